@@ -1,0 +1,98 @@
+using System.Globalization;
+
+namespace Desktop;
+
+/// <summary>The switches of the desktop app. Tests and people use the same ones.</summary>
+public sealed record CommandLine
+{
+    public string? ServerHost { get; init; }
+    public int? ServerPort { get; init; }
+    public string? DataDir { get; init; }
+    public string? Language { get; init; }
+    public bool Headless { get; init; }
+    public string? ScreenshotFile { get; init; }
+    public int? Frames { get; init; }
+    public bool ShowHelp { get; init; }
+
+    public const string Usage =
+        "Usage: Desktop [options]\n" +
+        "  --server HOST:PORT     game server to connect to\n" +
+        "  --data-dir DIR         folder for saves (default: the XDG data home)\n" +
+        "  --lang CODE            language of the texts, e.g. en or fr\n" +
+        "  --headless             run the game loop with no window\n" +
+        "  --screenshot FILE      save the rendered frame as PNG after --frames frames, then exit\n" +
+        "  --frames N             number of frames to run (with --screenshot or --headless)\n" +
+        "  --help                 show this text";
+
+    /// <summary>Parses the switches; a bad one throws <see cref="CommandLineException"/> with a message for the user.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var result = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineException($"{arg} needs a value.");
+                return args[++i];
+            }
+            switch (arg)
+            {
+                case "--server":
+                    var (host, port) = ParseServer(Value());
+                    result = result with { ServerHost = host, ServerPort = port };
+                    break;
+                case "--data-dir":
+                    result = result with { DataDir = Value() };
+                    break;
+                case "--lang":
+                    result = result with { Language = ParseLanguage(Value()) };
+                    break;
+                case "--headless":
+                    result = result with { Headless = true };
+                    break;
+                case "--screenshot":
+                    result = result with { ScreenshotFile = Value() };
+                    break;
+                case "--frames":
+                    var text = Value();
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                        throw new CommandLineException($"--frames needs a whole number of frames of at least 1, not '{text}'.");
+                    result = result with { Frames = frames };
+                    break;
+                case "--help" or "-h":
+                    result = result with { ShowHelp = true };
+                    break;
+                default:
+                    throw new CommandLineException($"Unknown switch '{arg}'.");
+            }
+        }
+        if (result.Headless && result.ScreenshotFile is not null)
+            throw new CommandLineException("--screenshot needs a window; it cannot be used with --headless.");
+        return result;
+    }
+
+    private static (string Host, int Port) ParseServer(string text)
+    {
+        int colon = text.LastIndexOf(':');
+        if (colon <= 0 || colon == text.Length - 1)
+            throw new CommandLineException($"--server needs HOST:PORT, not '{text}'.");
+        string host = text[..colon].Trim('[', ']');
+        if (!int.TryParse(text[(colon + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out int port) || port is < 1 or > 65535)
+            throw new CommandLineException($"--server needs a port from 1 to 65535, not '{text[(colon + 1)..]}'.");
+        return (host, port);
+    }
+
+    private static string ParseLanguage(string text)
+    {
+        // ICU makes up a culture for any well-formed name, so check the language against the known ones.
+        string language = text.Split('-', '_')[0];
+        bool known = language.Length is 2 or 3 && CultureInfo.GetCultures(CultureTypes.NeutralCultures)
+            .Any(c => string.Equals(c.Name, language, StringComparison.OrdinalIgnoreCase));
+        if (!known) throw new CommandLineException($"--lang needs a language code such as en or fr, not '{text}'.");
+        return text;
+    }
+}
+
+public sealed class CommandLineException(string message) : Exception(message);

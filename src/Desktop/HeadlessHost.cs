@@ -1,0 +1,31 @@
+using System.Diagnostics;
+using Engine;
+
+namespace Desktop;
+
+/// <summary>Runs the game loop with no window at 60 frames per second, for end-to-end tests.</summary>
+internal static class HeadlessHost
+{
+    private const double FrameSeconds = 1.0 / 60.0;
+
+    internal static int Run(CommandLine options)
+    {
+        using var stop = new CancellationTokenSource();
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
+
+        var clock = new StopwatchClock();
+        using var loop = new GameLoop(clock);
+        AppBoot.Start(loop, options);
+
+        var timer = Stopwatch.StartNew();
+        for (long frame = 1; !stop.IsCancellationRequested; frame++)
+        {
+            loop.Step();
+            if (options.Frames is int n && frame >= n) break;
+            // Pace the loop; the host, not game code, may sleep.
+            var wait = TimeSpan.FromSeconds(frame * FrameSeconds) - timer.Elapsed;
+            if (wait > TimeSpan.Zero) Thread.Sleep(wait);
+        }
+        return 0;
+    }
+}

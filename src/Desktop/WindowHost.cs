@@ -1,0 +1,131 @@
+using Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Desktop;
+
+/// <summary>
+/// The MonoGame window that hosts the loop: a 540×960 portrait window at 60 frames per second.
+/// Each frame is drawn into a render target of the window's size, then shown; a screenshot saves
+/// that target, so it has the full frame whatever the surface below.
+/// </summary>
+internal sealed class WindowHost : Microsoft.Xna.Framework.Game
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    private readonly CommandLine m_options;
+    private readonly GraphicsDeviceManager m_graphics;
+    private readonly DrivenClock m_clock = new();
+    private GameLoop? m_loop;
+    private RenderTarget2D? m_frame;
+    private SpriteBatch? m_batch;
+    private int m_framesDrawn;
+
+    public int ExitCode { get; private set; }
+
+    public WindowHost(CommandLine options)
+    {
+        m_options = options;
+        m_graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = DefaultWidth,
+            PreferredBackBufferHeight = DefaultHeight,
+            SynchronizeWithVerticalRetrace = options.ScreenshotFile is null,
+        };
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Mini Golf";
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Device.ScreenWidth = DefaultWidth;
+        Device.ScreenHeight = DefaultHeight;
+        m_loop = new GameLoop(m_clock);
+        m_loop.AddModule(new PlaceholderRenderer(GraphicsDevice));
+        AppBoot.Start(m_loop, m_options);
+    }
+
+    protected override void LoadContent()
+    {
+        m_batch = new SpriteBatch(GraphicsDevice);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        m_clock.Advance(gameTime.ElapsedGameTime.TotalSeconds);
+        var size = Window.ClientBounds;
+        if (size.Width > 0 && size.Height > 0 && m_options.ScreenshotFile is null)
+        {
+            Device.ScreenWidth = size.Width;
+            Device.ScreenHeight = size.Height;
+        }
+        m_loop?.Step();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        EnsureFrameTarget();
+        GraphicsDevice.SetRenderTarget(m_frame);
+        m_loop?.Render();
+        GraphicsDevice.SetRenderTarget(null);
+
+        GraphicsDevice.Clear(Color.Black);
+        m_batch!.Begin(samplerState: SamplerState.LinearClamp);
+        m_batch.Draw(m_frame!, GraphicsDevice.Viewport.Bounds, Color.White);
+        m_batch.End();
+        base.Draw(gameTime);
+
+        m_framesDrawn++;
+        if (m_options.ScreenshotFile is string file && m_framesDrawn >= (m_options.Frames ?? 1))
+        {
+            SaveScreenshot(file);
+            Exit();
+        }
+        else if (m_options.ScreenshotFile is null && m_options.Frames is int n && m_framesDrawn >= n)
+        {
+            Exit();
+        }
+    }
+
+    private void EnsureFrameTarget()
+    {
+        int w = Math.Max(1, Device.ScreenWidth), h = Math.Max(1, Device.ScreenHeight);
+        if (m_frame is not null && m_frame.Width == w && m_frame.Height == h) return;
+        m_frame?.Dispose();
+        m_frame = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
+    }
+
+    private void SaveScreenshot(string file)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            using var stream = File.Create(file);
+            m_frame!.SaveAsPng(stream, m_frame.Width, m_frame.Height);
+            Log.Info($"[Desktop] screenshot saved to {file}");
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"error: could not save the screenshot: {e.Message}");
+            ExitCode = 1;
+        }
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            m_loop?.Dispose();
+            m_frame?.Dispose();
+            m_batch?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}

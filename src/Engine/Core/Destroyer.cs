@@ -1,0 +1,83 @@
+namespace Engine;
+
+/// <summary>Deferred destruction: objects and components queued during a frame go at its end.</summary>
+internal sealed class Destroyer
+{
+    private readonly List<EngineObject> m_queue = new();
+    private readonly List<(EngineObject Obj, double At)> m_timed = new();
+
+    internal void Queue(EngineObject obj)
+    {
+        if (obj.IsDestroyQueued) return;
+        obj.IsDestroyQueued = true;
+        m_queue.Add(obj);
+    }
+
+    internal void QueueAt(EngineObject obj, double at) => m_timed.Add((obj, at));
+
+    internal void Flush(double now)
+    {
+        for (int i = m_timed.Count - 1; i >= 0; i--)
+        {
+            if (m_timed[i].At > now) continue;
+            Queue(m_timed[i].Obj);
+            m_timed.RemoveAt(i);
+        }
+        // OnDestroy may queue more; those go in the same pass.
+        for (int i = 0; i < m_queue.Count; i++) DestroyNow(m_queue[i]);
+        m_queue.Clear();
+    }
+
+    internal static void DestroyNow(EngineObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        switch (obj)
+        {
+            case GameObject go: DestroyObject(go); break;
+            case Transform t:
+                Log.Error($"Cannot destroy the transform of '{t.Name}'; destroy its object instead.");
+                break;
+            case Component c: DestroyComponent(c); break;
+        }
+    }
+
+    private static void DestroyComponent(Component c)
+    {
+        var go = c.GameObject;
+        if (c.m_running) Lifecycle.Disable(c);
+        go.Loop?.Routines.StopAll(c);
+        if (c.m_awakened) Lifecycle.Invoke(c, Lifecycle.Hook.OnDestroy);
+        go.m_components.Remove(c);
+        c.IsDestroyed = true;
+    }
+
+    private static void DestroyObject(GameObject go)
+    {
+        DisableTree(go);
+        DestroyTree(go);
+        if (go.Transform.Parent is not null) go.Transform.DetachForDestroy();
+        else go.m_scene?.RemoveRoot(go);
+    }
+
+    private static void DisableTree(GameObject go)
+    {
+        go.m_activeInHierarchy = false;
+        foreach (var c in go.m_components.ToArray())
+        {
+            if (c.m_running) Lifecycle.Disable(c);
+            go.Loop?.Routines.StopAll(c);
+        }
+        foreach (var child in go.Transform.m_children.ToArray()) DisableTree(child.GameObject);
+    }
+
+    private static void DestroyTree(GameObject go)
+    {
+        go.IsDestroyed = true;
+        foreach (var c in go.m_components.ToArray())
+        {
+            if (c.m_awakened && !c.IsDestroyed) Lifecycle.Invoke(c, Lifecycle.Hook.OnDestroy);
+            c.IsDestroyed = true;
+        }
+        foreach (var child in go.Transform.m_children.ToArray()) DestroyTree(child.GameObject);
+    }
+}

@@ -1,0 +1,296 @@
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>Called at the start of each frame, before anything else (input).</summary>
+public interface IFrameStartModule
+{
+    void BeginFrame();
+}
+
+/// <summary>Called in each physics step, after the components' FixedUpdate (the physics world).</summary>
+public interface IFixedStepModule
+{
+    void FixedStep(float dt);
+}
+
+/// <summary>Called after the frame's logic (the renderer).</summary>
+public interface IRenderModule
+{
+    void Render();
+}
+
+/// <summary>
+/// The engine's frame loop. One frame, in this order:
+/// 1 time, 2 frame-start modules (input), 3 scene loads requested in earlier frames,
+/// 4 pending Start calls, 5 physics steps (FixedUpdate, fixed-step modules, routines waiting for
+/// the step), 6 pending Start calls, 7 Update, 8 timed routines, 9 LateUpdate (where the state
+/// machine performs its queued change), 10 scene unloads and queued destruction, 11 render.
+/// An exception in one callback is logged and the loop goes on.
+/// </summary>
+public sealed class GameLoop : IDisposable
+{
+    /// <summary>The longest frame the loop simulates; a longer stall is cut, not caught up.</summary>
+    public const float MaxDeltaTime = 0.25f;
+
+    private static long s_serial;
+
+    private readonly IClock m_clock;
+    private readonly double m_clockStart;
+    private double m_lastClock;
+    private double m_fixedAccumulator;
+    private readonly ComponentList m_update = new(c => c.m_updateSlot, (c, i) => c.m_updateSlot = i);
+    private readonly ComponentList m_fixed = new(c => c.m_fixedSlot, (c, i) => c.m_fixedSlot = i);
+    private readonly ComponentList m_late = new(c => c.m_lateSlot, (c, i) => c.m_lateSlot = i);
+    private List<Component> m_pendingStart = new();
+    private List<Component> m_startBuffer = new();
+    private readonly List<Component> m_deferredAwake = new();
+    private int m_deferDepth;
+    private readonly List<IFrameStartModule> m_frameStart = new();
+    private readonly List<IFixedStepModule> m_fixedModules = new();
+    private readonly List<IRenderModule> m_render = new();
+
+    public GameLoop(IClock clock)
+    {
+        if (Current is not null) throw new InvalidOperationException("A game loop is already running; dispose it first.");
+        m_clock = clock;
+        m_clockStart = m_lastClock = clock.Seconds;
+        Scenes = new SceneSystem(this);
+        Routines = new RoutineScheduler(this);
+        Destroyer = new Destroyer();
+        Current = this;
+    }
+
+    public static GameLoop? Current { get; private set; }
+
+    public static GameLoop Require() =>
+        Current ?? throw new InvalidOperationException("No game loop is running: create a GameLoop (or a HeadlessRunner in tests) first.");
+
+    public SceneSystem Scenes { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    internal Destroyer Destroyer { get; }
+
+    public int FrameCount { get; private set; }
+
+    public long FixedStepCount { get; private set; }
+
+    public float TimeScale { get; set; } = 1f;
+
+    public float DeltaScaled { get; private set; }
+
+    public float DeltaUnscaled { get; private set; }
+
+    public double ElapsedScaled { get; private set; }
+
+    public double ElapsedUnscaled { get; private set; }
+
+    public bool InFixedStep { get; private set; }
+
+    public double RealtimeSinceStartup => m_clock.Seconds - m_clockStart;
+
+    internal static long NextSerial() => Interlocked.Increment(ref s_serial);
+
+    /// <summary>Adds an engine module (input, physics world, renderer) by the step interfaces it implements.</summary>
+    public void AddModule(object module)
+    {
+        if (module is IFrameStartModule f) m_frameStart.Add(f);
+        if (module is IFixedStepModule p) m_fixedModules.Add(p);
+        if (module is IRenderModule r) m_render.Add(r);
+    }
+
+    public T? GetModule<T>() where T : class
+    {
+        foreach (var m in m_frameStart) if (m is T t) return t;
+        foreach (var m in m_fixedModules) if (m is T t) return t;
+        foreach (var m in m_render) if (m is T t) return t;
+        return null;
+    }
+
+    public void RunFrame()
+    {
+        Step();
+        Render();
+    }
+
+    /// <summary>Everything of a frame but rendering.</summary>
+    public void Step()
+    {
+        AdvanceTime();
+        foreach (var m in m_frameStart)
+        {
+            try { m.BeginFrame(); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+        Scenes.ProcessLoads(FrameCount);
+        RunPendingStarts();
+        RunFixedSteps();
+        RunPendingStarts();
+        RunStep(m_update, Lifecycle.Hook.Update);
+        Routines.Tick();
+        RunStep(m_late, Lifecycle.Hook.LateUpdate);
+        Scenes.ProcessUnloads();
+        Destroyer.Flush(ElapsedScaled);
+        m_update.Compact();
+        m_fixed.Compact();
+        m_late.Compact();
+    }
+
+    public void Render()
+    {
+        foreach (var m in m_render)
+        {
+            try { m.Render(); }
+            catch (Exception e) { Log.Exception(e); }
+        }
+    }
+
+    private void AdvanceTime()
+    {
+        double now = m_clock.Seconds;
+        double dt = Math.Clamp(now - m_lastClock, 0, MaxDeltaTime);
+        m_lastClock = now;
+        FrameCount++;
+        DeltaUnscaled = (float)dt;
+        DeltaScaled = (float)(dt * TimeScale);
+        ElapsedUnscaled += dt;
+        ElapsedScaled += DeltaScaled;
+        m_fixedAccumulator += DeltaScaled;
+    }
+
+    private void RunFixedSteps()
+    {
+        // A small tolerance so that 0.02 s frames give exactly one step despite float rounding.
+        const double epsilon = 1e-9;
+        while (m_fixedAccumulator + epsilon >= Time.FixedDeltaTime)
+        {
+            m_fixedAccumulator -= Time.FixedDeltaTime;
+            InFixedStep = true;
+            RunStep(m_fixed, Lifecycle.Hook.FixedUpdate);
+            foreach (var m in m_fixedModules) GuardFixed(m);
+            FixedStepCount++;
+            Routines.TickFixed(FixedStepCount);
+            InFixedStep = false;
+        }
+    }
+
+    private static void GuardFixed(IFixedStepModule m)
+    {
+        try { m.FixedStep(Time.FixedDeltaTime); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
+    private static void RunStep(ComponentList list, Lifecycle.Hook hook)
+    {
+        for (int i = 0, n = list.Count; i < n; i++)
+        {
+            var c = list[i];
+            if (c is not null && c.m_started) Lifecycle.Invoke(c, hook);
+        }
+    }
+
+    private void RunPendingStarts()
+    {
+        while (m_pendingStart.Count > 0)
+        {
+            (m_pendingStart, m_startBuffer) = (m_startBuffer, m_pendingStart);
+            foreach (var c in m_startBuffer)
+            {
+                c.m_startQueued = false;
+                if (!c.m_running || c.m_started || c.IsDestroyed) continue;
+                c.m_started = true;
+                Lifecycle.Invoke(c, Lifecycle.Hook.Start);
+            }
+            m_startBuffer.Clear();
+        }
+    }
+
+    internal void QueueStart(Component c) => m_pendingStart.Add(c);
+
+    internal void Register(Component c)
+    {
+        var info = StepInfo.Of(c.GetType());
+        if (info.Update) m_update.Add(c);
+        if (info.Fixed) m_fixed.Add(c);
+        if (info.Late) m_late.Add(c);
+    }
+
+    internal void Unregister(Component c)
+    {
+        m_update.Remove(c);
+        m_fixed.Remove(c);
+        m_late.Remove(c);
+    }
+
+    internal bool IsDeferringAwake => m_deferDepth > 0;
+
+    internal void DeferAwake(Component c) => m_deferredAwake.Add(c);
+
+    /// <summary>
+    /// Objects made inside the returned scope wake (Awake, OnEnable) when it ends, in creation order,
+    /// so a builder can wire their fields first, as an editor would have.
+    /// </summary>
+    public AwakeScope DeferAwake()
+    {
+        m_deferDepth++;
+        return new AwakeScope(this);
+    }
+
+    internal void EndDeferAwake()
+    {
+        if (--m_deferDepth > 0) return;
+        for (int i = 0; i < m_deferredAwake.Count; i++) Lifecycle.Sync(m_deferredAwake[i]);
+        m_deferredAwake.Clear();
+    }
+
+    public readonly struct AwakeScope : IDisposable
+    {
+        private readonly GameLoop m_loop;
+
+        internal AwakeScope(GameLoop loop) => m_loop = loop;
+
+        public void Dispose() => m_loop.EndDeferAwake();
+    }
+
+    /// <summary>Destroys every object (persistent ones too) and stops being the current loop.</summary>
+    public void Dispose()
+    {
+        if (Current != this) return;
+        foreach (var scene in Scenes.AllScenes().ToArray())
+            foreach (var root in scene.GetRootGameObjects()) EngineObject.DestroyImmediate(root);
+        foreach (var m in m_frameStart.Concat<object>(m_fixedModules).Concat(m_render).Distinct())
+            (m as IDisposable)?.Dispose();
+        Current = null;
+    }
+
+    /// <summary>Which steps a component class overrides, found once per class.</summary>
+    private sealed class StepInfo
+    {
+        private static readonly Dictionary<Type, StepInfo> s_cache = new();
+
+        public bool Update, Fixed, Late;
+
+        public static StepInfo Of(Type type)
+        {
+            lock (s_cache)
+            {
+                if (s_cache.TryGetValue(type, out var info)) return info;
+                info = new StepInfo
+                {
+                    Update = Overrides(type, "Update"),
+                    Fixed = Overrides(type, "FixedUpdate"),
+                    Late = Overrides(type, "LateUpdate"),
+                };
+                s_cache[type] = info;
+                return info;
+            }
+        }
+
+        private static bool Overrides(Type type, string name)
+        {
+            var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+            return method is not null && method.DeclaringType != typeof(Component);
+        }
+    }
+}

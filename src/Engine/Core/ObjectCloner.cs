@@ -1,0 +1,115 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>Marks a component field that a copy of the object does not take over.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class NotCopiedAttribute : Attribute;
+
+/// <summary>
+/// Copies an object tree with its components. Field values are copied; references to objects and
+/// components inside the copied tree point at their copies; lists and arrays are copied, other
+/// reference values are shared. Events are not copied. The copies wake together once wired.
+/// </summary>
+internal static class ObjectCloner
+{
+    private static readonly Dictionary<Type, FieldInfo[]> s_fields = new();
+
+    internal static GameObject Clone(GameObject original, Transform? parent, bool worldPositionStays)
+    {
+        if (original.IsDestroyed) throw new ArgumentException("Cannot copy a destroyed object.", nameof(original));
+        var loop = GameLoop.Require();
+        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var pairs = new List<(Component From, Component To)>();
+        GameObject root;
+        using (loop.DeferAwake())
+        {
+            root = CopyTree(original, map, pairs);
+            foreach (var (from, to) in pairs) CopyFields(from, to, map);
+            if (parent is not null) root.Transform.SetParent(parent, worldPositionStays);
+        }
+        return root;
+    }
+
+    /// <summary>The copy's component that stands where <paramref name="original"/> stands on the copied root.</summary>
+    internal static Component FindCopy(Component original, GameObject copyRoot) =>
+        copyRoot.m_components[original.GameObject.m_components.IndexOf(original)];
+
+    private static GameObject CopyTree(GameObject from, Dictionary<EngineObject, EngineObject> map, List<(Component, Component)> pairs)
+    {
+        var to = new GameObject(from.Name) { Tag = from.Tag, Layer = from.Layer };
+        map[from] = to;
+        if (from.Transform.GetType() != typeof(Transform)) to.AddComponent(from.Transform.GetType());
+        to.Transform.CopyPlacementFrom(from.Transform);
+        map[from.Transform] = to.Transform;
+        pairs.Add((from.Transform, to.Transform));
+        if (!from.ActiveSelf) to.SetActive(false);
+
+        foreach (var c in from.m_components)
+        {
+            if (c is Transform || c.IsDestroyed) continue;
+            var copy = to.AddComponent(c.GetType());
+            map[c] = copy;
+            pairs.Add((c, copy));
+        }
+        foreach (var child in from.Transform.m_children)
+        {
+            var childCopy = CopyTree(child.GameObject, map, pairs);
+            childCopy.Transform.SetParent(to.Transform, worldPositionStays: false);
+        }
+        return to;
+    }
+
+    private static void CopyFields(Component from, Component to, Dictionary<EngineObject, EngineObject> map)
+    {
+        foreach (var field in FieldsOf(from.GetType()))
+            field.SetValue(to, Remap(field.GetValue(from), map));
+        to.Enabled = from.Enabled;
+    }
+
+    private static object? Remap(object? value, Dictionary<EngineObject, EngineObject> map)
+    {
+        switch (value)
+        {
+            case null: return null;
+            case EngineObject eo: return map.TryGetValue(eo, out var copy) ? copy : eo;
+            case string: return value;
+            case Array array:
+            {
+                var copyArray = (Array)array.Clone();
+                if (!array.GetType().GetElementType()!.IsValueType)
+                    for (int i = 0; i < copyArray.Length; i++) copyArray.SetValue(Remap(array.GetValue(i), map), i);
+                return copyArray;
+            }
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var copyList = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (var item in list) copyList.Add(Remap(item, map));
+                return copyList;
+            }
+            default: return value;
+        }
+    }
+
+    /// <summary>Instance fields a copy takes over: those of the component's own classes, not the engine's bases.</summary>
+    private static FieldInfo[] FieldsOf(Type type)
+    {
+        lock (s_fields)
+        {
+            if (s_fields.TryGetValue(type, out var cached)) return cached;
+            var list = new List<FieldInfo>();
+            for (var t = type; t is not null && t != typeof(Component) && t != typeof(Transform); t = t.BaseType)
+                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (f.IsInitOnly && f.FieldType.IsValueType) { list.Add(f); continue; }
+                    if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
+                    if (f.IsDefined(typeof(NotCopiedAttribute))) continue;
+                    list.Add(f);
+                }
+            cached = list.ToArray();
+            s_fields[type] = cached;
+            return cached;
+        }
+    }
+}

@@ -1,0 +1,192 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>Wait for the given scaled seconds (affected by the time scale).</summary>
+public sealed class WaitForSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Wait for the given real seconds, whatever the time scale.</summary>
+public sealed class WaitForSecondsUnscaled(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Wait for the next physics step.</summary>
+public sealed class WaitForFixedStep
+{
+    public static readonly WaitForFixedStep Instance = new();
+}
+
+/// <summary>Wait until the condition holds (checked once per frame from the next frame on).</summary>
+public sealed class WaitUntil(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition;
+}
+
+/// <summary>Wait while the condition holds.</summary>
+public sealed class WaitWhile(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition;
+}
+
+/// <summary>A running timed routine; stop it, or yield it from another routine to wait for its end.</summary>
+public sealed class RoutineHandle
+{
+    internal RoutineHandle(Component host) => Host = host;
+
+    public Component Host { get; }
+
+    public bool IsRunning { get; internal set; } = true;
+
+    public void Stop() => IsRunning = false;
+}
+
+/// <summary>
+/// Runs timed routines (iterators) on their host components. A routine yields null for the next
+/// frame, a wait object, a Task, another iterator (run nested) or another routine's handle.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private enum WaitKind { NextFrame, Scaled, Unscaled, FixedStep, Condition, Task, Handle }
+
+    private sealed class Routine(RoutineHandle handle)
+    {
+        public readonly RoutineHandle Handle = handle;
+        public readonly Stack<IEnumerator> Stack = new();
+        public WaitKind Kind;
+        public int MinFrame;
+        public long MinFixedStep;
+        public double Until;
+        public Func<bool>? Condition;
+        public bool ConditionValue;
+        public Task? Task;
+        public RoutineHandle? Other;
+    }
+
+    // Frame times add up with rounding errors: a wait of exactly n frames must end on the n-th.
+    private const double TimeTolerance = 1e-6;
+
+    private readonly List<Routine> m_routines = new();
+    private readonly GameLoop m_loop;
+
+    internal RoutineScheduler(GameLoop loop) => m_loop = loop;
+
+    public int Count => m_routines.Count;
+
+    internal RoutineHandle Start(Component host, IEnumerator routine)
+    {
+        var handle = new RoutineHandle(host);
+        if (!host.GameObject.ActiveInHierarchy || host.IsDestroyed)
+        {
+            Log.Warning($"Routine not started: '{host.Name}' is inactive or destroyed.");
+            handle.IsRunning = false;
+            return handle;
+        }
+        var r = new Routine(handle);
+        r.Stack.Push(routine);
+        m_routines.Add(r);
+        Advance(r);
+        return handle;
+    }
+
+    internal void StopAll(Component host)
+    {
+        foreach (var r in m_routines)
+            if (ReferenceEquals(r.Handle.Host, host)) r.Handle.IsRunning = false;
+    }
+
+    /// <summary>Resumes routines whose frame, time, condition or task wait is over.</summary>
+    internal void Tick()
+    {
+        int frame = m_loop.FrameCount;
+        for (int i = 0, n = m_routines.Count; i < n; i++)
+        {
+            var r = m_routines[i];
+            if (!Alive(r) || r.Kind == WaitKind.FixedStep) continue;
+            if (IsReady(r, frame)) Advance(r);
+        }
+        m_routines.RemoveAll(r => !Alive(r));
+    }
+
+    /// <summary>Resumes routines that wait for the physics step just taken.</summary>
+    internal void TickFixed(long fixedStep)
+    {
+        for (int i = 0, n = m_routines.Count; i < n; i++)
+        {
+            var r = m_routines[i];
+            if (Alive(r) && r.Kind == WaitKind.FixedStep && fixedStep >= r.MinFixedStep) Advance(r);
+        }
+    }
+
+    private static bool Alive(Routine r) => r.Handle.IsRunning && !r.Handle.Host.IsDestroyed;
+
+    private bool IsReady(Routine r, int frame)
+    {
+        if (frame < r.MinFrame) return false;
+        switch (r.Kind)
+        {
+            case WaitKind.NextFrame: return true;
+            case WaitKind.Scaled: return m_loop.ElapsedScaled >= r.Until - TimeTolerance;
+            case WaitKind.Unscaled: return m_loop.ElapsedUnscaled >= r.Until - TimeTolerance;
+            case WaitKind.Condition:
+                try { return r.Condition!() == r.ConditionValue; }
+                catch (Exception e) { Log.Exception(e, r.Handle.Host); r.Handle.IsRunning = false; return false; }
+            case WaitKind.Task: return r.Task!.IsCompleted;
+            case WaitKind.Handle: return !r.Other!.IsRunning || r.Other.Host.IsDestroyed;
+            default: return false;
+        }
+    }
+
+    private void Advance(Routine r)
+    {
+        while (true)
+        {
+            var top = r.Stack.Peek();
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Log.Exception(e, r.Handle.Host);
+                r.Handle.IsRunning = false;
+                return;
+            }
+            if (!Alive(r)) return;
+            if (!moved)
+            {
+                r.Stack.Pop();
+                if (r.Stack.Count == 0) { r.Handle.IsRunning = false; return; }
+                continue;
+            }
+            if (top.Current is IEnumerator nested) { r.Stack.Push(nested); continue; }
+            SetWait(r, top.Current);
+            return;
+        }
+    }
+
+    private void SetWait(Routine r, object? wait)
+    {
+        r.MinFrame = m_loop.FrameCount + 1;
+        switch (wait)
+        {
+            case WaitForSeconds w:
+                r.Kind = WaitKind.Scaled; r.Until = m_loop.ElapsedScaled + w.Seconds; break;
+            case WaitForSecondsUnscaled w:
+                r.Kind = WaitKind.Unscaled; r.Until = m_loop.ElapsedUnscaled + w.Seconds; break;
+            case WaitForFixedStep:
+                r.Kind = WaitKind.FixedStep; r.MinFixedStep = m_loop.FixedStepCount + 1; break;
+            case WaitUntil w:
+                r.Kind = WaitKind.Condition; r.Condition = w.Condition; r.ConditionValue = true; break;
+            case WaitWhile w:
+                r.Kind = WaitKind.Condition; r.Condition = w.Condition; r.ConditionValue = false; break;
+            case Task t:
+                r.Kind = WaitKind.Task; r.Task = t; break;
+            case RoutineHandle h:
+                r.Kind = WaitKind.Handle; r.Other = h; break;
+            default:
+                r.Kind = WaitKind.NextFrame; break;
+        }
+    }
+}

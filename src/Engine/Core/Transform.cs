@@ -1,0 +1,205 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Position, scale and z rotation of an object, and its place among its parent's ordered children.
+/// Every object has exactly one; UI objects carry the derived rectangle transform instead.
+/// </summary>
+public class Transform : Component
+{
+    private Vector3 m_localPosition;
+    private Vector3 m_localScale = Vector3.One;
+    private float m_localRotation;
+    private Transform? m_parent;
+    internal readonly List<Transform> m_children = new();
+
+    public Transform? Parent
+    {
+        get => m_parent;
+        set => SetParent(value, true);
+    }
+
+    public int ChildCount => m_children.Count;
+
+    public Transform GetChild(int index) => m_children[index];
+
+    public IReadOnlyList<Transform> Children => m_children;
+
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t.m_parent is not null) t = t.m_parent;
+            return t;
+        }
+    }
+
+    public Vector3 LocalPosition
+    {
+        get => m_localPosition;
+        set { m_localPosition = value; OnChanged(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => m_localScale;
+        set { m_localScale = value; OnChanged(); }
+    }
+
+    /// <summary>Rotation around z in degrees, counter-clockwise.</summary>
+    public float LocalRotation
+    {
+        get => m_localRotation;
+        set { m_localRotation = value; OnChanged(); }
+    }
+
+    public Vector3 Position
+    {
+        get => m_parent is null ? m_localPosition : m_parent.TransformPoint(m_localPosition);
+        set => LocalPosition = m_parent is null ? value : m_parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>World z rotation in degrees (the sum of the chain's rotations).</summary>
+    public float Rotation
+    {
+        get => m_parent is null ? m_localRotation : m_parent.Rotation + m_localRotation;
+        set => LocalRotation = m_parent is null ? value : value - m_parent.Rotation;
+    }
+
+    /// <summary>World scale, the product of the chain's scales.</summary>
+    public Vector3 LossyScale => m_parent is null ? m_localScale : m_parent.LossyScale * m_localScale;
+
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(m_localScale)
+        * Matrix4x4.CreateRotationZ(m_localRotation * (MathF.PI / 180f))
+        * Matrix4x4.CreateTranslation(m_localPosition);
+
+    public Matrix4x4 LocalToWorld => m_parent is null ? LocalMatrix : LocalMatrix * m_parent.LocalToWorld;
+
+    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.TransformNormal(local, LocalToWorld);
+
+    public void SetLocalPositionAndRotation(Vector3 position, float rotation)
+    {
+        m_localPosition = position;
+        m_localRotation = rotation;
+        OnChanged();
+    }
+
+    /// <summary>Moves this object under <paramref name="parent"/> (null: to the root of its scene).</summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (ReferenceEquals(parent, m_parent)) return;
+        if (parent is not null && (ReferenceEquals(parent, this) || parent.IsChildOf(this)))
+            throw new InvalidOperationException($"Cannot parent '{Name}' under itself or its own child.");
+
+        Vector3 worldPos = Position, worldScale = LossyScale;
+        float worldRot = Rotation;
+        var oldScene = GameObject.Scene;
+
+        if (m_parent is not null) m_parent.m_children.Remove(this);
+        else oldScene?.RemoveRoot(GameObject);
+
+        m_parent = parent;
+        if (parent is not null) parent.m_children.Add(this);
+        else (oldScene ?? GameObject.Loop?.Scenes.ActiveScene)?.AddRoot(GameObject);
+
+        if (worldPositionStays)
+        {
+            m_localRotation = parent is null ? worldRot : worldRot - parent.Rotation;
+            m_localScale = parent is null ? worldScale : SafeDivide(worldScale, parent.LossyScale);
+            m_localPosition = parent is null ? worldPos : parent.InverseTransformPoint(worldPos);
+        }
+        OnChanged();
+        GameObject.OnHierarchyChanged();
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = m_parent; t is not null; t = t.m_parent)
+            if (ReferenceEquals(t, other)) return true;
+        return false;
+    }
+
+    public int GetSiblingIndex()
+    {
+        if (m_parent is not null) return m_parent.m_children.IndexOf(this);
+        return GameObject.Scene?.IndexOfRoot(GameObject) ?? 0;
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        if (m_parent is null)
+        {
+            GameObject.Scene?.MoveRoot(GameObject, index);
+        }
+        else
+        {
+            var list = m_parent.m_children;
+            list.Remove(this);
+            list.Insert(Math.Clamp(index, 0, list.Count), this);
+        }
+        OnChanged();
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>Finds a descendant by a path of names separated by '/'.</summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var child in current.m_children)
+                if (child.Name == part) { next = child; break; }
+            if (next is null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    public void DetachChildren()
+    {
+        for (int i = m_children.Count - 1; i >= 0; i--) m_children[i].SetParent(null);
+    }
+
+    /// <summary>Called whenever position, scale, rotation or order change; rectangle transforms hook it.</summary>
+    protected virtual void OnChanged() { }
+
+    internal void CopyPlacementFrom(Transform other)
+    {
+        m_localPosition = other.m_localPosition;
+        m_localScale = other.m_localScale;
+        m_localRotation = other.m_localRotation;
+    }
+
+    /// <summary>Puts this transform where <paramref name="old"/> stood (same parent slot and children).</summary>
+    internal void TakeOverFrom(Transform old)
+    {
+        CopyPlacementFrom(old);
+        m_parent = old.m_parent;
+        if (m_parent is not null) m_parent.m_children[m_parent.m_children.IndexOf(old)] = this;
+        foreach (var child in old.m_children) { child.m_parent = this; m_children.Add(child); }
+        old.m_children.Clear();
+        old.m_parent = null;
+    }
+
+    internal void DetachForDestroy()
+    {
+        if (m_parent is not null) m_parent.m_children.Remove(this);
+        m_parent = null;
+    }
+
+    private static Vector3 SafeDivide(Vector3 a, Vector3 b) =>
+        new(b.X == 0 ? 0 : a.X / b.X, b.Y == 0 ? 0 : a.Y / b.Y, b.Z == 0 ? 0 : a.Z / b.Z);
+}

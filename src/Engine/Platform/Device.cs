@@ -1,0 +1,79 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace Engine;
+
+/// <summary>What the app knows of its device: data folder, screen, language and country.</summary>
+public static class Device
+{
+    public const string AppFolderName = "minigolf";
+
+    private static string? s_dataPath;
+
+    /// <summary>
+    /// Where the app keeps its files: the one set by the host (--data-dir), else the XDG data home
+    /// ($XDG_DATA_HOME or ~/.local/share) on Linux, the local application data folder elsewhere.
+    /// </summary>
+    public static string DataPath
+    {
+        get => s_dataPath ??= DefaultDataPath();
+        set => s_dataPath = Path.GetFullPath(value);
+    }
+
+    public static int ScreenWidth { get; set; } = 540;
+
+    public static int ScreenHeight { get; set; } = 960;
+
+    /// <summary>Dots per inch of the screen; 0 when the device does not say.</summary>
+    public static float Dpi { get; set; }
+
+    private static CultureInfo? s_culture;
+
+    /// <summary>The player's culture: the OS culture unless the host sets another (--lang).</summary>
+    public static CultureInfo Culture
+    {
+        get => s_culture ?? CultureInfo.CurrentUICulture;
+        set => s_culture = value;
+    }
+
+    /// <summary>Two-letter ISO language code, lower case ("en").</summary>
+    public static string Language => Culture.TwoLetterISOLanguageName is { Length: 2 } l && l != "iv" ? l : "en";
+
+    /// <summary>Two-letter ISO country code, upper case, or "" when the culture names none.</summary>
+    public static string Country
+    {
+        get
+        {
+            var name = Culture.Name;
+            int dash = name.LastIndexOf('-');
+            return dash > 0 && name.Length - dash == 3 ? name[(dash + 1)..].ToUpperInvariant() : "";
+        }
+    }
+
+    public static string Model => $"{Environment.MachineName} ({RuntimeInformation.OSArchitecture})";
+
+    public static string OperatingSystem => RuntimeInformation.OSDescription;
+
+    /// <summary>Puts back the defaults; for tests.</summary>
+    public static void Reset()
+    {
+        s_dataPath = null;
+        s_culture = null;
+        ScreenWidth = 540;
+        ScreenHeight = 960;
+        Dpi = 0;
+    }
+
+    private static string DefaultDataPath()
+    {
+        if (System.OperatingSystem.IsLinux())
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+                ? xdg
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            return Path.Combine(root, AppFolderName);
+        }
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), AppFolderName);
+    }
+}

@@ -1,0 +1,38 @@
+using Desktop;
+
+namespace Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Every_switch_is_read()
+    {
+        var options = CommandLine.Parse([
+            "--server", "127.0.0.1:9933", "--data-dir", "/tmp/golf", "--lang", "fr",
+            "--screenshot", "out.png", "--frames", "10",
+        ]);
+        Assert.Equal("127.0.0.1", options.ServerHost);
+        Assert.Equal(9933, options.ServerPort);
+        Assert.Equal("/tmp/golf", options.DataDir);
+        Assert.Equal("fr", options.Language);
+        Assert.Equal("out.png", options.ScreenshotFile);
+        Assert.Equal(10, options.Frames);
+        Assert.False(options.Headless);
+        Assert.True(CommandLine.Parse(["--headless"]).Headless);
+    }
+
+    [Theory]
+    [InlineData("--frames x", "--frames needs a whole number")]
+    [InlineData("--frames 0", "--frames needs a whole number")]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--server localhost", "--server needs HOST:PORT")]
+    [InlineData("--server localhost:99999", "port from 1 to 65535")]
+    [InlineData("--lang zz-notalanguage-1", "--lang needs a language code")]
+    [InlineData("--fly", "Unknown switch '--fly'")]
+    [InlineData("--headless --screenshot a.png", "cannot be used with --headless")]
+    public void A_bad_switch_gives_a_clear_message(string args, string message)
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args.Split(' ')));
+        Assert.Contains(message, e.Message);
+    }
+}

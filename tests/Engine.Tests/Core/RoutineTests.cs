@@ -1,0 +1,115 @@
+using System.Collections;
+using Engine;
+
+namespace Engine.Tests.Core;
+
+public class RoutineTests
+{
+    private sealed class Host : Component;
+
+    private static Host NewHost() => new GameObject("host").AddComponent<Host>();
+
+    public static TheoryData<string, int> WaitCases => new()
+    {
+        // wait kind, frame (at 60 fps from the frame of the start) on which the routine resumes
+        { "next frame", 1 },
+        { "0.1 scaled seconds", 6 },
+        { "0.1 unscaled seconds at time scale 0", 6 },
+        { "physics step", 2 },  // 1/60 s frames: the first step is taken in the second frame
+        { "condition", 3 },
+        { "task", 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaitCases))]
+    public void Each_wait_kind_resumes_on_its_frame(string kind, int expectedFrame)
+    {
+        using var runner = new HeadlessRunner();
+        var host = NewHost();
+        var tcs = new TaskCompletionSource();
+        int resumedAt = -1, startFrame = Time.FrameCount;
+        if (kind.Contains("time scale 0")) Time.TimeScale = 0;
+
+        IEnumerator Routine()
+        {
+            yield return kind switch
+            {
+                "next frame" => null,
+                "0.1 scaled seconds" => new WaitForSeconds(0.1f),
+                "0.1 unscaled seconds at time scale 0" => new WaitForSecondsUnscaled(0.1f),
+                "physics step" => WaitForFixedStep.Instance,
+                "condition" => new WaitUntil(() => Time.FrameCount - startFrame >= 3),
+                _ => tcs.Task,
+            };
+            resumedAt = Time.FrameCount - startFrame;
+        }
+
+        host.StartRoutine(Routine());
+        for (int frame = 1; frame <= 10 && resumedAt < 0; frame++)
+        {
+            if (frame == 4) tcs.SetResult();
+            runner.Frame();
+        }
+        Assert.Equal(expectedFrame, resumedAt);
+    }
+
+    [Fact]
+    public void A_routine_runs_to_its_first_wait_at_once_and_nested_routines_run_inline()
+    {
+        using var runner = new HeadlessRunner();
+        var steps = new List<string>();
+        IEnumerator Inner() { steps.Add("inner"); yield return null; steps.Add("inner done"); }
+        IEnumerator Outer() { steps.Add("outer"); yield return Inner(); steps.Add("outer done"); }
+
+        NewHost().StartRoutine(Outer());
+        Assert.Equal(["outer", "inner"], steps);
+        runner.Frame();
+        Assert.Equal(["outer", "inner", "inner done", "outer done"], steps);
+    }
+
+    [Fact]
+    public void Stop_by_handle_stop_all_and_host_destroyed_mid_wait()
+    {
+        using var runner = new HeadlessRunner();
+        int resumed = 0;
+        IEnumerator Wait() { yield return new WaitForSeconds(0.05f); resumed++; }
+
+        var host = NewHost();
+        var handle = host.StartRoutine(Wait());
+        host.StopRoutine(handle);
+        Assert.False(handle.IsRunning);
+
+        var other = NewHost();
+        other.StartRoutine(Wait());
+        other.StartRoutine(Wait());
+        other.StopAllRoutines();
+
+        var doomed = NewHost();
+        var doomedHandle = doomed.StartRoutine(Wait());
+        runner.Frame();
+        EngineObject.Destroy(doomed.GameObject);
+        runner.RunFor(0.2);
+
+        Assert.Equal(0, resumed);
+        Assert.False(doomedHandle.IsRunning);
+        Assert.Equal(0, runner.Loop.Routines.Count);
+    }
+
+    [Fact]
+    public void Deactivating_the_host_object_stops_its_routines_but_disabling_the_component_does_not()
+    {
+        using var runner = new HeadlessRunner();
+        int ticks = 0;
+        IEnumerator Forever() { while (true) { ticks++; yield return null; } }
+
+        var host = NewHost();
+        var handle = host.StartRoutine(Forever());
+        host.Enabled = false;
+        runner.Frames(2);
+        Assert.Equal(3, ticks);
+        host.GameObject.SetActive(false);
+        runner.Frames(2);
+        Assert.Equal(3, ticks);
+        Assert.False(handle.IsRunning);
+    }
+}

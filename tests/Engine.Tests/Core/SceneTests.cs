@@ -1,0 +1,76 @@
+using Engine;
+
+namespace Engine.Tests.Core;
+
+public class SceneTests
+{
+    [Fact]
+    public void Additive_load_builds_the_scene_at_the_start_of_the_next_frame()
+    {
+        using var runner = new HeadlessRunner();
+        var journal = new List<string>();
+        runner.Loop.Scenes.Register("Menu", _ =>
+        {
+            var r = new GameObject("button").AddComponent<Recorder>();
+            r.Journal = journal;   // wired before it wakes, as an editor would have
+        });
+
+        runner.Frame();
+        var op = SceneManager.LoadSceneAsync("Menu", LoadSceneMode.Additive)!;
+        Assert.False(op.IsDone);
+        Assert.Null(GameObject.Find("button"));
+
+        runner.Frame();
+        Assert.True(op.IsDone);
+        Assert.Equal("Menu", op.Scene!.Name);
+        Assert.NotNull(GameObject.Find("button"));
+        Assert.Equal(["button.Awake", "button.OnEnable", "button.Start", "button.Update", "button.LateUpdate"], journal);
+        Assert.Equal(2, SceneManager.SceneCount);
+        Assert.Null(SceneManager.LoadSceneAsync("Nowhere"));
+    }
+
+    [Fact]
+    public void Merge_moves_roots_and_find_by_tag_sees_only_active_objects_of_loaded_scenes()
+    {
+        using var runner = new HeadlessRunner();
+        Tags.Define("UIController");
+        runner.Loop.Scenes.Register("A", _ => new GameObject("a") { Tag = "UIController" });
+        runner.Loop.Scenes.Register("B", _ =>
+        {
+            new GameObject("b1") { Tag = "UIController" }.SetActive(false);
+            new GameObject("b2") { Tag = "UIController" };
+        });
+        SceneManager.LoadSceneAsync("A", LoadSceneMode.Additive);
+        SceneManager.LoadSceneAsync("B", LoadSceneMode.Additive);
+        runner.Frame();
+
+        Assert.Equal(["a", "b2"], GameObject.FindGameObjectsWithTag("UIController").Select(g => g.Name));
+        var a = SceneManager.GetSceneByName("A")!;
+        var b = SceneManager.GetSceneByName("B")!;
+        SceneManager.MergeScenes(a, b);
+        Assert.False(a.IsLoaded);
+        Assert.Equal(["b1", "b2", "a"], b.RootObjects.Select(g => g.Name));
+
+        SceneManager.UnloadSceneAsync(b);
+        runner.Frame();
+        Assert.Empty(GameObject.FindGameObjectsWithTag("UIController"));
+    }
+
+    [Fact]
+    public void Single_load_replaces_scenes_but_keeps_persistent_objects()
+    {
+        using var runner = new HeadlessRunner();
+        runner.Loop.Scenes.Register("Next", _ => new GameObject("fresh"));
+        var kept = new GameObject("root");
+        EngineObject.DontDestroyOnLoad(kept);
+        var dropped = new GameObject("old");
+
+        SceneManager.LoadSceneAsync("Next");
+        runner.Frame();
+        Assert.True(kept);
+        Assert.False(dropped);
+        Assert.Equal("Next", SceneManager.ActiveScene.Name);
+        Assert.NotNull(GameObject.Find("fresh"));
+        Assert.NotNull(GameObject.Find("root"));
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.Core;
+
+public class TransformTests
+{
+    [Fact]
+    public void Reparenting_keeps_world_values_or_local_values_as_asked()
+    {
+        using var runner = new HeadlessRunner();
+        var parent = new GameObject("p").Transform;
+        parent.LocalPosition = new Vector3(10, 0, 0);
+        parent.LocalScale = new Vector3(2, 2, 1);
+        parent.LocalRotation = 90;
+
+        var keepWorld = new GameObject("w").Transform;
+        keepWorld.LocalPosition = new Vector3(10, 4, 1);
+        keepWorld.SetParent(parent, worldPositionStays: true);
+        AssertNear(new Vector3(10, 4, 1), keepWorld.Position);
+        AssertNear(new Vector3(2, 0, 1), keepWorld.LocalPosition);
+
+        var keepLocal = new GameObject("l").Transform;
+        keepLocal.LocalPosition = new Vector3(1, 0, 0);
+        keepLocal.SetParent(parent, worldPositionStays: false);
+        AssertNear(new Vector3(10, 2, 0), keepLocal.Position);
+        Assert.Equal(90f, keepLocal.Rotation, 3);
+    }
+
+    [Fact]
+    public void Sibling_order_can_be_changed()
+    {
+        using var runner = new HeadlessRunner();
+        var parent = new GameObject("p").Transform;
+        var a = new GameObject("a").Transform;
+        var b = new GameObject("b").Transform;
+        var c = new GameObject("c").Transform;
+        foreach (var t in new[] { a, b, c }) t.SetParent(parent);
+        c.SetAsFirstSibling();
+        a.SetAsLastSibling();
+        Assert.Equal(["c", "b", "a"], parent.Children.Select(t => t.Name));
+        Assert.Same(b, parent.Find("b"));
+        Assert.Throws<InvalidOperationException>(() => parent.SetParent(a));
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+    }
+}
