@@ -45,6 +45,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         base.Initialize();
         Device.ScreenWidth = DefaultWidth;
         Device.ScreenHeight = DefaultHeight;
+        Engine.Audio.AudioSystem.TryStart();
         m_loop = new GameLoop(m_clock);
         m_loop.AddModule(new PlaceholderRenderer(GraphicsDevice));
         AppBoot.Start(m_loop, m_options);

@@ -1,0 +1,69 @@
+using Microsoft.Xna.Framework.Audio;
+
+namespace Engine.Audio;
+
+/// <summary>A sound as 16-bit PCM samples, made at run time or read from a WAV file.</summary>
+public sealed class AudioClip
+{
+    private SoundEffect? m_effect;
+    private bool m_effectFailed;
+
+    private AudioClip(string name, byte[] pcm16, int sampleRate, int channels)
+    {
+        Name = name;
+        Pcm16 = pcm16;
+        SampleRate = sampleRate;
+        Channels = channels;
+    }
+
+    public string Name { get; }
+
+    public int SampleRate { get; }
+
+    public int Channels { get; }
+
+    /// <summary>Little-endian 16-bit samples, channels interleaved.</summary>
+    internal byte[] Pcm16 { get; }
+
+    public int SampleCount => Pcm16.Length / 2 / Channels;
+
+    public float Length => SampleCount / (float)SampleRate;
+
+    /// <summary>A clip from samples in [-1, 1] (clipped beyond), channels interleaved.</summary>
+    public static AudioClip FromSamples(string name, ReadOnlySpan<float> samples, int sampleRate, int channels = 1)
+    {
+        if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels));
+        if (sampleRate is < 8000 or > 48000) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        var pcm = new byte[samples.Length * 2];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            short s = (short)Math.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+            pcm[2 * i] = (byte)s;
+            pcm[2 * i + 1] = (byte)(s >> 8);
+        }
+        return new AudioClip(name, pcm, sampleRate, channels);
+    }
+
+    /// <summary>A clip from a 16-bit PCM WAV file; null when the file is not one.</summary>
+    public static AudioClip? FromWav(string name, byte[] wav) =>
+        WavReader.TryRead(wav, out var pcm, out int rate, out int channels) ? new AudioClip(name, pcm, rate, channels) : null;
+
+    /// <summary>The device sound, made on first use; null when audio is silent.</summary>
+    internal SoundEffect? Effect
+    {
+        get
+        {
+            if (m_effect is not null || m_effectFailed || AudioSystem.IsSilent) return m_effect;
+            try
+            {
+                m_effect = new SoundEffect(Pcm16, SampleRate, Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
+            }
+            catch (Exception e)
+            {
+                m_effectFailed = true;
+                Log.Warning($"Sound '{Name}' cannot be played: {e.Message}");
+            }
+            return m_effect;
+        }
+    }
+}

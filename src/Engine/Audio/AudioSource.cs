@@ -1,0 +1,70 @@
+using Microsoft.Xna.Framework.Audio;
+
+namespace Engine.Audio;
+
+/// <summary>
+/// Plays clips on its object. When audio is silent it keeps the same state (playing until the
+/// clip's length has passed), so game logic that asks <see cref="IsPlaying"/> behaves alike.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    private SoundEffectInstance? m_instance;
+    private double m_playingUntil = double.NegativeInfinity;
+
+    public AudioClip? Clip { get; set; }
+
+    public bool Loop { get; set; }
+
+    public bool Mute { get; set; }
+
+    private float m_volume = 1f;
+
+    public float Volume
+    {
+        get => m_volume;
+        set
+        {
+            m_volume = Math.Clamp(value, 0f, 1f);
+            if (m_instance is not null) m_instance.Volume = EffectiveVolume(1f);
+        }
+    }
+
+    public bool IsPlaying =>
+        m_instance is not null ? m_instance.State == SoundState.Playing : Clip is not null && (Loop ? m_playingUntil > 0 : Time.UnscaledElapsed < m_playingUntil);
+
+    public void Play()
+    {
+        Stop();
+        if (Clip is null) return;
+        m_playingUntil = Loop ? double.PositiveInfinity : Time.UnscaledElapsed + Clip.Length;
+        var effect = Clip.Effect;
+        if (effect is null) return;
+        m_instance = effect.CreateInstance();
+        m_instance.IsLooped = Loop;
+        m_instance.Volume = EffectiveVolume(1f);
+        m_instance.Play();
+    }
+
+    /// <summary>Plays a clip over whatever plays, at this source's volume times the scale.</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        if (clip is null) return;
+        var effect = clip.Effect;
+        if (effect is null) return;
+        float volume = EffectiveVolume(volumeScale);
+        if (volume > 0f) effect.Play(volume, 0f, 0f);
+    }
+
+    public void Stop()
+    {
+        m_playingUntil = double.NegativeInfinity;
+        if (m_instance is null) return;
+        m_instance.Stop();
+        m_instance.Dispose();
+        m_instance = null;
+    }
+
+    private float EffectiveVolume(float scale) => Mute ? 0f : Math.Clamp(m_volume * scale * AudioSystem.MasterVolume, 0f, 1f);
+
+    protected override void OnDisable() => Stop();
+}
