@@ -1,0 +1,7 @@
+namespace Quorvel;
+
+/// <summary>The client's logger.</summary>
+public sealed class Logger
+{
+    public void Destroy() { }
+}
