@@ -37,6 +37,14 @@ internal sealed class FakeBall : IGameBall
     public void RemoveRepulseBall(IGameBall repulsor) => Repulsors.RemoveAll(r => ReferenceEquals(r.ball, repulsor));
     public void SetInitialRigidbodySettings() { }
     public void DestroyObject() => Destroyed = true;
+    public BallSerialise Serialise() => new() { Status = (int)Status, CurrNumShots = CurrNumShots };
+
+    public bool Deserialise(BallSerialise record, MatchGame game)
+    {
+        Status = (BallStatus)record.Status;
+        CurrNumShots = record.CurrNumShots;
+        return true;
+    }
 }
 
 internal sealed class FakeLevel(string name) : IGameLevel

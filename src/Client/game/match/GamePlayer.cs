@@ -50,7 +50,14 @@ public partial class GamePlayer : UserDTO, IComparable<GamePlayer>, IComparable
     public bool DidShotHitServer { get; set; }
 
     // Local state.
-    public PlayerScoresColoursCustom? Color { get; set; }
+    private PlayerScoresColoursCustom? m_color;
+
+    /// <summary>The colour scheme set on the player, else his ball's colour, or none.</summary>
+    public PlayerScoresColoursCustom? Color
+    {
+        get => m_color ?? PlayerBall?.Colour;
+        set => m_color = value;
+    }
 
     /// <summary>The match, set when the match starts.</summary>
     public Game? Game { get; private set; }

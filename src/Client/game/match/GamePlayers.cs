@@ -68,6 +68,28 @@ public partial class Game
     public TeamGameDTO? GetTeamDTOForGroup(int groupIndex) =>
         m_groupTeams is not null && groupIndex >= 0 && groupIndex < m_groupTeams.Count ? m_groupTeams[groupIndex] : null;
 
+    /// <summary>The event ball that every player keeps, whoever else plays it.</summary>
+    public const string M_EVENT_BALL_KEY = "Ball.Ball_ZuV_2019_08";
+
+    /// <summary>
+    /// Chooses the ball each other player shows: outside group matches his own unless it is the local
+    /// player's; in a group match the other group shows the team ball and team-mates keep theirs.
+    /// </summary>
+    public void ValidateOpponentGameBalls()
+    {
+        if (Players is null) return;
+        var main = GetMainGamePlayer();
+        var reference = main?.PlayerBall?.Ball ?? LocalPlayer.Current?.PlayerBall?.Ball;
+        bool isGroupGame = GameTypeExtension.IsGroupGame(Type);
+        foreach (var player in Players)
+        {
+            if (player?.PlayerBall is not { } ball || ReferenceEquals(player, main) || player.IsMainPlayer) continue;
+            if (ball.Ball?.Key == M_EVENT_BALL_KEY) continue;
+            if (!isGroupGame) ball.ChangeGameBall(ball.GetCBallForOpp(reference));
+            else if (main is not null && player.GroupIndex != main.GroupIndex) ball.ChangeGameBall(ball.Get2v2CBallForOpp());
+        }
+    }
+
     // Presence, from the server's notifications; unknown players are ignored.
 
     public void PlayerHasQuit(string? playerKey, List<ChosenBooster>? playerBoosters, EndGameReason reason)

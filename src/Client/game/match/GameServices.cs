@@ -19,6 +19,9 @@ public static class GameServices
     /// <summary>A cached user by key, then social-network id, then golf id (-1 = none).</summary>
     public static Func<string?, string?, long, UserDTO?> FindCachedUser { get; set; } = (_, _, _) => null;
 
+    /// <summary>The key of the starting rank, or none.</summary>
+    public static Func<string?> StartingRankKey { get; set; } = () => null;
+
     /// <summary>The tournament room last received, or none.</summary>
     public static Func<TournamentRoomDTO?> TournamentRoom { get; set; } = () => null;
 
@@ -34,6 +37,7 @@ public static class GameServices
         FindBooster = _ => null;
         FindCachedUser = (_, _, _) => null;
         TournamentRoom = () => null;
+        StartingRankKey = () => null;
         Clock = TimeProvider.System;
         RoutineHost = () => Quorvel.Viz.HasInstance ? Quorvel.Viz.instance : null;
         LocalPlayer.Current = null;

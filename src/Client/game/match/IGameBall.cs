@@ -40,6 +40,12 @@ public interface IGameBall
     /// <summary>Applies the drag of the floor under the ball at once (after a resumption).</summary>
     void SetInitialRigidbodySettings();
 
+    /// <summary>The ball's saved form.</summary>
+    BallSerialise Serialise();
+
+    /// <summary>Restores the ball from its saved form; false when it cannot.</summary>
+    bool Deserialise(BallSerialise record, Game game);
+
     /// <summary>Destroys the ball's scene object.</summary>
     void DestroyObject();
 }

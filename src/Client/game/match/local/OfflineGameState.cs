@@ -5,9 +5,3 @@ public class OfflineGameState
 {
     public virtual void Destroy() { }
 }
-
-/// <summary>A saved solo run being resumed.</summary>
-public class GameSerialise
-{
-    public virtual void Destroy() { }
-}
