@@ -88,6 +88,35 @@ public class GameRecordsTests
     }
 
     [Fact]
+    public void A_match_entity_reads_from_server_json_and_writes_without_looping()
+    {
+        const string json = """
+            {"class":"com.quorvel.zenith.server.model.game.Game","key":"Game.9","type":8,"stateType":1,
+             "challengeKey":"Course.C","levelNamesChosen":["Level1","Level2"],"tieBreakLevelNameChosen":"LevelT",
+             "ranSeed":31,"currentScores":[[2,3,3,4]],"tournamentRoundNum":0,
+             "players":[{"key":"a","golfNickname":"A","groupIndex":0,"winStreak":37,"totalScore":2,
+                         "boostersChosen":[{"boosterKey":"Booster.X","state":2,"activatedTS":1700000000000}]},
+                        {"key":"b","groupIndex":1}]}
+            """;
+        var game = JsonSerializer.Deserialize<Golf.Game.Match.Game>(json, m_camel)!;
+        Assert.Equal(("Game.9", 8, 1, 31), (game.Key, game.Type, game.StateType, game.RanSeed));
+        Assert.Equal(["Level1", "Level2"], game.LevelNamesChosen!);
+        Assert.Equal([2, 3, 3, 4], game.CurrentScores![0]);
+        var a = game.GetPlayerByKey("a")!;
+        Assert.Equal((0, 37, 2), (a.GroupIndex, a.WinStreak, a.TotalScore));
+        Assert.Equal(1700000000000, a.BoostersChosen![0].ActivatedTS);
+        Assert.Equal(-1, game.GetPlayerByKey("b")!.FinalPosition);
+        Assert.Empty(game.GetPlayerByKey("b")!.BoostersChosen!);
+
+        // Once started, players, boosters and the match point at each other: writing must not follow those links.
+        game.GameStarting();
+        game.CurrPlayer = a;
+        game.GatherActiveBoosters();
+        string written = JsonSerializer.Serialize(game, m_camel);
+        Assert.Contains("\"ranSeed\":31", written);
+    }
+
+    [Fact]
     public void Every_model_class_is_registered_under_its_server_name()
     {
         ClassUtil.Clear();

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Golf.Game.Match;
 using Quorvel;
 
@@ -30,6 +31,7 @@ public class Booster : CEntity
 /// <summary>A booster chosen by a player for a match, with its state.</summary>
 public class ChosenBooster : CDTOBase
 {
+    [JsonIgnore]
     public GamePlayer? Owner { get; set; }
     public bool DidStartUsed { get; set; }
     public string? BoosterKey { get; set; }

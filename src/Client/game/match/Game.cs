@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 using Golf.Account;
 using Golf.Api;
 using Golf.Features.Boosters;
@@ -43,17 +44,25 @@ public partial class Game : CEntity
     public int TournamentRoundNum { get; set; }
     public string? TeamKey { get; set; }
 
-    // What the client adds.
+    // What the client adds. References to objects of the running match stay out of JSON: they are
+    // never on the wire, and writing them would loop back into the match.
+    [JsonIgnore]
     public List<IGameLevel>? Levels { get; set; }
+    [JsonIgnore]
     public IGameLevel? TieBreakLevel { get; set; }
+    [JsonIgnore]
     public GamePlayer? CurrPlayer { get; set; }
+    [JsonIgnore]
     public AIPlayer? AIPlayer { get; set; }
+    [JsonIgnore]
     public OfflineGameState? OfflineGameState { get; set; }
+    [JsonIgnore]
     public GameSerialise? GameSerialise { get; set; }
     public bool DidRejoinRecently { get; set; }
     public bool IsSpectating { get; set; }
     public bool IsGamePlayback { get; set; }
     public string? SoloDateStr { get; set; }
+    [JsonIgnore]
     public AIGameRules? AIGameRules { get; set; }
 
     private ChallengeBase? m_challenge;
@@ -95,6 +104,7 @@ public partial class Game : CEntity
     public bool IsAIFromTutorial() => GameTypeExtension.IsAI(Type) && AIGameRules is { IsShownOnTutorial: true };
 
     /// <summary>The challenge entity: cached, else looked up by key (a miss is looked up again next time).</summary>
+    [JsonIgnore]
     public virtual ChallengeBase? Challenge
     {
         get
@@ -129,6 +139,7 @@ public partial class Game : CEntity
     }
 
     /// <summary>The server's state of a running match, for a resumption; attaching another destroys the previous one.</summary>
+    [JsonIgnore]
     public GameState? GameState
     {
         get => m_gameState;

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Golf.Game.Ball;
 using Golf.Game.Sync;
 
@@ -16,6 +17,7 @@ public partial class Game
         set => m_currLevelIndex = value;
     }
 
+    [JsonIgnore]
     public IGameLevel? CurrLevel
     {
         get

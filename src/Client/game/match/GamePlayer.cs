@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Golf.Account;
 using Golf.Features.Balls;
 using Golf.Features.Boosters;
@@ -60,6 +61,7 @@ public partial class GamePlayer : UserDTO, IComparable<GamePlayer>, IComparable
     }
 
     /// <summary>The match, set when the match starts.</summary>
+    [JsonIgnore]
     public Game? Game { get; private set; }
 
     /// <summary>Distance ratio to the tie-break target; -1 = none.</summary>
@@ -70,6 +72,7 @@ public partial class GamePlayer : UserDTO, IComparable<GamePlayer>, IComparable
     public bool IsDestroyed => m_isDestroyed;
 
     /// <summary>The player's ball on the playfield; setting one makes this player its owner.</summary>
+    [JsonIgnore]
     public IGameBall? Ball
     {
         get => m_ball;
@@ -81,6 +84,7 @@ public partial class GamePlayer : UserDTO, IComparable<GamePlayer>, IComparable
     }
 
     /// <summary>The player who now plays this player's ball (a team-mate after this one left).</summary>
+    [JsonIgnore]
     public GamePlayer? ControlGamePlayer
     {
         get => m_controlGamePlayer;
