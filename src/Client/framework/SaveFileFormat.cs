@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Quorvel;
 
@@ -23,6 +25,8 @@ internal static class SaveFileFormat
         IncludeFields = true,
         PropertyNamingPolicy = null,
         WriteIndented = false,
+        // Texts (nicknames) are written as UTF-8, not as \u escapes.
+        Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
     };
 
     public static string RecordName(Type type) => type.Name;
