@@ -2,6 +2,8 @@ using System.Reflection;
 using System.Text.RegularExpressions;
 using Golf.App;
 using Golf.Features.Balls;
+using Golf.Features.Cards;
+using Golf.Features.Events;
 using Golf.Features.Home;
 using Golf.Features.Ranked;
 using Golf.Features.Store;
@@ -60,8 +62,12 @@ public partial class ShippedDataTests
         Assert.NotNull(db.Get<CBall>("Ball.DefaultBallOpponent"));
         Assert.Single(db.Find<InGameProduct>("InGameProduct.", new() { ["Type"] = 4 }, null));
         Assert.NotNull(db.FindOne<Tournament>("Tournament.", new() { ["NumPlayers"] = 0 }));
-        foreach (var product in db.GetByLocation<InGameProduct>("InGameProduct.", null))
-            if (product.ProductKey is { } key) Assert.True(db.Get<CEntity>(key) is not null, $"{product.Key} sells unknown {key}");
+        var references = db.GetByLocation<InGameProduct>("InGameProduct.", null).Select(p => (p.Key, p.ProductKey))
+            .Concat(db.GetByLocation<Card>("Card.", null).Select(c => (c.Key, c.TypeValueKey)))
+            .Concat(db.GetByLocation<CBall>("Ball.", null).Select(b => (b.Key, b.TrailKey)))
+            .Concat(db.GetByLocation<Prize>("Prize.", null).Select(p => (p.Key, p.InGameProductKey)));
+        foreach (var (owner, key) in references)
+            if (!string.IsNullOrEmpty(key)) Assert.True(db.Get<CEntity>(key) is not null, $"{owner} names unknown {key}");
 
         var values = db.GetByLocation<VarConstant>(VarConstant.KEY_LOCATION, null);
         Assert.Single(values);

@@ -7,8 +7,10 @@ public class CBall : CABEntity
 {
     public const string DEFAULT_BALL_KEY = "Ball.DefaultBall";
 
-    /// <summary>A ball category number (0 classic, 1 trendy, 2 magic, 3 legend, ...).</summary>
-    public int Category;
+    /// <summary>A ball category number (-1 none, 0 classic, 1 trendy, 2 magic, 3 legend, ...).</summary>
+    public int Category = -1;
+    /// <summary>The ball's colour as 0xRRGGBB.</summary>
+    public long SpriteColourRaw;
     /// <summary>Uses of a fully repaired ball.</summary>
     public int NumUses;
     /// <summary>Force bonus in thousandths.</summary>
@@ -21,11 +23,11 @@ public class CBall : CABEntity
     public long Constraint;
     /// <summary>0 none, 1 league, 2 course, 3 prestige.</summary>
     public int ConstraintType;
-    public float InGameRotation;
     public string? TrailKey;
 
     public CBall()
     {
+        ServerClassName = "com.quorvel.zenith.server.model.ball.Ball";
         KeyLocation = "Ball.";
     }
 }
@@ -33,8 +35,17 @@ public class CBall : CABEntity
 /// <summary>A trail that a ball can leave behind it.</summary>
 public class BallTrail : CABEntity
 {
+    public int Category = -1;
+    /// <summary>The trail object drawn behind the ball.</summary>
+    public string? TrailGObjName;
+    /// <summary>An extra effect object shown with the ball.</summary>
+    public string? EffectGObjName;
+    public bool IsRemoveable;
+
     public BallTrail()
     {
+        // The server spells its class "BallTrial".
+        ServerClassName = "com.quorvel.zenith.server.model.ball.BallTrial";
         KeyLocation = "BallTrail.";
     }
 }

@@ -13,11 +13,15 @@ public class Booster : CABEntity
     /// <summary>The booster's colour as 0xRRGGBB.</summary>
     public long SpriteColourRaw;
     public int Value1;
+    public int Value2;
     /// <summary>Turns the booster lasts.</summary>
     public int Duration;
+    /// <summary>Turns between its use and its activation; 0 or less activates at once.</summary>
+    public int Delay;
 
     public Booster()
     {
+        ServerClassName = "com.quorvel.zenith.server.model.booster.Booster";
         KeyLocation = "Booster.";
     }
 }

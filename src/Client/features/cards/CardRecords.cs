@@ -5,15 +5,20 @@ namespace Golf.Features.Cards;
 /// <summary>A card of the card catalog.</summary>
 public class Card : CABEntity
 {
+    /// <summary>The card's category: its weight in a random draw.</summary>
+    public int Category;
     /// <summary>A card type number (1 force, 2 precision, 3 ball, 4 energy, ...).</summary>
     public int Type;
     /// <summary>The increment of a force or precision card, the ball category of a ball card, the energy of an energy card.</summary>
     public int TypeValue;
     /// <summary>1 to 4.</summary>
     public int Rarity;
+    /// <summary>The booster, timed bonus or in-game product of a card of those types; else empty.</summary>
+    public string? TypeValueKey;
 
     public Card()
     {
+        ServerClassName = "com.quorvel.zenith.server.model.card.Card";
         KeyLocation = "Card.";
     }
 }
@@ -30,6 +35,7 @@ public class CardPack : CABEntity
 
     public CardPack()
     {
+        ServerClassName = "com.quorvel.zenith.server.model.card.CardPack";
         KeyLocation = "CardPack.";
     }
 }

@@ -6,14 +6,21 @@ namespace Golf.Features.Events;
 /// <summary>A reward as the catalogs describe it: moneys, cards and an in-game product.</summary>
 public class Prize : CABEntity
 {
+    /// <summary>The category of the ball won; -1 for no ball.</summary>
+    public int BallType = -1;
     public int MoneyPrimary;
     public int MoneySecondary;
     public int NumCards;
+    /// <summary>The kind of cards won; 0 when the prize holds no cards.</summary>
+    public int CardsType;
+    public int ForceInc;
+    public int PrecisionInc;
     public string? InGameProductKey;
     public int InGameProductAmount;
 
     public Prize()
     {
+        ServerClassName = "com.quorvel.zenith.server.model.prize.Prize";
         KeyLocation = "Prize.";
     }
 }
