@@ -24,7 +24,7 @@ public class GameDataLoaderTests
         ["GameData/PersonalPromos"] = """{"version":21,"entities":[{"Key":"PersonalPromo.A"},{"Key":"PersonalPromo.B"}]}""",
         ["GameData/Prizes"] = """{"version":22,"entities":[{"Key":"Prize.A","MoneyPrimary":100}]}""",
         ["GameData/Specials"] = """{"version":23,"entities":[{"Key":"Special.A"}]}""",
-        ["GameData/VarConstants"] = """{"version":24,"entities":[{"Key":"VarConstant.Default","MaxEnergy":5,"IsBlockedIfNoEnergy":true}]}""",
+        ["GameData/VarConstants"] = """{"version":24,"entities":[{"Key":"VarConstant.Default","MaxEnergy":5,"maxEnergy":99,"IsBlockedIfNoEnergy":true,"Unknown":1}]}""",
         ["GameData/TimedBonuses"] = """{"version":25,"entities":[{"Key":"TimedBonus.A","DurationS":3600}]}""",
         ["GameData/DailyChallenges"] = """{"version":26,"entities":[{"Key":"DailyChallenge.A"}]}""",
         ["GameData/GOCCards"] = """{"version":27,"entities":[{"Key":"GOCCard.A"}]}""",
