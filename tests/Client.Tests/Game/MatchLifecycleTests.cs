@@ -94,7 +94,7 @@ public class MatchLifecycleTests : MatchTestBase
     public void Bonus_booster_only_in_the_big_tournament()
     {
         var game = Match((int)GameType.TOURNAMENT);
-        game.Challenge = new Golf.Features.Courses.ChallengeBase { Type = (int)GameType.TOURNAMENT, NumPlayers = 0 };
+        game.Challenge = new Golf.Features.Home.ChallengeBase { Type = (int)GameType.TOURNAMENT, NumPlayers = 0 };
         Assert.False(game.IsApplicableForBonusBooster());
         ServerConstants.BOOSTER_BONUS_KEY = "Booster.Bonus";
         try

@@ -3,16 +3,6 @@ using Quorvel;
 
 namespace Golf.Features.Balls;
 
-/// <summary>A catalog ball.</summary>
-public class CBall : CEntity
-{
-    /// <summary>The ball shown for an opponent who plays the local player's own ball.</summary>
-    public static readonly CBall DEFAULT = new() { Key = "Ball.Default" };
-
-    /// <summary>The ball shown for the other group in a two-against-two match.</summary>
-    public static readonly CBall TEAM = new() { Key = "Ball.ball_team" };
-}
-
 /// <summary>A player's ball for a match: the catalog ball and its ratings in thousandths.</summary>
 public class PlayerBall : CDTOBase
 {

@@ -13,21 +13,6 @@ public enum BoosterState
     NONE = 4,
 }
 
-/// <summary>A catalog booster.</summary>
-public class Booster : CEntity
-{
-    public int Type { get; set; }
-
-    /// <summary>Turns the booster lasts once active.</summary>
-    public int Duration { get; set; }
-
-    /// <summary>Turns before the booster becomes active.</summary>
-    public int Delay { get; set; }
-
-    public int Value1 { get; set; }
-    public int Value2 { get; set; }
-}
-
 /// <summary>A booster chosen by a player for a match, with its state.</summary>
 public class ChosenBooster : CDTOBase
 {

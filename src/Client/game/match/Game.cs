@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 using Golf.Account;
 using Golf.Api;
 using Golf.Features.Boosters;
-using Golf.Features.Courses;
+using Golf.Features.Home;
 using Golf.Game.Match.AI;
 using Golf.Game.Match.Local;
 using Golf.Game.Rules;

@@ -1,7 +1,7 @@
 using Golf.Account;
 using Golf.Api;
 using Golf.Features.Boosters;
-using Golf.Features.Courses;
+using Golf.Features.Home;
 
 namespace Golf.Game.Match;
 
