@@ -117,3 +117,17 @@ internal sealed class CaptureServer : IDisposable
         try { m_listener.Stop(); m_listener.Close(); } catch { }
     }
 }
+
+internal static class TestWait
+{
+    /// <summary>Blocks the test's thread (which is the loop's main thread) until the task ends.</summary>
+    public static void For(Task task) => Assert.True(task.Wait(TimeSpan.FromSeconds(10)), "task did not end");
+
+    /// <summary>Runs an action on a thread of its own and waits for it.</summary>
+    public static void OnWorkerThread(Action action)
+    {
+        var thread = new Thread(() => action());
+        thread.Start();
+        thread.Join();
+    }
+}
