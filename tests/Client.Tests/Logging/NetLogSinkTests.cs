@@ -75,6 +75,26 @@ public class NetLogSinkTests
         Assert.Equal("data=" + WebUtility.UrlEncode(record.FormatToJSON(null, true, LogDateOutput.FULL)), req.BodyText.Replace("%20", "+"));
     }
 
+    [Theory]
+    [InlineData("..", "%2E%2E")]
+    [InlineData(".", "%2E")]
+    [InlineData("a?b#c", "a%3Fb%23c")]
+    public void Trellis_user_segment_never_changes_the_path(string nickname, string segment)
+    {
+        using var root = new RootFixture();
+        using var server = new CaptureServer();
+        var logger = root.Logger;
+        logger.UserSource = () => new NetLogUser("CUser.42", NeedsNickname: false, Nickname: nickname);
+        var rest = new ClientLogRestClient(new ClientLogServiceSettings { Host = "127.0.0.1", Port = server.Port });
+        logger.NetLogger = new TrellisLogger("3.18.1", () => rest);
+
+        logger.Info("m", true, false, null);
+        var req = server.WaitFor();
+
+        Assert.StartsWith("/logs/Trellis/add/Zenith/INFO/" + segment + "/", req.RawUrl);
+        Assert.Null(req.Authorization);
+    }
+
     [Fact]
     public void Record_timestamp_in_the_address_is_utc()
     {

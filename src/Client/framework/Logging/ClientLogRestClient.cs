@@ -33,7 +33,9 @@ public sealed class ClientLogRestClient : IClientLogPoster
         if (!urlStub.StartsWith('/')) urlStub = "/" + urlStub;
         var url = (m_settings.UseHttps ? "https://" : "http://") + m_settings.Host + ":" + m_settings.Port
             + ClientLogServiceSettings.M_PATH + Uri.EscapeDataString(m_settings.AppName) + urlStub;
-        var request = new HttpRequestMessage(HttpMethod.Post, url)
+        // The stub's segments are escaped already; the address is sent exactly as built.
+        var address = new Uri(url, new UriCreationOptions { DangerousDisablePathAndQueryCanonicalization = true });
+        var request = new HttpRequestMessage(HttpMethod.Post, address)
         {
             Content = new FormUrlEncodedContent([new("data", json)]),
         };

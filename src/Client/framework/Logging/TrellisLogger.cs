@@ -32,5 +32,7 @@ public sealed class TrellisLogger : INetLogger
         + "/" + msg.TimestampUtcMS.ToString(CultureInfo.InvariantCulture)
         + "/" + Segment(m_serverVersion) + "/";
 
-    private static string Segment(string text) => Uri.EscapeDataString(text);
+    /// <summary>One escaped path segment; a segment of dots only is escaped too, or it would step up the path.</summary>
+    private static string Segment(string text) =>
+        text.Length > 0 && text.All(c => c == '.') ? string.Concat(Enumerable.Repeat("%2E", text.Length)) : Uri.EscapeDataString(text);
 }
