@@ -95,7 +95,9 @@ public sealed class FSM : Component
         var leaving = CurrState;
         if (leaving is not null)
         {
-            leaving.End();
+            // A failing End must not leave the change half done and retried every frame.
+            try { leaving.End(); }
+            catch (Exception e) { Engine.Log.Exception(e, leaving); }
             leaving.IsReadyToUpdate = false;
         }
         PrevState = leaving;
@@ -109,7 +111,8 @@ public sealed class FSM : Component
 
         CurrState = entering;
         CurrStateChangeTS = Clock.GetLocalNow();
-        entering.PreBegin(arg);
+        try { entering.PreBegin(arg); }
+        catch (Exception e) { Engine.Log.Exception(e, entering); }
         SignalOnStateChanged?.Invoke(PrevState, entering);
     }
 

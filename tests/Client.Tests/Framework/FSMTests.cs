@@ -158,6 +158,35 @@ public class FSMTests
     }
 
     [Fact]
+    public void A_failing_end_or_begin_is_logged_and_the_change_still_completes()
+    {
+        var (root, journal, states) = Machine("A", "B");
+        using var _root = root;
+        var logged = new List<string>();
+        LogMessageHandler onLog = (message, _, type) => { if (type == LogType.Exception) logged.Add(message); };
+        Log.MessageReceived += onLog;
+        try
+        {
+            states["A"].OnEnd = () => throw new InvalidOperationException("end failed");
+            states["B"].OnBegin = () => throw new InvalidOperationException("begin failed");
+            root.FSM.ChangeState("A");
+            root.Frame();
+            root.FSM.ChangeState("B");
+            root.Frame();
+            root.Frame();
+        }
+        finally
+        {
+            Log.MessageReceived -= onLog;
+        }
+        Assert.Equal("B", root.FSM.CurrState!.Name);
+        Assert.Null(root.FSM.NextState);
+        Assert.Contains("changed A>B", journal);
+        Assert.Equal(2, logged.Count);
+        Assert.Single(journal, "A.End");
+    }
+
+    [Fact]
     public void A_state_that_defers_its_begin_gets_no_steps_until_it_is_ready()
     {
         using var root = new RootFixture();
