@@ -9,6 +9,12 @@ public enum RigidbodyType2D
     Static,
 }
 
+public enum CollisionDetectionMode2D
+{
+    Discrete,
+    Continuous,
+}
+
 /// <summary>How <see cref="Rigidbody2D.AddForce"/> acts.</summary>
 public enum ForceMode2D
 {

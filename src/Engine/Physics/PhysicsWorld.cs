@@ -60,8 +60,16 @@ public sealed class PhysicsWorld : IFixedStepModule, IDisposable
 
     public void FixedStep(float dt)
     {
-        for (int i = 0; i < m_bodies.Count; i++) m_bodies[i].PullTransform();
+        bool sweep = false;
+        for (int i = 0; i < m_bodies.Count; i++)
+        {
+            var b = m_bodies[i];
+            b.PullTransform();
+            sweep |= b.CollisionDetection == CollisionDetectionMode2D.Continuous;
+        }
         for (int i = 0; i < m_staticColliders.Count; i++) m_staticColliders[i].PullTransform();
+        // The library's sweep phase allocates even when every body opts out: skip it then.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = sweep;
         IsStepping = true;
         try
         {

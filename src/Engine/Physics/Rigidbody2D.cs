@@ -19,6 +19,7 @@ public sealed class Rigidbody2D : Component
     private float m_linearDrag;
     private float m_angularDrag = 0.05f;
     private bool m_fixedRotation;
+    private CollisionDetectionMode2D m_detection;
     private Vector2 m_velocity;
     private float m_angularVelocity;
     [NotCopied] private Vector3 m_syncedPosition;
@@ -75,6 +76,17 @@ public sealed class Rigidbody2D : Component
     {
         get => m_fixedRotation;
         set { m_fixedRotation = value; if (Body is not null) Body.FixedRotation = value; }
+    }
+
+    /// <summary>
+    /// Discrete (the default) tests contacts at the end of each step; continuous also sweeps the
+    /// step's motion against static colliders so that a fast body cannot pass through a thin wall.
+    /// The sweep allocates a little in the library at each step in which it acts.
+    /// </summary>
+    public CollisionDetectionMode2D CollisionDetection
+    {
+        get => m_detection;
+        set { m_detection = value; if (Body is not null) Body.IgnoreCCD = value == CollisionDetectionMode2D.Discrete; }
     }
 
     /// <summary>Material of the colliders that have none of their own.</summary>
@@ -169,6 +181,7 @@ public sealed class Rigidbody2D : Component
         body.LinearDamping = Damping(m_linearDrag);
         body.AngularDamping = Damping(m_angularDrag);
         body.FixedRotation = m_fixedRotation;
+        body.IgnoreCCD = m_detection == CollisionDetectionMode2D.Discrete;
         body.LinearVelocity = m_velocity.ToAether();
         body.AngularVelocity = m_angularVelocity * AetherMath.DegToRad;
         Body = body;
