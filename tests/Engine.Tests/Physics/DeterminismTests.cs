@@ -13,8 +13,11 @@ public class DeterminismTests
         var second = BallInBox.Run(M_STEPS);
         Assert.Equal(first, second);
         // The ball did travel and bounce: it left its start and came back from a wall.
-        Assert.Contains(first, p => BitConverter.Int32BitsToSingle(p.Y) > 25f);
-        Assert.True(BitConverter.Int32BitsToSingle(first[^1].Y) < 25f);
+        static float X(int bits) => BitConverter.Int32BitsToSingle(bits);
+        Assert.Contains(first, p => X(p.X) > 19f);
+        Assert.Contains(first, p => X(p.Y) < 1f);
+        Assert.InRange(X(first[^1].X), 0.5f, 19.5f);
+        Assert.InRange(X(first[^1].Y), 0.5f, 29.5f);
     }
 
     [Fact]
