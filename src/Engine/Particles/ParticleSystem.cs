@@ -14,6 +14,8 @@ public sealed class ParticleSystem : Component
     /// <summary>Downward acceleration of <see cref="GravityModifier"/> 1, in world units per second squared.</summary>
     public const float M_GRAVITY = 9.81f;
 
+    private static readonly List<ParticleSystem> s_enabled = new();
+
     [NotCopied] private Particle[] m_particles = [];
     [NotCopied] private int m_count;
     [NotCopied] private float m_cycleTime;
@@ -67,6 +69,9 @@ public sealed class ParticleSystem : Component
 
     public int ParticleCount => m_count;
 
+    /// <summary>Every enabled particle system on an active object, in the order they were enabled; what the renderer draws.</summary>
+    public static IReadOnlyList<ParticleSystem> AllEnabled => s_enabled;
+
     /// <summary>The live particles, for the renderer; valid until the next update.</summary>
     public ReadOnlySpan<Particle> Particles => m_particles.AsSpan(0, m_count);
 
@@ -117,11 +122,13 @@ public sealed class ParticleSystem : Component
 
     protected override void OnEnable()
     {
+        s_enabled.Add(this);
         if (PlayOnAwake) Play();
     }
 
     protected override void OnDisable()
     {
+        s_enabled.Remove(this);
         m_emitting = false;
         m_count = 0;
     }

@@ -136,6 +136,7 @@ public sealed class Rigidbody2D : Component
             Transform.Position = new Vector3(value, p.Z);
             if (Body is null) return;
             Body.SetTransform(value.ToAether(), Body.Rotation);
+            Body.Awake = true;
             m_syncedPosition = Transform.Position;
         }
     }
@@ -243,6 +244,8 @@ public sealed class Rigidbody2D : Component
         m_syncedPosition = p;
         m_syncedRotation = rot;
         body.SetTransform(new AV2(p.X, p.Y), rot * AetherMath.DegToRad);
+        // A body put somewhere new must see what it now touches, even if it slept.
+        body.Awake = true;
     }
 
     /// <summary>After a step: the transform takes the body's place.</summary>

@@ -90,6 +90,9 @@ public class ParticleTests
         Assert.InRange(ps.ParticleCount, 19, 21);
         ps.Stop(clear: true);
         Assert.Equal(0, ps.ParticleCount);
+        Assert.Contains(ps, ParticleSystem.AllEnabled);      // what the renderer walks
+        ps.GameObject.SetActive(false);
+        Assert.DoesNotContain(ps, ParticleSystem.AllEnabled);
     }
 
     [Fact]

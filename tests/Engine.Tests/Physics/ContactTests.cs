@@ -148,3 +148,68 @@ public class ContactTests
         Assert.Equal(4f, body.Transform.Position.Z);   // depth is kept
     }
 }
+
+public class BodyTypeTests
+{
+    private static Rigidbody2D Disc(string name, float x, Vector2 velocity, RigidbodyType2D type)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = new Vector3(x, 0, 4);
+        var rb = go.AddComponent<Rigidbody2D>();
+        go.AddComponent<CircleCollider2D>().SharedMaterial = new PhysicsMaterial2D(1f, 0f);
+        rb.BodyType = type;
+        rb.Velocity = velocity;
+        return rb;
+    }
+
+    [Fact]
+    public void Kinematic_body_is_not_pushed_and_a_dynamic_one_bounces_off_it()
+    {
+        using var runner = new HeadlessRunner(Time.FixedDeltaTime);
+        var still = Disc("still", 3, Vector2.Zero, RigidbodyType2D.Kinematic);
+        var ball = Disc("ball", 0, new Vector2(10, 0), RigidbodyType2D.Dynamic);
+        runner.Frames(40);
+        Assert.Equal(new Vector2(3, 0), still.Position);
+        Assert.True(ball.Velocity.X < -9f);
+        still.IsKinematic = false;                   // now it can be pushed
+        ball.Velocity = new Vector2(10, 0);
+        runner.Frames(40);
+        Assert.True(still.Position.X > 3.5f);
+    }
+
+    [Fact]
+    public void Moving_the_transform_moves_the_body_and_wakes_it()
+    {
+        using var runner = new HeadlessRunner(Time.FixedDeltaTime);
+        var rb = Disc("ball", 0, Vector2.Zero, RigidbodyType2D.Dynamic);
+        runner.Frames(100);                          // long enough to fall asleep
+        rb.Transform.Position = new Vector3(7, 1, 3);
+        runner.Frame();
+        Assert.Equal(new Vector2(7, 1), rb.Position);
+        Assert.True(rb.IsAwake);
+        Assert.Equal(3f, rb.Transform.Position.Z);
+        rb.Position = new Vector2(-2, -2);
+        Assert.Equal(new Vector3(-2, -2, 3), rb.Transform.Position);
+    }
+
+    [Fact]
+    public void Copied_body_and_collider_get_their_own_physics()
+    {
+        using var runner = new HeadlessRunner(Time.FixedDeltaTime);
+        var template = GameObject.CreateTemplate("ball");
+        template.AddComponent<Rigidbody2D>().LinearDrag = 1.5f;
+        template.AddComponent<CircleCollider2D>().Radius = 0.25f;
+        var a = EngineObject.Instantiate(template);
+        var b = EngineObject.Instantiate(template);
+        b.Transform.Position = new Vector3(5, 0, 0);
+        runner.Frame();
+        var ra = a.GetComponent<Rigidbody2D>()!;
+        var rbB = b.GetComponent<Rigidbody2D>()!;
+        Assert.Equal(1.5f, rbB.LinearDrag);
+        ra.Velocity = new Vector2(1, 0);
+        runner.Frame();
+        Assert.Equal(Vector2.Zero, rbB.Velocity);
+        Assert.Same(a.GetComponent<CircleCollider2D>(), Physics2D.OverlapPoint(ra.Position));
+        Assert.Same(b.GetComponent<CircleCollider2D>(), Physics2D.OverlapPoint(new Vector2(5, 0)));
+    }
+}
