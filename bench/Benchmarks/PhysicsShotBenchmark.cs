@@ -91,6 +91,20 @@ public class PhysicsShotBenchmark
         var circle = ball.AddComponent<CircleCollider2D>();
         circle.Radius = 1.2f;
         circle.SharedMaterial = PhysicsMaterial2D(0.8f);
+        ball.AddComponent<HitCounter>();
+    }
+
+    /// <summary>Stands for the ball's contact handlers: the callbacks' delivery is part of the cost.</summary>
+    private sealed class HitCounter : Component, ICollisionHandler
+    {
+        public int Hits;
+        public float Speed;
+
+        public void OnCollisionEnter2D(Collision2D collision)
+        {
+            Hits++;
+            Speed = collision.RelativeVelocity.Length();
+        }
     }
 
     private static PhysicsMaterial2D PhysicsMaterial2D(float bounce) => new(bounce, 0.2f);

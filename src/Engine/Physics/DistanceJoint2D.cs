@@ -20,6 +20,7 @@ public sealed class DistanceJoint2D : Component
     private Rigidbody2D? m_connected;
     private float m_distance = 1f;
     private bool m_maxDistanceOnly;
+    private bool m_enableCollision;
     private Vector2 m_anchor, m_connectedAnchor;
 
     public Rigidbody2D? ConnectedBody
@@ -47,6 +48,13 @@ public sealed class DistanceJoint2D : Component
     {
         get => m_maxDistanceOnly;
         set { m_maxDistanceOnly = value; Rebuild(); }
+    }
+
+    /// <summary>Whether the two joined bodies still collide with each other (off by default).</summary>
+    public bool EnableCollision
+    {
+        get => m_enableCollision;
+        set { m_enableCollision = value; if (m_joint is not null) m_joint.CollideConnected = value; }
     }
 
     /// <summary>Where the joint holds on this object, in its local units.</summary>
@@ -97,9 +105,9 @@ public sealed class DistanceJoint2D : Component
         var anchorA = m_anchor.ToAether();
         var anchorB = m_connectedAnchor.ToAether();
         if (m_maxDistanceOnly)
-            m_joint = new RopeJoint(a, other, anchorA, anchorB, false) { MaxLength = m_distance, CollideConnected = true };
+            m_joint = new RopeJoint(a, other, anchorA, anchorB, false) { MaxLength = m_distance, CollideConnected = m_enableCollision };
         else
-            m_joint = new DistanceJoint(a, other, anchorA, anchorB, false) { Length = m_distance, CollideConnected = true };
+            m_joint = new DistanceJoint(a, other, anchorA, anchorB, false) { Length = m_distance, CollideConnected = m_enableCollision };
         world.World.Add(m_joint);
         WakeBodies();
     }
