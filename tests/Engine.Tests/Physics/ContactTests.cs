@@ -31,6 +31,15 @@ public class ContactTests
         public void OnTriggerEnter2D(Collider2D other) => Events.Add("tenter " + other.GameObject.Name);
 
         public void OnTriggerExit2D(Collider2D other) => Events.Add("texit " + other.GameObject.Name);
+
+        public int TriggerStays;
+
+        public void OnTriggerStay2D(Collider2D other) => TriggerStays++;
+    }
+
+    private sealed class Thrower : Component, ITriggerHandler
+    {
+        public void OnTriggerEnter2D(Collider2D other) => throw new InvalidOperationException("handler fault");
     }
 
     private static (Rigidbody2D Body, ContactLog Log) Ball(Vector2 at, Vector2 velocity, float bounciness = 1f)
@@ -92,14 +101,27 @@ public class ContactTests
     }
 
     [Fact]
-    public void Trigger_reports_enter_and_exit_and_does_not_stop_the_ball()
+    public void Trigger_reports_enter_stay_and_exit_and_does_not_stop_the_ball()
     {
         using var runner = new HeadlessRunner(Time.FixedDeltaTime);
-        Wall("water", 5, trigger: true);
+        var water = Wall("water", 5, trigger: true);
+        water.AddComponent<Thrower>();                       // a faulty handler is logged; the others still hear
         var (body, log) = Ball(new Vector2(0, 0), new Vector2(20, 0));
-        runner.Frames(60);
+        var errors = new List<string>();
+        LogMessageHandler onLog = (m, _, t) => { if (t == LogType.Exception) errors.Add(m); };
+        Log.MessageReceived += onLog;
+        try
+        {
+            runner.Frames(60);
+        }
+        finally
+        {
+            Log.MessageReceived -= onLog;
+        }
         Assert.Equal(["tenter water", "texit water"], log.Events);
+        Assert.InRange(log.TriggerStays, 1, 5);             // 1.5 units at 0.4 per step
         Assert.Equal(20f, body.Velocity.X, 3);
+        Assert.Single(errors);
     }
 
     [Fact]
