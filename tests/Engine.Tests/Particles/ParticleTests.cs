@@ -36,7 +36,7 @@ public class ParticleTests
     }
 
     [Fact]
-    public void Particles_move_fall_fade_and_respect_the_maximum()
+    public void Particles_move_fall_fade_and_keep_to_the_maximum()
     {
         using var runner = new HeadlessRunner(0.1);
         var go = new GameObject("fx");
