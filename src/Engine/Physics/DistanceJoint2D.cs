@@ -83,8 +83,13 @@ public sealed class DistanceJoint2D : Component
     // A body may appear after this joint (its component enabled later): connect then.
     protected override void FixedUpdate()
     {
-        if (m_joint is null && m_connected is not null) Rebuild();
-        else if (m_joint is not null && (m_connected is null || m_connected.Body is null || !ReferenceEquals(m_joint.BodyB, m_connected.Body)))
+        if (m_joint is null)
+        {
+            if (m_connected is not null && m_connected.Body is not null) Rebuild();
+            return;
+        }
+        var own = m_anchorBody ?? GetComponent<Rigidbody2D>()?.Body;
+        if (m_connected is null || m_connected.Body is null || !ReferenceEquals(m_joint.BodyB, m_connected.Body) || !ReferenceEquals(m_joint.BodyA, own))
             Rebuild();
     }
 
