@@ -1,0 +1,61 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+
+namespace Engine;
+
+/// <summary>The desktop window's mouse, keyboard, touch panel and typed text.</summary>
+public sealed class MonoGameInputSource : IInputSource
+{
+    private readonly GameWindow m_window;
+    private readonly System.Text.StringBuilder m_typed = new();
+    private int m_lastWheel;
+
+    public MonoGameInputSource(GameWindow window)
+    {
+        m_window = window;
+        window.TextInput += OnText;
+        m_lastWheel = Mouse.GetState().ScrollWheelValue;
+    }
+
+    /// <summary>Maps window pixels to frame pixels when the window is shown scaled.</summary>
+    public Func<System.Numerics.Vector2, System.Numerics.Vector2>? MapPosition { get; set; }
+
+    private void OnText(object? sender, TextInputEventArgs e)
+    {
+        // Control characters arrive as keys; only printable text is typed.
+        if (!char.IsControl(e.Character)) m_typed.Append(e.Character);
+    }
+
+    public void Poll(RawInput into)
+    {
+        var mouse = Mouse.GetState(m_window);
+        var pos = new System.Numerics.Vector2(mouse.X, mouse.Y);
+        into.Pointer = MapPosition?.Invoke(pos) ?? pos;
+        into.PointerDown = mouse.LeftButton == ButtonState.Pressed;
+        into.Wheel = (mouse.ScrollWheelValue - m_lastWheel) / 120f;
+        m_lastWheel = mouse.ScrollWheelValue;
+        foreach (var key in Keyboard.GetState().GetPressedKeys())
+            if (Enum.IsDefined(typeof(KeyCode), (int)key)) into.Keys.Add((KeyCode)(int)key);
+        into.Text.Append(m_typed);
+        m_typed.Clear();
+        try
+        {
+            var touches = TouchPanel.GetState();
+            for (int i = 0; i < touches.Count; i++)
+            {
+                var t = touches[i];
+                if (t.State is TouchLocationState.Pressed or TouchLocationState.Moved)
+                {
+                    var p = new System.Numerics.Vector2(t.Position.X, t.Position.Y);
+                    if (i == 0 && !into.PointerDown) { into.Pointer = MapPosition?.Invoke(p) ?? p; into.PointerDown = true; }
+                    else into.ExtraTouches.Add((t.Id, MapPosition?.Invoke(p) ?? p));
+                }
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // No touch panel on this machine.
+        }
+    }
+}
