@@ -33,7 +33,11 @@ public sealed class Canvas : Component
         if (GameObject.Transform.GetType() != typeof(RectTransform)) GameObject.AddComponent<RectTransform>();
     }
 
-    protected override void OnEnable() => s_all.Add(this);
+    protected override void OnEnable()
+    {
+        s_all.Add(this);
+        FitToScreen();
+    }
 
     protected override void OnDisable() => s_all.Remove(this);
 
@@ -75,6 +79,8 @@ public sealed class CanvasScaler : Component
     /// <summary>0 matches the width, 1 the height; between blends them on a log scale.</summary>
     public float MatchWidthOrHeight { get; set; }
     public float ScaleFactor { get; set; } = 1f;
+
+    protected override void OnEnable() => GetComponent<Canvas>()?.FitToScreen();
 
     public float ComputeScale(float screenWidth, float screenHeight)
     {

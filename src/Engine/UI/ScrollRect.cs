@@ -133,10 +133,12 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         if (pos != cur) Content.AnchoredPosition = pos;
     }
 
-    private Vector2 PointerLocal(PointerEventData e)
+    private Vector2 PointerLocal(PointerEventData e) => PointerLocal(e, e.Position);
+
+    private Vector2 PointerLocal(PointerEventData e, Vector2 screen)
     {
         var canvas = GetComponentInParent<Canvas>();
-        var world = canvas?.ScreenToCanvasWorld(e.Position) ?? e.Position;
+        var world = canvas?.ScreenToCanvasWorld(screen) ?? screen;
         var local = View.InverseTransformPoint(new Vector3(world, 0));
         return new Vector2(local.X, local.Y);
     }
@@ -146,7 +148,8 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     public void OnBeginDrag(PointerEventData e)
     {
         if (!IsActiveAndEnabled || Content is null) return;
-        m_pointerStartLocal = PointerLocal(e);
+        // From where the finger went down, so the content stays under it.
+        m_pointerStartLocal = PointerLocal(e, e.PressPosition);
         m_contentStart = Content.AnchoredPosition;
         m_dragging = true;
         OnBeginDragEvent.Invoke(e);
