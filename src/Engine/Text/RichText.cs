@@ -14,7 +14,7 @@ public static class RichText
         var runs = new List<TextRun>();
         var colors = new Stack<Color>();
         var links = new Stack<string>();
-        int bold = 0, start = 0, i = 0;
+        int bold = 0, i = 0;
         var sb = new System.Text.StringBuilder();
         void Flush()
         {
@@ -50,7 +50,6 @@ public static class RichText
             sb.Append(text[i]);
             i++;
         }
-        _ = start;
         Flush();
         return runs;
     }

@@ -42,21 +42,29 @@ public sealed class Text : Graphic
     /// <summary>The size actually used after best fit.</summary>
     public int ResolvedFontSize => Layout().FontSize;
 
-    public override Vector2 PreferredSize
-    {
-        get
-        {
-            var l = TextLayout.Build(m_value, SupportRichText, FontSize, FontStyle, LineSpacing, float.PositiveInfinity, LayoutScale());
-            return new Vector2(l.Width, l.Height);
-        }
-    }
+    public override Vector2 PreferredSize => new(PreferredWidth, Measured(float.PositiveInfinity).Y);
 
-    public float PreferredWidth => PreferredSize.X;
+    /// <summary>The width of the longest line, unwrapped.</summary>
+    public float PreferredWidth => Measured(float.PositiveInfinity).X;
 
     /// <summary>The height the text needs at the rectangle's width.</summary>
     public float PreferredHeight =>
-        TextLayout.Build(m_value, SupportRichText, FontSize, FontStyle, LineSpacing,
-            HorizontalOverflow == HorizontalWrapMode.Wrap ? RectTransform.Size.X : float.PositiveInfinity, LayoutScale()).Height;
+        Measured(HorizontalOverflow == HorizontalWrapMode.Wrap ? RectTransform.Size.X : float.PositiveInfinity).Y;
+
+    // Layout groups ask every frame: remember the last two measurements (unwrapped and at the width).
+    private (LayoutKey Key, Vector2 Size) m_measureA, m_measureB;
+
+    private Vector2 Measured(float width)
+    {
+        var key = new LayoutKey(m_value, FontSize, FontStyle, LineSpacing, new Vector2(width, 0), LayoutScale(), SupportRichText,
+            HorizontalOverflow, false, 0, 0);
+        if (m_measureA.Key == key) return m_measureA.Size;
+        if (m_measureB.Key == key) return m_measureB.Size;
+        var l = TextLayout.Build(m_value, SupportRichText, FontSize, FontStyle, LineSpacing, width, LayoutScale());
+        m_measureB = m_measureA;
+        m_measureA = (key, new Vector2(l.Width, l.Height));
+        return m_measureA.Size;
+    }
 
     /// <summary>The link id under a point in the canvas's world space (screen pixels for screen canvases), or null.</summary>
     public string? FindLinkAt(Vector2 worldPoint)
