@@ -34,7 +34,7 @@ public class UiWindowTests
             // The button is the accent yellow; the page is the dark night blue; the field is white.
             var button = Pixel(image, 60, 110);
             Assert.True(button.R > 230 && button.G > 170 && button.B < 90, $"button pixel {button}");
-            var page = Pixel(image, 270, 280);
+            var page = Pixel(image, 12, 500);
             Assert.True(page.R < 40 && page.B > 40, $"page pixel {page}");
             var field = Pixel(image, 400, 200);
             Assert.True(field.R > 240 && field.G > 240 && field.B > 240, $"field pixel {field}");

@@ -51,6 +51,21 @@ internal static class UiTestScene
         field.OnEndEdit.AddListener(state.OnEndEdit);
         state.Field = field;
 
+        // A radial timer and a progress bar: filled images.
+        var ringBack = UIFactory.CreateImage("TimerBack", root, "ui/circle", Palette.Panel, new Vector2(130, 130), ImageType.Simple);
+        UIFactory.AnchorAt(ringBack.RectTransform, new Vector2(0, 1), new Vector2(60, -530), new Vector2(130, 130));
+        var timer = UIFactory.CreateImage("Timer", ringBack.Transform, "ui/circle", Palette.Accent, new Vector2(130, 130), ImageType.Simple);
+        timer.Type = ImageType.Filled;
+        timer.FillMethod = FillMethod.Radial360;
+        timer.FillAmount = 0.7f;
+        var barBack = UIFactory.CreateImage("BarBack", root, "ui/panel_small", Palette.Panel, new Vector2(760, 50));
+        UIFactory.AnchorAt(barBack.RectTransform, new Vector2(1, 1), new Vector2(-60, -570), new Vector2(760, 50));
+        var bar = UIFactory.CreateImage("Bar", barBack.Transform, null, Palette.Grass, new Vector2(760, 50));
+        UIFactory.Stretch(bar.RectTransform, 6, 6, 6, 6);
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0.6f;
+
         var scroll = UIFactory.CreateScrollView("Scroll", root, new Vector2(960, 1020), vertical: true, background: Palette.Panel);
         UIFactory.AnchorAt(scroll.GetComponent<RectTransform>()!, new Vector2(0.5f, 0), new Vector2(0, 220), new Vector2(960, 1020));
         var content = scroll.Content!;

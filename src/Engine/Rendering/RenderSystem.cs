@@ -21,6 +21,7 @@ public sealed class RenderSystem : IRenderModule, IDisposable
     private readonly List<Renderer> m_renderers = new();
     private readonly RasterizerState m_scissor = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private readonly UiDrawer m_ui;
+    private readonly RadialFill m_radial;
     private bool m_clipping;
     private XRect m_clip;
 
@@ -31,6 +32,7 @@ public sealed class RenderSystem : IRenderModule, IDisposable
         m_pixel = new Texture2D(device, 1, 1);
         m_pixel.SetData([XColor.White]);
         m_ui = new UiDrawer(this);
+        m_radial = new RadialFill(device);
     }
 
     internal GraphicsDevice Device => m_device;
@@ -73,6 +75,14 @@ public sealed class RenderSystem : IRenderModule, IDisposable
             m_device.ScissorRectangle = r;
         }
         m_batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, m_clipping ? m_scissor : RasterizerState.CullNone);
+    }
+
+    /// <summary>A radial fill: drawn between batches, under the current clip.</summary>
+    internal void DrawRadial(Texture2D tex, PixelRect src, float x, float y, float w, float h, XColor colour, float amount, bool clockwise)
+    {
+        m_batch.End();
+        m_radial.Draw(tex, src, x, y, w, h, colour, amount, clockwise, m_clipping ? m_scissor : RasterizerState.CullNone);
+        Begin(m_clipping ? m_clip : null);
     }
 
     internal void SetClip(XRect? clip)
@@ -165,5 +175,6 @@ public sealed class RenderSystem : IRenderModule, IDisposable
         m_batch.Dispose();
         m_pixel.Dispose();
         m_scissor.Dispose();
+        m_radial.Dispose();
     }
 }

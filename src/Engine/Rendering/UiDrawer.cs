@@ -130,9 +130,14 @@ internal sealed class UiDrawer
     {
         float a = img.FillAmount;
         if (a <= 0) return;
-        // Radial fill is drawn as a vertical fill from the bottom.
+        if (img.FillMethod == FillMethod.Radial360)
+        {
+            if (a >= 1) Quad(tex, s.X, s.Y, s.Width, s.Height, x, y, w, h, c);
+            else m_r.DrawRadial(tex, s, x, y, w, h, c, a, img.FillClockwise);
+            return;
+        }
         bool horizontal = img.FillMethod == FillMethod.Horizontal;
-        bool fromEnd = img.FillMethod != FillMethod.Radial360 && img.FillOrigin == 1;
+        bool fromEnd = img.FillOrigin == 1;
         if (horizontal)
         {
             float dw = w * a, sw = s.Width * a;

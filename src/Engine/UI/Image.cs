@@ -9,7 +9,7 @@ public enum FillMethod { Horizontal, Vertical, Radial360 }
 /// <summary>
 /// Draws a sprite in its rectangle: stretched (simple), nine-sliced by the sprite's border, or
 /// filled part way (horizontal from the left or right, vertical from the bottom or top, radial
-/// clockwise from the top). With no sprite it draws a plain rectangle of its colour.
+/// from the top, clockwise or not). With no sprite it draws a plain rectangle of its colour.
 /// </summary>
 public sealed class Image : Graphic
 {
