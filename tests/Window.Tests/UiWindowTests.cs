@@ -86,15 +86,17 @@ public class UiWindowTests
             Assert.True(WaitFor(() => Out().Contains("[Desktop] started"), 30), "the app did not start");
             string window = "";
             Assert.True(WaitFor(() => (window = Xdotool($"search --sync --onlyvisible --pid {app.Id}").Split('\n')[0].Trim()).Length > 0, 20), "no window");
+            // Keys go to the focused window: focus it (there is no window manager under Xvfb).
+            Xdotool($"windowfocus --sync {window}");
             Thread.Sleep(500);
             // The button is at canvas (60..520, 190..340) from the top left: screen pixels are half that.
             Click(window, 145, 132);
             Assert.True(WaitFor(() => Out().Contains("[UiTest] click 1"), 10), "the click did not reach the button:\n" + Out());
             Click(window, 270, 222); // the input field
-            Thread.Sleep(200);
-            Xdotool($"type --window {window} --delay 60 Bob");
             Thread.Sleep(300);
-            Xdotool($"key --window {window} Return");
+            Xdotool("type --delay 80 Bob");
+            Thread.Sleep(300);
+            Xdotool("key Return");
             Assert.True(WaitFor(() => Out().Contains("[UiTest] end edit 'Bob'"), 10), "typing did not reach the field:\n" + Out());
         }
         finally

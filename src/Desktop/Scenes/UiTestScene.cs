@@ -122,8 +122,16 @@ internal sealed class UiTestState : Component
         Log.Info($"[UiTest] scroll {p.Y:0.00}");
     }
 
+    private bool m_focused;
+
     protected override void LateUpdate()
     {
+        if (Field is not null && Field.IsFocused != m_focused)
+        {
+            m_focused = Field.IsFocused;
+            Log.Info($"[UiTest] field {(m_focused ? "focused" : "unfocused")}");
+        }
+        if (Input.InputString.Length > 0) Log.Info($"[UiTest] typed '{Input.InputString}'");
         if (Status is null) return;
         string text = $"clicks {Clicks} · sound {(Toggle?.IsOn == true ? "on" : "off")} · name '{Field?.Value}'";
         if (Status.Value != text) Status.Value = text;

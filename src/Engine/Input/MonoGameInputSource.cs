@@ -10,11 +10,13 @@ public sealed class MonoGameInputSource : IInputSource
     private readonly GameWindow m_window;
     private readonly System.Text.StringBuilder m_typed = new();
     private int m_lastWheel;
+    private readonly List<Keys> m_tapped = new();
 
     public MonoGameInputSource(GameWindow window)
     {
         m_window = window;
         window.TextInput += OnText;
+        window.KeyDown += (_, e) => { lock (m_tapped) m_tapped.Add(e.Key); };
         m_lastWheel = Mouse.GetState().ScrollWheelValue;
     }
 
@@ -27,6 +29,11 @@ public sealed class MonoGameInputSource : IInputSource
         if (!char.IsControl(e.Character)) m_typed.Append(e.Character);
     }
 
+    private static void AddKey(RawInput into, Keys key)
+    {
+        if (Enum.IsDefined(typeof(KeyCode), (int)key)) into.Keys.Add((KeyCode)(int)key);
+    }
+
     public void Poll(RawInput into)
     {
         var mouse = Mouse.GetState(m_window);
@@ -35,8 +42,13 @@ public sealed class MonoGameInputSource : IInputSource
         into.PointerDown = mouse.LeftButton == ButtonState.Pressed;
         into.Wheel = (mouse.ScrollWheelValue - m_lastWheel) / 120f;
         m_lastWheel = mouse.ScrollWheelValue;
-        foreach (var key in Keyboard.GetState().GetPressedKeys())
-            if (Enum.IsDefined(typeof(KeyCode), (int)key)) into.Keys.Add((KeyCode)(int)key);
+        foreach (var key in Keyboard.GetState().GetPressedKeys()) AddKey(into, key);
+        // A key pressed and let go between two frames still counts as down for one frame.
+        lock (m_tapped)
+        {
+            foreach (var key in m_tapped) AddKey(into, key);
+            m_tapped.Clear();
+        }
         into.Text.Append(m_typed);
         m_typed.Clear();
         try
