@@ -18,6 +18,9 @@ public sealed class InputField : Selectable, IPointerClickHandler
     private int m_caret, m_anchor;
     private bool m_focused;
     private float m_focusTime;
+    private KeyCode m_repeatKey;
+    private float m_repeatAt;
+    private const float RepeatDelay = 0.5f, RepeatInterval = 0.05f;
 
     public Text? TextComponent { get; set; }
     public Graphic? Placeholder { get; set; }
@@ -102,10 +105,10 @@ public sealed class InputField : Selectable, IPointerClickHandler
         bool shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
         bool ctrl = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
         if (ctrl && Input.GetKeyDown(KeyCode.A)) { m_anchor = 0; m_caret = m_text.Length; }
-        else if (Input.GetKeyDown(KeyCode.Backspace)) Erase(back: true);
-        else if (Input.GetKeyDown(KeyCode.Delete)) Erase(back: false);
-        else if (Input.GetKeyDown(KeyCode.LeftArrow)) Move(m_caret - 1, shift);
-        else if (Input.GetKeyDown(KeyCode.RightArrow)) Move(m_caret + 1, shift);
+        else if (Pressed(KeyCode.Backspace)) Erase(back: true);
+        else if (Pressed(KeyCode.Delete)) Erase(back: false);
+        else if (Pressed(KeyCode.LeftArrow)) Move(m_caret - 1, shift);
+        else if (Pressed(KeyCode.RightArrow)) Move(m_caret + 1, shift);
         else if (Input.GetKeyDown(KeyCode.Home)) Move(0, shift);
         else if (Input.GetKeyDown(KeyCode.End)) Move(m_text.Length, shift);
         else if (Input.GetKeyDown(KeyCode.Escape)) { DeactivateAndDeselect(); return; }
@@ -116,6 +119,21 @@ public sealed class InputField : Selectable, IPointerClickHandler
         }
         string typed = Input.InputString;
         if (typed.Length > 0 && !ctrl) Insert(typed);
+    }
+
+    /// <summary>Down this frame, or held long enough to repeat.</summary>
+    private bool Pressed(KeyCode key)
+    {
+        float now = Time.UnscaledElapsed;
+        if (Input.GetKeyDown(key))
+        {
+            m_repeatKey = key;
+            m_repeatAt = now + RepeatDelay;
+            return true;
+        }
+        if (m_repeatKey != key || !Input.GetKey(key) || now < m_repeatAt) return false;
+        m_repeatAt = now + RepeatInterval;
+        return true;
     }
 
     private void DeactivateAndDeselect()

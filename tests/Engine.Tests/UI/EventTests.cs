@@ -158,6 +158,47 @@ public class EventTests
     }
 
     [Fact]
+    public void Group_alpha_multiplies_down_the_tree_unless_a_group_ignores_its_parents()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        canvas.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var a = ui.Box(canvas.Transform, 0, 0, 10, 10, "a");
+        a.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var b = ui.Box(a.Transform, 0, 0, 10, 10, "b");
+        var c = ui.Box(a.Transform, 0, 0, 10, 10, "c");
+        var g = c.GameObject.AddComponent<CanvasGroup>();
+        g.Alpha = 0.8f;
+        g.IgnoreParentGroups = true;
+        UISystem.ForceUpdateCanvases();
+        float Alpha(Image i) => UISystem.Items.Single(x => x.Graphic == i).Alpha;
+        Assert.Equal(0.25f, Alpha(b), 4);
+        Assert.Equal(0.8f, Alpha(c), 4);
+        b.GameObject.SetActive(false);
+        UISystem.ForceUpdateCanvases();
+        Assert.DoesNotContain(UISystem.Items, x => x.Graphic == b);
+    }
+
+    [Fact]
+    public void Only_the_last_enabled_event_system_handles_input()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        var first = EventSystem.Current!;
+        var second = new GameObject("second").AddComponent<EventSystem>();
+        Assert.Same(second, EventSystem.Current);
+        var img = ui.Box(canvas.Transform, 0, 0, 400, 400);
+        int clicks = 0;
+        img.GameObject.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        ui.Tap(Screen(100, 100));
+        Assert.Equal(1, clicks); // one click, not one per event system
+        second.Enabled = false;
+        Assert.Same(first, EventSystem.Current);
+        ui.Tap(Screen(100, 100));
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
     public void Toggles_in_a_group_keep_one_on()
     {
         using var ui = new UiFixture();

@@ -69,6 +69,24 @@ public class InputFieldTests
         Assert.Equal("01234", field.Value);
     }
 
+    [Fact]
+    public void Holding_backspace_repeats_after_a_pause_and_a_password_is_shown_masked()
+    {
+        using var ui = new UiFixture();
+        var (field, _, _) = Field(ui, f => f.ContentType = ContentType.Password);
+        Type(ui, "secret12345");
+        Assert.Equal("***********", field.TextComponent!.Value);
+        ui.Input.InjectKey(KeyCode.Backspace, true);
+        ui.Frame();
+        Assert.Equal("secret1234", field.Value);
+        ui.Runner.RunFor(0.4); // before the repeat starts
+        Assert.Equal("secret1234", field.Value);
+        ui.Runner.RunFor(0.3); // 0.2 s of repeating at one every 0.05 s
+        ui.Input.InjectKey(KeyCode.Backspace, false);
+        ui.Frame();
+        Assert.InRange(field.Value.Length, 4, 7);
+    }
+
     [Theory]
     [InlineData(ContentType.IntegerNumber, "-12a.5-3", "-1253")]
     [InlineData(ContentType.DecimalNumber, "1.2.3x", "1.23")]

@@ -55,6 +55,27 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void Dragging_from_a_button_in_the_list_scrolls_and_does_not_click_it()
+    {
+        using var ui = new UiFixture();
+        var scroll = List(ui, MovementType.Clamped);
+        var row = UIFactory.CreateButton("row", scroll.Content!, "row", new Vector2(500, 200), Color.White, Color.Black);
+        var rt = row.GetComponent<RectTransform>()!;
+        UIFactory.AnchorAt(rt, new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(500, 200));
+        int clicks = 0;
+        row.OnClick.AddListener(() => clicks++);
+        ui.Frame();
+        var at = rt.WorldRect.Center;
+        ui.Drag(at, at + new Vector2(0, 60), 6);
+        Assert.Equal(0, clicks);
+        Assert.True(scroll.Content!.AnchoredPosition.Y > 50);
+        Assert.NotEqual(SelectionState.Pressed, row.CurrentState); // the drag let go of the button
+        ui.Runner.RunFor(2);
+        ui.Tap(rt.WorldRect.Center);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Without_inertia_the_content_stops_when_released()
     {
         using var ui = new UiFixture();
