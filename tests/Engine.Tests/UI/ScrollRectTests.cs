@@ -71,6 +71,8 @@ public class ScrollRectTests
         Assert.True(scroll.Content!.AnchoredPosition.Y > 50);
         Assert.NotEqual(SelectionState.Pressed, row.CurrentState); // the drag let go of the button
         ui.Runner.RunFor(2);
+        scroll.VerticalNormalizedPosition = 1; // back to the top, where the row is in view
+        ui.Frame();
         ui.Tap(rt.WorldRect.Center);
         Assert.Equal(1, clicks);
     }
