@@ -46,7 +46,8 @@ public sealed class RenderSystem : IRenderModule, IDisposable
         m_cameras.Clear();
         foreach (var c in Camera.s_all) if (c.IsActiveAndEnabled) m_cameras.Add(c);
         m_cameras.Sort(s_byDepth);
-        if (m_cameras.Count == 0) m_device.Clear(XColor.Black);
+        // The frame target keeps no contents between frames: start from black unless a camera clears.
+        if (m_cameras.Count == 0 || m_cameras[0].ClearFlags != CameraClearFlags.SolidColor) m_device.Clear(XColor.Black);
         foreach (var cam in m_cameras)
         {
             if (cam.ClearFlags == CameraClearFlags.SolidColor) m_device.Clear(cam.BackgroundColor.ToXna());

@@ -129,6 +129,13 @@ public class EventTests
         Assert.Contains("Drag", log);
         Assert.Equal(["PointerUp", "EndDrag"], log[^2..]);
         Assert.DoesNotContain("PointerClick", log);
+
+        // A drag that ends over a drop target is dropped there, before the drag ends.
+        var target = ui.Box(canvas.Transform, 800, 1400, 200, 200, "target");
+        target.GameObject.AddComponent<EventTrigger>().Add(EventTriggerType.Drop, e => log.Add("Drop on target from " + e.PointerDrag?.Name));
+        log.Clear();
+        ui.Drag(new Vector2(100, 100), new Vector2(450, 750), 8);
+        Assert.Equal(["Drop on target from box", "EndDrag"], log[^2..]);
     }
 
     [Fact]
