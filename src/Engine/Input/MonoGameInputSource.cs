@@ -29,9 +29,18 @@ public sealed class MonoGameInputSource : IInputSource
         if (!char.IsControl(e.Character)) m_typed.Append(e.Character);
     }
 
+    private static readonly bool[] s_known = MakeKnown();
+
+    private static bool[] MakeKnown()
+    {
+        var known = new bool[256];
+        foreach (KeyCode k in Enum.GetValues<KeyCode>()) if ((int)k is > 0 and < 256) known[(int)k] = true;
+        return known;
+    }
+
     private static void AddKey(RawInput into, Keys key)
     {
-        if (Enum.IsDefined(typeof(KeyCode), (int)key)) into.Keys.Add((KeyCode)(int)key);
+        if ((int)key is > 0 and < 256 && s_known[(int)key]) into.Keys.Add((KeyCode)(int)key);
     }
 
     public void Poll(RawInput into)

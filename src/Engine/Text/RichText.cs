@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>A piece of text with one style.</summary>
+/// <summary>A run of text with one style.</summary>
 public readonly record struct TextRun(string Text, Color? Color, bool Bold, string? Link);
 
 /// <summary>
