@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// Sprites by name. Fed by PNG files under assets/Sprites (the name is the path below that folder,
-/// without extension), by procedural art registered in code, and by sprite sheets. A missing name
+/// without extension) or elsewhere under assets/ (the name is then the path from there, as for
+/// "Avatars/icn_avatarGeneric"), by procedural art registered in code, and by sprite sheets. A missing name
 /// yields a visible placeholder and one log line per name.
 /// </summary>
 public static class Sprites
@@ -47,7 +48,7 @@ public static class Sprites
         EnsureBuiltIns();
         lock (s_lock)
             if (s_sprites.ContainsKey(name) || s_lazy.ContainsKey(name)) return true;
-        return Assets.Exists(Folder + "/" + name + ".png");
+        return Assets.Exists(Folder + "/" + name + ".png") || Assets.Exists(name + ".png");
     }
 
     /// <summary>The sprite of that name, or the placeholder (logged once per name).</summary>
@@ -103,20 +104,14 @@ public static class Sprites
             s_lazy.Clear();
             s_reported.Clear();
             s_builtIns = false;
+            Textures.Clear();
         }
     }
 
     private static Sprite? LoadPng(string name)
     {
-        var bytes = Assets.LoadBytes(Folder + "/" + name + ".png");
-        if (bytes is null) return null;
-        var texture = TextureData.FromPng(name, bytes);
-        if (texture is null)
-        {
-            Log.Warning($"[Sprites] '{name}.png' is not a PNG file.");
-            return null;
-        }
-        return Sprite.Create(name, texture);
+        var texture = Textures.Load(Folder + "/" + name) ?? Textures.Load(name);
+        return texture is null ? null : Sprite.Create(name, texture);
     }
 
     private static Sprite Missing(string name)

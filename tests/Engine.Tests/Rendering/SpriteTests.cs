@@ -41,6 +41,11 @@ public class SpriteTests : IDisposable
         Assert.Equal(new Vector2(3, 2), sprite.Size);
         Assert.Equal(new Vector2(0.5f, 0.5f), sprite.Pivot);
         Assert.Same(sprite, Sprites.Get("ui/badge"));
+        // Outside the sprites folder, the name is the path from the assets folder.
+        Directory.CreateDirectory(Path.Combine(m_assets, "Avatars"));
+        File.WriteAllBytes(Path.Combine(m_assets, "Avatars", "generic.png"), s_png3x2);
+        Assert.False(Sprites.Get("Avatars/generic").IsPlaceholder);
+        Assert.Equal(3, Textures.Load("Avatars/generic")!.Width);
     }
 
     [Fact]
