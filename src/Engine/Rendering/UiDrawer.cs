@@ -166,6 +166,8 @@ internal sealed class UiDrawer
         var scale = new XVec(drawScale);
         var tint = txt.TintColor;
         bool truncate = txt.VerticalOverflow == VerticalWrapMode.Truncate;
+        // An input field's selection goes under its text, the caret over it.
+        if (txt.OwnerField is { IsFocused: true, HasSelection: true } selecting) DrawSelection(selecting, txt, layout, origin, canvas, cam, groupAlpha);
         for (int i = 0; i < layout.Segments.Count; i++)
         {
             var seg = layout.Segments[i];
@@ -194,12 +196,10 @@ internal sealed class UiDrawer
         if (txt.OwnerField is { } field) DrawCaret(field, txt, layout, origin, canvas, cam, groupAlpha);
     }
 
-    private void DrawCaret(InputField field, Text txt, TextLayout layout, System.Numerics.Vector2 origin, Canvas canvas, Camera? cam, float alpha)
+    private void DrawSelection(InputField field, Text txt, TextLayout layout, System.Numerics.Vector2 origin, Canvas canvas, Camera? cam, float alpha)
     {
-        if (!field.IsFocused) return;
         var m = txt.RectTransform.LocalToWorld;
         string shown = field.DisplayText;
-        if (field.HasSelection)
         {
             int a = Math.Min(field.SelectionAnchorPosition, field.CaretPosition), b = Math.Max(field.SelectionAnchorPosition, field.CaretPosition);
             var (x0, l0) = layout.CaretAt(shown, a);
@@ -212,7 +212,13 @@ internal sealed class UiDrawer
                     new XVec(p1.X - p0.X, p1.Y - p0.Y), SpriteEffects.None, 0);
             }
         }
-        if (!field.CaretVisible) return;
+    }
+
+    private void DrawCaret(InputField field, Text txt, TextLayout layout, System.Numerics.Vector2 origin, Canvas canvas, Camera? cam, float alpha)
+    {
+        if (!field.IsFocused || field.HasSelection || !field.CaretVisible) return;
+        var m = txt.RectTransform.LocalToWorld;
+        string shown = field.DisplayText;
         var (cx, line) = layout.CaretAt(shown, field.CaretPosition);
         var top = Map(NVec3.Transform(new NVec3(origin.X + cx, origin.Y - line * layout.LineHeight, 0), m), canvas, cam);
         var bottom = Map(NVec3.Transform(new NVec3(origin.X + cx, origin.Y - (line + 1) * layout.LineHeight, 0), m), canvas, cam);
