@@ -20,6 +20,21 @@ public static class UIFactory
         return canvas;
     }
 
+    /// <summary>A canvas placed in the world: its size is in world units, its pivot at its centre.</summary>
+    public static Canvas CreateWorldCanvas(string name, Vector2 size, Camera? camera = null)
+    {
+        var go = new GameObject(name, typeof(RectTransform)) { Layer = Layers.UI };
+        var canvas = go.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.WorldCamera = camera;
+        var rt = canvas.RectTransform;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f);
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = Vector2.Zero;
+        rt.LocalScale = Vector3.One;
+        return canvas;
+    }
+
     /// <summary>The scene's event system (made once).</summary>
     public static EventSystem CreateEventSystem() =>
         EventSystem.Current ?? new GameObject("EventSystem").AddComponent<EventSystem>();

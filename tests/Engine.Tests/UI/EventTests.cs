@@ -187,6 +187,23 @@ public class EventTests
     }
 
     [Fact]
+    public void A_world_space_canvas_is_hit_through_its_camera()
+    {
+        using var ui = new UiFixture();
+        var cam = new GameObject("cam") { Tag = Tags.MainCamera }.AddComponent<Camera>();
+        cam.OrthographicSize = 4.8f; // 100 pixels a unit on a 960-pixel screen
+        UIFactory.CreateEventSystem();
+        var canvas = UIFactory.CreateWorldCanvas("world", new Vector2(4, 2));
+        canvas.Transform.Position = new Vector3(1, 1, 0);
+        var img = UIFactory.CreateImage("sign", canvas.Transform, null, Color.White, new Vector2(2, 1));
+        UISystem.ForceUpdateCanvases();
+        var es = EventSystem.Current!;
+        // World (1, 1) is 100 pixels right of and above the screen's centre.
+        Assert.Equal(img.GameObject, es.RaycastTop(new Vector2(370, 580)));
+        Assert.Null(es.RaycastTop(new Vector2(270 + 250, 580)));
+    }
+
+    [Fact]
     public void Only_the_last_enabled_event_system_handles_input()
     {
         using var ui = new UiFixture();
