@@ -10,7 +10,7 @@ namespace Engine;
 /// sees, then the canvases that use it; screen overlay canvases come last, on top. It only reads
 /// the components; steady-state frames allocate nothing.
 /// </summary>
-public sealed class RenderSystem : IRenderModule, IDisposable
+public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
 {
     private static readonly Comparison<Renderer> s_byOrder = Renderer.Compare;
     private static readonly Comparison<Camera> s_byDepth = (a, b) => a.Depth.CompareTo(b.Depth);
@@ -23,6 +23,7 @@ public sealed class RenderSystem : IRenderModule, IDisposable
     private readonly UiDrawer m_ui;
     private readonly RadialFill m_radial;
     private bool m_clipping;
+    private Camera? m_camera;
     private XRect m_clip;
 
     public RenderSystem(GraphicsDevice device)
@@ -94,8 +95,29 @@ public sealed class RenderSystem : IRenderModule, IDisposable
         Begin(clip);
     }
 
+    Camera IWorldDrawer.Camera => m_camera ?? throw new InvalidOperationException("Not drawing.");
+
+    void IWorldDrawer.Sprite(Sprite sprite, System.Numerics.Vector3 position, System.Numerics.Vector2 scale, float rotation, Color colour, bool flipX, bool flipY)
+    {
+        if (m_camera is not { } cam || sprite.Texture.GetTexture(m_device) is not { } tex) return;
+        float k = cam.PixelsPerWorldUnit / sprite.PixelsPerUnit;
+        var rect = sprite.Rect;
+        var origin = new XVec(sprite.Pivot.X * rect.Width, (1 - sprite.Pivot.Y) * rect.Height);
+        var fx = (flipX ? SpriteEffects.FlipHorizontally : 0) | (flipY ? SpriteEffects.FlipVertically : 0);
+        float rot = -(rotation - cam.Transform.Rotation) * MathF.PI / 180f;
+        m_batch.Draw(tex, ToScreen(cam, position), new XRect(rect.X, rect.Y, rect.Width, rect.Height), colour.ToXnaPremultiplied(), rot, origin,
+            new XVec(scale.X * k, scale.Y * k), fx, 0);
+    }
+
+    void IWorldDrawer.Line(System.Numerics.Vector3 from, System.Numerics.Vector3 to, float width, Color colour)
+    {
+        if (m_camera is not { } cam) return;
+        DrawSegment(ToScreen(cam, from), ToScreen(cam, to), Math.Max(1, width * cam.PixelsPerWorldUnit), colour.ToXnaPremultiplied());
+    }
+
     private void DrawWorld(Camera cam)
     {
+        m_camera = cam;
         m_renderers.Clear();
         foreach (var r in Renderer.s_all)
             if (r.IsActiveAndEnabled && cam.Sees(r.GameObject.Layer)) m_renderers.Add(r);
@@ -107,6 +129,7 @@ public sealed class RenderSystem : IRenderModule, IDisposable
                 case SpriteRenderer s: DrawSprite(cam, s); break;
                 case LineRenderer l: DrawLine(cam, l); break;
                 case TrailRenderer t: DrawTrail(cam, t); break;
+                default: r.Draw(this); break;
             }
         }
     }
@@ -119,17 +142,10 @@ public sealed class RenderSystem : IRenderModule, IDisposable
 
     private void DrawSprite(Camera cam, SpriteRenderer r)
     {
-        if (r.Sprite is not { } sprite || sprite.Texture.GetTexture(m_device) is not { } tex) return;
+        if (r.Sprite is not { } sprite) return;
         var t = r.Transform;
         var scale = t.LossyScale;
-        float k = cam.PixelsPerWorldUnit / sprite.PixelsPerUnit;
-        var rect = sprite.Rect;
-        var src = new XRect(rect.X, rect.Y, rect.Width, rect.Height);
-        var origin = new XVec(sprite.Pivot.X * rect.Width, (1 - sprite.Pivot.Y) * rect.Height);
-        var fx = (r.FlipX ? SpriteEffects.FlipHorizontally : 0) | (r.FlipY ? SpriteEffects.FlipVertically : 0);
-        float rot = -(t.Rotation - cam.Transform.Rotation) * MathF.PI / 180f;
-        m_batch.Draw(tex, ToScreen(cam, t.Position), src, r.Color.ToXnaPremultiplied(), rot, origin,
-            new XVec(scale.X * k, scale.Y * k), fx, 0);
+        ((IWorldDrawer)this).Sprite(sprite, t.Position, new System.Numerics.Vector2(scale.X, scale.Y), t.Rotation, r.Color, r.FlipX, r.FlipY);
     }
 
     internal void DrawSegment(XVec a, XVec b, float width, XColor colour)

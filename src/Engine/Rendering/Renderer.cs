@@ -31,6 +31,9 @@ public abstract class Renderer : Component
 
     protected override void OnDisable() => s_all.Remove(this);
 
+    /// <summary>Draws a renderer the engine does not know (a subclass from another area), in its place in the order.</summary>
+    public virtual void Draw(IWorldDrawer drawer) { }
+
     internal static int Compare(Renderer a, Renderer b)
     {
         int c = a.SortingLayerRank.CompareTo(b.SortingLayerRank);
