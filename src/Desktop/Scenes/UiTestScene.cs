@@ -88,7 +88,34 @@ internal static class UiTestScene
         UIFactory.AnchorAt(status.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(1000, 110));
         state.Status = status;
 
+        BuildPreview(root, camera);
         if (scripted) canvas.GameObject.AddComponent<UiTestScript>().State = state;
+    }
+
+    /// <summary>A second camera draws a ball on its own layer into a texture that the UI shows.</summary>
+    private static void BuildPreview(Transform root, Camera main)
+    {
+        const int previewLayer = 8;
+        Layers.Define(previewLayer, "Preview");
+        main.CullingMask &= ~(1 << previewLayer);
+        SpriteArt.Ball("uitest/ball", 64, Color.White, Color.FromBytes(190, 196, 206));
+        var ball = new GameObject("PreviewBall") { Layer = previewLayer };
+        ball.Transform.Position = new Vector3(100, 100, 4);
+        ball.AddComponent<SpriteRenderer>().Sprite = Sprites.Get("uitest/ball");
+        var target = TextureData.CreateRenderTarget("uitest/preview", 110, 110);
+        var camGo = new GameObject("PreviewCamera");
+        camGo.Transform.Position = new Vector3(100, 100, -10);
+        var cam = camGo.AddComponent<Camera>();
+        cam.OrthographicSize = 0.55f;
+        cam.BackgroundColor = Palette.Grass;
+        cam.CullingMask = 1 << previewLayer;
+        cam.Depth = -1;
+        cam.TargetTexture = target;
+        var frame = UIFactory.CreateImage("PreviewFrame", root, "ui/panel_small", Palette.Paper, new Vector2(240, 240));
+        UIFactory.AnchorAt(frame.RectTransform, new Vector2(1, 1), new Vector2(-60, -20), new Vector2(150, 150));
+        var raw = UIFactory.CreateRect("Preview", frame.Transform).GameObject.AddComponent<RawImage>();
+        raw.Texture = target;
+        UIFactory.Stretch(raw.RectTransform, 10, 10, 10, 10);
     }
 }
 

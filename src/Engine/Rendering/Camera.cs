@@ -20,6 +20,19 @@ public sealed class Camera : Component
     public float Depth { get; set; }
     /// <summary>Viewport in normalised screen coordinates (0..1, from the bottom left).</summary>
     public (float X, float Y, float W, float H) Rect { get; set; } = (0, 0, 1, 1);
+    /// <summary>Draw into this texture instead of the screen (made with <see cref="TextureData.CreateRenderTarget"/>).</summary>
+    public TextureData? TargetTexture { get; set; }
+
+    /// <summary>Takes every setting of another camera (not its target or its place).</summary>
+    public void CopyFrom(Camera other)
+    {
+        OrthographicSize = other.OrthographicSize;
+        BackgroundColor = other.BackgroundColor;
+        ClearFlags = other.ClearFlags;
+        CullingMask = other.CullingMask;
+        Depth = other.Depth;
+        Rect = other.Rect;
+    }
 
     /// <summary>The first enabled camera tagged "MainCamera".</summary>
     public static Camera? Main
@@ -34,8 +47,12 @@ public sealed class Camera : Component
 
     public static IReadOnlyList<Camera> AllCameras => s_all;
 
-    public int PixelWidth => Math.Max(1, (int)(Device.ScreenWidth * Rect.W));
-    public int PixelHeight => Math.Max(1, (int)(Device.ScreenHeight * Rect.H));
+    /// <summary>Size of what the camera draws into: the screen, or its target texture.</summary>
+    internal int TargetWidth => TargetTexture?.Width ?? Device.ScreenWidth;
+    internal int TargetHeight => TargetTexture?.Height ?? Device.ScreenHeight;
+
+    public int PixelWidth => Math.Max(1, (int)(TargetWidth * Rect.W));
+    public int PixelHeight => Math.Max(1, (int)(TargetHeight * Rect.H));
 
     public float Aspect => (float)PixelWidth / PixelHeight;
 
@@ -52,8 +69,8 @@ public sealed class Camera : Component
         var cam = Transform.Position;
         var rel = RotateZ(new Vector2(world.X - cam.X, world.Y - cam.Y), -Transform.Rotation);
         float k = PixelsPerWorldUnit;
-        return new Vector3(Device.ScreenWidth * Rect.X + PixelWidth / 2f + rel.X * k,
-            Device.ScreenHeight * Rect.Y + PixelHeight / 2f + rel.Y * k, world.Z);
+        return new Vector3(TargetWidth * Rect.X + PixelWidth / 2f + rel.X * k,
+            TargetHeight * Rect.Y + PixelHeight / 2f + rel.Y * k, world.Z);
     }
 
     /// <summary>Screen pixels (y up) to a world point on the plane z = 0.</summary>
@@ -61,8 +78,8 @@ public sealed class Camera : Component
     {
         var cam = Transform.Position;
         float k = PixelsPerWorldUnit;
-        var rel = new Vector2((screen.X - Device.ScreenWidth * Rect.X - PixelWidth / 2f) / k,
-            (screen.Y - Device.ScreenHeight * Rect.Y - PixelHeight / 2f) / k);
+        var rel = new Vector2((screen.X - TargetWidth * Rect.X - PixelWidth / 2f) / k,
+            (screen.Y - TargetHeight * Rect.Y - PixelHeight / 2f) / k);
         var w = RotateZ(rel, Transform.Rotation);
         return new Vector3(cam.X + w.X, cam.Y + w.Y, screen.Z);
     }

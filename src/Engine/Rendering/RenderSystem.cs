@@ -40,6 +40,7 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
     internal SpriteBatch Batch => m_batch;
     internal Texture2D Pixel => m_pixel;
     internal static int ScreenH => Engine.Device.ScreenHeight;
+    private readonly RenderTargetBinding[]?[] m_saved = new RenderTargetBinding[]?[5];
 
     public void Render()
     {
@@ -47,10 +48,15 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
         m_cameras.Clear();
         foreach (var c in Camera.s_all) if (c.IsActiveAndEnabled) m_cameras.Add(c);
         m_cameras.Sort(s_byDepth);
+        // Cameras that draw into textures go first, so the screen's cameras can show what they drew.
+        foreach (var cam in m_cameras)
+            if (cam.TargetTexture is not null) DrawIntoTexture(cam);
         // The frame target keeps no contents between frames: start from black unless a camera clears.
-        if (m_cameras.Count == 0 || m_cameras[0].ClearFlags != CameraClearFlags.SolidColor) m_device.Clear(XColor.Black);
+        var first = m_cameras.Find(c => c.TargetTexture is null);
+        if (first is null || first.ClearFlags != CameraClearFlags.SolidColor) m_device.Clear(XColor.Black);
         foreach (var cam in m_cameras)
         {
+            if (cam.TargetTexture is not null) continue;
             if (cam.ClearFlags == CameraClearFlags.SolidColor) m_device.Clear(cam.BackgroundColor.ToXna());
             Begin(null);
             DrawWorld(cam);
@@ -65,6 +71,23 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
             if (canvas.RenderMode == RenderMode.ScreenSpaceOverlay || orphan) m_ui.DrawCanvas(canvas, null);
         }
         m_batch.End();
+    }
+
+    private void DrawIntoTexture(Camera cam)
+    {
+        if (cam.TargetTexture!.GetTexture(m_device) is not RenderTarget2D target) return;
+        int count = Math.Min(m_device.RenderTargetCount, 4);
+        var saved = m_saved[count] ??= new RenderTargetBinding[count];
+        if (count > 0) m_device.GetRenderTargets(saved);
+        m_device.SetRenderTarget(target);
+        if (cam.ClearFlags == CameraClearFlags.SolidColor) m_device.Clear(cam.BackgroundColor.ToXna());
+        Begin(null);
+        DrawWorld(cam);
+        foreach (var canvas in UISystem.RootCanvases)
+            if (canvas.RenderMode != RenderMode.ScreenSpaceOverlay && canvas.WorldCamera == cam) m_ui.DrawCanvas(canvas, cam);
+        m_batch.End();
+        if (count > 0) m_device.SetRenderTargets(saved);
+        else m_device.SetRenderTarget(null);
     }
 
     /// <summary>Starts a batch, clipped to a screen rectangle when given (the batch is restarted when the clip changes).</summary>
@@ -137,7 +160,7 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
     internal static XVec ToScreen(Camera cam, System.Numerics.Vector3 world)
     {
         var s = cam.WorldToScreenPoint(world);
-        return new XVec(s.X, ScreenH - s.Y);
+        return new XVec(s.X, cam.TargetHeight - s.Y);
     }
 
     private void DrawSprite(Camera cam, SpriteRenderer r)

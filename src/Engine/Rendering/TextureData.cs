@@ -27,6 +27,13 @@ public sealed class TextureData
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>A texture that a camera draws into (see <see cref="Camera.TargetTexture"/>).</summary>
+    public bool IsRenderTarget { get; private init; }
+
+    /// <summary>A texture of the given size for a camera to draw into; it keeps its contents between frames.</summary>
+    public static TextureData CreateRenderTarget(string name, int width, int height) =>
+        new(name, Math.Max(1, width), Math.Max(1, height), null, null) { IsRenderTarget = true };
+
     /// <summary>A texture whose pixels (RGBA bytes, straight alpha, rows from the top) are made when first drawn.</summary>
     public static TextureData FromPixels(string name, int width, int height, Func<byte[]> pixels) =>
         new(name, width, height, pixels, null);
@@ -44,7 +51,9 @@ public sealed class TextureData
         if (m_gpu is not null || m_failed) return m_gpu;
         try
         {
-            if (m_png is not null)
+            if (IsRenderTarget)
+                m_gpu = new RenderTarget2D(device, Width, Height, false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.PreserveContents);
+            else if (m_png is not null)
             {
                 using var stream = new MemoryStream(m_png);
                 m_gpu = Texture2D.FromStream(device, stream);

@@ -29,6 +29,7 @@ internal sealed class UiDrawer
             {
                 case Image img: DrawImage(img, item.Alpha, canvas, cam); break;
                 case Text txt: DrawText(txt, item.Alpha, canvas, cam); break;
+                case RawImage raw: DrawRaw(raw, item.Alpha, canvas, cam); break;
             }
         }
         m_r.SetClip(null);
@@ -99,6 +100,24 @@ internal sealed class UiDrawer
                 Quad(tex, src.X, src.Y, src.Width, src.Height, box.X, box.Y, box.W, box.H, colour);
                 break;
         }
+    }
+
+    private void DrawRaw(RawImage raw, float groupAlpha, Canvas canvas, Camera? cam)
+    {
+        if (raw.Texture?.GetTexture(m_r.Device) is not { } tex) return;
+        var box = ScreenBox(raw.RectTransform, canvas, cam);
+        var uv = raw.UVRect;
+        float sx = uv.X * tex.Width, sw = uv.Width * tex.Width;
+        float sy = (1 - uv.YMax) * tex.Height, sh = uv.Height * tex.Height;
+        var colour = (raw.Color * raw.TintColor).ToXnaPremultiplied(groupAlpha);
+        if (box.Rot != 0)
+        {
+            var rt = raw.RectTransform;
+            Batch.Draw(tex, new XVec(box.X, box.Y), new XRect((int)sx, (int)sy, (int)sw, (int)sh), colour, box.Rot,
+                new XVec(rt.Pivot.X * sw, (1 - rt.Pivot.Y) * sh), new XVec(box.W / sw, box.H / sh), SpriteEffects.None, 0);
+            return;
+        }
+        Quad(tex, sx, sy, sw, sh, box.X, box.Y, box.W, box.H, colour);
     }
 
     private void Quad(Texture2D tex, float sx, float sy, float sw, float sh, float x, float y, float w, float h, XColor c)

@@ -122,3 +122,9 @@ public sealed class CanvasGroup : Component
 public sealed class RectMask2D : Component
 {
 }
+
+/// <summary>Clips its descendants to its rectangle, like <see cref="RectMask2D"/>; its own image may be hidden and still take input.</summary>
+public sealed class Mask : Component
+{
+    public bool ShowMaskGraphic { get; set; } = true;
+}

@@ -43,3 +43,23 @@ public sealed class Image : Graphic
 
     public void SetSprite(string name) => Sprite = Sprites.Get(name);
 }
+
+/// <summary>Shows a whole texture (or the part <see cref="UVRect"/> names), such as one a camera draws into.</summary>
+public sealed class RawImage : Graphic
+{
+    public TextureData? Texture { get; set; }
+
+    /// <summary>The part of the texture shown, in 0..1 from the bottom left.</summary>
+    public Rect UVRect { get; set; } = new(0, 0, 1, 1);
+
+    public override Vector2 PreferredSize => Texture is { } t ? new Vector2(t.Width, t.Height) : Vector2.Zero;
+
+    /// <summary>Sizes the rectangle to the texture's pixels: one unit a pixel.</summary>
+    public void SetNativeSize()
+    {
+        if (Texture is not { } t) return;
+        var rt = RectTransform;
+        rt.AnchorMax = rt.AnchorMin;
+        rt.SizeDelta = new Vector2(t.Width, t.Height);
+    }
+}

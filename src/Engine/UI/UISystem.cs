@@ -58,6 +58,7 @@ public static class UISystem
         if (!go.ActiveInHierarchy) return;
         if (t is RectTransform rt) rt.Place();
         var comps = go.m_components;
+        bool listed = false;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
@@ -66,16 +67,23 @@ public static class UISystem
                 alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
                 blocks = (g.IgnoreParentGroups || blocks) && g.BlocksRaycasts;
             }
-            else if (c is RectMask2D m && m.Enabled && t is RectTransform mrt)
+            else if (t is RectTransform mrt && (c is RectMask2D { Enabled: true } || c is Mask { Enabled: true }))
             {
+                // The mask's own graphic is clipped by the masks above, not by itself; a hidden one still takes input.
+                float ownAlpha = c is Mask { ShowMaskGraphic: false } ? 0f : 1f;
+                if (!listed)
+                    for (int k = 0; k < comps.Count; k++)
+                        if (comps[k] is Graphic own && own.Enabled) s_items.Add(new UiItem(own, canvas, alpha * ownAlpha, blocks, clip, clipped));
+                listed = true;
                 var r = mrt.WorldRect;
                 clip = clipped ? clip.Intersect(r) : r;
                 clipped = true;
             }
         }
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Graphic gr && gr.Enabled && t is RectTransform)
-                s_items.Add(new UiItem(gr, canvas, alpha, blocks, clip, clipped));
+        if (!listed)
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Graphic gr && gr.Enabled && t is RectTransform)
+                    s_items.Add(new UiItem(gr, canvas, alpha, blocks, clip, clipped));
         var children = t.m_children;
         for (int i = 0; i < children.Count; i++) Collect(children[i], canvas, alpha, blocks, clip, clipped);
     }

@@ -56,6 +56,15 @@ public class EventTests
         var inside = ui.Box(mask.Transform, 0, 0, 500, 500, "inside");
         Assert.Equal(inside.GameObject, es.RaycastTop(Screen(1020, 1020)));
         Assert.NotEqual(inside.GameObject, es.RaycastTop(Screen(1200, 1200)));
+
+        // An image mask clips the same way; hidden, its image still takes presses but is not drawn.
+        var imageMask = ui.Box(canvas.Transform, 1000, 1400, 50, 50, "imageMask");
+        imageMask.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        var masked = ui.Box(imageMask.Transform, 0, 0, 500, 500, "masked");
+        masked.RaycastTarget = false;
+        Assert.Equal(imageMask.GameObject, es.RaycastTop(Screen(1020, 1420)));
+        Assert.Null(es.RaycastTop(Screen(1020, 1700)));
+        Assert.Equal(0f, UISystem.Items.Single(x => x.Graphic == imageMask).Alpha);
     }
 
     [Fact]
