@@ -95,7 +95,7 @@ internal static class UiTestScene
     /// <summary>A second camera draws a ball on its own layer into a texture that the UI shows.</summary>
     private static void BuildPreview(Transform root, Camera main)
     {
-        const int previewLayer = 8;
+        const int previewLayer = 31; // the last layer, which the client does not use
         Layers.Define(previewLayer, "Preview");
         main.CullingMask &= ~(1 << previewLayer);
         SpriteArt.Ball("uitest/ball", 64, Color.White, Color.FromBytes(190, 196, 206));
