@@ -129,14 +129,14 @@ public sealed class TileTintFlashController
         var t = (MathF.Cos(m_currColourRadians) + 1) / 2;
         var colour = Vector4.Lerp(m_origColour, m_tint, t);
         foreach (var r in m_renderers)
-            if (r.IsAlive) r.Colour = colour;
+            if (r.IsStillThere) r.Colour = colour;
     }
 
     public void Stop()
     {
         if (m_renderers is not null)
             foreach (var r in m_renderers)
-                if (r.IsAlive) r.Colour = m_origColour;
+                if (r.IsStillThere) r.Colour = m_origColour;
         m_renderers = null;
     }
 

@@ -34,5 +34,5 @@ public interface ITintable
     Vector4 Colour { get; set; }
 
     /// <summary>False once its object has been destroyed.</summary>
-    bool IsAlive { get; }
+    bool IsStillThere { get; }
 }
