@@ -1,8 +1,197 @@
+using System.Text.Json;
+using EngineLog = Engine.Log;
+
 namespace Quorvel;
 
-/// <summary>Saves and loads records as files in the app's data folder.</summary>
+/// <summary>
+/// Saves and loads records as files in the app's data folder, in the container form (".dat"
+/// files, see <see cref="SaveFileFormat"/>) or as JSON text; the owner of a file chooses the form.
+/// Every write goes to a temporary file that is flushed and then renamed over the old one, so an
+/// interrupted save leaves the previous record. A file that cannot be read is renamed with a
+/// ".bad" suffix rather than left to be overwritten by a fresh record. Files are readable by the
+/// user only, since some of them hold the session.
+/// </summary>
 public sealed class LocalStorage
 {
-    /// <summary>A store over <paramref name="dataPath"/>, or the app's data folder when null.</summary>
-    public LocalStorage(string? dataPath) { }
+    public const string BAD_SUFFIX = ".bad";
+    public const string TEMP_SUFFIX = ".tmp";
+
+    private string m_persistentDataPath = "";
+
+    /// <summary>A store over <paramref name="persistentDataPath"/>, or the app's data folder when null.</summary>
+    public LocalStorage(string? persistentDataPath)
+    {
+        PersistentDataPath = persistentDataPath;
+    }
+
+    /// <summary>Opens the temporary file of a save; tests put a failing stream here.</summary>
+    internal Func<string, Stream> OpenTempFile { get; set; } = OpenPrivateFile;
+
+    /// <summary>The folder prefix put in front of every file name; ends with the separator unless empty.</summary>
+    public string? PersistentDataPath
+    {
+        get => m_persistentDataPath;
+        set
+        {
+            var path = string.IsNullOrEmpty(value) ? Engine.Device.DataPath : value;
+            if (path.Length > 0 && !path.EndsWith(Path.DirectorySeparatorChar)) path += Path.DirectorySeparatorChar;
+            m_persistentDataPath = path;
+        }
+    }
+
+    public bool DoesFileExist(string? filename) => _path(filename) is { } path && File.Exists(path);
+
+    /// <summary>Writes <paramref name="obj"/> in the container form; false when it is null or the write fails.</summary>
+    public bool SaveObject<T>(T? obj, string? fileName) where T : class
+    {
+        if (obj is null) return false;
+        fileName ??= obj + ".dat";
+        byte[] bytes;
+        try
+        {
+            bytes = SaveFileFormat.EncodeBinary(obj);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            EngineLog.Error($"[LocalStorage] Cannot encode {typeof(T).Name} for '{fileName}': {e.Message}");
+            return false;
+        }
+        return _writeAtomically(fileName, bytes);
+    }
+
+    /// <summary>Writes <paramref name="obj"/> as JSON text (UTF-8, no indentation).</summary>
+    public bool SaveObjectAsJSON<T>(T? obj, string? fileName) where T : class
+    {
+        if (obj is null) return false;
+        fileName ??= obj + ".json";
+        byte[] bytes;
+        try
+        {
+            bytes = JsonSerializer.SerializeToUtf8Bytes(obj, SaveFileFormat.JsonOptions);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            EngineLog.Error($"[LocalStorage] Cannot encode {typeof(T).Name} for '{fileName}': {e.Message}");
+            return false;
+        }
+        return _writeAtomically(fileName, bytes);
+    }
+
+    /// <summary>The record of a container file; null when missing, unreadable or of another class.</summary>
+    public T? LoadObject<T>(string? filename) where T : class
+    {
+        if (_readExisting(filename) is not { } file) return null;
+        var result = SaveFileFormat.DecodeBinary<T>(file.Bytes, out var record);
+        switch (result)
+        {
+            case SaveFileFormat.ReadResult.Ok:
+                return record;
+            case SaveFileFormat.ReadResult.OtherRecord:
+                EngineLog.Warning($"[LocalStorage] '{filename}' holds another record than {typeof(T).Name}.");
+                return null;
+            default:
+                _keepAside(file.Path, filename!);
+                return null;
+        }
+    }
+
+    /// <summary>A new record filled from a JSON file (a leading byte-order mark is accepted); null when missing or unreadable.</summary>
+    public T? LoadObjectFromJSON<T>(string? filename) where T : class
+    {
+        if (_readExisting(filename) is not { } file) return null;
+        var record = SaveFileFormat.DecodeJson<T>(file.Bytes);
+        if (record is null) _keepAside(file.Path, filename!);
+        return record;
+    }
+
+    /// <summary>Deletes the file; true when one was deleted.</summary>
+    public bool DeleteObject(string? filename)
+    {
+        if (_path(filename) is not { } path || !File.Exists(path)) return false;
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"[LocalStorage] Cannot delete '{filename}': {e.Message}");
+            return false;
+        }
+    }
+
+    private readonly record struct ReadFile(string Path, byte[] Bytes);
+
+    private ReadFile? _readExisting(string? filename)
+    {
+        if (_path(filename) is not { } path || !File.Exists(path)) return null;
+        try
+        {
+            return new ReadFile(path, File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"[LocalStorage] Cannot read '{filename}': {e.Message}");
+            return null;
+        }
+    }
+
+    private bool _writeAtomically(string fileName, byte[] bytes)
+    {
+        if (_path(fileName) is not { } path) return false;
+        string temp = path + TEMP_SUFFIX;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            // A temporary file left by a crash is replaced, so it gets the user-only mode too.
+            if (File.Exists(temp)) File.Delete(temp);
+            using (var stream = OpenTempFile(temp))
+            {
+                stream.Write(bytes);
+                if (stream is FileStream fs) fs.Flush(flushToDisk: true);
+                else stream.Flush();
+            }
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            EngineLog.Error($"[LocalStorage] Saving '{fileName}' failed: {e.Message}");
+            try { File.Delete(temp); }
+            catch (Exception) { /* the failed temporary file is only litter */ }
+            return false;
+        }
+    }
+
+    private void _keepAside(string path, string filename)
+    {
+        try
+        {
+            File.Move(path, path + BAD_SUFFIX, overwrite: true);
+            EngineLog.Warning($"[LocalStorage] '{filename}' could not be read; kept as '{filename}{BAD_SUFFIX}'.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"[LocalStorage] '{filename}' could not be read nor kept aside: {e.Message}");
+        }
+    }
+
+    // The app's names are plain file names; one with folder parts would write outside the folder.
+    private string? _path(string? filename)
+    {
+        if (string.IsNullOrEmpty(filename)) return null;
+        if (filename.IndexOfAny(['/', '\\']) >= 0 || filename is "." or "..")
+        {
+            EngineLog.Warning($"[LocalStorage] '{filename}' is not a plain file name; refused.");
+            return null;
+        }
+        return m_persistentDataPath + filename;
+    }
+
+    private static Stream OpenPrivateFile(string path)
+    {
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        return new FileStream(path, options);
+    }
 }

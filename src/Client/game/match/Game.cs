@@ -1,0 +1,185 @@
+using System.Globalization;
+using System.Text.Json.Serialization;
+using Golf.Account;
+using Golf.Api;
+using Golf.Features.Boosters;
+using Golf.Features.Home;
+using Golf.Game.Match.AI;
+using Golf.Game.Match.Local;
+using Golf.Game.Rules;
+using Golf.Game.Sync;
+using Quorvel;
+
+namespace Golf.Game.Match;
+
+public delegate void SignalOnPlayerLeftHandler(GamePlayer player);
+public delegate void SignalOnPlayerRejoinedHandler(GamePlayer player);
+public delegate void SignalOnImmediateActionNeededHandler();
+public delegate void SignalOnActiveBoostersChangeHandler(List<ChosenBooster> activeBoosters);
+public delegate void SignalOnSpectatorJoinedHandler(UserSpectatorDTO spectator);
+public delegate void SignalOnSpectatorLeftHandler(string key);
+
+/// <summary>
+/// The client's mirror of one match: the server's match entity plus what the client adds while it
+/// plays it (loaded levels, whose turn it is, the play order, the server-message queue, the last
+/// ball states, the active boosters). Main thread only.
+/// </summary>
+public partial class Game : CEntity
+{
+    public const string SERVER_CLASS_NAME = "com.quorvel.zenith.server.model.game.Game";
+
+    public Game() => ServerClassName = SERVER_CLASS_NAME;
+
+    // The match entity.
+    public int Type { get; set; } = (int)GameType.UNKNOWN;
+    public int StateType { get; set; }
+    public string? ChallengeKey { get; set; }
+    public List<string>? LevelNamesChosen { get; set; }
+    public string? TieBreakLevelNameChosen { get; set; }
+    public List<GamePlayer?>? Players { get; set; }
+    public List<UserSpectatorDTO>? Spectators { get; set; }
+    public string? FriendKey { get; set; }
+    public int RanSeed { get; set; }
+    public List<List<int>>? CurrentScores { get; set; }
+    public int TournamentRoundNum { get; set; }
+    public string? TeamKey { get; set; }
+
+    // What the client adds. References to objects of the running match stay out of JSON: they are
+    // never on the wire, and writing them would loop back into the match.
+    [JsonIgnore]
+    public List<IGameLevel>? Levels { get; set; }
+    [JsonIgnore]
+    public IGameLevel? TieBreakLevel { get; set; }
+    [JsonIgnore]
+    public GamePlayer? CurrPlayer { get; set; }
+    [JsonIgnore]
+    public AIPlayer? AIPlayer { get; set; }
+    [JsonIgnore]
+    public OfflineGameState? OfflineGameState { get; set; }
+    [JsonIgnore]
+    public GameSerialise? GameSerialise { get; set; }
+    public bool DidRejoinRecently { get; set; }
+    public bool IsSpectating { get; set; }
+    public bool IsGamePlayback { get; set; }
+    public string? SoloDateStr { get; set; }
+    [JsonIgnore]
+    public AIGameRules? AIGameRules { get; set; }
+
+    private ChallengeBase? m_challenge;
+    protected int m_currLevelIndex = -1;
+    private List<BallState>? m_ballStates = [];
+    private List<string>? m_playersToPlayOrdered = [];
+    private List<int>? m_holeRans = [];
+    private GameState? m_gameState;
+    private int m_tournamentMatchType = (int)Golf.Api.MatchType.NONE;
+    private List<TeamGameDTO>? m_groupTeams;
+
+    public Queue<NotifyBaseDTO?>? ServerMsgQueue { get; private set; } = new();
+    public bool ServerMsgQueueHasImmediateActionDTO { get; set; }
+    public bool IsQuickRejoiningGame { get; set; }
+    public bool ShouldSetPositionWhenRejoiningGame { get; set; }
+    public List<ChosenBooster>? ActiveBoosters { get; private set; } = [];
+
+    public event SignalOnPlayerLeftHandler? SignalOnPlayerLeft;
+    public event SignalOnPlayerRejoinedHandler? SignalOnPlayerRejoined;
+    public event SignalOnImmediateActionNeededHandler? SignalOnImmediateActionNeeded;
+    public event SignalOnActiveBoostersChangeHandler? SignalOnActiveBoostersChange;
+    public event SignalOnSpectatorJoinedHandler? SignalOnSpectatorJoined;
+    public event SignalOnSpectatorLeftHandler? SignalOnSpectatorLeft;
+
+    /// <summary>The ball states of the last end of turn; owned by the match.</summary>
+    public List<BallState>? BallStates => m_ballStates;
+
+    // Type and identity.
+
+    public GameType TypeAsGameType => (GameType)Type;
+    public bool IsInvitationGame => !string.IsNullOrEmpty(FriendKey);
+    public bool IsTeamGame => !string.IsNullOrEmpty(TeamKey);
+
+    public bool ShouldUseTimeout() =>
+        GameTypeExtension.IsAI(Type) && AIGameRules is not null
+            ? AIGameRules.ShouldUseTimeout
+            : GameTypeExtension.ShouldUseTimeout(Type);
+
+    public bool IsAIFromTutorial() => GameTypeExtension.IsAI(Type) && AIGameRules is { IsShownOnTutorial: true };
+
+    /// <summary>The challenge entity: cached, else looked up by key (a miss is looked up again next time).</summary>
+    [JsonIgnore]
+    public virtual ChallengeBase? Challenge
+    {
+        get
+        {
+            if (m_challenge is null && ChallengeKey is not null) m_challenge = GameServices.FindChallenge(ChallengeKey);
+            return m_challenge;
+        }
+        set => m_challenge = value;
+    }
+
+    /// <summary>The tournament stage of the match, found in the current room's pyramid when not known yet.</summary>
+    public int TournamentMatchType
+    {
+        get
+        {
+            if (m_tournamentMatchType != (int)Golf.Api.MatchType.NONE) return m_tournamentMatchType;
+            if (Challenge is not { IsTournament: true }) return m_tournamentMatchType;
+            var room = GameServices.TournamentRoom();
+            if (room?.GamesPyramid is null || room.GamesPyramid.Count == 0) return m_tournamentMatchType;
+            for (int stage = room.GamesPyramid.Keys.Max(); stage >= room.CurrentRound; stage--)
+            {
+                if (!room.GamesPyramid.TryGetValue(stage, out var games) || games is null) continue;
+                if (games.Any(g => g is not null && g.Key == Key))
+                {
+                    m_tournamentMatchType = stage;
+                    return stage;
+                }
+            }
+            return m_tournamentMatchType;
+        }
+        set => m_tournamentMatchType = value;
+    }
+
+    /// <summary>The server's state of a running match, for a resumption; attaching another destroys the previous one.</summary>
+    [JsonIgnore]
+    public GameState? GameState
+    {
+        get => m_gameState;
+        set
+        {
+            if (!ReferenceEquals(m_gameState, value)) m_gameState?.Destroy();
+            m_gameState = value;
+        }
+    }
+
+    public bool IsRejoiningGame => m_gameState is not null || GameSerialise is not null;
+
+    // Text forms.
+
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture,
+        "[Game key: {0}, type: {1}, state: {2}, course: {3}, levels: {4} (tie-break: {5})]",
+        Key, EnumText.NameOrNumber<GameType>(Type), EnumText.NameOrNumber<GameStateType>(StateType), ChallengeKey,
+        _levelNames(Levels) ?? "", TieBreakLevel?.Name);
+
+    public string ToDebugString() => string.Format(CultureInfo.InvariantCulture,
+        "[Game key: {0}, state: {1}, players: [{2}], tRoundNum: {3}, levels: [{4}], tie-break: {5}]",
+        Key, EnumText.NameOrNumber<GameStateType>(StateType),
+        Players is null ? "null" : string.Join(", ", Players.Select(p => p?.Key)),
+        TournamentRoundNum, _levelNames(Levels) ?? "null", TieBreakLevel?.Name);
+
+    private static string? _levelNames(List<IGameLevel>? levels) =>
+        levels is null ? null : string.Join(", ", levels.Select(l => l?.Name));
+
+    // Events are raised through these so the partial files share one way of doing it.
+    private void _raisePlayerLeft(GamePlayer player) => SignalOnPlayerLeft?.Invoke(player);
+    private void _raisePlayerRejoined(GamePlayer player) => SignalOnPlayerRejoined?.Invoke(player);
+    internal void RaiseImmediateActionNeeded() => SignalOnImmediateActionNeeded?.Invoke();
+
+    private void _clearEvents()
+    {
+        SignalOnPlayerLeft = null;
+        SignalOnPlayerRejoined = null;
+        SignalOnImmediateActionNeeded = null;
+        SignalOnActiveBoostersChange = null;
+        SignalOnSpectatorJoined = null;
+        SignalOnSpectatorLeft = null;
+    }
+}

@@ -1,0 +1,103 @@
+using Golf.Features.Balls;
+using Golf.Features.Ranked;
+using Golf.Game.Rules;
+
+namespace Golf.Game.Match;
+
+/// <summary>The player's saved form, for a solo run resumed after an interruption.</summary>
+public partial class GamePlayer
+{
+    public GamePlayerSerialise Serialise() => new()
+    {
+        Key = Key,
+        GolfUID = GolfUID,
+        GolfNickname = GolfNickname,
+        ImageURL = ImageURL,
+        AvatarCode = AvatarCode,
+        FacebookID = FacebookID,
+        PlayerRank = PlayerRank,
+        CurrXP = CurrXP,
+        PlayerBall = PlayerBall?.Serialise(),
+        PlayerHadEnoughEnergy = PlayerHadEnoughEnergy,
+        PlayerHasLeft = PlayerHasLeft,
+        PlayerHasDroppedConnection = PlayerHasDroppedConnection,
+        PlayerHasLeftReason = (int)PlayerHasLeftReason,
+        PlayerHasLeftTS = _toUtcMilliseconds(PlayerHasLeftTS),
+        // The lists are shared, not copied: the record is written at once.
+        ScoresPerLevel = ScoresPerLevel,
+        TotalScore = TotalScore,
+        ItemsCollectedPerLevel = ItemsCollectedPerLevel,
+        TotalItemsCollected = TotalItemsCollected,
+        TieBreakDistPC = TieBreakDistPC,
+        Ball = m_ball?.Serialise(),
+    };
+
+    /// <summary>
+    /// Takes the saved values back and repairs what is missing (default ball record, starting rank,
+    /// empty lists); true only when nothing had to be repaired.
+    /// </summary>
+    public bool Deserialise(GamePlayerSerialise? record)
+    {
+        if (record is null) return false;
+        bool complete = true;
+        Key = record.Key;
+        GolfUID = record.GolfUID;
+        GolfNickname = record.GolfNickname;
+        ImageURL = record.ImageURL;
+        AvatarCode = record.AvatarCode;
+        FacebookID = record.FacebookID;
+        CurrXP = record.CurrXP;
+        PlayerHadEnoughEnergy = record.PlayerHadEnoughEnergy;
+        PlayerHasLeft = record.PlayerHasLeft;
+        PlayerHasDroppedConnection = record.PlayerHasDroppedConnection;
+        PlayerHasLeftReason = (EndGameReason)record.PlayerHasLeftReason;
+        PlayerHasLeftTS = _fromUtcMilliseconds(record.PlayerHasLeftTS);
+        TotalScore = record.TotalScore;
+        TotalItemsCollected = record.TotalItemsCollected;
+        TieBreakDistPC = record.TieBreakDistPC;
+
+        if (record.PlayerBall is null)
+        {
+            PlayerBall = PlayerBall.DEFAULT;
+            complete = false;
+        }
+        else
+        {
+            PlayerBall = PlayerBall.Deserialise(record.PlayerBall);
+        }
+
+        PlayerRank = record.PlayerRank;
+        if (PlayerRank is null)
+        {
+            PlayerRank = new PlayerRank { RankKey = GameServices.StartingRankKey() };
+            complete = false;
+        }
+
+        ScoresPerLevel = record.ScoresPerLevel;
+        if (ScoresPerLevel is null)
+        {
+            ScoresPerLevel = [];
+            complete = false;
+        }
+        ItemsCollectedPerLevel = record.ItemsCollectedPerLevel;
+        if (ItemsCollectedPerLevel is null)
+        {
+            ItemsCollectedPerLevel = [];
+            complete = false;
+        }
+        return complete;
+    }
+
+    public bool DeserialiseBall(GamePlayerSerialise? record, Game game)
+    {
+        if (m_ball is null || record?.Ball is null) return false;
+        return m_ball.Deserialise(record.Ball, game);
+    }
+
+    // Leave times are device local times; the record keeps UTC milliseconds, 0 for "never left".
+    private static long _toUtcMilliseconds(DateTime local) =>
+        local == DateTime.MinValue ? 0 : new DateTimeOffset(DateTime.SpecifyKind(local, DateTimeKind.Local)).ToUnixTimeMilliseconds();
+
+    private static DateTime _fromUtcMilliseconds(long ms) =>
+        ms == 0 ? DateTime.MinValue : DateTimeOffset.FromUnixTimeMilliseconds(ms).LocalDateTime;
+}

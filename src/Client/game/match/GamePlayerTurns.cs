@@ -1,0 +1,143 @@
+using System.Collections;
+using Engine;
+using Golf.Account;
+using Golf.Game.Rules;
+using Golf.Game.Sync;
+
+namespace Golf.Game.Match;
+
+/// <summary>Turns and the turn countdown, run as timed routines on the root object.</summary>
+public partial class GamePlayer
+{
+    private RoutineHandle? m_turnRoutine;
+    private RoutineHandle? m_graceRoutine;
+    private RoutineHandle? m_hurryUpRoutine;
+    private bool m_isWaitingForStopTouching;
+
+    /// <summary>The turn time of the last countdown, in seconds.</summary>
+    public float ShotTimeoutS { get; private set; }
+
+    public bool IsCountdownRunning => m_turnRoutine is { IsRunning: true } || m_graceRoutine is { IsRunning: true };
+
+    public virtual void StartTurn()
+    {
+        if (m_ball is null) return;
+        m_ball.StartTurn();
+        if (m_ball.CurrNumShots == 0) TieBreakDistPC = -1f;
+        _unsubscribeStopTouching();
+    }
+
+    public void EndTurn() => BoostersChosenThisTurn?.Clear();
+
+    public virtual void StartTimeoutCountdown(float timeToPlayS)
+    {
+        if (m_turnRoutine is not null || m_graceRoutine is not null || m_hurryUpRoutine is not null) StopTimeoutCountdown();
+        ShotTimeoutS = timeToPlayS;
+        var host = GameServices.RoutineHost();
+        if (host is null) return;
+
+        m_turnRoutine = host.StartRoutine(_wait(timeToPlayS, _onTurnTimeEnded));
+        m_graceRoutine = host.StartRoutine(_wait(timeToPlayS + GameConstants.TIMEOUT_GRACE_S, _onGraceTimeEnded));
+        if (!IsLocalTurn) return;
+        float hurryUpS = timeToPlayS - GameConstants.TIMEOUT_GRACE_S;
+        if (hurryUpS > 0f) m_hurryUpRoutine = host.StartRoutine(_wait(hurryUpS, _onHurryUp));
+        else _onHurryUp();
+    }
+
+    public void StopTimeoutCountdown()
+    {
+        if (GameServices.RoutineHost() is not null)
+        {
+            m_turnRoutine?.Stop();
+            m_graceRoutine?.Stop();
+            m_hurryUpRoutine?.Stop();
+            _unsubscribeStopTouching();
+        }
+        m_turnRoutine = m_graceRoutine = m_hurryUpRoutine = null;
+        SignalOnTimeout = null;
+        SignalOnTimeoutHurryUp = null;
+    }
+
+    /// <summary>The turn is over without a shot; a timed-out turn costs a shot when asked.</summary>
+    public void Timeout(bool shouldUpdateNumShots)
+    {
+        if (m_ball is not null && shouldUpdateNumShots)
+        {
+            m_ball.CurrNumShots++;
+            var game = LocalPlayer.Current?.CurrGame;
+            var level = game?.CurrLevel;
+            // A time-out at the last playable shot ends the hole for this ball.
+            if (game is not null && level is not null && GameTypeExtension.ShouldUseMaxShots(game.Type)
+                && !level.IsTieBreaker && m_ball.CurrNumShots == 9)
+                m_ball.CurrNumShots = 10;
+            m_ball.HideFeedbackArrow();
+        }
+        // Every routine stops, not only the grace one: a time-out that arrives from the server while
+        // the turn routine still runs must not be followed by a second one.
+        m_turnRoutine?.Stop();
+        m_graceRoutine?.Stop();
+        m_hurryUpRoutine?.Stop();
+        SignalOnTimeout?.Invoke(this);
+        SignalOnTimeout = null;
+        SignalOnTimeoutHurryUp = null;
+        m_turnRoutine = m_graceRoutine = m_hurryUpRoutine = null;
+    }
+
+    private static IEnumerator _wait(float seconds, Action then)
+    {
+        yield return new WaitForSeconds(seconds);
+        then();
+    }
+
+    private void _onHurryUp()
+    {
+        SignalOnTimeoutHurryUp?.Invoke(this);
+        m_hurryUpRoutine?.Stop();
+        SignalOnTimeoutHurryUp = null;
+        m_hurryUpRoutine = null;
+    }
+
+    private void _onTurnTimeEnded()
+    {
+        m_turnRoutine = null;
+        if (m_ball is null) return;
+        bool local = IsLocalTurn;
+        if (local && m_ball.IsAiming)
+        {
+            // The finger is still on the ball: the time-out waits for it to lift.
+            m_ball.SignalOnStopTouching += _onStopTouching;
+            m_isWaitingForStopTouching = true;
+            return;
+        }
+        Timeout(local);
+    }
+
+    private void _onStopTouching(bool didShoot)
+    {
+        _unsubscribeStopTouching();
+        if (didShoot) return;
+        Timeout(IsLocalTurn);
+    }
+
+    private void _onGraceTimeEnded()
+    {
+        m_graceRoutine = null;
+        _unsubscribeStopTouching();
+        Timeout(IsLocalTurn);
+    }
+
+    private void _unsubscribeStopTouching()
+    {
+        if (!m_isWaitingForStopTouching) return;
+        if (m_ball is not null) m_ball.SignalOnStopTouching -= _onStopTouching;
+        m_isWaitingForStopTouching = false;
+    }
+
+    private void _stopRoutines()
+    {
+        if (GameServices.RoutineHost() is null) return;
+        m_turnRoutine?.Stop();
+        m_graceRoutine?.Stop();
+        m_hurryUpRoutine?.Stop();
+    }
+}

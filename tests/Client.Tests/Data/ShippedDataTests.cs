@@ -1,0 +1,125 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+using Golf.App;
+using Golf.Features.Balls;
+using Golf.Features.Cards;
+using Golf.Features.Events;
+using Golf.Features.Home;
+using Golf.Features.Ranked;
+using Golf.Features.Store;
+using Golf.Features.Tournaments;
+using Quorvel;
+
+namespace Client.Tests.Data;
+
+/// <summary>Every catalog, text and tag file that the app ships loads, and holds what start-up needs.</summary>
+public partial class ShippedDataTests
+{
+    private static readonly HashSet<string> s_keyParts =
+    [
+        nameof(LocaliseConstants.COURSES_PREFIX), nameof(LocaliseConstants.PACK_PRODUCT_IAP_KEY),
+        nameof(LocaliseConstants.STORE_PRODUCT_TITLE_STUB), nameof(LocaliseConstants.STORE_PRODUCT_SMALL_TITLE_STUB),
+        nameof(LocaliseConstants.INGAMEPRODUCT_TITLE_STUB), nameof(LocaliseConstants.BOOSTER_DESC_STUB),
+        nameof(LocaliseConstants.TEAM_DEFAULT_CONST), nameof(LocaliseConstants.ZENITH_TOURNAMENT_REWARDS_NAME_PATH),
+    ];
+
+    private static List<(string Name, string Value)> Constants() =>
+        typeof(LocaliseConstants).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Select(f => (f.Name, (string)f.GetValue(null)!)).ToList();
+
+    private static (GameDataLoader Loader, LocalDB Db) LoadShipped()
+    {
+        var loader = new GameDataLoader();
+        loader.Load();
+        var db = new LocalDB(16, 600, false);
+        foreach (var data in loader.Data.Values) db.AddAll(data.Records.ToList());
+        return (loader, db);
+    }
+
+    [Fact]
+    public void Every_shipped_catalog_loads_without_fault()
+    {
+        var (loader, db) = LoadShipped();
+        var dto = loader.Load();
+        Assert.Empty(loader.Errors);
+        Assert.Equal(17, loader.Data.Count);
+        Assert.True(dto.CoursesVersion >= 0 && dto.VarConstantsVersion >= 0 && dto.GocCardsVersion >= 0);
+        foreach (var data in loader.Data.Values)
+            foreach (var record in data.Records)
+                Assert.True(record.Key!.StartsWith(record.KeyLocation!, StringComparison.Ordinal), $"{record.Key} is not under {record.KeyLocation}");
+        Assert.Equal(db.Count, loader.Data.Values.Sum(d => d.Records.Count));
+    }
+
+    [Fact]
+    public void Shipped_catalogs_hold_what_a_first_match_needs()
+    {
+        var (_, db) = LoadShipped();
+        var ranks = db.GetByLocation<Rank>("Rank.", null);
+        Assert.NotEmpty(ranks);
+        foreach (var rank in ranks) Assert.NotNull(db.Get<Course>(rank.CourseKey));
+        Assert.NotNull(db.Get<Course>("Course.Course9"));
+        Assert.NotNull(db.Get<CBall>(CBall.DEFAULT_BALL_KEY));
+        Assert.NotNull(db.Get<CBall>("Ball.DefaultBallOpponent"));
+        Assert.Single(db.Find<InGameProduct>("InGameProduct.", new() { ["Type"] = 4 }, null));
+        Assert.NotNull(db.FindOne<Tournament>("Tournament.", new() { ["NumPlayers"] = 0 }));
+        var references = db.GetByLocation<InGameProduct>("InGameProduct.", null).Select(p => (p.Key, p.ProductKey))
+            .Concat(db.GetByLocation<Card>("Card.", null).Select(c => (c.Key, c.TypeValueKey)))
+            .Concat(db.GetByLocation<CBall>("Ball.", null).Select(b => (b.Key, b.TrailKey)))
+            .Concat(db.GetByLocation<Prize>("Prize.", null).Select(p => (p.Key, p.InGameProductKey)));
+        foreach (var (owner, key) in references)
+            if (!string.IsNullOrEmpty(key)) Assert.True(db.Get<CEntity>(key) is not null, $"{owner} names unknown {key}");
+
+        var values = db.GetByLocation<VarConstant>(VarConstant.KEY_LOCATION, null);
+        Assert.Single(values);
+        Assert.True(values[0].MaxEnergy > 0);
+        // Every field the client reads is written in the file, not left to its default.
+        var text = Engine.Assets.LoadText("GameData/VarConstants")!;
+        foreach (var field in typeof(VarConstant).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+            Assert.Contains("\"" + field.Name + "\"", text);
+    }
+
+    [Fact]
+    public void Every_key_constant_has_an_english_text_and_tags_in_texts_are_known()
+    {
+        var manager = new LocaliseManager();
+        var constants = Constants();
+        var keys = constants.Where(c => !c.Value.StartsWith('%') && !s_keyParts.Contains(c.Name)).ToList();
+        Assert.Equal(997, keys.Count);
+        Assert.Equal(151, constants.Count(c => c.Value.StartsWith('%')));
+        var missing = keys.Where(k => manager.Get(k.Value).Length == 0).Select(k => k.Name).ToList();
+        Assert.Empty(missing);
+
+        var tags = constants.Where(c => c.Value.StartsWith('%')).Select(c => c.Value).ToHashSet();
+        foreach (var (_, value) in keys)
+            foreach (System.Text.RegularExpressions.Match m in TagPattern().Matches(manager.Get(value)))
+                Assert.True(tags.Contains(m.Value), $"{value} holds unknown tag {m.Value}");
+    }
+
+    [Fact]
+    public void Composed_keys_of_the_shipped_catalogs_have_texts()
+    {
+        var (_, db) = LoadShipped();
+        var manager = new LocaliseManager();
+        foreach (var course in db.GetByLocation<Course>("Course.", null))
+            Assert.NotEqual("", manager.Get(LocaliseConstants.COURSES_PREFIX + course.DisplayName!.Replace(" ", "")));
+        foreach (var product in db.GetByLocation<InGameProduct>("InGameProduct.", null))
+            Assert.NotEqual("", manager.Get(product.Key + LocaliseConstants.INGAMEPRODUCT_TITLE_STUB));
+        foreach (var booster in db.GetByLocation<CEntity>("Booster.", null))
+        {
+            Assert.NotEqual("", manager.Get(booster.Key!));
+            Assert.NotEqual("", manager.Get(booster.Key + LocaliseConstants.BOOSTER_DESC_STUB));
+        }
+    }
+
+    [Fact]
+    public void Local_tags_file_is_present()
+    {
+        var text = Engine.Assets.LoadText("Tags/localTags");
+        Assert.NotNull(text);
+        using var doc = System.Text.Json.JsonDocument.Parse(text);
+        Assert.Equal(System.Text.Json.JsonValueKind.Array, doc.RootElement.GetProperty("tags").ValueKind);
+    }
+
+    [GeneratedRegex("%[A-Za-z0-9]+%")]
+    private static partial Regex TagPattern();
+}

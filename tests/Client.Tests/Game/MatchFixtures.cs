@@ -1,0 +1,103 @@
+using System.Numerics;
+using Golf.Account;
+using Golf.Game.Ball;
+using Golf.Game.Match;
+using MatchGame = Golf.Game.Match.Game;
+
+namespace Client.Tests.Match;
+
+/// <summary>A ball without a playfield: records what the match and its players ask of it.</summary>
+internal sealed class FakeBall : IGameBall
+{
+    public GamePlayer? Owner { get; set; }
+    public BallStatus Status { get; set; } = BallStatus.ALIVE;
+    public int CurrNumShots { get; set; }
+    public Vector2 PhysicsPosition { get; set; }
+    public bool IsAiming { get; set; }
+    public int TurnsStarted;
+    public int ArrowHidden;
+    public bool Destroyed;
+    public bool PowerValueShown;
+    public readonly List<(IGameBall ball, float radius, float force)> Repulsors = [];
+
+    public event Action<bool>? SignalOnStopTouching;
+
+    public int StopTouchingListeners => SignalOnStopTouching?.GetInvocationList().Length ?? 0;
+
+    public void LiftFinger(bool didShoot)
+    {
+        IsAiming = false;
+        SignalOnStopTouching?.Invoke(didShoot);
+    }
+
+    public void StartTurn() => TurnsStarted++;
+    public void HideFeedbackArrow() => ArrowHidden++;
+    public void ShowPowerValue() => PowerValueShown = true;
+    public void AddRepulseBall(IGameBall repulsor, float tileRadius, float force) => Repulsors.Add((repulsor, tileRadius, force));
+    public void RemoveRepulseBall(IGameBall repulsor) => Repulsors.RemoveAll(r => ReferenceEquals(r.ball, repulsor));
+    public void SetInitialRigidbodySettings() { }
+    public void DestroyObject() => Destroyed = true;
+    public BallSerialise Serialise() => new() { Status = (int)Status, CurrNumShots = CurrNumShots };
+
+    public bool Deserialise(BallSerialise record, MatchGame game)
+    {
+        Status = (BallStatus)record.Status;
+        CurrNumShots = record.CurrNumShots;
+        return true;
+    }
+}
+
+internal sealed class FakeLevel(string name) : IGameLevel
+{
+    public string? Name { get; } = name;
+    public MatchGame? Game { get; set; }
+    public bool IsTieBreaker => Game is not null && ReferenceEquals(Game.TieBreakLevel, this);
+    public int ResetCount;
+
+    public void Reset()
+    {
+        ResetCount++;
+        Game = null;
+    }
+}
+
+/// <summary>Builds matches and players, and puts the shared look-ups back after each test.</summary>
+public abstract class MatchTestBase : IDisposable
+{
+    protected MatchTestBase() => GameServices.ResetForTests();
+
+    public virtual void Dispose() => GameServices.ResetForTests();
+
+    internal static GamePlayer Player(string key, int total = 0, int group = -1, bool withBall = true)
+    {
+        var player = new GamePlayer { Key = key, GolfNickname = "nick-" + key, TotalScore = total, GroupIndex = group };
+        if (withBall) player.Ball = new FakeBall();
+        return player;
+    }
+
+    internal static Player LogIn(string key)
+    {
+        var local = new Player { Key = key, GolfNickname = "me", GolfUID = 77 };
+        LocalPlayer.Current = local;
+        return local;
+    }
+
+    internal static MatchGame Match(int type, params GamePlayer[] players) =>
+        new() { Key = "Game.1", Type = type, Players = [.. players] };
+
+    internal static List<FakeLevel> AttachLevels(MatchGame game, int count, bool withTieBreak = true)
+    {
+        var levels = Enumerable.Range(1, count).Select(i => new FakeLevel("Level" + i)).ToList();
+        game.Levels = [.. levels];
+        foreach (var level in levels) level.Game = game;
+        if (withTieBreak)
+        {
+            var tieBreak = new FakeLevel("LevelTB");
+            tieBreak.Game = game;
+            game.TieBreakLevel = tieBreak;
+        }
+        return levels;
+    }
+
+    internal static FakeBall BallOf(GamePlayer player) => (FakeBall)player.Ball!;
+}
