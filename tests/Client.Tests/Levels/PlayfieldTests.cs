@@ -240,3 +240,54 @@ public sealed class PlayfieldTests : IDisposable
         Assert.Equal("accelerator", accel.GetComponent<TileSprite>()!.SpriteName);
     }
 }
+
+[Collection(EngineLoopCollection.NAME)]
+public sealed class PlayfieldPictureTests : IDisposable
+{
+    private readonly HeadlessRunner m_runner = new();
+
+    public PlayfieldPictureTests()
+    {
+        TileHelper.ResetForTests();
+        PlayfieldTemplates.Reset();
+        PlayfieldTemplates.Install();
+    }
+
+    public void Dispose()
+    {
+        m_runner.Dispose();
+        TileHelper.ResetForTests();
+    }
+
+    /// <summary>Builds a shipped level and paints it; the picture is kept beside the test run for people to look at.</summary>
+    [Theory]
+    [InlineData("Level209", 3, 3, 19, 14, 12, 21)]
+    [InlineData("Level202", 2, 1, 10, 16, 10, 27)]
+    public void A_built_course_level_reads_at_a_glance(string name, int grassRow, int grassCol, int waterOrLavaRow,
+        int waterOrLavaCol, int lavaRow, int lavaCol)
+    {
+        var level = new Level(name);
+        LevelLoaderLocal.ReadBuiltIn(level);
+        var builder = new MapBuilder();
+        builder.BuildLevel(level, 0);
+        const int ppu = 6;
+        var (w, h, rgba) = PlayfieldPicture.Paint(builder.MapHolder!, level.Width, level.Height, ppu);
+        var dir = Path.Combine(AppContext.BaseDirectory, "PlayfieldPictures");
+        Directory.CreateDirectory(dir);
+        PlayfieldPicture.SavePng(Path.Combine(dir, name + ".png"), w, h, rgba);
+
+        Vector3 At(int row, int col)
+        {
+            int px = (int)((col * 5 + 2.5f) * ppu), py = (int)((row * 5 + 1.5f) * ppu);
+            var i = (py * w + px) * 4;
+            return new Vector3(rgba[i], rgba[i + 1], rgba[i + 2]);
+        }
+        var grass = At(grassRow, grassCol);
+        Assert.True(grass.Y > grass.X && grass.Y > grass.Z, $"grass {grass}");
+        var second = At(waterOrLavaRow, waterOrLavaCol);
+        var lava = At(lavaRow, lavaCol);
+        Assert.True(lava.X > lava.Y && lava.X > lava.Z, $"lava {lava}");
+        Assert.True(second.Z > second.X || second.X > second.Z, $"water or lava {second}");
+        Assert.All(Enumerable.Range(0, w * h), i => Assert.Equal(255, rgba[i * 4 + 3]));
+    }
+}

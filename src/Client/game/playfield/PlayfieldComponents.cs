@@ -22,6 +22,9 @@ public sealed class TileSprite : Component, ITintable
     /// </summary>
     public int PictureTurn { get; set; }
 
+    /// <summary>World units after which the picture repeats over its size; 0 stretches it once.</summary>
+    public float RepeatEvery { get; set; }
+
     /// <summary>World size of the picture (one tile by default).</summary>
     public Vector2 Size { get; set; } = new(PlayfieldConstants.TILE_PITCH, PlayfieldConstants.TILE_PITCH);
 

@@ -93,6 +93,7 @@ public static class PlayfieldTemplates
         var s = t.AddComponent<TileSprite>();
         s.SpriteName = sprite;
         if (size is { } sz) s.Size = sz;
+        if (name == "GrassDetailFull") s.RepeatEvery = PlayfieldConstants.TILE_PITCH;
         return t;
     }
 

@@ -47,8 +47,15 @@ public static partial class TileArt
                     ? C(d > 0.42f ? WallMat.Rim : Vector3.Lerp(WallMat.Base, WallMat.Accent, x > 0.5f ? 0.5f : 0.1f)) : null);
                 break;
             case "hole" or "largeHole":
-                canvas.Fill((x, y) => Dist(x, y, 0.5f, 0.5f) is var d && d < 0.3f
-                    ? C(d > 0.26f ? White : Vector3.Lerp(HoleDark, Rgb(50, 70, 50), y)) : null);
+                // A dark cup with a white lip, and a red flag on its pin so the hole is seen from afar.
+                canvas.Fill((x, y) =>
+                {
+                    var d = Dist(x, y, 0.5f, 0.5f);
+                    if (MathF.Abs(x - 0.5f) < 0.025f && y is > 0.08f and < 0.5f) return C(White);
+                    if (x is > 0.52f and < 0.82f && y > 0.08f && y < 0.08f + 0.18f * (1 - (x - 0.52f) / 0.3f)) return C(Rgb(230, 40, 40));
+                    if (d < 0.34f) return C(d > 0.29f ? White : Vector3.Lerp(HoleDark, Rgb(50, 70, 50), y));
+                    return null;
+                });
                 break;
             case "tieBreakTarget":
                 canvas.Fill((x, y) => Dist(x, y, 0.5f, 0.5f) is var d && d < 0.48f
@@ -77,7 +84,7 @@ public static partial class TileArt
                 {
                     if (half && x + y >= 1) return null;
                     // Chevrons pointing along +x, the push of an unturned accelerator.
-                    var chevron = ((x - MathF.Abs(y - 0.5f) * 0.8f) * 3 % 1 + 1) % 1 < 0.35f && MathF.Abs(y - 0.5f) < 0.36f;
+                    var chevron = ((x + MathF.Abs(y - 0.5f) * 0.8f) * 3 % 1 + 1) % 1 < 0.35f && MathF.Abs(y - 0.5f) < 0.36f;
                     return C(chevron ? (on ? AccelArrowOn : AccelArrow) : AccelBase);
                 });
                 break;
@@ -91,7 +98,7 @@ public static partial class TileArt
                     if (half && x + y >= 1) return null;
                     var along = (x + y) * 0.5f;
                     var across = MathF.Abs(x - y);
-                    var chevron = ((along - across * 0.6f) * 3 % 1 + 1) % 1 < 0.35f && across < 0.5f;
+                    var chevron = ((along + across * 0.6f) * 3 % 1 + 1) % 1 < 0.35f && across < 0.5f;
                     return C(chevron ? (on ? AccelArrowOn : AccelArrow) : AccelBase);
                 });
                 break;

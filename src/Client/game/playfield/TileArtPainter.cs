@@ -64,7 +64,9 @@ public static partial class TileArt
         switch (m.Texture)
         {
             case Texture.Grass:
-                var stripe = MathF.Floor((x + y) * 4) % 2 == 0 ? 0f : 0.35f;
+                // Mown bands across each tile, with blades of a lighter green.
+                var stripe = MathF.Floor(x * 2) % 2 == 0 ? 0f : 0.3f;
+                if (n > 0.93f) stripe += 0.5f;
                 return Vector3.Lerp(m.Base, m.Accent, stripe + (n - 0.5f) * 0.3f);
             case Texture.Start:
                 return Vector3.Lerp(m.Base, m.Accent, MathF.Floor(x * 4) % 2 == MathF.Floor(y * 4) % 2 ? 0.7f : 0.1f);
