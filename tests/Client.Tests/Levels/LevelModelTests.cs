@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Golf.Game.Levels;
 using Golf.Game.Playfield;
+using Golf.Game.Sync;
 
 namespace Golf.Tests.Levels;
 
@@ -59,27 +60,21 @@ public class LevelModelTests
         Assert.Equal(new Vector3(17.5f, 2.5f, 3), far);
     }
 
-    private sealed class Match(int seed) : ILevelMatch
-    {
-        public int RanSeed => seed;
-        public bool IsTieBreakLevel(Level level) => false;
-        public bool IsLastLevel(Level level) => false;
-        public void Destroy() { }
-    }
+    private static Golf.Game.Match.Game Match(int seed) => new() { RanSeed = seed };
 
     [Fact]
     public void Teleporter_exits_are_drawn_alike_from_the_seed_and_leave_the_generator_as_it_was()
     {
         var level = FromText(1, 4, "12|0|0|0|2,13|0|0|0|2,13|0|0|0|2,13|0|0|0|2");
-        level.Game = new Match(1000);
+        level.Game = Match(1000);
         var entry = level.Tiles![0];
-        SeededRandom.InitState(7);
-        var before = SeededRandom.State;
+        SharedRandom.InitState(7);
+        var before = SharedRandom.State;
         var first = level.GetRandomTeleporterExitTile(entry, 1, 2);
-        Assert.Equal(before, SeededRandom.State);
+        Assert.Equal(before, SharedRandom.State);
         Assert.Same(first, level.GetRandomTeleporterExitTile(entry, 1, 2));
-        SeededRandom.InitState(1012);
-        Assert.Same(level.Tiles[1 + SeededRandom.Range(0, 3)], first);
+        SharedRandom.InitState(1012);
+        Assert.Same(level.Tiles[1 + SharedRandom.Range(0, 3)], first);
         Assert.Equal(new Vector4(0, 0.22f, 1, 1), level.GetTeleporterColour(entry));
     }
 
@@ -102,10 +97,10 @@ public class LevelModelTests
         var t = new Teleporter();
         t.AddEntry(new Tile(0, 0) { Val = 1 });
         t.AddExit(new Tile(0, 1) { Val = 1 });
-        SeededRandom.InitState(3);
-        var state = SeededRandom.State;
-        Assert.NotNull(t.GetRandomExit(new Match(5), 0, 0));
-        Assert.Equal(state, SeededRandom.State);
+        SharedRandom.InitState(3);
+        var state = SharedRandom.State;
+        Assert.NotNull(t.GetRandomExit(Match(5), 0, 0));
+        Assert.Equal(state, SharedRandom.State);
     }
 
     [Fact]

@@ -26,14 +26,6 @@ public sealed class PlayfieldTests : IDisposable
         TileHelper.ResetForTests();
     }
 
-    private sealed class TieBreakMatch : ILevelMatch
-    {
-        public int RanSeed => 0;
-        public bool IsTieBreakLevel(Level level) => true;
-        public bool IsLastLevel(Level level) => false;
-        public void Destroy() { }
-    }
-
     private static List<GameObject> Children(MapBuilder b) =>
         b.MapHolder!.Transform.Children.Select(t => t.GameObject).ToList();
 
@@ -136,7 +128,7 @@ public sealed class PlayfieldTests : IDisposable
     public void A_tie_break_level_builds_targets_in_place_of_holes()
     {
         var level = LevelModelTests.FromText(1, 4, "2,1|4,1,1|19");
-        level.Game = new TieBreakMatch();
+        level.Game = new Golf.Game.Match.Game { TieBreakLevel = level };
         var builder = new MapBuilder();
         builder.BuildLevel(level, 0);
         Assert.Empty(builder.Holes);

@@ -1,21 +1,5 @@
 namespace Golf.Game.Levels;
 
-/// <summary>
-/// What a level needs of the match that plays it. The match model implements it; levels hold only
-/// this view so that they can be loaded, read and built without a match.
-/// </summary>
-public interface ILevelMatch
-{
-    /// <summary>The match's seed for draws every client must repeat.</summary>
-    int RanSeed { get; }
-
-    bool IsTieBreakLevel(Level level);
-
-    bool IsLastLevel(Level level);
-
-    void Destroy();
-}
-
 /// <summary>A built tie-break target, as the level's closest-target query needs it.</summary>
 public interface ITieBreakTarget
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
+using Golf.Game.Match;
 using Golf.Game.Playfield;
+using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Game.Levels;
 
@@ -9,7 +11,7 @@ namespace Golf.Game.Levels;
 /// water, lava and bumpers. Filled once by one of the two readers; then built into a playfield each
 /// time it is played, the builder handing back the objects that play needs.
 /// </summary>
-public partial class Level
+public partial class Level : IGameLevel
 {
     /// <summary>Whether a ball may count for the closest tie-break target; the ball model sets it.</summary>
     public static Func<object, bool> BallStateCheck { get; set; } = _ => true;
@@ -17,6 +19,8 @@ public partial class Level
     public Level(string name) => Name = name;
 
     public string Name { get; set; }
+
+    string? IGameLevel.Name => Name;
     public LevelStatus Status { get; set; } = LevelStatus.NOT_LOADED;
     public string? DisplayName { get; set; }
     public bool HasMovingHole { get; set; }
@@ -42,7 +46,7 @@ public partial class Level
     public float Width { get; private set; }
     public float Height { get; private set; }
     public int Par { get; set; }
-    public ILevelMatch? Game { get; set; }
+    public MatchGame? Game { get; set; }
     public int NumHoles { get; set; }
 
     /// <summary>Why the last read failed, for logs and the level tool; null after a good read.</summary>
@@ -50,9 +54,9 @@ public partial class Level
 
     public bool NeedsToBeLoaded => Tiles is null || Tiles.Count == 0;
 
-    public bool IsTieBreaker => Game is not null && Game.IsTieBreakLevel(this);
+    public bool IsTieBreaker => Game is not null && ReferenceEquals(Game.TieBreakLevel, this);
 
-    public bool IsLastLevel => Game is not null && Game.IsLastLevel(this);
+    public bool IsLastLevel => Game?.Levels is { Count: > 0 } levels && ReferenceEquals(levels[^1], this);
 
     public Tile? GetTile(int index) => Tiles is null || index < 0 || index >= Tiles.Count ? null : Tiles[index];
 

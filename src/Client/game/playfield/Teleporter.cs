@@ -1,5 +1,7 @@
 using System.Numerics;
 using Golf.Game.Levels;
+using Golf.Game.Sync;
+using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Game.Playfield;
 
@@ -41,14 +43,13 @@ public sealed class Teleporter
     /// The exit a ball leaves by. With several exits the draw is seeded from the match, the player and
     /// the shot count, so every client takes the same exit.
     /// </summary>
-    public Tile? GetRandomExit(ILevelMatch? game, int playerIndex, int currNumShots)
+    public Tile? GetRandomExit(MatchGame? game, int playerIndex, int currNumShots)
     {
         if (!IsValid) return null;
         if (m_exits!.Count == 1) return m_exits[0];
-        var saved = SeededRandom.State;
-        SeededRandom.InitState(unchecked(currNumShots + 10 * playerIndex + (game?.RanSeed ?? 0)));
-        var index = SeededRandom.Range(0, m_exits.Count);
-        SeededRandom.State = saved;
+        var count = m_exits.Count;
+        var index = SharedRandom.WithSeed(unchecked(currNumShots + 10 * playerIndex + (game?.RanSeed ?? 0)),
+            () => SharedRandom.Range(0, count));
         return m_exits[index];
     }
 
