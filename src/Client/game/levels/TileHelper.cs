@@ -111,10 +111,10 @@ public static partial class TileHelper
     private static bool m_tieBreakTemplateLooked;
 
     /// <summary>Where templates come from: by resource path below the template folder; null when missing.</summary>
-    public static Func<string, GameObject?> TemplateSource { get; set; } = _ => null;
+    public static Func<string, GameObject?> TemplateSource { get; set; } = Golf.Game.Playfield.PlayfieldTemplates.Load;
 
     /// <summary>Which picture names the sprite sheet holds; null when it holds none of that name.</summary>
-    public static Func<string, string?> SpriteSource { get; set; } = _ => null;
+    public static Func<string, string?> SpriteSource { get; set; } = Golf.Game.Playfield.PlayfieldTemplates.DrawnSprite;
 
     public static GameObject? CornerTemplate { get; private set; }
 

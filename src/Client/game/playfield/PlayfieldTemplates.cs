@@ -12,18 +12,21 @@ public static class PlayfieldTemplates
 {
     private static readonly Dictionary<string, GameObject?> s_cache = new(StringComparer.Ordinal);
 
-    /// <summary>Points the tile tables at these templates and at the drawn tile pictures.</summary>
+    /// <summary>Points the tile tables back at these templates and at the drawn tile pictures.</summary>
     public static void Install()
     {
-        PlayfieldConstants.EnsureLayersAndTags();
         TileHelper.TemplateSource = Load;
-        TileHelper.SpriteSource = name => TileArt.Has(name) ? name : null;
+        TileHelper.SpriteSource = DrawnSprite;
     }
 
     public static void Reset() => s_cache.Clear();
 
+    /// <summary>The picture of that name when it is one that <see cref="TileArt"/> draws.</summary>
+    public static string? DrawnSprite(string name) => TileArt.Has(name) ? name : null;
+
     public static GameObject? Load(string path)
     {
+        PlayfieldConstants.EnsureLayersAndTags();
         if (!s_cache.TryGetValue(path, out var template)) s_cache[path] = template = Make(path);
         return template;
     }
