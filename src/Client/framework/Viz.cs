@@ -59,8 +59,13 @@ public sealed class Viz : Component
     public static Logger? Log => instance?.m_logger;
     public static Native? Native => instance?.m_native;
 
+    /// <summary>
+    /// Whether the caller runs on the thread that woke the root. Made for other threads, so it reads
+    /// the instance as it stands and never searches the scenes: a root that has not woken yet has
+    /// no thread id, so the answer is the same.
+    /// </summary>
     public static bool IsOnMainThread =>
-        instance is { m_mainThreadID: >= 0 } viz && viz.m_mainThreadID == Environment.CurrentManagedThreadId;
+        Volatile.Read(ref m_instance) is { m_mainThreadID: >= 0 } viz && viz.m_mainThreadID == Environment.CurrentManagedThreadId;
 
     protected override void Awake()
     {
