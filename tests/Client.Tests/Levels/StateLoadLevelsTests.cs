@@ -55,7 +55,7 @@ public sealed class StateLoadLevelsTests : IDisposable
         var game = Match(GameType.ZENITH, ["Level101", "Level102"], "Level900");
         m_host.CurrGame = game;
         var state = new StateLoadLevels(m_host);
-        state.Begin();
+        state.Begin(null);
         RunUntilState();
         Assert.Equal(["StartGame"], m_host.States);
         Assert.Equal(["Level101", "Level102"], game.Levels!.Select(l => l.Name));
@@ -69,7 +69,7 @@ public sealed class StateLoadLevelsTests : IDisposable
     public void A_missing_level_leaves_the_network_match_with_a_client_error()
     {
         m_host.CurrGame = Match(GameType.ZENITH, ["Level101", "Level999", "Level102"], null);
-        new StateLoadLevels(m_host).Begin();
+        new StateLoadLevels(m_host).Begin(null);
         RunUntilState();
         Assert.Equal(["CleanUpGame"], m_host.States);
         Assert.Equal([("Game.1", EndGameReason.CLIENT_ERROR)], m_host.Left);
@@ -82,7 +82,7 @@ public sealed class StateLoadLevelsTests : IDisposable
         var game = Match(GameType.TRAINING, ["Level101"], "Level999", players: 1);
         m_host.CurrGame = game;
         var state = new StateLoadLevels(m_host);
-        state.Begin();
+        state.Begin(null);
         RunUntilState();
         Assert.Equal(["StartGame"], m_host.States);
         Assert.Null(game.TieBreakLevel);
@@ -94,10 +94,10 @@ public sealed class StateLoadLevelsTests : IDisposable
     [Fact]
     public void Without_a_match_or_with_no_levels_the_state_leaves_at_once()
     {
-        new StateLoadLevels(m_host).Begin();
+        new StateLoadLevels(m_host).Begin(null);
         Assert.Equal([(null, EndGameReason.CLIENT_ERROR)], m_host.Left);
         m_host.CurrGame = Match(GameType.TUTORIAL, [], null);
-        new StateLoadLevels(m_host).Begin();
+        new StateLoadLevels(m_host).Begin(null);
         Assert.Equal(["CleanUpGame", "CleanUpGame"], m_host.States);
     }
 
@@ -107,7 +107,7 @@ public sealed class StateLoadLevelsTests : IDisposable
         var game = Match(GameType.FRIENDS, ["Level101"], null);
         m_host.CurrGame = game;
         var state = new StateLoadLevels(m_host);
-        state.Begin();
+        state.Begin(null);
         game.StateType = (int)GameStateType.CANCELLED;
         RunUntilState();
         Assert.Equal(["CleanUpGame"], m_host.States);
@@ -115,7 +115,7 @@ public sealed class StateLoadLevelsTests : IDisposable
         m_host.States.Clear();
         var again = new StateLoadLevels(m_host);
         m_host.CurrGame = Match(GameType.FRIENDS, ["Level102"], null);
-        again.Begin();
+        again.Begin(null);
         again.OnBack();
         again.OnBack();
         Assert.Equal(1, m_host.Clicks);

@@ -1,5 +1,6 @@
 using Golf.Game.Match;
 using Golf.Game.Rules;
+using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Game.Levels;
@@ -19,7 +20,7 @@ public interface ILoadLevelsHost
 /// The state "LoadLevels": loads the match's levels (and its tie-break level when its type has one),
 /// checks that all can be played, gives them to the match and moves on to "StartGame".
 /// </summary>
-public sealed class StateLoadLevels(ILoadLevelsHost host)
+public sealed class StateLoadLevels(ILoadLevelsHost host) : State(NAME)
 {
     public const string NAME = "LoadLevels";
     public const string NEXT_STATE = "StartGame";
@@ -32,8 +33,9 @@ public sealed class StateLoadLevels(ILoadLevelsHost host)
     /// <summary>The lobby's back button is shown: multiplayer matches that are not against the AI.</summary>
     public bool HasBackButton { get; private set; }
 
-    public void Begin(object? arg = null)
+    public override void Begin(object? arg)
     {
+        base.Begin(arg);
         m_backPressed = false;
         var game = host.CurrGame;
         if (game is null)
@@ -101,13 +103,18 @@ public sealed class StateLoadLevels(ILoadLevelsHost host)
         host.ChangeState(game.StateType == (int)GameStateType.CANCELLED ? CLEAN_UP_STATE : NEXT_STATE);
     }
 
-    public void End()
+    public override void End()
     {
+        base.End();
         if (m_loader is not null) m_loader.SignalOnLevelsLoaded -= _onLoadAllLevels;
         m_loader = null;
         m_game = null;
         HasBackButton = false;
     }
 
-    public void Destroy() => End();
+    public override void Destroy()
+    {
+        base.Destroy();
+        End();
+    }
 }

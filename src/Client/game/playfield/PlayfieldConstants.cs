@@ -1,26 +1,27 @@
 using System.Numerics;
 using Engine;
+using Golf.App;
 
 namespace Golf.Game.Playfield;
 
-/// <summary>Depths, names, layers and tags of the playfield.</summary>
+/// <summary>The playfield's depths and names (from the app's constants), layers and tags.</summary>
 public static class PlayfieldConstants
 {
-    /// <summary>The match camera's rotation as Euler angles; the camera controller records it when made.</summary>
-    public static Vector3 CAMERA_ROTATION { get; set; }
+    /// <summary>The match camera's rotation as Euler angles, as the app's constants hold it.</summary>
+    public static Vector3 CAMERA_ROTATION => Constants.CAMERA_ROTATION;
 
-    public const float TILE_PITCH = 5;
-    public const float GRASS_DETAIL_Z_DEPTH = -1;
-    public const float PLAIN_TARGET_Z_DEPTH = 0.75f;
-    public const float HOLE_Z_DEPTH = 0.85f;
-    public const float OBSTACLE_GROUND_Z_DEPTH = 1.0f;
-    public const float TIE_BREAK_Z_DEPTH = 1.25f;
-    public const float OBSTACLE_Z_DEPTH = 1.5f;
-    public const float CORNER_Z_DEPTH = 1.55f;
-    public const float COLLECTABLE_Z_DEPTH = 1.6f;
-    public const string MAP_HOLDER_GOBJ_NAME = "MapHolder";
-    public const string RENDER_CAMERA_GOBJ_NAME = "RenderCamera";
-    public const string RENDER_IMAGE_GOBJ_NAME = "RenderImage";
+    /// <summary>World units per tile of the built playfield (a 50-pixel tile at the app's pixels per unit).</summary>
+    public const float TILE_PITCH = 50f / Constants.PIXELS_PER_UNIT;
+    public const float GRASS_DETAIL_Z_DEPTH = Constants.GRASS_DETAIL_Z_DEPTH;
+    public const float HOLE_Z_DEPTH = Constants.HOLE_Z_DEPTH;
+    public const float OBSTACLE_GROUND_Z_DEPTH = Constants.OBSTACLE_GROUND_Z_DEPTH;
+    public const float TIE_BREAK_Z_DEPTH = Constants.TIE_BREAK_Z_DEPTH;
+    public const float OBSTACLE_Z_DEPTH = Constants.OBSTACLE_Z_DEPTH;
+    public const float CORNER_Z_DEPTH = Constants.CORNER_Z_DEPTH;
+    public const float COLLECTABLE_Z_DEPTH = Constants.COLLECTABLE_Z_DEPTH;
+    public const string MAP_HOLDER_GOBJ_NAME = Constants.MAP_HOLDER_GOBJ_NAME;
+    public const string RENDER_CAMERA_GOBJ_NAME = Constants.RENDER_CAMERA_GOBJ_NAME;
+    public const string RENDER_IMAGE_GOBJ_NAME = Constants.RENDER_IMAGE_GOBJ_NAME;
 
     public const string LAYER_WALLS = "Walls";
     public const string LAYER_RESET_OBSTACLES = "ResetObstacles";
