@@ -33,6 +33,7 @@ public sealed class StateLoadLevelsTests : IDisposable
         public void LeaveGame(string? gameKey, EndGameReason reason) => Left.Add((gameKey, reason));
         public void LeaveSpectatedGame() => Left.Add(("spectated", EndGameReason.NONE));
         public void PlayClickSound() => Clicks++;
+        public bool IsBackKeyPressed { get; set; }
     }
 
     private static MatchGame Match(GameType type, string[] levels, string? tieBreak, int players = 2) => new()
@@ -116,7 +117,8 @@ public sealed class StateLoadLevelsTests : IDisposable
         var again = new StateLoadLevels(m_host);
         m_host.CurrGame = Match(GameType.FRIENDS, ["Level102"], null);
         again.Begin(null);
-        again.OnBack();
+        m_host.IsBackKeyPressed = true;
+        again.Update();
         again.OnBack();
         Assert.Equal(1, m_host.Clicks);
         Assert.Equal([("Game.1", EndGameReason.WITHDRAW)], m_host.Left);

@@ -14,6 +14,9 @@ public interface ILoadLevelsHost
     void LeaveGame(string? gameKey, EndGameReason reason);
     void LeaveSpectatedGame();
     void PlayClickSound();
+
+    /// <summary>The device's back key (escape) was pressed this frame.</summary>
+    bool IsBackKeyPressed { get; }
 }
 
 /// <summary>
@@ -61,6 +64,12 @@ public sealed class StateLoadLevels(ILoadLevelsHost host) : State(NAME)
 
     private static string? _tieBreakName(MatchGame game) =>
         game.TieBreakLevelNameChosen is { } name && GameTypeExtension.ShouldHaveTieBreak(game.Type) ? name : null;
+
+    public override void Update()
+    {
+        base.Update();
+        if (host.IsBackKeyPressed) OnBack();
+    }
 
     /// <summary>The back button or the device's back key: leaves the match once.</summary>
     public void OnBack()
