@@ -10,7 +10,7 @@ public sealed class PublicLevel : Level
     /// <summary>Milliseconds since 1970 (UTC) until which the level lives on the server; −1 for none.</summary>
     public long TTL { get; set; } = -1;
 
-    public DateTime TimeToLive => TTL < 0 ? DateTime.MinValue : DateTimeOffset.FromUnixTimeMilliseconds(TTL).LocalDateTime;
+    public DateTime TimeToLive => TTL < 0 ? DateTime.MinValue : Quorvel.DateTimeExtensions.LocalFromUTCTimestampMS(TTL);
 
     public bool IsOwner => Status == LevelStatus.NOT_PUBLISHED;
 

@@ -1,5 +1,6 @@
 using Engine;
 using Golf.Game.Levels;
+using Quorvel;
 
 namespace Golf.Game.Playfield;
 
@@ -26,8 +27,13 @@ public sealed class CollectableController : Component, ILevelCollectable
     private bool m_isAnimating;
     private bool m_isCollected;
 
-    /// <summary>Plays the pick-up sound at the given volume scale; the sound area sets it.</summary>
-    public static Action<float>? PlayPickupSound { get; set; }
+    /// <summary>Plays the pick-up sound at the given volume scale: the app's clip through its sound player.</summary>
+    public static Action<float>? PlayPickupSound { get; set; } = scale =>
+    {
+        if (GameLoop.Current is null) return;
+        var clip = GameObject.FindObjectOfType<MainSounds>(includeInactive: true)?.SOUND_COLLECTABLE_PICKUP;
+        Viz.SoundManager?.PlaySound(clip, scale);
+    };
 
     public Transform? GraphicsTransform { get; set; }
     public Transform? ShadowTransform { get; set; }
