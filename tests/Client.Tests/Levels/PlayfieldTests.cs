@@ -79,7 +79,15 @@ public sealed class PlayfieldTests : IDisposable
         var bumper = Assert.Single(children, g => g.Name == "Bumper" && g.GetComponent<PlayfieldCollider>() is not null);
         Assert.True(bumper.CompareTag("Bumper"));
         Assert.Equal([new(20, 10), new(25, 10), new(25, 15)], bumper.GetComponent<PlayfieldCollider>()!.Paths[0]);
+        Assert.Single(bumper.GetComponents<Engine.Physics.PolygonCollider2D>());
+        var water = Assert.Single(children, g => g.Name == "Water" && g.GetComponent<PlayfieldCollider>() is not null);
+        var waterCollider = Assert.Single(water.GetComponents<Engine.Physics.PolygonCollider2D>());
+        Assert.True(waterCollider.IsTrigger);
+        m_runner.Frame();
+        Assert.True(waterCollider.OverlapPoint(new Vector2(18, 6)));
+        Assert.False(waterCollider.OverlapPoint(new Vector2(12, 9)));
         var round = Assert.Single(children, g => g.Name == "BumperCircular");
+        Assert.Equal(2.5f, round.GetComponent<Engine.Physics.CircleCollider2D>()!.Radius);
         Assert.Equal((new Vector3(1, 2, 0), 2.5f), (round.Transform.LocalPosition, round.GetComponent<PlayfieldCollider>()!.Radius));
 
         // Wall tiles have no floor object; the level's own wall on the edge column continues outward.

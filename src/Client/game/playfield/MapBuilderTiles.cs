@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Physics;
 using Golf.Game.Levels;
 
 namespace Golf.Game.Playfield;
@@ -30,6 +31,7 @@ public sealed partial class MapBuilder
                         && TileHelper.GetRandomSpriteForObstacleType(obstacle, mapTile.Tile.RotationObstacle) is { } sp && sp != s.SpriteName)
                         s.SpriteName = sp;
                     if (obstacle == ObstacleType.HALF_BREAK_WALL) _shapeHalfBreakWall(g, mapTile.Tile.RotationObstacle);
+                    _attachColliders(g);
                     level.BreakableWallGObjs?.Add(g);
                     break;
                 case ObstacleType.HOLE or ObstacleType.LARGE_HOLE:
@@ -136,6 +138,7 @@ public sealed partial class MapBuilder
         var g = Place(template, name, layer, tag, holder);
         g.Transform.LocalPosition = default;
         if (g.GetComponent<PlayfieldCollider>() is { } c) c.Paths = [.. list.Select(p => p.Points?.ToList() ?? [])];
+        _attachColliders(g);
     }
 
     private static void MakeCircles(List<PolyCircular>? list, GameObject? template, string name, string layer, string? tag, Transform holder)
@@ -146,6 +149,27 @@ public sealed partial class MapBuilder
             var g = Place(template, name, layer, tag, holder);
             g.Transform.LocalPosition = new(circle.Center.X, circle.Center.Y, 0);
             if (g.GetComponent<PlayfieldCollider>() is { } c) c.Radius = circle.Radius;
+            _attachColliders(g);
+        }
+    }
+
+    /// <summary>Gives the physics world the shape a playfield object describes: one polygon collider per outline, or a circle.</summary>
+    private static void _attachColliders(GameObject g)
+    {
+        if (g.GetComponent<PlayfieldCollider>() is not { } c) return;
+        if (c.Kind == ColliderKind.Circle)
+        {
+            var circle = g.AddComponent<CircleCollider2D>();
+            circle.Radius = c.Radius;
+            circle.IsTrigger = c.IsTrigger;
+            return;
+        }
+        foreach (var path in c.Paths)
+        {
+            if (path.Count < 3) continue;
+            var polygon = g.AddComponent<PolygonCollider2D>();
+            polygon.Points = path;
+            polygon.IsTrigger = c.IsTrigger;
         }
     }
 
