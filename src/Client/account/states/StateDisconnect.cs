@@ -1,0 +1,72 @@
+using Golf.App;
+using Quorvel;
+
+namespace Golf.Account.States;
+
+/// <summary>
+/// "Disconnect": tells the player why the connection ended, when that is worth telling, makes sure
+/// the client is disconnected, then moves on to the state named by the argument.
+/// </summary>
+public sealed class StateDisconnect() : SceneState(StateNames.STATE_DISCONNECT, null)
+{
+    public const float M_MESSAGE_TIME_S = 4.0f;
+    public const double M_MIN_AWAKE_S_FOR_MESSAGE = 2.0;
+
+    public LostServerReason DisconnectReason { get; set; } = LostServerReason.NONE;
+
+    /// <summary>Whether the client is still connected; the network client answers once it is in.</summary>
+    public Func<bool> IsClientConnected { get; set; } = () => false;
+
+    private string? m_nextState;
+    private bool m_canMoveOn;
+    private bool m_shouldShowMessage;
+
+    public override void Begin(object? arg)
+    {
+        m_nextState = arg as string;
+        m_shouldShowMessage = ShouldShowMessage(DisconnectReason, Main.HasInstance ? Main.instance.AwakeTime : null, Main.Clock.GetLocalNow());
+        m_canMoveOn = true;
+        if (m_shouldShowMessage && StartupServices.LoginScreen is { } screen)
+        {
+            m_canMoveOn = false;
+            bool skippable = DisconnectReason == LostServerReason.CLIENT_CONFLICT;
+            screen.ShowMessage(Text(MessageKey(DisconnectReason)), M_MESSAGE_TIME_S, skippable, () => m_canMoveOn = true);
+        }
+        if (DisconnectReason == LostServerReason.CLIENT_CONFLICT)
+            StateConnectTrellisFlags.PrevDisconnectReason = LostServerReason.CLIENT_CONFLICT;
+    }
+
+    /// <summary>No text within 2 s of starting or coming back, nor for a restart or a match sent to the background.</summary>
+    public static bool ShouldShowMessage(LostServerReason reason, DateTimeOffset? awakeTime, DateTimeOffset now)
+    {
+        if (awakeTime is null) return false;
+        if (reason is LostServerReason.RECONNECTING or LostServerReason.BACKGROUND_DURING_GAME) return false;
+        return (now - awakeTime.Value).TotalSeconds >= M_MIN_AWAKE_S_FOR_MESSAGE;
+    }
+
+    public static string MessageKey(LostServerReason reason) => reason switch
+    {
+        LostServerReason.MAINTENANCE => "Trellis.Maintenance",
+        LostServerReason.CLIENT_CONFLICT => "Trellis.ClientConflict",
+        _ => "Trellis.Disconnect",
+    };
+
+    public override void Update()
+    {
+        if (m_canMoveOn && m_nextState is { } next && !IsClientConnected() && !IsChangeQueued)
+            Change(next);
+    }
+
+    public override void End()
+    {
+        base.End();
+        DisconnectReason = LostServerReason.NONE;
+        m_shouldShowMessage = false;
+    }
+}
+
+/// <summary>What "Disconnect" leaves for the next "ConnectTrellis": a client conflict stops the next automatic login.</summary>
+public static class StateConnectTrellisFlags
+{
+    public static LostServerReason PrevDisconnectReason = LostServerReason.NONE;
+}

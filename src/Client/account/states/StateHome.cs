@@ -1,0 +1,20 @@
+using Golf.App;
+
+namespace Golf.Account.States;
+
+/// <summary>
+/// "Home" until the home screen is in: a plain screen that shows the logged-in player. The home
+/// screen replaces it.
+/// </summary>
+public sealed class StateHome() : SceneState(StateNames.STATE_HOME, SceneNames.SCENE_HOME)
+{
+    public bool ShouldScheduleLocalNotifications { get; set; }
+
+    public bool ShouldShowPresent { get; set; }
+
+    public override void Begin(object? arg)
+    {
+        var player = LocalPlayer.Current;
+        Engine.Log.Info("[StateHome] Home: " + (player?.ToString() ?? "no player"));
+    }
+}

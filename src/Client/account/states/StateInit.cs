@@ -1,0 +1,25 @@
+using Golf.Api;
+using Golf.App;
+using Quorvel;
+
+namespace Golf.Account.States;
+
+/// <summary>"Init": the one-time set-up of the server address, then the language and the sounds.</summary>
+public sealed class StateInit() : SceneState(StateNames.STATE_INIT, SceneNames.SCENE_LOGIN)
+{
+    public override void Begin(object? arg)
+    {
+        var settings = GameSettings.Current;
+        TrellisConstants.IP = settings.ServerHost;
+        TrellisConstants.Ports = [.. settings.ServerPorts];
+        TrellisConstants.CLIENT_LOG_PASSWORD = settings.ClientLogPassword;
+        Engine.Log.Info("[StateInit] game server " + TrellisConstants.IP +
+                        (TrellisConstants.Ports.Count > 0 ? ":" + string.Join(",", TrellisConstants.Ports) : ""));
+
+        var lang = Main.HasInstance ? Main.instance.Lang : "en";
+        if (lang == "zh") lang = "zh-CN";
+        Viz.Localise?.ChangeLang(lang);
+
+        Change(StateNames.STATE_CONNECT_PLATFORM_SOCIAL, StateNames.STATE_LOGIN);
+    }
+}

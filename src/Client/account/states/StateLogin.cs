@@ -1,0 +1,42 @@
+using Golf.App;
+
+namespace Golf.Account.States;
+
+/// <summary>"Login": a saved session goes straight on; otherwise a social login or a guest account.</summary>
+public sealed class StateLogin() : SceneState(StateNames.STATE_LOGIN, SceneNames.SCENE_LOGIN)
+{
+    public override void Begin(object? arg)
+    {
+        var screen = StartupServices.LoginScreen;
+        screen?.SetLocalisedText();
+        screen?.HideText();
+
+        var save = StartupServices.Save;
+        if (!string.IsNullOrEmpty(save.UserKey) && !string.IsNullOrEmpty(save.SessionToken))
+        {
+            Change(StateNames.STATE_CONNECT_TRELLIS,
+                new ConnectTrellisData { SessionUserKey = save.UserKey, SessionToken = save.SessionToken });
+            return;
+        }
+        if (StartupServices.Social.IsAvailable && screen is not null)
+        {
+            screen.IsUsingFacebook = true;
+            screen.EnableLoginButtons(true);
+            screen.ShowLoginChoice(_onFacebook, _onGuest);
+            return;
+        }
+        Change(StateNames.STATE_CONNECT_TRELLIS, new ConnectTrellisData());
+    }
+
+    private void _onFacebook()
+    {
+        StartupServices.LoginScreen?.EnableLoginButtons(false);
+        Change(StateNames.STATE_CONNECT_FACEBOOK, StateNames.STATE_CONNECT_TRELLIS);
+    }
+
+    private void _onGuest()
+    {
+        StartupServices.LoginScreen?.EnableLoginButtons(false);
+        Change(StateNames.STATE_CONNECT_TRELLIS, new ConnectTrellisData());
+    }
+}

@@ -1,0 +1,20 @@
+using Quorvel;
+
+namespace Golf.Account.States;
+
+/// <summary>
+/// The states of the start-up flow, in registration order. Each later area registers its own
+/// states after these.
+/// </summary>
+public static class StartupStates
+{
+    public static IEnumerable<State> Create()
+    {
+        yield return new StateInit();
+        yield return new StateError();
+        yield return new StateDisconnect();
+        yield return new StateConnectPlatformSocial();
+        yield return new StateLogin();
+        yield return new StateHome();
+    }
+}

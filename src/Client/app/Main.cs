@@ -1,0 +1,166 @@
+using Engine;
+using Golf.Api;
+using Golf.Game.Levels;
+using Quorvel;
+
+namespace Golf.App;
+
+/// <summary>
+/// The application object: one component on the first scene's root. When the scene starts it
+/// registers every state with the state machine, creates the managers the features share and owns
+/// them for the life of the app, then changes to "Init".
+/// </summary>
+public sealed class Main : Component
+{
+    public const bool IsProd = true;
+    public const int M_MAX_SECONDS_IN_BG = 30;
+
+    private static Main? m_instance;
+
+    private string? m_country;
+    private string? m_lang;
+    private Account.Player? m_player;
+
+    /// <summary>The application object; one named "Main" is made when none is set.</summary>
+    public static Main instance
+    {
+        get
+        {
+            if (m_instance is null || m_instance.IsDestroyed)
+                m_instance = new GameObject("Main").AddComponent<Main>();
+            return m_instance;
+        }
+    }
+
+    public static bool HasInstance => m_instance is not null && !m_instance.IsDestroyed;
+
+    /// <summary>Clock of the start-up and background times; tests put a fake one.</summary>
+    public static TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    public DateTimeOffset AwakeTime { get; set; }
+    public DateTimeOffset SleepTime { get; set; }
+    public int AwakeCount { get; set; }
+
+    public LevelLoader? Levels { get; private set; }
+    public ClientLogger? ClientLogger { get; private set; }
+    public Trellis? Trellis { get; private set; }
+    public MainSounds? MainSounds { get; private set; }
+    public Tracking? Tracking { get; private set; }
+
+    /// <summary>The local player once the account flow has loaded it.</summary>
+    public Account.Player? Player
+    {
+        get => m_player;
+        set
+        {
+            m_player = value;
+            Account.LocalPlayer.Current = value;
+        }
+    }
+
+    /// <summary>The interface language: two lower-case letters among the supported ones.</summary>
+    public string Lang
+    {
+        get
+        {
+            if (m_lang is null)
+            {
+                m_lang = MainLocale.ResolveLang(MainLocale.DeviceLang());
+                StringFormatUtil.Init(m_lang);
+            }
+            return m_lang;
+        }
+    }
+
+    /// <summary>The device's country; a value set by hand must have two or three characters.</summary>
+    public string Country
+    {
+        get => m_country ??= MainLocale.ResolveCountry(MainLocale.DeviceCountry());
+        set
+        {
+            if (MainLocale.IsAcceptedCountry(value)) m_country = value;
+        }
+    }
+
+    protected override void Start()
+    {
+        m_instance = this;
+        AwakeTime = Clock.GetLocalNow();
+        AwakeCount = 1;
+
+        var fsm = Viz.FSM;
+        if (fsm is not null)
+        {
+            StateRegistry.RegisterAll(fsm);
+            fsm.SignalOnStateChanged -= _onStateChanged;
+            fsm.SignalOnStateChanged += _onStateChanged;
+            if (fsm.GetState<Account.States.StateHome>() is { } home) home.ShouldScheduleLocalNotifications = true;
+        }
+
+        Levels = new LevelLoader(() => Viz.instance);
+        ClientLogger = new ClientLogger();
+        Trellis = new Trellis();
+        MainSounds = GetComponent<MainSounds>();
+        Tracking = new Tracking(IsProd);
+
+        var db = Viz.LocalDB;
+        if (db is not null)
+        {
+            db.AddCollectionSizeHint("Card.", 45);
+            db.AddCollectionSizeHint("Ball.", 360);
+            db.AddCollectionSizeHint("InGameProduct.", 400);
+            db.AddCollectionSizeHint("PackProduct.", 45);
+            db.AddCollectionSizeHint("Prize.", 65);
+        }
+        fsm?.ChangeState(StateNames.STATE_INIT, null);
+    }
+
+    private static void _onStateChanged(State? prev, State curr) =>
+        Log.Info("[Main] state " + (prev?.Name ?? "none") + " -> " + curr.Name);
+
+    protected override void Update()
+    {
+        ClientLogger?.Update();
+        Trellis?.Update(Engine.Time.DeltaTime);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Viz.FSM is { } fsm) fsm.SignalOnStateChanged -= _onStateChanged;
+        Levels?.Destroy();
+        Trellis?.Destroy();
+        Tracking?.Destroy();
+        ClientLogger?.Destroy();
+        StopAllRoutines();
+        if (ReferenceEquals(m_instance, this)) m_instance = null;
+        Player = null;
+        Levels = null;
+        Trellis = null;
+        Tracking = null;
+        ClientLogger = null;
+        MainSounds = null;
+    }
+
+    /// <summary>
+    /// Where every disconnection decides the game's next state: ignored while "Disconnect" runs;
+    /// a disconnection made on purpose (purchase, advert, offline play) keeps the current state;
+    /// any other goes through "Disconnect" back to "Login".
+    /// </summary>
+    public void OnDisconnectedFromTrellis(LostServerReason reason)
+    {
+        Trellis?.OnDisconnect();
+        var fsm = Viz.FSM;
+        if (fsm is null || fsm.CurrState?.Name == StateNames.STATE_DISCONNECT) return;
+        if (reason is LostServerReason.FOR_PURCHASE or LostServerReason.WATCHING_AD or LostServerReason.PLAYING_OFFLINE) return;
+        if (fsm.GetState<Account.States.StateDisconnect>() is { } disconnect) disconnect.DisconnectReason = reason;
+        fsm.ChangeState(StateNames.STATE_DISCONNECT, StateNames.STATE_LOGIN);
+    }
+
+    /// <summary>Forgets the instance; for tests that build a new app.</summary>
+    internal static void ResetForTests()
+    {
+        m_instance = null;
+        Clock = TimeProvider.System;
+        Account.LocalPlayer.Current = null;
+    }
+}
