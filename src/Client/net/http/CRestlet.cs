@@ -129,7 +129,7 @@ public sealed partial class CRestlet
 
     public void POST(string urlStub, object? data, SignalOnRestletHandler? callback, CRestletType type) => _request(urlStub, data, true, callback, type);
 
-    private void _onHostRedirect(string? oldHost, string? newHost)
+    internal void _onHostRedirect(string? oldHost, string? newHost)
     {
         m_oldTrellisHost = oldHost;
         m_newTrellisHost = newHost;

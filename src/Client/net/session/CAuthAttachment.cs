@@ -29,6 +29,7 @@ public sealed class CAuthAttachment : CResetDTOBase
     public Dictionary<string, string?>? Data { get; set; }
     public object? UserAuthData { get; set; }
 
+    [System.Text.Json.Serialization.JsonIgnore]
     public bool isValid
     {
         get
