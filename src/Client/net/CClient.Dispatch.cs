@@ -111,6 +111,9 @@ public sealed partial class CClient
         (name != CConstants.C_EVENT_PING || ShouldLogPingEvents) &&
         (name is not (CConstants.C_EVENT_HEARTBEAT or CConstants.C_EVENT_NEED_HEARTBEAT) || ShouldLogHeartBeatEvents);
 
+    /// <summary>Dispatches an envelope as if the transport had handed it over; for tests and benchmarks.</summary>
+    internal void Dispatch(CEventDTO dto) => _onSocketEvent(dto);
+
     private void _onSocketEvent(CEventDTO dto)
     {
         if (m_eventCallbacks is null) return;

@@ -6,16 +6,20 @@ namespace Quorvel
     /// <summary>An event name with the time it was seen.</summary>
     public sealed class CEventInfo
     {
+        private DateTime m_eventUtc = DateTime.MinValue;
+
         public string? EventName { get; private set; }
-        public DateTime EventTS { get; private set; } = DateTime.MinValue;
+
+        /// <summary>The local date-time of the record; the minimum date-time for an empty one.</summary>
+        public DateTime EventTS => m_eventUtc == DateTime.MinValue ? DateTime.MinValue : m_eventUtc.ToLocalTime();
 
         /// <summary>The engine clock's seconds at the same moment; ages are measured on it.</summary>
         public double EventS { get; private set; }
 
-        public void Set(string? name, DateTime ts, double engineSeconds)
+        public void Set(string? name, DateTime utc, double engineSeconds)
         {
             EventName = name;
-            EventTS = ts;
+            m_eventUtc = utc;
             EventS = engineSeconds;
         }
 
@@ -167,8 +171,8 @@ namespace Quorvel
         public void OnSendEvent(string serverEventName)
         {
             double now = NetTime.EngineSeconds;
-            if (serverEventName == CConstants.C_EVENT_PING) LastPingSent.Set(serverEventName, NetTime.LocalNow, now);
-            else if (serverEventName != CConstants.C_EVENT_HEARTBEAT) LastEventSent.Set(serverEventName, NetTime.LocalNow, now);
+            if (serverEventName == CConstants.C_EVENT_PING) LastPingSent.Set(serverEventName, NetTime.UtcNow(), now);
+            else if (serverEventName != CConstants.C_EVENT_HEARTBEAT) LastEventSent.Set(serverEventName, NetTime.UtcNow(), now);
             m_eventRTTs[serverEventName] = now;
             _findMeta(serverEventName)?.OnSend();
         }
@@ -176,8 +180,8 @@ namespace Quorvel
         public void OnReceiveEvent(string? serverEventName, string? debugName, bool didHitServer)
         {
             double now = NetTime.EngineSeconds;
-            if (serverEventName == CConstants.C_EVENT_PING) LastPingReceived.Set(debugName, NetTime.LocalNow, now);
-            else if (serverEventName == CConstants.C_EVENT_NEED_HEARTBEAT) LastNeedsHeartbeatReceived.Set(debugName, NetTime.LocalNow, now);
+            if (serverEventName == CConstants.C_EVENT_PING) LastPingReceived.Set(debugName, NetTime.UtcNow(), now);
+            else if (serverEventName == CConstants.C_EVENT_NEED_HEARTBEAT) LastNeedsHeartbeatReceived.Set(debugName, NetTime.UtcNow(), now);
             else
             {
                 CEventInfo info;
@@ -187,7 +191,7 @@ namespace Quorvel
                     m_lastEventsReceived.RemoveFirst();
                 }
                 else info = new CEventInfo();
-                info.Set(debugName, NetTime.LocalNow, now);
+                info.Set(debugName, NetTime.UtcNow(), now);
                 m_lastEventsReceived.AddLast(info);
             }
             if (serverEventName is not null && didHitServer && m_eventRTTs.Remove(serverEventName, out double sentS))
@@ -230,7 +234,12 @@ namespace Quorvel
             SignalOnEventIsLateChange = null;
         }
 
-        private CEventMeta? _findMeta(string name) => m_eventMetas.Find(m => m.EventName == name || m.RetEventName == name);
+        private CEventMeta? _findMeta(string name)
+        {
+            foreach (var m in m_eventMetas)
+                if (m.EventName == name || m.RetEventName == name) return m;
+            return null;
+        }
     }
 }
 

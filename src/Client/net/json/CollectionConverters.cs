@@ -29,7 +29,7 @@ public sealed class JavaListConverterFactory : JsonConverterFactory
             var itemConverter = typeof(T) == typeof(object) ? null : options.GetConverter(typeof(T)) as JsonConverter<T>;
             while (reader.TokenType != JsonTokenType.EndArray)
             {
-                list.Add(itemConverter is not null
+                list.Add(itemConverter is not null && reader.TokenType != JsonTokenType.Null
                     ? itemConverter.Read(ref reader, typeof(T), options)!
                     : JsonSerializer.Deserialize<T>(ref reader, options)!);
                 reader.Read();
@@ -64,12 +64,15 @@ public sealed class JavaMapConverterFactory : JsonConverterFactory
             if (reader.TokenType == JsonTokenType.Null) return null;
             if (reader.TokenType != JsonTokenType.StartObject) throw new JsonException("Expected an object for " + typeToConvert.Name);
             var map = new Dictionary<string, T>(StringComparer.Ordinal);
+            var valueConverter = typeof(T) == typeof(object) ? null : options.GetConverter(typeof(T)) as JsonConverter<T>;
             while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
             {
                 string key = reader.GetString()!;
                 reader.Read();
                 if (key == "class" && reader.TokenType == JsonTokenType.String && JavaCollections.IsMapMarker(reader.GetString())) continue;
-                map[key] = JsonSerializer.Deserialize<T>(ref reader, options)!;
+                map[key] = valueConverter is not null && reader.TokenType != JsonTokenType.Null
+                    ? valueConverter.Read(ref reader, typeof(T), options)!
+                    : JsonSerializer.Deserialize<T>(ref reader, options)!;
             }
             return map;
         }

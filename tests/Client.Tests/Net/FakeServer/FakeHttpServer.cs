@@ -27,6 +27,9 @@ public sealed class FakeHttpServer : IDisposable
 
     public int StatusCode { get; set; } = 200;
 
+    /// <summary>When set, computes the reply body from the request (the JSON endpoint of the HTTP transport).</summary>
+    public Func<RecordedRequest, byte[]?>? Reply { get; set; }
+
     public string? StatusHeader { get; set; }
 
     /// <summary>When set, replies wait until it is released (a slow server).</summary>
@@ -50,16 +53,22 @@ public sealed class FakeHttpServer : IDisposable
 
     private async Task _answer(HttpListenerContext ctx)
     {
-        using var reader = new StreamReader(ctx.Request.InputStream, Encoding.UTF8);
-        string body = await reader.ReadToEndAsync();
-        lock (m_requests)
-            m_requests.Add(new RecordedRequest(ctx.Request.HttpMethod, ctx.Request.Url!.AbsolutePath, ctx.Request.Headers["Authorization"], body));
+        using var input = new MemoryStream();
+        await ctx.Request.InputStream.CopyToAsync(input);
+        var raw = input.ToArray();
+        var headers = ctx.Request.Headers.AllKeys.Where(k => k is not null).ToDictionary(k => k!, k => ctx.Request.Headers[k] ?? "", StringComparer.OrdinalIgnoreCase);
+        var request = new RecordedRequest(ctx.Request.HttpMethod, ctx.Request.Url!.AbsolutePath, ctx.Request.Headers["Authorization"], Encoding.UTF8.GetString(raw))
+        {
+            BodyBytes = raw,
+            Headers = headers,
+        };
+        lock (m_requests) m_requests.Add(request);
         if (Hold is { } hold) await hold.Task;
         try
         {
             ctx.Response.StatusCode = StatusCode;
             if (StatusHeader is not null) ctx.Response.Headers["STATUS"] = StatusHeader;
-            var bytes = Encoding.UTF8.GetBytes(Body);
+            var bytes = Reply?.Invoke(request) ?? Encoding.UTF8.GetBytes(Body);
             await ctx.Response.OutputStream.WriteAsync(bytes);
             ctx.Response.Close();
         }
@@ -83,4 +92,8 @@ public sealed class FakeHttpServer : IDisposable
     }
 }
 
-public sealed record RecordedRequest(string Method, string Path, string? Authorization, string Body);
+public sealed record RecordedRequest(string Method, string Path, string? Authorization, string Body)
+{
+    public byte[] BodyBytes { get; init; } = [];
+    public IReadOnlyDictionary<string, string> Headers { get; init; } = new Dictionary<string, string>();
+}
