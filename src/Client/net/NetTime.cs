@@ -16,7 +16,7 @@ public static class NetTime
 
     /// <summary>Milliseconds since 1970-01-01 00:00 of a date-time read as it stands (no zone shift).</summary>
     public static long TimestampMS(DateTime time) =>
-        (long)(DateTime.SpecifyKind(time, DateTimeKind.Utc) - DateTime.UnixEpoch).TotalMilliseconds;
+        (long)(new DateTime(time.Ticks, DateTimeKind.Utc) - DateTime.UnixEpoch).TotalMilliseconds;
 
     public static DateTime LocalFromUTCTimestampMS(long ms) => DateTime.UnixEpoch.AddMilliseconds(ms).ToLocalTime();
 

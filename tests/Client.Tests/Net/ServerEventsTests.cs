@@ -118,6 +118,31 @@ public sealed class ServerEventsTests : IDisposable
     }
 
     [Fact]
+    public void A_target_without_its_class_fails_with_bad_data_to_the_handler()
+    {
+        Login();
+        CError? error = null;
+        Assert.False(m_net.Client.PublishToTarget(Op, "Game.1", null, "x", dto => error = dto.Error));
+        Assert.NotNull(error);
+        Assert.Equal(19, error.Type);
+        Assert.Contains("Either both must be set, or none", error.Message);
+        // The client's own refusal then finds no callback left and is reported as an error.
+        Assert.Equal(CErrorType.PUBLISH_BAD_DATA, m_net.Errors.Single().Error.TypeEnum);
+    }
+
+    [Fact]
+    public void A_targeted_publish_wraps_its_data()
+    {
+        Login();
+        Assert.True(m_net.Client.PublishToTargetMethod(Op, "Game.1", "com.x.Game", "shoot", "data", null));
+        Assert.True(m_net.PumpUntil(() => m_server.Count(Op) == 1));
+        var env = m_server.LastOf(Op)!.Envelope;
+        Assert.Equal("shoot", (string?)env["method"]);
+        Assert.Equal("{\"class\":\"com.quorvel.trellis.entity.event.utils.AttachmentWrapper\",\"targetKey\":\"Game.1\",\"targetClassString\":\"com.x.Game\",\"data\":\"data\"}",
+            env["attachment"]!.ToJsonString());
+    }
+
+    [Fact]
     public void Disconnect_with_none_reports_from_client()
     {
         Login();

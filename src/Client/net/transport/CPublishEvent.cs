@@ -10,6 +10,7 @@ public sealed class CPublishEvent
     private CEventDTO? m_dto = new();
     private CAttachment? m_attachment = new();
     private string? m_json;
+    private string? m_requestedEvent;
 
     public CErrorType Result { get; private set; } = CErrorType.NONE;
     public string? ErrorMessage { get; private set; }
@@ -24,6 +25,8 @@ public sealed class CPublishEvent
 
     public bool Set(string? serverEvent, object? data, string? target, string? targetClassString, string? methodToCall, string? requestUID)
     {
+        // Kept apart so a refused event's failure still reaches the handlers of its name.
+        m_requestedEvent ??= serverEvent;
         if (m_dto is null)
         {
             Fail(CErrorType.NOT_AUTHENTICATED, "[CPublishEvent] Can't publish event " + serverEvent + " (target: " + target + ", method: " + methodToCall + ") as we're not connected (don't have a DTO)");
@@ -104,7 +107,7 @@ public sealed class CPublishEvent
     /// <summary>A failed envelope for this event's handlers, carrying the failure.</summary>
     public CEventDTO ErrorDTO => new()
     {
-        Event = Event,
+        Event = Event ?? m_requestedEvent,
         Success = false,
         Attachment = new CError(ErrorMessage, Result),
     };
@@ -143,6 +146,7 @@ public sealed class CPublishEvent
             m_attachment.Reset();
         }
         m_json = null;
+        m_requestedEvent = null;
         MsgBytes = null;
         FinalMsgBytes = null;
         Result = CErrorType.NONE;
