@@ -58,6 +58,23 @@ public static class SocketHelper
         }
     }
 
+    /// <summary>
+    /// Removes the server's collection wrappers from a JSON text by structure (the reader does the
+    /// same while typing); a text that is no JSON comes back unchanged.
+    /// </summary>
+    public static string CleanJavaCollections(string rawJSON)
+    {
+        try
+        {
+            var node = System.Text.Json.Nodes.JsonNode.Parse(rawJSON);
+            return node is null ? rawJSON : JavaCollections.Clean(node).ToJsonString();
+        }
+        catch (JsonException)
+        {
+            return rawJSON;
+        }
+    }
+
     public static void DispatchException(string msg) => SignalOnException?.Invoke(msg);
 
     public static string GetExceptionStr(Exception e)
