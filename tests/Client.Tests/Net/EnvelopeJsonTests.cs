@@ -71,6 +71,20 @@ public sealed class EnvelopeJsonTests
     public void The_camel_case_rule(string name, string expected) => Assert.Equal(expected, CamelCaseRule.Instance.ConvertName(name));
 
     [Fact]
+    public void Dictionary_keys_follow_the_camel_case_rule_too() =>
+        Assert.Equal("{\"playerOne\":1,\"uid\":2,\"class\":3}", Write(new Dictionary<string, int> { ["PlayerOne"] = 1, ["UID"] = 2, ["class"] = 3 }));
+
+    [Theory]
+    [InlineData("[\"java.util.ArrayList\",[[1],[2]]]", "[[1],[2]]")]
+    [InlineData("{\"a\":[\"java.util.ArrayList\",[1]],\"b\":[\"java.util.ArrayList\",[\"x\"]]}", "{\"a\":[1],\"b\":[\"x\"]}")]
+    [InlineData("{\"class\":\"java.util.HashMap\",\"k\":\"v\"}", "{\"k\":\"v\"}")]
+    [InlineData("{\"m\":{\"class\":\"java.util.LinkedHashMap\",\"k\":[\"java.util.ArrayList\",[]]}}", "{\"m\":{\"k\":[]}}")]
+    [InlineData("[\"java.util.ArrayList\",\"not a list\"]", "[\"java.util.ArrayList\",\"not a list\"]")]
+    [InlineData("{\"s\":\"[\\\"java.util.ArrayList\\\",[1]]\"}", "{\"s\":\"[\\u0022java.util.ArrayList\\u0022,[1]]\"}")]
+    public void Collection_wrappers_are_removed_by_structure(string json, string cleaned) =>
+        Assert.Equal(cleaned, SocketHelper.CleanJavaCollections(json));
+
+    [Fact]
     public void Received_records_are_typed_by_their_class_at_every_depth()
     {
         var dto = Read("{\"CLASS\":\"com.quorvel.trellis.entity.event.EventDTO\",\"SUCCESS\":true,\"EVENT\":\"e\",\"attachment\":" +
