@@ -13,7 +13,6 @@ public sealed class TCPSocketReceive
     private Stream? m_sharedStream;
     private Queue<CEventDTO>? m_sharedReceivedEvents;
     private object? m_sharedReceivedEventsLock;
-    private readonly byte[] m_receive = new byte[1024];
     private FrameDecoder? m_decoder;
     private volatile bool m_isConnected;
     private float m_firstEventWait = -1;
@@ -68,18 +67,20 @@ public sealed class TCPSocketReceive
 
     private async Task _readLoop(Stream stream, FrameDecoder decoder, int generation)
     {
+        // A buffer per connection: a read of an abandoned connection can never write into the next one's.
+        var buffer = new byte[1024];
         try
         {
             while (m_isConnected && generation == m_generation)
             {
-                int n = await stream.ReadAsync(m_receive).ConfigureAwait(false);
+                int n = await stream.ReadAsync(buffer).ConfigureAwait(false);
                 if (generation != m_generation) return;
                 if (n == 0)
                 {
                     _flag("Disconnecting from the server as we've read 0 bytes from the socket (normally means socket closed)");
                     return;
                 }
-                if (!decoder.Feed(m_receive.AsSpan(0, n), _enqueue))
+                if (!decoder.Feed(buffer.AsSpan(0, n), _enqueue))
                 {
                     _flag(decoder.FatalReason ?? "The received data is out of step");
                     return;

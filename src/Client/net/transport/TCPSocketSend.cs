@@ -109,7 +109,9 @@ public sealed class TCPSocketSend
                 lock (m_toTreatLock)
                     if (!m_toTreat.TryDequeue(out pEvent)) break;
                 _write(pEvent, stream);
-                lock (m_treatedLock) m_treated.Enqueue(pEvent);
+                // An event finished after a disconnection belongs to no connection: it is not reported.
+                lock (m_treatedLock)
+                    if (ReferenceEquals(m_threadNotif, notif)) m_treated.Enqueue(pEvent);
             }
         }
         notif.Dispose();
