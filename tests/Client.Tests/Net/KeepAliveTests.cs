@@ -95,5 +95,8 @@ public sealed class KeepAliveTests : IDisposable
         Assert.InRange(m_net.Client.Ping!.UnansweredPings, 0, 1);
         Assert.True(m_server.Count("Ping") >= 12);
         Assert.NotEqual(CInternetStatus.DISCONNECTED, m_net.Client.Meta!.InternetStatus);
+        // The ping is prepared once and sent again from the same bytes.
+        var pings = m_server.Received.Where(f => f.Event == "Ping").Take(2).ToArray();
+        Assert.Equal(pings[0].Bytes, pings[1].Bytes);
     }
 }

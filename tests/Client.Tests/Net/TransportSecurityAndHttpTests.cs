@@ -111,6 +111,22 @@ public sealed class HttpTransportTests : IDisposable
         Assert.Equal(4, m_http.Requests.Count);
     }
 
+    [Fact]
+    public void A_closed_first_port_is_retried_on_the_next_without_an_error()
+    {
+        var closed = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        closed.Start();
+        int port = ((System.Net.IPEndPoint)closed.LocalEndpoint).Port;
+        closed.Stop();
+        var p = new CConnectParams("zenith", isHTTPSocket: true);
+        p.AddHost("127.0.0.1", false, false, [port, m_http.Port]);
+        p.AuthUsingSession("User.h1", "tok-h", null);
+
+        Assert.Equal(CConnectResponse.OK, m_net.ConnectAndWait(p));
+        Assert.Empty(m_net.Errors);
+        Assert.Contains(m_net.SocketExceptions, m => m.StartsWith("Error when trying to connect to host http://127.0.0.1:" + port));
+    }
+
     [Theory]
     [InlineData("example.org", true, "https://example.org")]
     [InlineData("http://example.org", true, "https://example.org")]
