@@ -76,6 +76,15 @@ public class NetDecodeBenchmark
         return m_dispatched;
     }
 
+    [Benchmark(Description = "client: typed envelopes only (no framing, no dispatch)")]
+    public int ClientDecodeOnly()
+    {
+        int n = 0;
+        foreach (var payload in m_payloads)
+            if (CConvertUtil.ReadEnvelope(payload) is not null) n++;
+        return n;
+    }
+
     [Benchmark(Baseline = true, Description = "plain: JsonSerializer typed parse")]
     public int PlainTypedParse()
     {
