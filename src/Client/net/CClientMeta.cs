@@ -184,15 +184,20 @@ namespace Quorvel
             else if (serverEventName == CConstants.C_EVENT_NEED_HEARTBEAT) LastNeedsHeartbeatReceived.Set(debugName, NetTime.UtcNow(), now);
             else
             {
-                CEventInfo info;
+                // The oldest node is reused once the history is full.
                 if (m_lastEventsReceived.Count >= M_MAX_EVENTS_RECEIVED_HISTORY)
                 {
-                    info = m_lastEventsReceived.First!.Value;
+                    var node = m_lastEventsReceived.First!;
                     m_lastEventsReceived.RemoveFirst();
+                    node.Value.Set(debugName, NetTime.UtcNow(), now);
+                    m_lastEventsReceived.AddLast(node);
                 }
-                else info = new CEventInfo();
-                info.Set(debugName, NetTime.UtcNow(), now);
-                m_lastEventsReceived.AddLast(info);
+                else
+                {
+                    var info = new CEventInfo();
+                    info.Set(debugName, NetTime.UtcNow(), now);
+                    m_lastEventsReceived.AddLast(info);
+                }
             }
             if (serverEventName is not null && didHitServer && m_eventRTTs.Remove(serverEventName, out double sentS))
             {

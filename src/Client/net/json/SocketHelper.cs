@@ -111,7 +111,6 @@ public static class SocketHelper
             PropertyNameCaseInsensitive = true,
             PropertyNamingPolicy = CamelCaseRule.Instance,
             IncludeFields = true,
-            NumberHandling = JsonNumberHandling.AllowReadingFromString,
             MaxDepth = 64,
         };
         options.Converters.Add(Deserialiser);

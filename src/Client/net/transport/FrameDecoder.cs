@@ -52,6 +52,15 @@ public sealed class FrameDecoder(bool useCompression)
                 }
                 m_msgLen = len;
             }
+            if (!UseCompression && m_frame.Length == 0 && m_msgLen <= data.Length - p)
+            {
+                // The whole payload is in this read: read it where it lies.
+                var whole = data.Slice(p, m_msgLen);
+                p += m_msgLen;
+                m_msgLen = 0;
+                _read(whole, sink);
+                continue;
+            }
             int chunk = Math.Min(m_msgLen, data.Length - p);
             m_frame.Append(data.Slice(p, chunk));
             m_msgLen -= chunk;
@@ -82,17 +91,24 @@ public sealed class FrameDecoder(bool useCompression)
             }
             payload = m_inflated.Span;
         }
+        _read(payload, sink);
+        m_frame.Reset();
+        return true;
+    }
+
+    private static void _read(ReadOnlySpan<byte> payload, Action<CEventDTO> sink)
+    {
+        CEventDTO? dto;
         try
         {
-            var dto = CConvertUtil.ReadEnvelope(payload);
-            if (dto is not null) sink(dto);
+            dto = CConvertUtil.ReadEnvelope(payload);
         }
         catch (Exception e)
         {
             string text = Encoding.UTF8.GetString(payload.Length > 500 ? payload[..500] : payload);
             SocketHelper.DispatchException("[TCPSocketReceive] " + NetTime.Stamp + " Couldn't deserialise an event (" + text + "): " + SocketHelper.GetExceptionStr(e));
+            return;
         }
-        m_frame.Reset();
-        return true;
+        if (dto is not null) sink(dto);
     }
 }
