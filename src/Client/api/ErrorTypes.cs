@@ -4,7 +4,7 @@ namespace Golf.Api;
 /// The game's custom error codes of a refused request, grouped by hundreds per server area, and
 /// their sentences for the logs. Handlers compare an error's type with these constants.
 /// </summary>
-public sealed class ErrorTypes
+public sealed class ErrorTypes : Quorvel.ICErrorParser
 {
     public const int BAD_ATTACHMENT = 100;
     public const int CANT_FIND_COLLECTION = 101;

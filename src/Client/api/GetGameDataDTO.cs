@@ -26,6 +26,6 @@ public class GetGameDataDTO : CDTOBase
 
     public GetGameDataDTO()
     {
-        ServerClassName = "com.quorvel.zenith.server.event.connect.dto.GetGameDataDTO";
+        ServerClassName = ServerClassnames.GET_GAME_DATA_DTO;
     }
 }

@@ -1,34 +1,156 @@
+using Engine;
+using Golf.Account;
+using Golf.Account.States;
+using Golf.App;
+using Quorvel;
+
 namespace Golf.Api;
 
 /// <summary>
 /// The game's facade over the network client. The application object makes one at start and
-/// keeps it for the run. It installs the game's error codes; the connect area and the area
-/// connections join it once the network client is in.
+/// keeps it for the run: it registers the game's classes, installs the error codes, watches the
+/// late replies, and creates the connect area and the reconnection helper.
 /// </summary>
 public sealed class Trellis
 {
-    public Trellis()
+    private static readonly string[] s_offlineStates = ["PlayOffline", "CreateOfflineGame"];
+
+    private readonly Func<CClient?> m_client;
+    private CClient? m_subscribed;
+    private CClientMeta? m_meta;
+
+    public Trellis() : this(() => Viz.Trellis) { }
+
+    public Trellis(Func<CClient?> client)
     {
+        m_client = client;
+        TrellisClasses.RegisterAll();
+        var c = client();
+        if (c?.Meta is { } meta)
+        {
+            meta.AddEventMeta(ServerEventnames.CHAT, TrellisConstants.GAME_EVENT_WAIT_TIME_S, -1, ServerEventnames.NOTIFY_CHAT);
+            meta.AddEventMeta(ServerEventnames.ACK_END_TURN, TrellisConstants.GAME_EVENT_WAIT_TIME_S, -1, null);
+        }
         Errors = new ErrorTypes();
+        CError.CustomErrorParser = Errors;
+        Connect = new TrellisConnection(client);
+        DisconnectHelper = new TrellisDisconnectHelper(client, () => Connect);
+        if (c is not null)
+        {
+            c.SignalOnDisconnect += _onTrellisDisconnect;
+            c.SignalOnMaintenance += _onTrellisMaintenance;
+            c.SignalOnError += _onTrellisError;
+            m_subscribed = c;
+            m_meta = c.Meta;
+            if (m_meta is not null) m_meta.SignalOnEventIsLateChange += _onTrellisEventIsLate;
+        }
+        Connect.SignalOnPlayer += _onTrellisPlayer;
     }
 
-    /// <summary>The game's error-code parser, installed on the network client's errors.</summary>
     public ErrorTypes Errors { get; private set; }
 
-    /// <summary>True from a maintenance notice until the next disconnection.</summary>
     public bool IsMaintenanceScheduled { get; private set; }
 
-    /// <summary>A maintenance notice: remembered until the next disconnection.</summary>
-    public void OnMaintenanceNotice() => IsMaintenanceScheduled = true;
+    public TrellisConnection? Connect { get; private set; }
 
-    /// <summary>Any disconnection clears the maintenance notice.</summary>
-    public void OnDisconnect() => IsMaintenanceScheduled = false;
+    public TrellisDisconnectHelper? DisconnectHelper { get; private set; }
 
-    /// <summary>The per-frame step, called by the application object.</summary>
-    public void Update(float deltaTime) { }
+    /// <summary>The session token of the network client's last login.</summary>
+    public string? SessionToken => m_client()?.SessionToken;
+
+    /// <summary>Raised with the waiting-indicator flag when a watched request is late or answered.</summary>
+    public event Action<bool>? SignalOnEventIsLate;
+
+    public void Update(float deltaTime) => DisconnectHelper?.Update(deltaTime);
+
+    private void _onTrellisPlayer(CConnectResponse response, Player? player)
+    {
+        if (player is null) return;
+        if (Main.HasInstance)
+        {
+            var main = Main.instance;
+            if (main.Player is { } held && !ReferenceEquals(held, player))
+            {
+                // The local player keeps its identity over reconnections.
+                held.Key = player.Key;
+                held.GolfNickname = player.GolfNickname;
+                held.GolfUID = player.GolfUID;
+                held.CurrXP = player.CurrXP;
+                player = held;
+            }
+            else main.Player = player;
+        }
+        else LocalPlayer.Current = player;
+
+        var save = StartupServices.Save;
+        string? prevKey = save.UserKey, prevUID = save.UserGolfUID, prevToken = save.SessionToken;
+        save.UserKey = player.Key;
+        if (player.GolfUID != 0) save.UserGolfUID = player.GolfUID.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        save.SessionToken = SessionToken;
+        if (prevKey != save.UserKey || prevUID != save.UserGolfUID || prevToken != save.SessionToken) save.Save();
+    }
+
+    private void _onTrellisMaintenance(CMaintenanceStatus status)
+    {
+        IsMaintenanceScheduled = true;
+        var scene = Viz.Scene?.CurrSceneName;
+        if (scene is SceneNames.SCENE_GAME or SceneNames.SCENE_COURSE_CHOOSE or SceneNames.SCENE_TOURNAMENT_ROOM) return;
+        if (Main.HasInstance) Main.instance.DisconnectForMaintenance();
+    }
+
+    private void _onTrellisDisconnect(CDisconnectReason reason)
+    {
+        IsMaintenanceScheduled = false;
+        if (Main.HasInstance) Main.instance.OnDisconnectedFromTrellis(reason);
+    }
+
+    private void _onTrellisError(string? eventName, CError error)
+    {
+        if (!Main.HasInstance) return;
+        var player = LocalPlayer.Current?.ToString() ?? "null";
+        if (error.TypeEnum == CErrorType.NOT_AUTHENTICATED)
+        {
+            if (!IsSessionExpected())
+            {
+                Log.Warning("[Trellis] " + player + " called event '" + eventName + "' while no session is expected; ignoring");
+                return;
+            }
+            Log.Error("[Trellis] " + player + " called event '" + eventName + "' but we're not authenticated - bad app state - disconnecting");
+            Main.instance.OnDisconnectedFromTrellis(CDisconnectReason.LOST_SERVER);
+            return;
+        }
+        Log.Error("[Trellis] " + player + " had an error with event '" + eventName + "': " + error);
+    }
+
+    /// <summary>A logged-in session is expected: not while connecting, in offline play or before any login.</summary>
+    public bool IsSessionExpected()
+    {
+        var client = m_client();
+        if (client is null || client.IsConnecting) return false;
+        if (LocalPlayer.Current is null) return false;
+        var state = Viz.FSM?.CurrState?.Name;
+        return state is null || Array.IndexOf(s_offlineStates, state) < 0;
+    }
+
+    private void _onTrellisEventIsLate(bool isLate) => SignalOnEventIsLate?.Invoke(isLate);
 
     public void Destroy()
     {
+        if (m_subscribed is not null && !m_subscribed.IsDestroyed)
+        {
+            m_subscribed.SignalOnDisconnect -= _onTrellisDisconnect;
+            m_subscribed.SignalOnMaintenance -= _onTrellisMaintenance;
+            m_subscribed.SignalOnError -= _onTrellisError;
+        }
+        if (m_meta is not null) m_meta.SignalOnEventIsLateChange -= _onTrellisEventIsLate;
+        if (Connect is not null) Connect.SignalOnPlayer -= _onTrellisPlayer;
+        if (ReferenceEquals(CError.CustomErrorParser, Errors)) CError.CustomErrorParser = null;
+        DisconnectHelper?.Destroy();
+        Connect?.Destroy();
+        DisconnectHelper = null;
+        Connect = null;
+        m_subscribed = null;
+        m_meta = null;
         IsMaintenanceScheduled = false;
     }
 }

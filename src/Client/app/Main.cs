@@ -146,14 +146,21 @@ public sealed class Main : Component
     /// a disconnection made on purpose (purchase, advert, offline play) keeps the current state;
     /// any other goes through "Disconnect" back to "Login".
     /// </summary>
-    public void OnDisconnectedFromTrellis(LostServerReason reason)
+    public void OnDisconnectedFromTrellis(CDisconnectReason reason)
     {
-        Trellis?.OnDisconnect();
         var fsm = Viz.FSM;
         if (fsm is null || fsm.CurrState?.Name == StateNames.STATE_DISCONNECT) return;
-        if (reason is LostServerReason.FOR_PURCHASE or LostServerReason.WATCHING_AD or LostServerReason.PLAYING_OFFLINE) return;
+        if (reason is CDisconnectReason.FOR_PURCHASE or CDisconnectReason.WATCHING_AD or CDisconnectReason.PLAYING_OFFLINE) return;
         if (fsm.GetState<Account.States.StateDisconnect>() is { } disconnect) disconnect.DisconnectReason = reason;
         fsm.ChangeState(StateNames.STATE_DISCONNECT, StateNames.STATE_LOGIN);
+    }
+
+    /// <summary>A maintenance notice away from a match: disconnect for maintenance.</summary>
+    public void DisconnectForMaintenance()
+    {
+        var client = Viz.Trellis;
+        if (client is { IsConnected: true }) client.Disconnect(CDisconnectReason.MAINTENANCE);
+        else OnDisconnectedFromTrellis(CDisconnectReason.MAINTENANCE);
     }
 
     /// <summary>Forgets the instance; for tests that build a new app.</summary>

@@ -12,7 +12,7 @@ public sealed class StateDisconnect() : SceneState(StateNames.STATE_DISCONNECT, 
     public const float M_MESSAGE_TIME_S = 4.0f;
     public const double M_MIN_AWAKE_S_FOR_MESSAGE = 2.0;
 
-    public LostServerReason DisconnectReason { get; set; } = LostServerReason.NONE;
+    public CDisconnectReason DisconnectReason { get; set; } = CDisconnectReason.NONE;
 
     /// <summary>Whether the client is still connected; the network client answers once it is in.</summary>
     public Func<bool> IsClientConnected { get; set; } = () => false;
@@ -29,25 +29,25 @@ public sealed class StateDisconnect() : SceneState(StateNames.STATE_DISCONNECT, 
         if (m_shouldShowMessage && StartupServices.LoginScreen is { } screen)
         {
             m_canMoveOn = false;
-            bool skippable = DisconnectReason == LostServerReason.CLIENT_CONFLICT;
+            bool skippable = DisconnectReason == CDisconnectReason.CLIENT_CONFLICT;
             screen.ShowMessage(Text(MessageKey(DisconnectReason)), M_MESSAGE_TIME_S, skippable, () => m_canMoveOn = true);
         }
-        if (DisconnectReason == LostServerReason.CLIENT_CONFLICT)
-            StateConnectTrellisFlags.PrevDisconnectReason = LostServerReason.CLIENT_CONFLICT;
+        if (DisconnectReason == CDisconnectReason.CLIENT_CONFLICT)
+            StateConnectTrellisFlags.PrevDisconnectReason = CDisconnectReason.CLIENT_CONFLICT;
     }
 
     /// <summary>No text within 2 s of starting or coming back, nor for a restart or a match sent to the background.</summary>
-    public static bool ShouldShowMessage(LostServerReason reason, DateTimeOffset? awakeTime, DateTimeOffset now)
+    public static bool ShouldShowMessage(CDisconnectReason reason, DateTimeOffset? awakeTime, DateTimeOffset now)
     {
         if (awakeTime is null) return false;
-        if (reason is LostServerReason.RECONNECTING or LostServerReason.BACKGROUND_DURING_GAME) return false;
+        if (reason is CDisconnectReason.RECONNECTING or CDisconnectReason.BACKGROUND_DURING_GAME) return false;
         return (now - awakeTime.Value).TotalSeconds >= M_MIN_AWAKE_S_FOR_MESSAGE;
     }
 
-    public static string MessageKey(LostServerReason reason) => reason switch
+    public static string MessageKey(CDisconnectReason reason) => reason switch
     {
-        LostServerReason.MAINTENANCE => "Trellis.Maintenance",
-        LostServerReason.CLIENT_CONFLICT => "Trellis.ClientConflict",
+        CDisconnectReason.MAINTENANCE => "Trellis.Maintenance",
+        CDisconnectReason.CLIENT_CONFLICT => "Trellis.ClientConflict",
         _ => "Trellis.Disconnect",
     };
 
@@ -60,7 +60,7 @@ public sealed class StateDisconnect() : SceneState(StateNames.STATE_DISCONNECT, 
     public override void End()
     {
         base.End();
-        DisconnectReason = LostServerReason.NONE;
+        DisconnectReason = CDisconnectReason.NONE;
         m_shouldShowMessage = false;
     }
 }
@@ -68,5 +68,5 @@ public sealed class StateDisconnect() : SceneState(StateNames.STATE_DISCONNECT, 
 /// <summary>What "Disconnect" leaves for the next "ConnectTrellis": a client conflict stops the next automatic login.</summary>
 public static class StateConnectTrellisFlags
 {
-    public static LostServerReason PrevDisconnectReason = LostServerReason.NONE;
+    public static CDisconnectReason PrevDisconnectReason = CDisconnectReason.NONE;
 }

@@ -10,6 +10,6 @@ public sealed class StateError() : State(StateNames.STATE_ERROR)
     {
         if (arg is string message && !string.IsNullOrWhiteSpace(message))
             Engine.Log.Error(message);
-        if (Main.HasInstance) Main.instance.OnDisconnectedFromTrellis(LostServerReason.CLIENT_ERROR);
+        if (Main.HasInstance) Main.instance.OnDisconnectedFromTrellis(CDisconnectReason.CLIENT_ERROR);
     }
 }

@@ -16,6 +16,18 @@ public sealed class StateInit() : SceneState(StateNames.STATE_INIT, SceneNames.S
         Engine.Log.Info("[StateInit] game server " + TrellisConstants.IP +
                         (TrellisConstants.Ports.Count > 0 ? ":" + string.Join(",", TrellisConstants.Ports) : ""));
 
+        if (Viz.Trellis is { } client)
+            client.MaintenanceCheckJSONURL = string.IsNullOrWhiteSpace(settings.MaintenanceUrl) ? null : settings.MaintenanceUrl;
+        var connect = Main.HasInstance ? Main.instance.Trellis?.Connect : null;
+        if (connect is not null && connect.ConnectParams is null)
+        {
+            var ports = TrellisConstants.Ports.Count > 0 ? TrellisConstants.Ports.ToArray() : null;
+            var p = new CConnectParams(TrellisConstants.GAME_ROOT_CONTEXT, false);
+            p.AddHost(TrellisConstants.IP, false, false, ports);
+            p.AddHost(TrellisConstants.IP, false, true, ports);
+            connect.ConnectParams = p;
+        }
+
         var lang = Main.HasInstance ? Main.instance.Lang : "en";
         if (lang == "zh") lang = "zh-CN";
         Viz.Localise?.ChangeLang(lang);

@@ -15,6 +15,8 @@ public static class StartupStates
         yield return new StateDisconnect();
         yield return new StateConnectPlatformSocial();
         yield return new StateLogin();
+        yield return new StateConnectTrellis();
+        yield return new StateGetGameData();
         yield return new StateHome();
     }
 }

@@ -1,0 +1,161 @@
+using System.Globalization;
+using Golf.Api;
+using Golf.App;
+using Quorvel;
+
+namespace Golf.Account.States;
+
+/// <summary>
+/// "ConnectTrellis": connects to the game server and logs in with a saved session, a social
+/// account or a new guest account; on failure stays on the login screen and says why.
+/// </summary>
+public sealed class StateConnectTrellis() : SceneState(StateNames.STATE_CONNECT_TRELLIS, SceneNames.SCENE_LOGIN)
+{
+    private ConnectTrellisData? m_data;
+    private CUserBanInfo? m_banInfo;
+    private TrellisConnection? m_connect;
+    private CClient? m_client;
+
+    public CConnectResponse LastFailure { get; private set; } = CConnectResponse.NONE;
+
+    public override void Begin(object? arg)
+    {
+        if (arg is not ConnectTrellisData data)
+        {
+            m_data = null;
+            Change(StateNames.STATE_LOGIN);
+            return;
+        }
+        m_data = data;
+        LastFailure = CConnectResponse.NONE;
+        var client = Viz.Trellis;
+        if (client is { IsConnected: true } && LocalPlayer.Current is not null && client.User is { IsStale: false })
+        {
+            _onSuccess();
+            return;
+        }
+        if (StateConnectTrellisFlags.PrevDisconnectReason == CDisconnectReason.CLIENT_CONFLICT)
+        {
+            _onFailure(CConnectResponse.FAIL_CLIENT_CONFLICT);
+            return;
+        }
+        StartupServices.LoginScreen?.ShowText(Text(LocaliseConstants.TRELLIS_CONNECTING));
+
+        var connect = Main.HasInstance ? Main.instance.Trellis?.Connect : null;
+        if (connect?.ConnectParams is not { } p || client is null)
+        {
+            _onFailure(CConnectResponse.FAIL_UNKNOWN);
+            return;
+        }
+        if (data.IsSession) p.AuthUsingSession(data.SessionUserKey, data.SessionToken, null);
+        else if (data.IsFacebook) p.AuthUsingFacebook(data.FacebookID, data.FacebookAccessToken, null, 0, null, null, true);
+        else p.AuthUsingRegister(null, CEntityUtil.GeneratePassword(), null, 0, null, null);
+
+        m_client = client;
+        m_connect = connect;
+        client.SignalOnError -= _onError;
+        client.SignalOnError += _onError;
+        connect.SignalOnPlayer -= _onPlayer;
+        connect.SignalOnPlayer += _onPlayer;
+        connect.Connect();
+    }
+
+    private void _onError(string? eventName, CError error)
+    {
+        if (eventName != CConstants.C_EVENT_AUTH || error.TypeEnum != CErrorType.AUTH_ERROR_USER_BANNED) return;
+        if (error.Data is CUserBanInfo ban)
+        {
+            m_banInfo = ban;
+            error.Data = null;
+        }
+    }
+
+    private void _onPlayer(CConnectResponse response, Player? player)
+    {
+        _unsubscribe();
+        if (player is null) _onFailure(response);
+        else _onSuccess();
+    }
+
+    private void _onSuccess()
+    {
+        StartupServices.LoginScreen?.ShowText(Text(LocaliseConstants.TRELLIS_DATAS_IS_LOADING));
+        Change(StateNames.STATE_CONNECT_PLATFORM_SOCIAL, StateNames.STATE_GET_GAME_DATA);
+    }
+
+    private void _onFailure(CConnectResponse response)
+    {
+        LastFailure = response;
+        Engine.Log.Info("[StateConnectTrellis] login failed: " + response);
+        var screen = StartupServices.LoginScreen;
+        if (response == CConnectResponse.FAIL_BAD_VERSION_CLIENT_OLDER)
+        {
+            screen?.ShowBadVersionDisplayer();
+            return;
+        }
+        screen?.ShowButtonReconnect(true, StartupServices.Save.HasPlayedTuto, _onReconnect, _onPlayOffline);
+        screen?.ShowText(FailureText(response, m_banInfo, StartupServices.Save.UserGolfUID, Text));
+        if (response == CConnectResponse.FAIL_USER_COULDNT_AUTH_BANNED && m_banInfo is { } ban && screen is not null)
+            screen.ShowMessage(BanText(ban, StartupServices.Save.UserGolfUID, Text), 0f, true, null);
+    }
+
+    /// <summary>The status line of a failed login.</summary>
+    public static string FailureText(CConnectResponse response, CUserBanInfo? ban, string? golfUID, Func<string, string> text) => response switch
+    {
+        CConnectResponse.FAIL_SERVER_MAINTENANCE or CConnectResponse.FAIL_BAD_VERSION_CLIENT_NEWER => text(LocaliseConstants.TRELLIS_MAINTENANCE),
+        CConnectResponse.FAIL_CLIENT_CONFLICT => text(LocaliseConstants.TRELLIS_CLIENT_CONFLICT),
+        CConnectResponse.FAIL_USER_COULDNT_AUTH_BANNED => text(LocaliseConstants.TRELLIS_USER_LOGIN_UNSUCCESSFUL),
+        CConnectResponse.FAIL_BAD_USER or CConnectResponse.FAIL_USER_COULDNT_AUTH or CConnectResponse.FAIL_USER_COULDNT_AUTH_INVALID_CREDS
+            or CConnectResponse.FAIL_USER_COULDNT_AUTH_DOESNT_EXIST or CConnectResponse.FAIL_USER_COULDNT_AUTH_ALREADY_EXISTS =>
+            text(LocaliseConstants.TRELLIS_USER_LOGIN_ERROR).Replace(LocaliseConstants.TRELLIS_USER_LOGIN_ERROR_TAG_ID, golfUID ?? ""),
+        _ => text(LocaliseConstants.TRELLIS_GENERAL_ERROR),
+    };
+
+    /// <summary>The popup text of a ban: permanent, or temporary with its days and end.</summary>
+    public static string BanText(CUserBanInfo ban, string? golfUID, Func<string, string> text)
+    {
+        string result;
+        if (ban.IsForLife) result = text(LocaliseConstants.TRELLIS_USER_BANNED_PERMANENT);
+        else
+        {
+            var end = ban.EndDate;
+            var culture = CultureInfo.CurrentCulture;
+            var longDate = end.ToString("D", culture);
+            if (longDate.Length > 5) longDate = longDate[..^5];
+            result = text(LocaliseConstants.TRELLIS_USER_BANNED_TEMPORARY)
+                .Replace(LocaliseConstants.TRELLIS_USER_BANNED_TAG_NUM_DAYS, ban.NumDays.ToString(CultureInfo.InvariantCulture))
+                .Replace(LocaliseConstants.TRELLIS_USER_BANNED_TAG_LIFT_DATE, end.ToString("t", culture) + " " + longDate);
+        }
+        return result.Replace(LocaliseConstants.TRELLIS_USER_BANNED_TAG_REASON, ban.Reason ?? "")
+                     .Replace(LocaliseConstants.TRELLIS_USER_BANNED_TAG_ID, golfUID ?? "");
+    }
+
+    private void _onReconnect()
+    {
+        StartupServices.LoginScreen?.ShowButtonReconnect(false, false, null, null);
+        Change(StateNames.STATE_LOGIN);
+    }
+
+    private void _onPlayOffline()
+    {
+        StartupServices.LoginScreen?.ShowButtonReconnect(false, false, null, null);
+        Change("PlayOffline");
+    }
+
+    private void _unsubscribe()
+    {
+        if (m_client is not null && !m_client.IsDestroyed) m_client.SignalOnError -= _onError;
+        if (m_connect is not null) m_connect.SignalOnPlayer -= _onPlayer;
+        m_client = null;
+        m_connect = null;
+    }
+
+    public override void End()
+    {
+        base.End();
+        _unsubscribe();
+        StateConnectTrellisFlags.PrevDisconnectReason = CDisconnectReason.NONE;
+        m_data = null;
+        m_banInfo = null;
+    }
+}

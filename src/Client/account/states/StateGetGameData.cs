@@ -1,0 +1,149 @@
+using Golf.Api;
+using Golf.App;
+using Golf.Features.Home;
+using Quorvel;
+
+namespace Golf.Account.States;
+
+/// <summary>
+/// "GetGameData": fills the entity store with the 17 catalogs, preferring newer versions from the
+/// server, then decides the first screen.
+/// </summary>
+public sealed class StateGetGameData() : SceneState(StateNames.STATE_GET_GAME_DATA, SceneNames.SCENE_LOGIN)
+{
+    public const string M_STATE_PLAY_OFFLINE = "PlayOffline";
+    public const string M_STATE_PLAY_GAME = "PlayGame";
+    public const string M_STATE_MEMBERSHIP = "Membership";
+
+    private GameDataLoader? m_dataLoader = new();
+    private bool m_cameFromOffline;
+
+    /// <summary>Whether the last pass asked the server (false when the store was already current).</summary>
+    public bool LastPassAskedServer { get; private set; }
+
+    public override void Begin(object? arg)
+    {
+        var db = Viz.LocalDB;
+        if (db is null)
+        {
+            Change(StateNames.STATE_ERROR, "[StateGetGameData] There is no entity store");
+            return;
+        }
+        m_cameFromOffline = FSM?.PrevState?.Name == M_STATE_PLAY_OFFLINE;
+        LastPassAskedServer = false;
+        bool wasInitialLoad = db.IsInitialLoad;
+        bool dropped = db.Clean();
+        var save = StartupServices.Save;
+        bool mustLoad = save.LastConnectedServerVersion != TrellisConstants.VERSION || wasInitialLoad || dropped ||
+                        db.GetByLocation<CEntity>("Rank.", null).Count == 0;
+        if (!mustLoad)
+        {
+            _initialise();
+            return;
+        }
+        _load();
+    }
+
+    private void _load()
+    {
+        m_dataLoader ??= new GameDataLoader();
+        var request = m_dataLoader.Load();
+        foreach (var error in m_dataLoader.Errors) Engine.Log.Error("[StateGetGameData] " + error);
+        if (m_cameFromOffline)
+        {
+            _onReply(new CEventDTO { Success = true, Event = ServerEventnames.GET_GAME_DATA, Attachment = new GetGameDataRetDTO() });
+            return;
+        }
+        request.TimezoneHourOffset = DateTimeExtensions.GetUTCHoursOffset();
+        var client = Viz.Trellis;
+        LastPassAskedServer = true;
+        if (client is null)
+        {
+            Change(StateNames.STATE_ERROR, "[StateGetGameData] There is no network client");
+            return;
+        }
+        client.Publish(ServerEventnames.GET_GAME_DATA, request, _onReply);
+    }
+
+    private void _onReply(CEventDTO dto)
+    {
+        if (!ReferenceEquals(FSM?.CurrState, this)) return;
+        if (!dto.Validate<GetGameDataRetDTO>(true, true))
+        {
+            Change(StateNames.STATE_ERROR, "[StateGetGameData] The dto " + (dto.Attachment?.ToString() ?? "null") + " wasn't a GetGameDataDTO");
+            return;
+        }
+        var reply = (GetGameDataRetDTO)dto.Attachment!;
+        var db = Viz.LocalDB!;
+        var loader = m_dataLoader!;
+        foreach (var (catalog, list) in GameDataCatalogs.Pick(reply, loader))
+        {
+            if (catalog == typeof(VarConstantsJSON)) VarConstant.Reset();
+            db.AddAll(list);
+        }
+        db.IsInitialLoad = false;
+
+        // Saved only now that the catalogs are stored, so a load that fails is tried again next time.
+        var save = StartupServices.Save;
+        if (save.LastConnectedServerVersion != TrellisConstants.VERSION)
+        {
+            save.LastConnectedServerVersion = TrellisConstants.VERSION;
+            save.Save();
+        }
+        _initialise();
+    }
+
+    private void _initialise()
+    {
+        if (m_cameFromOffline)
+        {
+            Change(M_STATE_PLAY_OFFLINE);
+            return;
+        }
+        var save = StartupServices.Save;
+        if (!save.HasPlayedTuto)
+        {
+            var tutorial = FindTutorialCourse(Viz.LocalDB, hasTutoV2Tag: false);
+            if (tutorial is not null && FSM?.GetState(M_STATE_PLAY_GAME) is not null)
+            {
+                Change(M_STATE_PLAY_GAME, tutorial);
+                return;
+            }
+            if (tutorial is null)
+            {
+                save.HasPlayedTuto = true;
+                save.Save();
+            }
+        }
+        string next = DisconnectedManager.RETURN_TO_STATE ?? StateNames.STATE_HOME;
+        object? nextArg = DisconnectedManager.RETURN_TO_STATE is null ? null : DisconnectedManager.RETURN_TO_STATE_ARG;
+        DisconnectedManager.Clear();
+        if (FSM?.GetState(next) is null)
+        {
+            Engine.Log.Warning("[StateGetGameData] No state " + next + " yet; going home");
+            next = StateNames.STATE_HOME;
+            nextArg = null;
+        }
+        Change(next, nextArg);
+    }
+
+    /// <summary>The tutorial course: type 1; "TUTORIAL_V2" for players tagged "tuto_v2", else the first other one.</summary>
+    public static Course? FindTutorialCourse(LocalDB? db, bool hasTutoV2Tag)
+    {
+        if (db is null) return null;
+        foreach (var course in db.GetByLocation<Course>("Course.", null))
+        {
+            if (course.Type != 1) continue;
+            bool isV2 = course.DisplayName == "TUTORIAL_V2";
+            if (isV2 == hasTutoV2Tag) return course;
+        }
+        return null;
+    }
+
+    public override void Destroy()
+    {
+        m_dataLoader?.Destroy();
+        m_dataLoader = null;
+        base.Destroy();
+    }
+}
