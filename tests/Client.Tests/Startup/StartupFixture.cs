@@ -1,0 +1,145 @@
+using Client.Tests.Net.FakeServer;
+using Engine;
+using Engine.Audio;
+using Golf.Account.States;
+using Golf.App;
+using Quorvel;
+
+namespace Client.Tests.Startup;
+
+/// <summary>
+/// The app as the first scene starts it (root with Viz, CClient, FSM, SceneController,
+/// SoundManager and Main), pointed at a fake game server on 127.0.0.1.
+/// </summary>
+public sealed class StartupFixture : IDisposable
+{
+    public readonly FakeGameServer Server;
+    public readonly HeadlessRunner Runner;
+    public readonly MemoryStartupSave Save;
+    public readonly List<string> States = [];
+    public readonly RecordingLoginScreen Screen = new();
+    public GameObject? Root { get; private set; }
+
+    public StartupFixture(MemoryStartupSave? save = null, FakeGameServer? server = null)
+    {
+        Reset();
+        Server = server ?? new FakeGameServer();
+        Runner = new HeadlessRunner();
+        Runner.Loop.Scenes.Register(SceneNames.SCENE_LOGIN, _ => { });
+        Runner.Loop.Scenes.Register(SceneNames.SCENE_HOME, _ => { });
+        Save = save ?? new MemoryStartupSave();
+        StartupServices.Save = Save;
+        StartupServices.LoginScreen = Screen;
+        GameSettings.Current = new GameSettings { ServerHost = "127.0.0.1", ServerPorts = [Server.Port] };
+    }
+
+    public FSM FSM => Root!.GetComponent<FSM>()!;
+
+    public CClient Client => Root!.GetComponent<CClient>()!;
+
+    public string? CurrState => FSM.CurrState?.Name;
+
+    /// <summary>Builds the root object and lets the first scene start.</summary>
+    public void Start()
+    {
+        var root = new GameObject("Root");
+        using (GameLoop.Require().DeferAwake())
+        {
+            root.AddComponent<Viz>();
+            root.AddComponent<CClient>();
+            root.AddComponent<FSM>();
+            root.AddComponent<SceneController>();
+            root.AddComponent<SoundManager>();
+            root.AddComponent<AudioSource>();
+            root.AddComponent<AudioSource>();
+            root.AddComponent<Main>();
+        }
+        Root = root;
+        root.GetComponent<FSM>()!.SignalOnStateChanged += (_, s) => States.Add(s.Name);
+    }
+
+    /// <summary>Steps frames, giving the socket threads real time, until the condition holds.</summary>
+    public bool PumpUntil(Func<bool> condition, double realSeconds = 10)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (watch.Elapsed.TotalSeconds < realSeconds)
+        {
+            if (condition()) return true;
+            Thread.Sleep(1);
+            Runner.Frame();
+        }
+        return condition();
+    }
+
+    /// <summary>Runs engine seconds with a little real time per frame.</summary>
+    public void RunFor(double engineSeconds)
+    {
+        int frames = (int)Math.Ceiling(engineSeconds / Runner.FrameSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            Thread.Sleep(1);
+            Runner.Frame();
+        }
+    }
+
+    public static void Reset()
+    {
+        Viz.ResetForTests();
+        Main.ResetForTests();
+        StartupServices.ResetForTests();
+        StateConnectTrellisFlags.PrevDisconnectReason = CDisconnectReason.NONE;
+        GameSettings.Current = new GameSettings();
+        Golf.Api.TrellisConstants.IP = "";
+        Golf.Api.TrellisConstants.Ports = [];
+        CError.CustomErrorParser = null;
+        Tween.ClearPool();
+    }
+
+    public void Dispose()
+    {
+        Runner.Dispose();
+        Server.Dispose();
+        Reset();
+    }
+}
+
+/// <summary>A login screen that records what the states show on it.</summary>
+public sealed class RecordingLoginScreen : ILoginScreen
+{
+    public readonly List<string?> Texts = [];
+    public readonly List<string> Messages = [];
+    public bool IsUsingFacebook { get; set; }
+    public bool ReconnectShown { get; private set; }
+    public bool PlayOfflineShown { get; private set; }
+    public bool BadVersionShown { get; private set; }
+    public bool ChoiceShown { get; private set; }
+    public Action? OnReconnect { get; private set; }
+    public Action? OnGuest { get; private set; }
+    public Action? OnMessageHide { get; private set; }
+
+    public void SetLocalisedText() { }
+    public void ShowText(string? text) => Texts.Add(text);
+    public void HideText() => Texts.Add(null);
+    public void EnableLoginButtons(bool enabled) { }
+
+    public void ShowLoginChoice(Action onFacebook, Action onGuest)
+    {
+        ChoiceShown = true;
+        OnGuest = onGuest;
+    }
+
+    public void ShowButtonReconnect(bool show, bool withPlayOffline, Action? onReconnect, Action? onPlayOffline)
+    {
+        ReconnectShown = show;
+        PlayOfflineShown = show && withPlayOffline;
+        OnReconnect = onReconnect;
+    }
+
+    public void ShowBadVersionDisplayer() => BadVersionShown = true;
+
+    public void ShowMessage(string text, float displaySeconds, bool skippable, Action? onHide)
+    {
+        Messages.Add(text);
+        OnMessageHide = onHide;
+    }
+}
