@@ -1,3 +1,6 @@
+using Golf.App;
+using Golf.Features.Home;
+using Golf.Features.Ranked;
 using Quorvel;
 
 namespace Golf.Account;
@@ -14,6 +17,18 @@ public static class AccountServices
     /// <summary>The app-wide user cache; the application object sets it at start.</summary>
     public static UserDB? Users { get; set; }
 
+    /// <summary>The catalog rank of a player rank; by default from the root's catalog.</summary>
+    public static Func<PlayerRank?, Rank?> FindRank { get; set; } = _rankInCatalog;
+
+    /// <summary>The catalog rank of an id; by default from the root's catalog.</summary>
+    public static Func<int, Rank?> FindRankByID { get; set; } = _rankByIDInCatalog;
+
+    /// <summary>A catalog course by key; by default from the root's catalog.</summary>
+    public static Func<string?, Course?> FindCourse { get; set; } = _courseInCatalog;
+
+    /// <summary>The tunables of the game; by default the catalog's.</summary>
+    public static Func<VarConstant?> Tunables { get; set; } = () => VarConstant.instance;
+
     /// <summary>The cached team of a key (the team manager's); none by default.</summary>
     public static Func<string, Golf.Features.Teams.Team?>? FindTeam { get; set; }
 
@@ -28,12 +43,25 @@ public static class AccountServices
         Storage = () => Viz.Save;
         Clock = TimeProvider.System;
         Users = null;
+        FindRank = _rankInCatalog;
+        FindRankByID = _rankByIDInCatalog;
+        FindCourse = _courseInCatalog;
+        Tunables = () => VarConstant.instance;
         FindTeam = null;
         AddTeam = null;
         PlayerSave.DropCachedForTests();
         PlayerTagsSave.DropCachedForTests();
         AdditionalSave.DropCachedForTests();
     }
+
+    private static Rank? _rankInCatalog(PlayerRank? rank) =>
+        rank?.RankKey is { } key && Viz.HasInstance ? Viz.LocalDB?.Get<Rank>(key) : null;
+
+    private static Rank? _rankByIDInCatalog(int id) =>
+        Viz.HasInstance ? Viz.LocalDB?.GetByLocation<Rank>("Rank.", null).Find(r => r.Id == id) : null;
+
+    private static Course? _courseInCatalog(string? key) =>
+        key is not null && Viz.HasInstance ? Viz.LocalDB?.Get<Course>(key) : null;
 
     /// <summary>Loads a save file; a damaged one has been kept aside by the store and is reported here.</summary>
     internal static T? Load<T>(string fileName) where T : class

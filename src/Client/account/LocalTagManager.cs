@@ -21,8 +21,8 @@ public class Tag
         {
             if (!ranksFound)
             {
-                currRank = LocalTagManager.FindRank(player.PlayerRank);
-                oldRank = LocalTagManager.FindRank(oldPlayerRank);
+                currRank = AccountServices.FindRank(player.PlayerRank);
+                oldRank = AccountServices.FindRank(oldPlayerRank);
                 ranksFound = true;
             }
             bool ok = (TagConstraintType)tc.type switch
@@ -93,9 +93,6 @@ public sealed class LocalTagManager
 
     private Tag[] m_tags = [];
 
-    /// <summary>The catalog rank of a player rank; by default from the root's catalog.</summary>
-    public static Func<PlayerRank?, Rank?> FindRank { get; set; } = _findInCatalog;
-
     public IReadOnlyList<Tag> Tags => m_tags;
 
     /// <summary>Loads the rules; a missing or unparsable asset leaves them empty.</summary>
@@ -125,9 +122,4 @@ public sealed class LocalTagManager
             else if (present && !applies) player.Tags.RemoveTag(rule.name, false);
         }
     }
-
-    internal static void ResetForTests() => FindRank = _findInCatalog;
-
-    private static Rank? _findInCatalog(PlayerRank? rank) =>
-        rank?.RankKey is { } key && Viz.HasInstance ? Viz.LocalDB?.Get<Rank>(key) : null;
 }

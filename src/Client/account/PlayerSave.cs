@@ -20,7 +20,6 @@ public class PlayerSave
     public const int NUM_MAX_VICTORIES_TO_ASK_FOR_RATING = 8;
     public const string RATING_ACCEPTED = "accepted";
     public const string RATING_DECLINED = "declined";
-    public const long TIME_BEFORE_WATCH_ADS_FOR_ENERGY = 7200;
 
     private static PlayerSave? m_instance;
 
@@ -168,7 +167,7 @@ public class PlayerSave
 
     public bool CanShowWatchAdsForEnergy() =>
         StartTimestampWatchAdsForEnergy == 0
-        || AccountServices.NowUtcS - StartTimestampWatchAdsForEnergy >= TIME_BEFORE_WATCH_ADS_FOR_ENERGY;
+        || AccountServices.NowUtcS - StartTimestampWatchAdsForEnergy >= Golf.Api.ServerConstants.TIME_BEFORE_WATCH_ADS_FOR_ENERGY;
 
     public void UpdateStartTimestampWatchAds(long newTimestamp)
     {
