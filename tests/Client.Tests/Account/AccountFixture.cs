@@ -1,0 +1,53 @@
+using System.Text.Json;
+using Golf.Account;
+using Quorvel;
+
+namespace Golf.Tests.Account;
+
+/// <summary>A clock that tests set, in UTC seconds.</summary>
+internal sealed class AccountClock : TimeProvider
+{
+    public long NowS { get; set; } = 1_700_000_000;
+
+    public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeSeconds(NowS);
+}
+
+/// <summary>
+/// Points the account records at a fresh data folder and a driven clock, and puts every static
+/// of the account back afterwards.
+/// </summary>
+public abstract class AccountTestBase : IDisposable
+{
+    /// <summary>The server's JSON rule: camel-case member names.</summary>
+    internal static readonly JsonSerializerOptions Wire = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+
+    internal readonly string Dir = Path.Combine(Path.GetTempPath(), "acct-" + Guid.NewGuid().ToString("N"));
+    internal readonly AccountClock Clock = new();
+    internal readonly LocalStorage Storage;
+
+    protected AccountTestBase()
+    {
+        Directory.CreateDirectory(Dir);
+        Storage = new LocalStorage(Dir);
+        AccountServices.ResetForTests();
+        AccountServices.Storage = () => Storage;
+        AccountServices.Clock = Clock;
+        PlayerNicknameUtil.GuestText = () => "Guest";
+    }
+
+    internal string PathOf(string file) => Path.Combine(Dir, file);
+
+    internal static Player Parse(string json) => JsonSerializer.Deserialize<Player>(json, Wire)!;
+
+    public void Dispose()
+    {
+        AccountServices.ResetForTests();
+        PlayerNicknameUtil.ResetForTests();
+        LocalPlayer.Current = null;
+        Golf.Features.Ranked.Season.Current = null;
+        Player.FreeWCEndTS = -1;
+        Player.LocalTags = null;
+        try { Directory.Delete(Dir, true); } catch (IOException) { }
+        GC.SuppressFinalize(this);
+    }
+}
