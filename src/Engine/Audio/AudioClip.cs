@@ -48,6 +48,25 @@ public sealed class AudioClip
     public static AudioClip? FromWav(string name, byte[] wav) =>
         WavReader.TryRead(wav, out var pcm, out int rate, out int channels) ? new AudioClip(name, pcm, rate, channels) : null;
 
+    /// <summary>A clip from an Ogg Vorbis file; null when the file is not one.</summary>
+    public static AudioClip? FromOgg(string name, byte[] ogg) =>
+        OggReader.TryRead(ogg, out var samples, out int rate, out int channels) ? FromSamples(name, samples, rate, channels) : null;
+
+    /// <summary>A clip from a WAV or OGG file of the assets (extension optional), told apart by content; null when missing or unreadable.</summary>
+    public static AudioClip? Load(string path)
+    {
+        var bytes = Assets.LoadBytes(path);
+        if (bytes is null)
+        {
+            Log.Warning($"Sound '{path}' is not among the assets.");
+            return null;
+        }
+        var name = Path.GetFileNameWithoutExtension(path);
+        var clip = FromWav(name, bytes) ?? FromOgg(name, bytes);
+        if (clip is null) Log.Warning($"Sound '{path}' is neither 16-bit PCM WAV nor Ogg Vorbis.");
+        return clip;
+    }
+
     /// <summary>The device sound, made on first use; null when audio is silent.</summary>
     internal SoundEffect? Effect
     {

@@ -8,7 +8,8 @@ namespace Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private SoundEffectInstance? m_instance;
+    [NotCopied] private SoundEffectInstance? m_instance;
+    [NotCopied] private readonly List<SoundEffectInstance> m_oneShots = new();
     private double m_playingUntil = double.NegativeInfinity;
 
     public AudioClip? Clip { get; set; }
@@ -52,12 +53,34 @@ public sealed class AudioSource : Component
         var effect = clip.Effect;
         if (effect is null) return;
         float volume = EffectiveVolume(volumeScale);
-        if (volume > 0f) effect.Play(volume, 0f, 0f);
+        if (volume <= 0f) return;
+        ReapOneShots();
+        var shot = effect.CreateInstance();
+        shot.Volume = volume;
+        shot.Play();
+        m_oneShots.Add(shot);
     }
 
+    private void ReapOneShots()
+    {
+        for (int i = m_oneShots.Count - 1; i >= 0; i--)
+        {
+            if (m_oneShots[i].State != SoundState.Stopped) continue;
+            m_oneShots[i].Dispose();
+            m_oneShots.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Stops the clip and every one-shot this source started.</summary>
     public void Stop()
     {
         m_playingUntil = double.NegativeInfinity;
+        foreach (var shot in m_oneShots)
+        {
+            shot.Stop();
+            shot.Dispose();
+        }
+        m_oneShots.Clear();
         if (m_instance is null) return;
         m_instance.Stop();
         m_instance.Dispose();

@@ -1,0 +1,103 @@
+using nkast.Aether.Physics2D.Dynamics;
+using NV2 = System.Numerics.Vector2;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// The 2D physics of one game loop, an engine module stepped at every fixed step after the
+/// components' FixedUpdate. It is made on first use (the first body, collider or query in a loop)
+/// and added to that loop, so no host has to set it up; it goes with the loop.
+/// A step: bodies follow transforms moved by code, the library steps, transforms follow the
+/// bodies, then the contact and trigger callbacks of the step are delivered.
+/// </summary>
+public sealed class PhysicsWorld : IFixedStepModule, IDisposable
+{
+    private readonly List<Rigidbody2D> m_bodies = new();
+    private readonly List<Collider2D> m_staticColliders = new();
+
+    private PhysicsWorld()
+    {
+        // The game is seen from above: nothing falls unless a game sets gravity.
+        World = new World(nkast.Aether.Physics2D.Common.Vector2.Zero);
+        Contacts = new ContactTracker(World);
+        Queries = new PhysicsQueries(World);
+    }
+
+    /// <summary>The world of the current loop, made and added to it on first use; null without a loop.</summary>
+    public static PhysicsWorld? Current
+    {
+        get
+        {
+            var loop = GameLoop.Current;
+            if (loop is null) return null;
+            var world = loop.GetModule<PhysicsWorld>();
+            if (world is null)
+            {
+                world = new PhysicsWorld();
+                loop.AddModule(world);
+            }
+            return world;
+        }
+    }
+
+    internal static PhysicsWorld Require() =>
+        Current ?? throw new InvalidOperationException("No game loop is running: physics needs one.");
+
+    internal World World { get; }
+
+    internal ContactTracker Contacts { get; }
+
+    internal PhysicsQueries Queries { get; }
+
+    public NV2 Gravity
+    {
+        get => World.Gravity.ToNumerics();
+        set => World.Gravity = value.ToAether();
+    }
+
+    /// <summary>True while the library steps; bodies and fixtures cannot change then.</summary>
+    public bool IsStepping { get; private set; }
+
+    public void FixedStep(float dt)
+    {
+        bool sweep = false;
+        for (int i = 0; i < m_bodies.Count; i++)
+        {
+            var b = m_bodies[i];
+            b.PullTransform();
+            sweep |= b.CollisionDetection == CollisionDetectionMode2D.Continuous;
+        }
+        for (int i = 0; i < m_staticColliders.Count; i++) m_staticColliders[i].PullTransform();
+        // The library's sweep phase allocates even when every body opts out: skip it then.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = sweep;
+        IsStepping = true;
+        try
+        {
+            World.Step(dt);
+        }
+        finally
+        {
+            IsStepping = false;
+        }
+        for (int i = 0; i < m_bodies.Count; i++) m_bodies[i].PushTransform();
+        Contacts.Deliver();
+    }
+
+    internal void Add(Rigidbody2D body) => m_bodies.Add(body);
+
+    internal void Remove(Rigidbody2D body) => m_bodies.Remove(body);
+
+    internal void AddStatic(Collider2D collider)
+    {
+        if (!m_staticColliders.Contains(collider)) m_staticColliders.Add(collider);
+    }
+
+    internal void RemoveStatic(Collider2D collider) => m_staticColliders.Remove(collider);
+
+    public void Dispose()
+    {
+        m_bodies.Clear();
+        m_staticColliders.Clear();
+        World.Clear();
+    }
+}

@@ -1,0 +1,277 @@
+using nkast.Aether.Physics2D.Dynamics;
+using System.Numerics;
+using AV2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// A physics body on an object: the colliders of the object and its children (up to another
+/// body) move with it. The body leads: after each physics step the transform takes the body's
+/// position (its z stays) and rotation; a transform moved by code moves the body before the next step.
+/// Angles are in degrees, counter-clockwise, like the transform's.
+/// </summary>
+public sealed class Rigidbody2D : Component
+{
+    [NotCopied] private readonly List<Collider2D> m_colliders = new();
+    [NotCopied] private PhysicsWorld? m_world;
+    private RigidbodyType2D m_type = RigidbodyType2D.Dynamic;
+    private float m_mass = 1f;
+    private float m_linearDrag;
+    private float m_angularDrag = 0.05f;
+    private bool m_fixedRotation;
+    private CollisionDetectionMode2D m_detection;
+    private Vector2 m_velocity;
+    private float m_angularVelocity;
+    [NotCopied] private Vector3 m_syncedPosition;
+    [NotCopied] private float m_syncedRotation;
+
+    [field: NotCopied] internal Body? Body { get; private set; }
+
+    public RigidbodyType2D BodyType
+    {
+        get => m_type;
+        set
+        {
+            m_type = value;
+            if (Body is not null)
+            {
+                Body.BodyType = ToAether(value);
+                ApplyMass();
+            }
+        }
+    }
+
+    public bool IsKinematic
+    {
+        get => m_type == RigidbodyType2D.Kinematic;
+        set => BodyType = value ? RigidbodyType2D.Kinematic : RigidbodyType2D.Dynamic;
+    }
+
+    /// <summary>The body's mass, whatever the colliders' sizes.</summary>
+    public float Mass
+    {
+        get => m_mass;
+        set
+        {
+            if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), "Mass must be above zero.");
+            m_mass = value;
+            ApplyMass();
+        }
+    }
+
+    /// <summary>Linear damping: each step the velocity is divided by (1 + step × drag).</summary>
+    public float LinearDrag
+    {
+        get => m_linearDrag;
+        set { m_linearDrag = Math.Max(0f, value); if (Body is not null) Body.LinearDamping = Damping(m_linearDrag); }
+    }
+
+    public float AngularDrag
+    {
+        get => m_angularDrag;
+        set { m_angularDrag = Math.Max(0f, value); if (Body is not null) Body.AngularDamping = Damping(m_angularDrag); }
+    }
+
+    public bool FixedRotation
+    {
+        get => m_fixedRotation;
+        set { m_fixedRotation = value; if (Body is not null) Body.FixedRotation = value; }
+    }
+
+    /// <summary>
+    /// Discrete (the default) tests contacts at the end of each step; continuous also sweeps the
+    /// step's motion against static colliders so that a fast body cannot pass through a thin wall.
+    /// The sweep allocates a little in the library at each step in which it acts.
+    /// </summary>
+    public CollisionDetectionMode2D CollisionDetection
+    {
+        get => m_detection;
+        set { m_detection = value; if (Body is not null) Body.IgnoreCCD = value == CollisionDetectionMode2D.Discrete; }
+    }
+
+    /// <summary>Material of the colliders that have none of their own.</summary>
+    public PhysicsMaterial2D? SharedMaterial
+    {
+        get => field;
+        set
+        {
+            field = value;
+            foreach (var c in m_colliders) c.ApplyMaterial();
+        }
+    }
+
+    public Vector2 Velocity
+    {
+        get => Body is not null ? Body.LinearVelocity.ToNumerics() : m_velocity;
+        set
+        {
+            m_velocity = value;
+            if (Body is not null) Body.LinearVelocity = value.ToAether();
+        }
+    }
+
+    /// <summary>Degrees per second, counter-clockwise.</summary>
+    public float AngularVelocity
+    {
+        get => Body is not null ? Body.AngularVelocity * AetherMath.RadToDeg : m_angularVelocity;
+        set
+        {
+            m_angularVelocity = value;
+            if (Body is not null) Body.AngularVelocity = value * AetherMath.DegToRad;
+        }
+    }
+
+    /// <summary>The body's world position; setting it moves the body and the transform at once.</summary>
+    public Vector2 Position
+    {
+        get
+        {
+            if (Body is not null) return Body.Position.ToNumerics();
+            var p = Transform.Position;
+            return new Vector2(p.X, p.Y);
+        }
+        set
+        {
+            var p = Transform.Position;
+            Transform.Position = new Vector3(value, p.Z);
+            if (Body is null) return;
+            Body.SetTransform(value.ToAether(), Body.Rotation);
+            Body.Awake = true;
+            m_syncedPosition = Transform.Position;
+        }
+    }
+
+    /// <summary>World rotation in degrees.</summary>
+    public float Rotation
+    {
+        get => Body is not null ? Body.Rotation * AetherMath.RadToDeg : Transform.Rotation;
+        set
+        {
+            Transform.Rotation = value;
+            if (Body is null) return;
+            Body.SetTransform(Body.Position, value * AetherMath.DegToRad);
+            m_syncedRotation = Transform.Rotation;
+        }
+    }
+
+    public bool IsAwake => Body?.Awake ?? false;
+
+    public void WakeUp()
+    {
+        if (Body is not null) Body.Awake = true;
+    }
+
+    /// <summary>A force acts during the next step; an impulse changes the velocity now.</summary>
+    public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
+    {
+        if (Body is null || m_type != RigidbodyType2D.Dynamic) return;
+        var f = force.ToAether();
+        if (mode == ForceMode2D.Impulse) Body.ApplyLinearImpulse(ref f);
+        else Body.ApplyForce(ref f);
+    }
+
+    public IReadOnlyList<Collider2D> AttachedColliders => m_colliders;
+
+    protected override void OnEnable()
+    {
+        m_world = PhysicsWorld.Require();
+        var p = Transform.Position;
+        float rot = Transform.Rotation;
+        var body = m_world.World.CreateBody(new AV2(p.X, p.Y), rot * AetherMath.DegToRad, ToAether(m_type));
+        body.Tag = this;
+        body.LinearDamping = Damping(m_linearDrag);
+        body.AngularDamping = Damping(m_angularDrag);
+        body.FixedRotation = m_fixedRotation;
+        body.IgnoreCCD = m_detection == CollisionDetectionMode2D.Discrete;
+        body.LinearVelocity = m_velocity.ToAether();
+        body.AngularVelocity = m_angularVelocity * AetherMath.DegToRad;
+        Body = body;
+        m_syncedPosition = p;
+        m_syncedRotation = rot;
+        m_world.Add(this);
+        ApplyMass();
+        // Colliders enabled before this body are static until now: move them onto it.
+        foreach (var c in GetComponentsInChildrenOf<Collider2D>()) c.Rebuild();
+    }
+
+    protected override void OnDisable() => Teardown();
+
+    protected override void OnDestroy() => Teardown();
+
+    private void Teardown()
+    {
+        if (Body is null) return;
+        m_velocity = Body.LinearVelocity.ToNumerics();
+        m_angularVelocity = Body.AngularVelocity * AetherMath.RadToDeg;
+        var colliders = m_colliders.ToArray();
+        foreach (var c in colliders) c.Teardown();
+        m_world?.Remove(this);
+        Body.World?.Remove(Body);
+        Body = null;
+        // Those colliders are static from now on, unless they are going too.
+        foreach (var c in colliders) if (!c.IsDestroyed && !c.IsDestroyQueued) c.Rebuild();
+    }
+
+    private List<T> GetComponentsInChildrenOf<T>() where T : class => GameObject.GetComponentsInChildren<T>();
+
+    internal void Attach(Collider2D collider)
+    {
+        if (!m_colliders.Contains(collider)) m_colliders.Add(collider);
+    }
+
+    internal void Detach(Collider2D collider) => m_colliders.Remove(collider);
+
+    /// <summary>Mass from the setting, with the shapes' rotational inertia scaled to it.</summary>
+    internal void ApplyMass()
+    {
+        var body = Body;
+        if (body is null || m_type != RigidbodyType2D.Dynamic) return;
+        body.ResetMassData();
+        float auto = body.Mass;
+        float inertia = body.Inertia;
+        body.Mass = m_mass;
+        if (auto > 0f && inertia > 0f) body.Inertia = inertia * (m_mass / auto);
+    }
+
+    /// <summary>Before a step: a transform moved by code carries the body along.</summary>
+    internal void PullTransform()
+    {
+        var body = Body;
+        if (body is null) return;
+        var p = Transform.Position;
+        float rot = Transform.Rotation;
+        if (p.X == m_syncedPosition.X && p.Y == m_syncedPosition.Y && rot == m_syncedRotation) return;
+        m_syncedPosition = p;
+        m_syncedRotation = rot;
+        body.SetTransform(new AV2(p.X, p.Y), rot * AetherMath.DegToRad);
+        // A body put somewhere new must see what it now touches, even if it slept.
+        body.Awake = true;
+    }
+
+    /// <summary>After a step: the transform takes the body's place.</summary>
+    internal void PushTransform()
+    {
+        var body = Body;
+        if (body is null || m_type == RigidbodyType2D.Static) return;
+        var bp = body.Position;
+        var p = Transform.Position;
+        float rot = m_fixedRotation ? Transform.Rotation : body.Rotation * AetherMath.RadToDeg;
+        if (bp.X != p.X || bp.Y != p.Y) Transform.Position = new Vector3(bp.X, bp.Y, p.Z);
+        if (rot != Transform.Rotation) Transform.Rotation = rot;
+        m_syncedPosition = Transform.Position;
+        m_syncedRotation = Transform.Rotation;
+    }
+
+    /// <summary>
+    /// The library damps by (1 − step × d) where drag is meant as division by (1 + step × drag):
+    /// this d gives the latter at the engine's one step.
+    /// </summary>
+    private static float Damping(float drag) => drag / (1f + Time.FixedDeltaTime * drag);
+
+    private static BodyType ToAether(RigidbodyType2D t) => t switch
+    {
+        RigidbodyType2D.Kinematic => nkast.Aether.Physics2D.Dynamics.BodyType.Kinematic,
+        RigidbodyType2D.Static => nkast.Aether.Physics2D.Dynamics.BodyType.Static,
+        _ => nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic,
+    };
+}
