@@ -1,4 +1,5 @@
 using Golf.App;
+using Golf.Features.Balls;
 using Golf.Features.Home;
 using Golf.Features.Ranked;
 using Quorvel;
@@ -26,6 +27,12 @@ public static class AccountServices
     /// <summary>A catalog course by key; by default from the root's catalog.</summary>
     public static Func<string?, Course?> FindCourse { get; set; } = _courseInCatalog;
 
+    /// <summary>A catalog ball by key; by default from the root's catalog.</summary>
+    public static Func<string?, CBall?> FindBall { get; set; } = _ballInCatalog;
+
+    /// <summary>Asks the server's ball area to change the player's ball (the ball area's); none by default.</summary>
+    public static Action<string>? RequestChangeBall { get; set; }
+
     /// <summary>The tunables of the game; by default the catalog's.</summary>
     public static Func<VarConstant?> Tunables { get; set; } = () => VarConstant.instance;
 
@@ -47,6 +54,8 @@ public static class AccountServices
         FindRankByID = _rankByIDInCatalog;
         FindCourse = _courseInCatalog;
         Tunables = () => VarConstant.instance;
+        FindBall = _ballInCatalog;
+        RequestChangeBall = null;
         FindTeam = null;
         AddTeam = null;
         PlayerSave.DropCachedForTests();
@@ -59,6 +68,9 @@ public static class AccountServices
 
     private static Rank? _rankByIDInCatalog(int id) =>
         Viz.HasInstance ? Viz.LocalDB?.GetByLocation<Rank>("Rank.", null).Find(r => r.Id == id) : null;
+
+    private static CBall? _ballInCatalog(string? key) =>
+        key is not null && Viz.HasInstance ? Viz.LocalDB?.Get<CBall>(key) : null;
 
     private static Course? _courseInCatalog(string? key) =>
         key is not null && Viz.HasInstance ? Viz.LocalDB?.Get<Course>(key) : null;

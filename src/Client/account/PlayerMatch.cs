@@ -182,6 +182,7 @@ public partial class Player
             },
             LastSeasonPosition = LastSeasonPosition,
         };
+        if (checkIfBallIsDead) ChangeBallIfDead(1);
         if (PlayerBall is not null)
         {
             var ball = PlayerBall.Clone();

@@ -26,6 +26,13 @@ public class PlayerBall : CDTOBase
         if (server.Ball is not null) Ball = server.Ball;
     }
 
+    /// <summary>Switches to another catalog ball.</summary>
+    public void ChangeBall(CBall ball)
+    {
+        BallKey = ball.Key;
+        Ball = ball;
+    }
+
     /// <summary>A copy for a match seat; the match may change its ratings freely.</summary>
     public PlayerBall Clone() =>
         new() { BallKey = BallKey, ForcePCI = ForcePCI, PrecisionPCI = PrecisionPCI, IsTrial = IsTrial, Colour = Colour, Ball = Ball };
