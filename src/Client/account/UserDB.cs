@@ -77,6 +77,7 @@ public sealed class UserDB
         if (entry is null)
         {
             entry = UserDTO.FromUserSpectatorDTO(row);
+            row.FillNewUser(entry);
             if (entry.Key is not null) m_usersKeys[entry.Key] = entry;
             if (entry.GolfUID != -1) m_userGolfUIDs[entry.GolfUID] = entry;
             return entry;

@@ -42,6 +42,9 @@ public class UserSpectatorDTO : CEntity
         m_userDTO?.UpdateFrom(server);
     }
 
+    /// <summary>What a new cache entry made from this row takes besides identity; member rows add their experience and rank.</summary>
+    protected internal virtual void FillNewUser(UserDTO user) { }
+
     public virtual UserSpectatorDTO Clone()
     {
         var clone = (UserSpectatorDTO)MemberwiseClone();
