@@ -99,9 +99,9 @@ public class UserCacheTests : AccountTestBase
     {
         AccountServices.Users = m_db;
         var cached = m_db.AddOrUpdateUser(User("""{"key":"Player.S","golfUID":3,"currXP":900}"""))!;
-        var row = new UserSpectatorDTO { Key = "Player.S", GolfUID = 3, GolfNickname = "Spec", AvatarCode = 4 };
+        var row = new UserSpectatorDTO { Key = "Player.S", GolfUID = 3, GolfNickname = "Watcher", AvatarCode = 4 };
         Assert.Same(cached, row.UserDTO);
-        Assert.Equal(("Spec", 4L, 900L), (cached.GolfNickname, cached.AvatarCode, cached.CurrXP));
+        Assert.Equal(("Watcher", 4L, 900L), (cached.GolfNickname, cached.AvatarCode, cached.CurrXP));
 
         var fresh = new UserSpectatorDTO { Key = "Player.T", GolfUID = 8, ImageURL = "pic" };
         Assert.Equal("pic", fresh.UserDTO!.ImageURL);
