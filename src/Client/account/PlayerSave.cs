@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Golf.Account;
 
 /// <summary>The answer to the phone game service's sign-in question.</summary>
@@ -87,8 +89,10 @@ public class PlayerSave
     internal static void DropCachedForTests() => m_instance = null;
 
     /// <summary>A saved session can be resumed.</summary>
+    [JsonIgnore]
     public bool IsValid => !string.IsNullOrEmpty(UserKey) && !string.IsNullOrEmpty(SessionToken);
 
+    [JsonIgnore]
     public bool ShouldAskForRating =>
         !RatingHasBeenAsked && !RatingHasBeenAskedToday
         && RatingNumVictories >= NUM_VICTORIES_BEFORE_ASKING_FOR_RATING && RatingNumVictoriesThisSession > 0;

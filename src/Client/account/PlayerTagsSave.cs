@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Golf.Account;
 
 /// <summary>A stored timed tag.</summary>
@@ -14,6 +16,7 @@ public class TagObject
 
     public bool FromServer;
 
+    [JsonIgnore]
     public long EndS => TimestampStartedS + (long)NumDays * SECONDS_PER_DAY;
 
     internal const long SECONDS_PER_DAY = 86400;

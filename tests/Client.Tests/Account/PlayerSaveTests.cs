@@ -62,6 +62,11 @@ public class PlayerSaveTests : AccountTestBase
         }
         save.Save();
 
+        var written = File.ReadAllBytes(PathOf(PlayerSave.FILE_NAME));
+        var json = Encoding.UTF8.GetString(written, 4 + 1 + 2 + "PlayerSave".Length + 4, written.Length - (4 + 1 + 2 + "PlayerSave".Length + 4));
+        var keys = System.Text.Json.Nodes.JsonNode.Parse(json)!.AsObject().Select(p => p.Key).ToList();
+        Assert.Equal(fields.Select(f => f.Name), keys); // only the fields, under their declared names
+
         PlayerSave.DropCachedForTests();
         var loaded = PlayerSave.Get();
         Assert.NotSame(save, loaded);
