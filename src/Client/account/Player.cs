@@ -202,4 +202,21 @@ public partial class Player : UserDTO
 public static class LocalPlayer
 {
     public static Player? Current { get; set; }
+
+    /// <summary>
+    /// A player message after authentication: the first becomes the local player; a later, different
+    /// object is merged into the existing player and destroyed. The login game data is then consumed.
+    /// </summary>
+    public static Player OnPlayerMessage(Player received)
+    {
+        var player = Current;
+        if (player is null) Current = player = received;
+        else if (!ReferenceEquals(player, received))
+        {
+            player.UpdateFrom(received);
+            received.Destroy();
+        }
+        player.UpdateFromPlayerGameData();
+        return player;
+    }
 }

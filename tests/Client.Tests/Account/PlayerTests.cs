@@ -145,6 +145,20 @@ public class PlayerTests : AccountTestBase
     }
 
     [Fact]
+    public void A_later_authentication_keeps_the_same_player_object()
+    {
+        var first = LocalPlayer.OnPlayerMessage(Parse(PLAYER_MESSAGE));
+        Assert.Same(first, LocalPlayer.Current);
+        Assert.Null(first.GameData);
+        var again = Parse(PLAYER_MESSAGE.Replace("\"currXP\": 150", "\"currXP\": 400"));
+        var kept = LocalPlayer.OnPlayerMessage(again);
+        Assert.Same(first, kept);
+        Assert.Equal(400, kept.CurrXP);
+        Assert.Null(again.Key);
+        Assert.Null(kept.GameData);
+    }
+
+    [Fact]
     public void Experience_changes_raise_the_event_with_the_new_level()
     {
         var player = new Player { CurrXP = 90 };
