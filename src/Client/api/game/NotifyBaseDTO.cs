@@ -7,5 +7,5 @@ public class NotifyBaseDTO : CDTOBase
 {
     public string? GameKey { get; set; }
 
-    public virtual void Destroy() => GameKey = null;
+    public override void Destroy() => GameKey = null;
 }
