@@ -38,7 +38,7 @@ public class PlayerGameData : CDTOBase
     public long GocEndTS { get; set; }
 
     /// <summary>Drops the references only: the objects belong to the player by now.</summary>
-    public void Destroy()
+    public override void Destroy()
     {
         PlayerStats = null;
         PlayerRank = null;

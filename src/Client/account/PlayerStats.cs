@@ -53,7 +53,7 @@ public class PlayerStatsGameType : CDTOBase
             NumFinalPositions[pos] = Math.Max(NumFinalPositions.GetValueOrDefault(pos), count);
     }
 
-    public void Destroy() => NumFinalPositions = null;
+    public override void Destroy() => NumFinalPositions = null;
 }
 
 /// <summary>The player's statistics.</summary>

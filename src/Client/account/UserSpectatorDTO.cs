@@ -45,7 +45,7 @@ public class UserSpectatorDTO : CEntity
     /// <summary>What a new cache entry made from this row takes besides identity; member rows add their experience and rank.</summary>
     protected internal virtual void FillNewUser(UserDTO user) { }
 
-    public virtual UserSpectatorDTO Clone()
+    public override UserSpectatorDTO Clone()
     {
         var clone = (UserSpectatorDTO)MemberwiseClone();
         clone.m_userDTO = null;

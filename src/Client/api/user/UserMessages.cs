@@ -42,14 +42,14 @@ public class GetUserStatusesDTO : UserAreaDTO
         Keys.Add(keys);
     }
 
-    public void Destroy() => Keys = null;
+    public override void Destroy() => Keys = null;
 }
 
 public class GetUserStatusesRetDTO : UserAreaDTO
 {
     public List<UserStatusDTO>? Statuses { get; set; } = [];
 
-    public void Destroy()
+    public override void Destroy()
     {
         foreach (var status in Statuses ?? []) status.Destroy();
         Statuses = null;
@@ -145,7 +145,7 @@ public class UpdateTagsDTO : UserAreaDTO
 {
     public List<string>? Tags { get; set; }
 
-    public void Destroy() => Tags = null;
+    public override void Destroy() => Tags = null;
 }
 
 public class GetSubscriptionBonusesRetDTO : UserAreaDTO
@@ -154,7 +154,7 @@ public class GetSubscriptionBonusesRetDTO : UserAreaDTO
     public long NextBonusTS { get; set; }
     public List<long>? Money { get; set; } = [];
 
-    public void Destroy() => Money = null;
+    public override void Destroy() => Money = null;
 }
 
 /// <summary>Registration of the device for push messages (a message of the network framework).</summary>

@@ -34,7 +34,7 @@ public class PlayerBall : CDTOBase
     }
 
     /// <summary>A copy for a match seat; the match may change its ratings freely.</summary>
-    public PlayerBall Clone() =>
+    public override PlayerBall Clone() =>
         new() { BallKey = BallKey, ForcePCI = ForcePCI, PrecisionPCI = PrecisionPCI, IsTrial = IsTrial, Colour = Colour, Ball = Ball };
 
     /// <summary>The colour of the ball's picture, as a score-row scheme.</summary>

@@ -18,7 +18,7 @@ public class PlayerBonus : CDTOBase
         DailyBonusDay = server.DailyBonusDay;
     }
 
-    public virtual void Destroy() { }
+    public override void Destroy() { }
 }
 
 /// <summary>One running timed bonus.</summary>
@@ -57,7 +57,7 @@ public class PlayerTimedBonuses : CDTOBase
 
     public virtual void UpdateFrom(PlayerTimedBonuses server) => Bonuses = server.Bonuses;
 
-    public virtual void Destroy() => Bonuses = null;
+    public override void Destroy() => Bonuses = null;
 }
 
 /// <summary>The player's daily challenge state.</summary>
@@ -74,7 +74,7 @@ public class PlayerDailyChallenge : CDTOBase
         HasPlayed = server.HasPlayed;
     }
 
-    public virtual void Destroy() { }
+    public override void Destroy() { }
 }
 
 /// <summary>Progress of one achievement.</summary>

@@ -27,7 +27,7 @@ public class PrizeWonResults : CDTOBase
         FinalPos = server.FinalPos;
     }
 
-    public virtual void Destroy() => PrizeWon = null;
+    public override void Destroy() => PrizeWon = null;
 }
 
 /// <summary>The player's advent calendar state.</summary>
@@ -35,5 +35,5 @@ public class PlayerAdventCalendar : CDTOBase
 {
     public List<int>? OpenedDays { get; set; }
 
-    public virtual void Destroy() => OpenedDays = null;
+    public override void Destroy() => OpenedDays = null;
 }

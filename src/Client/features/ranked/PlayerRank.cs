@@ -26,8 +26,8 @@ public class PlayerRank : CDTOBase
         Elo = server.Elo;
     }
 
-    public virtual PlayerRank Clone() =>
+    public override PlayerRank Clone() =>
         new() { Key = Key, RankKey = RankKey, RankNotches = RankNotches, RankID = RankID, Elo = Elo };
 
-    public virtual void Destroy() { }
+    public override void Destroy() { }
 }

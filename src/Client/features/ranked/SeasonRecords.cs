@@ -61,7 +61,7 @@ public class PlayerStatsSeason : CDTOBase
         stats.UpdateQuitGameStats();
     }
 
-    public virtual void Destroy()
+    public override void Destroy()
     {
         foreach (var stats in StatsByGameType?.Values ?? Enumerable.Empty<PlayerStatsGameType>()) stats.Destroy();
         StatsByGameType = null;
@@ -105,7 +105,7 @@ public class SeasonResults : CDTOBase
         Leaderboards = server.Leaderboards;
     }
 
-    public virtual void Destroy()
+    public override void Destroy()
     {
         CardsWon = null;
         Leaderboards = null;

@@ -34,5 +34,5 @@ public class SoloChallengeResults : CDTOBase
         FinalPos = server.FinalPos;
     }
 
-    public virtual void Destroy() { }
+    public override void Destroy() { }
 }

@@ -76,5 +76,5 @@ public class PlayerSubscriptions : CDTOBase
 
     public virtual void UpdateFrom(PlayerSubscriptions server) => EndTS = server.EndTS;
 
-    public virtual void Destroy() { }
+    public override void Destroy() { }
 }
