@@ -18,8 +18,11 @@ internal sealed class AccountClock : TimeProvider
 /// </summary>
 public abstract class AccountTestBase : IDisposable
 {
-    /// <summary>The server's JSON rule: camel-case member names.</summary>
-    internal static readonly JsonSerializerOptions Wire = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+    /// <summary>The network client's reader settings.</summary>
+    internal static JsonSerializerOptions Wire => SocketHelper.ReceiveSettings;
+
+    /// <summary>The network client's writer settings.</summary>
+    internal static JsonSerializerOptions WireOut => SocketHelper.SerialiseSettings;
 
     internal readonly string Dir = Path.Combine(Path.GetTempPath(), "acct-" + Guid.NewGuid().ToString("N"));
     internal readonly AccountClock Clock = new();

@@ -85,6 +85,16 @@ public class PlayerTests : AccountTestBase
     }
 
     [Fact]
+    public void The_message_layer_types_the_player_message_by_its_class()
+    {
+        AccountModelClasses.Register();
+        var typed = Quorvel.CConvertUtil.ConvertFromJObject(System.Text.Json.Nodes.JsonNode.Parse(PLAYER_MESSAGE)!.AsObject());
+        var player = Assert.IsType<Player>(typed);
+        Assert.Equal("Player.777", player.Key);
+        Assert.Equal(4, player.GameData!.PlayerStats!.NumTrophies);
+    }
+
+    [Fact]
     public void The_login_game_data_is_taken_over_and_dropped()
     {
         var player = Parse(PLAYER_MESSAGE);

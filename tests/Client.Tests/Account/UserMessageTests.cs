@@ -57,16 +57,16 @@ public class UserMessageTests : AccountTestBase
     [Fact]
     public void Requests_are_written_as_the_server_reads_them()
     {
-        var byUid = JsonNode.Parse(JsonSerializer.Serialize(new GetUserDTO { GolfUID = 42 }, Wire))!;
+        var byUid = JsonNode.Parse(JsonSerializer.Serialize(new GetUserDTO { GolfUID = 42 }, WireOut))!;
         Assert.Null(byUid["key"]);
         Assert.True(byUid.AsObject().ContainsKey("facebookID"));
         Assert.Equal(42, (long)byUid["golfUID"]!);
-        var byKey = JsonNode.Parse(JsonSerializer.Serialize(new GetUserDTO { Key = "Player.1" }, Wire))!;
+        var byKey = JsonNode.Parse(JsonSerializer.Serialize(new GetUserDTO { Key = "Player.1" }, WireOut))!;
         Assert.Equal(-1, (long)byKey["golfUID"]!);
 
         var statuses = new GetUserStatusesDTO();
         statuses.AddKeys(["A", "B"]);
-        var keys = JsonNode.Parse(JsonSerializer.Serialize(statuses, Wire))!["keys"]!.ToJsonString();
+        var keys = JsonNode.Parse(JsonSerializer.Serialize(statuses, WireOut))!["keys"]!.ToJsonString();
         Assert.Equal("""["java.util.ArrayList",["A","B"]]""", keys);
         Assert.Equal("com.quorvel.zenith.server.event.user.dto.GetUserStatusesDTO", statuses.ServerClassName);
     }
@@ -74,7 +74,7 @@ public class UserMessageTests : AccountTestBase
     [Fact]
     public void A_status_is_written_with_its_flags_and_the_flags_are_not_read_back()
     {
-        var node = JsonNode.Parse(JsonSerializer.Serialize(new UserStatusDTO { InvitationStatus = 8 }, Wire))!;
+        var node = JsonNode.Parse(JsonSerializer.Serialize(new UserStatusDTO { InvitationStatus = 8 }, WireOut))!;
         Assert.Equal(8, (int)node["invitationStatusAsInvitationStatusFlags"]!);
         Assert.Equal(-1, (int)node["currentGameType"]!);
         var read = JsonSerializer.Deserialize<UserStatusDTO>("""{"invitationStatus":1,"invitationStatusAsInvitationStatusFlags":8}""", Wire)!;

@@ -156,13 +156,3 @@ public class GetSubscriptionBonusesRetDTO : UserAreaDTO
 
     public override void Destroy() => Money = null;
 }
-
-/// <summary>Registration of the device for push messages (a message of the network framework).</summary>
-public class CMobileDeviceDTO : CDTOBase
-{
-    public CMobileDeviceDTO() => ServerClassName = "com.quorvel.trellis.server.push.MobileDeviceDTO";
-
-    public string? Token { get; set; }
-    public string? Platform { get; set; }
-    public string? Type { get; set; }
-}
