@@ -18,6 +18,9 @@ public static class AccountServices
     /// <summary>The app-wide user cache; the application object sets it at start.</summary>
     public static UserDB? Users { get; set; }
 
+    /// <summary>The application's message to the server's client log (with console logging); none by default.</summary>
+    public static Action<string, LogLevel>? SendClientMsgToServer { get; set; }
+
     /// <summary>The catalog rank of a player rank; by default from the root's catalog.</summary>
     public static Func<PlayerRank?, Rank?> FindRank { get; set; } = _rankInCatalog;
 
@@ -50,6 +53,8 @@ public static class AccountServices
         Storage = () => Viz.Save;
         Clock = TimeProvider.System;
         Users = null;
+        SendClientMsgToServer = null;
+        PlayerTags.IsLeagueTag = _ => false;
         FindRank = _rankInCatalog;
         FindRankByID = _rankByIDInCatalog;
         FindCourse = _courseInCatalog;

@@ -50,11 +50,7 @@ public class PlayerTagsSave
         m_instance = null;
     }
 
-    internal static void DropCachedForTests()
-    {
-        m_instance = null;
-        SignalOnTagAdded = null;
-    }
+    internal static void DropCachedForTests() => m_instance = null;
 
     /// <summary>Stores a timed tag, or refreshes its day count; its validity counts from the first store.</summary>
     public void AddTag(string tagID, int numDays, bool fromServer)

@@ -206,3 +206,20 @@ public class PlayerTagsTests : AccountTestBase
         Assert.All(rules.Tags, t => Assert.NotNull(t.name));
     }
 }
+
+public class LeagueTagReportTests : AccountTestBase
+{
+    [Fact]
+    public void A_new_dated_league_tag_is_reported_once_to_the_server_log()
+    {
+        var sent = new List<string>();
+        AccountServices.SendClientMsgToServer = (msg, _) => sent.Add(msg);
+        PlayerTags.IsLeagueTag = tag => tag.StartsWith("promo_league", StringComparison.Ordinal);
+        var first = new PlayerTags();
+        _ = new PlayerTags();
+        first.AddTag("[2]promo_league_7", false);
+        first.AddTag("[2]pack_x", false);
+        first.AddTag("[2]promo_league_7", false);
+        Assert.Equal(["[PlayerTags] Player  has added a dated tag id:promo_league_7 for 2 days"], sent);
+    }
+}
