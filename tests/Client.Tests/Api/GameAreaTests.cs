@@ -197,21 +197,20 @@ public sealed class GameAreaTests : ApiTestBase
     }
 
     [Theory]
-    [InlineData(0, "Booster.Bonus", "")]                     // free in a match that admits the bonus booster
-    [InlineData(4, "Booster.Bonus", "removeBooster Booster.Bonus")]
-    [InlineData(0, "Booster.Wind", "removeBooster Booster.Wind")]
-    public void Own_booster_use_takes_it_off_the_stock_unless_it_is_the_free_bonus(int gameType, string booster, string expected)
+    [InlineData(true, "Booster.Bonus", "")]                                // free in the big tournament
+    [InlineData(false, "Booster.Bonus", "removeBooster Booster.Bonus")]    // a cup does not admit it
+    [InlineData(true, "Booster.Wind", "removeBooster Booster.Wind")]
+    public void Own_booster_use_takes_it_off_the_stock_unless_it_is_the_free_bonus(bool bigTournament, string booster, string expected)
     {
         Golf.Api.ServerConstants.BOOSTER_BONUS_KEY = "Booster.Bonus";
         try
         {
-            m_match.Type = gameType;
-            bool admits = m_match.IsApplicableForBonusBooster();
+            m_match.Type = (int)GameType.TOURNAMENT;
+            m_match.Challenge = new Golf.Features.Tournaments.Tournament { Type = (int)GameType.TOURNAMENT, NumPlayers = bigTournament ? 0 : 8 };
             Push(EV + "game.notify.NotifyPlayerUseBooster",
                 "{\"class\":\"" + N + "NotifyPlayerUseBoosterDTO\",\"gameKey\":\"Game.g1\",\"playerKey\":\"" + ME + "\",\"boosterKey\":\"" + booster + "\",\"activatedTS\":5}");
             Assert.Empty(m_match.ServerMsgQueue!);
-            string want = admits || booster != "Booster.Bonus" ? expected : "removeBooster Booster.Bonus";
-            Assert.Equal(want, string.Join("|", Host.Calls));
+            Assert.Equal(expected, string.Join("|", Host.Calls));
         }
         finally
         {
