@@ -17,6 +17,9 @@ public static class ApiValues
             case long l when l is >= int.MinValue and <= int.MaxValue:
                 result = (int)l;
                 return true;
+            case JsonValue v when v.TryGetValue(out int direct):
+                result = direct;
+                return true;
             case JsonValue v when v.TryGetValue(out long n) && n is >= int.MinValue and <= int.MaxValue:
                 result = (int)n;
                 return true;
