@@ -48,11 +48,26 @@ public static class ApiMessageClasses
         (typeof(LeaveZenithDTO), LeaveZenithDTO.SERVER_CLASS_NAME),
         (typeof(PlayerIsReadyDTO), PlayerIsReadyDTO.SERVER_CLASS_NAME),
         (typeof(UserTournamentDTO), UserTournamentDTO.SERVER_CLASS_NAME),
+        (typeof(UserTeamDTO), UserTeamDTO.SERVER_CLASS_NAME),
+    ];
+
+    /// <summary>The team records and messages, named by their own class names.</summary>
+    public static readonly IReadOnlyList<Type> TeamTypes =
+    [
+        typeof(ChangeTeamAdminDTO), typeof(ChatTeamDTO), typeof(CreateOrUpdateTeamDTO), typeof(GetTeamDTO),
+        typeof(GetTeamInteractionsDTO), typeof(JoinTeamDTO), typeof(InviteToTeamDTO), typeof(RemovePlayerFromTeamDTO),
+        typeof(SearchTeamDTO), typeof(CreateGameInviteTeamDTO), typeof(JoinGameInviteTeamDTO),
+        typeof(ChangeTeamAdminRetDTO), typeof(CreateTeamRetDTO), typeof(GetTeamDailyRetDTO), typeof(GetTeamPointsInfoRetDTO),
+        typeof(GetTeamRetDTO), typeof(JoinTeamRetDTO), typeof(SearchTeamRetDTO), typeof(NotifyInviteToTeamDTO),
+        typeof(NotifyTeamInteractionsDTO), typeof(TeamSearchDTO), typeof(TeamResultsDTO), typeof(TeamLeaderboardDTO),
+        typeof(GetTeamLeaderboardDTO),
     ];
 
     /// <summary>Registers every class, so received JSON becomes these messages.</summary>
     public static void Register()
     {
         foreach (var (type, serverName) in All) ClassUtil.RegisterClass(type, serverName);
+        foreach (var type in TeamTypes)
+            ClassUtil.RegisterClass(type, ((CDTOBase)Activator.CreateInstance(type)!).ServerClassName!);
     }
 }
