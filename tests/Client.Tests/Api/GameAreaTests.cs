@@ -269,6 +269,25 @@ public sealed class GameAreaTests : ApiTestBase
         Assert.Equal(0, m_match.NumSpectators);
     }
 
+    [Theory]
+    [InlineData("User.other", 9, "left User.other dropped")]
+    [InlineData("User.other", 1, "left User.other quit")]
+    [InlineData(ME, 1, "")]
+    public void Players_leaving_and_coming_back_go_to_the_match_model(string leaver, int reason, string expected)
+    {
+        var seen = new List<string>();
+        m_match.SignalOnPlayerLeft += p => seen.Add("left " + p.Key + (p.PlayerHasLeft ? " quit" : " dropped"));
+        m_match.SignalOnPlayerRejoined += p => seen.Add("back " + p.Key);
+        Push(EV + "game.notify.NotifyPlayerLeft",
+            "{\"class\":\"" + N + "NotifyPlayerLeftDTO\",\"gameKey\":\"Game.g1\",\"playerKey\":\"" + leaver + "\",\"reason\":" + reason + "}");
+        Assert.Equal(expected, string.Join("|", seen));
+        Assert.Empty(m_match.ServerMsgQueue!);
+
+        Push(EV + "game.notify.NotifyPlayerRejoined",
+            "{\"class\":\"" + N + "NotifyPlayerRejoinedDTO\",\"gameKey\":\"Game.g1\",\"playerRejoinedKey\":\"User.other\"}");
+        Assert.Equal("back User.other", seen[^1]);
+    }
+
     [Fact]
     public void Refused_result_against_the_computer_ends_the_match_with_a_failure()
     {

@@ -218,6 +218,32 @@ public sealed class TournamentAreaTests : ApiTestBase
         Assert.Null(Host.PlayerTournamentRoom!.BigTournamentGains);
     }
 
+    [Fact]
+    public void Big_tournament_feeds_fill_the_rooms_and_raise_only_with_a_player_room()
+    {
+        NotifyBigTournamentQueueUpdateDTO? queue = null;
+        int gameUpdates = 0;
+        Tournament.SignalOnBigTournamentQueueUpdate += d => queue = d;
+        Tournament.SignalOnBigTournamentUsersUpdates += () => gameUpdates++;
+        string entry = "{\"class\":\"com.quorvel.zenith.server.event.tournament.dto.TournamentUpdateNotifyDTO\",\"type\":1," +
+                       "\"playerDTO\":{\"class\":\"com.quorvel.zenith.server.event.user.dto.UserTournamentDTO\",\"key\":\"User.z\",\"ballKey\":\"Ball.B\"}}";
+
+        Push(EV + "tournament.notify.NotifyBigTournamentGameUpdates",
+            "{\"class\":\"" + T + "NotifyBigTournamentGameUpdatesDTO\",\"userUpdates\":[" + entry + "],\"numPlayersLeft\":30,\"numPlayersWaitingForLast8\":2}");
+        Assert.Equal(0, gameUpdates);
+        Assert.Equal(30, Tournament.TempTournamentRoom!.NumPlayersLeft);
+
+        Push(EV + "tournament.notify.NotifyBigTournamentQueueUpdate",
+            "{\"class\":\"" + T + "NotifyBigTournamentQueueUpdateDTO\",\"userUpdates\":[\"java.util.ArrayList\",[" + entry + "]],\"currGains\":{\"totalUsers\":12}}");
+        Assert.NotNull(queue);
+        Assert.Equal("Ball.B", Host.PlayerTournamentRoom!.GetUser("User.z")!.BallKey);
+
+        Push(EV + "tournament.notify.NotifyBigTournamentGameUpdates",
+            "{\"class\":\"" + T + "NotifyBigTournamentGameUpdatesDTO\",\"userUpdates\":[],\"numPlayersLeft\":20,\"numPlayersWaitingForLast8\":4}");
+        Assert.Equal(1, gameUpdates);
+        Assert.Equal(20, Host.PlayerTournamentRoom.NumPlayersLeft);
+    }
+
     [Theory]
     [InlineData(7L, 7)]
     [InlineData(4294967301L, 5)]
