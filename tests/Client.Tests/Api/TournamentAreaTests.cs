@@ -42,8 +42,12 @@ public sealed class TournamentAreaTests : ApiTestBase
         Tournament.SignalOnTournamentUpdated += r => events.Add("room " + r.Key);
         Tournament.SignalOnTournamentCancelled += i => events.Add("cancelled " + i.TournamentKey);
 
+        // The server answers the join and the readiness only to refuse them, so the fake server stays
+        // silent on both: success shows as the found room and the room notice.
         Tournament.JoinTournament("Tournament.Cup1", null, true);
         Sent(EV + "tournament.JoinTournamentQueue");
+        Net.RunFor(0.1);
+        Assert.Equal(TournamentStatus.QUEUE, Tournament.TournamentStatus);
         Push(EV + "tournament.notify.NotifyTournamentQueueUpdate", JsonValue.Create(5));
         Push(EV + "tournament.notify.NotifyTournamentFound",
             $$"""{"class":"{{T}}TournamentInfosDTO","tournamentRoomKey":"TournamentRoom.r1","tournamentKey":"Tournament.Cup1"}""");
