@@ -6,13 +6,13 @@ namespace Quorvel;
 /// </summary>
 public static class NetTime
 {
-    /// <summary>The UTC clock; tests may replace it.</summary>
-    public static Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+    /// <summary>The UTC time now, from the app's one wall clock (which tests replace).</summary>
+    public static DateTime UtcNow() => DateTimeExtensions.UtcNow;
 
-    public static DateTime LocalNow => UtcNow().ToLocalTime();
+    public static DateTime LocalNow => DateTimeExtensions.LocalNow;
 
     /// <summary>Milliseconds since 1970-01-01 00:00 UTC.</summary>
-    public static long UtcTimestampMS() => (long)(UtcNow() - DateTime.UnixEpoch).TotalMilliseconds;
+    public static long UtcTimestampMS() => DateTimeExtensions.NowUTCTimestampMS();
 
     /// <summary>Milliseconds since 1970-01-01 00:00 of a date-time read as it stands (no zone shift).</summary>
     public static long TimestampMS(DateTime time) =>

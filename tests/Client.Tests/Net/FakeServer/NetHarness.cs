@@ -81,6 +81,6 @@ public sealed class NetHarness : IDisposable
     {
         Runner.Dispose();
         Viz.ResetForTests();
-        NetTime.UtcNow = () => DateTime.UtcNow;
+        DateTimeExtensions.Clock = TimeProvider.System;
     }
 }
