@@ -197,6 +197,24 @@ public sealed class GameAreaTests : ApiTestBase
     }
 
     [Theory]
+    [InlineData(5, 0, TournamentVictoryStatus.WIN, false)]
+    [InlineData(1, 1, TournamentVictoryStatus.LOSE, true)]
+    public void Tournament_match_end_marks_the_room_and_tells_the_team_only_of_a_loss(int myTotal, int finalPosition,
+        TournamentVictoryStatus status, bool toldTeam)
+    {
+        m_match.Type = (int)GameType.TOURNAMENT;
+        m_match.ChallengeKey = "Tournament.Cup1";
+        m_match.Challenge = new Golf.Features.Tournaments.Tournament { Type = (int)GameType.TOURNAMENT, NumPlayers = 8 };
+        m_match.GetPlayerByKey(ME)!.TotalScore = myTotal;
+        m_match.GetPlayerByKey("User.other")!.TotalScore = 3;
+        Host.PlayerTournamentRoom = new TournamentRoomDTO { Key = "TournamentRoom.r1" };
+        Push(EV + "game.notify.NotifyGameFinished",
+            "{\"class\":\"" + N + "NotifyGameFinishedDTO\",\"gameKey\":\"Game.g1\",\"finalPosition\":" + finalPosition + "}");
+        Assert.Equal(status, Host.PlayerTournamentRoom.VictoryStatusLastGame);
+        Assert.Equal(toldTeam, Host.Calls.Contains("teamTournament Tournament.Cup1"));
+    }
+
+    [Theory]
     [InlineData(true, "Booster.Bonus", "")]                                // free in the big tournament
     [InlineData(false, "Booster.Bonus", "removeBooster Booster.Bonus")]    // a cup does not admit it
     [InlineData(true, "Booster.Wind", "removeBooster Booster.Wind")]
