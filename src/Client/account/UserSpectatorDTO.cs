@@ -45,10 +45,14 @@ public class UserSpectatorDTO : CEntity
     /// <summary>What a new cache entry made from this row takes besides identity; member rows add their experience and rank.</summary>
     protected internal virtual void FillNewUser(UserDTO user) { }
 
-    public override UserSpectatorDTO Clone()
+    /// <summary>A new entry of the same class with the identity copied; the user record is not.</summary>
+    public override CDTOBase Clone()
     {
-        var clone = (UserSpectatorDTO)MemberwiseClone();
-        clone.m_userDTO = null;
+        var clone = (UserSpectatorDTO)base.Clone();
+        clone.GolfUID = GolfUID;
+        clone.GolfNickname = GolfNickname;
+        clone.ImageURL = ImageURL;
+        clone.AvatarCode = AvatarCode;
         return clone;
     }
 

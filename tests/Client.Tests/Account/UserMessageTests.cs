@@ -88,7 +88,8 @@ public class UserMessageTests : AccountTestBase
         entry.UpdateFrom(new UserSpectatorDTO { GolfUID = 9 });
         Assert.Equal(("Player.1", 9L, (string?)null, -1L), (entry.Key, entry.GolfUID, entry.GolfNickname, entry.AvatarCode));
         Assert.Equal("[UserSpectatorDTO key: Player.1, nickname: Guest9]", entry.ToString());
-        var clone = entry.Clone();
+        var clone = Assert.IsType<UserSpectatorDTO>(entry.Clone());
+        Assert.Equal(9, clone.GolfUID);
         Assert.Equal(entry.Key, clone.Key);
         Assert.NotSame(entry, clone);
     }
