@@ -24,6 +24,8 @@ public sealed class Trellis
     public Trellis(Func<CClient?> client)
     {
         m_client = client;
+        AccountModelClasses.Register();
+        ApiMessageClasses.Register();
         TrellisClasses.RegisterAll();
         var c = client();
         if (c?.Meta is { } meta)
@@ -37,6 +39,10 @@ public sealed class Trellis
         DisconnectHelper = new TrellisDisconnectHelper(client, () => Connect);
         if (c is not null)
         {
+            Tournament = new TournamentTrellisConnection(c, Host);
+            Game = new GameTrellisConnection(c, Host, () => Tournament?.TempTournamentRoom);
+            Spectate = new SpectateTrellisConnection(c, Tournament, Game, Host);
+            Daily = new DailyChallengeTrellisConnection(c, Host);
             c.SignalOnDisconnect += _onTrellisDisconnect;
             c.SignalOnMaintenance += _onTrellisMaintenance;
             c.SignalOnError += _onTrellisError;
@@ -55,6 +61,14 @@ public sealed class Trellis
 
     public TrellisDisconnectHelper? DisconnectHelper { get; private set; }
 
+    public GameTrellisConnection? Game { get; private set; }
+    public SpectateTrellisConnection? Spectate { get; private set; }
+    public TournamentTrellisConnection? Tournament { get; private set; }
+    public DailyChallengeTrellisConnection? Daily { get; private set; }
+
+    /// <summary>What the area handlers need of the app; the application object's until the features exist.</summary>
+    public static ApiHost Host { get; set; } = ApiHost.None;
+
     /// <summary>The session token of the network client's last login.</summary>
     public string? SessionToken => m_client()?.SessionToken;
 
@@ -66,26 +80,13 @@ public sealed class Trellis
     private void _onTrellisPlayer(CConnectResponse response, Player? player)
     {
         if (player is null) return;
-        if (Main.HasInstance)
-        {
-            var main = Main.instance;
-            if (main.Player is { } held && !ReferenceEquals(held, player))
-            {
-                // The local player keeps its identity over reconnections.
-                held.Key = player.Key;
-                held.GolfNickname = player.GolfNickname;
-                held.GolfUID = player.GolfUID;
-                held.CurrXP = player.CurrXP;
-                player = held;
-            }
-            else main.Player = player;
-        }
-        else LocalPlayer.Current = player;
+        // The local player keeps its identity over reconnections: a later message is merged into it.
+        player = LocalPlayer.OnPlayerMessage(player);
 
         var save = StartupServices.Save;
         string? prevKey = save.UserKey, prevUID = save.UserGolfUID, prevToken = save.SessionToken;
         save.UserKey = player.Key;
-        if (player.GolfUID != 0) save.UserGolfUID = player.GolfUID.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (player.GolfUID >= 0) save.UserGolfUID = player.GolfUID.ToString(System.Globalization.CultureInfo.InvariantCulture);
         save.SessionToken = SessionToken;
         if (prevKey != save.UserKey || prevUID != save.UserGolfUID || prevToken != save.SessionToken) save.Save();
     }
@@ -147,6 +148,14 @@ public sealed class Trellis
         if (ReferenceEquals(CError.CustomErrorParser, Errors)) CError.CustomErrorParser = null;
         DisconnectHelper?.Destroy();
         Connect?.Destroy();
+        Game?.Destroy();
+        Spectate?.Destroy();
+        Tournament?.Destroy();
+        Daily?.Destroy();
+        Game = null;
+        Spectate = null;
+        Tournament = null;
+        Daily = null;
         DisconnectHelper = null;
         Connect = null;
         m_subscribed = null;

@@ -19,7 +19,6 @@ public sealed class Main : Component
 
     private string? m_country;
     private string? m_lang;
-    private Account.Player? m_player;
 
     /// <summary>The application object; one named "Main" is made when none is set.</summary>
     public static Main instance
@@ -50,12 +49,8 @@ public sealed class Main : Component
     /// <summary>The local player once the account flow has loaded it.</summary>
     public Account.Player? Player
     {
-        get => m_player;
-        set
-        {
-            m_player = value;
-            Account.LocalPlayer.Current = value;
-        }
+        get => Account.LocalPlayer.Current;
+        set => Account.LocalPlayer.Current = value;
     }
 
     /// <summary>The interface language: two lower-case letters among the supported ones.</summary>

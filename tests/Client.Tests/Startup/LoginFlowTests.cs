@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Golf.Account;
 using Golf.Account.States;
 using Golf.Api;
 using Golf.App;

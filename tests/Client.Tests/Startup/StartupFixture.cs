@@ -87,6 +87,8 @@ public sealed class StartupFixture : IDisposable
         Viz.ResetForTests();
         Main.ResetForTests();
         StartupServices.ResetForTests();
+        Golf.Account.AccountServices.ResetForTests();
+        Golf.Account.LocalPlayer.Current = null;
         StateConnectTrellisFlags.PrevDisconnectReason = CDisconnectReason.NONE;
         GameSettings.Current = new GameSettings();
         Golf.Api.TrellisConstants.IP = "";

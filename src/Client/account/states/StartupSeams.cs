@@ -1,13 +1,5 @@
 namespace Golf.Account.States;
 
-/// <summary>Whether the player was asked to sign in to the platform's game service.</summary>
-public enum PlatformSocialAskState
-{
-    NOT_ASKED = 0,
-    REFUSED = 1,
-    ACCEPTED = 2,
-}
-
 /// <summary>What the start-up states read and write of the player's saved record.</summary>
 public interface IStartupSave
 {
@@ -20,7 +12,27 @@ public interface IStartupSave
     void Save();
 }
 
-/// <summary>A saved record kept in memory; the player's saved record takes its place.</summary>
+/// <summary>The player's saved record ("PlayerSave.dat").</summary>
+public sealed class PlayerStartupSave : IStartupSave
+{
+    private static PlayerSave S => PlayerSave.Get();
+
+    public string? UserKey { get => S.UserKey; set => S.UserKey = value; }
+    public string? SessionToken { get => S.SessionToken; set => S.SessionToken = value; }
+
+    public string? UserGolfUID
+    {
+        get => S.UserGolfUID < 0 ? null : S.UserGolfUID.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        set => S.UserGolfUID = long.TryParse(value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var uid) ? uid : -1;
+    }
+
+    public bool HasPlayedTuto { get => S.HasPlayedTuto; set => S.HasPlayedTuto = value; }
+    public PlatformSocialAskState HasConnectedWithSocialPlatform { get => S.HasConnectedWithSocialPlatform; set => S.HasConnectedWithSocialPlatform = value; }
+    public string? LastConnectedServerVersion { get => S.LastConnectedServerVersion; set => S.LastConnectedServerVersion = value; }
+    public void Save() => S.Save();
+}
+
+/// <summary>A saved record kept in memory, for tests.</summary>
 public sealed class MemoryStartupSave : IStartupSave
 {
     public string? UserKey { get; set; }
@@ -84,7 +96,7 @@ public interface ILoginScreen
 /// </summary>
 public static class StartupServices
 {
-    public static IStartupSave Save { get; set; } = new MemoryStartupSave();
+    public static IStartupSave Save { get; set; } = new PlayerStartupSave();
     public static IPlatformSocial PlatformSocial { get; set; } = new DesktopPlatformSocial();
     public static ISocialNetwork Social { get; set; } = new DesktopSocialNetwork();
 
@@ -96,7 +108,7 @@ public static class StartupServices
 
     public static void ResetForTests()
     {
-        Save = new MemoryStartupSave();
+        Save = new PlayerStartupSave();
         PlatformSocial = new DesktopPlatformSocial();
         Social = new DesktopSocialNetwork();
         LoginScreen = null;
