@@ -1,0 +1,173 @@
+using System.Numerics;
+using Engine;
+using Golf.Account.States;
+using Golf.App;
+using Quorvel;
+
+namespace Desktop;
+
+/// <summary>The "Login" scene: the first scene, which also lays out the root object.</summary>
+internal static class LoginScene
+{
+    internal static void Build(Scene scene)
+    {
+        RootObject.EnsureBuilt();
+        var root = ScreenArt.Backdrop("LoginCanvas");
+        ScreenArt.Title(root, "Mini Golf", -200);
+
+        var view = root.GameObject.AddComponent<LoginScreenView>();
+        view.Status = UIFactory.CreateText("TxtInfo", root, "", 46, Palette.Paper, TextAnchor.MiddleCenter, new Vector2(900, 200));
+        UIFactory.AnchorAt(view.Status.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 260), new Vector2(900, 200));
+
+        view.Facebook = ScreenArt.Button(root, "BtnFacebookConnect", "", 20, Color.FromBytes(96, 136, 220));
+        view.Guest = ScreenArt.Button(root, "BtnPlayAsGuest", "", -180, Palette.Accent);
+        view.Reconnect = ScreenArt.Button(root, "BtnReconnect", "", 20, Palette.Accent);
+        view.PlayOffline = ScreenArt.Button(root, "BtnPlayOffline", "", -180, Palette.Muted);
+
+        view.Popup = UIFactory.CreateImage("UIMessageInfo", root, "ui/panel", Palette.PanelLight, new Vector2(900, 420));
+        UIFactory.AnchorAt(view.Popup.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -520), new Vector2(900, 420));
+        view.PopupText = UIFactory.CreateText("Text", view.Popup.Transform, "", 44, Palette.Paper, TextAnchor.MiddleCenter);
+        UIFactory.Stretch(view.PopupText.RectTransform, 40, 40, 30, 30);
+        view.PopupButton = view.Popup.GameObject.AddComponent<Button>();
+
+        view.BadVersion = UIFactory.CreateImage("BadVersionDisplayer", root, "ui/panel", Palette.Panel, new Vector2(940, 620));
+        UIFactory.AnchorAt(view.BadVersion.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(940, 620));
+        view.BadVersionText = UIFactory.CreateText("TxtDesc", view.BadVersion.Transform, "", 48, Palette.Paper, TextAnchor.MiddleCenter);
+        UIFactory.Stretch(view.BadVersionText.RectTransform, 40, 40, 40, 220);
+        view.BadVersionButton = ScreenArt.Button(view.BadVersion.Transform, "BtnNewVersion", "", -200, Palette.Accent);
+    }
+}
+
+/// <summary>The login screen the start-up states drive. Texts from the server are shown without markup.</summary>
+internal sealed class LoginScreenView : Component, ILoginScreen
+{
+    public Text? Status;
+    public Button? Facebook, Guest, Reconnect, PlayOffline, PopupButton, BadVersionButton;
+    public Image? Popup, BadVersion;
+    public Text? PopupText, BadVersionText;
+
+    private float m_popupLeft = -1;
+    private Action? m_onPopupHide;
+
+    public bool IsUsingFacebook { get; set; }
+
+    protected override void Awake()
+    {
+        StartupServices.LoginScreen = this;
+        foreach (var b in new[] { Facebook, Guest, Reconnect, PlayOffline }) b?.GameObject.SetActive(false);
+        Status?.GameObject.SetActive(false);
+        Popup?.GameObject.SetActive(false);
+        BadVersion?.GameObject.SetActive(false);
+        PopupButton?.OnClick.AddListener(() => { if (m_popupSkippable) _hidePopup(); });
+        SetLocalisedText();
+    }
+
+    private bool m_popupSkippable;
+
+    private static string T(string key) => Viz.Localise?.Get(key) ?? key;
+
+    private static void Label(Button? b, string text)
+    {
+        if (b?.GameObject.GetComponentInChildren<Text>(includeInactive: true) is { } t) t.Value = text;
+    }
+
+    public void SetLocalisedText()
+    {
+        Label(Facebook, T(LocaliseConstants.LOGIN_FACEBOOK_CONNECT) + "\n" + T(LocaliseConstants.LOGIN_FACEBOOK_RECOMMENDED));
+        Label(Guest, T(LocaliseConstants.LOGIN_AS_GUEST));
+        Label(Reconnect, T(LocaliseConstants.LOGIN_RECONNECT));
+        Label(PlayOffline, T(LocaliseConstants.SETTINGS_PLAY_OFFLINE).ToUpperInvariant());
+        if (BadVersionText is not null) BadVersionText.Value = T(LocaliseConstants.LOGIN_NEW_VERSION_AVAILABLE);
+        Label(BadVersionButton, T(LocaliseConstants.LOGIN_DOWNLOAD));
+        BadVersionButton?.OnClick.RemoveAllListeners();
+        BadVersionButton?.OnClick.AddListener(() =>
+        {
+            var url = GameSettings.Current.StorePageUrl;
+            if (!string.IsNullOrWhiteSpace(url)) UrlOpener.Open(url);
+            BadVersion?.GameObject.SetActive(false);
+        });
+    }
+
+    public void ShowText(string? text)
+    {
+        if (Status is null) return;
+        Status.SupportRichText = false;
+        Status.Value = text ?? "";
+        Status.GameObject.SetActive(text is not null);
+    }
+
+    public void HideText() => ShowText(null);
+
+    public void EnableLoginButtons(bool enabled)
+    {
+        if (Facebook is not null) Facebook.Interactable = enabled && IsUsingFacebook;
+        if (Guest is not null) Guest.Interactable = enabled;
+    }
+
+    public void ShowLoginChoice(Action onFacebook, Action onGuest)
+    {
+        Bind(Facebook, IsUsingFacebook ? onFacebook : null);
+        Bind(Guest, onGuest);
+    }
+
+    public void ShowButtonReconnect(bool show, bool withPlayOffline, Action? onReconnect, Action? onPlayOffline)
+    {
+        Bind(Reconnect, show ? onReconnect : null);
+        Bind(PlayOffline, show && withPlayOffline ? onPlayOffline : null);
+        if (show)
+        {
+            Facebook?.GameObject.SetActive(false);
+            Guest?.GameObject.SetActive(false);
+        }
+    }
+
+    private static void Bind(Button? button, Action? action)
+    {
+        if (button is null) return;
+        button.OnClick.RemoveAllListeners();
+        button.GameObject.SetActive(action is not null);
+        if (action is not null) button.OnClick.AddListener(() => { Viz.SoundManager?.PlaySound(Main.HasInstance ? Main.instance.MainSounds?.SOUND_CLICK : null); action(); });
+    }
+
+
+    public void ShowBadVersionDisplayer() => BadVersion?.GameObject.SetActive(true);
+
+    public void ShowMessage(string text, float displaySeconds, bool skippable, Action? onHide)
+    {
+        if (Popup is null || PopupText is null)
+        {
+            onHide?.Invoke();
+            return;
+        }
+        PopupText.SupportRichText = false;
+        PopupText.Value = text;
+        m_popupSkippable = skippable;
+        m_popupLeft = displaySeconds > 0 ? displaySeconds : -1;
+        m_onPopupHide = onHide;
+        Popup.GameObject.SetActive(true);
+    }
+
+    private void _hidePopup()
+    {
+        Popup?.GameObject.SetActive(false);
+        m_popupLeft = -1;
+        var hide = m_onPopupHide;
+        m_onPopupHide = null;
+        hide?.Invoke();
+    }
+
+    protected override void Update()
+    {
+        if (m_popupLeft < 0) return;
+        m_popupLeft -= Time.UnscaledDeltaTime;
+        if (m_popupLeft <= 0) _hidePopup();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(StartupServices.LoginScreen, this)) StartupServices.LoginScreen = null;
+        var hide = m_onPopupHide;
+        m_onPopupHide = null;
+        hide?.Invoke();
+    }
+}
