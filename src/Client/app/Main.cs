@@ -98,6 +98,8 @@ public sealed class Main : Component
         MainSounds = GetComponent<MainSounds>();
         Tracking = new Tracking(IsProd);
 
+        Account.PlayerSave.Get().InitRatingsIfNecessary(TrellisConstants.VERSION);
+
         var db = Viz.LocalDB;
         if (db is not null)
         {

@@ -18,6 +18,7 @@ public sealed class StartupFixture : IDisposable
     public readonly MemoryStartupSave Save;
     public readonly List<string> States = [];
     public readonly RecordingLoginScreen Screen = new();
+    public readonly ManualClock Clock = new();
     public GameObject? Root { get; private set; }
 
     public StartupFixture(MemoryStartupSave? save = null, FakeGameServer? server = null)
@@ -30,6 +31,7 @@ public sealed class StartupFixture : IDisposable
         Save = save ?? new MemoryStartupSave();
         StartupServices.Save = Save;
         StartupServices.LoginScreen = Screen;
+        Main.Clock = Clock;
         GameSettings.Current = new GameSettings { ServerHost = "127.0.0.1", ServerPorts = [Server.Port] };
     }
 
@@ -71,6 +73,20 @@ public sealed class StartupFixture : IDisposable
         return condition();
     }
 
+    /// <summary>Starts and waits for "Home".</summary>
+    public void StartToHome()
+    {
+        Start();
+        Assert.True(PumpUntil(() => CurrState == StateNames.STATE_HOME), "did not reach Home: " + string.Join(",", States));
+    }
+
+    /// <summary>Answers the game-data request with the given reply (empty: every built-in catalog is current).</summary>
+    public void AnswerGameData(Func<System.Text.Json.Nodes.JsonObject>? reply = null) =>
+        Server.On(Golf.Api.ServerEventnames.GET_GAME_DATA, (c, env) =>
+            c.Send(Golf.Api.ServerEventnames.GET_GAME_DATA,
+                reply?.Invoke() ?? new System.Text.Json.Nodes.JsonObject { ["class"] = Golf.Api.ServerClassnames.GET_GAME_DATA_RET_DTO },
+                requestUID: (string?)env["requestUID"]));
+
     /// <summary>Runs engine seconds with a little real time per frame.</summary>
     public void RunFor(double engineSeconds)
     {
@@ -103,6 +119,16 @@ public sealed class StartupFixture : IDisposable
         Server.Dispose();
         Reset();
     }
+}
+
+/// <summary>Wall-clock time that a test moves on by hand.</summary>
+public sealed class ManualClock : TimeProvider
+{
+    public DateTimeOffset Now { get; set; } = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
+
+    public override DateTimeOffset GetUtcNow() => Now;
+
+    public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
 }
 
 /// <summary>A login screen that records what the states show on it.</summary>
@@ -142,6 +168,16 @@ public sealed class RecordingLoginScreen : ILoginScreen
     public void ShowMessage(string text, float displaySeconds, bool skippable, Action? onHide)
     {
         Messages.Add(text);
+        LastMessageSkippable = skippable;
         OnMessageHide = onHide;
+    }
+
+    public bool LastMessageSkippable { get; private set; }
+
+    public void HideMessage()
+    {
+        var hide = OnMessageHide;
+        OnMessageHide = null;
+        hide?.Invoke();
     }
 }

@@ -14,9 +14,6 @@ public sealed class StateDisconnect() : SceneState(StateNames.STATE_DISCONNECT, 
 
     public CDisconnectReason DisconnectReason { get; set; } = CDisconnectReason.NONE;
 
-    /// <summary>Whether the client is still connected; the network client answers once it is in.</summary>
-    public Func<bool> IsClientConnected { get; set; } = () => false;
-
     private string? m_nextState;
     private bool m_canMoveOn;
     private bool m_shouldShowMessage;
@@ -32,6 +29,7 @@ public sealed class StateDisconnect() : SceneState(StateNames.STATE_DISCONNECT, 
             bool skippable = DisconnectReason == CDisconnectReason.CLIENT_CONFLICT;
             screen.ShowMessage(Text(MessageKey(DisconnectReason)), M_MESSAGE_TIME_S, skippable, () => m_canMoveOn = true);
         }
+        if (Viz.Trellis is { IsConnected: true } client) client.Disconnect(DisconnectReason);
         if (DisconnectReason == CDisconnectReason.CLIENT_CONFLICT)
             StateConnectTrellisFlags.PrevDisconnectReason = CDisconnectReason.CLIENT_CONFLICT;
     }
@@ -53,7 +51,7 @@ public sealed class StateDisconnect() : SceneState(StateNames.STATE_DISCONNECT, 
 
     public override void Update()
     {
-        if (m_canMoveOn && m_nextState is { } next && !IsClientConnected() && !IsChangeQueued)
+        if (m_canMoveOn && m_nextState is { } next && Viz.Trellis is not { IsConnected: true } && !IsChangeQueued)
             Change(next);
     }
 

@@ -1,0 +1,108 @@
+using Golf.Api;
+using Golf.App;
+
+namespace Client.Tests.Startup;
+
+public sealed class ErrorTypesAndSettingsTests
+{
+    [Theory]
+    [InlineData(105, "Server is under maintainence")]
+    [InlineData(301, "Bad GameStateType")]
+    [InlineData(1116, "The player can't join a team as we/they don't have the permissions")]
+    [InlineData(1105, "Unknown error 1105")]
+    [InlineData(0, "Unknown error 0")]
+    [InlineData(307, "Unknown error 307")]
+    [InlineData(-3, "Unknown error -3")]
+    public void Codes_read_as_their_sentence_or_as_unknown(int code, string sentence) =>
+        Assert.Equal(sentence, new ErrorTypes().Parse(code));
+
+    [Theory]
+    [InlineData(1109, false)]
+    [InlineData(1110, true)]
+    [InlineData(1116, true)]
+    [InlineData(1117, false)]
+    [InlineData(1118, false)]
+    public void Only_the_reasons_1110_to_1116_are_team_cant_join_errors(int code, bool expected) =>
+        Assert.Equal(expected, ErrorTypes.IsTeamCantJoinError(code));
+
+    [Fact]
+    public void An_installed_parser_names_custom_codes_in_error_texts()
+    {
+        Quorvel.CError.CustomErrorParser = new ErrorTypes();
+        try
+        {
+            var error = new Quorvel.CError { Type = 205 };
+            Assert.Contains("(205) The player is trying to do something, but they don't have the permission", error.ToString());
+        }
+        finally { Quorvel.CError.CustomErrorParser = null; }
+    }
+
+    [Theory]
+    [InlineData("pt-BR", "pt")]
+    [InlineData("PT", "pt")]
+    [InlineData("zh", "en")]
+    [InlineData("", "en")]
+    [InlineData(null, "en")]
+    public void The_interface_language_is_a_supported_two_letter_code(string? device, string expected) =>
+        Assert.Equal(expected, MainLocale.ResolveLang(device));
+
+    [Theory]
+    [InlineData("usa", "US")]
+    [InlineData("fr", "FR")]
+    [InlineData(null, "US")]
+    public void The_device_country_is_two_upper_case_letters(string? device, string expected) =>
+        Assert.Equal(expected, MainLocale.ResolveCountry(device));
+
+    [Theory]
+    [InlineData("fr", true)]
+    [InlineData("usa", true)]
+    [InlineData("f", false)]
+    [InlineData("abcd", false)]
+    [InlineData(null, false)]
+    public void A_country_set_by_hand_needs_two_or_three_characters(string? value, bool accepted) =>
+        Assert.Equal(accepted, MainLocale.IsAcceptedCountry(value));
+
+    [Fact]
+    public void The_settings_file_is_read_and_the_command_line_server_wins()
+    {
+        var dir = Directory.CreateTempSubdirectory("golf-settings-").FullName;
+        try
+        {
+            Assert.Equal(GameSettings.DEFAULT_HOST, GameSettings.Load(dir).ServerHost);
+            File.WriteAllText(Path.Combine(dir, GameSettings.FILE_NAME), """
+                {
+                  // the game's servers
+                  "serverHost": "play.example.test",
+                  "serverPorts": [9000, 70000, 9001],
+                  "gameServers": ["eu.example.test"],
+                  "clientLogPassword": "s3cret",
+                }
+                """);
+            var settings = GameSettings.Load(dir);
+            Assert.Equal("play.example.test", settings.ServerHost);
+            Assert.Equal([9000, 9001], settings.ServerPorts);
+            Assert.DoesNotContain("s3cret", settings.ToString());
+
+            settings.WithServer("127.0.0.1", 4567);
+            Assert.Equal("127.0.0.1", settings.ServerHost);
+            Assert.Equal([4567], settings.ServerPorts);
+
+            File.WriteAllText(Path.Combine(dir, GameSettings.FILE_NAME), "{ not json");
+            Assert.Equal(GameSettings.DEFAULT_HOST, GameSettings.Load(dir).ServerHost);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Theory]
+    [InlineData("play.example.test", true)]
+    [InlineData("PLAY.example.test:8082", true)]
+    [InlineData("eu.example.test", true)]
+    [InlineData("evil.example.test", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void Redirects_are_allowed_only_to_the_game_servers(string? host, bool allowed)
+    {
+        var settings = new GameSettings { ServerHost = "play.example.test", GameServers = ["eu.example.test"] };
+        Assert.Equal(allowed, settings.IsGameServer(host));
+    }
+}
