@@ -1,0 +1,97 @@
+using System.Text.Json.Nodes;
+using Golf.Account.States;
+using Golf.Api;
+using Golf.App;
+using Golf.Features.Ranked;
+using Quorvel;
+
+namespace Client.Tests.Startup;
+
+public sealed class GameDataTests
+{
+    [Fact]
+    public void Newer_catalogs_in_java_collection_wrappers_replace_the_built_in_ones_and_the_rest_comes_from_the_assets()
+    {
+        using var app = new StartupFixture();
+        app.AnswerGameData(() => new JsonObject
+        {
+            ["class"] = ServerClassnames.GET_GAME_DATA_RET_DTO,
+            ["ranks"] = new JsonArray("java.util.ArrayList", new JsonArray(
+                new JsonObject { ["class"] = ServerClassnames.RANK, ["key"] = "Rank.ServerRank", ["id"] = 7, ["numNotches"] = 4, ["courseKey"] = "Course.Course9" },
+                new JsonObject { ["class"] = ServerClassnames.RANK, ["key"] = "Rank.ServerRank2", ["id"] = 8 })),
+            ["freeWCEndTS"] = 1_800_000_000_000,
+        });
+        app.StartToHome();
+
+        var db = Viz.LocalDB!;
+        var ranks = db.GetByLocation<Rank>("Rank.", null);
+        Assert.Equal(new[] { "Rank.ServerRank", "Rank.ServerRank2" }, ranks.Select(r => r.Key ?? "").ToArray());
+        Assert.Equal(4, ranks[0].NumNotches);
+        Assert.Equal("Course.Course9", ranks[0].CourseKey);
+        Assert.NotEmpty(db.GetByLocation<CEntity>("Course.", null));   // not in the reply: the built-in catalog
+        Assert.False(db.IsInitialLoad);
+    }
+
+    [Fact]
+    public void A_failed_load_leads_to_error_then_login_and_is_tried_again()
+    {
+        using var app = new StartupFixture();
+        int asked = 0;
+        app.Server.On(ServerEventnames.GET_GAME_DATA, (c, env) =>
+        {
+            asked++;
+            if (asked == 1)
+                c.Send(ServerEventnames.GET_GAME_DATA, Net.FakeServer.WireFormat.Error(107, "internal"), success: false, requestUID: (string?)env["requestUID"]);
+            else
+                c.Send(ServerEventnames.GET_GAME_DATA, new JsonObject { ["class"] = ServerClassnames.GET_GAME_DATA_RET_DTO }, requestUID: (string?)env["requestUID"]);
+        });
+        app.Start();
+        Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_ERROR)));
+        Assert.Null(app.Save.LastConnectedServerVersion);   // the version is saved only once the catalogs are stored
+
+        Assert.True(app.PumpUntil(() => app.CurrState == StateNames.STATE_HOME), string.Join(",", app.States));
+        Assert.Equal(["Error", "Disconnect", "Login"], app.States.SkipWhile(s => s != "Error").Take(3).ToArray());
+        Assert.Equal(2, asked);
+        Assert.Equal(TrellisConstants.VERSION, app.Save.LastConnectedServerVersion);
+    }
+
+    [Fact]
+    public void A_reply_that_is_not_game_data_is_an_error()
+    {
+        using var app = new StartupFixture();
+        app.AnswerGameData(() => new JsonObject { ["class"] = ServerClassnames.GET_GAME_DATA_DTO });
+        app.Start();
+        Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_ERROR)));
+        Assert.DoesNotContain(StateNames.STATE_HOME, app.States);
+    }
+
+    [Fact]
+    public void A_reconnection_with_the_catalogs_stored_asks_the_server_nothing()
+    {
+        using var app = new StartupFixture();
+        app.AnswerGameData();
+        app.StartToHome();
+        Assert.Equal(1, app.Server.Count(ServerEventnames.GET_GAME_DATA));
+
+        app.Server.DropAll();
+        Assert.True(app.PumpUntil(() => app.States.Count(s => s == StateNames.STATE_HOME) == 2), string.Join(",", app.States));
+        Assert.Equal(1, app.Server.Count(ServerEventnames.GET_GAME_DATA));
+        Assert.False(app.FSM.GetState<StateGetGameData>()!.LastPassAskedServer);
+        Assert.Equal("SessionAuthPlugin", (string?)app.Server.LastOf("Auth")!.Attachment!["authPluginName"]);
+    }
+
+    [Theory]
+    [InlineData(false, "First")]
+    [InlineData(true, "TUTORIAL_V2")]
+    public void The_tutorial_course_depends_on_the_tuto_v2_tag(bool tagged, string expected)
+    {
+        var db = new LocalDB(16, 100, false);
+        db.AddAll(new List<Golf.Features.Home.Course>
+        {
+            new() { Key = "Course.A", Type = 0, DisplayName = "Plain" },
+            new() { Key = "Course.B", Type = 1, DisplayName = "TUTORIAL_V2" },
+            new() { Key = "Course.C", Type = 1, DisplayName = "First" },
+        });
+        Assert.Equal(expected, StateGetGameData.FindTutorialCourse(db, tagged)!.DisplayName);
+    }
+}
