@@ -37,6 +37,7 @@ public static class ScreenKit
     public static T CreateScreen<T>(string name, out RectTransform content, out RectTransform popups, int sortingOrder = 0)
         where T : UIControllerBase, new()
     {
+        UIFactory.CreateEventSystem();
         var root = new GameObject("UIController") { Tag = TagConstants.UIController };
         var manager = root.AddComponent<UIControllerManager>();
         var canvas = CreateCanvas(name + "Canvas", sortingOrder);
