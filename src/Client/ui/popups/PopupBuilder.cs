@@ -22,10 +22,11 @@ public static class PopupBuilder
         text.ResizeTextForBestFit = true;
         text.ResizeTextMinSize = 30;
         text.ResizeTextMaxSize = UIPalette.BodySize;
+        // Off before the component goes on: it wakes when the queue first shows it, with its fields wired.
+        bg.GameObject.SetActive(false);
         var popup = bg.GameObject.AddComponent<UIMessageDisplayer>();
         popup.BG = bg;
         popup.TxtInfo = text;
-        bg.GameObject.SetActive(false);
         return popup;
     }
 
@@ -47,14 +48,14 @@ public static class PopupBuilder
         var close = UIFactory.CreateButton("BtnClose", bg.Transform, "X", new Vector2(96, 96), UIPalette.PanelLight, UIPalette.Paper, UIPalette.SmallSize);
         UIFactory.AnchorAt((RectTransform)close.Transform, new Vector2(1f, 1f), new Vector2(-24, -24), new Vector2(96, 96));
 
+        bg.GameObject.SetActive(false);
         var popup = bg.GameObject.AddComponent<SimplePopup>();
         popup.BG = bg;
         popup.ScreenBg = dim;
         popup.TxtPopupTitle = title;
         popup.BtnOk = ok;
         popup.BtnClose = close;
-        popup.TxtOk = ok.GetComponentInChildren<Text>();
-        bg.GameObject.SetActive(false);
+        popup.TxtOk = ok.GetComponentInChildren<Text>(includeInactive: true);
         return popup;
     }
 
@@ -73,10 +74,10 @@ public static class PopupBuilder
         text.ResizeTextForBestFit = true;
         text.ResizeTextMinSize = 28;
         text.ResizeTextMaxSize = UIPalette.BodySize;
+        bg.GameObject.SetActive(false);
         var message = bg.GameObject.AddComponent<LoadingMessageDisplayer>();
         message.BG = bg;
         message.TxtInfo = text;
-        bg.GameObject.SetActive(false);
         return message;
     }
 

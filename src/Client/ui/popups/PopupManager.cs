@@ -6,6 +6,8 @@ namespace Quorvel;
 /// The app-wide popup queue: one popup shows at a time, oldest request first, over a shared
 /// full-screen blocker (the screen background of the popup shown) that passes a tap on it to the
 /// popup. A popup is in the queue at most once and never waits while it is on screen.
+/// The blocker carries one click entry for as long as it is the blocker; it always speaks to the
+/// popup shown at the time of the tap, so the entry never changes while a tap is handled.
 /// </summary>
 public static class PopupManager
 {
@@ -32,11 +34,9 @@ public static class PopupManager
         if (ReferenceEquals(popup, m_currPopup) && popup.IsShowing && !popup.IsFading && popup.GameObject.ActiveInHierarchy) return;
 
         m_popups.Add(popup);
-        if (popup.ScreenBg && popup.ScreenBg!.GetComponent<EventTrigger>() is { } trigger)
-        {
+        // The blocker's own entry stays: the request may come from inside a tap on it.
+        if (popup.ScreenBg && popup.ScreenBg!.GetComponent<EventTrigger>() is { } trigger && !ReferenceEquals(trigger, m_blockerTrigger))
             trigger.Triggers.Clear();
-            if (ReferenceEquals(trigger, m_blockerTrigger)) _addBGTriggerForCurrPopup();
-        }
         if (CurrPopup is not { } curr || !curr.GameObject.ActiveInHierarchy) _showNext();
     }
 
@@ -73,7 +73,6 @@ public static class PopupManager
         m_isKillingAll = true;
         try
         {
-            if (m_currPopup is not null && m_blockerTrigger) m_blockerTrigger!.Triggers.Clear();
             if (m_blockerBG) m_blockerBG!.GameObject.SetActive(false);
             if (CurrPopup is { } curr) curr.HideImmediately(true, false);
             m_currPopup = null;
@@ -89,7 +88,6 @@ public static class PopupManager
 
     private static void _showNext()
     {
-        if (m_currPopup is not null && m_blockerTrigger) m_blockerTrigger!.Triggers.Clear();
         while (true)
         {
             if (m_popups.Count == 0)
@@ -115,8 +113,9 @@ public static class PopupManager
                     if (m_blockerBG) m_blockerBG!.GameObject.SetActive(false);
                     m_blockerBG = next.ScreenBg;
                     m_blockerTrigger = m_blockerBG!.GetComponent<EventTrigger>() ?? m_blockerBG.GameObject.AddComponent<EventTrigger>();
+                    m_blockerTrigger.Triggers.Clear();
+                    m_blockerTrigger.Add(EventTriggerType.PointerClick, m_onBGTrigger);
                 }
-                _addBGTriggerForCurrPopup();
                 m_blockerBG!.GameObject.SetActive(true);
             }
             else if (m_blockerBG)
@@ -126,11 +125,6 @@ public static class PopupManager
             next.InternalShow();
             return;
         }
-    }
-
-    private static void _addBGTriggerForCurrPopup()
-    {
-        if (m_currPopup is not null && m_blockerTrigger) m_blockerTrigger!.Add(EventTriggerType.PointerClick, m_onBGTrigger);
     }
 
     private static void _onBGTrigger(PointerEventData e)
