@@ -6,7 +6,7 @@ namespace Quorvel;
 /// One icon of the in-match menu. Its type names the switch and its state; the icon follows the
 /// player's settings while the button exists.
 /// </summary>
-public sealed class MenuButton : Component
+public sealed class MenuButton : Component, IPointerClickHandler
 {
     /// <summary>The size of the leave icon, taken from the first button made with one.</summary>
     public static float Width, Height;
@@ -40,8 +40,14 @@ public sealed class MenuButton : Component
         set => GameObject.SetActive(value);
     }
 
-    /// <summary>Bound to the button's click.</summary>
     public void OnClickButton() => SignalOnClick?.Invoke(m_type);
+
+    // The click is taken here rather than through the button's click event: copies of a template
+    // share that event object, so a listener added there would fire for every copy.
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (Button is null || Button.IsInteractable()) OnClickButton();
+    }
 
     public Sprite? SpriteFor(MenuBtnType type) => type switch
     {
@@ -59,12 +65,6 @@ public sealed class MenuButton : Component
     {
         Image ??= GetComponent<Image>();
         Button ??= GetComponent<Button>();
-        // Listeners are not copied with a template, so each copy binds its own click.
-        if (Button)
-        {
-            Button!.OnClick.RemoveListener(OnClickButton);
-            Button.OnClick.AddListener(OnClickButton);
-        }
         if ((Width == 0f || Height == 0f) && Leave is not null)
         {
             Width = Leave.Size.X;
@@ -109,7 +109,6 @@ public sealed class MenuButton : Component
     {
         Unsubscribe();
         SignalOnClick = null;
-        if (Button is not null) Button.OnClick.RemoveAllListeners();
         Image = null;
         Button = null;
         ChatOn = ChatOff = MusicOn = MusicOff = SoundOn = SoundOff = Leave = null;
