@@ -7,7 +7,7 @@ namespace Quorvel;
 public static class PopupBuilder
 {
     public static readonly Vector2 M_MESSAGE_SIZE = new(940, 230);
-    public const float M_MESSAGE_REST_Y = 620f;
+    public const float M_MESSAGE_REST_Y = 560f;
 
     /// <summary>
     /// The screen's message popup: a translucent rounded panel near the top with a white text.

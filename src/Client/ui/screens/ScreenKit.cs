@@ -59,7 +59,11 @@ public static class ScreenKit
         var panel = UIFactory.CreateImage("Header", parent, "ui/panel", UIPalette.Panel, new Vector2(980, 170));
         UIFactory.AnchorAt(panel.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(980, 170));
         var text = UIFactory.CreateText("TxtTitle", panel.Transform, title, UIPalette.TitleSize, UIPalette.Accent, TextAnchor.MiddleCenter, style: FontStyle.Bold);
-        UIFactory.Stretch(text.RectTransform, 30, 30, 10, 10);
+        // Clear of the menu control that screens put in the top right corner.
+        UIFactory.Stretch(text.RectTransform, 150, 150, 10, 10);
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = 36;
+        text.ResizeTextMaxSize = UIPalette.TitleSize;
         text.ShadowColor = new Color(0, 0, 0, 0.4f);
         text.ShadowOffset = new Vector2(3, -4);
         return text;
