@@ -116,9 +116,17 @@ public class ProbeController : UIControllerBase
     public UIControllerBase? CurrentAtStart;
     public int Inits;
 
-    protected override void OnEnable() => CurrentAtEnable ??= KLUI.CurrController;
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        CurrentAtEnable ??= KLUI.CurrController;
+    }
 
-    protected override void Start() => CurrentAtStart = KLUI.CurrController;
+    protected override void Start()
+    {
+        base.Start();
+        CurrentAtStart = KLUI.CurrController;
+    }
 
     public override void Init() => Inits++;
 }
