@@ -39,7 +39,7 @@ public class PlayerBall : CDTOBase
     public static PlayerBall Deserialise(PlayerBallSerialise record) =>
         new() { BallKey = record.BallKey, ForcePCI = record.ForcePCI, PrecisionPCI = record.PrecisionPCI };
 
-    public virtual void Destroy()
+    public override void Destroy()
     {
         BallKey = null;
         Ball = null;
