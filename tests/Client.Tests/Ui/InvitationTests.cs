@@ -212,3 +212,55 @@ public class InvitationTests
         Assert.Single(s.Invites.List);
     }
 }
+
+public class AchievementBannerTests
+{
+    private sealed class Banner : Component, IAchievementBanner
+    {
+        public readonly List<(object Definition, object Progress)> Added = new();
+
+        public bool AddAchievement(object achievement, object progress)
+        {
+            Added.Add((achievement, progress));
+            return true;
+        }
+    }
+
+    private sealed class Achievements : IPlayerAchievements
+    {
+        public event SignalOnNewAchievementHandler? SignalOnNewAchievement;
+
+        public object? GetGameAchievement(object progress) => progress is "known" ? "definition" : null;
+
+        public void Progress(object progress) => SignalOnNewAchievement?.Invoke(progress);
+    }
+
+    [Fact]
+    public void The_current_screen_queues_the_banner_of_a_known_achievement_while_it_is_switched_on()
+    {
+        using var ui = new UiFixture();
+        var achievements = new Achievements();
+        UIServices.Achievements = () => achievements;
+        var bannerObject = new GameObject("AchievementNotif") { Tag = TagConstants.ACHIEVEMENT_NOTIF };
+        var banner = bannerObject.AddComponent<Banner>();
+        var host = new GameObject("PersistentUI");
+        bannerObject.Transform.SetParent(host.Transform);
+        host.SetActive(false);
+        var persistent = host.AddComponent<PersistentUI>();
+        persistent.UIElements = [bannerObject];
+        host.SetActive(true);
+        KLUI.Persistent = persistent;
+        ui.AddScreen<ProbeController>("A");
+        ui.FSM.AddState(new ProbeState<ProbeController>("StateA", "A"));
+        ui.FSM.ChangeState("StateA");
+        ui.Settle();
+
+        achievements.Progress("known");
+        achievements.Progress("unknown");
+        Assert.Equal(new[] { ((object)"definition", (object)"known") }, banner.Added);
+
+        KLUI.CurrController!.GameObject.SetActive(false);
+        achievements.Progress("known");
+        Assert.Single(banner.Added);
+    }
+}
