@@ -17,9 +17,9 @@ public sealed class WidgetFixture : IDisposable
         WidgetHost.ResetForTests();
         DragHandler.ITEM_BEING_DRAGGED = null;
         DragHandler.PARENT_OF_ITEM = null;
+        Root = new RootFixture(frameSeconds);
         Device.ScreenWidth = 1080;
         Device.ScreenHeight = 1920;
-        Root = new RootFixture(frameSeconds);
         Root.Runner.Loop.AddModule(Input);
         Canvas = UIFactory.CreateCanvas("Canvas");
         UIFactory.CreateEventSystem();
