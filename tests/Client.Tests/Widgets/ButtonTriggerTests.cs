@@ -90,4 +90,26 @@ public sealed class ButtonTriggerTests
         f.Frame();
         Assert.Equal(3, events.Count);
     }
+
+    [Fact]
+    public void A_template_binds_the_controls_pointer_events_and_a_real_press_repeats()
+    {
+        using var f = new WidgetFixture(FRAME);
+        var button = UIFactory.CreateButton("Plus", f.Canvas.Transform, "+", new System.Numerics.Vector2(200, 200), Color.White, Color.Black);
+        var trigger = button.GameObject.AddComponent<ButtonTrigger>();
+        var events = button.GameObject.AddComponent<EventTrigger>();
+        events.Add(EventTriggerType.PointerDown, _ => trigger.OnPointerDown());
+        events.Add(EventTriggerType.PointerUp, _ => trigger.OnPointerUp());
+        var got = new List<int>();
+        trigger.SignalOnTriggered += got.Add;
+        var centre = new System.Numerics.Vector2(540, 960);
+        f.Pointer(centre, false);
+        f.Pointer(centre, true);
+        Assert.Equal([1], got);
+        f.Input.InjectPointer(centre, true);
+        f.Runner.RunFor(0.75);
+        f.Pointer(centre, false);
+        Assert.True(trigger.IsPointerDown == false);
+        Assert.Equal([1, 1, 1], got);
+    }
 }

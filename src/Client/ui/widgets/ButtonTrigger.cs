@@ -4,10 +4,10 @@ namespace Quorvel;
 
 /// <summary>
 /// A press-and-hold button: 1 at once, then after a wait one amount every 0.1 s, growing along an
-/// easing curve from 1 to 10 over 5 s of holding. Its pointer-down and pointer-up are bound in the
-/// template (or it takes them itself when it sits on the pressed object).
+/// easing curve from 1 to 10 over 5 s of holding. The template binds the control's pointer-down and
+/// pointer-up (an <see cref="EventTrigger"/>) to <see cref="OnPointerDown()"/> and <see cref="OnPointerUp()"/>.
 /// </summary>
-public class ButtonTrigger : Component, IPointerDownHandler, IPointerUpHandler
+public class ButtonTrigger : Component
 {
     public static float M_TIME_TO_REACH_MAX = 5f;
     public static float M_UPDATE_TIME_S = 0.1f;
@@ -45,10 +45,6 @@ public class ButtonTrigger : Component, IPointerDownHandler, IPointerUpHandler
         m_lastTimeUpdate = 0f;
         m_checkFirstTimeToUpdate = 0f;
     }
-
-    void IPointerDownHandler.OnPointerDown(PointerEventData e) => OnPointerDown();
-
-    void IPointerUpHandler.OnPointerUp(PointerEventData e) => OnPointerUp();
 
     protected override void Update()
     {

@@ -7,5 +7,5 @@ public class FPSDisplay : Component
 {
     public float deltaTime;
 
-    protected override void Update() => deltaTime += (Time.UnscaledDeltaTime - deltaTime) * 0.1f;
+    protected override void Update() => deltaTime += (Time.DeltaTime - deltaTime) * 0.1f;
 }
