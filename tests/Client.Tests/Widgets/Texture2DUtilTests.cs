@@ -169,6 +169,25 @@ public sealed class Texture2DUtilTests : IDisposable
         Assert.True(Texture2DUtil.Peek("Avatars/icn_avatarGeneric").Known);
     }
 
+    [Fact]
+    public void A_download_cut_off_with_the_root_is_started_again_by_the_next_caller()
+    {
+        Texture2DUtil.Settings.AllowHttpLoopback = true;
+        using var server = new LoopbackImageServer(LoopbackImageServer.Png(2, 2, 0, 0, 0), holdUntilReleased: true);
+        var url = server.Url("p.png");
+        Texture2DUtil.Load(url, A);
+        Engine.EngineObject.Destroy(m_f.Root.Root);
+        m_f.Frames(2);
+        Assert.Empty(m_calls);   // dropped silently with the root
+        Client.Tests.Framework.RootFixture.CreateRoot("Root2");
+        m_f.Frame();
+        server.Release();
+        Texture2DUtil.Load(url, B);
+        Assert.True(Wait(() => m_calls.Count == 1));
+        Assert.Equal("B", m_calls[0].Who);
+        Assert.NotNull(m_calls[0].Tex);
+    }
+
     [Theory]
     [InlineData("https://cdn.example/p.png", true)]
     [InlineData("http://cdn.example/p.png", false)]

@@ -49,7 +49,14 @@ public static class Texture2DUtil
             return texture;
         }
 
-        if (m_routines.TryGetValue(url, out var running))
+        if (m_routines.TryGetValue(url, out var running) && running.Routine is { IsRunning: false })
+        {
+            // Its host went away mid-download (the root was rebuilt): start again rather than wait for ever.
+            m_routines.Remove(url);
+            running.Cancel.Cancel();
+            running = null;
+        }
+        if (running is not null)
         {
             if (onTexture is not null) running.Callbacks.Add(onTexture);
             return null;
