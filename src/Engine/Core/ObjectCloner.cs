@@ -100,9 +100,6 @@ internal static class ObjectCloner
         }
     }
 
-    private static bool IsUIEvent(Type t) =>
-        t == typeof(UIEvent) || (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(UIEvent<>));
-
     /// <summary>Instance fields a copy takes over: those of the component's own classes, not the engine's bases.</summary>
     private static FieldInfo[] FieldsOf(Type type)
     {
@@ -115,8 +112,6 @@ internal static class ObjectCloner
                 {
                     if (f.IsInitOnly && f.FieldType.IsValueType) { list.Add(f); continue; }
                     if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
-                    // Listener lists of the UI's events belong to each copy, like C# events.
-                    if (IsUIEvent(f.FieldType)) continue;
                     if (f.IsDefined(typeof(NotCopiedAttribute))) continue;
                     list.Add(f);
                 }

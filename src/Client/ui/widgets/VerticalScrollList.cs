@@ -61,7 +61,7 @@ public class VerticalScrollList : Component
         if (WidgetHost.IsBigFormat() && GridLayout is not null)
         {
             var cell = GridLayout.CellSize;
-            GridLayout.CellSize = new Vector2(WidgetHost.REFERENCE_SCREEN_W, cell.Y * WidgetHost.REFERENCE_SCREEN_H / 1920f);
+            GridLayout.CellSize = new Vector2(UIConstants.REFERENCE_SCREEN_W, cell.Y * UIConstants.REFERENCE_SCREEN_H / 1920f);
         }
         if (m_shouldWaitAwake)
         {
