@@ -15,6 +15,7 @@ internal static class AppBoot
         loop.Scenes.Register(Golf.App.SceneNames.SCENE_LOGIN, LoginScene.Build);
         loop.Scenes.Register(Golf.App.SceneNames.SCENE_HOME, HomeScene.Build);
         UiTestScene.Register(loop.Scenes);
+        Quorvel.PopupShowcase.Register(loop.Scenes);
         PlayfieldScene.Register(loop.Scenes, options.Level);
         string first = options.Scene ?? FirstScene;
         if (!loop.Scenes.IsRegistered(first))
