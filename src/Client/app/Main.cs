@@ -83,6 +83,9 @@ public sealed class Main : Component
         AwakeTime = Clock.GetLocalNow();
         AwakeCount = 1;
 
+        KLUI.Init();
+        Api.TrellisDisconnectHelper.SetScreenBlocked = blocked => KLUI.IsScreenBlocked = blocked;
+
         var fsm = Viz.FSM;
         if (fsm is not null)
         {
@@ -145,6 +148,9 @@ public sealed class Main : Component
     /// </summary>
     public void OnDisconnectedFromTrellis(CDisconnectReason reason)
     {
+        KLUI.Init();
+        Api.TrellisDisconnectHelper.SetScreenBlocked = blocked => KLUI.IsScreenBlocked = blocked;
+
         var fsm = Viz.FSM;
         if (fsm is null || fsm.CurrState?.Name == StateNames.STATE_DISCONNECT) return;
         if (reason is CDisconnectReason.FOR_PURCHASE or CDisconnectReason.WATCHING_AD or CDisconnectReason.PLAYING_OFFLINE) return;

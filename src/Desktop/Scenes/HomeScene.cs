@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Golf.Account;
 using Golf.Features.Store;
+using Quorvel;
 
 namespace Desktop;
 
@@ -11,7 +12,11 @@ internal static class HomeScene
 {
     internal static void Build(Scene scene)
     {
-        var root = ScreenArt.Backdrop("HomeCanvas");
+        TagConstants.DefineEngineTags();
+        ScreenArt.Camera();
+        ScreenKit.CreateScreen<UIControllerBase>("Home", out var content, out _);
+        var root = content.Transform;
+        ScreenArt.Backdrop(root);
         ScreenArt.Title(root, "Home", -140);
 
         var card = UIFactory.CreateImage("PlayerCard", root, "ui/panel", Palette.Panel.WithAlpha(0.95f), new Vector2(900, 900));

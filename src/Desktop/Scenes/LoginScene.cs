@@ -12,10 +12,13 @@ internal static class LoginScene
     internal static void Build(Scene scene)
     {
         RootObject.EnsureBuilt();
-        var root = ScreenArt.Backdrop("LoginCanvas");
+        TagConstants.DefineEngineTags();
+        ScreenArt.Camera();
+        var view = ScreenKit.CreateScreen<LoginScreenView>("Login", out var content, out _);
+        var root = content.Transform;
+        ScreenArt.Backdrop(root);
         ScreenArt.Title(root, "Mini Golf", -200);
 
-        var view = root.GameObject.AddComponent<LoginScreenView>();
         view.Status = UIFactory.CreateText("TxtInfo", root, "", 46, Palette.Paper, TextAnchor.MiddleCenter, new Vector2(900, 200));
         UIFactory.AnchorAt(view.Status.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 260), new Vector2(900, 200));
 
@@ -23,12 +26,6 @@ internal static class LoginScene
         view.Guest = ScreenArt.Button(root, "BtnPlayAsGuest", "", -180, Palette.Accent);
         view.Reconnect = ScreenArt.Button(root, "BtnReconnect", "", 20, Palette.Accent);
         view.PlayOffline = ScreenArt.Button(root, "BtnPlayOffline", "", -180, Palette.Muted);
-
-        view.Popup = UIFactory.CreateImage("UIMessageInfo", root, "ui/panel", Palette.PanelLight, new Vector2(900, 420));
-        UIFactory.AnchorAt(view.Popup.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -520), new Vector2(900, 420));
-        view.PopupText = UIFactory.CreateText("Text", view.Popup.Transform, "", 44, Palette.Paper, TextAnchor.MiddleCenter);
-        UIFactory.Stretch(view.PopupText.RectTransform, 40, 40, 30, 30);
-        view.PopupButton = view.Popup.GameObject.AddComponent<Button>();
 
         view.BadVersion = UIFactory.CreateImage("BadVersionDisplayer", root, "ui/panel", Palette.Panel, new Vector2(940, 620));
         UIFactory.AnchorAt(view.BadVersion.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(940, 620));
@@ -39,14 +36,13 @@ internal static class LoginScene
 }
 
 /// <summary>The login screen the start-up states drive. Texts from the server are shown without markup.</summary>
-internal sealed class LoginScreenView : Component, ILoginScreen
+internal sealed class LoginScreenView : UIControllerBase, ILoginScreen
 {
     public Text? Status;
-    public Button? Facebook, Guest, Reconnect, PlayOffline, PopupButton, BadVersionButton;
-    public Image? Popup, BadVersion;
-    public Text? PopupText, BadVersionText;
+    public Button? Facebook, Guest, Reconnect, PlayOffline, BadVersionButton;
+    public Image? BadVersion;
+    public Text? BadVersionText;
 
-    private float m_popupLeft = -1;
     private Action? m_onPopupHide;
 
     public bool IsUsingFacebook { get; set; }
@@ -56,13 +52,9 @@ internal sealed class LoginScreenView : Component, ILoginScreen
         StartupServices.LoginScreen = this;
         foreach (var b in new[] { Facebook, Guest, Reconnect, PlayOffline }) b?.GameObject.SetActive(false);
         Status?.GameObject.SetActive(false);
-        Popup?.GameObject.SetActive(false);
         BadVersion?.GameObject.SetActive(false);
-        PopupButton?.OnClick.AddListener(() => { if (m_popupSkippable) _hidePopup(); });
         SetLocalisedText();
     }
-
-    private bool m_popupSkippable;
 
     private static string T(string key) => Viz.Localise?.Get(key) ?? key;
 
@@ -134,37 +126,29 @@ internal sealed class LoginScreenView : Component, ILoginScreen
 
     public void ShowMessage(string text, float displaySeconds, bool skippable, Action? onHide)
     {
-        if (Popup is null || PopupText is null)
+        if (UIMessageInfo is not { } popup || !popup)
         {
             onHide?.Invoke();
             return;
         }
-        PopupText.SupportRichText = false;
-        PopupText.Value = text;
-        m_popupSkippable = skippable;
-        m_popupLeft = displaySeconds > 0 ? displaySeconds : -1;
+        if (popup.IsShowing) popup.HideImmediately();
         m_onPopupHide = onHide;
-        Popup.GameObject.SetActive(true);
+        popup.SignalOnHide -= _onPopupHide;
+        popup.SignalOnHide += _onPopupHide;
+        popup.Show(text, displaySeconds, skippable);
     }
 
-    private void _hidePopup()
+    private void _onPopupHide()
     {
-        Popup?.GameObject.SetActive(false);
-        m_popupLeft = -1;
+        if (UIMessageInfo is { } popup && popup) popup.SignalOnHide -= _onPopupHide;
         var hide = m_onPopupHide;
         m_onPopupHide = null;
         hide?.Invoke();
     }
 
-    protected override void Update()
-    {
-        if (m_popupLeft < 0) return;
-        m_popupLeft -= Time.UnscaledDeltaTime;
-        if (m_popupLeft <= 0) _hidePopup();
-    }
-
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         if (ReferenceEquals(StartupServices.LoginScreen, this)) StartupServices.LoginScreen = null;
         var hide = m_onPopupHide;
         m_onPopupHide = null;

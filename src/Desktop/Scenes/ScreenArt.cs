@@ -6,21 +6,22 @@ namespace Desktop;
 /// <summary>The backdrop and panels the account screens share.</summary>
 internal static class ScreenArt
 {
-    internal static Transform Backdrop(string canvasName)
+    internal static void Camera()
     {
-        var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>();
+        var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Engine.Camera>();
         camera.OrthographicSize = 9.6f;
         camera.BackgroundColor = Palette.Night;
+    }
+
+    internal static void Backdrop(Transform parent)
+    {
         SpriteArt.Draw("screens/backdrop", 108, 192, c =>
         {
             c.Fill(Palette.Night);
             for (int i = 0; i < 8; i++) c.FillRoundedRect(0, 120 + i * 9, 108, 5, 0, Palette.GrassDark.WithAlpha(0.12f + i * 0.05f));
         }, pixelsPerUnit: 10);
-        var canvas = UIFactory.CreateCanvas(canvasName);
-        var bg = UIFactory.CreateImage("Backdrop", canvas.Transform, "screens/backdrop", Color.White, default, ImageType.Simple);
+        var bg = UIFactory.CreateImage("Backdrop", parent, "screens/backdrop", Color.White, default, ImageType.Simple);
         UIFactory.Stretch(bg.RectTransform);
-        UIFactory.CreateEventSystem();
-        return canvas.Transform;
     }
 
     internal static Text Title(Transform parent, string value, float y)
