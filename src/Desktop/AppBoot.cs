@@ -5,12 +5,19 @@ namespace Desktop;
 /// <summary>What both hosts do once the loop exists: register the scenes and load the first one.</summary>
 internal static class AppBoot
 {
-    internal const string FirstScene = "Placeholder";
+    internal const string FirstScene = TitleScene.Name;
 
     internal static void Start(GameLoop loop, CommandLine options)
     {
-        loop.Scenes.Register(FirstScene, PlaceholderScene.Build);
-        loop.Scenes.LoadAsync(FirstScene);
+        loop.Scenes.Register(TitleScene.Name, TitleScene.Build);
+        UiTestScene.Register(loop.Scenes);
+        string first = options.Scene ?? FirstScene;
+        if (!loop.Scenes.IsRegistered(first))
+        {
+            Log.Error($"[Desktop] no scene named '{first}'; starting with {FirstScene}.");
+            first = FirstScene;
+        }
+        loop.Scenes.LoadAsync(first);
         Log.Info($"[Desktop] started; data folder {Device.DataPath}, language {Device.Language}");
     }
 }

@@ -13,6 +13,7 @@ public sealed record CommandLine
     public string? ScreenshotFile { get; init; }
     public int? Frames { get; init; }
     public bool ShowHelp { get; init; }
+    public string? Scene { get; init; }
 
     public const string Usage =
         "Usage: Desktop [options]\n" +
@@ -22,6 +23,7 @@ public sealed record CommandLine
         "  --headless             run the game loop with no window\n" +
         "  --screenshot FILE      save the rendered frame as PNG after --frames frames, then exit\n" +
         "  --frames N             number of frames to run (with --screenshot or --headless)\n" +
+        "  --scene NAME           start with this scene (the window tests use UiTest and UiTestScripted)\n" +
         "  --help                 show this text";
 
     /// <summary>Parses the switches; a bad one throws <see cref="CommandLineException"/> with a message for the user.</summary>
@@ -60,6 +62,9 @@ public sealed record CommandLine
                     if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
                         throw new CommandLineException($"--frames needs a whole number of frames of at least 1, not '{text}'.");
                     result = result with { Frames = frames };
+                    break;
+                case "--scene":
+                    result = result with { Scene = Value() };
                     break;
                 case "--help" or "-h":
                     result = result with { ShowHelp = true };

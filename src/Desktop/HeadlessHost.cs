@@ -15,6 +15,7 @@ internal static class HeadlessHost
 
         var clock = new StopwatchClock();
         using var loop = new GameLoop(clock);
+        loop.AddModule(new InputModule());
         AppBoot.Start(loop, options);
 
         var timer = Stopwatch.StartNew();

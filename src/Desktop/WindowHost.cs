@@ -1,6 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Color = Microsoft.Xna.Framework.Color;
 
 namespace Desktop;
 
@@ -47,7 +48,8 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         Device.ScreenHeight = DefaultHeight;
         Engine.Audio.AudioSystem.TryStart();
         m_loop = new GameLoop(m_clock);
-        m_loop.AddModule(new PlaceholderRenderer(GraphicsDevice));
+        m_loop.AddModule(new InputModule(new MonoGameInputSource(Window)));
+        m_loop.AddModule(new RenderSystem(GraphicsDevice));
         AppBoot.Start(m_loop, m_options);
     }
 

@@ -9,7 +9,7 @@ public class CommandLineTests
     {
         var options = CommandLine.Parse([
             "--server", "127.0.0.1:9933", "--data-dir", "/tmp/golf", "--lang", "fr",
-            "--screenshot", "out.png", "--frames", "10",
+            "--screenshot", "out.png", "--frames", "10", "--scene", "UiTest",
         ]);
         Assert.Equal("127.0.0.1", options.ServerHost);
         Assert.Equal(9933, options.ServerPort);
@@ -17,6 +17,7 @@ public class CommandLineTests
         Assert.Equal("fr", options.Language);
         Assert.Equal("out.png", options.ScreenshotFile);
         Assert.Equal(10, options.Frames);
+        Assert.Equal("UiTest", options.Scene);
         Assert.False(options.Headless);
         Assert.True(CommandLine.Parse(["--headless"]).Headless);
     }
@@ -29,6 +30,7 @@ public class CommandLineTests
     [InlineData("--server localhost:99999", "port from 1 to 65535")]
     [InlineData("--lang zz-notalanguage-1", "--lang needs a language code")]
     [InlineData("--fly", "Unknown switch '--fly'")]
+    [InlineData("--scene", "--scene needs a value")]
     [InlineData("--headless --screenshot a.png", "cannot be used with --headless")]
     public void A_bad_switch_gives_a_clear_message(string args, string message)
     {

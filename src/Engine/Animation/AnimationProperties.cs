@@ -5,7 +5,7 @@ namespace Engine.Animation;
 /// <summary>
 /// The properties a clip can animate, by name: setters of a float or of an object on a target
 /// object. The transform's are built in ("position.x|y|z" local, "scale.x|y|z", "rotation" local
-/// degrees); other areas register theirs (a sprite's "alpha", "color.r|g|b|a", "sprite").
+/// degrees), and so are what is drawn: "alpha", "color.r|g|b|a" and "sprite".
 /// </summary>
 public static class AnimationProperties
 {
@@ -43,5 +43,28 @@ public static class AnimationProperties
         RegisterFloat("scale.y", (go, v) => { var t = go.Transform; var s = t.LocalScale; t.LocalScale = new Vector3(s.X, v, s.Z); });
         RegisterFloat("scale.z", (go, v) => { var t = go.Transform; var s = t.LocalScale; t.LocalScale = new Vector3(s.X, s.Y, v); });
         RegisterFloat("rotation", (go, v) => go.Transform.LocalRotation = v);
+
+        // What is drawn: a sprite renderer, a UI graphic, or a whole UI group for alpha.
+        RegisterFloat("alpha", (go, v) =>
+        {
+            if (go.GetComponent<CanvasGroup>() is { } group) group.Alpha = v;
+            else SetColour(go, c => c with { A = v });
+        });
+        RegisterFloat("color.r", (go, v) => SetColour(go, c => c with { R = v }));
+        RegisterFloat("color.g", (go, v) => SetColour(go, c => c with { G = v }));
+        RegisterFloat("color.b", (go, v) => SetColour(go, c => c with { B = v }));
+        RegisterFloat("color.a", (go, v) => SetColour(go, c => c with { A = v }));
+        RegisterObject("sprite", (go, v) =>
+        {
+            var sprite = v as Sprite;
+            if (go.GetComponent<SpriteRenderer>() is { } renderer) renderer.Sprite = sprite;
+            else if (go.GetComponent<Image>() is { } image) image.Sprite = sprite;
+        });
+    }
+
+    private static void SetColour(GameObject go, Func<Color, Color> change)
+    {
+        if (go.GetComponent<Renderer>() is { } renderer) renderer.Color = change(renderer.Color);
+        else if (go.GetComponent<Graphic>() is { } graphic) graphic.Color = change(graphic.Color);
     }
 }

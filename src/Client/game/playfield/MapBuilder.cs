@@ -1,0 +1,148 @@
+using System.Numerics;
+using Engine;
+using Golf.Game.Levels;
+using Quorvel;
+
+namespace Golf.Game.Playfield;
+
+/// <summary>
+/// Turns a loaded level into the playfield: one root "MapHolder" holding a grass backdrop, one object
+/// per drawn floor and obstacle, the corner pieces between half tiles and the collider objects of the
+/// six outline lists. Hands back to the level the objects play needs later.
+/// </summary>
+public sealed partial class MapBuilder
+{
+    private const float P = PlayfieldConstants.TILE_PITCH;
+
+    private GameObject? m_mapHolder;
+    private readonly MapLevel m_mapLevel = new();
+    private List<GameObject> m_holes = [];
+    private GameObject? m_wallPhysics, m_wallPhysicsCircular, m_waterPhysics, m_lavaPhysics,
+        m_bumperPhysics, m_bumperPhysicsCircular, m_grassDetailFull, m_collectable;
+    private int m_numStartingTiles;
+    private Vector3 m_averageStartingPos;
+    private MapTextureBatch? m_mapTextureBatch;
+
+    public MapBuilder()
+    {
+        TileHelper.FetchTileTemplates();
+        var dir = TileHelper.M_TEMPLATE_DIR_OBSTACLES;
+        m_wallPhysics = TileHelper.TemplateSource(dir + "WallPhysics");
+        m_wallPhysicsCircular = TileHelper.TemplateSource(dir + "WallPhysicsCircular");
+        m_waterPhysics = TileHelper.TemplateSource(dir + "WaterPhysics");
+        m_lavaPhysics = TileHelper.TemplateSource(dir + "LavaPhysics");
+        m_bumperPhysics = TileHelper.TemplateSource(dir + "WallPhysics");
+        m_bumperPhysicsCircular = TileHelper.TemplateSource(dir + "WallPhysicsCircular");
+        m_grassDetailFull = TileHelper.TemplateSource(TileHelper.M_TEMPLATE_DIR_FLOORS + "GrassDetailFull");
+        m_collectable = TileHelper.TemplateSource(dir + "Collectable");
+    }
+
+    public static Vector3 DefaultStartingPos { get; set; }
+    public static Vector3 FirstHolePos { get; set; }
+    public static GameObject? FirstHole { get; set; }
+
+    public string? CurrLevelName { get; set; }
+    public GameObject? MapHolder => m_mapHolder;
+    public MapLevel MapLevel => m_mapLevel;
+    public IReadOnlyList<GameObject> Holes => m_holes;
+
+    public void BuildLevel(Level level, int holeRan)
+    {
+        m_mapLevel.Init(level, holeRan);
+        DestroyMapHolder();
+        m_mapHolder = new GameObject(PlayfieldConstants.MAP_HOLDER_GOBJ_NAME);
+        m_mapTextureBatch = m_mapHolder.AddComponent<MapTextureBatch>();
+        m_mapHolder.AddComponent<PersistentGameObject>();
+        var holder = m_mapHolder.Transform;
+
+        m_numStartingTiles = 0;
+        m_averageStartingPos = Vector3.Zero;
+        DefaultStartingPos = Vector3.Zero;
+        FirstHolePos = Vector3.Zero;
+        FirstHole = null;
+        level.ClearTransientTiles();
+
+        _createGrassDetail(level, holder);
+        foreach (var mapTile in m_mapLevel.Tiles!) _handleTile(mapTile, m_mapLevel, holder);
+        _createPolys(level, holder);
+        foreach (var (row, col) in CollectablePlacements.For(level.Name))
+            if (m_mapLevel.GetMapTile(row, col) is { IsBorderTile: false } mt && CanCarryCollectable(mt))
+                _createCollectable(m_mapLevel, mt, holder);
+
+        // A level without start tiles keeps the zero position rather than a division by zero.
+        if (DefaultStartingPos == Vector3.Zero && m_numStartingTiles > 0)
+            DefaultStartingPos = m_averageStartingPos / m_numStartingTiles;
+        CurrLevelName = level.Name;
+    }
+
+    private static bool CanCarryCollectable(MapTile t) => t.Type.CanHaveCollectable() && t.Obstacle.CanHaveCollectable();
+
+    public void FrameMap(Level level, IMapCamera? camera) => camera?.FrameMap(level, m_mapHolder);
+
+    public void AddBallsToMap(IReadOnlyList<IMapBall?>? balls)
+    {
+        if (balls is null || balls.Count == 0 || m_mapHolder == null) return;
+        foreach (var ball in balls)
+        {
+            if (ball is null) continue;
+            ball.SetParent(m_mapHolder.Transform);
+            ball.SetDead();
+        }
+        foreach (var hole in m_holes) hole.GetComponent<HoleSpot>()?.InitHole();
+    }
+
+    public void RemoveBallsFromMap(IReadOnlyList<IMapBall?>? balls)
+    {
+        if (balls is null) return;
+        foreach (var ball in balls) ball?.ClearParent();
+    }
+
+    public void DestroyMapHolder()
+    {
+        m_mapTextureBatch?.Cleanup();
+        m_holes.Clear();
+        TileHelper.ClearTransientTiles();
+        if (m_mapHolder != null) EngineObject.Destroy(m_mapHolder);
+        FirstHole = null;
+        CurrLevelName = null;
+        m_mapHolder = null;
+        m_mapTextureBatch = null;
+    }
+
+    public void Destroy()
+    {
+        if (m_mapHolder != null) EngineObject.Destroy(m_mapHolder);
+        FirstHole = null;
+        CurrLevelName = null;
+        m_mapHolder = null;
+        m_mapTextureBatch = null;
+        m_holes = [];
+        m_wallPhysics = m_wallPhysicsCircular = m_waterPhysics = m_lavaPhysics = null;
+        m_bumperPhysics = m_bumperPhysicsCircular = m_grassDetailFull = m_collectable = null;
+    }
+
+    private void _createGrassDetail(Level level, Transform holder)
+    {
+        if (m_grassDetailFull is null) return;
+        var g = EngineObject.Instantiate(m_grassDetailFull, holder);
+        g.Name = "GrassDetailFull";
+        var w = level.Cols * level.TileSizeWorld;
+        var h = level.Rows * level.TileSizeWorld;
+        g.Transform.LocalPosition = new Vector3(w * 0.5f, h * 0.5f, PlayfieldConstants.GRASS_DETAIL_Z_DEPTH);
+        g.Transform.LocalScale = new Vector3(w, h, 1);
+        if (g.GetComponent<TileSprite>() is { } s) s.Euler = PlayfieldConstants.CAMERA_ROTATION;
+    }
+
+    private GameObject _createTileGraphics(MapLevel mapLevel, MapTile mapTile, GameObject template, int rotation,
+        float depth, Transform parent, bool isObstacle)
+    {
+        var o = isObstacle && mapTile.Obstacle == ObstacleType.LARGE_HOLE ? 0 : P / 2;
+        var p = new Vector3(P * mapTile.Col + o, P * mapTile.Row + o, depth);
+        mapTile.Tile.TilePos = new Vector2(p.X, p.Y);
+        var g = EngineObject.Instantiate(template, parent);
+        var euler = PlayfieldConstants.TileEuler(rotation);
+        g.Transform.SetLocalPositionAndRotation(p, euler.Z);
+        if (g.GetComponent<TileSprite>() is { } s) s.Euler = euler;
+        return g;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Engine;
+using Golf.Game.Levels;
+
+namespace Golf.Game.Playfield;
+
+/// <summary>
+/// The picture of a playfield object: a sprite by name with a colour and the full Euler rotation.
+/// The renderer draws it from these fields; it holds no graphics resource itself.
+/// </summary>
+public sealed class TileSprite : Component, ITintable
+{
+    public string? SpriteName { get; set; }
+    public Vector4 Colour { get; set; } = Vector4.One;
+
+    /// <summary>Euler angles in degrees; the engine's transform keeps only the z turn.</summary>
+    public Vector3 Euler { get; set; }
+
+    /// <summary>
+    /// Degrees (counter-clockwise) the picture is turned in world space: the tile's rotation for types
+    /// that keep it (accelerators, bumpers, large holes), 0 where the side is in the picture's name.
+    /// </summary>
+    public int PictureTurn { get; set; }
+
+    /// <summary>World units after which the picture repeats over its size; 0 stretches it once.</summary>
+    public float RepeatEvery { get; set; }
+
+    /// <summary>World size of the picture (one tile by default).</summary>
+    public Vector2 Size { get; set; } = new(PlayfieldConstants.TILE_PITCH, PlayfieldConstants.TILE_PITCH);
+
+    public bool IsStillThere => !IsDestroyed;
+}
+
+public enum ColliderKind { Polygon, Circle }
+
+/// <summary>The shape of a playfield collider, handed to the physics world when the level is built.</summary>
+public sealed class PlayfieldCollider : Component
+{
+    public ColliderKind Kind { get; set; }
+    public bool IsTrigger { get; set; }
+
+    /// <summary>One closed outline per path, in the object's local space (world units).</summary>
+    public List<List<Vector2>> Paths { get; set; } = [];
+
+    public float Radius { get; set; }
+}
+
+/// <summary>A hole of the playfield, as the builder records it; the ball's hole logic rides on it.</summary>
+public sealed class HoleSpot : Component
+{
+    public bool IsLargeHole { get; set; }
+
+    public int InitCount { get; private set; }
+
+    /// <summary>Prepares the hole for the balls now on the playfield.</summary>
+    public void InitHole() => InitCount++;
+}
+
+/// <summary>What the builder needs of a match's ball to put it on the playfield and take it off.</summary>
+public interface IMapBall
+{
+    void SetParent(Transform holder);
+    void SetDead();
+    void ClearParent();
+}
+
+/// <summary>The camera that frames a built level.</summary>
+public interface IMapCamera
+{
+    void FrameMap(Level level, GameObject? holder);
+}

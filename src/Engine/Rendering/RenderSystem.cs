@@ -1,0 +1,220 @@
+using Microsoft.Xna.Framework.Graphics;
+using XColor = Microsoft.Xna.Framework.Color;
+using XRect = Microsoft.Xna.Framework.Rectangle;
+using XVec = Microsoft.Xna.Framework.Vector2;
+
+namespace Engine;
+
+/// <summary>
+/// The renderer module: each camera in depth order clears (or not), draws the world renderers it
+/// sees, then the canvases that use it; screen overlay canvases come last, on top. It only reads
+/// the components; steady-state frames allocate nothing.
+/// </summary>
+public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
+{
+    private static readonly Comparison<Renderer> s_byOrder = Renderer.Compare;
+    private static readonly Comparison<Camera> s_byDepth = (a, b) => a.Depth.CompareTo(b.Depth);
+    private readonly GraphicsDevice m_device;
+    private readonly SpriteBatch m_batch;
+    private readonly Texture2D m_pixel;
+    private readonly List<Camera> m_cameras = new();
+    private readonly List<Renderer> m_renderers = new();
+    private readonly RasterizerState m_scissor = new() { ScissorTestEnable = true, CullMode = CullMode.None };
+    private readonly UiDrawer m_ui;
+    private readonly RadialFill m_radial;
+    private bool m_clipping;
+    private Camera? m_camera;
+    private XRect m_clip;
+
+    public RenderSystem(GraphicsDevice device)
+    {
+        m_device = device;
+        m_batch = new SpriteBatch(device);
+        m_pixel = new Texture2D(device, 1, 1);
+        m_pixel.SetData([XColor.White]);
+        m_ui = new UiDrawer(this);
+        m_radial = new RadialFill(device);
+    }
+
+    internal GraphicsDevice Device => m_device;
+    internal SpriteBatch Batch => m_batch;
+    internal Texture2D Pixel => m_pixel;
+    internal static int ScreenH => Engine.Device.ScreenHeight;
+    private readonly RenderTargetBinding[]?[] m_saved = new RenderTargetBinding[]?[5];
+
+    public void Render()
+    {
+        UISystem.Refresh(force: true);
+        m_cameras.Clear();
+        foreach (var c in Camera.s_all) if (c.IsActiveAndEnabled) m_cameras.Add(c);
+        m_cameras.Sort(s_byDepth);
+        // Cameras that draw into textures go first, so the screen's cameras can show what they drew.
+        foreach (var cam in m_cameras)
+            if (cam.TargetTexture is not null) DrawIntoTexture(cam);
+        // The frame target keeps no contents between frames: start from black unless a camera clears.
+        var first = m_cameras.Find(c => c.TargetTexture is null);
+        if (first is null || first.ClearFlags != CameraClearFlags.SolidColor) m_device.Clear(XColor.Black);
+        foreach (var cam in m_cameras)
+        {
+            if (cam.TargetTexture is not null) continue;
+            if (cam.ClearFlags == CameraClearFlags.SolidColor) m_device.Clear(cam.BackgroundColor.ToXna());
+            Begin(null);
+            DrawWorld(cam);
+            foreach (var canvas in UISystem.RootCanvases)
+                if (canvas.RenderMode != RenderMode.ScreenSpaceOverlay && canvas.EffectiveCamera == cam) m_ui.DrawCanvas(canvas, cam);
+            m_batch.End();
+        }
+        Begin(null);
+        foreach (var canvas in UISystem.RootCanvases)
+        {
+            bool orphan = canvas.RenderMode != RenderMode.ScreenSpaceOverlay && canvas.EffectiveCamera is null;
+            if (canvas.RenderMode == RenderMode.ScreenSpaceOverlay || orphan) m_ui.DrawCanvas(canvas, null);
+        }
+        m_batch.End();
+    }
+
+    private void DrawIntoTexture(Camera cam)
+    {
+        if (cam.TargetTexture!.GetTexture(m_device) is not RenderTarget2D target) return;
+        int count = Math.Min(m_device.RenderTargetCount, 4);
+        var saved = m_saved[count] ??= new RenderTargetBinding[count];
+        if (count > 0) m_device.GetRenderTargets(saved);
+        m_device.SetRenderTarget(target);
+        if (cam.ClearFlags == CameraClearFlags.SolidColor) m_device.Clear(cam.BackgroundColor.ToXna());
+        Begin(null);
+        DrawWorld(cam);
+        foreach (var canvas in UISystem.RootCanvases)
+            if (canvas.RenderMode != RenderMode.ScreenSpaceOverlay && canvas.WorldCamera == cam) m_ui.DrawCanvas(canvas, cam);
+        m_batch.End();
+        if (count > 0) m_device.SetRenderTargets(saved);
+        else m_device.SetRenderTarget(null);
+    }
+
+    /// <summary>Starts a batch, clipped to a screen rectangle when given (the batch is restarted when the clip changes).</summary>
+    internal void Begin(XRect? clip)
+    {
+        m_clipping = clip is not null;
+        if (clip is XRect r)
+        {
+            m_clip = r;
+            m_device.ScissorRectangle = r;
+        }
+        m_batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, m_clipping ? m_scissor : RasterizerState.CullNone);
+    }
+
+    /// <summary>A radial fill: drawn between batches, under the current clip.</summary>
+    internal void DrawRadial(Texture2D tex, PixelRect src, float x, float y, float w, float h, XColor colour, float amount, bool clockwise)
+    {
+        m_batch.End();
+        m_radial.Draw(tex, src, x, y, w, h, colour, amount, clockwise, m_clipping ? m_scissor : RasterizerState.CullNone);
+        Begin(m_clipping ? m_clip : null);
+    }
+
+    internal void SetClip(XRect? clip)
+    {
+        if (clip is null && !m_clipping) return;
+        if (clip is XRect r && m_clipping && r == m_clip) return;
+        m_batch.End();
+        Begin(clip);
+    }
+
+    Camera IWorldDrawer.Camera => m_camera ?? throw new InvalidOperationException("Not drawing.");
+
+    void IWorldDrawer.Sprite(Sprite sprite, System.Numerics.Vector3 position, System.Numerics.Vector2 scale, float rotation, Color colour, bool flipX, bool flipY)
+    {
+        if (m_camera is not { } cam || sprite.Texture.GetTexture(m_device) is not { } tex) return;
+        float k = cam.PixelsPerWorldUnit / sprite.PixelsPerUnit;
+        var rect = sprite.Rect;
+        var origin = new XVec(sprite.Pivot.X * rect.Width, (1 - sprite.Pivot.Y) * rect.Height);
+        var fx = (flipX ? SpriteEffects.FlipHorizontally : 0) | (flipY ? SpriteEffects.FlipVertically : 0);
+        float rot = -(rotation - cam.Transform.Rotation) * MathF.PI / 180f;
+        m_batch.Draw(tex, ToScreen(cam, position), new XRect(rect.X, rect.Y, rect.Width, rect.Height), colour.ToXnaPremultiplied(), rot, origin,
+            new XVec(scale.X * k, scale.Y * k), fx, 0);
+    }
+
+    void IWorldDrawer.Line(System.Numerics.Vector3 from, System.Numerics.Vector3 to, float width, Color colour)
+    {
+        if (m_camera is not { } cam) return;
+        DrawSegment(ToScreen(cam, from), ToScreen(cam, to), Math.Max(1, width * cam.PixelsPerWorldUnit), colour.ToXnaPremultiplied());
+    }
+
+    private void DrawWorld(Camera cam)
+    {
+        m_camera = cam;
+        m_renderers.Clear();
+        foreach (var r in Renderer.s_all)
+            if (r.IsActiveAndEnabled && cam.Sees(r.GameObject.Layer)) m_renderers.Add(r);
+        m_renderers.Sort(s_byOrder);
+        foreach (var r in m_renderers)
+        {
+            switch (r)
+            {
+                case SpriteRenderer s: DrawSprite(cam, s); break;
+                case LineRenderer l: DrawLine(cam, l); break;
+                case TrailRenderer t: DrawTrail(cam, t); break;
+                default: r.Draw(this); break;
+            }
+        }
+    }
+
+    internal static XVec ToScreen(Camera cam, System.Numerics.Vector3 world)
+    {
+        var s = cam.WorldToScreenPoint(world);
+        return new XVec(s.X, cam.TargetHeight - s.Y);
+    }
+
+    private void DrawSprite(Camera cam, SpriteRenderer r)
+    {
+        if (r.Sprite is not { } sprite) return;
+        var t = r.Transform;
+        var scale = t.LossyScale;
+        ((IWorldDrawer)this).Sprite(sprite, t.Position, new System.Numerics.Vector2(scale.X, scale.Y), t.Rotation, r.Color, r.FlipX, r.FlipY);
+    }
+
+    internal void DrawSegment(XVec a, XVec b, float width, XColor colour)
+    {
+        var d = b - a;
+        float len = d.Length();
+        if (len <= 0.001f) return;
+        m_batch.Draw(m_pixel, a, null, colour, MathF.Atan2(d.Y, d.X), new XVec(0, 0.5f), new XVec(len, width), SpriteEffects.None, 0);
+    }
+
+    private void DrawLine(Camera cam, LineRenderer l)
+    {
+        int n = l.Positions.Count;
+        if (n < 2) return;
+        float w = l.Width * cam.PixelsPerWorldUnit;
+        var colour = l.Color.ToXnaPremultiplied();
+        for (int i = 0; i < (l.Loop ? n : n - 1); i++)
+        {
+            var p0 = l.Positions[i];
+            var p1 = l.Positions[(i + 1) % n];
+            if (!l.UseWorldSpace) { p0 = l.Transform.TransformPoint(p0); p1 = l.Transform.TransformPoint(p1); }
+            var a = ToScreen(cam, p0);
+            var b = ToScreen(cam, p1);
+            DrawSegment(a, b, w, colour);
+            if (w > 2) m_batch.Draw(m_pixel, b, null, colour, 0, new XVec(0.5f), w, SpriteEffects.None, 0);
+        }
+    }
+
+    private void DrawTrail(Camera cam, TrailRenderer t)
+    {
+        var pts = t.Points;
+        if (pts.Count < 2) return;
+        float now = Time.Elapsed;
+        for (int i = 0; i < pts.Count - 1; i++)
+        {
+            float age = Math.Clamp((now - pts[i].Born) / Math.Max(0.0001f, t.Time), 0, 1);
+            float width = (t.StartWidth + (t.EndWidth - t.StartWidth) * age) * cam.PixelsPerWorldUnit;
+            DrawSegment(ToScreen(cam, pts[i].Point), ToScreen(cam, pts[i + 1].Point), Math.Max(1, width), t.Color.ToXnaPremultiplied(1 - age));
+        }
+    }
+
+    public void Dispose()
+    {
+        m_batch.Dispose();
+        m_pixel.Dispose();
+        m_scissor.Dispose();
+        m_radial.Dispose();
+    }
+}

@@ -1,0 +1,119 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Engine;
+
+/// <summary>
+/// A texture the engine can draw: its size is known at once, its pixels come from a PNG or from
+/// code, and the device texture is made the first time the renderer needs it. Headless there is
+/// never a device texture, only the size.
+/// </summary>
+public sealed class TextureData
+{
+    private readonly Func<byte[]?>? m_rgba;   // straight-alpha RGBA, width*height*4
+    private readonly byte[]? m_png;
+    private Texture2D? m_gpu;
+    private bool m_failed;
+
+    private TextureData(string name, int width, int height, Func<byte[]?>? rgba, byte[]? png)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        m_rgba = rgba;
+        m_png = png;
+    }
+
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>A texture that a camera draws into (see <see cref="Camera.TargetTexture"/>).</summary>
+    public bool IsRenderTarget { get; private init; }
+
+    /// <summary>A texture of the given size for a camera to draw into; it keeps its contents between frames.</summary>
+    public static TextureData CreateRenderTarget(string name, int width, int height) =>
+        new(name, Math.Max(1, width), Math.Max(1, height), null, null) { IsRenderTarget = true };
+
+    /// <summary>A texture whose pixels (RGBA bytes, straight alpha, rows from the top) are made when first drawn.</summary>
+    public static TextureData FromPixels(string name, int width, int height, Func<byte[]> pixels) =>
+        new(name, width, height, pixels, null);
+
+    /// <summary>A texture from PNG bytes; null when the bytes are not a PNG.</summary>
+    public static TextureData? FromPng(string name, byte[] png)
+    {
+        if (!PngHeader.TryReadSize(png, out int w, out int h)) return null;
+        return new TextureData(name, w, h, null, png);
+    }
+
+    /// <summary>The device texture, made on first use; null when it cannot be made.</summary>
+    internal Texture2D? GetTexture(GraphicsDevice device)
+    {
+        if (m_gpu is not null || m_failed) return m_gpu;
+        try
+        {
+            if (IsRenderTarget)
+                m_gpu = new RenderTarget2D(device, Width, Height, false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.PreserveContents);
+            else if (m_png is not null)
+            {
+                using var stream = new MemoryStream(m_png);
+                m_gpu = Texture2D.FromStream(device, stream);
+                Premultiply(m_gpu);
+            }
+            else if (m_rgba?.Invoke() is byte[] data)
+            {
+                Premultiply(data);
+                m_gpu = new Texture2D(device, Width, Height);
+                m_gpu.SetData(data);
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"[Sprites] texture '{Name}' could not be made: {e.Message}");
+        }
+        m_failed = m_gpu is null;
+        return m_gpu;
+    }
+
+    private static void Premultiply(Texture2D texture)
+    {
+        var data = new byte[texture.Width * texture.Height * 4];
+        texture.GetData(data);
+        Premultiply(data);
+        texture.SetData(data);
+    }
+
+    private static void Premultiply(byte[] data)
+    {
+        for (int i = 0; i < data.Length; i += 4)
+        {
+            int a = data[i + 3];
+            if (a == 255) continue;
+            data[i] = (byte)(data[i] * a / 255);
+            data[i + 1] = (byte)(data[i + 1] * a / 255);
+            data[i + 2] = (byte)(data[i + 2] * a / 255);
+        }
+    }
+
+    internal void ReleaseDevice()
+    {
+        m_gpu?.Dispose();
+        m_gpu = null;
+        m_failed = false;
+    }
+}
+
+/// <summary>Reads a PNG's size from its header, so headless code knows sprite sizes without decoding.</summary>
+internal static class PngHeader
+{
+    private static readonly byte[] s_signature = [137, 80, 78, 71, 13, 10, 26, 10];
+
+    internal static bool TryReadSize(byte[] png, out int width, out int height)
+    {
+        width = height = 0;
+        if (png.Length < 24 || !png.AsSpan(0, 8).SequenceEqual(s_signature)) return false;
+        if (png[12] != 'I' || png[13] != 'H' || png[14] != 'D' || png[15] != 'R') return false;
+        width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16));
+        height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20));
+        return width > 0 && height > 0;
+    }
+}

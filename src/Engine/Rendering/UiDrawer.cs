@@ -1,0 +1,248 @@
+using Microsoft.Xna.Framework.Graphics;
+using NVec3 = System.Numerics.Vector3;
+using XColor = Microsoft.Xna.Framework.Color;
+using XRect = Microsoft.Xna.Framework.Rectangle;
+using XVec = Microsoft.Xna.Framework.Vector2;
+
+namespace Engine;
+
+/// <summary>Draws one canvas's graphics in order: images (simple, sliced, filled), texts and input carets.</summary>
+internal sealed class UiDrawer
+{
+    private readonly RenderSystem m_r;
+
+    internal UiDrawer(RenderSystem r) => m_r = r;
+
+    private SpriteBatch Batch => m_r.Batch;
+
+    internal void DrawCanvas(Canvas canvas, Camera? cam)
+    {
+        var items = UISystem.Items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Canvas != canvas) continue;
+            float alpha = item.Alpha * item.Graphic.Color.A * item.Graphic.TintColor.A;
+            if (alpha <= 0.001f) continue;
+            m_r.SetClip(item.Clipped ? ClipRect(item.Clip, canvas, cam) : null);
+            switch (item.Graphic)
+            {
+                case Image img: DrawImage(img, item.Alpha, canvas, cam); break;
+                case Text txt: DrawText(txt, item.Alpha, canvas, cam); break;
+                case RawImage raw: DrawRaw(raw, item.Alpha, canvas, cam); break;
+            }
+        }
+        m_r.SetClip(null);
+    }
+
+    private static XVec Map(NVec3 world, Canvas canvas, Camera? cam) =>
+        canvas.RenderMode == RenderMode.WorldSpace && cam is not null
+            ? RenderSystem.ToScreen(cam, world)
+            : new XVec(world.X, RenderSystem.ScreenH - world.Y);
+
+    private XRect ClipRect(Rect clip, Canvas canvas, Camera? cam)
+    {
+        var a = Map(new NVec3(clip.XMin, clip.YMax, 0), canvas, cam);
+        var b = Map(new NVec3(clip.XMax, clip.YMin, 0), canvas, cam);
+        int x0 = (int)MathF.Floor(MathF.Min(a.X, b.X)), y0 = (int)MathF.Floor(MathF.Min(a.Y, b.Y));
+        int x1 = (int)MathF.Ceiling(MathF.Max(a.X, b.X)), y1 = (int)MathF.Ceiling(MathF.Max(a.Y, b.Y));
+        var vp = m_r.Device.Viewport.Bounds;
+        var r = XRect.Intersect(new XRect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0)), vp);
+        return r;
+    }
+
+    /// <summary>The graphic's rectangle on screen (left, top, width, height in pixels) and its rotation.</summary>
+    private static (float X, float Y, float W, float H, float Rot) ScreenBox(RectTransform rt, Canvas canvas, Camera? cam)
+    {
+        var r = rt.Rect;
+        var m = rt.LocalToWorld;
+        var p0 = Map(NVec3.Transform(new NVec3(r.XMin, r.YMax, 0), m), canvas, cam);
+        var p1 = Map(NVec3.Transform(new NVec3(r.XMax, r.YMin, 0), m), canvas, cam);
+        float rot = rt.Rotation;
+        if (MathF.Abs(rot) < 0.01f)
+            return (MathF.Min(p0.X, p1.X), MathF.Min(p0.Y, p1.Y), MathF.Abs(p1.X - p0.X), MathF.Abs(p1.Y - p0.Y), 0);
+        var s = rt.LossyScale;
+        float unit = canvas.RenderMode == RenderMode.WorldSpace && cam is not null ? cam.PixelsPerWorldUnit : 1f;
+        var pivot = Map(rt.Position, canvas, cam);
+        return (pivot.X, pivot.Y, r.Width * s.X * unit, r.Height * s.Y * unit, -rot * MathF.PI / 180f);
+    }
+
+    private void DrawImage(Image img, float groupAlpha, Canvas canvas, Camera? cam)
+    {
+        var sprite = img.ActiveSprite ?? Sprites.Get(SpriteArt.White);
+        if (sprite.Texture.GetTexture(m_r.Device) is not { } tex) return;
+        var colour = (img.Color * img.TintColor).ToXnaPremultiplied(groupAlpha);
+        var box = ScreenBox(img.RectTransform, canvas, cam);
+        var src = sprite.Rect;
+        if (box.Rot != 0)
+        {
+            var rt = img.RectTransform;
+            var origin = new XVec(rt.Pivot.X * src.Width, (1 - rt.Pivot.Y) * src.Height);
+            Batch.Draw(tex, new XVec(box.X, box.Y), new XRect(src.X, src.Y, src.Width, src.Height), colour, box.Rot, origin,
+                new XVec(box.W / src.Width, box.H / src.Height), SpriteEffects.None, 0);
+            return;
+        }
+        if (img.PreserveAspect && img.Type is ImageType.Simple or ImageType.Filled && src.Height > 0 && box.H > 0)
+        {
+            float aspect = (float)src.Width / src.Height;
+            if (box.W / box.H > aspect) { float w = box.H * aspect; box.X += (box.W - w) / 2; box.W = w; }
+            else { float h = box.W / aspect; box.Y += (box.H - h) / 2; box.H = h; }
+        }
+        switch (img.Type)
+        {
+            case ImageType.Sliced when sprite.Border != default:
+                DrawSliced(tex, sprite, box.X, box.Y, box.W, box.H, colour, box.H / Math.Max(0.001f, img.RectTransform.Rect.Height) / Math.Max(0.01f, img.PixelsPerUnitMultiplier));
+                break;
+            case ImageType.Filled:
+                DrawFilled(tex, img, src, box.X, box.Y, box.W, box.H, colour);
+                break;
+            default:
+                Quad(tex, src.X, src.Y, src.Width, src.Height, box.X, box.Y, box.W, box.H, colour);
+                break;
+        }
+    }
+
+    private void DrawRaw(RawImage raw, float groupAlpha, Canvas canvas, Camera? cam)
+    {
+        if (raw.Texture?.GetTexture(m_r.Device) is not { } tex) return;
+        var box = ScreenBox(raw.RectTransform, canvas, cam);
+        var uv = raw.UVRect;
+        float sx = uv.X * tex.Width, sw = uv.Width * tex.Width;
+        float sy = (1 - uv.YMax) * tex.Height, sh = uv.Height * tex.Height;
+        var colour = (raw.Color * raw.TintColor).ToXnaPremultiplied(groupAlpha);
+        if (box.Rot != 0)
+        {
+            var rt = raw.RectTransform;
+            Batch.Draw(tex, new XVec(box.X, box.Y), new XRect((int)sx, (int)sy, (int)sw, (int)sh), colour, box.Rot,
+                new XVec(rt.Pivot.X * sw, (1 - rt.Pivot.Y) * sh), new XVec(box.W / sw, box.H / sh), SpriteEffects.None, 0);
+            return;
+        }
+        Quad(tex, sx, sy, sw, sh, box.X, box.Y, box.W, box.H, colour);
+    }
+
+    private void Quad(Texture2D tex, float sx, float sy, float sw, float sh, float x, float y, float w, float h, XColor c)
+    {
+        if (w <= 0 || h <= 0 || sw <= 0 || sh <= 0) return;
+        var src = new XRect((int)sx, (int)sy, Math.Max(1, (int)MathF.Round(sw)), Math.Max(1, (int)MathF.Round(sh)));
+        Batch.Draw(tex, new XVec(x, y), src, c, 0, XVec.Zero, new XVec(w / src.Width, h / src.Height), SpriteEffects.None, 0);
+    }
+
+    private void DrawSliced(Texture2D tex, Sprite sprite, float x, float y, float w, float h, XColor c, float pxPerUnit)
+    {
+        var s = sprite.Rect;
+        var b = sprite.Border; // left, bottom, right, top in source pixels
+        float l = b.X * pxPerUnit, r = b.Z * pxPerUnit, t = b.W * pxPerUnit, bo = b.Y * pxPerUnit;
+        // Borders wider than the box shrink together.
+        if (l + r > w && l + r > 0) { float k = w / (l + r); l *= k; r *= k; }
+        if (t + bo > h && t + bo > 0) { float k = h / (t + bo); t *= k; bo *= k; }
+        Span<float> sxs = [s.X, s.X + b.X, s.X + s.Width - b.Z, s.X + s.Width];
+        Span<float> sys = [s.Y, s.Y + b.W, s.Y + s.Height - b.Y, s.Y + s.Height];
+        Span<float> dxs = [x, x + l, x + w - r, x + w];
+        Span<float> dys = [y, y + t, y + h - bo, y + h];
+        for (int row = 0; row < 3; row++)
+            for (int col = 0; col < 3; col++)
+                Quad(tex, sxs[col], sys[row], sxs[col + 1] - sxs[col], sys[row + 1] - sys[row],
+                    dxs[col], dys[row], dxs[col + 1] - dxs[col], dys[row + 1] - dys[row], c);
+    }
+
+    private void DrawFilled(Texture2D tex, Image img, PixelRect s, float x, float y, float w, float h, XColor c)
+    {
+        float a = img.FillAmount;
+        if (a <= 0) return;
+        if (img.FillMethod == FillMethod.Radial360)
+        {
+            if (a >= 1) Quad(tex, s.X, s.Y, s.Width, s.Height, x, y, w, h, c);
+            else m_r.DrawRadial(tex, s, x, y, w, h, c, a, img.FillClockwise);
+            return;
+        }
+        bool horizontal = img.FillMethod == FillMethod.Horizontal;
+        bool fromEnd = img.FillOrigin == 1;
+        if (horizontal)
+        {
+            float dw = w * a, sw = s.Width * a;
+            if (fromEnd) Quad(tex, s.X + s.Width - sw, s.Y, sw, s.Height, x + w - dw, y, dw, h, c);
+            else Quad(tex, s.X, s.Y, sw, s.Height, x, y, dw, h, c);
+        }
+        else
+        {
+            float dh = h * a, sh = s.Height * a;
+            if (fromEnd) Quad(tex, s.X, s.Y, s.Width, sh, x, y, w, dh, c); // from the top
+            else Quad(tex, s.X, s.Y + s.Height - sh, s.Width, sh, x, y + h - dh, w, dh, c);
+        }
+    }
+
+    private void DrawText(Text txt, float groupAlpha, Canvas canvas, Camera? cam)
+    {
+        var layout = txt.Layout();
+        var rt = txt.RectTransform;
+        var origin = txt.LayoutOrigin(layout);
+        var m = rt.LocalToWorld;
+        var rect = rt.Rect;
+        // Glyphs were made at the shown size: draw them 1:1 unless a world canvas scales them.
+        float drawScale = 1f;
+        if (canvas.RenderMode == RenderMode.WorldSpace && cam is not null)
+            drawScale = rt.LossyScale.Y * cam.PixelsPerWorldUnit / layout.Scale;
+        var scale = new XVec(drawScale);
+        var tint = txt.TintColor;
+        bool truncate = txt.VerticalOverflow == VerticalWrapMode.Truncate;
+        // An input field's selection goes under its text, the caret over it.
+        if (txt.OwnerField is { IsFocused: true, HasSelection: true } selecting) DrawSelection(selecting, txt, layout, origin, canvas, cam, groupAlpha);
+        for (int i = 0; i < layout.Segments.Count; i++)
+        {
+            var seg = layout.Segments[i];
+            if (truncate && seg.Y + layout.LineHeight > rect.Height + 0.5f) break;
+            var font = layout.FontFor(seg.Bold);
+            var pos = Map(NVec3.Transform(new NVec3(origin.X + seg.X, origin.Y - seg.Y, 0), m), canvas, cam);
+            pos = new XVec(MathF.Round(pos.X), MathF.Round(pos.Y));
+            var baseColour = (seg.Color ?? txt.Color) with { A = txt.Color.A };
+            if (txt.ShadowColor is Color sc)
+            {
+                var off = new XVec(txt.ShadowOffset.X, -txt.ShadowOffset.Y) * layout.Scale * drawScale;
+                font.DrawText(Batch, seg.Text, pos + off, (sc * tint).ToXnaPremultiplied(groupAlpha * txt.Color.A), scale: scale);
+            }
+            if (txt.OutlineColor is Color oc)
+            {
+                float d = txt.OutlineWidth * layout.Scale * drawScale;
+                var col = (oc * tint).ToXnaPremultiplied(groupAlpha * txt.Color.A);
+                for (int k = 0; k < 8; k++)
+                {
+                    float ang = k * MathF.PI / 4;
+                    font.DrawText(Batch, seg.Text, pos + new XVec(MathF.Cos(ang) * d, MathF.Sin(ang) * d), col, scale: scale);
+                }
+            }
+            font.DrawText(Batch, seg.Text, pos, (baseColour * tint).ToXnaPremultiplied(groupAlpha), scale: scale);
+        }
+        if (txt.OwnerField is { } field) DrawCaret(field, txt, layout, origin, canvas, cam, groupAlpha);
+    }
+
+    private void DrawSelection(InputField field, Text txt, TextLayout layout, System.Numerics.Vector2 origin, Canvas canvas, Camera? cam, float alpha)
+    {
+        var m = txt.RectTransform.LocalToWorld;
+        string shown = field.DisplayText;
+        {
+            int a = Math.Min(field.SelectionAnchorPosition, field.CaretPosition), b = Math.Max(field.SelectionAnchorPosition, field.CaretPosition);
+            var (x0, l0) = layout.CaretAt(shown, a);
+            var (x1, l1) = layout.CaretAt(shown, b);
+            if (l0 == l1)
+            {
+                var p0 = Map(NVec3.Transform(new NVec3(origin.X + x0, origin.Y - l0 * layout.LineHeight, 0), m), canvas, cam);
+                var p1 = Map(NVec3.Transform(new NVec3(origin.X + x1, origin.Y - (l0 + 1) * layout.LineHeight, 0), m), canvas, cam);
+                Batch.Draw(m_r.Pixel, new XVec(p0.X, p0.Y), null, field.SelectionColor.ToXnaPremultiplied(alpha), 0, XVec.Zero,
+                    new XVec(p1.X - p0.X, p1.Y - p0.Y), SpriteEffects.None, 0);
+            }
+        }
+    }
+
+    private void DrawCaret(InputField field, Text txt, TextLayout layout, System.Numerics.Vector2 origin, Canvas canvas, Camera? cam, float alpha)
+    {
+        if (!field.IsFocused || field.HasSelection || !field.CaretVisible) return;
+        var m = txt.RectTransform.LocalToWorld;
+        string shown = field.DisplayText;
+        var (cx, line) = layout.CaretAt(shown, field.CaretPosition);
+        var top = Map(NVec3.Transform(new NVec3(origin.X + cx, origin.Y - line * layout.LineHeight, 0), m), canvas, cam);
+        var bottom = Map(NVec3.Transform(new NVec3(origin.X + cx, origin.Y - (line + 1) * layout.LineHeight, 0), m), canvas, cam);
+        float w = Math.Max(1, field.CaretWidth * layout.Scale);
+        Batch.Draw(m_r.Pixel, new XVec(MathF.Round(top.X), top.Y), null, field.CaretColor.ToXnaPremultiplied(alpha), 0, XVec.Zero,
+            new XVec(w, bottom.Y - top.Y), SpriteEffects.None, 0);
+    }
+}

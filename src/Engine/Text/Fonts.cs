@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using FontStashSharp;
+
+namespace Engine;
+
+/// <summary>
+/// The app's fonts: DejaVu Sans and its bold, found through fontconfig, with the Debian path as a
+/// fallback. Glyphs are made at any size on demand. Measuring needs no device.
+/// </summary>
+public static class Fonts
+{
+    private const string FallbackRegular = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+    private const string FallbackBold = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+    private static FontSystem? s_regular, s_bold;
+    private static readonly Dictionary<int, SpriteFontBase> s_regularSizes = new(), s_boldSizes = new();
+
+    public static FontSystem Regular => s_regular ??= Load("DejaVu Sans", FallbackRegular);
+
+    public static FontSystem Bold => s_bold ??= Load("DejaVu Sans:bold", FallbackBold);
+
+    /// <summary>The font at a whole pixel size (cached, so drawing allocates nothing).</summary>
+    public static SpriteFontBase Get(FontStyle style, int pixelSize)
+    {
+        pixelSize = Math.Clamp(pixelSize, 1, 512);
+        var cache = style == FontStyle.Bold ? s_boldSizes : s_regularSizes;
+        if (cache.TryGetValue(pixelSize, out var font)) return font;
+        font = (style == FontStyle.Bold ? Bold : Regular).GetFont(pixelSize);
+        cache[pixelSize] = font;
+        return font;
+    }
+
+    private static FontSystem Load(string pattern, string fallback)
+    {
+        var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0 });
+        var file = FindWithFontconfig(pattern);
+        if (file is null || !File.Exists(file)) file = File.Exists(fallback) ? fallback : FallbackRegular;
+        if (!File.Exists(file)) throw new FileNotFoundException($"No font found for '{pattern}': install fonts-dejavu-core.", file);
+        system.AddFont(File.ReadAllBytes(file));
+        return system;
+    }
+
+    private static string? FindWithFontconfig(string pattern)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            psi.ArgumentList.Add("-f");
+            psi.ArgumentList.Add("%{file}");
+            psi.ArgumentList.Add(pattern);
+            using var p = Process.Start(psi);
+            if (p is null) return null;
+            var output = p.StandardOutput.ReadToEnd().Trim();
+            p.WaitForExit(5000);
+            // fc-match always answers with something; take it only if it is the family asked for.
+            return output.Contains("DejaVuSans", StringComparison.Ordinal) ? output : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+}

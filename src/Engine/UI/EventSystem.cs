@@ -1,0 +1,205 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Turns the primary pointer into UI events: enter and exit as it moves, down, up and click, and
+/// drags once it has moved beyond <see cref="PixelDragThreshold"/> (a drag cancels the click).
+/// Handlers are found on the hit object or its nearest ancestor that has one. Only one event
+/// system is active at a time: the last enabled.
+/// </summary>
+public sealed class EventSystem : Component
+{
+    private static readonly List<EventSystem> s_stack = new();
+    private readonly List<UiItem> m_hits = new();
+    private readonly PointerEventData m_pointer = new();
+    private GameObject? m_selected;
+
+    public static EventSystem? Current => s_stack.Count > 0 ? s_stack[^1] : null;
+
+    /// <summary>Screen pixels the pointer must move while pressed before a drag starts.</summary>
+    public int PixelDragThreshold { get; set; } = 10;
+
+    public GameObject? CurrentSelectedGameObject => m_selected;
+
+    public PointerEventData Pointer => m_pointer;
+
+    /// <summary>Whether the pointer is over a UI raycast target.</summary>
+    public bool IsPointerOverGameObject() => m_pointer.PointerEnter is not null;
+
+    protected override void OnEnable() => s_stack.Add(this);
+
+    protected override void OnDisable() => s_stack.Remove(this);
+
+    public void SetSelectedGameObject(GameObject? go)
+    {
+        if (m_selected == go) return;
+        var old = m_selected;
+        m_selected = go;
+        if (old is not null && old.ActiveInHierarchy)
+            foreach (var h in Handlers<IDeselectHandler>(old)) h.OnDeselect();
+        if (go is not null)
+            foreach (var h in Handlers<ISelectHandler>(go)) h.OnSelect();
+    }
+
+    /// <summary>The topmost raycast target under a screen point, or null.</summary>
+    public GameObject? RaycastTop(Vector2 screen)
+    {
+        UISystem.Refresh(force: true);
+        UISystem.Raycast(screen, m_hits);
+        return m_hits.Count > 0 ? m_hits[0].Graphic.GameObject : null;
+    }
+
+    protected override void Update()
+    {
+        if (Current != this) return;
+        var input = InputModule.Current;
+        if (input is null) return;
+        Process(input);
+    }
+
+    private void Process(InputModule input)
+    {
+        var e = m_pointer;
+        e.Position = input.PointerPosition;
+        e.Delta = input.PointerDelta;
+        e.Used = false;
+        var hit = RaycastTop(e.Position);
+        e.PointerCurrentRaycast = hit;
+
+        if (input.PointerPressedThisFrame) Press(e, hit);
+        UpdateHover(e, hit);
+        if (input.PointerHeld && !input.PointerPressedThisFrame) Held(e);
+        if (input.PointerReleasedThisFrame) Release(e, hit);
+
+        if (input.Wheel != 0 && hit is not null)
+        {
+            e.ScrollDelta = new Vector2(0, input.Wheel);
+            Execute<IScrollHandler>(hit)?.OnScroll(e);
+            e.ScrollDelta = Vector2.Zero;
+        }
+    }
+
+    private void UpdateHover(PointerEventData e, GameObject? hit)
+    {
+        if (e.PointerEnter == hit) return;
+        // Exit the objects the pointer left and enter the new ones, sharing the common ancestors.
+        var old = e.PointerEnter;
+        var common = CommonAncestor(old?.Transform, hit?.Transform);
+        for (var t = old?.Transform; t is not null && t != common; t = t.Parent)
+            foreach (var c in t.GameObject.m_components.ToArray())
+                if (c is IPointerExitHandler h && c.IsActiveAndEnabled) Guard(() => h.OnPointerExit(e));
+        e.PointerEnter = hit;
+        for (var t = hit?.Transform; t is not null && t != common; t = t.Parent)
+            foreach (var c in t.GameObject.m_components.ToArray())
+                if (c is IPointerEnterHandler h && c.IsActiveAndEnabled) Guard(() => h.OnPointerEnter(e));
+    }
+
+    private static Transform? CommonAncestor(Transform? a, Transform? b)
+    {
+        for (var x = a; x is not null; x = x.Parent)
+            for (var y = b; y is not null; y = y.Parent)
+                if (x == y) return x;
+        return null;
+    }
+
+    private void Press(PointerEventData e, GameObject? hit)
+    {
+        e.PressPosition = e.Position;
+        e.EligibleForClick = true;
+        e.Dragging = false;
+        e.RawPointerPress = hit;
+        e.PointerPress = null;
+        e.PointerDrag = null;
+        if (hit is null)
+        {
+            SetSelectedGameObject(null);
+            return;
+        }
+        var down = FindHolder<IPointerDownHandler>(hit);
+        var click = FindHolder<IPointerClickHandler>(hit);
+        // Selecting the pressed control deselects the previous one (an input field loses focus).
+        SetSelectedGameObject(FindHolder<ISelectHandler>(hit));
+        if (down is not null) foreach (var h in Handlers<IPointerDownHandler>(down)) Guard(() => h.OnPointerDown(e));
+        e.PointerPress = down ?? click;
+        e.PointerDrag = FindHolder<IDragHandler>(hit);
+        if (e.PointerDrag is not null)
+            foreach (var h in Handlers<IInitializePotentialDragHandler>(e.PointerDrag)) Guard(() => h.OnInitializePotentialDrag(e));
+        m_clickTarget = click;
+    }
+
+    private GameObject? m_clickTarget;
+
+    private void Held(PointerEventData e)
+    {
+        if (e.PointerDrag is null) return;
+        if (!e.Dragging && Vector2.Distance(e.Position, e.PressPosition) >= PixelDragThreshold)
+        {
+            e.Dragging = true;
+            e.EligibleForClick = false;
+            foreach (var h in Handlers<IBeginDragHandler>(e.PointerDrag)) Guard(() => h.OnBeginDrag(e));
+            // The pressed control that is not the dragged one lets go.
+            if (e.PointerPress is not null && e.PointerPress != e.PointerDrag)
+            {
+                foreach (var h in Handlers<IPointerUpHandler>(e.PointerPress)) Guard(() => h.OnPointerUp(e));
+                e.PointerPress = null;
+            }
+        }
+        if (e.Dragging && e.Delta != Vector2.Zero && e.PointerDrag is not null)
+            foreach (var h in Handlers<IDragHandler>(e.PointerDrag)) Guard(() => h.OnDrag(e));
+    }
+
+    private void Release(PointerEventData e, GameObject? hit)
+    {
+        if (e.PointerPress is not null)
+            foreach (var h in Handlers<IPointerUpHandler>(e.PointerPress)) Guard(() => h.OnPointerUp(e));
+        if (e.EligibleForClick && m_clickTarget is not null && hit is not null && FindHolder<IPointerClickHandler>(hit) == m_clickTarget)
+        {
+            e.ClickCount++;
+            e.ClickTime = Time.UnscaledElapsed;
+            foreach (var h in Handlers<IPointerClickHandler>(m_clickTarget)) Guard(() => h.OnPointerClick(e));
+        }
+        if (e.Dragging)
+        {
+            if (hit is not null && FindHolder<IDropHandler>(hit) is { } drop)
+                foreach (var h in Handlers<IDropHandler>(drop)) Guard(() => h.OnDrop(e));
+            if (e.PointerDrag is not null)
+                foreach (var h in Handlers<IEndDragHandler>(e.PointerDrag)) Guard(() => h.OnEndDrag(e));
+        }
+        e.Dragging = false;
+        e.PointerPress = null;
+        e.PointerDrag = null;
+        e.RawPointerPress = null;
+        m_clickTarget = null;
+    }
+
+    /// <summary>The object itself or its nearest ancestor with an enabled handler of that kind.</summary>
+    public static GameObject? FindHolder<T>(GameObject go) where T : class
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+            foreach (var c in t.GameObject.m_components)
+                if (c is T && c.IsActiveAndEnabled) return t.GameObject;
+        return null;
+    }
+
+    /// <summary>The first handler of that kind on the object or its ancestors.</summary>
+    public static T? Execute<T>(GameObject go) where T : class
+    {
+        var holder = FindHolder<T>(go);
+        return holder is null ? null : Handlers<T>(holder).FirstOrDefault();
+    }
+
+    private static List<T> Handlers<T>(GameObject go) where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in go.m_components)
+            if (c is T h && c.IsActiveAndEnabled) list.Add(h);
+        return list;
+    }
+
+    private static void Guard(Action a)
+    {
+        try { a(); }
+        catch (Exception ex) { Log.Exception(ex); }
+    }
+}

@@ -1,0 +1,240 @@
+using System.Text;
+
+namespace Engine;
+
+public enum ContentType { Standard, Autocorrected, IntegerNumber, DecimalNumber, Alphanumeric, Name, EmailAddress, Password, Pin }
+
+public enum LineType { SingleLine, MultiLineSubmit, MultiLineNewline }
+
+/// <summary>
+/// A text box: focused by a press on it, it takes typed characters (filtered by the content type
+/// and cut at the character limit), Backspace and Delete, arrows with Shift to select, Home, End,
+/// Ctrl+A. Enter ends the edit on one line (and on multi-line submit); Escape ends it too.
+/// The shown text is never read as markup.
+/// </summary>
+public sealed class InputField : Selectable, IPointerClickHandler
+{
+    private string m_text = "";
+    private int m_caret, m_anchor;
+    private bool m_focused;
+    private float m_focusTime;
+    private KeyCode m_repeatKey;
+    private float m_repeatAt;
+    private const float RepeatDelay = 0.5f, RepeatInterval = 0.05f;
+
+    public Text? TextComponent { get; set; }
+    public Graphic? Placeholder { get; set; }
+    public int CharacterLimit { get; set; }
+    public ContentType ContentType { get; set; }
+    public LineType LineType { get; set; }
+    public char AsteriskChar { get; set; } = '*';
+    public Color CaretColor { get; set; } = new(0.2f, 0.2f, 0.25f);
+    public Color SelectionColor { get; set; } = new(0.66f, 0.8f, 1f, 0.75f);
+    public float CaretWidth { get; set; } = 3f;
+
+    public UIEvent<string> OnValueChanged { get; } = new();
+    public UIEvent<string> OnEndEdit { get; } = new();
+    public UIEvent<string> OnSubmit { get; } = new();
+
+    public string Value
+    {
+        get => m_text;
+        set => SetText(value, notify: true);
+    }
+
+    public void SetTextWithoutNotify(string value) => SetText(value, notify: false);
+
+    public bool IsFocused => m_focused;
+    public bool MultiLine => LineType != LineType.SingleLine;
+
+    public int CaretPosition
+    {
+        get => m_caret;
+        set { m_caret = Math.Clamp(value, 0, m_text.Length); m_anchor = m_caret; }
+    }
+
+    public int SelectionAnchorPosition { get => m_anchor; set => m_anchor = Math.Clamp(value, 0, m_text.Length); }
+    public int SelectionFocusPosition { get => m_caret; set => m_caret = Math.Clamp(value, 0, m_text.Length); }
+
+    public bool HasSelection => m_anchor != m_caret;
+
+    /// <summary>Whether the blinking caret is shown this frame.</summary>
+    public bool CaretVisible => m_focused && ((int)((Time.UnscaledElapsed - m_focusTime) * 2f) % 2 == 0);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Refresh();
+    }
+
+    public void ActivateInputField()
+    {
+        if (!IsInteractable()) return;
+        if (!m_focused) m_focusTime = Time.UnscaledElapsed;
+        m_focused = true;
+        EventSystem.Current?.SetSelectedGameObject(GameObject);
+        Refresh();
+    }
+
+    public void DeactivateInputField()
+    {
+        if (!m_focused) return;
+        m_focused = false;
+        m_anchor = m_caret;
+        Refresh();
+        OnEndEdit.Invoke(m_text);
+    }
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (!IsInteractable()) return;
+        ActivateInputField();
+        CaretPosition = CaretFromPoint(e.Position);
+    }
+
+    public override void OnDeselect()
+    {
+        base.OnDeselect();
+        DeactivateInputField();
+    }
+
+    protected override void Update()
+    {
+        if (!m_focused) return;
+        if (!IsInteractable()) { DeactivateInputField(); return; }
+        bool shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
+        bool ctrl = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
+        if (ctrl && Input.GetKeyDown(KeyCode.A)) { m_anchor = 0; m_caret = m_text.Length; }
+        else if (Pressed(KeyCode.Backspace)) Erase(back: true);
+        else if (Pressed(KeyCode.Delete)) Erase(back: false);
+        else if (Pressed(KeyCode.LeftArrow)) Move(m_caret - 1, shift);
+        else if (Pressed(KeyCode.RightArrow)) Move(m_caret + 1, shift);
+        else if (Input.GetKeyDown(KeyCode.Home)) Move(0, shift);
+        else if (Input.GetKeyDown(KeyCode.End)) Move(m_text.Length, shift);
+        else if (Input.GetKeyDown(KeyCode.Escape)) { DeactivateAndDeselect(); return; }
+        else if (Input.GetKeyDown(KeyCode.Return))
+        {
+            if (LineType == LineType.MultiLineNewline) Insert("\n");
+            else { OnSubmit.Invoke(m_text); DeactivateAndDeselect(); return; }
+        }
+        string typed = Input.InputString;
+        if (typed.Length > 0 && !ctrl) Insert(typed);
+    }
+
+    /// <summary>Down this frame, or held long enough to repeat.</summary>
+    private bool Pressed(KeyCode key)
+    {
+        float now = Time.UnscaledElapsed;
+        if (Input.GetKeyDown(key))
+        {
+            m_repeatKey = key;
+            m_repeatAt = now + RepeatDelay;
+            return true;
+        }
+        if (m_repeatKey != key || !Input.GetKey(key) || now < m_repeatAt) return false;
+        m_repeatAt = now + RepeatInterval;
+        return true;
+    }
+
+    private void DeactivateAndDeselect()
+    {
+        DeactivateInputField();
+        if (EventSystem.Current is { } es && es.CurrentSelectedGameObject == GameObject) es.SetSelectedGameObject(null);
+    }
+
+    private void Move(int to, bool select)
+    {
+        m_caret = Math.Clamp(to, 0, m_text.Length);
+        if (!select) m_anchor = m_caret;
+    }
+
+    private void Erase(bool back)
+    {
+        if (HasSelection) { ReplaceSelection(""); return; }
+        if (back && m_caret > 0) { SetText(m_text.Remove(m_caret - 1, 1), true, m_caret - 1); }
+        else if (!back && m_caret < m_text.Length) { SetText(m_text.Remove(m_caret, 1), true, m_caret); }
+    }
+
+    /// <summary>Inserts typed text at the caret, replacing the selection, keeping only what the content type and limit allow.</summary>
+    public void Insert(string typed)
+    {
+        var sb = new StringBuilder();
+        int start = Math.Min(m_caret, m_anchor), end = Math.Max(m_caret, m_anchor);
+        string before = m_text[..start], after = m_text[end..];
+        foreach (char ch in typed)
+        {
+            if (CharacterLimit > 0 && before.Length + sb.Length + after.Length >= CharacterLimit) break;
+            if (ch == '\n' && !MultiLine) continue;
+            if (Allowed(ch, before + sb, after)) sb.Append(ch);
+        }
+        if (sb.Length == 0 && start == end) return;
+        SetText(before + sb + after, true, start + sb.Length);
+    }
+
+    private void ReplaceSelection(string with)
+    {
+        int start = Math.Min(m_caret, m_anchor), end = Math.Max(m_caret, m_anchor);
+        SetText(m_text[..start] + with + m_text[end..], true, start + with.Length);
+    }
+
+    private bool Allowed(char ch, string before, string after)
+    {
+        if (char.IsControl(ch) && ch != '\n') return false;
+        switch (ContentType)
+        {
+            case ContentType.IntegerNumber:
+                return char.IsAsciiDigit(ch) || (ch == '-' && before.Length == 0 && !after.StartsWith('-'));
+            case ContentType.DecimalNumber:
+                return char.IsAsciiDigit(ch) || (ch == '-' && before.Length == 0 && !after.StartsWith('-'))
+                    || (ch == '.' && !before.Contains('.') && !after.Contains('.'));
+            case ContentType.Pin:
+                return char.IsAsciiDigit(ch);
+            case ContentType.Alphanumeric:
+                return char.IsAsciiLetterOrDigit(ch);
+            case ContentType.Name:
+                return char.IsLetter(ch) || ch == ' ' || ch == '\'' || ch == '-';
+            case ContentType.EmailAddress:
+                return char.IsAsciiLetterOrDigit(ch) || "!#$%&'*+-/=?^_`{|}~.@".Contains(ch);
+            default:
+                return true;
+        }
+    }
+
+    private void SetText(string value, bool notify, int? caret = null)
+    {
+        value ??= "";
+        if (!MultiLine) value = value.Replace("\n", "").Replace("\r", "");
+        if (CharacterLimit > 0 && value.Length > CharacterLimit) value = value[..CharacterLimit];
+        bool changed = value != m_text;
+        m_text = value;
+        m_caret = m_anchor = Math.Clamp(caret ?? Math.Min(m_caret, value.Length), 0, value.Length);
+        Refresh();
+        if (changed && notify) OnValueChanged.Invoke(m_text);
+    }
+
+    /// <summary>The text as shown: masked for passwords and pins.</summary>
+    public string DisplayText => ContentType is ContentType.Password or ContentType.Pin ? new string(AsteriskChar, m_text.Length) : m_text;
+
+    private void Refresh()
+    {
+        if (TextComponent is not null)
+        {
+            TextComponent.OwnerField = this;
+            TextComponent.SupportRichText = false;
+            TextComponent.Value = DisplayText;
+            if (MultiLine) TextComponent.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        }
+        if (Placeholder is not null) Placeholder.Enabled = m_text.Length == 0;
+    }
+
+    private int CaretFromPoint(System.Numerics.Vector2 screen)
+    {
+        if (TextComponent is null) return m_text.Length;
+        var canvas = TextComponent.Canvas;
+        var world = canvas?.ScreenToCanvasWorld(screen) ?? screen;
+        var local = TextComponent.RectTransform.InverseTransformPoint(new System.Numerics.Vector3(world, 0));
+        var layout = TextComponent.Layout();
+        var origin = TextComponent.LayoutOrigin(layout);
+        return Math.Clamp(layout.IndexAt(local.X - origin.X, origin.Y - local.Y), 0, m_text.Length);
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+
+namespace Engine;
+
+public enum FontStyle { Normal, Bold }
+
+public enum HorizontalWrapMode { Wrap, Overflow }
+
+public enum VerticalWrapMode { Truncate, Overflow }
+
+/// <summary>
+/// A text in its rectangle: font size in canvas units, colour, alignment, wrapping, best fit,
+/// outline and shadow. Markup is read only when <see cref="SupportRichText"/> is on: turn it on
+/// for the app's own texts, never for texts that come from other players or the server.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private string m_value = "";
+    private TextLayout? m_layout;
+    private LayoutKey m_key;
+
+    public string Value { get => m_value; set => m_value = value ?? ""; }
+
+    /// <summary>The input field that shows its text here (the renderer draws its caret).</summary>
+    internal InputField? OwnerField { get; set; }
+    public int FontSize { get; set; } = 36;
+    public FontStyle FontStyle { get; set; }
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+    public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+    public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Overflow;
+    public float LineSpacing { get; set; } = 1f;
+    public bool ResizeTextForBestFit { get; set; }
+    public int ResizeTextMinSize { get; set; } = 10;
+    public int ResizeTextMaxSize { get; set; } = 60;
+    /// <summary>Reads &lt;b&gt;, &lt;color=#rrggbb&gt; and &lt;link=id&gt;; off by default.</summary>
+    public bool SupportRichText { get; set; }
+    public Color? OutlineColor { get; set; }
+    public float OutlineWidth { get; set; } = 2f;
+    public Color? ShadowColor { get; set; }
+    public Vector2 ShadowOffset { get; set; } = new(2, -2);
+
+    /// <summary>The size actually used after best fit.</summary>
+    public int ResolvedFontSize => Layout().FontSize;
+
+    public override Vector2 PreferredSize => new(PreferredWidth, Measured(float.PositiveInfinity).Y);
+
+    /// <summary>The width of the longest line, unwrapped.</summary>
+    public float PreferredWidth => Measured(float.PositiveInfinity).X;
+
+    /// <summary>The height the text needs at the rectangle's width.</summary>
+    public float PreferredHeight =>
+        Measured(HorizontalOverflow == HorizontalWrapMode.Wrap ? RectTransform.Size.X : float.PositiveInfinity).Y;
+
+    // Layout groups ask every frame: remember the last two measurements (unwrapped and at the width).
+    private (LayoutKey Key, Vector2 Size) m_measureA, m_measureB;
+
+    private Vector2 Measured(float width)
+    {
+        var key = new LayoutKey(m_value, FontSize, FontStyle, LineSpacing, new Vector2(width, 0), LayoutScale(), SupportRichText,
+            HorizontalOverflow, false, 0, 0);
+        if (m_measureA.Key == key) return m_measureA.Size;
+        if (m_measureB.Key == key) return m_measureB.Size;
+        var l = TextLayout.Build(m_value, SupportRichText, FontSize, FontStyle, LineSpacing, width, LayoutScale());
+        m_measureB = m_measureA;
+        m_measureA = (key, new Vector2(l.Width, l.Height));
+        return m_measureA.Size;
+    }
+
+    /// <summary>The link id under a point in the canvas's world space (screen pixels for screen canvases), or null.</summary>
+    public string? FindLinkAt(Vector2 worldPoint)
+    {
+        if (!SupportRichText) return null;
+        var local = RectTransform.InverseTransformPoint(new Vector3(worldPoint, 0));
+        var l = Layout();
+        var origin = LayoutOrigin(l);
+        foreach (var seg in l.Segments)
+        {
+            if (seg.Link is null) continue;
+            var r = new Rect(origin.X + seg.X, origin.Y - seg.Y - l.LineHeight, seg.Width, l.LineHeight);
+            if (r.Contains(new Vector2(local.X, local.Y))) return seg.Link;
+        }
+        return null;
+    }
+
+    /// <summary>The current layout, rebuilt only when something it depends on changed.</summary>
+    internal TextLayout Layout()
+    {
+        var size = RectTransform.Size;
+        var key = new LayoutKey(m_value, FontSize, FontStyle, LineSpacing, size, LayoutScale(), SupportRichText,
+            HorizontalOverflow, ResizeTextForBestFit, ResizeTextMinSize, ResizeTextMaxSize);
+        if (m_layout is not null && key == m_key) return m_layout;
+        m_key = key;
+        m_layout = ResizeTextForBestFit ? BestFit(size) : Build(FontSize, size.X);
+        return m_layout;
+    }
+
+    /// <summary>Top-left of the text block in local space, after alignment.</summary>
+    internal Vector2 LayoutOrigin(TextLayout l)
+    {
+        var r = RectTransform.Rect;
+        float y = r.YMax - (r.Height - l.Height) * Anchor.YDown(Alignment);
+        return new Vector2(r.XMin, y);
+    }
+
+    private TextLayout Build(int size, float width) =>
+        TextLayout.Build(m_value, SupportRichText, size, FontStyle, LineSpacing,
+            HorizontalOverflow == HorizontalWrapMode.Wrap ? width : float.PositiveInfinity, LayoutScale(), Alignment, width);
+
+    private TextLayout BestFit(Vector2 size)
+    {
+        int lo = Math.Max(1, ResizeTextMinSize), hi = Math.Max(lo, ResizeTextMaxSize);
+        TextLayout best = Build(lo, size.X);
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) / 2;
+            var l = Build(mid, size.X);
+            if (l.Height <= size.Y + 0.5f && l.Width <= size.X + 0.5f) { best = l; lo = mid + 1; }
+            else hi = mid - 1;
+        }
+        return best;
+    }
+
+    /// <summary>Screen pixels per canvas unit, so glyphs are made at the size they are shown.</summary>
+    internal float LayoutScale()
+    {
+        var s = Transform.LossyScale;
+        return s.Y > 0 && Canvas is { RenderMode: not RenderMode.WorldSpace } ? s.Y : 1f;
+    }
+
+    private readonly record struct LayoutKey(string Text, int Size, FontStyle Style, float Spacing, Vector2 Rect, float Scale,
+        bool Rich, HorizontalWrapMode Wrap, bool BestFit, int Min, int Max);
+}

@@ -1,0 +1,64 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Golf.Tests.Levels;
+
+/// <summary>A level server on 127.0.0.1 that records each request and answers with a scripted status and body.</summary>
+internal sealed class FakeLevelServer : IDisposable
+{
+    private readonly HttpListener m_listener = new();
+    private readonly Thread m_thread;
+
+    public FakeLevelServer()
+    {
+        var port = FreePort();
+        BaseAddress = $"http://127.0.0.1:{port}/";
+        m_listener.Prefixes.Add(BaseAddress);
+        m_listener.Start();
+        m_thread = new Thread(Serve) { IsBackground = true };
+        m_thread.Start();
+    }
+
+    public string BaseAddress { get; }
+    public int Status { get; set; } = 200;
+    public string Body { get; set; } = "{}";
+    public List<(string Method, string Url)> Requests { get; } = [];
+
+    private static int FreePort()
+    {
+        var l = new TcpListener(IPAddress.Loopback, 0);
+        l.Start();
+        var port = ((IPEndPoint)l.LocalEndpoint).Port;
+        l.Stop();
+        return port;
+    }
+
+    private void Serve()
+    {
+        while (m_listener.IsListening)
+        {
+            HttpListenerContext ctx;
+            try
+            {
+                ctx = m_listener.GetContext();
+            }
+            catch (Exception)
+            {
+                return;
+            }
+            lock (Requests) Requests.Add((ctx.Request.HttpMethod, ctx.Request.RawUrl ?? ""));
+            var bytes = Encoding.UTF8.GetBytes(Body);
+            ctx.Response.StatusCode = Status;
+            ctx.Response.ContentType = "application/json";
+            ctx.Response.OutputStream.Write(bytes);
+            ctx.Response.Close();
+        }
+    }
+
+    public void Dispose()
+    {
+        m_listener.Stop();
+        m_listener.Close();
+    }
+}

@@ -1,0 +1,293 @@
+using System.Numerics;
+using Engine;
+using Golf.Game.Levels;
+using Golf.Game.Playfield;
+
+namespace Golf.Tests.Levels;
+
+[Collection(EngineLoopCollection.NAME)]
+public sealed class PlayfieldTests : IDisposable
+{
+    private readonly HeadlessRunner m_runner = new();
+
+    public PlayfieldTests()
+    {
+        Device.ScreenWidth = 540;
+        Device.ScreenHeight = 960;
+        TileHelper.ResetForTests();
+        PlayfieldTemplates.Reset();
+        PlayfieldTemplates.Install();
+        CollectablePlacements.Reset();
+    }
+
+    public void Dispose()
+    {
+        m_runner.Dispose();
+        TileHelper.ResetForTests();
+    }
+
+    private static List<GameObject> Children(MapBuilder b) =>
+        b.MapHolder!.Transform.Children.Select(t => t.GameObject).ToList();
+
+    // Rows of a 4 x 6 level, row 0 first: start tiles, sand, a hole; walls, water, bumpers and a breakable wall.
+    private const string SMALL =
+        "2,2,5,5,1,1|4," +
+        "1|1,1,3,3,9|0|90,1|2," +
+        "1|1,1,1,1,1|20,1," +
+        "1|1,1|1,1,1,1,1";
+
+    private static Level Small()
+    {
+        var level = LevelModelTests.FromText(4, 6, SMALL);
+        level.Walls = [new Poly { Points = [new(0, 5), new(5, 5), new(5, 10)] }];
+        level.Water = [new Poly { Points = [new(10, 5), new(20, 5), new(20, 10)] }];
+        level.Bumpers = [new Poly { Points = [new(20, 10), new(25, 10), new(25, 15)] }];
+        level.BumpersCircular = [new PolyCircular { Center = new(1, 2), Radius = 2.5f }];
+        return level;
+    }
+
+    [Fact]
+    public void A_small_level_builds_its_objects_tags_and_layers()
+    {
+        var level = Small();
+        var builder = new MapBuilder();
+        builder.BuildLevel(level, 0);
+
+        Assert.Equal("MapHolder", builder.MapHolder!.Name);
+        var children = Children(builder);
+        var grass = Assert.Single(children, g => g.Name == "GrassDetailFull");
+        Assert.Equal(new Vector3(15, 10, -1), grass.Transform.LocalPosition);
+        Assert.Equal(new Vector3(30, 20, 1), grass.Transform.LocalScale);
+
+        // The grid adds one border column on each side for a portrait screen.
+        Assert.Equal((4, 8, -1), (builder.MapLevel.NumRows, builder.MapLevel.NumCols, builder.MapLevel.ColOffset));
+
+        var starts = children.Where(g => g.Name == "StartArea").ToList();
+        Assert.Equal(2, starts.Count);
+        Assert.Equal(new Vector3(5, 2.5f, 3), MapBuilder.DefaultStartingPos);
+        Assert.Equal(2, TileHelper.NumTilesToTint);
+
+        var hole = Assert.Single(builder.Holes);
+        Assert.Same(hole, MapBuilder.FirstHole);
+        Assert.Equal(new Vector3(27.5f, 2.5f, PlayfieldConstants.HOLE_Z_DEPTH), MapBuilder.FirstHolePos);
+        Assert.Equal(new Vector2(27.5f, 2.5f), level.GetTile(0, 5)!.TilePos);
+
+        var wallLayer = Layers.NameToLayer("Walls");
+        var resetLayer = Layers.NameToLayer("ResetObstacles");
+        Assert.Equal(wallLayer, Assert.Single(children, g => g.Name == "Wall" && g.GetComponent<PlayfieldCollider>() is not null).Layer);
+        Assert.Equal(resetLayer, Assert.Single(children, g => g.Name == "Water" && g.GetComponent<PlayfieldCollider>() is not null).Layer);
+        var bumper = Assert.Single(children, g => g.Name == "Bumper" && g.GetComponent<PlayfieldCollider>() is not null);
+        Assert.True(bumper.CompareTag("Bumper"));
+        Assert.Equal([new(20, 10), new(25, 10), new(25, 15)], bumper.GetComponent<PlayfieldCollider>()!.Paths[0]);
+        Assert.Single(bumper.GetComponents<Engine.Physics.PolygonCollider2D>());
+        var water = Assert.Single(children, g => g.Name == "Water" && g.GetComponent<PlayfieldCollider>() is not null);
+        var waterCollider = Assert.Single(water.GetComponents<Engine.Physics.PolygonCollider2D>());
+        Assert.True(waterCollider.IsTrigger);
+        m_runner.Frame();
+        Assert.True(waterCollider.OverlapPoint(new Vector2(18, 6)));
+        Assert.False(waterCollider.OverlapPoint(new Vector2(12, 9)));
+        var round = Assert.Single(children, g => g.Name == "BumperCircular");
+        Assert.Equal(2.5f, round.GetComponent<Engine.Physics.CircleCollider2D>()!.Radius);
+        Assert.Equal((new Vector3(1, 2, 0), 2.5f), (round.Transform.LocalPosition, round.GetComponent<PlayfieldCollider>()!.Radius));
+
+        // Wall tiles have no floor object; the level's own wall on the edge column continues outward.
+        Assert.Equal(3, children.Count(g => g.Name == "Wall" && g.GetComponent<TileSprite>() is not null
+            && g.Transform.LocalPosition.X is > 0 and < 5));
+        Assert.Equal(TileType.EMPTY, builder.MapLevel.GetMapTile(1, 0)!.Type);
+        var outside = builder.MapLevel.GetMapTile(1, -1)!;
+        Assert.Equal((ObstacleType.WALL, TileType.EMPTY, TileableType.WALL), (outside.Obstacle, outside.Type, outside.EdgeT));
+        Assert.Equal(TileType.LAVA, builder.MapLevel.GetMapTile(0, 6)!.Type);
+
+        var accel = Assert.Single(level.AcceleratorsGObjs!);
+        Assert.Equal((1, 4), (accel.Row, accel.Col));
+        Assert.Equal(-90f, ((AcceleratorObject)accel).Transform.LocalRotation);
+        var breakable = Assert.Single(level.BreakableWallGObjs!);
+        Assert.Equal("BreakableWall", breakable.Name);
+        Assert.Equal(PlayfieldConstants.OBSTACLE_Z_DEPTH, breakable.Transform.LocalPosition.Z);
+        Assert.Equal("Level1", builder.CurrLevelName);
+    }
+
+    [Fact]
+    public void Sand_joins_its_neighbours_in_its_picture()
+    {
+        var builder = new MapBuilder();
+        builder.BuildLevel(Small(), 0);
+        // Sand at (0, 2) and (0, 3): the first has sand on its top side (col + 1), the second on its bottom side.
+        var sand = Children(builder).Where(g => g.Name == "Sand").OrderBy(g => g.Transform.LocalPosition.X)
+            .Select(g => g.GetComponent<TileSprite>()!.SpriteName).ToList();
+        Assert.Equal(["sand_A_1011", "sand_A_1110"], sand);
+    }
+
+    [Fact]
+    public void A_moving_hole_level_builds_the_hole_the_random_value_picks()
+    {
+        var level = LevelModelTests.FromText(1, 5, "2,1|4,1|4,1|4,1", moving: true);
+        var builder = new MapBuilder();
+        builder.BuildLevel(level, 7);
+        var hole = Assert.Single(builder.Holes);
+        Assert.Equal(new Vector3(12.5f, 2.5f, PlayfieldConstants.HOLE_Z_DEPTH), hole.Transform.LocalPosition);
+        Assert.Equal([false, true, false], level.Tiles!.Skip(1).Take(3).Select(t => t.WasHoleCreated));
+
+        builder.BuildLevel(level, -2);
+        Assert.Equal(3, builder.Holes.Count);
+    }
+
+    [Fact]
+    public void A_tie_break_level_builds_targets_in_place_of_holes()
+    {
+        var level = LevelModelTests.FromText(1, 4, "2,1|4,1,1|19");
+        level.Game = new Golf.Game.Match.Game { TieBreakLevel = level };
+        var builder = new MapBuilder();
+        builder.BuildLevel(level, 0);
+        Assert.Empty(builder.Holes);
+        Assert.Null(MapBuilder.FirstHole);
+        Assert.Equal(2, level.TieBreakControllers!.Count);
+        Assert.Equal(new Vector3(17.5f, 2.5f, PlayfieldConstants.TIE_BREAK_Z_DEPTH), MapBuilder.FirstHolePos);
+        Assert.Equal(2, Children(builder).Count(g => g.Name == "TieBreakTarget"));
+    }
+
+    [Fact]
+    public void A_large_hole_is_made_once_on_its_corner()
+    {
+        var level = LevelModelTests.FromText(2, 3, "2,1|25|-90,1|25|180,1,1|25|90,1|25|0");
+        var builder = new MapBuilder();
+        builder.BuildLevel(level, 0);
+        var hole = Assert.Single(builder.Holes);
+        Assert.Equal(new Vector3(10, 5, PlayfieldConstants.HOLE_Z_DEPTH), hole.Transform.LocalPosition);
+        Assert.True(hole.GetComponent<HoleSpot>()!.IsLargeHole);
+    }
+
+    [Fact]
+    public void A_second_build_leaves_only_the_second_playfield()
+    {
+        var level = Small();
+        var builder = new MapBuilder();
+        builder.BuildLevel(level, 0);
+        var first = builder.MapHolder;
+        builder.BuildLevel(level, 0);
+        m_runner.Frame();
+        Assert.True(first == null);
+        Assert.Single(level.BreakableWallGObjs!);
+        Assert.Single(GameObject.FindObjectsOfType<MapTextureBatch>());
+        builder.DestroyMapHolder();
+        Assert.Null(builder.CurrLevelName);
+        Assert.Equal(0, TileHelper.NumTilesToTint);
+    }
+
+    private sealed class Ball : ICollectorBall
+    {
+        public int Items;
+        public void AddCollectedItem() => Items++;
+    }
+
+    [Fact]
+    public void Collectables_lie_where_the_level_lists_them_and_count_once()
+    {
+        var level = new Level("Level101");
+        LevelLoaderLocal.ReadBuiltIn(level);
+        var builder = new MapBuilder();
+        builder.BuildLevel(level, 0);
+        Assert.Equal(2, level.Collectables!.Count);
+        var first = (CollectableController)level.Collectables[0];
+        Assert.Equal(("Collectable", "Collectable"), (first.GameObject.Name, first.GameObject.Tag));
+        Assert.Equal(Layers.NameToLayer("Collectables"), first.GameObject.Layer);
+        Assert.Equal(new Vector3(102.5f, 47.5f, PlayfieldConstants.COLLECTABLE_Z_DEPTH), first.Transform.LocalPosition);
+
+        var ball = new Ball();
+        first.Collect(ball);
+        first.Collect(ball);
+        Assert.Equal(1, ball.Items);
+        Assert.False(first.GraphicsTransform!.GameObject.ActiveSelf);
+
+        level.ResyncCollectables([1]);
+        Assert.True(first.GameObject.ActiveSelf);
+        Assert.False(((CollectableController)level.Collectables[1]).GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_static_map_draws_then_shows_its_texture()
+    {
+        var builder = new MapBuilder();
+        builder.BuildLevel(Small(), 0);
+        var batch = builder.MapHolder!.GetComponent<MapTextureBatch>()!;
+        batch.Step();
+        Assert.True(batch.IsDrawing);
+        batch.Step();
+        Assert.True(batch.IsShowingTexture);
+        batch.Step();
+        Assert.True(batch.IsShowingTexture);
+        batch.MarkAsDirty();
+        batch.Step();
+        Assert.False(batch.IsShowingTexture);
+        Assert.Equal(Layers.GetMask("Walls", "StaticMapElements", "ResetObstacles"), batch.RenderedMask);
+    }
+
+    [Fact]
+    public void Accelerators_flash_for_half_a_second_after_the_last_entry()
+    {
+        var level = Small();
+        var builder = new MapBuilder();
+        builder.BuildLevel(level, 0);
+        var accel = (AcceleratorObject)level.AcceleratorsGObjs![0];
+        level.ActiveAcceleratorAnim(level.GetTile(1, 4));
+        Assert.Equal("accelerator_on", accel.GetComponent<TileSprite>()!.SpriteName);
+        accel.Step(0.4f);
+        level.ActiveAcceleratorAnim(level.GetTile(1, 4));
+        accel.Step(0.4f);
+        Assert.True(accel.IsAnimating);
+        accel.Step(0.1f);
+        Assert.False(accel.IsAnimating);
+        Assert.Equal("accelerator", accel.GetComponent<TileSprite>()!.SpriteName);
+    }
+}
+
+[Collection(EngineLoopCollection.NAME)]
+public sealed class PlayfieldPictureTests : IDisposable
+{
+    private readonly HeadlessRunner m_runner = new();
+
+    public PlayfieldPictureTests()
+    {
+        TileHelper.ResetForTests();
+        PlayfieldTemplates.Reset();
+        PlayfieldTemplates.Install();
+    }
+
+    public void Dispose()
+    {
+        m_runner.Dispose();
+        TileHelper.ResetForTests();
+    }
+
+    /// <summary>Builds a shipped level and paints it; the picture is kept beside the test run for people to look at.</summary>
+    [Theory]
+    [InlineData("Level209", 3, 3, 19, 14, 12, 21)]
+    [InlineData("Level202", 2, 1, 10, 16, 10, 27)]
+    public void A_built_course_level_reads_at_a_glance(string name, int grassRow, int grassCol, int waterOrLavaRow,
+        int waterOrLavaCol, int lavaRow, int lavaCol)
+    {
+        var level = new Level(name);
+        LevelLoaderLocal.ReadBuiltIn(level);
+        var builder = new MapBuilder();
+        builder.BuildLevel(level, 0);
+        const int ppu = 6;
+        var (w, h, rgba) = PlayfieldPicture.Paint(builder.MapHolder!, level.Width, level.Height, ppu);
+        var dir = Path.Combine(AppContext.BaseDirectory, "PlayfieldPictures");
+        Directory.CreateDirectory(dir);
+        PlayfieldPicture.SavePng(Path.Combine(dir, name + ".png"), w, h, rgba);
+
+        Vector3 At(int row, int col)
+        {
+            int px = (int)((col * 5 + 2.5f) * ppu), py = (int)((row * 5 + 1.5f) * ppu);
+            var i = (py * w + px) * 4;
+            return new Vector3(rgba[i], rgba[i + 1], rgba[i + 2]);
+        }
+        var grass = At(grassRow, grassCol);
+        Assert.True(grass.Y > grass.X && grass.Y > grass.Z, $"grass {grass}");
+        var second = At(waterOrLavaRow, waterOrLavaCol);
+        var lava = At(lavaRow, lavaCol);
+        Assert.True(lava.X > lava.Y && lava.X > lava.Z, $"lava {lava}");
+        Assert.True(second.Z > second.X || second.X > second.Z, $"water or lava {second}");
+        Assert.All(Enumerable.Range(0, w * h), i => Assert.Equal(255, rgba[i * 4 + 3]));
+    }
+}

@@ -1,0 +1,123 @@
+using Engine;
+using Golf.Game.Levels;
+using Golf.Tools.LevelTool;
+
+namespace Golf.Tests.Levels;
+
+/// <summary>Every level the app ships reads, dumps, is playable and matches its map source.</summary>
+public class ShippedLevelsTests
+{
+    private static List<string> ShippedNames() =>
+        Assets.List("Levels").Where(p => p.EndsWith(".bytes", StringComparison.Ordinal))
+            .Select(p => Path.GetFileNameWithoutExtension(p)).ToList();
+
+    public static TheoryData<string> ShippedLevels() => new(ShippedNames());
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void Level_tool_dumps_every_shipped_level(string name)
+    {
+        var file = Assets.Resolve("Levels/" + name)!;
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        Assert.Equal(LevelToolCommands.OK, LevelToolCommands.Run(["dump", file], output, errors));
+        using var json = System.Text.Json.JsonDocument.Parse(output.ToString());
+        Assert.Equal(26 * 40, json.RootElement.GetProperty("tiles").GetArrayLength());
+        Assert.True(json.RootElement.GetProperty("startArea").GetArrayLength() > 0);
+        Assert.True(json.RootElement.GetProperty("holes").GetArrayLength() > 0);
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void Shipped_binary_text_and_map_source_agree(string name)
+    {
+        var binary = new Level(name);
+        LevelLoaderLocal.ReadBuiltIn(binary);
+        Assert.Equal(LevelStatus.PLAYABLE, binary.Status);
+        var text = new Level(name);
+        Assert.True(text.FromFileStr(LevelText.SplitLines(Assets.LoadText($"Levels/Source/{name}.txt")!)));
+        LevelAssert.SameModel(binary, text);
+        var map = MapCompiler.Compile(Assets.LoadText($"Levels/Maps/{name}.map")!, out var error);
+        Assert.True(map is not null, error);
+        Assert.Equal(LevelWriter.ToText(map.Level), Assets.LoadText($"Levels/Source/{name}.txt"));
+        Assert.True(binary.Walls!.Count > 0);
+    }
+
+    [Fact]
+    public void Together_the_levels_use_every_floor_and_obstacle_kind()
+    {
+        var floors = new HashSet<TileType>();
+        var obstacles = new HashSet<ObstacleType>();
+        var moving = false;
+        foreach (var name in ShippedNames())
+        {
+            var level = new Level(name);
+            LevelLoaderLocal.ReadBuiltIn(level);
+            foreach (var t in level.Tiles!)
+            {
+                floors.Add(t.Type);
+                obstacles.Add(t.Obstacle);
+            }
+            moving |= level.HasMovingHole;
+        }
+        Assert.True(moving);
+        foreach (var f in new[] { TileType.GRASS, TileType.START_AREA, TileType.SAND, TileType.GLUE, TileType.FLOWERS, TileType.ICE,
+                     TileType.WATER, TileType.LAVA, TileType.ACCEL, TileType.ACCEL_DIAG, TileType.TELEPORTER_IN, TileType.TELEPORTER_OUT })
+            Assert.Contains(f, floors);
+        foreach (var o in new[] { ObstacleType.WALL, ObstacleType.BREAK_WALL, ObstacleType.ROUND_WALL, ObstacleType.HALF_WALL,
+                     ObstacleType.BUMPER, ObstacleType.ROUND_BUMPER, ObstacleType.HOLE, ObstacleType.LARGE_HOLE, ObstacleType.TIE_BREAK_TARGET })
+            Assert.Contains(o, obstacles);
+        Assert.NotEmpty(Golf.Game.Playfield.CollectablePlacements.For("Level209"));
+    }
+
+    [Fact]
+    public void Every_level_the_course_entries_name_is_shipped_and_playable()
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(Assets.LoadText("Levels/courses")!);
+        var names = doc.RootElement.GetProperty("entities").EnumerateArray()
+            .SelectMany(e => e.GetProperty("LevelNames").EnumerateArray().Concat(e.GetProperty("TieBreakLevelNames").EnumerateArray()))
+            .Select(n => n.GetString()!).Distinct().ToList();
+        Assert.Contains("Level389", names);
+        foreach (var name in names)
+        {
+            var level = new Level(name);
+            LevelLoaderLocal.ReadBuiltIn(level);
+            Assert.True(level.Status == LevelStatus.PLAYABLE, name);
+        }
+    }
+
+    [Theory]
+    [InlineData("name: Level1\ntitle: T\npar: 2\nmap:\n###\n#s#\n###", "no hole")]
+    [InlineData("name: Level1\ntitle: T\npar: 2\nmap:\n#####\n#s#h#\n#####", "no hole can be reached")]
+    [InlineData("name: Level1\ntitle: T\npar: 2\nmap:\n####\n#sa#\n#h.#\n####", "teleporter 0 has no exit")]
+    [InlineData("name: ../x\ntitle: T\npar: 2\nmap:\n###", "LevelNNN")]
+    [InlineData("name: Level1\ntitle: T\npar: 2\nmap:\n####\n#sh?\n####", "unknown map character")]
+    public void Unplayable_map_sources_are_refused(string source, string reason)
+    {
+        Assert.Null(MapCompiler.Compile(source, out var error));
+        Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void The_tool_rejects_bad_files_and_bad_command_lines()
+    {
+        var dir = Directory.CreateTempSubdirectory();
+        try
+        {
+            var bad = Path.Combine(dir.FullName, "bad.bytes");
+            File.WriteAllBytes(bad, [3, 3, 50, 0]);
+            Assert.Equal(LevelToolCommands.REJECTED, LevelToolCommands.Run(["dump", bad], TextWriter.Null, TextWriter.Null));
+            Assert.Equal(LevelToolCommands.USAGE, LevelToolCommands.Run(["dump"], TextWriter.Null, TextWriter.Null));
+
+            var text = Path.Combine(dir.FullName, "ab.txt");
+            File.WriteAllText(text, "0\r\n1,2,50,3,Tee\r\n2,1|4\r\n");
+            var output = Path.Combine(dir.FullName, "ab.bytes");
+            Assert.Equal(LevelToolCommands.OK, LevelToolCommands.Run(["compile", text, output], TextWriter.Null, TextWriter.Null));
+            Assert.Equal(new byte[] { 1, 2, 50, 0, 3, 0xFE, 1, 4, 0x11, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, File.ReadAllBytes(output));
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+}

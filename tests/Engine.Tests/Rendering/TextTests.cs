@@ -1,0 +1,78 @@
+using System.Numerics;
+using Engine;
+using Engine.Tests.UI;
+
+namespace Engine.Tests.Rendering;
+
+public class TextTests
+{
+    [Fact]
+    public void Rich_text_reads_bold_colour_and_links_and_keeps_unknown_tags_as_text()
+    {
+        var runs = RichText.Parse("Hi <b>there</b>, <color=#ff0000>red <link=shop>buy</link></color> <i>x</i>");
+        Assert.Equal(["Hi ", "there", ", ", "red ", "buy", " <i>x</i>"], runs.Select(r => r.Text));
+        Assert.True(runs[1].Bold);
+        Assert.Equal(Color.Red, runs[3].Color);
+        Assert.Equal("shop", runs[4].Link);
+        Assert.Equal(Color.Red, runs[4].Color);
+        Assert.Null(runs[5].Color);
+        Assert.Equal("<color=#zzz>a", RichText.Strip("<color=#zzz>a"));
+    }
+
+    [Fact]
+    public void Markup_is_shown_as_typed_unless_the_text_allows_it()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        var text = UIFactory.CreateText("t", canvas.Transform, "<b>Bob</b>", 40, Color.White, size: new Vector2(1000, 100));
+        string Shown() => string.Concat(text.Layout().Segments.Select(s => s.Text));
+        Assert.Equal("<b>Bob</b>", Shown());
+        text.SupportRichText = true;
+        Assert.Equal("Bob", Shown());
+        Assert.True(text.Layout().Segments[0].Bold);
+    }
+
+    [Fact]
+    public void Long_text_wraps_at_the_rectangle_and_best_fit_shrinks_to_fit()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        var text = UIFactory.CreateText("t", canvas.Transform, "the quick brown fox jumps over the lazy dog", 40, Color.White, size: new Vector2(300, 400));
+        var layout = text.Layout();
+        Assert.True(layout.LineCount >= 3, $"lines {layout.LineCount}");
+        Assert.All(layout.LineWidths, w => Assert.True(w <= 300.5f, $"line width {w}"));
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        Assert.Equal(1, text.Layout().LineCount);
+        Assert.True(text.PreferredWidth > 300);
+
+        text.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = 10;
+        text.ResizeTextMaxSize = 200;
+        text.RectTransform.SizeDelta = new Vector2(300, 60);
+        var fit = text.Layout();
+        Assert.InRange(fit.FontSize, 10, 39);
+        Assert.True(fit.Height <= 60.5f);
+        // It takes the largest size that fits: one more does not.
+        text.ResizeTextMaxSize = fit.FontSize + 1;
+        text.ResizeTextMinSize = fit.FontSize + 1;
+        Assert.True(TextLayout.Build(text.Value, false, fit.FontSize + 1, FontStyle.Normal, 1, 300, fit.Scale).Height > 60.5f);
+    }
+
+    [Fact]
+    public void A_link_is_found_under_the_pointer()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        var text = UIFactory.CreateText("t", canvas.Transform, "Read the <link=rules>rules</link>", 40, Color.White, TextAnchor.UpperLeft, new Vector2(1000, 100));
+        UIFactory.AnchorAt(text.RectTransform, Vector2.Zero, Vector2.Zero, new Vector2(1000, 100));
+        text.SupportRichText = true;
+        var seg = text.Layout().Segments.Single(s => s.Link is not null);
+        // Canvas units to screen pixels: half size; the text's top is at 100 units.
+        var inLink = new Vector2((seg.X + seg.Width / 2) / 2, (100 - 20) / 2f);
+        Assert.Equal("rules", text.FindLinkAt(inLink));
+        Assert.Null(text.FindLinkAt(new Vector2(2, 40)));
+        text.SupportRichText = false;
+        Assert.Null(text.FindLinkAt(inLink));
+    }
+}
