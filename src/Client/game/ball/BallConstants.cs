@@ -15,9 +15,15 @@ public static class BallConstants
 
     /// <summary>
     /// Mass of a ball. A shot's force acts for one step (Δv = F·dt/m); with drag 1.3 the ball then
-    /// rolls about v0 × 0.79 units, so 18000 × 0.02 / 1.285 ≈ 280 u/s gives 44 tiles of 5 units.
+    /// rolls about v0 × 0.79 units, so 18000 × 0.02 / 1.27 ≈ 283 u/s gives 44 tiles of 5 units.
     /// </summary>
-    public const float M_MASS = 1.285f;
+    public const float M_MASS = 1.27f;
+
+    /// <summary>
+    /// Library steps per physics step: the physics library moves a body at most 2 units per step of
+    /// its own, which would cap a ball at 100 u/s; four give room up to 400 u/s.
+    /// </summary>
+    public const int M_PHYSICS_SUBSTEPS = 4;
 
     /// <summary>Radius of the ball's circle collider in world units (a tenth of a tile).</summary>
     public const float M_RADIUS = 0.5f;
@@ -36,8 +42,11 @@ public static class BallConstants
     public const float M_BUMPER_BOUNCINESS = 1f;
     public const float M_BUMPER_FRICTION = 0f;
 
-    /// <summary>Ball against ball: nearly elastic, so a hit ball takes most of the speed.</summary>
-    public const float M_BALL_BOUNCINESS = 0.9f;
+    /// <summary>
+    /// The ball itself: the physics library takes the larger restitution of the two sides, so the
+    /// ball carries the wall value, which also makes ball against ball bounce at 0.8.
+    /// </summary>
+    public const float M_BALL_BOUNCINESS = 0.8f;
     public const float M_BALL_FRICTION = 0f;
 
     /// <summary>Impulse a bumper adds along the ball's new direction.</summary>

@@ -1,8 +1,11 @@
 using Golf.Account;
+using Golf.Game.Levels;
 using Golf.App;
 using Quorvel;
 
 namespace Golf.Game.Ball;
+
+using Golf.Game.Levels;
 
 /// <summary>What booster rules say of a ball's owner; the boosters area supplies the real rules.</summary>
 public interface IBallBoosterRules
@@ -12,7 +15,7 @@ public interface IBallBoosterRules
     bool CanMove(Golf.Game.Match.GamePlayer? owner);
 
     /// <summary>Factor on the drag of a floor (sand and glue under the oil booster); 1 otherwise.</summary>
-    float GetFloorDragMult(Golf.Game.Match.GamePlayer? owner, int tileType);
+    float GetFloorDragMult(Golf.Game.Match.GamePlayer? owner, TileType tileType);
 
     /// <summary>The catalog key of the owner's current ball, or null.</summary>
     string? GetBallKey(Golf.Game.Match.GamePlayer? owner);
@@ -26,7 +29,7 @@ public sealed class NoBoosterRules : IBallBoosterRules
     public bool CanDrown(Golf.Game.Match.GamePlayer? owner) => true;
     public bool CanBeDestroyed(Golf.Game.Match.GamePlayer? owner) => true;
     public bool CanMove(Golf.Game.Match.GamePlayer? owner) => true;
-    public float GetFloorDragMult(Golf.Game.Match.GamePlayer? owner, int tileType) => 1f;
+    public float GetFloorDragMult(Golf.Game.Match.GamePlayer? owner, TileType tileType) => 1f;
     public string? GetBallKey(Golf.Game.Match.GamePlayer? owner) => owner?.PlayerBall?.BallKey;
 }
 
@@ -50,7 +53,7 @@ public static class BallContext
 
     public static Match.Game? Game => LocalPlayer.Current?.CurrGame;
 
-    public static IBallLevel? Level => Game?.CurrLevel as IBallLevel;
+    public static Level? Level => Game?.CurrLevel as Level;
 
     public static void Sound(string name, float volume) => PlaySound?.Invoke(name, volume);
 

@@ -5,6 +5,8 @@ using Golf.Game.Rules;
 
 namespace Golf.Game.Ball;
 
+using Golf.Game.Levels;
+
 public sealed partial class Ball
 {
     /// <summary>

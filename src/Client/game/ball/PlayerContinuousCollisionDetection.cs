@@ -6,6 +6,8 @@ using Golf.Game.Match;
 
 namespace Golf.Game.Ball;
 
+using Golf.Game.Levels;
+
 /// <summary>
 /// The ball's own guard against tunnelling: each step of a shot it casts a ray from its last safe
 /// position to where it now is; a ball that passed through a wall is put back in front of it, one
@@ -91,7 +93,7 @@ public sealed class PlayerContinuousCollisionDetection : Component, ICollisionHa
     {
         var keeper = m_ball?.SetPosController;
         var floor = m_ball?.TileController;
-        if (m_ball is null || keeper is null || floor is null || floor.ForceTileType != FloorTypes.EMPTY) return;
+        if (m_ball is null || keeper is null || floor is null || floor.ForceTileType != TileType.EMPTY) return;
         var from = keeper.LastSafePos;
         var move = end - from;
         if (!(move.LengthSquared() > m_sqrMinMovement)) return;
@@ -123,7 +125,7 @@ public sealed class PlayerContinuousCollisionDetection : Component, ICollisionHa
                     keeper.SetPosition(hit.Point + hit.Normal * M_EDGE_MARGIN, true);
                     return;
                 }
-                floor.ForceTileType = water ? FloorTypes.WATER : lava ? FloorTypes.LAVA : FloorTypes.TELEPORTER_IN;
+                floor.ForceTileType = water ? TileType.WATER : lava ? TileType.LAVA : TileType.TELEPORTER_IN;
                 var p = hit.Point - hit.Normal * M_EDGE_MARGIN;
                 var inside = Physics2D.OverlapPoint(p, layerMask, BallConstants.M_RAY_MIN_DEPTH, BallConstants.M_RAY_MAX_DEPTH);
                 if (!ReferenceEquals(inside, hit.Collider)) p = hit.Point + hit.Normal * M_EDGE_MARGIN;

@@ -24,6 +24,12 @@ public sealed class PlayerRoundPosition : Component
         m_minVel = m_ball?.MinVel ?? 0f;
     }
 
+    /// <summary>
+    /// Velocities go to hundredths toward zero, never up: rounded to the nearest, a slow ball on a
+    /// low-drag floor (ice) gets back each step the little speed the drag took, and never stops.
+    /// </summary>
+    public static float TruncateToHundredths(float v) => MathF.Truncate(v * 100f) / 100f + 0f;
+
     protected override void FixedUpdate()
     {
         if (m_rigidbody is null) return;
@@ -31,7 +37,7 @@ public sealed class PlayerRoundPosition : Component
         var rounded = new Vector2(ServerNumbers.RoundToHundredths(p.X), ServerNumbers.RoundToHundredths(p.Y));
         if (rounded != p) m_rigidbody.Position = rounded;
         var v = m_rigidbody.Velocity;
-        var rv = new Vector2(ServerNumbers.RoundToHundredths(v.X), ServerNumbers.RoundToHundredths(v.Y));
+        var rv = new Vector2(TruncateToHundredths(v.X), TruncateToHundredths(v.Y));
         float speed = rv.Length();
         if (speed < m_minVel && (m_ball is null || m_ball.Status != BallStatus.PUTTING) && m_wasMoving)
             rv = Vector2.Zero;

@@ -6,6 +6,8 @@ using Golf.Game.Match;
 
 namespace Golf.Game.Ball;
 
+using Golf.Game.Levels;
+
 /// <summary>
 /// Remembers the ball's last safe position (the last point of its path on a floor that does not
 /// put the ball back) and puts the ball at a requested point without letting it enter a reset
@@ -48,12 +50,12 @@ public sealed class PlayerSetPosition : Component
     }
 
     /// <summary>Whether a point lies in the obstacle half of a half-tile obstacle.</summary>
-    public static bool IsInHalfTile(IBallTile? tile, Vector2 pos)
+    public static bool IsInHalfTile(Tile? tile, Vector2 pos)
     {
-        if (tile is null || !ObstacleTypes.IsHalfTile(tile.ObstacleType)) return false;
+        if (tile is null || !(tile.Obstacle).IsHalfTile()) return false;
         var toCentre = tile.TilePos - pos;
         var v = toCentre.LengthSquared() > 0f ? Vector2.Normalize(toCentre) : Vector2.Zero;
-        var d = tile.ObstacleRotation switch
+        var d = tile.RotationObstacle switch
         {
             0 => M_ROT_0,
             90 => M_ROT_90,
@@ -64,28 +66,28 @@ public sealed class PlayerSetPosition : Component
     }
 
     /// <summary>The floor type that counts at a point, or null when there is none (no level, no tile).</summary>
-    internal int? TileTypeAt(Vector2 pos)
+    internal TileType? TileTypeAt(Vector2 pos)
     {
         if (m_rigidbody is null || BallContext.Level is not { } level) return null;
         var tile = level.GetTile(pos.X, pos.Y);
         if (tile is null) return null;
-        if ((FloorTypes.IsResetType(tile.FloorType) || ObstacleTypes.IsResetType(tile.ObstacleType)) && IsInHalfTile(tile, pos))
-            return ObstacleTypes.ToTileType(tile.ObstacleType);
-        return tile.FloorType;
+        if (((tile.Type).IsResetType() || (tile.Obstacle).IsResetType()) && IsInHalfTile(tile, pos))
+            return (tile.Obstacle).ToTileType();
+        return tile.Type;
     }
 
     /// <summary>Puts the ball at pos, or at the nearest allowed point before a reset floor it may not enter.</summary>
     public void SetPosition(Vector2 pos, bool shouldKillVel)
     {
         if (TileTypeAt(pos) is not { } type) return;
-        if (!FloorTypes.IsResetType(type))
+        if (!(type).IsResetType())
         {
             Place(pos, shouldKillVel);
             LastSafePos = pos;
             return;
         }
         var rules = BallContext.Rules;
-        if ((type == FloorTypes.WATER && rules.CanDrown(Owner)) || (type == FloorTypes.LAVA && rules.CanBeDestroyed(Owner)))
+        if ((type == TileType.WATER && rules.CanDrown(Owner)) || (type == TileType.LAVA && rules.CanBeDestroyed(Owner)))
         {
             // The floor controller turns this into the foul.
             Place(pos, shouldKillVel);
@@ -124,9 +126,9 @@ public sealed class PlayerSetPosition : Component
     {
         if (m_rigidbody is null || !BallContext.IsBallMoving) return;
         if (m_ball is not { Status: BallStatus.ALIVE } || m_tileController is null) return;
-        if (m_tileController.ForceTileType != FloorTypes.EMPTY || m_tileController.IsResetting) return;
+        if (m_tileController.ForceTileType != TileType.EMPTY || m_tileController.IsResetting) return;
         var p = m_rigidbody.Position;
-        if (TileTypeAt(p) is { } type && !FloorTypes.IsResetType(type)) LastSafePos = p;
+        if (TileTypeAt(p) is { } type && !(type).IsResetType()) LastSafePos = p;
     }
 
     protected override void OnEnable()
@@ -134,6 +136,6 @@ public sealed class PlayerSetPosition : Component
         if (m_rigidbody is null) return;
         var p = m_rigidbody.Position;
         if (LastSafePos.LengthSquared() > 0f) SetPosition(p, true);
-        else if (TileTypeAt(p) is { } type && !FloorTypes.IsResetType(type)) LastSafePos = p;
+        else if (TileTypeAt(p) is { } type && !(type).IsResetType()) LastSafePos = p;
     }
 }

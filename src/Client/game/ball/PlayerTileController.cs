@@ -6,6 +6,8 @@ using Golf.Game.Sync;
 
 namespace Golf.Game.Ball;
 
+using Golf.Game.Levels;
+
 public delegate void SignalOnHitResetHandler(Ball ball, Vector3 returnPos);
 
 /// <summary>
@@ -24,29 +26,29 @@ public sealed class PlayerTileController : Component, ICollisionHandler
     /// <summary>Below this distance per step an accelerated ball counts as held still.</summary>
     private const float M_HELD_MOVE = 0.01f;
 
-    private static readonly BallFloorProps? s_none = null;
+    private static readonly TileFloorProps? s_none = null;
 
     public event SignalOnHitResetHandler? SignalOnHitWater;
     public event SignalOnHitResetHandler? SignalOnHitLava;
     public event Action<Vector2, Vector2>? SignalOnHitTeleport;
-    public event Action<BallFloorProps>? SignalOnCurrFloorTilePropsChange;
+    public event Action<TileFloorProps>? SignalOnCurrFloorTilePropsChange;
 
     /// <summary>A floor imposed for the next step by the ball's own collision check.</summary>
-    public int ForceTileType = FloorTypes.EMPTY;
+    public TileType ForceTileType = TileType.EMPTY;
 
     [NotCopied] private GamePlayer? m_owner;
     [NotCopied] private Rigidbody2D? m_rigidBody;
     [NotCopied] private Ball? m_ball;
-    [NotCopied] private IBallTile? m_currTile;
-    [NotCopied] private BallFloorProps? m_currTileFloorProps;
-    [NotCopied] private IBallTile? m_lastTile;
+    [NotCopied] private Tile? m_currTile;
+    [NotCopied] private TileFloorProps? m_currTileFloorProps;
+    [NotCopied] private Tile? m_lastTile;
     private Vector2 m_floorForce;
-    private int m_currTileType;
+    private TileType m_currTileType;
     private int m_currRotation;
-    private int m_isInType;
+    private TileType m_isInType;
     private int m_isInTypeRotation;
     private bool m_shouldForceTileCheck;
-    private int m_tileResetType;
+    private TileType m_tileResetType;
     private Vector3 m_tileResetPos;
     private bool m_playerHasShot;
     private bool m_isPlayerDrunk;
@@ -58,10 +60,10 @@ public sealed class PlayerTileController : Component, ICollisionHandler
     private Vector2 m_prevPos;
     [NotCopied] private readonly List<RepulseBall> m_repulseBalls = [];
 
-    public BallFloorProps? CurrTileFloorProps => m_currTileFloorProps;
-    public int CurrTileType => m_currTileType;
+    public TileFloorProps? CurrTileFloorProps => m_currTileFloorProps;
+    public TileType CurrTileType => m_currTileType;
     public bool IsOnAccelerator => m_floorForce != Vector2.Zero;
-    public bool IsResetting => m_tileResetType != FloorTypes.EMPTY;
+    public bool IsResetting => m_tileResetType != TileType.EMPTY;
 
     /// <summary>Pushed by a floor but held still past the bound: the shot may end.</summary>
     public bool IsHeldByAccelerator => m_heldSteps >= BallConstants.M_MAX_ACCEL_HOLD_STEPS;
@@ -170,11 +172,11 @@ public sealed class PlayerTileController : Component, ICollisionHandler
 
     protected override void Update()
     {
-        int type = m_tileResetType;
-        m_tileResetType = FloorTypes.EMPTY;
+        var type = m_tileResetType;
+        m_tileResetType = TileType.EMPTY;
         if (m_ball is null) return;
-        if (type == FloorTypes.LAVA) SignalOnHitLava?.Invoke(m_ball, m_tileResetPos);
-        else if (type == FloorTypes.WATER) SignalOnHitWater?.Invoke(m_ball, m_tileResetPos);
+        if (type == TileType.LAVA) SignalOnHitLava?.Invoke(m_ball, m_tileResetPos);
+        else if (type == TileType.WATER) SignalOnHitWater?.Invoke(m_ball, m_tileResetPos);
     }
 
     // A ball pushed by a floor but going nowhere (against a wall) is counted, so the shot can end.
@@ -191,7 +193,7 @@ public sealed class PlayerTileController : Component, ICollisionHandler
     {
         if (m_rigidBody is null || m_ball is null) return;
         int seed = BallPushes.DrunkSeed(m_owner?.PlayerRanSeed ?? 0, m_ball.CurrNumShots, m_shotStep);
-        var push = BallPushes.Drunk(m_rigidBody.Velocity, m_drunkAngle, m_currTileType == FloorTypes.ICE, seed);
+        var push = BallPushes.Drunk(m_rigidBody.Velocity, m_drunkAngle, m_currTileType == TileType.ICE, seed);
         if (push != Vector2.Zero) m_rigidBody.AddForce(push);
     }
 
@@ -234,31 +236,31 @@ public sealed class PlayerTileController : Component, ICollisionHandler
             var p = body.Position;
             if ((p.X < 0f || p.Y < 0f || p.X > level.Width || p.Y > level.Height) && BallContext.IsBallMoving)
             {
-                c.m_isInType = FloorTypes.LAVA;
+                c.m_isInType = TileType.LAVA;
                 c.m_isInTypeRotation = 0;
                 c.m_shouldForceTileCheck = true;
             }
             var t = level.GetTile(p.X, p.Y);
-            bool lavaPending = c.m_isInType == FloorTypes.LAVA && c.m_shouldForceTileCheck;
+            bool lavaPending = c.m_isInType == TileType.LAVA && c.m_shouldForceTileCheck;
             bool inHalf = false;
-            if (t is not null && c.ForceTileType == FloorTypes.EMPTY && !lavaPending
-                && ObstacleTypes.IsHalfTile(t.ObstacleType) && ball.SetPosController is not null)
+            if (t is not null && c.ForceTileType == TileType.EMPTY && !lavaPending
+                && (t.Obstacle).IsHalfTile() && ball.SetPosController is not null)
             {
                 inHalf = PlayerSetPosition.IsInHalfTile(t, p);
-                int halfType = inHalf ? ObstacleTypes.ToTileType(t.ObstacleType) : t.FloorType;
-                if (!ReferenceEquals(t, c.m_currTile) || halfType != c.m_currTileType || t.ObstacleRotation != c.m_currRotation)
+                var halfType = inHalf ? (t.Obstacle).ToTileType() : t.Type;
+                if (!ReferenceEquals(t, c.m_currTile) || halfType != c.m_currTileType || t.RotationObstacle != c.m_currRotation)
                 {
                     c.m_isInType = halfType;
-                    c.m_isInTypeRotation = t.ObstacleRotation;
+                    c.m_isInTypeRotation = t.RotationObstacle;
                     c.m_shouldForceTileCheck = true;
                 }
             }
-            if (c.ForceTileType != FloorTypes.EMPTY)
+            if (c.ForceTileType != TileType.EMPTY)
             {
                 c.m_isInType = c.ForceTileType;
                 c.m_isInTypeRotation = 0;
                 c.m_shouldForceTileCheck = true;
-                c.ForceTileType = FloorTypes.EMPTY;
+                c.ForceTileType = TileType.EMPTY;
             }
             if (!ReferenceEquals(t, c.m_currTile) || c.m_shouldForceTileCheck)
             {
@@ -269,37 +271,37 @@ public sealed class PlayerTileController : Component, ICollisionHandler
         }
 
         /// <summary>Returns false when the step ends here (no force this step).</summary>
-        private bool ApplyNewFloor(IBallLevel level, Ball ball, Rigidbody2D body, IBallTile? t, Vector2 p, bool inHalf)
+        private bool ApplyNewFloor(Level level, Ball ball, Rigidbody2D body, Tile? t, Vector2 p, bool inHalf)
         {
             c.m_lastTile = c.m_currTile;
             c.m_currTile = t;
             c.m_shouldForceTileCheck = false;
-            int type;
-            if (t is not null && t.FloorType == FloorTypes.EMPTY)
+            TileType type;
+            if (t is not null && t.Type == TileType.EMPTY)
             {
                 type = c.m_isInType;
-                if (type == FloorTypes.EMPTY) return false;
+                if (type == TileType.EMPTY) return false;
             }
-            else if (c.m_isInType != FloorTypes.EMPTY) type = c.m_isInType;
-            else if (t is not null && t.ObstacleType is ObstacleTypes.HOLE or ObstacleTypes.LARGE_HOLE
+            else if (c.m_isInType != TileType.EMPTY) type = c.m_isInType;
+            else if (t is not null && t.Obstacle is ObstacleType.HOLE or ObstacleType.LARGE_HOLE
                      && t.WasHoleCreated && !level.IsTieBreaker)
             {
-                type = FloorTypes.GRASS;
-                c.m_isInType = FloorTypes.GRASS;
+                type = TileType.GRASS;
+                c.m_isInType = TileType.GRASS;
                 c.m_isInTypeRotation = 0;
             }
-            else type = t?.FloorType ?? FloorTypes.LAVA;
+            else type = t?.Type ?? TileType.LAVA;
             c.m_currTileType = type;
-            c.m_currRotation = c.m_isInType != FloorTypes.EMPTY ? c.m_isInTypeRotation : t?.FloorRotation ?? 0;
-            c.m_isInType = FloorTypes.EMPTY;
+            c.m_currRotation = c.m_isInType != TileType.EMPTY ? c.m_isInTypeRotation : t?.RotationType ?? 0;
+            c.m_isInType = TileType.EMPTY;
             c.m_isInTypeRotation = 0;
 
             var rules = BallContext.Rules;
-            var props = level.GetFloorPropsForTileType(type);
-            if (type == FloorTypes.ICE && rules.GetBallKey(c.m_owner) == M_NO_SLIDE_BALL_KEY)
+            var props = TileHelper.GetFloorPropsForTileType(type);
+            if (type == TileType.ICE && rules.GetBallKey(c.m_owner) == M_NO_SLIDE_BALL_KEY)
             {
-                type = FloorTypes.GRASS;
-                props = level.GetFloorPropsForTileType(type);
+                type = TileType.GRASS;
+                props = TileHelper.GetFloorPropsForTileType(type);
             }
             if (props is null)
             {
@@ -314,13 +316,13 @@ public sealed class PlayerTileController : Component, ICollisionHandler
             if (props.ShouldResetShot)
             {
                 body.Velocity = Vector2.Zero;
-                if ((type == FloorTypes.WATER && rules.CanDrown(c.m_owner)) || (type == FloorTypes.LAVA && rules.CanBeDestroyed(c.m_owner)))
+                if ((type == TileType.WATER && rules.CanDrown(c.m_owner)) || (type == TileType.LAVA && rules.CanBeDestroyed(c.m_owner)))
                 {
                     c.m_tileResetType = type;
                     c.m_tileResetPos = props.ShouldResetShotToStart ? ball.StartPosition : ball.LastPosition;
                     return false;
                 }
-                if (type is FloorTypes.WATER or FloorTypes.LAVA)
+                if (type is TileType.WATER or TileType.LAVA)
                 {
                     var q = new Vector2(
                         p.X < 0f ? 0.1f : p.X > level.Width ? level.Width - 0.1f : p.X,
@@ -328,8 +330,8 @@ public sealed class PlayerTileController : Component, ICollisionHandler
                     ball.SetPosController?.SetPosition(q, true);
                 }
             }
-            if (FloorTypes.IsAcceleratorType(type) && c.m_currTile is not null) level.ActiveAcceleratorAnim(c.m_currTile);
-            if (type == FloorTypes.TELEPORTER_IN && t is not null)
+            if ((type).IsAcceleratorType() && c.m_currTile is not null) level.ActiveAcceleratorAnim(c.m_currTile);
+            if (type == TileType.TELEPORTER_IN && t is not null)
             {
                 Teleport(level, ball, body, t, p);
                 return false;
@@ -338,7 +340,7 @@ public sealed class PlayerTileController : Component, ICollisionHandler
             body.LinearDrag = BallPushes.Thousandths(m * props.LinearDrag);
             body.AngularDrag = BallPushes.Thousandths(m * props.AngularDrag);
             var f = props.AcceleratorForce;
-            if (type == FloorTypes.TELEPORTER_OUT)
+            if (type == TileType.TELEPORTER_OUT)
             {
                 var v = body.Velocity;
                 var n = v.LengthSquared() > 0f ? Vector2.Normalize(v) : Vector2.Zero;
@@ -347,15 +349,15 @@ public sealed class PlayerTileController : Component, ICollisionHandler
             else
             {
                 int r = c.m_currTile is null ? 0
-                    : inHalf && ObstacleTypes.IsAcceleratorType(c.m_currTile.ObstacleType) ? c.m_currTile.ObstacleRotation
-                    : c.m_currTile.FloorRotation;
+                    : inHalf && (c.m_currTile.Obstacle).IsAcceleratorType() ? c.m_currTile.RotationObstacle
+                    : c.m_currTile.RotationType;
                 c.m_floorForce = BallPushes.Rotate(f, r);
             }
             PlayFloorSound(body, type);
             return true;
         }
 
-        private void Teleport(IBallLevel level, Ball ball, Rigidbody2D body, IBallTile entry, Vector2 p)
+        private void Teleport(Level level, Ball ball, Rigidbody2D body, Tile entry, Vector2 p)
         {
             int shots = ball.CurrNumShots;
             int index = c.m_owner?.PlayerIndex ?? 0;
@@ -376,13 +378,13 @@ public sealed class PlayerTileController : Component, ICollisionHandler
             body.Velocity = v;
         }
 
-        private void PlayFloorSound(Rigidbody2D body, int type)
+        private void PlayFloorSound(Rigidbody2D body, TileType type)
         {
             var v = body.Velocity;
             bool moving = v != Vector2.Zero;
-            bool sameAsBefore = c.m_lastTile is not null && c.m_lastTile.FloorType == type && !c.m_playerHasShot;
-            bool sand = type == FloorTypes.SAND && moving && !sameAsBefore;
-            bool glue = type == FloorTypes.GLUE && moving && !sameAsBefore;
+            bool sameAsBefore = c.m_lastTile is not null && c.m_lastTile.Type == type && !c.m_playerHasShot;
+            bool sand = type == TileType.SAND && moving && !sameAsBefore;
+            bool glue = type == TileType.GLUE && moving && !sameAsBefore;
             if (initial || !(sand || glue)) return;
             float volume = Math.Clamp(v.Length() / M_MAX_VEL, M_MIN_SFX_PC, 1f);
             BallContext.Sound(sand ? "SOUND_ON_SAND" : "SOUND_ON_GLUE", volume);
