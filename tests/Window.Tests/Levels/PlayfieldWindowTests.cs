@@ -4,6 +4,7 @@ using Golf.Game.Playfield;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using StbImageSharp;
+using Color = Microsoft.Xna.Framework.Color;
 
 namespace Window.Tests.Levels;
 
