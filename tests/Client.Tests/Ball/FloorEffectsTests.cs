@@ -25,16 +25,17 @@ public sealed class FloorEffectsTests : BallTestBase
     [Fact]
     public void A_full_force_shot_on_grass_carries_about_44_tiles_and_the_floors_keep_their_order()
     {
-        float Tiles(char floor)
+        float Tiles(char floor, int force = FULL)
         {
             using var sim = Sim(Corridor(floor), at: new Vector2(X(2), Y(3)));
-            var r = sim.Shoot(Right, FULL);
+            var r = sim.Shoot(Right, force);
             Assert.Equal(BallStatus.ALIVE, r.Status);
             return (r.Position.X / 1000f - X(2)) / 5f;
         }
-        float grass = Tiles('.'), sand = Tiles(':'), glue = Tiles('g'), ice = Tiles('i');
-        Assert.InRange(grass, 42f, 46f);
-        Assert.True(glue < sand && sand < grass && grass < ice, $"glue {glue} sand {sand} grass {grass} ice {ice}");
+        Assert.InRange(Tiles('.'), 42f, 46f);
+        // A tenth of the force keeps the ice shot short of the far wall.
+        float grass = Tiles('.', FULL / 10), sand = Tiles(':', FULL / 10), glue = Tiles('g', FULL / 10), ice = Tiles('i', FULL / 10);
+        Assert.True(glue < sand && sand < grass && grass * 2f < ice, $"glue {glue} sand {sand} grass {grass} ice {ice}");
     }
 
     [Fact]

@@ -158,7 +158,7 @@ public sealed partial class Ball : Component, IGameBall, IComparable
             if (m_status == BallStatus.PUTTING) return false;
             if (Body is null) return true;
             if (TileController is { IsResetting: true }) return false;
-            if (TileController is { IsOnAccelerator: true } && !TileController.IsHeldByAccelerator) return false;
+            if (TileController is { IsOnAccelerator: true }) return TileController.IsHeldByAccelerator;
             return Body.Velocity.Length() < MinVel;
         }
     }

@@ -26,9 +26,12 @@ public static class BallFactory
         circle.Radius = BallConstants.M_RADIUS;
         circle.SharedMaterial = BallPlayfield.BallMaterial;
         var ball = g.AddComponent<Ball>();
+        // Physics steps run in this order: the tunnelling check first (from the safe position of the
+        // step before, and so that a floor it forces is applied in the same step), then the floor,
+        // then the safe-position keeper follows the ball, then the rounding.
+        ball.ContinuousCollisionController = g.AddComponent<PlayerContinuousCollisionDetection>();
         ball.TileController = g.AddComponent<PlayerTileController>();
         ball.SetPosController = g.AddComponent<PlayerSetPosition>();
-        ball.ContinuousCollisionController = g.AddComponent<PlayerContinuousCollisionDetection>();
         ball.ColliderController = g.AddComponent<PlayerColliderController>();
         g.AddComponent<PlayerRoundPosition>();
         return ball;

@@ -54,7 +54,7 @@ public sealed class PlayerColliderController : Component, ICollisionHandler
     {
         int n = collision.GetContacts(m_contacts);
         float v = collision.RelativeVelocity.Length();
-        var other = collision.OtherCollider.GameObject;
+        var other = collision.Collider.GameObject;
         bool isBall = other.CompareTag(TAG_BALL);
         if (v >= M_MIN_VEL) PlayCollideSound(isBall ? "SOUND_TOUCH_BALL" : "SOUND_TOUCH_WALL", v);
         if (isBall && SignalOnCollideWithPlayer is not null && other.GetComponent<Ball>() is { } otherBall)
@@ -71,7 +71,7 @@ public sealed class PlayerColliderController : Component, ICollisionHandler
 
     public void OnCollisionExit2D(Collision2D collision)
     {
-        var other = collision.OtherCollider.GameObject;
+        var other = collision.Collider.GameObject;
         if (!other.CompareTag(TAG_BREAKABLE_WALL)) return;
         var ball = Owner?.Ball as Ball ?? GetComponent<Ball>();
         if (ball is null) return;

@@ -86,7 +86,7 @@ public sealed class PlayerContinuousCollisionDetection : Component, ICollisionHa
     public void OnCollisionEnter2D(Collision2D collision)
     {
         int n = collision.GetContacts(m_contacts);
-        if (BallContext.IsBallMoving && n >= 1) Check(m_contacts[0].Point, collision.OtherCollider);
+        if (BallContext.IsBallMoving && n >= 1) Check(m_contacts[0].Point, collision.Collider);
     }
 
     private void Check(Vector2 end, Collider2D? ignored)

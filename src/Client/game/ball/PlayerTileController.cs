@@ -23,8 +23,8 @@ public sealed class PlayerTileController : Component, ICollisionHandler
     public const int M_DRUNK_TIME_FRAMES = 12;
     public const int M_DRUNK_INITIAL_FRAME = 6;
 
-    /// <summary>Below this distance per step an accelerated ball counts as held still.</summary>
-    private const float M_HELD_MOVE = 0.01f;
+    /// <summary>An accelerated ball that stays this close to one point (bouncing on a wall) counts as held.</summary>
+    private const float M_HELD_RADIUS = 0.5f;
 
     private static readonly TileFloorProps? s_none = null;
 
@@ -57,7 +57,7 @@ public sealed class PlayerTileController : Component, ICollisionHandler
     private float m_drunkAngle;
     private int m_shotStep;
     private int m_heldSteps;
-    private Vector2 m_prevPos;
+    private Vector2 m_holdAnchor;
     [NotCopied] private readonly List<RepulseBall> m_repulseBalls = [];
 
     public TileFloorProps? CurrTileFloorProps => m_currTileFloorProps;
@@ -179,14 +179,19 @@ public sealed class PlayerTileController : Component, ICollisionHandler
         else if (type == TileType.WATER) SignalOnHitWater?.Invoke(m_ball, m_tileResetPos);
     }
 
-    // A ball pushed by a floor but going nowhere (against a wall) is counted, so the shot can end.
+    // A ball pushed by a floor but going nowhere (pressed or bouncing on a wall) is counted, so the
+    // shot can end: the count restarts whenever it gets clear of the point where the count began.
     private void TrackHold()
     {
         if (m_rigidBody is null) return;
         var p = m_rigidBody.Position;
-        if (IsOnAccelerator && Vector2.DistanceSquared(p, m_prevPos) < M_HELD_MOVE * M_HELD_MOVE) m_heldSteps++;
-        else m_heldSteps = 0;
-        m_prevPos = p;
+        if (IsOnAccelerator && m_heldSteps > 0 && Vector2.DistanceSquared(p, m_holdAnchor) < M_HELD_RADIUS * M_HELD_RADIUS)
+        {
+            m_heldSteps++;
+            return;
+        }
+        m_heldSteps = IsOnAccelerator ? 1 : 0;
+        m_holdAnchor = p;
     }
 
     private void ApplyDrunkPush()
