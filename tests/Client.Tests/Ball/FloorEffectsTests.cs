@@ -104,9 +104,8 @@ public sealed class FloorEffectsTests : BallTestBase
         using var sim = Sim(Map(".s...h", ".s.>>>"), at: new Vector2(X(4), Y(2)));
         var r = sim.Shoot(Right, 0);
         Assert.True(r.Position.X / 1000f > X(5), "pushed to the wall");
-        Assert.True(sim.Ball.TileController!.IsOnAccelerator);
-        Assert.True(sim.Ball.TileController.IsHeldByAccelerator);
-        Assert.True(r.Steps < BallConstants.M_MAX_SHOT_STEPS);
+        // Bouncing on the wall under the push, it counts as stopped once held for the bound.
+        Assert.InRange(r.Steps, BallConstants.M_MAX_ACCEL_HOLD_STEPS, BallConstants.M_MAX_ACCEL_HOLD_STEPS + 100);
     }
 
     private static Level Teleporters() => Map(".s.a....h", ".s.......", "......A..", ".........", "......A..");

@@ -14,6 +14,9 @@ public sealed class HoleController : Component
     public const float HOLE_RADIUS = 0.25f;
     public const float LARGE_HOLE_RADIUS = 0.5f;
 
+    private const float M_CENTRE_EPSILON = 0.001f;
+    private const float M_CENTRE_NUDGE = 0.01f;
+
     public float BallAttractRadius = 0.35f;
     public float BallSlowingMult = 0.93f;
     public float BallMaxAttractAccel = 0.03f;
@@ -84,6 +87,15 @@ public sealed class HoleController : Component
         }
         if (data.BallRigidbody is not { } body || data.DistJoint is not { } joint) return;
         var offset = body.Position - Centre;
+        if (offset.LengthSquared() < M_CENTRE_EPSILON * M_CENTRE_EPSILON)
+        {
+            // The rope cannot hold a ball lying exactly on its anchor (its direction is undefined and
+            // the solver's numbers become NaN): move it a hair off, along its path or else along +x.
+            var v0 = body.Velocity;
+            var away = v0.LengthSquared() > 0f ? Vector2.Normalize(v0) : Vector2.UnitX;
+            body.Position = Centre + away * M_CENTRE_NUDGE;
+            offset = body.Position - Centre;
+        }
         float sq = offset.LengthSquared();
         float r2 = BallAttractRadius * BallAttractRadius;
         var outDir = sq > 0f ? Vector2.Normalize(offset) : Vector2.Zero;

@@ -101,6 +101,14 @@ public sealed class ShotSimulation : IDisposable
             steps++;
             if (m_foul is not null || Ball.IsAtRest) break;
         }
+        // What the moving state does at the end of a shot: a ball still rolling is stopped, and
+        // where it rests becomes its last position.
+        if (Ball.Status == BallStatus.ALIVE)
+        {
+            Ball.Status = BallStatus.DRAGGING;
+            Ball.Status = BallStatus.ALIVE;
+            if (m_foul is null) Ball.LastPosition = Ball.Transform.LocalPosition;
+        }
         m_moving = false;
         m_runner.Frame();
         return Result(steps);
