@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Golf.Game.Match;
+using Golf.Game.Playfield;
 using Golf.Game.Sync;
 using MatchGame = Golf.Game.Match.Game;
 
@@ -14,7 +15,7 @@ public delegate void SignalOnStatusChangeHandler(BallStatus status);
 /// colliders and the controllers; <see cref="Shoot"/> is the one place where a shot starts, from
 /// the two integers that travel between clients, so every client simulates the same path.
 /// </summary>
-public sealed partial class Ball : Component, IGameBall, IComparable
+public sealed partial class Ball : Component, IGameBall, IMapBall, IComparable
 {
     public event Action<bool>? SignalOnStopTouching;
     public event Action? SignalOnShoot;
@@ -204,6 +205,24 @@ public sealed partial class Ball : Component, IGameBall, IComparable
     public void SetInitialRigidbodySettings() => TileController?.SetInitialRigidbodySettings();
 
     public void DestroyObject() => EngineObject.Destroy(GameObject);
+
+    /// <summary>Parents the ball to the playfield, keeping its local position.</summary>
+    public void SetParent(Transform holder) => Transform.SetParent(holder, false);
+
+    public void SetParent(Transform holder, Vector3 localPosition)
+    {
+        Transform.SetParent(holder, false);
+        MoveTo(localPosition);
+    }
+
+    public void SetDead() => Status = BallStatus.DEAD;
+
+    /// <summary>Takes the ball off the playfield and hides it.</summary>
+    public void ClearParent()
+    {
+        Transform.SetParent(null, true);
+        GameObject.SetActive(false);
+    }
 
     internal void RaiseStopTouching(bool didShoot) => SignalOnStopTouching?.Invoke(didShoot);
 

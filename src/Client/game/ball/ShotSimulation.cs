@@ -61,10 +61,11 @@ public sealed class ShotSimulation : IDisposable
 
         Builder = new MapBuilder();
         Builder.BuildLevel(level, m_game.CurrLevelHoleRan);
-        Ball = BallFactory.Create(Builder.MapHolder!.Transform);
+        Ball = BallFactory.Create(null);
         gamePlayer.Ball = Ball;
         Ball.Owner = gamePlayer;
         Ball.Game = m_game;
+        Builder.AddBallsToMap([Ball]);
         Holes = BallPlayfield.Rig(Builder, level, [Ball]);
         Ball.TileController!.SignalOnHitWater += (b, pos) => PutBack(pos, "water");
         Ball.TileController!.SignalOnHitLava += (b, pos) => PutBack(pos, "lava");
