@@ -46,10 +46,11 @@ public sealed class PlayerContinuousCollisionDetection : Component, ICollisionHa
     /// <summary>Raised when a collectable is met by the check (the collectables area collects it).</summary>
     public event Action<Collider2D>? SignalOnCollectable;
 
+    /// <summary>Walls and bumpers, water and lava, breakable walls (with the playfield's moving parts), teleporters, collectables.</summary>
     public static int DefaultLayerMask => PhysicsHelper.Mask(LayerConstants.WALLS, LayerConstants.RESET_OBSTACLES,
-        LayerConstants.DYNAMIC_WALLS, LayerConstants.TELEPORTERS, LayerConstants.COLLECTABLES);
+        LayerConstants.DYNAMIC_MAP_ELEMENT, LayerConstants.TELEPORTERS, LayerConstants.COLLECTABLES);
 
-    public static int DefaultWallLayerMask => PhysicsHelper.Mask(LayerConstants.WALLS, LayerConstants.DYNAMIC_WALLS);
+    public static int DefaultWallLayerMask => PhysicsHelper.Mask(LayerConstants.WALLS);
 
     protected override void Awake()
     {
