@@ -14,6 +14,7 @@ public sealed record CommandLine
     public int? Frames { get; init; }
     public bool ShowHelp { get; init; }
     public string? Scene { get; init; }
+    public string? Level { get; init; }
 
     public const string Usage =
         "Usage: Desktop [options]\n" +
@@ -23,7 +24,8 @@ public sealed record CommandLine
         "  --headless             run the game loop with no window\n" +
         "  --screenshot FILE      save the rendered frame as PNG after --frames frames, then exit\n" +
         "  --frames N             number of frames to run (with --screenshot or --headless)\n" +
-        "  --scene NAME           start with this scene (the window tests use UiTest and UiTestScripted)\n" +
+        "  --scene NAME           start with this scene: UiTest, UiTestScripted (window tests), Playfield\n" +
+        "  --level NAME           the level the Playfield scene shows (default Level209)\n" +
         "  --help                 show this text";
 
     /// <summary>Parses the switches; a bad one throws <see cref="CommandLineException"/> with a message for the user.</summary>
@@ -65,6 +67,9 @@ public sealed record CommandLine
                     break;
                 case "--scene":
                     result = result with { Scene = Value() };
+                    break;
+                case "--level":
+                    result = result with { Level = Value() };
                     break;
                 case "--help" or "-h":
                     result = result with { ShowHelp = true };

@@ -51,6 +51,22 @@ public partial class ShippedDataTests
     }
 
     [Fact]
+    public void Every_level_a_shipped_challenge_names_is_a_readable_built_in_level()
+    {
+        var (_, db) = LoadShipped();
+        var challenges = db.GetByLocation<Course>("Course.", null).Cast<ChallengeBase>()
+            .Concat(db.GetByLocation<Tournament>("Tournament.", null)).ToList();
+        Assert.Contains(challenges, c => c.LevelNames?.Contains("Level389") == true); // the AI's levels
+        foreach (var challenge in challenges)
+            foreach (var name in (challenge.LevelNames ?? []).Concat(challenge.TieBreakLevelNames ?? []))
+            {
+                var level = new Golf.Game.Levels.Level(name);
+                Golf.Game.Levels.LevelLoaderLocal.ReadBuiltIn(level);
+                Assert.True(level.Status == Golf.Game.Levels.LevelStatus.PLAYABLE, $"{challenge.Key} names {name}, which does not read: {level.ReadError}");
+            }
+    }
+
+    [Fact]
     public void Shipped_catalogs_hold_what_a_first_match_needs()
     {
         var (_, db) = LoadShipped();

@@ -70,22 +70,6 @@ public class ShippedLevelsTests
         Assert.NotEmpty(Golf.Game.Playfield.CollectablePlacements.For("Level209"));
     }
 
-    [Fact]
-    public void Every_level_the_course_entries_name_is_shipped_and_playable()
-    {
-        using var doc = System.Text.Json.JsonDocument.Parse(Assets.LoadText("Levels/courses")!);
-        var names = doc.RootElement.GetProperty("entities").EnumerateArray()
-            .SelectMany(e => e.GetProperty("LevelNames").EnumerateArray().Concat(e.GetProperty("TieBreakLevelNames").EnumerateArray()))
-            .Select(n => n.GetString()!).Distinct().ToList();
-        Assert.Contains("Level389", names);
-        foreach (var name in names)
-        {
-            var level = new Level(name);
-            LevelLoaderLocal.ReadBuiltIn(level);
-            Assert.True(level.Status == LevelStatus.PLAYABLE, name);
-        }
-    }
-
     [Theory]
     [InlineData("name: Level1\ntitle: T\npar: 2\nmap:\n###\n#s#\n###", "no hole")]
     [InlineData("name: Level1\ntitle: T\npar: 2\nmap:\n#####\n#s#h#\n#####", "no hole can be reached")]

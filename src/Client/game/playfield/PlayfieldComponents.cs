@@ -6,9 +6,9 @@ namespace Golf.Game.Playfield;
 
 /// <summary>
 /// The picture of a playfield object: a sprite by name with a colour and the full Euler rotation.
-/// The renderer draws it from these fields; it holds no graphics resource itself.
+/// Its picture is painted by <see cref="TileArt"/> the first time it is drawn.
 /// </summary>
-public sealed class TileSprite : Component, ITintable
+public sealed class TileSprite : Renderer, ITintable
 {
     public string? SpriteName { get; set; }
     public Vector4 Colour { get; set; } = Vector4.One;
@@ -29,6 +29,27 @@ public sealed class TileSprite : Component, ITintable
     public Vector2 Size { get; set; } = new(PlayfieldConstants.TILE_PITCH, PlayfieldConstants.TILE_PITCH);
 
     public bool IsStillThere => !IsDestroyed;
+
+    public override void Draw(IWorldDrawer drawer)
+    {
+        if (SpriteName is null) return;
+        var sprite = TileArt.Sprite(SpriteName);
+        var scale = Transform.LossyScale;
+        var world = Size * new Vector2(scale.X, scale.Y);
+        var tint = Color;
+        var colour = new Color(Colour.X * tint.R, Colour.Y * tint.G, Colour.Z * tint.B, Colour.W * tint.A);
+        var centre = Transform.Position;
+        if (RepeatEvery <= 0)
+        {
+            drawer.Sprite(sprite, centre, world / sprite.Bounds, PictureTurn, colour);
+            return;
+        }
+        // A repeated picture covers its area in cells of RepeatEvery, from the top-left corner.
+        var cell = new Vector2(RepeatEvery, RepeatEvery) / sprite.Bounds;
+        for (float y = -world.Y / 2 + RepeatEvery / 2; y < world.Y / 2; y += RepeatEvery)
+            for (float x = -world.X / 2 + RepeatEvery / 2; x < world.X / 2; x += RepeatEvery)
+                drawer.Sprite(sprite, centre + new Vector3(x, y, 0), cell, PictureTurn, colour);
+    }
 }
 
 public enum ColliderKind { Polygon, Circle }

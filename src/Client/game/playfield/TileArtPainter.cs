@@ -5,6 +5,19 @@ namespace Golf.Game.Playfield;
 /// <summary>Paints the pictures that <see cref="TileArt"/> describes.</summary>
 public static partial class TileArt
 {
+    private const int SpritePixels = 64;
+
+    /// <summary>The engine sprite of a picture, painted on first use; one tile pitch wide.</summary>
+    public static Engine.Sprite Sprite(string name)
+    {
+        if (!Engine.Sprites.Contains(name))
+            Engine.Sprites.Register(name, () => new Engine.Sprite(name,
+                Engine.TextureData.FromPixels(name, SpritePixels, SpritePixels, () => Paint(name, SpritePixels)),
+                new Engine.PixelRect(0, 0, SpritePixels, SpritePixels), new Vector2(0.5f, 0.5f),
+                SpritePixels / PlayfieldConstants.TILE_PITCH));
+        return Engine.Sprites.Get(name);
+    }
+
     /// <summary>RGBA pixels (row-major, v rows of u pixels) of a picture; transparent where it has no paint.</summary>
     public static byte[] Paint(string name, int size = 64)
     {
