@@ -1,5 +1,4 @@
 using StbImageSharp;
-using Color = Microsoft.Xna.Framework.Color;
 
 namespace Window.Tests.Levels;
 
