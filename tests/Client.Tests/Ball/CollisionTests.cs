@@ -1,6 +1,8 @@
 using System.Numerics;
 using Golf.Game.Ball;
 using Golf.Game.Levels;
+using Golf.Game.Match;
+using Golf.Game.Sync;
 
 namespace Golf.Tests.Ball;
 
@@ -123,5 +125,25 @@ public sealed class CollisionTests : BallTestBase
         var touches = played.Where(p => p.Name == "SOUND_TOUCH_WALL").ToList();
         if (volume is null) Assert.Empty(touches);
         else Assert.Equal(volume.Value, Assert.Single(touches).Volume, 1);
+    }
+
+    [Fact]
+    public void Two_balls_that_touch_each_raise_their_event_with_their_own_owner_first()
+    {
+        using var sim = Sim(Map(".s..........h", ".s...........", ".s..........."), at: new Vector2(X(2), Y(2)));
+        var other = BallFactory.Create(sim.Builder.MapHolder!.Transform, "Other");
+        var otherOwner = new GamePlayer { Key = "other" };
+        other.Owner = otherOwner;
+        other.Status = BallStatus.DEAD;
+        other.PlaceBall(new Vec3Int(new Vector3(X(8), Y(2), 0)), false);
+        var events = new List<(GamePlayer?, GamePlayer?)>();
+        sim.Ball.ColliderController!.SignalOnCollideWithPlayer += (a, b) => events.Add((a, b));
+        other.ColliderController!.SignalOnCollideWithPlayer += (a, b) => events.Add((a, b));
+        var r = sim.Shoot(Right, FULL / 5);
+        Assert.Contains((sim.Owner, otherOwner), events);
+        Assert.Contains((otherOwner, sim.Owner), events);
+        // The hit ball took most of the speed and rolled on, ahead of the shooter.
+        Assert.True(other.PhysicsPosition.X > X(8) + 2f, $"other at {other.PhysicsPosition}");
+        Assert.True(r.Position.X / 1000f < other.PhysicsPosition.X, $"shooter at {r.Position.X}");
     }
 }
