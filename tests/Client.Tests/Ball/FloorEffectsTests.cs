@@ -147,4 +147,28 @@ public sealed class FloorEffectsTests : BallTestBase
         Assert.InRange(MathF.Abs(p.X - exit.Value.X), 0f, 2.5f);
         Assert.Equal(vBefore!.Value.X, v.X, 0.5f);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1.3f)]
+    [InlineData(2.6f)]
+    [InlineData(3.9f)]
+    public void A_full_force_ball_never_jumps_a_one_tile_stream(float startOffset)
+    {
+        // At full force the ball moves about 5.6 units a step, more than the stream is wide.
+        using var sim = Sim(Map(".s" + new string('.', 10) + "~" + new string('.', 40) + "h", ".s"), at: new Vector2(X(2) + startOffset, Y(1)));
+        var r = sim.Shoot(Right, FULL);
+        Assert.Equal("water", r.Foul);
+    }
+
+    [Fact]
+    public void A_protected_full_force_ball_is_stopped_at_the_stream_it_would_have_jumped()
+    {
+        BallContext.Rules = new TestRules { Drowns = false };
+        using var sim = Sim(Map(".s" + new string('.', 10) + "~" + new string('.', 40) + "h", ".s"), at: new Vector2(X(2), Y(1)));
+        var r = sim.Shoot(Right, FULL);
+        Assert.Null(r.Foul);
+        // The stream (column 13) starts at x = 65: the ball rests 0.1 before it.
+        Assert.Equal(64.9f, r.Position.X / 1000f, 3);
+    }
 }
