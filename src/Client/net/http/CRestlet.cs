@@ -177,15 +177,15 @@ public sealed partial class CRestlet
             request.Content = new FormUrlEncodedContent(fields);
         }
         if (auth) request.Headers.Authorization = new AuthenticationHeaderValue("Basic", Convert.ToBase64String(Encoding.ASCII.GetBytes(p.Username + ":" + p.Password)));
-        var task = _send(request);
+        var task = NetHttp.SendAsync(request);
         yield return task;
         if (m_connectParams is null) yield break;
         if (callback is null) yield break;
         var (error, status, body) = task.Result;
         var dto = new CRestletDTO { Success = string.IsNullOrEmpty(error), URL = url, HTTPStatusCode = ParseStatus(status) };
-        if (dto.Success && !string.IsNullOrEmpty(body))
+        if (dto.Success && body is { Length: > 0 })
         {
-            try { dto.Data = JsonNode.Parse(body); }
+            try { dto.Data = JsonNode.Parse(body.AsSpan()); }
             catch (JsonException) { }
         }
         callback(dto);
@@ -197,25 +197,6 @@ public sealed partial class CRestlet
         if (string.IsNullOrEmpty(status)) return 0;
         var m = m_statusCodeRegEx.Match(status);
         return m.Success ? int.Parse(m.Value, System.Globalization.CultureInfo.InvariantCulture) : 0;
-    }
-
-    private static async Task<(string? error, string? status, string? body)> _send(HttpRequestMessage request)
-    {
-        try
-        {
-            using (request)
-            using (var response = await NetHttp.Client.SendAsync(request).ConfigureAwait(false))
-            {
-                string body = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
-                string? status = response.Headers.TryGetValues("STATUS", out var values) ? values.FirstOrDefault() : null;
-                string? error = response.IsSuccessStatusCode ? null : (int)response.StatusCode + " " + response.ReasonPhrase;
-                return (error, status, body);
-            }
-        }
-        catch (Exception e)
-        {
-            return (e.Message, null, null);
-        }
     }
 
     [GeneratedRegex(@"\d{3}")]

@@ -103,7 +103,7 @@ public sealed partial class HTTPSocket(CClient? client) : SocketBase(client)
             request.Headers.TryAddWithoutValidation(M_HEADER_USER_ID, userKey);
             request.Headers.TryAddWithoutValidation(M_HEADER_USER_SESSION_TOKEN, token);
         }
-        var task = _send(request);
+        var task = NetHttp.SendAsync(request);
         yield return task;
         var (error, status, bytes) = task.Result;
         if (eventName is null || (!IsConnected && !CConstants.IsHandshakeEvent(eventName))) yield break;
@@ -175,25 +175,6 @@ public sealed partial class HTTPSocket(CClient? client) : SocketBase(client)
             "500" => "Failed to encode response OR Can't create new IEvent from DTO",
             _ => null,
         };
-    }
-
-    private static async Task<(string? error, string? status, byte[]? body)> _send(HttpRequestMessage request)
-    {
-        try
-        {
-            using (request)
-            using (var response = await NetHttp.Client.SendAsync(request).ConfigureAwait(false))
-            {
-                var body = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
-                string? status = response.Headers.TryGetValues("STATUS", out var values) ? values.FirstOrDefault() : null;
-                string? error = response.IsSuccessStatusCode ? null : (int)response.StatusCode + " " + response.ReasonPhrase;
-                return (error, status, body);
-            }
-        }
-        catch (Exception e)
-        {
-            return (e.Message, null, null);
-        }
     }
 
     [GeneratedRegex(@"\d{3}")]
