@@ -46,42 +46,36 @@ public sealed class TrellisConnection
         _subscribe(client);
         m_redirects = 0;
         client.Version = TrellisConstants.VERSION;
+        client.AcceptRedirect = TryTakeRedirect;
         if (!client.Connect(ConnectParams)) _onTrellisConnect(CConnectResponse.FAIL_USER_COULDNT_AUTH);
     }
 
     private void _subscribe(CClient client)
     {
-        if (m_subscribed is not null && !m_subscribed.IsDestroyed)
-        {
-            m_subscribed.SignalOnConnect -= _onTrellisConnect;
-            m_subscribed.SignalOnHostRedirect -= _onHostRedirect;
-        }
+        if (m_subscribed is not null && !m_subscribed.IsDestroyed) m_subscribed.SignalOnConnect -= _onTrellisConnect;
         client.SignalOnConnect += _onTrellisConnect;
-        client.SignalOnHostRedirect += _onHostRedirect;
         m_subscribed = client;
     }
 
-    /// <summary>Counts every move to another server (a login's or the version check's) against the limit.</summary>
-    private void _onHostRedirect(string? oldHost, string? newHost)
+    /// <summary>
+    /// Every move to another server (the version check's or a login's) counts against the limit
+    /// and must go to one of the game's servers; others are refused and logged.
+    /// </summary>
+    public bool TryTakeRedirect(string? host)
     {
-        m_redirects++;
-        if (m_redirects <= M_MAX_REDIRECTS && GameSettings.Current.IsGameServer(newHost)) return;
-        Log.Error("[TrellisConnection] Refused a redirect from " + oldHost + " to " + newHost +
-                  (m_redirects > M_MAX_REDIRECTS ? " (too many redirects)" : " (not one of the game's servers)"));
-        m_client()?.Disconnect(CDisconnectReason.FROM_CLIENT);
-        m_redirectRefused = true;
+        if (m_redirects < M_MAX_REDIRECTS && GameSettings.Current.IsGameServer(host))
+        {
+            m_redirects++;
+            return true;
+        }
+        Log.Error("[TrellisConnection] Refused a redirect to " + host +
+                  (m_redirects >= M_MAX_REDIRECTS ? " (too many redirects)" : " (not one of the game's servers)"));
+        return false;
     }
-
-    private bool m_redirectRefused;
 
     private void _onTrellisConnect(CConnectResponse response)
     {
         if (SignalOnPlayer is null) return;
-        if (m_redirectRefused)
-        {
-            m_redirectRefused = false;
-            if (response == CConnectResponse.OK) response = CConnectResponse.FAIL_UNKNOWN;
-        }
         if (response != CConnectResponse.OK)
         {
             SignalOnPlayer?.Invoke(response, null);
@@ -100,16 +94,18 @@ public sealed class TrellisConnection
             SignalOnPlayer?.Invoke(CConnectResponse.OK, player);
             return;
         }
-        if (m_redirects >= M_MAX_REDIRECTS || !GameSettings.Current.IsGameServer(connectToIP))
+        if (!TryTakeRedirect(connectToIP))
         {
-            Log.Error("[TrellisConnection] Refused to move the login to " + connectToIP +
-                      (m_redirects >= M_MAX_REDIRECTS ? " (too many redirects)" : " (not one of the game's servers)"));
             client.Disconnect(CDisconnectReason.FROM_CLIENT);
             SignalOnPlayer?.Invoke(CConnectResponse.FAIL_UNKNOWN, null);
             return;
         }
         ConnectParams?.AuthUsingSession(player.Key, client.SessionToken, null);
+        // Taken above: the client must not count or check it a second time.
+        var accept = client.AcceptRedirect;
+        client.AcceptRedirect = null;
         client.RedirectToServer(connectToIP);
+        client.AcceptRedirect = accept;
     }
 
     public void Destroy()
@@ -117,7 +113,7 @@ public sealed class TrellisConnection
         if (m_subscribed is not null && !m_subscribed.IsDestroyed)
         {
             m_subscribed.SignalOnConnect -= _onTrellisConnect;
-            m_subscribed.SignalOnHostRedirect -= _onHostRedirect;
+            if (m_subscribed.AcceptRedirect == TryTakeRedirect) m_subscribed.AcceptRedirect = null;
         }
         m_subscribed = null;
         ConnectParams?.Destroy();

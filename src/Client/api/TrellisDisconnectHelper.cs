@@ -122,6 +122,12 @@ public sealed class TrellisDisconnectHelper
             _moveOn(false);
             return;
         }
+        if (m_forceServerIP is not null && !App.GameSettings.Current.IsGameServer(m_forceServerIP))
+        {
+            Log.Error("[TrellisDisconnectHelper] Refused to reconnect to " + m_forceServerIP + ": not one of the game's servers");
+            _moveOn(false);
+            return;
+        }
         m_isTrying = true;
         m_currTryTime = 0;
         if (m_forceServerIP is null)

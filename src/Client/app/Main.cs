@@ -153,6 +153,8 @@ public sealed class Main : Component
 
         var fsm = Viz.FSM;
         if (fsm is null || fsm.CurrState?.Name == StateNames.STATE_DISCONNECT) return;
+        // While logging in, the login state reports the failure itself and offers to reconnect.
+        if (fsm.CurrState?.Name == StateNames.STATE_CONNECT_TRELLIS && fsm.NextState is null) return;
         if (reason is CDisconnectReason.FOR_PURCHASE or CDisconnectReason.WATCHING_AD or CDisconnectReason.PLAYING_OFFLINE) return;
         if (fsm.GetState<Account.States.StateDisconnect>() is { } disconnect) disconnect.DisconnectReason = reason;
         fsm.ChangeState(StateNames.STATE_DISCONNECT, StateNames.STATE_LOGIN);

@@ -139,10 +139,23 @@ public sealed partial class CClient : Component
 
     public void Disconnect(CDisconnectReason reason) => _disconnect(reason, true);
 
+    /// <summary>Decides whether a redirect may go to a host; none accepts every host.</summary>
+    public Func<string?, bool>? AcceptRedirect;
+
     public void RedirectToServer(string? serverIP)
     {
         var host = m_currConnectHost;
         if (host is null) return;
+        if (AcceptRedirect is { } accept && !accept(serverIP))
+        {
+            // Refused before any connection to that host; a handshake under way ends as a failure.
+            if (IsConnecting)
+            {
+                m_connectResponse = CConnectResponse.FAIL_UNKNOWN;
+                _dispatchError(CConstants.C_EVENT_VERSION, new CError("The redirect to " + serverIP + " was refused", CErrorType.CONNECT_ERROR), true, false);
+            }
+            return;
+        }
         string? old = host.Host;
         host.Host = serverIP;
         SignalOnHostRedirect?.Invoke(old, serverIP);
