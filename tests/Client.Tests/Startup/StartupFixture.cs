@@ -21,9 +21,16 @@ public sealed class StartupFixture : IDisposable
     public readonly ManualClock Clock = new();
     public GameObject? Root { get; private set; }
 
+    private readonly string m_prevDataPath = Device.DataPath;
+
+    /// <summary>The data folder of this app: a fresh one, so the player's saved record starts empty.</summary>
+    public readonly string DataDir = Path.Combine(Path.GetTempPath(), "golf-startup-" + Guid.NewGuid().ToString("N"));
+
     public StartupFixture(MemoryStartupSave? save = null, FakeGameServer? server = null)
     {
         Reset();
+        Directory.CreateDirectory(DataDir);
+        Device.DataPath = DataDir;
         Server = server ?? new FakeGameServer();
         Runner = new HeadlessRunner();
         Runner.Loop.Scenes.Register(SceneNames.SCENE_LOGIN, _ => { });
@@ -118,6 +125,8 @@ public sealed class StartupFixture : IDisposable
         Runner.Dispose();
         Server.Dispose();
         Reset();
+        Device.DataPath = m_prevDataPath;
+        try { Directory.Delete(DataDir, true); } catch (IOException) { }
     }
 }
 

@@ -32,6 +32,21 @@ public sealed class StateInit() : SceneState(StateNames.STATE_INIT, SceneNames.S
         if (lang == "zh") lang = "zh-CN";
         Viz.Localise?.ChangeLang(lang);
 
+        var save = PlayerSave.Get();
+        if (Viz.SoundManager is { } sounds)
+        {
+            sounds.SFXVol = save.SoundOn ? 1f : 0f;
+            sounds.MusicVol = save.MusicOn ? 1f : 0f;
+        }
+        if (Player.LocalTags is null)
+        {
+            var tags = new LocalTagManager();
+            tags.Init("Tags/localTags");
+            Player.LocalTags = tags;
+        }
+        if (Viz.Log is { } logger && logger.UserSource is null)
+            logger.UserSource = () => Viz.Trellis?.User is Player p ? new NetLogUser(p.Key, p.NeedsNickname, p.GolfNickname) : null;
+
         Change(StateNames.STATE_CONNECT_PLATFORM_SOCIAL, StateNames.STATE_LOGIN);
     }
 }
