@@ -85,11 +85,32 @@ public sealed class Trellis
 
         var save = StartupServices.Save;
         string? prevKey = save.UserKey, prevUID = save.UserGolfUID, prevToken = save.SessionToken;
+        bool prevTuto = save.HasPlayedTuto;
         save.UserKey = player.Key;
         if (player.GolfUID >= 0) save.UserGolfUID = player.GolfUID.ToString(System.Globalization.CultureInfo.InvariantCulture);
         save.SessionToken = SessionToken;
-        if (prevKey != save.UserKey || prevUID != save.UserGolfUID || prevToken != save.SessionToken) save.Save();
+
+        var tracking = Main.HasInstance ? Main.instance.Tracking : null;
+        if (!save.HasPlayedTuto)
+        {
+            if (IsExistingAccount(player))
+            {
+                // An old account on a new device: it skips the tutorial.
+                tracking?.TrackRecoverAccount(true);
+                save.HasPlayedTuto = true;
+            }
+            else tracking?.TrackNewAccount();
+        }
+        else if (!string.IsNullOrEmpty(prevKey) && prevKey != player.Key) tracking?.TrackRecoverAccount(false);
+
+        if (prevKey != save.UserKey || prevUID != save.UserGolfUID || prevToken != save.SessionToken || prevTuto != save.HasPlayedTuto)
+            save.Save();
+        if (player.Key is { } key) tracking?.TrackLinkID(key);
     }
+
+    /// <summary>A player who has played or has more than 300 experience is not new (the solo group joins once the solo record has it).</summary>
+    public static bool IsExistingAccount(Player player) =>
+        player.Stats?.HasPlayedAGame == true || player.CurrXP > 300;
 
     private void _onTrellisMaintenance(CMaintenanceStatus status)
     {

@@ -95,3 +95,12 @@ public sealed class GameDataTests
         Assert.Equal(expected, StateGetGameData.FindTutorialCourse(db, tagged)!.DisplayName);
     }
 }
+
+public sealed class AccountAgeTests
+{
+    [Theory]
+    [InlineData(300, false)]
+    [InlineData(301, true)]
+    public void More_than_300_experience_marks_an_existing_account(long xp, bool existing) =>
+        Assert.Equal(existing, Trellis.IsExistingAccount(new Golf.Account.Player { CurrXP = xp }));
+}
