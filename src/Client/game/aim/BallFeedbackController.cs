@@ -147,9 +147,10 @@ public sealed class BallFeedbackController : Component
         }
         if (display is null || m_transform is null) return;
         var u = dir.ToVector3();
-        float f = Math.Clamp(powerPCI.ToClientFloat(), 0f, m_ballTotalForcePC);
+        // Show first: showing takes the ratings of the current match, which the clamp needs.
         bool wasShown = display.IsArrowVisible;
         if (!wasShown) IsVisible = true;
+        float f = Math.Clamp(powerPCI.ToClientFloat(), 0f, m_ballTotalForcePC);
 
         var geometry = ArrowGeometry(m_transform.Position, u, f);
         float pc = DeviationShare(f);
