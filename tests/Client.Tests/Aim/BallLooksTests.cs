@@ -193,11 +193,11 @@ public class BallLooksTests : IDisposable
     [Fact]
     public void A_ghost_moves_to_the_ghost_layer_and_fades_to_half()
     {
-        Layers.Define(9, BallBoosterLooks.GHOST_LAYER);
+        Golf.App.LayerConstants.Define();
         BoosterEffects.IsGhost = (_, _) => true;
         var (_, graphics, looks) = BoosterBall(new GamePlayer());
         looks.OnActiveBoostersChange([]);
-        Assert.Equal(9, looks.GameObject.Layer);
+        Assert.Equal(Layers.NameToLayer("GhostBalls"), looks.GameObject.Layer);
         Assert.Equal(BallArt.GHOST, graphics.GetComponent<BallSprite>()!.OverlaySprite);
         Assert.NotEmpty(looks.FadeTweens);
         m_runner.RunFor(0.4);

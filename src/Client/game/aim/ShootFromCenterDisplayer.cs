@@ -44,6 +44,8 @@ public sealed class ShootFromCenterDisplayer : Component
     {
         AimArt.Register();
         var go = new GameObject(name);
+        // Inactive while wired: its set-up needs the quarters.
+        go.SetActive(false);
         var displayer = go.AddComponent<ShootFromCenterDisplayer>();
         for (int i = 0; i < 4; i++)
         {
@@ -53,7 +55,6 @@ public sealed class ShootFromCenterDisplayer : Component
             quarter.SortingOrder = 18;
             displayer.CircleQuarters.Add(quarter);
         }
-        go.SetActive(false);
         return displayer;
     }
 
