@@ -40,10 +40,10 @@ public sealed class AimObjects : Component, IAimDisplay
         m_border = new GameObject(BORDER_NAME).AddComponent<AimArrowRenderer>();
         m_border.Transform.SetParent(Transform);
         m_border.ExtraWidth = 0.14f;
-        m_border.SortingOrder = 20;
+        m_border.SortingOrder = 12;
         m_arrow = new GameObject(ARROW_NAME).AddComponent<AimArrowRenderer>();
         m_arrow.Transform.SetParent(Transform);
-        m_arrow.SortingOrder = 21;
+        m_arrow.SortingOrder = 13;
 
         m_startMarker = new GameObject(START_POS_NAME).AddComponent<SpriteRenderer>();
         m_startMarker.Transform.SetParent(Transform);
