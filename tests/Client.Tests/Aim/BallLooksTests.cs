@@ -237,6 +237,34 @@ public class BallLooksTests : IDisposable
     }
 
     [Fact]
+    public void A_repulsor_registers_with_the_match_and_leaves_it_when_it_ends()
+    {
+        var other = new Client.Tests.Match.FakeBall();
+        var owner = new GamePlayer { Key = "p1" };
+        var game = new MatchGame { Players = [owner, new GamePlayer { Key = "p2" }] };
+        var (ball, _, looks) = BoosterBall(owner, game);
+        owner.Ball = ball;
+        game.Players[1]!.Ball = other;
+
+        looks.OnActiveBoostersChange([]);
+        Assert.Empty(other.Repulsors);
+
+        BoosterEffects.IsRepulsor = (GamePlayer? _, List<ChosenBooster>? _, out float radius, out float force) =>
+        {
+            (radius, force) = (2f, 30f);
+            return true;
+        };
+        looks.OnActiveBoostersChange([]);
+        Assert.Equal((2f, 30f), (other.Repulsors.Single().radius, other.Repulsors.Single().force));
+        Assert.Equal(BallArt.REPULSOR, looks.Graphics!.GetComponent<BallSprite>()!.OverlaySprite);
+
+        BoosterEffects.ResetForTests();
+        looks.OnActiveBoostersChange([]);
+        Assert.Empty(other.Repulsors);
+        Assert.Null(looks.Graphics!.GetComponent<BallSprite>()!.OverlaySprite);
+    }
+
+    [Fact]
     public void Player_colours_with_and_without_teams()
     {
         var own = new PlayerScoresColoursCustom(0.1f, 0.2f, 0.3f, 1f);

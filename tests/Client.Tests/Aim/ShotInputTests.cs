@@ -128,6 +128,25 @@ public class ShotInputTests
     }
 
     [Fact]
+    public void A_second_finger_cancels_and_no_aim_starts_until_every_finger_is_up()
+    {
+        using var rig = new ShotRig();
+        rig.Touch(270, 480);
+        rig.Touch(200, 480);
+        rig.Input.Inject().ExtraTouches.Add((1, new Vector2(400, 300)));
+        rig.Runner.Frame();
+        Assert.False(rig.Shooter.IsAiming);
+        // The second finger stays: the first one's moves start nothing.
+        rig.Touch(260, 480);
+        Assert.False(rig.Shooter.IsAiming);
+        rig.Input.Inject().ExtraTouches.Clear();
+        rig.Release();
+        Assert.Empty(rig.Shots);
+        rig.Drag(270, 480, -96, 0);
+        Assert.Single(rig.Shots);
+    }
+
+    [Fact]
     public void An_aim_started_by_code_is_not_shot_on_release()
     {
         using var rig = new ShotRig();
