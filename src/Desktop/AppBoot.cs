@@ -11,6 +11,7 @@ internal static class AppBoot
     {
         loop.Scenes.Register(TitleScene.Name, TitleScene.Build);
         UiTestScene.Register(loop.Scenes);
+        Quorvel.PopupShowcase.Register(loop.Scenes);
         PlayfieldScene.Register(loop.Scenes, options.Level);
         AimScene.Register(loop.Scenes, options.Level);
         string first = options.Scene ?? FirstScene;

@@ -64,16 +64,16 @@ public sealed class AppLifecycle
         {
             return;
         }
-        if (AwakeTime - SleepTime > TimeSpan.FromSeconds(M_MAX_SECONDS_IN_BG)) OnDisconnectedFromTrellis(LostServerReason.TOO_LONG_IN_BG);
+        if (AwakeTime - SleepTime > TimeSpan.FromSeconds(M_MAX_SECONDS_IN_BG)) OnDisconnectedFromTrellis(CDisconnectReason.TOO_LONG_IN_BG);
     }
 
     /// <summary>The disconnect policy: what a loss of the server leads to.</summary>
-    public void OnDisconnectedFromTrellis(LostServerReason reason)
+    public void OnDisconnectedFromTrellis(CDisconnectReason reason)
     {
         string? state = m_host.HasStateMachine ? m_host.CurrentStateName : null;
         if (state == STATE_DISCONNECT) return;
         bool inQuickReconnect = state == STATE_QUICK_RECONNECT;
-        if (inQuickReconnect && reason is not (LostServerReason.QUICK_RECONNECT_FAILED_PLAYER or LostServerReason.QUICK_RECONNECT_FAILED_GAME))
+        if (inQuickReconnect && reason is not (CDisconnectReason.QUICK_RECONNECT_FAILED_PLAYER or CDisconnectReason.QUICK_RECONNECT_FAILED_GAME))
             return;
 
         var player = m_host.Player;
@@ -85,7 +85,7 @@ public sealed class AppLifecycle
         {
             matchKey = match!.Key ?? "null";
             m_host.GameHealthOnDisconnect(reason, true);
-            quickReconnect = reason != LostServerReason.TOO_LONG_IN_BG && !inQuickReconnect;
+            quickReconnect = reason != CDisconnectReason.TOO_LONG_IN_BG && !inQuickReconnect;
         }
         else
         {
@@ -133,7 +133,7 @@ public sealed class AppLifecycle
     public void DisconnectForMaintenance()
     {
         Send("[Main] Disconnecting " + m_host.Player?.Text + " because of maintenance", LogLevel.INFO);
-        OnDisconnectedFromTrellis(LostServerReason.MAINTENANCE);
+        OnDisconnectedFromTrellis(CDisconnectReason.MAINTENANCE);
     }
 
     public void OnTrellisEventIsLateChange(bool isLate)
@@ -163,13 +163,13 @@ public sealed class AppLifecycle
 
     public static bool IsConnectingState(string? name) => name is not null && s_connectingStates.Contains(name);
 
-    private static bool IsStayReason(LostServerReason reason) =>
-        reason is LostServerReason.FOR_PURCHASE or LostServerReason.WATCHING_AD or LostServerReason.PLAYING_OFFLINE;
+    private static bool IsStayReason(CDisconnectReason reason) =>
+        reason is CDisconnectReason.FOR_PURCHASE or CDisconnectReason.WATCHING_AD or CDisconnectReason.PLAYING_OFFLINE;
 
-    private static bool IsErrorReason(LostServerReason reason) => reason is LostServerReason.FROM_SERVER
-        or LostServerReason.CLIENT_CONFLICT or LostServerReason.MAINTENANCE or LostServerReason.LOST_SERVER
-        or LostServerReason.CLIENT_ERROR or LostServerReason.WAITING_TOO_LONG_FOR_EVENT
-        or LostServerReason.QUICK_RECONNECT_FAILED_PLAYER or LostServerReason.QUICK_RECONNECT_FAILED_GAME;
+    private static bool IsErrorReason(CDisconnectReason reason) => reason is CDisconnectReason.FROM_SERVER
+        or CDisconnectReason.CLIENT_CONFLICT or CDisconnectReason.MAINTENANCE or CDisconnectReason.LOST_SERVER
+        or CDisconnectReason.CLIENT_ERROR or CDisconnectReason.WAITING_TOO_LONG_FOR_EVENT
+        or CDisconnectReason.QUICK_RECONNECT_FAILED_PLAYER or CDisconnectReason.QUICK_RECONNECT_FAILED_GAME;
 
     private void Send(string message, LogLevel level) => Messages.SendClientMsgToServer(message, level, true, 1);
 }

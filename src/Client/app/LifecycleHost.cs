@@ -1,28 +1,6 @@
-namespace Golf.App;
+using Quorvel;
 
-/// <summary>
-/// Why the client lost the server. The values and names are the network client's disconnect
-/// reasons; the policy only needs to tell them apart and write their names.
-/// </summary>
-public enum LostServerReason
-{
-    NONE = 0,
-    FROM_CLIENT = 1,
-    FROM_SERVER = 2,
-    CLIENT_CONFLICT = 3,
-    MAINTENANCE = 4,
-    RECONNECTING = 5,
-    LOST_SERVER = 6,
-    BACKGROUND_DURING_GAME = 7,
-    CLIENT_ERROR = 8,
-    WAITING_TOO_LONG_FOR_EVENT = 9,
-    QUICK_RECONNECT_FAILED_PLAYER = 10,
-    QUICK_RECONNECT_FAILED_GAME = 11,
-    TOO_LONG_IN_BG = 12,
-    FOR_PURCHASE = 13,
-    WATCHING_AD = 14,
-    PLAYING_OFFLINE = 15,
-}
+namespace Golf.App;
 
 /// <summary>The local player as the lifecycle sees it.</summary>
 /// <param name="Text">the player's text form, written into messages</param>
@@ -60,7 +38,7 @@ public interface ILifecycleHost
     void RemoveAllInvites();
 
     /// <summary>Records the loss: for the local player of a network match, or counted as one outside.</summary>
-    void GameHealthOnDisconnect(LostServerReason reason, bool inNetworkMatch);
+    void GameHealthOnDisconnect(CDisconnectReason reason, bool inNetworkMatch);
 
     void DestroyTutorial();
 
@@ -68,13 +46,13 @@ public interface ILifecycleHost
 
     void ResetSoloChallenge();
 
-    void TeamManagerOnDisconnect(LostServerReason reason);
+    void TeamManagerOnDisconnect(CDisconnectReason reason);
 
     void SetSpectateGameKey(string? gameKey);
 
-    void SetQuickReconnectReason(LostServerReason reason);
+    void SetQuickReconnectReason(CDisconnectReason reason);
 
-    void SetDisconnectReason(LostServerReason reason);
+    void SetDisconnectReason(CDisconnectReason reason);
 
     /// <summary>The match screen is shown ("Game" scene with its controller current).</summary>
     bool IsMatchScreenShown { get; }

@@ -3,14 +3,21 @@ using System.Reflection;
 
 namespace Engine;
 
+/// <summary>A field value that a copy of its object must not share (an event's listener list): it copies itself.</summary>
+public interface ICopiedWithObject
+{
+    object CopyForNewObject();
+}
+
 /// <summary>Marks a component field that a copy of the object does not take over.</summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class NotCopiedAttribute : Attribute;
 
 /// <summary>
 /// Copies an object tree with its components. Field values are copied; references to objects and
-/// components inside the copied tree point at their copies; lists and arrays are copied, other
-/// reference values are shared. Events are not copied. The copies wake together once wired.
+/// components inside the copied tree point at their copies; lists and arrays are copied, values that
+/// implement <see cref="ICopiedWithObject"/> copy themselves, other reference values are shared.
+/// C# events are not copied. The copies wake together once wired.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -75,6 +82,7 @@ internal static class ObjectCloner
             case null: return null;
             case EngineObject eo: return map.TryGetValue(eo, out var copy) ? copy : eo;
             case string: return value;
+            case ICopiedWithObject own: return own.CopyForNewObject();
             case Array array:
             {
                 var copyArray = (Array)array.Clone();

@@ -50,10 +50,13 @@ public sealed class EventTrigger : Component,
     IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
     IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler, IScrollHandler, IInitializePotentialDragHandler
 {
-    public sealed class Entry
+    public sealed class Entry : ICopiedWithObject
     {
         public EventTriggerType EventId;
         public UIEvent<PointerEventData> Callback = new();
+
+        public object CopyForNewObject() =>
+            new Entry { EventId = EventId, Callback = (UIEvent<PointerEventData>)Callback.CopyForNewObject() };
     }
 
     public List<Entry> Triggers { get; } = new();
@@ -68,7 +71,9 @@ public sealed class EventTrigger : Component,
 
     private void Fire(EventTriggerType type, PointerEventData data)
     {
-        foreach (var t in Triggers) if (t.EventId == type) t.Callback.Invoke(data);
+        // A callback may add or remove entries (a popup that swaps its handler during a tap).
+        var entries = Triggers.ToArray();
+        foreach (var t in entries) if (t.EventId == type) t.Callback.Invoke(data);
     }
 
     public void OnPointerEnter(PointerEventData e) => Fire(EventTriggerType.PointerEnter, e);

@@ -1,7 +1,10 @@
 namespace Engine;
 
-/// <summary>A list of listeners that controls raise (a button's click, a field's end of edit).</summary>
-public class UIEvent
+/// <summary>
+/// A list of listeners that controls raise (a button's click, a field's end of edit). A copied
+/// control gets its own list, starting with the listeners the original had.
+/// </summary>
+public class UIEvent : ICopiedWithObject
 {
     private readonly List<Action> m_listeners = new();
     private Action[] m_snapshot = [];
@@ -14,6 +17,13 @@ public class UIEvent
     public void RemoveListener(Action listener) { m_listeners.Remove(listener); m_dirty = true; }
 
     public void RemoveAllListeners() { m_listeners.Clear(); m_dirty = true; }
+
+    public object CopyForNewObject()
+    {
+        var copy = new UIEvent();
+        foreach (var l in m_listeners) copy.AddListener(l);
+        return copy;
+    }
 
     /// <summary>Calls every listener; one that throws is logged and the others still run.</summary>
     public void Invoke()
@@ -28,7 +38,7 @@ public class UIEvent
 }
 
 /// <summary>A list of listeners that take one argument.</summary>
-public class UIEvent<T>
+public class UIEvent<T> : ICopiedWithObject
 {
     private readonly List<Action<T>> m_listeners = new();
     private Action<T>[] m_snapshot = [];
@@ -41,6 +51,13 @@ public class UIEvent<T>
     public void RemoveListener(Action<T> listener) { m_listeners.Remove(listener); m_dirty = true; }
 
     public void RemoveAllListeners() { m_listeners.Clear(); m_dirty = true; }
+
+    public object CopyForNewObject()
+    {
+        var copy = new UIEvent<T>();
+        foreach (var l in m_listeners) copy.AddListener(l);
+        return copy;
+    }
 
     public void Invoke(T value)
     {

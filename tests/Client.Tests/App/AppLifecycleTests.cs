@@ -51,14 +51,14 @@ public class AppLifecycleTests
         _ => new LifecyclePlayer("Player(Ann)", null),
     };
 
-    public static TheoryData<LostServerReason, string, bool, string?, bool> PolicyTable()
+    public static TheoryData<CDisconnectReason, string, bool, string?, bool> PolicyTable()
     {
-        var data = new TheoryData<LostServerReason, string, bool, string?, bool>();
-        LostServerReason[] quiet = [LostServerReason.NONE, LostServerReason.FROM_CLIENT, LostServerReason.RECONNECTING, LostServerReason.BACKGROUND_DURING_GAME];
-        LostServerReason[] errors = [LostServerReason.FROM_SERVER, LostServerReason.CLIENT_CONFLICT, LostServerReason.MAINTENANCE,
-            LostServerReason.LOST_SERVER, LostServerReason.CLIENT_ERROR, LostServerReason.WAITING_TOO_LONG_FOR_EVENT,
-            LostServerReason.QUICK_RECONNECT_FAILED_PLAYER, LostServerReason.QUICK_RECONNECT_FAILED_GAME];
-        LostServerReason[] stays = [LostServerReason.FOR_PURCHASE, LostServerReason.WATCHING_AD, LostServerReason.PLAYING_OFFLINE];
+        var data = new TheoryData<CDisconnectReason, string, bool, string?, bool>();
+        CDisconnectReason[] quiet = [CDisconnectReason.NONE, CDisconnectReason.FROM_CLIENT, CDisconnectReason.RECONNECTING, CDisconnectReason.BACKGROUND_DURING_GAME];
+        CDisconnectReason[] errors = [CDisconnectReason.FROM_SERVER, CDisconnectReason.CLIENT_CONFLICT, CDisconnectReason.MAINTENANCE,
+            CDisconnectReason.LOST_SERVER, CDisconnectReason.CLIENT_ERROR, CDisconnectReason.WAITING_TOO_LONG_FOR_EVENT,
+            CDisconnectReason.QUICK_RECONNECT_FAILED_PLAYER, CDisconnectReason.QUICK_RECONNECT_FAILED_GAME];
+        CDisconnectReason[] stays = [CDisconnectReason.FOR_PURCHASE, CDisconnectReason.WATCHING_AD, CDisconnectReason.PLAYING_OFFLINE];
         const string quick = "change QuickReconnectInGame ";
         const string login = "change Disconnect Login";
         // reason, where the player is, error message, state change, match kept
@@ -76,9 +76,9 @@ public class AppLifecycleTests
             data.Add(r, NoMatch, false, login, false);
             data.Add(r, LocalMatch, true, login, false);
         }
-        data.Add(LostServerReason.TOO_LONG_IN_BG, Playing, false, login, false);
-        data.Add(LostServerReason.TOO_LONG_IN_BG, NoMatch, false, login, false);
-        data.Add(LostServerReason.TOO_LONG_IN_BG, LocalMatch, false, login, false);
+        data.Add(CDisconnectReason.TOO_LONG_IN_BG, Playing, false, login, false);
+        data.Add(CDisconnectReason.TOO_LONG_IN_BG, NoMatch, false, login, false);
+        data.Add(CDisconnectReason.TOO_LONG_IN_BG, LocalMatch, false, login, false);
         foreach (var r in stays)
         {
             data.Add(r, Playing, false, null, true);
@@ -90,7 +90,7 @@ public class AppLifecycleTests
 
     [Theory]
     [MemberData(nameof(PolicyTable))]
-    public void Disconnect_policy(LostServerReason reason, string where, bool errorMessage, string? change, bool matchKept)
+    public void Disconnect_policy(CDisconnectReason reason, string where, bool errorMessage, string? change, bool matchKept)
     {
         using var rig = new Rig();
         rig.Host.Player = PlayerIn(where);
@@ -117,7 +117,7 @@ public class AppLifecycleTests
         rig.Trail.Match = new TrailMatch(3, "Ch.1", 2, 1, true, 0);
         rig.Lifecycle.Trail.AETDebug(AckEndTurnDebug.AET_RECEIVED_END_TURN);
 
-        rig.Lifecycle.OnDisconnectedFromTrellis(LostServerReason.LOST_SERVER);
+        rig.Lifecycle.OnDisconnectedFromTrellis(CDisconnectReason.LOST_SERVER);
 
         Assert.Equal(3, rig.Sent.Count);
         Assert.Equal(LogLevel.WARN, rig.Sent[0].Level);
@@ -129,11 +129,11 @@ public class AppLifecycleTests
     }
 
     [Theory]
-    [InlineData("Disconnect", LostServerReason.QUICK_RECONNECT_FAILED_GAME, false)]
-    [InlineData("QuickReconnectInGame", LostServerReason.LOST_SERVER, false)]
-    [InlineData("QuickReconnectInGame", LostServerReason.QUICK_RECONNECT_FAILED_GAME, true)]
-    [InlineData("QuickReconnectInGame", LostServerReason.QUICK_RECONNECT_FAILED_PLAYER, true)]
-    public void In_the_reconnecting_states(string state, LostServerReason reason, bool handled)
+    [InlineData("Disconnect", CDisconnectReason.QUICK_RECONNECT_FAILED_GAME, false)]
+    [InlineData("QuickReconnectInGame", CDisconnectReason.LOST_SERVER, false)]
+    [InlineData("QuickReconnectInGame", CDisconnectReason.QUICK_RECONNECT_FAILED_GAME, true)]
+    [InlineData("QuickReconnectInGame", CDisconnectReason.QUICK_RECONNECT_FAILED_PLAYER, true)]
+    public void In_the_reconnecting_states(string state, CDisconnectReason reason, bool handled)
     {
         using var rig = new Rig();
         rig.Host.CurrentStateName = state;
@@ -152,7 +152,7 @@ public class AppLifecycleTests
     {
         using var rig = new Rig();
         rig.Host.HasStateMachine = false;
-        rig.Lifecycle.OnDisconnectedFromTrellis(LostServerReason.LOST_SERVER);
+        rig.Lifecycle.OnDisconnectedFromTrellis(CDisconnectReason.LOST_SERVER);
         Assert.Equal(["health LOST_SERVER False", "tutorial", "balls", "solo", "team LOST_SERVER"], rig.Host.Journal);
     }
 

@@ -1,4 +1,5 @@
 using Golf.App;
+using Quorvel;
 
 namespace Golf.Tests.App;
 
@@ -21,14 +22,14 @@ internal sealed class FakeLifecycleHost : ILifecycleHost
     public void ChangeState(string name, object? arg) => Journal.Add($"change {name} {arg}");
     public void LeaveMatch() { Journal.Add("leave match"); if (Player is { } p) Player = p with { Match = null }; }
     public void RemoveAllInvites() => Journal.Add("invites");
-    public void GameHealthOnDisconnect(LostServerReason reason, bool inNetworkMatch) => Journal.Add($"health {reason} {inNetworkMatch}");
+    public void GameHealthOnDisconnect(CDisconnectReason reason, bool inNetworkMatch) => Journal.Add($"health {reason} {inNetworkMatch}");
     public void DestroyTutorial() => Journal.Add("tutorial");
     public void ClearDefaultBalls() => Journal.Add("balls");
     public void ResetSoloChallenge() => Journal.Add("solo");
-    public void TeamManagerOnDisconnect(LostServerReason reason) => Journal.Add($"team {reason}");
+    public void TeamManagerOnDisconnect(CDisconnectReason reason) => Journal.Add($"team {reason}");
     public void SetSpectateGameKey(string? gameKey) => Journal.Add($"spectate {gameKey}");
-    public void SetQuickReconnectReason(LostServerReason reason) => Journal.Add($"quick reason {reason}");
-    public void SetDisconnectReason(LostServerReason reason) => Journal.Add($"disconnect reason {reason}");
+    public void SetQuickReconnectReason(CDisconnectReason reason) => Journal.Add($"quick reason {reason}");
+    public void SetDisconnectReason(CDisconnectReason reason) => Journal.Add($"disconnect reason {reason}");
     public void SetNetworkWarning(bool visible) => Journal.Add($"warning {visible}");
     public void LogoutOfSocialIfLoggedIn() => Journal.Add("social logout");
     public void DeletePlayerSaves() => Journal.Add("delete saves");

@@ -30,7 +30,7 @@ public class GameHealthTests : MatchTestBase
     public GameHealthTests()
     {
         m_local = LogIn("me");
-        m_local.ShouldSendExtraGameLogs = true;
+        m_local.ExtraGameAppLogs = true;
         m_local.PlayerRank = new PlayerRank { RankID = 14 };
         m_host.LocalPlayer = m_local;
         m_health = new GameHealth(m_host);
@@ -123,7 +123,7 @@ public class GameHealthTests : MatchTestBase
         Assert.Equal(0, m_health.TotalDisconnectsThisSession);
 
         m_game.IsSpectating = false;
-        m_local.ShouldSendExtraGameLogs = false;
+        m_local.ExtraGameAppLogs = false;
         m_health.ClearForGame(m_game);
         Assert.True(m_health.IsIgnoring);
         m_health.OnDisconnect();

@@ -255,3 +255,46 @@ public class EventTests
         Assert.True(t2.Graphic!.Enabled);
     }
 }
+
+public class CopiedControlTests
+{
+    private static Vector2 Screen(float x, float y) => new(x / 2, y / 2);
+
+    [Fact]
+    public void Copies_of_a_button_have_their_own_listeners_starting_with_the_originals()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        var original = ui.Box(canvas.Transform, 0, 0, 400, 400, "original").GameObject.AddComponent<Button>();
+        var calls = new List<string>();
+        original.OnClick.AddListener(() => calls.Add("shared"));
+
+        var copy = EngineObject.Instantiate(original, canvas.Transform);
+        copy.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(600, -600);
+        copy.OnClick.AddListener(() => calls.Add("copy only"));
+
+        ui.Tap(Screen(200, 200));
+        Assert.Equal(["shared"], calls);
+        calls.Clear();
+        copy.OnClick.Invoke();
+        Assert.Equal(["shared", "copy only"], calls);
+    }
+
+    [Fact]
+    public void An_event_trigger_whose_callback_changes_its_entries_keeps_working()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        var trigger = ui.Box(canvas.Transform, 0, 0, 400, 400, "t").GameObject.AddComponent<EventTrigger>();
+        int first = 0, added = 0;
+        trigger.Add(EventTriggerType.PointerClick, _ =>
+        {
+            first++;
+            trigger.Add(EventTriggerType.PointerClick, _ => added++);
+        });
+        ui.Tap(Screen(200, 200));
+        ui.Tap(Screen(200, 200));
+        Assert.Equal(2, first);
+        Assert.Equal(1, added);
+    }
+}

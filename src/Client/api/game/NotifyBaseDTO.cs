@@ -3,9 +3,11 @@ using Quorvel;
 namespace Golf.Api;
 
 /// <summary>The base of the game notifications that a match queues for the in-game states.</summary>
-public class NotifyBaseDTO : CDTOBase
+public class NotifyBaseDTO : CResetDTOBase
 {
     public string? GameKey { get; set; }
 
-    public virtual void Destroy() => GameKey = null;
+    public override void Reset() => GameKey = null;
+
+    public override void Destroy() => GameKey = null;
 }

@@ -13,6 +13,30 @@ public class PlayerBall : CDTOBase
     public int ForcePCI { get; set; }
     public int PrecisionPCI { get; set; }
 
+    /// <summary>A ball lent for trial; it never wears out.</summary>
+    public bool IsTrial { get; set; }
+
+    /// <summary>Copies the server's newer ball and ratings.</summary>
+    public virtual void UpdateFrom(PlayerBall server)
+    {
+        BallKey = server.BallKey;
+        ForcePCI = server.ForcePCI;
+        PrecisionPCI = server.PrecisionPCI;
+        IsTrial = server.IsTrial;
+        if (server.Ball is not null) Ball = server.Ball;
+    }
+
+    /// <summary>Switches to another catalog ball.</summary>
+    public void ChangeBall(CBall ball)
+    {
+        BallKey = ball.Key;
+        Ball = ball;
+    }
+
+    /// <summary>A copy for a match seat; the match may change its ratings freely.</summary>
+    public override PlayerBall Clone() =>
+        new() { BallKey = BallKey, ForcePCI = ForcePCI, PrecisionPCI = PrecisionPCI, IsTrial = IsTrial, Colour = Colour, Ball = Ball };
+
     /// <summary>The colour of the ball's picture, as a score-row scheme.</summary>
     public PlayerScoresColoursCustom? Colour { get; set; }
 
@@ -39,7 +63,7 @@ public class PlayerBall : CDTOBase
     public static PlayerBall Deserialise(PlayerBallSerialise record) =>
         new() { BallKey = record.BallKey, ForcePCI = record.ForcePCI, PrecisionPCI = record.PrecisionPCI };
 
-    public virtual void Destroy()
+    public override void Destroy()
     {
         BallKey = null;
         Ball = null;

@@ -38,5 +38,5 @@ public class ChosenBooster : CDTOBase
         ActivatedTS = server.ActivatedTS;
     }
 
-    public virtual void Destroy() => Owner = null;
+    public override void Destroy() => Owner = null;
 }

@@ -5,8 +5,15 @@ namespace Golf.Features.Ranked;
 /// <summary>A player's rank record.</summary>
 public class PlayerRank : CDTOBase
 {
+    public const string SERVER_CLASS_NAME = "com.quorvel.zenith.server.model.rank.PlayerRank";
+
+    public PlayerRank() => ServerClassName = SERVER_CLASS_NAME;
+
+    /// <summary>The key of the user the rank belongs to.</summary>
+    public string? Key { get; set; }
     public string? RankKey { get; set; }
     public int RankNotches { get; set; }
+    public float Elo { get; set; }
 
     /// <summary>The id of the rank record that <see cref="RankKey"/> names; 0 when there is none.</summary>
     public int RankID { get; set; }
@@ -16,5 +23,11 @@ public class PlayerRank : CDTOBase
         RankKey = server.RankKey;
         RankNotches = server.RankNotches;
         RankID = server.RankID;
+        Elo = server.Elo;
     }
+
+    public override PlayerRank Clone() =>
+        new() { Key = Key, RankKey = RankKey, RankNotches = RankNotches, RankID = RankID, Elo = Elo };
+
+    public override void Destroy() { }
 }

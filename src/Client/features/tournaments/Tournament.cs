@@ -15,3 +15,21 @@ public class Tournament : ChallengeBase
 public class TournamentsJSON : Golf.App.DataJSON<Tournament>
 {
 }
+
+/// <summary>The big tournament's schedule for the player.</summary>
+public class PlayerBigTournamentData : Quorvel.CDTOBase
+{
+    public long NextStartTS { get; set; }
+    public long FreeEntryEndTS { get; set; }
+
+    /// <summary>The data in force; set when the login game data arrives.</summary>
+    public static PlayerBigTournamentData? Current { get; set; }
+
+    public bool IsFreeEntryNow(long nowUtcMs) => FreeEntryEndTS > nowUtcMs;
+
+    public virtual void UpdateFrom(PlayerBigTournamentData server)
+    {
+        NextStartTS = server.NextStartTS;
+        FreeEntryEndTS = server.FreeEntryEndTS;
+    }
+}

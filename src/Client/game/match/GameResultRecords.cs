@@ -13,7 +13,7 @@ public class GameLevelResults : CDTOBase
     public List<List<GameLevelPlayerResults?>?>? PlayerResults { get; set; } = [];
     public bool IsTieBreakLevel { get; set; }
 
-    public void Destroy() => PlayerResults = null;
+    public override void Destroy() => PlayerResults = null;
 }
 
 /// <summary>One player's result on one level.</summary>
@@ -45,7 +45,7 @@ public class GameResults : CDTOBase
 
     public GamePlayerResults? GetPlayerResultsForKey(string? playerKey) => FindForKey(PlayerResults, playerKey);
 
-    public void Destroy() => PlayerResults = null;
+    public override void Destroy() => PlayerResults = null;
 
     /// <summary>The first result with that key in any group; none when none or without lists.</summary>
     public static GamePlayerResults? FindForKey(List<List<GamePlayerResults?>?>? groups, string? playerKey)

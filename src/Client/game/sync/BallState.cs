@@ -22,5 +22,5 @@ public sealed class BallState : CDTOBase
 
     public int CurrShots { get; set; }
 
-    public void Destroy() => Position = null;
+    public override void Destroy() => Position = null;
 }

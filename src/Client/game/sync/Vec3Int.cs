@@ -24,6 +24,7 @@ public sealed class Vec3Int : CDTOBase
 
     public Vec3Int(Vector3 point) : this() => From(point);
 
+    [System.Text.Json.Serialization.JsonIgnore]
     public bool IsZero => X == 0 && Y == 0 && Z == 0;
 
     public void SetTo(int x, int y, int z)

@@ -1,0 +1,99 @@
+using System.Globalization;
+
+namespace Golf.Account;
+
+public delegate void SignalOnTagsUpdateHandler(PlayerTags playerTags);
+
+/// <summary>
+/// The player's segmentation tags: the server's list and the client's own. A tag written "[N]name"
+/// is a timed tag: the name is added and remembered for N days in <see cref="PlayerTagsSave"/>.
+/// </summary>
+public class PlayerTags
+{
+    public const string TIMED_TAG_PREFIX = "[";
+    public const string TIMED_TAG_PREFIX_END = "]";
+    public const string ADS_TAG = "ads";
+    public const string ADS_TAG_ANDROID = "ads_android";
+    public const string EXTRA_LOGS_TAG = "extralogs";
+
+    private List<string>? m_tags;
+    private List<string>? m_localTags;
+
+    public event SignalOnTagsUpdateHandler? SignalOnTagsUpdate;
+
+    /// <summary>Tells a league promotion tag (the store's promotions); none is one by default.</summary>
+    public static Func<string, bool> IsLeagueTag { get; set; } = _ => false;
+
+    // One listener for the app, not one per tag list: every list would otherwise report the same tag.
+    static PlayerTags() => PlayerTagsSave.SignalOnTagAdded += _onTagAdded;
+
+    private static void _onTagAdded(string tagName, int numDays)
+    {
+        if (!IsLeagueTag(tagName) || AccountServices.SendClientMsgToServer is not { } send) return;
+        send("[PlayerTags] Player " + LocalPlayer.Current + " has added a dated tag id:" + tagName + " for " + numDays + " days", Quorvel.LogLevel.INFO);
+    }
+
+    /// <summary>Replaces the server list, then re-adds the stored timed tags that are still valid.</summary>
+    public void UpdateFrom(List<string>? serverTags)
+    {
+        if (m_tags is null) m_tags = [];
+        else m_tags.Clear();
+        if (serverTags is not null)
+            foreach (var tag in serverTags) AddTag(tag, true);
+        PlayerTagsSave.Get().AddTimedTags(this);
+        SignalOnTagsUpdate?.Invoke(this);
+    }
+
+    public void AddTag(string tag, bool fromServer)
+    {
+        var list = fromServer ? (m_tags ??= []) : (m_localTags ??= []);
+        int open = tag.IndexOf(TIMED_TAG_PREFIX, StringComparison.Ordinal);
+        int close = open < 0 ? -1 : tag.IndexOf(TIMED_TAG_PREFIX_END, open + 1, StringComparison.Ordinal);
+        if (close > open)
+        {
+            string count = tag.Substring(open + 1, close - open - 1);
+            if (!int.TryParse(count, NumberStyles.Integer, CultureInfo.InvariantCulture, out int numDays) || numDays < 1) numDays = 1;
+            tag = tag[(close + 1)..];
+            PlayerTagsSave.Get().AddTag(tag, numDays, fromServer);
+        }
+        if (list.Contains(tag)) return;
+        list.Add(tag);
+        SignalOnTagsUpdate?.Invoke(this);
+    }
+
+    public void RemoveTag(string tag, bool addedByServer)
+    {
+        var list = addedByServer ? m_tags : m_localTags;
+        if (list is not null && list.Remove(tag)) SignalOnTagsUpdate?.Invoke(this);
+    }
+
+    public bool HasTag(string? tag) =>
+        tag is not null && ((m_tags?.Contains(tag) ?? false) || (m_localTags?.Contains(tag) ?? false));
+
+    public bool HasAnyTag(List<string>? tags) => tags is not null && tags.Exists(HasTag);
+
+    public bool HasTagsAds() => HasTag(ADS_TAG) || HasTag(ADS_TAG_ANDROID);
+
+    public int NumTags => (m_tags?.Count ?? 0) + (m_localTags?.Count ?? 0);
+
+    /// <summary>The server tags then the local ones, or null when there are none.</summary>
+    public List<string>? CloneTags()
+    {
+        if (NumTags == 0) return null;
+        var all = new List<string>(NumTags);
+        if (m_tags is not null) all.AddRange(m_tags);
+        if (m_localTags is not null) all.AddRange(m_localTags);
+        return all;
+    }
+
+    public override string ToString() =>
+        "[PlayerTags tags: " + (m_tags is null ? "null" : string.Join(",", m_tags))
+        + ", local: " + (m_localTags is null ? "null" : string.Join(",", m_localTags)) + "]";
+
+    public void Destroy()
+    {
+        SignalOnTagsUpdate = null;
+        m_tags = null;
+        m_localTags = null;
+    }
+}

@@ -1,0 +1,229 @@
+using System.Text.RegularExpressions;
+using Golf.Account;
+using Golf.App;
+using Golf.Game.Rules;
+using Golf.Game.Sync;
+using Quorvel;
+using MatchGame = Golf.Game.Match.Game;
+
+namespace Golf.Api;
+
+public delegate void SignalOnGameFoundHandler(MatchGame? game);
+public delegate void SignalOnGameCancelledHandler(string? gameKey);
+public delegate void SignalOnGameStartedHandler();
+public delegate void SignalOnChatHandler(NotifyChatDTO notifyChatDTO);
+public delegate void SignalOnGameQueueUpdateHandler(List<UserDTO> players);
+public delegate void SignalOnGameQueuePlayerLeftHandler(string? playerLeftKey);
+public delegate void SignalOnGameResyncHandler();
+
+/// <summary>
+/// The match area of the server API: the ranked queue, readiness, the player's actions during a
+/// turn, ends of turns, chat, boosters, leaving, and the server's match notifications, most of
+/// which are queued on the match in play for the in-game states. Main thread only.
+/// </summary>
+public sealed partial class GameTrellisConnection
+{
+    public const string PREFIX = "com.quorvel.zenith.server.event.";
+    public const string EVENT_ACK_END_TURN = PREFIX + "game.AckEndTurn";
+    public const string EVENT_CHAT = PREFIX + "game.Chat";
+    public const string EVENT_END_TURN = PREFIX + "game.EndTurn";
+    public const string EVENT_JOIN_ZENITH_QUEUE = PREFIX + "game.JoinZenithQueue";
+    public const string EVENT_LEAVE_ZENITH = PREFIX + "game.LeaveZenith";
+    public const string EVENT_PLAYER_IS_READY = PREFIX + "game.PlayerIsReady";
+    public const string EVENT_USE_BOOSTER = PREFIX + "game.UseBooster";
+    public const string EVENT_NOTIFY_CHAT = PREFIX + "game.notify.NotifyChat";
+    public const string EVENT_NOTIFY_END_LEVEL = PREFIX + "game.notify.NotifyEndLevel";
+    public const string EVENT_NOTIFY_GAME_CANCELLED = PREFIX + "game.notify.NotifyGameCancelled";
+    public const string EVENT_NOTIFY_GAME_END_TURN = PREFIX + "game.notify.NotifyGameEndTurn";
+    public const string EVENT_NOTIFY_GAME_FINISHED = PREFIX + "game.notify.NotifyGameFinished";
+    public const string EVENT_NOTIFY_GAME_FOUND = PREFIX + "game.notify.NotifyGameFound";
+    public const string EVENT_NOTIFY_GAME_NEED_END_TURN = PREFIX + "game.notify.NotifyGameNeedEndTurn";
+    public const string EVENT_NOTIFY_GAME_RESYNC = PREFIX + "game.notify.NotifyGameResync";
+    public const string EVENT_NOTIFY_GAME_STARTED = PREFIX + "game.notify.NotifyGameStarted";
+    public const string EVENT_NOTIFY_GAME_SKIP_TURN = PREFIX + "game.notify.NotifyGameSkipTurn";
+    public const string EVENT_NOTIFY_GAME_START_TURN = PREFIX + "game.notify.NotifyGameStartTurn";
+    public const string EVENT_NOTIFY_PLAYER_ACTION = PREFIX + "game.notify.NotifyPlayerAction";
+    public const string EVENT_NOTIFY_PLAYER_LEFT = PREFIX + "game.notify.NotifyPlayerLeft";
+    public const string EVENT_NOTIFY_PLAYER_REJOINED = PREFIX + "game.notify.NotifyPlayerRejoined";
+    public const string EVENT_NOTIFY_AI_GAME_RESULTS = PREFIX + "aigame.NotifyAIGameResults";
+    public const string EVENT_NOTIFY_PLAYER_USE_BOOSTER = PREFIX + "game.notify.NotifyPlayerUseBooster";
+    public const string EVENT_NOTIFY_GAME_QUEUE_PLAYER_LEFT = PREFIX + "game.notify.NotifyGameQueuePlayerLeft";
+    public const string EVENT_NOTIFY_GAME_QUEUE_UPDATE = PREFIX + "game.notify.NotifyGameQueueUpdate";
+    public const string EVENT_NOTIFY_SPECTATOR_JOINED = PREFIX + "game.notify.NotifySpectatorJoined";
+    public const string EVENT_NOTIFY_SPECTATOR_LEFT = PREFIX + "game.notify.NotifySpectatorLeft";
+
+    /// <summary>The server error of a blocked sender; its data is the player's invitation status.</summary>
+    public const int ERROR_PLAYER_PERMISSION_BLOCKED = 205;
+    public const int ERROR_SERVER_UNDER_MAINTENANCE = 105;
+
+    private static readonly Regex M_CHAT_REMOVED_CHARS = new(@"[^\w\._ \?\!,\d%:\(\);'\-/\\]", RegexOptions.CultureInvariant);
+
+    private readonly CClient m_client;
+    private readonly ApiHost m_host;
+    private readonly Func<TournamentRoomDTO?> m_tournamentRoom;
+    private readonly List<string> m_registered = [];
+
+    public event SignalOnGameFoundHandler? SignalOnGameFound;
+    public event SignalOnGameCancelledHandler? SignalOnGameCancelled;
+    public event SignalOnGameStartedHandler? SignalOnGameStarted;
+    public event SignalOnChatHandler? SignalOnChat;
+    public event SignalOnGameQueueUpdateHandler? SignalOnGameQueueUpdate;
+    public event SignalOnGameQueuePlayerLeftHandler? SignalOnGameQueuePlayerLeft;
+    public event SignalOnGameResyncHandler? SignalOnGameResync;
+
+    /// <summary>The server's copy of a match that the player rejoins or watches, until the player takes it over.</summary>
+    public MatchGame? GameResync;
+
+    /// <param name="tournamentRoom">the tournament area's kept room (its TempTournamentRoom), or none</param>
+    public GameTrellisConnection(CClient client, ApiHost? host = null, Func<TournamentRoomDTO?>? tournamentRoom = null)
+    {
+        m_client = client;
+        m_host = host ?? ApiHost.None;
+        m_tournamentRoom = tournamentRoom ?? (() => null);
+        _add(EVENT_ACK_END_TURN, _onAckEndTurn);
+        _add(EVENT_CHAT, _onChatReply);
+        _add(EVENT_END_TURN, _onValidateOnly);
+        _add(EVENT_JOIN_ZENITH_QUEUE, _onJoinZenithQueue);
+        _add(EVENT_LEAVE_ZENITH, _onValidateOnly);
+        _add(EVENT_PLAYER_IS_READY, _onValidateOnly);
+        _add(EVENT_USE_BOOSTER, _onValidateOnly);
+        _add(EVENT_NOTIFY_CHAT, _onNotifyChat);
+        _add(EVENT_NOTIFY_END_LEVEL, _queueIfInPlay<NotifyEndLevelDTO>);
+        _add(EVENT_NOTIFY_GAME_CANCELLED, _onGameCancelled);
+        _add(EVENT_NOTIFY_GAME_END_TURN, _onGameEndTurn);
+        _add(EVENT_NOTIFY_GAME_FINISHED, _onGameFinished);
+        _add(EVENT_NOTIFY_GAME_FOUND, _onGameFound);
+        _add(EVENT_NOTIFY_GAME_NEED_END_TURN, _queueIfInPlay<NotifyGameNeedEndTurnDTO>);
+        _add(EVENT_NOTIFY_GAME_RESYNC, _onGameResync);
+        _add(EVENT_NOTIFY_GAME_STARTED, _onGameStarted);
+        _add(EVENT_NOTIFY_GAME_SKIP_TURN, _queueIfInPlay<NotifyGameSkipTurnDTO>);
+        _add(EVENT_NOTIFY_GAME_START_TURN, _queueIfInPlay<NotifyGameStartTurnDTO>);
+        _add(EVENT_NOTIFY_PLAYER_ACTION, _onPlayerAction);
+        _add(EVENT_NOTIFY_PLAYER_LEFT, _onPlayerLeft);
+        _add(EVENT_NOTIFY_PLAYER_REJOINED, _onPlayerRejoined);
+        _add(EVENT_NOTIFY_AI_GAME_RESULTS, _onAIGameResults);
+        _add(EVENT_NOTIFY_PLAYER_USE_BOOSTER, _onPlayerUseBooster);
+        _add(EVENT_NOTIFY_GAME_QUEUE_PLAYER_LEFT, _onQueuePlayerLeft);
+        _add(EVENT_NOTIFY_GAME_QUEUE_UPDATE, _onQueueUpdate);
+        _add(EVENT_NOTIFY_SPECTATOR_JOINED, _onSpectatorJoined);
+        _add(EVENT_NOTIFY_SPECTATOR_LEFT, _onSpectatorLeft);
+    }
+
+    private void _add(string eventName, OnTrellisEventHandler handler)
+    {
+        m_client.AddCallback(eventName, handler, false);
+        m_registered.Add(eventName);
+    }
+
+    /// <summary>The match that notifications are matched against: the resync match, else the player's current one.</summary>
+    public MatchGame? GameInPlay => GameResync ?? LocalPlayer.Current?.CurrGame;
+
+    // Requests.
+
+    public void JoinZenithGame(string? courseKey, List<string>? chosenBoosterKeys, bool hasEnoughEnergy)
+    {
+        var dto = new JoinZenithQueueDTO { CourseKey = courseKey, HasEnoughEnergy = hasEnoughEnergy };
+        dto.AddChosenBoosterKeys(chosenBoosterKeys);
+        m_client.Publish(EVENT_JOIN_ZENITH_QUEUE, dto, null);
+    }
+
+    public void PlayerIsReady(string? gameKey) =>
+        m_client.Publish(EVENT_PLAYER_IS_READY, new PlayerIsReadyDTO { GameKey = gameKey }, null);
+
+    public void PlayerPlaceBall(string? gameKey, Vec3Int ballPos)
+    {
+        var dto = _action();
+        dto.PlaceBall(gameKey, ballPos);
+        m_client.Publish(EVENT_NOTIFY_PLAYER_ACTION, dto, null);
+    }
+
+    public void PlayerAimBall(string? gameKey, Vec3Int ballDir, int forcePCI)
+    {
+        var dto = _action();
+        dto.AimBall(gameKey, ballDir, forcePCI);
+        m_client.Publish(EVENT_NOTIFY_PLAYER_ACTION, dto, null);
+    }
+
+    public void PlayerShootBall(string? gameKey, Vec3Int ballDir, int force, List<BallState>? ballStates, List<string>? boostersActivatedThisTurn)
+    {
+        var dto = _action();
+        dto.ShootBall(gameKey, ballDir, force, ballStates, boostersActivatedThisTurn);
+        m_client.Publish(EVENT_NOTIFY_PLAYER_ACTION, dto, null);
+    }
+
+    public void PlayerTimeout(string? gameKey)
+    {
+        var dto = _action();
+        dto.Timeout(gameKey);
+        m_client.Publish(EVENT_NOTIFY_PLAYER_ACTION, dto, null);
+    }
+
+    public void PlayerEndTurn(string? gameKey, string? proxyPlayerKey, int levelIndex, List<BallState>? ballStates, int turnPlayTimeS, IReadOnlyList<Engine.GameObject?>? breakableWalls)
+    {
+        var dto = m_client.GetReusableAttachment<EndTurnDTO>();
+        dto.IsForSimulation = false;
+        dto.EndTurn(gameKey, proxyPlayerKey, levelIndex, ballStates, turnPlayTimeS, breakableWalls);
+        m_client.Publish(EVENT_END_TURN, dto, null);
+    }
+
+    public void PlayerAckEndTurn(string? gameKey)
+    {
+        var dto = m_client.GetReusableAttachment<AckEndTurnDTO>();
+        dto.AckEndTurn(gameKey);
+        bool sent = m_client.Publish(EVENT_ACK_END_TURN, dto, null);
+        m_host.TrailAET(sent ? AckEndTurnDebug.AET_SENT_RESPONSE : AckEndTurnDebug.AET_DIDNT_SEND_RESPONSE);
+    }
+
+    public void PlayerSendChatMsg(NotifyChatDTO? message, GameType gameType)
+    {
+        if (message is null || string.IsNullOrEmpty(message.GameOrRoomKey)) return;
+        if (!string.IsNullOrEmpty(message.FullChatMsg))
+        {
+            message.FullChatMsg = M_CHAT_REMOVED_CHARS.Replace(message.FullChatMsg, "");
+            if (message.FullChatMsg.Length == 0) return;
+        }
+        if (GameTypeExtension.IsAI((int)gameType)) m_client.SimulateEvent(EVENT_NOTIFY_CHAT, message, null);
+        else if (GameTypeExtension.ShouldUseNetwork((int)gameType)) m_client.Publish(EVENT_CHAT, message, null);
+    }
+
+    public void PlayerUseBooster(string? boosterKey)
+    {
+        var dto = m_client.GetReusableAttachment<UseBoosterDTO>();
+        dto.BoosterKey = boosterKey;
+        m_client.Publish(EVENT_USE_BOOSTER, dto, null);
+    }
+
+    public void LeaveGame(string? gameKey, EndGameReason reason) =>
+        m_client.Publish(EVENT_LEAVE_ZENITH, new LeaveZenithDTO { GameKey = gameKey, Reason = (int)reason }, null);
+
+    public void NotifyAIGameResults(string? gameKey, string? aiCourseKey, Golf.Game.Match.GamePlayerResults? mainPlayerResults,
+        Golf.Game.Match.GamePlayerResults? aiPlayerResults, bool didQuit) =>
+        m_client.Publish(EVENT_NOTIFY_AI_GAME_RESULTS, new NotifyAIGameResultsDTO
+        {
+            GameKey = gameKey,
+            AiCourseKey = aiCourseKey,
+            MainPlayerResults = mainPlayerResults,
+            AiPlayerResults = aiPlayerResults,
+            DidQuit = didQuit,
+        }, null);
+
+    private NotifyPlayerActionDTO _action()
+    {
+        var dto = m_client.GetReusableAttachment<NotifyPlayerActionDTO>();
+        dto.IsForSimulation = false;
+        return dto;
+    }
+
+    public void Destroy()
+    {
+        foreach (var name in m_registered) m_client.RemoveCallback(name);
+        m_registered.Clear();
+        SignalOnGameFound = null;
+        SignalOnGameCancelled = null;
+        SignalOnGameStarted = null;
+        SignalOnChat = null;
+        SignalOnGameQueueUpdate = null;
+        SignalOnGameQueuePlayerLeft = null;
+        SignalOnGameResync = null;
+    }
+}

@@ -1,0 +1,129 @@
+using System.Collections;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+
+namespace Quorvel;
+
+/// <summary>The envelope of every message between the client and the server.</summary>
+public sealed class CEventDTO : CDTOBase
+{
+    /// <summary>The last validation failure of any envelope, for diagnostics.</summary>
+    public static string? LastErrorMsg { get; private set; }
+
+    public static DateTime LastErrorMsgTS { get; private set; }
+
+    public CEventDTO() => ServerClassName = CConstants.C_EVENT_DTO;
+
+    public bool Success { get; set; }
+    public string? Event { get; set; }
+    public string? Origin { get; set; }
+    public object? Attachment { get; set; }
+    public long Timestamp { get; set; }
+    public string? RequestUID { get; set; }
+    public string? Method { get; set; }
+
+    /// <summary>The attachment as an error when the envelope reports a failure.</summary>
+    [JsonIgnore]
+    public CError? Error => !Success ? Attachment as CError : null;
+
+    /// <summary>True while the attachment is still raw JSON.</summary>
+    [JsonIgnore]
+    public bool NeedsConverting => Attachment is JsonObject or JsonArray;
+
+    public bool Validate()
+    {
+        if (Success) return true;
+        _record("[CEventDTO] There was a problem in the event " + Event + ": " + Error);
+        return false;
+    }
+
+    /// <summary>
+    /// True for a successful envelope whose attachment is a T (a list: every element a T),
+    /// converting raw JSON on the way when asked.
+    /// </summary>
+    public bool Validate<T>(bool shouldLogAttachmentErrors, bool shouldAutoConvertIfNecessary)
+    {
+        if (!Success)
+        {
+            _record("[CEventDTO] There was a problem in the event " + Event + ": " + Error);
+            return false;
+        }
+        string name = typeof(T).GetSimpleClassname() ?? typeof(T).Name;
+        if (Attachment is JsonArray array)
+        {
+            if (shouldAutoConvertIfNecessary)
+            {
+                Attachment = array.Count == 0 ? new List<T>() : CConvertUtil.ConvertFromJArray(array);
+                if (Attachment is not JsonArray) return _checkList<T>(shouldLogAttachmentErrors, name);
+                if (shouldLogAttachmentErrors) _record("[CEventDTO] The attachment for event " + Event + " (" + Attachment + ") isn't an array of " + name);
+                return false;
+            }
+            var named = CConvertUtil.GetTypeFromJArray(array, null);
+            if (named == typeof(T)) return true;
+            if (shouldLogAttachmentErrors)
+                _record("[CEventDTO] The attachment for event " + Event + " (" + Attachment + ") isn't an array of " + name + " (recovered type: " + named?.Name + ")");
+            return false;
+        }
+        if (Attachment is JsonObject obj)
+        {
+            if (shouldAutoConvertIfNecessary)
+            {
+                Attachment = CConvertUtil.ConvertFromJObject(obj);
+                if (Attachment is T) return true;
+                if (shouldLogAttachmentErrors) _record("[CEventDTO] The attachment for event " + Event + " (" + Attachment + ") isn't a " + name);
+                return false;
+            }
+            var named = CConvertUtil.GetTypeFromJObject(obj, null);
+            if (named is not null && typeof(T).IsAssignableFrom(named)) return true;
+            if (shouldLogAttachmentErrors)
+                _record("[CEventDTO] The attachment for event " + Event + " (" + Attachment + ") isn't a " + name + " (recovered type: " + named?.Name + ")");
+            return false;
+        }
+        if (Attachment is IList && Attachment is not T) return _checkList<T>(shouldLogAttachmentErrors, name);
+        if (Attachment is T) return true;
+        if (shouldLogAttachmentErrors) _record("[CEventDTO] The attachment for event " + Event + " (" + Attachment + ") isn't a " + name);
+        return false;
+    }
+
+    // Every element is checked, not only the first: one stray record must not pass as a T.
+    private bool _checkList<T>(bool log, string name)
+    {
+        if (Attachment is not IList list) return false;
+        foreach (var item in list)
+        {
+            if (item is T) continue;
+            if (log) _record("[CEventDTO] The attachment for event " + Event + " (" + Attachment + ") isn't an array of " + name + "s");
+            return false;
+        }
+        return true;
+    }
+
+    private static void _record(string msg)
+    {
+        LastErrorMsg = msg;
+        LastErrorMsgTS = NetTime.LocalNow;
+    }
+
+    public override void Destroy()
+    {
+        Success = false;
+        Event = null;
+        Attachment = null;
+        RequestUID = null;
+        Method = null;
+    }
+
+    public void Reset()
+    {
+        Success = false;
+        Event = null;
+        Origin = null;
+        Attachment = null;
+        Timestamp = 0;
+        RequestUID = null;
+        Method = null;
+    }
+
+    public override string ToString() =>
+        "[CEventDTO event: " + Event + ", success: " + (Success ? "True" : "False") + ", attachment: " + Attachment + ", requestUID: " + RequestUID + "]";
+}

@@ -1,0 +1,130 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Quorvel;
+
+/// <summary>Reads List&lt;T&gt; members whether or not the server wrapped them as ["java.util.ArrayList",[…]].</summary>
+public sealed class JavaListConverterFactory : JsonConverterFactory
+{
+    public override bool CanConvert(Type typeToConvert) =>
+        typeToConvert.IsGenericType && typeToConvert.GetGenericTypeDefinition() == typeof(List<>);
+
+    public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options) =>
+        (JsonConverter)Activator.CreateInstance(typeof(ListConverter<>).MakeGenericType(typeToConvert.GetGenericArguments()[0]))!;
+
+    private sealed class ListConverter<T> : JsonConverter<List<T>>
+    {
+        public override List<T>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            if (reader.TokenType == JsonTokenType.Null) return null;
+            if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException("Expected an array for " + typeToConvert.Name);
+            reader.Read();
+            bool wrapped = JsonPeek.IsListWrapperStart(reader);
+            if (wrapped)
+            {
+                reader.Read();
+                reader.Read();
+            }
+            var list = new List<T>();
+            var itemConverter = typeof(T) == typeof(object) ? null : options.GetConverter(typeof(T)) as JsonConverter<T>;
+            while (reader.TokenType != JsonTokenType.EndArray)
+            {
+                list.Add(itemConverter is not null && reader.TokenType != JsonTokenType.Null
+                    ? itemConverter.Read(ref reader, typeof(T), options)!
+                    : JsonSerializer.Deserialize<T>(ref reader, options)!);
+                reader.Read();
+            }
+            if (wrapped) reader.Read();
+            return list;
+        }
+
+        public override void Write(Utf8JsonWriter writer, List<T> value, JsonSerializerOptions options)
+        {
+            writer.WriteStartArray();
+            foreach (var item in value) JsonSerializer.Serialize(writer, item, options);
+            writer.WriteEndArray();
+        }
+    }
+}
+
+/// <summary>Reads Dictionary&lt;string,T&gt; members, leaving out the server's "class":"java.util.HashMap" member.</summary>
+public sealed class JavaMapConverterFactory : JsonConverterFactory
+{
+    public override bool CanConvert(Type typeToConvert) =>
+        typeToConvert.IsGenericType && typeToConvert.GetGenericTypeDefinition() == typeof(Dictionary<,>) &&
+        typeToConvert.GetGenericArguments()[0] == typeof(string);
+
+    public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options) =>
+        (JsonConverter)Activator.CreateInstance(typeof(MapConverter<>).MakeGenericType(typeToConvert.GetGenericArguments()[1]))!;
+
+    private sealed class MapConverter<T> : JsonConverter<Dictionary<string, T>>
+    {
+        public override Dictionary<string, T>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            if (reader.TokenType == JsonTokenType.Null) return null;
+            if (reader.TokenType != JsonTokenType.StartObject) throw new JsonException("Expected an object for " + typeToConvert.Name);
+            var map = new Dictionary<string, T>(StringComparer.Ordinal);
+            var valueConverter = typeof(T) == typeof(object) ? null : options.GetConverter(typeof(T)) as JsonConverter<T>;
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
+            {
+                string key = reader.GetString()!;
+                reader.Read();
+                if (key == "class" && reader.TokenType == JsonTokenType.String && JavaCollections.IsMapMarker(reader.GetString())) continue;
+                map[key] = valueConverter is not null && reader.TokenType != JsonTokenType.Null
+                    ? valueConverter.Read(ref reader, typeof(T), options)!
+                    : JsonSerializer.Deserialize<T>(ref reader, options)!;
+            }
+            return map;
+        }
+
+        public override void Write(Utf8JsonWriter writer, Dictionary<string, T> value, JsonSerializerOptions options)
+        {
+            writer.WriteStartObject();
+            foreach (var (key, item) in value)
+            {
+                writer.WritePropertyName(options.DictionaryKeyPolicy?.ConvertName(key) ?? key);
+                JsonSerializer.Serialize(writer, item, options);
+            }
+            writer.WriteEndObject();
+        }
+    }
+}
+
+/// <summary>
+/// Members declared with a forced type (an interface or a base class) are typed by their "class":
+/// a registered subclass is made; an interface naming no registered class fails the read.
+/// </summary>
+public sealed class ForcedTypeConverterFactory(CDTODeserialiser deserialiser) : JsonConverterFactory
+{
+    public override bool CanConvert(Type typeToConvert) => deserialiser.ForcedTypes.Contains(typeToConvert);
+
+    public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options) =>
+        (JsonConverter)Activator.CreateInstance(typeof(ForcedConverter<>).MakeGenericType(typeToConvert))!;
+
+    private sealed class ForcedConverter<T> : JsonConverter<T>
+    {
+        private JsonSerializerOptions? m_inner;
+
+        public override T? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            if (reader.TokenType == JsonTokenType.Null) return default;
+            var type = reader.TokenType == JsonTokenType.StartObject ? JsonPeek.RegisteredType(reader) : null;
+            if (type is not null && type != typeof(T) && typeof(T).IsAssignableFrom(type))
+                return (T?)JsonSerializer.Deserialize(ref reader, type, options);
+            if (typeof(T).IsInterface || typeof(T).IsAbstract)
+                throw new JsonException("No registered class for a " + typeof(T).Name + " member");
+            return JsonSerializer.Deserialize<T>(ref reader, m_inner ??= _withoutSelf(options));
+        }
+
+        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
+            JsonSerializer.Serialize(writer, value, value?.GetType() ?? typeof(object), options);
+
+        private static JsonSerializerOptions _withoutSelf(JsonSerializerOptions options)
+        {
+            var copy = new JsonSerializerOptions(options);
+            for (int i = copy.Converters.Count - 1; i >= 0; i--)
+                if (copy.Converters[i] is ForcedTypeConverterFactory) copy.Converters.RemoveAt(i);
+            return copy;
+        }
+    }
+}

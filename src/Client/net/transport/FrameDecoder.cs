@@ -1,0 +1,114 @@
+using System.Text;
+
+namespace Quorvel;
+
+/// <summary>
+/// Cuts received bytes into frames (a 4-byte big-endian length, then the payload), inflates and
+/// reads each into an envelope. A length below 1 or above the cap, or a payload that inflates past
+/// the cap, is fatal: the stream can no longer be trusted and the connection must close. Memory
+/// grows only with bytes actually received, never from a length read off the wire.
+/// </summary>
+public sealed class FrameDecoder(bool useCompression)
+{
+    public const int M_MAX_FRAME_BYTES = 16 * 1024 * 1024;
+    public const int M_MAX_INFLATED_BYTES = 16 * 1024 * 1024;
+
+    private readonly CByteBuffer m_frame = new(1024);
+    private readonly CByteBuffer m_inflated = new(1024);
+    private int m_msgLen;
+
+    public bool UseCompression { get; } = useCompression;
+
+    /// <summary>Set once a fatal fault was met; no more bytes are accepted.</summary>
+    public string? FatalReason { get; private set; }
+
+    public void Reset()
+    {
+        m_msgLen = 0;
+        m_frame.Reset();
+        FatalReason = null;
+    }
+
+    /// <summary>Feeds received bytes; each complete envelope goes to the sink. False once the stream is fatally broken.</summary>
+    public bool Feed(ReadOnlySpan<byte> data, Action<CEventDTO> sink)
+    {
+        if (FatalReason is not null) return false;
+        int p = 0;
+        while (p < data.Length)
+        {
+            if (m_msgLen == 0)
+            {
+                int take = Math.Min(data.Length - p, 4 - m_frame.Length);
+                m_frame.Append(data.Slice(p, take));
+                p += take;
+                if (m_frame.Length < 4) return true;
+                int len = m_frame.ReadInt(0);
+                m_frame.Reset();
+                if (len < 1 || len > M_MAX_FRAME_BYTES)
+                {
+                    FatalReason = "Received " + len + " as the length of a message (allowed: 1 to " + M_MAX_FRAME_BYTES + ")";
+                    SocketHelper.DispatchException("[TCPSocketReceive] " + NetTime.Stamp + " " + FatalReason);
+                    return false;
+                }
+                m_msgLen = len;
+            }
+            if (!UseCompression && m_frame.Length == 0 && m_msgLen <= data.Length - p)
+            {
+                // The whole payload is in this read: read it where it lies.
+                var whole = data.Slice(p, m_msgLen);
+                p += m_msgLen;
+                m_msgLen = 0;
+                _read(whole, sink);
+                continue;
+            }
+            int chunk = Math.Min(m_msgLen, data.Length - p);
+            m_frame.Append(data.Slice(p, chunk));
+            m_msgLen -= chunk;
+            p += chunk;
+            if (m_msgLen > 0) return true;
+            if (!_completeFrame(sink)) return false;
+        }
+        return true;
+    }
+
+    private bool _completeFrame(Action<CEventDTO> sink)
+    {
+        ReadOnlySpan<byte> payload = m_frame.Span;
+        if (UseCompression)
+        {
+            if (!Zlib.TryInflate(m_frame.Buffer, 0, m_frame.Length, m_inflated, M_MAX_INFLATED_BYTES))
+            {
+                m_frame.Reset();
+                if (m_inflated.Length > M_MAX_INFLATED_BYTES)
+                {
+                    FatalReason = "A message inflated past " + M_MAX_INFLATED_BYTES + " bytes";
+                    SocketHelper.DispatchException("[TCPSocketReceive] " + NetTime.Stamp + " " + FatalReason);
+                    return false;
+                }
+                // One corrupt payload: the framing is still in step, so only this message is lost.
+                SocketHelper.DispatchException("[TCPSocketReceive] " + NetTime.Stamp + " Couldn't inflate a message: not a zlib stream");
+                return true;
+            }
+            payload = m_inflated.Span;
+        }
+        _read(payload, sink);
+        m_frame.Reset();
+        return true;
+    }
+
+    private static void _read(ReadOnlySpan<byte> payload, Action<CEventDTO> sink)
+    {
+        CEventDTO? dto;
+        try
+        {
+            dto = CConvertUtil.ReadEnvelope(payload);
+        }
+        catch (Exception e)
+        {
+            string text = Encoding.UTF8.GetString(payload.Length > 500 ? payload[..500] : payload);
+            SocketHelper.DispatchException("[TCPSocketReceive] " + NetTime.Stamp + " Couldn't deserialise an event (" + text + "): " + SocketHelper.GetExceptionStr(e));
+            return;
+        }
+        if (dto is not null) sink(dto);
+    }
+}

@@ -1,0 +1,26 @@
+namespace Quorvel;
+
+public delegate void SignalOnSFXSettingsHandler(bool isActive);
+public delegate void SignalOnMusicSettingsHandler(bool isActive);
+public delegate void SignalOnChatSettingsChangeHandler(int IntEnumChatSettings);
+
+/// <summary>
+/// What the screens need of the player's settings store: the three switches of the in-match menu
+/// and their change events, raised only when a value really changes. The settings area provides
+/// the store; <see cref="UIServices.Settings"/> reaches it.
+/// </summary>
+public interface ISettingsManager
+{
+    bool Sound { get; set; }
+
+    bool Music { get; set; }
+
+    /// <summary>An <see cref="EnumChatSettings"/> value.</summary>
+    int ChatStatus { get; set; }
+
+    event SignalOnSFXSettingsHandler? SignalOnSFXSettingsChange;
+
+    event SignalOnMusicSettingsHandler? SignalOnMusicSettingsChange;
+
+    event SignalOnChatSettingsChangeHandler? SignalOnChatSettingsChange;
+}

@@ -1,0 +1,91 @@
+using Engine.Audio;
+
+namespace Quorvel;
+
+/// <summary>
+/// What the screens reach of the rest of the app: the settings store, the app's sounds, the local
+/// player's tags, invitations and achievements, and the phone's blocking spinner. The application object points these at its
+/// services; until then each answers "none", and tests set what they need.
+/// </summary>
+public static class UIServices
+{
+    /// <summary>The player's settings store, or none.</summary>
+    public static Func<ISettingsManager?> Settings { get; set; } = () => null;
+
+    /// <summary>The app's sound clips, or none (by default those on the root object).</summary>
+    public static Func<MainSounds?> Sounds { get; set; } = DefaultSounds;
+
+    /// <summary>Whether a local player exists and carries the tag (server or local list).</summary>
+    public static Func<string, bool> PlayerHasTag { get; set; } = _ => false;
+
+    /// <summary>The local player's game invitations; none before login.</summary>
+    public static Func<IPlayerInvitations?> PlayerInvites { get; set; } = () => null;
+
+    /// <summary>The team manager's invitations, when the team manager exists.</summary>
+    public static Func<ITeamInvitations?> TeamInvites { get; set; } = () => null;
+
+    /// <summary>The local player's achievements, or none.</summary>
+    public static Func<IPlayerAchievements?> Achievements { get; set; } = () => null;
+
+    /// <summary>The player has played the tutorial match (saved with the player's settings).</summary>
+    public static Func<bool> HasPlayedTuto { get; set; } = () => false;
+
+    /// <summary>The local player belongs to a team.</summary>
+    public static Func<bool> PlayerHasTeam { get; set; } = () => false;
+
+    /// <summary>The platform's blocking spinner.</summary>
+    public static IBlockingSpinner Spinner { get; set; } = new DesktopBlockingSpinner();
+
+    /// <summary>Plays one of the app's clips on the effects source at full volume scale; nothing without sounds.</summary>
+    public static void PlaySound(Func<MainSounds, AudioClip?> pick)
+    {
+        if (Sounds() is not { } sounds || Viz.SoundManager is not { } player) return;
+        player.PlaySound(pick(sounds), 1f);
+    }
+
+    public static void PlayClick() => PlaySound(s => s.SOUND_CLICK);
+
+    private static MainSounds? DefaultSounds() => Viz.HasInstance ? Viz.instance!.GetComponent<MainSounds>() : null;
+
+    internal static void ResetForTests()
+    {
+        Settings = () => null;
+        Sounds = DefaultSounds;
+        PlayerHasTag = _ => false;
+        PlayerInvites = () => null;
+        TeamInvites = () => null;
+        Achievements = () => null;
+        HasPlayedTuto = () => false;
+        PlayerHasTeam = () => false;
+        Spinner = new DesktopBlockingSpinner();
+    }
+}
+
+/// <summary>The phone platform's native spinner that blocks the whole screen.</summary>
+public interface IBlockingSpinner
+{
+    bool IsShowing { get; }
+
+    void Show(string title, string message);
+
+    void Hide();
+}
+
+/// <summary>
+/// The desktop has no native spinner: the state is kept so callers behave alike, and the screens'
+/// own input block (<see cref="KLUI.IsScreenBlocked"/>) does the blocking.
+/// </summary>
+public sealed class DesktopBlockingSpinner : IBlockingSpinner
+{
+    public bool IsShowing { get; private set; }
+
+    public int ShowCount { get; private set; }
+
+    public void Show(string title, string message)
+    {
+        IsShowing = true;
+        ShowCount++;
+    }
+
+    public void Hide() => IsShowing = false;
+}

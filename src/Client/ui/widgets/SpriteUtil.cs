@@ -1,0 +1,52 @@
+using System.Numerics;
+using Engine;
+
+namespace Quorvel;
+
+/// <summary>
+/// Sprite sheets by resource path, loaded once and kept for the life of the app: a sheet is the
+/// folder of PNGs at that path (under "Sprites/" or the assets root), each sprite named by its file.
+/// </summary>
+public static class SpriteUtil
+{
+    private static readonly Dictionary<string, Dictionary<string, Sprite>> m_sprites = new(StringComparer.Ordinal);
+
+    /// <summary>Name → sprite of a sheet; an empty map for a sheet that has none (remembered); null for no path.</summary>
+    public static Dictionary<string, Sprite>? LoadSpritesheet(string? spritesheet)
+    {
+        if (string.IsNullOrEmpty(spritesheet)) return null;
+        if (m_sprites.TryGetValue(spritesheet, out var known)) return known;
+        var map = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        foreach (var folder in new[] { Sprites.Folder + "/" + spritesheet, spritesheet })
+            foreach (var file in Assets.List(folder))
+            {
+                if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) continue;
+                var path = file[..^4];
+                var name = Path.GetFileName(path);
+                // A later sprite of the same name replaces an earlier one.
+                if (Sprites.TryGet(path) is { } sprite) map[name] = sprite;
+            }
+        m_sprites[spritesheet] = map;
+        LoadsMade++;
+        return map;
+    }
+
+    public static Sprite? LoadSprite(string? spritesheet, string? spriteName)
+    {
+        if (string.IsNullOrEmpty(spritesheet) || string.IsNullOrEmpty(spriteName)) return null;
+        return LoadSpritesheet(spritesheet) is { } map && map.TryGetValue(spriteName, out var s) ? s : null;
+    }
+
+    public static Sprite FromTexture2D(TextureData tex) => FromTexture2D(tex, new PixelRect(0, 0, tex.Width, tex.Height));
+
+    public static Sprite FromTexture2D(TextureData tex, PixelRect rect) => new(tex.Name, tex, rect, new Vector2(0.5f, 0.5f));
+
+    /// <summary>Sheets read from the assets so far; tests read it.</summary>
+    public static int LoadsMade { get; private set; }
+
+    public static void ResetForTests()
+    {
+        m_sprites.Clear();
+        LoadsMade = 0;
+    }
+}

@@ -1,0 +1,58 @@
+using System.Text.Json;
+using Golf.Account;
+using Quorvel;
+
+namespace Golf.Tests.Account;
+
+/// <summary>A clock that tests set, in UTC seconds.</summary>
+internal sealed class AccountClock : TimeProvider
+{
+    public long NowS { get; set; } = 1_700_000_000;
+
+    public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeSeconds(NowS);
+}
+
+/// <summary>
+/// Points the account records at a fresh data folder and a driven clock, and puts every static
+/// of the account back afterwards.
+/// </summary>
+public abstract class AccountTestBase : IDisposable
+{
+    /// <summary>The network client's reader settings.</summary>
+    internal static JsonSerializerOptions Wire => SocketHelper.ReceiveSettings;
+
+    /// <summary>The network client's writer settings.</summary>
+    internal static JsonSerializerOptions WireOut => SocketHelper.SerialiseSettings;
+
+    internal readonly string Dir = Path.Combine(Path.GetTempPath(), "acct-" + Guid.NewGuid().ToString("N"));
+    internal readonly AccountClock Clock = new();
+    internal readonly LocalStorage Storage;
+
+    protected AccountTestBase()
+    {
+        Directory.CreateDirectory(Dir);
+        Storage = new LocalStorage(Dir);
+        AccountServices.ResetForTests();
+        AccountServices.Storage = () => Storage;
+        AccountServices.Clock = Clock;
+        PlayerNicknameUtil.GuestText = () => "Guest";
+    }
+
+    internal string PathOf(string file) => Path.Combine(Dir, file);
+
+    internal static Player Parse(string json) => JsonSerializer.Deserialize<Player>(json, Wire)!;
+
+    public void Dispose()
+    {
+        AccountServices.ResetForTests();
+        PlayerNicknameUtil.ResetForTests();
+        LocalPlayer.Current = null;
+        Golf.Features.Ranked.Season.Current = null;
+        Player.FreeWCEndTS = -1;
+        Player.LocalTags = null;
+        Player.MatchHost = null;
+        Player.RESYNC_OR_SPECTATE_GAME_START_STATE = null;
+        try { Directory.Delete(Dir, true); } catch (IOException) { }
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,67 @@
+using Golf.Account;
+using Golf.Features.Balls;
+using Xunit;
+
+namespace Golf.Tests.Account;
+
+public class PlayerBallTests : AccountTestBase
+{
+    private readonly List<string> m_changes = [];
+
+    private Player Owning(params PlayerOwnedBall[] balls)
+    {
+        var catalog = new Dictionary<string, CBall>
+        {
+            ["Ball.A"] = new() { Key = "Ball.A", BonusForcePCI = 10, BonusPrecisionPCI = 10 },
+            ["Ball.B"] = new() { Key = "Ball.B", BonusForcePCI = 50, BonusPrecisionPCI = 0 },
+            ["Ball.C"] = new() { Key = "Ball.C", BonusForcePCI = 90, BonusPrecisionPCI = 90 },
+        };
+        AccountServices.FindBall = key => key is not null && catalog.TryGetValue(key, out var b) ? b : null;
+        AccountServices.RequestChangeBall = m_changes.Add;
+        var player = new Player { PlayerBall = new PlayerBall { BallKey = "Ball.A" } };
+        player.AllBalls!.Balls = [.. balls];
+        return player;
+    }
+
+    [Theory]
+    [InlineData(-1, 0, false)]
+    [InlineData(3, 0, false)]
+    [InlineData(0, 0, true)]
+    [InlineData(-1, 1, true)]
+    public void A_ball_is_dead_without_uses_or_while_repairing(int usesLeft, long repairEndInS, bool dead)
+    {
+        var player = Owning(new PlayerOwnedBall { BallKey = "Ball.A", NumUsesLeft = usesLeft, RepairEndTS = repairEndInS == 0 ? 0 : (Clock.NowS + repairEndInS) * 1000 });
+        Assert.Equal(dead, player.IsBallDead(1));
+    }
+
+    [Fact]
+    public void A_trial_ball_is_never_dead_whatever_key_is_asked()
+    {
+        var player = Owning();
+        player.PlayerBall!.IsTrial = true;
+        Assert.False(player.IsBallDead("Ball.Unknown", 1));
+        Assert.False(player.ChangeBallIfDead(1));
+    }
+
+    [Fact]
+    public void A_dead_ball_is_swapped_for_the_best_playable_one()
+    {
+        var player = Owning(
+            new PlayerOwnedBall { BallKey = "Ball.A", NumUsesLeft = 0 },
+            new PlayerOwnedBall { BallKey = "Ball.B", NumUsesLeft = 2 },
+            new PlayerOwnedBall { BallKey = "Ball.C", NumUsesLeft = 5, RepairEndTS = (Clock.NowS + 60) * 1000 },
+            new PlayerOwnedBall { BallKey = "Ball.Gone", NumUsesLeft = -1 });
+        Assert.True(player.ChangeBallIfDead(1));
+        Assert.Equal("Ball.B", player.PlayerBall!.BallKey);
+        Assert.Equal(["Ball.B"], m_changes);
+        Assert.False(player.ChangeBallIfDead(1));
+    }
+
+    [Fact]
+    public void The_match_seat_can_swap_a_dead_ball_first()
+    {
+        var player = Owning(new PlayerOwnedBall { BallKey = "Ball.A", NumUsesLeft = 0 }, new PlayerOwnedBall { BallKey = "Ball.C", NumUsesLeft = -1 });
+        var seat = player.ToGamePlayer(true, true, Golf.Game.Rules.GameType.ZENITH);
+        Assert.Equal("Ball.C", seat.PlayerBall!.BallKey);
+    }
+}

@@ -1,0 +1,150 @@
+using System.Text.Json.Nodes;
+using Client.Tests.Net.FakeServer;
+using Golf.Account;
+using Golf.Api;
+using Golf.App;
+using Golf.Features.Ranked;
+using Golf.Game.Match;
+using Quorvel;
+using MatchGame = Golf.Game.Match.Game;
+
+namespace Client.Tests.Api;
+
+/// <summary>Records what the area connections ask of the application and the player's records.</summary>
+internal sealed class RecordingApiHost : ApiHost
+{
+    public readonly List<string> Calls = [];
+    public readonly List<AckEndTurnDebug> Trail = [];
+    public readonly List<string> ServerLog = [];
+    public readonly Dictionary<string, int> GocCounts = new(StringComparer.Ordinal);
+    public long? PrimaryMoney;
+    public Action<ITeamPoints?>? PendingTeamAnswer;
+    public int TeamAsks;
+
+    public bool AppRunning = true;
+    public override bool IsAppRunning => AppRunning;
+    public override TournamentRoomDTO? PlayerTournamentRoom { get; set; }
+    public override bool HasCards => true;
+    public override bool HasGocCards => true;
+
+    public override void SetPrimaryMoney(long amount) => PrimaryMoney = amount;
+    public override void UpdateStats(PlayerStatsDTO stats) => Calls.Add("stats " + stats.NumMedals);
+    public override void AddTrophy(bool isBigTournament) => Calls.Add("trophy " + (isBigTournament ? "big" : "cup"));
+    public override void SetWinStreaks(int zenith, int twoVTwo) => Calls.Add("streaks " + zenith + " " + twoVTwo);
+    public override void SetBonusVideoFlags(int flags) => Calls.Add("video " + flags);
+    public override void UpdateHeadToHead(string opponentKey, bool isVictory) => Calls.Add((isVictory ? "victory " : "defeat ") + opponentKey);
+    public override void UpdateTags(List<string>? tags, PlayerRank? oldRank) => Calls.Add("tags " + string.Join(",", tags ?? []) + " old " + oldRank?.RankKey);
+    public override void GivePrize(object prize) => Calls.Add("prize");
+    public override void SetInvitationStatus(int status) => Calls.Add("invitation " + status);
+    public override void AddCards(IReadOnlyDictionary<string, int> cards, CardEarnType earnType) =>
+        Calls.Add("cards " + earnType + " " + string.Join(",", cards.OrderBy(c => c.Key).Select(c => c.Key + "x" + c.Value)));
+    public override int? GetGocCardCount(string cardKey) => GocCounts.TryGetValue(cardKey, out int n) ? n : null;
+    public override void AddGocCards(IReadOnlyDictionary<string, int> cards) => Calls.Add("goc " + string.Join(",", cards.Keys));
+    public override void AddGocPoints(int points) => Calls.Add("gocPoints " + points);
+    public override void RemoveBooster(string boosterKey) => Calls.Add("removeBooster " + boosterKey);
+    public override void PushChat(NotifyChatDTO message) => Calls.Add("chat " + message.FullChatMsg);
+    public override void OnTeamGameFinished(MatchGame game) => Calls.Add("teamGame " + game.Key);
+    public override void OnTeamTournamentFinished(string? tournamentKey, bool isTeamTournament) => Calls.Add("teamTournament " + tournamentKey);
+    public override void GetPlayersTeam(Action<ITeamPoints?> onTeam)
+    {
+        TeamAsks++;
+        PendingTeamAnswer = onTeam;
+    }
+    public override void UpdateDailyChallenge(DailyChallengeResultDTO result) => Calls.Add("daily " + result.Day);
+    public override void OnPersonalPromoGameFinished(int gameType, bool didWin) => Calls.Add("promo " + gameType + " " + didWin);
+    public override void TrailAET(AckEndTurnDebug step) => Trail.Add(step);
+    public override void SendClientMsgToServer(string message, bool isError) => ServerLog.Add(message);
+    public override void DisconnectForMaintenance() => Calls.Add("maintenance");
+    public override void StartResyncOrSpectatedGame(string? nextState, string? currStateProxy) => Calls.Add("startResync " + currStateProxy);
+    public override void QuitSpectatedGame() => Calls.Add("quitSpectated");
+}
+
+internal sealed class FakeTeam : ITeamPoints
+{
+    public readonly List<(long uid, int points)> Added = [];
+    public void AddTeamPoints(long golfUID, int points) => Added.Add((golfUID, points));
+}
+
+/// <summary>
+/// A logged-in client against the fake server, with the match and tournament areas created on it
+/// and the message classes registered. Pushes go through the real socket and dispatch.
+/// </summary>
+public abstract class ApiTestBase : IDisposable
+{
+    public const string ME = "User.player1";
+    public const string EV = "com.quorvel.zenith.server.event.";
+
+    internal readonly FakeGameServer Server = new();
+    internal readonly NetHarness Net = new();
+    internal readonly RecordingApiHost Host = new();
+    internal readonly TournamentTrellisConnection Tournament;
+    internal readonly GameTrellisConnection Game;
+
+    protected ApiTestBase()
+    {
+        GameServices.ResetForTests();
+        GameModelClasses.Register();
+        ApiMessageClasses.Register();
+        ClassUtil.RegisterClass(typeof(UserSpectatorDTO), "com.quorvel.zenith.server.event.user.dto.UserSpectatorDTO");
+        ClassUtil.RegisterClass(typeof(UserDTO), "com.quorvel.zenith.server.event.user.dto.UserDTO");
+        Assert.Equal(CConnectResponse.OK, Net.ConnectAndWait(NetHarness.Params(Server.Port)));
+        Tournament = new TournamentTrellisConnection(Net.Client, Host);
+        Game = new GameTrellisConnection(Net.Client, Host, () => Tournament.TempTournamentRoom);
+    }
+
+    public virtual void Dispose()
+    {
+        Game.Destroy();
+        Tournament.Destroy();
+        Net.Dispose();
+        Server.Dispose();
+        GameServices.ResetForTests();
+    }
+
+    internal static Player LogIn()
+    {
+        var me = new Player { Key = ME, GolfNickname = "me", GolfUID = 77 };
+        LocalPlayer.Current = me;
+        return me;
+    }
+
+    internal static MatchGame Match(string key, int type, params string[] playerKeys) => new()
+    {
+        Key = key,
+        Type = type,
+        LevelNamesChosen = ["Level1", "Level2", "Level3"],
+        Players = [.. playerKeys.Select(k => new GamePlayer { Key = k, GolfNickname = "nick-" + k })],
+    };
+
+    /// <summary>Sends a notification from the server and runs frames until the client has dispatched it.</summary>
+    internal void Push(string eventName, string attachmentJson, bool success = true) => Push(eventName, JsonNode.Parse(attachmentJson), success);
+
+    internal void Push(string eventName, JsonNode? attachment, bool success = true)
+    {
+        // A marker event after the real one: once it is handled, the one before it was too.
+        bool seen = false;
+        string marker = EV + "test.Marker" + Guid.NewGuid().ToString("N");
+        Net.Client.AddCallback(marker, _ => seen = true, true);
+        Server.Last!.Send(eventName, attachment, success);
+        Server.Last!.Send(marker, null);
+        Assert.True(Net.PumpUntil(() => seen), "the client did not dispatch " + eventName);
+    }
+
+    /// <summary>The attachment of the last frame the server got for the event.</summary>
+    internal JsonNode? Sent(string eventName)
+    {
+        Assert.True(Net.PumpUntil(() => Server.LastOf(eventName) is not null), "the server got no " + eventName);
+        return Server.LastOf(eventName)!.Attachment;
+    }
+
+    internal static void AssertJson(string expected, JsonNode? actual) =>
+        Assert.True(JsonNode.DeepEquals(JsonNode.Parse(expected), actual), "expected " + expected + "\n  actual " + actual?.ToJsonString());
+
+    internal static JsonObject Error(int code, JsonNode? data = null) => new()
+    {
+        ["class"] = "com.quorvel.trellis.entity.Error",
+        ["type"] = code,
+        ["message"] = "refused",
+        ["data"] = data,
+    };
+}

@@ -1,0 +1,153 @@
+using System.Text.Json.Nodes;
+using Client.Tests.Net.FakeServer;
+using Quorvel;
+
+namespace Client.Tests.Net;
+
+public sealed class ServerEventsTests : IDisposable
+{
+    private const string Op = "com.quorvel.zenith.server.event.user.GetProfile";
+
+    private readonly FakeGameServer m_server = new();
+    private readonly NetHarness m_net = new();
+
+    public void Dispose()
+    {
+        m_net.Dispose();
+        m_server.Dispose();
+    }
+
+    private void Login() => Assert.Equal(CConnectResponse.OK, m_net.ConnectAndWait(NetHarness.Params(m_server.Port)));
+
+    [Fact]
+    public void Maintenance_notice_then_close_reports_maintenance()
+    {
+        Login();
+        CMaintenanceStatus? status = null;
+        m_net.Client.SignalOnMaintenance += s => status = s;
+        m_server.Last!.Send("Maintenance", new JsonObject
+        {
+            ["class"] = "com.quorvel.trellis.server.dtos.ServerMaintenanceDTO",
+            ["serverTimeLeftAliveMS"] = 60_000,
+            ["estimatedMaintenanceDurationMS"] = 90_500,
+            ["isSoftTransition"] = true,
+        });
+        Assert.True(m_net.PumpUntil(() => status is not null));
+        Assert.True(m_net.Client.IsInMaintenance);
+        Assert.Equal(90_500, status!.EstimatedDurationMS);
+
+        m_server.DropAll();
+        Assert.True(m_net.PumpUntil(() => m_net.Disconnects.Count == 1));
+        Assert.Equal(CDisconnectReason.MAINTENANCE, m_net.Disconnects[0]);
+        Assert.False(m_net.Client.IsInMaintenance);
+    }
+
+    [Fact]
+    public void Clients_conflict_then_close_reports_the_conflict()
+    {
+        Login();
+        var conn = m_server.Last!;
+        // The notice and the close arrive together: the notice is still handed over.
+        conn.Send("ClientsConflict", null);
+        conn.Close();
+        Assert.True(m_net.PumpUntil(() => m_net.Disconnects.Count == 1));
+        Assert.Equal(CDisconnectReason.CLIENT_CONFLICT, m_net.Disconnects[0]);
+    }
+
+    [Fact]
+    public void A_server_close_reports_from_server_and_leaves_the_user_stale()
+    {
+        Login();
+        m_server.DropAll();
+        Assert.True(m_net.PumpUntil(() => m_net.Disconnects.Count == 1));
+        Assert.Equal(CDisconnectReason.FROM_SERVER, m_net.Disconnects[0]);
+        Assert.True(m_net.Client.User!.IsStale);
+        Assert.False(m_net.Client.IsConnected);
+    }
+
+    [Fact]
+    public void A_request_callback_gets_the_answer_once_and_a_failure_too()
+    {
+        Login();
+        int answered = 0;
+        m_server.On(Op, (c, env) => c.Send(Op, ++answered == 1 ? "first" : WireFormat.Error(1205, "nope"), success: answered == 1, requestUID: (string?)env["requestUID"]));
+        var got = new List<(bool, object?)>();
+
+        Assert.True(m_net.Client.Publish(Op, null, dto => got.Add((dto.Success, dto.Attachment))));
+        Assert.True(m_net.PumpUntil(() => got.Count == 1));
+        Assert.False(m_net.Client.HasCallback(Op));
+        Assert.Equal((true, (object?)"first"), got[0]);
+
+        Assert.True(m_net.Client.Publish(Op, null, dto => got.Add((dto.Success, dto.Error?.Type))));
+        Assert.True(m_net.PumpUntil(() => got.Count == 2));
+        Assert.Equal((false, (object?)1205), got[1]);
+        Assert.Empty(m_net.Errors);
+    }
+
+    [Fact]
+    public void Publishing_before_login_or_without_socket_is_refused_with_not_authenticated()
+    {
+        bool called = false;
+        Assert.False(m_net.Client.Publish(Op, null, _ => called = true));
+        Assert.False(called);
+        Assert.False(m_net.Client.HasCallback(Op));
+        var (name, error) = m_net.Errors.Single();
+        Assert.Equal(Op, name);
+        Assert.Equal(CErrorType.NOT_AUTHENTICATED, error.TypeEnum);
+
+        m_server.Silent("Version");
+        Assert.True(m_net.Client.Connect(NetHarness.Params(m_server.Port)));
+        Assert.True(m_net.PumpUntil(() => m_server.Count("Version") == 1));
+        Assert.False(m_net.Client.Publish("Heartbeat", null, null));
+        Assert.Contains(m_net.SocketExceptions.ToArray(), m => m.Contains("Can't publish event Heartbeat"));
+        Assert.Equal(2, m_net.Errors.Count);
+    }
+
+    [Fact]
+    public void Simulated_events_reach_the_handlers_and_a_failed_one_is_marked()
+    {
+        var got = new List<CEventDTO>();
+        m_net.Client.AddCallback(Op, dto => got.Add(new CEventDTO { Success = dto.Success, RequestUID = dto.RequestUID }), false);
+        m_net.Client.SimulateEvent(Op, "local", null);
+        m_net.Client.SimulateEvent(Op, new CError("no", CErrorType.INTERNAL_ERROR), "User.other");
+
+        Assert.Equal(2, got.Count);
+        Assert.True(got[0].Success);
+        Assert.False(got[1].Success);
+        Assert.All(got, d => Assert.Equal(CClient.M_REQUEST_UID_SIMULATION, d.RequestUID));
+    }
+
+    [Fact]
+    public void A_target_without_its_class_fails_with_bad_data_to_the_handler()
+    {
+        Login();
+        CError? error = null;
+        Assert.False(m_net.Client.PublishToTarget(Op, "Game.1", null, "x", dto => error = dto.Error));
+        Assert.NotNull(error);
+        Assert.Equal(19, error.Type);
+        Assert.Contains("Either both must be set, or none", error.Message);
+        // The client's own refusal then finds no callback left and is reported as an error.
+        Assert.Equal(CErrorType.PUBLISH_BAD_DATA, m_net.Errors.Single().Error.TypeEnum);
+    }
+
+    [Fact]
+    public void A_targeted_publish_wraps_its_data()
+    {
+        Login();
+        Assert.True(m_net.Client.PublishToTargetMethod(Op, "Game.1", "com.x.Game", "shoot", "data", null));
+        Assert.True(m_net.PumpUntil(() => m_server.Count(Op) == 1));
+        var env = m_server.LastOf(Op)!.Envelope;
+        Assert.Equal("shoot", (string?)env["method"]);
+        Assert.Equal("{\"class\":\"com.quorvel.trellis.entity.event.utils.AttachmentWrapper\",\"targetKey\":\"Game.1\",\"targetClassString\":\"com.x.Game\",\"data\":\"data\"}",
+            env["attachment"]!.ToJsonString());
+    }
+
+    [Fact]
+    public void Disconnect_with_none_reports_from_client()
+    {
+        Login();
+        m_net.Client.Disconnect(CDisconnectReason.NONE);
+        Assert.Equal(CDisconnectReason.FROM_CLIENT, m_net.Disconnects.Single());
+        Assert.Null(m_net.Client.Socket);
+    }
+}

@@ -1,0 +1,140 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+using System.Text.Json.Nodes;
+using Client.Tests.Net.FakeServer;
+using Quorvel;
+
+namespace Client.Tests.Net;
+
+public sealed class TlsTests : IDisposable
+{
+    private readonly X509Certificate2 m_cert = _selfSigned();
+    private readonly NetHarness m_net = new();
+
+    public void Dispose()
+    {
+        TCPSocket.CertificateValidation = null;
+        m_net.Dispose();
+        m_cert.Dispose();
+    }
+
+    private static X509Certificate2 _selfSigned()
+    {
+        using var key = RSA.Create(2048);
+        var request = new CertificateRequest("CN=127.0.0.1", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+        var san = new SubjectAlternativeNameBuilder();
+        san.AddIpAddress(System.Net.IPAddress.Loopback);
+        request.CertificateExtensions.Add(san.Build());
+        using var cert = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+        return X509CertificateLoader.LoadPkcs12(cert.Export(X509ContentType.Pfx), null);
+    }
+
+    [Fact]
+    public void A_secure_host_is_reached_over_tls()
+    {
+        using var server = new FakeGameServer(tlsCertificate: m_cert);
+        string thumbprint = m_cert.Thumbprint;
+        TCPSocket.CertificateValidation = (_, cert, _, _) => cert is X509Certificate2 c && c.Thumbprint == thumbprint;
+
+        Assert.Equal(CConnectResponse.OK, m_net.ConnectAndWait(NetHarness.Params("zenith", (server.Port, true))));
+        Assert.Equal(1, server.Count("Auth"));
+    }
+
+    [Fact]
+    public void An_untrusted_certificate_is_refused()
+    {
+        using var server = new FakeGameServer(tlsCertificate: m_cert);
+        Assert.True(m_net.Client.Connect(NetHarness.Params("zenith", (server.Port, true))));
+        Assert.True(m_net.PumpUntil(() => m_net.Connects.Count > 0, realSeconds: 10));
+
+        Assert.NotEqual(CConnectResponse.OK, m_net.Connects.Single());
+        Assert.Equal(0, server.Count("Auth"));
+    }
+}
+
+public sealed class HttpTransportTests : IDisposable
+{
+    private readonly FakeHttpServer m_http = new();
+    private readonly NetHarness m_net = new();
+
+    public HttpTransportTests() => m_http.Reply = _answer;
+
+    public void Dispose()
+    {
+        m_net.Dispose();
+        m_http.Dispose();
+    }
+
+    // The JSON endpoint: a little-endian length and a zlib payload in; 4 skipped bytes and a zlib payload out.
+    private static byte[]? _answer(RecordedRequest request)
+    {
+        var body = request.BodyBytes;
+        int len = BinaryPrimitives.ReadInt32LittleEndian(body);
+        var envelope = JsonNode.Parse(WireFormat.Inflate(body[4..(4 + len)]))!;
+        string name = (string)envelope["event"]!;
+        JsonNode? attachment = name switch
+        {
+            "Connect" => new JsonObject { ["class"] = "com.quorvel.trellis.server.dtos.ServerEnvironmentDTO", ["currentTimeMS"] = 1 },
+            "Version" => "staging",
+            "Auth" => FakeGameServer.SessionReply("User.h1", "tok-h"),
+            _ => "pong",
+        };
+        var reply = WireFormat.Payload(WireFormat.Envelope(name, attachment).ToJsonString(), compress: true);
+        return [0, 0, 0, 0, .. reply];
+    }
+
+    [Fact]
+    public void The_handshake_runs_over_http_requests()
+    {
+        var p = new CConnectParams("zenith", isHTTPSocket: true);
+        p.AddHost("127.0.0.1", false, false, [m_http.Port]);
+        p.AuthUsingSession("User.h1", "tok-h", null);
+        Assert.Equal(CConnectResponse.OK, m_net.ConnectAndWait(p));
+        Assert.True(m_net.Client.IsHTTPSocket);
+        Assert.Equal("staging", m_net.Client.Environment);
+
+        object? answer = null;
+        Assert.True(m_net.Client.Publish("com.quorvel.zenith.server.event.user.Get", null, dto => answer = dto.Attachment));
+        Assert.True(m_net.PumpUntil(() => answer is not null));
+        Assert.Equal("pong", answer);
+
+        var requests = m_http.Requests;
+        Assert.All(requests, r => Assert.Equal("/trellis/json/", r.Path));
+        Assert.All(requests.Take(3), r => Assert.Equal("Trellis", r.Headers["xap"]));
+        Assert.False(requests[0].Headers.ContainsKey("xid"));
+        Assert.Equal("zenith", requests[3].Headers["xap"]);
+        Assert.Equal("User.h1", requests[3].Headers["xid"]);
+        Assert.Equal("tok-h", requests[3].Headers["xat"]);
+        // No keep-alive over HTTP.
+        m_net.RunFor(10);
+        Assert.Equal(4, m_http.Requests.Count);
+    }
+
+    [Fact]
+    public void A_closed_first_port_is_retried_on_the_next_without_an_error()
+    {
+        var closed = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        closed.Start();
+        int port = ((System.Net.IPEndPoint)closed.LocalEndpoint).Port;
+        closed.Stop();
+        var p = new CConnectParams("zenith", isHTTPSocket: true);
+        p.AddHost("127.0.0.1", false, false, [port, m_http.Port]);
+        p.AuthUsingSession("User.h1", "tok-h", null);
+
+        Assert.Equal(CConnectResponse.OK, m_net.ConnectAndWait(p));
+        Assert.Empty(m_net.Errors);
+        Assert.Contains(m_net.SocketExceptions, m => m.StartsWith("Error when trying to connect to host http://127.0.0.1:" + port));
+    }
+
+    [Theory]
+    [InlineData("example.org", true, "https://example.org")]
+    [InlineData("http://example.org", true, "https://example.org")]
+    [InlineData("https://example.org", false, "http://example.org")]
+    [InlineData("example.org", false, "http://example.org")]
+    public void The_scheme_follows_the_secure_flag(string host, bool secure, string expected) =>
+        Assert.Equal(expected, HTTPSocket.SchemeFor(host, secure));
+
+    [Fact]
+    public void Status_texts() => Assert.Equal("Invalid protocol (name)", HTTPSocket.GetErrorMessageFromStatus("HTTP/1.1 406 Not Acceptable"));
+}

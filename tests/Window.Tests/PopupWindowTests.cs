@@ -1,0 +1,82 @@
+using StbImageSharp;
+
+namespace Window.Tests;
+
+/// <summary>The screen path in the real window: a screen state's message popup, the persistent loading message and the in-match menu.</summary>
+public class PopupWindowTests
+{
+    private static ImageResult Shoot(string scene, string expectLine)
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"golf-popups-{Guid.NewGuid():N}.png");
+        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
+        try
+        {
+            var result = AppProcess.Run(TimeSpan.FromSeconds(90), "--scene", scene, "--screenshot", file, "--frames", "150", "--data-dir", data);
+            Assert.True(result.ExitCode == 0, result.Stderr);
+            Assert.Contains(expectLine, result.Stdout);
+            Assert.DoesNotContain("exception", result.Stderr, StringComparison.OrdinalIgnoreCase);
+            var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+            Assert.Equal((540, 960), (image.Width, image.Height));
+            return image;
+        }
+        finally
+        {
+            File.Delete(file);
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
+    {
+        int i = (y * image.Width + x) * 4;
+        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+    }
+
+    private static int Count(ImageResult image, int x0, int y0, int x1, int y1, Func<(int R, int G, int B), bool> match)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+                if (match(Pixel(image, x, y))) n++;
+        return n;
+    }
+
+    private static bool White((int R, int G, int B) p) => p.R > 220 && p.G > 220 && p.B > 220;
+
+    private static bool Accent((int R, int G, int B) p) => p.R > 230 && p.G > 160 && p.B < 100;
+
+    [Fact]
+    public void A_screen_shows_its_message_popup_and_the_persistent_loading_message()
+    {
+        var image = Shoot("UiPopups", "[PopupShowcase] screen begun");
+
+        // The page is the night blue.
+        var page = Pixel(image, 20, 330);
+        Assert.True(page.R < 40 && page.G < 50 && page.B > 40 && page.B < 70, $"page pixel {page}");
+
+        // The message popup rests near the top: a near-black translucent panel with white text.
+        var panel = Pixel(image, 50, 200);
+        Assert.True(panel.R < 16 && panel.G < 18 && panel.B < 24, $"message panel pixel {panel}");
+        Assert.True(Count(image, 100, 180, 440, 222, White) > 300, "the message text is drawn on its panel");
+        Assert.True(Count(image, 100, 265, 440, 300, White) == 0, "nothing white below the message panel");
+
+        // The loading message rests in the middle: an accent edge, the spinner and a light text.
+        Assert.True(Count(image, 60, 430, 480, 530, Accent) > 300, "the loading message's accent edge and spinner");
+        Assert.True(Count(image, 150, 462, 460, 498, White) > 150, "the loading message's text");
+        var loadingPanel = Pixel(image, 440, 450);
+        Assert.True(loadingPanel.R is > 28 and < 46 && loadingPanel.B is > 70 and < 92, $"loading panel pixel {loadingPanel}");
+    }
+
+    [Fact]
+    public void The_open_in_match_menu_shows_its_four_icons_with_music_struck_through()
+    {
+        var image = Shoot("UiMenu", "[PopupShowcase] menu open");
+        static bool Red((int R, int G, int B) p) => p.R > 190 && p.G < 120 && p.B < 110;
+        int[] rows = [148, 224, 301, 378];
+        foreach (int y in rows)
+            Assert.True(Count(image, 448, y - 34, 516, y + 34, Accent) > 60, $"an icon's ring at y {y}");
+        Assert.True(Count(image, 462, 204, 502, 244, Red) > 40, "the music icon is struck through");
+        Assert.Equal(0, Count(image, 462, 128, 502, 168, Red));
+        Assert.Equal(0, Count(image, 462, 281, 502, 321, Red));
+    }
+}
