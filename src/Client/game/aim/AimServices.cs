@@ -19,9 +19,9 @@ public readonly record struct ShotRatings(float ForcePC, float PrecisionPC, floa
 public static class AimServices
 {
     /// <summary>The screen takes no game input (a popup or a transition is up).</summary>
-    public static Func<bool> IsScreenBlocked { get; set; } = () => false;
+    public static Func<bool> IsScreenBlocked { get; set; } = () => Quorvel.KLUI.IsScreenBlocked;
 
-    /// <summary>The screen is in portrait format.</summary>
+    /// <summary>The screen is in portrait format (the format chosen at start-up).</summary>
     public static Func<bool> IsPortrait { get; set; } = DefaultIsPortrait;
 
     /// <summary>Height in pixels of the match screen's menu bar at the top.</summary>
@@ -45,7 +45,7 @@ public static class AimServices
     /// <summary>A uniform draw in [0, 1] of the general (unseeded) generator: only the shooter draws.</summary>
     public static Func<float> RandomValue { get; set; } = () => SharedRandom.Value;
 
-    public static bool DefaultIsPortrait() => Device.ScreenHeight >= Device.ScreenWidth;
+    public static bool DefaultIsPortrait() => Quorvel.KLUI.IsPortrait;
 
     /// <summary>
     /// The ball's own ratings, without booster changes: the per-mille force and precision of the
@@ -66,7 +66,7 @@ public static class AimServices
 
     public static void ResetForTests()
     {
-        IsScreenBlocked = () => false;
+        IsScreenBlocked = () => Quorvel.KLUI.IsScreenBlocked;
         IsPortrait = DefaultIsPortrait;
         MenuBarHeightPixels = () => 0f;
         IsPointerOverUI = () => EventSystem.Current?.IsPointerOverGameObject() ?? false;
