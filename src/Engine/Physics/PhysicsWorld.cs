@@ -55,6 +55,21 @@ public sealed class PhysicsWorld : IFixedStepModule, IDisposable
         set => World.Gravity = value.ToAether();
     }
 
+    /// <summary>
+    /// Library steps per fixed step: 1, 2, 4 or 8 (other values take the next of these). The library
+    /// moves a body at most 2 units per step of its own, so a game whose bodies go faster than 100
+    /// units per second at the 0.02 s step splits each step. Forces act over the whole fixed step and
+    /// drags keep their meaning (the velocity divided by 1 + step × drag per fixed step). One value
+    /// for the whole process, set before the first body is made, the same on every client.
+    /// </summary>
+    public static int SubSteps
+    {
+        get => s_subSteps;
+        set => s_subSteps = value <= 1 ? 1 : value <= 2 ? 2 : value <= 4 ? 4 : 8;
+    }
+
+    private static int s_subSteps = 1;
+
     /// <summary>True while the library steps; bodies and fixtures cannot change then.</summary>
     public bool IsStepping { get; private set; }
 
@@ -73,7 +88,15 @@ public sealed class PhysicsWorld : IFixedStepModule, IDisposable
         IsStepping = true;
         try
         {
-            World.Step(dt);
+            int n = s_subSteps;
+            float h = dt / n;
+            for (int k = 0; k < n; k++)
+            {
+                // The library forgets forces after each of its steps: those of this step act in all.
+                for (int i = 0; i < m_bodies.Count; i++) m_bodies[i].ApplyPendingForce();
+                World.Step(h);
+            }
+            for (int i = 0; i < m_bodies.Count; i++) m_bodies[i].ClearPendingForce();
         }
         finally
         {

@@ -24,6 +24,7 @@ public sealed class Rigidbody2D : Component
     private float m_angularVelocity;
     [NotCopied] private Vector3 m_syncedPosition;
     [NotCopied] private float m_syncedRotation;
+    [NotCopied] private Vector2 m_pendingForce;   // force-mode forces of the coming step
 
     [field: NotCopied] internal Body? Body { get; private set; }
 
@@ -165,10 +166,26 @@ public sealed class Rigidbody2D : Component
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
         if (Body is null || m_type != RigidbodyType2D.Dynamic) return;
-        var f = force.ToAether();
-        if (mode == ForceMode2D.Impulse) Body.ApplyLinearImpulse(ref f);
-        else Body.ApplyForce(ref f);
+        if (mode == ForceMode2D.Impulse)
+        {
+            var f = force.ToAether();
+            Body.ApplyLinearImpulse(ref f);
+        }
+        else
+        {
+            m_pendingForce += force;
+            Body.Awake = true;
+        }
     }
+
+    internal void ApplyPendingForce()
+    {
+        if (Body is null || m_pendingForce == Vector2.Zero) return;
+        var f = m_pendingForce.ToAether();
+        Body.ApplyForce(ref f);
+    }
+
+    internal void ClearPendingForce() => m_pendingForce = Vector2.Zero;
 
     public IReadOnlyList<Collider2D> AttachedColliders => m_colliders;
 
@@ -201,6 +218,7 @@ public sealed class Rigidbody2D : Component
     private void Teardown()
     {
         if (Body is null) return;
+        m_pendingForce = Vector2.Zero;
         m_velocity = Body.LinearVelocity.ToNumerics();
         m_angularVelocity = Body.AngularVelocity * AetherMath.RadToDeg;
         var colliders = m_colliders.ToArray();
@@ -266,7 +284,17 @@ public sealed class Rigidbody2D : Component
     /// The library damps by (1 − step × d) where drag is meant as division by (1 + step × drag):
     /// this d gives the latter at the engine's one step.
     /// </summary>
-    private static float Damping(float drag) => drag / (1f + Time.FixedDeltaTime * drag);
+    private static float Damping(float drag)
+    {
+        int n = PhysicsWorld.SubSteps;
+        if (n == 1) return drag / (1f + Time.FixedDeltaTime * drag);
+        // n library steps of dt / n must divide by 1 + dt × drag in all: each by its n-th root,
+        // taken by square roots (n is a power of two) so every platform computes the same value.
+        float root = 1f + Time.FixedDeltaTime * drag;
+        for (int k = n; k > 1; k >>= 1) root = MathF.Sqrt(root);
+        float h = Time.FixedDeltaTime / n;
+        return (root - 1f) / h / root;
+    }
 
     private static BodyType ToAether(RigidbodyType2D t) => t switch
     {

@@ -1,0 +1,85 @@
+using Engine;
+using Engine.Physics;
+using Golf.App;
+using Golf.Game.Levels;
+using Golf.Game.Playfield;
+
+namespace Golf.Game.Ball;
+
+/// <summary>
+/// Readies a built playfield for balls: the tags and materials the ball's contact rules read, and
+/// a <see cref="HoleController"/> on every hole with one record per ball.
+/// </summary>
+public static class BallPlayfield
+{
+    public const string TAG_BALL = PlayerColliderController.TAG_BALL;
+    public const string TAG_BREAKABLE_WALL = PlayerColliderController.TAG_BREAKABLE_WALL;
+    public const string TAG_WATER = PlayerContinuousCollisionDetection.TAG_WATER;
+    public const string TAG_LAVA = PlayerContinuousCollisionDetection.TAG_LAVA;
+    public const string TAG_TELEPORTER = PlayerContinuousCollisionDetection.TAG_TELEPORTER;
+
+    public static readonly PhysicsMaterial2D WallMaterial = new(BallConstants.M_WALL_BOUNCINESS, BallConstants.M_WALL_FRICTION);
+    public static readonly PhysicsMaterial2D BumperMaterial = new(BallConstants.M_BUMPER_BOUNCINESS, BallConstants.M_BUMPER_FRICTION);
+    public static readonly PhysicsMaterial2D BallMaterial = new(BallConstants.M_BALL_BOUNCINESS, BallConstants.M_BALL_FRICTION);
+
+    /// <summary>Defines the playfield's layers and every tag the ball reads; safe to call again.</summary>
+    public static void EnsureLayersAndTags()
+    {
+        PhysicsWorld.SubSteps = BallConstants.M_PHYSICS_SUBSTEPS;
+        PlayfieldConstants.EnsureLayersAndTags();
+        // Only names still missing get a free slot: layers defined earlier keep theirs.
+        foreach (var name in (ReadOnlySpan<string>)[LayerConstants.BALLS, LayerConstants.TELEPORTERS])
+        {
+            if (Layers.NameToLayer(name) >= 0) continue;
+            for (var i = 8; i < Layers.Count; i++)
+                if (Layers.LayerToName(i).Length == 0)
+                {
+                    Layers.Define(i, name);
+                    break;
+                }
+        }
+        foreach (var tag in (ReadOnlySpan<string>)[TAG_BALL, TAG_BREAKABLE_WALL, TAG_WATER, TAG_LAVA, TAG_TELEPORTER])
+            if (!Tags.IsDefined(tag)) Tags.Define(tag);
+    }
+
+    /// <summary>Tags and materials on the built objects, holes made ready for the balls.</summary>
+    public static IReadOnlyList<HoleController> Rig(MapBuilder builder, Level level, IReadOnlyList<Ball> balls)
+    {
+        EnsureLayersAndTags();
+        var holes = new List<HoleController>();
+        if (builder.MapHolder is not { } holder) return holes;
+        foreach (var child in holder.Transform.Children)
+        {
+            var g = child.GameObject;
+            if (g.GetComponent<PlayfieldCollider>() is null) continue;
+            if (g.Name == "Water") g.Tag = TAG_WATER;
+            else if (g.Name == "Lava") g.Tag = TAG_LAVA;
+            var material = g.CompareTag(PlayfieldConstants.TAG_BUMPER) ? BumperMaterial : WallMaterial;
+            foreach (var c in g.GetComponents<Collider2D>()) c.SharedMaterial = material;
+        }
+        if (level.BreakableWallGObjs is { } walls)
+            foreach (var wall in walls)
+            {
+                wall.Tag = TAG_BREAKABLE_WALL;
+                foreach (var c in wall.GetComponents<Collider2D>()) c.SharedMaterial = WallMaterial;
+            }
+        foreach (var g in builder.Holes)
+        {
+            var hole = g.GetComponent<HoleController>() ?? g.AddComponent<HoleController>();
+            hole.IsLargeHole = g.GetComponent<HoleSpot>()?.IsLargeHole ?? false;
+            hole.InitHole(balls);
+            holes.Add(hole);
+        }
+        return holes;
+    }
+
+    /// <summary>The indices (in the level's list) of the breakable walls that are broken.</summary>
+    public static List<int> BrokenWalls(Level level)
+    {
+        var broken = new List<int>();
+        if (level.BreakableWallGObjs is not { } walls) return broken;
+        for (int i = 0; i < walls.Count; i++)
+            if (walls[i] == null || !walls[i].ActiveSelf) broken.Add(i);
+        return broken;
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+
+namespace Golf.Game.Ball;
+
+/// <summary>
+/// A hole on the playfield: a ball within the attraction radius is slowed, tied to the hole by a
+/// rope that shortens step by step and marked PUTTED near the centre; a fast ball heading away
+/// after using up its speed budget breaks out.
+/// </summary>
+public sealed class HoleController : Component
+{
+    public const float HOLE_RADIUS = 0.25f;
+    public const float LARGE_HOLE_RADIUS = 0.5f;
+
+    private const float M_CENTRE_EPSILON = 0.001f;
+    private const float M_CENTRE_NUDGE = 0.01f;
+
+    public float BallAttractRadius = 0.35f;
+    public float BallSlowingMult = 0.93f;
+    public float BallMaxAttractAccel = 0.03f;
+    public float BallBreakoutVelAmount = 15f;
+    public float BallBreakoutMinVel = 0.5f;
+    public float BallBreakoutMinAttractRadiusPC = 0.5f;
+
+    [NotCopied] private Rigidbody2D? m_rigidbody;
+    [NotCopied] private readonly List<HoleBallData> m_data = [];
+
+    /// <summary>Raised when a ball breaks out (the match screen plays the crowd's sound).</summary>
+    public event Action<Ball>? SignalOnBreakout;
+
+    public Transform HoleTransform => Transform;
+
+    public IReadOnlyList<HoleBallData> Data => m_data;
+
+    public bool IsLargeHole
+    {
+        set
+        {
+            float s = Transform.LocalScale.X;
+            float r = s * (value ? LARGE_HOLE_RADIUS : HOLE_RADIUS);
+            if (r > BallAttractRadius) BallAttractRadius = r;
+        }
+    }
+
+    protected override void Awake() => m_rigidbody = GetComponent<Rigidbody2D>();
+
+    protected override void OnDestroy()
+    {
+        foreach (var d in m_data) d.Destroy();
+        m_data.Clear();
+        SignalOnBreakout = null;
+    }
+
+    /// <summary>Makes one record per ball; the builder calls it once the balls exist.</summary>
+    public void InitHole(IEnumerable<Ball> balls)
+    {
+        foreach (var d in m_data) d.Destroy();
+        m_data.Clear();
+        foreach (var ball in balls)
+        {
+            var data = new HoleBallData(ball, BallBreakoutVelAmount);
+            data.CreateDistJoint(GameObject);
+            m_data.Add(data);
+        }
+    }
+
+    private Vector2 Centre => m_rigidbody?.Position ?? new Vector2(Transform.Position.X, Transform.Position.Y);
+
+    protected override void FixedUpdate()
+    {
+        if (m_data.Count == 0 || !BallContext.IsBallMoving) return;
+        int count = m_data.Count;
+        for (int i = 0; i < count; i++) Step(m_data[i]);
+    }
+
+    private void Step(HoleBallData data)
+    {
+        var ball = data.Ball;
+        if (ball is null || ball.IsDestroyed || !ball.GameObject.ActiveInHierarchy) return;
+        if (ball.Status is not (BallStatus.ALIVE or BallStatus.PUTTING or BallStatus.PUTTED)) return;
+        if (ball.IsPuttedHole is not null && !ReferenceEquals(ball.IsPuttedHole, this))
+        {
+            if (data.IsAttracting) data.Reset();
+            return;
+        }
+        if (data.BallRigidbody is not { } body || data.DistJoint is not { } joint) return;
+        var offset = body.Position - Centre;
+        if (offset.LengthSquared() < M_CENTRE_EPSILON * M_CENTRE_EPSILON)
+        {
+            // The rope cannot hold a ball lying exactly on its anchor (its direction is undefined and
+            // the solver's numbers become NaN): move it a hair off, along its path or else along +x.
+            var v0 = body.Velocity;
+            var away = v0.LengthSquared() > 0f ? Vector2.Normalize(v0) : Vector2.UnitX;
+            body.Position = Centre + away * M_CENTRE_NUDGE;
+            offset = body.Position - Centre;
+        }
+        float sq = offset.LengthSquared();
+        float r2 = BallAttractRadius * BallAttractRadius;
+        var outDir = sq > 0f ? Vector2.Normalize(offset) : Vector2.Zero;
+        var vel = body.Velocity;
+        bool approaching = vel != Vector2.Zero && Vector2.Dot(Vector2.Normalize(vel), outDir) < 0f;
+        if (sq > r2 && !joint.Enabled)
+        {
+            if (data.HasBallBrokenOut) data.Reset();
+            return;
+        }
+        float speed = vel.Length();
+        float minVel = ball.MinVel;
+        if (!approaching && data.HasBallBrokenOut && speed >= minVel) return;
+        // A captured ball never drops below MinVel, so it is never left at rest inside the radius.
+        if (speed == 0f) vel = outDir * minVel;
+        else if (speed > minVel) vel *= BallSlowingMult;
+        else vel = Vector2.Normalize(vel) * minVel;
+        body.Velocity = vel;
+        if (joint.Enabled)
+        {
+            float w = vel.Length();
+            float len = MathF.Sqrt(sq);
+            data.CurrBreakoutVelAmount -= w;
+            float jointDist = joint.Distance;
+            bool breakout = sq > r2 || (jointDist / BallAttractRadius > BallBreakoutMinAttractRadiusPC
+                && w > BallBreakoutMinVel && data.CurrBreakoutVelAmount <= 0f && len >= jointDist - 0.01f && !approaching);
+            if (breakout)
+            {
+                data.Reset();
+                data.HasBallBrokenOut = true;
+                BallContext.Sound("OOOH", 1f);
+                SignalOnBreakout?.Invoke(ball);
+                return;
+            }
+            data.PrevJointDist = jointDist;
+            joint.Distance = jointDist - data.CurrAttractVel;
+            data.CurrAttractVel += Math.Clamp(1f - sq / r2, 0.1f, 1f) * BallMaxAttractAccel;
+            if (data.PrevJointDist - joint.Distance < 0.01f && len <= 0.2f && data.CurrAttractVel > 0.1f)
+                ball.Status = BallStatus.PUTTED;
+            return;
+        }
+        data.Reset();
+        joint.Distance = BallAttractRadius;
+        data.PrevJointDist = joint.Distance;
+        joint.ConnectedBody = body;
+        joint.Enabled = true;
+        ball.Status = BallStatus.PUTTING;
+        ball.IsPuttedHole = this;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Golf.Game.Sync;
+
+namespace Golf.Game.Ball;
+
+/// <summary>
+/// Quantises the ball's physics state at every step (position and velocity to hundredths), so
+/// that the tiny float differences of a long path cannot grow, and stops a ball that has moved and
+/// become slower than its <see cref="Ball.MinVel"/>.
+/// </summary>
+public sealed class PlayerRoundPosition : Component
+{
+    [NotCopied] private Ball? m_ball;
+    [NotCopied] private Rigidbody2D? m_rigidbody;
+    private float m_minVel;
+    private bool m_wasMoving;
+
+    protected override void Start()
+    {
+        m_ball = GetComponent<Ball>();
+        m_rigidbody = GetComponent<Rigidbody2D>();
+        m_minVel = m_ball?.MinVel ?? 0f;
+    }
+
+    /// <summary>
+    /// Velocities go to hundredths toward zero, never up: rounded to the nearest, a slow ball on a
+    /// low-drag floor (ice) gets back each step the little speed the drag took, and never stops.
+    /// </summary>
+    public static float TruncateToHundredths(float v) => MathF.Truncate(v * 100f) / 100f + 0f;
+
+    protected override void FixedUpdate()
+    {
+        if (m_rigidbody is null) return;
+        var p = m_rigidbody.Position;
+        var rounded = new Vector2(ServerNumbers.RoundToHundredths(p.X), ServerNumbers.RoundToHundredths(p.Y));
+        if (rounded != p) m_rigidbody.Position = rounded;
+        var v = m_rigidbody.Velocity;
+        var rv = new Vector2(TruncateToHundredths(v.X), TruncateToHundredths(v.Y));
+        float speed = rv.Length();
+        if (speed < m_minVel && (m_ball is null || m_ball.Status != BallStatus.PUTTING) && m_wasMoving)
+            rv = Vector2.Zero;
+        else if (speed > 0f)
+            m_wasMoving = true;
+        if (rv != v) m_rigidbody.Velocity = rv;
+    }
+}

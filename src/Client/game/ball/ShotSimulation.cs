@@ -1,0 +1,160 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Engine;
+using Golf.Account;
+using Golf.Game.Levels;
+using Golf.Game.Match;
+using Golf.Game.Playfield;
+using Golf.Game.Sync;
+using MatchGame = Golf.Game.Match.Game;
+
+namespace Golf.Game.Ball;
+
+/// <summary>The end of one simulated shot.</summary>
+public sealed record ShotResult(Vec3Int Position, BallStatus Status, int Shots, IReadOnlyList<int> BrokenWalls,
+    int Steps, string? Foul)
+{
+    /// <summary>One line per value, the same bytes on every run of the same shot.</summary>
+    public string Format()
+    {
+        var sb = new StringBuilder();
+        var ci = CultureInfo.InvariantCulture;
+        sb.Append("position ").Append(Position.X.ToString(ci)).Append(' ').Append(Position.Y.ToString(ci)).Append('\n');
+        sb.Append("status ").Append(Status.ToString()).Append('\n');
+        sb.Append("shots ").Append(Shots.ToString(ci)).Append('\n');
+        sb.Append("broken ").Append(BrokenWalls.Count == 0 ? "-" : string.Join(",", BrokenWalls)).Append('\n');
+        sb.Append("foul ").Append(Foul ?? "-").Append('\n');
+        sb.Append("steps ").Append(Steps.ToString(ci)).Append('\n');
+        return sb.ToString();
+    }
+}
+
+/// <summary>
+/// One shot on a level with no screen and no server: the playfield is built, one ball is put at
+/// the start, shot from the two integers that travel between clients, and stepped one physics step
+/// per frame until it rests. A ball that falls in water or lava is put back where the floor says
+/// and the shot ends there. Owns its headless loop: dispose it before making another.
+/// </summary>
+public sealed class ShotSimulation : IDisposable
+{
+    private readonly HeadlessRunner m_runner;
+    private readonly MatchGame m_game;
+    private readonly Player m_player;
+    private readonly bool m_ownsContext;
+    private bool m_moving;
+    private string? m_foul;
+
+    public ShotSimulation(Level level, int seed)
+    {
+        m_runner = new HeadlessRunner(Time.FixedDeltaTime);
+        Level = level;
+        m_player = new Player { Key = "ShotSim.Player", GolfNickname = "shot" };
+        var gamePlayer = new GamePlayer { Key = m_player.Key, GolfNickname = m_player.GolfNickname };
+        m_game = new MatchGame { Key = "ShotSim.Game", RanSeed = seed, Players = [gamePlayer], Levels = [level], CurrLevelIndex = 0 };
+        level.Game = m_game;
+        gamePlayer.GameStarting(m_game);
+        m_player.CurrGame = m_game;
+        LocalPlayer.Current = m_player;
+        m_ownsContext = BallContext.IsBallMovingOverride is null;
+        BallContext.IsBallMovingOverride = () => m_moving;
+
+        Builder = new MapBuilder();
+        Builder.BuildLevel(level, m_game.CurrLevelHoleRan);
+        Ball = BallFactory.Create(null);
+        gamePlayer.Ball = Ball;
+        Ball.Owner = gamePlayer;
+        Ball.Game = m_game;
+        Builder.AddBallsToMap([Ball]);
+        Holes = BallPlayfield.Rig(Builder, level, [Ball]);
+        Ball.TileController!.SignalOnHitWater += (b, pos) => PutBack(pos, "water");
+        Ball.TileController!.SignalOnHitLava += (b, pos) => PutBack(pos, "lava");
+        m_runner.Frame();
+    }
+
+    public Level Level { get; }
+    public MapBuilder Builder { get; }
+    public Ball Ball { get; }
+    public IReadOnlyList<HoleController> Holes { get; }
+    public GamePlayer Owner => (GamePlayer)m_game.Players![0]!;
+    public HeadlessRunner Runner => m_runner;
+
+    /// <summary>Puts the ball at rest at a local point (the level's average start by default).</summary>
+    public void Place(Vector2? at = null)
+    {
+        var p = at ?? new Vector2(MapBuilder.DefaultStartingPos.X, MapBuilder.DefaultStartingPos.Y);
+        Ball.PlaceBall(new Vec3Int(new Vector3(p, 0f)), false);
+        m_runner.Frame();
+    }
+
+    /// <summary>Starts the shot at the first physics step of the moving phase and steps it to rest.</summary>
+    public ShotResult Shoot(Vec3Int dir, int force, int maxSteps = BallConstants.M_MAX_SHOT_STEPS)
+    {
+        m_foul = null;
+        m_moving = true;
+        Ball.OnStartStateBallMoving();
+        Ball.Status = BallStatus.ALIVE;
+        Ball.Shoot(dir, force);
+        int steps = 0;
+        while (steps < maxSteps)
+        {
+            m_runner.Frame();
+            steps++;
+            if (m_foul is not null || Ball.IsAtRest) break;
+        }
+        // What the moving state does at the end of a shot: a ball still rolling is stopped, and
+        // where it rests becomes its last position.
+        if (Ball.Status == BallStatus.ALIVE)
+        {
+            Ball.Status = BallStatus.DRAGGING;
+            Ball.Status = BallStatus.ALIVE;
+            if (m_foul is null) Ball.LastPosition = Ball.Transform.LocalPosition;
+        }
+        m_moving = false;
+        m_runner.Frame();
+        return Result(steps);
+    }
+
+    /// <summary>Steps while the moving phase lasts, without a new shot (for tests that set the ball moving themselves).</summary>
+    public int StepWhileMoving(int maxSteps, Func<bool>? until = null)
+    {
+        m_moving = true;
+        int steps = 0;
+        while (steps < maxSteps)
+        {
+            m_runner.Frame();
+            steps++;
+            if (until?.Invoke() ?? (m_foul is not null || Ball.IsAtRest)) break;
+        }
+        return steps;
+    }
+
+    public bool IsMoving { get => m_moving; set => m_moving = value; }
+
+    public string? Foul => m_foul;
+
+    public ShotResult Result(int steps)
+    {
+        var p = Ball.Transform.LocalPosition;
+        return new ShotResult(new Vec3Int(new Vector3(p.X, p.Y, 0f)), Ball.Status, Ball.CurrNumShots,
+            BallPlayfield.BrokenWalls(Level), steps, m_foul);
+    }
+
+    // What the foul states do, in short: the ball goes back and the shot is over.
+    private void PutBack(Vector3 pos, string foul)
+    {
+        m_foul = foul;
+        Ball.Status = BallStatus.DRAGGING;
+        Ball.MoveTo(pos);
+        Ball.Status = BallStatus.ALIVE;
+    }
+
+    public void Dispose()
+    {
+        if (m_ownsContext) BallContext.IsBallMovingOverride = null;
+        Builder.DestroyMapHolder();
+        Level.Game = null;
+        if (ReferenceEquals(LocalPlayer.Current, m_player)) LocalPlayer.Current = null;
+        m_runner.Dispose();
+    }
+}

@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Golf.Game.Ball;
+using Golf.Game.Levels;
+using Golf.Game.Sync;
+using Golf.Tools.ShotSim;
+
+namespace Golf.Tests.Ball;
+
+/// <summary>The same shot gives the same bytes in this process and in two others, whatever was drawn before.</summary>
+public sealed class ShotDeterminismTests : BallTestBase
+{
+    // Sand, ice, an accelerator, a teleporter with two exits, a breakable wall and a bumper on the way.
+    private static readonly string[] s_rows =
+    [
+        ".s.....::::..iiii..>>>..a........h",
+        ".s...........................A....",
+        ".s..........x.........*...........",
+        ".s...........................A....",
+    ];
+
+    private static readonly Vec3Int s_dir = new(1000, 0, 0);
+    private const int M_FORCE = 16000000;
+    private const int M_SEED = 4242;
+
+    private static string[] Args(string file) =>
+    [
+        file, "--dir", s_dir.X.ToString(CultureInfo.InvariantCulture), s_dir.Y.ToString(CultureInfo.InvariantCulture),
+        "--force", M_FORCE.ToString(CultureInfo.InvariantCulture), "--start", "12500", "7500",
+        "--seed", M_SEED.ToString(CultureInfo.InvariantCulture),
+    ];
+
+    [Fact]
+    public void The_shot_crosses_every_kind_of_floor_of_the_level()
+    {
+        using var sim = Sim(Map(s_rows), M_SEED, new Vector2(12.5f, 7.5f));
+        var seen = new HashSet<TileType>();
+        bool teleported = false;
+        sim.Ball.TileController!.SignalOnHitTeleport += (_, _) => teleported = true;
+        sim.Ball.OnStartStateBallMoving();
+        sim.Ball.Shoot(s_dir, M_FORCE);
+        sim.StepWhileMoving(BallConstants.M_MAX_SHOT_STEPS, () =>
+        {
+            seen.Add(sim.Ball.TileController.CurrTileType);
+            return sim.Ball.IsAtRest;
+        });
+        Assert.Contains(TileType.SAND, seen);
+        Assert.Contains(TileType.ICE, seen);
+        Assert.Contains(TileType.ACCEL, seen);
+        Assert.True(teleported);
+    }
+
+    [Fact]
+    public void The_same_shot_gives_byte_identical_ends_across_processes_and_after_unrelated_draws()
+    {
+        string file = Path.Combine(Path.GetTempPath(), "ballshot-" + Guid.NewGuid().ToString("N") + ".txt");
+        File.WriteAllText(file, LevelWriter.ToText(Map(s_rows)));
+        try
+        {
+            string a = RunChild(Args(file)), b = RunChild(Args(file));
+            Assert.Equal(a, b);
+            Assert.Contains("steps ", a);
+
+            SharedRandom.InitState(99);
+            for (int i = 0; i < 17; i++) SharedRandom.Range(0, 1000);
+            Assert.True(Program.TryParse(Args(file), out var options, out var error), error);
+            var level = new Level("Level9100");
+            Assert.True(level.FromFileStr(LevelText.SplitLines(File.ReadAllText(file))));
+            string here = Program.Run(level, options);
+            Assert.Equal(a, here);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void ShotSim_refuses_a_bad_command_line_and_an_unreadable_level()
+    {
+        Assert.False(Program.TryParse(["level.txt", "--dir", "1000"], out _, out _));
+        Assert.False(Program.TryParse(["level.txt", "--dir", "1000", "0", "--force", "-5"], out _, out _));
+        Assert.Equal(2, Program.Main(["--wat"]));
+        string file = Path.Combine(Path.GetTempPath(), "ballshot-bad-" + Guid.NewGuid().ToString("N") + ".txt");
+        File.WriteAllText(file, "not a level");
+        try
+        {
+            Assert.Equal(1, Program.Main([file, "--dir", "1000", "0", "--force", "1000"]));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    private static string RunChild(string[] args)
+    {
+        string dll = typeof(Program).Assembly.Location;
+        string host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h ? h : "dotnet";
+        var info = new ProcessStartInfo(host) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add("exec");
+        info.ArgumentList.Add(dll);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var process = Process.Start(info)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        string output = process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(60_000), "ShotSim did not finish");
+        Assert.True(process.ExitCode == 0, $"ShotSim failed: {stderr.Result}");
+        return output;
+    }
+}
