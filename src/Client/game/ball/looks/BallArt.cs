@@ -11,8 +11,8 @@ namespace Golf.Game.Ball.Looks;
 /// </summary>
 public static class BallArt
 {
-    /// <summary>Ball diameter in world units (a quarter of a tile).</summary>
-    public const float DIAMETER = 1.3f;
+    /// <summary>Ball diameter in world units: the collider's.</summary>
+    public const float DIAMETER = BallConstants.M_RADIUS * 2f;
     public const int PIXELS = 96;
     public const string GLOSS = "ball/gloss";
     public const string MARK_DIMPLE = "ball/mark_dimple";

@@ -126,6 +126,13 @@ public sealed class BallBoosterLooks : Component
             }
         }
 
+        if (Ball is Golf.Game.Ball.Ball ball)
+        {
+            ball.IsGhost = IsGhost;
+            ball.IsNinja = IsNinja;
+            ball.IsMainNinja = IsMainNinja;
+            ball.IsRepulsor = IsRepulsor;
+        }
         ApplyOverlay();
         ApplyAlpha(fadeIn);
     }
