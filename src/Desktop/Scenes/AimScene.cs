@@ -38,22 +38,20 @@ internal static class AimScene
         var cam = camera.Transform.Position;
         var off = camera.ScreenToWorldPoint(new Vector3(190, 560, 0)) - cam;
         camera.Transform.Position = new Vector3(ballAt.X - off.X, ballAt.Y - off.Y, cam.Z);
-        var player = MakeBall("Ball", ballAt, new CBall { Key = CBall.DEFAULT_BALL_KEY, Category = 0, SpriteColourRaw = 0x337BF2 });
+        // The player's ball is the match's own ball with the aim and looks bound to it; the owner is the local player.
+        Golf.Account.LocalPlayer.Current = new Golf.Account.Player { Key = "Aim.Player" };
+        var ball = Golf.Game.Ball.BallFactory.Create(builder.MapHolder.Transform);
+        BallAimBinding.AddTo(ball);
+        BallLooksBinding.AddTo(ball, new CBall { Key = CBall.DEFAULT_BALL_KEY, Category = 0, SpriteColourRaw = 0x337BF2 });
+        ball.Owner = new Golf.Game.Match.GamePlayer { Key = "Aim.Player", PlayerBall = new PlayerBall { ForcePCI = 950, PrecisionPCI = 750 } };
+        ball.Transform.Position = ballAt;
+        ball.Status = Golf.Game.Ball.BallStatus.SHOOTING;
+        var player = ball.GameObject;
         var other = camera.ScreenToWorldPoint(new Vector3(400, 760, 0));
         var opponent = MakeBall("OpponentBall", new Vector3(other.X, other.Y, Golf.App.Constants.BALL_Z_DEPTH_OPPONENT),
             new CBall { Key = "Ball.Comet", Category = 1, SpriteColourRaw = 0xFFB347 });
         opponent.GetComponentInChildren<BallSprite>()!.Orientation =
             System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f) * System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.6f);
-
-        var shooter = player.AddComponent<PlayerShootController>();
-        var feedback = player.AddComponent<BallFeedbackController>();
-        feedback.ShouldShowPowerValue = true;
-        feedback.ApplyPowerValueAlphas();
-        shooter.Owner = new Golf.Game.Match.GamePlayer { PlayerBall = new PlayerBall { ForcePCI = 950, PrecisionPCI = 750 } };
-        feedback.Owner = shooter.Owner;
-        shooter.SignalOnAim += feedback.ShowAim;
-        shooter.SignalOnStartShoot += feedback.ShowStartShootPos;
-        shooter.SignalOnStopTouching += _ => feedback.HideStartShootPos();
         player.AddComponent<AimScript>().Camera = camera;
     }
 
