@@ -3,7 +3,7 @@ using Quorvel;
 namespace Golf.Features.Balls;
 
 /// <summary>A ball type of the ball catalog ("Ball." + name).</summary>
-public class CBall : CABEntity
+public class CBall : CImageEntity
 {
     public const string DEFAULT_BALL_KEY = "Ball.DefaultBall";
 

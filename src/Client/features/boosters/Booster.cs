@@ -3,7 +3,7 @@ using Quorvel;
 namespace Golf.Features.Boosters;
 
 /// <summary>One kind of booster, as the booster catalog describes it.</summary>
-public class Booster : CABEntity
+public class Booster : CImageEntity
 {
     /// <summary>Shown when the texts have none for the key.</summary>
     public string? Name;

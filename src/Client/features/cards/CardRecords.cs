@@ -3,7 +3,7 @@ using Quorvel;
 namespace Golf.Features.Cards;
 
 /// <summary>A card of the card catalog.</summary>
-public class Card : CABEntity
+public class Card : CImageEntity
 {
     /// <summary>The card's category: its weight in a random draw.</summary>
     public int Category;

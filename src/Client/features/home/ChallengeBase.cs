@@ -4,7 +4,7 @@ using Quorvel;
 namespace Golf.Features.Home;
 
 /// <summary>The catalog record a match is played on: a course, a tournament or a solo challenge.</summary>
-public class ChallengeBase : CABEntity
+public class ChallengeBase : CImageEntity
 {
     public int Index;
     public string? DisplayName;

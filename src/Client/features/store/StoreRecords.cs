@@ -4,7 +4,7 @@ using Quorvel;
 namespace Golf.Features.Store;
 
 /// <summary>A product bought with game money ("InGameProduct." + name).</summary>
-public class InGameProduct : CABEntity
+public class InGameProduct : CImageEntity
 {
     /// <summary>An in-game product type number (1 ball, 2 cards, 3 gold, 4 energy, 5 booster, ...).</summary>
     public int Type;

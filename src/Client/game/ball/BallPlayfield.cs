@@ -27,17 +27,6 @@ public static class BallPlayfield
     {
         PhysicsWorld.SubSteps = BallConstants.M_PHYSICS_SUBSTEPS;
         PlayfieldConstants.EnsureLayersAndTags();
-        // Only names still missing get a free slot: layers defined earlier keep theirs.
-        foreach (var name in (ReadOnlySpan<string>)[LayerConstants.BALLS, LayerConstants.TELEPORTERS])
-        {
-            if (Layers.NameToLayer(name) >= 0) continue;
-            for (var i = 8; i < Layers.Count; i++)
-                if (Layers.LayerToName(i).Length == 0)
-                {
-                    Layers.Define(i, name);
-                    break;
-                }
-        }
         foreach (var tag in (ReadOnlySpan<string>)[TAG_BALL, TAG_BREAKABLE_WALL, TAG_WATER, TAG_LAVA, TAG_TELEPORTER])
             if (!Tags.IsDefined(tag)) Tags.Define(tag);
     }

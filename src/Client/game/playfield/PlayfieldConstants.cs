@@ -23,28 +23,19 @@ public static class PlayfieldConstants
     public const string RENDER_CAMERA_GOBJ_NAME = Constants.RENDER_CAMERA_GOBJ_NAME;
     public const string RENDER_IMAGE_GOBJ_NAME = Constants.RENDER_IMAGE_GOBJ_NAME;
 
-    public const string LAYER_WALLS = "Walls";
-    public const string LAYER_RESET_OBSTACLES = "ResetObstacles";
-    public const string LAYER_STATIC_MAP_ELEMENTS = "StaticMapElements";
-    public const string LAYER_DYNAMIC_MAP_ELEMENTS = "DynamicMapElements";
-    public const string LAYER_COLLECTABLES = "Collectables";
+    public const string LAYER_WALLS = LayerConstants.WALLS;
+    public const string LAYER_RESET_OBSTACLES = LayerConstants.RESET_OBSTACLES;
+    public const string LAYER_STATIC_MAP_ELEMENTS = LayerConstants.STATIC_MAP_ELEMENT;
+    public const string LAYER_DYNAMIC_MAP_ELEMENTS = LayerConstants.DYNAMIC_MAP_ELEMENT;
+    public const string LAYER_COLLECTABLES = LayerConstants.COLLECTABLES;
     public const string TAG_BUMPER = "Bumper";
     public const string TAG_COLLECTABLE = "Collectable";
 
     /// <summary>Defines the playfield's layers (on free slots from 8 up) and tags unless already defined.</summary>
     public static void EnsureLayersAndTags()
     {
-        foreach (var name in (ReadOnlySpan<string>)[LAYER_WALLS, LAYER_RESET_OBSTACLES, LAYER_STATIC_MAP_ELEMENTS,
-                     LAYER_DYNAMIC_MAP_ELEMENTS, LAYER_COLLECTABLES])
-        {
-            if (Layers.NameToLayer(name) >= 0) continue;
-            for (var i = 8; i < Layers.Count; i++)
-                if (Layers.LayerToName(i).Length == 0)
-                {
-                    Layers.Define(i, name);
-                    break;
-                }
-        }
+        // The layers have fixed slots in one table, so whichever code defines them first agrees.
+        LayerConstants.Define();
         foreach (var tag in (ReadOnlySpan<string>)[TAG_BUMPER, TAG_COLLECTABLE])
             if (!Tags.IsDefined(tag)) Tags.Define(tag);
     }
