@@ -17,6 +17,7 @@ internal static class AppBoot
         UiTestScene.Register(loop.Scenes);
         Quorvel.PopupShowcase.Register(loop.Scenes);
         PlayfieldScene.Register(loop.Scenes, options.Level);
+        AimScene.Register(loop.Scenes, options.Level);
         string first = options.Scene ?? FirstScene;
         if (!loop.Scenes.IsRegistered(first))
         {

@@ -17,7 +17,10 @@ internal static class PlayfieldScene
     internal static void Register(SceneSystem scenes, string? levelName) =>
         scenes.Register(Name, _ => Build(levelName ?? DefaultLevel));
 
-    private static void Build(string levelName)
+    private static void Build(string levelName) => BuildPlayfield(levelName);
+
+    /// <summary>The camera and the built playfield of a level (none when the level cannot be read); other scenes build on it.</summary>
+    internal static (Camera Camera, MapBuilder? Builder, Level Level) BuildPlayfield(string levelName)
     {
         var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>();
         camera.BackgroundColor = Palette.Night;
@@ -27,11 +30,12 @@ internal static class PlayfieldScene
         if (level.NeedsToBeLoaded)
         {
             Log.Error($"[Desktop] level '{levelName}' cannot be read: {level.ReadError}");
-            return;
+            return (camera, null, level);
         }
         var builder = new MapBuilder();
         builder.BuildLevel(level, 0);
         Frame(camera, builder.MapHolder!);
+        return (camera, builder, level);
     }
 
     /// <summary>Centres the camera on the playfield and turns a landscape field to fit the portrait screen.</summary>

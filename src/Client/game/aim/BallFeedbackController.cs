@@ -1,0 +1,249 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Golf.Features.Boosters;
+using Golf.Game.Sync;
+
+namespace Golf.Game.Aim;
+
+/// <summary>
+/// Draws an aim, the local player's or one relayed from another client or the AI: an arrow from
+/// the ball whose length follows the force and whose tip widens into the cone of the possible
+/// deviation and turns red with the over-pull, and for the local player the force in percent beside
+/// the finger. It is also what applies a shot's force to the ball's body. The ball enables it while
+/// its status is SHOOTING.
+/// </summary>
+public sealed class BallFeedbackController : Component
+{
+    public float ArrowStartOffset = 0.25f;
+    public float MaxArrowLength = 6f;
+    public float ArrowWidth = 0.1f;
+    public bool ShouldShowPowerValue;
+    public Vector3 LastForceHit;
+    public Match.GamePlayer? Owner;
+
+    private Match.Game? m_game;
+    private Transform? m_transform;
+    private Rigidbody2D? m_rigidbody;
+    private bool m_arrowIsWhite;
+    private Color m_colourStartWhite = Color.White, m_colourEndWhite = Color.White;
+    private Color m_colourStartBlack = Color.Black, m_colourEndBlack = Color.Black;
+    private float m_horLimits;
+    private float m_ballTotalForcePC = 0.6f, m_ballTotalPrecisionPC = 0.5f;
+    private float m_ballMaxDeviationAngle = App.Constants.MAX_DEVIATION_ANGLE;
+    private bool m_isAwake;
+
+    public ShotRatings Ratings => new(m_ballTotalForcePC, m_ballTotalPrecisionPC, m_ballMaxDeviationAngle);
+
+    public bool ArrowIsPlain => m_arrowIsWhite;
+
+    /// <summary>Arrow start, arrow end, border start, border end, as last handed to the display.</summary>
+    public (Color Start, Color End, Color BorderStart, Color BorderEnd) PlainColours =>
+        (m_colourStartWhite, m_colourEndWhite, m_colourStartBlack, m_colourEndBlack);
+
+    protected override void Awake()
+    {
+        m_transform = Transform;
+        m_rigidbody = GetComponent<Rigidbody2D>();
+        m_isAwake = true;
+        SetVisible(false);
+        m_horLimits = AimServices.IsPortrait() ? 0.075f : 0.03f;
+        ApplyPowerValueAlphas();
+        m_ballMaxDeviationAngle = App.Constants.MAX_DEVIATION_ANGLE;
+    }
+
+    /// <summary>
+    /// The arrow is solid for the local player (who sees the force text too) and fainter for an aim
+    /// watched from afar; both fade out towards the tip.
+    /// </summary>
+    public void ApplyPowerValueAlphas()
+    {
+        float x = ShouldShowPowerValue ? 1f : 0.65f;
+        m_colourStartWhite = m_colourStartWhite.WithAlpha(x);
+        m_colourEndWhite = m_colourEndWhite.WithAlpha(0f);
+        m_colourStartBlack = m_colourStartBlack.WithAlpha(0.6f * x);
+        m_colourEndBlack = m_colourEndBlack.WithAlpha(0f);
+        if (Enabled && m_isAwake) StartTurn();
+    }
+
+    protected override void OnEnable()
+    {
+        if (m_isAwake) StartTurn();
+    }
+
+    protected override void OnDisable()
+    {
+        if (m_isAwake) SetVisible(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        Unfollow();
+        m_rigidbody = null;
+        Owner = null;
+        m_transform = null;
+    }
+
+    /// <summary>Back to the plain arrow colours; hides the start-point marker (each new turn).</summary>
+    public void StartTurn()
+    {
+        HandPlainColours();
+        AimDisplay.Current?.HideStartShootPos();
+    }
+
+    private void HandPlainColours()
+    {
+        AimDisplay.Current?.SetArrowColours(m_colourStartWhite, m_colourEndWhite, m_colourStartBlack, m_colourEndBlack);
+        m_arrowIsWhite = true;
+    }
+
+    public bool IsVisible
+    {
+        get => AimDisplay.Current?.IsArrowVisible ?? false;
+        set => SetVisible(value);
+    }
+
+    private void SetVisible(bool visible)
+    {
+        var display = AimDisplay.Current;
+        if (display is null) return;
+        display.SetArrowVisible(visible);
+        display.SetForceTextVisible(visible && ShouldShowPowerValue);
+        if (visible)
+        {
+            Unfollow();
+            m_game = AimServices.CurrentGame();
+            if (m_game is not null) m_game.SignalOnActiveBoostersChange += _onActiveBoostersChange;
+            _onActiveBoostersChange(m_game?.ActiveBoosters);
+        }
+        else
+        {
+            Unfollow();
+        }
+    }
+
+    private void Unfollow()
+    {
+        if (m_game is not null) m_game.SignalOnActiveBoostersChange -= _onActiveBoostersChange;
+        m_game = null;
+    }
+
+    private void _onActiveBoostersChange(List<ChosenBooster>? boosters)
+    {
+        var r = AimServices.Ratings(Owner, boosters);
+        m_ballTotalForcePC = r.ForcePC;
+        m_ballTotalPrecisionPC = r.PrecisionPC;
+        m_ballMaxDeviationAngle = r.MaxDeviationAngle;
+    }
+
+    /// <summary>Draws an aim: dir in thousandths, powerPCI the force per mille of the reference force.</summary>
+    public void ShowAim(Vec3Int dir, int powerPCI)
+    {
+        var display = AimDisplay.Current;
+        if (powerPCI < 1 || dir.IsZero)
+        {
+            IsVisible = false;
+            return;
+        }
+        if (display is null || m_transform is null) return;
+        var u = dir.ToVector3();
+        // Show first: showing takes the ratings of the current match, which the clamp needs.
+        bool wasShown = display.IsArrowVisible;
+        if (!wasShown) IsVisible = true;
+        float f = Math.Clamp(powerPCI.ToClientFloat(), 0f, m_ballTotalForcePC);
+
+        var geometry = ArrowGeometry(m_transform.Position, u, f);
+        float pc = DeviationShare(f);
+        ColourByDeviation(pc);
+        display.ShowArrow(new Vector3(geometry.Start.X, geometry.Start.Y, App.Constants.ARROW_Z_DEPTH),
+            new Vector3(geometry.End.X, geometry.End.Y, App.Constants.ARROW_Z_DEPTH), ArrowWidth, EndWidth(f, pc));
+
+        if (ShouldShowPowerValue && Camera.Main is { } camera)
+            display.ShowAimForceFeedback(f, ForceTextScreenPoint(camera, m_transform.Position, u), wasShown);
+    }
+
+    public (Vector3 Start, Vector3 End) ArrowGeometry(Vector3 ballPos, Vector3 u, float f)
+    {
+        var start = ballPos + u * ArrowStartOffset;
+        return (start, start + u * f * MaxArrowLength);
+    }
+
+    /// <summary>How far the aim is into the zone of random deviation, 0..1.</summary>
+    public float DeviationShare(float f)
+    {
+        if (f <= m_ballTotalPrecisionPC) return 0f;
+        float span = m_ballTotalForcePC - m_ballTotalPrecisionPC;
+        return span <= 0f ? 0f : Math.Clamp((f - m_ballTotalPrecisionPC) / span, 0f, 1f);
+    }
+
+    /// <summary>The arrow's width at its tip: wide enough to span the cone of the possible deviation.</summary>
+    public float EndWidth(float f, float pc)
+    {
+        if (pc * m_ballMaxDeviationAngle <= 0f) return ArrowWidth;
+        return ArrowWidth + f * (MathF.Tan(pc * m_ballMaxDeviationAngle * 0.5f * AimMath.DEG_TO_RAD) * MaxArrowLength) * 2f;
+    }
+
+    private void ColourByDeviation(float pc)
+    {
+        pc = Math.Clamp(pc, 0f, 1f);
+        if (pc == 0f)
+        {
+            if (!m_arrowIsWhite) HandPlainColours();
+            return;
+        }
+        m_arrowIsWhite = false;
+        var end = Color.Lerp(Color.Red, Color.White, 1f - pc).WithAlpha(0f);
+        AimDisplay.Current?.SetArrowColours(m_colourStartWhite, end, m_colourStartBlack, m_colourEndBlack);
+    }
+
+    /// <summary>
+    /// Where the force text goes: beside the finger, opposite the shot, kept on the screen and out
+    /// of the band of the ball's height (or width) so it never covers the ball.
+    /// </summary>
+    public Vector3 ForceTextScreenPoint(Camera camera, Vector3 ballPos, Vector3 u)
+    {
+        float a = MathF.Atan2(-u.Y, -u.X);
+        var world = ballPos + new Vector3(MathF.Cos(a) * 12f * 0.5555556f, MathF.Sin(a) * 12f, 0f);
+        var s = camera.WorldToScreenPoint(world);
+        float w = Device.ScreenWidth, h = Device.ScreenHeight;
+        float bottom = (int)(h * 0.015f);
+        float side = (int)(w * m_horLimits);
+        float sideBand = (int)(h * 0.024f);
+        float bottomBand = (int)(h * 0.034f);
+        if (s.Y < bottom || s.X < side || s.X > w - side)
+        {
+            var b = camera.WorldToScreenPoint(ballPos);
+            if (s.X < side || s.X > w - side)
+            {
+                s.X = s.X < side ? side : w - side;
+                if (b.Y <= s.Y && s.Y <= b.Y + sideBand) s.Y = b.Y + sideBand;
+                else if (b.Y - sideBand <= s.Y && s.Y < b.Y) s.Y = b.Y - sideBand;
+            }
+            if (s.Y < bottom)
+            {
+                s.Y = bottom;
+                if (b.X <= s.X && s.X <= b.X + bottomBand) s.X = b.X + bottomBand;
+                else if (b.X - bottomBand <= s.X && s.X < b.X) s.X = b.X - bottomBand;
+            }
+        }
+        return s;
+    }
+
+    /// <summary>Applies a shot: hides the arrow and adds the force once, acting over the next physics step.</summary>
+    public void Shoot(Vec3Int dir, float forceF)
+    {
+        IsVisible = false;
+        var force = new Vector3(dir.X / 1000f, dir.Y / 1000f, dir.Z / 1000f) * forceF;
+        LastForceHit = force;
+        m_rigidbody?.AddForce(new Vector2(force.X, force.Y), ForceMode2D.Force);
+    }
+
+    public void ShowStartShootPos(Vector3 startPos)
+    {
+        var display = AimDisplay.Current;
+        if (display is null || display.IsStartShootPosShown) return;
+        display.ShowStartShootPos(new Vector3(startPos.X, startPos.Y, App.Constants.ARROW_Z_DEPTH));
+    }
+
+    public void HideStartShootPos() => AimDisplay.Current?.HideStartShootPos();
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Golf.Features.Balls;
+using Golf.Game.Aim;
+using Golf.Game.Match;
+using Golf.Game.Sync;
+
+namespace Golf.Tests.Aim;
+
+public class AimFeedbackTests : IDisposable
+{
+    private readonly HeadlessRunner m_runner = new();
+    private readonly AimObjects m_display;
+    private readonly Camera m_camera;
+
+    public AimFeedbackTests()
+    {
+        AimServices.ResetForTests();
+        Device.ScreenWidth = 540;
+        Device.ScreenHeight = 960;
+        AimServices.IsPortrait = () => true;
+        AimServices.CurrentGame = () => null;
+        m_camera = new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>();
+        m_camera.OrthographicSize = 25;
+        m_display = AimObjects.Create();
+        m_runner.Frame();
+    }
+
+    public void Dispose()
+    {
+        m_runner.Dispose();
+        AimDisplay.Current = null;
+        AimServices.ResetForTests();
+        Device.Reset();
+    }
+
+    private BallFeedbackController Ball(bool showsPower, int forcePCI = 1000, int precisionPCI = 800)
+    {
+        var go = new GameObject("Ball");
+        go.SetActive(false);
+        var feedback = go.AddComponent<BallFeedbackController>();
+        feedback.ShouldShowPowerValue = showsPower;
+        feedback.Owner = new GamePlayer { PlayerBall = new PlayerBall { ForcePCI = forcePCI, PrecisionPCI = precisionPCI } };
+        go.SetActive(true);
+        return feedback;
+    }
+
+    [Theory]
+    // Local aims show the force text and a solid arrow; relayed and AI aims come through the same
+    // call without the text and fainter.
+    [InlineData("local", true, 1f)]
+    [InlineData("relayed", false, 0.65f)]
+    [InlineData("AI", false, 0.65f)]
+    public void Arrow_colours_and_force_text_by_who_aims(string who, bool showsPower, float alpha)
+    {
+        var ball = Ball(showsPower);
+        ball.ShowAim(new Vec3Int(0, 1000, 0), 800);
+
+        Assert.True(m_display.IsArrowVisible, who);
+        Assert.Equal(Color.White.WithAlpha(alpha), m_display.Arrow!.StartColour);
+        Assert.Equal(0f, m_display.Arrow.EndColour.A);
+        Assert.Equal(Color.Black.WithAlpha(0.6f * alpha), m_display.Border!.StartColour);
+        Assert.Equal(showsPower, m_display.IsForceTextVisible);
+        if (showsPower) Assert.Equal("80%", m_display.ForceText!.Value);
+    }
+
+    [Fact]
+    public void A_plain_aim_up_to_precision_and_a_red_cone_beyond_it()
+    {
+        var ball = Ball(true);
+        ball.ShowAim(new Vec3Int(1000, 0, 0), 800);
+        Assert.Equal((0.1f, 0.1f), (m_display.Arrow!.StartWidth, m_display.Arrow.EndWidth));
+        Assert.True(ball.ArrowIsPlain);
+        Assert.Equal(new Vector3(0.25f, 0, 2), m_display.Arrow.From);
+        Assert.Equal(0.25f + 0.8f * 6f, m_display.Arrow.To.X, 4);
+
+        ball.ShowAim(new Vec3Int(1000, 0, 0), 900);
+        Assert.False(ball.ArrowIsPlain);
+        Assert.Equal(0.1f + 0.9f * MathF.Tan(2.5f * MathF.PI / 180f) * 6f * 2f, m_display.Arrow.EndWidth, 4);
+        var tip = m_display.Arrow.EndColour;
+        Assert.Equal((1f, 0f), (tip.R, tip.A));
+        Assert.Equal(0.5f, tip.G, 4);
+        Assert.Equal(0.5f, tip.B, 4);
+        Assert.Equal("90%", m_display.ForceText!.Value);
+
+        ball.ShowAim(new Vec3Int(1000, 0, 0), 700);
+        Assert.True(ball.ArrowIsPlain);
+        Assert.Equal(Color.White, m_display.Arrow.EndColour with { A = 1f });
+    }
+
+    [Fact]
+    public void An_aim_past_the_force_rating_is_drawn_at_the_rating_and_a_zero_aim_hides_it()
+    {
+        var ball = Ball(true, forcePCI: 900, precisionPCI: 700);
+        ball.ShowAim(new Vec3Int(1000, 0, 0), 1500);
+        Assert.Equal(0.25f + 0.9f * 6f, m_display.Arrow!.To.X, 4);
+        Assert.Equal("90%", m_display.ForceText!.Value);
+
+        ball.ShowAim(new Vec3Int(0, 0, 0), 0);
+        Assert.False(m_display.IsArrowVisible);
+        Assert.False(m_display.IsForceTextVisible);
+    }
+
+    [Fact]
+    public void The_force_text_stays_off_the_left_edge_and_out_of_the_ball_band()
+    {
+        var ball = Ball(true);
+        // Shooting right puts the finger (and the text) to the left of the ball, off the screen.
+        ball.Transform.Position = new Vector3(-8, 0, 0);
+        var s = ball.ForceTextScreenPoint(m_camera, ball.Transform.Position, Vector3.UnitX);
+        Assert.Equal((int)(540 * 0.075f), s.X);
+        var b = m_camera.WorldToScreenPoint(ball.Transform.Position);
+        Assert.True(MathF.Abs(s.Y - b.Y) >= (int)(960 * 0.024f), $"text at {s.Y}, ball at {b.Y}");
+    }
+
+    [Fact]
+    public void A_shot_hides_the_arrow_and_pushes_the_body_once_as_a_force()
+    {
+        var go = new GameObject("Ball");
+        go.SetActive(false);
+        var body = go.AddComponent<Rigidbody2D>();
+        body.Mass = 2f;
+        go.AddComponent<CircleCollider2D>().Radius = 0.6f;
+        var feedback = go.AddComponent<BallFeedbackController>();
+        go.SetActive(true);
+        feedback.ShowAim(new Vec3Int(0, 1000, 0), 500);
+
+        feedback.Shoot(new Vec3Int(0, 1000, 0), 100f);
+        Assert.False(m_display.IsArrowVisible);
+        Assert.Equal(new Vector3(0, 100, 0), feedback.LastForceHit);
+        m_runner.RunFor(0.1);
+        // Δv = F·dt/m once: 100 × 0.02 / 2.
+        Assert.Equal(1f, body.Velocity.Y, 3);
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Engine;
+using Golf.Account;
+using Golf.Features.Balls;
+using Golf.Game.Aim;
+using Golf.Game.Ball;
+using Golf.Game.Ball.Looks;
+using Golf.Game.Match;
+using Golf.Game.Sync;
+
+namespace Golf.Tests.Aim;
+
+/// <summary>The shot input, the aim feedback and the looks on the real ball.</summary>
+public class BallBindingTests : IDisposable
+{
+    private readonly HeadlessRunner m_runner = new();
+    private readonly InputModule m_input = new();
+
+    public BallBindingTests()
+    {
+        AimServices.ResetForTests();
+        BallContext.ResetForTests();
+        Device.ScreenWidth = 540;
+        Device.ScreenHeight = 960;
+        Device.Dpi = 0;
+        AimServices.IsPortrait = () => false;
+        AimServices.CurrentGame = () => null;
+        m_runner.Loop.AddModule(m_input);
+        new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>().OrthographicSize = 50;
+        AimObjects.Create();
+        LocalPlayer.Current = new Player { Key = "me" };
+    }
+
+    public void Dispose()
+    {
+        m_runner.Dispose();
+        LocalPlayer.Current = null;
+        AimDisplay.Current = null;
+        AimServices.ResetForTests();
+        BallContext.ResetForTests();
+        Device.Reset();
+    }
+
+    private (Golf.Game.Ball.Ball Ball, BallAimBinding Aim, BallLooksBinding Looks) MakeBall(string ownerKey)
+    {
+        var ball = BallFactory.Create(null);
+        var aim = BallAimBinding.AddTo(ball);
+        var looks = BallLooksBinding.AddTo(ball);
+        m_runner.Frame();
+        ball.Owner = new GamePlayer { Key = ownerKey, PlayerBall = new PlayerBall { ForcePCI = 900, PrecisionPCI = 700 } };
+        ball.Transform.LocalPosition = new Vector3(0, 0, 4);
+        return (ball, aim, looks);
+    }
+
+    [Fact]
+    public void The_local_players_shooting_ball_takes_the_drag_and_reports_the_shot()
+    {
+        var (ball, aim, looks) = MakeBall("me");
+        Assert.False(aim.ShootController!.Enabled);
+        ball.Status = BallStatus.SHOOTING;
+        Assert.True(aim.ShootController.Enabled);
+        Assert.True(aim.FeedbackController!.Enabled);
+        Assert.True(aim.FeedbackController.ShouldShowPowerValue);
+        Assert.True(looks.Graphics!.Enabled);
+
+        var shots = new List<(int X, int Y, int Force)>();
+        var stops = new List<bool>();
+        aim.SignalOnTakeShot += (d, f) => shots.Add((d.X, d.Y, f));
+        ball.SignalOnStopTouching += s => stops.Add(s);
+        m_input.InjectPointer(new Vector2(270, 480), true);
+        m_runner.Frame();
+        m_input.InjectPointer(new Vector2(174, 480), true);
+        m_runner.Frames(2);
+        Assert.True(AimDisplay.Current!.IsArrowVisible);
+        m_input.InjectPointer(new Vector2(174, 480), false);
+        m_runner.Frames(3);
+
+        Assert.Equal([(1000, 0, PlayerShootController.forcePCToForceI(0.7f, 18000f))], shots);
+        Assert.Equal([true], stops);
+        ball.Shoot(new Vec3Int(1000, 0, 0), shots[0].Force);
+        Assert.False(AimDisplay.Current.IsArrowVisible);
+    }
+
+    [Fact]
+    public void An_opponents_ball_shows_relayed_aims_but_takes_no_touch_and_hides_when_dead()
+    {
+        var (ball, aim, looks) = MakeBall("them");
+        ball.Status = BallStatus.SHOOTING;
+        Assert.False(aim.ShootController!.Enabled);
+        Assert.True(aim.FeedbackController!.Enabled);
+        Assert.False(aim.FeedbackController.ShouldShowPowerValue);
+        aim.ShowAim(new Vec3Int(0, 1000, 0), 600);
+        var display = (AimObjects)AimDisplay.Current!;
+        Assert.True(display.IsArrowVisible);
+        Assert.False(display.IsForceTextVisible);
+
+        ball.Status = BallStatus.DEAD;
+        Assert.False(display.IsArrowVisible);
+        Assert.False(looks.Graphics!.Enabled);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using StbImageSharp;
+
+namespace Window.Tests.Aim;
+
+/// <summary>A ball on a level aimed by a scripted drag in the real window: the arrow and the force show.</summary>
+public class AimWindowTests
+{
+    [Fact]
+    public void A_ball_being_aimed_shows_its_arrow_and_force()
+    {
+        var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
+        Directory.CreateDirectory(dir);
+        var file = Path.Combine(dir, "Aim.png");
+        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
+        AppProcess.Result result;
+        try
+        {
+            result = AppProcess.Run(TimeSpan.FromSeconds(60),
+                "--scene", "Aim", "--level", "Level209", "--screenshot", file, "--frames", "24", "--data-dir", data);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        var log = result.Stdout + result.Stderr;
+        var m = Regex.Match(log, @"\[Aim\] ball (\d+) (\d+) arrow (\d+) (\d+) (\d+) (\d+) text (\d+) (\d+) force (\d+)% shown True");
+        Assert.True(m.Success, log);
+        int N(int g) => int.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
+        // An over-pull of the 950 ‰ ball: the force text reads its force rating.
+        Assert.Equal(95, N(9));
+
+        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        (int R, int G, int B) At(int x, int yUp)
+        {
+            int y = image.Height - 1 - yUp;
+            var i = (y * image.Width + x) * 4;
+            return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+        }
+
+        var ball = At(N(1), N(2));
+        Assert.True(ball.B > ball.R + 80 && ball.B > ball.G + 40, $"ball {ball}");
+
+        // The arrow leaves the ball white, and its far part is tinted red by the over-pull.
+        int x0 = N(3), x1 = N(5), y = N(4);
+        var solid = At(x0 + (x1 - x0) / 4, y);
+        Assert.True(solid.R > 220 && solid.G > 220 && solid.B > 220, $"arrow {solid}");
+        var tip = At(x0 + (x1 - x0) * 3 / 5, y);
+        Assert.True(tip.R > tip.G + 25 && tip.R > tip.B + 25, $"arrow tip {tip}");
+        var grass = At(x0 + (x1 - x0) / 2, y + 60);
+        Assert.True(grass.G > grass.R + 20, $"beside the arrow {grass}");
+
+        // The force text: white glyphs with a dark outline around its place (canvas units at half scale).
+        int tx = N(7) / 2, ty = N(8) / 2;
+        int white = 0, dark = 0;
+        for (int dy = -14; dy <= 14; dy++)
+            for (int dx = -34; dx <= 34; dx++)
+            {
+                var p = At(Math.Clamp(tx + dx, 0, 539), Math.Clamp(ty + dy, 0, 959));
+                if (p.R > 235 && p.G > 235 && p.B > 235) white++;
+                if (p.R < 60 && p.G < 70 && p.B < 80) dark++;
+            }
+        Assert.True(white > 40 && dark > 40, $"force text: {white} white, {dark} dark pixels");
+    }
+}
