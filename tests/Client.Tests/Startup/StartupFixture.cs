@@ -117,6 +117,8 @@ public sealed class StartupFixture : IDisposable
         Golf.Api.TrellisConstants.IP = "";
         Golf.Api.TrellisConstants.Ports = [];
         CError.CustomErrorParser = null;
+        KLUI.ResetForTests();
+        PopupManager.ResetForTests();
         Tween.ClearPool();
     }
 

@@ -88,6 +88,7 @@ public sealed class StateConnectTrellis() : SceneState(StateNames.STATE_CONNECT_
         LastFailure = response;
         Engine.Log.Info("[StateConnectTrellis] login failed: " + response);
         var screen = StartupServices.LoginScreen;
+        KLUI.IsScreenBlocked = false;
         if (response == CConnectResponse.FAIL_BAD_VERSION_CLIENT_OLDER)
         {
             screen?.ShowBadVersionDisplayer();

@@ -15,6 +15,15 @@ public sealed class StateDisconnect() : SceneState(StateNames.STATE_DISCONNECT, 
     public CDisconnectReason DisconnectReason { get; set; } = CDisconnectReason.NONE;
 
     private string? m_nextState;
+    private bool m_prevIsScreenBlocked;
+    private Quorvel.UIMessageDisplayer? m_popup;
+
+    private void _onMessageHide()
+    {
+        if (m_popup is not null) m_popup.SignalOnHide -= _onMessageHide;
+        m_popup = null;
+        m_canMoveOn = true;
+    }
     private bool m_canMoveOn;
     private bool m_shouldShowMessage;
 
@@ -22,12 +31,25 @@ public sealed class StateDisconnect() : SceneState(StateNames.STATE_DISCONNECT, 
     {
         m_nextState = arg as string;
         m_shouldShowMessage = ShouldShowMessage(DisconnectReason, Main.HasInstance ? Main.instance.AwakeTime : null, Main.Clock.GetLocalNow());
+        m_prevIsScreenBlocked = KLUI.IsScreenBlocked;
+        KLUI.IsScreenBlocked = true;
+        PopupManager.KillAllPopups();
+        if (KLUI.Persistent) KLUI.Persistent!.Clean();
         m_canMoveOn = true;
+        bool skippable = DisconnectReason == CDisconnectReason.CLIENT_CONFLICT;
         if (m_shouldShowMessage && StartupServices.LoginScreen is { } screen)
         {
             m_canMoveOn = false;
-            bool skippable = DisconnectReason == CDisconnectReason.CLIENT_CONFLICT;
             screen.ShowMessage(Text(MessageKey(DisconnectReason)), M_MESSAGE_TIME_S, skippable, () => m_canMoveOn = true);
+        }
+        else if (m_shouldShowMessage && KLUI.CurrController is { } controller && controller && controller.UIMessageInfo is { } popup && popup)
+        {
+            // Any other screen: its own message popup.
+            m_canMoveOn = false;
+            if (popup.IsShowing) popup.HideImmediately();
+            m_popup = popup;
+            popup.SignalOnHide += _onMessageHide;
+            popup.Show(Text(MessageKey(DisconnectReason)), M_MESSAGE_TIME_S, skippable);
         }
         if (Viz.Trellis is { IsConnected: true } client) client.Disconnect(DisconnectReason);
         if (DisconnectReason == CDisconnectReason.CLIENT_CONFLICT)
@@ -58,6 +80,9 @@ public sealed class StateDisconnect() : SceneState(StateNames.STATE_DISCONNECT, 
     public override void End()
     {
         base.End();
+        if (m_popup is not null) m_popup.SignalOnHide -= _onMessageHide;
+        m_popup = null;
+        if (!m_prevIsScreenBlocked) KLUI.IsScreenBlocked = false;
         DisconnectReason = CDisconnectReason.NONE;
         m_shouldShowMessage = false;
     }

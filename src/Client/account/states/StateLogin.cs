@@ -1,4 +1,5 @@
 using Golf.App;
+using Quorvel;
 
 namespace Golf.Account.States;
 
@@ -23,8 +24,10 @@ public sealed class StateLogin() : SceneState(StateNames.STATE_LOGIN, SceneNames
             screen.IsUsingFacebook = true;
             screen.EnableLoginButtons(true);
             screen.ShowLoginChoice(_onFacebook, _onGuest);
+            KLUI.IsScreenBlocked = false;
             return;
         }
+        KLUI.IsScreenBlocked = false;
         Change(StateNames.STATE_CONNECT_TRELLIS, new ConnectTrellisData());
     }
 
