@@ -7,8 +7,9 @@ namespace Quorvel;
 /// The out-animation of a screen element: from the pose it has when it plays to an end pose, in up
 /// to four parts (move, fade, scale, rotate), each with its own delay, duration and easing. It
 /// registers with the scene changer, which plays it at the next change and waits for its end.
-/// The element is placed by its anchors when it has an <see cref="IAnchoredElement"/>, else by its
-/// local position; the fade acts on its <see cref="IAlphaGroup"/>.
+/// The element is placed by its anchors when it has an <see cref="IAnchoredElement"/> (a rectangle
+/// transform), else by its local position; the fade acts on its <see cref="IAlphaGroup"/> (a canvas
+/// group). Both are found through <see cref="UiTargets"/>.
 /// </summary>
 public sealed class UnloadAnimation : Component
 {
@@ -64,8 +65,8 @@ public sealed class UnloadAnimation : Component
     public void Play()
     {
         if (!IsActiveAndEnabled) return;
-        m_rectTrans ??= GetComponent<IAnchoredElement>();
-        m_canvasGroup ??= GetComponent<IAlphaGroup>();
+        m_rectTrans ??= UiTargets.Anchored(GameObject);
+        m_canvasGroup ??= UiTargets.Group(GameObject);
         m_anchorsBase = AnchoredPosition;
         m_alphaBase = m_canvasGroup?.Alpha ?? 1f;
         m_scaleBase = Transform.LocalScale.X;

@@ -75,7 +75,7 @@ public sealed class Tween
     public void TweenAnchors(Vector3 to, string transition, float time, float delayTime = 0f)
     {
         if (!GObj) return;
-        var rect = GObj!.GetComponent<IAnchoredElement>();
+        var rect = UiTargets.Anchored(GObj);
         if (rect is null) return;
         m_rectTransform = rect;
         StartVector(new Vector3(rect.AnchoredPosition, 0f), to, transition, time, delayTime);
@@ -92,7 +92,7 @@ public sealed class Tween
     public void TweenAlpha(float to, string transition, float time, float delayTime = 0f)
     {
         if (!GObj) return;
-        var renderer = GObj!.GetComponent<IRendererAlpha>();
+        var renderer = UiTargets.RendererAlpha(GObj);
         StartFloat(renderer?.Alpha ?? 1f, to, transition, time, delayTime);
         m_renderer = renderer;
         m_isAlpha = true;
@@ -108,7 +108,7 @@ public sealed class Tween
     public void TweenTxtAlpha(float to, string transition, float time, float delayTime = 0f)
     {
         if (!GObj) return;
-        var text = GObj!.GetComponent<ITextAlpha>();
+        var text = UiTargets.TextAlpha(GObj);
         StartFloat(text?.Alpha ?? 1f, to, transition, time, delayTime);
         m_text = text;
         m_isTextAlpha = true;
