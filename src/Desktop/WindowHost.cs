@@ -15,6 +15,9 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
+    /// <summary>The display rate assumed for vertical-blank counts: SDL gives MonoGame no refresh rate.</summary>
+    private const double DisplayHz = 60.0;
+
     private readonly CommandLine m_options;
     private readonly GraphicsDeviceManager m_graphics;
     private readonly DrivenClock m_clock = new();
@@ -22,6 +25,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private RenderTarget2D? m_frame;
     private SpriteBatch? m_batch;
     private int m_framesDrawn;
+    private readonly bool m_followsScreens;
 
     public int ExitCode { get; private set; }
 
@@ -35,7 +39,10 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = options.ScreenshotFile is null,
         };
         IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / DisplayHz);
+        // A run bounded by a frame count (screenshots, scripted tests) stays at 60 frames per
+        // second, so its frames mean the same game time whatever the screens ask for.
+        m_followsScreens = options.ScreenshotFile is null && options.Frames is null;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Mini Golf";
@@ -68,6 +75,11 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             Device.ScreenHeight = size.Height;
         }
         m_loop?.Step();
+        if (m_followsScreens)
+        {
+            var wanted = FrameTimeFor(Quorvel.KLUI.TargetFrameRate, Quorvel.KLUI.VSyncCount);
+            if (wanted != TargetElapsedTime) TargetElapsedTime = wanted;
+        }
         base.Update(gameTime);
     }
 
@@ -94,6 +106,16 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         {
             Exit();
         }
+    }
+
+    /// <summary>
+    /// The frame time for what the screens ask: a count of vertical blanks per frame wins (at most 4),
+    /// else the frame rate, else the display's rate. The engine's fixed physics step is not touched.
+    /// </summary>
+    internal static TimeSpan FrameTimeFor(int targetFrameRate, int vSyncCount)
+    {
+        double fps = vSyncCount > 0 ? DisplayHz / Math.Min(vSyncCount, 4) : targetFrameRate > 0 ? targetFrameRate : DisplayHz;
+        return TimeSpan.FromTicks((long)Math.Round(TimeSpan.TicksPerSecond / fps));
     }
 
     private void EnsureFrameTarget()
