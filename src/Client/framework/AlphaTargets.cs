@@ -1,5 +1,5 @@
 using System.Numerics;
-using Color = Microsoft.Xna.Framework.Color;
+using Color = Engine.Color;
 
 namespace Quorvel;
 

@@ -64,3 +64,13 @@ public static class UiTargets
         public float Alpha { get => graphic.Alpha; set => graphic.Alpha = value; }
     }
 }
+
+/// <summary>Lets colour animations of the framework tint a UI graphic.</summary>
+public sealed class GraphicColorTarget(Graphic graphic) : IColorTarget
+{
+    public Color Color
+    {
+        get => graphic.Color;
+        set => graphic.Color = value;
+    }
+}

@@ -102,7 +102,7 @@ public class UiTargetsTests
         Assert.Null(UiTargets.Group(null));
 
         var image = UIFactory.CreateImage("Image", UIFactory.CreateCanvas("Canvas").Transform, null, Color.White);
-        UiTargets.Color(image.GameObject)!.Color = new Microsoft.Xna.Framework.Color(255, 0, 0, 128);
+        UiTargets.Color(image.GameObject)!.Color = Color.FromBytes(255, 0, 0, 128);
         Assert.Equal(1f, image.Color.R);
         Assert.Equal(128f / 255f, image.Color.A, 1e-3f);
     }

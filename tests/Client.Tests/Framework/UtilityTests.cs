@@ -1,6 +1,6 @@
 using Engine;
 using Quorvel;
-using Color = Microsoft.Xna.Framework.Color;
+using Color = Engine.Color;
 
 namespace Client.Tests.Framework;
 

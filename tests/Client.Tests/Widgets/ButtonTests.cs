@@ -139,7 +139,7 @@ public sealed class ButtonTests
         using var f = new WidgetFixture();
         var button = MakeButton(f);
         var pulse = button.GameObject.AddComponent<ButtonPulse>();
-        pulse.Tint = Microsoft.Xna.Framework.Color.Red;
+        pulse.Tint = Engine.Color.Red;
         var lonely = new GameObject("NoButton").AddComponent<ButtonPulse>();
         f.Frames(10);
         Assert.NotNull(pulse.TintImage);

@@ -1,5 +1,4 @@
 using Engine;
-using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Quorvel;
 
@@ -23,15 +22,5 @@ public class ButtonPulse : TintFlashImage
     {
         base.TearDown();
         m_button = null;
-    }
-}
-
-/// <summary>Lets colour animations of the framework tint a UI graphic.</summary>
-public sealed class GraphicColorTarget(Graphic graphic) : IColorTarget
-{
-    public XnaColor Color
-    {
-        get { var c = graphic.Color; return new XnaColor(c.R, c.G, c.B, c.A); }
-        set { var v = value.ToVector4(); graphic.Color = new Engine.Color(v.X, v.Y, v.Z, v.W); }
     }
 }
