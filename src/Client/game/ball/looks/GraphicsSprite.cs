@@ -145,16 +145,3 @@ public sealed class GraphicsSprite
         m_transform = null;
     }
 }
-
-/// <summary>Lets the framework's alpha tweens reach a plain renderer of the object.</summary>
-public sealed class RendererAlphaLink : Component, IRendererAlpha
-{
-    public float Alpha
-    {
-        get => GetComponent<Renderer>()?.Color.A ?? 1f;
-        set
-        {
-            if (GetComponent<Renderer>() is { } r) r.Alpha = value;
-        }
-    }
-}
