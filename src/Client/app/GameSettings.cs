@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine;
+using Quorvel;
 
 namespace Golf.App;
 
@@ -29,6 +30,12 @@ public sealed class GameSettings
     [JsonPropertyName("storePageUrl")] public string StorePageUrl { get; set; } = "";
     [JsonPropertyName("clientLogPassword")] public string ClientLogPassword { get; set; } = "";
     [JsonPropertyName("datadogApiKey")] public string DatadogApiKey { get; set; } = "";
+
+    /// <summary>Scheme and host of the log intake; with no key or no address the sink is off.</summary>
+    [JsonPropertyName("logIntakeUrl")] public string LogIntakeUrl { get; set; } = "";
+
+    /// <summary>The log intake as the sink takes it.</summary>
+    public LogIntakeSettings LogIntake => new() { IntakeUrl = LogIntakeUrl, ApiKey = DatadogApiKey };
 
     /// <summary>Whether a redirect to this host is allowed: one of the game's servers.</summary>
     public bool IsGameServer(string? host)
@@ -88,7 +95,8 @@ public sealed class GameSettings
         MaintenanceUrl ??= "";
         StorePageUrl ??= "";
         ClientLogPassword ??= "";
-        DatadogApiKey ??= "";
+        DatadogApiKey = (DatadogApiKey ?? "").Trim();
+        LogIntakeUrl = (LogIntakeUrl ?? "").Trim();
         return this;
     }
 

@@ -120,6 +120,7 @@ public sealed class StartupFixture : IDisposable
         KLUI.ResetForTests();
         PopupManager.ResetForTests();
         Tween.ClearPool();
+        Engine.Application.ResetForTests();
     }
 
     public void Dispose()
