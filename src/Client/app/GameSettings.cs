@@ -34,6 +34,9 @@ public sealed class GameSettings
     /// <summary>Scheme and host of the log intake; with no key or no address the sink is off.</summary>
     [JsonPropertyName("logIntakeUrl")] public string LogIntakeUrl { get; set; } = "";
 
+    /// <summary>Address of the public-level server, ending in "/"; empty turns public levels off.</summary>
+    [JsonPropertyName("publicLevelsUrl")] public string PublicLevelsUrl { get; set; } = "";
+
     /// <summary>The log intake as the sink takes it.</summary>
     public LogIntakeSettings LogIntake => new() { IntakeUrl = LogIntakeUrl, ApiKey = DatadogApiKey };
 
@@ -97,6 +100,8 @@ public sealed class GameSettings
         ClientLogPassword ??= "";
         DatadogApiKey = (DatadogApiKey ?? "").Trim();
         LogIntakeUrl = (LogIntakeUrl ?? "").Trim();
+        PublicLevelsUrl = (PublicLevelsUrl ?? "").Trim();
+        if (PublicLevelsUrl.Length > 0 && !PublicLevelsUrl.EndsWith('/')) PublicLevelsUrl += "/";
         return this;
     }
 

@@ -96,13 +96,13 @@ public sealed class Main : Component
             if (fsm.GetState<Account.States.StateHome>() is { } home) home.ShouldScheduleLocalNotifications = true;
         }
 
-        Levels = new LevelLoader(() => Viz.instance);
+        Levels = MainLevels.Create(this, fsm);
         ClientLogger = new ClientLogger(new MainClientState(this), clientVersion: TrellisConstants.VERSION) { Reporter = SendClientMsgToServer };
         Lifecycle = new AppLifecycle(new MainLifecycleHost(this), () => ClientLogger, new MainTrailSource(this), Clock);
         Trellis = new Trellis();
         MainServices.Wire(this);
         MainSounds = GetComponent<MainSounds>();
-        Tracking = new Tracking(IsProd);
+        Tracking = MainTracking.Create(this);
 
         Account.PlayerSave.Get().InitRatingsIfNecessary(TrellisConstants.VERSION);
 
@@ -141,6 +141,7 @@ public sealed class Main : Component
     protected override void Update()
     {
         ClientLogger?.Update();
+        TileHelper.Update(Engine.Time.DeltaTime);
         Trellis?.Update(Engine.Time.DeltaTime);
     }
 

@@ -121,6 +121,7 @@ public sealed class StartupFixture : IDisposable
         PopupManager.ResetForTests();
         Tween.ClearPool();
         Engine.Application.ResetForTests();
+        Golf.Game.Levels.LevelLoaderRemote.BaseAddress = "";
     }
 
     public void Dispose()
