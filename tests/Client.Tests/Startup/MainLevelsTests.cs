@@ -4,7 +4,7 @@ using Golf.Game.Levels;
 namespace Client.Tests.Startup;
 
 /// <summary>What Main creates for the courses.</summary>
-public sealed class MainLevelsTrackingTests
+public sealed class MainLevelsTests
 {
     [Theory]
     [InlineData("", "")]
