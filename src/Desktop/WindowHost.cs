@@ -60,6 +60,19 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         AppBoot.Start(m_loop, m_options);
     }
 
+    // The engine learns of focus changes as the app's pause and resume.
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        Engine.Application.SetFocus(true);
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        Engine.Application.SetFocus(false);
+    }
+
     protected override void LoadContent()
     {
         m_batch = new SpriteBatch(GraphicsDevice);

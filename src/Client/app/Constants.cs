@@ -168,8 +168,4 @@ public static partial class Constants
     public const string URL_BALL_ZENITH_ITUNES = "https://apps.apple.com/app/id" + IOS_APP_ID;
     public const string URL_BALL_ZENITH_PLAYSTORE = "https://play.google.com/store/apps/details?id=" + ANDROID_PACKAGE_NAME;
     public const string URL_BALL_ZENITH_FORUM = "https://forum.quorvel.com/zenith-golf";
-
-    // Keys of the outside log intakes: settings of the build, empty by default (the sink is then off).
-    public static string LOGMATIC_API_KEY { get; set; } = "";
-    public static string DATADOG_API_KEY { get; set; } = "";
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine;
+using Quorvel;
 
 namespace Golf.App;
 
@@ -29,6 +30,15 @@ public sealed class GameSettings
     [JsonPropertyName("storePageUrl")] public string StorePageUrl { get; set; } = "";
     [JsonPropertyName("clientLogPassword")] public string ClientLogPassword { get; set; } = "";
     [JsonPropertyName("datadogApiKey")] public string DatadogApiKey { get; set; } = "";
+
+    /// <summary>Scheme and host of the log intake; with no key or no address the sink is off.</summary>
+    [JsonPropertyName("logIntakeUrl")] public string LogIntakeUrl { get; set; } = "";
+
+    /// <summary>Address of the public-level server, ending in "/"; empty turns public levels off.</summary>
+    [JsonPropertyName("publicLevelsUrl")] public string PublicLevelsUrl { get; set; } = "";
+
+    /// <summary>The log intake as the sink takes it.</summary>
+    public LogIntakeSettings LogIntake => new() { IntakeUrl = LogIntakeUrl, ApiKey = DatadogApiKey };
 
     /// <summary>Whether a redirect to this host is allowed: one of the game's servers.</summary>
     public bool IsGameServer(string? host)
@@ -88,7 +98,10 @@ public sealed class GameSettings
         MaintenanceUrl ??= "";
         StorePageUrl ??= "";
         ClientLogPassword ??= "";
-        DatadogApiKey ??= "";
+        DatadogApiKey = (DatadogApiKey ?? "").Trim();
+        LogIntakeUrl = (LogIntakeUrl ?? "").Trim();
+        PublicLevelsUrl = (PublicLevelsUrl ?? "").Trim();
+        if (PublicLevelsUrl.Length > 0 && !PublicLevelsUrl.EndsWith('/')) PublicLevelsUrl += "/";
         return this;
     }
 

@@ -45,6 +45,7 @@ public sealed class Main : Component
     public Trellis? Trellis { get; private set; }
     public MainSounds? MainSounds { get; private set; }
     public Tracking? Tracking { get; private set; }
+    public AppLifecycle? Lifecycle { get; private set; }
 
     /// <summary>The local player once the account flow has loaded it.</summary>
     public Account.Player? Player
@@ -95,11 +96,13 @@ public sealed class Main : Component
             if (fsm.GetState<Account.States.StateHome>() is { } home) home.ShouldScheduleLocalNotifications = true;
         }
 
-        Levels = new LevelLoader(() => Viz.instance);
-        ClientLogger = new ClientLogger();
+        Levels = MainLevels.Create(this, fsm);
+        ClientLogger = new ClientLogger(new MainClientState(this), clientVersion: TrellisConstants.VERSION) { Reporter = SendClientMsgToServer };
+        Lifecycle = new AppLifecycle(new MainLifecycleHost(this), () => ClientLogger, new MainTrailSource(this), Clock);
         Trellis = new Trellis();
+        MainServices.Wire(this);
         MainSounds = GetComponent<MainSounds>();
-        Tracking = new Tracking(IsProd);
+        Tracking = MainTracking.Create(this);
 
         Account.PlayerSave.Get().InitRatingsIfNecessary(TrellisConstants.VERSION);
 
@@ -118,15 +121,34 @@ public sealed class Main : Component
     private static void _onStateChanged(State? prev, State curr) =>
         Log.Info("[Main] state " + (prev?.Name ?? "none") + " -> " + curr.Name);
 
+    /// <summary>The one way to the server's client log; any thread.</summary>
+    public void SendClientMsgToServer(string msg, LogLevel level, bool logToConsole, int numEventsReceivedHistory) =>
+        Lifecycle?.Messages.SendClientMsgToServer(msg, level, logToConsole, numEventsReceivedHistory);
+
+    /// <summary>The app goes to the background (true) or comes back (false).</summary>
+    public void OnApplicationPause(bool paused)
+    {
+        if (paused) SleepTime = Clock.GetLocalNow();
+        else
+        {
+            AwakeTime = Clock.GetLocalNow();
+            AwakeCount++;
+        }
+        Viz.Trellis?.OnApplicationPause(paused);
+        Lifecycle?.OnApplicationPause(paused);
+    }
+
     protected override void Update()
     {
         ClientLogger?.Update();
+        TileHelper.Update(Engine.Time.DeltaTime);
         Trellis?.Update(Engine.Time.DeltaTime);
     }
 
     protected override void OnDestroy()
     {
         if (Viz.FSM is { } fsm) fsm.SignalOnStateChanged -= _onStateChanged;
+        MainServices.Unwire(this);
         Levels?.Destroy();
         Trellis?.Destroy();
         Tracking?.Destroy();
@@ -138,6 +160,7 @@ public sealed class Main : Component
         Trellis = null;
         Tracking = null;
         ClientLogger = null;
+        Lifecycle = null;
         MainSounds = null;
     }
 

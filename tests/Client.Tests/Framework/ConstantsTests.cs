@@ -46,7 +46,6 @@ public class ConstantsTests
         Assert.Equal(10, Constants.IOS_APP_ID.Length);
         Assert.EndsWith(Constants.IOS_APP_ID, Constants.URL_BALL_ZENITH_ITUNES);
         Assert.EndsWith("com.quorvel.Zenith", Constants.URL_BALL_ZENITH_PLAYSTORE);
-        Assert.Equal("", Constants.DATADOG_API_KEY);   // an intake stays off until its key is set
         Assert.Equal("3.18.3", CurrentiOSBundleVersion.Version);
     }
 }

@@ -120,6 +120,8 @@ public sealed class StartupFixture : IDisposable
         KLUI.ResetForTests();
         PopupManager.ResetForTests();
         Tween.ClearPool();
+        Engine.Application.ResetForTests();
+        Golf.Game.Levels.LevelLoaderRemote.BaseAddress = "";
     }
 
     public void Dispose()

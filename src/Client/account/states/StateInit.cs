@@ -7,6 +7,9 @@ namespace Golf.Account.States;
 /// <summary>"Init": the one-time set-up of the server address, then the language and the sounds.</summary>
 public sealed class StateInit() : SceneState(StateNames.STATE_INIT, SceneNames.SCENE_LOGIN)
 {
+    /// <summary>The app's name in the log intake's records.</summary>
+    public const string M_LOG_APP_NAME = "Zenith";
+
     public override void Begin(object? arg)
     {
         var settings = GameSettings.Current;
@@ -15,6 +18,11 @@ public sealed class StateInit() : SceneState(StateNames.STATE_INIT, SceneNames.S
         TrellisConstants.CLIENT_LOG_PASSWORD = settings.ClientLogPassword;
         Engine.Log.Info("[StateInit] game server " + TrellisConstants.IP +
                         (TrellisConstants.Ports.Count > 0 ? ":" + string.Join(",", TrellisConstants.Ports) : ""));
+
+        if (Viz.Log is { } logger)
+            logger.NetLogger = settings.LogIntake is { IsOn: true } intake
+                ? new DatadogLogger(intake, M_LOG_APP_NAME, TrellisConstants.VERSION)
+                : null;
 
         if (Viz.Trellis is { } client)
             client.MaintenanceCheckJSONURL = string.IsNullOrWhiteSpace(settings.MaintenanceUrl) ? null : settings.MaintenanceUrl;
@@ -44,8 +52,6 @@ public sealed class StateInit() : SceneState(StateNames.STATE_INIT, SceneNames.S
             tags.Init("Tags/localTags");
             Player.LocalTags = tags;
         }
-        if (Viz.Log is { } logger && logger.UserSource is null)
-            logger.UserSource = () => Viz.Trellis?.User is Player p ? new NetLogUser(p.Key, p.NeedsNickname, p.GolfNickname) : null;
 
         Change(StateNames.STATE_CONNECT_PLATFORM_SOCIAL, StateNames.STATE_LOGIN);
     }

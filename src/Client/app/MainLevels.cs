@@ -1,0 +1,42 @@
+using Engine;
+using Golf.Account;
+using Golf.Game.Levels;
+using Golf.Game.Rules;
+using Quorvel;
+using MatchGame = Golf.Game.Match.Game;
+
+namespace Golf.App;
+
+/// <summary>What the state "LoadLevels" needs of the app: the player's match, the loader, the state machine.</summary>
+public sealed class MainLoadLevelsHost(Main main) : ILoadLevelsHost
+{
+    public MatchGame? CurrGame => main.Player?.CurrGame;
+
+    public LevelLoader? Levels => main.Levels;
+
+    public void ChangeState(string stateName) => Viz.FSM?.ChangeState(stateName, null);
+
+    public void LeaveGame(string? gameKey, EndGameReason reason)
+    {
+        if (main.Player is { } player && player.CurrGame is { } game && (gameKey is null || game.Key == gameKey))
+            player.QuitGame(reason);
+    }
+
+    public void LeaveSpectatedGame() => main.Player?.QuitSpectatedGame();
+
+    public void PlayClickSound() => Viz.SoundManager?.PlaySound(main.MainSounds?.SOUND_CLICK);
+
+    public bool IsBackKeyPressed => Input.GetKeyDown(KeyCode.Escape);
+}
+
+internal static class MainLevels
+{
+    /// <summary>The level loader on the root object, the public-level address and the state "LoadLevels".</summary>
+    public static LevelLoader Create(Main main, FSM? fsm)
+    {
+        LevelLoaderRemote.BaseAddress = GameSettings.Current.PublicLevelsUrl;
+        LevelLoaderRemote.GolfUIDProvider = () => main.Player?.GolfUID;
+        if (fsm is not null && fsm.GetState(StateLoadLevels.NAME) is null) fsm.AddState(new StateLoadLevels(new MainLoadLevelsHost(main)));
+        return new LevelLoader(() => Viz.instance);
+    }
+}

@@ -1,0 +1,112 @@
+using Golf.Account;
+using Golf.Account.States;
+using Golf.Game.Rules;
+using Quorvel;
+
+namespace Golf.App;
+
+/// <summary>
+/// The lifecycle's view of the running app: the state machine, the network client, the API
+/// facade, the local player and his saves. What belongs to areas that are not built yet (game
+/// health, tutorial, solo challenge, teams, the match screen, social log-in, notifications)
+/// answers "none" and does nothing.
+/// </summary>
+public sealed class MainLifecycleHost(Main main) : ILifecycleHost
+{
+    public bool HasStateMachine => Viz.FSM is not null;
+
+    public string? CurrentStateName => Viz.FSM?.CurrState?.Name;
+
+    public string? QueuedStateName => Viz.FSM?.NextState?.Name;
+
+    public void ChangeState(string name, object? arg) => Viz.FSM?.ChangeState(name, arg);
+
+    public bool IsConnecting => Viz.Trellis?.IsConnecting ?? false;
+
+    public bool IsConnected => Viz.Trellis?.IsConnected ?? false;
+
+    public bool IsDisconnectHelperActive => main.Trellis?.DisconnectHelper?.IsActive ?? false;
+
+    public LifecyclePlayer? Player
+    {
+        get
+        {
+            if (main.Player is not { } player) return null;
+            LifecycleMatch? match = null;
+            if (player.CurrGame is { } game)
+            {
+                bool usesNetwork = game.TypeAsGameType is not (GameType.AI or GameType.OFFLINE or GameType.TUTORIAL);
+                match = new LifecycleMatch(game.Key, usesNetwork, game.IsSpectating);
+            }
+            return new LifecyclePlayer(player.ToString(), match);
+        }
+    }
+
+    public void LeaveMatch()
+    {
+        if (main.Player is { } player) player.CurrGame = null;
+    }
+
+    public void RemoveAllInvites() => main.Player?.Invites?.RemoveAll();
+
+    public void GameHealthOnDisconnect(CDisconnectReason reason, bool inNetworkMatch) { }
+
+    public void DestroyTutorial() { }
+
+    public void ClearDefaultBalls() { }
+
+    public void ResetSoloChallenge() { }
+
+    public void TeamManagerOnDisconnect(CDisconnectReason reason) { }
+
+    public void SetSpectateGameKey(string? gameKey) { }
+
+    public void SetQuickReconnectReason(CDisconnectReason reason) { }
+
+    public void SetDisconnectReason(CDisconnectReason reason)
+    {
+        if (Viz.FSM?.GetState<StateDisconnect>() is { } disconnect) disconnect.DisconnectReason = reason;
+    }
+
+    public bool IsMatchScreenShown => false;
+
+    public void SetNetworkWarning(bool visible) { }
+
+    public void LogoutOfSocialIfLoggedIn() { }
+
+    public void DeletePlayerSaves()
+    {
+        PlayerSave.Clear();
+        PlayerTagsSave.Clear();
+    }
+
+    public void DestroyPlayer()
+    {
+        var player = main.Player;
+        main.Player = null;
+        player?.Destroy();
+    }
+
+    public void ClearNetworkUser()
+    {
+        if (Viz.Trellis is { } client) client.User = null;
+    }
+
+    public void ClearTrackingAccount() { }
+
+    public void RequestLaunchNotifData(Action<string?> onData) => onData(null);
+
+    public void TrackLaunchNotif(string data) { }
+}
+
+/// <summary>What the end-turn trail reads of the local player and his match.</summary>
+public sealed class MainTrailSource(Main main) : IEndTurnTrailSource
+{
+    public bool ShouldRecord => main.Player is { ShouldSendExtraGameLogs: true, CurrGame: not { IsSpectating: true } };
+
+    public string? PlayerKey => main.Player?.Key;
+
+    public TrailMatch? Match => main.Player?.CurrGame is { } game
+        ? new TrailMatch(game.Type, null, game.CurrLevelIndex, -1, game.IsMainPlayersTurn, -1)
+        : null;
+}
