@@ -6,14 +6,14 @@ using MatchGame = Golf.Game.Match.Game;
 
 namespace Client.Tests.Api;
 
-public sealed class SpectateDailyTests : ApiTestBase
+public sealed class WatchingAndDailyChallengeTests : ApiTestBase
 {
     private const string G = "com.quorvel.zenith.server.model.game.Game";
     private readonly SpectateTrellisConnection m_spectate;
     private readonly DailyChallengeTrellisConnection m_daily;
     private readonly Player m_me;
 
-    public SpectateDailyTests()
+    public WatchingAndDailyChallengeTests()
     {
         m_me = LogIn();
         m_spectate = new SpectateTrellisConnection(Net.Client, Tournament, Game, Host);
