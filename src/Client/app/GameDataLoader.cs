@@ -30,7 +30,7 @@ public sealed class GameDataLoader
         PropertyNameCaseInsensitive = false,
     };
 
-    /// <summary>The 17 catalogs, in load order: resource name, catalog class and its version field.</summary>
+    /// <summary>The 17 catalogs, in load order: resource name, catalog class and its version field (the specials live in "TimedEvents").</summary>
     public static readonly IReadOnlyList<(string Resource, Type Catalog, Action<GetGameDataDTO, int> SetVersion)> Catalogs =
     [
         ("Courses", typeof(CoursesJSON), (d, v) => d.CoursesVersion = v),
@@ -45,7 +45,7 @@ public sealed class GameDataLoader
         ("PackProducts", typeof(PackProductsJSON), (d, v) => d.PackProductsVersion = v),
         ("PersonalPromos", typeof(PersonalPromosJSON), (d, v) => d.PersonalPromosVersion = v),
         ("Prizes", typeof(PrizesJSON), (d, v) => d.PrizesVersion = v),
-        ("Specials", typeof(SpecialsJSON), (d, v) => d.SpecialsVersion = v),
+        ("TimedEvents", typeof(SpecialsJSON), (d, v) => d.SpecialsVersion = v),
         ("VarConstants", typeof(VarConstantsJSON), (d, v) => d.VarConstantsVersion = v),
         ("TimedBonuses", typeof(TimedBonusJSON), (d, v) => d.TimedBonusesVersions = v),
         ("DailyChallenges", typeof(DailyChallengesJSON), (d, v) => d.DailyChallengesVersion = v),
