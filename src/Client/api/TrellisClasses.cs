@@ -19,22 +19,25 @@ public static class TrellisClasses
     {
         ClassUtil.RegisterClass(typeof(GetGameDataDTO), ServerClassnames.GET_GAME_DATA_DTO);
         ClassUtil.RegisterClass(typeof(GetGameDataRetDTO), ServerClassnames.GET_GAME_DATA_RET_DTO);
-        ClassUtil.RegisterClass(typeof(Course), ServerClassnames.COURSE);
-        ClassUtil.RegisterClass(typeof(Tournament), ServerClassnames.TOURNAMENT);
-        ClassUtil.RegisterClass(typeof(DailyChallenge), ServerClassnames.DAILY_CHALLENGE);
-        ClassUtil.RegisterClass(typeof(Rank), ServerClassnames.RANK);
-        ClassUtil.RegisterClass(typeof(Card), ServerClassnames.CARD);
-        ClassUtil.RegisterClass(typeof(CardPack), ServerClassnames.CARD_PACK);
-        ClassUtil.RegisterClass(typeof(CBall), ServerClassnames.BALL);
-        ClassUtil.RegisterClass(typeof(BallTrail), ServerClassnames.BALL_TRAIL);
-        ClassUtil.RegisterClass(typeof(Booster), ServerClassnames.BOOSTER);
-        ClassUtil.RegisterClass(typeof(InGameProduct), ServerClassnames.IN_GAME_PRODUCT);
-        ClassUtil.RegisterClass(typeof(PackProduct), ServerClassnames.PACK_PRODUCT);
-        ClassUtil.RegisterClass(typeof(PersonalPromo), ServerClassnames.PERSONAL_PROMO);
-        ClassUtil.RegisterClass(typeof(Prize), ServerClassnames.PRIZE);
-        ClassUtil.RegisterClass(typeof(Special), ServerClassnames.SPECIAL);
-        ClassUtil.RegisterClass(typeof(VarConstant), ServerClassnames.VAR_CONSTANT);
-        ClassUtil.RegisterClass(typeof(TimedBonus), ServerClassnames.TIMED_BONUS);
-        ClassUtil.RegisterClass(typeof(GOCCard), ServerClassnames.GAME_OF_CROWNS_CARD);
+        Own<Course>();
+        Own<Tournament>();
+        Own<DailyChallenge>();
+        Own<Rank>();
+        Own<Card>();
+        Own<CardPack>();
+        Own<CBall>();
+        Own<BallTrail>();
+        Own<Booster>();
+        Own<InGameProduct>();
+        Own<PackProduct>();
+        Own<PersonalPromo>();
+        Own<Prize>();
+        Own<Special>();
+        Own<VarConstant>();
+        Own<TimedBonus>();
+        Own<GOCCard>();
     }
+
+    // Catalog records carry their server class name from their constructor: one place for each name.
+    private static void Own<T>() where T : CDTOBase, new() => ClassUtil.RegisterClass(typeof(T), new T().ServerClassName!);
 }

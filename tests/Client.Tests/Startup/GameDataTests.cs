@@ -17,8 +17,8 @@ public sealed class GameDataTests
         {
             ["class"] = ServerClassnames.GET_GAME_DATA_RET_DTO,
             ["ranks"] = new JsonArray("java.util.ArrayList", new JsonArray(
-                new JsonObject { ["class"] = ServerClassnames.RANK, ["key"] = "Rank.ServerRank", ["id"] = 7, ["numNotches"] = 4, ["courseKey"] = "Course.Course9" },
-                new JsonObject { ["class"] = ServerClassnames.RANK, ["key"] = "Rank.ServerRank2", ["id"] = 8 })),
+                new JsonObject { ["class"] = new Rank().ServerClassName, ["key"] = "Rank.ServerRank", ["id"] = 7, ["numNotches"] = 4, ["courseKey"] = "Course.Course9" },
+                new JsonObject { ["class"] = new Rank().ServerClassName, ["key"] = "Rank.ServerRank2", ["id"] = 8 })),
             ["freeWCEndTS"] = 1_800_000_000_000,
         });
         app.StartToHome();

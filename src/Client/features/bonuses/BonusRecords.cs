@@ -25,6 +25,7 @@ public class DailyChallenge : CABEntity
 {
     public DailyChallenge()
     {
+        ServerClassName = "com.quorvel.zenith.server.model.challenge.DailyChallenge";
         KeyLocation = "DailyChallenge.";
     }
 }

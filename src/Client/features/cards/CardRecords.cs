@@ -45,6 +45,7 @@ public class GOCCard : CABEntity
 {
     public GOCCard()
     {
+        ServerClassName = "com.quorvel.zenith.server.model.gameofcrowns.GOCCard";
         KeyLocation = "GOCCard.";
     }
 }

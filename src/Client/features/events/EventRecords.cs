@@ -30,6 +30,7 @@ public class Special : CABEntity
 {
     public Special()
     {
+        ServerClassName = "com.quorvel.zenith.server.model.specials.Special";
         KeyLocation = "Special.";
     }
 }
