@@ -1,6 +1,5 @@
 using Client.Tests.Net.FakeServer;
 using Engine;
-using Engine.Audio;
 using Golf.Account.States;
 using Golf.App;
 using Quorvel;
@@ -33,8 +32,8 @@ public sealed class StartupFixture : IDisposable
         Device.DataPath = DataDir;
         Server = server ?? new FakeGameServer();
         Runner = new HeadlessRunner();
-        Runner.Loop.Scenes.Register(SceneNames.SCENE_LOGIN, _ => { });
-        Runner.Loop.Scenes.Register(SceneNames.SCENE_HOME, _ => { });
+        // The app's scenes without their screens: the login screen is the recording one.
+        AppFeatures.RegisterScenes(Runner.Loop.Scenes, _ => _ => { });
         Save = save ?? new MemoryStartupSave();
         StartupServices.Save = Save;
         StartupServices.LoginScreen = Screen;
@@ -51,18 +50,7 @@ public sealed class StartupFixture : IDisposable
     /// <summary>Builds the root object and lets the first scene start.</summary>
     public void Start()
     {
-        var root = new GameObject("Root");
-        using (GameLoop.Require().DeferAwake())
-        {
-            root.AddComponent<Viz>();
-            root.AddComponent<CClient>();
-            root.AddComponent<FSM>();
-            root.AddComponent<SceneController>();
-            root.AddComponent<SoundManager>();
-            root.AddComponent<AudioSource>();
-            root.AddComponent<AudioSource>();
-            root.AddComponent<Main>();
-        }
+        var root = RootObject.Create("Root");
         Root = root;
         root.GetComponent<FSM>()!.SignalOnStateChanged += (_, s) => States.Add(s.Name);
     }
