@@ -167,11 +167,7 @@ public partial class Player
     {
         var seat = new GamePlayer
         {
-            Key = Key,
-            GolfUID = GolfUID,
-            GolfNickname = GolfNickname,
-            ImageURL = ImageURL,
-            AvatarCode = AvatarCode,
+            Identity = Identity,
             CurrXP = CurrXP,
             InvitationStatus = InvitationStatus,
             PlayerHadEnoughEnergy = hasEnoughEnergy,
