@@ -3,6 +3,7 @@ using Golf.Account;
 using Golf.Account.States;
 using Golf.Api;
 using Golf.App;
+using Golf.Features.Chat;
 using Golf.Features.Store;
 using Golf.Game.Aim;
 using Golf.Game.Ball;
