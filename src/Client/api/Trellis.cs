@@ -129,7 +129,7 @@ public sealed class Trellis
     private void _onTrellisError(string? eventName, CError error)
     {
         if (!Main.HasInstance) return;
-        var player = LocalPlayer.Current?.ToString() ?? "null";
+        var player = PlayerLogText.Current;
         if (error.TypeEnum == CErrorType.NOT_AUTHENTICATED)
         {
             if (!IsSessionExpected())

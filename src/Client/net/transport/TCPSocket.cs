@@ -86,8 +86,9 @@ public sealed class TCPSocket : SocketBase
         if (m_receive.IsDisconnected || m_send.IsDisconnected)
         {
             string reason = (m_receive.IsDisconnected ? m_receive.DisconnectedReason : m_send.DisconnectedReason) ?? "Disconnected";
+            bool ownFault = m_receive.IsDisconnected && m_receive.IsOwnFault;
             Disconnect();
-            RaiseError(new CError(reason, CErrorType.DISCONNECT_ERROR));
+            RaiseError(new CError(reason, CErrorType.DISCONNECT_ERROR) { Data = ownFault ? CDisconnectReason.CLIENT_ERROR : null });
         }
     }
 
