@@ -12,21 +12,11 @@ namespace Client.Tests.Api;
 /// </summary>
 public sealed class EnvelopeShapeTests : ApiTestBase
 {
-    private readonly SpectateTrellisConnection m_spectate;
-    private readonly DailyChallengeTrellisConnection m_daily;
-
     public EnvelopeShapeTests()
     {
         LogIn();
-        m_spectate = new SpectateTrellisConnection(Net.Client, Tournament, Game, Host);
-        m_daily = new DailyChallengeTrellisConnection(Net.Client, Host);
-    }
-
-    public override void Dispose()
-    {
-        m_spectate.Destroy();
-        m_daily.Destroy();
-        base.Dispose();
+        _ = Spectate;
+        _ = Daily;
     }
 
     public static TheoryData<string, Type> Handlers => new()
@@ -99,11 +89,11 @@ public sealed class EnvelopeShapeTests : ApiTestBase
     // Replies reach a handler only while their request waits.
     private void _ask(string eventName)
     {
-        if (eventName == DailyChallengeTrellisConnection.EVENT_SUBMIT_SCORE) m_daily.SubmitDailyChallengeScore(1, 1);
+        if (eventName == DailyChallengeTrellisConnection.EVENT_SUBMIT_SCORE) Daily.SubmitDailyChallengeScore(1, 1);
         else if (eventName == SpectateTrellisConnection.EVENT_SPECTATE_GAME)
         {
             Game.GameResync = null;
-            m_spectate.SpectateGame("Game.s1");
+            Spectate.SpectateGame("Game.s1");
         }
     }
 
