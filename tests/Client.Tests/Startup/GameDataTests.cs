@@ -77,6 +77,19 @@ public sealed class GameDataTests
     }
 
     [Fact]
+    public void A_game_data_request_never_answered_goes_to_the_error_path_after_the_wait()
+    {
+        using var app = new StartupFixture();
+        app.Server.Silent(ServerEventnames.GET_GAME_DATA);
+        app.Start();
+        Assert.True(app.PumpUntil(() => app.CurrState == StateNames.STATE_GET_GAME_DATA && app.Server.Count(ServerEventnames.GET_GAME_DATA) == 1));
+        app.RunFor(StateGetGameData.M_REPLY_WAIT_S - 2);
+        Assert.Equal(StateNames.STATE_GET_GAME_DATA, app.CurrState);
+        app.RunFor(3);
+        Assert.Equal(["Error", "Disconnect"], app.States.SkipWhile(s => s != "Error").Take(2).ToArray());
+    }
+
+    [Fact]
     public void A_reconnection_with_the_catalogs_stored_asks_the_server_nothing()
     {
         using var app = new StartupFixture();
