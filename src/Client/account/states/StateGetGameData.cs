@@ -147,6 +147,7 @@ public sealed class StateGetGameData() : SceneState(StateNames.STATE_GET_GAME_DA
             next = StateNames.STATE_HOME;
             nextArg = null;
         }
+        ReconnectPolicy.OnHome();
         Change(next, nextArg);
     }
 
