@@ -133,11 +133,11 @@ public sealed class EnvelopeJsonTests
     public void Validate_converts_raw_attachments_and_checks_every_list_element()
     {
         var empty = new CEventDTO { Success = true, Event = "e", Attachment = new JsonArray() };
-        Assert.True(empty.Validate<TestRecords.Score>(true, true));
+        Assert.True(empty.ValidateList<TestRecords.Score>(true, true));
         Assert.IsType<List<TestRecords.Score>>(empty.Attachment);
 
         var mixed = new CEventDTO { Success = true, Event = "e", Attachment = new List<object> { new TestRecords.Score(), new TestRecords.Profile() } };
-        Assert.False(mixed.Validate<TestRecords.Score>(true, true));
+        Assert.False(mixed.ValidateList<TestRecords.Score>(true, true));
         Assert.Contains("isn't an array of Score", CEventDTO.LastErrorMsg);
 
         var raw = new CEventDTO { Success = true, Event = "e", Attachment = JsonNode.Parse("{\"class\":\"not.Registered\"}") };
