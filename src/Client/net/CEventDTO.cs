@@ -47,17 +47,17 @@ public sealed class CEventDTO : CDTOBase
             {
                 Attachment = CConvertUtil.ConvertFromJObject(obj);
                 if (Attachment is T) return true;
-                if (shouldLogAttachmentErrors) _record("[CEventDTO] The attachment for event " + Event + " (" + Attachment + ") isn't a " + name);
+                if (shouldLogAttachmentErrors) _record("[CEventDTO] The attachment for event " + Event + " (" + _describe(Attachment) + ") isn't a " + name);
                 return false;
             }
             var named = CConvertUtil.GetTypeFromJObject(obj, null);
             if (named is not null && typeof(T).IsAssignableFrom(named)) return true;
             if (shouldLogAttachmentErrors)
-                _record("[CEventDTO] The attachment for event " + Event + " (" + Attachment + ") isn't a " + name + " (recovered type: " + named?.Name + ")");
+                _record("[CEventDTO] The attachment for event " + Event + " (" + _describe(Attachment) + ") isn't a " + name + " (recovered type: " + named?.Name + ")");
             return false;
         }
         if (Attachment is T) return true;
-        if (shouldLogAttachmentErrors) _record("[CEventDTO] The attachment for event " + Event + " (" + Attachment + ") isn't a " + name);
+        if (shouldLogAttachmentErrors) _record("[CEventDTO] The attachment for event " + Event + " (" + _describe(Attachment) + ") isn't a " + name);
         return false;
     }
 
@@ -75,13 +75,13 @@ public sealed class CEventDTO : CDTOBase
             {
                 Attachment = array.Count == 0 ? new List<T>() : CConvertUtil.ConvertFromJArray(array);
                 if (Attachment is not JsonArray) return _checkList<T>(shouldLogAttachmentErrors, name);
-                if (shouldLogAttachmentErrors) _record("[CEventDTO] The attachment for event " + Event + " (" + Attachment + ") isn't an array of " + name);
+                if (shouldLogAttachmentErrors) _record("[CEventDTO] The attachment for event " + Event + " (" + _describe(Attachment) + ") isn't an array of " + name);
                 return false;
             }
             var named = CConvertUtil.GetTypeFromJArray(array, null);
             if (named == typeof(T)) return true;
             if (shouldLogAttachmentErrors)
-                _record("[CEventDTO] The attachment for event " + Event + " (" + Attachment + ") isn't an array of " + name + " (recovered type: " + named?.Name + ")");
+                _record("[CEventDTO] The attachment for event " + Event + " (" + _describe(Attachment) + ") isn't an array of " + name + " (recovered type: " + named?.Name + ")");
             return false;
         }
         return _checkList<T>(shouldLogAttachmentErrors, name);
@@ -106,9 +106,18 @@ public sealed class CEventDTO : CDTOBase
                 if (item is not T) all = false;
             if (all) return true;
         }
-        if (log) _record("[CEventDTO] The attachment for event " + Event + " (" + Attachment + ") isn't an array of " + name + "s");
+        if (log) _record("[CEventDTO] The attachment for event " + Event + " (" + _describe(Attachment) + ") isn't an array of " + name + "s");
         return false;
     }
+
+    // The attachment's kind, never its text: a misshapen reply can carry a session token.
+    private static string _describe(object? attachment) => attachment switch
+    {
+        null => "null",
+        JsonArray array => "array of " + array.Count,
+        JsonNode => "unregistered record",
+        _ => attachment.GetType().Name,
+    };
 
     private static void _record(string msg)
     {

@@ -129,6 +129,17 @@ public sealed class EnvelopeJsonTests
         Assert.True(user.NeedsNickname);
     }
 
+    [Theory]
+    [InlineData("{\"class\":\"not.Registered\",\"sessionToken\":\"tok-secret-1\"}")]
+    [InlineData("[\"java.util.ArrayList\",[{\"class\":\"not.Registered\",\"sessionToken\":\"tok-secret-1\"}]]")]
+    public void A_misshapen_attachment_is_recorded_by_its_kind_never_its_text(string attachment)
+    {
+        var dto = new CEventDTO { Success = true, Event = "Auth", Attachment = JsonNode.Parse(attachment) };
+        Assert.False(dto.Validate<TestRecords.Score>(true, false));
+        Assert.Contains("event Auth", CEventDTO.LastErrorMsg);
+        Assert.DoesNotContain("tok-secret-1", CEventDTO.LastErrorMsg);
+    }
+
     [Fact]
     public void Validate_converts_raw_attachments_and_checks_every_list_element()
     {
