@@ -11,7 +11,7 @@ public sealed class Logger
 {
     private const string M_URL_SAFE_CHARS = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789-_";
 
-    private readonly TimeProvider m_clock;
+    private readonly TimeProvider? m_clock;
     private Dictionary<Type, Log>? m_logs = new();
     private Type? m_defaultLogType = typeof(Viz);
     private string? m_tempUserID;
@@ -21,7 +21,7 @@ public sealed class Logger
 
     public Logger(TimeProvider? clock)
     {
-        m_clock = clock ?? TimeProvider.System;
+        m_clock = clock;
     }
 
     public bool IsEnabled { get; set; } = true;
@@ -38,7 +38,8 @@ public sealed class Logger
     /// <summary>Where console lines go when a caller asks for one; none writes nowhere.</summary>
     public Action<string>? ConsoleOutput { get; set; }
 
-    internal TimeProvider Clock => m_clock;
+    // Without a clock of its own, the app's, read at each use (tests put theirs after the root is made).
+    private TimeProvider Clock => m_clock ?? Viz.Clock;
 
     /// <summary>The temporary user id; generated on first read when none is stored.</summary>
     public string? TempUserID
@@ -118,14 +119,14 @@ public sealed class Logger
     }
 
     private string GenerateTempUserKey() =>
-        "CUser.TEMP_UID_" + m_clock.GetUtcNow().ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture)
+        "CUser.TEMP_UID_" + Clock.GetUtcNow().ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture)
         + "_" + Random.Shared.Next().ToString(CultureInfo.InvariantCulture);
 
     private string GenerateSessionID()
     {
         Span<char> id = stackalloc char[5];
         for (int i = 0; i < id.Length; i++) id[i] = M_URL_SAFE_CHARS[Random.Shared.Next(M_URL_SAFE_CHARS.Length)];
-        return new string(id) + "." + m_clock.GetUtcNow().ToString("yyyy.MM.dd.HH.mm.ss", CultureInfo.InvariantCulture);
+        return new string(id) + "." + Clock.GetUtcNow().ToString("yyyy.MM.dd.HH.mm.ss", CultureInfo.InvariantCulture);
     }
 
     /// <summary>The ring of one class: its 5 most recent records, reused oldest first.</summary>
@@ -142,7 +143,7 @@ public sealed class Logger
         {
             m_logger = logger;
             m_type = type;
-            for (int i = 0; i < M_MAX_MSGS; i++) m_msgPool.Add(new LogMsg(logger.Clock));
+            for (int i = 0; i < M_MAX_MSGS; i++) m_msgPool.Add(new LogMsg(logger.m_clock));
         }
 
         /// <summary>The records held, oldest first.</summary>
@@ -179,7 +180,7 @@ public sealed class Logger
             }
             else
             {
-                record = new LogMsg(logger.Clock);
+                record = new LogMsg(logger.m_clock);
             }
             record.Init(level, msg);
             m_msgs.Enqueue(record);

@@ -98,7 +98,7 @@ public class NetLogSinkTests
     [Fact]
     public void Record_timestamp_in_the_address_is_utc()
     {
-        var clock = new FixedClock(new DateTimeOffset(2026, 1, 2, 23, 30, 0, TimeSpan.Zero));
+        var clock = LogClock.At(new DateTimeOffset(2026, 1, 2, 23, 30, 0, TimeSpan.Zero));
         var msg = new LogMsg(clock);
         msg.Init(LogLevel.INFO, "m");
         // Local time is an hour ahead (the next day), the instant is the same.
