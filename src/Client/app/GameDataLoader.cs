@@ -22,14 +22,6 @@ public sealed class GameDataLoader
 {
     public const string FOLDER = "GameData/";
 
-    /// <summary>Catalog files as written: exact member names, public fields included.</summary>
-    internal static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        IncludeFields = true,
-        PropertyNamingPolicy = null,
-        PropertyNameCaseInsensitive = false,
-    };
-
     /// <summary>The 17 catalogs, in load order: resource name, catalog class and its version field (the specials live in "TimedEvents").</summary>
     public static readonly IReadOnlyList<(string Resource, Type Catalog, Action<GetGameDataDTO, int> SetVersion)> Catalogs =
     [
@@ -93,7 +85,7 @@ public sealed class GameDataLoader
         DataJSON? data;
         try
         {
-            data = (DataJSON?)JsonSerializer.Deserialize(text, catalog, JsonOptions);
+            data = (DataJSON?)JsonSerializer.Deserialize(text, catalog, Quorvel.JsonProfiles.Catalogs);
         }
         catch (JsonException e)
         {

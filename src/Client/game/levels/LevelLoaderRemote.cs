@@ -82,7 +82,7 @@ public sealed class LevelLoaderRemote(Func<Component?> routineHost) : LevelLoade
         GetLevelsJSON? answer;
         try
         {
-            answer = JsonSerializer.Deserialize<GetLevelsJSON>(body);
+            answer = JsonSerializer.Deserialize<GetLevelsJSON>(body, Quorvel.JsonProfiles.Plain);
         }
         catch (JsonException)
         {
