@@ -7,7 +7,8 @@ namespace Golf.Api;
 
 /// <summary>
 /// The one entry point that registers every game class with the reader's class registry: the
-/// account and user records, the area messages, the match model, the features' records and the game data. The facade calls
+/// account and user records, the area messages, the match model, the features' records, the game data
+/// and what each feature of <see cref="AppFeatures"/> registers. The facade calls
 /// it at start, tests that read server JSON call it too. (The network client registers its own
 /// framework classes when it is made.)
 /// </summary>
@@ -39,6 +40,7 @@ public static class ServerClasses
     public static void RegisterAll()
     {
         foreach (var (type, name) in All()) ClassUtil.RegisterClass(type, name);
+        AppFeatures.RegisterServerClasses();
     }
 
     /// <summary>The name a record's constructor gives it.</summary>
