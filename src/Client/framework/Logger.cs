@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Quorvel;
 
 /// <summary>
-/// The app's one logger: a ring of the last records per class, a level gate, and the one network
-/// sink that records meant for the server go to. It also owns the identity that every network log
+/// The client's channel to the server logs: a ring of the last records per class, a level gate, and
+/// the one network sink that records meant for the server go to. Lines for the console go to the log
+/// hub, <see cref="Engine.Log"/>, like every other line of the client. It also owns the identity that every network log
 /// line carries (a temporary user id and a log session id). Main thread only.
 /// </summary>
 public sealed class Logger
@@ -35,8 +36,8 @@ public sealed class Logger
     /// <summary>The network client's logged-in user, for the sinks' user id; none before login.</summary>
     public Func<NetLogUser?>? UserSource { get; set; }
 
-    /// <summary>Where console lines go when a caller asks for one; none writes nowhere.</summary>
-    public Action<string>? ConsoleOutput { get; set; }
+    /// <summary>Where console lines go when a caller asks for one: the client's log hub, the engine's <see cref="Engine.Log"/>; none writes nowhere.</summary>
+    public Action<string>? ConsoleOutput { get; set; } = Engine.Log.Info;
 
     // Without a clock of its own, the app's, read at each use (tests put theirs after the root is made).
     private TimeProvider Clock => m_clock ?? Viz.Clock;

@@ -139,4 +139,23 @@ public class LoggerTests
         logger.Info("hidden", false, false, null, typeof(LoggerTests));
         Assert.Equal(["09:09:10:123 - [INFO] - LoggerTests - shown"], lines);
     }
+
+    [Fact]
+    public void Console_lines_go_to_the_log_hub_by_default()
+    {
+        var received = new List<(string Message, Engine.LogType Type)>();
+        Engine.LogMessageHandler listen = (m, _, t) => received.Add((m, t));
+        Engine.Log.MessageReceived += listen;
+        try
+        {
+            var logger = new Logger(LogClock.At(s_at));
+            logger.Warn("to the hub", typeof(LoggerTests));
+            logger.Warn("not shown", false, false, null, typeof(LoggerTests));
+        }
+        finally
+        {
+            Engine.Log.MessageReceived -= listen;
+        }
+        Assert.Equal([("09:09:10:123 - [WARN] - LoggerTests - to the hub", Engine.LogType.Log)], received);
+    }
 }
