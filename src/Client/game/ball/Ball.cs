@@ -46,6 +46,7 @@ public sealed partial class Ball : Component, IGameBall, IMapBall, IComparable
 
     [field: NotCopied] public Rigidbody2D? Body { get; private set; }
     [field: NotCopied] public CircleCollider2D? BallCollider { get; private set; }
+    [NotCopied] private PlayerRoundPosition? m_rounding;
 
     public bool IsGhost { get; set; }
     public bool IsNinja { get; set; }
@@ -60,6 +61,23 @@ public sealed partial class Ball : Component, IGameBall, IMapBall, IComparable
         ColliderController ??= GetComponent<PlayerColliderController>();
         ContinuousCollisionController ??= GetComponent<PlayerContinuousCollisionDetection>();
         SetPosController ??= GetComponent<PlayerSetPosition>();
+        m_rounding = GetComponent<PlayerRoundPosition>();
+    }
+
+    /// <summary>
+    /// This ball's work of one physics step, always in this order: the tunnelling check (from the
+    /// safe position of the step before, so that a floor it forces acts in this same step), the
+    /// floor, the safe-position keeper, the contact controller, the rounding. Each part runs while
+    /// it is enabled on the active ball; when it was switched on or off makes no difference.
+    /// </summary>
+    internal void PhysicsStep()
+    {
+        if (!GameObject.ActiveInHierarchy) return;
+        if (ContinuousCollisionController is { IsActiveAndEnabled: true } ccd) ccd.PhysicsStep();
+        if (TileController is { IsActiveAndEnabled: true } tiles) tiles.PhysicsStep();
+        if (SetPosController is { IsActiveAndEnabled: true } keeper) keeper.PhysicsStep();
+        if (ColliderController is { IsActiveAndEnabled: true } contacts) contacts.PhysicsStep();
+        if (m_rounding is { IsActiveAndEnabled: true } rounding) rounding.PhysicsStep();
     }
 
     protected override void OnDestroy()
