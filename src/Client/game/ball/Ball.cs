@@ -31,6 +31,9 @@ public sealed partial class Ball : Component, IGameBall, IMapBall, IComparable
 
     public float MinVel = BallConstants.M_MIN_VEL;
 
+    /// <summary>The shot input and aim feedback of this ball's object, when bound.</summary>
+    [NotCopied] public IBallAim? Aim;
+
     /// <summary>The hole that holds the ball; cleared whenever the status becomes anything but PUTTED.</summary>
     [NotCopied] public HoleController? IsPuttedHole;
 
@@ -160,7 +163,7 @@ public sealed partial class Ball : Component, IGameBall, IMapBall, IComparable
 
     public Vector2 PhysicsPosition => Body?.Position ?? new Vector2(Transform.Position.X, Transform.Position.Y);
 
-    public bool IsAiming => false;
+    public bool IsAiming => Aim?.IsAiming ?? false;
 
     public bool CanBeKinematic =>
         m_status == BallStatus.ALIVE && !BallContext.Rules.CanMove(m_owner) && Body is not null && Body.Velocity.LengthSquared() == 0f;
@@ -188,6 +191,8 @@ public sealed partial class Ball : Component, IGameBall, IMapBall, IComparable
         if (Body is not null) Body.IsKinematic = false;
         CurrNumShots = m_currNumShots + 1;
         m_lastShotForceI = force;
+        // The shot ends the turn's time: a time-out during the roll would cost a second stroke.
+        m_owner?.StopTimeoutCountdown();
         float forceF = force / 1000f;
         BallContext.Sound("SOUND_PUTT", Math.Clamp(forceF / BallConstants.M_FULL_FORCE, 0.1f, 1.2f));
         SignalOnShoot?.Invoke();
@@ -204,11 +209,11 @@ public sealed partial class Ball : Component, IGameBall, IMapBall, IComparable
         ContinuousCollisionController?.OnStartStateBallMoving();
     }
 
-    public void StartTurn() { }
+    public void StartTurn() => Aim?.StartTurn();
 
-    public void HideFeedbackArrow() { }
+    public void HideFeedbackArrow() => Aim?.HideArrow();
 
-    public void ShowPowerValue() { }
+    public void ShowPowerValue() => Aim?.ShowPowerValue();
 
     public void AddRepulseBall(IGameBall repulsor, float tileRadius, float force)
     {
