@@ -77,6 +77,13 @@ public sealed class ShotSimulation : IDisposable
     public Ball Ball { get; }
     public IReadOnlyList<HoleController> Holes { get; private set; } = [];
     public GamePlayer Owner => (GamePlayer)m_game.Players![0]!;
+
+    /// <summary>The match seed (teleporter exits and drunk pushes draw from it).</summary>
+    public int Seed
+    {
+        get => m_game.RanSeed;
+        set => m_game.RanSeed = value;
+    }
     public HeadlessRunner Runner => m_runner;
 
     /// <summary>
