@@ -51,6 +51,7 @@ public sealed class StateDisconnect() : SceneState(StateNames.STATE_DISCONNECT, 
             popup.SignalOnHide += _onMessageHide;
             popup.Show(Text(MessageKey(DisconnectReason)), M_MESSAGE_TIME_S, skippable);
         }
+        ReconnectPolicy.OnDisconnected(DisconnectReason);
         if (Viz.Trellis is { IsConnected: true } client) client.Disconnect(DisconnectReason);
         if (DisconnectReason == CDisconnectReason.CLIENT_CONFLICT)
             StateConnectTrellisFlags.PrevDisconnectReason = CDisconnectReason.CLIENT_CONFLICT;
