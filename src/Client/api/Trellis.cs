@@ -24,9 +24,7 @@ public sealed class Trellis
     public Trellis(Func<CClient?> client)
     {
         m_client = client;
-        AccountModelClasses.Register();
-        ApiMessageClasses.Register();
-        TrellisClasses.RegisterAll();
+        ServerClasses.RegisterAll();
         var c = client();
         if (c?.Meta is { } meta)
         {

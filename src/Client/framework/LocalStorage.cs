@@ -68,7 +68,7 @@ public sealed class LocalStorage
         byte[] bytes;
         try
         {
-            bytes = JsonSerializer.SerializeToUtf8Bytes(obj, SaveFileFormat.JsonOptions);
+            bytes = JsonSerializer.SerializeToUtf8Bytes(obj, JsonProfiles.Saves);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {

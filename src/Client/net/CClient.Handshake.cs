@@ -226,7 +226,7 @@ public sealed partial class CClient
             CMaintenanceStatus? status = null;
             try
             {
-                status = JsonSerializer.Deserialize<CMaintenanceStatus>(text, SocketHelper.ReceiveSettings);
+                status = JsonSerializer.Deserialize<CMaintenanceStatus>(text, JsonProfiles.WireRead);
             }
             catch (Exception e)
             {

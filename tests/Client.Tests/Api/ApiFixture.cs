@@ -96,10 +96,7 @@ public abstract class ApiTestBase : IDisposable
     protected ApiTestBase()
     {
         GameServices.ResetForTests();
-        GameModelClasses.Register();
-        ApiMessageClasses.Register();
-        ClassUtil.RegisterClass(typeof(UserSpectatorDTO), "com.quorvel.zenith.server.event.user.dto.UserSpectatorDTO");
-        ClassUtil.RegisterClass(typeof(UserDTO), "com.quorvel.zenith.server.event.user.dto.UserDTO");
+        ServerClasses.RegisterAll();
         Assert.Equal(CConnectResponse.OK, Net.ConnectAndWait(NetHarness.Params(Server.Port)));
         Tournament = new TournamentTrellisConnection(Net.Client, Host);
         Game = new GameTrellisConnection(Net.Client, Host, () => Tournament.TempTournamentRoom);
