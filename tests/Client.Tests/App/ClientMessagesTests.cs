@@ -49,7 +49,7 @@ public class ClientMessagesTests
         using var root = new RootFixture();
         var got = new List<string>();
         root.Logger.NetLogger = new Sink(got);
-        var clock = new FixedClock(new DateTimeOffset(2026, 6, 1, 12, 0, 0, TimeSpan.Zero));
+        var clock = LogClock.At(new DateTimeOffset(2026, 6, 1, 12, 0, 0, TimeSpan.Zero));
         ClientLogger? clientLogger = null;
         var lifecycle = new AppLifecycle(new FakeLifecycleHost { IsConnected = false }, () => clientLogger, new FakeTrailSource(), clock);
         lifecycle.Messages.SendClientMsgToServer("before", LogLevel.ERROR, false, 1);
