@@ -5,8 +5,12 @@ namespace Desktop;
 
 public static class Program
 {
+    /// <summary>When Main began, for the frame probe's start-up line.</summary>
+    internal static readonly long StartTimestamp = System.Diagnostics.Stopwatch.GetTimestamp();
+
     public static int Main(string[] args)
     {
+        _ = StartTimestamp;
         CommandLine options;
         try
         {
