@@ -7,11 +7,13 @@ namespace Desktop;
 /// Times the main thread's Update+Draw over a number of frames after a warm-up and prints the
 /// figures (median and 95th percentile time, bytes allocated and draw calls per frame, resident
 /// memory), then asks the host to close. Turned on by GOLF_PROBE_FRAMES=N (GOLF_PROBE_WARMUP=M,
-/// default 120). It also prints when the first frame has been drawn, for start-up measurements.
+/// default 120; GOLF_PROBE_ALLOCS=1 adds what allocates). It also prints when the first frame has been drawn, for start-up measurements.
 /// </summary>
 internal sealed class FrameProbe
 {
     private readonly int m_warmup;
+    private readonly AllocationSampler? m_sampler =
+        Environment.GetEnvironmentVariable("GOLF_PROBE_ALLOCS") == "1" ? new AllocationSampler() : null;
     private readonly double[] m_ticks;
     private int m_frame, m_measured;
     private long m_bytesAtStart, m_drawCalls, m_frameStart, m_drawsAtStart;
@@ -39,7 +41,11 @@ internal sealed class FrameProbe
     internal void BeginFrame(GraphicsDevice device)
     {
         if (Done || m_frame < m_warmup) return;
-        if (m_measured == 0) m_bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
+        if (m_measured == 0)
+        {
+            m_bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
+            if (m_sampler is not null) m_sampler.Counting = true;
+        }
         m_drawsAtStart = device.Metrics.DrawCount;
         m_frameStart = Stopwatch.GetTimestamp();
     }
@@ -66,5 +72,9 @@ internal sealed class FrameProbe
         Console.WriteLine($"[Probe] {n} frames after {m_warmup}: update+draw median {sorted[n / 2]:F3} ms, p95 {sorted[Math.Min(n - 1, n * 95 / 100)]:F3} ms, " +
             $"{(double)bytes / n:F0} B allocated per frame, {(double)m_drawCalls / n:F1} draw calls per frame, " +
             $"resident {process.WorkingSet64 / (1024 * 1024)} MB");
+        if (m_sampler is null) return;
+        m_sampler.Counting = false;
+        m_sampler.Print();
+        m_sampler.Dispose();
     }
 }

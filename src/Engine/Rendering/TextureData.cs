@@ -70,7 +70,7 @@ public sealed class TextureData
         try
         {
             if (IsRenderTarget)
-                m_gpu = new RenderTarget2D(device, Width, Height, false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.PreserveContents);
+                m_gpu = new RenderTarget2D(device, Width, Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
             else if (m_png is not null)
             {
                 using var stream = new MemoryStream(m_png);

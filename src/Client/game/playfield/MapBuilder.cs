@@ -72,6 +72,7 @@ public sealed partial class MapBuilder
         // A level without start tiles keeps the zero position rather than a division by zero.
         if (DefaultStartingPos == Vector3.Zero && m_numStartingTiles > 0)
             DefaultStartingPos = m_averageStartingPos / m_numStartingTiles;
+        m_mapTextureBatch.Prepare();
         CurrLevelName = level.Name;
     }
 
