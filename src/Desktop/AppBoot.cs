@@ -1,30 +1,24 @@
 using Engine;
+using Golf.App;
 
 namespace Desktop;
 
-/// <summary>What both hosts do once the loop exists: register the scenes and load the first one.</summary>
+/// <summary>What both hosts do once the loop exists: start the app with the desktop's own test scenes.</summary>
 internal static class AppBoot
 {
-    internal const string FirstScene = Golf.App.SceneNames.SCENE_LOGIN;
+    internal const string FirstScene = AppComposition.FirstScene;
 
     internal static void Start(GameLoop loop, CommandLine options)
     {
-        Golf.App.GameSettings.Current = Golf.App.GameSettings.Load(Device.DataPath).WithServer(options.ServerHost, options.ServerPort);
-        Log.Info("[Desktop] " + Golf.App.GameSettings.Current);
-        loop.Scenes.Register(TitleScene.Name, TitleScene.Build);
-        loop.Scenes.Register(Golf.App.SceneNames.SCENE_LOGIN, LoginScene.Build);
-        loop.Scenes.Register(Golf.App.SceneNames.SCENE_HOME, HomeScene.Build);
-        UiTestScene.Register(loop.Scenes);
-        Quorvel.PopupShowcase.Register(loop.Scenes);
-        PlayfieldScene.Register(loop.Scenes, options.Level);
-        AimScene.Register(loop.Scenes, options.Level);
-        string first = options.Scene ?? FirstScene;
-        if (!loop.Scenes.IsRegistered(first))
+        var settings = GameSettings.Load(Device.DataPath).WithServer(options.ServerHost, options.ServerPort);
+        AppComposition.Boot(loop, settings, scenes =>
         {
-            Log.Error($"[Desktop] no scene named '{first}'; starting with {FirstScene}.");
-            first = FirstScene;
-        }
-        loop.Scenes.LoadAsync(first);
+            scenes.Register(TitleScene.Name, TitleScene.Build);
+            UiTestScene.Register(scenes);
+            Quorvel.PopupShowcase.Register(scenes);
+            PlayfieldScene.Register(scenes, options.Level);
+            AimScene.Register(scenes, options.Level);
+        }, options.Scene);
         Log.Info($"[Desktop] started; data folder {Device.DataPath}, language {Device.Language}");
     }
 }

@@ -1,13 +1,7 @@
+using System.Text.Json;
 using System.Text.Json.Serialization;
 using Golf.Api;
-using Golf.Features.Balls;
-using Golf.Features.Bonuses;
-using Golf.Features.Boosters;
-using Golf.Features.Cards;
-using Golf.Features.Chat;
-using Golf.Features.Events;
 using Golf.Features.Friends;
-using Golf.Features.Solo;
 using Golf.Features.Store;
 using Golf.Game.Rules;
 using MatchGame = Golf.Game.Match.Game;
@@ -30,14 +24,14 @@ public enum ProductAdvantageFlag
 
 public delegate void SignalOnMoneyChangeHandler(long amount, MoneyType type, bool fromReload, long delta);
 public delegate void SignalOnXPChangeHandler(long xp, int level, float xpPC, bool isNewLevel);
-public delegate void SignalOnVerifiedIAPPurchaseHandler(PackProduct iap, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys);
 
 /// <summary>
-/// The logged-in account: the server's user record with the balances, account flags, owned items,
-/// progress objects and the match the player is in. Balances are in <c>PlayerMoney.cs</c>, the
-/// match operations in <c>PlayerMatch.cs</c>.
+/// The logged-in account: the server's user record (identity, experience) with the balances, the
+/// account flags and the match the player is in. Balances are in <c>PlayerMoney.cs</c>, the match
+/// operations in <c>PlayerMatch.cs</c>. Each feature's data is a <see cref="PlayerPart"/> of its own
+/// (<see cref="PlayerParts"/>), reached through the feature's extension members on the player.
 /// </summary>
-public partial class Player : UserDTO
+public partial class Player : UserDTO, IJsonOnDeserialized
 {
     public const string SERVER_CLASS_NAME = "com.quorvel.zenith.server.model.user.Player";
     public const int WIN_STREAK_MAX = 5;
@@ -53,17 +47,35 @@ public partial class Player : UserDTO
     public static long FreeWCEndTS = -1;
 
     private MatchGame? m_currGame;
-    private Chat? m_chat = new();
     private int m_pid = 2;
+    private readonly List<PlayerPart> m_parts = [];
 
     public event SignalOnMoneyChangeHandler? SignalOnMoneyChange;
     public event SignalOnXPChangeHandler? SignalOnXPChange;
-    public event SignalOnVerifiedIAPPurchaseHandler? SignalOnVerifiedIAPPurchase;
 
     public Player()
     {
         ServerClassName = SERVER_CLASS_NAME;
-        PlayerEnergyManager = new PlayerEnergyManager(this);
+        foreach (var make in PlayerParts.All) m_parts.Add(make(this));
+    }
+
+    /// <summary>A feature's part of the player; null once the player is destroyed.</summary>
+    public T? Part<T>() where T : PlayerPart
+    {
+        foreach (var part in m_parts)
+            if (part is T found) return found;
+        return null;
+    }
+
+    /// <summary>The message's keys that no member reads: the parts take theirs after reading.</summary>
+    [JsonExtensionData]
+    public Dictionary<string, JsonElement>? UnreadKeys { get; set; }
+
+    void IJsonOnDeserialized.OnDeserialized()
+    {
+        var keys = Golf.Account.UnreadKeys.Of(UnreadKeys);
+        foreach (var part in m_parts) part.ReadMessage(keys);
+        UnreadKeys = null;
     }
 
     public string? Email { get; set; }
@@ -74,11 +86,6 @@ public partial class Player : UserDTO
     public bool HasChangedTheirName { get; set; }
     public bool HasSentSocialFriendsToServer { get; set; }
     public string? DroppedConnectionTournamentRoomKey { get; set; }
-    public PlayerBonus? Bonus { get; set; }
-    public PlayerBall? PlayerBall { get; set; }
-    public PlayerTimedBonuses? TimedBonuses { get; set; }
-    public PlayerSubscriptions? Subscriptions { get; set; }
-    public PlayerDailyChallenge? DailyChallenge { get; set; }
     public PlayerGameData? GameData { get; set; }
     public bool ExtraGameAppLogs { get; set; }
     public int UnlockedFlags { get; set; }
@@ -104,20 +111,8 @@ public partial class Player : UserDTO
     [JsonIgnore] public bool IsStale { get; set; }
 
     [JsonIgnore] public PlayerStats? Stats { get; private set; } = new();
-    [JsonIgnore] public PlayerFriends? Friends { get; private set; } = new();
-    [JsonIgnore] public PlayerAllAchievements? Achievements { get; private set; } = new();
-    [JsonIgnore] public PlayerSoloChallenge? SoloChallenge { get; private set; } = new();
-    [JsonIgnore] public PlayerInGamePurchases? InGamePurchases { get; private set; } = new();
-    [JsonIgnore] public PlayerCards? Cards { get; private set; } = new();
-    [JsonIgnore] public PlayerGOCCards? GOCCards { get; set; }
-    [JsonIgnore] public PlayerAllBalls? AllBalls { get; private set; } = new();
-    [JsonIgnore] public PlayerBoosters? Boosters { get; private set; } = new();
     [JsonIgnore] public PlayerResults? Results { get; private set; } = new();
-    [JsonIgnore] public PlayerEnergyManager? PlayerEnergyManager { get; private set; }
     [JsonIgnore] public PlayerTags Tags { get; private set; } = new();
-    [JsonIgnore] public PlayerInvites? Invites { get; private set; } = new();
-    [JsonIgnore] public PlayerAdventCalendar? AdventCalendar { get; private set; } = new();
-    [JsonIgnore] public Chat? Chat => m_chat;
 
     [JsonIgnore] public bool NeedsNickname => GolfNickname is null;
     [JsonIgnore] public bool IsSocialUser => FacebookID is not null || SocialAndroidID is not null || SocialiOSID is not null || ThirdPartyID is not null;
@@ -167,31 +162,11 @@ public partial class Player : UserDTO
             {
                 if (value.TypeAsGameType is GameType.ZENITH or GameType.FRIENDS or GameType.AI or GameType.TWO_V_TWO)
                     value.ValidateOpponentGameBalls();
-                Invites?.RemoveAll();
+                this.Invites?.RemoveAll();
             }
             foreach (var player in value.Players ?? [])
                 if (player is not null && !player.IsMainPlayer) AccountServices.Users?.AddOrUpdateUser(player);
         }
-    }
-
-    public void IAPPurchaseVerified(PackProduct iap, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys) =>
-        SignalOnVerifiedIAPPurchase?.Invoke(iap, cardKeysMap, ballKeys);
-
-    public void InGamePurchaseVerified(InGameProduct product) => InGamePurchases?.AddPurchase(product.Key);
-    public void PromoPackVerified(string packGroupKey) => InGamePurchases?.AddBoughtPromoGroupKey(packGroupKey);
-    public bool HasPurchasedInGameItem(string key) => InGamePurchases?.HasPurchased(key) ?? false;
-    public bool HasBoughtFromPromoGroup(string promoGroupKey) => InGamePurchases?.HasBoughtFromPromoGroup(promoGroupKey) ?? false;
-
-    public void AddTimedBonus(PlayerTimedBonus bonus)
-    {
-        TimedBonuses ??= new PlayerTimedBonuses();
-        TimedBonuses.AddTimedBonus(bonus);
-    }
-
-    public void AddTimedBonuses(List<PlayerTimedBonus>? bonuses)
-    {
-        TimedBonuses ??= new PlayerTimedBonuses();
-        foreach (var bonus in bonuses ?? []) TimedBonuses.AddTimedBonus(bonus);
     }
 
     public override string ToString() =>

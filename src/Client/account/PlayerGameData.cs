@@ -1,11 +1,6 @@
-using Golf.Features.Balls;
-using Golf.Features.Bonuses;
-using Golf.Features.Boosters;
-using Golf.Features.Cards;
-using Golf.Features.Events;
+using System.Text.Json;
+using System.Text.Json.Serialization;
 using Golf.Features.Ranked;
-using Golf.Features.Solo;
-using Golf.Features.Store;
 using Golf.Features.Teams;
 using Golf.Features.Tournaments;
 using Quorvel;
@@ -19,20 +14,17 @@ public class PlayerGameData : CDTOBase
 
     public PlayerStats? PlayerStats { get; set; }
     public PlayerRank? PlayerRank { get; set; }
-    public PlayerSoloChallenge? PlayerSoloChallenge { get; set; }
-    public PlayerInGamePurchases? PlayerInGamePurchases { get; set; }
-    public PlayerCards? PlayerCards { get; set; }
-    public PlayerAllBalls? PlayerAllBalls { get; set; }
-    public PlayerBoosters? PlayerBoosters { get; set; }
     public PlayerResults? PlayerResults { get; set; }
-    public Dictionary<int, PlayerAchievement>? PlayerAchievements { get; set; }
     public Season? CurrSeason { get; set; }
     public int Pid { get; set; } = 2;
     public List<string>? Tags { get; set; }
     public PlayerBigTournamentData? BigTournamentData { get; set; }
     public EloLimits? EloLimits { get; set; }
     public Team? Team { get; set; }
-    public PlayerAdventCalendar? AdventCalendar { get; set; }
+
+    /// <summary>The features' keys, read by the player's parts when the player takes the data over.</summary>
+    [JsonExtensionData]
+    public Dictionary<string, JsonElement>? UnreadKeys { get; set; }
 
     /// <summary>End of the card-collection event, UTC milliseconds.</summary>
     public long GocEndTS { get; set; }
@@ -42,18 +34,12 @@ public class PlayerGameData : CDTOBase
     {
         PlayerStats = null;
         PlayerRank = null;
-        PlayerSoloChallenge = null;
-        PlayerInGamePurchases = null;
-        PlayerCards = null;
-        PlayerAllBalls = null;
-        PlayerBoosters = null;
         PlayerResults = null;
-        PlayerAchievements = null;
         CurrSeason = null;
         Tags = null;
         BigTournamentData = null;
         EloLimits = null;
         Team = null;
-        AdventCalendar = null;
+        UnreadKeys = null;
     }
 }

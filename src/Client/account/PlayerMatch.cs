@@ -1,6 +1,8 @@
 using Golf.Api;
+using Golf.Features.Balls;
 using Golf.Features.Bonuses;
 using Golf.Features.Home;
+using Golf.Features.Solo;
 using Golf.Features.Store;
 using Golf.Features.Tournaments;
 using Golf.Game.Match;
@@ -22,18 +24,18 @@ public partial class Player
         if (isBig && PlayerBigTournamentData.Current is { } big && big.IsFreeEntryNow(AccountServices.NowUtcMs)) return Price.Zero;
         long fee = challenge.SecondaryFee;
         if (fee < 1) return Price.Zero;
-        if (TimedBonuses is not null)
+        if (this.TimedBonuses is { } timed)
         {
-            fee = TimedBonuses.GetChallengeFee(fee, challenge.TypeAsGameType, isBig);
+            fee = timed.GetChallengeFee(fee, challenge.TypeAsGameType, isBig);
             if (fee <= 0) return new Price(fee, MoneyType.SECONDARY);
         }
         if (isBig && challenge.TypeAsGameType == GameType.TOURNAMENT)
         {
             if (HasFreeWorldCupsFromSpecial) fee = 0;
-            else if (InGamePurchases is not null && InGamePurchases.HasPurchased(FREE_WORLD_CUP_ITEM_KEY))
+            else if (this.InGamePurchases is { } purchases && purchases.HasPurchased(FREE_WORLD_CUP_ITEM_KEY))
             {
                 fee = 0;
-                if (isPaying) InGamePurchases.UsePurchase(FREE_WORLD_CUP_ITEM_KEY);
+                if (isPaying) purchases.UsePurchase(FREE_WORLD_CUP_ITEM_KEY);
             }
         }
         return new Price(fee, MoneyType.SECONDARY);
@@ -78,7 +80,7 @@ public partial class Player
     /// <summary>The solo reward of a place, for the rank the player had when the solo challenge started.</summary>
     public Price GetSoloJackpotPrimary(int rankPlace)
     {
-        int rankID = SoloChallenge?.RankIDOnStart ?? -1;
+        int rankID = this.SoloChallenge?.RankIDOnStart ?? -1;
         if (rankID == -1) rankID = AccountServices.FindRank(PlayerRank)?.Id ?? 0;
         var rank = AccountServices.FindRankByID(rankID);
         var course = AccountServices.FindCourse(rank?.CourseKey);
@@ -96,7 +98,7 @@ public partial class Player
         int energyFee = challenge.EnergyFee;
         if (energyFee >= 1)
         {
-            if (TimedBonuses is not null) energyFee = TimedBonuses.GetEnergyFee(energyFee);
+            if (this.TimedBonuses is { } timed) energyFee = timed.GetEnergyFee(energyFee);
             var seat = game.GetMainGamePlayer();
             if (seat is not null && energyFee > 0 && seat.PlayerHadEnoughEnergy && CanAfford(MoneyType.ENERGY, energyFee))
                 UpdateMoney(MoneyType.ENERGY, -energyFee, false);
@@ -165,11 +167,7 @@ public partial class Player
     {
         var seat = new GamePlayer
         {
-            Key = Key,
-            GolfUID = GolfUID,
-            GolfNickname = GolfNickname,
-            ImageURL = ImageURL,
-            AvatarCode = AvatarCode,
+            Identity = Identity,
             CurrXP = CurrXP,
             InvitationStatus = InvitationStatus,
             PlayerHadEnoughEnergy = hasEnoughEnergy,
@@ -182,13 +180,13 @@ public partial class Player
             },
             LastSeasonPosition = LastSeasonPosition,
         };
-        if (checkIfBallIsDead) ChangeBallIfDead(1);
-        if (PlayerBall is not null)
+        if (checkIfBallIsDead) this.ChangeBallIfDead(1);
+        if (this.PlayerBall is { } own)
         {
-            var ball = PlayerBall.Clone();
+            var ball = own.Clone();
             if (hasEnoughEnergy)
             {
-                int inc = (TimedBonuses?.GetBallForcePrecisionInc() ?? 0) * 10;
+                int inc = (this.TimedBonuses?.GetBallForcePrecisionInc() ?? 0) * 10;
                 if (inc > 0)
                 {
                     ball.ForcePCI += inc;
@@ -208,16 +206,16 @@ public partial class Player
     /// <summary>A timed-bonus offer can be bought again once its running bonus ended and its delay passed.</summary>
     public bool CanBuyTimedBonus(TimedBonus bonus)
     {
-        if (bonus.DelayUntilNextS <= 0 || TimedBonuses is null) return true;
-        long finish = TimedBonuses.GetFinishTS(bonus.Type);
+        if (bonus.DelayUntilNextS <= 0 || this.TimedBonuses is not { } timed) return true;
+        long finish = timed.GetFinishTS(bonus.Type);
         if (finish == -1) return false;
         return AccountServices.NowUtcMs >= finish + bonus.DelayUntilNextS * 1000L;
     }
 
     public int SecsLeftForNextPurchase(TimedBonus bonus)
     {
-        if (bonus.DelayUntilNextS <= 0 || TimedBonuses is null) return -2;
-        long finish = TimedBonuses.GetFinishTS(bonus.Type);
+        if (bonus.DelayUntilNextS <= 0 || this.TimedBonuses is not { } timed) return -2;
+        long finish = timed.GetFinishTS(bonus.Type);
         if (finish == -1) return -1;
         return (int)((finish + bonus.DelayUntilNextS * 1000L - AccountServices.NowUtcMs) / 1000);
     }

@@ -23,42 +23,13 @@ public partial class Player
         if (server.Nickname is not null) Nickname = server.Nickname;
         if (server.Money is not null) SetMoney(server.Money);
 
-        if (server.Bonus is not null)
-        {
-            if (Bonus is null) Bonus = server.Bonus;
-            else Bonus.UpdateFrom(server.Bonus);
-            server.Bonus = null;
-        }
-        if (server.PlayerBall is not null)
-        {
-            if (PlayerBall is null) PlayerBall = server.PlayerBall;
-            else PlayerBall.UpdateFrom(server.PlayerBall);
-            server.PlayerBall = null;
-        }
         if (server.GameData is not null)
         {
             GameData = server.GameData;
             server.GameData = null;
         }
-
-        if (Subscriptions is not null && server.Subscriptions is not null) Subscriptions.UpdateFrom(server.Subscriptions);
-        else
-        {
-            Subscriptions = server.Subscriptions;
-            server.Subscriptions = null;
-        }
-        if (TimedBonuses is not null && server.TimedBonuses is not null) TimedBonuses.UpdateFrom(server.TimedBonuses);
-        else
-        {
-            TimedBonuses = server.TimedBonuses;
-            server.TimedBonuses = null;
-        }
-        if (DailyChallenge is not null && server.DailyChallenge is not null) DailyChallenge.UpdateFrom(server.DailyChallenge);
-        else
-        {
-            DailyChallenge = server.DailyChallenge;
-            server.DailyChallenge = null;
-        }
+        foreach (var part in m_parts)
+            if (server.m_parts.Find(p => p.GetType() == part.GetType()) is { } later) part.MergeFrom(later);
 
         HasSentSocialFriendsToServer = server.HasSentSocialFriendsToServer;
         DroppedConnectionTournamentRoomKey = server.DroppedConnectionTournamentRoomKey;
@@ -90,13 +61,9 @@ public partial class Player
             if (PlayerRank is not null) PlayerRank.UpdateFrom(data.PlayerRank);
             else PlayerRank = data.PlayerRank;
         }
-        if (data.PlayerInGamePurchases is not null) { InGamePurchases?.Destroy(); InGamePurchases = data.PlayerInGamePurchases; }
-        if (data.PlayerCards is not null) { Cards?.Destroy(); Cards = data.PlayerCards; }
-        if (data.PlayerAllBalls is not null) { AllBalls?.Destroy(); AllBalls = data.PlayerAllBalls; }
-        if (data.PlayerBoosters is not null) { Boosters?.Destroy(); Boosters = data.PlayerBoosters; }
         if (data.PlayerResults is not null) { Results?.Destroy(); Results = data.PlayerResults; }
-        if (Achievements is not null && data.PlayerAchievements is not null) Achievements.SetPlayerAchievementsFromDict(data.PlayerAchievements);
-        if (SoloChallenge is not null && data.PlayerSoloChallenge is not null) SoloChallenge.UpdateFrom(data.PlayerSoloChallenge);
+        var keys = Golf.Account.UnreadKeys.Of(data.UnreadKeys);
+        foreach (var part in m_parts) part.ReadGameData(keys);
 
         Tags.UpdateFrom(data.Tags);
         LocalTags?.SetTagsForPlayer(this, null);
@@ -109,7 +76,6 @@ public partial class Player
 
         if (data.Pid != 0) Pid = data.Pid;
         if (data.Team is not null) AccountServices.AddTeam?.Invoke(data.Team);
-        if (data.AdventCalendar is not null) AdventCalendar = data.AdventCalendar;
         if (data.BigTournamentData is not null)
         {
             if (PlayerBigTournamentData.Current is { } current) current.UpdateFrom(data.BigTournamentData);
@@ -128,49 +94,18 @@ public partial class Player
         base.Destroy();
         SignalOnMoneyChange = null;
         SignalOnXPChange = null;
-        SignalOnVerifiedIAPPurchase = null;
-        Bonus?.Destroy();
-        PlayerBall?.Destroy();
-        TimedBonuses?.Destroy();
-        Subscriptions?.Destroy();
-        DailyChallenge?.Destroy();
         GameData?.Destroy();
         Stats?.Destroy();
-        Friends?.Destroy();
-        Achievements?.Destroy();
-        SoloChallenge?.Destroy();
-        InGamePurchases?.Destroy();
-        Cards?.Destroy();
-        GOCCards?.Destroy();
-        AllBalls?.Destroy();
-        Boosters?.Destroy();
         Results?.Destroy();
-        PlayerEnergyManager?.Destroy();
         Tags.Destroy();
-        AdventCalendar?.Destroy();
+        foreach (var part in m_parts) part.Destroy();
         m_currGame?.Destroy();
 
-        Bonus = null;
-        PlayerBall = null;
-        TimedBonuses = null;
-        Subscriptions = null;
-        DailyChallenge = null;
+        m_parts.Clear();
         GameData = null;
         CurrTournamentRoom = null;
         Stats = null;
-        Friends = null;
-        Achievements = null;
-        SoloChallenge = null;
-        InGamePurchases = null;
-        Cards = null;
-        GOCCards = null;
-        AllBalls = null;
-        Boosters = null;
         Results = null;
-        PlayerEnergyManager = null;
-        AdventCalendar = null;
         m_currGame = null;
-        m_chat = null;
-        Invites = null;
     }
 }

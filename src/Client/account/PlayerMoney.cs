@@ -1,3 +1,5 @@
+using Golf.Features.Bonuses;
+using Golf.Features.Boosters;
 using Golf.Features.Store;
 
 namespace Golf.Account;
@@ -35,7 +37,7 @@ public partial class Player
 
     public bool HasEnoughEnergy(int energyNeeded) =>
         energyNeeded == 0 || CanAfford(MoneyType.ENERGY, energyNeeded)
-        || (TimedBonuses is not null && TimedBonuses.GetEnergyFee(energyNeeded) == 0);
+        || (this.TimedBonuses is { } timed && timed.GetEnergyFee(energyNeeded) == 0);
 
     /// <summary>Adds to one balance; false (and no change) for <c>NONE</c> or when the result would be negative.</summary>
     public bool UpdateMoney(MoneyType moneyType, long delta, bool fromReload)
@@ -92,7 +94,7 @@ public partial class Player
     public void ManageEnergy(long numEnergy)
     {
         SetMoney(MoneyType.ENERGY, numEnergy);
-        PlayerEnergyManager?.Init();
+        this.PlayerEnergyManager?.Init();
     }
 
     private void _setBalance(int i, long value)

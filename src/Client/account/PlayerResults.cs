@@ -1,3 +1,4 @@
+using Golf.Features.Cards;
 using Golf.Features.Events;
 using Golf.Features.Ranked;
 using Golf.Features.Solo;
@@ -79,10 +80,10 @@ public class PlayerResults : CEntity
         if (season.MoneySecondaryWon > 0) player.UpdateMoney(MoneyType.SECONDARY, season.MoneySecondaryWon, false);
         if (season.XpWon > 0) player.CurrXP += season.XpWon;
         if (season.TeamTrophiesWon > 0 && player.Stats is not null) player.Stats.NumTeamTrophies += season.TeamTrophiesWon;
-        if (season.CardsWon is { Count: > 0 } cards && player.Cards is not null)
+        if (season.CardsWon is { Count: > 0 } cards && player.Cards is { } owned)
         {
             SignalOnSeasonCardsWon?.Invoke(player, cards.Values.Sum());
-            player.Cards.AddCards(cards);
+            owned.AddCards(cards);
         }
         player.LastSeasonPosition = season.LastSeasonPosition;
         foreach (var board in season.Leaderboards ?? [])

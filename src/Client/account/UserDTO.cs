@@ -64,6 +64,15 @@ public class UserDTO : UserStatusDTO
         }
     }
 
+    /// <summary>Key, golf UID, nickname, picture, avatar and Facebook id, taken or given at once.</summary>
+    [JsonIgnore]
+    public UserIdentity Identity
+    {
+        get => new(Key, GolfUID, GolfNickname, ImageURL, AvatarCode, FacebookID);
+        set => (Key, GolfUID, GolfNickname, ImageURL, AvatarCode, FacebookID) =
+            (value.Key, value.GolfUID, value.GolfNickname, value.ImageURL, value.AvatarCode, value.FacebookID);
+    }
+
     [JsonIgnore]
     public int CurrLevel
     {

@@ -1,9 +1,3 @@
-using Golf.App;
-using Golf.Features.Ranked;
-using Golf.Game.Health;
-using Golf.Game.Match;
-using MatchGame = Golf.Game.Match.Game;
-
 namespace Golf.Api;
 
 /// <summary>Where won cards came from, for tracking.</summary>
@@ -23,68 +17,43 @@ public interface ITeamPoints
 
 /// <summary>
 /// What the area connections need of the application, the local player's records and the feature
-/// managers. Every member does nothing by default; the application object overrides what it owns,
-/// and tests record what they check. The local player itself is <c>LocalPlayer.Current</c>.
+/// managers, as one small interface per owner. The composition root fills every part with the
+/// owner's implementation; <see cref="None"/> (every part doing nothing) is for connections made
+/// without an app.
 /// </summary>
-public class ApiHost
+public sealed class ApiHost
 {
     public static readonly ApiHost None = new();
 
-    /// <summary>The application object exists (handlers that need it do nothing otherwise).</summary>
-    public virtual bool IsAppRunning => false;
+    public IApiApp App { get; init; } = NoApiParts.Instance;
+    public IMaintenance Maintenance { get; init; } = NoApiParts.Instance;
+    public IMoneyBalances Money { get; init; } = NoApiParts.Instance;
+    public IPlayerStatistics Statistics { get; init; } = NoApiParts.Instance;
+    public ICardCollection Cards { get; init; } = NoApiParts.Instance;
+    public ITeamGames Teams { get; init; } = NoApiParts.Instance;
+    public IChatInbox Chat { get; init; } = NoApiParts.Instance;
+    public IBoosterStock Boosters { get; init; } = NoApiParts.Instance;
+    public IPrizes Prizes { get; init; } = NoApiParts.Instance;
+    public ITournamentRooms Tournaments { get; init; } = NoApiParts.Instance;
+    public IDailyChallengeResults Daily { get; init; } = NoApiParts.Instance;
+    public IPromoGames Promos { get; init; } = NoApiParts.Instance;
+    public ISpectating Spectating { get; init; } = NoApiParts.Instance;
 
-    /// <summary>The local player's current tournament room.</summary>
-    public virtual TournamentRoomDTO? PlayerTournamentRoom { get; set; }
-
-    public virtual void SetPrimaryMoney(long amount) { }
-    public virtual void UpdateStats(PlayerStatsDTO stats) { }
-    public virtual void AddTrophy(bool isBigTournament) { }
-    public virtual void SetWinStreaks(int zenith, int twoVTwo) { }
-    public virtual void SetBonusVideoFlags(int flags) { }
-    public virtual void SetEloLimits(object eloLimits) { }
-    public virtual void UpdateHeadToHead(string opponentKey, bool isVictory) { }
-    public virtual void UpdateTags(List<string>? tags, PlayerRank? oldRank) { }
-    public virtual void GivePrize(object prize) { }
-    public virtual void SetInvitationStatus(int status) { }
-
-    /// <summary>The player has a card collection.</summary>
-    public virtual bool HasCards => false;
-    public virtual void AddCards(IReadOnlyDictionary<string, int> cards, CardEarnType earnType) { }
-
-    /// <summary>The player has an event-card collection.</summary>
-    public virtual bool HasGocCards => false;
-
-    /// <summary>The player's count of an event card; null for a key the catalog does not know.</summary>
-    public virtual int? GetGocCardCount(string cardKey) => null;
-    public virtual void AddGocCards(IReadOnlyDictionary<string, int> cards) { }
-    public virtual void AddGocPoints(int points) { }
-
-    public virtual void RemoveBooster(string boosterKey) { }
-    public virtual void PushChat(NotifyChatDTO message) { }
-
-    /// <summary>The team's daily games learn of a finished match or tournament.</summary>
-    public virtual void OnTeamGameFinished(MatchGame game) { }
-    public virtual void OnTeamTournamentFinished(string? tournamentKey, bool isTeamTournament) { }
-
-    /// <summary>Asks for the player's team; a second ask replaces the first listener. Null: no team.</summary>
-    public virtual void GetPlayersTeam(Action<ITeamPoints?> onTeam) { }
-
-    public virtual void UpdateBigTournamentData(object data) { }
-
-    /// <summary>The key of the first big tournament of the catalog, or none.</summary>
-    public virtual string? FirstBigTournamentKey => null;
-    public virtual void UpdateDailyChallenge(DailyChallengeResultDTO result) { }
-    public virtual void OnPersonalPromoGameFinished(int gameType, bool didWin) { }
-
-    public virtual GameHealth? GameHealth => null;
-    public virtual void TrailAET(AckEndTurnDebug step) { }
-    public virtual void SendClientMsgToServer(string message, bool isError) { }
-    public virtual void DisconnectForMaintenance() { }
-
-    public virtual bool IsGameSceneLoaded => false;
-    public virtual void ChangeState(string stateName) { }
-
-    /// <summary>The local player takes the match area's resync match over (and clears it there).</summary>
-    public virtual void StartResyncOrSpectatedGame(string? nextState, string? currStateProxy) { }
-    public virtual void QuitSpectatedGame() { }
+    /// <summary>Every part with the names and values of its implementation, for the wiring check.</summary>
+    public IEnumerable<(string Part, object Implementation)> Parts()
+    {
+        yield return (nameof(App), App);
+        yield return (nameof(Maintenance), Maintenance);
+        yield return (nameof(Money), Money);
+        yield return (nameof(Statistics), Statistics);
+        yield return (nameof(Cards), Cards);
+        yield return (nameof(Teams), Teams);
+        yield return (nameof(Chat), Chat);
+        yield return (nameof(Boosters), Boosters);
+        yield return (nameof(Prizes), Prizes);
+        yield return (nameof(Tournaments), Tournaments);
+        yield return (nameof(Daily), Daily);
+        yield return (nameof(Promos), Promos);
+        yield return (nameof(Spectating), Spectating);
+    }
 }

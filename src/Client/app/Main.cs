@@ -85,7 +85,7 @@ public sealed class Main : Component
         AwakeCount = 1;
 
         KLUI.Init();
-        Api.TrellisDisconnectHelper.SetScreenBlocked = blocked => KLUI.IsScreenBlocked = blocked;
+        AppComposition.Compose(this);
 
         var fsm = Viz.FSM;
         if (fsm is not null)
@@ -93,7 +93,7 @@ public sealed class Main : Component
             StateRegistry.RegisterAll(fsm);
             fsm.SignalOnStateChanged -= _onStateChanged;
             fsm.SignalOnStateChanged += _onStateChanged;
-            if (fsm.GetState<Account.States.StateHome>() is { } home) home.ShouldScheduleLocalNotifications = true;
+            if (fsm.GetState<Features.Home.StateHome>() is { } home) home.ShouldScheduleLocalNotifications = true;
         }
 
         Levels = MainLevels.Create(this, fsm);
@@ -149,6 +149,7 @@ public sealed class Main : Component
     {
         if (Viz.FSM is { } fsm) fsm.SignalOnStateChanged -= _onStateChanged;
         MainServices.Unwire(this);
+        AppComposition.Release(this);
         Levels?.Destroy();
         Trellis?.Destroy();
         Tracking?.Destroy();

@@ -1,5 +1,6 @@
 using Golf.Account;
 using Golf.Account.States;
+using Golf.Features.Friends;
 using Golf.Game.Rules;
 using Quorvel;
 

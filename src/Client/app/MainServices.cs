@@ -17,7 +17,6 @@ internal static class MainServices
             client.SignalOnDisconnect -= _onDisconnect;
             client.SignalOnDisconnect += _onDisconnect;
         }
-        AccountServices.SendClientMsgToServer = (msg, level) => main.SendClientMsgToServer(msg, level, true, 1);
         Engine.Application.FocusChanged -= _onFocusChanged;
         Engine.Application.FocusChanged += _onFocusChanged;
     }
@@ -26,7 +25,6 @@ internal static class MainServices
     {
         Engine.Application.FocusChanged -= _onFocusChanged;
         if (Viz.Trellis is { } client) client.SignalOnDisconnect -= _onDisconnect;
-        AccountServices.SendClientMsgToServer = null;
         if (Viz.Log is { } logger && logger.UserSource == (Func<NetLogUser?>)NetUser) logger.UserSource = null;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Quorvel;
 using Golf.Game.Levels;
 using Golf.Game.Playfield;
 
@@ -23,7 +24,7 @@ internal static class PlayfieldScene
     internal static (Camera Camera, MapBuilder? Builder, Level Level) BuildPlayfield(string levelName)
     {
         var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>();
-        camera.BackgroundColor = Palette.Night;
+        camera.BackgroundColor = UIPalette.Night;
 
         var level = new Level(levelName);
         LevelLoaderLocal.ReadBuiltIn(level);

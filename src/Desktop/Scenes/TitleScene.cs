@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Quorvel;
 
 namespace Desktop;
 
@@ -12,8 +13,8 @@ internal static class TitleScene
     {
         SpriteArt.Draw("title/green", 216, 384, c =>
         {
-            c.Fill(Palette.GrassDark);
-            for (int i = 0; i < 12; i += 2) c.FillRoundedRect(0, i * 32, 216, 32, 0, Palette.Grass);
+            c.Fill(UIPalette.GrassDark);
+            for (int i = 0; i < 12; i += 2) c.FillRoundedRect(0, i * 32, 216, 32, 0, UIPalette.Grass);
         }, pixelsPerUnit: 20);
         SpriteArt.Ball("title/ball", 64, Color.White, Color.FromBytes(190, 196, 206), pixelsPerUnit: 100);
         SpriteArt.Circle("title/shadow", 64, new Color(0, 0, 0, 0.25f), pixelsPerUnit: 100);
@@ -22,14 +23,14 @@ internal static class TitleScene
 
         var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>();
         camera.OrthographicSize = 9.6f;
-        camera.BackgroundColor = Palette.Night;
+        camera.BackgroundColor = UIPalette.Night;
 
         Sprite("Green", "title/green", Vector3.Zero, -1);
         Sprite("Hole", "title/hole", new Vector3(2.5f, 0.5f, 0.85f), 0, 0.9f);
         var pole = new GameObject("Pole").AddComponent<LineRenderer>();
         pole.SetPositions([new Vector3(2.5f, 0.5f, 1.75f), new Vector3(2.5f, 4f, 1.75f)]);
         pole.Width = 0.12f;
-        pole.Color = Palette.Paper;
+        pole.Color = UIPalette.Paper;
         Sprite("Flag", "title/flag", new Vector3(2.56f, 4f, 1.75f), 0);
 
         var ball = Sprite("Ball", "title/ball", new Vector3(0, 0, 4), 0, 1.1f);
@@ -42,13 +43,13 @@ internal static class TitleScene
 
         var canvas = UIFactory.CreateCanvas("Canvas");
         var root = canvas.Transform;
-        var panel = UIFactory.CreateImage("TitlePanel", root, "ui/panel", Palette.Panel.WithAlpha(0.92f), new Vector2(860, 300));
+        var panel = UIFactory.CreateImage("TitlePanel", root, "ui/panel", UIPalette.Panel.WithAlpha(0.92f), new Vector2(860, 300));
         UIFactory.AnchorAt(panel.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(860, 300));
-        var title = UIFactory.CreateText("Title", panel.Transform, "Mini Golf", 132, Palette.Accent, TextAnchor.MiddleCenter, style: FontStyle.Bold);
+        var title = UIFactory.CreateText("Title", panel.Transform, "Mini Golf", 132, UIPalette.Accent, TextAnchor.MiddleCenter, style: FontStyle.Bold);
         UIFactory.Stretch(title.RectTransform, 20, 20, 20, 110);
         title.ShadowColor = new Color(0, 0, 0, 0.45f);
         title.ShadowOffset = new Vector2(5, -6);
-        var sub = UIFactory.CreateText("Subtitle", panel.Transform, "Turn-based matches on tiny courses", 46, Palette.Muted, TextAnchor.MiddleCenter);
+        var sub = UIFactory.CreateText("Subtitle", panel.Transform, "Turn-based matches on tiny courses", 46, UIPalette.Muted, TextAnchor.MiddleCenter);
         UIFactory.Stretch(sub.RectTransform, 20, 20, 180, 30);
         UIFactory.CreateEventSystem();
     }

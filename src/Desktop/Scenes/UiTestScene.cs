@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Quorvel;
 
 namespace Desktop;
 
@@ -23,23 +24,23 @@ internal static class UiTestScene
     private static void Build(Scene scene, bool scripted)
     {
         var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>();
-        camera.BackgroundColor = Palette.Night;
+        camera.BackgroundColor = UIPalette.Night;
         UIFactory.CreateEventSystem();
         var canvas = UIFactory.CreateCanvas("Canvas");
         var root = canvas.Transform;
         var state = canvas.GameObject.AddComponent<UiTestState>();
 
-        var title = UIFactory.CreateText("Title", root, "UI test", 84, Palette.Paper, TextAnchor.MiddleCenter, style: FontStyle.Bold);
+        var title = UIFactory.CreateText("Title", root, "UI test", 84, UIPalette.Paper, TextAnchor.MiddleCenter, style: FontStyle.Bold);
         UIFactory.AnchorAt(title.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1000, 110));
-        title.OutlineColor = Palette.Ink;
+        title.OutlineColor = UIPalette.Ink;
         title.OutlineWidth = 3;
 
-        var button = UIFactory.CreateButton("Button", root, "Press me", new Vector2(460, 150), Palette.Accent, Palette.Ink, 52);
+        var button = UIFactory.CreateButton("Button", root, "Press me", new Vector2(460, 150), UIPalette.Accent, UIPalette.Ink, 52);
         UIFactory.AnchorAt(button.GetComponent<RectTransform>()!, new Vector2(0, 1), new Vector2(60, -190), new Vector2(460, 150));
         button.OnClick.AddListener(state.OnClick);
         state.Button = button;
 
-        var toggle = UIFactory.CreateToggle("Toggle", root, "Sound", new Vector2(440, 110), Palette.Paper, Palette.Grass, Palette.Paper, 48);
+        var toggle = UIFactory.CreateToggle("Toggle", root, "Sound", new Vector2(440, 110), UIPalette.Paper, UIPalette.Grass, UIPalette.Paper, 48);
         UIFactory.AnchorAt(toggle.GetComponent<RectTransform>()!, new Vector2(1, 1), new Vector2(-60, -210), new Vector2(440, 110));
         toggle.OnValueChanged.AddListener(state.OnToggle);
         state.Toggle = toggle;
@@ -52,21 +53,21 @@ internal static class UiTestScene
         state.Field = field;
 
         // A radial timer and a progress bar: filled images.
-        var ringBack = UIFactory.CreateImage("TimerBack", root, "ui/circle", Palette.Panel, new Vector2(130, 130), ImageType.Simple);
+        var ringBack = UIFactory.CreateImage("TimerBack", root, "ui/circle", UIPalette.Panel, new Vector2(130, 130), ImageType.Simple);
         UIFactory.AnchorAt(ringBack.RectTransform, new Vector2(0, 1), new Vector2(60, -530), new Vector2(130, 130));
-        var timer = UIFactory.CreateImage("Timer", ringBack.Transform, "ui/circle", Palette.Accent, new Vector2(130, 130), ImageType.Simple);
+        var timer = UIFactory.CreateImage("Timer", ringBack.Transform, "ui/circle", UIPalette.Accent, new Vector2(130, 130), ImageType.Simple);
         timer.Type = ImageType.Filled;
         timer.FillMethod = FillMethod.Radial360;
         timer.FillAmount = 0.7f;
-        var barBack = UIFactory.CreateImage("BarBack", root, "ui/panel_small", Palette.Panel, new Vector2(760, 50));
+        var barBack = UIFactory.CreateImage("BarBack", root, "ui/panel_small", UIPalette.Panel, new Vector2(760, 50));
         UIFactory.AnchorAt(barBack.RectTransform, new Vector2(1, 1), new Vector2(-60, -570), new Vector2(760, 50));
-        var bar = UIFactory.CreateImage("Bar", barBack.Transform, null, Palette.Grass, new Vector2(760, 50));
+        var bar = UIFactory.CreateImage("Bar", barBack.Transform, null, UIPalette.Grass, new Vector2(760, 50));
         UIFactory.Stretch(bar.RectTransform, 6, 6, 6, 6);
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0.6f;
 
-        var scroll = UIFactory.CreateScrollView("Scroll", root, new Vector2(960, 1020), vertical: true, background: Palette.Panel);
+        var scroll = UIFactory.CreateScrollView("Scroll", root, new Vector2(960, 1020), vertical: true, background: UIPalette.Panel);
         UIFactory.AnchorAt(scroll.GetComponent<RectTransform>()!, new Vector2(0.5f, 0), new Vector2(0, 220), new Vector2(960, 1020));
         var content = scroll.Content!;
         var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
@@ -77,14 +78,14 @@ internal static class UiTestScene
         content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         for (int i = 1; i <= 100; i++)
         {
-            var row = UIFactory.CreateImage($"Row{i}", content, "ui/panel_small", i % 2 == 0 ? Palette.PanelLight : Palette.Paper.WithAlpha(0.16f), new Vector2(900, 96));
-            var label = UIFactory.CreateText("Label", row.Transform, $"Row {i}", 44, Palette.Paper, TextAnchor.MiddleLeft);
+            var row = UIFactory.CreateImage($"Row{i}", content, "ui/panel_small", i % 2 == 0 ? UIPalette.PanelLight : UIPalette.Paper.WithAlpha(0.16f), new Vector2(900, 96));
+            var label = UIFactory.CreateText("Label", row.Transform, $"Row {i}", 44, UIPalette.Paper, TextAnchor.MiddleLeft);
             UIFactory.Stretch(label.RectTransform, 32, 32, 0, 0);
         }
         scroll.OnValueChanged.AddListener(state.OnScroll);
         state.Scroll = scroll;
 
-        var status = UIFactory.CreateText("Status", root, "", 40, Palette.Muted, TextAnchor.MiddleCenter);
+        var status = UIFactory.CreateText("Status", root, "", 40, UIPalette.Muted, TextAnchor.MiddleCenter);
         UIFactory.AnchorAt(status.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(1000, 110));
         state.Status = status;
 
@@ -107,11 +108,11 @@ internal static class UiTestScene
         camGo.Transform.Position = new Vector3(100, 100, -10);
         var cam = camGo.AddComponent<Camera>();
         cam.OrthographicSize = 0.55f;
-        cam.BackgroundColor = Palette.Grass;
+        cam.BackgroundColor = UIPalette.Grass;
         cam.CullingMask = 1 << previewLayer;
         cam.Depth = -1;
         cam.TargetTexture = target;
-        var frame = UIFactory.CreateImage("PreviewFrame", root, "ui/panel_small", Palette.Paper, new Vector2(240, 240));
+        var frame = UIFactory.CreateImage("PreviewFrame", root, "ui/panel_small", UIPalette.Paper, new Vector2(240, 240));
         UIFactory.AnchorAt(frame.RectTransform, new Vector2(1, 1), new Vector2(-60, -20), new Vector2(150, 150));
         var raw = UIFactory.CreateRect("Preview", frame.Transform).GameObject.AddComponent<RawImage>();
         raw.Texture = target;

@@ -2,12 +2,13 @@ using Golf.Account;
 using Golf.Api;
 using Golf.App;
 using Golf.Features.Balls;
+using Golf.Features.Friends;
 using Golf.Features.Home;
 using Golf.Features.Ranked;
 using Golf.Features.Store;
 using Golf.Game.Rules;
-using Xunit;
 using MatchGame = Golf.Game.Match.Game;
+using Xunit;
 
 namespace Golf.Tests.Account;
 
@@ -149,7 +150,7 @@ public class PlayerMatchTests : AccountTestBase
 
         var tired = player.ToGamePlayer(false, false, GameType.TOURNAMENT);
         Assert.Equal((600, 500, -1), (tired.PlayerBall!.ForcePCI, tired.PlayerBall.PrecisionPCI, tired.WinStreak));
-        Assert.Equal(900, player.PlayerBall.ForcePCI);
+        Assert.Equal(900, player.PlayerBall!.ForcePCI);
     }
 
     [Fact]
@@ -163,13 +164,13 @@ public class PlayerMatchTests : AccountTestBase
         var watched = new MatchGame { Type = (int)GameType.FRIENDS, IsSpectating = true };
         watched.Players = [new Golf.Game.Match.GamePlayer { Key = "Player.other", GolfUID = 8 }];
         player.CurrGame = watched;
-        Assert.Single(player.Invites.InviterKeys);
+        Assert.Single(player.Invites!.InviterKeys);
         Assert.NotNull(AccountServices.Users.GetUser("Player.other", null, -1));
 
         var played = new MatchGame { Type = (int)GameType.TRAINING };
         played.Players = [player.ToGamePlayer(true, false, GameType.TRAINING)];
         player.CurrGame = played;
-        Assert.Empty(player.Invites.InviterKeys);
+        Assert.Empty(player.Invites!.InviterKeys);
         Assert.Equal(1, AccountServices.Users.Count);
     }
 }

@@ -1,4 +1,5 @@
 using Golf.Account;
+using Golf.Features.Boosters;
 using Golf.Features.Store;
 using Xunit;
 

@@ -1,5 +1,11 @@
 using Golf.Account;
+using Golf.Features.Balls;
+using Golf.Features.Bonuses;
+using Golf.Features.Boosters;
+using Golf.Features.Cards;
+using Golf.Features.Events;
 using Golf.Features.Ranked;
+using Golf.Features.Solo;
 using Golf.Features.Store;
 using Xunit;
 
@@ -75,7 +81,7 @@ public class PlayerTests : AccountTestBase
         Assert.Equal(2, player.InvitationStatus);
         Assert.Equal(1234.5f, player.PlayerRank!.Elo);
         Assert.Equal("Ball.Gold", player.PlayerBall!.BallKey);
-        Assert.Equal(800, player.PlayerBall.ForcePCI);
+        Assert.Equal(800, player.PlayerBall!.ForcePCI);
         Assert.Equal(2, player.Pid); // local, never read from the message
         Assert.Equal(-1, player.SpecialCollectGroupScore);
         Assert.False(player.NeedsNickname);
@@ -118,6 +124,35 @@ public class PlayerTests : AccountTestBase
         Assert.Equal(1450, player.GetMoneyBalance(MoneyType.PRIMARY));
         Assert.Equal(3, player.Stats.NumMedals);
         Assert.NotNull(player.Results.SoloResults); // giving does not clear
+    }
+
+    [Fact]
+    public void The_features_take_their_keys_of_the_message_and_of_the_game_data()
+    {
+        var player = Parse("""
+            {"key":"Player.1","bonus":{"dailyBonusDay":3},"timedBonuses":{"bonuses":[{"timedBonusKey":"TB.1","type":2,"finishTS":-1}]},
+             "gameData":{"playerCards":{"cards":{"Card.A":2}},"playerAllBalls":{"balls":[{"ballKey":"Ball.Gold","numUsesLeft":4}]},
+               "playerBoosters":{"boosters":{"Booster.Aim":1}},"playerInGamePurchases":{"purchases":{"Item.X":1}},
+               "playerAchievements":{"7":{"id":7,"progress":40}},"playerSoloChallenge":{"rankIDOnStart":9},"adventCalendar":{"openedDays":[1,2]}}}
+            """);
+        Assert.Equal(3, player.Bonus!.DailyBonusDay);
+        Assert.Equal(-1, player.TimedBonuses!.GetFinishTS(2));
+        Assert.Empty(player.Cards!.Cards!); // the game data is taken over later
+        player.UpdateFromPlayerGameData();
+
+        Assert.Equal(2, player.Cards!.Cards!["Card.A"]);
+        Assert.Equal(4, player.AllBalls!.GetNumUsesLeft("Ball.Gold"));
+        Assert.Equal(1, player.Boosters!.Boosters!["Booster.Aim"]);
+        Assert.True(player.HasPurchasedInGameItem("Item.X"));
+        Assert.Equal(40, player.Achievements!.Achievements[7].Progress);
+        Assert.Equal(9, player.SoloChallenge!.RankIDOnStart);
+        Assert.Equal([1, 2], player.AdventCalendar!.OpenedDays);
+
+        var bonus = player.Bonus;
+        player.UpdateFrom(Parse("""{"key":"Player.1","bonus":{"dailyBonusDay":4}}"""));
+        Assert.Same(bonus, player.Bonus);
+        Assert.Equal(4, bonus!.DailyBonusDay);
+        Assert.Null(player.TimedBonuses); // a later message without them drops them
     }
 
     [Fact]

@@ -11,8 +11,15 @@ using MatchGame = Golf.Game.Match.Game;
 namespace Client.Tests.Api;
 
 /// <summary>Records what the area connections ask of the application and the player's records.</summary>
-internal sealed class RecordingApiHost : ApiHost
+internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, IPlayerStatistics, ICardCollection, ITeamGames, IChatInbox,
+    IBoosterStock, IPrizes, ITournamentRooms, IDailyChallengeResults, IPromoGames, ISpectating
 {
+    public static implicit operator ApiHost(RecordingApiHost r) => new()
+    {
+        App = r, Maintenance = r, Money = r, Statistics = r, Cards = r, Teams = r, Chat = r,
+        Boosters = r, Prizes = r, Tournaments = r, Daily = r, Promos = r, Spectating = r,
+    };
+
     public readonly List<string> Calls = [];
     public readonly List<AckEndTurnDebug> Trail = [];
     public readonly List<string> ServerLog = [];
@@ -22,41 +29,47 @@ internal sealed class RecordingApiHost : ApiHost
     public int TeamAsks;
 
     public bool AppRunning = true;
-    public override bool IsAppRunning => AppRunning;
-    public override TournamentRoomDTO? PlayerTournamentRoom { get; set; }
-    public override bool HasCards => true;
-    public override bool HasGocCards => true;
+    public bool IsAppRunning => AppRunning;
+    public TournamentRoomDTO? PlayerTournamentRoom { get; set; }
+    public bool HasCards => true;
+    public bool HasGocCards => true;
 
-    public override void SetPrimaryMoney(long amount) => PrimaryMoney = amount;
-    public override void UpdateStats(PlayerStatsDTO stats) => Calls.Add("stats " + stats.NumMedals);
-    public override void AddTrophy(bool isBigTournament) => Calls.Add("trophy " + (isBigTournament ? "big" : "cup"));
-    public override void SetWinStreaks(int zenith, int twoVTwo) => Calls.Add("streaks " + zenith + " " + twoVTwo);
-    public override void SetBonusVideoFlags(int flags) => Calls.Add("video " + flags);
-    public override void UpdateHeadToHead(string opponentKey, bool isVictory) => Calls.Add((isVictory ? "victory " : "defeat ") + opponentKey);
-    public override void UpdateTags(List<string>? tags, PlayerRank? oldRank) => Calls.Add("tags " + string.Join(",", tags ?? []) + " old " + oldRank?.RankKey);
-    public override void GivePrize(object prize) => Calls.Add("prize");
-    public override void SetInvitationStatus(int status) => Calls.Add("invitation " + status);
-    public override void AddCards(IReadOnlyDictionary<string, int> cards, CardEarnType earnType) =>
+    public void SetPrimaryMoney(long amount) => PrimaryMoney = amount;
+    public void UpdateStats(PlayerStatsDTO stats) => Calls.Add("stats " + stats.NumMedals);
+    public void AddTrophy(bool isBigTournament) => Calls.Add("trophy " + (isBigTournament ? "big" : "cup"));
+    public void SetWinStreaks(int zenith, int twoVTwo) => Calls.Add("streaks " + zenith + " " + twoVTwo);
+    public void SetBonusVideoFlags(int flags) => Calls.Add("video " + flags);
+    public void UpdateHeadToHead(string opponentKey, bool isVictory) => Calls.Add((isVictory ? "victory " : "defeat ") + opponentKey);
+    public void UpdateTags(List<string>? tags, PlayerRank? oldRank) => Calls.Add("tags " + string.Join(",", tags ?? []) + " old " + oldRank?.RankKey);
+    public void GivePrize(object prize) => Calls.Add("prize");
+    public void SetInvitationStatus(int status) => Calls.Add("invitation " + status);
+    public void AddCards(IReadOnlyDictionary<string, int> cards, CardEarnType earnType) =>
         Calls.Add("cards " + earnType + " " + string.Join(",", cards.OrderBy(c => c.Key).Select(c => c.Key + "x" + c.Value)));
-    public override int? GetGocCardCount(string cardKey) => GocCounts.TryGetValue(cardKey, out int n) ? n : null;
-    public override void AddGocCards(IReadOnlyDictionary<string, int> cards) => Calls.Add("goc " + string.Join(",", cards.Keys));
-    public override void AddGocPoints(int points) => Calls.Add("gocPoints " + points);
-    public override void RemoveBooster(string boosterKey) => Calls.Add("removeBooster " + boosterKey);
-    public override void PushChat(NotifyChatDTO message) => Calls.Add("chat " + message.FullChatMsg);
-    public override void OnTeamGameFinished(MatchGame game) => Calls.Add("teamGame " + game.Key);
-    public override void OnTeamTournamentFinished(string? tournamentKey, bool isTeamTournament) => Calls.Add("teamTournament " + tournamentKey);
-    public override void GetPlayersTeam(Action<ITeamPoints?> onTeam)
+    public int? GetGocCardCount(string cardKey) => GocCounts.TryGetValue(cardKey, out int n) ? n : null;
+    public void AddGocCards(IReadOnlyDictionary<string, int> cards) => Calls.Add("goc " + string.Join(",", cards.Keys));
+    public void AddGocPoints(int points) => Calls.Add("gocPoints " + points);
+    public void RemoveBooster(string boosterKey) => Calls.Add("removeBooster " + boosterKey);
+    public void PushChat(NotifyChatDTO message) => Calls.Add("chat " + message.FullChatMsg);
+    public void OnTeamGameFinished(MatchGame game) => Calls.Add("teamGame " + game.Key);
+    public void OnTeamTournamentFinished(string? tournamentKey, bool isTeamTournament) => Calls.Add("teamTournament " + tournamentKey);
+    public void GetPlayersTeam(Action<ITeamPoints?> onTeam)
     {
         TeamAsks++;
         PendingTeamAnswer = onTeam;
     }
-    public override void UpdateDailyChallenge(DailyChallengeResultDTO result) => Calls.Add("daily " + result.Day);
-    public override void OnPersonalPromoGameFinished(int gameType, bool didWin) => Calls.Add("promo " + gameType + " " + didWin);
-    public override void TrailAET(AckEndTurnDebug step) => Trail.Add(step);
-    public override void SendClientMsgToServer(string message, bool isError) => ServerLog.Add(message);
-    public override void DisconnectForMaintenance() => Calls.Add("maintenance");
-    public override void StartResyncOrSpectatedGame(string? nextState, string? currStateProxy) => Calls.Add("startResync " + currStateProxy);
-    public override void QuitSpectatedGame() => Calls.Add("quitSpectated");
+    public void UpdateDailyChallenge(DailyChallengeResultDTO result) => Calls.Add("daily " + result.Day);
+    public void OnPersonalPromoGameFinished(int gameType, bool didWin) => Calls.Add("promo " + gameType + " " + didWin);
+    public void TrailAET(AckEndTurnDebug step) => Trail.Add(step);
+    public void SendClientMsgToServer(string message, bool isError) => ServerLog.Add(message);
+    public void DisconnectForMaintenance() => Calls.Add("maintenance");
+    public void StartResyncOrSpectatedGame(string? nextState, string? currStateProxy) => Calls.Add("startResync " + currStateProxy);
+    public void QuitSpectatedGame() => Calls.Add("quitSpectated");
+    public bool IsGameSceneLoaded => false;
+    public void ChangeState(string stateName) { }
+    public Golf.Game.Health.GameHealth? GameHealth => null;
+    public void SetEloLimits(object eloLimits) { }
+    public void UpdateBigTournamentData(object data) { }
+    public string? FirstBigTournamentKey => null;
 }
 
 internal sealed class FakeTeam : ITeamPoints

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Audio;
 using Quorvel;
 
 namespace Client.Tests.Framework;
@@ -28,21 +27,7 @@ public sealed class RootFixture : IDisposable
     public SoundManager Sound => Root!.GetComponent<SoundManager>()!;
 
     /// <summary>A root object laid out as the first scene lays it out.</summary>
-    public static GameObject CreateRoot(string name)
-    {
-        var root = new GameObject(name);
-        using (GameLoop.Require().DeferAwake())
-        {
-            root.AddComponent<Viz>();
-            root.AddComponent<CClient>();
-            root.AddComponent<FSM>();
-            root.AddComponent<SceneController>();
-            root.AddComponent<SoundManager>();
-            root.AddComponent<AudioSource>();
-            root.AddComponent<AudioSource>();
-        }
-        return root;
-    }
+    public static GameObject CreateRoot(string name) => Golf.App.RootObject.Create(name, withApp: false);
 
     public void Frame(double? seconds = null) => Runner.Frame(seconds);
 

@@ -1,6 +1,5 @@
 using Client.Tests.Net.FakeServer;
 using Engine;
-using Engine.Audio;
 using Golf.Account.States;
 using Golf.App;
 using Quorvel;
@@ -26,20 +25,25 @@ public sealed class StartupFixture : IDisposable
     /// <summary>The data folder of this app: a fresh one, so the player's saved record starts empty.</summary>
     public readonly string DataDir = Path.Combine(Path.GetTempPath(), "golf-startup-" + Guid.NewGuid().ToString("N"));
 
-    public StartupFixture(MemoryStartupSave? save = null, FakeGameServer? server = null)
+    private readonly bool m_appScreens;
+
+    /// <param name="appScreens">Start the app as the desktop host does (its own scenes, screens and saved record) instead of recorded screens.</param>
+    public StartupFixture(MemoryStartupSave? save = null, FakeGameServer? server = null, bool appScreens = false)
     {
+        m_appScreens = appScreens;
         Reset();
         Directory.CreateDirectory(DataDir);
         Device.DataPath = DataDir;
         Server = server ?? new FakeGameServer();
         Runner = new HeadlessRunner();
-        Runner.Loop.Scenes.Register(SceneNames.SCENE_LOGIN, _ => { });
-        Runner.Loop.Scenes.Register(SceneNames.SCENE_HOME, _ => { });
         Save = save ?? new MemoryStartupSave();
-        StartupServices.Save = Save;
-        StartupServices.LoginScreen = Screen;
         Main.Clock = Clock;
         GameSettings.Current = new GameSettings { ServerHost = "127.0.0.1", ServerPorts = [Server.Port] };
+        if (appScreens) return;
+        // The app's scenes without their screens: the login screen is the recording one.
+        AppFeatures.RegisterScenes(Runner.Loop.Scenes, _ => _ => { });
+        StartupServices.Save = Save;
+        StartupServices.LoginScreen = Screen;
     }
 
     public FSM FSM => Root!.GetComponent<FSM>()!;
@@ -51,18 +55,16 @@ public sealed class StartupFixture : IDisposable
     /// <summary>Builds the root object and lets the first scene start.</summary>
     public void Start()
     {
-        var root = new GameObject("Root");
-        using (GameLoop.Require().DeferAwake())
+        if (m_appScreens)
         {
-            root.AddComponent<Viz>();
-            root.AddComponent<CClient>();
-            root.AddComponent<FSM>();
-            root.AddComponent<SceneController>();
-            root.AddComponent<SoundManager>();
-            root.AddComponent<AudioSource>();
-            root.AddComponent<AudioSource>();
-            root.AddComponent<Main>();
+            // The desktop host's start: the first scene lays out the root.
+            AppComposition.Boot(Runner.Loop, GameSettings.Current);
+            Runner.Frame();
+            Root = Viz.instance!.GameObject;
+            FSM.SignalOnStateChanged += (_, s) => States.Add(s.Name);
+            return;
         }
+        var root = RootObject.Create("Root");
         Root = root;
         root.GetComponent<FSM>()!.SignalOnStateChanged += (_, s) => States.Add(s.Name);
     }

@@ -17,6 +17,5 @@ public static class StartupStates
         yield return new StateLogin();
         yield return new StateConnectTrellis();
         yield return new StateGetGameData();
-        yield return new StateHome();
     }
 }

@@ -33,10 +33,10 @@ public sealed class DailyChallengeTrellisConnection
         }
         var result = (DailyChallengeResultDTO)dto.Attachment!;
         dto.Attachment = null;
-        if (m_host.IsAppRunning && LocalPlayer.Current is not null)
+        if (m_host.App.IsAppRunning && LocalPlayer.Current is not null)
         {
-            if (result.Prize is not null) m_host.GivePrize(result.Prize);
-            m_host.UpdateDailyChallenge(result);
+            if (result.Prize is not null) m_host.Prizes.GivePrize(result.Prize);
+            m_host.Daily.UpdateDailyChallenge(result);
         }
         SignalOnDailyChallengeResult?.Invoke(result);
     }

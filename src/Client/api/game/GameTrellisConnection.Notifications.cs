@@ -15,11 +15,11 @@ public sealed partial class GameTrellisConnection
     {
         if (dto.Validate())
         {
-            m_host.TrailAET(AckEndTurnDebug.AET_RECEIVED_AET_RETURN_FROM_SERVER);
+            m_host.App.TrailAET(AckEndTurnDebug.AET_RECEIVED_AET_RETURN_FROM_SERVER);
             return;
         }
-        m_host.TrailAET(AckEndTurnDebug.AET_DIDNT_SEND_RESPONSE);
-        m_host.SendClientMsgToServer("[GameTrellisConnection] " + LocalPlayer.Current + " received an AckEndTurn event, but it didn't validate: " +
+        m_host.App.TrailAET(AckEndTurnDebug.AET_DIDNT_SEND_RESPONSE);
+        m_host.App.SendClientMsgToServer("[GameTrellisConnection] " + LocalPlayer.Current + " received an AckEndTurn event, but it didn't validate: " +
                                      CEventDTO.LastErrorMsg + ": " + dto.Error, true);
     }
 
@@ -27,7 +27,7 @@ public sealed partial class GameTrellisConnection
     {
         if (dto.Validate()) return;
         if (dto.Error is { Type: ERROR_PLAYER_PERMISSION_BLOCKED } error && ApiValues.TryInt(error.Data, out int status))
-            m_host.SetInvitationStatus(status);
+            m_host.Statistics.SetInvitationStatus(status);
     }
 
     // The server answers under this name only to refuse: a found match comes as NotifyGameFound.
@@ -36,7 +36,7 @@ public sealed partial class GameTrellisConnection
         if (dto.Error is { Type: ERROR_SERVER_UNDER_MAINTENANCE })
         {
             SignalOnGameFound = null;
-            m_host.DisconnectForMaintenance();
+            m_host.Maintenance.DisconnectForMaintenance();
             return;
         }
         SignalOnGameFound?.Invoke(null);
@@ -78,25 +78,25 @@ public sealed partial class GameTrellisConnection
         if (ok && msg is NotifyEndLevelDTO { LevelScores: { } scores } && game.Players is { } players)
             ok = scores.Count <= players.Count;
         if (!ok)
-            m_host.SendClientMsgToServer("[GameTrellisConnection] Dropped a " + msg.GetType().Name + " for game " + game.Key +
+            m_host.App.SendClientMsgToServer("[GameTrellisConnection] Dropped a " + msg.GetType().Name + " for game " + game.Key +
                                          " whose level index (" + levelIndex + ") or scores don't fit the game", true);
         return ok;
     }
 
     private void _onGameEndTurn(CEventDTO dto)
     {
-        m_host.TrailAET(AckEndTurnDebug.AET_RECEIVED_END_TURN);
+        m_host.App.TrailAET(AckEndTurnDebug.AET_RECEIVED_END_TURN);
         if (!dto.Validate<NotifyGameEndTurnDTO>(true, true))
         {
-            m_host.TrailAET(AckEndTurnDebug.AET_END_TURN_DIDNT_VALIDATE);
-            m_host.SendClientMsgToServer("[GameTrellisConnection] " + LocalPlayer.Current + " received a NotifyGameEndTurn event, but it didn't validate: " +
+            m_host.App.TrailAET(AckEndTurnDebug.AET_END_TURN_DIDNT_VALIDATE);
+            m_host.App.SendClientMsgToServer("[GameTrellisConnection] " + LocalPlayer.Current + " received a NotifyGameEndTurn event, but it didn't validate: " +
                                          CEventDTO.LastErrorMsg + ": " + dto.Error, true);
             return;
         }
         var msg = (NotifyGameEndTurnDTO)dto.Attachment!;
         var game = GameInPlay;
         if (game is null || msg.GameKey != game.Key || !_isInRange(game, msg)) return;
-        m_host.TrailAET(AckEndTurnDebug.AET_ADDED_TO_QUEUE);
+        m_host.App.TrailAET(AckEndTurnDebug.AET_ADDED_TO_QUEUE);
         _queue(game, dto, msg);
     }
 
@@ -117,13 +117,13 @@ public sealed partial class GameTrellisConnection
         var game = LocalPlayer.Current?.CurrGame;
         if (game is null || game.Key != key)
         {
-            m_host.SendClientMsgToServer("[GameTrellisConnection] Received a NotifyGameStarted for game " + key +
+            m_host.App.SendClientMsgToServer("[GameTrellisConnection] Received a NotifyGameStarted for game " + key +
                                          " but it's not our current game (" + (game?.ToString() ?? "null") + ")", true);
             return;
         }
         if (GameTypeExtension.IsTournament(game.Type))
         {
-            if (m_host.PlayerTournamentRoom is { } room) game.TournamentRoundNum = room.CurrentRound;
+            if (m_host.Tournaments.PlayerTournamentRoom is { } room) game.TournamentRoundNum = room.CurrentRound;
             if (m_tournamentRoom() is { } kept) game.TournamentRoundNum = kept.CurrentRound;
         }
         game.StateType = (int)GameStateType.PLAYING;
@@ -132,15 +132,15 @@ public sealed partial class GameTrellisConnection
 
     private void _onNotifyChat(CEventDTO dto)
     {
-        if (!m_host.IsAppRunning || !dto.Validate<NotifyChatDTO>(true, true)) return;
+        if (!m_host.App.IsAppRunning || !dto.Validate<NotifyChatDTO>(true, true)) return;
         var player = LocalPlayer.Current;
         if (player is null) return;
         var msg = (NotifyChatDTO)dto.Attachment!;
-        string? key = msg.IsForTournament ? m_host.PlayerTournamentRoom?.Key : player.CurrGame?.Key;
+        string? key = msg.IsForTournament ? m_host.Tournaments.PlayerTournamentRoom?.Key : player.CurrGame?.Key;
         if (key is null || key != msg.GameOrRoomKey) return;
         if ((msg.ChatMsgType == NotifyChatDTO.CHAT_MSG_TYPE_NONE && msg.FullChatMsg is null) || msg.FromKey is null) return;
         dto.Attachment = null;
-        m_host.PushChat(msg);
+        m_host.Chat.PushChat(msg);
         SignalOnChat?.Invoke(msg);
     }
 
@@ -178,7 +178,7 @@ public sealed partial class GameTrellisConnection
         {
             bool isFreeBonus = msg.BoosterKey is not null && msg.BoosterKey == ServerConstants.BOOSTER_BONUS_KEY &&
                                game is not null && game.IsApplicableForBonusBooster();
-            if (!isFreeBonus && msg.BoosterKey is not null) m_host.RemoveBooster(msg.BoosterKey);
+            if (!isFreeBonus && msg.BoosterKey is not null) m_host.Boosters.RemoveBooster(msg.BoosterKey);
             if (game is not null && msg.BoosterKey is not null) game.GetMainGamePlayer()?.UpdateBoosterActivatedTS(msg.BoosterKey, msg.ActivatedTS);
             return;
         }
@@ -193,7 +193,7 @@ public sealed partial class GameTrellisConnection
         if (game is null || msg.GameKey != game.Key || msg.PlayerKey == LocalPlayer.Current?.Key) return;
         if (msg.Reason == (int)EndGameReason.DROPPED_CONNECTION)
         {
-            m_host.GameHealth?.OnDisconnect((int)CDisconnectReason.FROM_SERVER, game.GetPlayerByKey(msg.PlayerKey));
+            m_host.App.GameHealth?.OnDisconnect((int)CDisconnectReason.FROM_SERVER, game.GetPlayerByKey(msg.PlayerKey));
             game.PlayerHasDroppedConnection(msg.PlayerKey, msg.PlayerBoosters);
         }
         else game.PlayerHasQuit(msg.PlayerKey, msg.PlayerBoosters, (EndGameReason)msg.Reason);
@@ -205,7 +205,7 @@ public sealed partial class GameTrellisConnection
         var msg = (NotifyPlayerRejoinedDTO)dto.Attachment!;
         var game = GameInPlay;
         if (game is null || msg.GameKey != game.Key) return;
-        m_host.GameHealth?.OnReconnect(game.GetPlayerByKey(msg.PlayerRejoinedKey), false);
+        m_host.App.GameHealth?.OnReconnect(game.GetPlayerByKey(msg.PlayerRejoinedKey), false);
         game.PlayerHasRejoined(msg.PlayerRejoinedKey);
     }
 
@@ -231,7 +231,7 @@ public sealed partial class GameTrellisConnection
             game.ServerMsgQueue?.Enqueue(new NotifyGameFinishedDTO { GameKey = game.Key, HasAIGameResultsFailed = true });
             return;
         }
-        if (m_host.IsGameSceneLoaded) m_host.ChangeState(StateNames.STATE_HOME);
+        if (m_host.App.IsGameSceneLoaded) m_host.App.ChangeState(StateNames.STATE_HOME);
     }
 
     private void _onQueuePlayerLeft(CEventDTO dto)

@@ -171,7 +171,7 @@ public sealed partial class GameTrellisConnection
         var dto = m_client.GetReusableAttachment<AckEndTurnDTO>();
         dto.AckEndTurn(gameKey);
         bool sent = m_client.Publish(EVENT_ACK_END_TURN, dto, null);
-        m_host.TrailAET(sent ? AckEndTurnDebug.AET_SENT_RESPONSE : AckEndTurnDebug.AET_DIDNT_SEND_RESPONSE);
+        m_host.App.TrailAET(sent ? AckEndTurnDebug.AET_SENT_RESPONSE : AckEndTurnDebug.AET_DIDNT_SEND_RESPONSE);
     }
 
     public void PlayerSendChatMsg(NotifyChatDTO? message, GameType gameType)

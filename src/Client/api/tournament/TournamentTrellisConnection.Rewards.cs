@@ -15,13 +15,13 @@ public sealed partial class TournamentTrellisConnection
         if (player is not null)
         {
             player.CurrXP = msg.NewXPAmount;
-            m_host.SetPrimaryMoney(msg.NewMoneyPrimaryAmount);
+            m_host.Money.SetPrimaryMoney(msg.NewMoneyPrimaryAmount);
             _applyCards(msg, isBig ? CardEarnType.WORLD_CUP : CardEarnType.TOURNAMENT);
-            if (msg.WinnerKey is not null && msg.WinnerKey == player.Key) m_host.AddTrophy(isBig);
+            if (msg.WinnerKey is not null && msg.WinnerKey == player.Key) m_host.Statistics.AddTrophy(isBig);
             if (msg.TeamPointsWon != 0) _addTeamPoints(msg.TeamPointsWon);
-            m_host.OnTeamTournamentFinished(msg.TournamentKey, msg.IsTeamTournament);
+            m_host.Teams.OnTeamTournamentFinished(msg.TournamentKey, msg.IsTeamTournament);
         }
-        if (m_host.PlayerTournamentRoom is { } room && room.Key is not null && room.Key == msg.TournamentRoomKey)
+        if (m_host.Tournaments.PlayerTournamentRoom is { } room && room.Key is not null && room.Key == msg.TournamentRoomKey)
         {
             TournamentStatus = TournamentStatus.FINISHED;
             SignalOnTournamentFinished?.Invoke(msg);
@@ -31,21 +31,21 @@ public sealed partial class TournamentTrellisConnection
 
     private void _applyCards(ITournamentRewards msg, CardEarnType earnType)
     {
-        if (m_host.HasCards && msg.CardsWonMap is { Count: > 0 } cards) m_host.AddCards(cards, earnType);
-        if (!m_host.HasGocCards) return;
+        if (m_host.Cards.HasCards && msg.CardsWonMap is { Count: > 0 } cards) m_host.Cards.AddCards(cards, earnType);
+        if (!m_host.Cards.HasGocCards) return;
         if (msg.GocCardsWonMap is { Count: > 0 } goc)
         {
-            msg.SetGOCOrigValues(m_host.GetGocCardCount);
-            m_host.AddGocCards(goc);
+            msg.SetGOCOrigValues(m_host.Cards.GetGocCardCount);
+            m_host.Cards.AddGocCards(goc);
         }
-        m_host.AddGocPoints(msg.GocPoints);
+        m_host.Cards.AddGocPoints(msg.GocPoints);
     }
 
     // Points wait until the team is known; a second tournament before the answer adds to them.
     private void _addTeamPoints(int points)
     {
         m_numTeamPointsWon += points;
-        m_host.GetPlayersTeam(_onGetPlayersTeam);
+        m_host.Teams.GetPlayersTeam(_onGetPlayersTeam);
     }
 
     private void _onGetPlayersTeam(ITeamPoints? team)
@@ -64,10 +64,10 @@ public sealed partial class TournamentTrellisConnection
         if (LocalPlayer.Current is { } player)
         {
             player.CurrXP = msg.NewXPAmount;
-            m_host.SetPrimaryMoney(msg.NewMoneyPrimaryAmount);
+            m_host.Money.SetPrimaryMoney(msg.NewMoneyPrimaryAmount);
             _applyCards(msg, CardEarnType.WORLD_CUP);
         }
-        var own = m_host.PlayerTournamentRoom;
+        var own = m_host.Tournaments.PlayerTournamentRoom;
         if (own is not null || TempTournamentRoom is not null)
         {
             TempBigTournamentLoseWinningsDTO = (NotifyBigTournamentLoseWinningsDTO)msg.Clone();
@@ -81,7 +81,7 @@ public sealed partial class TournamentTrellisConnection
             room.NumPlayersWaitingForLast8 = msg.NumPlayersWaitingForLast8;
             room.HasLostBigTournament = true;
         }
-        if (LocalPlayer.Current is not null) m_host.OnTeamTournamentFinished(m_host.FirstBigTournamentKey, false);
+        if (LocalPlayer.Current is not null) m_host.Teams.OnTeamTournamentFinished(m_host.Tournaments.FirstBigTournamentKey, false);
         SignalOnBigTournamentLoseWinningsUpdate?.Invoke(msg);
     }
 }

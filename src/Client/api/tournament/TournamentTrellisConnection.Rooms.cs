@@ -8,8 +8,8 @@ public sealed partial class TournamentTrellisConnection
 {
     private TournamentRoomDTO _playerRoom(bool create)
     {
-        var room = m_host.PlayerTournamentRoom;
-        if (room is null && create) m_host.PlayerTournamentRoom = room = new TournamentRoomDTO();
+        var room = m_host.Tournaments.PlayerTournamentRoom;
+        if (room is null && create) m_host.Tournaments.PlayerTournamentRoom = room = new TournamentRoomDTO();
         return room!;
     }
 
@@ -72,7 +72,7 @@ public sealed partial class TournamentTrellisConnection
         if (!dto.Validate<NotifyBigTournamentGameUpdatesDTO>(true, true)) return;
         var msg = (NotifyBigTournamentGameUpdatesDTO)dto.Attachment!;
         _applyCounts(TempTournamentRoom ??= new TournamentRoomDTO(), msg);
-        if (m_host.PlayerTournamentRoom is not { } own) return;
+        if (m_host.Tournaments.PlayerTournamentRoom is not { } own) return;
         _applyCounts(own, msg);
         SignalOnBigTournamentUsersUpdates?.Invoke();
     }
@@ -101,7 +101,7 @@ public sealed partial class TournamentTrellisConnection
             kept.Key = msg.NewTournamentRoomKey;
             kept.IsLast8 = true;
         }
-        if (m_host.PlayerTournamentRoom is { } own && own.Key == msg.OldTournamentRoomKey)
+        if (m_host.Tournaments.PlayerTournamentRoom is { } own && own.Key == msg.OldTournamentRoomKey)
         {
             own.Key = msg.NewTournamentRoomKey;
             own.IsLast8 = true;
@@ -119,7 +119,7 @@ public sealed partial class TournamentTrellisConnection
             games[msg.GameIndex] is { } game)
             game.CurrentScores = msg.Scores;
         else if (msg.RoundIndex != -1 || msg.GameIndex != -1)
-            m_host.SendClientMsgToServer("[TournamentTrellisConnection] Scores for round " + msg.RoundIndex + ", game " + msg.GameIndex +
+            m_host.App.SendClientMsgToServer("[TournamentTrellisConnection] Scores for round " + msg.RoundIndex + ", game " + msg.GameIndex +
                                          " match no game of the room", false);
         SignalOnScoresUpdated?.Invoke(msg);
     }

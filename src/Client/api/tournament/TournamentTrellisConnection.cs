@@ -148,7 +148,7 @@ public sealed partial class TournamentTrellisConnection
     // The server answers the join and the readiness only to refuse them.
     private void _onJoinTournamentFailed(CEventDTO dto)
     {
-        if (dto.Error?.Data is { } data && m_host.IsAppRunning && data is not string) m_host.UpdateBigTournamentData(data);
+        if (dto.Error?.Data is { } data && m_host.App.IsAppRunning && data is not string) m_host.Tournaments.UpdateBigTournamentData(data);
         TournamentStatus = TournamentStatus.CANCELLED;
         SignalOnTournamentErrorBeforeStart?.Invoke();
     }

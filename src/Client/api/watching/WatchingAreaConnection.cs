@@ -61,7 +61,7 @@ public sealed class SpectateTrellisConnection
         {
             var msg = (NotifyGameResyncDTO)dto.Attachment!;
             var current = LocalPlayer.Current?.CurrGame;
-            if (m_host.IsAppRunning && m_game.GameResync is null && msg.Game is not null &&
+            if (m_host.App.IsAppRunning && m_game.GameResync is null && msg.Game is not null &&
                 (current is null || current.Key == msg.Game.Key))
             {
                 taken = msg.Game;
@@ -76,7 +76,7 @@ public sealed class SpectateTrellisConnection
         {
             if (error.Type is ERROR_GAME_BAD_STATE or ERROR_GAME_DOESNT_EXIST) hasFinished = true;
             else if (error.Type == GameTrellisConnection.ERROR_PLAYER_PERMISSION_BLOCKED && ApiValues.TryInt(error.Data, out int status))
-                m_host.SetInvitationStatus(status);
+                m_host.Statistics.SetInvitationStatus(status);
         }
         SignalOnSpectateGame?.Invoke(taken, hasFinished);
     }
@@ -84,14 +84,14 @@ public sealed class SpectateTrellisConnection
     private void _onTournamentUpdated(TournamentRoomDTO room)
     {
         var player = LocalPlayer.Current;
-        if (!m_host.IsAppRunning || player is null) return;
+        if (!m_host.App.IsAppRunning || player is null) return;
         var watched = player.CurrGame ?? m_game.GameResync;
         if (watched is null || !watched.IsSpectating) return;
         var own = room.FindPlayersCurrGame(player.Key);
         if (own is null || own.StateType != (int)GameStateType.PLAYING || ReferenceEquals(own, watched) || own.Key == watched.Key) return;
-        if (player.CurrGame is null) m_host.StartResyncOrSpectatedGame(null, "TournamentConnect");
+        if (player.CurrGame is null) m_host.Spectating.StartResyncOrSpectatedGame(null, "TournamentConnect");
         if (watched.IsRejoiningGame) watched.StateType = (int)GameStateType.SPECTATE_QUIT;
-        else m_host.QuitSpectatedGame();
+        else m_host.Spectating.QuitSpectatedGame();
     }
 
     public void Destroy()

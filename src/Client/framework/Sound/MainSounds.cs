@@ -93,10 +93,15 @@ public sealed class MainSounds : Component
 
     private AudioClip? Pick(params AudioClip?[] clips) => clips[Random.Next(clips.Length)];
 
+    /// <summary>The clip of the field with this name ("SOUND_PUTT"); none for a name that is not a clip field.</summary>
+    public AudioClip? Clip(string name) => ClipFields.ByName.TryGetValue(name, out var field) ? field.GetValue(this) as AudioClip : null;
+
     internal static class ClipFields
     {
         public static readonly System.Reflection.FieldInfo[] All = typeof(MainSounds).GetFields()
             .Where(f => f.FieldType == typeof(AudioClip)).ToArray();
+
+        public static readonly Dictionary<string, System.Reflection.FieldInfo> ByName = All.ToDictionary(f => f.Name, StringComparer.Ordinal);
     }
 }
 

@@ -9,12 +9,7 @@ public partial class GamePlayer
 {
     public GamePlayerSerialise Serialise() => new()
     {
-        Key = Key,
-        GolfUID = GolfUID,
-        GolfNickname = GolfNickname,
-        ImageURL = ImageURL,
-        AvatarCode = AvatarCode,
-        FacebookID = FacebookID,
+        Identity = Identity,
         PlayerRank = PlayerRank,
         CurrXP = CurrXP,
         PlayerBall = PlayerBall?.Serialise(),
@@ -40,12 +35,7 @@ public partial class GamePlayer
     {
         if (record is null) return false;
         bool complete = true;
-        Key = record.Key;
-        GolfUID = record.GolfUID;
-        GolfNickname = record.GolfNickname;
-        ImageURL = record.ImageURL;
-        AvatarCode = record.AvatarCode;
-        FacebookID = record.FacebookID;
+        Identity = record.Identity;
         CurrXP = record.CurrXP;
         PlayerHadEnoughEnergy = record.PlayerHadEnoughEnergy;
         PlayerHasLeft = record.PlayerHasLeft;

@@ -1,5 +1,6 @@
 using Golf.Account;
 using Golf.Api;
+using Golf.Features.Balls;
 using Golf.Features.Boosters;
 using Golf.Game.Rules;
 using Golf.Game.Sync;

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+using Golf.Account;
 using Golf.Features.Balls;
 using Golf.Features.Ranked;
 using Golf.Game.Match.Local;
@@ -58,6 +60,15 @@ public class GamePlayerSerialise
     public int TotalItemsCollected { get; set; }
     public float TieBreakDistPC { get; set; } = -1f;
     public BallSerialise? Ball { get; set; }
+
+    /// <summary>The saved identity fields, taken or given at once.</summary>
+    [JsonIgnore]
+    public UserIdentity Identity
+    {
+        get => new(Key, GolfUID, GolfNickname, ImageURL, AvatarCode, FacebookID);
+        set => (Key, GolfUID, GolfNickname, ImageURL, AvatarCode, FacebookID) =
+            (value.Key, value.GolfUID, value.GolfNickname, value.ImageURL, value.AvatarCode, value.FacebookID);
+    }
 
     public void Destroy()
     {

@@ -11,6 +11,7 @@ public static class UIPalette
     public static readonly Color Accent = Color.FromBytes(255, 196, 48);
     public static readonly Color AccentDark = Color.FromBytes(214, 146, 20);
     public static readonly Color Grass = Color.FromBytes(64, 168, 80);
+    public static readonly Color GrassDark = Color.FromBytes(52, 146, 68);
     public static readonly Color Ink = Color.FromBytes(24, 30, 40);
     public static readonly Color Paper = Color.FromBytes(244, 246, 250);
     public static readonly Color Muted = Color.FromBytes(170, 186, 206);

@@ -1,6 +1,8 @@
+using Golf.Account;
+using Golf.Account.States;
 using Golf.App;
 
-namespace Golf.Account.States;
+namespace Golf.Features.Home;
 
 /// <summary>
 /// "Home" until the home screen is in: a plain screen that shows the logged-in player. The home

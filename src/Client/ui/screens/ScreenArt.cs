@@ -1,43 +1,43 @@
 using System.Numerics;
 using Engine;
 
-namespace Desktop;
+namespace Quorvel;
 
 /// <summary>The backdrop and panels the account screens share.</summary>
-internal static class ScreenArt
+public static class ScreenArt
 {
-    internal static void Camera()
+    public static void Camera()
     {
         var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Engine.Camera>();
         camera.OrthographicSize = 9.6f;
-        camera.BackgroundColor = Palette.Night;
+        camera.BackgroundColor = UIPalette.Night;
     }
 
-    internal static void Backdrop(Transform parent)
+    public static void Backdrop(Transform parent)
     {
         SpriteArt.Draw("screens/backdrop", 108, 192, c =>
         {
-            c.Fill(Palette.Night);
-            for (int i = 0; i < 8; i++) c.FillRoundedRect(0, 120 + i * 9, 108, 5, 0, Palette.GrassDark.WithAlpha(0.12f + i * 0.05f));
+            c.Fill(UIPalette.Night);
+            for (int i = 0; i < 8; i++) c.FillRoundedRect(0, 120 + i * 9, 108, 5, 0, UIPalette.GrassDark.WithAlpha(0.12f + i * 0.05f));
         }, pixelsPerUnit: 10);
         var bg = UIFactory.CreateImage("Backdrop", parent, "screens/backdrop", Color.White, default, ImageType.Simple);
         UIFactory.Stretch(bg.RectTransform);
     }
 
-    internal static Text Title(Transform parent, string value, float y)
+    public static Text Title(Transform parent, string value, float y)
     {
-        var panel = UIFactory.CreateImage("TitlePanel", parent, "ui/panel", Palette.Panel.WithAlpha(0.92f), new Vector2(860, 240));
+        var panel = UIFactory.CreateImage("TitlePanel", parent, "ui/panel", UIPalette.Panel.WithAlpha(0.92f), new Vector2(860, 240));
         UIFactory.AnchorAt(panel.RectTransform, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(860, 240));
-        var title = UIFactory.CreateText("Title", panel.Transform, value, 120, Palette.Accent, TextAnchor.MiddleCenter, style: FontStyle.Bold);
+        var title = UIFactory.CreateText("Title", panel.Transform, value, 120, UIPalette.Accent, TextAnchor.MiddleCenter, style: FontStyle.Bold);
         UIFactory.Stretch(title.RectTransform, 20, 20, 20, 20);
         title.ShadowColor = new Color(0, 0, 0, 0.45f);
         title.ShadowOffset = new Vector2(5, -6);
         return title;
     }
 
-    internal static Button Button(Transform parent, string name, string label, float y, Color colour)
+    public static Button Button(Transform parent, string name, string label, float y, Color colour)
     {
-        var button = UIFactory.CreateButton(name, parent, label, new Vector2(720, 150), colour, Palette.Ink, 52);
+        var button = UIFactory.CreateButton(name, parent, label, new Vector2(720, 150), colour, UIPalette.Ink, 52);
         UIFactory.AnchorAt(button.GameObject.GetComponent<RectTransform>()!, new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(720, 150));
         return button;
     }

@@ -1,0 +1,14 @@
+using Golf.Account.Screens;
+using Golf.App;
+
+namespace Golf.Account.States;
+
+/// <summary>The start-up flow as a feature: its states and the login screen.</summary>
+public static class StartupFeature
+{
+    public static readonly FeatureRegistration Registration = new("Startup")
+    {
+        States = StartupStates.Create,
+        Scenes = [(SceneNames.SCENE_LOGIN, LoginScene.Build)],
+    };
+}

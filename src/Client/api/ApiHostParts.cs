@@ -1,0 +1,159 @@
+using Golf.App;
+using Golf.Features.Ranked;
+using Golf.Game.Health;
+using Golf.Game.Match;
+using MatchGame = Golf.Game.Match.Game;
+
+namespace Golf.Api;
+
+/// <summary>The running app as the area handlers see it: its state machine, screens and logs.</summary>
+public interface IApiApp
+{
+    /// <summary>The application object exists (handlers that need it do nothing otherwise).</summary>
+    bool IsAppRunning { get; }
+    bool IsGameSceneLoaded { get; }
+    void ChangeState(string stateName);
+    void SendClientMsgToServer(string message, bool isError);
+    void TrailAET(AckEndTurnDebug step);
+    GameHealth? GameHealth { get; }
+}
+
+/// <summary>A maintenance notice that must end the session.</summary>
+public interface IMaintenance
+{
+    void DisconnectForMaintenance();
+}
+
+/// <summary>The local player's balances.</summary>
+public interface IMoneyBalances
+{
+    /// <summary>The new primary balance; -1 leaves it alone.</summary>
+    void SetPrimaryMoney(long amount);
+}
+
+/// <summary>What a finished match or tournament changes in the local player's statistics and tags.</summary>
+public interface IPlayerStatistics
+{
+    void UpdateStats(PlayerStatsDTO stats);
+    void AddTrophy(bool isBigTournament);
+    void SetWinStreaks(int zenith, int twoVTwo);
+    void SetBonusVideoFlags(int flags);
+    void SetEloLimits(object eloLimits);
+    void UpdateHeadToHead(string opponentKey, bool isVictory);
+    void UpdateTags(List<string>? tags, PlayerRank? oldRank);
+    void SetInvitationStatus(int status);
+}
+
+/// <summary>The local player's card and event-card collections.</summary>
+public interface ICardCollection
+{
+    bool HasCards { get; }
+    void AddCards(IReadOnlyDictionary<string, int> cards, CardEarnType earnType);
+    bool HasGocCards { get; }
+
+    /// <summary>The player's count of an event card; null for a key the catalog does not know.</summary>
+    int? GetGocCardCount(string cardKey);
+    void AddGocCards(IReadOnlyDictionary<string, int> cards);
+    void AddGocPoints(int points);
+}
+
+/// <summary>The local player's team: its daily games and its tournament points.</summary>
+public interface ITeamGames
+{
+    void OnTeamGameFinished(MatchGame game);
+    void OnTeamTournamentFinished(string? tournamentKey, bool isTeamTournament);
+
+    /// <summary>Asks for the player's team; a second ask replaces the first listener. Null: no team.</summary>
+    void GetPlayersTeam(Action<ITeamPoints?> onTeam);
+}
+
+/// <summary>Where chat messages of the current match or tournament room go.</summary>
+public interface IChatInbox
+{
+    void PushChat(NotifyChatDTO message);
+}
+
+/// <summary>The local player's booster stock.</summary>
+public interface IBoosterStock
+{
+    void RemoveBooster(string boosterKey);
+}
+
+/// <summary>Prizes the server hands out.</summary>
+public interface IPrizes
+{
+    void GivePrize(object prize);
+}
+
+/// <summary>The local player's tournament room and big-tournament record.</summary>
+public interface ITournamentRooms
+{
+    TournamentRoomDTO? PlayerTournamentRoom { get; set; }
+    void UpdateBigTournamentData(object data);
+
+    /// <summary>The key of the first big tournament of the catalog, or none.</summary>
+    string? FirstBigTournamentKey { get; }
+}
+
+/// <summary>The daily challenge's results.</summary>
+public interface IDailyChallengeResults
+{
+    void UpdateDailyChallenge(DailyChallengeResultDTO result);
+}
+
+/// <summary>Personal promotions that count finished games.</summary>
+public interface IPromoGames
+{
+    void OnPersonalPromoGameFinished(int gameType, bool didWin);
+}
+
+/// <summary>The local player takes over the match area's resync or spectated match.</summary>
+public interface ISpectating
+{
+    /// <summary>The local player takes the match area's resync match over (and clears it there).</summary>
+    void StartResyncOrSpectatedGame(string? nextState, string? currStateProxy);
+    void QuitSpectatedGame();
+}
+
+/// <summary>Every part answering "none" and doing nothing: for area connections made without an app (tools, tests).</summary>
+public sealed class NoApiParts : IApiApp, IMaintenance, IMoneyBalances, IPlayerStatistics, ICardCollection, ITeamGames, IChatInbox,
+    IBoosterStock, IPrizes, ITournamentRooms, IDailyChallengeResults, IPromoGames, ISpectating
+{
+    public static readonly NoApiParts Instance = new();
+
+    public bool IsAppRunning => false;
+    public bool IsGameSceneLoaded => false;
+    public void ChangeState(string stateName) { }
+    public void SendClientMsgToServer(string message, bool isError) { }
+    public void TrailAET(AckEndTurnDebug step) { }
+    public GameHealth? GameHealth => null;
+    public void DisconnectForMaintenance() { }
+    public void SetPrimaryMoney(long amount) { }
+    public void UpdateStats(PlayerStatsDTO stats) { }
+    public void AddTrophy(bool isBigTournament) { }
+    public void SetWinStreaks(int zenith, int twoVTwo) { }
+    public void SetBonusVideoFlags(int flags) { }
+    public void SetEloLimits(object eloLimits) { }
+    public void UpdateHeadToHead(string opponentKey, bool isVictory) { }
+    public void UpdateTags(List<string>? tags, PlayerRank? oldRank) { }
+    public void SetInvitationStatus(int status) { }
+    public bool HasCards => false;
+    public void AddCards(IReadOnlyDictionary<string, int> cards, CardEarnType earnType) { }
+    public bool HasGocCards => false;
+    public int? GetGocCardCount(string cardKey) => null;
+    public void AddGocCards(IReadOnlyDictionary<string, int> cards) { }
+    public void AddGocPoints(int points) { }
+    public void OnTeamGameFinished(MatchGame game) { }
+    public void OnTeamTournamentFinished(string? tournamentKey, bool isTeamTournament) { }
+    public void GetPlayersTeam(Action<ITeamPoints?> onTeam) { }
+    public void PushChat(NotifyChatDTO message) { }
+    public void RemoveBooster(string boosterKey) { }
+    public void GivePrize(object prize) { }
+    public TournamentRoomDTO? PlayerTournamentRoom { get; set; }
+    public void UpdateBigTournamentData(object data) { }
+    public string? FirstBigTournamentKey => null;
+    public void UpdateDailyChallenge(DailyChallengeResultDTO result) { }
+    public void OnPersonalPromoGameFinished(int gameType, bool didWin) { }
+    public void StartResyncOrSpectatedGame(string? nextState, string? currStateProxy) { }
+    public void QuitSpectatedGame() { }
+}

@@ -1,0 +1,127 @@
+using Golf.Account;
+using Golf.Account.States;
+using Golf.Api;
+using Golf.Features.Boosters;
+using Golf.Features.Bonuses;
+using Golf.Features.Cards;
+using Golf.Features.Chat;
+using Golf.Features.Events;
+using Golf.Features.Home;
+using Golf.Features.Ranked;
+using Golf.Features.Store;
+using Golf.Features.Teams;
+using Golf.Features.Tournaments;
+using Golf.Game.Aim;
+using Golf.Game.Ball;
+using Golf.Game.Match;
+using Quorvel;
+
+namespace Golf.App;
+
+/// <summary>
+/// The composition root: builds each area's services and points every seam the running app needs
+/// at them. <see cref="Main"/> calls <see cref="Compose"/> when the first scene starts, before the
+/// facade is made, and <see cref="Release"/> when it goes.
+/// </summary>
+public static class AppComposition
+{
+    /// <summary>The area connections' host the app runs on (kept for the wiring check).</summary>
+    public static ApiHost? Host { get; private set; }
+
+    public static ChatInbox? Chat { get; private set; }
+
+    public static TournamentRooms? Tournaments { get; private set; }
+
+    /// <summary>The app's first scene: the login, which lays out the root object.</summary>
+    public const string FirstScene = SceneNames.SCENE_LOGIN;
+
+    /// <summary>
+    /// Starts the app on a loop, as every host does: the settings, every feature's scenes, the
+    /// host's own scenes, then the first scene (the one asked for when it is registered).
+    /// </summary>
+    public static void Boot(Engine.GameLoop loop, GameSettings settings, Action<Engine.SceneSystem>? hostScenes = null, string? firstScene = null)
+    {
+        GameSettings.Current = settings;
+        Engine.Log.Info("[App] " + settings);
+        AppFeatures.RegisterScenes(loop.Scenes);
+        hostScenes?.Invoke(loop.Scenes);
+        string first = firstScene ?? FirstScene;
+        if (!loop.Scenes.IsRegistered(first))
+        {
+            Engine.Log.Error($"[App] no scene named '{first}'; starting with {FirstScene}.");
+            first = FirstScene;
+        }
+        loop.Scenes.LoadAsync(first);
+    }
+
+    public static void Compose(Main main)
+    {
+        var app = new MainApi(main);
+        var player = new LocalPlayerApi();
+        Chat = new ChatInbox();
+        Tournaments = new TournamentRooms();
+        Host = new ApiHost
+        {
+            App = app,
+            Maintenance = app,
+            Money = player,
+            Statistics = player,
+            Spectating = player,
+            Cards = new CardCollection(),
+            Teams = new TeamGames(),
+            Chat = Chat,
+            Boosters = new BoosterStock(),
+            Prizes = new Prizes(),
+            Tournaments = Tournaments,
+            Daily = new DailyChallengeResults(),
+            Promos = new PromoGames(),
+        };
+        Trellis.Host = Host;
+        TrellisDisconnectHelper.SetScreenBlocked = blocked => KLUI.IsScreenBlocked = blocked;
+
+        AccountServices.Users ??= new UserDB(null);
+        AccountServices.SendClientMsgToServer = (msg, level) => main.SendClientMsgToServer(msg, level, true, 1);
+        StartupServices.IsConnectedAndAuthenticated = () => Viz.Trellis?.IsConnectedAndAuthed ?? false;
+
+        UIServices.PlayerHasTag = tag => LocalPlayer.Current?.Tags.HasTag(tag) == true;
+        UIServices.HasPlayedTuto = () => StartupServices.Save.HasPlayedTuto;
+        UIServices.PlayerHasTeam = () => LocalPlayer.Current?.TeamKey is not null;
+
+        WidgetHost.HasUserConnection = () => main.Trellis is not null && (Viz.Trellis?.IsConnectedAndAuthed ?? false);
+        WidgetHost.LocalPlayerLevel = LocalPlayerLevel;
+        AimServices.LocalPlayerLevel = () => LocalPlayerLevel() ?? int.MaxValue;
+
+        GameServices.FindBooster = key => Viz.LocalDB?.Get<Booster>(key);
+        GameServices.FindChallenge = key => Viz.LocalDB?.Get<ChallengeBase>(key);
+        GameServices.FindCachedUser = (key, facebookID, golfUID) => AccountServices.Users?.GetUser(key, facebookID, golfUID);
+        GameServices.StartingRankKey = StartingRankKey;
+        GameServices.TournamentRoom = () => Tournaments?.PlayerTournamentRoom;
+
+        BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
+
+        AppFeatures.RegisterServerClasses();
+        AppFeatures.Compose(main);
+    }
+
+    /// <summary>Puts back what <see cref="Compose"/> set, so a second app in one process starts clean.</summary>
+    public static void Release(Main main)
+    {
+        if (ReferenceEquals(Trellis.Host, Host)) Trellis.Host = ApiHost.None;
+        AccountServices.SendClientMsgToServer = null;
+        Host = null;
+        Chat = null;
+        Tournaments = null;
+    }
+
+    private static int? LocalPlayerLevel() =>
+        LocalPlayer.Current is { } p ? PlayerXPLevelUtil.GetLevel(p.CurrXP, out _) : null;
+
+    /// <summary>The catalog's first rank (lowest id), where every new player starts.</summary>
+    private static string? StartingRankKey()
+    {
+        Rank? first = null;
+        foreach (var rank in Viz.LocalDB?.GetByLocation<Rank>("Rank.", null) ?? [])
+            if (first is null || rank.Id < first.Id) first = rank;
+        return first?.Key;
+    }
+}

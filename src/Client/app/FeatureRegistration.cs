@@ -1,0 +1,23 @@
+using Engine;
+using Quorvel;
+
+namespace Golf.App;
+
+/// <summary>
+/// What one feature plugs into the app: its states, its scenes (name and builder), its server
+/// classes and the services it sets up when the app is composed. Each feature has one, listed once
+/// in <see cref="AppFeatures.All"/>.
+/// </summary>
+public sealed record FeatureRegistration(string Name)
+{
+    /// <summary>A new object of each of the feature's states, in registration order.</summary>
+    public Func<IEnumerable<State>> States { get; init; } = () => [];
+
+    public IReadOnlyList<(string Name, Action<Scene> Build)> Scenes { get; init; } = [];
+
+    /// <summary>Registers the feature's server classes with the class registry.</summary>
+    public Action? RegisterServerClasses { get; init; }
+
+    /// <summary>Sets up the services the feature provides; runs once when the app is composed.</summary>
+    public Action<Main>? Compose { get; init; }
+}

@@ -1,0 +1,44 @@
+using Engine;
+using Engine.Audio;
+using Quorvel;
+
+namespace Golf.App;
+
+/// <summary>
+/// The client's root object as the first scene lays it out, kept across scene changes: the same
+/// layout for the desktop host and every test fixture.
+/// </summary>
+public static class RootObject
+{
+    /// <summary>Builds the root once (the first scene calls it); a second call finds it built.</summary>
+    public static void EnsureBuilt()
+    {
+        if (Viz.HasInstance) return;
+        Create("Root");
+    }
+
+    /// <summary>
+    /// The root with its components, woken together so each finds the others; without the
+    /// application object (<paramref name="withApp"/> false) it is the framework's root alone.
+    /// </summary>
+    public static GameObject Create(string name, bool withApp = true)
+    {
+        var root = new GameObject(name);
+        using (GameLoop.Require().DeferAwake())
+        {
+            root.AddComponent<Viz>();
+            root.AddComponent<CClient>();
+            root.AddComponent<FSM>();
+            root.AddComponent<SceneController>();
+            root.AddComponent<SoundManager>();
+            root.AddComponent<AudioSource>();
+            root.AddComponent<AudioSource>();
+            if (withApp)
+            {
+                root.AddComponent<MainSounds>();
+                root.AddComponent<Main>();
+            }
+        }
+        return root;
+    }
+}

@@ -1,0 +1,33 @@
+using Golf.Account;
+
+namespace Golf.Features.Boosters;
+
+/// <summary>The player's boosters (game data "playerBoosters") and his energy refill timer.</summary>
+public sealed class PlayerBoostersPart : PlayerPart
+{
+    public PlayerBoostersPart(Player player)
+    {
+        EnergyManager = new PlayerEnergyManager(player);
+        ReadsGameDataKey<PlayerBoosters>("playerBoosters", value => Boosters = Replace(Boosters, value));
+    }
+
+    public PlayerBoosters? Boosters { get; private set; } = new();
+    public PlayerEnergyManager? EnergyManager { get; private set; }
+
+    public override void Destroy()
+    {
+        Boosters?.Destroy();
+        EnergyManager?.Destroy();
+        Boosters = null;
+        EnergyManager = null;
+    }
+}
+
+public static class PlayerBoostersExtensions
+{
+    extension(Player player)
+    {
+        public PlayerBoosters? Boosters => player.Part<PlayerBoostersPart>()?.Boosters;
+        public PlayerEnergyManager? PlayerEnergyManager => player.Part<PlayerBoostersPart>()?.EnergyManager;
+    }
+}

@@ -1,0 +1,35 @@
+using Golf.Account;
+
+namespace Golf.Features.Cards;
+
+/// <summary>The player's cards (game data "playerCards") and those of the card-collection event.</summary>
+public sealed class PlayerCardsPart : PlayerPart
+{
+    public PlayerCardsPart() =>
+        ReadsGameDataKey<PlayerCards>("playerCards", value => Cards = Replace(Cards, value));
+
+    public PlayerCards? Cards { get; private set; } = new();
+    public PlayerGOCCards? GOCCards { get; set; }
+
+    public override void Destroy()
+    {
+        Cards?.Destroy();
+        GOCCards?.Destroy();
+        Cards = null;
+        GOCCards = null;
+    }
+}
+
+public static class PlayerCardsExtensions
+{
+    extension(Player player)
+    {
+        public PlayerCards? Cards => player.Part<PlayerCardsPart>()?.Cards;
+
+        public PlayerGOCCards? GOCCards
+        {
+            get => player.Part<PlayerCardsPart>()?.GOCCards;
+            set => player.Part<PlayerCardsPart>()?.GOCCards = value;
+        }
+    }
+}

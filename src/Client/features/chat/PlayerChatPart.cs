@@ -1,0 +1,19 @@
+using Golf.Account;
+
+namespace Golf.Features.Chat;
+
+/// <summary>The player's chat; the player message carries none of it.</summary>
+public sealed class PlayerChatPart : PlayerPart
+{
+    public Chat? Chat { get; private set; } = new();
+
+    public override void Destroy() => Chat = null;
+}
+
+public static class PlayerChatExtensions
+{
+    extension(Player player)
+    {
+        public Chat? Chat => player.Part<PlayerChatPart>()?.Chat;
+    }
+}

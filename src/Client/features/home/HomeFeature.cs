@@ -1,0 +1,13 @@
+using Golf.App;
+
+namespace Golf.Features.Home;
+
+/// <summary>The home screen: its state and its scene.</summary>
+public static class HomeFeature
+{
+    public static readonly FeatureRegistration Registration = new("Home")
+    {
+        States = () => [new StateHome()],
+        Scenes = [(SceneNames.SCENE_HOME, HomeScene.Build)],
+    };
+}

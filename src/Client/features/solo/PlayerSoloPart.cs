@@ -1,0 +1,25 @@
+using Golf.Account;
+
+namespace Golf.Features.Solo;
+
+/// <summary>The player's solo challenge (game data "playerSoloChallenge"), updated in place.</summary>
+public sealed class PlayerSoloPart : PlayerPart
+{
+    public PlayerSoloPart() => ReadsGameDataKey<PlayerSoloChallenge>("playerSoloChallenge", solo => SoloChallenge?.UpdateFrom(solo));
+
+    public PlayerSoloChallenge? SoloChallenge { get; private set; } = new();
+
+    public override void Destroy()
+    {
+        SoloChallenge?.Destroy();
+        SoloChallenge = null;
+    }
+}
+
+public static class PlayerSoloExtensions
+{
+    extension(Player player)
+    {
+        public PlayerSoloChallenge? SoloChallenge => player.Part<PlayerSoloPart>()?.SoloChallenge;
+    }
+}

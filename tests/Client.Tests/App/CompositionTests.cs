@@ -1,0 +1,125 @@
+using Client.Tests.Startup;
+using Golf.Account;
+using Golf.Account.States;
+using Golf.Api;
+using Golf.App;
+using Golf.Features.Chat;
+using Golf.Features.Store;
+using Golf.Game.Aim;
+using Golf.Game.Ball;
+using Golf.Game.Match;
+using Quorvel;
+
+namespace Client.Tests.App;
+
+/// <summary>The app's own composition, started as the desktop host starts it, against the fake game server.</summary>
+public sealed class CompositionTests
+{
+    private const string EV = "com.quorvel.zenith.server.event.";
+    private const string N = EV + "game.notify.dto.";
+
+    private static StartupFixture StartApp()
+    {
+        var app = new StartupFixture(appScreens: true);
+        app.AnswerGameData();
+        app.Start();
+        Assert.True(app.PumpUntil(() => app.CurrState == StateNames.STATE_HOME), "did not reach Home: " + string.Join(",", app.States));
+        return app;
+    }
+
+    [Fact]
+    public void Every_seam_the_app_relies_on_is_set_to_a_real_implementation()
+    {
+        using var app = StartApp();
+        var player = LocalPlayer.Current!;
+
+        var host = Trellis.Host;
+        var placeholders = host.Parts().Where(p => p.Implementation is NoApiParts).Select(p => "Trellis.Host." + p.Part);
+
+        (string Seam, bool Real)[] table =
+        [
+            ("the login screen is the app's", StartupServices.LoginScreen is Golf.Account.Screens.LoginScreenView),
+            ("the saved record is the player's file", StartupServices.Save is PlayerStartupSave),
+            ("StartupServices.IsConnectedAndAuthenticated", StartupServices.IsConnectedAndAuthenticated()),
+            ("UIServices.Sounds", UIServices.Sounds() is not null),
+            ("UIServices.HasPlayedTuto follows the save", UIServices.HasPlayedTuto() == StartupServices.Save.HasPlayedTuto),
+            ("UIServices.PlayerHasTag", HasTagSeen(player)),
+            ("WidgetHost.HasUserConnection", WidgetHost.HasUserConnection()),
+            ("WidgetHost.LocalPlayerLevel", WidgetHost.LocalPlayerLevel() == PlayerXPLevelUtil.GetLevel(player.CurrXP, out _)),
+            ("AimServices.LocalPlayerLevel", AimServices.LocalPlayerLevel() == PlayerXPLevelUtil.GetLevel(player.CurrXP, out _)),
+            ("AccountServices.Users", AccountServices.Users is not null),
+            ("AccountServices.SendClientMsgToServer", AccountServices.SendClientMsgToServer is not null),
+            ("GameServices.FindCachedUser reads the user cache", FindsCachedUser()),
+            ("GameServices.TournamentRoom follows the player's room", TournamentRoomFollows(host)),
+            ("BallContext.PlaySound", BallContext.PlaySound is not null),
+            ("TrellisDisconnectHelper.SetScreenBlocked blocks the screen", BlocksScreen()),
+            ("Main.Trellis", Main.instance.Trellis is { Game: not null, Tournament: not null, Spectate: not null, Daily: not null }),
+        ];
+
+        Assert.Empty(placeholders.Concat(table.Where(r => !r.Real).Select(r => r.Seam)));
+    }
+
+    private static bool HasTagSeen(Player player)
+    {
+        player.Tags.UpdateFrom(["wired"]);
+        return UIServices.PlayerHasTag("wired") && !UIServices.PlayerHasTag("absent");
+    }
+
+    private static bool FindsCachedUser()
+    {
+        var user = new UserDTO { Key = "User.cached", GolfUID = 5 };
+        user = AccountServices.Users!.AddOrUpdateUser(user)!;
+        return ReferenceEquals(GameServices.FindCachedUser("User.cached", null, -1), user);
+    }
+
+    private static bool TournamentRoomFollows(ApiHost host)
+    {
+        var room = new TournamentRoomDTO { Key = "TournamentRoom.r1" };
+        host.Tournaments.PlayerTournamentRoom = room;
+        bool follows = ReferenceEquals(GameServices.TournamentRoom(), room);
+        host.Tournaments.PlayerTournamentRoom = null;
+        return follows;
+    }
+
+    private static bool BlocksScreen()
+    {
+        TrellisDisconnectHelper.SetScreenBlocked(true);
+        bool blocked = KLUI.IsScreenBlocked;
+        TrellisDisconnectHelper.SetScreenBlocked(false);
+        return blocked && !KLUI.IsScreenBlocked;
+    }
+
+    [Fact]
+    public void In_the_running_app_a_chat_message_arrives_coins_change_at_a_match_end_and_a_maintenance_refusal_disconnects()
+    {
+        using var app = StartApp();
+        var player = LocalPlayer.Current!;
+        player.CurrGame = new Game { Key = "Game.g1", Type = 1, Players = [new GamePlayer { Key = player.Key }, new GamePlayer { Key = "User.other" }] };
+
+        Push(app, EV + "game.notify.NotifyChat",
+            "{\"class\":\"" + N + "NotifyChatDTO\",\"gameOrRoomKey\":\"Game.g1\",\"fromKey\":\"User.other\",\"chatMsgType\":0,\"fullChatMsg\":\"gg\"}");
+        Assert.Equal(["gg"], player.Chat!.Messages);
+
+        Push(app, EV + "game.notify.NotifyGameFinished",
+            "{\"class\":\"" + N + "NotifyGameFinishedDTO\",\"gameKey\":\"Game.g1\",\"finalPosition\":0,\"newXPAmount\":400,\"newMoneyPrimaryAmount\":1234}");
+        Assert.Equal(1234, player.GetMoneyBalance(MoneyType.PRIMARY));
+
+        player.CurrGame = null;
+        // The refusal ends the session, so no marker can follow it.
+        app.Server.Last!.Send(EV + "game.JoinZenithQueue", new System.Text.Json.Nodes.JsonObject { ["class"] = "com.quorvel.trellis.entity.Error", ["type"] = 105 }, success: false);
+        Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_DISCONNECT)), string.Join(",", app.States));
+        Assert.Equal(CDisconnectReason.MAINTENANCE, app.FSM.GetState<StateDisconnect>()!.DisconnectReason);
+    }
+
+    private static void Push(StartupFixture app, string eventName, string json)
+    {
+        var attachment = System.Text.Json.Nodes.JsonNode.Parse(json);
+        // A marker event after the real one: once it is handled, the one before it was too.
+        bool seen = false;
+        string marker = EV + "test.Marker" + Guid.NewGuid().ToString("N");
+        app.Client.AddCallback(marker, _ => seen = true, true);
+        app.Server.Last!.Send(eventName, attachment);
+        app.Server.Last!.Send(marker, null);
+        Assert.True(app.PumpUntil(() => seen), "the client did not dispatch " + eventName);
+    }
+}
