@@ -8,6 +8,9 @@ public static class Program
     /// <summary>When Main began, for the frame probe's start-up line.</summary>
     internal static readonly long StartTimestamp = System.Diagnostics.Stopwatch.GetTimestamp();
 
+    /// <summary>The exit code when another instance holds the data folder.</summary>
+    public const int ExitAlreadyRunning = 3;
+
     public static int Main(string[] args)
     {
         _ = StartTimestamp;
@@ -28,12 +31,20 @@ public static class Program
             return 0;
         }
 
-        ConsoleLog.Attach();
         if (options.DataDir is not null) Device.DataPath = options.DataDir;
         if (options.Language is not null) Device.Culture = CultureInfo.GetCultureInfo(options.Language);
 
         try
         {
+            // Two instances on one folder would overwrite each other's saves.
+            using var instance = DataFolderLock.TryAcquire(Device.DataPath);
+            if (instance is null)
+            {
+                Console.Error.WriteLine($"error: another instance of the game is already running with the data folder {Device.DataPath}; " +
+                                        "close it, or start this one with --data-dir and another folder.");
+                return ExitAlreadyRunning;
+            }
+            ConsoleLog.Attach();
             return options.Headless ? HeadlessHost.Run(options) : RunWindow(options);
         }
         catch (Exception e)

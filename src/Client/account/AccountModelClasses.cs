@@ -3,7 +3,7 @@ using Quorvel;
 
 namespace Golf.Account;
 
-/// <summary>The server class names of the account and user records, for the class registry.</summary>
+/// <summary>The account and user records, named by their constructors, for <see cref="Golf.Api.ServerClasses"/>.</summary>
 public static class AccountModelClasses
 {
     public static IReadOnlyList<Type> Types { get; } =
@@ -17,10 +17,4 @@ public static class AccountModelClasses
         typeof(GetSubscriptionBonusesRetDTO),
     ];
 
-    /// <summary>Registers every class under the name its constructor gives, so the message layer makes these objects.</summary>
-    public static void Register()
-    {
-        foreach (var type in Types)
-            if (((CDTOBase)Activator.CreateInstance(type)!).ServerClassName is { } name) ClassUtil.RegisterClass(type, name);
-    }
 }

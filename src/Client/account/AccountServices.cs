@@ -7,13 +7,12 @@ using Quorvel;
 namespace Golf.Account;
 
 /// <summary>
-/// What the account records need of the app: the file store of the saves and the clock. By default
-/// the root's store and the system clock; tests point them at a temporary folder and a driven clock.
+/// What the account records need of the app: the file store of the saves and the catalog look-ups.
+/// By default the root's; tests point the store at a temporary folder (the clock is <see cref="Viz.Clock"/>).
 /// </summary>
 public static class AccountServices
 {
     public static Func<LocalStorage?> Storage { get; set; } = () => Viz.Save;
-    public static TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// <summary>The app-wide user cache; the application object sets it at start.</summary>
     public static UserDB? Users { get; set; }
@@ -45,13 +44,13 @@ public static class AccountServices
     /// <summary>Where the login game data hands the player's team (the team manager's).</summary>
     public static Action<Golf.Features.Teams.Team>? AddTeam { get; set; }
 
-    public static long NowUtcS => Clock.GetUtcNow().ToUnixTimeSeconds();
-    public static long NowUtcMs => Clock.GetUtcNow().ToUnixTimeMilliseconds();
+    public static long NowUtcS => Viz.Clock.GetUtcNow().ToUnixTimeSeconds();
+    public static long NowUtcMs => Viz.Clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     internal static void ResetForTests()
     {
         Storage = () => Viz.Save;
-        Clock = TimeProvider.System;
+        Viz.ResetClock();
         Users = null;
         SendClientMsgToServer = null;
         PlayerTags.IsLeagueTag = _ => false;

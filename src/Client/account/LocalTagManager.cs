@@ -103,7 +103,7 @@ public sealed class LocalTagManager
         if (text is null) return;
         try
         {
-            if (JsonSerializer.Deserialize<TagList>(text) is { tags: { } tags }) m_tags = [.. tags.Where(t => t is not null)];
+            if (JsonSerializer.Deserialize<TagList>(text, JsonProfiles.Catalogs) is { tags: { } tags }) m_tags = [.. tags.Where(t => t is not null)];
         }
         catch (JsonException e)
         {

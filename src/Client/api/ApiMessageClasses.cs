@@ -2,7 +2,7 @@ using Quorvel;
 
 namespace Golf.Api;
 
-/// <summary>The server class names of the match, spectating, daily-challenge and tournament messages, for the class registry.</summary>
+/// <summary>The server class names of the match, spectating, daily-challenge and tournament messages, for <see cref="ServerClasses"/>.</summary>
 public static class ApiMessageClasses
 {
     public static readonly IReadOnlyList<(Type type, string serverName)> All =
@@ -63,11 +63,4 @@ public static class ApiMessageClasses
         typeof(GetTeamLeaderboardDTO),
     ];
 
-    /// <summary>Registers every class, so received JSON becomes these messages.</summary>
-    public static void Register()
-    {
-        foreach (var (type, serverName) in All) ClassUtil.RegisterClass(type, serverName);
-        foreach (var type in TeamTypes)
-            ClassUtil.RegisterClass(type, ((CDTOBase)Activator.CreateInstance(type)!).ServerClassName!);
-    }
 }

@@ -1,31 +1,25 @@
+using System.Text.Json.Serialization;
+using Golf.App;
 using Quorvel;
 
 namespace Golf.Api;
 
-/// <summary>The game-data request: the version of every built-in catalog, -1 for one the client lacks.</summary>
+/// <summary>The game-data request: the version of every built-in catalog (its "…Version" member), -1 for one the client lacks.</summary>
 public class GetGameDataDTO : CDTOBase
 {
-    public int CoursesVersion = -1;
-    public int TournamentsVersion = -1;
-    public int RanksVersion = -1;
-    public int CardsVersion = -1;
-    public int CardPacksVersion = -1;
-    public int BallsVersion = -1;
-    public int BallTrailsVersion = -1;
-    public int BoostersVersion = -1;
-    public int InGameProductsVersion = -1;
-    public int PackProductsVersion = -1;
-    public int PersonalPromosVersion = -1;
-    public int PrizesVersion = -1;
-    public int SpecialsVersion = -1;
-    public int VarConstantsVersion = -1;
-    public int TimedBonusesVersions = -1;
-    public int DailyChallengesVersion = -1;
-    public int GocCardsVersion = -1;
     public int TimezoneHourOffset;
 
     public GetGameDataDTO()
     {
         ServerClassName = ServerClassnames.GET_GAME_DATA_DTO;
+        foreach (var c in GameDataCatalogs.All) Versions[c.VersionKey] = -1;
     }
+
+    /// <summary>The catalogs' members, by their wire names (written as members of the request).</summary>
+    [JsonExtensionData]
+    public Dictionary<string, object> Versions { get; set; } = [];
+
+    public int Version(GameDataCatalog catalog) => Versions.TryGetValue(catalog.VersionKey, out var v) && v is int version ? version : -1;
+
+    public void SetVersion(GameDataCatalog catalog, int version) => Versions[catalog.VersionKey] = version;
 }

@@ -1,41 +1,16 @@
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 using Golf.App;
-using Golf.Features.Balls;
-using Golf.Features.Bonuses;
-using Golf.Features.Boosters;
-using Golf.Features.Cards;
-using Golf.Features.Events;
-using Golf.Features.Home;
-using Golf.Features.Ranked;
-using Golf.Features.Store;
-using Golf.Features.Tournaments;
 using Quorvel;
 
 namespace Golf.Api;
 
 /// <summary>
-/// The game-data reply: one list per catalog, in the request's order; a null list means the
-/// built-in catalog is current.
+/// The game-data reply: one list per catalog (under the catalog's reply name); a missing or null
+/// list means the built-in catalog is current.
 /// </summary>
 public class GetGameDataRetDTO : CDTOBase
 {
-    public List<Course>? Courses;
-    public List<Tournament>? Tournaments;
-    public List<Rank>? Ranks;
-    public List<Card>? Cards;
-    public List<CardPack>? CardPacks;
-    public List<CBall>? Balls;
-    public List<BallTrail>? BallTrails;
-    public List<Booster>? Boosters;
-    public List<InGameProduct>? InGameProducts;
-    public List<PackProduct>? PackProducts;
-    public List<PersonalPromo>? PersonalPromos;
-    public List<Prize>? Prizes;
-    public List<Special>? Specials;
-    public List<VarConstant>? VarConstants;
-    public List<TimedBonus>? TimedBonuses;
-    public List<DailyChallenge>? DailyChallenges;
-    public List<GOCCard>? GocCards;
-
     /// <summary>End of the free world cups of a special event, UTC ms; -1 when absent.</summary>
     public long FreeWCEndTS = -1;
 
@@ -44,11 +19,20 @@ public class GetGameDataRetDTO : CDTOBase
         ServerClassName = ServerClassnames.GET_GAME_DATA_RET_DTO;
     }
 
-    /// <summary>Only drops the references: the entities belong to the store once stored.</summary>
-    public override void Destroy()
+    /// <summary>The catalogs' lists as received, typed when asked for (<see cref="Records"/>).</summary>
+    [JsonExtensionData]
+    public JsonObject? Lists { get; set; }
+
+    /// <summary>The server's records of a catalog, nulls left out; null when the built-in catalog is current.</summary>
+    public List<CEntity>? Records(GameDataCatalog catalog)
     {
-        Courses = null; Tournaments = null; Ranks = null; Cards = null; CardPacks = null; Balls = null;
-        BallTrails = null; Boosters = null; InGameProducts = null; PackProducts = null; PersonalPromos = null;
-        Prizes = null; Specials = null; VarConstants = null; TimedBonuses = null; DailyChallenges = null; GocCards = null;
+        if (Lists is null) return null;
+        // Member names are matched as the wire reader matches them: case aside.
+        foreach (var (name, node) in Lists)
+            if (string.Equals(name, catalog.ReplyKey, StringComparison.OrdinalIgnoreCase)) return catalog.ReadReply(node);
+        return null;
     }
+
+    /// <summary>Only drops the lists: the entities belong to the store once stored.</summary>
+    public override void Destroy() => Lists = null;
 }

@@ -24,9 +24,7 @@ public sealed class Trellis
     public Trellis(Func<CClient?> client)
     {
         m_client = client;
-        AccountModelClasses.Register();
-        ApiMessageClasses.Register();
-        TrellisClasses.RegisterAll();
+        ServerClasses.RegisterAll();
         var c = client();
         if (c?.Meta is { } meta)
         {
@@ -115,6 +113,7 @@ public sealed class Trellis
     private void _onTrellisMaintenance(CMaintenanceStatus status)
     {
         IsMaintenanceScheduled = true;
+        ReconnectPolicy.OnMaintenanceNotice(status.EstimatedDurationMS);
         var scene = Viz.Scene?.CurrSceneName;
         if (scene is SceneNames.SCENE_GAME or SceneNames.SCENE_COURSE_CHOOSE or SceneNames.SCENE_TOURNAMENT_ROOM) return;
         if (Main.HasInstance) Main.instance.DisconnectForMaintenance();
@@ -129,7 +128,7 @@ public sealed class Trellis
     private void _onTrellisError(string? eventName, CError error)
     {
         if (!Main.HasInstance) return;
-        var player = LocalPlayer.Current?.ToString() ?? "null";
+        var player = PlayerLogText.Current;
         if (error.TypeEnum == CErrorType.NOT_AUTHENTICATED)
         {
             if (!IsSessionExpected())

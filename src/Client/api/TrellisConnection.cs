@@ -7,12 +7,6 @@ namespace Golf.Api;
 
 public delegate void SignalOnPlayerHandler(CConnectResponse response, Player? player);
 
-/// <summary>A logged-in user that may be told to play on another server.</summary>
-public interface IServerRedirect
-{
-    string? ConnectToIP { get; }
-}
-
 /// <summary>
 /// The connect area: holds the connection parameters, starts the network client's connection and
 /// hands the logged-in player to its listeners. A login answered with another server's address
@@ -88,7 +82,8 @@ public sealed class TrellisConnection
             SignalOnPlayer?.Invoke(CConnectResponse.FAIL_BAD_USER, null);
             return;
         }
-        var connectToIP = (client.User as IServerRedirect)?.ConnectToIP;
+        // The player record of the login names the server it lives on when that is another one.
+        var connectToIP = player.ConnectToIP;
         if (string.IsNullOrEmpty(connectToIP))
         {
             SignalOnPlayer?.Invoke(CConnectResponse.OK, player);

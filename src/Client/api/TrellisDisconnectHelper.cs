@@ -138,7 +138,7 @@ public sealed class TrellisDisconnectHelper
         {
             // Nothing to redirect from: connect straight to the given server with the saved session.
             var p = new CConnectParams(connect.ConnectParams?.AppName, false) { AuthAttachment = connect.ConnectParams?.AuthAttachment };
-            p.AddHost(m_forceServerIP, false, false, TrellisConstants.Ports.Count > 0 ? [.. TrellisConstants.Ports] : null);
+            p.AddHost(m_forceServerIP, App.GameSettings.Current.IsSecureHost(m_forceServerIP), false, TrellisConstants.Ports.Count > 0 ? [.. TrellisConstants.Ports] : null);
             var saved = connect.ConnectParams;
             connect.ConnectParams = p;
             connect.Connect();

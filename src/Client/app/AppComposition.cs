@@ -99,7 +99,6 @@ public static class AppComposition
 
         BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
 
-        AppFeatures.RegisterServerClasses();
         AppFeatures.Compose(main);
     }
 

@@ -22,14 +22,17 @@ public sealed class AppLifecycle
         [STATE_LOGIN, STATE_CONNECT_TRELLIS, STATE_CONNECT_FACEBOOK, STATE_DISCONNECT, STATE_QUICK_RECONNECT];
 
     private readonly ILifecycleHost m_host;
-    private readonly TimeProvider m_clock;
+    private readonly TimeProvider? m_clock;
+
+    // Without a clock of its own, the app's, read at each use (tests put theirs after the root is made).
+    private TimeProvider Clock => m_clock ?? Viz.Clock;
     private bool m_canCheckForLaunchNotif = true;
 
     public AppLifecycle(ILifecycleHost host, Func<ClientLogger?> clientLogger, IEndTurnTrailSource trailSource, TimeProvider? clock = null)
     {
         m_host = host;
-        m_clock = clock ?? TimeProvider.System;
-        AwakeTime = SleepTime = m_clock.GetLocalNow();
+        m_clock = clock;
+        AwakeTime = SleepTime = Clock.GetLocalNow();
         Messages = new ClientMessages(clientLogger, this);
         Trail = new EndTurnTrail(trailSource, Messages, m_clock);
     }
@@ -41,7 +44,7 @@ public sealed class AppLifecycle
     /// <summary>The returns from the background, 1 at start.</summary>
     public int AwakeCount { get; private set; } = 1;
 
-    public double SecondsSinceAwake => (m_clock.GetLocalNow() - AwakeTime).TotalSeconds;
+    public double SecondsSinceAwake => (Clock.GetLocalNow() - AwakeTime).TotalSeconds;
 
     public ClientMessages Messages { get; }
 
@@ -54,10 +57,10 @@ public sealed class AppLifecycle
             Trail.AETDebug(pauseStatus ? AckEndTurnDebug.AET_APPLICATION_GOTO_BG : AckEndTurnDebug.AET_APPLICATION_RETFROM_BG);
         if (pauseStatus)
         {
-            SleepTime = m_clock.GetLocalNow();
+            SleepTime = Clock.GetLocalNow();
             return;
         }
-        AwakeTime = m_clock.GetLocalNow();
+        AwakeTime = Clock.GetLocalNow();
         AwakeCount++;
         if (m_host.IsConnecting || IsConnectingState(m_host.CurrentStateName) || IsConnectingState(m_host.QueuedStateName)
             || m_host.IsDisconnectHelperActive || !m_host.IsConnected)

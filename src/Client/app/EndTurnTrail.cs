@@ -42,13 +42,16 @@ public sealed class EndTurnTrail
     private readonly List<string> m_aetDebug = [];
     private readonly IEndTurnTrailSource m_source;
     private readonly ClientMessages m_messages;
-    private readonly TimeProvider m_clock;
+    private readonly TimeProvider? m_clock;
+
+    // Without a clock of its own, the app's, read at each use (tests put theirs after the root is made).
+    private TimeProvider Clock => m_clock ?? Viz.Clock;
 
     public EndTurnTrail(IEndTurnTrailSource source, ClientMessages messages, TimeProvider? clock = null)
     {
         m_source = source;
         m_messages = messages;
-        m_clock = clock ?? TimeProvider.System;
+        m_clock = clock;
     }
 
     public IReadOnlyList<string> Entries { get { lock (m_aetDebugLock) return m_aetDebug.ToList(); } }
@@ -88,7 +91,7 @@ public sealed class EndTurnTrail
         m_messages.SendClientMsgToServer(text, LogLevel.WARN, true, 1);
     }
 
-    private long UtcSeconds() => m_clock.GetUtcNow().ToUnixTimeSeconds();
+    private long UtcSeconds() => Clock.GetUtcNow().ToUnixTimeSeconds();
 
     private static string N(long value) => value.ToString(CultureInfo.InvariantCulture);
 }

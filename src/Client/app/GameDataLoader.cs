@@ -1,14 +1,5 @@
 using System.Text.Json;
 using Golf.Api;
-using Golf.Features.Balls;
-using Golf.Features.Bonuses;
-using Golf.Features.Boosters;
-using Golf.Features.Cards;
-using Golf.Features.Events;
-using Golf.Features.Home;
-using Golf.Features.Ranked;
-using Golf.Features.Store;
-using Golf.Features.Tournaments;
 
 namespace Golf.App;
 
@@ -21,36 +12,6 @@ namespace Golf.App;
 public sealed class GameDataLoader
 {
     public const string FOLDER = "GameData/";
-
-    /// <summary>Catalog files as written: exact member names, public fields included.</summary>
-    internal static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        IncludeFields = true,
-        PropertyNamingPolicy = null,
-        PropertyNameCaseInsensitive = false,
-    };
-
-    /// <summary>The 17 catalogs, in load order: resource name, catalog class and its version field (the specials live in "TimedEvents").</summary>
-    public static readonly IReadOnlyList<(string Resource, Type Catalog, Action<GetGameDataDTO, int> SetVersion)> Catalogs =
-    [
-        ("Courses", typeof(CoursesJSON), (d, v) => d.CoursesVersion = v),
-        ("Tournaments", typeof(TournamentsJSON), (d, v) => d.TournamentsVersion = v),
-        ("Ranks", typeof(RanksJSON), (d, v) => d.RanksVersion = v),
-        ("Cards", typeof(CardsJSON), (d, v) => d.CardsVersion = v),
-        ("CardPacks", typeof(CardPacksJSON), (d, v) => d.CardPacksVersion = v),
-        ("Balls", typeof(BallsJSON), (d, v) => d.BallsVersion = v),
-        ("BallTrails", typeof(BallTrailsJSON), (d, v) => d.BallTrailsVersion = v),
-        ("Boosters", typeof(BoostersJSON), (d, v) => d.BoostersVersion = v),
-        ("InGameProducts", typeof(InGameProductsJSON), (d, v) => d.InGameProductsVersion = v),
-        ("PackProducts", typeof(PackProductsJSON), (d, v) => d.PackProductsVersion = v),
-        ("PersonalPromos", typeof(PersonalPromosJSON), (d, v) => d.PersonalPromosVersion = v),
-        ("Prizes", typeof(PrizesJSON), (d, v) => d.PrizesVersion = v),
-        ("TimedEvents", typeof(SpecialsJSON), (d, v) => d.SpecialsVersion = v),
-        ("VarConstants", typeof(VarConstantsJSON), (d, v) => d.VarConstantsVersion = v),
-        ("TimedBonuses", typeof(TimedBonusJSON), (d, v) => d.TimedBonusesVersions = v),
-        ("DailyChallenges", typeof(DailyChallengesJSON), (d, v) => d.DailyChallengesVersion = v),
-        ("GOCCards", typeof(GOCCardsJSON), (d, v) => d.GocCardsVersion = v),
-    ];
 
     private Dictionary<Type, DataJSON>? m_data = new(20);
     private readonly List<string> m_errors = [];
@@ -75,8 +36,8 @@ public sealed class GameDataLoader
         m_data.Clear();
         m_errors.Clear();
         var dto = new GetGameDataDTO();
-        foreach (var (resource, catalog, setVersion) in Catalogs)
-            setVersion(dto, _loadFile(catalog, FOLDER + resource));
+        foreach (var catalog in GameDataCatalogs.All)
+            dto.SetVersion(catalog, _loadFile(catalog.Catalog, FOLDER + catalog.Resource));
         return dto;
     }
 
@@ -93,7 +54,7 @@ public sealed class GameDataLoader
         DataJSON? data;
         try
         {
-            data = (DataJSON?)JsonSerializer.Deserialize(text, catalog, JsonOptions);
+            data = (DataJSON?)JsonSerializer.Deserialize(text, catalog, Quorvel.JsonProfiles.Catalogs);
         }
         catch (JsonException e)
         {

@@ -26,6 +26,12 @@ public sealed class GameSettings
     /// <summary>Hosts a redirect may send the client to; empty means only <see cref="ServerHost"/>.</summary>
     [JsonPropertyName("gameServers")] public List<string> GameServers { get; set; } = [];
 
+    /// <summary>
+    /// Whether a game host is reached over TLS, by host name; a host not listed is secure unless it
+    /// is this machine (logins and session tokens must not cross a network in clear).
+    /// </summary>
+    [JsonPropertyName("secure")] public Dictionary<string, bool> Secure { get; set; } = [];
+
     [JsonPropertyName("maintenanceUrl")] public string MaintenanceUrl { get; set; } = "";
     [JsonPropertyName("storePageUrl")] public string StorePageUrl { get; set; } = "";
     [JsonPropertyName("clientLogPassword")] public string ClientLogPassword { get; set; } = "";
@@ -50,6 +56,20 @@ public sealed class GameSettings
             if (string.Equals(host, allowed, StringComparison.OrdinalIgnoreCase)) return true;
         return false;
     }
+
+    /// <summary>Whether the client connects to this host over TLS: its "secure" entry, else on unless loopback.</summary>
+    public bool IsSecureHost(string? host)
+    {
+        if (string.IsNullOrWhiteSpace(host)) return false;
+        host = StripPort(host.Trim());
+        foreach (var (name, secure) in Secure)
+            if (string.Equals(StripPort(name.Trim()), host, StringComparison.OrdinalIgnoreCase)) return secure;
+        return !IsLoopback(host);
+    }
+
+    private static bool IsLoopback(string host) =>
+        string.Equals(host, "localhost", StringComparison.OrdinalIgnoreCase) ||
+        (System.Net.IPAddress.TryParse(host, out var ip) && System.Net.IPAddress.IsLoopback(ip));
 
     private static string StripPort(string host)
     {
@@ -95,6 +115,7 @@ public sealed class GameSettings
         ServerHost = string.IsNullOrWhiteSpace(ServerHost) ? DEFAULT_HOST : ServerHost.Trim();
         ServerPorts = (ServerPorts ?? []).Where(p => p is > 0 and <= 65535).ToList();
         GameServers = (GameServers ?? []).Where(h => !string.IsNullOrWhiteSpace(h)).Select(h => h.Trim()).ToList();
+        Secure ??= [];
         MaintenanceUrl ??= "";
         StorePageUrl ??= "";
         ClientLogPassword ??= "";
@@ -107,7 +128,7 @@ public sealed class GameSettings
 
     /// <summary>Hides the secrets.</summary>
     public override string ToString() =>
-        $"[GameSettings server: {ServerHost} ports: [{string.Join(",", ServerPorts)}] clientLogPassword: {(ClientLogPassword.Length > 0 ? "(set)" : "(none)")} datadogApiKey: {(DatadogApiKey.Length > 0 ? "(set)" : "(none)")}]";
+        $"[GameSettings server: {ServerHost} ports: [{string.Join(",", ServerPorts)}] secure: {IsSecureHost(ServerHost)} clientLogPassword: {(ClientLogPassword.Length > 0 ? "(set)" : "(none)")} datadogApiKey: {(DatadogApiKey.Length > 0 ? "(set)" : "(none)")}]";
 }
 
 [JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]

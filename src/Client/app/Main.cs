@@ -33,9 +33,6 @@ public sealed class Main : Component
 
     public static bool HasInstance => m_instance is not null && !m_instance.IsDestroyed;
 
-    /// <summary>Clock of the start-up and background times; tests put a fake one.</summary>
-    public static TimeProvider Clock { get; set; } = TimeProvider.System;
-
     public DateTimeOffset AwakeTime { get; set; }
     public DateTimeOffset SleepTime { get; set; }
     public int AwakeCount { get; set; }
@@ -81,7 +78,7 @@ public sealed class Main : Component
     protected override void Start()
     {
         m_instance = this;
-        AwakeTime = Clock.GetLocalNow();
+        AwakeTime = Viz.Clock.GetLocalNow();
         AwakeCount = 1;
 
         KLUI.Init();
@@ -98,7 +95,7 @@ public sealed class Main : Component
 
         Levels = MainLevels.Create(this, fsm);
         ClientLogger = new ClientLogger(new MainClientState(this), clientVersion: TrellisConstants.VERSION) { Reporter = SendClientMsgToServer };
-        Lifecycle = new AppLifecycle(new MainLifecycleHost(this), () => ClientLogger, new MainTrailSource(this), Clock);
+        Lifecycle = new AppLifecycle(new MainLifecycleHost(this), () => ClientLogger, new MainTrailSource(this), Viz.Clock);
         Trellis = new Trellis();
         MainServices.Wire(this);
         MainSounds = GetComponent<MainSounds>();
@@ -128,10 +125,10 @@ public sealed class Main : Component
     /// <summary>The app goes to the background (true) or comes back (false).</summary>
     public void OnApplicationPause(bool paused)
     {
-        if (paused) SleepTime = Clock.GetLocalNow();
+        if (paused) SleepTime = Viz.Clock.GetLocalNow();
         else
         {
-            AwakeTime = Clock.GetLocalNow();
+            AwakeTime = Viz.Clock.GetLocalNow();
             AwakeCount++;
         }
         Viz.Trellis?.OnApplicationPause(paused);
@@ -196,7 +193,7 @@ public sealed class Main : Component
     internal static void ResetForTests()
     {
         m_instance = null;
-        Clock = TimeProvider.System;
+        Viz.ResetClock();
         Account.LocalPlayer.Current = null;
     }
 }

@@ -36,7 +36,7 @@ public sealed class MainClientState(Main main) : IClientStateSource
 
         if (Viz.FSM is { } fsm)
             snapshot.State = new ClientStateSnapshot.StateInfo(fsm.CurrState?.Name, fsm.PrevState?.Name,
-                (fsm.Clock.GetLocalNow() - fsm.CurrStateChangeTS).TotalSeconds);
+                (Viz.Clock.GetLocalNow() - fsm.CurrStateChangeTS).TotalSeconds);
 
         snapshot.Session = new ClientStateSnapshot.SessionInfo(main.Lifecycle?.SecondsSinceAwake ?? 0, main.Lifecycle?.AwakeCount ?? 1);
 

@@ -4,15 +4,14 @@ namespace Quorvel;
 
 /// <summary>
 /// Timestamps of the server protocol (milliseconds or seconds since 1970-01-01 00:00:00 UTC),
-/// the device's offset from UTC, and the short text of every countdown. "Now" comes from
-/// <see cref="Clock"/>, so tests set the time and the time zone.
+/// the device's offset from UTC, and the short text of every countdown. "Now" and the local
+/// zone come from the app's clock (<see cref="Viz.Clock"/>), so tests set the time and the time zone.
 /// </summary>
 public static class DateTimeExtensions
 {
     private static readonly DateTime s_epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    /// <summary>The wall clock and local time zone; a fake one in tests.</summary>
-    public static TimeProvider Clock { get; set; } = TimeProvider.System;
+    private static TimeProvider Clock => Viz.Clock;
 
     /// <summary>Looks the unit labels up; the player's texts unless a test puts its own.</summary>
     internal static Func<string, string> Labels { get; set; } = DefaultLabels;

@@ -35,9 +35,6 @@ public sealed class FSM : Component
     /// <summary>The device's local time at the last change (shown in the client state report).</summary>
     public DateTimeOffset CurrStateChangeTS { get; private set; }
 
-    /// <summary>Where the change time comes from; tests put a clock of their own here.</summary>
-    public TimeProvider Clock { get; set; } = TimeProvider.System;
-
     public IReadOnlyList<State> States => m_stateOrder;
 
     /// <summary>Registers a state under its name; a name already registered keeps its first state.</summary>
@@ -110,7 +107,7 @@ public sealed class FSM : Component
         if (entering is null) return;
 
         CurrState = entering;
-        CurrStateChangeTS = Clock.GetLocalNow();
+        CurrStateChangeTS = Viz.Clock.GetLocalNow();
         try { entering.PreBegin(arg); }
         catch (Exception e) { Engine.Log.Exception(e, entering); }
         SignalOnStateChanged?.Invoke(PrevState, entering);

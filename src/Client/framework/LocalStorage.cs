@@ -6,15 +6,16 @@ namespace Quorvel;
 /// <summary>
 /// Saves and loads records as files in the app's data folder, in the container form (".dat"
 /// files, see <see cref="SaveFileFormat"/>) or as JSON text; the owner of a file chooses the form.
-/// Every write goes to a temporary file that is flushed and then renamed over the old one, so an
-/// interrupted save leaves the previous record. A file that cannot be read is renamed with a
-/// ".bad" suffix rather than left to be overwritten by a fresh record. Files are readable by the
-/// user only, since some of them hold the session.
+/// Every write goes to a temporary file of its own that is flushed and then renamed over the old
+/// one, so an interrupted save leaves the previous record. A file that cannot be read, or holds
+/// another record, is renamed with a ".bad" suffix (numbered after the first) rather than left to
+/// be overwritten by a fresh record. Files and the folder are readable by the user only, since
+/// some files hold the session.
 /// </summary>
 public sealed class LocalStorage
 {
-    public const string BAD_SUFFIX = ".bad";
-    public const string TEMP_SUFFIX = ".tmp";
+    public const string BAD_SUFFIX = SaveFiles.BAD_SUFFIX;
+    public const string TEMP_SUFFIX = SaveFiles.TEMP_SUFFIX;
 
     private string m_persistentDataPath = "";
 
@@ -25,7 +26,7 @@ public sealed class LocalStorage
     }
 
     /// <summary>Opens the temporary file of a save; tests put a failing stream here.</summary>
-    internal Func<string, Stream> OpenTempFile { get; set; } = OpenPrivateFile;
+    internal Func<string, Stream> OpenTempFile { get; set; } = SaveFiles.OpenPrivateFile;
 
     /// <summary>The folder prefix put in front of every file name; ends with the separator unless empty.</summary>
     public string? PersistentDataPath
@@ -67,7 +68,7 @@ public sealed class LocalStorage
         byte[] bytes;
         try
         {
-            bytes = JsonSerializer.SerializeToUtf8Bytes(obj, SaveFileFormat.JsonOptions);
+            bytes = JsonSerializer.SerializeToUtf8Bytes(obj, JsonProfiles.Saves);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
@@ -87,7 +88,9 @@ public sealed class LocalStorage
             case SaveFileFormat.ReadResult.Ok:
                 return record;
             case SaveFileFormat.ReadResult.OtherRecord:
+                // The owner saves a fresh record next, which would overwrite this one.
                 EngineLog.Warning($"[LocalStorage] '{filename}' holds another record than {typeof(T).Name}.");
+                _keepAside(file.Path, filename!);
                 return null;
             default:
                 _keepAside(file.Path, filename!);
@@ -136,44 +139,13 @@ public sealed class LocalStorage
         }
     }
 
-    private bool _writeAtomically(string fileName, byte[] bytes)
-    {
-        if (_path(fileName) is not { } path) return false;
-        string temp = path + TEMP_SUFFIX;
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            // A temporary file left by a crash is replaced, so it gets the user-only mode too.
-            if (File.Exists(temp)) File.Delete(temp);
-            using (var stream = OpenTempFile(temp))
-            {
-                stream.Write(bytes);
-                if (stream is FileStream fs) fs.Flush(flushToDisk: true);
-                else stream.Flush();
-            }
-            File.Move(temp, path, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            EngineLog.Error($"[LocalStorage] Saving '{fileName}' failed: {e.Message}");
-            try { File.Delete(temp); }
-            catch (Exception) { /* the failed temporary file is only litter */ }
-            return false;
-        }
-    }
+    private bool _writeAtomically(string fileName, byte[] bytes) =>
+        _path(fileName) is { } path && SaveFiles.WriteAtomically(path, fileName, bytes, OpenTempFile);
 
-    private void _keepAside(string path, string filename)
+    private static void _keepAside(string path, string filename)
     {
-        try
-        {
-            File.Move(path, path + BAD_SUFFIX, overwrite: true);
-            EngineLog.Warning($"[LocalStorage] '{filename}' could not be read; kept as '{filename}{BAD_SUFFIX}'.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            EngineLog.Warning($"[LocalStorage] '{filename}' could not be read nor kept aside: {e.Message}");
-        }
+        if (SaveFiles.KeepAside(path) is { } kept)
+            EngineLog.Warning($"[LocalStorage] '{filename}' could not be read; kept as '{Path.GetFileName(kept)}'.");
     }
 
     // The app's names are plain file names; one with folder parts would write outside the folder.
@@ -186,12 +158,5 @@ public sealed class LocalStorage
             return null;
         }
         return m_persistentDataPath + filename;
-    }
-
-    private static Stream OpenPrivateFile(string path)
-    {
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        return new FileStream(path, options);
     }
 }

@@ -3,15 +3,16 @@ using System.Globalization;
 namespace Quorvel;
 
 /// <summary>
-/// The app's one logger: a ring of the last records per class, a level gate, and the one network
-/// sink that records meant for the server go to. It also owns the identity that every network log
+/// The client's channel to the server logs: a ring of the last records per class, a level gate, and
+/// the one network sink that records meant for the server go to. Lines for the console go to the log
+/// hub, <see cref="Engine.Log"/>, like every other line of the client. It also owns the identity that every network log
 /// line carries (a temporary user id and a log session id). Main thread only.
 /// </summary>
 public sealed class Logger
 {
     private const string M_URL_SAFE_CHARS = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789-_";
 
-    private readonly TimeProvider m_clock;
+    private readonly TimeProvider? m_clock;
     private Dictionary<Type, Log>? m_logs = new();
     private Type? m_defaultLogType = typeof(Viz);
     private string? m_tempUserID;
@@ -21,7 +22,7 @@ public sealed class Logger
 
     public Logger(TimeProvider? clock)
     {
-        m_clock = clock ?? TimeProvider.System;
+        m_clock = clock;
     }
 
     public bool IsEnabled { get; set; } = true;
@@ -35,10 +36,11 @@ public sealed class Logger
     /// <summary>The network client's logged-in user, for the sinks' user id; none before login.</summary>
     public Func<NetLogUser?>? UserSource { get; set; }
 
-    /// <summary>Where console lines go when a caller asks for one; none writes nowhere.</summary>
-    public Action<string>? ConsoleOutput { get; set; }
+    /// <summary>Where console lines go when a caller asks for one: the client's log hub, the engine's <see cref="Engine.Log"/>; none writes nowhere.</summary>
+    public Action<string>? ConsoleOutput { get; set; } = Engine.Log.Info;
 
-    internal TimeProvider Clock => m_clock;
+    // Without a clock of its own, the app's, read at each use (tests put theirs after the root is made).
+    private TimeProvider Clock => m_clock ?? Viz.Clock;
 
     /// <summary>The temporary user id; generated on first read when none is stored.</summary>
     public string? TempUserID
@@ -118,14 +120,14 @@ public sealed class Logger
     }
 
     private string GenerateTempUserKey() =>
-        "CUser.TEMP_UID_" + m_clock.GetUtcNow().ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture)
+        "CUser.TEMP_UID_" + Clock.GetUtcNow().ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture)
         + "_" + Random.Shared.Next().ToString(CultureInfo.InvariantCulture);
 
     private string GenerateSessionID()
     {
         Span<char> id = stackalloc char[5];
         for (int i = 0; i < id.Length; i++) id[i] = M_URL_SAFE_CHARS[Random.Shared.Next(M_URL_SAFE_CHARS.Length)];
-        return new string(id) + "." + m_clock.GetUtcNow().ToString("yyyy.MM.dd.HH.mm.ss", CultureInfo.InvariantCulture);
+        return new string(id) + "." + Clock.GetUtcNow().ToString("yyyy.MM.dd.HH.mm.ss", CultureInfo.InvariantCulture);
     }
 
     /// <summary>The ring of one class: its 5 most recent records, reused oldest first.</summary>
@@ -142,7 +144,7 @@ public sealed class Logger
         {
             m_logger = logger;
             m_type = type;
-            for (int i = 0; i < M_MAX_MSGS; i++) m_msgPool.Add(new LogMsg(logger.Clock));
+            for (int i = 0; i < M_MAX_MSGS; i++) m_msgPool.Add(new LogMsg(logger.m_clock));
         }
 
         /// <summary>The records held, oldest first.</summary>
@@ -179,7 +181,7 @@ public sealed class Logger
             }
             else
             {
-                record = new LogMsg(logger.Clock);
+                record = new LogMsg(logger.m_clock);
             }
             record.Init(level, msg);
             m_msgs.Enqueue(record);

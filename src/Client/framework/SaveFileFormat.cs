@@ -1,8 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
-using System.Text.Encodings.Web;
 using System.Text.Json;
-using System.Text.Unicode;
 
 namespace Quorvel;
 
@@ -19,22 +17,12 @@ internal static class SaveFileFormat
 
     private static ReadOnlySpan<byte> Magic => "QSAV"u8;
 
-    /// <summary>Records are written with their public fields and properties under their declared names.</summary>
-    public static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        IncludeFields = true,
-        PropertyNamingPolicy = null,
-        WriteIndented = false,
-        // Texts (nicknames) are written as UTF-8, not as \u escapes.
-        Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
-    };
-
     public static string RecordName(Type type) => type.Name;
 
     public static byte[] EncodeBinary<T>(T obj)
     {
         byte[] name = Encoding.UTF8.GetBytes(RecordName(typeof(T)));
-        byte[] payload = JsonSerializer.SerializeToUtf8Bytes(obj, JsonOptions);
+        byte[] payload = JsonSerializer.SerializeToUtf8Bytes(obj, JsonProfiles.Saves);
         var bytes = new byte[Magic.Length + 1 + 2 + name.Length + 4 + payload.Length];
         var span = bytes.AsSpan();
         Magic.CopyTo(span);
@@ -77,7 +65,7 @@ internal static class SaveFileFormat
         if (utf8.StartsWith(Encoding.UTF8.Preamble)) utf8 = utf8[Encoding.UTF8.Preamble.Length..];
         try
         {
-            return JsonSerializer.Deserialize<T>(utf8, JsonOptions);
+            return JsonSerializer.Deserialize<T>(utf8, JsonProfiles.Saves);
         }
         catch (JsonException)
         {

@@ -19,6 +19,8 @@ public sealed class Viz : Component
 
     public Viz() => Interlocked.Increment(ref s_made);
 
+    private static TimeProvider s_clock = TimeProvider.System;
+
     private CClient? m_trellis;
     private FSM? m_fsm;
     private SceneController? m_sceneController;
@@ -50,6 +52,18 @@ public sealed class Viz : Component
             return m_instance;
         }
     }
+
+    /// <summary>
+    /// The app's one wall clock: every "now" and local time zone of the client is read here. The
+    /// system clock unless the application's root (or a test) puts another at start-up.
+    /// </summary>
+    public static TimeProvider Clock => s_clock;
+
+    /// <summary>Puts the app's wall clock; the root does it once at start-up, tests before they build the app.</summary>
+    public static void UseClock(TimeProvider clock) => s_clock = clock;
+
+    /// <summary>Puts the system clock back; for tests.</summary>
+    internal static void ResetClock() => s_clock = TimeProvider.System;
 
     public static bool HasInstance => m_instance is not null && !m_instance.IsDestroyed;
 

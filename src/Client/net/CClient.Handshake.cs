@@ -151,7 +151,7 @@ public sealed partial class CClient
                 _startMaintenanceCheck(error);
                 return;
             }
-            _logError("[CClient] " + NetTime.Stamp + " We have an error in the CConnect event, but we don't have a JSON URL to check if the server is under maintenace or not");
+            _logError("[CClient] " + NetTime.Stamp + " We have an error in the CConnect event, but we don't have a JSON URL to check if the server is under maintenance or not");
         }
         _dispatchError(eventName, error, true, false);
     }
@@ -182,7 +182,9 @@ public sealed partial class CClient
             _handleError(null, error);
             return;
         }
-        var reason = m_disconnectReason == CDisconnectReason.NONE ? CDisconnectReason.FROM_SERVER : m_disconnectReason;
+        // The transport names the client as the closing side when it found the stream broken itself.
+        var reason = m_disconnectReason != CDisconnectReason.NONE ? m_disconnectReason
+            : error.Data is CDisconnectReason own ? own : CDisconnectReason.FROM_SERVER;
         if (IsConnecting)
         {
             _logError("[CClient] " + NetTime.Stamp + " We were disconnected from Trellis (reason: " + reason + ") before we've been connected - handling like a normal connection problem. Error: " + error);
@@ -224,7 +226,7 @@ public sealed partial class CClient
             CMaintenanceStatus? status = null;
             try
             {
-                status = JsonSerializer.Deserialize<CMaintenanceStatus>(text, SocketHelper.ReceiveSettings);
+                status = JsonSerializer.Deserialize<CMaintenanceStatus>(text, JsonProfiles.WireRead);
             }
             catch (Exception e)
             {

@@ -142,6 +142,9 @@ public sealed partial class CClient : Component
     /// <summary>Decides whether a redirect may go to a host; none accepts every host.</summary>
     public Func<string?, bool>? AcceptRedirect;
 
+    /// <summary>Whether a host that a redirect names is reached over TLS (the app's settings); null keeps the current host's choice.</summary>
+    public Func<string?, bool>? IsSecureHost;
+
     public void RedirectToServer(string? serverIP)
     {
         var host = m_currConnectHost;
@@ -158,6 +161,7 @@ public sealed partial class CClient : Component
         }
         string? old = host.Host;
         host.Host = serverIP;
+        if (IsSecureHost is { } secure) host.IsSecure = secure(serverIP);
         SignalOnHostRedirect?.Invoke(old, serverIP);
         Log.Info(" [CClient] We're being redirected to another server: " + serverIP + ", with ports: [" + string.Join(",", host.Ports ?? []) + "] (isIPv6: " + host.IsIPv6 + ")");
         m_socket?.Disconnect();

@@ -30,73 +30,94 @@ public sealed class CEventDTO : CDTOBase
     [JsonIgnore]
     public bool NeedsConverting => Attachment is JsonObject or JsonArray;
 
-    public bool Validate()
-    {
-        if (Success) return true;
-        _record("[CEventDTO] There was a problem in the event " + Event + ": " + Error);
-        return false;
-    }
+    public bool Validate() => _isSuccess();
 
     /// <summary>
-    /// True for a successful envelope whose attachment is a T (a list: every element a T),
-    /// converting raw JSON on the way when asked.
+    /// True for a successful envelope whose attachment is one T, converting raw JSON on the way
+    /// when asked. A list is refused even when its elements are T: the caller reads one record
+    /// (use <see cref="ValidateList{T}"/> for a list).
     /// </summary>
     public bool Validate<T>(bool shouldLogAttachmentErrors, bool shouldAutoConvertIfNecessary)
     {
-        if (!Success)
-        {
-            _record("[CEventDTO] There was a problem in the event " + Event + ": " + Error);
-            return false;
-        }
-        string name = typeof(T).GetSimpleClassname() ?? typeof(T).Name;
-        if (Attachment is JsonArray array)
-        {
-            if (shouldAutoConvertIfNecessary)
-            {
-                Attachment = array.Count == 0 ? new List<T>() : CConvertUtil.ConvertFromJArray(array);
-                if (Attachment is not JsonArray) return _checkList<T>(shouldLogAttachmentErrors, name);
-                if (shouldLogAttachmentErrors) _record("[CEventDTO] The attachment for event " + Event + " (" + Attachment + ") isn't an array of " + name);
-                return false;
-            }
-            var named = CConvertUtil.GetTypeFromJArray(array, null);
-            if (named == typeof(T)) return true;
-            if (shouldLogAttachmentErrors)
-                _record("[CEventDTO] The attachment for event " + Event + " (" + Attachment + ") isn't an array of " + name + " (recovered type: " + named?.Name + ")");
-            return false;
-        }
+        if (!_isSuccess()) return false;
+        string name = _name<T>();
         if (Attachment is JsonObject obj)
         {
             if (shouldAutoConvertIfNecessary)
             {
                 Attachment = CConvertUtil.ConvertFromJObject(obj);
                 if (Attachment is T) return true;
-                if (shouldLogAttachmentErrors) _record("[CEventDTO] The attachment for event " + Event + " (" + Attachment + ") isn't a " + name);
+                if (shouldLogAttachmentErrors) _record("[CEventDTO] The attachment for event " + Event + " (" + _describe(Attachment) + ") isn't a " + name);
                 return false;
             }
             var named = CConvertUtil.GetTypeFromJObject(obj, null);
             if (named is not null && typeof(T).IsAssignableFrom(named)) return true;
             if (shouldLogAttachmentErrors)
-                _record("[CEventDTO] The attachment for event " + Event + " (" + Attachment + ") isn't a " + name + " (recovered type: " + named?.Name + ")");
+                _record("[CEventDTO] The attachment for event " + Event + " (" + _describe(Attachment) + ") isn't a " + name + " (recovered type: " + named?.Name + ")");
             return false;
         }
-        if (Attachment is IList && Attachment is not T) return _checkList<T>(shouldLogAttachmentErrors, name);
         if (Attachment is T) return true;
-        if (shouldLogAttachmentErrors) _record("[CEventDTO] The attachment for event " + Event + " (" + Attachment + ") isn't a " + name);
+        if (shouldLogAttachmentErrors) _record("[CEventDTO] The attachment for event " + Event + " (" + _describe(Attachment) + ") isn't a " + name);
         return false;
     }
+
+    /// <summary>
+    /// True for a successful envelope whose attachment is a list of T (every element a T; empty
+    /// included), converting a raw JSON array on the way when asked. One record is refused.
+    /// </summary>
+    public bool ValidateList<T>(bool shouldLogAttachmentErrors, bool shouldAutoConvertIfNecessary)
+    {
+        if (!_isSuccess()) return false;
+        string name = _name<T>();
+        if (Attachment is JsonArray array)
+        {
+            if (shouldAutoConvertIfNecessary)
+            {
+                Attachment = array.Count == 0 ? new List<T>() : CConvertUtil.ConvertFromJArray(array);
+                if (Attachment is not JsonArray) return _checkList<T>(shouldLogAttachmentErrors, name);
+                if (shouldLogAttachmentErrors) _record("[CEventDTO] The attachment for event " + Event + " (" + _describe(Attachment) + ") isn't an array of " + name);
+                return false;
+            }
+            var named = CConvertUtil.GetTypeFromJArray(array, null);
+            if (named == typeof(T)) return true;
+            if (shouldLogAttachmentErrors)
+                _record("[CEventDTO] The attachment for event " + Event + " (" + _describe(Attachment) + ") isn't an array of " + name + " (recovered type: " + named?.Name + ")");
+            return false;
+        }
+        return _checkList<T>(shouldLogAttachmentErrors, name);
+    }
+
+    private bool _isSuccess()
+    {
+        if (Success) return true;
+        _record("[CEventDTO] There was a problem in the event " + Event + ": " + Error);
+        return false;
+    }
+
+    private static string _name<T>() => typeof(T).GetSimpleClassname() ?? typeof(T).Name;
 
     // Every element is checked, not only the first: one stray record must not pass as a T.
     private bool _checkList<T>(bool log, string name)
     {
-        if (Attachment is not IList list) return false;
-        foreach (var item in list)
+        if (Attachment is IList list)
         {
-            if (item is T) continue;
-            if (log) _record("[CEventDTO] The attachment for event " + Event + " (" + Attachment + ") isn't an array of " + name + "s");
-            return false;
+            bool all = true;
+            foreach (var item in list)
+                if (item is not T) all = false;
+            if (all) return true;
         }
-        return true;
+        if (log) _record("[CEventDTO] The attachment for event " + Event + " (" + _describe(Attachment) + ") isn't an array of " + name + "s");
+        return false;
     }
+
+    // The attachment's kind, never its text: a misshapen reply can carry a session token.
+    private static string _describe(object? attachment) => attachment switch
+    {
+        null => "null",
+        JsonArray array => "array of " + array.Count,
+        JsonNode => "unregistered record",
+        _ => attachment.GetType().Name,
+    };
 
     private static void _record(string msg)
     {

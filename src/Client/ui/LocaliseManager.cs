@@ -26,7 +26,6 @@ public sealed class LocaliseManager
     public const string DefaultLang = "en";
     public const string FILE_PREFIX = "Localisation/localisation_";
 
-    private static readonly JsonSerializerOptions s_json = new() { ReadCommentHandling = JsonCommentHandling.Skip };
 
     private Dictionary<string, Dictionary<string, Translation>>? m_loadedLangs = new(2, StringComparer.Ordinal);
     private Dictionary<string, Translation>? m_currLang;
@@ -70,7 +69,7 @@ public sealed class LocaliseManager
         }
 
         // A malformed file is a packaging fault: the error reaches the caller and nothing is stored.
-        var file = JsonSerializer.Deserialize<TranslationLanguage>(text, s_json)
+        var file = JsonSerializer.Deserialize<TranslationLanguage>(text, JsonProfiles.Catalogs)
             ?? throw new JsonException($"Language file '{FILE_PREFIX}{langCode}' is empty.");
         var entries = file.translations ?? [];
         var table = new Dictionary<string, Translation>(entries.Count, StringComparer.Ordinal);

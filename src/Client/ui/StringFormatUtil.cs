@@ -83,9 +83,6 @@ public static class IntExtensions
     /// <summary>Grouped by a plain space: 1234567 gives "1 234 567".</summary>
     public static string ToFormattedString(this int i) => i.ToString("N0", m_nfi);
 
-    /// <summary>A fixed-point integer (thousandths) back to its float.</summary>
-    public static float ToClientFloat(this int i) => (float)i / 1000f;
-
     /// <summary>Tenths of a percent to whole percent, toward zero.</summary>
     public static int toPCI(this int i) => i / 10;
 
@@ -100,14 +97,4 @@ public static class FloatExtensions
 
     /// <summary>Rounded to a whole number and grouped by a plain space: 1234.5 gives "1 235".</summary>
     public static string ToFormattedString(this float f) => NumberFormats.ToSevenDigits(f).ToString("N0", m_nfi);
-
-    /// <summary>
-    /// The thousandths every client of a match computes alike: the product is taken in single
-    /// precision, then rounded half to even (1.2345 gives 1234, 0.0035 gives 4).
-    /// </summary>
-    public static int ToServerInt(this float f)
-    {
-        float product = (float)(f * 1000f);
-        return (int)MathF.Round(product, MidpointRounding.ToEven);
-    }
 }

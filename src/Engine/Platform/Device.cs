@@ -20,6 +20,16 @@ public static class Device
         set => s_dataPath = Path.GetFullPath(value);
     }
 
+    /// <summary>
+    /// Creates <paramref name="path"/> (and missing parents) readable by the user only, since the
+    /// data folder holds the session; a folder that exists is left as it is.
+    /// </summary>
+    public static void CreatePrivateFolder(string path)
+    {
+        if (System.OperatingSystem.IsWindows()) Directory.CreateDirectory(path);
+        else Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+
     public static int ScreenWidth { get; set; } = 540;
 
     public static int ScreenHeight { get; set; } = 960;

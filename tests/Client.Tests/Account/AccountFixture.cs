@@ -4,14 +4,6 @@ using Quorvel;
 
 namespace Golf.Tests.Account;
 
-/// <summary>A clock that tests set, in UTC seconds.</summary>
-internal sealed class AccountClock : TimeProvider
-{
-    public long NowS { get; set; } = 1_700_000_000;
-
-    public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeSeconds(NowS);
-}
-
 /// <summary>
 /// Points the account records at a fresh data folder and a driven clock, and puts every static
 /// of the account back afterwards.
@@ -25,7 +17,7 @@ public abstract class AccountTestBase : IDisposable
     internal static JsonSerializerOptions WireOut => SocketHelper.SerialiseSettings;
 
     internal readonly string Dir = Path.Combine(Path.GetTempPath(), "acct-" + Guid.NewGuid().ToString("N"));
-    internal readonly AccountClock Clock = new();
+    internal readonly ManualClock Clock = new(DateTimeOffset.FromUnixTimeSeconds(1_700_000_000));
     internal readonly LocalStorage Storage;
 
     protected AccountTestBase()
@@ -34,7 +26,7 @@ public abstract class AccountTestBase : IDisposable
         Storage = new LocalStorage(Dir);
         AccountServices.ResetForTests();
         AccountServices.Storage = () => Storage;
-        AccountServices.Clock = Clock;
+        Viz.UseClock(Clock);
         PlayerNicknameUtil.GuestText = () => "Guest";
     }
 

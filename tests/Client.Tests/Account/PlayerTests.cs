@@ -93,7 +93,7 @@ public class PlayerTests : AccountTestBase
     [Fact]
     public void The_message_layer_types_the_player_message_by_its_class()
     {
-        AccountModelClasses.Register();
+        Golf.Api.ServerClasses.RegisterAll();
         var typed = Quorvel.CConvertUtil.ConvertFromJObject(System.Text.Json.Nodes.JsonNode.Parse(PLAYER_MESSAGE)!.AsObject());
         var player = Assert.IsType<Player>(typed);
         Assert.Equal("Player.777", player.Key);

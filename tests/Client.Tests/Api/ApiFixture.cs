@@ -96,17 +96,24 @@ public abstract class ApiTestBase : IDisposable
     protected ApiTestBase()
     {
         GameServices.ResetForTests();
-        GameModelClasses.Register();
-        ApiMessageClasses.Register();
-        ClassUtil.RegisterClass(typeof(UserSpectatorDTO), "com.quorvel.zenith.server.event.user.dto.UserSpectatorDTO");
-        ClassUtil.RegisterClass(typeof(UserDTO), "com.quorvel.zenith.server.event.user.dto.UserDTO");
+        ServerClasses.RegisterAll();
         Assert.Equal(CConnectResponse.OK, Net.ConnectAndWait(NetHarness.Params(Server.Port)));
         Tournament = new TournamentTrellisConnection(Net.Client, Host);
         Game = new GameTrellisConnection(Net.Client, Host, () => Tournament.TempTournamentRoom);
     }
 
+    private SpectateTrellisConnection? m_spectate;
+    private DailyChallengeTrellisConnection? m_daily;
+
+    /// <summary>The watching and daily-challenge areas, made on first use.</summary>
+    internal SpectateTrellisConnection Spectate => m_spectate ??= new SpectateTrellisConnection(Net.Client, Tournament, Game, Host);
+
+    internal DailyChallengeTrellisConnection Daily => m_daily ??= new DailyChallengeTrellisConnection(Net.Client, Host);
+
     public virtual void Dispose()
     {
+        m_spectate?.Destroy();
+        m_daily?.Destroy();
         Game.Destroy();
         Tournament.Destroy();
         Net.Dispose();

@@ -31,7 +31,7 @@ public sealed class TeamRecordsTests
     [Fact]
     public void Team_invite_and_search_records_read_from_the_server_json()
     {
-        ApiMessageClasses.Register();
+        ServerClasses.RegisterAll();
         var reply = JsonSerializer.Deserialize<SearchTeamRetDTO>("""
             {"class":"com.quorvel.zenith.server.event.teams.dto.SearchTeamRetDTO",
              "teams":["java.util.ArrayList",[{"class":"com.quorvel.zenith.server.model.teams.TeamSearchDTO","key":"Team.t1","uid":42,

@@ -9,22 +9,12 @@ namespace Client.Tests.Api;
 public sealed class WatchingAndDailyChallengeTests : ApiTestBase
 {
     private const string G = "com.quorvel.zenith.server.model.game.Game";
-    private readonly SpectateTrellisConnection m_spectate;
-    private readonly DailyChallengeTrellisConnection m_daily;
     private readonly Player m_me;
 
     public WatchingAndDailyChallengeTests()
     {
         m_me = LogIn();
-        m_spectate = new SpectateTrellisConnection(Net.Client, Tournament, Game, Host);
-        m_daily = new DailyChallengeTrellisConnection(Net.Client, Host);
-    }
-
-    public override void Dispose()
-    {
-        m_spectate.Destroy();
-        m_daily.Destroy();
-        base.Dispose();
+        _ = Spectate;   // it listens from its creation
     }
 
     private static string Resync(string key) =>
@@ -35,8 +25,8 @@ public sealed class WatchingAndDailyChallengeTests : ApiTestBase
     public void Watching_a_match_hands_it_to_the_match_area_once()
     {
         var answers = new List<(string? key, bool finished)>();
-        m_spectate.SignalOnSpectateGame += (g, f) => answers.Add((g?.Key, f));
-        m_spectate.SpectateGame("Game.w1");
+        Spectate.SignalOnSpectateGame += (g, f) => answers.Add((g?.Key, f));
+        Spectate.SpectateGame("Game.w1");
         AssertJson("""{"class":"com.quorvel.zenith.server.event.game.dto.SpectateGameDTO","gameKey":"Game.w1"}""", Sent(EV + "game.SpectateGame"));
 
         Push(EV + "game.SpectateGame", Resync("Game.w1"));
@@ -56,7 +46,7 @@ public sealed class WatchingAndDailyChallengeTests : ApiTestBase
     public void Refused_watch_reports_whether_the_match_is_over(int code, bool finished, string calls)
     {
         (MatchGame? game, bool finished)? answer = null;
-        m_spectate.SignalOnSpectateGame += (g, f) => answer = (g, f);
+        Spectate.SignalOnSpectateGame += (g, f) => answer = (g, f);
         Push(EV + "game.SpectateGame", Error(code, JsonValue.Create(2)), success: false);
         Assert.Equal(((MatchGame?)null, finished), answer);
         Assert.Equal(calls, string.Join("|", Host.Calls));
@@ -99,8 +89,8 @@ public sealed class WatchingAndDailyChallengeTests : ApiTestBase
     {
         DailyChallengeResultDTO? got = null;
         int answers = 0;
-        m_daily.SignalOnDailyChallengeResult += r => { got = r; answers++; };
-        m_daily.SubmitDailyChallengeScore(12, 340);
+        Daily.SignalOnDailyChallengeResult += r => { got = r; answers++; };
+        Daily.SubmitDailyChallengeScore(12, 340);
         Sent(EV + "dailychallenge.SubmitDailyChallengeScore");
         Push(EV + "dailychallenge.SubmitDailyChallengeScore", """
             {"class":"com.quorvel.zenith.server.event.dailychallenge.dto.DailyChallengeResultDTO","day":12,"score":340,"status":2,
@@ -110,7 +100,7 @@ public sealed class WatchingAndDailyChallengeTests : ApiTestBase
         Assert.True(got!.DidBeatAndDoublePrize);
         Assert.Equal(1700086400000, got.NextDayTS);
 
-        m_daily.SubmitDailyChallengeScore(13, 1);
+        Daily.SubmitDailyChallengeScore(13, 1);
         Push(EV + "dailychallenge.SubmitDailyChallengeScore", Error(300), success: false);
         Assert.Equal(2, answers);
         Assert.Null(got);

@@ -14,7 +14,7 @@ public class AppLifecycleTests
         public readonly RootFixture Root = new();
         public readonly FakeLifecycleHost Host = new();
         public readonly FakeTrailSource Trail = new();
-        public readonly FixedClock Clock = new(s_start);
+        public readonly ManualClock Clock = LogClock.At(s_start);
         public readonly ClientLogger ClientLogger;
         public readonly List<(LogLevel Level, string Message)> Sent = [];
         public readonly AppLifecycle Lifecycle;

@@ -24,7 +24,7 @@ public class ClientMessagesTests
         using var root = new RootFixture();
         var got = new List<string>();
         root.Logger.NetLogger = new Sink(got);
-        var clock = new FixedClock(new DateTimeOffset(2026, 6, 1, 12, 0, 0, TimeSpan.Zero));
+        var clock = LogClock.At(new DateTimeOffset(2026, 6, 1, 12, 0, 0, TimeSpan.Zero));
         var clientLogger = new ClientLogger(null, clock);
         try
         {
@@ -60,7 +60,7 @@ public class EndTurnTrailTests
         var root = new RootFixture();
         var sent = new List<string>();
         root.Logger.NetLogger = new SinkTo(sent);
-        var clock = new FixedClock(s_at);
+        var clock = LogClock.At(s_at);
         var clientLogger = new ClientLogger(null, clock);
         var source = new FakeTrailSource();
         var lifecycle = new AppLifecycle(new FakeLifecycleHost(), () => clientLogger, source, clock);

@@ -30,12 +30,22 @@ public class GameDataLoaderTests
         ["GameData/GOCCards"] = """{"version":27,"entities":[{"Key":"GOCCard.A"}]}""",
     };
 
-    private static int[] Versions(Golf.Api.GetGameDataDTO d) =>
+    // The request's members as the server reads them, in catalog order.
+    private static readonly string[] s_versionKeys =
     [
-        d.CoursesVersion, d.TournamentsVersion, d.RanksVersion, d.CardsVersion, d.CardPacksVersion, d.BallsVersion,
-        d.BallTrailsVersion, d.BoostersVersion, d.InGameProductsVersion, d.PackProductsVersion, d.PersonalPromosVersion,
-        d.PrizesVersion, d.SpecialsVersion, d.VarConstantsVersion, d.TimedBonusesVersions, d.DailyChallengesVersion, d.GocCardsVersion,
+        "coursesVersion", "tournamentsVersion", "ranksVersion", "cardsVersion", "cardPacksVersion", "ballsVersion",
+        "ballTrailsVersion", "boostersVersion", "inGameProductsVersion", "packProductsVersion", "personalPromosVersion",
+        "prizesVersion", "specialsVersion", "varConstantsVersion", "timedBonusesVersions", "dailyChallengesVersion", "gocCardsVersion",
     ];
+
+    /// <summary>The versions as the request is written on the wire.</summary>
+    private static int[] Versions(Golf.Api.GetGameDataDTO d)
+    {
+        var json = System.Text.Json.Nodes.JsonNode.Parse(System.Text.Json.JsonSerializer.Serialize(d, JsonProfiles.WireWrite))!.AsObject();
+        return [.. s_versionKeys.Select(k => (int)json[k]!)];
+    }
+
+    private static int Version(Golf.Api.GetGameDataDTO d, string key) => Versions(d)[Array.IndexOf(s_versionKeys, key)];
 
     private static GameDataLoader Loader(Dictionary<string, string> files) => new() { LoadText = path => files.GetValueOrDefault(path) };
 
@@ -70,7 +80,7 @@ public class GameDataLoaderTests
         files.Remove("GameData/Prizes");
         var loader = Loader(files);
         var dto = loader.Load();
-        Assert.Equal(-1, dto.PrizesVersion);
+        Assert.Equal(-1, Version(dto, "prizesVersion"));
         Assert.Equal(Enumerable.Range(11, 17).Select(v => v == 22 ? -1 : v), Versions(dto));
         Assert.False(loader.Data.ContainsKey(typeof(PrizesJSON)));
         Assert.Equal(16, loader.Data.Count);
@@ -84,8 +94,8 @@ public class GameDataLoaderTests
         files["GameData/Boosters"] = """{"version":18,"entities":[{"Key":"Booster.A",}""";
         var loader = Loader(files);
         var dto = loader.Load();
-        Assert.Equal(-1, dto.CardsVersion);
-        Assert.Equal(-1, dto.BoostersVersion);
+        Assert.Equal(-1, Version(dto, "cardsVersion"));
+        Assert.Equal(-1, Version(dto, "boostersVersion"));
         Assert.Equal(15, loader.Data.Count);
         Assert.Contains(loader.Errors, e => e.Contains("GameData/Cards") && e.Contains("'Card.A'"));
         Assert.Contains(loader.Errors, e => e.Contains("GameData/Boosters"));

@@ -88,17 +88,47 @@ public sealed class LocalStorageTests : IDisposable
     }
 
     [Fact]
-    public void Hand_written_container_loads_and_one_of_another_record_gives_null_and_stays()
+    public void Hand_written_container_loads_and_one_of_another_record_gives_null_and_is_kept_aside()
     {
-        File.WriteAllBytes(PathOf("PlayerSave.dat"), Container("SaveRecord", """{"UserKey":"User.1","UserGolfUID":42,"Unknown":true}"""));
+        byte[] container = Container("SaveRecord", """{"UserKey":"User.1","UserGolfUID":42,"Unknown":true}""");
+        File.WriteAllBytes(PathOf("PlayerSave.dat"), container);
         var back = m_store.LoadObject<SaveRecord>("PlayerSave.dat");
         Assert.Equal("User.1", back?.UserKey);
         Assert.Equal(42, back?.UserGolfUID);
         Assert.True(back?.MusicOn);   // absent member keeps the new record's value
         Assert.Equal(7, back?.Extra);
 
+        // The owner saves a fresh record after a null: the other record must survive that.
         Assert.Null(m_store.LoadObject<OtherRecord>("PlayerSave.dat"));
-        Assert.True(File.Exists(PathOf("PlayerSave.dat")));
+        Assert.True(m_store.SaveObject(new OtherRecord { UserKey = "User.Fresh" }, "PlayerSave.dat"));
+        Assert.Equal(container, File.ReadAllBytes(PathOf("PlayerSave.dat.bad")));
+    }
+
+    [Fact]
+    public void Every_damaged_copy_is_kept_under_its_own_number()
+    {
+        File.WriteAllBytes(PathOf("PlayerSave.dat.bad"), [9, 9]);
+        File.WriteAllBytes(PathOf("PlayerSave.dat"), [1]);
+        Assert.Null(m_store.LoadObject<SaveRecord>("PlayerSave.dat"));
+        File.WriteAllBytes(PathOf("PlayerSave.dat"), [2]);
+        Assert.Null(m_store.LoadObject<SaveRecord>("PlayerSave.dat"));
+
+        Assert.Equal([9, 9], File.ReadAllBytes(PathOf("PlayerSave.dat.bad")));
+        Assert.Equal([1], File.ReadAllBytes(PathOf("PlayerSave.dat.bad.2")));
+        Assert.Equal([2], File.ReadAllBytes(PathOf("PlayerSave.dat.bad.3")));
+    }
+
+    [Fact]
+    public void Temporary_files_of_other_writers_are_left_alone()
+    {
+        // What another process may be writing at this moment, under the old and the new naming.
+        File.WriteAllBytes(PathOf("PlayerSave.dat.tmp"), [1, 2]);
+        File.WriteAllBytes(PathOf("PlayerSave.dat.4242-0123.tmp"), [3]);
+        Assert.True(m_store.SaveObject(new SaveRecord { UserKey = "User.Mine" }, "PlayerSave.dat"));
+        Assert.Equal("User.Mine", m_store.LoadObject<SaveRecord>("PlayerSave.dat")?.UserKey);
+        Assert.Equal([1, 2], File.ReadAllBytes(PathOf("PlayerSave.dat.tmp")));
+        Assert.Equal([3], File.ReadAllBytes(PathOf("PlayerSave.dat.4242-0123.tmp")));
+        Assert.Equal(3, Directory.GetFiles(m_dir).Length);
     }
 
     [Fact]
@@ -161,13 +191,28 @@ public sealed class LocalStorageTests : IDisposable
     }
 
     [Fact]
-    public void Saved_files_are_readable_by_the_user_only()
+    public void Saved_files_and_a_new_folder_are_the_users_only_and_the_folder_is_synced_after_the_rename()
     {
         if (OperatingSystem.IsWindows()) return;
-        m_store.SaveObject(new SaveRecord { UserKey = "User.Secret" }, "PlayerSave.dat");
-        m_store.SaveObjectAsJSON(new SaveRecord(), "PPS3.json");
-        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(PathOf("PlayerSave.dat")));
-        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(PathOf("PPS3.json")));
+        var folder = Path.Combine(m_dir, "fresh");
+        var store = new LocalStorage(folder);
+        var synced = new List<(string folder, bool saved)>();
+        SaveFiles.SyncFolder = f => synced.Add((f, File.Exists(Path.Combine(f, "PlayerSave.dat"))));
+        try
+        {
+            store.SaveObject(new SaveRecord { UserKey = "User.Secret" }, "PlayerSave.dat");
+            store.SaveObjectAsJSON(new SaveRecord(), "PPS3.json");
+        }
+        finally
+        {
+            SaveFiles.SyncFolder = SaveFiles.SyncFolderToDisk;
+        }
+        const UnixFileMode userOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        Assert.Equal(userOnly, File.GetUnixFileMode(Path.Combine(folder, "PlayerSave.dat")));
+        Assert.Equal(userOnly, File.GetUnixFileMode(Path.Combine(folder, "PPS3.json")));
+        Assert.Equal(userOnly | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
+        Assert.Equal([(folder, true), (folder, true)], synced);
+        SaveFiles.SyncFolderToDisk(folder);   // the real one on a real folder
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Golf.Game.Sync;
 using Quorvel;
 
 namespace Client.Tests.Data;

@@ -43,7 +43,7 @@ public partial class ShippedDataTests
         var dto = loader.Load();
         Assert.Empty(loader.Errors);
         Assert.Equal(17, loader.Data.Count);
-        Assert.True(dto.CoursesVersion >= 0 && dto.VarConstantsVersion >= 0 && dto.GocCardsVersion >= 0);
+        Assert.True(GameDataCatalogs.All.Where(c => c.Resource is "Courses" or "VarConstants" or "GOCCards").All(c => dto.Version(c) >= 0));
         foreach (var data in loader.Data.Values)
             foreach (var record in data.Records)
                 Assert.True(record.Key!.StartsWith(record.KeyLocation!, StringComparison.Ordinal), $"{record.Key} is not under {record.KeyLocation}");

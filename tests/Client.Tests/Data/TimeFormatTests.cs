@@ -4,12 +4,6 @@ namespace Client.Tests.Data;
 
 public sealed class TimeFormatTests : IDisposable
 {
-    private sealed class FakeClock(DateTimeOffset now, TimeZoneInfo zone) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
-        public override TimeZoneInfo LocalTimeZone => zone;
-    }
-
     private static readonly Dictionary<string, string> s_short = new()
     {
         [LocaliseConstants.TIME_DAYS_SHORT] = "d",
@@ -27,11 +21,8 @@ public sealed class TimeFormatTests : IDisposable
     public void Dispose()
     {
         DateTimeExtensions.Labels = key => Viz.Localise?.Get(key) ?? "";
-        DateTimeExtensions.Clock = TimeProvider.System;
+        Viz.ResetClock();
     }
-
-    private static TimeZoneInfo Zone(double hours) =>
-        TimeZoneInfo.CreateCustomTimeZone("T" + hours, TimeSpan.FromHours(hours), "T" + hours, "T" + hours);
 
     [Theory]
     // resolution, useSymbols, useSpaces, padNumbers, padFirst, trimEnd: 0, 45, 125, 3600, 3725, 90061 s
@@ -77,7 +68,7 @@ public sealed class TimeFormatTests : IDisposable
     [Fact]
     public void Utc_timestamps_are_utc_whatever_the_kind_of_date()
     {
-        DateTimeExtensions.Clock = new FakeClock(DateTimeOffset.UnixEpoch, Zone(2));
+        Viz.UseClock(new ManualClock(DateTimeOffset.UnixEpoch, ManualClock.FixedZone(2)));
         var utc = new DateTime(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc);
         Assert.Equal(1709294400000L, DateTimeExtensions.GetUTCTimestampMS(utc));
         Assert.Equal(1709294400L, DateTimeExtensions.GetUTCTimestampS(utc));
@@ -103,7 +94,7 @@ public sealed class TimeFormatTests : IDisposable
     [InlineData(0, 0)]
     public void Hours_offset_rounds_halves_to_even(double offset, int expected)
     {
-        DateTimeExtensions.Clock = new FakeClock(DateTimeOffset.UnixEpoch, Zone(offset));
+        Viz.UseClock(new ManualClock(DateTimeOffset.UnixEpoch, ManualClock.FixedZone(offset)));
         Assert.Equal(expected, DateTimeExtensions.GetUTCHoursOffset());
     }
 
@@ -115,7 +106,7 @@ public sealed class TimeFormatTests : IDisposable
     {
         // Local clock one hour ahead of UTC.
         var utc = new DateTimeOffset(2024, 3, 1, hour, minute, second, TimeSpan.Zero).AddHours(-1);
-        DateTimeExtensions.Clock = new FakeClock(utc, Zone(1));
+        Viz.UseClock(new ManualClock(utc, ManualClock.FixedZone(1)));
         Assert.Equal(expected, DateTimeExtensions.GetLocalNextHourInSecond(target));
     }
 

@@ -48,13 +48,6 @@ public class FSMTests
 
     private sealed class OtherState(string name, List<string> journal) : JournalState(name, journal);
 
-    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
-
-        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
-    }
-
     private static (RootFixture root, List<string> journal, Dictionary<string, JournalState> states) Machine(params string[] names)
     {
         var root = new RootFixture();
@@ -253,9 +246,16 @@ public class FSMTests
         var (root, journal, states) = Machine("A");
         using var _root = root;
         var at = new DateTimeOffset(2026, 3, 4, 5, 6, 7, TimeSpan.Zero);
-        root.FSM.Clock = new FixedClock(at);
-        root.FSM.ChangeState("A");
-        root.Frame();
+        Viz.UseClock(new ManualClock(at));
+        try
+        {
+            root.FSM.ChangeState("A");
+            root.Frame();
+        }
+        finally
+        {
+            Viz.ResetClock();
+        }
         Assert.Equal(at, root.FSM.CurrStateChangeTS);
 
         var fsm = root.FSM;

@@ -122,7 +122,7 @@ public class GameRecordsTests
         ClassUtil.Clear();
         try
         {
-            GameModelClasses.Register();
+            Golf.Api.ServerClasses.RegisterAll();
             Assert.Equal(typeof(Golf.Game.Match.Game), ClassUtil.GetType("com.quorvel.zenith.server.model.game.Game"));
             Assert.Equal(typeof(GamePlayer), ClassUtil.GetType("com.quorvel.zenith.server.model.game.GamePlayer"));
             Assert.Equal(typeof(GameState), ClassUtil.GetType("com.quorvel.zenith.server.model.game.GameState"));

@@ -109,7 +109,7 @@ public class ClientLoggerTests
                 HasSave = savedKey is not null, SavedUserKey = savedKey, SavedGolfUID = 1,
             },
         };
-        var client = new ClientLogger(source, new FixedClock(s_at));
+        var client = new ClientLogger(source, LogClock.At(s_at));
         try
         {
             client.Send(message, LogLevel.INFO, false, 1);
@@ -128,7 +128,7 @@ public class ClientLoggerTests
         var sink = new RecordingSink();
         root.Logger.NetLogger = sink;
         var source = new FakeSource();
-        var client = new ClientLogger(source, new FixedClock(s_at));
+        var client = new ClientLogger(source, LogClock.At(s_at));
         try
         {
             TestWait.OnWorkerThread(() => client.Send("from worker", LogLevel.WARN, false, 1));

@@ -17,7 +17,7 @@ public class LoggerTests
 
     private static LogMsg Record(LogLevel level, string message, string? data = null)
     {
-        var msg = new LogMsg(new FixedClock(s_at));
+        var msg = new LogMsg(LogClock.At(s_at));
         msg.Init(level, message);
         msg.DataJSON = data;
         return msg;
@@ -61,7 +61,7 @@ public class LoggerTests
     [Fact]
     public void Sixth_record_reuses_the_first_and_the_ring_holds_the_last_five()
     {
-        var logger = new Logger(new FixedClock(s_at));
+        var logger = new Logger(LogClock.At(s_at));
         for (int i = 1; i <= 5; i++) logger.Info("m" + i, typeof(LoggerTests));
         var ring = logger.GetLog(typeof(LoggerTests))!;
         var first = ring.Messages.First();
@@ -79,7 +79,7 @@ public class LoggerTests
     public void Level_gate_drops_below_level_even_for_the_server_and_never_drops_warnings()
     {
         var sink = new RecordingSink();
-        var logger = new Logger(new FixedClock(s_at)) { NetLogger = sink };
+        var logger = new Logger(LogClock.At(s_at)) { NetLogger = sink };
 
         logger.Debug("d", true, false, null);
         logger.Info("i", true, false, "{\"k\":1}");
@@ -100,7 +100,7 @@ public class LoggerTests
     [Fact]
     public void Session_and_temporary_ids()
     {
-        var clock = new FixedClock(s_at);
+        var clock = LogClock.At(s_at);
         var logger = new Logger(clock);
 
         var session = logger.SessionID;
@@ -121,7 +121,7 @@ public class LoggerTests
     public void After_destroy_every_call_does_nothing()
     {
         var sink = new RecordingSink();
-        var logger = new Logger(new FixedClock(s_at)) { NetLogger = sink };
+        var logger = new Logger(LogClock.At(s_at)) { NetLogger = sink };
         logger.Info("before", typeof(LoggerTests));
         logger.Destroy();
 
@@ -134,9 +134,28 @@ public class LoggerTests
     public void Console_line_uses_class_name_level_and_time()
     {
         var lines = new List<string>();
-        var logger = new Logger(new FixedClock(s_at)) { ConsoleOutput = lines.Add };
+        var logger = new Logger(LogClock.At(s_at)) { ConsoleOutput = lines.Add };
         logger.Info("shown", typeof(LoggerTests));
         logger.Info("hidden", false, false, null, typeof(LoggerTests));
         Assert.Equal(["09:09:10:123 - [INFO] - LoggerTests - shown"], lines);
+    }
+
+    [Fact]
+    public void Console_lines_go_to_the_log_hub_by_default()
+    {
+        var received = new List<(string Message, Engine.LogType Type)>();
+        Engine.LogMessageHandler listen = (m, _, t) => received.Add((m, t));
+        Engine.Log.MessageReceived += listen;
+        try
+        {
+            var logger = new Logger(LogClock.At(s_at));
+            logger.Warn("to the hub", typeof(LoggerTests));
+            logger.Warn("not shown", false, false, null, typeof(LoggerTests));
+        }
+        finally
+        {
+            Engine.Log.MessageReceived -= listen;
+        }
+        Assert.Equal([("09:09:10:123 - [WARN] - LoggerTests - to the hub", Engine.LogType.Log)], received);
     }
 }

@@ -33,72 +33,9 @@ public class NetLogSinkTests
     }
 
     [Fact]
-    public void Logmatic_posts_a_form_in_field_order()
-    {
-        using var root = new RootFixture();
-        using var server = new CaptureServer();
-        var logger = root.Logger;
-        logger.UserSource = () => new NetLogUser("CUser.42", NeedsNickname: true, Nickname: null);
-        logger.NetLogger = new LogmaticLogger(new LogIntakeSettings { IntakeUrl = server.BaseUrl, ApiKey = "abcdefghij-klmnopqrstu" }, "Zenith", "3.18.1");
-
-        logger.Warn("w", true, false, null);
-        var req = server.WaitFor();
-
-        var fields = req.BodyText.Split('&').Select(p => p.Split('=')).Select(kv => (kv[0], WebUtility.UrlDecode(kv[1]))).ToList();
-        Assert.Equal("/v1/input/abcdefghij-klmnopqrstu", req.RawUrl);
-        Assert.Equal(["env", "appname", "level", "version", "uid", "sessionid", "context", "message"], fields.Select(f => f.Item1));
-        Assert.Equal(["production", "Zenith", "WARN", "3.18.1", "CUser.42", logger.SessionID, "applog"], fields.Take(7).Select(f => f.Item2));
-        Assert.Equal(LastRecord(logger).FormatToJSON(null, true, LogDateOutput.FULL), fields[7].Item2);
-    }
-
-    [Fact]
-    public void Trellis_sink_posts_to_the_client_log_address_with_basic_auth_and_one_segment_per_value()
-    {
-        using var root = new RootFixture();
-        using var server = new CaptureServer();
-        var logger = root.Logger;
-        logger.UserSource = () => new NetLogUser("CUser.42", NeedsNickname: false, Nickname: "a/b c");
-        var rest = new ClientLogRestClient(new ClientLogServiceSettings
-        {
-            Host = "127.0.0.1", Port = server.Port, UserName = "logger", Password = "s3cret",
-        });
-        logger.NetLogger = new TrellisLogger("3.18.1", () => rest);
-
-        logger.Info("[Main] hi", true, false, null);
-        var req = server.WaitFor();
-
-        var record = LastRecord(logger);
-        Assert.Equal("/logs/Trellis/add/Zenith/INFO/a%2Fb%20c/" + Uri.EscapeDataString(logger.SessionID) + "/"
-            + record.TimestampUtcMS + "/3.18.1/", req.RawUrl);
-        Assert.Equal("Basic " + Convert.ToBase64String(Encoding.ASCII.GetBytes("logger:s3cret")), req.Authorization);
-        Assert.StartsWith("application/x-www-form-urlencoded", req.ContentType);
-        Assert.Equal("data=" + WebUtility.UrlEncode(record.FormatToJSON(null, true, LogDateOutput.FULL)), req.BodyText.Replace("%20", "+"));
-    }
-
-    [Theory]
-    [InlineData("..", "%2E%2E")]
-    [InlineData(".", "%2E")]
-    [InlineData("a?b#c", "a%3Fb%23c")]
-    public void Trellis_user_segment_never_changes_the_path(string nickname, string segment)
-    {
-        using var root = new RootFixture();
-        using var server = new CaptureServer();
-        var logger = root.Logger;
-        logger.UserSource = () => new NetLogUser("CUser.42", NeedsNickname: false, Nickname: nickname);
-        var rest = new ClientLogRestClient(new ClientLogServiceSettings { Host = "127.0.0.1", Port = server.Port });
-        logger.NetLogger = new TrellisLogger("3.18.1", () => rest);
-
-        logger.Info("m", true, false, null);
-        var req = server.WaitFor();
-
-        Assert.StartsWith("/logs/Trellis/add/Zenith/INFO/" + segment + "/", req.RawUrl);
-        Assert.Null(req.Authorization);
-    }
-
-    [Fact]
     public void Record_timestamp_in_the_address_is_utc()
     {
-        var clock = new FixedClock(new DateTimeOffset(2026, 1, 2, 23, 30, 0, TimeSpan.Zero));
+        var clock = LogClock.At(new DateTimeOffset(2026, 1, 2, 23, 30, 0, TimeSpan.Zero));
         var msg = new LogMsg(clock);
         msg.Init(LogLevel.INFO, "m");
         // Local time is an hour ahead (the next day), the instant is the same.
@@ -137,7 +74,7 @@ public class NetLogSinkTests
     }
 
     [Fact]
-    public void Nothing_is_sent_off_the_main_thread_or_without_settings_or_rest_client()
+    public void Nothing_is_sent_off_the_main_thread_or_without_settings()
     {
         using var root = new RootFixture();
         using var server = new CaptureServer();
@@ -149,8 +86,6 @@ public class NetLogSinkTests
         // Test code may block; the thread matters, not the wait.
         TestWait.OnWorkerThread(() => datadog.LogToServer(record));
         new DatadogLogger(new LogIntakeSettings { IntakeUrl = server.BaseUrl }, "Zenith", "3.18.1").LogToServer(record);
-        new TrellisLogger("3.18.1", () => null).LogToServer(record);
-        new TrellisLogger("3.18.1", () => new ClientLogRestClient(new ClientLogServiceSettings())).LogToServer(record);
 
         datadog.LogToServer(record);
         server.WaitFor(1);
@@ -158,21 +93,20 @@ public class NetLogSinkTests
         Assert.Single(server.Requests);
     }
 
-    public static TheoryData<string, NetLogUser?, string, string> UserCases => new()
+    public static TheoryData<string, NetLogUser?, string> UserCases => new()
     {
-        { "before login", null, "TEMP", "TEMP" },
-        { "needs a nickname", new NetLogUser("CUser.7", true, null), "CUser.7", "CUser.7" },
-        { "needs a nickname, no key", new NetLogUser(null, true, null), "TEMP", "TEMP" },
-        { "nickname chosen", new NetLogUser("CUser.7", false, "Ann"), "CUser.7", "Ann" },
+        { "before login", null, "TEMP" },
+        { "needs a nickname", new NetLogUser("CUser.7", true, null), "CUser.7" },
+        { "needs a nickname, no key", new NetLogUser(null, true, null), "TEMP" },
+        { "nickname chosen", new NetLogUser("CUser.7", false, "Ann"), "CUser.7" },
     };
 
     [Theory]
     [MemberData(nameof(UserCases))]
-    public void User_id_choice(string name, NetLogUser? user, string intake, string trellis)
+    public void User_id_choice(string name, NetLogUser? user, string intake)
     {
         _ = name;
         var logger = new Logger { TempUserID = "TEMP", UserSource = () => user };
         Assert.Equal(intake, NetLogIdentity.UserIDForIntake(logger));
-        Assert.Equal(trellis, NetLogIdentity.UserIDForTrellis(logger));
     }
 }

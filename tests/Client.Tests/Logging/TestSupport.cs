@@ -6,18 +6,10 @@ using Quorvel;
 
 namespace Golf.Tests.Logging;
 
-/// <summary>A wall clock that tests set, in a fixed time zone one hour east of UTC.</summary>
-internal sealed class FixedClock(DateTimeOffset utcNow) : TimeProvider
+/// <summary>The logging tests' clock: a manual one in a zone one hour east of UTC.</summary>
+internal static class LogClock
 {
-    public static readonly TimeZoneInfo Zone = TimeZoneInfo.CreateCustomTimeZone("UTC+1", TimeSpan.FromHours(1), "UTC+1", "UTC+1");
-
-    public DateTimeOffset UtcNow { get; set; } = utcNow;
-
-    public override DateTimeOffset GetUtcNow() => UtcNow;
-
-    public override TimeZoneInfo LocalTimeZone => Zone;
-
-    public void Advance(TimeSpan by) => UtcNow += by;
+    public static ManualClock At(DateTimeOffset utcNow) => new(utcNow, ManualClock.FixedZone(1));
 }
 
 /// <summary>A loop with a live root object, so code that needs the main thread and <c>Viz</c> runs as in the app.</summary>

@@ -129,15 +129,26 @@ public sealed class EnvelopeJsonTests
         Assert.True(user.NeedsNickname);
     }
 
+    [Theory]
+    [InlineData("{\"class\":\"not.Registered\",\"sessionToken\":\"tok-secret-1\"}")]
+    [InlineData("[\"java.util.ArrayList\",[{\"class\":\"not.Registered\",\"sessionToken\":\"tok-secret-1\"}]]")]
+    public void A_misshapen_attachment_is_recorded_by_its_kind_never_its_text(string attachment)
+    {
+        var dto = new CEventDTO { Success = true, Event = "Auth", Attachment = JsonNode.Parse(attachment) };
+        Assert.False(dto.Validate<TestRecords.Score>(true, false));
+        Assert.Contains("event Auth", CEventDTO.LastErrorMsg);
+        Assert.DoesNotContain("tok-secret-1", CEventDTO.LastErrorMsg);
+    }
+
     [Fact]
     public void Validate_converts_raw_attachments_and_checks_every_list_element()
     {
         var empty = new CEventDTO { Success = true, Event = "e", Attachment = new JsonArray() };
-        Assert.True(empty.Validate<TestRecords.Score>(true, true));
+        Assert.True(empty.ValidateList<TestRecords.Score>(true, true));
         Assert.IsType<List<TestRecords.Score>>(empty.Attachment);
 
         var mixed = new CEventDTO { Success = true, Event = "e", Attachment = new List<object> { new TestRecords.Score(), new TestRecords.Profile() } };
-        Assert.False(mixed.Validate<TestRecords.Score>(true, true));
+        Assert.False(mixed.ValidateList<TestRecords.Score>(true, true));
         Assert.Contains("isn't an array of Score", CEventDTO.LastErrorMsg);
 
         var raw = new CEventDTO { Success = true, Event = "e", Attachment = JsonNode.Parse("{\"class\":\"not.Registered\"}") };

@@ -68,8 +68,9 @@ public sealed class FramingTests : IDisposable
         BinaryPrimitives.WriteInt32BigEndian(header, length);
         m_server.Last!.SendRaw([.. header, 1, 2, 3]);
 
+        // The client found the fault and closed: not a close by the server.
         Assert.True(m_net.PumpUntil(() => m_net.Disconnects.Count == 1));
-        Assert.Equal(CDisconnectReason.FROM_SERVER, m_net.Disconnects[0]);
+        Assert.Equal(CDisconnectReason.CLIENT_ERROR, m_net.Disconnects[0]);
         Assert.Contains(m_net.SocketExceptions.ToArray(), m => m.Contains("as the length of a message"));
     }
 
@@ -80,6 +81,7 @@ public sealed class FramingTests : IDisposable
         m_server.Last!.SendFrame(bomb);
 
         Assert.True(m_net.PumpUntil(() => m_net.Disconnects.Count == 1, realSeconds: 10));
+        Assert.Equal(CDisconnectReason.CLIENT_ERROR, m_net.Disconnects[0]);
         Assert.Contains(m_net.SocketExceptions.ToArray(), m => m.Contains("inflated past"));
     }
 

@@ -204,4 +204,33 @@ public sealed class HandshakeTests : IDisposable
         Assert.False(m_net.Client.Connect(p));
         Assert.Null(m_net.Client.Socket);
     }
+
+    [Theory]
+    [InlineData("""{"class":"com.quorvel.trellis.entity.event.EventDTO","event":"Auth","success":true,"attachment":{"class":"com.quorvel.trellis.server.auth.UserAuthSession","sessionToken":"SECRET-TOKEN-42","user":{"key":""")]
+    [InlineData("""{"class":"com.quorvel.trellis.entity.event.EventDTO","event":"Auth","success":true,"attachment":{"sessionToken":"SECRET-TOKEN-42" "user":null}}""")]
+    [InlineData("""{"class":"com.quorvel.trellis.entity.event.EventDTO","event":"Auth","attachment":{"sessionToken":"SECRET-TOKEN-42"},"success":"SECRET-TOKEN-42"}""")]
+    public void A_damaged_auth_frame_is_logged_by_name_length_and_position_never_by_its_text(string damaged)
+    {
+        var logged = new List<string>();
+        void OnLog(string message, string stack, Engine.LogType type)
+        {
+            lock (logged) logged.Add(message + stack);
+        }
+        Engine.Log.MessageReceived += OnLog;
+        try
+        {
+            m_server.On("Auth", (c, _) => c.SendJson(damaged));
+            m_net.Client.Connect(NetHarness.Params(m_server.Port));
+            Assert.True(m_net.PumpUntil(() => m_net.SocketExceptions.Count > 0));
+        }
+        finally
+        {
+            Engine.Log.MessageReceived -= OnLog;
+        }
+        string report = Assert.Single(m_net.SocketExceptions, m => m.Contains("Couldn't deserialise an event"));
+        Assert.Contains("event: Auth", report);
+        Assert.Contains(System.Text.Encoding.UTF8.GetByteCount(damaged) + " bytes", report);
+        Assert.Matches(@"line \d+, byte \d+", report);
+        lock (logged) Assert.DoesNotContain(logged.Concat(m_net.SocketExceptions), m => m.Contains("SECRET-TOKEN"));
+    }
 }

@@ -20,6 +20,19 @@ public sealed class ServerEventsTests : IDisposable
     private void Login() => Assert.Equal(CConnectResponse.OK, m_net.ConnectAndWait(NetHarness.Params(m_server.Port)));
 
     [Fact]
+    public void A_maintenance_notice_with_a_list_counts_as_one_without_details()
+    {
+        Login();
+        CMaintenanceStatus? status = null;
+        m_net.Client.SignalOnMaintenance += s => status = s;
+        var notice = new JsonObject { ["class"] = "com.quorvel.trellis.server.dtos.ServerMaintenanceDTO", ["estimatedMaintenanceDurationMS"] = 90_500 };
+        m_server.Last!.Send("Maintenance", new JsonArray("java.util.ArrayList", new JsonArray(notice)));
+        Assert.True(m_net.PumpUntil(() => status is not null));
+        Assert.True(m_net.Client.IsInMaintenance);
+        Assert.Equal(1_200_000, status!.EstimatedDurationMS);
+    }
+
+    [Fact]
     public void Maintenance_notice_then_close_reports_maintenance()
     {
         Login();

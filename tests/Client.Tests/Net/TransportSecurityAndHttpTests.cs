@@ -9,7 +9,7 @@ namespace Client.Tests.Net;
 
 public sealed class TlsTests : IDisposable
 {
-    private readonly X509Certificate2 m_cert = _selfSigned();
+    private readonly X509Certificate2 m_cert = SelfSigned();
     private readonly NetHarness m_net = new();
 
     public void Dispose()
@@ -19,7 +19,8 @@ public sealed class TlsTests : IDisposable
         m_cert.Dispose();
     }
 
-    private static X509Certificate2 _selfSigned()
+    /// <summary>A certificate for 127.0.0.1, trusted only by tests that pin its thumbprint.</summary>
+    internal static X509Certificate2 SelfSigned()
     {
         using var key = RSA.Create(2048);
         var request = new CertificateRequest("CN=127.0.0.1", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
@@ -39,6 +40,21 @@ public sealed class TlsTests : IDisposable
 
         Assert.Equal(CConnectResponse.OK, m_net.ConnectAndWait(NetHarness.Params("zenith", (server.Port, true))));
         Assert.Equal(1, server.Count("Auth"));
+    }
+
+    [Fact]
+    public void A_peer_that_never_answers_the_tls_handshake_fails_within_the_connect_limit()
+    {
+        using var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+        int port = ((System.Net.IPEndPoint)silent.LocalEndpoint).Port;
+        TCPSocket.CertificateValidation = (_, _, _, _) => true;
+        double start = m_net.EngineSeconds;
+        Assert.True(m_net.Client.Connect(NetHarness.Params("zenith", (port, true))));
+        Assert.True(m_net.PumpUntil(() => m_net.Connects.Count > 0, realSeconds: 10));
+
+        Assert.NotEqual(CConnectResponse.OK, m_net.Connects.Single());
+        Assert.InRange(m_net.EngineSeconds - start, TCPSocket.M_CONNECT_WAIT_S, TCPSocket.M_CONNECT_WAIT_S + 1);
     }
 
     [Fact]

@@ -105,4 +105,27 @@ public sealed class ErrorTypesAndSettingsTests
         var settings = new GameSettings { ServerHost = "play.example.test", GameServers = ["eu.example.test"] };
         Assert.Equal(allowed, settings.IsGameServer(host));
     }
+
+    [Theory]
+    [InlineData("play.example.test", true)]     // any host off this machine: TLS unless told otherwise
+    [InlineData("10.0.0.7:8082", true)]
+    [InlineData("lan.example.test", false)]     // switched off in the file
+    [InlineData("LAN.example.test:9000", false)]
+    [InlineData("127.0.0.1", false)]            // loopback: plain unless switched on
+    [InlineData("localhost", false)]
+    [InlineData("::1", false)]
+    [InlineData("127.0.0.2", true)]
+    [InlineData("", false)]
+    public void Hosts_are_secure_unless_loopback_or_switched_off(string host, bool secure)
+    {
+        var dir = Directory.CreateTempSubdirectory("golf-settings-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, GameSettings.FILE_NAME), """
+                { "serverHost": "play.example.test", "secure": { "lan.example.test": false, "127.0.0.2": true } }
+                """);
+            Assert.Equal(secure, GameSettings.Load(dir).IsSecureHost(host));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }

@@ -55,14 +55,38 @@ public sealed class GameDataTests
         Assert.Equal(TrellisConstants.VERSION, app.Save.LastConnectedServerVersion);
     }
 
-    [Fact]
-    public void A_reply_that_is_not_game_data_is_an_error()
+    [Theory]
+    [InlineData("other record")]
+    [InlineData("list")]
+    [InlineData("wrapped list")]
+    public void A_reply_that_is_not_one_game_data_record_is_an_error(string shape)
     {
         using var app = new StartupFixture();
-        app.AnswerGameData(() => new JsonObject { ["class"] = ServerClassnames.GET_GAME_DATA_DTO });
+        var record = new JsonObject { ["class"] = ServerClassnames.GET_GAME_DATA_RET_DTO };
+        JsonNode reply = shape switch
+        {
+            "other record" => new JsonObject { ["class"] = ServerClassnames.GET_GAME_DATA_DTO },
+            "list" => new JsonArray(record),
+            _ => new JsonArray("java.util.ArrayList", new JsonArray(record)),
+        };
+        app.Server.On(ServerEventnames.GET_GAME_DATA, (c, env) =>
+            c.Send(ServerEventnames.GET_GAME_DATA, reply.DeepClone(), requestUID: (string?)env["requestUID"]));
         app.Start();
         Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_ERROR)));
         Assert.DoesNotContain(StateNames.STATE_HOME, app.States);
+    }
+
+    [Fact]
+    public void A_game_data_request_never_answered_goes_to_the_error_path_after_the_wait()
+    {
+        using var app = new StartupFixture();
+        app.Server.Silent(ServerEventnames.GET_GAME_DATA);
+        app.Start();
+        Assert.True(app.PumpUntil(() => app.CurrState == StateNames.STATE_GET_GAME_DATA && app.Server.Count(ServerEventnames.GET_GAME_DATA) == 1));
+        app.RunFor(StateGetGameData.M_REPLY_WAIT_S - 2);
+        Assert.Equal(StateNames.STATE_GET_GAME_DATA, app.CurrState);
+        app.RunFor(3);
+        Assert.Equal(["Error", "Disconnect"], app.States.SkipWhile(s => s != "Error").Take(2).ToArray());
     }
 
     [Fact]

@@ -58,4 +58,32 @@ public sealed class RedirectTests
         Assert.Equal(CConnectResponse.FAIL_UNKNOWN, Failure(app));
         Assert.Equal(4, app.Server.Connections.Count);   // the first and three redirects
     }
+
+    [Fact]
+    public void A_player_record_naming_another_server_moves_the_login_there_with_the_session()
+    {
+        using var app = new StartupFixture();
+        GameSettings.Current.GameServers = ["localhost"];
+        int auths = 0;
+        app.Server.On("Auth", (c, _) =>
+        {
+            var session = Net.FakeServer.FakeGameServer.SessionReply("User.moved", "token-moved");
+            session["user"] = new JsonObject
+            {
+                ["class"] = Golf.Api.ServerClassnames.PLAYER, ["key"] = "User.moved", ["golfNickname"] = "Mover",
+                ["connectToIP"] = Interlocked.Increment(ref auths) == 1 ? "localhost" : null,
+            };
+            c.Send("Auth", session);
+        });
+        app.AnswerGameData();
+        app.StartToHome();
+
+        Assert.Equal(2, app.Server.Connections.Count);
+        Assert.Equal("localhost", app.Client.Host);
+        var second = app.Server.Received.Where(f => f.Event == "Auth").Select(f => f.Attachment!.AsObject()).ToList();
+        Assert.Equal(2, second.Count);
+        Assert.Equal("SessionAuthPlugin", (string?)second[1]["authPluginName"]);
+        Assert.Contains("token-moved", second[1].ToJsonString());
+        Assert.Equal("User.moved", Golf.Account.LocalPlayer.Current?.Key);
+    }
 }

@@ -37,7 +37,7 @@ public sealed class StartupFixture : IDisposable
         Server = server ?? new FakeGameServer();
         Runner = new HeadlessRunner();
         Save = save ?? new MemoryStartupSave();
-        Main.Clock = Clock;
+        Viz.UseClock(Clock);
         GameSettings.Current = new GameSettings { ServerHost = "127.0.0.1", ServerPorts = [Server.Port] };
         if (appScreens) return;
         // The app's scenes without their screens: the login screen is the recording one.
@@ -134,16 +134,6 @@ public sealed class StartupFixture : IDisposable
         Device.DataPath = m_prevDataPath;
         try { Directory.Delete(DataDir, true); } catch (IOException) { }
     }
-}
-
-/// <summary>Wall-clock time that a test moves on by hand.</summary>
-public sealed class ManualClock : TimeProvider
-{
-    public DateTimeOffset Now { get; set; } = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
-
-    public override DateTimeOffset GetUtcNow() => Now;
-
-    public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
 }
 
 /// <summary>A login screen that records what the states show on it.</summary>

@@ -114,5 +114,6 @@ public static class StartupServices
         LoginScreen = null;
         IsConnectedAndAuthenticated = () => false;
         DisconnectedManager.Clear();
+        ReconnectPolicy.ResetForTests();
     }
 }

@@ -46,7 +46,7 @@ public sealed class StateConnectPlatformSocial() : State(StateNames.STATE_CONNEC
         if (!m_isWaiting || Viz.FSM?.NextState is not null) return;
         m_currTime += Engine.Time.DeltaTime;
         if (m_currTime <= M_MAX_WAIT_TIME_S) return;
-        Engine.Log.Error("[StateConnectPlatformSocial] " + (LocalPlayer.Current?.ToString() ?? "null") +
+        Engine.Log.Error("[StateConnectPlatformSocial] " + PlayerLogText.Current +
                          " is moving on after waiting " + (int)M_MAX_WAIT_TIME_S +
                          "s to connect to our social platform on " + StartupServices.PlatformSocial.Name);
         m_currTime = 0;

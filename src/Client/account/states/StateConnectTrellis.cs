@@ -12,6 +12,7 @@ namespace Golf.Account.States;
 public sealed class StateConnectTrellis() : SceneState(StateNames.STATE_CONNECT_TRELLIS, SceneNames.SCENE_LOGIN)
 {
     private ConnectTrellisData? m_data;
+    private float m_holdS;
     private CUserBanInfo? m_banInfo;
     private TrellisConnection? m_connect;
     private CClient? m_client;
@@ -39,8 +40,29 @@ public sealed class StateConnectTrellis() : SceneState(StateNames.STATE_CONNECT_
             _onFailure(CConnectResponse.FAIL_CLIENT_CONFLICT);
             return;
         }
+        if (ReconnectPolicy.IsStopped)
+        {
+            // The same failure again and again: wait for the player rather than log in for ever.
+            _onFailure(CConnectResponse.FAIL_UNKNOWN);
+            return;
+        }
         StartupServices.LoginScreen?.ShowText(Text(LocaliseConstants.TRELLIS_CONNECTING));
+        m_holdS = (float)ReconnectPolicy.WaitS;
+        if (m_holdS <= 0) _connect(data);
+    }
 
+    public override void Update()
+    {
+        base.Update();
+        if (m_holdS <= 0 || m_data is null) return;
+        m_holdS -= Engine.Time.UnscaledDeltaTime;
+        if (m_holdS <= 0) _connect(m_data);
+    }
+
+    private void _connect(ConnectTrellisData data)
+    {
+        m_holdS = 0;
+        var client = Viz.Trellis;
         var connect = Main.HasInstance ? Main.instance.Trellis?.Connect : null;
         if (connect?.ConnectParams is not { } p || client is null)
         {
@@ -133,6 +155,7 @@ public sealed class StateConnectTrellis() : SceneState(StateNames.STATE_CONNECT_
 
     private void _onReconnect()
     {
+        ReconnectPolicy.OnPlayerReconnect();
         StartupServices.LoginScreen?.ShowButtonReconnect(false, false, null, null);
         Change(StateNames.STATE_LOGIN);
     }
@@ -158,5 +181,6 @@ public sealed class StateConnectTrellis() : SceneState(StateNames.STATE_CONNECT_
         StateConnectTrellisFlags.PrevDisconnectReason = CDisconnectReason.NONE;
         m_data = null;
         m_banInfo = null;
+        m_holdS = 0;
     }
 }

@@ -30,7 +30,7 @@ public sealed class StateDisconnect() : SceneState(StateNames.STATE_DISCONNECT, 
     public override void Begin(object? arg)
     {
         m_nextState = arg as string;
-        m_shouldShowMessage = ShouldShowMessage(DisconnectReason, Main.HasInstance ? Main.instance.AwakeTime : null, Main.Clock.GetLocalNow());
+        m_shouldShowMessage = ShouldShowMessage(DisconnectReason, Main.HasInstance ? Main.instance.AwakeTime : null, Viz.Clock.GetLocalNow());
         m_prevIsScreenBlocked = KLUI.IsScreenBlocked;
         KLUI.IsScreenBlocked = true;
         PopupManager.KillAllPopups();
@@ -51,6 +51,7 @@ public sealed class StateDisconnect() : SceneState(StateNames.STATE_DISCONNECT, 
             popup.SignalOnHide += _onMessageHide;
             popup.Show(Text(MessageKey(DisconnectReason)), M_MESSAGE_TIME_S, skippable);
         }
+        ReconnectPolicy.OnDisconnected(DisconnectReason);
         if (Viz.Trellis is { IsConnected: true } client) client.Disconnect(DisconnectReason);
         if (DisconnectReason == CDisconnectReason.CLIENT_CONFLICT)
             StateConnectTrellisFlags.PrevDisconnectReason = CDisconnectReason.CLIENT_CONFLICT;

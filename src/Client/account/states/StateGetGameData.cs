@@ -15,8 +15,12 @@ public sealed class StateGetGameData() : SceneState(StateNames.STATE_GET_GAME_DA
     public const string M_STATE_PLAY_GAME = "PlayGame";
     public const string M_STATE_MEMBERSHIP = "Membership";
 
+    /// <summary>How long the game-data request is waited for before the error path (unscaled seconds).</summary>
+    public const float M_REPLY_WAIT_S = 45f;
+
     private GameDataLoader? m_dataLoader = new();
     private bool m_cameFromOffline;
+    private float m_replyWaitS = -1;
 
     /// <summary>Whether the last pass asked the server (false when the store was already current).</summary>
     public bool LastPassAskedServer { get; private set; }
@@ -62,12 +66,31 @@ public sealed class StateGetGameData() : SceneState(StateNames.STATE_GET_GAME_DA
             Change(StateNames.STATE_ERROR, "[StateGetGameData] There is no network client");
             return;
         }
+        m_replyWaitS = 0;
         client.Publish(ServerEventnames.GET_GAME_DATA, request, _onReply);
+    }
+
+    // A request the server never answers must not leave the player on the loading screen.
+    public override void Update()
+    {
+        base.Update();
+        if (m_replyWaitS < 0 || IsChangeQueued) return;
+        m_replyWaitS += Engine.Time.UnscaledDeltaTime;
+        if (m_replyWaitS < M_REPLY_WAIT_S) return;
+        m_replyWaitS = -1;
+        Change(StateNames.STATE_ERROR, "[StateGetGameData] The server didn't answer the game data request within " + (int)M_REPLY_WAIT_S + "s");
+    }
+
+    public override void End()
+    {
+        m_replyWaitS = -1;
+        base.End();
     }
 
     private void _onReply(CEventDTO dto)
     {
         if (!ReferenceEquals(FSM?.CurrState, this)) return;
+        m_replyWaitS = -1;
         if (!dto.Validate<GetGameDataRetDTO>(true, true))
         {
             Change(StateNames.STATE_ERROR, "[StateGetGameData] The dto " + (dto.Attachment?.ToString() ?? "null") + " wasn't a GetGameDataDTO");
@@ -124,6 +147,7 @@ public sealed class StateGetGameData() : SceneState(StateNames.STATE_GET_GAME_DA
             next = StateNames.STATE_HOME;
             nextArg = null;
         }
+        ReconnectPolicy.OnHome();
         Change(next, nextArg);
     }
 

@@ -25,14 +25,18 @@ public sealed class StateInit() : SceneState(StateNames.STATE_INIT, SceneNames.S
                 : null;
 
         if (Viz.Trellis is { } client)
+        {
             client.MaintenanceCheckJSONURL = string.IsNullOrWhiteSpace(settings.MaintenanceUrl) ? null : settings.MaintenanceUrl;
+            client.IsSecureHost = settings.IsSecureHost;
+        }
         var connect = Main.HasInstance ? Main.instance.Trellis?.Connect : null;
         if (connect is not null && connect.ConnectParams is null)
         {
             var ports = TrellisConstants.Ports.Count > 0 ? TrellisConstants.Ports.ToArray() : null;
             var p = new CConnectParams(TrellisConstants.GAME_ROOT_CONTEXT, false);
-            p.AddHost(TrellisConstants.IP, false, false, ports);
-            p.AddHost(TrellisConstants.IP, false, true, ports);
+            bool secure = settings.IsSecureHost(TrellisConstants.IP);
+            p.AddHost(TrellisConstants.IP, secure, false, ports);
+            p.AddHost(TrellisConstants.IP, secure, true, ports);
             connect.ConnectParams = p;
         }
 

@@ -241,8 +241,8 @@ public sealed partial class GameTrellisConnection
 
     private void _onQueueUpdate(CEventDTO dto)
     {
-        if (!dto.Validate<UserDTO>(true, true)) return;
-        var players = dto.Attachment as List<UserDTO> ?? (dto.Attachment as System.Collections.IList)?.OfType<UserDTO>().ToList() ?? [];
+        if (!dto.ValidateList<UserDTO>(true, true)) return;
+        var players = dto.Attachment as List<UserDTO> ?? ((System.Collections.IList)dto.Attachment!).OfType<UserDTO>().ToList();
         dto.Attachment = null;
         SignalOnGameQueueUpdate?.Invoke(players);
     }

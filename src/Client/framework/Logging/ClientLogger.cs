@@ -20,7 +20,10 @@ public sealed class ClientLogger
     private static readonly string[] s_skippedStacks = ["Restlet", "ClientLogger", "lastEventReceived"];
 
     private readonly object m_lock = new();
-    private readonly TimeProvider m_clock;
+    private readonly TimeProvider? m_clock;
+
+    // Without a clock of its own, the app's, read at each use (tests put theirs after the root is made).
+    private TimeProvider Clock => m_clock ?? Viz.Clock;
     private readonly string m_clientVersion;
     private Queue<ClientLog>? m_messages = new();
     private readonly string m_deviceJSON;
@@ -38,7 +41,7 @@ public sealed class ClientLogger
         string? deviceModel = null, string? operatingSystem = null)
     {
         Source = source;
-        m_clock = clock ?? TimeProvider.System;
+        m_clock = clock;
         m_clientVersion = clientVersion;
         m_deviceJSON = "{\"model\":" + JsonText.Quote(deviceModel ?? DefaultDeviceModel) + ",\"type\":" + JsonText.Quote("Desktop") + "}";
         m_osJSON = JsonText.Quote(operatingSystem ?? RuntimeInformation.OSDescription);
@@ -106,7 +109,7 @@ public sealed class ClientLogger
         var snapshot = Source?.Capture() ?? new ClientStateSnapshot();
         bool withErrors = log.Level is LogLevel.WARN or LogLevel.ERROR;
         log.DataJSON = ClientStateReport.Build(snapshot, withErrors, log.NumEventsReceivedHistory, m_deviceJSON, m_osJSON,
-            m_engineTimeF, m_clock.GetUtcNow().ToUnixTimeMilliseconds(), m_clientVersion);
+            m_engineTimeF, Clock.GetUtcNow().ToUnixTimeMilliseconds(), m_clientVersion);
 
         string? key;
         long golfUID;

@@ -7,9 +7,7 @@ namespace Quorvel;
 /// </summary>
 public static class LogHttp
 {
-    private static readonly Lazy<HttpClient> s_shared = new(() => new HttpClient { Timeout = TimeSpan.FromSeconds(30) });
-
-    public static HttpClient Shared => s_shared.Value;
+    public static HttpClient Shared => HttpClients.Get(HttpClients.LOGS);
 
     /// <summary>Starts the request; the returned task ends when it is done and never faults.</summary>
     public static Task Send(HttpClient http, HttpRequestMessage request)

@@ -11,15 +11,18 @@ public sealed class LogMsg
 {
     private const string M_TIMESTAMP_PATTERN = "dd/MM/yyyy HH:mm:ss:fff";
 
-    private readonly TimeProvider m_clock;
+    private readonly TimeProvider? m_clock;
+
+    // Without a clock of its own, the app's, read at each use (tests put theirs after the root is made).
+    private TimeProvider Clock => m_clock ?? Viz.Clock;
     private string m_msg = "";
     private string? m_strTimestamp;
     private string? m_strTimestampTimeOnly;
 
     public LogMsg(TimeProvider? clock = null)
     {
-        m_clock = clock ?? TimeProvider.System;
-        Timestamp = m_clock.GetLocalNow();
+        m_clock = clock;
+        Timestamp = Clock.GetLocalNow();
     }
 
     public LogLevel Level { get; private set; }
@@ -35,7 +38,7 @@ public sealed class LogMsg
     public void Init(LogLevel level, string? message)
     {
         Level = level;
-        Timestamp = m_clock.GetLocalNow();
+        Timestamp = Clock.GetLocalNow();
         m_msg = message ?? "";
         DataJSON = null;
         m_strTimestamp = null;

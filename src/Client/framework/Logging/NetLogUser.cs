@@ -16,14 +16,6 @@ public static class NetLogIdentity
         return !string.IsNullOrEmpty(user?.EntityKey) ? user.EntityKey : logger.TempUserID ?? "";
     }
 
-    /// <summary>For the game server's client log: the nickname once chosen, else the key, else the temporary id.</summary>
-    public static string UserIDForTrellis(Logger logger)
-    {
-        var user = logger.UserSource?.Invoke();
-        if (user is null) return logger.TempUserID ?? "";
-        if (user.NeedsNickname) return !string.IsNullOrEmpty(user.EntityKey) ? user.EntityKey : logger.TempUserID ?? "";
-        return user.Nickname ?? "";
-    }
 
     /// <summary>Sinks send only from the main thread of a live root: records are reused afterwards.</summary>
     internal static bool CanSend => Viz.HasInstance && Viz.IsOnMainThread;

@@ -12,7 +12,7 @@ public sealed class LevelLoaderRemote(Func<Component?> routineHost) : LevelLoade
     public const string M_URL_PARAM_ID = "id=";
     public const string M_URL_PARAM_IDS = "ids=";
 
-    private static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(15) };
+    private static HttpClient Http => Quorvel.HttpClients.Get(Quorvel.HttpClients.PUBLIC_LEVELS);
 
     /// <summary>The level server's base address, ending in "/"; empty turns public levels off.</summary>
     public static string BaseAddress { get; set; } = "";
@@ -82,7 +82,7 @@ public sealed class LevelLoaderRemote(Func<Component?> routineHost) : LevelLoade
         GetLevelsJSON? answer;
         try
         {
-            answer = JsonSerializer.Deserialize<GetLevelsJSON>(body);
+            answer = JsonSerializer.Deserialize<GetLevelsJSON>(body, Quorvel.JsonProfiles.Plain);
         }
         catch (JsonException)
         {
@@ -138,7 +138,7 @@ public sealed class LevelLoaderRemote(Func<Component?> routineHost) : LevelLoade
         try
         {
             using var content = new FormUrlEncodedContent([]);
-            using var response = await s_http.PostAsync(url, content).ConfigureAwait(false);
+            using var response = await Http.PostAsync(url, content).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode) return (false, null);
             return (true, await response.Content.ReadAsStringAsync().ConfigureAwait(false));
         }

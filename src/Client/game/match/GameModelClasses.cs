@@ -3,7 +3,7 @@ using Quorvel;
 
 namespace Golf.Game.Match;
 
-/// <summary>The server class names of the match model, for the class registry.</summary>
+/// <summary>The server class names of the match model, for the one registration (<c>Golf.Api.ServerClasses</c>).</summary>
 public static class GameModelClasses
 {
     public static readonly IReadOnlyList<(Type type, string serverName)> All =
@@ -21,9 +21,4 @@ public static class GameModelClasses
         (typeof(Vec3Int), Vec3Int.SERVER_CLASS_NAME),
     ];
 
-    /// <summary>Registers every class, so the message layer makes these objects from the server's JSON.</summary>
-    public static void Register()
-    {
-        foreach (var (type, serverName) in All) ClassUtil.RegisterClass(type, serverName);
-    }
 }

@@ -171,7 +171,7 @@ public partial class GamePlayer : UserDTO, IComparable<GamePlayer>, IComparable
     {
         PlayerHasLeft = true;
         PlayerHasLeftReason = reason;
-        PlayerHasLeftTS = GameServices.Clock.GetLocalNow().DateTime;
+        PlayerHasLeftTS = Quorvel.Viz.Clock.GetLocalNow().DateTime;
         PlayerHasDroppedConnection = false;
         if (game is not null && GameTypeExtension.Is2v2(game.Type) && _hasTeamMateInGame(game))
         {

@@ -7,7 +7,7 @@ namespace Golf.Game.Match;
 
 /// <summary>
 /// The app-wide look-ups that the match model needs: the catalog store, the user cache, the
-/// tournament connection and the clock. The application object points them at its services;
+/// tournament connection. The application object points them at its services;
 /// until then each answers "none", and tests set what they need.
 /// </summary>
 public static class GameServices
@@ -25,9 +25,6 @@ public static class GameServices
     /// <summary>The tournament room last received, or none.</summary>
     public static Func<TournamentRoomDTO?> TournamentRoom { get; set; } = () => null;
 
-    /// <summary>The device clock for times the client stamps itself (a player's leave time).</summary>
-    public static TimeProvider Clock { get; set; } = TimeProvider.System;
-
     /// <summary>The root object still exists, so timed routines can run on it.</summary>
     public static Func<Engine.Component?> RoutineHost { get; set; } = () => Quorvel.Viz.HasInstance ? Quorvel.Viz.instance : null;
 
@@ -38,7 +35,6 @@ public static class GameServices
         FindCachedUser = (_, _, _) => null;
         TournamentRoom = () => null;
         StartingRankKey = () => null;
-        Clock = TimeProvider.System;
         RoutineHost = () => Quorvel.Viz.HasInstance ? Quorvel.Viz.instance : null;
         LocalPlayer.Current = null;
     }

@@ -136,7 +136,7 @@ public static class CollectablePlacements
         if (text is null) return [];
         try
         {
-            return System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, List<int[]>>>(text) ?? [];
+            return System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, List<int[]>>>(text, Quorvel.JsonProfiles.Catalogs) ?? [];
         }
         catch (System.Text.Json.JsonException e)
         {

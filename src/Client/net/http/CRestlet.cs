@@ -158,7 +158,7 @@ public sealed partial class CRestlet
         if (data is null) return "{}";
         if (data is string s) return s;
         if (data.GetType().IsPrimitive || data is decimal) return Convert.ToString(data, System.Globalization.CultureInfo.InvariantCulture);
-        try { return JsonSerializer.Serialize(data, data.GetType()); }
+        try { return JsonSerializer.Serialize(data, data.GetType(), JsonProfiles.Plain); }
         catch (Exception) { return null; }
     }
 

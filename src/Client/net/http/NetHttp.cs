@@ -1,12 +1,9 @@
 namespace Quorvel;
 
-/// <summary>The one HTTP client of the network layer (requests are awaited by timed routines, never blocked on).</summary>
+/// <summary>The network layer's requests, on the game's HTTP client.</summary>
 internal static class NetHttp
 {
-    public static readonly HttpClient Client = new(new SocketsHttpHandler { AllowAutoRedirect = false, ConnectTimeout = TimeSpan.FromSeconds(10) })
-    {
-        Timeout = TimeSpan.FromSeconds(60),
-    };
+    public static HttpClient Client => HttpClients.Get(HttpClients.GAME);
 
     /// <summary>
     /// Sends a request and reads the whole answer: an error text for a failure (the HTTP status, or

@@ -1,4 +1,4 @@
-using System.Text;
+using System.Text.Json;
 
 namespace Quorvel;
 
@@ -105,10 +105,44 @@ public sealed class FrameDecoder(bool useCompression)
         }
         catch (Exception e)
         {
-            string text = Encoding.UTF8.GetString(payload.Length > 500 ? payload[..500] : payload);
-            SocketHelper.DispatchException("[TCPSocketReceive] " + NetTime.Stamp + " Couldn't deserialise an event (" + text + "): " + SocketHelper.GetExceptionStr(e));
+            SocketHelper.DispatchException("[TCPSocketReceive] " + NetTime.Stamp + " " + DescribeUnreadable(payload, e));
             return;
         }
         if (dto is not null) sink(dto);
     }
+
+    /// <summary>
+    /// What may be logged of a payload that did not read: its event name, length and where it broke.
+    /// Never its text nor the parser's message, which can quote it: payloads carry session tokens.
+    /// </summary>
+    internal static string DescribeUnreadable(ReadOnlySpan<byte> payload, Exception e)
+    {
+        string where = e is JsonException { BytePositionInLine: { } column } j
+            ? "line " + (j.LineNumber ?? 0) + ", byte " + column
+            : "unknown position";
+        return "Couldn't deserialise an event (event: " + (_eventName(payload) ?? "unknown") + ", " + payload.Length + " bytes, fault at " + where + "): " + e.GetType().Name;
+    }
+
+    // The "event" member of the envelope, if the text reads that far.
+    private static string? _eventName(ReadOnlySpan<byte> payload)
+    {
+        var reader = new Utf8JsonReader(payload, new JsonReaderOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        try
+        {
+            while (reader.Read())
+            {
+                if (reader.TokenType != JsonTokenType.PropertyName || reader.CurrentDepth != 1) continue;
+                if (!reader.ValueTextEquals("event"u8)) continue;
+                return reader.Read() && reader.TokenType == JsonTokenType.String ? _safe(reader.GetString()!) : null;
+            }
+        }
+        catch (JsonException)
+        {
+            // Broken before the name: unknown.
+        }
+        return null;
+    }
+
+    // An event name is a member value the server chose; capped so a frame cannot flood the log.
+    private static string _safe(string text) => text.Length > 120 ? text[..120] + "…" : text;
 }

@@ -38,6 +38,9 @@ public sealed class TCPSocket : SocketBase
         public readonly TcpClient Client = client;
         public readonly int Port = port;
         public volatile bool Failed;
+
+        /// <summary>Cancelled when the attempt is given up, so a TLS handshake never outlives the connect limit.</summary>
+        public readonly CancellationTokenSource Abandon = new();
     }
 
     public TCPSocket(CClient? client) : base(client) => m_send.SignalOnMsgSent += _onMsgSent;
@@ -86,8 +89,9 @@ public sealed class TCPSocket : SocketBase
         if (m_receive.IsDisconnected || m_send.IsDisconnected)
         {
             string reason = (m_receive.IsDisconnected ? m_receive.DisconnectedReason : m_send.DisconnectedReason) ?? "Disconnected";
+            bool ownFault = m_receive.IsDisconnected && m_receive.IsOwnFault;
             Disconnect();
-            RaiseError(new CError(reason, CErrorType.DISCONNECT_ERROR));
+            RaiseError(new CError(reason, CErrorType.DISCONNECT_ERROR) { Data = ownFault ? CDisconnectReason.CLIENT_ERROR : null });
         }
     }
 
@@ -179,6 +183,7 @@ public sealed class TCPSocket : SocketBase
                 m_connectRoutine = null;
                 yield break;
             }
+            attempt.Abandon.Cancel();
             m_attempt = null;
             _killSocket();
             m_currPortIndex++;
@@ -207,16 +212,41 @@ public sealed class TCPSocket : SocketBase
             attempt.Failed = true;
             return;
         }
+        if (secure)
+        {
+            _ = _finishTls(attempt, host);
+            return;
+        }
+        _handOver(attempt, attempt.Client.GetStream, host);
+    }
+
+    // The handshake runs without blocking a thread and ends when the attempt is given up.
+    private async Task _finishTls(Attempt attempt, string host)
+    {
+        SslStream? ssl = null;
+        try
+        {
+            ssl = new SslStream(attempt.Client.GetStream(), leaveInnerStreamOpen: false);
+            var options = new SslClientAuthenticationOptions { TargetHost = host, RemoteCertificateValidationCallback = CertificateValidation };
+            await ssl.AuthenticateAsClientAsync(options, attempt.Abandon.Token).ConfigureAwait(false);
+        }
+        catch (Exception e)
+        {
+            ssl?.Dispose();
+            if (!ReferenceEquals(attempt, m_attempt)) return;
+            RaiseException("[TCPSocket] " + NetTime.Stamp + " The TLS handshake with host " + host + ":" + attempt.Port + " failed - " + SocketHelper.GetExceptionStr(e));
+            attempt.Failed = true;
+            return;
+        }
+        _handOver(attempt, () => ssl!, host);
+    }
+
+    private void _handOver(Attempt attempt, Func<Stream> open, string host)
+    {
         try
         {
             var tcp = attempt.Client;
-            Stream stream = tcp.GetStream();
-            if (secure)
-            {
-                var ssl = new SslStream(stream, leaveInnerStreamOpen: false, CertificateValidation);
-                ssl.AuthenticateAsClient(host);
-                stream = ssl;
-            }
+            Stream stream = open();
             if (!ReferenceEquals(attempt, m_attempt))
             {
                 stream.Dispose();
@@ -242,6 +272,7 @@ public sealed class TCPSocket : SocketBase
     {
         m_connectRoutine?.Stop();
         m_connectRoutine = null;
+        m_attempt?.Abandon.Cancel();
         m_attempt = null;
     }
 

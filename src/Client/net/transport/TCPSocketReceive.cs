@@ -22,6 +22,9 @@ public sealed class TCPSocketReceive
     public volatile bool IsDisconnected;
     public string? DisconnectedReason;
 
+    /// <summary>Set with <see cref="IsDisconnected"/> when the client itself found the stream broken (framing, inflating).</summary>
+    public volatile bool IsOwnFault;
+
     public void Init(Stream stream, Queue<CEventDTO> receivedEvents, object receivedEventsLock, bool useCompression)
     {
         m_sharedStream = stream;
@@ -50,6 +53,7 @@ public sealed class TCPSocketReceive
     public void Disconnect()
     {
         IsDisconnected = false;
+        IsOwnFault = false;
         DisconnectedReason = null;
         m_isConnected = false;
         m_firstEventWait = -1;
@@ -82,6 +86,7 @@ public sealed class TCPSocketReceive
                 }
                 if (!decoder.Feed(buffer.AsSpan(0, n), _enqueue))
                 {
+                    IsOwnFault = true;
                     _flag(decoder.FatalReason ?? "The received data is out of step");
                     return;
                 }

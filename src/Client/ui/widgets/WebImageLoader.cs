@@ -1,4 +1,3 @@
-using System.Net;
 using Engine;
 using StbImageSharp;
 
@@ -26,13 +25,7 @@ public sealed class WebImageSettings
 /// <summary>Fetches and decodes one web image under the rules of <see cref="WebImageSettings"/>.</summary>
 public static class WebImageLoader
 {
-    private static readonly HttpClient s_http = new(new SocketsHttpHandler
-    {
-        AllowAutoRedirect = true,
-        MaxAutomaticRedirections = 3,
-        AutomaticDecompression = DecompressionMethods.None,
-    })
-    { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+    private static HttpClient Http => HttpClients.Get(HttpClients.IMAGES);
 
     /// <summary>An absolute https address (or http to loopback when the settings allow it); null otherwise.</summary>
     public static Uri? Allowed(string? url, WebImageSettings settings)
@@ -50,7 +43,7 @@ public static class WebImageLoader
         timeout.CancelAfter(settings.Timeout);
         try
         {
-            using var response = await s_http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+            using var response = await Http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode) return Fail(uri, "status " + (int)response.StatusCode);
             // A redirect may not lead away from the rules (the handler never goes from https to http).
             if (response.RequestMessage?.RequestUri is { } final && Allowed(final.AbsoluteUri, settings) is null)

@@ -81,6 +81,6 @@ public sealed class NetHarness : IDisposable
     {
         Runner.Dispose();
         Viz.ResetForTests();
-        DateTimeExtensions.Clock = TimeProvider.System;
+        Viz.ResetClock();
     }
 }
