@@ -240,6 +240,33 @@ public sealed class PlayfieldTests : IDisposable
     }
 
     [Fact]
+    public void The_static_image_frames_the_static_tiles_at_their_own_resolution_and_hides_them_from_other_cameras()
+    {
+        var main = new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>();
+        var builder = new MapBuilder();
+        builder.BuildLevel(Small(), 0);
+        var batch = builder.MapHolder!.GetComponent<MapTextureBatch>()!;
+        var cam = batch.RenderCamera!;
+        var image = builder.MapHolder.Transform.Find("RenderImage")!.GetComponent<SpriteRenderer>()!;
+        // The tiles of the map grid (the level and its border columns), 64 texels each.
+        float texelsPerUnit = TileArt.Sprite("grass").PixelsPerUnit;
+        var grid = builder.MapLevel;
+        Assert.Equal((8, 4), (grid.NumCols, grid.NumRows));
+        Assert.Equal((8 * 64, 4 * 64), (cam.TargetTexture!.Width, cam.TargetTexture.Height));
+        Assert.Equal(4 * PlayfieldConstants.TILE_PITCH / 2, cam.OrthographicSize, 4);
+        Assert.Equal(batch.RenderedMask, cam.CullingMask);
+        Assert.Equal((texelsPerUnit, MapTextureBatch.IMAGE_DEPTH), (image.Sprite!.PixelsPerUnit, image.Transform.Position.Z));
+
+        batch.Step();
+        Assert.Equal((true, false, -1), (cam.Enabled, image.Enabled, main.CullingMask));
+        batch.Step();
+        Assert.Equal((false, true, ~batch.RenderedMask), (cam.Enabled, image.Enabled, main.CullingMask));
+        batch.MarkAsDirty();
+        batch.Step();
+        Assert.Equal((true, false, -1), (cam.Enabled, image.Enabled, main.CullingMask));
+    }
+
+    [Fact]
     public void Accelerators_flash_for_half_a_second_after_the_last_entry()
     {
         var level = Small();

@@ -76,6 +76,7 @@ public sealed partial class MapBuilder
 
         // A level without start tiles keeps the zero position rather than a division by zero.
         var start = m_numStartingTiles > 0 ? m_averageStartingPos / m_numStartingTiles : Vector3.Zero;
+        m_mapTextureBatch.Prepare();
         CurrLevelName = level.Name;
         Layout = new PlayfieldLayout(start, m_firstHolePos, m_firstHole);
         return Layout;
