@@ -14,6 +14,11 @@ public sealed class Viz : Component
     public static PlatformType Platform { get; set; } = PlatformType.NONE;
 
     private static Viz? m_instance;
+    // Searching the scenes is costly and callers ask each frame: search again only once another root was made.
+    private static int s_made, s_searchedAt = -1;
+
+    public Viz() => Interlocked.Increment(ref s_made);
+
 #pragma warning disable RS0030 // the one wall clock: the system clock is read here and nowhere else
     private static TimeProvider s_clock = TimeProvider.System;
 
@@ -34,9 +39,10 @@ public sealed class Viz : Component
     {
         get
         {
-            if (m_instance is not null && m_instance.IsDestroyed) m_instance = null;
-            if (m_instance is null && GameLoop.Current is not null)
+            if (m_instance is not null && m_instance.IsDestroyed) (m_instance, s_searchedAt) = (null, -1);
+            if (m_instance is null && GameLoop.Current is not null && s_searchedAt != s_made)
             {
+                s_searchedAt = s_made;
                 var found = GameObject.FindObjectOfType<Viz>(includeInactive: true);
                 if (found is not null)
                 {
@@ -120,6 +126,7 @@ public sealed class Viz : Component
         m_logger?.Destroy();
         StopAllRoutines();
         m_instance = null;
+        s_searchedAt = -1;
         m_trellis = null;
         m_fsm = null;
         m_sceneController = null;
@@ -136,6 +143,7 @@ public sealed class Viz : Component
     internal static void ResetForTests()
     {
         m_instance = null;
+        s_searchedAt = -1;
         Platform = PlatformType.NONE;
     }
 }

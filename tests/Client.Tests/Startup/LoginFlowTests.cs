@@ -55,6 +55,23 @@ public sealed class LoginFlowTests
         }
     }
 
+    [Fact]
+    public void Network_logging_follows_the_nologs_tag_from_the_login_on()
+    {
+        using var app = new StartupFixture();
+        AnswerGameData(app);
+        app.Start();
+        Assert.True(app.PumpUntil(() => app.CurrState == StateNames.STATE_HOME));
+        var tags = LocalPlayer.Current!.Tags;
+        Assert.True(Viz.Log!.IsNetLoggingEnabled);
+        tags.UpdateFrom(["ads", Constants.TAG_NO_NET_LOGS]);
+        Assert.False(Viz.Log.IsNetLoggingEnabled);
+        tags.UpdateFrom(["ads"]);
+        Assert.True(Viz.Log.IsNetLoggingEnabled);
+        tags.AddTag(Constants.TAG_NO_NET_LOGS, true);
+        Assert.False(Viz.Log.IsNetLoggingEnabled);
+    }
+
     [Theory]
     [InlineData("9.0.0", true, "Login.NewVersionAvailable")]
     [InlineData("1.0", false, "Trellis.Maintenance")]
