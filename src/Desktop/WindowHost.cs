@@ -120,6 +120,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
 
         m_probe?.EndFrame(GraphicsDevice);
         if (m_framesDrawn++ == 0) FrameProbe.ReportFirstFrame(Program.StartTimestamp);
+        FrameProbe.ReportHomeOnce(Program.StartTimestamp);
         if (m_probe is { Done: true } && m_options.ScreenshotFile is null && m_options.Frames is null) Exit();
         else if (m_options.ScreenshotFile is string file && m_framesDrawn >= (m_options.Frames ?? 1))
         {
