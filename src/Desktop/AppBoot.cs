@@ -15,6 +15,7 @@ internal static class AppBoot
         {
             scenes.Register(TitleScene.Name, TitleScene.Build);
             UiTestScene.Register(scenes);
+            WidgetsListsScene.Register(scenes);
             Quorvel.PopupShowcase.Register(scenes);
             PlayfieldScene.Register(scenes, options.Level);
             AimScene.Register(scenes, options.Level);
