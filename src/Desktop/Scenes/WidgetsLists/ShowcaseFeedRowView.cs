@@ -58,6 +58,12 @@ internal sealed class ShowcaseFeedRowView : TeamMsgBaseDisplayer
             TxtBody.FontSize = chat || game ? UIPalette.SmallSize : 32;
             TxtBody.Color = chat ? UIPalette.Paper : game ? UIPalette.Ink : UIPalette.Muted;
             TxtBody.Alignment = chat || game ? TextAnchor.UpperLeft : TextAnchor.MiddleCenter;
+            if (!IsToCreate)
+            {
+                var max = TxtBody.RectTransform.OffsetMax;
+                float top = m_row.Author is null ? PAD_Y : PAD_Y + AUTHOR_H + GAP;
+                if (max.Y != -top) TxtBody.RectTransform.OffsetMax = new Vector2(max.X, -top);
+            }
         }
         m_shownMinutes = -1;
         UpdateDate();
@@ -77,8 +83,14 @@ internal sealed class ShowcaseFeedRowView : TeamMsgBaseDisplayer
     private static readonly string[] s_minutes = Enumerable.Range(0, 60).Select(m => m == 0 ? "now" : m + " min").ToArray();
     private static readonly string[] s_hours = Enumerable.Range(0, 24).Select(h => h + " h").ToArray();
 
-    /// <summary>A row view: stretched across the list, laid out to its texts.</summary>
-    internal static ShowcaseFeedRowView Build(string name, Transform? parent)
+    private const int PAD_X = 34, PAD_Y = 18, AUTHOR_H = 42, GAP = 4;
+
+    /// <summary>
+    /// A row view stretched across the list. The measuring view lays itself out to its texts (a
+    /// vertical group and a size fitter); the views on screen take the measured height and hold
+    /// their texts by anchors, so re-binding one while scrolling measures no text.
+    /// </summary>
+    internal static ShowcaseFeedRowView Build(string name, Transform? parent, bool measuring)
     {
         var go = new GameObject(name, typeof(RectTransform)) { Layer = Layers.UI };
         var rt = (RectTransform)go.Transform;
@@ -91,15 +103,26 @@ internal sealed class ShowcaseFeedRowView : TeamMsgBaseDisplayer
         bg.Sprite = Sprites.Get("ui/panel");
         bg.Type = ImageType.Sliced;
         bg.RaycastTarget = false;
-        var layout = go.AddComponent<VerticalLayoutGroup>();
-        layout.Padding = new RectOffset(34, 34, 18, 18);
-        layout.Spacing = 4;
-        layout.ChildControlWidth = true;
-        layout.ChildControlHeight = true;
-        layout.ChildForceExpandWidth = true;
-        go.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         var author = UIFactory.CreateText("TxtAuthor", rt, "", 34, UIPalette.Accent, TextAnchor.UpperLeft, style: FontStyle.Bold);
         var body = UIFactory.CreateText("TxtBody", rt, "", UIPalette.SmallSize, UIPalette.Paper, TextAnchor.UpperLeft);
+        if (measuring)
+        {
+            var layout = go.AddComponent<VerticalLayoutGroup>();
+            layout.Padding = new RectOffset(PAD_X, PAD_X, PAD_Y, PAD_Y);
+            layout.Spacing = GAP;
+            layout.ChildControlWidth = true;
+            layout.ChildControlHeight = true;
+            layout.ChildForceExpandWidth = true;
+            go.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+            author.GameObject.AddComponent<LayoutElement>().PreferredHeight = AUTHOR_H;
+        }
+        else
+        {
+            UIFactory.Stretch(author.RectTransform, PAD_X, PAD_X, PAD_Y, 0);
+            author.RectTransform.AnchorMin = new Vector2(0f, 1f);
+            author.RectTransform.OffsetMin = new Vector2(PAD_X, -PAD_Y - AUTHOR_H);
+            UIFactory.Stretch(body.RectTransform, PAD_X, PAD_X, PAD_Y, PAD_Y);
+        }
         var time = UIFactory.CreateText("TxtTime", rt, "", 28, UIPalette.Muted, TextAnchor.UpperRight);
         time.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
         UIFactory.AnchorAt(time.RectTransform, new Vector2(1f, 1f), new Vector2(-30f, -20f), new Vector2(200f, 40f));

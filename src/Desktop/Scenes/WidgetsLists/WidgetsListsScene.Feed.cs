@@ -17,9 +17,9 @@ internal static partial class WidgetsListsScene
         var layout = scroll.Content!.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 12;
 
-        var template = ShowcaseFeedRowView.Build("FeedRow", null);
+        var template = ShowcaseFeedRowView.Build("FeedRow", null, measuring: false);
         template.GameObject.SetActive(false);
-        var measuring = ShowcaseFeedRowView.Build("ObjectToCreate", scroll.Viewport);
+        var measuring = ShowcaseFeedRowView.Build("ObjectToCreate", scroll.Viewport, measuring: true);
         measuring.IsToCreate = true;
         var hidden = measuring.GameObject.AddComponent<CanvasGroup>();
         hidden.Alpha = 0f;

@@ -43,6 +43,7 @@ internal sealed class WidgetsListsScript : Component
         for (int i = 0; i < 20; i++) yield return null;
         Log.Info($"[WidgetsLists] camera moved {camera.Transform.LocalPosition.Y - before:0.00}");
         input.StopInjecting();
+        Log.Info($"[WidgetsLists] ticker on message {p.Ticker!.ItemIndexSelected}, {p.Ticker.Status}");
         var colour = p.Carousel.Selected >= 0 ? p.Carousel.AllObjects![p.Carousel.Selected].Color : Color.Clear;
         Log.Info($"[WidgetsLists] done: rows {p.Feed!.Arrived}, views {p.Feed.List!.DisplayedObjects.Count}, " +
             $"colour {p.Carousel.Selected} ({MathF.Round(colour.R * 255)},{MathF.Round(colour.G * 255)},{MathF.Round(colour.B * 255)}), page {p.Snap.GetClosestIndex}");
