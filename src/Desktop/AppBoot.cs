@@ -15,7 +15,7 @@ internal static class AppBoot
         {
             scenes.Register(TitleScene.Name, TitleScene.Build);
             UiTestScene.Register(scenes);
-            Quorvel.PopupShowcase.Register(scenes);
+            PopupShowcase.Register(scenes);
             PlayfieldScene.Register(scenes, options.Level);
             AimScene.Register(scenes, options.Level);
         }, options.Scene);

@@ -193,7 +193,7 @@ public class BallLooksTests : IDisposable
     [Fact]
     public void A_ghost_moves_to_the_ghost_layer_and_fades_to_half()
     {
-        Golf.App.LayerConstants.Define();
+        LayerConstants.Define();
         BoosterEffects.IsGhost = (_, _) => true;
         var (_, graphics, looks) = BoosterBall(new GamePlayer());
         looks.OnActiveBoostersChange([]);

@@ -1,3 +1,4 @@
+using Quorvel;
 using System.Reflection;
 using Engine;
 using Golf.App;

@@ -1,3 +1,4 @@
+using Quorvel;
 using Golf.Account.Screens;
 using Golf.App;
 

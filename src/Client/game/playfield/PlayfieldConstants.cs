@@ -1,3 +1,4 @@
+using Quorvel;
 using System.Numerics;
 using Engine;
 using Golf.App;

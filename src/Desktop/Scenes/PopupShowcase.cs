@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
-using Engine.Audio;
+using Golf.App;
+using Quorvel;
 
-namespace Quorvel;
+namespace Desktop;
 
 /// <summary>
 /// Two scenes that run the real screen path in the app: the first lays out the root object with
@@ -29,13 +30,7 @@ public static class PopupShowcase
         TagConstants.DefineEngineTags();
         var camera = new GameObject("Main Camera") { Tag = TagConstants.MAIN_CAMERA }.AddComponent<Camera>();
         camera.BackgroundColor = UIPalette.Night;
-        var root = new GameObject("Viz");
-        root.AddComponent<Viz>();
-        root.AddComponent<FSM>();
-        root.AddComponent<SceneController>();
-        root.AddComponent<SoundManager>();
-        root.AddComponent<AudioSource>();
-        root.AddComponent<AudioSource>();
+        var root = RootObject.Create("Viz", withApp: false);
         root.AddComponent<MainSounds>();
         root.AddComponent<ShowcaseBoot>().OpenMenu = openMenu;
     }

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Golf.App;
+namespace Quorvel;
 
 /// <summary>The rendering and physics layers of the playfield, by name.</summary>
 public static class LayerConstants

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Golf.App;
+namespace Quorvel;
 
 /// <summary>
 /// The platform side of the native bridge: a static helper method by class and name, taking the

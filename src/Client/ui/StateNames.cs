@@ -1,4 +1,4 @@
-namespace Golf.App;
+namespace Quorvel;
 
 /// <summary>The name of every state of the app's flow, as the states are registered.</summary>
 public static class StateNames

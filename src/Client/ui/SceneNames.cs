@@ -1,4 +1,4 @@
-namespace Golf.App;
+namespace Quorvel;
 
 /// <summary>The name of every scene of the app; each is registered with the engine under this name.</summary>
 public static class SceneNames

@@ -1,4 +1,4 @@
-namespace Golf.App;
+namespace Quorvel;
 
 /// <summary>
 /// The bridge to the device's native helpers: country and language, the device id and the
