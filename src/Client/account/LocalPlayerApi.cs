@@ -1,6 +1,6 @@
 using Golf.Api;
-using Golf.Features.Ranked;
 using Golf.Features.Store;
+using Golf.Wire;
 
 namespace Golf.Account;
 

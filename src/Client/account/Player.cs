@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 using Golf.Api;
 using Golf.Features.Friends;
 using Golf.Features.Store;
-using Golf.Game.Rules;
+using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Account;

@@ -6,7 +6,7 @@ using Golf.Features.Solo;
 using Golf.Features.Store;
 using Golf.Features.Tournaments;
 using Golf.Game.Match;
-using Golf.Game.Rules;
+using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Account;

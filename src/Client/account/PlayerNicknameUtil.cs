@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Account;

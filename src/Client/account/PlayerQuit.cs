@@ -1,5 +1,5 @@
 using Golf.App;
-using Golf.Game.Rules;
+using Golf.Wire;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
 

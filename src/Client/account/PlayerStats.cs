@@ -1,5 +1,4 @@
-using Golf.Features.Ranked;
-using Golf.Game.Rules;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Account;

@@ -1,5 +1,6 @@
 using Golf.Api;
 using Golf.Game.Match;
+using Golf.Wire;
 
 namespace Golf.Account;
 

@@ -1,19 +1,19 @@
 using Golf.Account;
 using Golf.Account.States;
 using Golf.Api;
-using Golf.Features.Boosters;
 using Golf.Features.Bonuses;
+using Golf.Features.Boosters;
 using Golf.Features.Cards;
 using Golf.Features.Chat;
 using Golf.Features.Events;
 using Golf.Features.Home;
-using Golf.Features.Ranked;
 using Golf.Features.Store;
 using Golf.Features.Teams;
 using Golf.Features.Tournaments;
 using Golf.Game.Aim;
 using Golf.Game.Ball;
 using Golf.Game.Match;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.App;

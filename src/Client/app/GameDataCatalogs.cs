@@ -7,9 +7,9 @@ using Golf.Features.Boosters;
 using Golf.Features.Cards;
 using Golf.Features.Events;
 using Golf.Features.Home;
-using Golf.Features.Ranked;
 using Golf.Features.Store;
 using Golf.Features.Tournaments;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.App;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Golf.Api;
+using Golf.Wire;
 
 namespace Golf.App;
 

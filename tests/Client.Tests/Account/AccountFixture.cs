@@ -39,7 +39,7 @@ public abstract class AccountTestBase : IDisposable
         AccountServices.ResetForTests();
         PlayerNicknameUtil.ResetForTests();
         LocalPlayer.Current = null;
-        Golf.Features.Ranked.Season.Current = null;
+        Golf.Wire.Season.Current = null;
         Player.FreeWCEndTS = -1;
         Player.LocalTags = null;
         Player.MatchHost = null;

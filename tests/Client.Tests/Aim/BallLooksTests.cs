@@ -1,3 +1,4 @@
+using Golf.Wire;
 using System.Numerics;
 using Engine;
 using Golf.Account;
@@ -210,7 +211,7 @@ public class BallLooksTests : IDisposable
         BoosterEffects.IsNinja = (_, _) => true;
         var (ball, graphics, looks) = BoosterBall(new GamePlayer { GolfUID = 2 });
         ball.Status = BallStatus.DEAD;
-        graphics.SetUpTrail(new Golf.Features.Balls.BallTrail { TrailGObjName = "TrailSparkle" });
+        graphics.SetUpTrail(new Golf.Wire.BallTrail { TrailGObjName = "TrailSparkle" });
         looks.OnActiveBoostersChange([]);
         Assert.False(looks.IsMainNinja);
         Assert.Empty(looks.FadeTweens);

@@ -1,5 +1,5 @@
 using Golf.Api;
-using Golf.Game.Rules;
+using Golf.Wire;
 using Golf.Game.Sync;
 using Engine;
 

@@ -91,9 +91,9 @@ public sealed class StartupFixture : IDisposable
 
     /// <summary>Answers the game-data request with the given reply (empty: every built-in catalog is current).</summary>
     public void AnswerGameData(Func<System.Text.Json.Nodes.JsonObject>? reply = null) =>
-        Server.On(Golf.Api.ServerEventnames.GET_GAME_DATA, (c, env) =>
-            c.Send(Golf.Api.ServerEventnames.GET_GAME_DATA,
-                reply?.Invoke() ?? new System.Text.Json.Nodes.JsonObject { ["class"] = Golf.Api.ServerClassnames.GET_GAME_DATA_RET_DTO },
+        Server.On(Golf.Wire.ServerEventnames.GET_GAME_DATA, (c, env) =>
+            c.Send(Golf.Wire.ServerEventnames.GET_GAME_DATA,
+                reply?.Invoke() ?? new System.Text.Json.Nodes.JsonObject { ["class"] = Golf.Wire.ServerClassnames.GET_GAME_DATA_RET_DTO },
                 requestUID: (string?)env["requestUID"]));
 
     /// <summary>Runs engine seconds with a little real time per frame.</summary>

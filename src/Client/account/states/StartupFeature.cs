@@ -1,6 +1,6 @@
-using Quorvel;
 using Golf.Account.Screens;
 using Golf.App;
+using Quorvel;
 
 namespace Golf.Account.States;
 

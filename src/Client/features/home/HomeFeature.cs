@@ -1,5 +1,5 @@
-using Quorvel;
 using Golf.App;
+using Quorvel;
 
 namespace Golf.Features.Home;
 

@@ -1,7 +1,7 @@
-using Quorvel;
 using Golf.Account;
 using Golf.Account.States;
 using Golf.App;
+using Quorvel;
 
 namespace Golf.Features.Home;
 

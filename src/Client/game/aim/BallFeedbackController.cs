@@ -3,6 +3,7 @@ using Engine;
 using Engine.Physics;
 using Golf.Features.Boosters;
 using Golf.Game.Sync;
+using Golf.Wire;
 
 namespace Golf.Game.Aim;
 

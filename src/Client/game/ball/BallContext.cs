@@ -1,6 +1,6 @@
 using Golf.Account;
-using Golf.Game.Levels;
 using Golf.App;
+using Golf.Game.Levels;
 using Quorvel;
 
 namespace Golf.Game.Ball;

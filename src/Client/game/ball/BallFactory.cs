@@ -1,8 +1,8 @@
-using Quorvel;
 using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Golf.App;
+using Quorvel;
 
 namespace Golf.Game.Ball;
 

@@ -1,9 +1,9 @@
-using Quorvel;
 using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Golf.App;
 using Golf.Game.Match;
+using Quorvel;
 
 namespace Golf.Game.Ball;
 

@@ -3,8 +3,8 @@ using Golf.Account;
 using Golf.Features.Balls;
 using Golf.Features.Boosters;
 using Golf.Game.Ball;
-using Golf.Game.Rules;
 using Golf.Game.Sync;
+using Golf.Wire;
 
 namespace Golf.Game.Match;
 

@@ -1,4 +1,5 @@
 using Golf.Features.Boosters;
+using Golf.Wire;
 
 namespace Golf.Game.Match;
 

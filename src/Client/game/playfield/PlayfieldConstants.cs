@@ -1,7 +1,7 @@
-using Quorvel;
 using System.Numerics;
 using Engine;
 using Golf.App;
+using Quorvel;
 
 namespace Golf.Game.Playfield;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Golf.Features.Boosters;
 using Golf.Game.Match;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Game.Ball.Looks;

@@ -6,6 +6,7 @@ using Engine.Physics;
 using Golf.Features.Balls;
 using Golf.Game.Levels;
 using Golf.Game.Sync;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Game.Ball.Looks;
