@@ -2,6 +2,7 @@ using Golf.Wire;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
+using Engine.Physics;
 using Golf.Game.Ball;
 using Golf.Game.Levels;
 using Golf.Game.Sync;
@@ -21,6 +22,9 @@ public class BallShotBenchmark
     private Vector2 m_start;
     private readonly Vec3Int m_dir = new(new Vector3(0.6f, 0.8f, 0f));
 
+    private nkast.Aether.Physics2D.Dynamics.Body? m_body;
+    private nkast.Aether.Physics2D.Common.Vector2 m_firstVelocity;
+
     public static int StepsPerShot { get; private set; }
 
     [GlobalSetup]
@@ -35,9 +39,34 @@ public class BallShotBenchmark
         m_start = m_sim.Ball.PhysicsPosition;
         StepsPerShot = Shot();
         Console.WriteLine($"// steps per shot: {StepsPerShot}");
+        m_body = m_sim.Ball.GetComponent<Rigidbody2D>()!.Body!;
+        m_sim.Ball.MoveTo(new Vector3(m_start, 0f));
+        m_sim.Shoot(m_dir, 18000000, maxSteps: 1);
+        m_firstVelocity = m_body.LinearVelocity;
+        m_sim.StepWhileMoving(BallConstants.M_MAX_SHOT_STEPS);
     }
 
-    [Benchmark]
+    /// <summary>
+    /// The same library world (the level's colliders, the ball's body and its damping) stepped by hand
+    /// with the sub-steps the game uses, as many steps as the shot takes, from the shot's first velocity:
+    /// what the physics library alone costs, with no components.
+    /// </summary>
+    [Benchmark(Description = "bare Aether: the same world stepped with the same sub-steps")]
+    public int BareAether()
+    {
+        var body = m_body!;
+        body.Position = new nkast.Aether.Physics2D.Common.Vector2(m_start.X, m_start.Y);
+        body.LinearVelocity = m_firstVelocity;
+        body.Awake = true;
+        var world = body.World;
+        int sub = PhysicsWorld.SubSteps;
+        float dt = Time.FixedDeltaTime / sub;
+        for (int i = 0; i < StepsPerShot; i++)
+            for (int k = 0; k < sub; k++) world.Step(dt);
+        return StepsPerShot;
+    }
+
+    [Benchmark(Description = "the ball's full shot")]
     public int Shot()
     {
         var sim = m_sim!;

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Running;
 
 // dotnet run -c Release --project bench/Benchmarks -- --filter '*'
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args is [Benchmarks.BareWindow.Switch]) Benchmarks.BareWindow.RunOnce();
+else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 
 public partial class Program;

@@ -5,11 +5,15 @@ namespace Desktop;
 
 public static class Program
 {
+    /// <summary>When Main began, for the frame probe's start-up line.</summary>
+    internal static readonly long StartTimestamp = System.Diagnostics.Stopwatch.GetTimestamp();
+
     /// <summary>The exit code when another instance holds the data folder.</summary>
     public const int ExitAlreadyRunning = 3;
 
     public static int Main(string[] args)
     {
+        _ = StartTimestamp;
         CommandLine options;
         try
         {

@@ -26,6 +26,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private SpriteBatch? m_batch;
     private int m_framesDrawn;
     private readonly bool m_followsScreens;
+    private readonly FrameProbe? m_probe = FrameProbe.FromEnvironment();
 
     public int ExitCode { get; private set; }
 
@@ -80,6 +81,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        m_probe?.BeginFrame(GraphicsDevice);
         m_clock.Advance(gameTime.ElapsedGameTime.TotalSeconds);
         var size = Window.ClientBounds;
         if (size.Width > 0 && size.Height > 0 && m_options.ScreenshotFile is null)
@@ -109,8 +111,10 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         m_batch.End();
         base.Draw(gameTime);
 
-        m_framesDrawn++;
-        if (m_options.ScreenshotFile is string file && m_framesDrawn >= (m_options.Frames ?? 1))
+        m_probe?.EndFrame(GraphicsDevice);
+        if (m_framesDrawn++ == 0) FrameProbe.ReportFirstFrame(Program.StartTimestamp);
+        if (m_probe is { Done: true } && m_options.ScreenshotFile is null && m_options.Frames is null) Exit();
+        else if (m_options.ScreenshotFile is string file && m_framesDrawn >= (m_options.Frames ?? 1))
         {
             SaveScreenshot(file);
             Exit();

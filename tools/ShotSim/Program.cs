@@ -16,6 +16,7 @@ public static class Program
 {
     private const string M_USAGE =
         "usage: ShotSim LEVEL_FILE --dir X Y --force F [--start X Y] [--seed S]\n" +
+        "       ShotSim --batch FILE   (one shot per line, in the arguments above; blank lines skipped)\n" +
         "  LEVEL_FILE  a level in the binary form (.bytes) or the text form\n" +
         "  --dir X Y   shot direction in thousandths (a unit vector times 1000)\n" +
         "  --force F   shot force in thousandths (18000000 is a full-force shot)\n" +
@@ -24,6 +25,20 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args is ["--batch", var batch])
+        {
+            string[] lines;
+            try
+            {
+                lines = File.ReadAllLines(batch);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine("cannot read batch " + batch + ": " + e.Message);
+                return 2;
+            }
+            return RunBatch(lines, Console.Out, Console.Error);
+        }
         if (!TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);
@@ -45,9 +60,65 @@ public static class Program
         Device.ScreenWidth = 540;
         Device.ScreenHeight = 960;
         using var sim = new ShotSimulation(level, options.Seed);
+        return Shoot(sim, options).Format();
+    }
+
+    /// <summary>
+    /// The shots of a batch one after another in one loop, as a client plays them: the playfield is
+    /// replaced when the level changes (or the shot before broke a wall or took an item, which a fresh
+    /// run would not have seen), and otherwise the ball is dragged to the next start on the same
+    /// playfield. Each shot prints what a fresh process prints for that line alone.
+    /// </summary>
+    public static int RunBatch(IReadOnlyList<string> lines, TextWriter output, TextWriter errors)
+    {
+        Device.ScreenWidth = 540;
+        Device.ScreenHeight = 960;
+        ShotSimulation? sim = null;
+        string? loadedFile = null;
+        bool levelChanged = false;
+        try
+        {
+            for (int i = 0; i < lines.Count; i++)
+            {
+                var args = lines[i].Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+                if (args.Length == 0) continue;
+                if (!TryParse(args, out var options, out var error))
+                {
+                    errors.WriteLine("line " + (i + 1) + ": " + error);
+                    return 2;
+                }
+                if (sim is null || levelChanged || options.File != loadedFile)
+                {
+                    var level = new Level(Path.GetFileNameWithoutExtension(options.File));
+                    if (!Read(level, options.File, out error))
+                    {
+                        errors.WriteLine("line " + (i + 1) + ": cannot read level " + options.File + ": " + error);
+                        return 1;
+                    }
+                    if (sim is null) sim = new ShotSimulation(level, options.Seed);
+                    else sim.Load(level, options.Seed);
+                    loadedFile = options.File;
+                }
+                sim.Seed = options.Seed;
+                // Each line is that ball's first shot, as in a fresh run.
+                sim.Ball.CurrNumShots = 0;
+                sim.Ball.CurrNumItemsCollected = 0;
+                var result = Shoot(sim, options);
+                levelChanged = result.BrokenWalls.Count > 0 || sim.Ball.CurrNumItemsCollected > 0;
+                output.Write(result.Format());
+            }
+            return 0;
+        }
+        finally
+        {
+            sim?.Dispose();
+        }
+    }
+
+    private static ShotResult Shoot(ShotSimulation sim, Options options)
+    {
         sim.Place(options.Start is { } s ? new(s.X / 1000f, s.Y / 1000f) : null);
-        var result = sim.Shoot(new Vec3Int(options.DirX, options.DirY, 0), options.Force);
-        return result.Format();
+        return sim.Shoot(new Vec3Int(options.DirX, options.DirY, 0), options.Force);
     }
 
     private static bool Read(Level level, string file, out string? error)

@@ -13,6 +13,12 @@ public sealed class Viz : Component
     public static PlatformType Platform { get; set; } = PlatformType.NONE;
 
     private static Viz? m_instance;
+    // Searching the scenes is costly and callers ask each frame: search again only once another root was made.
+    private static int s_made, s_searchedAt = -1;
+
+    public Viz() => Interlocked.Increment(ref s_made);
+
+#pragma warning disable RS0030 // the one wall clock: the system clock is read here and nowhere else
     private static TimeProvider s_clock = TimeProvider.System;
 
     private CClient? m_trellis;
@@ -32,9 +38,10 @@ public sealed class Viz : Component
     {
         get
         {
-            if (m_instance is not null && m_instance.IsDestroyed) m_instance = null;
-            if (m_instance is null && GameLoop.Current is not null)
+            if (m_instance is not null && m_instance.IsDestroyed) (m_instance, s_searchedAt) = (null, -1);
+            if (m_instance is null && GameLoop.Current is not null && s_searchedAt != s_made)
             {
+                s_searchedAt = s_made;
                 var found = GameObject.FindObjectOfType<Viz>(includeInactive: true);
                 if (found is not null)
                 {
@@ -57,6 +64,7 @@ public sealed class Viz : Component
 
     /// <summary>Puts the system clock back; for tests.</summary>
     internal static void ResetClock() => s_clock = TimeProvider.System;
+#pragma warning restore RS0030
 
     public static bool HasInstance => m_instance is not null && !m_instance.IsDestroyed;
 
@@ -117,6 +125,7 @@ public sealed class Viz : Component
         m_logger?.Destroy();
         StopAllRoutines();
         m_instance = null;
+        s_searchedAt = -1;
         m_trellis = null;
         m_fsm = null;
         m_sceneController = null;
@@ -133,6 +142,7 @@ public sealed class Viz : Component
     internal static void ResetForTests()
     {
         m_instance = null;
+        s_searchedAt = -1;
         Platform = PlatformType.NONE;
     }
 }

@@ -31,7 +31,7 @@ internal static class AimScene
         AimServices.IsPortrait = () => turned;
         AimObjects.Create();
 
-        var start = MapBuilder.DefaultStartingPos;
+        var start = builder.Layout.DefaultStartingPos;
         var at = start == Vector3.Zero ? camera.Transform.Position : builder.MapHolder.Transform.Position + start;
         // Close on the ball, as the match camera is while a player aims: the ball a little left of
         // the middle, room for the arrow on its right.

@@ -7,23 +7,61 @@ public sealed class AudioClip
 {
     private SoundEffect? m_effect;
     private bool m_effectFailed;
+    private readonly byte[] m_pcm16 = [];
+    private readonly int m_sampleRate, m_channels;
+    // A clip made later: by a background task, or by whoever needs its samples first.
+    private readonly Lazy<AudioClip>? m_made;
 
     private AudioClip(string name, byte[] pcm16, int sampleRate, int channels)
     {
         Name = name;
-        Pcm16 = pcm16;
-        SampleRate = sampleRate;
-        Channels = channels;
+        m_pcm16 = pcm16;
+        m_sampleRate = sampleRate;
+        m_channels = channels;
+    }
+
+    private AudioClip(string name, Func<AudioClip> make)
+    {
+        Name = name;
+        m_made = new Lazy<AudioClip>(() => MakeOrSilence(name, make), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     public string Name { get; }
 
-    public int SampleRate { get; }
+    public int SampleRate => m_made?.Value.SampleRate ?? m_sampleRate;
 
-    public int Channels { get; }
+    public int Channels => m_made?.Value.Channels ?? m_channels;
 
     /// <summary>Little-endian 16-bit samples, channels interleaved.</summary>
-    internal byte[] Pcm16 { get; }
+    internal byte[] Pcm16 => m_made?.Value.Pcm16 ?? m_pcm16;
+
+    /// <summary>False for a deferred clip whose samples are not made yet.</summary>
+    public bool IsReady => m_made is null || m_made.IsValueCreated;
+
+    /// <summary>
+    /// A clip whose samples are made when first needed (playing it, its length) or by
+    /// <see cref="MakeInBackground"/>, whichever comes first; made once either way.
+    /// </summary>
+    public static AudioClip Deferred(string name, Func<AudioClip> make) => new(name, make);
+
+    /// <summary>Makes deferred clips in turn on a worker, so start-up does not wait for them.</summary>
+    public static Task MakeInBackground(IReadOnlyList<AudioClip> clips) => Task.Run(() =>
+    {
+        foreach (var clip in clips) _ = clip.m_made?.Value;
+    });
+
+    private static AudioClip MakeOrSilence(string name, Func<AudioClip> make)
+    {
+        try
+        {
+            return make();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Sound '{name}' could not be made: {e.Message}");
+            return new AudioClip(name, [], 22050, 1);
+        }
+    }
 
     public int SampleCount => Pcm16.Length / 2 / Channels;
 
@@ -72,6 +110,7 @@ public sealed class AudioClip
     {
         get
         {
+            if (m_made is not null) return m_made.Value.Effect;
             if (m_effect is not null || m_effectFailed || AudioSystem.IsSilent) return m_effect;
             try
             {

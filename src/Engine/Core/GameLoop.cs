@@ -100,6 +100,9 @@ public sealed class GameLoop : IDisposable
         if (module is IRenderModule r) m_render.Add(r);
     }
 
+    /// <summary>Whether a render module draws this loop (none in headless runs and tests).</summary>
+    public bool Renders => m_render.Count > 0;
+
     public T? GetModule<T>() where T : class
     {
         foreach (var m in m_frameStart) if (m is T t) return t;

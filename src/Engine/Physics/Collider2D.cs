@@ -148,6 +148,14 @@ public abstract class Collider2D : Component
         }
     }
 
+    /// <summary>Drops the shapes (and the own static body) without touching the world, which is being replaced.</summary>
+    internal void ForgetWorld()
+    {
+        m_fixtures.Clear();
+        AttachedRigidbody = null;
+        m_ownBody = null;
+    }
+
     /// <summary>A static collider follows its transform when code moved it.</summary>
     internal void PullTransform()
     {

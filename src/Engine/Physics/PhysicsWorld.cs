@@ -43,11 +43,11 @@ public sealed class PhysicsWorld : IFixedStepModule, IDisposable
     internal static PhysicsWorld Require() =>
         Current ?? throw new InvalidOperationException("No game loop is running: physics needs one.");
 
-    internal World World { get; }
+    internal World World { get; private set; }
 
-    internal ContactTracker Contacts { get; }
+    internal ContactTracker Contacts { get; private set; }
 
-    internal PhysicsQueries Queries { get; }
+    internal PhysicsQueries Queries { get; private set; }
 
     public NV2 Gravity
     {
@@ -104,6 +104,34 @@ public sealed class PhysicsWorld : IFixedStepModule, IDisposable
         }
         for (int i = 0; i < m_bodies.Count; i++) m_bodies[i].PushTransform();
         Contacts.Deliver();
+    }
+
+    /// <summary>
+    /// Starts again from an empty library world with the same settings. The library's broad phase
+    /// and its lists keep the history of every body and shape that ever was (ids, tree shape, order),
+    /// and that history decides the order in which contacts are solved: a world renewed before a
+    /// playfield is built holds nothing of earlier ones. The bodies and static colliders still in use
+    /// are made anew, in their creation order; contacts begin again (no exits are reported for
+    /// those that were touching), and joints reconnect at the next step.
+    /// </summary>
+    public void Renew()
+    {
+        if (IsStepping) throw new InvalidOperationException("The physics world cannot be renewed during its step.");
+        var bodies = m_bodies.ToArray();
+        var statics = m_staticColliders.ToArray();
+        foreach (var b in bodies) b.ForgetWorld();
+        foreach (var c in statics) c.ForgetWorld();
+        m_bodies.Clear();
+        m_staticColliders.Clear();
+        var gravity = World.Gravity;
+        World.Clear();
+        World = new World(gravity);
+        Contacts = new ContactTracker(World);
+        Queries = new PhysicsQueries(World);
+        Array.Sort(bodies, (a, b) => a.GameObject.m_serial.CompareTo(b.GameObject.m_serial));
+        Array.Sort(statics, (a, b) => a.Id.CompareTo(b.Id));
+        foreach (var b in bodies) if (b.IsActiveAndEnabled) b.JoinWorld();
+        foreach (var c in statics) c.Rebuild();
     }
 
     internal void Add(Rigidbody2D body) => m_bodies.Add(body);

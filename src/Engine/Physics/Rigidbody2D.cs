@@ -189,7 +189,10 @@ public sealed class Rigidbody2D : Component
 
     public IReadOnlyList<Collider2D> AttachedColliders => m_colliders;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => JoinWorld();
+
+    /// <summary>Makes the library body in the current world, with the colliders of the object and its children.</summary>
+    internal void JoinWorld()
     {
         m_world = PhysicsWorld.Require();
         var p = Transform.Position;
@@ -228,6 +231,19 @@ public sealed class Rigidbody2D : Component
         Body = null;
         // Those colliders are static from now on, unless they are going too.
         foreach (var c in colliders) if (!c.IsDestroyed && !c.IsDestroyQueued) c.Rebuild();
+    }
+
+    /// <summary>Drops the library body and the colliders' shapes without touching the world, which is being replaced.</summary>
+    internal void ForgetWorld()
+    {
+        if (Body is null) return;
+        m_pendingForce = Vector2.Zero;
+        m_velocity = Body.LinearVelocity.ToNumerics();
+        m_angularVelocity = Body.AngularVelocity * AetherMath.RadToDeg;
+        foreach (var c in m_colliders.ToArray()) c.ForgetWorld();
+        m_colliders.Clear();
+        m_world = null;
+        Body = null;
     }
 
     private List<T> GetComponentsInChildrenOf<T>() where T : class => GameObject.GetComponentsInChildren<T>();

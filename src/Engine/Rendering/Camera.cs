@@ -23,6 +23,9 @@ public sealed class Camera : Component
     /// <summary>Draw into this texture instead of the screen (made with <see cref="TextureData.CreateRenderTarget"/>).</summary>
     public TextureData? TargetTexture { get; set; }
 
+    /// <summary>How many frames the renderer has drawn this camera (a texture camera's contents are ready once it grows).</summary>
+    public int FramesDrawn { get; internal set; }
+
     /// <summary>Takes every setting of another camera (not its target or its place).</summary>
     public void CopyFrom(Camera other)
     {

@@ -60,17 +60,33 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
             if (cam.ClearFlags == CameraClearFlags.SolidColor) m_device.Clear(cam.BackgroundColor.ToXna());
             Begin(null);
             DrawWorld(cam);
-            foreach (var canvas in UISystem.RootCanvases)
-                if (canvas.RenderMode != RenderMode.ScreenSpaceOverlay && canvas.EffectiveCamera == cam) m_ui.DrawCanvas(canvas, cam);
+            DrawCanvases(cam, CanvasPass.ScreenCamera);
             m_batch.End();
+            cam.FramesDrawn++;
         }
         Begin(null);
-        foreach (var canvas in UISystem.RootCanvases)
-        {
-            bool orphan = canvas.RenderMode != RenderMode.ScreenSpaceOverlay && canvas.EffectiveCamera is null;
-            if (canvas.RenderMode == RenderMode.ScreenSpaceOverlay || orphan) m_ui.DrawCanvas(canvas, null);
-        }
+        DrawCanvases(null, CanvasPass.Overlay);
         m_batch.End();
+    }
+
+    private enum CanvasPass { ScreenCamera, TextureCamera, Overlay }
+
+    // By index: the list is an interface, and its enumerator would be boxed at every frame.
+    private void DrawCanvases(Camera? cam, CanvasPass pass)
+    {
+        var roots = UISystem.RootCanvases;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var canvas = roots[i];
+            bool overlay = canvas.RenderMode == RenderMode.ScreenSpaceOverlay;
+            bool draw = pass switch
+            {
+                CanvasPass.ScreenCamera => !overlay && canvas.EffectiveCamera == cam,
+                CanvasPass.TextureCamera => !overlay && canvas.WorldCamera == cam,
+                _ => overlay || canvas.EffectiveCamera is null, // overlays, and camera canvases without a camera
+            };
+            if (draw) m_ui.DrawCanvas(canvas, pass == CanvasPass.Overlay ? null : cam);
+        }
     }
 
     private void DrawIntoTexture(Camera cam)
@@ -83,9 +99,9 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
         if (cam.ClearFlags == CameraClearFlags.SolidColor) m_device.Clear(cam.BackgroundColor.ToXna());
         Begin(null);
         DrawWorld(cam);
-        foreach (var canvas in UISystem.RootCanvases)
-            if (canvas.RenderMode != RenderMode.ScreenSpaceOverlay && canvas.WorldCamera == cam) m_ui.DrawCanvas(canvas, cam);
+        DrawCanvases(cam, CanvasPass.TextureCamera);
         m_batch.End();
+        cam.FramesDrawn++;
         if (count > 0) m_device.SetRenderTargets(saved);
         else m_device.SetRenderTarget(null);
     }

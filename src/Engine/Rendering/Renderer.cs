@@ -34,7 +34,8 @@ public abstract class Renderer : Component
     /// <summary>Draws a renderer the engine does not know (a subclass from another area), in its place in the order.</summary>
     public virtual void Draw(IWorldDrawer drawer) { }
 
-    internal static int Compare(Renderer a, Renderer b)
+    /// <summary>Drawing order: negative when <paramref name="a"/> is drawn before (under) <paramref name="b"/>.</summary>
+    public static int Compare(Renderer a, Renderer b)
     {
         int c = a.SortingLayerRank.CompareTo(b.SortingLayerRank);
         if (c != 0) return c;

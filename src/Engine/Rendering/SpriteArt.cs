@@ -6,7 +6,7 @@ public enum IconShape { Check, Cross, Plus, Minus, ArrowLeft, ArrowRight, ArrowU
 
 /// <summary>
 /// Procedural art: describes a sprite in code and registers it by name; pixels are drawn when the
-/// sprite is first used. Client code calls these with no device at hand: the client describes,
+/// sprite is first used, into a page of <see cref="SpriteAtlas"/>. Client code calls these with no device at hand: the client describes,
 /// the engine renders. Sizes are in pixels.
 /// </summary>
 public static class SpriteArt
@@ -31,13 +31,13 @@ public static class SpriteArt
     {
         Sprites.Register(name, () =>
         {
-            var texture = TextureData.FromPixels(name, width, height, () =>
+            var (texture, rect) = SpriteAtlas.Place(name, width, height, () =>
             {
                 var canvas = new PixelCanvas(width, height);
                 draw(canvas);
                 return canvas.ToRgba();
             });
-            return new Sprite(name, texture, new PixelRect(0, 0, width, height), pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, border);
+            return new Sprite(name, texture, rect, pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, border);
         });
     }
 

@@ -105,6 +105,7 @@ public static class Sprites
             s_reported.Clear();
             s_builtIns = false;
             Textures.Clear();
+            SpriteAtlas.Reset();
         }
     }
 

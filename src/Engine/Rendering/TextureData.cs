@@ -13,6 +13,10 @@ public sealed class TextureData
     private readonly byte[]? m_png;
     private Texture2D? m_gpu;
     private bool m_failed;
+    // An atlas page: its pictures in the order they were placed, and how many the device has.
+    private List<(PixelRect Rect, Func<byte[]?> Pixels)>? m_regions;
+    private volatile int m_regionCount;
+    private int m_uploaded;
 
     private TextureData(string name, int width, int height, Func<byte[]?>? rgba, byte[]? png)
     {
@@ -38,6 +42,19 @@ public sealed class TextureData
     public static TextureData FromPixels(string name, int width, int height, Func<byte[]> pixels) =>
         new(name, width, height, pixels, null);
 
+    /// <summary>A page of <see cref="SpriteAtlas"/>: pictures are added as rectangles and uploaded when the page is next drawn.</summary>
+    internal static TextureData CreateAtlasPage(string name, int width, int height) =>
+        new(name, width, height, null, null) { m_regions = new() };
+
+    internal void AddRegion(PixelRect rect, Func<byte[]?> pixels)
+    {
+        lock (m_regions!)
+        {
+            m_regions.Add((rect, pixels));
+            m_regionCount = m_regions.Count;
+        }
+    }
+
     /// <summary>A texture from PNG bytes; null when the bytes are not a PNG.</summary>
     public static TextureData? FromPng(string name, byte[] png)
     {
@@ -48,11 +65,12 @@ public sealed class TextureData
     /// <summary>The device texture, made on first use; null when it cannot be made.</summary>
     internal Texture2D? GetTexture(GraphicsDevice device)
     {
+        if (m_regions is not null) return GetPage(device);
         if (m_gpu is not null || m_failed) return m_gpu;
         try
         {
             if (IsRenderTarget)
-                m_gpu = new RenderTarget2D(device, Width, Height, false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.PreserveContents);
+                m_gpu = new RenderTarget2D(device, Width, Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
             else if (m_png is not null)
             {
                 using var stream = new MemoryStream(m_png);
@@ -72,6 +90,42 @@ public sealed class TextureData
         }
         m_failed = m_gpu is null;
         return m_gpu;
+    }
+
+    private Texture2D? GetPage(GraphicsDevice device)
+    {
+        if (m_gpu is not null && m_uploaded == m_regionCount) return m_gpu;
+        m_gpu ??= new Texture2D(device, Width, Height);
+        while (m_uploaded < m_regionCount)
+        {
+            (PixelRect Rect, Func<byte[]?> Pixels) region;
+            lock (m_regions!) region = m_regions[m_uploaded];
+            m_uploaded++;
+            Upload(region.Rect, region.Pixels);
+        }
+        return m_gpu;
+    }
+
+    // Pictures earlier in the current batch keep their rectangles: an upload only fills unused space.
+    private void Upload(PixelRect rect, Func<byte[]?> pixels)
+    {
+        try
+        {
+            var rgba = pixels();
+            if (rgba is null || rgba.Length != rect.Width * rect.Height * 4)
+            {
+                Log.Warning($"[Sprites] a picture of {rect.Width}x{rect.Height} in '{Name}' has no pixels of that size.");
+                return;
+            }
+            var padded = SpriteAtlas.WithGutter(rgba, rect.Width, rect.Height);
+            Premultiply(padded);
+            int g = SpriteAtlas.Gutter;
+            m_gpu!.SetData(0, new Microsoft.Xna.Framework.Rectangle(rect.X - g, rect.Y - g, rect.Width + 2 * g, rect.Height + 2 * g), padded, 0, padded.Length);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"[Sprites] a picture in '{Name}' could not be drawn: {e.Message}");
+        }
     }
 
     private static void Premultiply(Texture2D texture)
@@ -99,6 +153,7 @@ public sealed class TextureData
         m_gpu?.Dispose();
         m_gpu = null;
         m_failed = false;
+        m_uploaded = 0;
     }
 }
 

@@ -59,6 +59,7 @@ public abstract class LayoutGroup : Component
 public abstract class StackLayoutGroup : LayoutGroup
 {
     private readonly List<RectTransform> m_children = new();
+    [NotCopied] private Vector2[] m_sizes = [];
 
     public float Spacing { get; set; }
     public bool ChildControlWidth { get; set; }
@@ -97,7 +98,9 @@ public abstract class StackLayoutGroup : LayoutGroup
         float innerAlong = Vertical ? innerH : innerW, innerAcross = Vertical ? innerW : innerH;
 
         float total = 0;
-        Span<Vector2> sizes = m_children.Count <= 256 ? stackalloc Vector2[m_children.Count] : new Vector2[m_children.Count];
+        // Long lists keep one buffer that grows, rather than a new array at every layout pass.
+        if (m_children.Count > 256 && m_sizes.Length < m_children.Count) m_sizes = new Vector2[m_children.Count * 2];
+        Span<Vector2> sizes = m_children.Count <= 256 ? stackalloc Vector2[m_children.Count] : m_sizes.AsSpan(0, m_children.Count);
         for (int i = 0; i < m_children.Count; i++)
         {
             sizes[i] = LayoutSystem.SizeFor(m_children[i], controlAlong, controlAcross, axis);

@@ -54,6 +54,33 @@ public class BallBindingTests : IDisposable
     }
 
     [Fact]
+    public void The_balls_match_members_reach_its_shot_input_and_aim_feedback()
+    {
+        var (ball, aim, _) = MakeBall("me");
+        ball.Status = BallStatus.SHOOTING;
+        Assert.False(ball.IsAiming);
+        aim.ShootController!.ChooseStartShootPos(new Vector3(270, 480, 0), false);
+        Assert.True(ball.IsAiming);
+        Assert.True(AimDisplay.Current!.IsStartShootPosShown);
+
+        ball.StartTurn();
+        Assert.False(AimDisplay.Current.IsStartShootPosShown);
+
+        aim.ShowAim(new Vec3Int(1000, 0, 0), 500);
+        Assert.True(AimDisplay.Current.IsArrowVisible);
+        ball.HideFeedbackArrow();
+        Assert.False(AimDisplay.Current.IsArrowVisible);
+
+        var other = MakeBall("mate");
+        Assert.False(other.Aim.FeedbackController!.ShouldShowPowerValue);
+        other.Ball.ShowPowerValue();
+        Assert.True(other.Aim.FeedbackController.ShouldShowPowerValue);
+
+        aim.ShootController.CancelShoot();
+        Assert.False(ball.IsAiming);
+    }
+
+    [Fact]
     public void The_local_players_shooting_ball_takes_the_drag_and_reports_the_shot()
     {
         var (ball, aim, looks) = MakeBall("me");

@@ -44,10 +44,23 @@ public class ClientMessagesTests
     }
 
     [Fact]
-    public void Without_a_client_logger_nothing_happens()
+    public void Without_a_client_logger_nothing_is_sent_and_one_made_later_is_used()
     {
-        var lifecycle = new AppLifecycle(new FakeLifecycleHost(), () => null, new FakeTrailSource());
-        lifecycle.Messages.SendClientMsgToServer("x", LogLevel.ERROR, false, 1);
+        using var root = new RootFixture();
+        var got = new List<string>();
+        root.Logger.NetLogger = new Sink(got);
+        var clock = LogClock.At(new DateTimeOffset(2026, 6, 1, 12, 0, 0, TimeSpan.Zero));
+        ClientLogger? clientLogger = null;
+        var lifecycle = new AppLifecycle(new FakeLifecycleHost { IsConnected = false }, () => clientLogger, new FakeTrailSource(), clock);
+        lifecycle.Messages.SendClientMsgToServer("before", LogLevel.ERROR, false, 1);
+        Assert.Empty(got);
+        clientLogger = new ClientLogger(null, clock);
+        try
+        {
+            lifecycle.Messages.SendClientMsgToServer("after", LogLevel.ERROR, false, 1);
+            Assert.Equal(["ERROR after"], got);
+        }
+        finally { clientLogger.Destroy(); }
     }
 }
 

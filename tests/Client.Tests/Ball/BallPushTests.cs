@@ -45,3 +45,35 @@ public sealed class BallPushTests
         if (force > 0) Assert.True(push.X > 0);
     }
 }
+
+public sealed class BallPushRotationTests
+{
+    [Theory]
+    [InlineData(0, 170f, 0f)]
+    [InlineData(90, 0f, 170f)]
+    [InlineData(180, -170f, 0f)]
+    [InlineData(-90, 0f, -170f)]
+    [InlineData(270, 0f, -170f)]
+    public void An_accelerator_turned_by_a_right_angle_pushes_exactly_along_an_axis(int rotation, float x, float y)
+    {
+        var push = BallPushes.Rotate(new Vector2(170f, 0f), rotation);
+        Assert.Equal(BitConverter.SingleToInt32Bits(x + 0f), BitConverter.SingleToInt32Bits(push.X + 0f));
+        Assert.Equal(BitConverter.SingleToInt32Bits(y + 0f), BitConverter.SingleToInt32Bits(push.Y + 0f));
+    }
+
+    [Fact]
+    public void Other_turns_come_in_thousandths_from_plain_arithmetic()
+    {
+        var push = BallPushes.Rotate(new Vector2(170f, 0f), 45);
+        Assert.Equal(new Vector2(BallPushes.Thousandths(push.X), BallPushes.Thousandths(push.Y)), push);
+        Assert.Equal(120.19f, push.X, 2);
+        // Within a thousandth of the maths library over the drunk push's range, and always in thousandths.
+        for (float a = -3.2f; a <= 3.2f; a += 0.001f)
+        {
+            var (cos, sin) = BallPushes.CosSin(a);
+            Assert.InRange(cos - MathF.Cos(a), -0.0011f, 0.0011f);
+            Assert.InRange(sin - MathF.Sin(a), -0.0011f, 0.0011f);
+            Assert.Equal(BallPushes.Thousandths(cos), cos);
+        }
+    }
+}

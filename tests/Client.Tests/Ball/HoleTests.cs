@@ -21,17 +21,51 @@ public sealed class HoleTests : BallTestBase
         Assert.False(sim.Ball.GameObject.ActiveSelf);
     }
 
-    [Fact]
-    public void A_fast_pass_breaks_out_and_rolls_on()
+    // Force (a fraction of full) and how far beside the hole's line the ball starts → the outcome.
+    // A ball too fast to lie within the capture radius at the end of a step passes uncaught.
+    [Theory]
+    [InlineData(6, 0f, "holed")]
+    [InlineData(3, 0f, "holed")]
+    [InlineData(6, 0.2f, "broke out")]
+    [InlineData(3, 0.3f, "broke out")]
+    [InlineData(4, 0.2f, "broke out")]
+    [InlineData(6, 0.4f, "missed")]
+    [InlineData(1, 0f, "missed")]
+    [InlineData(2, 0f, "missed")]
+    [InlineData(10, 0f, "short")]
+    public void A_pass_over_the_hole_is_holed_breaks_out_or_misses(int fraction, float offset, string expected)
     {
-        using var sim = Lane();
-        var outs = 0;
+        using var sim = Sim(Map(".s" + new string('.', 56), ".s.....h" + new string('.', 50), ".s" + new string('.', 56)),
+            at: new Vector2(X(2), Y(2) + offset));
+        bool captured = false;
+        int outs = 0;
+        sim.Ball.SignalOnStatusChange += s => captured |= s == BallStatus.PUTTING;
         sim.Holes[0].SignalOnBreakout += _ => outs++;
-        var r = sim.Shoot(Right, FULL);
-        Assert.Equal(BallStatus.ALIVE, r.Status);
-        Assert.True(r.Position.X / 1000f > X(8), "rolled past the hole");
-        Assert.Null(sim.Ball.IsPuttedHole);
-        Assert.True(outs >= 1 || !sim.Holes[0].Data[0].IsAttracting);
+        var r = sim.Shoot(Right, FULL / fraction);
+        float holeX = sim.Holes[0].Transform.Position.X;
+        Assert.Equal(expected is "holed" or "broke out", captured);
+        switch (expected)
+        {
+            case "holed":
+                Assert.Equal(BallStatus.PUTTED, r.Status);
+                Assert.Equal(0, outs);
+                break;
+            case "broke out":
+                Assert.Equal(1, outs);
+                Assert.Equal(BallStatus.ALIVE, r.Status);
+                Assert.Null(sim.Ball.IsPuttedHole);
+                Assert.False(sim.Holes[0].Data[0].IsAttracting);
+                Assert.True(MathF.Abs(r.Position.X / 1000f - holeX) > sim.Holes[0].BallAttractRadius, "left the hole");
+                break;
+            case "missed":
+                Assert.Equal((0, BallStatus.ALIVE), (outs, r.Status));
+                Assert.True(r.Position.X / 1000f > holeX + 1f, "rolled past the hole");
+                break;
+            default:
+                Assert.Equal((0, BallStatus.ALIVE), (outs, r.Status));
+                Assert.True(r.Position.X / 1000f < holeX - 1f, "stopped before the hole");
+                break;
+        }
     }
 
     [Theory]

@@ -95,6 +95,49 @@ public sealed class ShotDeterminismTests : BallTestBase
         }
     }
 
+    [Fact]
+    public void A_batch_prints_for_every_line_what_a_fresh_run_of_that_line_prints()
+    {
+        static string Shipped(string name) => Path.Combine(AppContext.BaseDirectory, "assets", "Levels", name + ".bytes");
+        string a = Shipped("Level209"), b = Shipped("Level101");
+        // Levels change between lines, the ball is dragged to new starts, shots repeat (also after
+        // one that broke a wall), seeds change.
+        string[] lines =
+        [
+            $"{a} --dir -966 259 --force 18000000 --seed 7",
+            $"{a} --dir 1000 0 --force 3000000 --seed 7",
+            $"{a} --dir 0 1000 --force 3000000 --start 12500 62500 --seed 7",
+            $"{a} --dir -966 259 --force 18000000 --seed 7",
+            "",
+            $"{b} --dir 1000 0 --force 18000000 --seed 3",
+            $"{a} --dir 1000 0 --force 18000000 --seed 7",
+            $"{a} --dir 1000 0 --force 18000000 --seed 7",
+            $"{a} --dir 707 -707 --force 9000000 --start 22500 57500 --seed 11",
+            $"{b} --dir 1000 0 --force 18000000 --seed 3",
+        ];
+        string batch = Path.Combine(Path.GetTempPath(), "shotbatch-" + Guid.NewGuid().ToString("N") + ".txt");
+        File.WriteAllLines(batch, lines);
+        try
+        {
+            string fromBatch = RunChild(["--batch", batch]);
+            var fresh = new System.Text.StringBuilder();
+            foreach (var line in lines.Where(l => l.Length > 0))
+            {
+                var args = line.Split(' ');
+                Assert.True(Program.TryParse(args, out var options, out var error), error);
+                var level = new Level(Path.GetFileNameWithoutExtension(options.File));
+                Assert.True(level.FromBinary(File.ReadAllBytes(options.File)));
+                fresh.Append(Program.Run(level, options));
+            }
+            Assert.Equal(fresh.ToString(), fromBatch);
+            Assert.Contains("broken 4,6\n", fromBatch);
+        }
+        finally
+        {
+            File.Delete(batch);
+        }
+    }
+
     private static string RunChild(string[] args)
     {
         string dll = typeof(Program).Assembly.Location;

@@ -51,7 +51,7 @@ public sealed class PlayfieldTests : IDisposable
     {
         var level = Small();
         var builder = new MapBuilder();
-        builder.BuildLevel(level, 0);
+        var layout = builder.BuildLevel(level, 0);
 
         Assert.Equal("MapHolder", builder.MapHolder!.Name);
         var children = Children(builder);
@@ -64,12 +64,12 @@ public sealed class PlayfieldTests : IDisposable
 
         var starts = children.Where(g => g.Name == "StartArea").ToList();
         Assert.Equal(2, starts.Count);
-        Assert.Equal(new Vector3(5, 2.5f, 3), MapBuilder.DefaultStartingPos);
+        Assert.Equal(new Vector3(5, 2.5f, 3), layout.DefaultStartingPos);
         Assert.Equal(2, TileHelper.NumTilesToTint);
 
         var hole = Assert.Single(builder.Holes);
-        Assert.Same(hole, MapBuilder.FirstHole);
-        Assert.Equal(new Vector3(27.5f, 2.5f, PlayfieldConstants.HOLE_Z_DEPTH), MapBuilder.FirstHolePos);
+        Assert.Same(hole, layout.FirstHole);
+        Assert.Equal(new Vector3(27.5f, 2.5f, PlayfieldConstants.HOLE_Z_DEPTH), layout.FirstHolePos);
         Assert.Equal(new Vector2(27.5f, 2.5f), level.GetTile(0, 5)!.TilePos);
 
         var wallLayer = Layers.NameToLayer("Walls");
@@ -138,11 +138,11 @@ public sealed class PlayfieldTests : IDisposable
         var level = LevelModelTests.FromText(1, 4, "2,1|4,1,1|19");
         level.Game = new Golf.Game.Match.Game { TieBreakLevel = level };
         var builder = new MapBuilder();
-        builder.BuildLevel(level, 0);
+        var layout = builder.BuildLevel(level, 0);
         Assert.Empty(builder.Holes);
-        Assert.Null(MapBuilder.FirstHole);
+        Assert.Null(layout.FirstHole);
         Assert.Equal(2, level.TieBreakControllers!.Count);
-        Assert.Equal(new Vector3(17.5f, 2.5f, PlayfieldConstants.TIE_BREAK_Z_DEPTH), MapBuilder.FirstHolePos);
+        Assert.Equal(new Vector3(17.5f, 2.5f, PlayfieldConstants.TIE_BREAK_Z_DEPTH), layout.FirstHolePos);
         Assert.Equal(2, Children(builder).Count(g => g.Name == "TieBreakTarget"));
     }
 
@@ -172,6 +172,23 @@ public sealed class PlayfieldTests : IDisposable
         builder.DestroyMapHolder();
         Assert.Null(builder.CurrLevelName);
         Assert.Equal(0, TileHelper.NumTilesToTint);
+    }
+
+    [Fact]
+    public void Two_playfields_keep_their_own_start_and_first_hole()
+    {
+        var match = new MapBuilder();
+        var watched = new MapBuilder();
+        var mine = match.BuildLevel(Small(), 0);
+        var other = watched.BuildLevel(LevelModelTests.FromText(1, 4, "2,1|4,1,1|19"), 0);
+        Assert.Equal(new Vector3(5, 2.5f, 3), match.Layout.DefaultStartingPos);
+        Assert.Same(mine, match.Layout);
+        Assert.NotNull(mine.FirstHole);
+        Assert.Equal(new Vector3(2.5f, 2.5f, 3), other.DefaultStartingPos);
+        Assert.Equal(new Vector3(7.5f, 2.5f, PlayfieldConstants.HOLE_Z_DEPTH), other.FirstHolePos);
+        match.DestroyMapHolder();
+        Assert.Same(PlayfieldLayout.Empty, match.Layout);
+        Assert.Equal(other, watched.Layout);
     }
 
     private sealed class Ball : ICollectorBall
@@ -220,6 +237,33 @@ public sealed class PlayfieldTests : IDisposable
         batch.Step();
         Assert.False(batch.IsShowingTexture);
         Assert.Equal(Layers.GetMask("Walls", "StaticMapElements", "ResetObstacles"), batch.RenderedMask);
+    }
+
+    [Fact]
+    public void The_static_image_frames_the_static_tiles_at_their_own_resolution_and_hides_them_from_other_cameras()
+    {
+        var main = new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>();
+        var builder = new MapBuilder();
+        builder.BuildLevel(Small(), 0);
+        var batch = builder.MapHolder!.GetComponent<MapTextureBatch>()!;
+        var cam = batch.RenderCamera!;
+        var image = builder.MapHolder.Transform.Find("RenderImage")!.GetComponent<SpriteRenderer>()!;
+        // The tiles of the map grid (the level and its border columns), 64 texels each.
+        float texelsPerUnit = TileArt.Sprite("grass").PixelsPerUnit;
+        var grid = builder.MapLevel;
+        Assert.Equal((8, 4), (grid.NumCols, grid.NumRows));
+        Assert.Equal((8 * 64, 4 * 64), (cam.TargetTexture!.Width, cam.TargetTexture.Height));
+        Assert.Equal(4 * PlayfieldConstants.TILE_PITCH / 2, cam.OrthographicSize, 4);
+        Assert.Equal(batch.RenderedMask, cam.CullingMask);
+        Assert.Equal((texelsPerUnit, MapTextureBatch.IMAGE_DEPTH), (image.Sprite!.PixelsPerUnit, image.Transform.Position.Z));
+
+        batch.Step();
+        Assert.Equal((true, false, -1), (cam.Enabled, image.Enabled, main.CullingMask));
+        batch.Step();
+        Assert.Equal((false, true, ~batch.RenderedMask), (cam.Enabled, image.Enabled, main.CullingMask));
+        batch.MarkAsDirty();
+        batch.Step();
+        Assert.Equal((true, false, -1), (cam.Enabled, image.Enabled, main.CullingMask));
     }
 
     [Fact]

@@ -147,10 +147,20 @@ public sealed class FrameDecoderTests
     }
 
     [Fact]
-    public void Length_bytes_are_big_endian_for_tcp_and_little_endian_for_http()
+    public void Length_bytes_are_big_endian_on_the_tcp_wire_and_little_endian_for_http()
     {
+        using var server = new FakeGameServer();
+        using var net = new NetHarness();
+        Assert.Equal(CConnectResponse.OK, net.ConnectAndWait(NetHarness.Params(server.Port)));
+        var frames = server.Received;
+        Assert.NotEmpty(frames);
+        foreach (var frame in frames)
+        {
+            int length = frame.Bytes.Length - 4;
+            Assert.Equal(new[] { (byte)(length >> 24), (byte)(length >> 16), (byte)(length >> 8), (byte)length }, frame.Bytes[..4]);
+        }
+
         var payload = new byte[300];
-        Assert.Equal(new byte[] { 0x00, 0x00, 0x01, 0x2C }, SocketHelper.GetLengthBytes(payload, isForHTTP: false));
         Assert.Equal(new byte[] { 0x2C, 0x01, 0x00, 0x00 }, SocketHelper.GetLengthBytes(payload, isForHTTP: true));
     }
 }

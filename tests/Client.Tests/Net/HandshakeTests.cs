@@ -16,6 +16,40 @@ public sealed class HandshakeTests : IDisposable
     }
 
     [Fact]
+    public void A_connect_that_finishes_as_its_wait_gives_up_keeps_the_socket_on_one_attempt()
+    {
+        using var next = new FakeGameServer();
+        TCPSocket? socket = null;
+        bool movedOn = false;
+        // The callback of the first port is held inside its hand-over until the 3 s wait is over (at
+        // most 2 s of real time): the wait must not give the attempt up under the callback's feet.
+        TCPSocket.BeforeHandOver = port =>
+        {
+            if (port != m_server.Port) return;
+            var held = System.Diagnostics.Stopwatch.StartNew();
+            while (held.Elapsed.TotalSeconds < 2 && !(movedOn = socket?.CurrentPort == next.Port)) Thread.Sleep(5);
+        };
+        try
+        {
+            var p = new CConnectParams("zenith", false);
+            p.AddHost("127.0.0.1", false, false, [m_server.Port, next.Port]);
+            p.AuthUsingSession("User.player1", "token-abc", null);
+            Assert.True(m_net.Client.Connect(p));
+            socket = Assert.IsType<TCPSocket>(m_net.Client.Socket);
+            m_net.RunFor(TCPSocket.M_CONNECT_WAIT_S + 1);
+            Assert.True(m_net.PumpUntil(() => m_net.Connects.Count > 0), "no connect result");
+            Assert.False(movedOn);
+            Assert.Equal(CConnectResponse.OK, m_net.Connects[^1]);
+            Assert.Equal(m_server.Port, socket.CurrentPort);
+            Assert.Empty(next.Connections);
+        }
+        finally
+        {
+            TCPSocket.BeforeHandOver = null;
+        }
+    }
+
+    [Fact]
     public void Connect_version_and_auth_log_the_user_in()
     {
         m_net.Client.Version = "3.18.1";

@@ -39,12 +39,28 @@ public sealed class LoginFailureTests
         Assert.Equal("Player 777 is banned: spam", StateConnectTrellis.BanText(forLife, "777", T));
     }
 
-    [Fact]
-    public void A_long_lift_date_loses_its_year_and_a_short_one_is_kept()
+    [Theory]
+    [InlineData("dd MMMM yyyy", true)]   // long: the last five characters (" 1970") go
+    [InlineData("d/M", false)]           // five characters or fewer: kept whole
+    public void A_long_lift_date_loses_its_year_and_a_short_one_is_kept(string longDatePattern, bool cut)
     {
-        var ban = new CUserBanInfo { StartTS = 0, EndTS = 86_400_000L * 2, Reason = "r" };
-        var text = StateConnectTrellis.BanText(ban, "1", k => k == "Trellis.UserBannedTemporary" ? "%liftDate%" : k);
-        Assert.DoesNotContain("1970", text);
+        var before = System.Globalization.CultureInfo.CurrentCulture;
+        var culture = (System.Globalization.CultureInfo)System.Globalization.CultureInfo.InvariantCulture.Clone();
+        culture.DateTimeFormat.LongDatePattern = longDatePattern;
+        culture.DateTimeFormat.ShortTimePattern = "HH:mm";
+        System.Globalization.CultureInfo.CurrentCulture = culture;
+        try
+        {
+            var ban = new CUserBanInfo { StartTS = 0, EndTS = 86_400_000L * 2, Reason = "r" };
+            var text = StateConnectTrellis.BanText(ban, "1", k => k == "Trellis.UserBannedTemporary" ? "%liftDate%" : k);
+            var end = ban.EndDate;
+            string date = end.ToString(longDatePattern, culture);
+            Assert.Equal(end.ToString("HH:mm", culture) + " " + (cut ? date[..^5] : date), text);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = before;
+        }
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed class LoginFlowTests
             var request = app.Server.LastOf(ServerEventnames.GET_GAME_DATA)!.Attachment!.AsObject();
             Assert.Equal(ServerClassnames.GET_GAME_DATA_DTO, (string?)request["class"]);
             var versionKeys = request.Select(kv => kv.Key).Where(k => k.EndsWith("Version") || k.EndsWith("Versions")).ToList();
-            Assert.Equal(17, versionKeys.Count);
+            Assert.Equal(GameDataCatalogs.All.Select(c => c.VersionKey).Order(), versionKeys.Order());
             Assert.True(request.ContainsKey("timezoneHourOffset"));
 
             Assert.Equal("User.player1", save.UserKey);
@@ -54,6 +54,23 @@ public sealed class LoginFlowTests
             Assert.Equal("User.player1", (string?)auth["data"]!["user_id"]);
             Assert.Equal("token-abc", (string?)auth["data"]!["session_token"]);
         }
+    }
+
+    [Fact]
+    public void Network_logging_follows_the_nologs_tag_from_the_login_on()
+    {
+        using var app = new StartupFixture();
+        AnswerGameData(app);
+        app.Start();
+        Assert.True(app.PumpUntil(() => app.CurrState == StateNames.STATE_HOME));
+        var tags = LocalPlayer.Current!.Tags;
+        Assert.True(Viz.Log!.IsNetLoggingEnabled);
+        tags.UpdateFrom(["ads", Constants.TAG_NO_NET_LOGS]);
+        Assert.False(Viz.Log.IsNetLoggingEnabled);
+        tags.UpdateFrom(["ads"]);
+        Assert.True(Viz.Log.IsNetLoggingEnabled);
+        tags.AddTag(Constants.TAG_NO_NET_LOGS, true);
+        Assert.False(Viz.Log.IsNetLoggingEnabled);
     }
 
     [Theory]

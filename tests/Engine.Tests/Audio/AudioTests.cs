@@ -124,4 +124,21 @@ public class AudioTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    [Fact]
+    public async Task A_deferred_clip_is_made_once_by_the_worker_or_by_its_first_use()
+    {
+        int made = 0;
+        AudioClip Make() { Interlocked.Increment(ref made); return AudioClip.FromSamples("tone", new float[8000], 8000); }
+        var early = AudioClip.Deferred("early", Make);
+        var late = AudioClip.Deferred("late", Make);
+        Assert.Equal((false, false), (early.IsReady, late.IsReady));
+        Assert.Equal(1f, early.Length);                      // first use makes it at once
+        await AudioClip.MakeInBackground([early, late]);
+        Assert.Equal((true, true, 2), (early.IsReady, late.IsReady, made));
+        Assert.Equal((8000, 1, 8000), (late.SampleRate, late.Channels, late.SampleCount));
+
+        var broken = AudioClip.Deferred("broken", () => throw new InvalidOperationException("no recipe"));
+        Assert.Equal(0f, broken.Length);                     // a failed recipe is a silent clip, not a crash at play time
+    }
 }

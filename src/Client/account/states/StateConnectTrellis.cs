@@ -101,8 +101,20 @@ public sealed class StateConnectTrellis() : SceneState(StateNames.STATE_CONNECT_
 
     private void _onSuccess()
     {
+        if (LocalPlayer.Current is { } player)
+        {
+            // Network logging follows the "nologs" tag now and on every later update of the tags.
+            player.Tags.SignalOnTagsUpdate -= _onTagsUpdate;
+            player.Tags.SignalOnTagsUpdate += _onTagsUpdate;
+            _onTagsUpdate(player.Tags);
+        }
         StartupServices.LoginScreen?.ShowText(Text(LocaliseConstants.TRELLIS_DATAS_IS_LOADING));
         Change(StateNames.STATE_CONNECT_PLATFORM_SOCIAL, StateNames.STATE_GET_GAME_DATA);
+    }
+
+    private static void _onTagsUpdate(PlayerTags tags)
+    {
+        if (Viz.Log is { } log) log.IsNetLoggingEnabled = !tags.HasTag(Constants.TAG_NO_NET_LOGS);
     }
 
     private void _onFailure(CConnectResponse response)

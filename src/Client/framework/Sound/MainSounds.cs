@@ -64,11 +64,21 @@ public sealed class MainSounds : Component
 
     protected override void Awake() => FillMissing();
 
-    /// <summary>Sets every empty clip field to the synthesised clip of the same name.</summary>
+    /// <summary>
+    /// Sets every empty clip field to the synthesised clip of the same name. The samples are made on a
+    /// worker (music first), so the first frame does not wait; a clip played before then is made at once.
+    /// </summary>
     public void FillMissing()
     {
+        var made = new List<AudioClip>();
         foreach (var field in ClipFields.All)
-            if (field.GetValue(this) is null) field.SetValue(this, SynthesisedSounds.Get(field.Name));
+        {
+            if (field.GetValue(this) is not null) continue;
+            var clip = SynthesisedSounds.Get(field.Name);
+            field.SetValue(this, clip);
+            made.Add(clip);
+        }
+        if (made.Count > 0) AudioClip.MakeInBackground(made);
     }
 
     public AudioClip? GetRandomApplause() => Pick(SOUND_APPLAUSE_1, SOUND_APPLAUSE_2, SOUND_APPLAUSE_3, SOUND_APPLAUSE_4);
@@ -95,7 +105,7 @@ public sealed class MainSounds : Component
     }
 }
 
-/// <summary>The synthesised clips by field name, made on first use and kept for the run.</summary>
+/// <summary>The synthesised clips by field name, made on first use (or by a worker) and kept for the run.</summary>
 internal static class SynthesisedSounds
 {
     private static readonly Dictionary<string, AudioClip> m_clips = new(StringComparer.Ordinal);
@@ -105,7 +115,7 @@ internal static class SynthesisedSounds
         lock (m_clips)
         {
             if (m_clips.TryGetValue(name, out var clip)) return clip;
-            clip = Make(name);
+            clip = AudioClip.Deferred(name, () => Make(name));
             m_clips[name] = clip;
             return clip;
         }

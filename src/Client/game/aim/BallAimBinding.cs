@@ -12,7 +12,7 @@ namespace Golf.Game.Aim;
 /// the ball is SHOOTING (the input only for a locally controlled owner), they follow the ball's
 /// owner, and the input's events become the ball's (aim shown, shot taken, touch ended).
 /// </summary>
-public sealed class BallAimBinding : Component
+public sealed class BallAimBinding : Component, IBallAim
 {
     public event SignalOnAimHandler? SignalOnAim;
     public event SignalOnShootHandler? SignalOnTakeShot;
@@ -52,7 +52,11 @@ public sealed class BallAimBinding : Component
             m_shooter.SignalOnStopTouching += _onStopTouching;
             m_shooter.SignalOnWrongStartPos += _onWrongStart;
         }
-        if (m_ball is not null) m_ball.SignalOnShoot += _onBallShoot;
+        if (m_ball is not null)
+        {
+            m_ball.SignalOnShoot += _onBallShoot;
+            m_ball.Aim = this;
+        }
         SyncOwner();
         if (m_ball is not null) _onStatusChange(m_ball.Status);
     }
@@ -63,6 +67,7 @@ public sealed class BallAimBinding : Component
         {
             m_ball.SignalOnStatusChange -= _onStatusChange;
             m_ball.SignalOnShoot -= _onBallShoot;
+            if (ReferenceEquals(m_ball.Aim, this)) m_ball.Aim = null;
         }
         if (m_shooter is not null)
         {
@@ -101,6 +106,22 @@ public sealed class BallAimBinding : Component
         bool shooting = status == BallStatus.SHOOTING;
         if (m_shooter is not null) m_shooter.Enabled = shooting && m_owner is { IsLocalTurn: true };
         if (m_feedback is not null) m_feedback.Enabled = shooting;
+    }
+
+    public bool IsAiming => m_shooter is { IsAiming: true };
+
+    public void StartTurn() => m_feedback?.StartTurn();
+
+    public void HideArrow()
+    {
+        if (m_feedback is { IsVisible: true }) m_feedback.IsVisible = false;
+    }
+
+    public void ShowPowerValue()
+    {
+        if (m_feedback is null || m_feedback.ShouldShowPowerValue) return;
+        m_feedback.ShouldShowPowerValue = true;
+        m_feedback.ApplyPowerValueAlphas();
     }
 
     /// <summary>Shows an aim relayed from another client exactly as a local one.</summary>

@@ -32,6 +32,9 @@ public sealed partial class Ball : Component, IGameBall, IMapBall, IComparable
 
     public float MinVel = BallConstants.M_MIN_VEL;
 
+    /// <summary>The shot input and aim feedback of this ball's object, when bound.</summary>
+    [NotCopied] public IBallAim? Aim;
+
     /// <summary>The hole that holds the ball; cleared whenever the status becomes anything but PUTTED.</summary>
     [NotCopied] public HoleController? IsPuttedHole;
 
@@ -47,6 +50,7 @@ public sealed partial class Ball : Component, IGameBall, IMapBall, IComparable
 
     [field: NotCopied] public Rigidbody2D? Body { get; private set; }
     [field: NotCopied] public CircleCollider2D? BallCollider { get; private set; }
+    [NotCopied] private PlayerRoundPosition? m_rounding;
 
     public bool IsGhost { get; set; }
     public bool IsNinja { get; set; }
@@ -61,6 +65,23 @@ public sealed partial class Ball : Component, IGameBall, IMapBall, IComparable
         ColliderController ??= GetComponent<PlayerColliderController>();
         ContinuousCollisionController ??= GetComponent<PlayerContinuousCollisionDetection>();
         SetPosController ??= GetComponent<PlayerSetPosition>();
+        m_rounding = GetComponent<PlayerRoundPosition>();
+    }
+
+    /// <summary>
+    /// This ball's work of one physics step, always in this order: the tunnelling check (from the
+    /// safe position of the step before, so that a floor it forces acts in this same step), the
+    /// floor, the safe-position keeper, the contact controller, the rounding. Each part runs while
+    /// it is enabled on the active ball; when it was switched on or off makes no difference.
+    /// </summary>
+    internal void PhysicsStep()
+    {
+        if (!GameObject.ActiveInHierarchy) return;
+        if (ContinuousCollisionController is { IsActiveAndEnabled: true } ccd) ccd.PhysicsStep();
+        if (TileController is { IsActiveAndEnabled: true } tiles) tiles.PhysicsStep();
+        if (SetPosController is { IsActiveAndEnabled: true } keeper) keeper.PhysicsStep();
+        if (ColliderController is { IsActiveAndEnabled: true } contacts) contacts.PhysicsStep();
+        if (m_rounding is { IsActiveAndEnabled: true } rounding) rounding.PhysicsStep();
     }
 
     protected override void OnDestroy()
@@ -143,7 +164,7 @@ public sealed partial class Ball : Component, IGameBall, IMapBall, IComparable
 
     public Vector2 PhysicsPosition => Body?.Position ?? new Vector2(Transform.Position.X, Transform.Position.Y);
 
-    public bool IsAiming => false;
+    public bool IsAiming => Aim?.IsAiming ?? false;
 
     public bool CanBeKinematic =>
         m_status == BallStatus.ALIVE && !BallContext.Rules.CanMove(m_owner) && Body is not null && Body.Velocity.LengthSquared() == 0f;
@@ -171,6 +192,8 @@ public sealed partial class Ball : Component, IGameBall, IMapBall, IComparable
         if (Body is not null) Body.IsKinematic = false;
         CurrNumShots = m_currNumShots + 1;
         m_lastShotForceI = force;
+        // The shot ends the turn's time: a time-out during the roll would cost a second stroke.
+        m_owner?.StopTimeoutCountdown();
         float forceF = force / 1000f;
         BallContext.Sound("SOUND_PUTT", Math.Clamp(forceF / BallConstants.M_FULL_FORCE, 0.1f, 1.2f));
         SignalOnShoot?.Invoke();
@@ -187,11 +210,11 @@ public sealed partial class Ball : Component, IGameBall, IMapBall, IComparable
         ContinuousCollisionController?.OnStartStateBallMoving();
     }
 
-    public void StartTurn() { }
+    public void StartTurn() => Aim?.StartTurn();
 
-    public void HideFeedbackArrow() { }
+    public void HideFeedbackArrow() => Aim?.HideArrow();
 
-    public void ShowPowerValue() { }
+    public void ShowPowerValue() => Aim?.ShowPowerValue();
 
     public void AddRepulseBall(IGameBall repulsor, float tileRadius, float force)
     {

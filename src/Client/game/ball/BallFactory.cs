@@ -27,9 +27,7 @@ public static class BallFactory
         circle.Radius = BallConstants.M_RADIUS;
         circle.SharedMaterial = BallPlayfield.BallMaterial;
         var ball = g.AddComponent<Ball>();
-        // Physics steps run in this order: the tunnelling check first (from the safe position of the
-        // step before, and so that a floor it forces is applied in the same step), then the floor,
-        // then the safe-position keeper follows the ball, then the rounding.
+        // The playfield's step runs their physics work in the order of Ball.PhysicsStep.
         ball.ContinuousCollisionController = g.AddComponent<PlayerContinuousCollisionDetection>();
         ball.TileController = g.AddComponent<PlayerTileController>();
         ball.SetPosController = g.AddComponent<PlayerSetPosition>();

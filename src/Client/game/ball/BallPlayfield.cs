@@ -31,7 +31,10 @@ public static class BallPlayfield
             if (!Tags.IsDefined(tag)) Tags.Define(tag);
     }
 
-    /// <summary>Tags and materials on the built objects, holes made ready for the balls.</summary>
+    /// <summary>
+    /// Tags and materials on the built objects, holes made ready for the balls, and the playfield's
+    /// <see cref="PlayfieldStep"/> given the balls and holes. Called again when the balls change.
+    /// </summary>
     public static IReadOnlyList<HoleController> Rig(MapBuilder builder, Level level, IReadOnlyList<Ball> balls)
     {
         EnsureLayersAndTags();
@@ -59,6 +62,8 @@ public static class BallPlayfield
             hole.InitHole(balls);
             holes.Add(hole);
         }
+        var step = holder.GetComponent<PlayfieldStep>() ?? holder.AddComponent<PlayfieldStep>();
+        step.Set(balls, holes);
         return holes;
     }
 

@@ -35,7 +35,7 @@ public static class BallPushes
         var side = a < 0.5f ? new Vector2(-velocity.Y, velocity.X) : new Vector2(velocity.Y, -velocity.X);
         var d = Vector2.Normalize(side);
         float angle = Thousandths((b * drunkAngle - 0.5f * drunkAngle) * M_DEG_TO_RAD);
-        float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+        var (cos, sin) = CosSin(angle);
         var turned = new Vector2(Thousandths(cos * d.X - sin * d.Y), Thousandths(sin * d.X + cos * d.Y));
         return turned * s * (onIce ? M_DRUNK_FORCE_ICE : M_DRUNK_FORCE);
     }
@@ -54,11 +54,38 @@ public static class BallPushes
         return new Vector2(Thousandths(push.X), Thousandths(push.Y));
     }
 
-    /// <summary>The accelerator push for a floor force turned by a rotation in degrees.</summary>
+    /// <summary>
+    /// The accelerator push for a floor force turned by a rotation in degrees: exact for the four
+    /// right angles (tiles turn by those only), any other angle in thousandths.
+    /// </summary>
     public static Vector2 Rotate(Vector2 force, int rotationDegrees)
     {
-        float theta = rotationDegrees * M_DEG_TO_RAD;
-        float cos = MathF.Cos(theta), sin = MathF.Sin(theta);
-        return new Vector2(cos * force.X - sin * force.Y, sin * force.X + cos * force.Y);
+        switch (((rotationDegrees % 360) + 360) % 360)
+        {
+            case 0: return force;
+            case 90: return new Vector2(-force.Y, force.X);
+            case 180: return new Vector2(-force.X, -force.Y);
+            case 270: return new Vector2(force.Y, -force.X);
+        }
+        var (cos, sin) = CosSin(Thousandths(rotationDegrees * M_DEG_TO_RAD));
+        return new Vector2(Thousandths(cos * force.X - sin * force.Y), Thousandths(sin * force.X + cos * force.Y));
+    }
+
+    /// <summary>
+    /// Cosine and sine in thousandths from a polynomial of the platform's basic float operations
+    /// only: the maths library's own functions may give other last bits on another system.
+    /// </summary>
+    public static (float Cos, float Sin) CosSin(float radians)
+    {
+        // Into [-pi, pi], then into [-pi/2, pi/2] with cos changing sign, where the series is precise.
+        const float pi = MathF.PI;
+        float x = radians - 2f * pi * MathF.Round(radians / (2f * pi));
+        float sign = 1f;
+        if (x > pi / 2f) { x = pi - x; sign = -1f; }
+        else if (x < -pi / 2f) { x = -pi - x; sign = -1f; }
+        float x2 = x * x;
+        float sin = x * (1f - x2 / 6f * (1f - x2 / 20f * (1f - x2 / 42f * (1f - x2 / 72f * (1f - x2 / 110f)))));
+        float cos = 1f - x2 / 2f * (1f - x2 / 12f * (1f - x2 / 30f * (1f - x2 / 56f * (1f - x2 / 90f * (1f - x2 / 132f)))));
+        return (Thousandths(sign * cos), Thousandths(sin));
     }
 }

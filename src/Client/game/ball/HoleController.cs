@@ -68,7 +68,8 @@ public sealed class HoleController : Component
 
     private Vector2 Centre => m_rigidbody?.Position ?? new Vector2(Transform.Position.X, Transform.Position.Y);
 
-    protected override void FixedUpdate()
+    /// <summary>The hole's work of one physics step, ball by ball (the playfield's step runs it).</summary>
+    internal void PhysicsStep()
     {
         if (m_data.Count == 0 || !BallContext.IsBallMoving) return;
         int count = m_data.Count;

@@ -38,7 +38,8 @@ public sealed class PlayerColliderController : Component, ICollisionHandler
 
     public void OnStartStateBallMoving() => m_stateBallMovingStarted = true;
 
-    protected override void FixedUpdate()
+    /// <summary>The contact controller's part of one physics step (the playfield's step runs it).</summary>
+    internal void PhysicsStep()
     {
         if (!BallContext.IsBallMoving) m_stateBallMovingStarted = false;
     }

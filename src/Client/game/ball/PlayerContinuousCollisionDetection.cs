@@ -74,7 +74,8 @@ public sealed class PlayerContinuousCollisionDetection : Component, ICollisionHa
 
     public void OnStartStateBallMoving() => m_stateBallMovingStarted = true;
 
-    protected override void FixedUpdate()
+    /// <summary>This ball's tunnelling check of one physics step (the playfield's step runs it).</summary>
+    internal void PhysicsStep()
     {
         if (!BallContext.IsBallMoving)
         {

@@ -15,14 +15,12 @@ public sealed class PlayerRoundPosition : Component
 {
     [NotCopied] private Ball? m_ball;
     [NotCopied] private Rigidbody2D? m_rigidbody;
-    private float m_minVel;
     private bool m_wasMoving;
 
-    protected override void Start()
+    protected override void Awake()
     {
         m_ball = GetComponent<Ball>();
         m_rigidbody = GetComponent<Rigidbody2D>();
-        m_minVel = m_ball?.MinVel ?? 0f;
     }
 
     /// <summary>
@@ -31,7 +29,8 @@ public sealed class PlayerRoundPosition : Component
     /// </summary>
     public static float TruncateToHundredths(float v) => MathF.Truncate(v * 100f) / 100f + 0f;
 
-    protected override void FixedUpdate()
+    /// <summary>The rounding of one physics step (the playfield's step runs it).</summary>
+    internal void PhysicsStep()
     {
         if (m_rigidbody is null) return;
         var p = m_rigidbody.Position;
@@ -40,7 +39,7 @@ public sealed class PlayerRoundPosition : Component
         var v = m_rigidbody.Velocity;
         var rv = new Vector2(TruncateToHundredths(v.X), TruncateToHundredths(v.Y));
         float speed = rv.Length();
-        if (speed < m_minVel && (m_ball is null || m_ball.Status != BallStatus.PUTTING) && m_wasMoving)
+        if (speed < (m_ball?.MinVel ?? 0f) && (m_ball is null || m_ball.Status != BallStatus.PUTTING) && m_wasMoving)
             rv = Vector2.Zero;
         else if (speed > 0f)
             m_wasMoving = true;

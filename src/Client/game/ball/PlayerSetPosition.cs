@@ -123,7 +123,8 @@ public sealed class PlayerSetPosition : Component
         Transform.LocalPosition = new Vector3(pos, z);
     }
 
-    protected override void FixedUpdate()
+    /// <summary>Follows the ball's last safe position at one physics step (the playfield's step runs it).</summary>
+    internal void PhysicsStep()
     {
         if (m_rigidbody is null || !BallContext.IsBallMoving) return;
         if (m_ball is not { Status: BallStatus.ALIVE } || m_tileController is null) return;

@@ -149,7 +149,8 @@ public sealed class PlayerTileController : Component, ICollisionHandler
 
     public void Reset() => m_floorForce = Vector2.Zero;
 
-    protected override void FixedUpdate()
+    /// <summary>The floor's work of one physics step (the playfield's step runs it).</summary>
+    internal void PhysicsStep()
     {
         if (!BallContext.IsBallMoving)
         {

@@ -32,10 +32,11 @@ public sealed record ShotResult(Vec3Int Position, BallStatus Status, int Shots, 
 }
 
 /// <summary>
-/// One shot on a level with no screen and no server: the playfield is built, one ball is put at
-/// the start, shot from the two integers that travel between clients, and stepped one physics step
+/// Shots on a level with no screen and no server: the playfield is built, one ball is put at the
+/// start, shot from the two integers that travel between clients, and stepped one physics step
 /// per frame until it rests. A ball that falls in water or lava is put back where the floor says
-/// and the shot ends there. Owns its headless loop: dispose it before making another.
+/// and the shot ends there. Another level can be loaded into the same loop (the playfield is
+/// replaced, the ball stays), as a match does. Owns its headless loop: dispose it before making another.
 /// </summary>
 public sealed class ShotSimulation : IDisposable
 {
@@ -43,17 +44,16 @@ public sealed class ShotSimulation : IDisposable
     private readonly MatchGame m_game;
     private readonly Player m_player;
     private readonly bool m_ownsContext;
+    private readonly List<Ball> m_balls = [];
     private bool m_moving;
     private string? m_foul;
 
     public ShotSimulation(Level level, int seed)
     {
         m_runner = new HeadlessRunner(Time.FixedDeltaTime);
-        Level = level;
         m_player = new Player { Key = "ShotSim.Player", GolfNickname = "shot" };
         var gamePlayer = new GamePlayer { Key = m_player.Key, GolfNickname = m_player.GolfNickname };
-        m_game = new MatchGame { Key = "ShotSim.Game", RanSeed = seed, Players = [gamePlayer], Levels = [level], CurrLevelIndex = 0 };
-        level.Game = m_game;
+        m_game = new MatchGame { Key = "ShotSim.Game", Players = [gamePlayer], CurrLevelIndex = 0 };
         gamePlayer.GameStarting(m_game);
         m_player.CurrGame = m_game;
         LocalPlayer.Current = m_player;
@@ -61,30 +61,87 @@ public sealed class ShotSimulation : IDisposable
         BallContext.IsBallMovingOverride = () => m_moving;
 
         Builder = new MapBuilder();
-        Builder.BuildLevel(level, m_game.CurrLevelHoleRan);
         Ball = BallFactory.Create(null);
         gamePlayer.Ball = Ball;
         Ball.Owner = gamePlayer;
         Ball.Game = m_game;
-        Builder.AddBallsToMap([Ball]);
-        Holes = BallPlayfield.Rig(Builder, level, [Ball]);
+        m_balls.Add(Ball);
         Ball.TileController!.SignalOnHitWater += (b, pos) => PutBack(pos, "water");
         Ball.TileController!.SignalOnHitLava += (b, pos) => PutBack(pos, "lava");
+        Level = level;
+        Load(level, seed);
+    }
+
+    public Level Level { get; private set; }
+    public MapBuilder Builder { get; }
+    public PlayfieldLayout Layout { get; private set; } = PlayfieldLayout.Empty;
+    public Ball Ball { get; }
+    public IReadOnlyList<HoleController> Holes { get; private set; } = [];
+    public GamePlayer Owner => (GamePlayer)m_game.Players![0]!;
+
+    /// <summary>The match seed (teleporter exits and drunk pushes draw from it).</summary>
+    public int Seed
+    {
+        get => m_game.RanSeed;
+        set => m_game.RanSeed = value;
+    }
+    public HeadlessRunner Runner => m_runner;
+
+    /// <summary>
+    /// Replaces the playfield with a level's (the match seed too), as the next level of a match:
+    /// the balls are taken off, the new playfield built and the balls put on it, dead.
+    /// </summary>
+    public void Load(Level level, int seed)
+    {
+        Builder.RemoveBallsFromMap(m_balls);
+        if (!ReferenceEquals(Level, level)) Level.Game = null;
+        Level = level;
+        m_game.RanSeed = seed;
+        m_game.Levels = [level];
+        level.Game = m_game;
+        Layout = Builder.BuildLevel(level, m_game.CurrLevelHoleRan);
+        Builder.AddBallsToMap(m_balls);
+        Holes = BallPlayfield.Rig(Builder, level, m_balls);
         m_runner.Frame();
     }
 
-    public Level Level { get; }
-    public MapBuilder Builder { get; }
-    public Ball Ball { get; }
-    public IReadOnlyList<HoleController> Holes { get; }
-    public GamePlayer Owner => (GamePlayer)m_game.Players![0]!;
-    public HeadlessRunner Runner => m_runner;
-
-    /// <summary>Puts the ball at rest at a local point (the level's average start by default).</summary>
-    public void Place(Vector2? at = null)
+    /// <summary>A second player's ball on the playfield, dead until placed.</summary>
+    public Ball AddBall(string key)
     {
-        var p = at ?? new Vector2(MapBuilder.DefaultStartingPos.X, MapBuilder.DefaultStartingPos.Y);
-        Ball.PlaceBall(new Vec3Int(new Vector3(p, 0f)), false);
+        var gamePlayer = new GamePlayer { Key = key, GolfNickname = key };
+        m_game.Players!.Add(gamePlayer);
+        gamePlayer.GameStarting(m_game);
+        var ball = BallFactory.Create(null);
+        gamePlayer.Ball = ball;
+        ball.Owner = gamePlayer;
+        ball.Game = m_game;
+        m_balls.Add(ball);
+        Builder.AddBallsToMap([ball]);
+        Holes = BallPlayfield.Rig(Builder, Level, m_balls);
+        return ball;
+    }
+
+    /// <summary>Takes a ball added by <see cref="AddBall"/> off the playfield and destroys it with its player.</summary>
+    public void RemoveBall(Ball ball)
+    {
+        if (ReferenceEquals(ball, Ball) || !m_balls.Remove(ball)) return;
+        if (ball.Owner is { } owner) m_game.Players!.Remove(owner);
+        EngineObject.Destroy(ball.GameObject);
+        Holes = BallPlayfield.Rig(Builder, Level, m_balls);
+        m_runner.Frame();
+    }
+
+    /// <summary>
+    /// Puts the ball at rest at a local point (the level's average start by default), dragged there
+    /// as a player drags it to a start point.
+    /// </summary>
+    public void Place(Vector2? at = null) => Place(Ball, at);
+
+    public void Place(Ball ball, Vector2? at)
+    {
+        var p = at ?? new Vector2(Layout.DefaultStartingPos.X, Layout.DefaultStartingPos.Y);
+        if (ball.Status != BallStatus.DEAD) ball.Status = BallStatus.DRAGGING;
+        ball.PlaceBall(new Vec3Int(new Vector3(p, 0f)), false);
         m_runner.Frame();
     }
 

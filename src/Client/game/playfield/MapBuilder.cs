@@ -22,6 +22,8 @@ public sealed partial class MapBuilder
     private int m_numStartingTiles;
     private Vector3 m_averageStartingPos;
     private MapTextureBatch? m_mapTextureBatch;
+    private Vector3 m_firstHolePos;
+    private GameObject? m_firstHole;
 
     public MapBuilder()
     {
@@ -37,19 +39,23 @@ public sealed partial class MapBuilder
         m_collectable = TileHelper.TemplateSource(dir + "Collectable");
     }
 
-    public static Vector3 DefaultStartingPos { get; set; }
-    public static Vector3 FirstHolePos { get; set; }
-    public static GameObject? FirstHole { get; set; }
+    /// <summary>The start and first hole of the playfield this builder holds; empty when it holds none.</summary>
+    public PlayfieldLayout Layout { get; private set; } = PlayfieldLayout.Empty;
 
     public string? CurrLevelName { get; set; }
     public GameObject? MapHolder => m_mapHolder;
     public MapLevel MapLevel => m_mapLevel;
     public IReadOnlyList<GameObject> Holes => m_holes;
 
-    public void BuildLevel(Level level, int holeRan)
+    /// <summary>
+    /// Replaces the playfield with the level's. Every build starts from a fresh physics world, so
+    /// nothing of an earlier playfield can change a shot on this one.
+    /// </summary>
+    public PlayfieldLayout BuildLevel(Level level, int holeRan)
     {
         m_mapLevel.Init(level, holeRan);
         DestroyMapHolder();
+        Engine.Physics.PhysicsWorld.Current?.Renew();
         m_mapHolder = new GameObject(PlayfieldConstants.MAP_HOLDER_GOBJ_NAME);
         m_mapTextureBatch = m_mapHolder.AddComponent<MapTextureBatch>();
         m_mapHolder.AddComponent<PersistentGameObject>();
@@ -57,9 +63,8 @@ public sealed partial class MapBuilder
 
         m_numStartingTiles = 0;
         m_averageStartingPos = Vector3.Zero;
-        DefaultStartingPos = Vector3.Zero;
-        FirstHolePos = Vector3.Zero;
-        FirstHole = null;
+        m_firstHolePos = Vector3.Zero;
+        m_firstHole = null;
         level.ClearTransientTiles();
 
         _createGrassDetail(level, holder);
@@ -70,9 +75,11 @@ public sealed partial class MapBuilder
                 _createCollectable(m_mapLevel, mt, holder);
 
         // A level without start tiles keeps the zero position rather than a division by zero.
-        if (DefaultStartingPos == Vector3.Zero && m_numStartingTiles > 0)
-            DefaultStartingPos = m_averageStartingPos / m_numStartingTiles;
+        var start = m_numStartingTiles > 0 ? m_averageStartingPos / m_numStartingTiles : Vector3.Zero;
+        m_mapTextureBatch.Prepare();
         CurrLevelName = level.Name;
+        Layout = new PlayfieldLayout(start, m_firstHolePos, m_firstHole);
+        return Layout;
     }
 
     private static bool CanCarryCollectable(MapTile t) => t.Type.CanHaveCollectable() && t.Obstacle.CanHaveCollectable();
@@ -102,8 +109,13 @@ public sealed partial class MapBuilder
         m_mapTextureBatch?.Cleanup();
         m_holes.Clear();
         TileHelper.ClearTransientTiles();
-        if (m_mapHolder != null) EngineObject.Destroy(m_mapHolder);
-        FirstHole = null;
+        if (m_mapHolder != null)
+        {
+            // Off at once, so its colliders leave the physics before the next playfield is built.
+            m_mapHolder.SetActive(false);
+            EngineObject.Destroy(m_mapHolder);
+        }
+        Layout = PlayfieldLayout.Empty;
         CurrLevelName = null;
         m_mapHolder = null;
         m_mapTextureBatch = null;
@@ -112,7 +124,7 @@ public sealed partial class MapBuilder
     public void Destroy()
     {
         if (m_mapHolder != null) EngineObject.Destroy(m_mapHolder);
-        FirstHole = null;
+        Layout = PlayfieldLayout.Empty;
         CurrLevelName = null;
         m_mapHolder = null;
         m_mapTextureBatch = null;
@@ -145,4 +157,15 @@ public sealed partial class MapBuilder
         if (g.GetComponent<TileSprite>() is { } s) s.Euler = euler;
         return g;
     }
+}
+
+/// <summary>
+/// What one build computes for play: the default start (the average of the start tiles, z 3; zero
+/// without start tiles), the world position of the first hole in grid order (else of the last
+/// tie-break target; zero without either) and that hole. Returned by each build, so a second
+/// playfield (spectating, a replay) never overwrites the first's.
+/// </summary>
+public sealed record PlayfieldLayout(Vector3 DefaultStartingPos, Vector3 FirstHolePos, GameObject? FirstHole)
+{
+    public static readonly PlayfieldLayout Empty = new(Vector3.Zero, Vector3.Zero, null);
 }

@@ -39,10 +39,10 @@ public sealed partial class MapBuilder
                     {
                         hole.IsLargeHole = obstacle == ObstacleType.LARGE_HOLE;
                         m_holes.Add(g);
-                        if (FirstHole == null)
+                        if (m_firstHole == null)
                         {
-                            FirstHole = g;
-                            FirstHolePos = g.Transform.Position;
+                            m_firstHole = g;
+                            m_firstHolePos = g.Transform.Position;
                         }
                     }
                     break;
@@ -51,7 +51,7 @@ public sealed partial class MapBuilder
                     break;
                 case ObstacleType.TIE_BREAK_TARGET:
                     level.TieBreakControllers?.Add(g.GetComponent<ITieBreakTarget>());
-                    if (FirstHole == null) FirstHolePos = g.Transform.Position;
+                    if (m_firstHole == null) m_firstHolePos = g.Transform.Position;
                     break;
             }
             if (TileHelper.HasContextSpecificGraphics(obstacle)) _obstacleContextSprite(mapLevel, mapTile, g, holder);

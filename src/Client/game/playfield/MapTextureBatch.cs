@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Golf.Game.Playfield;
@@ -5,8 +6,8 @@ namespace Golf.Game.Playfield;
 /// <summary>
 /// Draws the playfield's static layers once into a texture and shows that texture as one image, so
 /// the many tile objects cost one picture per frame. A redraw takes two frames: the render camera
-/// draws into the texture, then the image replaces the static layers. Drawing itself belongs to the
-/// renderer, which reads <see cref="IsDrawing"/> and <see cref="IsShowingTexture"/>.
+/// draws into the texture (as many frames as it takes the renderer to draw it), then the image replaces the static layers (the other cameras stop
+/// seeing those layers while it shows). <see cref="MarkAsDirty"/> asks for a redraw.
 /// </summary>
 public sealed class MapTextureBatch : Component
 {
@@ -18,12 +19,17 @@ public sealed class MapTextureBatch : Component
     public static readonly string[] RenderedLayerNames =
         [PlayfieldConstants.LAYER_WALLS, PlayfieldConstants.LAYER_STATIC_MAP_ELEMENTS, PlayfieldConstants.LAYER_RESET_OBSTACLES];
 
+    private readonly List<Camera> m_hiddenFrom = [];
+    private int m_mask = -1;
     private bool m_needUpdate = true;
     private bool m_useRenderTexture;
     private bool m_isDrawing;
+    private Camera? m_renderCamera;
+    private SpriteRenderer? m_image;
+    private int m_drawnAtRequest;
 
     /// <summary>The layers drawn into the texture.</summary>
-    public int RenderedMask => Layers.GetMask(RenderedLayerNames);
+    public int RenderedMask => m_mask != -1 ? m_mask : m_mask = Layers.GetMask(RenderedLayerNames);
 
     /// <summary>This frame the render camera draws the static layers into the texture.</summary>
     public bool IsDrawing => m_isDrawing;
@@ -31,15 +37,33 @@ public sealed class MapTextureBatch : Component
     /// <summary>The image is shown and the main camera skips the static layers.</summary>
     public bool IsShowingTexture => m_useRenderTexture;
 
+    /// <summary>The camera that draws the static layers, once <see cref="Prepare"/> has made it.</summary>
+    public Camera? RenderCamera => m_renderCamera;
+
     public void MarkAsDirty() => m_needUpdate = true;
 
     public void Cleanup()
     {
         m_useRenderTexture = false;
         m_isDrawing = false;
+        Apply();
+    }
+
+    /// <summary>Makes the render camera and the image for the static pictures built under this object.</summary>
+    public void Prepare()
+    {
+        var view = MapStaticImage.Make(this, RenderedMask);
+        if (view is null) return;
+        (m_renderCamera, m_image) = view.Value;
+        m_needUpdate = true;
+        Apply();
     }
 
     protected override void OnEnable() => m_needUpdate = true;
+
+    protected override void OnDisable() => ShowLayers();
+
+    protected override void OnDestroy() => ShowLayers();
 
     protected override void LateUpdate() => Step();
 
@@ -51,11 +75,49 @@ public sealed class MapTextureBatch : Component
             m_needUpdate = false;
             m_useRenderTexture = false;
             m_isDrawing = true;
+            m_drawnAtRequest = m_renderCamera?.FramesDrawn ?? 0;
         }
-        else if (!m_useRenderTexture)
+        else if (!m_useRenderTexture && TextureDrawn)
         {
             m_isDrawing = false;
             m_useRenderTexture = true;
         }
+        Apply();
+    }
+
+    // A loop may step more than once between two renders: the image shows only once its camera has
+    // drawn. With no renderer (headless) nothing would ever draw it, so the flow goes on alone.
+    private bool TextureDrawn =>
+        m_renderCamera is null || GameLoop.Current?.Renders != true || m_renderCamera.FramesDrawn != m_drawnAtRequest;
+
+    /// <summary>Puts the cameras and the image in the state of this frame.</summary>
+    private void Apply()
+    {
+        if (m_renderCamera is null || m_image is null) return;
+        m_renderCamera.Enabled = m_isDrawing;
+        m_image.Enabled = m_useRenderTexture;
+        if (!m_useRenderTexture)
+        {
+            ShowLayers();
+            return;
+        }
+        int mask = RenderedMask;
+        // Cameras made after the image was first shown are caught here too.
+        var cameras = Camera.AllCameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            if (cam == m_renderCamera || (cam.CullingMask & mask) == 0) continue;
+            cam.CullingMask &= ~mask;
+            m_hiddenFrom.Add(cam);
+        }
+    }
+
+    private void ShowLayers()
+    {
+        int mask = RenderedMask;
+        foreach (var cam in m_hiddenFrom)
+            if (cam != null) cam.CullingMask |= mask;
+        m_hiddenFrom.Clear();
     }
 }

@@ -10,7 +10,22 @@ namespace Golf.Game.Playfield;
 /// </summary>
 public sealed class TileSprite : Renderer, ITintable
 {
-    public string? SpriteName { get; set; }
+    private string? m_spriteName;
+    private Sprite? m_sprite;
+
+    public string? SpriteName
+    {
+        get => m_spriteName;
+        set
+        {
+            if (value == m_spriteName) return;
+            m_spriteName = value;
+            m_sprite = null;
+        }
+    }
+
+    /// <summary>The picture, resolved once per name (not looked up at every frame).</summary>
+    public Sprite? Sprite => m_spriteName is null ? null : m_sprite ??= TileArt.Sprite(m_spriteName);
     public Vector4 Colour { get; set; } = Vector4.One;
 
     /// <summary>Euler angles in degrees; the engine's transform keeps only the z turn.</summary>
@@ -32,8 +47,7 @@ public sealed class TileSprite : Renderer, ITintable
 
     public override void Draw(IWorldDrawer drawer)
     {
-        if (SpriteName is null) return;
-        var sprite = TileArt.Sprite(SpriteName);
+        if (Sprite is not { } sprite) return;
         var scale = Transform.LossyScale;
         var world = Size * new Vector2(scale.X, scale.Y);
         var tint = Color;

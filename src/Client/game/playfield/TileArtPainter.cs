@@ -7,16 +7,21 @@ public static partial class TileArt
 {
     private const int SpritePixels = 64;
 
-    /// <summary>The engine sprite of a picture, painted on first use; one tile pitch wide.</summary>
+    /// <summary>The engine sprite of a picture, painted into an atlas page on first use; one tile pitch wide.</summary>
+    /// <remarks>Renderers resolve their picture once (see <see cref="TileSprite"/>), not per frame.</remarks>
     public static Engine.Sprite Sprite(string name)
     {
-        if (!Engine.Sprites.Contains(name))
-            Engine.Sprites.Register(name, () => new Engine.Sprite(name,
-                Engine.TextureData.FromPixels(name, SpritePixels, SpritePixels, () => Paint(name, SpritePixels)),
-                new Engine.PixelRect(0, 0, SpritePixels, SpritePixels), new Vector2(0.5f, 0.5f),
-                SpritePixels / PlayfieldConstants.TILE_PITCH));
+        if (!Engine.Sprites.Contains(name)) Register(name);
         return Engine.Sprites.Get(name);
     }
+
+    // Apart from Sprite, so the closures are only made for a picture not registered yet.
+    private static void Register(string name) =>
+        Engine.Sprites.Register(name, () =>
+        {
+            var (page, rect) = Engine.SpriteAtlas.Place(name, SpritePixels, SpritePixels, () => Paint(name, SpritePixels));
+            return new Engine.Sprite(name, page, rect, new Vector2(0.5f, 0.5f), SpritePixels / PlayfieldConstants.TILE_PITCH);
+        });
 
     /// <summary>RGBA pixels (row-major, v rows of u pixels) of a picture; transparent where it has no paint.</summary>
     public static byte[] Paint(string name, int size = 64)

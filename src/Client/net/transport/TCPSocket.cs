@@ -32,6 +32,15 @@ public sealed class TCPSocket : SocketBase
     private readonly TCPSocketSend m_send = new();
     private readonly TCPSocketReceive m_receive = new();
     private Attempt? m_attempt;
+    // The hand-over of the current attempt: the connect callback installs its stream, or the
+    // routine gives the attempt up, never both.
+    private readonly object m_attemptLock = new();
+
+    /// <summary>Called on the connect callback's thread with the attempt's port, inside the hand-over; for tests.</summary>
+    internal static Action<int>? BeforeHandOver { get; set; }
+
+    /// <summary>The port of the attempt under way or connected; for tests.</summary>
+    internal int CurrentPort => m_ports is { } p && m_currPortIndex < p.Length ? p[m_currPortIndex] : -1;
 
     private sealed class Attempt(TcpClient client, int port)
     {
@@ -178,13 +187,19 @@ public sealed class TCPSocket : SocketBase
                 yield return null;
                 waited += Time.UnscaledDeltaTime;
             }
-            if (IsConnected)
+            bool connected;
+            lock (m_attemptLock)
+            {
+                connected = IsConnected;
+                // From here a late callback of this attempt leaves the socket alone.
+                if (!connected) m_attempt = null;
+            }
+            if (connected)
             {
                 m_connectRoutine = null;
                 yield break;
             }
             attempt.Abandon.Cancel();
-            m_attempt = null;
             _killSocket();
             m_currPortIndex++;
         }
@@ -247,18 +262,22 @@ public sealed class TCPSocket : SocketBase
         {
             var tcp = attempt.Client;
             Stream stream = open();
-            if (!ReferenceEquals(attempt, m_attempt))
+            lock (m_attemptLock)
             {
-                stream.Dispose();
-                return;
+                if (!ReferenceEquals(attempt, m_attempt))
+                {
+                    stream.Dispose();
+                    return;
+                }
+                BeforeHandOver?.Invoke(attempt.Port);
+                m_sharedStream = stream;
+                try { LocalIP = tcp.Client.LocalEndPoint?.ToString() ?? "[unknown]"; } catch (Exception) { }
+                Log.Info("[TCPSocket] Connected to remote IP " + (tcp.Client.RemoteEndPoint?.ToString() ?? "[unknown]") + " from " + LocalIP + " (isIPv6: " + m_isHostIPv6 + ")");
+                m_send.Init(stream, m_useCompression);
+                m_receive.Init(stream, m_sharedReceivedEvents ?? new(), m_sharedReceivedEventsLock, m_useCompression);
+                IsConnectedViaIPv6 = m_isHostIPv6;
+                IsConnected = true;
             }
-            m_sharedStream = stream;
-            try { LocalIP = tcp.Client.LocalEndPoint?.ToString() ?? "[unknown]"; } catch (Exception) { }
-            Log.Info("[TCPSocket] Connected to remote IP " + (tcp.Client.RemoteEndPoint?.ToString() ?? "[unknown]") + " from " + LocalIP + " (isIPv6: " + m_isHostIPv6 + ")");
-            m_send.Init(stream, m_useCompression);
-            m_receive.Init(stream, m_sharedReceivedEvents ?? new(), m_sharedReceivedEventsLock, m_useCompression);
-            IsConnectedViaIPv6 = m_isHostIPv6;
-            IsConnected = true;
         }
         catch (Exception e)
         {
@@ -272,8 +291,11 @@ public sealed class TCPSocket : SocketBase
     {
         m_connectRoutine?.Stop();
         m_connectRoutine = null;
-        m_attempt?.Abandon.Cancel();
-        m_attempt = null;
+        lock (m_attemptLock)
+        {
+            m_attempt?.Abandon.Cancel();
+            m_attempt = null;
+        }
     }
 
     private void _killSocket()

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Desktop;
+
+/// <summary>
+/// Times the main thread's Update+Draw over a number of frames after a warm-up and prints the
+/// figures (median and 95th percentile time, bytes allocated and draw calls per frame, resident
+/// memory), then asks the host to close. Turned on by GOLF_PROBE_FRAMES=N (GOLF_PROBE_WARMUP=M,
+/// default 120; GOLF_PROBE_ALLOCS=1 adds what allocates). It also prints when the first frame has been drawn, for start-up measurements.
+/// </summary>
+internal sealed class FrameProbe
+{
+    private readonly int m_warmup;
+    private readonly AllocationSampler? m_sampler =
+        Environment.GetEnvironmentVariable("GOLF_PROBE_ALLOCS") == "1" ? new AllocationSampler() : null;
+    private readonly double[] m_ticks;
+    private int m_frame, m_measured;
+    private long m_bytesAtStart, m_drawCalls, m_frameStart, m_drawsAtStart;
+
+    private FrameProbe(int frames, int warmup)
+    {
+        m_ticks = new double[frames];
+        m_warmup = warmup;
+    }
+
+    /// <summary>The probe the environment asks for, or null.</summary>
+    internal static FrameProbe? FromEnvironment()
+    {
+        if (!int.TryParse(Environment.GetEnvironmentVariable("GOLF_PROBE_FRAMES"), out int n) || n <= 0) return null;
+        int warmup = int.TryParse(Environment.GetEnvironmentVariable("GOLF_PROBE_WARMUP"), out int w) && w >= 0 ? w : 120;
+        return new FrameProbe(n, warmup);
+    }
+
+    /// <summary>Printed once the first frame is shown; a harness that started the process times up to this line.</summary>
+    internal static void ReportFirstFrame(long sinceMainTimestamp) =>
+        Console.WriteLine($"[Probe] first frame shown, {Stopwatch.GetElapsedTime(sinceMainTimestamp).TotalMilliseconds:F0} ms after Main");
+
+    internal bool Done => m_measured >= m_ticks.Length;
+
+    internal void BeginFrame(GraphicsDevice device)
+    {
+        if (Done || m_frame < m_warmup) return;
+        if (m_measured == 0)
+        {
+            m_bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
+            if (m_sampler is not null) m_sampler.Counting = true;
+        }
+        m_drawsAtStart = device.Metrics.DrawCount;
+        m_frameStart = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>After Draw, before the frame is presented (the device's counters are per frame).</summary>
+    internal void EndFrame(GraphicsDevice device)
+    {
+        if (Done) return;
+        if (m_frame++ < m_warmup) return;
+        m_ticks[m_measured++] = Stopwatch.GetElapsedTime(m_frameStart).TotalMilliseconds;
+        // The device's counters may or may not restart at each present: count this frame's own.
+        long draws = device.Metrics.DrawCount;
+        m_drawCalls += draws >= m_drawsAtStart ? draws - m_drawsAtStart : draws;
+        if (Done) Print();
+    }
+
+    private void Print()
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - m_bytesAtStart;
+        var sorted = (double[])m_ticks.Clone();
+        Array.Sort(sorted);
+        int n = sorted.Length;
+        using var process = Process.GetCurrentProcess();
+        Console.WriteLine($"[Probe] {n} frames after {m_warmup}: update+draw median {sorted[n / 2]:F3} ms, p95 {sorted[Math.Min(n - 1, n * 95 / 100)]:F3} ms, " +
+            $"{(double)bytes / n:F0} B allocated per frame, {(double)m_drawCalls / n:F1} draw calls per frame, " +
+            $"resident {process.WorkingSet64 / (1024 * 1024)} MB");
+        if (m_sampler is null) return;
+        m_sampler.Counting = false;
+        m_sampler.Print();
+        m_sampler.Dispose();
+    }
+}

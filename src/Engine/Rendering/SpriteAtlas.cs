@@ -1,0 +1,82 @@
+namespace Engine;
+
+/// <summary>
+/// Packs art drawn in code into shared pages, so that a screen of many sprites draws from a few
+/// textures and the sprite batch rarely flushes. Rows are filled left to right; each picture gets a
+/// gutter of its own edge pixels, so filtering at its border reads what a texture of its own would
+/// (clamped edges). Pictures larger than <see cref="MaxPacked"/> keep a texture of their own.
+/// </summary>
+public static class SpriteAtlas
+{
+    public const int PageSize = 1024;
+    public const int MaxPacked = 256;
+    internal const int Gutter = 2;
+
+    private static readonly List<TextureData> s_pages = new();
+    private static readonly object s_lock = new();
+    private static int s_x, s_y, s_rowHeight;
+
+    /// <summary>The pages made so far (each one texture on the device).</summary>
+    public static int PageCount
+    {
+        get { lock (s_lock) return s_pages.Count; }
+    }
+
+    /// <summary>
+    /// A place for a picture of the given size whose pixels (straight-alpha RGBA, rows from the top)
+    /// are made when its page is next drawn; a texture of its own when it is too large to pack.
+    /// </summary>
+    public static (TextureData Texture, PixelRect Rect) Place(string name, int width, int height, Func<byte[]?> pixels)
+    {
+        int w = width + 2 * Gutter, h = height + 2 * Gutter;
+        if (width > MaxPacked || height > MaxPacked || width <= 0 || height <= 0)
+            return (TextureData.FromPixels(name, Math.Max(1, width), Math.Max(1, height), () => pixels() ?? []), new PixelRect(0, 0, width, height));
+        lock (s_lock)
+        {
+            if (s_pages.Count > 0 && s_x + w > PageSize)
+            {
+                s_x = 0;
+                s_y += s_rowHeight;
+                s_rowHeight = 0;
+            }
+            if (s_pages.Count == 0 || s_y + h > PageSize)
+            {
+                s_pages.Add(TextureData.CreateAtlasPage($"atlas_{s_pages.Count}", PageSize, PageSize));
+                s_x = s_y = s_rowHeight = 0;
+            }
+            var page = s_pages[^1];
+            var rect = new PixelRect(s_x + Gutter, s_y + Gutter, width, height);
+            page.AddRegion(rect, pixels);
+            s_x += w;
+            s_rowHeight = Math.Max(s_rowHeight, h);
+            return (page, rect);
+        }
+    }
+
+    /// <summary>Forgets every page (tests; <see cref="Sprites.Reset"/>).</summary>
+    public static void Reset()
+    {
+        lock (s_lock)
+        {
+            s_pages.Clear();
+            s_x = s_y = s_rowHeight = 0;
+        }
+    }
+
+    /// <summary>A picture with a border of its own edge pixels, premultiplied: what is uploaded into a page.</summary>
+    internal static byte[] WithGutter(byte[] rgba, int width, int height)
+    {
+        int w = width + 2 * Gutter, h = height + 2 * Gutter;
+        var padded = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+        {
+            int sy = Math.Clamp(y - Gutter, 0, height - 1);
+            for (int x = 0; x < w; x++)
+            {
+                int sx = Math.Clamp(x - Gutter, 0, width - 1);
+                Buffer.BlockCopy(rgba, (sy * width + sx) * 4, padded, (y * w + x) * 4, 4);
+            }
+        }
+        return padded;
+    }
+}

@@ -1,0 +1,62 @@
+using Engine;
+
+namespace Engine.Tests.Rendering;
+
+public class SpriteAtlasTests : IDisposable
+{
+    public SpriteAtlasTests() => Sprites.Reset();
+
+    public void Dispose() => Sprites.Reset();
+
+    private static bool Overlap(PixelRect a, PixelRect b, int gap) =>
+        a.X < b.X + b.Width + gap && b.X < a.X + a.Width + gap && a.Y < b.Y + b.Height + gap && b.Y < a.Y + a.Height + gap;
+
+    [Fact]
+    public void Drawn_pictures_share_pages_in_rectangles_that_leave_room_for_their_gutters()
+    {
+        var placed = new List<(TextureData Page, PixelRect Rect)>();
+        // Mixed sizes: rows wrap and, past one page's worth, a second page starts.
+        for (int i = 0; i < 300; i++)
+            placed.Add(SpriteAtlas.Place($"p{i}", 40 + i % 3 * 12, 64, () => null));
+        Assert.Equal(2, SpriteAtlas.PageCount);
+        Assert.All(placed, p => Assert.True(p.Rect.X >= 2 && p.Rect.Y >= 2
+            && p.Rect.X + p.Rect.Width <= SpriteAtlas.PageSize - 2 && p.Rect.Y + p.Rect.Height <= SpriteAtlas.PageSize - 2));
+        for (int i = 0; i < placed.Count; i++)
+            for (int j = i + 1; j < placed.Count; j++)
+                if (placed[i].Page == placed[j].Page)
+                    Assert.False(Overlap(placed[i].Rect, placed[j].Rect, 2 * 2), $"{i} and {j} share pixels or gutters");
+    }
+
+    [Fact]
+    public void A_picture_too_large_to_pack_keeps_a_texture_of_its_own()
+    {
+        var (texture, rect) = SpriteAtlas.Place("big", SpriteAtlas.MaxPacked + 1, 10, () => null);
+        Assert.Equal((SpriteAtlas.MaxPacked + 1, 10), (texture.Width, texture.Height));
+        Assert.Equal(new PixelRect(0, 0, SpriteAtlas.MaxPacked + 1, 10), rect);
+        Assert.Equal(0, SpriteAtlas.PageCount);
+    }
+
+    [Fact]
+    public void The_gutter_repeats_the_edge_pixels_so_filtering_reads_a_clamped_edge()
+    {
+        // A 2×1 picture: red, blue. With a 2-pixel gutter every row is R R R B B B.
+        byte[] red = [255, 0, 0, 255], blue = [0, 0, 255, 255];
+        var padded = SpriteAtlas.WithGutter([.. red, .. blue], 2, 1);
+        Assert.Equal(6 * 5 * 4, padded.Length);
+        for (int y = 0; y < 5; y++)
+            for (int x = 0; x < 6; x++)
+                Assert.Equal(x < 3 ? red : blue, padded.AsSpan((y * 6 + x) * 4, 4).ToArray());
+    }
+
+    [Fact]
+    public void Procedural_sprites_are_cut_from_a_page_with_their_own_size()
+    {
+        SpriteArt.Circle("dot", 20, Color.White);
+        SpriteArt.Circle("dot2", 30, Color.White);
+        var a = Sprites.Get("dot");
+        var b = Sprites.Get("dot2");
+        Assert.Same(a.Texture, b.Texture);
+        Assert.Equal((20, 20), (a.Rect.Width, a.Rect.Height));
+        Assert.Equal(new System.Numerics.Vector2(0.2f), a.Bounds);
+    }
+}
