@@ -7,16 +7,6 @@ namespace Golf.Api;
 
 public delegate void SignalOnSpectateGameHandler(MatchGame? game, bool gameHasFinished);
 
-/// <summary>Asks to watch a match.</summary>
-public class SpectateGameDTO : CDTOBase
-{
-    public const string SERVER_CLASS_NAME = "com.quorvel.zenith.server.event.game.dto.SpectateGameDTO";
-
-    public SpectateGameDTO() => ServerClassName = SERVER_CLASS_NAME;
-
-    public string? GameKey { get; set; }
-}
-
 /// <summary>
 /// The spectating area: a full copy of a friend's or a tournament's match is handed to the match
 /// area as the match to follow; while the player watches a match of its own tournament, the

@@ -1,4 +1,5 @@
-namespace Golf.Account;
+using Golf.Account;
+namespace Golf.Wire;
 
 /// <summary>Experience amounts to levels; the threshold table grows on demand and is kept for the app's life.</summary>
 public static class PlayerXPLevelUtil

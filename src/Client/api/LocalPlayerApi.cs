@@ -1,8 +1,9 @@
+using Golf.Account;
 using Golf.Api;
 using Golf.Features.Store;
 using Golf.Wire;
 
-namespace Golf.Account;
+namespace Golf.Api;
 
 /// <summary>
 /// The area connections' way to the local player's own record: his primary balance, statistics,

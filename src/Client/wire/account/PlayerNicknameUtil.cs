@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Account;
+namespace Golf.Wire;
 
 /// <summary>The name shown for a user, and the cleaning of names taken from social networks.</summary>
 public static partial class PlayerNicknameUtil
