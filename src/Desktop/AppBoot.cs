@@ -11,7 +11,10 @@ internal static class AppBoot
     internal static void Start(GameLoop loop, CommandLine options)
     {
         var settings = GameSettings.Load(Device.DataPath).WithServer(options.ServerHost, options.ServerPort);
-        AppComposition.Boot(loop, settings, scenes =>
+#pragma warning disable RS0030 // the host hands the system's wall clock to the root, which owns it from here
+        var clock = TimeProvider.System;
+#pragma warning restore RS0030
+        AppComposition.Boot(loop, settings, clock, scenes =>
         {
             scenes.Register(TitleScene.Name, TitleScene.Build);
             UiTestScene.Register(scenes);

@@ -58,7 +58,7 @@ public sealed class StartupFixture : IDisposable
         if (m_appScreens)
         {
             // The desktop host's start: the first scene lays out the root.
-            AppComposition.Boot(Runner.Loop, GameSettings.Current);
+            AppComposition.Boot(Runner.Loop, GameSettings.Current, Clock);
             Runner.Frame();
             Root = Viz.instance!.GameObject;
             FSM.SignalOnStateChanged += (_, s) => States.Add(s.Name);
