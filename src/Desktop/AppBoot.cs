@@ -1,3 +1,4 @@
+using Quorvel;
 using Engine;
 using Golf.App;
 

@@ -1,6 +1,4 @@
-using Golf.App;
 using Golf.Features.Balls;
-using Golf.Features.Home;
 using Golf.Wire;
 using Quorvel;
 

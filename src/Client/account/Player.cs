@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Golf.Api;
 using Golf.Features.Friends;
 using Golf.Features.Store;
 using Golf.Wire;

@@ -1,7 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Golf.Features.Teams;
-using Golf.Features.Tournaments;
 using Golf.Wire;
 using Quorvel;
 

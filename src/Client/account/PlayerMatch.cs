@@ -1,10 +1,7 @@
-using Golf.Api;
 using Golf.Features.Balls;
 using Golf.Features.Bonuses;
-using Golf.Features.Home;
 using Golf.Features.Solo;
 using Golf.Features.Store;
-using Golf.Features.Tournaments;
 using Golf.Game.Match;
 using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;

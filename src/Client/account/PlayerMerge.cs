@@ -1,5 +1,3 @@
-using Golf.Api;
-using Golf.Features.Tournaments;
 using Golf.Wire;
 
 namespace Golf.Account;

@@ -1,5 +1,4 @@
 using Golf.Features.Cards;
-using Golf.Features.Events;
 using Golf.Features.Solo;
 using Golf.Features.Store;
 using Golf.Wire;

@@ -1,6 +1,5 @@
 using Golf.Account;
 using Golf.Api;
-using Golf.Features.Store;
 using Golf.Wire;
 
 namespace Golf.Api;

@@ -1,5 +1,3 @@
-using Golf.Api;
-using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Wire;

@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Golf.App;
 using Quorvel;
 
 namespace Golf.Wire;

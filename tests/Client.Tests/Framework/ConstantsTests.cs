@@ -1,3 +1,4 @@
+using Golf.Wire;
 using Quorvel;
 using System.Reflection;
 using Engine;

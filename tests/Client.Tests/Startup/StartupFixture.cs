@@ -1,3 +1,4 @@
+using Golf.Account;
 using Client.Tests.Net.FakeServer;
 using Engine;
 using Golf.Account.States;

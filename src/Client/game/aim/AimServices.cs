@@ -1,6 +1,5 @@
 using Engine;
 using Golf.Account;
-using Golf.Features.Boosters;
 using Golf.Game.Levels;
 using Golf.Game.Match;
 using Golf.Game.Sync;
@@ -54,7 +53,7 @@ public static class AimServices
     public static ShotRatings DefaultRatings(GamePlayer? owner, List<ChosenBooster>? boosters)
     {
         var ball = owner?.PlayerBall ?? Golf.Wire.PlayerBall.DEFAULT;
-        return new ShotRatings(ball.ForcePCI.ToClientFloat(), ball.PrecisionPCI.ToClientFloat(), App.Constants.MAX_DEVIATION_ANGLE);
+        return new ShotRatings(ball.ForcePCI.ToClientFloat(), ball.PrecisionPCI.ToClientFloat(), Golf.Wire.Constants.MAX_DEVIATION_ANGLE);
     }
 
     /// <summary>The height of a match's current level in world units, or none.</summary>

@@ -1,5 +1,4 @@
 using Golf.Account;
-using Golf.App;
 using Golf.Game.Levels;
 using Quorvel;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Physics;
-using Golf.App;
 using Golf.Game.Match;
 using Quorvel;
 

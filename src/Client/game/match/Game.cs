@@ -1,9 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Golf.Account;
-using Golf.Api;
-using Golf.Features.Boosters;
-using Golf.Features.Home;
 using Golf.Game.Match.AI;
 using Golf.Game.Match.Local;
 using Golf.Game.Sync;

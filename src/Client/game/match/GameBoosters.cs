@@ -1,6 +1,4 @@
 using System.Text;
-using Golf.Api;
-using Golf.Features.Boosters;
 using Golf.Wire;
 
 namespace Golf.Game.Match;

@@ -1,7 +1,6 @@
 using System.Text.Json.Serialization;
 using Golf.Account;
 using Golf.Features.Balls;
-using Golf.Features.Boosters;
 using Golf.Game.Ball;
 using Golf.Game.Sync;
 using Golf.Wire;

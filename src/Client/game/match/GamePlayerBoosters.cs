@@ -1,4 +1,3 @@
-using Golf.Features.Boosters;
 using Golf.Wire;
 
 namespace Golf.Game.Match;

@@ -1,7 +1,5 @@
 using Golf.Account;
-using Golf.Api;
 using Golf.Features.Balls;
-using Golf.Features.Boosters;
 using Golf.Game.Sync;
 using Golf.Wire;
 

@@ -1,6 +1,6 @@
+using Golf.Wire;
 using System.Numerics;
 using Engine;
-using Golf.App;
 using Quorvel;
 
 namespace Golf.Game.Playfield;

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Wire;

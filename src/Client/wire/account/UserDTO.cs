@@ -1,7 +1,5 @@
 using System.Text.Json.Serialization;
 using Golf.Account;
-using Golf.Api;
-using Golf.Wire;
 
 namespace Golf.Wire;
 

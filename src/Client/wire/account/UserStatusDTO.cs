@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Golf.Game.Match;
-using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Wire;

@@ -1,4 +1,3 @@
-using Golf.Features.Boosters;
 
 namespace Golf.Wire;
 

@@ -1,9 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Engine;
-using Golf.Features.Boosters;
-using Golf.Game.Sync;
-using Golf.Wire;
 
 namespace Golf.Wire;
 

@@ -1,4 +1,3 @@
-using Golf.Game.Sync;
 using Quorvel;
 
 namespace Golf.Wire;

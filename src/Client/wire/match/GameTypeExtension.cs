@@ -1,4 +1,3 @@
-using Golf.Api;
 
 namespace Golf.Wire;
 

@@ -1,4 +1,3 @@
-using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Wire;

@@ -1,5 +1,4 @@
 using Golf.Account;
-using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Wire;

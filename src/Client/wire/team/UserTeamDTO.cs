@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
 using Golf.Account;
-using Golf.Wire;
 
 namespace Golf.Wire;
 

@@ -1,5 +1,3 @@
-using Golf.Features.Home;
-using Golf.Wire;
 
 namespace Golf.Wire;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Golf.Features.Boosters;
 using Golf.Game.Match;
 using Golf.Wire;
 using Quorvel;

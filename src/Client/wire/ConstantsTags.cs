@@ -1,4 +1,4 @@
-namespace Golf.App;
+namespace Golf.Wire;
 
 /// <summary>Player segmentation tags, product ids, offer group keys and prize keys.</summary>
 public static partial class Constants

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Golf.App;
+namespace Golf.Wire;
 
 /// <summary>A box by its centre and its half sizes.</summary>
 public readonly record struct BoxBounds(Vector3 Center, Vector3 Extents);

@@ -1,4 +1,4 @@
-namespace Golf.Account.States;
+namespace Golf.Account;
 
 /// <summary>The state to resume after the next login, so an action cut by a disconnection goes on.</summary>
 public static class DisconnectedManager

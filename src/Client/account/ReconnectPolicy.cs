@@ -1,6 +1,6 @@
 using Quorvel;
 
-namespace Golf.Account.States;
+namespace Golf.Account;
 
 /// <summary>
 /// When an automatic login may follow a lost connection. Each failure in a row doubles the wait

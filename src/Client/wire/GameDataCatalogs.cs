@@ -1,18 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Golf.Api;
-using Golf.Features.Balls;
-using Golf.Features.Bonuses;
-using Golf.Features.Boosters;
-using Golf.Features.Cards;
-using Golf.Features.Events;
-using Golf.Features.Home;
-using Golf.Features.Store;
-using Golf.Features.Tournaments;
-using Golf.Wire;
 using Quorvel;
 
-namespace Golf.App;
+namespace Golf.Wire;
 
 /// <summary>
 /// One built-in game-data catalog: its file under "GameData/", its catalog and record classes, its

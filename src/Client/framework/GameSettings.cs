@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 using Engine;
 using Quorvel;
 
-namespace Golf.App;
+namespace Quorvel;
 
 /// <summary>
 /// Deployment settings of the client: the game server, the addresses of the outside services and

@@ -1,8 +1,6 @@
 using System.Text.Json;
-using Golf.Api;
-using Golf.Wire;
 
-namespace Golf.App;
+namespace Golf.Wire;
 
 /// <summary>
 /// Reads the 17 built-in game-data catalogs under "GameData/", keeps each by its class in

@@ -1,4 +1,4 @@
-namespace Golf.Account.States;
+namespace Golf.Account;
 
 /// <summary>What the start-up states read and write of the player's saved record.</summary>
 public interface IStartupSave
