@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Golf.Features.Teams;
+using Golf.Wire;
 using Quorvel;
 
 namespace Benchmarks;

@@ -1,4 +1,5 @@
 using Engine;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Features.Teams;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Features.Teams;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Golf.Features.Teams;
+using Golf.Wire;
 using Quorvel;
 
 namespace Desktop;
