@@ -105,3 +105,34 @@ public static class FeedListFixture
 
     public static float Y(TeamMsgBaseDisplayer view) => view.Transform.LocalPosition.Y;
 }
+
+/// <summary>A feed row view measured by real layout: a wrapping text in a vertical group with a size fitter.</summary>
+public sealed class LaidOutRowView : TeamMsgBaseDisplayer
+{
+    public Text? Label;
+    public int Shows;
+
+    protected override void _showRow(VerticalScrollListObject row, Team? team)
+    {
+        Label!.Value = ((FeedRow)row).Text;
+        Shows++;
+    }
+
+    protected override string? _contentKey(VerticalScrollListObject row) => ((FeedRow)row).Text;
+
+    public static LaidOutRowView Make(Transform parent)
+    {
+        var go = new GameObject("Measuring", typeof(RectTransform)) { Layer = Layers.UI };
+        var rt = (RectTransform)go.Transform;
+        rt.SetParent(parent, false);
+        rt.SizeDelta = new Vector2(600, 10);
+        var layout = go.AddComponent<VerticalLayoutGroup>();
+        layout.Padding = new RectOffset(10, 10, 10, 10);
+        layout.ChildControlWidth = layout.ChildControlHeight = layout.ChildForceExpandWidth = true;
+        go.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var view = go.AddComponent<LaidOutRowView>();
+        view.IsToCreate = true;
+        view.Label = UIFactory.CreateText("Label", rt, "", 40, Color.White, TextAnchor.UpperLeft);
+        return view;
+    }
+}

@@ -143,6 +143,33 @@ public sealed class VerticalScrollListVariableHeightTests
         Assert.Equal(top, ContentY(list));
     }
 
+    [Fact]
+    public void The_measuring_view_takes_its_laid_out_height_after_a_step_and_remembers_it_by_content()
+    {
+        using var f = new WidgetFixture(STEP);
+        var view = LaidOutRowView.Make(f.Canvas.Transform);
+        var shortRow = new FeedRow("gg", 0) { ListIndex = 0 };
+        var longRow = new FeedRow("That bumper on Dunes 4 is evil. Took me three tries to get past it, and then the ice.", 0) { ListIndex = 1 };
+
+        view.UpdateObject(shortRow, null);
+        Assert.False(view.IsComplete);
+        f.Frame();
+        Assert.True(view.IsComplete);
+        float oneLine = view.Height;
+        view.UpdateObject(longRow, null);
+        Assert.False(view.IsComplete);
+        f.Frame();
+        float lines = view.Height;
+        Assert.True(lines > oneLine * 2, $"{oneLine} then {lines}");
+
+        // Content already measured is known at once, without laying the row out again.
+        int shows = view.Shows;
+        view.UpdateObject(new FeedRow("gg", 0) { ListIndex = 2 }, null);
+        Assert.True(view.IsComplete);
+        Assert.Equal(oneLine, view.Height);
+        Assert.Equal(shows, view.Shows);
+    }
+
     [Theory]
     [InlineData(1.0 / 30)]
     [InlineData(1.0 / 60)]
