@@ -14,6 +14,8 @@ internal static partial class WidgetsListsScene
         var scroll = UIFactory.CreateScrollView("Feed", panel, new Vector2(980, 550), background: UIPalette.Night.WithAlpha(0.55f));
         UIFactory.AnchorAt((RectTransform)scroll.Transform, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(980, 550));
         scroll.MovementType = MovementType.Unrestricted;
+        // The list's bounds are measured on the scroll view's own rectangle: the viewport fills it.
+        UIFactory.Stretch(scroll.Viewport!);
         var layout = scroll.Content!.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 12;
 
@@ -118,6 +120,7 @@ internal static partial class WidgetsListsScene
         selector.Names = s_avatarColours.Select(c => c.Name).ToArray();
         foreach (var (_, colour) in s_avatarColours) selector.AddObject(colour);
         selector.Init(pool, 2);
+        name.Value = s_avatarColours[2].Name;   // the selector reports only once the strip moves
         return selector;
     }
 

@@ -105,7 +105,11 @@ internal static partial class WidgetsListsScene
         SpriteArt.Icon("widgets/star", IconShape.Star, 80, UIPalette.Accent);
         SpriteArt.Icon("widgets/play", IconShape.Play, 80, UIPalette.Grass);
         SpriteArt.Icon("widgets/heart", IconShape.Heart, 80, UIPalette.Alert);
-        SpriteArt.Icon("widgets/dice", IconShape.Star, 64, UIPalette.Ink);
+        SpriteArt.Draw("widgets/dice", 64, 64, c =>
+        {
+            c.StrokeRoundedRect(4, 4, 56, 56, 12, 5, UIPalette.Ink);
+            foreach (var (x, y) in new[] { (20, 20), (44, 20), (32, 32), (20, 44), (44, 44) }) c.FillCircle(x, y, 5, UIPalette.Ink);
+        });
         CourseArt("widgets/course-meadow", UIPalette.Grass, UIPalette.GrassDark);
         CourseArt("widgets/course-dunes", Color.FromBytes(232, 200, 120), Color.FromBytes(200, 160, 80));
         CourseArt("widgets/course-glacier", Color.FromBytes(170, 222, 246), Color.FromBytes(110, 180, 220));
