@@ -8,7 +8,7 @@ namespace Quorvel;
 /// drag settles on the nearest page (a short one goes back), pages can be reached with or without
 /// animation, the position stays between the allowed pages, and the page nearest the middle of the
 /// screen is enlarged. The content is exactly the grid (no padding), so the first and last pages
-/// of a grid narrower than the view lie below 0 and above 1: the scroll view itself is unrestricted.
+/// of a grid narrower than the view lie below 0 and above 1: its scroll view is to be unrestricted (this clamps).
 /// </summary>
 public partial class ScrollRectSnap : Component
 {
