@@ -39,7 +39,7 @@ internal sealed class FrameProbe
     /// <summary>Printed once, when the first frame of the home screen is shown (after the login).</summary>
     internal static void ReportHomeOnce(long sinceMainTimestamp)
     {
-        if (s_homeReported || Quorvel.Viz.FSM?.CurrState?.Name != Golf.App.StateNames.STATE_HOME) return;
+        if (s_homeReported || Quorvel.Viz.FSM?.CurrState?.Name != Quorvel.StateNames.STATE_HOME) return;
         s_homeReported = true;
         Console.WriteLine($"[Probe] home shown, {Stopwatch.GetElapsedTime(sinceMainTimestamp).TotalMilliseconds:F0} ms after Main");
     }
