@@ -139,8 +139,26 @@ public abstract class ApiTestBase : IDisposable
 
     internal DailyChallengeTrellisConnection Daily => m_daily ??= new DailyChallengeTrellisConnection(Net.Client, Host);
 
+    private FriendTrellisConnection? m_friend;
+    private LeaderboardTrellisConnection? m_leaderboard;
+    private SoloChallengeTrellisConnection? m_solo;
+    private TeamTrellisConnection? m_team;
+    private InvitesTrellisConnection? m_invites;
+
+    /// <summary>The social and competition areas, made on first use.</summary>
+    internal FriendTrellisConnection Friend => m_friend ??= new FriendTrellisConnection(Net.Client, Host);
+    internal LeaderboardTrellisConnection Leaderboard => m_leaderboard ??= new LeaderboardTrellisConnection(Net.Client);
+    internal SoloChallengeTrellisConnection Solo => m_solo ??= new SoloChallengeTrellisConnection(Net.Client, Host);
+    internal TeamTrellisConnection Team => m_team ??= new TeamTrellisConnection(Net.Client, Host);
+    internal InvitesTrellisConnection Invites => m_invites ??= new InvitesTrellisConnection(Net.Client, Host);
+
     public virtual void Dispose()
     {
+        m_friend?.Destroy();
+        m_leaderboard?.Destroy();
+        m_solo?.Destroy();
+        m_team?.Destroy();
+        m_invites?.Destroy();
         m_spectate?.Destroy();
         m_daily?.Destroy();
         Game.Destroy();
@@ -183,6 +201,13 @@ public abstract class ApiTestBase : IDisposable
     internal JsonNode? Sent(string eventName)
     {
         Assert.True(Net.PumpUntil(() => Server.LastOf(eventName) is not null), "the server got no " + eventName);
+        return Server.LastOf(eventName)!.Attachment;
+    }
+
+    /// <summary>The attachment of the next frame the server gets for the event, after those it had.</summary>
+    internal JsonNode? SentNext(string eventName, int before)
+    {
+        Assert.True(Net.PumpUntil(() => Server.Count(eventName) > before), "the server got no new " + eventName);
         return Server.LastOf(eventName)!.Attachment;
     }
 
