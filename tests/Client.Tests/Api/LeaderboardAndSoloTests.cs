@@ -221,4 +221,15 @@ public sealed class LeaderboardAndSoloTests : ApiTestBase
         Assert.Equal(["useItem InGameProduct.1FreeSolo 1"], Host.Calls);
         Assert.Equal((480L, 35L), (m_me.GetMoneyBalance(MoneyType.PRIMARY), m_me.GetMoneyBalance(MoneyType.SECONDARY)));
     }
+
+    [Theory]
+    [InlineData("InGameProduct.1FreeSolo", 2, true, 1)]
+    [InlineData("1FreeSolo", 3, true, 0)]
+    [InlineData("InGameProduct.1FreeSolo", 4, false, 3)]
+    [InlineData("InGameProduct.Other", 1, false, 3)]
+    public void Items_are_used_by_the_key_after_its_last_dot(string key, int amount, bool used, int left)
+    {
+        var items = new PlayerInGamePurchases { Items = new() { ["1FreeSolo"] = 3 } };
+        Assert.Equal((used, left), (items.UseItem(key, amount), items.Items!["1FreeSolo"]));
+    }
 }
