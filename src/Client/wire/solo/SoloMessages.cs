@@ -137,5 +137,5 @@ public class UserSoloChallengeDTO : UserSpectatorDTO, IComparable
         return 1;
     }
 
-    public override string ToString() => "[UserSoloChallengeDTO key: " + Key + ", nickname: " + GolfNickname + "]";
+    public override string ToString() => "[UserSoloChallengeDTO key: " + Key + ", nickname: " + PlayerNicknameUtil.GetNicknameForDisplay(GolfNickname, GolfUID) + "]";
 }
