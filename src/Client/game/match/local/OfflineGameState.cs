@@ -104,6 +104,16 @@ public class OfflineGameState
         };
     }
 
+    /// <summary>A copy of the turn book, not bound to any match.</summary>
+    public OfflineGameState Copy() => new()
+    {
+        StartingPlayerIndex = StartingPlayerIndex,
+        CurrPlayerIndex = CurrPlayerIndex,
+        CurrTurnIndex = CurrTurnIndex,
+        CurrLevelIndex = CurrLevelIndex,
+        CurrScores = CurrScores is null ? null : [.. CurrScores],
+    };
+
     public virtual void Destroy()
     {
         CurrScores = null;
