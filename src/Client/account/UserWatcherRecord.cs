@@ -74,4 +74,9 @@ public class TeamGameDTO : CDTOBase
 
     /// <summary>The group index; set by the match.</summary>
     public int IndexPosition { get; set; }
+
+    /// <summary>How the side was formed (a <see cref="Golf.Game.Rules.GroupGameTeamType"/>).</summary>
+    public int TeamType { get; set; }
+
+    public Golf.Game.Rules.GroupGameTeamType TeamTypeAsGroupGameTeamType => (Golf.Game.Rules.GroupGameTeamType)TeamType;
 }

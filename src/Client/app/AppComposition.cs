@@ -97,6 +97,8 @@ public static class AppComposition
         GameServices.StartingRankKey = StartingRankKey;
         GameServices.TournamentRoom = () => Tournaments?.PlayerTournamentRoom;
 
+        Player.MatchHost = new MainPlayerMatchHost(main);
+
         BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
 
         AppFeatures.Compose(main);
@@ -107,6 +109,8 @@ public static class AppComposition
     {
         if (ReferenceEquals(Trellis.Host, Host)) Trellis.Host = ApiHost.None;
         AccountServices.SendClientMsgToServer = null;
+        Player.MatchHost = null;
+        Golf.Game.Flow.MatchFlow.Host = null;
         Host = null;
         Chat = null;
         Tournaments = null;

@@ -13,6 +13,9 @@ public static class AppFeatures
     [
         Account.States.StartupFeature.Registration,
         Features.Home.HomeFeature.Registration,
+        Game.Flow.MatchFlowFeature.Registration,
+        Features.Ranked.RankedFeature.Registration,
+        Features.Boosters.BoostersFeature.Registration,
     ];
 
     public static void RegisterStates(FSM fsm)

@@ -1,0 +1,29 @@
+using Golf.App;
+
+namespace Golf.Game.Flow;
+
+/// <summary>The states that run one match, from "PlayGame" to "CleanUpGame".</summary>
+public static class MatchFlowFeature
+{
+    public static readonly FeatureRegistration Registration = new("MatchFlow")
+    {
+        States = () =>
+        [
+            new StatePlayGame(),
+            new StatePregame(),
+            new StateStartGame(),
+            new StateCountdown(),
+            new StateStartLevel(),
+            new StateWaitForServerMsg(),
+            new StateStartTurn(),
+            new StateSkipTurn(),
+            new StateChooseStartingPoint(),
+            new StateHandlePlayerAction(),
+            new StateHandleUseBooster(),
+            new StateEndTurn(),
+            new StateHandleEndTurn(),
+            new StateCleanUpGame(),
+        ],
+        Compose = main => MatchFlow.Host = new MainMatchFlowHost(main),
+    };
+}
