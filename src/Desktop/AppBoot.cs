@@ -10,6 +10,8 @@ internal static class AppBoot
 
     internal static void Start(GameLoop loop, CommandLine options)
     {
+        AppLaunch.PlayCourseKey = options.Play;
+        if (options.Seed is int seed) Golf.Game.Sync.SharedRandom.InitState(seed);
         var settings = GameSettings.Load(Device.DataPath).WithServer(options.ServerHost, options.ServerPort);
         AppComposition.Boot(loop, settings, scenes =>
         {
