@@ -75,6 +75,8 @@ public sealed class FlowHarness : IDisposable
         Me.CurrGame = game;
         FSM.ChangeState(state, arg);
         App.Runner.Frame();
+        // A state on another scene begins once its scene is in.
+        for (int i = 0; i < 30 && FSM.CurrState is { IsReadyToUpdate: false }; i++) App.Runner.Frame();
     }
 
     public bool PumpUntil(Func<bool> condition, double realSeconds = 10) => App.PumpUntil(condition, realSeconds);
