@@ -34,9 +34,22 @@ public sealed class FlowHarness : IDisposable
     {
         App = new StartupFixture(new MemoryStartupSave { HasPlayedTuto = true });
         App.AnswerGameData();
-        // The match screen's scene, empty: the states begin over it without its controller.
-        if (!App.Runner.Loop.Scenes.IsRegistered(SceneNames.SCENE_GAME)) App.Runner.Loop.Scenes.Register(SceneNames.SCENE_GAME, _ => { });
-        App.StartToHome();
+        // The match screen's scene with a recording controller.
+        App.Runner.Loop.Scenes.Register(SceneNames.SCENE_GAME, FakeMatchScreen.Build);
+        try
+        {
+            App.Start();
+            // Real time enough per frame that a busy machine's handshake stays within the engine's connect limit.
+            if (!PumpUntil(() => App.CurrState == StateNames.STATE_HOME, 20))
+                throw new InvalidOperationException("did not reach Home: " + string.Join(",", App.States));
+        }
+        catch (Exception e)
+        {
+            string texts = string.Join(" | ", App.Screen.Texts) + " failure " + App.FSM.GetState<StateConnectTrellis>()?.LastFailure
+                + " received " + string.Join(",", App.Server.Received.Select(f => f.Event));
+            App.Dispose();
+            throw new InvalidOperationException(e.Message + "; login screen: " + texts + "; wait " + ReconnectPolicy.WaitS, e);
+        }
         foreach (var standIn in new Quorvel.State[] { new StandInBuildLevel(), new StandInBallMoving(), new StandInTakeShot(), new StandInEndGame(StateNames.STATE_HANDLE_END_GAME) })
             FSM.AddState(standIn);
         App.States.Clear();
@@ -45,6 +58,9 @@ public sealed class FlowHarness : IDisposable
     public FSM FSM => App.FSM;
 
     public Player Me => LocalPlayer.Current!;
+
+    /// <summary>The match screen of the current scene, once a match state has loaded it.</summary>
+    internal FakeMatchScreen? Screen => KLUI.CurrController as FakeMatchScreen;
 
     public string? State => App.CurrState;
 
@@ -79,7 +95,18 @@ public sealed class FlowHarness : IDisposable
         for (int i = 0; i < 30 && FSM.CurrState is { IsReadyToUpdate: false }; i++) App.Runner.Frame();
     }
 
-    public bool PumpUntil(Func<bool> condition, double realSeconds = 10) => App.PumpUntil(condition, realSeconds);
+    /// <summary>Steps frames with a few milliseconds of real time each until the condition holds.</summary>
+    public bool PumpUntil(Func<bool> condition, double realSeconds = 10)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (watch.Elapsed.TotalSeconds < realSeconds)
+        {
+            if (condition()) return true;
+            Thread.Sleep(4);
+            App.Runner.Frame();
+        }
+        return condition();
+    }
 
     public void RunFor(double engineSeconds) => App.RunFor(engineSeconds);
 
@@ -110,6 +137,7 @@ public sealed class FlowHarness : IDisposable
     {
         MatchFlow.Host = null;
         App.Dispose();
+        PlayerSave.Clear();
     }
 }
 
