@@ -2,13 +2,13 @@ using Golf.Account;
 using Golf.Api;
 using Golf.Features.Home;
 using Golf.Features.Solo;
-using Golf.Game.Flow;
+using Golf.Features.Match;
 using Golf.Game.Health;
 using Golf.Game.Match.AI;
 using Golf.Game.Match.Local;
-using Golf.Game.Rules;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
+using Golf.Wire;
 
 namespace Golf.App;
 
@@ -20,6 +20,8 @@ public sealed class MainMatchFlowHost(Main main) : IMatchFlowHost
     public GameHealth? GameHealth => main.GameHealth;
 
     public Tracking? Tracking => main.Tracking;
+
+    public MainSounds? Sounds => main.MainSounds;
 
     public bool IsMaintenanceScheduled => main.Trellis?.IsMaintenanceScheduled ?? false;
 

@@ -1,8 +1,9 @@
+using Quorvel;
 using Golf.Account;
 using Golf.App;
 using Golf.Features.Cards;
-using Golf.Game.Flow;
-using Golf.Game.Rules;
+using Golf.Features.Match;
+using Golf.Wire;
 
 namespace Client.Tests.Flow;
 

@@ -1,9 +1,9 @@
 using System.Text.Json.Nodes;
 using Golf.Api;
 using Golf.App;
-using Golf.Game.Flow;
-using Golf.Game.Rules;
+using Golf.Features.Match;
 using Quorvel;
+using Golf.Wire;
 
 namespace Client.Tests.Flow;
 

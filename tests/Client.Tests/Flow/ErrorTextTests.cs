@@ -2,8 +2,8 @@ using Engine;
 using Golf.Account;
 using Golf.App;
 using Golf.Features.Home;
-using Golf.Game.Rules;
 using Quorvel;
+using Golf.Wire;
 
 namespace Client.Tests.Flow;
 
@@ -46,8 +46,8 @@ public sealed class ErrorTextTests
             object? arg = missing switch
             {
                 Missing.ActingPlayer when state == StateNames.STATE_HANDLE_USE_BOOSTER =>
-                    new Golf.Api.NotifyPlayerUseBoosterDTO { GameKey = game.Key, PlayerKey = "User.nobody", BoosterKey = "Booster.Ghost" },
-                Missing.ActingPlayer => new Golf.Api.NotifyPlayerActionDTO { GameKey = game.Key, PlayerKey = "User.nobody", ActionType = (int)PlayerActionType.SHOOT_BALL },
+                    new Golf.Wire.NotifyPlayerUseBoosterDTO { GameKey = game.Key, PlayerKey = "User.nobody", BoosterKey = "Booster.Ghost" },
+                Missing.ActingPlayer => new Golf.Wire.NotifyPlayerActionDTO { GameKey = game.Key, PlayerKey = "User.nobody", ActionType = (int)PlayerActionType.SHOOT_BALL },
                 _ when state == StateNames.STATE_PLAY_GAME => "Course.Course9",
                 _ => null,
             };

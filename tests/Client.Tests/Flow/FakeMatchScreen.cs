@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Golf.Game.Flow;
+using Golf.Features.Match;
 using Golf.Game.Hud;
 using Golf.Game.Match;
 using Quorvel;

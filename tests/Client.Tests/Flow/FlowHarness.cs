@@ -7,10 +7,10 @@ using Golf.Account.States;
 using Golf.Api;
 using Golf.App;
 using Golf.Features.Home;
-using Golf.Game.Flow;
+using Golf.Features.Match;
 using Golf.Game.Match;
-using Golf.Game.Rules;
 using Quorvel;
+using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;
 
 namespace Client.Tests.Flow;

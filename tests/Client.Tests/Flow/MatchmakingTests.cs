@@ -4,10 +4,10 @@ using Golf.App;
 using Golf.Features.Boosters;
 using Golf.Features.Home;
 using Golf.Features.Store;
-using Golf.Game.Flow;
+using Golf.Features.Match;
 using Golf.Game.Match;
-using Golf.Game.Rules;
 using Quorvel;
+using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;
 
 namespace Client.Tests.Flow;

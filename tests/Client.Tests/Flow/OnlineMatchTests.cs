@@ -1,8 +1,9 @@
+using Quorvel;
 using System.Text.Json.Nodes;
 using Golf.Api;
 using Golf.App;
 using Golf.Game.Ball;
-using Golf.Game.Rules;
+using Golf.Wire;
 
 namespace Client.Tests.Flow;
 

@@ -1,13 +1,14 @@
+using Quorvel;
 using System.Numerics;
 using Engine;
 using Golf.App;
 using Golf.Features.Boosters;
 using Golf.Game.Ball;
-using Golf.Game.Flow;
+using Golf.Features.Match;
 using Golf.Game.Levels;
 using Golf.Game.Match;
-using Golf.Game.Rules;
 using Golf.Tests.Ball;
+using Golf.Wire;
 using GameBall = Golf.Game.Ball.Ball;
 using MatchGame = Golf.Game.Match.Game;
 
@@ -74,7 +75,7 @@ public sealed class StartingPointTests
         using var app = new FlowHarness();
         var (game, level, mine, theirs) = Setup(app, GameType.ZENITH);
         var start = StartTile(level);
-        theirs.PlaceBall(new Golf.Game.Sync.Vec3Int(new Vector3(start.TilePos.X, start.TilePos.Y, 0)), false);
+        theirs.PlaceBall(new Golf.Wire.Vec3Int(new Vector3(start.TilePos.X, start.TilePos.Y, 0)), false);
         app.Enter(game, StateNames.STATE_CHOOSE_STARTING_POINT);
         Assert.Equal(StateNames.STATE_CHOOSE_STARTING_POINT, app.State);
         var state = app.FSM.GetState<StateChooseStartingPoint>()!;

@@ -1,11 +1,12 @@
+using Quorvel;
 using Golf.Api;
 using Golf.App;
 using Golf.Game.Ball;
 using Golf.Game.Match;
 using Golf.Game.Match.Local;
-using Golf.Game.Rules;
+using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;
-using LevelEndType = Golf.Api.LevelEndType;
+using LevelEndType = Golf.Wire.LevelEndType;
 
 namespace Client.Tests.Match;
 

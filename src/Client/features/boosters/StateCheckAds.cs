@@ -1,8 +1,8 @@
-using Golf.App;
+
 using Golf.Features.Home;
-using Golf.Game.Flow;
-using Golf.Game.Rules;
+using Golf.Features.Match;
 using Quorvel;
+using Golf.Wire;
 
 namespace Golf.Features.Boosters;
 

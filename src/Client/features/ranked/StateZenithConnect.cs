@@ -5,11 +5,11 @@ using Golf.Api;
 using Golf.App;
 using Golf.Features.Boosters;
 using Golf.Features.Home;
-using Golf.Game.Flow;
+using Golf.Features.Match;
 using Golf.Game.Match;
-using Golf.Game.Rules;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
+using Golf.Wire;
 
 namespace Golf.Features.Ranked;
 
@@ -115,7 +115,7 @@ public sealed class StateZenithConnect() : LobbyState(StateNames.STATE_ZENITH_CO
         }
         var sound = Viz.SoundManager;
         sound?.StopMusic();
-        if (!isFriends && Main.HasInstance) sound?.PlayMusic(Main.instance.MainSounds?.SEARCHING_OPPONENT, M_SEARCHING_MUSIC_VOLUME);
+        if (!isFriends) sound?.PlayMusic(MatchFlow.Host?.Sounds?.SEARCHING_OPPONENT, M_SEARCHING_MUSIC_VOLUME);
         if (isFriends && FriendsKeyChallenged.Count > 0) Lobby?.SetInvitedFriend(FriendsKeyChallenged[0]);
     }
 
@@ -144,7 +144,7 @@ public sealed class StateZenithConnect() : LobbyState(StateNames.STATE_ZENITH_CO
 
     private void _onMaintenance(CMaintenanceStatus status)
     {
-        if (Main.HasInstance) Main.instance.DisconnectForMaintenance();
+        MatchFlow.Host?.DisconnectForMaintenance();
     }
 
     private void _onTrellisGameCancelled(string? gameKey)
@@ -191,7 +191,7 @@ public sealed class StateZenithConnect() : LobbyState(StateNames.STATE_ZENITH_CO
     private void _onClickBack()
     {
         if (m_preGameUI?.BtnBack is not { } back || !back || !back.Interactable) return;
-        if (Main.HasInstance) Viz.SoundManager?.PlaySound(Main.instance.MainSounds?.SOUND_CLICK, 1f);
+        MatchFlow.PlaySound(s => s.SOUND_CLICK);
         back.Interactable = false;
         if (MatchFlow.CurrGame is { } game) _quitGame(game.Key, EndGameReason.WITHDRAW);
         else _quitGame(null, EndGameReason.LEFT_BEFORE_FIND_PLAYER);

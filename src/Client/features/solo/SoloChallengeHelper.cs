@@ -1,9 +1,8 @@
 using Golf.Account;
 using Golf.Game.Levels;
 using Golf.Game.Match;
-using Golf.Game.Rules;
-using Golf.Game.Sync;
 using MatchGame = Golf.Game.Match.Game;
+using Golf.Wire;
 
 namespace Golf.Features.Solo;
 

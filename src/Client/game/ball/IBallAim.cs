@@ -18,5 +18,5 @@ public interface IBallAim
     void ShowPowerValue();
 
     /// <summary>Shows an aim made elsewhere (relayed, or the AI's): direction in thousandths, force per mille.</summary>
-    void ShowAim(Golf.Game.Sync.Vec3Int dir, int forcePCI);
+    void ShowAim(Golf.Wire.Vec3Int dir, int forcePCI);
 }

@@ -1,5 +1,4 @@
-using Golf.Features.Balls;
-using Golf.Features.Ranked;
+using Golf.Wire;
 using Golf.Game.Sync;
 using Quorvel;
 

@@ -1,9 +1,8 @@
-using System.Text.Json.Serialization;
-using Golf.Api;
-using Golf.Game.Ball;
-using Golf.Game.Rules;
 using Golf.Game.Sync;
-using ApiLevelEndType = Golf.Api.LevelEndType;
+using System.Text.Json.Serialization;
+using Golf.Game.Ball;
+using ApiLevelEndType = Golf.Wire.LevelEndType;
+using Golf.Wire;
 
 namespace Golf.Game.Match.Local;
 

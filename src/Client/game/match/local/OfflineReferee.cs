@@ -1,6 +1,5 @@
-using Golf.Api;
-using Golf.App;
-using Golf.Game.Rules;
+using Quorvel;
+using Golf.Wire;
 
 namespace Golf.Game.Match.Local;
 
