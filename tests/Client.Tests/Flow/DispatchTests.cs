@@ -102,6 +102,32 @@ public sealed class DispatchTests
     }
 
     [Fact]
+    public void A_silent_server_is_reported_once_after_a_minute_and_the_match_waits_on()
+    {
+        using var app = new FlowHarness();
+        var lines = new List<string>();
+        void OnLog(string message, string stack, Engine.LogType type)
+        {
+            if (message.Contains("No server msg for", StringComparison.Ordinal)) lines.Add(message);
+        }
+        Engine.Log.MessageReceived += OnLog;
+        try
+        {
+            app.Enter(app.Match(GameType.ZENITH), StateNames.STATE_WAIT_FOR_SERVER_MSG);
+            app.RunFor(58);
+            Assert.Empty(lines);
+            app.RunFor(4);
+            app.RunFor(30);
+            Assert.Single(lines);
+            Assert.Equal(StateNames.STATE_WAIT_FOR_SERVER_MSG, app.State);
+        }
+        finally
+        {
+            Engine.Log.MessageReceived -= OnLog;
+        }
+    }
+
+    [Fact]
     public void A_local_match_asks_its_referee_for_the_first_turn_after_the_level_starts_and_for_the_end_after_the_last_level()
     {
         using var app = new FlowHarness();
