@@ -60,7 +60,11 @@ public sealed class StateWaitForServerMsg() : MatchScreenState(StateNames.STATE_
 
         var msg = queue.Dequeue();
         string? next = Dispatch(msg, out bool isTimeout);
-        if (next is null) return;
+        if (next is null)
+        {
+            msg?.Destroy();
+            return;
+        }
         if (isTimeout) m_offlineWasTimeout = true;
         if (next == StateNames.STATE_HANDLE_PLAYER_ACTION && game.ServerMsgQueueHasImmediateActionDTO)
         {
