@@ -83,4 +83,25 @@ public sealed class OnlineMatchTests : IDisposable
         Assert.Equal(2, app.Sent(GAME_EVENTS + "EndTurn").Count);
         Assert.Equal(StateNames.STATE_WAIT_FOR_SERVER_MSG, app.State);
     }
+
+    [Fact]
+    public void A_spectator_applies_the_ends_of_turn_and_sends_nothing()
+    {
+        var app = m_app;
+        var game = app.Match(GameType.ZENITH, "Course.Course9", FlowHarness.OTHER, "User.third");
+        game.Players!.RemoveAt(0);
+        game.PlayersToPlayOrdered = [FlowHarness.OTHER, "User.third"];
+        game.IsSpectating = true;
+        game.CurrLevelIndex = 0;
+        app.Enter(game, StateNames.STATE_WAIT_FOR_SERVER_MSG);
+        app.Push("NotifyGameEndTurn", """{"class":"NOTIFY.NotifyGameEndTurnDTO","gameKey":"Game.g1","levelIndex":0,"currentPlayerKey":"User.other","ballStates":["java.util.ArrayList",[]],"brokenWalls":["java.util.ArrayList",[]]}""");
+        app.Push("NotifyGameNeedEndTurn", """{"class":"NOTIFY.NotifyGameNeedEndTurnDTO","gameKey":"Game.g1","levelIndex":0,"proxyPlayerKey":"User.other"}""");
+        app.Frames(4);
+        app.Settle();
+        Assert.Contains(StateNames.STATE_HANDLE_END_TURN, app.States);
+        Assert.Contains(StateNames.STATE_END_TURN, app.States);
+        Assert.Empty(app.Sent(GAME_EVENTS + "AckEndTurn"));
+        Assert.Empty(app.Sent(GAME_EVENTS + "EndTurn"));
+        Assert.Equal(StateNames.STATE_WAIT_FOR_SERVER_MSG, app.State);
+    }
 }
