@@ -72,7 +72,7 @@ public static class ApiMessageClasses
         typeof(GetLeaderboardDTO), typeof(GetPlayerScoreLeaderboardDTO), typeof(GetSoloLeaderboardDTO), typeof(GetSpecialLeaderboardDTO),
         typeof(PlayerLeaderboardDTO), typeof(PlayerScoreLeaderboardDTO), typeof(PlayerSoloLeaderboardDTO), typeof(SpecialLeaderboardDTO),
         typeof(StartSoloChallengeRetDTO), typeof(RecordSoloChallengeScoreDTO), typeof(RecordSoloChallengeScoreRetDTO),
-        typeof(GetSoloChallengeScoreRetDTO), typeof(AccelerateSoloFreeGameTimeRetDTO), typeof(UserSoloChallengeDTO), typeof(SoloChallenge),
+        typeof(GetSoloChallengeScoreRetDTO), typeof(AccelerateSoloFreeGameTimeRetDTO), typeof(UserSoloChallengeDTO),
     ];
 
 }

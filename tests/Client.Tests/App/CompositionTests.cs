@@ -59,6 +59,11 @@ public sealed class CompositionTests
                 Leaderboard: not null, Friend: not null, Solo: not null, Team: not null, Invites: not null }),
             ("Trellis.Host.Solo is the player's solo state", host.Solo.SoloChallenge is { } solo && ReferenceEquals(solo, player.SoloChallenge)),
             ("Trellis.Host.Screen blocks the screen", HostBlocksScreen(host)),
+            ("Player.MatchHost", Player.MatchHost is MainPlayerMatchHost),
+            ("MatchFlow.Host reaches the game area", Golf.Features.Match.MatchFlow.Host?.GameConnection is { } area && ReferenceEquals(area, Main.instance.Trellis?.Game)),
+            ("Trellis.Host.App.GameHealth is the app's watch", host.App.GameHealth is { } health && ReferenceEquals(health, Main.instance.GameHealth)),
+            ("the match states are registered", app.FSM.GetState(StateNames.STATE_WAIT_FOR_SERVER_MSG) is Golf.Features.Match.StateWaitForServerMsg
+                && app.FSM.GetState(StateNames.STATE_ZENITH_CONNECT) is not null && app.FSM.GetState(StateNames.STATE_CHECK_ADS) is not null),
         ];
 
         Assert.Empty(placeholders.Concat(table.Where(r => !r.Real).Select(r => r.Seam)));

@@ -10,12 +10,6 @@ public static class SoloClassNames
     public const string DTO = "com.quorvel.zenith.server.event.solochallenge.dto.";
 }
 
-/// <summary>The day's solo challenge record, kept in the local store under its key.</summary>
-public class SoloChallenge : ChallengeBase
-{
-    public SoloChallenge() => ServerClassName = "com.quorvel.zenith.server.model.challenge.SoloChallenge";
-}
-
 /// <summary>The group's scores the player's solo state holds, by player key.</summary>
 public class SoloChallengeScores
 {
