@@ -1,0 +1,91 @@
+using Engine;
+using Quorvel;
+
+namespace Golf.Features.Home;
+
+/// <summary>
+/// A carousel of home buttons that share one place: it shows one at a time and every
+/// <see cref="M_DELAY_DISPLAY_S"/> seconds takes it out with its out-animation and brings the next
+/// in with its in-animation. The buttons available when it starts take part, for good.
+/// </summary>
+public sealed class RotatedContainer : Component
+{
+    public static float M_DELAY_DISPLAY_S = 5f;
+
+    public UnloadAnimation? UnloadAnimation;
+    public LoadAnimation? LoadAnimation;
+    public List<BtnHomeDisplayer>? AllBtns;
+
+    private readonly List<BtnHomeDisplayer> m_allRotatedButtons = new();
+    private bool m_startRotate;
+    private float m_currentSec;
+    private int m_currentIndex;
+
+    public int CurrentIndex => m_currentIndex;
+
+    public IReadOnlyList<BtnHomeDisplayer> RotatedButtons => m_allRotatedButtons;
+
+    protected override void Awake()
+    {
+        if (LoadAnimation is not null) LoadAnimation.ShouldPlayOnActivate = false;
+    }
+
+    protected override void Start()
+    {
+        m_allRotatedButtons.Clear();
+        if (AllBtns is not null)
+            foreach (var btn in AllBtns)
+                if (btn && btn.CanClick) m_allRotatedButtons.Add(btn);
+        if (m_allRotatedButtons.Count == 0) return;
+        m_currentIndex = 0;
+        m_allRotatedButtons[0].GameObject.SetActive(true);
+        _playIn();
+    }
+
+    protected override void Update()
+    {
+        if (!m_startRotate) return;
+        m_currentSec += Time.DeltaTime;
+        if (m_currentSec < M_DELAY_DISPLAY_S) return;
+        m_startRotate = false;
+        if (UnloadAnimation is null) return;
+        UnloadAnimation.OnFinish -= _onUnloadFinished;
+        UnloadAnimation.OnFinish += _onUnloadFinished;
+        UnloadAnimation.Play();
+    }
+
+    private void _playIn()
+    {
+        if (LoadAnimation is null) return;
+        LoadAnimation.OnFinish -= _onLoadFinished;
+        LoadAnimation.OnFinish += _onLoadFinished;
+        LoadAnimation.Play();
+    }
+
+    private void _onLoadFinished()
+    {
+        if (LoadAnimation is not null) LoadAnimation.OnFinish -= _onLoadFinished;
+        if (m_allRotatedButtons.Count <= 1) return;
+        m_currentSec = 0f;
+        m_startRotate = true;
+    }
+
+    private void _onUnloadFinished(UnloadAnimation anim)
+    {
+        anim.OnFinish -= _onUnloadFinished;
+        if (m_currentIndex >= 0 && m_currentIndex < m_allRotatedButtons.Count) m_allRotatedButtons[m_currentIndex].GameObject.SetActive(false);
+        m_currentIndex = (m_currentIndex + 1) % m_allRotatedButtons.Count;
+        m_allRotatedButtons[m_currentIndex].GameObject.SetActive(true);
+        _playIn();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (LoadAnimation is not null) LoadAnimation.OnFinish -= _onLoadFinished;
+        if (UnloadAnimation is not null) UnloadAnimation.OnFinish -= _onUnloadFinished;
+        LoadAnimation = null;
+        UnloadAnimation = null;
+        AllBtns = null;
+        m_allRotatedButtons.Clear();
+    }
+}
