@@ -17,9 +17,18 @@ public sealed class RotatedContainer : Component
     public List<BtnHomeDisplayer>? AllBtns;
 
     private readonly List<BtnHomeDisplayer> m_allRotatedButtons = new();
+    private readonly LoadAnimation.FinishHandler m_onLoadFinished;
+    private readonly UnloadAnimation.FinishHandler m_onUnloadFinished;
     private bool m_startRotate;
     private float m_currentSec;
     private int m_currentIndex;
+
+    // Made once: the carousel subscribes again at every turn.
+    public RotatedContainer()
+    {
+        m_onLoadFinished = _onLoadFinished;
+        m_onUnloadFinished = _onUnloadFinished;
+    }
 
     public int CurrentIndex => m_currentIndex;
 
@@ -49,22 +58,22 @@ public sealed class RotatedContainer : Component
         if (m_currentSec < M_DELAY_DISPLAY_S) return;
         m_startRotate = false;
         if (UnloadAnimation is null) return;
-        UnloadAnimation.OnFinish -= _onUnloadFinished;
-        UnloadAnimation.OnFinish += _onUnloadFinished;
+        UnloadAnimation.OnFinish -= m_onUnloadFinished;
+        UnloadAnimation.OnFinish += m_onUnloadFinished;
         UnloadAnimation.Play();
     }
 
     private void _playIn()
     {
         if (LoadAnimation is null) return;
-        LoadAnimation.OnFinish -= _onLoadFinished;
-        LoadAnimation.OnFinish += _onLoadFinished;
+        LoadAnimation.OnFinish -= m_onLoadFinished;
+        LoadAnimation.OnFinish += m_onLoadFinished;
         LoadAnimation.Play();
     }
 
     private void _onLoadFinished()
     {
-        if (LoadAnimation is not null) LoadAnimation.OnFinish -= _onLoadFinished;
+        if (LoadAnimation is not null) LoadAnimation.OnFinish -= m_onLoadFinished;
         if (m_allRotatedButtons.Count <= 1) return;
         m_currentSec = 0f;
         m_startRotate = true;
@@ -72,7 +81,7 @@ public sealed class RotatedContainer : Component
 
     private void _onUnloadFinished(UnloadAnimation anim)
     {
-        anim.OnFinish -= _onUnloadFinished;
+        anim.OnFinish -= m_onUnloadFinished;
         if (m_currentIndex >= 0 && m_currentIndex < m_allRotatedButtons.Count) m_allRotatedButtons[m_currentIndex].GameObject.SetActive(false);
         m_currentIndex = (m_currentIndex + 1) % m_allRotatedButtons.Count;
         m_allRotatedButtons[m_currentIndex].GameObject.SetActive(true);
@@ -81,8 +90,8 @@ public sealed class RotatedContainer : Component
 
     protected override void OnDestroy()
     {
-        if (LoadAnimation is not null) LoadAnimation.OnFinish -= _onLoadFinished;
-        if (UnloadAnimation is not null) UnloadAnimation.OnFinish -= _onUnloadFinished;
+        if (LoadAnimation is not null) LoadAnimation.OnFinish -= m_onLoadFinished;
+        if (UnloadAnimation is not null) UnloadAnimation.OnFinish -= m_onUnloadFinished;
         LoadAnimation = null;
         UnloadAnimation = null;
         AllBtns = null;

@@ -19,6 +19,7 @@ public sealed class BumpComponent : Component
     public bool Repeat = true;
     public int NumRepeat = -1;
 
+    private readonly Tween.SignalOnFinishedHandler m_onTweenFinished;
     private Tween? m_tween;
     private bool m_isPlaying;
     private bool m_isReady;
@@ -26,6 +27,9 @@ public sealed class BumpComponent : Component
     private int m_numCurrentRepeat;
 
     public event SignalOnFinishedHandler? SignalOnFinished;
+
+    // The handler is made once: each bump subscribes again, and a new delegate would be garbage.
+    public BumpComponent() => m_onTweenFinished = _onTweenFinished;
 
     public bool IsBumping => m_isPlaying;
 
@@ -41,7 +45,7 @@ public sealed class BumpComponent : Component
     {
         if (m_tween is not null)
         {
-            m_tween.SignalOnFinished -= _onTweenFinished;
+            m_tween.SignalOnFinished -= m_onTweenFinished;
             m_tween.AdvanceToFinish();
         }
         m_isPlaying = false;
@@ -65,8 +69,8 @@ public sealed class BumpComponent : Component
         if (!m_isPlaying)
         {
             m_isPlaying = true;
-            m_tween.SignalOnFinished -= _onTweenFinished;
-            m_tween.SignalOnFinished += _onTweenFinished;
+            m_tween.SignalOnFinished -= m_onTweenFinished;
+            m_tween.SignalOnFinished += m_onTweenFinished;
             m_tween.TweenScale(new Vector3(ScaleCoef), Transitions.EASE_OUT_BACK, TimeTween);
         }
         if (!m_tween.IsFinished) m_tween.Update();
@@ -75,12 +79,12 @@ public sealed class BumpComponent : Component
     private void _onTweenFinished(Tween tween)
     {
         m_isPlaying = false;
-        tween.SignalOnFinished -= _onTweenFinished;
+        tween.SignalOnFinished -= m_onTweenFinished;
         if (NumRepeat != -1 && m_numCurrentRepeat > NumRepeat) Repeat = false;
         if (Transform.LocalScale.X > 1f)
         {
             m_isPlaying = true;
-            tween.SignalOnFinished += _onTweenFinished;
+            tween.SignalOnFinished += m_onTweenFinished;
             tween.TweenScale(Vector3.One, Transitions.LINEAR, TimeTween);
         }
         else if (Repeat)
@@ -99,7 +103,7 @@ public sealed class BumpComponent : Component
     {
         if (m_tween is not null)
         {
-            m_tween.SignalOnFinished -= _onTweenFinished;
+            m_tween.SignalOnFinished -= m_onTweenFinished;
             Tween.Return(m_tween);
         }
         m_tween = null;

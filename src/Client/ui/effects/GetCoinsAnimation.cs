@@ -24,6 +24,8 @@ public sealed class GetCoinsAnimation : Component
     public List<GameObject> Icons = new();
     public Text? TxtAmount;
 
+    private readonly Tween.SignalOnFinishedHandler m_onRiseFinished;
+    private readonly Tween.SignalOnFinishedHandler m_onWaitFinished;
     private Tween? m_tween;
     private bool m_isInited;
     private Vector3 m_originalPos;
@@ -32,6 +34,12 @@ public sealed class GetCoinsAnimation : Component
     public event SignalOnAnimationFinishedHandler? SignalOnAnimationFinished;
 
     public bool IsInited => m_isInited;
+
+    public GetCoinsAnimation()
+    {
+        m_onRiseFinished = _onRiseFinished;
+        m_onWaitFinished = _onWaitFinished;
+    }
 
     protected override void Awake()
     {
@@ -59,11 +67,11 @@ public sealed class GetCoinsAnimation : Component
             m_originalPosIsSetted = true;
         }
         m_tween ??= Tween.Get(MoneyContainer);
-        m_tween.SignalOnFinished -= _onRiseFinished;
-        m_tween.SignalOnFinished -= _onWaitFinished;
+        m_tween.SignalOnFinished -= m_onRiseFinished;
+        m_tween.SignalOnFinished -= m_onWaitFinished;
         if (shouldPlayTween)
         {
-            m_tween.SignalOnFinished += _onRiseFinished;
+            m_tween.SignalOnFinished += m_onRiseFinished;
             var at = MoneyContainer.Transform.LocalPosition;
             m_tween.TweenPos(new Vector3(at.X, at.Y + distY, 0f), Transitions.EASE_OUT, M_RISE_S, M_RISE_DELAY_S);
             if (FadingComponent is not null)
@@ -74,7 +82,7 @@ public sealed class GetCoinsAnimation : Component
         }
         else
         {
-            m_tween.SignalOnFinished += _onWaitFinished;
+            m_tween.SignalOnFinished += m_onWaitFinished;
             m_tween.TweenWait(M_WAIT_S);
         }
     }
@@ -90,8 +98,8 @@ public sealed class GetCoinsAnimation : Component
 
     private void _onPlayed(Tween tween)
     {
-        tween.SignalOnFinished -= _onRiseFinished;
-        tween.SignalOnFinished -= _onWaitFinished;
+        tween.SignalOnFinished -= m_onRiseFinished;
+        tween.SignalOnFinished -= m_onWaitFinished;
         SignalOnAnimationFinished?.Invoke();
         FxGO?.SetActive(false);
         if (FadingComponent is not null) FadingComponent.Enabled = false;
@@ -127,8 +135,8 @@ public sealed class GetCoinsAnimation : Component
     private void _returnTween()
     {
         if (m_tween is null) return;
-        m_tween.SignalOnFinished -= _onRiseFinished;
-        m_tween.SignalOnFinished -= _onWaitFinished;
+        m_tween.SignalOnFinished -= m_onRiseFinished;
+        m_tween.SignalOnFinished -= m_onWaitFinished;
         Tween.Return(m_tween);
         m_tween = null;
     }
