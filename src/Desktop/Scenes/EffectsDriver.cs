@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Golf.Features.Store;
+using Golf.Wire;
 using Quorvel;
 
 namespace Desktop;

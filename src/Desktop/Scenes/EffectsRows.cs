@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Golf.Features.Home;
 using Golf.Features.Store;
+using Golf.Wire;
 using Quorvel;
 
 namespace Desktop;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Client.Tests.Framework;
 using Engine;
 using Golf.Features.Store;
+using Golf.Wire;
 using Quorvel;
 
 namespace Client.Tests.Effects;

@@ -1,7 +1,8 @@
 using Engine;
-using Golf.Features.Store;
+using Golf.Wire;
+using Quorvel;
 
-namespace Quorvel;
+namespace Golf.Features.Store;
 
 /// <summary>
 /// Counts a money text from the shown balance to the new one in steps at a fixed tick (0.015 s, or

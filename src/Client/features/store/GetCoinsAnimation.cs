@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using Golf.Features.Store;
+using Golf.Wire;
+using Quorvel;
 
-namespace Quorvel;
+namespace Golf.Features.Store;
 
 /// <summary>
 /// Shows one gain: the money's icon and the amount with a burst effect and a sound; with a rise,
