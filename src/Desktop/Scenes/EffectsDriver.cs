@@ -67,7 +67,7 @@ internal sealed class EffectsDriver : Component
             Message.Show("Reward collected!");
             m_messageAt += 4.5f;
         }
-        if (!m_reported && m_clock >= 2.4f) _report();
+        if (!m_reported && m_clock >= 1.5f) _report();
         if (m_changedAt < 0f && m_clock >= WidgetsEffectsScene.M_CYCLE_S)
         {
             m_changedAt = m_clock;
