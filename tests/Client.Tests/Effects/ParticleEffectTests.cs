@@ -139,4 +139,20 @@ public class ParticleEffectTests
             Assert.InRange(child.LocalPosition.Y, 0f, 140f);
         }
     }
+
+    [Fact]
+    public void A_finished_firework_is_played_again_so_the_container_stops_growing()
+    {
+        using var root = new RootFixture();
+        var container = new GameObject("Box", typeof(RectTransform));
+        ((RectTransform)container.Transform).SizeDelta = new Vector2(400, 300);
+        Fireworks(out var template, container, new Random(2));
+        template.Looping = false;
+        template.Duration = 0.5f;
+        template.EmissionRate = 0f;
+        template.Bursts = [new ParticleBurst(0f, 10)];
+        template.StartLifetime = 0.5f;
+        root.Frames(400, 0.05);                          // 20 s: about 25 fireworks
+        Assert.InRange(container.Transform.Children.Count, 1, 4);
+    }
 }

@@ -6,7 +6,8 @@ namespace Quorvel;
 
 /// <summary>
 /// Sets off fireworks at random places of a container at a random rate (between <see cref="MinSpeed"/>
-/// and <see cref="MaxSpeed"/> a second): each one a copy of a template picked at random.
+/// and <see cref="MaxSpeed"/> a second): each one a copy of a template picked at random. Copies come
+/// from the engine's effect pool, so a copy that has finished is the next one of its template.
 /// </summary>
 public sealed class FireworkSystem : Component
 {
@@ -95,7 +96,8 @@ public sealed class FireworkSystem : Component
         var template = Firework[m_random.Next(Firework.Count)];
         if (template is null) return;
         if (m_contener is null) Contener = GameObject;
-        var copy = Instantiate(template.GameObject, m_contener!.Transform);
+        // A finished copy of the same template is played again: fireworks make no garbage once warm.
+        var copy = EffectSpawner.Spawn(template.GameObject, m_contener!.Transform);
         float x = m_minPosX + (float)m_random.NextDouble() * (m_maxPosX - m_minPosX);
         float y = m_minPosY + (float)m_random.NextDouble() * (m_maxPosY - m_minPosY);
         copy.Transform.LocalPosition = new Vector3(x, y, m_zPos);
