@@ -9,7 +9,7 @@ namespace Desktop;
 internal static class EffectsArt
 {
     public const string COIN = "fx/coin", DIAMOND = "fx/diamond", ENERGY = "fx/energy", SHINE = "fx/shine", GLOW = "fx/glow",
-        LIGHT = "fx/light", STAR = "fx/star", SHADOW_L = "fx/shadow_left", SHADOW_R = "fx/shadow_right", WHEEL = "fx/wheel", BALL = "fx/ball";
+        LIGHT = "fx/light", STAR = "fx/star", SHADOW_L = "fx/shadow_left", SHADOW_R = "fx/shadow_right", WHEEL = "fx/wheel", BALL = "fx/ball", BUTTON = "fx/button";
 
     public static readonly Color Diamond = Color.FromBytes(96, 210, 255);
     public static readonly Color Energy = Color.FromBytes(150, 230, 90);
@@ -52,6 +52,7 @@ internal static class EffectsArt
             c.FillCircle(128, 128, 56, new Color(1f, 0.95f, 0.7f, 0.6f));
         });
         SpriteArt.Circle(LIGHT, 48, Color.White);
+        SpriteArt.RoundedRect(BUTTON, 300, 130, 26, Color.White);
         SpriteArt.Ball(BALL, 128, Color.White, UIPalette.Muted);
         SpriteArt.Draw(WHEEL, 256, 256, c =>
         {

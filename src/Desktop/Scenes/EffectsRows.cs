@@ -60,6 +60,17 @@ internal static class EffectsRows
         // The money bar: its text counts up and down with a bump.
         var bar = UIFactory.CreateImage("MoneyBar", panel.Transform, "ui/panel", UIPalette.Ink.WithAlpha(0.6f), new Vector2(560, 130));
         UIFactory.AnchorAt(bar.RectTransform, new Vector2(1, 0.5f), new Vector2(-40, 40), new Vector2(560, 130));
+        // A shine without a mask crosses the bar, growing from nothing and shrinking to nothing at its edges.
+        // The shine moves about its container's centre: an area over the bar with its pivot in the middle.
+        var area = UIFactory.Stretch(UIFactory.CreateRect("GleamArea", bar.Transform));
+        area.Pivot = new Vector2(0.5f, 0.5f);
+        var gleam = UIFactory.CreateImage("Gleam", area, EffectsArt.SHINE, Color.White.WithAlpha(0.6f), new Vector2(90, 130), ImageType.Simple);
+        gleam.RaycastTarget = false;
+        var sweep = gleam.GameObject.AddComponent<LightEffectWithoutMask>();
+        sweep.Container = area;
+        sweep.FirstDelay = 0.8f;
+        sweep.Time = 1.2f;
+        sweep.Delay = 1.6f;
         EffectsArt.Icon(bar.Transform, EffectsArt.COIN, new Vector2(-205, 0), 100);
         var txt = EffectsArt.Label(bar.Transform, StringFormatUtil.FormatLong(500, 0), UIPalette.TitleSize, UIPalette.Paper, new Vector2(50, 0), new Vector2(400, 110));
         var bump = txt.GameObject.AddComponent<BumpComponent>();
@@ -148,6 +159,10 @@ internal static class EffectsRows
                     shake.ShakeDirection = Vector3.UnitX;
                     break;
                 default:
+                    // A turned image is drawn whole, not sliced: the wobbling button gets a picture of its own size.
+                    var face = btn.GetComponent<Image>()!;
+                    face.Sprite = Sprites.Get(EffectsArt.BUTTON);
+                    face.Type = ImageType.Simple;
                     var wobble = btn.GameObject.AddComponent<RotateShake>();
                     wobble.ShakeAmplitude = 6f;
                     wobble.ShakeFrequency = 30f;
