@@ -77,6 +77,10 @@ public static class AppComposition
             Tournaments = Tournaments,
             Daily = new DailyChallengeResults(),
             Promos = new PromoGames(),
+            Screen = app,
+            Solo = new Golf.Features.Solo.SoloChallengeState(),
+            Items = new InGameItems(() => main.Tracking),
+            Specials = new ActiveSpecials(),
         };
         Trellis.Host = Host;
         TrellisDisconnectHelper.SetScreenBlocked = blocked => KLUI.IsScreenBlocked = blocked;
@@ -99,6 +103,9 @@ public static class AppComposition
         GameServices.StartingRankKey = StartingRankKey;
         GameServices.TournamentRoom = () => Tournaments?.PlayerTournamentRoom;
 
+        Player.MatchHost = new MainPlayerMatchHost(main);
+        Features.Match.MatchFlow.Host = new MainMatchFlowHost(main);
+
         BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
 
         AppFeatures.Compose(main);
@@ -109,6 +116,8 @@ public static class AppComposition
     {
         if (ReferenceEquals(Trellis.Host, Host)) Trellis.Host = ApiHost.None;
         AccountServices.SendClientMsgToServer = null;
+        Player.MatchHost = null;
+        Golf.Features.Match.MatchFlow.Host = null;
         Host = null;
         Chat = null;
         Tournaments = null;
