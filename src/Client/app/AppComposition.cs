@@ -79,11 +79,9 @@ public static class AppComposition
             Promos = new PromoGames(),
         };
         Trellis.Host = Host;
-        TrellisDisconnectHelper.SetScreenBlocked = blocked => KLUI.IsScreenBlocked = blocked;
 
         AccountServices.Users ??= new UserDB(null);
         AccountServices.SendClientMsgToServer = (msg, level) => main.SendClientMsgToServer(msg, level, true, 1);
-        StartupServices.IsConnectedAndAuthenticated = () => Viz.Trellis?.IsConnectedAndAuthed ?? false;
 
         UIServices.PlayerHasTag = tag => LocalPlayer.Current?.Tags.HasTag(tag) == true;
         UIServices.HasPlayedTuto = () => StartupServices.Save.HasPlayedTuto;
@@ -91,12 +89,7 @@ public static class AppComposition
 
         WidgetHost.HasUserConnection = () => main.Trellis is not null && (Viz.Trellis?.IsConnectedAndAuthed ?? false);
         WidgetHost.LocalPlayerLevel = LocalPlayerLevel;
-        AimServices.LocalPlayerLevel = () => LocalPlayerLevel() ?? int.MaxValue;
 
-        GameServices.FindBooster = key => Viz.LocalDB?.Get<Booster>(key);
-        GameServices.FindChallenge = key => Viz.LocalDB?.Get<ChallengeBase>(key);
-        GameServices.FindCachedUser = (key, facebookID, golfUID) => AccountServices.Users?.GetUser(key, facebookID, golfUID);
-        GameServices.StartingRankKey = StartingRankKey;
         GameServices.TournamentRoom = () => Tournaments?.PlayerTournamentRoom;
 
         BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
@@ -114,15 +107,5 @@ public static class AppComposition
         Tournaments = null;
     }
 
-    private static int? LocalPlayerLevel() =>
-        LocalPlayer.Current is { } p ? PlayerXPLevelUtil.GetLevel(p.CurrXP, out _) : null;
-
-    /// <summary>The catalog's first rank (lowest id), where every new player starts.</summary>
-    private static string? StartingRankKey()
-    {
-        Rank? first = null;
-        foreach (var rank in Viz.LocalDB?.GetByLocation<Rank>("Rank.", null) ?? [])
-            if (first is null || rank.Id < first.Id) first = rank;
-        return first?.Key;
-    }
+    private static int? LocalPlayerLevel() => LocalPlayer.Current?.CurrLevel;
 }
