@@ -5,7 +5,7 @@ namespace Client.Tests.Architecture;
 
 /// <summary>
 /// The map (docs/architecture.md) names only what exists: every backticked path is a file or folder of
-/// the repository, and every backticked type is declared in its sources (src, tests, tools, bench), with
+/// the repository (or a file name the code writes as a string, made at run time), and every backticked type is declared in its sources (src, tests, tools, bench), with
 /// the member after it (<c>Type.Member</c>) named in the type's files; a name alone that is no type (a
 /// hook, an event, a system name) must occur somewhere in them. Placeholders (<c>&lt;name&gt;</c>,
 /// <c>…</c>, <c>*</c>, NAME) and names of the platform's own libraries are passed over.
@@ -45,7 +45,7 @@ public partial class MapLintTests
     [GeneratedRegex(@"\.(cs|json|md|txt|props|slnx|map|bytes|png|dat|csproj)$")]
     private static partial Regex FileExtension();
 
-    private sealed record Sources(HashSet<string> Paths, Dictionary<string, List<string>> TypeFiles, HashSet<string> Namespaces, HashSet<string> Words);
+    private sealed record Sources(HashSet<string> Paths, Dictionary<string, List<string>> TypeFiles, HashSet<string> Namespaces, HashSet<string> Words, List<string> Texts);
 
     private static readonly Lazy<Sources> Repo = new(() => Read(SharedMechanismsLintTests.RepoRoot()));
 
@@ -61,10 +61,12 @@ public partial class MapLintTests
         var typeFiles = new Dictionary<string, List<string>>(StringComparer.Ordinal);
         var namespaces = new HashSet<string>(StringComparer.Ordinal);
         var words = new HashSet<string>(StringComparer.Ordinal);
+        var texts = new List<string>();
         foreach (var folder in SourceFolders)
             foreach (var relative in SharedMechanismsLintTests.Sources(Path.Combine(root, folder)))
             {
                 var text = File.ReadAllText(Path.Combine(root, folder, relative));
+                texts.Add(text);
                 foreach (System.Text.RegularExpressions.Match m in Word().Matches(text)) words.Add(m.Value);
                 foreach (System.Text.RegularExpressions.Match m in TypeDeclaration().Matches(text))
                 {
@@ -77,7 +79,7 @@ public partial class MapLintTests
                     for (int n = 1; n <= parts.Length; n++) namespaces.Add(string.Join('.', parts.Take(n)));
                 }
             }
-        return new Sources(paths, typeFiles, namespaces, words);
+        return new Sources(paths, typeFiles, namespaces, words, texts);
     }
 
     /// <summary>Why a backticked span names nothing that exists; null when it does or is no name.</summary>
@@ -93,7 +95,10 @@ public partial class MapLintTests
         {
             if (span.Contains('<')) return null;
             var path = span.TrimEnd('/');
-            return sources.Paths.Contains(path) || sources.Paths.Any(p => p.EndsWith("/" + path, StringComparison.Ordinal)) ? null : "no such path";
+            if (sources.Paths.Contains(path) || sources.Paths.Any(p => p.EndsWith("/" + path, StringComparison.Ordinal))) return null;
+            // A file the app makes at run time, named as the code names it ("settings.json").
+            if (!path.Contains('/') && sources.Texts.Any(t => t.Contains('"' + path + '"', StringComparison.Ordinal))) return null;
+            return "no such path (a file made at run time goes in double quotes)";
         }
 
         // A call or a generic reads as its name; alternatives after '/' are members of the same type.
@@ -142,6 +147,7 @@ public partial class MapLintTests
     [InlineData("features/home/", true)]
     [InlineData("HomeFeature.cs", true)]
     [InlineData("features/nowhere/", false)]
+    [InlineData("settings.json", true)]
     [InlineData("AppComposition.Boot(loop, settings)", true)]
     [InlineData("AppComposition.NoSuchMember", false)]
     [InlineData("Golf.Game.Match.Game", true)]
