@@ -92,6 +92,9 @@ public static class AppComposition
 
         GameServices.TournamentRoom = () => Tournaments?.PlayerTournamentRoom;
 
+        Player.MatchHost = new MainPlayerMatchHost(main);
+        Features.Match.MatchFlow.Host = new MainMatchFlowHost(main);
+
         BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
 
         AppFeatures.Compose(main);
@@ -102,6 +105,8 @@ public static class AppComposition
     {
         if (ReferenceEquals(Trellis.Host, Host)) Trellis.Host = ApiHost.None;
         AccountServices.SendClientMsgToServer = null;
+        Player.MatchHost = null;
+        Golf.Features.Match.MatchFlow.Host = null;
         Host = null;
         Chat = null;
         Tournaments = null;
