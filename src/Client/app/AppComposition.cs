@@ -77,7 +77,6 @@ public static class AppComposition
             Tournaments = Tournaments,
             Daily = new DailyChallengeResults(),
             Promos = new PromoGames(),
-            Screen = app,
             Solo = new Golf.Features.Solo.SoloChallengeState(),
             Items = new InGameItems(() => main.Tracking),
             Specials = new ActiveSpecials(),

@@ -54,7 +54,6 @@ public sealed class CompositionTests
             ("Main.Trellis", Main.instance.Trellis is { Game: not null, Tournament: not null, Spectate: not null, Daily: not null,
                 Leaderboard: not null, Friend: not null, Solo: not null, Team: not null, Invites: not null }),
             ("Trellis.Host.Solo is the player's solo state", host.Solo.SoloChallenge is { } solo && ReferenceEquals(solo, player.SoloChallenge)),
-            ("Trellis.Host.Screen blocks the screen", HostBlocksScreen(host)),
             ("Player.MatchHost", Player.MatchHost is MainPlayerMatchHost),
             ("MatchFlow.Host reaches the game area", Golf.Features.Match.MatchFlow.Host?.GameConnection is { } area && ReferenceEquals(area, Main.instance.Trellis?.Game)),
             ("Trellis.Host.App.GameHealth is the app's watch", host.App.GameHealth is { } health && ReferenceEquals(health, Main.instance.GameHealth)),
@@ -78,14 +77,6 @@ public sealed class CompositionTests
         bool follows = ReferenceEquals(GameServices.TournamentRoom(), room);
         host.Tournaments.PlayerTournamentRoom = null;
         return follows;
-    }
-
-    private static bool HostBlocksScreen(ApiHost host)
-    {
-        host.Screen.SetScreenBlocked(true);
-        bool blocked = KLUI.IsScreenBlocked;
-        host.Screen.SetScreenBlocked(false);
-        return blocked && !KLUI.IsScreenBlocked;
     }
 
     [Fact]
