@@ -118,12 +118,6 @@ public interface ISpectating
     void QuitSpectatedGame();
 }
 
-/// <summary>The screen block while a request waits for its answer.</summary>
-public interface IScreenBlock
-{
-    void SetScreenBlocked(bool blocked);
-}
-
 /// <summary>The local player's solo challenge state.</summary>
 public interface ISoloChallengeState
 {
@@ -151,7 +145,7 @@ public interface ISpecials
 /// <summary>Every part answering "none" and doing nothing: for area connections made without an app (tools, tests).</summary>
 public sealed class NoApiParts : IApiApp, IMaintenance, IMoneyBalances, IPlayerStatistics, ICardCollection, ITeamGames, IChatInbox,
     IBoosterStock, IPrizes, ITournamentRooms, IDailyChallengeResults, IPromoGames, ISpectating,
-    IScreenBlock, ISoloChallengeState, IInGameItems, ISpecials
+    ISoloChallengeState, IInGameItems, ISpecials
 {
     public static readonly NoApiParts Instance = new();
 
@@ -181,7 +175,6 @@ public sealed class NoApiParts : IApiApp, IMaintenance, IMoneyBalances, IPlayerS
     public void OnTeamTournamentFinished(string? tournamentKey, bool isTeamTournament) { }
     public void GetPlayersTeam(Action<ITeamPoints?> onTeam) { }
     public void GetTeam(string teamKey, bool includeMembers, bool forceFromServer, Action<Team?> onTeam) => onTeam(null);
-    public void SetScreenBlocked(bool blocked) { }
     public PlayerSoloChallenge? SoloChallenge => null;
     public bool UseItem(string itemKey, int amount) => false;
     public bool InGameProductBought(string? productKey) => false;

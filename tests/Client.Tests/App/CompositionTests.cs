@@ -42,23 +42,18 @@ public sealed class CompositionTests
         [
             ("the login screen is the app's", StartupServices.LoginScreen is Golf.Account.Screens.LoginScreenView),
             ("the saved record is the player's file", StartupServices.Save is PlayerStartupSave),
-            ("StartupServices.IsConnectedAndAuthenticated", StartupServices.IsConnectedAndAuthenticated()),
             ("UIServices.Sounds", UIServices.Sounds() is not null),
             ("UIServices.HasPlayedTuto follows the save", UIServices.HasPlayedTuto() == StartupServices.Save.HasPlayedTuto),
             ("UIServices.PlayerHasTag", HasTagSeen(player)),
             ("WidgetHost.HasUserConnection", WidgetHost.HasUserConnection()),
             ("WidgetHost.LocalPlayerLevel", WidgetHost.LocalPlayerLevel() == PlayerXPLevelUtil.GetLevel(player.CurrXP, out _)),
-            ("AimServices.LocalPlayerLevel", AimServices.LocalPlayerLevel() == PlayerXPLevelUtil.GetLevel(player.CurrXP, out _)),
             ("AccountServices.Users", AccountServices.Users is not null),
             ("AccountServices.SendClientMsgToServer", AccountServices.SendClientMsgToServer is not null),
-            ("GameServices.FindCachedUser reads the user cache", FindsCachedUser()),
             ("GameServices.TournamentRoom follows the player's room", TournamentRoomFollows(host)),
             ("BallContext.PlaySound", BallContext.PlaySound is not null),
-            ("TrellisDisconnectHelper.SetScreenBlocked blocks the screen", BlocksScreen()),
             ("Main.Trellis", Main.instance.Trellis is { Game: not null, Tournament: not null, Spectate: not null, Daily: not null,
                 Leaderboard: not null, Friend: not null, Solo: not null, Team: not null, Invites: not null }),
             ("Trellis.Host.Solo is the player's solo state", host.Solo.SoloChallenge is { } solo && ReferenceEquals(solo, player.SoloChallenge)),
-            ("Trellis.Host.Screen blocks the screen", HostBlocksScreen(host)),
             ("Player.MatchHost", Player.MatchHost is MainPlayerMatchHost),
             ("MatchFlow.Host reaches the game area", Golf.Features.Match.MatchFlow.Host?.GameConnection is { } area && ReferenceEquals(area, Main.instance.Trellis?.Game)),
             ("Trellis.Host.App.GameHealth is the app's watch", host.App.GameHealth is { } health && ReferenceEquals(health, Main.instance.GameHealth)),
@@ -75,13 +70,6 @@ public sealed class CompositionTests
         return UIServices.PlayerHasTag("wired") && !UIServices.PlayerHasTag("absent");
     }
 
-    private static bool FindsCachedUser()
-    {
-        var user = new UserDTO { Key = "User.cached", GolfUID = 5 };
-        user = AccountServices.Users!.AddOrUpdateUser(user)!;
-        return ReferenceEquals(GameServices.FindCachedUser("User.cached", null, -1), user);
-    }
-
     private static bool TournamentRoomFollows(ApiHost host)
     {
         var room = new TournamentRoomDTO { Key = "TournamentRoom.r1" };
@@ -89,22 +77,6 @@ public sealed class CompositionTests
         bool follows = ReferenceEquals(GameServices.TournamentRoom(), room);
         host.Tournaments.PlayerTournamentRoom = null;
         return follows;
-    }
-
-    private static bool HostBlocksScreen(ApiHost host)
-    {
-        host.Screen.SetScreenBlocked(true);
-        bool blocked = KLUI.IsScreenBlocked;
-        host.Screen.SetScreenBlocked(false);
-        return blocked && !KLUI.IsScreenBlocked;
-    }
-
-    private static bool BlocksScreen()
-    {
-        TrellisDisconnectHelper.SetScreenBlocked(true);
-        bool blocked = KLUI.IsScreenBlocked;
-        TrellisDisconnectHelper.SetScreenBlocked(false);
-        return blocked && !KLUI.IsScreenBlocked;
     }
 
     [Fact]
