@@ -39,8 +39,13 @@ public sealed class Trellis
         {
             Tournament = new TournamentTrellisConnection(c, Host);
             Game = new GameTrellisConnection(c, Host, () => Tournament?.TempTournamentRoom);
+            Promotion = new PromotionTrellisConnection(c);
+            Achievements = new AchievementTrellisConnection(c);
             Spectate = new SpectateTrellisConnection(c, Tournament, Game, Host);
             Daily = new DailyChallengeTrellisConnection(c, Host);
+            Scheduled = new ScheduledTrellisConnection(c, Host);
+            Special = new SpecialTrellisConnection(c);
+            GameOfCrowns = new GOCTrellisConnection(c, Host);
             c.SignalOnDisconnect += _onTrellisDisconnect;
             c.SignalOnMaintenance += _onTrellisMaintenance;
             c.SignalOnError += _onTrellisError;
@@ -63,6 +68,11 @@ public sealed class Trellis
     public SpectateTrellisConnection? Spectate { get; private set; }
     public TournamentTrellisConnection? Tournament { get; private set; }
     public DailyChallengeTrellisConnection? Daily { get; private set; }
+    public PromotionTrellisConnection? Promotion { get; private set; }
+    public AchievementTrellisConnection? Achievements { get; private set; }
+    public ScheduledTrellisConnection? Scheduled { get; private set; }
+    public SpecialTrellisConnection? Special { get; private set; }
+    public GOCTrellisConnection? GameOfCrowns { get; private set; }
 
     /// <summary>What the area handlers need of the app; the application object's until the features exist.</summary>
     public static ApiHost Host { get; set; } = ApiHost.None;
@@ -170,12 +180,22 @@ public sealed class Trellis
         Connect?.Destroy();
         Game?.Destroy();
         Spectate?.Destroy();
+        Promotion?.Destroy();
+        Achievements?.Destroy();
         Tournament?.Destroy();
         Daily?.Destroy();
+        Scheduled?.Destroy();
+        Special?.Destroy();
+        GameOfCrowns?.Destroy();
         Game = null;
         Spectate = null;
         Tournament = null;
         Daily = null;
+        Promotion = null;
+        Achievements = null;
+        Scheduled = null;
+        Special = null;
+        GameOfCrowns = null;
         DisconnectHelper = null;
         Connect = null;
         m_subscribed = null;

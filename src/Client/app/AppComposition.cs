@@ -77,6 +77,7 @@ public static class AppComposition
             Tournaments = Tournaments,
             Daily = new DailyChallengeResults(),
             Promos = new PromoGames(),
+            Solo = new Golf.Features.Solo.SoloChallengeState(),
         };
         Trellis.Host = Host;
         TrellisDisconnectHelper.SetScreenBlocked = blocked => KLUI.IsScreenBlocked = blocked;
@@ -99,6 +100,8 @@ public static class AppComposition
         GameServices.StartingRankKey = StartingRankKey;
         GameServices.TournamentRoom = () => Tournaments?.PlayerTournamentRoom;
 
+        StateHome.SendHasSeenResults = () => main.Trellis?.Scheduled?.HasSeenResults();
+
         BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
 
         AppFeatures.Compose(main);
@@ -109,6 +112,7 @@ public static class AppComposition
     {
         if (ReferenceEquals(Trellis.Host, Host)) Trellis.Host = ApiHost.None;
         AccountServices.SendClientMsgToServer = null;
+        StateHome.SendHasSeenResults = null;
         Host = null;
         Chat = null;
         Tournaments = null;

@@ -12,12 +12,14 @@ namespace Client.Tests.Api;
 
 /// <summary>Records what the area connections ask of the application and the player's records.</summary>
 internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, IPlayerStatistics, ICardCollection, ITeamGames, IChatInbox,
-    IBoosterStock, IPrizes, ITournamentRooms, IDailyChallengeResults, IPromoGames, ISpectating
+    IBoosterStock, IPrizes, ITournamentRooms, IDailyChallengeResults, IPromoGames, ISpectating,
+    ISoloChallengeState
 {
     public static implicit operator ApiHost(RecordingApiHost r) => new()
     {
         App = r, Maintenance = r, Money = r, Statistics = r, Cards = r, Teams = r, Chat = r,
         Boosters = r, Prizes = r, Tournaments = r, Daily = r, Promos = r, Spectating = r,
+        Solo = r,
     };
 
     public readonly List<string> Calls = [];
@@ -48,6 +50,10 @@ internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, 
     public int? GetGocCardCount(string cardKey) => GocCounts.TryGetValue(cardKey, out int n) ? n : null;
     public void AddGocCards(IReadOnlyDictionary<string, int> cards) => Calls.Add("goc " + string.Join(",", cards.Keys));
     public void AddGocPoints(int points) => Calls.Add("gocPoints " + points);
+    public PlayerGOCCards? GocCards { get; set; }
+    public readonly Dictionary<string, GOCCard> GocCatalog = new(StringComparer.Ordinal);
+    public GOCCard? FindGocCard(string? cardKey) => cardKey is not null && GocCatalog.TryGetValue(cardKey, out var card) ? card : null;
+    public PlayerSoloChallenge? SoloChallenge { get; set; }
     public void RemoveBooster(string boosterKey) => Calls.Add("removeBooster " + boosterKey);
     public void PushChat(NotifyChatDTO message) => Calls.Add("chat " + message.FullChatMsg);
     public void OnTeamGameFinished(MatchGame game) => Calls.Add("teamGame " + game.Key);
