@@ -47,11 +47,7 @@ public sealed class AchievementTrellisConnection
         if (dto.Validate<GetAchievementsProgressDTO>(true, true))
         {
             var ret = (GetAchievementsProgressDTO)dto.Attachment!;
-            progress = ret.Progression;
-            foreach (var (type, achievement) in progress ?? [])
-                if (achievement is not null) achievement.Type = (AchievementType)type;
-            // The map goes on to the listeners; the reply's clean-up must not take it.
-            ret.Progression = null;
+            progress = ret.ProgressionByType();
         }
         SignalOnGetAchievementsProgress?.Invoke(progress);
     }

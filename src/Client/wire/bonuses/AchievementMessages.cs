@@ -34,7 +34,21 @@ public class GetAchievementsProgressDTO : CDTOBase
 {
     public GetAchievementsProgressDTO() => ServerClassName = AchievementClassNames.DTO + nameof(GetAchievementsProgressDTO);
 
-    public Dictionary<int, PlayerAchievement>? Progression { get; set; }
+    /// <summary>Keyed by the decimal type values as the server writes them.</summary>
+    public Dictionary<string, PlayerAchievement>? Progression { get; set; }
+
+    /// <summary>The progress by achievement type, each record typed by its key; keys that are not numbers are left out.</summary>
+    public Dictionary<int, PlayerAchievement> ProgressionByType()
+    {
+        var byType = new Dictionary<int, PlayerAchievement>(Progression?.Count ?? 0);
+        foreach (var (key, achievement) in Progression ?? [])
+        {
+            if (achievement is null || !int.TryParse(key, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int type)) continue;
+            achievement.Type = (AchievementType)type;
+            byType[type] = achievement;
+        }
+        return byType;
+    }
 
     public override void Destroy() => Progression = null;
 }
