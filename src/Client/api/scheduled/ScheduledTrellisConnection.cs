@@ -34,10 +34,14 @@ public sealed class ScheduledTrellisConnection
         m_client?.AddCallback(EVENT_NOTIFY_SEASON_UPDATES, _onTrellisNotifySeasonUpdates, false);
     }
 
-    /// <summary>Tells the server the player has seen his results (no attachment, no answer).</summary>
+    /// <summary>
+    /// Tells the server the player has seen his results (no attachment, no answer). Only on a live
+    /// session: home also ends on the way to "Disconnect", and a send without a socket would end the
+    /// session a second time as a lost server, hiding the real reason.
+    /// </summary>
     public void HasSeenResults()
     {
-        if (m_client is { IsDestroyed: false } client) client.Publish(EVENT_HAS_SEEN_RESULTS, null, null);
+        if (m_client is { IsDestroyed: false, IsConnectedAndAuthed: true } client) client.Publish(EVENT_HAS_SEEN_RESULTS, null, null);
     }
 
     private void _onTrellisNotifyDailyUpdates(CEventDTO dto)
