@@ -77,7 +77,10 @@ public static class AppComposition
             Tournaments = Tournaments,
             Daily = new DailyChallengeResults(),
             Promos = new PromoGames(),
+            Screen = app,
             Solo = new Golf.Features.Solo.SoloChallengeState(),
+            Items = new InGameItems(() => main.Tracking),
+            Specials = new ActiveSpecials(),
         };
         Trellis.Host = Host;
         TrellisDisconnectHelper.SetScreenBlocked = blocked => KLUI.IsScreenBlocked = blocked;
@@ -100,6 +103,8 @@ public static class AppComposition
         GameServices.StartingRankKey = StartingRankKey;
         GameServices.TournamentRoom = () => Tournaments?.PlayerTournamentRoom;
 
+        Player.MatchHost = new MainPlayerMatchHost(main);
+        Features.Match.MatchFlow.Host = new MainMatchFlowHost(main);
         StateHome.SendHasSeenResults = () => main.Trellis?.Scheduled?.HasSeenResults();
 
         BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
@@ -112,6 +117,8 @@ public static class AppComposition
     {
         if (ReferenceEquals(Trellis.Host, Host)) Trellis.Host = ApiHost.None;
         AccountServices.SendClientMsgToServer = null;
+        Player.MatchHost = null;
+        Golf.Features.Match.MatchFlow.Host = null;
         StateHome.SendHasSeenResults = null;
         Host = null;
         Chat = null;

@@ -5,6 +5,7 @@ using Golf.Account.States;
 using Golf.Api;
 using Golf.App;
 using Golf.Features.Chat;
+using Golf.Features.Solo;
 using Golf.Features.Store;
 using Golf.Game.Aim;
 using Golf.Game.Ball;
@@ -54,7 +55,15 @@ public sealed class CompositionTests
             ("GameServices.TournamentRoom follows the player's room", TournamentRoomFollows(host)),
             ("BallContext.PlaySound", BallContext.PlaySound is not null),
             ("TrellisDisconnectHelper.SetScreenBlocked blocks the screen", BlocksScreen()),
-            ("Main.Trellis", Main.instance.Trellis is { Game: not null, Tournament: not null, Spectate: not null, Daily: not null }),
+            ("Main.Trellis", Main.instance.Trellis is { Game: not null, Tournament: not null, Spectate: not null, Daily: not null,
+                Leaderboard: not null, Friend: not null, Solo: not null, Team: not null, Invites: not null }),
+            ("Trellis.Host.Solo is the player's solo state", host.Solo.SoloChallenge is { } solo && ReferenceEquals(solo, player.SoloChallenge)),
+            ("Trellis.Host.Screen blocks the screen", HostBlocksScreen(host)),
+            ("Player.MatchHost", Player.MatchHost is MainPlayerMatchHost),
+            ("MatchFlow.Host reaches the game area", Golf.Features.Match.MatchFlow.Host?.GameConnection is { } area && ReferenceEquals(area, Main.instance.Trellis?.Game)),
+            ("Trellis.Host.App.GameHealth is the app's watch", host.App.GameHealth is { } health && ReferenceEquals(health, Main.instance.GameHealth)),
+            ("the match states are registered", app.FSM.GetState(StateNames.STATE_WAIT_FOR_SERVER_MSG) is Golf.Features.Match.StateWaitForServerMsg
+                && app.FSM.GetState(StateNames.STATE_ZENITH_CONNECT) is not null && app.FSM.GetState(StateNames.STATE_CHECK_ADS) is not null),
             ("Main.Trellis rewards areas", Main.instance.Trellis is { Promotion: not null, Achievements: not null, Scheduled: not null, Special: not null, GameOfCrowns: not null }),
             ("StateHome.SendHasSeenResults", Golf.Features.Home.StateHome.SendHasSeenResults is not null),
         ];
@@ -82,6 +91,14 @@ public sealed class CompositionTests
         bool follows = ReferenceEquals(GameServices.TournamentRoom(), room);
         host.Tournaments.PlayerTournamentRoom = null;
         return follows;
+    }
+
+    private static bool HostBlocksScreen(ApiHost host)
+    {
+        host.Screen.SetScreenBlocked(true);
+        bool blocked = KLUI.IsScreenBlocked;
+        host.Screen.SetScreenBlocked(false);
+        return blocked && !KLUI.IsScreenBlocked;
     }
 
     private static bool BlocksScreen()

@@ -64,6 +64,7 @@ public class LayerTests
         "Golf.Wire.NotifyGameResyncDTO -> Golf.Game.Match.Game",
         "Golf.Wire.NotifyBigTournamentStartDTO -> Golf.Game.Match.Game",
         "Golf.Wire.NotifyBigTournamentNextGameDTO -> Golf.Game.Match.Game",
+        "Golf.Wire.StartSoloChallengeRetDTO -> Golf.Game.Match.Game",
         "Golf.Wire.TournamentRoomDTO -> Golf.Account.LocalPlayer",
         "Golf.Wire.TournamentRoomDTO -> Golf.Account.Player",
         "Golf.Wire.TournamentRoomDTO -> Golf.Game.Match.Game",
@@ -79,6 +80,8 @@ public class LayerTests
         // The registration record lives beside the feature list; the class registration walks that list.
         "Golf.Account.States.StartupFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Home.HomeFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Match.MatchFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Ranked.RankedFeature -> Golf.App.FeatureRegistration",
         "Golf.Api.ServerClasses -> Golf.App.AppFeatures",
     ];
 

@@ -22,6 +22,7 @@ public sealed class StateHome() : SceneState(StateNames.STATE_HOME, SceneNames.S
     {
         var player = LocalPlayer.Current;
         Engine.Log.Info("[StateHome] Home: " + (player?.ToString() ?? "no player"));
+        AppLaunch.TryPlayPendingCourse();
     }
 
     // The player leaving home has seen what it showed him.

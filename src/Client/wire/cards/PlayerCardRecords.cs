@@ -63,6 +63,9 @@ public class PlayerGOCCards : CEntity
         while (Families.Count < (int)GOCFamilyType.TOTAL) Families.Add(new PlayerGOCFamily());
     }
 
+    /// <summary>Some family is finished and its prize not claimed yet.</summary>
+    [JsonIgnore] public bool CanClaimAnyFamilyComplete => Families?.Exists(f => f is not null && f.CanClaimComplete) == true;
+
     public override void Destroy()
     {
         base.Destroy();
