@@ -55,6 +55,12 @@ public interface ICardCollection
     int? GetGocCardCount(string cardKey);
     void AddGocCards(IReadOnlyDictionary<string, int> cards);
     void AddGocPoints(int points);
+
+    /// <summary>The local player's event-card record; setting it replaces the player's (none without a local player).</summary>
+    PlayerGOCCards? GocCards { get; set; }
+
+    /// <summary>The event card of the catalog with that key, or none.</summary>
+    GOCCard? FindGocCard(string? cardKey);
 }
 
 /// <summary>The local player's team: its daily games and its tournament points.</summary>
@@ -171,11 +177,13 @@ public sealed class NoApiParts : IApiApp, IMaintenance, IMoneyBalances, IPlayerS
     public int? GetGocCardCount(string cardKey) => null;
     public void AddGocCards(IReadOnlyDictionary<string, int> cards) { }
     public void AddGocPoints(int points) { }
+    public PlayerGOCCards? GocCards { get => null; set { } }
+    public GOCCard? FindGocCard(string? cardKey) => null;
+    public PlayerSoloChallenge? SoloChallenge => null;
     public void OnTeamGameFinished(MatchGame game) { }
     public void OnTeamTournamentFinished(string? tournamentKey, bool isTeamTournament) { }
     public void GetPlayersTeam(Action<ITeamPoints?> onTeam) { }
     public void GetTeam(string teamKey, bool includeMembers, bool forceFromServer, Action<Team?> onTeam) => onTeam(null);
-    public PlayerSoloChallenge? SoloChallenge => null;
     public bool UseItem(string itemKey, int amount) => false;
     public bool InGameProductBought(string? productKey) => false;
     public bool IsSpecialActive(int specialType) => false;

@@ -97,6 +97,7 @@ public static class AppComposition
 
         Player.MatchHost = new MainPlayerMatchHost(main);
         Features.Match.MatchFlow.Host = new MainMatchFlowHost(main);
+        StateHome.SendHasSeenResults = () => main.Trellis?.Scheduled?.HasSeenResults();
 
         BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
 
@@ -110,6 +111,7 @@ public static class AppComposition
         AccountServices.SendClientMsgToServer = null;
         Player.MatchHost = null;
         Golf.Features.Match.MatchFlow.Host = null;
+        StateHome.SendHasSeenResults = null;
         Host = null;
         Chat = null;
         Tournaments = null;

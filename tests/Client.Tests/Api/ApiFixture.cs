@@ -50,6 +50,9 @@ internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, 
     public int? GetGocCardCount(string cardKey) => GocCounts.TryGetValue(cardKey, out int n) ? n : null;
     public void AddGocCards(IReadOnlyDictionary<string, int> cards) => Calls.Add("goc " + string.Join(",", cards.Keys));
     public void AddGocPoints(int points) => Calls.Add("gocPoints " + points);
+    public PlayerGOCCards? GocCards { get; set; }
+    public readonly Dictionary<string, GOCCard> GocCatalog = new(StringComparer.Ordinal);
+    public GOCCard? FindGocCard(string? cardKey) => cardKey is not null && GocCatalog.TryGetValue(cardKey, out var card) ? card : null;
     public void RemoveBooster(string boosterKey) => Calls.Add("removeBooster " + boosterKey);
     public void PushChat(NotifyChatDTO message) => Calls.Add("chat " + message.FullChatMsg);
     public void OnTeamGameFinished(MatchGame game) => Calls.Add("teamGame " + game.Key);

@@ -59,6 +59,8 @@ public sealed class CompositionTests
             ("Trellis.Host.App.GameHealth is the app's watch", host.App.GameHealth is { } health && ReferenceEquals(health, Main.instance.GameHealth)),
             ("the match states are registered", app.FSM.GetState(StateNames.STATE_WAIT_FOR_SERVER_MSG) is Golf.Features.Match.StateWaitForServerMsg
                 && app.FSM.GetState(StateNames.STATE_ZENITH_CONNECT) is not null && app.FSM.GetState(StateNames.STATE_CHECK_ADS) is not null),
+            ("Main.Trellis rewards areas", Main.instance.Trellis is { Promotion: not null, Achievements: not null, Scheduled: not null, Special: not null, GameOfCrowns: not null }),
+            ("StateHome.SendHasSeenResults", Golf.Features.Home.StateHome.SendHasSeenResults is not null),
         ];
 
         Assert.Empty(placeholders.Concat(table.Where(r => !r.Real).Select(r => r.Seam)));
@@ -99,6 +101,23 @@ public sealed class CompositionTests
         app.Server.Last!.Send(EV + "game.JoinZenithQueue", new System.Text.Json.Nodes.JsonObject { ["class"] = "com.quorvel.trellis.entity.Error", ["type"] = 105 }, success: false);
         Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_DISCONNECT)), string.Join(",", app.States));
         Assert.Equal(CDisconnectReason.MAINTENANCE, app.FSM.GetState<StateDisconnect>()!.DisconnectReason);
+    }
+
+    [Fact]
+    public void In_the_running_app_a_pushed_promotion_lands_in_the_save_file_and_leaving_home_tells_the_server_results_were_seen()
+    {
+        using var app = StartApp();
+        Push(app, EV + "commercial.NotifyNewPromotion",
+            "{\"class\":\"com.quorvel.zenith.server.event.commercial.dto.NotifyNewPromotionDTO\",\"packProducts\":[\"java.util.ArrayList\"," +
+            "[{\"class\":\"com.quorvel.zenith.server.model.purchase.PackProduct\",\"key\":\"PackProduct.Spring\"}]],\"forcedDisplay\":false," +
+            "\"campaignID\":\"C7\",\"startCampaignTimeMS\":1700000000000,\"durationInHours\":48,\"groupID\":\"G2\"}");
+        Assert.Equal("C7", Main.instance.Trellis!.Promotion!.CommercialPromotion!.CampaignID);
+
+        var onDisk = new LocalStorage(app.DataDir).LoadObject<PlayerSave>(PlayerSave.FILE_NAME)!;
+        Assert.Equal(("PackProduct.Spring", false), (onDisk.CurrentPromoOfferKey, onDisk.HasSeenPromoOffer));
+
+        app.FSM.GetState(StateNames.STATE_HOME)!.End();
+        Assert.True(app.PumpUntil(() => app.Server.LastOf(EV + "results.NotifyHasSeenResults") is not null), "the server was not told the results were seen");
     }
 
     private static void Push(StartupFixture app, string eventName, string json)
