@@ -33,7 +33,7 @@ public sealed class MatchStartTests
         using var app = new FlowHarness();
         var me = app.Me;
         me.SetMoney(MoneyType.ENERGY, 5);
-        me.AllBalls!.Balls = [new PlayerOwnedBall { BallKey = "Ball.Default", NumUsesLeft = 5 }];
+        me.AllBalls!.Balls = new() { ["Default"] = 5 };
         var game = app.Match(type);
         var seat = game.GetMainGamePlayer()!;
         seat.PlayerHadEnoughEnergy = true;

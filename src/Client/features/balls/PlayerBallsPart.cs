@@ -60,7 +60,7 @@ public static class PlayerBallsExtensions
             if (player.AllBalls is not { } all) return true;
             int usesLeft = all.GetNumUsesLeft(ballKey);
             if (usesLeft == ServerConstants.BALL_INFINITE_USES || usesLeft >= minUsesLeft)
-                return all.IsRepairing(ballKey, AccountServices.NowUtcMs);
+                return all.IsRepairing(ballKey);
             return true;
         }
 
@@ -70,7 +70,7 @@ public static class PlayerBallsExtensions
         public bool ChangeBallIfDead(int minUsesLeft)
         {
             if (player.AllBalls is not { } all || player.PlayerBall is not { } current || !player.IsBallDead(minUsesLeft)) return false;
-            var key = all.GetBestBallKey(current.BallKey, minUsesLeft, AccountServices.NowUtcMs, AccountServices.FindBall);
+            var key = all.GetBestBallKey(current.BallKey, minUsesLeft, AccountServices.FindBall);
             if (key is null || AccountServices.FindBall(key) is not { } ball) return false;
             AccountServices.RequestChangeBall?.Invoke(key);
             current.ChangeBall(ball);
