@@ -40,7 +40,7 @@ public class PlayerBallTests : AccountTestBase
     public void A_trial_ball_is_never_dead_whatever_key_is_asked()
     {
         var player = Owning();
-        player.PlayerBall!.IsTrial = true;
+        player.PlayerBall!.IsTrialBall = true;
         Assert.False(player.IsBallDead("Ball.Unknown", 1));
         Assert.False(player.ChangeBallIfDead(1));
     }

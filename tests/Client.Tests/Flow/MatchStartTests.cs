@@ -37,7 +37,7 @@ public sealed class MatchStartTests
         var game = app.Match(type);
         var seat = game.GetMainGamePlayer()!;
         seat.PlayerHadEnoughEnergy = true;
-        seat.PlayerBall = new PlayerBall { BallKey = "Ball.Default", IsTrial = trial };
+        seat.PlayerBall = new PlayerBall { BallKey = "Ball.Default", IsTrialBall = trial };
         if (rejoined) game.GameState = new GameState();
         game.IsSpectating = spectated;
 

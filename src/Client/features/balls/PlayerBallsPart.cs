@@ -51,7 +51,7 @@ public static class PlayerBallsExtensions
         /// <summary>A ball is dead without uses left or while it is being repaired; a trial ball never is.</summary>
         public bool IsBallDead(string? ballKey, int minUsesLeft)
         {
-            if (player.PlayerBall is { IsTrial: true }) return false;
+            if (player.PlayerBall is { IsTrialBall: true }) return false;
             if (ballKey is null)
             {
                 if (player.PlayerBall?.BallKey is not { } current) return true;

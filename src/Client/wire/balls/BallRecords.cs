@@ -10,12 +10,6 @@ public class CBall : CImageEntity
     /// <summary>A special event ball: an opponent playing it is always shown with it, and it rolls on ice as on grass.</summary>
     public const string WHITE_WALKER_SPECIAL_KEY = "Ball.Ball_ZuV_2019_08";
 
-    /// <summary>The ball shown for an opponent who plays the local player's own ball.</summary>
-    public static readonly CBall DEFAULT = new() { Key = "Ball.DefaultBallOpponent" };
-
-    /// <summary>The ball shown for the other group in a two-against-two match.</summary>
-    public static readonly CBall TEAM = new() { Key = "Ball.ball_team" };
-
     /// <summary>A ball category number (-1 none, 0 classic, 1 trendy, 2 magic, 3 legend, ...).</summary>
     public int Category = -1;
     /// <summary>The ball's colour as 0xRRGGBB.</summary>
