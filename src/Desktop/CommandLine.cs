@@ -24,8 +24,8 @@ public sealed record CommandLine
         "  --headless             run the game loop with no window\n" +
         "  --screenshot FILE      save the rendered frame as PNG after --frames frames, then exit\n" +
         "  --frames N             number of frames to run (with --screenshot or --headless)\n" +
-        "  --scene NAME           start with this scene: UiTest, UiTestScripted, Aim (window tests), Playfield\n" +
-        "  --level NAME           the level the Playfield scene shows (default Level209)\n" +
+        "  --scene NAME           start with this scene: UiTest, UiTestScripted, Aim, Match (window tests), Playfield\n" +
+        "  --level NAME           the level the Playfield, Aim and Match scenes show (default Level209)\n" +
         "  --help                 show this text";
 
     /// <summary>Parses the switches; a bad one throws <see cref="CommandLineException"/> with a message for the user.</summary>

@@ -13,6 +13,7 @@ public static class AppFeatures
     [
         Account.States.StartupFeature.Registration,
         Features.Home.HomeFeature.Registration,
+        Game.Hud.MatchScreenFeature.Registration,
     ];
 
     public static void RegisterStates(FSM fsm)

@@ -34,7 +34,7 @@ public sealed class CameraController : Component, IMapCamera
     private float m_startX, m_startY, m_startOrthoSize;
     private float m_targetX, m_targetY, m_targetOrthoSize;
 
-    public Camera? camera => m_camera;
+    public Camera? camera => m_camera ??= GetComponent<Camera>();
 
     /// <summary>Height of the menu bar in screen pixels: 15 % of the screen height.</summary>
     public float MenuBarHeightPixels => m_menuBarHeightPixels > 0 ? m_menuBarHeightPixels : Device.ScreenHeight * M_MENU_BAR_SHARE;
@@ -69,6 +69,8 @@ public sealed class CameraController : Component, IMapCamera
     /// </summary>
     public void FrameMap(Level level, GameObject? holder)
     {
+        // A level may be framed before the camera's object first wakes (in the scene builder).
+        m_camera ??= GetComponent<Camera>();
         if (m_camera is null) return;
         float w = level.Width, h = level.Height;
         float screenH = m_camera.PixelHeight, p = MenuBarHeightPixels, a = m_camera.Aspect;
@@ -92,6 +94,7 @@ public sealed class CameraController : Component, IMapCamera
     /// <summary>Scripted zoom: the camera's centre ends at (x, y) and the screen's width shows <paramref name="size"/> units.</summary>
     public void ZoomOnPosition(float x, float y, float size)
     {
+        m_camera ??= GetComponent<Camera>();
         if (m_camera is null) return;
         var p = Transform.LocalPosition;
         (m_startX, m_startY, m_startOrthoSize) = (p.X, p.Y, m_camera.OrthographicSize);

@@ -7,6 +7,8 @@ namespace Golf.Game.Hud;
 /// <summary>The eleven effect templates of the match, made in code: short bursts of soft dots in the event's colours.</summary>
 public static class GameSFXTemplates
 {
+    public const float M_SCALE = 3f;
+
     private readonly record struct Look(string Name, int Burst, float Speed, float Size, float Life, Vector4 From, Vector4 To, float Gravity = 0f, float Rate = 0f, bool Loop = false);
 
     private static readonly Look[] s_looks =
@@ -51,8 +53,9 @@ public static class GameSFXTemplates
         ps.PlayOnAwake = true;
         ps.EmissionRate = look.Rate;
         if (look.Burst > 0) ps.Bursts.Add(new ParticleBurst(0f, look.Burst));
-        ps.StartSpeed = new FloatRange(look.Speed * 0.5f, look.Speed);
-        ps.StartSize = new FloatRange(look.Size * 0.6f, look.Size);
+        // The course is seen whole (a ball is one unit): effects are drawn a few units wide.
+        ps.StartSpeed = new FloatRange(look.Speed * M_SCALE * 0.5f, look.Speed * M_SCALE);
+        ps.StartSize = new FloatRange(look.Size * M_SCALE * 0.6f, look.Size * M_SCALE);
         ps.StartLifetime = new FloatRange(look.Life * 0.6f, look.Life);
         ps.StartColor = Vector4.One;
         ps.ColorOverLifetime = new ColorGradient((0f, look.From), (1f, look.To));

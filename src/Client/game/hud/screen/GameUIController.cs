@@ -21,6 +21,8 @@ public sealed partial class GameUIController : UIControllerBase, IMatchScreenCon
     public const int M_DELAY_GET_SEND_CHAT_S = 5;
     public static readonly string[] M_PUTT_BALL_NORMAL = ["GameMsg.PuttBall0", "GameMsg.PuttBall1", "GameMsg.PuttBall2", "GameMsg.PuttBall3"];
     public static readonly string[] M_PUTT_BALL_POWER = ["GameMsg.PuttBall4", "GameMsg.PuttBall5", "GameMsg.PuttBall6"];
+    public const string M_NETWORK_WARNING_KEY = "GameUI.NetworkWarning";
+    public const string M_BACK_HOME_KEY = "GameUI.BackHome";
     public static readonly string[] M_PUTT_BALL_FULL = ["GameMsg.PuttBall7", "GameMsg.PuttBall8", "GameMsg.PuttBall9"];
 
     public RectTransform? MenuTop;
