@@ -1,7 +1,7 @@
 using Engine;
 using Golf.Account;
-using Golf.Account.States;
 using Golf.App;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Api;

@@ -1,5 +1,4 @@
 using Engine;
-using Golf.App;
 
 namespace Quorvel;
 
@@ -19,6 +18,7 @@ public sealed class Viz : Component
 
     public Viz() => Interlocked.Increment(ref s_made);
 
+#pragma warning disable RS0030 // the one wall clock: the system clock is read here and nowhere else
     private static TimeProvider s_clock = TimeProvider.System;
 
     private CClient? m_trellis;
@@ -55,7 +55,7 @@ public sealed class Viz : Component
 
     /// <summary>
     /// The app's one wall clock: every "now" and local time zone of the client is read here. The
-    /// system clock unless the application's root (or a test) puts another at start-up.
+    /// root puts the clock its host hands over (`AppComposition.Boot`); tests put theirs.
     /// </summary>
     public static TimeProvider Clock => s_clock;
 
@@ -64,6 +64,7 @@ public sealed class Viz : Component
 
     /// <summary>Puts the system clock back; for tests.</summary>
     internal static void ResetClock() => s_clock = TimeProvider.System;
+#pragma warning restore RS0030
 
     public static bool HasInstance => m_instance is not null && !m_instance.IsDestroyed;
 

@@ -1,9 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Golf.Wire;
 using Golf.Account;
-using Golf.Features.Balls;
-using Golf.Features.Home;
 using Golf.Game.Aim;
 using Golf.Game.Ball;
 using Golf.Game.Ball.Looks;
@@ -11,7 +10,6 @@ using Golf.Game.Hud;
 using Golf.Game.Levels;
 using Golf.Game.Match;
 using Golf.Game.Playfield;
-using Golf.Game.Rules;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
 
@@ -32,12 +30,12 @@ internal static class MatchScene
     private static void Build(string levelName)
     {
         KLUI.Init();
-        MatchScreenFeature.Compose();
+        MatchScreen.Compose();
         var texts = new LocaliseManager();
         HudText.Texts = () => texts;
         var ui = GameScene.Build();
         KLUI.PlayGameObjs?.FindGameObjects();
-        var camera = MatchScreenFeature.Camera;
+        var camera = MatchScreen.Camera;
 
         var level = new Level(levelName);
         LevelLoaderLocal.ReadBuiltIn(level);
@@ -100,7 +98,7 @@ internal static class MatchScene
         BallLooksBinding.AddTo(ball, look);
         ball.Owner = owner;
         owner.Ball = ball;
-        ball.Transform.Position = new Vector3(at.X, at.Y, ReferenceEquals(owner.Key, "Match.Me") ? Golf.App.Constants.BALL_Z_DEPTH_PLAYER : Golf.App.Constants.BALL_Z_DEPTH_OPPONENT);
+        ball.Transform.Position = new Vector3(at.X, at.Y, ReferenceEquals(owner.Key, "Match.Me") ? Golf.Wire.Constants.BALL_Z_DEPTH_PLAYER : Golf.Wire.Constants.BALL_Z_DEPTH_OPPONENT);
         ball.Status = BallStatus.ALIVE;
         return ball;
     }

@@ -3,7 +3,7 @@ using Golf.Account;
 using Golf.Api;
 using Golf.Features.Tournaments;
 using Golf.Game.Match;
-using Golf.Game.Rules;
+using Golf.Wire;
 
 namespace Client.Tests.Api;
 
@@ -65,7 +65,7 @@ public sealed class TournamentAreaTests : ApiTestBase
         Assert.Same(room.GamesPyramid, Host.PlayerTournamentRoom.GamesPyramid);
         var mine = room.FindMainPlayerGame();
         Assert.Equal("Game.q1", mine?.Key);
-        Assert.Equal((int)Golf.Api.MatchType.QUARTER, mine!.TournamentMatchType);
+        Assert.Equal((int)Golf.Wire.MatchType.QUARTER, mine!.TournamentMatchType);
 
         // The server refunds a cancelled entry itself: the client credits nothing of its own.
         GameServices.FindChallenge = k => k == "Tournament.Cup1" ? new Tournament { Type = 4, NumPlayers = 0, SecondaryFee = 20 } : null;
@@ -212,12 +212,12 @@ public sealed class TournamentAreaTests : ApiTestBase
     [Fact]
     public void Big_room_without_gains_keeps_the_gains_already_known()
     {
-        string big(string gains) => $$"""
+        string Big(string gains) => $$"""
             {"class":"{{T}}NotifyBigTournamentRoomDTO","tournamentKey":"Tournament.Big","bigTournamentGains":{{gains}},
              "room":{"class":"com.quorvel.zenith.server.event.tournament.dto.TournamentRoomDTO","key":"TournamentRoom.L8"} }
             """;
-        Push(EV + "tournament.notify.NotifyTournamentRoom", big("""{"totalUsers":64}"""));
-        Push(EV + "tournament.notify.NotifyTournamentRoom", big("null"));
+        Push(EV + "tournament.notify.NotifyTournamentRoom", Big("""{"totalUsers":64}"""));
+        Push(EV + "tournament.notify.NotifyTournamentRoom", Big("null"));
         Assert.NotNull(Tournament.TempTournamentRoom!.BigTournamentGains);
         Assert.Null(Host.PlayerTournamentRoom!.BigTournamentGains);
     }

@@ -1,3 +1,4 @@
+using Golf.Wire;
 using Client.Tests.Startup;
 using Golf.Account;
 using Golf.Account.States;

@@ -1,3 +1,4 @@
+using Golf.Wire;
 using Golf.App;
 using Golf.Features.Events;
 using Golf.Features.Home;
@@ -23,7 +24,7 @@ public class GameDataLoaderTests
         ["GameData/PackProducts"] = """{"version":20,"entities":[{"Key":"PackProduct.A","Colours":[255]}]}""",
         ["GameData/PersonalPromos"] = """{"version":21,"entities":[{"Key":"PersonalPromo.A"},{"Key":"PersonalPromo.B"}]}""",
         ["GameData/Prizes"] = """{"version":22,"entities":[{"Key":"Prize.A","MoneyPrimary":100}]}""",
-        ["GameData/TimedEvents"] = """{"version":23,"entities":[{"Key":"Special.A"}]}""",
+        ["GameData/Specials"] = """{"version":23,"entities":[{"Key":"Special.A"}]}""",
         ["GameData/VarConstants"] = """{"version":24,"entities":[{"Key":"VarConstant.Default","MaxEnergy":5,"maxEnergy":99,"IsBlockedIfNoEnergy":true,"Unknown":1}]}""",
         ["GameData/TimedBonuses"] = """{"version":25,"entities":[{"Key":"TimedBonus.A","DurationS":3600}]}""",
         ["GameData/DailyChallenges"] = """{"version":26,"entities":[{"Key":"DailyChallenge.A"}]}""",
@@ -39,13 +40,13 @@ public class GameDataLoaderTests
     ];
 
     /// <summary>The versions as the request is written on the wire.</summary>
-    private static int[] Versions(Golf.Api.GetGameDataDTO d)
+    private static int[] Versions(Golf.Wire.GetGameDataDTO d)
     {
         var json = System.Text.Json.Nodes.JsonNode.Parse(System.Text.Json.JsonSerializer.Serialize(d, JsonProfiles.WireWrite))!.AsObject();
         return [.. s_versionKeys.Select(k => (int)json[k]!)];
     }
 
-    private static int Version(Golf.Api.GetGameDataDTO d, string key) => Versions(d)[Array.IndexOf(s_versionKeys, key)];
+    private static int Version(Golf.Wire.GetGameDataDTO d, string key) => Versions(d)[Array.IndexOf(s_versionKeys, key)];
 
     private static GameDataLoader Loader(Dictionary<string, string> files) => new() { LoadText = path => files.GetValueOrDefault(path) };
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using Engine;
-using Golf.Features.Boosters;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Game.Hud;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Engine;
-using Golf.Features.Boosters;
+using Golf.Wire;
 using Golf.Game.Aim;
 using Quorvel;
 

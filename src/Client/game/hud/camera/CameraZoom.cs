@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
+using Golf.Wire;
 using Golf.Account;
 using Golf.Game.Ball;
-using Golf.Game.Rules;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
 

@@ -23,11 +23,11 @@ public sealed class MatchBallEffects : IBallEffects
     public void OnPutted(Ball.Ball ball)
     {
         if (Screen is not { } screen || ball.Owner is not { } owner) return;
-        var rated = owner.PlayerBall ?? Features.Balls.PlayerBall.DEFAULT;
+        var rated = owner.PlayerBall ?? Golf.Wire.PlayerBall.DEFAULT;
         bool energy = owner.PlayerHadEnoughEnergy;
         int force = energy ? rated.ForcePCI : M_NO_ENERGY_FORCE_PCI;
         int precision = energy ? rated.PrecisionPCI : M_NO_ENERGY_PRECISION_PCI;
-        int shot = (int)MathF.Round(AimMath.forceIToForcePC(ball.LastShotForceI, App.Constants.FORCE_AT_100_PC) * 1000f);
+        int shot = (int)MathF.Round(AimMath.forceIToForcePC(ball.LastShotForceI, Golf.Wire.Constants.FORCE_AT_100_PC) * 1000f);
         screen.ShowPuttFeedbackText(shot, force, precision, owner.BoostersChosenThisTurn is { Count: > 0 });
     }
 }

@@ -1,8 +1,7 @@
 using Engine;
+using Golf.Wire;
 using Golf.Account;
-using Golf.Features.Boosters;
 using Golf.Game.Match;
-using Golf.Game.Rules;
 
 namespace Golf.Game.Hud;
 

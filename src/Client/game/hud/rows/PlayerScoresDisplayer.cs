@@ -2,9 +2,9 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Golf.Wire;
 using Golf.Game.Ball;
 using Golf.Game.Match;
-using Golf.Game.Rules;
 using Quorvel;
 using BallComponent = Golf.Game.Ball.Ball;
 

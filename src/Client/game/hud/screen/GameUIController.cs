@@ -1,8 +1,8 @@
 using Engine;
+using Golf.Wire;
 using Golf.Account;
 using Golf.Game.Ball.Looks;
 using Golf.Game.Match;
-using Golf.Game.Rules;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
 
@@ -287,6 +287,6 @@ public sealed partial class GameUIController : UIControllerBase, IMatchScreenCon
         }
     }
 
-    private static string ChallengeName(Features.Home.ChallengeBase c) =>
+    private static string ChallengeName(ChallengeBase c) =>
         !string.IsNullOrEmpty(c.DisplayName) ? HudText.Foreign(c.DisplayName) : c.Key is { } key ? HudText.Get(key) : "";
 }

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Golf.Wire;
 using Golf.Game.Match;
-using Golf.Game.Rules;
 using Quorvel;
 
 namespace Golf.Game.Hud;

@@ -1,6 +1,6 @@
 using Engine;
+using Golf.Wire;
 using Golf.Account;
-using Golf.Game.Rules;
 using Quorvel;
 
 namespace Golf.Game.Hud;

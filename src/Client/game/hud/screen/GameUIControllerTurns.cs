@@ -1,10 +1,9 @@
 using System.Numerics;
 using Engine;
+using Golf.Wire;
 using Golf.Account;
-using Golf.Features.Boosters;
 using Golf.Game.Levels;
 using Golf.Game.Match;
-using Golf.Game.Rules;
 using Quorvel;
 using BallComponent = Golf.Game.Ball.Ball;
 using MatchGame = Golf.Game.Match.Game;
@@ -180,8 +179,8 @@ public sealed partial class GameUIController
     private void _onPlayerLeft(GamePlayer gamePlayer)
     {
         var state = Viz.FSM?.CurrState;
-        if (state?.Name == App.StateNames.STATE_HANDLE_END_GAME) return;
-        if (state?.Name == App.StateNames.STATE_HANDLE_END_LEVEL && m_game?.CurrLevel is Level { IsLastLevel: true }) return;
+        if (state?.Name == StateNames.STATE_HANDLE_END_GAME) return;
+        if (state?.Name == StateNames.STATE_HANDLE_END_LEVEL && m_game?.CurrLevel is Level { IsLastLevel: true }) return;
         m_currentInGamePlayers?.OnPlayerLeft(gamePlayer);
         if (gamePlayer.PlayerHasDroppedConnection)
             ShowGamePlayerText(gamePlayer, HudText.Get(LocaliseConstants.GAME_MSG_OPPONENT_DROPPED_CONNECTION), 1.5f, true, true);

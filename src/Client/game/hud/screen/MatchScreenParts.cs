@@ -1,6 +1,6 @@
 using Engine;
+using Golf.Wire;
 using Golf.Account;
-using Golf.Features.Boosters;
 using Golf.Game.Match;
 using Quorvel;
 
