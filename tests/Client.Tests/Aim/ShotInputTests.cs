@@ -22,13 +22,13 @@ internal sealed class ShotRig : IDisposable
     public readonly List<bool> Stops = [];
     public readonly List<(Vector3 Pos, float Radius)> WrongStarts = [];
 
-    public ShotRig(int forcePCI = 900, int precisionPCI = 700, MatchGame? game = null)
+    public ShotRig(int forcePCI = 900, int precisionPCI = 700, MatchGame? game = null, bool portrait = false)
     {
         AimServices.ResetForTests();
         Device.ScreenWidth = 540;
         Device.ScreenHeight = 960;
         Device.Dpi = 0;
-        AimServices.IsPortrait = () => false;
+        AimServices.IsPortrait = () => portrait;
         AimServices.RandomValue = () => 1f;
         AimServices.CurrentGame = () => game;
         Runner.Loop.AddModule(Input);

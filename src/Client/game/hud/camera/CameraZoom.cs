@@ -31,6 +31,9 @@ public sealed partial class CameraZoom : Component
     public Transform? TrCameraRoot;
 
     private Camera? m_camMain;
+
+    /// <summary>The camera of <see cref="TrCamera"/>, taken once it is wired.</summary>
+    private Camera? Cam => m_camMain ??= TrCamera?.GameObject.GetComponent<Camera>();
     private Vector3 m_vCamRootPosOld;
     private bool m_inPinch;
     private Vector3 m_vPinchPickCenterStart;
@@ -63,7 +66,7 @@ public sealed partial class CameraZoom : Component
         set
         {
             m_zoomCurrent = value;
-            if (m_camMain is not null) m_camMain.OrthographicSize = value;
+            if (Cam is { } cam) cam.OrthographicSize = value;
         }
     }
 
@@ -78,9 +81,8 @@ public sealed partial class CameraZoom : Component
 
     protected override void Awake()
     {
-        m_camMain = TrCamera?.GameObject.GetComponent<Camera>();
         m_camWidth = 2f * M_ZOOM_MIN;
-        m_camHeight = 2f * M_ZOOM_MIN * (m_camMain?.Aspect ?? 1f);
+        m_camHeight = 2f * M_ZOOM_MIN * (Cam?.Aspect ?? Device.ScreenWidth / (float)Math.Max(1, Device.ScreenHeight));
         m_isDeactive = true;
         m_lastTimeTouch = -1f;
     }

@@ -69,9 +69,9 @@ public sealed partial class CameraZoom
     /// <summary>The close view's pan offset: between the ball and the tapped point, keeping the ball inside.</summary>
     private Vector3 ZoomInTarget(Vector2 screen, Match.IGameBall? ball)
     {
-        if (m_camMain is null) return Vector3.Zero;
-        var camPos = m_camMain.Transform.Position;
-        var world = m_camMain.ScreenToWorldPoint(new Vector3(screen, 0));
+        if (Cam is not { } cam) return Vector3.Zero;
+        var camPos = cam.Transform.Position;
+        var world = cam.ScreenToWorldPoint(new Vector3(screen, 0));
         var t = new Vector3(world.X - camPos.X, world.Y - camPos.Y, 0f);
         if (ball is null || ball.Status is BallStatus.DEAD or BallStatus.FOUL_OUT or BallStatus.FOUL_IN) return t;
         var b = new Vector3(ball.PhysicsPosition.X - camPos.X, ball.PhysicsPosition.Y - camPos.Y, 0f);
@@ -88,7 +88,7 @@ public sealed partial class CameraZoom
 
     private void Pan()
     {
-        if (Input.TouchCount != 2 || m_camMain is null)
+        if (Input.TouchCount != 2 || Cam is not { } cam)
         {
             m_inPinch = false;
             return;
@@ -96,7 +96,7 @@ public sealed partial class CameraZoom
         var a = Input.GetTouch(0).Position;
         var b = Input.GetTouch(1).Position;
         var mid = (a + b) * 0.5f;
-        var pick = m_camMain.ScreenToWorldPoint(new Vector3(mid, 0)) - PanOffset;
+        var pick = cam.ScreenToWorldPoint(new Vector3(mid, 0)) - PanOffset;
         pick.Z = 0f;
         if (!m_inPinch)
         {
