@@ -26,6 +26,9 @@ public sealed partial class PlayerScoresDisplayer
 
     public IBoostersList? CurrentBoosterList => m_currentBoosterList;
 
+    /// <summary>Plays one of the two hurry-up clips; the app's sound player by default.</summary>
+    public static Action PlayHurryUpSound { get; set; } = () => UIServices.PlaySound(s => s.GetRandomHurryUp());
+
     /// <summary>The timer's length in canvas units: the row background's width, measured once.</summary>
     public float GetTimerSize
     {
@@ -68,7 +71,7 @@ public sealed partial class PlayerScoresDisplayer
 
     private void _hurryUp()
     {
-        if (m_player is { IsMainPlayerActive: true }) UIServices.PlaySound(s => s.GetRandomHurryUp());
+        if (m_player is { IsMainPlayerActive: true }) PlayHurryUpSound();
         if (TintFlashImage is not null) TintFlashImage.Enabled = true;
         m_hurryUpCoroutine = null;
     }
