@@ -104,51 +104,61 @@ internal static class MatchScene
     }
 }
 
-/// <summary>The scripted turn: the timer and hurry-up, a water banner, the quit popup, then a drag that shoots.</summary>
+/// <summary>
+/// The scripted turn: the timer and hurry-up, a water banner, the quit popup, then a drag that
+/// shoots. Paced by frames drawn (a screenshot's frame count), each step once.
+/// </summary>
 internal sealed class MatchScript : Component
 {
-    public const int M_TIMER_S = 7;
+    public const int M_TIMER_S = 6;
     public GameUIController? Ui;
     public GamePlayer? Me;
     public Ball? Ball;
     public Level? Level;
     public CameraController? Camera;
-    private int m_frame;
     private Vector2 m_touch;
     private Vector3 m_before;
+
+    private const int M_DRAG_FROM = 470, M_DRAG_TO = 495;
 
     protected override void Update()
     {
         if (Ui is null || Me is null || Ball is null || Camera?.camera is not { } cam || Level is null) return;
-        m_frame++;
-        switch (m_frame)
+        int drawn = cam.FramesDrawn;
+        Step(drawn, 1, () =>
         {
-            case 2:
-                ReportFrame(cam);
-                Ui.UpdateGameUI(Me, M_TIMER_S);
-                Ui.ShowGamePlayerText(Me, HudText.Get(Quorvel.LocaliseConstants.GAME_MSG_YOUR_TURN), 1.2f, false, true);
-                break;
-            case 125:
-                Ui.ShowFeedbackText(GameFeedbackEnum.HURRY_UP);
-                break;
-            case 250:
-                Ui.HurryUpMsg?.Hide();
-                break;
-            case 262:
-                Ui.ShowFeedbackText(GameFeedbackEnum.WATER);
-                Ui.PlayFallInWaterFX(Ball.Transform.Position + new Vector3(6, 0, 0));
-                break;
-            case 400:
-                Ui.TryToQuitGame();
-                break;
-            case 600:
-                Ui.PopupConfirmQuit?.Hide(true, true);
-                break;
-        }
-        if (m_frame == 180) Log.Info($"[Match] timer {(Ui.CurrentInGamePlayers?.GetPlayerDisplayerByIndex(0)?.IsTimerRunning ?? false)} hurried {(Ui.CurrentInGamePlayers?.GetPlayerDisplayerByIndex(0)?.IsHurriedUp ?? false)} panel {Ui.HurryUpMsg?.IsShowed ?? false}");
-        if (m_frame == 290) Log.Info($"[Match] water {Ui.GameFeedbackContainer?.CurrGameFeedback}");
-        if (m_frame == 450) Log.Info($"[Match] quit popup {Ui.PopupConfirmQuit?.IsShowing ?? false}");
-        Drag(cam);
+            ReportFrame(cam);
+            Ui.UpdateGameUI(Me, M_TIMER_S);
+            Ui.ShowGamePlayerText(Me, HudText.Get(LocaliseConstants.GAME_MSG_YOUR_TURN), 1.2f, false, true);
+        });
+        Step(drawn, 60, () => Ui.ShowFeedbackText(GameFeedbackEnum.HURRY_UP));
+        Step(drawn, 130, () => Log.Info($"[Match] timer {Row?.IsTimerRunning ?? false} hurried {Row?.IsHurriedUp ?? false} panel {Ui.HurryUpMsg?.IsShowed ?? false}"));
+        Step(drawn, 190, () => Ui.HurryUpMsg?.Hide());
+        Step(drawn, 200, () =>
+        {
+            Ui.ShowFeedbackText(GameFeedbackEnum.WATER);
+            Ui.PlayFallInWaterFX(Ball.Transform.Position + new Vector3(6, 0, 0));
+        });
+        Step(drawn, 220, () => Log.Info($"[Match] water {Ui.GameFeedbackContainer?.CurrGameFeedback}"));
+        Step(drawn, 300, Ui.TryToQuitGame);
+        Step(drawn, 340, () => Log.Info($"[Match] quit popup {Ui.PopupConfirmQuit?.IsShowing ?? false}"));
+        Step(drawn, 450, () => Ui.PopupConfirmQuit?.Hide(true, true));
+        Drag(cam, drawn);
+        Step(drawn, M_DRAG_TO + 45, () =>
+        {
+            var d = Ball.Transform.Position - m_before;
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"[Match] shot moved {d.X:0.0} {d.Y:0.0} shots {Ball.CurrNumShots}"));
+        });
+    }
+
+    private PlayerScoresDisplayer? Row => Ui?.CurrentInGamePlayers?.GetPlayerDisplayerByIndex(0);
+
+    private readonly HashSet<int> m_steps = [];
+
+    private void Step(int drawn, int at, Action action)
+    {
+        if (drawn < at || !m_steps.Add(at)) return;
+        action();
     }
 
     private void ReportFrame(Camera cam)
@@ -160,28 +170,21 @@ internal sealed class MatchScript : Component
             $"[Match] framed size {cam.OrthographicSize:0.00} bar {Camera!.MenuBarHeightPixels:0} origin {P(origin)} far {P(far)} screen {cam.PixelWidth} {cam.PixelHeight}"));
     }
 
-    /// <summary>A drag down the screen from the ball: a slingshot, so the ball goes up the screen (+x).</summary>
-    private void Drag(Camera cam)
+    /// <summary>A drag down the screen: a slingshot, so the ball goes up the screen (+x).</summary>
+    private void Drag(Camera cam, int drawn)
     {
         var input = InputModule.Current;
-        if (input is null || Ball is null) return;
-        const int from = 620, to = 645;
-        if (m_frame == from)
+        if (input is null || Ball is null || drawn < M_DRAG_FROM || drawn > M_DRAG_TO + 2) return;
+        Step(drawn, M_DRAG_FROM, () =>
         {
             // The pull starts anywhere on the course; here above the ball, clear of the screen's edge.
             var at = cam.WorldToScreenPoint(Ball.Transform.Position);
             m_touch = new Vector2(at.X, cam.PixelHeight * 0.45f);
             m_before = Ball.Transform.Position;
             BallContext.IsBallMovingOverride = () => true;
-        }
-        if (m_frame < from) return;
-        if (m_frame <= to) input.InjectPointer(m_touch - new Vector2(0, 6f * (m_frame - from)), true);
-        else if (m_frame == to + 1) input.InjectPointer(m_touch - new Vector2(0, 150), false);
-        else if (m_frame == to + 2) input.StopInjecting();
-        if (m_frame == to + 40)
-        {
-            var d = Ball.Transform.Position - m_before;
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"[Match] shot moved {d.X:0.0} {d.Y:0.0} shots {Ball.CurrNumShots}"));
-        }
+        });
+        if (drawn <= M_DRAG_TO) input.InjectPointer(m_touch - new Vector2(0, 6f * (drawn - M_DRAG_FROM)), true);
+        else if (drawn == M_DRAG_TO + 1) input.InjectPointer(m_touch - new Vector2(0, 150), false);
+        else input.StopInjecting();
     }
 }
