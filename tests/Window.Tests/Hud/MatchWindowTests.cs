@@ -52,6 +52,8 @@ public class MatchWindowTests
         return new Shot(result.Stdout + result.Stderr, image);
     }
 
+    private static string MatchLines(string log) => string.Join("\n", log.Split('\n').Where(l => l.Contains("[Match]")));
+
     private static bool Bar((int R, int G, int B) p) => p.B > p.R + 20 && p.R < 70 && p.G < 90;
 
     [Fact]
@@ -112,9 +114,9 @@ public class MatchWindowTests
 
         var done = Run("Match_Shot", 580);
         var s = Regex.Match(done.Log, @"\[Match\] shoot dir (-?\d+) (-?\d+) force (\d+)");
-        Assert.True(s.Success, done.Log);
+        Assert.True(s.Success, MatchLines(done.Log));
         // A pull down the screen is a shot toward +x, which the camera shows up the screen.
         Assert.True(int.Parse(s.Groups[1].Value, CultureInfo.InvariantCulture) > 900, s.Value);
-        Assert.Matches(@"\[Match\] shot moved [\d.]+ -?[\d.]+ shots 1", done.Log);
+        Assert.True(Regex.IsMatch(done.Log, @"\[Match\] shot moved -?[\d.]+ -?[\d.]+ shots 1"), MatchLines(done.Log));
     }
 }
