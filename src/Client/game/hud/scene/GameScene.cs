@@ -16,7 +16,10 @@ public static class GameScene
 
     public static void Build(Scene scene) => Build();
 
-    public static GameUIController Build()
+    public static GameUIController Build() => Build<GameUIController>();
+
+    /// <summary>The scene with a controller of a kind that adds what a caller above the screen needs (the level builder's view of it).</summary>
+    public static T Build<T>() where T : GameUIController, new()
     {
         TagConstants.DefineEngineTags();
         HudArt.Register();
@@ -26,7 +29,7 @@ public static class GameScene
         var sfx = sfxObject.AddComponent<GameSFXSystem>();
         GameSFXTemplates.Fill(sfx);
 
-        var ui = ScreenKit.CreateScreen<GameUIController>("Game", out var content, out var popups);
+        var ui = ScreenKit.CreateScreen<T>("Game", out var content, out var popups);
         ui.GameSFXSystem = sfx;
         GameSceneHome.Build(ui, content);
         GameSceneTop.Build(ui, content);

@@ -13,7 +13,7 @@ namespace Golf.Game.Hud;
 /// one match. Passive: the match states, the level builder, the ball and the player's quit call it;
 /// it changes no state itself, quitting apart.
 /// </summary>
-public sealed partial class GameUIController : UIControllerBase, IMatchScreenController
+public partial class GameUIController : UIControllerBase, IMatchScreenController
 {
     public static int m_txtFeedbackDefaultFontSize;
     public static System.Numerics.Vector3 m_txtFeedbackDefaultPos;
@@ -62,6 +62,7 @@ public sealed partial class GameUIController : UIControllerBase, IMatchScreenCon
     public HurryUpMsg? HurryUpMsg;
     public SmoothUIMessage? BottomMessage;
     public BtnShareVideo? BtnShareVideo;
+    public GameObject? TutoUIBG;
 
     /// <summary>Places the other areas' panels go in: offline popup and bar, tie-break, end popups, chat, spectators, tutorial.</summary>
     public RectTransform? PopupOfflineModePlace, OfflineBarPlace, TieBreakPlace, EndPopupsPlace, ChatPlace, SpectatorsPlace, TutoPlace;
@@ -87,6 +88,9 @@ public sealed partial class GameUIController : UIControllerBase, IMatchScreenCon
 
     /// <summary>The match screen now showing, or none.</summary>
     public static GameUIController? Current { get; private set; }
+
+    /// <summary>The camera that frames the playfield: the match scene's.</summary>
+    public Golf.Game.Playfield.IMapCamera? MapCamera => (KLUI.PlayGameObjs as PlaySceneGameObjects)?.MainCamera;
 
     protected override void OnEnable()
     {

@@ -8,7 +8,7 @@ using Quorvel;
 namespace Golf.Game.Hud;
 
 /// <summary>Feedback texts, the bottom message, the player bubble and the particle effects.</summary>
-public sealed partial class GameUIController
+public partial class GameUIController
 {
     public const float M_FEEDBACK_TWEEN_S = 0.2f;
     public const float M_MIN_BUBBLE_S = 0.1f;

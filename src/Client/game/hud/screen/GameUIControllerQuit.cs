@@ -6,7 +6,7 @@ using Quorvel;
 namespace Golf.Game.Hud;
 
 /// <summary>Quitting, the menu, player look-ups, the home background, clean-ups and the frame step.</summary>
-public sealed partial class GameUIController
+public partial class GameUIController
 {
     /// <summary>The local player's quit; the player model's by default.</summary>
     public static Action QuitGameAction { get; set; } = () => LocalPlayer.Current?.QuitGame(EndGameReason.WITHDRAW);

@@ -11,7 +11,7 @@ using MatchGame = Golf.Game.Match.Game;
 namespace Golf.Game.Hud;
 
 /// <summary>Setting up a level's rows, the turns, the boosters and the players who leave and come back.</summary>
-public sealed partial class GameUIController
+public partial class GameUIController
 {
     public const int M_BOOSTER_DRUNK = 19;
     private readonly List<GamePlayer> m_boosterPlayers = [];
