@@ -6,8 +6,6 @@ using Quorvel;
 
 namespace Golf.Game.Hud;
 
-public enum GameFeedbackEnum { NONE = 0, WATER = 1, BLACK_HOLE = 2, HURRY_UP = 3, START_FROM_CENTER = 4, PUTT_BALL = 5, TIME_OUT = 6 }
-
 /// <summary>The text style of a feedback word (the font materials of the word's kinds).</summary>
 public sealed record FeedbackFont(Engine.Color Colour, Engine.Color Outline);
 
