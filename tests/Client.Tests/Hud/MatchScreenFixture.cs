@@ -22,7 +22,8 @@ public sealed class MatchScreenFixture : IDisposable
     {
         KLUI.CreatePlayGameObjs = () => new PlaySceneGameObjects();
         KLUI.EnsurePlayGameObjs();
-        Screen = GameScene.Build();
+        // The kind the app's scene makes: the screen as the level builder sees it.
+        Screen = GameScene.Build<Golf.Features.Hud.LevelBuildMatchScreen>();
         KLUI.PlayGameObjs!.FindGameObjects();
         KLUI.CurrController = Screen;
         Screen.GameObject.SetActive(true);

@@ -50,6 +50,17 @@ public sealed class MatchScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_level_builder_sees_the_screen_and_frames_its_course_under_the_bar()
+    {
+        var screen = Assert.IsAssignableFrom<Golf.Features.Levels.ILevelBuildScreen>(m_f.Screen);
+        Assert.Same(m_f.Objects.MainCamera, screen.MapCamera);
+        var level = Golf.Tests.Levels.LevelModelTests.FromText(9, 16, string.Join(",", Enumerable.Repeat("1", 144)), 40);
+        new Golf.Game.Playfield.MapBuilder().FrameMap(level, screen.MapCamera);
+        var camera = m_f.Objects.MainCamera!.camera!;
+        Assert.Equal(1920f * 0.85f, camera.WorldToScreenPoint(new Vector3(64, 36, 0)).Y, 0);
+    }
+
+    [Fact]
     public void A_second_match_unbinds_the_first()
     {
         var first = m_f.Match(GameType.ZENITH);
