@@ -34,7 +34,7 @@ public static class AppFeatures
         new("Solo") { PlayerPart = _ => new PlayerSoloPart() },
         new("Events") { PlayerPart = _ => new PlayerEventsPart() },
         new("Chat") { PlayerPart = _ => new PlayerChatPart() },
-        new("MatchScreen") { Scenes = [(Game.Hud.MatchScreen.SCENE, Features.Hud.LevelBuildMatchScreen.BuildScene)], Compose = _ => Game.Hud.MatchScreen.Compose() },
+        new("MatchScreen") { Scenes = [(Game.Hud.MatchScreen.SCENE, Game.Hud.GameScene.Build)], Compose = _ => Game.Hud.MatchScreen.Compose() },
     ];
 
     /// <summary>Every player made in this process, by the app or not (a message read in a tool or a test), gets the features' parts.</summary>

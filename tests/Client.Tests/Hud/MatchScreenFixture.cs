@@ -22,8 +22,7 @@ public sealed class MatchScreenFixture : IDisposable
     {
         KLUI.CreatePlayGameObjs = () => new PlaySceneGameObjects();
         KLUI.EnsurePlayGameObjs();
-        // The kind the app's scene makes: the screen as the level builder sees it.
-        Screen = GameScene.Build<Golf.Features.Hud.LevelBuildMatchScreen>();
+        Screen = GameScene.Build();
         KLUI.PlayGameObjs!.FindGameObjects();
         KLUI.CurrController = Screen;
         Screen.GameObject.SetActive(true);

@@ -50,9 +50,9 @@ public sealed class MatchScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_level_builder_sees_the_screen_and_frames_its_course_under_the_bar()
+    public void The_screen_gives_the_level_builder_its_camera_which_frames_the_course_under_the_bar()
     {
-        var screen = Assert.IsAssignableFrom<Golf.Features.Levels.ILevelBuildScreen>(m_f.Screen);
+        var screen = m_f.Screen;
         Assert.Same(m_f.Objects.MainCamera, screen.MapCamera);
         var level = Golf.Tests.Levels.LevelModelTests.FromText(9, 16, string.Join(",", Enumerable.Repeat("1", 144)), 40);
         new Golf.Game.Playfield.MapBuilder().FrameMap(level, screen.MapCamera);
