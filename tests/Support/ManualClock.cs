@@ -24,7 +24,18 @@ public sealed class ManualClock : TimeProvider
         set => Now = DateTimeOffset.FromUnixTimeSeconds(value);
     }
 
-    public void Advance(TimeSpan by) => Now += by;
+    /// <summary>The monotonic count (100 ns ticks): moved by <see cref="Advance"/> only, never back by setting <see cref="Now"/>.</summary>
+    public long Timestamp { get; set; }
+
+    public void Advance(TimeSpan by)
+    {
+        Now += by;
+        if (by > TimeSpan.Zero) Timestamp += by.Ticks;
+    }
+
+    public override long GetTimestamp() => Timestamp;
+
+    public override long TimestampFrequency => TimeSpan.TicksPerSecond;
 
     public override DateTimeOffset GetUtcNow() => Now;
 

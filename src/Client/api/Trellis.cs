@@ -1,6 +1,7 @@
 using Engine;
 using Golf.Account;
 using Golf.App;
+using Golf.Game.Match.Local;
 using Golf.Wire;
 using Quorvel;
 
@@ -104,6 +105,7 @@ public sealed class Trellis
         if (prevKey != save.UserKey || prevUID != save.UserGolfUID || prevToken != save.SessionToken || prevTuto != save.HasPlayedTuto)
             save.Save();
         if (player.Key is { } key) tracking?.TrackLinkID(key);
+        OfflineSave.ReportPlaysAtLogin(tracking is null ? null : tracking.TrackPlayedOffline);
     }
 
     /// <summary>A player who has played or has more than 300 experience is not new (the solo group joins once the solo record has it).</summary>

@@ -99,6 +99,9 @@ public static class AppComposition
         GameServices.StartingRankKey = StartingRankKey;
         GameServices.TournamentRoom = () => Tournaments?.PlayerTournamentRoom;
 
+        Player.MatchHost = new MainPlayerMatchHost(main);
+        Features.Match.MatchFlow.Host = new MainMatchFlowHost(main);
+
         BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
 
         AppFeatures.Compose(main);
@@ -109,6 +112,8 @@ public static class AppComposition
     {
         if (ReferenceEquals(Trellis.Host, Host)) Trellis.Host = ApiHost.None;
         AccountServices.SendClientMsgToServer = null;
+        Player.MatchHost = null;
+        Golf.Features.Match.MatchFlow.Host = null;
         Host = null;
         Chat = null;
         Tournaments = null;

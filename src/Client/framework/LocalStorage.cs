@@ -107,6 +107,14 @@ public sealed class LocalStorage
         return record;
     }
 
+    /// <summary>Renames a file its owner refuses to ".bad" (never over an earlier copy); true when one was kept aside.</summary>
+    public bool KeepAside(string? filename)
+    {
+        if (_path(filename) is not { } path || !File.Exists(path)) return false;
+        _keepAside(path, filename!);
+        return true;
+    }
+
     /// <summary>Deletes the file; true when one was deleted.</summary>
     public bool DeleteObject(string? filename)
     {

@@ -20,6 +20,10 @@ internal sealed class LooksBall : Component, IGameBall
     public int CurrNumShots { get; set; }
     public Vector2 PhysicsPosition => new(Transform.Position.X, Transform.Position.Y);
     public bool IsAiming => false;
+    public Vector3 StartPosition { get; set; }
+    public Vector3 LastPosition { get; set; }
+    public void MoveBodyTo(Vector2 position) => Transform.Position = new Vector3(position, Transform.Position.Z);
+    public void ForcePosition(Vector2 position) => MoveBodyTo(position);
     public event Action<bool>? SignalOnStopTouching { add { } remove { } }
     public void StartTurn() { }
     public void HideFeedbackArrow() { }

@@ -13,6 +13,9 @@ internal sealed class FakeBall : IGameBall
     public BallStatus Status { get; set; } = BallStatus.ALIVE;
     public int CurrNumShots { get; set; }
     public Vector2 PhysicsPosition { get; set; }
+    public Vector3 StartPosition { get; set; }
+    public Vector3 LastPosition { get; set; }
+    public int Forced;
     public bool IsAiming { get; set; }
     public int TurnsStarted;
     public int ArrowHidden;
@@ -28,6 +31,15 @@ internal sealed class FakeBall : IGameBall
     {
         IsAiming = false;
         SignalOnStopTouching?.Invoke(didShoot);
+    }
+
+    public void MoveBodyTo(Vector2 position) => PhysicsPosition = position;
+
+    public void ForcePosition(Vector2 position)
+    {
+        Forced++;
+        PhysicsPosition = position;
+        LastPosition = new Vector3(position, Owner?.IsMainPlayer == true ? 4f : 3f);
     }
 
     public void StartTurn() => TurnsStarted++;
@@ -53,6 +65,35 @@ internal sealed class FakeLevel(string name) : IGameLevel
     public MatchGame? Game { get; set; }
     public bool IsTieBreaker => Game is not null && ReferenceEquals(Game.TieBreakLevel, this);
     public int ResetCount;
+    public List<int>? ResyncedWalls;
+    public List<int>? ResyncedCollectables;
+    public List<bool> Walls = [];
+    public List<bool> Items = [];
+
+    /// <summary>The target a ball is found in, by ball; none when absent.</summary>
+    public Dictionary<object, float> TargetDistances = new(ReferenceEqualityComparer.Instance);
+    public readonly List<(object ball, bool check, bool infinite)> TargetQueries = [];
+
+    public bool ResyncBrokenWalls(IReadOnlyList<int>? brokenWalls, bool logErrors)
+    {
+        ResyncedWalls = brokenWalls?.ToList();
+        return logErrors;
+    }
+
+    public void ResyncCollectables(IReadOnlyList<int>? collected) => ResyncedCollectables = collected?.ToList();
+
+    public object? FindClosestTieBreakTarget(object? ball, bool shouldCheckBallState, bool shouldUseInfiniteRadius, out float distPC)
+    {
+        distPC = -1f;
+        if (ball is null) return null;
+        TargetQueries.Add((ball, shouldCheckBallState, shouldUseInfiniteRadius));
+        if (!TargetDistances.TryGetValue(ball, out var d)) return null;
+        distPC = d;
+        return this;
+    }
+
+    public IReadOnlyList<bool> BrokenWallFlags => Walls;
+    public IReadOnlyList<bool> CollectedFlags => Items;
 
     public void Reset()
     {

@@ -22,7 +22,8 @@ public sealed class MatchScreenFixture : IDisposable
     {
         KLUI.CreatePlayGameObjs = () => new PlaySceneGameObjects();
         KLUI.EnsurePlayGameObjs();
-        Screen = GameScene.Build();
+        // The kind the app's scene makes: the screen as the match states see it.
+        Screen = GameScene.Build<Golf.Features.Hud.MatchFlowScreen>();
         KLUI.PlayGameObjs!.FindGameObjects();
         KLUI.CurrController = Screen;
         Screen.GameObject.SetActive(true);

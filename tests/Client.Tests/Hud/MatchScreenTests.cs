@@ -61,6 +61,24 @@ public sealed class MatchScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_match_states_drive_the_screen_and_its_camera_through_their_interface()
+    {
+        var game = m_f.Match(GameType.ZENITH);
+        m_f.Bind(game);
+        var flow = Assert.IsAssignableFrom<Golf.Features.Match.IMatchScreen>(m_f.Screen);
+        var camera = flow.Camera!;
+        var cam = m_f.Objects.MainCamera!;
+        Assert.Equal(cam.camera!.ScreenToWorldPoint(new Vector3(100, 200, 0)), camera.ScreenToWorldPoint(new Vector3(100, 200, 0)));
+        camera.ManageZoom(false);
+        Assert.False(cam.CameraZoom!.IsDeactive);
+        flow.UpdateGameUI(game.Players![1]!, 20f);
+        Assert.True(m_f.Screen.CurrentInGamePlayers!.GetPlayerDisplayerByIndex(1)!.IsTimerRunning);
+        flow.ShowGamePlayerText(null, "Resync", 600f, false, true);
+        flow.HideGamePlayerText(null);
+        Assert.False(m_f.Screen.PlayerUIMsg!.IsShown);
+    }
+
+    [Fact]
     public void A_second_match_unbinds_the_first()
     {
         var first = m_f.Match(GameType.ZENITH);

@@ -116,6 +116,7 @@ public sealed class StartupFixture : IDisposable
         Golf.Account.AccountServices.ResetForTests();
         Golf.Account.LocalPlayer.Current = null;
         StateConnectTrellisFlags.PrevDisconnectReason = CDisconnectReason.NONE;
+        ReconnectPolicy.ResetForTests();
         GameSettings.Current = new GameSettings();
         Golf.Api.TrellisConstants.IP = "";
         Golf.Api.TrellisConstants.Ports = [];

@@ -58,7 +58,7 @@ public sealed partial class GameTrellisConnection
     private static void _queue(MatchGame game, CEventDTO dto, NotifyBaseDTO msg)
     {
         dto.Attachment = null;
-        game.ServerMsgQueue?.Enqueue(msg);
+        game.AddServerMsg(msg);
     }
 
     // A level index or a score list that does not fit the match would break the in-game states later.
@@ -228,7 +228,7 @@ public sealed partial class GameTrellisConnection
         var game = LocalPlayer.Current?.CurrGame;
         if (game is not null)
         {
-            game.ServerMsgQueue?.Enqueue(new NotifyGameFinishedDTO { GameKey = game.Key, HasAIGameResultsFailed = true });
+            game.AddServerMsg(new NotifyGameFinishedDTO { GameKey = game.Key, HasAIGameResultsFailed = true });
             return;
         }
         if (m_host.App.IsGameSceneLoaded) m_host.App.ChangeState(StateNames.STATE_HOME);

@@ -58,6 +58,20 @@ public sealed partial class Ball
         if (Body is not null) Body.Position = new Vector2(Transform.Position.X, Transform.Position.Y);
     }
 
+    public void MoveBodyTo(Vector2 position)
+    {
+        Transform.Position = new Vector3(position.X, position.Y, Transform.Position.Z);
+        if (Body is not null) Body.Position = position;
+    }
+
+    public void ForcePosition(Vector2 position)
+    {
+        LastPosition = new Vector3(position.X, position.Y, 0f);
+        MoveTo(m_lastPosition);
+        if (Body is not null) Body.Velocity = Vector2.Zero;
+        TileController?.Reset();
+    }
+
     public BallSerialise Serialise() => new()
     {
         Status = (int)m_status,

@@ -96,6 +96,15 @@ public partial class Level : IGameLevel
         return best;
     }
 
+    object? IGameLevel.FindClosestTieBreakTarget(object? ball, bool shouldCheckBallState, bool shouldUseInfiniteRadius, out float distPC) =>
+        GetClosestTieBreakTarget(ball, shouldCheckBallState, shouldUseInfiniteRadius, out distPC);
+
+    IReadOnlyList<bool> IGameLevel.BrokenWallFlags =>
+        BreakableWallGObjs?.Select(w => w == null || !w.ActiveSelf).ToList() ?? [];
+
+    IReadOnlyList<bool> IGameLevel.CollectedFlags =>
+        Collectables?.Select(c => c is null || !c.IsObjectActive).ToList() ?? [];
+
     public ITieBreakTarget? GetClosestTieBreakTarget(object? ball, bool shouldCheckBallState,
         bool shouldUseInfiniteRadius, out float distPC)
     {

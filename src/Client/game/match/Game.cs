@@ -144,6 +144,7 @@ public partial class Game : CEntity
         {
             if (!ReferenceEquals(m_gameState, value)) m_gameState?.Destroy();
             m_gameState = value;
+            if (value is not null) UpdateFromGameState(value);
         }
     }
 

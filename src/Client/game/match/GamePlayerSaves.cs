@@ -9,7 +9,7 @@ public partial class GamePlayer
     public GamePlayerSerialise Serialise() => new()
     {
         Identity = Identity,
-        PlayerRank = PlayerRank,
+        PlayerRank = PlayerRank?.Clone(),
         CurrXP = CurrXP,
         PlayerBall = PlayerBall?.Serialise(),
         PlayerHadEnoughEnergy = PlayerHadEnoughEnergy,
@@ -17,10 +17,10 @@ public partial class GamePlayer
         PlayerHasDroppedConnection = PlayerHasDroppedConnection,
         PlayerHasLeftReason = (int)PlayerHasLeftReason,
         PlayerHasLeftTS = _toUtcMilliseconds(PlayerHasLeftTS),
-        // The lists are shared, not copied: the record is written at once.
-        ScoresPerLevel = ScoresPerLevel,
+        // Copies: a saved run never follows the match it was taken from.
+        ScoresPerLevel = ScoresPerLevel is null ? null : [.. ScoresPerLevel],
         TotalScore = TotalScore,
-        ItemsCollectedPerLevel = ItemsCollectedPerLevel,
+        ItemsCollectedPerLevel = ItemsCollectedPerLevel is null ? null : [.. ItemsCollectedPerLevel],
         TotalItemsCollected = TotalItemsCollected,
         TieBreakDistPC = TieBreakDistPC,
         Ball = m_ball?.Serialise(),
@@ -55,20 +55,20 @@ public partial class GamePlayer
             PlayerBall = PlayerBall.Deserialise(record.PlayerBall);
         }
 
-        PlayerRank = record.PlayerRank;
+        PlayerRank = record.PlayerRank?.Clone();
         if (PlayerRank is null)
         {
             PlayerRank = new PlayerRank { RankKey = GameServices.StartingRankKey() };
             complete = false;
         }
 
-        ScoresPerLevel = record.ScoresPerLevel;
+        ScoresPerLevel = record.ScoresPerLevel is null ? null : [.. record.ScoresPerLevel];
         if (ScoresPerLevel is null)
         {
             ScoresPerLevel = [];
             complete = false;
         }
-        ItemsCollectedPerLevel = record.ItemsCollectedPerLevel;
+        ItemsCollectedPerLevel = record.ItemsCollectedPerLevel is null ? null : [.. record.ItemsCollectedPerLevel];
         if (ItemsCollectedPerLevel is null)
         {
             ItemsCollectedPerLevel = [];

@@ -19,6 +19,21 @@ public interface IGameBall
     /// <summary>The physics body's position in world units.</summary>
     Vector2 PhysicsPosition { get; }
 
+    /// <summary>Where the ball starts this level (z: the owner's drawing depth).</summary>
+    Vector3 StartPosition { get; set; }
+
+    /// <summary>Where a foul puts the ball back (z: the owner's drawing depth).</summary>
+    Vector3 LastPosition { get; set; }
+
+    /// <summary>Moves the physics body (and the object with it) exactly to a point; nothing else changes.</summary>
+    void MoveBodyTo(Vector2 position);
+
+    /// <summary>
+    /// Puts the ball where another client says it is: last position and object at the point (owner's
+    /// depth), body there at rest, the floor effect under it forgotten.
+    /// </summary>
+    void ForcePosition(Vector2 position);
+
     /// <summary>The owner's finger is still on the screen in an aim (the shot input's state).</summary>
     bool IsAiming { get; }
 

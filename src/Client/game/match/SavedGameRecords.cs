@@ -13,6 +13,10 @@ public class GameSerialise
     public string? GameKey { get; set; }
     public int Type { get; set; } = -1;
     public int StateType { get; set; }
+
+    /// <summary>The whole solo challenge record, so a resumed run finds its challenge without the server.</summary>
+    public SoloChallenge? SoloChallenge { get; set; }
+
     public string? ChallengeKey { get; set; }
     public List<string>? LevelNamesChosen { get; set; }
     public string? TieBreakLevelNameChosen { get; set; }
@@ -24,8 +28,31 @@ public class GameSerialise
     public List<int>? Collectables { get; set; }
     public string? SoloDateStr { get; set; }
 
+    public void AddGamePlayer(GamePlayer? gamePlayer)
+    {
+        if (gamePlayer is null) return;
+        Players ??= [];
+        Players.Add(gamePlayer.Serialise());
+    }
+
+    /// <summary>Appends the indices of the broken walls (flags in the level's order).</summary>
+    public void AddBrokenWalls(IReadOnlyList<bool>? brokenFlags) => BrokenWalls = _addFlagged(BrokenWalls, brokenFlags);
+
+    /// <summary>Appends the indices of the collected items (flags in the level's order).</summary>
+    public void AddCollectables(IReadOnlyList<bool>? collectedFlags) => Collectables = _addFlagged(Collectables, collectedFlags);
+
+    private static List<int> _addFlagged(List<int>? list, IReadOnlyList<bool>? flags)
+    {
+        list ??= [];
+        if (flags is null) return list;
+        for (int i = 0; i < flags.Count; i++)
+            if (flags[i]) list.Add(i);
+        return list;
+    }
+
     public virtual void Destroy()
     {
+        SoloChallenge = null;
         LevelNamesChosen = null;
         Players = null;
         OfflineGameState = null;

@@ -228,6 +228,7 @@ public class InGameMsgBase : Component
         if (FadingComponent is null) return;
         FadingComponent.SignalOnFinished -= _onFadedIn;
         FadingComponent.SignalOnFinished -= _onFadedOut;
+        FadingComponent.Enabled = false;
         FadingComponent.Alpha = alpha;
     }
 }

@@ -116,6 +116,8 @@ internal static class GameSceneHome
         if (background.GetComponent<Image>() is { } image) image.RaycastTarget = false;
         var fader = background.AddComponent<FadingComponent>();
         fader.FadingDuration = 0.5f;
+        // Faded in, the home layer stays.
+        fader.ResetAlphaOnDisable = false;
         fader.Enabled = false;
         ui.HomeCanvasBackground = group;
         ui.HomeBackgroundFadingComponent = fader;

@@ -39,8 +39,8 @@ public partial class GameUIController : UIControllerBase, IMatchScreenController
     public ISoloTopBar? SoloOfflineTop;
     public ISoloTopBar? SoloPlayerChallengeTop;
     public LevelsListDisplayer? LevelsListDisplayer;
-    public IBoostersMenu? BoostersMenu;
-    public IBoostersMenu? BoostersMenu3Boosters;
+    public IBoostersMenuView? BoostersMenu;
+    public IBoostersMenuView? BoostersMenu3Boosters;
     public RectTransform? IconCurrentPlayer;
     public GameObject? PlayerContainer;
     public GameFeedbackContainer? GameFeedbackContainer;
@@ -75,7 +75,7 @@ public partial class GameUIController : UIControllerBase, IMatchScreenController
     private InGamePlayers? m_currentInGamePlayers;
     private float m_timerSendChat;
     private int m_currentNumChatSend;
-    private IBoostersMenu? m_currentBoostersMenu;
+    private IBoostersMenuView? m_currentBoostersMenu;
     private bool m_isDestroyed;
 
     public bool IsInited { get; set; }
@@ -84,7 +84,7 @@ public partial class GameUIController : UIControllerBase, IMatchScreenController
     public Menu? Menu => MenuRef;
 
     public InGamePlayers? CurrentInGamePlayers => m_currentInGamePlayers;
-    public IBoostersMenu? CurrentBoostersMenu => m_currentBoostersMenu;
+    public IBoostersMenuView? CurrentBoostersMenu => m_currentBoostersMenu;
 
     /// <summary>The match screen now showing, or none.</summary>
     public static GameUIController? Current { get; private set; }

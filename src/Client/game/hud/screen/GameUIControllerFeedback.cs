@@ -60,6 +60,7 @@ public partial class GameUIController
         if (m_txtFeedbackFC is not null)
         {
             m_txtFeedbackFC.SignalOnFinished -= _onFeedbackFaded;
+            m_txtFeedbackFC.Enabled = false;
             m_txtFeedbackFC.Alpha = 1f;
         }
         TxtFeedback.GameObject.SetActive(true);

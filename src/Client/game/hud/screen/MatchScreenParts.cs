@@ -11,7 +11,7 @@ namespace Golf.Game.Hud;
 // through these interfaces; a part not yet built is simply absent.
 
 /// <summary>The boosters menu of the local player (two or three slots).</summary>
-public interface IBoostersMenu
+public interface IBoostersMenuView
 {
     GameObject GameObject { get; }
     void Init(GamePlayer? player, bool canUseBoosters);
