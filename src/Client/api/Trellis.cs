@@ -40,8 +40,13 @@ public sealed class Trellis
         {
             Tournament = new TournamentTrellisConnection(c, Host);
             Game = new GameTrellisConnection(c, Host, () => Tournament?.TempTournamentRoom);
+            Leaderboard = new LeaderboardTrellisConnection(c);
+            Friend = new FriendTrellisConnection(c, Host);
             Spectate = new SpectateTrellisConnection(c, Tournament, Game, Host);
+            Solo = new SoloChallengeTrellisConnection(c, Host);
             Daily = new DailyChallengeTrellisConnection(c, Host);
+            Team = new TeamTrellisConnection(c, Host);
+            Invites = new InvitesTrellisConnection(c, Host);
             c.SignalOnDisconnect += _onTrellisDisconnect;
             c.SignalOnMaintenance += _onTrellisMaintenance;
             c.SignalOnError += _onTrellisError;
@@ -64,6 +69,11 @@ public sealed class Trellis
     public SpectateTrellisConnection? Spectate { get; private set; }
     public TournamentTrellisConnection? Tournament { get; private set; }
     public DailyChallengeTrellisConnection? Daily { get; private set; }
+    public LeaderboardTrellisConnection? Leaderboard { get; private set; }
+    public FriendTrellisConnection? Friend { get; private set; }
+    public SoloChallengeTrellisConnection? Solo { get; private set; }
+    public TeamTrellisConnection? Team { get; private set; }
+    public InvitesTrellisConnection? Invites { get; private set; }
 
     /// <summary>What the area handlers need of the app; the application object's until the features exist.</summary>
     public static ApiHost Host { get; set; } = ApiHost.None;
@@ -74,7 +84,11 @@ public sealed class Trellis
     /// <summary>Raised with the waiting-indicator flag when a watched request is late or answered.</summary>
     public event Action<bool>? SignalOnEventIsLate;
 
-    public void Update(float deltaTime) => DisconnectHelper?.Update(deltaTime);
+    public void Update(float deltaTime)
+    {
+        DisconnectHelper?.Update(deltaTime);
+        Invites?.Update();
+    }
 
     private void _onTrellisPlayer(CConnectResponse response, Player? player)
     {
@@ -172,12 +186,22 @@ public sealed class Trellis
         Connect?.Destroy();
         Game?.Destroy();
         Spectate?.Destroy();
+        Leaderboard?.Destroy();
+        Friend?.Destroy();
         Tournament?.Destroy();
+        Solo?.Destroy();
         Daily?.Destroy();
+        Team?.Destroy();
+        Invites?.Destroy();
         Game = null;
         Spectate = null;
+        Leaderboard = null;
+        Friend = null;
         Tournament = null;
+        Solo = null;
         Daily = null;
+        Team = null;
+        Invites = null;
         DisconnectHelper = null;
         Connect = null;
         m_subscribed = null;

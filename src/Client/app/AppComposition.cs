@@ -77,6 +77,10 @@ public static class AppComposition
             Tournaments = Tournaments,
             Daily = new DailyChallengeResults(),
             Promos = new PromoGames(),
+            Screen = app,
+            Solo = new Golf.Features.Solo.SoloChallengeState(),
+            Items = new InGameItems(() => main.Tracking),
+            Specials = new ActiveSpecials(),
         };
         Trellis.Host = Host;
         TrellisDisconnectHelper.SetScreenBlocked = blocked => KLUI.IsScreenBlocked = blocked;

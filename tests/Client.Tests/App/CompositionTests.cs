@@ -5,6 +5,7 @@ using Golf.Account.States;
 using Golf.Api;
 using Golf.App;
 using Golf.Features.Chat;
+using Golf.Features.Solo;
 using Golf.Features.Store;
 using Golf.Game.Aim;
 using Golf.Game.Ball;
@@ -54,7 +55,10 @@ public sealed class CompositionTests
             ("GameServices.TournamentRoom follows the player's room", TournamentRoomFollows(host)),
             ("BallContext.PlaySound", BallContext.PlaySound is not null),
             ("TrellisDisconnectHelper.SetScreenBlocked blocks the screen", BlocksScreen()),
-            ("Main.Trellis", Main.instance.Trellis is { Game: not null, Tournament: not null, Spectate: not null, Daily: not null }),
+            ("Main.Trellis", Main.instance.Trellis is { Game: not null, Tournament: not null, Spectate: not null, Daily: not null,
+                Leaderboard: not null, Friend: not null, Solo: not null, Team: not null, Invites: not null }),
+            ("Trellis.Host.Solo is the player's solo state", host.Solo.SoloChallenge is { } solo && ReferenceEquals(solo, player.SoloChallenge)),
+            ("Trellis.Host.Screen blocks the screen", HostBlocksScreen(host)),
             ("Player.MatchHost", Player.MatchHost is MainPlayerMatchHost),
             ("MatchFlow.Host reaches the game area", Golf.Features.Match.MatchFlow.Host?.GameConnection is { } area && ReferenceEquals(area, Main.instance.Trellis?.Game)),
             ("Trellis.Host.App.GameHealth is the app's watch", host.App.GameHealth is { } health && ReferenceEquals(health, Main.instance.GameHealth)),
@@ -85,6 +89,14 @@ public sealed class CompositionTests
         bool follows = ReferenceEquals(GameServices.TournamentRoom(), room);
         host.Tournaments.PlayerTournamentRoom = null;
         return follows;
+    }
+
+    private static bool HostBlocksScreen(ApiHost host)
+    {
+        host.Screen.SetScreenBlocked(true);
+        bool blocked = KLUI.IsScreenBlocked;
+        host.Screen.SetScreenBlocked(false);
+        return blocked && !KLUI.IsScreenBlocked;
     }
 
     private static bool BlocksScreen()

@@ -11,6 +11,10 @@ public class PlayerSoloChallenge : CEntity
     public int RankIDOnStart { get; set; } = -1;
     public long NextFreeGameTS { get; set; }
 
+    /// <summary>The group's current scores, kept by the client from the solo area's answers.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public SoloChallengeScores CurrScores { get; } = new();
+
     public virtual void UpdateFrom(PlayerSoloChallenge server)
     {
         RankIDOnStart = server.RankIDOnStart;
