@@ -105,8 +105,6 @@ public sealed class Main : Component
         MainSounds = GetComponent<MainSounds>();
         Tracking = MainTracking.Create(this);
 
-        Account.PlayerSave.Get().InitRatingsIfNecessary(TrellisConstants.VERSION);
-
         var db = Viz.LocalDB;
         if (db is not null)
         {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Engine;
 using Golf.Wire;
 using Golf.Game.Aim;
@@ -26,7 +25,7 @@ public sealed class PlaySceneGameObjects : IPlaySceneObjects, IAimDisplay
     private readonly float m_maxBorderDiff = 3f;
     private bool m_isMainPlayer;
     private bool m_hasBeenFind;
-    private readonly StringBuilder m_sbAimPCFeedback = new(4);
+    private static readonly string?[] s_percentTexts = new string?[1001];
     private Canvas? m_textCanvas;
 
     public CameraController? MainCamera { get; set; }
@@ -168,7 +167,14 @@ public sealed class PlaySceneGameObjects : IPlaySceneObjects, IAimDisplay
         ContainerAimForceFeedback?.GameObject.SetActive(visible);
     }
 
-    /// <summary>The strength as a whole percentage (halves to even), rebuilt only when the number changes.</summary>
+    /// <summary>"12%": each text is made once, since the number changes on many frames of an aim.</summary>
+    public static string PercentText(int pc)
+    {
+        if ((uint)pc >= (uint)s_percentTexts.Length) return pc.ToString(System.Globalization.CultureInfo.InvariantCulture) + M_PERCENT;
+        return s_percentTexts[pc] ??= pc.ToString(System.Globalization.CultureInfo.InvariantCulture) + M_PERCENT;
+    }
+
+    /// <summary>The strength as a whole percentage (halves to even), rewritten only when the number changes.</summary>
     public void ShowAimForceFeedback(float forcePC, Vector3 screenPos, bool shouldTweenToPlace)
     {
         if (TxtAimForceFeedback is null) return;
@@ -176,8 +182,7 @@ public sealed class PlaySceneGameObjects : IPlaySceneObjects, IAimDisplay
         if (pc != m_aimForceInt)
         {
             m_aimForceInt = pc;
-            m_sbAimPCFeedback.Clear().Append(pc).Append(M_PERCENT);
-            TxtAimForceFeedback.Value = m_sbAimPCFeedback.ToString();
+            TxtAimForceFeedback.Value = PercentText(pc);
         }
         TxtAimForceFeedback.GameObject.SetActive(true);
         if (ContainerAimForceFeedback is not { } box) return;
