@@ -116,6 +116,8 @@ public static class AppComposition
     {
         if (ReferenceEquals(Trellis.Host, Host)) Trellis.Host = ApiHost.None;
         AccountServices.SendClientMsgToServer = null;
+        UIServices.Settings = () => null;
+        Features.Notifications.Notifications.Manager = () => null;
         Player.MatchHost = null;
         Golf.Features.Match.MatchFlow.Host = null;
         Host = null;
