@@ -47,6 +47,11 @@ public sealed class Trellis
             Daily = new DailyChallengeTrellisConnection(c, Host);
             Team = new TeamTrellisConnection(c, Host);
             Invites = new InvitesTrellisConnection(c, Host);
+            User = new UserTrellisConnection(c, Host);
+            // The user cache keeps what the user area learns.
+            User.SignalOnGetUser += user => AccountServices.Users?.OnGetUser(user);
+            User.SignalOnGetUserStatuses += statuses => AccountServices.Users?.OnGetUserStatuses(statuses);
+            User.SignalOnGetUserFullInfos += infos => AccountServices.Users?.OnGetUserFullInfos(infos);
             c.SignalOnDisconnect += _onTrellisDisconnect;
             c.SignalOnMaintenance += _onTrellisMaintenance;
             c.SignalOnError += _onTrellisError;
@@ -74,6 +79,7 @@ public sealed class Trellis
     public SoloChallengeTrellisConnection? Solo { get; private set; }
     public TeamTrellisConnection? Team { get; private set; }
     public InvitesTrellisConnection? Invites { get; private set; }
+    public UserTrellisConnection? User { get; private set; }
 
     /// <summary>What the area handlers need of the app; the application object's until the features exist.</summary>
     public static ApiHost Host { get; set; } = ApiHost.None;
@@ -120,6 +126,19 @@ public sealed class Trellis
             save.Save();
         if (player.Key is { } key) tracking?.TrackLinkID(key);
         OfflineSave.ReportPlaysAtLogin(tracking is null ? null : tracking.TrackPlayedOffline);
+        _updateDetails(player);
+    }
+
+    /// <summary>The device's country and the interface language, sent when the player has no country or another language (no advertising ids here).</summary>
+    private void _updateDetails(Player player)
+    {
+        if (!Main.HasInstance || User is null) return;
+        var main = Main.instance;
+        string country = player.Country ?? main.Country;
+        string lang = main.Lang;
+        if (player.Country is not null && player.Language == lang) return;
+        player.Language = lang;
+        User.UpdateDetails(country, lang, player.AdIDAndroid, player.AdIDiOS);
     }
 
     /// <summary>A player who has played or has more than 300 experience is not new (the solo group joins once the solo record has it).</summary>
@@ -193,6 +212,8 @@ public sealed class Trellis
         Daily?.Destroy();
         Team?.Destroy();
         Invites?.Destroy();
+        User?.Destroy();
+        User = null;
         Game = null;
         Spectate = null;
         Leaderboard = null;

@@ -85,7 +85,7 @@ public static class AppComposition
         Trellis.Host = Host;
         TrellisDisconnectHelper.SetScreenBlocked = blocked => KLUI.IsScreenBlocked = blocked;
 
-        AccountServices.Users ??= new UserDB(null);
+        AccountServices.Users ??= new UserDB(new MainUserRequests(main));
         AccountServices.SendClientMsgToServer = (msg, level) => main.SendClientMsgToServer(msg, level, true, 1);
         StartupServices.IsConnectedAndAuthenticated = () => Viz.Trellis?.IsConnectedAndAuthed ?? false;
 
