@@ -42,9 +42,12 @@ public sealed class Trellis
             Game = new GameTrellisConnection(c, Host, () => Tournament?.TempTournamentRoom);
             Leaderboard = new LeaderboardTrellisConnection(c);
             Friend = new FriendTrellisConnection(c, Host);
+            Promotion = new PromotionTrellisConnection(c);
+            Achievements = new AchievementTrellisConnection(c);
             Spectate = new SpectateTrellisConnection(c, Tournament, Game, Host);
             Solo = new SoloChallengeTrellisConnection(c, Host);
             Daily = new DailyChallengeTrellisConnection(c, Host);
+            Scheduled = new ScheduledTrellisConnection(c, Host);
             Team = new TeamTrellisConnection(c, Host);
             Invites = new InvitesTrellisConnection(c, Host);
             User = new UserTrellisConnection(c, Host);
@@ -52,6 +55,8 @@ public sealed class Trellis
             User.SignalOnGetUser += user => AccountServices.Users?.OnGetUser(user);
             User.SignalOnGetUserStatuses += statuses => AccountServices.Users?.OnGetUserStatuses(statuses);
             User.SignalOnGetUserFullInfos += infos => AccountServices.Users?.OnGetUserFullInfos(infos);
+            Special = new SpecialTrellisConnection(c);
+            GameOfCrowns = new GOCTrellisConnection(c, Host);
             c.SignalOnDisconnect += _onTrellisDisconnect;
             c.SignalOnMaintenance += _onTrellisMaintenance;
             c.SignalOnError += _onTrellisError;
@@ -80,6 +85,11 @@ public sealed class Trellis
     public TeamTrellisConnection? Team { get; private set; }
     public InvitesTrellisConnection? Invites { get; private set; }
     public UserTrellisConnection? User { get; private set; }
+    public PromotionTrellisConnection? Promotion { get; private set; }
+    public AchievementTrellisConnection? Achievements { get; private set; }
+    public ScheduledTrellisConnection? Scheduled { get; private set; }
+    public SpecialTrellisConnection? Special { get; private set; }
+    public GOCTrellisConnection? GameOfCrowns { get; private set; }
 
     /// <summary>What the area handlers need of the app; the application object's until the features exist.</summary>
     public static ApiHost Host { get; set; } = ApiHost.None;
@@ -207,13 +217,18 @@ public sealed class Trellis
         Spectate?.Destroy();
         Leaderboard?.Destroy();
         Friend?.Destroy();
+        Promotion?.Destroy();
+        Achievements?.Destroy();
         Tournament?.Destroy();
         Solo?.Destroy();
         Daily?.Destroy();
+        Scheduled?.Destroy();
         Team?.Destroy();
         Invites?.Destroy();
         User?.Destroy();
         User = null;
+        Special?.Destroy();
+        GameOfCrowns?.Destroy();
         Game = null;
         Spectate = null;
         Leaderboard = null;
@@ -223,6 +238,11 @@ public sealed class Trellis
         Daily = null;
         Team = null;
         Invites = null;
+        Promotion = null;
+        Achievements = null;
+        Scheduled = null;
+        Special = null;
+        GameOfCrowns = null;
         DisconnectHelper = null;
         Connect = null;
         m_subscribed = null;

@@ -193,8 +193,6 @@ public sealed class Main : Component
     public void OnDisconnectedFromTrellis(CDisconnectReason reason)
     {
         KLUI.Init();
-        Api.TrellisDisconnectHelper.SetScreenBlocked = blocked => KLUI.IsScreenBlocked = blocked;
-
         var fsm = Viz.FSM;
         if (fsm is null || fsm.CurrState?.Name == StateNames.STATE_DISCONNECT) return;
         // While logging in, the login state reports the failure itself and offers to reconnect.

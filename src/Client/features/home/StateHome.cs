@@ -15,6 +15,9 @@ public sealed class StateHome() : SceneState(StateNames.STATE_HOME, SceneNames.S
 
     public bool ShouldShowPresent { get; set; }
 
+    /// <summary>Tells the server the player has seen his results; the composition root points it at the scheduled area.</summary>
+    public static Action? SendHasSeenResults { get; set; }
+
     public override void Begin(object? arg)
     {
         var player = LocalPlayer.Current;
@@ -27,4 +30,7 @@ public sealed class StateHome() : SceneState(StateNames.STATE_HOME, SceneNames.S
         }
         AppLaunch.TryPlayPendingCourse();
     }
+
+    // The player leaving home has seen what it showed him.
+    public override void End() => SendHasSeenResults?.Invoke();
 }
