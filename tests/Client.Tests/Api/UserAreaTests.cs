@@ -111,4 +111,27 @@ public sealed class UserAreaTests : ApiTestBase
         Push(EV + "push.RegisterForPush", "false");
         Assert.False(File.Exists(Path.Combine(m_dir, PlayerSave.FILE_NAME)));
     }
+
+    [Fact]
+    public void The_membership_bonus_answer_sets_balances_and_times_or_forgets_the_membership_and_is_ignored_without_one()
+    {
+        var me = LogIn();
+        const string REPLY = "{\"class\":\"" + DTO + "GetSubscriptionBonusesRetDTO\",\"success\":true,\"nextBonusTS\":1700000000000,\"money\":[500,-1]}";
+        m_user.GetSubscriptionBonuses();
+        AssertJson("null", Sent(EV + "user.GetSubscriptionBonuses"));
+        Push(EV + "user.GetSubscriptionBonuses", REPLY);
+        Assert.Equal(0, me.GetMoneyBalance(MoneyType.PRIMARY));
+
+        var membership = new PlayerSubscriptions { EndTS = 1_800_000_000_000 };
+        Host.Subscriptions = membership;
+        me.SetMoney([10, 20]);
+        Push(EV + "user.GetSubscriptionBonuses", REPLY);
+        Assert.Equal((500, 20, 1_700_000_000_000), (me.GetMoneyBalance(MoneyType.PRIMARY), me.GetMoneyBalance(MoneyType.SECONDARY), membership.NextBonusTS));
+
+        Push(EV + "user.GetSubscriptionBonuses", Error(1302, System.Text.Json.Nodes.JsonNode.Parse(
+            "{\"class\":\"" + DTO + "GetSubscriptionBonusesRetDTO\",\"success\":false,\"nextBonusTS\":1700000900000}")), success: false);
+        Assert.Equal(1_700_000_900_000, membership.NextBonusTS);
+        Push(EV + "user.GetSubscriptionBonuses", Error(1301), success: false);
+        Assert.Equal((0, 0), (membership.EndTS, membership.NextBonusTS));
+    }
 }

@@ -29,6 +29,7 @@ public sealed partial class UserTrellisConnection : IUserRequests
     public const string EVENT_UNLINK_SOCIAL_NETWORK = PREFIX + "user.UnlinkSocialNetwork";
     public const string EVENT_UPDATE_TAGS = PREFIX + "user.UpdateTags";
     public const string EVENT_REGISTER_FOR_PUSH = PREFIX + "push.RegisterForPush";
+    public const string EVENT_GET_SUBSCRIPTION_BONUSES = PREFIX + "user.GetSubscriptionBonuses";
 
     private readonly CClient? m_client;
     private readonly ApiHost m_host;
@@ -47,7 +48,11 @@ public sealed partial class UserTrellisConnection : IUserRequests
         m_host = host ?? ApiHost.None;
         m_client?.AddCallback(EVENT_GET_USER_STATUSES, _onGetUserStatuses, false);
         m_client?.AddCallback(EVENT_UPDATE_TAGS, _onUpdateTags, false);
+        m_client?.AddCallback(EVENT_GET_SUBSCRIPTION_BONUSES, _onGetSubscriptionBonuses, false);
     }
+
+    /// <summary>The membership's daily bonus; the answer reaches the persistent handler.</summary>
+    public void GetSubscriptionBonuses() => m_client?.Publish(EVENT_GET_SUBSCRIPTION_BONUSES, null, null);
 
     public void GetUser(string? key, string? facebookID, long golfUID) =>
         m_client?.Publish(EVENT_GET_USER, new GetUserDTO { Key = key, FacebookID = facebookID, GolfUID = golfUID }, _onGetUser);
@@ -116,6 +121,7 @@ public sealed partial class UserTrellisConnection : IUserRequests
         {
             client.RemoveCallback(EVENT_GET_USER_STATUSES);
             client.RemoveCallback(EVENT_UPDATE_TAGS);
+            client.RemoveCallback(EVENT_GET_SUBSCRIPTION_BONUSES);
         }
         SignalOnGetUser = null;
         SignalOnGetUserStatuses = null;
