@@ -83,7 +83,7 @@ public static class AppComposition
         };
         Trellis.Host = Host;
 
-        AccountServices.Users ??= new UserDB(null);
+        AccountServices.Users ??= new UserDB(new MainUserRequests(main));
         AccountServices.SendClientMsgToServer = (msg, level) => main.SendClientMsgToServer(msg, level, true, 1);
 
         UIServices.PlayerHasTag = tag => LocalPlayer.Current?.Tags.HasTag(tag) == true;
@@ -109,6 +109,8 @@ public static class AppComposition
     {
         if (ReferenceEquals(Trellis.Host, Host)) Trellis.Host = ApiHost.None;
         AccountServices.SendClientMsgToServer = null;
+        UIServices.Settings = () => null;
+        Features.Notifications.Notifications.Manager = () => null;
         Player.MatchHost = null;
         Golf.Features.Match.MatchFlow.Host = null;
         StateHome.SendHasSeenResults = null;
