@@ -37,6 +37,7 @@ public static class AppFeatures
         Features.Match.MatchFeature.Registration,
         Features.Ranked.RankedFeature.Registration,
         Features.TieBreak.TieBreakFeature.Registration,
+        Features.AI.AIFeature.Registration,
     ];
 
     /// <summary>Every player made in this process, by the app or not (a message read in a tool or a test), gets the features' parts.</summary>

@@ -144,6 +144,7 @@ public sealed class Main : Component
         ClientLogger?.Update();
         TileHelper.Update(Engine.Time.DeltaTime);
         Trellis?.Update(Engine.Time.DeltaTime);
+        Golf.Account.LocalPlayer.Current?.CurrGame?.AIPlayer?.Update();
     }
 
     protected override void OnDestroy()
