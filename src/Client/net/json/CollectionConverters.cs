@@ -14,19 +14,32 @@ public sealed class JavaListConverterFactory : JsonConverterFactory
 
     private sealed class ListConverter<T> : JsonConverter<List<T>>
     {
+        private JsonConverter<T>? m_item;
+
         public override List<T>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
             if (reader.TokenType == JsonTokenType.Null) return null;
             if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException("Expected an array for " + typeToConvert.Name);
+            var itemConverter = typeof(T) == typeof(object) ? null : m_item ??= options.GetConverter(typeof(T)) as JsonConverter<T>;
             reader.Read();
-            bool wrapped = JsonPeek.IsListWrapperStart(reader);
-            if (wrapped)
+            // One pass: a list that starts like the wrapper but is not one is read again from the marker.
+            if (reader.TokenType == JsonTokenType.String && reader.ValueTextEquals(JavaCollections.ARRAY_LIST_U8))
             {
-                reader.Read();
-                reader.Read();
+                var atMarker = reader;
+                if (reader.Read() && reader.TokenType == JsonTokenType.StartArray)
+                {
+                    reader.Read();
+                    var inner = _items(ref reader, itemConverter, options);
+                    if (reader.Read() && reader.TokenType == JsonTokenType.EndArray) return inner;
+                }
+                reader = atMarker;
             }
+            return _items(ref reader, itemConverter, options);
+        }
+
+        private static List<T> _items(ref Utf8JsonReader reader, JsonConverter<T>? itemConverter, JsonSerializerOptions options)
+        {
             var list = new List<T>();
-            var itemConverter = typeof(T) == typeof(object) ? null : options.GetConverter(typeof(T)) as JsonConverter<T>;
             while (reader.TokenType != JsonTokenType.EndArray)
             {
                 list.Add(itemConverter is not null && reader.TokenType != JsonTokenType.Null
@@ -34,7 +47,6 @@ public sealed class JavaListConverterFactory : JsonConverterFactory
                     : JsonSerializer.Deserialize<T>(ref reader, options)!);
                 reader.Read();
             }
-            if (wrapped) reader.Read();
             return list;
         }
 
@@ -47,29 +59,49 @@ public sealed class JavaListConverterFactory : JsonConverterFactory
     }
 }
 
-/// <summary>Reads Dictionary&lt;string,T&gt; members, leaving out the server's "class":"java.util.HashMap" member.</summary>
+/// <summary>
+/// Reads Dictionary members keyed by text, int or long, leaving out the server's
+/// "class":"java.util.HashMap" member (a number-keyed map would otherwise fail on that key).
+/// </summary>
 public sealed class JavaMapConverterFactory : JsonConverterFactory
 {
     public override bool CanConvert(Type typeToConvert) =>
         typeToConvert.IsGenericType && typeToConvert.GetGenericTypeDefinition() == typeof(Dictionary<,>) &&
-        typeToConvert.GetGenericArguments()[0] == typeof(string);
+        typeToConvert.GetGenericArguments()[0] is var key && (key == typeof(string) || key == typeof(int) || key == typeof(long));
 
-    public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options) =>
-        (JsonConverter)Activator.CreateInstance(typeof(MapConverter<>).MakeGenericType(typeToConvert.GetGenericArguments()[1]))!;
-
-    private sealed class MapConverter<T> : JsonConverter<Dictionary<string, T>>
+    public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options)
     {
-        public override Dictionary<string, T>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        var args = typeToConvert.GetGenericArguments();
+        return (JsonConverter)Activator.CreateInstance(typeof(MapConverter<,>).MakeGenericType(args[0], args[1]))!;
+    }
+
+    private sealed class MapConverter<TKey, T> : JsonConverter<Dictionary<TKey, T>> where TKey : notnull
+    {
+        private JsonConverter<T>? m_value;
+
+        public override Dictionary<TKey, T>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
             if (reader.TokenType == JsonTokenType.Null) return null;
             if (reader.TokenType != JsonTokenType.StartObject) throw new JsonException("Expected an object for " + typeToConvert.Name);
-            var map = new Dictionary<string, T>(StringComparer.Ordinal);
-            var valueConverter = typeof(T) == typeof(object) ? null : options.GetConverter(typeof(T)) as JsonConverter<T>;
+            var map = typeof(TKey) == typeof(string)
+                ? new Dictionary<TKey, T>((IEqualityComparer<TKey>)StringComparer.Ordinal)
+                : new Dictionary<TKey, T>();
+            var valueConverter = typeof(T) == typeof(object) ? null : m_value ??= options.GetConverter(typeof(T)) as JsonConverter<T>;
             while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
             {
-                string key = reader.GetString()!;
+                if (reader.ValueTextEquals("class"u8))
+                {
+                    var marker = reader;
+                    marker.Read();
+                    if (marker.TokenType == JsonTokenType.String &&
+                        (marker.ValueTextEquals(JavaCollections.HASH_MAP_U8) || marker.ValueTextEquals(JavaCollections.LINKED_HASH_MAP_U8)))
+                    {
+                        reader = marker;
+                        continue;
+                    }
+                }
+                var key = _key(reader.GetString()!);
                 reader.Read();
-                if (key == "class" && reader.TokenType == JsonTokenType.String && JavaCollections.IsMapMarker(reader.GetString())) continue;
                 map[key] = valueConverter is not null && reader.TokenType != JsonTokenType.Null
                     ? valueConverter.Read(ref reader, typeof(T), options)!
                     : JsonSerializer.Deserialize<T>(ref reader, options)!;
@@ -77,12 +109,23 @@ public sealed class JavaMapConverterFactory : JsonConverterFactory
             return map;
         }
 
-        public override void Write(Utf8JsonWriter writer, Dictionary<string, T> value, JsonSerializerOptions options)
+        private static TKey _key(string text)
+        {
+            if (typeof(TKey) == typeof(string)) return (TKey)(object)text;
+            if (typeof(TKey) == typeof(int) && int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int i))
+                return (TKey)(object)i;
+            if (typeof(TKey) == typeof(long) && long.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out long l))
+                return (TKey)(object)l;
+            throw new JsonException("A map key is not a " + typeof(TKey).Name);
+        }
+
+        public override void Write(Utf8JsonWriter writer, Dictionary<TKey, T> value, JsonSerializerOptions options)
         {
             writer.WriteStartObject();
             foreach (var (key, item) in value)
             {
-                writer.WritePropertyName(options.DictionaryKeyPolicy?.ConvertName(key) ?? key);
+                string name = key is IFormattable f ? f.ToString(null, System.Globalization.CultureInfo.InvariantCulture) : key.ToString()!;
+                writer.WritePropertyName(typeof(TKey) == typeof(string) ? options.DictionaryKeyPolicy?.ConvertName(name) ?? name : name);
                 JsonSerializer.Serialize(writer, item, options);
             }
             writer.WriteEndObject();
