@@ -82,6 +82,8 @@ public class LayerTests
         "Golf.Features.Home.HomeFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Match.MatchFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Ranked.RankedFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.TieBreak.TieBreakFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.AI.AIFeature -> Golf.App.FeatureRegistration",
         "Golf.Api.ServerClasses -> Golf.App.AppFeatures",
     ];
 
