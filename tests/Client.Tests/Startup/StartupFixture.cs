@@ -29,7 +29,8 @@ public sealed class StartupFixture : IDisposable
     private readonly bool m_appScreens;
 
     /// <param name="appScreens">Start the app as the desktop host does (its own scenes, screens and saved record) instead of recorded screens.</param>
-    public StartupFixture(MemoryStartupSave? save = null, FakeGameServer? server = null, bool appScreens = false)
+    /// <param name="serverPort">Connect to this port (another server on 127.0.0.1) instead of the fake server's.</param>
+    public StartupFixture(MemoryStartupSave? save = null, FakeGameServer? server = null, bool appScreens = false, int? serverPort = null)
     {
         m_appScreens = appScreens;
         Reset();
@@ -39,7 +40,7 @@ public sealed class StartupFixture : IDisposable
         Runner = new HeadlessRunner();
         Save = save ?? new MemoryStartupSave();
         Viz.UseClock(Clock);
-        GameSettings.Current = new GameSettings { ServerHost = "127.0.0.1", ServerPorts = [Server.Port] };
+        GameSettings.Current = new GameSettings { ServerHost = "127.0.0.1", ServerPorts = [serverPort ?? Server.Port] };
         if (appScreens) return;
         // The app's scenes without their screens: the login screen is the recording one.
         AppFeatures.RegisterScenes(Runner.Loop.Scenes, _ => _ => { });
