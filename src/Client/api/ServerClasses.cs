@@ -32,7 +32,7 @@ public static class ServerClasses
         typeof(Golf.Features.Bonuses.PlayerTimedBonus), typeof(Golf.Features.Bonuses.PlayerTimedBonuses), typeof(Golf.Features.Boosters.PlayerBoosters),
         typeof(Golf.Features.Cards.PlayerCards), typeof(Golf.Features.Cards.PlayerGOCCards), typeof(Golf.Features.Events.PrizeWonResults),
         typeof(Golf.Features.Home.ChallengeBase), typeof(Golf.Features.Ranked.PlayerRank), typeof(Golf.Features.Ranked.PlayerStatsSeason),
-        typeof(Golf.Features.Ranked.Season), typeof(Golf.Features.Ranked.SeasonResults), typeof(Golf.Features.Solo.PlayerSoloChallenge),
+        typeof(Golf.Features.Ranked.Season), typeof(Golf.Features.Ranked.SeasonResults), typeof(Golf.Features.Solo.PlayerSoloChallenge), typeof(Golf.Features.Solo.SoloChallenge),
         typeof(Golf.Features.Solo.SoloChallengeResults), typeof(Golf.Features.Store.PlayerInGamePurchases), typeof(Golf.Features.Store.PlayerSubscriptions),
         typeof(Golf.Features.Teams.Team),
     ];

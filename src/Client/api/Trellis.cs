@@ -40,6 +40,7 @@ public sealed class Trellis
         {
             Tournament = new TournamentTrellisConnection(c, Host);
             Game = new GameTrellisConnection(c, Host, () => Tournament?.TempTournamentRoom);
+            GameFake = new GameFakeTrellisConnection(client);
             Spectate = new SpectateTrellisConnection(c, Tournament, Game, Host);
             Daily = new DailyChallengeTrellisConnection(c, Host);
             c.SignalOnDisconnect += _onTrellisDisconnect;
@@ -61,6 +62,7 @@ public sealed class Trellis
     public TrellisDisconnectHelper? DisconnectHelper { get; private set; }
 
     public GameTrellisConnection? Game { get; private set; }
+    public GameFakeTrellisConnection? GameFake { get; private set; }
     public SpectateTrellisConnection? Spectate { get; private set; }
     public TournamentTrellisConnection? Tournament { get; private set; }
     public DailyChallengeTrellisConnection? Daily { get; private set; }
@@ -171,10 +173,12 @@ public sealed class Trellis
         DisconnectHelper?.Destroy();
         Connect?.Destroy();
         Game?.Destroy();
+        GameFake?.Destroy();
         Spectate?.Destroy();
         Tournament?.Destroy();
         Daily?.Destroy();
         Game = null;
+        GameFake = null;
         Spectate = null;
         Tournament = null;
         Daily = null;

@@ -13,6 +13,7 @@ public static class AppFeatures
     [
         Account.States.StartupFeature.Registration,
         Features.Home.HomeFeature.Registration,
+        Game.Match.Local.LocalMatchFeature.Registration,
     ];
 
     public static void RegisterStates(FSM fsm)

@@ -24,7 +24,8 @@ public class GamePlayerSavesTests : MatchTestBase
         (BallOf(p).Status, BallOf(p).CurrNumShots) = (BallStatus.PUTTED, 4);
 
         var record = p.Serialise();
-        Assert.Same(p.ScoresPerLevel, record.ScoresPerLevel);
+        Assert.Equal(p.ScoresPerLevel, record.ScoresPerLevel);
+        Assert.NotSame(p.ScoresPerLevel, record.ScoresPerLevel); // a copy: the record never follows the match
         Assert.Equal(new DateTimeOffset(leftAt).ToUnixTimeMilliseconds(), record.PlayerHasLeftTS);
 
         var back = Player("other");

@@ -1,0 +1,91 @@
+using Golf.Account;
+using Golf.Api;
+using Golf.App;
+using Golf.Features.Bonuses;
+using Golf.Game.Rules;
+using Quorvel;
+
+namespace Golf.Game.Match.Local;
+
+/// <summary>
+/// "HandleOfflineEndGame": a local match has finished. Where a server needs the result (daily
+/// challenge, AI match) it is sent first; then the ordinary end of match takes over.
+/// </summary>
+public sealed class StateHandleOfflineEndGame() : StateUIBase<UIControllerBase>(StateNames.STATE_HANDLE_OFFLINE_END_GAME, SceneNames.SCENE_GAME)
+{
+    private Game? m_game;
+    private DailyChallengeTrellisConnection? m_daily;
+
+    /// <summary>The API facade's areas; the application object's by default.</summary>
+    public static Func<Trellis?> Api { get; set; } = () => Main.HasInstance ? Main.instance.Trellis : null;
+
+    public override void Begin(object? arg)
+    {
+        base.Begin(arg);
+        var player = LocalPlayer.Current;
+        var game = player?.CurrGame;
+        var main = game?.GetMainGamePlayer();
+        var msg = arg as NotifyOfflineGameFinishedDTO;
+        if (player is null || game is null || main is null || msg is null)
+        {
+            _change(StateNames.STATE_ERROR, "[StateHandleOfflineEndGame] Can't end the game as either our player is null (" + _tf(player is null) +
+                "), our game is null (" + _tf(game is null) + "), our main GamePlayer is null (" + _tf(main is null) +
+                ") or we didn't get a NotifyOfflineGameFinishedDTO (" + _tf(msg is null) + ")");
+            return;
+        }
+        m_game = game;
+        var type = (GameType)game.Type;
+        if (type == GameType.SOLO_CHALLENGE && !main.PlayerHasLeft)
+        {
+            // The solo area is not there yet: its score request counts as failed.
+            _onRequestFailed();
+            return;
+        }
+        if (type == GameType.DAILY_CHALLENGE && !main.PlayerHasLeft)
+        {
+            var daily = game.ChallengeKey is { } key ? Viz.LocalDB?.Get<DailyChallenge>(key) : null;
+            m_daily = Api()?.Daily;
+            if (daily is null || m_daily is null)
+            {
+                _onRequestFailed();
+                return;
+            }
+            m_daily.SignalOnDailyChallengeResult -= _onDailyResult;
+            m_daily.SignalOnDailyChallengeResult += _onDailyResult;
+            m_daily.SubmitDailyChallengeScore(daily.Day, main.ScoresPerLevel?.Sum() ?? 0);
+            return;
+        }
+        if (type == GameType.AI && !game.IsAIFromTutorial() && game.OfflineGameState is { } referee && Api()?.Game is { } area)
+        {
+            area.NotifyAIGameResults(game.Key, game.ChallengeKey, referee, main.PlayerHasLeft);
+            _change(StateNames.STATE_WAIT_FOR_SERVER_MSG);
+            return;
+        }
+        _change(StateNames.STATE_HANDLE_END_GAME, msg);
+    }
+
+    public override void End()
+    {
+        if (m_daily is not null) m_daily.SignalOnDailyChallengeResult -= _onDailyResult;
+        m_daily = null;
+        m_game = null;
+        base.End();
+    }
+
+    private void _onDailyResult(DailyChallengeResultDTO? result)
+    {
+        if (!ReferenceEquals(Viz.FSM?.CurrState, this)) return;
+        if (result is null) _onRequestFailed();
+        else _change(StateNames.STATE_HANDLE_END_GAME, result);
+    }
+
+    private void _onRequestFailed()
+    {
+        if (m_game is not null) _activateHome(true);
+        _change(StateNames.STATE_CLEAN_UP_GAME);
+    }
+
+    private static string _tf(bool value) => value ? "True" : "False";
+
+    private static void _change(string name, object? arg = null) => Viz.FSM?.ChangeState(name, arg);
+}
