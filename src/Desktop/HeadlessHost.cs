@@ -25,7 +25,9 @@ internal static class HeadlessHost
             if (options.Frames is int n && frame >= n) break;
             // Pace the loop; the host, not game code, may sleep.
             var wait = TimeSpan.FromSeconds(frame * FrameSeconds) - timer.Elapsed;
+#pragma warning disable RS0030
             if (wait > TimeSpan.Zero) Thread.Sleep(wait);
+#pragma warning restore RS0030
         }
         return 0;
     }

@@ -72,8 +72,7 @@ public static class GameDataCatalogs
         GameDataCatalog.Of<PackProductsJSON, PackProduct>("PackProducts", "packProductsVersion", "packProducts"),
         GameDataCatalog.Of<PersonalPromosJSON, PersonalPromo>("PersonalPromos", "personalPromosVersion", "personalPromos"),
         GameDataCatalog.Of<PrizesJSON, Prize>("Prizes", "prizesVersion", "prizes"),
-        // The specials live in the file "TimedEvents".
-        GameDataCatalog.Of<SpecialsJSON, Special>("TimedEvents", "specialsVersion", "specials"),
+        GameDataCatalog.Of<SpecialsJSON, Special>("Specials", "specialsVersion", "specials"),
         GameDataCatalog.Of<VarConstantsJSON, VarConstant>("VarConstants", "varConstantsVersion", "varConstants"),
         GameDataCatalog.Of<TimedBonusJSON, TimedBonus>("TimedBonuses", "timedBonusesVersions", "timedBonuses"),
         GameDataCatalog.Of<DailyChallengesJSON, DailyChallenge>("DailyChallenges", "dailyChallengesVersion", "dailyChallenges"),

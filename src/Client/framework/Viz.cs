@@ -19,6 +19,7 @@ public sealed class Viz : Component
 
     public Viz() => Interlocked.Increment(ref s_made);
 
+#pragma warning disable RS0030 // the one wall clock: the system clock is read here and nowhere else
     private static TimeProvider s_clock = TimeProvider.System;
 
     private CClient? m_trellis;
@@ -64,6 +65,7 @@ public sealed class Viz : Component
 
     /// <summary>Puts the system clock back; for tests.</summary>
     internal static void ResetClock() => s_clock = TimeProvider.System;
+#pragma warning restore RS0030
 
     public static bool HasInstance => m_instance is not null && !m_instance.IsDestroyed;
 

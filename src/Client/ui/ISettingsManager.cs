@@ -2,7 +2,9 @@ namespace Quorvel;
 
 public delegate void SignalOnSFXSettingsHandler(bool isActive);
 public delegate void SignalOnMusicSettingsHandler(bool isActive);
+#pragma warning disable IDE1006 // the system's own name for the chat setting's value
 public delegate void SignalOnChatSettingsChangeHandler(int IntEnumChatSettings);
+#pragma warning restore IDE1006
 
 /// <summary>
 /// What the screens need of the player's settings store: the three switches of the in-match menu

@@ -150,11 +150,11 @@ public sealed class GameAreaTests : ApiTestBase
     {
         int resyncs = 0;
         Game.SignalOnGameResync += () => resyncs++;
-        string resync(string key) => "{\"class\":\"" + N + "NotifyGameResyncDTO\",\"game\":{\"class\":\"com.quorvel.zenith.server.model.game.Game\",\"key\":\"" + key + "\"}," +
+        string Resync(string key) => "{\"class\":\"" + N + "NotifyGameResyncDTO\",\"game\":{\"class\":\"com.quorvel.zenith.server.model.game.Game\",\"key\":\"" + key + "\"}," +
                                      "\"gameState\":{\"class\":\"com.quorvel.zenith.server.model.game.GameState\"},\"spectators\":[]}";
-        Push(EV + "game.notify.NotifyGameResync", resync("Game.r1"));
+        Push(EV + "game.notify.NotifyGameResync", Resync("Game.r1"));
         var first = Game.GameResync!;
-        Push(EV + "game.notify.NotifyGameResync", resync("Game.r2"));
+        Push(EV + "game.notify.NotifyGameResync", Resync("Game.r2"));
         Assert.Equal(2, resyncs);
         Assert.True(first.IsDestroyed);
         Assert.Equal("Game.r2", Game.GameResync!.Key);
@@ -241,10 +241,10 @@ public sealed class GameAreaTests : ApiTestBase
     {
         var got = new List<NotifyChatDTO>();
         Game.SignalOnChat += c => got.Add(c);
-        string chat(string body) => "{\"class\":\"" + N + "NotifyChatDTO\",\"gameOrRoomKey\":\"Game.g1\"," + body + "}";
-        Push(EV + "game.notify.NotifyChat", chat("\"fromKey\":\"User.other\",\"chatMsgType\":0,\"fullChatMsg\":\"gg\""));
-        Push(EV + "game.notify.NotifyChat", chat("\"fromKey\":\"User.other\",\"chatMsgType\":0,\"fullChatMsg\":null"));
-        Push(EV + "game.notify.NotifyChat", chat("\"fromKey\":null,\"chatMsgType\":3"));
+        string Chat(string body) => "{\"class\":\"" + N + "NotifyChatDTO\",\"gameOrRoomKey\":\"Game.g1\"," + body + "}";
+        Push(EV + "game.notify.NotifyChat", Chat("\"fromKey\":\"User.other\",\"chatMsgType\":0,\"fullChatMsg\":\"gg\""));
+        Push(EV + "game.notify.NotifyChat", Chat("\"fromKey\":\"User.other\",\"chatMsgType\":0,\"fullChatMsg\":null"));
+        Push(EV + "game.notify.NotifyChat", Chat("\"fromKey\":null,\"chatMsgType\":3"));
         Assert.Equal("gg", Assert.Single(got).FullChatMsg);
         Assert.Equal(["chat gg"], Host.Calls);
     }

@@ -212,12 +212,12 @@ public sealed class TournamentAreaTests : ApiTestBase
     [Fact]
     public void Big_room_without_gains_keeps_the_gains_already_known()
     {
-        string big(string gains) => $$"""
+        string Big(string gains) => $$"""
             {"class":"{{T}}NotifyBigTournamentRoomDTO","tournamentKey":"Tournament.Big","bigTournamentGains":{{gains}},
              "room":{"class":"com.quorvel.zenith.server.event.tournament.dto.TournamentRoomDTO","key":"TournamentRoom.L8"} }
             """;
-        Push(EV + "tournament.notify.NotifyTournamentRoom", big("""{"totalUsers":64}"""));
-        Push(EV + "tournament.notify.NotifyTournamentRoom", big("null"));
+        Push(EV + "tournament.notify.NotifyTournamentRoom", Big("""{"totalUsers":64}"""));
+        Push(EV + "tournament.notify.NotifyTournamentRoom", Big("null"));
         Assert.NotNull(Tournament.TempTournamentRoom!.BigTournamentGains);
         Assert.Null(Host.PlayerTournamentRoom!.BigTournamentGains);
     }

@@ -82,11 +82,11 @@ public sealed class TournamentRoomTests : IDisposable
     [Fact]
     public void Latest_round_is_searched_first_and_gives_the_match_its_stage()
     {
-        MatchGame game(string key, params string[] players) => new() { Key = key, Players = [.. players.Select(p => new GamePlayer { Key = p })] };
+        MatchGame Match(string key, params string[] players) => new() { Key = key, Players = [.. players.Select(p => new GamePlayer { Key = p })] };
         var room = new TournamentRoomDTO
         {
             CurrentRound = 0,
-            GamesPyramid = new() { [0] = [game("Q1", "User.me", "User.a"), null!], [1] = [game("S1", "User.me", "User.b")] },
+            GamesPyramid = new() { [0] = [Match("Q1", "User.me", "User.a"), null!], [1] = [Match("S1", "User.me", "User.b")] },
         };
         var found = room.FindPlayersCurrGame("User.me");
         Assert.Equal("S1", found!.Key);

@@ -23,7 +23,7 @@ public class GameDataLoaderTests
         ["GameData/PackProducts"] = """{"version":20,"entities":[{"Key":"PackProduct.A","Colours":[255]}]}""",
         ["GameData/PersonalPromos"] = """{"version":21,"entities":[{"Key":"PersonalPromo.A"},{"Key":"PersonalPromo.B"}]}""",
         ["GameData/Prizes"] = """{"version":22,"entities":[{"Key":"Prize.A","MoneyPrimary":100}]}""",
-        ["GameData/TimedEvents"] = """{"version":23,"entities":[{"Key":"Special.A"}]}""",
+        ["GameData/Specials"] = """{"version":23,"entities":[{"Key":"Special.A"}]}""",
         ["GameData/VarConstants"] = """{"version":24,"entities":[{"Key":"VarConstant.Default","MaxEnergy":5,"maxEnergy":99,"IsBlockedIfNoEnergy":true,"Unknown":1}]}""",
         ["GameData/TimedBonuses"] = """{"version":25,"entities":[{"Key":"TimedBonus.A","DurationS":3600}]}""",
         ["GameData/DailyChallenges"] = """{"version":26,"entities":[{"Key":"DailyChallenge.A"}]}""",

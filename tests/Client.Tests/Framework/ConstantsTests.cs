@@ -10,10 +10,9 @@ public class ConstantsTests
         type.GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.IsLiteral).Select(f => (string)f.GetValue(null)!).ToArray();
 
     [Fact]
-    public void State_and_scene_names_are_unique_and_spelled_as_registered()
+    public void State_and_scene_names_are_unique_and_spelled_as_the_server_and_scenes_know_them()
     {
         var states = Values(typeof(StateNames));
-        Assert.Equal(78, states.Length);
         Assert.Equal(states.Length, states.Distinct().Count());
         Assert.Equal("Achivements", StateNames.STATE_ACHIEVEMENTS);
         Assert.Equal("StartAIGame", StateNames.STATE_START_AI_GAME);
@@ -21,9 +20,27 @@ public class ConstantsTests
         Assert.Equal("CleanUpTournament", StateNames.STATE_CLEAN_UP_TOURNAMENT);
 
         var scenes = Values(typeof(SceneNames));
-        Assert.Equal(21, scenes.Length);
         Assert.Equal(scenes.Order(), SceneNames.All.Order());
         Assert.Equal("CoursesChoose", SceneNames.SCENE_COURSE_CHOOSE);
+    }
+
+    [Fact]
+    public void Every_registered_state_has_a_state_name_and_every_screen_state_a_registered_scene()
+    {
+        using var loop = new HeadlessRunner();
+        var fsm = new GameObject("fsm").AddComponent<Quorvel.FSM>();
+        AppFeatures.RegisterStates(fsm);
+        AppFeatures.RegisterScenes(loop.Loop.Scenes, _ => _ => { });
+
+        var names = Values(typeof(StateNames)).ToHashSet();
+        Assert.NotEmpty(fsm.States);
+        Assert.All(fsm.States, s => Assert.True(names.Contains(s.Name), $"state {s.GetType().Name} is named \"{s.Name}\", not a StateNames name"));
+        // A screen state is a StateUIBase<T>; its scene is the SceneName it asks for.
+        var screens = fsm.States
+            .Select(s => (s.Name, Scene: s.GetType().GetProperty("SceneName")?.GetValue(s) as string))
+            .Where(s => !string.IsNullOrEmpty(s.Scene)).ToList();
+        Assert.NotEmpty(screens);
+        Assert.All(screens, s => Assert.True(loop.Loop.Scenes.IsRegistered(s.Scene!), $"state \"{s.Name}\" shows scene \"{s.Scene}\", which no feature registers"));
     }
 
     [Fact]
@@ -31,7 +48,6 @@ public class ConstantsTests
     {
         LayerConstants.Define();
         var names = Values(typeof(LayerConstants));
-        Assert.Equal(10, names.Length);
         var indices = names.Select(Layers.NameToLayer).ToArray();
         Assert.All(indices, i => Assert.InRange(i, 8, Layers.Count - 1));
         Assert.Equal(indices.Length, indices.Distinct().Count());

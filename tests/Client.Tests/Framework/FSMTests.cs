@@ -67,7 +67,7 @@ public class FSMTests
     public void Two_changes_in_one_frame_enter_only_the_last_and_a_repeated_request_keeps_its_first_argument()
     {
         var (root, journal, _) = Machine("Home", "Shop", "Balls");
-        using var _root = root;
+        using var scope = root;
         var fsm = root.FSM;
 
         fsm.ChangeState("Home", "a");
@@ -93,7 +93,7 @@ public class FSMTests
     public void A_change_is_performed_in_the_late_step_after_every_update_of_the_frame()
     {
         var (root, journal, _) = Machine("A", "B");
-        using var _root = root;
+        using var scope = root;
         var seenByUpdate = new List<string?>();
         var probe = new GameObject("probe").AddComponent<UpdateProbe>();
         probe.OnUpdate = () =>
@@ -119,7 +119,7 @@ public class FSMTests
     public void An_end_that_requests_another_state_redirects_the_change_in_the_same_late_step()
     {
         var (root, journal, states) = Machine("A", "B", "X");
-        using var _root = root;
+        using var scope = root;
         root.FSM.ChangeState("A");
         root.Frame();
         states["A"].OnEnd = () => root.FSM.ChangeState("X", "from end");
@@ -138,7 +138,7 @@ public class FSMTests
     public void A_begin_that_requests_another_state_enters_it_one_frame_later_after_the_listeners()
     {
         var (root, journal, states) = Machine("A", "X");
-        using var _root = root;
+        using var scope = root;
         states["A"].OnBegin = () => root.FSM.ChangeState("X", 7);
 
         root.FSM.ChangeState("A", 1);
@@ -154,7 +154,7 @@ public class FSMTests
     public void A_failing_end_or_begin_is_logged_and_the_change_still_completes()
     {
         var (root, journal, states) = Machine("A", "B");
-        using var _root = root;
+        using var scope = root;
         var logged = new List<string>();
         LogMessageHandler onLog = (message, _, type) => { if (type == LogType.Exception) logged.Add(message); };
         Log.MessageReceived += onLog;
@@ -200,7 +200,7 @@ public class FSMTests
     public void Return_to_previous_state_goes_back_to_the_state_left_last()
     {
         var (root, _, _) = Machine("A", "B");
-        using var _root = root;
+        using var scope = root;
         var fsm = root.FSM;
         fsm.ReturnToPreviousState();
         root.Frame();
@@ -244,7 +244,7 @@ public class FSMTests
     public void The_change_time_comes_from_the_clock_and_destroying_the_root_releases_the_states()
     {
         var (root, journal, states) = Machine("A");
-        using var _root = root;
+        using var scope = root;
         var at = new DateTimeOffset(2026, 3, 4, 5, 6, 7, TimeSpan.Zero);
         Viz.UseClock(new ManualClock(at));
         try

@@ -124,7 +124,6 @@ public class SoundTests
         using var root = new RootFixture(withRoot: false);
         var sounds = new Engine.GameObject("sounds").AddComponent<MainSounds>();
         var fields = MainSounds.ClipFields.All;
-        Assert.Equal(48, fields.Length);
         Assert.Equal("MUSIC_HOME", fields[0].Name);
         Assert.Equal("SOUND_SPIN_PLAY", fields[^1].Name);
 

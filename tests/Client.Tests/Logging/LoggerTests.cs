@@ -47,7 +47,7 @@ public class LoggerTests
         _ = name;
         var json = Record(level, message, data).FormatToJSON(cls, showLevel, date);
         Assert.Equal(expected, json);
-        using var _doc = System.Text.Json.JsonDocument.Parse(json);
+        using var parsed = System.Text.Json.JsonDocument.Parse(json);
     }
 
     [Fact]

@@ -75,10 +75,10 @@ internal sealed class CaptureServer : IDisposable
     /// <summary>Waits (in the test, not in game code) for the n-th request.</summary>
     public CapturedRequest WaitFor(int count = 1)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        var timer = System.Diagnostics.Stopwatch.StartNew();
         while (Requests.Count < count)
         {
-            var left = deadline - DateTime.UtcNow;
+            var left = TimeSpan.FromSeconds(10) - timer.Elapsed;
             if (left <= TimeSpan.Zero || !m_arrived.Wait(left)) break;
         }
         var all = Requests;

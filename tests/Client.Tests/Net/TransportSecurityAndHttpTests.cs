@@ -27,7 +27,10 @@ public sealed class TlsTests : IDisposable
         var san = new SubjectAlternativeNameBuilder();
         san.AddIpAddress(System.Net.IPAddress.Loopback);
         request.CertificateExtensions.Add(san.Build());
-        using var cert = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+#pragma warning disable RS0030 // the certificate is checked against the real date by the TLS stack
+        var now = DateTimeOffset.UtcNow;
+#pragma warning restore RS0030
+        using var cert = request.CreateSelfSigned(now.AddDays(-1), now.AddDays(1));
         return X509CertificateLoader.LoadPkcs12(cert.Export(X509ContentType.Pfx), null);
     }
 

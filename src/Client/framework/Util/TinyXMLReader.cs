@@ -3,11 +3,11 @@ namespace Quorvel;
 /// <summary>Walks the tags of a short XML text one by one; attributes are skipped.</summary>
 public sealed class TinyXMLReader
 {
-    private readonly string m_XMLString;
+    private readonly string m_xmlString;
     private int m_idx;
     private bool m_isOpeningTag;
 
-    public TinyXMLReader(string xml) => m_XMLString = xml ?? "";
+    public TinyXMLReader(string xml) => m_xmlString = xml ?? "";
 
     public string TagName { get; private set; } = "";
 
@@ -26,7 +26,7 @@ public sealed class TinyXMLReader
         if (close < 0) return false;
         int space = IndexOf(' ', m_idx);
         int nameEnd = space >= 0 && space < close ? space : close;
-        TagName = m_XMLString[m_idx..nameEnd];
+        TagName = m_xmlString[m_idx..nameEnd];
         m_idx = close;
 
         if (TagName.StartsWith('/'))
@@ -38,7 +38,7 @@ public sealed class TinyXMLReader
         m_isOpeningTag = true;
         int next = IndexOf('<', close + 1);
         if (next < 0) return false;
-        Content = m_XMLString[(close + 1)..next].Trim();
+        Content = m_xmlString[(close + 1)..next].Trim();
         return true;
     }
 
@@ -49,5 +49,5 @@ public sealed class TinyXMLReader
         return read && !(!m_isOpeningTag && TagName == endingTag);
     }
 
-    public int IndexOf(char c, int i) => i < 0 || i >= m_XMLString.Length ? -1 : m_XMLString.IndexOf(c, i);
+    public int IndexOf(char c, int i) => i < 0 || i >= m_xmlString.Length ? -1 : m_xmlString.IndexOf(c, i);
 }

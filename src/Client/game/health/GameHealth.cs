@@ -117,17 +117,17 @@ public sealed class GameHealth
 
     internal string _toJSON()
     {
-        static string n(int value) => value.ToString(CultureInfo.InvariantCulture);
+        static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
         var text = new StringBuilder();
-        text.Append("{\"nd\":").Append(n(NumDisconnects))
-            .Append(",\"nqr\":").Append(n(NumQuickReconnects))
-            .Append(",\"nnr\":").Append(n(NumNormalReconnects))
-            .Append(",\"nod\":").Append(n(NumOppDisconnects))
-            .Append(",\"nor\":").Append(n(NumOppReconnects))
-            .Append(",\"tds\":").Append(n(TotalDisconnectsThisSession))
-            .Append(",\"rid\":").Append(n(RankID))
-            .Append(",\"typ\":").Append(n((int)GameType))
-            .Append(",\"wsp\":").Append(n(FinalWinStatePos))
+        text.Append("{\"nd\":").Append(Num(NumDisconnects))
+            .Append(",\"nqr\":").Append(Num(NumQuickReconnects))
+            .Append(",\"nnr\":").Append(Num(NumNormalReconnects))
+            .Append(",\"nod\":").Append(Num(NumOppDisconnects))
+            .Append(",\"nor\":").Append(Num(NumOppReconnects))
+            .Append(",\"tds\":").Append(Num(TotalDisconnectsThisSession))
+            .Append(",\"rid\":").Append(Num(RankID))
+            .Append(",\"typ\":").Append(Num((int)GameType))
+            .Append(",\"wsp\":").Append(Num(FinalWinStatePos))
             .Append(",\"dco\":[");
         if (m_disconnects is not null) text.AppendJoin(",", m_disconnects.Select(d => d.ToJSON()));
         return text.Append("]}").ToString();

@@ -20,6 +20,7 @@ public static class HttpClients
     /// <summary>The public-level server: 15 s for the one batch request.</summary>
     public const string PUBLIC_LEVELS = "publicLevels";
 
+#pragma warning disable RS0030 // the one place HTTP clients are made
     private static readonly Dictionary<string, Lazy<HttpClient>> s_clients = new()
     {
         [GAME] = new(() => new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false, ConnectTimeout = TimeSpan.FromSeconds(10) })
@@ -36,6 +37,7 @@ public static class HttpClients
         [LOGS] = new(() => new HttpClient { Timeout = TimeSpan.FromSeconds(30) }),
         [PUBLIC_LEVELS] = new(() => new HttpClient { Timeout = TimeSpan.FromSeconds(15) }),
     };
+#pragma warning restore RS0030
 
     /// <summary>The names of every client.</summary>
     public static IEnumerable<string> Names => s_clients.Keys;

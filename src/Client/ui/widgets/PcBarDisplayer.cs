@@ -44,8 +44,8 @@ public class PcBarDisplayer : Component
     private RectTransform? m_rectMask2;
     private Vector2 m_vectorPC = Vector2.One;
     private Vector2 m_vectorPC2 = Vector2.One;
-    private float m_PC2;
-    private float m_PC;
+    private float m_pc2;
+    private float m_pc;
     private float m_previousPC2 = -1f;
     private float m_previousPC = -1f;
     private bool m_isFilled;
@@ -112,7 +112,7 @@ public class PcBarDisplayer : Component
 
     /// <summary>Experience gained: the bar runs to the value shown plus the gain, kept to hundredths.</summary>
     public void _onPCChange(long xp, int level, float xpPC, bool isNewLevel) =>
-        InitPc(MathF.Round((m_PC + xpPC) * 100f, MidpointRounding.ToEven) / 100f, true);
+        InitPc(MathF.Round((m_pc + xpPC) * 100f, MidpointRounding.ToEven) / 100f, true);
 
     private void _changeBarPc(float value, bool withTween, float value2, float forceDuration, bool useFx, bool shouldReStart)
     {
@@ -126,16 +126,16 @@ public class PcBarDisplayer : Component
             value = 1f;
         }
         else { m_isNewLevel = false; m_xpPCRemaining = 0f; }
-        if (shouldReStart) m_PC2 = m_PC = m_previousPC2 = m_previousPC = 0f;
+        if (shouldReStart) m_pc2 = m_pc = m_previousPC2 = m_previousPC = 0f;
 
         if (withTween)
         {
             float duration = forceDuration > 0f ? forceDuration : m_isNewLevel ? TWEEN_BAR_PC_SPEED_FAST : TWEEN_BAR_PC_SPEED;
-            m_previousPC = m_PC;
-            m_previousPC2 = m_PC2;
-            m_PC = value;
-            m_PC2 = value2;
-            if (m_PC == m_previousPC)
+            m_previousPC = m_pc;
+            m_previousPC2 = m_pc2;
+            m_pc = value;
+            m_pc2 = value2;
+            if (m_pc == m_previousPC)
             {
                 _onBarTweenFinished(null);
                 return;
@@ -146,10 +146,10 @@ public class PcBarDisplayer : Component
         }
         else
         {
-            m_PC2 = m_previousPC2 = value2;
-            m_PC = m_previousPC = value;
-            SetMain(m_PC);
-            SetSecond(m_PC2);
+            m_pc2 = m_previousPC2 = value2;
+            m_pc = m_previousPC = value;
+            SetMain(m_pc);
+            SetSecond(m_pc2);
         }
 
         if (useFx && ParticleFX is not null)
@@ -173,16 +173,16 @@ public class PcBarDisplayer : Component
                 float t = m_tweenBarPC.CurrValF;
                 if (m_isFilled)
                 {
-                    ImagePC!.FillAmount = m_previousPC + t * (m_PC - m_previousPC);
-                    if (ImagePC2 is not null) ImagePC2.FillAmount = m_previousPC2 + t * (m_PC2 - m_previousPC2);
+                    ImagePC!.FillAmount = m_previousPC + t * (m_pc - m_previousPC);
+                    if (ImagePC2 is not null) ImagePC2.FillAmount = m_previousPC2 + t * (m_pc2 - m_previousPC2);
                 }
                 else
                 {
-                    if (m_rectMask2 is not null) SetMaskWidth(m_rectMask2, ref m_vectorPC2, m_maxSize * m_previousPC2 + m_maxSize * t * (m_PC2 - m_previousPC2));
-                    if (m_rectMask is not null) SetMaskWidth(m_rectMask, ref m_vectorPC, m_maxSize * m_previousPC + m_maxSize * t * (m_PC - m_previousPC));
+                    if (m_rectMask2 is not null) SetMaskWidth(m_rectMask2, ref m_vectorPC2, m_maxSize * m_previousPC2 + m_maxSize * t * (m_pc2 - m_previousPC2));
+                    if (m_rectMask is not null) SetMaskWidth(m_rectMask, ref m_vectorPC, m_maxSize * m_previousPC + m_maxSize * t * (m_pc - m_previousPC));
                 }
                 // The share gained so far, not the value reached.
-                if (TxtXpPC is not null) TxtXpPC.Value = PercentText((int)MathF.Floor(t * (m_PC - m_previousPC) * 100f));
+                if (TxtXpPC is not null) TxtXpPC.Value = PercentText((int)MathF.Floor(t * (m_pc - m_previousPC) * 100f));
                 if (ParticleFX is not null && ParticleFX.GameObject.ActiveSelf)
                     ParticleFX.Transform.LocalPosition = new Vector3(m_vectorPC.X - 20f, 0f, 0f);
             }
@@ -192,7 +192,7 @@ public class PcBarDisplayer : Component
             m_tweenFx.Update();
             if (m_tweenFx is not null)
             {
-                float width = m_maxSize * m_tweenFx.CurrValF * m_PC;
+                float width = m_maxSize * m_tweenFx.CurrValF * m_pc;
                 m_vectorPC.X = width;
                 if (ParticleFX is not null && ParticleFX.GameObject.ActiveSelf)
                     ParticleFX.Transform.LocalPosition = new Vector3(width - 20f, 0f, 0f);
