@@ -67,10 +67,14 @@ public sealed class StateBuildLevel : StateUIBase<UIControllerBase>
         m_mapBuilder.FrameMap(level, screen?.MapCamera);
         // The first-match tutorial and its notifications start here once the tutorial and notification areas exist.
         _initUI(game, screen);
-        _change(game.Type == (int)GameType.AI && game.CurrLevelIndex == 0 && !game.IsAIFromTutorial()
-            ? StateNames.STATE_START_AI_GAME
-            : StateNames.STATE_START_LEVEL);
+        _change(NextState(game));
     }
+
+    /// <summary>The first level of an AI match outside the tutorial starts the AI's match; every other level starts as usual.</summary>
+    public static string NextState(MatchGame game) =>
+        game.Type == (int)GameType.AI && game.CurrLevelIndex == 0 && !game.IsAIFromTutorial()
+            ? StateNames.STATE_START_AI_GAME
+            : StateNames.STATE_START_LEVEL;
 
     public override void End()
     {
