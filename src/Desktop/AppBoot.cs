@@ -18,6 +18,7 @@ internal static class AppBoot
             Quorvel.PopupShowcase.Register(scenes);
             PlayfieldScene.Register(scenes, options.Level);
             AimScene.Register(scenes, options.Level);
+            OfflinePopupScene.Register(scenes, options.Level);
         }, options.Scene);
         Log.Info($"[Desktop] started; data folder {Device.DataPath}, language {Device.Language}");
     }
