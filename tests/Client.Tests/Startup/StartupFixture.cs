@@ -147,6 +147,7 @@ public sealed class RecordingLoginScreen : ILoginScreen
     public bool BadVersionShown { get; private set; }
     public bool ChoiceShown { get; private set; }
     public Action? OnReconnect { get; private set; }
+    public Action? OnPlayOffline { get; private set; }
     public Action? OnGuest { get; private set; }
     public Action? OnMessageHide { get; private set; }
 
@@ -166,6 +167,7 @@ public sealed class RecordingLoginScreen : ILoginScreen
         ReconnectShown = show;
         PlayOfflineShown = show && withPlayOffline;
         OnReconnect = onReconnect;
+        OnPlayOffline = PlayOfflineShown ? onPlayOffline : null;
     }
 
     public void ShowBadVersionDisplayer() => BadVersionShown = true;
