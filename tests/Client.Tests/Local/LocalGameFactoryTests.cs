@@ -129,3 +129,21 @@ public class LocalGameFactoryTests : MatchTestBase
         Assert.Equal("Rank.Rank0", player.PlayerRank!.RankKey);
     }
 }
+
+public class SoloScoreTests : MatchTestBase
+{
+    [Theory]
+    [InlineData(0.25f, 250, 30250)]
+    [InlineData(-1f, 0, 30000)]
+    [InlineData(1000f, 1000, 31000)]
+    public void A_finished_solo_run_sends_its_shots_with_the_clamped_tie_break_ratio(float ratio, int appended, int total)
+    {
+        var player = Player("me");
+        foreach (var (shots, level) in new[] { (12, 0), (18, 1) }) player.SetScoreForLevel(shots, level);
+        player.SetInTieBreakTarget(null, ratio, false);
+        var (scores, totalI) = StateHandleOfflineEndGame.SoloScore(player);
+        Assert.Equal([12, 18, appended], scores);
+        Assert.Equal(total, totalI);
+        Assert.Equal([12, 18], player.ScoresPerLevel);
+    }
+}

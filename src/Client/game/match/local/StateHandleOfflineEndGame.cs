@@ -3,6 +3,7 @@ using Golf.Api;
 using Golf.App;
 using Golf.Features.Bonuses;
 using Golf.Game.Rules;
+using Golf.Game.Sync;
 using Quorvel;
 
 namespace Golf.Game.Match.Local;
@@ -37,7 +38,7 @@ public sealed class StateHandleOfflineEndGame() : StateUIBase<UIControllerBase>(
         var type = (GameType)game.Type;
         if (type == GameType.SOLO_CHALLENGE && !main.PlayerHasLeft)
         {
-            // The solo area is not there yet: its score request counts as failed.
+            // The solo area is not there yet: its score request (SoloScore) counts as failed.
             _onRequestFailed();
             return;
         }
@@ -83,6 +84,18 @@ public sealed class StateHandleOfflineEndGame() : StateUIBase<UIControllerBase>(
     {
         if (m_game is not null) _activateHome(true);
         _change(StateNames.STATE_CLEAN_UP_GAME);
+    }
+
+    /// <summary>
+    /// A finished solo run's score for the server: the per-level shots with the tie-break ratio in
+    /// thousandths appended (clamped to 0..1000 as the total clamps it), and the total in thousandths.
+    /// </summary>
+    public static (List<int> ScoresPerLevel, int TotalI) SoloScore(GamePlayer player)
+    {
+        var scores = new List<int>(player.ScoresPerLevel ?? []);
+        float ratio = player.TieBreakDistPC;
+        scores.Add(ratio < 0f ? 0 : Math.Clamp(ratio.ToServerInt(), 0, 1000));
+        return (scores, player.TotalScoreIForSolo);
     }
 
     private static string _tf(bool value) => value ? "True" : "False";
