@@ -147,3 +147,25 @@ public class SoloScoreTests : MatchTestBase
         Assert.Equal([12, 18], player.ScoresPerLevel);
     }
 }
+
+public class OfflineEndRouteTests : MatchTestBase
+{
+    [Theory]
+    [InlineData(GameType.SOLO_CHALLENGE, false, false, StateHandleOfflineEndGame.EndRoute.SOLO_SCORE)]
+    [InlineData(GameType.SOLO_CHALLENGE, true, false, StateHandleOfflineEndGame.EndRoute.END_GAME)]
+    [InlineData(GameType.DAILY_CHALLENGE, false, false, StateHandleOfflineEndGame.EndRoute.DAILY_SCORE)]
+    [InlineData(GameType.DAILY_CHALLENGE, true, false, StateHandleOfflineEndGame.EndRoute.END_GAME)]
+    [InlineData(GameType.AI, false, false, StateHandleOfflineEndGame.EndRoute.AI_RESULTS)]
+    [InlineData(GameType.AI, false, true, StateHandleOfflineEndGame.EndRoute.END_GAME)]
+    [InlineData(GameType.OFFLINE, false, false, StateHandleOfflineEndGame.EndRoute.END_GAME)]
+    [InlineData(GameType.TRAINING, false, false, StateHandleOfflineEndGame.EndRoute.END_GAME)]
+    public void A_finished_local_match_reports_where_a_server_needs_it(GameType type, bool left, bool tutorialAI, StateHandleOfflineEndGame.EndRoute route)
+    {
+        var me = Player("me");
+        me.PlayerHasLeft = left;
+        var game = Match((int)type, me);
+        game.OfflineGameState = new OfflineGameState(game);
+        if (tutorialAI) game.AIGameRules = new AIGameRules { IsShownOnTutorial = true };
+        Assert.Equal(route, StateHandleOfflineEndGame.RouteFor(game, me));
+    }
+}

@@ -35,32 +35,28 @@ public sealed class StateHandleOfflineEndGame() : StateUIBase<UIControllerBase>(
             return;
         }
         m_game = game;
-        var type = (GameType)game.Type;
-        if (type == GameType.SOLO_CHALLENGE && !main.PlayerHasLeft)
+        switch (RouteFor(game, main))
         {
-            // The solo area is not there yet: its score request (SoloScore) counts as failed.
-            _onRequestFailed();
-            return;
-        }
-        if (type == GameType.DAILY_CHALLENGE && !main.PlayerHasLeft)
-        {
-            var daily = game.ChallengeKey is { } key ? Viz.LocalDB?.Get<DailyChallenge>(key) : null;
-            m_daily = Api()?.Daily;
-            if (daily is null || m_daily is null)
-            {
+            case EndRoute.SOLO_SCORE:
+                // The solo area is not there yet: its score request (SoloScore) counts as failed.
                 _onRequestFailed();
                 return;
-            }
-            m_daily.SignalOnDailyChallengeResult -= _onDailyResult;
-            m_daily.SignalOnDailyChallengeResult += _onDailyResult;
-            m_daily.SubmitDailyChallengeScore(daily.Day, main.ScoresPerLevel?.Sum() ?? 0);
-            return;
-        }
-        if (type == GameType.AI && !game.IsAIFromTutorial() && game.OfflineGameState is { } referee && Api()?.Game is { } area)
-        {
-            area.NotifyAIGameResults(game.Key, game.ChallengeKey, referee, main.PlayerHasLeft);
-            _change(StateNames.STATE_WAIT_FOR_SERVER_MSG);
-            return;
+            case EndRoute.DAILY_SCORE:
+                var daily = game.ChallengeKey is { } key ? Viz.LocalDB?.Get<DailyChallenge>(key) : null;
+                m_daily = Api()?.Daily;
+                if (daily is null || m_daily is null)
+                {
+                    _onRequestFailed();
+                    return;
+                }
+                m_daily.SignalOnDailyChallengeResult -= _onDailyResult;
+                m_daily.SignalOnDailyChallengeResult += _onDailyResult;
+                m_daily.SubmitDailyChallengeScore(daily.Day, main.ScoresPerLevel?.Sum() ?? 0);
+                return;
+            case EndRoute.AI_RESULTS when Api()?.Game is { } area:
+                area.NotifyAIGameResults(game.Key, game.ChallengeKey, game.OfflineGameState, main.PlayerHasLeft);
+                _change(StateNames.STATE_WAIT_FOR_SERVER_MSG);
+                return;
         }
         _change(StateNames.STATE_HANDLE_END_GAME, msg);
     }
@@ -85,6 +81,18 @@ public sealed class StateHandleOfflineEndGame() : StateUIBase<UIControllerBase>(
         if (m_game is not null) _activateHome(true);
         _change(StateNames.STATE_CLEAN_UP_GAME);
     }
+
+    /// <summary>Where a finished local match's result goes first.</summary>
+    public enum EndRoute { END_GAME, SOLO_SCORE, DAILY_SCORE, AI_RESULTS }
+
+    /// <summary>Solo and daily runs the player finished are scored by the server; a refereed AI match outside the tutorial reports its results.</summary>
+    public static EndRoute RouteFor(Game game, GamePlayer main) => (GameType)game.Type switch
+    {
+        GameType.SOLO_CHALLENGE when !main.PlayerHasLeft => EndRoute.SOLO_SCORE,
+        GameType.DAILY_CHALLENGE when !main.PlayerHasLeft => EndRoute.DAILY_SCORE,
+        GameType.AI when !game.IsAIFromTutorial() && game.OfflineGameState is not null => EndRoute.AI_RESULTS,
+        _ => EndRoute.END_GAME,
+    };
 
     /// <summary>
     /// A finished solo run's score for the server: the per-level shots with the tie-break ratio in
