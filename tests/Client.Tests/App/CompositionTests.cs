@@ -53,7 +53,9 @@ public sealed class CompositionTests
             ("GameServices.TournamentRoom follows the player's room", TournamentRoomFollows(host)),
             ("BallContext.PlaySound", BallContext.PlaySound is not null),
             ("TrellisDisconnectHelper.SetScreenBlocked blocks the screen", BlocksScreen()),
-            ("Main.Trellis", Main.instance.Trellis is { Game: not null, Tournament: not null, Spectate: not null, Daily: not null }),
+            ("Main.Trellis", Main.instance.Trellis is { Game: not null, GameFake: not null, Tournament: not null, Spectate: not null, Daily: not null }),
+            ("OfflineReferee.SaveSoloRun saves a solo run", Golf.Game.Match.Local.OfflineReferee.SaveSoloRun is not null),
+            ("StateHandleOfflineEndGame.Api is the app's facade", ReferenceEquals(Golf.Game.Match.Local.StateHandleOfflineEndGame.Api(), Main.instance.Trellis)),
         ];
 
         Assert.Empty(placeholders.Concat(table.Where(r => !r.Real).Select(r => r.Seam)));

@@ -15,7 +15,6 @@ public sealed class PlayOfflineFlowTests
     [Fact]
     public void With_no_server_a_player_who_played_the_tutorial_is_offered_offline_play_which_makes_the_offline_player()
     {
-        OfflineSave.ResetForTests();
         using var app = new StartupFixture(new MemoryStartupSave { HasPlayedTuto = true });
         app.Server.Dispose(); // nothing listens on the port
         app.Start();
@@ -37,7 +36,6 @@ public sealed class PlayOfflineFlowTests
         var game = (OfflineGame)LocalPlayer.Current!.CurrGame!;
         Assert.Equal(state.Course.LevelNames![0], Assert.Single(game.LevelNamesChosen!));
         Assert.Same(state.Course, game.Challenge);
-        OfflineSave.ResetForTests();
     }
 
     [Fact]

@@ -124,6 +124,9 @@ public sealed class StartupFixture : IDisposable
         Tween.ClearPool();
         Engine.Application.ResetForTests();
         Golf.Game.Levels.LevelLoaderRemote.BaseAddress = "";
+        Golf.Game.Match.Local.OfflineSave.ResetForTests();
+        Golf.Game.Match.Local.OfflineReferee.ResetForTests();
+        Golf.Features.Solo.SoloChallengeHelper.ResetForTests();
     }
 
     public void Dispose()

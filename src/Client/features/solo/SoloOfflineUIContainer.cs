@@ -68,6 +68,19 @@ public class SoloOfflineUIContainer : Component
         if (TxtBestPar) TxtBestPar!.Value = level.Par.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The menu's toggle sits in the middle of the bar's height; the menu follows it.</summary>
+    public static void ManageMenuPosition(Menu? menu)
+    {
+        if (menu?.MenuToggle?.Transform is not RectTransform toggle) return;
+        var before = toggle.Position;
+        toggle.AnchorMin = toggle.AnchorMin with { Y = 0.29f };
+        toggle.AnchorMax = toggle.AnchorMax with { Y = 0.71f };
+        UISystem.ForceUpdateCanvases();
+        var after = toggle.Position;
+        var at = menu.Transform.Position;
+        menu.Transform.Position = new System.Numerics.Vector3(at.X, at.Y + after.Y - before.Y, before.Z);
+    }
+
     private void _onShotsChanged(int numShots)
     {
         if (TxtCurrNumShot) TxtCurrNumShot!.Value = numShots.ToString(System.Globalization.CultureInfo.InvariantCulture);
