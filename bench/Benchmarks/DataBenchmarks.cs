@@ -1,3 +1,4 @@
+using Golf.Wire;
 using BenchmarkDotNet.Attributes;
 using Golf.App;
 using Golf.Features.Home;

@@ -1,3 +1,4 @@
+using Quorvel;
 using Engine;
 using Golf.App;
 
@@ -11,11 +12,14 @@ internal static class AppBoot
     internal static void Start(GameLoop loop, CommandLine options)
     {
         var settings = GameSettings.Load(Device.DataPath).WithServer(options.ServerHost, options.ServerPort);
-        AppComposition.Boot(loop, settings, scenes =>
+#pragma warning disable RS0030 // the host hands the system's wall clock to the root, which owns it from here
+        var clock = TimeProvider.System;
+#pragma warning restore RS0030
+        AppComposition.Boot(loop, settings, clock, scenes =>
         {
             scenes.Register(TitleScene.Name, TitleScene.Build);
             UiTestScene.Register(scenes);
-            Quorvel.PopupShowcase.Register(scenes);
+            PopupShowcase.Register(scenes);
             PlayfieldScene.Register(scenes, options.Level);
             AimScene.Register(scenes, options.Level);
             OfflinePopupScene.Register(scenes, options.Level);

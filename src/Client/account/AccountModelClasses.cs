@@ -1,4 +1,4 @@
-using Golf.Api;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Account;

@@ -1,7 +1,5 @@
-using Golf.App;
 using Golf.Features.Balls;
-using Golf.Features.Home;
-using Golf.Features.Ranked;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Account;
@@ -39,10 +37,10 @@ public static class AccountServices
     public static Func<VarConstant?> Tunables { get; set; } = () => VarConstant.instance;
 
     /// <summary>The cached team of a key (the team manager's); none by default.</summary>
-    public static Func<string, Golf.Features.Teams.Team?>? FindTeam { get; set; }
+    public static Func<string, Golf.Wire.Team?>? FindTeam { get; set; }
 
     /// <summary>Where the login game data hands the player's team (the team manager's).</summary>
-    public static Action<Golf.Features.Teams.Team>? AddTeam { get; set; }
+    public static Action<Golf.Wire.Team>? AddTeam { get; set; }
 
     public static long NowUtcS => Viz.Clock.GetUtcNow().ToUnixTimeSeconds();
     public static long NowUtcMs => Viz.Clock.GetUtcNow().ToUnixTimeMilliseconds();

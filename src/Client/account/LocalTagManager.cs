@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Golf.Features.Ranked;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Account;

@@ -1,8 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Golf.Features.Ranked;
-using Golf.Features.Teams;
-using Golf.Features.Tournaments;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Account;

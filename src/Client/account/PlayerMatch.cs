@@ -1,12 +1,9 @@
-using Golf.Api;
 using Golf.Features.Balls;
 using Golf.Features.Bonuses;
-using Golf.Features.Home;
 using Golf.Features.Solo;
 using Golf.Features.Store;
-using Golf.Features.Tournaments;
 using Golf.Game.Match;
-using Golf.Game.Rules;
+using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Account;

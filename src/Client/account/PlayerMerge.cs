@@ -1,6 +1,4 @@
-using Golf.Api;
-using Golf.Features.Ranked;
-using Golf.Features.Tournaments;
+using Golf.Wire;
 
 namespace Golf.Account;
 

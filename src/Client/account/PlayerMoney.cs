@@ -1,6 +1,7 @@
 using Golf.Features.Bonuses;
 using Golf.Features.Boosters;
 using Golf.Features.Store;
+using Golf.Wire;
 
 namespace Golf.Account;
 

@@ -1,28 +1,13 @@
-using Golf.Features.Balls;
-using Golf.Features.Bonuses;
-using Golf.Features.Boosters;
-using Golf.Features.Cards;
-using Golf.Features.Chat;
-using Golf.Features.Events;
-using Golf.Features.Friends;
-using Golf.Features.Solo;
-using Golf.Features.Store;
-
 namespace Golf.Account;
 
-/// <summary>The features' parts of the player, made for every new player in this order.</summary>
+/// <summary>
+/// The makers of the features' parts of the player, in the order every new player makes them. The
+/// app's feature list puts them when the client is loaded, so a player read from a message anywhere
+/// (the app, a tool, a test) has every part.
+/// </summary>
 public static class PlayerParts
 {
-    public static readonly IReadOnlyList<Func<Player, PlayerPart>> All =
-    [
-        _ => new PlayerBallsPart(),
-        _ => new PlayerBonusesPart(),
-        _ => new PlayerStorePart(),
-        _ => new PlayerCardsPart(),
-        player => new PlayerBoostersPart(player),
-        _ => new PlayerFriendsPart(),
-        _ => new PlayerSoloPart(),
-        _ => new PlayerEventsPart(),
-        _ => new PlayerChatPart(),
-    ];
+    public static IReadOnlyList<Func<Player, PlayerPart>> All { get; private set; } = [];
+
+    public static void Use(IEnumerable<Func<Player, PlayerPart>> makers) => All = [.. makers];
 }

@@ -1,5 +1,4 @@
-using Golf.App;
-using Golf.Game.Rules;
+using Golf.Wire;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
 

@@ -1,8 +1,7 @@
 using Golf.Features.Cards;
-using Golf.Features.Events;
-using Golf.Features.Ranked;
 using Golf.Features.Solo;
 using Golf.Features.Store;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Account;

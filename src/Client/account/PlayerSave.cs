@@ -171,7 +171,7 @@ public class PlayerSave
 
     public bool CanShowWatchAdsForEnergy() =>
         StartTimestampWatchAdsForEnergy == 0
-        || AccountServices.NowUtcS - StartTimestampWatchAdsForEnergy >= Golf.Api.ServerConstants.TIME_BEFORE_WATCH_ADS_FOR_ENERGY;
+        || AccountServices.NowUtcS - StartTimestampWatchAdsForEnergy >= Golf.Wire.ServerConstants.TIME_BEFORE_WATCH_ADS_FOR_ENERGY;
 
     public void UpdateStartTimestampWatchAds(long newTimestamp)
     {

@@ -1,5 +1,5 @@
-using Golf.Api;
 using Golf.Game.Match;
+using Golf.Wire;
 
 namespace Golf.Account;
 

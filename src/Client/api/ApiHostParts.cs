@@ -1,7 +1,7 @@
 using Golf.App;
-using Golf.Features.Ranked;
 using Golf.Game.Health;
 using Golf.Game.Match;
+using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Api;

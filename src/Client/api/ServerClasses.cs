@@ -1,6 +1,7 @@
 using Golf.Account;
 using Golf.App;
 using Golf.Game.Match;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Api;
@@ -28,13 +29,13 @@ public static class ServerClasses
     /// <summary>The features' records that the player, the match and the results carry, named by their constructors.</summary>
     public static readonly IReadOnlyList<Type> FeatureRecords =
     [
-        typeof(Golf.Features.Balls.PlayerAllBalls), typeof(Golf.Features.Bonuses.PlayerBonus), typeof(Golf.Features.Bonuses.PlayerDailyChallenge),
-        typeof(Golf.Features.Bonuses.PlayerTimedBonus), typeof(Golf.Features.Bonuses.PlayerTimedBonuses), typeof(Golf.Features.Boosters.PlayerBoosters),
-        typeof(Golf.Features.Cards.PlayerCards), typeof(Golf.Features.Cards.PlayerGOCCards), typeof(Golf.Features.Events.PrizeWonResults),
-        typeof(Golf.Features.Home.ChallengeBase), typeof(Golf.Features.Ranked.PlayerRank), typeof(Golf.Features.Ranked.PlayerStatsSeason),
-        typeof(Golf.Features.Ranked.Season), typeof(Golf.Features.Ranked.SeasonResults), typeof(Golf.Features.Solo.PlayerSoloChallenge), typeof(Golf.Features.Solo.SoloChallenge),
-        typeof(Golf.Features.Solo.SoloChallengeResults), typeof(Golf.Features.Store.PlayerInGamePurchases), typeof(Golf.Features.Store.PlayerSubscriptions),
-        typeof(Golf.Features.Teams.Team),
+        typeof(Golf.Wire.PlayerAllBalls), typeof(Golf.Wire.PlayerBonus), typeof(Golf.Wire.PlayerDailyChallenge),
+        typeof(Golf.Wire.PlayerTimedBonus), typeof(Golf.Wire.PlayerTimedBonuses), typeof(Golf.Wire.PlayerBoosters),
+        typeof(Golf.Wire.PlayerCards), typeof(Golf.Wire.PlayerGOCCards), typeof(Golf.Wire.PrizeWonResults),
+        typeof(Golf.Wire.ChallengeBase), typeof(Golf.Wire.PlayerRank), typeof(Golf.Wire.PlayerStatsSeason),
+        typeof(Golf.Wire.Season), typeof(Golf.Wire.SeasonResults), typeof(Golf.Wire.PlayerSoloChallenge), typeof(Golf.Wire.SoloChallenge),
+        typeof(Golf.Wire.SoloChallengeResults), typeof(Golf.Wire.PlayerInGamePurchases), typeof(Golf.Wire.PlayerSubscriptions),
+        typeof(Golf.Wire.Team),
     ];
 
     public static void RegisterAll()

@@ -1,8 +1,8 @@
 using Engine;
 using Golf.Account;
-using Golf.Account.States;
 using Golf.App;
 using Golf.Game.Match.Local;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Api;

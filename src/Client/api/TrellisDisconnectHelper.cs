@@ -1,6 +1,5 @@
 using Engine;
 using Golf.Account;
-using Golf.Account.States;
 using Quorvel;
 
 namespace Golf.Api;
@@ -122,7 +121,7 @@ public sealed class TrellisDisconnectHelper
             _moveOn(false);
             return;
         }
-        if (m_forceServerIP is not null && !App.GameSettings.Current.IsGameServer(m_forceServerIP))
+        if (m_forceServerIP is not null && !Quorvel.GameSettings.Current.IsGameServer(m_forceServerIP))
         {
             Log.Error("[TrellisDisconnectHelper] Refused to reconnect to " + m_forceServerIP + ": not one of the game's servers");
             _moveOn(false);
@@ -138,7 +137,7 @@ public sealed class TrellisDisconnectHelper
         {
             // Nothing to redirect from: connect straight to the given server with the saved session.
             var p = new CConnectParams(connect.ConnectParams?.AppName, false) { AuthAttachment = connect.ConnectParams?.AuthAttachment };
-            p.AddHost(m_forceServerIP, App.GameSettings.Current.IsSecureHost(m_forceServerIP), false, TrellisConstants.Ports.Count > 0 ? [.. TrellisConstants.Ports] : null);
+            p.AddHost(m_forceServerIP, Quorvel.GameSettings.Current.IsSecureHost(m_forceServerIP), false, TrellisConstants.Ports.Count > 0 ? [.. TrellisConstants.Ports] : null);
             var saved = connect.ConnectParams;
             connect.ConnectParams = p;
             connect.Connect();

@@ -1,19 +1,22 @@
 using Golf.Account;
 using Golf.Account.States;
 using Golf.Api;
-using Golf.Features.Boosters;
 using Golf.Features.Bonuses;
+using Golf.Features.Boosters;
 using Golf.Features.Cards;
 using Golf.Features.Chat;
 using Golf.Features.Events;
 using Golf.Features.Home;
-using Golf.Features.Ranked;
+using Golf.Features.Offline;
+using Golf.Features.Solo;
 using Golf.Features.Store;
 using Golf.Features.Teams;
 using Golf.Features.Tournaments;
 using Golf.Game.Aim;
 using Golf.Game.Ball;
 using Golf.Game.Match;
+using Golf.Game.Match.Local;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.App;
@@ -36,11 +39,13 @@ public static class AppComposition
     public const string FirstScene = SceneNames.SCENE_LOGIN;
 
     /// <summary>
-    /// Starts the app on a loop, as every host does: the settings, every feature's scenes, the
-    /// host's own scenes, then the first scene (the one asked for when it is registered).
+    /// Starts the app on a loop, as every host does: the wall clock the host hands over (the system's,
+    /// or a test's), the settings, every feature's scenes, the host's own scenes, then the first scene
+    /// (the one asked for when it is registered).
     /// </summary>
-    public static void Boot(Engine.GameLoop loop, GameSettings settings, Action<Engine.SceneSystem>? hostScenes = null, string? firstScene = null)
+    public static void Boot(Engine.GameLoop loop, GameSettings settings, TimeProvider clock, Action<Engine.SceneSystem>? hostScenes = null, string? firstScene = null)
     {
+        Viz.UseClock(clock);
         GameSettings.Current = settings;
         Engine.Log.Info("[App] " + settings);
         AppFeatures.RegisterScenes(loop.Scenes);
@@ -99,6 +104,10 @@ public static class AppComposition
 
         BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
 
+        OfflineReferee.SaveSoloRun = game => SoloChallengeHelper.SaveSoloChallengeGame(game, null, 0);
+        StateHandleOfflineEndGame.Api = () => main.Trellis;
+        StatePlayOffline.ClearAccount = () => main.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false);
+
         AppFeatures.Compose(main);
     }
 
@@ -106,6 +115,9 @@ public static class AppComposition
     public static void Release(Main main)
     {
         if (ReferenceEquals(Trellis.Host, Host)) Trellis.Host = ApiHost.None;
+        OfflineReferee.SaveSoloRun = null;
+        StateHandleOfflineEndGame.Api = () => null;
+        StatePlayOffline.ClearAccount = StatePlayOffline.DestroyLocalPlayer;
         AccountServices.SendClientMsgToServer = null;
         Host = null;
         Chat = null;

@@ -1,4 +1,16 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using Engine;
+using Golf.Account;
+using Golf.Features.Balls;
+using Golf.Features.Bonuses;
+using Golf.Features.Boosters;
+using Golf.Features.Cards;
+using Golf.Features.Chat;
+using Golf.Features.Events;
+using Golf.Features.Friends;
+using Golf.Features.Solo;
+using Golf.Features.Store;
 using Quorvel;
 
 namespace Golf.App;
@@ -13,8 +25,22 @@ public static class AppFeatures
     [
         Account.States.StartupFeature.Registration,
         Features.Home.HomeFeature.Registration,
-        Game.Match.Local.LocalMatchFeature.Registration,
+        Features.Offline.OfflineFeature.Registration,
+        new("Balls") { PlayerPart = _ => new PlayerBallsPart() },
+        new("Bonuses") { PlayerPart = _ => new PlayerBonusesPart() },
+        new("Store") { PlayerPart = _ => new PlayerStorePart() },
+        new("Cards") { PlayerPart = _ => new PlayerCardsPart() },
+        new("Boosters") { PlayerPart = player => new PlayerBoostersPart(player) },
+        new("Friends") { PlayerPart = _ => new PlayerFriendsPart() },
+        new("Solo") { PlayerPart = _ => new PlayerSoloPart() },
+        new("Events") { PlayerPart = _ => new PlayerEventsPart() },
+        new("Chat") { PlayerPart = _ => new PlayerChatPart() },
     ];
+
+    /// <summary>Every player made in this process, by the app or not (a message read in a tool or a test), gets the features' parts.</summary>
+    [ModuleInitializer]
+    [SuppressMessage("Usage", "CA2255", Justification = "The client is the app's own code: players are read from messages before any host or fixture runs.")]
+    internal static void GivePlayersTheirParts() => PlayerParts.Use(All.Select(f => f.PlayerPart).OfType<Func<Player, PlayerPart>>());
 
     public static void RegisterStates(FSM fsm)
     {

@@ -1,3 +1,4 @@
+using Golf.Api;
 using Quorvel;
 
 namespace Golf.App;

@@ -1,4 +1,5 @@
 using Engine;
+using Golf.Account;
 using Quorvel;
 
 namespace Golf.App;
@@ -17,6 +18,9 @@ public sealed record FeatureRegistration(string Name)
 
     /// <summary>Registers the feature's server classes with the class registry.</summary>
     public Action? RegisterServerClasses { get; init; }
+
+    /// <summary>Makes the feature's part of a new player's data; none when the feature keeps no data on the player.</summary>
+    public Func<Player, PlayerPart>? PlayerPart { get; init; }
 
     /// <summary>Sets up the services the feature provides; runs once when the app is composed.</summary>
     public Action<Main>? Compose { get; init; }

@@ -1,7 +1,7 @@
 using Engine;
 using Golf.Account;
 using Golf.Game.Levels;
-using Golf.Game.Rules;
+using Golf.Wire;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
 

@@ -1,7 +1,7 @@
 using Golf.Account;
 using Golf.Account.States;
 using Golf.Features.Friends;
-using Golf.Game.Rules;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.App;

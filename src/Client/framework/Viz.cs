@@ -1,5 +1,4 @@
 using Engine;
-using Golf.App;
 
 namespace Quorvel;
 
@@ -56,7 +55,7 @@ public sealed class Viz : Component
 
     /// <summary>
     /// The app's one wall clock: every "now" and local time zone of the client is read here. The
-    /// system clock unless the application's root (or a test) puts another at start-up.
+    /// root puts the clock its host hands over (`AppComposition.Boot`); tests put theirs.
     /// </summary>
     public static TimeProvider Clock => s_clock;
 

@@ -1,3 +1,4 @@
+using Golf.Wire;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -35,7 +36,7 @@ internal static class AimScene
         // Close on the ball, as the match camera is while a player aims: the ball a little left of
         // the middle, room for the arrow on its right.
         camera.OrthographicSize = 15f;
-        var ballAt = new Vector3(at.X, at.Y, Golf.App.Constants.BALL_Z_DEPTH_PLAYER);
+        var ballAt = new Vector3(at.X, at.Y, Golf.Wire.Constants.BALL_Z_DEPTH_PLAYER);
         var cam = camera.Transform.Position;
         var off = camera.ScreenToWorldPoint(new Vector3(190, 560, 0)) - cam;
         camera.Transform.Position = new Vector3(ballAt.X - off.X, ballAt.Y - off.Y, cam.Z);
@@ -49,7 +50,7 @@ internal static class AimScene
         ball.Status = Golf.Game.Ball.BallStatus.SHOOTING;
         var player = ball.GameObject;
         var other = camera.ScreenToWorldPoint(new Vector3(400, 760, 0));
-        var opponent = MakeBall("OpponentBall", new Vector3(other.X, other.Y, Golf.App.Constants.BALL_Z_DEPTH_OPPONENT),
+        var opponent = MakeBall("OpponentBall", new Vector3(other.X, other.Y, Golf.Wire.Constants.BALL_Z_DEPTH_OPPONENT),
             new CBall { Key = "Ball.Comet", Category = 1, SpriteColourRaw = 0xFFB347 });
         opponent.GetComponentInChildren<BallSprite>()!.Orientation =
             System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f) * System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.6f);

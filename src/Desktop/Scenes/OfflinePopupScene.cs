@@ -5,8 +5,10 @@ using Golf.Features.Balls;
 using Golf.Features.Solo;
 using Golf.Game.Ball.Looks;
 using Golf.Game.Match;
+using Golf.Features.Offline;
 using Golf.Game.Match.Local;
 using Quorvel;
+using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;
 
 namespace Desktop;
@@ -38,7 +40,7 @@ internal static class OfflinePopupScene
 
         var ball = Golf.Game.Ball.BallFactory.Create(builder.MapHolder.Transform, "PlayerBall");
         BallLooksBinding.AddTo(ball, Look);
-        ball.Transform.LocalPosition = builder.Layout.DefaultStartingPos with { Z = Golf.App.Constants.BALL_Z_DEPTH_PLAYER };
+        ball.Transform.LocalPosition = builder.Layout.DefaultStartingPos with { Z = Golf.Wire.Constants.BALL_Z_DEPTH_PLAYER };
 
         UIFactory.CreateEventSystem();
         var canvas = ScreenKit.CreateCanvas("OfflineCanvas", 10);
@@ -64,7 +66,7 @@ internal sealed class OfflinePopupScript : Component
         if (Bar is null || Popup is null || Level is null) return;
         var player = StatePlayOffline.MakeOfflinePlayer(OfflinePopupScene.Look, null);
         Golf.Account.LocalPlayer.Current = player;
-        var game = new OfflineGame { Key = "Game.offline", Type = (int)Golf.Game.Rules.GameType.OFFLINE, Players = [new GamePlayer { Key = player.Key }] };
+        var game = new OfflineGame { Key = "Game.offline", Type = (int)Golf.Wire.GameType.OFFLINE, Players = [new GamePlayer { Key = player.Key }] };
         Level.Game = game;
         game.Levels = [Level];
         game.CurrLevelIndex = 0;

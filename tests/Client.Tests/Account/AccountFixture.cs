@@ -1,3 +1,4 @@
+using Golf.Wire;
 using System.Text.Json;
 using Golf.Account;
 using Quorvel;
@@ -39,7 +40,7 @@ public abstract class AccountTestBase : IDisposable
         AccountServices.ResetForTests();
         PlayerNicknameUtil.ResetForTests();
         LocalPlayer.Current = null;
-        Golf.Features.Ranked.Season.Current = null;
+        Golf.Wire.Season.Current = null;
         Player.FreeWCEndTS = -1;
         Player.LocalTags = null;
         Player.MatchHost = null;

@@ -1,3 +1,4 @@
+using Golf.Wire;
 using Golf.Account;
 using Golf.Features.Balls;
 using Xunit;
@@ -61,7 +62,7 @@ public class PlayerBallTests : AccountTestBase
     public void The_match_seat_can_swap_a_dead_ball_first()
     {
         var player = Owning(new PlayerOwnedBall { BallKey = "Ball.A", NumUsesLeft = 0 }, new PlayerOwnedBall { BallKey = "Ball.C", NumUsesLeft = -1 });
-        var seat = player.ToGamePlayer(true, true, Golf.Game.Rules.GameType.ZENITH);
+        var seat = player.ToGamePlayer(true, true, Golf.Wire.GameType.ZENITH);
         Assert.Equal("Ball.C", seat.PlayerBall!.BallKey);
     }
 }

@@ -4,9 +4,8 @@ using Golf.App;
 using Golf.Features.Balls;
 using Golf.Features.Friends;
 using Golf.Features.Home;
-using Golf.Features.Ranked;
+using Golf.Wire;
 using Golf.Features.Store;
-using Golf.Game.Rules;
 using MatchGame = Golf.Game.Match.Game;
 using Xunit;
 

@@ -1,3 +1,4 @@
+using Golf.Wire;
 using Golf.Account;
 using Golf.Features.Boosters;
 using Golf.Features.Store;

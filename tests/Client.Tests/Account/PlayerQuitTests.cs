@@ -1,6 +1,6 @@
 using Golf.Account;
 using Golf.Game.Match;
-using Golf.Game.Rules;
+using Golf.Wire;
 using Quorvel;
 using Xunit;
 using MatchGame = Golf.Game.Match.Game;

@@ -1,5 +1,5 @@
 using Golf.Account;
-using Golf.Features.Ranked;
+using Golf.Wire;
 using Xunit;
 
 namespace Golf.Tests.Account;

@@ -4,7 +4,7 @@ using Golf.Features.Bonuses;
 using Golf.Features.Boosters;
 using Golf.Features.Cards;
 using Golf.Features.Events;
-using Golf.Features.Ranked;
+using Golf.Wire;
 using Golf.Features.Solo;
 using Golf.Features.Store;
 using Xunit;

@@ -1,9 +1,8 @@
 using Golf.Account;
-using Golf.Features.Ranked;
+using Golf.Wire;
 using Golf.Features.Solo;
 using Golf.Features.Store;
 using Golf.Features.Teams;
-using Golf.Game.Rules;
 using Xunit;
 
 namespace Golf.Tests.Account;

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Golf.Account;
 using Golf.Api;
-using Golf.Features.Ranked;
+using Golf.Wire;
 using Golf.Game.Match;
 using Xunit;
 
@@ -155,12 +155,12 @@ public class UserCacheTests : AccountTestBase
     }
 
     [Theory]
-    [InlineData(Golf.Game.Rules.GameType.ZENITH, 1)]
-    [InlineData(Golf.Game.Rules.GameType.ONE_V_THREE, 2)]
-    [InlineData(Golf.Game.Rules.GameType.TWO_V_TWO, 3)]
-    [InlineData(Golf.Game.Rules.GameType.SOLO_CHALLENGE, 2)]
-    [InlineData(Golf.Game.Rules.GameType.AI, 0)]
-    public void Last_season_positions_by_game_type(Golf.Game.Rules.GameType type, int pos)
+    [InlineData(Golf.Wire.GameType.ZENITH, 1)]
+    [InlineData(Golf.Wire.GameType.ONE_V_THREE, 2)]
+    [InlineData(Golf.Wire.GameType.TWO_V_TWO, 3)]
+    [InlineData(Golf.Wire.GameType.SOLO_CHALLENGE, 2)]
+    [InlineData(Golf.Wire.GameType.AI, 0)]
+    public void Last_season_positions_by_game_type(Golf.Wire.GameType type, int pos)
     {
         // 2 bits per leaderboard: 1v1=1, 1v3=2, 2v2=3, solo (shift 12)=2.
         var user = new UserDTO { LastSeasonPosition = 1 | 2 << 2 | 3 << 4 | 2 << 12 };

@@ -1,3 +1,4 @@
+using Golf.Wire;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Golf.Account;

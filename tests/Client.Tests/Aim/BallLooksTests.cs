@@ -1,3 +1,4 @@
+using Golf.Wire;
 using System.Numerics;
 using Engine;
 using Golf.Account;
@@ -197,7 +198,7 @@ public class BallLooksTests : IDisposable
     [Fact]
     public void A_ghost_moves_to_the_ghost_layer_and_fades_to_half()
     {
-        Golf.App.LayerConstants.Define();
+        LayerConstants.Define();
         BoosterEffects.IsGhost = (_, _) => true;
         var (_, graphics, looks) = BoosterBall(new GamePlayer());
         looks.OnActiveBoostersChange([]);
@@ -214,7 +215,7 @@ public class BallLooksTests : IDisposable
         BoosterEffects.IsNinja = (_, _) => true;
         var (ball, graphics, looks) = BoosterBall(new GamePlayer { GolfUID = 2 });
         ball.Status = BallStatus.DEAD;
-        graphics.SetUpTrail(new Golf.Features.Balls.BallTrail { TrailGObjName = "TrailSparkle" });
+        graphics.SetUpTrail(new Golf.Wire.BallTrail { TrailGObjName = "TrailSparkle" });
         looks.OnActiveBoostersChange([]);
         Assert.False(looks.IsMainNinja);
         Assert.Empty(looks.FadeTweens);

@@ -3,7 +3,7 @@ using Client.Tests.Net.FakeServer;
 using Golf.Account;
 using Golf.Api;
 using Golf.App;
-using Golf.Features.Ranked;
+using Golf.Wire;
 using Golf.Game.Match;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;

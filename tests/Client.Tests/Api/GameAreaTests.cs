@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using Golf.Account;
 using Golf.Api;
 using Golf.App;
-using Golf.Game.Rules;
+using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;
 
 namespace Client.Tests.Api;
@@ -204,7 +204,7 @@ public sealed class GameAreaTests : ApiTestBase
     {
         m_match.Type = (int)GameType.TOURNAMENT;
         m_match.ChallengeKey = "Tournament.Cup1";
-        m_match.Challenge = new Golf.Features.Tournaments.Tournament { Type = (int)GameType.TOURNAMENT, NumPlayers = 8 };
+        m_match.Challenge = new Golf.Wire.Tournament { Type = (int)GameType.TOURNAMENT, NumPlayers = 8 };
         m_match.GetPlayerByKey(ME)!.TotalScore = myTotal;
         m_match.GetPlayerByKey("User.other")!.TotalScore = 3;
         Host.PlayerTournamentRoom = new TournamentRoomDTO { Key = "TournamentRoom.r1" };
@@ -220,11 +220,11 @@ public sealed class GameAreaTests : ApiTestBase
     [InlineData(true, "Booster.Wind", "removeBooster Booster.Wind")]
     public void Own_booster_use_takes_it_off_the_stock_unless_it_is_the_free_bonus(bool bigTournament, string booster, string expected)
     {
-        Golf.Api.ServerConstants.BOOSTER_BONUS_KEY = "Booster.Bonus";
+        Golf.Wire.ServerConstants.BOOSTER_BONUS_KEY = "Booster.Bonus";
         try
         {
             m_match.Type = (int)GameType.TOURNAMENT;
-            m_match.Challenge = new Golf.Features.Tournaments.Tournament { Type = (int)GameType.TOURNAMENT, NumPlayers = bigTournament ? 0 : 8 };
+            m_match.Challenge = new Golf.Wire.Tournament { Type = (int)GameType.TOURNAMENT, NumPlayers = bigTournament ? 0 : 8 };
             Push(EV + "game.notify.NotifyPlayerUseBooster",
                 "{\"class\":\"" + N + "NotifyPlayerUseBoosterDTO\",\"gameKey\":\"Game.g1\",\"playerKey\":\"" + ME + "\",\"boosterKey\":\"" + booster + "\",\"activatedTS\":5}");
             Assert.Empty(m_match.ServerMsgQueue!);
@@ -232,7 +232,7 @@ public sealed class GameAreaTests : ApiTestBase
         }
         finally
         {
-            Golf.Api.ServerConstants.BOOSTER_BONUS_KEY = null;
+            Golf.Wire.ServerConstants.BOOSTER_BONUS_KEY = null;
         }
     }
 

@@ -1,7 +1,7 @@
 using Golf.Account;
 using Golf.Api;
-using Golf.Game.Rules;
 using Golf.Game.Sync;
+using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;
 
 namespace Client.Tests.Api;

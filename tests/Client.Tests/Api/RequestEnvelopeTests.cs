@@ -1,5 +1,5 @@
 using Golf.Api;
-using Golf.Game.Rules;
+using Golf.Wire;
 using Golf.Game.Sync;
 using Engine;
 
@@ -73,7 +73,7 @@ public sealed class RequestEnvelopeTests : ApiTestBase
 
         Game.PlayerAckEndTurn("Game.g1");
         AssertJson("""{"class":"com.quorvel.zenith.server.event.game.dto.AckEndTurnDTO","gameKey":"Game.g1"}""", Sent(EV + "game.AckEndTurn"));
-        Assert.Contains(Golf.App.AckEndTurnDebug.AET_SENT_RESPONSE, Host.Trail);
+        Assert.Contains(Golf.Api.AckEndTurnDebug.AET_SENT_RESPONSE, Host.Trail);
 
         Game.PlayerUseBooster("Booster.Magnet");
         AssertJson("""{"class":"com.quorvel.zenith.server.event.game.dto.UseBoosterDTO","boosterKey":"Booster.Magnet"}""", Sent(EV + "game.UseBooster"));

@@ -1,3 +1,4 @@
+using Golf.Wire;
 using System.Text.Json;
 using Golf.Api;
 using Quorvel;

@@ -3,7 +3,7 @@ using Golf.Account;
 using Golf.Api;
 using Golf.Features.Tournaments;
 using Golf.Game.Match;
-using Golf.Game.Rules;
+using Golf.Wire;
 
 namespace Client.Tests.Api;
 
@@ -65,7 +65,7 @@ public sealed class TournamentAreaTests : ApiTestBase
         Assert.Same(room.GamesPyramid, Host.PlayerTournamentRoom.GamesPyramid);
         var mine = room.FindMainPlayerGame();
         Assert.Equal("Game.q1", mine?.Key);
-        Assert.Equal((int)Golf.Api.MatchType.QUARTER, mine!.TournamentMatchType);
+        Assert.Equal((int)Golf.Wire.MatchType.QUARTER, mine!.TournamentMatchType);
 
         // The server refunds a cancelled entry itself: the client credits nothing of its own.
         GameServices.FindChallenge = k => k == "Tournament.Cup1" ? new Tournament { Type = 4, NumPlayers = 0, SecondaryFee = 20 } : null;

@@ -1,3 +1,4 @@
+using Golf.Wire;
 using Golf.Account;
 using Golf.Api;
 using Golf.Game.Match;
@@ -90,7 +91,7 @@ public sealed class TournamentRoomTests : IDisposable
         };
         var found = room.FindPlayersCurrGame("User.me");
         Assert.Equal("S1", found!.Key);
-        Assert.Equal((int)Golf.Api.MatchType.SEMI, found.TournamentMatchType);
+        Assert.Equal((int)Golf.Wire.MatchType.SEMI, found.TournamentMatchType);
         Assert.Null(room.FindPlayersCurrGame("User.nobody"));
         Assert.False(room.DebugHasPlayedFirstGame("User.me"));
         Assert.StartsWith("[Tournament key: , isStarted: False, isLast8: False, currRound: 0, games: 0: [", room.ToDebugString());

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Golf.Account;
 using Golf.Api;
-using Golf.Game.Rules;
+using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;
 
 namespace Client.Tests.Api;
@@ -67,7 +67,7 @@ public sealed class WatchingAndDailyChallengeTests : ApiTestBase
     {
         var watched = Match("Game.w1", (int)GameType.TOURNAMENT, "User.x", "User.y");
         watched.IsSpectating = true;
-        if (rejoining) watched.GameState = new Golf.Game.Match.GameState();
+        if (rejoining) watched.GameState = new Golf.Wire.GameState();
         Game.GameResync = watched;
         PushRoom(ownState);
         Assert.Equal(calls, string.Join("|", Host.Calls));

@@ -1,3 +1,4 @@
+using Golf.Api;
 using Golf.App;
 using Golf.Tests.Logging;
 using Quorvel;

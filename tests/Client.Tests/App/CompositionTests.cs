@@ -1,3 +1,4 @@
+using Golf.Wire;
 using Client.Tests.Startup;
 using Golf.Account;
 using Golf.Account.States;
@@ -55,7 +56,7 @@ public sealed class CompositionTests
             ("TrellisDisconnectHelper.SetScreenBlocked blocks the screen", BlocksScreen()),
             ("Main.Trellis", Main.instance.Trellis is { Game: not null, GameFake: not null, Tournament: not null, Spectate: not null, Daily: not null }),
             ("OfflineReferee.SaveSoloRun saves a solo run", Golf.Game.Match.Local.OfflineReferee.SaveSoloRun is not null),
-            ("StateHandleOfflineEndGame.Api is the app's facade", ReferenceEquals(Golf.Game.Match.Local.StateHandleOfflineEndGame.Api(), Main.instance.Trellis)),
+            ("StateHandleOfflineEndGame.Api is the app's facade", ReferenceEquals(Golf.Features.Offline.StateHandleOfflineEndGame.Api(), Main.instance.Trellis)),
         ];
 
         Assert.Empty(placeholders.Concat(table.Where(r => !r.Real).Select(r => r.Seam)));

@@ -1,3 +1,4 @@
+using Golf.Wire;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;

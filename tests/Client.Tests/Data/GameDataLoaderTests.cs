@@ -1,3 +1,4 @@
+using Golf.Wire;
 using Golf.App;
 using Golf.Features.Events;
 using Golf.Features.Home;
@@ -39,13 +40,13 @@ public class GameDataLoaderTests
     ];
 
     /// <summary>The versions as the request is written on the wire.</summary>
-    private static int[] Versions(Golf.Api.GetGameDataDTO d)
+    private static int[] Versions(Golf.Wire.GetGameDataDTO d)
     {
         var json = System.Text.Json.Nodes.JsonNode.Parse(System.Text.Json.JsonSerializer.Serialize(d, JsonProfiles.WireWrite))!.AsObject();
         return [.. s_versionKeys.Select(k => (int)json[k]!)];
     }
 
-    private static int Version(Golf.Api.GetGameDataDTO d, string key) => Versions(d)[Array.IndexOf(s_versionKeys, key)];
+    private static int Version(Golf.Wire.GetGameDataDTO d, string key) => Versions(d)[Array.IndexOf(s_versionKeys, key)];
 
     private static GameDataLoader Loader(Dictionary<string, string> files) => new() { LoadText = path => files.GetValueOrDefault(path) };
 

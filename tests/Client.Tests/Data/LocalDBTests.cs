@@ -1,7 +1,7 @@
 using Golf.Features.Balls;
 using Golf.Features.Cards;
 using Golf.Features.Home;
-using Golf.Features.Ranked;
+using Golf.Wire;
 using Quorvel;
 
 namespace Client.Tests.Data;

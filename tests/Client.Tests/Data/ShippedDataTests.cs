@@ -5,7 +5,7 @@ using Golf.Features.Balls;
 using Golf.Features.Cards;
 using Golf.Features.Events;
 using Golf.Features.Home;
-using Golf.Features.Ranked;
+using Golf.Wire;
 using Golf.Features.Store;
 using Golf.Features.Tournaments;
 using Quorvel;

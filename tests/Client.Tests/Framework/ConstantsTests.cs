@@ -1,3 +1,5 @@
+using Golf.Wire;
+using Quorvel;
 using System.Reflection;
 using Engine;
 using Golf.App;

@@ -84,7 +84,7 @@ public class FSMTests
         journal.Clear();
         fsm.ChangeState("Shop", "again");
         fsm.ChangeState("Nowhere");
-        fsm.ChangeState(Golf.App.StateNames.STATE_LOGIN_VELMO);
+        fsm.ChangeState(StateNames.STATE_LOGIN_VELMO);
         root.Frame();
         Assert.Equal(["Shop.Update"], journal);   // no End, no re-entry
     }

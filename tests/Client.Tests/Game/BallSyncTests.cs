@@ -2,8 +2,8 @@ using System.Numerics;
 using Golf.Api;
 using Golf.Game.Ball;
 using Golf.Game.Match;
-using Golf.Game.Rules;
 using Golf.Game.Sync;
+using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;
 
 namespace Client.Tests.Match;

@@ -1,8 +1,7 @@
 using Golf.Account;
-using Golf.Features.Ranked;
+using Golf.Wire;
 using Golf.Game.Health;
 using Golf.Game.Match;
-using Golf.Game.Rules;
 
 namespace Client.Tests.Match;
 

@@ -1,8 +1,7 @@
 using Golf.Features.Balls;
-using Golf.Features.Ranked;
+using Golf.Wire;
 using Golf.Game.Ball;
 using Golf.Game.Match;
-using Golf.Game.Rules;
 
 namespace Client.Tests.Match;
 

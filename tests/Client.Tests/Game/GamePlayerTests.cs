@@ -1,7 +1,7 @@
 using Engine;
 using Golf.Game.Ball;
 using Golf.Game.Match;
-using Golf.Game.Rules;
+using Golf.Wire;
 
 namespace Client.Tests.Match;
 

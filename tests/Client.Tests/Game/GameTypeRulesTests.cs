@@ -1,5 +1,5 @@
 using Golf.Api;
-using Golf.Game.Rules;
+using Golf.Wire;
 
 namespace Client.Tests.Match;
 

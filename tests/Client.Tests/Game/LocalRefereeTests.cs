@@ -3,9 +3,10 @@ using Golf.App;
 using Golf.Game.Ball;
 using Golf.Game.Match;
 using Golf.Game.Match.Local;
-using Golf.Game.Rules;
+using Golf.Wire;
+using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
-using LevelEndType = Golf.Api.LevelEndType;
+
 
 namespace Client.Tests.Match;
 

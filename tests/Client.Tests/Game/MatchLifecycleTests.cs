@@ -1,10 +1,9 @@
 using Golf.Account;
 using Golf.Api;
 using Golf.Features.Boosters;
-using Golf.Features.Ranked;
+using Golf.Wire;
 using Golf.Game.Match;
 using Golf.Game.Match.Local;
-using Golf.Game.Rules;
 using Golf.Game.Sync;
 using MatchGame = Golf.Game.Match.Game;
 
@@ -94,7 +93,7 @@ public class MatchLifecycleTests : MatchTestBase
     public void Bonus_booster_only_in_the_big_tournament()
     {
         var game = Match((int)GameType.TOURNAMENT);
-        game.Challenge = new Golf.Features.Home.ChallengeBase { Type = (int)GameType.TOURNAMENT, NumPlayers = 0 };
+        game.Challenge = new Golf.Wire.ChallengeBase { Type = (int)GameType.TOURNAMENT, NumPlayers = 0 };
         Assert.False(game.IsApplicableForBonusBooster());
         ServerConstants.BOOSTER_BONUS_KEY = "Booster.Bonus";
         try

@@ -4,7 +4,7 @@ using Golf.Features.Boosters;
 using Golf.Features.Home;
 using Golf.Game.Ball;
 using Golf.Game.Match;
-using Golf.Game.Rules;
+using Golf.Wire;
 using Golf.Game.Sync;
 using MatchGame = Golf.Game.Match.Game;
 

@@ -1,7 +1,7 @@
 using Engine;
 using Golf.Features.Home;
 using Golf.Game.Levels;
-using Golf.Game.Rules;
+using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Tests.Levels;

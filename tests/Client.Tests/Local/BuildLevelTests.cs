@@ -3,13 +3,13 @@ using Golf.Account;
 using Golf.App;
 using Golf.Game.Ball;
 using Golf.Game.Levels;
-using Golf.Game.Levels.States;
+using Golf.Features.Levels;
 using Golf.Game.Match;
 using Golf.Game.Match.AI;
 using Golf.Game.Playfield;
-using Golf.Game.Rules;
 using Golf.Tests.Ball;
 using Quorvel;
+using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Tests.Local;

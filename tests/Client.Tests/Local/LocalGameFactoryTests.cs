@@ -5,9 +5,10 @@ using Golf.Features.Balls;
 using Golf.Features.Home;
 using Golf.Game.Match;
 using Golf.Game.Match.AI;
+using Golf.Features.Offline;
 using Golf.Game.Match.Local;
-using Golf.Game.Rules;
 using Golf.Game.Sync;
+using Golf.Wire;
 
 namespace Golf.Tests.Local;
 

@@ -3,10 +3,11 @@ using Golf.Account;
 using Golf.Features.Balls;
 using Golf.Game.Levels;
 using Golf.Game.Match;
+using Golf.Features.Offline;
 using Golf.Game.Match.Local;
-using Golf.Game.Rules;
 using Golf.Tests.Account;
 using Quorvel;
+using Golf.Wire;
 
 namespace Golf.Tests.Local;
 

@@ -4,8 +4,10 @@ using Golf.Account.States;
 using Golf.App;
 using Golf.Features.Balls;
 using Golf.Features.Home;
+using Golf.Features.Offline;
 using Golf.Game.Match.Local;
 using Quorvel;
+using Golf.Wire;
 
 namespace Golf.Tests.Local;
 
@@ -25,7 +27,7 @@ public sealed class PlayOfflineFlowTests
         Assert.True(app.PumpUntil(() => LocalPlayer.Current?.Key == StatePlayOffline.M_PLAYER_KEY), "no offline player: " + string.Join(",", app.States));
         Assert.Contains(StateNames.STATE_GET_GAME_DATA, app.States);
         var state = app.FSM.GetState<StatePlayOffline>()!;
-        Assert.Equal(Golf.Game.Rules.GameType.OFFLINE, state.Course!.TypeAsGameType);
+        Assert.Equal(Golf.Wire.GameType.OFFLINE, state.Course!.TypeAsGameType);
         Assert.NotEmpty(state.Course.LevelNames!);
         Assert.Equal(1, OfflineSave.Get().NumPlaysSinceLastConnect);
         Assert.NotNull(LocalPlayer.Current!.PlayerBall?.BallKey);

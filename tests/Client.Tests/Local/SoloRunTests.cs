@@ -1,14 +1,13 @@
 using Client.Tests.Match;
 using Golf.Account;
 using Golf.Features.Balls;
-using Golf.Features.Ranked;
 using Golf.Features.Solo;
 using Golf.Game.Ball;
 using Golf.Game.Match;
 using Golf.Game.Match.Local;
-using Golf.Game.Rules;
 using Golf.Game.Sync;
 using Quorvel;
+using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Tests.Local;

@@ -1,3 +1,4 @@
+using Quorvel;
 using Golf.Api;
 using Golf.App;
 

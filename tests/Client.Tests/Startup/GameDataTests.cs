@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using Golf.Account.States;
 using Golf.Api;
 using Golf.App;
-using Golf.Features.Ranked;
+using Golf.Wire;
 using Quorvel;
 
 namespace Client.Tests.Startup;
@@ -110,7 +110,7 @@ public sealed class GameDataTests
     public void The_tutorial_course_depends_on_the_tuto_v2_tag(bool tagged, string expected)
     {
         var db = new LocalDB(16, 100, false);
-        db.AddAll(new List<Golf.Features.Home.Course>
+        db.AddAll(new List<Golf.Wire.Course>
         {
             new() { Key = "Course.A", Type = 0, DisplayName = "Plain" },
             new() { Key = "Course.B", Type = 1, DisplayName = "TUTORIAL_V2" },

@@ -1,3 +1,4 @@
+using Golf.Account;
 using System.Text.Json.Nodes;
 using Client.Tests.Net.FakeServer;
 using Golf.Account.States;

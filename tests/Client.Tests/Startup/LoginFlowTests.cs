@@ -1,3 +1,4 @@
+using Golf.Wire;
 using System.Text.Json.Nodes;
 using Golf.Account;
 using Golf.Account.States;

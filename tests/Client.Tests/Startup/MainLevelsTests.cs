@@ -1,3 +1,4 @@
+using Quorvel;
 using Golf.App;
 using Golf.Game.Levels;
 

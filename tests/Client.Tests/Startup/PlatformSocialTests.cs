@@ -1,3 +1,4 @@
+using Quorvel;
 using Golf.Account;
 using Golf.Account.States;
 using Golf.App;

@@ -1,3 +1,5 @@
+using Golf.Account;
+using Golf.Wire;
 using System.Text.Json.Nodes;
 using Golf.Account.States;
 using Golf.Api;

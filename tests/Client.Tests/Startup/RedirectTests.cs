@@ -70,7 +70,7 @@ public sealed class RedirectTests
             var session = Net.FakeServer.FakeGameServer.SessionReply("User.moved", "token-moved");
             session["user"] = new JsonObject
             {
-                ["class"] = Golf.Api.ServerClassnames.PLAYER, ["key"] = "User.moved", ["golfNickname"] = "Mover",
+                ["class"] = Golf.Wire.ServerClassnames.PLAYER, ["key"] = "User.moved", ["golfNickname"] = "Mover",
                 ["connectToIP"] = Interlocked.Increment(ref auths) == 1 ? "localhost" : null,
             };
             c.Send("Auth", session);

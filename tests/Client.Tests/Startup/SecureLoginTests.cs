@@ -1,3 +1,4 @@
+using Golf.Wire;
 using System.Security.Cryptography.X509Certificates;
 using Client.Tests.Net;
 using Client.Tests.Net.FakeServer;

@@ -1,3 +1,4 @@
+using Golf.Account;
 using Client.Tests.Net.FakeServer;
 using Engine;
 using Golf.Account.States;
@@ -58,7 +59,7 @@ public sealed class StartupFixture : IDisposable
         if (m_appScreens)
         {
             // The desktop host's start: the first scene lays out the root.
-            AppComposition.Boot(Runner.Loop, GameSettings.Current);
+            AppComposition.Boot(Runner.Loop, GameSettings.Current, Clock);
             Runner.Frame();
             Root = Viz.instance!.GameObject;
             FSM.SignalOnStateChanged += (_, s) => States.Add(s.Name);
@@ -91,9 +92,9 @@ public sealed class StartupFixture : IDisposable
 
     /// <summary>Answers the game-data request with the given reply (empty: every built-in catalog is current).</summary>
     public void AnswerGameData(Func<System.Text.Json.Nodes.JsonObject>? reply = null) =>
-        Server.On(Golf.Api.ServerEventnames.GET_GAME_DATA, (c, env) =>
-            c.Send(Golf.Api.ServerEventnames.GET_GAME_DATA,
-                reply?.Invoke() ?? new System.Text.Json.Nodes.JsonObject { ["class"] = Golf.Api.ServerClassnames.GET_GAME_DATA_RET_DTO },
+        Server.On(Golf.Wire.ServerEventnames.GET_GAME_DATA, (c, env) =>
+            c.Send(Golf.Wire.ServerEventnames.GET_GAME_DATA,
+                reply?.Invoke() ?? new System.Text.Json.Nodes.JsonObject { ["class"] = Golf.Wire.ServerClassnames.GET_GAME_DATA_RET_DTO },
                 requestUID: (string?)env["requestUID"]));
 
     /// <summary>Runs engine seconds with a little real time per frame.</summary>

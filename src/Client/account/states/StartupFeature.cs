@@ -1,5 +1,6 @@
 using Golf.Account.Screens;
 using Golf.App;
+using Quorvel;
 
 namespace Golf.Account.States;
 

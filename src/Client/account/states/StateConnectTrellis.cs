@@ -1,3 +1,4 @@
+using Golf.Wire;
 using System.Globalization;
 using Golf.Api;
 using Golf.App;

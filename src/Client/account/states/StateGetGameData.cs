@@ -1,6 +1,7 @@
 using Golf.Api;
 using Golf.App;
 using Golf.Features.Home;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Account.States;

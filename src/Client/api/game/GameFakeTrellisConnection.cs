@@ -1,4 +1,5 @@
 using Quorvel;
+using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Api;

@@ -1,6 +1,5 @@
 using Golf.Account;
-using Golf.Features.Ranked;
-using Golf.Game.Rules;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Api;

@@ -1,6 +1,6 @@
 using Golf.Account;
 using Golf.App;
-using Golf.Game.Rules;
+using Golf.Wire;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
 

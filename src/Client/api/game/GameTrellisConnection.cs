@@ -1,8 +1,8 @@
 using System.Text.RegularExpressions;
 using Golf.Account;
 using Golf.App;
-using Golf.Game.Rules;
 using Golf.Game.Sync;
+using Golf.Wire;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
 
@@ -207,8 +207,8 @@ public sealed partial class GameTrellisConnection
     public void LeaveGame(string? gameKey, EndGameReason reason) =>
         m_client.Publish(EVENT_LEAVE_ZENITH, new LeaveZenithDTO { GameKey = gameKey, Reason = (int)reason }, null);
 
-    public void NotifyAIGameResults(string? gameKey, string? aiCourseKey, Golf.Game.Match.GamePlayerResults? mainPlayerResults,
-        Golf.Game.Match.GamePlayerResults? aiPlayerResults, bool didQuit) =>
+    public void NotifyAIGameResults(string? gameKey, string? aiCourseKey, Golf.Wire.GamePlayerResults? mainPlayerResults,
+        Golf.Wire.GamePlayerResults? aiPlayerResults, bool didQuit) =>
         m_client.Publish(EVENT_NOTIFY_AI_GAME_RESULTS, new NotifyAIGameResultsDTO
         {
             GameKey = gameKey,

@@ -1,21 +1,11 @@
 using Golf.Account;
-using Golf.Game.Rules;
+using Golf.Wire;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Api;
 
 public delegate void SignalOnSpectateGameHandler(MatchGame? game, bool gameHasFinished);
-
-/// <summary>Asks to watch a match.</summary>
-public class SpectateGameDTO : CDTOBase
-{
-    public const string SERVER_CLASS_NAME = "com.quorvel.zenith.server.event.game.dto.SpectateGameDTO";
-
-    public SpectateGameDTO() => ServerClassName = SERVER_CLASS_NAME;
-
-    public string? GameKey { get; set; }
-}
 
 /// <summary>
 /// The spectating area: a full copy of a friend's or a tournament's match is handed to the match

@@ -1,3 +1,4 @@
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Api;

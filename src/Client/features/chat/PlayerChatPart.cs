@@ -5,7 +5,7 @@ namespace Golf.Features.Chat;
 /// <summary>The player's chat; the player message carries none of it.</summary>
 public sealed class PlayerChatPart : PlayerPart
 {
-    public Chat? Chat { get; private set; } = new();
+    public Golf.Wire.Chat? Chat { get; private set; } = new();
 
     public override void Destroy() => Chat = null;
 }
@@ -14,6 +14,6 @@ public static class PlayerChatExtensions
 {
     extension(Player player)
     {
-        public Chat? Chat => player.Part<PlayerChatPart>()?.Chat;
+        public Golf.Wire.Chat? Chat => player.Part<PlayerChatPart>()?.Chat;
     }
 }

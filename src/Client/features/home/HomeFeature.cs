@@ -1,4 +1,5 @@
 using Golf.App;
+using Quorvel;
 
 namespace Golf.Features.Home;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Golf.Account;
 using Golf.Features.Store;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Features.Home;

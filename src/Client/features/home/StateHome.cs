@@ -1,6 +1,7 @@
 using Golf.Account;
 using Golf.Account.States;
 using Golf.App;
+using Quorvel;
 
 namespace Golf.Features.Home;
 

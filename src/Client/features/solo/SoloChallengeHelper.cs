@@ -1,8 +1,8 @@
 using Golf.Account;
 using Golf.Game.Levels;
 using Golf.Game.Match;
-using Golf.Game.Rules;
 using Golf.Game.Sync;
+using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Features.Solo;

@@ -1,9 +1,9 @@
 using Engine;
-using Golf.App;
 using Golf.Game.Levels;
 using Golf.Game.Match;
 using Golf.Game.Match.Local;
 using Quorvel;
+using Golf.Wire;
 using BallComponent = Golf.Game.Ball.Ball;
 using MatchGame = Golf.Game.Match.Game;
 

@@ -1,4 +1,5 @@
 using Golf.Api;
+using Golf.Wire;
 
 namespace Golf.Features.Tournaments;
 

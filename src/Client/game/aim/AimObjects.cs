@@ -9,10 +9,10 @@ namespace Golf.Game.Aim;
 /// </summary>
 public sealed class AimObjects : Component, IAimDisplay
 {
-    public const string ARROW_NAME = App.Constants.ARROW_GOBJ_NAME;
-    public const string BORDER_NAME = App.Constants.ARROW_BORDER_GOBJ_NAME;
-    public const string START_POS_NAME = App.Constants.START_SHOOT_POS_GOBJ_NAME;
-    public const string FORCE_TEXT_NAME = App.Constants.ARROW_TXT_FEEDBACK_GOBJ_NAME;
+    public const string ARROW_NAME = Golf.Wire.Constants.ARROW_GOBJ_NAME;
+    public const string BORDER_NAME = Golf.Wire.Constants.ARROW_BORDER_GOBJ_NAME;
+    public const string START_POS_NAME = Golf.Wire.Constants.START_SHOOT_POS_GOBJ_NAME;
+    public const string FORCE_TEXT_NAME = Golf.Wire.Constants.ARROW_TXT_FEEDBACK_GOBJ_NAME;
 
     private AimArrowRenderer? m_arrow;
     private AimArrowRenderer? m_border;

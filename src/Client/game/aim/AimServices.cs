@@ -1,10 +1,9 @@
 using Engine;
 using Golf.Account;
-using Golf.Features.Boosters;
 using Golf.Game.Levels;
 using Golf.Game.Match;
-using Golf.Game.Rules;
 using Golf.Game.Sync;
+using Golf.Wire;
 
 namespace Golf.Game.Aim;
 
@@ -53,8 +52,8 @@ public static class AimServices
     /// </summary>
     public static ShotRatings DefaultRatings(GamePlayer? owner, List<ChosenBooster>? boosters)
     {
-        var ball = owner?.PlayerBall ?? Features.Balls.PlayerBall.DEFAULT;
-        return new ShotRatings(ball.ForcePCI.ToClientFloat(), ball.PrecisionPCI.ToClientFloat(), App.Constants.MAX_DEVIATION_ANGLE);
+        var ball = owner?.PlayerBall ?? Golf.Wire.PlayerBall.DEFAULT;
+        return new ShotRatings(ball.ForcePCI.ToClientFloat(), ball.PrecisionPCI.ToClientFloat(), Golf.Wire.Constants.MAX_DEVIATION_ANGLE);
     }
 
     /// <summary>The height of a match's current level in world units, or none.</summary>

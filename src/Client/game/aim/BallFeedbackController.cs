@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Physics;
-using Golf.Features.Boosters;
 using Golf.Game.Sync;
+using Golf.Wire;
 
 namespace Golf.Game.Aim;
 
@@ -30,7 +30,7 @@ public sealed class BallFeedbackController : Component
     private Color m_colourStartBlack = Color.Black, m_colourEndBlack = Color.Black;
     private float m_horLimits;
     private float m_ballTotalForcePC = 0.6f, m_ballTotalPrecisionPC = 0.5f;
-    private float m_ballMaxDeviationAngle = App.Constants.MAX_DEVIATION_ANGLE;
+    private float m_ballMaxDeviationAngle = Golf.Wire.Constants.MAX_DEVIATION_ANGLE;
     private bool m_isAwake;
 
     public ShotRatings Ratings => new(m_ballTotalForcePC, m_ballTotalPrecisionPC, m_ballMaxDeviationAngle);
@@ -49,7 +49,7 @@ public sealed class BallFeedbackController : Component
         SetVisible(false);
         m_horLimits = AimServices.IsPortrait() ? 0.075f : 0.03f;
         ApplyPowerValueAlphas();
-        m_ballMaxDeviationAngle = App.Constants.MAX_DEVIATION_ANGLE;
+        m_ballMaxDeviationAngle = Golf.Wire.Constants.MAX_DEVIATION_ANGLE;
     }
 
     /// <summary>
@@ -155,8 +155,8 @@ public sealed class BallFeedbackController : Component
         var geometry = ArrowGeometry(m_transform.Position, u, f);
         float pc = DeviationShare(f);
         ColourByDeviation(pc);
-        display.ShowArrow(new Vector3(geometry.Start.X, geometry.Start.Y, App.Constants.ARROW_Z_DEPTH),
-            new Vector3(geometry.End.X, geometry.End.Y, App.Constants.ARROW_Z_DEPTH), ArrowWidth, EndWidth(f, pc));
+        display.ShowArrow(new Vector3(geometry.Start.X, geometry.Start.Y, Golf.Wire.Constants.ARROW_Z_DEPTH),
+            new Vector3(geometry.End.X, geometry.End.Y, Golf.Wire.Constants.ARROW_Z_DEPTH), ArrowWidth, EndWidth(f, pc));
 
         if (ShouldShowPowerValue && Camera.Main is { } camera)
             display.ShowAimForceFeedback(f, ForceTextScreenPoint(camera, m_transform.Position, u), wasShown);
@@ -242,7 +242,7 @@ public sealed class BallFeedbackController : Component
     {
         var display = AimDisplay.Current;
         if (display is null || display.IsStartShootPosShown) return;
-        display.ShowStartShootPos(new Vector3(startPos.X, startPos.Y, App.Constants.ARROW_Z_DEPTH));
+        display.ShowStartShootPos(new Vector3(startPos.X, startPos.Y, Golf.Wire.Constants.ARROW_Z_DEPTH));
     }
 
     public void HideStartShootPos() => AimDisplay.Current?.HideStartShootPos();

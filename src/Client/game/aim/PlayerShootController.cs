@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
-using Golf.Features.Boosters;
 using Golf.Game.Sync;
+using Golf.Wire;
 
 namespace Golf.Game.Aim;
 
@@ -31,7 +31,7 @@ public sealed class PlayerShootController : Component
     public event SignalOnShootHandler? SignalOnShoot;
     public event SignalOnStopTouchingHandler? SignalOnStopTouching;
 
-    public float ForceAt100PC = App.Constants.FORCE_AT_100_PC;
+    public float ForceAt100PC = Golf.Wire.Constants.FORCE_AT_100_PC;
     public float MaxDistInches = 1f;
     public float FreezeDistInches = 0.15f;
     public float MaxDeviationDistInches = 0.15f;
@@ -39,7 +39,7 @@ public sealed class PlayerShootController : Component
     /// <summary>Drag fraction 0..1 to force fraction; the ball's template sets it.</summary>
     public AnimationCurve? ForceCurve = DefaultForceCurve();
     public float ForceMinPC = 0.01f;
-    public float MaxDeviationAngle = App.Constants.MAX_DEVIATION_ANGLE;
+    public float MaxDeviationAngle = Golf.Wire.Constants.MAX_DEVIATION_ANGLE;
     public Match.GamePlayer? Owner;
 
     private Match.Game? m_game;

@@ -4,6 +4,7 @@ using Engine.Physics;
 using Golf.Game.Match;
 using Golf.Game.Playfield;
 using Golf.Game.Sync;
+using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Game.Ball;

@@ -1,6 +1,5 @@
 using Golf.Account;
 using Golf.Game.Levels;
-using Golf.App;
 using Quorvel;
 
 namespace Golf.Game.Ball;

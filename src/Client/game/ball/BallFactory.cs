@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Physics;
-using Golf.App;
+using Quorvel;
 
 namespace Golf.Game.Ball;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Golf.Game.Match;
 using Golf.Game.Sync;
+using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Game.Ball;

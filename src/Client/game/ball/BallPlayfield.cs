@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Physics;
-using Golf.App;
 using Golf.Game.Levels;
 using Golf.Game.Playfield;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Golf.Game.Match;
-using Golf.Game.Rules;
+using Golf.Wire;
 
 namespace Golf.Game.Ball;
 

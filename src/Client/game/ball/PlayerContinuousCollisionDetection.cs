@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Physics;
-using Golf.App;
 using Golf.Game.Match;
+using Quorvel;
 
 namespace Golf.Game.Ball;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Golf.Game.Sync;
+using Golf.Wire;
 
 namespace Golf.Game.Ball;
 

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Physics;
 using Golf.Game.Match;
 using Golf.Game.Sync;
+using Golf.Wire;
 
 namespace Golf.Game.Ball;
 
@@ -110,7 +111,7 @@ public sealed class PlayerTileController : Component, ICollisionHandler
     }
 
     // A booster (oil) may change the drag of sand and glue; evaluating again costs one look-up.
-    private void OnUpdateBooster(GamePlayer player, Golf.Features.Boosters.ChosenBooster booster) => m_shouldForceTileCheck = true;
+    private void OnUpdateBooster(GamePlayer player, Golf.Wire.ChosenBooster booster) => m_shouldForceTileCheck = true;
 
     public void OnCollisionEnter2D(Collision2D collision) => m_shouldForceTileCheck = true;
 

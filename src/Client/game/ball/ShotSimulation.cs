@@ -7,6 +7,7 @@ using Golf.Game.Levels;
 using Golf.Game.Match;
 using Golf.Game.Playfield;
 using Golf.Game.Sync;
+using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Game.Ball;

@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Text;
+using Golf.Wire;
 namespace Golf.Game.Health;
 
 // Inside the namespace, so that 'Game' means the match and not the namespace Golf.Game.
 using Golf.Game.Match;
-using Golf.Game.Rules;
 
 /// <summary>
 /// Counts, for each network match that the local player plays, the drops and reconnections of the

@@ -1,5 +1,5 @@
 using Golf.Game.Match;
-using Golf.Game.Rules;
+using Golf.Wire;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
 

@@ -1,13 +1,10 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Golf.Account;
-using Golf.Api;
-using Golf.Features.Boosters;
-using Golf.Features.Home;
 using Golf.Game.Match.AI;
 using Golf.Game.Match.Local;
-using Golf.Game.Rules;
 using Golf.Game.Sync;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Game.Match;
@@ -71,7 +68,7 @@ public partial class Game : CEntity
     private List<string>? m_playersToPlayOrdered = [];
     private List<int>? m_holeRans = [];
     private GameState? m_gameState;
-    private int m_tournamentMatchType = (int)Golf.Api.MatchType.NONE;
+    private int m_tournamentMatchType = (int)Golf.Wire.MatchType.NONE;
     private List<TeamGameDTO>? m_groupTeams;
 
     public Queue<NotifyBaseDTO?>? ServerMsgQueue { get; private set; } = new();
@@ -120,7 +117,7 @@ public partial class Game : CEntity
     {
         get
         {
-            if (m_tournamentMatchType != (int)Golf.Api.MatchType.NONE) return m_tournamentMatchType;
+            if (m_tournamentMatchType != (int)Golf.Wire.MatchType.NONE) return m_tournamentMatchType;
             if (Challenge is not { IsTournament: true }) return m_tournamentMatchType;
             var room = GameServices.TournamentRoom();
             if (room?.GamesPyramid is null || room.GamesPyramid.Count == 0) return m_tournamentMatchType;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Golf.Game.Ball;
-using Golf.Game.Rules;
 using Golf.Game.Sync;
+using Golf.Wire;
 
 namespace Golf.Game.Match;
 

@@ -1,7 +1,5 @@
 using System.Text;
-using Golf.Api;
-using Golf.Features.Boosters;
-using Golf.Game.Rules;
+using Golf.Wire;
 
 namespace Golf.Game.Match;
 

@@ -1,4 +1,5 @@
 using Golf.Game.Sync;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Game.Match;

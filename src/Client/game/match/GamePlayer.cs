@@ -1,10 +1,9 @@
 using System.Text.Json.Serialization;
 using Golf.Account;
 using Golf.Features.Balls;
-using Golf.Features.Boosters;
 using Golf.Game.Ball;
-using Golf.Game.Rules;
 using Golf.Game.Sync;
+using Golf.Wire;
 
 namespace Golf.Game.Match;
 
@@ -287,13 +286,3 @@ public partial class GamePlayer : UserDTO, IComparable<GamePlayer>, IComparable
     public override string ToString() => "[GamePlayer key: " + Key + ", nickname: " + DisplayNickname + "]";
 }
 
-/// <summary>A player's colour scheme in the score rows.</summary>
-public class PlayerScoresColoursCustom
-{
-    public PlayerScoresColoursCustom(float r, float g, float b, float a) => (R, G, B, A) = (r, g, b, a);
-
-    public float R { get; }
-    public float G { get; }
-    public float B { get; }
-    public float A { get; }
-}

@@ -1,4 +1,4 @@
-using Golf.Features.Boosters;
+using Golf.Wire;
 
 namespace Golf.Game.Match;
 

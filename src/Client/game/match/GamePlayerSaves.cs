@@ -1,6 +1,5 @@
 using Golf.Features.Balls;
-using Golf.Features.Ranked;
-using Golf.Game.Rules;
+using Golf.Wire;
 
 namespace Golf.Game.Match;
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using Engine;
 using Golf.Account;
-using Golf.Game.Rules;
 using Golf.Game.Sync;
+using Golf.Wire;
 
 namespace Golf.Game.Match;
 

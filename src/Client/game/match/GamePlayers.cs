@@ -1,9 +1,7 @@
 using Golf.Account;
-using Golf.Api;
 using Golf.Features.Balls;
-using Golf.Features.Boosters;
-using Golf.Game.Rules;
 using Golf.Game.Sync;
+using Golf.Wire;
 
 namespace Golf.Game.Match;
 

@@ -1,3 +1,5 @@
+using Golf.Wire;
+
 namespace Golf.Game.Match;
 
 /// <summary>Coming back into a running match from the server's description of it.</summary>

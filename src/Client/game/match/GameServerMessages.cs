@@ -1,4 +1,4 @@
-using Golf.Api;
+using Golf.Wire;
 
 namespace Golf.Game.Match;
 

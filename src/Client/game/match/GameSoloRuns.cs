@@ -1,6 +1,6 @@
-using Golf.Features.Solo;
 using Golf.Game.Match.Local;
 using Golf.Game.Sync;
+using Golf.Wire;
 
 namespace Golf.Game.Match;
 

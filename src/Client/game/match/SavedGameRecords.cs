@@ -1,10 +1,9 @@
 using System.Text.Json.Serialization;
 using Golf.Account;
 using Golf.Features.Balls;
-using Golf.Features.Ranked;
-using Golf.Features.Solo;
 using Golf.Game.Match.Local;
 using Golf.Game.Sync;
+using Golf.Wire;
 
 namespace Golf.Game.Match;
 

@@ -1,6 +1,7 @@
+using Golf.Wire;
 using System.Numerics;
 using Engine;
-using Golf.App;
+using Quorvel;
 
 namespace Golf.Game.Playfield;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Golf.App;
 
 namespace Quorvel;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Golf.App;
 
 namespace Quorvel;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Golf.Features.Balls;
+using Golf.Wire;
 
 namespace Golf.Game.Ball.Looks;
 

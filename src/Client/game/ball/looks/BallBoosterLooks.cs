@@ -1,6 +1,6 @@
 using Engine;
-using Golf.Features.Boosters;
 using Golf.Game.Match;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Game.Ball.Looks;
@@ -46,8 +46,8 @@ public static class BoosterEffects
 /// </summary>
 public sealed class BallBoosterLooks : Component
 {
-    public const string GHOST_LAYER = App.LayerConstants.GHOST_BALLS;
-    public const string BALL_LAYER = App.LayerConstants.BALLS;
+    public const string GHOST_LAYER = Quorvel.LayerConstants.GHOST_BALLS;
+    public const string BALL_LAYER = Quorvel.LayerConstants.BALLS;
     public const float FADE_TIME = 0.3f;
 
     public bool IsGhost;

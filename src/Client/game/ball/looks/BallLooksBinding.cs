@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Golf.Wire;
 using BallComponent = Golf.Game.Ball.Ball;
 
 namespace Golf.Game.Ball.Looks;
@@ -21,7 +22,7 @@ public sealed class BallLooksBinding : Component
     public TieBreakMarker? Marker { get; private set; }
 
     /// <summary>Adds the picture and this binding to a ball's object.</summary>
-    public static BallLooksBinding AddTo(BallComponent ball, Features.Balls.CBall? look = null)
+    public static BallLooksBinding AddTo(BallComponent ball, Golf.Wire.CBall? look = null)
     {
         var g = ball.GameObject;
         if (g.GetComponent<BallLooksBinding>() is { } existing) return existing;

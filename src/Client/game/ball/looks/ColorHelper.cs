@@ -1,5 +1,6 @@
 using Golf.Account;
 using Golf.Game.Match;
+using Golf.Wire;
 
 namespace Golf.Game.Ball.Looks;
 

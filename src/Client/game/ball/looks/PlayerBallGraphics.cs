@@ -3,9 +3,9 @@ using Engine;
 using Engine.Animation;
 using Engine.Particles;
 using Engine.Physics;
-using Golf.Features.Balls;
 using Golf.Game.Levels;
 using Golf.Game.Sync;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Game.Ball.Looks;
@@ -189,7 +189,7 @@ public sealed class PlayerBallGraphics : Component
     public void ResetRotation()
     {
         var baseEuler = Aim.AimServices.IsPortrait() ? new Vector3(0, 0, 90) : Vector3.Zero;
-        var own = m_inGameRotation.ToVector3() * 1000f + App.Constants.CAMERA_ROTATION;
+        var own = m_inGameRotation.ToVector3() * 1000f + Golf.Wire.Constants.CAMERA_ROTATION;
         if (Main is { } m) m.Rotation = baseEuler + own;
         var p = m_parentRigidBody?.Position ?? Vector2.Zero;
         m_prevPos = new Vector3(p, 0f);

@@ -63,10 +63,10 @@ public sealed class TieBreakMarker : Component
     public static TieBreakMarker CreateForBall(Transform? playfield, Vector2 ballLocalXY, GamePlayer? owner)
     {
         var marker = Create();
-        marker.Transform.LocalRotation = (Aim.AimServices.IsPortrait() ? 90f : 0f) + App.Constants.CAMERA_ROTATION.Z;
+        marker.Transform.LocalRotation = (Aim.AimServices.IsPortrait() ? 90f : 0f) + Golf.Wire.Constants.CAMERA_ROTATION.Z;
         if (playfield is not null) marker.Show(playfield);
         else marker.GameObject.SetActive(true);
-        marker.Transform.LocalPosition = new Vector3(ballLocalXY, App.Constants.TIE_BREAK_FLAG_Z_DEPTH);
+        marker.Transform.LocalPosition = new Vector3(ballLocalXY, Golf.Wire.Constants.TIE_BREAK_FLAG_Z_DEPTH);
         marker.ShowFlag(owner);
         return marker;
     }

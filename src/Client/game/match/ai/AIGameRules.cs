@@ -1,7 +1,6 @@
-using Golf.Features.Balls;
-using Golf.Features.Ranked;
 using Golf.Game.Sync;
 using Quorvel;
+using Golf.Wire;
 
 namespace Golf.Game.Match.AI;
 

@@ -1,10 +1,9 @@
 using System.Globalization;
 using Golf.Account;
-using Golf.Features.Home;
 using Golf.Game.Match.AI;
-using Golf.Game.Rules;
 using Golf.Game.Sync;
 using Quorvel;
+using Golf.Wire;
 
 namespace Golf.Game.Match.Local;
 

@@ -1,9 +1,8 @@
 using System.Text.Json.Serialization;
-using Golf.Api;
 using Golf.Game.Ball;
-using Golf.Game.Rules;
 using Golf.Game.Sync;
-using ApiLevelEndType = Golf.Api.LevelEndType;
+using Golf.Wire;
+using ApiLevelEndType = Golf.Wire.LevelEndType;
 
 namespace Golf.Game.Match.Local;
 

@@ -1,6 +1,5 @@
-using Golf.Api;
-using Golf.App;
-using Golf.Game.Rules;
+using Golf.Wire;
+using Quorvel;
 
 namespace Golf.Game.Match.Local;
 

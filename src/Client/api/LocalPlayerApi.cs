@@ -1,0 +1,77 @@
+using Golf.Account;
+using Golf.Api;
+using Golf.Wire;
+
+namespace Golf.Api;
+
+/// <summary>
+/// The area connections' way to the local player's own record: his primary balance, statistics,
+/// win streaks, tags and the resync or spectated match. Nothing happens without a local player.
+/// </summary>
+public sealed class LocalPlayerApi : IMoneyBalances, IPlayerStatistics, ISpectating
+{
+    private static Player? P => LocalPlayer.Current;
+
+    public void SetPrimaryMoney(long amount)
+    {
+        // -1 from the server leaves the balance alone.
+        if (amount >= 0) P?.SetMoney(MoneyType.PRIMARY, amount);
+    }
+
+    public void UpdateStats(PlayerStatsDTO stats)
+    {
+        if (P?.Stats is not { } own) return;
+        own.NumMedals = Math.Max(own.NumMedals, stats.NumMedals);
+        own.NumTrophies = Math.Max(own.NumTrophies, stats.NumTrophies);
+        own.NumBigTrophies = Math.Max(own.NumBigTrophies, stats.NumBigTrophies);
+        own.Num4PlayerVictories = Math.Max(own.Num4PlayerVictories, stats.Num4PlayerVictories);
+        own.Num2v2Victories = Math.Max(own.Num2v2Victories, stats.Num2v2Victories);
+        own.NumZenithCardVictories = Math.Max(own.NumZenithCardVictories, stats.NumZenithCardVictories);
+    }
+
+    public void AddTrophy(bool isBigTournament)
+    {
+        if (P?.Stats is not { } own) return;
+        if (isBigTournament) own.NumBigTrophies++;
+        else own.NumTrophies++;
+    }
+
+    public void SetWinStreaks(int zenith, int twoVTwo)
+    {
+        if (P is not { } player) return;
+        if (zenith != -1) player.WinStreakZenith = zenith;
+        if (twoVTwo != -1) player.WinStreak2v2 = twoVTwo;
+    }
+
+    // The video bonus is not in the client yet: nothing of the player keeps its flags.
+    public void SetBonusVideoFlags(int flags) { }
+
+    public void SetEloLimits(object eloLimits)
+    {
+        if (eloLimits is EloLimits limits) EloLimits.Current = limits;
+    }
+
+    public void UpdateHeadToHead(string opponentKey, bool isVictory)
+    {
+        // The cached opponent counts the local player's victories and defeats against him.
+        if (AccountServices.Users?.GetUser(opponentKey, null, -1) is not { } user) return;
+        if (isVictory) user.NumVictoriesAgainst++;
+        else user.NumDefeatsAgainst++;
+    }
+
+    public void UpdateTags(List<string>? tags, PlayerRank? oldRank)
+    {
+        if (P is not { } player) return;
+        player.Tags.UpdateFrom(tags);
+        Player.LocalTags?.SetTagsForPlayer(player, oldRank);
+    }
+
+    public void SetInvitationStatus(int status)
+    {
+        if (P is { } player) player.InvitationStatus = status;
+    }
+
+    public void StartResyncOrSpectatedGame(string? nextState, string? currStateProxy) => P?.StartResyncOrSpectatedGame(nextState, currStateProxy);
+
+    public void QuitSpectatedGame() => P?.QuitSpectatedGame();
+}

@@ -1,7 +1,0 @@
-namespace Golf.Features.Chat;
-
-/// <summary>The in-match chat buffer of the local player.</summary>
-public class Chat
-{
-    public List<string> Messages { get; } = [];
-}

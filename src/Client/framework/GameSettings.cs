@@ -1,0 +1,136 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Engine;
+using Quorvel;
+
+namespace Quorvel;
+
+/// <summary>
+/// Deployment settings of the client: the game server, the addresses of the outside services and
+/// their keys. Read from "settings.json" in the data folder; the command line's server wins over
+/// the file. Keys are empty by default, which turns their service off.
+/// </summary>
+public sealed class GameSettings
+{
+    public const string FILE_NAME = "settings.json";
+    public const string DEFAULT_HOST = "127.0.0.1";
+
+    /// <summary>The settings of this run; the host sets them before the first scene starts.</summary>
+    public static GameSettings Current { get; set; } = new();
+
+    [JsonPropertyName("serverHost")] public string ServerHost { get; set; } = DEFAULT_HOST;
+
+    /// <summary>Ports of the server; empty uses the transport's default port.</summary>
+    [JsonPropertyName("serverPorts")] public List<int> ServerPorts { get; set; } = [];
+
+    /// <summary>Hosts a redirect may send the client to; empty means only <see cref="ServerHost"/>.</summary>
+    [JsonPropertyName("gameServers")] public List<string> GameServers { get; set; } = [];
+
+    /// <summary>
+    /// Whether a game host is reached over TLS, by host name; a host not listed is secure unless it
+    /// is this machine (logins and session tokens must not cross a network in clear).
+    /// </summary>
+    [JsonPropertyName("secure")] public Dictionary<string, bool> Secure { get; set; } = [];
+
+    [JsonPropertyName("maintenanceUrl")] public string MaintenanceUrl { get; set; } = "";
+    [JsonPropertyName("storePageUrl")] public string StorePageUrl { get; set; } = "";
+    [JsonPropertyName("clientLogPassword")] public string ClientLogPassword { get; set; } = "";
+    [JsonPropertyName("datadogApiKey")] public string DatadogApiKey { get; set; } = "";
+
+    /// <summary>Scheme and host of the log intake; with no key or no address the sink is off.</summary>
+    [JsonPropertyName("logIntakeUrl")] public string LogIntakeUrl { get; set; } = "";
+
+    /// <summary>Address of the public-level server, ending in "/"; empty turns public levels off.</summary>
+    [JsonPropertyName("publicLevelsUrl")] public string PublicLevelsUrl { get; set; } = "";
+
+    /// <summary>The log intake as the sink takes it.</summary>
+    public LogIntakeSettings LogIntake => new() { IntakeUrl = LogIntakeUrl, ApiKey = DatadogApiKey };
+
+    /// <summary>Whether a redirect to this host is allowed: one of the game's servers.</summary>
+    public bool IsGameServer(string? host)
+    {
+        if (string.IsNullOrWhiteSpace(host)) return false;
+        host = StripPort(host.Trim());
+        if (string.Equals(host, ServerHost, StringComparison.OrdinalIgnoreCase)) return true;
+        foreach (var allowed in GameServers)
+            if (string.Equals(host, allowed, StringComparison.OrdinalIgnoreCase)) return true;
+        return false;
+    }
+
+    /// <summary>Whether the client connects to this host over TLS: its "secure" entry, else on unless loopback.</summary>
+    public bool IsSecureHost(string? host)
+    {
+        if (string.IsNullOrWhiteSpace(host)) return false;
+        host = StripPort(host.Trim());
+        foreach (var (name, secure) in Secure)
+            if (string.Equals(StripPort(name.Trim()), host, StringComparison.OrdinalIgnoreCase)) return secure;
+        return !IsLoopback(host);
+    }
+
+    private static bool IsLoopback(string host) =>
+        string.Equals(host, "localhost", StringComparison.OrdinalIgnoreCase) ||
+        (System.Net.IPAddress.TryParse(host, out var ip) && System.Net.IPAddress.IsLoopback(ip));
+
+    private static string StripPort(string host)
+    {
+        if (host.StartsWith('['))
+        {
+            int close = host.IndexOf(']');
+            return close > 0 ? host[1..close] : host;
+        }
+        int colon = host.LastIndexOf(':');
+        return colon > 0 && host.IndexOf(':') == colon ? host[..colon] : host;
+    }
+
+    /// <summary>
+    /// Reads the settings file of a folder. A missing file gives the defaults; a file that does not
+    /// parse is logged and gives the defaults too, so a typo never stops the app.
+    /// </summary>
+    public static GameSettings Load(string folder)
+    {
+        var path = Path.Combine(folder, FILE_NAME);
+        if (!File.Exists(path)) return new GameSettings();
+        try
+        {
+            var settings = JsonSerializer.Deserialize(File.ReadAllText(path), GameSettingsJson.Default.GameSettings);
+            return (settings ?? new GameSettings()).Normalised();
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[GameSettings] {path} could not be read ({e.Message}); using the defaults.");
+            return new GameSettings();
+        }
+    }
+
+    /// <summary>The command line's server: its host, and its port as the only port.</summary>
+    public GameSettings WithServer(string? host, int? port)
+    {
+        if (!string.IsNullOrWhiteSpace(host)) ServerHost = host;
+        if (port is > 0 and <= 65535) ServerPorts = [port.Value];
+        return this;
+    }
+
+    private GameSettings Normalised()
+    {
+        ServerHost = string.IsNullOrWhiteSpace(ServerHost) ? DEFAULT_HOST : ServerHost.Trim();
+        ServerPorts = (ServerPorts ?? []).Where(p => p is > 0 and <= 65535).ToList();
+        GameServers = (GameServers ?? []).Where(h => !string.IsNullOrWhiteSpace(h)).Select(h => h.Trim()).ToList();
+        Secure ??= [];
+        MaintenanceUrl ??= "";
+        StorePageUrl ??= "";
+        ClientLogPassword ??= "";
+        DatadogApiKey = (DatadogApiKey ?? "").Trim();
+        LogIntakeUrl = (LogIntakeUrl ?? "").Trim();
+        PublicLevelsUrl = (PublicLevelsUrl ?? "").Trim();
+        if (PublicLevelsUrl.Length > 0 && !PublicLevelsUrl.EndsWith('/')) PublicLevelsUrl += "/";
+        return this;
+    }
+
+    /// <summary>Hides the secrets.</summary>
+    public override string ToString() =>
+        $"[GameSettings server: {ServerHost} ports: [{string.Join(",", ServerPorts)}] secure: {IsSecureHost(ServerHost)} clientLogPassword: {(ClientLogPassword.Length > 0 ? "(set)" : "(none)")} datadogApiKey: {(DatadogApiKey.Length > 0 ? "(set)" : "(none)")}]";
+}
+
+[JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+[JsonSerializable(typeof(GameSettings))]
+internal sealed partial class GameSettingsJson : JsonSerializerContext;

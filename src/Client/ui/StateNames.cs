@@ -1,0 +1,86 @@
+namespace Quorvel;
+
+/// <summary>The name of every state of the app's flow, as the states are registered.</summary>
+public static class StateNames
+{
+    public const string STATE_INIT = "Init";
+    public const string STATE_ERROR = "Error";
+    public const string STATE_DISCONNECT = "Disconnect";
+    public const string STATE_CONNECT_PLATFORM_SOCIAL = "ConnectPlatformSocial";
+    public const string STATE_LOGIN = "Login";
+    public const string STATE_CONNECT_TRELLIS = "ConnectTrellis";
+    public const string STATE_CONNECT_FACEBOOK = "ConnectFacebook";
+    public const string STATE_GET_GAME_DATA = "GetGameData";
+    public const string STATE_UNLINK_SOCIAL_NETWORK = "UnlinkSocialNetwork";
+    public const string STATE_LINK_SOCIAL_NETWORK = "LinkSocialNetwork";
+    public const string STATE_HOME = "Home";
+    public const string STATE_COURSES_CHOOSE = "CoursesChoose";
+    public const string STATE_COURSES_CHOOSE_TUTO_AI = "CoursesChooseTutoAI";
+    public const string STATE_COURSES_CHOOSE_TUTO_BOOSTERS = "CoursesChooseTutoBoosters";
+    public const string STATE_END_GAME = "EndGame";
+    public const string STATE_CONTINUE_END_GAME_ANIM = "ContinueEndGameAnim";
+    public const string STATE_RELOAD_VICTORY = "ReloadVictory";
+    public const string STATE_BALLS = "Balls";
+    public const string STATE_LEADERBOARD = "Leaderboard";
+    public const string STATE_SHOP = "Shop";
+    public const string STATE_PROFILE = "Profile";
+    public const string STATE_CHOOSE_AVATAR = "ChooseAvatar";
+    public const string STATE_PREGAME = "Pregame";
+    public const string STATE_CREATE_AVATAR = "CreateAvatar";
+    public const string STATE_PERFORMANCES = "Performances";
+    public const string STATE_ACHIEVEMENTS = "Achivements";
+    public const string STATE_SETTINGS = "Settings";
+    public const string STATE_FRIENDS = "Friends";
+    public const string STATE_CHALLENGE_FRIENDS = "ChallengeFriends";
+    public const string STATE_BOOSTERS = "Boosters";
+    public const string STATE_CREDITS = "Credits";
+    public const string STATE_TUTO_AVATAR = "TutoAvatar";
+    public const string STATE_TEAM = "Team";
+    public const string STATE_SOLO_CHALLENGE = "SoloChallenge";
+    public const string STATE_PLAY_OFFLINE = "PlayOffline";
+    public const string STATE_PLAY_GAME = "PlayGame";
+    public const string STATE_CREATE_OFFLINE_GAME = "CreateOfflineGame";
+    public const string STATE_TOURNAMENT_CONNECT = "TournamentConnect";
+    public const string STATE_TOURNAMENT_ROOM = "TournamentRoom";
+    public const string STATE_ZENITH_CONNECT = "ZenithConnect";
+    public const string STATE_LOAD_LEVELS = "LoadLevels";
+    public const string STATE_START_GAME = "StartGame";
+    public const string STATE_QUICK_RECONNECT_IN_GAME = "QuickReconnectInGame";
+    public const string STATE_RESYNC_GAME = "ResyncGame";
+    public const string STATE_RESHOOT_AFTER_RESYNC = "ReshootAfterResync";
+    public const string STATE_COUNTDOWN = "Countdown";
+    public const string STATE_BUILD_LEVEL = "BuildLevel";
+    public const string STATE_WAIT_FOR_SERVER_MSG = "WaitForServerMsg";
+    public const string STATE_START_LEVEL = "StartLevel";
+    public const string STATE_INIT_TIE_BREAK_RESULT = "InitTieBreakResult";
+    public const string STATE_ZOOM_TIE_BREAK = "ZoomTieBreak";
+    public const string STATE_SHOW_TIE_BREAK_MARKERS = "ShowTieBreakMarkers";
+    public const string STATE_SHOW_TIE_BREAK_GHOST = "ShowTieBreakGhost";
+    public const string STATE_START_TIE_BREAK = "StartTieBreak";
+    public const string STATE_SKIP_TURN = "SkipTurn";
+    public const string STATE_START_TURN = "StartTurn";
+    public const string STATE_START_AI_GAME = "StartAIGame";
+    public const string STATE_INIT_AI_GAME = "InitAIGame";
+    public const string STATE_CHOOSE_STARTING_POINT = "ChooseStartingPoint";
+    public const string STATE_TAKE_SHOT = "TakeShot";
+    public const string STATE_BALL_MOVING = "BallMoving";
+    public const string STATE_CHECK_TIE_BREAK = "CheckTieBreak";
+    public const string STATE_FOUL_BALL = "FoulBall";
+    public const string STATE_END_TURN = "EndTurn";
+    public const string STATE_HANDLE_USE_BOOSTER = "HandleUseBooster";
+    public const string STATE_HANDLE_PLAYER_ACTION = "HandlePlayerAction";
+    public const string STATE_HANDLE_END_TURN = "HandleEndTurn";
+    public const string STATE_RESULTS_TIE_BREAK = "ResultsTieBreak";
+    public const string STATE_HANDLE_END_LEVEL = "HandleEndLevel";
+    public const string STATE_HANDLE_OFFLINE_END_GAME = "HandleOfflineEndGame";
+    public const string STATE_HANDLE_END_GAME = "HandleEndGame";
+    public const string STATE_CLEAN_UP_GAME = "CleanUpGame";
+    public const string STATE_END_TUTORIAL = "EndTutorial";
+    public const string STATE_ADS = "Ads";
+    public const string STATE_CHECK_ADS = "CheckAds";
+    public const string STATE_MEMBERSHIP = "Membership";
+    public const string STATE_CLEAN_UP_TOURNAMENT = "CleanUpTournament";
+
+    /// <summary>Names a state that is never registered: a change to it is ignored.</summary>
+    public const string STATE_LOGIN_VELMO = "LoginVelmo";
+}

@@ -1,0 +1,81 @@
+using System.Text.Json;
+
+namespace Golf.Wire;
+
+/// <summary>
+/// Reads the 17 built-in game-data catalogs under "GameData/", keeps each by its class in
+/// <see cref="Data"/> and reports their versions for the game-data request. A missing catalog has
+/// version -1. A catalog that does not parse or repeats a key is a packaging fault: it is logged
+/// with the file and the key, kept out of <see cref="Data"/> and reported as missing.
+/// </summary>
+public sealed class GameDataLoader
+{
+    public const string FOLDER = "GameData/";
+
+    private Dictionary<Type, DataJSON>? m_data = new(20);
+    private readonly List<string> m_errors = [];
+
+    public GameDataLoader() { }
+
+    /// <summary>Reads a catalog's text by resource path; the app's assets unless a test supplies a folder of its own.</summary>
+    internal Func<string, string?> LoadText { get; set; } = Engine.Assets.LoadText;
+
+    /// <summary>The parsed catalogs by catalog class.</summary>
+    public IReadOnlyDictionary<Type, DataJSON> Data => m_data ??= new(20);
+
+    /// <summary>The packaging faults met by the last <see cref="Load"/>, one line each.</summary>
+    public IReadOnlyList<string> Errors => m_errors;
+
+    public T? Get<T>() where T : DataJSON => Data.TryGetValue(typeof(T), out var data) ? (T)data : null;
+
+    /// <summary>Reads all 17 catalogs afresh and returns the request with their versions.</summary>
+    public GetGameDataDTO Load()
+    {
+        m_data ??= new(20);
+        m_data.Clear();
+        m_errors.Clear();
+        var dto = new GetGameDataDTO();
+        foreach (var catalog in GameDataCatalogs.All)
+            dto.SetVersion(catalog, _loadFile(catalog.Catalog, FOLDER + catalog.Resource));
+        return dto;
+    }
+
+    public void Destroy()
+    {
+        m_data?.Clear();
+        m_data = null;
+    }
+
+    private int _loadFile(Type catalog, string filename)
+    {
+        string? text = LoadText(filename);
+        if (text is null) return -1;
+        DataJSON? data;
+        try
+        {
+            data = (DataJSON?)JsonSerializer.Deserialize(text, catalog, Quorvel.JsonProfiles.Catalogs);
+        }
+        catch (JsonException e)
+        {
+            return _fault($"{filename}: not a valid {catalog.Name} ({e.Message})");
+        }
+        if (data is null) return _fault($"{filename}: empty catalog");
+        data.OnDeserialise();
+
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var record in data.Records)
+        {
+            if (record?.Key is not { } key) return _fault($"{filename}: a record has no Key");
+            if (!seen.Add(key)) return _fault($"{filename}: duplicate key '{key}'");
+        }
+        m_data![catalog] = data;
+        return data.version;
+    }
+
+    private int _fault(string message)
+    {
+        m_errors.Add(message);
+        Engine.Log.Error("[GameDataLoader] " + message);
+        return -1;
+    }
+}

@@ -1,0 +1,100 @@
+using Quorvel;
+
+namespace Golf.Wire;
+
+/// <summary>Hourly, daily and gift bonus state of the player.</summary>
+public class PlayerBonus : CDTOBase
+{
+    public PlayerBonus() => ServerClassName = "com.quorvel.zenith.server.model.user.PlayerBonus";
+
+    public long NextHourlyBonusTS { get; set; }
+    public long NextDailyBonusTS { get; set; }
+    public int DailyBonusDay { get; set; }
+
+    public virtual void UpdateFrom(PlayerBonus server)
+    {
+        NextHourlyBonusTS = server.NextHourlyBonusTS;
+        NextDailyBonusTS = server.NextDailyBonusTS;
+        DailyBonusDay = server.DailyBonusDay;
+    }
+
+    public override void Destroy() { }
+}
+
+/// <summary>One running timed bonus.</summary>
+public class PlayerTimedBonus : CDTOBase
+{
+    public PlayerTimedBonus() => ServerClassName = "com.quorvel.zenith.server.model.user.PlayerTimedBonus";
+
+    public string? TimedBonusKey { get; set; }
+    public int Type { get; set; }
+
+    /// <summary>UTC milliseconds; -1 when it never ends.</summary>
+    public long FinishTS { get; set; }
+}
+
+/// <summary>The running timed bonuses (fee, energy and rating reductions).</summary>
+public class PlayerTimedBonuses : CDTOBase
+{
+    public PlayerTimedBonuses() => ServerClassName = "com.quorvel.zenith.server.model.user.PlayerTimedBonuses";
+
+    public List<PlayerTimedBonus>? Bonuses { get; set; } = [];
+
+    public void AddTimedBonus(PlayerTimedBonus? bonus)
+    {
+        if (bonus is null) return;
+        Bonuses ??= [];
+        Bonuses.Add(bonus);
+    }
+
+    /// <summary>The end of the running bonus of a type: 0 without one, -1 when it never ends.</summary>
+    public long GetFinishTS(int type) => Bonuses?.Find(b => b.Type == type)?.FinishTS ?? 0;
+
+    // The reductions are the bonuses feature's: until it lands no bonus reduces anything.
+    public virtual int GetEnergyFee(int energyFee) => energyFee;
+    public virtual long GetChallengeFee(long fee, Golf.Wire.GameType gameType, bool isBigTournament) => fee;
+    public virtual int GetBallForcePrecisionInc() => 0;
+
+    public virtual void UpdateFrom(PlayerTimedBonuses server) => Bonuses = server.Bonuses;
+
+    public override void Destroy() => Bonuses = null;
+}
+
+/// <summary>The player's daily challenge state.</summary>
+public class PlayerDailyChallenge : CDTOBase
+{
+    public PlayerDailyChallenge() => ServerClassName = "com.quorvel.zenith.server.model.user.PlayerDailyChallenge";
+
+    public string? DailyChallengeKey { get; set; }
+    public bool HasPlayed { get; set; }
+
+    public virtual void UpdateFrom(PlayerDailyChallenge server)
+    {
+        DailyChallengeKey = server.DailyChallengeKey;
+        HasPlayed = server.HasPlayed;
+    }
+
+    public override void Destroy() { }
+}
+
+/// <summary>Progress of one achievement.</summary>
+public class PlayerAchievement : CDTOBase
+{
+    public int Id { get; set; }
+    public int Progress { get; set; }
+    public bool IsRedeemed { get; set; }
+}
+
+/// <summary>The player's achievement progress.</summary>
+public class PlayerAllAchievements
+{
+    public Dictionary<int, PlayerAchievement> Achievements { get; private set; } = [];
+
+    public void SetPlayerAchievementsFromDict(Dictionary<int, PlayerAchievement>? achievements)
+    {
+        if (achievements is null) return;
+        foreach (var (id, achievement) in achievements) Achievements[id] = achievement;
+    }
+
+    public void Destroy() => Achievements = [];
+}

@@ -1,0 +1,63 @@
+using Quorvel;
+
+namespace Golf.Wire;
+
+/// <summary>A card of the card catalog.</summary>
+public class Card : CImageEntity
+{
+    /// <summary>The card's category: its weight in a random draw.</summary>
+    public int Category;
+    /// <summary>A card type number (1 force, 2 precision, 3 ball, 4 energy, ...).</summary>
+    public int Type;
+    /// <summary>The increment of a force or precision card, the ball category of a ball card, the energy of an energy card.</summary>
+    public int TypeValue;
+    /// <summary>1 to 4.</summary>
+    public int Rarity;
+    /// <summary>The booster, timed bonus or in-game product of a card of those types; else empty.</summary>
+    public string? TypeValueKey;
+
+    public Card()
+    {
+        ServerClassName = "com.quorvel.zenith.server.model.card.Card";
+        KeyLocation = "Card.";
+    }
+}
+
+/// <summary>A pack that a draw of cards comes from, with the least number of each kind it gives.</summary>
+public class CardPack : CABEntity
+{
+    public string? Name;
+    public int NumCards;
+    public int MinNumUpdateCards;
+    public int MinNumBallCards;
+    public int MinNumSpecialCards;
+    public int MinNumSpecialCardType;
+
+    public CardPack()
+    {
+        ServerClassName = "com.quorvel.zenith.server.model.card.CardPack";
+        KeyLocation = "CardPack.";
+    }
+}
+
+/// <summary>A card of the card-collection event.</summary>
+public class GOCCard : CABEntity
+{
+    public GOCCard()
+    {
+        ServerClassName = "com.quorvel.zenith.server.model.gameofcrowns.GOCCard";
+        KeyLocation = "GOCCard.";
+    }
+}
+
+public class CardsJSON : Golf.Wire.DataJSON<Card>
+{
+}
+
+public class CardPacksJSON : Golf.Wire.DataJSON<CardPack>
+{
+}
+
+public class GOCCardsJSON : Golf.Wire.DataJSON<GOCCard>
+{
+}

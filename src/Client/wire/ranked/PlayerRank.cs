@@ -1,0 +1,33 @@
+using Quorvel;
+
+namespace Golf.Wire;
+
+/// <summary>A player's rank record.</summary>
+public class PlayerRank : CDTOBase
+{
+    public const string SERVER_CLASS_NAME = "com.quorvel.zenith.server.model.rank.PlayerRank";
+
+    public PlayerRank() => ServerClassName = SERVER_CLASS_NAME;
+
+    /// <summary>The key of the user the rank belongs to.</summary>
+    public string? Key { get; set; }
+    public string? RankKey { get; set; }
+    public int RankNotches { get; set; }
+    public float Elo { get; set; }
+
+    /// <summary>The id of the rank record that <see cref="RankKey"/> names; 0 when there is none.</summary>
+    public int RankID { get; set; }
+
+    public virtual void UpdateFrom(PlayerRank server)
+    {
+        RankKey = server.RankKey;
+        RankNotches = server.RankNotches;
+        RankID = server.RankID;
+        Elo = server.Elo;
+    }
+
+    public override PlayerRank Clone() =>
+        new() { Key = Key, RankKey = RankKey, RankNotches = RankNotches, RankID = RankID, Elo = Elo };
+
+    public override void Destroy() { }
+}

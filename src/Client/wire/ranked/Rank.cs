@@ -1,0 +1,38 @@
+using Quorvel;
+
+namespace Golf.Wire;
+
+/// <summary>A rank of the ladder: its number shown, the victories to climb and its course.</summary>
+public class Rank : CABEntity
+{
+    public int Id;
+    /// <summary>The rank number shown; lower is higher.</summary>
+    public int DisplayNum;
+    /// <summary>Victories needed to leave the rank upward.</summary>
+    public int NumNotches;
+    public bool CanLoseNotches;
+    public int NumDefeatsToLoseNotch;
+    /// <summary>The course of this rank's games; ranks sharing a course form one tour of the ladder.</summary>
+    public string? CourseKey;
+    public int JackpotPrimary;
+    public string? SeasonNextRankKey;
+    public int SeasonGainsPrimary;
+    public int SeasonGainsSecondary;
+    public int SeasonGainsCards;
+
+    public Rank()
+    {
+        ServerClassName = "com.quorvel.zenith.server.model.rank.Rank";
+        KeyLocation = "Rank.";
+    }
+}
+
+public class RanksJSON : Golf.Wire.DataJSON<Rank>
+{
+    /// <summary>A missing next rank is always null, never "".</summary>
+    public override void OnDeserialise()
+    {
+        foreach (var rank in entities ?? [])
+            if (rank is not null && string.IsNullOrEmpty(rank.SeasonNextRankKey)) rank.SeasonNextRankKey = null;
+    }
+}

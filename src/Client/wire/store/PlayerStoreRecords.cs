@@ -1,0 +1,80 @@
+using Quorvel;
+
+namespace Golf.Wire;
+
+/// <summary>The player's balances are indexed by this type.</summary>
+public enum MoneyType
+{
+    NONE = -1,
+    PRIMARY = 0,
+    SECONDARY = 1,
+    ENERGY = 2,
+    TOTAL = 3,
+}
+
+/// <summary>An amount of one money.</summary>
+public class Price
+{
+    public long Value { get; set; }
+    public MoneyType MoneyType { get; set; } = MoneyType.PRIMARY;
+
+    public Price() { }
+
+    public Price(long value, MoneyType moneyType)
+    {
+        Value = value;
+        MoneyType = moneyType;
+    }
+
+    public static Price Zero => new(0, MoneyType.PRIMARY);
+
+    public override string ToString() => "[Price " + Value + " " + MoneyType + "]";
+}
+
+/// <summary>Items bought with game money, and the promotion groups bought.</summary>
+public class PlayerInGamePurchases : CEntity
+{
+    public PlayerInGamePurchases() => ServerClassName = "com.quorvel.zenith.server.model.user.PlayerInGamePurchases";
+
+    /// <summary>Count of each owned item by product key.</summary>
+    public Dictionary<string, int>? Purchases { get; set; } = [];
+    public List<string>? BoughtPromoGroupKeys { get; set; } = [];
+
+    public void AddPurchase(string? key)
+    {
+        if (key is null) return;
+        Purchases ??= [];
+        Purchases[key] = Purchases.GetValueOrDefault(key) + 1;
+    }
+
+    public bool HasPurchased(string? key) => key is not null && Purchases is not null && Purchases.GetValueOrDefault(key) > 0;
+
+    /// <summary>Uses up one item; false when there is none.</summary>
+    public bool UsePurchase(string key)
+    {
+        if (!HasPurchased(key)) return false;
+        Purchases![key]--;
+        return true;
+    }
+
+    public void AddBoughtPromoGroupKey(string? key)
+    {
+        if (key is null) return;
+        BoughtPromoGroupKeys ??= [];
+        if (!BoughtPromoGroupKeys.Contains(key)) BoughtPromoGroupKeys.Add(key);
+    }
+
+    public bool HasBoughtFromPromoGroup(string? key) => key is not null && (BoughtPromoGroupKeys?.Contains(key) ?? false);
+}
+
+/// <summary>Membership state of the player.</summary>
+public class PlayerSubscriptions : CDTOBase
+{
+    public PlayerSubscriptions() => ServerClassName = "com.quorvel.zenith.server.model.user.PlayerSubscriptions";
+
+    public long EndTS { get; set; }
+
+    public virtual void UpdateFrom(PlayerSubscriptions server) => EndTS = server.EndTS;
+
+    public override void Destroy() { }
+}
