@@ -18,12 +18,12 @@ namespace Golf.Features.Levels;
 /// makes the players' balls the first time and puts them on it, frames the camera, sets up the
 /// match screen once per match and moves on to the level's start.
 /// </summary>
-public sealed class StateBuildLevel : StateUIBase<UIControllerBase>
+public sealed class StateBuildLevel : GameSceneState
 {
     private MapBuilder? m_mapBuilder = new();
     private SceneController? m_scenes;
 
-    public StateBuildLevel() : base(StateNames.STATE_BUILD_LEVEL, SceneNames.SCENE_GAME)
+    public StateBuildLevel() : base(StateNames.STATE_BUILD_LEVEL)
     {
         m_scenes = Viz.Scene;
         if (m_scenes is not null) m_scenes.SignalOnSceneChanged += _onSceneChangedBuildLevel;
