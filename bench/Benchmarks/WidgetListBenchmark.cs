@@ -33,12 +33,7 @@ public class WidgetListBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        m_runner = new HeadlessRunner();
-        Device.ScreenWidth = 1080;
-        Device.ScreenHeight = 1920;
-        var canvas = UIFactory.CreateCanvas("Canvas");
-        var scroll = UIFactory.CreateScrollView("Scroll", canvas.Transform, new Vector2(1000, 1800));
-        scroll.Inertia = false;
+        (m_runner, var scroll) = ListBenchScreen.Create("Scroll");
         var grid = scroll.Content!.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(984, 100);
 

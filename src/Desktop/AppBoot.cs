@@ -19,6 +19,7 @@ internal static class AppBoot
         {
             scenes.Register(TitleScene.Name, TitleScene.Build);
             UiTestScene.Register(scenes);
+            WidgetsListsScene.Register(scenes);
             PopupShowcase.Register(scenes);
             PlayfieldScene.Register(scenes, options.Level);
             AimScene.Register(scenes, options.Level);

@@ -36,8 +36,11 @@ public abstract class LayoutGroup : Component
     internal static void Children(RectTransform self, List<RectTransform> into)
     {
         into.Clear();
-        foreach (var c in self.Children)
+        // By index: a foreach over the read-only view would box its enumerator at every layout pass.
+        var children = self.m_children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var c = children[i];
             if (c is not RectTransform rt || !c.GameObject.ActiveSelf) continue;
             if (c.GameObject.GetComponent<LayoutElement>() is { IgnoreLayout: true }) continue;
             into.Add(rt);

@@ -3,9 +3,9 @@ using Engine;
 namespace Quorvel;
 
 /// <summary>One item of the text list animation: a text and its icon.</summary>
-public sealed class TextListItem(string text, Sprite? sprite)
+public sealed class TextListItem(string? text, Sprite? sprite)
 {
-    public string Text { get; } = text;
+    public string? Text { get; } = text;
 
     public Sprite? Sprite { get; } = sprite;
 }
