@@ -11,6 +11,8 @@ internal static class AppBoot
 
     internal static void Start(GameLoop loop, CommandLine options)
     {
+        Golf.Features.Home.AppLaunch.PlayCourseKey = options.Play;
+        if (options.Seed is int seed) Golf.Game.Sync.SharedRandom.InitState(seed);
         var settings = GameSettings.Load(Device.DataPath).WithServer(options.ServerHost, options.ServerPort);
 #pragma warning disable RS0030 // the host hands the system's wall clock to the root, which owns it from here
         var clock = TimeProvider.System;
@@ -24,6 +26,7 @@ internal static class AppBoot
             PlayfieldScene.Register(scenes, options.Level);
             AimScene.Register(scenes, options.Level);
             OfflinePopupScene.Register(scenes, options.Level);
+            WidgetsEffectsScene.Register(scenes);
         }, options.Scene);
         Log.Info($"[Desktop] started; data folder {Device.DataPath}, language {Device.Language}");
     }

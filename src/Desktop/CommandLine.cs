@@ -15,6 +15,8 @@ public sealed record CommandLine
     public bool ShowHelp { get; init; }
     public string? Scene { get; init; }
     public string? Level { get; init; }
+    public string? Play { get; init; }
+    public int? Seed { get; init; }
 
     public const string Usage =
         "Usage: Desktop [options]\n" +
@@ -27,6 +29,8 @@ public sealed record CommandLine
         "  --scene NAME           start with this scene: UiTest, UiTestScripted, Aim, OfflinePopup (window tests), Playfield,\n" +
         "                         WidgetsLists (lists and scrollers; WidgetsListsScripted drives them)\n" +
         "  --level NAME           the level the Playfield scene shows (default Level209)\n" +
+        "  --play COURSE_KEY      play this course once at home (e.g. Course.Course2)\n" +
+        "  --seed N               seed the shared random generator\n" +
         "  --help                 show this text";
 
     /// <summary>Parses the switches; a bad one throws <see cref="CommandLineException"/> with a message for the user.</summary>
@@ -71,6 +75,15 @@ public sealed record CommandLine
                     break;
                 case "--level":
                     result = result with { Level = Value() };
+                    break;
+                case "--play":
+                    result = result with { Play = Value() };
+                    break;
+                case "--seed":
+                    var seedText = Value();
+                    if (!int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                        throw new CommandLineException($"--seed needs a whole number, not '{seedText}'.");
+                    result = result with { Seed = seed };
                     break;
                 case "--help" or "-h":
                     result = result with { ShowHelp = true };

@@ -9,7 +9,7 @@ public class CommandLineTests
     {
         var options = CommandLine.Parse([
             "--server", "127.0.0.1:9933", "--data-dir", "/tmp/golf", "--lang", "fr",
-            "--screenshot", "out.png", "--frames", "10", "--scene", "UiTest",
+            "--screenshot", "out.png", "--frames", "10", "--scene", "UiTest", "--play", "Course.Course2", "--seed", "-42",
         ]);
         Assert.Equal("127.0.0.1", options.ServerHost);
         Assert.Equal(9933, options.ServerPort);
@@ -18,6 +18,8 @@ public class CommandLineTests
         Assert.Equal("out.png", options.ScreenshotFile);
         Assert.Equal(10, options.Frames);
         Assert.Equal("UiTest", options.Scene);
+        Assert.Equal("Course.Course2", options.Play);
+        Assert.Equal(-42, options.Seed);
         Assert.False(options.Headless);
         Assert.True(CommandLine.Parse(["--headless"]).Headless);
     }
@@ -31,6 +33,8 @@ public class CommandLineTests
     [InlineData("--lang zz-notalanguage-1", "--lang needs a language code")]
     [InlineData("--fly", "Unknown switch '--fly'")]
     [InlineData("--scene", "--scene needs a value")]
+    [InlineData("--seed 1.5", "--seed needs a whole number")]
+    [InlineData("--play", "--play needs a value")]
     [InlineData("--headless --screenshot a.png", "cannot be used with --headless")]
     public void A_bad_switch_gives_a_clear_message(string args, string message)
     {

@@ -102,6 +102,9 @@ public static class AppComposition
         GameServices.StartingRankKey = StartingRankKey;
         GameServices.TournamentRoom = () => Tournaments?.PlayerTournamentRoom;
 
+        Player.MatchHost = new MainPlayerMatchHost(main);
+        Features.Match.MatchFlow.Host = new MainMatchFlowHost(main);
+
         BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
 
         OfflineReferee.SaveSoloRun = game => SoloChallengeHelper.SaveSoloChallengeGame(game, null, 0);
@@ -119,6 +122,8 @@ public static class AppComposition
         StateHandleOfflineEndGame.Api = () => null;
         StatePlayOffline.ClearAccount = StatePlayOffline.DestroyLocalPlayer;
         AccountServices.SendClientMsgToServer = null;
+        Player.MatchHost = null;
+        Golf.Features.Match.MatchFlow.Host = null;
         Host = null;
         Chat = null;
         Tournaments = null;

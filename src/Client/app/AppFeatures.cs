@@ -30,11 +30,13 @@ public static class AppFeatures
         new("Bonuses") { PlayerPart = _ => new PlayerBonusesPart() },
         new("Store") { PlayerPart = _ => new PlayerStorePart() },
         new("Cards") { PlayerPart = _ => new PlayerCardsPart() },
-        new("Boosters") { PlayerPart = player => new PlayerBoostersPart(player) },
+        new("Boosters") { PlayerPart = player => new PlayerBoostersPart(player), States = () => [new Features.Boosters.StateCheckAds()] },
         new("Friends") { PlayerPart = _ => new PlayerFriendsPart() },
         new("Solo") { PlayerPart = _ => new PlayerSoloPart() },
         new("Events") { PlayerPart = _ => new PlayerEventsPart() },
         new("Chat") { PlayerPart = _ => new PlayerChatPart() },
+        Features.Match.MatchFeature.Registration,
+        Features.Ranked.RankedFeature.Registration,
     ];
 
     /// <summary>Every player made in this process, by the app or not (a message read in a tool or a test), gets the features' parts.</summary>

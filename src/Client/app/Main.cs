@@ -44,6 +44,9 @@ public sealed class Main : Component
     public Tracking? Tracking { get; private set; }
     public AppLifecycle? Lifecycle { get; private set; }
 
+    /// <summary>The connection-health watch of network matches.</summary>
+    public Game.Health.GameHealth? GameHealth { get; private set; }
+
     /// <summary>The local player once the account flow has loaded it.</summary>
     public Account.Player? Player
     {
@@ -96,6 +99,7 @@ public sealed class Main : Component
         Levels = MainLevels.Create(this, fsm);
         ClientLogger = new ClientLogger(new MainClientState(this), clientVersion: TrellisConstants.VERSION) { Reporter = SendClientMsgToServer };
         Lifecycle = new AppLifecycle(new MainLifecycleHost(this), () => ClientLogger, new MainTrailSource(this), Viz.Clock);
+        GameHealth = new Game.Health.GameHealth(new MainGameHealthHost(this));
         Trellis = new Trellis();
         MainServices.Wire(this);
         MainSounds = GetComponent<MainSounds>();
@@ -151,6 +155,7 @@ public sealed class Main : Component
         Trellis?.Destroy();
         Tracking?.Destroy();
         ClientLogger?.Destroy();
+        GameHealth?.Destroy();
         StopAllRoutines();
         if (ReferenceEquals(m_instance, this)) m_instance = null;
         Player = null;
@@ -158,6 +163,7 @@ public sealed class Main : Component
         Trellis = null;
         Tracking = null;
         ClientLogger = null;
+        GameHealth = null;
         Lifecycle = null;
         MainSounds = null;
     }

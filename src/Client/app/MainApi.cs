@@ -18,8 +18,7 @@ public sealed class MainApi(Main main) : IApiApp, IMaintenance
 
     public void TrailAET(AckEndTurnDebug step) => main.Lifecycle?.Trail.AETDebug(step);
 
-    // The match's health watch starts with the match screen, which is not in the client yet.
-    public GameHealth? GameHealth => null;
+    public GameHealth? GameHealth => main.GameHealth;
 
     public void DisconnectForMaintenance() => main.DisconnectForMaintenance();
 }

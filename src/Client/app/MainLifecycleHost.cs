@@ -8,8 +8,7 @@ namespace Golf.App;
 
 /// <summary>
 /// The lifecycle's view of the running app: the state machine, the network client, the API
-/// facade, the local player and his saves. What belongs to areas that are not built yet (game
-/// health, tutorial, solo challenge, teams, the match screen, social log-in, notifications)
+/// facade, the local player, his saves and the match health watch. What belongs to areas that are not built yet (tutorial, solo challenge, teams, the match screen, social log-in, notifications)
 /// answers "none" and does nothing.
 /// </summary>
 public sealed class MainLifecycleHost(Main main) : ILifecycleHost
@@ -50,7 +49,12 @@ public sealed class MainLifecycleHost(Main main) : ILifecycleHost
 
     public void RemoveAllInvites() => main.Player?.Invites?.RemoveAll();
 
-    public void GameHealthOnDisconnect(CDisconnectReason reason, bool inNetworkMatch) { }
+    public void GameHealthOnDisconnect(CDisconnectReason reason, bool inNetworkMatch)
+    {
+        if (main.GameHealth is not { } health) return;
+        if (inNetworkMatch) health.OnDisconnect((int)reason, main.Player?.CurrGame?.GetMainGamePlayer());
+        else health.OnDisconnect();
+    }
 
     public void DestroyTutorial() { }
 

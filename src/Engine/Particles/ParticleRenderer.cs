@@ -31,7 +31,7 @@ public sealed class ParticleRenderer : Renderer
         }
     }
 
-    private static Sprite DefaultSprite()
+    internal static Sprite DefaultSprite()
     {
         if (!Sprites.Contains(DefaultSpriteName))
             SpriteArt.Draw(DefaultSpriteName, 32, 32, canvas =>

@@ -59,6 +59,12 @@ public sealed class ParticleSystem : Component
     /// <summary>Runs on unscaled time (for screens that play while the game is paused).</summary>
     public bool UseUnscaledTime { get; set; }
 
+    /// <summary>
+    /// World units per particle unit: start speeds, the shape radius and gravity are multiplied by it,
+    /// so a system under a scaled canvas moves in canvas units (its renderer scales the sizes). 1 in the world.
+    /// </summary>
+    public float SimulationScale { get; set; } = 1f;
+
     /// <summary>Seed of the random choices; 0 takes a new seed at each play.</summary>
     public int Seed { get; set; }
 
@@ -139,7 +145,7 @@ public sealed class ParticleSystem : Component
     public void Simulate(float dt)
     {
         if (dt <= 0f) return;
-        var gravity = new Vector2(0f, -M_GRAVITY * GravityModifier);
+        var gravity = new Vector2(0f, -M_GRAVITY * GravityModifier * SimulationScale);
         for (int i = 0; i < m_count; i++)
         {
             ref var p = ref m_particles[i];
@@ -195,13 +201,13 @@ public sealed class ParticleSystem : Component
         float angle = baseAngle + ((float)random.NextDouble() - 0.5f) * ShapeArc * (MathF.PI / 180f);
         var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         var origin = Transform.Position;
-        if (ShapeRadius > 0f) origin += new Vector3(dir * ShapeRadius * (float)random.NextDouble(), 0f);
+        if (ShapeRadius > 0f) origin += new Vector3(dir * ShapeRadius * SimulationScale * (float)random.NextDouble(), 0f);
         float life = Math.Max(1e-3f, StartLifetime.Pick(random));
         ref var p = ref m_particles[m_count++];
         p = new Particle
         {
             Position = origin,
-            Velocity = dir * StartSpeed.Pick(random),
+            Velocity = dir * StartSpeed.Pick(random) * SimulationScale,
             Size = StartSize.Pick(random),
             StartColor = StartColor,
             StartLifetime = life,

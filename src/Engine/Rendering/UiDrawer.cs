@@ -1,3 +1,4 @@
+using Engine.Particles;
 using Microsoft.Xna.Framework.Graphics;
 using NVec3 = System.Numerics.Vector3;
 using XColor = Microsoft.Xna.Framework.Color;
@@ -30,6 +31,7 @@ internal sealed class UiDrawer
                 case Image img: DrawImage(img, item.Alpha, canvas, cam); break;
                 case Text txt: DrawText(txt, item.Alpha, canvas, cam); break;
                 case RawImage raw: DrawRaw(raw, item.Alpha, canvas, cam); break;
+                case UiParticleRenderer particles: DrawParticles(particles, item.Alpha, canvas, cam); break;
             }
         }
         m_r.SetClip(null);
@@ -118,6 +120,27 @@ internal sealed class UiDrawer
             return;
         }
         Quad(tex, sx, sy, sw, sh, box.X, box.Y, box.W, box.H, colour);
+    }
+
+    // Each live particle as its sprite centred on the particle, its size in canvas units.
+    private void DrawParticles(UiParticleRenderer r, float groupAlpha, Canvas canvas, Camera? cam)
+    {
+        if (r.System is not { ParticleCount: > 0 } system) return;
+        var sprite = r.ParticleSprite;
+        if (sprite.Texture.GetTexture(m_r.Device) is not { } tex) return;
+        var src = sprite.Rect;
+        if (src.Width <= 0 || src.Height <= 0) return;
+        float pixels = r.UnitScale * (canvas.RenderMode == RenderMode.WorldSpace && cam is not null ? cam.PixelsPerWorldUnit : 1f);
+        var tint = r.Color * r.TintColor;
+        var origin = new XVec(src.Width / 2f, src.Height / 2f);
+        var rect = new XRect(src.X, src.Y, src.Width, src.Height);
+        foreach (ref readonly var p in system.Particles)
+        {
+            float size = p.Size * pixels;
+            if (size <= 0f) continue;
+            var colour = new Color(p.Color.X * tint.R, p.Color.Y * tint.G, p.Color.Z * tint.B, p.Color.W * tint.A).ToXnaPremultiplied(groupAlpha);
+            Batch.Draw(tex, Map(p.Position, canvas, cam), rect, colour, 0, origin, new XVec(size / src.Width, size / src.Height), SpriteEffects.None, 0);
+        }
     }
 
     private void Quad(Texture2D tex, float sx, float sy, float sw, float sh, float x, float y, float w, float h, XColor c)

@@ -57,6 +57,11 @@ public sealed class CompositionTests
             ("Main.Trellis", Main.instance.Trellis is { Game: not null, GameFake: not null, Tournament: not null, Spectate: not null, Daily: not null }),
             ("OfflineReferee.SaveSoloRun saves a solo run", Golf.Game.Match.Local.OfflineReferee.SaveSoloRun is not null),
             ("StateHandleOfflineEndGame.Api is the app's facade", ReferenceEquals(Golf.Features.Offline.StateHandleOfflineEndGame.Api(), Main.instance.Trellis)),
+            ("Player.MatchHost", Player.MatchHost is MainPlayerMatchHost),
+            ("MatchFlow.Host reaches the game area", Golf.Features.Match.MatchFlow.Host?.GameConnection is { } area && ReferenceEquals(area, Main.instance.Trellis?.Game)),
+            ("Trellis.Host.App.GameHealth is the app's watch", host.App.GameHealth is { } health && ReferenceEquals(health, Main.instance.GameHealth)),
+            ("the match states are registered", app.FSM.GetState(StateNames.STATE_WAIT_FOR_SERVER_MSG) is Golf.Features.Match.StateWaitForServerMsg
+                && app.FSM.GetState(StateNames.STATE_ZENITH_CONNECT) is not null && app.FSM.GetState(StateNames.STATE_CHECK_ADS) is not null),
         ];
 
         Assert.Empty(placeholders.Concat(table.Where(r => !r.Real).Select(r => r.Seam)));

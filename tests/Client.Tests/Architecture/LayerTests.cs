@@ -80,6 +80,8 @@ public class LayerTests
         "Golf.Account.States.StartupFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Home.HomeFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Offline.OfflineFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Match.MatchFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Ranked.RankedFeature -> Golf.App.FeatureRegistration",
         "Golf.Api.ServerClasses -> Golf.App.AppFeatures",
     ];
 

@@ -7,7 +7,6 @@ using Golf.Wire;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
 
-
 namespace Client.Tests.Match;
 
 public class LocalRefereeTests : MatchTestBase

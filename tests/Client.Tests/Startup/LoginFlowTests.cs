@@ -19,7 +19,8 @@ public sealed class LoginFlowTests
     [Fact]
     public void A_fresh_start_registers_a_guest_loads_the_game_data_and_reaches_home_then_the_next_start_uses_the_session()
     {
-        var save = new MemoryStartupSave();
+        // Played the tutorial already: a first login otherwise starts the tutorial match (the match flow's tests).
+        var save = new MemoryStartupSave { HasPlayedTuto = true };
         using (var app = new StartupFixture(save))
         {
             AnswerGameData(app);

@@ -37,10 +37,15 @@ public sealed class StartupFixture : IDisposable
         Device.DataPath = DataDir;
         Server = server ?? new FakeGameServer();
         Runner = new HeadlessRunner();
-        Save = save ?? new MemoryStartupSave();
+        // By default a player who has played the tutorial: a first login otherwise starts the tutorial match.
+        Save = save ?? new MemoryStartupSave { HasPlayedTuto = true };
         Viz.UseClock(Clock);
         GameSettings.Current = new GameSettings { ServerHost = "127.0.0.1", ServerPorts = [Server.Port] };
-        if (appScreens) return;
+        if (appScreens)
+        {
+            new LocalStorage(DataDir).SaveObject(new Golf.Account.PlayerSave { HasPlayedTuto = true }, Golf.Account.PlayerSave.FILE_NAME);
+            return;
+        }
         // The app's scenes without their screens: the login screen is the recording one.
         AppFeatures.RegisterScenes(Runner.Loop.Scenes, _ => _ => { });
         StartupServices.Save = Save;
@@ -116,6 +121,7 @@ public sealed class StartupFixture : IDisposable
         Golf.Account.AccountServices.ResetForTests();
         Golf.Account.LocalPlayer.Current = null;
         StateConnectTrellisFlags.PrevDisconnectReason = CDisconnectReason.NONE;
+        ReconnectPolicy.ResetForTests();
         GameSettings.Current = new GameSettings();
         Golf.Api.TrellisConstants.IP = "";
         Golf.Api.TrellisConstants.Ports = [];

@@ -8,7 +8,7 @@ public static class HomeFeature
 {
     public static readonly FeatureRegistration Registration = new("Home")
     {
-        States = () => [new StateHome()],
+        States = () => [new StateHome(), new StateCoursesChoose()],
         Scenes = [(SceneNames.SCENE_HOME, HomeScene.Build)],
     };
 }

@@ -19,5 +19,6 @@ public sealed class StateHome() : SceneState(StateNames.STATE_HOME, SceneNames.S
     {
         var player = LocalPlayer.Current;
         Engine.Log.Info("[StateHome] Home: " + (player?.ToString() ?? "no player"));
+        AppLaunch.TryPlayPendingCourse();
     }
 }

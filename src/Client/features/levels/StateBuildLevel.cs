@@ -10,6 +10,7 @@ using Golf.Wire;
 using BallComponent = Golf.Game.Ball.Ball;
 using MatchGame = Golf.Game.Match.Game;
 
+using Golf.Features.Match;
 using Golf.Game.Levels;
 namespace Golf.Features.Levels;
 
@@ -18,12 +19,12 @@ namespace Golf.Features.Levels;
 /// makes the players' balls the first time and puts them on it, frames the camera, sets up the
 /// match screen once per match and moves on to the level's start.
 /// </summary>
-public sealed class StateBuildLevel : GameSceneState
+public sealed class StateBuildLevel : ScreenWhenRegisteredState
 {
     private MapBuilder? m_mapBuilder = new();
     private SceneController? m_scenes;
 
-    public StateBuildLevel() : base(StateNames.STATE_BUILD_LEVEL)
+    public StateBuildLevel() : base(StateNames.STATE_BUILD_LEVEL, SceneNames.SCENE_GAME)
     {
         m_scenes = Viz.Scene;
         if (m_scenes is not null) m_scenes.SignalOnSceneChanged += _onSceneChangedBuildLevel;

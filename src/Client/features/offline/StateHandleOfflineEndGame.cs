@@ -5,7 +5,7 @@ using Golf.Game.Sync;
 using Quorvel;
 using Golf.Wire;
 
-using Golf.Features.Levels;
+using Golf.Features.Match;
 using Golf.Game.Match;
 using Golf.Game.Match.Local;
 using MatchGame = Golf.Game.Match.Game;
@@ -15,7 +15,7 @@ namespace Golf.Features.Offline;
 /// "HandleOfflineEndGame": a local match has finished. Where a server needs the result (daily
 /// challenge, AI match) it is sent first; then the ordinary end of match takes over.
 /// </summary>
-public sealed class StateHandleOfflineEndGame() : GameSceneState(StateNames.STATE_HANDLE_OFFLINE_END_GAME)
+public sealed class StateHandleOfflineEndGame() : ScreenWhenRegisteredState(StateNames.STATE_HANDLE_OFFLINE_END_GAME, SceneNames.SCENE_GAME)
 {
     private MatchGame? m_game;
     private DailyChallengeTrellisConnection? m_daily;

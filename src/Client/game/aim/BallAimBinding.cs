@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Golf.Game.Ball;
-using Golf.Game.Sync;
 using Golf.Wire;
 using BallComponent = Golf.Game.Ball.Ball;
 

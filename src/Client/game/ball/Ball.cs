@@ -216,6 +216,8 @@ public sealed partial class Ball : Component, IGameBall, IMapBall, IComparable
 
     public void ShowPowerValue() => Aim?.ShowPowerValue();
 
+    public void ShowAim(Vec3Int dir, int forcePCI) => Aim?.ShowAim(dir, forcePCI);
+
     public void AddRepulseBall(IGameBall repulsor, float tileRadius, float force)
     {
         if (repulsor is Ball ball) TileController?.AddRepulseBall(ball, (int)tileRadius, (int)force);

@@ -16,4 +16,7 @@ public interface IBallAim
 
     /// <summary>Shows the force value while aiming (a team-mate's ball played by the local player).</summary>
     void ShowPowerValue();
+
+    /// <summary>Shows an aim made elsewhere (relayed, or the AI's): direction in thousandths, force per mille.</summary>
+    void ShowAim(Golf.Wire.Vec3Int dir, int forcePCI);
 }

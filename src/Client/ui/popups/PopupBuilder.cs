@@ -59,6 +59,58 @@ public static class PopupBuilder
         return popup;
     }
 
+    public const float M_HIDE_FADE_S = 0.25f;
+
+    /// <summary>
+    /// Makes a popup fade out when it hides: a canvas group and a fading component, off until the
+    /// popup hides. The fade ends with the alpha put back, so the next show starts opaque.
+    /// </summary>
+    public static FadingComponent AddHideFade(GamePopup popup, float duration = M_HIDE_FADE_S)
+    {
+        var obj = popup.GameObject;
+        if (obj.GetComponent<CanvasGroup>() is null) obj.AddComponent<CanvasGroup>();
+        var fade = obj.AddComponent<FadingComponent>();
+        fade.FadingDuration = duration;
+        fade.Enabled = false;
+        popup.FadingComponent = fade;
+        return fade;
+    }
+
+    /// <summary>
+    /// A short message outside the queue: a rounded panel with a text that rises and fades in, rests
+    /// for <paramref name="restSeconds"/> and fades out upwards.
+    /// </summary>
+    public static SmoothUIMessage CreateSmoothMessage(RectTransform layer, Vector2 size, float restSeconds = 1.2f)
+    {
+        var bg = UIFactory.CreateImage("SmoothMessage", layer, "ui/panel", UIPalette.Panel, size);
+        bg.RaycastTarget = false;
+        var text = UIFactory.CreateText("TxtMessage", bg.Transform, "", UIPalette.BodySize, UIPalette.Paper, TextAnchor.MiddleCenter, style: FontStyle.Bold);
+        UIFactory.Stretch(text.RectTransform, 30, 30, 10, 10);
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = 24;
+        text.ResizeTextMaxSize = UIPalette.BodySize;
+        bg.GameObject.AddComponent<CanvasGroup>();
+        bg.GameObject.SetActive(false);
+        var appear = bg.GameObject.AddComponent<LoadAnimation>();
+        appear.ShouldPlayOnAwake = false;
+        appear.ShouldPlayOnActivate = false;
+        appear.MoveIn = true;
+        appear.MoveInAnimation = new() { Easing = Transitions.Type.EASE_OUT_BACK, Duration = 0.4f, Value = new Vector3(0f, -80f, 0f) };
+        appear.FadeIn = true;
+        appear.FadeInAnimation = new() { Easing = Transitions.Type.EASE_OUT, Duration = 0.3f, Value = 0f };
+        var disappear = bg.GameObject.AddComponent<UnloadAnimation>();
+        disappear.ShouldRegisterAnimation = false;
+        disappear.MoveOut = true;
+        disappear.MoveOutAnimation = new() { Easing = Transitions.Type.EASE_IN, Delay = restSeconds, Duration = 0.4f, Value = new Vector3(0f, 60f, 0f) };
+        disappear.FadeOut = true;
+        disappear.FadeOutAnimation = new() { Easing = Transitions.Type.LINEAR, Delay = restSeconds, Duration = 0.4f, Value = 0f };
+        var message = bg.GameObject.AddComponent<SmoothUIMessage>();
+        message.TxtMessage = text;
+        message.LoadAnimation = appear;
+        message.UnloadAnimation = disappear;
+        return message;
+    }
+
     /// <summary>The loading message: a rounded panel with an accent edge and a text, resting at the layer's centre.</summary>
     public static LoadingMessageDisplayer CreateLoadingMessage(RectTransform layer)
     {

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Golf.Account;
 using Quorvel;
+using Golf.Wire;
 
 namespace Golf.Wire;
 
@@ -75,4 +76,9 @@ public class TeamGameDTO : CDTOBase
 
     /// <summary>The group index; set by the match.</summary>
     public int IndexPosition { get; set; }
+
+    /// <summary>How the side was formed (a <see cref="GroupGameTeamType"/>).</summary>
+    public int TeamType { get; set; }
+
+    public GroupGameTeamType TeamTypeAsGroupGameTeamType => (GroupGameTeamType)TeamType;
 }

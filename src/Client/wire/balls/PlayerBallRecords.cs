@@ -23,6 +23,15 @@ public class PlayerAllBalls : CEntity
 
     public PlayerOwnedBall? Find(string? key) => key is null ? null : Balls?.Find(b => b.BallKey == key);
 
+    /// <summary>Takes one use at the start of a match (unlimited balls keep -1); whether the ball had uses.</summary>
+    public bool UseBall(string? key)
+    {
+        if (Find(key) is not { } owned) return false;
+        int uses = owned.NumUsesLeft;
+        if (uses is not (0 or -1)) owned.NumUsesLeft = Math.Max(0, uses - 1);
+        return uses != 0;
+    }
+
     /// <summary>Uses left of an owned ball: -1 for unlimited, 0 when the ball is not owned.</summary>
     public int GetNumUsesLeft(string? key) => Find(key)?.NumUsesLeft ?? 0;
 

@@ -54,6 +54,7 @@ public class PlayerTimedBonuses : CDTOBase
     public virtual int GetEnergyFee(int energyFee) => energyFee;
     public virtual long GetChallengeFee(long fee, Golf.Wire.GameType gameType, bool isBigTournament) => fee;
     public virtual int GetBallForcePrecisionInc() => 0;
+    public virtual int GetBallLifeCost(int cost) => cost;
 
     public virtual void UpdateFrom(PlayerTimedBonuses server) => Bonuses = server.Bonuses;
 

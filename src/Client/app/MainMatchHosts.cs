@@ -1,0 +1,108 @@
+using Golf.Account;
+using Golf.Api;
+using Golf.Features.Home;
+using Golf.Features.Solo;
+using Golf.Features.Match;
+using Golf.Game.Health;
+using Golf.Game.Match.AI;
+using Golf.Game.Match.Local;
+using Quorvel;
+using MatchGame = Golf.Game.Match.Game;
+using Golf.Wire;
+
+namespace Golf.App;
+
+/// <summary>The match states' view of the app: the game area, the health watch, the logs, the saves and the local game factory.</summary>
+public sealed class MainMatchFlowHost(Main main) : IMatchFlowHost
+{
+    public GameTrellisConnection? GameConnection => main.Trellis?.Game;
+
+    public GameHealth? GameHealth => main.GameHealth;
+
+    public Tracking? Tracking => main.Tracking;
+
+    public MainSounds? Sounds => main.MainSounds;
+
+    public bool IsMaintenanceScheduled => main.Trellis?.IsMaintenanceScheduled ?? false;
+
+    public void DisconnectForMaintenance() => main.DisconnectForMaintenance();
+
+    public void SendClientMsgToServer(string message, LogLevel level) => main.SendClientMsgToServer(message, level, true, 1);
+
+    public void TrailAET(AckEndTurnDebug step) => main.Lifecycle?.Trail.AETDebug(step);
+
+    public void TrailStartTurn() => main.Lifecycle?.Trail.AETDebugStartTurn();
+
+    public void ClearAccountAndResetForNewPlayer() => main.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false);
+
+    // The scripted tutorials are not in the client yet.
+    public bool HasTutorial => false;
+
+    public void DestroyTutorial() { }
+
+    public void SaveSoloChallengeGame(MatchGame game) => SoloChallengeHelper.SaveSoloChallengeGame(game, null, 0);
+
+    public void DeleteSoloChallengeSave() => SoloChallengeHelper.DeleteSoloChallengeSave();
+
+    public MatchGame? CreateAIGame(Course? course, Player player, AIGameRules? rules) => OfflineGameFactory.CreateAIGame(course, player, rules);
+}
+
+/// <summary>What leaving or resuming a match needs of the app: the game and spectate areas and the state machine.</summary>
+public sealed class MainPlayerMatchHost(Main main) : IPlayerMatchHost
+{
+    public void DestroyTutorial() { }
+
+    // The match popups are the match screen's; none is open outside it.
+    public void CleanPopupGame() { }
+
+    public bool LeaveGame(string? gameKey, EndGameReason reason)
+    {
+        if (main.Trellis?.Game is not { } game) return false;
+        game.LeaveGame(gameKey, reason);
+        return true;
+    }
+
+    public void LeaveSpectatedGame() => main.Trellis?.Spectate?.LeaveSpectatedGame();
+
+    public void SetEndMatchWasSpectating()
+    {
+        if (Viz.FSM?.GetState<Features.Boosters.StateCheckAds>() is { } ads) ads.WasSpectator = true;
+    }
+
+    public void HidePersistentMenu()
+    {
+        if (KLUI.Menu is { } menu && menu) menu.GameObject.SetActive(false);
+    }
+
+    public MatchGame? TakeGameResync()
+    {
+        if (main.Trellis?.Game is not { } area) return null;
+        var game = area.GameResync;
+        area.GameResync = null;
+        return game;
+    }
+
+    public object NewGameFinished(string? gameKey, bool offline) =>
+        offline ? new NotifyOfflineGameFinishedDTO { GameKey = gameKey } : new NotifyGameFinishedDTO { GameKey = gameKey };
+
+    public string? CurrStateName => Viz.FSM?.CurrState?.Name;
+
+    public void ChangeState(string state, object? arg) => Viz.FSM?.ChangeState(state, arg);
+
+    public void SendClientMsgToServer(string message, LogLevel level) => main.SendClientMsgToServer(message, level, true, 1);
+}
+
+/// <summary>What the match health watch reads of the app: the player, the connection time, the clock, the state.</summary>
+public sealed class MainGameHealthHost(Main main) : IGameHealthHost
+{
+    public Player? LocalPlayer => main.Player;
+
+    public DateTime? ConnectTimestamp => Viz.Trellis?.Meta?.ConnectTimestamp;
+
+    public DateTime Now => Viz.Clock.GetLocalNow().DateTime;
+
+    public string? CurrentStateName => Viz.FSM?.CurrState?.Name;
+
+    public void SendClientMsgToServer(string msg, string level, bool logToConsole, int numEventsReceivedHistory) =>
+        main.SendClientMsgToServer(msg, Enum.TryParse<LogLevel>(level, out var parsed) ? parsed : LogLevel.INFO, logToConsole, numEventsReceivedHistory);
+}

@@ -1,0 +1,28 @@
+using Golf.App;
+
+namespace Golf.Features.Match;
+
+/// <summary>The states that run one match, from "PlayGame" to "CleanUpGame".</summary>
+public static class MatchFeature
+{
+    public static readonly FeatureRegistration Registration = new("MatchFlow")
+    {
+        States = () =>
+        [
+            new StatePlayGame(),
+            new StatePregame(),
+            new StateStartGame(),
+            new StateCountdown(),
+            new StateStartLevel(),
+            new StateWaitForServerMsg(),
+            new StateStartTurn(),
+            new StateSkipTurn(),
+            new StateChooseStartingPoint(),
+            new StateHandlePlayerAction(),
+            new StateHandleUseBooster(),
+            new StateEndTurn(),
+            new StateHandleEndTurn(),
+            new StateCleanUpGame(),
+        ],
+    };
+}

@@ -1,0 +1,32 @@
+using Engine;
+using Quorvel;
+
+namespace Golf.Features.Match;
+
+/// <summary>
+/// A state with a screen that may not be in the client yet: it shows its scene once a feature
+/// registers that scene, and until then works over the current screen, whose parts are then missing.
+/// </summary>
+public abstract class ScreenWhenRegisteredState(string name, string sceneName) : StateUIBase<UIControllerBase>(name, null)
+{
+    public override void PreBegin(object? arg)
+    {
+        SceneName = GameLoop.Current?.Scenes.IsRegistered(sceneName) == true ? sceneName : null;
+        base.PreBegin(arg);
+    }
+}
+
+/// <summary>A match state on the match screen (scene "Game").</summary>
+public abstract class MatchScreenState(string name) : ScreenWhenRegisteredState(name, SceneNames.SCENE_GAME)
+{
+    /// <summary>The match screen, when the bound controller is one.</summary>
+    protected IMatchScreen? Screen => UI as IMatchScreen ?? KLUI.CurrController as IMatchScreen;
+
+    protected IMatchCamera? Camera => Screen?.Camera;
+}
+
+/// <summary>A state on the course-choice screen (scene "CoursesChoose").</summary>
+public abstract class LobbyState(string name) : ScreenWhenRegisteredState(name, SceneNames.SCENE_COURSE_CHOOSE)
+{
+    protected ILobbyScreen? Lobby => UI as ILobbyScreen ?? KLUI.CurrController as ILobbyScreen;
+}

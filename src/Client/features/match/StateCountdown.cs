@@ -1,0 +1,81 @@
+using System.Collections;
+using Engine;
+using Golf.App;
+using Quorvel;
+using Golf.Wire;
+
+namespace Golf.Features.Match;
+
+/// <summary>"Countdown": the lobby's 3-2-1 before the first level; matches without a lobby pass straight on.</summary>
+public sealed class StateCountdown() : State(StateNames.STATE_COUNTDOWN)
+{
+    public const float M_WAIT_BEFORE_S = 1.0f;
+    public const int M_COUNTDOWN_S = 3;
+
+    private ILobbyScreen? m_ccUI;
+    private IPreGameLobby? m_preGameUI;
+    private RoutineHandle? m_routine;
+
+    public override void Begin(object? arg)
+    {
+        var player = MatchFlow.Player;
+        var game = player?.CurrGame;
+        if (player is null || game is null)
+        {
+            MatchFlow.Error("[StateCountdown] Can't start the countdown as either the player is null (" + MatchFlow.Flag(player is null) +
+                            ") or the game is (" + MatchFlow.Flag(game is null) + ")");
+            return;
+        }
+        if (!GameTypeExtension.ShouldUseGUI(game.Type) || game.IsRejoiningGame || KLUI.CurrController is not ILobbyScreen lobby || !KLUI.CurrController)
+        {
+            _moveOn();
+            return;
+        }
+        m_ccUI = lobby;
+        m_preGameUI = lobby.InitPreGame(game, false);
+        if (m_preGameUI?.CountdownDisplayer is null || !Viz.HasInstance)
+        {
+            _moveOn();
+            return;
+        }
+        if (!KLUI.IsPortrait) m_preGameUI.VersusContainer?.SetActive(false);
+        m_routine = Viz.instance!.StartRoutine(_countdown());
+    }
+
+    private IEnumerator _countdown()
+    {
+        yield return new WaitForSeconds(M_WAIT_BEFORE_S);
+        m_routine = null;
+        if (m_ccUI is null || m_preGameUI?.CountdownDisplayer is not { } countdown) yield break;
+        m_preGameUI.VersusContainer?.SetActive(false);
+        countdown.SignalOnCountdownFinished -= _moveOn;
+        countdown.SignalOnCountdownFinished += _moveOn;
+        countdown.Show();
+        countdown.StartCountdown(M_COUNTDOWN_S, true);
+    }
+
+    private void _moveOn()
+    {
+        MatchFlow.Change(StateNames.STATE_BUILD_LEVEL);
+        if (m_ccUI is not null) m_ccUI.CanDisplayPopupInfo = false;
+    }
+
+    public override void End()
+    {
+        if (m_preGameUI?.CountdownDisplayer is { } countdown)
+        {
+            countdown.Reset();
+            countdown.SignalOnCountdownFinished -= _moveOn;
+        }
+        m_routine?.Stop();
+        m_routine = null;
+        m_ccUI = null;
+        m_preGameUI = null;
+    }
+
+    public override void Destroy()
+    {
+        base.Destroy();
+        End();
+    }
+}

@@ -1,0 +1,90 @@
+using Golf.App;
+using Golf.Game.Ball;
+using Quorvel;
+using MatchGame = Golf.Game.Match.Game;
+using Golf.Wire;
+
+namespace Golf.Features.Match;
+
+/// <summary>"StartLevel": resets the balls of a new level and passes to the turns, the tie-break opening or the resync.</summary>
+public sealed partial class StateStartLevel() : MatchScreenState(StateNames.STATE_START_LEVEL)
+{
+    private MatchGame? m_currentGame;
+    private GamePopup? m_offlinePopup;
+    private IDailyChallengeTop? m_dailyTop;
+
+    public override void Begin(object? arg)
+    {
+        base.Begin(arg);
+        var player = MatchFlow.Player;
+        m_currentGame = player?.CurrGame;
+        if (!MatchFlow.HasApp || player is null || m_currentGame is null)
+        {
+            MatchFlow.Error("[StateStartLevel] Can't start a level as either the player is null (" + MatchFlow.Flag(player is null) +
+                            "), or our game is (" + MatchFlow.Flag(m_currentGame is null) + ")");
+            return;
+        }
+        var game = m_currentGame;
+        var screen = Screen;
+        screen?.UpdateCurrLevel();
+        if (GameTypeExtension.IsOffline(game.Type))
+        {
+            bool isFirstLevel = false;
+            _noteOfflineLevel(game, ref isFirstLevel);
+            if (isFirstLevel && screen?.PopupOfflineMode is { } popup && popup)
+            {
+                screen.InitOfflinePopup(game.GetMainGamePlayer());
+                m_offlinePopup = popup;
+                popup.SignalOnHide -= _levelStart;
+                popup.SignalOnHide += _levelStart;
+                popup.Show();
+                return;
+            }
+        }
+        else if (GameTypeExtension.IsDailyChallenge(game.Type) && screen?.SoloPlayerChallengeTop is { } top)
+        {
+            m_dailyTop = top;
+            top.SignalOnDailyChallengeMsgHidden -= _levelStart;
+            top.SignalOnDailyChallengeMsgHidden += _levelStart;
+            top.ShowStartLevel();
+            return;
+        }
+        _levelStart();
+    }
+
+    // The offline scores learn that a level starts; whether it is the match's first.
+    partial void _noteOfflineLevel(MatchGame game, ref bool isFirstLevel);
+
+    private void _levelStart()
+    {
+        var game = m_currentGame;
+        if (game is null) return;
+        if (!game.IsQuickRejoiningGame && game.Players is { } players)
+        {
+            foreach (var p in players)
+            {
+                if (p?.Ball is not { } ball) continue;
+                ball.Status = BallStatus.DEAD;
+                ball.CurrNumShots = 0;
+                if (ball is Golf.Game.Ball.Ball real) real.CurrNumItemsCollected = 0;
+            }
+        }
+        if (game.IsRejoiningGame)
+        {
+            MatchFlow.Change(StateNames.STATE_RESYNC_GAME);
+            return;
+        }
+        MatchFlow.SaveSolo(game);
+        MatchFlow.Change(game.IsOnTieBreakLevel ? StateNames.STATE_START_TIE_BREAK : StateNames.STATE_WAIT_FOR_SERVER_MSG);
+    }
+
+    public override void End()
+    {
+        if (m_offlinePopup is not null && m_offlinePopup) m_offlinePopup.SignalOnHide -= _levelStart;
+        if (m_dailyTop is not null) m_dailyTop.SignalOnDailyChallengeMsgHidden -= _levelStart;
+        m_offlinePopup = null;
+        m_dailyTop = null;
+        base.End();
+        m_currentGame = null;
+    }
+}

@@ -1,0 +1,129 @@
+using Golf.Account;
+using Golf.Api;
+using Golf.App;
+using Golf.Game.Ball;
+using Golf.Game.Match;
+using Quorvel;
+using MatchGame = Golf.Game.Match.Game;
+using Golf.Wire;
+
+namespace Golf.Features.Match;
+
+/// <summary>"StartTurn": applies a start-turn notification and sends the local player to his shot, or waits for the others.</summary>
+public sealed class StateStartTurn() : MatchScreenState(StateNames.STATE_START_TURN)
+{
+    public const string TAG_PLAYER_NAME_LEFT = "%PlayerNameLeft%";
+    public const string TAG_PLAYER_NAME = "%PlayerName%";
+
+    /// <summary>When the last turn started; "EndTurn" measures the play time from it.</summary>
+    public DateTimeOffset StartTurnTimeTS { get; private set; } = Viz.Clock.GetLocalNow();
+
+    public override void Begin(object? arg)
+    {
+        base.Begin(arg);
+        var player = MatchFlow.Player;
+        var game = player?.CurrGame;
+        var msg = arg as NotifyGameStartTurnDTO;
+        if (player is null || game is null || msg is null)
+        {
+            MatchFlow.Error("[StateStartTurn] Can't start a turn as either our player is null (" + MatchFlow.Flag(player is null) +
+                            "), our game is (" + MatchFlow.Flag(game is null) + "), or our NotifyGameStartTurnDTO is (" +
+                            MatchFlow.Flag(msg is null) + ")");
+            return;
+        }
+        if (IsForAnotherLevel(game, msg)) return;
+        MatchFlow.Host?.TrailStartTurn();
+        StartTurnTimeTS = Viz.Clock.GetLocalNow();
+        game.PlayersToPlayOrdered = msg.ActivePlayers;
+        game.SetScoreForPlayersNotPlaying();
+        var curr = game.GetPlayerByKey(msg.CurrentPlayerKey);
+        game.CurrPlayer = curr;
+        float seconds = msg.TimeToPlayMS * 0.001f;
+        if (curr is null)
+        {
+            msg.Destroy();
+            MatchFlow.Change(StateNames.STATE_WAIT_FOR_SERVER_MSG);
+            return;
+        }
+        curr.UpdateBoostersFromServer(msg.CurrentPlayerBoosters);
+        curr.StartTurn();
+        if (game.ShouldUseTimeout()) curr.StartTimeoutCountdown(seconds);
+        if (msg.ControlPlayerKey is { } controlKey && game.GetPlayerByKey(controlKey) is { } controller) curr.ControlGamePlayer = controller;
+
+        var screen = Screen;
+        screen?.UpdateCurrPlayer(curr);
+        if (!game.IsAIFromTutorial()) _updateScreenForTurn(screen, game, curr, seconds);
+        msg.Destroy();
+
+        if (curr.ControlGamePlayer is { } control)
+        {
+            string name = PlayerNicknameUtil.GetNicknameForDisplay(curr);
+            if (curr.IsControlledByMainPlayer)
+                screen?.ShowBottomMessage(MatchFlow.Text(LocaliseConstants.GAME_MSG_YOU_CONTROL_OTHER_BALL).Replace(TAG_PLAYER_NAME_LEFT, name));
+            else
+                screen?.ShowGamePlayerText(control, MatchFlow.Text(LocaliseConstants.GAME_MSG_PLAYER_SWITCH_BALL)
+                    .Replace(TAG_PLAYER_NAME_LEFT, name).Replace(TAG_PLAYER_NAME, PlayerNicknameUtil.GetNicknameForDisplay(control)), 2.0f, false, false);
+        }
+
+        if (curr.IsMainPlayerActive || curr.IsControlledByMainPlayer)
+        {
+            Camera?.ManageZoom(false);
+            MatchFlow.Change(curr.Ball is { Status: BallStatus.DEAD } ? StateNames.STATE_CHOOSE_STARTING_POINT : StateNames.STATE_TAKE_SHOT);
+            return;
+        }
+        MatchFlow.Change(StateNames.STATE_WAIT_FOR_SERVER_MSG);
+    }
+
+    /// <summary>A turn notice of another level than the one played is dropped (logged) and the match waits on.</summary>
+    internal static bool IsForAnotherLevel(MatchGame game, NotifyGameSkipTurnDTO msg)
+    {
+        if (msg.LevelIndex < 0 || msg.LevelIndex == game.CurrLevelIndex) return false;
+        MatchFlow.Log("[StateStartTurn] Dropped a " + msg.GetType().Name + " for level " + msg.LevelIndex + " of game " + game.Key +
+                      " while on level " + game.CurrLevelIndex);
+        msg.Destroy();
+        MatchFlow.Change(StateNames.STATE_WAIT_FOR_SERVER_MSG);
+        return true;
+    }
+
+    private static void _updateScreenForTurn(IMatchScreen? screen, MatchGame game, GamePlayer curr, float seconds)
+    {
+        screen?.UpdateGameUI(curr, seconds);
+        bool isFirstTurn = game.Players?.All(p => p?.Ball is null || (p.Ball.CurrNumShots < 1 && p.Ball.Status == BallStatus.DEAD)) == true;
+        if (isFirstTurn && !GameTypeExtension.IsTuto(game.Type) && !game.IsAIFromTutorial())
+            screen?.ShowGamePlayerText(curr, MatchFlow.Text(curr.IsMainPlayerActive ? LocaliseConstants.GAME_MSG_YOU_START : LocaliseConstants.GAME_MSG_OPPONENT_START),
+                1.0f, true, true);
+        var save = PlayerSave.Get();
+        if (curr.IsMainPlayerActive && game.IsOnTieBreakLevel && !save.HasPlayedTieBreak)
+        {
+            save.SetHasPlayedTieBreak();
+            screen?.ShowGamePlayerText(curr, MatchFlow.Text(LocaliseConstants.GAME_MSG_GET_BALL_CLOSE_TO_TARGET), 3.5f, true, true);
+        }
+    }
+}
+
+/// <summary>"SkipTurn": records the new current player; the skipped turn starts no timer and changes nothing on screen.</summary>
+public sealed class StateSkipTurn() : MatchScreenState(StateNames.STATE_SKIP_TURN)
+{
+    public override void Begin(object? arg)
+    {
+        base.Begin(arg);
+        var player = MatchFlow.Player;
+        var game = player?.CurrGame;
+        var msg = arg as NotifyGameSkipTurnDTO;
+        if (player is null || game is null || msg is null)
+        {
+            MatchFlow.Error("[StateSkipTurn] Can't skip a turn as either our player is null (" + MatchFlow.Flag(player is null) +
+                            "), our game is (" + MatchFlow.Flag(game is null) + ") or we don't have a NotifyGameSkipTurnDTO (" +
+                            MatchFlow.Flag(msg is null) + ")");
+            return;
+        }
+        if (StateStartTurn.IsForAnotherLevel(game, msg)) return;
+        game.CurrPlayer = game.GetPlayerByKey(msg.CurrentPlayerKey);
+        if (game.CurrPlayer is { } curr)
+        {
+            curr.UpdateBoostersFromServer(msg.CurrentPlayerBoosters);
+            msg.Destroy();
+        }
+        MatchFlow.Change(StateNames.STATE_WAIT_FOR_SERVER_MSG);
+    }
+}

@@ -1,0 +1,12 @@
+using Golf.App;
+
+namespace Golf.Features.Ranked;
+
+/// <summary>Ranked play: for now the matchmaking wait that challenge games pass through.</summary>
+public static class RankedFeature
+{
+    public static readonly FeatureRegistration Registration = new("Ranked")
+    {
+        States = () => [new StateZenithConnect()],
+    };
+}

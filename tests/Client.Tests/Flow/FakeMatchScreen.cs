@@ -1,0 +1,49 @@
+using System.Numerics;
+using Engine;
+using Golf.Features.Match;
+using Golf.Game.Hud;
+using Golf.Game.Match;
+using Quorvel;
+
+namespace Client.Tests.Flow;
+
+/// <summary>The match screen as a recording controller: what the states show, and a camera that maps screen to world 1:1.</summary>
+internal sealed class FakeMatchScreen : UIControllerBase, IMatchScreen, IMatchCamera, IBoostersMenu
+{
+    public readonly List<string> Calls = [];
+    public readonly List<bool> Zooms = [];
+
+    public IMatchCamera? Camera => this;
+    public IBoostersMenu? CurrentBoostersMenu => this;
+    public IDailyChallengeTop? SoloPlayerChallengeTop => null;
+    public GamePopup? PopupOfflineMode => null;
+
+    public event Action<string>? SignalOnSelectBooster;
+
+    public void Select(string boosterKey) => SignalOnSelectBooster?.Invoke(boosterKey);
+
+    public void ManageZoom(bool isDeactive) => Zooms.Add(isDeactive);
+    public Vector3 ScreenToWorldPoint(Vector3 screenPosition) => screenPosition;
+    public void InitOfflinePopup(GamePlayer? localGamePlayer) { }
+    public void UpdateCurrLevel() => Calls.Add("level");
+    public void UpdateCurrPlayer(GamePlayer player) => Calls.Add("player " + player.Key);
+    public void UpdateGameUI(GamePlayer player, float secondsToPlay) => Calls.Add("ui " + player.Key + " " + secondsToPlay);
+    public void ShowGamePlayerText(GamePlayer? player, string text, float autoHideSeconds, bool isSkippable, bool shouldShowPlayer) =>
+        Calls.Add("text " + player?.Key + " " + text);
+    public void HideGamePlayerText(GamePlayer? player) => Calls.Add("hide text");
+    public void ShowBottomMessage(string text) => Calls.Add("bottom " + text);
+    public void ShowFeedbackText(GameFeedbackEnum feedback) => Calls.Add("feedback " + feedback);
+    public void HideFeedbackText() => Calls.Add("hide feedback");
+    public void UpdateChatsAlpha(float alpha) => Calls.Add("chats " + alpha);
+    public void ShowHomeBackground() => Calls.Add("home background");
+    public void Clean() => Calls.Add("clean");
+
+    /// <summary>The match scene with this screen as its controller.</summary>
+    public static void Build(Scene scene)
+    {
+        TagConstants.DefineEngineTags();
+        var holder = new GameObject("UIController") { Tag = TagConstants.UIController };
+        var screen = new GameObject("MatchScreen").AddComponent<FakeMatchScreen>();
+        holder.AddComponent<UIControllerManager>().UIPhoneController = screen;
+    }
+}

@@ -1,0 +1,197 @@
+using System.Text.Json.Nodes;
+using Client.Tests.Match;
+using Client.Tests.Net.FakeServer;
+using Client.Tests.Startup;
+using Golf.Account;
+using Golf.Account.States;
+using Golf.Api;
+using Golf.App;
+using Golf.Features.Home;
+using Golf.Features.Match;
+using Golf.Game.Match;
+using Quorvel;
+using Golf.Wire;
+using MatchGame = Golf.Game.Match.Game;
+
+namespace Client.Tests.Flow;
+
+/// <summary>
+/// The app logged in against the fake game server on 127.0.0.1 and waiting at "Home": the root on
+/// a headless loop, the real client, facade and states. Notifications are hand-written JSON pushed
+/// by the server through the real decoder and dispatch; what the client publishes is read as the
+/// server received it. States that are not in the client yet are stood in for by small test states.
+/// </summary>
+public sealed class FlowHarness : IDisposable
+{
+    public const string ME = "User.player1";
+    public const string OTHER = "User.other";
+    public const string EV = "com.quorvel.zenith.server.event.";
+    public const string N = "com.quorvel.zenith.server.event.game.notify.dto.";
+
+    public readonly StartupFixture App;
+
+    public FlowHarness()
+    {
+        App = new StartupFixture(new MemoryStartupSave { HasPlayedTuto = true });
+        App.AnswerGameData();
+        // The match screen's scene with a recording controller.
+        App.Runner.Loop.Scenes.Register(SceneNames.SCENE_GAME, FakeMatchScreen.Build);
+        try
+        {
+            App.Start();
+            // Real time enough per frame that a busy machine's handshake stays within the engine's connect limit.
+            if (!PumpUntil(() => App.CurrState == StateNames.STATE_HOME, 20))
+                throw new InvalidOperationException("did not reach Home: " + string.Join(",", App.States));
+        }
+        catch (Exception e)
+        {
+            string texts = string.Join(" | ", App.Screen.Texts) + " failure " + App.FSM.GetState<StateConnectTrellis>()?.LastFailure
+                + " received " + string.Join(",", App.Server.Received.Select(f => f.Event));
+            App.Dispose();
+            throw new InvalidOperationException(e.Message + "; login screen: " + texts + "; wait " + ReconnectPolicy.WaitS, e);
+        }
+        foreach (var standIn in new Quorvel.State[] { new StandInBuildLevel(), new StandInBallMoving(), new StandInTakeShot(), new StandInEndGame(StateNames.STATE_HANDLE_END_GAME) })
+            FSM.AddState(standIn);
+        App.States.Clear();
+    }
+
+    public FSM FSM => App.FSM;
+
+    public Player Me => LocalPlayer.Current!;
+
+    /// <summary>The match screen of the current scene, once a match state has loaded it.</summary>
+    internal FakeMatchScreen? Screen => KLUI.CurrController as FakeMatchScreen;
+
+    public string? State => App.CurrState;
+
+    public List<string> States => App.States;
+
+    public FakeGameServer Server => App.Server;
+
+    /// <summary>A two-player match on a real level, each player with a ball that needs no playfield.</summary>
+    public MatchGame Match(GameType type, string courseKey = "Course.Course9", params string[] others)
+    {
+        var keys = new List<string> { ME };
+        keys.AddRange(others.Length == 0 ? [OTHER] : others);
+        var game = new MatchGame
+        {
+            Key = "Game.g1",
+            Type = (int)type,
+            ChallengeKey = courseKey,
+            LevelNamesChosen = ["Level101"],
+            Players = [.. keys.Select(k => new GamePlayer { Key = k, GolfNickname = "nick-" + k, Ball = new FakeBall { Status = Golf.Game.Ball.BallStatus.DEAD } })],
+        };
+        game.PlayersToPlayOrdered = keys;
+        return game;
+    }
+
+    /// <summary>Makes the match current and enters a state.</summary>
+    public void Enter(MatchGame game, string state, object? arg = null)
+    {
+        Me.CurrGame = game;
+        FSM.ChangeState(state, arg);
+        App.Runner.Frame();
+        // A state on another scene begins once its scene is in.
+        for (int i = 0; i < 30 && FSM.CurrState is { IsReadyToUpdate: false }; i++) App.Runner.Frame();
+    }
+
+    /// <summary>Steps frames with a few milliseconds of real time each until the condition holds.</summary>
+    public bool PumpUntil(Func<bool> condition, double realSeconds = 10)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (watch.Elapsed.TotalSeconds < realSeconds)
+        {
+            if (condition()) return true;
+            Thread.Sleep(4);
+            App.Runner.Frame();
+        }
+        return condition();
+    }
+
+    public void RunFor(double engineSeconds) => App.RunFor(engineSeconds);
+
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) App.Runner.Frame();
+    }
+
+    /// <summary>Sends a game notification and runs frames until the client has dispatched it.</summary>
+    public void Push(string name, string json)
+    {
+        bool seen = false;
+        string marker = EV + "test.Marker" + Guid.NewGuid().ToString("N");
+        App.Client.AddCallback(marker, _ => seen = true, true);
+        App.Server.Last!.Send(EV + "game.notify." + name, JsonNode.Parse(json.Replace("NOTIFY.", N)));
+        App.Server.Last!.Send(marker, null);
+        Assert.True(PumpUntil(() => seen), "the client did not dispatch " + name);
+    }
+
+    /// <summary>The frames the server received for an event, as written.</summary>
+    public List<JsonNode?> Sent(string eventName) =>
+        App.Server.Received.Where(f => f.Event == eventName).Select(f => f.Attachment).ToList();
+
+    /// <summary>Waits a little real time so what the client sent has arrived.</summary>
+    public void Settle() => App.RunFor(0.2);
+
+    public void Dispose()
+    {
+        MatchFlow.Host = null;
+        App.Dispose();
+        PlayerSave.Clear();
+    }
+}
+
+/// <summary>"BuildLevel" until the level builder is in: the level is "built" and the level starts.</summary>
+internal sealed class StandInBuildLevel() : Quorvel.State(StateNames.STATE_BUILD_LEVEL)
+{
+    public override void Begin(object? arg) => Viz.FSM!.ChangeState(StateNames.STATE_START_LEVEL);
+}
+
+/// <summary>"BallMoving" until the shot's states are in: the ball stops at once and the turn ends.</summary>
+internal sealed class StandInBallMoving() : Quorvel.State(StateNames.STATE_BALL_MOVING)
+{
+    public readonly List<int> Shots = [];
+
+    public override void Begin(object? arg)
+    {
+        if (arg is NotifyPlayerActionDTO shot)
+        {
+            Shots.Add(shot.Force);
+            shot.Destroy();
+        }
+        Viz.FSM!.ChangeState(StateNames.STATE_END_TURN);
+    }
+}
+
+/// <summary>"TakeShot" until the shot's states are in: only the turn's time-out, as the real state handles it.</summary>
+internal sealed class StandInTakeShot() : Quorvel.State(StateNames.STATE_TAKE_SHOT)
+{
+    private GamePlayer? m_player;
+
+    public override void Begin(object? arg)
+    {
+        m_player = LocalPlayer.Current?.CurrGame?.CurrPlayer;
+        if (m_player is not null) m_player.SignalOnTimeout += _onTimeout;
+    }
+
+    private void _onTimeout(GamePlayer player)
+    {
+        var game = LocalPlayer.Current?.CurrGame;
+        if (game is not null && GameTypeExtension.ShouldUseNetwork(game.Type)) MatchFlow.Host?.GameConnection?.PlayerTimeout(game.Key);
+        Viz.FSM!.ChangeState(StateNames.STATE_END_TURN);
+    }
+
+    public override void End()
+    {
+        if (m_player is not null) m_player.SignalOnTimeout -= _onTimeout;
+        m_player = null;
+    }
+}
+
+/// <summary>An end state that only records its argument and stays.</summary>
+internal sealed class StandInEndGame(string name) : Quorvel.State(name)
+{
+    public object? Arg;
+
+    public override void Begin(object? arg) => Arg = arg;
+}

@@ -1,0 +1,119 @@
+using Engine;
+using Golf.Account;
+using Golf.App;
+using Golf.Features.Boosters;
+using Golf.Features.Home;
+using Golf.Features.Store;
+using Golf.Features.Match;
+using Golf.Game.Match;
+using Quorvel;
+using Golf.Wire;
+using MatchGame = Golf.Game.Match.Game;
+
+namespace Client.Tests.Flow;
+
+/// <summary>The course-choice screen's lobby as the matchmaking state drives it, with a real back button.</summary>
+internal sealed class FakeLobby : UIControllerBase, ILobbyScreen, IPreGameLobby
+{
+    public readonly List<string> Calls = [];
+    public Button? Back;
+    public ChallengeBase? Challenge { get; set; }
+    public bool CanDisplayPopupInfo { get; set; } = true;
+    public Button? BtnBack => Back;
+    public GameObject? VersusContainer => null;
+    public ICountdownWidget? CountdownDisplayer => null;
+    public bool BackShown { get; private set; }
+
+    public IPreGameLobby? InitPreGame(ChallengeBase challenge) => this;
+    public IPreGameLobby? InitPreGame(MatchGame game, bool isRejoining) => this;
+    public void SetInvitedFriend(string friendKey) => Calls.Add("friend " + friendKey);
+    public void ShowBtnBack() => BackShown = true;
+    public void HideBtnBack() => BackShown = false;
+    public void HideCountdown() => Calls.Add("no countdown");
+    public void ClearPlayers() => Calls.Add("clear");
+    public void AddPlayer(GamePlayer player, int index) => Calls.Add("player " + index + " " + player.Key);
+    public void AddRandomPlayer(int index) => Calls.Add("random " + index);
+    public void UpdatePlayer(List<UserDTO> players) => Calls.Add("queue " + players.Count);
+    public void RemovePlayer(string? playerKey) => Calls.Add("left " + playerKey);
+
+    public static FakeLobby Install()
+    {
+        var lobby = new GameObject("Lobby").AddComponent<FakeLobby>();
+        lobby.Back = new GameObject("Back").AddComponent<Button>();
+        KLUI.CurrController = lobby;
+        return lobby;
+    }
+}
+
+/// <summary>"ZenithConnect": the join request, leaving the queue, and the match against the AI.</summary>
+public sealed class MatchmakingTests
+{
+    private const string JOIN = "com.quorvel.zenith.server.event.game.JoinZenithQueue";
+    private const string LEAVE = "com.quorvel.zenith.server.event.game.LeaveZenith";
+
+    [Fact]
+    public void The_join_request_carries_the_usable_owned_boosters_once_and_the_energy_flag()
+    {
+        using var app = new FlowHarness();
+        var lobby = FakeLobby.Install();
+        app.Me.SetMoney(MoneyType.ENERGY, 1);
+        app.Me.Boosters!.Boosters = new() { ["Ghost"] = 2, ["Power"] = 1 };
+        PlayerSave.Get().LastBoostersChosen = ["Booster.Ghost", "Ghost", "Booster.Repulse", "Booster.Power"];
+        var course = Viz.LocalDB!.Get<ChallengeBase>("Course.Course13")!;
+        app.FSM.ChangeState(StateNames.STATE_ZENITH_CONNECT, course);
+        Assert.True(app.PumpUntil(() => app.Sent(JOIN).Count == 1));
+        var join = app.Sent(JOIN)[0]!;
+        Assert.Equal("Course.Course13", (string?)join["courseKey"]);
+        Assert.True((bool)join["hasEnoughEnergy"]!);
+        Assert.Equal("""["java.util.ArrayList",["Booster.Ghost","Booster.Power"]]""", join["chosenBoosterKeys"]!.ToJsonString());
+        Assert.Equal(["no countdown", "clear", "player 0 " + FlowHarness.ME, "random 1", "random 2", "random 3"], lobby.Calls);
+        Assert.True(lobby.BackShown);
+    }
+
+    [Fact]
+    public void Back_pressed_twice_leaves_once_before_a_match_and_with_a_withdrawal_after_one()
+    {
+        using var app = new FlowHarness();
+        var lobby = FakeLobby.Install();
+        var course = Viz.LocalDB!.Get<ChallengeBase>("Course.Course9")!;
+        app.FSM.ChangeState(StateNames.STATE_ZENITH_CONNECT, course);
+        Assert.True(app.PumpUntil(() => app.Sent(JOIN).Count == 1));
+        lobby.Back!.OnClick.Invoke();
+        lobby.Back.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_HOME), string.Join(",", app.States));
+        app.Settle();
+        var leave = Assert.Single(app.Sent(LEAVE))!;
+        Assert.Equal(8, (int)leave["reason"]!);
+        Assert.Null(leave["gameKey"]?.GetValue<string>());
+
+        var lobby2 = FakeLobby.Install();
+        app.FSM.ChangeState(StateNames.STATE_ZENITH_CONNECT, course);
+        Assert.True(app.PumpUntil(() => app.Sent(JOIN).Count == 2));
+        var game = app.Match(GameType.ZENITH);
+        app.Me.CurrGame = game;
+        lobby2.Back!.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => app.Sent(LEAVE).Count == 2));
+        Assert.Equal(1, (int)app.Sent(LEAVE)[1]!["reason"]!);
+        Assert.Equal("Game.g1", (string?)app.Sent(LEAVE)[1]!["gameKey"]);
+        Assert.Equal(GameStateType.QUIT, (GameStateType)game.StateType);
+        Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_CLEAN_UP_GAME)));
+    }
+
+    [Fact]
+    public void A_match_against_the_AI_hides_back_sends_nothing_and_is_made_after_three_seconds()
+    {
+        using var app = new FlowHarness();
+        var lobby = FakeLobby.Install();
+        lobby.ShowBtnBack();
+        var course = Viz.LocalDB!.Get<ChallengeBase>("Course.Course12")!;
+        app.FSM.ChangeState(StateNames.STATE_PLAY_GAME, course);
+        Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_ZENITH_CONNECT));
+        Assert.False(lobby.BackShown);
+        app.RunFor(2.8);
+        Assert.Equal(StateNames.STATE_ZENITH_CONNECT, app.State);
+        app.RunFor(0.4);
+        Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_PREGAME)), string.Join(",", app.States));
+        Assert.Equal(GameType.AI, app.Me.CurrGame!.TypeAsGameType);
+        Assert.Empty(app.Sent(JOIN));
+    }
+}
