@@ -84,6 +84,22 @@ public partial class Player
 
     public void SetMoney(Price price) => SetMoney(price.MoneyType, price.Value);
 
+    /// <summary>
+    /// Balances after a purchase the server charged: diamonds only go down, and gold goes up only
+    /// together with lower diamonds (a bought conversion); a reply can never raise a balance alone.
+    /// </summary>
+    public void ApplyPaidMoney(List<long>? money)
+    {
+        long gold = GetMoneyBalance(MoneyType.PRIMARY), diamonds = GetMoneyBalance(MoneyType.SECONDARY);
+        long g = money is { Count: > 0 } ? money[0] : gold;
+        if (money is { Count: > 1 } && money[1] < diamonds)
+        {
+            SetMoney(MoneyType.SECONDARY, money[1]);
+            if (g != gold) SetMoney(MoneyType.PRIMARY, g);
+        }
+        else if (g < gold) SetMoney(MoneyType.PRIMARY, g);
+    }
+
     public void SetMoney(List<long>? values)
     {
         if (values is null || values.Count == 0) return;

@@ -38,6 +38,9 @@ public sealed class ApiHost
     public IDailyChallengeResults Daily { get; init; } = NoApiParts.Instance;
     public IPromoGames Promos { get; init; } = NoApiParts.Instance;
     public ISpectating Spectating { get; init; } = NoApiParts.Instance;
+    public ISoloChallengeState Solo { get; init; } = NoApiParts.Instance;
+    public IInGameItems Items { get; init; } = NoApiParts.Instance;
+    public ISpecials Specials { get; init; } = NoApiParts.Instance;
 
     /// <summary>Every part with the names and values of its implementation, for the wiring check.</summary>
     public IEnumerable<(string Part, object Implementation)> Parts()
@@ -55,5 +58,8 @@ public sealed class ApiHost
         yield return (nameof(Daily), Daily);
         yield return (nameof(Promos), Promos);
         yield return (nameof(Spectating), Spectating);
+        yield return (nameof(Solo), Solo);
+        yield return (nameof(Items), Items);
+        yield return (nameof(Specials), Specials);
     }
 }

@@ -55,6 +55,12 @@ public interface ICardCollection
     int? GetGocCardCount(string cardKey);
     void AddGocCards(IReadOnlyDictionary<string, int> cards);
     void AddGocPoints(int points);
+
+    /// <summary>The local player's event-card record; setting it replaces the player's (none without a local player).</summary>
+    PlayerGOCCards? GocCards { get; set; }
+
+    /// <summary>The event card of the catalog with that key, or none.</summary>
+    GOCCard? FindGocCard(string? cardKey);
 }
 
 /// <summary>The local player's team: its daily games and its tournament points.</summary>
@@ -65,6 +71,9 @@ public interface ITeamGames
 
     /// <summary>Asks for the player's team; a second ask replaces the first listener. Null: no team.</summary>
     void GetPlayersTeam(Action<ITeamPoints?> onTeam);
+
+    /// <summary>Asks the team manager for a team; answered once, with null when there is none.</summary>
+    void GetTeam(string teamKey, bool includeMembers, bool forceFromServer, Action<Team?> onTeam);
 }
 
 /// <summary>Where chat messages of the current match or tournament room go.</summary>
@@ -115,9 +124,34 @@ public interface ISpectating
     void QuitSpectatedGame();
 }
 
+/// <summary>The local player's solo challenge state.</summary>
+public interface ISoloChallengeState
+{
+    /// <summary>The local player's solo state, or none.</summary>
+    PlayerSoloChallenge? SoloChallenge { get; }
+}
+
+/// <summary>The local player's countable items and the in-game products he pays for.</summary>
+public interface IInGameItems
+{
+    /// <summary>Uses that many items when enough are held.</summary>
+    bool UseItem(string itemKey, int amount);
+
+    /// <summary>Records and tracks a product paid for; false when the catalog has no such product.</summary>
+    bool InGameProductBought(string? productKey);
+}
+
+/// <summary>The special events running now.</summary>
+public interface ISpecials
+{
+    /// <summary>A special of that type (PROGRESS 1, CHAMPIONSHIP 2, COLLECT 3, COLLECT_GROUPS 4) runs now.</summary>
+    bool IsSpecialActive(int specialType);
+}
+
 /// <summary>Every part answering "none" and doing nothing: for area connections made without an app (tools, tests).</summary>
 public sealed class NoApiParts : IApiApp, IMaintenance, IMoneyBalances, IPlayerStatistics, ICardCollection, ITeamGames, IChatInbox,
-    IBoosterStock, IPrizes, ITournamentRooms, IDailyChallengeResults, IPromoGames, ISpectating
+    IBoosterStock, IPrizes, ITournamentRooms, IDailyChallengeResults, IPromoGames, ISpectating,
+    ISoloChallengeState, IInGameItems, ISpecials
 {
     public static readonly NoApiParts Instance = new();
 
@@ -143,9 +177,16 @@ public sealed class NoApiParts : IApiApp, IMaintenance, IMoneyBalances, IPlayerS
     public int? GetGocCardCount(string cardKey) => null;
     public void AddGocCards(IReadOnlyDictionary<string, int> cards) { }
     public void AddGocPoints(int points) { }
+    public PlayerGOCCards? GocCards { get => null; set { } }
+    public GOCCard? FindGocCard(string? cardKey) => null;
+    public PlayerSoloChallenge? SoloChallenge => null;
     public void OnTeamGameFinished(MatchGame game) { }
     public void OnTeamTournamentFinished(string? tournamentKey, bool isTeamTournament) { }
     public void GetPlayersTeam(Action<ITeamPoints?> onTeam) { }
+    public void GetTeam(string teamKey, bool includeMembers, bool forceFromServer, Action<Team?> onTeam) => onTeam(null);
+    public bool UseItem(string itemKey, int amount) => false;
+    public bool InGameProductBought(string? productKey) => false;
+    public bool IsSpecialActive(int specialType) => false;
     public void PushChat(NotifyChatDTO message) { }
     public void RemoveBooster(string boosterKey) { }
     public void GivePrize(object prize) { }

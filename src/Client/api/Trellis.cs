@@ -41,8 +41,18 @@ public sealed class Trellis
             Tournament = new TournamentTrellisConnection(c, Host);
             Game = new GameTrellisConnection(c, Host, () => Tournament?.TempTournamentRoom);
             GameFake = new GameFakeTrellisConnection(client);
+            Leaderboard = new LeaderboardTrellisConnection(c);
+            Friend = new FriendTrellisConnection(c, Host);
+            Promotion = new PromotionTrellisConnection(c);
+            Achievements = new AchievementTrellisConnection(c);
             Spectate = new SpectateTrellisConnection(c, Tournament, Game, Host);
+            Solo = new SoloChallengeTrellisConnection(c, Host);
             Daily = new DailyChallengeTrellisConnection(c, Host);
+            Scheduled = new ScheduledTrellisConnection(c, Host);
+            Team = new TeamTrellisConnection(c, Host);
+            Invites = new InvitesTrellisConnection(c, Host);
+            Special = new SpecialTrellisConnection(c);
+            GameOfCrowns = new GOCTrellisConnection(c, Host);
             c.SignalOnDisconnect += _onTrellisDisconnect;
             c.SignalOnMaintenance += _onTrellisMaintenance;
             c.SignalOnError += _onTrellisError;
@@ -66,6 +76,16 @@ public sealed class Trellis
     public SpectateTrellisConnection? Spectate { get; private set; }
     public TournamentTrellisConnection? Tournament { get; private set; }
     public DailyChallengeTrellisConnection? Daily { get; private set; }
+    public LeaderboardTrellisConnection? Leaderboard { get; private set; }
+    public FriendTrellisConnection? Friend { get; private set; }
+    public SoloChallengeTrellisConnection? Solo { get; private set; }
+    public TeamTrellisConnection? Team { get; private set; }
+    public InvitesTrellisConnection? Invites { get; private set; }
+    public PromotionTrellisConnection? Promotion { get; private set; }
+    public AchievementTrellisConnection? Achievements { get; private set; }
+    public ScheduledTrellisConnection? Scheduled { get; private set; }
+    public SpecialTrellisConnection? Special { get; private set; }
+    public GOCTrellisConnection? GameOfCrowns { get; private set; }
 
     /// <summary>What the area handlers need of the app; the application object's until the features exist.</summary>
     public static ApiHost Host { get; set; } = ApiHost.None;
@@ -76,7 +96,11 @@ public sealed class Trellis
     /// <summary>Raised with the waiting-indicator flag when a watched request is late or answered.</summary>
     public event Action<bool>? SignalOnEventIsLate;
 
-    public void Update(float deltaTime) => DisconnectHelper?.Update(deltaTime);
+    public void Update(float deltaTime)
+    {
+        DisconnectHelper?.Update(deltaTime);
+        Invites?.Update();
+    }
 
     private void _onTrellisPlayer(CConnectResponse response, Player? player)
     {
@@ -175,13 +199,33 @@ public sealed class Trellis
         Game?.Destroy();
         GameFake?.Destroy();
         Spectate?.Destroy();
+        Leaderboard?.Destroy();
+        Friend?.Destroy();
+        Promotion?.Destroy();
+        Achievements?.Destroy();
         Tournament?.Destroy();
+        Solo?.Destroy();
         Daily?.Destroy();
+        Scheduled?.Destroy();
+        Team?.Destroy();
+        Invites?.Destroy();
+        Special?.Destroy();
+        GameOfCrowns?.Destroy();
         Game = null;
         GameFake = null;
         Spectate = null;
+        Leaderboard = null;
+        Friend = null;
         Tournament = null;
+        Solo = null;
         Daily = null;
+        Team = null;
+        Invites = null;
+        Promotion = null;
+        Achievements = null;
+        Scheduled = null;
+        Special = null;
+        GameOfCrowns = null;
         DisconnectHelper = null;
         Connect = null;
         m_subscribed = null;

@@ -63,4 +63,16 @@ public static class ApiMessageClasses
         typeof(GetTeamLeaderboardDTO),
     ];
 
+    /// <summary>The friends, invitations, leaderboard and solo messages, named by their own class names.</summary>
+    public static readonly IReadOnlyList<Type> SocialTypes =
+    [
+        typeof(GetFriendsRetDTO), typeof(AddSocialFriendsDTO), typeof(RemoveFriendDTO),
+        typeof(InviteDTO), typeof(GameInviteDTO), typeof(InviteToGameDTO), typeof(RespondToGameInviteDTO),
+        typeof(BaseLeaderboardDTO), typeof(GetCountryLeaderboardDTO), typeof(GetFriendsLeaderboardDTO), typeof(GetRankLeaderboardDTO),
+        typeof(GetLeaderboardDTO), typeof(GetPlayerScoreLeaderboardDTO), typeof(GetSoloLeaderboardDTO), typeof(GetSpecialLeaderboardDTO),
+        typeof(PlayerLeaderboardDTO), typeof(PlayerScoreLeaderboardDTO), typeof(PlayerSoloLeaderboardDTO), typeof(SpecialLeaderboardDTO),
+        typeof(StartSoloChallengeRetDTO), typeof(RecordSoloChallengeScoreDTO), typeof(RecordSoloChallengeScoreRetDTO),
+        typeof(GetSoloChallengeScoreRetDTO), typeof(AccelerateSoloFreeGameTimeRetDTO), typeof(UserSoloChallengeDTO),
+    ];
+
 }

@@ -12,12 +12,14 @@ namespace Client.Tests.Api;
 
 /// <summary>Records what the area connections ask of the application and the player's records.</summary>
 internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, IPlayerStatistics, ICardCollection, ITeamGames, IChatInbox,
-    IBoosterStock, IPrizes, ITournamentRooms, IDailyChallengeResults, IPromoGames, ISpectating
+    IBoosterStock, IPrizes, ITournamentRooms, IDailyChallengeResults, IPromoGames, ISpectating,
+    ISoloChallengeState, IInGameItems, ISpecials
 {
     public static implicit operator ApiHost(RecordingApiHost r) => new()
     {
         App = r, Maintenance = r, Money = r, Statistics = r, Cards = r, Teams = r, Chat = r,
         Boosters = r, Prizes = r, Tournaments = r, Daily = r, Promos = r, Spectating = r,
+        Solo = r, Items = r, Specials = r,
     };
 
     public readonly List<string> Calls = [];
@@ -48,6 +50,9 @@ internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, 
     public int? GetGocCardCount(string cardKey) => GocCounts.TryGetValue(cardKey, out int n) ? n : null;
     public void AddGocCards(IReadOnlyDictionary<string, int> cards) => Calls.Add("goc " + string.Join(",", cards.Keys));
     public void AddGocPoints(int points) => Calls.Add("gocPoints " + points);
+    public PlayerGOCCards? GocCards { get; set; }
+    public readonly Dictionary<string, GOCCard> GocCatalog = new(StringComparer.Ordinal);
+    public GOCCard? FindGocCard(string? cardKey) => cardKey is not null && GocCatalog.TryGetValue(cardKey, out var card) ? card : null;
     public void RemoveBooster(string boosterKey) => Calls.Add("removeBooster " + boosterKey);
     public void PushChat(NotifyChatDTO message) => Calls.Add("chat " + message.FullChatMsg);
     public void OnTeamGameFinished(MatchGame game) => Calls.Add("teamGame " + game.Key);
@@ -57,6 +62,27 @@ internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, 
         TeamAsks++;
         PendingTeamAnswer = onTeam;
     }
+    public Action<Team?>? PendingTeamFetch;
+    public readonly List<string> TeamFetches = [];
+    public void GetTeam(string teamKey, bool includeMembers, bool forceFromServer, Action<Team?> onTeam)
+    {
+        TeamFetches.Add(teamKey);
+        PendingTeamFetch = onTeam;
+    }
+    public PlayerSoloChallenge? SoloChallenge { get; set; }
+    public bool UseItem(string itemKey, int amount)
+    {
+        Calls.Add("useItem " + itemKey + " " + amount);
+        return true;
+    }
+    public bool KnowsProduct = true;
+    public bool InGameProductBought(string? productKey)
+    {
+        Calls.Add("bought " + productKey);
+        return KnowsProduct;
+    }
+    public readonly HashSet<int> ActiveSpecials = [];
+    public bool IsSpecialActive(int specialType) => ActiveSpecials.Contains(specialType);
     public void UpdateDailyChallenge(DailyChallengeResultDTO result) => Calls.Add("daily " + result.Day);
     public void OnPersonalPromoGameFinished(int gameType, bool didWin) => Calls.Add("promo " + gameType + " " + didWin);
     public void TrailAET(AckEndTurnDebug step) => Trail.Add(step);
@@ -110,8 +136,26 @@ public abstract class ApiTestBase : IDisposable
 
     internal DailyChallengeTrellisConnection Daily => m_daily ??= new DailyChallengeTrellisConnection(Net.Client, Host);
 
+    private FriendTrellisConnection? m_friend;
+    private LeaderboardTrellisConnection? m_leaderboard;
+    private SoloChallengeTrellisConnection? m_solo;
+    private TeamTrellisConnection? m_team;
+    private InvitesTrellisConnection? m_invites;
+
+    /// <summary>The social and competition areas, made on first use.</summary>
+    internal FriendTrellisConnection Friend => m_friend ??= new FriendTrellisConnection(Net.Client, Host);
+    internal LeaderboardTrellisConnection Leaderboard => m_leaderboard ??= new LeaderboardTrellisConnection(Net.Client);
+    internal SoloChallengeTrellisConnection Solo => m_solo ??= new SoloChallengeTrellisConnection(Net.Client, Host);
+    internal TeamTrellisConnection Team => m_team ??= new TeamTrellisConnection(Net.Client, Host);
+    internal InvitesTrellisConnection Invites => m_invites ??= new InvitesTrellisConnection(Net.Client, Host);
+
     public virtual void Dispose()
     {
+        m_friend?.Destroy();
+        m_leaderboard?.Destroy();
+        m_solo?.Destroy();
+        m_team?.Destroy();
+        m_invites?.Destroy();
         m_spectate?.Destroy();
         m_daily?.Destroy();
         Game.Destroy();
@@ -119,6 +163,7 @@ public abstract class ApiTestBase : IDisposable
         Net.Dispose();
         Server.Dispose();
         GameServices.ResetForTests();
+        KLUI.IsScreenBlocked = false;
     }
 
     internal static Player LogIn()
@@ -154,6 +199,13 @@ public abstract class ApiTestBase : IDisposable
     internal JsonNode? Sent(string eventName)
     {
         Assert.True(Net.PumpUntil(() => Server.LastOf(eventName) is not null), "the server got no " + eventName);
+        return Server.LastOf(eventName)!.Attachment;
+    }
+
+    /// <summary>The attachment of the next frame the server gets for the event, after those it had.</summary>
+    internal JsonNode? SentNext(string eventName, int before)
+    {
+        Assert.True(Net.PumpUntil(() => Server.Count(eventName) > before), "the server got no new " + eventName);
         return Server.LastOf(eventName)!.Attachment;
     }
 

@@ -64,6 +64,7 @@ public class LayerTests
         "Golf.Wire.NotifyGameResyncDTO -> Golf.Game.Match.Game",
         "Golf.Wire.NotifyBigTournamentStartDTO -> Golf.Game.Match.Game",
         "Golf.Wire.NotifyBigTournamentNextGameDTO -> Golf.Game.Match.Game",
+        "Golf.Wire.StartSoloChallengeRetDTO -> Golf.Game.Match.Game",
         "Golf.Wire.TournamentRoomDTO -> Golf.Account.LocalPlayer",
         "Golf.Wire.TournamentRoomDTO -> Golf.Account.Player",
         "Golf.Wire.TournamentRoomDTO -> Golf.Game.Match.Game",

@@ -22,4 +22,7 @@ public sealed class TeamGames : ITeamGames
     }
 
     public void GetPlayersTeam(Action<ITeamPoints?> onTeam) => onTeam(null);
+
+    // No team cache yet: the answer is "no team" at once, so a refused join is still reported.
+    public void GetTeam(string teamKey, bool includeMembers, bool forceFromServer, Action<Golf.Wire.Team?> onTeam) => onTeam(null);
 }

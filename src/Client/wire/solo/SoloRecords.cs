@@ -11,6 +11,10 @@ public class PlayerSoloChallenge : CEntity
     public int RankIDOnStart { get; set; } = -1;
     public long NextFreeGameTS { get; set; }
 
+    /// <summary>The group's current scores, kept by the client from the solo area's answers.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public SoloChallengeScores CurrScores { get; } = new();
+
     public virtual void UpdateFrom(PlayerSoloChallenge server)
     {
         RankIDOnStart = server.RankIDOnStart;
@@ -21,7 +25,7 @@ public class PlayerSoloChallenge : CEntity
 /// <summary>What the player won in a day of the solo challenge.</summary>
 public class SoloChallengeResults : CDTOBase
 {
-    public SoloChallengeResults() => ServerClassName = "com.quorvel.zenith.server.model.solo.SoloChallengeResults";
+    public SoloChallengeResults() => ServerClassName = "com.quorvel.zenith.server.model.result.SoloChallengeResults";
 
     public long MoneyWonPrimary { get; set; }
     public int MedalsWon { get; set; }

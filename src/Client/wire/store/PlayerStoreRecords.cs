@@ -40,6 +40,22 @@ public class PlayerInGamePurchases : CEntity
     public Dictionary<string, int>? Purchases { get; set; } = [];
     public List<string>? BoughtPromoGroupKeys { get; set; } = [];
 
+    /// <summary>Countable items by item key (the text after the product key's last '.').</summary>
+    public Dictionary<string, int>? Items { get; set; } = [];
+
+    private static string ItemKey(string key) => key[(key.LastIndexOf('.') + 1)..];
+
+    public bool HasItem(string itemKey, int amount) => Items is not null && Items.GetValueOrDefault(ItemKey(itemKey)) >= amount;
+
+    /// <summary>Removes that many items when enough are held; false and nothing changes otherwise.</summary>
+    public bool UseItem(string itemKey, int amount)
+    {
+        if (amount < 0 || !HasItem(itemKey, amount)) return false;
+        string key = ItemKey(itemKey);
+        Items![key] = Math.Max(0, Items[key] - amount);
+        return true;
+    }
+
     public void AddPurchase(string? key)
     {
         if (key is null) return;

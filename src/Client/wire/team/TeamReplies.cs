@@ -23,7 +23,7 @@ public class GetTeamDailyRetDTO : CDTOBase
 public class CreateTeamRetDTO : CDTOBase
 {
     public CreateTeamRetDTO() => ServerClassName = TeamClassNames.DTO + nameof(CreateTeamRetDTO);
-    public object? Team { get; set; }
+    public Team? Team { get; set; }
     public GetTeamDailyRetDTO? TeamDaily { get; set; }
     public string? InGameProductKey { get; set; }
     public List<long>? Money { get; set; }
@@ -57,7 +57,7 @@ public class GetTeamPointsInfoRetDTO : CDTOBase
 public class GetTeamRetDTO : CDTOBase
 {
     public GetTeamRetDTO() => ServerClassName = TeamClassNames.DTO + nameof(GetTeamRetDTO);
-    public object? Team { get; set; }
+    public Team? Team { get; set; }
     public GetTeamDailyRetDTO? TeamDaily { get; set; }
 
     public override void Destroy()
@@ -70,7 +70,7 @@ public class GetTeamRetDTO : CDTOBase
 public class JoinTeamRetDTO : CDTOBase
 {
     public JoinTeamRetDTO() => ServerClassName = TeamClassNames.DTO + nameof(JoinTeamRetDTO);
-    public object? Team { get; set; }
+    public Team? Team { get; set; }
     public GetTeamDailyRetDTO? TeamDaily { get; set; }
     public bool Success { get; set; }
 
@@ -92,7 +92,7 @@ public class SearchTeamRetDTO : CDTOBase
     public override void Destroy() => Teams = null;
 }
 
-public class NotifyInviteToTeamDTO : CDTOBase
+public class NotifyInviteToTeamDTO : CDTOBase, ITeamInvite
 {
     public NotifyInviteToTeamDTO() => ServerClassName = TeamClassNames.NOTIFY + nameof(NotifyInviteToTeamDTO);
     public UserDTO? FromDTO { get; set; }

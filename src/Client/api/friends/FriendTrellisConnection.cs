@@ -1,0 +1,111 @@
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Api;
+
+public delegate void SignalOnGetFriendsHandler(List<UserDTO>? friends, List<string>? removedSocialFriends);
+public delegate void SignalOnAddSocialFriendsHandler(List<UserDTO>? friends);
+public delegate void SignalOnAddFriendHandler(UserDTO? friend);
+public delegate void SignalOnRemoveFriendHandler(string? friendKey);
+
+/// <summary>The friends part of the user area: the friend list, adding and removing friends, social friends.</summary>
+public sealed class FriendTrellisConnection
+{
+    public const string PREFIX = "com.quorvel.zenith.server.event.user.";
+    public const string EVENT_GET_FRIENDS = PREFIX + "GetFriends";
+    public const string EVENT_ADD_SOCIAL_FRIENDS = PREFIX + "AddSocialFriends";
+    public const string EVENT_ADD_FRIEND = PREFIX + "AddFriend";
+    public const string EVENT_REMOVE_FRIEND = PREFIX + "RemoveFriend";
+    public const int ERROR_PLAYER_PERMISSION_BLOCKED = 205;
+
+    private readonly CClient? m_client;
+    private readonly ApiHost m_host;
+
+    public event SignalOnGetFriendsHandler? SignalOnGetFriends;
+    public event SignalOnAddSocialFriendsHandler? SignalOnAddSocialFriends;
+    public event SignalOnAddFriendHandler? SignalOnAddFriend;
+    public event SignalOnRemoveFriendHandler? SignalOnRemoveFriend;
+
+    public FriendTrellisConnection(CClient? client, ApiHost? host = null)
+    {
+        m_client = client;
+        m_host = host ?? ApiHost.None;
+        m_client?.AddCallback(EVENT_ADD_FRIEND, _onAddFriend, false);
+    }
+
+    public void GetFriends() => m_client?.Publish(EVENT_GET_FRIENDS, null, _onGetFriends);
+
+    public void AddSocialFriends(List<string>? socialIDs)
+    {
+        var dto = new AddSocialFriendsDTO();
+        dto.AddSocialIDs(socialIDs);
+        m_client?.Publish(EVENT_ADD_SOCIAL_FRIENDS, dto, _onAddSocialFriends);
+    }
+
+    public void AddFriend(string? playerKey)
+    {
+        if (playerKey is null) return;
+        m_client?.Publish(EVENT_ADD_FRIEND, playerKey, null);
+    }
+
+    public void RemoveFriend(string? playerKey, bool isSocialFriend)
+    {
+        if (playerKey is null) return;
+        m_client?.Publish(EVENT_REMOVE_FRIEND, new RemoveFriendDTO { FriendKey = playerKey, IsSocialFriend = isSocialFriend }, _onRemoveFriend);
+    }
+
+    private void _onGetFriends(CEventDTO dto)
+    {
+        if (SignalOnGetFriends is null) return;
+        // The lists outlive the message: the clean-up after dispatch only drops its references.
+        if (dto.Validate<GetFriendsRetDTO>(true, true) && dto.Attachment is GetFriendsRetDTO reply)
+            SignalOnGetFriends(reply.FriendDTOs ?? [], reply.RemovedSocialIDs ?? []);
+        else SignalOnGetFriends(null, null);
+    }
+
+    private void _onAddSocialFriends(CEventDTO dto)
+    {
+        List<UserDTO>? friends = null;
+        if (dto.ValidateList<UserDTO>(true, true))
+        {
+            friends = [.. ((System.Collections.IList)dto.Attachment!).Cast<UserDTO>()];
+            dto.Attachment = null;
+        }
+        else _applyBlockedStatus(dto);
+        SignalOnAddSocialFriends?.Invoke(friends);
+    }
+
+    private void _onAddFriend(CEventDTO dto)
+    {
+        UserDTO? friend = null;
+        if (dto.Validate<UserDTO>(true, true))
+        {
+            friend = (UserDTO)dto.Attachment!;
+            dto.Attachment = null;
+        }
+        else _applyBlockedStatus(dto);
+        SignalOnAddFriend?.Invoke(friend);
+    }
+
+    private void _onRemoveFriend(CEventDTO dto)
+    {
+        if (SignalOnRemoveFriend is null) return;
+        SignalOnRemoveFriend(dto.Validate<string>(true, true) ? (string)dto.Attachment! : null);
+    }
+
+    // A server-side restriction (such as an admin's ban on adding friends) comes with the current status.
+    private void _applyBlockedStatus(CEventDTO dto)
+    {
+        if (dto.Error is { Type: ERROR_PLAYER_PERMISSION_BLOCKED } error && ApiValues.TryInt(error.Data, out int status))
+            m_host.Statistics.SetInvitationStatus(status);
+    }
+
+    public void Destroy()
+    {
+        SignalOnGetFriends = null;
+        SignalOnAddSocialFriends = null;
+        SignalOnAddFriend = null;
+        SignalOnRemoveFriend = null;
+        m_client?.RemoveCallback(EVENT_ADD_FRIEND);
+    }
+}

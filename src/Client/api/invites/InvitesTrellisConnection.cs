@@ -1,0 +1,176 @@
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Api;
+
+public delegate void SignalOnInviteSentHandler(GameInviteDTO? invite);
+public delegate void SignalOnInviteRescindedByFriendHandler(InviteDTO invite);
+public delegate void SignalOnInviteReceivedHandler(GameInviteDTO invite);
+public delegate void SignalOnInviteResponseHandler(string? inviteKey, bool hasAccepted);
+public delegate void SignalOnRespondToGameInviteHandler(bool isValid);
+
+/// <summary>
+/// The game-invitation area: invite a friend, answer an invitation, withdraw one; the friends'
+/// invitations, withdrawals and answers. An invitation or an answer blocks the screen until the
+/// server answers, the connection drops, or <see cref="ANSWER_TIMEOUT_S"/> pass; the last two count
+/// as a refusal, reported once, and an answer after them is dropped.
+/// </summary>
+public sealed class InvitesTrellisConnection
+{
+    public const string PREFIX = "com.quorvel.zenith.server.event.game.invite.";
+    public const string EVENT_INVITE = PREFIX + "InviteToGame";
+    public const string EVENT_RESCIND = PREFIX + "RescindGameInvite";
+    public const string EVENT_RESPOND = PREFIX + "RespondToGameInvite";
+    public const string EVENT_NOTIFY_INVITE = PREFIX + "notify.NotifyGameInvite";
+    public const string EVENT_NOTIFY_RESCINDED = PREFIX + "notify.NotifyGameInviteRescinded";
+    public const string EVENT_NOTIFY_RESPONSE = PREFIX + "notify.NotifyGameInviteResponse";
+    public const int ERROR_GAME_PERMISSION_ERROR = 311;
+    public const double ANSWER_TIMEOUT_S = 15;
+
+    private enum Waiting { NONE, INVITE, RESPOND }
+
+    private static readonly string[] s_events = [EVENT_INVITE, EVENT_RESCIND, EVENT_RESPOND, EVENT_NOTIFY_INVITE, EVENT_NOTIFY_RESCINDED, EVENT_NOTIFY_RESPONSE];
+
+    private readonly CClient? m_client;
+    private readonly ApiHost m_host;
+    private Waiting m_waiting;
+    private DateTimeOffset m_waitStart;
+
+    public event SignalOnInviteSentHandler? SignalOnInviteSent;
+    public event SignalOnInviteRescindedByFriendHandler? SignalOnInviteRescinded;
+    public event SignalOnInviteReceivedHandler? SignalOnInviteReceived;
+    public event SignalOnInviteResponseHandler? SignalOnInviteResponse;
+    public event SignalOnRespondToGameInviteHandler? SignalOnRespondToGameInvite;
+
+    public InvitesTrellisConnection(CClient? client, ApiHost? host = null)
+    {
+        m_client = client;
+        m_host = host ?? ApiHost.None;
+        if (m_client is null) return;
+        m_client.AddCallback(EVENT_INVITE, _onInviteToGame, false);
+        m_client.AddCallback(EVENT_RESCIND, _onRescindGameInvite, false);
+        m_client.AddCallback(EVENT_RESPOND, _onRespondToGameInvite, false);
+        m_client.AddCallback(EVENT_NOTIFY_INVITE, _onNotifyGameInvite, false);
+        m_client.AddCallback(EVENT_NOTIFY_RESCINDED, _onNotifyGameInviteRescinded, false);
+        m_client.AddCallback(EVENT_NOTIFY_RESPONSE, _onNotifyGameInviteResponse, false);
+        m_client.SignalOnDisconnect += _onDisconnect;
+    }
+
+    /// <summary>The screen is blocked for an invitation or an answer on its way.</summary>
+    public bool IsWaitingForAnswer => m_waiting != Waiting.NONE;
+
+    public void InviteToGame(string? friendKey, string? challengeKey, bool isForAGroupGame, List<string>? chosenBoosterKeys, bool hasEnoughEnergy)
+    {
+        var dto = new InviteToGameDTO { FriendKey = friendKey, ChallengeKey = challengeKey, IsForAGroupGame = isForAGroupGame, HasEnoughEnergy = hasEnoughEnergy };
+        dto.AddChosenBoosterKeys(chosenBoosterKeys);
+        _block(Waiting.INVITE);
+        m_client?.Publish(EVENT_INVITE, dto, null);
+    }
+
+    public void RespondToGameInvite(string? inviteKey, bool hasAccepted, List<string>? chosenBoosterKeys, bool hasEnoughEnergy)
+    {
+        var dto = new RespondToGameInviteDTO { InviteKey = inviteKey, HasAccepted = hasAccepted, HasEnoughEnergy = hasEnoughEnergy };
+        dto.AddChosenBoosterKeys(chosenBoosterKeys);
+        _block(Waiting.RESPOND);
+        m_client?.Publish(EVENT_RESPOND, dto, null);
+    }
+
+    public void RescindGameInvite() => m_client?.Publish(EVENT_RESCIND, null, null);
+
+    /// <summary>Per frame: ends a wait the server left unanswered.</summary>
+    public void Update()
+    {
+        if (m_waiting != Waiting.NONE && (Viz.Clock.GetUtcNow() - m_waitStart).TotalSeconds >= ANSWER_TIMEOUT_S) _giveUp("no answer in time");
+    }
+
+    private void _block(Waiting waiting)
+    {
+        m_waiting = waiting;
+        m_waitStart = Viz.Clock.GetUtcNow();
+        KLUI.IsScreenBlocked = true;
+    }
+
+    /// <summary>Ends the wait; false when nothing was waited for (the answer came too late).</summary>
+    private bool _unblock(Waiting answered, string eventName)
+    {
+        if (m_waiting != answered)
+        {
+            Engine.Log.Warning("[InvitesTrellisConnection] dropped an answer to " + eventName + " that came after the wait ended");
+            return false;
+        }
+        m_waiting = Waiting.NONE;
+        KLUI.IsScreenBlocked = false;
+        return true;
+    }
+
+    private void _giveUp(string why)
+    {
+        var waiting = m_waiting;
+        if (waiting == Waiting.NONE) return;
+        Engine.Log.Warning("[InvitesTrellisConnection] " + why + " for " + waiting + "; counted as refused");
+        m_waiting = Waiting.NONE;
+        KLUI.IsScreenBlocked = false;
+        if (waiting == Waiting.INVITE) SignalOnInviteSent?.Invoke(null);
+        else SignalOnRespondToGameInvite?.Invoke(false);
+    }
+
+    private void _onDisconnect(CDisconnectReason reason) => _giveUp("disconnected (" + reason + ")");
+
+    private void _onInviteToGame(CEventDTO dto)
+    {
+        if (!_unblock(Waiting.INVITE, EVENT_INVITE)) return;
+        GameInviteDTO? invite = null;
+        if (dto.Validate<GameInviteDTO>(true, true))
+        {
+            invite = (GameInviteDTO)dto.Attachment!;
+            dto.Attachment = null;
+        }
+        else if (dto.Error is { Type: ERROR_GAME_PERMISSION_ERROR } error && ApiValues.TryInt(error.Data, out int status))
+            m_host.Statistics.SetInvitationStatus(status);
+        SignalOnInviteSent?.Invoke(invite);
+    }
+
+    private void _onRespondToGameInvite(CEventDTO dto)
+    {
+        if (!_unblock(Waiting.RESPOND, EVENT_RESPOND)) return;
+        SignalOnRespondToGameInvite?.Invoke(dto.Validate<bool>(true, true) && (bool)dto.Attachment!);
+    }
+
+    private void _onRescindGameInvite(CEventDTO dto) => dto.Validate();
+
+    private void _onNotifyGameInvite(CEventDTO dto)
+    {
+        if (SignalOnInviteReceived is null || !dto.Validate<GameInviteDTO>(true, true)) return;
+        var invite = (GameInviteDTO)dto.Attachment!;
+        dto.Attachment = null;
+        SignalOnInviteReceived(invite);
+    }
+
+    private void _onNotifyGameInviteRescinded(CEventDTO dto)
+    {
+        if (dto.Validate<InviteDTO>(true, true)) SignalOnInviteRescinded?.Invoke((InviteDTO)dto.Attachment!);
+    }
+
+    private void _onNotifyGameInviteResponse(CEventDTO dto)
+    {
+        if (dto.Validate<RespondToGameInviteDTO>(true, true) && dto.Attachment is RespondToGameInviteDTO answer)
+            SignalOnInviteResponse?.Invoke(answer.InviteKey, answer.HasAccepted);
+        else SignalOnInviteResponse?.Invoke(null, false);
+    }
+
+    public void Destroy()
+    {
+        if (m_client is not null)
+        {
+            foreach (var name in s_events) m_client.RemoveCallback(name);
+            m_client.SignalOnDisconnect -= _onDisconnect;
+        }
+        if (m_waiting != Waiting.NONE) KLUI.IsScreenBlocked = false;
+        m_waiting = Waiting.NONE;
+        SignalOnInviteSent = null;
+        SignalOnInviteRescinded = null;
+        SignalOnInviteReceived = null;
+        SignalOnInviteResponse = null;
+        SignalOnRespondToGameInvite = null;
+    }
+}

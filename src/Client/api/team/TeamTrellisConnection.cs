@@ -1,0 +1,177 @@
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Api;
+
+public delegate void SignalOnChangeTeamAdminHandler(bool success, long newAdminUID, int errorType, Team? team);
+public delegate void SignalOnCreateTeamHandler(Team? team, List<int>? dailyGamesLimit, List<int>? dailyGamesPlayed, int seasonProgress);
+public delegate void SignalOnEditTeamHandler(Team? team, bool success);
+public delegate void SignalOnJoinTeamHandler(Team? team, bool success, string? serverIP, List<int>? dailyGamesLimit, List<int>? dailyGamesPlayed, int seasonProgress);
+public delegate void SignalOnLeaveTeamHandler(Team? team);
+public delegate void SignalOnGetTeamInfoHandler(Team? team, List<int>? dailyGamesLimit, List<int>? dailyGamesPlayed, int seasonProgress);
+public delegate void SignalOnGetTeamDailyGamesHandler(List<int>? dailyGamesLimit, List<int>? dailyGamesPlayed, int seasonProgress);
+public delegate void SignalOnSearchTeamHandler(List<TeamSearchDTO>? teamDTOs);
+public delegate void SignalOnRemovePlayerFromTeamHandler(bool success, Team? team);
+public delegate void SignalOnNotifyTeamInteractionsHandler(List<object>? interactions, bool isInitial);
+public delegate void SignalOnTeamErrorHandler(int errorType, Team? team);
+public delegate void SignalOnInviteToTeamHandler(bool success, string? playerKey, int errorType, Team? team);
+public delegate void SignalOnNotifyTeamInviteHandler(NotifyInviteToTeamDTO nDTO);
+public delegate void SignalOnGetTeamPointsInfoHandler(int? numTeamPoints, int? numTeamTrophies, Dictionary<long, int>? membersNumPointsWon, Dictionary<long, int>? membersSeasonProgress);
+
+/// <summary>
+/// The teams area: create, edit, join, leave and search teams, the admin role, members, chat,
+/// the feed, daily objectives and points, invitations into the team and team game invitations.
+/// Requests go without callback; their replies and the pushes reach the handlers registered here.
+/// </summary>
+public sealed partial class TeamTrellisConnection
+{
+    public const string PREFIX = "com.quorvel.zenith.server.event.teams.";
+    public const string EVENT_CHANGE_ADMIN = PREFIX + "ChangeTeamAdmin";
+    public const string EVENT_CHAT = PREFIX + "ChatTeam";
+    public const string EVENT_CREATE = PREFIX + "CreateTeam";
+    public const string EVENT_EDIT = PREFIX + "EditTeam";
+    public const string EVENT_INITIAL_SUGGESTION = PREFIX + "GetInitialTeamSuggestion";
+    public const string EVENT_GET_TEAM = PREFIX + "GetTeam";
+    public const string EVENT_DAILY_GAMES = PREFIX + "GetTeamDailyGames";
+    public const string EVENT_INTERACTIONS = PREFIX + "GetTeamInteractions";
+    public const string EVENT_POINTS_INFO = PREFIX + "GetTeamPointsInfo";
+    public const string EVENT_JOIN = PREFIX + "JoinTeam";
+    public const string EVENT_LEAVE = PREFIX + "LeaveTeam";
+    public const string EVENT_REMOVE_PLAYER = PREFIX + "RemovePlayerFromTeam";
+    public const string EVENT_SEARCH = PREFIX + "SearchTeam";
+    public const string EVENT_CREATE_GAME_INVITE = PREFIX + "CreateGameInviteTeam";
+    public const string EVENT_JOIN_GAME_INVITE = PREFIX + "JoinGameInviteTeam";
+    public const string EVENT_LEAVE_GAME_INVITE = PREFIX + "LeaveGameInviteTeam";
+    public const string EVENT_INVITE = PREFIX + "InviteToTeam";
+    public const string EVENT_NOTIFY_INTERACTIONS = PREFIX + "notify.NotifyTeamInteractions";
+    public const string EVENT_NOTIFY_INVITE = PREFIX + "notify.NotifyInviteToTeam";
+    public const string CREATE_TEAM_PRODUCT_KEY = "InGameProduct.CreateTeam";
+
+    private readonly CClient? m_client;
+    private readonly ApiHost m_host;
+    private readonly List<string> m_registered = [];
+    private string? m_tempJoinedTeamKey;
+
+    public event SignalOnChangeTeamAdminHandler? SignalOnChangeTeamAdmin;
+    public event SignalOnCreateTeamHandler? SignalOnCreateTeam;
+    public event SignalOnEditTeamHandler? SignalOnEditTeam;
+    public event SignalOnJoinTeamHandler? SignalOnJoinTeam;
+    public event SignalOnLeaveTeamHandler? SignalOnLeaveTeam;
+    public event SignalOnGetTeamInfoHandler? SignalOnGetTeamInfo;
+    public event SignalOnGetTeamDailyGamesHandler? SignalOnGetTeamDailyGames;
+    public event SignalOnSearchTeamHandler? SignalOnSearchTeam;
+    public event SignalOnRemovePlayerFromTeamHandler? SignalOnRemovePlayerFromTeam;
+    public event SignalOnNotifyTeamInteractionsHandler? SignalOnNotifyTeamInteractions;
+    public event SignalOnTeamErrorHandler? SignalOnError;
+    public event SignalOnInviteToTeamHandler? SignalOnInviteToTeam;
+    public event SignalOnNotifyTeamInviteHandler? SignalOnNotifyInviteToTeam;
+    public event SignalOnGetTeamPointsInfoHandler? SignalOnGetTeamPointsInfo;
+
+    public TeamTrellisConnection(CClient? client, ApiHost? host = null)
+    {
+        m_client = client;
+        m_host = host ?? ApiHost.None;
+        _add(EVENT_CHANGE_ADMIN, _onChangeTeamAdmin);
+        _add(EVENT_CHAT, _onError);
+        _add(EVENT_CREATE, _onCreateTeam);
+        _add(EVENT_EDIT, _onEditTeam);
+        _add(EVENT_INITIAL_SUGGESTION, _onSearchTeam);
+        _add(EVENT_GET_TEAM, _onGetTeam);
+        _add(EVENT_DAILY_GAMES, _onGetTeamDailyGames);
+        _add(EVENT_INTERACTIONS, dto => _onReceiveTeamInteractions(dto, true));
+        _add(EVENT_POINTS_INFO, _onGetTeamPointsInfo);
+        _add(EVENT_JOIN, _onJoinTeam);
+        _add(EVENT_LEAVE, _onLeaveTeam);
+        _add(EVENT_REMOVE_PLAYER, _onRemovePlayerFromTeam);
+        _add(EVENT_SEARCH, _onSearchTeam);
+        _add(EVENT_CREATE_GAME_INVITE, _onError);
+        _add(EVENT_JOIN_GAME_INVITE, _onJoinGameInviteTeam);
+        _add(EVENT_LEAVE_GAME_INVITE, _onError);
+        _add(EVENT_INVITE, _onInviteToTeam);
+        _add(EVENT_NOTIFY_INTERACTIONS, dto => _onReceiveTeamInteractions(dto, false));
+        _add(EVENT_NOTIFY_INVITE, _onNotifyInviteToTeam);
+    }
+
+    private void _add(string eventName, OnTrellisEventHandler handler)
+    {
+        if (m_client is null) return;
+        m_client.AddCallback(eventName, handler, false);
+        m_registered.Add(eventName);
+    }
+
+    private void _send(string eventName, object? dto) => m_client?.Publish(eventName, dto, null);
+
+    public void ChangeTeamAdmin(string? newAdminKey) => _send(EVENT_CHANGE_ADMIN, new ChangeTeamAdminDTO { PlayerKey = newAdminKey });
+
+    public void ChatTeam(string? msg) => _send(EVENT_CHAT, new ChatTeamDTO { Msg = msg });
+
+    public void CreateTeam(string? name, string? desc, long icon, TeamStatusType status, string? inGameProductKey) =>
+        _send(EVENT_CREATE, new CreateOrUpdateTeamDTO { Name = name, Desc = desc, Icon = icon, Status = (int)status, InGameProductKey = inGameProductKey });
+
+    public void EditTeam(string? name, string? desc, long icon, TeamStatusType status) =>
+        _send(EVENT_EDIT, new CreateOrUpdateTeamDTO { Name = name, Desc = desc, Icon = icon, Status = (int)status });
+
+    public void GetInitialTeamSuggestion() => _send(EVENT_INITIAL_SUGGESTION, null);
+
+    public void GetTeamInfo(string? teamKey, bool includeMembers) => _send(EVENT_GET_TEAM, new GetTeamDTO { TeamKey = teamKey, IncludeMembers = includeMembers });
+
+    public void GetTeamDailyGames() => _send(EVENT_DAILY_GAMES, null);
+
+    public void GetTeamInteractions(long fromDateUTC) => _send(EVENT_INTERACTIONS, new GetTeamInteractionsDTO { FromDateUTC = fromDateUTC });
+
+    public void GetTeamPointsInfo() => _send(EVENT_POINTS_INFO, null);
+
+    public void JoinTeam(string? teamKey, bool isFromAdminInvite)
+    {
+        m_tempJoinedTeamKey = teamKey;
+        _send(EVENT_JOIN, new JoinTeamDTO { TeamKey = teamKey, IsFromAdminInvite = isFromAdminInvite });
+    }
+
+    public void LeaveTeam() => _send(EVENT_LEAVE, null);
+
+    public void RemovePlayerFromTeam(string? playerKey, bool shouldBanAsWell) =>
+        _send(EVENT_REMOVE_PLAYER, new RemovePlayerFromTeamDTO { PlayerKey = playerKey, ShouldBan = shouldBanAsWell });
+
+    public void SearchTeam(string? nameStub, long teamUID) => _send(EVENT_SEARCH, new SearchTeamDTO { NameStub = nameStub, TeamUID = teamUID });
+
+    public void CreateTeamGameInvite(GameType typeOfGame, bool asAGroupGame, string? challengeKey, List<string>? chosenBoosterKeys, bool hasEnoughEnergy)
+    {
+        var dto = new CreateGameInviteTeamDTO { TypeOfGame = (int)typeOfGame, AsAGroupGame = asAGroupGame, CourseKey = challengeKey, HasEnoughEnergy = hasEnoughEnergy };
+        dto.AddChosenBoosterKeys(chosenBoosterKeys);
+        _send(EVENT_CREATE_GAME_INVITE, dto);
+    }
+
+    public void JoinTeamGameInvite(string? inviteKey, List<string>? chosenBoosterKeys, bool hasEnoughEnergy)
+    {
+        var dto = new JoinGameInviteTeamDTO { InviteKey = inviteKey, HasEnoughEnergy = hasEnoughEnergy };
+        dto.AddChosenBoosterKeys(chosenBoosterKeys);
+        _send(EVENT_JOIN_GAME_INVITE, dto);
+    }
+
+    public void LeaveTeamGameInvite() => _send(EVENT_LEAVE_GAME_INVITE, null);
+
+    public void InvitePlayerToTeam(string? playerKey) => _send(EVENT_INVITE, new InviteToTeamDTO { PlayerKey = playerKey });
+
+    public void Destroy()
+    {
+        if (m_client is not null)
+            foreach (var name in m_registered) m_client.RemoveCallback(name);
+        m_registered.Clear();
+        m_tempJoinedTeamKey = null;
+        m_waitingForCantJoinTeam = false;
+        SignalOnChangeTeamAdmin = null;
+        SignalOnCreateTeam = null;
+        SignalOnEditTeam = null;
+        SignalOnJoinTeam = null;
+        SignalOnLeaveTeam = null;
+        SignalOnGetTeamInfo = null;
+        SignalOnGetTeamDailyGames = null;
+        SignalOnSearchTeam = null;
+        SignalOnRemovePlayerFromTeam = null;
+        SignalOnNotifyTeamInteractions = null;
+        SignalOnError = null;
+        SignalOnInviteToTeam = null;
+        SignalOnNotifyInviteToTeam = null;
+        SignalOnGetTeamPointsInfo = null;
+    }
+}

@@ -1,0 +1,20 @@
+using Golf.Account;
+using Golf.Api;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Features.Store;
+
+/// <summary>The local player's countable items and the in-game products the areas report as paid.</summary>
+public sealed class InGameItems(Func<Tracking?> tracking) : IInGameItems
+{
+    public bool UseItem(string itemKey, int amount) => LocalPlayer.Current?.InGamePurchases?.UseItem(itemKey, amount) ?? false;
+
+    public bool InGameProductBought(string? productKey)
+    {
+        if (productKey is null || Viz.LocalDB?.Get<InGameProduct>(productKey) is not { } product) return false;
+        LocalPlayer.Current?.InGamePurchaseVerified(product);
+        tracking()?.TrackBoughtInGameProduct(new TrackedProduct(product.Key ?? productKey, product.PriceAmount, product.PriceMoneyType), 0, 0);
+        return true;
+    }
+}
