@@ -39,7 +39,7 @@ public sealed class StateHandleOfflineEndGame() : ScreenWhenRegisteredState(Stat
             return;
         }
         m_game = game;
-        switch (RouteFor(game, main))
+        switch (RouteFor(game, main, Viz.Trellis?.IsConnectedAndAuthed == true))
         {
             case EndRoute.SOLO_SCORE:
                 m_solo = Api()?.Solo;
@@ -107,12 +107,15 @@ public sealed class StateHandleOfflineEndGame() : ScreenWhenRegisteredState(Stat
     /// <summary>Where a finished local match's result goes first.</summary>
     public enum EndRoute { END_GAME, SOLO_SCORE, DAILY_SCORE, AI_RESULTS }
 
-    /// <summary>Solo and daily runs the player finished are scored by the server; a refereed AI match outside the tutorial reports its results.</summary>
-    public static EndRoute RouteFor(MatchGame game, GamePlayer main) => (GameType)game.Type switch
+    /// <summary>
+    /// Solo and daily runs the player finished are scored by the server; a refereed AI match outside
+    /// the tutorial reports its results while the server is there, else it ends on the referee's results.
+    /// </summary>
+    public static EndRoute RouteFor(MatchGame game, GamePlayer main, bool isServerConnected = true) => (GameType)game.Type switch
     {
         GameType.SOLO_CHALLENGE when !main.PlayerHasLeft => EndRoute.SOLO_SCORE,
         GameType.DAILY_CHALLENGE when !main.PlayerHasLeft => EndRoute.DAILY_SCORE,
-        GameType.AI when !game.IsAIFromTutorial() && game.OfflineGameState is not null => EndRoute.AI_RESULTS,
+        GameType.AI when isServerConnected && !game.IsAIFromTutorial() && game.OfflineGameState is not null => EndRoute.AI_RESULTS,
         _ => EndRoute.END_GAME,
     };
 
