@@ -47,7 +47,7 @@ public interface ITieBreakCamera
 /// <summary>Where the tie-break states find the screen, and the next-state lists they pass on.</summary>
 public static class TieBreakFlow
 {
-    public static ITieBreakScreen? Screen => KLUI.CurrController as ITieBreakScreen;
+    public static ITieBreakScreen? Screen => KLUI.CurrController as ITieBreakScreen ?? MatchCameraZoom.ForPlayScene();
 
     /// <summary>Changes to the list's first name with the rest, or to the default.</summary>
     public static void Next(List<string>? list, string defaultState)
