@@ -28,6 +28,8 @@ internal static class AppBoot
             PopupShowcase.Register(scenes);
             PlayfieldScene.Register(scenes, options.Level);
             AimScene.Register(scenes, options.Level);
+            OfflinePopupScene.Register(scenes, options.Level);
+            AIEndPopupScene.Register(scenes);
             MatchScene.Register(scenes, options.Level);
             WidgetsEffectsScene.Register(scenes);
         }, options.Scene);

@@ -40,6 +40,7 @@ public sealed class Trellis
         {
             Tournament = new TournamentTrellisConnection(c, Host);
             Game = new GameTrellisConnection(c, Host, () => Tournament?.TempTournamentRoom);
+            GameFake = new GameFakeTrellisConnection(client);
             Leaderboard = new LeaderboardTrellisConnection(c);
             Friend = new FriendTrellisConnection(c, Host);
             Promotion = new PromotionTrellisConnection(c);
@@ -76,6 +77,7 @@ public sealed class Trellis
     public TrellisDisconnectHelper? DisconnectHelper { get; private set; }
 
     public GameTrellisConnection? Game { get; private set; }
+    public GameFakeTrellisConnection? GameFake { get; private set; }
     public SpectateTrellisConnection? Spectate { get; private set; }
     public TournamentTrellisConnection? Tournament { get; private set; }
     public DailyChallengeTrellisConnection? Daily { get; private set; }
@@ -214,6 +216,7 @@ public sealed class Trellis
         DisconnectHelper?.Destroy();
         Connect?.Destroy();
         Game?.Destroy();
+        GameFake?.Destroy();
         Spectate?.Destroy();
         Leaderboard?.Destroy();
         Friend?.Destroy();
@@ -230,6 +233,7 @@ public sealed class Trellis
         Special?.Destroy();
         GameOfCrowns?.Destroy();
         Game = null;
+        GameFake = null;
         Spectate = null;
         Leaderboard = null;
         Friend = null;

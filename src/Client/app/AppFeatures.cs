@@ -25,6 +25,7 @@ public static class AppFeatures
     [
         Account.States.StartupFeature.Registration,
         Features.Home.HomeFeature.Registration,
+        Features.Offline.OfflineFeature.Registration,
         new("Balls") { PlayerPart = _ => new PlayerBallsPart() },
         new("Bonuses") { PlayerPart = _ => new PlayerBonusesPart() },
         new("Store") { PlayerPart = _ => new PlayerStorePart() },
@@ -38,6 +39,8 @@ public static class AppFeatures
         new("Notifications") { Compose = main => Features.Notifications.Notifications.Manager = () => main.NotificationManager },
         Features.Match.MatchFeature.Registration,
         Features.Ranked.RankedFeature.Registration,
+        Features.TieBreak.TieBreakFeature.Registration,
+        Features.AI.AIFeature.Registration,
         new("MatchScreen") { Scenes = [(Game.Hud.MatchScreen.SCENE, Features.Hud.MatchFlowScreen.BuildScene)], Compose = _ => Game.Hud.MatchScreen.Compose() },
     ];
 
