@@ -14,6 +14,15 @@ public sealed class MatchScreenTests : IDisposable
 
     public void Dispose() => m_f.Dispose();
 
+    [Fact]
+    public void The_apps_match_screen_is_what_the_level_builder_readies_and_frames_with()
+    {
+        // Without it "BuildLevel" finds no screen: no rows are readied and the course is never framed.
+        var screen = Assert.IsAssignableFrom<Golf.Features.Levels.ILevelBuildScreen>(m_f.Screen);
+        Assert.NotNull(screen.MapCamera);
+        Assert.Same(m_f.Objects.MainCamera, screen.MapCamera);
+    }
+
     [Theory]
     // type, players, rows in use (by seat count), top bar shown, menus shown, title
     [InlineData(GameType.TUTORIAL, 2, 2, false, false, "")]

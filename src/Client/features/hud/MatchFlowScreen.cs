@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Golf.Features.Levels;
 using Golf.Features.Match;
 using Golf.Game.Hud;
 using Golf.Game.Match;
@@ -12,7 +13,7 @@ namespace Golf.Features.Hud;
 /// states through their interface. The screen lies below the states, so the binding lives here.
 /// Parts that other areas bring (boosters menu, daily challenge bar, offline popup, chat) are absent until they do.
 /// </summary>
-public sealed class MatchFlowScreen : GameUIController, IMatchScreen
+public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuildScreen
 {
     private CameraAdapter? m_camera;
 
@@ -41,6 +42,16 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen
 
     /// <summary>The chat bubbles are the chat area's.</summary>
     void IMatchScreen.UpdateChatsAlpha(float alpha) { }
+
+    // "BuildLevel" frames the playfield with the screen's camera and readies its rows. The tutorial and
+    // the chat button are other areas' parts, absent until they exist.
+    ILevelBuildTutorial? ILevelBuildScreen.Tuto => null;
+
+    GameObject? ILevelBuildScreen.TutoUIBG => TutoUIBG;
+
+    IMatchChatButton? ILevelBuildScreen.ChatButton => null;
+
+    void ILevelBuildScreen.PlayerJoined(GamePlayer player, int index) => PlayerJoined(player, index);
 
     private sealed class CameraAdapter(CameraController camera) : IMatchCamera
     {
