@@ -1,20 +1,28 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
+using System.Text.Json.Nodes;
 using BenchmarkDotNet.Engines;
+using Client.Tests.Net.FakeServer;
 
 namespace Benchmarks;
 
 /// <summary>
-/// Process start to the first frame shown (and the window closed again): the app on its login
-/// screen against a bare MonoGame program that opens the same window and draws one frame. Needs a
-/// display (xvfb-run) and the app built in Release (dotnet build -c Release src/Desktop).
+/// Process start to the first frame shown: the app on its login screen (no server answering), the
+/// app to its home screen after a login against a local fake game server, and a bare MonoGame
+/// program that opens the same window and draws one frame. Each run is timed to the line the
+/// program prints once that frame is shown ("[Probe] first frame shown", "[Probe] home shown"),
+/// then the process is ended: closing down is not timed. Needs a display (xvfb-run) and the app
+/// built in Release (dotnet build -c Release src/Desktop).
 /// </summary>
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 7)]
 public class StartupBenchmark
 {
+    private const string GetGameData = "com.quorvel.zenith.server.event.connect.GetGameData";
+
     private string m_desktop = "";
     private string m_self = "";
     private string m_data = "";
+    private FakeGameServer? m_server;
 
     [GlobalSetup]
     public void Setup()
@@ -26,25 +34,61 @@ public class StartupBenchmark
         if (!File.Exists(m_desktop)) throw new InvalidOperationException("Build the app first: dotnet build -c Release src/Desktop");
         m_self = typeof(StartupBenchmark).Assembly.Location;
         m_data = Path.Combine(Path.GetTempPath(), "golf-bench-startup");
+        m_server = new FakeGameServer();
+        m_server.On("Auth", (c, _) => c.Send("Auth", new JsonObject
+        {
+            ["class"] = "com.quorvel.trellis.server.auth.UserAuthSession",
+            ["user"] = new JsonObject
+            {
+                ["class"] = "com.quorvel.zenith.server.model.user.Player",
+                ["key"] = "User.bench", ["golfNickname"] = "Putter", ["golfUID"] = 4242, ["currXP"] = 1500,
+                ["money"] = new JsonArray(1250, 40, 5), ["isRealUser"] = true,
+            },
+            ["sessionToken"] = "token-bench",
+        }));
+        m_server.On(GetGameData, (c, env) => c.Send(GetGameData,
+            new JsonObject { ["class"] = "com.quorvel.zenith.server.event.connect.dto.GetGameDataRetDTO" },
+            requestUID: (string?)env["requestUID"]));
     }
 
-    [Benchmark(Baseline = true, Description = "bare MonoGame: start, one frame, exit")]
-    public void Bare() => Run(m_self, BareWindow.Switch);
+    [GlobalCleanup]
+    public void Cleanup() => m_server?.Dispose();
 
-    [Benchmark(Description = "project: start, login screen's first frame, exit")]
+    [Benchmark(Baseline = true, Description = "bare MonoGame: start to its first frame")]
+    public void Bare() => Run(m_self, "[Probe] first frame shown", BareWindow.Switch);
+
+    [Benchmark(Description = "project: start to the login screen's first frame")]
     public void Project()
     {
-        if (Directory.Exists(m_data)) Directory.Delete(m_data, true);
-        Run(m_desktop, "--frames", "1", "--data-dir", m_data, "--server", "127.0.0.1:1");
+        _freshData();
+        Run(m_desktop, "[Probe] first frame shown", "--data-dir", m_data, "--server", "127.0.0.1:1");
     }
 
-    private static void Run(string dll, params string[] args)
+    [Benchmark(Description = "project: start to the home screen, a new guest logged in")]
+    public void ProjectHome()
+    {
+        _freshData();
+        Run(m_desktop, "[Probe] home shown", "--data-dir", m_data, "--server", "127.0.0.1:" + m_server!.Port);
+    }
+
+    private void _freshData()
+    {
+        if (Directory.Exists(m_data)) Directory.Delete(m_data, true);
+    }
+
+    // Until the line is printed (or the program ends), then the process is ended.
+    private static void Run(string dll, string line, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(dll);
         foreach (var a in args) info.ArgumentList.Add(a);
         using var p = Process.Start(info)!;
-        p.StandardOutput.ReadToEnd();
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        string? text;
+        while ((text = p.StandardOutput.ReadLine()) is not null && !text.StartsWith(line, StringComparison.Ordinal)) { }
+        if (text is null) throw new InvalidOperationException("The program ended before printing " + line);
+        p.Kill(entireProcessTree: true);
         p.WaitForExit();
     }
 }
@@ -79,6 +123,7 @@ internal sealed class BareWindow : Microsoft.Xna.Framework.Game
         m_batch.Draw(m_frame!, GraphicsDevice.Viewport.Bounds, Microsoft.Xna.Framework.Color.White);
         m_batch.End();
         base.Draw(gameTime);
+        Console.WriteLine("[Probe] first frame shown");
         Exit();
     }
 }

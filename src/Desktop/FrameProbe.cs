@@ -36,6 +36,16 @@ internal sealed class FrameProbe
     internal static void ReportFirstFrame(long sinceMainTimestamp) =>
         Console.WriteLine($"[Probe] first frame shown, {Stopwatch.GetElapsedTime(sinceMainTimestamp).TotalMilliseconds:F0} ms after Main");
 
+    /// <summary>Printed once, when the first frame of the home screen is shown (after the login).</summary>
+    internal static void ReportHomeOnce(long sinceMainTimestamp)
+    {
+        if (s_homeReported || Quorvel.Viz.FSM?.CurrState?.Name != Quorvel.StateNames.STATE_HOME) return;
+        s_homeReported = true;
+        Console.WriteLine($"[Probe] home shown, {Stopwatch.GetElapsedTime(sinceMainTimestamp).TotalMilliseconds:F0} ms after Main");
+    }
+
+    private static bool s_homeReported;
+
     internal bool Done => m_measured >= m_ticks.Length;
 
     internal void BeginFrame(GraphicsDevice device)

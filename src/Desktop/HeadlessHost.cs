@@ -21,7 +21,8 @@ internal static class HeadlessHost
         var timer = Stopwatch.StartNew();
         for (long frame = 1; !stop.IsCancellationRequested; frame++)
         {
-            loop.Step();
+            // No render modules: rendering only counts the frame, as the start-up waits for one.
+            loop.RunFrame();
             if (options.Frames is int n && frame >= n) break;
             // Pace the loop; the host, not game code, may sleep.
             var wait = TimeSpan.FromSeconds(frame * FrameSeconds) - timer.Elapsed;

@@ -25,6 +25,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private RenderTarget2D? m_frame;
     private SpriteBatch? m_batch;
     private int m_framesDrawn;
+    private bool m_audioTried;
     private readonly bool m_followsScreens;
     private readonly FrameProbe? m_probe = FrameProbe.FromEnvironment();
 
@@ -54,7 +55,6 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         base.Initialize();
         Device.ScreenWidth = DefaultWidth;
         Device.ScreenHeight = DefaultHeight;
-        Engine.Audio.AudioSystem.TryStart();
         m_loop = new GameLoop(m_clock);
         m_loop.AddModule(new InputModule(new MonoGameInputSource(Window)));
         m_loop.AddModule(new RenderSystem(GraphicsDevice));
@@ -82,6 +82,13 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         m_probe?.BeginFrame(GraphicsDevice);
+        // Opening the audio device waits on the sound system: it is done once the first frame is
+        // shown (nothing plays before it).
+        if (m_framesDrawn > 0 && !m_audioTried)
+        {
+            m_audioTried = true;
+            Engine.Audio.AudioSystem.TryStart();
+        }
         m_clock.Advance(gameTime.ElapsedGameTime.TotalSeconds);
         var size = Window.ClientBounds;
         if (size.Width > 0 && size.Height > 0 && m_options.ScreenshotFile is null)
@@ -113,6 +120,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
 
         m_probe?.EndFrame(GraphicsDevice);
         if (m_framesDrawn++ == 0) FrameProbe.ReportFirstFrame(Program.StartTimestamp);
+        FrameProbe.ReportHomeOnce(Program.StartTimestamp);
         if (m_probe is { Done: true } && m_options.ScreenshotFile is null && m_options.Frames is null) Exit();
         else if (m_options.ScreenshotFile is string file && m_framesDrawn >= (m_options.Frames ?? 1))
         {

@@ -103,16 +103,12 @@ public static class StartupServices
     /// <summary>The login screen of the loaded scene, or null while none is loaded.</summary>
     public static ILoginScreen? LoginScreen { get; set; }
 
-    /// <summary>Whether the client is connected and logged in to the game server.</summary>
-    public static Func<bool> IsConnectedAndAuthenticated { get; set; } = () => false;
-
     public static void ResetForTests()
     {
         Save = new PlayerStartupSave();
         PlatformSocial = new DesktopPlatformSocial();
         Social = new DesktopSocialNetwork();
         LoginScreen = null;
-        IsConnectedAndAuthenticated = () => false;
         DisconnectedManager.Clear();
         ReconnectPolicy.ResetForTests();
     }

@@ -38,7 +38,6 @@ public sealed class ApiHost
     public IDailyChallengeResults Daily { get; init; } = NoApiParts.Instance;
     public IPromoGames Promos { get; init; } = NoApiParts.Instance;
     public ISpectating Spectating { get; init; } = NoApiParts.Instance;
-    public IScreenBlock Screen { get; init; } = NoApiParts.Instance;
     public ISoloChallengeState Solo { get; init; } = NoApiParts.Instance;
     public IInGameItems Items { get; init; } = NoApiParts.Instance;
     public ISpecials Specials { get; init; } = NoApiParts.Instance;
@@ -59,7 +58,6 @@ public sealed class ApiHost
         yield return (nameof(Daily), Daily);
         yield return (nameof(Promos), Promos);
         yield return (nameof(Spectating), Spectating);
-        yield return (nameof(Screen), Screen);
         yield return (nameof(Solo), Solo);
         yield return (nameof(Items), Items);
         yield return (nameof(Specials), Specials);

@@ -55,6 +55,12 @@ public interface ICardCollection
     int? GetGocCardCount(string cardKey);
     void AddGocCards(IReadOnlyDictionary<string, int> cards);
     void AddGocPoints(int points);
+
+    /// <summary>The local player's event-card record; setting it replaces the player's (none without a local player).</summary>
+    PlayerGOCCards? GocCards { get; set; }
+
+    /// <summary>The event card of the catalog with that key, or none.</summary>
+    GOCCard? FindGocCard(string? cardKey);
 }
 
 /// <summary>The local player's team: its daily games and its tournament points.</summary>
@@ -118,12 +124,6 @@ public interface ISpectating
     void QuitSpectatedGame();
 }
 
-/// <summary>The screen block while a request waits for its answer.</summary>
-public interface IScreenBlock
-{
-    void SetScreenBlocked(bool blocked);
-}
-
 /// <summary>The local player's solo challenge state.</summary>
 public interface ISoloChallengeState
 {
@@ -151,7 +151,7 @@ public interface ISpecials
 /// <summary>Every part answering "none" and doing nothing: for area connections made without an app (tools, tests).</summary>
 public sealed class NoApiParts : IApiApp, IMaintenance, IMoneyBalances, IPlayerStatistics, ICardCollection, ITeamGames, IChatInbox,
     IBoosterStock, IPrizes, ITournamentRooms, IDailyChallengeResults, IPromoGames, ISpectating,
-    IScreenBlock, ISoloChallengeState, IInGameItems, ISpecials
+    ISoloChallengeState, IInGameItems, ISpecials
 {
     public static readonly NoApiParts Instance = new();
 
@@ -177,12 +177,13 @@ public sealed class NoApiParts : IApiApp, IMaintenance, IMoneyBalances, IPlayerS
     public int? GetGocCardCount(string cardKey) => null;
     public void AddGocCards(IReadOnlyDictionary<string, int> cards) { }
     public void AddGocPoints(int points) { }
+    public PlayerGOCCards? GocCards { get => null; set { } }
+    public GOCCard? FindGocCard(string? cardKey) => null;
+    public PlayerSoloChallenge? SoloChallenge => null;
     public void OnTeamGameFinished(MatchGame game) { }
     public void OnTeamTournamentFinished(string? tournamentKey, bool isTeamTournament) { }
     public void GetPlayersTeam(Action<ITeamPoints?> onTeam) { }
     public void GetTeam(string teamKey, bool includeMembers, bool forceFromServer, Action<Team?> onTeam) => onTeam(null);
-    public void SetScreenBlocked(bool blocked) { }
-    public PlayerSoloChallenge? SoloChallenge => null;
     public bool UseItem(string itemKey, int amount) => false;
     public bool InGameProductBought(string? productKey) => false;
     public bool IsSpecialActive(int specialType) => false;

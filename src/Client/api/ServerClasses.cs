@@ -24,6 +24,7 @@ public static class ServerClasses
         foreach (var type in ApiMessageClasses.SocialTypes) yield return (type, NameOf(type));
         foreach (var entry in GameModelClasses.All) yield return entry;
         foreach (var type in FeatureRecords) yield return (type, NameOf(type));
+        foreach (var type in RewardMessageClasses.Types) yield return (type, NameOf(type));
         foreach (var entry in GameDataCatalogs.ServerClasses()) yield return entry;
     }
 

@@ -42,11 +42,16 @@ public sealed class Trellis
             Game = new GameTrellisConnection(c, Host, () => Tournament?.TempTournamentRoom);
             Leaderboard = new LeaderboardTrellisConnection(c);
             Friend = new FriendTrellisConnection(c, Host);
+            Promotion = new PromotionTrellisConnection(c);
+            Achievements = new AchievementTrellisConnection(c);
             Spectate = new SpectateTrellisConnection(c, Tournament, Game, Host);
             Solo = new SoloChallengeTrellisConnection(c, Host);
             Daily = new DailyChallengeTrellisConnection(c, Host);
+            Scheduled = new ScheduledTrellisConnection(c, Host);
             Team = new TeamTrellisConnection(c, Host);
             Invites = new InvitesTrellisConnection(c, Host);
+            Special = new SpecialTrellisConnection(c);
+            GameOfCrowns = new GOCTrellisConnection(c, Host);
             c.SignalOnDisconnect += _onTrellisDisconnect;
             c.SignalOnMaintenance += _onTrellisMaintenance;
             c.SignalOnError += _onTrellisError;
@@ -74,6 +79,11 @@ public sealed class Trellis
     public SoloChallengeTrellisConnection? Solo { get; private set; }
     public TeamTrellisConnection? Team { get; private set; }
     public InvitesTrellisConnection? Invites { get; private set; }
+    public PromotionTrellisConnection? Promotion { get; private set; }
+    public AchievementTrellisConnection? Achievements { get; private set; }
+    public ScheduledTrellisConnection? Scheduled { get; private set; }
+    public SpecialTrellisConnection? Special { get; private set; }
+    public GOCTrellisConnection? GameOfCrowns { get; private set; }
 
     /// <summary>What the area handlers need of the app; the application object's until the features exist.</summary>
     public static ApiHost Host { get; set; } = ApiHost.None;
@@ -188,11 +198,16 @@ public sealed class Trellis
         Spectate?.Destroy();
         Leaderboard?.Destroy();
         Friend?.Destroy();
+        Promotion?.Destroy();
+        Achievements?.Destroy();
         Tournament?.Destroy();
         Solo?.Destroy();
         Daily?.Destroy();
+        Scheduled?.Destroy();
         Team?.Destroy();
         Invites?.Destroy();
+        Special?.Destroy();
+        GameOfCrowns?.Destroy();
         Game = null;
         Spectate = null;
         Leaderboard = null;
@@ -202,6 +217,11 @@ public sealed class Trellis
         Daily = null;
         Team = null;
         Invites = null;
+        Promotion = null;
+        Achievements = null;
+        Scheduled = null;
+        Special = null;
+        GameOfCrowns = null;
         DisconnectHelper = null;
         Connect = null;
         m_subscribed = null;

@@ -37,9 +37,6 @@ public sealed class TrellisDisconnectHelper
 
     public event SignalOnReconnectHandler? SignalOnReconnect;
 
-    /// <summary>The screen-blocking switch; the screens' base takes it over.</summary>
-    public static Action<bool> SetScreenBlocked { get; set; } = _ => { };
-
     public bool IsActive { get; private set; }
 
     public bool IsReconnecting => m_isReconnecting;
@@ -77,7 +74,7 @@ public sealed class TrellisDisconnectHelper
         m_forceServerIP = forceServerIP;
         m_currConnectCount = 0;
         m_currWaitingTime = M_MAX_WAIT_CONNECT_TIME_S;
-        SetScreenBlocked(true);
+        KLUI.IsScreenBlocked = true;
     }
 
     /// <summary>A quick reconnection: less than 120 s since the connection was lost.</summary>
@@ -180,7 +177,7 @@ public sealed class TrellisDisconnectHelper
         m_isReconnecting = false;
         m_isWaiting = false;
         m_isTrying = false;
-        SetScreenBlocked(false);
+        KLUI.IsScreenBlocked = false;
         m_forceServerIP = null;
         SignalOnReconnect?.Invoke(success);
     }

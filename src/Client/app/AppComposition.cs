@@ -77,17 +77,14 @@ public static class AppComposition
             Tournaments = Tournaments,
             Daily = new DailyChallengeResults(),
             Promos = new PromoGames(),
-            Screen = app,
             Solo = new Golf.Features.Solo.SoloChallengeState(),
             Items = new InGameItems(() => main.Tracking),
             Specials = new ActiveSpecials(),
         };
         Trellis.Host = Host;
-        TrellisDisconnectHelper.SetScreenBlocked = blocked => KLUI.IsScreenBlocked = blocked;
 
         AccountServices.Users ??= new UserDB(null);
         AccountServices.SendClientMsgToServer = (msg, level) => main.SendClientMsgToServer(msg, level, true, 1);
-        StartupServices.IsConnectedAndAuthenticated = () => Viz.Trellis?.IsConnectedAndAuthed ?? false;
 
         UIServices.PlayerHasTag = tag => LocalPlayer.Current?.Tags.HasTag(tag) == true;
         UIServices.HasPlayedTuto = () => StartupServices.Save.HasPlayedTuto;
@@ -95,16 +92,12 @@ public static class AppComposition
 
         WidgetHost.HasUserConnection = () => main.Trellis is not null && (Viz.Trellis?.IsConnectedAndAuthed ?? false);
         WidgetHost.LocalPlayerLevel = LocalPlayerLevel;
-        AimServices.LocalPlayerLevel = () => LocalPlayerLevel() ?? int.MaxValue;
 
-        GameServices.FindBooster = key => Viz.LocalDB?.Get<Booster>(key);
-        GameServices.FindChallenge = key => Viz.LocalDB?.Get<ChallengeBase>(key);
-        GameServices.FindCachedUser = (key, facebookID, golfUID) => AccountServices.Users?.GetUser(key, facebookID, golfUID);
-        GameServices.StartingRankKey = StartingRankKey;
         GameServices.TournamentRoom = () => Tournaments?.PlayerTournamentRoom;
 
         Player.MatchHost = new MainPlayerMatchHost(main);
         Features.Match.MatchFlow.Host = new MainMatchFlowHost(main);
+        StateHome.SendHasSeenResults = () => main.Trellis?.Scheduled?.HasSeenResults();
 
         BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
 
@@ -118,20 +111,11 @@ public static class AppComposition
         AccountServices.SendClientMsgToServer = null;
         Player.MatchHost = null;
         Golf.Features.Match.MatchFlow.Host = null;
+        StateHome.SendHasSeenResults = null;
         Host = null;
         Chat = null;
         Tournaments = null;
     }
 
-    private static int? LocalPlayerLevel() =>
-        LocalPlayer.Current is { } p ? PlayerXPLevelUtil.GetLevel(p.CurrXP, out _) : null;
-
-    /// <summary>The catalog's first rank (lowest id), where every new player starts.</summary>
-    private static string? StartingRankKey()
-    {
-        Rank? first = null;
-        foreach (var rank in Viz.LocalDB?.GetByLocation<Rank>("Rank.", null) ?? [])
-            if (first is null || rank.Id < first.Id) first = rank;
-        return first?.Key;
-    }
+    private static int? LocalPlayerLevel() => LocalPlayer.Current?.CurrLevel;
 }

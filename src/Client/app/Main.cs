@@ -105,8 +105,6 @@ public sealed class Main : Component
         MainSounds = GetComponent<MainSounds>();
         Tracking = MainTracking.Create(this);
 
-        Account.PlayerSave.Get().InitRatingsIfNecessary(TrellisConstants.VERSION);
-
         var db = Viz.LocalDB;
         if (db is not null)
         {
@@ -176,8 +174,6 @@ public sealed class Main : Component
     public void OnDisconnectedFromTrellis(CDisconnectReason reason)
     {
         KLUI.Init();
-        Api.TrellisDisconnectHelper.SetScreenBlocked = blocked => KLUI.IsScreenBlocked = blocked;
-
         var fsm = Viz.FSM;
         if (fsm is null || fsm.CurrState?.Name == StateNames.STATE_DISCONNECT) return;
         // While logging in, the login state reports the failure itself and offers to reconnect.

@@ -5,7 +5,7 @@ using Quorvel;
 namespace Golf.App;
 
 /// <summary>The application object as the area connections see it: state changes, the server's client log, maintenance.</summary>
-public sealed class MainApi(Main main) : IApiApp, IMaintenance, IScreenBlock
+public sealed class MainApi(Main main) : IApiApp, IMaintenance
 {
     public bool IsAppRunning => Main.HasInstance;
 
@@ -21,6 +21,4 @@ public sealed class MainApi(Main main) : IApiApp, IMaintenance, IScreenBlock
     public GameHealth? GameHealth => main.GameHealth;
 
     public void DisconnectForMaintenance() => main.DisconnectForMaintenance();
-
-    public void SetScreenBlocked(bool blocked) => KLUI.IsScreenBlocked = blocked;
 }

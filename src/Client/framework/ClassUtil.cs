@@ -11,6 +11,9 @@ public static class ClassUtil
 {
     private static readonly Dictionary<string, Type> m_serverNameToClass = new(StringComparer.Ordinal);
     private static readonly Dictionary<Type, string> m_classToServerName = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Type> m_listTypes = new();
+    private static readonly Dictionary<string, Type>.AlternateLookup<ReadOnlySpan<char>> m_serverNameByChars =
+        m_serverNameToClass.GetAlternateLookup<ReadOnlySpan<char>>();
 
     public static void RegisterClass(Type type, string serverClassname)
     {
@@ -22,7 +25,11 @@ public static class ClassUtil
 
     public static Type? GetType(string serverClassname) => m_serverNameToClass.GetValueOrDefault(serverClassname);
 
-    public static Type GetListType(Type innerClass) => typeof(List<>).MakeGenericType(innerClass);
+    /// <summary>The registered class of a name read off the wire, with the registered name itself, so reading keeps no copy.</summary>
+    public static bool TryGetType(ReadOnlySpan<char> serverClassname, out string serverName, out Type type) =>
+        m_serverNameByChars.TryGetValue(serverClassname, out serverName!, out type!);
+
+    public static Type GetListType(Type innerClass) => m_listTypes.GetOrAdd(innerClass, static t => typeof(List<>).MakeGenericType(t));
 
     public static string? GetName(object? obj) => obj is null ? null : (obj as Type ?? obj.GetType()).FullName;
 

@@ -7,6 +7,7 @@ public class CDTOBase
 {
     [JsonPropertyName("class")]
     [JsonPropertyOrder(-100)]
+    [JsonConverter(typeof(ServerClassNameConverter))]
     public string? ServerClassName { get; set; }
 
     /// <summary>Releases what the record holds once its handlers have run.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 
@@ -26,9 +27,9 @@ public sealed class CEventDTO : CDTOBase
     [JsonIgnore]
     public CError? Error => !Success ? Attachment as CError : null;
 
-    /// <summary>True while the attachment is still raw JSON.</summary>
+    /// <summary>True while the attachment is still raw JSON (as received, or a tree made by hand).</summary>
     [JsonIgnore]
-    public bool NeedsConverting => Attachment is JsonObject or JsonArray;
+    public bool NeedsConverting => _raw(JsonValueKind.Object, out _) || _raw(JsonValueKind.Array, out _);
 
     public bool Validate() => _isSuccess();
 
@@ -41,16 +42,17 @@ public sealed class CEventDTO : CDTOBase
     {
         if (!_isSuccess()) return false;
         string name = _name<T>();
-        if (Attachment is JsonObject obj)
+        if (_raw(JsonValueKind.Object, out var obj))
         {
             if (shouldAutoConvertIfNecessary)
             {
-                Attachment = CConvertUtil.ConvertFromJObject(obj);
+                var converted = CConvertUtil.ConvertFromElement(obj);
+                if (converted is not JsonElement) Attachment = converted;
                 if (Attachment is T) return true;
                 if (shouldLogAttachmentErrors) _record("[CEventDTO] The attachment for event " + Event + " (" + _describe(Attachment) + ") isn't a " + name);
                 return false;
             }
-            var named = CConvertUtil.GetTypeFromJObject(obj, null);
+            var named = CConvertUtil.GetTypeFromElement(obj, null);
             if (named is not null && typeof(T).IsAssignableFrom(named)) return true;
             if (shouldLogAttachmentErrors)
                 _record("[CEventDTO] The attachment for event " + Event + " (" + _describe(Attachment) + ") isn't a " + name + " (recovered type: " + named?.Name + ")");
@@ -69,22 +71,38 @@ public sealed class CEventDTO : CDTOBase
     {
         if (!_isSuccess()) return false;
         string name = _name<T>();
-        if (Attachment is JsonArray array)
+        if (_raw(JsonValueKind.Array, out var array))
         {
             if (shouldAutoConvertIfNecessary)
             {
-                Attachment = array.Count == 0 ? new List<T>() : CConvertUtil.ConvertFromJArray(array);
-                if (Attachment is not JsonArray) return _checkList<T>(shouldLogAttachmentErrors, name);
+                var converted = array.GetArrayLength() == 0 ? new List<T>() : CConvertUtil.ConvertFromElement(array);
+                if (converted is not JsonElement)
+                {
+                    Attachment = converted;
+                    return _checkList<T>(shouldLogAttachmentErrors, name);
+                }
                 if (shouldLogAttachmentErrors) _record("[CEventDTO] The attachment for event " + Event + " (" + _describe(Attachment) + ") isn't an array of " + name);
                 return false;
             }
-            var named = CConvertUtil.GetTypeFromJArray(array, null);
+            var named = CConvertUtil.GetTypeFromElements(array, null);
             if (named == typeof(T)) return true;
             if (shouldLogAttachmentErrors)
                 _record("[CEventDTO] The attachment for event " + Event + " (" + _describe(Attachment) + ") isn't an array of " + name + " (recovered type: " + named?.Name + ")");
             return false;
         }
         return _checkList<T>(shouldLogAttachmentErrors, name);
+    }
+
+    // The attachment as raw JSON of one kind: a received element, or a tree set by hand.
+    private bool _raw(JsonValueKind kind, out JsonElement element)
+    {
+        element = Attachment switch
+        {
+            JsonElement e => e,
+            JsonObject or JsonArray => JsonSerializer.SerializeToElement((JsonNode)Attachment, JsonProfiles.Plain),
+            _ => default,
+        };
+        return element.ValueKind == kind;
     }
 
     private bool _isSuccess()
@@ -115,7 +133,8 @@ public sealed class CEventDTO : CDTOBase
     {
         null => "null",
         JsonArray array => "array of " + array.Count,
-        JsonNode => "unregistered record",
+        JsonElement { ValueKind: JsonValueKind.Array } array => "array of " + array.GetArrayLength(),
+        JsonNode or JsonElement => "unregistered record",
         _ => attachment.GetType().Name,
     };
 

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Golf.Wire;
@@ -23,6 +24,9 @@ public static class ApiValues
             case JsonValue v when v.TryGetValue(out long n) && n is >= int.MinValue and <= int.MaxValue:
                 result = (int)n;
                 return true;
+            case JsonElement { ValueKind: JsonValueKind.Number } e when e.TryGetInt32(out int fromElement):
+                result = fromElement;
+                return true;
             default:
                 return false;
         }
@@ -37,6 +41,8 @@ public static class ApiValues
                 return 1;
             case JsonObject obj:
                 return obj.TryGetPropertyValue("multiplier", out var m) && TryInt(m, out int raw) ? raw : 1;
+            case JsonElement { ValueKind: JsonValueKind.Object } element:
+                return element.TryGetProperty("multiplier", out var em) && TryInt(em, out int fromElement) ? fromElement : 1;
             default:
                 var prop = prize.GetType().GetProperty("Multiplier");
                 return prop?.GetValue(prize) is int v ? v : 1;

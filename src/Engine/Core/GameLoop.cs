@@ -76,6 +76,9 @@ public sealed class GameLoop : IDisposable
 
     public long FixedStepCount { get; private set; }
 
+    /// <summary>Frames rendered so far (a host may step several frames before it draws one).</summary>
+    public long FramesRendered { get; private set; }
+
     public float TimeScale { get; set; } = 1f;
 
     public float DeltaScaled { get; private set; }
@@ -147,6 +150,7 @@ public sealed class GameLoop : IDisposable
             try { m.Render(); }
             catch (Exception e) { Log.Exception(e); }
         }
+        FramesRendered++;
     }
 
     private void AdvanceTime()

@@ -4,8 +4,8 @@ using FontStashSharp;
 namespace Engine;
 
 /// <summary>
-/// The app's fonts: DejaVu Sans and its bold, found through fontconfig, with the Debian path as a
-/// fallback. Glyphs are made at any size on demand. Measuring needs no device.
+/// The app's fonts: DejaVu Sans and its bold, at their Debian paths, else found through fontconfig.
+/// Glyphs are made at any size on demand. Measuring needs no device.
 /// </summary>
 public static class Fonts
 {
@@ -32,8 +32,9 @@ public static class Fonts
     private static FontSystem Load(string pattern, string fallback)
     {
         var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0 });
-        var file = FindWithFontconfig(pattern);
-        if (file is null || !File.Exists(file)) file = File.Exists(fallback) ? fallback : FallbackRegular;
+        // The usual file is taken when it is there: asking fontconfig starts a process, on the way to the first frame.
+        var file = File.Exists(fallback) ? fallback : FindWithFontconfig(pattern);
+        if (file is null || !File.Exists(file)) file = FallbackRegular;
         if (!File.Exists(file)) throw new FileNotFoundException($"No font found for '{pattern}': install fonts-dejavu-core.", file);
         system.AddFont(File.ReadAllBytes(file));
         return system;

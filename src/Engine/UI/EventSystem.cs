@@ -88,11 +88,11 @@ public sealed class EventSystem : Component
         var common = CommonAncestor(old?.Transform, hit?.Transform);
         for (var t = old?.Transform; t is not null && t != common; t = t.Parent)
             foreach (var c in t.GameObject.m_components.ToArray())
-                if (c is IPointerExitHandler h && c.IsActiveAndEnabled) Guard(() => h.OnPointerExit(e));
+                if (c is IPointerExitHandler h && c.IsActiveAndEnabled) Guard(h, e, static (x, p) => x.OnPointerExit(p));
         e.PointerEnter = hit;
         for (var t = hit?.Transform; t is not null && t != common; t = t.Parent)
             foreach (var c in t.GameObject.m_components.ToArray())
-                if (c is IPointerEnterHandler h && c.IsActiveAndEnabled) Guard(() => h.OnPointerEnter(e));
+                if (c is IPointerEnterHandler h && c.IsActiveAndEnabled) Guard(h, e, static (x, p) => x.OnPointerEnter(p));
     }
 
     private static Transform? CommonAncestor(Transform? a, Transform? b)
@@ -120,11 +120,11 @@ public sealed class EventSystem : Component
         var click = FindHolder<IPointerClickHandler>(hit);
         // Selecting the pressed control deselects the previous one (an input field loses focus).
         SetSelectedGameObject(FindHolder<ISelectHandler>(hit));
-        if (down is not null) foreach (var h in Handlers<IPointerDownHandler>(down)) Guard(() => h.OnPointerDown(e));
+        if (down is not null) foreach (var h in Handlers<IPointerDownHandler>(down)) Guard(h, e, static (x, p) => x.OnPointerDown(p));
         e.PointerPress = down ?? click;
         e.PointerDrag = FindHolder<IDragHandler>(hit);
         if (e.PointerDrag is not null)
-            foreach (var h in Handlers<IInitializePotentialDragHandler>(e.PointerDrag)) Guard(() => h.OnInitializePotentialDrag(e));
+            foreach (var h in Handlers<IInitializePotentialDragHandler>(e.PointerDrag)) Guard(h, e, static (x, p) => x.OnInitializePotentialDrag(p));
         m_clickTarget = click;
     }
 
@@ -137,34 +137,34 @@ public sealed class EventSystem : Component
         {
             e.Dragging = true;
             e.EligibleForClick = false;
-            foreach (var h in Handlers<IBeginDragHandler>(e.PointerDrag)) Guard(() => h.OnBeginDrag(e));
+            foreach (var h in Handlers<IBeginDragHandler>(e.PointerDrag)) Guard(h, e, static (x, p) => x.OnBeginDrag(p));
             // The pressed control that is not the dragged one lets go.
             if (e.PointerPress is not null && e.PointerPress != e.PointerDrag)
             {
-                foreach (var h in Handlers<IPointerUpHandler>(e.PointerPress)) Guard(() => h.OnPointerUp(e));
+                foreach (var h in Handlers<IPointerUpHandler>(e.PointerPress)) Guard(h, e, static (x, p) => x.OnPointerUp(p));
                 e.PointerPress = null;
             }
         }
         if (e.Dragging && e.Delta != Vector2.Zero && e.PointerDrag is not null)
-            foreach (var h in Handlers<IDragHandler>(e.PointerDrag)) Guard(() => h.OnDrag(e));
+            foreach (var h in Handlers<IDragHandler>(e.PointerDrag)) Guard(h, e, static (x, p) => x.OnDrag(p));
     }
 
     private void Release(PointerEventData e, GameObject? hit)
     {
         if (e.PointerPress is not null)
-            foreach (var h in Handlers<IPointerUpHandler>(e.PointerPress)) Guard(() => h.OnPointerUp(e));
+            foreach (var h in Handlers<IPointerUpHandler>(e.PointerPress)) Guard(h, e, static (x, p) => x.OnPointerUp(p));
         if (e.EligibleForClick && m_clickTarget is not null && hit is not null && FindHolder<IPointerClickHandler>(hit) == m_clickTarget)
         {
             e.ClickCount++;
             e.ClickTime = Time.UnscaledElapsed;
-            foreach (var h in Handlers<IPointerClickHandler>(m_clickTarget)) Guard(() => h.OnPointerClick(e));
+            foreach (var h in Handlers<IPointerClickHandler>(m_clickTarget)) Guard(h, e, static (x, p) => x.OnPointerClick(p));
         }
         if (e.Dragging)
         {
             if (hit is not null && FindHolder<IDropHandler>(hit) is { } drop)
-                foreach (var h in Handlers<IDropHandler>(drop)) Guard(() => h.OnDrop(e));
+                foreach (var h in Handlers<IDropHandler>(drop)) Guard(h, e, static (x, p) => x.OnDrop(p));
             if (e.PointerDrag is not null)
-                foreach (var h in Handlers<IEndDragHandler>(e.PointerDrag)) Guard(() => h.OnEndDrag(e));
+                foreach (var h in Handlers<IEndDragHandler>(e.PointerDrag)) Guard(h, e, static (x, p) => x.OnEndDrag(p));
         }
         e.Dragging = false;
         e.PointerPress = null;
@@ -197,9 +197,11 @@ public sealed class EventSystem : Component
         return list;
     }
 
-    private static void Guard(Action a)
+    // Static calls with their state passed in: a lambda capturing the event would make its closure
+    // on every entry to the method that holds it, whether or not a handler runs (once a frame).
+    private static void Guard<T>(T handler, PointerEventData e, Action<T, PointerEventData> call)
     {
-        try { a(); }
+        try { call(handler, e); }
         catch (Exception ex) { Log.Exception(ex); }
     }
 }

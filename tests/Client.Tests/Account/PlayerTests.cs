@@ -133,7 +133,7 @@ public class PlayerTests : AccountTestBase
             {"key":"Player.1","bonus":{"dailyBonusDay":3},"timedBonuses":{"bonuses":[{"timedBonusKey":"TB.1","type":2,"finishTS":-1}]},
              "gameData":{"playerCards":{"cards":{"Card.A":2}},"playerAllBalls":{"balls":[{"ballKey":"Ball.Gold","numUsesLeft":4}]},
                "playerBoosters":{"boosters":{"Booster.Aim":1}},"playerInGamePurchases":{"purchases":{"Item.X":1}},
-               "playerAchievements":{"7":{"id":7,"progress":40}},"playerSoloChallenge":{"rankIDOnStart":9},"adventCalendar":{"openedDays":[1,2]}}}
+               "playerAchievements":{"7":{"currentCount":40}},"playerSoloChallenge":{"rankIDOnStart":9},"adventCalendar":{"openedDays":[1,2]}}}
             """);
         Assert.Equal(3, player.Bonus!.DailyBonusDay);
         Assert.Equal(-1, player.TimedBonuses!.GetFinishTS(2));
@@ -144,7 +144,7 @@ public class PlayerTests : AccountTestBase
         Assert.Equal(4, player.AllBalls!.GetNumUsesLeft("Ball.Gold"));
         Assert.Equal(1, player.Boosters!.Boosters!["Booster.Aim"]);
         Assert.True(player.HasPurchasedInGameItem("Item.X"));
-        Assert.Equal(40, player.Achievements!.Achievements[7].Progress);
+        Assert.Equal(40, player.Achievements!.Achievements[7].CurrentCount);
         Assert.Equal(9, player.SoloChallenge!.RankIDOnStart);
         Assert.Equal([1, 2], player.AdventCalendar!.OpenedDays);
 

@@ -1,6 +1,7 @@
 using Golf.Wire;
 using System.Numerics;
 using Engine;
+using Golf.Account;
 using Golf.Features.Balls;
 using Golf.Game.Aim;
 using Golf.Game.Levels;
@@ -25,6 +26,8 @@ internal sealed class ShotRig : IDisposable
     public ShotRig(int forcePCI = 900, int precisionPCI = 700, MatchGame? game = null)
     {
         AimServices.ResetForTests();
+        // No local player: no beginner rule, unless a test logs one in.
+        LocalPlayer.Current = null;
         Device.ScreenWidth = 540;
         Device.ScreenHeight = 960;
         Device.Dpi = 0;
@@ -71,6 +74,7 @@ internal sealed class ShotRig : IDisposable
     {
         Runner.Dispose();
         AimServices.ResetForTests();
+        LocalPlayer.Current = null;
         Device.Reset();
     }
 }
@@ -167,7 +171,8 @@ public class ShotInputTests
         LevelLoaderLocal.ReadBuiltIn(map);
         var game = new MatchGame { Levels = [map] };
         using var rig = new ShotRig(game: game);
-        AimServices.LocalPlayerLevel = () => level;
+        LocalPlayer.Current = new Player { CurrXP = PlayerXPLevelUtil.GetXPNecessaryForLevel(level) };
+        Assert.Equal(level, LocalPlayer.Current.CurrLevel);
         rig.Shooter.Enabled = false;
         rig.Shooter.Enabled = true;
         float r = rig.Shooter.StartCenterRadiusWorld;

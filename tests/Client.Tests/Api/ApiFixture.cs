@@ -13,13 +13,13 @@ namespace Client.Tests.Api;
 /// <summary>Records what the area connections ask of the application and the player's records.</summary>
 internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, IPlayerStatistics, ICardCollection, ITeamGames, IChatInbox,
     IBoosterStock, IPrizes, ITournamentRooms, IDailyChallengeResults, IPromoGames, ISpectating,
-    IScreenBlock, ISoloChallengeState, IInGameItems, ISpecials
+    ISoloChallengeState, IInGameItems, ISpecials
 {
     public static implicit operator ApiHost(RecordingApiHost r) => new()
     {
         App = r, Maintenance = r, Money = r, Statistics = r, Cards = r, Teams = r, Chat = r,
         Boosters = r, Prizes = r, Tournaments = r, Daily = r, Promos = r, Spectating = r,
-        Screen = r, Solo = r, Items = r, Specials = r,
+        Solo = r, Items = r, Specials = r,
     };
 
     public readonly List<string> Calls = [];
@@ -50,6 +50,9 @@ internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, 
     public int? GetGocCardCount(string cardKey) => GocCounts.TryGetValue(cardKey, out int n) ? n : null;
     public void AddGocCards(IReadOnlyDictionary<string, int> cards) => Calls.Add("goc " + string.Join(",", cards.Keys));
     public void AddGocPoints(int points) => Calls.Add("gocPoints " + points);
+    public PlayerGOCCards? GocCards { get; set; }
+    public readonly Dictionary<string, GOCCard> GocCatalog = new(StringComparer.Ordinal);
+    public GOCCard? FindGocCard(string? cardKey) => cardKey is not null && GocCatalog.TryGetValue(cardKey, out var card) ? card : null;
     public void RemoveBooster(string boosterKey) => Calls.Add("removeBooster " + boosterKey);
     public void PushChat(NotifyChatDTO message) => Calls.Add("chat " + message.FullChatMsg);
     public void OnTeamGameFinished(MatchGame game) => Calls.Add("teamGame " + game.Key);
@@ -65,12 +68,6 @@ internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, 
     {
         TeamFetches.Add(teamKey);
         PendingTeamFetch = onTeam;
-    }
-    public bool ScreenBlocked;
-    public void SetScreenBlocked(bool blocked)
-    {
-        ScreenBlocked = blocked;
-        Calls.Add(blocked ? "block" : "unblock");
     }
     public PlayerSoloChallenge? SoloChallenge { get; set; }
     public bool UseItem(string itemKey, int amount)
@@ -166,6 +163,7 @@ public abstract class ApiTestBase : IDisposable
         Net.Dispose();
         Server.Dispose();
         GameServices.ResetForTests();
+        KLUI.IsScreenBlocked = false;
     }
 
     internal static Player LogIn()

@@ -79,14 +79,16 @@ public sealed class FriendsAndInvitesTests : ApiTestBase
     }
 
     [Theory]
-    [InlineData("4", "block|unblock|invitation 4")]
-    [InlineData("\"x\"", "block|unblock")]
+    [InlineData("4", "invitation 4")]
+    [InlineData("\"x\"", "")]
     public void A_refused_invitation_reaches_the_listeners_as_null(string data, string calls)
     {
         var sent = new List<GameInviteDTO?>();
         Invites.SignalOnInviteSent += i => sent.Add(i);
         Invites.InviteToGame("User.f1", "Course.Course9", false, null, true);
+        Assert.True(KLUI.IsScreenBlocked);
         Push(EV + "game.invite.InviteToGame", Error(311, JsonNode.Parse(data)), success: false);
+        Assert.False(KLUI.IsScreenBlocked);
         Assert.Equal([null], sent);
         Assert.Equal(calls, string.Join("|", Host.Calls));
     }
@@ -97,9 +99,9 @@ public sealed class FriendsAndInvitesTests : ApiTestBase
         GameInviteDTO? sent = null;
         Invites.SignalOnInviteSent += i => sent = i;
         Invites.InviteToGame("User.f1", "Course.Course9", false, null, true);
-        Assert.True(Host.ScreenBlocked);
+        Assert.True(KLUI.IsScreenBlocked);
         Push(EV + "game.invite.InviteToGame", Invite("Invite.i1", "User.f1"));
-        Assert.False(Host.ScreenBlocked);
+        Assert.False(KLUI.IsScreenBlocked);
         Assert.Equal("Invite.i1", sent!.Key);
         Assert.True(sent.IsSentInvite);
         Assert.Equal("User.f1", sent.Friend!.Key);
@@ -113,12 +115,12 @@ public sealed class FriendsAndInvitesTests : ApiTestBase
         Invites.RespondToGameInvite("Invite.i1", true, null, true);
         m_clock.Now += TimeSpan.FromSeconds(14.9);
         Invites.Update();
-        Assert.True(Host.ScreenBlocked);
+        Assert.True(KLUI.IsScreenBlocked);
         Assert.Empty(answers);
         m_clock.Now += TimeSpan.FromSeconds(0.2);
         Invites.Update();
         Invites.Update();
-        Assert.False(Host.ScreenBlocked);
+        Assert.False(KLUI.IsScreenBlocked);
         Assert.Equal([false], answers);
         // The answer that finally comes is dropped.
         Push(EV + "game.invite.RespondToGameInvite", "true");
@@ -136,7 +138,7 @@ public sealed class FriendsAndInvitesTests : ApiTestBase
         Invites.SignalOnInviteSent += i => sent.Add(i);
         Invites.InviteToGame("User.f1", "Course.Course9", false, null, true);
         Server.DropAll();
-        Assert.True(Net.PumpUntil(() => !Host.ScreenBlocked), "the block outlived the connection");
+        Assert.True(Net.PumpUntil(() => !KLUI.IsScreenBlocked), "the block outlived the connection");
         Invites.Update();
         Assert.Equal([null], sent);
     }

@@ -4,6 +4,7 @@ using Golf.Api;
 using Golf.Features.Tournaments;
 using Golf.Game.Match;
 using Golf.Wire;
+using Quorvel;
 
 namespace Client.Tests.Api;
 
@@ -68,7 +69,7 @@ public sealed class TournamentAreaTests : ApiTestBase
         Assert.Equal((int)Golf.Wire.MatchType.QUARTER, mine!.TournamentMatchType);
 
         // The server refunds a cancelled entry itself: the client credits nothing of its own.
-        GameServices.FindChallenge = k => k == "Tournament.Cup1" ? new Tournament { Type = 4, NumPlayers = 0, SecondaryFee = 20 } : null;
+        Viz.LocalDB!.Add(new Tournament { Key = "Tournament.Cup1", Type = 4, NumPlayers = 0, SecondaryFee = 20 });
         Push(EV + "tournament.notify.NotifyTournamentCancelled",
             $$"""{"class":"{{T}}TournamentInfosDTO","tournamentRoomKey":"TournamentRoom.r1","tournamentKey":"Tournament.Cup1"}""");
         Assert.Equal(TournamentStatus.CANCELLED, Tournament.TournamentStatus);

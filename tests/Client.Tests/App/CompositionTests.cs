@@ -42,28 +42,25 @@ public sealed class CompositionTests
         [
             ("the login screen is the app's", StartupServices.LoginScreen is Golf.Account.Screens.LoginScreenView),
             ("the saved record is the player's file", StartupServices.Save is PlayerStartupSave),
-            ("StartupServices.IsConnectedAndAuthenticated", StartupServices.IsConnectedAndAuthenticated()),
             ("UIServices.Sounds", UIServices.Sounds() is not null),
             ("UIServices.HasPlayedTuto follows the save", UIServices.HasPlayedTuto() == StartupServices.Save.HasPlayedTuto),
             ("UIServices.PlayerHasTag", HasTagSeen(player)),
             ("WidgetHost.HasUserConnection", WidgetHost.HasUserConnection()),
             ("WidgetHost.LocalPlayerLevel", WidgetHost.LocalPlayerLevel() == PlayerXPLevelUtil.GetLevel(player.CurrXP, out _)),
-            ("AimServices.LocalPlayerLevel", AimServices.LocalPlayerLevel() == PlayerXPLevelUtil.GetLevel(player.CurrXP, out _)),
             ("AccountServices.Users", AccountServices.Users is not null),
             ("AccountServices.SendClientMsgToServer", AccountServices.SendClientMsgToServer is not null),
-            ("GameServices.FindCachedUser reads the user cache", FindsCachedUser()),
             ("GameServices.TournamentRoom follows the player's room", TournamentRoomFollows(host)),
             ("BallContext.PlaySound", BallContext.PlaySound is not null),
-            ("TrellisDisconnectHelper.SetScreenBlocked blocks the screen", BlocksScreen()),
             ("Main.Trellis", Main.instance.Trellis is { Game: not null, Tournament: not null, Spectate: not null, Daily: not null,
                 Leaderboard: not null, Friend: not null, Solo: not null, Team: not null, Invites: not null }),
             ("Trellis.Host.Solo is the player's solo state", host.Solo.SoloChallenge is { } solo && ReferenceEquals(solo, player.SoloChallenge)),
-            ("Trellis.Host.Screen blocks the screen", HostBlocksScreen(host)),
             ("Player.MatchHost", Player.MatchHost is MainPlayerMatchHost),
             ("MatchFlow.Host reaches the game area", Golf.Features.Match.MatchFlow.Host?.GameConnection is { } area && ReferenceEquals(area, Main.instance.Trellis?.Game)),
             ("Trellis.Host.App.GameHealth is the app's watch", host.App.GameHealth is { } health && ReferenceEquals(health, Main.instance.GameHealth)),
             ("the match states are registered", app.FSM.GetState(StateNames.STATE_WAIT_FOR_SERVER_MSG) is Golf.Features.Match.StateWaitForServerMsg
                 && app.FSM.GetState(StateNames.STATE_ZENITH_CONNECT) is not null && app.FSM.GetState(StateNames.STATE_CHECK_ADS) is not null),
+            ("Main.Trellis rewards areas", Main.instance.Trellis is { Promotion: not null, Achievements: not null, Scheduled: not null, Special: not null, GameOfCrowns: not null }),
+            ("StateHome.SendHasSeenResults", Golf.Features.Home.StateHome.SendHasSeenResults is not null),
         ];
 
         Assert.Empty(placeholders.Concat(table.Where(r => !r.Real).Select(r => r.Seam)));
@@ -75,13 +72,6 @@ public sealed class CompositionTests
         return UIServices.PlayerHasTag("wired") && !UIServices.PlayerHasTag("absent");
     }
 
-    private static bool FindsCachedUser()
-    {
-        var user = new UserDTO { Key = "User.cached", GolfUID = 5 };
-        user = AccountServices.Users!.AddOrUpdateUser(user)!;
-        return ReferenceEquals(GameServices.FindCachedUser("User.cached", null, -1), user);
-    }
-
     private static bool TournamentRoomFollows(ApiHost host)
     {
         var room = new TournamentRoomDTO { Key = "TournamentRoom.r1" };
@@ -89,22 +79,6 @@ public sealed class CompositionTests
         bool follows = ReferenceEquals(GameServices.TournamentRoom(), room);
         host.Tournaments.PlayerTournamentRoom = null;
         return follows;
-    }
-
-    private static bool HostBlocksScreen(ApiHost host)
-    {
-        host.Screen.SetScreenBlocked(true);
-        bool blocked = KLUI.IsScreenBlocked;
-        host.Screen.SetScreenBlocked(false);
-        return blocked && !KLUI.IsScreenBlocked;
-    }
-
-    private static bool BlocksScreen()
-    {
-        TrellisDisconnectHelper.SetScreenBlocked(true);
-        bool blocked = KLUI.IsScreenBlocked;
-        TrellisDisconnectHelper.SetScreenBlocked(false);
-        return blocked && !KLUI.IsScreenBlocked;
     }
 
     [Fact]
@@ -127,6 +101,23 @@ public sealed class CompositionTests
         app.Server.Last!.Send(EV + "game.JoinZenithQueue", new System.Text.Json.Nodes.JsonObject { ["class"] = "com.quorvel.trellis.entity.Error", ["type"] = 105 }, success: false);
         Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_DISCONNECT)), string.Join(",", app.States));
         Assert.Equal(CDisconnectReason.MAINTENANCE, app.FSM.GetState<StateDisconnect>()!.DisconnectReason);
+    }
+
+    [Fact]
+    public void In_the_running_app_a_pushed_promotion_lands_in_the_save_file_and_leaving_home_tells_the_server_results_were_seen()
+    {
+        using var app = StartApp();
+        Push(app, EV + "commercial.NotifyNewPromotion",
+            "{\"class\":\"com.quorvel.zenith.server.event.commercial.dto.NotifyNewPromotionDTO\",\"packProducts\":[\"java.util.ArrayList\"," +
+            "[{\"class\":\"com.quorvel.zenith.server.model.purchase.PackProduct\",\"key\":\"PackProduct.Spring\"}]],\"forcedDisplay\":false," +
+            "\"campaignID\":\"C7\",\"startCampaignTimeMS\":1700000000000,\"durationInHours\":48,\"groupID\":\"G2\"}");
+        Assert.Equal("C7", Main.instance.Trellis!.Promotion!.CommercialPromotion!.CampaignID);
+
+        var onDisk = new LocalStorage(app.DataDir).LoadObject<PlayerSave>(PlayerSave.FILE_NAME)!;
+        Assert.Equal(("PackProduct.Spring", false), (onDisk.CurrentPromoOfferKey, onDisk.HasSeenPromoOffer));
+
+        app.FSM.GetState(StateNames.STATE_HOME)!.End();
+        Assert.True(app.PumpUntil(() => app.Server.LastOf(EV + "results.NotifyHasSeenResults") is not null), "the server was not told the results were seen");
     }
 
     private static void Push(StartupFixture app, string eventName, string json)

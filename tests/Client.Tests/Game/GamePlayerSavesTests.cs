@@ -42,7 +42,9 @@ public class GamePlayerSavesTests : MatchTestBase
     [Fact]
     public void Missing_parts_are_repaired_and_reported()
     {
-        GameServices.StartingRankKey = () => "Rank.Rank0";
+        // The starting rank is the catalog's lowest id, wherever it stands in the store.
+        Catalog.Add(new Rank { Key = "Rank.Rank1", Id = 1 });
+        Catalog.Add(new Rank { Key = "Rank.Rank0", Id = 0 });
         var p = new GamePlayer();
         Assert.False(p.Deserialise(null));
         Assert.False(p.Deserialise(new GamePlayerSerialise { Key = "k" }));

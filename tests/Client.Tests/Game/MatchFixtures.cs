@@ -2,6 +2,8 @@ using System.Numerics;
 using Golf.Account;
 using Golf.Game.Ball;
 using Golf.Game.Match;
+using Client.Tests.Framework;
+using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
 
 namespace Client.Tests.Match;
@@ -105,9 +107,26 @@ internal sealed class FakeLevel(string name) : IGameLevel
 /// <summary>Builds matches and players, and puts the shared look-ups back after each test.</summary>
 public abstract class MatchTestBase : IDisposable
 {
+    private RootFixture? m_root;
+
     protected MatchTestBase() => GameServices.ResetForTests();
 
-    public virtual void Dispose() => GameServices.ResetForTests();
+    /// <summary>The root's catalog store, where the match looks up boosters, challenges and ranks (a root made on first use).</summary>
+    protected LocalDB Catalog
+    {
+        get
+        {
+            m_root ??= new RootFixture();
+            return Viz.LocalDB!;
+        }
+    }
+
+    public virtual void Dispose()
+    {
+        m_root?.Dispose();
+        AccountServices.Users = null;
+        GameServices.ResetForTests();
+    }
 
     internal static GamePlayer Player(string key, int total = 0, int group = -1, bool withBall = true)
     {

@@ -39,12 +39,8 @@ public class MatchLifecycleTests : MatchTestBase
     public void A_used_booster_recomputes_the_active_list_and_the_log_text()
     {
         LogIn("me");
-        GameServices.FindBooster = key => key switch
-        {
-            "Booster.Now" => new Booster { Key = key, Delay = 0, Duration = 2 },
-            "Booster.Later" => new Booster { Key = key, Delay = 1, Duration = 1 },
-            _ => null,
-        };
+        Catalog.Add(new Booster { Key = "Booster.Now", Delay = 0, Duration = 2 });
+        Catalog.Add(new Booster { Key = "Booster.Later", Delay = 1, Duration = 1 });
         var me = Player("me");
         me.BoostersChosen = [Chosen("Booster.Now"), Chosen("Booster.Later"), Chosen("Booster.Gone")];
         var opp = Player("opp");
@@ -144,12 +140,9 @@ public class MatchLifecycleTests : MatchTestBase
         var otherOpp = Player("other");
         otherOpp.PlayerRank = new PlayerRank { RankKey = "Rank.Rank5", RankID = 5 };
         var cacheCopy = new UserDTO { Key = "other", PlayerRank = new PlayerRank { RankKey = "Rank.Rank0" } };
-        GameServices.FindCachedUser = (key, _, _) => key switch
-        {
-            "cached" => cachedOpp,
-            "other" => cacheCopy,
-            _ => null,
-        };
+        AccountServices.Users = new UserDB(null);
+        AccountServices.Users.AddOrUpdateUser(cachedOpp);
+        AccountServices.Users.AddOrUpdateUser(cacheCopy);
         me.BoostersChosen = [Chosen("b")];
         var game = Match((int)GameType.ZENITH, me, cachedOpp, otherOpp);
         var levels = AttachLevels(game, 2);

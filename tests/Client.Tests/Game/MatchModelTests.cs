@@ -279,15 +279,13 @@ public class MatchModelTests : MatchTestBase
         Assert.False(game.ShouldUseTimeout());
         Assert.True(game.IsAIFromTutorial());
 
-        int lookups = 0;
-        ChallengeBase? catalog = null;
-        GameServices.FindChallenge = _ => { lookups++; return catalog; };
         game.ChallengeKey = "Tournament.Big";
         Assert.Null(game.Challenge);
-        catalog = new ChallengeBase { Key = "Tournament.Big", Type = (int)GameType.TOURNAMENT, NumPlayers = 0 };
+        // A miss is looked up again; a hit is kept, even once the store has dropped it.
+        var catalog = Catalog.Add(new ChallengeBase { Key = "Tournament.Big", Type = (int)GameType.TOURNAMENT, NumPlayers = 0 });
         Assert.Same(catalog, game.Challenge);
+        Catalog.Clear(false);
         Assert.Same(catalog, game.Challenge);
-        Assert.Equal(2, lookups);
     }
 
     [Fact]

@@ -104,7 +104,7 @@ public class SoloRunTests : MatchTestBase
     [Fact]
     public void A_resumed_match_has_its_players_challenge_and_referee_and_a_missing_rank_is_repaired()
     {
-        GameServices.StartingRankKey = () => "Rank.Rank0";
+        Catalog.Add(new Rank { Key = "Rank.Rank0", Id = 0 });
         var saved = SoloMatch().SerialiseSolo(null, 0);
         saved.Players![0].PlayerRank = null;
         var game = new MatchGame();

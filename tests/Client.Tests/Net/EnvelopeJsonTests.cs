@@ -102,20 +102,54 @@ public sealed class EnvelopeJsonTests
         Assert.Equal(12, Assert.IsType<TestRecords.Score>(p.Best).Points);
         Assert.Equal([1, 2], p.Scores!.Select(s => s.Points));
         Assert.Equal(new Dictionary<string, string> { ["a"] = "x" }, p.Tags);
-        var raw = Assert.IsType<JsonObject>(p.Anything);
-        Assert.Equal("[1]", raw["v"]!.ToJsonString());
+        var raw = Assert.IsType<JsonElement>(p.Anything);
+        Assert.Equal("[1]", raw.GetProperty("v").GetRawText());
+        Assert.Equal("not.Registered", raw.GetProperty("class").GetString());
     }
 
     [Fact]
     public void Open_values_come_back_as_natural_values()
     {
         var dto = Read("{\"attachment\":[\"java.util.ArrayList\",[5, 2.5, \"t\", true, null]]}");
-        var list = Assert.IsType<JsonArray>(dto.Attachment);
-        Assert.Equal(5, list.Count);
+        var list = Assert.IsType<JsonElement>(dto.Attachment);
+        Assert.Equal("[5,2.5,\"t\",true,null]", list.GetRawText());
         Assert.IsType<long>(Read("{\"attachment\":5}").Attachment);
         Assert.IsType<double>(Read("{\"attachment\":2.5}").Attachment);
         Assert.Equal(true, Read("{\"attachment\":true}").Attachment);
         Assert.Null(Read("{\"attachment\":null}").Attachment);
+    }
+
+    [Theory]
+    [InlineData("{\"class\":\"not.Registered\",\"m\":{\"class\":\"java.util.HashMap\",\"k\":[\"java.util.ArrayList\",[[\"java.util.ArrayList\",[1]]]]}}",
+        "{\"class\":\"not.Registered\",\"m\":{\"k\":[[1]]}}")]
+    [InlineData("[\"java.util.ArrayList\",[1],2]", "[\"java.util.ArrayList\",[1],2]")]
+    [InlineData("{\"n\":12345678901234567890.50,\"s\":\"java.util.HashMap\"}", "{\"n\":12345678901234567890.50,\"s\":\"java.util.HashMap\"}")]
+    [InlineData("[{\"v\":true}, null]", "[{\"v\":true}, null]")]
+    public void Unregistered_values_stay_read_only_elements_without_the_wrappers(string attachment, string kept)
+    {
+        var raw = Assert.IsType<JsonElement>(Read("{\"attachment\":" + attachment + "}").Attachment);
+        Assert.Equal(kept, raw.GetRawText());
+    }
+
+    [Fact]
+    public void A_record_whose_class_is_not_first_is_still_typed_and_raw_elements_convert_later()
+    {
+        var late = Read("{\"attachment\":{\"points\":4,\"class\":\"test.Score\"}}");
+        Assert.Equal(4, Assert.IsType<TestRecords.Score>(late.Attachment).Points);
+
+        var one = new CEventDTO { Success = true, Event = "e", Attachment = JsonDocument.Parse("{\"class\":\"test.Score\",\"points\":3}").RootElement };
+        Assert.True(one.NeedsConverting);
+        Assert.True(one.Validate<TestRecords.Score>(true, false));
+        Assert.True(one.Validate<TestRecords.Score>(true, true));
+        Assert.Equal(3, Assert.IsType<TestRecords.Score>(one.Attachment).Points);
+
+        var many = new CEventDTO { Success = true, Event = "e", Attachment = JsonDocument.Parse("[{\"class\":\"test.Score\",\"points\":1}]").RootElement };
+        Assert.True(many.ValidateList<TestRecords.Score>(true, true));
+        Assert.Equal(1, Assert.Single(Assert.IsType<List<TestRecords.Score>>(many.Attachment)).Points);
+
+        var wrong = new CEventDTO { Success = true, Event = "e", Attachment = JsonDocument.Parse("[{\"class\":\"not.Registered\",\"sessionToken\":\"tok-2\"}]").RootElement };
+        Assert.False(wrong.ValidateList<TestRecords.Score>(true, true));
+        Assert.Contains("(array of 1) isn't an array of Score", CEventDTO.LastErrorMsg);
     }
 
     [Fact]

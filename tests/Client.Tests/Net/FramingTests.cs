@@ -94,9 +94,9 @@ public sealed class FramingTests : IDisposable
         m_server.Last!.SendJson(json);
 
         Assert.True(m_net.PumpUntil(() => m_notices.Count == 1));
-        var list = Assert.IsType<System.Text.Json.Nodes.JsonArray>(m_notices[0].Attachment);
-        Assert.Equal("look: [\"java.util.ArrayList\",[ and \"class\":\"java.util.HashMap\" ]]", (string?)list[0]);
-        Assert.Equal("[1,2]", list[1]!.ToJsonString());
+        var list = Assert.IsType<System.Text.Json.JsonElement>(m_notices[0].Attachment);
+        Assert.Equal("look: [\"java.util.ArrayList\",[ and \"class\":\"java.util.HashMap\" ]]", list[0].GetString());
+        Assert.Equal("[1,2]", list[1].GetRawText());
     }
 }
 

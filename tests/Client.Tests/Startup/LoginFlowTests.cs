@@ -17,6 +17,21 @@ public sealed class LoginFlowTests
             c.Send(ServerEventnames.GET_GAME_DATA, (reply ?? EmptyGameData)(), requestUID: (string?)env["requestUID"]));
 
     [Fact]
+    public void The_login_steps_wait_until_the_login_screen_has_been_drawn_once()
+    {
+        using var app = new StartupFixture();
+        AnswerGameData(app);
+        app.Start();
+        for (int i = 0; i < 10; i++) app.Runner.Loop.Step();
+        Assert.Equal(["Init"], app.States);
+        Assert.Empty(app.Server.Connections);
+
+        app.Runner.Frame();
+        app.Runner.Frame();
+        Assert.Equal(StateNames.STATE_CONNECT_PLATFORM_SOCIAL, app.States[1]);
+    }
+
+    [Fact]
     public void A_fresh_start_registers_a_guest_loads_the_game_data_and_reaches_home_then_the_next_start_uses_the_session()
     {
         // Played the tutorial already: a first login otherwise starts the tutorial match (the match flow's tests).

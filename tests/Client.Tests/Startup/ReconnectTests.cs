@@ -34,8 +34,10 @@ public sealed class ReconnectTests
 
         helper.Reconnect(null);
         helper.Reconnect(null);   // a second call while one runs does nothing
+        Assert.True(KLUI.IsScreenBlocked);
         Assert.True(app.PumpUntil(() => results.Count > 0));
         Assert.Equal([true], results);
+        Assert.False(KLUI.IsScreenBlocked);
         Assert.False(helper.IsActive);
         Assert.True(app.Client.IsConnectedAndAuthed);
         var auth = app.Server.LastOf("Auth")!.Attachment!;

@@ -15,6 +15,7 @@ public sealed class LoginScreenView : UIControllerBase, ILoginScreen
     public Text? BadVersionText;
 
     private Action? m_onPopupHide;
+    private bool m_hasLabels;
 
     public bool IsUsingFacebook { get; set; }
 
@@ -24,7 +25,6 @@ public sealed class LoginScreenView : UIControllerBase, ILoginScreen
         foreach (var b in new[] { Facebook, Guest, Reconnect, PlayOffline }) b?.GameObject.SetActive(false);
         Status?.GameObject.SetActive(false);
         BadVersion?.GameObject.SetActive(false);
-        SetLocalisedText();
     }
 
     private static string T(string key) => Viz.Localise?.Get(key) ?? key;
@@ -34,8 +34,13 @@ public sealed class LoginScreenView : UIControllerBase, ILoginScreen
         if (b?.GameObject.GetComponentInChildren<Text>(includeInactive: true) is { } t) t.Value = text;
     }
 
+    /// <summary>
+    /// Labels the buttons and the version notice; they start hidden, so this runs when the login
+    /// begins or one is first shown, not on the way to the first frame (the texts load then).
+    /// </summary>
     public void SetLocalisedText()
     {
+        m_hasLabels = true;
         Label(Facebook, T(LocaliseConstants.LOGIN_FACEBOOK_CONNECT) + "\n" + T(LocaliseConstants.LOGIN_FACEBOOK_RECOMMENDED));
         Label(Guest, T(LocaliseConstants.LOGIN_AS_GUEST));
         Label(Reconnect, T(LocaliseConstants.LOGIN_RECONNECT));
@@ -84,16 +89,21 @@ public sealed class LoginScreenView : UIControllerBase, ILoginScreen
         }
     }
 
-    private static void Bind(Button? button, Action? action)
+    private void Bind(Button? button, Action? action)
     {
         if (button is null) return;
+        if (action is not null && !m_hasLabels) SetLocalisedText();
         button.OnClick.RemoveAllListeners();
         button.GameObject.SetActive(action is not null);
         if (action is not null) button.OnClick.AddListener(() => { Viz.SoundManager?.PlaySound(Main.HasInstance ? Main.instance.MainSounds?.SOUND_CLICK : null); action(); });
     }
 
 
-    public void ShowBadVersionDisplayer() => BadVersion?.GameObject.SetActive(true);
+    public void ShowBadVersionDisplayer()
+    {
+        if (!m_hasLabels) SetLocalisedText();
+        BadVersion?.GameObject.SetActive(true);
+    }
 
     public void ShowMessage(string text, float displaySeconds, bool skippable, Action? onHide)
     {

@@ -4,11 +4,13 @@ using Quorvel;
 
 namespace Golf.Account.States;
 
-/// <summary>"Init": the one-time set-up of the server address, then the language and the sounds.</summary>
+/// <summary>"Init": the one-time set-up of the server address; once the screen is shown, the language, the sounds and the tag rules.</summary>
 public sealed class StateInit() : SceneState(StateNames.STATE_INIT, SceneNames.SCENE_LOGIN)
 {
     /// <summary>The app's name in the log intake's records.</summary>
     public const string M_LOG_APP_NAME = "Zenith";
+
+    private bool m_isWaitingToBeShown;
 
     public override void Begin(object? arg)
     {
@@ -40,11 +42,22 @@ public sealed class StateInit() : SceneState(StateNames.STATE_INIT, SceneNames.S
             connect.ConnectParams = p;
         }
 
+        m_isWaitingToBeShown = true;
+    }
+
+    // The login screen is on show from here; what it does not need (the texts, the saves, the
+    // sounds' volumes, the tag rules, the connection) waits until its first frame has been drawn.
+    public override void Update()
+    {
+        base.Update();
+        if (!m_isWaitingToBeShown || Engine.GameLoop.Current is { FramesRendered: 0 }) return;
+        m_isWaitingToBeShown = false;
         var lang = Main.HasInstance ? Main.instance.Lang : "en";
         if (lang == "zh") lang = "zh-CN";
         Viz.Localise?.ChangeLang(lang);
 
         var save = PlayerSave.Get();
+        save.InitRatingsIfNecessary(TrellisConstants.VERSION);
         if (Viz.SoundManager is { } sounds)
         {
             sounds.SFXVol = save.SoundOn ? 1f : 0f;
@@ -58,5 +71,11 @@ public sealed class StateInit() : SceneState(StateNames.STATE_INIT, SceneNames.S
         }
 
         Change(StateNames.STATE_CONNECT_PLATFORM_SOCIAL, StateNames.STATE_LOGIN);
+    }
+
+    public override void End()
+    {
+        m_isWaitingToBeShown = false;
+        base.End();
     }
 }

@@ -87,7 +87,7 @@ public sealed class InvitesTrellisConnection
     {
         m_waiting = waiting;
         m_waitStart = Viz.Clock.GetUtcNow();
-        m_host.Screen.SetScreenBlocked(true);
+        KLUI.IsScreenBlocked = true;
     }
 
     /// <summary>Ends the wait; false when nothing was waited for (the answer came too late).</summary>
@@ -99,7 +99,7 @@ public sealed class InvitesTrellisConnection
             return false;
         }
         m_waiting = Waiting.NONE;
-        m_host.Screen.SetScreenBlocked(false);
+        KLUI.IsScreenBlocked = false;
         return true;
     }
 
@@ -109,7 +109,7 @@ public sealed class InvitesTrellisConnection
         if (waiting == Waiting.NONE) return;
         Engine.Log.Warning("[InvitesTrellisConnection] " + why + " for " + waiting + "; counted as refused");
         m_waiting = Waiting.NONE;
-        m_host.Screen.SetScreenBlocked(false);
+        KLUI.IsScreenBlocked = false;
         if (waiting == Waiting.INVITE) SignalOnInviteSent?.Invoke(null);
         else SignalOnRespondToGameInvite?.Invoke(false);
     }
@@ -165,7 +165,7 @@ public sealed class InvitesTrellisConnection
             foreach (var name in s_events) m_client.RemoveCallback(name);
             m_client.SignalOnDisconnect -= _onDisconnect;
         }
-        if (m_waiting != Waiting.NONE) m_host.Screen.SetScreenBlocked(false);
+        if (m_waiting != Waiting.NONE) KLUI.IsScreenBlocked = false;
         m_waiting = Waiting.NONE;
         SignalOnInviteSent = null;
         SignalOnInviteRescinded = null;

@@ -12,7 +12,7 @@ public sealed partial class TournamentTrellisConnection
         if (!dto.Validate<NotifyTournamentFinishedDTO>(true, true)) return;
         var msg = (NotifyTournamentFinishedDTO)dto.Attachment!;
         var player = LocalPlayer.Current;
-        bool isBig = msg.TournamentKey is not null && Golf.Game.Match.GameServices.FindChallenge(msg.TournamentKey)?.IsBigTournament == true;
+        bool isBig = msg.TournamentKey is not null && Viz.LocalDB?.Get<ChallengeBase>(msg.TournamentKey)?.IsBigTournament == true;
         if (player is not null)
         {
             player.CurrXP = msg.NewXPAmount;

@@ -14,20 +14,27 @@ public sealed class CardCollection : ICardCollection
 
     public bool HasGocCards => LocalPlayer.Current?.GOCCards is not null;
 
+    public PlayerGOCCards? GocCards
+    {
+        get => LocalPlayer.Current?.GOCCards;
+        set
+        {
+            if (LocalPlayer.Current is { } player) player.GOCCards = value;
+        }
+    }
+
+    public GOCCard? FindGocCard(string? cardKey) => cardKey is null ? null : Quorvel.Viz.LocalDB?.Get<GOCCard>(cardKey);
+
     public int? GetGocCardCount(string cardKey)
     {
-        if (LocalPlayer.Current?.GOCCards?.Cards is not { } owned) return null;
-        if (owned.TryGetValue(cardKey, out int n)) return n;
-        return Quorvel.Viz.LocalDB?.Get<GOCCard>(cardKey) is null ? null : 0;
+        if (LocalPlayer.Current?.GOCCards is not { } owned || FindGocCard(cardKey) is not { } card) return null;
+        return owned.GetCurrNumCards(card);
     }
 
-    public void AddGocCards(IReadOnlyDictionary<string, int> cards)
+    public void AddGocCards(IReadOnlyDictionary<string, int> cards) => LocalPlayer.Current?.GOCCards?.AddCards(cards, FindGocCard);
+
+    public void AddGocPoints(int points)
     {
-        if (LocalPlayer.Current?.GOCCards is not { } goc) return;
-        goc.Cards ??= [];
-        foreach (var (key, count) in cards) goc.Cards[key] = goc.Cards.GetValueOrDefault(key) + count;
+        if (LocalPlayer.Current?.GOCCards is { } goc) goc.Points += points;
     }
-
-    // The event's point total is shown by the event screen, which is not in the client yet.
-    public void AddGocPoints(int points) { }
 }

@@ -15,10 +15,16 @@ public sealed class StateHome() : SceneState(StateNames.STATE_HOME, SceneNames.S
 
     public bool ShouldShowPresent { get; set; }
 
+    /// <summary>Tells the server the player has seen his results; the composition root points it at the scheduled area.</summary>
+    public static Action? SendHasSeenResults { get; set; }
+
     public override void Begin(object? arg)
     {
         var player = LocalPlayer.Current;
         Engine.Log.Info("[StateHome] Home: " + (player?.ToString() ?? "no player"));
         AppLaunch.TryPlayPendingCourse();
     }
+
+    // The player leaving home has seen what it showed him.
+    public override void End() => SendHasSeenResults?.Invoke();
 }

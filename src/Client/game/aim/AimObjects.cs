@@ -94,13 +94,17 @@ public sealed class AimObjects : Component, IAimDisplay
         m_border.From = m_border.To = Vector3.Zero;
     }
 
+    // Every frame of an aim: no array of the two parts.
     public void ShowArrow(Vector3 from, Vector3 to, float startWidth, float endWidth)
     {
-        foreach (var r in new[] { m_border, m_arrow })
-        {
-            if (r is null) continue;
-            (r.From, r.To, r.StartWidth, r.EndWidth) = (from, to, startWidth, endWidth);
-        }
+        _place(m_border, from, to, startWidth, endWidth);
+        _place(m_arrow, from, to, startWidth, endWidth);
+    }
+
+    private static void _place(AimArrowRenderer? r, Vector3 from, Vector3 to, float startWidth, float endWidth)
+    {
+        if (r is null) return;
+        (r.From, r.To, r.StartWidth, r.EndWidth) = (from, to, startWidth, endWidth);
     }
 
     public void SetForceTextVisible(bool visible) => m_forceText?.GameObject.SetActive(visible);
@@ -116,9 +120,17 @@ public sealed class AimObjects : Component, IAimDisplay
         rt.AnchoredPosition = moveHalfway ? (rt.AnchoredPosition + target) * 0.5f : target;
     }
 
-    /// <summary>"87%": the force fraction times 100, rounded.</summary>
-    public static string FormatForce(float forcePC) =>
-        ((int)MathF.Round(forcePC * 100f, MidpointRounding.AwayFromZero)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+    /// <summary>"87%": the force fraction times 100, rounded (each text made once: it changes every frame of an aim).</summary>
+    public static string FormatForce(float forcePC)
+    {
+        int percent = (int)MathF.Round(forcePC * 100f, MidpointRounding.AwayFromZero);
+        if ((uint)percent >= (uint)s_forceTexts.Length) return _percentText(percent);
+        return s_forceTexts[percent] ??= _percentText(percent);
+    }
+
+    private static readonly string?[] s_forceTexts = new string?[1001];
+
+    private static string _percentText(int percent) => percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
 
     public bool IsStartShootPosShown => m_startMarker is not null && m_startMarker.GameObject.ActiveSelf;
 

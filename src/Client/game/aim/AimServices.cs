@@ -11,7 +11,7 @@ namespace Golf.Game.Aim;
 public readonly record struct ShotRatings(float ForcePC, float PrecisionPC, float MaxDeviationAngle);
 
 /// <summary>
-/// What the aim needs of the app around it: the screen, the local player, the ratings under the
+/// What the aim needs of the app around it: the screen, the local player's match, the ratings under the
 /// boosters and the random draw. Each is a settable function so the areas that own these things
 /// plug in (and tests put what they need); <see cref="ResetForTests"/> restores the defaults.
 /// </summary>
@@ -31,9 +31,6 @@ public static class AimServices
 
     /// <summary>The match camera is zoomed in (the start circle rule is off then).</summary>
     public static Func<bool> IsCameraZoomed { get; set; } = () => false;
-
-    /// <summary>The local player's experience level; players at 4 or less get the start circle rule.</summary>
-    public static Func<int> LocalPlayerLevel { get; set; } = () => int.MaxValue;
 
     /// <summary>The local player's current match.</summary>
     public static Func<Match.Game?> CurrentGame { get; set; } = () => LocalPlayer.Current?.CurrGame;
@@ -70,7 +67,6 @@ public static class AimServices
         MenuBarHeightPixels = () => 0f;
         IsPointerOverUI = () => EventSystem.Current?.IsPointerOverGameObject() ?? false;
         IsCameraZoomed = () => false;
-        LocalPlayerLevel = () => int.MaxValue;
         CurrentGame = () => LocalPlayer.Current?.CurrGame;
         Ratings = DefaultRatings;
         RandomValue = () => SharedRandom.Value;

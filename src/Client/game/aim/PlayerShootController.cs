@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Golf.Account;
 using Golf.Game.Sync;
 using Golf.Wire;
 
@@ -230,7 +231,7 @@ public sealed class PlayerShootController : Component
             if (AimServices.IsPointerOverUI()) return;
         }
 
-        if (AimServices.LocalPlayerLevel() <= M_BEGINNER_MAX_LEVEL && Camera.Main is { } camera && m_transform is not null
+        if (LocalPlayer.Current is { CurrLevel: <= M_BEGINNER_MAX_LEVEL } && Camera.Main is { } camera && m_transform is not null
             && !AimServices.IsCameraZoomed())
         {
             var w = camera.ScreenToWorldPoint(pointer);

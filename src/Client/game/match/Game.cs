@@ -106,7 +106,7 @@ public partial class Game : CEntity
     {
         get
         {
-            if (m_challenge is null && ChallengeKey is not null) m_challenge = GameServices.FindChallenge(ChallengeKey);
+            if (m_challenge is null && ChallengeKey is not null) m_challenge = Viz.LocalDB?.Get<ChallengeBase>(ChallengeKey);
             return m_challenge;
         }
         set => m_challenge = value;

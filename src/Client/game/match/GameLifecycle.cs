@@ -46,7 +46,7 @@ public partial class Game
                     player.Destroy();
                     continue;
                 }
-                var cached = GameServices.FindCachedUser(player.Key, player.FacebookID, player.GolfUID);
+                var cached = AccountServices.Users?.GetUser(player.Key, player.FacebookID, player.GolfUID);
                 if (ReferenceEquals(cached, player))
                 {
                     player.ClearUpFromGame();

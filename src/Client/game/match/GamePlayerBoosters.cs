@@ -1,4 +1,5 @@
 using Golf.Wire;
+using Quorvel;
 
 namespace Golf.Game.Match;
 
@@ -10,7 +11,7 @@ public partial class GamePlayer
     {
         var chosen = BoostersChosen?.FirstOrDefault(b => b.BoosterKey == boosterKey && b.State == (int)BoosterState.READY);
         if (chosen is null) return false;
-        var booster = GameServices.FindBooster(boosterKey);
+        var booster = Viz.LocalDB?.Get<Booster>(boosterKey);
         if (booster is null) return false;
         chosen.State = booster.Delay < 1 ? (int)BoosterState.ACTIVE : (int)BoosterState.DELAYED;
         chosen.CurrDuration = booster.Duration;
@@ -57,5 +58,5 @@ public partial class GamePlayer
     /// <summary>A booster was activated and has not been counted down yet.</summary>
     public bool DidActivateBoosterThisTurn() =>
         BoostersChosen?.Any(b => b.IsActive && b.CurrDelay == 0
-            && GameServices.FindBooster(b.BoosterKey ?? "") is { } booster && b.CurrDuration == booster.Duration) == true;
+            && Viz.LocalDB?.Get<Booster>(b.BoosterKey) is { } booster && b.CurrDuration == booster.Duration) == true;
 }

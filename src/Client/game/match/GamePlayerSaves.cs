@@ -1,5 +1,6 @@
 using Golf.Features.Balls;
 using Golf.Wire;
+using Quorvel;
 
 namespace Golf.Game.Match;
 
@@ -58,7 +59,7 @@ public partial class GamePlayer
         PlayerRank = record.PlayerRank?.Clone();
         if (PlayerRank is null)
         {
-            PlayerRank = new PlayerRank { RankKey = GameServices.StartingRankKey() };
+            PlayerRank = new PlayerRank { RankKey = Rank.StartingKey(Viz.LocalDB) };
             complete = false;
         }
 

@@ -1,18 +1,18 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 
 namespace Quorvel;
 
 /// <summary>
 /// Reads open-typed values (members declared as object): an object whose "class" names a
-/// registered type becomes that type, to any depth; an unregistered one stays raw JSON; the
-/// server's list wrapper ["java.util.ArrayList",[…]] is unwrapped structurally; texts, whole
+/// registered type becomes that type, to any depth; an unregistered one stays raw JSON (a read-only
+/// element); the server's list wrapper ["java.util.ArrayList",[…]] is unwrapped structurally; texts, whole
 /// numbers (64-bit), other numbers and flags come back as their natural values.
 /// </summary>
 public sealed class CDTODeserialiser : JsonConverter<object>
 {
     private readonly List<Type> m_forcedTypes = [];
+    private readonly TypedReaders m_readers = new();
 
     internal IReadOnlyList<Type> ForcedTypes => m_forcedTypes;
 
@@ -34,17 +34,14 @@ public sealed class CDTODeserialiser : JsonConverter<object>
             case JsonTokenType.StartObject:
             {
                 var type = JsonPeek.RegisteredType(reader);
-                if (type is not null && type != typeof(object)) return JsonSerializer.Deserialize(ref reader, type, options);
-                var raw = JsonNode.Parse(ref reader) as JsonObject;
-                if (raw is not null) JavaCollections.Clean(raw);
-                return raw;
+                if (type is not null && type != typeof(object)) return m_readers.For(type, options).Read(ref reader, options);
+                return RawJson.Read(ref reader);
             }
             case JsonTokenType.StartArray:
             {
                 var elementType = JsonPeek.ListElementType(reader);
-                if (elementType is not null) return JsonSerializer.Deserialize(ref reader, ClassUtil.GetListType(elementType), options);
-                var raw = JsonNode.Parse(ref reader);
-                return raw is null ? null : JavaCollections.Unwrap(JavaCollections.Clean(raw));
+                if (elementType is not null) return m_readers.For(ClassUtil.GetListType(elementType), options).Read(ref reader, options);
+                return RawJson.Read(ref reader);
             }
             case JsonTokenType.String:
                 return reader.GetString();
@@ -69,7 +66,14 @@ internal static class JsonPeek
     /// <summary>The registered type named by the "class" member of the object at the reader.</summary>
     public static Type? RegisteredType(Utf8JsonReader copy)
     {
-        string? name = ClassName(ref copy);
+        var start = copy;
+        // The server writes "class" first: then it is read where it stands, without a scan.
+        if (copy.Read() && copy.TokenType == JsonTokenType.PropertyName && copy.ValueTextEquals("class"u8))
+        {
+            copy.Read();
+            return JsonNames.RegisteredType(ref copy);
+        }
+        string? name = ClassName(ref start);
         return name is null ? null : ClassUtil.GetType(name);
     }
 

@@ -14,19 +14,32 @@ public sealed class JavaListConverterFactory : JsonConverterFactory
 
     private sealed class ListConverter<T> : JsonConverter<List<T>>
     {
+        private JsonConverter<T>? m_item;
+
         public override List<T>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
             if (reader.TokenType == JsonTokenType.Null) return null;
             if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException("Expected an array for " + typeToConvert.Name);
+            var itemConverter = typeof(T) == typeof(object) ? null : m_item ??= options.GetConverter(typeof(T)) as JsonConverter<T>;
             reader.Read();
-            bool wrapped = JsonPeek.IsListWrapperStart(reader);
-            if (wrapped)
+            // One pass: a list that starts like the wrapper but is not one is read again from the marker.
+            if (reader.TokenType == JsonTokenType.String && reader.ValueTextEquals(JavaCollections.ARRAY_LIST_U8))
             {
-                reader.Read();
-                reader.Read();
+                var atMarker = reader;
+                if (reader.Read() && reader.TokenType == JsonTokenType.StartArray)
+                {
+                    reader.Read();
+                    var inner = _items(ref reader, itemConverter, options);
+                    if (reader.Read() && reader.TokenType == JsonTokenType.EndArray) return inner;
+                }
+                reader = atMarker;
             }
+            return _items(ref reader, itemConverter, options);
+        }
+
+        private static List<T> _items(ref Utf8JsonReader reader, JsonConverter<T>? itemConverter, JsonSerializerOptions options)
+        {
             var list = new List<T>();
-            var itemConverter = typeof(T) == typeof(object) ? null : options.GetConverter(typeof(T)) as JsonConverter<T>;
             while (reader.TokenType != JsonTokenType.EndArray)
             {
                 list.Add(itemConverter is not null && reader.TokenType != JsonTokenType.Null
@@ -34,7 +47,6 @@ public sealed class JavaListConverterFactory : JsonConverterFactory
                     : JsonSerializer.Deserialize<T>(ref reader, options)!);
                 reader.Read();
             }
-            if (wrapped) reader.Read();
             return list;
         }
 
@@ -59,17 +71,29 @@ public sealed class JavaMapConverterFactory : JsonConverterFactory
 
     private sealed class MapConverter<T> : JsonConverter<Dictionary<string, T>>
     {
+        private JsonConverter<T>? m_value;
+
         public override Dictionary<string, T>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
             if (reader.TokenType == JsonTokenType.Null) return null;
             if (reader.TokenType != JsonTokenType.StartObject) throw new JsonException("Expected an object for " + typeToConvert.Name);
             var map = new Dictionary<string, T>(StringComparer.Ordinal);
-            var valueConverter = typeof(T) == typeof(object) ? null : options.GetConverter(typeof(T)) as JsonConverter<T>;
+            var valueConverter = typeof(T) == typeof(object) ? null : m_value ??= options.GetConverter(typeof(T)) as JsonConverter<T>;
             while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
             {
+                if (reader.ValueTextEquals("class"u8))
+                {
+                    var marker = reader;
+                    marker.Read();
+                    if (marker.TokenType == JsonTokenType.String &&
+                        (marker.ValueTextEquals(JavaCollections.HASH_MAP_U8) || marker.ValueTextEquals(JavaCollections.LINKED_HASH_MAP_U8)))
+                    {
+                        reader = marker;
+                        continue;
+                    }
+                }
                 string key = reader.GetString()!;
                 reader.Read();
-                if (key == "class" && reader.TokenType == JsonTokenType.String && JavaCollections.IsMapMarker(reader.GetString())) continue;
                 map[key] = valueConverter is not null && reader.TokenType != JsonTokenType.Null
                     ? valueConverter.Read(ref reader, typeof(T), options)!
                     : JsonSerializer.Deserialize<T>(ref reader, options)!;

@@ -13,6 +13,8 @@ public static class JavaCollections
     public const string HASH_MAP = "java.util.HashMap";
     public const string LINKED_HASH_MAP = "java.util.LinkedHashMap";
     internal static ReadOnlySpan<byte> ARRAY_LIST_U8 => "java.util.ArrayList"u8;
+    internal static ReadOnlySpan<byte> HASH_MAP_U8 => "java.util.HashMap"u8;
+    internal static ReadOnlySpan<byte> LINKED_HASH_MAP_U8 => "java.util.LinkedHashMap"u8;
 
     public static bool IsMapMarker(string? value) => value is HASH_MAP or LINKED_HASH_MAP;
 

@@ -114,6 +114,7 @@ public static class SocketHelper
             MaxDepth = 64,
         };
         options.Converters.Add(Deserialiser);
+        options.Converters.Add(new EnvelopeConverter(Deserialiser));
         options.Converters.Add(new ForcedTypeConverterFactory(Deserialiser));
         options.Converters.Add(new JavaListConverterFactory());
         options.Converters.Add(new JavaMapConverterFactory());

@@ -20,6 +20,7 @@ public enum InvitationStatusFlags
     ADMIN_CANT_CHAT = 256,
 }
 
+/// <summary>Where a new profile picture comes from: an avatar of the game or the social network's picture.</summary>
 public enum ChangeAvatarType
 {
     NONE = -1,
@@ -27,6 +28,7 @@ public enum ChangeAvatarType
     SELECT_FACEBOOK = 1,
 }
 
+/// <summary>The Zenith side a player belongs to (EU or USA); NONE until one is chosen.</summary>
 public enum GolfZenithTeamType
 {
     NONE = 0,

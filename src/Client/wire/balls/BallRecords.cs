@@ -56,6 +56,7 @@ public class BallTrail : CABEntity
     }
 }
 
+/// <summary>The "Balls" catalog file: the list of catalog balls.</summary>
 public class BallsJSON : Golf.Wire.DataJSON<CBall>
 {
 }

@@ -78,12 +78,26 @@ public class PlayerDailyChallenge : CDTOBase
     public override void Destroy() { }
 }
 
-/// <summary>Progress of one achievement.</summary>
+/// <summary>A player's progress in one achievement; its type is not on the wire but taken from the message that carries it.</summary>
 public class PlayerAchievement : CDTOBase
 {
-    public int Id { get; set; }
-    public int Progress { get; set; }
-    public bool IsRedeemed { get; set; }
+    private AchievementType m_type = AchievementType.NONE;
+
+    public PlayerAchievement() => ServerClassName = "com.quorvel.zenith.server.model.achievements.PlayerAchievement";
+
+    public long CurrentCount { get; set; }
+    public int RedeemedStep { get; set; }
+    public List<long>? RedeemedDates { get; set; }
+
+    /// <summary>A value outside the achievements reads as NONE.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public AchievementType Type
+    {
+        get => m_type;
+        set => m_type = value > AchievementType.NONE && value < AchievementType.TOTAL ? value : AchievementType.NONE;
+    }
+
+    public override void Destroy() => RedeemedDates = null;
 }
 
 /// <summary>The player's achievement progress.</summary>

@@ -43,6 +43,24 @@ public class CardPack : CABEntity
 /// <summary>A card of the card-collection event.</summary>
 public class GOCCard : CABEntity
 {
+    public const int COMMON = 1;
+    public const int RARE = 2;
+    public const int LEGENDARY = 4;
+
+    /// <summary>The card's family (a <see cref="GOCFamilyType"/>); -1 until read.</summary>
+    public int Family = -1;
+    /// <summary>COMMON 1, RARE 2 or LEGENDARY 4.</summary>
+    public int Rarity;
+    /// <summary>Event points to buy one copy.</summary>
+    public int Cost;
+    /// <summary>Event points one copy beyond the maximum is worth.</summary>
+    public int Worth;
+
+    public GOCFamilyType FamilyAsGOCFamilyType => (GOCFamilyType)Family;
+
+    /// <summary>The most copies of a rarity a family holds: 30, 10, 5, else 0.</summary>
+    public static int GetRarityMax(int rarity) => rarity switch { COMMON => 30, RARE => 10, LEGENDARY => 5, _ => 0 };
+
     public GOCCard()
     {
         ServerClassName = "com.quorvel.zenith.server.model.gameofcrowns.GOCCard";

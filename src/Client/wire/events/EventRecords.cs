@@ -46,6 +46,7 @@ public class PrizesJSON : DataJSON<Prize>
 {
 }
 
+/// <summary>The specials catalog file ("Specials.json"): its entries are converted to typed specials, which the store keeps.</summary>
 public class SpecialsJSON : DataJSON
 {
     public List<SpecialJSON>? entities;

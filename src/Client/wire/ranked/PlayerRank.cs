@@ -5,7 +5,7 @@ namespace Golf.Wire;
 /// <summary>A player's rank record.</summary>
 public class PlayerRank : CDTOBase
 {
-    public const string SERVER_CLASS_NAME = "com.quorvel.zenith.server.model.rank.PlayerRank";
+    public const string SERVER_CLASS_NAME = "com.quorvel.zenith.server.model.user.PlayerRank";
 
     public PlayerRank() => ServerClassName = SERVER_CLASS_NAME;
 

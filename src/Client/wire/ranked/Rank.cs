@@ -25,6 +25,15 @@ public class Rank : CABEntity
         ServerClassName = "com.quorvel.zenith.server.model.rank.Rank";
         KeyLocation = "Rank.";
     }
+
+    /// <summary>The key of the ladder's first rank (lowest id) in a catalog store, where every new player starts.</summary>
+    public static string? StartingKey(LocalDB? store)
+    {
+        Rank? first = null;
+        foreach (var rank in store?.GetByLocation<Rank>("Rank.", null) ?? [])
+            if (first is null || rank.Id < first.Id) first = rank;
+        return first?.Key;
+    }
 }
 
 public class RanksJSON : Golf.Wire.DataJSON<Rank>

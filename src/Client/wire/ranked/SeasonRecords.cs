@@ -15,6 +15,14 @@ public class Season : CEntity
     /// <summary>UTC milliseconds.</summary>
     public long StartTS { get; set; }
 
+    /// <summary>Takes the server's season record.</summary>
+    public void UpdateFrom(Season server)
+    {
+        if (server.Key is not null) Key = server.Key;
+        Num = server.Num;
+        StartTS = server.StartTS;
+    }
+
     /// <summary>The season in course; set when the login game data arrives.</summary>
     public static Season? Current { get; set; }
 }
@@ -79,7 +87,10 @@ public class SeasonLeaderboardResult : CDTOBase
 /// <summary>What the player won at the end of a season.</summary>
 public class SeasonResults : CDTOBase
 {
-    public SeasonResults() => ServerClassName = "com.quorvel.zenith.server.model.season.SeasonResults";
+    public SeasonResults() => ServerClassName = "com.quorvel.zenith.server.model.result.SeasonResults";
+
+    /// <summary>The number of the season that ended.</summary>
+    public int PrevSeasonNum { get; set; }
 
     public long MoneyPrimaryWon { get; set; }
     public long MoneySecondaryWon { get; set; }
@@ -93,6 +104,7 @@ public class SeasonResults : CDTOBase
 
     public virtual void UpdateFrom(SeasonResults server)
     {
+        PrevSeasonNum = server.PrevSeasonNum;
         MoneyPrimaryWon = server.MoneyPrimaryWon;
         MoneySecondaryWon = server.MoneySecondaryWon;
         XpWon = server.XpWon;

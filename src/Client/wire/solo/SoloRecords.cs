@@ -25,7 +25,7 @@ public class PlayerSoloChallenge : CEntity
 /// <summary>What the player won in a day of the solo challenge.</summary>
 public class SoloChallengeResults : CDTOBase
 {
-    public SoloChallengeResults() => ServerClassName = "com.quorvel.zenith.server.model.solo.SoloChallengeResults";
+    public SoloChallengeResults() => ServerClassName = "com.quorvel.zenith.server.model.result.SoloChallengeResults";
 
     public long MoneyWonPrimary { get; set; }
     public int MedalsWon { get; set; }

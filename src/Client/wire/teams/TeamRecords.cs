@@ -10,6 +10,19 @@ public class Team : CEntity
     /// <summary>The team's medal position of last season.</summary>
     public int LastSeasonLeaderboardPos { get; set; }
 
+    /// <summary>Today's objectives: the games needed and played per slot, and the season's progress.</summary>
+    public List<int>? DailyGamesLimit { get; set; }
+    public List<int>? DailyGamesPlayed { get; set; }
+    public int SeasonProgress { get; set; }
+
+    /// <summary>Replaces the day's limits and counts and the season's progress.</summary>
+    public void UpdateDailyProgress(List<int>? dailyGamesLimit, List<int>? dailyGamesPlayed, int seasonProgress)
+    {
+        DailyGamesLimit = dailyGamesLimit;
+        DailyGamesPlayed = dailyGamesPlayed;
+        SeasonProgress = seasonProgress;
+    }
+
     /// <summary>OPEN 0, CLOSED 1, ADMIN_FRIENDS_ONLY 2.</summary>
     public int Status { get; set; }
 

@@ -40,7 +40,7 @@ public class AIPlayer : GamePlayer
             HasInstalledApp = true,
             GolfNickname = string.IsNullOrEmpty(name) || name == nameKey ? M_FALLBACK_NAME : name,
             PlayerBall = PlayerBall.DEFAULT,
-            PlayerRank = new PlayerRank { RankKey = GameServices.StartingRankKey(), RankNotches = SharedRandom.Range(0, 2) },
+            PlayerRank = new PlayerRank { RankKey = Rank.StartingKey(Viz.LocalDB), RankNotches = SharedRandom.Range(0, 2) },
             WinStreak = extra ? 27 : 6,
         };
     }

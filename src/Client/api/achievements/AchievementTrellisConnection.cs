@@ -1,0 +1,92 @@
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Api;
+
+public delegate void SignalOnGetAchievementsProgressHandler(Dictionary<int, PlayerAchievement>? playerAchievements);
+
+public delegate void SignalOnNotifyAchievementUnlockedHandler(PlayerAchievement playerAchievement);
+
+public delegate void SignalOnAchievementRedeemHandler(PlayerAchievement? progress, bool success, long newMoneySecondary);
+
+/// <summary>
+/// The achievements area: the player's progress, the gift of an achievement step and the notice of a
+/// newly unlocked achievement. A progress record takes its type from the message that carries it.
+/// </summary>
+public sealed class AchievementTrellisConnection
+{
+    private const string P = "com.quorvel.zenith.server.event.achievements.";
+    public const string EVENT_GET_PROGRESS = P + "GetAchievementsProgress";
+    public const string EVENT_NOTIFY_NEW_ACHIEVEMENT = P + "NotifyNewUnlockedAchievement";
+    public const string EVENT_REDEEM_GIFT = P + "RedeemAchievementGift";
+
+    private readonly CClient? m_client;
+
+    public event SignalOnGetAchievementsProgressHandler? SignalOnGetAchievementsProgress;
+    public event SignalOnNotifyAchievementUnlockedHandler? SignalOnNotifyAchievementUnlocked;
+    public event SignalOnAchievementRedeemHandler? SignalOnAchievementRedeem;
+
+    public AchievementTrellisConnection(CClient? client)
+    {
+        m_client = client;
+        m_client?.AddCallback(EVENT_NOTIFY_NEW_ACHIEVEMENT, _onNotifyNewUnlockedAchievement, false);
+    }
+
+    /// <summary>True when the request was handed to the network client.</summary>
+    public bool GetAchievementsProgress() => m_client?.Publish(EVENT_GET_PROGRESS, null, _onGetAchievementsProgress) ?? false;
+
+    public bool RedeemAchievement(AchievementType type, int stepToRedeem) =>
+        m_client?.Publish(EVENT_REDEEM_GIFT, new RedeemAchievementGiftDTO { Type = (int)type, StepToRedeem = stepToRedeem }, _onRedeemAchievementGift) ?? false;
+
+    private static bool _isLive => Viz.HasInstance && Viz.Trellis is not null;
+
+    private void _onGetAchievementsProgress(CEventDTO dto)
+    {
+        if (!_isLive) return;
+        Dictionary<int, PlayerAchievement>? progress = null;
+        if (dto.Validate<GetAchievementsProgressDTO>(true, true))
+        {
+            var ret = (GetAchievementsProgressDTO)dto.Attachment!;
+            progress = ret.ProgressionByType();
+        }
+        SignalOnGetAchievementsProgress?.Invoke(progress);
+    }
+
+    private void _onRedeemAchievementGift(CEventDTO dto)
+    {
+        if (!_isLive) return;
+        if (!dto.Validate<RedeemAchievementGiftRetDTO>(true, true))
+        {
+            SignalOnAchievementRedeem?.Invoke(null, false, 0);
+            return;
+        }
+        var ret = (RedeemAchievementGiftRetDTO)dto.Attachment!;
+        var progress = ret.PlayerAchievement;
+        if (progress is not null) progress.Type = (AchievementType)ret.Type;
+        ret.PlayerAchievement = null;
+        SignalOnAchievementRedeem?.Invoke(progress, ret.Success, ret.MoneySecondary);
+    }
+
+    private void _onNotifyNewUnlockedAchievement(CEventDTO dto)
+    {
+        if (!_isLive || !dto.Validate<NotifyNewUnlockedAchievementDTO>(true, true)) return;
+        var msg = (NotifyNewUnlockedAchievementDTO)dto.Attachment!;
+        if (msg.Progression is not { } progress) return;
+        progress.Type = (AchievementType)msg.Type;
+        msg.Progression = null;
+        SignalOnNotifyAchievementUnlocked?.Invoke(progress);
+    }
+
+    public void Destroy()
+    {
+        if (m_client is { IsDestroyed: false } client)
+        {
+            client.RemoveCallback(EVENT_GET_PROGRESS);
+            client.RemoveCallback(EVENT_NOTIFY_NEW_ACHIEVEMENT);
+            client.RemoveCallback(EVENT_REDEEM_GIFT);
+        }
+        SignalOnGetAchievementsProgress = null;
+        SignalOnNotifyAchievementUnlocked = null;
+        SignalOnAchievementRedeem = null;
+    }
+}

@@ -1,0 +1,130 @@
+using System.Text.Json.Nodes;
+using Golf.Account;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Api;
+
+public delegate void SignalOnGetPlayerGOCCardsHandler();
+
+public delegate void SignalOnBuyGOCCardsHandler(string? cardKey, int amount, int newAmount, int newPoints);
+
+public delegate void SignalOnClaimGOCPrizeHandler(GOCFamilyType family, PrizeWon? prizeWon);
+
+/// <summary>
+/// The card event: fetches the player's event cards, buys cards with event points and claims the
+/// family prizes. Purchases and claims are answered at persistent handlers; the fetch waits with a
+/// one-shot callback.
+/// </summary>
+public sealed class GOCTrellisConnection
+{
+    private const string P = "com.quorvel.zenith.server.event.gameofcrowns.";
+    public const string EVENT_GET_PLAYER_CARDS = P + "GetPlayerGOCCards";
+    public const string EVENT_BUY_CARDS = P + "BuyGOCCards";
+    public const string EVENT_CLAIM_PRIZE = P + "ClaimGOCPrize";
+
+    private readonly CClient? m_client;
+    private readonly ApiHost m_host;
+
+    public event SignalOnGetPlayerGOCCardsHandler? SignalOnGetPlayerGOCCards;
+    public event SignalOnBuyGOCCardsHandler? SignalOnBuyGOCCards;
+    public event SignalOnClaimGOCPrizeHandler? SignalOnClaimGOCPrize;
+
+    public GOCTrellisConnection(CClient? client, ApiHost? host = null)
+    {
+        m_client = client;
+        m_host = host ?? ApiHost.None;
+        m_client?.AddCallback(EVENT_BUY_CARDS, _onBuyGOCCArds, false);
+        m_client?.AddCallback(EVENT_CLAIM_PRIZE, _onClaimGOCPrize, false);
+    }
+
+    public void GetPlayerGOCCards() => m_client?.Publish(EVENT_GET_PLAYER_CARDS, null, _onGetPlayerGOCCards);
+
+    public void BuyGOCCards(string cardKey, int amount) =>
+        m_client?.Publish(EVENT_BUY_CARDS, new BuyGOCCardsDTO { CardKey = cardKey, Amount = amount }, null);
+
+    public void ClaimGOCFamilyPrize(GOCFamilyType family) =>
+        m_client?.Publish(EVENT_CLAIM_PRIZE, new ClaimGOCPrizeDTO { Family = (int)family }, null);
+
+    public void ClaimGOCAllFamiliesPrize() => ClaimGOCFamilyPrize(GOCFamilyType.NONE);
+
+    private void _onGetPlayerGOCCards(CEventDTO dto)
+    {
+        if (dto.Validate<PlayerGOCCards>(true, true) && LocalPlayer.Current is not null)
+        {
+            var cards = (PlayerGOCCards)dto.Attachment!;
+            _adopt(cards);
+            dto.Attachment = null;
+        }
+        SignalOnGetPlayerGOCCards?.Invoke();
+    }
+
+    private void _onBuyGOCCArds(CEventDTO dto)
+    {
+        (string? key, int amount, int total, int points) result = (null, -1, -1, -1);
+        if (dto.Validate<BuyGOCCardsRetDTO>(true, true))
+        {
+            var ret = (BuyGOCCardsRetDTO)dto.Attachment!;
+            result = (ret.CardKey, ret.Amount, ret.NewTotal, ret.Points);
+            if (m_host.Cards.GocCards is { } cards)
+            {
+                cards.Points = ret.Points;
+                if (m_host.Cards.FindGocCard(ret.CardKey) is { } card) cards.SetCardsNum(card, ret.NewTotal);
+            }
+        }
+        SignalOnBuyGOCCards?.Invoke(result.key, result.amount, result.total, result.points);
+    }
+
+    private void _onClaimGOCPrize(CEventDTO dto)
+    {
+        var family = GOCFamilyType.NONE;
+        PrizeWon? prize = null;
+        if (dto.Validate<ClaimGOCPrizeRetDTO>(true, true))
+        {
+            var ret = (ClaimGOCPrizeRetDTO)dto.Attachment!;
+            (family, prize) = ((GOCFamilyType)ret.Family, ret.Prize);
+            if (prize is not null) _claimed(family, prize);
+        }
+        else if (dto.Error is { Type: ErrorTypes.NOT_ALLOWED } error && LocalPlayer.Current is not null)
+        {
+            // A refused claim brings the server's own view of the player's event cards.
+            if (error.Data is JsonObject raw) error.Data = CConvertUtil.ConvertFromJObject(raw);
+            if (error.Data is PlayerGOCCards cards)
+            {
+                _adopt(cards);
+                error.Data = null;
+            }
+        }
+        SignalOnClaimGOCPrize?.Invoke(family, prize);
+    }
+
+    private void _claimed(GOCFamilyType family, PrizeWon prize)
+    {
+        m_host.Prizes.GivePrize(prize);
+        if (m_host.Cards.GocCards is not { } cards) return;
+        if (family == GOCFamilyType.NONE) cards.ClaimAllFamiliesComplete();
+        else if (family is >= GOCFamilyType.FAMILY_0 and <= GOCFamilyType.FAMILY_6) cards.ClaimFamilyComplete(family);
+        // Any other number would index past the seven families: the prize stays given, nothing is marked.
+        else m_host.App.SendClientMsgToServer("[GOCTrellisConnection] claim answer for unknown family " + (int)family, true);
+    }
+
+    private void _adopt(PlayerGOCCards cards)
+    {
+        m_host.Cards.GocCards?.Destroy();
+        cards.EnsureFamilies();
+        m_host.Cards.GocCards = cards;
+    }
+
+    public void Destroy()
+    {
+        if (m_client is { IsDestroyed: false } client)
+        {
+            client.RemoveCallback(EVENT_GET_PLAYER_CARDS);
+            client.RemoveCallback(EVENT_BUY_CARDS);
+            client.RemoveCallback(EVENT_CLAIM_PRIZE);
+        }
+        SignalOnGetPlayerGOCCards = null;
+        SignalOnBuyGOCCards = null;
+        SignalOnClaimGOCPrize = null;
+    }
+}

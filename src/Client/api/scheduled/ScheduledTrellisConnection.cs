@@ -1,0 +1,116 @@
+using Golf.Account;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Api;
+
+public delegate void SignalOnSoloChallengeFinishedHandler();
+
+/// <summary>
+/// The notices the server pushes on its own schedule: the end of a solo day, a prize won, the end of a
+/// season. Their results are stored in the player's pending results and given at once; the player's
+/// solo state, team, season, rank, statistics and tags follow.
+/// </summary>
+public sealed class ScheduledTrellisConnection
+{
+    private const string P = "com.quorvel.zenith.server.event.scheduled.notify.";
+    public const string EVENT_NOTIFY_DAILY_UPDATES = P + "NotifyDailyUpdates";
+    public const string EVENT_NOTIFY_PRIZE_WON = P + "NotifyPrizeWon";
+    public const string EVENT_NOTIFY_SEASON_UPDATES = P + "NotifySeasonUpdates";
+    public const string EVENT_HAS_SEEN_RESULTS = "com.quorvel.zenith.server.event.results.NotifyHasSeenResults";
+
+    private readonly CClient? m_client;
+    private readonly ApiHost m_host;
+
+    /// <summary>Raised after each daily update.</summary>
+    public event SignalOnSoloChallengeFinishedHandler? SignalOnSoloChallengeFinished;
+
+    public ScheduledTrellisConnection(CClient? client, ApiHost? host = null)
+    {
+        m_client = client;
+        m_host = host ?? ApiHost.None;
+        m_client?.AddCallback(EVENT_NOTIFY_DAILY_UPDATES, _onTrellisNotifyDailyUpdates, false);
+        m_client?.AddCallback(EVENT_NOTIFY_PRIZE_WON, _onTrellisNotifyPrizeWon, false);
+        m_client?.AddCallback(EVENT_NOTIFY_SEASON_UPDATES, _onTrellisNotifySeasonUpdates, false);
+    }
+
+    /// <summary>
+    /// Tells the server the player has seen his results (no attachment, no answer). Only on a live
+    /// session: home also ends on the way to "Disconnect", and a send without a socket would end the
+    /// session a second time as a lost server, hiding the real reason.
+    /// </summary>
+    public void HasSeenResults()
+    {
+        if (m_client is { IsDestroyed: false, IsConnectedAndAuthed: true } client) client.Publish(EVENT_HAS_SEEN_RESULTS, null, null);
+    }
+
+    private void _onTrellisNotifyDailyUpdates(CEventDTO dto)
+    {
+        if (!m_host.App.IsAppRunning || !dto.Validate<NotifyDailyUpdatesDTO>(true, true)) return;
+        _updateFromDaily((NotifyDailyUpdatesDTO)dto.Attachment!);
+        SignalOnSoloChallengeFinished?.Invoke();
+    }
+
+    private void _updateFromDaily(NotifyDailyUpdatesDTO msg)
+    {
+        if (LocalPlayer.Current is { } player)
+        {
+            if (player.Results is { } results && msg.PrevSoloChallengeResults is { } solo)
+            {
+                results.SetSoloResults(solo);
+                results.GiveSoloResultsToPlayer(player);
+            }
+            if (m_host.Solo.SoloChallenge is { } state && msg.PlayerSoloChallenge is { } server) state.UpdateFrom(server);
+            if (msg.TeamDaily is { } daily && player.TeamKey is { } teamKey && AccountServices.FindTeam?.Invoke(teamKey) is { } team)
+                team.UpdateDailyProgress(daily.DailyGamesLimit, daily.DailyGamesPlayed, daily.SeasonProgress);
+        }
+        if (msg.Season is { } season)
+        {
+            Season.Current ??= new Season();
+            Season.Current.UpdateFrom(season);
+        }
+    }
+
+    private void _onTrellisNotifyPrizeWon(CEventDTO dto)
+    {
+        if (!m_host.App.IsAppRunning || !dto.Validate<PrizeWonResults>(true, true)) return;
+        if (LocalPlayer.Current is not { Results: { } results } player) return;
+        var won = (PrizeWonResults)dto.Attachment!;
+        // The results may keep this very record: it must outlive the dispatch.
+        dto.Attachment = null;
+        results.SetPrizeResults(won);
+        results.GivePrizeWonToPlayer(player);
+    }
+
+    private void _onTrellisNotifySeasonUpdates(CEventDTO dto)
+    {
+        if (!m_host.App.IsAppRunning || !dto.Validate<NotifySeasonUpdatesDTO>(true, true)) return;
+        if (LocalPlayer.Current is not { } player) return;
+        var msg = (NotifySeasonUpdatesDTO)dto.Attachment!;
+        if (player.Stats is { } stats && msg.PrevSeasonResults is { } prev && msg.PrevSeasonStats is { } prevStats)
+            stats.UpdateSeasonStatsFrom(prev.PrevSeasonNum, prevStats);
+        PlayerRank? oldRank = null;
+        if (player.PlayerRank is { } rank && msg.PlayerRank is { } newRank)
+        {
+            oldRank = (PlayerRank)rank.Clone();
+            rank.UpdateFrom(newRank);
+        }
+        if (player.Results is { } results && msg.PrevSeasonResults is { } seasonResults)
+        {
+            results.SetSeasonResults(seasonResults);
+            results.GiveSeasonResultsToPlayer(player);
+        }
+        if (msg.GotTags) m_host.Statistics.UpdateTags(msg.Tags, oldRank);
+    }
+
+    public void Destroy()
+    {
+        if (m_client is { IsDestroyed: false } client)
+        {
+            client.RemoveCallback(EVENT_NOTIFY_DAILY_UPDATES);
+            client.RemoveCallback(EVENT_NOTIFY_PRIZE_WON);
+            client.RemoveCallback(EVENT_NOTIFY_SEASON_UPDATES);
+        }
+        SignalOnSoloChallengeFinished = null;
+    }
+}

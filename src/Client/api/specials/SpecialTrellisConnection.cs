@@ -1,0 +1,82 @@
+using Golf.Account;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Api;
+
+public delegate void SignalOnGetSpecialCollectGroupHandler(SpecialCollectGroup? group);
+
+public delegate void SignalOnGetSpecialCollectGroupScoreHandler(int score);
+
+public delegate void SignalOnGetSpecialCollectGroupLastScoreHandler(int lastScore, int totalScore);
+
+/// <summary>
+/// The collect-groups special: the player's group with its scores, his score, and his last gain with
+/// the total. Every request waits for its answer with a one-shot callback.
+/// </summary>
+public sealed class SpecialTrellisConnection
+{
+    private const string P = "com.quorvel.zenith.server.event.specials.";
+    public const string EVENT_GET_GROUP = P + "GetSpecialCollectGroup";
+    public const string EVENT_GET_GROUP_SCORE = P + "GetSpecialCollectGroupScore";
+    public const string EVENT_GET_GROUP_LAST_SCORE = P + "GetSpecialCollectGroupLastScore";
+
+    private readonly CClient? m_client;
+
+    public event SignalOnGetSpecialCollectGroupHandler? SignalOnGetSpecialCollectGroup;
+    public event SignalOnGetSpecialCollectGroupScoreHandler? SignalOnGetSpecialCollectGroupScore;
+    public event SignalOnGetSpecialCollectGroupLastScoreHandler? SignalOnGetSpecialCollectGroupLastScore;
+
+    public SpecialTrellisConnection(CClient? client) => m_client = client;
+
+    public void GetSpecialCollectGroup() => m_client?.Publish(EVENT_GET_GROUP, null, _onGetSpecialCollectGroup);
+
+    public void GetSpecialCollectGroupScore() => m_client?.Publish(EVENT_GET_GROUP_SCORE, null, _onGetSpecialCollectGroupScore);
+
+    public void GetSpecialCollectGroupLastScore() => m_client?.Publish(EVENT_GET_GROUP_LAST_SCORE, null, _onGetSpecialCollectGroupLastScore);
+
+    private void _onGetSpecialCollectGroup(CEventDTO dto)
+    {
+        SpecialCollectGroup? group = null;
+        if (dto.Validate<SpecialCollectGroup>(true, true))
+        {
+            group = (SpecialCollectGroup)dto.Attachment!;
+            // The listeners keep the group beyond the dispatch.
+            dto.Attachment = null;
+        }
+        SignalOnGetSpecialCollectGroup?.Invoke(group);
+    }
+
+    private void _onGetSpecialCollectGroupScore(CEventDTO dto)
+    {
+        int score = 0;
+        if (dto.Validate() && !ApiValues.TryInt(dto.Attachment, out score)) score = 0;
+        if (LocalPlayer.Current is { } player) player.SpecialCollectGroupScore = score;
+        SignalOnGetSpecialCollectGroupScore?.Invoke(score);
+    }
+
+    private void _onGetSpecialCollectGroupLastScore(CEventDTO dto)
+    {
+        int last = 0, total = 0;
+        if (dto.Validate<GetSpecialCollectGroupLastScoreRetDTO>(true, true))
+        {
+            var ret = (GetSpecialCollectGroupLastScoreRetDTO)dto.Attachment!;
+            (last, total) = (ret.LastScore, ret.TotalScore);
+        }
+        if (LocalPlayer.Current is { } player) player.SpecialCollectGroupScore = total;
+        SignalOnGetSpecialCollectGroupLastScore?.Invoke(last, total);
+    }
+
+    public void Destroy()
+    {
+        if (m_client is { IsDestroyed: false } client)
+        {
+            client.RemoveCallback(EVENT_GET_GROUP);
+            client.RemoveCallback(EVENT_GET_GROUP_SCORE);
+            client.RemoveCallback(EVENT_GET_GROUP_LAST_SCORE);
+        }
+        SignalOnGetSpecialCollectGroup = null;
+        SignalOnGetSpecialCollectGroupScore = null;
+        SignalOnGetSpecialCollectGroupLastScore = null;
+    }
+}
