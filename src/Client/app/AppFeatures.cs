@@ -36,6 +36,7 @@ public static class AppFeatures
         new("Chat") { PlayerPart = _ => new PlayerChatPart() },
         Features.Match.MatchFeature.Registration,
         Features.Ranked.RankedFeature.Registration,
+        new("MatchScreen") { Scenes = [(Game.Hud.MatchScreen.SCENE, Features.Hud.MatchFlowScreen.BuildScene)], Compose = _ => Game.Hud.MatchScreen.Compose() },
     ];
 
     /// <summary>Every player made in this process, by the app or not (a message read in a tool or a test), gets the features' parts.</summary>

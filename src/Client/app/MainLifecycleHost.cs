@@ -73,9 +73,9 @@ public sealed class MainLifecycleHost(Main main) : ILifecycleHost
         if (Viz.FSM?.GetState<StateDisconnect>() is { } disconnect) disconnect.DisconnectReason = reason;
     }
 
-    public bool IsMatchScreenShown => false;
+    public bool IsMatchScreenShown => Game.Hud.GameUIController.Current is not null;
 
-    public void SetNetworkWarning(bool visible) { }
+    public void SetNetworkWarning(bool visible) => Game.Hud.GameUIController.Current?.SetNetworkWarning(visible);
 
     public void LogoutOfSocialIfLoggedIn() { }
 

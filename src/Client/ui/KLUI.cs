@@ -56,6 +56,9 @@ public static class KLUI
 
     public static IPlaySceneObjects? PlayGameObjs { get; private set; }
 
+    /// <summary>Makes the holder when the match screen's area set its maker after <see cref="Init"/> ran.</summary>
+    public static void EnsurePlayGameObjs() => PlayGameObjs ??= CreatePlayGameObjs();
+
     /// <summary>
     /// Raised when a scene's objects have been built, before any of them starts: screen states
     /// bind their controller here, so the scene's components see the binding from their first step.

@@ -30,6 +30,7 @@ internal static class AimScene
         bool turned = camera.Transform.LocalRotation != 0;
         AimServices.IsPortrait = () => turned;
         AimObjects.Create();
+        Golf.Game.Hud.PlaySceneGameObjects.ForLoadedScene();
 
         var start = builder.Layout.DefaultStartingPos;
         var at = start == Vector3.Zero ? camera.Transform.Position : builder.MapHolder.Transform.Position + start;
@@ -103,7 +104,7 @@ internal sealed class AimScript : Component
         string P(Vector3 v) => string.Create(CultureInfo.InvariantCulture, $"{v.X:0} {v.Y:0}");
         var from = Camera.WorldToScreenPoint(arrow.From);
         var to = Camera.WorldToScreenPoint(arrow.To);
-        var textAt = ((RectTransform)text.Transform).AnchoredPosition;
+        var textAt = objects.ForceContainer?.AnchoredPosition ?? default;
         Log.Info($"[Aim] ball {P(ball)} arrow {P(from)} {P(to)} text {P(new Vector3(textAt, 0))} force {text.Value} shown {objects.IsArrowVisible}");
     }
 }

@@ -43,12 +43,21 @@ public sealed class MonoGameInputSource : IInputSource
         if ((int)key is > 0 and < 256 && s_known[(int)key]) into.Keys.Add((KeyCode)(int)key);
     }
 
+    private const int M_RIGHT_DRAG_ID = 1000;
+    private const float M_RIGHT_DRAG_SPREAD = 40f;
+
     public void Poll(RawInput into)
     {
         var mouse = Mouse.GetState(m_window);
         var pos = new System.Numerics.Vector2(mouse.X, mouse.Y);
         into.Pointer = MapPosition?.Invoke(pos) ?? pos;
         into.PointerDown = mouse.LeftButton == ButtonState.Pressed;
+        // With no second finger on a desktop, a right-button drag is two fingers moved side by side.
+        if (!into.PointerDown && mouse.RightButton == ButtonState.Pressed)
+        {
+            into.ExtraTouches.Add((M_RIGHT_DRAG_ID, into.Pointer - new System.Numerics.Vector2(M_RIGHT_DRAG_SPREAD, 0)));
+            into.ExtraTouches.Add((M_RIGHT_DRAG_ID + 1, into.Pointer + new System.Numerics.Vector2(M_RIGHT_DRAG_SPREAD, 0)));
+        }
         into.Wheel = (mouse.ScrollWheelValue - m_lastWheel) / 120f;
         m_lastWheel = mouse.ScrollWheelValue;
         foreach (var key in Keyboard.GetState().GetPressedKeys()) AddKey(into, key);

@@ -20,6 +20,12 @@ public sealed class Camera : Component
     public float Depth { get; set; }
     /// <summary>Viewport in normalised screen coordinates (0..1, from the bottom left).</summary>
     public (float X, float Y, float W, float H) Rect { get; set; } = (0, 0, 1, 1);
+    /// <summary>
+    /// Mirrors the view left to right after the camera's turn: with a turn of -90° it shows world
+    /// +x up the screen and world +y to the right (a quarter turn alone cannot). Drawing and both
+    /// screen conversions honour it.
+    /// </summary>
+    public bool MirrorX { get; set; }
     /// <summary>Draw into this texture instead of the screen (made with <see cref="TextureData.CreateRenderTarget"/>).</summary>
     public TextureData? TargetTexture { get; set; }
 
@@ -35,6 +41,7 @@ public sealed class Camera : Component
         CullingMask = other.CullingMask;
         Depth = other.Depth;
         Rect = other.Rect;
+        MirrorX = other.MirrorX;
     }
 
     /// <summary>The first enabled camera tagged "MainCamera".</summary>
@@ -71,6 +78,7 @@ public sealed class Camera : Component
     {
         var cam = Transform.Position;
         var rel = RotateZ(new Vector2(world.X - cam.X, world.Y - cam.Y), -Transform.Rotation);
+        if (MirrorX) rel.X = -rel.X;
         float k = PixelsPerWorldUnit;
         return new Vector3(TargetWidth * Rect.X + PixelWidth / 2f + rel.X * k,
             TargetHeight * Rect.Y + PixelHeight / 2f + rel.Y * k, world.Z);
@@ -83,6 +91,7 @@ public sealed class Camera : Component
         float k = PixelsPerWorldUnit;
         var rel = new Vector2((screen.X - TargetWidth * Rect.X - PixelWidth / 2f) / k,
             (screen.Y - TargetHeight * Rect.Y - PixelHeight / 2f) / k);
+        if (MirrorX) rel.X = -rel.X;
         var w = RotateZ(rel, Transform.Rotation);
         return new Vector3(cam.X + w.X, cam.Y + w.Y, screen.Z);
     }

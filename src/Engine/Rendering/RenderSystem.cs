@@ -142,8 +142,15 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
         float k = cam.PixelsPerWorldUnit / sprite.PixelsPerUnit;
         var rect = sprite.Rect;
         var origin = new XVec(sprite.Pivot.X * rect.Width, (1 - sprite.Pivot.Y) * rect.Height);
-        var fx = (flipX ? SpriteEffects.FlipHorizontally : 0) | (flipY ? SpriteEffects.FlipVertically : 0);
         float rot = -(rotation - cam.Transform.Rotation) * MathF.PI / 180f;
+        if (cam.MirrorX)
+        {
+            // The mirror of a turned picture is the flipped picture turned the other way, about the mirrored pivot.
+            flipX = !flipX;
+            rot = -rot;
+            origin.X = rect.Width - origin.X;
+        }
+        var fx = (flipX ? SpriteEffects.FlipHorizontally : 0) | (flipY ? SpriteEffects.FlipVertically : 0);
         m_batch.Draw(tex, ToScreen(cam, position), new XRect(rect.X, rect.Y, rect.Width, rect.Height), colour.ToXnaPremultiplied(), rot, origin,
             new XVec(scale.X * k, scale.Y * k), fx, 0);
     }

@@ -25,6 +25,7 @@ public class AimFeedbackTests : IDisposable
         m_camera = new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>();
         m_camera.OrthographicSize = 25;
         m_display = AimObjects.Create();
+        Golf.Game.Hud.PlaySceneGameObjects.ForLoadedScene();
         m_runner.Frame();
     }
 
@@ -73,7 +74,9 @@ public class AimFeedbackTests : IDisposable
         ball.ShowAim(new Vec3Int(1000, 0, 0), 800);
         Assert.Equal((0.1f, 0.1f), (m_display.Arrow!.StartWidth, m_display.Arrow.EndWidth));
         Assert.True(ball.ArrowIsPlain);
-        Assert.Equal(new Vector3(0.25f, 0, 2), m_display.Arrow.From);
+        // The arrow lies a little above its border.
+        Assert.Equal(new Vector3(0.25f, 0, 2.1f), m_display.Arrow.From);
+        Assert.Equal(new Vector3(0.25f, 0, 2), m_display.Border!.From);
         Assert.Equal(0.25f + 0.8f * 6f, m_display.Arrow.To.X, 4);
 
         ball.ShowAim(new Vec3Int(1000, 0, 0), 900);

@@ -29,6 +29,7 @@ public class BallBindingTests : IDisposable
         m_runner.Loop.AddModule(m_input);
         new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>().OrthographicSize = 50;
         AimObjects.Create();
+        Golf.Game.Hud.PlaySceneGameObjects.ForLoadedScene();
         LocalPlayer.Current = new Player { Key = "me" };
     }
 
@@ -118,7 +119,7 @@ public class BallBindingTests : IDisposable
         Assert.True(aim.FeedbackController!.Enabled);
         Assert.False(aim.FeedbackController.ShouldShowPowerValue);
         aim.ShowAim(new Vec3Int(0, 1000, 0), 600);
-        var display = (AimObjects)AimDisplay.Current!;
+        var display = GameObject.FindObjectOfType<AimObjects>(includeInactive: true)!;
         Assert.True(display.IsArrowVisible);
         Assert.False(display.IsForceTextVisible);
 

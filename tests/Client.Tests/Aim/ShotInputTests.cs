@@ -23,7 +23,7 @@ internal sealed class ShotRig : IDisposable
     public readonly List<bool> Stops = [];
     public readonly List<(Vector3 Pos, float Radius)> WrongStarts = [];
 
-    public ShotRig(int forcePCI = 900, int precisionPCI = 700, MatchGame? game = null)
+    public ShotRig(int forcePCI = 900, int precisionPCI = 700, MatchGame? game = null, bool portrait = false)
     {
         AimServices.ResetForTests();
         // No local player: no beginner rule, unless a test logs one in.
@@ -31,7 +31,7 @@ internal sealed class ShotRig : IDisposable
         Device.ScreenWidth = 540;
         Device.ScreenHeight = 960;
         Device.Dpi = 0;
-        AimServices.IsPortrait = () => false;
+        AimServices.IsPortrait = () => portrait;
         AimServices.RandomValue = () => 1f;
         AimServices.CurrentGame = () => game;
         Runner.Loop.AddModule(Input);

@@ -54,6 +54,27 @@ public class RendererOrderTests
     }
 
     [Fact]
+    public void A_mirrored_quarter_turn_shows_x_up_and_y_right_both_ways()
+    {
+        using var runner = new HeadlessRunner();
+        Device.ScreenWidth = 540;
+        Device.ScreenHeight = 960;
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        cam.OrthographicSize = 8;
+        cam.Transform.Rotation = -90;
+        cam.MirrorX = true;
+        // 60 pixels a unit: +x goes up the screen, +y to the right.
+        Assert.Equal(new Vector3(270, 480 + 60, 0), cam.WorldToScreenPoint(new Vector3(1, 0, 0)));
+        Assert.Equal(new Vector3(270 + 120, 480, 0), cam.WorldToScreenPoint(new Vector3(0, 2, 0)));
+        var back = cam.ScreenToWorldPoint(new Vector3(390, 540, 0));
+        Assert.Equal(1f, back.X, 4);
+        Assert.Equal(2f, back.Y, 4);
+        // The turn alone would put +y to the left.
+        cam.MirrorX = false;
+        Assert.Equal(270 - 120, cam.WorldToScreenPoint(new Vector3(0, 2, 0)).X, 3);
+    }
+
+    [Fact]
     public void A_trail_keeps_recent_points_only()
     {
         using var runner = new HeadlessRunner(0.1);

@@ -35,6 +35,19 @@ public sealed class NoBoosterRules : IBallBoosterRules
     public string? GetBallKey(Golf.Game.Match.GamePlayer? owner) => owner?.PlayerBall?.BallKey;
 }
 
+/// <summary>The effects a ball shows on the match screen; the match screen supplies them.</summary>
+public interface IBallEffects
+{
+    void PlayCollisionFX(System.Numerics.Vector3 position);
+    void PlayWallBrokenFX(System.Numerics.Vector3 position);
+    void PlayPositionBallFX(System.Numerics.Vector3 position);
+    void PlaySandFX(System.Numerics.Vector3 position);
+    void PlayGlueFX(System.Numerics.Vector3 position);
+
+    /// <summary>A ball the local player plays has gone into the hole (once per putt).</summary>
+    void OnPutted(Ball ball);
+}
+
 /// <summary>
 /// Where the ball's components find the match around them: whether a shot is being simulated (the
 /// state "BallMoving"), the current match and level, the booster rules and the sounds. Tests and
@@ -50,6 +63,9 @@ public static class BallContext
     /// <summary>Plays a sound of the app's table by name at a volume; nothing when unset.</summary>
     public static Action<string, float>? PlaySound { get; set; }
 
+    /// <summary>The match screen's effects; none outside the match screen.</summary>
+    public static Func<IBallEffects?> Effects { get; set; } = () => null;
+
     public static bool IsBallMoving =>
         IsBallMovingOverride?.Invoke() ?? Viz.FSM?.CurrState?.Name == StateNames.STATE_BALL_MOVING;
 
@@ -64,5 +80,6 @@ public static class BallContext
         IsBallMovingOverride = null;
         Rules = NoBoosterRules.Instance;
         PlaySound = null;
+        Effects = () => null;
     }
 }

@@ -60,7 +60,11 @@ public sealed partial class Ball
             HasPlayedPuttedSound = true;
             BallContext.Sound("IS_PUTTED", 1f);
         }
-        if (m_owner is not null && m_owner.IsLocalTurn && !HasPlayedApplauseSound) HasPlayedApplauseSound = true;
+        if (m_owner is not null && m_owner.IsLocalTurn && !HasPlayedApplauseSound)
+        {
+            HasPlayedApplauseSound = true;
+            BallContext.Effects()?.OnPutted(this);
+        }
         if ((m_game is null || GameTypeExtension.ShouldUseMaxShots(m_game.Type)) && m_currNumShots >= 10) CurrNumShots = 9;
     }
 }

@@ -395,8 +395,18 @@ public sealed class PlayerTileController : Component, ICollisionHandler
             if (initial || !(sand || glue)) return;
             float volume = Math.Clamp(v.Length() / M_MAX_VEL, M_MIN_SFX_PC, 1f);
             BallContext.Sound(sand ? "SOUND_ON_SAND" : "SOUND_ON_GLUE", volume);
+            // A landing loud enough to hear shows its splash too.
+            if (volume > M_MIN_FX_VOLUME && BallContext.Effects() is { } fx)
+            {
+                var at = new System.Numerics.Vector3(body.Position, 0f);
+                if (sand) fx.PlaySandFX(at);
+                else fx.PlayGlueFX(at);
+            }
         }
     }
+
+    /// <summary>The landing volume above which sand and glue show their effect.</summary>
+    public const float M_MIN_FX_VOLUME = 0.3f;
 
     /// <summary>The catalog ball that keeps its grip on ice.</summary>
     public const string M_NO_SLIDE_BALL_KEY = "Ball.Ball_ZuV_2019_08";

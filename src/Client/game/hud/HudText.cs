@@ -1,0 +1,40 @@
+using System.Text;
+using Quorvel;
+
+namespace Golf.Game.Hud;
+
+/// <summary>Texts of the match screen: localised keys, and texts from players or the server made safe to show.</summary>
+public static class HudText
+{
+    public const int M_MAX_FOREIGN_LENGTH = 64;
+
+    /// <summary>Where the texts come from: the app's text lookup, or one of its own where there is no root (viewing scenes).</summary>
+    public static Func<LocaliseManager?> Texts { get; set; } = () => Viz.Localise;
+
+    /// <summary>The text of a localisation key; the key itself when there are no texts.</summary>
+    public static string Get(string key) => Texts()?.Get(key) ?? key;
+
+    /// <summary>A text that came from another player or the server: control characters out, at most 64 characters.</summary>
+    public static string Foreign(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return "";
+        var sb = new StringBuilder(Math.Min(text.Length, M_MAX_FOREIGN_LENGTH));
+        foreach (var c in text)
+        {
+            if (char.IsControl(c)) continue;
+            if (sb.Length >= M_MAX_FOREIGN_LENGTH) break;
+            sb.Append(c);
+        }
+        // Never end on half of a surrogate pair.
+        if (sb.Length > 0 && char.IsHighSurrogate(sb[^1])) sb.Length--;
+        return sb.ToString();
+    }
+
+    /// <summary>Shows a text with markup off (texts here carry names of players and teams).</summary>
+    public static void Set(Engine.Text? text, string value)
+    {
+        if (text is null) return;
+        text.SupportRichText = false;
+        if (text.Value != value) text.Value = value;
+    }
+}

@@ -1,0 +1,28 @@
+using Golf.Game.Aim;
+using Golf.Game.Ball;
+using Golf.Game.Playfield;
+using Quorvel;
+
+namespace Golf.Game.Hud;
+
+/// <summary>
+/// The match screen's part of the app (its registration is in the app's feature list): the scene "Game", the play scene's objects holder, the camera's menu bar and
+/// zoom for the aim and the playfield grid, and the ball's effects.
+/// </summary>
+public static class MatchScreen
+{
+    public const string SCENE = SceneNames.SCENE_GAME;
+
+    /// <summary>The match camera of the loaded match scene, or none.</summary>
+    public static CameraController? Camera => (KLUI.PlayGameObjs as PlaySceneGameObjects)?.MainCamera;
+
+    public static void Compose()
+    {
+        KLUI.CreatePlayGameObjs = () => new PlaySceneGameObjects();
+        KLUI.EnsurePlayGameObjs();
+        AimServices.MenuBarHeightPixels = () => Camera?.MenuBarHeightPixels ?? 0f;
+        AimServices.IsCameraZoomed = () => Camera?.IsZoomed() ?? false;
+        MapLevel.MenuBarHeightPixels = () => Camera?.MenuBarHeightPixels ?? 0f;
+        BallContext.Effects = () => GameUIController.Current is null ? null : MatchBallEffects.Instance;
+    }
+}

@@ -1,0 +1,189 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Golf.Wire;
+using Golf.Game.Ball;
+using Golf.Game.Match;
+using Quorvel;
+using BallComponent = Golf.Game.Ball.Ball;
+
+namespace Golf.Game.Hud;
+
+public delegate void SignalOnSelectPlayerHandler(string? playerKey, long golfUID);
+
+/// <summary>The record that fills a score row.</summary>
+public sealed class PlayerScoresObject
+{
+    public Match.Game? Game;
+    public GamePlayer? Player;
+    public bool IsCurrentPlayer;
+    public List<ScoreStatus>? ScoresStatus;
+    public PlayerScoresColoursBase? PlayerScoreColours;
+    public bool IsWinning;
+
+    public void Clear() => (Game, Player, IsCurrentPlayer, ScoresStatus, PlayerScoreColours, IsWinning) = (null, null, false, null, null, false);
+}
+
+/// <summary>The level's shots and the total of a row, with the holed icon.</summary>
+public sealed class ScoresDisplayer : Component
+{
+    public Text? TxtScore;
+    public GameObject? IcnPutted;
+    public Image? Background;
+}
+
+/// <summary>
+/// One player's row in the top bar: portrait, nickname, the current level's shots, the total, the
+/// turn timer bar with its hurry-up flash (and sound for the local player), and the selection button.
+/// </summary>
+public sealed partial class PlayerScoresDisplayer : Component
+{
+    public const float M_HURRY_UP_BEFORE_END_S = 5f;
+
+    public event SignalOnSelectPlayerHandler? SignalOnSelectPlayer;
+
+    public PlayerImageDisplayer? PlayerImage;
+    public Image? BackgroundPlayer;
+    public Image? BackgroundTimerPlayer;
+    public RectTransform? Stripes;
+    public RectTransform? TimerPlayer;
+    public Text? TxtPlayerName;
+    public TintFlashImage? TintFlashImage;
+    public Image? BgPlayerDisable;
+    public ScoresDisplayer? CurrentScoreDisplayerLevel;
+    public ScoresDisplayer? FinalScoreDisplayer;
+    public Button? BtnSelectPlayer;
+
+    private GamePlayer? m_player;
+    private PlayerScoresColoursBase? m_playerScoreColours;
+    private Tween? m_tweenTimer;
+    private float m_timerSecs;
+    private RoutineHandle? m_hurryUpCoroutine;
+    private bool m_isCurrentPlayer;
+    private float m_timerGOSize = -1f;
+    private BallComponent? m_ball;
+
+    public int CurrLevelIndex { get; set; }
+    public int PlayerIndex { get; set; }
+    public Match.Game? Game { get; set; }
+    public PlayerScoresColoursBase? PlayerScoresColours => m_playerScoreColours;
+    public bool IsTimerRunning => m_tweenTimer is not null;
+    public bool IsHurriedUp => TintFlashImage is not null && TintFlashImage.Enabled;
+    public bool IsDisabledShown => BgPlayerDisable is not null && BgPlayerDisable.GameObject.ActiveSelf;
+    public string ShotsText => CurrentScoreDisplayerLevel?.TxtScore?.Value ?? "";
+    public string TotalText => FinalScoreDisplayer?.TxtScore?.Value ?? "";
+
+    public GamePlayer? Player
+    {
+        get => m_player;
+        set
+        {
+            UnsubscribeBall();
+            m_player = value;
+        }
+    }
+
+    public bool IsCurrentPlayer
+    {
+        get => m_isCurrentPlayer;
+        set
+        {
+            m_isCurrentPlayer = value;
+            if (!value) _stopTimer();
+        }
+    }
+
+    protected override void Start()
+    {
+        if (BtnSelectPlayer is null) return;
+        BtnSelectPlayer.OnClick.RemoveAllListeners();
+        BtnSelectPlayer.OnClick.AddListener(_onClickSelect);
+    }
+
+    private void _onClickSelect()
+    {
+        UIServices.PlayClick();
+        if (m_player is not null) SignalOnSelectPlayer?.Invoke(m_player.Key, m_player.GolfUID);
+    }
+
+    public void SetDatas(PlayerScoresObject record)
+    {
+        Game = record.Game;
+        Player = record.Player;
+        PlayerImage?.Clean();
+        PlayerImage?.SetPlayer(m_player);
+        m_playerScoreColours = record.PlayerScoreColours;
+        IsCurrentPlayer = record.IsCurrentPlayer;
+        if (m_playerScoreColours is { } colours)
+        {
+            if (BackgroundPlayer is not null) BackgroundPlayer.Color = colours.COLOR_BACKGROUND_LIGHT.ToEngine();
+            if (BackgroundTimerPlayer is not null)
+            {
+                BackgroundTimerPlayer.Color = colours.COLOR_BACKGROUND_DEFAULT.ToEngine();
+                if (TintFlashImage is not null)
+                {
+                    TintFlashImage.OriginalColour = colours.COLOR_BACKGROUND_LIGHT.ToEngine();
+                    TintFlashImage.Tint = colours.COLOR_BACKGROUND_DEFAULT.ToEngine();
+                }
+            }
+        }
+        HudText.Set(TxtPlayerName, m_player is null ? "" : HudText.Foreign(m_player.DisplayNickname));
+        if (TintFlashImage is not null) TintFlashImage.Enabled = false;
+        record.Game = null;
+        record.ScoresStatus = null;
+        record.PlayerScoreColours = null;
+        record.Player = null;
+        if (m_player is { } p && (p.PlayerHasLeft || p.PlayerHasDroppedConnection)) IsPlayerDisable(true);
+        if (FinalScoreDisplayer?.TxtScore is { } final && m_playerScoreColours is { } c) final.Color = c.COLOR_BACKGROUND_DEFAULT.ToEngine();
+    }
+
+    /// <summary>The current level's shots: a number up to 9, "X" past it or for a player gone, "-" for no score.</summary>
+    public void UpdateShot(int numShots)
+    {
+        if (CurrentScoreDisplayerLevel?.TxtScore is not { } text) return;
+        HudText.Set(text, ShotsFor(m_player, numShots));
+    }
+
+    public static string ShotsFor(GamePlayer? player, int numShots)
+    {
+        bool gone = player is null || (player.PlayerHasLeft && player.ControlGamePlayer is not { PlayerHasLeft: false });
+        if (gone || numShots > 9 || numShots == -1) return "X";
+        if (numShots < -1) return "-";
+        return numShots.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void SetFinalScore(int score)
+    {
+        if (FinalScoreDisplayer?.TxtScore is not { } text) return;
+        if (score == -1 && Game is { } game && GameTypeExtension.IsGroupGame(game.Type) && m_player is { } p && !game.HaveAllPlayersInGroupQuit(p.GroupIndex))
+            return;
+        HudText.Set(text, score == -2 ? "-" : score == -1 ? "X" : score.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void LevelIsFinished(int playerScore, int levelIndex, ScoreStatus scoreStatus)
+    {
+        SetFinalScore(playerScore);
+        if (CurrentScoreDisplayerLevel is not { } level) return;
+        level.IcnPutted?.SetActive(false);
+        if (level.TxtScore is { } text && text.Value is not ("-" or "X")) HudText.Set(text, "0");
+    }
+
+    public void CreateScores(List<ScoreStatus>? scoresStatus, bool playerIsWinning, int currentScore)
+    {
+        if (FinalScoreDisplayer?.Background is { } bg)
+            bg.Transform.LocalScale = PlayerIndex == 0 ? new Vector3(-1, 1, 0) : new Vector3(-1, -1, 0);
+        SetFinalScore(currentScore);
+        GameObject.SetActive(true);
+    }
+
+    public void IsPlayerDisable(bool isDisable) => BgPlayerDisable?.GameObject.SetActive(isDisable);
+
+    public ChatMsgDisplayed ChatMsgDisplayed { get; } = new();
+}
+
+/// <summary>The chat bubble record of a row; the chat bubbles' area fills it.</summary>
+public sealed class ChatMsgDisplayed
+{
+    public PlayerScoresDisplayer? Row { get; set; }
+}

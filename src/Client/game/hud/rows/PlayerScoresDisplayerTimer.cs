@@ -1,0 +1,149 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Golf.Wire;
+using Golf.Game.Ball;
+using Golf.Game.Match;
+using Quorvel;
+using BallComponent = Golf.Game.Ball.Ball;
+
+namespace Golf.Game.Hud;
+
+/// <summary>A row's booster icons, which the boosters' area provides.</summary>
+public interface IBoostersList
+{
+    GameObject GameObject { get; }
+    void Init(GamePlayer player);
+    void OnUpdateBooster(GamePlayer player, ChosenBooster booster);
+}
+
+/// <summary>The row's turn timer, its hurry-up, its ball and its boosters.</summary>
+public sealed partial class PlayerScoresDisplayer
+{
+    public IBoostersList? BoostersList;
+    public IBoostersList? BoostersList3Boosters;
+    private IBoostersList? m_currentBoosterList;
+
+    public IBoostersList? CurrentBoosterList => m_currentBoosterList;
+
+    /// <summary>Plays one of the two hurry-up clips; the app's sound player by default.</summary>
+    public static Action PlayHurryUpSound { get; set; } = () => UIServices.PlaySound(s => s.GetRandomHurryUp());
+
+    /// <summary>The timer's length in canvas units: the row background's width, measured once.</summary>
+    public float GetTimerSize
+    {
+        get
+        {
+            if (m_timerGOSize < 0f && BackgroundPlayer is not null)
+            {
+                m_timerGOSize = BackgroundPlayer.RectTransform.Rect.Width;
+                if (Stripes is not null) Stripes.SizeDelta = new Vector2(2f * m_timerGOSize, Stripes.Rect.Height);
+            }
+            return m_timerGOSize;
+        }
+    }
+
+    public void TimeoutStart(float secs)
+    {
+        m_timerSecs = secs;
+        if (m_tweenTimer is not null) CleanTimer();
+        if (TimerPlayer is not null)
+        {
+            float l = GetTimerSize;
+            if (Stripes is not null) Stripes.LocalPosition = Vector3.Zero;
+            TimerPlayer.AnchoredPosition = new Vector2(-l, 0);
+            TimerPlayer.GameObject.SetActive(true);
+            m_tweenTimer = Tween.Get((GameObject?)null);
+            m_tweenTimer.SignalOnFinished += _onTimerEnded;
+            m_tweenTimer.TweenFloat(1f, 0f, Transitions.LINEAR, m_timerSecs, 0f);
+        }
+        if (secs > M_HURRY_UP_BEFORE_END_S && GameServices.RoutineHost() is { } host)
+            m_hurryUpCoroutine = host.StartRoutine(_waitThenHurryUp(secs - M_HURRY_UP_BEFORE_END_S));
+        else if (secs <= M_HURRY_UP_BEFORE_END_S) _hurryUp();
+    }
+
+    private IEnumerator _waitThenHurryUp(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        m_hurryUpCoroutine = null;
+        _hurryUp();
+    }
+
+    private void _hurryUp()
+    {
+        if (m_player is { IsMainPlayerActive: true }) PlayHurryUpSound();
+        if (TintFlashImage is not null) TintFlashImage.Enabled = true;
+        m_hurryUpCoroutine = null;
+    }
+
+    private void _onTimerEnded(Tween tween) => _stopTimer();
+
+    public void CleanTimer() => _stopTimer();
+
+    private void _stopTimer(bool flash = true)
+    {
+        m_hurryUpCoroutine?.Stop();
+        m_hurryUpCoroutine = null;
+        if (m_tweenTimer is not null)
+        {
+            TimerPlayer?.GameObject.SetActive(false);
+            m_tweenTimer.SignalOnFinished -= _onTimerEnded;
+            Tween.Return(m_tweenTimer);
+            m_tweenTimer = null;
+        }
+        if (flash && TintFlashImage is not null) TintFlashImage.Enabled = false;
+    }
+
+    protected override void Update()
+    {
+        if (m_tweenTimer is not { IsFinished: false } tween) return;
+        float l = GetTimerSize, v = tween.CurrValF;
+        if (TimerPlayer is not null) TimerPlayer.AnchoredPosition = new Vector2(-l * v, 0);
+        if (Stripes is not null) Stripes.LocalPosition = new Vector3((1f - v) * l, 0, 0);
+        tween.Update();
+    }
+
+    /// <summary>Follows the player's ball: its shot stops the timer, its shots and its holing show on the row.</summary>
+    public void BallIsInited()
+    {
+        UnsubscribeBall();
+        if (m_player?.Ball is not BallComponent ball) return;
+        m_ball = ball;
+        ball.SignalOnShoot += _onShoot;
+        ball.SignalOnCurrNumShotsChange += UpdateShot;
+        ball.SignalOnStatusChange += _onBallStatus;
+    }
+
+    private void UnsubscribeBall()
+    {
+        if (m_ball is null) return;
+        m_ball.SignalOnShoot -= _onShoot;
+        m_ball.SignalOnCurrNumShotsChange -= UpdateShot;
+        m_ball.SignalOnStatusChange -= _onBallStatus;
+        m_ball = null;
+    }
+
+    private void _onShoot() => _stopTimer();
+
+    private void _onBallStatus(BallStatus status) => CurrentScoreDisplayerLevel?.IcnPutted?.SetActive(status == BallStatus.PUTTED);
+
+    public void InitBoosters()
+    {
+        var list = m_player?.BoostersChosen is { Count: > 2 } ? BoostersList3Boosters : BoostersList;
+        m_currentBoosterList = list;
+        if (list is null || m_player is null) return;
+        list.Init(m_player);
+        list.GameObject.SetActive(true);
+    }
+
+    protected override void OnDestroy()
+    {
+        UnsubscribeBall();
+        BtnSelectPlayer?.OnClick.RemoveAllListeners();
+        _stopTimer(flash: false);
+        SignalOnSelectPlayer = null;
+        (Game, m_player, m_playerScoreColours, m_currentBoosterList) = (null, null, null, null);
+        (PlayerImage, BackgroundPlayer, BackgroundTimerPlayer, Stripes, TimerPlayer, TxtPlayerName) = (null, null, null, null, null, null);
+        (TintFlashImage, BgPlayerDisable, CurrentScoreDisplayerLevel, FinalScoreDisplayer, BtnSelectPlayer) = (null, null, null, null, null);
+    }
+}

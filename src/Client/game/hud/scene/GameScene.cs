@@ -1,0 +1,77 @@
+using System.Numerics;
+using Engine;
+using Golf.Game.Aim;
+using Quorvel;
+
+namespace Golf.Game.Hud;
+
+/// <summary>
+/// The scene "Game", built in code at the 1080×1920 reference: the match camera (under its root,
+/// with the touch zoom), the aim objects, the effects pool, and the match screen's canvas with its
+/// top bar, messages, popups and the places of the other areas' panels.
+/// </summary>
+public static class GameScene
+{
+    public const string M_CAMERA_ROOT_NAME = "TrCameraRoot";
+
+    public static void Build(Scene scene) => Build();
+
+    public static GameUIController Build() => Build<GameUIController>();
+
+    /// <summary>The scene with a controller of a kind that adds what a caller above the screen needs (the level builder's view of it).</summary>
+    public static T Build<T>() where T : GameUIController, new()
+    {
+        TagConstants.DefineEngineTags();
+        HudArt.Register();
+        var camera = BuildCamera();
+        AimObjects.Create();
+        var sfxObject = new GameObject("GameSFXSystem");
+        var sfx = sfxObject.AddComponent<GameSFXSystem>();
+        GameSFXTemplates.Fill(sfx);
+
+        var ui = ScreenKit.CreateScreen<T>("Game", out var content, out var popups);
+        ui.GameSFXSystem = sfx;
+        GameSceneHome.Build(ui, content);
+        GameSceneTop.Build(ui, content);
+        GameSceneMessages.Build(ui, content, popups);
+        GameScenePanels.Build(ui, content, popups);
+        _ = camera;
+        return ui;
+    }
+
+    private static CameraController BuildCamera()
+    {
+        var root = new GameObject(M_CAMERA_ROOT_NAME);
+        var go = new GameObject("Main Camera") { Tag = Tags.MainCamera };
+        go.Transform.SetParent(root.Transform, false);
+        var camera = go.AddComponent<Camera>();
+        camera.BackgroundColor = UIPalette.GrassDark;
+        var zoom = go.AddComponent<CameraZoom>();
+        zoom.TrCamera = go.Transform;
+        zoom.TrCameraRoot = root.Transform;
+        var controller = go.AddComponent<CameraController>();
+        controller.CameraZoom = zoom;
+        return controller;
+    }
+
+    internal static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 at, Vector2 size) =>
+        UIFactory.AnchorAt(UIFactory.CreateRect(name, parent, size), anchor, at, size);
+
+    internal static Image Panel(string name, Transform parent, Color colour, Vector2 anchor, Vector2 at, Vector2 size, string sprite = "ui/panel")
+    {
+        var image = UIFactory.CreateImage(name, parent, sprite, colour, size);
+        UIFactory.AnchorAt(image.RectTransform, anchor, at, size);
+        return image;
+    }
+
+    internal static Text Label(string name, Transform parent, string value, int size, Color colour, TextAnchor align, FontStyle style = FontStyle.Bold)
+    {
+        var text = UIFactory.CreateText(name, parent, value, size, colour, align, style: style);
+        text.SupportRichText = false;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A place that another area's panel goes in: a full-screen rectangle, empty until that area fills it.</summary>
+    internal static RectTransform Place(string name, Transform parent) => UIFactory.Stretch(UIFactory.CreateRect(name, parent));
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Engine;
+using Quorvel;
+
+namespace Golf.Game.Hud;
+
+/// <summary>The quit popup, the training panel, the network warning, the share button, the booster banner and the other areas' places.</summary>
+internal static class GameScenePanels
+{
+    public static void Build(GameUIController ui, RectTransform content, RectTransform popups)
+    {
+        ui.PopupConfirmQuit = ConfirmQuit(popups);
+        ui.TrainingUIController = Training(content);
+        ui.NetworkWaring = NetworkWarning(content);
+        ui.BtnShareVideo = ShareVideo(content);
+        BoosterBanner(content);
+        ui.TieBreakPlace = GameScene.Place("TieBreakPlace", content);
+        ui.SpectatorsPlace = GameScene.Place("SpectatorsPlace", content);
+        ui.TutoPlace = GameScene.Place("TutoPlace", content);
+        ui.OfflineBarPlace = GameScene.Place("OfflineBarPlace", content);
+        ui.EndPopupsPlace = GameScene.Place("EndPopupsPlace", popups);
+        ui.PopupOfflineModePlace = GameScene.Place("PopupOfflineModePlace", popups);
+        // The app's message popup stays above the other popups.
+        ui.UIMessageInfo?.Transform.SetAsLastSibling();
+    }
+
+    private static PopupConfirmQuit ConfirmQuit(RectTransform layer)
+    {
+        var dim = UIFactory.CreateImage("PopupConfirmQuitScreenBg", layer, null, UIPalette.Dim);
+        UIFactory.Stretch(dim.RectTransform);
+        dim.GameObject.SetActive(false);
+
+        var bg = UIFactory.CreateImage("PopupConfirmQuit", layer, "ui/panel", UIPalette.Panel, new Vector2(900, 620));
+        var frame = UIFactory.CreateImage("Frame", bg.Transform, "ui/frame", UIPalette.PanelLight);
+        UIFactory.Stretch(frame.RectTransform);
+        frame.RaycastTarget = false;
+        var title = GameScene.Label("TxtTitle", bg.Transform, "", 60, UIPalette.Accent, TextAnchor.MiddleCenter);
+        UIFactory.AnchorAt(title.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(800, 100));
+        var desc = GameScene.Label("TxtDesc", bg.Transform, "", 44, UIPalette.Paper, TextAnchor.MiddleCenter, FontStyle.Normal);
+        UIFactory.AnchorAt(desc.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(780, 220));
+        var cancel = UIFactory.CreateButton("BtnCancel", bg.Transform, "", new Vector2(360, 130), UIPalette.Grass, UIPalette.Paper, 46);
+        UIFactory.AnchorAt((RectTransform)cancel.Transform, new Vector2(0.5f, 0), new Vector2(-200, 70), new Vector2(360, 130));
+        var quit = UIFactory.CreateButton("BtnQuit", bg.Transform, "", new Vector2(360, 130), UIPalette.Alert, UIPalette.Paper, 46);
+        UIFactory.AnchorAt((RectTransform)quit.Transform, new Vector2(0.5f, 0), new Vector2(200, 70), new Vector2(360, 130));
+
+        bg.GameObject.SetActive(false);
+        var popup = bg.GameObject.AddComponent<PopupConfirmQuit>();
+        popup.BG = bg;
+        popup.ScreenBg = dim;
+        (popup.TxtTitle, popup.TxtDesc, popup.BtnCancel, popup.BtnQuit) = (title, desc, cancel, quit);
+        popup.TxtCancel = cancel.GetComponentInChildren<Text>(includeInactive: true);
+        popup.TxtQuit = quit.GetComponentInChildren<Text>(includeInactive: true);
+        return popup;
+    }
+
+    private static TrainingUIController Training(RectTransform parent)
+    {
+        var panel = GameScene.Panel("TrainingUIController", parent, UIPalette.Panel.WithAlpha(0.94f), new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(980, 150));
+        var title = GameScene.Label("TxtTitle", panel.Transform, "", 54, UIPalette.Accent, TextAnchor.MiddleLeft);
+        UIFactory.Stretch(title.RectTransform, 50, 420, 10, 10);
+        var back = UIFactory.CreateButton("BtnBackHome", panel.Transform, "", new Vector2(340, 110), UIPalette.Accent, UIPalette.Ink, 44);
+        UIFactory.AnchorAt((RectTransform)back.Transform, new Vector2(1, 0.5f), new Vector2(-200, 0), new Vector2(340, 110));
+        if (back.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.Value = HudText.Get(GameUIController.M_BACK_HOME_KEY);
+        var training = panel.GameObject.AddComponent<TrainingUIController>();
+        (training.TxtTitle, training.BtnBackHome) = (title, back);
+        panel.GameObject.SetActive(false);
+        return training;
+    }
+
+    private static GameObject NetworkWarning(RectTransform parent)
+    {
+        var panel = GameScene.Panel("NetworkWaring", parent, UIPalette.Alert.WithAlpha(0.95f), new Vector2(0.5f, 1), new Vector2(0, -GameSceneTop.M_BAR_HEIGHT - 50), new Vector2(760, 90));
+        panel.RaycastTarget = false;
+        var text = GameScene.Label("TxtNetwork", panel.Transform, HudText.Get(GameUIController.M_NETWORK_WARNING_KEY), 42, Color.White, TextAnchor.MiddleCenter);
+        UIFactory.Stretch(text.RectTransform, 20, 20, 5, 5);
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+
+    private static BtnShareVideo ShareVideo(RectTransform parent)
+    {
+        var root = GameScene.Rect("BtnShareVideo", parent, new Vector2(0.5f, 0), new Vector2(0, 320), new Vector2(520, 130));
+        var button = UIFactory.CreateButton("BtnShare", root, "", new Vector2(520, 130), UIPalette.Accent, UIPalette.Ink, 44);
+        UIFactory.Stretch((RectTransform)button.Transform);
+        var share = root.GameObject.AddComponent<BtnShareVideo>();
+        (share.BtnShare, share.TxtShare, share.Container) = (button, button.GetComponentInChildren<Text>(includeInactive: true), button.GameObject);
+        button.GameObject.SetActive(false);
+        root.GameObject.SetActive(false);
+        return share;
+    }
+
+    private static void BoosterBanner(RectTransform parent)
+    {
+        var panel = GameScene.Panel("BoosterInGame", parent, UIPalette.AccentDark.WithAlpha(0.95f), new Vector2(0.5f, 0.5f), new Vector2(0, -160), new Vector2(700, 120));
+        panel.RaycastTarget = false;
+        var text = GameScene.Label("TxtBooster", panel.Transform, "", 50, UIPalette.Ink, TextAnchor.MiddleCenter);
+        UIFactory.Stretch(text.RectTransform, 20, 20, 5, 5);
+        var banner = panel.GameObject.AddComponent<BoostDisplayerInGame>();
+        banner.TxtBooster = text;
+        panel.GameObject.SetActive(false);
+    }
+}
+
+/// <summary>The home background layer that fades back in when the match ends.</summary>
+internal static class GameSceneHome
+{
+    public static void Build(GameUIController ui, RectTransform content)
+    {
+        // The screen kit lays a full background under every screen; here it is the home layer, clear during play.
+        var canvas = content.Parent!;
+        var background = canvas.Find("Background")?.GameObject;
+        if (background is null) return;
+        var group = background.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        if (background.GetComponent<Image>() is { } image) image.RaycastTarget = false;
+        var fader = background.AddComponent<FadingComponent>();
+        fader.FadingDuration = 0.5f;
+        // Faded in, the home layer stays.
+        fader.ResetAlphaOnDisable = false;
+        fader.Enabled = false;
+        ui.HomeCanvasBackground = group;
+        ui.HomeBackgroundFadingComponent = fader;
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Engine;
+using Quorvel;
+
+namespace Golf.Game.Hud;
+
+/// <summary>One score row: background with the sliding timer bar, portrait, name, the level's shots and the total.</summary>
+internal static class GameSceneRow
+{
+    public static PlayerScoresDisplayer Build(RectTransform parent, int index, Vector2 size, int fontSize)
+    {
+        var root = UIFactory.CreateRect("PlayerScores" + index, parent, size);
+        var row = root.GameObject.AddComponent<PlayerScoresDisplayer>();
+        float h = size.Y;
+
+        var bg = UIFactory.CreateImage("BackgroundPlayer", root, "ui/panel", UIPalette.PanelLight);
+        UIFactory.Stretch(bg.RectTransform);
+        row.BackgroundPlayer = bg;
+        var flash = bg.GameObject.AddComponent<TintFlashImage>();
+        flash.TintImage = new GraphicColorTarget(bg);
+        flash.Speed = 9f;
+        flash.Enabled = false;
+        row.TintFlashImage = flash;
+        var button = bg.GameObject.AddComponent<Button>();
+        button.TargetGraphic = bg;
+        row.BtnSelectPlayer = button;
+
+        var mask = UIFactory.Stretch(UIFactory.CreateRect("TimerMask", root), 6, 6, 6, 6);
+        mask.GameObject.AddComponent<RectMask2D>();
+        var timer = UIFactory.CreateImage("TimerPlayer", mask, "ui/panel_small", UIPalette.Panel);
+        var trt = timer.RectTransform;
+        trt.AnchorMin = Vector2.Zero;
+        trt.AnchorMax = new Vector2(1, 1);
+        trt.OffsetMin = trt.OffsetMax = Vector2.Zero;
+        timer.RaycastTarget = false;
+        row.TimerPlayer = trt;
+        row.BackgroundTimerPlayer = timer;
+        var stripes = UIFactory.CreateImage("Stripes", trt, HudArt.STRIPES, Color.White, new Vector2(size.X * 2, h), ImageType.Tiled);
+        stripes.RectTransform.AnchorMin = stripes.RectTransform.AnchorMax = new Vector2(0, 0.5f);
+        stripes.RectTransform.Pivot = new Vector2(0, 0.5f);
+        stripes.RaycastTarget = false;
+        row.Stripes = stripes.RectTransform;
+        timer.GameObject.SetActive(false);
+
+        float disc = h - 14f;
+        var portrait = UIFactory.CreateImage("PlayerImage", root, HudArt.DISC, Color.White, new Vector2(disc, disc), ImageType.Simple);
+        UIFactory.AnchorAt(portrait.RectTransform, new Vector2(0, 0.5f), new Vector2(7, 0), new Vector2(disc, disc));
+        portrait.RaycastTarget = false;
+        var ring = UIFactory.CreateImage("Ring", portrait.Transform, HudArt.RING, Color.White.WithAlpha(0.85f), default, ImageType.Simple);
+        UIFactory.Stretch(ring.RectTransform);
+        ring.RaycastTarget = false;
+        var initial = GameScene.Label("TxtInitial", portrait.Transform, "", (int)(disc * 0.55f), Color.White, TextAnchor.MiddleCenter);
+        UIFactory.Stretch(initial.RectTransform);
+        var image = portrait.GameObject.AddComponent<PlayerImageDisplayer>();
+        image.Disc = portrait;
+        image.TxtInitial = initial;
+        row.PlayerImage = image;
+
+        var name = GameScene.Label("TxtPlayerName", root, "", fontSize, UIPalette.Paper, TextAnchor.MiddleLeft);
+        UIFactory.Stretch(name.RectTransform, disc + 26, h * 2.2f + 20, 4, 4);
+        name.ResizeTextForBestFit = true;
+        name.ResizeTextMinSize = fontSize / 2;
+        name.ResizeTextMaxSize = fontSize;
+        name.ShadowColor = new Color(0, 0, 0, 0.35f);
+        name.ShadowOffset = new Vector2(2, -2);
+        row.TxtPlayerName = name;
+
+        row.CurrentScoreDisplayerLevel = Score("CurrentScoreDisplayerLevel", root, new Vector2(-(h * 1.1f + 14), 0), h - 20, fontSize, UIPalette.Night.WithAlpha(0.55f), putted: true);
+        row.FinalScoreDisplayer = Score("FinalScoreDisplayer", root, new Vector2(-6, 0), h - 12, fontSize + 4, UIPalette.Paper, putted: false);
+
+        var disabled = UIFactory.CreateImage("BgPlayerDisable", root, "ui/panel", UIPalette.Ink.WithAlpha(0.6f));
+        UIFactory.Stretch(disabled.RectTransform);
+        disabled.RaycastTarget = false;
+        disabled.GameObject.SetActive(false);
+        row.BgPlayerDisable = disabled;
+        return row;
+    }
+
+    private static ScoresDisplayer Score(string name, RectTransform parent, Vector2 at, float size, int fontSize, Color box, bool putted)
+    {
+        var rect = UIFactory.CreateRect(name, parent, new Vector2(size * 1.1f, size));
+        UIFactory.AnchorAt(rect, new Vector2(1, 0.5f), at, new Vector2(size * 1.1f, size));
+        rect.Pivot = new Vector2(1, 0.5f);
+        rect.AnchoredPosition = at;
+        var score = rect.GameObject.AddComponent<ScoresDisplayer>();
+        var bg = UIFactory.CreateImage("Background", rect, "ui/panel_small", box);
+        UIFactory.Stretch(bg.RectTransform);
+        bg.RaycastTarget = false;
+        score.Background = bg;
+        var text = GameScene.Label("TxtScore", rect, putted ? "0" : "0", fontSize, putted ? UIPalette.Paper : UIPalette.Ink, TextAnchor.MiddleCenter);
+        UIFactory.Stretch(text.RectTransform);
+        score.TxtScore = text;
+        if (putted)
+        {
+            var flag = UIFactory.CreateImage("IcnPutted", rect, HudArt.FLAG, UIPalette.Accent, new Vector2(size * 0.5f, size * 0.5f), ImageType.Simple);
+            UIFactory.AnchorAt(flag.RectTransform, new Vector2(1, 1), new Vector2(6, 6), new Vector2(size * 0.5f, size * 0.5f));
+            flag.RaycastTarget = false;
+            flag.GameObject.SetActive(false);
+            score.IcnPutted = flag.GameObject;
+        }
+        return score;
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Engine;
+using Quorvel;
+
+namespace Golf.Game.Hud;
+
+/// <summary>The top bar: the 2-, 4- and 2v2-player rows, the current-player marker, title, hole marks and the menu.</summary>
+internal static class GameSceneTop
+{
+    public const float M_BAR_HEIGHT = 1920f * CameraController.M_MENU_BAR_SHARE;
+    private const float M_ROWS_WIDTH = 610f;
+    private const float M_ROWS_LEFT = 70f;
+
+    public static void Build(GameUIController ui, RectTransform content)
+    {
+        var top = UIFactory.CreateRect("MenuTop", content);
+        top.AnchorMin = new Vector2(0, 1f - CameraController.M_MENU_BAR_SHARE);
+        top.AnchorMax = Vector2.One;
+        top.OffsetMin = top.OffsetMax = Vector2.Zero;
+        ui.MenuTop = top;
+
+        var frame = UIFactory.CreateImage("FrameTop", top, HudArt.BAR, UIPalette.Panel.WithAlpha(0.96f));
+        UIFactory.Stretch(frame.RectTransform);
+        var edge = UIFactory.CreateImage("Edge", frame.Transform, null, UIPalette.Accent, default, ImageType.Simple);
+        UIFactory.Stretch(edge.RectTransform, 40, 40, M_BAR_HEIGHT - 6, 0);
+        edge.RaycastTarget = false;
+        ui.FrameTop = frame.GameObject;
+
+        var gameTop = UIFactory.Stretch(UIFactory.CreateRect("GameTop", top));
+        ui.GameTop = gameTop.GameObject;
+
+        var players = UIFactory.Stretch(UIFactory.CreateRect("PlayerContainer", gameTop));
+        ui.PlayerContainer = players.GameObject;
+        ui.InGame2Players = Rows<InGamePlayers>("InGame2Players", players, 2, 116f, 14f, 40);
+        ui.InGame4Players = Rows<InGamePlayers>("InGame4Players", players, 4, 58f, 6f, 28);
+        ui.InGame2v2Players = Rows<InGamePlayers2v2>("InGame2v2Players", players, 4, 58f, 6f, 28);
+        ui.InGame2v2Players.TeamDisplayer1 = TeamHeader("TeamDisplayer1", ui.InGame2v2Players.Transform, 0);
+        ui.InGame2v2Players.TeamDisplayer2 = TeamHeader("TeamDisplayer2", ui.InGame2v2Players.Transform, 1);
+        ui.InGame4Players.GameObject.SetActive(false);
+        ui.InGame2v2Players.GameObject.SetActive(false);
+
+        var marker = UIFactory.CreateImage("IconCurrentPlayer", players, HudArt.MARKER, UIPalette.Accent, new Vector2(44, 44), ImageType.Simple);
+        marker.RectTransform.AnchorMin = marker.RectTransform.AnchorMax = new Vector2(0, 1);
+        marker.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        marker.RectTransform.AnchoredPosition = new Vector2(M_ROWS_LEFT - 34, RowY(0, 116f, 14f));
+        marker.RaycastTarget = false;
+        ui.IconCurrentPlayer = marker.RectTransform;
+
+        var title = GameScene.Label("TxtLevelName", gameTop, "", 46, UIPalette.Accent, TextAnchor.MiddleCenter);
+        UIFactory.AnchorAt(title.RectTransform, new Vector2(1, 1), new Vector2(-24, -150), new Vector2(330, 66));
+        title.ResizeTextForBestFit = true;
+        title.ResizeTextMinSize = 26;
+        title.ResizeTextMaxSize = 46;
+        title.ShadowColor = new Color(0, 0, 0, 0.4f);
+        title.ShadowOffset = new Vector2(2, -3);
+        ui.TxtLevelName = title;
+        ui.LevelsListDisplayer = Holes(gameTop);
+
+        var menus = UIFactory.Stretch(UIFactory.CreateRect("MenusContainer", content));
+        ui.MenusContainer = menus.GameObject;
+        ui.MenuRef = MenuBuilder.Create(menus, MenuType.GAME);
+        ui.ChatPlace = GameScene.Place("ChatPlace", menus);
+    }
+
+    private static float RowY(int index, float height, float spacing) => -(24f + height / 2f + index * (height + spacing));
+
+    private static T Rows<T>(string name, RectTransform parent, int count, float height, float spacing, int fontSize) where T : InGamePlayers, new()
+    {
+        var list = UIFactory.Stretch(UIFactory.CreateRect(name, parent));
+        var rows = list.GameObject.AddComponent<T>();
+        rows.PlayersDisplayer = new PlayerScoresDisplayer?[count];
+        for (int i = 0; i < count; i++)
+        {
+            var row = GameSceneRow.Build(list, i, new Vector2(M_ROWS_WIDTH, height), fontSize);
+            var rt = (RectTransform)row.Transform;
+            UIFactory.AnchorAt(rt, new Vector2(0, 1), new Vector2(M_ROWS_LEFT, RowY(i, height, spacing) + height / 2f), new Vector2(M_ROWS_WIDTH, height));
+            rt.Pivot = new Vector2(0, 0.5f);
+            rt.AnchoredPosition = new Vector2(M_ROWS_LEFT, RowY(i, height, spacing));
+            rows.PlayersDisplayer[i] = row;
+            row.GameObject.SetActive(false);
+        }
+        return rows;
+    }
+
+    private static Team2v2Displayer TeamHeader(string name, Transform parent, int group)
+    {
+        var bg = GameScene.Panel(name, parent, UIPalette.PanelLight, new Vector2(0, 1), new Vector2(M_ROWS_LEFT + M_ROWS_WIDTH + 20, -30 - group * 128), new Vector2(60, 116), "ui/panel_small");
+        bg.RectTransform.Pivot = new Vector2(0, 1);
+        var icon = UIFactory.CreateImage("TeamIcon", bg.Transform, HudArt.FLAG, Color.White, new Vector2(48, 48), ImageType.Simple);
+        UIFactory.AnchorAt(icon.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48, 48));
+        var header = bg.GameObject.AddComponent<Team2v2Displayer>();
+        header.Background = bg;
+        header.TeamIcon = icon;
+        return header;
+    }
+
+    private static LevelsListDisplayer Holes(RectTransform parent)
+    {
+        var list = GameScene.Rect("LevelsListDisplayer", parent, new Vector2(1, 1), new Vector2(-24, -222), new Vector2(330, 44));
+        var layout = list.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 10;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        var holes = list.GameObject.AddComponent<LevelsListDisplayer>();
+
+        var template = GameObject.CreateTemplate("LevelDisplayer");
+        template.AddComponent<RectTransform>().SizeDelta = new Vector2(36, 36);
+        var mark = template.AddComponent<LevelDisplayer>();
+        mark.IcnPlayed = Icon(template, "IcnPlayed", HudArt.DISC, UIPalette.Accent);
+        mark.IcnNotPlayed = Icon(template, "IcnNotPlayed", HudArt.RING, UIPalette.Muted);
+        mark.IcnTieBreakPlayed = Icon(template, "IcnTieBreakPlayed", HudArt.DISC, UIPalette.Alert);
+        mark.IcnTieBreakNotPlayed = Icon(template, "IcnTieBreakNotPlayed", HudArt.RING, UIPalette.Alert);
+        holes.LevelDisplayerPrefab = template;
+        return holes;
+    }
+
+    private static GameObject Icon(GameObject template, string name, string sprite, Color colour)
+    {
+        var image = UIFactory.CreateImage(name, template.Transform, sprite, colour, new Vector2(40, 40), ImageType.Simple);
+        UIFactory.Stretch(image.RectTransform);
+        image.RaycastTarget = false;
+        return image.GameObject;
+    }
+}

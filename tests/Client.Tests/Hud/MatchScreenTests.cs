@@ -1,0 +1,196 @@
+using System.Numerics;
+using Engine;
+using Golf.Game.Hud;
+using Golf.Game.Match;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Tests.Hud;
+
+/// <summary>Binding a match to the screen, its rows and the quit.</summary>
+public sealed class MatchScreenTests : IDisposable
+{
+    private readonly MatchScreenFixture m_f = new();
+
+    public void Dispose() => m_f.Dispose();
+
+    [Theory]
+    // type, players, rows in use (by seat count), top bar shown, menus shown, title
+    [InlineData(GameType.TUTORIAL, 2, 2, false, false, "")]
+    [InlineData(GameType.UNKNOWN, 2, 2, true, false, "")]
+    [InlineData(GameType.TRAINING, 2, 2, true, false, "")]
+    [InlineData(GameType.FRIENDS, 2, 2, true, true, "FRIEND CHALLENGE")]
+    [InlineData(GameType.ZENITH, 2, 2, true, true, "Course.Zenith")]
+    [InlineData(GameType.ONE_V_THREE, 4, 4, true, true, "Course.Zenith")]
+    [InlineData(GameType.TWO_V_TWO, 4, 4, true, true, "Course.Zenith")]
+    public void A_match_picks_its_top_bar_rows_title_and_menus_by_type(GameType type, int players, int rows, bool top, bool menus, string title)
+    {
+        var game = m_f.Match(type, players);
+        game.Challenge = new ChallengeBase { Key = "Course.Zenith" };
+        m_f.Bind(game);
+        var s = m_f.Screen;
+        Assert.Equal(top, s.GameTop!.ActiveSelf);
+        Assert.Equal(type != GameType.TUTORIAL, s.FrameTop!.ActiveSelf);
+        var used = s.CurrentInGamePlayers!;
+        Assert.Equal(rows, used.PlayersDisplayer.Length);
+        Assert.Same(type == GameType.TWO_V_TWO ? s.InGame2v2Players : type == GameType.ONE_V_THREE ? s.InGame4Players : s.InGame2Players, used);
+        foreach (var other in new InGamePlayers?[] { s.InGame2Players, s.InGame4Players, s.InGame2v2Players })
+            Assert.Equal(ReferenceEquals(other, used), other!.GameObject.ActiveSelf);
+        Assert.Equal(menus, s.MenusContainer!.ActiveSelf);
+        Assert.Equal(menus, s.TxtLevelName!.GameObject.ActiveSelf);
+        Assert.Equal(title.StartsWith("Course.") ? HudText.Get(title) : title, s.TxtLevelName.Value);
+        Assert.Equal(type == GameType.TRAINING, s.TrainingUIController!.GameObject.ActiveSelf);
+        for (int i = 0; i < players; i++)
+        {
+            var row = used.GetPlayerDisplayerByIndex(i)!;
+            Assert.True(row.GameObject.ActiveSelf);
+            Assert.Equal("Player" + i, row.TxtPlayerName!.Value);
+            Assert.Equal(i == 0, row.IsCurrentPlayer);
+        }
+    }
+
+    [Fact]
+    public void The_screen_gives_the_level_builder_its_camera_which_frames_the_course_under_the_bar()
+    {
+        var screen = m_f.Screen;
+        Assert.Same(m_f.Objects.MainCamera, screen.MapCamera);
+        var level = Golf.Tests.Levels.LevelModelTests.FromText(9, 16, string.Join(",", Enumerable.Repeat("1", 144)), 40);
+        new Golf.Game.Playfield.MapBuilder().FrameMap(level, screen.MapCamera);
+        var camera = m_f.Objects.MainCamera!.camera!;
+        Assert.Equal(1920f * 0.85f, camera.WorldToScreenPoint(new Vector3(64, 36, 0)).Y, 0);
+    }
+
+    [Fact]
+    public void The_match_states_drive_the_screen_and_its_camera_through_their_interface()
+    {
+        var game = m_f.Match(GameType.ZENITH);
+        m_f.Bind(game);
+        var flow = Assert.IsAssignableFrom<Golf.Features.Match.IMatchScreen>(m_f.Screen);
+        var camera = flow.Camera!;
+        var cam = m_f.Objects.MainCamera!;
+        Assert.Equal(cam.camera!.ScreenToWorldPoint(new Vector3(100, 200, 0)), camera.ScreenToWorldPoint(new Vector3(100, 200, 0)));
+        camera.ManageZoom(false);
+        Assert.False(cam.CameraZoom!.IsDeactive);
+        flow.UpdateGameUI(game.Players![1]!, 20f);
+        Assert.True(m_f.Screen.CurrentInGamePlayers!.GetPlayerDisplayerByIndex(1)!.IsTimerRunning);
+        flow.ShowGamePlayerText(null, "Resync", 600f, false, true);
+        flow.HideGamePlayerText(null);
+        Assert.False(m_f.Screen.PlayerUIMsg!.IsShown);
+    }
+
+    [Fact]
+    public void A_second_match_unbinds_the_first()
+    {
+        var first = m_f.Match(GameType.ZENITH);
+        m_f.Bind(first);
+        var second = m_f.Match(GameType.ZENITH);
+        m_f.Screen.Game = second;
+        m_f.Screen.PlayerJoined(second.Players![0], 0);
+        m_f.Screen.PlayerJoined(second.Players[1], 1);
+        var row = m_f.Screen.CurrentInGamePlayers!.GetPlayerDisplayerByIndex(1)!;
+
+        // The first match's player leaving reaches nothing; the second's marks its row.
+        first.Players![1]!.PlayerHasLeft = true;
+        first.PlayerHasQuit("P1", null, EndGameReason.WITHDRAW);
+        Assert.False(row.IsDisabledShown);
+        second.PlayerHasQuit("P1", null, EndGameReason.WITHDRAW);
+        Assert.True(row.IsDisabledShown);
+    }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(9, "9")]
+    [InlineData(10, "X")]
+    [InlineData(-1, "X")]
+    [InlineData(-2, "-")]
+    public void Shots_read_as_a_digit_or_a_mark(int shots, string text)
+    {
+        var p = new GamePlayer();
+        Assert.Equal(text, PlayerScoresDisplayer.ShotsFor(p, shots));
+        // A player gone keeps his numbers only while a team-mate still in the match plays his ball.
+        p.PlayerHasLeft = true;
+        p.ControlGamePlayer = new GamePlayer();
+        Assert.Equal(text, PlayerScoresDisplayer.ShotsFor(p, shots));
+        p.ControlGamePlayer.PlayerHasLeft = true;
+        Assert.Equal("X", PlayerScoresDisplayer.ShotsFor(p, shots));
+    }
+
+    [Fact]
+    public void A_2v2_total_of_minus_one_waits_while_a_partner_plays()
+    {
+        var game = m_f.Match(GameType.TWO_V_TWO, 4, (p, i) => p.GroupIndex = i % 2);
+        m_f.Bind(game);
+        var row = m_f.Screen.CurrentInGamePlayers!.GetPlayerDisplayerByIndex(0)!;
+        row.SetFinalScore(4);
+        row.SetFinalScore(-1);
+        Assert.Equal("4", row.TotalText);
+        game.Players![0]!.PlayerHasLeft = true;
+        game.Players[2]!.PlayerHasLeft = true;
+        row.SetFinalScore(-1);
+        Assert.Equal("X", row.TotalText);
+        row.SetFinalScore(-2);
+        Assert.Equal("-", row.TotalText);
+    }
+
+    [Theory]
+    [InlineData(15f, 0, 10.0)]
+    [InlineData(5f, 0, 0.0)]
+    [InlineData(15f, 1, 10.0)]
+    public void A_turn_timer_hurries_up_five_seconds_before_its_end_with_sound_only_for_the_local_player(float secs, int seat, double hurryAt)
+    {
+        var game = m_f.Match(GameType.ZENITH);
+        m_f.Bind(game);
+        var player = game.Players![seat]!;
+        m_f.Screen.UpdateGameUI(player, secs);
+        var row = m_f.Screen.CurrentInGamePlayers!.GetPlayerDisplayerByIndex(seat)!;
+        Assert.True(row.IsTimerRunning);
+        if (hurryAt > 0)
+        {
+            m_f.Ui.Runner.RunFor(hurryAt - 0.1);
+            Assert.False(row.IsHurriedUp);
+            m_f.Ui.Runner.RunFor(0.2);
+        }
+        Assert.True(row.IsHurriedUp);
+        Assert.Equal(seat == 0 ? 1 : 0, m_f.HurryUpSounds);
+        // The next turn stops the other rows' timers.
+        m_f.Screen.UpdateGameUI(game.Players[1 - seat], 15);
+        Assert.False(row.IsTimerRunning);
+        Assert.False(row.IsHurriedUp);
+    }
+
+    [Theory]
+    [InlineData(GameType.FRIENDS, false)]
+    [InlineData(GameType.AI, false)]
+    [InlineData(GameType.ZENITH, true)]
+    [InlineData(GameType.UNKNOWN, true)]
+    public void Quitting_asks_first_only_where_leaving_costs_the_match(GameType type, bool asks)
+    {
+        m_f.Bind(m_f.Match(type));
+        m_f.Screen.TryToQuitGame();
+        m_f.Ui.Frame();
+        Assert.Equal(asks, m_f.Screen.PopupConfirmQuit!.IsShowing);
+        Assert.Equal(asks ? 0 : 1, m_f.Quits.Count);
+    }
+
+    [Fact]
+    public void The_quit_popup_answers_after_hiding_and_a_background_tap_means_stay_even_after_a_quit()
+    {
+        m_f.Bind(m_f.Match(GameType.ZENITH));
+        var popup = m_f.Screen.PopupConfirmQuit!;
+        m_f.Screen.TryToQuitGame();
+        m_f.Ui.Frames(30);
+        popup.BtnQuit!.OnClick.Invoke();
+        m_f.Ui.Frames(5);
+        Assert.Equal(["quit"], m_f.Quits);
+
+        // The same popup again, left through the background: the match goes on, with one subscription.
+        m_f.Screen.TryToQuitGame();
+        m_f.Screen.TryToQuitGame();
+        m_f.Ui.Frames(30);
+        Assert.True(popup.IsShowing);
+        popup.OnPointerClickOnScreenBg();
+        m_f.Ui.Frames(5);
+        Assert.False(popup.IsShowing);
+        Assert.Single(m_f.Quits);
+    }
+}
