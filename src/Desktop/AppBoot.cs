@@ -26,6 +26,7 @@ internal static class AppBoot
             PlayfieldScene.Register(scenes, options.Level);
             AimScene.Register(scenes, options.Level);
             MatchScene.Register(scenes, options.Level);
+            OfflinePopupScene.Register(scenes, options.Level);
             WidgetsEffectsScene.Register(scenes);
         }, options.Scene);
         Log.Info($"[Desktop] started; data folder {Device.DataPath}, language {Device.Language}");

@@ -44,6 +44,7 @@ public sealed class Trellis
             Friend = new FriendTrellisConnection(c, Host);
             Promotion = new PromotionTrellisConnection(c);
             Achievements = new AchievementTrellisConnection(c);
+            GameFake = new GameFakeTrellisConnection(client);
             Spectate = new SpectateTrellisConnection(c, Tournament, Game, Host);
             Solo = new SoloChallengeTrellisConnection(c, Host);
             Daily = new DailyChallengeTrellisConnection(c, Host);
@@ -71,6 +72,7 @@ public sealed class Trellis
     public TrellisDisconnectHelper? DisconnectHelper { get; private set; }
 
     public GameTrellisConnection? Game { get; private set; }
+    public GameFakeTrellisConnection? GameFake { get; private set; }
     public SpectateTrellisConnection? Spectate { get; private set; }
     public TournamentTrellisConnection? Tournament { get; private set; }
     public DailyChallengeTrellisConnection? Daily { get; private set; }
@@ -195,6 +197,7 @@ public sealed class Trellis
         DisconnectHelper?.Destroy();
         Connect?.Destroy();
         Game?.Destroy();
+        GameFake?.Destroy();
         Spectate?.Destroy();
         Leaderboard?.Destroy();
         Friend?.Destroy();
@@ -209,6 +212,7 @@ public sealed class Trellis
         Special?.Destroy();
         GameOfCrowns?.Destroy();
         Game = null;
+        GameFake = null;
         Spectate = null;
         Leaderboard = null;
         Friend = null;

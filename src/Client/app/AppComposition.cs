@@ -7,12 +7,15 @@ using Golf.Features.Cards;
 using Golf.Features.Chat;
 using Golf.Features.Events;
 using Golf.Features.Home;
+using Golf.Features.Offline;
+using Golf.Features.Solo;
 using Golf.Features.Store;
 using Golf.Features.Teams;
 using Golf.Features.Tournaments;
 using Golf.Game.Aim;
 using Golf.Game.Ball;
 using Golf.Game.Match;
+using Golf.Game.Match.Local;
 using Golf.Wire;
 using Quorvel;
 
@@ -101,6 +104,10 @@ public static class AppComposition
 
         BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
 
+        OfflineReferee.SaveSoloRun = game => SoloChallengeHelper.SaveSoloChallengeGame(game, null, 0);
+        StateHandleOfflineEndGame.Api = () => main.Trellis;
+        StatePlayOffline.ClearAccount = () => main.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false);
+
         AppFeatures.Compose(main);
     }
 
@@ -108,6 +115,9 @@ public static class AppComposition
     public static void Release(Main main)
     {
         if (ReferenceEquals(Trellis.Host, Host)) Trellis.Host = ApiHost.None;
+        OfflineReferee.SaveSoloRun = null;
+        StateHandleOfflineEndGame.Api = () => null;
+        StatePlayOffline.ClearAccount = StatePlayOffline.DestroyLocalPlayer;
         AccountServices.SendClientMsgToServer = null;
         Player.MatchHost = null;
         Golf.Features.Match.MatchFlow.Host = null;

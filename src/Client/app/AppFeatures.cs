@@ -25,6 +25,7 @@ public static class AppFeatures
     [
         Account.States.StartupFeature.Registration,
         Features.Home.HomeFeature.Registration,
+        Features.Offline.OfflineFeature.Registration,
         new("Balls") { PlayerPart = _ => new PlayerBallsPart() },
         new("Bonuses") { PlayerPart = _ => new PlayerBonusesPart() },
         new("Store") { PlayerPart = _ => new PlayerStorePart() },

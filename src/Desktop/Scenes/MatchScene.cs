@@ -49,8 +49,8 @@ internal static class MatchScene
         me.Color = ColorHelper.DEFAULT_PLAYER_COLOR;
         rival.Color = ColorHelper.DEFAULT_OPPONENT_COLOR;
         rival.TotalScore = 3;
-        GameServices.FindChallenge = key => new ChallengeBase { Key = key, DisplayName = "Zenith League" };
         var game = new MatchGame { Key = "Match.Game", Type = (int)GameType.ZENITH, ChallengeKey = "Course.Zenith", Players = [me, rival] };
+        game.Challenge = new ChallengeBase { Key = "Course.Zenith", DisplayName = "Zenith League" };
         LocalPlayer.Current = new Player { Key = me.Key, CurrGame = game };
         level.Game = game;
         game.Levels = [level, new Level("Next"), new Level("Last")];

@@ -80,6 +80,7 @@ public class LayerTests
         // The registration record lives beside the feature list; the class registration walks that list.
         "Golf.Account.States.StartupFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Home.HomeFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Offline.OfflineFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Match.MatchFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Ranked.RankedFeature -> Golf.App.FeatureRegistration",
         "Golf.Api.ServerClasses -> Golf.App.AppFeatures",

@@ -145,13 +145,14 @@ public sealed class DispatchTests
         app.Frames(1);
         var handleEndLevel = new StandInEndGame(StateNames.STATE_HANDLE_END_LEVEL);
         app.FSM.AddState(handleEndLevel);
-        var offlineEnd = new StandInEndGame(StateNames.STATE_HANDLE_OFFLINE_END_GAME);
-        app.FSM.AddState(offlineEnd);
+        // The local match's end goes through "HandleOfflineEndGame", which hands a training match's end on.
+        var endGame = Assert.IsType<StandInEndGame>(app.FSM.GetState(StateNames.STATE_HANDLE_END_GAME));
         app.FSM.ChangeState(StateNames.STATE_HANDLE_END_LEVEL);
         app.Frames(1);
         app.FSM.ChangeState(StateNames.STATE_WAIT_FOR_SERVER_MSG);
-        app.Frames(2);
-        Assert.Equal(StateNames.STATE_HANDLE_OFFLINE_END_GAME, app.State);
-        Assert.IsType<NotifyOfflineGameFinishedDTO>(offlineEnd.Arg);
+        app.Frames(3);
+        Assert.Contains(StateNames.STATE_HANDLE_OFFLINE_END_GAME, app.States);
+        Assert.Equal(StateNames.STATE_HANDLE_END_GAME, app.State);
+        Assert.IsType<NotifyOfflineGameFinishedDTO>(endGame.Arg);
     }
 }

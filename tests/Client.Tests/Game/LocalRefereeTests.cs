@@ -1,12 +1,11 @@
-using Quorvel;
 using Golf.Api;
 using Golf.App;
 using Golf.Game.Ball;
 using Golf.Game.Match;
 using Golf.Game.Match.Local;
 using Golf.Wire;
+using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
-using LevelEndType = Golf.Wire.LevelEndType;
 
 namespace Client.Tests.Match;
 

@@ -1,7 +1,6 @@
 using Client.Tests.Match;
 using Golf.Account;
 using Golf.Features.Balls;
-using Golf.Features.Ranked;
 using Golf.Features.Solo;
 using Golf.Game.Ball;
 using Golf.Game.Match;

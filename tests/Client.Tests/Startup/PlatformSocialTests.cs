@@ -67,7 +67,7 @@ public sealed class PlatformSocialTests
     [Fact]
     public void A_saved_session_without_a_token_is_not_valid_and_registers_a_guest()
     {
-        using var app = new StartupFixture(new MemoryStartupSave { UserKey = "User.old", SessionToken = "" });
+        using var app = new StartupFixture(new MemoryStartupSave { UserKey = "User.old", SessionToken = "", HasPlayedTuto = true });
         app.AnswerGameData();
         app.StartToHome();
         Assert.Equal("RegisterAuthPlugin", (string?)app.Server.LastOf("Auth")!.Attachment!["authPluginName"]);

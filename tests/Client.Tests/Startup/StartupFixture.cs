@@ -37,10 +37,15 @@ public sealed class StartupFixture : IDisposable
         Device.DataPath = DataDir;
         Server = server ?? new FakeGameServer();
         Runner = new HeadlessRunner();
-        Save = save ?? new MemoryStartupSave();
+        // By default a player who has played the tutorial: a first login otherwise starts the tutorial match.
+        Save = save ?? new MemoryStartupSave { HasPlayedTuto = true };
         Viz.UseClock(Clock);
         GameSettings.Current = new GameSettings { ServerHost = "127.0.0.1", ServerPorts = [Server.Port] };
-        if (appScreens) return;
+        if (appScreens)
+        {
+            new LocalStorage(DataDir).SaveObject(new Golf.Account.PlayerSave { HasPlayedTuto = true }, Golf.Account.PlayerSave.FILE_NAME);
+            return;
+        }
         // The app's scenes without their screens: the login screen is the recording one.
         AppFeatures.RegisterScenes(Runner.Loop.Scenes, _ => _ => { });
         StartupServices.Save = Save;
@@ -126,6 +131,9 @@ public sealed class StartupFixture : IDisposable
         Tween.ClearPool();
         Engine.Application.ResetForTests();
         Golf.Game.Levels.LevelLoaderRemote.BaseAddress = "";
+        Golf.Game.Match.Local.OfflineSave.ResetForTests();
+        Golf.Game.Match.Local.OfflineReferee.ResetForTests();
+        Golf.Features.Solo.SoloChallengeHelper.ResetForTests();
     }
 
     public void Dispose()
@@ -149,6 +157,7 @@ public sealed class RecordingLoginScreen : ILoginScreen
     public bool BadVersionShown { get; private set; }
     public bool ChoiceShown { get; private set; }
     public Action? OnReconnect { get; private set; }
+    public Action? OnPlayOffline { get; private set; }
     public Action? OnGuest { get; private set; }
     public Action? OnMessageHide { get; private set; }
 
@@ -168,6 +177,7 @@ public sealed class RecordingLoginScreen : ILoginScreen
         ReconnectShown = show;
         PlayOfflineShown = show && withPlayOffline;
         OnReconnect = onReconnect;
+        OnPlayOffline = PlayOfflineShown ? onPlayOffline : null;
     }
 
     public void ShowBadVersionDisplayer() => BadVersionShown = true;

@@ -174,6 +174,17 @@ public sealed partial class GameTrellisConnection
         m_host.App.TrailAET(sent ? AckEndTurnDebug.AET_SENT_RESPONSE : AckEndTurnDebug.AET_DIDNT_SEND_RESPONSE);
     }
 
+    /// <summary>Reports a finished match against the AI; the server answers with the match's end.</summary>
+    public void NotifyAIGameResults(string? gameKey, string? aiCourseKey, Golf.Game.Match.Local.OfflineGameState? gameState, bool didQuit) =>
+        m_client.Publish(EVENT_NOTIFY_AI_GAME_RESULTS, new NotifyAIGameResultsDTO
+        {
+            GameKey = gameKey,
+            AiCourseKey = aiCourseKey,
+            MainPlayerResults = gameState?.GetMainPlayerResults(),
+            AiPlayerResults = gameState?.GetAIPlayerResults(),
+            DidQuit = didQuit,
+        }, null);
+
     public void PlayerSendChatMsg(NotifyChatDTO? message, GameType gameType)
     {
         if (message is null || string.IsNullOrEmpty(message.GameOrRoomKey)) return;

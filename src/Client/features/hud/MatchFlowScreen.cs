@@ -12,7 +12,7 @@ namespace Golf.Features.Hud;
 /// states through their interface. The screen lies below the states, so the binding lives here.
 /// Parts that other areas bring (boosters menu, daily challenge bar, offline popup, chat) are absent until they do.
 /// </summary>
-public sealed class MatchFlowScreen : GameUIController, IMatchScreen
+public sealed class MatchFlowScreen : GameUIController, IMatchScreen, IShotEffects
 {
     private CameraAdapter? m_camera;
 

@@ -1,8 +1,9 @@
 using Golf.Account;
 using Golf.Game.Levels;
 using Golf.Game.Match;
-using MatchGame = Golf.Game.Match.Game;
+using Golf.Game.Sync;
 using Golf.Wire;
+using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Features.Solo;
 

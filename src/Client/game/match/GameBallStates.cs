@@ -1,5 +1,6 @@
 using System.Numerics;
 using Golf.Game.Ball;
+using Golf.Game.Sync;
 using Golf.Wire;
 
 namespace Golf.Game.Match;

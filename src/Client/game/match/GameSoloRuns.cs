@@ -1,4 +1,5 @@
 using Golf.Game.Match.Local;
+using Golf.Game.Sync;
 using Golf.Wire;
 
 namespace Golf.Game.Match;

@@ -22,6 +22,9 @@ public class TimedBonus : CEntity
 /// <summary>The catalog record of one day of the daily challenge.</summary>
 public class DailyChallenge : CABEntity
 {
+    /// <summary>The day number the server scores the challenge under.</summary>
+    public int Day;
+
     public DailyChallenge()
     {
         ServerClassName = "com.quorvel.zenith.server.model.challenge.DailyChallenge";

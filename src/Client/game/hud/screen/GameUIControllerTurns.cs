@@ -150,7 +150,7 @@ public partial class GameUIController
 
     private void _onUpdateBooster(GamePlayer gamePlayer, ChosenBooster chosenBooster)
     {
-        var booster = chosenBooster.BoosterKey is { } key ? GameServices.FindBooster(key) : null;
+        var booster = chosenBooster.BoosterKey is { } key ? Viz.LocalDB?.Get<Booster>(key) : null;
         if (gamePlayer.IsMainPlayer && m_currentBoostersMenu is { } menu) menu.OnUpdateBooster(gamePlayer, chosenBooster);
         if (chosenBooster.State == (int)BoosterState.USED && booster?.Type == M_BOOSTER_DRUNK) StopFX(GameSFXConstants.DRUNK_FX);
         m_currentInGamePlayers?.BoosterUpdated(gamePlayer, chosenBooster);

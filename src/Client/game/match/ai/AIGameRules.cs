@@ -1,6 +1,6 @@
-using Golf.Wire;
 using Golf.Game.Sync;
 using Quorvel;
+using Golf.Wire;
 
 namespace Golf.Game.Match.AI;
 
@@ -44,4 +44,10 @@ public class AIPlayer : GamePlayer
             WinStreak = extra ? 27 : 6,
         };
     }
+}
+
+/// <summary>The AI set-up state ("InitAIGame"): the rules of the next match against the AI.</summary>
+public interface IAIRulesSource
+{
+    AIGameRules? AIGameRules { get; }
 }

@@ -1,7 +1,7 @@
-using Golf.Game.Sync;
 using System.Globalization;
 using Golf.Account;
 using Golf.Game.Match.AI;
+using Golf.Game.Sync;
 using Quorvel;
 using Golf.Wire;
 

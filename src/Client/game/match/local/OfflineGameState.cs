@@ -1,8 +1,8 @@
-using Golf.Game.Sync;
 using System.Text.Json.Serialization;
 using Golf.Game.Ball;
-using ApiLevelEndType = Golf.Wire.LevelEndType;
+using Golf.Game.Sync;
 using Golf.Wire;
+using ApiLevelEndType = Golf.Wire.LevelEndType;
 
 namespace Golf.Game.Match.Local;
 

@@ -1,5 +1,5 @@
-using Quorvel;
 using Golf.Wire;
+using Quorvel;
 
 namespace Golf.Game.Match.Local;
 

@@ -1,0 +1,211 @@
+using Engine;
+using Golf.Account;
+using Golf.Features.Balls;
+using Golf.Game.Aim;
+using Golf.Game.Ball;
+using Golf.Game.Ball.Looks;
+using Golf.Game.Playfield;
+using Quorvel;
+using Golf.Wire;
+using BallComponent = Golf.Game.Ball.Ball;
+using MatchGame = Golf.Game.Match.Game;
+
+using Golf.Features.Match;
+using Golf.Game.Levels;
+namespace Golf.Features.Levels;
+
+/// <summary>
+/// "BuildLevel": at the start of every level of a match, builds the current level's playfield,
+/// makes the players' balls the first time and puts them on it, frames the camera, sets up the
+/// match screen once per match and moves on to the level's start.
+/// </summary>
+public sealed class StateBuildLevel : ScreenWhenRegisteredState
+{
+    private MapBuilder? m_mapBuilder = new();
+    private SceneController? m_scenes;
+
+    public StateBuildLevel() : base(StateNames.STATE_BUILD_LEVEL, SceneNames.SCENE_GAME)
+    {
+        m_scenes = Viz.Scene;
+        if (m_scenes is not null) m_scenes.SignalOnSceneChanged += _onSceneChangedBuildLevel;
+    }
+
+    /// <summary>The builder of the match's playfield (lives as long as the state).</summary>
+    public MapBuilder? MapBuilder => m_mapBuilder;
+
+    /// <summary>The match screen, when the scene's controller is one.</summary>
+    public ILevelBuildScreen? Screen => UI as ILevelBuildScreen;
+
+    public override void Destroy()
+    {
+        base.Destroy();
+        if (Viz.HasInstance && m_scenes is not null) m_scenes.SignalOnSceneChanged -= _onSceneChangedBuildLevel;
+        m_scenes = null;
+        m_mapBuilder?.Destroy();
+        m_mapBuilder = null;
+    }
+
+    public override void Begin(object? arg)
+    {
+        base.Begin(arg);
+        Viz.SoundManager?.PlayMusic(UIServices.Sounds()?.MUSIC_GAME, 0.2f);
+        var player = LocalPlayer.Current;
+        var game = player?.CurrGame;
+        var level = game?.CurrLevel as Level;
+        if (player is null || game is null || level is null || m_mapBuilder is null)
+        {
+            _change(StateNames.STATE_ERROR, "[StateBuildLevel] Can't build the current level as either the player is null (" + _tf(player is null) +
+                "), the game is null (" + _tf(game is null) + "), or the level is null (" + _tf(level is null) + ")");
+            return;
+        }
+        var screen = Screen;
+        if (game.Type == (int)GameType.TUTORIAL)
+        {
+            if (screen?.Tuto is { } tuto) tuto.MapBuilder = m_mapBuilder;
+            if (screen?.TutoUIBG is { } bg && !bg.ActiveSelf) bg.SetActive(true);
+        }
+        Build(game, level, m_mapBuilder);
+        m_mapBuilder.FrameMap(level, screen?.MapCamera);
+        // The first-match tutorial and its notifications start here once the tutorial and notification areas exist.
+        _initUI(game, screen);
+        _change(NextState(game));
+    }
+
+    /// <summary>The first level of an AI match outside the tutorial starts the AI's match; every other level starts as usual.</summary>
+    public static string NextState(MatchGame game) =>
+        game.Type == (int)GameType.AI && game.CurrLevelIndex == 0 && !game.IsAIFromTutorial()
+            ? StateNames.STATE_START_AI_GAME
+            : StateNames.STATE_START_LEVEL;
+
+    public override void End()
+    {
+        base.End();
+        GCUtil.Collect();
+    }
+
+    /// <summary>
+    /// The playfield of the match's current level with the balls on it: built unless a quick rejoin
+    /// finds this very level still built; a resumption's broken walls and items applied; balls made
+    /// once per match. Answers whether the playfield was built.
+    /// </summary>
+    public static bool Build(MatchGame game, Level level, MapBuilder builder)
+    {
+        bool built = false;
+        if (!(game.IsQuickRejoiningGame && builder.CurrLevelName == level.Name))
+        {
+            builder.RemoveBallsFromMap(MapBalls(game));
+            builder.BuildLevel(level, game.CurrLevelHoleRan);
+            built = true;
+        }
+        if (game.IsRejoiningGame)
+        {
+            var walls = game.GameState is { } gs ? gs.GetBrokenWallsForLevel(game.CurrLevelIndex) : game.GameSerialise?.BrokenWalls;
+            if (walls is { Count: > 0 }) game.SyncBrokenWallsWithServer(walls, null, false);
+            if (game.GameSerialise?.Collectables is { Count: > 0 } items) game.SyncCollectablesWithServer(items);
+        }
+        bool created = CreateBallsIfNeeded(game);
+        if (built || created)
+        {
+            var balls = MapBalls(game);
+            builder.AddBallsToMap(balls);
+            BallPlayfield.Rig(builder, level, balls.OfType<BallComponent>().ToList());
+        }
+        return built;
+    }
+
+    /// <summary>A ball for every player without one (the ball factory's, with its aim and looks); true when any was made.</summary>
+    public static bool CreateBallsIfNeeded(MatchGame game)
+    {
+        if (game.Players is not { Count: > 0 } players) return false;
+        var mainBall = game.GetMainGamePlayer()?.PlayerBall ?? LocalPlayer.Current?.PlayerBall;
+        bool created = false;
+        foreach (var player in players)
+        {
+            if (player is null) continue;
+            if (player.Ball is null)
+            {
+                var ball = BallFactory.Create(null, player.IsMainPlayerActive ? "PlayerBall" : "OpponentBall");
+                BallAimBinding.AddTo(ball);
+                BallLooksBinding.AddTo(ball, player.PlayerBall?.GameBall);
+                player.Ball = ball;
+                ball.Game = game;
+                player.Color = ColorHelper.GetPlayerColor(player, game.GroupTeams?.Cast<TeamGameDTO?>().ToList());
+                created = true;
+            }
+            if (player.Ball is BallComponent component && component.GetComponentInChildren<PlayerBallGraphics>() is { } graphics)
+            {
+                graphics.SetInitialBallGraphics(player.PlayerBall, mainBall, player.IsMainPlayer);
+                if (game.IsRejoiningGame) graphics.Alpha = graphics.MaxAlpha = 0f;
+            }
+        }
+        if (created) game.SetScoreForPlayersNotPlaying();
+        return created;
+    }
+
+    private static List<IMapBall?> MapBalls(MatchGame game) =>
+        game.Players?.Select(p => p?.Ball as IMapBall).ToList() ?? [];
+
+    private static void _initUI(MatchGame game, ILevelBuildScreen? screen)
+    {
+        if (screen is null || (screen.IsInited && !game.IsQuickRejoiningGame)) return;
+        screen.Init();
+        screen.Game = game;
+        var player = LocalPlayer.Current;
+        var (type, fullChat) = MenuFor(game, player?.TeamKey, player?.InvitationStatus);
+        if (type != MenuType.NONE && screen.ChatButton is { } chat)
+        {
+            chat.Type = type;
+            chat.SetGame(game, fullChat);
+        }
+        else if (type == MenuType.NONE) screen.ChatButton?.GameObject.SetActive(false);
+        if (KLUI.Menu is { } menu) menu.Type = type;
+
+        switch ((GameType)game.Type)
+        {
+            case GameType.OFFLINE:
+                screen.SoloOfflineBallInited();
+                break;
+            case GameType.SOLO_CHALLENGE:
+                screen.SoloChallengeBallInited();
+                screen.CreateSoloChallengeScores();
+                break;
+            case GameType.DAILY_CHALLENGE:
+                screen.SoloPlayerChallengeBallInited();
+                break;
+            default:
+                if (game.Challenge is { NumPlayers: 1 }) break;
+                for (int i = 0; i < game.Players!.Count; i++)
+                    if (game.Players[i] is { } p) screen.PlayerJoined(p, i);
+                screen.BallsInited();
+                screen.InitScoreDisplayForPlayers();
+                screen.InitBoosters();
+                break;
+        }
+    }
+
+    /// <summary>The menu type and whether full chat is allowed for this match and player (flags: the player's invitation status).</summary>
+    public static (MenuType Type, bool FullChat) MenuFor(MatchGame game, string? playerTeamKey, int? invitationStatus)
+    {
+        MenuType type;
+        bool fullChat;
+        if (game.IsTeamGame && game.TeamKey == playerTeamKey) (type, fullChat) = (MenuType.GAME, true);
+        else if (game.IsSpectating) (type, fullChat) = (MenuType.SPECTATE, false);
+        else if (game.Type == (int)GameType.FRIENDS) (type, fullChat) = (MenuType.GAME, true);
+        else (type, fullChat) = (GameTypeExtension.IsSinglePlayer(game.Type) ? MenuType.SINGLE_PLAYER : MenuType.GAME, false);
+        if (invitationStatus is { } flags)
+        {
+            if (fullChat && (flags & (int)InvitationStatusFlags.ADMIN_CANT_FULL_CHAT) != 0) fullChat = false;
+            if (type is MenuType.SPECTATE or MenuType.GAME && (flags & (int)InvitationStatusFlags.ADMIN_CANT_CHAT) != 0) type = MenuType.NONE;
+        }
+        return (type, fullChat);
+    }
+
+    private void _onSceneChangedBuildLevel(string currSceneName, string prevSceneName)
+    {
+        if (prevSceneName == SceneNames.SCENE_GAME) m_mapBuilder?.DestroyMapHolder();
+    }
+
+    private static string _tf(bool value) => value ? "True" : "False";
+
+    private static void _change(string name, object? arg = null) => Viz.FSM?.ChangeState(name, arg);
+}

@@ -1,0 +1,104 @@
+using Engine;
+using Golf.Account;
+using Golf.App;
+using Golf.Game.Ball;
+using Golf.Game.Levels;
+using Golf.Features.Levels;
+using Golf.Game.Match;
+using Golf.Game.Match.AI;
+using Golf.Game.Playfield;
+using Golf.Tests.Ball;
+using Quorvel;
+using Golf.Wire;
+using MatchGame = Golf.Game.Match.Game;
+
+namespace Golf.Tests.Local;
+
+/// <summary>The level build of a match on shipped levels, with the real ball factory and playfield.</summary>
+public sealed class BuildLevelTests : BallTestBase
+{
+    private readonly HeadlessRunner m_runner = new();
+
+    public override void Dispose()
+    {
+        m_runner.Dispose();
+        base.Dispose();
+    }
+
+    private static (MatchGame game, Level level) Match(string levelName, GameType type = GameType.AI)
+    {
+        LocalPlayer.Current = new Player { Key = "Player.me" };
+        var game = new MatchGame { Key = "Game.b", Type = (int)type, Players = [new GamePlayer { Key = "Player.me" }, new GamePlayer { Key = "Player.AIPlayer" }] };
+        var level = new Level(levelName);
+        LevelLoaderLocal.ReadBuiltIn(level);
+        level.Game = game;
+        game.Levels = [level];
+        game.CurrLevelIndex = 0;
+        game.PlayersToPlayOrdered = null;
+        return (game, level);
+    }
+
+    [Fact]
+    public void The_first_build_makes_the_balls_on_the_playfield_and_a_quick_rejoin_of_it_builds_nothing()
+    {
+        var (game, level) = Match("Level106");
+        var builder = new MapBuilder();
+        Assert.True(StateBuildLevel.Build(game, level, builder));
+        var holder = builder.MapHolder!;
+        var balls = game.Players!.Select(p => Assert.IsType<Golf.Game.Ball.Ball>(p!.Ball)).ToList();
+        Assert.All(balls, b => Assert.Same(holder.Transform, b.Transform.Parent));
+        Assert.Equal(BallStatus.DEAD, balls[0].Status);
+        Assert.Equal(["PlayerBall", "OpponentBall"], balls.Select(b => b.GameObject.Name));
+        Assert.NotNull(holder.GetComponent<PlayfieldStep>());
+
+        balls[0].Status = BallStatus.ALIVE;
+        game.IsQuickRejoiningGame = true;
+        Assert.False(StateBuildLevel.Build(game, level, builder));
+        Assert.Same(holder, builder.MapHolder);
+        Assert.Equal(BallStatus.ALIVE, balls[0].Status); // nothing made, nothing put back
+
+        game.IsQuickRejoiningGame = false;
+        Assert.True(StateBuildLevel.Build(game, level, builder));
+        Assert.NotSame(holder, builder.MapHolder);
+        Assert.Same(balls[0], game.Players![0]!.Ball); // balls are made once per match
+    }
+
+    [Fact]
+    public void A_resumed_run_gets_its_broken_walls_and_taken_items_after_the_build()
+    {
+        var (game, level) = Match("Level106", GameType.SOLO_CHALLENGE);
+        game.GameSerialise = new GameSerialise { BrokenWalls = [0, 2], Collectables = [] };
+        StateBuildLevel.Build(game, level, new MapBuilder());
+        var walls = level.BreakableWallGObjs!;
+        Assert.True(walls.Count > 2);
+        Assert.Equal([false, true, false, true], walls.Take(4).Select(w => w.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_first_level_of_an_ai_match_starts_the_ai_match_and_the_others_a_level()
+    {
+        var (game, _) = Match("Level101");
+        Assert.Equal(StateNames.STATE_START_AI_GAME, StateBuildLevel.NextState(game));
+        game.AIGameRules = new AIGameRules { IsShownOnTutorial = true };
+        Assert.Equal(StateNames.STATE_START_LEVEL, StateBuildLevel.NextState(game));
+        game.AIGameRules = null;
+        game.Levels!.Add(game.Levels[0]);
+        game.CurrLevelIndex = 1;
+        Assert.Equal(StateNames.STATE_START_LEVEL, StateBuildLevel.NextState(game));
+        game.Type = (int)GameType.OFFLINE;
+        game.CurrLevelIndex = 0;
+        Assert.Equal(StateNames.STATE_START_LEVEL, StateBuildLevel.NextState(game));
+    }
+
+    [Fact]
+    public void A_spectator_who_may_not_chat_gets_no_menu_and_team_matches_allow_full_chat()
+    {
+        var spectating = new MatchGame { Type = (int)GameType.ZENITH, IsSpectating = true };
+        Assert.Equal((MenuType.NONE, false), StateBuildLevel.MenuFor(spectating, null, 256));
+        Assert.Equal((MenuType.SPECTATE, false), StateBuildLevel.MenuFor(spectating, null, 0));
+        var team = new MatchGame { Type = (int)GameType.TWO_V_TWO, TeamKey = "Team.t" };
+        Assert.Equal((MenuType.GAME, true), StateBuildLevel.MenuFor(team, "Team.t", 0));
+        Assert.Equal((MenuType.GAME, false), StateBuildLevel.MenuFor(team, "Team.t", 4));
+        Assert.Equal((MenuType.SINGLE_PLAYER, false), StateBuildLevel.MenuFor(new MatchGame { Type = (int)GameType.OFFLINE }, null, 256));
+    }
+}

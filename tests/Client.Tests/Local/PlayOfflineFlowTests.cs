@@ -1,0 +1,53 @@
+using Client.Tests.Startup;
+using Golf.Account;
+using Golf.Account.States;
+using Golf.App;
+using Golf.Features.Balls;
+using Golf.Features.Home;
+using Golf.Features.Offline;
+using Golf.Game.Match.Local;
+using Quorvel;
+using Golf.Wire;
+
+namespace Golf.Tests.Local;
+
+/// <summary>Offline play from the login screen with no server listening, through the real start-up states.</summary>
+public sealed class PlayOfflineFlowTests
+{
+    [Fact]
+    public void With_no_server_a_player_who_played_the_tutorial_is_offered_offline_play_which_makes_the_offline_player()
+    {
+        using var app = new StartupFixture(new MemoryStartupSave { HasPlayedTuto = true });
+        app.Server.Dispose(); // nothing listens on the port
+        app.Start();
+        Assert.True(app.PumpUntil(() => app.Screen.PlayOfflineShown), "no offline button: " + string.Join(",", app.States));
+
+        app.Screen.OnPlayOffline!();
+        // The catalogs were never loaded: the game data are read from the app first, then offline play begins.
+        Assert.True(app.PumpUntil(() => LocalPlayer.Current?.Key == StatePlayOffline.M_PLAYER_KEY), "no offline player: " + string.Join(",", app.States));
+        Assert.Contains(StateNames.STATE_GET_GAME_DATA, app.States);
+        var state = app.FSM.GetState<StatePlayOffline>()!;
+        Assert.Equal(Golf.Wire.GameType.OFFLINE, state.Course!.TypeAsGameType);
+        Assert.NotEmpty(state.Course.LevelNames!);
+        Assert.Equal(1, OfflineSave.Get().NumPlaysSinceLastConnect);
+        Assert.NotNull(LocalPlayer.Current!.PlayerBall?.BallKey);
+
+        // "CreateOfflineGame" makes the endless match of that course for the offline player.
+        app.FSM.ChangeState(StateNames.STATE_CREATE_OFFLINE_GAME, state.Course);
+        Assert.True(app.PumpUntil(() => LocalPlayer.Current!.CurrGame is OfflineGame), string.Join(",", app.States));
+        var game = (OfflineGame)LocalPlayer.Current!.CurrGame!;
+        Assert.Equal(state.Course.LevelNames![0], Assert.Single(game.LevelNamesChosen!));
+        Assert.Same(state.Course, game.Challenge);
+    }
+
+    [Fact]
+    public void Creating_an_offline_game_without_a_player_is_an_error_that_says_so()
+    {
+        using var app = new StartupFixture();
+        app.Start();
+        app.FSM.ChangeState(StateNames.STATE_CREATE_OFFLINE_GAME, new Course());
+        Assert.True(app.PumpUntil(() => app.CurrState == StateNames.STATE_ERROR));
+        app.FSM.ChangeState(StateNames.STATE_LOGIN);
+        app.PumpUntil(() => app.CurrState != StateNames.STATE_ERROR);
+    }
+}

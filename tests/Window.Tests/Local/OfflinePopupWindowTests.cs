@@ -1,0 +1,57 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using StbImageSharp;
+
+namespace Window.Tests.Local;
+
+/// <summary>The offline greeting popup and the offline bar over a built level, in the real window.</summary>
+public class OfflinePopupWindowTests
+{
+    [Fact]
+    public void The_popup_shows_the_drawn_ball_and_its_bonuses_over_the_offline_bar()
+    {
+        var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
+        Directory.CreateDirectory(dir);
+        var file = Path.Combine(dir, "OfflinePopup.png");
+        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
+        AppProcess.Result result;
+        try
+        {
+            result = AppProcess.Run(TimeSpan.FromSeconds(60),
+                "--scene", "OfflinePopup", "--level", "Level209", "--screenshot", file, "--frames", "40", "--data-dir", data);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        var log = result.Stdout + result.Stderr;
+        var popup = Regex.Match(log, @"\[OfflinePopup\] popup shown True title 'Offline play' play 'PLAY' strength '\+5' accuracy '\+3' panel (\d+) (\d+) (\d+) (\d+) ball (\d+) (\d+)");
+        Assert.True(popup.Success, log);
+        Assert.Contains("[OfflinePopup] bar current '0' best '4' par '5' titles 'CURRENT SCORE' 'BEST SCORE' 'PAR'", log);
+        int N(int g) => int.Parse(popup.Groups[g].Value, CultureInfo.InvariantCulture);
+
+        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        (int R, int G, int B) At(int x, int yUp)
+        {
+            int y = image.Height - 1 - yUp;
+            var i = (y * image.Width + x) * 4;
+            return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+        }
+
+        // The ball's orange body in the middle of the popup, the dark blue panel beside it.
+        var ball = At(N(5), N(6));
+        Assert.True(ball.R > ball.B + 40 && ball.R > 150, $"ball {ball}");
+        var panel = At(N(1) + 30, (N(2) + N(4)) / 2);
+        Assert.True(panel.B > panel.R && panel.B < 140, $"panel {panel}");
+        // The yellow edge of the popup and the playfield's grass outside it.
+        var edge = At(N(1) + 1, (N(2) + N(4)) / 2);
+        Assert.True(edge.R > 180 && edge.G > 140 && edge.B < 120, $"edge {edge}");
+        var grass = At(270, N(2) - 30);
+        Assert.True(grass.G > grass.R + 20 && grass.G > grass.B, $"grass below the popup {grass}");
+        // The bar across the top: dark panel behind the numbers.
+        var bar = At(270, 960 - 25);
+        Assert.True(bar.B > bar.R && bar.B < 140, $"bar {bar}");
+    }
+}
