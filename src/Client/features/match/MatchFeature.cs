@@ -25,6 +25,7 @@ public static class MatchFeature
             new StateHandleUseBooster(),
             new StateEndTurn(),
             new StateHandleEndTurn(),
+            new StateHandleEndLevel(),
             new StateCleanUpGame(),
         ],
     };

@@ -147,3 +147,13 @@ public interface IShotEffects
 
     void ShowFeedbackText(string msg, float fontScale = 1f, float autoHideSeconds = 0f, bool useScaleTween = true, float yOffset = 0f);
 }
+
+/// <summary>The match screen's end-of-level widgets: the player message bubble and the total-score panel.</summary>
+public interface IEndLevelScreen
+{
+    Golf.Game.Hud.InGamePlayerMsg? PlayerUIMsg { get; }
+
+    Golf.Game.Hud.EndGameScore? EndGameScore { get; }
+
+    void LevelHasEnded(int levelIndex);
+}
