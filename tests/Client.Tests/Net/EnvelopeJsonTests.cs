@@ -85,6 +85,22 @@ public sealed class EnvelopeJsonTests
         Assert.Equal(cleaned, SocketHelper.CleanJavaCollections(json));
 
     [Fact]
+    public void Maps_keyed_by_numbers_read_past_the_servers_map_marker()
+    {
+        var byInt = JsonSerializer.Deserialize<Dictionary<int, List<int>>>(
+            "{\"class\":\"java.util.HashMap\",\"3\":[\"java.util.ArrayList\",[1,2]],\"-1\":[]}", JsonProfiles.WireRead)!;
+        Assert.Equal([1, 2], byInt[3]);
+        Assert.Empty(byInt[-1]);
+        Assert.Equal(2, byInt.Count);
+
+        var byLong = JsonSerializer.Deserialize<Dictionary<long, string>>("{\"class\":\"java.util.LinkedHashMap\",\"5000000000\":\"x\"}", JsonProfiles.WireRead)!;
+        Assert.Equal("x", byLong[5_000_000_000]);
+        Assert.Equal("{\"3\":[1,2],\"-1\":[]}", JsonSerializer.Serialize(byInt, JsonProfiles.WireWrite));
+
+        Assert.Throws<JsonException>(() => JsonSerializer.Deserialize<Dictionary<int, int>>("{\"seven\":7}", JsonProfiles.WireRead));
+    }
+
+    [Fact]
     public void Received_records_are_typed_by_their_class_at_every_depth()
     {
         var dto = Read("{\"CLASS\":\"com.quorvel.trellis.entity.event.EventDTO\",\"SUCCESS\":true,\"EVENT\":\"e\",\"attachment\":" +

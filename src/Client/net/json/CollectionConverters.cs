@@ -59,25 +59,33 @@ public sealed class JavaListConverterFactory : JsonConverterFactory
     }
 }
 
-/// <summary>Reads Dictionary&lt;string,T&gt; members, leaving out the server's "class":"java.util.HashMap" member.</summary>
+/// <summary>
+/// Reads Dictionary members keyed by text, int or long, leaving out the server's
+/// "class":"java.util.HashMap" member (a number-keyed map would otherwise fail on that key).
+/// </summary>
 public sealed class JavaMapConverterFactory : JsonConverterFactory
 {
     public override bool CanConvert(Type typeToConvert) =>
         typeToConvert.IsGenericType && typeToConvert.GetGenericTypeDefinition() == typeof(Dictionary<,>) &&
-        typeToConvert.GetGenericArguments()[0] == typeof(string);
+        typeToConvert.GetGenericArguments()[0] is var key && (key == typeof(string) || key == typeof(int) || key == typeof(long));
 
-    public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options) =>
-        (JsonConverter)Activator.CreateInstance(typeof(MapConverter<>).MakeGenericType(typeToConvert.GetGenericArguments()[1]))!;
+    public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options)
+    {
+        var args = typeToConvert.GetGenericArguments();
+        return (JsonConverter)Activator.CreateInstance(typeof(MapConverter<,>).MakeGenericType(args[0], args[1]))!;
+    }
 
-    private sealed class MapConverter<T> : JsonConverter<Dictionary<string, T>>
+    private sealed class MapConverter<TKey, T> : JsonConverter<Dictionary<TKey, T>> where TKey : notnull
     {
         private JsonConverter<T>? m_value;
 
-        public override Dictionary<string, T>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        public override Dictionary<TKey, T>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
             if (reader.TokenType == JsonTokenType.Null) return null;
             if (reader.TokenType != JsonTokenType.StartObject) throw new JsonException("Expected an object for " + typeToConvert.Name);
-            var map = new Dictionary<string, T>(StringComparer.Ordinal);
+            var map = typeof(TKey) == typeof(string)
+                ? new Dictionary<TKey, T>((IEqualityComparer<TKey>)StringComparer.Ordinal)
+                : new Dictionary<TKey, T>();
             var valueConverter = typeof(T) == typeof(object) ? null : m_value ??= options.GetConverter(typeof(T)) as JsonConverter<T>;
             while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
             {
@@ -92,7 +100,7 @@ public sealed class JavaMapConverterFactory : JsonConverterFactory
                         continue;
                     }
                 }
-                string key = reader.GetString()!;
+                var key = _key(reader.GetString()!);
                 reader.Read();
                 map[key] = valueConverter is not null && reader.TokenType != JsonTokenType.Null
                     ? valueConverter.Read(ref reader, typeof(T), options)!
@@ -101,12 +109,23 @@ public sealed class JavaMapConverterFactory : JsonConverterFactory
             return map;
         }
 
-        public override void Write(Utf8JsonWriter writer, Dictionary<string, T> value, JsonSerializerOptions options)
+        private static TKey _key(string text)
+        {
+            if (typeof(TKey) == typeof(string)) return (TKey)(object)text;
+            if (typeof(TKey) == typeof(int) && int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int i))
+                return (TKey)(object)i;
+            if (typeof(TKey) == typeof(long) && long.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out long l))
+                return (TKey)(object)l;
+            throw new JsonException("A map key is not a " + typeof(TKey).Name);
+        }
+
+        public override void Write(Utf8JsonWriter writer, Dictionary<TKey, T> value, JsonSerializerOptions options)
         {
             writer.WriteStartObject();
             foreach (var (key, item) in value)
             {
-                writer.WritePropertyName(options.DictionaryKeyPolicy?.ConvertName(key) ?? key);
+                string name = key is IFormattable f ? f.ToString(null, System.Globalization.CultureInfo.InvariantCulture) : key.ToString()!;
+                writer.WritePropertyName(typeof(TKey) == typeof(string) ? options.DictionaryKeyPolicy?.ConvertName(name) ?? name : name);
                 JsonSerializer.Serialize(writer, item, options);
             }
             writer.WriteEndObject();
