@@ -1,6 +1,7 @@
 using Quorvel;
 using Engine;
 using Golf.App;
+using Golf.LocalServer;
 
 namespace Desktop;
 
@@ -9,7 +10,8 @@ internal static class AppBoot
 {
     internal const string FirstScene = AppComposition.FirstScene;
 
-    internal static void Start(GameLoop loop, CommandLine options)
+    /// <summary>Starts the app; returns the in-process local server when the settings name no server, for the host to stop.</summary>
+    internal static IDisposable? Start(GameLoop loop, CommandLine options)
     {
         Golf.Features.Home.AppLaunch.PlayCourseKey = options.Play;
         if (options.Seed is int seed) Golf.Game.Sync.SharedRandom.InitState(seed);
@@ -17,6 +19,7 @@ internal static class AppBoot
 #pragma warning disable RS0030 // the host hands the system's wall clock to the root, which owns it from here
         var clock = TimeProvider.System;
 #pragma warning restore RS0030
+        var localServer = settings.NamesServer ? null : StartLocalServer(settings, clock);
         AppComposition.Boot(loop, settings, clock, scenes =>
         {
             scenes.Register(TitleScene.Name, TitleScene.Build);
@@ -30,5 +33,19 @@ internal static class AppBoot
             WidgetsEffectsScene.Register(scenes);
         }, options.Scene);
         Log.Info($"[Desktop] started; data folder {Device.DataPath}, language {Device.Language}");
+        return localServer;
+    }
+
+    /// <summary>
+    /// No server named: the game plays against a local server on a free loopback port. Its port is
+    /// logged, so a second window can join it with --server 127.0.0.1:PORT.
+    /// </summary>
+    internal static LocalGameServer StartLocalServer(GameSettings settings, TimeProvider clock)
+    {
+        var server = new LocalGameServer(Path.Combine(Device.DataPath, LocalGameServer.DATA_FOLDER), 0, clock, line => Log.Info(line));
+        settings.WithServer(GameSettings.DEFAULT_HOST, server.Port);
+        Log.Info($"[Desktop] no server in the settings: playing on the local server at 127.0.0.1:{server.Port}; " +
+                 $"a second window joins it with --server 127.0.0.1:{server.Port} --data-dir OTHER_FOLDER");
+        return server;
     }
 }

@@ -20,7 +20,7 @@ public sealed record CommandLine
 
     public const string Usage =
         "Usage: Desktop [options]\n" +
-        "  --server HOST:PORT     game server to connect to\n" +
+        "  --server HOST:PORT     game server to connect to (default: a local one started in-process)\n" +
         "  --data-dir DIR         folder for saves (default: the XDG data home)\n" +
         "  --lang CODE            language of the texts, e.g. en or fr\n" +
         "  --headless             run the game loop with no window\n" +

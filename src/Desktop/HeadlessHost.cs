@@ -16,7 +16,7 @@ internal static class HeadlessHost
         var clock = new StopwatchClock();
         using var loop = new GameLoop(clock);
         loop.AddModule(new InputModule());
-        AppBoot.Start(loop, options);
+        using var localServer = AppBoot.Start(loop, options);
 
         var timer = Stopwatch.StartNew();
         for (long frame = 1; !stop.IsCancellationRequested; frame++)

@@ -22,6 +22,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager m_graphics;
     private readonly DrivenClock m_clock = new();
     private GameLoop? m_loop;
+    private IDisposable? m_localServer;
     private RenderTarget2D? m_frame;
     private SpriteBatch? m_batch;
     private int m_framesDrawn;
@@ -58,7 +59,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         m_loop = new GameLoop(m_clock);
         m_loop.AddModule(new InputModule(new MonoGameInputSource(Window)));
         m_loop.AddModule(new RenderSystem(GraphicsDevice));
-        AppBoot.Start(m_loop, m_options);
+        m_localServer = AppBoot.Start(m_loop, m_options);
     }
 
     // The engine learns of focus changes as the app's pause and resume.
@@ -173,6 +174,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         if (disposing)
         {
             m_loop?.Dispose();
+            m_localServer?.Dispose();
             m_frame?.Dispose();
             m_batch?.Dispose();
         }

@@ -20,6 +20,9 @@ public sealed class GameSettings
 
     [JsonPropertyName("serverHost")] public string ServerHost { get; set; } = DEFAULT_HOST;
 
+    /// <summary>Whether the file or the command line named a server; the default settings do not.</summary>
+    [JsonIgnore] public bool NamesServer { get; private set; }
+
     /// <summary>Ports of the server; empty uses the transport's default port.</summary>
     [JsonPropertyName("serverPorts")] public List<int> ServerPorts { get; set; } = [];
 
@@ -92,8 +95,10 @@ public sealed class GameSettings
         if (!File.Exists(path)) return new GameSettings();
         try
         {
-            var settings = JsonSerializer.Deserialize(File.ReadAllText(path), GameSettingsJson.Default.GameSettings);
-            return (settings ?? new GameSettings()).Normalised();
+            string text = File.ReadAllText(path);
+            var settings = JsonSerializer.Deserialize(text, GameSettingsJson.Default.GameSettings) ?? new GameSettings();
+            settings.NamesServer = _namesHost(text);
+            return settings.Normalised();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -105,9 +110,21 @@ public sealed class GameSettings
     /// <summary>The command line's server: its host, and its port as the only port.</summary>
     public GameSettings WithServer(string? host, int? port)
     {
-        if (!string.IsNullOrWhiteSpace(host)) ServerHost = host;
+        if (!string.IsNullOrWhiteSpace(host))
+        {
+            ServerHost = host;
+            NamesServer = true;
+        }
         if (port is > 0 and <= 65535) ServerPorts = [port.Value];
         return this;
+    }
+
+    private static bool _namesHost(string json)
+    {
+        using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        return doc.RootElement.ValueKind == JsonValueKind.Object &&
+               doc.RootElement.TryGetProperty("serverHost", out var host) &&
+               host.ValueKind == JsonValueKind.String && !string.IsNullOrWhiteSpace(host.GetString());
     }
 
     private GameSettings Normalised()

@@ -29,7 +29,8 @@ public sealed class StartupFixture : IDisposable
     private readonly bool m_appScreens;
 
     /// <param name="appScreens">Start the app as the desktop host does (its own scenes, screens and saved record) instead of recorded screens.</param>
-    public StartupFixture(MemoryStartupSave? save = null, FakeGameServer? server = null, bool appScreens = false)
+    /// <param name="serverPort">Connect to this port (another server on 127.0.0.1) instead of the fake server's.</param>
+    public StartupFixture(MemoryStartupSave? save = null, FakeGameServer? server = null, bool appScreens = false, int? serverPort = null)
     {
         m_appScreens = appScreens;
         Reset();
@@ -40,7 +41,7 @@ public sealed class StartupFixture : IDisposable
         // By default a player who has played the tutorial: a first login otherwise starts the tutorial match.
         Save = save ?? new MemoryStartupSave { HasPlayedTuto = true };
         Viz.UseClock(Clock);
-        GameSettings.Current = new GameSettings { ServerHost = "127.0.0.1", ServerPorts = [Server.Port] };
+        GameSettings.Current = new GameSettings { ServerHost = "127.0.0.1", ServerPorts = [serverPort ?? Server.Port] };
         if (appScreens)
         {
             new LocalStorage(DataDir).SaveObject(new Golf.Account.PlayerSave { HasPlayedTuto = true }, Golf.Account.PlayerSave.FILE_NAME);

@@ -8,7 +8,7 @@ namespace Quorvel;
 /// the cap, is fatal: the stream can no longer be trusted and the connection must close. Memory
 /// grows only with bytes actually received, never from a length read off the wire.
 /// </summary>
-public sealed class FrameDecoder(bool useCompression)
+public sealed class FrameDecoder(bool useCompression, bool strict = false)
 {
     public const int M_MAX_FRAME_BYTES = 16 * 1024 * 1024;
     public const int M_MAX_INFLATED_BYTES = 16 * 1024 * 1024;
@@ -18,6 +18,12 @@ public sealed class FrameDecoder(bool useCompression)
     private int m_msgLen;
 
     public bool UseCompression { get; } = useCompression;
+
+    /// <summary>
+    /// A payload that does not inflate or read is fatal too. A server sets it: it owes a client
+    /// that sends garbage nothing but a closed connection.
+    /// </summary>
+    public bool Strict { get; } = strict;
 
     /// <summary>Set once a fatal fault was met; no more bytes are accepted.</summary>
     public string? FatalReason { get; private set; }
@@ -58,7 +64,7 @@ public sealed class FrameDecoder(bool useCompression)
                 var whole = data.Slice(p, m_msgLen);
                 p += m_msgLen;
                 m_msgLen = 0;
-                _read(whole, sink);
+                if (!_read(whole, sink)) return false;
                 continue;
             }
             int chunk = Math.Min(m_msgLen, data.Length - p);
@@ -87,16 +93,18 @@ public sealed class FrameDecoder(bool useCompression)
                 }
                 // One corrupt payload: the framing is still in step, so only this message is lost.
                 SocketHelper.DispatchException("[TCPSocketReceive] " + NetTime.Stamp + " Couldn't inflate a message: not a zlib stream");
-                return true;
+                if (!Strict) return true;
+                FatalReason = "A message was not a zlib stream";
+                return false;
             }
             payload = m_inflated.Span;
         }
-        _read(payload, sink);
+        bool read = _read(payload, sink);
         m_frame.Reset();
-        return true;
+        return read;
     }
 
-    private static void _read(ReadOnlySpan<byte> payload, Action<CEventDTO> sink)
+    private bool _read(ReadOnlySpan<byte> payload, Action<CEventDTO> sink)
     {
         CEventDTO? dto;
         try
@@ -105,10 +113,19 @@ public sealed class FrameDecoder(bool useCompression)
         }
         catch (Exception e)
         {
-            SocketHelper.DispatchException("[TCPSocketReceive] " + NetTime.Stamp + " " + DescribeUnreadable(payload, e));
-            return;
+            string text = DescribeUnreadable(payload, e);
+            SocketHelper.DispatchException("[TCPSocketReceive] " + NetTime.Stamp + " " + text);
+            if (!Strict) return true;
+            FatalReason = text;
+            return false;
         }
         if (dto is not null) sink(dto);
+        else if (Strict)
+        {
+            FatalReason = "A message was null";
+            return false;
+        }
+        return true;
     }
 
     /// <summary>

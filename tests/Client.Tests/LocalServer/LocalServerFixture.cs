@@ -1,0 +1,103 @@
+using System.Buffers.Binary;
+using System.Net.Sockets;
+using System.Text;
+using System.Text.Json.Nodes;
+using Client.Tests.Net.FakeServer;
+using Golf.LocalServer;
+
+namespace Client.Tests.LocalServer;
+
+/// <summary>A local server on a free port with a fresh data folder, and raw clients that speak the wire by hand.</summary>
+public sealed class LocalServerFixture : IDisposable
+{
+    public readonly string DataDir = Path.Combine(Path.GetTempPath(), "golf-localserver-" + Guid.NewGuid().ToString("N"));
+    public readonly List<string> Lines = [];
+    public LocalGameServer Server { get; private set; }
+
+    public LocalServerFixture() => Server = _start();
+
+    public int Port => Server.Port;
+
+    public string AccountsText => File.ReadAllText(Path.Combine(DataDir, AccountStore.FILE_NAME));
+
+    /// <summary>Stops the server and starts a new one on the same data folder (the accounts survive).</summary>
+    public void Restart()
+    {
+        Server.Dispose();
+        Server = _start();
+    }
+
+    private LocalGameServer _start() => new(DataDir, 0, new ManualClock(), l => { lock (Lines) Lines.Add(l); });
+
+    public void Dispose()
+    {
+        Server.Dispose();
+        try { Directory.Delete(DataDir, true); } catch (IOException) { }
+    }
+}
+
+/// <summary>A client written from the wire's description: length-prefixed zlib JSON envelopes.</summary>
+public sealed class RawClient : IDisposable
+{
+    private readonly TcpClient m_tcp = new();
+    private readonly NetworkStream m_stream;
+
+    public RawClient(int port)
+    {
+        m_tcp.Connect("127.0.0.1", port);
+        m_stream = m_tcp.GetStream();
+        m_stream.ReadTimeout = 5000;
+    }
+
+    public void Send(string eventName, JsonNode? attachment, string? requestUID = null)
+    {
+        var envelope = WireFormat.Envelope(eventName, attachment, true, requestUID);
+        SendRaw(WireFormat.Frame(WireFormat.Deflate(Encoding.UTF8.GetBytes(envelope.ToJsonString()))));
+    }
+
+    public void SendRaw(byte[] bytes) => m_stream.Write(bytes);
+
+    /// <summary>The next envelope, or null when the server closed the connection.</summary>
+    public JsonObject? Read()
+    {
+        var header = new byte[4];
+        if (!_readExactly(header)) return null;
+        var payload = new byte[BinaryPrimitives.ReadInt32BigEndian(header)];
+        if (!_readExactly(payload)) return null;
+        return JsonNode.Parse(WireFormat.Inflate(payload))!.AsObject();
+    }
+
+    /// <summary>Reads envelopes until one of this event (skipping pushes such as NeedHeartbeat).</summary>
+    public JsonObject Expect(string eventName)
+    {
+        while (Read() is { } env)
+            if ((string?)env["event"] == eventName) return env;
+        throw new Xunit.Sdk.XunitException("the server closed before " + eventName);
+    }
+
+    /// <summary>True when the server has closed this connection (reads end).</summary>
+    public bool IsClosedByServer()
+    {
+        try
+        {
+            while (Read() is not null) { }
+            return true;
+        }
+        // A read that times out means the connection is still open; a reset means it was closed.
+        catch (IOException e) { return e.InnerException is not System.Net.Sockets.SocketException { SocketErrorCode: System.Net.Sockets.SocketError.TimedOut }; }
+    }
+
+    private bool _readExactly(byte[] buffer)
+    {
+        int read = 0;
+        while (read < buffer.Length)
+        {
+            int n = m_stream.Read(buffer, read, buffer.Length - read);
+            if (n == 0) return false;
+            read += n;
+        }
+        return true;
+    }
+
+    public void Dispose() => m_tcp.Dispose();
+}

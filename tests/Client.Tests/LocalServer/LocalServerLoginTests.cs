@@ -1,0 +1,95 @@
+using System.Text.Json.Nodes;
+using Client.Tests.Net.FakeServer;
+using Client.Tests.Startup;
+using Golf.Account;
+using Golf.Api;
+using Golf.App;
+using Golf.Wire;
+using Quorvel;
+
+namespace Client.Tests.LocalServer;
+
+public sealed class LocalServerLoginTests
+{
+    [Fact]
+    public void A_fresh_start_registers_a_guest_loads_the_game_data_and_the_next_start_reuses_the_session_after_a_server_restart()
+    {
+        using var local = new LocalServerFixture();
+        var save = new MemoryStartupSave { HasPlayedTuto = true };
+        using (var app = new StartupFixture(save, serverPort: local.Port))
+        {
+            app.StartToHome();
+            Assert.Equal(["Init", "ConnectPlatformSocial", "Login", "ConnectTrellis", "ConnectPlatformSocial", "GetGameData", "Home"], app.States);
+            Assert.NotEmpty(Viz.LocalDB!.GetByLocation<CEntity>("Rank.", null));
+            Assert.Empty(app.Server.Received);
+        }
+        Assert.Equal("User.1", save.UserKey);
+        Assert.NotNull(save.SessionToken);
+        Assert.True(save.SessionToken!.Length >= 32);
+        // Neither the session token nor the password is kept in clear.
+        Assert.DoesNotContain(save.SessionToken, local.AccountsText);
+
+        local.Restart();
+        using (var again = new StartupFixture(save, serverPort: local.Port))
+        {
+            again.StartToHome();
+            Assert.Equal("User.1", save.UserKey);
+        }
+        Assert.Equal(1, local.Server.Accounts.Count);
+    }
+
+    [Fact]
+    public void Register_login_and_session_plugins_accept_the_right_credentials_only()
+    {
+        using var local = new LocalServerFixture();
+        CConnectResponse Connect(Action<CConnectParams> auth, out string? token, out string? key)
+        {
+            using var net = new NetHarness();
+            var p = new CConnectParams("zenith", false);
+            p.AddHost("127.0.0.1", false, false, [local.Port]);
+            auth(p);
+            var result = net.ConnectAndWait(p);
+            token = net.Client.SessionToken;
+            key = (net.Client.User as CEntity)?.Key;
+            return result;
+        }
+
+        Assert.Equal(CConnectResponse.OK, Connect(p => p.AuthUsingRegister("Ann", "secret-1", null, 0, null, null), out var token, out var key));
+        Assert.Equal(CConnectResponse.FAIL_USER_COULDNT_AUTH_ALREADY_EXISTS, Connect(p => p.AuthUsingRegister("ann", "other", null, 0, null, null), out _, out _));
+        Assert.Equal(CConnectResponse.OK, Connect(p => p.AuthUsingLogin("Ann", "secret-1", null), out var second, out var sameKey));
+        Assert.Equal(key, sameKey);
+        Assert.NotEqual(token, second);
+        Assert.Equal(CConnectResponse.FAIL_USER_COULDNT_AUTH_INVALID_CREDS, Connect(p => p.AuthUsingLogin("Ann", "secret-2", null), out _, out _));
+        Assert.Equal(CConnectResponse.FAIL_USER_COULDNT_AUTH_DOESNT_EXIST, Connect(p => p.AuthUsingLogin("Bob", "secret-1", null), out _, out _));
+        Assert.Equal(CConnectResponse.OK, Connect(p => p.AuthUsingSession(key, token, null), out _, out _));
+        Assert.Equal(CConnectResponse.FAIL_USER_COULDNT_AUTH_INVALID_CREDS, Connect(p => p.AuthUsingSession(key, token + "0", null), out _, out _));
+        Assert.Equal(CConnectResponse.FAIL_USER_COULDNT_AUTH, Connect(p => p.AuthUsingTempPlayer(null), out _, out _));
+        Assert.DoesNotContain("secret-1", local.AccountsText);
+    }
+
+    [Fact]
+    public void Requests_it_does_not_serve_get_the_not_available_error_at_once_and_only_after_login()
+    {
+        using var local = new LocalServerFixture();
+        using var raw = new RawClient(local.Port);
+        raw.Expect("Connect");
+        raw.Send(ServerEventnames.GET_GAME_DATA, new JsonObject { ["class"] = ServerClassnames.GET_GAME_DATA_DTO }, "r1");
+        var refused = raw.Expect(ServerEventnames.GET_GAME_DATA);
+        Assert.False((bool)refused["success"]!);
+        Assert.Equal((int)CErrorType.NOT_AUTHENTICATED, (int)refused["attachment"]!["type"]!);
+
+        raw.Send("Auth", new JsonObject
+        {
+            ["class"] = CConstants.C_EVENT_AUTH_ATTACHMENT,
+            ["authPluginName"] = CConstants.C_AUTH_REGISTER_PLUGIN,
+            ["data"] = new JsonObject { ["hashedpassword"] = "0123456789abcdef" },
+        });
+        Assert.True((bool)raw.Expect("Auth")["success"]!);
+        raw.Send("game.JoinTournament", null, "r2");
+        var reply = raw.Expect("game.JoinTournament");
+        Assert.False((bool)reply["success"]!);
+        Assert.Equal("r2", (string?)reply["requestUID"]);
+        Assert.Equal(ErrorTypes.NOT_ALLOWED, (int)reply["attachment"]!["type"]!);
+        Assert.Equal(WireFormat.EventDTOClass, (string?)reply["class"]);
+    }
+}

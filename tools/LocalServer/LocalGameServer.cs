@@ -1,0 +1,106 @@
+using System.Net;
+using System.Net.Sockets;
+using Quorvel;
+
+namespace Golf.LocalServer;
+
+/// <summary>
+/// A stand-in of the game server for trying the game on one machine: a listener on 127.0.0.1 only
+/// that speaks the server's side of the client's protocol. The desktop host and the tests start it
+/// in-process; tools/LocalServer runs it alone. Each client is read on its own task; a client that
+/// sends bad input or vanishes loses its own connection and nothing else.
+/// </summary>
+public sealed class LocalGameServer : IDisposable
+{
+    /// <summary>A silent client is asked for a heartbeat after this long, and dropped after <see cref="DropSilentMS"/>.</summary>
+    public const int HeartbeatAfterMS = 20_000;
+    public const int DropSilentMS = 60_000;
+
+    /// <summary>The server's folder under a data folder.</summary>
+    public const string DATA_FOLDER = "LocalServer";
+
+    private readonly TcpListener m_listener;
+    private readonly List<ServerConnection> m_connections = [];
+    private readonly CancellationTokenSource m_stop = new();
+    private readonly TimeProvider m_clock;
+    private readonly RequestHandlers m_handlers;
+    private readonly Action<string> m_log;
+    private readonly Timer m_idleWatch;
+    private int m_nextId;
+
+    /// <param name="dataFolder">Where the accounts file lives.</param>
+    /// <param name="port">0 for a free port.</param>
+    /// <param name="clock">The wall clock for the Connect event's server time.</param>
+    /// <param name="log">Where the server's lines go (the port, connections closed).</param>
+    public LocalGameServer(string dataFolder, int port, TimeProvider clock, Action<string> log)
+    {
+        m_clock = clock;
+        m_log = log;
+        Accounts = new AccountStore(dataFolder);
+        m_handlers = new RequestHandlers(Accounts);
+        m_listener = new TcpListener(IPAddress.Loopback, port);
+        m_listener.Start();
+        Port = ((IPEndPoint)m_listener.LocalEndpoint).Port;
+        _ = Task.Run(_acceptLoop);
+        m_idleWatch = new Timer(_ => _watchIdle(), null, 1000, 1000);
+        Log($"listening on 127.0.0.1:{Port} (accounts in {dataFolder})");
+    }
+
+    public int Port { get; }
+
+    public AccountStore Accounts { get; }
+
+    public long NowMS => m_clock.GetUtcNow().ToUnixTimeMilliseconds();
+
+    public int ConnectionCount
+    {
+        get { lock (m_connections) return m_connections.Count; }
+    }
+
+    internal void Log(string line) => m_log("[LocalServer] " + line);
+
+    internal void Handle(ServerConnection from, CEventDTO dto) => m_handlers.Handle(from, dto);
+
+    internal void Forget(ServerConnection conn)
+    {
+        lock (m_connections) m_connections.Remove(conn);
+    }
+
+    private async Task _acceptLoop()
+    {
+        while (!m_stop.IsCancellationRequested)
+        {
+            TcpClient client;
+            try { client = await m_listener.AcceptTcpClientAsync(m_stop.Token); }
+            catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException) { return; }
+            catch (SocketException) { continue; }
+            client.NoDelay = true;
+            var conn = new ServerConnection(this, client, Interlocked.Increment(ref m_nextId));
+            lock (m_connections) m_connections.Add(conn);
+            _ = Task.Run(() => conn.RunAsync(m_stop.Token));
+        }
+    }
+
+    // Clients that vanish without closing their socket are noticed by their silence.
+    private void _watchIdle()
+    {
+        ServerConnection[] all;
+        lock (m_connections) all = [.. m_connections];
+        foreach (var conn in all)
+        {
+            long silent = conn.SilentMS;
+            if (silent >= DropSilentMS) conn.Close("silent for " + silent / 1000 + " s");
+            else if (silent >= HeartbeatAfterMS && conn.Account is not null) conn.Send(CConstants.C_EVENT_NEED_HEARTBEAT, null);
+        }
+    }
+
+    public void Dispose()
+    {
+        m_stop.Cancel();
+        m_idleWatch.Dispose();
+        m_listener.Stop();
+        ServerConnection[] all;
+        lock (m_connections) all = [.. m_connections];
+        foreach (var conn in all) conn.Dispose();
+    }
+}

@@ -1,0 +1,31 @@
+using System.Globalization;
+
+namespace Golf.LocalServer;
+
+/// <summary>Runs the local game server alone until Ctrl+C: <c>LocalServer [--port N] [--data-dir DIR]</c>.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        int port = 0;
+        string? dataDir = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--port" && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out port) && port <= 65535) i++;
+            else if (args[i] == "--data-dir" && i + 1 < args.Length) dataDir = args[++i];
+            else
+            {
+                Console.Error.WriteLine("Usage: LocalServer [--port N] [--data-dir DIR]");
+                return 2;
+            }
+        }
+        dataDir ??= Path.Combine(Engine.Device.DataPath, LocalGameServer.DATA_FOLDER);
+        using var stop = new ManualResetEventSlim();
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Set(); };
+#pragma warning disable RS0030 // a console program owns its wall clock
+        using var server = new LocalGameServer(dataDir, port, TimeProvider.System, Console.WriteLine);
+#pragma warning restore RS0030
+        stop.Wait();
+        return 0;
+    }
+}

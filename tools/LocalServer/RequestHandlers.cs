@@ -1,0 +1,108 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Golf.Api;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.LocalServer;
+
+/// <summary>
+/// The answers of the local server: the handshake (Version, Auth with the registration, session and
+/// login plugins), Ping and heartbeats, the game data, and for every other request the
+/// "not available" error at once, so a screen shows its error instead of waiting.
+/// </summary>
+internal sealed class RequestHandlers(AccountStore accounts)
+{
+    public const string NOT_AVAILABLE = "Not available on the local server";
+
+    public void Handle(ServerConnection from, CEventDTO dto)
+    {
+        string name = dto.Event!;
+        switch (name)
+        {
+            case CConstants.C_EVENT_VERSION:
+                from.Send(name, CEnvironmentConstants.DEVELOPMENT, requestUID: dto.RequestUID);
+                return;
+            case CConstants.C_EVENT_AUTH:
+                _auth(from, dto);
+                return;
+            case CConstants.C_EVENT_PING:
+                from.Send(name, null, requestUID: dto.RequestUID);
+                return;
+            case CConstants.C_EVENT_HEARTBEAT:
+                return;
+        }
+        if (from.Account is null)
+        {
+            from.SendError(name, (int)CErrorType.NOT_AUTHENTICATED, "Log in first", dto.RequestUID);
+            return;
+        }
+        if (name == ServerEventnames.GET_GAME_DATA)
+        {
+            // Every catalog the client has built in is the current one: the reply lists none.
+            from.Send(name, new JsonObject { ["class"] = ServerClassnames.GET_GAME_DATA_RET_DTO }, requestUID: dto.RequestUID);
+            return;
+        }
+        from.SendError(name, ErrorTypes.NOT_ALLOWED, NOT_AVAILABLE, dto.RequestUID);
+    }
+
+    private void _auth(ServerConnection from, CEventDTO dto)
+    {
+        var (plugin, data) = _readAuth(dto.Attachment);
+        string? Param(string key) => data.TryGetValue(key, out var v) ? v : null;
+        LocalAccount? account = null;
+        string? token = null;
+        var error = CErrorType.AUTH_ERROR;
+        switch (plugin)
+        {
+            case CConstants.C_AUTH_REGISTER_PLUGIN:
+                if (Param(CAuthAttachment.KEY_HASHED_PASSWORD) is not { Length: > 0 } password) break;
+                if (accounts.Register(Param(CAuthAttachment.KEY_NICKNAME), password) is { } made) (account, token) = made;
+                else error = CErrorType.AUTH_ERROR_USER_ALREADY_EXISTS;
+                break;
+            case CConstants.C_AUTH_LOGIN_PLUGIN:
+                (account, token, error) = accounts.Login(Param(CAuthAttachment.KEY_NICKNAME), Param(CAuthAttachment.KEY_HASHED_PASSWORD));
+                break;
+            case CConstants.C_AUTH_SESSION_PLUGIN:
+                token = Param(CAuthAttachment.KEY_SESSION_TOKEN);
+                account = accounts.Resume(Param(CAuthAttachment.KEY_USER_KEY), token);
+                if (account is null) error = CErrorType.AUTH_ERROR_INVALID_CREDENTIALS;
+                break;
+        }
+        if (account is null || token is null)
+        {
+            from.SendError(CConstants.C_EVENT_AUTH, (int)error, "The login was refused", dto.RequestUID);
+            return;
+        }
+        from.Account = account;
+        from.Send(CConstants.C_EVENT_AUTH, new JsonObject
+        {
+            ["class"] = CConstants.C_EVENT_AUTH_USER_SESSION,
+            ["user"] = new JsonObject
+            {
+                ["class"] = CConstants.C_USER,
+                ["key"] = account.Key,
+                ["nickname"] = account.Nickname,
+                ["isRealUser"] = true,
+                ["isTempUser"] = false,
+            },
+            ["sessionToken"] = token,
+        }, requestUID: dto.RequestUID);
+    }
+
+    // The attachment arrives typed when the client's classes are registered in this process, else as JSON.
+    private static (string? Plugin, Dictionary<string, string?> Data) _readAuth(object? attachment)
+    {
+        var data = new Dictionary<string, string?>(StringComparer.Ordinal);
+        if (attachment is CAuthAttachment typed)
+        {
+            foreach (var (k, v) in typed.Data ?? []) data[k] = v;
+            return (typed.AuthPluginName, data);
+        }
+        if (attachment is not JsonObject obj) return (null, data);
+        if (obj["data"] is JsonObject members)
+            foreach (var (k, v) in members)
+                data[k] = v is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : null;
+        return (obj["authPluginName"] is JsonValue p && p.GetValueKind() == JsonValueKind.String ? p.GetValue<string>() : null, data);
+    }
+}
