@@ -46,9 +46,9 @@ public class PopupWindowTests
     private static bool Accent((int R, int G, int B) p) => p.R > 230 && p.G > 160 && p.B < 100;
 
     [Fact]
-    public void A_screen_shows_its_message_popup_and_the_persistent_loading_message()
+    public void A_screen_shows_its_message_popup_and_a_due_notification_as_the_persistent_message()
     {
-        var image = Shoot("UiPopups", "[PopupShowcase] screen begun");
+        var image = Shoot("UiPopups", "[Notifications] shown DAILY_BONUS");
 
         // The page is the night blue.
         var page = Pixel(image, 20, 330);
@@ -60,7 +60,7 @@ public class PopupWindowTests
         Assert.True(Count(image, 100, 180, 440, 222, White) > 300, "the message text is drawn on its panel");
         Assert.True(Count(image, 100, 265, 440, 300, White) == 0, "nothing white below the message panel");
 
-        // The loading message rests in the middle: an accent edge, the spinner and a light text.
+        // The notification, scheduled a second ahead, rests in the middle: an accent edge, the spinner and a light text.
         Assert.True(Count(image, 60, 430, 480, 530, Accent) > 300, "the loading message's accent edge and spinner");
         Assert.True(Count(image, 150, 462, 460, 498, White) > 150, "the loading message's text");
         var loadingPanel = Pixel(image, 440, 450);

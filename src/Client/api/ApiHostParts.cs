@@ -139,6 +139,9 @@ public interface IInGameItems
 
     /// <summary>Records and tracks a product paid for; false when the catalog has no such product.</summary>
     bool InGameProductBought(string? productKey);
+
+    /// <summary>The local player's membership record, or none.</summary>
+    PlayerSubscriptions? Subscriptions { get; }
 }
 
 /// <summary>The special events running now.</summary>
@@ -186,6 +189,7 @@ public sealed class NoApiParts : IApiApp, IMaintenance, IMoneyBalances, IPlayerS
     public void GetTeam(string teamKey, bool includeMembers, bool forceFromServer, Action<Team?> onTeam) => onTeam(null);
     public bool UseItem(string itemKey, int amount) => false;
     public bool InGameProductBought(string? productKey) => false;
+    public PlayerSubscriptions? Subscriptions => null;
     public bool IsSpecialActive(int specialType) => false;
     public void PushChat(NotifyChatDTO message) { }
     public void RemoveBooster(string boosterKey) { }

@@ -51,6 +51,11 @@ public sealed class Trellis
             Scheduled = new ScheduledTrellisConnection(c, Host);
             Team = new TeamTrellisConnection(c, Host);
             Invites = new InvitesTrellisConnection(c, Host);
+            User = new UserTrellisConnection(c, Host);
+            // The user cache keeps what the user area learns.
+            User.SignalOnGetUser += user => AccountServices.Users?.OnGetUser(user);
+            User.SignalOnGetUserStatuses += statuses => AccountServices.Users?.OnGetUserStatuses(statuses);
+            User.SignalOnGetUserFullInfos += infos => AccountServices.Users?.OnGetUserFullInfos(infos);
             Special = new SpecialTrellisConnection(c);
             GameOfCrowns = new GOCTrellisConnection(c, Host);
             c.SignalOnDisconnect += _onTrellisDisconnect;
@@ -81,6 +86,7 @@ public sealed class Trellis
     public SoloChallengeTrellisConnection? Solo { get; private set; }
     public TeamTrellisConnection? Team { get; private set; }
     public InvitesTrellisConnection? Invites { get; private set; }
+    public UserTrellisConnection? User { get; private set; }
     public PromotionTrellisConnection? Promotion { get; private set; }
     public AchievementTrellisConnection? Achievements { get; private set; }
     public ScheduledTrellisConnection? Scheduled { get; private set; }
@@ -132,6 +138,19 @@ public sealed class Trellis
             save.Save();
         if (player.Key is { } key) tracking?.TrackLinkID(key);
         OfflineSave.ReportPlaysAtLogin(tracking is null ? null : tracking.TrackPlayedOffline);
+        _updateDetails(player);
+    }
+
+    /// <summary>The device's country and the interface language, sent when the player has no country or another language (no advertising ids here).</summary>
+    private void _updateDetails(Player player)
+    {
+        if (!Main.HasInstance || User is null) return;
+        var main = Main.instance;
+        string country = player.Country ?? main.Country;
+        string lang = main.Lang;
+        if (player.Country is not null && player.Language == lang) return;
+        player.Language = lang;
+        User.UpdateDetails(country, lang, player.AdIDAndroid, player.AdIDiOS);
     }
 
     /// <summary>A player who has played or has more than 300 experience is not new (the solo group joins once the solo record has it).</summary>
@@ -209,6 +228,8 @@ public sealed class Trellis
         Scheduled?.Destroy();
         Team?.Destroy();
         Invites?.Destroy();
+        User?.Destroy();
+        User = null;
         Special?.Destroy();
         GameOfCrowns?.Destroy();
         Game = null;

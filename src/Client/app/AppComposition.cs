@@ -86,7 +86,7 @@ public static class AppComposition
         };
         Trellis.Host = Host;
 
-        AccountServices.Users ??= new UserDB(null);
+        AccountServices.Users ??= new UserDB(new MainUserRequests(main));
         AccountServices.SendClientMsgToServer = (msg, level) => main.SendClientMsgToServer(msg, level, true, 1);
 
         UIServices.PlayerHasTag = tag => LocalPlayer.Current?.Tags.HasTag(tag) == true;
@@ -119,6 +119,8 @@ public static class AppComposition
         StateHandleOfflineEndGame.Api = () => null;
         StatePlayOffline.ClearAccount = StatePlayOffline.DestroyLocalPlayer;
         AccountServices.SendClientMsgToServer = null;
+        UIServices.Settings = () => null;
+        Features.Notifications.Notifications.Manager = () => null;
         Player.MatchHost = null;
         Golf.Features.Match.MatchFlow.Host = null;
         StateHome.SendHasSeenResults = null;

@@ -35,6 +35,8 @@ public static class AppFeatures
         new("Solo") { PlayerPart = _ => new PlayerSoloPart() },
         new("Events") { PlayerPart = _ => new PlayerEventsPart() },
         new("Chat") { PlayerPart = _ => new PlayerChatPart() },
+        new("Settings") { Compose = main => UIServices.Settings = () => main.SettingsManager },
+        new("Notifications") { Compose = main => Features.Notifications.Notifications.Manager = () => main.NotificationManager },
         Features.Match.MatchFeature.Registration,
         Features.Ranked.RankedFeature.Registration,
         new("MatchScreen") { Scenes = [(Game.Hud.MatchScreen.SCENE, Features.Hud.MatchFlowScreen.BuildScene)], Compose = _ => Game.Hud.MatchScreen.Compose() },

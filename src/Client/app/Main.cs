@@ -44,6 +44,18 @@ public sealed class Main : Component
     public Tracking? Tracking { get; private set; }
     public AppLifecycle? Lifecycle { get; private set; }
 
+    private Features.Settings.SettingsManager? m_settings;
+    private Features.Notifications.DesktopNotificationService? m_desktopNotifications;
+
+    /// <summary>The player's settings, made from the save on first use and kept for the run.</summary>
+    public Features.Settings.SettingsManager SettingsManager => m_settings ??= new Features.Settings.SettingsManager();
+
+    /// <summary>The local notifications, made before the first state change.</summary>
+    public Features.Notifications.NotificationManager? NotificationManager { get; private set; }
+
+    /// <summary>The desktop's notification service (what is pending), for the log and the tests.</summary>
+    public Features.Notifications.DesktopNotificationService? DesktopNotifications => m_desktopNotifications;
+
     /// <summary>The connection-health watch of network matches.</summary>
     public Game.Health.GameHealth? GameHealth { get; private set; }
 
@@ -85,6 +97,7 @@ public sealed class Main : Component
         AwakeCount = 1;
 
         KLUI.Init();
+        NotificationManager = MainNotifications.Create(this, out m_desktopNotifications);
         AppComposition.Compose(this);
 
         var fsm = Viz.FSM;
@@ -142,6 +155,7 @@ public sealed class Main : Component
         ClientLogger?.Update();
         TileHelper.Update(Engine.Time.DeltaTime);
         Trellis?.Update(Engine.Time.DeltaTime);
+        m_desktopNotifications?.Update();
     }
 
     protected override void OnDestroy()
@@ -154,6 +168,8 @@ public sealed class Main : Component
         Tracking?.Destroy();
         ClientLogger?.Destroy();
         GameHealth?.Destroy();
+        NotificationManager?.Destroy();
+        m_settings?.Destroy();
         StopAllRoutines();
         if (ReferenceEquals(m_instance, this)) m_instance = null;
         Player = null;
@@ -162,6 +178,9 @@ public sealed class Main : Component
         Tracking = null;
         ClientLogger = null;
         GameHealth = null;
+        NotificationManager = null;
+        m_desktopNotifications = null;
+        m_settings = null;
         Lifecycle = null;
         MainSounds = null;
     }

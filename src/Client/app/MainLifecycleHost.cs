@@ -83,6 +83,9 @@ public sealed class MainLifecycleHost(Main main) : ILifecycleHost
     {
         PlayerSave.Clear();
         PlayerTagsSave.Clear();
+        // The next account brings its own settings.
+        main.SettingsManager.Reload();
+        main.SettingsManager.ApplyVolumes();
     }
 
     public void DestroyPlayer()
@@ -99,9 +102,23 @@ public sealed class MainLifecycleHost(Main main) : ILifecycleHost
 
     public void ClearTrackingAccount() { }
 
-    public void RequestLaunchNotifData(Action<string?> onData) => onData(null);
+    public void RequestLaunchNotifData(Action<string?> onData)
+    {
+        if (main.NotificationManager is not { } notifications)
+        {
+            onData(null);
+            return;
+        }
+        void Once(string? data)
+        {
+            notifications.SignalOnLaunchNotifData -= Once;
+            onData(data);
+        }
+        notifications.SignalOnLaunchNotifData += Once;
+        notifications.GetLaunchNotifData();
+    }
 
-    public void TrackLaunchNotif(string data) { }
+    public void TrackLaunchNotif(string data) => main.Tracking?.TrackLaunchNotif(data);
 }
 
 /// <summary>What the end-turn trail reads of the local player and his match.</summary>

@@ -50,7 +50,7 @@ internal static class MatchScene
         rival.Color = ColorHelper.DEFAULT_OPPONENT_COLOR;
         rival.TotalScore = 3;
         var game = new MatchGame { Key = "Match.Game", Type = (int)GameType.ZENITH, ChallengeKey = "Course.Zenith", Players = [me, rival] };
-        game.Challenge = new ChallengeBase { Key = "Course.Zenith", DisplayName = "Zenith League" };
+        game.Challenge = new ChallengeBase { Key = game.ChallengeKey, DisplayName = "Zenith League" };
         LocalPlayer.Current = new Player { Key = me.Key, CurrGame = game };
         level.Game = game;
         game.Levels = [level, new Level("Next"), new Level("Last")];

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Golf.App;
+using Golf.Features.Notifications;
 using Quorvel;
 
 namespace Desktop;
@@ -8,7 +9,8 @@ namespace Desktop;
 /// <summary>
 /// Two scenes that run the real screen path in the app: the first lays out the root object with
 /// the persistent UI and the cover, starts the app-wide UI state and enters a screen state; that
-/// state's screen then shows its message popup, and the persistent UI its loading message. Window
+/// state's screen then shows its message popup, and a local notification that comes due a second later shows as the
+/// persistent UI's message. Window
 /// tests take their screenshot of it (`--scene UiPopups`; `--scene UiMenu` opens the in-match menu instead).
 /// </summary>
 public static class PopupShowcase
@@ -72,19 +74,27 @@ public static class PopupShowcase
             }
             var localise = Viz.Localise;
             UI?.UIMessageInfo?.Show(localise?.Get(LocaliseConstants.TRELLIS_DISCONNECT) ?? "", 0f, false);
-            KLUI.Persistent?.ShowLoadingMessage(localise?.Get(LocaliseConstants.AD_SEARCHING_AD) ?? "", 0.3f, 0f);
+            // The persistent message is a local notification that comes due a second later.
+            var type = NotificationTypeEnum.DAILY_BONUS;
+            s_notifications?.Schedule((int)type, localise?.Get(type.GetTitle()!) ?? "", localise?.Get(type.GetBody()!) ?? "", 1);
             Engine.Log.Info("[PopupShowcase] screen begun");
         }
     }
 
-    /// <summary>What the application object does at start, reduced to the UI state.</summary>
+    private static DesktopNotificationService? s_notifications;
+
+    /// <summary>What the application object does at start, reduced to the UI state and the desktop's notifications.</summary>
     private sealed class ShowcaseBoot : Component
     {
         public bool OpenMenu;
 
+        protected override void Update() => s_notifications?.Update();
+
         protected override void Start()
         {
             KLUI.Persistent = PersistentUIBuilder.Create();
+            s_notifications = new DesktopNotificationService(Viz.Clock,
+                (title, body) => NotificationBanner.Show(this, title, body));
             KLUI.GameClearUI = PersistentUIBuilder.CreateCover();
             KLUI.Init();
             // Until the settings area is in, the showcase keeps the switches in memory: music off, chat on.

@@ -81,6 +81,7 @@ internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, 
         Calls.Add("bought " + productKey);
         return KnowsProduct;
     }
+    public PlayerSubscriptions? Subscriptions { get; set; }
     public readonly HashSet<int> ActiveSpecials = [];
     public bool IsSpecialActive(int specialType) => ActiveSpecials.Contains(specialType);
     public void UpdateDailyChallenge(DailyChallengeResultDTO result) => Calls.Add("daily " + result.Day);

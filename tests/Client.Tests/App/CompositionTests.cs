@@ -59,6 +59,12 @@ public sealed class CompositionTests
             ("Player.MatchHost", Player.MatchHost is MainPlayerMatchHost),
             ("MatchFlow.Host reaches the game area", Golf.Features.Match.MatchFlow.Host?.GameConnection is { } area && ReferenceEquals(area, Main.instance.Trellis?.Game)),
             ("Trellis.Host.App.GameHealth is the app's watch", host.App.GameHealth is { } health && ReferenceEquals(health, Main.instance.GameHealth)),
+            ("UIServices.Settings is the app's settings store", UIServices.Settings() is Golf.Features.Settings.SettingsManager store
+                && ReferenceEquals(store, Main.instance.SettingsManager)),
+            ("Notifications.Manager is the app's", Golf.Features.Notifications.Notifications.Manager() is { } notifications
+                && ReferenceEquals(notifications, Main.instance.NotificationManager)),
+            ("Home scheduled the local notifications", app.PumpUntil(() => Main.instance.DesktopNotifications?.Pending.Count > 0)),
+            ("Main.Trellis.User", Main.instance.Trellis?.User is not null),
             ("the match states are registered", app.FSM.GetState(StateNames.STATE_WAIT_FOR_SERVER_MSG) is Golf.Features.Match.StateWaitForServerMsg
                 && app.FSM.GetState(StateNames.STATE_ZENITH_CONNECT) is not null && app.FSM.GetState(StateNames.STATE_CHECK_ADS) is not null),
             ("Main.Trellis rewards areas", Main.instance.Trellis is { Promotion: not null, Achievements: not null, Scheduled: not null, Special: not null, GameOfCrowns: not null }),

@@ -124,6 +124,7 @@ public sealed class StateGetGameData() : SceneState(StateNames.STATE_GET_GAME_DA
             Change(M_STATE_PLAY_OFFLINE);
             return;
         }
+        Features.Notifications.Notifications.Manager()?.InitFromPlayerTags(LocalPlayer.Current);
         var save = StartupServices.Save;
         if (!save.HasPlayedTuto)
         {

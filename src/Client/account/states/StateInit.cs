@@ -58,7 +58,8 @@ public sealed class StateInit() : SceneState(StateNames.STATE_INIT, SceneNames.S
 
         var save = PlayerSave.Get();
         save.InitRatingsIfNecessary(TrellisConstants.VERSION);
-        if (Viz.SoundManager is { } sounds)
+        if (Main.HasInstance) Main.instance.SettingsManager.ApplyVolumes();
+        else if (Viz.SoundManager is { } sounds)
         {
             sounds.SFXVol = save.SoundOn ? 1f : 0f;
             sounds.MusicVol = save.MusicOn ? 1f : 0f;

@@ -22,6 +22,12 @@ public sealed class StateHome() : SceneState(StateNames.STATE_HOME, SceneNames.S
     {
         var player = LocalPlayer.Current;
         Engine.Log.Info("[StateHome] Home: " + (player?.ToString() ?? "no player"));
+        if (ShouldScheduleLocalNotifications && Notifications.Notifications.Manager() is { } notifications)
+        {
+            // Once per run: the first arrival schedules them all.
+            ShouldScheduleLocalNotifications = false;
+            notifications.ScheduleAllNotifs(false);
+        }
         AppLaunch.TryPlayPendingCourse();
     }
 

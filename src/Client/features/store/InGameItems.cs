@@ -17,4 +17,6 @@ public sealed class InGameItems(Func<Tracking?> tracking) : IInGameItems
         tracking()?.TrackBoughtInGameProduct(new TrackedProduct(product.Key ?? productKey, product.PriceAmount, product.PriceMoneyType), 0, 0);
         return true;
     }
+
+    public PlayerSubscriptions? Subscriptions => LocalPlayer.Current?.Subscriptions;
 }

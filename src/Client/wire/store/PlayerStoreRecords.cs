@@ -90,7 +90,23 @@ public class PlayerSubscriptions : CDTOBase
 
     public long EndTS { get; set; }
 
-    public virtual void UpdateFrom(PlayerSubscriptions server) => EndTS = server.EndTS;
+    /// <summary>UTC milliseconds from which the next membership bonus can be asked.</summary>
+    public long NextBonusTS { get; set; }
+
+    public virtual void UpdateFrom(PlayerSubscriptions server)
+    {
+        EndTS = server.EndTS;
+        NextBonusTS = server.NextBonusTS;
+    }
+
+    public void UpdateNextBonusTime(long ts) => NextBonusTS = ts;
+
+    /// <summary>Forgets the membership: no bonus can be asked afterwards.</summary>
+    public void Clear()
+    {
+        EndTS = 0;
+        NextBonusTS = 0;
+    }
 
     public override void Destroy() { }
 }

@@ -1,0 +1,136 @@
+using Golf.Account;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Api;
+
+public delegate void SignalOnGetUserAreaHandler(UserDTO? userDTO);
+public delegate void SignalOnGetUserStatusesHandler(List<UserStatusDTO> statuses);
+public delegate void SignalOnGetUserFullInfosHandler(UserFullInfosDTO? userFullInfosDTO);
+public delegate void SignalOnUserAreaSuccessHandler(bool success);
+public delegate void SignalOnUnlinkSocialNetworkHandler(CSocialNetworkType type, bool success);
+
+/// <summary>
+/// The user area: the local player's account details (nickname, avatar, country, invitation policy,
+/// push registration, social unlink), other users (one user, a full profile, online statuses) and the
+/// server's tag push. The AI opponents' full profiles are answered here, without the server.
+/// </summary>
+public sealed partial class UserTrellisConnection : IUserRequests
+{
+    public const string PREFIX = "com.quorvel.zenith.server.event.";
+    public const string EVENT_GET_USER = PREFIX + "user.GetUser";
+    public const string EVENT_GET_USER_FULL_INFOS = PREFIX + "user.GetUserFullInfos";
+    public const string EVENT_GET_USER_STATUSES = PREFIX + "user.GetUserStatuses";
+    public const string EVENT_UPDATE_INVITATION_STATUS = PREFIX + "user.UpdateInvitationStatus";
+    public const string EVENT_UPDATE_DETAILS = PREFIX + "user.UpdateDetails";
+    public const string EVENT_UPDATE_FB_DETAILS = PREFIX + "user.UpdateFBDetails";
+    public const string EVENT_CHANGE_NICKNAME = PREFIX + "user.ChangeNickname";
+    public const string EVENT_CHANGE_AVATAR = PREFIX + "user.ChangeAvatar";
+    public const string EVENT_UNLINK_SOCIAL_NETWORK = PREFIX + "user.UnlinkSocialNetwork";
+    public const string EVENT_UPDATE_TAGS = PREFIX + "user.UpdateTags";
+    public const string EVENT_REGISTER_FOR_PUSH = PREFIX + "push.RegisterForPush";
+    public const string EVENT_GET_SUBSCRIPTION_BONUSES = PREFIX + "user.GetSubscriptionBonuses";
+
+    private readonly CClient? m_client;
+    private readonly ApiHost m_host;
+
+    public event SignalOnGetUserAreaHandler? SignalOnGetUser;
+    public event SignalOnGetUserStatusesHandler? SignalOnGetUserStatuses;
+    public event SignalOnUserAreaSuccessHandler? SignalOnUpdateFBDetails;
+    public event SignalOnUserAreaSuccessHandler? SignalOnUpdateGolfNickname;
+    public event SignalOnUserAreaSuccessHandler? SignalOnChangeAvatar;
+    public event SignalOnGetUserFullInfosHandler? SignalOnGetUserFullInfos;
+    public event SignalOnUnlinkSocialNetworkHandler? SignalOnUnlinkSocialNetwork;
+
+    public UserTrellisConnection(CClient? client, ApiHost? host = null)
+    {
+        m_client = client;
+        m_host = host ?? ApiHost.None;
+        m_client?.AddCallback(EVENT_GET_USER_STATUSES, _onGetUserStatuses, false);
+        m_client?.AddCallback(EVENT_UPDATE_TAGS, _onUpdateTags, false);
+        m_client?.AddCallback(EVENT_GET_SUBSCRIPTION_BONUSES, _onGetSubscriptionBonuses, false);
+    }
+
+    /// <summary>The membership's daily bonus; the answer reaches the persistent handler.</summary>
+    public void GetSubscriptionBonuses() => m_client?.Publish(EVENT_GET_SUBSCRIPTION_BONUSES, null, null);
+
+    public void GetUser(string? key, string? facebookID, long golfUID) =>
+        m_client?.Publish(EVENT_GET_USER, new GetUserDTO { Key = key, FacebookID = facebookID, GolfUID = golfUID }, _onGetUser);
+
+    /// <summary>A full profile; the AI opponents' are answered at once, before this returns.</summary>
+    public void GetUserFullInfos(string? key, string? facebookID, long golfUID)
+    {
+        var ai = key switch
+        {
+            PlayerConstants.AI_PLAYER_KEY => AIFullInfosDTO,
+            PlayerConstants.AI_PLAYER_EXTRA_1_KEY => AIExtra1FullInfosDTO,
+            _ => null,
+        };
+        if (ai is not null)
+        {
+            SignalOnGetUserFullInfos?.Invoke(ai);
+            return;
+        }
+        m_client?.Publish(EVENT_GET_USER_FULL_INFOS, new GetUserDTO { Key = key, FacebookID = facebookID, GolfUID = golfUID }, _onGetUserFullInfos);
+    }
+
+    /// <summary>Online statuses; with no key, or without a logged-in connection, an empty list at once and nothing sent.</summary>
+    public void GetUserStatuses(List<string>? keys)
+    {
+        if (keys is { Count: > 0 } && m_client is { IsConnectedAndAuthed: true } client)
+        {
+            var dto = new GetUserStatusesDTO();
+            dto.AddKeys(keys);
+            client.Publish(EVENT_GET_USER_STATUSES, dto, null);
+            return;
+        }
+        SignalOnGetUserStatuses?.Invoke([]);
+    }
+
+    void IUserRequests.GetUserStatuses(List<string> keys) => GetUserStatuses(keys);
+
+    public void UpdateInvitationStatus(InvitationStatusFlags invitationStatus) =>
+        m_client?.Publish(EVENT_UPDATE_INVITATION_STATUS, (int)invitationStatus, _onUpdateInvitationStatus);
+
+    public void UpdateDetails(string? country, string? language, string? adIDAndroid, string? adIDiOS) =>
+        m_client?.Publish(EVENT_UPDATE_DETAILS,
+            new UpdateDetailsDTO { Country = country, Language = language, AdIDAndroid = adIDAndroid, AdIDiOS = adIDiOS }, _onValidateOnly);
+
+    public void UpdateCountry(string? country) => UpdateDetails(country, null, null, null);
+
+    public void UpdateFBDetails(string? golfNickname, string? imageURL, string? email) =>
+        m_client?.Publish(EVENT_UPDATE_FB_DETAILS, new UpdateFBDetailsDTO { GolfNickname = golfNickname, ImageURL = imageURL, Email = email },
+            dto => SignalOnUpdateFBDetails?.Invoke(_isTrue(dto)));
+
+    public void UpdateGolfNickname(string? golfNickname) =>
+        m_client?.Publish(EVENT_CHANGE_NICKNAME, golfNickname, dto => SignalOnUpdateGolfNickname?.Invoke(_isTrue(dto)));
+
+    public void ChangeAvatar(ChangeAvatarType changeAvatarType, long avatarCode) =>
+        m_client?.Publish(EVENT_CHANGE_AVATAR, new ChangeAvatarDTO { ChangeAvatarType = (int)changeAvatarType, AvatarCode = avatarCode },
+            dto => SignalOnChangeAvatar?.Invoke(_isTrue(dto)));
+
+    public void RegisterForPush(string? token, string? platform, string? deviceType) =>
+        m_client?.Publish(EVENT_REGISTER_FOR_PUSH, new CMobileDeviceDTO { Token = token, Platform = platform, Type = deviceType }, _onRegisterForPush);
+
+    public void UnlinkSocialNetwork(CSocialNetworkType type) =>
+        m_client?.Publish(EVENT_UNLINK_SOCIAL_NETWORK, new UnlinkSocialNetworkDTO { Type = (int)type }, _onUnlinkSocialNetwork);
+
+    public void Destroy()
+    {
+        if (m_client is { IsDestroyed: false } client)
+        {
+            client.RemoveCallback(EVENT_GET_USER_STATUSES);
+            client.RemoveCallback(EVENT_UPDATE_TAGS);
+            client.RemoveCallback(EVENT_GET_SUBSCRIPTION_BONUSES);
+        }
+        SignalOnGetUser = null;
+        SignalOnGetUserStatuses = null;
+        SignalOnUpdateFBDetails = null;
+        SignalOnUpdateGolfNickname = null;
+        SignalOnChangeAvatar = null;
+        SignalOnGetUserFullInfos = null;
+        SignalOnUnlinkSocialNetwork = null;
+        m_aiFullInfosDTO = null;
+        m_aiExtra1FullInfosDTO = null;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Golf.Features.Notifications;
+
+/// <summary>Where the states reach the application's notification manager; none without an app.</summary>
+public static class Notifications
+{
+    public static Func<NotificationManager?> Manager { get; set; } = () => null;
+
+    internal static void ResetForTests() => Manager = () => null;
+}
