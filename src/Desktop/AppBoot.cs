@@ -28,8 +28,9 @@ internal static class AppBoot
             PopupShowcase.Register(scenes);
             PlayfieldScene.Register(scenes, options.Level);
             AimScene.Register(scenes, options.Level);
-            MatchScene.Register(scenes, options.Level);
             OfflinePopupScene.Register(scenes, options.Level);
+            AIEndPopupScene.Register(scenes);
+            MatchScene.Register(scenes, options.Level);
             WidgetsEffectsScene.Register(scenes);
         }, options.Scene);
         Log.Info($"[Desktop] started; data folder {Device.DataPath}, language {Device.Language}");

@@ -18,8 +18,6 @@ public sealed class LocalServerStartTests : IDisposable
     [Fact]
     public void With_no_settings_the_app_plays_on_a_local_server_and_reaches_home()
     {
-        // A player who has played the tutorial: a first login otherwise starts the tutorial match.
-        new Quorvel.LocalStorage(m_dir).SaveObject(new Golf.Account.PlayerSave { HasPlayedTuto = true }, Golf.Account.PlayerSave.FILE_NAME);
         var output = _run(["--headless", "--frames", "3600"], stopAt: "[StateHome] Home:");
         Assert.Contains("[LocalServer] listening on 127.0.0.1:", output);
         Assert.Contains("--server 127.0.0.1:", output);

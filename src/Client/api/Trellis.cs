@@ -40,11 +40,11 @@ public sealed class Trellis
         {
             Tournament = new TournamentTrellisConnection(c, Host);
             Game = new GameTrellisConnection(c, Host, () => Tournament?.TempTournamentRoom);
+            GameFake = new GameFakeTrellisConnection(client);
             Leaderboard = new LeaderboardTrellisConnection(c);
             Friend = new FriendTrellisConnection(c, Host);
             Promotion = new PromotionTrellisConnection(c);
             Achievements = new AchievementTrellisConnection(c);
-            GameFake = new GameFakeTrellisConnection(client);
             Spectate = new SpectateTrellisConnection(c, Tournament, Game, Host);
             Solo = new SoloChallengeTrellisConnection(c, Host);
             Daily = new DailyChallengeTrellisConnection(c, Host);

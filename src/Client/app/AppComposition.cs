@@ -14,6 +14,8 @@ using Golf.Features.Teams;
 using Golf.Features.Tournaments;
 using Golf.Game.Aim;
 using Golf.Game.Ball;
+using Golf.Game.Match.AI;
+using Golf.Game.Playfield;
 using Golf.Game.Match;
 using Golf.Game.Match.Local;
 using Golf.Wire;
@@ -101,6 +103,9 @@ public static class AppComposition
         Player.MatchHost = new MainPlayerMatchHost(main);
         Features.Match.MatchFlow.Host = new MainMatchFlowHost(main);
         StateHome.SendHasSeenResults = () => main.Trellis?.Scheduled?.HasSeenResults();
+
+        AIServices.CreateConnection = () => new Features.AI.AIConnection(() => main.Trellis?.GameFake, () => main.Trellis?.Game);
+        AIServices.Layout = () => Viz.FSM?.GetState(StateNames.STATE_BUILD_LEVEL) is IPlayfieldOwner owner ? owner.MapBuilder?.Layout : null;
 
         BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
 

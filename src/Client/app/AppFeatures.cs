@@ -39,6 +39,8 @@ public static class AppFeatures
         new("Notifications") { Compose = main => Features.Notifications.Notifications.Manager = () => main.NotificationManager },
         Features.Match.MatchFeature.Registration,
         Features.Ranked.RankedFeature.Registration,
+        Features.TieBreak.TieBreakFeature.Registration,
+        Features.AI.AIFeature.Registration,
         new("MatchScreen") { Scenes = [(Game.Hud.MatchScreen.SCENE, Features.Hud.MatchFlowScreen.BuildScene)], Compose = _ => Game.Hud.MatchScreen.Compose() },
     ];
 

@@ -156,6 +156,7 @@ public sealed class Main : Component
         TileHelper.Update(Engine.Time.DeltaTime);
         Trellis?.Update(Engine.Time.DeltaTime);
         m_desktopNotifications?.Update();
+        Golf.Account.LocalPlayer.Current?.CurrGame?.AIPlayer?.Update();
     }
 
     protected override void OnDestroy()

@@ -83,6 +83,8 @@ public class LayerTests
         "Golf.Features.Offline.OfflineFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Match.MatchFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Ranked.RankedFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.TieBreak.TieBreakFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.AI.AIFeature -> Golf.App.FeatureRegistration",
         "Golf.Api.ServerClasses -> Golf.App.AppFeatures",
     ];
 

@@ -169,4 +169,13 @@ public class OfflineEndRouteTests : MatchTestBase
         if (tutorialAI) game.AIGameRules = new AIGameRules { IsShownOnTutorial = true };
         Assert.Equal(route, StateHandleOfflineEndGame.RouteFor(game, me));
     }
+
+    [Fact]
+    public void An_AI_match_without_the_server_ends_on_the_referee_s_results()
+    {
+        var me = Player("me");
+        var game = Match((int)GameType.AI, me);
+        game.OfflineGameState = new OfflineGameState(game);
+        Assert.Equal(StateHandleOfflineEndGame.EndRoute.END_GAME, StateHandleOfflineEndGame.RouteFor(game, me, isServerConnected: false));
+    }
 }

@@ -51,3 +51,19 @@ public sealed class PlayOfflineFlowTests
         app.PumpUntil(() => app.CurrState != StateNames.STATE_ERROR);
     }
 }
+
+/// <summary>A first login on a fresh device: the tutorial course, while the scripted tutorial is not in the client.</summary>
+public sealed class FirstLoginTests
+{
+    [Fact]
+    public void A_new_player_s_tutorial_course_is_recorded_as_played_and_the_player_goes_home()
+    {
+        using var app = new StartupFixture(new MemoryStartupSave());
+        app.AnswerGameData();
+        app.Start();
+        Assert.True(app.PumpUntil(() => app.CurrState == StateNames.STATE_HOME), string.Join(",", app.States));
+        Assert.Contains(StateNames.STATE_CREATE_OFFLINE_GAME, app.States);
+        Assert.True(app.Save.HasPlayedTuto);
+        Assert.Null(LocalPlayer.Current!.CurrGame);
+    }
+}

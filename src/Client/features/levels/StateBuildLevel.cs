@@ -19,7 +19,7 @@ namespace Golf.Features.Levels;
 /// makes the players' balls the first time and puts them on it, frames the camera, sets up the
 /// match screen once per match and moves on to the level's start.
 /// </summary>
-public sealed class StateBuildLevel : ScreenWhenRegisteredState
+public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
 {
     private MapBuilder? m_mapBuilder = new();
     private SceneController? m_scenes;

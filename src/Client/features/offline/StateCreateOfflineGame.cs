@@ -34,7 +34,9 @@ public sealed class StateCreateOfflineGame() : State(StateNames.STATE_CREATE_OFF
         var course = challenge as Course;
         MatchGame? game = type switch
         {
-            GameType.TUTORIAL or GameType.TRAINING => OfflineGameFactory.CreateGame(course, true, player, true),
+            // The scripted tutorial is not in the client yet: its course counts as played and the player goes home.
+            GameType.TUTORIAL => null,
+            GameType.TRAINING => OfflineGameFactory.CreateGame(course, true, player, true),
             GameType.AI => OfflineGameFactory.CreateAIGame(course, player, rules),
             GameType.OFFLINE => OfflineGameFactory.CreateInfiniteOfflineGame(course, player),
             GameType.DAILY_CHALLENGE => OfflineGameFactory.CreateDailyChallengeGame(course, player),

@@ -12,13 +12,14 @@ using MatchGame = Golf.Game.Match.Game;
 namespace Golf.Features.Offline;
 
 /// <summary>
-/// "HandleOfflineEndGame": a local match has finished. Where a server needs the result (daily
-/// challenge, AI match) it is sent first; then the ordinary end of match takes over.
+/// "HandleOfflineEndGame": a local match has finished. Where a server needs the result (solo and
+/// daily challenge, AI match) it is sent first; then the ordinary end of match takes over.
 /// </summary>
 public sealed class StateHandleOfflineEndGame() : ScreenWhenRegisteredState(StateNames.STATE_HANDLE_OFFLINE_END_GAME, SceneNames.SCENE_GAME)
 {
     private MatchGame? m_game;
     private DailyChallengeTrellisConnection? m_daily;
+    private SoloChallengeTrellisConnection? m_solo;
 
     /// <summary>The API facade's areas; the composition root points it at the app's facade.</summary>
     public static Func<Trellis?> Api { get; set; } = () => null;
@@ -38,11 +39,20 @@ public sealed class StateHandleOfflineEndGame() : ScreenWhenRegisteredState(Stat
             return;
         }
         m_game = game;
-        switch (RouteFor(game, main))
+        switch (RouteFor(game, main, Viz.Trellis?.IsConnectedAndAuthed == true))
         {
             case EndRoute.SOLO_SCORE:
-                // The solo area is not there yet: its score request (SoloScore) counts as failed.
-                _onRequestFailed();
+                m_solo = Api()?.Solo;
+                if (m_solo is null)
+                {
+                    _onRequestFailed();
+                    return;
+                }
+                var (scores, totalI) = SoloScore(main);
+                main.ScoresPerLevel = scores;
+                m_solo.SignalOnRecordScore -= _onSoloRecorded;
+                m_solo.SignalOnRecordScore += _onSoloRecorded;
+                m_solo.RecordScore(game.Key, scores, totalI, main.ItemsCollectedPerLevel, main.TotalItemsCollected);
                 return;
             case EndRoute.DAILY_SCORE:
                 var daily = game.ChallengeKey is { } key ? Viz.LocalDB?.Get<DailyChallenge>(key) : null;
@@ -67,7 +77,9 @@ public sealed class StateHandleOfflineEndGame() : ScreenWhenRegisteredState(Stat
     public override void End()
     {
         if (m_daily is not null) m_daily.SignalOnDailyChallengeResult -= _onDailyResult;
+        if (m_solo is not null) m_solo.SignalOnRecordScore -= _onSoloRecorded;
         m_daily = null;
+        m_solo = null;
         m_game = null;
         base.End();
     }
@@ -79,6 +91,13 @@ public sealed class StateHandleOfflineEndGame() : ScreenWhenRegisteredState(Stat
         else _change(StateNames.STATE_HANDLE_END_GAME, result);
     }
 
+    private void _onSoloRecorded(RecordSoloChallengeScoreRetDTO? reply)
+    {
+        if (!ReferenceEquals(Viz.FSM?.CurrState, this)) return;
+        if (reply is null) _onRequestFailed();
+        else _change(StateNames.STATE_HANDLE_END_GAME, reply);
+    }
+
     private void _onRequestFailed()
     {
         if (m_game is not null) _activateHome(true);
@@ -88,12 +107,15 @@ public sealed class StateHandleOfflineEndGame() : ScreenWhenRegisteredState(Stat
     /// <summary>Where a finished local match's result goes first.</summary>
     public enum EndRoute { END_GAME, SOLO_SCORE, DAILY_SCORE, AI_RESULTS }
 
-    /// <summary>Solo and daily runs the player finished are scored by the server; a refereed AI match outside the tutorial reports its results.</summary>
-    public static EndRoute RouteFor(MatchGame game, GamePlayer main) => (GameType)game.Type switch
+    /// <summary>
+    /// Solo and daily runs the player finished are scored by the server; a refereed AI match outside
+    /// the tutorial reports its results while the server is there, else it ends on the referee's results.
+    /// </summary>
+    public static EndRoute RouteFor(MatchGame game, GamePlayer main, bool isServerConnected = true) => (GameType)game.Type switch
     {
         GameType.SOLO_CHALLENGE when !main.PlayerHasLeft => EndRoute.SOLO_SCORE,
         GameType.DAILY_CHALLENGE when !main.PlayerHasLeft => EndRoute.DAILY_SCORE,
-        GameType.AI when !game.IsAIFromTutorial() && game.OfflineGameState is not null => EndRoute.AI_RESULTS,
+        GameType.AI when isServerConnected && !game.IsAIFromTutorial() && game.OfflineGameState is not null => EndRoute.AI_RESULTS,
         _ => EndRoute.END_GAME,
     };
 

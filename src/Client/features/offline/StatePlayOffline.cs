@@ -53,7 +53,7 @@ public sealed class StatePlayOffline() : State(StateNames.STATE_PLAY_OFFLINE)
 
         var ball = DrawBall(db.GetByLocation<CBall>("Ball.", null));
         ClearAccount();
-        LocalPlayer.Current = MakeOfflinePlayer(ball, Rank.StartingKey(Viz.LocalDB));
+        LocalPlayer.Current = MakeOfflinePlayer(ball, Rank.StartingKey(db));
 
         m_course ??= MakeOfflineCourse(db.GetByLocation<Course>("Course.", null));
         if (m_course.LevelNames is { } names) Shuffle(names);

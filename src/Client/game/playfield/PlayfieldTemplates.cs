@@ -71,7 +71,7 @@ public static class PlayfieldTemplates
             "HalfFlowers" => Sprite(name, "flowers_half", S),
             "HalfCircleWall" => Sprite(name, "wall_A_round_half_T_1111", W),
             "QuarterCircleWall" => Sprite(name, "wall_A_round_quarter_T_1111", W),
-            "TieBreakTarget" => Sprite(name, "tieBreakTarget", D),
+            "TieBreakTarget" => TieBreakTarget(name),
             "Bumper" => Sprite(name, "bumper", W),
             "RoundBumper" => Sprite(name, "roundBumper", W),
             "HalfBumper" => Sprite(name, "bumper_half", W),
@@ -97,6 +97,13 @@ public static class PlayfieldTemplates
         s.SpriteName = sprite;
         if (size is { } sz) s.Size = sz;
         if (name == "GrassDetailFull") s.RepeatEvery = PlayfieldConstants.TILE_PITCH;
+        return t;
+    }
+
+    private static GameObject TieBreakTarget(string name)
+    {
+        var t = Sprite(name, "tieBreakTarget", PlayfieldConstants.LAYER_DYNAMIC_MAP_ELEMENTS);
+        t.AddComponent<Match.TieBreak.TieBreakController>();
         return t;
     }
 

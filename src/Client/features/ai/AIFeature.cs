@@ -1,0 +1,12 @@
+using Golf.App;
+
+namespace Golf.Features.AI;
+
+/// <summary>The two states that frame AI matches.</summary>
+public static class AIFeature
+{
+    public static readonly FeatureRegistration Registration = new("AI")
+    {
+        States = () => [new StateInitAIGame(), new StateStartAI()],
+    };
+}
