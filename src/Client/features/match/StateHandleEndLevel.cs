@@ -114,7 +114,7 @@ public sealed partial class StateHandleEndLevel() : MatchScreenState(StateNames.
     private void _showTiebreakResults()
     {
         var keys = m_nDTO?.WinnerKeys;
-        if (FSM?.GetState(StateNames.STATE_RESULTS_TIE_BREAK) is IHasTieBreakWinner results) results.WinnerKey = keys is { Count: > 0 } ? keys[0] : null;
+        Golf.Features.TieBreak.StateResultsTieBreak.WinnerKey = keys is { Count: > 0 } ? keys[0] : null;
         m_movedOn = true;
         MatchFlow.ChangeOrHome(StateNames.STATE_INIT_TIE_BREAK_RESULT);
     }
@@ -160,8 +160,3 @@ public sealed partial class StateHandleEndLevel() : MatchScreenState(StateNames.
     }
 }
 
-/// <summary>The tie-break results state, which takes the winner's key before it shows the result.</summary>
-public interface IHasTieBreakWinner
-{
-    string? WinnerKey { get; set; }
-}
