@@ -31,7 +31,8 @@ public static class ServerClasses
     /// <summary>The features' records that the player, the match and the results carry, named by their constructors.</summary>
     public static readonly IReadOnlyList<Type> FeatureRecords =
     [
-        typeof(Golf.Wire.PlayerAllBalls), typeof(Golf.Wire.PlayerBonus), typeof(Golf.Wire.PlayerDailyChallenge),
+        typeof(Golf.Wire.PlayerAllBalls), typeof(Golf.Wire.PlayerAllBallsRepair), typeof(Golf.Wire.PlayerAllBallsRepairSlot), typeof(Golf.Wire.PlayerBall),
+        typeof(Golf.Wire.PlayerBonus), typeof(Golf.Wire.PlayerDailyChallenge),
         typeof(Golf.Wire.PlayerTimedBonus), typeof(Golf.Wire.PlayerTimedBonuses), typeof(Golf.Wire.PlayerBoosters),
         typeof(Golf.Wire.PlayerCards), typeof(Golf.Wire.PlayerGOCCards), typeof(Golf.Wire.PlayerGOCFamily), typeof(Golf.Wire.PrizeWonResults),
         typeof(Golf.Wire.ChallengeBase), typeof(Golf.Wire.PlayerRank), typeof(Golf.Wire.PlayerStatsSeason),

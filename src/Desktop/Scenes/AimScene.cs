@@ -46,7 +46,7 @@ internal static class AimScene
         var ball = Golf.Game.Ball.BallFactory.Create(builder.MapHolder.Transform);
         BallAimBinding.AddTo(ball);
         BallLooksBinding.AddTo(ball, new CBall { Key = CBall.DEFAULT_BALL_KEY, Category = 0, SpriteColourRaw = 0x337BF2 });
-        ball.Owner = new Golf.Game.Match.GamePlayer { Key = "Aim.Player", PlayerBall = new PlayerBall { ForcePCI = 950, PrecisionPCI = 750 } };
+        ball.Owner = new Golf.Game.Match.GamePlayer { Key = "Aim.Player", PlayerHadEnoughEnergy = true, PlayerBall = new PlayerBall { ForcePCI = 950, PrecisionPCI = 750 } };
         ball.Transform.Position = ballAt;
         ball.Status = Golf.Game.Ball.BallStatus.SHOOTING;
         var player = ball.GameObject;

@@ -9,7 +9,7 @@ public class PlayerBallTests : AccountTestBase
 {
     private readonly List<string> m_changes = [];
 
-    private Player Owning(params PlayerOwnedBall[] balls)
+    private Player Owning(params (string name, int uses)[] balls)
     {
         var catalog = new Dictionary<string, CBall>
         {
@@ -20,7 +20,7 @@ public class PlayerBallTests : AccountTestBase
         AccountServices.FindBall = key => key is not null && catalog.TryGetValue(key, out var b) ? b : null;
         AccountServices.RequestChangeBall = m_changes.Add;
         var player = new Player { PlayerBall = new PlayerBall { BallKey = "Ball.A" } };
-        player.AllBalls!.Balls = [.. balls];
+        foreach (var (name, uses) in balls) player.AllBalls!.Balls![name] = uses;
         return player;
     }
 
@@ -31,7 +31,8 @@ public class PlayerBallTests : AccountTestBase
     [InlineData(-1, 1, true)]
     public void A_ball_is_dead_without_uses_or_while_repairing(int usesLeft, long repairEndInS, bool dead)
     {
-        var player = Owning(new PlayerOwnedBall { BallKey = "Ball.A", NumUsesLeft = usesLeft, RepairEndTS = repairEndInS == 0 ? 0 : (Clock.NowS + repairEndInS) * 1000 });
+        var player = Owning(("A", usesLeft));
+        if (repairEndInS != 0) player.AllBalls!.Repair = new() { Slots = [new() { BallKey = "Ball.A", StartTS = Clock.NowS * 1000 }] };
         Assert.Equal(dead, player.IsBallDead(1));
     }
 
@@ -39,7 +40,7 @@ public class PlayerBallTests : AccountTestBase
     public void A_trial_ball_is_never_dead_whatever_key_is_asked()
     {
         var player = Owning();
-        player.PlayerBall!.IsTrial = true;
+        player.PlayerBall!.IsTrialBall = true;
         Assert.False(player.IsBallDead("Ball.Unknown", 1));
         Assert.False(player.ChangeBallIfDead(1));
     }
@@ -48,10 +49,8 @@ public class PlayerBallTests : AccountTestBase
     public void A_dead_ball_is_swapped_for_the_best_playable_one()
     {
         var player = Owning(
-            new PlayerOwnedBall { BallKey = "Ball.A", NumUsesLeft = 0 },
-            new PlayerOwnedBall { BallKey = "Ball.B", NumUsesLeft = 2 },
-            new PlayerOwnedBall { BallKey = "Ball.C", NumUsesLeft = 5, RepairEndTS = (Clock.NowS + 60) * 1000 },
-            new PlayerOwnedBall { BallKey = "Ball.Gone", NumUsesLeft = -1 });
+("A", 0), ("B", 2), ("C", 5), ("Gone", -1));
+        player.AllBalls!.Repair = new() { Slots = [new() { BallKey = "Ball.C", StartTS = Clock.NowS * 1000 }] };
         Assert.True(player.ChangeBallIfDead(1));
         Assert.Equal("Ball.B", player.PlayerBall!.BallKey);
         Assert.Equal(["Ball.B"], m_changes);
@@ -61,7 +60,7 @@ public class PlayerBallTests : AccountTestBase
     [Fact]
     public void The_match_seat_can_swap_a_dead_ball_first()
     {
-        var player = Owning(new PlayerOwnedBall { BallKey = "Ball.A", NumUsesLeft = 0 }, new PlayerOwnedBall { BallKey = "Ball.C", NumUsesLeft = -1 });
+        var player = Owning(("A", 0), ("C", -1));
         var seat = player.ToGamePlayer(true, true, Golf.Wire.GameType.ZENITH);
         Assert.Equal("Ball.C", seat.PlayerBall!.BallKey);
     }

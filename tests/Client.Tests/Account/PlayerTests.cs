@@ -131,7 +131,7 @@ public class PlayerTests : AccountTestBase
     {
         var player = Parse("""
             {"key":"Player.1","bonus":{"dailyBonusDay":3},"timedBonuses":{"bonuses":[{"timedBonusKey":"TB.1","type":2,"finishTS":-1}]},
-             "gameData":{"playerCards":{"cards":{"Card.A":2}},"playerAllBalls":{"balls":[{"ballKey":"Ball.Gold","numUsesLeft":4}]},
+             "gameData":{"playerCards":{"cards":{"Card.A":2}},"playerAllBalls":{"balls":{"Gold":4}},
                "playerBoosters":{"boosters":{"Booster.Aim":1}},"playerInGamePurchases":{"purchases":{"Item.X":1}},
                "playerAchievements":{"7":{"currentCount":40}},"playerSoloChallenge":{"rankIDOnStart":9},"adventCalendar":{"openedDays":[1,2]}}}
             """);

@@ -43,7 +43,7 @@ public class AimFeedbackTests : IDisposable
         go.SetActive(false);
         var feedback = go.AddComponent<BallFeedbackController>();
         feedback.ShouldShowPowerValue = showsPower;
-        feedback.Owner = new GamePlayer { PlayerBall = new PlayerBall { ForcePCI = forcePCI, PrecisionPCI = precisionPCI } };
+        feedback.Owner = new GamePlayer { PlayerHadEnoughEnergy = true, PlayerBall = new PlayerBall { ForcePCI = forcePCI, PrecisionPCI = precisionPCI } };
         go.SetActive(true);
         return feedback;
     }

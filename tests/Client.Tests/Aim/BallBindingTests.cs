@@ -49,7 +49,7 @@ public class BallBindingTests : IDisposable
         var aim = BallAimBinding.AddTo(ball);
         var looks = BallLooksBinding.AddTo(ball);
         m_runner.Frame();
-        ball.Owner = new GamePlayer { Key = ownerKey, PlayerBall = new PlayerBall { ForcePCI = 900, PrecisionPCI = 700 } };
+        ball.Owner = new GamePlayer { Key = ownerKey, PlayerHadEnoughEnergy = true, PlayerBall = new PlayerBall { ForcePCI = 900, PrecisionPCI = 700 } };
         ball.Transform.LocalPosition = new Vector3(0, 0, 4);
         return (ball, aim, looks);
     }

@@ -40,7 +40,7 @@ internal sealed class ShotRig : IDisposable
         var ball = new GameObject("Ball");
         ball.SetActive(false);
         Shooter = ball.AddComponent<PlayerShootController>();
-        Shooter.Owner = new GamePlayer { PlayerBall = new PlayerBall { ForcePCI = forcePCI, PrecisionPCI = precisionPCI } };
+        Shooter.Owner = new GamePlayer { PlayerHadEnoughEnergy = true, PlayerBall = new PlayerBall { ForcePCI = forcePCI, PrecisionPCI = precisionPCI } };
         // Copies: the controller reuses one value for its events.
         Shooter.SignalOnAim += (d, f) => Aims.Add((new Vec3Int(d.X, d.Y, d.Z), f));
         Shooter.SignalOnShoot += (d, f) => Shots.Add((new Vec3Int(d.X, d.Y, d.Z), f));

@@ -67,6 +67,28 @@ public partial class ShippedDataTests
     }
 
     [Fact]
+    public void Shipped_balls_fill_every_sale_category_and_unlock_kind()
+    {
+        var (_, db) = LoadShipped();
+        var balls = db.GetByLocation<CBall>("Ball.", null);
+        var products = db.Find<InGameProduct>("InGameProduct.", new() { ["Type"] = 1 }, null);
+        foreach (var category in new[] { BallCategory.CLASSIC, BallCategory.TRENDY, BallCategory.MAGIC, BallCategory.LEGEND })
+        {
+            var sold = balls.Where(b => b.Category == (int)category && products.Any(p => p.ProductKey == b.Key)).ToList();
+            Assert.True(sold.Count >= 4, $"{category} has {sold.Count} balls on sale");
+        }
+        var displayNums = db.GetByLocation<Rank>("Rank.", null).Select(r => (long)r.DisplayNum).ToHashSet();
+        var league = balls.Where(b => b.ConstraintTypeAsBallConstraintType == BallConstraintType.LEAGUE).ToList();
+        Assert.NotEmpty(league);
+        foreach (var ball in league) Assert.True(displayNums.Contains(ball.Constraint), $"{ball.Key} needs rank {ball.Constraint}");
+        Assert.Contains(balls, b => b.ConstraintTypeAsBallConstraintType == BallConstraintType.COURSE);
+        Assert.Contains(balls, b => b.ConstraintTypeAsBallConstraintType == BallConstraintType.PRESTIGE);
+        foreach (var ball in balls) Assert.True(ball.RepairCostPCI > 0, $"{ball.Key} has no repair cost factor");
+        Assert.True(db.GetByLocation<BallTrail>("BallTrail.", null).Count >= 2);
+        Assert.Contains(balls, b => b.InGameRotation is not null);
+    }
+
+    [Fact]
     public void Shipped_catalogs_hold_what_a_first_match_needs()
     {
         var (_, db) = LoadShipped();

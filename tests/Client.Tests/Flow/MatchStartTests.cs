@@ -33,11 +33,11 @@ public sealed class MatchStartTests
         using var app = new FlowHarness();
         var me = app.Me;
         me.SetMoney(MoneyType.ENERGY, 5);
-        me.AllBalls!.Balls = [new PlayerOwnedBall { BallKey = "Ball.Default", NumUsesLeft = 5 }];
+        me.AllBalls!.Balls = new() { ["Default"] = 5 };
         var game = app.Match(type);
         var seat = game.GetMainGamePlayer()!;
         seat.PlayerHadEnoughEnergy = true;
-        seat.PlayerBall = new PlayerBall { BallKey = "Ball.Default", IsTrial = trial };
+        seat.PlayerBall = new PlayerBall { BallKey = "Ball.Default", IsTrialBall = trial };
         if (rejoined) game.GameState = new GameState();
         game.IsSpectating = spectated;
 

@@ -57,7 +57,7 @@ public class GamePlayerSavesTests : MatchTestBase
 
         // The shared default record survives its player.
         p.Destroy();
-        Assert.Equal("Ball.Default", PlayerBall.DEFAULT.BallKey);
+        Assert.Equal("Ball.DefaultBall", PlayerBall.DEFAULT.BallKey);
     }
 
     [Fact]
@@ -70,7 +70,8 @@ public class GamePlayerSavesTests : MatchTestBase
         GamePlayer With(string key, CBall ball, int group = -1)
         {
             var p = Player(key, group: group);
-            p.PlayerBall = new PlayerBall { BallKey = ball.Key, Ball = ball };
+            p.PlayerBall = new PlayerBall();
+            p.PlayerBall.ChangeBall(ball);
             return p;
         }
 
@@ -78,25 +79,26 @@ public class GamePlayerSavesTests : MatchTestBase
         var sameBall = With("a", red);
         var ownBall = With("b", blue);
         var special = With("c", red);
-        special.PlayerBall!.Ball = eventBall;
+        special.PlayerBall!.ChangeBall(eventBall);
         Match((int)GameType.ZENITH, me, sameBall, ownBall, special).ValidateOpponentGameBalls();
-        Assert.Null(me.PlayerBall!.GameBall);
-        Assert.Same(CBall.DEFAULT, sameBall.PlayerBall!.GameBall);
+        Assert.Same(red, me.PlayerBall!.GameBall);
+        Assert.Same(PlayerBall.DEFAULT_CBALL, sameBall.PlayerBall!.GameBall);
         Assert.Same(blue, ownBall.PlayerBall!.GameBall);
-        Assert.Null(special.PlayerBall.GameBall);
+        Assert.Same(eventBall, special.PlayerBall.GameBall);
 
         var me2 = With("me", red, group: 0);
         var mate = With("m", blue, group: 0);
         var opp = With("o", blue, group: 1);
         Match((int)GameType.TWO_V_TWO, me2, mate, opp).ValidateOpponentGameBalls();
-        Assert.Null(mate.PlayerBall!.GameBall);
-        Assert.Same(CBall.TEAM, opp.PlayerBall!.GameBall);
+        Assert.Same(blue, mate.PlayerBall!.GameBall);
+        Assert.Same(PlayerBall.DEFAULT_2V2_CBALL_OPP, opp.PlayerBall!.GameBall);
     }
 
     [Fact]
     public void The_colour_falls_back_to_the_balls()
     {
-        var p = new GamePlayer { PlayerBall = new PlayerBall { Colour = new PlayerScoresColoursCustom(1, 0, 0, 1) } };
+        var p = new GamePlayer { PlayerBall = new PlayerBall() };
+        p.PlayerBall.ChangeBall(new CBall { Key = "Ball.R", SpriteColourRaw = 0xFF0000 });
         Assert.Equal(1f, p.Color!.R);
         p.Color = new PlayerScoresColoursCustom(0, 1, 0, 1);
         Assert.Equal(1f, p.Color!.G);

@@ -51,7 +51,7 @@ public static class PlayerBallsExtensions
         /// <summary>A ball is dead without uses left or while it is being repaired; a trial ball never is.</summary>
         public bool IsBallDead(string? ballKey, int minUsesLeft)
         {
-            if (player.PlayerBall is { IsTrial: true }) return false;
+            if (player.PlayerBall is { IsTrialBall: true }) return false;
             if (ballKey is null)
             {
                 if (player.PlayerBall?.BallKey is not { } current) return true;
@@ -60,7 +60,7 @@ public static class PlayerBallsExtensions
             if (player.AllBalls is not { } all) return true;
             int usesLeft = all.GetNumUsesLeft(ballKey);
             if (usesLeft == ServerConstants.BALL_INFINITE_USES || usesLeft >= minUsesLeft)
-                return all.IsRepairing(ballKey, AccountServices.NowUtcMs);
+                return all.IsRepairing(ballKey);
             return true;
         }
 
@@ -70,7 +70,7 @@ public static class PlayerBallsExtensions
         public bool ChangeBallIfDead(int minUsesLeft)
         {
             if (player.AllBalls is not { } all || player.PlayerBall is not { } current || !player.IsBallDead(minUsesLeft)) return false;
-            var key = all.GetBestBallKey(current.BallKey, minUsesLeft, AccountServices.NowUtcMs, AccountServices.FindBall);
+            var key = all.GetBestBallKey(current.BallKey, minUsesLeft, AccountServices.FindBall);
             if (key is null || AccountServices.FindBall(key) is not { } ball) return false;
             AccountServices.RequestChangeBall?.Invoke(key);
             current.ChangeBall(ball);

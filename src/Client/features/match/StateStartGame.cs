@@ -79,7 +79,7 @@ public sealed class StateStartGame() : State(StateNames.STATE_START_GAME)
             MatchFlow.Log("[StateStartGame] " + player + " couldn't pay for " + game + "; the game goes on");
         }
         var seat = game.GetMainGamePlayer();
-        if (seat?.PlayerBall is { IsTrial: false } ball && player.AllBalls is { } balls
+        if (seat?.PlayerBall is { IsTrialBall: false } ball && player.AllBalls is { } balls
             && !GameTypeExtension.IsTuto(type) && !game.IsAIFromTutorial()
             && (player.TimedBonuses is not { } timed || timed.GetBallLifeCost(1) > 0))
             balls.UseBall(ball.BallKey);

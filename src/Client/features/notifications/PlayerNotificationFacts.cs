@@ -49,20 +49,8 @@ public sealed class PlayerNotificationFacts(TimeProvider clock) : INotificationF
 
     public int? HourlyBonusHours => VarConstant.instance?.HourlyBonusHours;
 
-    public int? ShortestSecsLeftForRepair
-    {
-        get
-        {
-            if (P?.AllBalls?.Balls is not { } balls) return null;
-            int shortest = 0;
-            foreach (var ball in balls)
-            {
-                int left = _secondsUntil(ball.RepairEndTS);
-                if (left > 0 && (shortest == 0 || left < shortest)) shortest = left;
-            }
-            return shortest;
-        }
-    }
+    public int? ShortestSecsLeftForRepair =>
+        P?.AllBalls is { } balls ? balls.GetShortestSecsLeftForRepair(AccountServices.FindBall, NowMs) : null;
 
     public IReadOnlyList<int>? BigTournamentFreeHours => null;
 

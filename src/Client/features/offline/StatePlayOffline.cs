@@ -84,8 +84,13 @@ public sealed class StatePlayOffline() : State(StateNames.STATE_PLAY_OFFLINE)
             CurrXP = PlayerXPLevelUtil.GetXPNecessaryForLevel(5),
             PlayerRank = new PlayerRank { RankKey = startingRankKey },
         };
-        player.PlayerBall = new PlayerBall { ForcePCI = 1200, PrecisionPCI = 1000, BallKey = ball?.Key, Ball = ball };
-        if (ball?.Key is { } key) player.AllBalls?.Balls?.Add(new PlayerOwnedBall { BallKey = key, NumUsesLeft = -1 });
+        var own = new PlayerBall { ForcePCI = 1200, PrecisionPCI = 1000 };
+        player.PlayerBall = own;
+        if (ball is not null)
+        {
+            own.ChangeBall(ball);
+            player.AllBalls?.AddBall(ball, ServerConstants.BALL_INFINITE_USES);
+        }
         return player;
     }
 

@@ -44,13 +44,16 @@ public static class AimServices
     public static bool DefaultIsPortrait() => Quorvel.KLUI.IsPortrait;
 
     /// <summary>
-    /// The ball's own ratings, without booster changes: the per-mille force and precision of the
-    /// owner's ball (the default ball without one) and the full deviation angle.
+    /// The owner's ratings without booster changes: his own force and precision plus his ball's bonuses
+    /// (the base 600 and 500 when he lacked energy for the match; the default ball without one) and the
+    /// full deviation angle.
     /// </summary>
     public static ShotRatings DefaultRatings(GamePlayer? owner, List<ChosenBooster>? boosters)
     {
         var ball = owner?.PlayerBall ?? Golf.Wire.PlayerBall.DEFAULT;
-        return new ShotRatings(ball.ForcePCI.ToClientFloat(), ball.PrecisionPCI.ToClientFloat(), Golf.Wire.Constants.MAX_DEVIATION_ANGLE);
+        bool energy = owner?.PlayerHadEnoughEnergy ?? false;
+        return new ShotRatings(ball.GetTotalForcePCI(energy).ToClientFloat(), ball.GetTotalPrecisionPCI(energy).ToClientFloat(),
+            Golf.Wire.Constants.MAX_DEVIATION_ANGLE);
     }
 
     /// <summary>The height of a match's current level in world units, or none.</summary>

@@ -7,6 +7,12 @@ namespace Golf.Game.Ball;
 /// </summary>
 public static class BallConstants
 {
+    public const float GHOST_ALPHA = 0.5f;
+    public const float NINJA_ALPHA_SELF = 0.5f;
+    public const float NINJA_ALPHA_OPPONENT = 0.0f;
+    public const float FADE_ALPHA_ANIM_TIME = 0.3f;
+    public const string WHITE_WALKER_SPECIAL_KEY = Golf.Wire.CBall.WHITE_WALKER_SPECIAL_KEY;
+
     /// <summary>Force of a 100 % shot, in physics units.</summary>
     public const float M_FULL_FORCE = 18000f;
 

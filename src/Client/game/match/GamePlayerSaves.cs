@@ -53,7 +53,7 @@ public partial class GamePlayer
         }
         else
         {
-            PlayerBall = PlayerBall.Deserialise(record.PlayerBall);
+            PlayerBall = PlayerBall.FromSerialise(record.PlayerBall);
         }
 
         PlayerRank = record.PlayerRank?.Clone();

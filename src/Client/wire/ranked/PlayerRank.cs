@@ -18,16 +18,24 @@ public class PlayerRank : CDTOBase
     /// <summary>The id of the rank record that <see cref="RankKey"/> names; 0 when there is none.</summary>
     public int RankID { get; set; }
 
+    /// <summary>The prestige level reached (0 before the first).</summary>
+    public int Prestige { get; set; }
+
+    /// <summary>The rank number shown of <see cref="RankKey"/> in the catalog; -1 when the rank is unknown.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public int RankDisplayNum => RankKey is not null && Viz.LocalDB?.Get<Rank>(RankKey) is { } rank ? rank.DisplayNum : -1;
+
     public virtual void UpdateFrom(PlayerRank server)
     {
         RankKey = server.RankKey;
         RankNotches = server.RankNotches;
         RankID = server.RankID;
         Elo = server.Elo;
+        Prestige = server.Prestige;
     }
 
     public override PlayerRank Clone() =>
-        new() { Key = Key, RankKey = RankKey, RankNotches = RankNotches, RankID = RankID, Elo = Elo };
+        new() { Key = Key, RankKey = RankKey, RankNotches = RankNotches, RankID = RankID, Elo = Elo, Prestige = Prestige };
 
     public override void Destroy() { }
 }

@@ -2,35 +2,6 @@ using Quorvel;
 
 namespace Golf.Wire;
 
-/// <summary>The player's balances are indexed by this type.</summary>
-public enum MoneyType
-{
-    NONE = -1,
-    PRIMARY = 0,
-    SECONDARY = 1,
-    ENERGY = 2,
-    TOTAL = 3,
-}
-
-/// <summary>An amount of one money.</summary>
-public class Price
-{
-    public long Value { get; set; }
-    public MoneyType MoneyType { get; set; } = MoneyType.PRIMARY;
-
-    public Price() { }
-
-    public Price(long value, MoneyType moneyType)
-    {
-        Value = value;
-        MoneyType = moneyType;
-    }
-
-    public static Price Zero => new(0, MoneyType.PRIMARY);
-
-    public override string ToString() => "[Price " + Value + " " + MoneyType + "]";
-}
-
 /// <summary>Items bought with game money, and the promotion groups bought.</summary>
 public class PlayerInGamePurchases : CEntity
 {

@@ -153,7 +153,7 @@ public sealed class PlayerBallGraphics : Component
         var gameBall = gamePlayersBall ?? PlayerBall.DEFAULT;
         var mainBall = mainPlayersBall ?? PlayerBall.DEFAULT;
         var cball = isMainPlayer ? mainBall.Ball : gameBall.GameBall;
-        m_inGameRotation = new Vec3Int();
+        m_inGameRotation = cball?.InGameRotation ?? new Vec3Int();
         if (GetComponent<BallSprite>() is { } sprite && Main is not null)
         {
             ApplyBall(sprite, cball);
