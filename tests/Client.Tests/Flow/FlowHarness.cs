@@ -50,7 +50,7 @@ public sealed class FlowHarness : IDisposable
             App.Dispose();
             throw new InvalidOperationException(e.Message + "; login screen: " + texts + "; wait " + ReconnectPolicy.WaitS, e);
         }
-        foreach (var standIn in new Quorvel.State[] { new StandInBuildLevel(), new StandInBallMoving(), new StandInTakeShot(), new StandInEndGame(StateNames.STATE_HANDLE_END_GAME) })
+        foreach (var standIn in new Quorvel.State[] { new StandInBuildLevel(), new StandInEndGame(StateNames.STATE_HANDLE_END_GAME) })
             FSM.AddState(standIn);
         App.States.Clear();
     }
@@ -145,47 +145,6 @@ public sealed class FlowHarness : IDisposable
 internal sealed class StandInBuildLevel() : Quorvel.State(StateNames.STATE_BUILD_LEVEL)
 {
     public override void Begin(object? arg) => Viz.FSM!.ChangeState(StateNames.STATE_START_LEVEL);
-}
-
-/// <summary>"BallMoving" until the shot's states are in: the ball stops at once and the turn ends.</summary>
-internal sealed class StandInBallMoving() : Quorvel.State(StateNames.STATE_BALL_MOVING)
-{
-    public readonly List<int> Shots = [];
-
-    public override void Begin(object? arg)
-    {
-        if (arg is NotifyPlayerActionDTO shot)
-        {
-            Shots.Add(shot.Force);
-            shot.Destroy();
-        }
-        Viz.FSM!.ChangeState(StateNames.STATE_END_TURN);
-    }
-}
-
-/// <summary>"TakeShot" until the shot's states are in: only the turn's time-out, as the real state handles it.</summary>
-internal sealed class StandInTakeShot() : Quorvel.State(StateNames.STATE_TAKE_SHOT)
-{
-    private GamePlayer? m_player;
-
-    public override void Begin(object? arg)
-    {
-        m_player = LocalPlayer.Current?.CurrGame?.CurrPlayer;
-        if (m_player is not null) m_player.SignalOnTimeout += _onTimeout;
-    }
-
-    private void _onTimeout(GamePlayer player)
-    {
-        var game = LocalPlayer.Current?.CurrGame;
-        if (game is not null && GameTypeExtension.ShouldUseNetwork(game.Type)) MatchFlow.Host?.GameConnection?.PlayerTimeout(game.Key);
-        Viz.FSM!.ChangeState(StateNames.STATE_END_TURN);
-    }
-
-    public override void End()
-    {
-        if (m_player is not null) m_player.SignalOnTimeout -= _onTimeout;
-        m_player = null;
-    }
 }
 
 /// <summary>An end state that only records its argument and stays.</summary>

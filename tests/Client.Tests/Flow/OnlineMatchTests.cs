@@ -60,16 +60,22 @@ public sealed class OnlineMatchTests : IDisposable
         app.Frames(3);
 
         // The other player's turn: his place, aim and shot are replayed and nothing is sent for them.
+        // His ball is a real one: the relayed shot is played out until it stops.
+        var otherBall = Golf.Game.Ball.BallFactory.Create(null);
+        var other = game.GetPlayerByKey(FlowHarness.OTHER)!;
+        other.Ball = otherBall;
+        otherBall.Owner = other;
+        otherBall.Status = BallStatus.DEAD;
         int sentBefore = app.Server.Received.Count;
         static bool IsGameEvent(Client.Tests.Net.FakeServer.ReceivedFrame f) => f.Event?.StartsWith(GAME_EVENTS, StringComparison.Ordinal) == true;
         app.Push("NotifyGameStartTurn", """{"class":"NOTIFY.NotifyGameStartTurnDTO","gameKey":"Game.g1","levelIndex":0,"currentPlayerKey":"User.other","timeToPlayMS":30000,"activePlayers":["java.util.ArrayList",["User.player1","User.other"]]}""");
         app.Push("NotifyPlayerAction", """{"class":"NOTIFY.NotifyPlayerActionDTO","gameKey":"Game.g1","playerKey":"User.other","actionType":1,"posOrDir":{"x":7500,"y":12500,"z":0},"force":0}""");
         app.Push("NotifyPlayerAction", """{"class":"NOTIFY.NotifyPlayerActionDTO","gameKey":"Game.g1","playerKey":"User.other","actionType":2,"posOrDir":{"x":1000,"y":0,"z":0},"force":400}""");
         app.Push("NotifyPlayerAction", """{"class":"NOTIFY.NotifyPlayerActionDTO","gameKey":"Game.g1","playerKey":"User.other","actionType":3,"posOrDir":{"x":1000,"y":0,"z":0},"force":9000000}""");
-        Assert.True(app.PumpUntil(() => app.FSM.GetState<StandInBallMoving>()!.Shots.Count == 1), string.Join(",", app.States));
-        Assert.Equal(9000000, app.FSM.GetState<StandInBallMoving>()!.Shots[0]);
-        Assert.Equal(BallStatus.SHOOTING, game.GetPlayerByKey(FlowHarness.OTHER)!.Ball!.Status);
-        app.Frames(3);
+        Assert.True(app.PumpUntil(() => otherBall.CurrNumShots == 1), string.Join(",", app.States));
+        Assert.Contains(StateNames.STATE_BALL_MOVING, app.States);
+        Assert.Equal(9000000, otherBall.LastShotForceI);
+        Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_WAIT_FOR_SERVER_MSG), string.Join(",", app.States));
         app.Settle();
         Assert.DoesNotContain(app.Server.Received.Skip(sentBefore), IsGameEvent);
 

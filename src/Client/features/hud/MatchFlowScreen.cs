@@ -13,7 +13,7 @@ namespace Golf.Features.Hud;
 /// states through their interface. The screen lies below the states, so the binding lives here.
 /// Parts that other areas bring (boosters menu, daily challenge bar, offline popup, chat) are absent until they do.
 /// </summary>
-public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuildScreen
+public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuildScreen, IShotEffects, IEndLevelScreen
 {
     private CameraAdapter? m_camera;
 
@@ -24,6 +24,10 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
         (KLUI.PlayGameObjs as PlaySceneGameObjects)?.MainCamera is { } camera ? m_camera = m_camera?.For(camera) ?? new CameraAdapter(camera) : null;
 
     IBoostersMenu? IMatchScreen.CurrentBoostersMenu => null;
+
+    InGamePlayerMsg? IEndLevelScreen.PlayerUIMsg => PlayerUIMsg;
+
+    EndGameScore? IEndLevelScreen.EndGameScore => EndGameScore;
 
     IDailyChallengeTop? IMatchScreen.SoloPlayerChallengeTop => null;
 

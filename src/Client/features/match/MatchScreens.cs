@@ -131,3 +131,29 @@ public interface ILobbyScreen
     /// <summary>The screen's title names the invited friend, who takes the panel's second place.</summary>
     void SetInvitedFriend(string friendKey);
 }
+
+/// <summary>The match screen's effects and free feedback text that the shot's states play.</summary>
+public interface IShotEffects
+{
+    void PlayFallInWaterFX(Vector3 position);
+
+    void PlayFallInBlackHoleFX(Vector3 position);
+
+    void PlayKillBallFX(Vector3 position);
+
+    void PlayTeleportFX(Vector2 inPos, Vector2 outPos);
+
+    void PlayPositionBallFX(Vector3 position);
+
+    void ShowFeedbackText(string msg, float fontScale = 1f, float autoHideSeconds = 0f, bool useScaleTween = true, float yOffset = 0f);
+}
+
+/// <summary>The match screen's end-of-level widgets: the player message bubble and the total-score panel.</summary>
+public interface IEndLevelScreen
+{
+    Golf.Game.Hud.InGamePlayerMsg? PlayerUIMsg { get; }
+
+    Golf.Game.Hud.EndGameScore? EndGameScore { get; }
+
+    void LevelHasEnded(int levelIndex);
+}

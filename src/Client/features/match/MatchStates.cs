@@ -23,6 +23,9 @@ public abstract class MatchScreenState(string name) : ScreenWhenRegisteredState(
     protected IMatchScreen? Screen => UI as IMatchScreen ?? KLUI.CurrController as IMatchScreen;
 
     protected IMatchCamera? Camera => Screen?.Camera;
+
+    /// <summary>The match screen's effects, when it has them.</summary>
+    protected IShotEffects? Effects => Screen as IShotEffects;
 }
 
 /// <summary>A state on the course-choice screen (scene "CoursesChoose").</summary>

@@ -18,6 +18,9 @@ public interface IBallBoosterRules
 
     /// <summary>The catalog key of the owner's current ball, or null.</summary>
     string? GetBallKey(Golf.Game.Match.GamePlayer? owner);
+
+    /// <summary>A touch by the killer's ball destroys the victim's (a killing booster); none without boosters.</summary>
+    bool CanBeKilledBy(Golf.Game.Match.GamePlayer? victim, Golf.Game.Match.GamePlayer? killer) => false;
 }
 
 /// <summary>No booster in play: every ball drowns, burns, may be pushed, and drags as its floor says.</summary>

@@ -153,20 +153,20 @@ public sealed class ShotSimulation : IDisposable
         Ball.OnStartStateBallMoving();
         Ball.Status = BallStatus.ALIVE;
         Ball.Shoot(dir, force);
-        int steps = 0;
+        int steps = 0, restSteps = 0;
         while (steps < maxSteps)
         {
             m_runner.Frame();
             steps++;
-            if (m_foul is not null || Ball.IsAtRest) break;
+            if (m_foul is not null || BallStopRule.Step(Ball, ref restSteps)) break;
         }
-        // What the moving state does at the end of a shot: a ball still rolling is stopped, and
-        // where it rests becomes its last position.
-        if (Ball.Status == BallStatus.ALIVE)
+        // What the moving state does at the end of a shot: the ball is stopped where it rests (or
+        // still rolls at the step limit), and that becomes its last position.
+        if (m_foul is null) BallStopRule.Stop(Ball);
+        else if (Ball.Status == BallStatus.ALIVE)
         {
             Ball.Status = BallStatus.DRAGGING;
             Ball.Status = BallStatus.ALIVE;
-            if (m_foul is null) Ball.LastPosition = Ball.Transform.LocalPosition;
         }
         m_moving = false;
         m_runner.Frame();

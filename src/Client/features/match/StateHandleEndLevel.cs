@@ -1,0 +1,162 @@
+using Golf.Features.Boosters;
+using Golf.Game.Ball;
+using Golf.Game.Hud;
+using Golf.Game.Match;
+using Golf.Game.Match.Local;
+using Golf.Wire;
+using Quorvel;
+using GameBall = Golf.Game.Ball.Ball;
+using MatchGame = Golf.Game.Match.Game;
+
+namespace Golf.Features.Match;
+
+/// <summary>
+/// "HandleEndLevel": records a level's scores, shows its result (a bubble over the match screen, or
+/// the total scores before a tie-break), and moves on once: "BuildLevel" for the next level,
+/// "CheckAds" between offline levels, "InitTieBreakResult" for a tie-break decided on distance, or
+/// "WaitForServerMsg" when the match is finished. It waits only on the widgets it shows.
+/// </summary>
+public sealed partial class StateHandleEndLevel() : MatchScreenState(StateNames.STATE_HANDLE_END_LEVEL)
+{
+    public const float M_MSG_WAIT_TIME = 1.5f;
+
+    public bool IsLastLevel { get; private set; }
+
+    private MatchGame? m_game;
+    private NotifyEndLevelDTO? m_nDTO;
+    private bool m_movedOn;
+    private InGamePlayerMsg? m_playerMsg;
+    private EndGameScore? m_scores;
+
+    private IEndLevelScreen? Widgets => Screen as IEndLevelScreen;
+
+    public override void Begin(object? arg)
+    {
+        base.Begin(arg);
+        var player = MatchFlow.Player;
+        m_game = player?.CurrGame;
+        m_nDTO = arg as NotifyEndLevelDTO;
+        m_movedOn = false;
+        if (!MatchFlow.HasApp || player is null || m_game is null || m_nDTO is null)
+        {
+            MatchFlow.Error("[StateHandleEndLevel] We can't end the level as either the player is null (" + MatchFlow.Flag(player is null) +
+                            "), the game is (" + MatchFlow.Flag(m_game is null) + ") or we don't have a NotifyEndLevelDTO (" + MatchFlow.Flag(m_nDTO is null) + ")");
+            return;
+        }
+        var game = m_game;
+        var msg = m_nDTO;
+        Camera?.ManageZoom(true);
+        IsLastLevel = msg.IsGameFinished || game.CurrLevelIndex + 1 == (game.Levels?.Count ?? 0);
+        if (game.CurrLevelIndex != msg.LevelIndex) game.CurrLevelIndex = msg.LevelIndex;
+        foreach (var p in game.Players ?? []) p?.StopTimeoutCountdown();
+        game.ClearAllActiveBoosters();
+        int type = game.Type;
+        if (GameTypeExtension.IsSoloChallenge(type)) _setScoresSolo();
+        else if (GameTypeExtension.IsOffline(type)) _handleOfflineGame();
+        else if (GameTypeExtension.IsDailyChallenge(type))
+        {
+            _setScoresFromBalls(false);
+            _moveOn();
+        }
+        else if (!GameTypeExtension.IsSinglePlayer(type))
+        {
+            _setScoresNormal();
+            if (Widgets?.PlayerUIMsg is { } bubble && bubble && bubble.GameObject.ActiveInHierarchy)
+            {
+                m_playerMsg = bubble;
+                bubble.SignalOnHidden -= _processEndLevel;
+                bubble.SignalOnHidden += _processEndLevel;
+            }
+            else _processEndLevel();
+        }
+        // A tutorial's script chooses what follows; without one the match moves on like a training.
+        else if (!GameTypeExtension.IsTuto(type) || MatchFlow.Host?.HasTutorial != true) _moveOn();
+    }
+
+    private void _setScoresNormal()
+    {
+        var game = m_game!;
+        var scores = m_nDTO!.LevelScores;
+        var players = game.Players ?? [];
+        for (int i = 0; i < players.Count; i++)
+            players[i]?.SetScoreForLevel(scores is not null && i < scores.Count ? scores[i] : 0, m_nDTO.LevelIndex);
+    }
+
+    /// <summary>The balls' shot counts (and, in a solo run, their items) become the level's scores.</summary>
+    private void _setScoresFromBalls(bool withItems)
+    {
+        var game = m_game!;
+        foreach (var p in game.Players ?? [])
+        {
+            if (p?.Ball is not GameBall ball) continue;
+            p.SetScoreForLevel(ball.CurrNumShots, game.CurrLevelIndex);
+            if (withItems) p.SetItemsCollectedForLevel(ball.CurrNumItemsCollected, game.CurrLevelIndex);
+        }
+    }
+
+    private void _setScoresSolo()
+    {
+        _setScoresFromBalls(true);
+        var game = m_game!;
+        var main = game.GetMainGamePlayer();
+        if (game.IsOnTieBreakLevel && main?.Ball is { Status: BallStatus.PUTTED } && main.TieBreakDistPC <= 1f) _showTiebreakResults();
+        else _moveOn();
+    }
+
+    private void _handleOfflineGame()
+    {
+        var game = m_game!;
+        if (game.GetMainGamePlayer()?.Ball is { } ball) OfflineSave.Get().SaveScore(game.CurrLevel?.Name, ball.CurrNumShots, true);
+        if (!m_nDTO!.IsGameFinished && game is OfflineGame offline) offline.InitNextLevel();
+        _moveOn();
+    }
+
+    private void _showTiebreakResults()
+    {
+        var keys = m_nDTO?.WinnerKeys;
+        Golf.Features.TieBreak.StateResultsTieBreak.WinnerKey = keys is { Count: > 0 } ? keys[0] : null;
+        m_movedOn = true;
+        MatchFlow.ChangeOrHome(StateNames.STATE_INIT_TIE_BREAK_RESULT);
+    }
+
+    /// <summary>The single way on: the level index advances here, once per level.</summary>
+    private void _moveOn()
+    {
+        if (m_movedOn) return;
+        m_movedOn = true;
+        var game = m_game;
+        bool isOffline = game is not null && GameTypeExtension.IsOffline(game.Type);
+        if (isOffline && FSM?.GetState<StateCheckAds>() is { } ads) ads.WasOfflineGame = true;
+        string next = m_nDTO?.IsGameFinished == true ? StateNames.STATE_WAIT_FOR_SERVER_MSG
+            : isOffline ? StateNames.STATE_CHECK_ADS : StateNames.STATE_BUILD_LEVEL;
+        if (game is not null)
+        {
+            game.CurrLevelIndex++;
+            MatchFlow.SaveSolo(game);
+        }
+        MatchFlow.ChangeOrHome(next);
+    }
+
+    public override void End()
+    {
+        if (m_playerMsg is { } bubble)
+        {
+            bubble.SignalOnHidden -= _processEndLevel;
+            bubble.SignalOnHidden -= _onMsgHidden;
+        }
+        if (m_scores is { } panel)
+        {
+            panel.SignalOnShown -= _onGameScoresShown;
+            panel.SignalOnHidden -= _onMsgHidden;
+        }
+        Screen?.HideFeedbackText();
+        base.End();
+        m_nDTO?.Destroy();
+        m_nDTO = null;
+        m_playerMsg = null;
+        m_scores = null;
+        IsLastLevel = false;
+        m_game = null;
+    }
+}
+

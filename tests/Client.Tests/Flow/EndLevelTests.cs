@@ -1,0 +1,45 @@
+using Golf.Game.Levels;
+using Golf.Wire;
+using Quorvel;
+
+namespace Client.Tests.Flow;
+
+/// <summary>"HandleEndLevel" by game type: the scores recorded, the level index advanced once, the next state.</summary>
+public sealed class EndLevelTests : IDisposable
+{
+    private readonly FlowHarness m_app = new();
+
+    public void Dispose() => m_app.Dispose();
+
+    [Theory]
+    [InlineData(GameType.ZENITH, 0, false, 1, 3, StateNames.STATE_BUILD_LEVEL)]
+    [InlineData(GameType.ZENITH, 1, true, 1, 3, StateNames.STATE_WAIT_FOR_SERVER_MSG)]
+    [InlineData(GameType.ZENITH, 0, false, 0, 3, StateNames.STATE_BUILD_LEVEL)]
+    [InlineData(GameType.TRAINING, 0, false, 1, 0, StateNames.STATE_BUILD_LEVEL)]
+    [InlineData(GameType.TRAINING, 1, true, 1, 0, StateNames.STATE_WAIT_FOR_SERVER_MSG)]
+    public void The_level_ends_with_its_scores_and_moves_on_once(GameType type, int levelIndex, bool finished, int endType, int myScore, string next)
+    {
+        var app = m_app;
+        var game = app.Match(type);
+        game.Levels = [new Level("Level101"), new Level("Level102")];
+        game.CurrLevelIndex = levelIndex;
+        app.Enter(game, StateNames.STATE_WAIT_FOR_SERVER_MSG);
+        app.States.Clear();
+        app.Push("NotifyEndLevel", "{\"class\":\"NOTIFY.NotifyEndLevelDTO\",\"gameKey\":\"Game.g1\",\"levelIndex\":" + levelIndex +
+            ",\"isGameFinished\":" + (finished ? "true" : "false") + ",\"endType\":" + endType +
+            ",\"winnerKeys\":[\"java.util.ArrayList\",[\"User.player1\"]],\"levelScores\":[\"java.util.ArrayList\",[3,5]],\"isNextLevelTieBreak\":false}");
+        Assert.True(app.PumpUntil(() => app.States.Count >= 2 && app.States[0] == StateNames.STATE_HANDLE_END_LEVEL), string.Join(",", app.States));
+        Assert.Equal(next, app.States[1]);
+        Assert.Equal(levelIndex + 1, game.CurrLevelIndex);
+        Assert.Equal(myScore, game.GetPlayerByKey(FlowHarness.ME)!.TotalScore);
+    }
+
+    [Fact]
+    public void Without_a_message_the_state_reports_what_is_missing()
+    {
+        var app = m_app;
+        app.Enter(app.Match(GameType.ZENITH), StateNames.STATE_HANDLE_END_LEVEL);
+        app.Frames(2);
+        Assert.Contains(StateNames.STATE_ERROR, app.States);
+    }
+}
