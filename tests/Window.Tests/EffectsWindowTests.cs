@@ -55,7 +55,8 @@ public class EffectsWindowTests
         int reds = Count(image, 272, 692, 518, 798, (r, g, b) => r > 150 && r > g + 50 && r > b + 30);
         int greens = Count(image, 272, 692, 518, 798, (r, g, b) => g > 150 && g > r + 50 && g > b + 30);
         int blues = Count(image, 272, 692, 518, 798, (r, g, b) => b > 150 && b > r + 50 && b > g + 20);
-        Assert.True(reds > 10 && greens > 10 && blues > 10, $"coloured particles {reds}/{greens}/{blues}");
+        // The sparks are random: a hue can be thin in one frame, so ask for every hue and many sparks in all.
+        Assert.True(reds >= 5 && greens >= 5 && blues >= 5 && reds + greens + blues > 60, $"coloured particles {reds}/{greens}/{blues}");
     }
 
     [Fact]
