@@ -75,7 +75,7 @@ public sealed class CameraController : Component, IMapCamera
         float w = level.Width, h = level.Height;
         float screenH = m_camera.PixelHeight, p = MenuBarHeightPixels, a = m_camera.Aspect;
         float size = MathF.Max(w / ((screenH - p) / screenH) * 0.5f, h / a * 0.5f);
-        // The Part's screen-point difference is zero or negative once the view is turned and mirrored,
+        // A difference of two screen points is zero or negative once the view is turned and mirrored,
         // so the bar's world height is taken from the scale directly: p pixels of the 2S units in h.
         if (m_menuBarHeightWorld == 0f) m_menuBarHeightWorld = p * 2f * size / screenH;
         ApplyTurn();
