@@ -27,6 +27,9 @@ public static class MatchFeature
             new StateHandleEndTurn(),
             new StateHandleEndLevel(),
             new StateCleanUpGame(),
+            new StateQuickReconnectInGame(),
+            new StateResyncGame(),
+            new StateReshootAfterResync(),
         ],
     };
 }
