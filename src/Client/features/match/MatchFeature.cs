@@ -30,6 +30,9 @@ public static class MatchFeature
             new StateQuickReconnectInGame(),
             new StateResyncGame(),
             new StateReshootAfterResync(),
+            new StateEndGame(),
+            new StateContinueEndGameAnim(),
+            new StateReloadVictory(),
         ],
     };
 }

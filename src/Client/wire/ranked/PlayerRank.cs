@@ -21,6 +21,9 @@ public class PlayerRank : CDTOBase
     /// <summary>The prestige level reached (0 before the first).</summary>
     public int Prestige { get; set; }
 
+    /// <summary>How many notch (or Elo) losses the player has bought back; the buy-back price grows with it.</summary>
+    public int NumNotchLossCancelsUsed { get; set; }
+
     /// <summary>The rank number shown of <see cref="RankKey"/> in the catalog; -1 when the rank is unknown.</summary>
     [System.Text.Json.Serialization.JsonIgnore]
     public int RankDisplayNum => RankKey is not null && Viz.LocalDB?.Get<Rank>(RankKey) is { } rank ? rank.DisplayNum : -1;
@@ -32,10 +35,12 @@ public class PlayerRank : CDTOBase
         RankID = server.RankID;
         Elo = server.Elo;
         Prestige = server.Prestige;
+        NumNotchLossCancelsUsed = server.NumNotchLossCancelsUsed;
     }
 
     public override PlayerRank Clone() =>
-        new() { Key = Key, RankKey = RankKey, RankNotches = RankNotches, RankID = RankID, Elo = Elo, Prestige = Prestige };
+        new() { Key = Key, RankKey = RankKey, RankNotches = RankNotches, RankID = RankID, Elo = Elo, Prestige = Prestige,
+             NumNotchLossCancelsUsed = NumNotchLossCancelsUsed };
 
     public override void Destroy() { }
 }

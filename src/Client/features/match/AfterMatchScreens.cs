@@ -1,0 +1,72 @@
+using Golf.Wire;
+
+namespace Golf.Features.Match;
+
+/// <summary>
+/// What the screens after a match read of the finished match: the part of the end-of-match record
+/// that chooses the road. The end-of-match state fills the full record; a spectator's quit leaves one
+/// with only <see cref="WasSpectating"/>.
+/// </summary>
+public interface IEndGameParams
+{
+    bool WasSpectating { get; }
+    bool ShouldRematch { get; }
+    ChallengeBase? NextCourseToPlay { get; }
+    GameType NextGameTypeToPlay { get; }
+    bool HasWin { get; }
+    PlayerRank? PreviousRank { get; }
+}
+
+/// <summary>The record a spectator's quit leaves: the watched match is over for this client, nothing else.</summary>
+public sealed class SpectatorEndGameParams : IEndGameParams
+{
+    public bool WasSpectating => true;
+    public bool ShouldRematch => false;
+    public ChallengeBase? NextCourseToPlay => null;
+    public GameType NextGameTypeToPlay => GameType.ZENITH;
+    public bool HasWin => false;
+    public PlayerRank? PreviousRank => null;
+}
+
+/// <summary>The buy-back widget of the course screen: a lost notch or lost Elo can be bought back.</summary>
+public interface IReloadVictories
+{
+    event Action? SignalOnClickToReload;
+
+    /// <summary>The Elo points to restore; -1 when the offer is about a victory notch.</summary>
+    int EloPoints { get; }
+
+    /// <summary>Hides the widget; on success the victory notch is taken away first.</summary>
+    void Hide(bool isSuccess);
+}
+
+/// <summary>The course screen's rank ladder.</summary>
+public interface IRankLadder
+{
+    bool IsActive { get; }
+    event Action? SignalOnRankAnimationFinish;
+    void UpdateRank(PlayerRank previous, PlayerRank next, bool withSounds);
+    void Clean();
+}
+
+/// <summary>The course-choice screen as the after-match states use it. Every part may be missing.</summary>
+public interface IAfterMatchScreen
+{
+    event Action? SignalOnAnimationFinish;
+
+    /// <summary>Plays the end-of-match sequence, then raises <see cref="SignalOnAnimationFinish"/>.</summary>
+    void PlayEndGameAnimation(IEndGameParams endGameParams);
+
+    IReloadVictories? ReloadVictoriesDisplayer { get; }
+
+    IRankLadder? AllToursDisplayer { get; }
+
+    /// <summary>Shows the home background and plays the background's unload animation, on the way to the shop.</summary>
+    void ShowHomeBackgroundForShop();
+}
+
+/// <summary>A purchase of an in-game product; the answer is the new rank, or none when it failed.</summary>
+public interface IInGamePurchase
+{
+    void PurchaseInGameItem(string productKey, int amount, Action<PlayerRank?> onAnswer);
+}
