@@ -45,14 +45,8 @@ public sealed class StateEndGame() : LobbyState(StateNames.STATE_END_GAME)
             else _change(StateNames.STATE_COURSES_CHOOSE, p.NextGameTypeToPlay);
             return;
         }
-        m_screen = UI as IAfterMatchScreen ?? KLUI.CurrController as IAfterMatchScreen;
-        if (m_screen is null)
-        {
-            _onEndGameAnimationFinished();
-            return;
-        }
-        m_screen.SignalOnAnimationFinish -= _onEndGameAnimationFinished;
-        m_screen.SignalOnAnimationFinish += _onEndGameAnimationFinished;
+        m_screen = WaitForSequence(_onEndGameAnimationFinished);
+        if (m_screen is null) return;
         m_reload = m_screen.ReloadVictoriesDisplayer;
         if (m_reload is not null)
         {
@@ -111,14 +105,7 @@ public sealed class StateContinueEndGameAnim() : LobbyState(StateNames.STATE_CON
     {
         base.Begin(arg);
         m_gameTypeSelected = arg is GameType type ? type : GameType.ZENITH;
-        m_screen = UI as IAfterMatchScreen ?? KLUI.CurrController as IAfterMatchScreen;
-        if (m_screen is null)
-        {
-            _onEndGameAnimationFinished();
-            return;
-        }
-        m_screen.SignalOnAnimationFinish -= _onEndGameAnimationFinished;
-        m_screen.SignalOnAnimationFinish += _onEndGameAnimationFinished;
+        m_screen = WaitForSequence(_onEndGameAnimationFinished);
     }
 
     private void _onEndGameAnimationFinished()
