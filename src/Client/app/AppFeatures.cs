@@ -38,6 +38,7 @@ public static class AppFeatures
         new("Settings") { Compose = main => UIServices.Settings = () => main.SettingsManager },
         new("Notifications") { Compose = main => Features.Notifications.Notifications.Manager = () => main.NotificationManager },
         Features.Match.MatchFeature.Registration,
+        Features.Lobby.LobbyFeature.Registration,
         Features.Ranked.RankedFeature.Registration,
         Features.TieBreak.TieBreakFeature.Registration,
         Features.AI.AIFeature.Registration,

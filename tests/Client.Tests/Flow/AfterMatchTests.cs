@@ -69,6 +69,7 @@ public sealed class AfterMatchTests : IDisposable
 
     public AfterMatchTests()
     {
+        Player.RESYNC_OR_SPECTATE_GAME_START_STATE = null;
         m_app.FSM.AddState(new StandInEndGame(StateNames.STATE_TUTO_AVATAR));
     }
 

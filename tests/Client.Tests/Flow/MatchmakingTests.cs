@@ -36,10 +36,24 @@ internal sealed class FakeLobby : UIControllerBase, ILobbyScreen, IPreGameLobby
     public void UpdatePlayer(List<UserDTO> players) => Calls.Add("queue " + players.Count);
     public void RemovePlayer(string? playerKey) => Calls.Add("left " + playerKey);
 
+    public static FakeLobby? Current { get; private set; }
+
+    /// <summary>The harness's scene "CoursesChoose": the installed lobby is its controller.</summary>
+    public static void BuildScene(Scene scene)
+    {
+        if (Current is not { } lobby || !lobby) return;
+        var root = new GameObject("UIController") { Tag = TagConstants.UIController };
+        root.AddComponent<UIControllerManager>().UIPhoneController = lobby;
+    }
+
     public static FakeLobby Install()
     {
         var lobby = new GameObject("Lobby").AddComponent<FakeLobby>();
+        // The course card's scene, when a state loads it, finds this lobby as its controller.
+        EngineObject.DontDestroyOnLoad(lobby.GameObject);
+        Current = lobby;
         lobby.Back = new GameObject("Back").AddComponent<Button>();
+        lobby.Back.Transform.SetParent(lobby.Transform, false);
         KLUI.CurrController = lobby;
         return lobby;
     }
@@ -107,7 +121,7 @@ public sealed class MatchmakingTests
         lobby.ShowBtnBack();
         var course = Viz.LocalDB!.Get<ChallengeBase>("Course.Course12")!;
         app.FSM.ChangeState(StateNames.STATE_PLAY_GAME, course);
-        Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_ZENITH_CONNECT));
+        Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_ZENITH_CONNECT && app.FSM.CurrState!.IsReadyToUpdate));
         Assert.False(lobby.BackShown);
         app.RunFor(2.8);
         Assert.Equal(StateNames.STATE_ZENITH_CONNECT, app.State);

@@ -14,7 +14,11 @@ public sealed class QuickReconnectTests : IDisposable
     private const string GAME = "com.quorvel.zenith.server.event.game.";
     private readonly FlowHarness m_app = new();
 
-    public void Dispose() => m_app.Dispose();
+    public void Dispose()
+    {
+        Golf.Account.Player.RESYNC_OR_SPECTATE_GAME_START_STATE = null;
+        m_app.Dispose();
+    }
 
     private const string OTHER_TURN = """{"class":"NOTIFY.NotifyGameStartTurnDTO","gameKey":"Game.g1","levelIndex":0,"currentPlayerKey":"User.other","timeToPlayMS":30000,"activePlayers":["java.util.ArrayList",["User.player1","User.other"]]}""";
 

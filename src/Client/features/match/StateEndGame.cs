@@ -21,6 +21,9 @@ public sealed class StateEndGame() : LobbyState(StateNames.STATE_END_GAME)
     private IAfterMatchScreen? m_screen;
     private IReloadVictories? m_reload;
 
+    /// <summary>The game type of the last match that came here; -1 before the first.</summary>
+    public GameType GameTypeSelected => m_gameTypeSelected;
+
     public override void Begin(object? arg)
     {
         base.Begin(arg);
