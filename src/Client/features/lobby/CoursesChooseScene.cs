@@ -37,12 +37,12 @@ public static class CoursesChooseScene
         pre.BodyContainer = body.GameObject;
         pre.PreGameContainer = lobby.GameObject;
 
-        pre.PreGame2Players = Set(lobby, "PreGame2Players", [new(-250, 180), new(250, 180)]);
-        pre.PreGame4Players = Set(lobby, "PreGame4Players", [new(-250, 360), new(250, 360), new(-250, -160), new(250, -160)]);
-        pre.PreGame2v2Players = Set(lobby, "PreGame2v2Players", [new(-250, 360), new(-250, -160), new(250, 360), new(250, -160)]);
+        pre.PreGame2Players = Set(lobby, "PreGame2Players", [new(-250, 60), new(250, 60)]);
+        pre.PreGame4Players = Set(lobby, "PreGame4Players", [new(-250, 250), new(250, 250), new(-250, -270), new(250, -270)]);
+        pre.PreGame2v2Players = Set(lobby, "PreGame2v2Players", [new(-250, 250), new(-250, -270), new(250, 250), new(250, -270)]);
 
-        pre.Versus = Label(lobby, "Versus", "VS", 96, UIPalette.Accent, new Vector2(0, 180), new Vector2(200, 140)).GameObject;
-        pre.TxtTournamentStatus = Label(lobby, "TxtTournamentStatus", "", 56, UIPalette.Paper, new Vector2(0, 620), new Vector2(860, 90));
+        pre.Versus = Label(lobby, "Versus", "VS", 96, UIPalette.Accent, new Vector2(0, 0), new Vector2(200, 140)).GameObject;
+        pre.TxtTournamentStatus = Label(lobby, "TxtTournamentStatus", "", 56, UIPalette.Paper, new Vector2(0, 600), new Vector2(860, 90));
         pre.TxtTournamentStatus.GameObject.SetActive(false);
         pre.Countdown = Countdown(lobby);
 
@@ -83,7 +83,7 @@ public static class CoursesChooseScene
         slot.BtnSelectPlayer.TargetGraphic = panel;
 
         var portrait = UIFactory.CreateRect("Portrait", panel.Transform, new Vector2(220, 220));
-        UIFactory.AnchorAt(portrait, new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(220, 220));
+        UIFactory.AnchorAt(portrait, new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(220, 220));
         portrait.GameObject.AddComponent<CanvasGroup>();
         var disc = UIFactory.CreateImage("Disc", portrait, HudArt.DISC, UIPalette.PanelLight, default, ImageType.Simple);
         UIFactory.Stretch(disc.RectTransform);
@@ -95,10 +95,10 @@ public static class CoursesChooseScene
         slot.Portrait.FadingComponent = fade;
         (slot.Disc, slot.TxtInitial) = (disc, initial);
 
-        slot.TxtName = Label(panel.RectTransform, "TxtName", "", 48, UIPalette.Paper, new Vector2(0, -60), new Vector2(390, 80));
+        slot.TxtName = Label(panel.RectTransform, "TxtName", "", 48, UIPalette.Paper, new Vector2(0, -110), new Vector2(390, 80));
         slot.TxtName.ResizeTextForBestFit = true;
         slot.TxtName.ResizeTextMaxSize = 48;
-        slot.TxtLevel = Label(panel.RectTransform, "TxtLevel", "", 40, UIPalette.Muted, new Vector2(0, -140), new Vector2(390, 60));
+        slot.TxtLevel = Label(panel.RectTransform, "TxtLevel", "", 40, UIPalette.Muted, new Vector2(0, -185), new Vector2(390, 60));
 
         // The no-energy mark: a red badge on the portrait's corner.
         var mark = UIFactory.CreateImage("NoEnergy", portrait, HudArt.DISC, new Color(0.86f, 0.2f, 0.2f, 1f), new Vector2(80, 80), ImageType.Simple);
