@@ -24,6 +24,12 @@ public class PlayerRank : CDTOBase
     /// <summary>How many notch (or Elo) losses the player has bought back; the buy-back price grows with it.</summary>
     public int NumNotchLossCancelsUsed { get; set; }
 
+    /// <summary>When the running prestige ends, UTC milliseconds; 0 or less when none runs.</summary>
+    public long PrestigeFinishTS { get; set; }
+
+    [System.Text.Json.Serialization.JsonIgnore]
+    public bool IsInPrestige => PrestigeFinishTS > 0;
+
     /// <summary>The rank number shown of <see cref="RankKey"/> in the catalog; -1 when the rank is unknown.</summary>
     [System.Text.Json.Serialization.JsonIgnore]
     public int RankDisplayNum => RankKey is not null && Viz.LocalDB?.Get<Rank>(RankKey) is { } rank ? rank.DisplayNum : -1;
@@ -36,11 +42,12 @@ public class PlayerRank : CDTOBase
         Elo = server.Elo;
         Prestige = server.Prestige;
         NumNotchLossCancelsUsed = server.NumNotchLossCancelsUsed;
+        PrestigeFinishTS = server.PrestigeFinishTS;
     }
 
     public override PlayerRank Clone() =>
         new() { Key = Key, RankKey = RankKey, RankNotches = RankNotches, RankID = RankID, Elo = Elo, Prestige = Prestige,
-             NumNotchLossCancelsUsed = NumNotchLossCancelsUsed };
+             PrestigeFinishTS = PrestigeFinishTS, NumNotchLossCancelsUsed = NumNotchLossCancelsUsed };
 
     public override void Destroy() { }
 }
