@@ -147,8 +147,10 @@ public sealed class ChatGameController : Component, IChatBubbles
         if (entry.UserFromKey is null || SpectatorsChatGO is null || SpectatorsChatContainer is null) return null;
         int setting = UIServices.Settings()?.ChatStatus ?? (int)EnumChatSettings.ALLOW;
         if (setting is (int)EnumChatSettings.NOT_ALLOW or (int)EnumChatSettings.NOT_ALLOW_SPECTATORS) return null;
-        var user = m_game?.Spectators?.FirstOrDefault(s => s?.Key == entry.UserFromKey)?.UserDTO;
-        if (user is null) return null;
+        var spectator = m_game?.Spectators?.FirstOrDefault(s => s?.Key == entry.UserFromKey);
+        if (spectator is null) return null;
+        // Without the user cache's record, the spectator's own identity is enough for a name and a picture.
+        var user = spectator.UserDTO ?? new UserDTO { Key = spectator.Key, GolfNickname = spectator.GolfNickname, GolfUID = spectator.GolfUID, AvatarCode = spectator.AvatarCode };
         var bubble = SpectatorsChatGO();
         bubble.Transform.SetParent(SpectatorsChatContainer, true);
         bubble.Transform.LocalScale = Vector3.One;
