@@ -62,10 +62,14 @@ public sealed class MatchScreenChat(GameUIController screen)
         var game = player?.CurrGame;
         var connection = MatchFlow.Host?.GameConnection;
         if (player is null || game is null || connection is null || !ChatRules.MaySend(player, message)) return;
-        message.GameOrRoomKey = game.Key;
-        message.FromKey = player.Key;
-        message.IsForTournament = false;
-        connection.PlayerSendChatMsg(message, game.TypeAsGameType);
+        // The toggle refills one message object for every choice, and a message is written when the send
+        // thread gets to it: what goes is a copy, so the next choice cannot change it.
+        var sent = new NotifyChatDTO
+        {
+            GameOrRoomKey = game.Key, FromKey = player.Key, IsForTournament = false,
+            ChatMsgType = message.ChatMsgType, FullChatMsg = message.FullChatMsg,
+        };
+        connection.PlayerSendChatMsg(sent, game.TypeAsGameType);
         screen.UpdateNumChatsSent(+1);
     }
 
