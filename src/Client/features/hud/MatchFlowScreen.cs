@@ -26,6 +26,7 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
     {
         var ui = GameScene.Build<MatchFlowScreen>();
         Chat.ChatScene.Build(ui);
+        Spectate.SpectateScene.Build(ui);
         return ui;
     }
 
