@@ -150,7 +150,7 @@ public sealed class ChatGameController : Component, IChatBubbles
         var spectator = m_game?.Spectators?.FirstOrDefault(s => s?.Key == entry.UserFromKey);
         if (spectator is null) return null;
         // Without the user cache's record, the spectator's own identity is enough for a name and a picture.
-        var user = spectator.UserDTO ?? new UserDTO { Key = spectator.Key, GolfNickname = spectator.GolfNickname, GolfUID = spectator.GolfUID, AvatarCode = spectator.AvatarCode };
+        var user = spectator.UserOrIdentity;
         var bubble = SpectatorsChatGO();
         bubble.Transform.SetParent(SpectatorsChatContainer, true);
         bubble.Transform.LocalScale = Vector3.One;

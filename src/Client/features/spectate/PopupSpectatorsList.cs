@@ -138,8 +138,7 @@ public sealed class PopupSpectatorsList : Component
         }
     }
 
-    private static UserDTO? _user(UserSpectatorDTO? s) =>
-        s is null ? null : s.UserDTO ?? new UserDTO { Key = s.Key, GolfNickname = s.GolfNickname, GolfUID = s.GolfUID, AvatarCode = s.AvatarCode };
+    private static UserDTO? _user(UserSpectatorDTO? s) => s?.UserOrIdentity;
 
     protected override void Awake()
     {
