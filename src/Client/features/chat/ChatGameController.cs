@@ -185,10 +185,10 @@ public sealed class ChatGameController : Component, IChatBubbles
     private bool _clashes(int place)
     {
         if (BallInPlayScreenPoint() is not { } screenPoint || Device.ScreenWidth <= 0 || Device.ScreenHeight <= 0) return false;
-        // The ball in the container's local reference units: origin at the screen's centre.
+        // The ball in the container's local reference units: x from the screen's centre, y from its bottom.
         float px = screenPoint.X / Device.ScreenWidth * UIConstants.REFERENCE_SCREEN_W - UIConstants.REFERENCE_SCREEN_W * 0.5f;
-        float py = screenPoint.Y / Device.ScreenHeight * UIConstants.REFERENCE_SCREEN_H - UIConstants.REFERENCE_SCREEN_H * 0.5f;
-        float y = _y(place) - UIConstants.REFERENCE_SCREEN_H * 0.5f;
+        float py = screenPoint.Y / Device.ScreenHeight * UIConstants.REFERENCE_SCREEN_H;
+        float y = _y(place);
         if (py < y - ChatSpectatorMsgDisplayer.HEIGHT || py > y + ChatSpectatorMsgDisplayer.HEIGHT) return false;
         var side = _side(place);
         return side == SpectatorChatDirection.RIGHT

@@ -24,8 +24,10 @@ public static class ChatScene
         var bubbles = UIFactory.Stretch(UIFactory.CreateRect("ChatGameController", place));
         var controller = bubbles.GameObject.AddComponent<ChatGameController>();
         controller.ChatsContainer = UIFactory.Stretch(UIFactory.CreateRect("ChatsContainer", bubbles));
+        // The spectators' places are heights from the screen's bottom, sides from its centre.
         var spectators = UIFactory.CreateRect("SpectatorsChatContainer", bubbles);
         UIFactory.Stretch(spectators);
+        spectators.Pivot = new Vector2(0.5f, 0f);
         controller.SpectatorsChatContainer = spectators;
         controller.PlayersChatMsgGO = () => PlayerBubble(controller.ChatsContainer!, false);
         controller.PlayersChatEmojiGO = () => PlayerBubble(controller.ChatsContainer!, true);
@@ -37,7 +39,7 @@ public static class ChatScene
     private static void _art()
     {
         if (Sprites.Contains(CURSOR)) return;
-        SpriteArt.Draw(CURSOR, 48, 40, c => c.Polygon([new Vector2(0, 40), new Vector2(48, 40), new Vector2(24, 0)], Color.White));
+        SpriteArt.Draw(CURSOR, 48, 40, c => c.Polygon([new Vector2(0, 0), new Vector2(48, 0), new Vector2(24, 40)], Color.White));
         SpriteArt.Draw(ICON, 96, 96, c =>
         {
             c.FillRoundedRect(8, 26, 80, 58, 22, Color.White);
@@ -160,16 +162,16 @@ public static class ChatScene
         bubble.PlayerImage = disc;
         bubble.TxtInitial = UIFactory.CreateText("TxtInitial", disc.RectTransform, "", 64, Color.White, TextAnchor.MiddleCenter, default, FontStyle.Bold);
         UIFactory.Stretch(bubble.TxtInitial.RectTransform);
-        bubble.TxtPlayerName = UIFactory.CreateText("TxtPlayerName", root, "", 34, UIPalette.Accent, TextAnchor.MiddleLeft, new Vector2(270, 50), FontStyle.Bold);
+        bubble.TxtPlayerName = UIFactory.CreateText("TxtPlayerName", flip, "", 34, UIPalette.Accent, TextAnchor.MiddleLeft, new Vector2(270, 50), FontStyle.Bold);
         UIFactory.AnchorAt(bubble.TxtPlayerName.RectTransform, new Vector2(0, 1), new Vector2(280, -36), new Vector2(270, 50));
-        var text = UIFactory.CreateRect("ChatMsgDisplayer", root, new Vector2(280, 100));
+        var text = UIFactory.CreateRect("ChatMsgDisplayer", flip, new Vector2(280, 100));
         UIFactory.AnchorAt(text, new Vector2(0, 0), new Vector2(285, 60), new Vector2(280, 100));
         bubble.ChatMsgDisplayer = text.GameObject;
         bubble.TxtChat = UIFactory.CreateText("TxtChat", text, "", 40, Color.White, TextAnchor.MiddleLeft, default, FontStyle.Bold);
         UIFactory.Stretch(bubble.TxtChat.RectTransform);
         bubble.TxtChat.SupportRichText = false;
-        var emoji = UIFactory.CreateRect("ChatEmojiDisplayer", root, new Vector2(110, 110));
-        UIFactory.AnchorAt(emoji, new Vector2(0, 0), new Vector2(220, 62), new Vector2(110, 110));
+        var emoji = UIFactory.CreateRect("ChatEmojiDisplayer", flip, new Vector2(110, 110));
+        UIFactory.AnchorAt(emoji, new Vector2(0, 0), new Vector2(215, 62), new Vector2(110, 110));
         bubble.ChatEmojiDisplayer = emoji.GameObject;
         bubble.ImgEmoji = UIFactory.CreateImage("ImgEmoji", emoji, null, Color.White, default, ImageType.Simple);
         UIFactory.Stretch(bubble.ImgEmoji.RectTransform);

@@ -26,13 +26,13 @@ public static class SpectateScene
         }
 
         var back = UIFactory.CreateButton("BtnBack", root, "<", new Vector2(130, 130), M_BUTTON, Color.White, 70);
-        UIFactory.AnchorAt(back.GameObject.GetComponent<RectTransform>()!, new Vector2(1, 1), new Vector2(-90, -90), new Vector2(130, 130));
+        UIFactory.AnchorAt(back.GameObject.GetComponent<RectTransform>()!, new Vector2(1, 1), new Vector2(-116, -114), new Vector2(130, 130));
         back.GameObject.SetActive(false);
         controller.BtnBack = back;
 
-        controller.SpectatorsButton = Counter<SpectatorsButton>(root, "SpectatorsButton", new Vector2(-160, -330));
+        controller.SpectatorsButton = Counter<SpectatorsButton>(root, "SpectatorsButton", new Vector2(190, -330));
         controller.SpectatorsButton.GameObject.SetActive(false);
-        var counter = Counter<SpectatorsNum>(root, "SpectatorsNum", new Vector2(-160, -330));
+        var counter = Counter<SpectatorsNum>(root, "SpectatorsNum", new Vector2(190, -330));
         var group = counter.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         var fade = counter.GameObject.AddComponent<FadingComponent>();
@@ -46,15 +46,15 @@ public static class SpectateScene
 
     private static T Counter<T>(RectTransform parent, string name, Vector2 at) where T : SpectatorsButton, new()
     {
-        var bg = UIFactory.CreateImage(name, parent, "ui/panel", M_BUTTON, new Vector2(280, 110));
-        UIFactory.AnchorAt(bg.RectTransform, new Vector2(1, 1), at, new Vector2(280, 110));
+        var bg = UIFactory.CreateImage(name, parent, "ui/panel", M_BUTTON, new Vector2(340, 110));
+        UIFactory.AnchorAt(bg.RectTransform, new Vector2(0, 1), at, new Vector2(340, 110));
         var button = bg.GameObject.AddComponent<T>();
         button.BtnSpectators = bg.GameObject.AddComponent<Button>();
         button.BtnSpectators.TargetGraphic = bg;
-        button.TxtSpectators = UIFactory.CreateText("TxtSpectators", bg.RectTransform, "", 32, Color.White, TextAnchor.MiddleLeft, new Vector2(190, 100), FontStyle.Bold);
-        UIFactory.AnchorAt(button.TxtSpectators.RectTransform, new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(190, 100));
-        button.TxtNumSpectators = UIFactory.CreateText("TxtNumSpectators", bg.RectTransform, "0", 52, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(80, 100), FontStyle.Bold);
-        UIFactory.AnchorAt(button.TxtNumSpectators.RectTransform, new Vector2(1, 0.5f), new Vector2(-45, 0), new Vector2(80, 100));
+        button.TxtSpectators = UIFactory.CreateText("TxtSpectators", bg.RectTransform, "", 30, Color.White, TextAnchor.MiddleCenter, new Vector2(320, 50), FontStyle.Bold);
+        UIFactory.AnchorAt(button.TxtSpectators.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 26), new Vector2(320, 50));
+        button.TxtNumSpectators = UIFactory.CreateText("TxtNumSpectators", bg.RectTransform, "0", 44, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(320, 56), FontStyle.Bold);
+        UIFactory.AnchorAt(button.TxtNumSpectators.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -24), new Vector2(320, 56));
         return button;
     }
 
