@@ -87,8 +87,12 @@ internal static class AppProcess
             get { lock (m_out) return m_out.ToString(); }
         }
 
+        private bool m_disposed;
+
         public void Dispose()
         {
+            if (m_disposed) return;
+            m_disposed = true;
             if (!Process.HasExited) Process.Kill(entireProcessTree: true);
             Process.WaitForExit(10_000);
             Process.Dispose();
