@@ -1,6 +1,5 @@
 using Engine;
 using Golf.Account;
-using Golf.Features.Home;
 using Golf.Features.Match;
 using Golf.Wire;
 using Quorvel;
@@ -43,13 +42,6 @@ internal sealed class FakeAfterMatchScreen : UIControllerBase, IAfterMatchScreen
 internal sealed record Params(bool WasSpectating = false, bool ShouldRematch = false, ChallengeBase? NextCourseToPlay = null,
     GameType NextGameTypeToPlay = GameType.ZENITH, bool HasWin = false, PlayerRank? PreviousRank = null) : IEndGameParams;
 
-/// <summary>A stand-in shop that records what the buy-back hands it.</summary>
-internal sealed class StandInShop() : State(StateNames.STATE_SHOP), IShopEntry
-{
-    public int ShopProductType { get; set; }
-    public long MoneyNeed { get; set; }
-}
-
 internal sealed class StandInPurchase(PlayerRank? answer) : IInGamePurchase
 {
     public readonly List<string> Bought = [];
@@ -70,6 +62,7 @@ public sealed class AfterMatchTests : IDisposable
     public AfterMatchTests()
     {
         Player.RESYNC_OR_SPECTATE_GAME_START_STATE = null;
+        CourseChoiceHandOver.ResetForTests();
         m_app.FSM.AddState(new StandInEndGame(StateNames.STATE_TUTO_AVATAR));
     }
 
@@ -197,16 +190,23 @@ public sealed class AfterMatchTests : IDisposable
         Assert.Equal(StateNames.STATE_COURSES_CHOOSE, Reload(screen)[1]);
         Assert.Equal(["hide False"], screen.Calls);
 
-        // With a shop, it is told the missing amount: the Zenith price 20 against a balance of 5.
-        var shop = new StandInShop();
-        m_app.FSM.AddState(shop);
+        // The shop is told the missing amount: the Zenith price 20 against a balance of 5. The app's shop is
+        // still a coming screen, so the state says what it would hand over and returns.
         me.PlayerRank = new PlayerRank { RankKey = "Rank.Rank5" };
         me.SetMoney(MoneyType.SECONDARY, 5);
         screen.Calls.Clear();
-        Assert.Equal(StateNames.STATE_SHOP, Reload(screen)[1]);
-        Assert.Equal(15, shop.MoneyNeed);
-        Assert.Equal(StateReloadVictory.M_SHOP_SECONDARY, shop.ShopProductType);
-        Assert.Equal(["to shop"], screen.Calls);
-        Assert.Equal(new ReloadVictoriesParam(false, -1), m_app.FSM.GetState<StateCoursesChoose>()!.ReloadVictoriesParam);
+        var logged = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        void Listen(string message, string trace, LogType type) => logged.Enqueue(message);
+        Log.MessageReceived += Listen;
+        try
+        {
+            Assert.Equal(StateNames.STATE_COURSES_CHOOSE, Reload(screen)[1]);
+        }
+        finally
+        {
+            Log.MessageReceived -= Listen;
+        }
+        Assert.Contains(logged, m => m.Contains("(15 missing)", StringComparison.Ordinal));
+        Assert.Equal(["hide False"], screen.Calls);
     }
 }

@@ -1,5 +1,4 @@
 using Golf.Account;
-using Golf.Features.Home;
 using Golf.Wire;
 using Quorvel;
 
@@ -69,7 +68,7 @@ public sealed class StateEndGame() : LobbyState(StateNames.STATE_END_GAME)
             && MatchFlow.Player is { PlayerRank: { } rank } player)
         {
             int before = previous.RankDisplayNum, now = rank.RankDisplayNum;
-            if (before >= 15 && now == 14 && FSM?.GetState<StateCoursesChoose>() is { } courses) courses.ShowBoostersTutorial = true;
+            if (before >= 15 && now == 14) CourseChoiceHandOver.ShowBoostersTutorial = true;
             avatarTutorial = now == 18 && rank.RankNotches == 2 && !player.IsFacebookUser
                              && (player.AvatarCode == M_DEFAULT_AVATAR_CODE || player.AvatarCode == -1);
         }

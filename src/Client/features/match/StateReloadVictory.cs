@@ -1,4 +1,3 @@
-using Golf.Features.Home;
 using Golf.Wire;
 using Quorvel;
 
@@ -117,7 +116,7 @@ public sealed class StateReloadVictory() : LobbyState(StateNames.STATE_RELOAD_VI
             _next(true);
             return;
         }
-        if (FSM?.GetState<StateCoursesChoose>() is { } courses) courses.ReloadVictoriesParam = null;
+        CourseChoiceHandOver.ReloadVictoriesParam = null;
         m_ladder = ladder;
         ladder.SignalOnRankAnimationFinish -= _onRankAnimationFinished;
         ladder.SignalOnRankAnimationFinish += _onRankAnimationFinished;
@@ -140,12 +139,12 @@ public sealed class StateReloadVictory() : LobbyState(StateNames.STATE_RELOAD_VI
     {
         if (FSM?.GetState(StateNames.STATE_SHOP) is not IShopEntry shop)
         {
+            Engine.Log.Info("[StateReloadVictory] No shop yet: back to the course choice (" + m_moneyNeed.ToString(System.Globalization.CultureInfo.InvariantCulture) + " missing)");
             _next(false);
             return;
         }
         m_screen?.ShowHomeBackgroundForShop();
-        if (FSM?.GetState<StateCoursesChoose>() is { } courses)
-            courses.ReloadVictoriesParam = new ReloadVictoriesParam(false, m_screen?.ReloadVictoriesDisplayer?.EloPoints ?? -1);
+        CourseChoiceHandOver.ReloadVictoriesParam = new ReloadVictoriesParam(false, m_screen?.ReloadVictoriesDisplayer?.EloPoints ?? -1);
         shop.ShopProductType = M_SHOP_SECONDARY;
         shop.MoneyNeed = m_moneyNeed;
         MatchFlow.Change(StateNames.STATE_SHOP, m_gameTypeSelected);
