@@ -28,7 +28,7 @@ public sealed class StateHome() : SceneState(StateNames.STATE_HOME, SceneNames.S
             ShouldScheduleLocalNotifications = false;
             notifications.ScheduleAllNotifs(false);
         }
-        AppLaunch.TryPlayPendingCourse();
+        if (!AppLaunch.TryPlayPendingCourse()) AppLaunch.TryPlayPendingReplay();
     }
 
     // The player leaving home has seen what it showed him.

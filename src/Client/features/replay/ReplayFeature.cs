@@ -1,0 +1,48 @@
+using Golf.App;
+using Golf.Features.Match;
+using Golf.Game.Match.Replay;
+using Quorvel;
+
+namespace Golf.Features.Replay;
+
+/// <summary>
+/// Replays: the playback's host, the recorder behind `--record FILE`, and the end of a replay when
+/// its match is cleaned up before the replay ended.
+/// </summary>
+public static class ReplayFeature
+{
+    /// <summary>Where `--record FILE` writes the match the app plays; none: nothing is recorded.</summary>
+    public static string? RecordFile { get; set; }
+
+    public static MatchRecorder? Recorder { get; private set; }
+
+    public static readonly FeatureRegistration Registration = new("Replay") { Compose = Compose };
+
+    public static void Compose(Main main)
+    {
+        PlaybackServices.Host = new PlaybackHost(() => main.Trellis?.Game, () => Viz.Trellis);
+        if (Viz.FSM is { } fsm) fsm.SignalOnStateChanged += (_, curr) => _onStateChanged(main, curr);
+        MatchFlow.SignalOnMatchMessage -= _onMatchMessage;
+        MatchFlow.SignalOnMatchMessage += _onMatchMessage;
+        Recorder = RecordFile is { } path ? new MatchRecorder(text => File.WriteAllText(path, text)) : null;
+    }
+
+    private static void _onMatchMessage(Golf.Game.Match.Game game, CDTOBase msg) => Recorder?.OnPlayed(game, msg);
+
+    private static void _onStateChanged(Main main, State curr)
+    {
+        if (curr.Name == StateNames.STATE_START_GAME && MatchFlow.CurrGame is { } game && Recorder is { } recorder)
+        {
+            recorder.Begin(game);
+            if (main.Trellis?.Game is { } area)
+            {
+                area.SignalOnChat -= recorder.OnChat;
+                area.SignalOnChat += recorder.OnChat;
+            }
+        }
+        if (curr.Name != StateNames.STATE_CLEAN_UP_GAME) return;
+        Recorder?.End();
+        // A replay's match is the only one in hand while it runs: its clean-up ends the replay.
+        if (GamePlayback.HasInstance && GamePlayback.Instance.IsPlaying) GamePlayback.Instance.Stop();
+    }
+}
