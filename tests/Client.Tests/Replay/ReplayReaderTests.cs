@@ -70,6 +70,14 @@ public sealed class ReplayReaderTests
         Assert.Null(parsed.StartGame.GroupTeams);
     }
 
+    [Fact]
+    public void Players_of_one_UID_get_keys_of_their_own()
+    {
+        var players = GamePlaybackReader.Parse("1,1,2,Level101,LevelTB1,3,7,-1,Ball.A,1,2,0,-1,Ball.B,3,4,0").StartGame!.GamePlayers!;
+
+        Assert.Equal(["Player.-1", "Player.-1.1"], players.Select(p => p.Key));
+    }
+
     [Theory]
     [InlineData("8", 4)]
     [InlineData("7", 4)]

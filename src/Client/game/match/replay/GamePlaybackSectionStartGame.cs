@@ -38,7 +38,13 @@ public sealed class GamePlaybackSectionStartGame : GamePlaybackSectionBase
         int minWidth = 5 + (version >= 2 ? 2 : 0) + (version >= 4 ? 1 : 0);
         if ((long)numPlayers * minWidth > a.Left) return a.Fail("players past the end");
         GamePlayers = new List<GamePlayer>(numPlayers);
-        for (int i = 0; i < numPlayers && !a.Failed; i++) GamePlayers.Add(_readPlayer(version, a));
+        for (int i = 0; i < numPlayers && !a.Failed; i++)
+        {
+            var player = _readPlayer(version, a);
+            // Two players of one UID (guests, the AI) would share a key, and the second could never be found.
+            if (GamePlayers.Any(p => p.Key == player.Key)) player.Key += "." + i.ToString(CultureInfo.InvariantCulture);
+            GamePlayers.Add(player);
+        }
         if (version >= 2 && !a.Failed) _readTeams(a);
         return !a.Failed;
     }
