@@ -1,5 +1,8 @@
 using Golf.Features.Match;
+using Golf.Game.Ball;
 using Golf.Game.Match;
+using Golf.Game.Match.Local;
+using Golf.Game.Sync;
 using Golf.Game.Match.Replay;
 using Golf.Wire;
 using Quorvel;
@@ -10,7 +13,8 @@ namespace Golf.Features.Replay;
 /// <summary>
 /// Records the match the app plays as a version-4 replay text (`--record FILE`): its set-up when
 /// it starts, then every action and notification the match states play, each at its time on the
-/// game clock since the start. The text is written again after each section, so a match left
+/// game clock since the start (in a match the device referees, the balls at each end of turn,
+/// which no notification carries there). The text is written again after each section, so a match left
 /// half-way still leaves a replay of what was played. Replays themselves are not recorded.
 /// </summary>
 public sealed class MatchRecorder
@@ -19,6 +23,7 @@ public sealed class MatchRecorder
     private MatchGame? m_game;
     private double m_startMS;
     private int m_levelIndex = -1;
+    private readonly List<string> m_levelOrder = [];
     private GamePlaybackSectionStartGame? m_start;
     private readonly List<GamePlaybackSectionBase> m_sections = [];
 
@@ -37,6 +42,7 @@ public sealed class MatchRecorder
         m_game = game;
         m_startMS = PlaybackServices.NowMS();
         m_levelIndex = -1;
+        m_levelOrder.Clear();
         m_sections.Clear();
         m_start = new GamePlaybackSectionStartGame
         {
@@ -88,7 +94,7 @@ public sealed class MatchRecorder
                 _add(new GamePlaybackSectionEndTurn
                 {
                     PlayerCalledIndex = game.GetPlayerIndex(game.GetPlayerByKey(end.CurrentPlayerKey)),
-                    BallStatesOrdered = _copies(end.GetBallStates()),
+                    BallStatesOrdered = _inLevelOrder(game, end.GetBallStates()),
                     BrokenWallIndicies = [.. end.BrokenWalls ?? []],
                     CurrPlayerBoosters = _boosterStates(end.CurrentPlayerBoosters),
                 }, GamePlaybackSectionType.END_TURN);
@@ -106,6 +112,37 @@ public sealed class MatchRecorder
                 End();
                 break;
         }
+    }
+
+    /// <summary>
+    /// The end of a turn in a match the device referees: no end-of-turn notification follows, so
+    /// the balls at rest are written as the server would send them, in play order.
+    /// </summary>
+    public void OnEndTurnState(MatchGame game)
+    {
+        if (!ReferenceEquals(game, m_game) || !OfflineReferee.IsRefereedLocally(game)) return;
+        var states = new List<BallState>();
+        foreach (var key in m_levelOrder)
+        {
+            var player = game.GetPlayerByKey(key);
+            var ball = player?.Ball;
+            bool onField = ball is not null && ball.Status != BallStatus.DEAD;
+            states.Add(new BallState
+            {
+                Position = onField ? new Vec3Int(ball!.PhysicsPosition) : new Vec3Int(0, 0, 0),
+                IsPutted = ball?.Status == BallStatus.PUTTED,
+                TieBreakDistanceI = onField && game.IsOnTieBreakLevel ? player!.TieBreakDistPC.ToServerInt() : BallState.NO_TIE_BREAK_DISTANCE,
+                CurrShots = ball?.CurrNumShots ?? 0,
+            });
+        }
+        var walls = game.CurrLevel?.BrokenWallFlags ?? [];
+        _add(new GamePlaybackSectionEndTurn
+        {
+            PlayerCalledIndex = game.GetPlayerIndex(game.CurrPlayer),
+            BallStatesOrdered = states,
+            BrokenWallIndicies = [.. Enumerable.Range(0, walls.Count).Where(i => walls[i])],
+            CurrPlayerBoosters = _boosterStates(game.CurrPlayer?.BoostersChosen),
+        }, GamePlaybackSectionType.END_TURN);
     }
 
     /// <summary>A chat line relayed in the match.</summary>
@@ -129,6 +166,8 @@ public sealed class MatchRecorder
         {
             m_levelIndex = turn.LevelIndex;
             var order = turn.ActivePlayers ?? [.. (game.Players ?? []).Select(p => p?.Key ?? "")];
+            m_levelOrder.Clear();
+            m_levelOrder.AddRange(order);
             _add(new GamePlaybackSectionStartLevel { PlayerIndiciesOrdered = [.. order.Select(k => game.GetPlayerIndex(game.GetPlayerByKey(k)))] },
                 GamePlaybackSectionType.START_LEVEL);
         }
@@ -153,7 +192,7 @@ public sealed class MatchRecorder
                     Dir = pos,
                     ForceI = action.Force,
                     BoostersActivatedThisTurn = action.GetBoostersActivatedThisTurn(),
-                    BallStatesOrdered = _copies(action.GetBallStates()),
+                    BallStatesOrdered = _inLevelOrder(m_game!, action.GetBallStates()),
                 }, GamePlaybackSectionType.SHOOT_BALL);
                 break;
             case PlayerActionType.TIMEOUT or PlayerActionType.TIMEOUT_SERVER:
@@ -193,13 +232,26 @@ public sealed class MatchRecorder
         }
     }
 
-    private static List<BallState> _copies(List<BallState> states) => [.. states.Select(s => new BallState
+    // A live list follows the turn's play order, which may start with whoever plays; a replay's follows the level's.
+    private List<BallState> _inLevelOrder(MatchGame game, List<BallState> states)
     {
-        Position = s.Position is { } p ? new Vec3Int(p.X, p.Y, p.Z) : new Vec3Int(0, 0, 0),
-        IsPutted = s.IsPutted,
-        TieBreakDistanceI = s.TieBreakDistanceI,
-        CurrShots = s.CurrShots,
-    })];
+        var turnOrder = game.PlayersToPlayOrdered ?? [];
+        var ordered = new List<BallState>(states.Count);
+        foreach (var key in m_levelOrder)
+        {
+            int k = turnOrder.IndexOf(key);
+            if (k < 0 || k >= states.Count) continue;
+            var s = states[k];
+            ordered.Add(new BallState
+            {
+                Position = s.Position is { } p ? new Vec3Int(p.X, p.Y, p.Z) : new Vec3Int(0, 0, 0),
+                IsPutted = s.IsPutted,
+                TieBreakDistanceI = s.TieBreakDistanceI,
+                CurrShots = s.CurrShots,
+            });
+        }
+        return ordered;
+    }
 
     private static List<ChosenBooster>? _boosterStates(List<ChosenBooster>? boosters) =>
         boosters?.Select(b => new ChosenBooster { State = b.State, CurrDuration = b.CurrDuration, CurrDelay = b.CurrDelay }).ToList();

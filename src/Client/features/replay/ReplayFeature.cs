@@ -40,6 +40,7 @@ public static class ReplayFeature
                 area.SignalOnChat += recorder.OnChat;
             }
         }
+        if (curr.Name == StateNames.STATE_END_TURN && MatchFlow.CurrGame is { } ending) Recorder?.OnEndTurnState(ending);
         if (curr.Name != StateNames.STATE_CLEAN_UP_GAME) return;
         Recorder?.End();
         // A replay's match is the only one in hand while it runs: its clean-up ends the replay.
