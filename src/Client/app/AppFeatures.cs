@@ -41,7 +41,6 @@ public static class AppFeatures
         Features.Ranked.RankedFeature.Registration,
         Features.TieBreak.TieBreakFeature.Registration,
         Features.AI.AIFeature.Registration,
-        Features.Replay.ReplayFeature.Registration,
         new("MatchScreen") { Scenes = [(Game.Hud.MatchScreen.SCENE, Features.Hud.MatchFlowScreen.BuildScene)], Compose = _ => Game.Hud.MatchScreen.Compose() },
     ];
 

@@ -1,4 +1,4 @@
-using Golf.App;
+using Golf.Api;
 using Golf.Features.Match;
 using Golf.Game.Match.Replay;
 using Quorvel;
@@ -7,7 +7,7 @@ namespace Golf.Features.Replay;
 
 /// <summary>
 /// Replays: the playback's host, the recorder behind `--record FILE`, and the end of a replay when
-/// its match is cleaned up before the replay ended.
+/// its match is cleaned up before the replay ended. The composition root composes it.
 /// </summary>
 public static class ReplayFeature
 {
@@ -16,12 +16,11 @@ public static class ReplayFeature
 
     public static MatchRecorder? Recorder { get; private set; }
 
-    public static readonly FeatureRegistration Registration = new("Replay") { Compose = Compose };
-
-    public static void Compose(Main main)
+    /// <param name="area">the facade's game area, when the facade exists</param>
+    public static void Compose(Func<GameTrellisConnection?> area)
     {
-        PlaybackServices.Host = new PlaybackHost(() => main.Trellis?.Game, () => Viz.Trellis);
-        if (Viz.FSM is { } fsm) fsm.SignalOnStateChanged += (_, curr) => _onStateChanged(main, curr);
+        PlaybackServices.Host = new PlaybackHost(area, () => Viz.Trellis);
+        if (Viz.FSM is { } fsm) fsm.SignalOnStateChanged += (_, curr) => _onStateChanged(area, curr);
         MatchFlow.SignalOnMatchMessage -= _onMatchMessage;
         MatchFlow.SignalOnMatchMessage += _onMatchMessage;
         Recorder = RecordFile is { } path ? new MatchRecorder(text => File.WriteAllText(path, text)) : null;
@@ -29,15 +28,25 @@ public static class ReplayFeature
 
     private static void _onMatchMessage(Golf.Game.Match.Game game, CDTOBase msg) => Recorder?.OnPlayed(game, msg);
 
-    private static void _onStateChanged(Main main, State curr)
+    /// <summary>Undoes <see cref="Compose"/>: a replay in hand stops and the recording is written.</summary>
+    public static void Release()
+    {
+        Recorder?.End();
+        Recorder = null;
+        if (GamePlayback.HasInstance) GamePlayback.Instance.Stop();
+        PlaybackServices.Host = null;
+        MatchFlow.SignalOnMatchMessage -= _onMatchMessage;
+    }
+
+    private static void _onStateChanged(Func<GameTrellisConnection?> area, State curr)
     {
         if (curr.Name == StateNames.STATE_START_GAME && MatchFlow.CurrGame is { } game && Recorder is { } recorder)
         {
             recorder.Begin(game);
-            if (main.Trellis?.Game is { } area)
+            if (area() is { } connection)
             {
-                area.SignalOnChat -= recorder.OnChat;
-                area.SignalOnChat += recorder.OnChat;
+                connection.SignalOnChat -= recorder.OnChat;
+                connection.SignalOnChat += recorder.OnChat;
             }
         }
         if (curr.Name == StateNames.STATE_END_TURN && MatchFlow.CurrGame is { } ending) Recorder?.OnEndTurnState(ending);

@@ -17,6 +17,7 @@ public sealed class GamePlayback
     private int m_currSectionIndex = -1;
     private bool m_canPlayback = true;
     private GamePlaybackTrellis? m_trellisController;
+    private IPlaybackHost? m_trellisHost;
 
     public static GamePlayback Instance => s_instance ??= new GamePlayback();
 
@@ -80,8 +81,11 @@ public sealed class GamePlayback
             game.Destroy();
             return false;
         }
-        if (m_trellisController is null)
+        // A driver is kept for later replays, on the host it was made for (tests start several apps in one process).
+        if (m_trellisController is null || !ReferenceEquals(m_trellisHost, host))
         {
+            m_trellisController?.Destroy();
+            m_trellisHost = host;
             m_trellisController = new GamePlaybackTrellis(this, host);
             m_trellisController.SignalOnPlaybackFinished += _onPlaybackFinished;
         }
