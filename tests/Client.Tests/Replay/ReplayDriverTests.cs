@@ -244,19 +244,31 @@ public sealed class ReplayDriverTests : IDisposable
     }
 
     [Fact]
-    public void Two_replays_of_one_text_deliver_the_same_notifications()
+    public void Two_replays_of_one_text_deliver_the_same_notifications_and_one_runs_at_a_time()
     {
+        m_host.Now = () => m_now;
+        Viz.LocalDB!.Add(new Course { Key = "Course.Course12", Type = (int)GameType.AI });
+        var playback = GamePlayback.Instance;
         string Run()
         {
             m_host.Delivered.Clear();
             m_now = 0;
-            Start(TWO_TURNS);
-            for (double t = 0; t <= 12000; t += 50) At(t);
-            return string.Join("\n", m_host.Delivered.Select(d => d.At + " " + System.Text.Json.JsonSerializer.Serialize(d.Msg, d.Msg.GetType())));
+            Assert.True(playback.ParseAndInitGamePlayback(START + "," + TWO_TURNS), playback.LastError);
+            Assert.False(playback.ParseAndInitGamePlayback(START + "," + TWO_TURNS));
+            for (double t = 0; t <= 12000 && playback.IsPlaying; t += 50)
+            {
+                m_now = t;
+                playback.Update();
+            }
+            Assert.False(playback.IsPlaying);
+            // The match's key is new for each replay.
+            return string.Join("\n", m_host.Delivered.Select(d => d.At + " " +
+                System.Text.Json.JsonSerializer.Serialize(d.Msg, d.Msg.GetType()).Replace(m_host.Entered!.Key!, "KEY", StringComparison.Ordinal)));
         }
 
         string first = Run();
         Assert.Equal(first, Run());
         Assert.Contains("NotifyGameFinished", first, StringComparison.Ordinal);
+        Assert.True(m_host.Entered is { IsGamePlayback: true, IsSpectating: true, ChallengeKey: "Course.Course12", RanSeed: 7 });
     }
 }
