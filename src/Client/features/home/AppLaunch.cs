@@ -13,9 +13,6 @@ public static class AppLaunch
     /// <summary>The course key still to play; taken once.</summary>
     public static string? PlayCourseKey { get; set; }
 
-    /// <summary>A course or a replay is still to play.</summary>
-    public static bool HasPending => PlayCourseKey is not null || ReplayFile is not null;
-
     /// <summary>The replay text file still to play (`--replay FILE`); taken once.</summary>
     public static string? ReplayFile { get; set; }
 
