@@ -37,6 +37,8 @@ public sealed partial class GamePlaybackTrellis
                     : (s.BallStatesOrdered?.Count ?? 0) > m_currPlayerKeysOrdered.Count ? "more ball states than players in the level" : null;
             case GamePlaybackSectionEndLevel when !inLevel:
                 return "an end of level before any level start";
+            case GamePlaybackSectionEndLevel s when (s.LevelScores?.Count ?? 0) > numPlayers:
+                return "more level scores than players";
         }
         return null;
     }
