@@ -198,8 +198,13 @@ public sealed class ReplayDriverTests : IDisposable
         m_root.Frame();
         Assert.NotEqual(StateNames.STATE_WAIT_FOR_SERVER_MSG, m_root.FSM.CurrState?.Name);
 
-        m_now = 1600;
-        m_driver!.SkipForward();
+        // The key press, as the window's input hands it over at the start of a frame.
+        var input = new InputModule();
+        m_root.Runner.Loop.AddModule(input);
+        input.InjectKey(KeyCode.RightArrow, true);
+        m_root.Frame();
+        At(1600);
+        input.StopInjecting();
         m_root.Frame();
         Assert.Equal(StateNames.STATE_WAIT_FOR_SERVER_MSG, m_root.FSM.CurrState?.Name);
         int before = m_host.Delivered.Count;

@@ -50,7 +50,7 @@ public sealed class MatchRecorder
             TieBreakLevelName = game.TieBreakLevelNameChosen,
             TypeOfGame = (GameType)game.Type,
             RanSeed = game.RanSeed,
-            GamePlayers = [.. (game.Players ?? []).OfType<GamePlayer>()],
+            GamePlayers = [.. (game.Players ?? []).OfType<GamePlayer>().Select(_seat)],
             GroupTeams = game.GroupTeams,
         };
         m_start.Init(GamePlaybackSectionType.START_GAME, 0);
@@ -252,6 +252,18 @@ public sealed class MatchRecorder
         }
         return ordered;
     }
+
+    // The players as the match starts: the text is written again later, when their boosters have changed.
+    private static GamePlayer _seat(GamePlayer p) => new()
+    {
+        Key = p.Key,
+        GolfUID = p.GolfUID,
+        GolfNickname = p.GolfNickname,
+        GroupIndex = p.GroupIndex,
+        AvatarCode = p.AvatarCode,
+        PlayerBall = new PlayerBall { BallKey = p.PlayerBall?.BallKey, ForcePCI = p.PlayerBall?.ForcePCI ?? 0, PrecisionPCI = p.PlayerBall?.PrecisionPCI ?? 0 },
+        BoostersChosen = [.. (p.BoostersChosen ?? []).Select(b => new ChosenBooster { BoosterKey = b.BoosterKey, State = b.State })],
+    };
 
     private static List<ChosenBooster>? _boosterStates(List<ChosenBooster>? boosters) =>
         boosters?.Select(b => new ChosenBooster { State = b.State, CurrDuration = b.CurrDuration, CurrDelay = b.CurrDelay }).ToList();
