@@ -1,6 +1,7 @@
 using Client.Tests.Framework;
 using Client.Tests.Match;
 using Engine;
+using Golf.Game.Ball;
 using Golf.Game.Match;
 using Golf.Game.Match.Replay;
 using Golf.Wire;
@@ -207,6 +208,9 @@ public sealed class ReplayDriverTests : IDisposable
         input.StopInjecting();
         m_root.Frame();
         Assert.Equal(StateNames.STATE_WAIT_FOR_SERVER_MSG, m_root.FSM.CurrState?.Name);
+        // Each ball went through DRAGGING back to its status, which stops a rolling ball.
+        foreach (var p in m_driver!.Game!.Players!)
+            Assert.Equal([BallStatus.DRAGGING, BallStatus.ALIVE], ((FakeBall)p!.Ball!).StatusSets[^2..]);
         int before = m_host.Delivered.Count;
         At(1799);
         Assert.Equal(before, m_host.Delivered.Count);

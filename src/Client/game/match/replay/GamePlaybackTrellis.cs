@@ -234,7 +234,9 @@ public sealed partial class GamePlaybackTrellis(GamePlayback playback, IPlayback
     {
         m_pendingRoutines.Clear();
         double now = PlaybackServices.NowMS();
-        m_startTime = target is null ? now : now + (M_SKIP_DELAY_MS - target.RelTimeMS);
+        int shift = target is null ? 0 : M_SKIP_DELAY_MS - target.RelTimeMS;
+        m_startTime = now + shift;
+        m_startUtcMS = PlaybackServices.NowUtcMS() + shift;
         foreach (var p in m_game?.Players ?? [])
         {
             if (p?.Ball is not { } ball) continue;
