@@ -1,0 +1,128 @@
+using System.Text.Json.Nodes;
+using Golf.LocalServer.Matches;
+
+namespace Client.Tests.LocalServer;
+
+/// <summary>The local server's queue and matches, played by raw clients over 127.0.0.1.</summary>
+public sealed class LocalServerMatchTests : IDisposable
+{
+    private const string COURSE = "Course.Course9";
+    private const int SHOOT = 3;
+    private const int PLACE = 1;
+
+    private readonly LocalServerFixture m_local = new();
+
+    public LocalServerMatchTests()
+    {
+        m_local.Server.BotPace = new BotPace(0, 0, 0, 0, 0);
+    }
+
+    public void Dispose() => m_local.Dispose();
+
+    /// <summary>Both clients queue for one course, are paired, and both are ready: the match starts with the first turn.</summary>
+    private (string GameKey, JsonNode Game, JsonNode FirstTurn) _pairAndStart(MatchClient a, MatchClient b)
+    {
+        a.Queue(COURSE);
+        b.Queue(COURSE);
+        var game = a.Expect("NotifyGameFound")["game"]!;
+        Assert.Equal((string?)game["key"], (string?)b.Expect("NotifyGameFound")["game"]!["key"]);
+        string key = (string)game["key"]!;
+        a.Ready(key);
+        b.Ready(key);
+        Assert.Equal(key, (string?)a.Expect("NotifyGameStarted"));
+        Assert.Equal(key, (string?)b.Expect("NotifyGameStarted"));
+        var turn = a.Expect("NotifyGameStartTurn");
+        b.Expect("NotifyGameStartTurn");
+        return (key, game, turn);
+    }
+
+    [Fact]
+    public void Two_clients_are_paired_and_play_a_whole_match_that_the_referee_ends()
+    {
+        m_local.Server.BotWaitMS = 60_000;
+        using var one = new MatchClient(m_local.Port);
+        using var two = new MatchClient(m_local.Port);
+        var (key, game, turn) = _pairAndStart(one, two);
+        // The first seat is the client that waited in the queue; it starts.
+        var seats = MatchClient.Items(game["players"]).Select(p => (string)p!["key"]!).ToList();
+        var a = seats[0] == one.Key ? one : two;
+        var b = a == one ? two : one;
+
+        Assert.Equal(0, (int)game["type"]!);
+        Assert.Equal(COURSE, (string?)game["challengeKey"]);
+        Assert.Equal(3, MatchClient.Items(game["levelNamesChosen"]).Count);
+        Assert.Equal([a.Key, b.Key], seats);
+        Assert.Equal(a.Key, (string?)turn["currentPlayerKey"]);
+        Assert.Equal(0, (int)turn["levelIndex"]!);
+
+        // Every level: the starter holes in one, the other does not; the starter wins the hole.
+        var clients = new Dictionary<string, MatchClient> { [a.Key] = a, [b.Key] = b };
+        var levelEnds = new List<JsonNode>();
+        JsonNode? finishedA = null;
+        string current = (string)turn["currentPlayerKey"]!;
+        int level = 0;
+        while (finishedA is null)
+        {
+            var player = clients[current];
+            var other = clients.Values.Single(c => c != player);
+            // The player whose turn it is not is not relayed.
+            other.Action(key, PLACE, 1, 1, 0);
+            player.Action(key, PLACE, 7500, 12500, 0);
+            player.Action(key, SHOOT, 1000, 0, 9_000_000);
+            var relayed = other.Expect("NotifyPlayerAction");
+            Assert.Equal(current, (string?)relayed["playerKey"]);
+            Assert.Equal(PLACE, (int)relayed["actionType"]!);
+            Assert.Equal(7500, (int)relayed["posOrDir"]!["x"]!);
+            Assert.Equal(SHOOT, (int)other.Expect("NotifyPlayerAction")["actionType"]!);
+            Assert.Equal(current, (string?)player.Expect("NotifyPlayerAction")["playerKey"]);
+
+            bool holes = current == a.Key;
+            var order = MatchClient.Items(turn["activePlayers"]).Select(k => (string)k!).ToList();
+            var states = new JsonArray([.. order.Select(k => (JsonNode)(k == current
+                ? MatchClient.Ball(holes ? 20000 : 9000, 12500, holes, 1)
+                : k == a.Key ? MatchClient.Ball(20000, 12500, true, 1) : MatchClient.Ball(0, 0, false, 0)))]);
+            player.EndTurn(key, level, states);
+
+            var endTurn = a.Expect("NotifyGameEndTurn");
+            Assert.Equal(current, (string?)endTurn["currentPlayerKey"]);
+            Assert.Equal(order.Count, MatchClient.Items(endTurn["ballStates"]).Count);
+            b.Expect("NotifyGameEndTurn");
+
+            var nextA = a.Next();
+            var nextB = b.Next();
+            Assert.Equal(MatchClient.Short(nextA), MatchClient.Short(nextB));
+            if (MatchClient.Short(nextA) == "NotifyEndLevel")
+            {
+                levelEnds.Add(nextA["attachment"]!);
+                if ((bool)nextA["attachment"]!["isGameFinished"]!)
+                {
+                    finishedA = a.Expect("NotifyGameFinished");
+                    var finishedB = b.Expect("NotifyGameFinished");
+                    Assert.Equal(1, (int)finishedB["finalPosition"]!);
+                    break;
+                }
+                level++;
+                nextA = a.Next();
+                b.Next();
+            }
+            Assert.Equal("NotifyGameStartTurn", MatchClient.Short(nextA));
+            turn = nextA["attachment"]!;
+            Assert.Equal(level, (int)turn["levelIndex"]!);
+            current = (string)turn["currentPlayerKey"]!;
+        }
+
+        // Two holes won by the first player end a three-level match.
+        Assert.Equal(2, levelEnds.Count);
+        Assert.All(levelEnds, e => Assert.Equal([1, 0], MatchClient.Items(e["levelScores"]).Select(s => (int)s!)));
+        Assert.All(levelEnds, e => Assert.Equal([a.Key], MatchClient.Items(e["winnerKeys"]).Select(s => (string)s!)));
+        Assert.Equal(0, (int)finishedA["finalPosition"]!);
+        Assert.Equal([a.Key], MatchClient.Items(finishedA["winnerKeys"]).Select(s => (string)s!));
+        var groups = MatchClient.Items(finishedA["playerResults"]);
+        Assert.Equal(a.Key, (string?)MatchClient.Items(groups[0])[0]!["playerKey"]);
+        Assert.Equal(2, (int)MatchClient.Items(groups[0])[0]!["score"]!);
+        Assert.Equal(b.Key, (string?)MatchClient.Items(groups[1])[0]!["playerKey"]);
+        Assert.Equal(0, (int)finishedA["moneyPrimaryWon"]!);
+        Assert.Equal(0, (int)finishedA["newMoneyPrimaryAmount"]!);
+        Assert.True(SpinWait.SpinUntil(() => m_local.Server.MatchCount == 0, 2000));
+    }
+}
