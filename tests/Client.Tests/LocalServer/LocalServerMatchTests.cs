@@ -125,4 +125,123 @@ public sealed class LocalServerMatchTests : IDisposable
         Assert.Equal(0, (int)finishedA["newMoneyPrimaryAmount"]!);
         Assert.True(SpinWait.SpinUntil(() => m_local.Server.MatchCount == 0, 2000));
     }
+
+    [Fact]
+    public void A_client_alone_plays_the_servers_opponent_whose_turns_are_simulated_to_the_end()
+    {
+        m_local.Server.BotWaitMS = 100;
+        // The opponent's simulation has the engine and the client to itself: this process's stay as they are.
+        var sentinel = new Golf.Account.Player { Key = "User.sentinel" };
+        Golf.Account.LocalPlayer.Current = sentinel;
+        using var me = new MatchClient(m_local.Port);
+        me.Queue(COURSE);
+        var game = me.Expect("NotifyGameFound")["game"]!;
+        string key = (string)game["key"]!;
+        var seats = MatchClient.Items(game["players"]).Select(p => (string)p!["key"]!).ToList();
+        Assert.Equal(me.Key, seats[0]);
+        string bot = seats[1];
+        Assert.False(string.IsNullOrEmpty((string?)MatchClient.Items(game["players"])[1]!["golfNickname"]));
+        me.Ready(key);
+        Assert.Equal(key, (string?)me.Expect("NotifyGameStarted"));
+
+        // I hole every level in one shot; the opponent plays as a client would: place, aim, shoot, then the end of its turn.
+        var botActions = new List<JsonNode>();
+        var botEnds = new List<JsonNode>();
+        var levelScores = new List<List<int>>();
+        JsonNode? finished = null;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        int level = 0, shots = 0;
+        var order = new List<string>();
+        var known = new Dictionary<string, JsonNode>();
+        while (finished is null && watch.Elapsed.TotalSeconds < 60)
+        {
+            var env = me.Next();
+            var msg = env["attachment"]!;
+            switch (MatchClient.Short(env))
+            {
+                case "NotifyGameStartTurn":
+                    Assert.Equal(level, (int)msg["levelIndex"]!);
+                    order = [.. MatchClient.Items(msg["activePlayers"]).Select(k => (string)k!)];
+                    if ((string?)msg["currentPlayerKey"] != me.Key) break;
+                    me.Action(key, SHOOT, 1000, 0, 5_000_000);
+                    shots++;
+                    // The other ball is reported where the server's last end of turn put it.
+                    var states = new JsonArray([.. order.Select(k => k == me.Key
+                        ? MatchClient.Ball(30000, 12500, true, shots)
+                        : known.TryGetValue(k, out var s) ? JsonNode.Parse(s.ToJsonString())! : MatchClient.Ball(0, 0, false, 0))]);
+                    me.EndTurn(key, level, states);
+                    break;
+                case "NotifyPlayerAction" when (string?)msg["playerKey"] == bot:
+                    botActions.Add(msg);
+                    break;
+                case "NotifyGameEndTurn":
+                    var ends = MatchClient.Items(msg["ballStates"]);
+                    for (int i = 0; i < ends.Count; i++) known[order[i]] = ends[i]!;
+                    if ((string?)msg["currentPlayerKey"] == bot) botEnds.Add(msg);
+                    break;
+                case "NotifyEndLevel":
+                    known.Clear();
+                    levelScores.Add([.. MatchClient.Items(msg["levelScores"]).Select(n => (int)n!)]);
+                    level = (int)msg["levelIndex"]! + 1;
+                    shots = 0;
+                    break;
+                case "NotifyGameFinished":
+                    finished = msg;
+                    break;
+            }
+        }
+        Assert.NotNull(finished);
+
+        // The opponent's shots were computed: placed on the level, shot with a force, and its ball reported where it rolled.
+        Assert.Contains(botActions, a => (int)a["actionType"]! == PLACE && (int)a["posOrDir"]!["x"]! != 0);
+        Assert.Contains(botActions, a => (int)a["actionType"]! == 2);
+        var botShots = botActions.Where(a => (int)a["actionType"]! == SHOOT).ToList();
+        Assert.NotEmpty(botShots);
+        Assert.All(botShots, a => Assert.InRange((int)a["force"]!, 1, 18_000_000));
+        Assert.Equal(botShots.Count, botEnds.Count);
+        Assert.All(botEnds, e => Assert.Equal(2, MatchClient.Items(e["ballStates"]).Count));
+        // Its ball rolled away from where it was placed.
+        var firstPlace = botActions.First(a => (int)a["actionType"]! == PLACE)["posOrDir"]!;
+        var firstEnd = MatchClient.Items(botEnds[0]["ballStates"]).Select(n => n!).First(n => (int)n["position"]!["x"]! != 30000);
+        Assert.True((int)firstPlace["x"]! != (int)firstEnd["position"]!["x"]! || (int)firstPlace["y"]! != (int)firstEnd["position"]!["y"]!);
+        Assert.Equal(1, (int)firstEnd["currShots"]!);
+
+        // The match's result is the sum of the referee's holes.
+        int mineWon = levelScores.Sum(s => s[0]), botWon = levelScores.Sum(s => s[1]);
+        var groups = MatchClient.Items(finished!["playerResults"]);
+        var results = groups.SelectMany(g => MatchClient.Items(g)).ToDictionary(r => (string)r!["playerKey"]!, r => r!);
+        Assert.Equal(mineWon, (int)results[me.Key]["score"]!);
+        Assert.Equal(botWon, (int)results[bot]["score"]!);
+        Assert.Equal(mineWon > botWon ? 0 : mineWon < botWon ? 1 : 0, (int)finished["finalPosition"]!);
+        Assert.Equal(0, (int)finished["xpWon"]!);
+        Assert.Same(sentinel, Golf.Account.LocalPlayer.Current);
+        Golf.Account.LocalPlayer.Current = null;
+        Assert.Equal(levelScores.Count, levelScores.Select(s => s.Sum()).Count(n => n <= 1));
+    }
+
+    [Fact]
+    public void A_client_vanishing_mid_match_ends_it_for_the_other_and_the_server_serves_on()
+    {
+        m_local.Server.BotWaitMS = 60_000;
+        using var one = new MatchClient(m_local.Port);
+        var two = new MatchClient(m_local.Port);
+        var (key, _, turn) = _pairAndStart(one, two);
+        string current = (string)turn["currentPlayerKey"]!;
+        (current == one.Key ? one : two).Action(key, PLACE, 7500, 12500, 0);
+        one.Expect("NotifyPlayerAction");
+        string gone = two.Key;
+        two.Dispose();
+
+        var left = one.Expect("NotifyPlayerLeft");
+        Assert.Equal(gone, (string?)left["playerKey"]);
+        var finished = one.Expect("NotifyGameFinished");
+        Assert.Equal(0, (int)finished["finalPosition"]!);
+        Assert.Equal([one.Key], MatchClient.Items(finished["winnerKeys"]).Select(s => (string)s!));
+        Assert.True(SpinWait.SpinUntil(() => m_local.Server.MatchCount == 0, 2000));
+
+        // The server goes on: the remaining client and a new one are paired on another match.
+        using var three = new MatchClient(m_local.Port);
+        var (again, _, _) = _pairAndStart(one, three);
+        Assert.NotEqual(key, again);
+    }
 }

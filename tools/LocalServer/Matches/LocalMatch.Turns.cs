@@ -61,6 +61,8 @@ internal sealed partial class LocalMatch
 
     private void _next(NotifyBaseDTO msg)
     {
+        // A send that failed may have ended the match on the way.
+        if (IsFinished) return;
         if (msg is NotifyGameStartTurnDTO start)
         {
             _startTurn(start);
@@ -68,6 +70,7 @@ internal sealed partial class LocalMatch
         }
         if (msg is not NotifyEndLevelDTO endLevel) return;
         _toPlayers(GameTrellisConnection.EVENT_NOTIFY_END_LEVEL, endLevel);
+        if (IsFinished) return;
         m_maker.Log($"{Key} level {endLevel.LevelIndex} ended: scores {string.Join("-", m_referee.CurrScores ?? [])}");
         if (endLevel.IsGameFinished)
         {
@@ -88,7 +91,7 @@ internal sealed partial class LocalMatch
         m_game.CurrPlayer = m_game.GetPlayerByKey(start.CurrentPlayerKey);
         int serial = ++m_turnSerial;
         _toPlayers(GameTrellisConnection.EVENT_NOTIFY_GAME_START_TURN, start);
-        if (Current is { IsBot: true } bot) _ = _playBotTurn(bot, serial);
+        if (!IsFinished && Current is { IsBot: true } bot) _ = _playBotTurn(bot, serial);
     }
 
     /// <summary>A client left the match (it asked to, or its connection ended): the others are told and the match ends.</summary>
