@@ -6,6 +6,7 @@ using Golf.Game.Ball;
 using Golf.Game.Levels;
 using Golf.Game.Match;
 using Golf.Game.Match.AI;
+using Golf.Game.Match.TieBreak;
 using Golf.Wire;
 using BallComponent = Golf.Game.Ball.Ball;
 
@@ -49,7 +50,7 @@ public static class BotTurnWorker
         var rng = new Random((int)req["drawSeed"]!);
         float Draw(float min, float max) => min + (float)rng.NextDouble() * (max - min);
 
-        using var sim = new ShotSimulation(level, (int)req["seed"]!);
+        using var sim = new ShotSimulation(level, (int)req["seed"]!, _holeRan(req));
         if (req["brokenWalls"] is JsonArray walls && walls.Count > 0) level.ResyncBrokenWalls([.. walls.Select(w => (int)w!)], false);
         var others = new List<BallComponent>();
         foreach (var o in req["others"]!.AsArray())
@@ -93,11 +94,35 @@ public static class BotTurnWorker
 
         var result = sim.Shoot(dir, force, M_MAX_STEPS);
         answer["steps"] = result.Steps;
+        if ((bool)req["tieBreak"]!) _measureTieBreak(level, ball, (bool)req["someoneIn"]!, answer);
         answer["ball"] = _state(ball);
         answer["others"] = new JsonArray([.. others.Select(b => (JsonNode)_state(b))]);
         answer["brokenWalls"] = new JsonArray([.. result.BrokenWalls.Select(w => (JsonNode)w)]);
         foreach (var b in others) sim.RemoveBall(b);
         return answer.ToJsonString();
+    }
+
+    // The match's random value of the level, drawn as every client draws it from the match seed.
+    private static int _holeRan(JsonObject req)
+    {
+        int levels = (int)req["levelCount"]!;
+        var game = new Golf.Game.Match.Game
+        {
+            RanSeed = (int)req["matchSeed"]!,
+            Levels = [.. Enumerable.Range(0, levels).Select(i => (IGameLevel)new Level("Level" + i))],
+            CurrLevelIndex = (int)req["levelIndex"]!,
+        };
+        return game.CurrLevelHoleRan;
+    }
+
+    // What the tie-break check does for each ball after a shot (TieBreakMeasure), for the shooter.
+    private static void _measureTieBreak(Level level, BallComponent ball, bool someoneIn, JsonObject answer)
+    {
+        bool overShots = ball.CurrNumShots > TieBreakMeasure.M_MAX_SHOTS;
+        bool infinite = overShots || someoneIn;
+        if (level.GetClosestTieBreakTarget(ball, !infinite, infinite, out float distPC) is null) return;
+        answer["tieBreakDistI"] = ServerNumbers.RoundToThousandths(distPC).ToServerInt();
+        answer["tieBreakIn"] = overShots || distPC <= 1f;
     }
 
     // The AI's order: the default start, else the first start tile clear of the other balls.

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Golf.Api;
+using Golf.Game.Sync;
 using Golf.Game.Ball;
 using Golf.Wire;
 
@@ -70,6 +71,11 @@ internal sealed partial class LocalMatch
         {
             if (!_isTurn(serial)) return;
             _takeState(bot.Ball, answer["ball"]!, true);
+            if (answer["tieBreakDistI"] is { } dist)
+            {
+                bot.Player.SetInTieBreakTarget(null, ((int)dist).ToClientFloat(), false);
+                if ((bool)answer["tieBreakIn"]!) bot.Ball.Status = BallStatus.PUTTED;
+            }
             var moved = answer["others"]!.AsArray();
             for (int i = 0; i < others.Count && i < moved.Count; i++) _takeState(others[i].Ball, moved[i]!, false);
             m_brokenWalls = [.. answer["brokenWalls"]!.AsArray().Select(w => (int)w!)];
@@ -87,16 +93,22 @@ internal sealed partial class LocalMatch
         var scores = m_referee.CurrScores ?? [];
         int mainIndex = main is null ? -1 : m_seats.IndexOf(main);
         var onField = new JsonArray();
+        bool tieBreak = m_game.IsOnTieBreakLevel;
         foreach (var s in m_seats)
         {
-            if (ReferenceEquals(s, bot) || s.Ball.Status != BallStatus.ALIVE) continue;
+            // A ball in a tie-break target rests on the playfield.
+            bool onPlayfield = s.Ball.Status == BallStatus.ALIVE || (tieBreak && s.Ball.Status == BallStatus.PUTTED);
+            if (ReferenceEquals(s, bot) || !onPlayfield) continue;
             others.Add(s);
             onField.Add(new JsonObject { ["x"] = s.Ball.X, ["y"] = s.Ball.Y });
         }
         return new JsonObject
         {
             ["level"] = m_game.CurrLevel?.Name,
-            ["seed"] = unchecked(m_game.RanSeed + botIndex),
+            // The simulation's ball is its first player: the teleporters' draws (seed + 10 × player index) come out as the match's.
+            ["seed"] = unchecked(m_game.RanSeed + 10 * botIndex),
+            ["matchSeed"] = m_game.RanSeed,
+            ["levelCount"] = m_game.Levels?.Count ?? 0,
             ["drawSeed"] = m_random.Next(),
             ["levelIndex"] = m_game.CurrLevelIndex,
             ["brokenWalls"] = new JsonArray([.. m_brokenWalls.Select(w => (JsonNode)w)]),
@@ -104,7 +116,8 @@ internal sealed partial class LocalMatch
             ["bot"] = new JsonObject { ["x"] = bot.Ball.X, ["y"] = bot.Ball.Y, ["status"] = (int)bot.Ball.Status, ["shots"] = bot.Ball.CurrNumShots },
             ["mainPutted"] = main?.Ball.Status == BallStatus.PUTTED,
             ["mainAhead"] = mainIndex >= 0 && mainIndex < scores.Count && botIndex < scores.Count && scores[mainIndex] > scores[botIndex],
-            ["tieBreak"] = m_game.IsOnTieBreakLevel,
+            ["tieBreak"] = tieBreak,
+            ["someoneIn"] = tieBreak && m_seats.Exists(s => s.Ball.Status == BallStatus.PUTTED),
         }.ToJsonString();
     }
 
@@ -121,8 +134,10 @@ internal sealed partial class LocalMatch
         ball.X = (int)state["x"]!;
         ball.Y = (int)state["y"]!;
         if (isShooter) ball.CurrNumShots = (int)state["shots"]!;
-        ball.Status = (BallStatus)(int)state["status"]!;
-        if (ball.Status != BallStatus.PUTTED && ball.Status != BallStatus.DEAD) ball.Status = BallStatus.ALIVE;
+        var status = (BallStatus)(int)state["status"]!;
+        // A ball resting in a tie-break target stays in; the simulation knows no targets.
+        if (status is BallStatus.PUTTED or BallStatus.DEAD) ball.Status = status;
+        else if (isShooter || ball.Status != BallStatus.PUTTED) ball.Status = BallStatus.ALIVE;
     }
 
     private static Vec3Int _vec(JsonNode n) => new((int)n["x"]!, (int)n["y"]!, (int)n["z"]!);
