@@ -143,10 +143,13 @@ internal sealed class MatchMaker : IDisposable
     private static Seat _seat(ServerConnection conn, bool hasEnoughEnergy)
     {
         var account = conn.Account!;
+        // A guest has no nickname: the clients show "Guest" and the number.
+        long.TryParse(account.Key.AsSpan("User.".Length), System.Globalization.CultureInfo.InvariantCulture, out long number);
         return new Seat(new GamePlayer
         {
             Key = account.Key,
-            GolfNickname = account.Nickname ?? "Guest " + account.Key.Replace("User.", "", StringComparison.Ordinal),
+            GolfNickname = account.Nickname,
+            GolfUID = number,
             PlayerHadEnoughEnergy = hasEnoughEnergy,
         }, conn);
     }
