@@ -7,12 +7,15 @@ namespace Golf.LocalServer.Matches;
 // Turns, ends of levels and the end of the match.
 internal sealed partial class LocalMatch
 {
-    /// <summary>An action of the player whose turn it is, relayed to every player; anyone else's is dropped.</summary>
+    /// <summary>An action of the player whose turn it is, relayed to every player with its sender's key; anyone else's is dropped.</summary>
     public void OnAction(ServerConnection from, NotifyPlayerActionDTO dto)
     {
         lock (m_lock)
         {
             if (!m_started || IsFinished || dto.GameKey != Key || _seatOf(from) is not { } seat || !ReferenceEquals(seat, Current)) return;
+            // A server time-out is the server's to send.
+            if (dto.ActionType is not ((int)PlayerActionType.PLACE_BALL or (int)PlayerActionType.AIM_BALL
+                or (int)PlayerActionType.SHOOT_BALL or (int)PlayerActionType.TIMEOUT)) return;
             dto.PlayerKey = seat.Player.Key;
             if (dto.ActionType == (int)PlayerActionType.PLACE_BALL && dto.PosOrDir is { } at)
             {
