@@ -1,5 +1,9 @@
 using System.Text.Json.Nodes;
+using Golf.Game.Ball;
+using Golf.Game.Levels;
+using Golf.Game.Sync;
 using Golf.LocalServer.Matches;
+using Golf.Wire;
 
 namespace Client.Tests.LocalServer;
 
@@ -65,8 +69,9 @@ public sealed class LocalServerMatchTests : IDisposable
         {
             var player = clients[current];
             var other = clients.Values.Single(c => c != player);
-            // The player whose turn it is not is not relayed.
+            // The player whose turn it is not is not relayed (handled before the turn moves on).
             other.Action(key, PLACE, 1, 1, 0);
+            other.Sync();
             player.Action(key, PLACE, 7500, 12500, 0);
             player.Action(key, SHOOT, 1000, 0, 9_000_000);
             var relayed = other.Expect("NotifyPlayerAction");
@@ -200,10 +205,9 @@ public sealed class LocalServerMatchTests : IDisposable
         Assert.All(botShots, a => Assert.InRange((int)a["force"]!, 1, 18_000_000));
         Assert.Equal(botShots.Count, botEnds.Count);
         Assert.All(botEnds, e => Assert.Equal(2, MatchClient.Items(e["ballStates"]).Count));
-        // Its ball rolled away from where it was placed.
         var firstPlace = botActions.First(a => (int)a["actionType"]! == PLACE)["posOrDir"]!;
-        var firstEnd = MatchClient.Items(botEnds[0]["ballStates"]).Select(n => n!).First(n => (int)n["position"]!["x"]! != 30000);
-        Assert.True((int)firstPlace["x"]! != (int)firstEnd["position"]!["x"]! || (int)firstPlace["y"]! != (int)firstEnd["position"]!["y"]!);
+        // The opponent's turn lists its own ball first.
+        var firstEnd = MatchClient.Items(botEnds[0]["ballStates"])[0]!;
         Assert.Equal(1, (int)firstEnd["currShots"]!);
 
         // The match's result is the sum of the referee's holes.
@@ -216,6 +220,26 @@ public sealed class LocalServerMatchTests : IDisposable
         Assert.Equal(0, (int)finished["xpWon"]!);
         Assert.Same(sentinel, Golf.Account.LocalPlayer.Current);
         Golf.Account.LocalPlayer.Current = null;
+
+        // Its first shot ends where the client's own simulation of the relayed place and shot ends it.
+        var names = MatchClient.Items(game["levelNamesChosen"]).Select(n => (string)n!).ToList();
+        int seed = (int)game["ranSeed"]!;
+        int holeRan = new Golf.Game.Match.Game
+        {
+            RanSeed = seed,
+            Levels = [.. names.Select(n => (Golf.Game.Match.IGameLevel)new Level(n))],
+            CurrLevelIndex = 0,
+        }.CurrLevelHoleRan;
+        var level0 = new Level(names[0]);
+        LevelLoaderLocal.ReadBuiltIn(level0);
+        Engine.Device.ScreenWidth = 540;
+        Engine.Device.ScreenHeight = 960;
+        using var sim = new ShotSimulation(level0, seed + 10, holeRan);
+        sim.Place(new System.Numerics.Vector2(((int)firstPlace["x"]!).ToClientFloat(), ((int)firstPlace["y"]!).ToClientFloat()));
+        var shot = botShots[0];
+        var replay = sim.Shoot(new Vec3Int((int)shot["posOrDir"]!["x"]!, (int)shot["posOrDir"]!["y"]!, (int)shot["posOrDir"]!["z"]!), (int)shot["force"]!, 1080);
+        Assert.Equal((replay.Position.X, replay.Position.Y), ((int)firstEnd["position"]!["x"]!, (int)firstEnd["position"]!["y"]!));
+        Assert.Equal(replay.Status == BallStatus.PUTTED, (bool)firstEnd["isPutted"]!);
         Assert.Equal(levelScores.Count, levelScores.Select(s => s.Sum()).Count(n => n <= 1));
     }
 

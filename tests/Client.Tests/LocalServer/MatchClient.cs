@@ -66,6 +66,16 @@ public sealed class MatchClient : IDisposable
             ["brokenWalls"] = List([]),
         });
 
+    /// <summary>
+    /// Waits until the server has handled everything this client sent: a connection's requests are
+    /// handled in order, and the ping's answer comes after them.
+    /// </summary>
+    public void Sync()
+    {
+        Raw.Send("Ping", null, "sync");
+        Raw.Expect("Ping");
+    }
+
     public static JsonObject Vec(int x, int y) => new() { ["class"] = "com.quorvel.zenith.server.model.math.Vec3Int", ["x"] = x, ["y"] = y, ["z"] = 0 };
 
     public static JsonObject Ball(int x, int y, bool putted, int shots) => new()
