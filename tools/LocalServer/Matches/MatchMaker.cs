@@ -33,7 +33,7 @@ internal sealed class MatchMaker : IDisposable
 
     public IsolatedBotTurns BotTurns { get; }
 
-    public int BotWaitMS { get; set; } = 4000;
+    public int BotWaitMS { get; set; } = 8000;
 
     public BotPace Pace { get; set; } = BotPace.Person;
 
