@@ -13,7 +13,7 @@ namespace Golf.Features.Hud;
 /// states through their interface. The screen lies below the states, so the binding lives here.
 /// Parts that other areas bring (boosters menu, daily challenge bar, offline popup, chat) are absent until they do.
 /// </summary>
-public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuildScreen, IShotEffects, IEndLevelScreen
+public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuildScreen, IShotEffects, IEndLevelScreen, IEndGameScreen
 {
     private CameraAdapter? m_camera;
 
@@ -28,6 +28,8 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
     InGamePlayerMsg? IEndLevelScreen.PlayerUIMsg => PlayerUIMsg;
 
     EndGameScore? IEndLevelScreen.EndGameScore => EndGameScore;
+
+    PopupEndGame? IEndGameScreen.PopupEndGame => PopupEndGame;
 
     IDailyChallengeTop? IMatchScreen.SoloPlayerChallengeTop => null;
 

@@ -157,3 +157,11 @@ public interface IEndLevelScreen
 
     void LevelHasEnded(int levelIndex);
 }
+
+/// <summary>The match screen's end-of-match parts: the popup and the menu that is blocked meanwhile.</summary>
+public interface IEndGameScreen
+{
+    PopupEndGame? PopupEndGame { get; }
+
+    void BlockMenu();
+}

@@ -74,10 +74,7 @@ public sealed class InGamePlayerMsg : InGameMsgBase
         SetText(msg.Replace(M_PLAYER_NAME_TAG, name, StringComparison.Ordinal), TextAnchor.MiddleLeft);
     }
 
-    /// <summary>The group's team name; the team record carries none yet, so the teams' area's rule decides.</summary>
-    public static Func<Match.Game, int, TeamGameDTO?, string> TeamNameRule { get; set; } = (_, _, _) => "";
-
-    private static string TeamName(Match.Game game, int groupIndex, TeamGameDTO? team) => HudText.Foreign(TeamNameRule(game, groupIndex, team));
+    private static string TeamName(Match.Game game, int groupIndex, TeamGameDTO? team) => TeamNames.ForDisplay(team ?? game.GetTeamDTOForGroup(groupIndex));
 
     private static string WithName(string msg, GamePlayer? player) =>
         player is null ? msg : msg.Replace(M_PLAYER_NAME_TAG, HudText.Foreign(player.DisplayNickname), StringComparison.Ordinal);

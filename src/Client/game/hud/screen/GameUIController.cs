@@ -52,7 +52,7 @@ public partial class GameUIController : UIControllerBase, IMatchScreenController
     public GameSFXSystem? GameSFXSystem;
     public CanvasGroup? HomeCanvasBackground;
     public FadingComponent? HomeBackgroundFadingComponent;
-    public IEndGamePopup? PopupEndGame;
+    public PopupEndGame? PopupEndGame;
     public GameObject? NetworkWaring;
     public IRankBadge? PlayerRankingDisplayer;
     public IPlayerInformationPopup? PopupPlayerInformation;
