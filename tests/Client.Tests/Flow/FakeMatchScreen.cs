@@ -8,8 +8,12 @@ using Quorvel;
 namespace Client.Tests.Flow;
 
 /// <summary>The match screen as a recording controller: what the states show, and a camera that maps screen to world 1:1.</summary>
-internal sealed class FakeMatchScreen : UIControllerBase, IMatchScreen, IMatchCamera, IBoostersMenu
+internal sealed class FakeMatchScreen : UIControllerBase, IMatchScreen, IMatchCamera, IBoostersMenu, IEndGameScreen
 {
+    /// <summary>The app's end-of-match popup, on a canvas of its own.</summary>
+    public PopupEndGame? PopupEndGame { get; private set; }
+    public void BlockMenu() => Calls.Add("block menu");
+
     public readonly List<string> Calls = [];
     public readonly List<bool> Zooms = [];
 
@@ -44,6 +48,9 @@ internal sealed class FakeMatchScreen : UIControllerBase, IMatchScreen, IMatchCa
         TagConstants.DefineEngineTags();
         var holder = new GameObject("UIController") { Tag = TagConstants.UIController };
         var screen = new GameObject("MatchScreen").AddComponent<FakeMatchScreen>();
+        HudArt.Register();
+        var canvas = UIFactory.CreateCanvas("EndPopups", 5);
+        screen.PopupEndGame = GameSceneEndGame.Build((RectTransform)canvas.Transform);
         holder.AddComponent<UIControllerManager>().UIPhoneController = screen;
     }
 }
