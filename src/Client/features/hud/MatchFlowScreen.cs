@@ -31,6 +31,10 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
 
     PopupEndGame? IEndGameScreen.PopupEndGame => PopupEndGame;
 
+    PopupEndLevel4Players? IEndLevelScreen.PopupEndLevel4Players => PopupEndLevel4Players;
+
+    PopupEndLevel2v2? IEndLevelScreen.PopupEndLevel2v2 => PopupEndLevel2v2;
+
     IDailyChallengeTop? IMatchScreen.SoloPlayerChallengeTop => null;
 
     GamePopup? IMatchScreen.PopupOfflineMode => null;

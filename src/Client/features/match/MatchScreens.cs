@@ -148,12 +148,16 @@ public interface IShotEffects
     void ShowFeedbackText(string msg, float fontScale = 1f, float autoHideSeconds = 0f, bool useScaleTween = true, float yOffset = 0f);
 }
 
-/// <summary>The match screen's end-of-level widgets: the player message bubble and the total-score panel.</summary>
+/// <summary>The match screen's end-of-level widgets: the player message bubble, the total-score panel and the four-player popups.</summary>
 public interface IEndLevelScreen
 {
     Golf.Game.Hud.InGamePlayerMsg? PlayerUIMsg { get; }
 
     Golf.Game.Hud.EndGameScore? EndGameScore { get; }
+
+    Golf.Game.Hud.PopupEndLevel4Players? PopupEndLevel4Players { get; }
+
+    Golf.Game.Hud.PopupEndLevel2v2? PopupEndLevel2v2 { get; }
 
     void LevelHasEnded(int levelIndex);
 }

@@ -194,17 +194,24 @@ public sealed partial class PopupEndGame : InGameMsgBase, IEndGamePopup
     /// <summary>The players by total, higher first, ties in seat order; in group games each group's players together, best group first.</summary>
     public static List<GamePlayer> FinalOrder(Match.Game game)
     {
-        var players = (game.Players ?? []).Where(p => p is not null).Select(p => p!).ToList();
-        var sorted = players.Select((p, i) => (p, i)).OrderByDescending(x => x.p.TotalScore).ThenBy(x => x.i).Select(x => x.p).ToList();
-        if (!GameTypeExtension.IsGroupGame(game.Type)) return sorted;
-        var grouped = new List<GamePlayer>(sorted.Count);
-        while (sorted.Count > 0)
+        var sorted = ByTotal(game.Players);
+        return GameTypeExtension.IsGroupGame(game.Type) ? Regroup(sorted) : sorted;
+    }
+
+    /// <summary>The players by total, higher first; ties keep the seat order.</summary>
+    public static List<GamePlayer> ByTotal(List<GamePlayer?>? players) =>
+        (players ?? []).Where(p => p is not null).Select((p, i) => (p: p!, i)).OrderByDescending(x => x.p.TotalScore).ThenBy(x => x.i).Select(x => x.p).ToList();
+
+    /// <summary>Repeatedly the first remaining player, then every remaining one of his group, in order.</summary>
+    public static List<GamePlayer> Regroup(List<GamePlayer> sorted)
+    {
+        var rest = new List<GamePlayer>(sorted);
+        var grouped = new List<GamePlayer>(rest.Count);
+        while (rest.Count > 0)
         {
-            var first = sorted[0];
-            sorted.RemoveAt(0);
-            grouped.Add(first);
-            grouped.AddRange(sorted.Where(p => p.GroupIndex == first.GroupIndex));
-            sorted.RemoveAll(p => p.GroupIndex == first.GroupIndex);
+            int group = rest[0].GroupIndex;
+            grouped.AddRange(rest.Where(p => p.GroupIndex == group));
+            rest.RemoveAll(p => p.GroupIndex == group);
         }
         return grouped;
     }

@@ -57,11 +57,58 @@ internal static class GameSceneEndGame
         levelUp.GameObject.SetActive(false);
 
         popup.AllConfettis = Confetti();
-        var fader = panel.GameObject.AddComponent<FadingComponent>();
-        fader.Enabled = false;
-        popup.FadingComponent = fader;
+        popup.FadingComponent = Fader(panel);
         panel.GameObject.SetActive(false);
         return popup;
+    }
+
+    /// <summary>The one-against-three popup: a title over four score rows.</summary>
+    public static PopupEndLevel4Players BuildEndLevel4Players(RectTransform parent)
+    {
+        var (panel, title) = EndLevelPanel("PopupEndLevel4Players", parent, new Vector2(900, 760));
+        var rowsRect = GameScene.Rect("InGamePlayers", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -420), new Vector2(820, 560));
+        var rows = rowsRect.GameObject.AddComponent<InGamePlayers>();
+        var list = new PlayerScoresDisplayer?[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var row = GameSceneRow.Build(rowsRect, i, new Vector2(820, 120), 44);
+            UIFactory.AnchorAt((RectTransform)row.Transform, new Vector2(0.5f, 1), new Vector2(0, -70 - i * 136), new Vector2(820, 120));
+            list[i] = row;
+        }
+        rows.PlayersDisplayer = list;
+        var popup = panel.GameObject.AddComponent<PopupEndLevel4Players>();
+        (popup.TxtTitle, popup.InGamePlayers, popup.FadingComponent) = (title, rows, Fader(panel));
+        panel.GameObject.SetActive(false);
+        return popup;
+    }
+
+    /// <summary>The two-against-two popup: a title over the two teams.</summary>
+    public static PopupEndLevel2v2 BuildEndLevel2v2(RectTransform parent)
+    {
+        var (panel, title) = EndLevelPanel("PopupEndLevel2v2", parent, new Vector2(1000, 760));
+        var rowsPlace = GameScene.Rect("Rows", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -420), new Vector2(940, 440));
+        var rows = TwoTeams(rowsPlace);
+        rows.GameObject.SetActive(true);
+        var popup = panel.GameObject.AddComponent<PopupEndLevel2v2>();
+        (popup.TxtTitle, popup.EndGamePlayers2v2, popup.FadingComponent) = (title, rows, Fader(panel));
+        panel.GameObject.SetActive(false);
+        return popup;
+    }
+
+    private static (Image Panel, Text Title) EndLevelPanel(string name, RectTransform parent, Vector2 size)
+    {
+        var panel = GameScene.Panel(name, parent, UIPalette.Panel.WithAlpha(0.96f), new Vector2(0.5f, 0.5f), new Vector2(0, 120), size);
+        panel.GameObject.AddComponent<CanvasGroup>();
+        var title = GameScene.Label("TxtTitle", panel.Transform, "", 62, UIPalette.Accent, TextAnchor.MiddleCenter);
+        UIFactory.AnchorAt(title.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -75), new Vector2(840, 110));
+        return (panel, title);
+    }
+
+    private static FadingComponent Fader(Image panel)
+    {
+        var fader = panel.GameObject.AddComponent<FadingComponent>();
+        fader.Enabled = false;
+        return fader;
     }
 
     private static T Rows<T>(string name, RectTransform parent, int count, float slotWidth) where T : EndGamePlayers, new()

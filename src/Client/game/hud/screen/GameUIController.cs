@@ -53,6 +53,8 @@ public partial class GameUIController : UIControllerBase, IMatchScreenController
     public CanvasGroup? HomeCanvasBackground;
     public FadingComponent? HomeBackgroundFadingComponent;
     public PopupEndGame? PopupEndGame;
+    public PopupEndLevel4Players? PopupEndLevel4Players;
+    public PopupEndLevel2v2? PopupEndLevel2v2;
     public GameObject? NetworkWaring;
     public IRankBadge? PlayerRankingDisplayer;
     public IPlayerInformationPopup? PopupPlayerInformation;
