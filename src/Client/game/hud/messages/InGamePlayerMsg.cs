@@ -126,25 +126,9 @@ public sealed class InGamePlayerMsg : InGameMsgBase
         if (BGShadow is not null) BGShadow.Color = shadow.ToEngine(M_COLOUR_ALPHA);
     }
 
-    public override void Show(float waitTime, bool canBeSkipped)
-    {
-        base.Show(waitTime, canBeSkipped);
-        _killFadingComponent(1f);
-        _moveIn();
-    }
+    public override void Show(float waitTime, bool canBeSkipped) => SlideIn(waitTime, canBeSkipped);
 
-    public void ShowByFade(float waitTime, bool canBeSkipped)
-    {
-        base.Show(waitTime, canBeSkipped);
-        Transform.LocalPosition = m_endPos;
-        _fadeIn(true);
-    }
-
-    public override void Hide()
-    {
-        base.Hide();
-        _fadeOut();
-    }
+    public override void Hide() => FadeOutFromPlace();
 
     protected override void OnDestroy()
     {

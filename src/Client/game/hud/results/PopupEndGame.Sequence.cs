@@ -21,9 +21,7 @@ public sealed partial class PopupEndGame
 
     public override void Show(float waitTime, bool canBeSkipped)
     {
-        base.Show(waitTime, false);
-        _killFadingComponent(1f);
-        _moveIn();
+        SlideIn(waitTime, false);
         _nextState(EndGameAnimState.NONE);
     }
 
@@ -242,8 +240,7 @@ public sealed partial class PopupEndGame
         m_currentEndGamePlayers?.Clean();
         m_canHide = false;
         TweenTime = M_HIDE_MOVE_S;
-        base.Hide();
-        _fadeOut();
+        FadeOutFromPlace();
     }
 
     public override void Clean()

@@ -37,25 +37,9 @@ public abstract class PopupEndLevel : InGameMsgBase
 
     protected abstract void FillRows(Match.Game game, List<GamePlayer> gamePlayers, int levelIndex, bool isFinalScore);
 
-    public override void Show(float waitTime, bool canBeSkipped)
-    {
-        base.Show(waitTime, canBeSkipped);
-        _killFadingComponent(1f);
-        _moveIn();
-    }
+    public override void Show(float waitTime, bool canBeSkipped) => SlideIn(waitTime, canBeSkipped);
 
-    public void ShowByFade(float waitTime, bool canBeSkipped)
-    {
-        base.Show(waitTime, canBeSkipped);
-        Transform.LocalPosition = m_endPos;
-        _fadeIn(true);
-    }
-
-    public override void Hide()
-    {
-        base.Hide();
-        _fadeOut();
-    }
+    public override void Hide() => FadeOutFromPlace();
 
     protected override void OnDestroy()
     {
