@@ -260,6 +260,7 @@ public sealed partial class PopupEndGame
             TxtEndGameStatus.GameObject.SetActive(false);
         }
         LevelUpAnimationDisplayer?.Clean();
+        if (AllConfettis.Count > 0) AllConfettis[0].Transform.Parent?.GameObject.SetActive(false);
         NoEnergyContainer?.SetActive(false);
         HudText.Set(TxtNoEnergy, "");
     }

@@ -25,12 +25,12 @@ internal static class GameSceneEndGame
         tap.TargetGraphic = panel;
 
         var status = GameScene.Label("TxtEndGameStatus", panel.Transform, "", 120, UIPalette.Accent, TextAnchor.MiddleCenter);
-        UIFactory.AnchorAt(status.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(940, 170));
+        UIFactory.AnchorAt(status.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(940, 170));
         status.OutlineWidth = 6f;
         status.OutlineColor = new Color(0.1f, 0.14f, 0.2f, 1f);
         status.GameObject.SetActive(false);
 
-        var rowsPlace = GameScene.Rect("Rows", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -450), new Vector2(940, 440));
+        var rowsPlace = GameScene.Rect("Rows", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -260), new Vector2(940, 440));
         var popup = panel.GameObject.AddComponent<PopupEndGame>();
         popup.TapSurface = tap;
         popup.TxtEndGameStatus = status;
@@ -40,7 +40,7 @@ internal static class GameSceneEndGame
         popup.EndGame2v2Players = TwoTeams(rowsPlace);
         Points(panel.Transform, popup);
 
-        var noEnergy = GameScene.Rect("NoEnergyContainer", panel.Transform, new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(900, 80));
+        var noEnergy = GameScene.Rect("NoEnergyContainer", panel.Transform, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(900, 80));
         popup.TxtNoEnergy = GameScene.Label("TxtNoEnergy", noEnergy, "", 36, UIPalette.Paper, TextAnchor.MiddleCenter, FontStyle.Normal);
         UIFactory.Stretch(popup.TxtNoEnergy.RectTransform);
         popup.NoEnergyContainer = noEnergy.GameObject;
@@ -66,13 +66,13 @@ internal static class GameSceneEndGame
     public static PopupEndLevel4Players BuildEndLevel4Players(RectTransform parent)
     {
         var (panel, title) = EndLevelPanel("PopupEndLevel4Players", parent, new Vector2(900, 760));
-        var rowsRect = GameScene.Rect("InGamePlayers", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -420), new Vector2(820, 560));
+        var rowsRect = GameScene.Rect("InGamePlayers", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(820, 560));
         var rows = rowsRect.GameObject.AddComponent<InGamePlayers>();
         var list = new PlayerScoresDisplayer?[4];
         for (int i = 0; i < 4; i++)
         {
             var row = GameSceneRow.Build(rowsRect, i, new Vector2(820, 120), 44);
-            UIFactory.AnchorAt((RectTransform)row.Transform, new Vector2(0.5f, 1), new Vector2(0, -70 - i * 136), new Vector2(820, 120));
+            UIFactory.AnchorAt((RectTransform)row.Transform, new Vector2(0.5f, 1), new Vector2(0, -i * 136), new Vector2(820, 120));
             list[i] = row;
         }
         rows.PlayersDisplayer = list;
@@ -86,7 +86,7 @@ internal static class GameSceneEndGame
     public static PopupEndLevel2v2 BuildEndLevel2v2(RectTransform parent)
     {
         var (panel, title) = EndLevelPanel("PopupEndLevel2v2", parent, new Vector2(1000, 760));
-        var rowsPlace = GameScene.Rect("Rows", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -420), new Vector2(940, 440));
+        var rowsPlace = GameScene.Rect("Rows", panel.Transform, new Vector2(0.5f, 1), new Vector2(0, -230), new Vector2(940, 440));
         var rows = TwoTeams(rowsPlace);
         rows.GameObject.SetActive(true);
         var popup = panel.GameObject.AddComponent<PopupEndLevel2v2>();
@@ -169,14 +169,14 @@ internal static class GameSceneEndGame
         winner.GameObject.SetActive(false);
 
         var name = GameScene.Label("TxtName", bg.Transform, "", 36, UIPalette.Paper, TextAnchor.MiddleCenter);
-        UIFactory.AnchorAt(name.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -disc - 50), new Vector2(width - 16, 50));
+        UIFactory.AnchorAt(name.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -disc - 40), new Vector2(width - 16, 50));
         var level = GameScene.Label("TxtLevel", bg.Transform, "", 28, UIPalette.Paper.WithAlpha(0.8f), TextAnchor.MiddleCenter, FontStyle.Normal);
-        UIFactory.AnchorAt(level.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -disc - 92), new Vector2(width - 16, 40));
+        UIFactory.AnchorAt(level.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -disc - 88), new Vector2(width - 16, 40));
         var result = bg.GameObject.AddComponent<PlayerEndLevelDisplayer>();
         result.TextScore = GameScene.Label("TextScore", bg.Transform, "", 60, UIPalette.Accent, TextAnchor.MiddleCenter);
-        UIFactory.AnchorAt(result.TextScore.RectTransform, new Vector2(0.5f, 0), new Vector2(-width / 5, 50), new Vector2(width / 2, 80));
+        UIFactory.AnchorAt(result.TextScore.RectTransform, new Vector2(0.5f, 0), new Vector2(-width / 5, 15), new Vector2(width / 2, 80));
         result.TextPosition = GameScene.Label("TextPosition", bg.Transform, "", 44, UIPalette.Paper, TextAnchor.MiddleCenter);
-        UIFactory.AnchorAt(result.TextPosition.RectTransform, new Vector2(0.5f, 0), new Vector2(width / 4, 50), new Vector2(width / 2.5f, 80));
+        UIFactory.AnchorAt(result.TextPosition.RectTransform, new Vector2(0.5f, 0), new Vector2(width / 4, 15), new Vector2(width / 2.5f, 80));
         result.BorderForMainPlayer = border.GameObject;
         result.AnimationWinner = winner.GameObject;
         var select = bg.GameObject.AddComponent<Button>();
@@ -189,7 +189,7 @@ internal static class GameSceneEndGame
 
     private static void Points(Transform panel, PopupEndGame popup)
     {
-        var points = GameScene.Rect("PointsContainer", panel, new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(900, 360));
+        var points = GameScene.Rect("PointsContainer", panel, new Vector2(0.5f, 1), new Vector2(0, -720), new Vector2(900, 360));
         popup.PointsContainer = points.GameObject;
         (popup.TeamPointsContainer, popup.TxtTeamPoints) = Line(points, "TeamPoints", 0, UIPalette.Paper, null);
         (popup.ScorePointsContainer, popup.TxtScorePoints) = Line(points, "ScorePoints", 1, UIPalette.Paper, null);
@@ -201,7 +201,7 @@ internal static class GameSceneEndGame
 
     private static (GameObject Container, Text Value) Line(RectTransform parent, string name, int row, Color colour, string? icon)
     {
-        var line = GameScene.Rect(name + "Container", parent, new Vector2(0.5f, 1), new Vector2(0, -45 - row * 90), new Vector2(600, 84));
+        var line = GameScene.Rect(name + "Container", parent, new Vector2(0.5f, 1), new Vector2(0, -6 - row * 88), new Vector2(600, 84));
         if (icon is not null)
         {
             var img = UIFactory.CreateImage("Icon", line, icon, colour, new Vector2(64, 64), ImageType.Simple);
@@ -228,12 +228,12 @@ internal static class GameSceneEndGame
             ps.PlayOnAwake = false;
             ps.Duration = 1.2f;
             ps.Bursts.Add(new ParticleBurst(0f, 40));
-            ps.StartSpeed = new FloatRange(6f, 16f);
-            ps.StartSize = new FloatRange(0.8f, 1.8f);
+            ps.StartSpeed = new FloatRange(15f, 35f);
+            ps.StartSize = new FloatRange(3f, 6f);
             ps.StartLifetime = new FloatRange(0.9f, 1.4f);
             ps.StartColor = colour;
             ps.ColorOverLifetime = new ColorGradient((0f, Vector4.One), (0.75f, Vector4.One), (1f, new Vector4(1f, 1f, 1f, 0f)));
-            ps.GravityModifier = 1.5f;
+            ps.GravityModifier = 3f;
             ps.MaxParticles = 80;
             go.AddComponent<ParticleRenderer>().SortingOrder = 40;
             all.Add(ps);
