@@ -27,12 +27,7 @@ internal static class EndPopupsScene
 
     private static void Build(string levelName)
     {
-        KLUI.Init();
-        MatchScreen.Compose();
-        var texts = new LocaliseManager();
-        HudText.Texts = () => texts;
-        var ui = GameScene.Build();
-        KLUI.PlayGameObjs?.FindGameObjects();
+        var ui = MatchScene.BuildScreen();
         var level = new Level(levelName);
         LevelLoaderLocal.ReadBuiltIn(level);
         if (level.NeedsToBeLoaded || MatchScreen.Camera is not { } camera)
