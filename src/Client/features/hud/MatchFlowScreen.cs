@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Golf.Features.Levels;
+using Golf.Game.Aim;
 using Golf.Features.Match;
 using Golf.Game.Hud;
 using Golf.Game.Match;
@@ -30,6 +31,10 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
     EndGameScore? IEndLevelScreen.EndGameScore => EndGameScore;
 
     PopupEndGame? IEndGameScreen.PopupEndGame => PopupEndGame;
+
+    ShootFromCenterDisplayer? IShotEffects.ShootFromCenterDisplayer => ShootFromCenterDisplayer;
+
+    bool IShotEffects.IsCameraZooming => (KLUI.PlayGameObjs as PlaySceneGameObjects)?.MainCamera?.IsZooming ?? false;
 
     PopupEndLevel4Players? IEndLevelScreen.PopupEndLevel4Players => PopupEndLevel4Players;
 

@@ -146,6 +146,12 @@ public interface IShotEffects
     void PlayPositionBallFX(Vector3 position);
 
     void ShowFeedbackText(string msg, float fontScale = 1f, float autoHideSeconds = 0f, bool useScaleTween = true, float yOffset = 0f);
+
+    /// <summary>The circle that shows a beginner where an aim must start; none on screens without it.</summary>
+    Golf.Game.Aim.ShootFromCenterDisplayer? ShootFromCenterDisplayer { get; }
+
+    /// <summary>The camera runs an automatic zoom.</summary>
+    bool IsCameraZooming { get; }
 }
 
 /// <summary>The match screen's end-of-level widgets: the player message bubble, the total-score panel and the four-player popups.</summary>

@@ -65,6 +65,7 @@ public partial class GameUIController : UIControllerBase, IMatchScreenController
     public SmoothUIMessage? BottomMessage;
     public BtnShareVideo? BtnShareVideo;
     public GameObject? TutoUIBG;
+    public Golf.Game.Aim.ShootFromCenterDisplayer? ShootFromCenterDisplayer;
 
     /// <summary>Places the other areas' panels go in: offline popup and bar, tie-break, end popups, chat, spectators, tutorial.</summary>
     public RectTransform? PopupOfflineModePlace, OfflineBarPlace, TieBreakPlace, EndPopupsPlace, ChatPlace, SpectatorsPlace, TutoPlace;
