@@ -69,7 +69,7 @@ public sealed class TakeShotDragTests : BallTestBase
     public void A_drag_pulled_back_shoots_the_other_way_and_the_shot_plays_out_to_the_end_of_the_turn()
     {
         using var d = new Drags(s_rows);
-        d.Rig.Sim.Place(new Vector2(3f, 12.5f));
+        d.Rig.Sim.Place(new Vector2(7.5f, 12.5f));
         d.Rig.FSM.ChangeState(StateNames.STATE_TAKE_SHOT);
         d.Rig.Sim.Runner.Frames(2);
         Assert.Equal(StateNames.STATE_TAKE_SHOT, d.Rig.State);
@@ -90,11 +90,44 @@ public sealed class TakeShotDragTests : BallTestBase
         Assert.NotEqual(before, ShotRig.Local(d.Rig.Ball));
     }
 
+    [Theory]
+    [InlineData(12.5f, 17.5f, 12.5f, 17.5f)]   // onto another start tile
+    [InlineData(30f, 17.5f, 7.5f, 12.5f)]      // far from the start area: back where it was
+    public void A_just_placed_ball_dragged_settles_on_a_start_tile_or_goes_back(float toX, float toY, float endX, float endY)
+    {
+        using var d = new Drags(s_rows);
+        // The match screen's camera: here a screen pixel is a world unit.
+        var screen = new GameObject("MatchScreen").AddComponent<Client.Tests.Flow.FakeMatchScreen>();
+        KLUI.CurrController = screen;
+        d.Rig.Sim.Place(new Vector2(7.5f, 12.5f));
+        d.Rig.FSM.AddState(new Recorder(StateNames.STATE_CHOOSE_STARTING_POINT));
+        d.Rig.FSM.ChangeState(StateNames.STATE_CHOOSE_STARTING_POINT);
+        d.Rig.Sim.Runner.Frame();
+        d.Rig.FSM.ChangeState(StateNames.STATE_TAKE_SHOT);
+        d.Rig.Sim.Runner.Frames(2);
+        var take = d.Rig.FSM.GetState<StateTakeShot>()!;
+
+        d.Input.InjectPointer(new Vector2(8f, 12f), true);
+        d.Rig.Sim.Runner.Frame();
+        Assert.True(take.IsMovingBall);
+        d.Drag(new Vector2(8f, 12f), new Vector2(toX - 8f, toY - 12f), 4);
+        Assert.False(take.IsMovingBall);
+        Assert.Equal(new Vector2(endX, endY), d.Rig.Ball.PhysicsPosition, new Vec2Comparer(1.5f));
+        Assert.Null(d.Rig.ArgOf(StateNames.STATE_HANDLE_PLAYER_ACTION));
+        KLUI.CurrController = null;
+    }
+
+    private sealed class Vec2Comparer(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector2 v) => 0;
+    }
+
     [Fact]
     public void A_touch_too_short_to_shoot_sends_nothing_and_the_turn_waits()
     {
         using var d = new Drags(s_rows);
-        d.Rig.Sim.Place(new Vector2(3f, 12.5f));
+        d.Rig.Sim.Place(new Vector2(7.5f, 12.5f));
         d.Rig.FSM.ChangeState(StateNames.STATE_TAKE_SHOT);
         d.Rig.Sim.Runner.Frames(2);
         d.Drag(new Vector2(270, 480), Vector2.Zero, 2);
