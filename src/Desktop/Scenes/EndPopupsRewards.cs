@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Golf.Game.Hud;
+using Golf.Game.Players;
 using Golf.Wire;
 using Quorvel;
 
@@ -38,6 +39,6 @@ internal sealed class EndPopupsRewards : Component
         LastVictories!.Init([1, 0, 1]);
         CoinsWin!.Init(150);
         Log.Info($"[EndPopups] rewards: prize '{Prize.TxtPrizeAmount?.Value}', {Gains.Rows.Count()} gain rows, first '{Gains.Rows.FirstOrDefault()?.TxtRankPlace?.Value}'" +
-                 $" cards '{Gains.Rows.FirstOrDefault()?.TxtNumCards?.Value}', markers {LastVictories.Victories.Count(v => v.GameObject.ActiveSelf)}");
+                 $" cards '{Gains.Rows.FirstOrDefault()?.TxtNumCards?.Value}', markers {LastVictories.Marks.Count(v => v.GameObject.ActiveSelf)}");
     }
 }

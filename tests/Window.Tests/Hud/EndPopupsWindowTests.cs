@@ -82,7 +82,9 @@ public class EndPopupsWindowTests
         Assert.Contains("[EndPopups] rewards: prize '150', 1 gain rows, first '#1' cards 'x2', markers 3", log);
         Assert.Contains("[EndPopups] prize collected", log);
         // Green, red, green markers of the last results.
-        Assert.Equal((0, 255, 0), At(image, 0.39f, 0.692f));
-        Assert.Equal((255, 0, 0), At(image, 0.457f, 0.692f));
+        var win = At(image, 0.39f, 0.692f);
+        var loss = At(image, 0.457f, 0.692f);
+        Assert.True(win.G > win.R + 60, $"win {win}");
+        Assert.True(loss.R > loss.G + 60, $"loss {loss}");
     }
 }

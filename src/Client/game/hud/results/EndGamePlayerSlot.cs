@@ -2,6 +2,7 @@ using Quorvel;
 using System.Globalization;
 using Engine;
 using Golf.Game.Match;
+using Golf.Game.Players;
 
 namespace Golf.Game.Hud;
 

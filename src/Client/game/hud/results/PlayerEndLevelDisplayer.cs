@@ -2,11 +2,12 @@ using Quorvel;
 using System.Globalization;
 using Engine;
 using Golf.Game.Match;
+using Golf.Game.Players;
 
 namespace Golf.Game.Hud;
 
 /// <summary>The result part of one player's slot in the end popups: total, place, winner mark, the local player's border.</summary>
-public sealed class PlayerEndLevelDisplayer : Component
+public sealed class PlayerEndLevelDisplayer : Component, IPlayerEndLevelDisplayer
 {
     public event SignalOnSelectPlayerHandler? SignalOnSelectPlayer;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Particles;
+using Golf.Game.Players;
 using Quorvel;
 
 namespace Golf.Game.Hud;
@@ -156,14 +157,10 @@ internal static class GameSceneEndGame
         UIFactory.Stretch(border.RectTransform, -6, -6, -6, -6);
         border.RaycastTarget = false;
         float disc = Math.Min(170f, width - 40f);
-        var portrait = UIFactory.CreateImage("PlayerImage", bg.Transform, HudArt.DISC, Color.White, new Vector2(disc, disc), ImageType.Simple);
-        UIFactory.AnchorAt(portrait.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -20 - disc / 2), new Vector2(disc, disc));
-        portrait.RaycastTarget = false;
-        var initial = GameScene.Label("TxtInitial", portrait.Transform, "", (int)(disc * 0.55f), Color.White, TextAnchor.MiddleCenter);
-        UIFactory.Stretch(initial.RectTransform);
-        var image = portrait.GameObject.AddComponent<PlayerImageDisplayer>();
-        (image.Disc, image.TxtInitial) = (portrait, initial);
-        var winner = UIFactory.CreateImage("AnimationWinner", portrait.Transform, HudArt.RING, UIPalette.Accent, default, ImageType.Simple);
+        var image = PlayerWidgets.CreatePicture<PlayerImageDisplayer>(bg.Transform, disc);
+        var portrait = (RectTransform)image.Transform;
+        UIFactory.AnchorAt(portrait, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(disc, disc));
+        var winner = UIFactory.CreateImage("AnimationWinner", portrait, HudArt.RING, UIPalette.Accent, default, ImageType.Simple);
         UIFactory.Stretch(winner.RectTransform, -14, -14, -14, -14);
         winner.RaycastTarget = false;
         winner.GameObject.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Golf.Game.Players;
 using Quorvel;
 
 namespace Golf.Game.Hud;
@@ -106,7 +107,7 @@ public static class RewardWidgets
             var dot = UIFactory.CreateImage("Victory" + i, root, HudArt.DISC, Color.White, new Vector2(52, 52), ImageType.Simple);
             UIFactory.AnchorAt(dot.RectTransform, new Vector2(0, 0.5f), new Vector2(36 + i * 72, 0), new Vector2(52, 52));
             dot.RaycastTarget = false;
-            widget.Victories.Add(dot);
+            widget.Marks.Add(dot);
         }
         return widget;
     }
