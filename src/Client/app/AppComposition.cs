@@ -112,6 +112,7 @@ public static class AppComposition
         OfflineReferee.SaveSoloRun = game => SoloChallengeHelper.SaveSoloChallengeGame(game, null, 0);
         StateHandleOfflineEndGame.Api = () => main.Trellis;
         StatePlayOffline.ClearAccount = () => main.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false);
+        Features.Replay.ReplayFeature.Compose(() => main.Trellis?.Game);
 
         AppFeatures.Compose(main);
     }
@@ -122,6 +123,7 @@ public static class AppComposition
         if (ReferenceEquals(Trellis.Host, Host)) Trellis.Host = ApiHost.None;
         OfflineReferee.SaveSoloRun = null;
         StateHandleOfflineEndGame.Api = () => null;
+        Features.Replay.ReplayFeature.Release();
         StatePlayOffline.ClearAccount = StatePlayOffline.DestroyLocalPlayer;
         AccountServices.SendClientMsgToServer = null;
         UIServices.Settings = () => null;
