@@ -112,6 +112,9 @@ public static class AppComposition
         OfflineReferee.SaveSoloRun = game => SoloChallengeHelper.SaveSoloChallengeGame(game, null, 0);
         StateHandleOfflineEndGame.Api = () => main.Trellis;
         StatePlayOffline.ClearAccount = () => main.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false);
+        Features.Settings.StateSettings.Api = () => main.Trellis;
+        Features.Settings.StateSettings.Store = () => main.SettingsManager;
+        Features.Settings.StateSettings.ClearAccount = () => main.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true);
 
         AppFeatures.Compose(main);
     }
@@ -123,6 +126,9 @@ public static class AppComposition
         OfflineReferee.SaveSoloRun = null;
         StateHandleOfflineEndGame.Api = () => null;
         StatePlayOffline.ClearAccount = StatePlayOffline.DestroyLocalPlayer;
+        Features.Settings.StateSettings.Api = () => null;
+        Features.Settings.StateSettings.Store = () => null;
+        Features.Settings.StateSettings.ClearAccount = null;
         AccountServices.SendClientMsgToServer = null;
         UIServices.Settings = () => null;
         Features.Notifications.Notifications.Manager = () => null;
