@@ -115,6 +115,7 @@ public static class AppComposition
         Features.Settings.StateSettings.Api = () => main.Trellis;
         Features.Settings.StateSettings.Store = () => main.SettingsManager;
         Features.Settings.StateSettings.ClearAccount = () => main.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true);
+        Features.Replay.ReplayFeature.Compose(() => main.Trellis?.Game);
 
         AppFeatures.Compose(main);
     }
@@ -125,6 +126,7 @@ public static class AppComposition
         if (ReferenceEquals(Trellis.Host, Host)) Trellis.Host = ApiHost.None;
         OfflineReferee.SaveSoloRun = null;
         StateHandleOfflineEndGame.Api = () => null;
+        Features.Replay.ReplayFeature.Release();
         StatePlayOffline.ClearAccount = StatePlayOffline.DestroyLocalPlayer;
         Features.Settings.StateSettings.Api = () => null;
         Features.Settings.StateSettings.Store = () => null;
