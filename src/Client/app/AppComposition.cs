@@ -114,6 +114,7 @@ public static class AppComposition
         StatePlayOffline.ClearAccount = () => main.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false);
         Features.Settings.StateSettings.Api = () => main.Trellis;
         Features.Settings.StateSettings.Store = () => main.SettingsManager;
+        UIServices.Settings = () => main.SettingsManager;
         Features.Settings.StateSettings.ClearAccount = () => main.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true);
         Features.Replay.ReplayFeature.Compose(() => main.Trellis?.Game);
 
