@@ -31,15 +31,23 @@ internal static class MatchScene
         scenes.Register(MatchChatScene.SpectatorName, _ => Build(levelName ?? PlayfieldScene.DefaultLevel, MatchChatScene.SpectatorName));
     }
 
-    /// <summary>The match; with a chat mode, the app's screen with its chat and spectators' parts and a chat script instead of the turn.</summary>
-    private static void Build(string levelName, string? chatMode)
+    /// <summary>The match screen as the app composes it, with the shipped texts; the scenes over a level build on it.
+    /// With its chat the screen is the app's own kind, with its chat and spectators' parts.</summary>
+    internal static GameUIController BuildScreen(bool withChat = false)
     {
         KLUI.Init();
         MatchScreen.Compose();
         var texts = new LocaliseManager();
         HudText.Texts = () => texts;
-        var ui = chatMode is null ? GameScene.Build() : Golf.Features.Hud.MatchFlowScreen.Build();
+        var ui = withChat ? Golf.Features.Hud.MatchFlowScreen.Build() : GameScene.Build();
         KLUI.PlayGameObjs?.FindGameObjects();
+        return ui;
+    }
+
+    /// <summary>The match; with a chat mode, the app's screen with a chat script instead of the turn.</summary>
+    private static void Build(string levelName, string? chatMode)
+    {
+        var ui = BuildScreen(chatMode is not null);
         var camera = MatchScreen.Camera;
 
         var level = new Level(levelName);

@@ -21,7 +21,7 @@ internal sealed class FakeAfterMatchScreen : UIControllerBase, IAfterMatchScreen
     public int EloPoints => -1;
     public bool IsActive => true;
 
-    public void PlayEndGameAnimation(IEndGameParams endGameParams) => Calls.Add("sequence");
+    public void PlayEndGameAnimation(EndGameParams endGameParams) => Calls.Add("sequence");
     public void ShowHomeBackgroundForShop() => Calls.Add("to shop");
     public void Hide(bool isSuccess) => Calls.Add("hide " + isSuccess);
     public void UpdateRank(PlayerRank previous, PlayerRank next, bool withSounds) => Calls.Add("ladder " + previous.RankNotches + "->" + next.RankNotches);
@@ -38,9 +38,6 @@ internal sealed class FakeAfterMatchScreen : UIControllerBase, IAfterMatchScreen
         return screen;
     }
 }
-
-internal sealed record Params(bool WasSpectating = false, bool ShouldRematch = false, ChallengeBase? NextCourseToPlay = null,
-    GameType NextGameTypeToPlay = GameType.ZENITH, bool HasWin = false, PlayerRank? PreviousRank = null) : IEndGameParams;
 
 internal sealed class StandInPurchase(PlayerRank? answer) : IInGamePurchase
 {
@@ -72,7 +69,7 @@ public sealed class AfterMatchTests : IDisposable
         m_app.Dispose();
     }
 
-    private List<string> Enter(IEndGameParams? p, GameType type, Action<FakeAfterMatchScreen>? during = null)
+    private List<string> Enter(EndGameParams? p, GameType type, Action<FakeAfterMatchScreen>? during = null)
     {
         var screen = FakeAfterMatchScreen.Install();
         m_app.FSM.GetState<StateEndGame>()!.EndGameParams = p;
@@ -100,15 +97,15 @@ public sealed class AfterMatchTests : IDisposable
     [MemberData(nameof(Roads))]
     public void EndGame_chooses_the_next_screen_by_its_parameters(string road, GameType type, string next)
     {
-        IEndGameParams? p = road switch
+        EndGameParams? p = road switch
         {
             "none" => null,
-            "spectator" or "spectator saved Home" => new SpectatorEndGameParams(),
-            "rematch without course" => new Params(ShouldRematch: true, NextGameTypeToPlay: GameType.ZENITH),
-            _ => new Params(),
+            "spectator" or "spectator saved Home" => new EndGameParams { WasSpectating = true },
+            "rematch without course" => new EndGameParams { ShouldRematch = true, NextGameTypeToPlay = GameType.ZENITH },
+            _ => new EndGameParams(),
         };
         if (road == "spectator saved Home") Player.RESYNC_OR_SPECTATE_GAME_START_STATE = StateNames.STATE_HOME;
-        bool sequence = p is Params { ShouldRematch: false };
+        bool sequence = p is { ShouldRematch: false, WasSpectating: false };
         var first = Enter(p, type, screen =>
         {
             if (road == "buy-back tapped") screen.TapBuyBack();
@@ -123,7 +120,7 @@ public sealed class AfterMatchTests : IDisposable
     public void A_daily_rematch_plays_the_same_course_and_the_avatar_tutorial_follows_a_win_to_rank_18_with_2_notches()
     {
         var course = Viz.LocalDB!.Get<ChallengeBase>("Course.Course9")!;
-        Assert.Equal(StateNames.STATE_PLAY_GAME, Assert.Single(Enter(new Params(ShouldRematch: true, NextCourseToPlay: course), GameType.DAILY_CHALLENGE)));
+        Assert.Equal(StateNames.STATE_PLAY_GAME, Assert.Single(Enter(new EndGameParams { ShouldRematch = true, NextCourseToPlay = course }, GameType.DAILY_CHALLENGE)));
 
         // Rank numbers by display: a win that leaves the default avatar at display 18 with two notches.
         var ranks = Viz.LocalDB!.GetByLocation<Rank>("Rank.", null).ToList();
@@ -131,11 +128,11 @@ public sealed class AfterMatchTests : IDisposable
         ranks[1].DisplayNum = 19;
         m_app.Me.PlayerRank = new PlayerRank { RankKey = ranks[0].Key, RankNotches = 2 };
         m_app.Me.AvatarCode = StateEndGame.M_DEFAULT_AVATAR_CODE;
-        var win = new Params(HasWin: true, PreviousRank: new PlayerRank { RankKey = ranks[1].Key });
-        Assert.Equal(StateNames.STATE_TUTO_AVATAR, Assert.Single(Enter(win, GameType.ZENITH, s => s.Finish())));
+        EndGameParams Win(bool won) => new() { HasWin = won, PreviousRank = new PlayerRank { RankKey = ranks[1].Key } };
+        Assert.Equal(StateNames.STATE_TUTO_AVATAR, Assert.Single(Enter(Win(true), GameType.ZENITH, s => s.Finish())));
         m_app.Me.AvatarCode = 12;
-        Assert.Equal(StateNames.STATE_COURSES_CHOOSE, Assert.Single(Enter(win, GameType.ZENITH, s => s.Finish())));
-        Assert.Equal(StateNames.STATE_COURSES_CHOOSE, Assert.Single(Enter(win with { HasWin = false }, GameType.AI, s => s.Finish())));
+        Assert.Equal(StateNames.STATE_COURSES_CHOOSE, Assert.Single(Enter(Win(true), GameType.ZENITH, s => s.Finish())));
+        Assert.Equal(StateNames.STATE_COURSES_CHOOSE, Assert.Single(Enter(Win(false), GameType.AI, s => s.Finish())));
     }
 
     [Theory]

@@ -66,7 +66,7 @@ public sealed class CoursesChooseUIController : UIControllerBase, ILobbyScreen, 
         PreGameUI?.AddInvitedFriend(friend, 1);
     }
 
-    public void PlayEndGameAnimation(IEndGameParams endGameParams)
+    public void PlayEndGameAnimation(EndGameParams endGameParams)
     {
         PreGameUI?.HideElements();
         HudText.Set(TxtResult, HudText.Get(endGameParams.HasWin ? LocaliseConstants.GAME_VICTORY : LocaliseConstants.GAME_DEFEAT));

@@ -2,32 +2,6 @@ using Golf.Wire;
 
 namespace Golf.Features.Match;
 
-/// <summary>
-/// What the screens after a match read of the finished match: the part of the end-of-match record
-/// that chooses the road. The end-of-match state fills the full record; a spectator's quit leaves one
-/// with only <see cref="WasSpectating"/>.
-/// </summary>
-public interface IEndGameParams
-{
-    bool WasSpectating { get; }
-    bool ShouldRematch { get; }
-    ChallengeBase? NextCourseToPlay { get; }
-    GameType NextGameTypeToPlay { get; }
-    bool HasWin { get; }
-    PlayerRank? PreviousRank { get; }
-}
-
-/// <summary>The record a spectator's quit leaves: the watched match is over for this client, nothing else.</summary>
-public sealed class SpectatorEndGameParams : IEndGameParams
-{
-    public bool WasSpectating => true;
-    public bool ShouldRematch => false;
-    public ChallengeBase? NextCourseToPlay => null;
-    public GameType NextGameTypeToPlay => GameType.ZENITH;
-    public bool HasWin => false;
-    public PlayerRank? PreviousRank => null;
-}
-
 /// <summary>The buy-back widget of the course screen: a lost notch or lost Elo can be bought back.</summary>
 public interface IReloadVictories
 {
@@ -55,7 +29,7 @@ public interface IAfterMatchScreen
     event Action? SignalOnAnimationFinish;
 
     /// <summary>Plays the end-of-match sequence, then raises <see cref="SignalOnAnimationFinish"/>.</summary>
-    void PlayEndGameAnimation(IEndGameParams endGameParams);
+    void PlayEndGameAnimation(EndGameParams endGameParams);
 
     IReloadVictories? ReloadVictoriesDisplayer { get; }
 

@@ -9,12 +9,12 @@ namespace Golf.Features.Match;
 /// otherwise the screen plays the end-of-match sequence, during which the player may tap the buy-back
 /// widget ("ReloadVictory"), and the state then chooses the next screen.
 /// </summary>
-public sealed class StateEndGame() : LobbyState(StateNames.STATE_END_GAME)
+public sealed class StateEndGame() : LobbyState(StateNames.STATE_END_GAME), IEndGameParamsHolder
 {
     public const long M_DEFAULT_AVATAR_CODE = 700141500000000;
 
     /// <summary>Set by the end of the match (or a spectator's quit) before the clean-up; consumed once.</summary>
-    public IEndGameParams? EndGameParams { get; set; }
+    public EndGameParams? EndGameParams { get; set; }
 
     private GameType m_gameTypeSelected = GameType.UNKNOWN;
     private IAfterMatchScreen? m_screen;
