@@ -45,7 +45,7 @@ public sealed class BallTrellisConnection
 
     private void _onChangeBall(CEventDTO dto)
     {
-        if (!m_host.App.IsAppRunning || LocalPlayer.Current is null || !Viz.HasInstance || Viz.LocalDB is null) return;
+        if (!m_host.App.IsAppRunning || LocalPlayer.Current is null) return;
         CBall? ball = null;
         if (Replies.Text(dto) is { } key)
         {

@@ -5,7 +5,7 @@ using Golf.Wire;
 namespace Golf.Features.Cards;
 
 /// <summary>The local player's card and event-card collections as the area connections fill them.</summary>
-public sealed class CardCollection(Func<CardsTrellisConnection?> cardsArea) : ICardCollection
+public sealed class CardCollection(Func<CardsTrellisConnection?> cardsArea, Func<string, Card?>? findCard = null) : ICardCollection
 {
     public CardCollection() : this(() => null) { }
 
@@ -13,7 +13,8 @@ public sealed class CardCollection(Func<CardsTrellisConnection?> cardsArea) : IC
 
     public PlayerCards? Cards => LocalPlayer.Current?.Cards;
 
-    public Card? FindCard(string? cardKey) => cardKey is null ? null : Quorvel.Viz.LocalDB?.Get<Card>(cardKey);
+    /// <summary>A catalog card by key; by default from the root's catalog.</summary>
+    public Card? FindCard(string? cardKey) => cardKey is null ? null : findCard is not null ? findCard(cardKey) : Quorvel.Viz.LocalDB?.Get<Card>(cardKey);
 
     /// <summary>Adds the cards the catalog knows; those used at once go straight to the server in one request instead.</summary>
     public void AddCards(IReadOnlyDictionary<string, int> cards, CardEarnType earnType)
