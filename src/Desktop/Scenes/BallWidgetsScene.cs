@@ -1,0 +1,161 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Golf.Account;
+using Golf.Features.Balls;
+using Golf.Game.Match;
+using Golf.Wire;
+using Quorvel;
+
+namespace Desktop;
+
+/// <summary>
+/// The ball widgets over fixture data (--scene BallWidgets): a legend ball turning by itself, the
+/// gauges with and without energy, the rarity tiles of each look, the player's ball icons in a
+/// one-against-one and a 2v2 match, and the league-ball announcement in a reduced screen.
+/// "[BallWidgets] …" lines tell the window tests what shows.
+/// </summary>
+internal static class BallWidgetsScene
+{
+    internal const string Name = "BallWidgets";
+
+    internal static readonly CBall Legend = new()
+    {
+        Key = "Ball.Nebula", Category = (int)BallCategory.LEGEND, BonusForcePCI = 120, BonusPrecisionPCI = 80, SpriteColourRaw = 0x7B4BE0,
+        InGameRotation = new Vec3Int { X = 10, Y = 20, Z = 30 },
+    };
+
+    internal static readonly CBall League = new() { Key = "Ball.Crown", Category = (int)BallCategory.LEAGUE_UNLOCKS, SpriteColourRaw = 0xE8B830 };
+
+    internal static void Register(SceneSystem scenes) => scenes.Register(Name, _ => Build());
+
+    private static void Build()
+    {
+        TagConstants.DefineEngineTags();
+        var root = new GameObject("Viz");
+        root.AddComponent<Viz>();
+        ScreenArt.Camera();
+        UIFactory.CreateEventSystem();
+        var canvas = ScreenKit.CreateCanvas("BallWidgetsCanvas", 10);
+        ScreenArt.Backdrop(canvas.Transform);
+        var content = UIFactory.Stretch(UIFactory.CreateRect("Content", canvas.Transform));
+        var script = root.AddComponent<BallWidgetsScript>();
+
+        script.Ball = BallWidgetsBuilder.CreateBall3D(content, 420f);
+        ((RectTransform)script.Ball.Transform).AnchoredPosition = new Vector2(-250f, 640f);
+
+        var perfUp = UIFactory.Stretch(UIFactory.CreateRect("PerfUp", canvas.Transform));
+        script.WithEnergy = BallWidgetsBuilder.CreateGauges(content, perfUp);
+        ((RectTransform)script.WithEnergy.Transform).AnchoredPosition = new Vector2(-200f, 230f);
+        script.NoEnergy = BallWidgetsBuilder.CreateGauges(content, perfUp);
+        ((RectTransform)script.NoEnergy.Transform).AnchoredPosition = new Vector2(-200f, -60f);
+
+        BallCategory[] looks = [BallCategory.CLASSIC, BallCategory.TRENDY, BallCategory.MAGIC, BallCategory.LEGEND, BallCategory.BIRTHDAY];
+        script.Tiles = new BallRarityElement[looks.Length];
+        for (int i = 0; i < looks.Length; i++)
+        {
+            var tile = BallWidgetsBuilder.CreateRarityTile(content, new Vector2(190f, 250f));
+            ((RectTransform)tile.Transform).AnchoredPosition = new Vector2(-420f + i * 210f, -560f);
+            tile.BallCateg = looks[i];
+            script.Tiles[i] = tile;
+            var icon = BallWidgetsBuilder.CreatePlayerIcon(tile.Transform, 110f);
+            ((RectTransform)icon.Transform).AnchoredPosition = new Vector2(0f, -10f);
+            script.TileIcons.Add(icon);
+        }
+
+        var icons = UIFactory.CreateImage("Icons", content, "ui/panel", UIPalette.Panel, new Vector2(320f, 420f));
+        icons.RectTransform.AnchoredPosition = new Vector2(340f, 640f);
+        for (int i = 0; i < 4; i++)
+        {
+            var icon = BallWidgetsBuilder.CreatePlayerIcon(icons.Transform, 110f);
+            ((RectTransform)icon.Transform).AnchoredPosition = new Vector2(i % 2 == 0 ? -70f : 70f, i < 2 ? 90f : -110f);
+            script.Icons.Add(icon);
+        }
+        var labels = new[] { ("1v1", 170f), ("2v2", -30f) };
+        foreach (var (label, y) in labels)
+        {
+            var text = UIFactory.CreateText("Label" + label, icons.Transform, label, 34, UIPalette.Muted, TextAnchor.MiddleCenter);
+            UIFactory.AnchorAt(text.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(200f, 40f));
+        }
+
+        // The announcement in a screen at 30 %: it is made for the whole screen.
+        const float k = 0.3f;
+        var frame = UIFactory.CreateImage("AnimFrame", content, "ui/frame", UIPalette.Accent, new Vector2(1080f * k + 12f, 1920f * k + 12f));
+        frame.RectTransform.AnchoredPosition = new Vector2(360f, 60f);
+        var screen = UIFactory.CreateRect("AnimScreen", frame.Transform, new Vector2(1080f, 1920f));
+        screen.LocalScale = new Vector3(k, k, 1f);
+        script.Anim = BallWidgetsBuilder.CreateLeagueAnim(screen);
+    }
+}
+
+/// <summary>Fills the widgets once the root's services are up, then reports what they show.</summary>
+internal sealed class BallWidgetsScript : Component
+{
+    public Ball3DDisplayer? Ball;
+    public BallsAbilityDisplayer? WithEnergy, NoEnergy;
+    public BallRarityElement[] Tiles = [];
+    public readonly List<PlayerBallDisplayer> TileIcons = [];
+    public readonly List<PlayerBallDisplayer> Icons = [];
+    public BallLeagueUnlockedAnim? Anim;
+    private int m_frame;
+    private Quaternion m_startOrientation;
+
+    private static readonly CBall[] s_tileBalls =
+    [
+        new() { Key = "Ball.Leaf", Category = 0, SpriteColourRaw = 0x49B85A }, new() { Key = "Ball.Wave", Category = 1, SpriteColourRaw = 0x3D8FD8 },
+        new() { Key = "Ball.Ember", Category = 2, SpriteColourRaw = 0xE0892A }, BallWidgetsScene.Legend, new() { Key = "Ball.Cake", Category = 7, SpriteColourRaw = 0xF05A8C },
+    ];
+
+    protected override void Start()
+    {
+        // The fixture balls in the catalog store, where a player's ball record finds its catalog ball.
+        Viz.LocalDB?.AddAll(new List<CBall>(s_tileBalls) { BallWidgetsScene.League });
+        var mine = new PlayerBall { ForcePCI = 850, PrecisionPCI = 700, BallKey = BallWidgetsScene.Legend.Key };
+        var me = new Player { Key = "User.me", GolfNickname = "Me" };
+        me.PlayerBall = mine;
+        LocalPlayer.Current = me;
+
+        Ball?.SetBall(BallWidgetsScene.Legend, BallWidgetsScene.Legend.InGameRotation);
+        m_startOrientation = Ball?.Orientation ?? Quaternion.Identity;
+        WithEnergy?.SetBall(mine, 5, false, false);
+        NoEnergy?.SetBall(mine, 0, false, false);
+
+        for (int i = 0; i < TileIcons.Count && i < s_tileBalls.Length; i++)
+            TileIcons[i].Player = new GamePlayer { Key = me.Key, PlayerBall = new PlayerBall { BallKey = s_tileBalls[i].Key } };
+
+        // The opponent plays the same ball: in one against one he is shown with the default ball; in 2v2 everyone keeps his own.
+        _showMatch(me, GameType.ZENITH, 0);
+        _showMatch(me, GameType.TWO_V_TWO, 2);
+        me.CurrGame = null;
+
+        Anim?.Init(BallWidgetsScene.League, false);
+    }
+
+    private void _showMatch(Player me, GameType type, int first)
+    {
+        var mySeat = new GamePlayer { Key = me.Key, PlayerBall = me.PlayerBall!.Clone() };
+        var theirs = new GamePlayer { Key = "User.opp", PlayerBall = new PlayerBall { BallKey = BallWidgetsScene.Legend.Key } };
+        me.CurrGame = new Golf.Game.Match.Game { Key = "Game." + type, Type = (int)type, Players = [mySeat, theirs] };
+        Icons[first].Player = mySeat;
+        Icons[first + 1].Player = theirs;
+    }
+
+    protected override void Update()
+    {
+        if (++m_frame != 30) return;
+        string F(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+        string T(Text? t) => t?.Value ?? "";
+        if (Ball is not null)
+        {
+            float turned = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(m_startOrientation, Ball.Orientation)), 0f, 1f)) * 180f / MathF.PI;
+            Log.Info($"[BallWidgets] ball turned {F(turned)} degrees spin {F(Ball.Speed.Length())}");
+        }
+        foreach (var (pair, name) in new[] { (WithEnergy, "energy"), (NoEnergy, "no energy") })
+            if (pair is { Power: { } p, Precision: { } q })
+                Log.Info($"[BallWidgets] gauges {name}: power '{T(p.TxtValue)}' '{T(p.TxtBonus)}' precision '{T(q.TxtValue)}' '{T(q.TxtBonus)}' bolt {p.IcnEnegryLess?.GameObject.ActiveSelf}");
+        foreach (var tile in Tiles)
+            Log.Info($"[BallWidgets] tile {tile.GameObject.Name} container {tile.ContainerBg?.Color} exclusive {tile.ExclusiveBg?.GameObject.ActiveSelf}");
+        Log.Info($"[BallWidgets] icons {string.Join(",", Icons.Select(i => i.IcnBall?.Sprite?.Name))}");
+        if (Anim is not null) Log.Info($"[BallWidgets] announcement '{T(Anim.TxtTitle)}' '{T(Anim.TxtBtnGoToBall)}' stoppable {Anim.CanStop}");
+    }
+}
