@@ -1,0 +1,53 @@
+using StbImageSharp;
+
+namespace Window.Tests.Balls;
+
+/// <summary>The ball widgets' showcase in the real window: the turning ball, gauges, tiles, icons and the announcement on screen.</summary>
+public class BallWidgetsWindowTests
+{
+    [Fact]
+    public void The_showcase_turns_its_ball_and_shows_every_widget()
+    {
+        var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
+        Directory.CreateDirectory(dir);
+        var file = Path.Combine(dir, "BallWidgets.png");
+        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
+        AppProcess.Result result;
+        try
+        {
+            result = AppProcess.Run(TimeSpan.FromSeconds(60), "--scene", "BallWidgets", "--screenshot", file, "--frames", "180", "--data-dir", data);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        var log = result.Stdout + result.Stderr;
+        var turned = System.Text.RegularExpressions.Regex.Match(log, @"\[BallWidgets\] ball turned ([0-9.]+) degrees spin 0\.5");
+        Assert.True(turned.Success, log);
+        Assert.InRange(double.Parse(turned.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 10, 180);
+        Assert.Contains("[BallWidgets] gauges energy: power '85' '+12' precision '70' '+8' bolt False", log);
+        Assert.Contains("[BallWidgets] gauges no energy: power '60' '' precision '50' '' bolt True", log);
+        Assert.Contains("[BallWidgets] icons ball/body/Ball.Nebula,ball/body/Ball.DefaultBall,ball/body/Ball.Nebula,ball/body/Ball.Nebula", log);
+        Assert.Contains("[BallWidgets] announcement 'NEW LEAGUE BALL!' 'SEE THE BALL' stoppable False", log);
+
+        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+        (int R, int G, int B) At(float fx, float fy)
+        {
+            int x = (int)(fx * image.Width), y = (int)(fy * image.Height);
+            var i = (y * image.Width + x) * 4;
+            return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+        }
+        // The violet legend ball top left, the red force bar, the green classic tile and the red exclusive one below.
+        var ball = At(0.3f, 0.2f);
+        Assert.True(ball.B > 150 && ball.R > 100 && ball.G < ball.B - 40, $"ball {ball}");
+        var force = At(0.15f, 0.357f);
+        Assert.True(force.R > 180 && force.G < 120, $"force bar {force}");
+        var classic = At(0.11f, 0.76f);
+        Assert.True(classic.G > classic.R + 20 && classic.G > classic.B, $"classic tile {classic}");
+        var exclusive = At(0.89f, 0.755f);
+        Assert.True(exclusive.R > 180 && exclusive.G < 120, $"exclusive tile {exclusive}");
+        var button = At(0.762f, 0.534f);
+        Assert.True(button.R > 200 && button.G > 150 && button.B < 120, $"announcement button {button}");
+    }
+}
