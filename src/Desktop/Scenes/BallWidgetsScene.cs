@@ -22,12 +22,19 @@ internal static class BallWidgetsScene
     internal static readonly CBall Legend = new()
     {
         Key = "Ball.Nebula", Category = (int)BallCategory.LEGEND, BonusForcePCI = 120, BonusPrecisionPCI = 80, SpriteColourRaw = 0x7B4BE0,
-        InGameRotation = new Vec3Int { X = 10, Y = 20, Z = 30 },
+        InGameRotation = new Vec3Int { X = 10, Y = 20, Z = 30 }, NumUses = 20, RepairCostPCI = 1000,
     };
 
     internal static readonly CBall League = new() { Key = "Ball.Crown", Category = (int)BallCategory.LEAGUE_UNLOCKS, SpriteColourRaw = 0xE8B830 };
 
     internal static void Register(SceneSystem scenes) => scenes.Register(Name, _ => Build());
+
+    private static RectTransform _scaled(Transform parent, string name, Vector2 at, float scale)
+    {
+        var rt = UIFactory.CreateRect(name, parent, Vector2.Zero, at);
+        rt.LocalScale = new Vector3(scale, scale, 1f);
+        return rt;
+    }
 
     private static void Build()
     {
@@ -41,21 +48,21 @@ internal static class BallWidgetsScene
         var content = UIFactory.Stretch(UIFactory.CreateRect("Content", canvas.Transform));
         var script = root.AddComponent<BallWidgetsScript>();
 
-        script.Ball = BallWidgetsBuilder.CreateBall3D(content, 420f);
-        ((RectTransform)script.Ball.Transform).AnchoredPosition = new Vector2(-250f, 640f);
+        script.Ball = BallWidgetsBuilder.CreateBall3D(content, 360f);
+        ((RectTransform)script.Ball.Transform).AnchoredPosition = new Vector2(-330f, 700f);
 
         var perfUp = UIFactory.Stretch(UIFactory.CreateRect("PerfUp", canvas.Transform));
         script.WithEnergy = BallWidgetsBuilder.CreateGauges(content, perfUp);
-        ((RectTransform)script.WithEnergy.Transform).AnchoredPosition = new Vector2(-200f, 230f);
+        ((RectTransform)script.WithEnergy.Transform).AnchoredPosition = new Vector2(-200f, 250f);
         script.NoEnergy = BallWidgetsBuilder.CreateGauges(content, perfUp);
-        ((RectTransform)script.NoEnergy.Transform).AnchoredPosition = new Vector2(-200f, -60f);
+        ((RectTransform)script.NoEnergy.Transform).AnchoredPosition = new Vector2(-200f, -30f);
 
         BallCategory[] looks = [BallCategory.CLASSIC, BallCategory.TRENDY, BallCategory.MAGIC, BallCategory.LEGEND, BallCategory.BIRTHDAY];
         script.Tiles = new BallRarityElement[looks.Length];
         for (int i = 0; i < looks.Length; i++)
         {
-            var tile = BallWidgetsBuilder.CreateRarityTile(content, new Vector2(190f, 250f));
-            ((RectTransform)tile.Transform).AnchoredPosition = new Vector2(-420f + i * 210f, -560f);
+            var holder = _scaled(content, "Tile" + i, new Vector2(-320f + i * 160f, -430f), 0.75f);
+            var tile = BallWidgetsBuilder.CreateRarityTile(holder, new Vector2(190f, 250f));
             tile.BallCateg = looks[i];
             script.Tiles[i] = tile;
             var icon = BallWidgetsBuilder.CreatePlayerIcon(tile.Transform, 110f);
@@ -63,25 +70,30 @@ internal static class BallWidgetsScene
             script.TileIcons.Add(icon);
         }
 
-        var icons = UIFactory.CreateImage("Icons", content, "ui/panel", UIPalette.Panel, new Vector2(320f, 420f));
-        icons.RectTransform.AnchoredPosition = new Vector2(340f, 640f);
+        var icons = UIFactory.CreateImage("Icons", content, "ui/panel", UIPalette.Panel, new Vector2(300f, 380f));
+        icons.RectTransform.AnchoredPosition = new Vector2(60f, 690f);
         for (int i = 0; i < 4; i++)
         {
-            var icon = BallWidgetsBuilder.CreatePlayerIcon(icons.Transform, 110f);
-            ((RectTransform)icon.Transform).AnchoredPosition = new Vector2(i % 2 == 0 ? -70f : 70f, i < 2 ? 90f : -110f);
+            var icon = BallWidgetsBuilder.CreatePlayerIcon(icons.Transform, 100f);
+            ((RectTransform)icon.Transform).AnchoredPosition = new Vector2(i % 2 == 0 ? -65f : 65f, i < 2 ? 80f : -100f);
             script.Icons.Add(icon);
         }
-        var labels = new[] { ("1v1", 170f), ("2v2", -30f) };
-        foreach (var (label, y) in labels)
+        foreach (var (label, y) in new[] { ("1v1", 150f), ("2v2", -30f) })
         {
             var text = UIFactory.CreateText("Label" + label, icons.Transform, label, 34, UIPalette.Muted, TextAnchor.MiddleCenter);
             UIFactory.AnchorAt(text.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(200f, 40f));
         }
 
-        // The announcement in a screen at 30 %: it is made for the whole screen.
-        const float k = 0.3f;
+        // The repair cells in their faces, and the repair popup, reduced.
+        for (int i = 0; i < 4; i++)
+            script.Slots.Add(RepairWidgetsBuilder.CreateRepairSlot(_scaled(content, "Slot" + i, new Vector2(-390f + i * 260f, -780f), 0.8f)));
+        var popupLayer = _scaled(content, "PopupLayer", new Vector2(330f, 130f), 0.4f);
+        script.Popup = RepairWidgetsBuilder.CreateRepairPopup(popupLayer);
+
+        // The announcement in a reduced screen: it is made for the whole screen.
+        const float k = 0.26f;
         var frame = UIFactory.CreateImage("AnimFrame", content, "ui/frame", UIPalette.Accent, new Vector2(1080f * k + 12f, 1920f * k + 12f));
-        frame.RectTransform.AnchoredPosition = new Vector2(360f, 60f);
+        frame.RectTransform.AnchoredPosition = new Vector2(390f, 660f);
         var screen = UIFactory.CreateRect("AnimScreen", frame.Transform, new Vector2(1080f, 1920f));
         screen.LocalScale = new Vector3(k, k, 1f);
         script.Anim = BallWidgetsBuilder.CreateLeagueAnim(screen);
@@ -97,12 +109,14 @@ internal sealed class BallWidgetsScript : Component
     public readonly List<PlayerBallDisplayer> TileIcons = [];
     public readonly List<PlayerBallDisplayer> Icons = [];
     public BallLeagueUnlockedAnim? Anim;
+    public readonly List<BallRepairSlotDisplayer> Slots = [];
+    public PopupRepairBall? Popup;
     private int m_frame;
     private Quaternion m_startOrientation;
 
     private static readonly CBall[] s_tileBalls =
     [
-        new() { Key = "Ball.Leaf", Category = 0, SpriteColourRaw = 0x49B85A }, new() { Key = "Ball.Wave", Category = 1, SpriteColourRaw = 0x3D8FD8 },
+        new() { Key = "Ball.Leaf", Category = 0, SpriteColourRaw = 0x49B85A, NumUses = 20 }, new() { Key = "Ball.Wave", Category = 1, SpriteColourRaw = 0x3D8FD8, NumUses = 20 },
         new() { Key = "Ball.Ember", Category = 2, SpriteColourRaw = 0xE0892A }, BallWidgetsScene.Legend, new() { Key = "Ball.Cake", Category = 7, SpriteColourRaw = 0xF05A8C },
     ];
 
@@ -129,6 +143,32 @@ internal sealed class BallWidgetsScript : Component
         me.CurrGame = null;
 
         Anim?.Init(BallWidgetsScene.League, false);
+        _showRepairs(me);
+    }
+
+    // A ball 58 minutes from repaired in a permanent slot, one in a temporary slot with 30 minutes of slot time left, a free slot and one to buy.
+    private void _showRepairs(Player me)
+    {
+        long now = AccountServices.NowUtcMs;
+        var leaf = s_tileBalls[0];
+        var wave = s_tileBalls[1];
+        var all = me.AllBalls!;
+        all.Balls = new() { ["Leaf"] = 5, ["Wave"] = 2, ["Nebula"] = 1 };
+        // Leaf lacks 15 uses of 1.2 h each: 18 h in all; started 17 h 2 min ago it has 58 minutes left.
+        all.Repair = new PlayerAllBallsRepair
+        {
+            Slots =
+            [
+                new() { BallKey = leaf.Key, StartTS = now - (17 * 60 + 2) * 60000L },
+                new() { BallKey = wave.Key, StartTS = now - PlayerAllBallsRepairSlot.M_HOUR_MS, DurationHours = 2, ActivationTS = now - 90 * 60000L },
+                new() { DurationHours = -1 },
+            ],
+        };
+        for (int i = 0; i < Slots.Count; i++) Slots[i].Init(i < 3 ? all.Repair.Slots![i] : null);
+        if (Popup is null) return;
+        var product = new InGameProduct { Key = "InGameProduct.BallNebula", ProductKey = BallWidgetsScene.Legend.Key, PriceAmount = 400, PriceMoneyType = 1 };
+        Popup.Init(product, all);
+        Popup.Show();
     }
 
     private void _showMatch(Player me, GameType type, int first)
@@ -157,5 +197,12 @@ internal sealed class BallWidgetsScript : Component
             Log.Info($"[BallWidgets] tile {tile.GameObject.Name} container {tile.ContainerBg?.Color} exclusive {tile.ExclusiveBg?.GameObject.ActiveSelf}");
         Log.Info($"[BallWidgets] icons {string.Join(",", Icons.Select(i => i.IcnBall?.Sprite?.Name))}");
         if (Anim is not null) Log.Info($"[BallWidgets] announcement '{T(Anim.TxtTitle)}' '{T(Anim.TxtBtnGoToBall)}' stoppable {Anim.CanStop}");
+        foreach (var slot in Slots)
+        {
+            var repair = slot.BallsRepairComponent;
+            Log.Info($"[BallWidgets] slot {(slot.IsSlotToBuy ? "to buy" : slot.RepairingBallContainer?.ActiveSelf == true ? "repairing" : "free")}" +
+                     $" time '{T(repair?.TxtTimeRemaining)}' every {repair?.TickSeconds}s button '{T(repair?.TxtRepairNow)}' slot time '{T(slot.TxtRemainingTime)}' counting {slot.IsCountingDown}");
+        }
+        if (Popup is not null) Log.Info($"[BallWidgets] popup '{T(Popup.TxtTitle)}' price {Popup.Price.Value} {Popup.Price.MoneyType} showing {Popup.IsShowing}");
     }
 }

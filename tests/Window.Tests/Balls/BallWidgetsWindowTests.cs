@@ -30,6 +30,13 @@ public class BallWidgetsWindowTests
         Assert.Contains("[BallWidgets] gauges no energy: power '60' '' precision '50' '' bolt True", log);
         Assert.Contains("[BallWidgets] icons ball/body/Ball.Nebula,ball/body/Ball.DefaultBall,ball/body/Ball.Nebula,ball/body/Ball.Nebula", log);
         Assert.Contains("[BallWidgets] announcement 'NEW LEAGUE BALL!' 'SEE THE BALL' stoppable False", log);
+        // The repair cells: a ball an hour from repaired ticks each second, one days away does not, the temporary slot counts its own time.
+        // (The frame's pace decides how many seconds have gone.)
+        Assert.Matches(@"\[BallWidgets\] slot repairing time '(58m|57m \d+s)' every 1s button 'Repair now' slot time '' counting False", log);
+        Assert.Matches(@"\[BallWidgets\] slot repairing time '2d 16h' every -1s button 'Repair now' slot time '(30m|29m \d+s)' counting True", log);
+        Assert.Contains("[BallWidgets] slot free time '' every -1s button '' slot time '' counting False", log);
+        Assert.Contains("[BallWidgets] slot to buy time '' every -1s button '' slot time '' counting False", log);
+        Assert.Contains("[BallWidgets] popup 'Repair your ball' price 380 SECONDARY showing True", log);
 
         var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
         (int R, int G, int B) At(float fx, float fy)
@@ -38,16 +45,21 @@ public class BallWidgetsWindowTests
             var i = (y * image.Width + x) * 4;
             return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
         }
-        // The violet legend ball top left, the red force bar, the green classic tile and the red exclusive one below.
-        var ball = At(0.3f, 0.2f);
+        // The violet legend ball top left, the red force bar, the green classic tile and the red exclusive one, the announcement's button,
+        // the repair cells' green buttons and the buy button.
+        var ball = At(0.2f, 0.17f);
+        var repair = At(0.08f, 0.965f);
+        Assert.True(repair.G > repair.R + 40 && repair.G > repair.B, $"repair button {repair}");
+        var buy = At(0.8f, 0.965f);
+        Assert.True(buy.R > 200 && buy.G > 150 && buy.B < 120, $"buy button {buy}");
         Assert.True(ball.B > 150 && ball.R > 100 && ball.G < ball.B - 40, $"ball {ball}");
-        var force = At(0.15f, 0.357f);
+        var force = At(0.15f, 0.347f);
         Assert.True(force.R > 180 && force.G < 120, $"force bar {force}");
-        var classic = At(0.11f, 0.76f);
+        var classic = At(0.16f, 0.69f);
         Assert.True(classic.G > classic.R + 20 && classic.G > classic.B, $"classic tile {classic}");
-        var exclusive = At(0.89f, 0.755f);
+        var exclusive = At(0.79f, 0.695f);
         Assert.True(exclusive.R > 180 && exclusive.G < 120, $"exclusive tile {exclusive}");
-        var button = At(0.762f, 0.534f);
+        var button = At(0.8f, 0.212f);
         Assert.True(button.R > 200 && button.G > 150 && button.B < 120, $"announcement button {button}");
     }
 }
