@@ -57,18 +57,10 @@ internal static class BallWidgetsScene
         script.NoEnergy = BallWidgetsBuilder.CreateGauges(content, perfUp);
         ((RectTransform)script.NoEnergy.Transform).AnchoredPosition = new Vector2(-200f, -30f);
 
-        BallCategory[] looks = [BallCategory.CLASSIC, BallCategory.TRENDY, BallCategory.MAGIC, BallCategory.LEGEND, BallCategory.BIRTHDAY];
-        script.Tiles = new BallRarityElement[looks.Length];
-        for (int i = 0; i < looks.Length; i++)
-        {
-            var holder = _scaled(content, "Tile" + i, new Vector2(-320f + i * 160f, -430f), 0.75f);
-            var tile = BallWidgetsBuilder.CreateRarityTile(holder, new Vector2(190f, 250f));
-            tile.BallCateg = looks[i];
-            script.Tiles[i] = tile;
-            var icon = BallWidgetsBuilder.CreatePlayerIcon(tile.Transform, 110f);
-            ((RectTransform)icon.Transform).AnchoredPosition = new Vector2(0f, -10f);
-            script.TileIcons.Add(icon);
-        }
+        // Owned balls of each look (the trendy one worn and tapped, its buttons shown), then the current ball, worn.
+        for (int i = 0; i < 4; i++)
+            script.Owned.Add(BallTilesBuilder.CreateOwnedTile(_scaled(content, "Owned" + i, new Vector2(-400f + i * 195f, -430f), 0.72f)));
+        script.Current = BallTilesBuilder.CreateSelectedTile(_scaled(content, "Current", new Vector2(400f, -430f), 0.72f));
 
         var icons = UIFactory.CreateImage("Icons", content, "ui/panel", UIPalette.Panel, new Vector2(300f, 380f));
         icons.RectTransform.AnchoredPosition = new Vector2(60f, 690f);
@@ -105,8 +97,8 @@ internal sealed class BallWidgetsScript : Component
 {
     public Ball3DDisplayer? Ball;
     public BallsAbilityDisplayer? WithEnergy, NoEnergy;
-    public BallRarityElement[] Tiles = [];
-    public readonly List<PlayerBallDisplayer> TileIcons = [];
+    public readonly List<BallsOwnedDisplayer> Owned = [];
+    public BallSelectedDisplayer? Current;
     public readonly List<PlayerBallDisplayer> Icons = [];
     public BallLeagueUnlockedAnim? Anim;
     public readonly List<BallRepairSlotDisplayer> Slots = [];
@@ -117,7 +109,7 @@ internal sealed class BallWidgetsScript : Component
     private static readonly CBall[] s_tileBalls =
     [
         new() { Key = "Ball.Leaf", Category = 0, SpriteColourRaw = 0x49B85A, NumUses = 20 }, new() { Key = "Ball.Wave", Category = 1, SpriteColourRaw = 0x3D8FD8, NumUses = 20 },
-        new() { Key = "Ball.Ember", Category = 2, SpriteColourRaw = 0xE0892A }, BallWidgetsScene.Legend, new() { Key = "Ball.Cake", Category = 7, SpriteColourRaw = 0xF05A8C },
+        new() { Key = "Ball.Ember", Category = 2, SpriteColourRaw = 0xE0892A, NumUses = 20, BonusForcePCI = 30 }, BallWidgetsScene.Legend, new() { Key = "Ball.Cake", Category = 7, SpriteColourRaw = 0xF05A8C, NumUses = 20, BonusForcePCI = 50, BonusPrecisionPCI = 120 },
     ];
 
     protected override void Start()
@@ -134,8 +126,12 @@ internal sealed class BallWidgetsScript : Component
         WithEnergy?.SetBall(mine, 5, false, false);
         NoEnergy?.SetBall(mine, 0, false, false);
 
-        for (int i = 0; i < TileIcons.Count && i < s_tileBalls.Length; i++)
-            TileIcons[i].Player = new GamePlayer { Key = me.Key, PlayerBall = new PlayerBall { BallKey = s_tileBalls[i].Key } };
+        me.AllBalls!.Balls = new() { ["Leaf"] = 5, ["Wave"] = 2, ["Ember"] = -1, ["Cake"] = 20, ["Nebula"] = 1 };
+        CBall[] owned = [s_tileBalls[0], s_tileBalls[1], s_tileBalls[2], s_tileBalls[4]];
+        for (int i = 0; i < Owned.Count; i++)
+            Owned[i].InGameProduct = new InGameProduct { Key = "InGameProduct." + owned[i].Key, Type = (int)InGameProductType.BALL, ProductKey = owned[i].Key };
+        Owned[1].BtnGlobalContainer?.OnClick.Invoke();
+        if (Current is not null) Current.Ball = BallWidgetsScene.Legend;
 
         // The opponent plays the same ball: in one against one he is shown with the default ball; in 2v2 everyone keeps his own.
         _showMatch(me, GameType.ZENITH, 0);
@@ -153,7 +149,6 @@ internal sealed class BallWidgetsScript : Component
         var leaf = s_tileBalls[0];
         var wave = s_tileBalls[1];
         var all = me.AllBalls!;
-        all.Balls = new() { ["Leaf"] = 5, ["Wave"] = 2, ["Nebula"] = 1 };
         // Leaf lacks 15 uses of 1.2 h each: 18 h in all; started 17 h 2 min ago it has 58 minutes left.
         all.Repair = new PlayerAllBallsRepair
         {
@@ -193,8 +188,9 @@ internal sealed class BallWidgetsScript : Component
         foreach (var (pair, name) in new[] { (WithEnergy, "energy"), (NoEnergy, "no energy") })
             if (pair is { Power: { } p, Precision: { } q })
                 Log.Info($"[BallWidgets] gauges {name}: power '{T(p.TxtValue)}' '{T(p.TxtBonus)}' precision '{T(q.TxtValue)}' '{T(q.TxtBonus)}' bolt {p.IcnEnegryLess?.GameObject.ActiveSelf}");
-        foreach (var tile in Tiles)
-            Log.Info($"[BallWidgets] tile {tile.GameObject.Name} container {tile.ContainerBg?.Color} exclusive {tile.ExclusiveBg?.GameObject.ActiveSelf}");
+        foreach (var tile in Owned)
+            Log.Info($"[BallWidgets] owned {tile.BallKey} '{T(tile.TxtStrength)}' '{T(tile.TxtPrecision)}' uses '{T(tile.TxtBallLife)}' worn {tile.WarningLifeContainer?.ActiveSelf} buttons {tile.ButtonsContainer?.ActiveSelf}");
+        if (Current is not null) Log.Info($"[BallWidgets] current {Current.BallKey} uses '{T(Current.TxtBallLife)}' repair {Current.BtnRepair?.GameObject.ActiveSelf}");
         Log.Info($"[BallWidgets] icons {string.Join(",", Icons.Select(i => i.IcnBall?.Sprite?.Name))}");
         if (Anim is not null) Log.Info($"[BallWidgets] announcement '{T(Anim.TxtTitle)}' '{T(Anim.TxtBtnGoToBall)}' stoppable {Anim.CanStop}");
         foreach (var slot in Slots)

@@ -37,6 +37,11 @@ public class BallWidgetsWindowTests
         Assert.Contains("[BallWidgets] slot free time '' every -1s button '' slot time '' counting False", log);
         Assert.Contains("[BallWidgets] slot to buy time '' every -1s button '' slot time '' counting False", log);
         Assert.Contains("[BallWidgets] popup 'Repair your ball' price 380 SECONDARY showing True", log);
+        // Owned tiles: worn (the tapped one with its buttons), unlimited, whole; the worn current ball offers repair.
+        Assert.Contains("[BallWidgets] owned Ball.Wave '0' '0' uses '2/20' worn True buttons True", log);
+        Assert.Contains("[BallWidgets] owned Ball.Ember '+3' '0' uses '' worn False buttons False", log);
+        Assert.Contains("[BallWidgets] owned Ball.Cake '+5' '+12' uses '20/20' worn False buttons False", log);
+        Assert.Contains("[BallWidgets] current Ball.Nebula uses '1/20' repair True", log);
 
         var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
         (int R, int G, int B) At(float fx, float fy)
@@ -55,9 +60,9 @@ public class BallWidgetsWindowTests
         Assert.True(ball.B > 150 && ball.R > 100 && ball.G < ball.B - 40, $"ball {ball}");
         var force = At(0.15f, 0.347f);
         Assert.True(force.R > 180 && force.G < 120, $"force bar {force}");
-        var classic = At(0.16f, 0.69f);
+        var classic = At(0.1f, 0.775f);
         Assert.True(classic.G > classic.R + 20 && classic.G > classic.B, $"classic tile {classic}");
-        var exclusive = At(0.79f, 0.695f);
+        var exclusive = At(0.7f, 0.68f);
         Assert.True(exclusive.R > 180 && exclusive.G < 120, $"exclusive tile {exclusive}");
         var button = At(0.8f, 0.212f);
         Assert.True(button.R > 200 && button.G > 150 && button.B < 120, $"announcement button {button}");

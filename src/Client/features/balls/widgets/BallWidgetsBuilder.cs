@@ -73,15 +73,7 @@ public static class BallWidgetsBuilder
             var bonus = UIFactory.CreateText("TxtBonus", container, "", 34, UIPalette.Accent, TextAnchor.MiddleLeft);
             UIFactory.AnchorAt(bonus.RectTransform, new Vector2(1f, 1f), new Vector2(-50f, -28f), new Vector2(80f, 44f));
 
-            var bar = UIFactory.CreateRect("AbilityJauge", container, new Vector2(560f, 30f), new Vector2(-10f, -22f));
-            var back = UIFactory.CreateImage("Background", bar, BAR, UIPalette.Night);
-            UIFactory.Stretch(back.RectTransform);
-            var layer2 = UIFactory.CreateImage("ImagePC2", bar, BAR, Color.Lerp(colour, Color.White, 0.55f), default, ImageType.Filled);
-            UIFactory.Stretch(layer2.RectTransform);
-            var layer1 = UIFactory.CreateImage("ImagePC", bar, BAR, colour, default, ImageType.Filled);
-            UIFactory.Stretch(layer1.RectTransform);
-            var jauge = bar.GameObject.AddComponent<PcBarDisplayer>();
-            (jauge.Background, jauge.ImagePC, jauge.ImagePC2) = (back, layer1, layer2);
+            var jauge = CreateBar(container, "AbilityJauge", new Vector2(560f, 30f), new Vector2(-10f, -22f), BAR, colour, Color.Lerp(colour, Color.White, 0.55f));
 
             var bolt = UIFactory.CreateImage("IcnEnegryLess", container, ICON_NO_ENERGY, Color.White, new Vector2(48f, 48f), ImageType.Simple);
             UIFactory.AnchorAt(bolt.RectTransform, new Vector2(1f, 0.5f), new Vector2(-2f, -22f), new Vector2(48f, 48f));
@@ -192,6 +184,25 @@ public static class BallWidgetsBuilder
         }
         rt.GameObject.SetActive(false);
         return anim;
+    }
+
+    /// <summary>A rounded bar on a dark back: one filled layer, or two (the second drawn first, behind).</summary>
+    public static PcBarDisplayer CreateBar(Transform parent, string name, Vector2 size, Vector2 at, string fillSprite, Color fillColour, Color? secondColour = null)
+    {
+        var rt = UIFactory.CreateRect(name, parent, size, at);
+        var back = UIFactory.CreateImage("Background", rt, BAR, UIPalette.Night);
+        UIFactory.Stretch(back.RectTransform);
+        Image? second = null;
+        if (secondColour is { } c2)
+        {
+            second = UIFactory.CreateImage("ImagePC2", rt, fillSprite, c2, default, ImageType.Filled);
+            UIFactory.Stretch(second.RectTransform);
+        }
+        var fill = UIFactory.CreateImage("ImagePC", rt, fillSprite, fillColour, default, ImageType.Filled);
+        UIFactory.Stretch(fill.RectTransform);
+        var bar = rt.GameObject.AddComponent<PcBarDisplayer>();
+        (bar.Background, bar.ImagePC, bar.ImagePC2) = (back, fill, second);
+        return bar;
     }
 
     private static RectTransform RectTransform(this Component component) => (RectTransform)component.Transform;

@@ -56,13 +56,8 @@ public static class RepairWidgetsBuilder
             var txtTime = UIFactory.CreateText("TxtTimeRemaining", rt, "", 34, Color.White, TextAnchor.MiddleLeft);
             UIFactory.AnchorAt(txtTime.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(28f, 66f), new Vector2(width - 90f, 44f));
 
-            var bar = UIFactory.CreateRect("LifePcBar", rt, new Vector2(width - 20f, 22f), new Vector2(0f, 22f));
-            var back = UIFactory.CreateImage("Background", bar, BallWidgetsBuilder.BAR, UIPalette.Night);
-            UIFactory.Stretch(back.RectTransform);
-            var fill = UIFactory.CreateImage("ImgFilled", bar, BallWidgetsBuilder.BAR, UIPalette.Alert, default, ImageType.Filled);
-            UIFactory.Stretch(fill.RectTransform);
-            var jauge = bar.GameObject.AddComponent<PcBarDisplayer>();
-            (jauge.Background, jauge.ImagePC) = (back, fill);
+            var jauge = BallWidgetsBuilder.CreateBar(rt, "LifePcBar", new Vector2(width - 20f, 22f), new Vector2(0f, 22f), BallWidgetsBuilder.BAR, UIPalette.Alert);
+            var fill = jauge.ImagePC!;
 
             var button = UIFactory.CreateButton("BtnRepairNow", rt, "", new Vector2(width - 20f, 84f), UIPalette.Grass, Color.White, 28);
             ((RectTransform)button.Transform).AnchoredPosition = new Vector2(0f, -48f);
@@ -155,13 +150,7 @@ public static class RepairWidgetsBuilder
             var desc = UIFactory.CreateText("TxtDesc", bg.Transform, "", UIPalette.SmallSize, UIPalette.Paper, TextAnchor.MiddleCenter);
             UIFactory.AnchorAt(desc.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -145f), new Vector2(760f, 80f));
 
-            var bar = UIFactory.CreateRect("PcBarDisplayer", bg.Transform, new Vector2(600f, 30f), new Vector2(0f, -75f));
-            var back = UIFactory.CreateImage("Background", bar, BallWidgetsBuilder.BAR, UIPalette.Night);
-            UIFactory.Stretch(back.RectTransform);
-            var fill = UIFactory.CreateImage("ImagePC", bar, BAR_DEFAULT, Color.White, default, ImageType.Filled);
-            UIFactory.Stretch(fill.RectTransform);
-            var jauge = bar.GameObject.AddComponent<PcBarDisplayer>();
-            (jauge.Background, jauge.ImagePC) = (back, fill);
+            var jauge = BallWidgetsBuilder.CreateBar(bg.Transform, "PcBarDisplayer", new Vector2(600f, 30f), new Vector2(0f, -75f), BAR_DEFAULT, Color.White);
 
             var repair = UIFactory.CreateButton("BtnRepair", bg.Transform, "", new Vector2(520f, 150f), UIPalette.Grass, Color.White, UIPalette.BodySize);
             UIFactory.AnchorAt((RectTransform)repair.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(520f, 150f));
