@@ -76,6 +76,10 @@ internal static class BallWidgetsScene
             UIFactory.AnchorAt(text.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(200f, 40f));
         }
 
+        // Ball-card tiles in their three looks: enough cards, not enough, no ball left to get.
+        for (int i = 0; i < 3; i++)
+            script.Cards.Add(BallTilesBuilder.CreateBallCardTile(_scaled(content, "Card" + i, new Vector2(225f + i * 105f, -180f), 0.42f)));
+
         // The repair cells in their faces, and the repair popup, reduced.
         for (int i = 0; i < 4; i++)
             script.Slots.Add(RepairWidgetsBuilder.CreateRepairSlot(_scaled(content, "Slot" + i, new Vector2(-390f + i * 260f, -780f), 0.8f)));
@@ -102,6 +106,7 @@ internal sealed class BallWidgetsScript : Component
     public readonly List<PlayerBallDisplayer> Icons = [];
     public BallLeagueUnlockedAnim? Anim;
     public readonly List<BallRepairSlotDisplayer> Slots = [];
+    public readonly List<BallCardDisplayer> Cards = [];
     public PopupRepairBall? Popup;
     private int m_frame;
     private Quaternion m_startOrientation;
@@ -140,6 +145,7 @@ internal sealed class BallWidgetsScript : Component
 
         Anim?.Init(BallWidgetsScene.League, false);
         _showRepairs(me);
+        _showCards();
     }
 
     // A ball 58 minutes from repaired in a permanent slot, one in a temporary slot with 30 minutes of slot time left, a free slot and one to buy.
@@ -164,6 +170,18 @@ internal sealed class BallWidgetsScript : Component
         var product = new InGameProduct { Key = "InGameProduct.BallNebula", ProductKey = BallWidgetsScene.Legend.Key, PriceAmount = 400, PriceMoneyType = 1 };
         Popup.Init(product, all);
         Popup.Show();
+    }
+
+    private void _showCards()
+    {
+        (string Key, int Category, int Owned, int Needed, int Available)[] looks =
+            [("Card.BallTrendy", 1, 4, 3, 2), ("Card.BallMagic", 2, 2, 6, 3), ("Card.BallLegend", 3, 7, 3, 0)];
+        Viz.LocalDB?.AddAll(looks.Select(l => new Card { Key = l.Key, Type = (int)CardType.BALL, TypeValue = l.Category }).ToList());
+        for (int i = 0; i < Cards.Count && i < looks.Length; i++)
+        {
+            Cards[i].Init(looks[i].Key);
+            Cards[i].UpdateCards(looks[i].Owned, looks[i].Needed, looks[i].Available);
+        }
     }
 
     private void _showMatch(Player me, GameType type, int first)
@@ -199,6 +217,8 @@ internal sealed class BallWidgetsScript : Component
             Log.Info($"[BallWidgets] slot {(slot.IsSlotToBuy ? "to buy" : slot.RepairingBallContainer?.ActiveSelf == true ? "repairing" : "free")}" +
                      $" time '{T(repair?.TxtTimeRemaining)}' every {repair?.TickSeconds}s button '{T(repair?.TxtRepairNow)}' slot time '{T(slot.TxtRemainingTime)}' counting {slot.IsCountingDown}");
         }
+        foreach (var card in Cards)
+            Log.Info($"[BallWidgets] card {card.CardKey} '{T(card.TxtTitle)}' counts '{T(card.TxtNumCards)}' button {card.BtnContainer?.ActiveSelf} veil {card.BgDisabled?.ActiveSelf}");
         if (Popup is not null) Log.Info($"[BallWidgets] popup '{T(Popup.TxtTitle)}' price {Popup.Price.Value} {Popup.Price.MoneyType} showing {Popup.IsShowing}");
     }
 }

@@ -42,6 +42,9 @@ public class BallWidgetsWindowTests
         Assert.Contains("[BallWidgets] owned Ball.Ember '+3' '0' uses '' worn False buttons False", log);
         Assert.Contains("[BallWidgets] owned Ball.Cake '+5' '+12' uses '20/20' worn False buttons False", log);
         Assert.Contains("[BallWidgets] current Ball.Nebula uses '1/20' repair True", log);
+        Assert.Contains("[BallWidgets] card Card.BallTrendy 'TRENDY' counts '' button True veil False", log);
+        Assert.Contains("[BallWidgets] card Card.BallMagic 'MAGIC' counts '2 / 6' button False veil False", log);
+        Assert.Contains("[BallWidgets] card Card.BallLegend 'LEGEND' counts '7' button False veil True", log);
 
         var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
         (int R, int G, int B) At(float fx, float fy)

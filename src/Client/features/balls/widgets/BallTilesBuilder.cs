@@ -73,6 +73,65 @@ public static class BallTilesBuilder
         return tile;
     }
 
+    public const string CARD_PICTURE = "balls/card";
+
+    /// <summary>A ball-card tile: the card on a rarity-coloured tile, its name, the counts, the get button and the veil.</summary>
+    public static BallCardDisplayer CreateBallCardTile(Transform parent)
+    {
+        RepairWidgetsBuilder.RegisterArt();
+        if (!Sprites.Contains(CARD_PICTURE))
+            SpriteArt.Draw(CARD_PICTURE, 64, 88, c =>
+            {
+                c.FillRoundedRect(2, 2, 60, 84, 10, Color.White);
+                c.FillRoundedRect(8, 8, 48, 72, 7, Color.FromBytes(214, 218, 226));
+                c.FillCircle(32, 44, 14, Color.White);
+            });
+        var rarity = BallWidgetsBuilder.CreateRarityTile(parent, new Vector2(200f, 300f));
+        BallCardDisplayer tile;
+        using (GameLoop.Require().DeferAwake())
+        {
+            var rt = (RectTransform)rarity.Transform;
+            var title = UIFactory.CreateText("TxtTitle", rt, "", 24, Color.White, TextAnchor.MiddleCenter);
+            UIFactory.AnchorAt(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(180f, 40f));
+            var card = UIFactory.CreateImage("ImgCard", rt, CARD_PICTURE, Color.White, new Vector2(90f, 124f), ImageType.Simple);
+            card.RectTransform.AnchoredPosition = new Vector2(0f, 20f);
+            var count = UIFactory.CreateText("TxtNumCards", rt, "", 30, UIPalette.Ink, TextAnchor.MiddleCenter);
+            UIFactory.AnchorAt(count.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 55f), new Vector2(180f, 44f));
+            var holder = UIFactory.CreateRect("BtnContainer", rt, new Vector2(170f, 70f), new Vector2(0f, -95f));
+            var get = UIFactory.CreateButton("ButtonObject", holder, "", new Vector2(170f, 70f), UIPalette.Accent, UIPalette.Ink, 28);
+            var veil = UIFactory.CreateImage("BgDisabled", rt, "ui/panel", UIPalette.Dim, new Vector2(200f, 300f));
+            veil.RaycastTarget = false;
+            tile = rt.GameObject.AddComponent<BallCardDisplayer>();
+            (tile.ImgCard, tile.ButtonObject, tile.BtnContainer, tile.BgDisabled) = (card, get, holder.GameObject, veil.GameObject);
+            (tile.TxtTitle, tile.TxtBtnGet, tile.TxtNumCards, tile.BallRarityElement) = (title, get.GetComponentInChildren<Text>(true), count, rarity);
+            var picture = Sprites.Get(CARD_PICTURE);
+            (tile.SpriteClassic, tile.SpriteTrendy, tile.SpriteMagic, tile.SpriteLegendary) = (picture, picture, picture, picture);
+            tile.BumpComponent = rt.GameObject.AddComponent<BumpComponent>();
+            (tile.BumpComponent.Repeat, tile.BumpComponent.StartWithDelay, tile.BumpComponent.Enabled) = (false, false, false);
+            tile.RotateShake = rt.GameObject.AddComponent<RotateShake>();
+            (tile.RotateShake.ShakeAmplitude, tile.RotateShake.ShakeFrequency, tile.RotateShake.Enabled) = (6f, 40f, false);
+        }
+        return tile;
+    }
+
+    /// <summary>The card section: a grid of ball-card tiles made from a hidden template.</summary>
+    public static BallsCardsDisplayer CreateCardsSection(Transform parent, Vector2 size)
+    {
+        var rt = UIFactory.CreateRect("BallsCardsDisplayer", parent, size);
+        BallsCardsDisplayer section;
+        using (GameLoop.Require().DeferAwake())
+        {
+            var grid = UIFactory.Stretch(UIFactory.CreateRect("Grid", rt));
+            var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
+            (layout.CellSize, layout.Spacing, layout.Constraint, layout.ConstraintCount) = (new Vector2(200f, 300f), new Vector2(16f, 16f), GridConstraint.FixedColumnCount, 4);
+            var template = CreateBallCardTile(rt);
+            template.GameObject.SetActive(false);
+            section = rt.GameObject.AddComponent<BallsCardsDisplayer>();
+            (section.GridLayout, section.GameObjectReference, section.BallsDisplayerType) = (layout, template.GameObject, BallsDisplayerType.BALLS_CARDS);
+        }
+        return section;
+    }
+
     /// <summary>A tab button with its news mark.</summary>
     public static ToggleBall CreateToggle(Transform parent, string label)
     {
