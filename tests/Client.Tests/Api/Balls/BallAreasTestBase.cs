@@ -105,6 +105,8 @@ public abstract class BallAreasTestBase : ApiTestBase
         Ball.Destroy();
         Rank.Destroy();
         LocalPlayer.Current = null;
+        // The game data made a season for a player without one.
+        Season.Current = null;
         AccountServices.ResetForTests();
         base.Dispose();
         GC.SuppressFinalize(this);
