@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Golf.Account;
 using Golf.Features.Balls;
+using Golf.Features.Cards;
 using Golf.Game.Match;
 using Golf.Wire;
 using Quorvel;
@@ -62,8 +63,8 @@ internal static class BallWidgetsScene
             script.Owned.Add(BallTilesBuilder.CreateOwnedTile(_scaled(content, "Owned" + i, new Vector2(-400f + i * 195f, -430f), 0.72f)));
         script.Current = BallTilesBuilder.CreateSelectedTile(_scaled(content, "Current", new Vector2(400f, -430f), 0.72f));
 
-        var icons = UIFactory.CreateImage("Icons", content, "ui/panel", UIPalette.Panel, new Vector2(300f, 380f));
-        icons.RectTransform.AnchoredPosition = new Vector2(60f, 690f);
+        var iconsHolder = _scaled(content, "IconsHolder", new Vector2(-30f, 720f), 0.7f);
+        var icons = UIFactory.CreateImage("Icons", iconsHolder, "ui/panel", UIPalette.Panel, new Vector2(300f, 380f));
         for (int i = 0; i < 4; i++)
         {
             var icon = BallWidgetsBuilder.CreatePlayerIcon(icons.Transform, 100f);
@@ -86,10 +87,13 @@ internal static class BallWidgetsScene
         var popupLayer = _scaled(content, "PopupLayer", new Vector2(330f, 130f), 0.4f);
         script.Popup = RepairWidgetsBuilder.CreateRepairPopup(popupLayer);
 
+        // An upgrade area: the force gauge over its card grid.
+        script.Upgrade = UpgradeWidgetsBuilder.CreateUpgradeArea(_scaled(content, "UpgradeHolder", new Vector2(190f, 700f), 0.3f), "Power", UIPalette.Alert, perfUp, null);
+
         // The announcement in a reduced screen: it is made for the whole screen.
-        const float k = 0.26f;
+        const float k = 0.2f;
         var frame = UIFactory.CreateImage("AnimFrame", content, "ui/frame", UIPalette.Accent, new Vector2(1080f * k + 12f, 1920f * k + 12f));
-        frame.RectTransform.AnchoredPosition = new Vector2(390f, 660f);
+        frame.RectTransform.AnchoredPosition = new Vector2(420f, 700f);
         var screen = UIFactory.CreateRect("AnimScreen", frame.Transform, new Vector2(1080f, 1920f));
         screen.LocalScale = new Vector3(k, k, 1f);
         script.Anim = BallWidgetsBuilder.CreateLeagueAnim(screen);
@@ -107,6 +111,7 @@ internal sealed class BallWidgetsScript : Component
     public BallLeagueUnlockedAnim? Anim;
     public readonly List<BallRepairSlotDisplayer> Slots = [];
     public readonly List<BallCardDisplayer> Cards = [];
+    public UpgradeAreaDisplayer? Upgrade;
     public PopupRepairBall? Popup;
     private int m_frame;
     private Quaternion m_startOrientation;
@@ -174,6 +179,15 @@ internal sealed class BallWidgetsScript : Component
 
     private void _showCards()
     {
+        var force3 = new Card { Key = "Card.Force3", Type = (int)CardType.FORCE_INCREASE, TypeValue = 3 };
+        var force5 = new Card { Key = "Card.Force5", Type = (int)CardType.FORCE_INCREASE, TypeValue = 5 };
+        Viz.LocalDB?.AddAll(new List<Card> { force3, force5 });
+        if (Upgrade is not null && LocalPlayer.Current is { PlayerBall: { } ball, Cards: { } held })
+        {
+            held.Cards = new() { ["Force3"] = 6, ["Force5"] = 2 };
+            Upgrade.SetCards(held.Cards, ball, held);
+            Upgrade.SetLevel(ball.GetForcePC(true) * 100f, 0f, 40f, 120f, false, false);
+        }
         (string Key, int Category, int Owned, int Needed, int Available)[] looks =
             [("Card.BallTrendy", 1, 4, 3, 2), ("Card.BallMagic", 2, 2, 6, 3), ("Card.BallLegend", 3, 7, 3, 0)];
         Viz.LocalDB?.AddAll(looks.Select(l => new Card { Key = l.Key, Type = (int)CardType.BALL, TypeValue = l.Category }).ToList());
@@ -217,6 +231,8 @@ internal sealed class BallWidgetsScript : Component
             Log.Info($"[BallWidgets] slot {(slot.IsSlotToBuy ? "to buy" : slot.RepairingBallContainer?.ActiveSelf == true ? "repairing" : "free")}" +
                      $" time '{T(repair?.TxtTimeRemaining)}' every {repair?.TickSeconds}s button '{T(repair?.TxtRepairNow)}' slot time '{T(slot.TxtRemainingTime)}' counting {slot.IsCountingDown}");
         }
+        if (Upgrade?.CardsDisplayer is { } grid)
+            Log.Info($"[BallWidgets] upgrade '{T(Upgrade.AbilityDisplayer?.TxtValue)}' cards {string.Join(",", grid.Tiles.Select(t => t.CardKey + " " + T(t.TxtNum) + " " + t.IsFull))}");
         foreach (var card in Cards)
             Log.Info($"[BallWidgets] card {card.CardKey} '{T(card.TxtTitle)}' counts '{T(card.TxtNumCards)}' button {card.BtnContainer?.ActiveSelf} veil {card.BgDisabled?.ActiveSelf}");
         if (Popup is not null) Log.Info($"[BallWidgets] popup '{T(Popup.TxtTitle)}' price {Popup.Price.Value} {Popup.Price.MoneyType} showing {Popup.IsShowing}");

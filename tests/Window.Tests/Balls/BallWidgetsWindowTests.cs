@@ -42,6 +42,7 @@ public class BallWidgetsWindowTests
         Assert.Contains("[BallWidgets] owned Ball.Ember '+3' '0' uses '' worn False buttons False", log);
         Assert.Contains("[BallWidgets] owned Ball.Cake '+5' '+12' uses '20/20' worn False buttons False", log);
         Assert.Contains("[BallWidgets] current Ball.Nebula uses '1/20' repair True", log);
+        Assert.Contains("[BallWidgets] upgrade '85' cards Card.Force3 6 / 5 True,Card.Force5 2 / 5 False", log);
         Assert.Contains("[BallWidgets] card Card.BallTrendy 'TRENDY' counts '' button True veil False", log);
         Assert.Contains("[BallWidgets] card Card.BallMagic 'MAGIC' counts '2 / 6' button False veil False", log);
         Assert.Contains("[BallWidgets] card Card.BallLegend 'LEGEND' counts '7' button False veil True", log);
@@ -55,7 +56,7 @@ public class BallWidgetsWindowTests
         }
         // The violet legend ball top left, the red force bar, the green classic tile and the red exclusive one, the announcement's button,
         // the repair cells' green buttons and the buy button.
-        var ball = At(0.2f, 0.17f);
+        var ball = At(0.2f, 0.15f);
         var repair = At(0.08f, 0.965f);
         Assert.True(repair.G > repair.R + 40 && repair.G > repair.B, $"repair button {repair}");
         var buy = At(0.8f, 0.965f);
@@ -67,7 +68,7 @@ public class BallWidgetsWindowTests
         Assert.True(classic.G > classic.R + 20 && classic.G > classic.B, $"classic tile {classic}");
         var exclusive = At(0.7f, 0.68f);
         Assert.True(exclusive.R > 180 && exclusive.G < 120, $"exclusive tile {exclusive}");
-        var button = At(0.8f, 0.212f);
+        var button = At(0.848f, 0.178f);
         Assert.True(button.R > 200 && button.G > 150 && button.B < 120, $"announcement button {button}");
     }
 }
