@@ -71,6 +71,9 @@ public sealed class CompositionTests
             ("Main.Trellis cards, ball and rank areas", Main.instance.Trellis is { Cards: not null, Ball: not null, Rank: not null }),
             ("AccountServices.RequestChangeBall reaches the ball area", AccountServices.RequestChangeBall is not null),
             ("StateHome.SendHasSeenResults", Golf.Features.Home.StateHome.SendHasSeenResults is not null),
+            ("StateSettings.Api is the app's facade", Golf.Features.Settings.StateSettings.Api() is not null),
+            ("StateSettings.Store is the app's settings", ReferenceEquals(Golf.Features.Settings.StateSettings.Store(), Main.instance.SettingsManager)),
+            ("StateSettings.ClearAccount", Golf.Features.Settings.StateSettings.ClearAccount is not null),
             ("PlaybackServices.Host enters replays through the game area", Golf.Game.Match.Replay.PlaybackServices.Host is Golf.Features.Replay.PlaybackHost),
         ];
 
