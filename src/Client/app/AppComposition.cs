@@ -113,6 +113,7 @@ public static class AppComposition
         StateHandleOfflineEndGame.Api = () => main.Trellis;
         StatePlayOffline.ClearAccount = () => main.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false);
         Features.Settings.StateSettings.Api = () => main.Trellis;
+        Features.Profile.StateCreateAvatar.Api = () => main.Trellis;
         Features.Settings.StateSettings.Store = () => main.SettingsManager;
         UIServices.Settings = () => main.SettingsManager;
         Features.Settings.StateSettings.ClearAccount = () => main.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true);
@@ -130,6 +131,7 @@ public static class AppComposition
         Features.Replay.ReplayFeature.Release();
         StatePlayOffline.ClearAccount = StatePlayOffline.DestroyLocalPlayer;
         Features.Settings.StateSettings.Api = () => null;
+        Features.Profile.StateCreateAvatar.Api = () => null;
         Features.Settings.StateSettings.Store = () => null;
         Features.Settings.StateSettings.ClearAccount = null;
         AccountServices.SendClientMsgToServer = null;

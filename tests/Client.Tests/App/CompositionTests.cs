@@ -72,6 +72,7 @@ public sealed class CompositionTests
             ("StateSettings.Api is the app's facade", Golf.Features.Settings.StateSettings.Api() is not null),
             ("StateSettings.Store is the app's settings", ReferenceEquals(Golf.Features.Settings.StateSettings.Store(), Main.instance.SettingsManager)),
             ("StateSettings.ClearAccount", Golf.Features.Settings.StateSettings.ClearAccount is not null),
+            ("StateCreateAvatar.Api is the app's facade", Golf.Features.Profile.StateCreateAvatar.Api() is not null),
             ("PlaybackServices.Host enters replays through the game area", Golf.Game.Match.Replay.PlaybackServices.Host is Golf.Features.Replay.PlaybackHost),
         ];
 
