@@ -3,12 +3,12 @@ using Quorvel;
 
 namespace Golf.Features.Profile;
 
-/// <summary>The player's profile: the avatar editor (the profile screen itself is still to come).</summary>
+/// <summary>The player's profile screen and the avatar editor.</summary>
 public static class ProfileFeature
 {
     public static readonly FeatureRegistration Registration = new("Profile")
     {
-        States = () => [new StateCreateAvatar()],
-        Scenes = [(SceneNames.SCENE_CREATE_AVATAR, CreateAvatarScene.Build)],
+        States = () => [new StateProfile(), new StateCreateAvatar()],
+        Scenes = [(SceneNames.SCENE_PROFILE, ProfileScene.Build), (SceneNames.SCENE_CREATE_AVATAR, CreateAvatarScene.Build)],
     };
 }
