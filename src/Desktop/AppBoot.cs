@@ -34,6 +34,7 @@ internal static class AppBoot
             AIEndPopupScene.Register(scenes);
             EndPopupsScene.Register(scenes, options.Level);
             AvatarsScene.Register(scenes);
+            AvatarEditorScene.Register(scenes);
             MatchScene.Register(scenes, options.Level);
             WidgetsEffectsScene.Register(scenes);
             LobbyScene.Register(scenes);

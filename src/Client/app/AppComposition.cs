@@ -121,6 +121,10 @@ public static class AppComposition
         StateHandleOfflineEndGame.Api = () => main.Trellis;
         StatePlayOffline.ClearAccount = () => main.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false);
         Features.Settings.StateSettings.Api = () => main.Trellis;
+        Features.Profile.StateCreateAvatar.Api = () => main.Trellis;
+        Features.Profile.StateProfile.Api = () => main.Trellis;
+        Features.Profile.StateProfile.SetAppCountry = country => main.Country = country;
+        Features.Profile.PopupChangeFlag.AppCountry = () => main.Country;
         Features.Settings.StateSettings.Store = () => main.SettingsManager;
         UIServices.Settings = () => main.SettingsManager;
         Features.Settings.StateSettings.ClearAccount = () => main.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true);
@@ -138,6 +142,10 @@ public static class AppComposition
         Features.Replay.ReplayFeature.Release();
         StatePlayOffline.ClearAccount = StatePlayOffline.DestroyLocalPlayer;
         Features.Settings.StateSettings.Api = () => null;
+        Features.Profile.StateCreateAvatar.Api = () => null;
+        Features.Profile.StateProfile.Api = () => null;
+        Features.Profile.StateProfile.SetAppCountry = null;
+        Features.Profile.PopupChangeFlag.AppCountry = () => null;
         Features.Settings.StateSettings.Store = () => null;
         Features.Settings.StateSettings.ClearAccount = null;
         AccountServices.SendClientMsgToServer = null;
