@@ -1,0 +1,13 @@
+using Golf.App;
+
+namespace Golf.Features.Boosters;
+
+/// <summary>The boosters: the player's owned boosters, the rules active boosters put on every ball, "CheckAds".</summary>
+public static class BoostersFeature
+{
+    public static readonly FeatureRegistration Registration = new("Boosters")
+    {
+        PlayerPart = player => new PlayerBoostersPart(player),
+        States = () => [new StateCheckAds()],
+    };
+}
