@@ -104,8 +104,14 @@ public static class BoosterHelper
     /// <summary>The largest aim error angle: the latest confusion's, clamped to 0..360; the default otherwise.</summary>
     public static float GetBallMaxPrecisionAngle(GamePlayer? gamePlayer, List<ChosenBooster>? activeBoosters, float defaultAngle)
     {
+        if (gamePlayer?.PlayerBall is null || activeBoosters is null) return defaultAngle;
+        return GetConfusionAngle(gamePlayer, activeBoosters, defaultAngle);
+    }
+
+    /// <summary>The angle rule itself, for a player the aim stands on the default ball.</summary>
+    public static float GetConfusionAngle(GamePlayer gamePlayer, List<ChosenBooster> activeBoosters, float defaultAngle)
+    {
         float angle = defaultAngle;
-        if (gamePlayer?.PlayerBall is null || activeBoosters is null) return angle;
         for (int i = Next(activeBoosters, 0, BoosterType.CONFUSION, gamePlayer, out var r); i >= 0;
              i = Next(activeBoosters, i + 1, BoosterType.CONFUSION, gamePlayer, out r))
             angle = Math.Clamp(r!.Value2, 0f, M_MAX_ANGLE);

@@ -30,9 +30,8 @@ public sealed class BoosterRules : IBallBoosterRules
     {
         if (owner is null) return AimServices.DefaultRatings(null, null);
         BoosterHelper.GetBallForceAndPrecision(owner, owner.PlayerBall ?? PlayerBall.DEFAULT, activeBoosters, out float force, out float precision);
-        // The angle rule needs a ball; the default one stands in as for the ratings.
-        float angle = owner.PlayerBall is null ? Constants.MAX_DEVIATION_ANGLE
-            : BoosterHelper.GetBallMaxPrecisionAngle(owner, activeBoosters, Constants.MAX_DEVIATION_ANGLE);
+        float angle = activeBoosters is null ? Constants.MAX_DEVIATION_ANGLE
+            : BoosterHelper.GetConfusionAngle(owner, activeBoosters, Constants.MAX_DEVIATION_ANGLE);
         return new ShotRatings(force, precision, angle);
     }
 
