@@ -55,7 +55,15 @@ public static class Program
             Console.Error.WriteLine("cannot read level " + options.File + ": " + error);
             return 1;
         }
-        Console.Out.Write(Run(level, options));
+        try
+        {
+            Console.Out.Write(Run(level, options));
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
         return 0;
     }
 
