@@ -109,6 +109,7 @@ public static class AppComposition
 
         BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
         BoosterRules.Install();
+        StateBoosters.Purchases = () => main.Trellis?.Purchase;
 
         OfflineReferee.SaveSoloRun = game => SoloChallengeHelper.SaveSoloChallengeGame(game, null, 0);
         StateHandleOfflineEndGame.Api = () => main.Trellis;
@@ -130,6 +131,7 @@ public static class AppComposition
         Player.MatchHost = null;
         Golf.Features.Match.MatchFlow.Host = null;
         StateHome.SendHasSeenResults = null;
+        StateBoosters.Purchases = () => null;
         Host = null;
         Chat = null;
         Tournaments = null;

@@ -54,6 +54,8 @@ internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, 
     public readonly Dictionary<string, GOCCard> GocCatalog = new(StringComparer.Ordinal);
     public GOCCard? FindGocCard(string? cardKey) => cardKey is not null && GocCatalog.TryGetValue(cardKey, out var card) ? card : null;
     public void RemoveBooster(string boosterKey) => Calls.Add("removeBooster " + boosterKey);
+    public void AddBooster(string boosterKey, int amount) => Calls.Add("addBooster " + boosterKey + " " + amount);
+    public void AddItem(string itemKey, int amount) => Calls.Add("addItem " + itemKey + " " + amount);
     public void PushChat(NotifyChatDTO message) => Calls.Add("chat " + message.FullChatMsg);
     public void OnTeamGameFinished(MatchGame game) => Calls.Add("teamGame " + game.Key);
     public void OnTeamTournamentFinished(string? tournamentKey, bool isTeamTournament) => Calls.Add("teamTournament " + tournamentKey);

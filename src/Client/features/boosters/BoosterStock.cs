@@ -3,8 +3,10 @@ using Golf.Api;
 
 namespace Golf.Features.Boosters;
 
-/// <summary>A booster played in a match leaves the local player's stock (never below none).</summary>
+/// <summary>The local player's stock: a booster played in a match leaves it (never below none), one bought joins it.</summary>
 public sealed class BoosterStock : IBoosterStock
 {
     public void RemoveBooster(string boosterKey) => LocalPlayer.Current?.Boosters?.RemoveBooster(boosterKey);
+
+    public void AddBooster(string boosterKey, int amount) => LocalPlayer.Current?.Boosters?.AddBooster(boosterKey, amount);
 }

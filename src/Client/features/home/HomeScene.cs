@@ -28,6 +28,10 @@ public static class HomeScene
         view.Secondary = Line(card.Transform, "Gems", -90, 54, UIPalette.Paper, FontStyle.Normal);
         view.Energy = Line(card.Transform, "Energy", -210, 54, UIPalette.Paper, FontStyle.Normal);
         view.Id = Line(card.Transform, "Id", -360, 36, UIPalette.Muted, FontStyle.Normal);
+        // The course choice's booster block, here until the course choice screen is in.
+        view.Boosters = Golf.Features.Boosters.BoosterTiles.Choose(root, new Vector2(900, 200));
+        UIFactory.AnchorAt((RectTransform)view.Boosters.Transform, new Vector2(0.5f, 0f), new Vector2(0, 220), new Vector2(900, 200));
+        view.Boosters.GameObject.SetActive(false);
     }
 
     private static Text Line(Transform parent, string name, float y, int size, Color colour, FontStyle style)

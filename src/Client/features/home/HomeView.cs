@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Golf.Account;
+using Golf.Features.Boosters;
 using Golf.Features.Store;
 using Golf.Wire;
 using Quorvel;
@@ -13,7 +14,19 @@ public sealed class HomeView : Component
 {
     public Text? Nickname, Level, Primary, Secondary, Energy, Id;
 
-    protected override void Start() => Refresh();
+    /// <summary>The booster block for ranked matches, shown when boosters may be used or some are owned.</summary>
+    public BoostersChoose? Boosters;
+
+    protected override void Start()
+    {
+        Refresh();
+        if (Boosters is null || LocalPlayer.Current is not { } player) return;
+        bool canUse = player.CanUseBoosters(GameType.ZENITH, false, false);
+        bool owns = PlayerBoosterUtil.GetAllOwnedBoosters(player.Boosters).Count > 0;
+        Boosters.GameObject.SetActive(canUse || owns);
+        Boosters.Init(canUse, GameType.ZENITH, null);
+        Boosters.SignalOnGoToBoostersScene += () => Viz.FSM?.ChangeState(StateNames.STATE_BOOSTERS, GameType.ZENITH);
+    }
 
     protected override void Update()
     {

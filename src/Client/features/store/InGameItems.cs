@@ -10,6 +10,8 @@ public sealed class InGameItems(Func<Tracking?> tracking) : IInGameItems
 {
     public bool UseItem(string itemKey, int amount) => LocalPlayer.Current?.InGamePurchases?.UseItem(itemKey, amount) ?? false;
 
+    public void AddItem(string itemKey, int amount) => LocalPlayer.Current?.InGamePurchases?.AddItem(itemKey, amount);
+
     public bool InGameProductBought(string? productKey)
     {
         if (productKey is null || Viz.LocalDB?.Get<InGameProduct>(productKey) is not { } product) return false;
