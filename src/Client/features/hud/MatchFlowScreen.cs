@@ -11,19 +11,24 @@ namespace Golf.Features.Hud;
 /// <summary>
 /// The match screen's controller as the app's scene "Game" makes it: the screen, seen by the match
 /// states through their interface. The screen lies below the states, so the binding lives here.
-/// Parts that other areas bring (boosters menu, daily challenge bar, offline popup, chat) are absent until they do.
+/// The boosters' menu and rows are added to the scene; parts that other areas bring (daily challenge bar,
+/// offline popup, chat) are absent until they do.
 /// </summary>
 public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuildScreen, IShotEffects, IEndLevelScreen
 {
     private CameraAdapter? m_camera;
 
     /// <summary>The scene "Game" with this controller.</summary>
-    public static void BuildScene(Scene scene) => GameScene.Build<MatchFlowScreen>();
+    public static void BuildScene(Scene scene)
+    {
+        var ui = GameScene.Build<MatchFlowScreen>();
+        if (ui.MenusContainer?.Transform is RectTransform menus) Boosters.BoosterHud.AddTo(ui, menus);
+    }
 
     IMatchCamera? IMatchScreen.Camera =>
         (KLUI.PlayGameObjs as PlaySceneGameObjects)?.MainCamera is { } camera ? m_camera = m_camera?.For(camera) ?? new CameraAdapter(camera) : null;
 
-    IBoostersMenu? IMatchScreen.CurrentBoostersMenu => null;
+    IBoostersMenu? IMatchScreen.CurrentBoostersMenu => CurrentBoostersMenu as IBoostersMenu;
 
     InGamePlayerMsg? IEndLevelScreen.PlayerUIMsg => PlayerUIMsg;
 
