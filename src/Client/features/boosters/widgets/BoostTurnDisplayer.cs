@@ -16,13 +16,13 @@ public sealed class BoostTurnDisplayer : Component
         foreach (var marker in TurnsListDisplayers) marker.Color = color;
     }
 
-    /// <summary>Turns left: the markers past them turn grey (they keep that until the next <see cref="Init"/>).</summary>
+    /// <summary>Turns left: the markers after the one of the current turn turn grey (they keep that until the next <see cref="Init"/>).</summary>
     public int CurrentDuration
     {
         set
         {
             if (TurnsListDisplayers is null) return;
-            for (int i = Math.Max(0, value); i < TurnsListDisplayers.Count; i++) TurnsListDisplayers[i].Color = M_DEACTIVE_COLOR;
+            for (int i = Math.Max(0, value + 1); i < TurnsListDisplayers.Count; i++) TurnsListDisplayers[i].Color = M_DEACTIVE_COLOR;
         }
     }
 
