@@ -1,3 +1,4 @@
+using Golf.Game.Hud;
 using System.Numerics;
 using Engine;
 using Golf.Account;
@@ -218,5 +219,36 @@ public sealed class BoosterWidgetsTests : BoosterTestBase
         Assert.True(menu.BtnBoosterNotAvailable!.GameObject.ActiveSelf);
         menu.BtnBoosterNotAvailable.OnClick.Invoke();
         Assert.Equal("From rank 14", menu.SmoothUIMessage.TxtMessage.Value);
+    }
+
+    [Fact]
+    public void The_banner_ignores_its_own_booster_and_restarts_for_another_with_the_delay_text()
+    {
+        Texts(("Booster.Delay1Turn", "Next turn"));
+        var banner = BoostTileBuilder.Tile<BoostDisplayerInGame>(m_parent, new Vector2(360, 420), "Banner");
+        banner.TxtDelay = UIFactory.CreateText("TxtDelay", banner.Transform, "", 30, Color.White);
+        banner.GameObject.SetActive(false);
+        Engine.Device.ScreenWidth = 540;
+        Engine.Device.ScreenHeight = 960;
+        var first = Boost("First", BoosterType.OIL, delay: 2);
+        var second = Boost("Second", BoosterType.KILL, delay: 1);
+
+        banner.Show(first, BoosterState.DELAYED);
+        Assert.Equal("2", banner.TxtDelay.Value);
+        Assert.Equal(new Vector3(270, 480 + BoostDisplayerInGame.M_START_POS_Y, 0), banner.Transform.Position);
+        Root.Frames(36);
+        var slid = banner.Transform.LocalPosition;
+        Assert.Equal(Vector3.Zero, slid);
+        banner.Show(first, BoosterState.DELAYED);
+        Assert.Equal(slid, banner.Transform.LocalPosition);
+        Assert.True(banner.IsTweening);
+
+        // During the pause another booster starts the slide again from above the centre.
+        banner.Show(second, BoosterState.DELAYED);
+        Assert.Same(second, banner.CurrentBooster);
+        Assert.Equal(new Vector3(270, 480 + BoostDisplayerInGame.M_START_POS_Y, 0), banner.Transform.Position);
+        Assert.Equal("Next turn", banner.TxtDelay.Value);
+        banner.Show(first, BoosterState.ACTIVE);
+        Assert.Equal("", banner.TxtDelay.Value);
     }
 }

@@ -1,3 +1,4 @@
+using Golf.Game.Hud;
 using System.Numerics;
 using Engine;
 using Quorvel;

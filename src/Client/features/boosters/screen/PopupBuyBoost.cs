@@ -1,3 +1,4 @@
+using Golf.Game.Hud;
 using Engine;
 using Golf.Wire;
 using Quorvel;

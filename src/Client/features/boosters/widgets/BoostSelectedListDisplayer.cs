@@ -1,3 +1,4 @@
+using Golf.Game.Hud;
 using Golf.Account;
 using Golf.Wire;
 using Quorvel;

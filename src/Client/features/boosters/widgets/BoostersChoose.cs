@@ -1,3 +1,4 @@
+using Golf.Game.Hud;
 using System.Globalization;
 using Engine;
 using Golf.Account;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Quorvel;
 
-namespace Golf.Features.Boosters;
+namespace Golf.Game.Hud;
 
 /// <summary>The boosters' pictures, drawn in code in white so each takes its booster's colour as a tint.</summary>
 public static class BoosterArt

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Golf.Features.Boosters;
+namespace Golf.Game.Hud;
 
 /// <summary>One row of turn markers: one per turn of a booster, greyed as its turns pass.</summary>
 public sealed class BoostTurnDisplayer : Component

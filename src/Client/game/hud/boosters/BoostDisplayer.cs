@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Golf.Wire;
 
-namespace Golf.Features.Boosters;
+namespace Golf.Game.Hud;
 
 /// <summary>
 /// A booster tile: the icon in the booster's colour, its name and the row of turn markers for its
