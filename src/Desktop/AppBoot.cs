@@ -34,6 +34,7 @@ internal static class AppBoot
             MatchScene.Register(scenes, options.Level);
             WidgetsEffectsScene.Register(scenes);
             BoosterScreenShowcase.Register(scenes);
+            BoosterMenuShowcase.Register(scenes);
         }, options.Scene);
         Log.Info($"[Desktop] started; data folder {Device.DataPath}, language {Device.Language}");
         return localServer;

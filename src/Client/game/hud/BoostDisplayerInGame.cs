@@ -34,6 +34,27 @@ public sealed class BoostDisplayerInGame : BoostDisplayer
         m_onFaded = _clear;
     }
 
+    /// <summary>The banner as the match screen has it, hidden, in the middle of its parent.</summary>
+    public static BoostDisplayerInGame Create(RectTransform parent)
+    {
+        var size = new Vector2(360, 420);
+        var banner = BoostTileBuilder.Tile<BoostDisplayerInGame>(parent, size, "BoosterInGame");
+        UIFactory.AnchorAt((RectTransform)banner.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        var bg = banner.GetComponent<Image>()!;
+        bg.Color = UIPalette.Panel.WithAlpha(0.95f);
+        bg.RaycastTarget = false;
+        if (banner.Button is not null) banner.Button.Interactable = false;
+        banner.TxtDelay = GameScene.Label("TxtDelay", banner.Transform, "", 34, UIPalette.Accent, TextAnchor.MiddleCenter);
+        UIFactory.AnchorAt(banner.TxtDelay.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(size.X - 20, 60));
+        banner.GameObject.AddComponent<CanvasGroup>();
+        banner.FadingComponent = banner.GameObject.AddComponent<FadingComponent>();
+        banner.FadingComponent.FadingDuration = 0.5f;
+        banner.FadingComponent.MinAlpha = 0f;
+        banner.FadingComponent.Enabled = false;
+        banner.GameObject.SetActive(false);
+        return banner;
+    }
+
     public Booster? CurrentBooster => m_currentBooster;
     public bool IsTweening => m_isTweening;
 

@@ -17,7 +17,6 @@ public static class BoosterHud
 
     public static void AddTo(GameUIController ui, RectTransform content)
     {
-        BoosterArt.Register();
         var two = Menu(content, 2);
         var three = Menu(content, 3);
         ui.BoostersMenu = two;
@@ -33,6 +32,7 @@ public static class BoosterHud
 
     public static BoostersMenu Menu(RectTransform parent, int slots)
     {
+        BoosterArt.Register();
         var root = UIFactory.CreateRect("Boosters" + slots + " " + BoostersMenu.M_MENU_BUTTON_NAME, parent, M_BUTTON);
         UIFactory.AnchorAt(root, new Vector2(1f, 0f), new Vector2(-30, 30), M_BUTTON);
         var menu = root.GameObject.AddComponent<BoostersMenu>();
