@@ -26,9 +26,7 @@ public sealed class ShotBoosters : IDisposable
         m_sim = sim;
         m_root = new GameObject("ShotSim.Root");
         m_root.AddComponent<Viz>();
-        var loader = new GameDataLoader();
-        loader.Load();
-        foreach (var data in loader.Data.Values) Viz.LocalDB!.AddAll(data.Records.ToList());
+        GameDataLoader.StoreBuiltIn(Viz.LocalDB!);
         BoosterRules.Install();
 
         var game = sim.Game;

@@ -51,9 +51,7 @@ internal sealed class BoosterMenuScript : Component
 
     protected override void Start()
     {
-        var loader = new GameDataLoader();
-        loader.Load();
-        foreach (var data in loader.Data.Values) Viz.LocalDB!.AddAll(data.Records.ToList());
+        GameDataLoader.StoreBuiltIn(Viz.LocalDB!);
         var me = new GamePlayer { Key = "User.me", GolfNickname = "me" };
         var oil = new ChosenBooster { BoosterKey = "Booster.Oil" };
         var ghost = new ChosenBooster { BoosterKey = "Booster.Ghost" };

@@ -39,9 +39,7 @@ internal sealed class BoosterScreenScript : Component
     protected override void Start()
     {
         // The root has woken: its store takes the shipped catalogs.
-        var loader = new GameDataLoader();
-        loader.Load();
-        foreach (var data in loader.Data.Values) Viz.LocalDB!.AddAll(data.Records.ToList());
+        GameDataLoader.StoreBuiltIn(Viz.LocalDB!);
         PlayerBoosterUtil.Reset();
         var player = new Player { Key = "User.showcase", GolfNickname = "showcase", Money = [1250, 40, 5] };
         LocalPlayer.Current = player;
