@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using Client.Tests.Flow;
 using Golf.Account;
 using Golf.Features.Boosters;
-using Golf.Features.Store;
 using Golf.Wire;
 using Quorvel;
 
@@ -180,14 +179,13 @@ public sealed class BoosterScreenTests : IDisposable
         Own("Kill");
         m_app.Me.SetMoney(MoneyType.PRIMARY, 300);
         var ui = Enter();
-        var shop = m_app.FSM.GetState<StateShop>()!;
         var tile = ui.BoostersListOwned!.GetBoostOwnedByKey("Booster.Kill")!;
         tile.Button!.OnClick.Invoke();
         tile.BtnBuy!.OnClick.Invoke();
         m_app.Frames(3);
         ui.PopupBuyBoost!.SetAmount(2);
         ui.PopupBuyBoost.BtnBuy!.OnClick.Invoke();
-        Assert.Equal((ShopProductType.PRIMARY, 700L), (shop.ShopProductType, shop.MoneyNeed));
+        Assert.Equal((ShopProductType.PRIMARY, 700L), State.LastShopRequest);
         Assert.Empty(m_app.Sent(PURCHASE));
         Assert.True(m_app.PumpUntil(() => m_app.States.Contains(StateNames.STATE_SHOP)));
     }

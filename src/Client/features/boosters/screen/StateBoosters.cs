@@ -2,7 +2,7 @@ using Golf.Game.Hud;
 using Engine;
 using Golf.Account;
 using Golf.Api;
-using Golf.Features.Store;
+using Golf.Features.Shop;
 using Golf.Wire;
 using Quorvel;
 
@@ -29,6 +29,9 @@ public sealed class StateBoosters() : StateUIBase<BoostersUIController>(StateNam
     private PurchaseTrellisConnection? m_purchases;
 
     public GameType GameTypeSelected => m_gameTypeSelected;
+
+    /// <summary>The shop's section and the missing amount of the last purchase the player could not afford.</summary>
+    public (ShopProductType Section, long MoneyNeed) LastShopRequest { get; private set; }
 
     private static List<string> Chosen
     {
@@ -128,13 +131,14 @@ public sealed class StateBoosters() : StateUIBase<BoostersUIController>(StateNam
             if (m_purchases is null || !SubscribeAndBuy(m_purchases, product, productAmount)) _onTrellisPurchaseInGameProduct(null);
             return;
         }
-        var price = product.Price;
-        var money = price.MoneyType;
+        var money = product.Price.MoneyType;
         long need = (long)product.PriceAmount * productAmount;
-        if (Viz.FSM?.GetState<StateShop>() is { } shop)
+        var section = money == MoneyType.PRIMARY ? ShopProductType.PRIMARY : money == MoneyType.SECONDARY ? ShopProductType.SECONDARY : ShopProductType.NONE;
+        LastShopRequest = (section, money is MoneyType.PRIMARY or MoneyType.SECONDARY ? need - player.GetMoneyBalance(money) : 0);
+        Engine.Log.Info("[StateBoosters] not enough money: shop section " + section + ", missing " + LastShopRequest.MoneyNeed);
+        if (Viz.FSM?.GetState(StateNames.STATE_SHOP) is IShopSection shop)
         {
-            shop.ShopProductType = money == MoneyType.PRIMARY ? ShopProductType.PRIMARY : money == MoneyType.SECONDARY ? ShopProductType.SECONDARY : ShopProductType.NONE;
-            shop.MoneyNeed = money is MoneyType.PRIMARY or MoneyType.SECONDARY ? need - player.GetMoneyBalance(money) : 0;
+            (shop.ShopProductType, shop.MoneyNeed) = LastShopRequest;
             shop.IsForTeam = IsForTeam;
         }
         Viz.FSM?.ChangeState(StateNames.STATE_SHOP, m_gameTypeSelected);
