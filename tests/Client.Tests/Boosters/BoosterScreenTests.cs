@@ -17,6 +17,7 @@ public sealed class BoosterScreenTests : IDisposable
     public BoosterScreenTests()
     {
         m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_BOOSTERS, BoostersScene.Build);
+        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_COMING, Golf.Features.Home.ComingScene.Build);
         m_app.FSM.AddState(m_team);
     }
 
@@ -81,10 +82,15 @@ public sealed class BoosterScreenTests : IDisposable
         Click(ui.BoostersSelectedListDisplayer.Tiles[1].Button);
 
         Click(ui.BtnBack);
-        Assert.True(m_app.PumpUntil(() => m_app.State == StateNames.STATE_HOME), string.Join(",", m_app.States));
-        Assert.Contains(StateNames.STATE_COURSES_CHOOSE, m_app.States);
+        Assert.True(m_app.PumpUntil(() => m_app.State == StateNames.STATE_COURSES_CHOOSE), string.Join(",", m_app.States));
         Assert.Equal(["Booster.Oil"], PlayerSave.Get().LastBoostersChosen);
-        Enter();
+        // The course choice's booster block leads back here, where preselection tops the choice up.
+        Assert.True(m_app.PumpUntil(() => KLUI.CurrController is Golf.Features.Home.ComingUIController { Boosters.GameObject.ActiveInHierarchy: true }));
+        var block = ((Golf.Features.Home.ComingUIController)KLUI.CurrController!).Boosters!;
+        m_app.Frames(2);
+        Click(block.BtnGoToBoostersScene);
+        Assert.True(m_app.PumpUntil(() => m_app.State == StateNames.STATE_BOOSTERS && State.UI is not null), string.Join(",", m_app.States));
+        Assert.Equal(GameType.ZENITH, State.GameTypeSelected);
         Assert.Equal(["Booster.Oil", "Booster.Ghost"], PlayerSave.Get().LastBoostersChosen);
     }
 
@@ -110,8 +116,7 @@ public sealed class BoosterScreenTests : IDisposable
         Assert.True(m_app.PumpUntil(() => m_app.State == StateNames.STATE_TEAM));
         Assert.False(State.IsForTeam);
         Click(Enter().BtnBack);
-        Assert.True(m_app.PumpUntil(() => m_app.State == StateNames.STATE_HOME));
-        Assert.Contains(StateNames.STATE_COURSES_CHOOSE, m_app.States);
+        Assert.True(m_app.PumpUntil(() => m_app.State == StateNames.STATE_COURSES_CHOOSE));
     }
 
     private void AnswerPurchases(string boosterKey, int amount, long coins)
