@@ -38,6 +38,7 @@ internal static class AppBoot
             WidgetsEffectsScene.Register(scenes);
             BoosterScreenShowcase.Register(scenes);
             BoosterMenuShowcase.Register(scenes);
+            LobbyScene.Register(scenes);
         }, options.Scene);
         Log.Info($"[Desktop] started; data folder {Device.DataPath}, language {Device.Language}");
         return localServer;
