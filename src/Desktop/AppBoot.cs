@@ -37,6 +37,8 @@ internal static class AppBoot
             AvatarEditorScene.Register(scenes);
             MatchScene.Register(scenes, options.Level);
             WidgetsEffectsScene.Register(scenes);
+            BoosterScreenShowcase.Register(scenes);
+            BoosterMenuShowcase.Register(scenes);
             LobbyScene.Register(scenes);
             BallWidgetsScene.Register(scenes);
         }, options.Scene);

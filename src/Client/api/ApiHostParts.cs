@@ -113,6 +113,9 @@ public interface IBoosterStock
 
     /// <summary>Adds each booster of the map with its count.</summary>
     void AddBoosters(IReadOnlyDictionary<string, int> boosters);
+
+    /// <summary>Boosters bought or won join the stock (at least one).</summary>
+    void AddBooster(string boosterKey, int amount);
 }
 
 /// <summary>Prizes the server hands out.</summary>
@@ -169,6 +172,9 @@ public interface IInGameItems
 
     /// <summary>Records and tracks a product paid for; false when the catalog has no such product.</summary>
     bool InGameProductBought(string? productKey);
+
+    /// <summary>Items bought or won join the player's items.</summary>
+    void AddItem(string itemKey, int amount);
 
     /// <summary>The local player's membership record, or none.</summary>
     PlayerSubscriptions? Subscriptions { get; }
@@ -232,6 +238,8 @@ public sealed class NoApiParts : IApiApp, IMaintenance, IMoneyBalances, IPlayerS
     public bool IsSpecialActive(int specialType) => false;
     public void PushChat(NotifyChatDTO message) { }
     public void RemoveBooster(string boosterKey) { }
+    public void AddBooster(string boosterKey, int amount) { }
+    public void AddItem(string itemKey, int amount) { }
     public void GivePrize(object prize) { }
     public TournamentRoomDTO? PlayerTournamentRoom { get; set; }
     public void UpdateBigTournamentData(object data) { }

@@ -30,7 +30,7 @@ public static class AppFeatures
         new("Bonuses") { PlayerPart = _ => new PlayerBonusesPart() },
         new("Store") { PlayerPart = _ => new PlayerStorePart() },
         new("Cards") { PlayerPart = _ => new PlayerCardsPart() },
-        new("Boosters") { PlayerPart = player => new PlayerBoostersPart(player), States = () => [new Features.Boosters.StateCheckAds()] },
+        BoostersFeature.Registration,
         new("Friends") { PlayerPart = _ => new PlayerFriendsPart() },
         new("Solo") { PlayerPart = _ => new PlayerSoloPart() },
         new("Events") { PlayerPart = _ => new PlayerEventsPart() },

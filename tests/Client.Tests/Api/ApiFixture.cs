@@ -58,6 +58,8 @@ internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, 
     public void AddItems(IReadOnlyDictionary<string, int> items) => Calls.Add("addItems " + string.Join(",", items.Keys));
     public PlayerCards? Cards => null;
     public Card? FindCard(string? cardKey) => null;
+    public void AddBooster(string boosterKey, int amount) => Calls.Add("addBooster " + boosterKey + " " + amount);
+    public void AddItem(string itemKey, int amount) => Calls.Add("addItem " + itemKey + " " + amount);
     public void PushChat(NotifyChatDTO message) => Calls.Add("chat " + message.FullChatMsg);
     public void OnTeamGameFinished(MatchGame game) => Calls.Add("teamGame " + game.Key);
     public void OnTeamTournamentFinished(string? tournamentKey, bool isTeamTournament) => Calls.Add("teamTournament " + tournamentKey);
