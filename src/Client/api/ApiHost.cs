@@ -41,6 +41,7 @@ public sealed class ApiHost
     public ISoloChallengeState Solo { get; init; } = NoApiParts.Instance;
     public IInGameItems Items { get; init; } = NoApiParts.Instance;
     public ISpecials Specials { get; init; } = NoApiParts.Instance;
+    public IPlatformSignIn PlatformSignIn { get; init; } = NoApiParts.Instance;
 
     /// <summary>Every part with the names and values of its implementation, for the wiring check.</summary>
     public IEnumerable<(string Part, object Implementation)> Parts()
@@ -61,5 +62,6 @@ public sealed class ApiHost
         yield return (nameof(Solo), Solo);
         yield return (nameof(Items), Items);
         yield return (nameof(Specials), Specials);
+        yield return (nameof(PlatformSignIn), PlatformSignIn);
     }
 }

@@ -85,6 +85,7 @@ public static class AppComposition
             Solo = new Golf.Features.Solo.SoloChallengeState(),
             Items = new InGameItems(() => main.Tracking),
             Specials = new ActiveSpecials(),
+            PlatformSignIn = new Features.Friends.PlatformSignIn(),
         };
         Trellis.Host = Host;
 

@@ -40,7 +40,7 @@ public sealed class CompositionTests
 
         (string Seam, bool Real)[] table =
         [
-            ("the login screen is the app's", StartupServices.LoginScreen is Golf.Account.Screens.LoginScreenView),
+            ("the login screen is the app's", StartupServices.LoginScreen is Golf.Account.Screens.LoginUIController),
             ("the saved record is the player's file", StartupServices.Save is PlayerStartupSave),
             ("UIServices.Sounds", UIServices.Sounds() is not null),
             ("UIServices.HasPlayedTuto follows the save", UIServices.HasPlayedTuto() == StartupServices.Save.HasPlayedTuto),

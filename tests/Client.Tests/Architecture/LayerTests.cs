@@ -71,7 +71,7 @@ public class LayerTests
         "Golf.Wire.TournamentRoomDTO -> Golf.Game.Match.GamePlayer",
         // The application object, reached by the start-up flow and the facade.
         "Golf.Account.Screens.LoginScene -> Golf.App.RootObject",
-        "Golf.Account.Screens.LoginScreenView -> Golf.App.Main",
+        "Golf.Account.Screens.LoginUIController -> Golf.App.Main",
         "Golf.Account.States.StateConnectTrellis -> Golf.App.Main",
         "Golf.Account.States.StateDisconnect -> Golf.App.Main",
         "Golf.Account.States.StateError -> Golf.App.Main",

@@ -14,7 +14,7 @@ public static class HomeScene
     {
         TagConstants.DefineEngineTags();
         ScreenArt.Camera();
-        ScreenKit.CreateScreen<UIControllerBase>("Home", out var content, out _);
+        ScreenKit.CreateScreen<UIControllerBase>("Home", out var content, out var popups);
         var root = content.Transform;
         ScreenArt.Backdrop(root);
         ScreenArt.Title(root, "Home", -140);
@@ -28,6 +28,8 @@ public static class HomeScene
         view.Secondary = Line(card.Transform, "Gems", -90, 54, UIPalette.Paper, FontStyle.Normal);
         view.Energy = Line(card.Transform, "Energy", -210, 54, UIPalette.Paper, FontStyle.Normal);
         view.Id = Line(card.Transform, "Id", -360, 36, UIPalette.Muted, FontStyle.Normal);
+        // Only where the social network's SDK works: never on a desktop.
+        if (Friends.Social.IsAvailable) view.FacebookConnect = Friends.SocialScreenBuilder.CreateFacebookConnectPopup(popups);
     }
 
     private static Text Line(Transform parent, string name, float y, int size, Color colour, FontStyle style)

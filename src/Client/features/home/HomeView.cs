@@ -12,8 +12,17 @@ namespace Golf.Features.Home;
 public sealed class HomeView : Component
 {
     public Text? Nickname, Level, Primary, Secondary, Energy, Id;
+    public Friends.PopupFacebookConnect? FacebookConnect;
 
-    protected override void Start() => Refresh();
+    protected override void Start()
+    {
+        Refresh();
+        if (FacebookConnect is not null && FacebookConnect && LocalPlayer.Current is { IsFacebookUser: false })
+        {
+            FacebookConnect.Init();
+            PopupManager.QueuePopup(FacebookConnect);
+        }
+    }
 
     protected override void Update()
     {
