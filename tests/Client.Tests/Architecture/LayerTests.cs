@@ -76,6 +76,8 @@ public class LayerTests
         "Golf.Account.States.StateDisconnect -> Golf.App.Main",
         "Golf.Account.States.StateError -> Golf.App.Main",
         "Golf.Account.States.StateInit -> Golf.App.Main",
+        "Golf.Account.States.SocialFlow -> Golf.App.Main",
+        "Golf.Account.States.SocialFlow -> Golf.App.AppLifecycle",
         "Golf.Api.Trellis -> Golf.App.Main",
         // The registration record lives beside the feature list; the class registration walks that list.
         "Golf.Account.States.StartupFeature -> Golf.App.FeatureRegistration",

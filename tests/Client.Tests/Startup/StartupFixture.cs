@@ -119,6 +119,8 @@ public sealed class StartupFixture : IDisposable
         Viz.ResetForTests();
         Main.ResetForTests();
         StartupServices.ResetForTests();
+        Golf.Features.Friends.PlatformSocialManager.ResetForTests();
+        Golf.Features.Friends.PlayerFriends.Area = () => null;
         Golf.Account.AccountServices.ResetForTests();
         Golf.Account.LocalPlayer.Current = null;
         StateConnectTrellisFlags.PrevDisconnectReason = CDisconnectReason.NONE;
@@ -160,6 +162,7 @@ public sealed class RecordingLoginScreen : ILoginScreen
     public Action? OnReconnect { get; private set; }
     public Action? OnPlayOffline { get; private set; }
     public Action? OnGuest { get; private set; }
+    public Action? OnFacebook { get; private set; }
     public Action? OnMessageHide { get; private set; }
 
     public void SetLocalisedText() { }
@@ -171,6 +174,7 @@ public sealed class RecordingLoginScreen : ILoginScreen
     {
         ChoiceShown = true;
         OnGuest = onGuest;
+        OnFacebook = onFacebook;
     }
 
     public void ShowButtonReconnect(bool show, bool withPlayOffline, Action? onReconnect, Action? onPlayOffline)
