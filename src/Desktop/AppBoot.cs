@@ -30,6 +30,7 @@ internal static class AppBoot
             AimScene.Register(scenes, options.Level);
             OfflinePopupScene.Register(scenes, options.Level);
             AIEndPopupScene.Register(scenes);
+            UiSocialScene.Register(scenes);
             MatchScene.Register(scenes, options.Level);
             WidgetsEffectsScene.Register(scenes);
         }, options.Scene);

@@ -90,9 +90,11 @@ public sealed class ScriptedDialog : IYesNoDialog
     public (string Title, string Text, string Yes, string No)? Shown { get; private set; }
     public Action<bool>? Answer { get; private set; }
     public bool Closed { get; private set; }
+    public int Shows { get; private set; }
 
     public IDisposable Show(string title, string text, string yes, string no, Action<bool> answer)
     {
+        Shows++;
         Shown = (title, text, yes, no);
         Answer = answer;
         return new Closer(this);

@@ -154,19 +154,26 @@ public sealed class StateLinkToSocialNetwork() : State(StateNames.STATE_LINK_SOC
 
     private static string Text(string key) => Viz.Localise?.Get(key) ?? key;
 
-    private void _offerSwitch(CSocialNetworkType type)
+    /// <summary>The switch dialog's title, text and answers for an account of that network.</summary>
+    public static (string Title, string Body, string Yes, string No) SwitchTexts(CSocialNetworkType type)
     {
-        m_selectedNetworkType = type;
         string name = _networkName(type);
         string title = Text(LocaliseConstants.SETTINGS_MERGE_SOCIAL_ACCOUNT_TITLE).Replace(LocaliseConstants.SETTINGS_SOCIAL_NETWORK_TAG, name, StringComparison.Ordinal);
         string body = Text(LocaliseConstants.SETTINGS_MERGE_SOCIAL_ACCOUNT_BODY).Replace(LocaliseConstants.SETTINGS_SOCIAL_NETWORK_TAG, name, StringComparison.Ordinal);
+        return (title, body, Text(LocaliseConstants.YES), Text(LocaliseConstants.NO));
+    }
+
+    private void _offerSwitch(CSocialNetworkType type)
+    {
+        m_selectedNetworkType = type;
         if (StartupServices.Dialog is not { } dialog)
         {
             _onSwitchAnswer(m_pass, false);
             return;
         }
         int pass = m_pass;
-        m_dialog = dialog.Show(title, body, Text(LocaliseConstants.YES), Text(LocaliseConstants.NO), yes => _onSwitchAnswer(pass, yes));
+        var (title, body, yes, no) = SwitchTexts(type);
+        m_dialog = dialog.Show(title, body, yes, no, ok => _onSwitchAnswer(pass, ok));
     }
 
     private void _onSwitchAnswer(int pass, bool yes)

@@ -41,7 +41,7 @@ public static class SocialScreenBuilder
     {
         var (dim, bg) = _panel(layer, "PopupYesNo", M_QUESTION_SIZE, UIPalette.Accent);
         var title = _text("TxtTitle", bg.Transform, UIPalette.TitleSize, UIPalette.Accent, -90, 130, FontStyle.Bold);
-        var body = _text("TxtBody", bg.Transform, UIPalette.SmallSize, UIPalette.Paper, -330, 300, FontStyle.Normal);
+        var body = _text("TxtBody", bg.Transform, UIPalette.SmallSize, UIPalette.Paper, -300, 180, FontStyle.Normal);
         var yes = UIFactory.CreateButton("BtnYes", bg.Transform, "", new Vector2(360, 140), UIPalette.Accent, UIPalette.Ink, UIPalette.BodySize);
         UIFactory.AnchorAt((RectTransform)yes.Transform, new Vector2(0.5f, 0f), new Vector2(200, 80), new Vector2(360, 140));
         var no = UIFactory.CreateButton("BtnNo", bg.Transform, "", new Vector2(360, 140), UIPalette.PanelLight, UIPalette.Paper, UIPalette.BodySize);
