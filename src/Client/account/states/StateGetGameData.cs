@@ -124,6 +124,8 @@ public sealed class StateGetGameData() : SceneState(StateNames.STATE_GET_GAME_DA
             Change(M_STATE_PLAY_OFFLINE);
             return;
         }
+        // The energy is the client's: the saved balance replaces the message's, and the time away is caught up.
+        LocalPlayer.Current?.ManageEnergy(PlayerSave.Get().NumEnergy);
         Features.Notifications.Notifications.Manager()?.InitFromPlayerTags(LocalPlayer.Current);
         var save = StartupServices.Save;
         if (!save.HasPlayedTuto)
