@@ -13,7 +13,7 @@ namespace Golf.Account.Screens;
 public sealed class LoginUIController : UIControllerBase, ILoginScreen
 {
     /// <summary>The second line of the Facebook button, against the button's font size.</summary>
-    public const float M_FACEBOOK_SECOND_LINE_SCALE = 0.7f;
+    public const double M_FACEBOOK_SECOND_LINE_SCALE = 0.7;
 
     public Text? Status;
     public Button? Facebook, Guest, Reconnect, PlayOffline, BadVersionButton;
@@ -73,7 +73,7 @@ public sealed class LoginUIController : UIControllerBase, ILoginScreen
 
     /// <summary>The Facebook button's label: the connect line, then the recommendation in a smaller size.</summary>
     public static string FacebookLabel(string connect, string recommended, int fontSize) =>
-        connect + "\n<size=" + (fontSize * M_FACEBOOK_SECOND_LINE_SCALE).ToString(System.Globalization.CultureInfo.InvariantCulture) + ">" +
+        connect + "\n<size=" + Math.Round(fontSize * M_FACEBOOK_SECOND_LINE_SCALE, 3).ToString(System.Globalization.CultureInfo.InvariantCulture) + ">" +
         recommended + "</size>";
 
     public void ShowText(string? text)
