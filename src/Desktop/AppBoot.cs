@@ -31,6 +31,7 @@ internal static class AppBoot
             OfflinePopupScene.Register(scenes, options.Level);
             AIEndPopupScene.Register(scenes);
             UiSocialScene.Register(scenes);
+            AvatarsScene.Register(scenes);
             MatchScene.Register(scenes, options.Level);
             WidgetsEffectsScene.Register(scenes);
         }, options.Scene);

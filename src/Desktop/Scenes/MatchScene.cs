@@ -44,8 +44,8 @@ internal static class MatchScene
             Log.Error($"[Match] level '{levelName}' cannot be read: {level.ReadError}");
             return;
         }
-        var me = new GamePlayer { Key = "Match.Me", GolfNickname = "Alex", GolfUID = 1, PlayerBall = new PlayerBall { ForcePCI = 950, PrecisionPCI = 750 }, PlayerHadEnoughEnergy = true };
-        var rival = new GamePlayer { Key = "Match.Rival", GolfNickname = "Robin", GolfUID = 2, PlayerBall = new PlayerBall { ForcePCI = 900, PrecisionPCI = 700 }, PlayerHadEnoughEnergy = true };
+        var me = new GamePlayer { Key = "Match.Me", GolfNickname = "Alex", GolfUID = 1, AvatarCode = 1117041500050201, PlayerBall = new PlayerBall { ForcePCI = 950, PrecisionPCI = 750 }, PlayerHadEnoughEnergy = true };
+        var rival = new GamePlayer { Key = "Match.Rival", GolfNickname = "Robin", GolfUID = 2, AvatarCode = 1502071000000001, PlayerBall = new PlayerBall { ForcePCI = 900, PrecisionPCI = 700 }, PlayerHadEnoughEnergy = true };
         me.Color = ColorHelper.DEFAULT_PLAYER_COLOR;
         rival.Color = ColorHelper.DEFAULT_OPPONENT_COLOR;
         rival.TotalScore = 3;
