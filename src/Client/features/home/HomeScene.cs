@@ -18,6 +18,8 @@ public static class HomeScene
         var root = content.Transform;
         ScreenArt.Backdrop(root);
         ScreenArt.Title(root, "Home", -140);
+        // The energy widget at the top until the home screen proper has its bar.
+        Boosters.EnergyButtonBuilder.Create(root, new Vector2(-20, -16));
 
         var card = UIFactory.CreateImage("PlayerCard", root, "ui/panel", UIPalette.Panel.WithAlpha(0.95f), new Vector2(900, 900));
         UIFactory.AnchorAt(card.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(900, 900));
