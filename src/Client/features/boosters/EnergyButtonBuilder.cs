@@ -35,8 +35,11 @@ public static class EnergyButtonBuilder
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
+        // Wired while off, so the gauge wakes knowing its fill.
+        back.GameObject.SetActive(false);
         var gauge = back.GameObject.AddComponent<PcBarDisplayer>();
         gauge.ImagePC = fill;
+        back.GameObject.SetActive(true);
         widget.PcBarDisplayer = gauge;
 
         var glow = UIFactory.CreateImage("EnergyFx", back.Transform, "ui/frame", UIPalette.Accent);
