@@ -69,6 +69,10 @@ public sealed class CompositionTests
                 && app.FSM.GetState(StateNames.STATE_ZENITH_CONNECT) is not null && app.FSM.GetState(StateNames.STATE_CHECK_ADS) is not null),
             ("Main.Trellis rewards areas", Main.instance.Trellis is { Promotion: not null, Achievements: not null, Scheduled: not null, Special: not null, GameOfCrowns: not null }),
             ("StateHome.SendHasSeenResults", Golf.Features.Home.StateHome.SendHasSeenResults is not null),
+            ("StartupServices.Dialog is the window's", StartupServices.Dialog is Golf.Features.Friends.WindowYesNoDialog),
+            ("the desktop's social network and platform", StartupServices.Social is DesktopSocialNetwork && StartupServices.PlatformSocial is DesktopPlatformSocial),
+            ("PlayerFriends.Area is the facade's friends area", Golf.Features.Friends.PlayerFriends.Area() is { } friends && ReferenceEquals(friends, Main.instance.Trellis?.Friend)),
+            ("the game-data step caught the energy up", PlayerSave.Get().TimestampLastEnergy > 0),
         ];
 
         Assert.Empty(placeholders.Concat(table.Where(r => !r.Real).Select(r => r.Seam)));
