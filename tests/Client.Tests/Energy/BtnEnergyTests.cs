@@ -19,6 +19,8 @@ public sealed class BtnEnergyTests : IDisposable
     public BtnEnergyTests()
     {
         Directory.CreateDirectory(m_dir);
+        // A fresh save: no record cached by an earlier test.
+        AccountServices.ResetForTests();
         var storage = new LocalStorage(m_dir);
         AccountServices.Storage = () => storage;
         AccountServices.Tunables = () => new VarConstant { MaxEnergy = 5 };
