@@ -35,7 +35,8 @@ public sealed class BtnEnergyTests : IDisposable
         // The saved balance, as the game-data step hands it over.
         PlayerSave.Get().NumEnergy = energy;
         player.ManageEnergy(energy);
-        var button = EnergyButtonBuilder.Create(m_ui.Canvas.Transform, System.Numerics.Vector2.Zero);
+        var slot = UIFactory.CreateRect("EnergySlot", m_ui.Canvas.Transform, new System.Numerics.Vector2(180, 80));
+        var button = EnergyButtonBuilder.Create(slot);
         m_ui.Frames(2);
         return (player, button);
     }

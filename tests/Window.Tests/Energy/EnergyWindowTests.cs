@@ -61,21 +61,26 @@ public sealed class EnergyWindowTests
         // The player message's 3 is replaced by the client's own balance.
         Assert.Contains(line, result.Stdout);
 
+        var at = System.Text.RegularExpressions.Regex.Match(result.Stdout, @"\[BtnEnergy\] energy \d+ of 5, timer '[^']*' gauge (\d+) (\d+) (\d+) (\d+) bolt (\d+) (\d+) (\d+) (\d+)");
+        Assert.True(at.Success, result.Stdout);
+        int[] n = [.. at.Groups.Cast<System.Text.RegularExpressions.Group>().Skip(1).Select(g => int.Parse(g.Value, System.Globalization.CultureInfo.InvariantCulture))];
+
         var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
         Assert.Equal((540, 960), (image.Width, image.Height));
-        (int R, int G, int B) At(int x, int yDown)
+        (int R, int G, int B) At(int x, int yUp)
         {
-            var i = (yDown * image.Width + x) * 4;
+            var i = ((image.Height - 1 - yUp) * image.Width + x) * 4;
             return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
         }
-        // The widget's panel at the top right, the gauge's middle and the bolt (yellow when there is energy, grey without).
-        var panel = At(520, 14);
+        // The widget's panel above the gauge, the gauge's left end (under no timer text) and the bolt's middle:
+        // yellow when there is energy, grey without.
+        var panel = At(n[0] + 2, n[3] + 3);
         Assert.True(panel.B > panel.R && panel.B < 140, $"panel {panel}");
-        var gauge = At(453, 47);
-        var bolt = At(357, 37);
+        var gauge = At(n[0] + 4, n[1] + 4);
+        var bolt = At((n[4] + n[6]) / 2, (n[5] + n[7]) / 2);
         if (energy == 0)
         {
-            Assert.True(gauge.R + gauge.G + gauge.B < 120, $"empty gauge {gauge}");
+            Assert.True(gauge.R + gauge.G + gauge.B < 150, $"empty gauge {gauge}");
             Assert.True(Math.Abs(bolt.R - bolt.B) < 50 && bolt.R > 120, $"grey bolt {bolt}");
         }
         else

@@ -111,7 +111,8 @@ public sealed class BtnEnergy : Component
             }
         }
         m_previousEnergy = energy;
-        Log.Info("[BtnEnergy] energy " + energy + " of " + max + ", timer '" + (TxtEnergyTimer is { GameObject.ActiveSelf: true } ? TxtEnergyTimer.Value : "") + "'");
+        Log.Info("[BtnEnergy] energy " + energy + " of " + max + ", timer '" + (TxtEnergyTimer is { GameObject.ActiveSelf: true } ? TxtEnergyTimer.Value : "") + "'" +
+                 (PcBarDisplayer is not null ? " gauge " + _corners(PcBarDisplayer.GameObject) : "") + (IcnEnergy is not null ? " bolt " + _corners(IcnEnergy.GameObject) : ""));
     }
 
     protected override void Update()
@@ -141,6 +142,14 @@ public sealed class BtnEnergy : Component
         DateTimeExtensions.FormatTime((int)secs, 2, secs > PlayerEnergyManager.TIME_RELOAD_ENERGY, true, true, false, false, true);
 
     private static string _bonusText(float secs) => DateTimeExtensions.FormatTime((int)secs, 2, true, true, true, false, false, true);
+
+    // Where a part stands on the screen, for the log: bottom-left and top-right in pixels.
+    private static string _corners(GameObject part)
+    {
+        if (part.Transform is not RectTransform rect) return "";
+        var c = rect.GetWorldCorners();
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{c[0].X:0} {c[0].Y:0} {c[2].X:0} {c[2].Y:0}");
+    }
 
     private void _setTimer(string text)
     {

@@ -12,26 +12,27 @@ public static class EnergyButtonBuilder
     public const string M_UNLIMITED = "ui/energy/unlimited";
     public const string M_GAUGE = "ui/energy/gauge";
     public const string M_GAUGE_UNLIMITED = "ui/energy/gauge-unlimited";
-    public static readonly Vector2 M_SIZE = new(400, 110);
     public static readonly Color M_UNLIMITED_COLOUR = Color.FromBytes(150, 110, 240);
 
-    /// <summary>The widget anchored at the top right of <paramref name="parent"/>.</summary>
-    public static BtnEnergy Create(Transform parent, Vector2 offset)
+    /// <summary>The widget filling <paramref name="slot"/>: the bolt on the left, the balance over the gauge, the timer on the gauge.</summary>
+    public static BtnEnergy Create(RectTransform slot)
     {
         _registerArt();
-        var panel = UIFactory.CreateImage("BtnEnergy", parent, "ui/panel", UIPalette.Panel.WithAlpha(0.95f), M_SIZE);
-        UIFactory.AnchorAt(panel.RectTransform, new Vector2(1f, 1f), offset, M_SIZE);
-        panel.RectTransform.Pivot = new Vector2(1f, 1f);
+        var size = slot.SizeDelta;
+        float h = size.Y, icon = h - 8, left = icon + 10, width = size.X - left - 8;
+        var panel = UIFactory.CreateImage("BtnEnergy", slot, "ui/panel", UIPalette.Panel.WithAlpha(0.95f));
+        UIFactory.Stretch(panel.RectTransform);
         var widget = panel.GameObject.AddComponent<BtnEnergy>();
 
-        widget.IcnEnergy = _image("IcnEnergy", panel.Transform, M_BOLT, new Vector2(10, 0), new Vector2(90, 90));
-        widget.IcnEnergyUnlimited = _image("IcnEnergyUnlimited", panel.Transform, M_UNLIMITED, new Vector2(10, 0), new Vector2(90, 90));
+        widget.IcnEnergy = _image("IcnEnergy", panel.Transform, M_BOLT, new Vector2(4, 0), new Vector2(icon, icon));
+        widget.IcnEnergyUnlimited = _image("IcnEnergyUnlimited", panel.Transform, M_UNLIMITED, new Vector2(4, 0), new Vector2(icon, icon));
         widget.IcnEnergyUnlimited.GameObject.SetActive(false);
 
-        var back = UIFactory.CreateImage("Gauge", panel.Transform, M_GAUGE, UIPalette.Night, new Vector2(275, 36));
-        UIFactory.AnchorAt(back.RectTransform, new Vector2(0f, 0.5f), new Vector2(110, -24), new Vector2(275, 36));
+        var gaugeSize = new Vector2(width, h * 0.4f);
+        var back = UIFactory.CreateImage("Gauge", panel.Transform, M_GAUGE, UIPalette.Night, gaugeSize);
+        UIFactory.AnchorAt(back.RectTransform, new Vector2(0f, 0.5f), new Vector2(left, -h * 0.22f), gaugeSize);
         var fill = UIFactory.CreateImage("Fill", back.Transform, M_GAUGE, Color.White);
-        UIFactory.Stretch(fill.RectTransform, 4, 4, 4, 4);
+        UIFactory.Stretch(fill.RectTransform, 3, 3, 3, 3);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
@@ -43,7 +44,7 @@ public static class EnergyButtonBuilder
         widget.PcBarDisplayer = gauge;
 
         var glow = UIFactory.CreateImage("EnergyFx", back.Transform, "ui/frame", UIPalette.Accent);
-        UIFactory.Stretch(glow.RectTransform, -6, -6, -6, -6);
+        UIFactory.Stretch(glow.RectTransform, -5, -5, -5, -5);
         glow.RaycastTarget = false;
         glow.GameObject.SetActive(false);
         widget.EnergyFx = glow.GameObject;
@@ -53,9 +54,14 @@ public static class EnergyButtonBuilder
         unlimitedFx.GameObject.SetActive(false);
         widget.UnlimitedEnergyFx = unlimitedFx.GameObject;
 
-        widget.TxtCurrentEnergy = _text("TxtCurrentEnergy", panel.Transform, UIPalette.SmallSize, UIPalette.Paper, new Vector2(112, 22), 120, TextAnchor.MiddleLeft);
-        widget.TxtMaxEnergy = _text("TxtMaxEnergy", panel.Transform, UIPalette.SmallSize, UIPalette.Accent, new Vector2(112, 22), 120, TextAnchor.MiddleLeft);
-        widget.TxtEnergyTimer = _text("TxtEnergyTimer", panel.Transform, 32, UIPalette.Muted, new Vector2(180, 22), 205, TextAnchor.MiddleRight);
+        var number = new Vector2(width, h * 0.5f);
+        widget.TxtCurrentEnergy = _text("TxtCurrentEnergy", panel.Transform, (int)(h * 0.42f), UIPalette.Paper, new Vector2(left, h * 0.22f), number);
+        widget.TxtMaxEnergy = _text("TxtMaxEnergy", panel.Transform, (int)(h * 0.42f), UIPalette.Accent, new Vector2(left, h * 0.22f), number);
+        widget.TxtEnergyTimer = UIFactory.CreateText("TxtEnergyTimer", back.Transform, "", (int)(h * 0.3f), UIPalette.Paper, TextAnchor.MiddleCenter, gaugeSize, FontStyle.Bold);
+        UIFactory.Stretch(widget.TxtEnergyTimer.RectTransform);
+        widget.TxtEnergyTimer.ShadowColor = new Color(0, 0, 0, 0.6f);
+        widget.TxtEnergyTimer.ShadowOffset = new Vector2(2, -2);
+        widget.TxtEnergyTimer.GameObject.SetActive(false);
 
         widget.SpriteHasEnergy = Sprites.Get(M_BOLT);
         widget.SpriteHasNoEnergy = Sprites.Get(M_BOLT_EMPTY);
@@ -72,10 +78,10 @@ public static class EnergyButtonBuilder
         return image;
     }
 
-    private static Text _text(string name, Transform parent, int size, Color colour, Vector2 position, float width, TextAnchor anchor)
+    private static Text _text(string name, Transform parent, int size, Color colour, Vector2 position, Vector2 box)
     {
-        var text = UIFactory.CreateText(name, parent, "", size, colour, anchor, new Vector2(width, 56), FontStyle.Bold);
-        UIFactory.AnchorAt(text.RectTransform, new Vector2(0f, 0.5f), position, new Vector2(width, 56));
+        var text = UIFactory.CreateText(name, parent, "", size, colour, TextAnchor.MiddleCenter, box, FontStyle.Bold);
+        UIFactory.AnchorAt(text.RectTransform, new Vector2(0f, 0.5f), position, box);
         text.GameObject.SetActive(false);
         return text;
     }
