@@ -14,6 +14,8 @@ internal static class AppBoot
     internal static IDisposable? Start(GameLoop loop, CommandLine options)
     {
         Golf.Features.Home.AppLaunch.PlayCourseKey = options.Play;
+        Golf.Features.Home.AppLaunch.ReplayFile = options.Replay;
+        Golf.Features.Replay.ReplayFeature.RecordFile = options.Record;
         if (options.Seed is int seed) Golf.Game.Sync.SharedRandom.InitState(seed);
         var settings = GameSettings.Load(Device.DataPath).WithServer(options.ServerHost, options.ServerPort);
 #pragma warning disable RS0030 // the host hands the system's wall clock to the root, which owns it from here

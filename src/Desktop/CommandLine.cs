@@ -17,6 +17,8 @@ public sealed record CommandLine
     public string? Level { get; init; }
     public string? Play { get; init; }
     public int? Seed { get; init; }
+    public string? Record { get; init; }
+    public string? Replay { get; init; }
 
     public const string Usage =
         "Usage: Desktop [options]\n" +
@@ -32,6 +34,8 @@ public sealed record CommandLine
         "  --level NAME           the level the Playfield, Aim and Match scenes show (default Level209)\n" +
         "  --play COURSE_KEY      play this course once at home (e.g. Course.Course2)\n" +
         "  --seed N               seed the shared random generator\n" +
+        "  --record FILE          write the match the app plays as a replay text\n" +
+        "  --replay FILE          watch a replay text once at home (arrow keys skip)\n" +
         "  --help                 show this text";
 
     /// <summary>Parses the switches; a bad one throws <see cref="CommandLineException"/> with a message for the user.</summary>
@@ -85,6 +89,12 @@ public sealed record CommandLine
                     if (!int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
                         throw new CommandLineException($"--seed needs a whole number, not '{seedText}'.");
                     result = result with { Seed = seed };
+                    break;
+                case "--record":
+                    result = result with { Record = Value() };
+                    break;
+                case "--replay":
+                    result = result with { Replay = Value() };
                     break;
                 case "--help" or "-h":
                     result = result with { ShowHelp = true };
