@@ -33,6 +33,7 @@ internal static class AppBoot
             OfflinePopupScene.Register(scenes, options.Level);
             AIEndPopupScene.Register(scenes);
             UiSocialScene.Register(scenes);
+            EndPopupsScene.Register(scenes, options.Level);
             AvatarsScene.Register(scenes);
             MatchScene.Register(scenes, options.Level);
             WidgetsEffectsScene.Register(scenes);
