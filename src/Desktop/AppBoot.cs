@@ -37,6 +37,7 @@ internal static class AppBoot
             AvatarsScene.Register(scenes);
             MatchScene.Register(scenes, options.Level);
             WidgetsEffectsScene.Register(scenes);
+            LobbyScene.Register(scenes);
         }, options.Scene);
         Log.Info($"[Desktop] started; data folder {Device.DataPath}, language {Device.Language}");
         return localServer;
