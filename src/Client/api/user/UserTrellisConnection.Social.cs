@@ -29,7 +29,7 @@ public sealed partial class UserTrellisConnection
             new LoadSocialNetworkAccountDTO { NetworkType = (int)networkType, SocialNetworkID = networkID, AccessToken = accessToken },
             dto =>
             {
-                if (SignalOnLoadSocialNetworkAccount is { } listeners) listeners(_isTrue(dto));
+                if (SignalOnLoadSocialNetworkAccount is { } listeners) listeners(Replies.IsTrue(dto));
             });
 
     public void UpdatePlatformSocialDetails(string? platformSocialID, string? nickname, string? email) =>
@@ -40,12 +40,12 @@ public sealed partial class UserTrellisConnection
     private void _onLinkSocialNetworkIfUnlinked(CEventDTO dto)
     {
         if (SignalOnLinkSocialNetworkIfUnlinked is not { } listeners) return;
-        listeners(_take<CheckSocialNetworkLinkedRetDTO>(dto));
+        listeners(Replies.Take<CheckSocialNetworkLinkedRetDTO>(dto));
     }
 
     private void _onUpdatePlatformSocialDetails(CEventDTO dto)
     {
-        var reply = _take<UpdatePlatformSocialDetailsRetDTO>(dto);
+        var reply = Replies.Take<UpdatePlatformSocialDetailsRetDTO>(dto);
         // A refused or unreadable reply leaves the player's fields as they were.
         if (reply is not null && LocalPlayer.Current is { } player)
         {
