@@ -187,10 +187,17 @@ public interface ISpecials
     bool IsSpecialActive(int specialType);
 }
 
+/// <summary>The platform's game-service sign-in.</summary>
+public interface IPlatformSignIn
+{
+    /// <summary>Forgets the signed-in platform user and signs out of the service.</summary>
+    void SignOut();
+}
+
 /// <summary>Every part answering "none" and doing nothing: for area connections made without an app (tools, tests).</summary>
 public sealed class NoApiParts : IApiApp, IMaintenance, IMoneyBalances, IPlayerStatistics, ICardCollection, ITeamGames, IChatInbox,
     IBoosterStock, IPrizes, ITournamentRooms, IDailyChallengeResults, IPromoGames, ISpectating,
-    ISoloChallengeState, IInGameItems, ISpecials, IPlayerBalls, ITimedBonuses
+    ISoloChallengeState, IInGameItems, ISpecials, IPlayerBalls, ITimedBonuses, IPlatformSignIn
 {
     public static readonly NoApiParts Instance = new();
 
@@ -236,6 +243,7 @@ public sealed class NoApiParts : IApiApp, IMaintenance, IMoneyBalances, IPlayerS
     public bool InGameProductBought(string? productKey) => false;
     public PlayerSubscriptions? Subscriptions => null;
     public bool IsSpecialActive(int specialType) => false;
+    public void SignOut() { }
     public void PushChat(NotifyChatDTO message) { }
     public void RemoveBooster(string boosterKey) { }
     public void AddBooster(string boosterKey, int amount) { }

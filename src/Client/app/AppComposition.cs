@@ -87,6 +87,7 @@ public static class AppComposition
             Specials = new ActiveSpecials(),
             Balls = new Features.Balls.PlayerBalls(),
             TimedBonuses = new Features.Bonuses.TimedBonuses(),
+            PlatformSignIn = new Features.Friends.PlatformSignIn(),
         };
         Trellis.Host = Host;
 

@@ -31,7 +31,15 @@ public static class AppFeatures
         new("Store") { PlayerPart = _ => new PlayerStorePart() },
         new("Cards") { PlayerPart = _ => new PlayerCardsPart() },
         BoostersFeature.Registration,
-        new("Friends") { PlayerPart = _ => new PlayerFriendsPart() },
+        new("Friends")
+        {
+            PlayerPart = _ => new PlayerFriendsPart(),
+            Compose = main =>
+            {
+                PlayerFriends.Area = () => main.Trellis?.Friend;
+                StartupServices.Dialog = new WindowYesNoDialog();
+            },
+        },
         new("Solo") { PlayerPart = _ => new PlayerSoloPart() },
         new("Events") { PlayerPart = _ => new PlayerEventsPart() },
         new("Chat") { PlayerPart = _ => new PlayerChatPart() },

@@ -13,13 +13,13 @@ namespace Client.Tests.Api;
 /// <summary>Records what the area connections ask of the application and the player's records.</summary>
 internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, IPlayerStatistics, ICardCollection, ITeamGames, IChatInbox,
     IBoosterStock, IPrizes, ITournamentRooms, IDailyChallengeResults, IPromoGames, ISpectating,
-    ISoloChallengeState, IInGameItems, ISpecials
+    ISoloChallengeState, IInGameItems, ISpecials, IPlatformSignIn
 {
     public static implicit operator ApiHost(RecordingApiHost r) => new()
     {
         App = r, Maintenance = r, Money = r, Statistics = r, Cards = r, Teams = r, Chat = r,
         Boosters = r, Prizes = r, Tournaments = r, Daily = r, Promos = r, Spectating = r,
-        Solo = r, Items = r, Specials = r,
+        Solo = r, Items = r, Specials = r, PlatformSignIn = r,
     };
 
     public readonly List<string> Calls = [];
@@ -90,6 +90,7 @@ internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, 
     public PlayerSubscriptions? Subscriptions { get; set; }
     public readonly HashSet<int> ActiveSpecials = [];
     public bool IsSpecialActive(int specialType) => ActiveSpecials.Contains(specialType);
+    public void SignOut() => Calls.Add("platform sign-out");
     public void UpdateDailyChallenge(DailyChallengeResultDTO result) => Calls.Add("daily " + result.Day);
     public void OnPersonalPromoGameFinished(int gameType, bool didWin) => Calls.Add("promo " + gameType + " " + didWin);
     public void TrailAET(AckEndTurnDebug step) => Trail.Add(step);
