@@ -17,6 +17,7 @@ public sealed record CommandLine
     public string? Level { get; init; }
     public string? Play { get; init; }
     public int? Seed { get; init; }
+    public bool AutoPlay { get; init; }
 
     public const string Usage =
         "Usage: Desktop [options]\n" +
@@ -31,6 +32,7 @@ public sealed record CommandLine
         "  --level NAME           the level the Playfield, Aim and Match scenes show (default Level209)\n" +
         "  --play COURSE_KEY      play this course once at home (e.g. Course.Course2)\n" +
         "  --seed N               seed the shared random generator\n" +
+        "  --autoplay             the AI's shot chooser plays the local player's turns (headless: on a driven clock, unpaced)\n" +
         "  --help                 show this text";
 
     /// <summary>Parses the switches; a bad one throws <see cref="CommandLineException"/> with a message for the user.</summary>
@@ -84,6 +86,9 @@ public sealed record CommandLine
                     if (!int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
                         throw new CommandLineException($"--seed needs a whole number, not '{seedText}'.");
                     result = result with { Seed = seed };
+                    break;
+                case "--autoplay":
+                    result = result with { AutoPlay = true };
                     break;
                 case "--help" or "-h":
                     result = result with { ShowHelp = true };

@@ -130,8 +130,13 @@ public sealed class StateConnectTrellis() : SceneState(StateNames.STATE_CONNECT_
             return;
         }
         screen?.ShowButtonReconnect(true, StartupServices.Save.HasPlayedTuto, _onReconnect, _onPlayOffline);
-        // A course asked for on the command line is played where offline play is offered.
-        if (StartupServices.Save.HasPlayedTuto && Golf.Features.Home.AppLaunch.TryPlayPendingCourse()) return;
+        // A course asked for on the command line is played offline where offline play is offered:
+        // offline play loads the catalogs it is looked up in.
+        if (StartupServices.Save.HasPlayedTuto && Golf.Features.Home.AppLaunch.PlayCourseKey is not null)
+        {
+            _onPlayOffline();
+            return;
+        }
         screen?.ShowText(FailureText(response, m_banInfo, StartupServices.Save.UserGolfUID, Text));
         if (response == CConnectResponse.FAIL_USER_COULDNT_AUTH_BANNED && m_banInfo is { } ban && screen is not null)
             screen.ShowMessage(BanText(ban, StartupServices.Save.UserGolfUID, Text), 0f, true, null);
