@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Golf.Features.Levels;
 using Golf.Features.Match;
+using Golf.Features.TieBreak;
 using Golf.Game.Hud;
 using Golf.Game.Match;
 using Quorvel;
@@ -13,9 +14,10 @@ namespace Golf.Features.Hud;
 /// states through their interface. The screen lies below the states, so the binding lives here.
 /// Parts that other areas bring (boosters menu, daily challenge bar, offline popup, chat) are absent until they do.
 /// </summary>
-public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuildScreen, IShotEffects, IEndLevelScreen
+public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuildScreen, IShotEffects, IEndLevelScreen, ITieBreakScreen
 {
     private CameraAdapter? m_camera;
+    private TieBreakDisplay? m_tieBreak;
 
     /// <summary>The scene "Game" with this controller.</summary>
     public static void BuildScene(Scene scene) => GameScene.Build<MatchFlowScreen>();
@@ -56,6 +58,11 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
     IMatchChatButton? ILevelBuildScreen.ChatButton => null;
 
     void ILevelBuildScreen.PlayerJoined(GamePlayer player, int index) => PlayerJoined(player, index);
+
+    ITieBreakDisplay? ITieBreakScreen.TieBreakUI =>
+        TieBreakUI is TieBreakUIController display ? m_tieBreak = m_tieBreak is { } d && ReferenceEquals(d.Display, display) ? d : new TieBreakDisplay(this, display) : null;
+
+    ITieBreakCamera? ITieBreakScreen.TieBreakCamera => MatchCameraZoom.ForPlayScene();
 
     private sealed class CameraAdapter(CameraController camera) : IMatchCamera
     {
