@@ -33,6 +33,8 @@ internal static class AppBoot
             OfflinePopupScene.Register(scenes, options.Level);
             AIEndPopupScene.Register(scenes);
             MatchScene.Register(scenes, options.Level);
+            TieBreakScene.Register(scenes);
+            AIAimScene.Register(scenes, options.Level);
             WidgetsEffectsScene.Register(scenes);
         }, options.Scene);
         Log.Info($"[Desktop] started; data folder {Device.DataPath}, language {Device.Language}");

@@ -174,6 +174,10 @@ public sealed class TieBreakRoadTests : BallTestBase
         rig.RunFor(0.2);
         Assert.Equal(StateNames.STATE_RESULTS_TIE_BREAK, rig.FSM.CurrState!.Name);
         Assert.Contains("popup " + rig.Sim.Owner.Key, rig.Screen.Calls);
+        // Each flag stands where its ball stopped, and its ring grows out to it (the closest starts last, after 1 s).
+        rig.RunFor(0.5);
+        Assert.Equal(2f * 2f, markers[0].RingSize, 2);
+        Assert.Equal(2f * 4f, markers[1].RingSize, 2);
 
         rig.Screen.HidePopup!();
         rig.Sim.Runner.Frame();
