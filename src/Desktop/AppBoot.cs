@@ -32,6 +32,7 @@ internal static class AppBoot
             AimScene.Register(scenes, options.Level);
             OfflinePopupScene.Register(scenes, options.Level);
             AIEndPopupScene.Register(scenes);
+            AvatarsScene.Register(scenes);
             MatchScene.Register(scenes, options.Level);
             TieBreakScene.Register(scenes);
             AIAimScene.Register(scenes, options.Level);

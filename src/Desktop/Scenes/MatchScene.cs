@@ -68,9 +68,9 @@ internal static class MatchScene
             Log.Error($"[Match] level '{levelName}' cannot be read: {level.ReadError}");
             return null;
         }
-        var me = new GamePlayer { Key = "Match.Me", GolfNickname = "Alex", GolfUID = 1, PlayerBall = new PlayerBall { ForcePCI = 950, PrecisionPCI = 750 }, PlayerHadEnoughEnergy = true };
+        var me = new GamePlayer { Key = "Match.Me", GolfNickname = "Alex", GolfUID = 1, AvatarCode = 1117041500050201, PlayerBall = new PlayerBall { ForcePCI = 950, PrecisionPCI = 750 }, PlayerHadEnoughEnergy = true };
         var game = new MatchGame { Key = "Match.Game", Type = (int)type, ChallengeKey = "Course.Zenith" };
-        var rival = rivalFor?.Invoke(game) ?? new GamePlayer { Key = "Match.Rival", GolfNickname = "Robin", GolfUID = 2 };
+        var rival = rivalFor?.Invoke(game) ?? new GamePlayer { Key = "Match.Rival", GolfNickname = "Robin", GolfUID = 2, AvatarCode = 1502071000000001 };
         rival.PlayerBall = new PlayerBall { ForcePCI = 900, PrecisionPCI = 700 };
         rival.PlayerHadEnoughEnergy = true;
         me.Color = ColorHelper.DEFAULT_PLAYER_COLOR;

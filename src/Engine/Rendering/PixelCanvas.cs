@@ -112,9 +112,9 @@ public sealed class PixelCanvas
 }
 
 /// <summary>Signed distance functions of the shapes the canvas draws (negative inside).</summary>
-internal static class Shapes
+public static class Shapes
 {
-    internal static float RoundedRect(Vector2 p, float x, float y, float w, float h, float r)
+    public static float RoundedRect(Vector2 p, float x, float y, float w, float h, float r)
     {
         r = Math.Min(r, Math.Min(w, h) / 2);
         var c = new Vector2(x + w / 2, y + h / 2);
@@ -122,14 +122,23 @@ internal static class Shapes
         return Vector2.Max(q, Vector2.Zero).Length() + Math.Min(Math.Max(q.X, q.Y), 0) - r;
     }
 
-    internal static float Segment(Vector2 p, Vector2 a, Vector2 b)
+    public static float Segment(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;
         float t = ab == Vector2.Zero ? 0 : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0, 1);
         return Vector2.Distance(p, a + ab * t);
     }
 
-    internal static float Polygon(Vector2 p, Vector2[] v)
+    /// <summary>An ellipse's distance, close to exact near its edge (where anti-aliasing reads it).</summary>
+    public static float Ellipse(Vector2 p, Vector2 centre, Vector2 radii)
+    {
+        var q = p - centre;
+        float k0 = (q / radii).Length();
+        float k1 = (q / (radii * radii)).Length();
+        return k1 <= 0 ? -Math.Min(radii.X, radii.Y) : k0 * (k0 - 1f) / k1;
+    }
+
+    public static float Polygon(Vector2 p, Vector2[] v)
     {
         float d = Vector2.DistanceSquared(p, v[0]);
         bool inside = false;

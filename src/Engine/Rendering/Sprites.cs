@@ -14,6 +14,9 @@ public static class Sprites
     private static readonly Dictionary<string, Sprite> s_sprites = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Func<Sprite>> s_lazy = new(StringComparer.Ordinal);
     private static readonly HashSet<string> s_reported = new(StringComparer.Ordinal);
+    // Names in the order first registered, so a code-drawn sheet lists in the order it was drawn.
+    private static readonly List<string> s_order = new();
+    private static readonly HashSet<string> s_known = new(StringComparer.Ordinal);
     private static readonly object s_lock = new();
     private static Sprite? s_placeholder;
     private static bool s_builtIns;
@@ -30,7 +33,11 @@ public static class Sprites
 
     public static void Register(Sprite sprite)
     {
-        lock (s_lock) s_sprites[sprite.Name] = sprite;
+        lock (s_lock)
+        {
+            s_sprites[sprite.Name] = sprite;
+            Remember(sprite.Name);
+        }
     }
 
     /// <summary>Registers a sprite that is made on first use (procedural art is drawn only when asked for).</summary>
@@ -40,7 +47,29 @@ public static class Sprites
         {
             s_sprites.Remove(name);
             s_lazy[name] = make;
+            Remember(name);
         }
+    }
+
+    /// <summary>
+    /// The names registered in code directly under a folder ("Avatars/assets_avatar" lists
+    /// "Avatars/assets_avatar/avatar_1" but not deeper names), in the order they were first registered.
+    /// </summary>
+    public static List<string> ListFolder(string folder)
+    {
+        EnsureBuiltIns();
+        var prefix = folder.EndsWith('/') ? folder : folder + "/";
+        var names = new List<string>();
+        lock (s_lock)
+            foreach (var name in s_order)
+                if (name.StartsWith(prefix, StringComparison.Ordinal) && name.IndexOf('/', prefix.Length) < 0)
+                    names.Add(name);
+        return names;
+    }
+
+    private static void Remember(string name)
+    {
+        if (s_known.Add(name)) s_order.Add(name);
     }
 
     public static bool Contains(string name)
@@ -103,6 +132,8 @@ public static class Sprites
             s_sprites.Clear();
             s_lazy.Clear();
             s_reported.Clear();
+            s_order.Clear();
+            s_known.Clear();
             s_builtIns = false;
             Textures.Clear();
             SpriteAtlas.Reset();

@@ -64,56 +64,6 @@ internal static class PlayfieldPicture
         return (w, h, canvas);
     }
 
-    /// <summary>Writes RGBA pixels as a PNG (8-bit RGBA, no filter).</summary>
-    public static void SavePng(string path, int w, int h, byte[] rgba)
-    {
-        using var fs = File.Create(path);
-        fs.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
-        var ihdr = new byte[13];
-        WriteBE(ihdr, 0, w);
-        WriteBE(ihdr, 4, h);
-        ihdr[8] = 8;
-        ihdr[9] = 6;
-        Chunk(fs, "IHDR", ihdr);
-        using var raw = new MemoryStream();
-        using (var z = new ZLibStream(raw, CompressionLevel.Fastest, leaveOpen: true))
-            for (var y = 0; y < h; y++)
-            {
-                z.WriteByte(0);
-                z.Write(rgba, y * w * 4, w * 4);
-            }
-        Chunk(fs, "IDAT", raw.ToArray());
-        Chunk(fs, "IEND", []);
-    }
-
-    private static void WriteBE(byte[] b, int at, int v)
-    {
-        b[at] = (byte)(v >> 24);
-        b[at + 1] = (byte)(v >> 16);
-        b[at + 2] = (byte)(v >> 8);
-        b[at + 3] = (byte)v;
-    }
-
-    private static void Chunk(Stream s, string type, byte[] data)
-    {
-        var len = new byte[4];
-        WriteBE(len, 0, data.Length);
-        s.Write(len);
-        var td = System.Text.Encoding.ASCII.GetBytes(type).Concat(data).ToArray();
-        s.Write(td);
-        var crc = new byte[4];
-        WriteBE(crc, 0, (int)Crc(td));
-        s.Write(crc);
-    }
-
-    private static uint Crc(byte[] data)
-    {
-        var c = 0xFFFFFFFFu;
-        foreach (var b in data)
-        {
-            c ^= b;
-            for (var k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-        }
-        return c ^ 0xFFFFFFFFu;
-    }
+    /// <summary>Writes RGBA pixels as a PNG.</summary>
+    public static void SavePng(string path, int w, int h, byte[] rgba) => Engine.PngFile.Write(path, w, h, rgba);
 }

@@ -83,6 +83,7 @@ public sealed class StatePlayOffline() : State(StateNames.STATE_PLAY_OFFLINE)
             KeyLocation = "Player.",
             GolfUID = 0,
             UseAvatar = true,
+            AvatarCode = AvatarUtil.GenerateRandomAvatar(),
             CurrXP = PlayerXPLevelUtil.GetXPNecessaryForLevel(5),
             PlayerRank = new PlayerRank { RankKey = startingRankKey },
         };

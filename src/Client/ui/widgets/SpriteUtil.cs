@@ -5,7 +5,9 @@ namespace Quorvel;
 
 /// <summary>
 /// Sprite sheets by resource path, loaded once and kept for the life of the app: a sheet is the
-/// folder of PNGs at that path (under "Sprites/" or the assets root), each sprite named by its file.
+/// folder of PNGs at that path (under "Sprites/" or the assets root), each sprite named by its file,
+/// and the art drawn in code under that path (listed in the order it was drawn). A code-drawn sheet is
+/// registered before it is first asked for.
 /// </summary>
 public static class SpriteUtil
 {
@@ -26,10 +28,15 @@ public static class SpriteUtil
                 // A later sprite of the same name replaces an earlier one.
                 if (Sprites.TryGet(path) is { } sprite) map[name] = sprite;
             }
+        foreach (var name in Sprites.ListFolder(spritesheet))
+            if (Sprites.TryGet(name) is { } sprite) map[name[(name.LastIndexOf('/') + 1)..]] = sprite;
         m_sprites[spritesheet] = map;
         LoadsMade++;
         return map;
     }
+
+    /// <summary>A sheet's sprites in sheet order (files first, then code-drawn art in drawing order).</summary>
+    public static List<Sprite> LoadAll(string? spritesheet) => LoadSpritesheet(spritesheet) is { } map ? [.. map.Values] : [];
 
     public static Sprite? LoadSprite(string? spritesheet, string? spriteName)
     {

@@ -1,4 +1,6 @@
 using System.Text.Json.Serialization;
+using Engine;
+using Quorvel;
 using Golf.Account;
 
 namespace Golf.Wire;
@@ -103,6 +105,19 @@ public class UserDTO : UserStatusDTO
 
     [JsonIgnore]
     public bool IsFacebookUser => FacebookID is not null;
+
+    /// <summary>
+    /// Asks for the user's web picture (through the web image rules): <paramref name="onLoaded"/> hears
+    /// of it at once when it is known, later otherwise. Without a picture address, null and no call.
+    /// </summary>
+    public TextureData? LoadImageTexture2D(Texture2DUtil.SignalOnTexture2DHandler onLoaded) =>
+        string.IsNullOrEmpty(ImageURL) ? null : Texture2DUtil.Load(ImageURL, onLoaded);
+
+    /// <summary>Stops that listener's wait for the picture; the download goes on for other listeners.</summary>
+    public void StopLoadingImage(Texture2DUtil.SignalOnTexture2DHandler onLoaded)
+    {
+        if (!string.IsNullOrEmpty(ImageURL)) Texture2DUtil.StopLoading(ImageURL, onLoaded);
+    }
 
     [JsonIgnore] public int LastSeasonLeaderboardPos1v1 => _lastSeasonPos(0);
     [JsonIgnore] public int LastSeasonLeaderboardPos1v3 => _lastSeasonPos(2);

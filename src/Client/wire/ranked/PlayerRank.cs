@@ -21,6 +21,12 @@ public class PlayerRank : CDTOBase
     /// <summary>The prestige level reached (0 before the first).</summary>
     public int Prestige { get; set; }
 
+    /// <summary>When the running prestige ends, UTC milliseconds; 0 or less when none runs.</summary>
+    public long PrestigeFinishTS { get; set; }
+
+    [System.Text.Json.Serialization.JsonIgnore]
+    public bool IsInPrestige => PrestigeFinishTS > 0;
+
     /// <summary>The rank number shown of <see cref="RankKey"/> in the catalog; -1 when the rank is unknown.</summary>
     [System.Text.Json.Serialization.JsonIgnore]
     public int RankDisplayNum => RankKey is not null && Viz.LocalDB?.Get<Rank>(RankKey) is { } rank ? rank.DisplayNum : -1;
@@ -32,10 +38,11 @@ public class PlayerRank : CDTOBase
         RankID = server.RankID;
         Elo = server.Elo;
         Prestige = server.Prestige;
+        PrestigeFinishTS = server.PrestigeFinishTS;
     }
 
     public override PlayerRank Clone() =>
-        new() { Key = Key, RankKey = RankKey, RankNotches = RankNotches, RankID = RankID, Elo = Elo, Prestige = Prestige };
+        new() { Key = Key, RankKey = RankKey, RankNotches = RankNotches, RankID = RankID, Elo = Elo, Prestige = Prestige, PrestigeFinishTS = PrestigeFinishTS };
 
     public override void Destroy() { }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Golf.Account;
 using Golf.Game.Match;
+using Golf.Game.Players;
 
 namespace Golf.Game.Hud;
 

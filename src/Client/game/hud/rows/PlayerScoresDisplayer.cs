@@ -7,6 +7,7 @@ using Golf.Game.Ball;
 using Golf.Game.Match;
 using Quorvel;
 using BallComponent = Golf.Game.Ball.Ball;
+using Golf.Game.Players;
 
 namespace Golf.Game.Hud;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Quorvel;
+using Golf.Game.Players;
 
 namespace Golf.Game.Hud;
 
@@ -75,15 +76,8 @@ internal static class GameSceneMessages
         var bg = UIFactory.CreateImage("BGMessage", root, "ui/panel", InGamePlayerMsg.m_genericBackground.ToEngine(0.8f));
         UIFactory.Stretch(bg.RectTransform);
         float disc = 112;
-        var portrait = UIFactory.CreateImage("PlayerImage", root, HudArt.DISC, Color.White, new Vector2(disc, disc), ImageType.Simple);
-        UIFactory.AnchorAt(portrait.RectTransform, new Vector2(0, 0.5f), new Vector2(22, 0), new Vector2(disc, disc));
-        var ring = UIFactory.CreateImage("Ring", portrait.Transform, HudArt.RING, Color.White, default, ImageType.Simple);
-        UIFactory.Stretch(ring.RectTransform);
-        var initial = GameScene.Label("TxtInitial", portrait.Transform, "", 60, Color.White, TextAnchor.MiddleCenter);
-        UIFactory.Stretch(initial.RectTransform);
-        var image = portrait.GameObject.AddComponent<PlayerImageDisplayer>();
-        image.Disc = portrait;
-        image.TxtInitial = initial;
+        var image = PlayerWidgets.CreatePicture<PlayerImageDisplayer>(root, disc);
+        UIFactory.AnchorAt((RectTransform)image.Transform, new Vector2(0, 0.5f), new Vector2(22, 0), new Vector2(disc, disc));
         var text = GameScene.Label("TxtMsg", root, "", 52, Color.White, TextAnchor.MiddleLeft);
         UIFactory.Stretch(text.RectTransform, disc + 44, 36, 10, 10);
         text.ResizeTextForBestFit = true;

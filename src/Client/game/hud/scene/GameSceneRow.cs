@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Quorvel;
+using Golf.Game.Players;
 
 namespace Golf.Game.Hud;
 
@@ -43,17 +44,8 @@ internal static class GameSceneRow
         timer.GameObject.SetActive(false);
 
         float disc = h - 14f;
-        var portrait = UIFactory.CreateImage("PlayerImage", root, HudArt.DISC, Color.White, new Vector2(disc, disc), ImageType.Simple);
-        UIFactory.AnchorAt(portrait.RectTransform, new Vector2(0, 0.5f), new Vector2(7, 0), new Vector2(disc, disc));
-        portrait.RaycastTarget = false;
-        var ring = UIFactory.CreateImage("Ring", portrait.Transform, HudArt.RING, Color.White.WithAlpha(0.85f), default, ImageType.Simple);
-        UIFactory.Stretch(ring.RectTransform);
-        ring.RaycastTarget = false;
-        var initial = GameScene.Label("TxtInitial", portrait.Transform, "", (int)(disc * 0.55f), Color.White, TextAnchor.MiddleCenter);
-        UIFactory.Stretch(initial.RectTransform);
-        var image = portrait.GameObject.AddComponent<PlayerImageDisplayer>();
-        image.Disc = portrait;
-        image.TxtInitial = initial;
+        var image = PlayerWidgets.CreatePicture<PlayerImageDisplayer>(root, disc);
+        UIFactory.AnchorAt((RectTransform)image.Transform, new Vector2(0, 0.5f), new Vector2(7, 0), new Vector2(disc, disc));
         row.PlayerImage = image;
 
         var name = GameScene.Label("TxtPlayerName", root, "", fontSize, UIPalette.Paper, TextAnchor.MiddleLeft);

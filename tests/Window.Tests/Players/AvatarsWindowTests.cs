@@ -1,0 +1,58 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using StbImageSharp;
+
+namespace Window.Tests.Players;
+
+/// <summary>The avatars and player widgets showcase in the real window.</summary>
+public class AvatarsWindowTests
+{
+    [Fact]
+    public void Faces_show_every_layer_and_the_name_plate_its_level_bar()
+    {
+        var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
+        Directory.CreateDirectory(dir);
+        var file = Path.Combine(dir, "Avatars.png");
+        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
+        AppProcess.Result result;
+        try
+        {
+            result = AppProcess.Run(TimeSpan.FromSeconds(60), "--scene", "Avatars", "--screenshot", file, "--frames", "40", "--data-dir", data);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        var log = result.Stdout + result.Stderr;
+        var first = Regex.Match(log, @"\[Avatars\] face 700141500000000 at (\d+) (\d+) (\d+) (\d+) fields 7,0,14,15,0,0,0,0");
+        Assert.True(first.Success, log);
+        var plate = Regex.Match(log, @"\[Avatars\] local name 'Alex' id '[^']*4711' level '12' bar 0\.(\d\d) prestige '2' at (\d+) (\d+) (\d+) (\d+)");
+        Assert.True(plate.Success, log);
+        Assert.Contains("[Avatars] searching 'Searching for an opponent...' random True cycling True", log);
+        int N(Match m, int g) => int.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
+
+        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+        (int R, int G, int B) At(int x, int yUp)
+        {
+            int y = image.Height - 1 - yUp;
+            var i = (y * image.Width + x) * 4;
+            return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+        }
+
+        // The default face: light skin on the cheek, dark eyes, the red-brown hair above the forehead.
+        int x0 = N(first, 1), y0 = N(first, 2), size = N(first, 3);
+        var cheek = At(x0 + size * 30 / 100, y0 + size * 40 / 100);
+        Assert.True(cheek.R > 200 && cheek.G > 160 && cheek.B > 130 && cheek.R > cheek.B + 30, $"cheek {cheek}");
+        var hair = At(x0 + size / 2, y0 + size * 78 / 100);
+        Assert.True(hair.R > hair.B + 60 && hair.R < 200, $"hair {hair}");
+        var frame = At(x0 + 1, y0 + size / 2);
+        Assert.True(frame.R > 200 && frame.G > 200 && frame.B > 200, $"white frame {frame}");
+        // The level bar's green fill on the plate's bar, its dark track further right.
+        int px = N(plate, 2), py = N(plate, 3), pw = N(plate, 4), ph = N(plate, 5);
+        Assert.InRange(N(plate, 1), 30, 90);
+        var fill = At(px + ph * 145 / 100, py + ph * 29 / 100);
+        Assert.True(fill.G > fill.R + 40 && fill.G > fill.B + 40, $"bar fill {fill}");
+        Assert.True(pw > ph * 4, $"plate {pw}x{ph}");
+    }
+}
