@@ -8,9 +8,5 @@ public static class AIFeature
     public static readonly FeatureRegistration Registration = new("AI")
     {
         States = () => [new StateInitAIGame(), new StateStartAI()],
-        Compose = main =>
-        {
-            if (AutoPlayer.IsEnabled && main.GetComponent<AutoPlayer>() is null) main.GameObject.AddComponent<AutoPlayer>();
-        },
     };
 }
