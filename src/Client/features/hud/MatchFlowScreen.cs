@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Golf.Features.Levels;
 using Golf.Features.Match;
+using Golf.Features.Offline;
 using Golf.Features.TieBreak;
 using Golf.Game.Hud;
 using Golf.Game.Match;
@@ -12,15 +13,30 @@ namespace Golf.Features.Hud;
 /// <summary>
 /// The match screen's controller as the app's scene "Game" makes it: the screen, seen by the match
 /// states through their interface. The screen lies below the states, so the binding lives here.
-/// Parts that other areas bring (boosters menu, daily challenge bar, offline popup, chat) are absent until they do.
+/// Parts that other areas bring (boosters menu, daily challenge bar, chat) are absent until they do.
 /// </summary>
 public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuildScreen, IShotEffects, IEndLevelScreen, ITieBreakScreen
 {
     private CameraAdapter? m_camera;
     private TieBreakDisplay? m_tieBreak;
 
-    /// <summary>The scene "Game" with this controller.</summary>
-    public static void BuildScene(Scene scene) => GameScene.Build<MatchFlowScreen>();
+    private PopupOfflineMode? m_offlinePopup;
+
+    /// <summary>The scene "Game" with this controller, the offline popup and bar in their places.</summary>
+    public static void BuildScene(Scene scene) => GameScene.Build<MatchFlowScreen>().PlaceOfflineParts();
+
+    /// <summary>The greeting popup of offline play and the offline bar, in the places the screen keeps for them.</summary>
+    public MatchFlowScreen PlaceOfflineParts()
+    {
+        if (PopupOfflineModePlace is { } popups) m_offlinePopup = OfflineScreenBuilder.CreatePopup(popups);
+        if (OfflineBarPlace is { } place)
+        {
+            var bar = OfflineScreenBuilder.CreateBar(place);
+            bar.GameObject.SetActive(false);
+            SoloOfflineTop = new OfflineTopBar(bar);
+        }
+        return this;
+    }
 
     IMatchCamera? IMatchScreen.Camera =>
         (KLUI.PlayGameObjs as PlaySceneGameObjects)?.MainCamera is { } camera ? m_camera = m_camera?.For(camera) ?? new CameraAdapter(camera) : null;
@@ -33,9 +49,11 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
 
     IDailyChallengeTop? IMatchScreen.SoloPlayerChallengeTop => null;
 
-    GamePopup? IMatchScreen.PopupOfflineMode => null;
+    GamePopup? IMatchScreen.PopupOfflineMode => m_offlinePopup;
 
-    void IMatchScreen.InitOfflinePopup(GamePlayer? localGamePlayer) { }
+    /// <summary>The popup shows the ball drawn for the offline player.</summary>
+    void IMatchScreen.InitOfflinePopup(GamePlayer? localGamePlayer) =>
+        m_offlinePopup?.Init(localGamePlayer?.PlayerBall?.Ball);
 
     void IMatchScreen.UpdateCurrPlayer(GamePlayer player) => UpdateCurrPlayer(player);
 
