@@ -30,6 +30,7 @@ internal static class HeadlessHost
             // No render modules: rendering only counts the frame, as the start-up waits for one.
             loop.RunFrame();
             if (options.Frames is int n && frame >= n) break;
+            if (loop.QuitRequested) break;
             if (driven is not null) continue;
             // Pace the loop; the host, not game code, may sleep.
             var wait = TimeSpan.FromSeconds(frame * FrameSeconds) - timer.Elapsed;

@@ -98,6 +98,11 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             Device.ScreenHeight = size.Height;
         }
         m_loop?.Step();
+        if (m_loop is { QuitRequested: true })
+        {
+            Exit();
+            return;
+        }
         if (m_followsScreens)
         {
             var wanted = FrameTimeFor(Quorvel.KLUI.TargetFrameRate, Quorvel.KLUI.VSyncCount);

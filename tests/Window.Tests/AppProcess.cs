@@ -40,4 +40,62 @@ internal static class AppProcess
         }
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
     }
+
+    /// <summary>
+    /// Runs the app on a fresh data folder (deleted afterwards) until it saves a screenshot to
+    /// Screenshots/NAME.png beside the tests, and returns the run and the picture's path.
+    /// </summary>
+    internal static (Result Result, string File) Screenshot(string name, TimeSpan timeout, params string[] args)
+    {
+        var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
+        Directory.CreateDirectory(dir);
+        var file = Path.Combine(dir, name + ".png");
+        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
+        try
+        {
+            return (Run(timeout, [.. args, "--screenshot", file, "--data-dir", data]), file);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+
+    /// <summary>The app running in its window while a test drives it; disposing ends it.</summary>
+    internal sealed class Live : IDisposable
+    {
+        private readonly System.Text.StringBuilder m_out = new();
+
+        public Live(params string[] args)
+        {
+            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            psi.ArgumentList.Add(DesktopDll);
+            foreach (var a in args) psi.ArgumentList.Add(a);
+            psi.Environment["ALSOFT_DRIVERS"] = "null";
+            Process = Process.Start(psi)!;
+            Process.OutputDataReceived += (_, e) => { lock (m_out) m_out.AppendLine(e.Data); };
+            Process.ErrorDataReceived += (_, e) => { lock (m_out) m_out.AppendLine(e.Data); };
+            Process.BeginOutputReadLine();
+            Process.BeginErrorReadLine();
+        }
+
+        public Process Process { get; }
+
+        /// <summary>Everything the app printed so far, both streams.</summary>
+        public string Out
+        {
+            get { lock (m_out) return m_out.ToString(); }
+        }
+
+        private bool m_disposed;
+
+        public void Dispose()
+        {
+            if (m_disposed) return;
+            m_disposed = true;
+            if (!Process.HasExited) Process.Kill(entireProcessTree: true);
+            Process.WaitForExit(10_000);
+            Process.Dispose();
+        }
+    }
 }

@@ -65,79 +65,35 @@ public class UiWindowTests
     [Fact]
     public void A_real_click_and_typing_through_xdotool_reach_the_controls()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !OnPath("xdotool"))
+        if (!Xdo.Available)
         {
             Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
             return;
         }
         var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { AppProcess.DesktopDll, "--scene", "UiTest", "--frames", "1500", "--data-dir", data }) psi.ArgumentList.Add(a);
-        psi.Environment["ALSOFT_DRIVERS"] = "null";
-        var stdout = new StringBuilder();
-        using var app = Process.Start(psi)!;
-        app.OutputDataReceived += (_, e) => { lock (stdout) stdout.AppendLine(e.Data); };
-        app.ErrorDataReceived += (_, _) => { };
-        app.BeginOutputReadLine();
-        app.BeginErrorReadLine();
-        string Out() { lock (stdout) return stdout.ToString(); }
+        using var live = new AppProcess.Live("--scene", "UiTest", "--frames", "1500", "--data-dir", data);
+        var app = live.Process;
+        string Out() => live.Out;
         try
         {
-            Assert.True(WaitFor(() => Out().Contains("[Desktop] started"), 30), "the app did not start");
-            string window = "";
-            Assert.True(WaitFor(() => (window = Xdotool($"search --sync --onlyvisible --pid {app.Id}").Split('\n')[0].Trim()).Length > 0, 20), "no window");
-            // Keys go to the focused window: focus it (there is no window manager under Xvfb).
-            Xdotool($"windowfocus --sync {window}");
-            Thread.Sleep(500);
+            Assert.True(Xdo.WaitFor(() => Out().Contains("[Desktop] started"), 30), "the app did not start");
+            // Keys go to the focused window.
+            string window = Xdo.FocusWindowOf(app);
+            Assert.True(window.Length > 0, "no window");
             // The button is at canvas (60..520, 190..340) from the top left: screen pixels are half that.
-            Click(window, 145, 132);
-            Assert.True(WaitFor(() => Out().Contains("[UiTest] click 1"), 10), "the click did not reach the button:\n" + Out());
-            Click(window, 270, 222); // the input field
+            Xdo.Click(window, 145, 132);
+            Assert.True(Xdo.WaitFor(() => Out().Contains("[UiTest] click 1"), 10), "the click did not reach the button:\n" + Out());
+            Xdo.Click(window, 270, 222); // the input field
             Thread.Sleep(300);
-            Xdotool("type --delay 80 Bob");
+            Xdo.Run("type --delay 80 Bob");
             Thread.Sleep(300);
-            Xdotool("key Return");
-            Assert.True(WaitFor(() => Out().Contains("[UiTest] end edit 'Bob'"), 10), "typing did not reach the field:\n" + Out());
+            Xdo.Run("key Return");
+            Assert.True(Xdo.WaitFor(() => Out().Contains("[UiTest] end edit 'Bob'"), 10), "typing did not reach the field:\n" + Out());
         }
         finally
         {
-            if (!app.HasExited) app.Kill(entireProcessTree: true);
-            app.WaitForExit(10_000);
+            live.Dispose();
             if (Directory.Exists(data)) Directory.Delete(data, true);
         }
     }
-
-    private static void Click(string window, int x, int y)
-    {
-        Xdotool($"mousemove --window {window} {x} {y}");
-        Thread.Sleep(100);
-        // Input is read once a frame: hold the button across a few frames.
-        Xdotool("mousedown 1");
-        Thread.Sleep(80);
-        Xdotool("mouseup 1");
-    }
-
-    private static bool WaitFor(Func<bool> condition, double seconds)
-    {
-        var sw = Stopwatch.StartNew();
-        while (sw.Elapsed.TotalSeconds < seconds)
-        {
-            if (condition()) return true;
-            Thread.Sleep(100);
-        }
-        return condition();
-    }
-
-    private static string Xdotool(string args)
-    {
-        var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args.Split(' ')) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        string output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit(10_000);
-        return output;
-    }
-
-    private static bool OnPath(string tool) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, tool)));
 }

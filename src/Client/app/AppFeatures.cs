@@ -42,6 +42,8 @@ public static class AppFeatures
         Features.TieBreak.TieBreakFeature.Registration,
         Features.AI.AIFeature.Registration,
         new("MatchScreen") { Scenes = [(Game.Hud.MatchScreen.SCENE, Features.Hud.MatchFlowScreen.BuildScene)], Compose = _ => Game.Hud.MatchScreen.Compose() },
+        // Last: it takes only the names no feature above registered.
+        Features.Home.HomeFeature.Coming,
     ];
 
     /// <summary>Every player made in this process, by the app or not (a message read in a tool or a test), gets the features' parts.</summary>

@@ -24,12 +24,14 @@ public static class SceneNames
     public const string SCENE_BOOSTERS = "Boosters";
     public const string SCENE_TEAM = "Team";
     public const string SCENE_MEMBERSHIP = "Membership";
+    /// <summary>The screen of a feature still to come.</summary>
+    public const string SCENE_COMING = "Coming";
 
     public static readonly string[] All =
     [
         SCENE_LOGIN, SCENE_HOME, SCENE_COURSE_CHOOSE, SCENE_SOLO, SCENE_GAME, SCENE_SHOP, SCENE_SETTINGS,
         SCENE_PROFILE, SCENE_CHOOSE_AVATAR, SCENE_CREATE_AVATAR, SCENE_CREDITS, SCENE_RANKING, SCENE_FRIENDS,
         SCENE_BALLS, SCENE_ACHIEVEMENTS, SCENE_TOURNAMENT_ROOM, SCENE_PERFORMANCES, SCENE_CHALLENGE_FRIENDS,
-        SCENE_BOOSTERS, SCENE_TEAM, SCENE_MEMBERSHIP,
+        SCENE_BOOSTERS, SCENE_TEAM, SCENE_MEMBERSHIP, SCENE_COMING,
     ];
 }

@@ -198,7 +198,7 @@ internal static class EffectsRows
             EffectsArt.Icon(btn.Transform, kinds[i].Icon, new Vector2(-120, 0), 130);
             EffectsArt.Label(btn.Transform, kinds[i].Label, UIPalette.TitleSize, UIPalette.Ink, new Vector2(70, 0), new Vector2(260, 120));
             var home = btn.GameObject.AddComponent<BtnHomeDisplayer>();
-            home.SetCanClick(i != 1);   // the second is unavailable: it never shows
+            home.CanClick = i != 1;   // the second is unavailable: it never shows
             buttons.Add(home);
             btn.GameObject.SetActive(false);
         }

@@ -79,6 +79,12 @@ public sealed class GameLoop : IDisposable
     /// <summary>Frames rendered so far (a host may step several frames before it draws one).</summary>
     public long FramesRendered { get; private set; }
 
+    /// <summary>The game asked to end; the host closes after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the app (the host decides when: after the current frame).</summary>
+    public void Quit() => QuitRequested = true;
+
     public float TimeScale { get; set; } = 1f;
 
     public float DeltaScaled { get; private set; }

@@ -24,7 +24,7 @@ public class CarouselAndShadowTests
         for (int i = 0; i < available.Length; i++)
         {
             var btn = EffectsFixture.Element(((char)('A' + i)).ToString(), parent: holder.Transform, group: false).AddComponent<BtnHomeDisplayer>();
-            btn.SetCanClick(available[i]);
+            btn.CanClick = available[i];
             buttons.Add(btn);
         }
         var carousel = holder.AddComponent<RotatedContainer>();

@@ -96,8 +96,8 @@ public sealed class CleanUpTests
         again.StateType = (int)GameStateType.CANCELLED;
         app.States.Clear();
         app.Enter(again, StateNames.STATE_CLEAN_UP_GAME);
-        Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_HOME), string.Join(",", app.States));
-        Assert.Equal(StateNames.STATE_COURSES_CHOOSE, app.States[^2]);
+        Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_COURSES_CHOOSE), string.Join(",", app.States));
+        Assert.Equal(StateNames.STATE_CLEAN_UP_GAME, app.States[^2]);
     }
 
     [Fact]
@@ -109,8 +109,7 @@ public sealed class CleanUpTests
         game.GetMainGamePlayer()!.GroupIndex = 0;
         game.GroupTeams = [new TeamGameDTO { TeamType = (int)GroupGameTeamType.FRIENDS }, new TeamGameDTO()];
         app.Enter(game, StateNames.STATE_CLEAN_UP_GAME);
-        Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_HOME), string.Join(",", app.States));
-        Assert.Contains(StateNames.STATE_COURSES_CHOOSE, app.States);
+        Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_COURSES_CHOOSE), string.Join(",", app.States));
         Assert.DoesNotContain(StateNames.STATE_ZENITH_CONNECT, app.States);
     }
 

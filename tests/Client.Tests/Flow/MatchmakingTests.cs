@@ -80,7 +80,7 @@ public sealed class MatchmakingTests
         Assert.True(app.PumpUntil(() => app.Sent(JOIN).Count == 1));
         lobby.Back!.OnClick.Invoke();
         lobby.Back.OnClick.Invoke();
-        Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_HOME), string.Join(",", app.States));
+        Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_COURSES_CHOOSE), string.Join(",", app.States));
         app.Settle();
         var leave = Assert.Single(app.Sent(LEAVE))!;
         Assert.Equal(8, (int)leave["reason"]!);

@@ -49,10 +49,17 @@ internal sealed class FakeLevelServer : IDisposable
             }
             lock (Requests) Requests.Add((ctx.Request.HttpMethod, ctx.Request.RawUrl ?? ""));
             var bytes = Encoding.UTF8.GetBytes(Body);
-            ctx.Response.StatusCode = Status;
-            ctx.Response.ContentType = "application/json";
-            ctx.Response.OutputStream.Write(bytes);
-            ctx.Response.Close();
+            try
+            {
+                ctx.Response.StatusCode = Status;
+                ctx.Response.ContentType = "application/json";
+                ctx.Response.OutputStream.Write(bytes);
+                ctx.Response.Close();
+            }
+            catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException)
+            {
+                // The client gave up (a timeout test hangs up early): the next request is served.
+            }
         }
     }
 

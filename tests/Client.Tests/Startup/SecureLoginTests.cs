@@ -15,7 +15,8 @@ public sealed class SecureLoginTests
     {
         using var cert = TlsTests.SelfSigned();
         string thumbprint = cert.Thumbprint;
-        using var app = new StartupFixture(server: new FakeGameServer(tlsCertificate: cert));
+        // A cold TLS handshake takes real time, which the connect wait counts in engine time: pace the frames.
+        using var app = new StartupFixture(server: new FakeGameServer(tlsCertificate: cert)) { RealMsPerFrame = 16 };
         TCPSocket.CertificateValidation = (_, c, _, _) => c is X509Certificate2 x && x.Thumbprint == thumbprint;
         try
         {

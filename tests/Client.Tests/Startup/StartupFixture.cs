@@ -76,6 +76,13 @@ public sealed class StartupFixture : IDisposable
         root.GetComponent<FSM>()!.SignalOnStateChanged += (_, s) => States.Add(s.Name);
     }
 
+    /// <summary>
+    /// Real milliseconds given to the socket threads per frame. Engine time runs ahead of real time at
+    /// 1 ms; work that takes real time against an engine-time limit (a TLS handshake against the
+    /// connect wait) needs the frames paced nearer real time.
+    /// </summary>
+    public int RealMsPerFrame { get; set; } = 1;
+
     /// <summary>Steps frames, giving the socket threads real time, until the condition holds.</summary>
     public bool PumpUntil(Func<bool> condition, double realSeconds = 10)
     {
@@ -83,7 +90,7 @@ public sealed class StartupFixture : IDisposable
         while (watch.Elapsed.TotalSeconds < realSeconds)
         {
             if (condition()) return true;
-            Thread.Sleep(1);
+            Thread.Sleep(RealMsPerFrame);
             Runner.Frame();
         }
         return condition();

@@ -8,19 +8,7 @@ public class AIEndPopupWindowTests
     [Fact]
     public void The_popup_turns_from_the_ranks_page_to_the_cards_page()
     {
-        var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
-        Directory.CreateDirectory(dir);
-        var file = Path.Combine(dir, "AIEndPopup.png");
-        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
-        AppProcess.Result result;
-        try
-        {
-            result = AppProcess.Run(TimeSpan.FromSeconds(60), "--scene", "AIEndPopup", "--screenshot", file, "--frames", "60", "--data-dir", data);
-        }
-        finally
-        {
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-        }
+        var (result, file) = AppProcess.Screenshot("AIEndPopup", TimeSpan.FromSeconds(60), "--scene", "AIEndPopup", "--frames", "60");
         Assert.True(result.ExitCode == 0, result.Stderr);
         var log = result.Stdout + result.Stderr;
         Assert.Contains("[AIEndPopup] state RANKING showing True text 'When you win a match, you gain a Rank notch. Rise all the way to Zenith!' button 'Got it!'", log);

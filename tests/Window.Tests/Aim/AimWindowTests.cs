@@ -10,20 +10,7 @@ public class AimWindowTests
     [Fact]
     public void A_ball_being_aimed_shows_its_arrow_and_force()
     {
-        var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
-        Directory.CreateDirectory(dir);
-        var file = Path.Combine(dir, "Aim.png");
-        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
-        AppProcess.Result result;
-        try
-        {
-            result = AppProcess.Run(TimeSpan.FromSeconds(60),
-                "--scene", "Aim", "--level", "Level209", "--screenshot", file, "--frames", "24", "--data-dir", data);
-        }
-        finally
-        {
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-        }
+        var (result, file) = AppProcess.Screenshot("Aim", TimeSpan.FromSeconds(60), "--scene", "Aim", "--level", "Level209", "--frames", "24");
         Assert.True(result.ExitCode == 0, result.Stderr);
         var log = result.Stdout + result.Stderr;
         var m = Regex.Match(log, @"\[Aim\] ball (\d+) (\d+) arrow (\d+) (\d+) (\d+) (\d+) text (\d+) (\d+) force (\d+)% shown True");

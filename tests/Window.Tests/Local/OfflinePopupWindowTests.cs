@@ -10,20 +10,7 @@ public class OfflinePopupWindowTests
     [Fact]
     public void The_popup_shows_the_drawn_ball_and_its_bonuses_over_the_offline_bar()
     {
-        var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
-        Directory.CreateDirectory(dir);
-        var file = Path.Combine(dir, "OfflinePopup.png");
-        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
-        AppProcess.Result result;
-        try
-        {
-            result = AppProcess.Run(TimeSpan.FromSeconds(60),
-                "--scene", "OfflinePopup", "--level", "Level209", "--screenshot", file, "--frames", "40", "--data-dir", data);
-        }
-        finally
-        {
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-        }
+        var (result, file) = AppProcess.Screenshot("OfflinePopup", TimeSpan.FromSeconds(60), "--scene", "OfflinePopup", "--level", "Level209", "--frames", "40");
         Assert.True(result.ExitCode == 0, result.Stderr);
         var log = result.Stdout + result.Stderr;
         var popup = Regex.Match(log, @"\[OfflinePopup\] popup shown True title 'Offline play' play 'PLAY' strength '\+5' accuracy '\+3' panel (\d+) (\d+) (\d+) (\d+) ball (\d+) (\d+)");

@@ -10,19 +10,7 @@ public class AvatarsWindowTests
     [Fact]
     public void Faces_show_every_layer_and_the_name_plate_its_level_bar()
     {
-        var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
-        Directory.CreateDirectory(dir);
-        var file = Path.Combine(dir, "Avatars.png");
-        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
-        AppProcess.Result result;
-        try
-        {
-            result = AppProcess.Run(TimeSpan.FromSeconds(60), "--scene", "Avatars", "--screenshot", file, "--frames", "40", "--data-dir", data);
-        }
-        finally
-        {
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-        }
+        var (result, file) = AppProcess.Screenshot("Avatars", TimeSpan.FromSeconds(60), "--scene", "Avatars", "--frames", "40");
         Assert.True(result.ExitCode == 0, result.Stderr);
         var log = result.Stdout + result.Stderr;
         var first = Regex.Match(log, @"\[Avatars\] face 700141500000000 at (\d+) (\d+) (\d+) (\d+) fields 7,0,14,15,0,0,0,0");

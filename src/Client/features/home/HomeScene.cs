@@ -1,39 +1,126 @@
-using System.Globalization;
 using System.Numerics;
 using Engine;
-using Golf.Account;
+using Golf.Features.Shop;
 using Golf.Features.Store;
+using Golf.Game.Ball.Looks;
+using Golf.Game.Players;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Features.Home;
 
-/// <summary>The "Home" scene until the home screen is in: the logged-in player and his balances.</summary>
-public static class HomeScene
+/// <summary>
+/// The "Home" scene at the 1080×1920 reference: the top bar (profile, money, energy), the current ball,
+/// the play button with the player's competition, the mode buttons and two rows of feature buttons.
+/// </summary>
+public static partial class HomeScene
 {
+    public const float TOP_BAR = 250f;
+
     public static void Build(Scene scene)
     {
         TagConstants.DefineEngineTags();
+        HomeArt.Register();
         ScreenArt.Camera();
-        ScreenKit.CreateScreen<UIControllerBase>("Home", out var content, out _);
-        var root = content.Transform;
-        ScreenArt.Backdrop(root);
-        ScreenArt.Title(root, "Home", -140);
-
-        var card = UIFactory.CreateImage("PlayerCard", root, "ui/panel", UIPalette.Panel.WithAlpha(0.95f), new Vector2(900, 900));
-        UIFactory.AnchorAt(card.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(900, 900));
-        var view = card.GameObject.AddComponent<HomeView>();
-        view.Nickname = Line(card.Transform, "Nickname", 330, 80, UIPalette.Paper, FontStyle.Bold);
-        view.Level = Line(card.Transform, "Level", 190, 60, UIPalette.Accent, FontStyle.Bold);
-        view.Primary = Line(card.Transform, "Coins", 30, 54, UIPalette.Paper, FontStyle.Normal);
-        view.Secondary = Line(card.Transform, "Gems", -90, 54, UIPalette.Paper, FontStyle.Normal);
-        view.Energy = Line(card.Transform, "Energy", -210, 54, UIPalette.Paper, FontStyle.Normal);
-        view.Id = Line(card.Transform, "Id", -360, 36, UIPalette.Muted, FontStyle.Normal);
+        var ui = ScreenKit.CreateScreen<HomeUIController>("Home", out var content, out _);
+        ScreenArt.Backdrop(content);
+        BuildTopBar(ui, content);
+        BuildBall(ui, content);
+        BuildPlay(ui, content);
+        BuildModes(ui, content);
+        BuildFeatures(ui, content);
     }
 
-    private static Text Line(Transform parent, string name, float y, int size, Color colour, FontStyle style)
+    private static void BuildTopBar(HomeUIController ui, RectTransform content)
     {
-        var text = UIFactory.CreateText(name, parent, "", size, colour, TextAnchor.MiddleCenter, new Vector2(840, 110), style);
-        UIFactory.AnchorAt(text.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(840, 110));
+        var bar = UIFactory.CreateImage("TopBar", content, "ui/panel", UIPalette.Panel.WithAlpha(0.96f), new Vector2(1040, TOP_BAR - 20));
+        UIFactory.AnchorAt(bar.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(1040, TOP_BAR - 20));
+
+        var plate = PlayerWidgets.CreateNamePlate(bar.Transform, new Vector2(600, 190));
+        UIFactory.AnchorAt((RectTransform)plate.Transform, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(600, 190));
+        var panel = plate.GetComponentInChildren<Image>(includeInactive: true)!;
+        panel.RaycastTarget = true;
+        var profile = Clickable<BtnHomeProfileDisplayer>(plate.GameObject, panel, BtnHomeNameEnums.PROFILE);
+        profile.PlayerImage = plate;
+        profile.XPBarDisplayer = plate.XPBarDisplayer;
+        var zenith = UIFactory.CreateRect("Zenith", plate.Transform, new Vector2(200, 60));
+        UIFactory.AnchorAt(zenith, new Vector2(0, 0.2f), new Vector2(196, 0), new Vector2(200, 60));
+        profile.TxtLevelForZenith = UIFactory.CreateText("TxtLevelForZenith", zenith, "", 40, UIPalette.Accent, TextAnchor.MiddleLeft, new Vector2(200, 60), FontStyle.Bold);
+        profile.ZenithDisplayer = zenith.GameObject;
+        zenith.GameObject.SetActive(false);
+        ui.BtnHomeDisplayers.Add(profile);
+
+        ui.GoldBarDisplayer = MoneyBar(bar.RectTransform, "GoldBar", HomeArt.COIN, MoneyType.PRIMARY, 42);
+        ui.DiamondBarDisplayer = MoneyBar(bar.RectTransform, "DiamondBar", HomeArt.DIAMOND, MoneyType.SECONDARY, -42);
+        ui.EnergySlot = UIFactory.CreateRect("EnergySlot", bar.Transform, new Vector2(180, 80));
+        UIFactory.AnchorAt(ui.EnergySlot, new Vector2(1, 0), new Vector2(-20, -90), new Vector2(180, 80));
+    }
+
+    /// <summary>A balance: icon, amount counted by the coin animation, and "+" to the shop.</summary>
+    private static MoneyBarDisplayer MoneyBar(RectTransform bar, string name, string icon, MoneyType type, float y)
+    {
+        var panel = UIFactory.CreateImage(name, bar, "ui/panel", UIPalette.Night, new Vector2(360, 72));
+        UIFactory.AnchorAt(panel.RectTransform, new Vector2(1, 0.5f), new Vector2(-24, y), new Vector2(360, 72));
+        var money = panel.GameObject.AddComponent<MoneyBarDisplayer>();
+        money.MoneyType = type;
+        var picture = UIFactory.CreateImage("Icon", panel.Transform, icon, Color.White, new Vector2(80, 80));
+        UIFactory.AnchorAt(picture.RectTransform, new Vector2(0, 0.5f), new Vector2(-18, 0), new Vector2(80, 80));
+        money.TxtAmount = UIFactory.CreateText("TxtAmount", panel.Transform, "0", 44, UIPalette.Paper, TextAnchor.MiddleRight, new Vector2(200, 72), FontStyle.Bold);
+        UIFactory.AnchorAt(money.TxtAmount.RectTransform, new Vector2(1, 0.5f), new Vector2(-86, 0), new Vector2(200, 72));
+        money.BtnPlus = UIFactory.CreateButton("BtnPlus", panel.Transform, "+", new Vector2(64, 64), UIPalette.Grass, UIPalette.Paper, 50);
+        UIFactory.AnchorAt((RectTransform)money.BtnPlus.Transform, new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(64, 64));
+        var counter = panel.GameObject.AddComponent<AnimationAddCoins>();
+        counter.MoneyType = type;
+        money.Counter = counter;
+        return money;
+    }
+
+    private static void BuildBall(HomeUIController ui, RectTransform content)
+    {
+        var halo = UIFactory.CreateImage("BallHalo", content, "ui/circle", UIPalette.PanelLight.WithAlpha(0.55f), new Vector2(520, 520));
+        UIFactory.AnchorAt(halo.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -TOP_BAR - 40), new Vector2(520, 520));
+        var ball = UIFactory.CreateImage("Ball", halo.Transform, BallArt.RegisterBall(null), Color.White, new Vector2(380, 380));
+        UIFactory.AnchorAt(ball.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(380, 380));
+        BallArt.RegisterBall(null);
+        var gloss = UIFactory.CreateImage("Gloss", ball.Transform, BallArt.GLOSS, Color.White);
+        UIFactory.Stretch(gloss.RectTransform);
+        ui.BallImage = ball;
+
+        var upgrade = Tile<BtnHomeSliderUpgradePerformance>(content, "SliderUpgrade", BtnHomeNameEnums.SLIDER_PERFORMANCE_UPGRADE, HomeArt.UPGRADE, UIPalette.Grass, new Vector2(300, 120));
+        UIFactory.AnchorAt((RectTransform)upgrade.Transform, new Vector2(1, 1), new Vector2(-30, -TOP_BAR - 420), new Vector2(300, 120));
+        var action = Tile<BtnHomeSliderBallActionAvailable>(content, "SliderBallAction", BtnHomeNameEnums.SLIDER_BALL_ACTION, HomeArt.BALL, UIPalette.Grass, new Vector2(300, 120));
+        UIFactory.AnchorAt((RectTransform)action.Transform, new Vector2(0, 1), new Vector2(30, -TOP_BAR - 420), new Vector2(300, 120));
+        var welcome = Tile<BtnHomeWelcomePack>(content, "SliderWelcomePack", BtnHomeNameEnums.SLIDER_WELCOME_PACK, HomeArt.DIAMOND, UIPalette.AccentDark, new Vector2(300, 120));
+        UIFactory.AnchorAt((RectTransform)welcome.Transform, new Vector2(0, 1), new Vector2(30, -TOP_BAR - 40), new Vector2(300, 120));
+        welcome.TxtSee = welcome.BtnText;
+        // Shown only where a social network can be linked; the home state decides.
+        var social = Tile<BtnHomeDisplayer>(content, "BtnFacebook", BtnHomeNameEnums.FACEBOOK, HomeArt.FRIENDS, Color.FromBytes(66, 103, 178), new Vector2(300, 120));
+        UIFactory.AnchorAt((RectTransform)social.Transform, new Vector2(1, 1), new Vector2(-30, -TOP_BAR - 40), new Vector2(300, 120));
+        ui.BtnHomeDisplayers.AddRange([upgrade, action, welcome, social]);
+    }
+
+    private static void BuildPlay(HomeUIController ui, RectTransform content)
+    {
+        var bg = UIFactory.CreateImage("BtnPlay", content, "ui/panel", UIPalette.Grass, new Vector2(760, 250));
+        UIFactory.AnchorAt(bg.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -TOP_BAR - 600), new Vector2(760, 250));
+        var play = Clickable<BtnHomePlayDisplayer>(bg.GameObject, bg, BtnHomeNameEnums.GAME);
+        play.TxtZenith = Label(bg.RectTransform, "TxtZenith", 40, UIPalette.Paper.WithAlpha(0.85f), 0.84f, FontStyle.Normal);
+        play.BtnText = Label(bg.RectTransform, "TxtPlay", 104, UIPalette.Paper, 0.5f, FontStyle.Bold);
+        play.BtnText.ShadowColor = new Color(0, 0, 0, 0.3f);
+        play.BtnText.ShadowOffset = new Vector2(4, -5);
+        play.TxtLeague = Label(bg.RectTransform, "TxtLeague", 38, UIPalette.Accent, 0.16f, FontStyle.Bold);
+        var pulse = bg.GameObject.AddComponent<LoadAnimation>();
+        pulse.ScaleIn = true;
+        pulse.ScaleInAnimation = new LoadAnimation.FloatAnimation { Easing = Transitions.Type.EASE_OUT_BACK, Delay = 0.1f, Duration = 0.45f, Value = 0.6f };
+        ui.BtnGameLoadAnimation = pulse;
+        ui.BtnHomeDisplayers.Add(play);
+    }
+
+    private static Text Label(RectTransform parent, string name, int size, Color colour, float y, FontStyle style)
+    {
+        var text = UIFactory.CreateText(name, parent, "", size, colour, TextAnchor.MiddleCenter, new Vector2(720, size * 1.3f), style);
+        UIFactory.AnchorAt(text.RectTransform, new Vector2(0.5f, y), Vector2.Zero, new Vector2(720, size * 1.3f));
+        text.SupportRichText = false;
         return text;
     }
 }

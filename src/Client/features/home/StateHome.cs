@@ -1,36 +1,169 @@
 using Golf.Account;
-using Golf.Account.States;
-using Golf.App;
+using Golf.Features.Store;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Features.Home;
 
 /// <summary>
-/// "Home" until the home screen is in: a plain screen that shows the logged-in player. The home
-/// screen replaces it.
+/// "Home": the hub between matches. Begin wires every home button to one dispatch, makes the buttons
+/// pulse until the first tutorial was played, starts the home music and, once per run, the local
+/// notifications; a second Escape within 2 s quits. The flags on the state are set by other areas
+/// before it begins and survive from one visit to the next.
 /// </summary>
-public sealed class StateHome() : SceneState(StateNames.STATE_HOME, SceneNames.SCENE_HOME)
+public sealed partial class StateHome : StateUIBase<HomeUIController>
 {
-    public bool ShouldScheduleLocalNotifications { get; set; }
+    public const string M_TYPE_MOBILE = "smartphone";
+    public const string M_TYPE_TABLET = "tablet";
+    public const int M_DRAG_THRESHOLD = 20;
 
-    public bool ShouldShowPresent { get; set; }
+    public bool ShouldPlayHomeTuto { get; set; }
+    public bool ShouldScheduleLocalNotifications { get; set; }
+    public bool ShouldShowFbConnect { get; set; }
+    public bool ShouldShowDailyChallenge { get; set; }
 
     /// <summary>Tells the server the player has seen his results; the composition root points it at the scheduled area.</summary>
     public static Action? SendHasSeenResults { get; set; }
 
+    /// <summary>Asks for the membership's daily bonus; the composition root points it at the user area.</summary>
+    public static Action? RequestSubscriptionBonuses { get; set; }
+
+    private long m_lastBackPressTicks = long.MinValue;
+    private readonly double m_backBtnMsgDuration = 2.0;
+    private int m_popupIndex = -1;
+    private bool m_hasSeenSpinEvent;
+    private Player? m_player;
+    private readonly BtnHomeDisplayer.SignalOnValidClickHandler m_onClickHomeBtn;
+    private readonly SignalOnMoneyChangeHandler m_onMoneyChange;
+    private readonly HomeUIController.SignalOnLoadAnimFinishedHandler m_onLoadAnimFinished;
+
+    public StateHome() : base(StateNames.STATE_HOME, SceneNames.SCENE_HOME)
+    {
+        m_onClickHomeBtn = _onClickHomeBtn;
+        m_onMoneyChange = _onMoneyChange;
+        m_onLoadAnimFinished = _onLoadAnimFinished;
+    }
+
+    public int PopupIndex => m_popupIndex;
+    public bool HasSeenSpinEvent => m_hasSeenSpinEvent;
+
+    public override void PreBegin(object? arg)
+    {
+        if (KLUI.CurrController) KLUI.CurrController!.ActiveHomeBackground(true);
+        base.PreBegin(arg);
+    }
+
     public override void Begin(object? arg)
     {
+        base.Begin(arg);
         var player = LocalPlayer.Current;
         Engine.Log.Info("[StateHome] Home: " + (player?.ToString() ?? "no player"));
+        bool hasPlayedTuto = UIServices.HasPlayedTuto();
+        if (Engine.EventSystem.Current is { } events) events.PixelDragThreshold = M_DRAG_THRESHOLD;
+        Viz.SoundManager?.PlayMusic(UIServices.Sounds()?.MUSIC_HOME, 0.8f);
+        if (UI is { } ui)
+        {
+            foreach (var button in ui.BtnHomeDisplayers)
+            {
+                if (button.BtnName == BtnHomeNameEnums.FACEBOOK)
+                {
+                    bool hidden = (player?.IsFacebookUser ?? false) || !StartupServices.Social.IsAvailable;
+                    button.GameObject.SetActive(!hidden);
+                    if (hidden) continue;
+                }
+                button.SignalOnValidClick += m_onClickHomeBtn;
+                button.CanClick = true;
+                button.ShouldPulse = !hasPlayedTuto && button.CanClick;
+            }
+        }
+        _bindPlayer(player);
+        _checkCanUseCards();
+        m_popupIndex = -1;
+        if (UI is { } controller)
+        {
+            controller.SignalOnLoadAnimFinished -= m_onLoadAnimFinished;
+            controller.SignalOnLoadAnimFinished += m_onLoadAnimFinished;
+        }
+        KLUI.IsScreenBlocked = false;
         if (ShouldScheduleLocalNotifications && Notifications.Notifications.Manager() is { } notifications)
         {
             // Once per run: the first arrival schedules them all.
             ShouldScheduleLocalNotifications = false;
             notifications.ScheduleAllNotifs(false);
         }
+        if (player?.Subscriptions is { CanGetDaily: true }) RequestSubscriptionBonuses?.Invoke();
         AppLaunch.TryPlayPendingCourse();
     }
 
-    // The player leaving home has seen what it showed him.
-    public override void End() => SendHasSeenResults?.Invoke();
+    public override void Update()
+    {
+        base.Update();
+        if (Engine.Input.GetKeyDown(Engine.KeyCode.Escape)) _onClickBack();
+    }
+
+    /// <summary>A second Escape within the window quits; the first shows the quit message for as long.</summary>
+    public void _onClickBack()
+    {
+        long now = Viz.Clock.GetTimestamp();
+        double elapsed = m_lastBackPressTicks == long.MinValue ? double.MaxValue : Viz.Clock.GetElapsedTime(m_lastBackPressTicks, now).TotalSeconds;
+        if (elapsed <= m_backBtnMsgDuration)
+        {
+            Engine.Log.Info("[StateHome] second back press: quitting");
+            Engine.GameLoop.Current?.Quit();
+            return;
+        }
+        m_lastBackPressTicks = now;
+        UI?.UIMessageInfo?.Show(Text(LocaliseConstants.ANDROID_QUIT_MESSAGE), (float)m_backBtnMsgDuration, true);
+    }
+
+    private static string Text(string key) => Viz.Localise?.Get(key) ?? key;
+
+    private void _checkCanUseCards()
+    {
+        if (LocalPlayer.Current is not { } player || UI is null) return;
+        bool a = HomeBallCards.CanUpgradeByCards(player), b = HomeBallCards.CanBuyBallByCards(player);
+        if (!a && !b) return;
+        foreach (var button in UI.BtnHomeDisplayers)
+        {
+            if (button.BtnName == BtnHomeNameEnums.PERFORMANCES) button.bumpIt(a);
+            else if (button.BtnName == BtnHomeNameEnums.BALLS) button.bumpIt(b);
+        }
+    }
+
+    private void _bindPlayer(Player? player)
+    {
+        if (m_player is not null) m_player.SignalOnMoneyChange -= m_onMoneyChange;
+        m_player = player;
+        if (player is null) return;
+        player.SignalOnMoneyChange -= m_onMoneyChange;
+        player.SignalOnMoneyChange += m_onMoneyChange;
+    }
+
+    private void _onMoneyChange(long amount, MoneyType type, bool fromReload, long delta)
+    {
+        if (type == MoneyType.ENERGY) UI?.UpdateAbilitiesDisplayer(amount, true);
+    }
+
+    // The arrival on the home screen starts here once its popups exist; for now the chain is empty.
+    private void _onLoadAnimFinished() => m_popupIndex = 0;
+
+    public override void End()
+    {
+        // The player leaving home has seen what it showed him.
+        SendHasSeenResults?.Invoke();
+        if (UI is { } ui)
+        {
+            foreach (var button in ui.BtnHomeDisplayers)
+            {
+                button.SignalOnValidClick -= m_onClickHomeBtn;
+                button.Clean();
+            }
+            ui.SignalOnLoadAnimFinished -= m_onLoadAnimFinished;
+        }
+        base.End();
+        _bindPlayer(null);
+        ShouldPlayHomeTuto = ShouldShowFbConnect = ShouldShowDailyChallenge = false;
+        // The arrival's one-time offers are offered on the first visit of a run only.
+        m_hasSeenSpinEvent = true;
+    }
 }

@@ -72,6 +72,17 @@ public class PlayerSubscriptions : CDTOBase
 
     public void UpdateNextBonusTime(long ts) => NextBonusTS = ts;
 
+    /// <summary>The membership runs and its next daily bonus is due.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public bool CanGetDaily
+    {
+        get
+        {
+            long now = Quorvel.Viz.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+            return EndTS > now && now >= NextBonusTS;
+        }
+    }
+
     /// <summary>Forgets the membership: no bonus can be asked afterwards.</summary>
     public void Clear()
     {

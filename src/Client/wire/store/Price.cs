@@ -16,6 +16,11 @@ public enum ShopProductType
     NONE = 0,
     PRIMARY = 1,
     SECONDARY = 2,
+    CARD = 3,
+    PROMO = 4,
+    GIFT = 5,
+    DAILY_OFFERS = 6,
+    PREMIUM_SPIN = 7,
 }
 
 /// <summary>

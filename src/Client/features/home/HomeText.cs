@@ -1,0 +1,14 @@
+using Engine;
+
+namespace Golf.Features.Home;
+
+/// <summary>Texts on the home screen: names and ranks come from the server, so markup is off.</summary>
+internal static class HomeText
+{
+    public static void Set(Text? text, string value)
+    {
+        if (text is null) return;
+        text.SupportRichText = false;
+        if (text.Value != value) text.Value = value;
+    }
+}

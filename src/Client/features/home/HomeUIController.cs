@@ -1,0 +1,134 @@
+using Engine;
+using Golf.Account;
+using Golf.Features.Balls;
+using Golf.Features.Shop;
+using Golf.Game.Ball.Looks;
+using Golf.Game.Players;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Features.Home;
+
+/// <summary>
+/// The home screen's controller: the money bars, the buttons in the order the home state walks them,
+/// the current ball with its gauges, the energy button's place and the play button's in-animation,
+/// whose end starts the arrival on the home screen. Other areas reach it through the current controller.
+/// </summary>
+public sealed class HomeUIController : UIControllerBase
+{
+    public const float M_UNLOCK_FIRST_WAIT = 0.4f;
+    public const float M_UNLOCK_PAUSE = 0.2f;
+
+    public delegate void SignalOnLoadAnimFinishedHandler();
+
+    public event SignalOnLoadAnimFinishedHandler? SignalOnLoadAnimFinished;
+
+    public MoneyBarDisplayer? GoldBarDisplayer;
+    public MoneyBarDisplayer? DiamondBarDisplayer;
+    public List<BtnHomeDisplayer> BtnHomeDisplayers = new();
+    public IBallsAbilityDisplayer? BallsAbilityDisplayer;
+    /// <summary>The energy button's place on the top bar.</summary>
+    public RectTransform? EnergySlot;
+    public LoadAnimation? BtnGameLoadAnimation;
+    /// <summary>The current ball, large, in the middle of the screen.</summary>
+    public Image? BallImage;
+
+    private bool m_fromGetGameData;
+    private bool m_isDestroyed;
+    private RoutineHandle? m_unlock;
+    private readonly LoadAnimation.FinishHandler m_onLoadAnimFinished;
+
+    public HomeUIController() => m_onLoadAnimFinished = _onLoadAnimFinished;
+
+    public bool FromGetGameData => m_fromGetGameData;
+
+    public bool IsUnlocking => m_unlock is { IsRunning: true };
+
+    protected override void Awake()
+    {
+        var fsm = Viz.HasInstance ? Viz.FSM : null;
+        m_fromGetGameData = fsm?.PrevState is { } prev ? prev.Name == StateNames.STATE_GET_GAME_DATA : fsm?.CurrState?.Name == StateNames.STATE_GET_GAME_DATA;
+        if (BtnGameLoadAnimation is not null) BtnGameLoadAnimation.OnFinish += m_onLoadAnimFinished;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        GoldBarDisplayer?.Init(1f);
+        DiamondBarDisplayer?.Init(1f);
+        var player = LocalPlayer.Current;
+        UpdateAbilitiesDisplayer(player?.GetMoneyBalance(MoneyType.ENERGY) ?? 0, m_fromGetGameData);
+        if (BallImage is not null && player is not null)
+        {
+            BallImage.Sprite = Sprites.Get(BallArt.RegisterBall(player.PlayerBall?.Ball ?? PlayerBall.DEFAULT_CBALL));
+            BallImage.GameObject.SetActive(true);
+        }
+        // Without an in-animation the arrival starts at once.
+        if (BtnGameLoadAnimation is null) StartRoutine(_raiseLoadFinishedNextFrame());
+    }
+
+    public BtnHomeDisplayer? GetBtnHomeByName(BtnHomeNameEnums btnName) => BtnHomeDisplayers.Find(b => b.BtnName == btnName);
+
+    public void UpdateAbilitiesDisplayer(long energy, bool shouldPlayAnim)
+    {
+        if (BallsAbilityDisplayer is not null && LocalPlayer.Current?.PlayerBall is { } ball)
+            BallsAbilityDisplayer.SetBall(ball, energy, shouldPlayAnim, false);
+    }
+
+    public bool HasSoloChallenge
+    {
+        set
+        {
+            if (GetBtnHomeByName(BtnHomeNameEnums.SOLO) is { } solo) solo.CanClick = value;
+        }
+    }
+
+    public void StartUnlock()
+    {
+        StopRoutine(m_unlock);
+        m_unlock = StartRoutine(_unlockRoutine());
+    }
+
+    private IEnumerator<object?> _unlockRoutine()
+    {
+        yield return new WaitForSeconds(M_UNLOCK_FIRST_WAIT);
+        if (m_isDestroyed) yield break;
+        int count = BtnHomeDisplayers.Count;
+        for (int i = 0; i < count && i < BtnHomeDisplayers.Count; i++)
+        {
+            if (BtnHomeDisplayers[i].CheckUnlock())
+            {
+                yield return new WaitForSeconds(M_UNLOCK_PAUSE);
+                if (m_isDestroyed) yield break;
+            }
+            else if (m_isDestroyed) yield break;
+        }
+    }
+
+    private IEnumerator<object?> _raiseLoadFinishedNextFrame()
+    {
+        yield return null;
+        SignalOnLoadAnimFinished?.Invoke();
+    }
+
+    private void _onLoadAnimFinished()
+    {
+        if (BtnGameLoadAnimation is not null) BtnGameLoadAnimation.OnFinish -= m_onLoadAnimFinished;
+        SignalOnLoadAnimFinished?.Invoke();
+    }
+
+    protected override void OnDestroy()
+    {
+        m_isDestroyed = true;
+        if (BtnGameLoadAnimation is not null) BtnGameLoadAnimation.OnFinish -= m_onLoadAnimFinished;
+        StopRoutine(m_unlock);
+        base.OnDestroy();
+        GoldBarDisplayer = DiamondBarDisplayer = null;
+        BtnHomeDisplayers.Clear();
+        BallsAbilityDisplayer = null;
+        EnergySlot = null;
+        BtnGameLoadAnimation = null;
+        BallImage = null;
+        SignalOnLoadAnimFinished = null;
+    }
+}

@@ -1,0 +1,173 @@
+using Client.Tests.Widgets;
+using Engine;
+using Golf.Account;
+using Golf.Features.Home;
+using Golf.Wire;
+using Quorvel;
+
+namespace Client.Tests.Home;
+
+public sealed class HomeButtonTests : IDisposable
+{
+    private readonly WidgetFixture m_f = new(1.0 / 64.0);
+
+    public void Dispose()
+    {
+        LocalPlayer.Current = null;
+        HomeBallCards.CanUpgradeByCards = _ => false;
+        BtnHomeWelcomePack.FirstWelcomePack = () => null;
+        BtnHomeWelcomePack.IsWelcomePromo = _ => false;
+        m_f.Dispose();
+    }
+
+    private static Player PlayerAt(int level, int flags = 0, string? tag = null)
+    {
+        var player = new Player { Key = "Player.me", CurrXP = PlayerXPLevelUtil.GetXPNecessaryForLevel(level), UnlockedFlags = flags };
+        if (tag is not null) player.Tags.AddTag(tag, true);
+        LocalPlayer.Current = player;
+        return player;
+    }
+
+    private T Make<T>(BtnHomeNameEnums name) where T : BtnHomeDisplayer, new()
+    {
+        T button;
+        using (GameLoop.Require().DeferAwake())
+        {
+            var rect = UIFactory.CreateRect("Btn" + name, m_f.Canvas.Transform, new(300, 150));
+            var control = rect.GameObject.AddComponent<Button>();
+            button = rect.GameObject.AddComponent<T>();
+            button.BtnName = name;
+            button.Button = control;
+            button.BtnText = UIFactory.CreateText("Label", rect, "scene label", 30, Color.White);
+            if (button is BtnHomeModeDisplayer mode)
+            {
+                mode.LockedGO = UIFactory.CreateRect("Locked", rect).GameObject;
+                mode.UnlockedGO = UIFactory.CreateRect("Unlocked", rect).GameObject;
+                mode.FXGo = UIFactory.CreateRect("FX", rect).GameObject;
+                mode.FXGo.SetActive(false);
+                mode.TxtLevel = UIFactory.CreateText("Level", rect, "", 30, Color.White);
+            }
+            if (button is BtnHome2v2Displayer two) two.DeactivateContainer = UIFactory.CreateRect("Off", rect).GameObject;
+        }
+        m_f.Frame();
+        return button;
+    }
+
+    [Theory]
+    [InlineData(5, 0, null, true, "6")]
+    [InlineData(6, 0, null, false, null)]
+    [InlineData(5, (int)ProductAdvantageFlag.UNLOCK_2V2, null, false, null)]
+    [InlineData(9, (int)ProductAdvantageFlag.UNLOCK_2V2, Constants.TAG_DEACTIVATE_2V2, true, null)]
+    public void The_2v2_button_opens_at_level_6_or_with_its_advantage_and_never_when_deactivated(int level, int flags, string? tag, bool locked, string? shownLevel)
+    {
+        PlayerAt(level, flags, tag);
+        var button = Make<BtnHome2v2Displayer>(BtnHomeNameEnums.GAME_2V2);
+        Assert.Equal(locked, button.IsLocked);
+        Assert.Equal(!locked, button.CanClick);
+        button.CanClick = true;
+        Assert.Equal(!locked, button.CanClick);
+        if (shownLevel is not null) Assert.Equal(shownLevel, button.TxtLevel!.Value);
+        Assert.Equal(locked && !button.IsDeactivated, button.LockedGO!.ActiveSelf);
+        Assert.Equal(button.IsDeactivated, button.DeactivateContainer!.ActiveSelf);
+        // Locked or not, the control takes clicks, and says whether it was available; a deactivated one does not.
+        var clicks = new List<bool>();
+        button.SignalOnValidClick += (_, available) => clicks.Add(available);
+        button.Button!.OnClick.Invoke();
+        Assert.Equal([!locked], clicks);
+        Assert.Equal(!button.IsDeactivated, button.Button.Interactable);
+    }
+
+    [Fact]
+    public void Locks_open_when_the_player_qualifies_and_stay_shut_without_a_player()
+    {
+        var player = PlayerAt(5);
+        var two = Make<BtnHome2v2Displayer>(BtnHomeNameEnums.GAME_2V2);
+        Assert.False(two.CheckUnlock());
+        player.CurrXP = PlayerXPLevelUtil.GetXPNecessaryForLevel(6);
+        Assert.True(two.CheckUnlock());
+        Assert.True(two.FXGo!.ActiveSelf);
+        Assert.False(two.CheckUnlock());   // once
+
+        Assert.False(Make<BtnHome4PlayersDisplayer>(BtnHomeNameEnums.GAME_4_PLAYERS).IsLocked);
+        Assert.True(Make<BtnHomeTournamentDisplayer>(BtnHomeNameEnums.TOURNAMENT).IsLocked);
+        LocalPlayer.Current = null;
+        Assert.True(Make<BtnHome4PlayersDisplayer>(BtnHomeNameEnums.GAME_4_PLAYERS).IsLocked);
+    }
+
+    [Fact]
+    public void The_unlock_routine_pauses_after_each_opened_button()
+    {
+
+        var player = PlayerAt(5);
+        HomeUIController ui;
+        using (GameLoop.Require().DeferAwake())
+            ui = UIFactory.CreateRect("Home", m_f.Canvas.Transform).GameObject.AddComponent<HomeUIController>();
+        m_f.Frame();
+        var a = Make<BtnHome2v2Displayer>(BtnHomeNameEnums.GAME_2V2);
+        var b = Make<BtnHome2v2Displayer>(BtnHomeNameEnums.GAME_2V2);
+        ui.BtnHomeDisplayers.AddRange([a, b]);
+        player.CurrXP = PlayerXPLevelUtil.GetXPNecessaryForLevel(6);
+        ui.StartUnlock();
+        m_f.Frames(24);            // 0.375 s: nothing yet
+        Assert.True(a.IsLocked && b.IsLocked);
+        m_f.Frames(3);             // past 0.4 s: the first opens
+        Assert.False(a.IsLocked);
+        Assert.True(b.IsLocked);
+        m_f.Frames(14);            // past 0.2 s more: the second
+        Assert.False(b.IsLocked);
+        Assert.True(ui.IsUnlocking);     // its own pause follows
+        m_f.Frames(14);
+        Assert.False(ui.IsUnlocking);
+    }
+
+    [Fact]
+    public void Labels_come_from_the_names_and_the_play_button_says_play()
+    {
+        PlayerAt(3);
+        Assert.Equal("1 VS 1", Make<BtnHomeDisplayer>(BtnHomeNameEnums.GAME).BtnText!.Value);
+        Assert.Equal("Ranking", Make<BtnHomeDisplayer>(BtnHomeNameEnums.RANKING).BtnText!.Value);
+        Assert.Equal("scene label", Make<BtnHomeDisplayer>(BtnHomeNameEnums.TEAM).BtnText!.Value);
+        // Its own start runs after the base's label.
+        Assert.Equal("PLAY", Make<BtnHomePlayDisplayer>(BtnHomeNameEnums.GAME).BtnText!.Value);
+    }
+
+    [Fact]
+    public void The_upgrade_slider_is_decided_once_as_it_starts()
+    {
+        var player = PlayerAt(3);
+        var slider = Make<BtnHomeSliderUpgradePerformance>(BtnHomeNameEnums.SLIDER_PERFORMANCE_UPGRADE);
+        Assert.False(slider.GameObject.ActiveSelf);
+        HomeBallCards.CanUpgradeByCards = _ => true;
+        Assert.False(slider.CanClick);
+        Assert.True(Make<BtnHomeSliderUpgradePerformance>(BtnHomeNameEnums.SLIDER_PERFORMANCE_UPGRADE).GameObject.ActiveSelf);
+        Assert.False(Make<BtnHomeSliderBallActionAvailable>(BtnHomeNameEnums.SLIDER_BALL_ACTION).GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("welcome_pack_performance", "perf", false)]
+    [InlineData("welcome_pack_pirate", "pirate", false)]
+    [InlineData("welcome_pack_v2", "beginner", true)]
+    [InlineData(null, "beginner", false)]
+    public void The_welcome_pack_shows_its_group_look(string? group, string title, bool diamonds)
+    {
+        PlayerAt(3);
+        BtnHomeWelcomePack.FirstWelcomePack = () => new PackProduct { Key = "PackProduct.Welcome", GroupKey = group };
+        BtnHomeWelcomePack.IsWelcomePromo = _ => true;
+        BtnHomeWelcomePack pack;
+        using (GameLoop.Require().DeferAwake())
+        {
+            var rect = UIFactory.CreateRect("Pack", m_f.Canvas.Transform);
+            pack = rect.GameObject.AddComponent<BtnHomeWelcomePack>();
+            pack.ImgTitle = UIFactory.CreateImage("Title", rect, null, Color.White);
+            pack.DiamondsGO = UIFactory.CreateRect("Diamonds", rect).GameObject;
+            pack.SpriteBeginner = Sprites.Get(SpriteArt.White);
+            pack.SpritePerf = Sprites.Get("ui/panel");
+            pack.SpritePirate = Sprites.Get("ui/circle");
+        }
+        m_f.Frame();
+        var expected = title switch { "perf" => pack.SpritePerf, "pirate" => pack.SpritePirate, _ => pack.SpriteBeginner };
+        Assert.Same(expected, pack.ImgTitle!.Sprite);
+        Assert.Equal(diamonds, pack.DiamondsGO!.ActiveSelf);
+        Assert.Equal("PackProduct.Welcome", pack.WelcomePackProduct!.Key);
+    }
+}

@@ -1,0 +1,72 @@
+using StbImageSharp;
+
+namespace Window.Tests.Home;
+
+/// <summary>The home screen after a fresh login against the app's own local server, in the real window.</summary>
+public class HomeWindowTests
+{
+    [Fact]
+    public void A_fresh_player_sees_the_finished_home_screen()
+    {
+        var (result, file) = AppProcess.Screenshot("Home", TimeSpan.FromSeconds(90), "--frames", "600");
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        Assert.Contains("[StateHome] Home:", result.Stdout);
+        Assert.DoesNotContain("exception", result.Stdout + result.Stderr, StringComparison.OrdinalIgnoreCase);
+
+        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+        (int R, int G, int B) At(int x, int y)
+        {
+            var i = (y * image.Width + x) * 4;
+            return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+        }
+        // Screen pixels are half the 1080×1920 reference. The play button's green, below the ball.
+        var play = At(150, 440);
+        Assert.True(play.G > play.R + 60 && play.G > play.B + 40, $"play button {play}");
+        // The coin on the top bar, the yellow mode buttons, a feature tile's panel.
+        var coin = At(349, 42);
+        Assert.True(coin.R > 200 && coin.G > 140 && coin.B < 110, $"coin {coin}");
+        var mode = At(270, 585);
+        Assert.True(mode.R > 200 && mode.G > 150 && mode.B < 110, $"4-player button {mode}");
+        var tile = At(30, 760);
+        Assert.True(tile.B > tile.R && tile.B > 80, $"feature tile {tile}");
+    }
+
+    [Fact]
+    public void Real_clicks_reach_the_locked_message_and_a_coming_screen_and_two_escapes_quit()
+    {
+        if (!Xdo.Available)
+        {
+            Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
+            return;
+        }
+        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
+        try
+        {
+            using var live = new AppProcess.Live("--data-dir", data);
+            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateHome] Home:"), 60), "no home screen:\n" + live.Out);
+            string window = Xdo.FocusWindowOf(live.Process);
+            Assert.True(window.Length > 0, "no window");
+            Thread.Sleep(1500);   // the in-animations settle
+
+            Xdo.Click(window, 95, 612);     // 2 vs 2, locked at level 1
+            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateHome] GAME_2V2 is locked: '2 vs 2 unlocks at level 6.'"), 10), live.Out);
+            Thread.Sleep(2500);             // the message goes
+            Xdo.Click(window, 64, 787);     // My ball
+            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Main] state Home -> Balls"), 10), live.Out);
+            Thread.Sleep(1500);
+            Xdo.Click(window, 270, 690);    // Back
+            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Main] state Balls -> Home"), 10), live.Out);
+            Thread.Sleep(1500);
+
+            Xdo.Run("key Escape");
+            Thread.Sleep(400);
+            Xdo.Run("key Escape");
+            Assert.True(live.Process.WaitForExit(15_000), "two Escapes did not quit:\n" + live.Out);
+            Assert.Equal(0, live.Process.ExitCode);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+}

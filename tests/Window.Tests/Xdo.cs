@@ -1,0 +1,53 @@
+using System.Diagnostics;
+
+namespace Window.Tests;
+
+/// <summary>Real input through xdotool for tests that click the running app's window (under Xvfb).</summary>
+internal static class Xdo
+{
+    /// <summary>True where there is a display and xdotool; tests that need them say they skipped otherwise.</summary>
+    internal static bool Available =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, "xdotool")));
+
+    internal static void Click(string window, int x, int y)
+    {
+        Run($"mousemove --window {window} {x} {y}");
+        Thread.Sleep(100);
+        // Input is read once a frame: hold the button across a few frames.
+        Run("mousedown 1");
+        Thread.Sleep(80);
+        Run("mouseup 1");
+    }
+
+    internal static bool WaitFor(Func<bool> condition, double seconds)
+    {
+        var sw = Stopwatch.StartNew();
+        while (sw.Elapsed.TotalSeconds < seconds)
+        {
+            if (condition()) return true;
+            Thread.Sleep(100);
+        }
+        return condition();
+    }
+
+    internal static string Run(string args)
+    {
+        var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args.Split(' ')) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit(10_000);
+        return output;
+    }
+
+    /// <summary>The app's visible window, focused (there is no window manager under Xvfb); empty when none shows.</summary>
+    internal static string FocusWindowOf(Process app)
+    {
+        string window = "";
+        if (!WaitFor(() => (window = Run($"search --sync --onlyvisible --pid {app.Id}").Split('\n')[0].Trim()).Length > 0, 20)) return "";
+        Run($"windowfocus --sync {window}");
+        Thread.Sleep(500);
+        return window;
+    }
+}
