@@ -16,6 +16,8 @@ internal static class AppBoot
     {
         Golf.Features.Home.AppLaunch.PlayCourseKey = options.Play;
         Golf.Features.AI.AutoPlayer.IsEnabled = options.AutoPlay;
+        Golf.Features.Home.AppLaunch.ReplayFile = options.Replay;
+        Golf.Features.Replay.ReplayFeature.RecordFile = options.Record;
         if (options.Seed is int seed) Golf.Game.Sync.SharedRandom.InitState(seed);
         var settings = GameSettings.Load(Device.DataPath).WithServer(options.ServerHost, options.ServerPort);
 #pragma warning disable RS0030 // the host hands the system's wall clock to the root, which owns it from here

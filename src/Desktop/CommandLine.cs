@@ -18,6 +18,8 @@ public sealed record CommandLine
     public string? Play { get; init; }
     public int? Seed { get; init; }
     public bool AutoPlay { get; init; }
+    public string? Record { get; init; }
+    public string? Replay { get; init; }
 
     public const string Usage =
         "Usage: Desktop [options]\n" +
@@ -34,6 +36,8 @@ public sealed record CommandLine
         "  --play COURSE_KEY      play this course once at home (e.g. Course.Course2)\n" +
         "  --seed N               seed the shared random generator\n" +
         "  --autoplay             the AI's shot chooser plays the local player's turns (headless: on a driven clock, unpaced)\n" +
+        "  --record FILE          write the match the app plays as a replay text\n" +
+        "  --replay FILE          watch a replay text once at home (arrow keys skip)\n" +
         "  --help                 show this text";
 
     /// <summary>Parses the switches; a bad one throws <see cref="CommandLineException"/> with a message for the user.</summary>
@@ -90,6 +94,12 @@ public sealed record CommandLine
                     break;
                 case "--autoplay":
                     result = result with { AutoPlay = true };
+                    break;
+                case "--record":
+                    result = result with { Record = Value() };
+                    break;
+                case "--replay":
+                    result = result with { Replay = Value() };
                     break;
                 case "--help" or "-h":
                     result = result with { ShowHelp = true };

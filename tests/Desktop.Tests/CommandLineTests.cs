@@ -11,6 +11,7 @@ public class CommandLineTests
             "--server", "127.0.0.1:9933", "--data-dir", "/tmp/golf", "--lang", "fr",
             "--screenshot", "out.png", "--frames", "10", "--scene", "UiTest", "--play", "Course.Course2", "--seed", "-42",
             "--autoplay",
+            "--record", "rec.txt", "--replay", "play.txt",
         ]);
         Assert.Equal("127.0.0.1", options.ServerHost);
         Assert.Equal(9933, options.ServerPort);
@@ -23,6 +24,7 @@ public class CommandLineTests
         Assert.Equal(-42, options.Seed);
         Assert.True(options.AutoPlay);
         Assert.False(CommandLine.Parse([]).AutoPlay);
+        Assert.Equal(("rec.txt", "play.txt"), (options.Record, options.Replay));
         Assert.False(options.Headless);
         Assert.True(CommandLine.Parse(["--headless"]).Headless);
     }
@@ -38,6 +40,8 @@ public class CommandLineTests
     [InlineData("--scene", "--scene needs a value")]
     [InlineData("--seed 1.5", "--seed needs a whole number")]
     [InlineData("--play", "--play needs a value")]
+    [InlineData("--record", "--record needs a value")]
+    [InlineData("--replay --headless", "--replay needs a value")]
     [InlineData("--headless --screenshot a.png", "cannot be used with --headless")]
     public void A_bad_switch_gives_a_clear_message(string args, string message)
     {

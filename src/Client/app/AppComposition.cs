@@ -114,6 +114,7 @@ public static class AppComposition
         OfflineReferee.SaveSoloRun = game => SoloChallengeHelper.SaveSoloChallengeGame(game, null, 0);
         StateHandleOfflineEndGame.Api = () => main.Trellis;
         StatePlayOffline.ClearAccount = () => main.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false);
+        Features.Replay.ReplayFeature.Compose(() => main.Trellis?.Game);
 
         AppFeatures.Compose(main);
     }
@@ -124,6 +125,7 @@ public static class AppComposition
         if (ReferenceEquals(Trellis.Host, Host)) Trellis.Host = ApiHost.None;
         OfflineReferee.SaveSoloRun = null;
         StateHandleOfflineEndGame.Api = () => null;
+        Features.Replay.ReplayFeature.Release();
         StatePlayOffline.ClearAccount = StatePlayOffline.DestroyLocalPlayer;
         AccountServices.SendClientMsgToServer = null;
         UIServices.Settings = () => null;

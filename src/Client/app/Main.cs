@@ -157,6 +157,7 @@ public sealed class Main : Component
         Trellis?.Update(Engine.Time.DeltaTime);
         m_desktopNotifications?.Update();
         Golf.Account.LocalPlayer.Current?.CurrGame?.AIPlayer?.Update();
+        if (Golf.Game.Match.Replay.GamePlayback.HasInstance) Golf.Game.Match.Replay.GamePlayback.Instance.Update();
     }
 
     protected override void OnDestroy()

@@ -90,6 +90,27 @@ public sealed class GameAreaTests : ApiTestBase
     }
 
     [Fact]
+    public void In_a_replay_the_local_players_key_is_played_like_any_other()
+    {
+        m_match.IsGamePlayback = true;
+        m_match.IsSpectating = true;
+        Push(EV + "game.notify.NotifyPlayerAction",
+            "{\"class\":\"" + N + "NotifyPlayerActionDTO\",\"gameKey\":\"Game.g1\",\"playerKey\":\"" + ME + "\",\"actionType\":3}");
+        Push(EV + "game.notify.NotifyPlayerUseBooster",
+            "{\"class\":\"" + N + "NotifyPlayerUseBoosterDTO\",\"gameKey\":\"Game.g1\",\"playerKey\":\"" + ME + "\",\"boosterKey\":\"Booster.Wind\"}");
+        Push(EV + "game.notify.NotifyPlayerLeft",
+            "{\"class\":\"" + N + "NotifyPlayerLeftDTO\",\"gameKey\":\"Game.g1\",\"playerKey\":\"" + ME + "\",\"reason\":1}");
+
+        // The shot and the booster are queued for the states, the local stock is left alone, and the player has left.
+        Assert.Equal([typeof(NotifyPlayerActionDTO), typeof(NotifyPlayerUseBoosterDTO)], m_match.ServerMsgQueue!.Select(m => m!.GetType()));
+        Assert.DoesNotContain(Host.Calls, c => c.StartsWith("removeBooster", StringComparison.Ordinal));
+        Assert.False(m_match.GetPlayerByKey(ME)!.DidShotHitServer);
+        Assert.True(m_match.GetPlayerByKey(ME)!.PlayerHasLeft);
+        // Nobody in a replay is the device's own player.
+        Assert.Null(m_match.GetMainGamePlayer());
+    }
+
+    [Fact]
     public void Any_reply_to_the_ranked_queue_is_a_refusal_and_maintenance_drops_the_listeners()
     {
         var found = new List<MatchGame?>();

@@ -12,7 +12,20 @@ namespace Client.Tests.Match;
 internal sealed class FakeBall : IGameBall
 {
     public GamePlayer? Owner { get; set; }
-    public BallStatus Status { get; set; } = BallStatus.ALIVE;
+    private BallStatus m_status = BallStatus.ALIVE;
+
+    public BallStatus Status
+    {
+        get => m_status;
+        set
+        {
+            m_status = value;
+            StatusSets.Add(value);
+        }
+    }
+
+    /// <summary>Every status set, in order.</summary>
+    public readonly List<BallStatus> StatusSets = [];
     public int CurrNumShots { get; set; }
     public Vector2 PhysicsPosition { get; set; }
     public Vector3 StartPosition { get; set; }

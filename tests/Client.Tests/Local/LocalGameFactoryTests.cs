@@ -7,6 +7,7 @@ using Golf.Game.Match;
 using Golf.Game.Match.AI;
 using Golf.Features.Offline;
 using Golf.Game.Match.Local;
+using Golf.Game.Match.Replay;
 using Golf.Game.Sync;
 using Golf.Wire;
 
@@ -50,6 +51,37 @@ public class LocalGameFactoryTests : MatchTestBase
         Assert.Equal(2, game.Players!.Count);
         Assert.Same(game.AIPlayer, game.Players[1]);
         Assert.Equal(AIPlayer.M_KEY, game.AIPlayer!.Key); // the challenge was not known when the opponent was made
+    }
+
+    private static GamePlaybackSectionStartGame Start(GameType type, int players, string tieBreak = "Level900") => (GamePlaybackSectionStartGame)
+        GamePlaybackReader.Parse("4,1,2,Level101," + tieBreak + "," + (int)type + ",77," +
+            string.Join(",", Enumerable.Range(1, players).Select(i => i + ",n" + i + ",0,-1,Ball.A,1,2,0")) + ",1,5,9").StartGame!;
+
+    [Fact]
+    public void A_replay_is_watched_on_the_first_course_of_its_type()
+    {
+        Catalog.Add(Course(GameType.AI, 3, ["Level1"], ["Level9"], "AI1"));
+        Catalog.Add(Course(GameType.ZENITH, 3, ["Level1"], ["Level9"], "Ranked1"));
+        Catalog.Add(Course(GameType.ZENITH, 3, ["Level1"], ["Level9"], "Ranked2"));
+
+        var game = OfflineGameFactory.CreatePlaybackGame(Start(GameType.FRIENDS, 2))!;
+        // A friends match has no course of its own: the first ranked one stands in.
+        Assert.Equal("Course.Ranked1", game.ChallengeKey);
+        Assert.Matches(new Regex(@"^Game_FRIENDS\.\d+_\d+$"), game.Key);
+        Assert.Equal(((int)GameType.FRIENDS, (int)GameStateType.PLAYING, true, true, 77), (game.Type, game.StateType, game.IsSpectating, game.IsGamePlayback, game.RanSeed));
+        Assert.Equal(["Level101"], game.LevelNamesChosen);
+        Assert.Equal("Level900", game.TieBreakLevelNameChosen);
+        Assert.Equal(["Player.1", "Player.2"], game.Players!.Select(p => p!.Key));
+        Assert.Equal(5L, Assert.Single(game.GroupTeams!).UID);
+        Assert.Equal("Course.AI1", OfflineGameFactory.CreatePlaybackGame(Start(GameType.AI, 2))!.ChallengeKey);
+
+        // No course of the type, no tie-break level, or one player: nothing to watch.
+        Assert.Null(OfflineGameFactory.CreatePlaybackGame(Start(GameType.TRAINING, 2)));
+        Assert.Null(OfflineGameFactory.CreatePlaybackGame(Start(GameType.AI, 2, tieBreak: "")));
+        var one = Start(GameType.AI, 2);
+        one.GamePlayers!.RemoveAt(1);
+        Assert.Null(OfflineGameFactory.CreatePlaybackGame(one));
+        Assert.Null(OfflineGameFactory.CreatePlaybackGame(null));
     }
 
     [Fact]

@@ -152,7 +152,8 @@ public sealed partial class GameTrellisConnection
         var msg = (NotifyPlayerActionDTO)dto.Attachment!;
         var actor = game.GetPlayerByKey(msg.PlayerKey);
         var main = LocalPlayer.Current;
-        bool isOwnEcho = main is not null && msg.PlayerKey == main.Key && actor is not null &&
+        // A replay's keys are never the local player's: every replayed action is played.
+        bool isOwnEcho = !game.IsGamePlayback && main is not null && msg.PlayerKey == main.Key && actor is not null &&
                          msg.ActionType != (int)PlayerActionType.TIMEOUT_SERVER && !actor.PlayerHasLeft;
         if (isOwnEcho)
         {
@@ -174,7 +175,7 @@ public sealed partial class GameTrellisConnection
             if (GameResync is not null && msg.GameKey == GameResync.Key) _queue(GameResync, dto, msg);
             return;
         }
-        if (msg.PlayerKey == main.Key)
+        if (msg.PlayerKey == main.Key && game is not { IsGamePlayback: true })
         {
             bool isFreeBonus = msg.BoosterKey is not null && msg.BoosterKey == ServerConstants.BOOSTER_BONUS_KEY &&
                                game is not null && game.IsApplicableForBonusBooster();
@@ -190,7 +191,7 @@ public sealed partial class GameTrellisConnection
         if (!dto.Validate<NotifyPlayerLeftDTO>(true, true)) return;
         var msg = (NotifyPlayerLeftDTO)dto.Attachment!;
         var game = GameInPlay;
-        if (game is null || msg.GameKey != game.Key || msg.PlayerKey == LocalPlayer.Current?.Key) return;
+        if (game is null || msg.GameKey != game.Key || (msg.PlayerKey == LocalPlayer.Current?.Key && !game.IsGamePlayback)) return;
         if (msg.Reason == (int)EndGameReason.DROPPED_CONNECTION)
         {
             m_host.App.GameHealth?.OnDisconnect((int)CDisconnectReason.FROM_SERVER, game.GetPlayerByKey(msg.PlayerKey));

@@ -5,12 +5,35 @@ namespace Golf.Features.Home;
 
 /// <summary>
 /// What the command line asks of the flow once it can play: a course to start (`--play COURSE_KEY`)
-/// as soon as the app is at home, or where offline play is offered after a failed login.
+/// or a replay to watch (`--replay FILE`) as soon as the app is at home, or where offline play is
+/// offered after a failed login.
 /// </summary>
 public static class AppLaunch
 {
     /// <summary>The course key still to play; taken once.</summary>
     public static string? PlayCourseKey { get; set; }
+
+    /// <summary>The replay text file still to play (`--replay FILE`); taken once.</summary>
+    public static string? ReplayFile { get; set; }
+
+    /// <summary>Starts the pending replay: true when it started.</summary>
+    public static bool TryPlayPendingReplay()
+    {
+        if (ReplayFile is not { } path) return false;
+        ReplayFile = null;
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Engine.Log.Error("[AppLaunch] Can't read the replay " + path + ": " + e.Message);
+            return false;
+        }
+        Engine.Log.Info("[AppLaunch] replaying " + path);
+        return Golf.Game.Match.Replay.GamePlayback.Instance.ParseAndInitGamePlayback(text.Trim());
+    }
 
     /// <summary>Starts the pending course: true when the change to "PlayGame" is queued.</summary>
     public static bool TryPlayPendingCourse()

@@ -92,7 +92,7 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
             notifications.ScheduleAllNotifs(false);
         }
         if (player?.Subscriptions is { CanGetDaily: true }) RequestSubscriptionBonuses?.Invoke();
-        AppLaunch.TryPlayPendingCourse();
+        if (!AppLaunch.TryPlayPendingCourse()) AppLaunch.TryPlayPendingReplay();
     }
 
     public override void Update()

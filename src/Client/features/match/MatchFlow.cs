@@ -53,9 +53,20 @@ public interface IMatchFlowHost
     MatchGame? CreateAIGame(Course? course, Player player, AIGameRules? rules);
 }
 
+/// <summary>An action or notification that a match state is about to play.</summary>
+public delegate void SignalOnMatchMessageHandler(MatchGame game, CDTOBase msg);
+
 /// <summary>The host the match states run on, and the helpers they share.</summary>
 public static class MatchFlow
 {
+    /// <summary>
+    /// Raised with every notification the hub hands on and every action of the device's own turn, before
+    /// it is played (the match recorder listens); a listener copies what it keeps.
+    /// </summary>
+    public static event SignalOnMatchMessageHandler? SignalOnMatchMessage;
+
+    public static void Played(MatchGame game, CDTOBase msg) => SignalOnMatchMessage?.Invoke(game, msg);
+
     /// <summary>Set by the composition root; tests put their own.</summary>
     public static IMatchFlowHost? Host { get; set; }
 
@@ -110,5 +121,9 @@ public static class MatchFlow
 
     public static string Text(string key) => Viz.Localise?.Get(key) ?? key;
 
-    internal static void ResetForTests() => Host = null;
+    internal static void ResetForTests()
+    {
+        Host = null;
+        SignalOnMatchMessage = null;
+    }
 }

@@ -135,6 +135,9 @@ public sealed class StateChooseStartingPoint() : MatchScreenState(StateNames.STA
         if (tile.Type != TileType.START_AREA) return false;
         if (ball.TryPlaceBall(position, m_otherBalls) is not { } placed) return false;
         if (GameTypeExtension.ShouldUseNetwork(game.Type)) MatchFlow.Host?.GameConnection?.PlayerPlaceBall(game.Key, placed);
+        var place = new NotifyPlayerActionDTO { PlayerKey = m_currGamePlayer.Key };
+        place.PlaceBall(game.Key, placed);
+        MatchFlow.Played(game, place);
         MatchFlow.SaveSolo(game);
         MatchFlow.Change(StateNames.STATE_TAKE_SHOT);
         return true;

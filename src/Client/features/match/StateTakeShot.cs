@@ -167,6 +167,7 @@ public sealed partial class StateTakeShot() : MatchScreenState(StateNames.STATE_
         m_nDTO.IsForSimulation = true;
         m_nDTO.PlayerKey = curr.Key;
         m_nDTO.ShootBall(game.Key, dir, force, states, curr.BoostersChosenThisTurn);
+        MatchFlow.Played(game, m_nDTO);
         MatchFlow.Change(StateNames.STATE_HANDLE_PLAYER_ACTION, m_nDTO);
     }
 
@@ -198,14 +199,16 @@ public sealed partial class StateTakeShot() : MatchScreenState(StateNames.STATE_
             _setIsMoving(false, false);
         }
         if (GameTypeExtension.ShouldUseNetwork(game.Type)) MatchFlow.Host?.GameConnection?.PlayerTimeout(game.Key);
+        MatchFlow.Played(game, new NotifyPlayerActionDTO { GameKey = game.Key, PlayerKey = player.Key, ActionType = (int)PlayerActionType.TIMEOUT });
         MatchFlow.ChangeOrHome(game.IsOnTieBreakLevel ? StateNames.STATE_CHECK_TIE_BREAK : StateNames.STATE_END_TURN);
     }
 
     private void _onSelectBooster(string boosterKey)
     {
         if (m_currGamePlayer is not { } curr || m_game is not { } game || MatchFlow.IsChangeQueued) return;
-        if (curr.UseBooster(boosterKey, AccountServices.NowUtcMs) && GameTypeExtension.ShouldUseNetwork(game.Type))
-            MatchFlow.Host?.GameConnection?.PlayerUseBooster(boosterKey);
+        if (!curr.UseBooster(boosterKey, AccountServices.NowUtcMs)) return;
+        if (GameTypeExtension.ShouldUseNetwork(game.Type)) MatchFlow.Host?.GameConnection?.PlayerUseBooster(boosterKey);
+        MatchFlow.Played(game, new NotifyPlayerUseBoosterDTO { GameKey = game.Key, PlayerKey = curr.Key, BoosterKey = boosterKey });
     }
 
     private void _onGamePlayerLeft(GamePlayer player)

@@ -73,6 +73,7 @@ public sealed class StateWaitForServerMsg() : MatchScreenState(StateNames.STATE_
             return;
         }
         if (next is StateNames.STATE_HANDLE_END_TURN or StateNames.STATE_HANDLE_END_GAME) game.ServerMsgQueueHasImmediateActionDTO = false;
+        MatchFlow.Played(game, msg!);
         MatchFlow.Change(next, msg);
     }
 

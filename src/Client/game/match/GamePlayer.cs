@@ -94,6 +94,10 @@ public partial class GamePlayer : UserDTO, IComparable<GamePlayer>, IComparable
         }
     }
 
+    /// <summary>A replayed player is never the local one, whatever his key: the device only watches a replay.</summary>
+    [JsonIgnore]
+    public override bool IsMainPlayer => base.IsMainPlayer && Game is not { IsGamePlayback: true };
+
     public bool IsMainPlayerActive => IsMainPlayer && !PlayerHasLeft && m_controlGamePlayer is null;
 
     public bool IsControlledByMainPlayer => m_controlGamePlayer is not null && m_controlGamePlayer.IsMainPlayerActive;

@@ -17,7 +17,8 @@ public partial class Game
     public GamePlayer? GetPlayerByIndex(int index) =>
         Players is not null && index >= 0 && index < Players.Count ? Players[index] : null;
 
-    public GamePlayer? GetMainGamePlayer() => GetPlayerByKey(LocalPlayer.Current?.Key);
+    /// <summary>The local player's seat; none in a replay, which the device only watches.</summary>
+    public GamePlayer? GetMainGamePlayer() => IsGamePlayback ? null : GetPlayerByKey(LocalPlayer.Current?.Key);
 
     /// <summary>The first player whose key differs from <paramref name="playerKey"/> (none: the logged-in player's).</summary>
     public GamePlayer? GetOpponentGamePlayer(string? playerKey = null)

@@ -93,7 +93,7 @@ public class UserDTO : UserStatusDTO
 
     /// <summary>The user object is the local player itself, or has the local player's key.</summary>
     [JsonIgnore]
-    public bool IsMainPlayer
+    public virtual bool IsMainPlayer
     {
         get
         {

@@ -72,6 +72,7 @@ public class UserSpectatorDTO : CEntity
 public class TeamGameDTO : CDTOBase
 {
     public long UID { get; set; }
+    public string? Name { get; set; }
     public long IconRaw { get; set; }
 
     /// <summary>The group index; set by the match.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Golf.Account;
 using Golf.Game.Match.AI;
+using Golf.Game.Match.Replay;
 using Golf.Game.Sync;
 using Quorvel;
 using Golf.Wire;
@@ -9,7 +10,7 @@ namespace Golf.Game.Match.Local;
 
 /// <summary>
 /// Builds the matches that the server does not referee: tutorial, training, AI, endless offline
-/// play, the daily challenge and a restored solo run. Every failure gives none and leaves nothing.
+/// play, the daily challenge, a restored solo run and a replayed match. Every failure gives none and leaves nothing.
 /// </summary>
 public static class OfflineGameFactory
 {
@@ -64,6 +65,39 @@ public static class OfflineGameFactory
         if (game.DeserialiseSolo(saved)) return game;
         game.Destroy();
         return null;
+    }
+
+    /// <summary>
+    /// A spectated match rebuilt from a replay's start section, on the first catalog entry of the
+    /// replay's game type (a friends match on a ranked course); none without levels, a tie-break
+    /// level or two players.
+    /// </summary>
+    public static Game? CreatePlaybackGame(GamePlaybackSectionStartGame? start)
+    {
+        if (start is null || Viz.LocalDB is not { } db) return null;
+        var type = start.TypeOfGame == GameType.FRIENDS ? GameType.ZENITH : start.TypeOfGame;
+        string collection = start.TypeOfGame == GameType.TOURNAMENT ? Constants.TOURNAMENT_COLLECTION_NAME : Constants.COURSE_COLLECTION_NAME;
+        if (db.GetByLocation<ChallengeBase>(collection, null).Find(c => c.Type == (int)type) is not { } challenge) return null;
+        var game = new Game
+        {
+            Key = NewGameKey(start.TypeOfGame),
+            Type = (int)start.TypeOfGame,
+            StateType = (int)GameStateType.PLAYING,
+            IsSpectating = true,
+            IsGamePlayback = true,
+            ChallengeKey = challenge.Key,
+            RanSeed = start.RanSeed,
+            LevelNamesChosen = start.LevelNames is { } names ? [.. names] : null,
+            TieBreakLevelNameChosen = start.TieBreakLevelName,
+            Players = start.GamePlayers is { } players ? [.. players] : null,
+        };
+        if (game.LevelNamesChosen is not { Count: > 0 } || string.IsNullOrEmpty(game.TieBreakLevelNameChosen) || game.Players is not { Count: > 1 })
+        {
+            game.Destroy();
+            return null;
+        }
+        game.GroupTeams = start.GroupTeams;
+        return game;
     }
 
     /// <summary>"Game_" + type name + "." + UTC milliseconds + "_" + a random number.</summary>

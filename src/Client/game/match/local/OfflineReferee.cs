@@ -12,9 +12,9 @@ public static class OfflineReferee
     /// <summary>Saves a solo run when its referee is made; the solo area sets it.</summary>
     public static Action<Game>? SaveSoloRun { get; set; }
 
-    /// <summary>The match is refereed on the device: one player, or a match against the AI.</summary>
+    /// <summary>The match is refereed on the device: one player, or a match against the AI; never a replay, whose recording plays the server.</summary>
     public static bool IsRefereedLocally(Game? game) =>
-        game is not null && (game.Players?.Count == 1 || GameTypeExtension.IsAI(game.Type));
+        game is not null && !game.IsGamePlayback && (game.Players?.Count == 1 || GameTypeExtension.IsAI(game.Type));
 
     /// <summary>
     /// Makes the referee on first use, then queues what the state <paramref name="fromState"/> calls

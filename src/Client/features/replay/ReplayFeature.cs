@@ -1,0 +1,58 @@
+using Golf.Api;
+using Golf.Features.Match;
+using Golf.Game.Match.Replay;
+using Quorvel;
+
+namespace Golf.Features.Replay;
+
+/// <summary>
+/// Replays: the playback's host, the recorder behind `--record FILE`, and the end of a replay when
+/// its match is cleaned up before the replay ended. The composition root composes it.
+/// </summary>
+public static class ReplayFeature
+{
+    /// <summary>Where `--record FILE` writes the match the app plays; none: nothing is recorded.</summary>
+    public static string? RecordFile { get; set; }
+
+    public static MatchRecorder? Recorder { get; private set; }
+
+    /// <param name="area">the facade's game area, when the facade exists</param>
+    public static void Compose(Func<GameTrellisConnection?> area)
+    {
+        PlaybackServices.Host = new PlaybackHost(area, () => Viz.Trellis);
+        if (Viz.FSM is { } fsm) fsm.SignalOnStateChanged += (_, curr) => _onStateChanged(area, curr);
+        MatchFlow.SignalOnMatchMessage -= _onMatchMessage;
+        MatchFlow.SignalOnMatchMessage += _onMatchMessage;
+        Recorder = RecordFile is { } path ? new MatchRecorder(text => File.WriteAllText(path, text)) : null;
+    }
+
+    private static void _onMatchMessage(Golf.Game.Match.Game game, CDTOBase msg) => Recorder?.OnPlayed(game, msg);
+
+    /// <summary>Undoes <see cref="Compose"/>: a replay in hand stops and the recording is written.</summary>
+    public static void Release()
+    {
+        Recorder?.End();
+        Recorder = null;
+        if (GamePlayback.HasInstance) GamePlayback.Instance.Stop();
+        PlaybackServices.Host = null;
+        MatchFlow.SignalOnMatchMessage -= _onMatchMessage;
+    }
+
+    private static void _onStateChanged(Func<GameTrellisConnection?> area, State curr)
+    {
+        if (curr.Name == StateNames.STATE_START_GAME && MatchFlow.CurrGame is { } game && Recorder is { } recorder)
+        {
+            recorder.Begin(game);
+            if (area() is { } connection)
+            {
+                connection.SignalOnChat -= recorder.OnChat;
+                connection.SignalOnChat += recorder.OnChat;
+            }
+        }
+        if (curr.Name == StateNames.STATE_END_TURN && MatchFlow.CurrGame is { } ending) Recorder?.OnEndTurnState(ending);
+        if (curr.Name != StateNames.STATE_CLEAN_UP_GAME) return;
+        Recorder?.End();
+        // A replay's match is the only one in hand while it runs: its clean-up ends the replay.
+        if (GamePlayback.HasInstance && GamePlayback.Instance.IsPlaying) GamePlayback.Instance.Stop();
+    }
+}
