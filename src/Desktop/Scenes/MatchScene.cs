@@ -50,8 +50,8 @@ internal static class MatchScene
         (script.Ui, script.Me, script.Ball, script.Level, script.Camera) = (ui, stage.Me, mine, stage.Level, stage.Camera);
     }
 
-    /// <summary>The match screen (of the app's kind) over a built level, two players with their balls at the start; none when the level cannot be read.</summary>
-    internal static Stage? Setup(string levelName, GameType type, Action<MatchGame>? beforeBuild = null, Func<MatchGame, GamePlayer>? rivalFor = null)
+    /// <summary>The match screen as the app composes it (the app's kind), with the shipped texts; the scenes over a level build on it.</summary>
+    internal static GameUIController BuildScreen()
     {
         KLUI.Init();
         MatchScreen.Compose();
@@ -59,6 +59,13 @@ internal static class MatchScene
         HudText.Texts = () => texts;
         var ui = GameScene.Build<Golf.Features.Hud.MatchFlowScreen>();
         KLUI.PlayGameObjs?.FindGameObjects();
+        return ui;
+    }
+
+    /// <summary>The match screen over a built level, two players with their balls at the start; none when the level cannot be read.</summary>
+    internal static Stage? Setup(string levelName, GameType type, Action<MatchGame>? beforeBuild = null, Func<MatchGame, GamePlayer>? rivalFor = null)
+    {
+        var ui = BuildScreen();
         var camera = MatchScreen.Camera;
 
         var level = new Level(levelName);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Golf.Features.Levels;
+using Golf.Game.Aim;
 using Golf.Features.Match;
 using Golf.Features.Offline;
 using Golf.Features.TieBreak;
@@ -15,7 +16,7 @@ namespace Golf.Features.Hud;
 /// states through their interface. The screen lies below the states, so the binding lives here.
 /// Parts that other areas bring (boosters menu, daily challenge bar, chat) are absent until they do.
 /// </summary>
-public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuildScreen, IShotEffects, IEndLevelScreen, ITieBreakScreen
+public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuildScreen, IShotEffects, IEndLevelScreen, IEndGameScreen, ITieBreakScreen
 {
     private CameraAdapter? m_camera;
     private TieBreakDisplay? m_tieBreak;
@@ -46,6 +47,16 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
     InGamePlayerMsg? IEndLevelScreen.PlayerUIMsg => PlayerUIMsg;
 
     EndGameScore? IEndLevelScreen.EndGameScore => EndGameScore;
+
+    PopupEndGame? IEndGameScreen.PopupEndGame => PopupEndGame;
+
+    ShootFromCenterDisplayer? IShotEffects.ShootFromCenterDisplayer => ShootFromCenterDisplayer;
+
+    bool IShotEffects.IsCameraZooming => (KLUI.PlayGameObjs as PlaySceneGameObjects)?.MainCamera?.IsZooming ?? false;
+
+    PopupEndLevel4Players? IEndLevelScreen.PopupEndLevel4Players => PopupEndLevel4Players;
+
+    PopupEndLevel2v2? IEndLevelScreen.PopupEndLevel2v2 => PopupEndLevel2v2;
 
     IDailyChallengeTop? IMatchScreen.SoloPlayerChallengeTop => null;
 
