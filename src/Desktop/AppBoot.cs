@@ -40,6 +40,7 @@ internal static class AppBoot
             TieBreakScene.Register(scenes);
             AIAimScene.Register(scenes, options.Level);
             WidgetsEffectsScene.Register(scenes);
+            LobbyScene.Register(scenes);
         }, options.Scene);
         Log.Info($"[Desktop] started; data folder {Device.DataPath}, language {Device.Language}");
         return localServer;

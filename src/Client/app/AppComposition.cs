@@ -102,6 +102,7 @@ public static class AppComposition
 
         Player.MatchHost = new MainPlayerMatchHost(main);
         Features.Match.MatchFlow.Host = new MainMatchFlowHost(main);
+        Features.Match.StateQuickReconnectInGame.Host = new MainQuickReconnectHost(main);
         StateHome.SendHasSeenResults = () => main.Trellis?.Scheduled?.HasSeenResults();
 
         AIServices.CreateConnection = () => new Features.AI.AIConnection(() => main.Trellis?.GameFake, () => main.Trellis?.Game);
@@ -139,6 +140,7 @@ public static class AppComposition
         Features.Notifications.Notifications.Manager = () => null;
         Player.MatchHost = null;
         Golf.Features.Match.MatchFlow.Host = null;
+        Golf.Features.Match.StateQuickReconnectInGame.Host = null;
         StateHome.SendHasSeenResults = null;
         Host = null;
         Chat = null;

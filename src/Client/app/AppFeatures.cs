@@ -38,6 +38,7 @@ public static class AppFeatures
         Features.Settings.SettingsFeature.Registration,
         new("Notifications") { Compose = main => Features.Notifications.Notifications.Manager = () => main.NotificationManager },
         Features.Match.MatchFeature.Registration,
+        Features.Lobby.LobbyFeature.Registration,
         Features.Ranked.RankedFeature.Registration,
         Features.TieBreak.TieBreakFeature.Registration,
         Features.AI.AIFeature.Registration,

@@ -29,7 +29,7 @@ internal static class AIAimScene
         var script = new GameObject("AIAimScript").AddComponent<AIAimScript>();
         GameServices.RoutineHost = () => script;
         AIServices.CreateConnection = () => script;
-        var stage = MatchScene.Setup(levelName, GameType.AI, rivalFor: game => new AIPlayer(game) { Key = AIPlayer.M_KEY, GolfNickname = AIPlayer.M_FALLBACK_NAME });
+        var stage = MatchScene.Setup(levelName, GameType.AI, true, rivalFor: game => new AIPlayer(game) { Key = AIPlayer.M_KEY, GolfNickname = AIPlayer.M_FALLBACK_NAME });
         if (stage is null) return;
         AIServices.Layout = () => stage.Layout;
         script.Stage = stage;

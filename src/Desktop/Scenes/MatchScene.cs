@@ -24,16 +24,29 @@ internal static class MatchScene
 {
     internal const string Name = "Match";
 
-    internal static void Register(SceneSystem scenes, string? levelName) =>
-        scenes.Register(Name, _ => Build(levelName ?? PlayfieldScene.DefaultLevel));
+    internal static void Register(SceneSystem scenes, string? levelName)
+    {
+        scenes.Register(Name, _ => Build(levelName ?? PlayfieldScene.DefaultLevel, null));
+        scenes.Register(MatchChatScene.Name, _ => Build(levelName ?? PlayfieldScene.DefaultLevel, MatchChatScene.Name));
+        scenes.Register(MatchChatScene.SpectatorName, _ => Build(levelName ?? PlayfieldScene.DefaultLevel, MatchChatScene.SpectatorName));
+    }
 
     /// <summary>What a test scene of the match screen stands on: the screen bound to a two-player match over a built level.</summary>
     internal sealed record Stage(GameUIController Ui, MatchGame Game, GamePlayer Me, GamePlayer Rival, Ball Mine, Ball Theirs, Level Level,
         PlayfieldLayout Layout, CameraController Camera);
 
-    private static void Build(string levelName)
+    /// <summary>The match; with a chat mode, the app's screen with a chat script instead of the turn.</summary>
+    private static void Build(string levelName, string? chatMode)
     {
-        if (Setup(levelName, GameType.ZENITH) is not { } stage) return;
+        bool watching = chatMode == MatchChatScene.SpectatorName;
+        var stage = Setup(levelName, chatMode is null ? GameType.ZENITH : GameType.FRIENDS, chatMode is not null, game =>
+        {
+            if (!watching) return;
+            game.IsSpectating = true;
+            game.Spectators = [.. MatchChatScene.Watchers];
+            LocalPlayer.Current = new Player { Key = "Match.Watcher", CurrGame = game };
+        });
+        if (stage is null) return;
         var (ui, mine) = (stage.Ui, stage.Mine);
         mine.Status = BallStatus.SHOOTING;
         // What the shot-taking state does with the input's shot: the ball takes it.
@@ -44,28 +57,37 @@ internal static class MatchScene
             mine.Shoot(dir, force);
         };
         GameUIController.QuitGameAction = () => Log.Info("[Match] quit");
+        if (chatMode is not null)
+        {
+            var chat = new GameObject("ChatScript").AddComponent<MatchChatScript>();
+            GameServices.RoutineHost = () => chat;
+            (chat.Ui, chat.Rival, chat.Me, chat.Camera, chat.IsSpectator) = ((Golf.Features.Hud.MatchFlowScreen)ui, stage.Rival, stage.Me, stage.Camera, watching);
+            return;
+        }
         var script = new GameObject("MatchScript").AddComponent<MatchScript>();
         // No root object in this scene: the rows' hurry-up waits run on the script.
         GameServices.RoutineHost = () => script;
         (script.Ui, script.Me, script.Ball, script.Level, script.Camera) = (ui, stage.Me, mine, stage.Level, stage.Camera);
     }
 
-    /// <summary>The match screen as the app composes it (the app's kind), with the shipped texts; the scenes over a level build on it.</summary>
-    internal static GameUIController BuildScreen()
+    /// <summary>The match screen as the app composes it, with the shipped texts; the scenes over a level build on it.
+    /// The app's own kind has its chat, spectators' parts, tie-break display and offline parts.</summary>
+    internal static GameUIController BuildScreen(bool appScreen = false)
     {
         KLUI.Init();
         MatchScreen.Compose();
         var texts = new LocaliseManager();
         HudText.Texts = () => texts;
-        var ui = GameScene.Build<Golf.Features.Hud.MatchFlowScreen>();
+        var ui = appScreen ? Golf.Features.Hud.MatchFlowScreen.Build() : GameScene.Build();
         KLUI.PlayGameObjs?.FindGameObjects();
         return ui;
     }
 
     /// <summary>The match screen over a built level, two players with their balls at the start; none when the level cannot be read.</summary>
-    internal static Stage? Setup(string levelName, GameType type, Action<MatchGame>? beforeBuild = null, Func<MatchGame, GamePlayer>? rivalFor = null)
+    internal static Stage? Setup(string levelName, GameType type, bool appScreen, Action<MatchGame>? beforeBuild = null,
+        Func<MatchGame, GamePlayer>? rivalFor = null)
     {
-        var ui = BuildScreen();
+        var ui = BuildScreen(appScreen);
         var camera = MatchScreen.Camera;
 
         var level = new Level(levelName);

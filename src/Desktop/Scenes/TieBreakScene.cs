@@ -27,7 +27,7 @@ internal static class TieBreakScene
 
     private static void Build()
     {
-        var stage = MatchScene.Setup("Level900", GameType.ZENITH, game =>
+        var stage = MatchScene.Setup("Level900", GameType.ZENITH, true, game =>
         {
             // The level becomes the match's tie-break level, after two played ones.
             game.TieBreakLevel = game.Levels![0];

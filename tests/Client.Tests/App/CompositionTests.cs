@@ -58,6 +58,8 @@ public sealed class CompositionTests
             ("Trellis.Host.Solo is the player's solo state", host.Solo.SoloChallenge is { } solo && ReferenceEquals(solo, player.SoloChallenge)),
             ("Player.MatchHost", Player.MatchHost is MainPlayerMatchHost),
             ("MatchFlow.Host reaches the game area", Golf.Features.Match.MatchFlow.Host?.GameConnection is { } area && ReferenceEquals(area, Main.instance.Trellis?.Game)),
+            ("StateQuickReconnectInGame.Host reaches the connect and game areas", Golf.Features.Match.StateQuickReconnectInGame.Host is { } quick
+                && ReferenceEquals(quick.Connect, Main.instance.Trellis?.Connect) && ReferenceEquals(quick.Game, Main.instance.Trellis?.Game)),
             ("Trellis.Host.App.GameHealth is the app's watch", host.App.GameHealth is { } health && ReferenceEquals(health, Main.instance.GameHealth)),
             ("UIServices.Settings is the app's settings store", UIServices.Settings() is Golf.Features.Settings.SettingsManager store
                 && ReferenceEquals(store, Main.instance.SettingsManager)),
@@ -102,7 +104,7 @@ public sealed class CompositionTests
 
         Push(app, EV + "game.notify.NotifyChat",
             "{\"class\":\"" + N + "NotifyChatDTO\",\"gameOrRoomKey\":\"Game.g1\",\"fromKey\":\"User.other\",\"chatMsgType\":0,\"fullChatMsg\":\"gg\"}");
-        Assert.Equal(["gg"], player.Chat!.Messages);
+        Assert.Equal(["gg"], player.Chat!.GetLivingMessages().Select(m => m.NotifyChatDTO.FullChatMsg));
 
         Push(app, EV + "game.notify.NotifyGameFinished",
             "{\"class\":\"" + N + "NotifyGameFinishedDTO\",\"gameKey\":\"Game.g1\",\"finalPosition\":0,\"newXPAmount\":400,\"newMoneyPrimaryAmount\":1234}");

@@ -21,6 +21,9 @@ public class PlayerRank : CDTOBase
     /// <summary>The prestige level reached (0 before the first).</summary>
     public int Prestige { get; set; }
 
+    /// <summary>How many notch (or Elo) losses the player has bought back; the buy-back price grows with it.</summary>
+    public int NumNotchLossCancelsUsed { get; set; }
+
     /// <summary>When the running prestige ends, UTC milliseconds; 0 or less when none runs.</summary>
     public long PrestigeFinishTS { get; set; }
 
@@ -38,11 +41,13 @@ public class PlayerRank : CDTOBase
         RankID = server.RankID;
         Elo = server.Elo;
         Prestige = server.Prestige;
+        NumNotchLossCancelsUsed = server.NumNotchLossCancelsUsed;
         PrestigeFinishTS = server.PrestigeFinishTS;
     }
 
     public override PlayerRank Clone() =>
-        new() { Key = Key, RankKey = RankKey, RankNotches = RankNotches, RankID = RankID, Elo = Elo, Prestige = Prestige, PrestigeFinishTS = PrestigeFinishTS };
+        new() { Key = Key, RankKey = RankKey, RankNotches = RankNotches, RankID = RankID, Elo = Elo, Prestige = Prestige,
+             PrestigeFinishTS = PrestigeFinishTS, NumNotchLossCancelsUsed = NumNotchLossCancelsUsed };
 
     public override void Destroy() { }
 }
