@@ -36,11 +36,13 @@ internal static class AppBoot
             AIEndPopupScene.Register(scenes);
             EndPopupsScene.Register(scenes, options.Level);
             AvatarsScene.Register(scenes);
+            AvatarEditorScene.Register(scenes);
             MatchScene.Register(scenes, options.Level);
             TieBreakScene.Register(scenes);
             AIAimScene.Register(scenes, options.Level);
             WidgetsEffectsScene.Register(scenes);
             LobbyScene.Register(scenes);
+            BallWidgetsScene.Register(scenes);
         }, options.Scene);
         Log.Info($"[Desktop] started; data folder {Device.DataPath}, language {Device.Language}");
         return localServer;

@@ -74,7 +74,7 @@ public static class AppComposition
             Money = player,
             Statistics = player,
             Spectating = player,
-            Cards = new CardCollection(),
+            Cards = new CardCollection(() => main.Trellis?.Cards),
             Teams = new TeamGames(),
             Chat = Chat,
             Boosters = new BoosterStock(),
@@ -85,11 +85,18 @@ public static class AppComposition
             Solo = new Golf.Features.Solo.SoloChallengeState(),
             Items = new InGameItems(() => main.Tracking),
             Specials = new ActiveSpecials(),
+            Balls = new Features.Balls.PlayerBalls(),
+            TimedBonuses = new Features.Bonuses.TimedBonuses(),
         };
         Trellis.Host = Host;
 
         AccountServices.Users ??= new UserDB(new MainUserRequests(main));
         AccountServices.SendClientMsgToServer = (msg, level) => main.SendClientMsgToServer(msg, level, true, 1);
+        // A worn ball is swapped on the server too.
+        AccountServices.RequestChangeBall = key =>
+        {
+            if (AccountServices.FindBall(key) is { } ball) main.Trellis?.Ball?.ChangeBall(ball);
+        };
 
         UIServices.PlayerHasTag = tag => LocalPlayer.Current?.Tags.HasTag(tag) == true;
         UIServices.HasPlayedTuto = () => StartupServices.Save.HasPlayedTuto;
@@ -116,6 +123,10 @@ public static class AppComposition
         StateHandleOfflineEndGame.Api = () => main.Trellis;
         StatePlayOffline.ClearAccount = () => main.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false);
         Features.Settings.StateSettings.Api = () => main.Trellis;
+        Features.Profile.StateCreateAvatar.Api = () => main.Trellis;
+        Features.Profile.StateProfile.Api = () => main.Trellis;
+        Features.Profile.StateProfile.SetAppCountry = country => main.Country = country;
+        Features.Profile.PopupChangeFlag.AppCountry = () => main.Country;
         Features.Settings.StateSettings.Store = () => main.SettingsManager;
         UIServices.Settings = () => main.SettingsManager;
         Features.Settings.StateSettings.ClearAccount = () => main.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true);
@@ -133,9 +144,14 @@ public static class AppComposition
         Features.Replay.ReplayFeature.Release();
         StatePlayOffline.ClearAccount = StatePlayOffline.DestroyLocalPlayer;
         Features.Settings.StateSettings.Api = () => null;
+        Features.Profile.StateCreateAvatar.Api = () => null;
+        Features.Profile.StateProfile.Api = () => null;
+        Features.Profile.StateProfile.SetAppCountry = null;
+        Features.Profile.PopupChangeFlag.AppCountry = () => null;
         Features.Settings.StateSettings.Store = () => null;
         Features.Settings.StateSettings.ClearAccount = null;
         AccountServices.SendClientMsgToServer = null;
+        AccountServices.RequestChangeBall = null;
         UIServices.Settings = () => null;
         Features.Notifications.Notifications.Manager = () => null;
         Player.MatchHost = null;

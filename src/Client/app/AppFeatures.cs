@@ -36,6 +36,7 @@ public static class AppFeatures
         new("Events") { PlayerPart = _ => new PlayerEventsPart() },
         new("Chat") { PlayerPart = _ => new PlayerChatPart() },
         Features.Settings.SettingsFeature.Registration,
+        Features.Profile.ProfileFeature.Registration,
         new("Notifications") { Compose = main => Features.Notifications.Notifications.Manager = () => main.NotificationManager },
         Features.Match.MatchFeature.Registration,
         Features.Lobby.LobbyFeature.Registration,

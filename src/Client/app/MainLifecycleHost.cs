@@ -58,7 +58,11 @@ public sealed class MainLifecycleHost(Main main) : ILifecycleHost
 
     public void DestroyTutorial() { }
 
-    public void ClearDefaultBalls() { }
+    public void ClearDefaultBalls()
+    {
+        PlayerBall.Clear();
+        RankHelper.Clear();
+    }
 
     public void ResetSoloChallenge() { }
 

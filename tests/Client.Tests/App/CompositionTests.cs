@@ -70,10 +70,14 @@ public sealed class CompositionTests
             ("the match states are registered", app.FSM.GetState(StateNames.STATE_WAIT_FOR_SERVER_MSG) is Golf.Features.Match.StateWaitForServerMsg
                 && app.FSM.GetState(StateNames.STATE_ZENITH_CONNECT) is not null && app.FSM.GetState(StateNames.STATE_CHECK_ADS) is not null),
             ("Main.Trellis rewards areas", Main.instance.Trellis is { Promotion: not null, Achievements: not null, Scheduled: not null, Special: not null, GameOfCrowns: not null }),
+            ("Main.Trellis cards, ball and rank areas", Main.instance.Trellis is { Cards: not null, Ball: not null, Rank: not null }),
+            ("AccountServices.RequestChangeBall reaches the ball area", AccountServices.RequestChangeBall is not null),
             ("StateHome.SendHasSeenResults", Golf.Features.Home.StateHome.SendHasSeenResults is not null),
             ("StateSettings.Api is the app's facade", Golf.Features.Settings.StateSettings.Api() is not null),
             ("StateSettings.Store is the app's settings", ReferenceEquals(Golf.Features.Settings.StateSettings.Store(), Main.instance.SettingsManager)),
             ("StateSettings.ClearAccount", Golf.Features.Settings.StateSettings.ClearAccount is not null),
+            ("StateCreateAvatar.Api is the app's facade", Golf.Features.Profile.StateCreateAvatar.Api() is not null),
+            ("StateProfile.Api and SetAppCountry", Golf.Features.Profile.StateProfile.Api() is not null && Golf.Features.Profile.StateProfile.SetAppCountry is not null),
             ("PlaybackServices.Host enters replays through the game area", Golf.Game.Match.Replay.PlaybackServices.Host is Golf.Features.Replay.PlaybackHost),
         ];
 

@@ -106,6 +106,8 @@ public sealed class StateGetGameData() : SceneState(StateNames.STATE_GET_GAME_DA
             db.AddAll(list);
         }
         db.IsInitialLoad = false;
+        // The ladder is read again from the catalog just stored.
+        RankHelper.Clear();
 
         // Saved only now that the catalogs are stored, so a load that fails is tried again next time.
         var save = StartupServices.Save;
