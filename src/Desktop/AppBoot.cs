@@ -33,6 +33,7 @@ internal static class AppBoot
             OfflinePopupScene.Register(scenes, options.Level);
             AIEndPopupScene.Register(scenes);
             AvatarsScene.Register(scenes);
+            CoursesScene.Register(scenes);
             MatchScene.Register(scenes, options.Level);
             WidgetsEffectsScene.Register(scenes);
         }, options.Scene);

@@ -18,6 +18,8 @@ public class PlayerInGamePurchases : CEntity
 
     public bool HasItem(string itemKey, int amount) => Items is not null && Items.GetValueOrDefault(ItemKey(itemKey)) >= amount;
 
+    public int GetNumItems(string itemKey) => Items?.GetValueOrDefault(ItemKey(itemKey)) ?? 0;
+
     /// <summary>Removes that many items when enough are held; false and nothing changes otherwise.</summary>
     public bool UseItem(string itemKey, int amount)
     {
