@@ -20,6 +20,7 @@ internal static class CoursesScene
     internal const string Name = "Courses";
     internal const float CARD_SCALE = 0.46f;
     internal const float PLAY_SCALE = 0.6f;
+    internal const float LADDER_H = 660f;
 
     internal static void Register(SceneSystem scenes) => scenes.Register(Name, _ => Build());
 
@@ -54,6 +55,11 @@ internal static class CoursesScene
             play.Transform.LocalScale = new Vector3(PLAY_SCALE, PLAY_SCALE, 1);
             script.Plays.Add(play);
         }
+        script.Reload = ReloadWidgets.CreateReload(content);
+        UIFactory.AnchorAt((RectTransform)script.Reload.Transform, new Vector2(0.5f, 1), new Vector2(0, -1010), ReloadWidgets.Size);
+        var area = UIFactory.CreateRect("LadderArea", content, new Vector2(1080, LADDER_H));
+        UIFactory.AnchorAt(area, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1080, LADDER_H));
+        script.Ladder = TourWidgets.CreateLadder(area);
     }
 }
 
@@ -65,6 +71,8 @@ internal sealed class CoursesScript : Component
     public RectTransform? Content;
     public readonly List<CourseDisplayer> Cards = new();
     public readonly List<BtnGameChoosePlay> Plays = new();
+    public ReloadVictoriesDisplayer? Reload;
+    public AllToursDisplayer? Ladder;
     private int m_frame;
 
     protected override void Start()
@@ -73,6 +81,8 @@ internal sealed class CoursesScript : Component
         loader.Load();
         Viz.LocalDB!.AddAll(loader.Get<CoursesJSON>()?.entities);
         Viz.LocalDB.AddAll(loader.Get<RanksJSON>()?.entities);
+        Viz.LocalDB.AddAll(loader.Get<VarConstantsJSON>()?.entities);
+        Viz.LocalDB.AddAll(loader.Get<InGameProductsJSON>()?.entities);
         var courses = loader.Get<CoursesJSON>()?.entities ?? [];
         Viz.LocalDB.AddAll(loader.Get<TournamentsJSON>()?.entities);
         var cup = loader.Get<TournamentsJSON>()?.entities?.FirstOrDefault(t => !t.IsBigTournament) ?? new Tournament { Key = "Tournament.Tournament1", Type = 4, NumPlayers = 8, NumLevelsToUse = 3, SecondaryFee = 20, EnergyFee = 1 };
@@ -99,6 +109,23 @@ internal sealed class CoursesScript : Component
             Plays[i].Init(fees[i]);
         }
         LocalPlayer.Current = player;
+        Reload?.Init(new ReloadVictoriesParam(true, -1));
+        if (Ladder is not null)
+        {
+            Ladder.SignalOnCreationComplete += () =>
+                Log.Info($"[Courses] ladder tours {string.Join(",", Ladder.ToursKeysInOrder)} current {Ladder.CurrentIndex} drawn {Ladder.DrawnTours} " +
+                         $"marker at {MarkerRect()}");
+            Ladder.Init(player.PlayerRank, -1);
+        }
+    }
+
+    /// <summary>Where the player's marker is drawn on the ladder.</summary>
+    private string MarkerRect()
+    {
+        var rank = LocalPlayer.Current?.PlayerRank;
+        var course = rank?.RankKey is { } key ? Viz.LocalDB?.Get<Rank>(key)?.CourseKey : null;
+        var league = Ladder?.GetTour(course)?.GetLeagueByKey(rank?.RankKey);
+        return league?.PlayerMarker is { } marker ? Rect(marker) + " notches " + league.NotchesShown : "none";
     }
 
     private static Player MakePlayer(int tickets = 0, bool unlimited = false)
@@ -113,7 +140,10 @@ internal sealed class CoursesScript : Component
 
     protected override void Update()
     {
-        if (++m_frame != 20) return;
+        if (++m_frame == 90 && Reload is not null)
+            Log.Info($"[Courses] reload open {Reload.IsInited} time '{Reload.TxtTimeRemaining?.Value}' desc '{Reload.TxtReloadVictoriesDesc?.Value}' " +
+                     $"price {(Reload.MoneyTypeDisplayer!.GameObject.ActiveSelf ? Reload.MoneyTypeDisplayer.MoneyType + " " + Reload.MoneyTypeDisplayer.Value : "free")} at {Rect(Reload)}");
+        if (m_frame != 20) return;
         for (int i = 0; i < Plays.Count; i++)
         {
             var p = Plays[i];

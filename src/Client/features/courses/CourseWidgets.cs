@@ -68,6 +68,19 @@ public static class CourseWidgets
         return box.GameObject;
     }
 
+    /// <summary>An amount with its money's icon on its right; the icons are the coin, the diamond and the energy bolt.</summary>
+    public static MoneyTypeDisplayer CreateMoney(Transform parent, Vector2 size, float amountWidth, float icon)
+    {
+        var money = UIFactory.CreateRect("MoneyTypeDisplayer", parent, size);
+        var shown = money.GameObject.AddComponent<MoneyTypeDisplayer>();
+        shown.Sprites.AddRange([HomeArt.COIN, HomeArt.DIAMOND, CourseArt.ENERGY]);
+        shown.TxtAmount = UIFactory.CreateText("TxtAmount", money, "", 44, UIPalette.Paper, TextAnchor.MiddleRight, new Vector2(amountWidth, 64), FontStyle.Bold);
+        UIFactory.AnchorAt(shown.TxtAmount.RectTransform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(amountWidth, 64));
+        shown.Icon = UIFactory.CreateImage("Icon", money, null, Color.White, new Vector2(icon, icon));
+        UIFactory.AnchorAt(shown.Icon.RectTransform, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(icon, icon));
+        return shown;
+    }
+
     public static BtnGameChoosePlay CreatePlayButton(Transform parent)
     {
         CourseArt.Register();
@@ -88,13 +101,7 @@ public static class CourseWidgets
         var row = fees.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 4;
         row.ChildAlignment = TextAnchor.MiddleRight;
-        var money = UIFactory.CreateRect("MoneyTypeDisplayer", fees, new Vector2(120, 70));
-        play.MoneyTypeDisplayer = money.GameObject.AddComponent<MoneyTypeDisplayer>();
-        play.MoneyTypeDisplayer.Sprites.AddRange([HomeArt.COIN, HomeArt.DIAMOND, CourseArt.ENERGY]);
-        play.MoneyTypeDisplayer.TxtAmount = UIFactory.CreateText("TxtAmount", money, "", 44, UIPalette.Paper, TextAnchor.MiddleRight, new Vector2(64, 64), FontStyle.Bold);
-        UIFactory.AnchorAt(play.MoneyTypeDisplayer.TxtAmount.RectTransform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(64, 64));
-        play.MoneyTypeDisplayer.Icon = UIFactory.CreateImage("Icon", money, null, Color.White, new Vector2(52, 52));
-        UIFactory.AnchorAt(play.MoneyTypeDisplayer.Icon.RectTransform, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(52, 52));
+        play.MoneyTypeDisplayer = CreateMoney(fees, new Vector2(120, 70), 64, 52);
         play.TxtPlusGold = UIFactory.CreateText("TxtPlusGold", fees, "", 44, UIPalette.Paper, TextAnchor.MiddleRight, new Vector2(70, 64), FontStyle.Bold);
         play.IcnGold = UIFactory.CreateImage("IcnGold", fees, null, Color.White, new Vector2(52, 52));
         play.Clean();

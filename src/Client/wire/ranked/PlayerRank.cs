@@ -24,6 +24,9 @@ public class PlayerRank : CDTOBase
     /// <summary>When the running prestige ends, UTC milliseconds; 0 or less when none runs.</summary>
     public long PrestigeFinishTS { get; set; }
 
+    /// <summary>Notch or rating losses the player bought back so far.</summary>
+    public int NumNotchLossCancelsUsed { get; set; }
+
     [System.Text.Json.Serialization.JsonIgnore]
     public bool IsInPrestige => PrestigeFinishTS > 0;
 
@@ -39,10 +42,26 @@ public class PlayerRank : CDTOBase
         Elo = server.Elo;
         Prestige = server.Prestige;
         PrestigeFinishTS = server.PrestigeFinishTS;
+        NumNotchLossCancelsUsed = server.NumNotchLossCancelsUsed;
     }
 
+    private const int M_MAX_PRICED_CANCELS = 6;
+
+    /// <summary>Buying back a lost notch: the starter price plus one increment per cancel used, counted up to six.</summary>
+    public Price getCancelNotchLossPrice()
+    {
+        var tunables = VarConstant.instance;
+        if (tunables is null) return Price.Zero;
+        double price = tunables.RankNotchLossStarterPrice + (double)tunables.RankNotchLossIncrement * Math.Min(NumNotchLossCancelsUsed, M_MAX_PRICED_CANCELS);
+        return new Price((long)Math.Round(price), tunables.RankNotchLossPriceMoneyType);
+    }
+
+    /// <summary>Buying back lost rating costs twice a notch.</summary>
+    public Price getCancelEloLossPrice() => getCancelNotchLossPrice() is var notch ? new Price(notch.Value * 2, notch.MoneyType) : Price.Zero;
+
     public override PlayerRank Clone() =>
-        new() { Key = Key, RankKey = RankKey, RankNotches = RankNotches, RankID = RankID, Elo = Elo, Prestige = Prestige, PrestigeFinishTS = PrestigeFinishTS };
+        new() { Key = Key, RankKey = RankKey, RankNotches = RankNotches, RankID = RankID, Elo = Elo, Prestige = Prestige, PrestigeFinishTS = PrestigeFinishTS,
+            NumNotchLossCancelsUsed = NumNotchLossCancelsUsed };
 
     public override void Destroy() { }
 }
