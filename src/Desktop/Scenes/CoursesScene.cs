@@ -112,9 +112,7 @@ internal sealed class CoursesScript : Component
         Reload?.Init(new ReloadVictoriesParam(true, -1));
         if (Ladder is not null)
         {
-            Ladder.SignalOnCreationComplete += () =>
-                Log.Info($"[Courses] ladder tours {string.Join(",", Ladder.ToursKeysInOrder)} current {Ladder.CurrentIndex} drawn {Ladder.DrawnTours} " +
-                         $"marker at {MarkerRect()}");
+            Ladder.SignalOnCreationComplete += () => Log.Info($"[Courses] ladder created, {Ladder.DrawnTours} tours drawn");
             Ladder.Init(player.PlayerRank, -1);
         }
     }
@@ -143,6 +141,9 @@ internal sealed class CoursesScript : Component
         if (++m_frame == 90 && Reload is not null)
             Log.Info($"[Courses] reload open {Reload.IsInited} time '{Reload.TxtTimeRemaining?.Value}' desc '{Reload.TxtReloadVictoriesDesc?.Value}' " +
                      $"price {(Reload.MoneyTypeDisplayer!.GameObject.ActiveSelf ? Reload.MoneyTypeDisplayer.MoneyType + " " + Reload.MoneyTypeDisplayer.Value : "free")} at {Rect(Reload)}");
+        if (m_frame == 140 && Ladder is { IsCreated: true })
+            Log.Info($"[Courses] ladder tours {string.Join(",", Ladder.ToursKeysInOrder)} current {Ladder.CurrentIndex} drawn {Ladder.DrawnTours} " +
+                     $"marker at {MarkerRect()}");
         if (m_frame != 20) return;
         for (int i = 0; i < Plays.Count; i++)
         {
