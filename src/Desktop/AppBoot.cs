@@ -32,6 +32,7 @@ internal static class AppBoot
             AimScene.Register(scenes, options.Level);
             OfflinePopupScene.Register(scenes, options.Level);
             AIEndPopupScene.Register(scenes);
+            EndPopupsScene.Register(scenes, options.Level);
             AvatarsScene.Register(scenes);
             CoursesScene.Register(scenes);
             MatchScene.Register(scenes, options.Level);

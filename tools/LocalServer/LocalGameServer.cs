@@ -1,5 +1,8 @@
 using System.Net;
 using System.Net.Sockets;
+using Engine;
+using Golf.LocalServer.Bot;
+using Golf.LocalServer.Matches;
 using Quorvel;
 
 namespace Golf.LocalServer;
@@ -24,6 +27,7 @@ public sealed class LocalGameServer : IDisposable
     private readonly CancellationTokenSource m_stop = new();
     private readonly TimeProvider m_clock;
     private readonly RequestHandlers m_handlers;
+    private readonly MatchMaker m_matches;
     private readonly Action<string> m_log;
     private readonly Timer m_idleWatch;
     private int m_nextId;
@@ -37,7 +41,12 @@ public sealed class LocalGameServer : IDisposable
         m_clock = clock;
         m_log = log;
         Accounts = new AccountStore(dataFolder);
-        m_handlers = new RequestHandlers(Accounts);
+        // Requests arrive typed, read with the client's own records (the login's too, which the
+        // client's network client registers only when one is made).
+        Golf.Api.ServerClasses.RegisterAll();
+        ClassUtil.RegisterClass(typeof(CAuthAttachment), CConstants.C_EVENT_AUTH_ATTACHMENT);
+        m_matches = new MatchMaker(this, CourseCatalog.Load(), new IsolatedBotTurns(Assets.Root, m_log));
+        m_handlers = new RequestHandlers(Accounts, m_matches);
         m_listener = new TcpListener(IPAddress.Loopback, port);
         m_listener.Start();
         Port = ((IPEndPoint)m_listener.LocalEndpoint).Port;
@@ -49,6 +58,23 @@ public sealed class LocalGameServer : IDisposable
     public int Port { get; }
 
     public AccountStore Accounts { get; }
+
+    /// <summary>How long a client waits alone in the queue before it plays the server's opponent.</summary>
+    public int BotWaitMS
+    {
+        get => m_matches.BotWaitMS;
+        set => m_matches.BotWaitMS = value;
+    }
+
+    /// <summary>The pauses of the server's opponent (a person's by default).</summary>
+    public BotPace BotPace
+    {
+        get => m_matches.Pace;
+        set => m_matches.Pace = value;
+    }
+
+    /// <summary>Matches being played.</summary>
+    public int MatchCount => m_matches.MatchCount;
 
     public long NowMS => m_clock.GetUtcNow().ToUnixTimeMilliseconds();
 
@@ -64,6 +90,7 @@ public sealed class LocalGameServer : IDisposable
     internal void Forget(ServerConnection conn)
     {
         lock (m_connections) m_connections.Remove(conn);
+        m_matches.OnClosed(conn);
     }
 
     private async Task _acceptLoop()
@@ -102,5 +129,6 @@ public sealed class LocalGameServer : IDisposable
         ServerConnection[] all;
         lock (m_connections) all = [.. m_connections];
         foreach (var conn in all) conn.Dispose();
+        m_matches.Dispose();
     }
 }

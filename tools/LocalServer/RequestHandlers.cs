@@ -8,10 +8,11 @@ namespace Golf.LocalServer;
 
 /// <summary>
 /// The answers of the local server: the handshake (Version, Auth with the registration, session and
-/// login plugins), Ping and heartbeats, the game data, and for every other request the
+/// login plugins), Ping and heartbeats, the game data, the game area's queue and matches
+/// (<see cref="Matches.MatchMaker"/>), and for every other request the
 /// "not available" error at once, so a screen shows its error instead of waiting.
 /// </summary>
-internal sealed class RequestHandlers(AccountStore accounts)
+internal sealed class RequestHandlers(AccountStore accounts, Matches.MatchMaker matches)
 {
     public const string NOT_AVAILABLE = "Not available on the local server";
 
@@ -37,6 +38,7 @@ internal sealed class RequestHandlers(AccountStore accounts)
             from.SendError(name, (int)CErrorType.NOT_AUTHENTICATED, "Log in first", dto.RequestUID);
             return;
         }
+        if (matches.Handle(from, dto)) return;
         if (name == ServerEventnames.GET_GAME_DATA)
         {
             // Every catalog the client has built in is the current one: the reply lists none.

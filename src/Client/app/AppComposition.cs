@@ -112,6 +112,10 @@ public static class AppComposition
         OfflineReferee.SaveSoloRun = game => SoloChallengeHelper.SaveSoloChallengeGame(game, null, 0);
         StateHandleOfflineEndGame.Api = () => main.Trellis;
         StatePlayOffline.ClearAccount = () => main.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false);
+        Features.Settings.StateSettings.Api = () => main.Trellis;
+        Features.Settings.StateSettings.Store = () => main.SettingsManager;
+        UIServices.Settings = () => main.SettingsManager;
+        Features.Settings.StateSettings.ClearAccount = () => main.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true);
         Features.Replay.ReplayFeature.Compose(() => main.Trellis?.Game);
 
         AppFeatures.Compose(main);
@@ -125,6 +129,9 @@ public static class AppComposition
         StateHandleOfflineEndGame.Api = () => null;
         Features.Replay.ReplayFeature.Release();
         StatePlayOffline.ClearAccount = StatePlayOffline.DestroyLocalPlayer;
+        Features.Settings.StateSettings.Api = () => null;
+        Features.Settings.StateSettings.Store = () => null;
+        Features.Settings.StateSettings.ClearAccount = null;
         AccountServices.SendClientMsgToServer = null;
         UIServices.Settings = () => null;
         Features.Notifications.Notifications.Manager = () => null;

@@ -35,7 +35,7 @@ public static class AppFeatures
         new("Solo") { PlayerPart = _ => new PlayerSoloPart() },
         new("Events") { PlayerPart = _ => new PlayerEventsPart() },
         new("Chat") { PlayerPart = _ => new PlayerChatPart() },
-        new("Settings") { Compose = main => UIServices.Settings = () => main.SettingsManager },
+        Features.Settings.SettingsFeature.Registration,
         new("Notifications") { Compose = main => Features.Notifications.Notifications.Manager = () => main.NotificationManager },
         Features.Match.MatchFeature.Registration,
         Features.Ranked.RankedFeature.Registration,

@@ -46,6 +46,12 @@ public sealed class GameSettings
     /// <summary>Address of the public-level server, ending in "/"; empty turns public levels off.</summary>
     [JsonPropertyName("publicLevelsUrl")] public string PublicLevelsUrl { get; set; } = "";
 
+    /// <summary>Where the settings screen's support e-mail goes; empty hides the row.</summary>
+    [JsonPropertyName("supportEmail")] public string SupportEmail { get; set; } = "";
+
+    /// <summary>The forum's web page; empty hides the row.</summary>
+    [JsonPropertyName("forumUrl")] public string ForumUrl { get; set; } = "";
+
     /// <summary>The log intake as the sink takes it.</summary>
     public LogIntakeSettings LogIntake => new() { IntakeUrl = LogIntakeUrl, ApiKey = DatadogApiKey };
 
@@ -132,6 +138,8 @@ public sealed class GameSettings
         ServerHost = string.IsNullOrWhiteSpace(ServerHost) ? DEFAULT_HOST : ServerHost.Trim();
         ServerPorts = (ServerPorts ?? []).Where(p => p is > 0 and <= 65535).ToList();
         GameServers = (GameServers ?? []).Where(h => !string.IsNullOrWhiteSpace(h)).Select(h => h.Trim()).ToList();
+        SupportEmail = (SupportEmail ?? "").Trim();
+        ForumUrl = (ForumUrl ?? "").Trim();
         Secure ??= [];
         MaintenanceUrl ??= "";
         StorePageUrl ??= "";

@@ -61,6 +61,12 @@ public sealed class NativeDevice(INativeBridge bridge)
 
     /// <summary>The operating-system text, from the runtime.</summary>
     public string GetOperatingSystem() => bridge.OperatingSystem;
+
+    public string GetDeviceType() => bridge.DeviceType;
+
+    public long GetSystemMemoryMB() => bridge.SystemMemoryMB;
+
+    public long GetGraphicsMemoryMB() => bridge.GraphicsMemoryMB;
 }
 
 /// <summary>The advertising id.</summary>

@@ -13,6 +13,15 @@ public interface INativeBridge
     string DeviceModel { get; }
 
     string OperatingSystem { get; }
+
+    /// <summary>The kind of device ("Desktop", a phone's or tablet's type).</summary>
+    string DeviceType { get; }
+
+    /// <summary>System memory in megabytes; 0 when unknown.</summary>
+    long SystemMemoryMB { get; }
+
+    /// <summary>Graphics memory in megabytes; 0 when unknown.</summary>
+    long GraphicsMemoryMB { get; }
 }
 
 /// <summary>
@@ -32,4 +41,11 @@ public sealed class DesktopNativeBridge : INativeBridge
     public string DeviceModel => "Desktop-" + RuntimeInformation.OSArchitecture;
 
     public string OperatingSystem => RuntimeInformation.OSDescription;
+
+    public string DeviceType => "Desktop";
+
+    public long SystemMemoryMB => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
+
+    // The desktop's graphics library does not say how much memory the card has.
+    public long GraphicsMemoryMB => 0;
 }

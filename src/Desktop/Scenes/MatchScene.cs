@@ -27,7 +27,8 @@ internal static class MatchScene
     internal static void Register(SceneSystem scenes, string? levelName) =>
         scenes.Register(Name, _ => Build(levelName ?? PlayfieldScene.DefaultLevel));
 
-    private static void Build(string levelName)
+    /// <summary>The match screen as the app composes it, with the shipped texts; the scenes over a level build on it.</summary>
+    internal static GameUIController BuildScreen()
     {
         KLUI.Init();
         MatchScreen.Compose();
@@ -35,6 +36,12 @@ internal static class MatchScene
         HudText.Texts = () => texts;
         var ui = GameScene.Build();
         KLUI.PlayGameObjs?.FindGameObjects();
+        return ui;
+    }
+
+    private static void Build(string levelName)
+    {
+        var ui = BuildScreen();
         var camera = MatchScreen.Camera;
 
         var level = new Level(levelName);

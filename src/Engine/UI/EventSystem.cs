@@ -25,7 +25,7 @@ public sealed class EventSystem : Component
     public PointerEventData Pointer => m_pointer;
 
     /// <summary>Whether the pointer is over a UI raycast target.</summary>
-    public bool IsPointerOverGameObject() => m_pointer.PointerEnter is not null;
+    public bool IsPointerOverGameObject() => m_pointer.PointerEnter is { } over && over;
 
     protected override void OnEnable() => s_stack.Add(this);
 
@@ -82,9 +82,10 @@ public sealed class EventSystem : Component
 
     private void UpdateHover(PointerEventData e, GameObject? hit)
     {
-        if (e.PointerEnter == hit) return;
+        // A hovered object destroyed with its scene compares equal to no object, so it is dropped by reference.
+        if (ReferenceEquals(e.PointerEnter, hit)) return;
         // Exit the objects the pointer left and enter the new ones, sharing the common ancestors.
-        var old = e.PointerEnter;
+        var old = e.PointerEnter is { } entered && entered ? entered : null;
         var common = CommonAncestor(old?.Transform, hit?.Transform);
         for (var t = old?.Transform; t is not null && t != common; t = t.Parent)
             foreach (var c in t.GameObject.m_components.ToArray())

@@ -137,6 +137,9 @@ public class NativeTests
         public string? CallStatic(string helperClass, string method) => answer(helperClass, method);
         public string DeviceModel => "M";
         public string OperatingSystem => "OS";
+        public string DeviceType => "Phone";
+        public long SystemMemoryMB => 1;
+        public long GraphicsMemoryMB => 1;
     }
 
     [Theory]

@@ -69,6 +69,9 @@ public sealed class CompositionTests
                 && app.FSM.GetState(StateNames.STATE_ZENITH_CONNECT) is not null && app.FSM.GetState(StateNames.STATE_CHECK_ADS) is not null),
             ("Main.Trellis rewards areas", Main.instance.Trellis is { Promotion: not null, Achievements: not null, Scheduled: not null, Special: not null, GameOfCrowns: not null }),
             ("StateHome.SendHasSeenResults", Golf.Features.Home.StateHome.SendHasSeenResults is not null),
+            ("StateSettings.Api is the app's facade", Golf.Features.Settings.StateSettings.Api() is not null),
+            ("StateSettings.Store is the app's settings", ReferenceEquals(Golf.Features.Settings.StateSettings.Store(), Main.instance.SettingsManager)),
+            ("StateSettings.ClearAccount", Golf.Features.Settings.StateSettings.ClearAccount is not null),
             ("PlaybackServices.Host enters replays through the game area", Golf.Game.Match.Replay.PlaybackServices.Host is Golf.Features.Replay.PlaybackHost),
         ];
 

@@ -85,6 +85,7 @@ public class LayerTests
         "Golf.Features.Ranked.RankedFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.TieBreak.TieBreakFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.AI.AIFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Settings.SettingsFeature -> Golf.App.FeatureRegistration",
         "Golf.Api.ServerClasses -> Golf.App.AppFeatures",
     ];
 

@@ -76,7 +76,6 @@ public sealed class DispatchTests
         Assert.Equal(StateNames.STATE_WAIT_FOR_SERVER_MSG, app.State);
         app.Frames(1);
         Assert.Equal(StateNames.STATE_HANDLE_END_GAME, app.State);
-        Assert.Same(finished, app.FSM.GetState<StandInEndGame>()!.Arg);
         Assert.False(game.ServerMsgQueueHasImmediateActionDTO);
     }
 
@@ -141,18 +140,16 @@ public sealed class DispatchTests
         Assert.Equal([StateNames.STATE_START_LEVEL, StateNames.STATE_WAIT_FOR_SERVER_MSG, StateNames.STATE_START_TURN, StateNames.STATE_CHOOSE_STARTING_POINT], app.States);
         Assert.NotNull(game.OfflineGameState);
 
-        app.FSM.ChangeState(StateNames.STATE_HANDLE_END_GAME);
-        app.Frames(1);
         var handleEndLevel = new StandInEndGame(StateNames.STATE_HANDLE_END_LEVEL);
         app.FSM.AddState(handleEndLevel);
-        // The local match's end goes through "HandleOfflineEndGame", which hands a training match's end on.
-        var endGame = Assert.IsType<StandInEndGame>(app.FSM.GetState(StateNames.STATE_HANDLE_END_GAME));
         app.FSM.ChangeState(StateNames.STATE_HANDLE_END_LEVEL);
         app.Frames(1);
         app.FSM.ChangeState(StateNames.STATE_WAIT_FOR_SERVER_MSG);
-        app.Frames(3);
-        Assert.Contains(StateNames.STATE_HANDLE_OFFLINE_END_GAME, app.States);
-        Assert.Equal(StateNames.STATE_HANDLE_END_GAME, app.State);
-        Assert.IsType<NotifyOfflineGameFinishedDTO>(endGame.Arg);
+        app.Frames(4);
+        // The local match's end goes through "HandleOfflineEndGame", which hands a training match's end on; a training then ends at once.
+        int offline = app.States.IndexOf(StateNames.STATE_HANDLE_OFFLINE_END_GAME);
+        Assert.True(offline >= 0, string.Join(",", app.States));
+        Assert.Equal(StateNames.STATE_HANDLE_END_GAME, app.States[offline + 1]);
+        Assert.Equal(StateNames.STATE_CLEAN_UP_GAME, app.States[offline + 2]);
     }
 }

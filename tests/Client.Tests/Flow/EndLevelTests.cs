@@ -34,6 +34,53 @@ public sealed class EndLevelTests : IDisposable
         Assert.Equal(myScore, game.GetPlayerByKey(FlowHarness.ME)!.TotalScore);
     }
 
+    [Theory]
+    [InlineData(false, new[] { "SCORE AFTER HOLE 1" })]
+    [InlineData(true, new[] { "SCORE AFTER HOLE 1", "Final score" })]
+    public void One_against_three_shows_the_level_s_scores_then_the_totals_before_a_tie_break(bool tieBreakNext, string[] titles)
+    {
+        var app = m_app;
+        var game = app.Match(GameType.ONE_V_THREE, "Course.Course9", "User.b", "User.c", "User.d");
+        game.Levels = [new Level("Level101"), new Level("Level102")];
+        app.Enter(game, StateNames.STATE_WAIT_FOR_SERVER_MSG);
+        var popup = app.Screen!.PopupEndLevel4Players!;
+        var shown = new List<string>();
+        popup.SignalOnShown += () => shown.Add(popup.TxtTitle!.Value);
+        app.States.Clear();
+        app.Push("NotifyEndLevel", "{\"class\":\"NOTIFY.NotifyEndLevelDTO\",\"gameKey\":\"Game.g1\",\"levelIndex\":0,\"isGameFinished\":false,\"endType\":1," +
+            "\"winnerKeys\":[\"java.util.ArrayList\",[\"User.c\"]],\"levelScores\":[\"java.util.ArrayList\",[4,3,2,5]],\"isNextLevelTieBreak\":" + (tieBreakNext ? "true" : "false") + "}");
+        Assert.True(app.PumpUntil(() => popup.GameObject.ActiveSelf));
+        // The rows follow the totals, best first.
+        Assert.Equal("nick-User.d", popup.InGamePlayers!.GetPlayerDisplayerByIndex(0)!.TxtPlayerName!.Value);
+        Assert.Equal("5", popup.InGamePlayers.GetPlayerDisplayerByIndex(0)!.FinalScoreDisplayer!.TxtScore!.Value);
+        app.RunFor(4.2 * titles.Length);
+        Assert.Contains(StateNames.STATE_BUILD_LEVEL, app.States);
+        Assert.Equal(titles, shown.ToArray());
+        Assert.Equal(1, game.CurrLevelIndex);
+    }
+
+    [Fact]
+    public void A_tap_hides_the_four_player_popup_at_once_and_the_match_moves_on()
+    {
+        var app = m_app;
+        var game = app.Match(GameType.ONE_V_THREE, "Course.Course9", "User.b", "User.c", "User.d");
+        game.Levels = [new Level("Level101"), new Level("Level102")];
+        app.Enter(game, StateNames.STATE_WAIT_FOR_SERVER_MSG);
+        var popup = app.Screen!.PopupEndLevel4Players!;
+        app.States.Clear();
+        app.Push("NotifyEndLevel", "{\"class\":\"NOTIFY.NotifyEndLevelDTO\",\"gameKey\":\"Game.g1\",\"levelIndex\":0,\"endType\":2,\"levelScores\":[\"java.util.ArrayList\",[1,1,1,1]]}");
+        Assert.True(app.PumpUntil(() => popup.GameObject.ActiveSelf));
+        var input = new Engine.InputModule();
+        app.App.Runner.Loop.AddModule(input);
+        input.InjectPointer(new System.Numerics.Vector2(100, 100), true);
+        app.Frames(1);
+        input.InjectPointer(new System.Numerics.Vector2(100, 100), false);
+        app.Frames(3);
+        input.StopInjecting();
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.Contains(StateNames.STATE_BUILD_LEVEL, app.States);
+    }
+
     [Fact]
     public void Without_a_message_the_state_reports_what_is_missing()
     {

@@ -8,8 +8,17 @@ using Quorvel;
 namespace Client.Tests.Flow;
 
 /// <summary>The match screen as a recording controller: what the states show, and a camera that maps screen to world 1:1.</summary>
-internal sealed class FakeMatchScreen : UIControllerBase, IMatchScreen, IMatchCamera, IBoostersMenu
+internal sealed class FakeMatchScreen : UIControllerBase, IMatchScreen, IMatchCamera, IBoostersMenu, IEndGameScreen, IEndLevelScreen
 {
+    /// <summary>The app's end-of-match popup, on a canvas of its own.</summary>
+    public PopupEndGame? PopupEndGame { get; private set; }
+    public void BlockMenu() => Calls.Add("block menu");
+    public InGamePlayerMsg? PlayerUIMsg => null;
+    public EndGameScore? EndGameScore => null;
+    public PopupEndLevel4Players? PopupEndLevel4Players { get; private set; }
+    public PopupEndLevel2v2? PopupEndLevel2v2 { get; private set; }
+    public void LevelHasEnded(int levelIndex) => Calls.Add("level ended " + levelIndex);
+
     public readonly List<string> Calls = [];
     public readonly List<bool> Zooms = [];
 
@@ -44,6 +53,11 @@ internal sealed class FakeMatchScreen : UIControllerBase, IMatchScreen, IMatchCa
         TagConstants.DefineEngineTags();
         var holder = new GameObject("UIController") { Tag = TagConstants.UIController };
         var screen = new GameObject("MatchScreen").AddComponent<FakeMatchScreen>();
+        HudArt.Register();
+        var canvas = UIFactory.CreateCanvas("EndPopups", 5);
+        screen.PopupEndGame = GameSceneEndGame.Build((RectTransform)canvas.Transform);
+        screen.PopupEndLevel4Players = GameSceneEndGame.BuildEndLevel4Players((RectTransform)canvas.Transform);
+        screen.PopupEndLevel2v2 = GameSceneEndGame.BuildEndLevel2v2((RectTransform)canvas.Transform);
         holder.AddComponent<UIControllerManager>().UIPhoneController = screen;
     }
 }

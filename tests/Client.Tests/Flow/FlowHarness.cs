@@ -50,8 +50,7 @@ public sealed class FlowHarness : IDisposable
             App.Dispose();
             throw new InvalidOperationException(e.Message + "; login screen: " + texts + "; wait " + ReconnectPolicy.WaitS, e);
         }
-        foreach (var standIn in new Quorvel.State[] { new StandInBuildLevel(), new StandInEndGame(StateNames.STATE_HANDLE_END_GAME) })
-            FSM.AddState(standIn);
+        FSM.AddState(new StandInBuildLevel());
         App.States.Clear();
     }
 

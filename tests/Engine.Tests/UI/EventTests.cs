@@ -174,6 +174,21 @@ public class EventTests
     }
 
     [Fact]
+    public void A_hovered_graphic_destroyed_with_its_screen_no_longer_counts_as_under_the_pointer()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        ui.Box(canvas.Transform, 0, 0, 400, 400, "card");
+        ui.Pointer(Screen(100, 100), false);
+        Assert.True(EventSystem.Current!.IsPointerOverGameObject());
+
+        GameObject.DestroyImmediate(canvas.GameObject);
+        ui.Pointer(Screen(100, 100), false);
+        Assert.False(EventSystem.Current!.IsPointerOverGameObject());
+        Assert.Null(EventSystem.Current!.Pointer.PointerEnter);
+    }
+
+    [Fact]
     public void Group_alpha_multiplies_down_the_tree_unless_a_group_ignores_its_parents()
     {
         using var ui = new UiFixture();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Golf.Features.Levels;
+using Golf.Game.Aim;
 using Golf.Features.Match;
 using Golf.Game.Hud;
 using Golf.Game.Match;
@@ -13,7 +14,7 @@ namespace Golf.Features.Hud;
 /// states through their interface. The screen lies below the states, so the binding lives here.
 /// Parts that other areas bring (boosters menu, daily challenge bar, offline popup, chat) are absent until they do.
 /// </summary>
-public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuildScreen, IShotEffects, IEndLevelScreen
+public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuildScreen, IShotEffects, IEndLevelScreen, IEndGameScreen
 {
     private CameraAdapter? m_camera;
 
@@ -28,6 +29,16 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
     InGamePlayerMsg? IEndLevelScreen.PlayerUIMsg => PlayerUIMsg;
 
     EndGameScore? IEndLevelScreen.EndGameScore => EndGameScore;
+
+    PopupEndGame? IEndGameScreen.PopupEndGame => PopupEndGame;
+
+    ShootFromCenterDisplayer? IShotEffects.ShootFromCenterDisplayer => ShootFromCenterDisplayer;
+
+    bool IShotEffects.IsCameraZooming => (KLUI.PlayGameObjs as PlaySceneGameObjects)?.MainCamera?.IsZooming ?? false;
+
+    PopupEndLevel4Players? IEndLevelScreen.PopupEndLevel4Players => PopupEndLevel4Players;
+
+    PopupEndLevel2v2? IEndLevelScreen.PopupEndLevel2v2 => PopupEndLevel2v2;
 
     IDailyChallengeTop? IMatchScreen.SoloPlayerChallengeTop => null;
 

@@ -26,6 +26,7 @@ public static class MatchFeature
             new StateEndTurn(),
             new StateHandleEndTurn(),
             new StateHandleEndLevel(),
+            new StateHandleEndGame(),
             new StateCleanUpGame(),
         ],
     };

@@ -146,14 +146,32 @@ public interface IShotEffects
     void PlayPositionBallFX(Vector3 position);
 
     void ShowFeedbackText(string msg, float fontScale = 1f, float autoHideSeconds = 0f, bool useScaleTween = true, float yOffset = 0f);
+
+    /// <summary>The circle that shows a beginner where an aim must start; none on screens without it.</summary>
+    Golf.Game.Aim.ShootFromCenterDisplayer? ShootFromCenterDisplayer { get; }
+
+    /// <summary>The camera runs an automatic zoom.</summary>
+    bool IsCameraZooming { get; }
 }
 
-/// <summary>The match screen's end-of-level widgets: the player message bubble and the total-score panel.</summary>
+/// <summary>The match screen's end-of-level widgets: the player message bubble, the total-score panel and the four-player popups.</summary>
 public interface IEndLevelScreen
 {
     Golf.Game.Hud.InGamePlayerMsg? PlayerUIMsg { get; }
 
     Golf.Game.Hud.EndGameScore? EndGameScore { get; }
 
+    Golf.Game.Hud.PopupEndLevel4Players? PopupEndLevel4Players { get; }
+
+    Golf.Game.Hud.PopupEndLevel2v2? PopupEndLevel2v2 { get; }
+
     void LevelHasEnded(int levelIndex);
+}
+
+/// <summary>The match screen's end-of-match parts: the popup and the menu that is blocked meanwhile.</summary>
+public interface IEndGameScreen
+{
+    PopupEndGame? PopupEndGame { get; }
+
+    void BlockMenu();
 }

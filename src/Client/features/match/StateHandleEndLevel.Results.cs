@@ -40,15 +40,14 @@ public sealed partial class StateHandleEndLevel
             else _handleEndLevelTiebreakNormal(winner);
             return;
         }
-        // The four-player popups are not on the screen yet: the match moves on as without them.
         if (is1v3)
         {
-            _moveOn();
+            _showPopupEndLevel4Players(_getPlayerOrderFor1v3(), false, msg.IsNextLevelTieBreak);
             return;
         }
         var main = game.GetMainGamePlayer();
         bool ours = winner is { IsMainPlayerActive: true } || (is2v2 && winner is not null && main is not null && winner.GroupIndex == main.GroupIndex);
-        if (is2v2 && game.IsSpectating) _showMessage(null, MatchFlow.Text(LocaliseConstants.END_LEVEL_OPPONENT_PLAYER_WIN), true, false);
+        if (is2v2 && game.IsSpectating) _showMessage(null, _withTeamName(MatchFlow.Text(LocaliseConstants.END_LEVEL_OPPONENT_PLAYER_WIN), winner), true, false);
         else if (ours) _showMessage(winner, MatchFlow.Text(is2v2 ? LocaliseConstants.END_LEVEL_MAIN_TEAM_WIN : LocaliseConstants.END_LEVEL_MAIN_PLAYER_WIN), true, !is2v2);
         else _showMessage(winner, MatchFlow.Text(is2v2 ? LocaliseConstants.END_LEVEL_OPPONENT_TEAM_WIN : LocaliseConstants.END_LEVEL_OPPONENT_PLAYER_WIN), false, !is2v2);
     }
@@ -111,7 +110,13 @@ public sealed partial class StateHandleEndLevel
             _onGameScoresShown();
             return;
         }
-        if (game.Type == (int)GameType.TWO_V_TWO || m_nDTO?.IsNextLevelTieBreak != true)
+        if (game.Type is (int)GameType.TWO_V_TWO or (int)GameType.ONE_V_THREE)
+        {
+            if (game.Type == (int)GameType.TWO_V_TWO) _showPopupEndLevel2v2(_getPlayerOrderFor2v2(), true, false);
+            else _showPopupEndLevel4Players(_getPlayerOrderFor1v3(), true, false);
+            return;
+        }
+        if (m_nDTO?.IsNextLevelTieBreak != true)
         {
             _moveOn();
             return;

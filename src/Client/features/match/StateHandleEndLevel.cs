@@ -149,6 +149,7 @@ public sealed partial class StateHandleEndLevel() : MatchScreenState(StateNames.
             panel.SignalOnShown -= _onGameScoresShown;
             panel.SignalOnHidden -= _onMsgHidden;
         }
+        _releasePopups();
         Screen?.HideFeedbackText();
         base.End();
         m_nDTO?.Destroy();

@@ -37,6 +37,7 @@ public sealed partial class StateTakeShot
     public override void Update()
     {
         base.Update();
+        _hideCenterHintWhileZooming();
         bool up = Input.GetMouseButtonUp(0);
         bool down = Input.GetMouseButtonDown(0);
         if (m_wasTouchingAtBegin)

@@ -39,6 +39,7 @@ public sealed partial class StateTakeShot() : MatchScreenState(StateNames.STATE_
     private IBoostersMenu? m_boostersMenu;
     private RoutineHandle? m_yourTurnFeedbackCoroutine;
     private RoutineHandle? m_showBadPositionCoroutine;
+    private Golf.Game.Aim.ShootFromCenterDisplayer? m_centerCircle;
     private readonly NotifyPlayerActionDTO m_nDTO = new() { IsForSimulation = true };
 
     /// <summary>Aim updates sent in this turn (for tests and the client log).</summary>
@@ -174,15 +175,34 @@ public sealed partial class StateTakeShot() : MatchScreenState(StateNames.STATE_
     private void _onPlayerWrongStartPos(Vector3 pos, float radius)
     {
         if (m_showBadPositionCoroutine is not null || Viz.instance is not { } viz) return;
-        m_showBadPositionCoroutine = viz.StartRoutine(_showWrongStartPos());
+        m_showBadPositionCoroutine = viz.StartRoutine(_showWrongStartPos(pos, radius));
     }
 
-    private IEnumerator<object?> _showWrongStartPos()
+    private IEnumerator<object?> _showWrongStartPos(Vector3 pos, float radius)
     {
         yield return new WaitForSeconds(M_WRONG_START_WAIT_S);
         m_showBadPositionCoroutine = null;
+        if (Effects is { IsCameraZooming: true }) yield break;
+        // A tutorial's script decides its own hints; without one it shows none.
         if (m_game is { } game && GameTypeExtension.IsTuto(game.Type)) yield break;
         Effects?.ShowFeedbackText(MatchFlow.Text(LocaliseConstants.GAME_MSG_START_FROM_CENTER), 0.5f, 0f, false, 0f);
+        if (Effects?.ShootFromCenterDisplayer is { } circle)
+        {
+            m_centerCircle = circle;
+            circle.SignalOnHidden -= _onShootFromCenterHidden;
+            circle.SignalOnHidden += _onShootFromCenterHidden;
+            circle.Show(pos, radius);
+        }
+    }
+
+    private void _onShootFromCenterHidden() => Screen?.HideFeedbackText();
+
+    /// <summary>An automatic zoom takes the hint away.</summary>
+    private void _hideCenterHintWhileZooming()
+    {
+        if (m_centerCircle is not { IsShowing: true, IsHiding: false } circle || Effects is not { IsCameraZooming: true }) return;
+        Screen?.HideFeedbackText();
+        circle.Hide();
     }
 
     private void _onTimeoutHurryUp(GamePlayer player) => Screen?.ShowFeedbackText(GameFeedbackEnum.HURRY_UP);
@@ -224,6 +244,8 @@ public sealed partial class StateTakeShot() : MatchScreenState(StateNames.STATE_
 
     public override void End()
     {
+        if (m_centerCircle is { } circle) circle.SignalOnHidden -= _onShootFromCenterHidden;
+        m_centerCircle = null;
         var screen = Screen;
         if (screen is not null)
         {

@@ -48,7 +48,8 @@ public sealed class ShotSimulation : IDisposable
     private bool m_moving;
     private string? m_foul;
 
-    public ShotSimulation(Level level, int seed)
+    /// <param name="holeRan">the level's random value in a match (which of a moving hole's places is used); by default the seed's first</param>
+    public ShotSimulation(Level level, int seed, int? holeRan = null)
     {
         m_runner = new HeadlessRunner(Time.FixedDeltaTime);
         m_player = new Player { Key = "ShotSim.Player", GolfNickname = "shot" };
@@ -69,7 +70,7 @@ public sealed class ShotSimulation : IDisposable
         Ball.TileController!.SignalOnHitWater += (b, pos) => PutBack(pos, "water");
         Ball.TileController!.SignalOnHitLava += (b, pos) => PutBack(pos, "lava");
         Level = level;
-        Load(level, seed);
+        Load(level, seed, holeRan);
     }
 
     public Level Level { get; private set; }
@@ -91,7 +92,7 @@ public sealed class ShotSimulation : IDisposable
     /// Replaces the playfield with a level's (the match seed too), as the next level of a match:
     /// the balls are taken off, the new playfield built and the balls put on it, dead.
     /// </summary>
-    public void Load(Level level, int seed)
+    public void Load(Level level, int seed, int? holeRan = null)
     {
         Builder.RemoveBallsFromMap(m_balls);
         if (!ReferenceEquals(Level, level)) Level.Game = null;
@@ -99,7 +100,7 @@ public sealed class ShotSimulation : IDisposable
         m_game.RanSeed = seed;
         m_game.Levels = [level];
         level.Game = m_game;
-        Layout = Builder.BuildLevel(level, m_game.CurrLevelHoleRan);
+        Layout = Builder.BuildLevel(level, holeRan ?? m_game.CurrLevelHoleRan);
         Builder.AddBallsToMap(m_balls);
         Holes = BallPlayfield.Rig(Builder, level, m_balls);
         m_runner.Frame();

@@ -71,7 +71,8 @@ public class UserSpectatorDTO : CEntity
 /// <summary>The team of a group in a two-against-two match.</summary>
 public class TeamGameDTO : CDTOBase
 {
-    public long UID { get; set; }
+    public long UID { get; set; } = -1;
+
     public string? Name { get; set; }
     public long IconRaw { get; set; }
 

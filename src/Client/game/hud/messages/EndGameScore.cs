@@ -19,18 +19,9 @@ public sealed class EndGameScore : InGameMsgBase
             HudText.Set(TxtScores[i], scores[i] < 0 ? "X" : scores[i].ToString(CultureInfo.InvariantCulture));
     }
 
-    public override void Show(float waitTime, bool canBeSkipped)
-    {
-        base.Show(waitTime, canBeSkipped);
-        _killFadingComponent(1f);
-        _moveIn();
-    }
+    public override void Show(float waitTime, bool canBeSkipped) => SlideIn(waitTime, canBeSkipped);
 
-    public override void Hide()
-    {
-        base.Hide();
-        _fadeOut();
-    }
+    public override void Hide() => FadeOutFromPlace();
 
     protected override void OnDestroy()
     {

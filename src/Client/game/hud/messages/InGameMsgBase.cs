@@ -80,7 +80,33 @@ public class InGameMsgBase : Component
         m_rectTransform = null;
     }
 
-    public virtual void Show(float waitTime, bool canBeSkipped)
+    public virtual void Show(float waitTime, bool canBeSkipped) => _show(waitTime, canBeSkipped);
+
+    /// <summary>The sliding kinds' show: full opacity, then the move to the placed position and the wait.</summary>
+    protected void SlideIn(float waitTime, bool canBeSkipped)
+    {
+        _show(waitTime, canBeSkipped);
+        _killFadingComponent(1f);
+        _moveIn();
+    }
+
+    /// <summary>Shows the panel in place with a fade instead of the move; the wait and auto-hide follow as after the move.</summary>
+    public void ShowByFade(float waitTime, bool canBeSkipped)
+    {
+        _show(waitTime, canBeSkipped);
+        Transform.LocalPosition = m_endPos;
+        _fadeIn(true);
+    }
+
+    /// <summary>The fading kinds' hide: put in place, then faded out.</summary>
+    protected void FadeOutFromPlace()
+    {
+        EnsureAwake();
+        Transform.LocalPosition = m_endPos;
+        _fadeOut();
+    }
+
+    private void _show(float waitTime, bool canBeSkipped)
     {
         EnsureAwake();
         UIServices.PlaySound(s => s.SOUND_FINAL_SCORE);

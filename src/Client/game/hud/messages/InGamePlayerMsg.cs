@@ -75,10 +75,7 @@ public sealed class InGamePlayerMsg : InGameMsgBase
         SetText(msg.Replace(M_PLAYER_NAME_TAG, name, StringComparison.Ordinal), TextAnchor.MiddleLeft);
     }
 
-    /// <summary>The group's team name; the team record carries none yet, so the teams' area's rule decides.</summary>
-    public static Func<Match.Game, int, TeamGameDTO?, string> TeamNameRule { get; set; } = (_, _, _) => "";
-
-    private static string TeamName(Match.Game game, int groupIndex, TeamGameDTO? team) => HudText.Foreign(TeamNameRule(game, groupIndex, team));
+    private static string TeamName(Match.Game game, int groupIndex, TeamGameDTO? team) => TeamNames.ForDisplay(team ?? game.GetTeamDTOForGroup(groupIndex));
 
     private static string WithName(string msg, GamePlayer? player) =>
         player is null ? msg : msg.Replace(M_PLAYER_NAME_TAG, HudText.Foreign(player.DisplayNickname), StringComparison.Ordinal);
@@ -130,25 +127,9 @@ public sealed class InGamePlayerMsg : InGameMsgBase
         if (BGShadow is not null) BGShadow.Color = shadow.ToEngine(M_COLOUR_ALPHA);
     }
 
-    public override void Show(float waitTime, bool canBeSkipped)
-    {
-        base.Show(waitTime, canBeSkipped);
-        _killFadingComponent(1f);
-        _moveIn();
-    }
+    public override void Show(float waitTime, bool canBeSkipped) => SlideIn(waitTime, canBeSkipped);
 
-    public void ShowByFade(float waitTime, bool canBeSkipped)
-    {
-        base.Show(waitTime, canBeSkipped);
-        Transform.LocalPosition = m_endPos;
-        _fadeIn(true);
-    }
-
-    public override void Hide()
-    {
-        base.Hide();
-        _fadeOut();
-    }
+    public override void Hide() => FadeOutFromPlace();
 
     protected override void OnDestroy()
     {

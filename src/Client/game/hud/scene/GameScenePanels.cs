@@ -19,6 +19,9 @@ internal static class GameScenePanels
         ui.TutoPlace = GameScene.Place("TutoPlace", content);
         ui.OfflineBarPlace = GameScene.Place("OfflineBarPlace", content);
         ui.EndPopupsPlace = GameScene.Place("EndPopupsPlace", popups);
+        ui.PopupEndLevel4Players = GameSceneEndGame.BuildEndLevel4Players(ui.EndPopupsPlace);
+        ui.PopupEndLevel2v2 = GameSceneEndGame.BuildEndLevel2v2(ui.EndPopupsPlace);
+        ui.PopupEndGame = GameSceneEndGame.Build(ui.EndPopupsPlace);
         ui.PopupOfflineModePlace = GameScene.Place("PopupOfflineModePlace", popups);
         // The app's message popup stays above the other popups.
         ui.UIMessageInfo?.Transform.SetAsLastSibling();

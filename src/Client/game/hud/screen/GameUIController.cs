@@ -52,7 +52,9 @@ public partial class GameUIController : UIControllerBase, IMatchScreenController
     public GameSFXSystem? GameSFXSystem;
     public CanvasGroup? HomeCanvasBackground;
     public FadingComponent? HomeBackgroundFadingComponent;
-    public IEndGamePopup? PopupEndGame;
+    public PopupEndGame? PopupEndGame;
+    public PopupEndLevel4Players? PopupEndLevel4Players;
+    public PopupEndLevel2v2? PopupEndLevel2v2;
     public GameObject? NetworkWaring;
     public IRankBadge? PlayerRankingDisplayer;
     public IPlayerInformationPopup? PopupPlayerInformation;
@@ -63,6 +65,7 @@ public partial class GameUIController : UIControllerBase, IMatchScreenController
     public SmoothUIMessage? BottomMessage;
     public BtnShareVideo? BtnShareVideo;
     public GameObject? TutoUIBG;
+    public Golf.Game.Aim.ShootFromCenterDisplayer? ShootFromCenterDisplayer;
 
     /// <summary>Places the other areas' panels go in: offline popup and bar, tie-break, end popups, chat, spectators, tutorial.</summary>
     public RectTransform? PopupOfflineModePlace, OfflineBarPlace, TieBreakPlace, EndPopupsPlace, ChatPlace, SpectatorsPlace, TutoPlace;

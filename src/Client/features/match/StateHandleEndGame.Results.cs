@@ -1,0 +1,147 @@
+using Golf.Account;
+using Golf.Features.Balls;
+using Golf.Game.Hud;
+using Golf.Game.Match;
+using Golf.Wire;
+using Quorvel;
+using MatchGame = Golf.Game.Match.Game;
+
+namespace Golf.Features.Match;
+
+// The branches of a result: a player's, a spectator's, a quit; the record left for the screens after the match.
+public sealed partial class StateHandleEndGame
+{
+    private void _endGameNormal(MatchGame game, NotifyGameFinishedDTO nDTO)
+    {
+        if (m_player is not { } player || m_mainGamePlayer is not { } main)
+        {
+            _moveOn();
+            return;
+        }
+        game.UpdateEndGameScores(nDTO);
+        int finalPosition = nDTO.GetPlayerResultsForKey(main.Key)?.FinalPosition ?? -1;
+        var type = game.TypeAsGameType;
+        if (finalPosition == 0 && type is GameType.ZENITH or GameType.AI or GameType.TOURNAMENT or GameType.ONE_V_THREE or GameType.TWO_V_TWO)
+            PlayerSave.Get().UpdateRatingsVictory();
+        _trackAI(game, finalPosition == 0 ? "win" : "lose");
+        _manageEndGame(game, nDTO);
+        if (EndScreen?.PopupEndGame is not { } popup || !popup)
+        {
+            _moveOn();
+            return;
+        }
+        int previousLevel = PlayerXPLevelUtil.GetLevel(Math.Max(0, player.CurrXP - nDTO.XPWon), out _);
+        var cards = new List<string>();
+        if (nDTO.CardsWonKeys is { } won) cards.AddRange(won);
+        if (nDTO.GocCardsWonKeys is { } goc) cards.AddRange(goc);
+        m_popup = popup;
+        popup.SignalOnHidden -= _onPopupHidden;
+        popup.SignalOnHidden += _onPopupHidden;
+        popup.InitEndLevel(game, previousLevel, nDTO.XPWon, finalPosition, nDTO.MoneyPrimaryWon, main.PlayerRank,
+            type == GameType.ONE_V_THREE ? cards : null, nDTO.GocCardsWonOrigValues, nDTO.NumTeamPointsWon, nDTO.PlayerScoreWon);
+        popup.Show(-1f, false);
+    }
+
+    private void _endGameSpectator(MatchGame game, NotifyGameFinishedBaseDTO message)
+    {
+        game.UpdateEndGameScores(message);
+        _manageEndGame(game, message);
+        if (EndScreen?.PopupEndGame is not { } popup || !popup || message.WinnerKeys is null)
+        {
+            _moveOn();
+            return;
+        }
+        m_popup = popup;
+        popup.SignalOnHidden -= _onPopupHidden;
+        popup.SignalOnHidden += _onPopupHidden;
+        popup.InitEndLevelSpectator(game, message.WinnerKeys);
+        popup.Show(-1f, false);
+    }
+
+    // Cards and the special-event chest are other features': closing the popup ends the match.
+    private void _onPopupHidden()
+    {
+        if (m_popup is { } popup) popup.SignalOnHidden -= _onPopupHidden;
+        _moveOn();
+    }
+
+    /// <summary>The local player withdrew: the previous rank is kept for the screens after, the quit counted.</summary>
+    private void _endGameQuit(MatchGame game, NotifyGameFinishedDTO? nDTO)
+    {
+        if (nDTO is null || !MatchFlow.HasApp)
+        {
+            _moveOn();
+            return;
+        }
+        _manageTrialBallKey(game, true);
+        _trackAI(game, game.StateType == (int)GameStateType.PRE_GAME ? "quit_before_find_player" : "quit");
+        if (m_player is { } player)
+        {
+            nDTO.PrevPlayerRank = player.PlayerRank?.Clone();
+            _manageEndGame(game, nDTO);
+            var type = game.TypeAsGameType;
+            if (player.Stats is { } stats && game.Challenge is not { NumPlayers: 1 } && type != GameType.AI)
+            {
+                player.UpdateWinStreak(type, -1);
+                stats.UpdateQuitStats(type);
+            }
+        }
+        else _manageEndGame(game, nDTO);
+        _moveOn();
+    }
+
+    private void _manageEndGame(MatchGame game, NotifyGameFinishedBaseDTO message)
+    {
+        foreach (var p in game.Players ?? [])
+            if (p is not null) p.FinalPosition = message.GetPlayerResultsForKey(p.Key)?.FinalPosition ?? -1;
+        string? trialPackKey = _manageTrialBallKey(game, false);
+        var type = game.TypeAsGameType;
+        if (type is not (GameType.ZENITH or GameType.AI or GameType.ONE_V_THREE or GameType.TWO_V_TWO) && !game.IsTeamGame) return;
+        var holder = FSM?.GetState(StateNames.STATE_END_GAME) as IEndGameParamsHolder;
+        if (game.IsSpectating)
+        {
+            if (holder is not null) holder.EndGameParams = new EndGameParams { WasSpectating = true };
+            return;
+        }
+        if (message is not NotifyGameFinishedDTO nDTO || holder is null) return;
+        holder.EndGameParams = CreateParams(game, nDTO, trialPackKey);
+    }
+
+    /// <summary>The record of a played match for the screens after it.</summary>
+    public static EndGameParams CreateParams(MatchGame game, NotifyGameFinishedDTO nDTO, string? trialPackKey)
+    {
+        var main = game.GetMainGamePlayer();
+        List<string>? cards = null;
+        if (game.TypeAsGameType != GameType.ONE_V_THREE)
+        {
+            cards = [];
+            if (nDTO.CardsWonKeys is { } won) cards.AddRange(won);
+            if (nDTO.GocCardsWonKeys is { } goc) cards.AddRange(goc);
+        }
+        return new EndGameParams
+        {
+            PlayersRoomState = PlayersRoomState.END_GAME_ROOM,
+            PreviousRank = nDTO.PrevPlayerRank,
+            HasEnoughEnergy = main?.PlayerHadEnoughEnergy ?? false,
+            HasWin = main is { FinalPosition: 0 },
+            CardsWon = cards,
+            GocCardsWonOrigValues = nDTO.GocCardsWonOrigValues,
+            MoneyPrimaryWon = nDTO.MoneyPrimaryWon,
+            XpWon = nDTO.XPWon,
+            TeamPointsWon = nDTO.NumTeamPointsWon,
+            PlayerScoreWon = nDTO.PlayerScoreWon,
+            LastCoursePlayed = game.Challenge,
+            TrialBallKey = main?.PlayerBall is { IsTrialBall: true } ball ? ball.BallKey : null,
+            TrialPackProductKey = trialPackKey,
+            ProgressPrize = nDTO.PrizeWon,
+        };
+    }
+
+    /// <summary>A trial ball ends with the match; no personal offer follows it yet, so no pack is named.</summary>
+    private string? _manageTrialBallKey(MatchGame game, bool hasQuit)
+    {
+        _ = hasQuit;
+        if (game.GetMainGamePlayer()?.PlayerBall is { IsTrialBall: true } && m_player?.PlayerBall is { IsTrialBall: true } own) own.ClearTrialBall();
+        return null;
+    }
+}

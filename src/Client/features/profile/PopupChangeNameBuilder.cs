@@ -1,0 +1,43 @@
+using System.Numerics;
+using Engine;
+using Quorvel;
+
+namespace Golf.Features.Profile;
+
+/// <summary>Builds the nickname popup, switched off, in a screen's popup layer.</summary>
+public static class PopupChangeNameBuilder
+{
+    public static PopupChangeName Create(RectTransform layer)
+    {
+        var dim = UIFactory.CreateImage("PopupChangeNameScreenBg", layer, null, UIPalette.Dim);
+        UIFactory.Stretch(dim.RectTransform);
+        dim.GameObject.SetActive(false);
+        var bg = UIFactory.CreateImage("PopupChangeName", layer, "ui/panel", UIPalette.Panel, new Vector2(900, 620));
+        var frame = UIFactory.CreateImage("Frame", bg.Transform, "ui/frame", UIPalette.PanelLight);
+        UIFactory.Stretch(frame.RectTransform);
+        frame.RaycastTarget = false;
+        bg.GameObject.SetActive(false);
+        var popup = bg.GameObject.AddComponent<PopupChangeName>();
+        popup.BG = bg;
+        popup.ScreenBg = dim;
+        popup.TxtTitle = Line(bg.RectTransform, "TxtTitle", Text("ChangeName.Title"), UIPalette.BodySize, UIPalette.Accent, -90, FontStyle.Bold);
+        popup.TxtInfo = Line(bg.RectTransform, "TxtInfo", Text("ChangeName.Rule"), UIPalette.SmallSize - 6, UIPalette.Muted, -170, FontStyle.Normal);
+        popup.InputField = UIFactory.CreateInputField("InputName", bg.Transform, Text("ChangeName.Placeholder"), new Vector2(700, 120), UIPalette.BodySize);
+        UIFactory.AnchorAt((RectTransform)popup.InputField.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(700, 120));
+        popup.BtnValid = UIFactory.CreateButton("BtnValid", bg.Transform, Text("Default.OK"), new Vector2(420, 130), UIPalette.Accent, UIPalette.Ink, UIPalette.BodySize);
+        UIFactory.AnchorAt((RectTransform)popup.BtnValid.Transform, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(420, 130));
+        popup.TxtBtnValid = popup.BtnValid.GetComponentInChildren<Text>(includeInactive: true);
+        popup.BtnClose = UIFactory.CreateButton("BtnClose", bg.Transform, "X", new Vector2(96, 96), UIPalette.PanelLight, UIPalette.Paper, UIPalette.SmallSize);
+        UIFactory.AnchorAt((RectTransform)popup.BtnClose.Transform, new Vector2(1f, 1f), new Vector2(-24, -24), new Vector2(96, 96));
+        return popup;
+    }
+
+    private static Text Line(RectTransform parent, string name, string value, int size, Color colour, float y, FontStyle style)
+    {
+        var text = UIFactory.CreateText(name, parent, value, size, colour, TextAnchor.MiddleCenter, new Vector2(800, size * 1.4f), style);
+        UIFactory.AnchorAt(text.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(800, size * 1.4f));
+        return text;
+    }
+
+    private static string Text(string key) => Viz.Localise?.Get(key) ?? key;
+}

@@ -1,0 +1,42 @@
+using Quorvel;
+using System.Globalization;
+using Engine;
+using Golf.Game.Match;
+using Golf.Game.Players;
+
+namespace Golf.Game.Hud;
+
+/// <summary>One player's slot in the end popups: portrait, name, level, and the result part.</summary>
+public sealed class EndGamePlayerSlot : Component
+{
+    public PlayerImageDisplayer? PlayerImage;
+    public Text? TxtName;
+    public Text? TxtLevel;
+    public GameObject? RankContainer;
+    public PlayerEndLevelDisplayer? PlayerEndLevelDisplayer;
+
+    public GamePlayer? Player { get; private set; }
+
+    /// <summary>The level the slot's experience line shows.</summary>
+    public int LevelShown { get; private set; }
+
+    public void SetPlayer(GamePlayer gamePlayer)
+    {
+        Player = gamePlayer;
+        PlayerImage?.SetPlayer(gamePlayer);
+        HudText.Set(TxtName, HudText.Foreign(gamePlayer.DisplayNickname));
+    }
+
+    public void UpdateLevel(int level)
+    {
+        LevelShown = level;
+        HudText.Set(TxtLevel, HudText.Get(LocaliseConstants.LEVEL) + " " + level.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void Clean()
+    {
+        Player = null;
+        PlayerImage?.Clean();
+        PlayerEndLevelDisplayer?.Clean();
+    }
+}

@@ -1,0 +1,229 @@
+using System.Globalization;
+using Engine;
+using Engine.Particles;
+using Golf.Account;
+using Golf.Game.Match;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Game.Hud;
+
+/// <summary>
+/// The end-of-match popup: the final standings, a large status line, then the local player's
+/// rewards one by one (team points, score points, coins, experience), the cards won in a
+/// one-against-three match, confetti for a winner and the level-up line. It runs its sequence by
+/// itself; a tap on its own surface skips ahead (never past the cards or the level-up), a tap at
+/// the end hides it, and its hidden event is what the end-of-match state waits for.
+/// </summary>
+public sealed partial class PopupEndGame : InGameMsgBase, IEndGamePopup
+{
+    public event SignalOnSelectPlayerHandler? SignalOnSelectPlayer;
+
+    public EndGamePlayers? EndGame2Players, EndGame4Players, EndGamePlayersTuto;
+    public EndGamePlayers2v2? EndGame2v2Players;
+    public Text? TxtEndGameStatus;
+    public LevelUpLine? LevelUpAnimationDisplayer;
+    public List<ParticleSystem> AllConfettis = [];
+    public IEndGameCardReveal? CardAnimation;
+    public GameObject? NoEnergyContainer;
+    public Text? TxtNoEnergy;
+    public GameObject? TeamPointsContainer, ScorePointsContainer, GoldContainer, PointsContainer, XPContainer;
+    public Text? TxtTeamPoints, TxtScorePoints, TxtGold, TxtXP, TxtXPValue;
+
+    /// <summary>The popup's own tappable surface: taps on it move the sequence on.</summary>
+    public Button? TapSurface;
+
+    private Match.Game? m_game;
+    private EndGamePlayers? m_currentEndGamePlayers;
+    private int m_mainPlayerIndex = -1;
+    private bool m_isDestroying;
+    private int m_finalPosition;
+    private int m_moneyWon;
+    private float m_xpWon;
+    private string m_spectatorWinnerNicknames = "";
+    private List<string>? m_cardsWonKeys;
+    private Dictionary<string, int>? m_gocCardsWonOrigValues;
+    private bool m_canHide;
+    private EndGameAnimState m_state;
+    private bool m_playerLevelUP;
+    private int m_teamPointsAmount;
+    private int m_scorePointsAmount;
+    private bool m_shouldShowRewards = true;
+    private bool m_shouldShowRanks = true;
+
+    public EndGameAnimState State => m_state;
+    public bool CanHide => m_canHide;
+    public int MainPlayerIndex => m_mainPlayerIndex;
+    public EndGamePlayers? CurrentEndGamePlayers => m_currentEndGamePlayers;
+    public bool PlayerLevelUp => m_playerLevelUP;
+
+    protected override void OnCreated()
+    {
+        m_canBeSkipped = false;
+        if (TapSurface is not null)
+        {
+            TapSurface.OnClick.RemoveListener(Tap);
+            TapSurface.OnClick.AddListener(Tap);
+        }
+    }
+
+    /// <summary>Prepares the popup for a player of the match.</summary>
+    public void InitEndLevel(Match.Game game, int previousLevel, float xpWon, int finalPosition, int moneyWon, PlayerRank? previousRank,
+        List<string>? cardsWon, Dictionary<string, int>? gocCardsWonOrigValues, int teamPointsAmount, int playerScoreWon)
+    {
+        EnsureAwake();
+        _chooseLayout(game);
+        (m_moneyWon, m_xpWon, m_finalPosition) = (moneyWon, xpWon, finalPosition);
+        (m_cardsWonKeys, m_gocCardsWonOrigValues) = (cardsWon, gocCardsWonOrigValues);
+        (m_teamPointsAmount, m_scorePointsAmount) = (teamPointsAmount, playerScoreWon);
+        if (m_currentEndGamePlayers is { } rows)
+        {
+            rows.GetPlayerByIndex(m_mainPlayerIndex)?.UpdateLevel(previousLevel);
+            m_playerLevelUP = LocalPlayer.Current is { } player && previousLevel < player.CurrLevel;
+        }
+        _ = previousRank; // The rank badge of the rows is the ranked area's; the previous rank has nothing to show on yet.
+        _initRewardLines();
+    }
+
+    private void _initRewardLines()
+    {
+        if (PointsContainer is null) return;
+        if (m_teamPointsAmount == 0 && m_moneyWon == 0 && m_scorePointsAmount == 0 && m_xpWon == 0f)
+        {
+            PointsContainer.SetActive(false);
+            return;
+        }
+        // No team look-up on this screen: the team line stays hidden until the teams' area shows it.
+        TeamPointsContainer?.SetActive(false);
+        if (m_teamPointsAmount != 0) _setHidden(TxtTeamPoints, "+" + _number(m_teamPointsAmount));
+        _rewardLine(ScorePointsContainer, TxtScorePoints, m_scorePointsAmount);
+        _rewardLine(GoldContainer, TxtGold, m_moneyWon);
+        XPContainer?.SetActive(m_xpWon != 0f);
+        if (m_xpWon != 0f)
+        {
+            HudText.Set(TxtXP, "XP");
+            _setHidden(TxtXPValue, "+" + _number((int)m_xpWon));
+        }
+        PointsContainer.SetActive(true);
+    }
+
+    private static void _rewardLine(GameObject? container, Text? text, int amount)
+    {
+        container?.SetActive(amount != 0);
+        if (amount != 0) _setHidden(text, "+" + _number(amount));
+    }
+
+    private static void _setHidden(Text? text, string value)
+    {
+        HudText.Set(text, value);
+        text?.GameObject.SetActive(false);
+    }
+
+    private static string _number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Prepares the popup for a spectator: the winners' names, no rewards.</summary>
+    public void InitEndLevelSpectator(Match.Game game, List<string>? winnerKeys)
+    {
+        EnsureAwake();
+        _chooseLayout(game);
+        m_spectatorWinnerNicknames = SpectatorWinners(game, winnerKeys);
+        (m_moneyWon, m_xpWon, m_cardsWonKeys, m_gocCardsWonOrigValues, m_playerLevelUP) = (0, 0f, null, null, false);
+        m_finalPosition = -1;
+    }
+
+    /// <summary>The winners as a spectator reads them: a group's team name, or the nicknames joined ("A & B", "A, B, & C").</summary>
+    public static string SpectatorWinners(Match.Game game, List<string>? winnerKeys)
+    {
+        if (GameTypeExtension.IsGroupGame(game.Type))
+        {
+            int group = -1;
+            foreach (var key in winnerKeys ?? [])
+                if (game.GetPlayerByKey(key) is { } p) group = p.GroupIndex;
+            var teams = game.GroupTeams;
+            return group >= 0 && teams is not null && group < teams.Count ? TeamNames.ForDisplay(teams[group]) : "";
+        }
+        var names = new List<string>();
+        foreach (var key in winnerKeys ?? [])
+            if (game.GetPlayerByKey(key) is { } p) names.Add(HudText.Foreign(p.DisplayNickname));
+        return names.Count switch
+        {
+            0 => "",
+            1 => names[0],
+            2 => names[0] + " & " + names[1],
+            _ => string.Join(", ", names.Take(names.Count - 1)) + ", & " + names[^1],
+        };
+    }
+
+    private void _chooseLayout(Match.Game game)
+    {
+        m_game = game;
+        m_shouldShowRewards = m_shouldShowRanks = !game.IsAIFromTutorial();
+        var type = game.TypeAsGameType;
+        if (EndGame4Players is not null && type == GameType.ONE_V_THREE) EndGame4Players.GameType = GameType.ONE_V_THREE;
+        EndGamePlayers? layout = type switch
+        {
+            GameType.ONE_V_THREE => EndGame4Players,
+            GameType.TWO_V_TWO => EndGame2v2Players,
+            _ => game.IsAIFromTutorial() ? EndGamePlayersTuto : EndGame2Players,
+        };
+        foreach (var rows in new[] { EndGame2Players, EndGame4Players, EndGame2v2Players, EndGamePlayersTuto })
+            rows?.GameObject.SetActive(ReferenceEquals(rows, layout));
+        if (m_currentEndGamePlayers is not null) m_currentEndGamePlayers.SignalOnSelectPlayer -= _onSelectPlayer;
+        m_currentEndGamePlayers = layout;
+        m_mainPlayerIndex = -1;
+        if (layout is not null)
+        {
+            layout.SignalOnSelectPlayer -= _onSelectPlayer;
+            layout.SignalOnSelectPlayer += _onSelectPlayer;
+            layout.Reset();
+            var order = FinalOrder(game);
+            var teams = new List<TeamGameDTO>();
+            for (int i = 0; i < order.Count; i++)
+            {
+                layout.AddPlayer(order[i], i, m_shouldShowRanks);
+                if (order[i].IsMainPlayer) m_mainPlayerIndex = i;
+                if (type == GameType.TWO_V_TWO && game.GetTeamDTOForGroup(order[i].GroupIndex) is { } team && !teams.Contains(team)) teams.Add(team);
+            }
+            if (layout is EndGamePlayers2v2 twoTeams) twoTeams.InitTeams(teams);
+        }
+        bool noEnergy = game.GetMainGamePlayer() is { PlayerHadEnoughEnergy: false };
+        if (noEnergy) HudText.Set(TxtNoEnergy, HudText.Get(LocaliseConstants.END_GAME_PLAY_WITHOUT_ENERGY));
+        NoEnergyContainer?.SetActive(noEnergy);
+    }
+
+    /// <summary>The players by total, higher first, ties in seat order; in group games each group's players together, best group first.</summary>
+    public static List<GamePlayer> FinalOrder(Match.Game game)
+    {
+        var sorted = ByTotal(game.Players);
+        return GameTypeExtension.IsGroupGame(game.Type) ? Regroup(sorted) : sorted;
+    }
+
+    /// <summary>The players by total, higher first; ties keep the seat order.</summary>
+    public static List<GamePlayer> ByTotal(List<GamePlayer?>? players) =>
+        (players ?? []).Where(p => p is not null).Select((p, i) => (p: p!, i)).OrderByDescending(x => x.p.TotalScore).ThenBy(x => x.i).Select(x => x.p).ToList();
+
+    /// <summary>Repeatedly the first remaining player, then every remaining one of his group, in order.</summary>
+    public static List<GamePlayer> Regroup(List<GamePlayer> sorted)
+    {
+        var rest = new List<GamePlayer>(sorted);
+        var grouped = new List<GamePlayer>(rest.Count);
+        while (rest.Count > 0)
+        {
+            int group = rest[0].GroupIndex;
+            grouped.AddRange(rest.Where(p => p.GroupIndex == group));
+            rest.RemoveAll(p => p.GroupIndex == group);
+        }
+        return grouped;
+    }
+
+    private void _onSelectPlayer(string? key, long golfUID) => SignalOnSelectPlayer?.Invoke(key, golfUID);
+
+    /// <summary>The slot of that player in the layout in use, or none.</summary>
+    public EndGamePlayerSlot? GetPlayerImageByPlayerKey(string? playerKey)
+    {
+        if (m_currentEndGamePlayers is not { } rows) return null;
+        foreach (var slot in rows.PlayersDisplayer)
+            if (slot is not null && slot.Player is { } p && p.Key == playerKey) return slot;
+        return null;
+    }
+}

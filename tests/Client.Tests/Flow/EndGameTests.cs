@@ -1,0 +1,108 @@
+using Golf.Account;
+using Golf.Features.Match;
+using Golf.Game.Hud;
+using Golf.Wire;
+using Quorvel;
+
+namespace Client.Tests.Flow;
+
+/// <summary>"HandleEndGame" against the fake game server: the rewards on arrival, the popup, the record for the screens after, the quit.</summary>
+public sealed class EndGameTests : IDisposable
+{
+    private readonly FlowHarness m_app = new();
+    private readonly EndGameHolder m_endGame = new();
+
+    public EndGameTests() => m_app.FSM.AddState(m_endGame);
+
+    public void Dispose() => m_app.Dispose();
+
+    private static string Finished(int myPosition, string extra = "") =>
+        "{\"class\":\"NOTIFY.NotifyGameFinishedDTO\",\"gameKey\":\"Game.g1\",\"winnerKeys\":[\"java.util.ArrayList\",[\"" +
+        (myPosition == 0 ? FlowHarness.ME : FlowHarness.OTHER) + "\"]],\"playerResults\":[\"java.util.ArrayList\",[" +
+        Group(myPosition == 0 ? FlowHarness.ME : FlowHarness.OTHER, 0, 7) + "," + Group(myPosition == 0 ? FlowHarness.OTHER : FlowHarness.ME, 1, 9) + "]]," +
+        "\"finalPosition\":" + myPosition + extra + "}";
+
+    private static string Group(string key, int position, int score) =>
+        "[\"java.util.ArrayList\",[{\"class\":\"com.quorvel.zenith.server.model.result.GamePlayerResults\",\"playerKey\":\"" + key +
+        "\",\"finalPosition\":" + position + ",\"score\":" + score + "}]]";
+
+    [Fact]
+    public void A_won_network_match_applies_its_rewards_shows_the_popup_and_leaves_after_a_tap()
+    {
+        var app = m_app;
+        var game = app.Match(GameType.ZENITH);
+        app.Enter(game, StateNames.STATE_WAIT_FOR_SERVER_MSG);
+        app.States.Clear();
+        app.Push("NotifyGameFinished", Finished(0,
+            ",\"moneyPrimaryWon\":50,\"newMoneyPrimaryAmount\":1250,\"xpWon\":30,\"newXPAmount\":930,\"winStreakZenith\":7," +
+            "\"gotTags\":true,\"tags\":[\"java.util.ArrayList\",[\"Tag.Winner\"]]"));
+        Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_HANDLE_END_GAME), string.Join(",", app.States));
+
+        var me = app.Me;
+        Assert.Equal(1250, me.GetMoneyBalance(MoneyType.PRIMARY));
+        Assert.Equal(930, me.CurrXP);
+        Assert.Equal(7, me.WinStreakZenith);
+        Assert.True(me.Tags.HasTag("Tag.Winner"));
+        Assert.Equal([0, 1], game.Players!.Select(p => p!.FinalPosition));
+        Assert.Equal([7, 9], game.Players!.Select(p => p!.TotalScore));
+
+        var popup = app.Screen!.PopupEndGame!;
+        Assert.True(popup.GameObject.ActiveSelf);
+        var record = m_endGame.EndGameParams!;
+        Assert.True(record.HasWin);
+        Assert.Equal((PlayersRoomState.END_GAME_ROOM, 50, 30), (record.PlayersRoomState, record.MoneyPrimaryWon, record.XpWon));
+        Assert.Same(game.Challenge, record.LastCoursePlayed);
+
+        app.RunFor(3);
+        Assert.Equal(StateNames.STATE_HANDLE_END_GAME, app.State);
+        Assert.Equal(EndGameAnimState.CLEAN, popup.State);
+        popup.Tap();
+        Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_CLEAN_UP_GAME)), string.Join(",", app.States));
+        Assert.Contains("home background", app.Screen!.Calls);
+    }
+
+    [Fact]
+    public void The_local_player_s_quit_records_the_loss_without_a_popup()
+    {
+        var app = m_app;
+        var game = app.Match(GameType.ZENITH);
+        app.Me.PlayerRank = new PlayerRank { RankKey = "Rank.R3", RankNotches = 2 };
+        game.GetPlayerByKey(FlowHarness.ME)!.PlayerHasLeft = true;
+        int before = app.Me.WinStreakZenith;
+        app.Enter(game, StateNames.STATE_HANDLE_END_GAME, new NotifyGameFinishedDTO { GameKey = "Game.g1" });
+        Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_CLEAN_UP_GAME)), string.Join(",", app.States));
+        Assert.False(app.Screen?.PopupEndGame?.GameObject.ActiveSelf ?? false);
+        Assert.NotEqual(before, app.Me.WinStreakZenith);
+        Assert.Equal(("Rank.R3", 2), (m_endGame.EndGameParams!.PreviousRank!.RankKey, m_endGame.EndGameParams.PreviousRank.RankNotches));
+        Assert.False(m_endGame.EndGameParams.HasWin);
+    }
+
+    [Theory]
+    [InlineData(GameType.TRAINING, false)]
+    [InlineData(GameType.FRIENDS, true)]
+    public void Training_ends_at_once_and_friends_matches_show_the_popup_without_a_record(GameType type, bool popup)
+    {
+        var app = m_app;
+        var game = app.Match(type);
+        var msg = new NotifyGameFinishedDTO { GameKey = "Game.g1" };
+        app.Enter(game, StateNames.STATE_HANDLE_END_GAME, msg);
+        app.Frames(3);
+        Assert.Equal(popup, app.Screen!.PopupEndGame!.GameObject.ActiveSelf);
+        Assert.Equal(!popup, app.States.Contains(StateNames.STATE_CLEAN_UP_GAME));
+        Assert.Null(m_endGame.EndGameParams);
+    }
+
+    [Fact]
+    public void Without_a_result_the_state_reports_what_is_missing()
+    {
+        var app = m_app;
+        app.Enter(app.Match(GameType.ZENITH), StateNames.STATE_HANDLE_END_GAME, "nothing");
+        app.Frames(2);
+        Assert.Contains(StateNames.STATE_ERROR, app.States);
+    }
+
+    private sealed class EndGameHolder() : State(StateNames.STATE_END_GAME), IEndGameParamsHolder
+    {
+        public EndGameParams? EndGameParams { get; set; }
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Engine;
+using Golf.Account;
+using Golf.Game.Hud;
+using Golf.Game.Match;
+using Golf.Wire;
+using MatchGame = Golf.Game.Match.Game;
+
+namespace Golf.Tests.Hud;
+
+/// <summary>The end-of-match popup's sequence on the driven clock, its taps, its rows and texts.</summary>
+public sealed class EndGamePopupTests : IDisposable
+{
+    private readonly MatchScreenFixture m_f = new();
+
+    public void Dispose() => m_f.Dispose();
+
+    private PopupEndGame Popup => m_f.Screen.PopupEndGame!;
+
+    private void Run(double seconds) => m_f.Ui.Runner.RunFor(seconds);
+
+    private (MatchGame Game, List<string> Events) Shown(GameType type = GameType.ZENITH, int finalPosition = 0, int previousLevel = 1,
+        int coins = 40, float xp = 100f, List<string>? cards = null, int teamPoints = 0, int players = 2)
+    {
+        var game = m_f.Match(type, players, (p, i) => (p.TotalScore, p.FinalPosition) = (i == 0 ? 3 : 5 + i, i == 0 ? players - 1 : i - 1));
+        LocalPlayer.Current!.CurrXP = PlayerXPLevelUtil.GetXPNecessaryForLevel(1);
+        m_f.Bind(game);
+        var events = new List<string>();
+        Popup.SignalOnHidden += () => events.Add("hidden");
+        Popup.InitEndLevel(game, previousLevel, xp, finalPosition, coins, null, cards, null, teamPoints, 0);
+        Popup.Show(-1f, false);
+        return (game, events);
+    }
+
+    [Fact]
+    public void A_won_match_plays_status_confetti_coins_and_experience_then_waits_for_a_tap()
+    {
+        var (_, events) = Shown();
+        Assert.Equal(EndGameAnimState.GAME_STATUS, Popup.State);
+        Run(0.4);
+        Assert.False(Popup.TxtEndGameStatus!.GameObject.ActiveSelf);
+        Run(1.0);
+        Assert.Equal("VICTORY!", Popup.TxtEndGameStatus.Value);
+        Assert.True(Popup.AllConfettis[0].Transform.Parent!.GameObject.ActiveSelf);
+        Run(1.2);
+        Assert.True(Popup.TxtGold!.GameObject.ActiveSelf);
+        Assert.Equal("+40", Popup.TxtGold.Value);
+        Assert.True(Popup.TxtXPValue!.GameObject.ActiveSelf);
+        Assert.Equal(EndGameAnimState.CLEAN, Popup.State);
+        Assert.Empty(events);
+
+        Popup.Tap();
+        Run(0.3);
+        Assert.Equal(["hidden"], events);
+        Assert.False(Popup.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_on_the_popup_surface_during_the_status_line_hides_it_with_the_status_settled()
+    {
+        var (_, events) = Shown(finalPosition: 1, coins: 0);
+        Run(0.2);
+        var centre = new Vector2(540, 960);
+        m_f.Ui.Tap(centre);
+        Assert.Equal("DEFEAT", Popup.TxtEndGameStatus!.Value);
+        Run(0.3);
+        Assert.Equal(["hidden"], events);
+        Assert.False(Popup.AllConfettis[0].Transform.Parent!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_cards_a_tap_jumps_to_the_reveal_and_the_sequence_resumes_after_it()
+    {
+        var reveal = new StandInReveal(m_f.Screen.GameObject);
+        Popup.CardAnimation = reveal;
+        var (_, events) = Shown(GameType.ONE_V_THREE, cards: ["Card.A"], players: 4);
+        Run(0.1);
+        Popup.Tap();
+        Assert.Equal(EndGameAnimState.SHOW_CARDS, Popup.State);
+        Assert.Equal(["Card.A"], reveal.Shown);
+        Popup.Tap();
+        Assert.Equal(EndGameAnimState.SHOW_CARDS, Popup.State);
+        reveal.Done();
+        Assert.True(Popup.State > EndGameAnimState.SHOW_CARDS);
+        Assert.Empty(events);
+    }
+
+    [Fact]
+    public void Taps_during_the_level_up_are_ignored_and_a_tap_after_it_closes()
+    {
+        var (_, events) = Shown(previousLevel: 0);
+        Assert.True(Popup.PlayerLevelUp);
+        Run(0.1);
+        Popup.Tap();
+        Assert.Equal(EndGameAnimState.SHOW_LEVELUP, Popup.State);
+        Assert.True(Popup.LevelUpAnimationDisplayer!.GameObject.ActiveSelf);
+        Popup.Tap();
+        Run(1.0);
+        Assert.Equal(EndGameAnimState.SHOW_LEVELUP, Popup.State);
+        Run(2.5);
+        Assert.Equal(EndGameAnimState.CLEAN, Popup.State);
+        Assert.Equal(1, Popup.CurrentEndGamePlayers!.GetPlayerByIndex(Popup.MainPlayerIndex)!.LevelShown);
+        Popup.Tap();
+        Run(0.3);
+        Assert.Equal(["hidden"], events);
+    }
+
+    [Theory]
+    [InlineData(-2, "-2")]
+    [InlineData(4, "+4")]
+    public void Team_points_show_their_sign(int points, string shown)
+    {
+        Shown(teamPoints: points);
+        Run(1.6);
+        Assert.Equal(shown, Popup.TxtTeamPoints!.Value);
+    }
+
+    [Fact]
+    public void The_standings_put_the_best_total_first_and_mark_the_winner_and_the_local_player()
+    {
+        Shown(players: 2);
+        var rows = Popup.CurrentEndGamePlayers!;
+        Assert.Same(Popup.EndGame2Players, rows);
+        Assert.Equal("P1", rows.GetPlayerByIndex(0)!.Player!.Key);
+        Assert.Equal(1, Popup.MainPlayerIndex);
+        Assert.Equal("3", rows.GetPlayerByIndex(1)!.PlayerEndLevelDisplayer!.TextScore!.Value);
+        Assert.Equal("#1", rows.GetPlayerByIndex(0)!.PlayerEndLevelDisplayer!.TextPosition!.Value);
+        Assert.True(rows.GetPlayerByIndex(0)!.PlayerEndLevelDisplayer!.AnimationWinner!.ActiveSelf);
+        Assert.True(rows.GetPlayerByIndex(1)!.PlayerEndLevelDisplayer!.BorderForMainPlayer!.ActiveSelf);
+        Assert.Same(rows.GetPlayerByIndex(0), Popup.GetPlayerImageByPlayerKey("P1"));
+    }
+
+    [Theory]
+    [InlineData(new[] { "P1", "P0" }, "Player1 & Player0")]
+    [InlineData(new[] { "P0", "P1", "P2" }, "Player0, Player1, & Player2")]
+    [InlineData(new[] { "P2" }, "Player2")]
+    [InlineData(new string[0], "")]
+    public void A_spectator_reads_the_winners_joined(string[] keys, string expected)
+    {
+        var game = m_f.Match(GameType.ZENITH, 3);
+        Assert.Equal(expected, PopupEndGame.SpectatorWinners(game, [.. keys]));
+    }
+
+    [Fact]
+    public void A_spectator_of_a_group_match_reads_the_winning_team_or_nothing()
+    {
+        var game = m_f.Match(GameType.TWO_V_TWO, 4, (p, i) => p.GroupIndex = i / 2);
+        game.GroupTeams = [new TeamGameDTO { UID = 7, Name = "Eagles" }, new TeamGameDTO { UID = 8, Name = null }];
+        Assert.Equal("Eagles", PopupEndGame.SpectatorWinners(game, ["P1"]));
+        Assert.Equal("Team 8", PopupEndGame.SpectatorWinners(game, ["P0", "P3"]));
+        Assert.Equal("", PopupEndGame.SpectatorWinners(game, ["Nobody"]));
+    }
+
+    private sealed class StandInReveal(GameObject owner) : IEndGameCardReveal
+    {
+        public event Action? SignalAllCardsDisplayed;
+        public List<string>? Shown;
+        public GameObject GameObject { get; } = Child(owner);
+        private static GameObject Child(GameObject owner)
+        {
+            var go = new GameObject("Reveal");
+            go.Transform.SetParent(owner.Transform, false);
+            return go;
+        }
+        public Dictionary<string, int>? GocCardsWonOrigValues { set { } }
+        public void Show(List<string> cardKeys, bool shouldPlayMoneyAnimation, bool shouldPlayJauge, bool automaticalyHide) => Shown = cardKeys;
+        public void Done() => SignalAllCardsDisplayed?.Invoke();
+    }
+}

@@ -1,0 +1,271 @@
+using System.Text.Json.Nodes;
+using Golf.Game.Ball;
+using Golf.Game.Levels;
+using Golf.Game.Sync;
+using Golf.LocalServer.Matches;
+using Golf.Wire;
+
+namespace Client.Tests.LocalServer;
+
+/// <summary>The local server's queue and matches, played by raw clients over 127.0.0.1.</summary>
+public sealed class LocalServerMatchTests : IDisposable
+{
+    private const string COURSE = "Course.Course9";
+    private const int SHOOT = 3;
+    private const int PLACE = 1;
+
+    private readonly LocalServerFixture m_local = new();
+
+    public LocalServerMatchTests()
+    {
+        m_local.Server.BotPace = new BotPace(0, 0, 0, 0, 0);
+    }
+
+    public void Dispose() => m_local.Dispose();
+
+    /// <summary>Both clients queue for one course, are paired, and both are ready: the match starts with the first turn.</summary>
+    private (string GameKey, JsonNode Game, JsonNode FirstTurn) _pairAndStart(MatchClient a, MatchClient b)
+    {
+        a.Queue(COURSE);
+        b.Queue(COURSE);
+        var game = a.Expect("NotifyGameFound")["game"]!;
+        Assert.Equal((string?)game["key"], (string?)b.Expect("NotifyGameFound")["game"]!["key"]);
+        string key = (string)game["key"]!;
+        a.Ready(key);
+        b.Ready(key);
+        Assert.Equal(key, (string?)a.Expect("NotifyGameStarted"));
+        Assert.Equal(key, (string?)b.Expect("NotifyGameStarted"));
+        var turn = a.Expect("NotifyGameStartTurn");
+        b.Expect("NotifyGameStartTurn");
+        return (key, game, turn);
+    }
+
+    [Fact]
+    public void Two_clients_are_paired_and_play_a_whole_match_that_the_referee_ends()
+    {
+        m_local.Server.BotWaitMS = 60_000;
+        using var one = new MatchClient(m_local.Port);
+        using var two = new MatchClient(m_local.Port);
+        var (key, game, turn) = _pairAndStart(one, two);
+        // The first seat is the client that waited in the queue; it starts.
+        var seats = MatchClient.Items(game["players"]).Select(p => (string)p!["key"]!).ToList();
+        var a = seats[0] == one.Key ? one : two;
+        var b = a == one ? two : one;
+
+        Assert.Equal(0, (int)game["type"]!);
+        Assert.Equal(COURSE, (string?)game["challengeKey"]);
+        Assert.Equal(3, MatchClient.Items(game["levelNamesChosen"]).Count);
+        Assert.Equal([a.Key, b.Key], seats);
+        Assert.Equal(a.Key, (string?)turn["currentPlayerKey"]);
+        Assert.Equal(0, (int)turn["levelIndex"]!);
+
+        // Every level: the starter holes in one, the other does not; the starter wins the hole.
+        var clients = new Dictionary<string, MatchClient> { [a.Key] = a, [b.Key] = b };
+        var levelEnds = new List<JsonNode>();
+        JsonNode? finishedA = null;
+        string current = (string)turn["currentPlayerKey"]!;
+        int level = 0;
+        while (finishedA is null)
+        {
+            var player = clients[current];
+            var other = clients.Values.Single(c => c != player);
+            // The player whose turn it is not is not relayed (handled before the turn moves on).
+            other.Action(key, PLACE, 1, 1, 0);
+            other.Sync();
+            player.Action(key, PLACE, 7500, 12500, 0);
+            player.Action(key, SHOOT, 1000, 0, 9_000_000);
+            var relayed = other.Expect("NotifyPlayerAction");
+            Assert.Equal(current, (string?)relayed["playerKey"]);
+            Assert.Equal(PLACE, (int)relayed["actionType"]!);
+            Assert.Equal(7500, (int)relayed["posOrDir"]!["x"]!);
+            Assert.Equal(SHOOT, (int)other.Expect("NotifyPlayerAction")["actionType"]!);
+            Assert.Equal(current, (string?)player.Expect("NotifyPlayerAction")["playerKey"]);
+
+            bool holes = current == a.Key;
+            var order = MatchClient.Items(turn["activePlayers"]).Select(k => (string)k!).ToList();
+            var states = new JsonArray([.. order.Select(k => (JsonNode)(k == current
+                ? MatchClient.Ball(holes ? 20000 : 9000, 12500, holes, 1)
+                : k == a.Key ? MatchClient.Ball(20000, 12500, true, 1) : MatchClient.Ball(0, 0, false, 0)))]);
+            player.EndTurn(key, level, states);
+
+            var endTurn = a.Expect("NotifyGameEndTurn");
+            Assert.Equal(current, (string?)endTurn["currentPlayerKey"]);
+            Assert.Equal(order.Count, MatchClient.Items(endTurn["ballStates"]).Count);
+            b.Expect("NotifyGameEndTurn");
+
+            var nextA = a.Next();
+            var nextB = b.Next();
+            Assert.Equal(MatchClient.Short(nextA), MatchClient.Short(nextB));
+            if (MatchClient.Short(nextA) == "NotifyEndLevel")
+            {
+                levelEnds.Add(nextA["attachment"]!);
+                if ((bool)nextA["attachment"]!["isGameFinished"]!)
+                {
+                    finishedA = a.Expect("NotifyGameFinished");
+                    var finishedB = b.Expect("NotifyGameFinished");
+                    Assert.Equal(1, (int)finishedB["finalPosition"]!);
+                    break;
+                }
+                level++;
+                nextA = a.Next();
+                b.Next();
+            }
+            Assert.Equal("NotifyGameStartTurn", MatchClient.Short(nextA));
+            turn = nextA["attachment"]!;
+            Assert.Equal(level, (int)turn["levelIndex"]!);
+            current = (string)turn["currentPlayerKey"]!;
+        }
+
+        // Two holes won by the first player end a three-level match.
+        Assert.Equal(2, levelEnds.Count);
+        Assert.All(levelEnds, e => Assert.Equal([1, 0], MatchClient.Items(e["levelScores"]).Select(s => (int)s!)));
+        Assert.All(levelEnds, e => Assert.Equal([a.Key], MatchClient.Items(e["winnerKeys"]).Select(s => (string)s!)));
+        Assert.Equal(0, (int)finishedA["finalPosition"]!);
+        Assert.Equal([a.Key], MatchClient.Items(finishedA["winnerKeys"]).Select(s => (string)s!));
+        var groups = MatchClient.Items(finishedA["playerResults"]);
+        Assert.Equal(a.Key, (string?)MatchClient.Items(groups[0])[0]!["playerKey"]);
+        Assert.Equal(2, (int)MatchClient.Items(groups[0])[0]!["score"]!);
+        Assert.Equal(b.Key, (string?)MatchClient.Items(groups[1])[0]!["playerKey"]);
+        Assert.Equal(0, (int)finishedA["moneyPrimaryWon"]!);
+        Assert.Equal(0, (int)finishedA["newMoneyPrimaryAmount"]!);
+        Assert.True(SpinWait.SpinUntil(() => m_local.Server.MatchCount == 0, 2000));
+    }
+
+    [Fact]
+    public void A_client_alone_plays_the_servers_opponent_whose_turns_are_simulated_to_the_end()
+    {
+        m_local.Server.BotWaitMS = 100;
+        // The opponent's simulation has the engine and the client to itself: this process's stay as they are.
+        var sentinel = new Golf.Account.Player { Key = "User.sentinel" };
+        Golf.Account.LocalPlayer.Current = sentinel;
+        using var me = new MatchClient(m_local.Port);
+        me.Queue(COURSE);
+        var game = me.Expect("NotifyGameFound")["game"]!;
+        string key = (string)game["key"]!;
+        var seats = MatchClient.Items(game["players"]).Select(p => (string)p!["key"]!).ToList();
+        Assert.Equal(me.Key, seats[0]);
+        string bot = seats[1];
+        Assert.False(string.IsNullOrEmpty((string?)MatchClient.Items(game["players"])[1]!["golfNickname"]));
+        me.Ready(key);
+        Assert.Equal(key, (string?)me.Expect("NotifyGameStarted"));
+
+        // I hole every level in one shot; the opponent plays as a client would: place, aim, shoot, then the end of its turn.
+        var botActions = new List<JsonNode>();
+        var botEnds = new List<JsonNode>();
+        var levelScores = new List<List<int>>();
+        JsonNode? finished = null;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        int level = 0, shots = 0;
+        var order = new List<string>();
+        var known = new Dictionary<string, JsonNode>();
+        while (finished is null && watch.Elapsed.TotalSeconds < 60)
+        {
+            var env = me.Next();
+            var msg = env["attachment"]!;
+            switch (MatchClient.Short(env))
+            {
+                case "NotifyGameStartTurn":
+                    Assert.Equal(level, (int)msg["levelIndex"]!);
+                    order = [.. MatchClient.Items(msg["activePlayers"]).Select(k => (string)k!)];
+                    if ((string?)msg["currentPlayerKey"] != me.Key) break;
+                    me.Action(key, SHOOT, 1000, 0, 5_000_000);
+                    shots++;
+                    // The other ball is reported where the server's last end of turn put it.
+                    var states = new JsonArray([.. order.Select(k => k == me.Key
+                        ? MatchClient.Ball(30000, 12500, true, shots)
+                        : known.TryGetValue(k, out var s) ? JsonNode.Parse(s.ToJsonString())! : MatchClient.Ball(0, 0, false, 0))]);
+                    me.EndTurn(key, level, states);
+                    break;
+                case "NotifyPlayerAction" when (string?)msg["playerKey"] == bot:
+                    botActions.Add(msg);
+                    break;
+                case "NotifyGameEndTurn":
+                    var ends = MatchClient.Items(msg["ballStates"]);
+                    for (int i = 0; i < ends.Count; i++) known[order[i]] = ends[i]!;
+                    if ((string?)msg["currentPlayerKey"] == bot) botEnds.Add(msg);
+                    break;
+                case "NotifyEndLevel":
+                    known.Clear();
+                    levelScores.Add([.. MatchClient.Items(msg["levelScores"]).Select(n => (int)n!)]);
+                    level = (int)msg["levelIndex"]! + 1;
+                    shots = 0;
+                    break;
+                case "NotifyGameFinished":
+                    finished = msg;
+                    break;
+            }
+        }
+        Assert.NotNull(finished);
+
+        // The opponent's shots were computed: placed on the level, shot with a force, and its ball reported where it rolled.
+        Assert.Contains(botActions, a => (int)a["actionType"]! == PLACE && (int)a["posOrDir"]!["x"]! != 0);
+        Assert.Contains(botActions, a => (int)a["actionType"]! == 2);
+        var botShots = botActions.Where(a => (int)a["actionType"]! == SHOOT).ToList();
+        Assert.NotEmpty(botShots);
+        Assert.All(botShots, a => Assert.InRange((int)a["force"]!, 1, 18_000_000));
+        Assert.Equal(botShots.Count, botEnds.Count);
+        Assert.All(botEnds, e => Assert.Equal(2, MatchClient.Items(e["ballStates"]).Count));
+        var firstPlace = botActions.First(a => (int)a["actionType"]! == PLACE)["posOrDir"]!;
+        // The opponent's turn lists its own ball first.
+        var firstEnd = MatchClient.Items(botEnds[0]["ballStates"])[0]!;
+        Assert.Equal(1, (int)firstEnd["currShots"]!);
+
+        // The match's result is the sum of the referee's holes.
+        int mineWon = levelScores.Sum(s => s[0]), botWon = levelScores.Sum(s => s[1]);
+        var groups = MatchClient.Items(finished!["playerResults"]);
+        var results = groups.SelectMany(g => MatchClient.Items(g)).ToDictionary(r => (string)r!["playerKey"]!, r => r!);
+        Assert.Equal(mineWon, (int)results[me.Key]["score"]!);
+        Assert.Equal(botWon, (int)results[bot]["score"]!);
+        Assert.Equal(mineWon > botWon ? 0 : mineWon < botWon ? 1 : 0, (int)finished["finalPosition"]!);
+        Assert.Equal(0, (int)finished["xpWon"]!);
+        Assert.Same(sentinel, Golf.Account.LocalPlayer.Current);
+        Golf.Account.LocalPlayer.Current = null;
+
+        // Its first shot ends where the client's own simulation of the relayed place and shot ends it.
+        var names = MatchClient.Items(game["levelNamesChosen"]).Select(n => (string)n!).ToList();
+        int seed = (int)game["ranSeed"]!;
+        int holeRan = new Golf.Game.Match.Game
+        {
+            RanSeed = seed,
+            Levels = [.. names.Select(n => (Golf.Game.Match.IGameLevel)new Level(n))],
+            CurrLevelIndex = 0,
+        }.CurrLevelHoleRan;
+        var level0 = new Level(names[0]);
+        LevelLoaderLocal.ReadBuiltIn(level0);
+        Engine.Device.ScreenWidth = 540;
+        Engine.Device.ScreenHeight = 960;
+        using var sim = new ShotSimulation(level0, seed + 10, holeRan);
+        sim.Place(new System.Numerics.Vector2(((int)firstPlace["x"]!).ToClientFloat(), ((int)firstPlace["y"]!).ToClientFloat()));
+        var shot = botShots[0];
+        var replay = sim.Shoot(new Vec3Int((int)shot["posOrDir"]!["x"]!, (int)shot["posOrDir"]!["y"]!, (int)shot["posOrDir"]!["z"]!), (int)shot["force"]!, 1080);
+        Assert.Equal((replay.Position.X, replay.Position.Y), ((int)firstEnd["position"]!["x"]!, (int)firstEnd["position"]!["y"]!));
+        Assert.Equal(replay.Status == BallStatus.PUTTED, (bool)firstEnd["isPutted"]!);
+        Assert.Equal(levelScores.Count, levelScores.Select(s => s.Sum()).Count(n => n <= 1));
+    }
+
+    [Fact]
+    public void A_client_vanishing_mid_match_ends_it_for_the_other_and_the_server_serves_on()
+    {
+        m_local.Server.BotWaitMS = 60_000;
+        using var one = new MatchClient(m_local.Port);
+        var two = new MatchClient(m_local.Port);
+        var (key, _, turn) = _pairAndStart(one, two);
+        string current = (string)turn["currentPlayerKey"]!;
+        (current == one.Key ? one : two).Action(key, PLACE, 7500, 12500, 0);
+        one.Expect("NotifyPlayerAction");
+        string gone = two.Key;
+        two.Dispose();
+
+        var left = one.Expect("NotifyPlayerLeft");
+        Assert.Equal(gone, (string?)left["playerKey"]);
+        var finished = one.Expect("NotifyGameFinished");
+        Assert.Equal(0, (int)finished["finalPosition"]!);
+        Assert.Equal([one.Key], MatchClient.Items(finished["winnerKeys"]).Select(s => (string)s!));
+        Assert.True(SpinWait.SpinUntil(() => m_local.Server.MatchCount == 0, 2000));
+
+        // The server goes on: the remaining client and a new one are paired on another match.
+        using var three = new MatchClient(m_local.Port);
+        var (again, _, _) = _pairAndStart(one, three);
+        Assert.NotEqual(key, again);
+    }
+}

@@ -1,0 +1,124 @@
+using System.Text.Json.Nodes;
+using Quorvel;
+
+namespace Client.Tests.LocalServer;
+
+/// <summary>
+/// A player of the local server written from the wire's description: a raw client that registers a
+/// guest, queues, and plays turns by sending the actions and ends of turn a client sends, in the
+/// JSON the client writes (Java collections as ["java.util.ArrayList", [...]]).
+/// </summary>
+public sealed class MatchClient : IDisposable
+{
+    public const string EV = "com.quorvel.zenith.server.event.game.";
+    public const string DTO = "com.quorvel.zenith.server.event.game.dto.";
+    public const string NDTO = "com.quorvel.zenith.server.event.game.notify.dto.";
+
+    public readonly RawClient Raw;
+
+    /// <summary>Every game notification read so far, in order.</summary>
+    public readonly List<JsonObject> Seen = [];
+
+    public MatchClient(int port)
+    {
+        Raw = new RawClient(port);
+        Raw.Expect("Connect");
+        Raw.Send("Auth", new JsonObject
+        {
+            ["class"] = "com.quorvel.trellis.server.auth.AuthAttachment",
+            ["appName"] = "zenith",
+            ["authPluginName"] = "RegisterAuthPlugin",
+            ["data"] = new JsonObject { ["class"] = "java.util.HashMap", ["hashedpassword"] = "0123456789abcdef" },
+        });
+        var auth = Raw.Expect("Auth");
+        Assert.True((bool)auth["success"]!, auth.ToJsonString());
+        Key = (string)auth["attachment"]!["user"]!["key"]!;
+    }
+
+    public string Key { get; }
+
+    public void Queue(string courseKey) =>
+        Raw.Send(EV + "JoinZenithQueue", new JsonObject { ["class"] = DTO + "JoinZenithQueueDTO", ["courseKey"] = courseKey, ["hasEnoughEnergy"] = true });
+
+    public void Ready(string gameKey) =>
+        Raw.Send(EV + "PlayerIsReady", new JsonObject { ["class"] = DTO + "PlayerIsReadyDTO", ["gameKey"] = gameKey });
+
+    public void Action(string gameKey, int type, int x, int y, int force, JsonArray? ballStates = null) =>
+        Raw.Send(EV + "notify.NotifyPlayerAction", new JsonObject
+        {
+            ["class"] = NDTO + "NotifyPlayerActionDTO",
+            ["gameKey"] = gameKey,
+            ["playerKey"] = Key,
+            ["actionType"] = type,
+            ["posOrDir"] = Vec(x, y),
+            ["force"] = force,
+            ["ballStates"] = List(ballStates ?? []),
+        });
+
+    public void EndTurn(string gameKey, int levelIndex, JsonArray ballStates) =>
+        Raw.Send(EV + "EndTurn", new JsonObject
+        {
+            ["class"] = DTO + "EndTurnDTO",
+            ["gameKey"] = gameKey,
+            ["currentLevelIndex"] = levelIndex,
+            ["turnPlayTimeS"] = 2,
+            ["ballStates"] = List(ballStates),
+            ["brokenWalls"] = List([]),
+        });
+
+    /// <summary>
+    /// Waits until the server has handled everything this client sent: a connection's requests are
+    /// handled in order, and the ping's answer comes after them.
+    /// </summary>
+    public void Sync()
+    {
+        Raw.Send("Ping", null, "sync");
+        Raw.Expect("Ping");
+    }
+
+    public static JsonObject Vec(int x, int y) => new() { ["class"] = "com.quorvel.zenith.server.model.math.Vec3Int", ["x"] = x, ["y"] = y, ["z"] = 0 };
+
+    public static JsonObject Ball(int x, int y, bool putted, int shots) => new()
+    {
+        ["class"] = NDTO + "BallState",
+        ["position"] = Vec(x, y),
+        ["isPutted"] = putted,
+        ["tieBreakDistanceI"] = -1000,
+        ["currShots"] = shots,
+    };
+
+    public static JsonArray List(JsonArray items) => ["java.util.ArrayList", items];
+
+    /// <summary>The items of a list as the server writes it (wrapped or plain).</summary>
+    public static JsonArray Items(JsonNode? list) =>
+        list is JsonArray { Count: 2 } a && a[1] is JsonArray items && a[0] is JsonValue v
+        && v.GetValueKind() == System.Text.Json.JsonValueKind.String && v.GetValue<string>().StartsWith("java.util.", StringComparison.Ordinal)
+            ? items
+            : list!.AsArray();
+
+    /// <summary>The next game notification's envelope, skipping framework pushes.</summary>
+    public JsonObject Next()
+    {
+        while (Raw.Read() is { } env)
+        {
+            if ((string?)env["event"] is not { } name || !name.StartsWith(EV, StringComparison.Ordinal)) continue;
+            Seen.Add(env);
+            return env;
+        }
+        throw new Xunit.Sdk.XunitException(Key + ": the server closed the connection");
+    }
+
+    /// <summary>Reads until a notification of this name (short, after "game.notify.") and returns its attachment.</summary>
+    public JsonNode Expect(string shortName)
+    {
+        while (true)
+        {
+            var env = Next();
+            if ((string?)env["event"] == EV + "notify." + shortName || (string?)env["event"] == EV + shortName) return env["attachment"]!;
+        }
+    }
+
+    public static string Short(JsonObject env) => ((string)env["event"]!).Replace(EV + "notify.", "", StringComparison.Ordinal);
+
+    public void Dispose() => Raw.Dispose();
+}

@@ -1,0 +1,85 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.Loader;
+
+namespace Golf.LocalServer.Bot;
+
+/// <summary>
+/// Runs <see cref="BotTurnWorker"/> on a thread of its own with its own copy of the engine and the
+/// client. The engine keeps one current loop per process and the client its singletons (the local
+/// player, the physics world): the desktop app that hosts this server uses them on its main thread,
+/// so the opponent's simulation loads the same assemblies a second time into a separate load context,
+/// whose statics are its own. Only strings cross between the two.
+/// </summary>
+public sealed class IsolatedBotTurns : IDisposable
+{
+    private readonly BlockingCollection<(string Request, TaskCompletionSource<string> Answer)> m_work = new();
+    private readonly Thread m_thread;
+    private readonly Action<string> m_log;
+    private readonly string m_assetsRoot;
+
+    public IsolatedBotTurns(string assetsRoot, Action<string> log)
+    {
+        m_assetsRoot = assetsRoot;
+        m_log = log;
+        m_thread = new Thread(_run) { IsBackground = true, Name = "LocalServer bot turns" };
+        m_thread.Start();
+    }
+
+    /// <summary>The worker's answer to a turn request; a failure is an answer with an "error" member.</summary>
+    public Task<string> Run(string request)
+    {
+        var answer = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        try { m_work.Add((request, answer)); }
+        catch (InvalidOperationException) { answer.SetResult(_error("stopped")); }
+        return answer.Task;
+    }
+
+    private void _run()
+    {
+        Func<string, string>? run = null;
+        try
+        {
+            var context = new IsolatedContext(AppContext.BaseDirectory);
+            var type = context.LoadFromAssemblyPath(typeof(BotTurnWorker).Assembly.Location).GetType(typeof(BotTurnWorker).FullName!)!;
+            run = type.GetMethod(nameof(BotTurnWorker.Run))!.CreateDelegate<Func<string, string>>();
+            type.GetMethod(nameof(BotTurnWorker.Init))!.CreateDelegate<Func<string, string>>()(m_assetsRoot);
+        }
+        catch (Exception e) when (e is IOException or BadImageFormatException or TypeLoadException or MissingMethodException or NullReferenceException or TargetInvocationException)
+        {
+            m_log("[LocalServer] the opponent's simulation could not start: " + e.GetType().Name + " " + e.Message);
+        }
+        foreach (var (request, answer) in m_work.GetConsumingEnumerable())
+        {
+            if (run is null)
+            {
+                answer.SetResult(_error("no simulation"));
+                continue;
+            }
+            try { answer.SetResult(run(request)); }
+            catch (Exception e)
+            {
+                // A turn that breaks the simulation costs the opponent that turn, never the server.
+                m_log("[LocalServer] an opponent's turn failed: " + e.GetType().Name + " " + e.Message);
+                answer.SetResult(_error(e.GetType().Name));
+            }
+        }
+    }
+
+    private static string _error(string what) => new System.Text.Json.Nodes.JsonObject { ["error"] = what }.ToJsonString();
+
+    public void Dispose()
+    {
+        m_work.CompleteAdding();
+    }
+
+    /// <summary>Loads every assembly found beside the program anew; the framework's come from the default context.</summary>
+    private sealed class IsolatedContext(string folder) : AssemblyLoadContext("LocalServer.BotTurns")
+    {
+        protected override Assembly? Load(AssemblyName name)
+        {
+            string path = Path.Combine(folder, name.Name + ".dll");
+            return File.Exists(path) ? LoadFromAssemblyPath(path) : null;
+        }
+    }
+}

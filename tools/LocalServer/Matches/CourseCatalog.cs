@@ -1,0 +1,38 @@
+using System.Text.Json.Nodes;
+using Engine;
+using Golf.Wire;
+
+namespace Golf.LocalServer.Matches;
+
+/// <summary>What the queue needs of a course: its kind, its seats and the levels a match draws from.</summary>
+internal sealed record CourseInfo(string Key, int Type, int NumPlayers, int NumLevelsToUse, IReadOnlyList<string> LevelNames,
+    IReadOnlyList<string> TieBreakLevelNames);
+
+/// <summary>The built-in "Courses" catalog (assets/GameData/Courses.json), read once.</summary>
+internal sealed class CourseCatalog
+{
+    public const string RESOURCE = "GameData/Courses";
+
+    private readonly Dictionary<string, CourseInfo> m_courses = new(StringComparer.Ordinal);
+
+    public CourseCatalog(string? json)
+    {
+        if (json is null || JsonNode.Parse(json)?["entities"] is not JsonArray entities) return;
+        foreach (var e in entities)
+        {
+            if (e?["Key"]?.GetValue<string>() is not { } key) continue;
+            m_courses[key] = new CourseInfo(key, e["Type"]?.GetValue<int>() ?? -1, e["NumPlayers"]?.GetValue<int>() ?? 0,
+                e["NumLevelsToUse"]?.GetValue<int>() ?? 0, _names(e["LevelNames"]), _names(e["TieBreakLevelNames"]));
+        }
+    }
+
+    public static CourseCatalog Load() => new(Assets.LoadText(RESOURCE));
+
+    /// <summary>A course a two-player ranked queue can match on, or none.</summary>
+    public CourseInfo? FindQueueable(string? key) =>
+        key is not null && m_courses.TryGetValue(key, out var c) && c.Type == (int)GameType.ZENITH && c.NumPlayers == 2
+        && c.NumLevelsToUse > 0 && c.LevelNames.Count >= c.NumLevelsToUse && c.TieBreakLevelNames.Count > 0 ? c : null;
+
+    private static List<string> _names(JsonNode? node) =>
+        node is JsonArray a ? [.. a.Select(n => n?.GetValue<string>()).OfType<string>()] : [];
+}

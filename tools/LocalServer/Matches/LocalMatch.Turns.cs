@@ -1,0 +1,164 @@
+using Golf.Api;
+using Golf.Game.Sync;
+using Golf.Wire;
+
+namespace Golf.LocalServer.Matches;
+
+// Turns, ends of levels and the end of the match.
+internal sealed partial class LocalMatch
+{
+    /// <summary>An action of the player whose turn it is, relayed to every player with its sender's key; anyone else's is dropped.</summary>
+    public void OnAction(ServerConnection from, NotifyPlayerActionDTO dto)
+    {
+        lock (m_lock)
+        {
+            if (!m_started || IsFinished || dto.GameKey != Key || _seatOf(from) is not { } seat || !ReferenceEquals(seat, Current)) return;
+            // A server time-out is the server's to send.
+            if (dto.ActionType is not ((int)PlayerActionType.PLACE_BALL or (int)PlayerActionType.AIM_BALL
+                or (int)PlayerActionType.SHOOT_BALL or (int)PlayerActionType.TIMEOUT)) return;
+            dto.PlayerKey = seat.Player.Key;
+            if (dto.ActionType == (int)PlayerActionType.PLACE_BALL && dto.PosOrDir is { } at)
+            {
+                seat.Ball.X = at.X;
+                seat.Ball.Y = at.Y;
+            }
+            _toPlayers(GameTrellisConnection.EVENT_NOTIFY_PLAYER_ACTION, dto);
+        }
+    }
+
+    /// <summary>The end of the current player's turn, from that player's client.</summary>
+    public void OnEndTurn(ServerConnection from, EndTurnDTO dto)
+    {
+        lock (m_lock)
+        {
+            if (!m_started || IsFinished || dto.GameKey != Key || _seatOf(from) is not { } seat || !ReferenceEquals(seat, Current)) return;
+            if (dto.CurrentLevelIndex != m_game.CurrLevelIndex) return;
+            var states = dto.GetBallStates();
+            for (int i = 0; i < states.Count && i < m_order.Count; i++)
+            {
+                if (_seatOf(m_order[i]) is not { } owner || states[i] is not { } state) continue;
+                owner.Ball.Apply(state);
+                if (state.TieBreakDistanceI != BallState.NO_TIE_BREAK_DISTANCE)
+                    owner.Player.SetInTieBreakTarget(null, state.TieBreakDistanceI.ToClientFloat(), false);
+            }
+            m_brokenWalls = dto.GetBrokenWalls();
+            _endTurn();
+        }
+    }
+
+    /// <summary>Confirms the turn's end to every player, then asks the referee what follows.</summary>
+    private void _endTurn()
+    {
+        var current = Current;
+        var end = new NotifyGameEndTurnDTO
+        {
+            GameKey = Key,
+            LevelIndex = m_game.CurrLevelIndex,
+            CurrentPlayerKey = current?.Player.Key,
+            BrokenWalls = [.. m_brokenWalls],
+        };
+        end.AddBallStates(_ballStates());
+        _toPlayers(GameTrellisConnection.EVENT_NOTIFY_GAME_END_TURN, end);
+        _next(m_referee.OnPlayerFinishedTurn());
+    }
+
+    private void _next(NotifyBaseDTO msg)
+    {
+        // A send that failed may have ended the match on the way.
+        if (IsFinished) return;
+        if (msg is NotifyGameStartTurnDTO start)
+        {
+            _startTurn(start);
+            return;
+        }
+        if (msg is not NotifyEndLevelDTO endLevel) return;
+        _toPlayers(GameTrellisConnection.EVENT_NOTIFY_END_LEVEL, endLevel);
+        if (IsFinished) return;
+        m_maker.Log($"{Key} level {endLevel.LevelIndex} ended: scores {string.Join("-", m_referee.CurrScores ?? [])}");
+        if (endLevel.IsGameFinished)
+        {
+            _finish(null);
+            return;
+        }
+        // The referee has moved to the next level, which is the tie-break level after the last one.
+        m_game.CurrLevelIndex = m_referee.CurrLevelIndex;
+        m_brokenWalls = [];
+        foreach (var seat in m_seats) seat.Ball.ResetForLevel();
+        _startTurn(m_referee.OnStartLevel());
+    }
+
+    private void _startTurn(NotifyGameStartTurnDTO start)
+    {
+        m_order = start.ActivePlayers ?? [];
+        m_game.PlayersToPlayOrdered = m_order;
+        m_game.CurrPlayer = m_game.GetPlayerByKey(start.CurrentPlayerKey);
+        int serial = ++m_turnSerial;
+        _toPlayers(GameTrellisConnection.EVENT_NOTIFY_GAME_START_TURN, start);
+        if (!IsFinished && Current is { IsBot: true } bot) _ = _playBotTurn(bot, serial);
+    }
+
+    /// <summary>A client left the match (it asked to, or its connection ended): the others are told and the match ends.</summary>
+    public void OnLeft(ServerConnection from, EndGameReason reason)
+    {
+        lock (m_lock)
+        {
+            if (IsFinished || _seatOf(from) is not { HasLeft: false } seat) return;
+            seat.HasLeft = true;
+            seat.Player.PlayerHasLeft = true;
+            m_maker.Log($"{Key}: {seat.Player.Key} left ({reason})");
+            _toPlayers(GameTrellisConnection.EVENT_NOTIFY_PLAYER_LEFT,
+                new NotifyPlayerLeftDTO { GameKey = Key, PlayerKey = seat.Player.Key, Reason = (int)reason });
+            _finish(seat);
+        }
+    }
+
+    /// <summary>
+    /// Each client gets its end of the match: the places follow the referee's holes won (a player who
+    /// left is last, with the quit score). The local server keeps no economy and tells the client no
+    /// balances at login, so nothing is won and the balances reported stay at zero.
+    /// </summary>
+    private void _finish(Seat? leaver)
+    {
+        IsFinished = true;
+        m_game.StateType = (int)GameStateType.FINISHED;
+        var scores = m_referee.CurrScores ?? [];
+        int Score(int i) => i < scores.Count ? scores[i] : 0;
+        var results = m_seats.Select((s, i) => new GamePlayerResults
+        {
+            PlayerKey = s.Player.Key,
+            Score = ReferenceEquals(s, leaver) ? GameConstants.QUIT_SCORE : Score(i),
+        }).ToList();
+        foreach (var r in results)
+            r.FinalPosition = results.Count(o => _beats(o, r, leaver));
+        var groups = new List<List<GamePlayerResults?>?>();
+        foreach (var r in results.OrderBy(r => r.FinalPosition))
+        {
+            while (groups.Count <= r.FinalPosition) groups.Add([]);
+            groups[r.FinalPosition]!.Add(r);
+        }
+        var winners = results.Where(r => r.FinalPosition == 0).Select(r => r.PlayerKey!).ToList();
+        m_maker.Log($"{Key} finished: {string.Join(", ", results.Select(r => r.PlayerKey + " " + r.FinalPosition))}");
+        foreach (var seat in m_seats)
+        {
+            if (seat is not { Connection: { } conn, HasLeft: false }) continue;
+            var own = results.First(r => r.PlayerKey == seat.Player.Key);
+            conn.Send(GameTrellisConnection.EVENT_NOTIFY_GAME_FINISHED, new NotifyGameFinishedDTO
+            {
+                GameKey = Key,
+                WinnerKeys = winners,
+                PlayerResults = groups,
+                FinalPosition = own.FinalPosition,
+            });
+        }
+        m_maker.Forget(this);
+    }
+
+    private bool _beats(GamePlayerResults other, GamePlayerResults r, Seat? leaver)
+    {
+        if (ReferenceEquals(other, r)) return false;
+        bool otherLeft = leaver is not null && other.PlayerKey == leaver.Player.Key;
+        bool left = leaver is not null && r.PlayerKey == leaver.Player.Key;
+        if (otherLeft != left) return left;
+        return other.Score > r.Score;
+    }
+}

@@ -1,0 +1,119 @@
+using Golf.Api;
+using Golf.Game.Levels;
+using Golf.Game.Match;
+using Golf.Game.Match.Local;
+using Golf.Wire;
+using MatchGame = Golf.Game.Match.Game;
+
+namespace Golf.LocalServer.Matches;
+
+/// <summary>One player of a local match: a client's connection, or none for the server's opponent.</summary>
+internal sealed class Seat(GamePlayer player, ServerConnection? connection)
+{
+    public GamePlayer Player { get; } = player;
+    public ServerConnection? Connection { get; } = connection;
+    public ServerBall Ball { get; } = new();
+    public bool IsBot => Connection is null;
+    public bool IsReady { get; set; }
+    public bool HasLeft { get; set; }
+}
+
+/// <summary>
+/// A two-player ranked match on the local server. It keeps the match as the clients know it and
+/// has it refereed by the same referee as a match on the device (<see cref="OfflineGameState"/>),
+/// fed with the balls the ends of turn report. It relays the players' actions to every player
+/// (the sender gets its echo, as from the real server), confirms each end of turn, and sends the
+/// start of each turn, the end of each level and the end of the match. One lock guards it all.
+/// </summary>
+internal sealed partial class LocalMatch
+{
+    private readonly object m_lock = new();
+    private readonly MatchMaker m_maker;
+    private readonly MatchGame m_game;
+    private readonly OfflineGameState m_referee;
+    private readonly List<Seat> m_seats;
+    private readonly Random m_random;
+    private List<string> m_order = [];
+    private List<int> m_brokenWalls = [];
+    private bool m_started;
+    private int m_turnSerial;
+
+    public LocalMatch(MatchMaker maker, string key, CourseInfo course, IReadOnlyList<Seat> seats, Random random)
+    {
+        m_maker = maker;
+        m_random = random;
+        m_seats = [.. seats];
+        var levels = course.LevelNames.OrderBy(_ => random.Next()).Take(course.NumLevelsToUse).ToList();
+        m_game = new MatchGame
+        {
+            Key = key,
+            Type = (int)GameType.ZENITH,
+            StateType = (int)GameStateType.PRE_GAME,
+            ChallengeKey = course.Key,
+            LevelNamesChosen = levels,
+            TieBreakLevelNameChosen = course.TieBreakLevelNames[random.Next(course.TieBreakLevelNames.Count)],
+            Players = [.. m_seats.Select(s => s.Player)],
+            RanSeed = random.Next(),
+        };
+        m_game.PlayersToPlayOrdered = [.. m_seats.Select(s => s.Player.Key!)];
+        m_game.Levels = [.. levels.Select(n => (IGameLevel)new Level(n) { Game = m_game })];
+        m_game.TieBreakLevel = new Level(m_game.TieBreakLevelNameChosen) { Game = m_game };
+        foreach (var seat in m_seats)
+        {
+            seat.Player.GameStarting(m_game);
+            seat.Player.Ball = seat.Ball;
+        }
+        m_referee = new OfflineGameState(m_game);
+    }
+
+    public string Key => m_game.Key!;
+
+    public bool IsFinished { get; private set; }
+
+    /// <summary>Every player's client learns of the match.</summary>
+    public void Announce()
+    {
+        lock (m_lock)
+        {
+            var found = new NotifyGameFoundDTO { Game = m_game };
+            _toPlayers(GameTrellisConnection.EVENT_NOTIFY_GAME_FOUND, found);
+        }
+    }
+
+    public bool Has(ServerConnection conn) => _seatOf(conn) is not null;
+
+    /// <summary>The match starts once every client is ready; then the first level's first turn.</summary>
+    public void OnReady(ServerConnection from, PlayerIsReadyDTO dto)
+    {
+        lock (m_lock)
+        {
+            if (_seatOf(from) is not { } seat || dto.GameKey != Key || m_started || IsFinished) return;
+            seat.IsReady = true;
+            if (m_seats.Any(s => !s.IsBot && !s.IsReady)) return;
+            m_started = true;
+            m_game.StateType = (int)GameStateType.PLAYING;
+            m_maker.Log($"{Key} started: {string.Join(", ", m_game.LevelNamesChosen!)}");
+            _toPlayers(GameTrellisConnection.EVENT_NOTIFY_GAME_STARTED, Key);
+            m_referee.StartGame();
+            m_game.CurrLevelIndex = 0;
+            _startTurn(m_referee.OnStartLevel());
+        }
+    }
+
+    private Seat? _seatOf(ServerConnection conn) => m_seats.Find(s => ReferenceEquals(s.Connection, conn));
+
+    private Seat? _seatOf(string? key) => m_seats.Find(s => s.Player.Key == key);
+
+    private Seat? Current => _seatOf(m_game.CurrPlayer?.Key);
+
+    /// <summary>Sends to every client still in the match.</summary>
+    private void _toPlayers(string eventName, object attachment)
+    {
+        foreach (var seat in m_seats)
+            if (seat is { Connection: { } conn, HasLeft: false }) conn.Send(eventName, attachment);
+    }
+
+    /// <summary>Every ball's state in the order of the last start of turn, as the clients list them.</summary>
+    private List<BallState> _ballStates() =>
+        [.. m_order.Select(k => _seatOf(k)?.Ball.ToState() ?? new BallState { Position = new Vec3Int(0, 0, 0) })];
+}

@@ -1,0 +1,189 @@
+using Golf.Api;
+using Golf.Game.Match;
+using Golf.LocalServer.Bot;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.LocalServer.Matches;
+
+/// <summary>
+/// The game area of the local server: the ranked queue, which pairs two clients that queue for the
+/// same course and gives a client left alone for <see cref="BotWaitMS"/> the server's opponent, and
+/// the matches in play, to which it hands each client's match requests.
+/// </summary>
+internal sealed class MatchMaker : IDisposable
+{
+    private static readonly string[] M_BOT_NICKNAMES = ["Ada", "Basil", "Clara", "Dario", "Elsa", "Felix", "Greta", "Hugo"];
+
+    private readonly object m_lock = new();
+    private readonly LocalGameServer m_server;
+    private readonly CourseCatalog m_courses;
+    private readonly List<(ServerConnection Conn, CourseInfo Course, bool HasEnoughEnergy, Timer Timer)> m_queue = [];
+    private readonly List<LocalMatch> m_matches = [];
+    private readonly Random m_random = new();
+    private int m_nextGame;
+    private int m_nextBot;
+
+    public MatchMaker(LocalGameServer server, CourseCatalog courses, IsolatedBotTurns botTurns)
+    {
+        m_server = server;
+        m_courses = courses;
+        BotTurns = botTurns;
+    }
+
+    public IsolatedBotTurns BotTurns { get; }
+
+    public int BotWaitMS { get; set; } = 8000;
+
+    public BotPace Pace { get; set; } = BotPace.Person;
+
+    public int MatchCount
+    {
+        get { lock (m_lock) return m_matches.Count; }
+    }
+
+    public void Log(string line) => m_server.Log(line);
+
+    /// <summary>Answers a request of the game area; false for one it does not serve.</summary>
+    public bool Handle(ServerConnection from, CEventDTO dto)
+    {
+        switch (dto.Event, dto.Attachment)
+        {
+            case (GameTrellisConnection.EVENT_JOIN_ZENITH_QUEUE, JoinZenithQueueDTO join):
+                _join(from, join, dto.RequestUID);
+                return true;
+            case (GameTrellisConnection.EVENT_LEAVE_ZENITH, LeaveZenithDTO leave):
+                _leave(from, leave.Reason < 0 ? EndGameReason.WITHDRAW : (EndGameReason)leave.Reason);
+                return true;
+            case (GameTrellisConnection.EVENT_PLAYER_IS_READY, PlayerIsReadyDTO ready):
+                _matchOf(from)?.OnReady(from, ready);
+                return true;
+            case (GameTrellisConnection.EVENT_NOTIFY_PLAYER_ACTION, NotifyPlayerActionDTO action):
+                _matchOf(from)?.OnAction(from, action);
+                return true;
+            case (GameTrellisConnection.EVENT_END_TURN, EndTurnDTO end):
+                _matchOf(from)?.OnEndTurn(from, end);
+                return true;
+            case (GameTrellisConnection.EVENT_ACK_END_TURN, _):
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>A client whose connection ended leaves the queue and its match.</summary>
+    public void OnClosed(ServerConnection conn) => _leave(conn, EndGameReason.DISCONNECT);
+
+    public void Forget(LocalMatch match)
+    {
+        lock (m_lock) m_matches.Remove(match);
+    }
+
+    private void _join(ServerConnection from, JoinZenithQueueDTO join, string? requestUID)
+    {
+        // The server answers the join only to refuse it; a match comes as its found notice.
+        if (m_courses.FindQueueable(join.CourseKey) is not { } course)
+        {
+            from.SendError(GameTrellisConnection.EVENT_JOIN_ZENITH_QUEUE, ErrorTypes.NOT_ALLOWED, RequestHandlers.NOT_AVAILABLE, requestUID);
+            return;
+        }
+        LocalMatch? match;
+        lock (m_lock)
+        {
+            if (_matchOfLocked(from) is not null || m_queue.Exists(q => ReferenceEquals(q.Conn, from)))
+            {
+                from.SendError(GameTrellisConnection.EVENT_JOIN_ZENITH_QUEUE, ErrorTypes.NOT_ALLOWED, "Already queued or playing", requestUID);
+                return;
+            }
+            int other = m_queue.FindIndex(q => q.Course.Key == course.Key && q.Conn.Account?.Key != from.Account?.Key);
+            if (other < 0)
+            {
+                var timer = new Timer(_ => _botFor(from), null, BotWaitMS, Timeout.Infinite);
+                m_queue.Add((from, course, join.HasEnoughEnergy, timer));
+                Log($"client {from.Id} queues for {course.Key}");
+                return;
+            }
+            var waiting = m_queue[other];
+            m_queue.RemoveAt(other);
+            waiting.Timer.Dispose();
+            match = _newMatch(course, [_seat(waiting.Conn, waiting.HasEnoughEnergy), _seat(from, join.HasEnoughEnergy)]);
+        }
+        match.Announce();
+    }
+
+    private void _botFor(ServerConnection conn)
+    {
+        LocalMatch match;
+        lock (m_lock)
+        {
+            int i = m_queue.FindIndex(q => ReferenceEquals(q.Conn, conn));
+            if (i < 0) return;
+            var waiting = m_queue[i];
+            m_queue.RemoveAt(i);
+            waiting.Timer.Dispose();
+            int n = ++m_nextBot;
+            var bot = new GamePlayer
+            {
+                Key = "User.LocalOpponent" + n,
+                GolfNickname = M_BOT_NICKNAMES[m_random.Next(M_BOT_NICKNAMES.Length)],
+                PlayerHadEnoughEnergy = true,
+            };
+            match = _newMatch(waiting.Course, [_seat(conn, waiting.HasEnoughEnergy), new Seat(bot, null)]);
+        }
+        match.Announce();
+    }
+
+    private LocalMatch _newMatch(CourseInfo course, List<Seat> seats)
+    {
+        var match = new LocalMatch(this, "Game.Local" + ++m_nextGame, course, seats, new Random(m_random.Next()));
+        m_matches.Add(match);
+        Log($"{match.Key} found on {course.Key}: {string.Join(" vs ", seats.Select(s => s.Player.Key))}");
+        return match;
+    }
+
+    private static Seat _seat(ServerConnection conn, bool hasEnoughEnergy)
+    {
+        var account = conn.Account!;
+        // A guest has no nickname: the clients show "Guest" and the number.
+        long.TryParse(account.Key.AsSpan("User.".Length), System.Globalization.CultureInfo.InvariantCulture, out long number);
+        return new Seat(new GamePlayer
+        {
+            Key = account.Key,
+            GolfNickname = account.Nickname,
+            GolfUID = number,
+            PlayerHadEnoughEnergy = hasEnoughEnergy,
+        }, conn);
+    }
+
+    private void _leave(ServerConnection conn, EndGameReason reason)
+    {
+        LocalMatch? match;
+        lock (m_lock)
+        {
+            int i = m_queue.FindIndex(q => ReferenceEquals(q.Conn, conn));
+            if (i >= 0)
+            {
+                m_queue[i].Timer.Dispose();
+                m_queue.RemoveAt(i);
+            }
+            match = _matchOfLocked(conn);
+        }
+        match?.OnLeft(conn, reason);
+    }
+
+    private LocalMatch? _matchOf(ServerConnection conn)
+    {
+        lock (m_lock) return _matchOfLocked(conn);
+    }
+
+    private LocalMatch? _matchOfLocked(ServerConnection conn) => m_matches.Find(m => !m.IsFinished && m.Has(conn));
+
+    public void Dispose()
+    {
+        lock (m_lock)
+        {
+            foreach (var q in m_queue) q.Timer.Dispose();
+            m_queue.Clear();
+        }
+        BotTurns.Dispose();
+    }
+}
