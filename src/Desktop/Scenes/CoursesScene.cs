@@ -140,7 +140,7 @@ internal sealed class CoursesScript : Component
     {
         if (++m_frame == 90 && Reload is not null)
             Log.Info($"[Courses] reload open {Reload.IsInited} time '{Reload.TxtTimeRemaining?.Value}' desc '{Reload.TxtReloadVictoriesDesc?.Value}' " +
-                     $"price {(Reload.MoneyTypeDisplayer!.GameObject.ActiveSelf ? Reload.MoneyTypeDisplayer.MoneyType + " " + Reload.MoneyTypeDisplayer.Value : "free")} at {Rect(Reload)}");
+                     $"price {(Reload.MoneyTypeDisplayer!.GameObject.ActiveSelf ? Reload.MoneyTypeDisplayer.Shown.MoneyType + " " + Reload.MoneyTypeDisplayer.Shown.Value : "free")} at {Rect(Reload)}");
         if (m_frame == 140 && Ladder is { IsCreated: true })
             Log.Info($"[Courses] ladder tours {string.Join(",", Ladder.ToursKeysInOrder)} current {Ladder.CurrentIndex} drawn {Ladder.DrawnTours} " +
                      $"marker at {MarkerRect()}");
@@ -149,7 +149,7 @@ internal sealed class CoursesScript : Component
         {
             var p = Plays[i];
             var money = p.MoneyTypeDisplayer!;
-            Log.Info($"[Courses] play {Fees[i]} label '{p.TxtPlay?.Value}' amount {(money.GameObject.ActiveSelf ? money.MoneyType + " " + money.Value : "none")} " +
+            Log.Info($"[Courses] play {Fees[i]} label '{p.TxtPlay?.Value}' amount {(money.GameObject.ActiveSelf ? money.Shown.MoneyType + " " + money.Shown.Value : "none")} " +
                      $"second {(p.TxtPlusGold!.GameObject.ActiveSelf ? p.TxtPlusGold.Value : "none")} ticket {p.CardTicketsAvailable!.ActiveSelf} at {Rect(p)}");
         }
     }

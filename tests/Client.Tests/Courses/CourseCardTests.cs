@@ -73,7 +73,7 @@ public sealed class CourseCardTests : IDisposable
         string second = play.TxtPlusGold!.GameObject.ActiveSelf
             ? play.TxtPlusGold.Value + (play.IcnGold!.Sprite?.Name == Golf.Features.Home.HomeArt.DIAMOND ? " diamond" : " ?")
             : "-";
-        var shown = $"{(amount.GameObject.ActiveSelf ? amount.MoneyType + " " + amount.Value : "-")} | {second} | {(play.CardTicketsAvailable!.ActiveSelf ? play.TxtTickets!.Value : "-")}";
+        var shown = $"{(amount.GameObject.ActiveSelf ? amount.Shown.MoneyType + " " + amount.Shown.Value : "-")} | {second} | {(play.CardTicketsAvailable!.ActiveSelf ? play.TxtTickets!.Value : "-")}";
         Assert.True(expected == shown, name + ": " + shown);
         if (second != "-") Assert.True(play.TxtPlusGold.Transform.GetSiblingIndex() > amount.Transform.GetSiblingIndex(), "the money follows the energy");
     }

@@ -95,7 +95,7 @@ public sealed class ReloadVictoriesTests : IDisposable
         Assert.Equal("+12", reload.TxtEloPoints!.Value);
         Assert.Equal((true, false), (reload.ZenithContainer!.ActiveSelf, reload.LeagueContainer!.ActiveSelf));
         // Twice the notch price: (10 + 5 x used, counted to six) x 2.
-        Assert.Equal((MoneyType.SECONDARY, (10 + 5L * Math.Min(used, 6)) * 2), (reload.MoneyTypeDisplayer!.MoneyType, reload.MoneyTypeDisplayer.Value));
+        Assert.Equal((MoneyType.SECONDARY, (10 + 5L * Math.Min(used, 6)) * 2), (reload.MoneyTypeDisplayer!.Shown.MoneyType, reload.MoneyTypeDisplayer.Shown.Value));
     }
 
     [Fact]

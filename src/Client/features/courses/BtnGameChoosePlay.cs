@@ -2,8 +2,8 @@ using System.Globalization;
 using Engine;
 using Golf.Account;
 using Golf.Features.Bonuses;
-using Golf.Features.Shop;
 using Golf.Features.Store;
+using Golf.Game.Hud;
 using Golf.Game.Players;
 using Golf.Wire;
 using Quorvel;
@@ -75,14 +75,14 @@ public sealed class BtnGameChoosePlay : Component
             if (moneyFree) MoneyTypeDisplayer?.GameObject.SetActive(false);
             else
             {
-                MoneyTypeDisplayer?.Init(fee.MoneyType, fee.Value);
+                MoneyTypeDisplayer?.Init(fee);
                 MoneyTypeDisplayer?.GameObject.SetActive(true);
             }
             TxtPlusGold?.GameObject.SetActive(false);
             IcnGold?.GameObject.SetActive(false);
             return;
         }
-        MoneyTypeDisplayer?.Init(MoneyType.ENERGY, challenge.EnergyFee);
+        MoneyTypeDisplayer?.Init(new Price(challenge.EnergyFee, MoneyType.ENERGY));
         MoneyTypeDisplayer?.GameObject.SetActive(true);
         bool second = !moneyFree;
         if (TxtPlusGold is not null)
@@ -93,7 +93,7 @@ public sealed class BtnGameChoosePlay : Component
         }
         if (IcnGold is not null)
         {
-            IcnGold.Sprite = MoneyTypeDisplayer?.SpriteFor(fee.MoneyType) is { } icon ? Sprites.Get(icon) : null;
+            IcnGold.Sprite = MoneyTypeDisplayer?.IconFor(fee.MoneyType) is { } icon ? Sprites.Get(icon) : null;
             IcnGold.GameObject.SetActive(second);
             if (second) IcnGold.Transform.SetAsLastSibling();
         }

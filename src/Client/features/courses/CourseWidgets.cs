@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Golf.Features.Home;
-using Golf.Features.Shop;
+using Golf.Game.Hud;
 using Golf.Game.Players;
 using Quorvel;
 
@@ -73,11 +73,11 @@ public static class CourseWidgets
     {
         var money = UIFactory.CreateRect("MoneyTypeDisplayer", parent, size);
         var shown = money.GameObject.AddComponent<MoneyTypeDisplayer>();
-        shown.Sprites.AddRange([HomeArt.COIN, HomeArt.DIAMOND, CourseArt.ENERGY]);
+        shown.Icons.AddRange([HomeArt.COIN, HomeArt.DIAMOND, CourseArt.ENERGY]);
         shown.TxtAmount = UIFactory.CreateText("TxtAmount", money, "", 44, UIPalette.Paper, TextAnchor.MiddleRight, new Vector2(amountWidth, 64), FontStyle.Bold);
         UIFactory.AnchorAt(shown.TxtAmount.RectTransform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(amountWidth, 64));
-        shown.Icon = UIFactory.CreateImage("Icon", money, null, Color.White, new Vector2(icon, icon));
-        UIFactory.AnchorAt(shown.Icon.RectTransform, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(icon, icon));
+        shown.IconMoney = UIFactory.CreateImage("IconMoney", money, null, Color.White, new Vector2(icon, icon));
+        UIFactory.AnchorAt(shown.IconMoney.RectTransform, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(icon, icon));
         return shown;
     }
 

@@ -1,7 +1,7 @@
 using Engine;
 using Golf.Account;
 using Golf.Features.Ranked;
-using Golf.Features.Shop;
+using Golf.Game.Hud;
 using Golf.Wire;
 using Quorvel;
 
@@ -105,7 +105,7 @@ public sealed class ReloadVictoriesDisplayer : Component
         }
         if (MoneyTypeDisplayer is not null)
         {
-            if (!free) MoneyTypeDisplayer.Init(price.MoneyType, price.Value);
+            if (!free) MoneyTypeDisplayer.Init(price);
             MoneyTypeDisplayer.GameObject.SetActive(!free);
         }
         if (TxtRank is not null) TxtRank.Value = rank.RankDisplayNum.ToString(System.Globalization.CultureInfo.InvariantCulture);

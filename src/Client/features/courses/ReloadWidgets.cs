@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Golf.Features.Home;
-using Golf.Features.Shop;
 using Quorvel;
 
 namespace Golf.Features.Courses;
