@@ -35,8 +35,11 @@ internal static class AppBoot
             EndPopupsScene.Register(scenes, options.Level);
             AvatarsScene.Register(scenes);
             CoursesScene.Register(scenes);
+            AvatarEditorScene.Register(scenes);
             MatchScene.Register(scenes, options.Level);
             WidgetsEffectsScene.Register(scenes);
+            LobbyScene.Register(scenes);
+            BallWidgetsScene.Register(scenes);
         }, options.Scene);
         Log.Info($"[Desktop] started; data folder {Device.DataPath}, language {Device.Language}");
         return localServer;

@@ -29,6 +29,12 @@ public interface IPlayerMatchHost
     /// <summary>The match the game area kept for resynchronisation, taken out of it.</summary>
     MatchGame? TakeGameResync();
 
+    /// <summary>The game area holds a dropped match the server sent back after a login.</summary>
+    bool HasGameResync => false;
+
+    /// <summary>The connection-health watch learns that a dropped match is rejoined after a full login.</summary>
+    void NoteDroppedGameRejoined() { }
+
     /// <summary>A new game-finished notification (offline or network) for the match key.</summary>
     object NewGameFinished(string? gameKey, bool offline);
 

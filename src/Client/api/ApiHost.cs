@@ -41,6 +41,8 @@ public sealed class ApiHost
     public ISoloChallengeState Solo { get; init; } = NoApiParts.Instance;
     public IInGameItems Items { get; init; } = NoApiParts.Instance;
     public ISpecials Specials { get; init; } = NoApiParts.Instance;
+    public IPlayerBalls Balls { get; init; } = NoApiParts.Instance;
+    public ITimedBonuses TimedBonuses { get; init; } = NoApiParts.Instance;
 
     /// <summary>Every part with the names and values of its implementation, for the wiring check.</summary>
     public IEnumerable<(string Part, object Implementation)> Parts()
@@ -61,5 +63,7 @@ public sealed class ApiHost
         yield return (nameof(Solo), Solo);
         yield return (nameof(Items), Items);
         yield return (nameof(Specials), Specials);
+        yield return (nameof(Balls), Balls);
+        yield return (nameof(TimedBonuses), TimedBonuses);
     }
 }

@@ -61,6 +61,30 @@ public interface ICardCollection
 
     /// <summary>The event card of the catalog with that key, or none.</summary>
     GOCCard? FindGocCard(string? cardKey);
+
+    /// <summary>The local player's card inventory, or none.</summary>
+    PlayerCards? Cards { get; }
+
+    /// <summary>The card of the catalog with that key, or none.</summary>
+    Card? FindCard(string? cardKey);
+}
+
+/// <summary>The local player's balls: the one he plays with and those he owns.</summary>
+public interface IPlayerBalls
+{
+    /// <summary>The local player's current ball; setting it gives him one (none without a local player).</summary>
+    PlayerBall? CurrentBall { get; set; }
+
+    PlayerAllBalls? AllBalls { get; }
+
+    /// <summary>The catalog ball of that key, or none.</summary>
+    CBall? FindBall(string? ballKey);
+}
+
+/// <summary>The local player's timed bonuses.</summary>
+public interface ITimedBonuses
+{
+    void AddTimedBonuses(List<PlayerTimedBonus> bonuses);
 }
 
 /// <summary>The local player's team: its daily games and its tournament points.</summary>
@@ -86,6 +110,9 @@ public interface IChatInbox
 public interface IBoosterStock
 {
     void RemoveBooster(string boosterKey);
+
+    /// <summary>Adds each booster of the map with its count.</summary>
+    void AddBoosters(IReadOnlyDictionary<string, int> boosters);
 }
 
 /// <summary>Prizes the server hands out.</summary>
@@ -137,6 +164,9 @@ public interface IInGameItems
     /// <summary>Uses that many items when enough are held.</summary>
     bool UseItem(string itemKey, int amount);
 
+    /// <summary>Adds each item of the map with its count.</summary>
+    void AddItems(IReadOnlyDictionary<string, int> items);
+
     /// <summary>Records and tracks a product paid for; false when the catalog has no such product.</summary>
     bool InGameProductBought(string? productKey);
 
@@ -154,9 +184,18 @@ public interface ISpecials
 /// <summary>Every part answering "none" and doing nothing: for area connections made without an app (tools, tests).</summary>
 public sealed class NoApiParts : IApiApp, IMaintenance, IMoneyBalances, IPlayerStatistics, ICardCollection, ITeamGames, IChatInbox,
     IBoosterStock, IPrizes, ITournamentRooms, IDailyChallengeResults, IPromoGames, ISpectating,
-    ISoloChallengeState, IInGameItems, ISpecials
+    ISoloChallengeState, IInGameItems, ISpecials, IPlayerBalls, ITimedBonuses
 {
     public static readonly NoApiParts Instance = new();
+
+    public PlayerBall? CurrentBall { get => null; set { } }
+    public PlayerAllBalls? AllBalls => null;
+    public CBall? FindBall(string? ballKey) => null;
+    public PlayerCards? Cards => null;
+    public Card? FindCard(string? cardKey) => null;
+    public void AddBoosters(IReadOnlyDictionary<string, int> boosters) { }
+    public void AddItems(IReadOnlyDictionary<string, int> items) { }
+    public void AddTimedBonuses(List<PlayerTimedBonus> bonuses) { }
 
     public bool IsAppRunning => false;
     public bool IsGameSceneLoaded => false;

@@ -58,6 +58,9 @@ public sealed class Trellis
             User.SignalOnGetUserFullInfos += infos => AccountServices.Users?.OnGetUserFullInfos(infos);
             Special = new SpecialTrellisConnection(c);
             GameOfCrowns = new GOCTrellisConnection(c, Host);
+            Cards = new CardsTrellisConnection(c, Host, () => Main.HasInstance ? Main.instance.Tracking : null);
+            Ball = new BallTrellisConnection(c, Host);
+            Rank = new RankTrellisConnection(c, Host);
             c.SignalOnDisconnect += _onTrellisDisconnect;
             c.SignalOnMaintenance += _onTrellisMaintenance;
             c.SignalOnError += _onTrellisError;
@@ -92,6 +95,9 @@ public sealed class Trellis
     public ScheduledTrellisConnection? Scheduled { get; private set; }
     public SpecialTrellisConnection? Special { get; private set; }
     public GOCTrellisConnection? GameOfCrowns { get; private set; }
+    public CardsTrellisConnection? Cards { get; private set; }
+    public BallTrellisConnection? Ball { get; private set; }
+    public RankTrellisConnection? Rank { get; private set; }
 
     /// <summary>What the area handlers need of the app; the application object's until the features exist.</summary>
     public static ApiHost Host { get; set; } = ApiHost.None;
@@ -232,6 +238,12 @@ public sealed class Trellis
         User = null;
         Special?.Destroy();
         GameOfCrowns?.Destroy();
+        Cards?.Destroy();
+        Ball?.Destroy();
+        Rank?.Destroy();
+        Cards = null;
+        Ball = null;
+        Rank = null;
         Game = null;
         GameFake = null;
         Spectate = null;

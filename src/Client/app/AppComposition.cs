@@ -74,7 +74,7 @@ public static class AppComposition
             Money = player,
             Statistics = player,
             Spectating = player,
-            Cards = new CardCollection(),
+            Cards = new CardCollection(() => main.Trellis?.Cards),
             Teams = new TeamGames(),
             Chat = Chat,
             Boosters = new BoosterStock(),
@@ -85,11 +85,18 @@ public static class AppComposition
             Solo = new Golf.Features.Solo.SoloChallengeState(),
             Items = new InGameItems(() => main.Tracking),
             Specials = new ActiveSpecials(),
+            Balls = new Features.Balls.PlayerBalls(),
+            TimedBonuses = new Features.Bonuses.TimedBonuses(),
         };
         Trellis.Host = Host;
 
         AccountServices.Users ??= new UserDB(new MainUserRequests(main));
         AccountServices.SendClientMsgToServer = (msg, level) => main.SendClientMsgToServer(msg, level, true, 1);
+        // A worn ball is swapped on the server too.
+        AccountServices.RequestChangeBall = key =>
+        {
+            if (AccountServices.FindBall(key) is { } ball) main.Trellis?.Ball?.ChangeBall(ball);
+        };
 
         UIServices.PlayerHasTag = tag => LocalPlayer.Current?.Tags.HasTag(tag) == true;
         UIServices.HasPlayedTuto = () => StartupServices.Save.HasPlayedTuto;
@@ -102,6 +109,7 @@ public static class AppComposition
 
         Player.MatchHost = new MainPlayerMatchHost(main);
         Features.Match.MatchFlow.Host = new MainMatchFlowHost(main);
+        Features.Match.StateQuickReconnectInGame.Host = new MainQuickReconnectHost(main);
         StateHome.SendHasSeenResults = () => main.Trellis?.Scheduled?.HasSeenResults();
 
         AIServices.CreateConnection = () => new Features.AI.AIConnection(() => main.Trellis?.GameFake, () => main.Trellis?.Game);
@@ -113,6 +121,10 @@ public static class AppComposition
         StateHandleOfflineEndGame.Api = () => main.Trellis;
         StatePlayOffline.ClearAccount = () => main.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false);
         Features.Settings.StateSettings.Api = () => main.Trellis;
+        Features.Profile.StateCreateAvatar.Api = () => main.Trellis;
+        Features.Profile.StateProfile.Api = () => main.Trellis;
+        Features.Profile.StateProfile.SetAppCountry = country => main.Country = country;
+        Features.Profile.PopupChangeFlag.AppCountry = () => main.Country;
         Features.Settings.StateSettings.Store = () => main.SettingsManager;
         UIServices.Settings = () => main.SettingsManager;
         Features.Settings.StateSettings.ClearAccount = () => main.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true);
@@ -130,13 +142,19 @@ public static class AppComposition
         Features.Replay.ReplayFeature.Release();
         StatePlayOffline.ClearAccount = StatePlayOffline.DestroyLocalPlayer;
         Features.Settings.StateSettings.Api = () => null;
+        Features.Profile.StateCreateAvatar.Api = () => null;
+        Features.Profile.StateProfile.Api = () => null;
+        Features.Profile.StateProfile.SetAppCountry = null;
+        Features.Profile.PopupChangeFlag.AppCountry = () => null;
         Features.Settings.StateSettings.Store = () => null;
         Features.Settings.StateSettings.ClearAccount = null;
         AccountServices.SendClientMsgToServer = null;
+        AccountServices.RequestChangeBall = null;
         UIServices.Settings = () => null;
         Features.Notifications.Notifications.Manager = () => null;
         Player.MatchHost = null;
         Golf.Features.Match.MatchFlow.Host = null;
+        Golf.Features.Match.StateQuickReconnectInGame.Host = null;
         StateHome.SendHasSeenResults = null;
         Host = null;
         Chat = null;

@@ -188,17 +188,23 @@ public sealed class Main : Component
     }
 
     /// <summary>
-    /// Where every disconnection decides the game's next state: ignored while "Disconnect" runs;
-    /// a disconnection made on purpose (purchase, advert, offline play) keeps the current state;
-    /// any other goes through "Disconnect" back to "Login".
+    /// Where every disconnection decides the game's next state: ignored while "Disconnect" runs and
+    /// while logging in (the login state reports the failure itself); otherwise the lifecycle's policy
+    /// decides: a loss during a network or watched match tries "QuickReconnectInGame", a disconnection
+    /// made on purpose (purchase, advert, offline play) keeps the current state, any other goes
+    /// through "Disconnect" back to "Login".
     /// </summary>
     public void OnDisconnectedFromTrellis(CDisconnectReason reason)
     {
         KLUI.Init();
         var fsm = Viz.FSM;
         if (fsm is null || fsm.CurrState?.Name == StateNames.STATE_DISCONNECT) return;
-        // While logging in, the login state reports the failure itself and offers to reconnect.
         if (fsm.CurrState?.Name == StateNames.STATE_CONNECT_TRELLIS && fsm.NextState is null) return;
+        if (Lifecycle is { } lifecycle)
+        {
+            lifecycle.OnDisconnectedFromTrellis(reason);
+            return;
+        }
         if (reason is CDisconnectReason.FOR_PURCHASE or CDisconnectReason.WATCHING_AD or CDisconnectReason.PLAYING_OFFLINE) return;
         if (fsm.GetState<Account.States.StateDisconnect>() is { } disconnect) disconnect.DisconnectReason = reason;
         fsm.ChangeState(StateNames.STATE_DISCONNECT, StateNames.STATE_LOGIN);

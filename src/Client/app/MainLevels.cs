@@ -27,6 +27,37 @@ public sealed class MainLoadLevelsHost(Main main) : ILoadLevelsHost
     public void PlayClickSound() => Viz.SoundManager?.PlaySound(main.MainSounds?.SOUND_CLICK);
 
     public bool IsBackKeyPressed => Input.GetKeyDown(KeyCode.Escape);
+
+    private Button? m_back;
+
+    /// <summary>The course card shows the found match: its players in seat order, each in his colour, and the back button.</summary>
+    public void ShowLobby(MatchGame game, bool hasBackButton, Action onBack)
+    {
+        if (KLUI.CurrController is not Features.Match.ILobbyScreen lobby || !KLUI.CurrController) return;
+        if (lobby.InitPreGame(game, false) is not { } panel) return;
+        if (panel.BtnBack is { } back)
+        {
+            back.OnClick.RemoveAllListeners();
+            if (hasBackButton)
+            {
+                back.OnClick.AddListener(() => onBack());
+                back.Interactable = true;
+                panel.ShowBtnBack();
+                m_back = back;
+            }
+            else panel.HideBtnBack();
+        }
+        panel.ClearPlayers();
+        if (game.Players is not { } players) return;
+        for (int i = 0; i < players.Count; i++)
+            if (players[i] is { } p) panel.AddPlayer(p, i);
+    }
+
+    public void ReleaseLobby()
+    {
+        m_back?.OnClick.RemoveAllListeners();
+        m_back = null;
+    }
 }
 
 internal static class MainLevels

@@ -58,15 +58,25 @@ public sealed class MainLifecycleHost(Main main) : ILifecycleHost
 
     public void DestroyTutorial() { }
 
-    public void ClearDefaultBalls() { }
+    public void ClearDefaultBalls()
+    {
+        PlayerBall.Clear();
+        RankHelper.Clear();
+    }
 
     public void ResetSoloChallenge() { }
 
     public void TeamManagerOnDisconnect(CDisconnectReason reason) { }
 
-    public void SetSpectateGameKey(string? gameKey) { }
+    public void SetSpectateGameKey(string? gameKey)
+    {
+        if (Viz.FSM?.GetState<Features.Match.StateQuickReconnectInGame>() is { } quick) quick.SpectateGameKey = gameKey;
+    }
 
-    public void SetQuickReconnectReason(CDisconnectReason reason) { }
+    public void SetQuickReconnectReason(CDisconnectReason reason)
+    {
+        if (Viz.FSM?.GetState<Features.Match.StateQuickReconnectInGame>() is { } quick) quick.DisconnectReason = reason;
+    }
 
     public void SetDisconnectReason(CDisconnectReason reason)
     {

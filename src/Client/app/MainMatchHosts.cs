@@ -47,6 +47,20 @@ public sealed class MainMatchFlowHost(Main main) : IMatchFlowHost
     public MatchGame? CreateAIGame(Course? course, Player player, AIGameRules? rules) => OfflineGameFactory.CreateAIGame(course, player, rules);
 }
 
+/// <summary>What a quick reconnection during a match needs of the app: the facade's areas and the disconnection handler.</summary>
+public sealed class MainQuickReconnectHost(Main main) : IQuickReconnectHost
+{
+    public TrellisConnection? Connect => main.Trellis?.Connect;
+
+    public GameTrellisConnection? Game => main.Trellis?.Game;
+
+    public SpectateTrellisConnection? Spectate => main.Trellis?.Spectate;
+
+    public GameHealth? GameHealth => main.GameHealth;
+
+    public void OnDisconnected(CDisconnectReason reason) => main.OnDisconnectedFromTrellis(reason);
+}
+
 /// <summary>What leaving or resuming a match needs of the app: the game and spectate areas and the state machine.</summary>
 public sealed class MainPlayerMatchHost(Main main) : IPlayerMatchHost
 {
@@ -67,6 +81,7 @@ public sealed class MainPlayerMatchHost(Main main) : IPlayerMatchHost
     public void SetEndMatchWasSpectating()
     {
         if (Viz.FSM?.GetState<Features.Boosters.StateCheckAds>() is { } ads) ads.WasSpectator = true;
+        if (Viz.FSM?.GetState<StateEndGame>() is { } endGame) endGame.EndGameParams = new EndGameParams { WasSpectating = true };
     }
 
     public void HidePersistentMenu()
@@ -81,6 +96,10 @@ public sealed class MainPlayerMatchHost(Main main) : IPlayerMatchHost
         area.GameResync = null;
         return game;
     }
+
+    public bool HasGameResync => main.Trellis?.Game?.GameResync is not null;
+
+    public void NoteDroppedGameRejoined() => main.GameHealth?.OnReconnect(false);
 
     public object NewGameFinished(string? gameKey, bool offline) =>
         offline ? new NotifyOfflineGameFinishedDTO { GameKey = gameKey } : new NotifyGameFinishedDTO { GameKey = gameKey };

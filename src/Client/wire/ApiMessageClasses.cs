@@ -75,4 +75,9 @@ public static class ApiMessageClasses
         typeof(GetSoloChallengeScoreRetDTO), typeof(AccelerateSoloFreeGameTimeRetDTO), typeof(UserSoloChallengeDTO),
     ];
 
+    /// <summary>The cards, ball and rank areas' messages, named by their own class names.</summary>
+    public static readonly IReadOnlyList<Type> BallCardRankTypes =
+    [
+        typeof(UseCardsDTO), typeof(UseCardsRetDTO), typeof(FixBallDTO), typeof(FinishPrestigeRetDTO),
+    ];
 }

@@ -4,6 +4,7 @@ using Engine;
 using Golf.Account;
 using Golf.Features.Bonuses;
 using Golf.Features.Courses;
+using Golf.Features.Match;
 using Golf.Features.Store;
 using Golf.Wire;
 using Quorvel;

@@ -24,24 +24,30 @@ internal static class MatchScene
 {
     internal const string Name = "Match";
 
-    internal static void Register(SceneSystem scenes, string? levelName) =>
-        scenes.Register(Name, _ => Build(levelName ?? PlayfieldScene.DefaultLevel));
+    internal static void Register(SceneSystem scenes, string? levelName)
+    {
+        scenes.Register(Name, _ => Build(levelName ?? PlayfieldScene.DefaultLevel, null));
+        scenes.Register(MatchChatScene.Name, _ => Build(levelName ?? PlayfieldScene.DefaultLevel, MatchChatScene.Name));
+        scenes.Register(MatchChatScene.SpectatorName, _ => Build(levelName ?? PlayfieldScene.DefaultLevel, MatchChatScene.SpectatorName));
+    }
 
-    /// <summary>The match screen as the app composes it, with the shipped texts; the scenes over a level build on it.</summary>
-    internal static GameUIController BuildScreen()
+    /// <summary>The match screen as the app composes it, with the shipped texts; the scenes over a level build on it.
+    /// With its chat the screen is the app's own kind, with its chat and spectators' parts.</summary>
+    internal static GameUIController BuildScreen(bool withChat = false)
     {
         KLUI.Init();
         MatchScreen.Compose();
         var texts = new LocaliseManager();
         HudText.Texts = () => texts;
-        var ui = GameScene.Build();
+        var ui = withChat ? Golf.Features.Hud.MatchFlowScreen.Build() : GameScene.Build();
         KLUI.PlayGameObjs?.FindGameObjects();
         return ui;
     }
 
-    private static void Build(string levelName)
+    /// <summary>The match; with a chat mode, the app's screen with a chat script instead of the turn.</summary>
+    private static void Build(string levelName, string? chatMode)
     {
-        var ui = BuildScreen();
+        var ui = BuildScreen(chatMode is not null);
         var camera = MatchScreen.Camera;
 
         var level = new Level(levelName);
@@ -56,9 +62,15 @@ internal static class MatchScene
         me.Color = ColorHelper.DEFAULT_PLAYER_COLOR;
         rival.Color = ColorHelper.DEFAULT_OPPONENT_COLOR;
         rival.TotalScore = 3;
-        var game = new MatchGame { Key = "Match.Game", Type = (int)GameType.ZENITH, ChallengeKey = "Course.Zenith", Players = [me, rival] };
+        var game = new MatchGame { Key = "Match.Game", Type = (int)(chatMode is null ? GameType.ZENITH : GameType.FRIENDS), ChallengeKey = "Course.Zenith", Players = [me, rival] };
         game.Challenge = new ChallengeBase { Key = game.ChallengeKey, DisplayName = "Zenith League" };
-        LocalPlayer.Current = new Player { Key = me.Key, CurrGame = game };
+        bool watching = chatMode == MatchChatScene.SpectatorName;
+        if (watching)
+        {
+            game.IsSpectating = true;
+            game.Spectators = [.. MatchChatScene.Watchers];
+        }
+        LocalPlayer.Current = new Player { Key = watching ? "Match.Watcher" : me.Key, CurrGame = game };
         level.Game = game;
         game.Levels = [level, new Level("Next"), new Level("Last")];
         game.CurrLevelIndex = 0;
@@ -92,6 +104,13 @@ internal static class MatchScene
         ui.UpdateCurrLevel();
         ui.UpdateCurrPlayer(me);
         GameUIController.QuitGameAction = () => Log.Info("[Match] quit");
+        if (chatMode is not null)
+        {
+            var chat = new GameObject("ChatScript").AddComponent<MatchChatScript>();
+            GameServices.RoutineHost = () => chat;
+            (chat.Ui, chat.Rival, chat.Me, chat.Camera, chat.IsSpectator) = ((Golf.Features.Hud.MatchFlowScreen)ui, rival, me, camera, watching);
+            return;
+        }
         var script = new GameObject("MatchScript").AddComponent<MatchScript>();
         // No root object in this scene: the rows' hurry-up waits run on the script.
         GameServices.RoutineHost = () => script;

@@ -32,6 +32,9 @@ public static class Input
 
     public static bool GetKeyUp(KeyCode key) => M?.GetKeyUp(key) ?? false;
 
+    /// <summary>A key, the pointer or a touch went down this frame.</summary>
+    public static bool AnyPressDown => M is { } m && (m.AnyKeyDown || m.PointerPressedThisFrame);
+
     /// <summary>Characters typed this frame.</summary>
     public static string InputString => M?.TextTyped ?? "";
 }

@@ -74,6 +74,17 @@ public sealed class InputModule : IFrameStartModule
     public bool GetKeyDown(KeyCode key) => m_held.Contains(key) && !m_prevHeld.Contains(key);
     public bool GetKeyUp(KeyCode key) => !m_held.Contains(key) && m_prevHeld.Contains(key);
 
+    /// <summary>Some key went down this frame.</summary>
+    public bool AnyKeyDown
+    {
+        get
+        {
+            foreach (var key in m_held)
+                if (!m_prevHeld.Contains(key)) return true;
+            return false;
+        }
+    }
+
     public void BeginFrame()
     {
         m_raw.Keys.Clear();

@@ -54,6 +54,10 @@ internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, 
     public readonly Dictionary<string, GOCCard> GocCatalog = new(StringComparer.Ordinal);
     public GOCCard? FindGocCard(string? cardKey) => cardKey is not null && GocCatalog.TryGetValue(cardKey, out var card) ? card : null;
     public void RemoveBooster(string boosterKey) => Calls.Add("removeBooster " + boosterKey);
+    public void AddBoosters(IReadOnlyDictionary<string, int> boosters) => Calls.Add("addBoosters " + string.Join(",", boosters.Keys));
+    public void AddItems(IReadOnlyDictionary<string, int> items) => Calls.Add("addItems " + string.Join(",", items.Keys));
+    public PlayerCards? Cards => null;
+    public Card? FindCard(string? cardKey) => null;
     public void PushChat(NotifyChatDTO message) => Calls.Add("chat " + message.FullChatMsg);
     public void OnTeamGameFinished(MatchGame game) => Calls.Add("teamGame " + game.Key);
     public void OnTeamTournamentFinished(string? tournamentKey, bool isTeamTournament) => Calls.Add("teamTournament " + tournamentKey);

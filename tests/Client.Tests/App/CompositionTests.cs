@@ -58,6 +58,8 @@ public sealed class CompositionTests
             ("Trellis.Host.Solo is the player's solo state", host.Solo.SoloChallenge is { } solo && ReferenceEquals(solo, player.SoloChallenge)),
             ("Player.MatchHost", Player.MatchHost is MainPlayerMatchHost),
             ("MatchFlow.Host reaches the game area", Golf.Features.Match.MatchFlow.Host?.GameConnection is { } area && ReferenceEquals(area, Main.instance.Trellis?.Game)),
+            ("StateQuickReconnectInGame.Host reaches the connect and game areas", Golf.Features.Match.StateQuickReconnectInGame.Host is { } quick
+                && ReferenceEquals(quick.Connect, Main.instance.Trellis?.Connect) && ReferenceEquals(quick.Game, Main.instance.Trellis?.Game)),
             ("Trellis.Host.App.GameHealth is the app's watch", host.App.GameHealth is { } health && ReferenceEquals(health, Main.instance.GameHealth)),
             ("UIServices.Settings is the app's settings store", UIServices.Settings() is Golf.Features.Settings.SettingsManager store
                 && ReferenceEquals(store, Main.instance.SettingsManager)),
@@ -68,10 +70,14 @@ public sealed class CompositionTests
             ("the match states are registered", app.FSM.GetState(StateNames.STATE_WAIT_FOR_SERVER_MSG) is Golf.Features.Match.StateWaitForServerMsg
                 && app.FSM.GetState(StateNames.STATE_ZENITH_CONNECT) is not null && app.FSM.GetState(StateNames.STATE_CHECK_ADS) is not null),
             ("Main.Trellis rewards areas", Main.instance.Trellis is { Promotion: not null, Achievements: not null, Scheduled: not null, Special: not null, GameOfCrowns: not null }),
+            ("Main.Trellis cards, ball and rank areas", Main.instance.Trellis is { Cards: not null, Ball: not null, Rank: not null }),
+            ("AccountServices.RequestChangeBall reaches the ball area", AccountServices.RequestChangeBall is not null),
             ("StateHome.SendHasSeenResults", Golf.Features.Home.StateHome.SendHasSeenResults is not null),
             ("StateSettings.Api is the app's facade", Golf.Features.Settings.StateSettings.Api() is not null),
             ("StateSettings.Store is the app's settings", ReferenceEquals(Golf.Features.Settings.StateSettings.Store(), Main.instance.SettingsManager)),
             ("StateSettings.ClearAccount", Golf.Features.Settings.StateSettings.ClearAccount is not null),
+            ("StateCreateAvatar.Api is the app's facade", Golf.Features.Profile.StateCreateAvatar.Api() is not null),
+            ("StateProfile.Api and SetAppCountry", Golf.Features.Profile.StateProfile.Api() is not null && Golf.Features.Profile.StateProfile.SetAppCountry is not null),
             ("PlaybackServices.Host enters replays through the game area", Golf.Game.Match.Replay.PlaybackServices.Host is Golf.Features.Replay.PlaybackHost),
         ];
 
@@ -102,7 +108,7 @@ public sealed class CompositionTests
 
         Push(app, EV + "game.notify.NotifyChat",
             "{\"class\":\"" + N + "NotifyChatDTO\",\"gameOrRoomKey\":\"Game.g1\",\"fromKey\":\"User.other\",\"chatMsgType\":0,\"fullChatMsg\":\"gg\"}");
-        Assert.Equal(["gg"], player.Chat!.Messages);
+        Assert.Equal(["gg"], player.Chat!.GetLivingMessages().Select(m => m.NotifyChatDTO.FullChatMsg));
 
         Push(app, EV + "game.notify.NotifyGameFinished",
             "{\"class\":\"" + N + "NotifyGameFinishedDTO\",\"gameKey\":\"Game.g1\",\"finalPosition\":0,\"newXPAmount\":400,\"newMoneyPrimaryAmount\":1234}");

@@ -82,10 +82,12 @@ public class LayerTests
         "Golf.Features.Home.HomeFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Offline.OfflineFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Match.MatchFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Lobby.LobbyFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Ranked.RankedFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.TieBreak.TieBreakFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.AI.AIFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Settings.SettingsFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Profile.ProfileFeature -> Golf.App.FeatureRegistration",
         "Golf.Api.ServerClasses -> Golf.App.AppFeatures",
     ];
 

@@ -17,6 +17,7 @@ internal sealed class CourseFixture : IDisposable
     public CourseFixture(int tours = 3)
     {
         VarConstant.Reset();
+        RankHelper.Clear();
         Canvas = UIFactory.Stretch(UIFactory.CreateRect("Content", UIFactory.CreateCanvas("Canvas").Transform));
         for (int t = 0; t < tours; t++)
         {
@@ -42,6 +43,7 @@ internal sealed class CourseFixture : IDisposable
     {
         LocalPlayer.Current = null;
         VarConstant.Reset();
+        RankHelper.Clear();
         Root.Dispose();
     }
 }

@@ -1,4 +1,5 @@
 using Golf.Features.Courses;
+using Golf.Features.Match;
 using Golf.Wire;
 using Quorvel;
 

@@ -96,7 +96,7 @@ public sealed class ToursLadderTests : IDisposable
     [Fact]
     public void A_tour_fills_its_leagues_places_each_friend_once_and_shows_the_top_views()
     {
-        var ranks = RankHelper.SortedRanks();
+        var ranks = RankHelper.GetSortedRanks()!.ToList();
         ranks.Reverse();
         var me = new PlayerRank { RankKey = "Rank.Rank3", RankNotches = 2 };
         var friends = new List<UserDTO>

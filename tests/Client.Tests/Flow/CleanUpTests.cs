@@ -11,13 +11,11 @@ namespace Client.Tests.Flow;
 public sealed class CleanUpTests
 {
     /// <summary>The states the advert check leads to, standing in for screens not in the client yet.</summary>
-    private static (StandInEndGame EndGame, StandInEndGame Friends) AddScreens(FlowHarness app)
+    private static (StateEndGame EndGame, StandInEndGame Friends) AddScreens(FlowHarness app)
     {
-        var endGame = new StandInEndGame(StateNames.STATE_END_GAME);
         var friends = new StandInEndGame(StateNames.STATE_FRIENDS);
-        app.FSM.AddState(endGame);
         app.FSM.AddState(friends);
-        return (endGame, friends);
+        return (app.FSM.GetState<StateEndGame>()!, friends);
     }
 
     [Fact]
@@ -27,9 +25,9 @@ public sealed class CleanUpTests
         var (endGame, _) = AddScreens(app);
         var game = app.Match(GameType.TRAINING, "Course.Course2");
         app.Enter(game, StateNames.STATE_CLEAN_UP_GAME);
-        Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_END_GAME), string.Join(",", app.States));
-        Assert.Equal([StateNames.STATE_CLEAN_UP_GAME, StateNames.STATE_CHECK_ADS, StateNames.STATE_END_GAME], app.States);
-        Assert.Equal(GameType.ZENITH, endGame.Arg);
+        Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_COURSES_CHOOSE), string.Join(",", app.States));
+        Assert.Equal([StateNames.STATE_CLEAN_UP_GAME, StateNames.STATE_CHECK_ADS, StateNames.STATE_END_GAME, StateNames.STATE_COURSES_CHOOSE], app.States);
+        Assert.Equal(GameType.ZENITH, endGame.GameTypeSelected);
         Assert.True(game.IsDestroyed);
         Assert.Null(app.Me.CurrGame);
     }

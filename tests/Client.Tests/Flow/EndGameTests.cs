@@ -10,9 +10,15 @@ namespace Client.Tests.Flow;
 public sealed class EndGameTests : IDisposable
 {
     private readonly FlowHarness m_app = new();
-    private readonly EndGameHolder m_endGame = new();
+    private EndGameParams? m_handedOver;
 
-    public EndGameTests() => m_app.FSM.AddState(m_endGame);
+    // The record "HandleEndGame" leaves in "EndGame", taken as the clean-up begins: "EndGame" drops it once used.
+    public EndGameTests() => m_app.FSM.SignalOnStateChanged += (_, s) =>
+    {
+        if (s.Name == StateNames.STATE_CLEAN_UP_GAME) m_handedOver = m_app.FSM.GetState<StateEndGame>()!.EndGameParams;
+    };
+
+    private EndGameParams? Record => m_handedOver ?? m_app.FSM.GetState<StateEndGame>()!.EndGameParams;
 
     public void Dispose() => m_app.Dispose();
 
@@ -48,7 +54,7 @@ public sealed class EndGameTests : IDisposable
 
         var popup = app.Screen!.PopupEndGame!;
         Assert.True(popup.GameObject.ActiveSelf);
-        var record = m_endGame.EndGameParams!;
+        var record = Record!;
         Assert.True(record.HasWin);
         Assert.Equal((PlayersRoomState.END_GAME_ROOM, 50, 30), (record.PlayersRoomState, record.MoneyPrimaryWon, record.XpWon));
         Assert.Same(game.Challenge, record.LastCoursePlayed);
@@ -73,8 +79,8 @@ public sealed class EndGameTests : IDisposable
         Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_CLEAN_UP_GAME)), string.Join(",", app.States));
         Assert.False(app.Screen?.PopupEndGame?.GameObject.ActiveSelf ?? false);
         Assert.NotEqual(before, app.Me.WinStreakZenith);
-        Assert.Equal(("Rank.R3", 2), (m_endGame.EndGameParams!.PreviousRank!.RankKey, m_endGame.EndGameParams.PreviousRank.RankNotches));
-        Assert.False(m_endGame.EndGameParams.HasWin);
+        Assert.Equal(("Rank.R3", 2), (Record!.PreviousRank!.RankKey, Record.PreviousRank.RankNotches));
+        Assert.False(Record.HasWin);
     }
 
     [Theory]
@@ -89,7 +95,7 @@ public sealed class EndGameTests : IDisposable
         app.Frames(3);
         Assert.Equal(popup, app.Screen!.PopupEndGame!.GameObject.ActiveSelf);
         Assert.Equal(!popup, app.States.Contains(StateNames.STATE_CLEAN_UP_GAME));
-        Assert.Null(m_endGame.EndGameParams);
+        Assert.Null(Record);
     }
 
     [Fact]
@@ -99,10 +105,5 @@ public sealed class EndGameTests : IDisposable
         app.Enter(app.Match(GameType.ZENITH), StateNames.STATE_HANDLE_END_GAME, "nothing");
         app.Frames(2);
         Assert.Contains(StateNames.STATE_ERROR, app.States);
-    }
-
-    private sealed class EndGameHolder() : State(StateNames.STATE_END_GAME), IEndGameParamsHolder
-    {
-        public EndGameParams? EndGameParams { get; set; }
     }
 }

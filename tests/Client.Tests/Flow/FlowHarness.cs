@@ -36,6 +36,7 @@ public sealed class FlowHarness : IDisposable
         App.AnswerGameData();
         // The match screen's scene with a recording controller.
         App.Runner.Loop.Scenes.Register(SceneNames.SCENE_GAME, FakeMatchScreen.Build);
+        App.Runner.Loop.Scenes.Register(SceneNames.SCENE_COURSE_CHOOSE, FakeLobby.BuildScene);
         try
         {
             App.Start();

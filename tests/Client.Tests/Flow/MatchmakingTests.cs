@@ -27,7 +27,8 @@ internal sealed class FakeLobby : UIControllerBase, ILobbyScreen, IPreGameLobby
     public IPreGameLobby? InitPreGame(ChallengeBase challenge) => this;
     public IPreGameLobby? InitPreGame(MatchGame game, bool isRejoining) => this;
     public void SetInvitedFriend(string friendKey) => Calls.Add("friend " + friendKey);
-    public void ShowBtnBack() => BackShown = true;
+    public int BackShows { get; private set; }
+    public void ShowBtnBack() => (BackShown, BackShows) = (true, BackShows + 1);
     public void HideBtnBack() => BackShown = false;
     public void HideCountdown() => Calls.Add("no countdown");
     public void ClearPlayers() => Calls.Add("clear");
@@ -36,10 +37,24 @@ internal sealed class FakeLobby : UIControllerBase, ILobbyScreen, IPreGameLobby
     public void UpdatePlayer(List<UserDTO> players) => Calls.Add("queue " + players.Count);
     public void RemovePlayer(string? playerKey) => Calls.Add("left " + playerKey);
 
+    public static FakeLobby? Current { get; private set; }
+
+    /// <summary>The harness's scene "CoursesChoose": the installed lobby is its controller.</summary>
+    public static void BuildScene(Scene scene)
+    {
+        if (Current is not { } lobby || !lobby) return;
+        var root = new GameObject("UIController") { Tag = TagConstants.UIController };
+        root.AddComponent<UIControllerManager>().UIPhoneController = lobby;
+    }
+
     public static FakeLobby Install()
     {
         var lobby = new GameObject("Lobby").AddComponent<FakeLobby>();
+        // The course card's scene, when a state loads it, finds this lobby as its controller.
+        EngineObject.DontDestroyOnLoad(lobby.GameObject);
+        Current = lobby;
         lobby.Back = new GameObject("Back").AddComponent<Button>();
+        lobby.Back.Transform.SetParent(lobby.Transform, false);
         KLUI.CurrController = lobby;
         return lobby;
     }
@@ -107,7 +122,7 @@ public sealed class MatchmakingTests
         lobby.ShowBtnBack();
         var course = Viz.LocalDB!.Get<ChallengeBase>("Course.Course12")!;
         app.FSM.ChangeState(StateNames.STATE_PLAY_GAME, course);
-        Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_ZENITH_CONNECT));
+        Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_ZENITH_CONNECT && app.FSM.CurrState!.IsReadyToUpdate));
         Assert.False(lobby.BackShown);
         app.RunFor(2.8);
         Assert.Equal(StateNames.STATE_ZENITH_CONNECT, app.State);
@@ -115,5 +130,31 @@ public sealed class MatchmakingTests
         Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_PREGAME)), string.Join(",", app.States));
         Assert.Equal(GameType.AI, app.Me.CurrGame!.TypeAsGameType);
         Assert.Empty(app.Sent(JOIN));
+    }
+
+    [Fact]
+    public void A_found_match_from_the_queue_shows_its_players_in_the_lobby_with_the_back_button_and_reports_ready_once()
+    {
+        using var app = new FlowHarness();
+        var lobby = FakeLobby.Install();
+        var course = Viz.LocalDB!.Get<ChallengeBase>("Course.Course9")!;
+        app.FSM.ChangeState(StateNames.STATE_ZENITH_CONNECT, course);
+        Assert.True(app.PumpUntil(() => app.Sent(JOIN).Count == 1));
+        app.Push("NotifyGameFound", """
+            {"class":"NOTIFY.NotifyGameFoundDTO","game":{"class":"com.quorvel.zenith.server.model.game.Game","key":"Game.f1","type":0,
+             "challengeKey":"Course.Course9","levelNamesChosen":["java.util.ArrayList",["Level101","Level102"]],"tieBreakLevelNameChosen":"Level900",
+             "players":["java.util.ArrayList",[{"class":"com.quorvel.zenith.server.model.game.GamePlayer","key":"User.player1"},
+                                               {"class":"com.quorvel.zenith.server.model.game.GamePlayer","key":"User.other"}]]}}
+            """);
+        Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_START_GAME), string.Join(",", app.States));
+        Assert.Equal([StateNames.STATE_PREGAME, StateNames.STATE_LOAD_LEVELS, StateNames.STATE_START_GAME], app.States.SkipWhile(s => s != StateNames.STATE_PREGAME).ToList());
+        Assert.Equal(["clear", "player 0 User.player1", "player 1 User.other"], lobby.Calls.TakeLast(3));
+        // Shown while searching and again for the found match; "StartGame" hides it.
+        Assert.Equal(2, lobby.BackShows);
+        Assert.False(lobby.BackShown);
+        Assert.Equal(2, app.Me.CurrGame!.Levels!.Count);
+        Assert.NotNull(app.Me.CurrGame.TieBreakLevel);
+        app.Settle();
+        Assert.Single(app.Sent("com.quorvel.zenith.server.event.game.PlayerIsReady"));
     }
 }

@@ -23,7 +23,7 @@ public sealed class MatchScreenFixture : IDisposable
         KLUI.CreatePlayGameObjs = () => new PlaySceneGameObjects();
         KLUI.EnsurePlayGameObjs();
         // The kind the app's scene makes: the screen as the match states see it.
-        Screen = GameScene.Build<Golf.Features.Hud.MatchFlowScreen>();
+        Screen = Golf.Features.Hud.MatchFlowScreen.Build();
         KLUI.PlayGameObjs!.FindGameObjects();
         KLUI.CurrController = Screen;
         Screen.GameObject.SetActive(true);

@@ -43,4 +43,25 @@ public class AvatarsWindowTests
         Assert.True(fill.G > fill.R + 40 && fill.G > fill.B + 40, $"bar fill {fill}");
         Assert.True(pw > ph * 4, $"plate {pw}x{ph}");
     }
+
+    [Fact]
+    public void The_editor_shows_the_face_its_carousels_and_its_colour_strips()
+    {
+        var (result, file) = AppProcess.Screenshot("AvatarEditor", TimeSpan.FromSeconds(60), "--scene", "AvatarEditor", "--frames", "60");
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        Assert.Contains("[AvatarEditor] code 1117041500050201 mouths 25 hair 16 mouth 14 acc 5", result.Stdout + result.Stderr);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+        (int R, int G, int B) At(int x, int y)
+        {
+            var i = (y * image.Width + x) * 4;
+            return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+        }
+        // Screen pixels are half the reference: the first skin swatch, the yellow ring of the centred hair.
+        var swatch = At(157, 717);
+        Assert.True(swatch.R > 230 && swatch.G > 180 && swatch.B > 150, $"skin swatch {swatch}");
+        var ring = At(270, 312);
+        Assert.True(ring.R > 200 && ring.G > 150 && ring.B < 110, $"centre ring {ring}");
+        var cheek = At(250, 240);
+        Assert.True(cheek.R > 200 && cheek.G > 120, $"preview face {cheek}");
+    }
 }

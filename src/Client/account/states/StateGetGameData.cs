@@ -106,6 +106,8 @@ public sealed class StateGetGameData() : SceneState(StateNames.STATE_GET_GAME_DA
             db.AddAll(list);
         }
         db.IsInitialLoad = false;
+        // The ladder is read again from the catalog just stored.
+        RankHelper.Clear();
 
         // Saved only now that the catalogs are stored, so a load that fails is tried again next time.
         var save = StartupServices.Save;
@@ -125,6 +127,14 @@ public sealed class StateGetGameData() : SceneState(StateNames.STATE_GET_GAME_DA
             return;
         }
         Features.Notifications.Notifications.Manager()?.InitFromPlayerTags(LocalPlayer.Current);
+        // A match dropped with the connection comes back with the login: it wins over every other next state.
+        if (LocalPlayer.Current is { } player && Player.MatchHost is { HasGameResync: true } matchHost)
+        {
+            StartupServices.LoginScreen?.ShowText(Viz.Localise?.Get(LocaliseConstants.TRELLIS_REJOINING_DROPPED_GAME));
+            matchHost.NoteDroppedGameRejoined();
+            player.StartResyncOrSpectatedGame(StateNames.STATE_PREGAME, null);
+            return;
+        }
         var save = StartupServices.Save;
         if (!save.HasPlayedTuto)
         {

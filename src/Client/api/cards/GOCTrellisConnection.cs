@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Golf.Account;
 using Golf.Wire;
 using Quorvel;
@@ -85,16 +84,9 @@ public sealed class GOCTrellisConnection
             (family, prize) = ((GOCFamilyType)ret.Family, ret.Prize);
             if (prize is not null) _claimed(family, prize);
         }
-        else if (dto.Error is { Type: ErrorTypes.NOT_ALLOWED } error && LocalPlayer.Current is not null)
-        {
-            // A refused claim brings the server's own view of the player's event cards.
-            if (error.Data is JsonObject raw) error.Data = CConvertUtil.ConvertFromJObject(raw);
-            if (error.Data is PlayerGOCCards cards)
-            {
-                _adopt(cards);
-                error.Data = null;
-            }
-        }
+        // A refused claim brings the server's own view of the player's event cards.
+        else if (dto.Error is { Type: ErrorTypes.NOT_ALLOWED } && LocalPlayer.Current is not null && Replies.TakeErrorData<PlayerGOCCards>(dto) is { } cards)
+            _adopt(cards);
         SignalOnClaimGOCPrize?.Invoke(family, prize);
     }
 

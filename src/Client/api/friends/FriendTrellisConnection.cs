@@ -77,27 +77,21 @@ public sealed class FriendTrellisConnection
 
     private void _onAddFriend(CEventDTO dto)
     {
-        UserDTO? friend = null;
-        if (dto.Validate<UserDTO>(true, true))
-        {
-            friend = (UserDTO)dto.Attachment!;
-            dto.Attachment = null;
-        }
-        else _applyBlockedStatus(dto);
+        var friend = Replies.Take<UserDTO>(dto);
+        if (friend is null) _applyBlockedStatus(dto);
         SignalOnAddFriend?.Invoke(friend);
     }
 
     private void _onRemoveFriend(CEventDTO dto)
     {
         if (SignalOnRemoveFriend is null) return;
-        SignalOnRemoveFriend(dto.Validate<string>(true, true) ? (string)dto.Attachment! : null);
+        SignalOnRemoveFriend(Replies.Text(dto));
     }
 
     // A server-side restriction (such as an admin's ban on adding friends) comes with the current status.
     private void _applyBlockedStatus(CEventDTO dto)
     {
-        if (dto.Error is { Type: ERROR_PLAYER_PERMISSION_BLOCKED } error && ApiValues.TryInt(error.Data, out int status))
-            m_host.Statistics.SetInvitationStatus(status);
+        if (Replies.TryBlockedStatus(dto, ERROR_PLAYER_PERMISSION_BLOCKED, out int status)) m_host.Statistics.SetInvitationStatus(status);
     }
 
     public void Destroy()

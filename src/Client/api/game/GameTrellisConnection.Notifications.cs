@@ -26,8 +26,7 @@ public sealed partial class GameTrellisConnection
     private void _onChatReply(CEventDTO dto)
     {
         if (dto.Validate()) return;
-        if (dto.Error is { Type: ERROR_PLAYER_PERMISSION_BLOCKED } error && ApiValues.TryInt(error.Data, out int status))
-            m_host.Statistics.SetInvitationStatus(status);
+        if (Replies.TryBlockedStatus(dto, ERROR_PLAYER_PERMISSION_BLOCKED, out int status)) m_host.Statistics.SetInvitationStatus(status);
     }
 
     // The server answers under this name only to refuse: a found match comes as NotifyGameFound.

@@ -58,6 +58,9 @@ public sealed partial class GameTrellisConnection
 
     private static readonly Regex M_CHAT_REMOVED_CHARS = new(@"[^\w\._ \?\!,\d%:\(\);'\-/\\]", RegexOptions.CultureInvariant);
 
+    /// <summary>A free text with only the characters chat may carry.</summary>
+    public static string FilterChatText(string text) => M_CHAT_REMOVED_CHARS.Replace(text, "");
+
     private readonly CClient m_client;
     private readonly ApiHost m_host;
     private readonly Func<TournamentRoomDTO?> m_tournamentRoom;
@@ -190,7 +193,7 @@ public sealed partial class GameTrellisConnection
         if (message is null || string.IsNullOrEmpty(message.GameOrRoomKey)) return;
         if (!string.IsNullOrEmpty(message.FullChatMsg))
         {
-            message.FullChatMsg = M_CHAT_REMOVED_CHARS.Replace(message.FullChatMsg, "");
+            message.FullChatMsg = FilterChatText(message.FullChatMsg);
             if (message.FullChatMsg.Length == 0) return;
         }
         if (GameTypeExtension.IsAI((int)gameType)) m_client.SimulateEvent(EVENT_NOTIFY_CHAT, message, null);

@@ -119,13 +119,8 @@ public sealed class InvitesTrellisConnection
     private void _onInviteToGame(CEventDTO dto)
     {
         if (!_unblock(Waiting.INVITE, EVENT_INVITE)) return;
-        GameInviteDTO? invite = null;
-        if (dto.Validate<GameInviteDTO>(true, true))
-        {
-            invite = (GameInviteDTO)dto.Attachment!;
-            dto.Attachment = null;
-        }
-        else if (dto.Error is { Type: ERROR_GAME_PERMISSION_ERROR } error && ApiValues.TryInt(error.Data, out int status))
+        var invite = Replies.Take<GameInviteDTO>(dto);
+        if (invite is null && Replies.TryBlockedStatus(dto, ERROR_GAME_PERMISSION_ERROR, out int status))
             m_host.Statistics.SetInvitationStatus(status);
         SignalOnInviteSent?.Invoke(invite);
     }

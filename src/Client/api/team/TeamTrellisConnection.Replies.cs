@@ -13,20 +13,14 @@ public sealed partial class TeamTrellisConnection
     private bool m_waitingForCantJoinTeam;
     private int m_cantJoinAsk;
 
-    private static int _errorType(CEventDTO dto) => dto.Error?.Type ?? -1;
+    private static int _errorType(CEventDTO dto) => Replies.ErrorType(dto);
 
     /// <summary>The team a failure carries, taken out of the error so it outlives the envelope.</summary>
-    private static Team? _takeErrorTeam(CEventDTO dto)
-    {
-        if (dto.Error is not { Data: Team team } error) return null;
-        error.Data = null;
-        return team;
-    }
+    private static Team? _takeErrorTeam(CEventDTO dto) => Replies.TakeErrorData<Team>(dto);
 
     private void _applyBlockedStatus(CEventDTO dto)
     {
-        if (dto.Error is { Type: ERROR_PLAYER_PERMISSION_BLOCKED } error && ApiValues.TryInt(error.Data, out int status))
-            m_host.Statistics.SetInvitationStatus(status);
+        if (Replies.TryBlockedStatus(dto, ERROR_PLAYER_PERMISSION_BLOCKED, out int status)) m_host.Statistics.SetInvitationStatus(status);
     }
 
     private void _onError(CEventDTO dto)

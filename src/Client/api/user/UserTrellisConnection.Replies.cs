@@ -36,36 +36,34 @@ public sealed partial class UserTrellisConnection
     private void _onGetUser(CEventDTO dto)
     {
         if (SignalOnGetUser is null) return;
-        SignalOnGetUser(_take<UserDTO>(dto));
+        SignalOnGetUser(Replies.Take<UserDTO>(dto));
     }
 
     private void _onGetUserFullInfos(CEventDTO dto)
     {
         if (SignalOnGetUserFullInfos is null) return;
-        SignalOnGetUserFullInfos(_take<UserFullInfosDTO>(dto));
+        SignalOnGetUserFullInfos(Replies.Take<UserFullInfosDTO>(dto));
     }
 
     private void _onGetUserStatuses(CEventDTO dto)
     {
         if (SignalOnGetUserStatuses is null) return;
-        var reply = _take<GetUserStatusesRetDTO>(dto);
+        var reply = Replies.Take<GetUserStatusesRetDTO>(dto);
         dto.Attachment = null;
         SignalOnGetUserStatuses(reply?.Statuses ?? []);
     }
 
     private void _onUpdateInvitationStatus(CEventDTO dto)
     {
-        if (_take<InvitationStatusDTO>(dto) is { } reply) m_host.Statistics.SetInvitationStatus(reply.InvitationStatus);
+        if (Replies.Take<InvitationStatusDTO>(dto) is { } reply) m_host.Statistics.SetInvitationStatus(reply.InvitationStatus);
     }
 
     private static void _onValidateOnly(CEventDTO dto) => dto.Validate<bool>(true, true);
 
-    private static bool _isTrue(CEventDTO dto) => dto.Validate<bool>(true, true) && dto.Attachment is true;
-
     // A refused push registration is asked for again on a later home visit.
     private static void _onRegisterForPush(CEventDTO dto)
     {
-        if (_isTrue(dto)) return;
+        if (Replies.IsTrue(dto)) return;
         var save = PlayerSave.Get();
         if (!save.HasAskedForRemoteNotifications) return;
         save.HasAskedForRemoteNotifications = false;
@@ -74,7 +72,7 @@ public sealed partial class UserTrellisConnection
 
     private void _onUnlinkSocialNetwork(CEventDTO dto)
     {
-        var reply = _take<UnlinkSocialNetworkRetDTO>(dto);
+        var reply = Replies.Take<UnlinkSocialNetworkRetDTO>(dto);
         if (reply is not null && LocalPlayer.Current is { } player)
         {
             player.FacebookID = reply.FacebookID;
@@ -94,13 +92,5 @@ public sealed partial class UserTrellisConnection
     {
         if (!m_host.App.IsAppRunning || LocalPlayer.Current is null) return;
         if (dto.Validate<UpdateTagsDTO>(true, true) && dto.Attachment is UpdateTagsDTO tags) m_host.Statistics.UpdateTags(tags.Tags, null);
-    }
-
-    // A valid reply of that type, taken out of the envelope so the clean-up after dispatch leaves it whole.
-    private static T? _take<T>(CEventDTO dto) where T : class
-    {
-        if (!dto.Validate<T>(true, true) || dto.Attachment is not T reply) return null;
-        dto.Attachment = null;
-        return reply;
     }
 }

@@ -100,14 +100,14 @@ public sealed partial class UserTrellisConnection : IUserRequests
 
     public void UpdateFBDetails(string? golfNickname, string? imageURL, string? email) =>
         m_client?.Publish(EVENT_UPDATE_FB_DETAILS, new UpdateFBDetailsDTO { GolfNickname = golfNickname, ImageURL = imageURL, Email = email },
-            dto => SignalOnUpdateFBDetails?.Invoke(_isTrue(dto)));
+            dto => SignalOnUpdateFBDetails?.Invoke(Replies.IsTrue(dto)));
 
     public void UpdateGolfNickname(string? golfNickname) =>
-        m_client?.Publish(EVENT_CHANGE_NICKNAME, golfNickname, dto => SignalOnUpdateGolfNickname?.Invoke(_isTrue(dto)));
+        m_client?.Publish(EVENT_CHANGE_NICKNAME, golfNickname, dto => SignalOnUpdateGolfNickname?.Invoke(Replies.IsTrue(dto)));
 
     public void ChangeAvatar(ChangeAvatarType changeAvatarType, long avatarCode) =>
         m_client?.Publish(EVENT_CHANGE_AVATAR, new ChangeAvatarDTO { ChangeAvatarType = (int)changeAvatarType, AvatarCode = avatarCode },
-            dto => SignalOnChangeAvatar?.Invoke(_isTrue(dto)));
+            dto => SignalOnChangeAvatar?.Invoke(Replies.IsTrue(dto)));
 
     public void RegisterForPush(string? token, string? platform, string? deviceType) =>
         m_client?.Publish(EVENT_REGISTER_FOR_PUSH, new CMobileDeviceDTO { Token = token, Platform = platform, Type = deviceType }, _onRegisterForPush);

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Golf.Account;
 using Golf.Features.Friends;
+using Golf.Features.Match;
 using Golf.Features.Ranked;
 using Golf.Wire;
 using Quorvel;
@@ -13,7 +14,7 @@ namespace Golf.Features.Courses;
 /// the player's tour. The first ladder of a run is built in stages (the player's tour and the one above
 /// first); only the centred tour and, while the list moves, its neighbours are drawn.
 /// </summary>
-public sealed partial class AllToursDisplayer : Component
+public sealed partial class AllToursDisplayer : Component, IRankLadder
 {
     public static bool M_STARTWITHSCROLL = true;
     private const float M_SCROLL_COEF = 5f;
@@ -61,6 +62,7 @@ public sealed partial class AllToursDisplayer : Component
     }
 
     public bool IsCreated => m_isCreated;
+    public bool IsActive => GameObject.ActiveInHierarchy;
     public int CurrentIndex => m_currentIndex;
     public int StartCurrentIndex => m_startCurrentIndex;
     public bool IsScrolling => CoursesScrollRect?.IsScrolling ?? false;

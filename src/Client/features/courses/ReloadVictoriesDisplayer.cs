@@ -1,6 +1,6 @@
 using Engine;
 using Golf.Account;
-using Golf.Features.Ranked;
+using Golf.Features.Match;
 using Golf.Game.Hud;
 using Golf.Wire;
 using Quorvel;
@@ -11,7 +11,7 @@ namespace Golf.Features.Courses;
 /// The offer, after a lost ranked match, to buy back the lost notch or rating: what comes back, its
 /// price or that it is free, the jokers left in the Zenith league, and a countdown after which it goes.
 /// </summary>
-public sealed class ReloadVictoriesDisplayer : Component
+public sealed class ReloadVictoriesDisplayer : Component, IReloadVictories
 {
     public static int M_TIME_IN_SECONDS_TO_RELOAD = 10;
     public static int M_TIME_IN_SECONDS_TO_UPDATE = 1;
@@ -96,7 +96,7 @@ public sealed class ReloadVictoriesDisplayer : Component
             TxtReloadVictoriesDesc.Value = CourseText.Get(isElo ? "ReloadVictory.ReloadZenithPointsDesc" : "ReloadVictory.ReloadVictoryDesc", "");
         var price = store.Get<InGameProduct>(isElo ? RELOAD_ELO_KEY : RELOAD_VICTORY_KEY) is null
             ? Price.Zero
-            : isElo ? rank.getCancelEloLossPrice() : rank.getCancelNotchLossPrice();
+            : isElo ? ReloadVictoryPrice.EloLoss(rank, VarConstant.instance) : ReloadVictoryPrice.NotchLoss(rank, VarConstant.instance);
         bool free = price.Value <= 0;
         if (TxtFree is not null)
         {

@@ -6,20 +6,50 @@ using Golf.Features.Match;
 using Golf.Game.Hud;
 using Golf.Game.Match;
 using Quorvel;
+using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Features.Hud;
 
 /// <summary>
 /// The match screen's controller as the app's scene "Game" makes it: the screen, seen by the match
 /// states through their interface. The screen lies below the states, so the binding lives here.
-/// Parts that other areas bring (boosters menu, daily challenge bar, offline popup, chat) are absent until they do.
+/// Parts that other areas bring (boosters menu, daily challenge bar, offline popup) are absent until they do.
 /// </summary>
 public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuildScreen, IShotEffects, IEndLevelScreen, IEndGameScreen
 {
     private CameraAdapter? m_camera;
+    private MatchScreenChat? m_chat;
 
-    /// <summary>The scene "Game" with this controller.</summary>
-    public static void BuildScene(Scene scene) => GameScene.Build<MatchFlowScreen>();
+    /// <summary>The scene "Game" with this controller and the chat's parts.</summary>
+    public static void BuildScene(Scene scene) => Build();
+
+    public static MatchFlowScreen Build()
+    {
+        var ui = GameScene.Build<MatchFlowScreen>();
+        Chat.ChatScene.Build(ui);
+        Spectate.SpectateScene.Build(ui);
+        return ui;
+    }
+
+    private MatchScreenChat ChatPart => m_chat ??= new MatchScreenChat(this);
+
+    public override void Init()
+    {
+        bool first = !IsInited;
+        base.Init();
+        if (first) ChatPart.Init();
+    }
+
+    protected override void OnGameBound(MatchGame? game) => ChatPart.Bind(game);
+
+    /// <summary>Shows a received message by the display rules.</summary>
+    public void AddChatMsg(Golf.Wire.NotifyChatDTO message) => ChatPart.AddChatMsg(message);
+
+    protected override void OnDestroy()
+    {
+        m_chat?.Release();
+        base.OnDestroy();
+    }
 
     IMatchCamera? IMatchScreen.Camera =>
         (KLUI.PlayGameObjs as PlaySceneGameObjects)?.MainCamera is { } camera ? m_camera = m_camera?.For(camera) ?? new CameraAdapter(camera) : null;
@@ -55,16 +85,15 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
 
     void IMatchScreen.ShowFeedbackText(GameFeedbackEnum feedback) => ShowFeedbackText(feedback);
 
-    /// <summary>The chat bubbles are the chat area's.</summary>
-    void IMatchScreen.UpdateChatsAlpha(float alpha) { }
+    void IMatchScreen.UpdateChatsAlpha(float alpha) => (ChatGameController as Chat.ChatGameController)?.UpdateChatsAlpha(alpha);
 
-    // "BuildLevel" frames the playfield with the screen's camera and readies its rows. The tutorial and
-    // the chat button are other areas' parts, absent until they exist.
+    // "BuildLevel" frames the playfield with the screen's camera and readies its rows. The tutorial is
+    // another area's part, absent until it exists.
     ILevelBuildTutorial? ILevelBuildScreen.Tuto => null;
 
     GameObject? ILevelBuildScreen.TutoUIBG => TutoUIBG;
 
-    IMatchChatButton? ILevelBuildScreen.ChatButton => null;
+    IMatchChatButton? ILevelBuildScreen.ChatButton => ChatButton as IMatchChatButton;
 
     void ILevelBuildScreen.PlayerJoined(GamePlayer player, int index) => PlayerJoined(player, index);
 

@@ -28,6 +28,12 @@ public static class MatchFeature
             new StateHandleEndLevel(),
             new StateHandleEndGame(),
             new StateCleanUpGame(),
+            new StateQuickReconnectInGame(),
+            new StateResyncGame(),
+            new StateReshootAfterResync(),
+            new StateEndGame(),
+            new StateContinueEndGameAnim(),
+            new StateReloadVictory(),
         ],
     };
 }

@@ -32,4 +32,18 @@ public abstract class MatchScreenState(string name) : ScreenWhenRegisteredState(
 public abstract class LobbyState(string name) : ScreenWhenRegisteredState(name, SceneNames.SCENE_COURSE_CHOOSE)
 {
     protected ILobbyScreen? Lobby => UI as ILobbyScreen ?? KLUI.CurrController as ILobbyScreen;
+
+    /// <summary>Listens for the end of the screen's after-match sequence; without such a screen the sequence counts as finished at once.</summary>
+    protected IAfterMatchScreen? WaitForSequence(Action onFinished)
+    {
+        var screen = UI as IAfterMatchScreen ?? KLUI.CurrController as IAfterMatchScreen;
+        if (screen is null)
+        {
+            onFinished();
+            return null;
+        }
+        screen.SignalOnAnimationFinish -= onFinished;
+        screen.SignalOnAnimationFinish += onFinished;
+        return screen;
+    }
 }

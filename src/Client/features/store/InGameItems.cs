@@ -10,6 +10,12 @@ public sealed class InGameItems(Func<Tracking?> tracking) : IInGameItems
 {
     public bool UseItem(string itemKey, int amount) => LocalPlayer.Current?.InGamePurchases?.UseItem(itemKey, amount) ?? false;
 
+    public void AddItems(IReadOnlyDictionary<string, int> items)
+    {
+        if (LocalPlayer.Current?.InGamePurchases is not { } owned) return;
+        foreach (var (key, count) in items) owned.AddItem(key, count);
+    }
+
     public bool InGameProductBought(string? productKey)
     {
         if (productKey is null || Viz.LocalDB?.Get<InGameProduct>(productKey) is not { } product) return false;

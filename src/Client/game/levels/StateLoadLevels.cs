@@ -17,6 +17,12 @@ public interface ILoadLevelsHost
 
     /// <summary>The device's back key (escape) was pressed this frame.</summary>
     bool IsBackKeyPressed { get; }
+
+    /// <summary>Shows the found match in the course card's lobby, with the back button wired to <paramref name="onBack"/> when it has one.</summary>
+    void ShowLobby(MatchGame game, bool hasBackButton, Action onBack) { }
+
+    /// <summary>Takes the back button's listener off the lobby.</summary>
+    void ReleaseLobby() { }
 }
 
 /// <summary>
@@ -58,6 +64,7 @@ public sealed class StateLoadLevels(ILoadLevelsHost host) : State(NAME)
             _quitGame(EndGameReason.CLIENT_ERROR);
             return;
         }
+        host.ShowLobby(game, HasBackButton, OnBack);
         m_loader.SignalOnLevelsLoaded += _onLoadAllLevels;
         m_loader.GetLevels(game.LevelNamesChosen, tieBreak);
     }
@@ -116,6 +123,7 @@ public sealed class StateLoadLevels(ILoadLevelsHost host) : State(NAME)
     {
         base.End();
         if (m_loader is not null) m_loader.SignalOnLevelsLoaded -= _onLoadAllLevels;
+        host.ReleaseLobby();
         m_loader = null;
         m_game = null;
         HasBackButton = false;

@@ -32,6 +32,10 @@ public class UserSpectatorDTO : CEntity
         }
     }
 
+    /// <summary>The full user record, or one made of the spectator's own identity when no record is known.</summary>
+    [JsonIgnore]
+    public UserDTO UserOrIdentity => UserDTO ?? new UserDTO { Key = Key, GolfNickname = GolfNickname, GolfUID = GolfUID, AvatarCode = AvatarCode, ImageURL = ImageURL };
+
     /// <summary>Copies the server's entry as it is (nulls and -1 included), and into the found user record.</summary>
     public virtual void UpdateFrom(UserSpectatorDTO server)
     {

@@ -21,6 +21,27 @@ public class Card : CImageEntity
         ServerClassName = "com.quorvel.zenith.server.model.card.Card";
         KeyLocation = "Card.";
     }
+
+    [System.Text.Json.Serialization.JsonIgnore] public CardType TypeAsCardType => (CardType)Type;
+
+    /// <summary>Money, booster, timed-bonus and product cards take effect at once: they are sent to the server, never held.</summary>
+    [System.Text.Json.Serialization.JsonIgnore] public bool ShouldImmediatelyUse => Type is >= (int)CardType.MONEY_PRIMARY_INCREASE and <= (int)CardType.PRODUCT;
+}
+
+/// <summary>What a card does.</summary>
+public enum CardType
+{
+    NONE = 0,
+    FORCE_INCREASE = 1,
+    PRECISION_INCREASE = 2,
+    BALL = 3,
+    ENERGY_INCREASE = 4,
+    MONEY_PRIMARY_INCREASE = 5,
+    MONEY_SECONDARY_INCREASE = 6,
+    BOOSTER = 7,
+    TIMED_BONUS = 8,
+    PRODUCT = 9,
+    CARD_COLLECT_EVENT = 10,
 }
 
 /// <summary>A pack that a draw of cards comes from, with the least number of each kind it gives.</summary>

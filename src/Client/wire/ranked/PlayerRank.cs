@@ -1,67 +1,88 @@
+using System.Text.Json.Serialization;
 using Quorvel;
 
 namespace Golf.Wire;
 
-/// <summary>A player's rank record.</summary>
+/// <summary>
+/// A player's rank record: the rank on the ladder, its notches, the Elo rating and the prestige.
+/// The server owns it; the client takes each copy it receives with <see cref="UpdateFrom"/>.
+/// </summary>
 public class PlayerRank : CDTOBase
 {
     public const string SERVER_CLASS_NAME = "com.quorvel.zenith.server.model.user.PlayerRank";
+
+    /// <summary>The Elo that completes a prestige.</summary>
+    public const float RANK_PRESTIGE_ELO_FINISH = 5000f;
 
     public PlayerRank() => ServerClassName = SERVER_CLASS_NAME;
 
     /// <summary>The key of the user the rank belongs to.</summary>
     public string? Key { get; set; }
-    public string? RankKey { get; set; }
-    public int RankNotches { get; set; }
     public float Elo { get; set; }
 
-    /// <summary>The id of the rank record that <see cref="RankKey"/> names; 0 when there is none.</summary>
-    public int RankID { get; set; }
+    /// <summary>The rating that stands for the player while a prestige runs.</summary>
+    public float OriginalElo { get; set; }
 
     /// <summary>The prestige level reached (0 before the first).</summary>
     public int Prestige { get; set; }
 
-    /// <summary>When the running prestige ends, UTC milliseconds; 0 or less when none runs.</summary>
+    /// <summary>The end of the running prestige, UTC ms; 0 or less when none was started.</summary>
     public long PrestigeFinishTS { get; set; }
 
-    /// <summary>Notch or rating losses the player bought back so far.</summary>
+    public string? RankKey { get; set; }
+    public int RankNotches { get; set; }
+    public int NumNotchLossDefeats { get; set; }
+
+    /// <summary>Notch losses cancelled by payment; each raises the next cancel's price.</summary>
     public int NumNotchLossCancelsUsed { get; set; }
 
-    [System.Text.Json.Serialization.JsonIgnore]
-    public bool IsInPrestige => PrestigeFinishTS > 0;
+    public bool? HasReachedQualifThisSeason { get; set; }
 
-    /// <summary>The rank number shown of <see cref="RankKey"/> in the catalog; -1 when the rank is unknown.</summary>
-    [System.Text.Json.Serialization.JsonIgnore]
-    public int RankDisplayNum => RankKey is not null && Viz.LocalDB?.Get<Rank>(RankKey) is { } rank ? rank.DisplayNum : -1;
+    /// <summary>The id of the rank record that <see cref="RankKey"/> names; 0 when there is none.</summary>
+    public int RankID { get; set; }
 
-    public virtual void UpdateFrom(PlayerRank server)
+    /// <summary>The catalog rank of <see cref="RankKey"/>; the ladder's first rank for a key the catalog lacks; none without a ladder.</summary>
+    [JsonIgnore]
+    public Rank? Rank => (RankKey is not null ? Viz.LocalDB?.Get<Rank>(RankKey) : null) ?? RankHelper.GetStartingRank();
+
+    /// <summary>The rank number shown; -1 when there is no rank.</summary>
+    [JsonIgnore] public int RankDisplayNum => Rank?.DisplayNum ?? -1;
+
+    /// <summary>The rating to the nearest whole number, a half to the even one.</summary>
+    [JsonIgnore] public int EloDisplayNum => (int)MathF.Round(Elo, MidpointRounding.ToEven);
+
+    [JsonIgnore] public bool IsInPrestige => PrestigeFinishTS > 0;
+
+    /// <summary>A prestige runs and its goal is reached or its time is over.</summary>
+    [JsonIgnore]
+    public bool CanFinishPrestige => PrestigeFinishTS > 0 && (Elo >= RANK_PRESTIGE_ELO_FINISH || PrestigeFinishTS < Viz.Clock.GetUtcNow().ToUnixTimeMilliseconds());
+
+    /// <summary>Takes the server's fields (not the owner's key); nothing for none.</summary>
+    public virtual void UpdateFrom(PlayerRank? server)
     {
-        RankKey = server.RankKey;
-        RankNotches = server.RankNotches;
-        RankID = server.RankID;
+        if (server is null) return;
         Elo = server.Elo;
+        OriginalElo = server.OriginalElo;
         Prestige = server.Prestige;
         PrestigeFinishTS = server.PrestigeFinishTS;
+        RankKey = server.RankKey;
+        RankNotches = server.RankNotches;
+        NumNotchLossDefeats = server.NumNotchLossDefeats;
         NumNotchLossCancelsUsed = server.NumNotchLossCancelsUsed;
+        HasReachedQualifThisSeason = server.HasReachedQualifThisSeason;
+        RankID = server.RankID;
     }
 
-    private const int M_MAX_PRICED_CANCELS = 6;
-
-    /// <summary>Buying back a lost notch: the starter price plus one increment per cancel used, counted up to six.</summary>
-    public Price getCancelNotchLossPrice()
+    public override PlayerRank Clone()
     {
-        var tunables = VarConstant.instance;
-        if (tunables is null) return Price.Zero;
-        double price = tunables.RankNotchLossStarterPrice + (double)tunables.RankNotchLossIncrement * Math.Min(NumNotchLossCancelsUsed, M_MAX_PRICED_CANCELS);
-        return new Price((long)Math.Round(price), tunables.RankNotchLossPriceMoneyType);
+        var copy = new PlayerRank { Key = Key };
+        copy.UpdateFrom(this);
+        return copy;
     }
 
-    /// <summary>Buying back lost rating costs twice a notch.</summary>
-    public Price getCancelEloLossPrice() => getCancelNotchLossPrice() is var notch ? new Price(notch.Value * 2, notch.MoneyType) : Price.Zero;
-
-    public override PlayerRank Clone() =>
-        new() { Key = Key, RankKey = RankKey, RankNotches = RankNotches, RankID = RankID, Elo = Elo, Prestige = Prestige, PrestigeFinishTS = PrestigeFinishTS,
-            NumNotchLossCancelsUsed = NumNotchLossCancelsUsed };
+    public override string ToString() =>
+        "[PlayerRank key: " + RankKey + ", notches: " + RankNotches + ", numNotchLossDefeats: " + NumNotchLossDefeats +
+        ", elo: " + EloDisplayNum + ", prestige: " + Prestige + "]";
 
     public override void Destroy() { }
 }

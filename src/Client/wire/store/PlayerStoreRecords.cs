@@ -29,6 +29,14 @@ public class PlayerInGamePurchases : CEntity
         return true;
     }
 
+    /// <summary>Adds to an item's count (the key is taken from the text after its last ".").</summary>
+    public void AddItem(string itemKey, int amount)
+    {
+        Items ??= [];
+        string key = ItemKey(itemKey);
+        Items[key] = Items.GetValueOrDefault(key) + amount;
+    }
+
     public void AddPurchase(string? key)
     {
         if (key is null) return;

@@ -183,8 +183,77 @@ public sealed partial class PlayerScoresDisplayer : Component
     public ChatMsgDisplayed ChatMsgDisplayed { get; } = new();
 }
 
-/// <summary>The chat bubble record of a row; the chat bubbles' area fills it.</summary>
-public sealed class ChatMsgDisplayed
+/// <summary>A chat bubble on screen, as its record sees it.</summary>
+public interface IChatBubble
 {
+    GameObject GameObject { get; }
+    float Alpha { set; }
+}
+
+/// <summary>
+/// The chat bubble record of a row: at most one bubble, shown for 5 s. Empty (paused) until a bubble is
+/// bound; binding another ends the shown one at once.
+/// </summary>
+public class ChatMsgDisplayed
+{
+    public const int M_TIME_LIFE_SEC = 5;
+
+    private IChatBubble? m_chatMsgDisplayer;
+    private float m_currTime;
+
     public PlayerScoresDisplayer? Row { get; set; }
+
+    public bool IsTimeOut { get; private set; }
+
+    public bool IsPaused { get; private set; } = true;
+
+    public string? PlayerKey { get; set; }
+
+    public IChatBubble? Bubble => m_chatMsgDisplayer;
+
+    public float CurrTime => m_currTime;
+
+    /// <summary>Binds a bubble (nothing for none): the one already bound is destroyed first.</summary>
+    public IChatBubble? ChatMsgDisplayer
+    {
+        set
+        {
+            if (value is null) return;
+            if (m_chatMsgDisplayer is not null) DestroyChatMsg();
+            m_chatMsgDisplayer = value;
+            IsPaused = false;
+            IsTimeOut = false;
+            m_currTime = 0f;
+        }
+    }
+
+    /// <summary>The shown bubble lives a full 5 seconds again.</summary>
+    protected void RestartTimer()
+    {
+        if (m_chatMsgDisplayer is null) return;
+        IsPaused = IsTimeOut = false;
+        m_currTime = 0f;
+    }
+
+    public virtual void SetAlpha(float value)
+    {
+        if (m_chatMsgDisplayer is not null) m_chatMsgDisplayer.Alpha = value;
+    }
+
+    public void Update(float deltaTime)
+    {
+        if (IsPaused) return;
+        m_currTime += deltaTime;
+        if (m_currTime >= M_TIME_LIFE_SEC) IsTimeOut = true;
+    }
+
+    public virtual void DestroyChatMsg()
+    {
+        if (m_chatMsgDisplayer?.GameObject is { } go && go) EngineObject.Destroy(go);
+        m_chatMsgDisplayer = null;
+        PlayerKey = null;
+        IsPaused = true;
+        IsTimeOut = false;
+        m_currTime = 0f;
+    }
 }

@@ -152,6 +152,7 @@ public partial class GameUIController : UIControllerBase, IMatchScreenController
             UnbindBoosters(m_game);
         }
         m_game = value;
+        OnGameBound(value);
         if (value is null) return;
         var type = value.TypeAsGameType;
         if (type == GameType.TWO_V_TWO && value.Players is { } players)
@@ -182,6 +183,21 @@ public partial class GameUIController : UIControllerBase, IMatchScreenController
         value.SignalOnSpectatorLeft += _onSpectatorLeft;
         if (value.Spectators is { } spectators)
             foreach (var s in spectators.ToArray()) _onSpectatorJoined(s);
+    }
+
+    /// <summary>A screen kind above the screen hears here that it is bound to a match (none: unbound).</summary>
+    protected virtual void OnGameBound(MatchGame? game) { }
+
+    /// <summary>Two sent messages count as pending for 5 s each: no more can be chosen until one expires.</summary>
+    public bool IsChatSendLimitReached => m_currentNumChatSend >= M_NUM_MAX_CHAT_SEND;
+
+    public int NumChatsPending => m_currentNumChatSend;
+
+    /// <summary>Moves the send counter; the chat menu can be opened only while it is below the limit.</summary>
+    public void UpdateNumChatsSent(int delta)
+    {
+        m_currentNumChatSend += delta;
+        if (ChatButton is not null) ChatButton.CanBeVisible = m_currentNumChatSend < M_NUM_MAX_CHAT_SEND;
     }
 
     private void ChooseTopBar(MatchGame game)

@@ -98,7 +98,7 @@ public partial class GameUIController
         m_timerSendChat += Time.DeltaTime;
         if (m_timerSendChat < M_DELAY_GET_SEND_CHAT_S) return;
         m_timerSendChat -= M_DELAY_GET_SEND_CHAT_S;
-        m_currentNumChatSend--;
+        UpdateNumChatsSent(-1);
     }
 
     protected override void OnDestroy()

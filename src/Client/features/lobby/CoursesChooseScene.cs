@@ -1,0 +1,138 @@
+using System.Numerics;
+using Engine;
+using Golf.Game.Hud;
+using Quorvel;
+
+namespace Golf.Features.Lobby;
+
+/// <summary>
+/// The scene "CoursesChoose", built in code at the 1080×1920 reference: the course card's title, the
+/// pre-game lobby with its three slot sets, back button, countdown and tournament stage, and the
+/// end-of-match summary.
+/// </summary>
+public static class CoursesChooseScene
+{
+    public static readonly Vector2 M_SLOT_SIZE = new(420, 470);
+
+    public static void Build(Scene scene) => Build();
+
+    public static CoursesChooseUIController Build()
+    {
+        TagConstants.DefineEngineTags();
+        HudArt.Register();
+        ScreenArt.Camera();
+        var ui = ScreenKit.CreateScreen<CoursesChooseUIController>("CoursesChoose", out var content, out _);
+        var root = content.Transform;
+        ScreenArt.Backdrop(root);
+        ui.TxtTitle = ScreenArt.Title(root, "", -140);
+        ui.TxtTitle.ResizeTextForBestFit = true;
+        ui.TxtTitle.ResizeTextMaxSize = 110;
+
+        var body = UIFactory.CreateRect("BodyContainer", root);
+        UIFactory.Stretch(body);
+        var lobby = UIFactory.CreateRect("PreGameContainer", root);
+        UIFactory.Stretch(lobby);
+        lobby.GameObject.SetActive(false);
+        var pre = lobby.GameObject.AddComponent<PreGameUI>();
+        pre.BodyContainer = body.GameObject;
+        pre.PreGameContainer = lobby.GameObject;
+
+        pre.PreGame2Players = Set(lobby, "PreGame2Players", [new(-250, 60), new(250, 60)]);
+        pre.PreGame4Players = Set(lobby, "PreGame4Players", [new(-250, 250), new(250, 250), new(-250, -270), new(250, -270)]);
+        pre.PreGame2v2Players = Set(lobby, "PreGame2v2Players", [new(-250, 250), new(-250, -270), new(250, 250), new(250, -270)]);
+
+        pre.Versus = Label(lobby, "Versus", "VS", 96, UIPalette.Accent, new Vector2(0, 0), new Vector2(200, 140)).GameObject;
+        pre.TxtTournamentStatus = Label(lobby, "TxtTournamentStatus", "", 56, UIPalette.Paper, new Vector2(0, 600), new Vector2(860, 90));
+        pre.TxtTournamentStatus.GameObject.SetActive(false);
+        pre.Countdown = Countdown(lobby);
+
+        pre.Back = UIFactory.CreateButton("BtnBack", lobby, HudText.Get(LocaliseConstants.CANCEL), new Vector2(520, 140), UIPalette.PanelLight, UIPalette.Paper, 52);
+        UIFactory.AnchorAt(pre.Back.GameObject.GetComponent<RectTransform>()!, new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(520, 140));
+        pre.Back.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
+        var fader = pre.Back.GameObject.AddComponent<FadingComponent>();
+        (fader.FadingDuration, fader.ResetAlphaOnDisable, fader.Enabled) = (0.3f, false, false);
+        pre.BtnBackFadingComponent = fader;
+        ui.PreGameUI = pre;
+
+        var summary = UIFactory.CreateImage("EndSummary", root, "ui/panel", UIPalette.Panel.WithAlpha(0.95f), new Vector2(860, 520));
+        UIFactory.AnchorAt(summary.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(860, 520));
+        ui.TxtResult = Label(summary.RectTransform, "TxtResult", "", 130, UIPalette.Accent, new Vector2(0, 80), new Vector2(800, 200));
+        ui.TxtRank = Label(summary.RectTransform, "TxtRank", "", 60, UIPalette.Paper, new Vector2(0, -120), new Vector2(800, 110));
+        summary.GameObject.SetActive(false);
+        ui.EndSummary = summary.GameObject;
+        return ui;
+    }
+
+    private static PreGamePlayers Set(RectTransform parent, string name, Vector2[] at)
+    {
+        var rect = UIFactory.CreateRect(name, parent);
+        UIFactory.Stretch(rect);
+        var set = rect.GameObject.AddComponent<PreGamePlayers>();
+        set.AllPlayers = [.. at.Select((p, i) => Slot(rect, i, p))];
+        set.AnimatedElements = [.. set.AllPlayers.Select(s => s.GameObject)];
+        rect.GameObject.SetActive(false);
+        return set;
+    }
+
+    private static PreGamePlayer Slot(RectTransform parent, int index, Vector2 at)
+    {
+        var panel = UIFactory.CreateImage("Slot" + index, parent, "ui/panel", UIPalette.Panel.WithAlpha(0.92f), M_SLOT_SIZE);
+        UIFactory.AnchorAt(panel.RectTransform, new Vector2(0.5f, 0.5f), at, M_SLOT_SIZE);
+        var slot = panel.GameObject.AddComponent<PreGamePlayer>();
+        slot.BtnSelectPlayer = panel.GameObject.AddComponent<Button>();
+        slot.BtnSelectPlayer.TargetGraphic = panel;
+
+        var portrait = UIFactory.CreateRect("Portrait", panel.Transform, new Vector2(220, 220));
+        UIFactory.AnchorAt(portrait, new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(220, 220));
+        portrait.GameObject.AddComponent<CanvasGroup>();
+        var disc = UIFactory.CreateImage("Disc", portrait, HudArt.DISC, UIPalette.PanelLight, default, ImageType.Simple);
+        UIFactory.Stretch(disc.RectTransform);
+        var initial = Label(portrait, "TxtInitial", "?", 120, UIPalette.Paper, Vector2.Zero, new Vector2(220, 220));
+        UIFactory.Stretch(initial.RectTransform);
+        var fade = portrait.GameObject.AddComponent<FadingComponent>();
+        (fade.Enabled, fade.ResetAlphaOnDisable) = (false, false);
+        slot.Portrait = portrait.GameObject.AddComponent<OpponentPreGameDisplayer>();
+        slot.Portrait.FadingComponent = fade;
+        (slot.Disc, slot.TxtInitial) = (disc, initial);
+
+        slot.TxtName = Label(panel.RectTransform, "TxtName", "", 48, UIPalette.Paper, new Vector2(0, -110), new Vector2(390, 80));
+        slot.TxtName.ResizeTextForBestFit = true;
+        slot.TxtName.ResizeTextMaxSize = 48;
+        slot.TxtLevel = Label(panel.RectTransform, "TxtLevel", "", 40, UIPalette.Muted, new Vector2(0, -185), new Vector2(390, 60));
+
+        // The no-energy mark: a red badge on the portrait's corner.
+        var mark = UIFactory.CreateImage("NoEnergy", portrait, HudArt.DISC, new Color(0.86f, 0.2f, 0.2f, 1f), new Vector2(80, 80), ImageType.Simple);
+        UIFactory.AnchorAt(mark.RectTransform, new Vector2(1, 1), new Vector2(-10, -10), new Vector2(80, 80));
+        Label(mark.RectTransform, "Bolt", "!", 60, UIPalette.Paper, Vector2.Zero, new Vector2(80, 80));
+        mark.GameObject.SetActive(false);
+        slot.NoEnergyMark = mark.GameObject;
+        panel.GameObject.SetActive(false);
+        return slot;
+    }
+
+    private static CountdownDisplayer Countdown(RectTransform parent)
+    {
+        var count = UIFactory.CreateRect("CountdownDisplayer", parent, new Vector2(240, 240));
+        var back = UIFactory.CreateImage("Back", count, HudArt.DISC, UIPalette.Ink.WithAlpha(0.5f), default, ImageType.Simple);
+        UIFactory.Stretch(back.RectTransform);
+        var fill = UIFactory.CreateImage("ImgCircular", count, HudArt.RING, UIPalette.Accent, default, ImageType.Filled);
+        UIFactory.Stretch(fill.RectTransform);
+        fill.FillMethod = FillMethod.Radial360;
+        var number = Label(count, "TxtCountdown", "3", 120, UIPalette.Paper, Vector2.Zero, new Vector2(240, 240));
+        UIFactory.Stretch(number.RectTransform);
+        var group = number.GameObject.AddComponent<CanvasGroup>();
+        var countdown = count.GameObject.AddComponent<CountdownDisplayer>();
+        (countdown.TxtCountdown, countdown.TxtCanvas, countdown.ImgCircular) = (number, group, fill);
+        count.GameObject.SetActive(false);
+        return countdown;
+    }
+
+    private static Text Label(RectTransform parent, string name, string value, int size, Color colour, Vector2 at, Vector2 box)
+    {
+        var text = UIFactory.CreateText(name, parent, value, size, colour, TextAnchor.MiddleCenter, box, FontStyle.Bold);
+        UIFactory.AnchorAt(text.RectTransform, new Vector2(0.5f, 0.5f), at, box);
+        text.SupportRichText = false;
+        text.RaycastTarget = false;
+        return text;
+    }
+}

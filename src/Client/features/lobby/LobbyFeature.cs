@@ -1,0 +1,13 @@
+using Golf.App;
+using Quorvel;
+
+namespace Golf.Features.Lobby;
+
+/// <summary>The course card around a match: its scene, with the pre-game lobby and the end-of-match summary.</summary>
+public static class LobbyFeature
+{
+    public static readonly FeatureRegistration Registration = new("Lobby")
+    {
+        Scenes = [(SceneNames.SCENE_COURSE_CHOOSE, CoursesChooseScene.Build)],
+    };
+}

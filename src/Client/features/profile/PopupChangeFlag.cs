@@ -1,0 +1,92 @@
+using Engine;
+using Golf.Account;
+using Quorvel;
+
+namespace Golf.Features.Profile;
+
+/// <summary>
+/// Every country's flag in a grid, the player's marked; choosing one answers its key and closes. The
+/// entries are built from the flag sheet on first use and reused afterwards.
+/// </summary>
+public sealed class PopupChangeFlag : GamePopup
+{
+    public delegate void SignalOnChangeFlagHandler(string key);
+
+    public event SignalOnChangeFlagHandler? SignalOnChangeFlag;
+
+    public Text? TxtPopupTitle;
+    public Button? BtnClose;
+    public Transform? GridLayoutTransform;
+    public GameObject? FlagObject;
+
+    /// <summary>The app's country when the player has none; the composition root sets it.</summary>
+    public static Func<string?> AppCountry { get; set; } = () => null;
+
+    private bool m_isInited;
+    private readonly List<FlagDisplayer> m_allFlagsDisplayer = new();
+    private readonly FlagDisplayer.SignalOnChooseHandler m_onChoose;
+    private readonly Action m_onClose;
+
+    public PopupChangeFlag()
+    {
+        m_onChoose = _onChoose;
+        m_onClose = _onClose;
+    }
+
+    public IReadOnlyList<FlagDisplayer> Entries => m_allFlagsDisplayer;
+
+    protected override void Awake()
+    {
+        m_canBeSkipped = false;
+        base.Awake();
+    }
+
+    public void Init()
+    {
+        if (!m_isInited)
+        {
+            BtnClose?.OnClick.RemoveAllListeners();
+            BtnClose?.OnClick.AddListener(m_onClose);
+            if (TxtPopupTitle is not null) TxtPopupTitle.Value = Viz.Localise?.Get("Profile.ChangeYourFlag") ?? "Profile.ChangeYourFlag";
+            if (SpriteUtil.LoadSpritesheet(FlagConstants.FLAG_SPRITESHEET_PATH) is { } flags && FlagObject is not null && GridLayoutTransform is not null)
+                foreach (var (name, sprite) in flags)
+                {
+                    var entry = Engine.EngineObject.Instantiate(FlagObject, GridLayoutTransform);
+                    entry.SetActive(true);
+                    if (entry.GetComponent<FlagDisplayer>() is not { } flag) continue;
+                    flag.SignalOnChoose -= m_onChoose;
+                    flag.SignalOnChoose += m_onChoose;
+                    flag.Init(name, sprite);
+                    m_allFlagsDisplayer.Add(flag);
+                }
+            m_isInited = true;
+        }
+        var key = (LocalPlayer.Current?.Country ?? AppCountry())?.ToLowerInvariant();
+        foreach (var flag in m_allFlagsDisplayer) flag.Check(key);
+    }
+
+    private void _onChoose(string key)
+    {
+        SignalOnChangeFlag?.Invoke(key);
+        Hide();
+    }
+
+    private void _onClose()
+    {
+        UIServices.PlayClick();
+        Hide();
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var flag in m_allFlagsDisplayer) flag.SignalOnChoose -= m_onChoose;
+        m_allFlagsDisplayer.Clear();
+        BtnClose?.OnClick.RemoveAllListeners();
+        SignalOnChangeFlag = null;
+        TxtPopupTitle = null;
+        BtnClose = null;
+        GridLayoutTransform = null;
+        FlagObject = null;
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,14 @@
+using Golf.App;
+using Quorvel;
+
+namespace Golf.Features.Profile;
+
+/// <summary>The player's profile screen and the avatar editor.</summary>
+public static class ProfileFeature
+{
+    public static readonly FeatureRegistration Registration = new("Profile")
+    {
+        States = () => [new StateProfile(), new StateCreateAvatar()],
+        Scenes = [(SceneNames.SCENE_PROFILE, ProfileScene.Build), (SceneNames.SCENE_CREATE_AVATAR, CreateAvatarScene.Build)],
+    };
+}

@@ -1,0 +1,121 @@
+using Golf.Account;
+using Golf.Api;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Features.Profile;
+
+/// <summary>
+/// "CreateAvatar": the avatar editor. Validate keeps the new face on the player at once, sends it,
+/// and puts the old face back if the server refuses; back with unsaved changes asks first.
+/// </summary>
+public sealed class StateCreateAvatar : StateUIBase<CreateAvatarUIController>
+{
+    public const int M_DRAG_THRESHOLD = 20;
+
+    /// <summary>The facade (the user area); the composition root sets it.</summary>
+    public static Func<Trellis?> Api { get; set; } = () => null;
+
+    private readonly Action m_onBack, m_onValidate;
+    private readonly PopupConfirmLeaveAvatar.SignalOnConfirmToQuitHandler m_onConfirm;
+    private PopupConfirmLeaveAvatar? m_popup;
+
+    public StateCreateAvatar() : base(StateNames.STATE_CREATE_AVATAR, SceneNames.SCENE_CREATE_AVATAR)
+    {
+        m_onBack = Back;
+        m_onValidate = Validate;
+        m_onConfirm = _onConfirmToQuit;
+    }
+
+    public override void Begin(object? arg)
+    {
+        base.Begin(arg);
+        if (Engine.EventSystem.Current is { } events) events.PixelDragThreshold = M_DRAG_THRESHOLD;
+        Viz.SoundManager?.PlayMusic(UIServices.Sounds()?.MUSIC_HOME, 0.8f);
+        KLUI.IsScreenBlocked = false;
+        UI?.Init();
+        UI?.BtnBack?.OnClick.AddListener(m_onBack);
+        UI?.BtnValid?.OnClick.AddListener(m_onValidate);
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        if (Engine.Input.GetKeyDown(Engine.KeyCode.Escape)) Back();
+    }
+
+    public override void End()
+    {
+        UI?.BtnBack?.OnClick.RemoveListener(m_onBack);
+        UI?.BtnValid?.OnClick.RemoveListener(m_onValidate);
+        if (m_popup is not null) m_popup.SignalOnConfirmToQuit -= m_onConfirm;
+        m_popup = null;
+        base.End();
+    }
+
+    /// <summary>Whether the edited face differs from the player's (the default face untouched counts as no avatar).</summary>
+    public bool HasChanged
+    {
+        get
+        {
+            if (LocalPlayer.Current is not { } player || UI is null) return false;
+            long edited = UI.EditedCode, own = player.AvatarCode;
+            if (edited == own) return false;
+            if (edited != AvatarConstants.DEFAULT_AVATAR_CODE) return true;
+            return own != -1;
+        }
+    }
+
+    public void Back()
+    {
+        UIServices.PlayClick();
+        UI?.BtnBack?.OnClick.RemoveListener(m_onBack);
+        if (UI?.PopupConfirmLeaveAvatar is { } popup && HasChanged)
+        {
+            if (!ReferenceEquals(m_popup, popup))
+            {
+                popup.SignalOnConfirmToQuit += m_onConfirm;
+                m_popup = popup;
+            }
+            PopupManager.QueuePopup(popup);
+            return;
+        }
+        _leave();
+    }
+
+    public void Validate()
+    {
+        if (Api()?.User is not { } user || UI is not { AvatarDisplayer: not null } ui || LocalPlayer.Current is not { } player) return;
+        UIServices.PlayClick();
+        long code = ui.EditedCode, previous = player.AvatarCode;
+        bool usedAvatar = player.UseAvatar;
+        player.AvatarCode = code;
+        player.UseAvatar = true;
+        // The answer comes after the editor has gone: a refusal puts the old face back.
+        void OnAnswer(bool accepted)
+        {
+            user.SignalOnChangeAvatar -= OnAnswer;
+            if (accepted || !ReferenceEquals(LocalPlayer.Current, player) || player.AvatarCode != code) return;
+            player.AvatarCode = previous;
+            player.UseAvatar = usedAvatar;
+            Engine.Log.Warning("[StateCreateAvatar] the server refused the new avatar; the previous one is back");
+        }
+        user.SignalOnChangeAvatar += OnAnswer;
+        user.ChangeAvatar(ChangeAvatarType.SELECT_AVATAR, code);
+        if (Viz.Scene is { IsChangingScene: true }) return;
+        Viz.FSM?.ChangeState(StateNames.STATE_PROFILE);
+    }
+
+    private void _onConfirmToQuit(bool wantToQuit)
+    {
+        if (wantToQuit) _leave();
+        else Validate();
+    }
+
+    private static void _leave()
+    {
+        if (Viz.Scene is { IsChangingScene: true }) return;
+        var fsm = Viz.FSM;
+        fsm?.ChangeState(fsm.PrevState?.Name == StateNames.STATE_CHOOSE_AVATAR ? StateNames.STATE_CHOOSE_AVATAR : StateNames.STATE_PROFILE);
+    }
+}

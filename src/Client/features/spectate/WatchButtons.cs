@@ -1,0 +1,100 @@
+using Engine;
+using Golf.Account;
+using Golf.Api;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Features.Spectate;
+
+/// <summary>Asking to watch a match: refused on the client when the player's status forbids watching (the server still decides).</summary>
+public static class SpectateWatch
+{
+    public static bool CanSpectate(Player? player) =>
+        player is not null && (player.InvitationStatusAsInvitationStatusFlags & InvitationStatusFlags.ADMIN_CANT_SPECTATE) == 0;
+
+    /// <summary>Asks the spectate area to watch the match; false when the player may not or there is no area.</summary>
+    public static bool TryWatch(Player? player, SpectateTrellisConnection? area, string? gameKey)
+    {
+        if (!CanSpectate(player) || area is null || string.IsNullOrEmpty(gameKey)) return false;
+        area.SpectateGame(gameKey);
+        return true;
+    }
+}
+
+/// <summary>The spectate button of a friend's entry: one press starts one attempt.</summary>
+public sealed class BtnSpectateDisplayer : Component
+{
+    public event Action? SignalOnTryToSpectate;
+
+    public Button? BtnSpectate;
+    public Image? IcnGameType;
+    public List<string> GameTypeSprites = [];
+
+    public void Init(int gameType)
+    {
+        if (IcnGameType is not null && gameType >= 0 && gameType < GameTypeSprites.Count) IcnGameType.SetSprite(GameTypeSprites[gameType]);
+        if (BtnSpectate is null) return;
+        BtnSpectate.OnClick.RemoveAllListeners();
+        BtnSpectate.OnClick.AddListener(_onPress);
+    }
+
+    private void _onPress()
+    {
+        UIServices.PlayClick();
+        BtnSpectate?.OnClick.RemoveAllListeners();
+        SignalOnTryToSpectate?.Invoke();
+    }
+
+    protected override void OnDestroy()
+    {
+        BtnSpectate?.OnClick.RemoveAllListeners();
+        SignalOnTryToSpectate = null;
+    }
+}
+
+/// <summary>A match line of a tournament bracket: its watch part is offered only while the match is played.</summary>
+public sealed class TopPlayDisplayer : Component
+{
+    public event Action? SignalOnWatchGame;
+
+    public List<Text> TxtPlayerScores = [];
+    public GameObject? Separator;
+    public GameObject? OriginalBg;
+    public GameObject? SpectactorContainer;
+    public Button? BtnSpectator;
+
+    public void CanWatch(bool canWatch)
+    {
+        SpectactorContainer?.SetActive(canWatch);
+        Separator?.SetActive(!canWatch);
+        OriginalBg?.SetActive(!canWatch);
+        if (canWatch) _wire();
+    }
+
+    public void Clean()
+    {
+        SpectactorContainer?.SetActive(false);
+        OriginalBg?.SetActive(true);
+        Separator?.SetActive(false);
+        _wire();
+    }
+
+    private void _wire()
+    {
+        if (BtnSpectator is null) return;
+        BtnSpectator.OnClick.RemoveAllListeners();
+        BtnSpectator.OnClick.AddListener(_onPress);
+    }
+
+    private void _onPress()
+    {
+        UIServices.PlayClick();
+        SignalOnWatchGame?.Invoke();
+    }
+
+    protected override void OnDestroy()
+    {
+        BtnSpectator?.OnClick.RemoveAllListeners();
+        SignalOnWatchGame = null;
+    }
+}

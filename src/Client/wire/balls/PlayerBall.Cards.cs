@@ -1,0 +1,45 @@
+namespace Golf.Wire;
+
+// What the player's cards allow with this ball: an upgrade, or a new ball bought with ball cards.
+public partial class PlayerBall
+{
+    /// <summary>Some force or precision card is held in the number its next upgrade needs, below the maximum ratings.</summary>
+    public bool CanUpgradePerformancesByCards(PlayerCards? cards, IEnumerable<Card>? catalog)
+    {
+        if (cards is null || catalog is null) return false;
+        foreach (var card in catalog)
+        {
+            PerfUpgradeData need;
+            int recorded = cards.GetPerfValueIForCard(card.Key);
+            if (card.TypeAsCardType == CardType.FORCE_INCREASE && !IsAtMaxForce())
+                need = GetForceUpgradeData(card.TypeValue, recorded == -1 ? ForcePCI : recorded);
+            else if (card.TypeAsCardType == CardType.PRECISION_INCREASE && !IsAtMaxPrecision())
+                need = GetPrecisionUpgradeData(card.TypeValue, recorded == -1 ? PrecisionPCI : recorded);
+            else continue;
+            if (cards.GetCardCount(card.Key) >= need.NumCards) return true;
+        }
+        return false;
+    }
+
+    /// <summary>For some sale category the player lacks a catalog ball and holds the ball cards the next one needs.</summary>
+    public static bool IsBuyBallByCardsPossible(PlayerAllBalls? owned, PlayerCards? cards, IReadOnlyCollection<CBall>? balls, IReadOnlyCollection<Card>? catalog)
+    {
+        if (cards is null || catalog is null) return false;
+        for (var category = BallCategory.CLASSIC; category <= BallCategory.LEGEND; category++)
+            if (!_ownsAll(owned, balls, (int)category) && cards.HasEnoughCardsForBall((int)category, catalog)) return true;
+        return false;
+    }
+
+    // An empty or missing catalog counts as not owning every ball.
+    private static bool _ownsAll(PlayerAllBalls? owned, IReadOnlyCollection<CBall>? balls, int category)
+    {
+        bool any = false;
+        foreach (var ball in balls ?? [])
+        {
+            if (ball.Category != category) continue;
+            any = true;
+            if (ball.Key is null || owned?.HasBall(ball.Key) != true) return false;
+        }
+        return any;
+    }
+}

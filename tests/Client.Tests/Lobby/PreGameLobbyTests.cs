@@ -1,0 +1,138 @@
+using Client.Tests.Ui;
+using Golf.Account;
+using Golf.Features.Lobby;
+using Golf.Game.Match;
+using Golf.Wire;
+using Quorvel;
+using MatchGame = Golf.Game.Match.Game;
+
+namespace Client.Tests.Lobby;
+
+/// <summary>The pre-game lobby of the course card, built as the app builds it, on a headless loop.</summary>
+public sealed class PreGameLobbyTests : IDisposable
+{
+    private readonly UiFixture m_ui = new(1080, 1920);
+    private readonly CoursesChooseUIController m_screen;
+    private readonly PreGameUI m_lobby;
+
+    public PreGameLobbyTests()
+    {
+        m_screen = CoursesChooseScene.Build();
+        m_screen.GameObject.SetActive(true);
+        m_lobby = m_screen.PreGameUI!;
+        LocalPlayer.Current = new Player { Key = "Me", GolfNickname = "Me", GolfUID = 1 };
+        m_ui.Frame();
+    }
+
+    public void Dispose()
+    {
+        LocalPlayer.Current = null;
+        m_ui.Dispose();
+    }
+
+    private static Course Challenge(GameType type, int fee = 1) => new() { Key = "Course.Test", Type = (int)type, EnergyFee = fee, NumPlayers = type is GameType.ONE_V_THREE or GameType.TWO_V_TWO ? 4 : 2 };
+
+    private static UserDTO User(string key, long uid) => new() { Key = key, GolfNickname = key, GolfUID = uid };
+
+    private string ActiveSets() => string.Join(",", new[] { m_lobby.PreGame2Players, m_lobby.PreGame4Players, m_lobby.PreGame2v2Players }
+        .Where(s => s!.GameObject.ActiveSelf).Select(s => s!.GameObject.Name));
+
+    [Theory]
+    [InlineData(GameType.ZENITH, false, "PreGame2Players")]
+    [InlineData(GameType.AI, false, "PreGame2Players")]
+    [InlineData(GameType.ONE_V_THREE, false, "PreGame4Players")]
+    [InlineData(GameType.ONE_V_THREE, true, "PreGame4Players")]
+    [InlineData(GameType.TWO_V_TWO, false, "PreGame4Players")]
+    [InlineData(GameType.TWO_V_TWO, true, "PreGame2v2Players")]
+    public void The_slot_set_follows_the_game_type_and_whether_the_match_is_found(GameType type, bool found, string set)
+    {
+        m_screen.InitPreGame(Challenge(type));
+        if (found) m_screen.InitPreGame(new MatchGame { Type = (int)type }, false);
+        Assert.Equal(set, ActiveSets());
+        Assert.True(m_lobby.IsInited);
+    }
+
+    [Fact]
+    public void Queue_updates_fill_slots_keep_repeated_users_and_clean_trailing_ones_and_a_leaver_empties_his_slot()
+    {
+        m_lobby.Init(Challenge(GameType.ONE_V_THREE, fee: 5));
+        var slots = m_lobby.CurrentPreGamePlayers!.AllPlayers;
+        m_lobby.AddPlayer(LocalPlayer.Current!.ToGamePlayer(LocalPlayer.Current.HasEnoughEnergy(5), false, GameType.ONE_V_THREE), 0);
+        for (int i = 1; i < 4; i++) m_lobby.AddRandomPlayer(i);
+        Assert.All(slots.Skip(1), s => Assert.False(s.IsPressable));
+        Assert.True(slots[0].ShowsNoEnergy, "no energy for a fee of 5");
+
+        var a = User("A", 10);
+        var b = User("B", 11);
+        m_lobby.UpdatePlayer([User("Me", 1), a, b]);
+        Assert.Equal(["Me", "A", "B", null], slots.Select(s => s.Shown?.Key));
+        Assert.True(slots[0].ShowsNoEnergy);
+        var shownA = slots[1].Shown;
+        m_lobby.UpdatePlayer([User("Me", 1), User("A", 10), b]);
+        Assert.Same(shownA, slots[1].Shown);
+
+        m_lobby.UpdatePlayer([User("Me", 1), a]);
+        Assert.Null(slots[2].Shown);
+        Assert.False(slots[2].IsPressable);
+
+        m_lobby.RemovePlayer("A");
+        Assert.Null(slots[1].Shown);
+        Assert.False(slots[1].IsPressable);
+        Assert.Equal(HudText(LocaliseConstants.GAME_MSG_SEARCHING_OPPONENT), slots[1].TxtName!.Value);
+        m_lobby.RemovePlayer("nobody");
+        Assert.Equal("Me", slots[0].Shown?.Key);
+    }
+
+    private static string HudText(string key) => Viz.Localise?.Get(key) ?? key;
+
+    [Fact]
+    public void An_invited_friend_pulses_and_can_be_tapped_and_slots_out_of_range_do_nothing()
+    {
+        m_lobby.Init(Challenge(GameType.FRIENDS));
+        var slots = m_lobby.CurrentPreGamePlayers!.AllPlayers;
+        m_lobby.AddInvitedFriend(User("F", 7), 1);
+        var fade = slots[1].Portrait!.FadingComponent!;
+        Assert.True(fade.Enabled);
+        Assert.True(fade.Repeat);
+        Assert.True(slots[1].IsPressable);
+        string? tapped = null;
+        m_lobby.SignalOnSelectPlayer += (key, _) => tapped = key;
+        slots[1].BtnSelectPlayer!.OnClick.Invoke();
+        Assert.Equal("F", tapped);
+
+        m_lobby.AddRandomPlayer(5);
+        m_lobby.AddRandomPlayer(-1);
+        m_lobby.ResetPlayers();
+        Assert.All(slots, s => Assert.False(s.IsPressable));
+        Assert.Equal("F", slots[1].Shown?.Key);
+    }
+
+    [Theory]
+    [InlineData(-1, null)]
+    [InlineData(0, "Tournament.QuarterFinal")]
+    [InlineData(1, "Tournament.SemiFinal")]
+    [InlineData(2, "Tournament.Final")]
+    public void The_stage_text_names_the_tournament_round_and_is_hidden_otherwise(int stage, string? key)
+    {
+        m_lobby.Init(new MatchGame { Type = (int)GameType.TOURNAMENT, TournamentMatchType = stage });
+        var text = m_lobby.TxtTournamentStatus!;
+        Assert.Equal(key is not null, text.GameObject.ActiveSelf);
+        if (key is not null) Assert.Equal(HudText(key), text.Value);
+    }
+
+    [Fact]
+    public void The_back_button_fades_in_and_out_and_cannot_be_pressed_while_hidden()
+    {
+        m_lobby.Init(Challenge(GameType.ZENITH));
+        var back = m_lobby.BtnBack!;
+        var fader = m_lobby.BtnBackFadingComponent!;
+        m_lobby.ShowBtnBack();
+        m_ui.Frames(30);
+        Assert.Equal(1f, fader.Alpha, 3);
+        Assert.True(back.Interactable);
+        m_lobby.HideBtnBack();
+        m_ui.Frames(30);
+        Assert.Equal(0f, fader.Alpha, 3);
+        Assert.False(back.Interactable);
+    }
+}

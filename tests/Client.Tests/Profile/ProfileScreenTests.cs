@@ -1,0 +1,92 @@
+using Client.Tests.Startup;
+using Engine;
+using Golf.Account;
+using Golf.App;
+using Golf.Features.Profile;
+using Quorvel;
+
+namespace Client.Tests.Profile;
+
+/// <summary>The profile screen in the app's composition, logged in against the fake game server.</summary>
+public sealed class ProfileScreenTests : IDisposable
+{
+    private readonly StartupFixture m_app = new(appScreens: true);
+
+    public ProfileScreenTests()
+    {
+        m_app.AnswerGameData();
+        m_app.StartToHome();
+    }
+
+    public void Dispose() => m_app.Dispose();
+
+    private ProfileUIControllerBase Open()
+    {
+        m_app.FSM.ChangeState(StateNames.STATE_PROFILE);
+        Assert.True(m_app.PumpUntil(() => KLUI.CurrController is ProfileUIControllerBase { IsActiveAndEnabled: true }), string.Join(",", m_app.States));
+        m_app.RunFor(0.3);
+        return (ProfileUIControllerBase)KLUI.CurrController!;
+    }
+
+    [Fact]
+    public void The_profile_opens_on_the_four_players_page_with_the_player_and_cards_waiting_for_rewards()
+    {
+        var player = LocalPlayer.Current!;
+        player.Stats!.NumTrophies = 3;
+        var ui = Open();
+        Assert.Equal(2, ui.ScrollRectSnap!.SnapIndex);
+        Assert.Equal(ProfileUIControllerBase.M_POINT_SELECTED, ui.ScrollsPoints[2].Color);
+        Assert.Equal(ProfileUIControllerBase.M_POINT_NOT_SELECTED, ui.ScrollsPoints[1].Color);
+        Assert.Equal(player.DisplayNickname, ui.PlayerImageNameDisplayer!.PlayerName!.Value);
+        Assert.Equal("PROFILE", ui.TxtTitle!.Value);
+        // A card with rewards shows its numbers; one without says how to get them.
+        Assert.True(ui.CupRewardDisplayer!.Body!.ActiveSelf);
+        Assert.Equal("3", ui.CupRewardDisplayer.TxtNumRewards!.Value);
+        Assert.False(ui.SoloRewardDisplayer!.Body!.ActiveSelf);
+        Assert.True(ui.SoloRewardDisplayer.TxtHowTo!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_chosen_flag_becomes_the_players_and_the_apps_country_and_is_sent_with_only_the_country()
+    {
+        const string update = "com.quorvel.zenith.server.event.user.UpdateDetails";
+        Open();
+        int before = m_app.Server.Count(update);
+        m_app.FSM.GetState<StateProfile>()!.OnFlagChosen("fr");
+        Assert.Equal("fr", LocalPlayer.Current!.Country);
+        Assert.Equal("fr", Main.instance.Country);
+        Assert.True(m_app.PumpUntil(() => m_app.Server.Count(update) == before + 1));
+        var sent = m_app.Server.LastOf(update)!.Attachment!.AsObject();
+        Assert.Equal("fr", (string?)sent["country"]);
+        Assert.Null(sent["language"]?.GetValue<string>());
+    }
+
+    [Fact]
+    public void The_avatar_button_opens_the_editor_for_a_player_without_a_social_network_and_back_goes_home()
+    {
+        var ui = Open();
+        ui.BtnAvatar!.OnClick.Invoke();
+        Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_CREATE_AVATAR));
+        m_app.FSM.ChangeState(StateNames.STATE_PROFILE);
+        Assert.True(m_app.PumpUntil(() => KLUI.CurrController is ProfileUIControllerBase { IsActiveAndEnabled: true }));
+        m_app.RunFor(0.3);
+        ((ProfileUIControllerBase)KLUI.CurrController!).BtnBack!.OnClick.Invoke();
+        Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_HOME));
+    }
+
+    [Fact]
+    public void The_flag_popup_lists_the_sheet_once_and_marks_the_players_flag()
+    {
+        Sprites.Register(FlagConstants.FLAG_SPRITESHEET_PATH + "/fr", () => Sprites.Get(SpriteArt.White));
+        Sprites.Register(FlagConstants.FLAG_SPRITESHEET_PATH + "/de", () => Sprites.Get(SpriteArt.White));
+        SpriteUtil.ResetForTests();
+        LocalPlayer.Current!.Country = "FR";
+        var ui = Open();
+        var popup = ui.PopupChangeFlag!;
+        popup.Init();
+        popup.Init();
+        Assert.Equal(["fr", "de"], popup.Entries.Select(e => e.Key));
+        Assert.Equal([true, false], popup.Entries.Select(e => e.IsSelected));
+        Assert.Equal("FR", popup.Entries[0].TxtCountryCode!.Value);
+    }
+}
