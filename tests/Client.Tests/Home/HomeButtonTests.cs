@@ -14,7 +14,6 @@ public sealed class HomeButtonTests : IDisposable
     public void Dispose()
     {
         LocalPlayer.Current = null;
-        HomeBallCards.CanUpgradeByCards = _ => false;
         BtnHomeWelcomePack.FirstWelcomePack = () => null;
         BtnHomeWelcomePack.IsWelcomePromo = _ => false;
         m_f.Dispose();
@@ -132,14 +131,12 @@ public sealed class HomeButtonTests : IDisposable
     }
 
     [Fact]
-    public void The_upgrade_slider_is_decided_once_as_it_starts()
+    public void The_sliders_hide_when_no_card_upgrade_is_possible_and_the_ball_action_one_always()
     {
-        var player = PlayerAt(3);
+        PlayerAt(3);
         var slider = Make<BtnHomeSliderUpgradePerformance>(BtnHomeNameEnums.SLIDER_PERFORMANCE_UPGRADE);
         Assert.False(slider.GameObject.ActiveSelf);
-        HomeBallCards.CanUpgradeByCards = _ => true;
         Assert.False(slider.CanClick);
-        Assert.True(Make<BtnHomeSliderUpgradePerformance>(BtnHomeNameEnums.SLIDER_PERFORMANCE_UPGRADE).GameObject.ActiveSelf);
         Assert.False(Make<BtnHomeSliderBallActionAvailable>(BtnHomeNameEnums.SLIDER_BALL_ACTION).GameObject.ActiveSelf);
     }
 

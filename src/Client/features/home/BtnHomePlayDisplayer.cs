@@ -1,5 +1,6 @@
 using Engine;
 using Golf.Account;
+using Golf.Wire;
 
 namespace Golf.Features.Home;
 
@@ -8,9 +9,6 @@ public sealed class BtnHomePlayDisplayer : BtnHomeDisplayer
 {
     public Text? TxtZenith;
     public Text? TxtLeague;
-
-    /// <summary>The localised name of the player's competition for a rank key and rating; the ranked area sets it.</summary>
-    public static Func<string?, int, string?> CompetitionName { get; set; } = (_, _) => null;
 
     protected override void Start()
     {
@@ -23,7 +21,7 @@ public sealed class BtnHomePlayDisplayer : BtnHomeDisplayer
         HomeText.Set(TxtZenith, Text("Home.Game"));
         HomeText.Set(BtnText, Text("Default.Play").ToUpperInvariant());
         var rank = LocalPlayer.Current?.PlayerRank;
-        HomeText.Set(TxtLeague, CompetitionName(rank?.RankKey, rank is null ? 0 : (int)MathF.Round(rank.Elo, MidpointRounding.ToEven)) ?? "");
+        HomeText.Set(TxtLeague, rank is null ? "" : RankHelper.GetCompetitionName(rank.RankKey, rank.EloDisplayNum));
     }
 
     protected override void OnDestroy()

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Golf.Account;
 using Golf.Game.Players;
+using Golf.Wire;
 
 namespace Golf.Features.Home;
 
@@ -19,7 +20,7 @@ public sealed class BtnHomeProfileDisplayer : BtnHomeDisplayer
         base.Start();
         if (LocalPlayer.Current is not { } player) return;
         ReloadPlayerImage();
-        bool zenith = player.PlayerRank is { } rank && PlayerImageNameDisplayer.IsZenithRank(rank.RankKey);
+        bool zenith = player.PlayerRank is { } rank && RankHelper.IsZenithRank(rank.RankKey);
         if (!zenith)
         {
             if (XPBarDisplayer is not null)

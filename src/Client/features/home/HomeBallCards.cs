@@ -1,14 +1,12 @@
 using Golf.Account;
+using Golf.Features.Balls;
 
 namespace Golf.Features.Home;
 
-/// <summary>
-/// What the home screen asks of the player's cards for his current ball: an upgrade, or a new ball,
-/// paid with cards. The balls area answers; until it does, neither is possible.
-/// </summary>
+/// <summary>What the home screen asks of the player's cards for his current ball: an upgrade, or a new ball, paid with cards.</summary>
 public static class HomeBallCards
 {
-    public static Func<Player, bool> CanUpgradeByCards { get; set; } = _ => false;
+    public static bool CanUpgradeByCards(Player player) => player.PlayerBall?.CanUpgradePerformancesByCards() ?? false;
 
-    public static Func<Player, bool> CanBuyBallByCards { get; set; } = _ => false;
+    public static bool CanBuyBallByCards(Player player) => player.PlayerBall?.IsBuyBallByCardsPossible() ?? false;
 }

@@ -29,9 +29,6 @@ public sealed class PlayerImageNameDisplayer : PlayerImageDisplayer
     /// <summary>Kept for the host; the widget does not read it.</summary>
     public GameType CurrentGameType { get; set; }
 
-    /// <summary>Tells whether a rank key is the top league's; the ranked area sets it.</summary>
-    public static Func<string?, bool> IsZenithRank { get; set; } = _ => false;
-
     public override void Clean()
     {
         base.Clean();
@@ -155,7 +152,7 @@ public sealed class PlayerImageNameDisplayer : PlayerImageDisplayer
 
     private void _setPlayerRankDisplayer(UserDTO player)
     {
-        var display = player.PlayerRank is { } rank && IsZenithRank(rank.RankKey) && PlayerZenithRankingDisplayer is not null
+        var display = player.PlayerRank is { } rank && RankHelper.IsZenithRank(rank.RankKey) && PlayerZenithRankingDisplayer is not null
             ? PlayerZenithRankingDisplayer : PlayerRankingDisplayer;
         if (display is null) return;
         display.Player = player;
