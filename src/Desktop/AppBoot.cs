@@ -32,12 +32,15 @@ internal static class AppBoot
             AimScene.Register(scenes, options.Level);
             OfflinePopupScene.Register(scenes, options.Level);
             AIEndPopupScene.Register(scenes);
+            UiSocialScene.Register(scenes);
             EndPopupsScene.Register(scenes, options.Level);
             AvatarsScene.Register(scenes);
             CoursesScene.Register(scenes);
             AvatarEditorScene.Register(scenes);
             MatchScene.Register(scenes, options.Level);
             WidgetsEffectsScene.Register(scenes);
+            BoosterScreenShowcase.Register(scenes);
+            BoosterMenuShowcase.Register(scenes);
             LobbyScene.Register(scenes);
             BallWidgetsScene.Register(scenes);
         }, options.Scene);

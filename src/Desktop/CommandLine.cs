@@ -29,7 +29,9 @@ public sealed record CommandLine
         "  --screenshot FILE      save the rendered frame as PNG after --frames frames, then exit\n" +
         "  --frames N             number of frames to run (with --screenshot or --headless)\n" +
         "  --scene NAME           start with this scene: UiTest, UiTestScripted, Aim, Match, OfflinePopup, AIEndPopup, EndPopups, Avatars, Lobby,\n" +
-        "                         MatchChat, Spectator, BallWidgets, AvatarEditor, Courses (window tests), Playfield, WidgetsLists (lists and scrollers; WidgetsListsScripted drives them)\n" +
+        "                         MatchChat, Spectator, BallWidgets, AvatarEditor, BoostersShowcase, BoosterMenuShowcase, UiSocial, UiSocialSwitch,\n" +
+        "                         Courses (window tests), Playfield,\n" +
+        "                         WidgetsLists (lists and scrollers; WidgetsListsScripted drives them)\n" +
         "  --level NAME           the level the Playfield, Aim and Match scenes show (default Level209)\n" +
         "  --play COURSE_KEY      play this course once at home (e.g. Course.Course2)\n" +
         "  --seed N               seed the shared random generator\n" +

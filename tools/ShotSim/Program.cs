@@ -15,13 +15,17 @@ namespace Golf.Tools.ShotSim;
 public static class Program
 {
     private const string M_USAGE =
-        "usage: ShotSim LEVEL_FILE --dir X Y --force F [--start X Y] [--seed S]\n" +
+        "usage: ShotSim LEVEL_FILE --dir X Y --force F [--start X Y] [--seed S] [--booster KEY [--target self|opponents]]...\n" +
         "       ShotSim --batch FILE   (one shot per line, in the arguments above; blank lines skipped)\n" +
         "  LEVEL_FILE  a level in the binary form (.bytes) or the text form\n" +
         "  --dir X Y   shot direction in thousandths (a unit vector times 1000)\n" +
         "  --force F   shot force in thousandths (18000000 is a full-force shot)\n" +
         "  --start X Y start position in thousandths of world units (default: the level's start tiles)\n" +
-        "  --seed S    the match seed (default 0)\n";
+        "  --seed S    the match seed (default 0)\n" +
+        "  --booster KEY   a booster of the catalog active in the shot (repeatable), the shooter's own;\n" +
+        "                  --target opponents after it gives it to an opponent instead. The shooter's\n" +
+        "                  ratings under the boosters are printed first (force and precision in\n" +
+        "                  thousandths, the largest aim error in thousandths of a degree)\n";
 
     public static int Main(string[] args)
     {
@@ -51,7 +55,15 @@ public static class Program
             Console.Error.WriteLine("cannot read level " + options.File + ": " + error);
             return 1;
         }
-        Console.Out.Write(Run(level, options));
+        try
+        {
+            Console.Out.Write(Run(level, options));
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
         return 0;
     }
 
@@ -60,7 +72,10 @@ public static class Program
         Device.ScreenWidth = 540;
         Device.ScreenHeight = 960;
         using var sim = new ShotSimulation(level, options.Seed);
-        return Shoot(sim, options).Format();
+        if (options.Boosters.Count == 0) return Shoot(sim, options).Format();
+        using var boosters = new ShotBoosters(sim, options.Boosters);
+        string ratings = boosters.Ratings();
+        return ratings + Shoot(sim, options).Format();
     }
 
     /// <summary>
@@ -85,6 +100,11 @@ public static class Program
                 if (!TryParse(args, out var options, out var error))
                 {
                     errors.WriteLine("line " + (i + 1) + ": " + error);
+                    return 2;
+                }
+                if (options.Boosters.Count > 0)
+                {
+                    errors.WriteLine("line " + (i + 1) + ": boosters are taken by single shots only");
                     return 2;
                 }
                 if (sim is null || levelChanged || options.File != loadedFile)
@@ -141,7 +161,13 @@ public static class Program
         return ok;
     }
 
-    public sealed record Options(string File, int DirX, int DirY, int Force, (int X, int Y)? Start, int Seed);
+    /// <summary>A booster of the shot: its catalog key, and whether an opponent owns it rather than the shooter.</summary>
+    public sealed record BoosterOption(string Key, bool ByOpponent);
+
+    public sealed record Options(string File, int DirX, int DirY, int Force, (int X, int Y)? Start, int Seed)
+    {
+        public IReadOnlyList<BoosterOption> Boosters { get; init; } = [];
+    }
 
     public static bool TryParse(string[] args, out Options options, out string? error)
     {
@@ -151,6 +177,7 @@ public static class Program
         int? dirX = null, dirY = null, force = null;
         (int, int)? start = null;
         int seed = 0;
+        var boosters = new List<BoosterOption>();
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
@@ -173,6 +200,14 @@ public static class Program
                     seed = s;
                     i++;
                     break;
+                case "--booster" when i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal):
+                    boosters.Add(new BoosterOption(args[i + 1], false));
+                    i++;
+                    break;
+                case "--target" when boosters.Count > 0 && i + 1 < args.Length && args[i + 1] is "self" or "opponents":
+                    boosters[^1] = boosters[^1] with { ByOpponent = args[i + 1] == "opponents" };
+                    i++;
+                    break;
                 default:
                     if (a.StartsWith("--", StringComparison.Ordinal) || file is not null)
                     {
@@ -193,7 +228,7 @@ public static class Program
             error = "the force cannot be negative";
             return false;
         }
-        options = new Options(file, dirX.Value, dirY.Value, force.Value, start, seed);
+        options = new Options(file, dirX.Value, dirY.Value, force.Value, start, seed) { Boosters = boosters };
         return true;
     }
 }

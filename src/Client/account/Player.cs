@@ -7,20 +7,6 @@ using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Account;
 
-/// <summary>Bits of the account's bought unlocks.</summary>
-[Flags]
-public enum ProductAdvantageFlag
-{
-    NOT_SET = -1,
-    NONE = 0,
-    UNLOCK_TOURNAMENT = 1,
-    UNLOCK_4PLAYER = 2,
-    UNLOCK_TEAMS = 4,
-    UNLOCK_2V2 = 8,
-    UNLIMITED_ENERGY = 16,
-    FREE_WORLD_CUPS = 32,
-}
-
 public delegate void SignalOnMoneyChangeHandler(long amount, MoneyType type, bool fromReload, long delta);
 public delegate void SignalOnXPChangeHandler(long xp, int level, float xpPC, bool isNewLevel);
 

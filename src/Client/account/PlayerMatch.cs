@@ -29,10 +29,10 @@ public partial class Player
         if (isBig && challenge.TypeAsGameType == GameType.TOURNAMENT)
         {
             if (HasFreeWorldCupsFromSpecial) fee = 0;
-            else if (this.InGamePurchases is { } purchases && purchases.HasPurchased(FREE_WORLD_CUP_ITEM_KEY))
+            else if (this.InGamePurchases is { } purchases && purchases.HasItem(FREE_WORLD_CUP_ITEM_KEY, 1))
             {
                 fee = 0;
-                if (isPaying) purchases.UsePurchase(FREE_WORLD_CUP_ITEM_KEY);
+                if (isPaying) purchases.UseItem(FREE_WORLD_CUP_ITEM_KEY, 1);
             }
         }
         return new Price(fee, MoneyType.SECONDARY);

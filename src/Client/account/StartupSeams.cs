@@ -10,6 +10,20 @@ public interface IStartupSave
     PlatformSocialAskState HasConnectedWithSocialPlatform { get; set; }
     string? LastConnectedServerVersion { get; set; }
     void Save();
+
+    /// <summary>Replaces the whole record by a fresh one that keeps only this session, in one write.</summary>
+    void ReplaceWithSession(string? userKey, string? sessionToken);
+}
+
+public static class StartupSaveExtensions
+{
+    /// <summary>Records the platform sign-in's ask state; writes only when it changes.</summary>
+    public static void UpdateHasConnectedWithSocialPlatform(this IStartupSave save, PlatformSocialAskState askState)
+    {
+        if (save.HasConnectedWithSocialPlatform == askState) return;
+        save.HasConnectedWithSocialPlatform = askState;
+        save.Save();
+    }
 }
 
 /// <summary>The player's saved record ("PlayerSave.dat").</summary>
@@ -30,6 +44,10 @@ public sealed class PlayerStartupSave : IStartupSave
     public PlatformSocialAskState HasConnectedWithSocialPlatform { get => S.HasConnectedWithSocialPlatform; set => S.HasConnectedWithSocialPlatform = value; }
     public string? LastConnectedServerVersion { get => S.LastConnectedServerVersion; set => S.LastConnectedServerVersion = value; }
     public void Save() => S.Save();
+
+    // One atomic write of the fresh record: the device is never without its session, a guest's only credential.
+    public void ReplaceWithSession(string? userKey, string? sessionToken) =>
+        new PlayerSave { UserKey = userKey, SessionToken = sessionToken }.Save();
 }
 
 /// <summary>A saved record kept in memory, for tests.</summary>
@@ -43,6 +61,13 @@ public sealed class MemoryStartupSave : IStartupSave
     public string? LastConnectedServerVersion { get; set; }
     public int SaveCount { get; private set; }
     public void Save() => SaveCount++;
+
+    public void ReplaceWithSession(string? userKey, string? sessionToken)
+    {
+        (UserKey, SessionToken, UserGolfUID, HasPlayedTuto) = (userKey, sessionToken, null, false);
+        (HasConnectedWithSocialPlatform, LastConnectedServerVersion) = (PlatformSocialAskState.NOT_ASKED, null);
+        SaveCount++;
+    }
 }
 
 /// <summary>The phone platform's game-service sign-in.</summary>
@@ -53,6 +78,9 @@ public interface IPlatformSocial
 
     /// <summary>Signs in silently; <paramref name="done"/> gets success, the user's id and nickname.</summary>
     void SignIn(Action<bool, string?, string?> done);
+
+    /// <summary>Signs out of the service.</summary>
+    void SignOut();
 }
 
 /// <summary>A desktop has no game service: every sign-in fails at once, with no made-up id.</summary>
@@ -61,17 +89,60 @@ public sealed class DesktopPlatformSocial : IPlatformSocial
     public string Name => "desktop";
 
     public void SignIn(Action<bool, string?, string?> done) => done(false, null, null);
+
+    public void SignOut() { }
 }
 
-/// <summary>The social network's login SDK; on a desktop it is not available.</summary>
+/// <summary>The size of a social profile picture.</summary>
+public enum FacebookProfileImageSize
+{
+    small = 0,
+    normal = 1,
+    large = 2,
+    square = 3,
+}
+
+/// <summary>The social network's signed-in user, as its SDK describes it.</summary>
+public sealed record SocialNetworkUser(string ID, string? FirstName, string? LastName, string? Email, bool HasInstalledApp);
+
+/// <summary>The social network's login SDK.</summary>
 public interface ISocialNetwork
 {
+    /// <summary>The SDK works on this device.</summary>
     bool IsAvailable { get; }
+    bool IsInited { get; }
+    /// <summary>The signed-in user, or none.</summary>
+    SocialNetworkUser? User { get; }
+    /// <summary>The session's access token, or none. A secret: never logged or shown.</summary>
+    string? AccessToken { get; }
+    /// <summary>Initialises the SDK; <paramref name="done"/> runs when it has.</summary>
+    void Init(Action done);
+    /// <summary>Logs in; <paramref name="done"/> gets success and whether the player cancelled.</summary>
+    void Login(Action<bool, bool> done);
+    /// <summary>Logs out and drops the user.</summary>
+    void Logout();
+    /// <summary>The address of the user's profile picture at that size.</summary>
+    string? GetImageURL(string userID, FacebookProfileImageSize size);
 }
 
+/// <summary>A desktop has no social network: not available, every login fails at once, never a user or a token.</summary>
 public sealed class DesktopSocialNetwork : ISocialNetwork
 {
     public bool IsAvailable => false;
+    public bool IsInited => false;
+    public SocialNetworkUser? User => null;
+    public string? AccessToken => null;
+    public void Init(Action done) => done();
+    public void Login(Action<bool, bool> done) => done(false, false);
+    public void Logout() { }
+    public string? GetImageURL(string userID, FacebookProfileImageSize size) => null;
+}
+
+/// <summary>A native yes/no dialog; <c>answer</c> gets true for yes. Closing it drops the answer.</summary>
+public interface IYesNoDialog
+{
+    /// <summary>Opens the dialog; returns a handle that closes it without answering.</summary>
+    IDisposable Show(string title, string text, string yes, string no, Action<bool> answer);
 }
 
 /// <summary>What the start-up states drive on the login screen.</summary>
@@ -100,6 +171,9 @@ public static class StartupServices
     public static IPlatformSocial PlatformSocial { get; set; } = new DesktopPlatformSocial();
     public static ISocialNetwork Social { get; set; } = new DesktopSocialNetwork();
 
+    /// <summary>The account switch's yes/no dialog; the app's draws it in the window.</summary>
+    public static IYesNoDialog? Dialog { get; set; }
+
     /// <summary>The login screen of the loaded scene, or null while none is loaded.</summary>
     public static ILoginScreen? LoginScreen { get; set; }
 
@@ -108,6 +182,7 @@ public static class StartupServices
         Save = new PlayerStartupSave();
         PlatformSocial = new DesktopPlatformSocial();
         Social = new DesktopSocialNetwork();
+        Dialog = null;
         LoginScreen = null;
         DisconnectedManager.Clear();
         ReconnectPolicy.ResetForTests();

@@ -43,6 +43,7 @@ public sealed class ApiHost
     public ISpecials Specials { get; init; } = NoApiParts.Instance;
     public IPlayerBalls Balls { get; init; } = NoApiParts.Instance;
     public ITimedBonuses TimedBonuses { get; init; } = NoApiParts.Instance;
+    public IPlatformSignIn PlatformSignIn { get; init; } = NoApiParts.Instance;
 
     /// <summary>Every part with the names and values of its implementation, for the wiring check.</summary>
     public IEnumerable<(string Part, object Implementation)> Parts()
@@ -65,5 +66,6 @@ public sealed class ApiHost
         yield return (nameof(Specials), Specials);
         yield return (nameof(Balls), Balls);
         yield return (nameof(TimedBonuses), TimedBonuses);
+        yield return (nameof(PlatformSignIn), PlatformSignIn);
     }
 }

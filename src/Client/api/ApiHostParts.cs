@@ -113,6 +113,9 @@ public interface IBoosterStock
 
     /// <summary>Adds each booster of the map with its count.</summary>
     void AddBoosters(IReadOnlyDictionary<string, int> boosters);
+
+    /// <summary>Boosters bought or won join the stock (at least one).</summary>
+    void AddBooster(string boosterKey, int amount);
 }
 
 /// <summary>Prizes the server hands out.</summary>
@@ -170,6 +173,9 @@ public interface IInGameItems
     /// <summary>Records and tracks a product paid for; false when the catalog has no such product.</summary>
     bool InGameProductBought(string? productKey);
 
+    /// <summary>Items bought or won join the player's items.</summary>
+    void AddItem(string itemKey, int amount);
+
     /// <summary>The local player's membership record, or none.</summary>
     PlayerSubscriptions? Subscriptions { get; }
 }
@@ -181,10 +187,17 @@ public interface ISpecials
     bool IsSpecialActive(int specialType);
 }
 
+/// <summary>The platform's game-service sign-in.</summary>
+public interface IPlatformSignIn
+{
+    /// <summary>Forgets the signed-in platform user and signs out of the service.</summary>
+    void SignOut();
+}
+
 /// <summary>Every part answering "none" and doing nothing: for area connections made without an app (tools, tests).</summary>
 public sealed class NoApiParts : IApiApp, IMaintenance, IMoneyBalances, IPlayerStatistics, ICardCollection, ITeamGames, IChatInbox,
     IBoosterStock, IPrizes, ITournamentRooms, IDailyChallengeResults, IPromoGames, ISpectating,
-    ISoloChallengeState, IInGameItems, ISpecials, IPlayerBalls, ITimedBonuses
+    ISoloChallengeState, IInGameItems, ISpecials, IPlayerBalls, ITimedBonuses, IPlatformSignIn
 {
     public static readonly NoApiParts Instance = new();
 
@@ -230,8 +243,11 @@ public sealed class NoApiParts : IApiApp, IMaintenance, IMoneyBalances, IPlayerS
     public bool InGameProductBought(string? productKey) => false;
     public PlayerSubscriptions? Subscriptions => null;
     public bool IsSpecialActive(int specialType) => false;
+    public void SignOut() { }
     public void PushChat(NotifyChatDTO message) { }
     public void RemoveBooster(string boosterKey) { }
+    public void AddBooster(string boosterKey, int amount) { }
+    public void AddItem(string itemKey, int amount) { }
     public void GivePrize(object prize) { }
     public TournamentRoomDTO? PlayerTournamentRoom { get; set; }
     public void UpdateBigTournamentData(object data) { }

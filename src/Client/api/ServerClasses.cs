@@ -34,7 +34,7 @@ public static class ServerClasses
     [
         typeof(Golf.Wire.PlayerAllBalls), typeof(Golf.Wire.PlayerAllBallsRepair), typeof(Golf.Wire.PlayerAllBallsRepairSlot), typeof(Golf.Wire.PlayerBall),
         typeof(Golf.Wire.PlayerBonus), typeof(Golf.Wire.PlayerDailyChallenge),
-        typeof(Golf.Wire.PlayerTimedBonus), typeof(Golf.Wire.PlayerTimedBonuses), typeof(Golf.Wire.PlayerBoosters),
+        typeof(Golf.Wire.PlayerTimedBonus), typeof(Golf.Wire.PlayerTimedBonuses), typeof(Golf.Wire.PlayerBoosters), typeof(Golf.Wire.ChosenBooster),
         typeof(Golf.Wire.PlayerCards), typeof(Golf.Wire.PlayerGOCCards), typeof(Golf.Wire.PlayerGOCFamily), typeof(Golf.Wire.PrizeWonResults),
         typeof(Golf.Wire.ChallengeBase), typeof(Golf.Wire.PlayerRank), typeof(Golf.Wire.PlayerStatsSeason),
         typeof(Golf.Wire.Season), typeof(Golf.Wire.SeasonResults), typeof(Golf.Wire.PlayerSoloChallenge),

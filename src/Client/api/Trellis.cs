@@ -42,6 +42,7 @@ public sealed class Trellis
             Game = new GameTrellisConnection(c, Host, () => Tournament?.TempTournamentRoom);
             GameFake = new GameFakeTrellisConnection(client);
             Leaderboard = new LeaderboardTrellisConnection(c);
+            Purchase = new PurchaseTrellisConnection(c, Host);
             Friend = new FriendTrellisConnection(c, Host);
             Promotion = new PromotionTrellisConnection(c);
             Achievements = new AchievementTrellisConnection(c);
@@ -85,6 +86,7 @@ public sealed class Trellis
     public TournamentTrellisConnection? Tournament { get; private set; }
     public DailyChallengeTrellisConnection? Daily { get; private set; }
     public LeaderboardTrellisConnection? Leaderboard { get; private set; }
+    public PurchaseTrellisConnection? Purchase { get; private set; }
     public FriendTrellisConnection? Friend { get; private set; }
     public SoloChallengeTrellisConnection? Solo { get; private set; }
     public TeamTrellisConnection? Team { get; private set; }
@@ -225,6 +227,7 @@ public sealed class Trellis
         GameFake?.Destroy();
         Spectate?.Destroy();
         Leaderboard?.Destroy();
+        Purchase?.Destroy();
         Friend?.Destroy();
         Promotion?.Destroy();
         Achievements?.Destroy();
@@ -248,6 +251,7 @@ public sealed class Trellis
         GameFake = null;
         Spectate = null;
         Leaderboard = null;
+        Purchase = null;
         Friend = null;
         Tournament = null;
         Solo = null;

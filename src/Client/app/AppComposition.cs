@@ -87,6 +87,7 @@ public static class AppComposition
             Specials = new ActiveSpecials(),
             Balls = new Features.Balls.PlayerBalls(),
             TimedBonuses = new Features.Bonuses.TimedBonuses(),
+            PlatformSignIn = new Features.Friends.PlatformSignIn(),
         };
         Trellis.Host = Host;
 
@@ -116,6 +117,8 @@ public static class AppComposition
         AIServices.Layout = () => Viz.FSM?.GetState(StateNames.STATE_BUILD_LEVEL) is IPlayfieldOwner owner ? owner.MapBuilder?.Layout : null;
 
         BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
+        BoosterRules.Install();
+        StateBoosters.Purchases = () => main.Trellis?.Purchase;
 
         OfflineReferee.SaveSoloRun = game => SoloChallengeHelper.SaveSoloChallengeGame(game, null, 0);
         StateHandleOfflineEndGame.Api = () => main.Trellis;
@@ -156,6 +159,7 @@ public static class AppComposition
         Golf.Features.Match.MatchFlow.Host = null;
         Golf.Features.Match.StateQuickReconnectInGame.Host = null;
         StateHome.SendHasSeenResults = null;
+        StateBoosters.Purchases = () => null;
         Host = null;
         Chat = null;
         Tournaments = null;

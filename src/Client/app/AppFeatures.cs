@@ -30,8 +30,16 @@ public static class AppFeatures
         new("Bonuses") { PlayerPart = _ => new PlayerBonusesPart() },
         new("Store") { PlayerPart = _ => new PlayerStorePart() },
         new("Cards") { PlayerPart = _ => new PlayerCardsPart() },
-        new("Boosters") { PlayerPart = player => new PlayerBoostersPart(player), States = () => [new Features.Boosters.StateCheckAds()] },
-        new("Friends") { PlayerPart = _ => new PlayerFriendsPart() },
+        BoostersFeature.Registration,
+        new("Friends")
+        {
+            PlayerPart = _ => new PlayerFriendsPart(),
+            Compose = main =>
+            {
+                PlayerFriends.Area = () => main.Trellis?.Friend;
+                StartupServices.Dialog = new WindowYesNoDialog();
+            },
+        },
         new("Solo") { PlayerPart = _ => new PlayerSoloPart() },
         new("Events") { PlayerPart = _ => new PlayerEventsPart() },
         new("Chat") { PlayerPart = _ => new PlayerChatPart() },

@@ -8,7 +8,7 @@ namespace Golf.App;
 
 /// <summary>
 /// The lifecycle's view of the running app: the state machine, the network client, the API
-/// facade, the local player, his saves and the match health watch. What belongs to areas that are not built yet (tutorial, solo challenge, teams, the match screen, social log-in, notifications)
+/// facade, the local player, his saves and the match health watch. What belongs to areas that are not built yet (tutorial, solo challenge, teams)
 /// answers "none" and does nothing.
 /// </summary>
 public sealed class MainLifecycleHost(Main main) : ILifecycleHost
@@ -87,7 +87,10 @@ public sealed class MainLifecycleHost(Main main) : ILifecycleHost
 
     public void SetNetworkWarning(bool visible) => Game.Hud.GameUIController.Current?.SetNetworkWarning(visible);
 
-    public void LogoutOfSocialIfLoggedIn() { }
+    public void LogoutOfSocialIfLoggedIn()
+    {
+        if (Social.IsLoggedIn) Social.Logout();
+    }
 
     public void DeletePlayerSaves()
     {

@@ -63,7 +63,7 @@ public static class ApiMessageClasses
         typeof(GetTeamLeaderboardDTO),
     ];
 
-    /// <summary>The friends, invitations, leaderboard and solo messages, named by their own class names.</summary>
+    /// <summary>The friends, invitations, leaderboard, solo and purchase messages, named by their own class names.</summary>
     public static readonly IReadOnlyList<Type> SocialTypes =
     [
         typeof(GetFriendsRetDTO), typeof(AddSocialFriendsDTO), typeof(RemoveFriendDTO),
@@ -73,6 +73,7 @@ public static class ApiMessageClasses
         typeof(PlayerLeaderboardDTO), typeof(PlayerScoreLeaderboardDTO), typeof(PlayerSoloLeaderboardDTO), typeof(SpecialLeaderboardDTO),
         typeof(StartSoloChallengeRetDTO), typeof(RecordSoloChallengeScoreDTO), typeof(RecordSoloChallengeScoreRetDTO),
         typeof(GetSoloChallengeScoreRetDTO), typeof(AccelerateSoloFreeGameTimeRetDTO), typeof(UserSoloChallengeDTO),
+        typeof(PurchaseInGameItemDTO), typeof(PurchaseInGameItemRetDTO),
     ];
 
     /// <summary>The cards, ball and rank areas' messages, named by their own class names.</summary>

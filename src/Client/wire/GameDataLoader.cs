@@ -28,6 +28,14 @@ public sealed class GameDataLoader
 
     public T? Get<T>() where T : DataJSON => Data.TryGetValue(typeof(T), out var data) ? (T)data : null;
 
+    /// <summary>Stores every built-in catalog's records in a store (tools and showcases that run without a server).</summary>
+    public static void StoreBuiltIn(Quorvel.LocalDB db)
+    {
+        var loader = new GameDataLoader();
+        loader.Load();
+        foreach (var data in loader.Data.Values) db.AddAll(data.Records.ToList());
+    }
+
     /// <summary>Reads all 17 catalogs afresh and returns the request with their versions.</summary>
     public GetGameDataDTO Load()
     {

@@ -214,7 +214,7 @@ internal sealed class UiDrawer
         {
             var seg = layout.Segments[i];
             if (truncate && seg.Y + layout.LineHeight > rect.Height + 0.5f) break;
-            var font = layout.FontFor(seg.Bold);
+            var font = layout.FontFor(seg.Bold, seg.PixelSize);
             var pos = Map(NVec3.Transform(new NVec3(origin.X + seg.X, origin.Y - seg.Y, 0), m), canvas, cam);
             pos = new XVec(MathF.Round(pos.X), MathF.Round(pos.Y));
             var baseColour = (seg.Color ?? txt.Color) with { A = txt.Color.A };

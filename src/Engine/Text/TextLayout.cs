@@ -8,7 +8,8 @@ namespace Engine;
 /// </summary>
 public sealed class TextLayout
 {
-    public readonly record struct Segment(string Text, float X, float Y, float Width, int Line, Color? Color, bool Bold, string? Link, int Start);
+    /// <summary>One styled word; <paramref name="PixelSize"/> 0 is the layout's own size.</summary>
+    public readonly record struct Segment(string Text, float X, float Y, float Width, int Line, Color? Color, bool Bold, string? Link, int Start, int PixelSize = 0);
 
     private TextLayout(int fontSize, float scale) { FontSize = fontSize; Scale = scale; }
 
@@ -25,8 +26,8 @@ public sealed class TextLayout
 
     public int PixelSize => Math.Max(1, (int)MathF.Round(FontSize * Scale));
 
-    internal float Measure(string s, bool bold) =>
-        s.Length == 0 ? 0 : Fonts.Get(bold ? FontStyle.Bold : FontStyle.Normal, PixelSize).MeasureString(s).X / Scale;
+    internal float Measure(string s, bool bold, int pixelSize = 0) =>
+        s.Length == 0 ? 0 : FontFor(bold, pixelSize).MeasureString(s).X / Scale;
 
     public static TextLayout Build(string text, bool rich, int fontSize, FontStyle style, float lineSpacing, float wrapWidth,
         float scale, TextAnchor alignment = TextAnchor.UpperLeft, float alignWidth = 0)
@@ -41,6 +42,7 @@ public sealed class TextLayout
         foreach (var run in runs)
         {
             bool bold = run.Bold || style == FontStyle.Bold;
+            int px = run.Size is float size ? Math.Max(1, (int)MathF.Round(size * l.Scale)) : 0;
             int p = 0;
             while (p < run.Text.Length)
             {
@@ -56,14 +58,14 @@ public sealed class TextLayout
                 while (e < run.Text.Length && run.Text[e] != '\n' && run.Text[e] != ' ') e++;
                 while (e < run.Text.Length && run.Text[e] == ' ') e++;
                 string word = run.Text[p..e];
-                float w = l.Measure(word, bold);
-                float inkW = l.Measure(word.TrimEnd(' '), bold);
+                float w = l.Measure(word, bold, px);
+                float inkW = l.Measure(word.TrimEnd(' '), bold, px);
                 if (x > 0 && x + inkW > wrapWidth + 0.01f)
                 {
                     l.EndLine(ref x, ref line, lineStart);
                     lineStart = l.Segments.Count;
                 }
-                l.Segments.Add(new Segment(word, x, line * l.LineHeight, w, line, run.Color, bold, run.Link, offset + p));
+                l.Segments.Add(new Segment(word, x, line * l.LineHeight, w, line, run.Color, bold, run.Link, offset + p, px));
                 x += w;
                 p = e;
             }
@@ -82,7 +84,7 @@ public sealed class TextLayout
         for (int i = firstSegment; i < Segments.Count; i++)
         {
             var s = Segments[i];
-            width = Math.Max(width, s.X + (i == Segments.Count - 1 ? Measure(s.Text.TrimEnd(' '), s.Bold) : s.Width));
+            width = Math.Max(width, s.X + (i == Segments.Count - 1 ? Measure(s.Text.TrimEnd(' '), s.Bold, s.PixelSize) : s.Width));
         }
         LineWidths.Add(width);
         Width = Math.Max(Width, width);
@@ -113,7 +115,7 @@ public sealed class TextLayout
             {
                 int k = Math.Min(index - s.Start, s.Text.Length);
                 if (i < Segments.Count - 1 && index > s.Start + s.Text.Length) break;
-                return (s.X + Measure(s.Text[..k], s.Bold), s.Line);
+                return (s.X + Measure(s.Text[..k], s.Bold, s.PixelSize), s.Line);
             }
         }
         int lines = 0;
@@ -132,7 +134,7 @@ public sealed class TextLayout
             if (s.Line != Math.Min(line, LineCount - 1)) continue;
             for (int k = 0; k <= s.Text.Length; k++)
             {
-                float cx = s.X + Measure(s.Text[..k], s.Bold);
+                float cx = s.X + Measure(s.Text[..k], s.Bold, s.PixelSize);
                 float d = MathF.Abs(cx - x);
                 if (d < bestD) { bestD = d; best = s.Start + k; }
             }
@@ -140,5 +142,6 @@ public sealed class TextLayout
         return best;
     }
 
-    internal SpriteFontBase FontFor(bool bold) => Fonts.Get(bold ? FontStyle.Bold : FontStyle.Normal, PixelSize);
+    internal SpriteFontBase FontFor(bool bold, int pixelSize = 0) =>
+        Fonts.Get(bold ? FontStyle.Bold : FontStyle.Normal, pixelSize > 0 ? pixelSize : PixelSize);
 }

@@ -97,13 +97,13 @@ public class PlayerMatchTests : AccountTestBase
     public void A_free_world_cup_item_makes_the_big_tournament_free_and_is_used_only_when_paying()
     {
         var player = new Player { Money = [0, 0, 0] };
-        player.InGamePurchases!.AddPurchase(Player.FREE_WORLD_CUP_ITEM_KEY);
+        player.InGamePurchases!.AddItem(Player.FREE_WORLD_CUP_ITEM_KEY, 1);
         var big = new ChallengeBase { Type = (int)GameType.TOURNAMENT, NumPlayers = 0, SecondaryFee = 50 };
 
         Assert.Equal(0, player.GetChallengeEntryFee(big, false).Value);
-        Assert.True(player.HasPurchasedInGameItem(Player.FREE_WORLD_CUP_ITEM_KEY));
+        Assert.True(player.HasInGameItem(Player.FREE_WORLD_CUP_ITEM_KEY));
         Assert.Equal(0, player.GetChallengeEntryFee(big, true).Value);
-        Assert.False(player.HasPurchasedInGameItem(Player.FREE_WORLD_CUP_ITEM_KEY));
+        Assert.False(player.HasInGameItem(Player.FREE_WORLD_CUP_ITEM_KEY));
         var fee = player.GetChallengeEntryFee(big, false);
         Assert.Equal((50, MoneyType.SECONDARY), (fee.Value, fee.MoneyType));
         Assert.False(player.CanAffordChallenge(big));

@@ -89,7 +89,8 @@ public class PlayerMoneyTests : AccountTestBase
         var player = With(0, 0, 9);
         player.ManageEnergy(5);
         Assert.Equal(5, player.GetMoneyBalance(MoneyType.ENERGY));
-        Assert.Equal(1, player.PlayerEnergyManager!.NumInits);
+        // The catch-up ran: a first run starts its interval now.
+        Assert.Equal(Clock.NowS, PlayerSave.Get().TimestampLastEnergy);
         Assert.True(player.HasEnoughEnergy(5));
         Assert.False(player.HasEnoughEnergy(6));
         Assert.True(player.HasEnoughEnergy(0));

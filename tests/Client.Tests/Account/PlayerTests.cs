@@ -132,7 +132,7 @@ public class PlayerTests : AccountTestBase
         var player = Parse("""
             {"key":"Player.1","bonus":{"dailyBonusDay":3},"timedBonuses":{"bonuses":[{"timedBonusKey":"TB.1","type":2,"finishTS":-1}]},
              "gameData":{"playerCards":{"cards":{"Card.A":2}},"playerAllBalls":{"balls":{"Gold":4}},
-               "playerBoosters":{"boosters":{"Booster.Aim":1}},"playerInGamePurchases":{"purchases":{"Item.X":1}},
+               "playerBoosters":{"boosters":{"Aim":1}},"playerInGamePurchases":{"purchases":{"X":1}},
                "playerAchievements":{"7":{"currentCount":40}},"playerSoloChallenge":{"rankIDOnStart":9},"adventCalendar":{"openedDays":[1,2]}}}
             """);
         Assert.Equal(3, player.Bonus!.DailyBonusDay);
@@ -142,8 +142,8 @@ public class PlayerTests : AccountTestBase
 
         Assert.Equal(2, player.Cards!.Cards!["Card.A"]);
         Assert.Equal(4, player.AllBalls!.GetNumUsesLeft("Ball.Gold"));
-        Assert.Equal(1, player.Boosters!.Boosters!["Booster.Aim"]);
-        Assert.True(player.HasPurchasedInGameItem("Item.X"));
+        Assert.Equal(1, player.Boosters!.GetBoosterCount("Booster.Aim"));
+        Assert.True(player.HasPurchasedInGameItem("InGameProduct.X"));
         Assert.Equal(40, player.Achievements!.Achievements[7].CurrentCount);
         Assert.Equal(9, player.SoloChallenge!.RankIDOnStart);
         Assert.Equal([1, 2], player.AdventCalendar!.OpenedDays);

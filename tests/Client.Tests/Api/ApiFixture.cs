@@ -13,13 +13,13 @@ namespace Client.Tests.Api;
 /// <summary>Records what the area connections ask of the application and the player's records.</summary>
 internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, IPlayerStatistics, ICardCollection, ITeamGames, IChatInbox,
     IBoosterStock, IPrizes, ITournamentRooms, IDailyChallengeResults, IPromoGames, ISpectating,
-    ISoloChallengeState, IInGameItems, ISpecials
+    ISoloChallengeState, IInGameItems, ISpecials, IPlatformSignIn
 {
     public static implicit operator ApiHost(RecordingApiHost r) => new()
     {
         App = r, Maintenance = r, Money = r, Statistics = r, Cards = r, Teams = r, Chat = r,
         Boosters = r, Prizes = r, Tournaments = r, Daily = r, Promos = r, Spectating = r,
-        Solo = r, Items = r, Specials = r,
+        Solo = r, Items = r, Specials = r, PlatformSignIn = r,
     };
 
     public readonly List<string> Calls = [];
@@ -58,6 +58,8 @@ internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, 
     public void AddItems(IReadOnlyDictionary<string, int> items) => Calls.Add("addItems " + string.Join(",", items.Keys));
     public PlayerCards? Cards => null;
     public Card? FindCard(string? cardKey) => null;
+    public void AddBooster(string boosterKey, int amount) => Calls.Add("addBooster " + boosterKey + " " + amount);
+    public void AddItem(string itemKey, int amount) => Calls.Add("addItem " + itemKey + " " + amount);
     public void PushChat(NotifyChatDTO message) => Calls.Add("chat " + message.FullChatMsg);
     public void OnTeamGameFinished(MatchGame game) => Calls.Add("teamGame " + game.Key);
     public void OnTeamTournamentFinished(string? tournamentKey, bool isTeamTournament) => Calls.Add("teamTournament " + tournamentKey);
@@ -88,6 +90,7 @@ internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, 
     public PlayerSubscriptions? Subscriptions { get; set; }
     public readonly HashSet<int> ActiveSpecials = [];
     public bool IsSpecialActive(int specialType) => ActiveSpecials.Contains(specialType);
+    public void SignOut() => Calls.Add("platform sign-out");
     public void UpdateDailyChallenge(DailyChallengeResultDTO result) => Calls.Add("daily " + result.Day);
     public void OnPersonalPromoGameFinished(int gameType, bool didWin) => Calls.Add("promo " + gameType + " " + didWin);
     public void TrailAET(AckEndTurnDebug step) => Trail.Add(step);

@@ -134,4 +134,60 @@ public sealed class UserAreaTests : ApiTestBase
         Push(EV + "user.GetSubscriptionBonuses", Error(1301), success: false);
         Assert.Equal((0, 0), (membership.EndTS, membership.NextBonusTS));
     }
+
+    [Fact]
+    public void The_platform_details_go_out_as_the_server_reads_them_and_a_refusal_signs_out_and_saves_refused()
+    {
+        var me = LogIn();
+        var save = new MemoryStartupSave { HasConnectedWithSocialPlatform = PlatformSocialAskState.ACCEPTED };
+        StartupServices.Save = save;
+        try
+        {
+            int answers = 0;
+            m_user.SignalOnUpdatePlatformSocialDetails += () => answers++;
+            m_user.UpdatePlatformSocialDetails("gp-1", "Player1", null);
+            AssertJson("{\"class\":\"" + DTO + "UpdatePlatformSocialDetailsDTO\",\"socialAndroidID\":\"gp-1\",\"socialiOSID\":null,\"thirdPartyID\":null,\"nickname\":\"Player1\",\"email\":null}",
+                Sent(EV + "user.UpdatePlatformSocialDetails"));
+
+            Push(EV + "user.UpdatePlatformSocialDetails",
+                "{\"class\":\"" + DTO + "UpdatePlatformSocialDetailsRetDTO\",\"success\":true,\"socialAndroidID\":\"gp-1\",\"nickname\":\"Player1\",\"email\":\"p@mail.test\"}");
+            Assert.Equal((1, "gp-1", "Player1", "p@mail.test"), (answers, me.SocialAndroidID, me.GolfNickname, me.Email));
+            Assert.DoesNotContain("platform sign-out", Host.Calls);
+
+            m_user.UpdatePlatformSocialDetails("gp-1", "Player1", null);
+            Push(EV + "user.UpdatePlatformSocialDetails", "{\"class\":\"" + DTO + "UpdatePlatformSocialDetailsRetDTO\",\"success\":false,\"socialAndroidID\":null}");
+            Assert.Equal((2, (string?)null), (answers, me.SocialAndroidID));
+            Assert.Contains("platform sign-out", Host.Calls);
+            Assert.Equal((PlatformSocialAskState.REFUSED, 1), (save.HasConnectedWithSocialPlatform, save.SaveCount));
+        }
+        finally
+        {
+            StartupServices.ResetForTests();
+        }
+    }
+
+    [Fact]
+    public void The_link_and_load_requests_carry_the_social_account_and_the_token_never_reaches_a_text()
+    {
+        var links = new List<CheckSocialNetworkLinkedRetDTO?>();
+        var loads = new List<bool>();
+        m_user.SignalOnLinkSocialNetworkIfUnlinked += links.Add;
+        m_user.SignalOnLoadSocialNetworkAccount += loads.Add;
+        m_user.LinkSocialNetworkIfUnlinked(CSocialNetworkType.FACEBOOK, "fb1", "Ada", "https://p.test/1", "a@mail.test");
+        AssertJson("{\"class\":\"" + DTO + "CheckSocialNetworkLinkedDTO\",\"networkType\":1,\"socialNetworkID\":\"fb1\",\"nickname\":\"Ada\",\"email\":\"a@mail.test\",\"imageURL\":\"https://p.test/1\"}",
+            Sent(EV + "user.LinkSocialNetworkIfUnlinked"));
+        Push(EV + "user.LinkSocialNetworkIfUnlinked", "{\"class\":\"" + DTO + "CheckSocialNetworkLinkedRetDTO\",\"networkType\":1,\"socialNetworkID\":\"fb1\",\"exists\":true}");
+        m_user.LinkSocialNetworkIfUnlinked(CSocialNetworkType.FACEBOOK, "fb1", null, null, null);
+        Push(EV + "user.LinkSocialNetworkIfUnlinked", Error(1), success: false);
+        Assert.Equal([true, null], links.Select(l => l?.Exists));
+
+        m_user.LoadSocialNetworkAccount(CSocialNetworkType.FACEBOOK, "fb1", "secret-token");
+        AssertJson("{\"class\":\"" + DTO + "LoadSocialNetworkAccountDTO\",\"networkType\":1,\"socialNetworkID\":\"fb1\",\"accessToken\":\"secret-token\"}",
+            Sent(EV + "user.LoadSocialNetworkAccount"));
+        Push(EV + "user.LoadSocialNetworkAccount", "true");
+        m_user.LoadSocialNetworkAccount(CSocialNetworkType.FACEBOOK, "fb1", "secret-token");
+        Push(EV + "user.LoadSocialNetworkAccount", "\"yes\"");
+        Assert.Equal([true, false], loads);
+        Assert.DoesNotContain("secret-token", new LoadSocialNetworkAccountDTO { AccessToken = "secret-token" }.ToString());
+    }
 }

@@ -40,7 +40,7 @@ public sealed class CompositionTests
 
         (string Seam, bool Real)[] table =
         [
-            ("the login screen is the app's", StartupServices.LoginScreen is Golf.Account.Screens.LoginScreenView),
+            ("the login screen is the app's", StartupServices.LoginScreen is Golf.Account.Screens.LoginUIController),
             ("the saved record is the player's file", StartupServices.Save is PlayerStartupSave),
             ("UIServices.Sounds", UIServices.Sounds() is not null),
             ("UIServices.HasPlayedTuto follows the save", UIServices.HasPlayedTuto() == StartupServices.Save.HasPlayedTuto),
@@ -51,6 +51,9 @@ public sealed class CompositionTests
             ("AccountServices.SendClientMsgToServer", AccountServices.SendClientMsgToServer is not null),
             ("GameServices.TournamentRoom follows the player's room", TournamentRoomFollows(host)),
             ("BallContext.PlaySound", BallContext.PlaySound is not null),
+            ("BallContext.Rules are the booster rules", BallContext.Rules is Golf.Features.Boosters.BoosterRules),
+            ("AimServices.Ratings under the boosters", AimServices.Ratings.Method.DeclaringType == typeof(Golf.Features.Boosters.BoosterRules)),
+            ("BoosterEffects ask the booster rules", Golf.Game.Ball.Looks.BoosterEffects.IsGhost.Method.DeclaringType == typeof(Golf.Features.Boosters.BoosterHelper)),
             ("OfflineReferee.SaveSoloRun saves a solo run", Golf.Game.Match.Local.OfflineReferee.SaveSoloRun is not null),
             ("StateHandleOfflineEndGame.Api is the app's facade", ReferenceEquals(Golf.Features.Offline.StateHandleOfflineEndGame.Api(), Main.instance.Trellis)),
             ("Main.Trellis", Main.instance.Trellis is { Game: not null, GameFake: not null, Tournament: not null, Spectate: not null, Daily: not null,
@@ -73,6 +76,12 @@ public sealed class CompositionTests
             ("Main.Trellis cards, ball and rank areas", Main.instance.Trellis is { Cards: not null, Ball: not null, Rank: not null }),
             ("AccountServices.RequestChangeBall reaches the ball area", AccountServices.RequestChangeBall is not null),
             ("StateHome.SendHasSeenResults", Golf.Features.Home.StateHome.SendHasSeenResults is not null),
+            ("StateBoosters.Purchases is the facade's purchase area", Golf.Features.Boosters.StateBoosters.Purchases() is { } purchases
+                && ReferenceEquals(purchases, Main.instance.Trellis?.Purchase)),
+            ("StartupServices.Dialog is the window's", StartupServices.Dialog is Golf.Features.Friends.WindowYesNoDialog),
+            ("the desktop's social network and platform", StartupServices.Social is DesktopSocialNetwork && StartupServices.PlatformSocial is DesktopPlatformSocial),
+            ("PlayerFriends.Area is the facade's friends area", Golf.Features.Friends.PlayerFriends.Area() is { } friends && ReferenceEquals(friends, Main.instance.Trellis?.Friend)),
+            ("the game-data step caught the energy up", PlayerSave.Get().TimestampLastEnergy > 0),
             ("StateSettings.Api is the app's facade", Golf.Features.Settings.StateSettings.Api() is not null),
             ("StateSettings.Store is the app's settings", ReferenceEquals(Golf.Features.Settings.StateSettings.Store(), Main.instance.SettingsManager)),
             ("StateSettings.ClearAccount", Golf.Features.Settings.StateSettings.ClearAccount is not null),

@@ -71,11 +71,13 @@ public class LayerTests
         "Golf.Wire.TournamentRoomDTO -> Golf.Game.Match.GamePlayer",
         // The application object, reached by the start-up flow and the facade.
         "Golf.Account.Screens.LoginScene -> Golf.App.RootObject",
-        "Golf.Account.Screens.LoginScreenView -> Golf.App.Main",
+        "Golf.Account.Screens.LoginUIController -> Golf.App.Main",
         "Golf.Account.States.StateConnectTrellis -> Golf.App.Main",
         "Golf.Account.States.StateDisconnect -> Golf.App.Main",
         "Golf.Account.States.StateError -> Golf.App.Main",
         "Golf.Account.States.StateInit -> Golf.App.Main",
+        "Golf.Account.States.SocialFlow -> Golf.App.Main",
+        "Golf.Account.States.SocialFlow -> Golf.App.AppLifecycle",
         "Golf.Api.Trellis -> Golf.App.Main",
         // The registration record lives beside the feature list; the class registration walks that list.
         "Golf.Account.States.StartupFeature -> Golf.App.FeatureRegistration",
@@ -86,6 +88,7 @@ public class LayerTests
         "Golf.Features.Ranked.RankedFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.TieBreak.TieBreakFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.AI.AIFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Boosters.BoostersFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Settings.SettingsFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Profile.ProfileFeature -> Golf.App.FeatureRegistration",
         "Golf.Api.ServerClasses -> Golf.App.AppFeatures",

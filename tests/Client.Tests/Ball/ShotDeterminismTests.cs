@@ -138,6 +138,33 @@ public sealed class ShotDeterminismTests : BallTestBase
         }
     }
 
+    [Fact]
+    public void ShotSim_shows_each_boosters_effect_the_same_on_every_run()
+    {
+        string level = Path.Combine(AppContext.BaseDirectory, "assets", "Levels", "Level109.bytes");
+        string[] Shot(string start, int force, params string[] boosters) =>
+            [level, "--start", .. start.Split(' '), "--dir", "1000", "0", "--force", force.ToString(CultureInfo.InvariantCulture), .. boosters];
+        string Twice(string[] args)
+        {
+            string first = RunChild(args);
+            Assert.Equal(first, RunChild(args));
+            return first;
+        }
+        static int X(string output) => int.Parse(output.Split('\n').First(l => l.StartsWith("position ")).Split(' ')[1], CultureInfo.InvariantCulture);
+
+        // Over the sand field, oil lets the ball roll further.
+        string plain = Twice(Shot("127500 32500", 2_000_000));
+        string oiled = Twice(Shot("127500 32500", 2_000_000, "--booster", "Booster.Oil"));
+        Assert.DoesNotContain("ratings", plain);
+        Assert.True(X(oiled) > X(plain) + 1000, plain + oiled);
+        // Into the pond: a foul without the booster, the ball stays at the water with it.
+        Assert.Contains("foul water\n", RunChild(Shot("12500 62500", 8_000_000)));
+        Assert.Contains("foul -\n", RunChild(Shot("12500 62500", 8_000_000, "--booster", "Booster.Unsinkable")));
+        // An opponent's confusion lowers the precision and widens the aim error; the shooter's own does not concern him.
+        Assert.StartsWith("ratings 600 300 45000\n", RunChild(Shot("12500 62500", 1_000_000, "--booster", "Booster.Confusion", "--target", "opponents")));
+        Assert.StartsWith("ratings 600 500 10000\n", RunChild(Shot("12500 62500", 1_000_000, "--booster", "Booster.Confusion")));
+    }
+
     private static string RunChild(string[] args)
     {
         string dll = typeof(Program).Assembly.Location;

@@ -51,6 +51,19 @@ public partial class ShippedDataTests
     }
 
     [Fact]
+    public void The_shipped_catalog_sells_one_booster_of_each_simulated_type()
+    {
+        var (_, db) = LoadShipped();
+        var sold = db.GetByLocation<InGameProduct>("InGameProduct.", null).Where(p => p.TypeAsInGameProductType == InGameProductType.BOOSTER)
+            .Select(p => db.Get<Booster>(p.ProductKey!)!.TypeAsBoosterType);
+        BoosterType[] simulated = [BoosterType.UPDATE_FORCE_PRECISION, BoosterType.SET_FORCE_PRECISION, BoosterType.CONFUSION, BoosterType.UNSINKABLE,
+            BoosterType.INDESTRUCTIBLE, BoosterType.LOCK, BoosterType.KILL, BoosterType.OIL, BoosterType.GHOST, BoosterType.INVISIBLE,
+            BoosterType.DRUNK, BoosterType.REPULSE];
+        Assert.Equal(simulated.Order(), sold.Order());
+        Assert.Equal(simulated.Length, db.GetByLocation<Booster>("Booster.", null).Count);
+    }
+
+    [Fact]
     public void Every_level_a_shipped_challenge_names_is_a_readable_built_in_level()
     {
         var (_, db) = LoadShipped();

@@ -129,10 +129,13 @@ public abstract class MatchTestBase : IDisposable
     {
         get
         {
-            m_root ??= new RootFixture();
+            _ = Root;
             return Viz.LocalDB!;
         }
     }
+
+    /// <summary>The root and its loop, made on first use.</summary>
+    protected RootFixture Root => m_root ??= new RootFixture();
 
     public virtual void Dispose()
     {

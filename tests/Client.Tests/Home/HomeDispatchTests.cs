@@ -23,6 +23,8 @@ public sealed class HomeDispatchTests : IDisposable
     private sealed class ShopRecorder() : State(StateNames.STATE_SHOP), IShopSection
     {
         public ShopProductType ShopProductType { get; set; } = (ShopProductType)(-1);
+        public long MoneyNeed { get; set; }
+        public bool IsForTeam { get; set; }
         public int Entered;
 
         public override void PreBegin(object? arg) => Entered++;

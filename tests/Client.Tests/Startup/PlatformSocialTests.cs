@@ -17,11 +17,7 @@ public sealed class PlatformSocialTests
             SignIns++;
             Pending = done;
         }
-    }
-
-    private sealed class AvailableSocial : ISocialNetwork
-    {
-        public bool IsAvailable => true;
+        public void SignOut() { }
     }
 
     [Fact]
@@ -50,7 +46,7 @@ public sealed class PlatformSocialTests
     public void With_the_social_sdk_the_login_screen_offers_the_choice_and_the_guest_button_registers()
     {
         using var app = new StartupFixture();
-        StartupServices.Social = new AvailableSocial();
+        StartupServices.Social = new ScriptedSocialNetwork();
         app.AnswerGameData();
         app.Start();
         Assert.True(app.PumpUntil(() => app.Screen.ChoiceShown));

@@ -126,6 +126,8 @@ public sealed class StartupFixture : IDisposable
         Viz.ResetForTests();
         Main.ResetForTests();
         StartupServices.ResetForTests();
+        Golf.Features.Friends.PlatformSocialManager.ResetForTests();
+        Golf.Features.Friends.PlayerFriends.Area = () => null;
         Golf.Account.AccountServices.ResetForTests();
         Golf.Account.LocalPlayer.Current = null;
         StateConnectTrellisFlags.PrevDisconnectReason = CDisconnectReason.NONE;
@@ -167,6 +169,7 @@ public sealed class RecordingLoginScreen : ILoginScreen
     public Action? OnReconnect { get; private set; }
     public Action? OnPlayOffline { get; private set; }
     public Action? OnGuest { get; private set; }
+    public Action? OnFacebook { get; private set; }
     public Action? OnMessageHide { get; private set; }
 
     public void SetLocalisedText() { }
@@ -178,6 +181,7 @@ public sealed class RecordingLoginScreen : ILoginScreen
     {
         ChoiceShown = true;
         OnGuest = onGuest;
+        OnFacebook = onFacebook;
     }
 
     public void ShowButtonReconnect(bool show, bool withPlayOffline, Action? onReconnect, Action? onPlayOffline)

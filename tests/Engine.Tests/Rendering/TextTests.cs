@@ -20,6 +20,24 @@ public class TextTests
     }
 
     [Fact]
+    public void A_size_tag_draws_its_words_smaller_and_a_broken_one_stays_text()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        var text = UIFactory.CreateText("t", canvas.Transform, "Connect\n<size=28>recommended</size> now", 40, Color.White, size: new Vector2(1000, 200));
+        text.SupportRichText = true;
+        var segments = text.Layout().Segments;
+        Assert.Equal(["Connect", "recommended", " ", "now"], segments.Select(s => s.Text));
+        // Glyphs at the shown size: the tag's canvas units times the screen's scale.
+        Assert.Equal((0, (int)MathF.Round(28 * text.Layout().Scale), 0), (segments[0].PixelSize, segments[1].PixelSize, segments[3].PixelSize));
+        Assert.Equal(1, segments[1].Line);
+        var big = TextLayout.Build("recommended", false, 40, FontStyle.Normal, 1, 1000, text.Layout().Scale);
+        Assert.True(segments[1].Width < big.Width);
+        Assert.Equal("<size=x>a", RichText.Strip("<size=x>a"));
+        Assert.Equal("<size=-3>a", RichText.Strip("<size=-3>a"));
+    }
+
+    [Fact]
     public void Markup_is_shown_as_typed_unless_the_text_allows_it()
     {
         using var ui = new UiFixture();

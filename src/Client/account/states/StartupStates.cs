@@ -17,5 +17,8 @@ public static class StartupStates
         yield return new StateLogin();
         yield return new StateConnectTrellis();
         yield return new StateGetGameData();
+        yield return new StateConnectFacebook();
+        yield return new StateLinkToSocialNetwork();
+        yield return new StateUnlinkSocialNetwork();
     }
 }

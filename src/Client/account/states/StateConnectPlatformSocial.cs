@@ -1,11 +1,13 @@
-using Golf.App;
+using Golf.Features.Friends;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Account.States;
 
 /// <summary>
-/// "ConnectPlatformSocial": a silent sign-in to the platform's game service, given up after 5 s,
-/// then on to the state named by the argument.
+/// "ConnectPlatformSocial": a silent sign-in to the platform's game service, given up after 5 s;
+/// after login it brings the platform's id and nickname to the server, then goes on to the state
+/// named by the argument ("ConnectFacebook" first for a Facebook player on the way to the game data).
 /// </summary>
 public sealed class StateConnectPlatformSocial() : State(StateNames.STATE_CONNECT_PLATFORM_SOCIAL)
 {
@@ -13,18 +15,18 @@ public sealed class StateConnectPlatformSocial() : State(StateNames.STATE_CONNEC
 
     private string? m_nextState;
     private float m_currTime;
-    private int m_attempt;
     private bool m_isWaiting;
+    private bool m_isActive;
 
     public override void Begin(object? arg)
     {
         if (arg is not string next)
         {
-            Viz.FSM?.ChangeState(StateNames.STATE_ERROR,
-                "[StateConnectPlatformSocial] The arg passed (" + (arg ?? "null") + ") isn't a string");
+            SocialFlow.Error("[StateConnectPlatformSocial] The arg passed (" + (arg ?? "null") + ") isn't a string");
             return;
         }
         m_nextState = next;
+        m_isActive = true;
         if (StartupServices.Save.HasConnectedWithSocialPlatform == PlatformSocialAskState.REFUSED)
         {
             _moveOn();
@@ -32,50 +34,95 @@ public sealed class StateConnectPlatformSocial() : State(StateNames.STATE_CONNEC
         }
         m_currTime = 0;
         m_isWaiting = true;
-        int attempt = ++m_attempt;
-        StartupServices.PlatformSocial.SignIn((ok, id, nickname) =>
-        {
-            // A late answer of an earlier pass has no effect.
-            if (attempt != m_attempt || !m_isWaiting) return;
-            _onSignIn(ok);
-        });
+        var platform = PlatformSocialManager.Instance;
+        platform.SignalOnConnect -= _onConnect;
+        platform.SignalOnConnect += _onConnect;
+        platform.Login();
     }
 
     public override void Update()
     {
-        if (!m_isWaiting || Viz.FSM?.NextState is not null) return;
+        if (!m_isActive || Viz.FSM?.NextState is not null) return;
         m_currTime += Engine.Time.DeltaTime;
         if (m_currTime <= M_MAX_WAIT_TIME_S) return;
-        Engine.Log.Error("[StateConnectPlatformSocial] " + PlayerLogText.Current +
-                         " is moving on after waiting " + (int)M_MAX_WAIT_TIME_S +
-                         "s to connect to our social platform on " + StartupServices.PlatformSocial.Name);
+        // Also while the server's answer to the details is awaited.
+        SocialFlow.SendClientMsgToServer("[StateConnectPlatformSocial] " + PlayerLogText.Current +
+                                         " is moving on after waiting " + (int)M_MAX_WAIT_TIME_S +
+                                         "s to connect to our social platform on " + StartupServices.PlatformSocial.Name, LogLevel.ERROR);
         m_currTime = 0;
-        _onSignIn(false);
+        _onSignIn(false, null, null);
     }
 
-    private void _onSignIn(bool success)
+    private void _onConnect(bool success)
     {
+        _unsubscribePlatform();
+        if (!m_isWaiting) return;
+        var user = PlatformSocialManager.Instance.MainUser;
+        _onSignIn(success, success ? user.ID : null, success ? user.Nickname : null);
+    }
+
+    private void _onSignIn(bool success, string? id, string? nickname)
+    {
+        _unsubscribe();
         m_isWaiting = false;
         var save = StartupServices.Save;
-        var before = save.HasConnectedWithSocialPlatform;
-        if (before == PlatformSocialAskState.NOT_ASKED || !success)
+        if (save.HasConnectedWithSocialPlatform == PlatformSocialAskState.NOT_ASKED || !success)
+            save.UpdateHasConnectedWithSocialPlatform(success ? PlatformSocialAskState.ACCEPTED : PlatformSocialAskState.REFUSED);
+        if (success && Viz.Trellis is { IsConnectedAndAuthed: true } && LocalPlayer.Current is { } player && SocialFlow.UserArea is { } area
+            && AdoptPlatformDetails(player, id, nickname, out string? cleaned))
         {
-            save.HasConnectedWithSocialPlatform = success ? PlatformSocialAskState.ACCEPTED : PlatformSocialAskState.REFUSED;
-            if (save.HasConnectedWithSocialPlatform != before) save.Save();
+            area.SignalOnUpdatePlatformSocialDetails -= _onDetailsUpdated;
+            area.SignalOnUpdatePlatformSocialDetails += _onDetailsUpdated;
+            area.UpdatePlatformSocialDetails(string.IsNullOrEmpty(id) ? null : id, cleaned, null);
+            return;
         }
-        // Adopting the platform's nickname and id needs the user area; a desktop never signs in.
         _moveOn();
+    }
+
+    /// <summary>Takes the platform's nickname and id on the player where they are new; false when neither is.</summary>
+    internal static bool AdoptPlatformDetails(Player player, string? id, string? nickname, out string? cleaned)
+    {
+        cleaned = PlayerNicknameUtil.CleanNickname(nickname);
+        bool hasCleaned = !string.IsNullOrEmpty(cleaned);
+        bool adoptNickname = !player.IsFacebookUser &&
+            (player.GolfNickname is null ? hasCleaned : !player.HasChangedTheirName && player.GolfNickname != cleaned);
+        bool sendId = !string.IsNullOrEmpty(id) && id != player.SocialAndroidID;
+        if (!adoptNickname && !sendId) return false;
+        if (adoptNickname) player.GolfNickname = hasCleaned ? cleaned : null;
+        if (!string.IsNullOrEmpty(id)) player.SocialAndroidID = id;
+        return true;
+    }
+
+    private void _onDetailsUpdated()
+    {
+        _unsubscribe();
+        if (m_isActive) _moveOn();
     }
 
     private void _moveOn()
     {
         m_isWaiting = false;
-        if (m_nextState is { } next) Viz.FSM?.ChangeState(next);
+        m_isActive = false;
+        if (m_nextState == StateNames.STATE_GET_GAME_DATA && LocalPlayer.Current is { IsFacebookUser: true })
+            Viz.FSM?.ChangeState(StateNames.STATE_CONNECT_FACEBOOK, StateNames.STATE_GET_GAME_DATA);
+        else if (m_nextState is { } next) Viz.FSM?.ChangeState(next);
+    }
+
+    private void _unsubscribePlatform()
+    {
+        if (PlatformSocialManager.HasInstance) PlatformSocialManager.Instance.SignalOnConnect -= _onConnect;
+    }
+
+    private void _unsubscribe()
+    {
+        _unsubscribePlatform();
+        if (SocialFlow.UserArea is { } area) area.SignalOnUpdatePlatformSocialDetails -= _onDetailsUpdated;
     }
 
     public override void End()
     {
         m_isWaiting = false;
-        m_attempt++;
+        m_isActive = false;
+        _unsubscribe();
     }
 }

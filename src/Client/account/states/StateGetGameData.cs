@@ -108,6 +108,8 @@ public sealed class StateGetGameData() : SceneState(StateNames.STATE_GET_GAME_DA
         db.IsInitialLoad = false;
         // The ladder is read again from the catalog just stored.
         RankHelper.Clear();
+        // The booster lists are built again from the catalogs just stored.
+        PlayerBoosterUtil.Reset();
 
         // Saved only now that the catalogs are stored, so a load that fails is tried again next time.
         var save = StartupServices.Save;
@@ -126,6 +128,8 @@ public sealed class StateGetGameData() : SceneState(StateNames.STATE_GET_GAME_DA
             Change(M_STATE_PLAY_OFFLINE);
             return;
         }
+        // The energy is the client's: the saved balance replaces the message's, and the time away is caught up.
+        LocalPlayer.Current?.ManageEnergy(PlayerSave.Get().NumEnergy);
         Features.Notifications.Notifications.Manager()?.InitFromPlayerTags(LocalPlayer.Current);
         // A match dropped with the connection comes back with the login: it wins over every other next state.
         if (LocalPlayer.Current is { } player && Player.MatchHost is { HasGameResync: true } matchHost)

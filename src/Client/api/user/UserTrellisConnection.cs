@@ -130,6 +130,9 @@ public sealed partial class UserTrellisConnection : IUserRequests
         SignalOnChangeAvatar = null;
         SignalOnGetUserFullInfos = null;
         SignalOnUnlinkSocialNetwork = null;
+        SignalOnLinkSocialNetworkIfUnlinked = null;
+        SignalOnLoadSocialNetworkAccount = null;
+        SignalOnUpdatePlatformSocialDetails = null;
         m_aiFullInfosDTO = null;
         m_aiExtra1FullInfosDTO = null;
     }

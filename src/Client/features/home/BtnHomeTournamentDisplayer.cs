@@ -1,3 +1,4 @@
+using Golf.Wire;
 using Golf.Account;
 
 namespace Golf.Features.Home;

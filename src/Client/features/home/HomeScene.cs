@@ -22,7 +22,9 @@ public static partial class HomeScene
         TagConstants.DefineEngineTags();
         HomeArt.Register();
         ScreenArt.Camera();
-        var ui = ScreenKit.CreateScreen<HomeUIController>("Home", out var content, out _);
+        var ui = ScreenKit.CreateScreen<HomeUIController>("Home", out var content, out var popups);
+        // Only where the social network's SDK works: never on a desktop.
+        if (Friends.Social.IsAvailable) ui.FacebookConnect = Friends.SocialScreenBuilder.CreateFacebookConnectPopup(popups);
         ScreenArt.Backdrop(content);
         BuildTopBar(ui, content);
         BuildBall(ui, content);
@@ -54,6 +56,7 @@ public static partial class HomeScene
         ui.DiamondBarDisplayer = MoneyBar(bar.RectTransform, "DiamondBar", HomeArt.DIAMOND, MoneyType.SECONDARY, -42);
         ui.EnergySlot = UIFactory.CreateRect("EnergySlot", bar.Transform, new Vector2(180, 80));
         UIFactory.AnchorAt(ui.EnergySlot, new Vector2(1, 0), new Vector2(-20, -90), new Vector2(180, 80));
+        ui.BtnEnergy = Boosters.EnergyButtonBuilder.Create(ui.EnergySlot);
     }
 
     /// <summary>A balance: icon, amount counted by the coin animation, and "+" to the shop.</summary>

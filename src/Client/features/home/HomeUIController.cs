@@ -29,6 +29,9 @@ public sealed class HomeUIController : UIControllerBase
     public IBallsAbilityDisplayer? BallsAbilityDisplayer;
     /// <summary>The energy button's place on the top bar.</summary>
     public RectTransform? EnergySlot;
+    public Boosters.BtnEnergy? BtnEnergy;
+    /// <summary>The invitation to connect with Facebook; built only where the SDK works.</summary>
+    public Friends.PopupFacebookConnect? FacebookConnect;
     public LoadAnimation? BtnGameLoadAnimation;
     /// <summary>The current ball, large, in the middle of the screen.</summary>
     public Image? BallImage;
@@ -62,6 +65,11 @@ public sealed class HomeUIController : UIControllerBase
         {
             BallImage.Sprite = Sprites.Get(BallArt.RegisterBall(player.PlayerBall?.Ball ?? PlayerBall.DEFAULT_CBALL));
             BallImage.GameObject.SetActive(true);
+        }
+        if (FacebookConnect is not null && FacebookConnect && player is { IsFacebookUser: false })
+        {
+            FacebookConnect.Init();
+            PopupManager.QueuePopup(FacebookConnect);
         }
         // Without an in-animation the arrival starts at once.
         if (BtnGameLoadAnimation is null) StartRoutine(_raiseLoadFinishedNextFrame());
@@ -127,6 +135,8 @@ public sealed class HomeUIController : UIControllerBase
         BtnHomeDisplayers.Clear();
         BallsAbilityDisplayer = null;
         EnergySlot = null;
+        BtnEnergy = null;
+        FacebookConnect = null;
         BtnGameLoadAnimation = null;
         BallImage = null;
         SignalOnLoadAnimFinished = null;

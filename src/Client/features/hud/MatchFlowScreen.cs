@@ -13,14 +13,15 @@ namespace Golf.Features.Hud;
 /// <summary>
 /// The match screen's controller as the app's scene "Game" makes it: the screen, seen by the match
 /// states through their interface. The screen lies below the states, so the binding lives here.
-/// Parts that other areas bring (boosters menu, daily challenge bar, offline popup) are absent until they do.
+/// The boosters' menu and rows are added to the scene; parts that other areas bring (daily challenge bar,
+/// offline popup) are absent until they do.
 /// </summary>
 public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuildScreen, IShotEffects, IEndLevelScreen, IEndGameScreen
 {
     private CameraAdapter? m_camera;
     private MatchScreenChat? m_chat;
 
-    /// <summary>The scene "Game" with this controller and the chat's parts.</summary>
+    /// <summary>The scene "Game" with this controller, the chat's and the boosters' parts.</summary>
     public static void BuildScene(Scene scene) => Build();
 
     public static MatchFlowScreen Build()
@@ -28,6 +29,7 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
         var ui = GameScene.Build<MatchFlowScreen>();
         Chat.ChatScene.Build(ui);
         Spectate.SpectateScene.Build(ui);
+        if (ui.MenusContainer?.Transform is RectTransform menus) Boosters.BoosterHud.AddTo(ui, menus);
         return ui;
     }
 
@@ -54,7 +56,7 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
     IMatchCamera? IMatchScreen.Camera =>
         (KLUI.PlayGameObjs as PlaySceneGameObjects)?.MainCamera is { } camera ? m_camera = m_camera?.For(camera) ?? new CameraAdapter(camera) : null;
 
-    IBoostersMenu? IMatchScreen.CurrentBoostersMenu => null;
+    IBoostersMenu? IMatchScreen.CurrentBoostersMenu => CurrentBoostersMenu as IBoostersMenu;
 
     InGamePlayerMsg? IEndLevelScreen.PlayerUIMsg => PlayerUIMsg;
 

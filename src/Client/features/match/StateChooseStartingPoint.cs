@@ -107,7 +107,7 @@ public sealed class StateChooseStartingPoint() : MatchScreenState(StateNames.STA
     private void _onSelectBooster(string boosterKey)
     {
         var game = m_game;
-        if (m_currGamePlayer is not { } curr || game is null) return;
+        if (m_currGamePlayer is not { } curr || game is null || MatchFlow.IsChangeQueued) return;
         if (curr.UseBooster(boosterKey, AccountServices.NowUtcMs) && GameTypeExtension.ShouldUseNetwork(game.Type))
             MatchFlow.Host?.GameConnection?.PlayerUseBooster(boosterKey);
     }

@@ -86,7 +86,7 @@ public sealed class StateZenithConnect() : LobbyState(StateNames.STATE_ZENITH_CO
         // A game with friends, or a partner's 2v2 invitation, was created by the inviting player: nothing to join.
         if (GameTypeExtension.IsFriends(type) || Is2v2FromInvite) return;
         var boosters = player.Boosters?.ValidateBoosters(PlayerSave.Get().LastBoostersChosen,
-            player.CanUseBoosters(challenge.TypeAsGameType, false, false), key => Viz.LocalDB?.Get<Booster>(key)) ?? [];
+            player.CanUseBoosters(challenge.TypeAsGameType, false, false)) ?? [];
         m_connection?.JoinZenithGame(challenge.Key, boosters, hasEnoughEnergy);
     }
 

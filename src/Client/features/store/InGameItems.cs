@@ -16,6 +16,8 @@ public sealed class InGameItems(Func<Tracking?> tracking) : IInGameItems
         foreach (var (key, count) in items) owned.AddItem(key, count);
     }
 
+    public void AddItem(string itemKey, int amount) => LocalPlayer.Current?.InGamePurchases?.AddItem(itemKey, amount);
+
     public bool InGameProductBought(string? productKey)
     {
         if (productKey is null || Viz.LocalDB?.Get<InGameProduct>(productKey) is not { } product) return false;

@@ -52,8 +52,9 @@ public static class PlayerStoreExtensions
         public PlayerInGamePurchases? InGamePurchases => player.Part<PlayerStorePart>()?.InGamePurchases;
 
         public void InGamePurchaseVerified(InGameProduct product) => player.InGamePurchases?.AddPurchase(product.Key);
-        public void PromoPackVerified(string packGroupKey) => player.InGamePurchases?.AddBoughtPromoGroupKey(packGroupKey);
-        public bool HasPurchasedInGameItem(string key) => player.InGamePurchases?.HasPurchased(key) ?? false;
+        public bool PromoPackVerified(string packGroupKey) => player.InGamePurchases?.AddBoughtPromoGroupKey(packGroupKey) ?? false;
+        public bool HasPurchasedInGameItem(string key) => player.InGamePurchases?.HasPurchase(key) ?? false;
+        public bool HasInGameItem(string key) => player.InGamePurchases?.HasItem(key, 1) ?? false;
         public bool HasBoughtFromPromoGroup(string promoGroupKey) => player.InGamePurchases?.HasBoughtFromPromoGroup(promoGroupKey) ?? false;
     }
 }

@@ -80,6 +80,9 @@ public sealed class ShotSimulation : IDisposable
     public IReadOnlyList<HoleController> Holes { get; private set; } = [];
     public GamePlayer Owner => (GamePlayer)m_game.Players![0]!;
 
+    /// <summary>The simulation's match (its players and active boosters).</summary>
+    public MatchGame Game => m_game;
+
     /// <summary>The match seed (teleporter exits and drunk pushes draw from it).</summary>
     public int Seed
     {

@@ -17,4 +17,5 @@ public enum InGameProductType
     FREE_WORLD_CUP = 11,
     FREE_SPIN_TICKET = 12,
     FREE_SOLO = 13,
+    TOTAL = 14,
 }

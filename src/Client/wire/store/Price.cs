@@ -10,7 +10,7 @@ public enum MoneyType
     TOTAL = 3,
 }
 
-/// <summary>The shop section that sells a money.</summary>
+/// <summary>The shop's sections; the first two sell a money.</summary>
 public enum ShopProductType
 {
     NONE = 0,
@@ -21,6 +21,17 @@ public enum ShopProductType
     GIFT = 5,
     DAILY_OFFERS = 6,
     PREMIUM_SPIN = 7,
+}
+
+public static class ShopTypeExtensions
+{
+    /// <summary>The money a section sells; <see cref="MoneyType.NONE"/> for the sections that sell none.</summary>
+    public static MoneyType GetMoneyTypeByShopType(this ShopProductType type) => type switch
+    {
+        ShopProductType.PRIMARY => MoneyType.PRIMARY,
+        ShopProductType.SECONDARY => MoneyType.SECONDARY,
+        _ => MoneyType.NONE,
+    };
 }
 
 /// <summary>

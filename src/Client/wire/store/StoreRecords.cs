@@ -2,26 +2,6 @@ using Quorvel;
 
 namespace Golf.Wire;
 
-/// <summary>A product bought with game money ("InGameProduct." + name).</summary>
-public class InGameProduct : CImageEntity
-{
-    /// <summary>An in-game product type number (1 ball, 2 cards, 3 gold, 4 energy, 5 booster, ...).</summary>
-    public int Type;
-    public int ProductAmount;
-    /// <summary>The key of the ball, card pack, booster or timed bonus sold; null for none.</summary>
-    public string? ProductKey;
-    public int PriceAmount;
-    /// <summary>0 coins, 1 diamonds, 2 energy.</summary>
-    public int PriceMoneyType;
-    public bool CantBuy;
-
-    public InGameProduct()
-    {
-        ServerClassName = "com.quorvel.zenith.server.model.purchase.InGameProduct";
-        KeyLocation = "InGameProduct.";
-    }
-}
-
 /// <summary>A pack of real-money store products offered together.</summary>
 public class PackProduct : CABEntity
 {
@@ -53,10 +33,6 @@ public class PersonalPromoJSON
     public string? Key;
 
     public PersonalPromo ToPersonalPromo() => new() { Key = Key };
-}
-
-public class InGameProductsJSON : DataJSON<InGameProduct>
-{
 }
 
 public class PackProductsJSON : DataJSON<PackProduct>

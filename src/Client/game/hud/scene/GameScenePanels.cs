@@ -92,16 +92,7 @@ internal static class GameScenePanels
         return share;
     }
 
-    private static void BoosterBanner(RectTransform parent)
-    {
-        var panel = GameScene.Panel("BoosterInGame", parent, UIPalette.AccentDark.WithAlpha(0.95f), new Vector2(0.5f, 0.5f), new Vector2(0, -160), new Vector2(700, 120));
-        panel.RaycastTarget = false;
-        var text = GameScene.Label("TxtBooster", panel.Transform, "", 50, UIPalette.Ink, TextAnchor.MiddleCenter);
-        UIFactory.Stretch(text.RectTransform, 20, 20, 5, 5);
-        var banner = panel.GameObject.AddComponent<BoostDisplayerInGame>();
-        banner.TxtBooster = text;
-        panel.GameObject.SetActive(false);
-    }
+    private static void BoosterBanner(RectTransform parent) => BoostDisplayerInGame.Create(parent);
 }
 
 /// <summary>The home background layer that fades back in when the match ends.</summary>

@@ -6,11 +6,20 @@ using Quorvel;
 
 namespace Golf.Account.Screens;
 
-/// <summary>The login screen the start-up states drive. Texts from the server are shown without markup.</summary>
-public sealed class LoginScreenView : UIControllerBase, ILoginScreen
+/// <summary>
+/// The login screen the start-up states drive. Only the Facebook button's own label reads markup
+/// (its smaller second line); texts from the server are shown plain.
+/// </summary>
+public sealed class LoginUIController : UIControllerBase, ILoginScreen
 {
+    /// <summary>The second line of the Facebook button, against the button's font size.</summary>
+    public const double M_FACEBOOK_SECOND_LINE_SCALE = 0.7;
+
     public Text? Status;
     public Button? Facebook, Guest, Reconnect, PlayOffline, BadVersionButton;
+    public GameObject? FacebookBtnContainer;
+    public Text? TxtButtonFacebook, TxtFacebookPost;
+    public LoadAnimation? LoadAnimationFacebook, LoadAnimationContinue;
     public Image? BadVersion;
     public Text? BadVersionText;
 
@@ -23,6 +32,7 @@ public sealed class LoginScreenView : UIControllerBase, ILoginScreen
     {
         StartupServices.LoginScreen = this;
         foreach (var b in new[] { Facebook, Guest, Reconnect, PlayOffline }) b?.GameObject.SetActive(false);
+        FacebookBtnContainer?.SetActive(false);
         Status?.GameObject.SetActive(false);
         BadVersion?.GameObject.SetActive(false);
     }
@@ -41,7 +51,12 @@ public sealed class LoginScreenView : UIControllerBase, ILoginScreen
     public void SetLocalisedText()
     {
         m_hasLabels = true;
-        Label(Facebook, T(LocaliseConstants.LOGIN_FACEBOOK_CONNECT) + "\n" + T(LocaliseConstants.LOGIN_FACEBOOK_RECOMMENDED));
+        if (TxtButtonFacebook is not null)
+        {
+            TxtButtonFacebook.SupportRichText = true;
+            TxtButtonFacebook.Value = FacebookLabel(T(LocaliseConstants.LOGIN_FACEBOOK_CONNECT), T(LocaliseConstants.LOGIN_FACEBOOK_RECOMMENDED), TxtButtonFacebook.FontSize);
+        }
+        if (TxtFacebookPost is not null) TxtFacebookPost.Value = T(LocaliseConstants.LOGIN_FACEBOOK_POST_INFO);
         Label(Guest, T(LocaliseConstants.LOGIN_AS_GUEST));
         Label(Reconnect, T(LocaliseConstants.LOGIN_RECONNECT));
         Label(PlayOffline, T(LocaliseConstants.SETTINGS_PLAY_OFFLINE).ToUpperInvariant());
@@ -55,6 +70,11 @@ public sealed class LoginScreenView : UIControllerBase, ILoginScreen
             BadVersion?.GameObject.SetActive(false);
         });
     }
+
+    /// <summary>The Facebook button's label: the connect line, then the recommendation in a smaller size.</summary>
+    public static string FacebookLabel(string connect, string recommended, int fontSize) =>
+        connect + "\n<size=" + Math.Round(fontSize * M_FACEBOOK_SECOND_LINE_SCALE, 3).ToString(System.Globalization.CultureInfo.InvariantCulture) + ">" +
+        recommended + "</size>";
 
     public void ShowText(string? text)
     {
@@ -70,12 +90,22 @@ public sealed class LoginScreenView : UIControllerBase, ILoginScreen
     {
         if (Facebook is not null) Facebook.Interactable = enabled && IsUsingFacebook;
         if (Guest is not null) Guest.Interactable = enabled;
+        if (IsUsingFacebook) _setAlpha(LoadAnimationFacebook, enabled ? 1 : 0);
+        _setAlpha(LoadAnimationContinue, enabled ? 1 : 0);
+    }
+
+    private static void _setAlpha(LoadAnimation? animation, float alpha)
+    {
+        if (animation is not null && animation && animation.CanvasGroup is { } group) group.Alpha = alpha;
     }
 
     public void ShowLoginChoice(Action onFacebook, Action onGuest)
     {
+        FacebookBtnContainer?.SetActive(IsUsingFacebook);
         Bind(Facebook, IsUsingFacebook ? onFacebook : null);
         Bind(Guest, onGuest);
+        if (IsUsingFacebook) LoadAnimationFacebook?.Play();
+        LoadAnimationContinue?.Play();
     }
 
     public void ShowButtonReconnect(bool show, bool withPlayOffline, Action? onReconnect, Action? onPlayOffline)
@@ -84,8 +114,9 @@ public sealed class LoginScreenView : UIControllerBase, ILoginScreen
         Bind(PlayOffline, show && withPlayOffline ? onPlayOffline : null);
         if (show)
         {
-            Facebook?.GameObject.SetActive(false);
+            FacebookBtnContainer?.SetActive(false);
             Guest?.GameObject.SetActive(false);
+            LoadAnimationContinue?.Play();
         }
     }
 

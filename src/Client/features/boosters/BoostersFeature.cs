@@ -1,0 +1,15 @@
+using Golf.App;
+using Quorvel;
+
+namespace Golf.Features.Boosters;
+
+/// <summary>The boosters: the player's owned boosters, the booster screen, the rules active boosters put on every ball, "CheckAds".</summary>
+public static class BoostersFeature
+{
+    public static readonly FeatureRegistration Registration = new("Boosters")
+    {
+        PlayerPart = player => new PlayerBoostersPart(player),
+        States = () => [new StateCheckAds(), new StateBoosters()],
+        Scenes = [(SceneNames.SCENE_BOOSTERS, BoostersScene.Build)],
+    };
+}

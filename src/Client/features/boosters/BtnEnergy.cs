@@ -1,0 +1,185 @@
+using Engine;
+using Golf.Account;
+using Golf.Features.Bonuses;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Features.Boosters;
+
+/// <summary>
+/// The energy widget at the top of a screen: the balance as a number and a gauge, the time to the next
+/// energy or, while an unlimited-energy bonus runs, the time the bonus has left. A gain lights the
+/// gauge's effect until its animation ends. It lifts only the screen block it set itself.
+/// </summary>
+public sealed class BtnEnergy : Component
+{
+    /// <summary>The timed bonus that makes energy unlimited.</summary>
+    public const int M_UNLIMITED_ENERGY_BONUS = 1;
+
+    public Image? IcnEnergy, IcnEnergyUnlimited;
+    public Text? TxtMaxEnergy, TxtCurrentEnergy, TxtEnergyTimer;
+    public PcBarDisplayer? PcBarDisplayer;
+    public Sprite? SpriteHasEnergy, SpriteHasNoEnergy, SpriteStandardJauge, SpriteUnlimitedJauge;
+    public GameObject? EnergyFx, UnlimitedEnergyFx;
+
+    private Player? m_player;
+    private PlayerEnergyManager? m_playerEnergyManager;
+    private float m_currentTime;
+    private bool m_hasZeroEnergy;
+    private long m_previousEnergy = 10000;
+    private bool m_hasTimedBonusTime;
+    private float m_timePassed;
+
+    public bool HasZeroEnergy => m_hasZeroEnergy;
+    public bool IsShowingUnlimited => m_hasTimedBonusTime;
+    public bool IsEffectPlaying => EnergyFx is not null && EnergyFx && EnergyFx.ActiveSelf;
+
+    protected override void Start()
+    {
+        if (LocalPlayer.Current is { } player)
+        {
+            m_player = player;
+            player.SignalOnMoneyChange -= _onMoneyChange;
+            player.SignalOnMoneyChange += _onMoneyChange;
+            m_playerEnergyManager = player.PlayerEnergyManager;
+        }
+        if (PcBarDisplayer is not null)
+        {
+            PcBarDisplayer.SignalOnTweenXPFinished -= _onXpTweenIsFinished;
+            PcBarDisplayer.SignalOnTweenXPFinished += _onXpTweenIsFinished;
+        }
+        Refresh(false, -1);
+    }
+
+    private static int MaxEnergy => AccountServices.Tunables()?.MaxEnergy ?? 0;
+
+    /// <summary>Seconds left of the player's unlimited-energy bonus; 0 without one.</summary>
+    private static float _bonusSecsLeft(Player player)
+    {
+        long finish = player.TimedBonuses?.GetFinishTS(M_UNLIMITED_ENERGY_BONUS) ?? 0;
+        return Math.Max(0, (finish - AccountServices.NowUtcMs) / 1000);
+    }
+
+    /// <summary>Shows the balance (-1: the player's), with the gauge animated when asked.</summary>
+    public void Refresh(bool shouldUseTween, long energy)
+    {
+        if (m_player is not { } player) return;
+        m_hasTimedBonusTime = false;
+        float bonus = _bonusSecsLeft(player);
+        if (bonus > 0)
+        {
+            _show(IcnEnergy, false);
+            _show(IcnEnergyUnlimited, true);
+            _setFill(SpriteUnlimitedJauge);
+            m_currentTime = bonus;
+            _setTimer(_bonusText(m_currentTime));
+            m_hasTimedBonusTime = true;
+            PcBarDisplayer?.InitPc(1, false);
+            _show(TxtMaxEnergy, false);
+            _show(TxtCurrentEnergy, false);
+            UnlimitedEnergyFx?.SetActive(true);
+            return;
+        }
+        UnlimitedEnergyFx?.SetActive(false);
+        if (energy == -1) energy = player.GetMoneyBalance(MoneyType.ENERGY);
+        int max = MaxEnergy;
+        m_hasZeroEnergy = energy == 0;
+        if (IcnEnergy is not null) IcnEnergy.Sprite = m_hasZeroEnergy ? SpriteHasNoEnergy : SpriteHasEnergy;
+        _show(IcnEnergy, true);
+        _show(IcnEnergyUnlimited, false);
+        _setFill(SpriteStandardJauge);
+        if (shouldUseTween && EnergyFx is not null && energy > m_previousEnergy) EnergyFx.SetActive(true);
+        if (PcBarDisplayer is not null && TxtMaxEnergy is not null && TxtCurrentEnergy is not null && TxtEnergyTimer is not null)
+        {
+            if (energy < max)
+            {
+                TxtCurrentEnergy.Value = energy.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                if (m_playerEnergyManager is not null) m_currentTime = m_playerEnergyManager.TimeRemaining;
+                _setTimer(FormatRefresh(m_currentTime));
+                PcBarDisplayer.InitPc((float)energy / max, shouldUseTween);
+                _show(TxtCurrentEnergy, true);
+                _show(TxtMaxEnergy, false);
+            }
+            else
+            {
+                m_currentTime = 0;
+                PcBarDisplayer.InitPc(1, shouldUseTween);
+                TxtMaxEnergy.Value = energy.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                _show(TxtMaxEnergy, true);
+                _show(TxtCurrentEnergy, false);
+                _show(TxtEnergyTimer, false);
+            }
+        }
+        m_previousEnergy = energy;
+        Log.Info("[BtnEnergy] energy " + energy + " of " + max + ", timer '" + (TxtEnergyTimer is { GameObject.ActiveSelf: true } ? TxtEnergyTimer.Value : "") + "'" +
+                 (PcBarDisplayer is not null ? " gauge " + _corners(PcBarDisplayer.GameObject) : "") + (IcnEnergy is not null ? " bolt " + _corners(IcnEnergy.GameObject) : ""));
+    }
+
+    protected override void Update()
+    {
+        if (m_hasTimedBonusTime)
+        {
+            m_timePassed += Time.DeltaTime;
+            if (m_timePassed < 1) return;
+            m_currentTime -= 1;
+            m_timePassed -= 1;
+            _setTimer(_bonusText(m_currentTime));
+            if (m_currentTime <= 0) Refresh(false, -1);
+            return;
+        }
+        if (m_playerEnergyManager is { HasTimer: true } energy && energy.TimeRemaining != m_currentTime)
+        {
+            m_currentTime = energy.TimeRemaining;
+            if (TxtEnergyTimer is not null) TxtEnergyTimer.Value = FormatCountdown(m_currentTime);
+        }
+    }
+
+    /// <summary>The timer as the refresh shows it: "29:59", "30", "01:02".</summary>
+    public static string FormatRefresh(float secs) => DateTimeExtensions.FormatTime((int)secs, 2, false, true, true, true, true, true);
+
+    /// <summary>The timer as the countdown shows it: "29:59", "5:07", with unit symbols above one interval.</summary>
+    public static string FormatCountdown(float secs) =>
+        DateTimeExtensions.FormatTime((int)secs, 2, secs > PlayerEnergyManager.TIME_RELOAD_ENERGY, true, true, false, false, true);
+
+    private static string _bonusText(float secs) => DateTimeExtensions.FormatTime((int)secs, 2, true, true, true, false, false, true);
+
+    // Where a part stands on the screen, for the log: bottom-left and top-right in pixels.
+    private static string _corners(GameObject part)
+    {
+        if (part.Transform is not RectTransform rect) return "";
+        var c = rect.GetWorldCorners();
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{c[0].X:0} {c[0].Y:0} {c[2].X:0} {c[2].Y:0}");
+    }
+
+    private void _setTimer(string text)
+    {
+        if (TxtEnergyTimer is null) return;
+        TxtEnergyTimer.Value = text;
+        _show(TxtEnergyTimer, true);
+    }
+
+    private void _setFill(Sprite? sprite)
+    {
+        if (sprite is not null && PcBarDisplayer?.ImagePC is { } fill) fill.Sprite = sprite;
+    }
+
+    private static void _show(Graphic? graphic, bool show)
+    {
+        if (graphic is not null && graphic) graphic.GameObject.SetActive(show);
+    }
+
+    private void _onMoneyChange(long amount, MoneyType type, bool fromReload, long delta)
+    {
+        if (type == MoneyType.ENERGY) Refresh(true, amount);
+    }
+
+    private void _onXpTweenIsFinished() => EnergyFx?.SetActive(false);
+
+    protected override void OnDestroy()
+    {
+        if (m_player is { } player) player.SignalOnMoneyChange -= _onMoneyChange;
+        if (PcBarDisplayer is not null) PcBarDisplayer.SignalOnTweenXPFinished -= _onXpTweenIsFinished;
+        m_player = null;
+        m_playerEnergyManager = null;
+    }
+}

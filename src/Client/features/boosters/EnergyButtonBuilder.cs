@@ -1,0 +1,105 @@
+using System.Numerics;
+using Engine;
+using Quorvel;
+
+namespace Golf.Features.Boosters;
+
+/// <summary>Builds the energy widget: a rounded panel with the bolt, the balance, the gauge and the timer.</summary>
+public static class EnergyButtonBuilder
+{
+    public const string M_BOLT = "ui/energy/bolt";
+    public const string M_BOLT_EMPTY = "ui/energy/bolt-empty";
+    public const string M_UNLIMITED = "ui/energy/unlimited";
+    public const string M_GAUGE = "ui/energy/gauge";
+    public const string M_GAUGE_UNLIMITED = "ui/energy/gauge-unlimited";
+    public static readonly Color M_UNLIMITED_COLOUR = Color.FromBytes(150, 110, 240);
+
+    /// <summary>The widget filling <paramref name="slot"/>: the bolt on the left, the balance over the gauge, the timer on the gauge.</summary>
+    public static BtnEnergy Create(RectTransform slot)
+    {
+        _registerArt();
+        var size = slot.SizeDelta;
+        float h = size.Y, icon = h - 8, left = icon + 10, width = size.X - left - 8;
+        var panel = UIFactory.CreateImage("BtnEnergy", slot, "ui/panel", UIPalette.Panel.WithAlpha(0.95f));
+        UIFactory.Stretch(panel.RectTransform);
+        var widget = panel.GameObject.AddComponent<BtnEnergy>();
+
+        widget.IcnEnergy = _image("IcnEnergy", panel.Transform, M_BOLT, new Vector2(4, 0), new Vector2(icon, icon));
+        widget.IcnEnergyUnlimited = _image("IcnEnergyUnlimited", panel.Transform, M_UNLIMITED, new Vector2(4, 0), new Vector2(icon, icon));
+        widget.IcnEnergyUnlimited.GameObject.SetActive(false);
+
+        var gaugeSize = new Vector2(width, h * 0.4f);
+        var back = UIFactory.CreateImage("Gauge", panel.Transform, M_GAUGE, UIPalette.Night, gaugeSize);
+        UIFactory.AnchorAt(back.RectTransform, new Vector2(0f, 0.5f), new Vector2(left, -h * 0.22f), gaugeSize);
+        var fill = UIFactory.CreateImage("Fill", back.Transform, M_GAUGE, Color.White);
+        UIFactory.Stretch(fill.RectTransform, 3, 3, 3, 3);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        // Wired while off, so the gauge wakes knowing its fill.
+        back.GameObject.SetActive(false);
+        var gauge = back.GameObject.AddComponent<PcBarDisplayer>();
+        gauge.ImagePC = fill;
+        back.GameObject.SetActive(true);
+        widget.PcBarDisplayer = gauge;
+
+        var glow = UIFactory.CreateImage("EnergyFx", back.Transform, "ui/frame", UIPalette.Accent);
+        UIFactory.Stretch(glow.RectTransform, -5, -5, -5, -5);
+        glow.RaycastTarget = false;
+        glow.GameObject.SetActive(false);
+        widget.EnergyFx = glow.GameObject;
+        var unlimitedFx = UIFactory.CreateImage("UnlimitedEnergyFx", panel.Transform, "ui/frame", M_UNLIMITED_COLOUR);
+        UIFactory.Stretch(unlimitedFx.RectTransform);
+        unlimitedFx.RaycastTarget = false;
+        unlimitedFx.GameObject.SetActive(false);
+        widget.UnlimitedEnergyFx = unlimitedFx.GameObject;
+
+        var number = new Vector2(width, h * 0.5f);
+        widget.TxtCurrentEnergy = _text("TxtCurrentEnergy", panel.Transform, (int)(h * 0.42f), UIPalette.Paper, new Vector2(left, h * 0.22f), number);
+        widget.TxtMaxEnergy = _text("TxtMaxEnergy", panel.Transform, (int)(h * 0.42f), UIPalette.Accent, new Vector2(left, h * 0.22f), number);
+        widget.TxtEnergyTimer = UIFactory.CreateText("TxtEnergyTimer", back.Transform, "", (int)(h * 0.3f), UIPalette.Paper, TextAnchor.MiddleCenter, gaugeSize, FontStyle.Bold);
+        UIFactory.Stretch(widget.TxtEnergyTimer.RectTransform);
+        widget.TxtEnergyTimer.ShadowColor = new Color(0, 0, 0, 0.6f);
+        widget.TxtEnergyTimer.ShadowOffset = new Vector2(2, -2);
+        widget.TxtEnergyTimer.GameObject.SetActive(false);
+
+        widget.SpriteHasEnergy = Sprites.Get(M_BOLT);
+        widget.SpriteHasNoEnergy = Sprites.Get(M_BOLT_EMPTY);
+        widget.SpriteStandardJauge = Sprites.Get(M_GAUGE);
+        widget.SpriteUnlimitedJauge = Sprites.Get(M_GAUGE_UNLIMITED);
+        return widget;
+    }
+
+    private static Image _image(string name, Transform parent, string sprite, Vector2 position, Vector2 size)
+    {
+        var image = UIFactory.CreateImage(name, parent, sprite, Color.White, size, ImageType.Simple);
+        UIFactory.AnchorAt(image.RectTransform, new Vector2(0f, 0.5f), position, size);
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static Text _text(string name, Transform parent, int size, Color colour, Vector2 position, Vector2 box)
+    {
+        var text = UIFactory.CreateText(name, parent, "", size, colour, TextAnchor.MiddleCenter, box, FontStyle.Bold);
+        UIFactory.AnchorAt(text.RectTransform, new Vector2(0f, 0.5f), position, box);
+        text.GameObject.SetActive(false);
+        return text;
+    }
+
+    private static readonly Vector2[] s_bolt = [new(0.58f, 0.04f), new(0.18f, 0.56f), new(0.46f, 0.56f), new(0.38f, 0.96f), new(0.82f, 0.40f), new(0.54f, 0.40f)];
+
+    private static void _registerArt()
+    {
+        if (Sprites.Contains(M_BOLT)) return;
+        void Bolt(string name, Color colour, Color rim) => SpriteArt.Draw(name, 104, 104, c =>
+        {
+            c.FillCircle(52, 52, 50, rim);
+            c.Polygon([.. s_bolt.Select(p => p * 104)], colour);
+        });
+        Bolt(M_BOLT, UIPalette.Accent, UIPalette.PanelLight);
+        Bolt(M_BOLT_EMPTY, UIPalette.Muted, UIPalette.Night);
+        Bolt(M_UNLIMITED, UIPalette.Paper, M_UNLIMITED_COLOUR);
+        SpriteArt.Draw(M_GAUGE, 64, 32, c => c.FillRoundedRectGradient(0, 0, 64, 32, 14, UIPalette.Accent, UIPalette.AccentDark), border: new Vector4(16, 14, 16, 14));
+        SpriteArt.Draw(M_GAUGE_UNLIMITED, 64, 32, c => c.FillRoundedRectGradient(0, 0, 64, 32, 14, UIPalette.Paper, M_UNLIMITED_COLOUR), border: new Vector4(16, 14, 16, 14));
+    }
+}

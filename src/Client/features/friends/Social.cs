@@ -1,0 +1,57 @@
+using Golf.Account;
+
+namespace Golf.Features.Friends;
+
+/// <summary>The social network's signed-in user.</summary>
+public sealed class SocialUser(SocialNetworkUser user)
+{
+    public string ID => user.ID;
+    public string? FirstName => user.FirstName;
+    public string? LastName => user.LastName;
+    public string? Email => user.Email;
+    public bool HasInstalledApp => user.HasInstalledApp;
+
+    /// <summary>The address of the profile picture at that size.</summary>
+    public string? GetImageURL(FacebookProfileImageSize size) => StartupServices.Social.GetImageURL(ID, size);
+}
+
+/// <summary>
+/// The social network (Facebook) as the game uses it, over the SDK the platform gives
+/// (<see cref="StartupServices.Social"/>; a desktop has none).
+/// </summary>
+public static class Social
+{
+    private static ISocialNetwork Sdk => StartupServices.Social;
+
+    /// <summary>The SDK works on this device.</summary>
+    public static bool IsAvailable => Sdk.IsAvailable;
+
+    public static bool IsInited => Sdk.IsInited;
+
+    /// <summary>Logged in, with the user's data.</summary>
+    public static bool IsLoggedIn => Sdk.IsInited && Sdk.User is not null;
+
+    public static SocialUser? User => Sdk.User is { } user ? new SocialUser(user) : null;
+
+    /// <summary>The user's id; empty without a user.</summary>
+    public static string UserID => Sdk.User?.ID ?? "";
+
+    /// <summary>The session's token; a secret, never logged or shown.</summary>
+    public static string? AccessToken => Sdk.AccessToken;
+
+    public static void Init(Action done) => Sdk.Init(done);
+
+    /// <summary>Logs in; <paramref name="done"/> gets success and whether the player cancelled. At once when logged in already.</summary>
+    public static void Login(Action<bool, bool> done)
+    {
+        if (IsLoggedIn)
+        {
+            done(true, false);
+            return;
+        }
+        Sdk.Login(done);
+    }
+
+    /// <summary>Logs out and drops the user's data.</summary>
+    public static void Logout() => Sdk.Logout();
+}

@@ -1,0 +1,92 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using Client.Tests.Net.FakeServer;
+using StbImageSharp;
+
+namespace Window.Tests.Energy;
+
+/// <summary>The energy widget at the top of the plain home, against the fake game server, with the energy the client keeps.</summary>
+public sealed class EnergyWindowTests
+{
+    private const string GetGameData = "com.quorvel.zenith.server.event.connect.GetGameData";
+
+    private static FakeGameServer GameServer()
+    {
+        var server = new FakeGameServer();
+        server.On("Auth", (c, _) =>
+        {
+            var session = FakeGameServer.SessionReply("User.player1", "token-abc");
+            session["user"] = new JsonObject
+            {
+                ["class"] = "com.quorvel.zenith.server.model.user.Player", ["key"] = "User.player1", ["golfNickname"] = "Putter", ["golfUID"] = 4242,
+                ["money"] = new JsonArray(1250, 40, 3), ["isRealUser"] = true,
+            };
+            c.Send("Auth", session);
+        });
+        server.On(GetGameData, (c, env) => c.Send(GetGameData,
+            new JsonObject { ["class"] = "com.quorvel.zenith.server.event.connect.dto.GetGameDataRetDTO" }, requestUID: (string?)env["requestUID"]));
+        return server;
+    }
+
+    /// <summary>"PlayerSave.dat" as the app's record container writes it, by hand: the balance and no interval begun yet.</summary>
+    private static byte[] Save(int energy)
+    {
+        var name = "PlayerSave"u8.ToArray();
+        var json = Encoding.UTF8.GetBytes("{\"HasPlayedTuto\":true,\"HasConnectedWithSocialPlatform\":1,\"NumEnergy\":" + energy + "}");
+        return [.. "QSAV"u8.ToArray(), 1, .. BitConverter.GetBytes((ushort)name.Length), .. name, .. BitConverter.GetBytes(json.Length), .. json];
+    }
+
+    [Theory]
+    [InlineData(0, "[BtnEnergy] energy 0 of 5, timer '30'")]
+    [InlineData(5, "[BtnEnergy] energy 5 of 5, timer ''")]
+    public void The_home_shows_the_kept_energy_with_its_gauge_and_the_time_to_the_next_one(int energy, string line)
+    {
+        using var server = GameServer();
+        var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
+        Directory.CreateDirectory(dir);
+        var file = Path.Combine(dir, $"HomeEnergy{energy}.png");
+        var data = Path.Combine(Path.GetTempPath(), $"golf-energy-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(data);
+        File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"), Save(energy));
+        AppProcess.Result result;
+        try
+        {
+            result = AppProcess.Run(TimeSpan.FromSeconds(90), "--server", $"127.0.0.1:{server.Port}", "--data-dir", data, "--screenshot", file, "--frames", "300");
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        // The player message's 3 is replaced by the client's own balance.
+        Assert.Contains(line, result.Stdout);
+
+        var at = System.Text.RegularExpressions.Regex.Match(result.Stdout, @"\[BtnEnergy\] energy \d+ of 5, timer '[^']*' gauge (\d+) (\d+) (\d+) (\d+) bolt (\d+) (\d+) (\d+) (\d+)");
+        Assert.True(at.Success, result.Stdout);
+        int[] n = [.. at.Groups.Cast<System.Text.RegularExpressions.Group>().Skip(1).Select(g => int.Parse(g.Value, System.Globalization.CultureInfo.InvariantCulture))];
+
+        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        (int R, int G, int B) At(int x, int yUp)
+        {
+            var i = ((image.Height - 1 - yUp) * image.Width + x) * 4;
+            return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+        }
+        // The widget's panel above the gauge, the gauge's left end (under no timer text) and the bolt's middle:
+        // yellow when there is energy, grey without.
+        var panel = At(n[0] + 2, n[3] + 3);
+        Assert.True(panel.B > panel.R && panel.B < 140, $"panel {panel}");
+        var gauge = At(n[0] + 4, n[1] + 4);
+        var bolt = At((n[4] + n[6]) / 2, (n[5] + n[7]) / 2);
+        if (energy == 0)
+        {
+            Assert.True(gauge.R + gauge.G + gauge.B < 150, $"empty gauge {gauge}");
+            Assert.True(Math.Abs(bolt.R - bolt.B) < 50 && bolt.R > 120, $"grey bolt {bolt}");
+        }
+        else
+        {
+            Assert.True(gauge.R > 180 && gauge.G > 110 && gauge.B < 100, $"full gauge {gauge}");
+            Assert.True(bolt.R > 200 && bolt.B < 100, $"yellow bolt {bolt}");
+        }
+    }
+}
