@@ -11,15 +11,17 @@ internal static class AppBoot
     internal const string FirstScene = AppComposition.FirstScene;
 
     /// <summary>Starts the app; returns the in-process local server when the settings name no server, for the host to stop.</summary>
-    internal static IDisposable? Start(GameLoop loop, CommandLine options)
+    /// <param name="clock">the app's wall clock; none: the system's</param>
+    internal static IDisposable? Start(GameLoop loop, CommandLine options, TimeProvider? clock = null)
     {
         Golf.Features.Home.AppLaunch.PlayCourseKey = options.Play;
+        Golf.Features.AI.AutoPlayer.IsEnabled = options.AutoPlay;
         Golf.Features.Home.AppLaunch.ReplayFile = options.Replay;
         Golf.Features.Replay.ReplayFeature.RecordFile = options.Record;
         if (options.Seed is int seed) Golf.Game.Sync.SharedRandom.InitState(seed);
         var settings = GameSettings.Load(Device.DataPath).WithServer(options.ServerHost, options.ServerPort);
 #pragma warning disable RS0030 // the host hands the system's wall clock to the root, which owns it from here
-        var clock = TimeProvider.System;
+        clock ??= TimeProvider.System;
 #pragma warning restore RS0030
         var localServer = settings.NamesServer ? null : StartLocalServer(settings, clock);
         AppComposition.Boot(loop, settings, clock, scenes =>
@@ -38,6 +40,8 @@ internal static class AppBoot
             CoursesScene.Register(scenes);
             AvatarEditorScene.Register(scenes);
             MatchScene.Register(scenes, options.Level);
+            TieBreakScene.Register(scenes);
+            AIAimScene.Register(scenes, options.Level);
             WidgetsEffectsScene.Register(scenes);
             BoosterScreenShowcase.Register(scenes);
             BoosterMenuShowcase.Register(scenes);

@@ -17,6 +17,7 @@ public sealed record CommandLine
     public string? Level { get; init; }
     public string? Play { get; init; }
     public int? Seed { get; init; }
+    public bool AutoPlay { get; init; }
     public string? Record { get; init; }
     public string? Replay { get; init; }
 
@@ -28,13 +29,13 @@ public sealed record CommandLine
         "  --headless             run the game loop with no window\n" +
         "  --screenshot FILE      save the rendered frame as PNG after --frames frames, then exit\n" +
         "  --frames N             number of frames to run (with --screenshot or --headless)\n" +
-        "  --scene NAME           start with this scene: UiTest, UiTestScripted, Aim, Match, OfflinePopup, AIEndPopup, EndPopups, Avatars, Lobby,\n" +
-        "                         MatchChat, Spectator, BallWidgets, AvatarEditor, BoostersShowcase, BoosterMenuShowcase, UiSocial, UiSocialSwitch,\n" +
-        "                         Courses (window tests), Playfield,\n" +
-        "                         WidgetsLists (lists and scrollers; WidgetsListsScripted drives them)\n" +
+        "  --scene NAME           start with this scene: UiTest, UiTestScripted, Aim, Match, TieBreak, AIAim, OfflinePopup, AIEndPopup, EndPopups,\n" +
+        "                         Avatars, Lobby, MatchChat, Spectator, BallWidgets, AvatarEditor, BoostersShowcase, BoosterMenuShowcase, UiSocial,\n" +
+        "                         UiSocialSwitch, Courses (window tests), Playfield, WidgetsLists (lists and scrollers; WidgetsListsScripted drives them)\n" +
         "  --level NAME           the level the Playfield, Aim and Match scenes show (default Level209)\n" +
         "  --play COURSE_KEY      play this course once at home (e.g. Course.Course2)\n" +
         "  --seed N               seed the shared random generator\n" +
+        "  --autoplay             the AI's shot chooser plays the local player's turns (headless: on a driven clock, unpaced)\n" +
         "  --record FILE          write the match the app plays as a replay text\n" +
         "  --replay FILE          watch a replay text once at home (arrow keys skip)\n" +
         "  --help                 show this text";
@@ -90,6 +91,9 @@ public sealed record CommandLine
                     if (!int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
                         throw new CommandLineException($"--seed needs a whole number, not '{seedText}'.");
                     result = result with { Seed = seed };
+                    break;
+                case "--autoplay":
+                    result = result with { AutoPlay = true };
                     break;
                 case "--record":
                     result = result with { Record = Value() };

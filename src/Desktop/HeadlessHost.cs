@@ -3,7 +3,11 @@ using Engine;
 
 namespace Desktop;
 
-/// <summary>Runs the game loop with no window at 60 frames per second, for end-to-end tests.</summary>
+/// <summary>
+/// Runs the game loop with no window at 60 frames per second, for end-to-end tests. With
+/// --autoplay the loop runs on a driven clock, exactly 1/60 s a frame and unpaced, and the app's
+/// wall clock follows it, so a seeded run plays the same match in every process.
+/// </summary>
 internal static class HeadlessHost
 {
     private const double FrameSeconds = 1.0 / 60.0;
@@ -13,18 +17,21 @@ internal static class HeadlessHost
         using var stop = new CancellationTokenSource();
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
 
-        var clock = new StopwatchClock();
+        var driven = options.AutoPlay ? new DrivenClock() : null;
+        IClock clock = driven ?? (IClock)new StopwatchClock();
         using var loop = new GameLoop(clock);
         loop.AddModule(new InputModule());
-        using var localServer = AppBoot.Start(loop, options);
+        using var localServer = AppBoot.Start(loop, options, driven is null ? null : new DrivenWallClock(driven));
 
         var timer = Stopwatch.StartNew();
         for (long frame = 1; !stop.IsCancellationRequested; frame++)
         {
+            driven?.Advance(FrameSeconds);
             // No render modules: rendering only counts the frame, as the start-up waits for one.
             loop.RunFrame();
             if (options.Frames is int n && frame >= n) break;
             if (loop.QuitRequested) break;
+            if (driven is not null) continue;
             // Pace the loop; the host, not game code, may sleep.
             var wait = TimeSpan.FromSeconds(frame * FrameSeconds) - timer.Elapsed;
 #pragma warning disable RS0030
@@ -33,4 +40,19 @@ internal static class HeadlessHost
         }
         return 0;
     }
+}
+
+/// <summary>The app's wall clock on a driven loop: a fixed start moved by the loop's seconds.</summary>
+internal sealed class DrivenWallClock(DrivenClock loop) : TimeProvider
+{
+    // A fixed start: the dates a seeded run computes are the same in every run.
+    private static readonly DateTimeOffset Start = new(2026, 1, 1, 12, 0, 0, TimeSpan.Zero);
+
+    public override DateTimeOffset GetUtcNow() => Start.AddSeconds(loop.Seconds);
+
+    public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+
+    public override long GetTimestamp() => (long)(loop.Seconds * TimestampFrequency);
+
+    public override long TimestampFrequency => 1_000_000;
 }

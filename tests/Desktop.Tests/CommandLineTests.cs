@@ -10,6 +10,7 @@ public class CommandLineTests
         var options = CommandLine.Parse([
             "--server", "127.0.0.1:9933", "--data-dir", "/tmp/golf", "--lang", "fr",
             "--screenshot", "out.png", "--frames", "10", "--scene", "UiTest", "--play", "Course.Course2", "--seed", "-42",
+            "--autoplay",
             "--record", "rec.txt", "--replay", "play.txt",
         ]);
         Assert.Equal("127.0.0.1", options.ServerHost);
@@ -21,6 +22,8 @@ public class CommandLineTests
         Assert.Equal("UiTest", options.Scene);
         Assert.Equal("Course.Course2", options.Play);
         Assert.Equal(-42, options.Seed);
+        Assert.True(options.AutoPlay);
+        Assert.False(CommandLine.Parse([]).AutoPlay);
         Assert.Equal(("rec.txt", "play.txt"), (options.Record, options.Replay));
         Assert.False(options.Headless);
         Assert.True(CommandLine.Parse(["--headless"]).Headless);

@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Text;
-
 namespace Desktop.Tests;
 
 /// <summary>The desktop app started as a person starts it, in a child process with a fresh data folder.</summary>
@@ -38,30 +35,5 @@ public sealed class LocalServerStartTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(m_dir, "LocalServer")));
     }
 
-    // Runs the app until it exits or a line holds stopAt; returns what it printed.
-    private string _run(string[] args, string? stopAt)
-    {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(typeof(Program).Assembly.Location);
-        foreach (var a in args) info.ArgumentList.Add(a);
-        info.ArgumentList.Add("--data-dir");
-        info.ArgumentList.Add(m_dir);
-        using var process = Process.Start(info)!;
-        var text = new StringBuilder();
-        var done = new TaskCompletionSource();
-        process.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data is null) return;
-            lock (text) text.AppendLine(e.Data);
-            if (stopAt is not null && e.Data.Contains(stopAt, StringComparison.Ordinal)) done.TrySetResult();
-        };
-        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (text) text.AppendLine(e.Data); };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        var exited = process.WaitForExitAsync();
-        Task.WhenAny(done.Task, exited, Task.Delay(TimeSpan.FromSeconds(90))).GetAwaiter().GetResult();
-        if (!process.HasExited) process.Kill(entireProcessTree: true);
-        process.WaitForExit();
-        lock (text) return text.ToString();
-    }
+    private string _run(string[] args, string? stopAt) => AppProcess.Run(args, m_dir, stopAt, TimeSpan.FromSeconds(90));
 }

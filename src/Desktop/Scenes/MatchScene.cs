@@ -31,23 +31,63 @@ internal static class MatchScene
         scenes.Register(MatchChatScene.SpectatorName, _ => Build(levelName ?? PlayfieldScene.DefaultLevel, MatchChatScene.SpectatorName));
     }
 
+    /// <summary>What a test scene of the match screen stands on: the screen bound to a two-player match over a built level.</summary>
+    internal sealed record Stage(GameUIController Ui, MatchGame Game, GamePlayer Me, GamePlayer Rival, Ball Mine, Ball Theirs, Level Level,
+        PlayfieldLayout Layout, CameraController Camera);
+
+    /// <summary>The match; with a chat mode, the app's screen with a chat script instead of the turn.</summary>
+    private static void Build(string levelName, string? chatMode)
+    {
+        bool watching = chatMode == MatchChatScene.SpectatorName;
+        var stage = Setup(levelName, chatMode is null ? GameType.ZENITH : GameType.FRIENDS, chatMode is not null, game =>
+        {
+            if (!watching) return;
+            game.IsSpectating = true;
+            game.Spectators = [.. MatchChatScene.Watchers];
+            LocalPlayer.Current = new Player { Key = "Match.Watcher", CurrGame = game };
+        });
+        if (stage is null) return;
+        var (ui, mine) = (stage.Ui, stage.Mine);
+        mine.Status = BallStatus.SHOOTING;
+        // What the shot-taking state does with the input's shot: the ball takes it.
+        var aim = mine.GetComponent<BallAimBinding>()!;
+        aim.SignalOnTakeShot += (dir, force) =>
+        {
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"[Match] shoot dir {dir.X} {dir.Y} force {force}"));
+            mine.Shoot(dir, force);
+        };
+        GameUIController.QuitGameAction = () => Log.Info("[Match] quit");
+        if (chatMode is not null)
+        {
+            var chat = new GameObject("ChatScript").AddComponent<MatchChatScript>();
+            GameServices.RoutineHost = () => chat;
+            (chat.Ui, chat.Rival, chat.Me, chat.Camera, chat.IsSpectator) = ((Golf.Features.Hud.MatchFlowScreen)ui, stage.Rival, stage.Me, stage.Camera, watching);
+            return;
+        }
+        var script = new GameObject("MatchScript").AddComponent<MatchScript>();
+        // No root object in this scene: the rows' hurry-up waits run on the script.
+        GameServices.RoutineHost = () => script;
+        (script.Ui, script.Me, script.Ball, script.Level, script.Camera) = (ui, stage.Me, mine, stage.Level, stage.Camera);
+    }
+
     /// <summary>The match screen as the app composes it, with the shipped texts; the scenes over a level build on it.
-    /// With its chat the screen is the app's own kind, with its chat and spectators' parts.</summary>
-    internal static GameUIController BuildScreen(bool withChat = false)
+    /// The app's own kind has its chat, spectators' parts, tie-break display and offline parts.</summary>
+    internal static GameUIController BuildScreen(bool appScreen = false)
     {
         KLUI.Init();
         MatchScreen.Compose();
         var texts = new LocaliseManager();
         HudText.Texts = () => texts;
-        var ui = withChat ? Golf.Features.Hud.MatchFlowScreen.Build() : GameScene.Build();
+        var ui = appScreen ? Golf.Features.Hud.MatchFlowScreen.Build() : GameScene.Build();
         KLUI.PlayGameObjs?.FindGameObjects();
         return ui;
     }
 
-    /// <summary>The match; with a chat mode, the app's screen with a chat script instead of the turn.</summary>
-    private static void Build(string levelName, string? chatMode)
+    /// <summary>The match screen over a built level, two players with their balls at the start; none when the level cannot be read.</summary>
+    internal static Stage? Setup(string levelName, GameType type, bool appScreen, Action<MatchGame>? beforeBuild = null,
+        Func<MatchGame, GamePlayer>? rivalFor = null)
     {
-        var ui = BuildScreen(chatMode is not null);
+        var ui = BuildScreen(appScreen);
         var camera = MatchScreen.Camera;
 
         var level = new Level(levelName);
@@ -55,25 +95,24 @@ internal static class MatchScene
         if (level.NeedsToBeLoaded || camera is null)
         {
             Log.Error($"[Match] level '{levelName}' cannot be read: {level.ReadError}");
-            return;
+            return null;
         }
         var me = new GamePlayer { Key = "Match.Me", GolfNickname = "Alex", GolfUID = 1, AvatarCode = 1117041500050201, PlayerBall = new PlayerBall { ForcePCI = 950, PrecisionPCI = 750 }, PlayerHadEnoughEnergy = true };
-        var rival = new GamePlayer { Key = "Match.Rival", GolfNickname = "Robin", GolfUID = 2, AvatarCode = 1502071000000001, PlayerBall = new PlayerBall { ForcePCI = 900, PrecisionPCI = 700 }, PlayerHadEnoughEnergy = true };
+        var game = new MatchGame { Key = "Match.Game", Type = (int)type, ChallengeKey = "Course.Zenith" };
+        var rival = rivalFor?.Invoke(game) ?? new GamePlayer { Key = "Match.Rival", GolfNickname = "Robin", GolfUID = 2, AvatarCode = 1502071000000001 };
+        rival.PlayerBall = new PlayerBall { ForcePCI = 900, PrecisionPCI = 700 };
+        rival.PlayerHadEnoughEnergy = true;
         me.Color = ColorHelper.DEFAULT_PLAYER_COLOR;
         rival.Color = ColorHelper.DEFAULT_OPPONENT_COLOR;
         rival.TotalScore = 3;
-        var game = new MatchGame { Key = "Match.Game", Type = (int)(chatMode is null ? GameType.ZENITH : GameType.FRIENDS), ChallengeKey = "Course.Zenith", Players = [me, rival] };
+        game.Players = [me, rival];
         game.Challenge = new ChallengeBase { Key = game.ChallengeKey, DisplayName = "Zenith League" };
-        bool watching = chatMode == MatchChatScene.SpectatorName;
-        if (watching)
-        {
-            game.IsSpectating = true;
-            game.Spectators = [.. MatchChatScene.Watchers];
-        }
-        LocalPlayer.Current = new Player { Key = watching ? "Match.Watcher" : me.Key, CurrGame = game };
+        LocalPlayer.Current = new Player { Key = me.Key, CurrGame = game };
         level.Game = game;
         game.Levels = [level, new Level("Next"), new Level("Last")];
         game.CurrLevelIndex = 0;
+        game.PlayersToPlayOrdered = [me.Key!, rival.Key!];
+        beforeBuild?.Invoke(game);
         me.GameStarting(game);
         rival.GameStarting(game);
 
@@ -83,15 +122,7 @@ internal static class MatchScene
         var holder = builder.MapHolder!.Transform;
         var start = layout.DefaultStartingPos;
         var mine = Ball(holder, me, start + new Vector3(0, 0, 0), new CBall { Key = CBall.DEFAULT_BALL_KEY, Category = 0, SpriteColourRaw = 0x337BF2 });
-        Ball(holder, rival, start + new Vector3(0, 4, 0), new CBall { Key = "Ball.Comet", Category = 1, SpriteColourRaw = 0xFF5A4A });
-        mine.Status = BallStatus.SHOOTING;
-        // What the shot-taking state does with the input's shot: the ball takes it.
-        var aim = mine.GetComponent<BallAimBinding>()!;
-        aim.SignalOnTakeShot += (dir, force) =>
-        {
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"[Match] shoot dir {dir.X} {dir.Y} force {force}"));
-            mine.Shoot(dir, force);
-        };
+        var theirs = Ball(holder, rival, start + new Vector3(0, 4, 0), new CBall { Key = "Ball.Comet", Category = 1, SpriteColourRaw = 0xFF5A4A });
 
         KLUI.CurrController = ui;
         ui.GameObject.SetActive(true);
@@ -103,18 +134,7 @@ internal static class MatchScene
         ui.InitScoreDisplayForPlayers();
         ui.UpdateCurrLevel();
         ui.UpdateCurrPlayer(me);
-        GameUIController.QuitGameAction = () => Log.Info("[Match] quit");
-        if (chatMode is not null)
-        {
-            var chat = new GameObject("ChatScript").AddComponent<MatchChatScript>();
-            GameServices.RoutineHost = () => chat;
-            (chat.Ui, chat.Rival, chat.Me, chat.Camera, chat.IsSpectator) = ((Golf.Features.Hud.MatchFlowScreen)ui, rival, me, camera, watching);
-            return;
-        }
-        var script = new GameObject("MatchScript").AddComponent<MatchScript>();
-        // No root object in this scene: the rows' hurry-up waits run on the script.
-        GameServices.RoutineHost = () => script;
-        (script.Ui, script.Me, script.Ball, script.Level, script.Camera) = (ui, me, mine, level, camera);
+        return new Stage(ui, game, me, rival, mine, theirs, level, layout, camera);
     }
 
     private static Ball Ball(Transform holder, GamePlayer owner, Vector3 at, CBall look)
@@ -123,6 +143,7 @@ internal static class MatchScene
         BallAimBinding.AddTo(ball);
         BallLooksBinding.AddTo(ball, look);
         ball.Owner = owner;
+        ball.Game = owner.Game;
         owner.Ball = ball;
         ball.Transform.Position = new Vector3(at.X, at.Y, ReferenceEquals(owner.Key, "Match.Me") ? Golf.Wire.Constants.BALL_Z_DEPTH_PLAYER : Golf.Wire.Constants.BALL_Z_DEPTH_OPPONENT);
         ball.Status = BallStatus.ALIVE;

@@ -127,6 +127,33 @@ public sealed class DispatchTests
     }
 
     [Fact]
+    public void The_first_offline_level_waits_for_the_greeting_popup_filled_for_the_local_player()
+    {
+        using var app = new FlowHarness();
+        var offline = new Golf.Game.Match.Local.OfflineGame { Key = "Game.g1", Type = (int)GameType.OFFLINE, ChallengeKey = "Course.Course2" };
+        var match = app.Match(GameType.OFFLINE, "Course.Course2", []);
+        offline.Players = [match.Players![0]];
+        offline.PlayersToPlayOrdered = [FlowHarness.ME];
+        offline.LevelNamesChosen = ["Level101"];
+        offline.CurrLevelIndex = 0;
+        app.Enter(offline, StateNames.STATE_WAIT_FOR_SERVER_MSG);
+        var popup = new Engine.GameObject("PopupOfflineMode").AddComponent<GamePopup>();
+        popup.BG = new Engine.GameObject("BG").AddComponent<Engine.Image>();
+        app.Screen!.OfflinePopup = popup;
+        app.States.Clear();
+
+        app.FSM.ChangeState(StateNames.STATE_START_LEVEL);
+        app.Frames(3);
+        Assert.Equal([StateNames.STATE_START_LEVEL], app.States);
+        Assert.Contains("offline popup " + FlowHarness.ME, app.Screen.Calls);
+        Assert.True(popup.IsShowing);
+
+        popup.HideImmediately(true, true);
+        app.Frames(3);
+        Assert.Equal(StateNames.STATE_WAIT_FOR_SERVER_MSG, app.States[1]);
+    }
+
+    [Fact]
     public void A_local_match_asks_its_referee_for_the_first_turn_after_the_level_starts_and_for_the_end_after_the_last_level()
     {
         using var app = new FlowHarness();

@@ -82,6 +82,26 @@ public sealed class EndLevelTests : IDisposable
     }
 
     [Fact]
+    public void A_tie_break_shared_on_shots_hands_the_first_winner_on_and_a_screen_without_its_popup_skips_the_road()
+    {
+        var app = m_app;
+        var game = app.Match(GameType.ZENITH);
+        game.Levels = [new Level("Level101")];
+        game.TieBreakLevel = new Level("Level900") { Game = game };
+        game.CurrLevelIndex = 1;
+        foreach (var p in game.Players!) p!.Ball!.Status = Golf.Game.Ball.BallStatus.PUTTED;
+        app.Enter(game, StateNames.STATE_WAIT_FOR_SERVER_MSG);
+        app.States.Clear();
+        app.Push("NotifyEndLevel", "{\"class\":\"NOTIFY.NotifyEndLevelDTO\",\"gameKey\":\"Game.g1\",\"levelIndex\":1,\"isGameFinished\":false,\"endType\":1" +
+            ",\"winnerKeys\":[\"java.util.ArrayList\",[\"User.other\",\"User.player1\"]],\"levelScores\":[\"java.util.ArrayList\",[1,1]],\"isNextLevelTieBreak\":false}");
+        Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_INIT_TIE_BREAK_RESULT) && app.States[^1] == StateNames.STATE_WAIT_FOR_SERVER_MSG),
+            string.Join(",", app.States));
+        Assert.Equal("User.other", Golf.Features.TieBreak.StateResultsTieBreak.WinnerKey);
+        Assert.DoesNotContain(StateNames.STATE_ZOOM_TIE_BREAK, app.States);
+        Golf.Features.TieBreak.StateResultsTieBreak.WinnerKey = null;
+    }
+
+    [Fact]
     public void Without_a_message_the_state_reports_what_is_missing()
     {
         var app = m_app;

@@ -25,7 +25,9 @@ internal sealed class FakeMatchScreen : UIControllerBase, IMatchScreen, IMatchCa
     public IMatchCamera? Camera => this;
     public IBoostersMenu? CurrentBoostersMenu => this;
     public IDailyChallengeTop? SoloPlayerChallengeTop => null;
-    public GamePopup? PopupOfflineMode => null;
+    /// <summary>The offline popup a test gives the screen; none by default.</summary>
+    public GamePopup? OfflinePopup;
+    public GamePopup? PopupOfflineMode => OfflinePopup;
 
     public event Action<string>? SignalOnSelectBooster;
 
@@ -33,7 +35,7 @@ internal sealed class FakeMatchScreen : UIControllerBase, IMatchScreen, IMatchCa
 
     public void ManageZoom(bool isDeactive) => Zooms.Add(isDeactive);
     public Vector3 ScreenToWorldPoint(Vector3 screenPosition) => screenPosition;
-    public void InitOfflinePopup(GamePlayer? localGamePlayer) { }
+    public void InitOfflinePopup(GamePlayer? localGamePlayer) => Calls.Add("offline popup " + localGamePlayer?.Key);
     public void UpdateCurrLevel() => Calls.Add("level");
     public void UpdateCurrPlayer(GamePlayer player) => Calls.Add("player " + player.Key);
     public void UpdateGameUI(GamePlayer player, float secondsToPlay) => Calls.Add("ui " + player.Key + " " + secondsToPlay);

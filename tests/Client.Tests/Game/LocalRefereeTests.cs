@@ -164,6 +164,20 @@ public class LocalRefereeTests : MatchTestBase
     }
 
     [Fact]
+    public void The_end_of_an_ai_match_carries_its_results_and_a_solo_run_none()
+    {
+        var (_, referee) = Start(GameType.AI, 3, "me", "ai");
+        referee.CurrScores = [1, 2];
+        var end = referee.OnEndGame();
+        Assert.Equal(["ai"], end.WinnerKeys);
+        Assert.Equal(["ai"], end.PlayerResults![0]!.Select(r => r!.PlayerKey));
+        Assert.Equal(["me"], end.PlayerResults[1]!.Select(r => r!.PlayerKey));
+
+        var (_, solo) = Start(GameType.OFFLINE, 1, "p");
+        Assert.Null(solo.OnEndGame().WinnerKeys);
+    }
+
+    [Fact]
     public void The_waiting_state_drives_the_referee_by_the_state_it_comes_from()
     {
         LogIn("p");

@@ -4,6 +4,7 @@ using Golf.App;
 using Golf.Game.Ball;
 using Golf.Game.Levels;
 using Golf.Features.Levels;
+using Golf.Features.Notifications;
 using Golf.Game.Match;
 using Golf.Game.Match.AI;
 using Golf.Game.Playfield;
@@ -72,6 +73,25 @@ public sealed class BuildLevelTests : BallTestBase
         var walls = level.BreakableWallGObjs!;
         Assert.True(walls.Count > 2);
         Assert.Equal([false, true, false, true], walls.Take(4).Select(w => w.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(GameType.AI, false, true)]
+    [InlineData(GameType.OFFLINE, false, false)]
+    [InlineData(GameType.AI, true, false)]
+    public void A_new_players_first_match_schedules_his_notifications_in_order_and_offline_play_none(GameType type, bool hasPlayedTuto, bool schedules)
+    {
+        var (game, _) = Match("Level101", type);
+        var scheduled = new List<NotificationTypeEnum>();
+        StateBuildLevel.FirstMatchSteps(game, hasPlayedTuto, scheduled.Add);
+        NotificationTypeEnum[] newPlayer =
+        [
+            NotificationTypeEnum.SOLO, NotificationTypeEnum.DAILY_BONUS, NotificationTypeEnum.HOURLY_BONUS,
+            NotificationTypeEnum.RECALL_NEW_PLAYER, NotificationTypeEnum.NEW_PLAYER_DAILY_CHALLENGE,
+        ];
+        Assert.Equal(schedules ? newPlayer : [], scheduled);
+        // Without a notification manager the step is left out.
+        StateBuildLevel.FirstMatchSteps(game, hasPlayedTuto, null);
     }
 
     [Fact]

@@ -41,6 +41,27 @@ public sealed class PlayOfflineFlowTests
     }
 
     [Fact]
+    public void A_course_asked_for_on_the_command_line_is_played_offline_when_the_login_fails()
+    {
+        AppLaunch.PlayCourseKey = "Course.Course15";
+        try
+        {
+            using var app = new StartupFixture(new MemoryStartupSave { HasPlayedTuto = true });
+            app.Server.Dispose(); // nothing listens on the port
+            app.Start();
+            // The course is looked up only once offline play has read the catalogs.
+            Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_PLAY_GAME)), string.Join(",", app.States));
+            Assert.Equal(StateNames.STATE_GET_GAME_DATA, app.States[app.States.IndexOf(StateNames.STATE_PLAY_OFFLINE) + 1]);
+            Assert.Equal(StatePlayOffline.M_PLAYER_KEY, LocalPlayer.Current?.Key);
+            Assert.Null(AppLaunch.PlayCourseKey);
+        }
+        finally
+        {
+            AppLaunch.PlayCourseKey = null;
+        }
+    }
+
+    [Fact]
     public void Creating_an_offline_game_without_a_player_is_an_error_that_says_so()
     {
         using var app = new StartupFixture();

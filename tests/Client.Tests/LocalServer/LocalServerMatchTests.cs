@@ -268,4 +268,29 @@ public sealed class LocalServerMatchTests : IDisposable
         var (again, _, _) = _pairAndStart(one, three);
         Assert.NotEqual(key, again);
     }
+
+    [Theory]
+    [InlineData(0, 1, true)]
+    [InlineData(1, 0, false)]
+    public void A_match_refereed_against_the_AI_is_answered_with_its_end_as_the_client_placed_it(int mine, int ai, bool won)
+    {
+        using var client = new MatchClient(m_local.Port);
+        JsonObject Results(string key, int position, int score) => new()
+        {
+            ["class"] = "com.quorvel.zenith.server.model.game.GamePlayerResults", ["playerKey"] = key, ["finalPosition"] = position, ["score"] = score,
+        };
+        client.Raw.Send("com.quorvel.zenith.server.event.aigame.NotifyAIGameResults", new JsonObject
+        {
+            ["class"] = "com.quorvel.zenith.server.event.aigame.dto.NotifyAIGameResultsDTO",
+            ["gameKey"] = "Game.ai1",
+            ["aiCourseKey"] = "Course.Course12",
+            ["mainPlayerResults"] = Results(client.Key, mine, 2 - mine),
+            ["aiPlayerResults"] = Results("Player.AI", ai, 2 - ai),
+            ["didQuit"] = false,
+        });
+        var end = client.Expect("NotifyGameFinished");
+        Assert.Equal("Game.ai1", (string?)end["gameKey"]);
+        Assert.Equal(mine, (int)end["finalPosition"]!);
+        Assert.Equal([won ? client.Key : "Player.AI"], MatchClient.Items(end["winnerKeys"]).Select(k => (string)k!));
+    }
 }

@@ -74,6 +74,27 @@ public sealed class TieBreakMeasureTests : BallTestBase
         Assert.Equal(TieBreakController.M_NO_DISTANCE, third.Owner!.TieBreakDistPC);
     }
 
+    [Theory]
+    [InlineData(3.5f, 2, 0.2f)]
+    [InlineData(35f, 2, -1f)]
+    [InlineData(35f, 9, 2f)]
+    public void A_holed_ball_resumed_on_the_tie_break_level_goes_back_into_its_target(float distance, int shots, float expected)
+    {
+        using var sim = TieBreakSim();
+        var record = new Golf.Game.Match.BallSerialise
+        {
+            Status = (int)BallStatus.PUTTED,
+            CurrNumShots = shots,
+            StartPosition = new Vec3Int(0, 0, 0),
+            LastPosition = new Vec3Int(0, 0, 0),
+            CurrRotation = new Vec3Int(0, 0, 0),
+            CurrPosition = new Vec3Int(new System.Numerics.Vector3(M_TARGET.X + distance, M_TARGET.Y, 0f)),
+        };
+        Assert.True(sim.Ball.Deserialise(record, sim.Owner.Game!));
+        Assert.Equal(expected, sim.Owner.TieBreakDistPC, 3);
+        Assert.Equal(BallStatus.PUTTED, sim.Ball.Status);
+    }
+
     public static TheoryData<float, int> SoloScores => new() { { -1f, 12000 }, { 0.35f, 12350 }, { 1.4f, 13000 } };
 
     [Theory]

@@ -11,46 +11,7 @@ namespace Window.Tests.Hud;
 /// </summary>
 public class MatchWindowTests
 {
-    private sealed record Shot(string Log, ImageResult Image)
-    {
-        public (int R, int G, int B) At(int x, int yUp)
-        {
-            int y = Image.Height - 1 - Math.Clamp(yUp, 0, Image.Height - 1);
-            var i = (y * Image.Width + Math.Clamp(x, 0, Image.Width - 1)) * 4;
-            return (Image.Data[i], Image.Data[i + 1], Image.Data[i + 2]);
-        }
-
-        public int Count(int x0, int y0, int x1, int y1, Func<(int R, int G, int B), bool> test)
-        {
-            int n = 0;
-            for (int y = y0; y <= y1; y++)
-                for (int x = x0; x <= x1; x++)
-                    if (test(At(x, y))) n++;
-            return n;
-        }
-    }
-
-    private static Shot Run(string name, int frames)
-    {
-        var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
-        Directory.CreateDirectory(dir);
-        var file = Path.Combine(dir, name + ".png");
-        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
-        AppProcess.Result result;
-        try
-        {
-            result = AppProcess.Run(TimeSpan.FromSeconds(90),
-                "--scene", "Match", "--level", "Level209", "--screenshot", file, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data);
-        }
-        finally
-        {
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-        }
-        Assert.True(result.ExitCode == 0, result.Stderr);
-        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-        Assert.Equal((540, 960), (image.Width, image.Height));
-        return new Shot(result.Stdout + result.Stderr, image);
-    }
+    private static SceneShot Run(string name, int frames) => SceneShot.Take(name, frames, "--scene", "Match", "--level", "Level209");
 
     private static string MatchLines(string log) => string.Join("\n", log.Split('\n').Where(l => l.Contains("[Match]")));
 

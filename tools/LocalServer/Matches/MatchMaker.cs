@@ -66,8 +66,36 @@ internal sealed class MatchMaker : IDisposable
                 return true;
             case (GameTrellisConnection.EVENT_ACK_END_TURN, _):
                 return true;
+            case (GameTrellisConnection.EVENT_NOTIFY_AI_GAME_RESULTS, NotifyAIGameResultsDTO results):
+                _aiResults(from, results);
+                return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// A match against the AI was refereed on the client: the answer is the match's end, placed as the
+    /// client's referee placed it (the server adds no rule of its own and keeps no economy).
+    /// </summary>
+    private void _aiResults(ServerConnection from, NotifyAIGameResultsDTO dto)
+    {
+        if (dto.GameKey is null || dto.MainPlayerResults is not { } main) return;
+        var results = new List<GamePlayerResults> { main };
+        if (dto.AiPlayerResults is { } ai) results.Add(ai);
+        var groups = new List<List<GamePlayerResults?>?>();
+        foreach (var r in results.OrderBy(r => r.FinalPosition))
+        {
+            while (groups.Count <= r.FinalPosition) groups.Add([]);
+            groups[r.FinalPosition]!.Add(r);
+        }
+        Log($"{dto.GameKey} against the AI finished: {string.Join(", ", results.Select(r => r.PlayerKey + " " + r.FinalPosition))}");
+        from.Send(GameTrellisConnection.EVENT_NOTIFY_GAME_FINISHED, new NotifyGameFinishedDTO
+        {
+            GameKey = dto.GameKey,
+            WinnerKeys = results.Where(r => r.FinalPosition == 0 && r.PlayerKey is not null).Select(r => r.PlayerKey!).ToList(),
+            PlayerResults = groups,
+            FinalPosition = main.FinalPosition,
+        });
     }
 
     /// <summary>A client whose connection ended leaves the queue and its match.</summary>

@@ -130,10 +130,9 @@ public sealed class StateConnectTrellis() : SceneState(StateNames.STATE_CONNECT_
             return;
         }
         screen?.ShowButtonReconnect(true, StartupServices.Save.HasPlayedTuto, _onReconnect, _onPlayOffline);
-        // A course asked for on the command line is played where offline play is offered.
-        if (StartupServices.Save.HasPlayedTuto && Golf.Features.Home.AppLaunch.TryPlayPendingCourse()) return;
-        // A replay asked for on the command line is watched in offline play, which loads the catalogs it needs.
-        if (StartupServices.Save.HasPlayedTuto && Golf.Features.Home.AppLaunch.ReplayFile is not null)
+        // A course or a replay asked for on the command line is played offline where offline play is
+        // offered: offline play loads the catalogs they need.
+        if (StartupServices.Save.HasPlayedTuto && (Golf.Features.Home.AppLaunch.PlayCourseKey is not null || Golf.Features.Home.AppLaunch.ReplayFile is not null))
         {
             _onPlayOffline();
             return;

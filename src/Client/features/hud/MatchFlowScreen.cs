@@ -3,6 +3,8 @@ using Engine;
 using Golf.Features.Levels;
 using Golf.Game.Aim;
 using Golf.Features.Match;
+using Golf.Features.Offline;
+using Golf.Features.TieBreak;
 using Golf.Game.Hud;
 using Golf.Game.Match;
 using Quorvel;
@@ -13,15 +15,17 @@ namespace Golf.Features.Hud;
 /// <summary>
 /// The match screen's controller as the app's scene "Game" makes it: the screen, seen by the match
 /// states through their interface. The screen lies below the states, so the binding lives here.
-/// The boosters' menu and rows are added to the scene; parts that other areas bring (daily challenge bar,
-/// offline popup) are absent until they do.
+/// The boosters' menu and rows, the offline popup and bar are added to the scene; parts that other areas
+/// bring (daily challenge bar) are absent until they do.
 /// </summary>
-public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuildScreen, IShotEffects, IEndLevelScreen, IEndGameScreen
+public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuildScreen, IShotEffects, IEndLevelScreen, IEndGameScreen, ITieBreakScreen
 {
     private CameraAdapter? m_camera;
     private MatchScreenChat? m_chat;
+    private TieBreakDisplay? m_tieBreak;
+    private PopupOfflineMode? m_offlinePopup;
 
-    /// <summary>The scene "Game" with this controller, the chat's and the boosters' parts.</summary>
+    /// <summary>The scene "Game" with this controller, the chat's and the boosters' parts, the offline popup and bar.</summary>
     public static void BuildScene(Scene scene) => Build();
 
     public static MatchFlowScreen Build()
@@ -30,7 +34,20 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
         Chat.ChatScene.Build(ui);
         Spectate.SpectateScene.Build(ui);
         if (ui.MenusContainer?.Transform is RectTransform menus) Boosters.BoosterHud.AddTo(ui, menus);
-        return ui;
+        return ui.PlaceOfflineParts();
+    }
+
+    /// <summary>The greeting popup of offline play and the offline bar, in the places the screen keeps for them.</summary>
+    public MatchFlowScreen PlaceOfflineParts()
+    {
+        if (PopupOfflineModePlace is { } popups) m_offlinePopup = OfflineScreenBuilder.CreatePopup(popups);
+        if (OfflineBarPlace is { } place)
+        {
+            var bar = OfflineScreenBuilder.CreateBar(place);
+            bar.GameObject.SetActive(false);
+            SoloOfflineTop = new OfflineTopBar(bar);
+        }
+        return this;
     }
 
     private MatchScreenChat ChatPart => m_chat ??= new MatchScreenChat(this);
@@ -74,9 +91,10 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
 
     IDailyChallengeTop? IMatchScreen.SoloPlayerChallengeTop => null;
 
-    GamePopup? IMatchScreen.PopupOfflineMode => null;
+    GamePopup? IMatchScreen.PopupOfflineMode => m_offlinePopup;
 
-    void IMatchScreen.InitOfflinePopup(GamePlayer? localGamePlayer) { }
+    /// <summary>The popup shows the ball drawn for the offline player.</summary>
+    void IMatchScreen.InitOfflinePopup(GamePlayer? localGamePlayer) => m_offlinePopup?.Init(localGamePlayer?.PlayerBall?.Ball);
 
     void IMatchScreen.UpdateCurrPlayer(GamePlayer player) => UpdateCurrPlayer(player);
 
@@ -98,6 +116,11 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
     IMatchChatButton? ILevelBuildScreen.ChatButton => ChatButton as IMatchChatButton;
 
     void ILevelBuildScreen.PlayerJoined(GamePlayer player, int index) => PlayerJoined(player, index);
+
+    ITieBreakDisplay? ITieBreakScreen.TieBreakUI =>
+        TieBreakUI is TieBreakUIController display ? m_tieBreak = m_tieBreak is { } d && ReferenceEquals(d.Display, display) ? d : new TieBreakDisplay(this, display) : null;
+
+    ITieBreakCamera? ITieBreakScreen.TieBreakCamera => MatchCameraZoom.ForPlayScene();
 
     private sealed class CameraAdapter(CameraController camera) : IMatchCamera
     {

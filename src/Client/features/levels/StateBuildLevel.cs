@@ -11,6 +11,7 @@ using BallComponent = Golf.Game.Ball.Ball;
 using MatchGame = Golf.Game.Match.Game;
 
 using Golf.Features.Match;
+using Golf.Features.Notifications;
 using Golf.Game.Levels;
 namespace Golf.Features.Levels;
 
@@ -66,9 +67,28 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
         }
         Build(game, level, m_mapBuilder);
         m_mapBuilder.FrameMap(level, screen?.MapCamera);
-        // The first-match tutorial and its notifications start here once the tutorial and notification areas exist.
+        var notifications = Features.Notifications.Notifications.Manager();
+        FirstMatchSteps(game, StartupServices.Save.HasPlayedTuto, notifications is null ? null : kind => notifications.ScheduleNotif(kind, false));
         _initUI(game, screen);
         _change(NextState(game));
+    }
+
+    /// <summary>What a new player's first match (not offline) schedules, in this order.</summary>
+    public static readonly NotificationTypeEnum[] M_FIRST_MATCH_NOTIFICATIONS =
+    [
+        NotificationTypeEnum.SOLO, NotificationTypeEnum.DAILY_BONUS, NotificationTypeEnum.HOURLY_BONUS,
+        NotificationTypeEnum.RECALL_NEW_PLAYER, NotificationTypeEnum.NEW_PLAYER_DAILY_CHALLENGE,
+    ];
+
+    /// <summary>
+    /// A new player's first match, offline play apart: his notifications are scheduled when the app has a
+    /// notification manager (<paramref name="schedule"/>). The game-instruction tutorial that also starts
+    /// here needs the tutorial manager, which the app does not have: that step is left out.
+    /// </summary>
+    public static void FirstMatchSteps(MatchGame game, bool hasPlayedTuto, Action<NotificationTypeEnum>? schedule)
+    {
+        if (hasPlayedTuto || game.Type == (int)GameType.OFFLINE || schedule is null) return;
+        foreach (var kind in M_FIRST_MATCH_NOTIFICATIONS) schedule(kind);
     }
 
     /// <summary>The first level of an AI match outside the tutorial starts the AI's match; every other level starts as usual.</summary>

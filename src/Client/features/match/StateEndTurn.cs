@@ -23,6 +23,7 @@ public sealed class StateEndTurn() : State(StateNames.STATE_END_TURN)
             return;
         }
         var msg = arg as NotifyGameNeedEndTurnDTO;
+        MatchLog.EndTurn(game);
         if (game.Challenge is not { NumPlayers: 1 } && game.NumActivePlayers <= 1)
         {
             MatchFlow.Change(StateNames.STATE_WAIT_FOR_SERVER_MSG);

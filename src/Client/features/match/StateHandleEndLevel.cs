@@ -71,6 +71,7 @@ public sealed partial class StateHandleEndLevel() : MatchScreenState(StateNames.
         }
         // A tutorial's script chooses what follows; without one the match moves on like a training.
         else if (!GameTypeExtension.IsTuto(type) || MatchFlow.Host?.HasTutorial != true) _moveOn();
+        MatchLog.EndLevel(game, msg);
     }
 
     private void _setScoresNormal()

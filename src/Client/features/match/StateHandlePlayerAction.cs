@@ -79,6 +79,7 @@ public sealed class StateHandlePlayerAction() : RelayedMessageState<NotifyPlayer
         bool isOwn = m_gamePlayer!.IsMainPlayerActive || m_gamePlayer.IsControlledByMainPlayer;
         // The server's echo of an action this client has played already.
         if (isOwn && !msg.IsForSimulation && msg.ActionType != (int)PlayerActionType.TIMEOUT_SERVER) _done();
+        else MatchLog.Action(msg);
     }
 
     public override void FixedUpdate()

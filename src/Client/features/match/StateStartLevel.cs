@@ -1,5 +1,6 @@
 using Golf.App;
 using Golf.Game.Ball;
+using Golf.Game.Match.Local;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
 using Golf.Wire;
@@ -29,8 +30,7 @@ public sealed partial class StateStartLevel() : MatchScreenState(StateNames.STAT
         screen?.UpdateCurrLevel();
         if (GameTypeExtension.IsOffline(game.Type))
         {
-            bool isFirstLevel = false;
-            _noteOfflineLevel(game, ref isFirstLevel);
+            bool isFirstLevel = _noteOfflineLevel(game);
             if (isFirstLevel && screen?.PopupOfflineMode is { } popup && popup)
             {
                 screen.InitOfflinePopup(game.GetMainGamePlayer());
@@ -52,8 +52,12 @@ public sealed partial class StateStartLevel() : MatchScreenState(StateNames.STAT
         _levelStart();
     }
 
-    // The offline scores learn that a level starts; whether it is the match's first.
-    partial void _noteOfflineLevel(MatchGame game, ref bool isFirstLevel);
+    // The offline scores learn that a level starts (for the play time); whether it is the match's first.
+    private static bool _noteOfflineLevel(MatchGame game)
+    {
+        OfflineSave.Get().StartLevel();
+        return game is OfflineGame { ActualLevelIndex: 0 };
+    }
 
     private void _levelStart()
     {

@@ -39,6 +39,7 @@ public sealed class StateHandleOfflineEndGame() : ScreenWhenRegisteredState(Stat
             return;
         }
         m_game = game;
+        MatchLog.Result(game, msg);
         switch (RouteFor(game, main, Viz.Trellis?.IsConnectedAndAuthed == true))
         {
             case EndRoute.SOLO_SCORE:

@@ -54,8 +54,8 @@ public sealed class StatePlayOffline() : State(StateNames.STATE_PLAY_OFFLINE)
         var ball = DrawBall(db.GetByLocation<CBall>("Ball.", null));
         ClearAccount();
         LocalPlayer.Current = MakeOfflinePlayer(ball, Rank.StartingKey(db));
-        // A replay asked for on the command line is watched in place of the endless course.
-        if (AppLaunch.TryPlayPendingReplay()) return;
+        // A course or a replay asked for on the command line is played in place of the endless course.
+        if (AppLaunch.TryPlayPendingCourse() || AppLaunch.TryPlayPendingReplay()) return;
 
         m_course ??= MakeOfflineCourse(db.GetByLocation<Course>("Course.", null));
         if (m_course.LevelNames is { } names) Shuffle(names);

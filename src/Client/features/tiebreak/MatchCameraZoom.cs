@@ -4,8 +4,8 @@ using Quorvel;
 namespace Golf.Features.TieBreak;
 
 /// <summary>
-/// The match screen as the tie-break states see it while it has no tie-break display of its own:
-/// the camera's scripted zoom, and no announcement or winner popup (those steps are skipped).
+/// The match camera's scripted zoom for the tie-break states; alone (a screen without a tie-break
+/// display) it is the whole screen, and the announcement and winner popup are skipped.
 /// </summary>
 public sealed class MatchCameraZoom(CameraController camera) : ITieBreakScreen, ITieBreakCamera
 {

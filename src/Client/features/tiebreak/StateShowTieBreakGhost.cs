@@ -1,22 +1,22 @@
-using System.Collections;
-using Engine;
 using Golf.Features.Match;
+using Golf.Game.Levels;
 using Quorvel;
 
 namespace Golf.Features.TieBreak;
 
-/// <summary>"ShowTieBreakGhost": in a solo challenge, shows the earlier best score's rings before the tie-break, then goes on.</summary>
+/// <summary>"ShowTieBreakGhost": in a solo challenge, shows the earlier best score and its rings before the tie-break, then goes on.</summary>
 public sealed class StateShowTieBreakGhost() : MatchScreenState(StateNames.STATE_SHOW_TIE_BREAK_GHOST)
 {
-    public const float M_COUNT_DELAY_S = 0.5f;
-    public const float M_COUNT_TIME_S = 2f;
-    public const float M_HOLD_S = 2f;
+    public const float M_COUNT_DELAY_S = SoloScoreCountUp.M_DELAY_S;
+    public const float M_COUNT_TIME_S = SoloScoreCountUp.M_TIME_S;
+    public const float M_HOLD_S = SoloScoreCountUp.M_HOLD_S;
 
     /// <summary>The earlier best score in thousandths; -1 = none.</summary>
     public static int PreviousSolo { get; set; } = -1;
 
     private List<string>? m_list;
-    private RoutineHandle? m_routine;
+    private ITieBreakDisplay? m_display;
+    private readonly SoloScoreCountUp m_count = new();
 
     public override void Begin(object? arg)
     {
@@ -28,28 +28,38 @@ public sealed class StateShowTieBreakGhost() : MatchScreenState(StateNames.STATE
             MatchFlow.Error(TieBreakFlow.Flags("[StateShowTieBreakGhost] the player is null (", player is null, game is null, game?.CurrLevel is null));
             return;
         }
-        if (PreviousSolo == -1 || !Viz.HasInstance)
+        if (PreviousSolo == -1)
         {
             _nextState();
             return;
         }
-        TieBreakFlow.Screen?.TieBreakUI?.SetActive(true);
-        m_routine = Viz.instance!.StartRoutine(_wait(M_COUNT_DELAY_S + M_COUNT_TIME_S + M_HOLD_S));
+        var main = game.GetMainGamePlayer();
+        m_display = TieBreakFlow.Screen?.TieBreakUI;
+        int start = PreviousSolo / 1000 * 1000;
+        if (m_display is { } display)
+        {
+            display.ShowSoloDescription(main, MatchFlow.Text(LocaliseConstants.SOLOCHALLENGE_YOUR_BEST_SCORE));
+            display.SetActive(true);
+            display.ShowSoloScore(main);
+            display.SetSoloScore(SoloScoreCountUp.Format(start));
+            display.ShowPreviousTieBreak(game.CurrLevel as Level, main, PreviousSolo);
+        }
+        m_count.Start(m_display, start, PreviousSolo);
     }
 
-    private IEnumerator _wait(float seconds)
+    public override void Update()
     {
-        yield return new WaitForSeconds(seconds);
-        m_routine = null;
-        _nextState();
+        base.Update();
+        if (m_count.Step(Engine.Time.DeltaTime)) _nextState();
     }
 
     private void _nextState() => TieBreakFlow.Next(m_list, StateNames.STATE_WAIT_FOR_SERVER_MSG);
 
     public override void End()
     {
-        m_routine?.Stop();
-        m_routine = null;
+        m_count.Stop();
+        m_display?.HideSolo();
+        m_display = null;
         m_list = null;
         base.End();
     }

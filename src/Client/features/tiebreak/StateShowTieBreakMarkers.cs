@@ -12,10 +12,9 @@ namespace Golf.Features.TieBreak;
 /// <summary>"ShowTieBreakMarkers": grows every ball's result ring, the farthest first, then "ResultsTieBreak".</summary>
 public sealed class StateShowTieBreakMarkers() : MatchScreenState(StateNames.STATE_SHOW_TIE_BREAK_MARKERS)
 {
-    /// <summary>After the count-up of a solo score, how long the final value stays.</summary>
-    public const float M_SOLO_HOLD_S = 2f;
-
     private RoutineHandle? m_routine;
+    private ITieBreakDisplay? m_display;
+    private readonly SoloScoreCountUp m_count = new();
 
     /// <summary>How long the state waits for the rings it drew; none: it goes on at once.</summary>
     public static float WaitForRings(int rings) =>
@@ -44,15 +43,29 @@ public sealed class StateShowTieBreakMarkers() : MatchScreenState(StateNames.STA
         for (int i = 0; i < ranked.Count; i++)
             if (ranked[i].Ball is BallComponent ball && TieBreakRings.ShowTieBreakResult(ball, i, ranked.Count)) rings++;
 
-        float wait = GameTypeExtension.IsSoloChallenge(game.Type)
-            ? StateShowTieBreakGhost.M_COUNT_DELAY_S + StateShowTieBreakGhost.M_COUNT_TIME_S + M_SOLO_HOLD_S
-            : WaitForRings(rings);
+        if (GameTypeExtension.IsSoloChallenge(game.Type))
+        {
+            // The count-up of the solo score, from the whole shots to the score with the distance.
+            var main = game.GetMainGamePlayer();
+            m_display = TieBreakFlow.Screen?.TieBreakUI;
+            m_display?.SetActive(true);
+            m_display?.ShowSoloScore(main);
+            m_count.Start(m_display, (main?.TotalScore ?? 0) * 1000, main?.TotalScoreIForSolo ?? 0);
+            return;
+        }
+        float wait = WaitForRings(rings);
         if (wait <= 0f || !Viz.HasInstance)
         {
             MatchFlow.Change(StateNames.STATE_RESULTS_TIE_BREAK);
             return;
         }
         m_routine = Viz.instance!.StartRoutine(_waitThenResults(wait));
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        if (m_count.Step(Engine.Time.DeltaTime)) MatchFlow.Change(StateNames.STATE_RESULTS_TIE_BREAK);
     }
 
     private static IEnumerator _waitThenResults(float seconds)
@@ -65,6 +78,8 @@ public sealed class StateShowTieBreakMarkers() : MatchScreenState(StateNames.STA
     {
         m_routine?.Stop();
         m_routine = null;
+        m_count.Stop();
+        m_display = null;
         base.End();
     }
 }

@@ -31,6 +31,19 @@ public interface ITieBreakDisplay
     void ShowScorePopup(IReadOnlyList<GamePlayer?>? players, string? winnerKey, MatchGame game, Action onHidden);
 
     void CleanTieBreakGhost();
+
+    /// <summary>The solo score's texts on, coloured for the player, the score empty.</summary>
+    void ShowSoloScore(GamePlayer? player);
+
+    void SetSoloScore(string text);
+
+    /// <summary>The description over the solo score; none hides it.</summary>
+    void ShowSoloDescription(GamePlayer? player, string? text);
+
+    void HideSolo();
+
+    /// <summary>An earlier solo result's rings on every target of the level.</summary>
+    void ShowPreviousTieBreak(Golf.Game.Levels.Level? level, GamePlayer? player, int previousScoreI);
 }
 
 /// <summary>The match camera's scripted zoom.</summary>

@@ -71,6 +71,12 @@ public sealed class PlayerShootController : Component
 
     public bool IsAiming => m_hasGottenStartPos;
 
+    /// <summary>An aim played without a touch (the autoplayer), raised as a drag raises it.</summary>
+    public void PlayAim(Vec3Int dir, int forcePCI) => SignalOnAim?.Invoke(dir, forcePCI);
+
+    /// <summary>A shot played without a touch (the autoplayer), raised as a release raises it at a physics step.</summary>
+    public void PlayShot(Vec3Int dir, int force) => SignalOnShoot?.Invoke(dir, force);
+
     public bool ShouldShoot => m_shouldShoot;
 
     public float ForcePC => m_forcePC;

@@ -93,6 +93,10 @@ public sealed partial class Ball
         CurrNumShots = record.CurrNumShots;
         CurrNumItemsCollected = record.CurrNumItemsCollected;
         Status = (BallStatus)record.Status;
+        // A ball holed on the tie-break level goes back into its closest target, with its distance.
+        if (m_status == BallStatus.PUTTED && game.IsOnTieBreakLevel && game.CurrLevel is Levels.Level level && m_owner is { } owner &&
+            level.GetClosestTieBreakTarget(this, false, CurrNumShots > 8, out float distPC) is { } target)
+            owner.SetInTieBreakTarget(target, distPC, true);
         return true;
     }
 }

@@ -93,7 +93,8 @@ public sealed class BallLooksBinding : Component
         }
         if (status == BallStatus.PUTTED && Aim.AimServices.CurrentGame() is { IsOnTieBreakLevel: true } && m_ball is not null && Marker is null)
         {
-            var at = m_ball.GameObject.ActiveSelf ? m_ball.Transform.LocalPosition : m_ball.DeadBallPos;
+            // A putted ball is hidden before this event but keeps its place: the flag stands there.
+            var at = m_ball.Transform.LocalPosition;
             Marker = TieBreakMarker.CreateForBall(m_ball.Transform.Parent, new Vector2(at.X, at.Y), m_ball.Owner);
         }
     }

@@ -36,6 +36,7 @@ public static class GameScene
         GameSceneTop.Build(ui, content);
         GameSceneMessages.Build(ui, content, popups);
         GameScenePanels.Build(ui, content, popups);
+        if (ui.TieBreakPlace is { } tieBreak) GameSceneTieBreak.Build(ui, tieBreak, popups);
         _ = camera;
         return ui;
     }
@@ -71,6 +72,19 @@ public static class GameScene
         text.SupportRichText = false;
         text.RaycastTarget = false;
         return text;
+    }
+
+    /// <summary>A popup's shell in a popup layer: the dimmed screen behind and the framed panel, both off.</summary>
+    internal static (Image Dim, Image Bg) PopupShell(string name, RectTransform layer, Vector2 size)
+    {
+        var dim = UIFactory.CreateImage(name + "ScreenBg", layer, null, UIPalette.Dim);
+        UIFactory.Stretch(dim.RectTransform);
+        dim.GameObject.SetActive(false);
+        var bg = UIFactory.CreateImage(name, layer, "ui/panel", UIPalette.Panel, size);
+        var frame = UIFactory.CreateImage("Frame", bg.Transform, "ui/frame", UIPalette.PanelLight);
+        UIFactory.Stretch(frame.RectTransform);
+        frame.RaycastTarget = false;
+        return (dim, bg);
     }
 
     /// <summary>A place that another area's panel goes in: a full-screen rectangle, empty until that area fills it.</summary>

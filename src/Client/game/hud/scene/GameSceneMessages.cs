@@ -66,7 +66,7 @@ internal static class GameSceneMessages
         return text;
     }
 
-    private static InGamePlayerMsg Bubble(RectTransform parent)
+    internal static InGamePlayerMsg Bubble(RectTransform parent)
     {
         var size = new Vector2(900, 150);
         var root = GameScene.Rect("PlayerUIMsg", parent, new Vector2(0.5f, 1f), new Vector2(0, -GameSceneTop.M_BAR_HEIGHT - 130), size);

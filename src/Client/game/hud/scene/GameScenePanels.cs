@@ -29,14 +29,7 @@ internal static class GameScenePanels
 
     private static PopupConfirmQuit ConfirmQuit(RectTransform layer)
     {
-        var dim = UIFactory.CreateImage("PopupConfirmQuitScreenBg", layer, null, UIPalette.Dim);
-        UIFactory.Stretch(dim.RectTransform);
-        dim.GameObject.SetActive(false);
-
-        var bg = UIFactory.CreateImage("PopupConfirmQuit", layer, "ui/panel", UIPalette.Panel, new Vector2(900, 620));
-        var frame = UIFactory.CreateImage("Frame", bg.Transform, "ui/frame", UIPalette.PanelLight);
-        UIFactory.Stretch(frame.RectTransform);
-        frame.RaycastTarget = false;
+        var (dim, bg) = GameScene.PopupShell("PopupConfirmQuit", layer, new Vector2(900, 620));
         var title = GameScene.Label("TxtTitle", bg.Transform, "", 60, UIPalette.Accent, TextAnchor.MiddleCenter);
         UIFactory.AnchorAt(title.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(800, 100));
         var desc = GameScene.Label("TxtDesc", bg.Transform, "", 44, UIPalette.Paper, TextAnchor.MiddleCenter, FontStyle.Normal);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Golf.Game.Aim;
 using Golf.Game.Ball;
+using Golf.Game.Levels;
+using BallComponent = Golf.Game.Ball.Ball;
 using Golf.Game.Sync;
 using Golf.Wire;
 using Quorvel;
@@ -31,13 +33,7 @@ public partial class AIPlayer
         var game = m_game;
         if (ball is null || level is null || game is null) return;
         float delay = _chatAndAimDelay();
-        var main = game.GetMainGamePlayer();
-        var pos = ball.Transform.LocalPosition;
-        var situation = new AIAimSituation(
-            new Vector2(pos.X, pos.Y), new Vector2(holePos.X, holePos.Y), level, GetTargetLevel(level.Name),
-            ball.CurrNumShots, main?.Ball is { Status: BallStatus.PUTTED }, game.CurrLevelIndex,
-            main is not null && main.TotalScore > TotalScore, game.IsOnTieBreakLevel);
-        var choice = AIAim.Choose(situation, m_draw);
+        var choice = AIAim.Choose(Situation(game, level, this, ball, holePos, game.GetMainGamePlayer(), GetTargetLevel(level.Name)), m_draw);
         LastChoice = choice;
 
         float s = 0.1f * secs;
@@ -63,6 +59,17 @@ public partial class AIPlayer
             }
         }
         else _thankIfComplimented();
+    }
+
+    /// <summary>What a player's next shot is chosen from, <paramref name="opponent"/> being the one it plays against.</summary>
+    public static AIAimSituation Situation(Game game, Level level, GamePlayer self, BallComponent ball, Vector3 holePos, GamePlayer? opponent,
+        AITargetLevel? table)
+    {
+        var pos = ball.Transform.LocalPosition;
+        return new AIAimSituation(
+            new Vector2(pos.X, pos.Y), new Vector2(holePos.X, holePos.Y), level, table,
+            ball.CurrNumShots, opponent?.Ball is { Status: BallStatus.PUTTED }, game.CurrLevelIndex,
+            opponent is not null && opponent.TotalScore > self.TotalScore, game.IsOnTieBreakLevel);
     }
 
     private Vector3 CurrentDirection =>

@@ -75,7 +75,24 @@ public class OfflineGameState
         return _startTurn();
     }
 
-    public NotifyOfflineGameFinishedDTO OnEndGame() => new() { GameKey = m_game?.Key };
+    /// <summary>
+    /// The end of the match. Against the AI it carries the results (players by final position, the
+    /// winners' keys), so the end of match can show a win or a defeat when no server gives them.
+    /// </summary>
+    public NotifyOfflineGameFinishedDTO OnEndGame()
+    {
+        var msg = new NotifyOfflineGameFinishedDTO { GameKey = m_game?.Key };
+        if (m_game is null || !GameTypeExtension.IsAI(m_game.Type) || (m_game.Players?.Count ?? 0) < 2) return msg;
+        var results = new[] { GetMainPlayerResults(), GetAIPlayerResults() };
+        msg.PlayerResults = [];
+        foreach (var r in results.OrderBy(r => r.FinalPosition))
+        {
+            while (msg.PlayerResults.Count <= r.FinalPosition) msg.PlayerResults.Add([]);
+            msg.PlayerResults[r.FinalPosition]!.Add(r);
+        }
+        msg.WinnerKeys = results.Where(r => r.FinalPosition == 0 && r.PlayerKey is not null).Select(r => r.PlayerKey!).ToList();
+        return msg;
+    }
 
     public GamePlayerResults GetMainPlayerResults()
     {

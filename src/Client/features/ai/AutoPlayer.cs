@@ -1,0 +1,103 @@
+using System.Numerics;
+using Engine;
+using Golf.Features.Match;
+using Golf.Game.Aim;
+using Golf.Game.Ball;
+using Golf.Game.Levels;
+using Golf.Game.Match;
+using Golf.Game.Match.AI;
+using Golf.Game.Playfield;
+using Golf.Wire;
+using Quorvel;
+using BallComponent = Golf.Game.Ball.Ball;
+
+namespace Golf.Features.AI;
+
+/// <summary>
+/// `--autoplay`: the AI's shot chooser plays the local player's turns. It taps the start (the
+/// placing state's tap), then aims and shoots through the ball's shot input events, as a drag and a
+/// release raise them, so the match cannot tell it from a player. Draws come from the general
+/// generator: a seeded run plays the same match every time.
+/// </summary>
+public sealed class AutoPlayer : Component
+{
+    /// <summary>Set by the host from the command line; the composition root adds the player when set.</summary>
+    public static bool IsEnabled { get; set; }
+
+    public const float M_THINK_S = 0.4f;
+    public const float M_AIM_S = 0.8f;
+
+    private readonly List<AITargetLevel> m_tables = AIScriptedTables.Build();
+    private State? m_state;
+    private float m_time;
+    private AIAimChoice? m_choice;
+    private bool m_shootNow;
+
+    protected override void Update()
+    {
+        var state = Viz.FSM?.CurrState;
+        if (!ReferenceEquals(state, m_state))
+        {
+            m_state = state;
+            m_time = 0f;
+            m_choice = null;
+            m_shootNow = false;
+        }
+        if (state is null || MatchFlow.IsChangeQueued) return;
+        m_time += Engine.Time.DeltaTime;
+        if (m_time < M_THINK_S) return;
+        if (state is StateChooseStartingPoint choose && choose.CanChooseStartingPos) _place(choose);
+        else if (state is StateTakeShot) _aim();
+    }
+
+    // The release is played at a physics step, as the shot input plays it.
+    protected override void FixedUpdate()
+    {
+        if (!m_shootNow || m_choice is not { } choice || _shooter() is not { } shooter) return;
+        m_shootNow = false;
+        var owner = shooter.Owner;
+        var ratings = AimServices.Ratings(owner, AimServices.CurrentGame()?.ActiveBoosters);
+        var (dir, force) = AIAim.Shot(choice.Direction, choice.ForceFraction, ratings.PrecisionPC, ratings.ForcePC, AIAim.SharedDraw(0f, 1f));
+        shooter.PlayShot(dir, force);
+    }
+
+    private static BallComponent? _localBall()
+    {
+        var game = MatchFlow.CurrGame;
+        return game?.CurrPlayer is { } curr && (curr.IsMainPlayerActive || curr.IsControlledByMainPlayer) ? curr.Ball as BallComponent : null;
+    }
+
+    private static PlayerShootController? _shooter() =>
+        _localBall() is { } ball && ball.GetComponent<BallAimBinding>()?.ShootController is { Enabled: true } shooter ? shooter : null;
+
+    private static void _place(StateChooseStartingPoint choose)
+    {
+        var game = MatchFlow.CurrGame;
+        if (_localBall() is not { } ball || game?.CurrLevel is not Level level) return;
+        var parent = ball.Transform.Parent;
+        Vector3 World(Vector3 local) => parent?.TransformPoint(local) ?? local;
+        if (AIServices.Layout() is { } layout && choose.TryPlaceAt(World(layout.DefaultStartingPos))) return;
+        foreach (var tile in level.Tiles ?? [])
+            if (tile.Type == TileType.START_AREA && tile.Obstacle == ObstacleType.EMPTY && choose.TryPlaceAt(World(new Vector3(tile.TilePos, 0f))))
+                return;
+    }
+
+    private void _aim()
+    {
+        if (m_shootNow || _shooter() is not { } shooter || _localBall() is not { } ball) return;
+        var game = MatchFlow.CurrGame;
+        if (game?.CurrLevel is not Level level || game.CurrPlayer is not { } self) return;
+        if (m_choice is null)
+        {
+            var layout = AIServices.Layout() ?? PlayfieldLayout.Empty;
+            var opponent = game.Players?.FirstOrDefault(p => p is not null && !ReferenceEquals(p, self));
+            var table = m_tables.FirstOrDefault(t => t.LevelName == level.Name);
+            m_choice = AIAim.Choose(AIPlayer.Situation(game, level, self, ball, layout.FirstHolePos, opponent, table), AIAim.SharedDraw);
+        }
+        var choice = m_choice.Value;
+        float k = Math.Clamp((m_time - M_THINK_S) / M_AIM_S, 0f, 1f);
+        var dir = Vector3.Normalize(Vector3.Lerp(choice.FirstDirection, choice.Direction, k));
+        shooter.PlayAim(new Vec3Int(dir), (choice.ForceFraction * k).ToServerInt());
+        if (k >= 1f) m_shootNow = true;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Desktop.Tests;
+
+/// <summary>The desktop app in a child process, as a person starts it.</summary>
+internal static class AppProcess
+{
+    /// <summary>Runs the app on a data folder until it exits, a line holds <paramref name="stopAt"/> or the time is up; returns what it printed.</summary>
+    public static string Run(IEnumerable<string> args, string dataDir, string? stopAt, TimeSpan timeout)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(typeof(Program).Assembly.Location);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.ArgumentList.Add("--data-dir");
+        info.ArgumentList.Add(dataDir);
+        using var process = Process.Start(info)!;
+        var text = new StringBuilder();
+        var done = new TaskCompletionSource();
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is null) return;
+            lock (text) text.AppendLine(e.Data);
+            if (stopAt is not null && e.Data.Contains(stopAt, StringComparison.Ordinal)) done.TrySetResult();
+        };
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (text) text.AppendLine(e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        var exited = process.WaitForExitAsync();
+        Task.WhenAny(done.Task, exited, Task.Delay(timeout)).GetAwaiter().GetResult();
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        lock (text) return text.ToString();
+    }
+}
