@@ -37,6 +37,7 @@ internal static class AppBoot
             UiSocialScene.Register(scenes);
             EndPopupsScene.Register(scenes, options.Level);
             AvatarsScene.Register(scenes);
+            CoursesScene.Register(scenes);
             AvatarEditorScene.Register(scenes);
             MatchScene.Register(scenes, options.Level);
             TieBreakScene.Register(scenes);

@@ -85,8 +85,11 @@ public sealed class ProfileScreenTests : IDisposable
         var popup = ui.PopupChangeFlag!;
         popup.Init();
         popup.Init();
-        Assert.Equal(["fr", "de"], popup.Entries.Select(e => e.Key));
-        Assert.Equal([true, false], popup.Entries.Select(e => e.IsSelected));
-        Assert.Equal("FR", popup.Entries[0].TxtCountryCode!.Value);
+        // The sheet may hold more flags (the course cards draw theirs in it): each once, the player's marked.
+        var keys = popup.Entries.Select(e => e.Key).ToList();
+        Assert.Equal(keys.Distinct().Count(), keys.Count);
+        Assert.Contains("de", keys);
+        Assert.Equal(["fr"], popup.Entries.Where(e => e.IsSelected).Select(e => e.Key));
+        Assert.Equal("FR", popup.Entries.Single(e => e.Key == "fr").TxtCountryCode!.Value);
     }
 }

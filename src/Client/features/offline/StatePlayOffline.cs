@@ -20,7 +20,7 @@ public sealed class StatePlayOffline() : State(StateNames.STATE_PLAY_OFFLINE)
     public const int M_MIN_BALL_PERF = 10 / 10;
 
     public const string M_PLAYER_KEY = "Player.PlayerOffline";
-    public const string M_COURSE_KEY = "Course.CourseOffline";
+    public const string M_COURSE_KEY = Course.OFFLINE_KEY;
     public const int M_MAX_BALL_DRAWS = 100;
 
     private Course? m_course;

@@ -1,0 +1,8 @@
+namespace Golf.Features.Ranked;
+
+/// <summary>What the rank animation needs of a tour of the ladder: its league widgets and its place in the list.</summary>
+public interface ITourLeagues
+{
+    BaseLeagueDisplayer? GetLeagueByKey(string? rankKey);
+    int Index { get; }
+}

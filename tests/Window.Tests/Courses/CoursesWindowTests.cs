@@ -1,0 +1,54 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using StbImageSharp;
+
+namespace Window.Tests.Courses;
+
+/// <summary>The course widgets showcase in the real window: cards, fees, the reload offer and the ladder.</summary>
+public class CoursesWindowTests
+{
+    [Fact]
+    public void Cards_fees_reload_offer_and_the_ladder_at_the_players_tour()
+    {
+        var (result, file) = AppProcess.Screenshot("Courses", TimeSpan.FromSeconds(60), "--scene", "Courses", "--frames", "150");
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        var log = result.Stdout + result.Stderr;
+        foreach (var line in new[]
+                 {
+                     "card zenith holes '3' players '2' rows 1 name 'London' flag True", "card cup holes '2' players '8' rows 2 name '' flag False",
+                     "card big holes '2' players '8' rows 2", "card 1v3 holes '3' players '4' rows 3", "card 2v2 holes '3' players '4' rows 1",
+                     "card solo holes '5' players '1' rows 4", "card training holes '1' players '1' rows 0",
+                     "play money label 'PLAY' amount SECONDARY 40 second none ticket False", "play energy label 'PLAY' amount ENERGY 1 second none",
+                     "play both label 'PLAY' amount ENERGY 1 second 20", "play ticket label 'PLAY' amount ENERGY 1 second none ticket True",
+                     "play unlimited label 'PLAY' amount SECONDARY 20 second none",
+                 })
+            Assert.Contains("[Courses] " + line, log);
+        var reload = Regex.Match(log, @"\[Courses\] reload open True time '0[0-9]s' desc '[^']+' price SECONDARY 10 at (\d+) (\d+) (\d+) (\d+)");
+        Assert.True(reload.Success, log);
+        var ladder = Regex.Match(log, @"\[Courses\] ladder tours Course\.Course11,Course\.Course10,Course\.Course9 current 1 drawn \d marker at (\d+) (\d+) (\d+) (\d+) notches 2");
+        Assert.True(ladder.Success, log);
+        var london = Regex.Match(log, @"\[Courses\] card zenith .* at (\d+) (\d+) (\d+) (\d+)");
+        var both = Regex.Match(log, @"\[Courses\] play both .* at (\d+) (\d+) (\d+) (\d+)");
+        int N(Match m, int g) => int.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
+
+        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+        (int R, int G, int B) At(int x, int yUp)
+        {
+            int y = image.Height - 1 - yUp;
+            var i = (y * image.Width + x) * 4;
+            return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+        }
+
+        // London's card takes its red; the play button is green; the offer sits on its dark panel.
+        var card = At(N(london, 1) + 8, N(london, 2) + N(london, 4) / 2);
+        Assert.True(card.R > 150 && card.R > card.G + 60 && card.R > card.B + 60, $"London red {card}");
+        var play = At(N(both, 1) + N(both, 3) / 8, N(both, 2) + N(both, 4) / 2);
+        Assert.True(play.G > play.R + 40 && play.G > play.B + 40, $"play green {play}");
+        var panel = At(N(reload, 1) + 10, N(reload, 2) + N(reload, 4) / 2);
+        Assert.True(panel.R < 80 && panel.B > panel.R, $"offer panel {panel}");
+        // The player's marker on the ladder is drawn in the alert red.
+        int mx = N(ladder, 1), my = N(ladder, 2), ms = N(ladder, 3);
+        var marker = At(mx + ms / 2, my + ms * 4 / 10);
+        Assert.True(marker.R > 180 && marker.G < 130, $"marker {marker}");
+    }
+}
