@@ -106,10 +106,10 @@ public static class HomeArt
         // A flag on its hole, for screens still to come.
         SpriteArt.Draw(COMING, 192, 192, c =>
         {
-            c.FillCircle(96, 160, 60, Color.FromBytes(64, 168, 80));
-            c.FillCircle(96, 160, 18, Color.FromBytes(24, 30, 40));
-            c.FillRoundedRect(92, 30, 8, 130, 4, Color.FromBytes(244, 246, 250));
-            c.Polygon([P(100, 32), P(164, 54), P(100, 78)], Color.FromBytes(228, 84, 72));
+            c.FillCircle(96, 140, 50, Color.FromBytes(64, 168, 80));
+            c.FillCircle(96, 140, 16, Color.FromBytes(24, 30, 40));
+            c.FillRoundedRect(92, 24, 8, 118, 4, Color.FromBytes(244, 246, 250));
+            c.Polygon([P(100, 26), P(164, 48), P(100, 72)], Color.FromBytes(228, 84, 72));
         });
     }
 }
