@@ -138,14 +138,8 @@ public static class CreateAvatarScene
 
     private static PopupConfirmLeaveAvatar ConfirmPopup(RectTransform layer)
     {
-        var dim = UIFactory.CreateImage("PopupConfirmLeaveAvatarScreenBg", layer, null, UIPalette.Dim);
-        UIFactory.Stretch(dim.RectTransform);
-        dim.GameObject.SetActive(false);
-        var bg = UIFactory.CreateImage("PopupConfirmLeaveAvatar", layer, "ui/panel", UIPalette.Panel, new Vector2(900, 560));
-        bg.GameObject.SetActive(false);
-        var popup = bg.GameObject.AddComponent<PopupConfirmLeaveAvatar>();
-        popup.BG = bg;
-        popup.ScreenBg = dim;
+        var popup = PopupBuilder.CreatePanel<PopupConfirmLeaveAvatar>(layer, "PopupConfirmLeaveAvatar", new Vector2(900, 560));
+        var bg = popup.BG!;
         popup.TxtTitle = UIFactory.CreateText("TxtTitle", bg.Transform, "", 52, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(820, 80), FontStyle.Bold);
         UIFactory.AnchorAt(popup.TxtTitle.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(820, 80));
         popup.TxtDesc = UIFactory.CreateText("TxtDesc", bg.Transform, "", 40, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(820, 160));

@@ -9,17 +9,11 @@ public static class PopupChangeNameBuilder
 {
     public static PopupChangeName Create(RectTransform layer)
     {
-        var dim = UIFactory.CreateImage("PopupChangeNameScreenBg", layer, null, UIPalette.Dim);
-        UIFactory.Stretch(dim.RectTransform);
-        dim.GameObject.SetActive(false);
-        var bg = UIFactory.CreateImage("PopupChangeName", layer, "ui/panel", UIPalette.Panel, new Vector2(900, 620));
+        var popup = PopupBuilder.CreatePanel<PopupChangeName>(layer, "PopupChangeName", new Vector2(900, 620));
+        var bg = popup.BG!;
         var frame = UIFactory.CreateImage("Frame", bg.Transform, "ui/frame", UIPalette.PanelLight);
         UIFactory.Stretch(frame.RectTransform);
         frame.RaycastTarget = false;
-        bg.GameObject.SetActive(false);
-        var popup = bg.GameObject.AddComponent<PopupChangeName>();
-        popup.BG = bg;
-        popup.ScreenBg = dim;
         popup.TxtTitle = Line(bg.RectTransform, "TxtTitle", Text("ChangeName.Title"), UIPalette.BodySize, UIPalette.Accent, -90, FontStyle.Bold);
         popup.TxtInfo = Line(bg.RectTransform, "TxtInfo", Text("ChangeName.Rule"), UIPalette.SmallSize - 6, UIPalette.Muted, -170, FontStyle.Normal);
         popup.InputField = UIFactory.CreateInputField("InputName", bg.Transform, Text("ChangeName.Placeholder"), new Vector2(700, 120), UIPalette.BodySize);

@@ -104,14 +104,8 @@ public static class ProfileScene
 
     private static PopupChangeFlag FlagPopup(RectTransform layer)
     {
-        var dim = UIFactory.CreateImage("PopupChangeFlagScreenBg", layer, null, UIPalette.Dim);
-        UIFactory.Stretch(dim.RectTransform);
-        dim.GameObject.SetActive(false);
-        var bg = UIFactory.CreateImage("PopupChangeFlag", layer, "ui/panel", UIPalette.Panel, new Vector2(960, 1400));
-        bg.GameObject.SetActive(false);
-        var popup = bg.GameObject.AddComponent<PopupChangeFlag>();
-        popup.BG = bg;
-        popup.ScreenBg = dim;
+        var popup = PopupBuilder.CreatePanel<PopupChangeFlag>(layer, "PopupChangeFlag", new Vector2(960, 1400));
+        var bg = popup.BG!;
         popup.TxtPopupTitle = Line(bg.RectTransform, "TxtPopupTitle", 52, UIPalette.Accent, -50, FontStyle.Bold);
         popup.BtnClose = UIFactory.CreateButton("BtnClose", bg.Transform, "X", new Vector2(96, 96), UIPalette.PanelLight, UIPalette.Paper, UIPalette.SmallSize);
         UIFactory.AnchorAt((RectTransform)popup.BtnClose.Transform, new Vector2(1f, 1f), new Vector2(-24, -24), new Vector2(96, 96));

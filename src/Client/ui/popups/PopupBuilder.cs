@@ -30,14 +30,28 @@ public static class PopupBuilder
         return popup;
     }
 
-    /// <summary>A title and an OK button on a rounded panel, over a dim that blocks the screen.</summary>
-    public static SimplePopup CreateSimplePopup(RectTransform layer, string name = "SimplePopup")
+    /// <summary>
+    /// A popup's base, switched off: the dim that blocks the screen behind it and its rounded panel
+    /// carrying the popup, which knows both.
+    /// </summary>
+    public static T CreatePanel<T>(RectTransform layer, string name, Vector2 size) where T : GamePopup, new()
     {
         var dim = UIFactory.CreateImage(name + "ScreenBg", layer, null, UIPalette.Dim);
         UIFactory.Stretch(dim.RectTransform);
         dim.GameObject.SetActive(false);
+        var bg = UIFactory.CreateImage(name, layer, "ui/panel", UIPalette.Panel, size);
+        bg.GameObject.SetActive(false);
+        var popup = bg.GameObject.AddComponent<T>();
+        popup.BG = bg;
+        popup.ScreenBg = dim;
+        return popup;
+    }
 
-        var bg = UIFactory.CreateImage(name, layer, "ui/panel", UIPalette.Panel, new Vector2(900, 560));
+    /// <summary>A title and an OK button on a rounded panel, over a dim that blocks the screen.</summary>
+    public static SimplePopup CreateSimplePopup(RectTransform layer, string name = "SimplePopup")
+    {
+        var popup = CreatePanel<SimplePopup>(layer, name, new Vector2(900, 560));
+        var bg = popup.BG!;
         var frame = UIFactory.CreateImage("Frame", bg.Transform, "ui/frame", UIPalette.PanelLight);
         UIFactory.Stretch(frame.RectTransform);
         frame.RaycastTarget = false;
@@ -48,10 +62,6 @@ public static class PopupBuilder
         var close = UIFactory.CreateButton("BtnClose", bg.Transform, "X", new Vector2(96, 96), UIPalette.PanelLight, UIPalette.Paper, UIPalette.SmallSize);
         UIFactory.AnchorAt((RectTransform)close.Transform, new Vector2(1f, 1f), new Vector2(-24, -24), new Vector2(96, 96));
 
-        bg.GameObject.SetActive(false);
-        var popup = bg.GameObject.AddComponent<SimplePopup>();
-        popup.BG = bg;
-        popup.ScreenBg = dim;
         popup.TxtPopupTitle = title;
         popup.BtnOk = ok;
         popup.BtnClose = close;
