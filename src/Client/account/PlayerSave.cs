@@ -22,6 +22,7 @@ public class PlayerSave
     public const int NUM_MAX_VICTORIES_TO_ASK_FOR_RATING = 8;
     public const string RATING_ACCEPTED = "accepted";
     public const string RATING_DECLINED = "declined";
+    public const string RATING_REMIND = "remind";
 
     private static PlayerSave? m_instance;
 

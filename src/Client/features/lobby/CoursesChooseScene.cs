@@ -7,10 +7,11 @@ namespace Golf.Features.Lobby;
 
 /// <summary>
 /// The scene "CoursesChoose", built in code at the 1080×1920 reference: the course card's title, the
+/// course choice (back, energy, subtitle, the ladder or the card, play, boosters, its popups), the
 /// pre-game lobby with its three slot sets, back button, countdown and tournament stage, and the
 /// end-of-match summary.
 /// </summary>
-public static class CoursesChooseScene
+public static partial class CoursesChooseScene
 {
     public static readonly Vector2 M_SLOT_SIZE = new(420, 470);
 
@@ -21,7 +22,7 @@ public static class CoursesChooseScene
         TagConstants.DefineEngineTags();
         HudArt.Register();
         ScreenArt.Camera();
-        var ui = ScreenKit.CreateScreen<CoursesChooseUIController>("CoursesChoose", out var content, out _);
+        var ui = ScreenKit.CreateScreen<CoursesChooseUIController>("CoursesChoose", out var content, out var popups);
         var root = content.Transform;
         ScreenArt.Backdrop(root);
         ui.TxtTitle = ScreenArt.Title(root, "", -140);
@@ -30,6 +31,7 @@ public static class CoursesChooseScene
 
         var body = UIFactory.CreateRect("BodyContainer", root);
         UIFactory.Stretch(body);
+        BuildCourseChoice(ui, content, body, popups);
         var lobby = UIFactory.CreateRect("PreGameContainer", root);
         UIFactory.Stretch(lobby);
         lobby.GameObject.SetActive(false);

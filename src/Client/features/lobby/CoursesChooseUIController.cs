@@ -17,7 +17,7 @@ namespace Golf.Features.Lobby;
 /// defeat, rank notches). The course choice itself, the buy-back widget and the rank ladder belong to
 /// the home screen's course choice and are absent here.
 /// </summary>
-public sealed class CoursesChooseUIController : UIControllerBase, ILobbyScreen, IAfterMatchScreen
+public sealed partial class CoursesChooseUIController : UIControllerBase, ILobbyScreen, IAfterMatchScreen
 {
     public const float M_SUMMARY_S = 2.5f;
 
@@ -31,19 +31,24 @@ public sealed class CoursesChooseUIController : UIControllerBase, ILobbyScreen, 
 
     private RoutineHandle? m_summary;
 
-    public ChallengeBase? Challenge { get; set; }
+    /// <summary>The challenge shown; the matchmaking state sets it, which shows it without a default rank.</summary>
+    public ChallengeBase? Challenge
+    {
+        get => m_challengeBase;
+        set => SetCourse(value, null);
+    }
 
     public bool CanDisplayPopupInfo { get; set; } = true;
 
     public IReloadVictories? ReloadVictoriesDisplayer => null;
 
-    public IRankLadder? AllToursDisplayer => null;
+    IRankLadder? IAfterMatchScreen.AllToursDisplayer => AllToursDisplayer;
 
     public IPreGameLobby? InitPreGame(ChallengeBase challenge)
     {
         if (PreGameUI is null) return null;
-        Challenge = challenge;
-        _title(challenge);
+        SetCourse(challenge, null);
+        _showLobby();
         EndSummary?.SetActive(false);
         PreGameUI.Init(challenge);
         return PreGameUI;
@@ -52,7 +57,10 @@ public sealed class CoursesChooseUIController : UIControllerBase, ILobbyScreen, 
     public IPreGameLobby? InitPreGame(MatchGame game, bool isRejoining)
     {
         if (PreGameUI is null) return null;
-        if (game.Challenge is { } challenge) _title(challenge);
+        m_isChallengeFriends = GameTypeExtension.IsFriends(game.Type);
+        m_isTeamGame = game.IsTeamGame;
+        if (game.Challenge is { } challenge) SetCourse(challenge, null);
+        _showLobby();
         EndSummary?.SetActive(false);
         PreGameUI.Init(game);
         return PreGameUI;
@@ -90,12 +98,10 @@ public sealed class CoursesChooseUIController : UIControllerBase, ILobbyScreen, 
 
     public void ShowHomeBackgroundForShop() => EndSummary?.SetActive(false);
 
-    private void _title(ChallengeBase challenge) =>
-        HudText.Set(TxtTitle, !string.IsNullOrEmpty(challenge.DisplayName) ? HudText.Foreign(challenge.DisplayName) : challenge.Key is { } key ? HudText.Get(key) : "");
-
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        _releaseCourses();
         m_summary?.Stop();
         m_summary = null;
         SignalOnAnimationFinish = null;
