@@ -31,7 +31,8 @@ public sealed class FlowHarness : IDisposable
     public readonly StartupFixture App;
 
     /// <param name="courseChoice">the real course choice on its real scene; otherwise the scene is the recording lobby and "CoursesChoose" a state that stays</param>
-    public FlowHarness(bool courseChoice = false)
+    /// <param name="standIns">states that take their names over from the app's</param>
+    public FlowHarness(bool courseChoice = false, params Quorvel.State[] standIns)
     {
         App = new StartupFixture(new MemoryStartupSave { HasPlayedTuto = true });
         App.AnswerGameData();
@@ -43,6 +44,7 @@ public sealed class FlowHarness : IDisposable
             App.Start();
             // Registered before the app's states, so the first registration of the name is this one.
             if (!courseChoice) FSM.AddState(new StandInEndGame(StateNames.STATE_COURSES_CHOOSE));
+            foreach (var state in standIns) FSM.AddState(state);
             // Real time enough per frame that a busy machine's handshake stays within the engine's connect limit.
             if (!PumpUntil(() => App.CurrState == StateNames.STATE_HOME, 20))
                 throw new InvalidOperationException("did not reach Home: " + string.Join(",", App.States));
