@@ -49,7 +49,8 @@ public class PlayerSave
     public string? CurrentPromoOfferKey = "";
     public string? FriendKeyToAdd;
     public string? FriendKeyToAddState;
-    public int RatingNumVictoriesThisSession;
+    /// <summary>Victories since the app started: never saved.</summary>
+    [JsonIgnore] public int RatingNumVictoriesThisSession { get; set; }
     public bool HasAskedForRemoteNotifications;
     public string? LastConnectedServerVersion;
     public long NumEnergy = 5;

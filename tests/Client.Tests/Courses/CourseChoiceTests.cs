@@ -170,6 +170,19 @@ public sealed class CourseChoiceTests : IDisposable
         Assert.Equal(title, ui.TxtTitle.Value);
     }
 
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    public void The_rating_prompt_shows_after_five_victories(int victories, bool shown)
+    {
+        var save = PlayerSave.Get();
+        save.InitRatingsIfNecessary("test");
+        for (int i = 0; i < victories; i++) save.UpdateRatingsVictory();
+        var ui = Enter(GameType.ZENITH);
+        m_app.RunFor(0.6);
+        Assert.Equal(shown, ui.PopupRateUs!.IsShowing);
+    }
+
     [Fact]
     public void Back_and_escape_go_home()
     {

@@ -88,6 +88,7 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
         }
         _preselectBoosters(player);
         if (!_findAndShow(player)) return;
+        Engine.Log.Info($"[StateCoursesChoose] {m_gameTypeSelected} on {m_currentChallenge?.Key ?? "none"}, {(UI.IsLadderLayout ? "ladder" : "card")}");
 
         m_player = player;
         player.SignalOnMoneyChange -= m_onMoney;

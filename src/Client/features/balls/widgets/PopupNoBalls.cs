@@ -67,6 +67,7 @@ public sealed class PopupNoBalls : GamePopup
     private void _manageBallsDisplayed(List<InGameProduct> balls)
     {
         int slots = Math.Min(BallsGO.Count, BallsImg.Count);
+        var shown = new List<string>(slots);
         for (int i = 0; i < slots; i++)
         {
             if (balls.Count == 0)
@@ -75,10 +76,12 @@ public sealed class PopupNoBalls : GamePopup
                 continue;
             }
             int at = Pick(balls.Count);
+            shown.Add(balls[at].ProductKey ?? "");
             BallsImg[i].Sprite = Sprites.Get(BallArt.RegisterBall(balls[at].ProductBall ?? AccountServices.FindBall(balls[at].ProductKey)));
             balls.RemoveAt(at);
             BallsGO[i].SetActive(true);
         }
+        Engine.Log.Info($"[PopupNoBalls] shows {string.Join(",", shown)} in {slots} slots");
     }
 
     public override void OnPointerClickOnScreenBg() => _cancelRepair();

@@ -1,0 +1,134 @@
+using Client.Tests.Widgets;
+using Engine;
+using Golf.Account;
+using Golf.Features.Balls;
+using Golf.Features.Courses;
+using Golf.Features.Lobby;
+using Golf.Wire;
+using Quorvel;
+
+namespace Client.Tests.Courses;
+
+/// <summary>The course choice's popups as its scene builds them: the no-ball popup and the store-rating prompt.</summary>
+public sealed class CourseChoicePopupsTests : IDisposable
+{
+    private readonly WidgetFixture m_f = new(0.05);
+    private readonly RectTransform m_layer;
+    private readonly Player m_me = new() { Key = "User.me" };
+    private readonly RecordingUrlOpener m_urls = new();
+    private readonly IUrlOpener m_oldUrls = UrlOpener.Current;
+
+    public CourseChoicePopupsTests()
+    {
+        m_layer = ScreenKit.CreateCentredLayer("Popups", m_f.Canvas.Transform);
+        foreach (var name in new[] { "Leaf", "Star", "Moon" })
+        {
+            Viz.LocalDB!.Add(new CBall { Key = "Ball." + name, Category = 0, NumUses = 20 });
+            Viz.LocalDB!.Add(new InGameProduct { Key = "InGameProduct.Ball" + name, Type = (int)InGameProductType.BALL, ProductKey = "Ball." + name });
+        }
+        LocalPlayer.Current = m_me;
+        UrlOpener.Current = m_urls;
+        PlayerSave.DropCachedForTests();
+    }
+
+    public void Dispose()
+    {
+        LocalPlayer.Current = null;
+        UrlOpener.Current = m_oldUrls;
+        GameSettings.Current = new GameSettings();
+        PlayerSave.DropCachedForTests();
+        m_f.Dispose();
+    }
+
+    private void Own(params string[] balls)
+    {
+        foreach (var b in balls) m_me.AllBalls!.AddBall(Viz.LocalDB!.Get<CBall>("Ball." + b)!, 0);
+    }
+
+    [Fact]
+    public void The_no_ball_popup_shows_the_owned_balls_once_for_its_life_and_hides_the_slots_left_over()
+    {
+        Own("Leaf", "Star");
+        var popup = CourseChoicePopups.NoBalls(m_layer);
+        m_f.Frame();
+        var draws = new List<int>();
+        popup.Pick = n => { draws.Add(n); return n - 1; };
+        popup.Init(m_me);
+        Assert.Equal([2, 1], draws);
+        Assert.Equal([true, true, false], popup.BallsGO.Select(g => g.ActiveSelf));
+        var first = popup.BallsImg.Select(i => i.Sprite).ToList();
+
+        // The player's balls change: a second Init keeps what was chosen.
+        Own("Moon");
+        popup.Init(m_me);
+        Assert.Equal([2, 1], draws);
+        Assert.Equal(first, popup.BallsImg.Select(i => i.Sprite));
+        Assert.False(popup.BallsGO[2].ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("close", 1, 0)]
+    [InlineData("background", 1, 0)]
+    [InlineData("repair", 0, 1)]
+    public void Each_way_out_of_the_no_ball_popup_hides_it_and_only_repair_asks_to_repair(string way, int cancels, int repairs)
+    {
+        var popup = CourseChoicePopups.NoBalls(m_layer);
+        int cancelled = 0, repaired = 0, hidden = 0;
+        popup.SignalCancelled += () => cancelled++;
+        popup.SignalOnRepair += () => repaired++;
+        popup.SignalOnHide += () => hidden++;
+        popup.Init(m_me);
+        popup.Show();
+        m_f.Runner.RunFor(0.6);
+        Assert.True(popup.IsShowing);
+        switch (way)
+        {
+            case "close": popup.BtnClose!.OnClick.Invoke(); break;
+            case "background": popup.OnPointerClickOnScreenBg(); break;
+            default: popup.BtnRepair!.OnClick.Invoke(); break;
+        }
+        m_f.Runner.RunFor(0.6);
+        Assert.Equal((cancels, repairs, 1, false), (cancelled, repaired, hidden, popup.IsShowing));
+    }
+
+    [Fact]
+    public void The_rating_prompt_cheers_up_once_its_stars_are_in_and_yes_opens_the_store_page_and_ends_the_prompt()
+    {
+        GameSettings.Current = new GameSettings { StorePageUrl = "https://store.example/app/golf" };
+        var save = PlayerSave.Get();
+        save.InitRatingsIfNecessary("1.0");
+        for (int i = 0; i < 5; i++) save.UpdateRatingsVictory();
+        var popup = CourseChoicePopups.RateUs(m_layer);
+        m_f.Frame();
+        popup.Show();
+        m_f.Frame();
+        Assert.False(popup.IsHappy);
+        Assert.Equal(Viz.Localise!.Get(LocaliseConstants.RATING_POPUP_TITLE), popup.TxtTitle!.Value);
+        m_f.Runner.RunFor(1.5);
+        Assert.True(popup.IsHappy);
+        Assert.All(popup.Stars, s => Assert.True(s.ActiveSelf));
+
+        popup.BtnYes!.OnClick.Invoke();
+        Assert.Equal(["https://store.example/app/golf"], m_urls.Opened);
+        Assert.True(save.RatingHasBeenAsked);
+        Assert.True(popup.IsShowing);
+        // Later in the still open popup records nothing more: it only closes.
+        popup.BtnLater!.OnClick.Invoke();
+        m_f.Runner.RunFor(0.6);
+        Assert.False(popup.IsShowing);
+        Assert.True(save.RatingHasBeenAsked);
+        Assert.False(save.ShouldAskForRating);
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("store.example/app", false)]
+    [InlineData("http://store.example/app", true)]
+    public void The_store_page_opens_only_for_an_absolute_web_address(string url, bool opened)
+    {
+        GameSettings.Current = new GameSettings { StorePageUrl = url };
+        Assert.Equal(opened, RatingManager.OpenStorePage());
+        Assert.Equal(opened ? 1 : 0, m_urls.Opened.Count);
+    }
+}
