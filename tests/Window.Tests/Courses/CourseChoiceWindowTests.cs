@@ -46,12 +46,6 @@ public sealed class CourseChoiceWindowTests
         }
     }
 
-    private static (int R, int G, int B) At(ImageResult image, int x, int y)
-    {
-        var i = (y * image.Width + x) * 4;
-        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-    }
-
     [Fact]
     public void Play_at_home_shows_the_players_tour_on_the_ladder_and_play_starts_a_match_against_the_local_server()
     {
@@ -64,9 +58,9 @@ public sealed class CourseChoiceWindowTests
             Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateCoursesChoose] ZENITH on Course.Course9, ladder"), 15), live.Out));
         Assert.DoesNotContain("exception", ladderOut, StringComparison.OrdinalIgnoreCase);
         // The green play button at the bottom, the beginner's tour card (Paris, its blue face) on the ladder.
-        var play = At(ladder!, 110, PLAY_Y + 20);
+        var play = ladder!.At(110, PLAY_Y + 20);
         Assert.True(play.G > play.R + 60 && play.G > play.B + 40, $"play button {play}");
-        var card = At(ladder!, 270, 270);
+        var card = ladder!.At(270, 270);
         Assert.True(card.B > card.R + 60, $"tour card {card}");
 
         var (matchOut, _) = Drive("CourseChoiceMatch", null, (live, window) =>
@@ -101,9 +95,9 @@ public sealed class CourseChoiceWindowTests
         Assert.DoesNotContain("exception", output, StringComparison.OrdinalIgnoreCase);
         Assert.DoesNotContain("-> PlayGame", output);
         // The popup's green repair button over the dimmed screen.
-        var repair = At(image!, 270, 630);
+        var repair = image!.At(270, 630);
         Assert.True(repair.G > repair.R + 40 && repair.G > repair.B + 30, $"repair button {repair}");
-        var dim = At(image!, 20, 900);
+        var dim = image!.At(20, 900);
         Assert.True(dim.R + dim.G + dim.B < 120, $"dim {dim}");
         // Both balls in the first two of the three slots (in either order), the third hidden.
         Assert.Matches(@"\[PopupNoBalls\] shows (Ball\.Comet,Ball\.Marble|Ball\.Marble,Ball\.Comet) in 3 slots", output);
