@@ -155,6 +155,49 @@ public sealed class CourseChoiceTests : IDisposable
         Assert.Equal(mode != GameType.TOURNAMENT, ui.BtnBackHome!.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0, "AI_V1")]
+    [InlineData(1, "AI_Extra1")]
+    [InlineData(2, null)]
+    public void A_beginner_on_rank_18_plays_the_AI_for_his_first_two_ranked_matches(int played, string? aiCourse)
+    {
+        Viz.LocalDB!.Add(new Rank { Key = "Rank.Beginner", Id = 40, DisplayNum = StateCoursesChoose.M_EXTRA_AI_GAMES_RANK, NumNotches = 3, CourseKey = "Course.Course9" });
+        Arrange("Rank.Beginner", ("DefaultBall", 20));
+        if (played > 0)
+            m_app.Me.Stats!.StatsBySeason![0] = new PlayerStatsSeason { StatsByGameType = new() { [(int)GameType.ZENITH] = new PlayerStatsGameType { NumGames = played } } };
+        m_app.States.Clear();
+        m_app.FSM.ChangeState(StateNames.STATE_COURSES_CHOOSE, GameType.ZENITH);
+        Assert.True(m_app.PumpUntil(() => State.IsReadyToUpdate && State.CurrentChallenge is not null), string.Join(",", m_app.States));
+        m_app.Frames(3);
+        if (aiCourse is null)
+        {
+            Assert.DoesNotContain(StateNames.STATE_INIT_AI_GAME, m_app.States);
+            Assert.Equal("Course.Course9", State.CurrentChallenge!.Key);
+            return;
+        }
+        Assert.Equal([StateNames.STATE_COURSES_CHOOSE, StateNames.STATE_INIT_AI_GAME, StateNames.STATE_COURSES_CHOOSE], m_app.States);
+        Assert.Equal((GameType.AI, aiCourse), (State.GameTypeSelected, State.CurrentChallenge!.DisplayName));
+    }
+
+    [Theory]
+    [InlineData(0, "Tournament.Tournament2")]
+    [InlineData(3_600_000, "Tournament.Tournament2")]
+    [InlineData(3_600_001, "Tournament.Tournament1")]
+    [InlineData(-1, "Tournament.Tournament1")]
+    public void The_big_tournament_is_meant_from_its_start_to_the_end_of_registration_both_included(long msAfterStart, string cup)
+    {
+        const long START = 1_800_000_000_000;
+        PlayerBigTournamentData.Current = new PlayerBigTournamentData { NextStartTS = START, RegistrationEndTS = START + 3_600_000 };
+        try
+        {
+            Assert.Equal(cup, CourseRouting.Tournament(START + msAfterStart)?.Key);
+        }
+        finally
+        {
+            PlayerBigTournamentData.Current = null;
+        }
+    }
+
     [Fact]
     public void The_title_is_the_first_challenges_and_the_same_challenge_twice_changes_nothing()
     {
