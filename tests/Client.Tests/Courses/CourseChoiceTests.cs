@@ -226,6 +226,24 @@ public sealed class CourseChoiceTests : IDisposable
         Assert.Equal(shown, ui.PopupRateUs!.IsShowing);
     }
 
+    [Theory]
+    [InlineData(GameType.FRIENDS, true, "friends")]
+    [InlineData(GameType.FRIENDS, false, "")]
+    [InlineData(GameType.ZENITH, true, "team")]
+    public void A_match_in_the_lobby_takes_its_own_title_and_the_card(GameType type, bool ownKey, string title)
+    {
+        var ui = Enter(GameType.ONE_V_THREE);
+        string before = ui.TxtTitle!.Value;
+        var game = m_app.Match(type);
+        if (type == GameType.FRIENDS) game.FriendKey = ownKey ? FlowHarness.ME : "User.nobody";
+        else game.TeamKey = "Team.t1";
+        ui.InitPreGame(game, false);
+        // The friend's title replaces the mode's; a friend not in the user cache and a team game keep the first one.
+        Assert.Equal(title == "friends" ? Viz.Localise!.Get(LocaliseConstants.FRIENDS_TITLE).ToUpperInvariant() : before, ui.TxtTitle.Value);
+        // A team game never takes the ladder, even on a ranked course.
+        Assert.False(ui.IsLadderLayout);
+    }
+
     [Fact]
     public void Back_and_escape_go_home()
     {

@@ -143,6 +143,18 @@ public sealed partial class CoursesChooseUIController
         block.SignalOnGoToBoostersScene += m_onBoosters;
     }
 
+    /// <summary>A friend challenge's title: the friend's name, or the friends' title when the key is the player's own.</summary>
+    private void _friendTitle(string friendKey)
+    {
+        string? title = null;
+        if (friendKey == LocalPlayer.Current?.Key) title = HudText.Get(LocaliseConstants.FRIENDS_TITLE).ToUpperInvariant();
+        else if (AccountServices.Users?.GetUser(friendKey, null, -1) is { } friend)
+            title = HudText.Get(LocaliseConstants.CHALLENGEFRIENDS_TITLE).Replace(LocaliseConstants.CHALLENGEFRIENDS_TITLE_TAG, HudText.Foreign(PlayerNicknameUtil.GetNicknameForDisplay(friend)));
+        if (title is null) return;
+        _text(TxtTitle, title);
+        _text(TxtSubTitle, null);
+    }
+
     /// <summary>Shows a text, or hides its field when there is none.</summary>
     private static void _text(Text? field, string? value)
     {

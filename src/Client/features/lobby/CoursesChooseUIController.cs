@@ -61,6 +61,7 @@ public sealed partial class CoursesChooseUIController : UIControllerBase, ILobby
         m_isTeamGame = game.IsTeamGame;
         if (game.Challenge is { } challenge) SetCourse(challenge, null);
         _showLobby();
+        if (m_isChallengeFriends && game.FriendKey is { } friendKey) _friendTitle(friendKey);
         EndSummary?.SetActive(false);
         PreGameUI.Init(game);
         return PreGameUI;
@@ -70,7 +71,7 @@ public sealed partial class CoursesChooseUIController : UIControllerBase, ILobby
     {
         var friend = AccountServices.Users?.GetUser(friendKey, null, -1);
         if (friend is null) return;
-        HudText.Set(TxtTitle, HudText.Foreign(PlayerNicknameUtil.GetNicknameForDisplay(friend)));
+        _friendTitle(friendKey);
         PreGameUI?.AddInvitedFriend(friend, 1);
     }
 
