@@ -99,6 +99,8 @@ public static class AppComposition
             if (AccountServices.FindBall(key) is { } ball) main.Trellis?.Ball?.ChangeBall(ball);
         };
 
+        Features.Lobby.CoursesChooseEndGameAnim.RankArea = () => main.Trellis?.Rank;
+
         UIServices.PlayerHasTag = tag => LocalPlayer.Current?.Tags.HasTag(tag) == true;
         UIServices.HasPlayedTuto = () => StartupServices.Save.HasPlayedTuto;
         UIServices.PlayerHasTeam = () => LocalPlayer.Current?.TeamKey is not null;
@@ -155,6 +157,7 @@ public static class AppComposition
         Features.Settings.StateSettings.ClearAccount = null;
         AccountServices.SendClientMsgToServer = null;
         AccountServices.RequestChangeBall = null;
+        Features.Lobby.CoursesChooseEndGameAnim.RankArea = () => null;
         UIServices.Settings = () => null;
         Features.Notifications.Notifications.Manager = () => null;
         Player.MatchHost = null;

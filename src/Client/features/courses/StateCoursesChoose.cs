@@ -31,7 +31,7 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
     private bool m_shouldHideElements = true;
     private List<string>? m_friendsKeyToChallenged;
     private Player? m_player;
-    private readonly Action m_onPlay, m_onBack, m_onBoosters;
+    private readonly Action m_onPlay, m_onBack, m_onBoosters, m_onReload;
     private readonly SignalOnMoneyChangeHandler m_onMoney;
 
     public StateCoursesChoose() : base(StateNames.STATE_COURSES_CHOOSE, SceneNames.SCENE_COURSE_CHOOSE)
@@ -42,6 +42,7 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
         m_onMoney = (_, _, _, _) => UI?.BtnGameChoosePlay?.CheckPlayerMoney();
         m_onRepair = _onNoAvailableBallsClickRepair;
         m_onNoBallsHidden = _onNoAvailableBallsClose;
+        m_onReload = _onPlayerReloadVictory;
     }
 
     public ChallengeBase? CurrentChallenge => m_currentChallenge;
@@ -88,6 +89,7 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
         }
         _preselectBoosters(player);
         if (!_findAndShow(player)) return;
+        _manageReload();
         Engine.Log.Info($"[StateCoursesChoose] {m_gameTypeSelected} on {m_currentChallenge?.Key ?? "none"}, {(UI.IsLadderLayout ? "ladder" : "card")}");
 
         m_player = player;
@@ -180,6 +182,27 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
         if (Viz.Scene?.IsChangingScene != true) _goHome();
     }
 
+    // The buy-back the end of the match opened stays live here; one offered again on return from the shop shows without its timer.
+    private void _manageReload()
+    {
+        if (UI?.ReloadVictories is not { } reload) return;
+        if (m_gameTypeSelected == GameType.ZENITH && Match.CourseChoiceHandOver.ReloadVictoriesParam is { } again && !reload.IsInited)
+        {
+            UI.StretchMiddleForReload(true);
+            reload.Init(again);
+        }
+        if (!reload.IsInited) return;
+        reload.SignalOnClickToReload -= m_onReload;
+        reload.SignalOnClickToReload += m_onReload;
+    }
+
+    private void _onPlayerReloadVictory()
+    {
+        if (UI?.ReloadVictories is { } reload) reload.SignalOnClickToReload -= m_onReload;
+        m_shouldHideElements = false;
+        FSM?.ChangeState(StateNames.STATE_RELOAD_VICTORY, m_gameTypeSelected);
+    }
+
     private void _onGoToBoostersScene() => FSM?.ChangeState(StateNames.STATE_BOOSTERS, m_gameTypeSelected);
 
     public override void Update()
@@ -192,7 +215,14 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
     {
         if (UI is { } ui && ui)
         {
-            if (m_shouldHideElements) ui.HideElements();
+            if (m_shouldHideElements)
+            {
+                ui.HideElements();
+                // Leaving for anything but the buy-back's purchase closes the offer unbought.
+                if (ui.ReloadVictories is { IsInited: true } reload) reload.Hide(false);
+            }
+            if (ui.ReloadVictories is { } offer) offer.SignalOnClickToReload -= m_onReload;
+            ui.EndGameAnim?.Clean();
             ui.BtnGameChoosePlay?.BtnClick?.OnClick.RemoveListener(m_onPlay);
             ui.BtnBackHome?.OnClick.RemoveListener(m_onBack);
             ui.SignalOnGoToBoostersScene -= m_onBoosters;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Golf.Features.Balls;
 using Golf.Features.Boosters;
+using Golf.Features.Cards;
 using Golf.Features.Courses;
 using Golf.Game.Hud;
 using Quorvel;
@@ -33,6 +34,7 @@ public static partial class CoursesChooseScene
 
         var ladderArea = UIFactory.CreateRect("LadderArea", body);
         UIFactory.Stretch(ladderArea, 0, 0, M_LADDER_TOP, M_LADDER_BOTTOM);
+        ui.MiddleContainer = ladderArea;
         ui.AllToursDisplayer = TourWidgets.CreateLadder(ladderArea);
         ui.AllToursDisplayer.GameObject.SetActive(false);
         ui.CourseDisplayer = CourseWidgets.CreateCard(body);
@@ -47,6 +49,11 @@ public static partial class CoursesChooseScene
         UIFactory.AnchorAt((RectTransform)ui.BtnGameChoosePlay.Transform, new Vector2(0.5f, 0), new Vector2(0, 170), CourseWidgets.PlaySize);
         ui.BtnGameChoosePlay.Transform.LocalScale = new Vector3(M_PLAY_SCALE, M_PLAY_SCALE, 1);
         ui.BtnGameChoosePlay.GameObject.SetActive(false);
+
+        ui.ReloadVictories = ReloadWidgets.CreateReload(body);
+        UIFactory.AnchorAt((RectTransform)ui.ReloadVictories.Transform, new Vector2(0.5f, 0), new Vector2(0, 440), ReloadWidgets.Size);
+        ui.ReloadVictories.GameObject.SetActive(false);
+        ui.CardAnimation = CardRevealBuilder.Create(root);
 
         ui.PopupNoBalls = CourseChoicePopups.NoBalls(popups);
         ui.PopupRateUs = CourseChoicePopups.RateUs(popups);

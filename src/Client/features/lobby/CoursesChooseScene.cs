@@ -9,7 +9,7 @@ namespace Golf.Features.Lobby;
 /// The scene "CoursesChoose", built in code at the 1080×1920 reference: the course card's title, the
 /// course choice (back, energy, subtitle, the ladder or the card, play, boosters, its popups), the
 /// pre-game lobby with its three slot sets, back button, countdown and tournament stage, and the
-/// end-of-match summary.
+/// end-of-match sequence with its card reveal and buy-back.
 /// </summary>
 public static partial class CoursesChooseScene
 {
@@ -56,12 +56,7 @@ public static partial class CoursesChooseScene
         pre.BtnBackFadingComponent = fader;
         ui.PreGameUI = pre;
 
-        var summary = UIFactory.CreateImage("EndSummary", root, "ui/panel", UIPalette.Panel.WithAlpha(0.95f), new Vector2(860, 520));
-        UIFactory.AnchorAt(summary.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(860, 520));
-        ui.TxtResult = Label(summary.RectTransform, "TxtResult", "", 130, UIPalette.Accent, new Vector2(0, 80), new Vector2(800, 200));
-        ui.TxtRank = Label(summary.RectTransform, "TxtRank", "", 60, UIPalette.Paper, new Vector2(0, -120), new Vector2(800, 110));
-        summary.GameObject.SetActive(false);
-        ui.EndSummary = summary.GameObject;
+        ui.EndGameAnim = ui.GameObject.AddComponent<CoursesChooseEndGameAnim>();
         return ui;
     }
 

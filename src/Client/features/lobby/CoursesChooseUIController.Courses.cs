@@ -2,6 +2,7 @@ using Engine;
 using Golf.Account;
 using Golf.Features.Balls;
 using Golf.Features.Boosters;
+using Golf.Features.Cards;
 using Golf.Features.Courses;
 using Golf.Game.Hud;
 using Golf.Wire;
@@ -29,12 +30,19 @@ public sealed partial class CoursesChooseUIController
     public Text? TxtWarning;
     public PopupNoBalls? PopupNoBalls;
     public PopupRateUs? PopupRateUs;
+    public CardGiftManager? CardAnimation;
+    public ReloadVictoriesDisplayer? ReloadVictories;
+    /// <summary>The ladder's area; it gives the bottom of the screen to the buy-back while that shows.</summary>
+    public RectTransform? MiddleContainer;
 
     private ChallengeBase? m_challengeBase;
     private bool m_titleAlreadySetted;
     private bool m_isTeamGame;
     private bool m_isChallengeFriends;
     private Action? m_onBoosters;
+    private Action? m_onReloadHidden;
+
+    public const float M_MIDDLE_MIN_WITH_RELOAD = 0.15f;
 
     public bool TitleAlreadySet => m_titleAlreadySetted;
 
@@ -88,6 +96,22 @@ public sealed partial class CoursesChooseUIController
         }
         CourseDisplayer?.GameObject.SetActive(card);
         if (card) AllToursDisplayer?.GameObject.SetActive(false);
+    }
+
+    /// <summary>The middle gives way to the buy-back at the bottom while it shows, and takes its place back after.</summary>
+    public void StretchMiddleForReload(bool forReload)
+    {
+        if (MiddleContainer is null) return;
+        MiddleContainer.AnchorMin = new System.Numerics.Vector2(0, forReload ? M_MIDDLE_MIN_WITH_RELOAD : 0);
+        MiddleContainer.AnchoredPosition = System.Numerics.Vector2.Zero;
+        if (!forReload || ReloadVictories is not { } reload) return;
+        m_onReloadHidden ??= () =>
+        {
+            if (ReloadVictories is not null) ReloadVictories.SignalIsHidden -= m_onReloadHidden;
+            StretchMiddleForReload(false);
+        };
+        reload.SignalIsHidden -= m_onReloadHidden;
+        reload.SignalIsHidden += m_onReloadHidden;
     }
 
     /// <summary>The back button's interactivity.</summary>
@@ -166,6 +190,7 @@ public sealed partial class CoursesChooseUIController
     private void _releaseCourses()
     {
         if (BoostersChoose is not null && m_onBoosters is not null) BoostersChoose.SignalOnGoToBoostersScene -= m_onBoosters;
+        if (ReloadVictories is not null && m_onReloadHidden is not null) ReloadVictories.SignalIsHidden -= m_onReloadHidden;
         SignalOnGoToBoostersScene = null;
         m_challengeBase = null;
     }
