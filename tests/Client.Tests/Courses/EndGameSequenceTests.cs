@@ -63,7 +63,10 @@ public sealed class EndGameSequenceTests : IDisposable
         Run();
         Assert.Equal(waited, string.Join(",", Sequence.Waited));
         Assert.Equal((S.CLEAN, 1), (Sequence.State, m_finished));
-        if (name.Contains("cards")) Assert.False(m_ui.CardAnimation!.GameObject.ActiveSelf);
+        // The cards stay on until the course choice ends the sequence.
+        if (name.Contains("cards")) Assert.True(m_ui.CardAnimation!.GameObject.ActiveSelf);
+        Sequence.Clean();
+        Assert.False(m_ui.CardAnimation!.GameObject.ActiveSelf);
     }
 
     [Fact]

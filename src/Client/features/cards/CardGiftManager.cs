@@ -10,7 +10,7 @@ namespace Golf.Features.Cards;
 /// <summary>
 /// The reveal of the cards a match won, a plain stand-in of the cards screens' reveal: each card flies in
 /// from <see cref="AnimationStartPosition"/> to its place in a row and shows its count before and after;
-/// when the last is in, <see cref="SignalAllCardsDisplayed"/>. The row stays until <see cref="Hide"/>.
+/// when the last is in, <see cref="SignalAllCardsDisplayed"/>. The row then stays until a tap, or <see cref="Hide"/>.
 /// </summary>
 public sealed class CardGiftManager : Component
 {
@@ -27,6 +27,7 @@ public sealed class CardGiftManager : Component
 
     private readonly List<GameObject> m_cards = [];
     private RoutineHandle? m_reveal;
+    private bool m_allShown;
 
     public int CardsShown => m_cards.Count;
 
@@ -41,6 +42,7 @@ public sealed class CardGiftManager : Component
 
     public void Hide()
     {
+        m_allShown = false;
         m_reveal?.Stop();
         m_reveal = null;
         foreach (var card in m_cards) Destroy(card);
@@ -78,8 +80,14 @@ public sealed class CardGiftManager : Component
             yield return new WaitForSeconds(M_STEP_S);
         }
         m_reveal = null;
+        m_allShown = true;
         SignalAllCardsDisplayed?.Invoke();
         if (shouldHide) Hide();
+    }
+
+    protected override void Update()
+    {
+        if (m_allShown && Engine.Input.AnyPressDown) Hide();
     }
 
     protected override void OnDestroy()

@@ -30,7 +30,6 @@ public sealed partial class CoursesChooseEndGameAnim
                 _reload(p);
                 return false;
             case S.CLEAN:
-                m_ui?.CardAnimation?.Hide();
                 SignalOnAnimationFinish?.Invoke();
                 return false;
             default:

@@ -70,6 +70,7 @@ public sealed partial class CoursesChooseEndGameAnim : Component
     {
         StopAnimations();
         _unsubscribe();
+        m_ui?.CardAnimation?.Hide();
         m_canHide = false;
         m_state = CCEndGameAnimState.NONE;
     }
