@@ -1,4 +1,5 @@
 using Golf.Account;
+using Golf.Features.Balls;
 using Golf.Features.Cards;
 using Golf.Features.Lobby;
 using Golf.Features.Match;
@@ -109,6 +110,41 @@ public sealed class EndGameSequenceTests : IDisposable
         m_ui.AllToursDisplayer!.UpdateRank(new PlayerRank { RankKey = "Rank.Rank2", RankNotches = 1 }, m_app.Me.PlayerRank!.Clone(), false);
         Run();
         Assert.Equal((S.CLEAN, 1), (Sequence.State, m_finished));
+    }
+
+    public static TheoryData<string, string, bool, string?> LeagueBalls => new()
+    {
+        // case, balls in the catalog (key:category:constraint type:constraint, owned marked *), prestige, the ball announced
+        { "the league's ball", "Ball.L4:8:1:4,Ball.L2:8:1:2", false, "Ball.L4" },
+        { "the league's ball is owned", "Ball.L4*:8:1:4", false, null },
+        { "an owned candidate before the matching one", "Ball.L2*:8:1:2,Ball.L4:8:1:4", false, null },
+        { "no ball for this league", "Ball.L2:8:1:2", false, null },
+        { "a finished prestige looks for the prestige ball", "Ball.L4:8:1:4,Ball.P3:49:3:3", true, "Ball.P3" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LeagueBalls))]
+    public void A_rise_to_a_league_announces_the_ball_it_unlocks(string _, string balls, bool prestige, string? announced)
+    {
+        foreach (var b in balls.Split(','))
+        {
+            var f = b.Split(':');
+            string key = f[0].TrimEnd('*');
+            Viz.LocalDB!.Add(new CBall { Key = key, Category = int.Parse(f[1]), ConstraintType = int.Parse(f[2]), Constraint = long.Parse(f[3]), NumUses = 20 });
+            if (f[0].EndsWith('*')) m_app.Me.AllBalls!.AddBall(Viz.LocalDB.Get<CBall>(key)!, 20);
+        }
+        // From rank number 5 to 4, a league promotion's rank: its timer starts whether or not a ball shows.
+        m_app.Me.PlayerRank = new PlayerRank { RankKey = "Rank.Rank2", Prestige = 3 };
+        PlayerSave.Get().StartTimestampPromo = 0;
+        var p = Params("Course.Course2", true, "Rank.Rank1", 2);
+        p.HasFinishedPrestige = prestige;
+        Assert.Equal(announced, CoursesChooseEndGameAnim.GetBallLeague(m_app.Me, m_app.Me.PlayerRank, prestige)?.Key);
+        m_ui.PlayEndGameAnimation(p);
+        Run();
+        Assert.True(PlayerSave.Get().StartTimestampPromo > 0);
+        Assert.Equal(announced is not null, Sequence.Waited.Contains(S.BALL_LEAGUE_UNLOCKED));
+        Assert.Equal(announced is null ? 1 : 0, m_finished);
+        Assert.Equal(announced is not null, m_ui.BallLeagueAnim!.GameObject.ActiveSelf);
     }
 
     public static TheoryData<string, bool, string, float, string, float, int, int?> Reloads => new()

@@ -26,6 +26,7 @@ public sealed partial class CoursesChooseEndGameAnim
                 return false;
             case S.CARDS_ANIM: return _cards(p?.CardsWon, p?.GocCardsWonOrigValues);
             case S.MORE_CARDS_ANIM: return _cards(m_moreCards, null);
+            case S.BALL_LEAGUE_UNLOCKED: return _initBallLeagueUnlocked(p);
             case S.RELOAD_VICTORY:
                 _reload(p);
                 return false;
@@ -33,8 +34,8 @@ public sealed partial class CoursesChooseEndGameAnim
                 SignalOnAnimationFinish?.Invoke();
                 return false;
             default:
-                // The special's points, the rewarded video, the league ball, the test ball or pack and the progress
-                // prize have no element on this screen yet: their steps pass.
+                // The special's points, the rewarded video, the test ball or pack and the progress prize have no
+                // element on this screen yet: their steps pass.
                 return false;
         }
     }

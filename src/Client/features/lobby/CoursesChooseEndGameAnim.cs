@@ -38,7 +38,7 @@ public sealed partial class CoursesChooseEndGameAnim : Component
     private bool m_hasChangeRank;
     private RoutineHandle? m_wait;
     private RankTrellisConnection? m_rankArea;
-    private readonly Action m_onLadderBuilt, m_onRankDone, m_onCardsDone;
+    private readonly Action m_onLadderBuilt, m_onRankDone, m_onCardsDone, m_onLeagueAnimDone;
     private readonly SignalOnFinishPrestigeHandler m_onPrestige;
 
     public CoursesChooseEndGameAnim()
@@ -47,6 +47,7 @@ public sealed partial class CoursesChooseEndGameAnim : Component
         m_onRankDone = () => _done(() => m_ui?.AllToursDisplayer?.SignalOnRankAnimationFinish -= m_onRankDone);
         m_onCardsDone = () => _done(() => m_ui?.CardAnimation?.SignalAllCardsDisplayed -= m_onCardsDone);
         m_onPrestige = _onFinishPrestige;
+        m_onLeagueAnimDone = _onBallLeagueAnimDone;
     }
 
     public CCEndGameAnimState State => m_state;
@@ -141,6 +142,11 @@ public sealed partial class CoursesChooseEndGameAnim : Component
                 ladder.PlayerRankAnimation?.StopAnimation(true);
             }
             if (ui.CardAnimation is { } cards) cards.SignalAllCardsDisplayed -= m_onCardsDone;
+            if (ui.BallLeagueAnim is { } league)
+            {
+                league.SignalOnAnimationFinish -= m_onLeagueAnimDone;
+                league.SignalOnShowLeaguePromo -= m_onLeagueAnimDone;
+            }
         }
         if (m_rankArea is not null) m_rankArea.SignalOnFinishPrestige -= m_onPrestige;
         m_rankArea = null;

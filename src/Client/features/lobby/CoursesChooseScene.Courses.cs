@@ -54,6 +54,7 @@ public static partial class CoursesChooseScene
         UIFactory.AnchorAt((RectTransform)ui.ReloadVictories.Transform, new Vector2(0.5f, 0), new Vector2(0, 440), ReloadWidgets.Size);
         ui.ReloadVictories.GameObject.SetActive(false);
         ui.CardAnimation = CardRevealBuilder.Create(root);
+        ui.BallLeagueAnim = BallWidgetsBuilder.CreateLeagueAnim(popups);
 
         ui.PopupNoBalls = CourseChoicePopups.NoBalls(popups);
         ui.PopupRateUs = CourseChoicePopups.RateUs(popups);

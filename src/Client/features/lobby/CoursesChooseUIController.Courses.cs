@@ -32,6 +32,7 @@ public sealed partial class CoursesChooseUIController
     public PopupRateUs? PopupRateUs;
     public CardGiftManager? CardAnimation;
     public ReloadVictoriesDisplayer? ReloadVictories;
+    public BallLeagueUnlockedAnim? BallLeagueAnim;
     /// <summary>The ladder's area; it gives the bottom of the screen to the buy-back while that shows.</summary>
     public RectTransform? MiddleContainer;
 
