@@ -33,6 +33,8 @@ public sealed class CourseChoicePopupsTests : IDisposable
 
     public void Dispose()
     {
+        PopupGetMoreCards.RequestVideo = null;
+        PopupGetMoreCards.RespondToTrialOffer = null;
         LocalPlayer.Current = null;
         UrlOpener.Current = m_oldUrls;
         GameSettings.Current = new GameSettings();
@@ -118,6 +120,65 @@ public sealed class CourseChoicePopupsTests : IDisposable
         Assert.False(popup.IsShowing);
         Assert.True(save.RatingHasBeenAsked);
         Assert.False(save.ShouldAskForRating);
+    }
+
+    [Fact]
+    public void The_video_offer_shows_one_face_and_hands_its_request_to_the_ads()
+    {
+        var requests = new List<VideoRequest>();
+        var answers = new List<string>();
+        PopupGetMoreCards.RequestVideo = requests.Add;
+        PopupGetMoreCards.RespondToTrialOffer = (tag, yes, key) => answers.Add(tag + " " + yes + " " + key);
+        var popup = CourseChoicePopups.GetMoreCards(m_layer);
+        m_f.Frame();
+
+        popup.Init(3);
+        Assert.Equal("+3", popup.TxtCardsAmount!.Value);
+        Assert.Equal(Viz.Localise!.Get(LocaliseConstants.POPUP_GET_ONE_MORE_CARD_TITLE), popup.TxtTitle!.Value);
+        Assert.Equal([true, false, false], new[] { popup.CardsContainer!, popup.GoldContainer!, popup.BallContainer! }.Select(c => c.ActiveSelf));
+        popup.BtnGetOneMoreCard!.OnClick.Invoke();
+        Assert.Equal(new VideoRequest(PopupGetMoreCards.REWARD_GET_CARD, "ContinueEndGameAnim", GameType.ZENITH, null), Assert.Single(requests));
+
+        // Declining the card offer reports nothing; a tap on the dim does nothing.
+        popup.Init(3);
+        popup.Show();
+        m_f.Runner.RunFor(0.6);
+        popup.OnPointerClickOnScreenBg();
+        m_f.Runner.RunFor(0.6);
+        Assert.True(popup.IsShowing);
+        popup.BtnHide!.OnClick.Invoke();
+        m_f.Runner.RunFor(0.6);
+        Assert.False(popup.IsShowing);
+        Assert.Empty(answers);
+    }
+
+    [Fact]
+    public void The_ball_trial_shows_the_balls_ratings_and_each_answer_reaches_the_promotions_once()
+    {
+        var requests = new List<VideoRequest>();
+        var answers = new List<string>();
+        PopupGetMoreCards.RequestVideo = requests.Add;
+        PopupGetMoreCards.RespondToTrialOffer = (tag, yes, key) => answers.Add(tag + " " + yes + " " + key);
+        var ball = new CBall { Key = "Ball.Trial", Category = 1, NumUses = 30, BonusForcePCI = 55, BonusPrecisionPCI = 129 };
+        var popup = CourseChoicePopups.GetMoreCards(m_layer);
+        m_f.Frame();
+
+        popup.Init(ball, "trial_tag", GameType.ZENITH);
+        Assert.Equal(("+5", "+12", "30"), (popup.TxtStrength!.Value, popup.TxtAccuracy!.Value, popup.TxtLife!.Value));
+        Assert.Equal([true, false, false], new[] { popup.BallImage!, popup.BallImageWithTrail!, popup.BallImageTrail! }.Select(i => i.GameObject.ActiveSelf));
+        popup.BtnHide!.OnClick.Invoke();
+        Assert.Equal(["trial_tag False Ball.Trial"], answers);
+
+        popup.Init(ball, "trial_tag", GameType.ZENITH);
+        popup.Show();
+        m_f.Runner.RunFor(0.6);
+        popup.BtnGetOneMoreCard!.OnClick.Invoke();
+        // Gone at once and the tag forgotten: a decline after it cannot answer again.
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.Null(popup.TrialBallTag);
+        popup.BtnHide.OnClick.Invoke();
+        Assert.Equal(["trial_tag False Ball.Trial", "trial_tag True Ball.Trial"], answers);
+        Assert.Equal(new VideoRequest(PopupGetMoreCards.REWARD_BALL_TRIAL, StateNames.STATE_COURSES_CHOOSE, GameType.ZENITH, "Ball.Trial"), Assert.Single(requests));
     }
 
     [Theory]

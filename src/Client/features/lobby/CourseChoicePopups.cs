@@ -10,7 +10,7 @@ namespace Golf.Features.Lobby;
 public static class CourseChoicePopups
 {
     public const int M_NO_BALL_SLOTS = 3, M_STARS = 5;
-    public static readonly Vector2 M_NO_BALLS_SIZE = new(920, 900), M_RATE_SIZE = new(920, 1000);
+    public static readonly Vector2 M_NO_BALLS_SIZE = new(920, 900), M_RATE_SIZE = new(920, 1000), M_VIDEO_SIZE = new(920, 860);
 
     public static PopupNoBalls NoBalls(RectTransform layer)
     {
@@ -53,6 +53,38 @@ public static class CourseChoicePopups
         popup.BtnLater = _button(bg, "BtnLater", new Vector2(-160, -330), new Vector2(300, 110), UIPalette.PanelLight, out popup.TxtBtnLater);
         popup.BtnNo = _button(bg, "BtnNo", new Vector2(160, -330), new Vector2(300, 110), UIPalette.PanelLight, out popup.TxtBtnNo);
         popup.BtnClose = _close(bg);
+        return popup;
+    }
+
+    public static PopupGetMoreCards GetMoreCards(RectTransform layer)
+    {
+        var popup = PopupBuilder.CreatePanel<PopupGetMoreCards>(layer, "PopupGetMoreCards", M_VIDEO_SIZE);
+        var bg = popup.BG!.Transform;
+        popup.TxtTitle = _text(bg, "TxtTitle", 58, UIPalette.Accent, 320, new Vector2(840, 130), FontStyle.Bold);
+        var cards = UIFactory.CreateRect("CardsContainer", bg, new Vector2(840, 300));
+        popup.CardsContainer = cards.GameObject;
+        popup.TxtCardsAmount = _text(cards, "TxtCardsAmount", 110, UIPalette.Paper, 40, new Vector2(600, 160), FontStyle.Bold);
+        var gold = UIFactory.CreateRect("GoldContainer", bg, new Vector2(840, 300));
+        popup.GoldContainer = gold.GameObject;
+        popup.TxtGoldAmount = _text(gold, "TxtGoldAmount", 110, UIPalette.Accent, 40, new Vector2(600, 160), FontStyle.Bold);
+        var ball = UIFactory.CreateRect("BallContainer", bg, new Vector2(840, 400));
+        popup.BallContainer = ball.GameObject;
+        popup.BallImage = UIFactory.CreateImage("BallImage", ball, null, Color.White, new Vector2(200, 200), ImageType.Simple);
+        UIFactory.AnchorAt(popup.BallImage.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(200, 200));
+        popup.BallImageTrail = UIFactory.CreateImage("BallImageTrail", ball, "ui/circle", Color.White, new Vector2(260, 120), ImageType.Simple);
+        UIFactory.AnchorAt(popup.BallImageTrail.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-60, 110), new Vector2(260, 120));
+        popup.BallImageWithTrail = UIFactory.CreateImage("BallImageWithTrail", ball, null, Color.White, new Vector2(200, 200), ImageType.Simple);
+        UIFactory.AnchorAt(popup.BallImageWithTrail.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(200, 200));
+        popup.TxtStrength = _text(ball, "TxtStrength", 44, UIPalette.Paper, -60, new Vector2(200, 70));
+        popup.TxtAccuracy = _text(ball, "TxtAccuracy", 44, UIPalette.Paper, -60, new Vector2(200, 70));
+        popup.TxtLife = _text(ball, "TxtLife", 44, UIPalette.Paper, -150, new Vector2(200, 70));
+        popup.TxtTime = _text(ball, "TxtTime", 44, UIPalette.Paper, -150, new Vector2(200, 70));
+        ((RectTransform)popup.TxtStrength.Transform).AnchoredPosition = new Vector2(-150, -60);
+        ((RectTransform)popup.TxtAccuracy.Transform).AnchoredPosition = new Vector2(150, -60);
+        ((RectTransform)popup.TxtLife.Transform).AnchoredPosition = new Vector2(-150, -150);
+        ((RectTransform)popup.TxtTime.Transform).AnchoredPosition = new Vector2(150, -150);
+        popup.BtnGetOneMoreCard = _button(bg, "BtnGetOneMoreCard", new Vector2(0, -300), new Vector2(600, 140), UIPalette.Grass, out popup.TxtGetOneMoreCard);
+        popup.BtnHide = _close(bg);
         return popup;
     }
 

@@ -58,5 +58,6 @@ public static partial class CoursesChooseScene
 
         ui.PopupNoBalls = CourseChoicePopups.NoBalls(popups);
         ui.PopupRateUs = CourseChoicePopups.RateUs(popups);
+        ui.PopupGetMoreCards = CourseChoicePopups.GetMoreCards(popups);
     }
 }

@@ -30,6 +30,7 @@ public sealed partial class CoursesChooseUIController
     public Text? TxtWarning;
     public PopupNoBalls? PopupNoBalls;
     public PopupRateUs? PopupRateUs;
+    public PopupGetMoreCards? PopupGetMoreCards;
     public CardGiftManager? CardAnimation;
     public ReloadVictoriesDisplayer? ReloadVictories;
     public BallLeagueUnlockedAnim? BallLeagueAnim;
