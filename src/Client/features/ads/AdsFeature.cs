@@ -1,0 +1,13 @@
+using Golf.App;
+
+namespace Golf.Features.Ads;
+
+/// <summary>The ads: "CheckAds" after matches, "Ads" running one ad, the controller's offers.</summary>
+public static class AdsFeature
+{
+    public static readonly FeatureRegistration Registration = new("Ads")
+    {
+        States = () => [new StateCheckAds(), new StateAds()],
+        Compose = _ => Balls.BallRepairSlotDisplayer.RepairVideoGainHours = RepairVideoOffer.GainHours,
+    };
+}
