@@ -1,10 +1,8 @@
 namespace Golf.Features.Ads;
 
-/// <summary>The ad placements, the player tags that allow interstitials, and the energy video's gain.</summary>
+/// <summary>The ad placements and the energy video's gain (the tags that allow interstitials are <see cref="Account.PlayerTags"/>'s).</summary>
 public static class AdsConstants
 {
-    public const string ADS_TAG = "ads";
-    public const string ADS_TAG_ANDROID = "ads_android";
     public const string ZONE_ID_REWARDED_VIDEO = "rewardedVideo";
     public const string ZONE_ID_INTERSTITIAL = "interstitial";
     public const int ENERGY_GIVE_PER_WATCH = 2;

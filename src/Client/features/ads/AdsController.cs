@@ -35,6 +35,9 @@ public sealed class AdsController : Component, IAdsSdkListener
     /// <summary>While set, an ad that becomes ready is not shown (the caller stopped waiting).</summary>
     public bool CancelAdsLoading { get; set; }
 
+    /// <summary>The SDK in use; none without ads.</summary>
+    public IAdsSdk? Sdk => m_sdk;
+
     /// <summary>A show is pending because the SDK had no ad ready.</summary>
     public bool WantsToShowAnAd => m_wantsToShowAnAd;
 

@@ -59,9 +59,7 @@ public sealed class StateCheckAds() : State(StateNames.STATE_CHECK_ADS)
             m_numOfflineVideoRequested++;
             if (m_numOfflineVideoRequested % M_FREQ_OFFLINE_REWARDED != 0) return false;
         }
-        else if (LocalPlayer.Current is not { } player
-                 || !(player.Tags.HasTag(AdsConstants.ADS_TAG) || player.Tags.HasTag(AdsConstants.ADS_TAG_ANDROID)))
-            return false;
+        else if (LocalPlayer.Current?.Tags.HasTagsAds() != true) return false;
         return AdOffers.CanShowAds && FSM?.GetState<StateAds>() is not null;
     }
 
