@@ -125,6 +125,7 @@ public static class AppComposition
         BoosterRules.Install();
         StateBoosters.Purchases = () => main.Trellis?.Purchase;
         Features.Ads.StateAds.Host = new MainAdsHost(main);
+        Features.Balls.BallRepairSlotDisplayer.RepairVideoGainHours = Features.Ads.RepairVideoOffer.GainHours;
 
         OfflineReferee.SaveSoloRun = game => SoloChallengeHelper.SaveSoloChallengeGame(game, null, 0);
         StateHandleOfflineEndGame.Api = () => main.Trellis;

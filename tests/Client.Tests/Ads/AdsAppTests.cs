@@ -1,6 +1,7 @@
 using Client.Tests.Startup;
 using Golf.Account;
 using Golf.Features.Ads;
+using Golf.Features.Bonuses;
 using Golf.Wire;
 using Quorvel;
 
@@ -116,5 +117,86 @@ public sealed class AdsAppTests : IDisposable
         Assert.True(Sdk.Panel!.IsPlaying);
         m_app.RunFor(TestAdsSdk.M_VIDEO_S + 0.5);
         Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_HOME, 20), string.Join(",", m_app.States));
+    }
+}
+
+/// <summary>"Ads" claiming a server-side reward, losing the connection, and on a desktop without ads.</summary>
+public sealed class AdsClaimAppTests : IDisposable
+{
+    private const string CLAIM = "com.quorvel.zenith.server.event.bonus.GetRewardedVideoBonus";
+    private readonly StartupFixture m_app = new(appScreens: true);
+
+    public AdsClaimAppTests() => m_app.AnswerGameData();
+
+    public void Dispose() => m_app.Dispose();
+
+    private void Start(bool testAds)
+    {
+        GameSettings.Current.TestAds = testAds;
+        m_app.StartToHome();
+        m_app.RunFor(0.5);
+    }
+
+    private static TestAdsSdk Sdk => (TestAdsSdk)AdsController.Instance!.Sdk!;
+
+    [Fact]
+    public void A_watched_card_video_is_claimed_after_the_reconnection_and_the_screen_hears_what_it_brought()
+    {
+        Start(testAds: true);
+        LocalPlayer.Current!.Part<PlayerBonusesPart>()!.Bonus = new PlayerBonus { VideoFlags = (int)RewardedVideoFlags.CAN_GET_CARD };
+        m_app.Server.On(CLAIM, (c, env) => c.Send(CLAIM, System.Text.Json.Nodes.JsonNode.Parse("""
+            {"class":"com.quorvel.zenith.server.event.bonus.dto.GetRewardedVideoBonusRetDTO","type":3,"bonusAmount":0,"videoFlags":0,
+             "cardKeys":["Card.Force3"]}
+            """), requestUID: (string?)env["requestUID"]));
+        var rewards = new List<RewardedVideoObject?>();
+        Assert.True(AdOffers.WatchRewardedVideo(AdsRewardType.GET_CARD, StateNames.STATE_HOME, GameType.UNKNOWN, onReward: rewards.Add));
+        Assert.True(m_app.PumpUntil(() => Sdk.Panel is { IsPlaying: true }));
+        Assert.Equal(0, m_app.Server.Count(CLAIM));
+        m_app.RunFor(TestAdsSdk.M_VIDEO_S + 0.5);
+        Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_HOME, 20), string.Join(",", m_app.States));
+
+        var claim = m_app.Server.LastOf(CLAIM)!;
+        Assert.Equal(3, (int?)claim.Attachment!["type"]);
+        // The claim went out on the new connection, after the reconnection.
+        Assert.Same(m_app.Server.Connections[^1], claim.From);
+        var reward = Assert.Single(rewards)!;
+        Assert.Equal((AdsConstants.ZONE_ID_REWARDED_VIDEO, AdsRewardType.GET_CARD), (reward.ZoneID, reward.AdsRewardType));
+        Assert.Equal(["Card.Force3"], reward.CardKeys);
+        Assert.Equal(0, LocalPlayer.Current!.Bonus!.VideoFlags);
+    }
+
+    [Fact]
+    public void A_failed_reconnection_after_the_video_goes_to_the_disconnect_flow_and_grants_nothing()
+    {
+        Start(testAds: true);
+        long energy = LocalPlayer.Current!.GetMoneyBalance(MoneyType.ENERGY);
+        Assert.True(AdOffers.WatchRewardedVideo(AdsRewardType.GET_ENERGY, StateNames.STATE_HOME, GameType.UNKNOWN));
+        Assert.True(m_app.PumpUntil(() => Sdk.Panel is { IsPlaying: true }));
+        Golf.Account.StartupServices.Save.SessionToken = null;
+        m_app.RunFor(TestAdsSdk.M_VIDEO_S + 0.5);
+        Assert.True(m_app.PumpUntil(() => m_app.States.Contains(StateNames.STATE_DISCONNECT), 20), string.Join(",", m_app.States));
+        Assert.Equal(energy, LocalPlayer.Current?.GetMoneyBalance(MoneyType.ENERGY) ?? energy);
+        Assert.True(PlayerSave.Get().CanShowWatchAdsForEnergy());
+    }
+
+    [Fact]
+    public void On_a_desktop_without_ads_every_offer_stays_hidden_and_Ads_goes_on_with_nothing_granted()
+    {
+        Start(testAds: false);
+        Assert.False(AdOffers.CanShowAds);
+        Assert.Null(AdsController.Instance!.Sdk);
+        Assert.False(AdOffers.WatchRewardedVideo(AdsRewardType.GET_ENERGY, StateNames.STATE_HOME, GameType.UNKNOWN));
+        Assert.Null(Golf.Features.Balls.BallRepairSlotDisplayer.RepairVideoGainHours());
+
+        long energy = LocalPlayer.Current!.GetMoneyBalance(MoneyType.ENERGY);
+        var ads = m_app.FSM.GetState<StateAds>()!;
+        ads.AdsParam.Init(AdsConstants.ZONE_ID_REWARDED_VIDEO, StateNames.STATE_HOME, null, null, AdsRewardType.GET_ENERGY);
+        m_app.States.Clear();
+        m_app.FSM.ChangeState(StateNames.STATE_ADS);
+        Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_HOME && m_app.States.Count == 2));
+        Assert.Equal([StateNames.STATE_ADS, StateNames.STATE_HOME], m_app.States);
+        Assert.Equal(energy, LocalPlayer.Current.GetMoneyBalance(MoneyType.ENERGY));
+        Assert.True(m_app.Client.IsConnectedAndAuthed);
+        Assert.Single(m_app.Server.Connections);
     }
 }

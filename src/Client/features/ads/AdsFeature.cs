@@ -8,6 +8,5 @@ public static class AdsFeature
     public static readonly FeatureRegistration Registration = new("Ads")
     {
         States = () => [new StateCheckAds(), new StateAds()],
-        Compose = _ => Balls.BallRepairSlotDisplayer.RepairVideoGainHours = RepairVideoOffer.GainHours,
     };
 }
