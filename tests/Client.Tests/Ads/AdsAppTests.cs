@@ -61,8 +61,12 @@ public sealed class AdsAppTests : IDisposable
 
         if (ending == "runs to its end")
         {
+            // The music is silent while the video plays, and back after it.
+            Assert.True(UIServices.Settings()!.Music);
             Assert.True(Sdk.Panel!.IsPlaying);
+            Assert.Equal(0f, Viz.SoundManager!.MusicVol);
             m_app.RunFor(TestAdsSdk.M_VIDEO_S + 0.5);
+            Assert.Equal(1f, Viz.SoundManager.MusicVol);
         }
         else if (ending == "closed early")
         {
