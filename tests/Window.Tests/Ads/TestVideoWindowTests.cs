@@ -1,5 +1,3 @@
-using StbImageSharp;
-
 namespace Window.Tests.Ads;
 
 /// <summary>The "testAds" test video in the real window: its look, closing it early and letting it run to its end.</summary>
@@ -8,19 +6,14 @@ public sealed class TestVideoWindowTests
     [Fact]
     public void The_test_video_covers_the_screen_with_its_title_countdown_bar_and_close_button()
     {
-        var (result, file) = AppProcess.Screenshot("TestVideo", TimeSpan.FromSeconds(60), "--scene", "TestVideo", "--frames", "60");
+        var (result, image) = ScreenImage.Take("TestVideo", TimeSpan.FromSeconds(60), "--scene", "TestVideo", "--frames", "60");
         Assert.True(result.ExitCode == 0, result.Stderr);
         Assert.Contains("[TestVideo] started", result.Stdout);
         Assert.DoesNotContain("exception", result.Stdout + result.Stderr, StringComparison.OrdinalIgnoreCase);
-
-        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-        (int R, int G, int B) At(int x, int y)
-        {
-            var i = (y * image.Width + x) * 4;
-            return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-        }
-        // Screen pixels are half the 1080×1920 reference. The play mark's yellow, the bar's green start,
-        // its empty rest, the close button; the green page of the screen below is covered.
+        Assert.NotNull(image);
+        // Screen pixels are half the 1080×1920 reference, counted here from the top. The play mark's
+        // yellow, the bar's green start, its empty rest, the close button; the green page below is covered.
+        (int R, int G, int B) At(int x, int y) => image.At(x, image.Height - 1 - y);
         var play = At(240, 380);
         Assert.True(play.R > 200 && play.G > 150 && play.B < 100, $"play mark {play}");
         var done = At(40, 580);
