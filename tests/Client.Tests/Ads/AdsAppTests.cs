@@ -109,6 +109,9 @@ public sealed class AdsAppTests : IDisposable
         Sdk.IsLoading = true;
         WatchEnergyVideo();
         m_app.RunFor(1.0);
+        var searching = KLUI.Persistent!.LoadingMessage!;
+        Assert.True(searching.GameObject.ActiveSelf);
+        Assert.Equal(Viz.Localise!.Get(LocaliseConstants.AD_SEARCHING_AD), searching.TxtInfo!.Value);
         // The interstitial's readiness does not put it on show in the video's place, nor does its resume end the wait.
         Sdk.FinishLoading(AdsConstants.ZONE_ID_INTERSTITIAL);
         Assert.Null(Sdk.Panel);
@@ -119,6 +122,7 @@ public sealed class AdsAppTests : IDisposable
 
         Sdk.FinishLoading(AdsConstants.ZONE_ID_REWARDED_VIDEO);
         Assert.True(Sdk.Panel!.IsPlaying);
+        Assert.False(searching.GameObject.ActiveSelf);
         m_app.RunFor(TestAdsSdk.M_VIDEO_S + 0.5);
         Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_HOME, 20), string.Join(",", m_app.States));
     }

@@ -59,7 +59,7 @@ public sealed partial class StateAds() : State(StateNames.STATE_ADS)
             return;
         }
         m_controller = controller;
-        KLUI.Persistent?.ShowLoadingMessage(_text(LocaliseConstants.AD_SEARCHING_AD), M_SEARCHING_SHOW_S, M_SEARCHING_DELAY_S);
+        PersistentUIBuilder.Ensure().ShowLoadingMessage(_text(LocaliseConstants.AD_SEARCHING_AD), M_SEARCHING_SHOW_S, M_SEARCHING_DELAY_S);
         m_shouldDisconnect = request.AdsRewardType != AdsRewardType.OFFLINE;
         if (m_shouldDisconnect) Host?.DisconnectHelper?.Disconnect(CDisconnectReason.WATCHING_AD);
         controller.SignalOnStartAd -= _onStartAd;
