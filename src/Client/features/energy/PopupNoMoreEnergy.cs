@@ -112,11 +112,11 @@ public sealed class PopupNoMoreEnergy : GamePopup
     public string OptionsShown()
     {
         var shown = new List<string>();
-        if (CardsContainer is { GameObject.ActiveSelf: true } cards) shown.Add("cards " + cards.TxtAmount?.Value);
-        if (DiamondsContainer is { GameObject.ActiveSelf: true } diamonds) shown.Add("diamonds " + diamonds.TxtAmount?.Value + " for " + diamonds.CurrInGameProduct?.Price);
-        if (AdsContainer is { GameObject.ActiveSelf: true }) shown.Add("video");
-        if (FriendsContainer is { GameObject.ActiveSelf: true }) shown.Add("gift");
-        if (BtnPlay is { GameObject.ActiveSelf: true }) shown.Add("play");
+        if (CardsContainer is { GameObject.ActiveInHierarchy: true } cards) shown.Add("cards " + cards.TxtAmount?.Value);
+        if (DiamondsContainer is { GameObject.ActiveInHierarchy: true } diamonds) shown.Add("diamonds " + diamonds.TxtAmount?.Value + " for " + diamonds.CurrInGameProduct?.Price);
+        if (AdsContainer is { GameObject.ActiveInHierarchy: true }) shown.Add("video");
+        if (FriendsContainer is { GameObject.ActiveInHierarchy: true }) shown.Add("gift");
+        if (BtnPlay is { GameObject.ActiveInHierarchy: true }) shown.Add("play");
         return string.Join(", ", shown);
     }
 
