@@ -162,4 +162,22 @@ public sealed class NoMoreEnergyPopupTests : IDisposable
         Assert.False(button.IsPopupOpen);
         Assert.False(KLUI.IsScreenBlocked);
     }
+
+    [Fact]
+    public void A_money_change_lifts_the_block_of_a_video_or_gift_refill_and_leaves_another_part_blocked()
+    {
+        m_f.Show(0);
+        var other = new object();
+        KLUI.BlockScreen(other);
+        KLUI.BlockScreen(GetEnergyBase.RefillBlock);
+        m_f.Me.UpdateMoney(MoneyType.SECONDARY, 1, false);
+        Assert.False(KLUI.IsBlockedBy(GetEnergyBase.RefillBlock));
+        Assert.True(KLUI.IsScreenBlocked);
+        KLUI.UnblockScreen(other);
+        Assert.False(KLUI.IsScreenBlocked);
+        // The plain block and its lifting stay as every screen uses them.
+        KLUI.BlockScreen(other);
+        KLUI.IsScreenBlocked = false;
+        Assert.False(KLUI.IsScreenBlocked);
+    }
 }
