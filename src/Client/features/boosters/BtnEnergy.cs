@@ -146,7 +146,8 @@ public sealed class BtnEnergy : Component
         }
         m_previousEnergy = energy;
         Log.Info("[BtnEnergy] energy " + energy + " of " + max + ", timer '" + (TxtEnergyTimer is { GameObject.ActiveSelf: true } ? TxtEnergyTimer.Value : "") + "'" +
-                 (PcBarDisplayer is not null ? " gauge " + _corners(PcBarDisplayer.GameObject) : "") + (IcnEnergy is not null ? " bolt " + _corners(IcnEnergy.GameObject) : ""));
+                 (PcBarDisplayer is not null ? " gauge " + _corners(PcBarDisplayer.GameObject) : "") + (IcnEnergy is not null ? " bolt " + _corners(IcnEnergy.GameObject) : "") +
+                 (BtnGameObject is { ActiveSelf: true } plus ? " plus " + _corners(plus) : ""));
     }
 
     protected override void Update()

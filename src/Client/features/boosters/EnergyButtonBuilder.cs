@@ -24,7 +24,8 @@ public static class EnergyButtonBuilder
         var size = slot.SizeDelta;
         float plus = size.Y * 0.7f;
         var btn = UIFactory.CreateButton("BtnGetEnergy", widget.Transform, "+", new Vector2(plus, plus), UIPalette.Grass, UIPalette.Paper, (int)(plus * 0.8f));
-        UIFactory.AnchorAt((RectTransform)btn.Transform, new Vector2(1f, 0.5f), new Vector2(plus * 0.35f, 0), new Vector2(plus, plus));
+        // Left of the bolt, clear of the timer on the gauge.
+        UIFactory.AnchorAt((RectTransform)btn.Transform, new Vector2(0f, 0.5f), new Vector2(-plus - 8, 0), new Vector2(plus, plus));
         btn.GameObject.SetActive(false);
         widget.Btn = btn;
         widget.BtnGameObject = btn.GameObject;

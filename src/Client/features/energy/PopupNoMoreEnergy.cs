@@ -86,10 +86,11 @@ public sealed class PopupNoMoreEnergy : GamePopup
             ads.SignalHasGetEnergy += _onWatchAds;
         }
 
-        if (CardsContainer is { } cards && cards.Init(NumEnergyRequired))
+        bool byCards = CardsContainer is { } cards && cards.Init(NumEnergyRequired);
+        if (byCards)
         {
             NoCardsContainer?.SetActive(false);
-            cards.GameObject.SetActive(true);
+            CardsContainer!.GameObject.SetActive(true);
             FriendsContainer?.GameObject.SetActive(false);
         }
         else
@@ -104,6 +105,7 @@ public sealed class PopupNoMoreEnergy : GamePopup
             bool friend = gift is not null && FriendsContainer is not null && FriendsContainer.Init(gift);
             FriendsContainer?.GameObject.SetActive(friend);
         }
+        PopupNoMoreEnergyBuilder.Layout(this, byCards, BtnPlay is { GameObject.ActiveSelf: true });
         Engine.Log.Info("[PopupNoMoreEnergy] for " + NumEnergyRequired + " energy: " + OptionsShown());
         base.Show();
     }
@@ -112,12 +114,21 @@ public sealed class PopupNoMoreEnergy : GamePopup
     public string OptionsShown()
     {
         var shown = new List<string>();
-        if (CardsContainer is { GameObject.ActiveInHierarchy: true } cards) shown.Add("cards " + cards.TxtAmount?.Value);
-        if (DiamondsContainer is { GameObject.ActiveInHierarchy: true } diamonds) shown.Add("diamonds " + diamonds.TxtAmount?.Value + " for " + diamonds.CurrInGameProduct?.Price);
-        if (AdsContainer is { GameObject.ActiveInHierarchy: true }) shown.Add("video");
-        if (FriendsContainer is { GameObject.ActiveInHierarchy: true }) shown.Add("gift");
-        if (BtnPlay is { GameObject.ActiveInHierarchy: true }) shown.Add("play");
+        if (_isOn(CardsContainer)) shown.Add("cards " + CardsContainer!.TxtAmount?.Value);
+        if (_isOn(DiamondsContainer)) shown.Add("diamonds " + DiamondsContainer!.TxtAmount?.Value + " for " + DiamondsContainer.CurrInGameProduct?.Price);
+        if (_isOn(AdsContainer)) shown.Add("video");
+        if (_isOn(FriendsContainer)) shown.Add("gift");
+        if (_isOn(BtnPlay)) shown.Add("play");
         return string.Join(", ", shown);
+    }
+
+    // On within the popup, whether or not the popup itself is up yet.
+    private bool _isOn(Component? part)
+    {
+        if (part is null) return false;
+        for (var t = part.Transform; t is not null && !ReferenceEquals(t, Transform); t = t.Parent)
+            if (!t.GameObject.ActiveSelf) return false;
+        return true;
     }
 
     private IEnumerable<GetEnergyBase> Options

@@ -19,7 +19,8 @@ public static class PopupNoMoreEnergyBuilder
     public const string M_GIFT = "ui/energy/gift";
     public const string M_GLOW = "ui/energy/glow";
     public static readonly Vector2 M_SIZE = new(960, 1180);
-    private const float M_ROW_W = 860, M_ROW_H = 220;
+    private const float M_ROW_W = 860, M_ROW_H = 220, M_ROW_GAP = 30;
+    private const float M_TOP = 180, M_TOP_CARDS = 260, M_BOTTOM = 60, M_BOTTOM_PLAY = 240;
 
     public static PopupNoMoreEnergy Create(RectTransform layer)
     {
@@ -36,7 +37,7 @@ public static class PopupNoMoreEnergyBuilder
 
         popup.CardsContainer = _cards(bg.Transform);
         var noCards = UIFactory.CreateRect("NoCardsContainer", bg.Transform, new Vector2(M_ROW_W, 3 * M_ROW_H + 60));
-        UIFactory.AnchorAt(noCards, new Vector2(0.5f, 1), new Vector2(0, -180), new Vector2(M_ROW_W, 3 * M_ROW_H + 60));
+        UIFactory.AnchorAt(noCards, new Vector2(0.5f, 1), new Vector2(0, -M_TOP), new Vector2(M_ROW_W, 3 * M_ROW_H + 60));
         popup.NoCardsContainer = noCards.GameObject;
         popup.DiamondsContainer = _diamonds(noCards, 0);
         popup.AdsContainer = _ads(noCards, 1);
@@ -50,10 +51,30 @@ public static class PopupNoMoreEnergyBuilder
         return popup;
     }
 
+    /// <summary>Stacks the rows on show from the top and fits the panel to them and to Play.</summary>
+    public static void Layout(PopupNoMoreEnergy popup, bool cards, bool play)
+    {
+        if (popup.BG is not { } bg) return;
+        int rows = 1;
+        if (!cards)
+        {
+            rows = 0;
+            foreach (GetEnergyBase? row in new GetEnergyBase?[] { popup.DiamondsContainer, popup.AdsContainer, popup.FriendsContainer })
+            {
+                if (row is not { GameObject.ActiveSelf: true }) continue;
+                var rect = (RectTransform)row.Transform;
+                rect.AnchoredPosition = new Vector2(0, -rows * (M_ROW_H + M_ROW_GAP));
+                rows++;
+            }
+        }
+        float height = (cards ? M_TOP_CARDS : M_TOP) + Math.Max(1, rows) * M_ROW_H + (Math.Max(1, rows) - 1) * M_ROW_GAP + (play ? M_BOTTOM_PLAY : M_BOTTOM);
+        bg.RectTransform.SizeDelta = new Vector2(M_SIZE.X, height);
+    }
+
     private static RectTransform _row(Transform parent, string name, int index, string picture, Color tint, out Image panel)
     {
         panel = UIFactory.CreateImage(name, parent, "ui/panel", UIPalette.PanelLight, new Vector2(M_ROW_W, M_ROW_H));
-        UIFactory.AnchorAt(panel.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -index * (M_ROW_H + 30)), new Vector2(M_ROW_W, M_ROW_H));
+        UIFactory.AnchorAt(panel.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -index * (M_ROW_H + M_ROW_GAP)), new Vector2(M_ROW_W, M_ROW_H));
         var icon = UIFactory.CreateImage("Icon", panel.Transform, picture, tint, new Vector2(170, 170), ImageType.Simple);
         UIFactory.AnchorAt(icon.RectTransform, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(170, 170));
         icon.RaycastTarget = false;
@@ -105,7 +126,7 @@ public static class PopupNoMoreEnergyBuilder
     private static GetEnergyWithCardsContainer _cards(Transform bg)
     {
         var row = _row(bg, "CardsContainer", 0, M_CARD, Color.White, out _);
-        UIFactory.AnchorAt(row, new Vector2(0.5f, 1), new Vector2(0, -260), new Vector2(M_ROW_W, M_ROW_H));
+        UIFactory.AnchorAt(row, new Vector2(0.5f, 1), new Vector2(0, -M_TOP_CARDS), new Vector2(M_ROW_W, M_ROW_H));
         var option = _option<GetEnergyWithCardsContainer>(row, _text("PopupNoMoreEnergy.Refill"), UIPalette.Accent);
         option.TxtNumCardsToUse = _line(row, "TxtNumCardsToUse", UIPalette.SmallSize, UIPalette.Paper, -50);
         // Over the row: how much energy all the player's cards hold.
