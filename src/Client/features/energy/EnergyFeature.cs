@@ -1,5 +1,3 @@
-using Golf.App;
-
 namespace Golf.Features.Energy;
 
 /// <summary>
@@ -13,11 +11,6 @@ public static class EnergyFeature
 
     /// <summary>The rewarded video for energy; none where the app has no ad controller (a desktop without test ads).</summary>
     public static Func<IEnergyVideo?> Video { get; set; } = () => null;
-
-    public static readonly FeatureRegistration Registration = new("Energy")
-    {
-        Compose = main => Manager = () => main.EnergyManager,
-    };
 }
 
 /// <summary>What the energy screens need of the ad controller: whether a video can be shown, and the way to watch one for energy.</summary>
