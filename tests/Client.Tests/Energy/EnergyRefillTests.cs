@@ -76,6 +76,8 @@ public sealed class EnergyRefillTests : IDisposable
         Assert.Equal("InGameProduct.EnergyRefill", (string?)sent["itemKey"]);
         Assert.Equal(1, (int?)sent["productAmount"]);
         Assert.False(button.IsPopupOpen);
+        // The flown-off bolt is put back for the next refill.
+        Assert.False(diamonds.UnloadAnimationRefilEnergy!.GameObject.ActiveSelf);
         Assert.False(KLUI.IsScreenBlocked);
     }
 

@@ -84,7 +84,8 @@ public sealed class GetEnergyWithDiamondsContainer : GetEnergyBase
         base.Clear();
         _unbind();
         _release();
-        if (UnloadAnimationRefilEnergy is { IsPlaying: false }) GameObjectSmoke?.SetActive(false);
+        // A finished refill leaves its bolt flown off; the next one starts from its place again.
+        if (UnloadAnimationRefilEnergy is { IsPlaying: false }) _stopAnimation();
     }
 
     protected override void OnDestroy()
