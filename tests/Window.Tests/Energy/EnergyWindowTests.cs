@@ -10,7 +10,7 @@ public sealed class EnergyWindowTests
 {
     private const string GetGameData = "com.quorvel.zenith.server.event.connect.GetGameData";
 
-    private static FakeGameServer GameServer()
+    private static FakeGameServer GameServer(int energyCards = 0)
     {
         var server = new FakeGameServer();
         server.On("Auth", (c, _) =>
@@ -21,6 +21,8 @@ public sealed class EnergyWindowTests
                 ["class"] = "com.quorvel.zenith.server.model.user.Player", ["key"] = "User.player1", ["golfNickname"] = "Putter", ["golfUID"] = 4242,
                 ["money"] = new JsonArray(1250, 40, 3), ["isRealUser"] = true,
             };
+            if (energyCards > 0)
+                ((JsonObject)session["user"]!)["gameData"] = new JsonObject { ["playerCards"] = new JsonObject { ["cards"] = new JsonObject { ["Energy1"] = energyCards } } };
             c.Send("Auth", session);
         });
         server.On(GetGameData, (c, env) => c.Send(GetGameData,
@@ -92,18 +94,23 @@ public sealed class EnergyWindowTests
 
     private const string Purchase = "com.quorvel.zenith.server.event.purchase.PurchaseInGameItem";
 
-    /// <summary>The popup opened from the "+" at energy 0 (screenshot of it), or its diamonds row bought as well (screenshot of the refilled home).</summary>
+    /// <summary>
+    /// The popup opened from the "+" at energy 0: its diamonds row (screenshot), that row bought as well
+    /// (screenshot of the refilled home), or, with five energy cards, the cards row alone (screenshot).
+    /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_plus_opens_the_popup_whose_diamonds_row_refills_against_the_server(bool buy)
+    [InlineData("diamonds")]
+    [InlineData("buy")]
+    [InlineData("cards")]
+    public void The_plus_opens_the_popup_whose_diamonds_row_refills_against_the_server(string mode)
     {
         if (!Xdo.Available)
         {
             Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
             return;
         }
-        using var server = GameServer();
+        bool buy = mode == "buy", cards = mode == "cards";
+        using var server = GameServer(cards ? 5 : 0);
         server.On(Purchase, (c, env) => c.Send(Purchase, new JsonObject
         {
             ["class"] = "com.quorvel.zenith.server.event.purchase.dto.PurchaseInGameItemRetDTO",
@@ -112,7 +119,7 @@ public sealed class EnergyWindowTests
         }, requestUID: (string?)env["requestUID"]));
         var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
         Directory.CreateDirectory(dir);
-        var file = Path.Combine(dir, buy ? "EnergyRefilled.png" : "PopupNoMoreEnergy.png");
+        var file = Path.Combine(dir, buy ? "EnergyRefilled.png" : cards ? "PopupNoMoreEnergyCards.png" : "PopupNoMoreEnergy.png");
         var data = Path.Combine(Path.GetTempPath(), $"golf-energy-{Guid.NewGuid():N}");
         Directory.CreateDirectory(data);
         File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"), Save(0));
@@ -127,7 +134,7 @@ public sealed class EnergyWindowTests
             int[] p = [.. plus.Groups.Cast<System.Text.RegularExpressions.Group>().Skip(1).Select(g => int.Parse(g.Value, System.Globalization.CultureInfo.InvariantCulture))];
             // Corners count up from the bottom; the window counts down from the top (960 high).
             Xdo.Click(window, (p[0] + p[2]) / 2, 960 - (p[1] + p[3]) / 2);
-            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[PopupNoMoreEnergy] for 5 energy: diamonds +5 for 10 SECONDARY"), 15), live.Out);
+            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[PopupNoMoreEnergy] for 5 energy: " + (cards ? "cards +5" : "diamonds +5 for 10 SECONDARY")), 15), live.Out);
             Thread.Sleep(1500);
             if (buy)
             {
@@ -149,8 +156,8 @@ public sealed class EnergyWindowTests
             var i = (y * image.Width + x) * 4;
             return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
         }
-        // The diamonds row's yellow button, or, once refilled and closed, the home behind (no popup).
-        var button = At(388, 510);
+        // The row's yellow button right of its label, or, once refilled and closed, the home behind (no popup).
+        var button = At(460, cards ? 530 : 510);
         if (!buy) Assert.True(button.R > 200 && button.G > 150 && button.B < 100, $"refill button {button}");
         else Assert.False(button.R > 200 && button.G > 150 && button.B < 100, $"popup still up {button}");
     }

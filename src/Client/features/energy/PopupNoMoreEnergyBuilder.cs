@@ -128,7 +128,12 @@ public static class PopupNoMoreEnergyBuilder
         var row = _row(bg, "CardsContainer", 0, M_CARD, Color.White, out _);
         UIFactory.AnchorAt(row, new Vector2(0.5f, 1), new Vector2(0, -M_TOP_CARDS), new Vector2(M_ROW_W, M_ROW_H));
         var option = _option<GetEnergyWithCardsContainer>(row, _text("PopupNoMoreEnergy.Refill"), UIPalette.Accent);
-        option.TxtNumCardsToUse = _line(row, "TxtNumCardsToUse", UIPalette.SmallSize, UIPalette.Paper, -50);
+        // The number of cards used, as a badge on the card.
+        var badge = UIFactory.CreateImage("CardsBadge", row, "ui/circle", UIPalette.Alert, new Vector2(64, 64), ImageType.Simple);
+        UIFactory.AnchorAt(badge.RectTransform, new Vector2(0, 0.5f), new Vector2(150, -55), new Vector2(64, 64));
+        badge.RaycastTarget = false;
+        option.TxtNumCardsToUse = UIFactory.CreateText("TxtNumCardsToUse", badge.Transform, "", UIPalette.SmallSize, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(64, 64), FontStyle.Bold);
+        UIFactory.Stretch(option.TxtNumCardsToUse.RectTransform);
         // Over the row: how much energy all the player's cards hold.
         option.TxtNumAllEnergies = UIFactory.CreateText("TxtNumAllEnergies", row, "", UIPalette.SmallSize, UIPalette.Muted, TextAnchor.MiddleCenter, new Vector2(M_ROW_W, 80));
         UIFactory.AnchorAt(option.TxtNumAllEnergies.RectTransform, new Vector2(0.5f, 1), new Vector2(0, 70), new Vector2(M_ROW_W, 80));
