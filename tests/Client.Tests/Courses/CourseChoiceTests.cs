@@ -103,7 +103,7 @@ public sealed class CourseChoiceTests : IDisposable
         else
         {
             Assert.Equal(StateCoursesChoose.PlayBlock.ENERGY, State.LastBlock);
-            Assert.True(ui.UIMessageInfo!.IsShowing);
+            Assert.True(m_app.PumpUntil(() => ui.BtnEnergy!.PopupNoMoreEnergy!.IsShowing));
         }
     }
 

@@ -19,6 +19,8 @@ public sealed partial class StateCoursesChoose
     public enum PlayBlock { NONE, BALL, FEE, ENERGY }
 
     private readonly Action m_onRepair;
+    private readonly Boosters.SignalOnPlayerWantToPlayHandler m_onWantToPlay;
+    private readonly SignalOnHiddenHandler m_onWatchAds;
     private readonly SignalOnHiddenHandler m_onNoBallsHidden;
 
     public PlayBlock LastBlock { get; private set; }
@@ -121,12 +123,43 @@ public sealed partial class StateCoursesChoose
         popup.SignalOnHide -= m_onNoBallsHidden;
     }
 
-    // Until the no-energy popup with its refills is on the screen, the player is told in the message line.
+    // The no-energy popup offers the refills, a video and "play anyway"; a screen without it says so in its message line.
     private void _showNoEnergy(long missing)
     {
-        string text = HudText.Get("PopupNoMoreEnergy.Title") + ": " + HudText.Get("PopupNoMoreEnergy.InfoContent");
         Engine.Log.Info("[StateCoursesChoose] " + missing + " energy missing");
+        if (UI?.BtnEnergy is { PopupNoMoreEnergy: not null } energy)
+        {
+            energy.SignalOnPlayerWantToPlay -= m_onWantToPlay;
+            energy.SignalOnPlayerWantToPlay += m_onWantToPlay;
+            energy.SignalOnPlayerWatchAds -= m_onWatchAds;
+            energy.SignalOnPlayerWatchAds += m_onWatchAds;
+            energy.ShowPopupNoMoreEnergyWithBtnPlay((int)Math.Max(0, missing));
+            return;
+        }
+        string text = HudText.Get("PopupNoMoreEnergy.Title") + ": " + HudText.Get("PopupNoMoreEnergy.InfoContent");
         UI?.UIMessageInfo?.Show(text, M_NO_ENERGY_MSG_S, true);
+    }
+
+    /// <summary>From the no-energy popup: play anyway starts the match as it is; a refill runs the checks again.</summary>
+    private void _onPlayerWantToPlayAfterPopupEnergy(bool playWithoutEnergy)
+    {
+        _releaseEnergy(UI);
+        if (playWithoutEnergy) _onPlay();
+        else _onClickToPlay();
+    }
+
+    // The energy video comes back to this course choice, on the same mode.
+    private void _onWatchAds()
+    {
+        _releaseEnergy(UI);
+        Energy.EnergyFeature.Video()?.WatchForEnergy(StateNames.STATE_COURSES_CHOOSE, m_gameTypeSelected);
+    }
+
+    private void _releaseEnergy(CoursesChooseUIController? ui)
+    {
+        if (ui?.BtnEnergy is not { } energy) return;
+        energy.SignalOnPlayerWantToPlay -= m_onWantToPlay;
+        energy.SignalOnPlayerWatchAds -= m_onWatchAds;
     }
 
     private void _releasePopups(CoursesChooseUIController ui)
@@ -137,5 +170,6 @@ public sealed partial class StateCoursesChoose
             noBalls.SignalOnHide -= m_onNoBallsHidden;
         }
         if (ui.PopupRateUs is { IsShowing: true } rate) rate.Hide(true, false);
+        _releaseEnergy(ui);
     }
 }

@@ -43,6 +43,8 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
         m_onRepair = _onNoAvailableBallsClickRepair;
         m_onNoBallsHidden = _onNoAvailableBallsClose;
         m_onReload = _onPlayerReloadVictory;
+        m_onWantToPlay = _onPlayerWantToPlayAfterPopupEnergy;
+        m_onWatchAds = _onWatchAds;
     }
 
     public ChallengeBase? CurrentChallenge => m_currentChallenge;
@@ -70,6 +72,7 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
         KLUI.IsScreenBlocked = false;
         UI.SignalOnGoToBoostersScene -= m_onBoosters;
         UI.SignalOnGoToBoostersScene += m_onBoosters;
+        if (UI.BtnEnergy is { } energy) energy.GameTypeSelected = m_gameTypeSelected;
 
         if (MatchFlow.Host?.IsMaintenanceScheduled == true)
         {

@@ -30,7 +30,7 @@ public static partial class CoursesChooseScene
         UIFactory.AnchorAt((RectTransform)ui.BtnBackHome.Transform, new Vector2(0, 1), new Vector2(90, -80), new Vector2(130, 120));
         var energy = UIFactory.CreateRect("EnergySlot", root, new Vector2(200, 88));
         UIFactory.AnchorAt(energy, new Vector2(1, 1), new Vector2(-120, -80), new Vector2(200, 88));
-        ui.BtnEnergy = EnergyButtonBuilder.Create(energy);
+        ui.BtnEnergy = EnergyButtonBuilder.Create(energy, popups);
 
         var ladderArea = UIFactory.CreateRect("LadderArea", body);
         UIFactory.Stretch(ladderArea, 0, 0, M_LADDER_TOP, M_LADDER_BOTTOM);
