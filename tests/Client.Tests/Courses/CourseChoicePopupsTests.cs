@@ -1,6 +1,7 @@
 using Client.Tests.Widgets;
 using Engine;
 using Golf.Account;
+using Golf.Features.Ads;
 using Golf.Features.Balls;
 using Golf.Features.Courses;
 using Golf.Features.Lobby;
@@ -33,13 +34,22 @@ public sealed class CourseChoicePopupsTests : IDisposable
 
     public void Dispose()
     {
-        PopupGetMoreCards.RequestVideo = null;
         PopupGetMoreCards.RespondToTrialOffer = null;
+        if (AdsController.Instance is { } ads) Engine.EngineObject.DestroyImmediate(ads.GameObject);
         LocalPlayer.Current = null;
         UrlOpener.Current = m_oldUrls;
         GameSettings.Current = new GameSettings();
         PlayerSave.DropCachedForTests();
         m_f.Dispose();
+    }
+
+    /// <summary>The test video's ads and the ad state, which takes the offers' requests.</summary>
+    private StateAds WithAds()
+    {
+        AdsController.Create(new TestAdsSdk(), 1024);
+        var ads = new StateAds();
+        m_f.Root.FSM.AddState(ads);
+        return ads;
     }
 
     private void Own(params string[] balls)
@@ -125,9 +135,8 @@ public sealed class CourseChoicePopupsTests : IDisposable
     [Fact]
     public void The_video_offer_shows_one_face_and_hands_its_request_to_the_ads()
     {
-        var requests = new List<VideoRequest>();
+        var ads = WithAds();
         var answers = new List<string>();
-        PopupGetMoreCards.RequestVideo = requests.Add;
         PopupGetMoreCards.RespondToTrialOffer = (tag, yes, key) => answers.Add(tag + " " + yes + " " + key);
         var popup = CourseChoicePopups.GetMoreCards(m_layer);
         m_f.Frame();
@@ -137,7 +146,8 @@ public sealed class CourseChoicePopupsTests : IDisposable
         Assert.Equal(Viz.Localise!.Get(LocaliseConstants.POPUP_GET_ONE_MORE_CARD_TITLE), popup.TxtTitle!.Value);
         Assert.Equal([true, false, false], new[] { popup.CardsContainer!, popup.GoldContainer!, popup.BallContainer! }.Select(c => c.ActiveSelf));
         popup.BtnGetOneMoreCard!.OnClick.Invoke();
-        Assert.Equal(new VideoRequest(PopupGetMoreCards.REWARD_GET_CARD, "ContinueEndGameAnim", GameType.ZENITH, null), Assert.Single(requests));
+        Assert.Equal((AdsRewardType.GET_CARD, "ContinueEndGameAnim", (object?)GameType.ZENITH, (string?)null),
+            (ads.AdsParam.AdsRewardType, ads.AdsParam.NextStateName, ads.AdsParam.NextStateArg, ads.AdsParam.BallTrialKey));
 
         // Declining the card offer reports nothing; a tap on the dim does nothing.
         popup.Init(3);
@@ -155,9 +165,8 @@ public sealed class CourseChoicePopupsTests : IDisposable
     [Fact]
     public void The_ball_trial_shows_the_balls_ratings_and_each_answer_reaches_the_promotions_once()
     {
-        var requests = new List<VideoRequest>();
+        var ads = WithAds();
         var answers = new List<string>();
-        PopupGetMoreCards.RequestVideo = requests.Add;
         PopupGetMoreCards.RespondToTrialOffer = (tag, yes, key) => answers.Add(tag + " " + yes + " " + key);
         var ball = new CBall { Key = "Ball.Trial", Category = 1, NumUses = 30, BonusForcePCI = 55, BonusPrecisionPCI = 129 };
         var popup = CourseChoicePopups.GetMoreCards(m_layer);
@@ -178,7 +187,8 @@ public sealed class CourseChoicePopupsTests : IDisposable
         Assert.Null(popup.TrialBallTag);
         popup.BtnHide.OnClick.Invoke();
         Assert.Equal(["trial_tag False Ball.Trial", "trial_tag True Ball.Trial"], answers);
-        Assert.Equal(new VideoRequest(PopupGetMoreCards.REWARD_BALL_TRIAL, StateNames.STATE_COURSES_CHOOSE, GameType.ZENITH, "Ball.Trial"), Assert.Single(requests));
+        Assert.Equal((AdsRewardType.BALL_TRIAL, StateNames.STATE_COURSES_CHOOSE, (object?)GameType.ZENITH, (string?)"Ball.Trial"),
+            (ads.AdsParam.AdsRewardType, ads.AdsParam.NextStateName, ads.AdsParam.NextStateArg, ads.AdsParam.BallTrialKey));
     }
 
     [Theory]

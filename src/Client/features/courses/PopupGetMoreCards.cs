@@ -1,13 +1,11 @@
 using System.Globalization;
 using Engine;
+using Golf.Features.Ads;
 using Golf.Game.Ball.Looks;
 using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Features.Courses;
-
-/// <summary>A rewarded video asked for by an offer: the reward (the ads' reward numbers), where to go after it, the ball tried.</summary>
-public sealed record VideoRequest(int RewardType, string NextState, object? NextStateArg, string? TrialBallKey);
 
 /// <summary>
 /// One rewarded video offered for something extra, in three faces: one more card after a won match, more
@@ -16,11 +14,7 @@ public sealed record VideoRequest(int RewardType, string NextState, object? Next
 /// </summary>
 public sealed class PopupGetMoreCards : GamePopup
 {
-    public const int REWARD_GET_CARD = 3, REWARD_MATCH_COINS = 4, REWARD_BALL_TRIAL = 5;
     public const string NEXT_AFTER_MATCH = "ContinueEndGameAnim";
-
-    /// <summary>Plays a video through the ads; none while the client shows no videos, and no offer is made.</summary>
-    public static Action<VideoRequest>? RequestVideo { get; set; }
 
     /// <summary>Tells the personal promotions what the player answered to a ball trial (tag, accepted, ball key).</summary>
     public static Action<string, bool, string>? RespondToTrialOffer { get; set; }
@@ -30,7 +24,7 @@ public sealed class PopupGetMoreCards : GamePopup
     public GameObject? CardsContainer, GoldContainer, BallContainer;
     public Image? BallImage, BallImageWithTrail, BallImageTrail;
 
-    private int m_reward = -1;
+    private AdsRewardType m_reward = AdsRewardType.NONE;
     private string? m_nextState;
     private object? m_nextStateArg;
     private string? m_trialBallTag, m_trialBallKey;
@@ -43,9 +37,9 @@ public sealed class PopupGetMoreCards : GamePopup
     }
 
     /// <summary>An offer can be made: the client plays videos.</summary>
-    public static bool CanOffer => RequestVideo is not null;
+    public static bool CanOffer => AdOffers.CanShowAds;
 
-    public int Reward => m_reward;
+    public AdsRewardType Reward => m_reward;
     public string? TrialBallTag => m_trialBallTag;
 
     protected override void Awake()
@@ -56,20 +50,20 @@ public sealed class PopupGetMoreCards : GamePopup
 
     public void Init(int cardsAmount)
     {
-        _face(REWARD_GET_CARD, NEXT_AFTER_MATCH, GameType.ZENITH, CardsContainer, LocaliseConstants.POPUP_GET_ONE_MORE_CARD_TITLE);
+        _face(AdsRewardType.GET_CARD, NEXT_AFTER_MATCH, GameType.ZENITH, CardsContainer, LocaliseConstants.POPUP_GET_ONE_MORE_CARD_TITLE);
         _set(TxtCardsAmount, "+" + cardsAmount.ToString(CultureInfo.InvariantCulture));
     }
 
     public void Init(long goldAmount)
     {
-        _face(REWARD_MATCH_COINS, NEXT_AFTER_MATCH, GameType.ZENITH, GoldContainer, LocaliseConstants.POPUP_GET_MORE_GOLD_TITLE);
+        _face(AdsRewardType.MATCH_COINS, NEXT_AFTER_MATCH, GameType.ZENITH, GoldContainer, LocaliseConstants.POPUP_GET_MORE_GOLD_TITLE);
         _set(TxtGoldAmount, "+" + goldAmount.ToString("N0", CultureInfo.CurrentCulture));
     }
 
     /// <summary>The trial of a catalog ball that a promotion tagged <paramref name="trialBallTag"/> offers.</summary>
     public void Init(CBall ball, string? trialBallTag, GameType gameType)
     {
-        _face(REWARD_BALL_TRIAL, StateNames.STATE_COURSES_CHOOSE, gameType, BallContainer, LocaliseConstants.POPUP_GET_MORE_BALL_TITLE);
+        _face(AdsRewardType.BALL_TRIAL, StateNames.STATE_COURSES_CHOOSE, gameType, BallContainer, LocaliseConstants.POPUP_GET_MORE_BALL_TITLE);
         (m_trialBallTag, m_trialBallKey) = (trialBallTag, ball.Key);
         _set(TxtStrength, "+" + (ball.BonusForcePCI / 10).ToString(CultureInfo.InvariantCulture));
         _set(TxtAccuracy, "+" + (ball.BonusPrecisionPCI / 10).ToString(CultureInfo.InvariantCulture));
@@ -85,7 +79,7 @@ public sealed class PopupGetMoreCards : GamePopup
         BallImage?.GameObject.SetActive(!trail);
     }
 
-    private void _face(int reward, string next, GameType arg, GameObject? shown, string titleKey)
+    private void _face(AdsRewardType reward, string next, GameType arg, GameObject? shown, string titleKey)
     {
         (m_reward, m_nextState, m_nextStateArg) = (reward, next, arg);
         (m_trialBallTag, m_trialBallKey) = (null, null);
@@ -109,10 +103,10 @@ public sealed class PopupGetMoreCards : GamePopup
         UIServices.PlayClick();
         BtnGetOneMoreCard?.OnClick.RemoveAllListeners();
         if (m_trialBallTag is { } tag && m_trialBallKey is { } key) RespondToTrialOffer?.Invoke(tag, true, key);
-        var request = new VideoRequest(m_reward, m_nextState ?? StateNames.STATE_HOME, m_nextStateArg, m_trialBallKey);
+        var (reward, next, arg, ball) = (m_reward, m_nextState ?? StateNames.STATE_HOME, m_nextStateArg, m_trialBallKey);
         // A ball trial is gone at once: a later decline cannot answer the offer twice.
-        if (m_reward == REWARD_BALL_TRIAL) Clean();
-        RequestVideo?.Invoke(request);
+        if (reward == AdsRewardType.BALL_TRIAL) Clean();
+        AdOffers.WatchRewardedVideo(reward, next, arg, ball);
     }
 
     private void _onDecline()

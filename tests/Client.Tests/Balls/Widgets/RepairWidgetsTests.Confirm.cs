@@ -1,4 +1,5 @@
 using Engine;
+using Golf.Account;
 using Golf.Features.Balls;
 using Golf.Wire;
 using Quorvel;
@@ -53,7 +54,7 @@ public sealed partial class RepairWidgetsTests
         if (videos)
         {
             BallRepairSlotDisplayer.RepairVideoGainHours = () => 2;
-            PopupConfirmRepairBall.WatchRepairVideo = () => { };
+            Golf.Features.Ads.AdsController.Create(new Golf.Features.Ads.TestAdsSdk(), 1024);
         }
         var popup = ConfirmRepairPopupBuilder.Create(Layer());
         m_f.Frame();
@@ -76,5 +77,22 @@ public sealed partial class RepairWidgetsTests
         m_f.Runner.RunFor(0.6);
         Assert.Equal(["InGameProduct.BallFern"], asked);
         Assert.False(popup.IsShowing);
+    }
+
+    [Fact]
+    public void A_repair_video_counts_once_the_ads_report_it_watched_not_when_it_was_asked_for()
+    {
+        BallRepairSlotDisplayer.RepairVideoGainHours = () => 2;
+        Golf.Features.Ads.AdsController.Create(new Golf.Features.Ads.TestAdsSdk(), 1024);
+        int before = PlayerSave.Get().NumRepairAdsSeen;
+        var popup = ConfirmRepairPopupBuilder.Create(Layer());
+        m_f.Frame();
+        popup.Init("InGameProduct.BallFern", InRepair(1));
+        popup.BtnAccelerate!.OnClick.Invoke();
+        Assert.Equal(before, PlayerSave.Get().NumRepairAdsSeen);
+        PopupConfirmRepairBall.CountRepairVideo(null);
+        Assert.Equal(before, PlayerSave.Get().NumRepairAdsSeen);
+        PopupConfirmRepairBall.CountRepairVideo(new Golf.Features.Ads.RewardedVideoObject(default, null, null, Golf.Features.Ads.AdsRewardType.ACCELERATE_BALL_REPAIR));
+        Assert.Equal(before + 1, PlayerSave.Get().NumRepairAdsSeen);
     }
 }

@@ -30,7 +30,7 @@ public sealed partial class RepairWidgetsTests : IDisposable
     {
         LocalPlayer.Current = null;
         BallRepairSlotDisplayer.RepairVideoGainHours = () => null;
-        PopupConfirmRepairBall.WatchRepairVideo = null;
+        if (Golf.Features.Ads.AdsController.Instance is { } ads) Engine.EngineObject.DestroyImmediate(ads.GameObject);
         m_f.Dispose();
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Golf.Account;
+using Golf.Features.Ads;
 using Golf.Game.Ball.Looks;
 using Golf.Game.Hud;
 using Golf.Wire;
@@ -11,13 +12,11 @@ namespace Golf.Features.Balls;
 /// <summary>
 /// Asks to pay for the immediate repair of a ball in a repair slot: the ball, its bonuses, the price
 /// its wear gives, the time it still needs and, on a permanent slot when a video may shorten it, the
-/// video button. The money check and the request are the caller's, on <see cref="BallRepairPopup.SignalOnFixBall"/>.
+/// video button (through the ads, back to the balls screen). The money check and the request are the
+/// caller's, on <see cref="BallRepairPopup.SignalOnFixBall"/>.
 /// </summary>
 public sealed class PopupConfirmRepairBall : BallRepairPopup
 {
-    /// <summary>Hands a repair video to the ads; none while the client shows no videos, and the button stays hidden.</summary>
-    public static Action? WatchRepairVideo { get; set; }
-
     public Text? TxtTimer, TxtForce, TxtPrecision, TxtAccelerateTime, TxtAccelerate;
     public MoneyTypeDisplayer? MoneyTypeDisplayer;
     public Button? BtnAccelerate;
@@ -67,7 +66,7 @@ public sealed class PopupConfirmRepairBall : BallRepairPopup
     {
         if (BtnAccelerate is null) return;
         BtnAccelerate.GameObject.SetActive(false);
-        if (slot is not { IsPermanent: true } || WatchRepairVideo is null || BallRepairSlotDisplayer.RepairVideoGainHours() is not { } hours) return;
+        if (slot is not { IsPermanent: true } || !AdOffers.CanShowAds || BallRepairSlotDisplayer.RepairVideoGainHours() is not { } hours) return;
         _listen(BtnAccelerate, m_onAccelerate);
         if (TxtAccelerateTime is not null)
             TxtAccelerateTime.Value = _text(LocaliseConstants.REPAIR_SLOT_ACCELERATE_TIME_SMALL).Replace(LocaliseConstants.REPAIR_SLOT_ACCELERATE_TIME_TAG, hours.ToString(CultureInfo.InvariantCulture));
@@ -75,13 +74,22 @@ public sealed class PopupConfirmRepairBall : BallRepairPopup
         BtnAccelerate.GameObject.SetActive(true);
     }
 
-    // The video is counted as seen by the ads once it was watched, not here.
     private void _onWantAccelerate()
     {
         UIServices.PlayClick();
         BtnAccelerate?.OnClick.RemoveAllListeners();
-        WatchRepairVideo?.Invoke();
+        AdOffers.WatchRewardedVideo(AdsRewardType.ACCELERATE_BALL_REPAIR, StateNames.STATE_BALLS, GameType.UNKNOWN, null, CountRepairVideo);
         Hide(true, true);
+    }
+
+    /// <summary>A repair video counts once the ads report it watched, never when the player only asked for it.</summary>
+    public static void CountRepairVideo(RewardedVideoObject? reward)
+    {
+        if (Viz.FSM?.GetState<StateAds>() is { } ads) ads.SignalOnGetRewardedVideoBonus -= CountRepairVideo;
+        if (reward is null) return;
+        var save = PlayerSave.Get();
+        save.NumRepairAdsSeen++;
+        save.Save();
     }
 
     protected override void OnDestroy()
