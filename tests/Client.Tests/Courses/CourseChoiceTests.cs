@@ -107,6 +107,32 @@ public sealed class CourseChoiceTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("zenith_ball_trial_1", true)]
+    [InlineData("another_tag", false)]
+    public void A_promotions_trial_tag_offers_its_ball_a_few_frames_after_the_screen_shows(string tag, bool offered)
+    {
+        // The test video's ads in place of the app's, which has none on the desktop.
+        if (Golf.Features.Ads.AdsController.Instance is { } none) Engine.EngineObject.DestroyImmediate(none.GameObject);
+        Golf.Features.Ads.AdsController.Create(new Golf.Features.Ads.TestAdsSdk(), 1024);
+        StateCoursesChoose.BallTrialKeyForTag = t => t == "zenith_ball_trial_1" ? "Ball.Comet" : null;
+        try
+        {
+            m_app.Me.Tags.AddTag(tag, true);
+            var ui = Enter(GameType.ZENITH);
+            m_app.Frames(StateCoursesChoose.M_NUM_FRAME_TO_WAIT + 5);
+            m_app.RunFor(0.6);
+            Assert.Equal(offered, ui.PopupGetMoreCards!.IsShowing);
+            Assert.False(KLUI.IsScreenBlocked);
+            if (offered) Assert.Equal((Golf.Features.Ads.AdsRewardType.BALL_TRIAL, tag), (ui.PopupGetMoreCards.Reward, ui.PopupGetMoreCards.TrialBallTag));
+        }
+        finally
+        {
+            StateCoursesChoose.BallTrialKeyForTag = null;
+            if (Golf.Features.Ads.AdsController.Instance is { } ads) Engine.EngineObject.DestroyImmediate(ads.GameObject);
+        }
+    }
+
     [Fact]
     public void The_no_ball_popup_opens_the_balls_screen_on_repair_with_the_mode()
     {

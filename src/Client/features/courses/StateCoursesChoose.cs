@@ -45,6 +45,7 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
         m_onReload = _onPlayerReloadVictory;
         m_onWantToPlay = _onPlayerWantToPlayAfterPopupEnergy;
         m_onWatchAds = _onWatchAds;
+        m_onTrialReward = _onGetRewardedVideo;
     }
 
     public ChallengeBase? CurrentChallenge => m_currentChallenge;
@@ -53,6 +54,8 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
     public override void Begin(object? arg)
     {
         base.Begin(arg);
+        // A trial offer of an earlier visit that got no answer goes with it.
+        _releaseTrialReward();
         if (UI is null || !UI)
         {
             FSM?.ChangeState(StateNames.STATE_ERROR);
@@ -102,6 +105,7 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
         UI.EnableCourses(true);
         if (PlayerSave.Get().ShouldAskForRating) UI.PopupRateUs?.Show();
         if (SimulateClickToPlay) _onClickToPlay();
+        else _manageTrialBall();
     }
 
     // A beginner at the rank that still gets AI games plays the AI before his first ranked matches.
@@ -211,6 +215,7 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
     public override void Update()
     {
         base.Update();
+        _stepTrialBall();
         if (Engine.Input.GetKeyDown(KeyCode.Escape)) _onClickBackHome();
     }
 
@@ -240,5 +245,6 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
         m_friendsKeyToChallenged = null;
         SimulateClickToPlay = false;
         m_shouldHideElements = true;
+        (m_shouldShowTrialBallPopup, m_numFrame) = (false, 0);
     }
 }
