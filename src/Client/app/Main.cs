@@ -44,6 +44,9 @@ public sealed class Main : Component
     public Tracking? Tracking { get; private set; }
     public AppLifecycle? Lifecycle { get; private set; }
 
+    /// <summary>The real-money purchases: the desktop's storeless manager, or the test store by setting.</summary>
+    public Features.Store.PurchaseManagerBase? Purchase { get; private set; }
+
     private Features.Settings.SettingsManager? m_settings;
     private Features.Notifications.DesktopNotificationService? m_desktopNotifications;
 
@@ -117,6 +120,9 @@ public sealed class Main : Component
         MainServices.Wire(this);
         MainSounds = GetComponent<MainSounds>();
         Tracking = MainTracking.Create(this);
+        Purchase = MainPurchase.Create(this);
+        Wire.PackProductIAP.Store = () => Purchase;
+        Purchase.InitPurchasing();
 
         var db = Viz.LocalDB;
         if (db is not null)
@@ -155,6 +161,7 @@ public sealed class Main : Component
         ClientLogger?.Update();
         TileHelper.Update(Engine.Time.DeltaTime);
         Trellis?.Update(Engine.Time.DeltaTime);
+        Purchase?.Update(Engine.Time.UnscaledDeltaTime);
         m_desktopNotifications?.Update();
         Golf.Account.LocalPlayer.Current?.CurrGame?.AIPlayer?.Update();
         if (Golf.Game.Match.Replay.GamePlayback.HasInstance) Golf.Game.Match.Replay.GamePlayback.Instance.Update();
@@ -166,6 +173,8 @@ public sealed class Main : Component
         MainServices.Unwire(this);
         AppComposition.Release(this);
         Levels?.Destroy();
+        Purchase?.Destroy();
+        Purchase = null;
         Trellis?.Destroy();
         Tracking?.Destroy();
         ClientLogger?.Destroy();

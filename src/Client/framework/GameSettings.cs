@@ -52,6 +52,9 @@ public sealed class GameSettings
     /// <summary>The forum's web page; empty hides the row.</summary>
     [JsonPropertyName("forumUrl")] public string ForumUrl { get; set; } = "";
 
+    /// <summary>Real-money purchases go through the game's test store (development servers only); off: nothing is sold.</summary>
+    [JsonPropertyName("testPurchases")] public bool TestPurchases { get; set; }
+
     /// <summary>The log intake as the sink takes it.</summary>
     public LogIntakeSettings LogIntake => new() { IntakeUrl = LogIntakeUrl, ApiKey = DatadogApiKey };
 

@@ -27,4 +27,16 @@ public sealed class InGameItems(Func<Tracking?> tracking) : IInGameItems
     }
 
     public PlayerSubscriptions? Subscriptions => LocalPlayer.Current?.Subscriptions;
+
+    public void ReplaceItems(Dictionary<string, int> items)
+    {
+        if (LocalPlayer.Current?.InGamePurchases is { } owned) owned.Items = new Dictionary<string, int>(items, StringComparer.Ordinal);
+    }
+
+    public void UpdateSubscriptions(PlayerSubscriptions membership) => LocalPlayer.Current?.Part<PlayerStorePart>()?.UpdateSubscriptions(membership);
+
+    public void PromoPackVerified(string groupKey) => LocalPlayer.Current?.PromoPackVerified(groupKey);
+
+    public void IAPPurchaseVerified(PackProductIAP iap, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys) =>
+        LocalPlayer.Current?.Part<PlayerStorePart>()?.IAPPurchaseVerified(iap, cardKeysMap, ballKeys);
 }

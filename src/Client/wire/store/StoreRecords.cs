@@ -2,21 +2,6 @@ using Quorvel;
 
 namespace Golf.Wire;
 
-/// <summary>A pack of real-money store products offered together.</summary>
-public class PackProduct : CABEntity
-{
-    public string? GroupKey;
-    public int PlacementFlags;
-    /// <summary>Top, body and dots colours as 0xRRGGBB.</summary>
-    public List<long>? Colours;
-
-    public PackProduct()
-    {
-        ServerClassName = "com.quorvel.zenith.server.model.purchase.PackProduct";
-        KeyLocation = "PackProduct.";
-    }
-}
-
 /// <summary>A personal promotion as it is stored and used.</summary>
 public class PersonalPromo : CABEntity
 {
@@ -37,6 +22,17 @@ public class PersonalPromoJSON
 
 public class PackProductsJSON : DataJSON<PackProduct>
 {
+    /// <summary>Empty group keys and bonus texts mean none.</summary>
+    public override void OnDeserialise()
+    {
+        foreach (var pack in entities ?? [])
+        {
+            if (pack is null) continue;
+            if (string.IsNullOrEmpty(pack.GroupKey)) pack.GroupKey = null;
+            foreach (var iap in pack.IAPs ?? [])
+                if (iap is not null && string.IsNullOrEmpty(iap.BonusStr)) iap.BonusStr = null;
+        }
+    }
 }
 
 public class PersonalPromosJSON : DataJSON
