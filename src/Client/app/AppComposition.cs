@@ -122,6 +122,8 @@ public static class AppComposition
         BoosterRules.Install();
         StateBoosters.Purchases = () => main.Trellis?.Purchase;
         StateGetGameData.Purchases = () => main.Purchase;
+        StateMembership.Purchases = () => main.Purchase;
+        Features.Match.StateReloadVictory.Purchase = new Features.Match.ReloadVictoryPurchase(() => main.Trellis?.Purchase);
 
         OfflineReferee.SaveSoloRun = game => SoloChallengeHelper.SaveSoloChallengeGame(game, null, 0);
         StateHandleOfflineEndGame.Api = () => main.Trellis;

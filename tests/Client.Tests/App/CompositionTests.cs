@@ -81,6 +81,8 @@ public sealed class CompositionTests
             ("Main.Purchase sells nothing without the test setting", Main.instance.Purchase is Golf.Features.Store.StripePurchaseManager { IsInitFinished: true, IsInited: false }),
             ("StateGetGameData.Purchases and the packs' store texts are Main.Purchase", Golf.Account.States.StateGetGameData.Purchases() is { } manager
                 && ReferenceEquals(manager, Main.instance.Purchase) && ReferenceEquals(PackProductIAP.Store(), manager)),
+            ("StateMembership.Purchases is Main.Purchase", ReferenceEquals(Golf.Features.Store.StateMembership.Purchases(), Main.instance.Purchase)),
+            ("StateReloadVictory.Purchase buys through the purchase area", Golf.Features.Match.StateReloadVictory.Purchase is Golf.Features.Match.ReloadVictoryPurchase),
             ("StartupServices.Dialog is the window's", StartupServices.Dialog is Golf.Features.Friends.WindowYesNoDialog),
             ("the desktop's social network and platform", StartupServices.Social is DesktopSocialNetwork && StartupServices.PlatformSocial is DesktopPlatformSocial),
             ("PlayerFriends.Area is the facade's friends area", Golf.Features.Friends.PlayerFriends.Area() is { } friends && ReferenceEquals(friends, Main.instance.Trellis?.Friend)),

@@ -139,9 +139,11 @@ public sealed class PurchaseManagerTests
                 File.Copy(Path.Combine(first.App.DataDir, TestStore.FILE_NAME), Path.Combine(kept, TestStore.FILE_NAME));
             }
             using var second = new StoreTestApp(copyStoreFileFrom: kept);
-            Assert.True(second.PumpUntil(() => second.Events.Contains("granted " + DIAMONDS)));
+            // Reported again at the store's start, it waited for the catalog and was handed over after the login.
+            Assert.True(second.PumpUntil(() => second.File_!.Purchases.Count == 0));
+            second.App.RunFor(0.3);
             Assert.Equal(1, second.App.Server.Count(StoreTestApp.VALIDATE));
-            Assert.Empty(second.File_!.Purchases);
+            Assert.Equal(second.MoneyAfter[1], LocalPlayer.Current!.GetMoneyBalance(MoneyType.SECONDARY));
             Assert.Empty(second.Manager.WaitingPurchases);
         }
         finally

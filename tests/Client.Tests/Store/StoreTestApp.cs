@@ -76,7 +76,10 @@ internal sealed class StoreTestApp : IDisposable
             };
             c.Send(VALIDATE, record, requestUID: (string?)env["requestUID"]);
         });
-        App.StartToHome();
+        // Real time enough per frame that a busy machine's handshake stays within the engine's connect limit.
+        App.RealMsPerFrame = 4;
+        App.Start();
+        Assert.True(App.PumpUntil(() => App.CurrState == StateNames.STATE_HOME, 20), "did not reach Home: " + string.Join(",", App.States));
         StartupServices.Dialog = Dialog;
         var manager = Manager;
         manager.SignalTransactionSucceeded += id => Events.Add("succeeded " + id);

@@ -11,6 +11,5 @@ public static class StoreFeature
         PlayerPart = _ => new PlayerStorePart(),
         States = () => [new StateMembership()],
         Scenes = [(SceneNames.SCENE_MEMBERSHIP, MembershipScene.Build)],
-        Compose = main => StateMembership.Purchases = () => main.Purchase,
     };
 }

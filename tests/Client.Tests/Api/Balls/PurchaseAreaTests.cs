@@ -139,4 +139,24 @@ public sealed class PurchaseAreaTests : BallAreasTestBase
         Assert.Equal([100, 5, 3], Me.Money);
         Assert.False(Me.HasBoughtFromPromoGroup("promo_test"));
     }
+
+    [Fact]
+    public void The_buy_back_answers_with_the_rank_the_reply_left_or_none_when_refused()
+    {
+        Viz.LocalDB!.Add(new InGameProduct { Key = "InGameProduct.NotchLossCancel", Type = (int)InGameProductType.NOTCH_LOSS_CANCEL, PriceAmount = 5, PriceMoneyType = 1 });
+        var buyBack = new Golf.Features.Match.ReloadVictoryPurchase(() => m_purchase);
+        var answers = new List<string>();
+        Answer(BUY, JsonNode.Parse("""
+            {"class":"com.quorvel.zenith.server.event.purchase.dto.PurchaseInGameItemRetDTO","inGameProductKey":"InGameProduct.NotchLossCancel",
+             "money":[100,3],"playerRank":{"class":"com.quorvel.zenith.server.model.user.PlayerRank","rankKey":"Rank.R9","elo":4900.0,"numNotchLossCancelsUsed":1}}
+            """));
+        buyBack.PurchaseInGameItem("InGameProduct.NotchLossCancel", 1, rank => answers.Add(rank is null ? "none" : rank.RankKey + " " + rank.NumNotchLossCancelsUsed));
+        Assert.True(Net.PumpUntil(() => answers.Count > 0));
+        Answer(BUY, Error(401), success: false);
+        buyBack.PurchaseInGameItem("InGameProduct.NotchLossCancel", 1, rank => answers.Add(rank is null ? "none" : rank.RankKey ?? ""));
+        buyBack.PurchaseInGameItem("InGameProduct.NotInTheCatalog", 1, rank => answers.Add(rank is null ? "unknown" : rank.RankKey ?? ""));
+        Assert.True(Net.PumpUntil(() => answers.Count > 2));
+        Assert.Equal(["Rank.R9 1", "unknown", "none"], answers);
+        Assert.Equal(3, Me.Money![1]);
+    }
 }
