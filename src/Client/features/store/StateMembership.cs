@@ -35,6 +35,7 @@ public sealed class StateMembership() : StateUIBase<MemberShipUIController>(Stat
             return;
         }
         ui.Init(iap.LocalisedPriceStr, iap.SecondaryMoney, iap.PrimaryMoney);
+        Engine.Log.Info("[StateMembership] offering " + iap.ProductID + " at '" + iap.LocalisedPriceStr + "' before " + (m_challenge?.Key ?? "home"));
         _listenToScreen(ui);
         Viz.SoundManager?.PlayMusic(UIServices.Sounds()?.MUSIC_HOME, 0.8f);
     }

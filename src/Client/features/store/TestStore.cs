@@ -90,6 +90,7 @@ public sealed class TestStore(Func<IYesNoDialog?> dialog, LocalStorage? storage)
             return;
         }
         var texts = Viz.Localise;
+        Engine.Log.Info("[TestStore] asking to confirm " + product.Id + " at " + product.LocalizedPriceString);
         m_open?.Dispose();
         m_open = window.Show(product.LocalizedTitle ?? product.Id ?? "", product.LocalizedPriceString ?? "", texts?.Get(CONFIRM) ?? "Confirm",
             texts?.Get(CANCEL) ?? "Cancel", confirmed =>
