@@ -83,7 +83,7 @@ public static class AppComposition
             Daily = new DailyChallengeResults(),
             Promos = new PromoGames(),
             Solo = new Golf.Features.Solo.SoloChallengeState(),
-            Items = new InGameItems(() => main.Tracking),
+            Items = new InGameItems(() => main.Tracking, () => main.PackProductsManager),
             Specials = new ActiveSpecials(),
             Balls = new Features.Balls.PlayerBalls(),
             TimedBonuses = new Features.Bonuses.TimedBonuses(),
@@ -123,6 +123,9 @@ public static class AppComposition
         StateBoosters.Purchases = () => main.Trellis?.Purchase;
         StateGetGameData.Purchases = () => main.Purchase;
         StateMembership.Purchases = () => main.Purchase;
+        StateGetGameData.Offers = () => main.PackProductsManager;
+        BtnHomeWelcomePack.FirstWelcomePack = () => main.PackProductsManager?.GetFirstWelcomePack(PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.HOME);
+        BtnHomeWelcomePack.IsWelcomePromo = PackProductsManager.IsWelcomePromo;
         Features.Match.StateReloadVictory.Purchase = new Features.Match.ReloadVictoryPurchase(() => main.Trellis?.Purchase);
 
         OfflineReferee.SaveSoloRun = game => SoloChallengeHelper.SaveSoloChallengeGame(game, null, 0);

@@ -47,6 +47,9 @@ public sealed class Main : Component
     /// <summary>The real-money purchases: the desktop's storeless manager, or the test store by setting.</summary>
     public Features.Store.PurchaseManagerBase? Purchase { get; private set; }
 
+    /// <summary>The offer lists: which packs the player is offered, and where.</summary>
+    public Features.Store.PackProductsManager? PackProductsManager { get; private set; }
+
     private Features.Settings.SettingsManager? m_settings;
     private Features.Notifications.DesktopNotificationService? m_desktopNotifications;
 
@@ -123,6 +126,7 @@ public sealed class Main : Component
         Purchase = MainPurchase.Create(this);
         Wire.PackProductIAP.Store = () => Purchase;
         Purchase.InitPurchasing();
+        PackProductsManager = new Features.Store.PackProductsManager(() => Purchase);
 
         var db = Viz.LocalDB;
         if (db is not null)
@@ -173,6 +177,8 @@ public sealed class Main : Component
         MainServices.Unwire(this);
         AppComposition.Release(this);
         Levels?.Destroy();
+        PackProductsManager?.Destroy();
+        PackProductsManager = null;
         Purchase?.Destroy();
         Purchase = null;
         Trellis?.Destroy();
