@@ -81,7 +81,7 @@ public static class AppComposition
             Prizes = new Prizes(),
             Tournaments = Tournaments,
             Daily = new DailyChallengeResults(),
-            Promos = new PromoGames(),
+            Promos = new PromoGames(() => main.PersonalPromoManager),
             Solo = new Golf.Features.Solo.SoloChallengeState(),
             Items = new InGameItems(() => main.Tracking, () => main.PackProductsManager),
             Specials = new ActiveSpecials(),
@@ -124,6 +124,7 @@ public static class AppComposition
         StateGetGameData.Purchases = () => main.Purchase;
         StateMembership.Purchases = () => main.Purchase;
         StateGetGameData.Offers = () => main.PackProductsManager;
+        StateGetGameData.Promos = () => main.PersonalPromoManager;
         BtnHomeWelcomePack.FirstWelcomePack = () => main.PackProductsManager?.GetFirstWelcomePack(PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.HOME);
         BtnHomeWelcomePack.IsWelcomePromo = PackProductsManager.IsWelcomePromo;
         Features.Match.StateReloadVictory.Purchase = new Features.Match.ReloadVictoryPurchase(() => main.Trellis?.Purchase);

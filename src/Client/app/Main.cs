@@ -50,6 +50,9 @@ public sealed class Main : Component
     /// <summary>The offer lists: which packs the player is offered, and where.</summary>
     public Features.Store.PackProductsManager? PackProductsManager { get; private set; }
 
+    /// <summary>The personal promotions and their per-user answers.</summary>
+    public Features.Store.PersonalPromoManager? PersonalPromoManager { get; private set; }
+
     private Features.Settings.SettingsManager? m_settings;
     private Features.Notifications.DesktopNotificationService? m_desktopNotifications;
 
@@ -127,6 +130,7 @@ public sealed class Main : Component
         Wire.PackProductIAP.Store = () => Purchase;
         Purchase.InitPurchasing();
         PackProductsManager = new Features.Store.PackProductsManager(() => Purchase);
+        PersonalPromoManager = new Features.Store.PersonalPromoManager(() => Tracking, () => Purchase, () => Viz.Save);
 
         var db = Viz.LocalDB;
         if (db is not null)
@@ -177,6 +181,8 @@ public sealed class Main : Component
         MainServices.Unwire(this);
         AppComposition.Release(this);
         Levels?.Destroy();
+        PersonalPromoManager?.Destroy();
+        PersonalPromoManager = null;
         PackProductsManager?.Destroy();
         PackProductsManager = null;
         Purchase?.Destroy();

@@ -82,6 +82,9 @@ public sealed class CompositionTests
             ("StateGetGameData.Purchases and the packs' store texts are Main.Purchase", Golf.Account.States.StateGetGameData.Purchases() is { } manager
                 && ReferenceEquals(manager, Main.instance.Purchase) && ReferenceEquals(PackProductIAP.Store(), manager)),
             ("StateMembership.Purchases is Main.Purchase", ReferenceEquals(Golf.Features.Store.StateMembership.Purchases(), Main.instance.Purchase)),
+            ("StateGetGameData.Offers and Promos are Main's managers", ReferenceEquals(Golf.Account.States.StateGetGameData.Offers(), Main.instance.PackProductsManager)
+                && ReferenceEquals(Golf.Account.States.StateGetGameData.Promos(), Main.instance.PersonalPromoManager) && Main.instance.PersonalPromoManager is not null),
+            ("the finished games reach the personal promotions", AppComposition.Host?.Promos is Golf.Features.Store.PromoGames),
             ("StateReloadVictory.Purchase buys through the purchase area", Golf.Features.Match.StateReloadVictory.Purchase is Golf.Features.Match.ReloadVictoryPurchase),
             ("StartupServices.Dialog is the window's", StartupServices.Dialog is Golf.Features.Friends.WindowYesNoDialog),
             ("the desktop's social network and platform", StartupServices.Social is DesktopSocialNetwork && StartupServices.PlatformSocial is DesktopPlatformSocial),

@@ -27,6 +27,9 @@ public sealed class StateGetGameData() : SceneState(StateNames.STATE_GET_GAME_DA
     /// <summary>The app's offer lists, built once the player and the catalogs are in; set by the composition root.</summary>
     public static Func<PackProductsManager?> Offers { get; set; } = () => null;
 
+    /// <summary>The personal promotions, examined after the offer lists so that their tags reach them; set by the composition root.</summary>
+    public static Func<PersonalPromoManager?> Promos { get; set; } = () => null;
+
     private GameDataLoader? m_dataLoader = new();
     private bool m_cameFromOffline;
     private float m_replyWaitS = -1;
@@ -144,7 +147,11 @@ public sealed class StateGetGameData() : SceneState(StateNames.STATE_GET_GAME_DA
         }
         // The energy is the client's: the saved balance replaces the message's, and the time away is caught up.
         LocalPlayer.Current?.ManageEnergy(PlayerSave.Get().NumEnergy);
-        if (LocalPlayer.Current is not null) Offers()?.Init();
+        if (LocalPlayer.Current is not null)
+        {
+            Offers()?.Init();
+            Promos()?.InitPromos();
+        }
         Features.Notifications.Notifications.Manager()?.InitFromPlayerTags(LocalPlayer.Current);
         // A match dropped with the connection comes back with the login: it wins over every other next state.
         if (LocalPlayer.Current is { } player && Player.MatchHost is { HasGameResync: true } matchHost)

@@ -1,0 +1,68 @@
+using Quorvel;
+
+namespace Golf.Wire;
+
+/// <summary>A personal promotion as the catalog file writes it (the reader cannot choose the offer's subclass).</summary>
+public class PersonalPromoJSON : CABEntity
+{
+    public List<string>? ActiveOnTags = [];
+    public string? Tag;
+    public int Freq;
+    public string? FreqSessionStr;
+    public int FreqType;
+    public float CooloffPC;
+    public PersonalPromoTypeJSON? Type;
+
+    public PersonalPromoJSON()
+    {
+        ServerClassName = "com.quorvel.zenith.server.model.promo.PersonalPromo";
+        KeyLocation = PersonalPromo.KEY_LOCATION;
+    }
+
+    public PersonalPromo ToPersonalPromo() => new()
+    {
+        Key = Key,
+        KeyLocation = KeyLocation,
+        OriginalKey = string.IsNullOrEmpty(OriginalKey) ? null : OriginalKey,
+        ActiveOnTags = ActiveOnTags,
+        Tag = string.IsNullOrEmpty(Tag) ? null : Tag,
+        Freq = Freq,
+        FreqSessionStr = string.IsNullOrEmpty(FreqSessionStr) ? null : FreqSessionStr,
+        FreqType = FreqType,
+        CooloffPC = CooloffPC,
+        Type = Type?.ToPersonalPromoType(),
+    };
+}
+
+/// <summary>The flat offer record of the catalog file.</summary>
+public class PersonalPromoTypeJSON : CDTOBase
+{
+    public int Type;
+    public int Category = -1;
+    public bool IsForAll;
+    public int PurchaseType;
+    public string? PackProductKey;
+
+    public PersonalPromoType ToPersonalPromoType() => Type == (int)PersonalPromoOfferType.BALL_TRIAL
+        ? new PersonalPromoBallTrialType
+        {
+            Type = Type, Category = Category, IsForAll = IsForAll, PurchaseType = PurchaseType,
+            PackProductKey = string.IsNullOrEmpty(PackProductKey) ? null : PackProductKey,
+        }
+        : new PersonalPromoType { Type = Type };
+}
+
+public class PersonalPromosJSON : DataJSON
+{
+    public List<PersonalPromoJSON>? entities;
+    public List<PersonalPromo>? promoEntities;
+
+    public override void OnDeserialise()
+    {
+        promoEntities = [];
+        foreach (var entry in entities ?? [])
+            if (entry is not null) promoEntities.Add(entry.ToPersonalPromo());
+    }
+
+    public override IReadOnlyList<CEntity> Records => (IReadOnlyList<CEntity>?)promoEntities ?? [];
+}
