@@ -19,6 +19,7 @@ public sealed partial class PackProductsManager(Func<PurchaseManagerBase?> purch
 
     private readonly Dictionary<PackProductType, List<PackProduct>> m_lists = [];
     private bool m_built;
+    private bool m_reminderStarted;
     private PlayerTags? m_listenedTags;
     private PurchaseManagerBase? m_waitingFor;
 
@@ -30,6 +31,10 @@ public sealed partial class PackProductsManager(Func<PurchaseManagerBase?> purch
     {
         _unlisten();
         _updatePackProducts(LocalPlayer.Current?.Tags);
+        // The league reminder's hour starts with the app's first lists (the daily bonus reset restarts it once it exists).
+        if (m_reminderStarted || LocalPlayer.Current is null) return;
+        m_reminderStarted = true;
+        ResetLeaguePromoCheck();
     }
 
     public void ForceUpdatePackProducts() => _updatePackProducts(LocalPlayer.Current?.Tags);
