@@ -42,7 +42,23 @@ public sealed class PersonalPromoTests : IDisposable
         Directory.Delete(m_data, true);
     }
 
-    private PersonalPromoManager NewManager() => new(() => null, () => m_store, () => m_files);
+    private Tracking? m_tracking;
+
+    private PersonalPromoManager NewManager() => new(() => m_tracking, () => m_store, () => m_files);
+
+    /// <summary>The attribution SDK's side of the analytics: the event names it is handed.</summary>
+    private sealed class RecordingSdk : IAttributionSdk
+    {
+        public readonly List<string> Events = [];
+        public void SetCustomerUserID(string? id) { }
+        public void SetAppsFlyerKey(string devKey) { }
+        public void SetAppID(string appID) { }
+        public void SetAndroidIdData(string androidID) { }
+        public void SetCollectIMEI(bool collect) { }
+        public void Init(string devKey, string callbackObjectName) { }
+        public void TrackRichEvent(string eventName, IReadOnlyList<KeyValuePair<string, string?>> properties) =>
+            Events.Add(eventName + " " + string.Join("&", properties.Where(p => p.Key is "category" or "accept" or "ball_key").Select(p => p.Key + "=" + p.Value)));
+    }
 
     private static Player NewPlayer(long uid)
     {
@@ -172,6 +188,24 @@ public sealed class PersonalPromoTests : IDisposable
         Games(GameType.ZENITH, 3);
         m_promos.OnGameFinished(GameType.ZENITH, true);
         Assert.False(m_me.Tags.HasTag("tag_Trial"));
+    }
+
+    [Fact]
+    public void The_trials_offer_answer_and_pack_offer_reach_the_analytics()
+    {
+        var sdk = new RecordingSdk();
+        m_tracking = new Tracking(true, new TrackingSettings { Attribution = new AttributionSettings { DevKey = "devkey", EndpointUrl = "http://a.test" } }, () => null, sdk, () => null);
+        Use(Promo("Trial", PersonalPromoFreqType.ANY_GAME, 1, type: Trial(PersonalPromoBallPurchaseType.ANY)));
+        m_store.InitPurchasing();
+        Games(GameType.ZENITH, 1);
+        m_promos.OnGameFinished(GameType.ZENITH, true);
+        string ball = m_promos.GetBallTrialDetails("tag_Trial")!.BallKey!;
+        m_promos.RespondToOffer("tag_Trial", true, ball);
+        m_promos.ValidateBallTrialOffer(Viz.LocalDB!.Get<CBall>(ball), didWin: false);
+        Assert.Equal(
+            ["zenith_pp_ball_trial_offer category=2&ball_key=" + ball, "zenith_pp_ball_trial_response category=2&accept=true&ball_key=" + ball,
+             "zenith_pp_ball_trial_purchase_offer category=2&ball_key=" + ball],
+            sdk.Events.Where(e => e.StartsWith("zenith_pp_", StringComparison.Ordinal)));
     }
 
     [Fact]
