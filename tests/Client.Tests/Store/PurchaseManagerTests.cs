@@ -55,6 +55,48 @@ public sealed class PurchaseManagerTests
     }
 
     [Fact]
+    public void A_screen_waits_for_the_grant_at_most_a_minute_and_a_late_grant_still_applies()
+    {
+        using var t = new StoreTestApp();
+        t.AnswerPurchases = false;
+        var outcomes = new List<PurchaseGrantOutcome>();
+        t.Manager.SignalTransactionSucceeded += id => t.Manager.GrantWait.Start(id!, outcomes.Add);
+        Buy(t, DIAMONDS, true);
+        Assert.True(t.PumpUntil(() => t.App.Server.Count(StoreTestApp.VALIDATE) > 0));
+        Assert.True(KLUI.IsScreenBlocked);
+        t.App.RunFor(PurchaseGrantWait.M_MAX_WAIT_S - 2);
+        Assert.Empty(outcomes);
+        Assert.True(KLUI.IsScreenBlocked);
+        t.App.RunFor(3);
+        Assert.Equal([PurchaseGrantOutcome.TimedOut], outcomes);
+        Assert.False(KLUI.IsScreenBlocked);
+
+        var sent = t.App.Server.LastOf(StoreTestApp.VALIDATE)!;
+        t.App.Server.Last!.Send(StoreTestApp.VALIDATE, new System.Text.Json.Nodes.JsonObject
+        {
+            ["class"] = StoreTestApp.RECORD_CLASS, ["productIDs"] = new System.Text.Json.Nodes.JsonArray(DIAMONDS),
+            ["transactionIDs"] = new System.Text.Json.Nodes.JsonArray((string?)sent.Attachment!["transactionID"]), ["money"] = new System.Text.Json.Nodes.JsonArray(1, 777, 5),
+        }, requestUID: (string?)sent.Envelope["requestUID"]);
+        Assert.True(t.PumpUntil(() => t.Events.Contains("granted " + DIAMONDS)));
+        Assert.Equal(777, LocalPlayer.Current!.GetMoneyBalance(MoneyType.SECONDARY));
+        Assert.Single(outcomes);
+    }
+
+    [Fact]
+    public void A_disconnection_ends_the_wait_for_the_grant_at_once()
+    {
+        using var t = new StoreTestApp();
+        t.AnswerPurchases = false;
+        var outcomes = new List<PurchaseGrantOutcome>();
+        t.Manager.SignalTransactionSucceeded += id => t.Manager.GrantWait.Start(id!, outcomes.Add);
+        Buy(t, DIAMONDS, true);
+        Assert.True(t.PumpUntil(() => t.App.Server.Count(StoreTestApp.VALIDATE) > 0));
+        t.App.Server.DropAll();
+        Assert.True(t.PumpUntil(() => outcomes.Count > 0));
+        Assert.Equal([PurchaseGrantOutcome.Disconnected], outcomes);
+    }
+
+    [Fact]
     public void A_cancelled_purchase_fails_for_its_own_product_and_grants_nothing()
     {
         using var t = new StoreTestApp();

@@ -100,6 +100,12 @@ public sealed class StorePurchaseManager(IPurchaseHost host, IStoreService store
         _handleWaitingPurchases();
     }
 
+    public override void Destroy()
+    {
+        base.Destroy();
+        (store as IDisposable)?.Dispose();
+    }
+
     public void OnInitialized()
     {
         IsInitFinished = true;

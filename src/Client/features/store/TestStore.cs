@@ -11,7 +11,7 @@ namespace Golf.Features.Store;
 /// <see cref="FILE_NAME"/> until the game confirms it, so the next start reports it again. It
 /// grants nothing itself: the game server decides.
 /// </summary>
-public sealed class TestStore(Func<IYesNoDialog?> dialog, LocalStorage? storage) : IStoreService
+public sealed class TestStore(Func<IYesNoDialog?> dialog, LocalStorage? storage) : IStoreService, IDisposable
 {
     public const string FILE_NAME = "TestStorePurchases.json";
     public const string PRICES_RESOURCE = "Store/test-prices";
@@ -112,7 +112,7 @@ public sealed class TestStore(Func<IYesNoDialog?> dialog, LocalStorage? storage)
     public void ConfirmPendingPurchase(StoreProduct product) => _forget(product.TransactionID);
 
     /// <summary>Closes an open dialog without an answer (the app is going).</summary>
-    public void Close()
+    public void Dispose()
     {
         m_open?.Dispose();
         m_open = null;
