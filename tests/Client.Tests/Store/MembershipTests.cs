@@ -59,13 +59,15 @@ public sealed class MembershipScreenTests : IDisposable
             reply["user"] = NewTaggedPlayer(m_app.Server.UserKey);
             c.Send("Auth", reply);
         });
-        m_app.Server.On(StoreTestApp.VALIDATE, (c, env) => c.Send(StoreTestApp.VALIDATE, new JsonObject
+        m_app.Server.On(StoreTestApp.VALIDATE, (c, env) =>
         {
-            ["class"] = StoreTestApp.RECORD_CLASS,
-            ["productIDs"] = new JsonArray((string?)env["attachment"]!["productID"]),
-            ["transactionIDs"] = new JsonArray((string?)env["attachment"]!["transactionID"]),
-            ["subscriptions"] = new JsonObject { ["class"] = "com.quorvel.zenith.server.model.user.PlayerSubscriptions", ["subProductID"] = PurchaseManagerBase.SUBSCRIPTION_ID, ["endTS"] = long.MaxValue / 2 },
-        }, requestUID: (string?)env["requestUID"]));
+            var record = StoreTestApp.Record(env["attachment"]!, [100, 10, 5]);
+            record["subscriptions"] = new JsonObject
+            {
+                ["class"] = "com.quorvel.zenith.server.model.user.PlayerSubscriptions", ["subProductID"] = PurchaseManagerBase.SUBSCRIPTION_ID, ["endTS"] = long.MaxValue / 2,
+            };
+            c.Send(StoreTestApp.VALIDATE, record, requestUID: (string?)env["requestUID"]);
+        });
         m_app.Runner.Loop.Scenes.Register(SceneNames.SCENE_MEMBERSHIP, MembershipScene.Build);
         m_app.RealMsPerFrame = 4;
         m_app.Start();

@@ -41,11 +41,7 @@ public sealed class PurchaseManagerTests
         // Unconfirmed: kept in the store's file until the server answers.
         Assert.Equal([tx], t.File_!.Purchases.Select(p => p.TransactionID));
         Assert.Equal(diamondsBefore, LocalPlayer.Current!.GetMoneyBalance(MoneyType.SECONDARY));
-        t.App.Server.Last!.Send(StoreTestApp.VALIDATE, new System.Text.Json.Nodes.JsonObject
-        {
-            ["class"] = StoreTestApp.RECORD_CLASS, ["productIDs"] = new System.Text.Json.Nodes.JsonArray(DIAMONDS),
-            ["transactionIDs"] = new System.Text.Json.Nodes.JsonArray(tx), ["money"] = new System.Text.Json.Nodes.JsonArray(10, 999, 5),
-        }, requestUID: (string?)t.App.Server.LastOf(StoreTestApp.VALIDATE)!.Envelope["requestUID"]);
+        t.AnswerLastPurchase(10, 999, 5);
 
         Assert.True(t.PumpUntil(() => t.Events.Count > 1));
         Assert.Equal(["succeeded " + DIAMONDS, "granted " + DIAMONDS], t.Events);
@@ -71,12 +67,7 @@ public sealed class PurchaseManagerTests
         Assert.Equal([PurchaseGrantOutcome.TimedOut], outcomes);
         Assert.False(KLUI.IsScreenBlocked);
 
-        var sent = t.App.Server.LastOf(StoreTestApp.VALIDATE)!;
-        t.App.Server.Last!.Send(StoreTestApp.VALIDATE, new System.Text.Json.Nodes.JsonObject
-        {
-            ["class"] = StoreTestApp.RECORD_CLASS, ["productIDs"] = new System.Text.Json.Nodes.JsonArray(DIAMONDS),
-            ["transactionIDs"] = new System.Text.Json.Nodes.JsonArray((string?)sent.Attachment!["transactionID"]), ["money"] = new System.Text.Json.Nodes.JsonArray(1, 777, 5),
-        }, requestUID: (string?)sent.Envelope["requestUID"]);
+        t.AnswerLastPurchase(1, 777, 5);
         Assert.True(t.PumpUntil(() => t.Events.Contains("granted " + DIAMONDS)));
         Assert.Equal(777, LocalPlayer.Current!.GetMoneyBalance(MoneyType.SECONDARY));
         Assert.Single(outcomes);

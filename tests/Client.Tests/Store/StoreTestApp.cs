@@ -65,16 +65,7 @@ internal sealed class StoreTestApp : IDisposable
         });
         App.Server.On(VALIDATE, (c, env) =>
         {
-            if (!AnswerPurchases) return;
-            var request = env["attachment"]!;
-            var record = new JsonObject
-            {
-                ["class"] = RECORD_CLASS,
-                ["productIDs"] = new JsonArray((string?)request["productID"]),
-                ["transactionIDs"] = new JsonArray((string?)request["transactionID"]),
-                ["money"] = new JsonArray([.. MoneyAfter.Select(m => (JsonNode)m)]),
-            };
-            c.Send(VALIDATE, record, requestUID: (string?)env["requestUID"]);
+            if (AnswerPurchases) c.Send(VALIDATE, Record(env["attachment"]!, MoneyAfter), requestUID: (string?)env["requestUID"]);
         });
         // Real time enough per frame that a busy machine's handshake stays within the engine's connect limit.
         App.RealMsPerFrame = 4;
@@ -86,6 +77,22 @@ internal sealed class StoreTestApp : IDisposable
         manager.SignalTransactionFailed += id => Events.Add("failed " + id);
         manager.SignalOnTransactionAskToBuy += id => Events.Add("ask " + id);
         LocalPlayer.Current!.Part<PlayerStorePart>()!.SignalOnVerifiedIAPPurchase += (iap, _, _) => Events.Add("granted " + iap.ProductID);
+    }
+
+    /// <summary>The server's record of the completed purchase the request names, with the balances after it.</summary>
+    public static JsonObject Record(JsonNode request, long[] money) => new()
+    {
+        ["class"] = RECORD_CLASS,
+        ["productIDs"] = new JsonArray((string?)request["productID"]),
+        ["transactionIDs"] = new JsonArray((string?)request["transactionID"]),
+        ["money"] = new JsonArray([.. money.Select(m => (JsonNode)m)]),
+    };
+
+    /// <summary>Answers the last hand-over the server got (a late answer when the automatic one is off).</summary>
+    public void AnswerLastPurchase(params long[] money)
+    {
+        var sent = App.Server.LastOf(VALIDATE)!;
+        App.Server.Last!.Send(VALIDATE, Record(sent.Attachment!, money), requestUID: (string?)sent.Envelope["requestUID"]);
     }
 
     public PurchaseManagerBase Manager => Main.instance.Purchase!;
