@@ -155,17 +155,20 @@ public sealed class OfferSelectionTests : IDisposable
     public void A_league_promotion_shows_on_its_last_day_or_in_the_hour_after_the_daily_reset(int tagSecondsLeft, int secondsSinceReset, bool shown)
     {
         var league = Pack("League14", "promo_league_14", 1, 1, ["show_promo_league_14"]);
-        Catalog(league);
+        var second = Pack("League14b", "promo_league_14", 2, 1, ["show_promo_league_14", "show_promo_league_14_b"]);
+        Catalog(league, second);
         m_me.Tags.AddTag("[3]show_promo_league_14", false);
         m_clock.Advance(TimeSpan.FromSeconds(3 * 86400 - tagSecondsLeft));
         m_me.Tags.UpdateFrom(["vip"]);
         Ready();
-        Assert.Equal(["League14"], Keys(PackProductType.SPECIAL_LEAGUE_AVAILABLE));
+        Assert.Equal(["League14", "League14b"], Keys(PackProductType.SPECIAL_LEAGUE_AVAILABLE));
         m_clock.Advance(TimeSpan.FromSeconds(-secondsSinceReset));
         m_offers.ResetLeaguePromoCheck();
         m_clock.Advance(TimeSpan.FromSeconds(secondsSinceReset));
         if (secondsSinceReset == 0) PlayerSave.Get().SetLeaguePromoTimer(0);
         Assert.Equal(shown, m_offers.ShouldShowPromo(PackProductPlacementFlags.HOME));
+        // Rebuilt twice: the group's tags are kept aside, the catalog's lists are left as they were.
+        m_offers.ForceUpdatePackProducts();
         Assert.Equal(["show_promo_league_14"], league.ShowOnTags);
         m_me.PromoPackVerified("promo_league_14");
         Assert.False(m_offers.CheckShowLeaguePromo("promo_league_14"));
