@@ -2,9 +2,14 @@ using Quorvel;
 
 namespace Golf.Wire;
 
-/// <summary>A personal promotion as the catalog file writes it (the reader cannot choose the offer's subclass).</summary>
-public class PersonalPromoJSON : CABEntity
+/// <summary>
+/// A personal promotion as the catalog file writes it (the reader cannot choose the offer's subclass);
+/// read from the file only, so it carries no server class of its own.
+/// </summary>
+public class PersonalPromoJSON
 {
+    public string? Key;
+    public string? OriginalKey;
     public List<string>? ActiveOnTags = [];
     public string? Tag;
     public int Freq;
@@ -13,16 +18,9 @@ public class PersonalPromoJSON : CABEntity
     public float CooloffPC;
     public PersonalPromoTypeJSON? Type;
 
-    public PersonalPromoJSON()
-    {
-        ServerClassName = "com.quorvel.zenith.server.model.promo.PersonalPromo";
-        KeyLocation = PersonalPromo.KEY_LOCATION;
-    }
-
     public PersonalPromo ToPersonalPromo() => new()
     {
         Key = Key,
-        KeyLocation = KeyLocation,
         OriginalKey = string.IsNullOrEmpty(OriginalKey) ? null : OriginalKey,
         ActiveOnTags = ActiveOnTags,
         Tag = string.IsNullOrEmpty(Tag) ? null : Tag,
@@ -35,7 +33,7 @@ public class PersonalPromoJSON : CABEntity
 }
 
 /// <summary>The flat offer record of the catalog file.</summary>
-public class PersonalPromoTypeJSON : CDTOBase
+public class PersonalPromoTypeJSON
 {
     public int Type;
     public int Category = -1;
