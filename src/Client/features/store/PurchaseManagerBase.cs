@@ -243,18 +243,20 @@ public abstract partial class PurchaseManagerBase : IStoreTexts
     {
         if (m_helperData is not { Products: { } products, PackProductIAPs: { } iaps } data) return;
         var payloads = data.Payloads;
-        var area = m_host.Purchase;
-        if (area is not null)
+        if (m_host.Purchase is not { } area)
         {
-            area.SignalOnStoreTransactionFinished -= OnTransactionFinished;
-            area.SignalOnStoreTransactionFinished += OnTransactionFinished;
+            // Kept queued: the next reconnection hands them over.
+            _logOrSendMsg("[PurchaseManager] " + _player + " has no purchase area to hand " + products.Count + " purchases to", LogLevel.ERROR);
+            return;
         }
+        area.SignalOnStoreTransactionFinished -= OnTransactionFinished;
+        area.SignalOnStoreTransactionFinished += OnTransactionFinished;
         var handed = new List<string?>(products.Count);
         for (int i = 0; i < products.Count && i < iaps.Count; i++)
         {
             var product = products[i];
-            if (area?.IsHandingOver(product.TransactionID) == true) continue;
-            area?.ValidateStorePurchase(iaps[i], product.TransactionID, payloads is not null && i < payloads.Count ? payloads[i] : null,
+            if (area.IsHandingOver(product.TransactionID)) continue;
+            area.ValidateStorePurchase(iaps[i], product.TransactionID, payloads is not null && i < payloads.Count ? payloads[i] : null,
                 PlayerSave.Get().PurchasedPendingBallKey);
             handed.Add(product.ID);
         }
