@@ -55,6 +55,9 @@ public sealed class GameSettings
     /// <summary>Real-money purchases go through the game's test store (development servers only); off: nothing is sold.</summary>
     [JsonPropertyName("testPurchases")] public bool TestPurchases { get; set; }
 
+    /// <summary>Ads through the test SDK (our own test video); off, the desktop has no ads at all.</summary>
+    [JsonPropertyName("testAds")] public bool TestAds { get; set; }
+
     /// <summary>The log intake as the sink takes it.</summary>
     public LogIntakeSettings LogIntake => new() { IntakeUrl = LogIntakeUrl, ApiKey = DatadogApiKey };
 
