@@ -84,9 +84,9 @@ public static class AppComposition
             Prizes = new Prizes(),
             Tournaments = Tournaments,
             Daily = new DailyChallengeResults(),
-            Promos = new PromoGames(),
+            Promos = new PromoGames(() => main.PersonalPromoManager),
             Solo = new Golf.Features.Solo.SoloChallengeState(),
-            Items = new InGameItems(() => main.Tracking),
+            Items = new InGameItems(() => main.Tracking, () => main.PackProductsManager),
             Specials = new ActiveSpecials(),
             Balls = new Features.Balls.PlayerBalls(),
             TimedBonuses = new Features.Bonuses.TimedBonuses(),
@@ -103,6 +103,10 @@ public static class AppComposition
         };
 
         Features.Lobby.CoursesChooseEndGameAnim.RankArea = () => main.Trellis?.Rank;
+        // The course choice's ball trial is the personal promotions'.
+        Features.Courses.StateCoursesChoose.BallTrialKeyForTag = tag => main.PersonalPromoManager?.GetBallTrialDetails(tag)?.BallKey;
+        Features.Courses.StateCoursesChoose.ValidateBallTrialOffer = (ball, won) => main.PersonalPromoManager?.ValidateBallTrialOffer(ball, won);
+        Features.Courses.PopupGetMoreCards.RespondToTrialOffer = (tag, yes, key) => main.PersonalPromoManager?.RespondToOffer(tag, yes, key);
 
         UIServices.PlayerHasTag = tag => LocalPlayer.Current?.Tags.HasTag(tag) == true;
         UIServices.HasPlayedTuto = () => StartupServices.Save.HasPlayedTuto;
@@ -126,6 +130,13 @@ public static class AppComposition
         BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
         BoosterRules.Install();
         StateBoosters.Purchases = () => main.Trellis?.Purchase;
+        StateGetGameData.Purchases = () => main.Purchase;
+        StateMembership.Purchases = () => main.Purchase;
+        StateGetGameData.Offers = () => main.PackProductsManager;
+        StateGetGameData.Promos = () => main.PersonalPromoManager;
+        BtnHomeWelcomePack.FirstWelcomePack = () => main.PackProductsManager?.GetFirstWelcomePack(PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.HOME);
+        BtnHomeWelcomePack.IsWelcomePromo = PackProductsManager.IsWelcomePromo;
+        Features.Match.StateReloadVictory.Purchase = new Features.Match.ReloadVictoryPurchase(() => main.Trellis?.Purchase);
         Features.Ads.StateAds.Host = new MainAdsHost(main);
         Features.Balls.BallRepairSlotDisplayer.RepairVideoGainHours = Features.Ads.RepairVideoOffer.GainHours;
 
@@ -163,6 +174,9 @@ public static class AppComposition
         AccountServices.SendClientMsgToServer = null;
         AccountServices.RequestChangeBall = null;
         Features.Lobby.CoursesChooseEndGameAnim.RankArea = () => null;
+        Features.Courses.StateCoursesChoose.BallTrialKeyForTag = null;
+        Features.Courses.StateCoursesChoose.ValidateBallTrialOffer = null;
+        Features.Courses.PopupGetMoreCards.RespondToTrialOffer = null;
         UIServices.Settings = () => null;
         Features.Notifications.Notifications.Manager = () => null;
         Player.MatchHost = null;

@@ -91,7 +91,7 @@ public sealed class CourseChoiceWindowTests
             Thread.Sleep(1500);
             Xdo.Click(window, PLAY_X, PLAY_Y);
             Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateCoursesChoose] play stopped: BALL"), 10), live.Out);
-        }, ["--server", $"127.0.0.1:{server.Port}"], data => File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"), Save()));
+        }, ["--server", $"127.0.0.1:{server.Port}"], data => File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"), Save("")));
         Assert.DoesNotContain("exception", output, StringComparison.OrdinalIgnoreCase);
         Assert.DoesNotContain("-> PlayGame", output);
         // The popup's green repair button over the dimmed screen.
@@ -101,6 +101,29 @@ public sealed class CourseChoiceWindowTests
         Assert.True(dim.R + dim.G + dim.B < 120, $"dim {dim}");
         // Both balls in the first two of the three slots (in either order), the third hidden.
         Assert.Matches(@"\[PopupNoBalls\] shows (Ball\.Comet,Ball\.Marble|Ball\.Marble,Ball\.Comet) in 3 slots", output);
+    }
+
+    [Fact]
+    public void Play_short_of_energy_opens_the_no_more_energy_popup()
+    {
+        if (!Xdo.Available)
+        {
+            Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
+            return;
+        }
+        var (output, image) = Drive("CourseChoiceNoEnergy", 1500, (live, window) =>
+        {
+            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateCoursesChoose] ZENITH"), 15), live.Out);
+            Thread.Sleep(1500);
+            Xdo.Click(window, PLAY_X, PLAY_Y);
+            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateCoursesChoose] play stopped: ENERGY"), 10), live.Out);
+        }, prepare: data => File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"), Save(", \"NumEnergy\":0, \"TimestampLastEnergy\":-1")));
+        Assert.DoesNotContain("exception", output, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("[StateCoursesChoose] 1 energy missing", output);
+        Assert.DoesNotContain("-> PlayGame", output);
+        // The popup's panel over the dimmed screen.
+        var dim = image!.At(20, 900);
+        Assert.True(dim.R + dim.G + dim.B < 120, $"dim {dim}");
     }
 
     /// <summary>A fake game server whose player wears a ball without uses and owns one other, worn out too.</summary>
@@ -126,11 +149,11 @@ public sealed class CourseChoiceWindowTests
         return server;
     }
 
-    /// <summary>"PlayerSave.dat" written by hand in the app's record container: the tutorial played.</summary>
-    private static byte[] Save()
+    /// <summary>"PlayerSave.dat" written by hand in the app's record container: the tutorial played, and <paramref name="more"/> fields.</summary>
+    private static byte[] Save(string more)
     {
         var name = "PlayerSave"u8.ToArray();
-        var json = Encoding.UTF8.GetBytes("{\"HasPlayedTuto\":true,\"HasConnectedWithSocialPlatform\":1}");
+        var json = Encoding.UTF8.GetBytes("{\"HasPlayedTuto\":true,\"HasConnectedWithSocialPlatform\":1" + more + "}");
         return [.. "QSAV"u8.ToArray(), 1, .. BitConverter.GetBytes((ushort)name.Length), .. name, .. BitConverter.GetBytes(json.Length), .. json];
     }
 }

@@ -13,6 +13,9 @@ public sealed partial class StateCoursesChoose
     /// <summary>The ball a personal promotion's trial tag offers to try; none until the personal promotions exist.</summary>
     public static Func<string, string?>? BallTrialKeyForTag { get; set; }
 
+    /// <summary>Settles a trial ball's offer as won or not (the personal promotions).</summary>
+    public static Action<CBall?, bool>? ValidateBallTrialOffer { get; set; }
+
     private bool m_shouldShowTrialBallPopup;
     private int m_numFrame;
     private StateAds? m_trialAds;

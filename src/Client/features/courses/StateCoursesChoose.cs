@@ -185,7 +185,12 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
             back.Interactable = false;
             back.OnClick.RemoveListener(m_onBack);
         }
-        if (LocalPlayer.Current?.PlayerBall is { IsTrialBall: true } ball) ball.ClearTrialBall();
+        // Leaving with a trial ball settles its offer as not won.
+        if (LocalPlayer.Current?.PlayerBall is { IsTrialBall: true } ball)
+        {
+            if (AccountServices.FindBall(ball.BallKey) is { } tried) ValidateBallTrialOffer?.Invoke(tried, false);
+            ball.ClearTrialBall();
+        }
         if (Viz.Scene?.IsChangingScene != true) _goHome();
     }
 
