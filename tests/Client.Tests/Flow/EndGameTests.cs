@@ -84,6 +84,47 @@ public sealed class EndGameTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, 0f, 1084f, 2, 0f)]        // no opponent rank: rated against 1100
+    [InlineData(true, 1000f, 1084f, 2, 1020.48f)] // the opponent's prestige runs: its original 1100 counts, its gain uses its own Elo
+    [InlineData(true, 0f, 1084f, 2, 0f)]          // an unrated opponent gains a notch and no Elo
+    public void A_ranked_quit_loses_a_notch_and_elo_and_the_opponent_s_mirror_gains(bool opponentRanked, float opponentElo, float myElo, int opponentNotches, float opponentEloAfter)
+    {
+        var app = m_app;
+        var game = app.Match(GameType.ZENITH);
+        app.Me.PlayerRank = new PlayerRank { RankKey = "Rank.Rank5", RankNotches = 2, NumNotchLossDefeats = 1, Elo = 1100 };
+        var opponent = game.GetPlayerByKey(FlowHarness.OTHER)!;
+        long future = Viz.Clock.GetUtcNow().ToUnixTimeMilliseconds() + 86_400_000;
+        if (opponentRanked) opponent.PlayerRank = new PlayerRank { RankKey = "Rank.Rank5", RankNotches = 1, Elo = opponentElo, OriginalElo = 1100, PrestigeFinishTS = future };
+        game.GetPlayerByKey(FlowHarness.ME)!.PlayerHasLeft = true;
+        app.Enter(game, StateNames.STATE_HANDLE_END_GAME, new NotifyGameFinishedDTO { GameKey = "Game.g1" });
+        Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_CLEAN_UP_GAME)), string.Join(",", app.States));
+
+        var mine = app.Me.PlayerRank!;
+        Assert.Equal((1, 0), (mine.RankNotches, mine.NumNotchLossDefeats));
+        Assert.Equal(myElo, mine.Elo, 0.01f);
+        Assert.Equal((2, 1, 1100f), (Record!.PreviousRank!.RankNotches, Record.PreviousRank.NumNotchLossDefeats, Record.PreviousRank.Elo));
+        if (!opponentRanked) return;
+        Assert.Equal(opponentNotches, opponent.PlayerRank!.RankNotches);
+        Assert.Equal(opponentEloAfter, opponent.PlayerRank.Elo, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 0)] // the local player won: the loser's mirror loses its notch
+    [InlineData(1, 3, 1)] // the local player lost: the winner's mirror gains one
+    public void A_ranked_result_mirrors_the_other_player_s_rank(int myPosition, int opponentNotches, int opponentDefeats)
+    {
+        var app = m_app;
+        var game = app.Match(GameType.ZENITH);
+        var opponent = game.GetPlayerByKey(FlowHarness.OTHER)!;
+        opponent.PlayerRank = new PlayerRank { RankKey = "Rank.Rank3", RankNotches = 2, NumNotchLossDefeats = 1 };
+        app.Enter(game, StateNames.STATE_WAIT_FOR_SERVER_MSG);
+        app.Push("NotifyGameFinished", Finished(myPosition));
+        Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_HANDLE_END_GAME), string.Join(",", app.States));
+        Assert.Equal((opponentNotches, opponentDefeats), (opponent.PlayerRank.RankNotches, opponent.PlayerRank.NumNotchLossDefeats));
+        Assert.Contains("living chats", app.Screen!.Calls);
+    }
+
+    [Theory]
     [InlineData(GameType.TRAINING, false)]
     [InlineData(GameType.FRIENDS, true)]
     public void Training_ends_at_once_and_friends_matches_show_the_popup_without_a_record(GameType type, bool popup)

@@ -13,6 +13,7 @@ internal sealed class FakeMatchScreen : UIControllerBase, IMatchScreen, IMatchCa
     /// <summary>The app's end-of-match popup, on a canvas of its own.</summary>
     public PopupEndGame? PopupEndGame { get; private set; }
     public void BlockMenu() => Calls.Add("block menu");
+    public void ShowLivingChatMsgs() => Calls.Add("living chats");
     public InGamePlayerMsg? PlayerUIMsg => null;
     public EndGameScore? EndGameScore => null;
     public PopupEndLevel4Players? PopupEndLevel4Players { get; private set; }

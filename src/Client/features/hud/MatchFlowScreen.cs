@@ -81,6 +81,8 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
 
     PopupEndGame? IEndGameScreen.PopupEndGame => PopupEndGame;
 
+    void IEndGameScreen.ShowLivingChatMsgs() => ChatPart.ShowLivingMessages();
+
     ShootFromCenterDisplayer? IShotEffects.ShootFromCenterDisplayer => ShootFromCenterDisplayer;
 
     bool IShotEffects.IsCameraZooming => (KLUI.PlayGameObjs as PlaySceneGameObjects)?.MainCamera?.IsZooming ?? false;

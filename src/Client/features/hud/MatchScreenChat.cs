@@ -20,13 +20,18 @@ public sealed class MatchScreenChat(GameUIController screen)
     /// <summary>Once per screen: the messages still alive are shown (none while no match is bound), and the chat button is listened to.</summary>
     public void Init()
     {
-        if (Golf.Account.LocalPlayer.Current?.Chat is { } chat)
-            foreach (var message in chat.GetLivingMessages().ToArray()) AddChatMsg(message.NotifyChatDTO);
+        ShowLivingMessages();
         if (screen.ChatButton is ChatButton button)
         {
             button.SignalOnSelectChatMsg -= _onClickChat;
             button.SignalOnSelectChatMsg += _onClickChat;
         }
+    }
+
+    public void ShowLivingMessages()
+    {
+        if (Golf.Account.LocalPlayer.Current?.Chat is { } chat)
+            foreach (var message in chat.GetLivingMessages().ToArray()) AddChatMsg(message.NotifyChatDTO);
     }
 
     public void Bind(MatchGame? game)

@@ -174,4 +174,7 @@ public interface IEndGameScreen
     PopupEndGame? PopupEndGame { get; }
 
     void BlockMenu();
+
+    /// <summary>Shows again the chat messages still alive, so that they stand over the result popup.</summary>
+    void ShowLivingChatMsgs();
 }

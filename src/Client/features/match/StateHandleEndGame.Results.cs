@@ -24,12 +24,15 @@ public sealed partial class StateHandleEndGame
         if (finalPosition == 0 && type is GameType.ZENITH or GameType.AI or GameType.TOURNAMENT or GameType.ONE_V_THREE or GameType.TWO_V_TWO)
             PlayerSave.Get().UpdateRatingsVictory();
         _trackAI(game, finalPosition == 0 ? "win" : "lose");
+        _mirrorOtherRanks(game, nDTO.WinnerKeys, nDTO.FinalPosition == 0 && !game.IsSpectating);
         _manageEndGame(game, nDTO);
-        if (EndScreen?.PopupEndGame is not { } popup || !popup)
+        if (EndScreen is not { PopupEndGame: { } popup } screen || !popup)
         {
             _moveOn();
             return;
         }
+        screen.ShowLivingChatMsgs();
+        _resetLostNotchMsg(main, player);
         int previousLevel = PlayerXPLevelUtil.GetLevel(Math.Max(0, player.CurrXP - nDTO.XPWon), out _);
         var cards = new List<string>();
         if (nDTO.CardsWonKeys is { } won) cards.AddRange(won);
@@ -45,12 +48,14 @@ public sealed partial class StateHandleEndGame
     private void _endGameSpectator(MatchGame game, NotifyGameFinishedBaseDTO message)
     {
         game.UpdateEndGameScores(message);
+        _mirrorOtherRanks(game, message.WinnerKeys, false);
         _manageEndGame(game, message);
-        if (EndScreen?.PopupEndGame is not { } popup || !popup || message.WinnerKeys is null)
+        if (EndScreen is not { PopupEndGame: { } popup } screen || !popup || message.WinnerKeys is null)
         {
             _moveOn();
             return;
         }
+        screen.ShowLivingChatMsgs();
         m_popup = popup;
         popup.SignalOnHidden -= _onPopupHidden;
         popup.SignalOnHidden += _onPopupHidden;
@@ -85,6 +90,7 @@ public sealed partial class StateHandleEndGame
                 player.UpdateWinStreak(type, -1);
                 stats.UpdateQuitStats(type);
             }
+            _mirrorQuitRanks(player, game);
         }
         else _manageEndGame(game, nDTO);
         _moveOn();
@@ -104,7 +110,9 @@ public sealed partial class StateHandleEndGame
             return;
         }
         if (message is not NotifyGameFinishedDTO nDTO || holder is null) return;
-        holder.EndGameParams = CreateParams(game, nDTO, trialPackKey);
+        var parameters = CreateParams(game, nDTO, trialPackKey);
+        holder.EndGameParams = parameters;
+        _checkSocialPrompt(parameters);
     }
 
     /// <summary>The record of a played match for the screens after it.</summary>
@@ -134,6 +142,7 @@ public sealed partial class StateHandleEndGame
             TrialBallKey = main?.PlayerBall is { IsTrialBall: true } ball ? ball.BallKey : null,
             TrialPackProductKey = trialPackKey,
             ProgressPrize = nDTO.PrizeWon,
+            HasFinishedPrestige = nDTO.PlayerRank?.CanFinishPrestige ?? false,
         };
     }
 
