@@ -85,6 +85,8 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
 
     ShootFromCenterDisplayer? IShotEffects.ShootFromCenterDisplayer => ShootFromCenterDisplayer;
 
+    TutoAnimHowToShot? IShotEffects.TutoAnimHowToShot => TutoAnimHowToShot;
+
     bool IShotEffects.IsCameraZooming => (KLUI.PlayGameObjs as PlaySceneGameObjects)?.MainCamera?.IsZooming ?? false;
 
     PopupEndLevel4Players? IEndLevelScreen.PopupEndLevel4Players => PopupEndLevel4Players;

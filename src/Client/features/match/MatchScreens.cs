@@ -150,6 +150,9 @@ public interface IShotEffects
     /// <summary>The circle that shows a beginner where an aim must start; none on screens without it.</summary>
     Golf.Game.Aim.ShootFromCenterDisplayer? ShootFromCenterDisplayer { get; }
 
+    /// <summary>The drag-to-shoot help; none on screens without it.</summary>
+    Golf.Game.Aim.TutoAnimHowToShot? TutoAnimHowToShot { get; }
+
     /// <summary>The camera runs an automatic zoom.</summary>
     bool IsCameraZooming { get; }
 }
