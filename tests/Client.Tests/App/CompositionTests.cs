@@ -88,6 +88,7 @@ public sealed class CompositionTests
             ("StateCreateAvatar.Api is the app's facade", Golf.Features.Profile.StateCreateAvatar.Api() is not null),
             ("StateProfile.Api and SetAppCountry", Golf.Features.Profile.StateProfile.Api() is not null && Golf.Features.Profile.StateProfile.SetAppCountry is not null),
             ("PlaybackServices.Host enters replays through the game area", Golf.Game.Match.Replay.PlaybackServices.Host is Golf.Features.Replay.PlaybackHost),
+            ("the event's chest is checked after matches", Golf.Features.Events.SpecialAnimationManager.Current is not null),
         ];
 
         Assert.Empty(placeholders.Concat(table.Where(r => !r.Real).Select(r => r.Seam)));

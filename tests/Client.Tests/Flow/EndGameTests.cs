@@ -1,4 +1,6 @@
 using Golf.Account;
+using Golf.Api;
+using Golf.Features.Events;
 using Golf.Features.Match;
 using Golf.Game.Hud;
 using Golf.Wire;
@@ -65,6 +67,58 @@ public sealed class EndGameTests : IDisposable
         popup.Tap();
         Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_CLEAN_UP_GAME)), string.Join(",", app.States));
         Assert.Contains("home background", app.Screen!.Calls);
+    }
+
+    private sealed class RunningEvent : Golf.Api.ISpecials
+    {
+        public bool IsSpecialActive(int specialType) => specialType == SpecialAnimationManager.SPECIAL_COLLECT_GROUPS;
+    }
+
+    [Fact]
+    public void A_won_match_during_a_collect_event_shows_the_chest_with_two_points_before_its_cards()
+    {
+        var app = m_app;
+        var asked = 0;
+        app.Server.On(SpecialTrellisConnection.EVENT_GET_GROUP_LAST_SCORE, (c, env) =>
+        {
+            asked++;
+            c.Send(SpecialTrellisConnection.EVENT_GET_GROUP_LAST_SCORE, new System.Text.Json.Nodes.JsonObject
+            {
+                ["class"] = SpecialClassNames.DTO + "GetSpecialCollectGroupLastScoreRetDTO", ["lastScore"] = 9, ["totalScore"] = 40,
+            }, requestUID: (string?)env["requestUID"]);
+        });
+        SpecialTreasureChestDisplayer? chest = null;
+        var app0 = SpecialAnimationManager.Current;
+        SpecialAnimationManager.Current = new SpecialAnimationManager(() => Golf.App.Main.instance.Trellis?.Special, new RunningEvent(), () => chest);
+        try
+        {
+            var game = app.Match(GameType.ZENITH);
+            app.Enter(game, StateNames.STATE_WAIT_FOR_SERVER_MSG);
+            // On the match's scene, as the persistent UI outlives the scenes.
+            chest = SpecialTreasureChestDisplayer.Create(ScreenKit.CreateCentredLayer("Chest", ScreenKit.CreateCanvas("ChestCanvas", 60).Transform));
+            app.Push("NotifyGameFinished", Finished(0, ",\"cardsWonKeys\":[\"java.util.ArrayList\",[\"Card.A\",\"Card.B\"]]"));
+            Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_HANDLE_END_GAME), string.Join(",", app.States));
+            var popup = app.Screen!.PopupEndGame!;
+            app.RunFor(3);
+            for (int i = 0; i < 6 && popup.GameObject.ActiveSelf; i++)
+            {
+                popup.Tap();
+                app.RunFor(1);
+            }
+            Assert.True(app.PumpUntil(() => chest!.GameObject.ActiveSelf), "no chest; asked " + asked);
+            // From the server's 40 less the two cards and the two points, adding the two points only.
+            Assert.Equal(("36", "+2"), (chest!.TxtPlayerScore!.Value, chest.TxtScoreToAdd!.Value));
+            Assert.DoesNotContain(StateNames.STATE_CLEAN_UP_GAME, app.States);
+            string? counted = null;
+            chest.SignalOnClose += () => counted = chest.TxtPlayerScore.Value;
+            app.RunFor(3);
+            Assert.Equal("38", counted);
+            Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_CLEAN_UP_GAME)), string.Join(",", app.States));
+        }
+        finally
+        {
+            SpecialAnimationManager.Current = app0;
+        }
     }
 
     [Fact]

@@ -38,6 +38,10 @@ public sealed partial class StateHandleEndGame
         if (nDTO.CardsWonKeys is { } won) cards.AddRange(won);
         if (nDTO.GocCardsWonKeys is { } goc) cards.AddRange(goc);
         m_popup = popup;
+        // A won one-against-one match adds its event points; a 1v3 with cards checks for them.
+        m_afterPopup = finalPosition == 0 && type is GameType.ZENITH or GameType.AI ? AfterPopup.SPECIAL_1V1_VICTORY
+            : type == GameType.ONE_V_THREE && cards.Count > 0 ? AfterPopup.SPECIAL_CHECK : AfterPopup.MOVE_ON;
+        m_numCards = cards.Count;
         popup.SignalOnHidden -= _onPopupHidden;
         popup.SignalOnHidden += _onPopupHidden;
         popup.InitEndLevel(game, previousLevel, nDTO.XPWon, finalPosition, nDTO.MoneyPrimaryWon, main.PlayerRank,
@@ -63,10 +67,34 @@ public sealed partial class StateHandleEndGame
         popup.Show(-1f, false);
     }
 
-    // Cards and the special-event chest are other features': closing the popup ends the match.
     private void _onPopupHidden()
     {
         if (m_popup is { } popup) popup.SignalOnHidden -= _onPopupHidden;
+        switch (m_afterPopup)
+        {
+            case AfterPopup.SPECIAL_1V1_VICTORY: _checkSpecial(m => m.CheckPointsForced(M_SPECIAL_POINTS_1V1_VICTORY, m_numCards + M_SPECIAL_POINTS_1V1_VICTORY)); break;
+            case AfterPopup.SPECIAL_CHECK: _checkSpecial(m => m.Check()); break;
+            default: _moveOn(); break;
+        }
+    }
+
+    /// <summary>The event's chest when a collect event runs, then the way on.</summary>
+    private void _checkSpecial(Action<Golf.Features.Events.SpecialAnimationManager> check)
+    {
+        if (Golf.Features.Events.SpecialAnimationManager.Current is not { } manager)
+        {
+            _moveOn();
+            return;
+        }
+        m_specials = manager;
+        manager.SignalOnClose -= _onShowSpecialAnimToMoveOn;
+        manager.SignalOnClose += _onShowSpecialAnimToMoveOn;
+        check(manager);
+    }
+
+    private void _onShowSpecialAnimToMoveOn()
+    {
+        if (m_specials is { } manager) manager.SignalOnClose -= _onShowSpecialAnimToMoveOn;
         _moveOn();
     }
 

@@ -29,6 +29,14 @@ public sealed partial class StateHandleEndGame() : MatchScreenState(StateNames.S
     private bool m_movedOn;
     private InGamePlayerMsg? m_playerMsg;
     private PopupEndGame? m_popup;
+    private AfterPopup m_afterPopup;
+    private int m_numCards;
+    private Golf.Features.Events.SpecialAnimationManager? m_specials;
+
+    /// <summary>The event points a won one-against-one match adds before its cards are counted.</summary>
+    public const int M_SPECIAL_POINTS_1V1_VICTORY = 2;
+
+    private enum AfterPopup { MOVE_ON, SPECIAL_1V1_VICTORY, SPECIAL_CHECK }
 
     private IEndGameScreen? EndScreen => Screen as IEndGameScreen;
 
@@ -149,11 +157,13 @@ public sealed partial class StateHandleEndGame() : MatchScreenState(StateNames.S
     {
         if (m_playerMsg is { } bubble) bubble.SignalOnHidden -= _onQuitMessageHide;
         if (m_popup is { } popup) popup.SignalOnHidden -= _onPopupHidden;
+        if (m_specials is { } specials) specials.SignalOnClose -= _onShowSpecialAnimToMoveOn;
         Screen?.Clean();
         base.End();
         KLUI.IsScreenBlocked = false;
         m_normalDTO?.Destroy();
         (m_player, m_game, m_mainGamePlayer, m_normalDTO, m_otherResult, m_playerMsg, m_popup) = (null, null, null, null, null, null, null);
         m_numTeamPointsWon = 0;
+        (m_afterPopup, m_numCards, m_specials) = (AfterPopup.MOVE_ON, 0, null);
     }
 }
