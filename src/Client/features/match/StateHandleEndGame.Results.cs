@@ -47,6 +47,11 @@ public sealed partial class StateHandleEndGame
         popup.InitEndLevel(game, previousLevel, nDTO.XPWon, finalPosition, nDTO.MoneyPrimaryWon, main.PlayerRank,
             type == GameType.ONE_V_THREE ? cards : null, nDTO.GocCardsWonOrigValues, nDTO.NumTeamPointsWon, nDTO.PlayerScoreWon);
         popup.Show(-1f, false);
+        if (nDTO.NumTeamPointsWon != 0 && player.TeamKey is { } teamKey)
+            Golf.Api.Trellis.Host.Teams.GetTeam(teamKey, false, false, team =>
+            {
+                if (team is not null && ReferenceEquals(m_popup, popup) && popup) popup.ShowTeam(team.IconRaw);
+            });
     }
 
     private void _endGameSpectator(MatchGame game, NotifyGameFinishedBaseDTO message)

@@ -188,7 +188,8 @@ internal static class GameSceneEndGame
     {
         var points = GameScene.Rect("PointsContainer", panel, new Vector2(0.5f, 1), new Vector2(0, -720), new Vector2(900, 360));
         popup.PointsContainer = points.GameObject;
-        (popup.TeamPointsContainer, popup.TxtTeamPoints) = Line(points, "TeamPoints", 0, UIPalette.Paper, null);
+        (popup.TeamPointsContainer, popup.TxtTeamPoints) = Line(points, "TeamPoints", 0, UIPalette.Paper, HudArt.DISC);
+        popup.TeamIconDisplayer = popup.TeamPointsContainer.Transform.Find("Icon")?.GetComponent<Image>();
         (popup.ScorePointsContainer, popup.TxtScorePoints) = Line(points, "ScorePoints", 1, UIPalette.Paper, null);
         (popup.GoldContainer, popup.TxtGold) = Line(points, "Gold", 2, UIPalette.Accent, HudArt.DISC);
         (popup.XPContainer, popup.TxtXPValue) = Line(points, "XP", 3, new Color(0.55f, 0.85f, 1f, 1f), null);
