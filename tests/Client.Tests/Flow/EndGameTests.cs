@@ -2,6 +2,7 @@ using Golf.Account;
 using Golf.Api;
 using Golf.Features.Events;
 using Golf.Features.Match;
+using Golf.Features.Solo;
 using Golf.Game.Hud;
 using Golf.Wire;
 using Quorvel;
@@ -100,10 +101,10 @@ public sealed class EndGameTests : IDisposable
             Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_HANDLE_END_GAME), string.Join(",", app.States));
             var popup = app.Screen!.PopupEndGame!;
             app.RunFor(3);
-            for (int i = 0; i < 6 && popup.GameObject.ActiveSelf; i++)
+            for (int i = 0; i < 60 && popup.GameObject.ActiveSelf; i++)
             {
                 popup.Tap();
-                app.RunFor(1);
+                app.Frames(2);
             }
             Assert.True(app.PumpUntil(() => chest!.GameObject.ActiveSelf), "no chest; asked " + asked);
             // From the server's 40 less the two cards and the two points, adding the two points only.
@@ -119,6 +120,51 @@ public sealed class EndGameTests : IDisposable
         {
             SpecialAnimationManager.Current = app0;
         }
+    }
+
+    [Theory]
+    [InlineData(1, false, LocaliseConstants.SOLOCHALLENGE_SOLO_BEST_SCORE)] // the group's best
+    [InlineData(2, true, LocaliseConstants.SOLOCHALLENGE_MY_BEST_SCORE)]    // only the player's own best
+    [InlineData(2, false, null)]
+    public void A_solo_game_shows_its_total_and_the_banner_its_answer_earns(int rankPosition, bool ownBest, string? banner)
+    {
+        var app = m_app;
+        var game = app.Match(GameType.SOLO_CHALLENGE);
+        game.GetPlayerByKey(FlowHarness.ME)!.TotalScore = 7;
+        var result = new RecordSoloChallengeScoreRetDTO
+        {
+            WasBestScoreForPlayer = ownBest,
+            PlayerSoloChallenge = new PlayerSoloChallenge { NextFreeGameTS = 123 },
+            Scores = new() { [FlowHarness.ME] = new UserSoloChallengeDTO { ScoreI = 7000, RankPosition = rankPosition } },
+        };
+        app.Enter(game, StateNames.STATE_HANDLE_END_GAME, result);
+        app.Frames(3);
+        var popup = app.Screen!.PopupEndSolo!;
+        Assert.True(popup.GameObject.ActiveSelf);
+        Assert.Equal(123, app.Me.SoloChallenge!.NextFreeGameTS);
+        Assert.Equal(7000, app.Me.SoloChallenge!.CurrScores.GetMainPlayer()!.ScoreI);
+        Assert.Equal("7.000", popup.TxtScoreTotal!.Value);
+        Assert.Equal(banner is not null, popup.TxtBestScore!.GameObject.ActiveSelf);
+        if (banner is not null) Assert.Equal(Viz.Localise?.Get(banner) ?? banner, popup.TxtBestScore.Value);
+        Assert.DoesNotContain(StateNames.STATE_CLEAN_UP_GAME, app.States);
+        popup.Hide();
+        Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_CLEAN_UP_GAME)), string.Join(",", app.States));
+    }
+
+    [Fact]
+    public void A_solo_day_already_over_says_so_for_three_seconds()
+    {
+        var app = m_app;
+        app.Enter(app.Match(GameType.SOLO_CHALLENGE), StateNames.STATE_HANDLE_END_GAME, new RecordSoloChallengeScoreRetDTO { HasFinished = true });
+        app.Frames(3);
+        var info = app.Screen!.UIMessageInfo!;
+        Assert.True(info.GameObject.ActiveSelf);
+        Assert.Equal(Viz.Localise?.Get(LocaliseConstants.SOLOCHALLENGE_ALREADY_FINISHED) ?? "", info.TxtInfo!.Value);
+        Assert.False(app.Screen.PopupEndSolo!.GameObject.ActiveSelf);
+        app.RunFor(2);
+        Assert.DoesNotContain(StateNames.STATE_CLEAN_UP_GAME, app.States);
+        app.RunFor(3);
+        Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_CLEAN_UP_GAME)), string.Join(",", app.States));
     }
 
     [Fact]

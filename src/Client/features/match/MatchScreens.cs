@@ -180,4 +180,10 @@ public interface IEndGameScreen
 
     /// <summary>Shows again the chat messages still alive, so that they stand over the result popup.</summary>
     void ShowLivingChatMsgs();
+
+    /// <summary>The end-of-solo popup; none on screens without it.</summary>
+    Golf.Features.Solo.PopupEndSolo? PopupEndSolo { get; }
+
+    /// <summary>The message panel for short texts over the screen.</summary>
+    Quorvel.UIMessageDisplayer? MessageInfo { get; }
 }

@@ -21,6 +21,17 @@ public class SoloChallengeScores
         Scores = server.Scores;
         server.Scores = null;
     }
+
+    /// <summary>Takes a result's map over (it leaves the result).</summary>
+    public void UpdateFrom(RecordSoloChallengeScoreRetDTO result)
+    {
+        Scores = result.Scores;
+        result.Scores = null;
+    }
+
+    /// <summary>The local player's row; none when the map lacks it.</summary>
+    public UserSoloChallengeDTO? GetMainPlayer() =>
+        Scores is not null && Golf.Account.LocalPlayer.Current?.Key is { } key && Scores.TryGetValue(key, out var row) ? row : null;
 }
 
 public class StartSoloChallengeRetDTO : CDTOBase

@@ -212,8 +212,8 @@ internal static class GameSceneEndGame
         return (line.GameObject, value);
     }
 
-    /// <summary>Four systems of coloured flakes under one world parent, fired by the popup over the course.</summary>
-    private static List<ParticleSystem> Confetti()
+    /// <summary>Four systems of coloured flakes under one world parent, fired by a result popup over the course.</summary>
+    public static List<ParticleSystem> Confetti()
     {
         var parent = new GameObject("Confettis");
         var all = new List<ParticleSystem>(s_confettiColours.Length);
