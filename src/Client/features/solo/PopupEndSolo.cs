@@ -37,21 +37,7 @@ public sealed class PopupEndSolo : GamePopup
         BestScoreBanner?.SetActive(false);
     }
 
-    public override void InternalShow()
-    {
-        GameObject.SetActive(true);
-        if (BG is { } bg) bg.Transform.LocalPosition = new Vector3(0f, m_startY, 0f);
-        IsShowing = true;
-        m_isTweening = true;
-        if (m_tween is null)
-        {
-            if (BG is { } at) at.Transform.LocalPosition = new Vector3(0f, m_endY, 0f);
-            return;
-        }
-        m_tween.SignalOnFinished -= _onFinalTweensFinished;
-        m_tween.SignalOnFinished += _onFinalTweensFinished;
-        m_tween.TweenPos(new Vector3(0f, m_endY, 0f), Transitions.EASE_OUT_BACK, M_SHOW_TIME_S, 0f, true);
-    }
+    public override void InternalShow() => _showSlidingQuietly();
 
     protected override void _onFinalTweensFinished(Tween tween)
     {
