@@ -56,6 +56,11 @@ public sealed class MatchScreenChat(GameUIController screen)
                 break;
             }
         if (row is null) bubbles.AddSpectatorChat(message);
+        else if (screen.PopupEndGame is { } popup && popup && popup.GameObject.ActiveSelf && popup.GetPlayerImageByPlayerKey(message.FromKey) is { } picture)
+        {
+            if (ChatMsgTypeExtensions.IsEmoji(message.ChatMsgType)) bubbles.AddPopupPlayerChatMsg(picture, row, index, (ChatMsgType)message.ChatMsgType);
+            else bubbles.AddPopupPlayerChatMsg(picture, row, index, message.GetMsg(ChatMsgTypeExtensions.Translate) ?? "");
+        }
         else if (ChatMsgTypeExtensions.IsEmoji(message.ChatMsgType)) bubbles.AddPlayerChatMsg(row, index, (ChatMsgType)message.ChatMsgType);
         else bubbles.AddPlayerChatMsg(row, index, message.GetMsg(ChatMsgTypeExtensions.Translate) ?? "");
     }

@@ -31,7 +31,6 @@ public sealed partial class StateHandleEndGame
             _moveOn();
             return;
         }
-        screen.ShowLivingChatMsgs();
         _resetLostNotchMsg(main, player);
         int previousLevel = PlayerXPLevelUtil.GetLevel(Math.Max(0, player.CurrXP - nDTO.XPWon), out _);
         var cards = new List<string>();
@@ -47,6 +46,8 @@ public sealed partial class StateHandleEndGame
         popup.InitEndLevel(game, previousLevel, nDTO.XPWon, finalPosition, nDTO.MoneyPrimaryWon, main.PlayerRank,
             type == GameType.ONE_V_THREE ? cards : null, nDTO.GocCardsWonOrigValues, nDTO.NumTeamPointsWon, nDTO.PlayerScoreWon);
         popup.Show(-1f, false);
+        // Once the popup shows, so that the recent messages stand beside the players' pictures in it.
+        screen.ShowLivingChatMsgs();
         if (nDTO.NumTeamPointsWon != 0 && player.TeamKey is { } teamKey)
             Golf.Api.Trellis.Host.Teams.GetTeam(teamKey, false, false, team =>
             {
@@ -64,12 +65,12 @@ public sealed partial class StateHandleEndGame
             _moveOn();
             return;
         }
-        screen.ShowLivingChatMsgs();
         m_popup = popup;
         popup.SignalOnHidden -= _onPopupHidden;
         popup.SignalOnHidden += _onPopupHidden;
         popup.InitEndLevelSpectator(game, message.WinnerKeys);
         popup.Show(-1f, false);
+        screen.ShowLivingChatMsgs();
     }
 
     private void _onPopupHidden()
