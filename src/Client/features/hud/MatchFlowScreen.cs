@@ -62,6 +62,7 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
         bool first = !IsInited;
         base.Init();
         if (first) ChatPart.Init();
+        ChatPart.ListenToPress();
     }
 
     protected override void OnGameBound(MatchGame? game) => ChatPart.Bind(game);

@@ -28,6 +28,14 @@ public sealed class MatchScreenChat(GameUIController screen)
         }
     }
 
+    /// <summary>The screen's check after the chat button's own press listener; again after each screen set-up, which resets the button's listeners.</summary>
+    public void ListenToPress()
+    {
+        if (screen.ChatButton is not ChatButton { Button: { } press }) return;
+        press.OnClick.RemoveListener(screen.OnClickOnChat);
+        press.OnClick.AddListener(screen.OnClickOnChat);
+    }
+
     public void ShowLivingMessages()
     {
         if (Golf.Account.LocalPlayer.Current?.Chat is { } chat)
