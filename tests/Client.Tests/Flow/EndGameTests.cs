@@ -142,7 +142,7 @@ public sealed class EndGameTests : IDisposable
         var popup = app.Screen!.PopupEndSolo!;
         Assert.True(popup.GameObject.ActiveSelf);
         Assert.Equal(123, app.Me.SoloChallenge!.NextFreeGameTS);
-        Assert.Equal(7000, app.Me.SoloChallenge!.CurrScores.GetMainPlayer()!.ScoreI);
+        Assert.Equal(7000, app.Me.SoloChallenge!.CurrScores.GetMainPlayer(FlowHarness.ME)!.ScoreI);
         Assert.Equal("7.000", popup.TxtScoreTotal!.Value);
         Assert.Equal(banner is not null, popup.TxtBestScore!.GameObject.ActiveSelf);
         if (banner is not null) Assert.Equal(Viz.Localise?.Get(banner) ?? banner, popup.TxtBestScore.Value);

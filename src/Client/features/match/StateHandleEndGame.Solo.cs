@@ -40,7 +40,7 @@ public sealed partial class StateHandleEndGame
             return;
         }
         int score = m_mainGamePlayer?.TotalScoreIForSolo ?? 0;
-        bool isBest = player.SoloChallenge?.CurrScores.GetMainPlayer() is { } mine && mine.ScoreI == score && mine.RankPosition == 1;
+        bool isBest = player.SoloChallenge?.CurrScores.GetMainPlayer(player.Key) is { } mine && mine.ScoreI == score && mine.RankPosition == 1;
         m_popupEndSolo = popup;
         popup.SignalOnHide -= _onEndSoloHidden;
         popup.SignalOnHide += _onEndSoloHidden;

@@ -29,9 +29,9 @@ public class SoloChallengeScores
         result.Scores = null;
     }
 
-    /// <summary>The local player's row; none when the map lacks it.</summary>
-    public UserSoloChallengeDTO? GetMainPlayer() =>
-        Scores is not null && Golf.Account.LocalPlayer.Current?.Key is { } key && Scores.TryGetValue(key, out var row) ? row : null;
+    /// <summary>The row of the local player (<paramref name="mainPlayerKey"/>); none when the map lacks it.</summary>
+    public UserSoloChallengeDTO? GetMainPlayer(string? mainPlayerKey) =>
+        Scores is not null && mainPlayerKey is not null && Scores.TryGetValue(mainPlayerKey, out var row) ? row : null;
 }
 
 public class StartSoloChallengeRetDTO : CDTOBase
