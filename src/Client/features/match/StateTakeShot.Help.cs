@@ -54,6 +54,8 @@ public sealed partial class StateTakeShot
         help.SignaOnCanContinue += _onHowToShotCanContinue;
         help.GameObject.SetActive(true);
         help.Transform.Position = position;
+        // Turned with the camera, so the hand drags down the screen whatever the course's turn.
+        help.Transform.Rotation = Engine.Camera.Main?.Transform.Rotation ?? 0f;
         help.Play(m_aim, false, variant);
     }
 

@@ -72,13 +72,13 @@ public sealed class TutoAnimHowToShot : Component
         if (Sprites.Contains(HAND_FINGER)) return;
         var skin = new Color(1f, 0.93f, 0.84f, 0.95f);
         var outline = new Color(0.25f, 0.2f, 0.18f, 0.9f);
-        // A fingertip: a capsule rising from the touch point, which is the sprite's pivot.
+        // A fingertip: a capsule hanging down from the touch point, which is the sprite's pivot.
         SpriteArt.Draw(HAND_FINGER, 64, 112, c =>
         {
             c.FillShape(p => _capsule(p, new Vector2(32, 22), new Vector2(32, 112), 22f), outline);
             c.FillShape(p => _capsule(p, new Vector2(32, 22), new Vector2(32, 112), 18f), skin);
             c.FillRoundedRect(22, 34, 20, 14, 6, new Color(1f, 1f, 1f, 0.6f));
-        }, M_PIXELS_PER_UNIT, new Vector2(0.5f, 0.1f));
+        }, M_PIXELS_PER_UNIT, new Vector2(0.5f, 0.8f));
         // The shot's arrow, pointing along +x from its pivot on the left.
         SpriteArt.Draw(HAND_ARROW, 128, 40, c => c.FillShape(p =>
         {
@@ -150,7 +150,7 @@ public sealed class TutoAnimHowToShot : Component
         Arrow?.SetActive(false);
         GameObject.SetActive(true);
         hand.Enabled = true;
-        Transform.LocalScale = new Vector3(m_state == 3 ? -1f : 1f, 1f, 0f);
+        Transform.LocalScale = new Vector3(m_state == 3 ? -1f : 1f, 1f, 1f);
         hand.State = m_state == 3 ? 2 : m_state;
         hand.PlayFromStart();
     }
