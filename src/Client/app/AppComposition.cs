@@ -64,7 +64,10 @@ public static class AppComposition
     public static void Compose(Main main)
     {
         var app = new MainApi(main);
-        var player = new LocalPlayerApi();
+        var player = new LocalPlayerApi(flags =>
+        {
+            if (LocalPlayer.Current?.Bonus is { } bonus) bonus.VideoFlags = flags;
+        });
         Chat = new ChatInbox();
         Tournaments = new TournamentRooms();
         Host = new ApiHost
@@ -121,6 +124,8 @@ public static class AppComposition
         BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
         BoosterRules.Install();
         StateBoosters.Purchases = () => main.Trellis?.Purchase;
+        Features.Ads.StateAds.Host = new MainAdsHost(main);
+        Features.Balls.BallRepairSlotDisplayer.RepairVideoGainHours = Features.Ads.RepairVideoOffer.GainHours;
 
         OfflineReferee.SaveSoloRun = game => SoloChallengeHelper.SaveSoloChallengeGame(game, null, 0);
         StateHandleOfflineEndGame.Api = () => main.Trellis;
@@ -141,11 +146,8 @@ public static class AppComposition
     }
 
     /// <summary>The event's chest on the persistent UI, made with that UI when no screen has needed it yet.</summary>
-    private static SpecialTreasureChestDisplayer? TreasureChest()
-    {
-        if (!KLUI.Persistent) KLUI.Persistent = PersistentUIBuilder.Create();
-        return KLUI.Persistent?.TreasureChestAnim?.GetComponent<SpecialTreasureChestDisplayer>();
-    }
+    private static SpecialTreasureChestDisplayer? TreasureChest() =>
+        PersistentUIBuilder.Ensure().TreasureChestAnim?.GetComponent<SpecialTreasureChestDisplayer>();
 
     /// <summary>Puts back what <see cref="Compose"/> set, so a second app in one process starts clean.</summary>
     public static void Release(Main main)
@@ -173,6 +175,9 @@ public static class AppComposition
         Golf.Features.Match.StateQuickReconnectInGame.Host = null;
         StateHome.SendHasSeenResults = null;
         StateBoosters.Purchases = () => null;
+        Features.Ads.StateAds.Host = null;
+        Features.Balls.BallRepairSlotDisplayer.RepairVideoGainHours = () => null;
+        Features.Energy.EnergyFeature.Manager = () => null;
         Host = null;
         Chat = null;
         Tournaments = null;
