@@ -27,15 +27,22 @@ public sealed partial class StateTakeShot
     /// <summary>Decides which help the turn may show and plays the AI's aim target when there is one.</summary>
     private void _beginHowToShot(Player player, MatchGame game)
     {
-        m_shouldShowAIAimHelp = GameTypeExtension.IsAI(game.Type) && game.AIGameRules is not null && !player.Tags.HasTag(STOP_HOW_TO_SHOT_AI_TAG);
-        // The rank's catalog id: the record's own id field is not on every copy the server sends.
-        m_shouldShowHowToShot = !player.Tags.HasTag(STOP_HOW_TO_SHOT_TAG) && player.PlayerRank is { } rank &&
-                                (rank.Rank?.Id ?? 0) <= M_HOW_TO_SHOT_MAX_RANK_ID && !GameTypeExtension.IsTuto(game.Type);
+        (m_shouldShowAIAimHelp, m_shouldShowHowToShot) = HowToShotHelps(player, game);
         if (!m_shouldShowAIAimHelp || m_ball is not { } ball) return;
         var target = game.AIGameRules!.GetTargetObject(ball.Transform.LocalPosition, game.CurrLevel as Level);
         if (target is null) return;
         var local = new Vector3(target.Position, ball.Transform.LocalPosition.Z);
         _playHowToShot(ball.Transform.Parent?.TransformPoint(local) ?? local, target.State);
+    }
+
+    /// <summary>Which helps a turn may show: the AI's aim target in a match against the AI with its rules, and the gesture reminder on the first ranks outside tutorials; a tag stops each.</summary>
+    public static (bool AIAimHelp, bool HowToShot) HowToShotHelps(Player player, MatchGame game)
+    {
+        bool aiHelp = GameTypeExtension.IsAI(game.Type) && game.AIGameRules is not null && !player.Tags.HasTag(STOP_HOW_TO_SHOT_AI_TAG);
+        // The rank's catalog id: the record's own id field is not on every copy the server sends.
+        bool reminder = !player.Tags.HasTag(STOP_HOW_TO_SHOT_TAG) && player.PlayerRank is { } rank &&
+                        (rank.Rank?.Id ?? 0) <= M_HOW_TO_SHOT_MAX_RANK_ID && !GameTypeExtension.IsTuto(game.Type);
+        return (aiHelp, reminder);
     }
 
     /// <summary>The gesture reminder on the ball itself, unless the AI's aim help has the screen.</summary>
