@@ -42,6 +42,7 @@ internal static class AppBoot
             MatchScene.Register(scenes, options.Level);
             TieBreakScene.Register(scenes);
             AIAimScene.Register(scenes, options.Level);
+            HowToShotScene.Register(scenes, options.Level);
             WidgetsEffectsScene.Register(scenes);
             BoosterScreenShowcase.Register(scenes);
             BoosterMenuShowcase.Register(scenes);

@@ -152,15 +152,23 @@ public static class AppComposition
         UIServices.Settings = () => main.SettingsManager;
         Features.Settings.StateSettings.ClearAccount = () => main.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true);
         Features.Replay.ReplayFeature.Compose(() => main.Trellis?.Game);
+        Features.Events.SpecialAnimationManager.Current = new Features.Events.SpecialAnimationManager(() => main.Trellis?.Special, Host.Specials,
+            TreasureChest);
 
         AppFeatures.Compose(main);
     }
+
+    /// <summary>The event's chest on the persistent UI, made with that UI when no screen has needed it yet.</summary>
+    private static SpecialTreasureChestDisplayer? TreasureChest() =>
+        PersistentUIBuilder.Ensure().TreasureChestAnim?.GetComponent<SpecialTreasureChestDisplayer>();
 
     /// <summary>Puts back what <see cref="Compose"/> set, so a second app in one process starts clean.</summary>
     public static void Release(Main main)
     {
         if (ReferenceEquals(Trellis.Host, Host)) Trellis.Host = ApiHost.None;
         OfflineReferee.SaveSoloRun = null;
+        Features.Events.SpecialAnimationManager.Current?.Release();
+        Features.Events.SpecialAnimationManager.Current = null;
         StateHandleOfflineEndGame.Api = () => null;
         Features.Replay.ReplayFeature.Release();
         StatePlayOffline.ClearAccount = StatePlayOffline.DestroyLocalPlayer;

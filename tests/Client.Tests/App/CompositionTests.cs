@@ -102,6 +102,7 @@ public sealed class CompositionTests
             ("StateCreateAvatar.Api is the app's facade", Golf.Features.Profile.StateCreateAvatar.Api() is not null),
             ("StateProfile.Api and SetAppCountry", Golf.Features.Profile.StateProfile.Api() is not null && Golf.Features.Profile.StateProfile.SetAppCountry is not null),
             ("PlaybackServices.Host enters replays through the game area", Golf.Game.Match.Replay.PlaybackServices.Host is Golf.Features.Replay.PlaybackHost),
+            ("the event's chest is checked after matches", Golf.Features.Events.SpecialAnimationManager.Current is not null),
             ("Main.AdsController, made by Init, the desktop's without ads", Main.instance.AdsController is { CanShowAds: false, Sdk: null } ads
                 && ReferenceEquals(ads, Golf.Features.Ads.AdsController.Instance)),
             ("StateAds.Host reaches the facade's reconnection helper", Golf.Features.Ads.StateAds.Host?.DisconnectHelper is { } helper

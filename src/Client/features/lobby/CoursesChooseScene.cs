@@ -103,6 +103,8 @@ public static partial class CoursesChooseScene
         Label(mark.RectTransform, "Bolt", "!", 60, UIPalette.Paper, Vector2.Zero, new Vector2(80, 80));
         mark.GameObject.SetActive(false);
         slot.NoEnergyMark = mark.GameObject;
+        slot.BadgeDisplayer = Golf.Game.Players.BadgeDisplayer.Create(portrait, 90f);
+        UIFactory.AnchorAt((RectTransform)slot.BadgeDisplayer.Transform, new Vector2(0, 0), new Vector2(10, 10), new Vector2(90, 90));
         panel.GameObject.SetActive(false);
         return slot;
     }

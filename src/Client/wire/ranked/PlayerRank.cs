@@ -7,7 +7,7 @@ namespace Golf.Wire;
 /// A player's rank record: the rank on the ladder, its notches, the Elo rating and the prestige.
 /// The server owns it; the client takes each copy it receives with <see cref="UpdateFrom"/>.
 /// </summary>
-public class PlayerRank : CDTOBase
+public partial class PlayerRank : CDTOBase
 {
     public const string SERVER_CLASS_NAME = "com.quorvel.zenith.server.model.user.PlayerRank";
 
