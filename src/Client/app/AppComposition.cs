@@ -112,6 +112,8 @@ public static class AppComposition
         Features.Match.MatchFlow.Host = new MainMatchFlowHost(main);
         Features.Match.StateQuickReconnectInGame.Host = new MainQuickReconnectHost(main);
         StateHome.SendHasSeenResults = () => main.Trellis?.Scheduled?.HasSeenResults();
+        StateHome.Api = () => main.Trellis;
+        StateHome.Notices = () => main.NoticeManager;
 
         AIServices.CreateConnection = () => new Features.AI.AIConnection(() => main.Trellis?.GameFake, () => main.Trellis?.Game);
         AIServices.Layout = () => Viz.FSM?.GetState(StateNames.STATE_BUILD_LEVEL) is IPlayfieldOwner owner ? owner.MapBuilder?.Layout : null;
@@ -161,6 +163,8 @@ public static class AppComposition
         Golf.Features.Match.MatchFlow.Host = null;
         Golf.Features.Match.StateQuickReconnectInGame.Host = null;
         StateHome.SendHasSeenResults = null;
+        StateHome.Api = () => null;
+        StateHome.Notices = () => null;
         StateBoosters.Purchases = () => null;
         Host = null;
         Chat = null;

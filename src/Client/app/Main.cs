@@ -50,6 +50,11 @@ public sealed class Main : Component
     /// <summary>The player's settings, made from the save on first use and kept for the run.</summary>
     public Features.Settings.SettingsManager SettingsManager => m_settings ??= new Features.Settings.SettingsManager();
 
+    private Features.Notifications.NoticeManager? m_notices;
+
+    /// <summary>Whether this run shows the what's-new notice; made on first use.</summary>
+    public Features.Notifications.NoticeManager NoticeManager => m_notices ??= new Features.Notifications.NoticeManager();
+
     /// <summary>The local notifications, made before the first state change.</summary>
     public Features.Notifications.NotificationManager? NotificationManager { get; private set; }
 
@@ -183,6 +188,7 @@ public sealed class Main : Component
         NotificationManager = null;
         m_desktopNotifications = null;
         m_settings = null;
+        m_notices = null;
         Lifecycle = null;
         MainSounds = null;
     }

@@ -31,6 +31,16 @@ public static partial class HomeScene
         BuildPlay(ui, content);
         BuildModes(ui, content);
         BuildFeatures(ui, content);
+        BuildArrivalPopups(ui, popups);
+    }
+
+    /// <summary>The arrival's popups of the features on the screen; the others' steps pass on.</summary>
+    private static void BuildArrivalPopups(HomeUIController ui, RectTransform popups)
+    {
+        ui.PopupNotice = Notifications.PopupNoticeBuilder.Create(popups);
+        ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups);
+        ui.PopupDiscoverStarterPack = Promos.PromoPopupsBuilder.CreateDiscoverStarterPack(popups);
+        ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups);
     }
 
     private static void BuildTopBar(HomeUIController ui, RectTransform content)

@@ -97,10 +97,9 @@ public sealed partial class StateHome
         foreach (var button in UI?.BtnHomeDisplayers ?? [])
             if (name == BtnHomeNameEnums.SLIDER_WELCOME_PACK && button is BtnHomeWelcomePack welcome)
                 m_targetedPromoToShow = welcome.WelcomePackProduct;
-        // The promotion flow that shows a chosen pack comes with the offers; without a pack the
-        // promotion button opens the shop on its promotions.
-        if (name == BtnHomeNameEnums.PROMO && m_packProductKeyToShow is null)
-            Go(new HomeRoute(StateNames.STATE_SHOP, null, ShopProductType.PROMO));
+        if (m_targetedPromoToShow is not null || m_packProductKeyToShow is not null) _initPurchaseManager();
+        // Without a pack the promotion button opens the shop on its promotions.
+        else if (name == BtnHomeNameEnums.PROMO) Go(new HomeRoute(StateNames.STATE_SHOP, null, ShopProductType.PROMO));
     }
 
     private void _showLocked(BtnHomeNameEnums name)

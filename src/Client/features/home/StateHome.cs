@@ -42,6 +42,21 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
         m_onClickHomeBtn = _onClickHomeBtn;
         m_onMoneyChange = _onMoneyChange;
         m_onLoadAnimFinished = _onLoadAnimFinished;
+        m_onPopupClosed = _onPopupClosed;
+        m_showNextPopup = _showNextPopup;
+        m_showPopupPlayerChallenge = _showPopupPlayerChallenge;
+        m_onPlayChallenge = _onPlayChallenge;
+        m_onShowPremiumSpin = _onShowPremiumSpin;
+        m_onPopupSpinCloseFromPopup = _onPopupSpinCloseFromPopup;
+        m_onPrestigeFinished = _onPrestigeFinished;
+        m_onRemotePushKey = _onRemotePushKey;
+        m_onPurchaseManagerInited = _onPurchaseManagerInited;
+        m_onTransactionSucceeded = _onTransactionSucceeded;
+        m_onTransactionFailed = _onTransactionFailed;
+        m_onVerifiedIAPPurchase = _onVerifiedIAPPurchase;
+        m_onPopupConfirmHiden = _onPopupConfirmHiden;
+        m_onTryBuyProduct = _onTryBuyProduct;
+        m_onWantDiscoverStarterPack = _onWantDiscoverStarterPack;
     }
 
     public int PopupIndex => m_popupIndex;
@@ -77,8 +92,11 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
             }
         }
         _bindPlayer(player);
+        _bindIAP(player);
         _checkCanUseCards();
         m_popupIndex = -1;
+        m_hasShownPromo = false;
+        IsBallRotationOn = true;
         if (UI is { } controller)
         {
             controller.SignalOnLoadAnimFinished -= m_onLoadAnimFinished;
@@ -144,8 +162,12 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
         if (type == MoneyType.ENERGY) UI?.UpdateAbilitiesDisplayer(amount, true);
     }
 
-    // The arrival on the home screen starts here once its popups exist; for now the chain is empty.
-    private void _onLoadAnimFinished() => m_popupIndex = 0;
+    /// <summary>The play button is in: the arrival chain starts.</summary>
+    public void _onLoadAnimFinished()
+    {
+        if (UI is { } ui) ui.SignalOnLoadAnimFinished -= m_onLoadAnimFinished;
+        _showNextPopup();
+    }
 
     public override void End()
     {
@@ -160,10 +182,13 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
             }
             ui.SignalOnLoadAnimFinished -= m_onLoadAnimFinished;
         }
+        _endArrival();
+        _endPromo();
         base.End();
         _bindPlayer(null);
         ShouldPlayHomeTuto = ShouldShowFbConnect = ShouldShowDailyChallenge = false;
         // The arrival's one-time offers are offered on the first visit of a run only.
         m_hasSeenSpinEvent = true;
+        m_hasSeenDailyChallenge = true;
     }
 }
