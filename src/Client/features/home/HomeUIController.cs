@@ -61,6 +61,9 @@ public sealed class HomeUIController : UIControllerBase
 
     public bool IsUnlocking => m_unlock is { IsRunning: true };
 
+    /// <summary>The play button's in-animation has ended: a state that binds later starts its arrival at once.</summary>
+    public bool HasLoadAnimFinished { get; private set; }
+
     protected override void Awake()
     {
         var fsm = Viz.HasInstance ? Viz.FSM : null;
@@ -125,12 +128,14 @@ public sealed class HomeUIController : UIControllerBase
     private IEnumerator<object?> _raiseLoadFinishedNextFrame()
     {
         yield return null;
+        HasLoadAnimFinished = true;
         SignalOnLoadAnimFinished?.Invoke();
     }
 
     private void _onLoadAnimFinished()
     {
         if (BtnGameLoadAnimation is not null) BtnGameLoadAnimation.OnFinish -= m_onLoadAnimFinished;
+        HasLoadAnimFinished = true;
         SignalOnLoadAnimFinished?.Invoke();
     }
 

@@ -181,7 +181,9 @@ public sealed partial class StateHome
     private System.Collections.IEnumerator _waitForGrant()
     {
         float waited = 0f;
-        while (waited < M_GRANT_WAIT_S && Viz.Trellis is { IsConnected: true })
+        // A connection lost while waiting means no grant is coming.
+        bool wasConnected = Viz.Trellis is { IsConnected: true };
+        while (waited < M_GRANT_WAIT_S && (!wasConnected || Viz.Trellis is { IsConnected: true }))
         {
             yield return null;
             waited += Engine.Time.UnscaledDeltaTime;

@@ -111,6 +111,8 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
         }
         if (player?.Subscriptions is { CanGetDaily: true }) RequestSubscriptionBonuses?.Invoke();
         if (!AppLaunch.TryPlayPendingCourse()) AppLaunch.TryPlayPendingReplay();
+        // The screen may finish its in-animation before the state binds it.
+        if (UI is { HasLoadAnimFinished: true }) _onLoadAnimFinished();
     }
 
     public override void Update()
