@@ -25,8 +25,12 @@ public static class PopupNoticeBuilder
         var scroll = UIFactory.CreateScrollView("ScrollRect", bg.Transform, M_BODY_SIZE);
         UIFactory.AnchorAt((RectTransform)scroll.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 20), M_BODY_SIZE);
         scroll.Horizontal = false;
-        var body = UIFactory.CreateText("TxtNewsBody", scroll.Content!, "", UIPalette.BodySize, UIPalette.Paper, TextAnchor.UpperLeft);
-        UIFactory.Stretch(body.RectTransform, 24, 24, 24, 24);
+        // The content grows with the body, so a long one scrolls.
+        var column = scroll.Content!.GameObject.AddComponent<VerticalLayoutGroup>();
+        (column.ChildControlWidth, column.ChildControlHeight) = (true, true);
+        column.Padding = new RectOffset { Top = 24, Bottom = 24, Left = 24, Right = 24 };
+        scroll.Content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var body = UIFactory.CreateText("TxtNewsBody", scroll.Content, "", UIPalette.BodySize, UIPalette.Paper, TextAnchor.UpperLeft);
         body.SupportRichText = false;
         popup.TxtNewsBody = body;
         popup.ScrollRect = scroll;
