@@ -27,7 +27,7 @@ public static class PopupNoticeBuilder
         scroll.Horizontal = false;
         // The content grows with the body, so a long one scrolls.
         var column = scroll.Content!.GameObject.AddComponent<VerticalLayoutGroup>();
-        (column.ChildControlWidth, column.ChildControlHeight) = (true, true);
+        (column.ChildControlWidth, column.ChildControlHeight, column.ChildForceExpandWidth) = (true, true, true);
         column.Padding = new RectOffset { Top = 24, Bottom = 24, Left = 24, Right = 24 };
         scroll.Content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         var body = UIFactory.CreateText("TxtNewsBody", scroll.Content, "", UIPalette.BodySize, UIPalette.Paper, TextAnchor.UpperLeft);
