@@ -76,4 +76,41 @@ public class ArrivalWindowTests
             if (Directory.Exists(data)) Directory.Delete(data, true);
         }
     }
+
+    private static ImageResult Scene(string scene, string expectLine)
+    {
+        var (result, file) = AppProcess.Screenshot(scene, TimeSpan.FromSeconds(90), "--scene", scene, "--frames", "120");
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        Assert.Contains(expectLine, result.Stdout);
+        Assert.DoesNotContain("exception", result.Stdout + result.Stderr, StringComparison.OrdinalIgnoreCase);
+        return ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+    }
+
+    [Fact]
+    public void The_pack_popup_shows_the_packs_colours_and_one_row_per_store_item_with_its_price()
+    {
+        var image = Scene("PromoPack", "[PromoPopups] pack shown with 2 items");
+        static bool Red((int R, int G, int B) p) => p.R > 200 && p.G < 90 && p.B < 80;
+        static bool Green((int R, int G, int B) p) => p.G > 150 && p.R < 90 && p.B < 100;
+        static bool White((int R, int G, int B) p) => p.R > 220 && p.G > 220 && p.B > 220;
+        // The pack's top colour behind its title, then two item rows with a green price button each, the third row hidden.
+        Assert.True(Count(image, 50, 185, 440, 285, Red) > 20000, "the pack's top colour");
+        Assert.True(Count(image, 150, 220, 350, 252, White) > 300, "the pack's title");
+        Assert.True(Count(image, 330, 340, 460, 405, Green) > 5000, "the first price button");
+        Assert.True(Count(image, 330, 465, 460, 530, Green) > 5000, "the second price button");
+        Assert.Equal(0, Count(image, 330, 590, 460, 655, Green));
+        var body = Pixel(image, 270, 700);
+        Assert.True(body.R is > 28 and < 46 && body.B is > 80 and < 104, $"the pack's body colour {body}");
+    }
+
+    [Fact]
+    public void The_confirmation_shows_thanks_the_ball_and_the_cards()
+    {
+        var image = Scene("PromoConfirm", "[PromoPopups] confirmation shown");
+        static bool Accent((int R, int G, int B) p) => p.R > 230 && p.G > 160 && p.B < 100;
+        static bool Peach((int R, int G, int B) p) => p.R > 180 && p.G is > 90 and < 190 && p.B is > 60 and < 160;
+        Assert.True(Count(image, 170, 262, 370, 298, Accent) > 400, "the title");
+        Assert.True(Count(image, 200, 335, 340, 475, Peach) > 8000, "the ball");
+        Assert.True(Count(image, 170, 665, 370, 720, Accent) > 6000, "the OK button");
+    }
 }

@@ -9,6 +9,7 @@ public delegate void SignalOnDiscoverHandler();
 public sealed class PopupDiscoverStarterPack : GamePopup
 {
     public Text? TxtDesc;
+    public Text? TxtDiscover;
     public Button? BtnDiscover;
     public Button? BtnClose;
 
@@ -23,6 +24,7 @@ public sealed class PopupDiscoverStarterPack : GamePopup
     public override void Show()
     {
         if (TxtDesc) TxtDesc!.Value = PromoText.Get("PopupDiscoverStarterPack.Desc");
+        if (TxtDiscover) TxtDiscover!.Value = PromoText.Get("Default.GetIt");
         if (BtnDiscover)
         {
             BtnDiscover!.OnClick.RemoveAllListeners();
@@ -57,7 +59,7 @@ public sealed class PopupDiscoverStarterPack : GamePopup
         BtnDiscover?.OnClick.RemoveAllListeners();
         BtnClose?.OnClick.RemoveAllListeners();
         SignalOnDiscover = null;
-        TxtDesc = null;
+        TxtDesc = TxtDiscover = null;
         BtnDiscover = BtnClose = null;
     }
 }

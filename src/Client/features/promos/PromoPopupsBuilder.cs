@@ -51,11 +51,11 @@ public static class PromoPopupsBuilder
         popup.TxtTitle = UIFactory.CreateText("TxtTitle", bg.Transform, "", UIPalette.TitleSize, UIPalette.Accent, TextAnchor.MiddleCenter, style: FontStyle.Bold);
         UIFactory.AnchorAt(popup.TxtTitle.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(800, 120));
         popup.ImgBall = UIFactory.CreateImage("ImgBall", bg.Transform, null, Color.White, new Vector2(300, 300), ImageType.Simple);
-        UIFactory.AnchorAt(popup.ImgBall.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -330), new Vector2(300, 300));
+        UIFactory.AnchorAt(popup.ImgBall.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(300, 300));
         popup.TxtDesc = UIFactory.CreateText("TxtDesc", bg.Transform, "", UIPalette.BodySize, UIPalette.Paper, TextAnchor.MiddleCenter);
-        UIFactory.AnchorAt(popup.TxtDesc.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(800, 140));
+        UIFactory.AnchorAt(popup.TxtDesc.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(800, 140));
         popup.TxtCards = UIFactory.CreateText("TxtCards", bg.Transform, "", UIPalette.SmallSize, UIPalette.Muted, TextAnchor.UpperCenter);
-        UIFactory.AnchorAt(popup.TxtCards.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -260), new Vector2(800, 180));
+        UIFactory.AnchorAt(popup.TxtCards.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -280), new Vector2(800, 180));
         popup.BtnOk = UIFactory.CreateButton("BtnOk", bg.Transform, "OK", new Vector2(420, 130), UIPalette.Accent, UIPalette.Ink, UIPalette.BodySize);
         UIFactory.AnchorAt((RectTransform)popup.BtnOk.Transform, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(420, 130));
         return popup;
@@ -68,7 +68,8 @@ public static class PromoPopupsBuilder
         Frame(bg.Transform);
         popup.TxtDesc = UIFactory.CreateText("TxtDesc", bg.Transform, "", UIPalette.BodySize, UIPalette.Paper, TextAnchor.MiddleCenter, style: FontStyle.Bold);
         UIFactory.Stretch(popup.TxtDesc.RectTransform, 60, 60, 80, 240);
-        popup.BtnDiscover = UIFactory.CreateButton("BtnDiscover", bg.Transform, PromoText.Get("Default.GetIt"), new Vector2(460, 140), UIPalette.Grass, UIPalette.Paper, UIPalette.BodySize);
+        popup.BtnDiscover = UIFactory.CreateButton("BtnDiscover", bg.Transform, "", new Vector2(460, 140), UIPalette.Grass, UIPalette.Paper, UIPalette.BodySize);
+        popup.TxtDiscover = popup.BtnDiscover.GetComponentInChildren<Text>(includeInactive: true);
         UIFactory.AnchorAt((RectTransform)popup.BtnDiscover.Transform, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(460, 140));
         popup.BtnClose = CloseButton(bg.Transform);
         return popup;
