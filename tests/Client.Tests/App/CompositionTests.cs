@@ -76,6 +76,8 @@ public sealed class CompositionTests
             ("Main.Trellis cards, ball and rank areas", Main.instance.Trellis is { Cards: not null, Ball: not null, Rank: not null }),
             ("AccountServices.RequestChangeBall reaches the ball area", AccountServices.RequestChangeBall is not null),
             ("StateHome.SendHasSeenResults", Golf.Features.Home.StateHome.SendHasSeenResults is not null),
+            ("StateHome.Api is the app's facade", ReferenceEquals(Golf.Features.Home.StateHome.Api(), Main.instance.Trellis)),
+            ("StateHome.Notices is the app's notice decision", Golf.Features.Home.StateHome.Notices() is { } notices && ReferenceEquals(notices, Main.instance.NoticeManager)),
             ("StateBoosters.Purchases is the facade's purchase area", Golf.Features.Boosters.StateBoosters.Purchases() is { } purchases
                 && ReferenceEquals(purchases, Main.instance.Trellis?.Purchase)),
             ("StartupServices.Dialog is the window's", StartupServices.Dialog is Golf.Features.Friends.WindowYesNoDialog),

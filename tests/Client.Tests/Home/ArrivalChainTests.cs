@@ -106,6 +106,7 @@ public sealed class ArrivalChainTests : AccountTestBase, IDisposable
         StateHome.Notices = () => m_notices;
         var manager = new NotificationManager(new DesktopNotificationService(Clock, (_, _) => { }), m_push, new FakeFacts(), Clock, () => null, k => k);
         Notifications.Manager = () => manager;
+        UIServices.HasPlayedTuto = () => true;
         m_player = new Player { Key = "User.me", CurrXP = PlayerXPLevelUtil.GetXPNecessaryForLevel(5) };
         LocalPlayer.Current = m_player;
         m_ui.Frame();
@@ -114,7 +115,7 @@ public sealed class ArrivalChainTests : AccountTestBase, IDisposable
     public new void Dispose()
     {
         StateHome.Notices = () => null;
-        StateHome.IsTutorialRunning = () => false;
+        UIServices.HasPlayedTuto = () => false;
         Notifications.ResetForTests();
         m_ui.Dispose();
         base.Dispose();
@@ -293,13 +294,14 @@ public sealed class ArrivalChainTests : AccountTestBase, IDisposable
     {
         m_push.Token = token;
         PlayerSave.Get().HasAskedForRemoteNotifications = askedBefore;
-        StateHome.IsTutorialRunning = () => tutorial;
+        m_home.ShouldPlayHomeTuto = tutorial;
         Assert.Equal([], Arrive());
         Assert.Equal(asks, m_push.Asked);
         Assert.Equal(askedAfter, PlayerSave.Get().HasAskedForRemoteNotifications);
         Assert.Equal(StateHome.M_LAST_STEP + 1, m_home.PopupIndex);
         // A second visit of the same run asks no more.
         EndVisit();
+        m_home.ShouldPlayHomeTuto = tutorial;
         Arrive();
         Assert.Equal(asks, m_push.Asked);
     }

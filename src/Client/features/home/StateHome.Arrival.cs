@@ -272,7 +272,7 @@ public sealed partial class StateHome
     private void _registerForRemotePushNotifications()
     {
         var notifications = Notifications.Notifications.Manager();
-        if (notifications is null || notifications.HasGottenRemotePushKey || m_hasShownPromo || PlayerSave.Get().HasAskedForRemoteNotifications || IsTutorialRunning())
+        if (notifications is null || notifications.HasGottenRemotePushKey || m_hasShownPromo || PlayerSave.Get().HasAskedForRemoteNotifications || _isTutorialRunning)
         {
             _showNextPopup();
             return;
@@ -283,8 +283,8 @@ public sealed partial class StateHome
         notifications.RegisterForRemotePush();
     }
 
-    /// <summary>Whether a tutorial is on screen; the tutorials set it.</summary>
-    public static Func<bool> IsTutorialRunning { get; set; } = () => false;
+    // The first match's tutorial not yet played, or the home tutorial playing on this visit.
+    private bool _isTutorialRunning => ShouldPlayHomeTuto || !UIServices.HasPlayedTuto();
 
     public void _onRemotePushKey(string? remoteKey)
     {
