@@ -244,6 +244,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
             m_store.Fail(id);
             Assert.False(KLUI.IsScreenBlocked);
             Assert.Equal(StateHome.M_LAST_STEP + 1, m_home.PopupIndex);
+            Assert.True(m_home.IsBallRotationOn);
             return;
         }
         m_store.Succeed("another.item");
@@ -283,8 +284,10 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
         Assert.Equal("2 × Force1", confirm.TxtCards!.Value);
         Assert.Equal(1, m_packs.Updates);
         Assert.Equal(8, m_home.PopupIndex);
+        Assert.False(m_home.IsBallRotationOn);
         confirm.BtnOk!.OnClick.Invoke();
         m_ui.Frames(30);
         Assert.Equal(StateHome.M_LAST_STEP + 1, m_home.PopupIndex);
+        Assert.True(m_home.IsBallRotationOn);
     }
 }

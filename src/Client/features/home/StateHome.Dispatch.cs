@@ -71,12 +71,14 @@ public sealed partial class StateHome
             case BtnHomeNameEnums.SLIDER_WELCOME_PACK:
                 _onClickPack(homeBtnName);
                 return;
-            case BtnHomeNameEnums.DAILY_SPIN:
             case BtnHomeNameEnums.PLAYER_CHALLENGE:
+                _showPopupPlayerChallenge();
+                return;
+            case BtnHomeNameEnums.DAILY_SPIN:
             case BtnHomeNameEnums.SPECIAL_HOME:
             case BtnHomeNameEnums.CARDS_COLLECT_SLIDER:
-                // The spin wheel, the daily challenge and the special's leaderboard come with their
-                // features; the collect slider only sounds.
+                // The spin wheel and the special's leaderboard come with their features; the collect
+                // slider only sounds.
                 return;
         }
         if (Routes.TryGetValue(homeBtnName, out var route)) Go(route);

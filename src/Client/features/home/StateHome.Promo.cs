@@ -175,6 +175,7 @@ public sealed partial class StateHome
         _unhookStore();
         m_buyingProductID = null;
         Engine.Log.Info("[StateHome] purchase of " + productID + " failed");
+        _manageBallRotation(true);
         _showNextPopup();
     }
 
@@ -194,6 +195,7 @@ public sealed partial class StateHome
         m_buyingProductID = null;
         KLUI.IsScreenBlocked = false;
         UI?.UIMessageInfo?.Show(Text(M_PURCHASE_PENDING_KEY), 3f, false);
+        _manageBallRotation(true);
         _showNextPopup();
     }
 
@@ -243,6 +245,7 @@ public sealed partial class StateHome
     {
         if (!m_shouldAdvanceAfterConfirm) return;
         m_shouldAdvanceAfterConfirm = false;
+        _manageBallRotation(true);
         _showNextPopup();
     }
 

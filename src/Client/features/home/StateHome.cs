@@ -33,6 +33,7 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
     private int m_popupIndex = -1;
     private bool m_hasSeenSpinEvent;
     private Player? m_player;
+    private HomeUIController? m_arrivedOn;
     private readonly BtnHomeDisplayer.SignalOnValidClickHandler m_onClickHomeBtn;
     private readonly SignalOnMoneyChangeHandler m_onMoneyChange;
     private readonly HomeUIController.SignalOnLoadAnimFinishedHandler m_onLoadAnimFinished;
@@ -111,8 +112,9 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
         }
         if (player?.Subscriptions is { CanGetDaily: true }) RequestSubscriptionBonuses?.Invoke();
         if (!AppLaunch.TryPlayPendingCourse()) AppLaunch.TryPlayPendingReplay();
-        // The screen may finish its in-animation before the state binds it.
-        if (UI is { HasLoadAnimFinished: true }) _onLoadAnimFinished();
+        // The screen may finish its in-animation before the state binds it; a screen the chain already
+        // ran on (back from a state without a scene of its own) does not start it again.
+        if (UI is { HasLoadAnimFinished: true } arrived && !ReferenceEquals(arrived, m_arrivedOn)) _onLoadAnimFinished();
     }
 
     public override void Update()
@@ -167,6 +169,7 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
     /// <summary>The play button is in: the arrival chain starts.</summary>
     public void _onLoadAnimFinished()
     {
+        m_arrivedOn = UI;
         if (UI is { } ui) ui.SignalOnLoadAnimFinished -= m_onLoadAnimFinished;
         _showNextPopup();
     }
