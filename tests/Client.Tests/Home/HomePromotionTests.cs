@@ -19,9 +19,9 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
         public bool IsInitFinished { get; set; } = true;
         public readonly List<string> Bought = [];
 
-        public event SignalOnStoreInitHandler? SignalOnInit;
-        public event SignalOnTransactionHandler? SignalTransactionSucceeded;
-        public event SignalOnTransactionHandler? SignalTransactionFailed;
+        public event SignalOnPromoStoreInitHandler? SignalOnInit;
+        public event SignalOnPromoTransactionHandler? SignalTransactionSucceeded;
+        public event SignalOnPromoTransactionHandler? SignalTransactionFailed;
 
         public bool BuyItem(string productID, string? packChosenBallKey)
         {

@@ -29,9 +29,9 @@ public sealed partial class StateHome
     private bool m_shouldAdvanceAfterConfirm;
     private RoutineHandle? m_grantWait;
     private Player? m_iapPlayer;
-    private readonly SignalOnStoreInitHandler m_onPurchaseManagerInited;
-    private readonly SignalOnTransactionHandler m_onTransactionSucceeded;
-    private readonly SignalOnTransactionHandler m_onTransactionFailed;
+    private readonly SignalOnPromoStoreInitHandler m_onPurchaseManagerInited;
+    private readonly SignalOnPromoTransactionHandler m_onTransactionSucceeded;
+    private readonly SignalOnPromoTransactionHandler m_onTransactionFailed;
     private readonly SignalOnVerifiedIAPPurchaseHandler m_onVerifiedIAPPurchase;
     private readonly SignalOnHiddenHandler m_onPopupConfirmHiden;
     private readonly SignalOnSelectProductDisplayerHandler m_onTryBuyProduct;

@@ -2,8 +2,8 @@ using Golf.Wire;
 
 namespace Golf.Features.Promos;
 
-public delegate void SignalOnStoreInitHandler(bool success);
-public delegate void SignalOnTransactionHandler(string productID);
+public delegate void SignalOnPromoStoreInitHandler(bool success);
+public delegate void SignalOnPromoTransactionHandler(string productID);
 
 /// <summary>The store's purchase manager as the promotions use it: readiness, one purchase at a time, its outcome by product.</summary>
 public interface IPromoStore
@@ -14,9 +14,9 @@ public interface IPromoStore
     /// <summary>The store's start has ended, ready or not.</summary>
     bool IsInitFinished { get; }
 
-    event SignalOnStoreInitHandler? SignalOnInit;
-    event SignalOnTransactionHandler? SignalTransactionSucceeded;
-    event SignalOnTransactionHandler? SignalTransactionFailed;
+    event SignalOnPromoStoreInitHandler? SignalOnInit;
+    event SignalOnPromoTransactionHandler? SignalTransactionSucceeded;
+    event SignalOnPromoTransactionHandler? SignalTransactionFailed;
 
     /// <summary>Starts a store purchase; false (with the failure event) while the store is not ready.</summary>
     bool BuyItem(string productID, string? packChosenBallKey);
