@@ -1,7 +1,9 @@
 using Engine;
 using Golf.Account;
 using Golf.Features.Promos;
+using Golf.Features.Balls;
 using Golf.Features.Store;
+using Golf.Game.Ball.Looks;
 using Golf.Wire;
 using Quorvel;
 
@@ -223,6 +225,9 @@ public sealed partial class StateHome
         CBall? ball = null;
         bool includesBall = PromoServices.Packs()?.ItemsOf(iap).Any(i => i.IncludesBall && (productID is null || i.ProductID == productID)) == true;
         if (includesBall && ballKeys is { Count: > 0 }) ball = Viz.LocalDB?.Get<CBall>(ballKeys[0]);
+        // A granted ball may have become the current one: the home ball shows the player's ball again.
+        if (ball is not null && ui.BallImage is { } image && LocalPlayer.Current?.PlayerBall?.Ball is { } current)
+            image.Sprite = Sprites.Get(BallArt.RegisterBall(current));
         if (ui.PopupPromoPack is { } popup && popup) popup.Clean();
         if (ui.PopupPromoConfirmPurchase is not { } confirm || !confirm)
         {
