@@ -305,4 +305,25 @@ public sealed class ArrivalChainTests : AccountTestBase, IDisposable
         Arrive();
         Assert.Equal(asks, m_push.Asked);
     }
+
+    [Fact]
+    public void A_screen_already_in_when_the_state_begins_starts_the_chain_once_and_not_again_on_a_return_to_it()
+    {
+        m_notices.Init(true);
+        // No in-animation: the screen reports its arrival on its second frame, before the state listens.
+        m_controller.GameObject.SetActive(true);
+        m_ui.Frames(2);
+        Assert.True(m_controller.HasLoadAnimFinished);
+        m_home.Begin(null);
+        Assert.Equal(0, m_home.PopupIndex);
+        Assert.True(m_controller.PopupNotice!.IsShowing);
+        m_controller.PopupNotice.BtnOk!.OnClick.Invoke();
+        m_ui.Frame();
+        Assert.Equal(StateHome.M_LAST_STEP + 1, m_home.PopupIndex);
+
+        // Back on the same screen (from a state without a scene of its own): no second arrival.
+        EndVisit();
+        m_home.Begin(null);
+        Assert.Equal(-1, m_home.PopupIndex);
+    }
 }
