@@ -3,7 +3,6 @@ using Engine;
 using Golf.Account;
 using Golf.Features.Home;
 using Golf.Features.Promos;
-using Golf.Features.Store;
 using Golf.Tests.Account;
 using Golf.Wire;
 using Quorvel;
@@ -22,6 +21,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
         public event SignalOnPromoStoreInitHandler? SignalOnInit;
         public event SignalOnPromoTransactionHandler? SignalTransactionSucceeded;
         public event SignalOnPromoTransactionHandler? SignalTransactionFailed;
+        public event SignalOnPromoGrantHandler? SignalOnGranted;
 
         public bool BuyItem(string productID, string? packChosenBallKey)
         {
@@ -38,6 +38,8 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
 
         public void Succeed(string id) => SignalTransactionSucceeded?.Invoke(id);
         public void Fail(string id) => SignalTransactionFailed?.Invoke(id);
+        public void Grant(string id, PackProduct pack, bool withBall, Dictionary<string, int>? cards, List<string> balls) =>
+            SignalOnGranted?.Invoke(id, pack, withBall, cards, balls);
         public bool Listens => SignalTransactionSucceeded is not null || SignalTransactionFailed is not null || SignalOnInit is not null;
     }
 
@@ -262,14 +264,22 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
             Assert.Equal("Your purchase is pending. It will be credited once it is confirmed.", m_controller.UIMessageInfo!.TxtInfo!.Value);
             Assert.Equal(StateHome.M_LAST_STEP + 1, m_home.PopupIndex);
             // A grant after the wait is confirmed still, but moves the chain no more.
-            m_player.Part<PlayerStorePart>()!.IAPPurchaseVerified(pack, null, []);
+            m_store.Grant(id, pack, true, null, []);
             // Behind the pending message in the popup queue.
             Assert.True(PopupManager.IsWaiting(m_controller.PopupPromoConfirmPurchase!));
             Assert.Equal(StateHome.M_LAST_STEP + 1, m_home.PopupIndex);
             return;
         }
         var cards = new Dictionary<string, int> { ["Card.Force1"] = 2 };
-        m_player.Part<PlayerStorePart>()!.IAPPurchaseVerified(pack, cards, withBall ? ["Ball.Ball_pirate_2019"] : []);
+        // Another item's grant is confirmed but leaves this purchase waiting.
+        if (outcome == "granted without a ball")
+        {
+            m_store.Grant("another.item", pack, false, null, []);
+            Assert.True(KLUI.IsScreenBlocked);
+            m_controller.PopupPromoConfirmPurchase!.HideImmediately(true, true);
+            Assert.Equal(8, m_home.PopupIndex);
+        }
+        m_store.Grant(id, pack, outcome != "spin", cards, withBall ? ["Ball.Ball_pirate_2019"] : []);
         Assert.False(KLUI.IsScreenBlocked);
         var confirm = m_controller.PopupPromoConfirmPurchase!;
         m_ui.Frame();
@@ -282,7 +292,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
         }
         Assert.Equal(withBall ? "Ball.Ball_pirate_2019" : null, confirm.Ball?.Key);
         Assert.Equal("2 × Force1", confirm.TxtCards!.Value);
-        Assert.Equal(1, m_packs.Updates);
+        Assert.Equal(outcome == "granted without a ball" ? 2 : 1, m_packs.Updates);
         Assert.Equal(8, m_home.PopupIndex);
         Assert.False(m_home.IsBallRotationOn);
         confirm.BtnOk!.OnClick.Invoke();

@@ -30,11 +30,11 @@ public sealed partial class StateHome
     private string? m_buyingProductID;
     private bool m_shouldAdvanceAfterConfirm;
     private RoutineHandle? m_grantWait;
-    private Player? m_iapPlayer;
+    private IPromoStore? m_grantStore;
     private readonly SignalOnPromoStoreInitHandler m_onPurchaseManagerInited;
     private readonly SignalOnPromoTransactionHandler m_onTransactionSucceeded;
     private readonly SignalOnPromoTransactionHandler m_onTransactionFailed;
-    private readonly SignalOnVerifiedIAPPurchaseHandler m_onVerifiedIAPPurchase;
+    private readonly SignalOnPromoGrantHandler m_onVerifiedIAPPurchase;
     private readonly SignalOnHiddenHandler m_onPopupConfirmHiden;
     private readonly SignalOnSelectProductDisplayerHandler m_onTryBuyProduct;
     private readonly SignalOnDiscoverHandler m_onWantDiscoverStarterPack;
@@ -201,16 +201,22 @@ public sealed partial class StateHome
         _showNextPopup();
     }
 
-    public void _onVerifiedIAPPurchase(PackProduct iap, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys)
+    public void _onVerifiedIAPPurchase(string? grantedID, PackProduct? iap, bool includesBall, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys)
     {
-        KLUI.IsScreenBlocked = false;
-        string? productID = m_buyingProductID;
-        m_buyingProductID = null;
-        if (m_grantWait is not null) UI?.StopRoutine(m_grantWait);
-        m_grantWait = null;
-        // Only a purchase started from the pack popup belongs to the arrival; it moves on once.
-        m_shouldAdvanceAfterConfirm = productID is not null;
-        if (productID?.Contains(M_SPIN_PRODUCT_FRAGMENT, StringComparison.Ordinal) == true)
+        // Ours when it grants the item this screen bought; another grant is confirmed all the same and
+        // leaves a purchase of ours waiting, with the screen blocked.
+        bool ours = m_buyingProductID is not null && (grantedID is null || grantedID == m_buyingProductID);
+        string? productID = ours ? m_buyingProductID : null;
+        if (ours || m_buyingProductID is null) KLUI.IsScreenBlocked = false;
+        if (ours)
+        {
+            m_buyingProductID = null;
+            if (m_grantWait is not null) UI?.StopRoutine(m_grantWait);
+            m_grantWait = null;
+            // Only a purchase started from the pack popup belongs to the arrival; it moves on once.
+            m_shouldAdvanceAfterConfirm = true;
+        }
+        if ((grantedID ?? productID)?.Contains(M_SPIN_PRODUCT_FRAGMENT, StringComparison.Ordinal) == true)
         {
             _advanceAfterPurchase();
             return;
@@ -223,7 +229,6 @@ public sealed partial class StateHome
             else if (button is BtnHomeWelcomePack welcome) welcome.UpdateDisplay();
         }
         CBall? ball = null;
-        bool includesBall = PromoServices.Packs()?.ItemsOf(iap).Any(i => i.IncludesBall && (productID is null || i.ProductID == productID)) == true;
         if (includesBall && ballKeys is { Count: > 0 }) ball = Viz.LocalDB?.Get<CBall>(ballKeys[0]);
         // A granted ball may have become the current one: the home ball shows the player's ball again.
         if (ball is not null && ui.BallImage is { } image && LocalPlayer.Current?.PlayerBall?.Ball is { } current)
@@ -263,21 +268,21 @@ public sealed partial class StateHome
         m_store = null;
     }
 
-    private void _bindIAP(Player? player)
+    /// <summary>Grants are heard for the whole visit, from the store there is at its start.</summary>
+    private void _bindGrants(IPromoStore? store)
     {
-        var part = m_iapPlayer?.Part<PlayerStorePart>();
-        if (part is not null) part.SignalOnVerifiedIAPPurchase -= m_onVerifiedIAPPurchase;
-        m_iapPlayer = player;
-        if (player?.Part<PlayerStorePart>() is not { } store) return;
-        store.SignalOnVerifiedIAPPurchase -= m_onVerifiedIAPPurchase;
-        store.SignalOnVerifiedIAPPurchase += m_onVerifiedIAPPurchase;
+        if (m_grantStore is not null) m_grantStore.SignalOnGranted -= m_onVerifiedIAPPurchase;
+        m_grantStore = store;
+        if (store is null) return;
+        store.SignalOnGranted -= m_onVerifiedIAPPurchase;
+        store.SignalOnGranted += m_onVerifiedIAPPurchase;
     }
 
     /// <summary>The visit's end: every store and popup handler off, a waiting purchase unblocked.</summary>
     private void _endPromo()
     {
         _unhookStore();
-        _bindIAP(null);
+        _bindGrants(null);
         if (m_grantWait is not null) UI?.StopRoutine(m_grantWait);
         m_grantWait = null;
         if (m_buyingProductID is not null) KLUI.IsScreenBlocked = false;

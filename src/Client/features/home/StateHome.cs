@@ -93,7 +93,7 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
             }
         }
         _bindPlayer(player);
-        _bindIAP(player);
+        _bindGrants(Promos.PromoServices.Store());
         _checkCanUseCards();
         m_popupIndex = -1;
         m_hasShownPromo = false;

@@ -5,6 +5,9 @@ namespace Golf.Features.Promos;
 public delegate void SignalOnPromoStoreInitHandler(bool success);
 public delegate void SignalOnPromoTransactionHandler(string productID);
 
+/// <summary>The server granted a store item: its id, its pack, whether it gives a ball, the cards by key and count, the balls' keys.</summary>
+public delegate void SignalOnPromoGrantHandler(string? productID, PackProduct? pack, bool includesBall, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys);
+
 /// <summary>The store's purchase manager as the promotions use it: readiness, one purchase at a time, its outcome by product.</summary>
 public interface IPromoStore
 {
@@ -17,6 +20,9 @@ public interface IPromoStore
     event SignalOnPromoStoreInitHandler? SignalOnInit;
     event SignalOnPromoTransactionHandler? SignalTransactionSucceeded;
     event SignalOnPromoTransactionHandler? SignalTransactionFailed;
+
+    /// <summary>The player's grant of a store purchase, whichever screen bought it.</summary>
+    event SignalOnPromoGrantHandler? SignalOnGranted;
 
     /// <summary>Starts a store purchase; false (with the failure event) while the store is not ready.</summary>
     bool BuyItem(string productID, string? packChosenBallKey);
