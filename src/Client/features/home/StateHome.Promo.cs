@@ -40,7 +40,6 @@ public sealed partial class StateHome
     private readonly SignalOnDiscoverHandler m_onWantDiscoverStarterPack;
 
     public bool HasShownPromo => m_hasShownPromo;
-    public bool IsWaitingForGrant => m_buyingProductID is not null && KLUI.IsScreenBlocked;
 
     public void _initPurchaseManager()
     {
