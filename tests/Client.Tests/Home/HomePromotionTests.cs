@@ -300,4 +300,44 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
         Assert.Equal(StateHome.M_LAST_STEP + 1, m_home.PopupIndex);
         Assert.True(m_home.IsBallRotationOn);
     }
+
+    private sealed class CountingPush : Golf.Features.Notifications.IPushService
+    {
+        public int Asked;
+
+        public void Register(Action<bool, string?> onResult)
+        {
+            Asked++;
+            onResult(false, null);
+        }
+    }
+
+    [Theory]
+    [InlineData("general", 0)]
+    [InlineData("general, nothing found", 0)]
+    [InlineData("targeted", 1)]
+    public void The_general_promotion_skips_the_push_request_for_the_visit_and_a_targeted_pack_does_not(string setup, int asks)
+    {
+        var push = new CountingPush();
+        var manager = new Golf.Features.Notifications.NotificationManager(new Golf.Features.Notifications.DesktopNotificationService(Clock, (_, _) => { }),
+            push, new Client.Tests.Settings.FakeFacts(), Clock, () => null, k => k);
+        Golf.Features.Notifications.Notifications.Manager = () => manager;
+        UIServices.HasPlayedTuto = () => true;
+        try
+        {
+            PlayerSave.Get().HasAskedForRemoteNotifications = false;
+            if (setup == "general") Offer(HomePromoList.LEAGUE_AVAILABLE, "PackProduct.League");
+            if (setup == "targeted") Offer(HomePromoList.TARGETED_PROMO, "PackProduct.Targeted");
+            Arrive();
+            if (PackShown) PackPopup.BtnClose!.OnClick.Invoke();
+            m_ui.Frames(30);
+            Assert.Equal(StateHome.M_LAST_STEP + 1, m_home.PopupIndex);
+            Assert.Equal(asks, push.Asked);
+        }
+        finally
+        {
+            Golf.Features.Notifications.Notifications.ResetForTests();
+            UIServices.HasPlayedTuto = () => false;
+        }
+    }
 }
