@@ -92,6 +92,11 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
                 button.ShouldPulse = !hasPlayedTuto && button.CanClick;
             }
         }
+        if (UI?.BtnEnergy is { } energy)
+        {
+            energy.SignalOnShouldOpenPopupGift += _onShouldOpenPopupGift;
+            energy.SignalOnPlayerWatchAds += _onWatchAds;
+        }
         _bindPlayer(player);
         _bindGrants(Promos.PromoServices.Store());
         _checkCanUseCards();
@@ -174,6 +179,17 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
         _showNextPopup();
     }
 
+    // The gifts popup comes with the gifts; until then the choice is only logged (the gift option needs a social network).
+    private void _onShouldOpenPopupGift() => Engine.Log.Info("[StateHome] the player asks his friends for energy");
+
+    /// <summary>The energy video: through the ad state, back to home.</summary>
+    private void _onWatchAds()
+    {
+        if (Viz.FSM is null) return;
+        if (UI?.BtnEnergy is { } energy) energy.SignalOnPlayerWatchAds -= _onWatchAds;
+        Energy.EnergyFeature.Video()?.WatchForEnergy(StateNames.STATE_HOME, GameType.UNKNOWN);
+    }
+
     public override void End()
     {
         // The player leaving home has seen what it showed him.
@@ -186,6 +202,11 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
                 button.Clean();
             }
             ui.SignalOnLoadAnimFinished -= m_onLoadAnimFinished;
+            if (ui.BtnEnergy is { } energy)
+            {
+                energy.SignalOnShouldOpenPopupGift -= _onShouldOpenPopupGift;
+                energy.SignalOnPlayerWatchAds -= _onWatchAds;
+            }
         }
         _endArrival();
         _endPromo();
