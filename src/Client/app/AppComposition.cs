@@ -117,6 +117,10 @@ public static class AppComposition
         StateHome.SendHasSeenResults = () => main.Trellis?.Scheduled?.HasSeenResults();
         StateHome.Api = () => main.Trellis;
         StateHome.Notices = () => main.NoticeManager;
+        var promoStore = new MainPromoStore(main);
+        var promoPacks = new MainPromoPacks(main);
+        Features.Promos.PromoServices.Store = () => promoStore;
+        Features.Promos.PromoServices.Packs = () => promoPacks;
 
         AIServices.CreateConnection = () => new Features.AI.AIConnection(() => main.Trellis?.GameFake, () => main.Trellis?.Game);
         AIServices.Layout = () => Viz.FSM?.GetState(StateNames.STATE_BUILD_LEVEL) is IPlayfieldOwner owner ? owner.MapBuilder?.Layout : null;
@@ -177,6 +181,8 @@ public static class AppComposition
         StateHome.SendHasSeenResults = null;
         StateHome.Api = () => null;
         StateHome.Notices = () => null;
+        Features.Promos.PromoServices.Store = () => null;
+        Features.Promos.PromoServices.Packs = () => null;
         StateBoosters.Purchases = () => null;
         Features.Ads.StateAds.Host = null;
         Features.Balls.BallRepairSlotDisplayer.RepairVideoGainHours = () => null;
