@@ -49,6 +49,7 @@ internal static class AppBoot
             LobbyScene.Register(scenes);
             EndOfMatchScene.Register(scenes);
             BallWidgetsScene.Register(scenes);
+            PromoPopupsScene.Register(scenes);
             TestVideoScene.Register(scenes);
         }, options.Scene);
         Log.Info($"[Desktop] started; data folder {Device.DataPath}, language {Device.Language}");

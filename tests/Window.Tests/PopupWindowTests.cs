@@ -60,11 +60,14 @@ public class PopupWindowTests
         Assert.True(Count(image, 100, 180, 440, 222, White) > 300, "the message text is drawn on its panel");
         Assert.True(Count(image, 100, 265, 440, 300, White) == 0, "nothing white below the message panel");
 
-        // The notification, scheduled a second ahead, rests in the middle: an accent edge, the spinner and a light text.
-        Assert.True(Count(image, 60, 430, 480, 530, Accent) > 300, "the loading message's accent edge and spinner");
-        Assert.True(Count(image, 150, 462, 460, 498, White) > 150, "the loading message's text");
-        var loadingPanel = Pixel(image, 440, 450);
-        Assert.True(loadingPanel.R is > 28 and < 46 && loadingPanel.B is > 70 and < 92, $"loading panel pixel {loadingPanel}");
+        // The notification, scheduled a second ahead, has slid in at the top right: an accent edge, the accent title, a light body.
+        Assert.True(Count(image, 150, 14, 532, 20, Accent) > 250, "the banner's accent edge along its top");
+        Assert.True(Count(image, 160, 25, 310, 50, Accent) > 150, "the banner's title");
+        Assert.True(Count(image, 160, 60, 400, 80, White) > 100, "the banner's body");
+        var bannerPanel = Pixel(image, 500, 95);
+        Assert.True(bannerPanel.R is > 28 and < 46 && bannerPanel.B is > 70 and < 92, $"banner panel pixel {bannerPanel}");
+        // The middle of the screen keeps no loading message.
+        Assert.Equal(0, Count(image, 60, 430, 480, 530, Accent));
     }
 
     [Fact]

@@ -121,6 +121,12 @@ public static class AppComposition
         Features.Match.MatchFlow.Host = new MainMatchFlowHost(main);
         Features.Match.StateQuickReconnectInGame.Host = new MainQuickReconnectHost(main);
         StateHome.SendHasSeenResults = () => main.Trellis?.Scheduled?.HasSeenResults();
+        StateHome.Api = () => main.Trellis;
+        StateHome.Notices = () => main.NoticeManager;
+        var promoStore = new MainPromoStore(main);
+        var promoPacks = new MainPromoPacks(main);
+        Features.Promos.PromoServices.Store = () => promoStore;
+        Features.Promos.PromoServices.Packs = () => promoPacks;
 
         AIServices.CreateConnection = () => new Features.AI.AIConnection(() => main.Trellis?.GameFake, () => main.Trellis?.Game);
         AIServices.Layout = () => Viz.FSM?.GetState(StateNames.STATE_BUILD_LEVEL) is IPlayfieldOwner owner ? owner.MapBuilder?.Layout : null;
@@ -191,6 +197,10 @@ public static class AppComposition
         Golf.Features.Match.MatchFlow.Host = null;
         Golf.Features.Match.StateQuickReconnectInGame.Host = null;
         StateHome.SendHasSeenResults = null;
+        StateHome.Api = () => null;
+        StateHome.Notices = () => null;
+        Features.Promos.PromoServices.Store = () => null;
+        Features.Promos.PromoServices.Packs = () => null;
         StateBoosters.Purchases = () => null;
         Features.Ads.StateAds.Host = null;
         Features.Balls.BallRepairSlotDisplayer.RepairVideoGainHours = () => null;

@@ -9,8 +9,8 @@ namespace Desktop;
 /// <summary>
 /// Two scenes that run the real screen path in the app: the first lays out the root object with
 /// the persistent UI and the cover, starts the app-wide UI state and enters a screen state; that
-/// state's screen then shows its message popup, and a local notification that comes due a second later shows as the
-/// persistent UI's message. Window
+/// state's screen then shows its message popup, and a local notification that comes due a second later slides in as
+/// the notification banner. Window
 /// tests take their screenshot of it (`--scene UiPopups`; `--scene UiMenu` opens the in-match menu instead).
 /// </summary>
 public static class PopupShowcase
@@ -60,7 +60,7 @@ public static class PopupShowcase
         public Menu? Menu => MenuField;
     }
 
-    /// <summary>Shows the screen's message and the persistent loading message once the screen is in place.</summary>
+    /// <summary>Shows the screen's message and, a second later, the notification banner once the screen is in place.</summary>
     public sealed class ShowcaseState() : StateUIBase<ShowcaseController>(STATE_SCREEN, SCENE_SCREEN)
     {
         public override void Begin(object? arg)
@@ -74,7 +74,7 @@ public static class PopupShowcase
             }
             var localise = Viz.Localise;
             UI?.UIMessageInfo?.Show(localise?.Get(LocaliseConstants.TRELLIS_DISCONNECT) ?? "", 0f, false);
-            // The persistent message is a local notification that comes due a second later.
+            // The banner is a local notification that comes due a second later.
             var type = NotificationTypeEnum.DAILY_BONUS;
             s_notifications?.Schedule((int)type, localise?.Get(type.GetTitle()!) ?? "", localise?.Get(type.GetBody()!) ?? "", 1);
             Engine.Log.Info("[PopupShowcase] screen begun");

@@ -80,6 +80,12 @@ public sealed class CompositionTests
             ("the end-of-match sequence reaches the rank area", Golf.Features.Lobby.CoursesChooseEndGameAnim.RankArea() is { } rankArea
                 && ReferenceEquals(rankArea, Main.instance.Trellis?.Rank)),
             ("StateHome.SendHasSeenResults", Golf.Features.Home.StateHome.SendHasSeenResults is not null),
+            ("StateHome.Api is the app's facade", ReferenceEquals(Golf.Features.Home.StateHome.Api(), Main.instance.Trellis)),
+            ("PromoServices.Store follows the app's purchase manager", Golf.Features.Promos.PromoServices.Store() is { } promoStore
+                && promoStore.IsInitFinished == (Main.instance.Purchase?.IsInitFinished == true) && promoStore.IsInited == (Main.instance.Purchase?.IsInited == true)),
+            ("PromoServices.Packs follows the app's pack manager", Golf.Features.Promos.PromoServices.Packs() is { } promoPacks
+                && promoPacks.ShouldShowHomePromo == (Main.instance.PackProductsManager?.ShouldShowHomePromo == true)),
+            ("StateHome.Notices is the app's notice decision", Golf.Features.Home.StateHome.Notices() is { } notices && ReferenceEquals(notices, Main.instance.NoticeManager)),
             ("StateBoosters.Purchases is the facade's purchase area", Golf.Features.Boosters.StateBoosters.Purchases() is { } purchases
                 && ReferenceEquals(purchases, Main.instance.Trellis?.Purchase)),
             ("Main.Purchase sells nothing without the test setting", Main.instance.Purchase is Golf.Features.Store.StripePurchaseManager { IsInitFinished: true, IsInited: false }),

@@ -58,6 +58,8 @@ public sealed class StateInit() : SceneState(StateNames.STATE_INIT, SceneNames.S
         Viz.Localise?.ChangeLang(lang);
 
         var save = PlayerSave.Get();
+        // Decided before the save takes the running version.
+        if (Main.HasInstance) Main.instance.NoticeManager.Init(Features.Notifications.NoticeManager.IsNewVersion(save.RatingStartingFromVersion));
         save.InitRatingsIfNecessary(TrellisConstants.VERSION);
         if (Main.HasInstance) Main.instance.SettingsManager.ApplyVolumes();
         else if (Viz.SoundManager is { } sounds)

@@ -31,6 +31,16 @@ public static partial class HomeScene
         BuildPlay(ui, content);
         BuildModes(ui, content);
         BuildFeatures(ui, content);
+        BuildArrivalPopups(ui, popups);
+    }
+
+    /// <summary>The arrival's popups of the features on the screen; the others' steps pass on.</summary>
+    private static void BuildArrivalPopups(HomeUIController ui, RectTransform popups)
+    {
+        ui.PopupNotice = Notifications.PopupNoticeBuilder.Create(popups);
+        ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups);
+        ui.PopupDiscoverStarterPack = Promos.PromoPopupsBuilder.CreateDiscoverStarterPack(popups);
+        ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups);
     }
 
     private static void BuildTopBar(HomeUIController ui, RectTransform content, RectTransform popups)
@@ -112,6 +122,8 @@ public static partial class HomeScene
         play.BtnText.ShadowColor = new Color(0, 0, 0, 0.3f);
         play.BtnText.ShadowOffset = new Vector2(4, -5);
         play.TxtLeague = Label(bg.RectTransform, "TxtLeague", 38, UIPalette.Accent, 0.16f, FontStyle.Bold);
+        // The in-animation needs a canvas group to run; its end starts the arrival.
+        bg.GameObject.AddComponent<CanvasGroup>();
         var pulse = bg.GameObject.AddComponent<LoadAnimation>();
         pulse.ScaleIn = true;
         pulse.ScaleInAnimation = new LoadAnimation.FloatAnimation { Easing = Transitions.Type.EASE_OUT_BACK, Delay = 0.1f, Duration = 0.45f, Value = 0.6f };

@@ -33,6 +33,20 @@ public sealed class HomeUIController : UIControllerBase
     /// <summary>The invitation to connect with Facebook; built only where the SDK works.</summary>
     public Friends.PopupFacebookConnect? FacebookConnect;
     public LoadAnimation? BtnGameLoadAnimation;
+    // The arrival's popups; a feature not on the screen leaves its popup missing and its step passes on.
+    public Notifications.PopupNotice? PopupNotice;
+    public PopupResultsBase<SeasonResults>? PopupZenithResult;
+    public PopupResultsBase<SoloChallengeResults>? PopupSoloChallengeResult;
+    public GamePopup? PopupPrestigeFailed;
+    public PopupInitBase? PopupDiscoverPlayerChallenge;
+    public PopupPlayerChallengeBase? PopupNewPlayerChallenge;
+    public PopupSpinEventBase? PopupSpinEvent;
+    public PopupSpinnerBase? PopupSpinner;
+    public PopupResultsBase<PrizeWonResults>? PopupSpecialRewards;
+    public GamePopup? PopupInviteFriends;
+    public Promos.PopupPromoPack? PopupPromoPack;
+    public Promos.PopupPromoConfirmPurchase? PopupPromoConfirmPurchase;
+    public Promos.PopupDiscoverStarterPack? PopupDiscoverStarterPack;
     /// <summary>The current ball, large, in the middle of the screen.</summary>
     public Image? BallImage;
 
@@ -46,6 +60,9 @@ public sealed class HomeUIController : UIControllerBase
     public bool FromGetGameData => m_fromGetGameData;
 
     public bool IsUnlocking => m_unlock is { IsRunning: true };
+
+    /// <summary>The play button's in-animation has ended: a state that binds later starts its arrival at once.</summary>
+    public bool HasLoadAnimFinished { get; private set; }
 
     protected override void Awake()
     {
@@ -65,11 +82,6 @@ public sealed class HomeUIController : UIControllerBase
         {
             BallImage.Sprite = Sprites.Get(BallArt.RegisterBall(player.PlayerBall?.Ball ?? PlayerBall.DEFAULT_CBALL));
             BallImage.GameObject.SetActive(true);
-        }
-        if (FacebookConnect is not null && FacebookConnect && player is { IsFacebookUser: false })
-        {
-            FacebookConnect.Init();
-            PopupManager.QueuePopup(FacebookConnect);
         }
         // Without an in-animation the arrival starts at once.
         if (BtnGameLoadAnimation is null) StartRoutine(_raiseLoadFinishedNextFrame());
@@ -116,12 +128,14 @@ public sealed class HomeUIController : UIControllerBase
     private IEnumerator<object?> _raiseLoadFinishedNextFrame()
     {
         yield return null;
+        HasLoadAnimFinished = true;
         SignalOnLoadAnimFinished?.Invoke();
     }
 
     private void _onLoadAnimFinished()
     {
         if (BtnGameLoadAnimation is not null) BtnGameLoadAnimation.OnFinish -= m_onLoadAnimFinished;
+        HasLoadAnimFinished = true;
         SignalOnLoadAnimFinished?.Invoke();
     }
 
@@ -138,6 +152,18 @@ public sealed class HomeUIController : UIControllerBase
         BtnEnergy = null;
         FacebookConnect = null;
         BtnGameLoadAnimation = null;
+        PopupNotice = null;
+        PopupZenithResult = null;
+        PopupSoloChallengeResult = null;
+        PopupPrestigeFailed = PopupInviteFriends = null;
+        PopupDiscoverPlayerChallenge = null;
+        PopupNewPlayerChallenge = null;
+        PopupSpinEvent = null;
+        PopupSpinner = null;
+        PopupSpecialRewards = null;
+        PopupPromoPack = null;
+        PopupPromoConfirmPurchase = null;
+        PopupDiscoverStarterPack = null;
         BallImage = null;
         SignalOnLoadAnimFinished = null;
     }

@@ -71,12 +71,14 @@ public sealed partial class StateHome
             case BtnHomeNameEnums.SLIDER_WELCOME_PACK:
                 _onClickPack(homeBtnName);
                 return;
-            case BtnHomeNameEnums.DAILY_SPIN:
             case BtnHomeNameEnums.PLAYER_CHALLENGE:
+                _showPopupPlayerChallenge();
+                return;
+            case BtnHomeNameEnums.DAILY_SPIN:
             case BtnHomeNameEnums.SPECIAL_HOME:
             case BtnHomeNameEnums.CARDS_COLLECT_SLIDER:
-                // The spin wheel, the daily challenge and the special's leaderboard come with their
-                // features; the collect slider only sounds.
+                // The spin wheel and the special's leaderboard come with their features; the collect
+                // slider only sounds.
                 return;
         }
         if (Routes.TryGetValue(homeBtnName, out var route)) Go(route);
@@ -97,10 +99,9 @@ public sealed partial class StateHome
         foreach (var button in UI?.BtnHomeDisplayers ?? [])
             if (name == BtnHomeNameEnums.SLIDER_WELCOME_PACK && button is BtnHomeWelcomePack welcome)
                 m_targetedPromoToShow = welcome.WelcomePackProduct;
-        // The promotion flow that shows a chosen pack comes with the offers; without a pack the
-        // promotion button opens the shop on its promotions.
-        if (name == BtnHomeNameEnums.PROMO && m_packProductKeyToShow is null)
-            Go(new HomeRoute(StateNames.STATE_SHOP, null, ShopProductType.PROMO));
+        if (m_targetedPromoToShow is not null || m_packProductKeyToShow is not null) _initPurchaseManager();
+        // Without a pack the promotion button opens the shop on its promotions.
+        else if (name == BtnHomeNameEnums.PROMO) Go(new HomeRoute(StateNames.STATE_SHOP, null, ShopProductType.PROMO));
     }
 
     private void _showLocked(BtnHomeNameEnums name)

@@ -33,6 +33,7 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
     private int m_popupIndex = -1;
     private bool m_hasSeenSpinEvent;
     private Player? m_player;
+    private HomeUIController? m_arrivedOn;
     private readonly BtnHomeDisplayer.SignalOnValidClickHandler m_onClickHomeBtn;
     private readonly SignalOnMoneyChangeHandler m_onMoneyChange;
     private readonly HomeUIController.SignalOnLoadAnimFinishedHandler m_onLoadAnimFinished;
@@ -42,6 +43,21 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
         m_onClickHomeBtn = _onClickHomeBtn;
         m_onMoneyChange = _onMoneyChange;
         m_onLoadAnimFinished = _onLoadAnimFinished;
+        m_onPopupClosed = _onPopupClosed;
+        m_showNextPopup = _showNextPopup;
+        m_showPopupPlayerChallenge = _showPopupPlayerChallenge;
+        m_onPlayChallenge = _onPlayChallenge;
+        m_onShowPremiumSpin = _onShowPremiumSpin;
+        m_onPopupSpinCloseFromPopup = _onPopupSpinCloseFromPopup;
+        m_onPrestigeFinished = _onPrestigeFinished;
+        m_onRemotePushKey = _onRemotePushKey;
+        m_onPurchaseManagerInited = _onPurchaseManagerInited;
+        m_onTransactionSucceeded = _onTransactionSucceeded;
+        m_onTransactionFailed = _onTransactionFailed;
+        m_onVerifiedIAPPurchase = _onVerifiedIAPPurchase;
+        m_onPopupConfirmHiden = _onPopupConfirmHiden;
+        m_onTryBuyProduct = _onTryBuyProduct;
+        m_onWantDiscoverStarterPack = _onWantDiscoverStarterPack;
     }
 
     public int PopupIndex => m_popupIndex;
@@ -82,8 +98,11 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
             energy.SignalOnPlayerWatchAds += _onWatchAds;
         }
         _bindPlayer(player);
+        _bindGrants(Promos.PromoServices.Store());
         _checkCanUseCards();
         m_popupIndex = -1;
+        m_hasShownPromo = false;
+        IsBallRotationOn = true;
         if (UI is { } controller)
         {
             controller.SignalOnLoadAnimFinished -= m_onLoadAnimFinished;
@@ -98,6 +117,9 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
         }
         if (player?.Subscriptions is { CanGetDaily: true }) RequestSubscriptionBonuses?.Invoke();
         if (!AppLaunch.TryPlayPendingCourse()) AppLaunch.TryPlayPendingReplay();
+        // The screen may finish its in-animation before the state binds it; a screen the chain already
+        // ran on (back from a state without a scene of its own) does not start it again.
+        if (UI is { HasLoadAnimFinished: true } arrived && !ReferenceEquals(arrived, m_arrivedOn)) _onLoadAnimFinished();
     }
 
     public override void Update()
@@ -149,6 +171,14 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
         if (type == MoneyType.ENERGY) UI?.UpdateAbilitiesDisplayer(amount, true);
     }
 
+    /// <summary>The play button is in: the arrival chain starts.</summary>
+    public void _onLoadAnimFinished()
+    {
+        m_arrivedOn = UI;
+        if (UI is { } ui) ui.SignalOnLoadAnimFinished -= m_onLoadAnimFinished;
+        _showNextPopup();
+    }
+
     // The gifts popup comes with the gifts; until then the choice is only logged (the gift option needs a social network).
     private void _onShouldOpenPopupGift() => Engine.Log.Info("[StateHome] the player asks his friends for energy");
 
@@ -159,9 +189,6 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
         if (UI?.BtnEnergy is { } energy) energy.SignalOnPlayerWatchAds -= _onWatchAds;
         Energy.EnergyFeature.Video()?.WatchForEnergy(StateNames.STATE_HOME, GameType.UNKNOWN);
     }
-
-    // The arrival on the home screen starts here once its popups exist; for now the chain is empty.
-    private void _onLoadAnimFinished() => m_popupIndex = 0;
 
     public override void End()
     {
@@ -181,10 +208,13 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
                 energy.SignalOnPlayerWatchAds -= _onWatchAds;
             }
         }
+        _endArrival();
+        _endPromo();
         base.End();
         _bindPlayer(null);
         ShouldPlayHomeTuto = ShouldShowFbConnect = ShouldShowDailyChallenge = false;
         // The arrival's one-time offers are offered on the first visit of a run only.
         m_hasSeenSpinEvent = true;
+        m_hasSeenDailyChallenge = true;
     }
 }

@@ -1,0 +1,57 @@
+using Quorvel;
+
+namespace Golf.Features.Home;
+
+/// <summary>A recap popup of the arrival: false from <see cref="Init"/> means there is nothing to show.</summary>
+public abstract class PopupResultsBase<T> : GamePopup where T : class
+{
+    public abstract bool Init(T results);
+}
+
+public delegate void SignalOnPlayChallengeHandler(int currDayIndex);
+
+/// <summary>The daily-challenge popup: the player may start the day's course from it.</summary>
+public abstract class PopupPlayerChallengeBase : GamePopup
+{
+    public event SignalOnPlayChallengeHandler? SignalOnPlayChallenge;
+
+    public abstract void Init();
+
+    protected void RaisePlayChallenge(int currDayIndex) => SignalOnPlayChallenge?.Invoke(currDayIndex);
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        SignalOnPlayChallenge = null;
+    }
+}
+
+public delegate void SignalOnPlaySpinHandler();
+
+/// <summary>The spin event's invitation for its prize ball; play opens the premium spin.</summary>
+public abstract class PopupSpinEventBase : GamePopup
+{
+    public event SignalOnPlaySpinHandler? SignalOnPlay;
+
+    public abstract void Init(string ballKey);
+
+    protected void RaisePlay() => SignalOnPlay?.Invoke();
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        SignalOnPlay = null;
+    }
+}
+
+/// <summary>The spin wheel, prepared for a free or a premium spin.</summary>
+public abstract class PopupSpinnerBase : GamePopup
+{
+    public abstract void Init(bool isPremium);
+}
+
+/// <summary>A popup of the arrival with nothing to prepare but its texts.</summary>
+public abstract class PopupInitBase : GamePopup
+{
+    public abstract void Init();
+}

@@ -1,0 +1,301 @@
+using Engine;
+using Golf.Account;
+using Golf.Features.Promos;
+using Golf.Features.Balls;
+using Golf.Features.Store;
+using Golf.Game.Ball.Looks;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Features.Home;
+
+/// <summary>
+/// The home promotion: wait for the store, choose the pack (the button's pack, the targeted one, or
+/// the general promotion), show it, buy the chosen item and confirm what the server granted. The
+/// chain moves on once per purchase: after the confirmation is queued, or when the grant does not
+/// come in time, or when the store or the purchase fails.
+/// </summary>
+public sealed partial class StateHome
+{
+    public const string M_NATIONAL_2_FRAGMENT = "National_2";
+    public const string M_DISCOVER_STARTER_PACK_TAG = "show_discover_starter_pack";
+    public const string M_SPIN_PRODUCT_FRAGMENT = "spin";
+    public const string M_PURCHASE_PENDING_KEY = "Purchase.Pending";
+
+    /// <summary>How long a succeeded purchase waits for the server's grant before it is called pending.</summary>
+    public const float M_GRANT_WAIT_S = 60f;
+
+    private bool m_hasShownPromo;
+    private IPromoStore? m_store;
+    private string? m_buyingProductID;
+    private bool m_shouldAdvanceAfterConfirm;
+    private RoutineHandle? m_grantWait;
+    private IPromoStore? m_grantStore;
+    private readonly SignalOnPromoStoreInitHandler m_onPurchaseManagerInited;
+    private readonly SignalOnPromoTransactionHandler m_onTransactionSucceeded;
+    private readonly SignalOnPromoTransactionHandler m_onTransactionFailed;
+    private readonly SignalOnPromoGrantHandler m_onVerifiedIAPPurchase;
+    private readonly SignalOnHiddenHandler m_onPopupConfirmHiden;
+    private readonly SignalOnSelectProductDisplayerHandler m_onTryBuyProduct;
+    private readonly SignalOnDiscoverHandler m_onWantDiscoverStarterPack;
+
+    public bool HasShownPromo => m_hasShownPromo;
+
+    public void _initPurchaseManager()
+    {
+        if (PromoServices.Store() is not { } store)
+        {
+            _onPurchaseManagerInited(false);
+            return;
+        }
+        if (store.IsInited || store.IsInitFinished)
+        {
+            _onPurchaseManagerInited(store.IsInited);
+            return;
+        }
+        m_store = store;
+        store.SignalOnInit -= m_onPurchaseManagerInited;
+        store.SignalOnInit += m_onPurchaseManagerInited;
+    }
+
+    public void _onPurchaseManagerInited(bool success)
+    {
+        if (m_store is not null) m_store.SignalOnInit -= m_onPurchaseManagerInited;
+        m_store = null;
+        var popup = UI?.PopupPromoPack;
+        if (!success || popup is null || !popup || PromoServices.Packs() is not { } packs)
+        {
+            _showNextPopup();
+            return;
+        }
+        var targeted = packs.GetHomePromos(HomePromoList.TARGETED_PROMO);
+        PackProduct? pack;
+        if (m_targetedPromoToShow is not null) pack = m_targetedPromoToShow;
+        else if (m_packProductKeyToShow is not null) pack = packs.FindPackProductByKey(m_packProductKeyToShow);
+        else if (targeted.Count > 0) pack = packs.ShouldShowHomePromo ? targeted[0] : null;
+        else
+        {
+            pack = null;
+            if (packs.ShouldShowHomePromoPlacement() && packs.ShouldShowHomePromo)
+            {
+                m_hasShownPromo = true;
+                var big = packs.GetHomePromos(HomePromoList.BIG_PACK_AVAILABLE);
+                pack = big.Count > 0 ? big[0] : _firstGeneralPack(packs);
+                if (pack is not null && big.Count > 0 && _shouldDiscoverStarterPack(pack, packs))
+                {
+                    popup.Init(pack);
+                    _clearPackFields();
+                    _showDiscoverStarterPack();
+                    return;
+                }
+            }
+        }
+        _clearPackFields();
+        if (pack is null)
+        {
+            _showNextPopup();
+            return;
+        }
+        popup.Init(pack);
+        _showPromoPackPopup();
+    }
+
+    private static PackProduct? _firstGeneralPack(IPromoPacks packs)
+    {
+        var special = packs.GetHomePromos(HomePromoList.SPECIAL_LEAGUE_AVAILABLE);
+        if (special.Count > 0) return special[0];
+        var league = packs.GetHomePromos(HomePromoList.LEAGUE_AVAILABLE);
+        league.AddRange(packs.GetHomePromos(HomePromoList.SINGLE_AVAILABLE));
+        return league.Count > 0 ? league[0] : null;
+    }
+
+    private bool _shouldDiscoverStarterPack(PackProduct pack, IPromoPacks packs) =>
+        packs.ShouldShowHomePromo && pack.Key?.Contains(M_NATIONAL_2_FRAGMENT, StringComparison.Ordinal) == true &&
+        LocalPlayer.Current?.Tags.HasTag(M_DISCOVER_STARTER_PACK_TAG) == true && UI?.PopupDiscoverStarterPack is { } discover && discover;
+
+    private void _clearPackFields()
+    {
+        m_targetedPromoToShow = null;
+        m_packProductKeyToShow = null;
+    }
+
+    // Closed without asking, the discovery ends the arrival for this visit: nothing advances the chain.
+    private void _showDiscoverStarterPack()
+    {
+        var discover = UI!.PopupDiscoverStarterPack!;
+        discover.SignalOnDiscover -= m_onWantDiscoverStarterPack;
+        discover.SignalOnDiscover += m_onWantDiscoverStarterPack;
+        discover.Show();
+    }
+
+    public void _onWantDiscoverStarterPack()
+    {
+        if (UI?.PopupDiscoverStarterPack is { } discover && discover) discover.SignalOnDiscover -= m_onWantDiscoverStarterPack;
+        _showPromoPackPopup();
+    }
+
+    private void _showPromoPackPopup()
+    {
+        if (UI?.PopupPromoPack is not { } popup || !popup) return;
+        popup.SignalOnHide -= m_onPopupClosed;
+        popup.SignalOnHide += m_onPopupClosed;
+        popup.SignalOnSelectProductDisplayer -= m_onTryBuyProduct;
+        popup.SignalOnSelectProductDisplayer += m_onTryBuyProduct;
+        popup.Show();
+        _manageBallRotation(false);
+    }
+
+    public void _onTryBuyProduct(string productID, string? ballKey)
+    {
+        if (UI?.PopupPromoPack is { } popup && popup) popup.SignalOnHide -= m_onPopupClosed;
+        if (string.IsNullOrEmpty(productID) || PromoServices.Store() is not { } store)
+        {
+            _showNextPopup();
+            return;
+        }
+        _unhookStore();
+        m_store = store;
+        m_buyingProductID = productID;
+        store.SignalTransactionSucceeded += m_onTransactionSucceeded;
+        store.SignalTransactionFailed += m_onTransactionFailed;
+        Engine.Log.Info("[StateHome] buying " + productID);
+        store.BuyItem(productID, ballKey);
+    }
+
+    public void _onTransactionSucceeded(string productID)
+    {
+        if (productID != m_buyingProductID) return;
+        _unhookStore();
+        KLUI.IsScreenBlocked = true;
+        if (UI is { } ui) m_grantWait = ui.StartRoutine(_waitForGrant());
+    }
+
+    public void _onTransactionFailed(string productID)
+    {
+        if (productID != m_buyingProductID) return;
+        _unhookStore();
+        m_buyingProductID = null;
+        Engine.Log.Info("[StateHome] purchase of " + productID + " failed");
+        _manageBallRotation(true);
+        _showNextPopup();
+    }
+
+    private System.Collections.IEnumerator _waitForGrant()
+    {
+        float waited = 0f;
+        // A connection lost while waiting means no grant is coming.
+        bool wasConnected = Viz.Trellis is { IsConnected: true };
+        while (waited < M_GRANT_WAIT_S && (!wasConnected || Viz.Trellis is { IsConnected: true }))
+        {
+            yield return null;
+            waited += Engine.Time.UnscaledDeltaTime;
+        }
+        m_grantWait = null;
+        if (m_buyingProductID is null) yield break;
+        Engine.Log.Info("[StateHome] no grant for " + m_buyingProductID + ": pending");
+        m_buyingProductID = null;
+        KLUI.IsScreenBlocked = false;
+        UI?.UIMessageInfo?.Show(Text(M_PURCHASE_PENDING_KEY), 3f, false);
+        _manageBallRotation(true);
+        _showNextPopup();
+    }
+
+    public void _onVerifiedIAPPurchase(string? grantedID, PackProduct? iap, bool includesBall, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys)
+    {
+        // Ours when it grants the item this screen bought; another grant is confirmed all the same and
+        // leaves a purchase of ours waiting, with the screen blocked.
+        bool ours = m_buyingProductID is not null && (grantedID is null || grantedID == m_buyingProductID);
+        string? productID = ours ? m_buyingProductID : null;
+        if (ours || m_buyingProductID is null) KLUI.IsScreenBlocked = false;
+        if (ours)
+        {
+            m_buyingProductID = null;
+            if (m_grantWait is not null) UI?.StopRoutine(m_grantWait);
+            m_grantWait = null;
+            // Only a purchase started from the pack popup belongs to the arrival; it moves on once.
+            m_shouldAdvanceAfterConfirm = true;
+        }
+        if ((grantedID ?? productID)?.Contains(M_SPIN_PRODUCT_FRAGMENT, StringComparison.Ordinal) == true)
+        {
+            _advanceAfterPurchase();
+            return;
+        }
+        PromoServices.Packs()?.ForceUpdatePackProducts();
+        if (UI is not { } ui) return;
+        foreach (var button in ui.BtnHomeDisplayers)
+        {
+            if (button.BtnName == BtnHomeNameEnums.PROMO) button.GameObject.SetActive(false);
+            else if (button is BtnHomeWelcomePack welcome) welcome.UpdateDisplay();
+        }
+        CBall? ball = null;
+        if (includesBall && ballKeys is { Count: > 0 }) ball = Viz.LocalDB?.Get<CBall>(ballKeys[0]);
+        // A granted ball may have become the current one: the home ball shows the player's ball again.
+        if (ball is not null && ui.BallImage is { } image && LocalPlayer.Current?.PlayerBall?.Ball is { } current)
+            image.Sprite = Sprites.Get(BallArt.RegisterBall(current));
+        if (ui.PopupPromoPack is { } popup && popup) popup.Clean();
+        if (ui.PopupPromoConfirmPurchase is not { } confirm || !confirm)
+        {
+            _advanceAfterPurchase();
+            return;
+        }
+        confirm.SignalOnHide -= m_onPopupConfirmHiden;
+        confirm.SignalOnHide += m_onPopupConfirmHiden;
+        confirm.Show(iap, ball, cardKeysMap);
+    }
+
+    public void _onPopupConfirmHiden()
+    {
+        if (UI?.PopupPromoConfirmPurchase is { } confirm && confirm) confirm.SignalOnHide -= m_onPopupConfirmHiden;
+        UI?.StartUnlock();
+        _advanceAfterPurchase();
+    }
+
+    private void _advanceAfterPurchase()
+    {
+        if (!m_shouldAdvanceAfterConfirm) return;
+        m_shouldAdvanceAfterConfirm = false;
+        _manageBallRotation(true);
+        _showNextPopup();
+    }
+
+    private void _unhookStore()
+    {
+        if (m_store is null) return;
+        m_store.SignalOnInit -= m_onPurchaseManagerInited;
+        m_store.SignalTransactionSucceeded -= m_onTransactionSucceeded;
+        m_store.SignalTransactionFailed -= m_onTransactionFailed;
+        m_store = null;
+    }
+
+    /// <summary>Grants are heard for the whole visit, from the store there is at its start.</summary>
+    private void _bindGrants(IPromoStore? store)
+    {
+        if (m_grantStore is not null) m_grantStore.SignalOnGranted -= m_onVerifiedIAPPurchase;
+        m_grantStore = store;
+        if (store is null) return;
+        store.SignalOnGranted -= m_onVerifiedIAPPurchase;
+        store.SignalOnGranted += m_onVerifiedIAPPurchase;
+    }
+
+    /// <summary>The visit's end: every store and popup handler off, a waiting purchase unblocked.</summary>
+    private void _endPromo()
+    {
+        _unhookStore();
+        _bindGrants(null);
+        if (m_grantWait is not null) UI?.StopRoutine(m_grantWait);
+        m_grantWait = null;
+        if (m_buyingProductID is not null) KLUI.IsScreenBlocked = false;
+        m_buyingProductID = null;
+        m_shouldAdvanceAfterConfirm = false;
+        m_hasShownPromo = false;
+        _clearPackFields();
+        if (UI is not { } ui) return;
+        if (ui.PopupPromoPack is { } popup && popup)
+        {
+            popup.SignalOnHide -= m_onPopupClosed;
+            popup.SignalOnSelectProductDisplayer -= m_onTryBuyProduct;
+        }
+        if (ui.PopupDiscoverStarterPack is { } discover && discover) discover.SignalOnDiscover -= m_onWantDiscoverStarterPack;
+        if (ui.PopupPromoConfirmPurchase is { } confirm && confirm) confirm.SignalOnHide -= m_onPopupConfirmHiden;
+    }
+}

@@ -1,0 +1,73 @@
+using Golf.Wire;
+
+namespace Golf.Features.Promos;
+
+public delegate void SignalOnPromoStoreInitHandler(bool success);
+public delegate void SignalOnPromoTransactionHandler(string productID);
+
+/// <summary>The server granted a store item: its id, its pack, whether it gives a ball, the cards by key and count, the balls' keys.</summary>
+public delegate void SignalOnPromoGrantHandler(string? productID, PackProduct? pack, bool includesBall, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys);
+
+/// <summary>The store's purchase manager as the promotions use it: readiness, one purchase at a time, its outcome by product.</summary>
+public interface IPromoStore
+{
+    /// <summary>The store is ready to sell.</summary>
+    bool IsInited { get; }
+
+    /// <summary>The store's start has ended, ready or not.</summary>
+    bool IsInitFinished { get; }
+
+    event SignalOnPromoStoreInitHandler? SignalOnInit;
+    event SignalOnPromoTransactionHandler? SignalTransactionSucceeded;
+    event SignalOnPromoTransactionHandler? SignalTransactionFailed;
+
+    /// <summary>The player's grant of a store purchase, whichever screen bought it.</summary>
+    event SignalOnPromoGrantHandler? SignalOnGranted;
+
+    /// <summary>Starts a store purchase; false (with the failure event) while the store is not ready.</summary>
+    bool BuyItem(string productID, string? packChosenBallKey);
+}
+
+/// <summary>The lists of packs the home promotion chooses from, all for the home placement.</summary>
+public enum HomePromoList
+{
+    TARGETED_PROMO,
+    BIG_PACK_AVAILABLE,
+    SPECIAL_LEAGUE_AVAILABLE,
+    LEAGUE_AVAILABLE,
+    SINGLE_AVAILABLE,
+}
+
+/// <summary>One store item of a pack as the pack popup shows it: store id, title, the store's price, whether it grants a ball.</summary>
+public readonly record struct PromoItem(string ProductID, string Title, string Price, bool IncludesBall);
+
+/// <summary>The pack catalogue as the home promotion asks it.</summary>
+public interface IPromoPacks
+{
+    /// <summary>True from the app's start until a pack popup has been shown.</summary>
+    bool ShouldShowHomePromo { get; set; }
+
+    /// <summary>No purchase is pending and an available promotion may show on the home screen.</summary>
+    bool ShouldShowHomePromoPlacement();
+
+    List<PackProduct> GetHomePromos(HomePromoList list);
+
+    PackProduct? FindPackProductByKey(string key);
+
+    void ForceUpdatePackProducts();
+
+    IReadOnlyList<PromoItem> ItemsOf(PackProduct pack);
+}
+
+/// <summary>The store and the pack catalogue; the composition root sets them, and either may be missing (the promotion then passes on).</summary>
+public static class PromoServices
+{
+    public static Func<IPromoStore?> Store { get; set; } = () => null;
+    public static Func<IPromoPacks?> Packs { get; set; } = () => null;
+
+    internal static void ResetForTests()
+    {
+        Store = () => null;
+        Packs = () => null;
+    }
+}
