@@ -21,7 +21,7 @@ public static class CoursesChooseScene
         TagConstants.DefineEngineTags();
         HudArt.Register();
         ScreenArt.Camera();
-        var ui = ScreenKit.CreateScreen<CoursesChooseUIController>("CoursesChoose", out var content, out _);
+        var ui = ScreenKit.CreateScreen<CoursesChooseUIController>("CoursesChoose", out var content, out var popups);
         var root = content.Transform;
         ScreenArt.Backdrop(root);
         ui.TxtTitle = ScreenArt.Title(root, "", -140);
@@ -60,6 +60,7 @@ public static class CoursesChooseScene
         ui.TxtRank = Label(summary.RectTransform, "TxtRank", "", 60, UIPalette.Paper, new Vector2(0, -120), new Vector2(800, 110));
         summary.GameObject.SetActive(false);
         ui.EndSummary = summary.GameObject;
+        ui.PopupPlayerInformation = Profile.PlayerInformationBuilder.Build(popups);
         return ui;
     }
 

@@ -28,8 +28,10 @@ public sealed class CoursesChooseUIController : UIControllerBase, ILobbyScreen, 
     public GameObject? EndSummary;
     public Text? TxtResult;
     public Text? TxtRank;
+    public IPlayerInformationPopup? PopupPlayerInformation;
 
     private RoutineHandle? m_summary;
+    private MatchGame? m_game;
 
     public ChallengeBase? Challenge { get; set; }
 
@@ -43,8 +45,10 @@ public sealed class CoursesChooseUIController : UIControllerBase, ILobbyScreen, 
     {
         if (PreGameUI is null) return null;
         Challenge = challenge;
+        m_game = null;
         _title(challenge);
         EndSummary?.SetActive(false);
+        _listenToPlayers();
         PreGameUI.Init(challenge);
         return PreGameUI;
     }
@@ -54,8 +58,23 @@ public sealed class CoursesChooseUIController : UIControllerBase, ILobbyScreen, 
         if (PreGameUI is null) return null;
         if (game.Challenge is { } challenge) _title(challenge);
         EndSummary?.SetActive(false);
+        m_game = game;
+        _listenToPlayers();
         PreGameUI.Init(game);
         return PreGameUI;
+    }
+
+    private void _listenToPlayers()
+    {
+        if (PreGameUI is null) return;
+        PreGameUI.SignalOnSelectPlayer -= _onSelectPlayer;
+        PreGameUI.SignalOnSelectPlayer += _onSelectPlayer;
+    }
+
+    /// <summary>A tap on a player of the lobby opens his card, for the match shown, without the challenge.</summary>
+    private void _onSelectPlayer(string? playerKey, long golfUID)
+    {
+        if (CanDisplayPopupInfo) PopupPlayerInformation?.Open(playerKey, golfUID, m_game, false);
     }
 
     public void SetInvitedFriend(string friendKey)
@@ -96,6 +115,9 @@ public sealed class CoursesChooseUIController : UIControllerBase, ILobbyScreen, 
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        if (PreGameUI is not null) PreGameUI.SignalOnSelectPlayer -= _onSelectPlayer;
+        PopupPlayerInformation = null;
+        m_game = null;
         m_summary?.Stop();
         m_summary = null;
         SignalOnAnimationFinish = null;
