@@ -16,7 +16,7 @@ namespace Golf.Features.Profile;
 public static class PlayerInformationBuilder
 {
     public const string MEDAL = "profile/medal";
-    private const float W = 960f, H = 1380f, ROW_H = 120f;
+    private const float W = 960f, H = 1500f, ROW_H = 120f;
     private static readonly Vector2 TopLeft = new(0, 1), Left = new(0, 0.5f);
     private static readonly Color[] MedalColours = [Color.FromBytes(255, 204, 64), Color.FromBytes(206, 214, 224), Color.FromBytes(214, 140, 84)];
 
@@ -97,9 +97,10 @@ public static class PlayerInformationBuilder
         (popup.TxtScore, popup.BgScoreTopMedal, popup.TxtScoreWin) = (score.Label, score.Medal, score.Value);
         var team = Row(card, "Team", y -= ROW_H);
         (popup.TxtTeam, popup.BgTeamTopMedal, popup.TxtTeamVictories) = (team.Label, team.Medal, team.Value);
-        popup.TeamIcon = UIFactory.CreateImage("TeamIcon", card, "ui/circle", Color.White, new Vector2(90, 90));
-        UIFactory.AnchorAt(popup.TeamIcon.RectTransform, new Vector2(0, 1), new Vector2(80, y - ROW_H - 10), new Vector2(90, 90));
-        popup.TxtTeamName = Label(card, "TxtTeamName", 44, UIPalette.Paper, TopLeft, new Vector2(190, y - ROW_H), new Vector2(700, 100), FontStyle.Bold, TextAnchor.MiddleLeft);
+        // The team's logo and name on the line under its count.
+        popup.TeamIcon = UIFactory.CreateImage("TeamIcon", card, "ui/circle", Color.White, new Vector2(80, 80));
+        UIFactory.AnchorAt(popup.TeamIcon.RectTransform, TopLeft, new Vector2(80, y - ROW_H - 20), new Vector2(80, 80));
+        popup.TxtTeamName = Label(card, "TxtTeamName", 44, UIPalette.Paper, TopLeft, new Vector2(190, y - ROW_H - 10), new Vector2(700, 100), FontStyle.Bold, TextAnchor.MiddleLeft);
         popup.TeamIcon.GameObject.SetActive(false);
         popup.TxtTeamName.GameObject.SetActive(false);
     }
@@ -108,7 +109,7 @@ public static class PlayerInformationBuilder
     private static (RectTransform Root, Text Label, Image Medal, Text Value) Row(RectTransform card, string name, float y)
     {
         var root = UIFactory.CreateRect("Row" + name, card, new Vector2(W - 80, ROW_H));
-        UIFactory.AnchorAt(root, new Vector2(0.5f, 1), new Vector2(0, y - ROW_H / 2), new Vector2(W - 80, ROW_H));
+        UIFactory.AnchorAt(root, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(W - 80, ROW_H));
         var line = UIFactory.CreateImage("Line", root, SpriteArt.White, new Color(1, 1, 1, 0.08f), new Vector2(W - 80, 2));
         UIFactory.AnchorAt(line.RectTransform, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(W - 80, 2));
         line.RaycastTarget = false;

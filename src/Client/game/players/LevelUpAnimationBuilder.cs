@@ -13,13 +13,12 @@ namespace Golf.Game.Players;
 public static class LevelUpAnimationBuilder
 {
     public const string ICON_TOURNAMENT = "levelup/tournament", ICON_4PLAYER = "levelup/four_players", ICON_SOLO = "levelup/solo",
-        ICON_ZENITH = "levelup/zenith", ICON_2V2 = "levelup/two_v_two";
+        ICON_ZENITH = "levelup/zenith", ICON_2V2 = "levelup/two_v_two", STAR = "levelup/star";
 
     private static readonly Color Gold = Color.FromBytes(255, 204, 64);
 
     public static LevelUpAnimationDisplayer Build(RectTransform parent)
     {
-        PlayerWidgets.RegisterArt();
         RegisterArt();
         var root = UIFactory.Stretch(UIFactory.CreateRect("LevelUpAnimationDisplayer", parent));
         var group = root.GameObject.AddComponent<CanvasGroup>();
@@ -33,20 +32,20 @@ public static class LevelUpAnimationBuilder
 
         var levels = UIFactory.CreateRect("Levels", root, new Vector2(620, 620));
         UIFactory.AnchorAt(levels, new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(620, 620));
-        var star = UIFactory.CreateImage("StarContainer", levels, PlayerWidgets.STAR, Gold, new Vector2(620, 620), ImageType.Simple);
+        var star = UIFactory.CreateImage("StarContainer", levels, STAR, Gold, new Vector2(620, 620), ImageType.Simple);
         star.RaycastTarget = false;
-        var xpBar = Sparks("ParticleXPBar", levels, 70, 420f, 26f, 1.1f, Gold);
+        var xpBar = Sparks("ParticleXPBar", levels, 70, 420f, 44f, 1.1f, Gold);
         var old = Number("TxtOldLevel", levels);
         var next = Number("TxtNextLevel", levels);
-        var burst = Sparks("ParticleLevelUp", levels, 140, 900f, 34f, 1.4f, Color.White);
+        var burst = Sparks("ParticleLevelUp", levels, 140, 900f, 56f, 1.4f, Color.White);
 
         var unlocked = UIFactory.CreateImage("UnlockedContainer", root, "ui/panel", UIPalette.Panel.WithAlpha(0.95f), new Vector2(900, 300));
         UIFactory.AnchorAt(unlocked.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -470), new Vector2(900, 300));
         var icon = UIFactory.CreateImage("IcnUnlocked", unlocked.Transform, ICON_SOLO, Color.White, new Vector2(200, 200), ImageType.Simple);
-        UIFactory.AnchorAt(icon.RectTransform, new Vector2(0f, 0.5f), new Vector2(150, 0), new Vector2(200, 200));
+        UIFactory.AnchorAt(icon.RectTransform, new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(200, 200));
         icon.PreserveAspect = true;
-        var message = UIFactory.CreateText("TxtUnlocked", unlocked.Transform, "", 58, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(600, 260), FontStyle.Bold);
-        UIFactory.AnchorAt(message.RectTransform, new Vector2(0f, 0.5f), new Vector2(580, 0), new Vector2(600, 260));
+        var message = UIFactory.CreateText("TxtUnlocked", unlocked.Transform, "", 58, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(580, 260), FontStyle.Bold);
+        UIFactory.AnchorAt(message.RectTransform, new Vector2(0f, 0.5f), new Vector2(290, 0), new Vector2(580, 260));
         message.ResizeTextForBestFit = true;
         message.ResizeTextMinSize = 30;
         message.ResizeTextMaxSize = 58;
@@ -108,6 +107,7 @@ public static class LevelUpAnimationBuilder
     {
         if (Sprites.Contains(ICON_SOLO)) return;
         var w = Color.White;
+        SpriteArt.Icon(STAR, IconShape.Star, 512, w);
         SpriteArt.Draw(ICON_TOURNAMENT, 128, 128, c =>
         {
             c.Polygon([P(24, 14), P(104, 14), P(94, 62), P(34, 62)], Gold);
