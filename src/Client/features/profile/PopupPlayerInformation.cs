@@ -147,7 +147,8 @@ public sealed partial class PopupPlayerInformation : Component, IPlayerInformati
             _init(infos);
             return;
         }
-        if (IsOpen)
+        // Open or already closing: the press that started this tap has begun the close.
+        if (GameObject.ActiveSelf)
         {
             _close();
             return;
