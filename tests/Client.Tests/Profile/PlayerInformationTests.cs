@@ -118,6 +118,11 @@ public sealed class PlayerInformationTests : IDisposable
         m_app.RunFor(0.3);
         Assert.False(card.GameObject.ActiveSelf);
         Assert.False(card.ContainPlayer(42));
+
+        // Players whose golf id is unknown are shown but never kept: they would share one entry.
+        card.Init(new UserFullInfosDTO { UserDTO = new UserDTO { Key = "User.Nobody", GolfUID = -1 } }, null, false);
+        Assert.True(card.IsOpen);
+        Assert.False(card.ContainPlayer(-1));
     }
 
     [Fact]

@@ -90,7 +90,8 @@ public sealed partial class PopupPlayerInformation : Component, IPlayerInformati
 
     protected override void Awake() => _setLabels();
 
-    public bool ContainPlayer(long golfUID) => m_playerInfosStocked?.ContainsKey(golfUID) ?? false;
+    // A player without a golf id (-1, unknown) is never kept: every such player would share one entry.
+    public bool ContainPlayer(long golfUID) => golfUID >= 0 && (m_playerInfosStocked?.ContainsKey(golfUID) ?? false);
 
     /// <summary>
     /// A tap on a player: from the cache when it holds him, else a look-up through the user area; the
@@ -101,6 +102,12 @@ public sealed partial class PopupPlayerInformation : Component, IPlayerInformati
         if (ContainPlayer(golfUID))
         {
             Init(golfUID, canInvite);
+            return;
+        }
+        // One not kept (no golf id): a tap on the player shown still closes his card.
+        if (GameObject.ActiveSelf && playerKey is not null && playerKey == m_currentPlayerKey)
+        {
+            _close();
             return;
         }
         if (Users() is not { } users) return;
@@ -133,14 +140,15 @@ public sealed partial class PopupPlayerInformation : Component, IPlayerInformati
         m_canInvite = canInvite;
         m_game = game;
         m_playerInfosStocked ??= [];
-        if (ufiDTO.UserDTO is { } user) m_playerInfosStocked.TryAdd(user.GolfUID, ufiDTO);
+        if (ufiDTO.UserDTO is { GolfUID: >= 0 } user) m_playerInfosStocked.TryAdd(user.GolfUID, ufiDTO);
         _init(ufiDTO);
     }
 
     /// <summary>A player from the cache: another one is built and opened; the one shown closes, or reopens as he was.</summary>
     public void Init(long golfUID, bool canInvite)
     {
-        if (m_playerInfosStocked is null || !m_playerInfosStocked.TryGetValue(golfUID, out var infos)) return;
+        if (!ContainPlayer(golfUID)) return;
+        var infos = m_playerInfosStocked![golfUID];
         if (golfUID != m_currentGolfUID)
         {
             m_canInvite = canInvite;
