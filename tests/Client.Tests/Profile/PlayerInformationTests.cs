@@ -37,11 +37,11 @@ public sealed class PlayerInformationTests : IDisposable
     }
 
     /// <summary>A full profile as the server writes it: the solo medal first last season, 2v2 third, the four-player line unplaced.</summary>
-    private static JsonObject Ann(long golfUID = 42, string rankKey = "Rank.Rank2", string ballKey = "Ball.NotInTheCatalog") => JsonNode.Parse($$"""
+    private static JsonObject Ann(long golfUID = 42, string rankKey = "Rank.Rank2", string ballKey = "Ball.NotInTheCatalog", string key = "User.Ann") => JsonNode.Parse($$"""
         {
           "class": "{{DTO}}UserFullInfosDTO",
           "userDTO": {
-            "class": "{{DTO}}UserDTO", "key": "User.Ann", "golfUID": {{golfUID}}, "golfNickname": "Ann", "currXP": 0,
+            "class": "{{DTO}}UserDTO", "key": "{{key}}", "golfUID": {{golfUID}}, "golfNickname": "Ann", "currXP": 0,
             "lastSeasonPosition": {{(1 << 12) | (3 << 4)}},
             "playerRank": { "class": "{{MODEL}}PlayerRank", "rankKey": "{{rankKey}}", "elo": 1234.4 }
           },
@@ -105,7 +105,7 @@ public sealed class PlayerInformationTests : IDisposable
         m_app.Server.Silent(FULL_INFOS);
         card.Open("User.Ann", 42, null, false);
         Assert.True(m_app.PumpUntil(() => m_app.Server.Count(FULL_INFOS) == 1));
-        m_app.Server.On(FULL_INFOS, (c, env) => c.Send(FULL_INFOS, Ann(golfUID: 7), requestUID: (string?)env["requestUID"]));
+        m_app.Server.On(FULL_INFOS, (c, env) => c.Send(FULL_INFOS, Ann(golfUID: 7, key: "User.Bob"), requestUID: (string?)env["requestUID"]));
         users.GetUserFullInfos("User.Bob", null, 7);
         Assert.True(m_app.PumpUntil(() => m_app.Server.Count(FULL_INFOS) == 2));
         m_app.RunFor(0.3);

@@ -60,6 +60,7 @@ public sealed partial class PopupPlayerInformation : Component, IPlayerInformati
     private bool m_canInvite;
     private bool m_isClosing;
     private bool m_labelsSet;
+    private string? m_requestedKey;
     private long m_requestedGolfUID = -1;
     private MatchGame? m_requestedGame;
     private bool m_requestedCanInvite;
@@ -112,7 +113,7 @@ public sealed partial class PopupPlayerInformation : Component, IPlayerInformati
         }
         if (Users() is not { } users) return;
         if (GameObject.ActiveSelf) Hide();
-        (m_requestedGolfUID, m_requestedGame, m_requestedCanInvite) = (golfUID, game, canInvite);
+        (m_requestedKey, m_requestedGolfUID, m_requestedGame, m_requestedCanInvite) = (playerKey, golfUID, game, canInvite);
         _unsubscribeUsers();
         m_users = users;
         users.SignalOnGetUserFullInfos += m_onInfos;
@@ -121,12 +122,16 @@ public sealed partial class PopupPlayerInformation : Component, IPlayerInformati
 
     private void _onGetUserFullInfos(UserFullInfosDTO? infos)
     {
-        if (infos?.UserDTO is { } user && user.GolfUID != m_requestedGolfUID) return;
+        if (infos?.UserDTO is { } user && !_isAsked(user)) return;
         _unsubscribeUsers();
-        m_requestedGolfUID = -1;
+        (m_requestedKey, m_requestedGolfUID) = (null, -1);
         if (infos is not null) Init(infos, m_requestedGame, m_requestedCanInvite);
         m_requestedGame = null;
     }
+
+    // The player asked for: by key, or by golf id when it was known.
+    private bool _isAsked(UserDTO user) =>
+        (m_requestedKey is not null && user.Key == m_requestedKey) || (m_requestedGolfUID >= 0 && user.GolfUID == m_requestedGolfUID);
 
     private void _unsubscribeUsers()
     {
