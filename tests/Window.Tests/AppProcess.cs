@@ -100,7 +100,11 @@ internal static class AppProcess
     }
 
     /// <summary>Runs the app on a fresh folder, clicks at the given window pixels once home shows, and returns the log and the screenshot.</summary>
-    internal static (string Log, StbImageSharp.ImageResult Image) ClickThrough(string name, int frames, params (int X, int Y)[] clicks)
+    internal static (string Log, StbImageSharp.ImageResult Image) ClickThrough(string name, int frames, params (int X, int Y)[] clicks) =>
+        ClickThrough(name, frames, "[StateHome] Home:", [], clicks);
+
+    /// <summary>The same with more arguments, clicking once the log shows <paramref name="waitFor"/>.</summary>
+    internal static (string Log, StbImageSharp.ImageResult Image) ClickThrough(string name, int frames, string waitFor, string[] args, params (int X, int Y)[] clicks)
     {
         var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
         Directory.CreateDirectory(dir);
@@ -108,8 +112,8 @@ internal static class AppProcess
         var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
         try
         {
-            using var live = new Live("--data-dir", data, "--frames", frames.ToString(), "--screenshot", file);
-            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateHome] Home:"), 60), "no home screen:\n" + live.Out);
+            using var live = new Live([.. args, "--data-dir", data, "--frames", frames.ToString(), "--screenshot", file]);
+            Assert.True(Xdo.WaitFor(() => live.Out.Contains(waitFor), 60), "never shown: " + waitFor + "\n" + live.Out);
             string window = Xdo.FocusWindowOf(live.Process);
             Assert.True(window.Length > 0, "no window");
             Thread.Sleep(1500);

@@ -37,6 +37,21 @@ public class PlayerCardWindowTests
     }
 
     [Fact]
+    public void A_click_on_the_AI_opponents_row_opens_its_card_over_the_match()
+    {
+        if (!Xdo.Available)
+        {
+            Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
+            return;
+        }
+        var (log, image) = AppProcess.ClickThrough("PlayerCardInMatch", 1100, "-> ChooseStartingPoint", ["--play", "Course.Course12"], (150, 105));
+        Assert.Contains("[Main] state StartTurn -> ChooseStartingPoint", log);
+        // The card's panel where the playfield's grass was, its name line over it.
+        var back = At(image, 420, 700);
+        Assert.False(back.G > back.R + 40 && back.G > back.B + 40, $"card, not grass {back}");
+    }
+
+    [Fact]
     public void The_announcement_shows_the_new_level_on_its_star_and_the_mode_it_opens()
     {
         var (result, file) = AppProcess.Screenshot("LevelUp", TimeSpan.FromSeconds(60), "--scene", "LevelUp", "--frames", "160");
