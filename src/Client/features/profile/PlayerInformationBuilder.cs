@@ -41,7 +41,6 @@ public static class PlayerInformationBuilder
         popup.BtnClose = UIFactory.CreateButton("BtnClose", card.Transform, "X", new Vector2(96, 96), UIPalette.PanelLight, UIPalette.Paper, UIPalette.SmallSize);
         UIFactory.AnchorAt((RectTransform)popup.BtnClose.Transform, new Vector2(1f, 1f), new Vector2(-24, -24), new Vector2(96, 96));
         _animations(popup);
-        popup.UIMessageDisplayer = PopupBuilder.CreateMessagePopup(layer);
         return popup;
     }
 

@@ -50,7 +50,6 @@ public sealed partial class PopupPlayerInformation : Component, IPlayerInformati
     public Text? TxtTournament, TxtTournamentVictories, TxtBigTournamentVictories;
 
     public Image? Background;
-    public UIMessageDisplayer? UIMessageDisplayer;
 
     private long m_currentGolfUID = -1;
     private string? m_currentPlayerKey;
@@ -170,12 +169,8 @@ public sealed partial class PopupPlayerInformation : Component, IPlayerInformati
         _open();
     }
 
-    /// <summary>Hides the failure message and closes with the disappear animation.</summary>
-    public void Hide()
-    {
-        if (UIMessageDisplayer is { IsShowing: true } message) message.HideImmediately();
-        _close();
-    }
+    /// <summary>Closes with the disappear animation.</summary>
+    public void Hide() => _close();
 
     private void _listen()
     {
@@ -249,6 +244,5 @@ public sealed partial class PopupPlayerInformation : Component, IPlayerInformati
         PlayerImage = null;
         XPBarDisplayer = null;
         PlayerRankingDisplayer = PlayerZenithRankingDisplayer = null;
-        UIMessageDisplayer = null;
     }
 }
