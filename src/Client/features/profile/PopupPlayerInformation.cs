@@ -227,7 +227,7 @@ public sealed partial class PopupPlayerInformation : Component, IPlayerInformati
     {
         if (!IsOpen || !Input.AnyPressDown) return;
         if (Input.GetMouseButtonDown(0) && EventSystem.Current?.RaycastTop(new System.Numerics.Vector2(Input.MousePosition.X, Input.MousePosition.Y)) is { } hit
-            && hit.Transform.IsChildOf(Transform)) return;
+            && (ReferenceEquals(hit, GameObject) || hit.Transform.IsChildOf(Transform))) return;
         _close();
     }
 
