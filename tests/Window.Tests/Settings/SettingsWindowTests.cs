@@ -5,8 +5,6 @@ namespace Window.Tests.Settings;
 /// <summary>The settings screen and the credits, reached from the home screen by real clicks.</summary>
 public class SettingsWindowTests
 {
-    }
-
     [Fact]
     public void The_settings_screen_shows_its_switches_and_rows_and_the_credits_their_headings()
     {
