@@ -169,6 +169,7 @@ public static class AppComposition
         StateBoosters.Purchases = () => null;
         Features.Ads.StateAds.Host = null;
         Features.Balls.BallRepairSlotDisplayer.RepairVideoGainHours = () => null;
+        Features.Energy.EnergyFeature.Manager = () => null;
         Host = null;
         Chat = null;
         Tournaments = null;

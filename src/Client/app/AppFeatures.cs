@@ -32,6 +32,7 @@ public static class AppFeatures
         new("Cards") { PlayerPart = _ => new PlayerCardsPart() },
         BoostersFeature.Registration,
         Features.Ads.AdsFeature.Registration,
+        new("Energy") { Compose = main => Features.Energy.EnergyFeature.Manager = () => main.EnergyManager },
         new("Friends")
         {
             PlayerPart = _ => new PlayerFriendsPart(),

@@ -45,10 +45,14 @@ public sealed class Main : Component
     public AppLifecycle? Lifecycle { get; private set; }
 
     private Features.Settings.SettingsManager? m_settings;
+    private Features.Energy.EnergyManager? m_energyManager;
     private Features.Notifications.DesktopNotificationService? m_desktopNotifications;
 
     /// <summary>The player's settings, made from the save on first use and kept for the run.</summary>
     public Features.Settings.SettingsManager SettingsManager => m_settings ??= new Features.Settings.SettingsManager();
+
+    /// <summary>The energy refills, made on first use and kept for the run.</summary>
+    public Features.Energy.EnergyManager EnergyManager => m_energyManager ??= new Features.Energy.EnergyManager(() => Trellis?.Purchase, () => Trellis?.Cards);
 
     /// <summary>The local notifications, made before the first state change.</summary>
     public Features.Notifications.NotificationManager? NotificationManager { get; private set; }
@@ -186,6 +190,7 @@ public sealed class Main : Component
         GameHealth?.Destroy();
         NotificationManager?.Destroy();
         m_settings?.Destroy();
+        m_energyManager?.Destroy();
         StopAllRoutines();
         if (ReferenceEquals(m_instance, this)) m_instance = null;
         Player = null;
@@ -197,6 +202,7 @@ public sealed class Main : Component
         NotificationManager = null;
         m_desktopNotifications = null;
         m_settings = null;
+        m_energyManager = null;
         Lifecycle = null;
         // The controller outlives scenes, not the app: a new app sets up its own.
         if (AdsController) Destroy(AdsController!.GameObject);

@@ -78,6 +78,8 @@ public sealed class CompositionTests
             ("StateHome.SendHasSeenResults", Golf.Features.Home.StateHome.SendHasSeenResults is not null),
             ("StateBoosters.Purchases is the facade's purchase area", Golf.Features.Boosters.StateBoosters.Purchases() is { } purchases
                 && ReferenceEquals(purchases, Main.instance.Trellis?.Purchase)),
+            ("EnergyFeature.Manager is the app's energy manager", Golf.Features.Energy.EnergyFeature.Manager() is { } energy
+                && ReferenceEquals(energy, Main.instance.EnergyManager)),
             ("StartupServices.Dialog is the window's", StartupServices.Dialog is Golf.Features.Friends.WindowYesNoDialog),
             ("the desktop's social network and platform", StartupServices.Social is DesktopSocialNetwork && StartupServices.PlatformSocial is DesktopPlatformSocial),
             ("PlayerFriends.Area is the facade's friends area", Golf.Features.Friends.PlayerFriends.Area() is { } friends && ReferenceEquals(friends, Main.instance.Trellis?.Friend)),
