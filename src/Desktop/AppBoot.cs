@@ -46,6 +46,7 @@ internal static class AppBoot
             BoosterScreenShowcase.Register(scenes);
             BoosterMenuShowcase.Register(scenes);
             LobbyScene.Register(scenes);
+            EndOfMatchScene.Register(scenes);
             BallWidgetsScene.Register(scenes);
             TestVideoScene.Register(scenes);
         }, options.Scene);

@@ -102,6 +102,12 @@ public static class AppComposition
             if (AccountServices.FindBall(key) is { } ball) main.Trellis?.Ball?.ChangeBall(ball);
         };
 
+        Features.Lobby.CoursesChooseEndGameAnim.RankArea = () => main.Trellis?.Rank;
+        // The course choice's ball trial is the personal promotions'.
+        Features.Courses.StateCoursesChoose.BallTrialKeyForTag = tag => main.PersonalPromoManager?.GetBallTrialDetails(tag)?.BallKey;
+        Features.Courses.StateCoursesChoose.ValidateBallTrialOffer = (ball, won) => main.PersonalPromoManager?.ValidateBallTrialOffer(ball, won);
+        Features.Courses.PopupGetMoreCards.RespondToTrialOffer = (tag, yes, key) => main.PersonalPromoManager?.RespondToOffer(tag, yes, key);
+
         UIServices.PlayerHasTag = tag => LocalPlayer.Current?.Tags.HasTag(tag) == true;
         UIServices.HasPlayedTuto = () => StartupServices.Save.HasPlayedTuto;
         UIServices.PlayerHasTeam = () => LocalPlayer.Current?.TeamKey is not null;
@@ -168,6 +174,10 @@ public static class AppComposition
         Features.Settings.StateSettings.ClearAccount = null;
         AccountServices.SendClientMsgToServer = null;
         AccountServices.RequestChangeBall = null;
+        Features.Lobby.CoursesChooseEndGameAnim.RankArea = () => null;
+        Features.Courses.StateCoursesChoose.BallTrialKeyForTag = null;
+        Features.Courses.StateCoursesChoose.ValidateBallTrialOffer = null;
+        Features.Courses.PopupGetMoreCards.RespondToTrialOffer = null;
         UIServices.Settings = () => null;
         Features.Notifications.Notifications.Manager = () => null;
         Player.MatchHost = null;

@@ -80,6 +80,23 @@ public class PlayerRank : CDTOBase
         return copy;
     }
 
+    /// <summary>
+    /// Negative when <paramref name="a"/> ranks below <paramref name="b"/>: both on the Zenith rank by rating, on one
+    /// rank by notches (then, when asked, by fewer notch-loss defeats), otherwise by the rank's id; an absent rank sorts last.
+    /// </summary>
+    public static int Compare(PlayerRank? a, PlayerRank? b, bool compareNumNotchLossDefeats)
+    {
+        if (a?.Rank is not { } ra) return b?.Rank is null ? 0 : -1;
+        if (b?.Rank is not { } rb) return 1;
+        if (ra.Key == rb.Key)
+        {
+            if (RankHelper.IsZenithRank(ra.Key)) return a.Elo.CompareTo(b.Elo);
+            int notches = a.RankNotches.CompareTo(b.RankNotches);
+            return notches != 0 || !compareNumNotchLossDefeats ? notches : b.NumNotchLossDefeats.CompareTo(a.NumNotchLossDefeats);
+        }
+        return ra.Id.CompareTo(rb.Id);
+    }
+
     public override string ToString() =>
         "[PlayerRank key: " + RankKey + ", notches: " + RankNotches + ", numNotchLossDefeats: " + NumNotchLossDefeats +
         ", elo: " + EloDisplayNum + ", prestige: " + Prestige + "]";
