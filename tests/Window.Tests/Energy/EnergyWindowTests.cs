@@ -10,7 +10,7 @@ public sealed class EnergyWindowTests
 {
     private const string GetGameData = "com.quorvel.zenith.server.event.connect.GetGameData";
 
-    private static FakeGameServer GameServer(int energyCards = 0)
+    internal static FakeGameServer GameServer(int energyCards = 0)
     {
         var server = new FakeGameServer();
         server.On("Auth", (c, _) =>
@@ -31,7 +31,23 @@ public sealed class EnergyWindowTests
     }
 
     /// <summary>"PlayerSave.dat" as the app's record container writes it, by hand: the balance and no interval begun yet.</summary>
-    private static byte[] Save(int energy)
+    /// <summary>Clicks the "+" of the energy at 0 once home shows it, and waits for the popup with those options; the window.</summary>
+    internal static string OpenPopupFromPlus(AppProcess.Live live, string options)
+    {
+        var plus = System.Text.RegularExpressions.Regex.Match("", "x");
+        Assert.True(Xdo.WaitFor(() => (plus = System.Text.RegularExpressions.Regex.Match(live.Out, @"\[BtnEnergy\] energy 0 of 5.* plus (\d+) (\d+) (\d+) (\d+)")).Success, 60), live.Out);
+        string window = Xdo.FocusWindowOf(live.Process);
+        Assert.True(window.Length > 0, "no window");
+        Thread.Sleep(1500);
+        int[] p = [.. plus.Groups.Cast<System.Text.RegularExpressions.Group>().Skip(1).Select(g => int.Parse(g.Value, System.Globalization.CultureInfo.InvariantCulture))];
+        // Corners count up from the bottom; the window counts down from the top (960 high).
+        Xdo.Click(window, (p[0] + p[2]) / 2, 960 - (p[1] + p[3]) / 2);
+        Assert.True(Xdo.WaitFor(() => live.Out.Contains("[PopupNoMoreEnergy] for 5 energy: " + options), 15), live.Out);
+        Thread.Sleep(1500);
+        return window;
+    }
+
+    internal static byte[] Save(int energy)
     {
         var name = "PlayerSave"u8.ToArray();
         var json = Encoding.UTF8.GetBytes("{\"HasPlayedTuto\":true,\"HasConnectedWithSocialPlatform\":1,\"NumEnergy\":" + energy + "}");
@@ -126,16 +142,7 @@ public sealed class EnergyWindowTests
         try
         {
             using var live = new AppProcess.Live("--server", $"127.0.0.1:{server.Port}", "--data-dir", data, "--frames", "1500", "--screenshot", file);
-            var plus = System.Text.RegularExpressions.Regex.Match("", "x");
-            Assert.True(Xdo.WaitFor(() => (plus = System.Text.RegularExpressions.Regex.Match(live.Out, @"\[BtnEnergy\] energy 0 of 5.* plus (\d+) (\d+) (\d+) (\d+)")).Success, 60), live.Out);
-            string window = Xdo.FocusWindowOf(live.Process);
-            Assert.True(window.Length > 0, "no window");
-            Thread.Sleep(1500);
-            int[] p = [.. plus.Groups.Cast<System.Text.RegularExpressions.Group>().Skip(1).Select(g => int.Parse(g.Value, System.Globalization.CultureInfo.InvariantCulture))];
-            // Corners count up from the bottom; the window counts down from the top (960 high).
-            Xdo.Click(window, (p[0] + p[2]) / 2, 960 - (p[1] + p[3]) / 2);
-            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[PopupNoMoreEnergy] for 5 energy: " + (cards ? "cards +5" : "diamonds +5 for 10 SECONDARY")), 15), live.Out);
-            Thread.Sleep(1500);
+            string window = OpenPopupFromPlus(live, cards ? "cards +5" : "diamonds +5 for 10 SECONDARY");
             if (buy)
             {
                 // The diamonds row's button: the one row under the title (the panel fits it, centred), on its right.

@@ -16,7 +16,7 @@ public sealed class GetEnergyWithAds : GetEnergyBase
     public const int M_MIN_DELAY_SEC = 60;
     public const int M_SEC_DELAY_SEC = 1;
     /// <summary>The energy one video gives.</summary>
-    public const int ENERGY_GIVE_PER_WATCH = 2;
+    public const int ENERGY_GIVE_PER_WATCH = Ads.AdsConstants.ENERGY_GIVE_PER_WATCH;
 
     public CanvasGroup? CanvasGroup;
     public GameObject? TimerContainer, IcnAdsAvailable;
