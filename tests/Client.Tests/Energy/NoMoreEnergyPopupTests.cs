@@ -94,8 +94,8 @@ public sealed class NoMoreEnergyPopupTests : IDisposable
     }
 
     [Theory]
-    // Seconds after a video watched at 12:00:00 → available at once.
-    [InlineData(7190, false)]
+    // Seconds after a video watched at 12:00:00: 13:59:59 still cools down, 14:00:00 is available.
+    [InlineData(7199, false)]
     [InlineData(7200, true)]
     public void The_video_cools_down_for_two_hours(int after, bool available)
     {
@@ -108,9 +108,7 @@ public sealed class NoMoreEnergyPopupTests : IDisposable
         Assert.Equal(!available, ads.TimerContainer!.ActiveSelf);
         Assert.Equal(available ? 1f : 0.3f, ads.CanvasGroup!.Alpha);
         if (available) return;
-        Assert.Equal("00m 10s", ads.TxtTimer!.Value);
-        m_f.Ui.Frames(60 * 9);
-        Assert.False(ads.IsAvailable);
+        Assert.Equal("00m 01s", ads.TxtTimer!.Value);
         m_f.Ui.Frames(61);
         Assert.True(ads.IsAvailable);
         Assert.False(ads.TimerContainer.ActiveSelf);
