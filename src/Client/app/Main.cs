@@ -60,6 +60,20 @@ public sealed class Main : Component
     /// <summary>The desktop's notification service (what is pending), for the log and the tests.</summary>
     public Features.Notifications.DesktopNotificationService? DesktopNotifications => m_desktopNotifications;
 
+    /// <summary>The ad controller, made once by "Init" (<see cref="CreateAdsController"/>).</summary>
+    public Features.Ads.AdsController? AdsController { get; private set; }
+
+    /// <summary>Makes the ad controller once: the test SDK with the "testAds" setting, else none (no ads on a desktop).</summary>
+    public void CreateAdsController()
+    {
+        if (AdsController) return;
+        Features.Ads.IAdsSdk? sdk = GameSettings.Current.TestAds ? new Features.Ads.TestAdsSdk() : null;
+        AdsController = Features.Ads.AdsController.Instance is { } existing && existing
+            ? existing
+            : Features.Ads.AdsController.Create(sdk, Viz.Native?.Device.GetSystemMemoryMB() ?? 0);
+        Engine.Log.Info("[Main] ads " + (AdsController.CanShowAds ? "on (test video)" : "off"));
+    }
+
     /// <summary>The connection-health watch of network matches.</summary>
     public Game.Health.GameHealth? GameHealth { get; private set; }
 
@@ -190,6 +204,9 @@ public sealed class Main : Component
         m_settings = null;
         m_energyManager = null;
         Lifecycle = null;
+        // The controller outlives scenes, not the app: a new app sets up its own.
+        if (AdsController) Destroy(AdsController!.GameObject);
+        AdsController = null;
         MainSounds = null;
     }
 
