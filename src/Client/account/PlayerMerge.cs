@@ -19,7 +19,13 @@ public partial class Player
         if (server.Country is not null) Country = server.Country;
         if (server.Language is not null) Language = server.Language;
         if (server.Nickname is not null) Nickname = server.Nickname;
-        if (server.Money is not null) SetMoney(server.Money);
+        if (server.Money is { } money)
+        {
+            // Energy is the client's own: a later message (a reconnection after an ad or a purchase) never replaces it.
+            var balances = new List<long>(money);
+            if (balances.Count > (int)MoneyType.ENERGY) balances[(int)MoneyType.ENERGY] = M_UNCHANGED;
+            SetMoney(balances);
+        }
 
         if (server.GameData is not null)
         {
