@@ -84,9 +84,9 @@ public static class AppComposition
             Prizes = new Prizes(),
             Tournaments = Tournaments,
             Daily = new DailyChallengeResults(),
-            Promos = new PromoGames(),
+            Promos = new PromoGames(() => main.PersonalPromoManager),
             Solo = new Golf.Features.Solo.SoloChallengeState(),
-            Items = new InGameItems(() => main.Tracking),
+            Items = new InGameItems(() => main.Tracking, () => main.PackProductsManager),
             Specials = new ActiveSpecials(),
             Balls = new Features.Balls.PlayerBalls(),
             TimedBonuses = new Features.Bonuses.TimedBonuses(),
@@ -124,6 +124,13 @@ public static class AppComposition
         BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
         BoosterRules.Install();
         StateBoosters.Purchases = () => main.Trellis?.Purchase;
+        StateGetGameData.Purchases = () => main.Purchase;
+        StateMembership.Purchases = () => main.Purchase;
+        StateGetGameData.Offers = () => main.PackProductsManager;
+        StateGetGameData.Promos = () => main.PersonalPromoManager;
+        BtnHomeWelcomePack.FirstWelcomePack = () => main.PackProductsManager?.GetFirstWelcomePack(PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.HOME);
+        BtnHomeWelcomePack.IsWelcomePromo = PackProductsManager.IsWelcomePromo;
+        Features.Match.StateReloadVictory.Purchase = new Features.Match.ReloadVictoryPurchase(() => main.Trellis?.Purchase);
         Features.Ads.StateAds.Host = new MainAdsHost(main);
         Features.Balls.BallRepairSlotDisplayer.RepairVideoGainHours = Features.Ads.RepairVideoOffer.GainHours;
 
