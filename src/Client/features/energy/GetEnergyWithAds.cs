@@ -1,5 +1,6 @@
 using Engine;
 using Golf.Account;
+using Golf.Features.Ads;
 using Golf.Wire;
 using Quorvel;
 
@@ -66,7 +67,7 @@ public sealed class GetEnergyWithAds : GetEnergyBase
         if (CanvasGroup is not null) CanvasGroup.Alpha = 1f;
         IcnAdsAvailable?.SetActive(true);
         TimerContainer?.SetActive(false);
-        if (TxtAmount is not null) TxtAmount.Value = "+" + ENERGY_GIVE_PER_WATCH;
+        if (TxtAmount is not null) TxtAmount.Value = "+" + AdsConstants.ENERGY_GIVE_PER_WATCH;
     }
 
     protected override void Update()
