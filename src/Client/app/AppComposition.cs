@@ -145,7 +145,6 @@ public static class AppComposition
         Features.Match.StateReloadVictory.Purchase = new Features.Match.ReloadVictoryPurchase(() => main.Trellis?.Purchase);
         Features.Ads.StateAds.Host = new MainAdsHost(main);
         Features.Balls.BallRepairSlotDisplayer.RepairVideoGainHours = Features.Ads.RepairVideoOffer.GainHours;
-        Features.Energy.EnergyFeature.Video = () => Features.Ads.AdsEnergyVideo.Instance;
 
         OfflineReferee.SaveSoloRun = game => SoloChallengeHelper.SaveSoloChallengeGame(game, null, 0);
         StateHandleOfflineEndGame.Api = () => main.Trellis;
@@ -208,7 +207,6 @@ public static class AppComposition
         Features.Ads.StateAds.Host = null;
         Features.Balls.BallRepairSlotDisplayer.RepairVideoGainHours = () => null;
         Features.Energy.EnergyFeature.Manager = () => null;
-        Features.Energy.EnergyFeature.Video = () => null;
         Host = null;
         Chat = null;
         Tournaments = null;

@@ -116,7 +116,6 @@ public sealed class CompositionTests
                 && ReferenceEquals(helper, Main.instance.Trellis?.DisconnectHelper)),
             ("the repair video's gain asks the ads", Golf.Features.Balls.BallRepairSlotDisplayer.RepairVideoGainHours.Method.DeclaringType == typeof(Golf.Features.Ads.RepairVideoOffer)),
             ("the finished match's video flags reach the bonus record", VideoFlagsReachTheBonus(host, player)),
-            ("the energy video is the ads'", Golf.Features.Energy.EnergyFeature.Video() is Golf.Features.Ads.AdsEnergyVideo { CanShowAds: false }),
         ];
 
         Assert.Empty(placeholders.Concat(table.Where(r => !r.Real).Select(r => r.Seam)));
