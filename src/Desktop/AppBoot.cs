@@ -47,6 +47,7 @@ internal static class AppBoot
             BoosterMenuShowcase.Register(scenes);
             LobbyScene.Register(scenes);
             BallWidgetsScene.Register(scenes);
+            BallsScreenShowcase.Register(scenes);
         }, options.Scene);
         Log.Info($"[Desktop] started; data folder {Device.DataPath}, language {Device.Language}");
         return localServer;

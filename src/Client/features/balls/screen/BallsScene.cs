@@ -24,7 +24,7 @@ public static class BallsScene
         var ui = ScreenKit.CreateScreen<BallsUIController>("Balls", out var content, out var popups);
         var root = content.Transform;
         ScreenArt.Backdrop(root);
-        ScreenKit.CreateHeader(root, BallTileTexts.Text(LocaliseConstants.BALLS_ALL_MY_BALLS));
+        ui.TxtTitle = ScreenKit.CreateHeader(root, "");
         ui.BtnBack = UIFactory.CreateButton("BtnBack", root, "<", new Vector2(120, 120), UIPalette.PanelLight, UIPalette.Paper, UIPalette.TitleSize);
         UIFactory.AnchorAt((RectTransform)ui.BtnBack.Transform, new Vector2(0f, 1f), new Vector2(80, -85), new Vector2(120, 120));
         ui.GoldBarDisplayer = MoneyBarBuilder.Create(content, "GoldBar", HomeArt.COIN, MoneyType.PRIMARY, new Vector2(0.5f, 1f), new Vector2(-230, -290));
@@ -66,7 +66,7 @@ public static class BallsScene
     {
         var height = 1920f - M_LIST_TOP - 30f;
         var scroll = UIFactory.CreateScrollView(name, root, new Vector2(M_LIST_W + 40, height), true, new Color(0f, 0f, 0f, 0.18f));
-        UIFactory.AnchorAt((RectTransform)scroll.Transform, new Vector2(0.5f, 0f), new Vector2(0, 30 + height / 2f), new Vector2(M_LIST_W + 40, height));
+        UIFactory.AnchorAt((RectTransform)scroll.Transform, new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(M_LIST_W + 40, height));
         var tab = scroll.GameObject.AddComponent<T>();
         (tab.ScrollRect, tab.GlobalContainer) = (scroll, scroll.Content);
         return tab;

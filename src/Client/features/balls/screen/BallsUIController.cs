@@ -15,6 +15,9 @@ namespace Golf.Features.Balls;
 public sealed class BallsUIController : UIControllerBase
 {
     public MoneyBarDisplayer? GoldBarDisplayer, DiamondBarDisplayer;
+    public const string M_TITLE = "Home.MyBall";
+
+    public Text? TxtTitle;
     public Button? BtnBack;
     public PopupRepairBall? PopupRepairBall;
     public MyBallsScrollContainer? MyBallsScrollContainer;
@@ -43,6 +46,7 @@ public sealed class BallsUIController : UIControllerBase
     {
         base.Start();
         KLUI.IsScreenBlocked = true;
+        if (TxtTitle is not null) TxtTitle.Value = BallTileTexts.Text(M_TITLE);
         GoldBarDisplayer?.Init(0f);
         DiamondBarDisplayer?.Init(0f);
         if (ToggleMyBalls is not null)

@@ -114,13 +114,6 @@ public sealed class PlayerBallsDisplayer : BaseBallsDisplayer
         m_lastShowProposeKey = key;
     }
 
-    protected override void Update()
-    {
-        base.Update();
-        foreach (var child in Transform.Children)
-            if (child is RectTransform rt && rt != GridLayout?.Transform) ListContainerStretchable._cull(rt);
-    }
-
     private void _unhook(BallsOwnedDisplayer tile)
     {
         tile.SignalOnSelectBall -= m_onSelect;
