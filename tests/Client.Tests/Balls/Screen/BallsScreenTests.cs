@@ -1,0 +1,85 @@
+using Client.Tests.Widgets;
+using Engine;
+using Golf.Account;
+using Golf.Features.Balls;
+using Golf.Wire;
+using Quorvel;
+
+namespace Client.Tests.Balls.Screen;
+
+/// <summary>The balls screen built in code: the all-balls tab's timed build, the category asked before it ends, the inputs.</summary>
+public sealed class BallsScreenTests : IDisposable
+{
+    private readonly WidgetFixture m_f = new(0.05);
+    private readonly BallsUIController m_ui;
+
+    public BallsScreenTests()
+    {
+        Viz.LocalDB!.AddAll(new List<CBall>
+        {
+            new() { Key = "Ball.A", Category = 0, NumUses = 20 }, new() { Key = "Ball.B", Category = 1, NumUses = 20 }, new() { Key = "Ball.C", Category = 2, NumUses = 20 },
+        });
+        LocalPlayer.Current = new Player { Key = "User.me", PlayerBall = new PlayerBall { BallKey = "Ball.A" } };
+        LocalPlayer.Current.AllBalls!.Balls = new() { ["A"] = 20 };
+        BallsScene.Build(null!);
+        m_ui = GameObject.FindObjectOfType<BallsUIController>(includeInactive: true)!;
+        m_ui.GameObject.SetActive(true);
+        m_f.Frame();
+    }
+
+    public void Dispose()
+    {
+        LocalPlayer.Current = null;
+        KLUI.IsScreenBlocked = false;
+        m_f.Dispose();
+    }
+
+    private static InGameProduct P(string ball) => new() { Key = "InGameProduct." + ball, Type = (int)InGameProductType.BALL, ProductKey = ball, PriceAmount = 100 };
+
+    [Fact]
+    public void The_all_balls_tab_shows_a_section_every_quarter_second_then_scrolls_to_the_asked_category()
+    {
+        var all = m_ui.AllBallsScrollContainer!;
+        all.SetAllBallsIGP(BallsDisplayerType.BALLS_CLASSIC, []);
+        all.SetAllBallsIGP(BallsDisplayerType.BALLS_TRENDY, [P("Ball.B")]);
+        all.SetAllBallsIGP(BallsDisplayerType.BALLS_MAGIC, [P("Ball.C")]);
+        m_ui.GoToBallCateg(BallCategory.MAGIC, false);
+        Assert.True(KLUI.IsScreenBlocked);
+        Assert.Equal(BallCategory.MAGIC, all.PendingCategory);
+        int Shown() => all.AllBallsDisplayers.Count(s => s.GameObject.ActiveSelf);
+        m_f.Frames(4);                          // 0.2 s: the card section
+        Assert.Equal(1, Shown());
+        m_f.Frames(5);                          // + 0.25 s: trendy (classic, empty, is skipped)
+        Assert.Equal(2, Shown());
+        m_f.Frames(5);
+        Assert.Equal(3, Shown());
+        m_f.Frames(6);
+        Assert.True(all.AllStoresLoaded);
+        Assert.False(KLUI.IsScreenBlocked);
+        Assert.Equal(BallCategory.NONE, all.PendingCategory);
+        Assert.True(all.IsScrolling);
+        Assert.False(all.AllBallsDisplayers.OfType<StoreBallsDisplayer>().First(s => s.BallCategory == BallCategory.CLASSIC).GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void EnableUI_turns_back_toggles_and_the_screen_block_off_and_on()
+    {
+        m_ui.EnableUI(false);
+        Assert.Equal((false, false, false, true), (m_ui.BtnBack!.Interactable, m_ui.ToggleAllBalls!.BtnToggle!.Enabled, m_ui.GoldBarDisplayer!.BtnPlus!.Interactable, KLUI.IsScreenBlocked));
+        m_ui.EnableUI(true);
+        Assert.Equal((true, true, true, false), (m_ui.BtnBack.Interactable, m_ui.ToggleAllBalls.BtnToggle.Enabled, m_ui.GoldBarDisplayer.BtnPlus.Interactable, KLUI.IsScreenBlocked));
+    }
+
+    [Fact]
+    public void A_bought_ball_no_store_section_answers_for_joins_my_balls_and_frees_the_screen()
+    {
+        m_ui.MyBallsScrollContainer!.SetAllBallsIGP([P("Ball.A")]);
+        m_ui.GoToBallCateg(BallCategory.NONE, false);
+        m_ui.EnableUI(false);
+        var unlock = new InGameProduct { Key = "InGameProduct.Crown", Type = (int)InGameProductType.BALL, ProductKey = "Ball.Crown" };
+        m_ui.AnimBuy(unlock);
+        Assert.Contains(unlock, m_ui.MyBallsScrollContainer.Owned);
+        Assert.False(KLUI.IsScreenBlocked);
+        Assert.True(m_ui.BtnBack!.Interactable);
+    }
+}
