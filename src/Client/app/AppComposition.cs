@@ -162,6 +162,7 @@ public static class AppComposition
         Golf.Features.Match.StateQuickReconnectInGame.Host = null;
         StateHome.SendHasSeenResults = null;
         StateBoosters.Purchases = () => null;
+        Features.Balls.StateBalls.Api = () => null;
         Host = null;
         Chat = null;
         Tournaments = null;

@@ -11,5 +11,6 @@ public static class BallsFeature
         PlayerPart = _ => new PlayerBallsPart(),
         States = () => [new StateBalls()],
         Scenes = [(SceneNames.SCENE_BALLS, BallsScene.Build)],
+        Compose = main => StateBalls.Api = () => main.Trellis,
     };
 }

@@ -60,6 +60,8 @@ public static class BallsScene
 
         ui.BigBallContainer = _bigBall(content);
         ui.PopupRepairBall = RepairWidgetsBuilder.CreateRepairPopup(popups);
+        ui.PopupBuyBall = ShopPopupsBuilder.CreateBuyBall(popups);
+        ui.PopupCardInfos = ShopPopupsBuilder.CreateCardInfos(popups);
     }
 
     private static T _tab<T>(Transform root, string name) where T : BallsScrollContainer, new()

@@ -20,6 +20,8 @@ public sealed class BallsUIController : UIControllerBase
     public Text? TxtTitle;
     public Button? BtnBack;
     public PopupRepairBall? PopupRepairBall;
+    public PopupBuyBall? PopupBuyBall;
+    public PopupBuyBase? PopupCardInfos;
     public MyBallsScrollContainer? MyBallsScrollContainer;
     public AllBallsScrollContainer? AllBallsScrollContainer;
     public ToggleBall? ToggleMyBalls, ToggleAllBalls;

@@ -1,3 +1,4 @@
+using Golf.Api;
 using Golf.Wire;
 using Quorvel;
 
@@ -17,17 +18,23 @@ public sealed partial class StateBalls
     private Action<InGameProduct?, string?, bool>? m_onTryBuy;
     private Action<string?>? m_onTryBall;
     private Action<InGameProduct?>? m_onCardsAnimFinished;
+    private Action<string>? m_onBuyBallRepair;
+
+    /// <summary>The facade the screen's requests go through; the composition root points it at the app's.</summary>
+    public static Func<Trellis?> Api { get; set; } = () => null;
 
     private void _wire()
     {
         if (UI is not { } ui) return;
-        m_onSelectBall ??= _ => _comingSoon();
-        m_onAddBallToRepair ??= _ => _comingSoon();
-        m_onTryToRepairBall ??= _ => _comingSoon();
+        m_onSelectBall ??= _onSelectBall;
+        m_onAddBallToRepair ??= _onAddBallToRepair;
+        m_onTryToRepairBall ??= _onTryToRepairBall;
+        m_onBuyBallRepair ??= _onBuyBallRepair;
+        // Repair slots are sold as store packs and trials follow a video: both come with the offers and ads.
         m_onTryBuyRepairSlot ??= _comingSoon;
-        m_onShowPopupBuy ??= (_, _) => _comingSoon();
-        m_onGetByCards ??= (_, _, _) => _comingSoon();
-        m_onTryBuy ??= (_, _, _) => _comingSoon();
+        m_onShowPopupBuy ??= _onShowPopupBuyInGameProduct;
+        m_onGetByCards ??= _onGetByCards;
+        m_onTryBuy ??= _onTryBuyInGameProduct;
         m_onTryBall ??= _ => _comingSoon();
         m_onCardsAnimFinished ??= _ => UI?.EnableUI(true);
         m_onClickBack ??= _onClickBack;
@@ -68,9 +75,31 @@ public sealed partial class StateBalls
             all.SignalOnTryBall -= m_onTryBall;
             all.SignalOnBallWithCardsAnimFinished -= m_onCardsAnimFinished;
         }
+        if (ui.PopupRepairBall is { } repair) repair.SignalOnFixBall -= m_onBuyBallRepair;
+        if (ui.PopupCardInfos is { } infos) infos.SignalOnGoToShop -= _onCardShop;
+        if (ui.PopupBuyBall is { } buy)
+        {
+            buy.SignalOnBuyInGameProduct -= m_onTryBuy;
+            buy.SignalOnHide -= _onPopupBuyProductHidden;
+            if (buy.IsShowing) buy.HideImmediately(true, false);
+        }
     }
 
-    // Choosing, buying, trying and repairing come with their own handlers; until then the screen says so.
+    // The replies still awaited when the screen goes are not for it any more.
+    private void _dropReplies()
+    {
+        if (m_ballArea is { } ball)
+        {
+            ball.SignalOnChangeBall -= _onTrellisChangeBall;
+            ball.SignalOnAddBallToRepair -= _onTrellisAddBallToRepair;
+            ball.SignalOnFixedBall -= _onTrellisBallFixed;
+        }
+        if (m_purchaseArea is not null) m_purchaseArea.SignalOnPurchaseInGameItem -= _onTrellisPurchaseInGameProduct;
+        if (m_cardsArea is not null) m_cardsArea.SignalOnUpdateBall -= _onTrellisPurchaseInGameProductWithCard;
+        (m_ballArea, m_purchaseArea, m_cardsArea, m_currentProductBought, m_currentProductSelected) = (null, null, null, null, null);
+    }
+
+    // What the screen cannot do yet says so, and leaves the screen free.
     private void _comingSoon()
     {
         UI?.EnableUI(true);

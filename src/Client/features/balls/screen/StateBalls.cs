@@ -117,6 +117,7 @@ public sealed partial class StateBalls() : StateUIBase<BallsUIController>(StateN
             else ui.Clear();
         }
         base.End();
+        _dropReplies();
         KLUI.IsScreenBlocked = false;
         (m_lists, m_currentTrial, m_currentTrialTagActive) = (null, null, null);
         BallCateg = BallCategory.NONE;
