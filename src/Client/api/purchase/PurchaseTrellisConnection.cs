@@ -43,6 +43,12 @@ public sealed class PurchaseTrellisConnection(CClient? client, ApiHost host)
             return;
         }
         player.ApplyPaidMoney(reply.Money);
+        // A bought ball comes with all its uses and is played at once.
+        if (reply.BallKey is { } ballKey && host.Balls.FindBall(ballKey) is { } ball)
+        {
+            host.Balls.AllBalls?.AddBall(ball, ball.NumUses);
+            host.Balls.CurrentBall?.ChangeBall(ball);
+        }
         if (reply.BoosterKey is { } booster) host.Boosters.AddBooster(booster, reply.ProductAmount);
         if (reply.ItemKey is { } item) host.Items.AddItem(item, reply.ProductAmount);
         if (reply.Energy > 0) player.UpdateMoney(MoneyType.ENERGY, reply.Energy, false);

@@ -82,4 +82,33 @@ public sealed class BallsScreenTests : IDisposable
         Assert.False(KLUI.IsScreenBlocked);
         Assert.True(m_ui.BtnBack!.Interactable);
     }
+
+    [Fact]
+    public void A_bought_ball_flies_from_its_tile_to_the_current_ball_and_the_screen_comes_back_after_the_landing()
+    {
+        var all = m_ui.AllBallsScrollContainer!;
+        var bought = P("Ball.B");
+        var trendy = new List<InGameProduct> { bought };
+        all.SetAllBallsIGP(BallsDisplayerType.BALLS_TRENDY, trendy);
+        m_ui.MyBallsScrollContainer!.SetAllBallsIGP([P("Ball.A")]);
+        m_ui.GoToBallCateg(BallCategory.NONE, true);
+        m_f.Frames(40);
+        var store = all.AllBallsDisplayers.OfType<StoreBallsDisplayer>().First(s => s.BallCategory == BallCategory.TRENDY);
+        Assert.Single(store.Tiles);
+        // As the state does: the ball leaves its sale list, the inputs go off, the flight starts.
+        trendy.Remove(bought);
+        m_ui.EnableUI(false);
+        m_ui.AnimBuy(bought);
+        m_f.Frames(20);                         // the tile's own animation, then the flight to the middle
+        Assert.Equal(BigBallContainer.BigBallAnimState.MOVE_CENTER, m_ui.BigBallContainer!.AnimState);
+        Assert.True(m_ui.BigBallContainer.GameObject.ActiveSelf);
+        m_f.Frames(40);                         // the pause: my balls come up
+        Assert.True(m_ui.IsMyBallsShown);
+        Assert.True(KLUI.IsScreenBlocked);
+        m_f.Frames(40);
+        Assert.False(m_ui.BigBallContainer.GameObject.ActiveSelf);
+        Assert.Contains(bought, m_ui.MyBallsScrollContainer.Owned);
+        Assert.Empty(store.Tiles);
+        Assert.False(KLUI.IsScreenBlocked);
+    }
 }

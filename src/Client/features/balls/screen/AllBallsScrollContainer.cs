@@ -140,7 +140,7 @@ public sealed class AllBallsScrollContainer : BallsScrollContainer
         }
         GameObject.SetActive(true);
         m_build?.Stop();
-        m_build = StartRoutine(_buildSections());
+        m_build = BaseBallsDisplayer.RunOnRoot(this, _buildSections());
     }
 
     private IEnumerator _buildSections()

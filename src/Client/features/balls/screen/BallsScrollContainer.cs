@@ -17,6 +17,9 @@ public class BallsScrollContainer : Component
     public ScrollRect? ScrollRect;
     public RectTransform? GlobalContainer;
 
+    /// <summary>True while the screen's owner needs the block kept (a purchase runs): the first display then leaves it.</summary>
+    public Func<bool>? KeepsScreenBlocked;
+
     protected bool m_hasBeenInited;
     private float m_waitLeft = -1f;
     protected float m_scrollPositionStart = 1f, m_scrollPositionEnd = -1f, m_targetScrollDelta;
@@ -90,7 +93,7 @@ public class BallsScrollContainer : Component
         if (ScrollRect is null) return;
         ScrollRect.VerticalNormalizedPosition = 1f;
         GetComponent<ScrollRectCamera>()?.Setup();
-        KLUI.IsScreenBlocked = false;
+        if (KeepsScreenBlocked?.Invoke() != true) KLUI.IsScreenBlocked = false;
     }
 
     /// <summary>Starts a scroll from where the list is to <paramref name="target"/> (1 the top, 0 the bottom).</summary>

@@ -48,6 +48,9 @@ public sealed class BallsUIController : UIControllerBase
     {
         base.Start();
         KLUI.IsScreenBlocked = true;
+        // A tab shown for the first time during a purchase's flight must not free the screen.
+        foreach (var tab in new BallsScrollContainer?[] { MyBallsScrollContainer, AllBallsScrollContainer })
+            if (tab is not null) tab.KeepsScreenBlocked = () => m_currIGP is not null;
         if (TxtTitle is not null) TxtTitle.Value = BallTileTexts.Text(M_TITLE);
         GoldBarDisplayer?.Init(0f);
         DiamondBarDisplayer?.Init(0f);

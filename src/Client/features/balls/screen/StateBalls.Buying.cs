@@ -18,7 +18,7 @@ public sealed partial class StateBalls
     /// <summary>The shop's section and the missing amount of the last purchase the player could not afford.</summary>
     public (ShopProductType Section, long MoneyNeed) LastShopRequest { get; private set; }
 
-    private void _onSelectBall(InGameProduct product)
+    internal void _onSelectBall(InGameProduct product)
     {
         if (product.Type == (int)InGameProductType.BALL && product.ProductKey is { } key) _changeBall(key);
     }
@@ -43,7 +43,7 @@ public sealed partial class StateBalls
         else UI?.MyBallsScrollContainer?.RefreshSelectedBall(ball, false);
     }
 
-    private void _onShowPopupBuyInGameProduct(InGameProduct? product, bool shouldUsePopupConfirm)
+    internal void _onShowPopupBuyInGameProduct(InGameProduct? product, bool shouldUsePopupConfirm)
     {
         if (product is null) return;
         if (!shouldUsePopupConfirm || UI?.PopupBuyBall is not { } popup)
@@ -70,7 +70,7 @@ public sealed partial class StateBalls
     }
 
     /// <summary>Pays with cards, or with money the player has; without enough money the shop opens for the missing amount.</summary>
-    private void _onTryBuyInGameProduct(InGameProduct? product, string? cardKeyUsed, bool goToPromo)
+    internal void _onTryBuyInGameProduct(InGameProduct? product, string? cardKeyUsed, bool goToPromo)
     {
         if (product is null || LocalPlayer.Current is not { } player) return;
         if (goToPromo)
@@ -156,7 +156,7 @@ public sealed partial class StateBalls
         }
     }
 
-    private void _onGetByCards(string? cardKey, int numCardsOwned, int numCardsNeeded)
+    internal void _onGetByCards(string? cardKey, int numCardsOwned, int numCardsNeeded)
     {
         if (numCardsOwned < numCardsNeeded)
         {

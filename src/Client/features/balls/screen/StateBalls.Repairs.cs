@@ -17,7 +17,7 @@ public sealed partial class StateBalls
     }
 
     /// <summary>Into a free repair slot; with none free, the repair-now popup.</summary>
-    private void _onAddBallToRepair(string inGameProductKey)
+    internal void _onAddBallToRepair(string inGameProductKey)
     {
         if (_ballProduct(inGameProductKey, out var ball) is not { } product || ball?.Key is not { } ballKey) return;
         if (LocalPlayer.Current?.AllBalls is { } balls && balls.CanRepairABall(AccountServices.NowUtcMs))
@@ -57,7 +57,7 @@ public sealed partial class StateBalls
     }
 
     /// <summary>Finishing a slot's repair: at once when it is free to leave, else through the repair-now popup.</summary>
-    private void _onTryToRepairBall(string inGameProductKey)
+    internal void _onTryToRepairBall(string inGameProductKey)
     {
         if (UI?.PopupRepairBall is { IsShowing: true }) return;
         if (_ballProduct(inGameProductKey, out var ball) is not { } product || ball is null || LocalPlayer.Current?.AllBalls is not { } balls) return;
@@ -66,7 +66,7 @@ public sealed partial class StateBalls
     }
 
     /// <summary>Pays a repair now; without the money, the shop opens for the missing part.</summary>
-    private void _onBuyBallRepair(string inGameProductKey)
+    internal void _onBuyBallRepair(string inGameProductKey)
     {
         if (_ballProduct(inGameProductKey, out var ball) is not { } product || ball is null || LocalPlayer.Current is not { AllBalls: { } balls } player) return;
         long now = AccountServices.NowUtcMs;

@@ -30,6 +30,7 @@ public sealed class StoreBallsDisplayer : BaseBallsDisplayer
     private List<InGameProductDisplayer> m_products = [];
     private RoutineHandle? m_routineRandomize;
     private readonly HashSet<string> m_boughtRunning = [];
+    private readonly List<RoutineHandle> m_boughtRoutines = [];
     private bool m_isDestroyed;
     private InGameProductDisplayer? m_pulseTile;
     private float m_pulseTime;
@@ -86,7 +87,7 @@ public sealed class StoreBallsDisplayer : BaseBallsDisplayer
         if (m_products.Count == 0) return;
         foreach (var tile in m_products) tile.GetByCards = true;
         m_routineRandomize?.Stop();
-        m_routineRandomize = StartRoutine(_playRandomizeCard());
+        m_routineRandomize = RunOnRoot(this, _playRandomizeCard());
     }
 
     private IEnumerator _playRandomizeCard()
@@ -144,7 +145,7 @@ public sealed class StoreBallsDisplayer : BaseBallsDisplayer
         foreach (var tile in m_products) tile.GetByCards = false;
         // One routine per product: a product collected twice is animated and removed once.
         foreach (var product in collected)
-            if (product.Key is { } key && m_boughtRunning.Add(key)) StartRoutine(_showBallBought(product));
+            if (product.Key is { } key && m_boughtRunning.Add(key)) m_boughtRoutines.Add(RunOnRoot(this, _showBallBought(product)));
     }
 
     private IEnumerator _showBallBought(InGameProduct product)
@@ -205,6 +206,7 @@ public sealed class StoreBallsDisplayer : BaseBallsDisplayer
         m_isDestroyed = true;
         base.OnDestroy();
         m_routineRandomize?.Stop();
+        foreach (var routine in m_boughtRoutines) routine.Stop();
         foreach (var tile in m_products) tile.SignalOnSelectBall -= m_onSelect;
         m_products = [];
         SignalOnSelectToBuySkin = null;
