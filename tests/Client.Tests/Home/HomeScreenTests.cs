@@ -82,10 +82,10 @@ public sealed class HomeScreenTests : IDisposable
         Button(BtnHomeNameEnums.GAME_2V2).Button!.OnClick.Invoke();
         Assert.Equal(shownFor, message.ShowTime);
 
-        Button(BtnHomeNameEnums.PERFORMANCES).Button!.OnClick.Invoke();
-        Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_PERFORMANCES && KLUI.CurrController is ComingUIController { IsActiveAndEnabled: true }));
+        Button(BtnHomeNameEnums.RANKING).Button!.OnClick.Invoke();
+        Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_LEADERBOARD && KLUI.CurrController is ComingUIController { IsActiveAndEnabled: true }));
         var coming = (ComingUIController)KLUI.CurrController!;
-        Assert.Equal(("Upgrade", "Coming soon"), (coming.TxtTitle!.Value, coming.TxtMessage!.Value));
+        Assert.Equal(("Ranking", "Coming soon"), (coming.TxtTitle!.Value, coming.TxtMessage!.Value));
         coming.BtnBack!.OnClick.Invoke();
         Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_HOME));
     }

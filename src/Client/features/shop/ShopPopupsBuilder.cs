@@ -20,14 +20,7 @@ public static class ShopPopupsBuilder
         popup.TxtName = _text(bg, "TxtName", UIPalette.BodySize, UIPalette.Paper, -510);
         var buy = UIFactory.CreateButton("BtnBuy", bg, "", new Vector2(420, 130), UIPalette.Accent, UIPalette.Ink, UIPalette.BodySize);
         UIFactory.AnchorAt((RectTransform)buy.Transform, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(420, 130));
-        var money = UIFactory.CreateRect("MoneyTypeDisplayer", buy.Transform, new Vector2(300, 90));
-        var shown = money.GameObject.AddComponent<MoneyTypeDisplayer>();
-        shown.Icons.AddRange([HomeArt.COIN, HomeArt.DIAMOND]);
-        shown.TxtAmount = UIFactory.CreateText("TxtAmount", money, "", 52, UIPalette.Ink, TextAnchor.MiddleRight, new Vector2(200, 90), FontStyle.Bold);
-        UIFactory.AnchorAt(shown.TxtAmount.RectTransform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(200, 90));
-        shown.IconMoney = UIFactory.CreateImage("IconMoney", money, null, Color.White, new Vector2(80, 80));
-        UIFactory.AnchorAt(shown.IconMoney.RectTransform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(80, 80));
-        (popup.BtnBuy, popup.MoneyTypeDisplayer, popup.BtnClose) = (buy, shown, _close(bg));
+        (popup.BtnBuy, popup.MoneyTypeDisplayer, popup.BtnClose) = (buy, _money(buy.Transform), _close(bg));
         return popup;
     }
 
@@ -43,6 +36,35 @@ public static class ShopPopupsBuilder
         UIFactory.AnchorAt((RectTransform)popup.BtnShop.Transform, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(420, 130));
         popup.BtnClose = _close(bg);
         return popup;
+    }
+
+    public static PopupBuyPerf CreateBuyPerf(RectTransform layer)
+    {
+        var popup = PopupBuilder.CreatePanel<PopupBuyPerf>(layer, "PopupBuyPerf", new Vector2(860, 700));
+        var bg = popup.BG!.RectTransform;
+        popup.TxtTitle = _text(bg, "TxtTitle", UIPalette.TitleSize, UIPalette.Accent, -80);
+        popup.TxtDesc = _text(bg, "TxtDesc", UIPalette.BodySize, UIPalette.Paper, -260, 200);
+        var buy = UIFactory.CreateButton("BtnBuy", bg, "", new Vector2(420, 130), UIPalette.Accent, UIPalette.Ink, UIPalette.BodySize);
+        UIFactory.AnchorAt((RectTransform)buy.Transform, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(420, 130));
+        popup.MoneyTypeDisplayer = _money(buy.Transform);
+        popup.BtnBuy = buy;
+        popup.BtnShop = UIFactory.CreateButton("BtnShop", bg, HudText.Get(LocaliseConstants.SHOP), new Vector2(420, 130), UIPalette.Grass, UIPalette.Paper, UIPalette.BodySize);
+        UIFactory.AnchorAt((RectTransform)popup.BtnShop.Transform, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(420, 130));
+        popup.BtnClose = _close(bg);
+        return popup;
+    }
+
+    /// <summary>An amount with its money's icon, centred in a button.</summary>
+    private static MoneyTypeDisplayer _money(Transform parent)
+    {
+        var money = UIFactory.CreateRect("MoneyTypeDisplayer", parent, new Vector2(300, 90));
+        var shown = money.GameObject.AddComponent<MoneyTypeDisplayer>();
+        shown.Icons.AddRange([HomeArt.COIN, HomeArt.DIAMOND]);
+        shown.TxtAmount = UIFactory.CreateText("TxtAmount", money, "", 52, UIPalette.Ink, TextAnchor.MiddleRight, new Vector2(200, 90), FontStyle.Bold);
+        UIFactory.AnchorAt(shown.TxtAmount.RectTransform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(200, 90));
+        shown.IconMoney = UIFactory.CreateImage("IconMoney", money, null, Color.White, new Vector2(80, 80));
+        UIFactory.AnchorAt(shown.IconMoney.RectTransform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(80, 80));
+        return shown;
     }
 
     private static Text _text(RectTransform bg, string name, int size, Color colour, float y, float height = 100)
