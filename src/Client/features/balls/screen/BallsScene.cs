@@ -62,6 +62,7 @@ public static class BallsScene
         ui.PopupRepairBall = RepairWidgetsBuilder.CreateRepairPopup(popups);
         ui.PopupBuyBall = ShopPopupsBuilder.CreateBuyBall(popups);
         ui.PopupCardInfos = ShopPopupsBuilder.CreateCardInfos(popups);
+        ui.ChooseFirstBall = FirstBallChoiceBuilder.Create(popups);
     }
 
     private static T _tab<T>(Transform root, string name) where T : BallsScrollContainer, new()

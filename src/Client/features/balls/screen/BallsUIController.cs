@@ -26,6 +26,7 @@ public sealed class BallsUIController : UIControllerBase
     public AllBallsScrollContainer? AllBallsScrollContainer;
     public ToggleBall? ToggleMyBalls, ToggleAllBalls;
     public BigBallContainer? BigBallContainer;
+    public ChooseFirstBallContainer? ChooseFirstBall;
 
     private InGameProduct? m_currIGP;
     private readonly Action m_selectMine, m_selectAll, m_onCenter, m_onWait, m_onLanded, m_onBoughtShown;

@@ -52,6 +52,7 @@ public sealed partial class StateBalls() : StateUIBase<BallsUIController>(StateN
             if (ui.ToggleAllBalls is not null) ui.ToggleAllBalls.HasEvent = true;
         }
         ui.GoToBallCateg(BallCateg, showCards);
+        _offerFirstBall();
         if (Viz.FSM?.PrevState?.Name == StateNames.STATE_ADS) ui.MyBallsScrollContainer?.RefreshRepairedBall();
     }
 
@@ -113,6 +114,7 @@ public sealed partial class StateBalls() : StateUIBase<BallsUIController>(StateN
         {
             ui.BtnBack?.OnClick.RemoveAllListeners();
             _unwire(ui);
+            if (ui.ChooseFirstBall is { } choose) choose.SignalOnChosen -= _onFirstBallChosen;
             if (Viz.FSM?.NextState is { } next && next.Name != StateNames.STATE_ADS) ui.RemoveSignals();
             else ui.Clear();
         }
