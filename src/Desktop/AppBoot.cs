@@ -48,6 +48,7 @@ internal static class AppBoot
             LobbyScene.Register(scenes);
             BallWidgetsScene.Register(scenes);
             BallsScreenShowcase.Register(scenes);
+            PerformancesShowcase.Register(scenes);
         }, options.Scene);
         Log.Info($"[Desktop] started; data folder {Device.DataPath}, language {Device.Language}");
         return localServer;

@@ -8,34 +8,35 @@ using Quorvel;
 namespace Desktop;
 
 /// <summary>
-/// The balls screen as "Balls" shows it (--scene BallsMine, --scene BallsAll): a player of five balls
-/// (one repairing in a slot, one worn, one without use limit) over the shipped catalog, on the own
-/// balls or the all-balls tab; "[Balls] …" lines tell the window tests what shows.
+/// The balls screen as "Balls" shows it: a player of five balls (one repairing in a slot, one worn,
+/// one without use limit) over the shipped catalog, on the own balls (--scene BallsMine), the
+/// all-balls tab (BallsAll), with the buy popup of a ball (BallsBuy), the repair-now popup
+/// (BallsRepair) or the first-ball choice (BallsFirstBall); "[Balls] …" lines tell the window tests
+/// what shows.
 /// </summary>
 internal static class BallsScreenShowcase
 {
-    internal const string Mine = "BallsMine", All = "BallsAll";
+    internal enum Shown { Mine, All, Buy, Repair, FirstBall }
 
     internal static void Register(SceneSystem scenes)
     {
-        scenes.Register(Mine, s => Build(s, BallCategory.NONE));
-        scenes.Register(All, s => Build(s, BallCategory.TRENDY));
+        foreach (var shown in Enum.GetValues<Shown>()) scenes.Register("Balls" + shown, s => Build(s, shown));
     }
 
-    private static void Build(Scene scene, BallCategory category)
+    private static void Build(Scene scene, Shown shown)
     {
         KLUI.Init();
         var root = new GameObject("Viz");
         root.AddComponent<Viz>();
         BallsScene.Build(scene);
-        root.AddComponent<BallsScreenScript>().Category = category;
+        root.AddComponent<BallsScreenScript>().Shown = shown;
     }
 }
 
 /// <summary>Fills the screen as the state does, then reports the tabs' sections.</summary>
 internal sealed class BallsScreenScript : Component
 {
-    public BallCategory Category;
+    internal BallsScreenShowcase.Shown Shown;
     private StateBalls? m_state;
     private int m_frame;
 
@@ -50,15 +51,32 @@ internal sealed class BallsScreenScript : Component
         {
             Slots = [new PlayerAllBallsRepairSlot { BallKey = "Ball.Pebble", StartTS = AccountServices.NowUtcMs - 600_000 }],
         };
+        // The choice of a first ball is made, except where it is shown.
+        if (Shown != BallsScreenShowcase.Shown.FirstBall) new FirstBallChoice { HasChosen = true }.Save();
         var ui = GameObject.FindObjectOfType<BallsUIController>(includeInactive: true)!;
         ui.GameObject.SetActive(true);
-        m_state = new StateBalls { UI = ui, BallCateg = Category };
+        bool all = Shown is BallsScreenShowcase.Shown.All or BallsScreenShowcase.Shown.Buy;
+        m_state = new StateBalls { UI = ui, BallCateg = all ? BallCategory.TRENDY : BallCategory.NONE };
         m_state.Begin(null);
     }
 
     protected override void Update()
     {
-        if (++m_frame != 150 || m_state?.UI is not { } ui) return;
+        ++m_frame;
+        if (m_frame == 100 && m_state?.UI is { } shown)
+        {
+            // Taps as the player makes them: a ball for sale; the worn ball's repair while every slot is taken.
+            if (Shown == BallsScreenShowcase.Shown.Buy)
+                shown.AllBallsScrollContainer?.AllBallsDisplayers.OfType<StoreBallsDisplayer>().First(s => s.BallCategory == BallCategory.TRENDY).Tiles[0].Button?.OnClick.Invoke();
+            if (Shown == BallsScreenShowcase.Shown.Repair
+                && shown.MyBallsScrollContainer?.AllBallsDisplayers.OfType<PlayerBallsDisplayer>().First().Tiles.First(t => t.BallKey == "Ball.Daisy") is { } worn)
+            {
+                worn.BtnGlobalContainer?.OnClick.Invoke();
+                worn.BtnRepair?.OnClick.Invoke();
+            }
+        }
+        if (m_frame != 150 || m_state?.UI is not { } ui) return;
+        Log.Info($"[Balls] popups buy {ui.PopupBuyBall?.IsShowing} repair {ui.PopupRepairBall?.IsShowing} first ball {ui.ChooseFirstBall?.GameObject.ActiveSelf} of {ui.ChooseFirstBall?.AllBalls.Count}");
         foreach (var (name, tab) in new (string, BallsScrollContainer?)[] { ("mine", ui.MyBallsScrollContainer), ("all", ui.AllBallsScrollContainer) })
         {
             if (tab is null) continue;

@@ -36,4 +36,38 @@ public class BallsScreenWindowTests
         var price = image.At(180, 960 - 492);
         Assert.True(price.R > 200 && price.G > 150 && price.B < 100, $"price {price}");
     }
+
+    [Theory]
+    // scene → the log line, a point (x, y from the top) and whether it is the accent yellow or the grass green
+    [InlineData("BallsBuy", "[Balls] popups buy True repair False first ball False", 270, 637, true)]
+    [InlineData("BallsRepair", "[Balls] popups buy False repair True first ball False", 200, 600, false)]
+    [InlineData("BallsFirstBall", "[Balls] popups buy False repair False first ball True of 3", -1, -1, false)]
+    public void The_balls_screen_shows_its_buy_popup_its_repair_now_popup_and_the_first_ball_choice(string scene, string line, int x, int y, bool yellow)
+    {
+        var (result, image) = ScreenImage.Take(scene, TimeSpan.FromSeconds(60), "--scene", scene, "--frames", "200");
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        Assert.Contains(line, result.Stdout + result.Stderr);
+        Assert.NotNull(image);
+        if (x < 0) return;
+        var button = image.At(x, 960 - y);
+        Assert.True(yellow ? button.R > 200 && button.G > 150 && button.B < 100 : button.G > button.R + 40 && button.G > button.B + 20, $"{scene} {button}");
+    }
+
+    [Fact]
+    public void The_performances_screen_shows_both_ratings_over_their_cards_and_a_step_s_buy_popup()
+    {
+        var (result, image) = ScreenImage.Take("Performances", TimeSpan.FromSeconds(60), "--scene", "PerformancesShowcase", "--frames", "200");
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        var log = result.Stdout + result.Stderr;
+        Assert.Contains("[Performances] force '80' cards Card.Force1 9 / 2", log);
+        Assert.Contains("[Performances] precision '60' cards Card.Precision1 1 / 2", log);
+        Assert.NotNull(image);
+        // The force gauge's bar is red.
+        var force = image.At(200, 960 - 244);
+        Assert.True(force.R > 180 && force.G < 120, $"force {force}");
+
+        var (bought, _) = ScreenImage.Take("PerformancesBuy", TimeSpan.FromSeconds(60), "--scene", "PerformancesBuy", "--frames", "200");
+        Assert.True(bought.ExitCode == 0, bought.Stderr);
+        Assert.Contains("[Performances] popup True '+1 force' infos False", bought.Stdout + bought.Stderr);
+    }
 }

@@ -51,7 +51,7 @@ public static class FirstBallChoiceBuilder
         ChooseFirstBallContainer container;
         using (Engine.GameLoop.Require().DeferAwake())
         {
-            var title = Engine.UIFactory.CreateText("TxtTitle", dim.Transform, BallTileTexts.Text(M_TITLE), Quorvel.UIPalette.TitleSize, Quorvel.UIPalette.Accent,
+            var title = Engine.UIFactory.CreateText("TxtTitle", dim.Transform, "", Quorvel.UIPalette.TitleSize, Quorvel.UIPalette.Accent,
                 Engine.TextAnchor.MiddleCenter, new System.Numerics.Vector2(900, 120), Engine.FontStyle.Bold);
             title.RectTransform.AnchoredPosition = new System.Numerics.Vector2(0, 420);
             var row = Engine.UIFactory.CreateRect("Balls", dim.Transform, new System.Numerics.Vector2(1080, 300));
@@ -90,6 +90,8 @@ public static class FirstBallChoiceBuilder
             if (tile.GetComponent<Engine.Image>() is { } image) image.Sprite = Engine.Sprites.Get(Golf.Game.Ball.Looks.BallArt.RegisterBall(balls[i]));
             ((Engine.RectTransform)tile.Transform).AnchoredPosition = new System.Numerics.Vector2(first + i * step, 0);
         }
+        if (container.GameObject.Transform.Children.FirstOrDefault(c => c.GameObject.Name == "TxtTitle")?.GameObject.GetComponent<Engine.Text>() is { } title)
+            title.Value = BallTileTexts.Text(M_TITLE);
         container.GameObject.SetActive(true);
     }
 }

@@ -30,19 +30,20 @@ public static class PerformancesScene
         ui.DiamondBarDisplayer = MoneyBarBuilder.Create(content, "DiamondBar", HomeArt.DIAMOND, MoneyType.SECONDARY, new Vector2(0.5f, 1f), new Vector2(230, -290));
 
         var perfUp = UIFactory.Stretch(UIFactory.CreateRect("PerfUp", content));
-        ui.ForceUpgradeDisplayer = _area(content, "Power", UIPalette.Alert, perfUp, -270f);
-        ui.PrecisionUpgradeDisplayer = _area(content, "Precision", BallRarityElement.M_TRENDY_MEDIUM_COLOR, perfUp, 270f);
-        ui.ForceText = _caption(content, -270f);
-        ui.PrecisionText = _caption(content, 270f);
+        ui.ForceUpgradeDisplayer = _area(content, "Power", UIPalette.Alert, perfUp, 278f);
+        ui.PrecisionUpgradeDisplayer = _area(content, "Precision", BallRarityElement.M_TRENDY_MEDIUM_COLOR, perfUp, -247f);
+        // The areas' captions are their gauges' names.
+        ui.ForceText = ui.ForceUpgradeDisplayer.AbilityDisplayer?.TxtName;
+        ui.PrecisionText = ui.PrecisionUpgradeDisplayer.AbilityDisplayer?.TxtName;
         ui.PerformanceBallDisplayer = _panel(content);
         ui.PopupBuyPerf = ShopPopupsBuilder.CreateBuyPerf(popups);
     }
 
-    private static UpgradeAreaDisplayer _area(RectTransform content, string name, Color colour, Transform perfUp, float x)
+    private static UpgradeAreaDisplayer _area(RectTransform content, string name, Color colour, Transform perfUp, float y)
     {
         var holder = UIFactory.CreateRect(name + "Holder", content, Vector2.Zero);
-        UIFactory.AnchorAt(holder, new Vector2(0.5f, 0.5f), new Vector2(x, 120f), Vector2.Zero);
-        holder.LocalScale = new Vector3(0.82f, 0.82f, 1f);
+        UIFactory.AnchorAt(holder, new Vector2(0.5f, 0.5f), new Vector2(0f, y), Vector2.Zero);
+        holder.LocalScale = new Vector3(0.75f, 0.75f, 1f);
         var area = UpgradeWidgetsBuilder.CreateUpgradeArea(holder, name, colour, perfUp, null);
         if (area.AbilityDisplayer is { } gauge)
         {
@@ -53,13 +54,6 @@ public static class PerformancesScene
             gain.GameObject.SetActive(false);
         }
         return area;
-    }
-
-    private static Text _caption(RectTransform content, float x)
-    {
-        var text = UIFactory.CreateText("Caption", content, "", UIPalette.BodySize, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(480, 70), FontStyle.Bold);
-        UIFactory.AnchorAt(text.RectTransform, new Vector2(0.5f, 1f), new Vector2(x, -400f), new Vector2(480, 70));
-        return text;
     }
 
     private static PerformanceBallDisplayer _panel(RectTransform content)
