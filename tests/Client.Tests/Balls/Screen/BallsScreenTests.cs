@@ -112,3 +112,36 @@ public sealed class BallsScreenTests : IDisposable
         Assert.False(KLUI.IsScreenBlocked);
     }
 }
+
+/// <summary>The get-a-ball-with-cards button, a widget no screen places yet.</summary>
+public sealed class BallsToolUpdateTests : IDisposable
+{
+    private readonly WidgetFixture m_f = new();
+
+    public void Dispose() => m_f.Dispose();
+
+    [Theory]
+    [InlineData(0, "classic ball")]
+    [InlineData(4, " ball")]      // beyond legend the tag goes
+    public void The_button_is_titled_by_the_card_s_category_and_a_press_asks_once_and_stops_its_effects(int typeValue, string title)
+    {
+        var rt = UIFactory.CreateRect("Tool", m_f.Canvas.Transform, new System.Numerics.Vector2(300, 120));
+        BallsToolUpdate tool;
+        using (GameLoop.Require().DeferAwake())
+        {
+            var button = rt.GameObject.AddComponent<Button>();
+            tool = rt.GameObject.AddComponent<BallsToolUpdate>();
+            tool.BtnGetBall = button;
+            tool.TxtBtn = UIFactory.CreateText("TxtBtn", rt, "", 30, Color.White, TextAnchor.MiddleCenter);
+            tool.Effect = UIFactory.CreateRect("Effect", rt).GameObject;
+        }
+        m_f.Frame();
+        tool.SetCard(new Card { Key = "Card.BallX", Type = (int)CardType.BALL, TypeValue = typeValue });
+        Assert.Equal(title, tool.TxtBtn!.Value);
+        int asked = 0;
+        tool.SignalOnGetByCards += () => asked++;
+        tool.ActiveBtn(true);
+        tool.BtnGetBall!.OnClick.Invoke();
+        Assert.Equal((1, false), (asked, tool.Effect!.ActiveSelf));
+    }
+}
