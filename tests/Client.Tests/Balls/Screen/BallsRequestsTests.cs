@@ -27,7 +27,11 @@ public sealed class BallsRequestsTests : IDisposable
         m_app.Me.AllBalls!.Repair = new PlayerAllBallsRepair { Slots = [new PlayerAllBallsRepairSlot { BallKey = "Ball.Mint", StartTS = 0 }] };
     }
 
-    public void Dispose() => m_app.Dispose();
+    public void Dispose()
+    {
+        StateBalls.BallTrialDetails = _ => null;
+        m_app.Dispose();
+    }
 
     private StateBalls State => m_app.FSM.GetState<StateBalls>()!;
 
@@ -153,5 +157,27 @@ public sealed class BallsRequestsTests : IDisposable
         Assert.True(ui.PopupCardInfos!.IsShowing);
         Assert.Equal("3 / 5", ui.PopupCardInfos.TxtCount!.Value);
         Assert.Empty(m_app.Sent(USE_CARDS));
+    }
+
+    [Theory]
+    // entered with a game type, a repair just finished → the all-balls tab, at magic
+    [InlineData(false, false, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public void A_magic_trial_opens_all_balls_at_magic_unless_an_argument_or_a_finished_repair_says_otherwise(bool withGameType, bool repairDone, bool atMagic)
+    {
+        var tag = Constants.BALLS_SCREEN_BALL_TRIAL_TAGS[1];
+        m_app.Me.Tags.AddTag(tag, true);
+        StateBalls.BallTrialDetails = t => t == tag ? new PersonalPromoBallTrialDetails(BallCategory.MAGIC, null) : null;
+        // Mint, 5 of 20 uses, has been in its slot long enough to be whole again, or has just gone in.
+        m_app.Me.AllBalls!.Repair!.Slots![0]!.StartTS = repairDone ? 0 : AccountServices.NowUtcMs;
+        m_app.FSM.ChangeState(StateNames.STATE_BALLS, withGameType ? GameType.ZENITH : null);
+        Assert.True(m_app.PumpUntil(() => m_app.State == StateNames.STATE_BALLS && State.UI is not null));
+        var ui = State.UI!;
+        m_app.Frames(2);
+        Assert.Equal(!atMagic, ui.IsMyBallsShown);
+        if (atMagic) Assert.Equal(BallCategory.MAGIC, ui.AllBallsScrollContainer!.PendingCategory);
+        // The mark shows on the all-balls tab whenever it is not the one shown.
+        Assert.Equal(!atMagic, ui.ToggleAllBalls!.IcnNewEvent!.ActiveSelf);
     }
 }

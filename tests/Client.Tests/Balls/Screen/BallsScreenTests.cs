@@ -111,6 +111,33 @@ public sealed class BallsScreenTests : IDisposable
         Assert.Empty(store.Tiles);
         Assert.False(KLUI.IsScreenBlocked);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_current_ball_shows_at_once_at_the_top_and_after_the_scroll_up_when_scrolled_down(bool scrolledDown)
+    {
+        var mine = m_ui.MyBallsScrollContainer!;
+        mine.SetAllBallsIGP([P("Ball.A"), P("Ball.B"), P("Ball.C")]);
+        LocalPlayer.Current!.AllBalls!.Balls = new() { ["A"] = 20, ["B"] = 20, ["C"] = 20 };
+        m_ui.GoToBallCateg(BallCategory.NONE, false);
+        m_f.Frames(30);
+        var card = mine.AllBallsDisplayers.OfType<PlayerUsedBallsContainer>().Single().BallSelectedDisplayer!;
+        Assert.Equal("Ball.A", card.BallKey);
+        if (scrolledDown)
+        {
+            // A long list, scrolled to its bottom.
+            Quorvel.RectTransformUtil.SetHeight(mine.GlobalContainer!, 6000f);
+            mine.ScrollRect!.VerticalNormalizedPosition = 0f;
+        }
+        int shown = 0;
+        mine.SignalOnAnimBoughtFinished += () => shown++;
+        mine.RefreshSelectedBall(Viz.LocalDB!.Get<CBall>("Ball.B")!, false);
+        Assert.Equal(scrolledDown ? "Ball.A" : "Ball.B", card.BallKey);
+        if (!scrolledDown) return;
+        m_f.Frames(11);                         // about 0.53 s up, then the change
+        Assert.Equal(("Ball.B", 1, 1f), (card.BallKey, shown, mine.ScrollRect!.VerticalNormalizedPosition));
+    }
 }
 
 /// <summary>The get-a-ball-with-cards button, a widget no screen places yet.</summary>

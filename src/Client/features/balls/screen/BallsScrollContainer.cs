@@ -31,6 +31,17 @@ public class BallsScrollContainer : Component
     public bool IsScrolling => m_scrollPositionEnd >= 0f;
     public float VerticalPosition => ScrollRect?.VerticalNormalizedPosition ?? 1f;
 
+    /// <summary>At its top, or too short to scroll at all.</summary>
+    public bool IsAtTop
+    {
+        get
+        {
+            if (ScrollRect?.Content is not { } content) return true;
+            var view = ScrollRect.Viewport ?? (RectTransform)ScrollRect.Transform;
+            return content.Size.Y <= view.Size.Y || ScrollRect.VerticalNormalizedPosition >= 1f;
+        }
+    }
+
     public virtual void Show()
     {
         if (m_hasBeenInited) GameObject.SetActive(true);

@@ -113,12 +113,10 @@ public sealed class MyBallsScrollContainer : BallsScrollContainer
         _startScroll(1f);
     }
 
-    private bool _atTop => ScrollRect is null || ScrollRect.VerticalNormalizedPosition >= 1f;
-
     /// <summary>Shows the ball in the current-ball tile, after a scroll to the top when the list is scrolled down.</summary>
     public void RefreshSelectedBall(CBall ball, bool shouldShowBallBoughtAnim)
     {
-        if (_atTop)
+        if (IsAtTop)
         {
             _showSelected(ball, shouldShowBallBoughtAnim);
             return;
@@ -130,7 +128,7 @@ public sealed class MyBallsScrollContainer : BallsScrollContainer
 
     public void RefreshRepairedBall()
     {
-        if (!m_tryToRepair || _atTop)
+        if (!m_tryToRepair || IsAtTop)
         {
             _refreshRepairs();
             return;
