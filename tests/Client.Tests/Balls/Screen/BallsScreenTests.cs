@@ -62,6 +62,20 @@ public sealed class BallsScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_first_ball_the_shop_does_not_sell_still_shows_and_the_screen_is_freed()
+    {
+        // The ball in use has no product: the owned list is empty.
+        m_ui.MyBallsScrollContainer!.SetAllBallsIGP([]);
+        m_ui.GoToBallCateg(BallCategory.NONE, false);
+        Assert.True(KLUI.IsScreenBlocked);
+        m_f.Frames(25);
+        Assert.False(KLUI.IsScreenBlocked);
+        var used = m_ui.MyBallsScrollContainer.AllBallsDisplayers.OfType<PlayerUsedBallsContainer>().Single();
+        Assert.True(used.GameObject.ActiveSelf);
+        Assert.Equal("Ball.A", used.BallSelectedDisplayer!.BallKey);
+    }
+
+    [Fact]
     public void EnableUI_turns_back_toggles_and_the_screen_block_off_and_on()
     {
         m_ui.EnableUI(false);

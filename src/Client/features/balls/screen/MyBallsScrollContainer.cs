@@ -81,6 +81,8 @@ public sealed class MyBallsScrollContainer : BallsScrollContainer
             section.GameObject.SetActive(true);
         }
         GameObject.SetActive(true);
+        // Laid out once now: a tab whose sections all stay hidden never reports a size, yet must free the screen.
+        _containerSizeUpdate();
     }
 
     private void _hookUsed(PlayerUsedBallsContainer used)

@@ -45,6 +45,18 @@ public sealed class PlayerUsedBallsContainer : BaseBallsDisplayer
         base.Start();
     }
 
+    /// <summary>Shown while the player has a ball in use, even one the shop does not sell (the first ball).</summary>
+    public override void Init()
+    {
+        if (m_ballsIGP.Count > 0 || LocalPlayer.Current?.PlayerBall is null)
+        {
+            base.Init();
+            return;
+        }
+        GameObject.SetActive(true);
+        if (!m_isProductsInited) _initProductsDisplayer();
+    }
+
     protected override void _initProductsDisplayer()
     {
         base._initProductsDisplayer();
