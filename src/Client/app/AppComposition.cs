@@ -121,6 +121,7 @@ public static class AppComposition
         BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
         BoosterRules.Install();
         StateBoosters.Purchases = () => main.Trellis?.Purchase;
+        Features.Balls.StateBalls.Api = () => main.Trellis;
 
         OfflineReferee.SaveSoloRun = game => SoloChallengeHelper.SaveSoloChallengeGame(game, null, 0);
         StateHandleOfflineEndGame.Api = () => main.Trellis;

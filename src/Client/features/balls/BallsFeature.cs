@@ -11,6 +11,5 @@ public static class BallsFeature
         PlayerPart = _ => new PlayerBallsPart(),
         States = () => [new StateBalls(), new StatePerformances()],
         Scenes = [(SceneNames.SCENE_BALLS, BallsScene.Build), (SceneNames.SCENE_PERFORMANCES, PerformancesScene.Build)],
-        Compose = main => StateBalls.Api = () => main.Trellis,
     };
 }
