@@ -54,7 +54,7 @@ public class HomeWindowTests
             Xdo.Click(window, 64, 787);     // My ball
             Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Main] state Home -> Balls"), 10), live.Out);
             Thread.Sleep(3000);             // the lists are laid out and the screen unblocked
-            Xdo.Click(window, 40, 42);      // Back
+            Xdo.Click(window, 70, 72);      // Back
             Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Main] state Balls -> Home"), 10), live.Out);
             Thread.Sleep(1500);
 
