@@ -49,6 +49,7 @@ internal static class AppBoot
             BallWidgetsScene.Register(scenes);
             BallsScreenShowcase.Register(scenes);
             PerformancesShowcase.Register(scenes);
+            TestVideoScene.Register(scenes);
         }, options.Scene);
         Log.Info($"[Desktop] started; data folder {Device.DataPath}, language {Device.Language}");
         return localServer;

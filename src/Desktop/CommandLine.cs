@@ -32,7 +32,7 @@ public sealed record CommandLine
         "  --scene NAME           start with this scene: UiTest, UiTestScripted, Aim, Match, TieBreak, AIAim, OfflinePopup, AIEndPopup, EndPopups,\n" +
         "                         Avatars, Lobby, MatchChat, Spectator, BallWidgets, BallsMine, BallsAll, BallsBuy,\n" +
         "                         BallsRepair, BallsFirstBall, PerformancesShowcase, PerformancesBuy, AvatarEditor, BoostersShowcase, BoosterMenuShowcase, UiSocial,\n" +
-        "                         UiSocialSwitch, Courses (window tests), Playfield, WidgetsLists (lists and scrollers; WidgetsListsScripted drives them)\n" +
+        "                         UiSocialSwitch, Courses, TestVideo (window tests), Playfield, WidgetsLists (lists and scrollers; WidgetsListsScripted drives them)\n" +
         "  --level NAME           the level the Playfield, Aim and Match scenes show (default Level209)\n" +
         "  --play COURSE_KEY      play this course once at home (e.g. Course.Course2)\n" +
         "  --seed N               seed the shared random generator\n" +

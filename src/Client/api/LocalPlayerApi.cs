@@ -8,7 +8,7 @@ namespace Golf.Api;
 /// The area connections' way to the local player's own record: his primary balance, statistics,
 /// win streaks, tags and the resync or spectated match. Nothing happens without a local player.
 /// </summary>
-public sealed class LocalPlayerApi : IMoneyBalances, IPlayerStatistics, ISpectating
+public sealed class LocalPlayerApi(Action<int>? setBonusVideoFlags = null) : IMoneyBalances, IPlayerStatistics, ISpectating
 {
     private static Player? P => LocalPlayer.Current;
 
@@ -43,8 +43,8 @@ public sealed class LocalPlayerApi : IMoneyBalances, IPlayerStatistics, ISpectat
         if (twoVTwo != -1) player.WinStreak2v2 = twoVTwo;
     }
 
-    // The video bonus is not in the client yet: nothing of the player keeps its flags.
-    public void SetBonusVideoFlags(int flags) { }
+    /// <summary>The video flags live in the player's bonus record, which the bonuses feature owns.</summary>
+    public void SetBonusVideoFlags(int flags) => setBonusVideoFlags?.Invoke(flags);
 
     public void SetEloLimits(object eloLimits)
     {

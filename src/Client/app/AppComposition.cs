@@ -64,7 +64,10 @@ public static class AppComposition
     public static void Compose(Main main)
     {
         var app = new MainApi(main);
-        var player = new LocalPlayerApi();
+        var player = new LocalPlayerApi(flags =>
+        {
+            if (LocalPlayer.Current?.Bonus is { } bonus) bonus.VideoFlags = flags;
+        });
         Chat = new ChatInbox();
         Tournaments = new TournamentRooms();
         Host = new ApiHost
@@ -122,6 +125,8 @@ public static class AppComposition
         BoosterRules.Install();
         StateBoosters.Purchases = () => main.Trellis?.Purchase;
         Features.Balls.StateBalls.Api = () => main.Trellis;
+        Features.Ads.StateAds.Host = new MainAdsHost(main);
+        Features.Balls.BallRepairSlotDisplayer.RepairVideoGainHours = Features.Ads.RepairVideoOffer.GainHours;
 
         OfflineReferee.SaveSoloRun = game => SoloChallengeHelper.SaveSoloChallengeGame(game, null, 0);
         StateHandleOfflineEndGame.Api = () => main.Trellis;
@@ -164,6 +169,9 @@ public static class AppComposition
         StateHome.SendHasSeenResults = null;
         StateBoosters.Purchases = () => null;
         Features.Balls.StateBalls.Api = () => null;
+        Features.Ads.StateAds.Host = null;
+        Features.Balls.BallRepairSlotDisplayer.RepairVideoGainHours = () => null;
+        Features.Energy.EnergyFeature.Manager = () => null;
         Host = null;
         Chat = null;
         Tournaments = null;

@@ -31,6 +31,8 @@ public static class AppFeatures
         new("Store") { PlayerPart = _ => new PlayerStorePart() },
         new("Cards") { PlayerPart = _ => new PlayerCardsPart() },
         BoostersFeature.Registration,
+        Features.Ads.AdsFeature.Registration,
+        new("Energy") { Compose = main => Features.Energy.EnergyFeature.Manager = () => main.EnergyManager },
         new("Friends")
         {
             PlayerPart = _ => new PlayerFriendsPart(),

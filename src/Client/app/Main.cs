@@ -45,16 +45,34 @@ public sealed class Main : Component
     public AppLifecycle? Lifecycle { get; private set; }
 
     private Features.Settings.SettingsManager? m_settings;
+    private Features.Energy.EnergyManager? m_energyManager;
     private Features.Notifications.DesktopNotificationService? m_desktopNotifications;
 
     /// <summary>The player's settings, made from the save on first use and kept for the run.</summary>
     public Features.Settings.SettingsManager SettingsManager => m_settings ??= new Features.Settings.SettingsManager();
+
+    /// <summary>The energy refills, made on first use and kept for the run.</summary>
+    public Features.Energy.EnergyManager EnergyManager => m_energyManager ??= new Features.Energy.EnergyManager(() => Trellis?.Purchase, () => Trellis?.Cards);
 
     /// <summary>The local notifications, made before the first state change.</summary>
     public Features.Notifications.NotificationManager? NotificationManager { get; private set; }
 
     /// <summary>The desktop's notification service (what is pending), for the log and the tests.</summary>
     public Features.Notifications.DesktopNotificationService? DesktopNotifications => m_desktopNotifications;
+
+    /// <summary>The ad controller, made once by "Init" (<see cref="CreateAdsController"/>).</summary>
+    public Features.Ads.AdsController? AdsController { get; private set; }
+
+    /// <summary>Makes the ad controller once: the test SDK with the "testAds" setting, else none (no ads on a desktop).</summary>
+    public void CreateAdsController()
+    {
+        if (AdsController) return;
+        Features.Ads.IAdsSdk? sdk = GameSettings.Current.TestAds ? new Features.Ads.TestAdsSdk() : null;
+        AdsController = Features.Ads.AdsController.Instance is { } existing && existing
+            ? existing
+            : Features.Ads.AdsController.Create(sdk, Viz.Native?.Device.GetSystemMemoryMB() ?? 0);
+        Engine.Log.Info("[Main] ads " + (AdsController.CanShowAds ? "on (test video)" : "off"));
+    }
 
     /// <summary>The connection-health watch of network matches.</summary>
     public Game.Health.GameHealth? GameHealth { get; private set; }
@@ -172,6 +190,7 @@ public sealed class Main : Component
         GameHealth?.Destroy();
         NotificationManager?.Destroy();
         m_settings?.Destroy();
+        m_energyManager?.Destroy();
         StopAllRoutines();
         if (ReferenceEquals(m_instance, this)) m_instance = null;
         Player = null;
@@ -183,7 +202,11 @@ public sealed class Main : Component
         NotificationManager = null;
         m_desktopNotifications = null;
         m_settings = null;
+        m_energyManager = null;
         Lifecycle = null;
+        // The controller outlives scenes, not the app: a new app sets up its own.
+        if (AdsController) Destroy(AdsController!.GameObject);
+        AdsController = null;
         MainSounds = null;
     }
 

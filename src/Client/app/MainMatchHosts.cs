@@ -80,7 +80,7 @@ public sealed class MainPlayerMatchHost(Main main) : IPlayerMatchHost
 
     public void SetEndMatchWasSpectating()
     {
-        if (Viz.FSM?.GetState<Features.Boosters.StateCheckAds>() is { } ads) ads.WasSpectator = true;
+        if (Viz.FSM?.GetState<Features.Ads.StateCheckAds>() is { } ads) ads.WasSpectator = true;
         if (Viz.FSM?.GetState<StateEndGame>() is { } endGame) endGame.EndGameParams = new EndGameParams { WasSpectating = true };
     }
 

@@ -25,6 +25,8 @@ public static class KLUI
     public const float M_HIDE_CLEAR_UI_DELAY_S = 0.5f;
 
     private static bool m_isScreenBlocked;
+    private static bool m_isPlainBlock;
+    private static readonly List<object> m_blockOwners = [];
     private static RoutineHandle? m_hideClearUIRoutine;
     private static SceneController? m_hookedScenes;
     private static SceneSystem? m_hookedBuilds;
@@ -68,16 +70,44 @@ public static class KLUI
     /// <summary>Whether the cover's delayed hide is pending.</summary>
     public static bool IsClearUIHidePending => m_hideClearUIRoutine is { IsRunning: true };
 
+    /// <summary>
+    /// The app-wide input block. Setting it is the screens' plain block; false lifts every block,
+    /// the owned ones too (a screen starting afresh).
+    /// </summary>
     public static bool IsScreenBlocked
     {
         get => m_isScreenBlocked;
         set
         {
-            if (value == m_isScreenBlocked) return;
-            m_isScreenBlocked = value;
-            if (CurrController) CurrController!.ManageRaycasts(!value);
-            if (Persistent) Persistent!.ManageRaycasts(!value);
+            if (!value) m_blockOwners.Clear();
+            m_isPlainBlock = value;
+            _applyBlock();
         }
+    }
+
+    /// <summary>Blocks the screen for <paramref name="owner"/> until that owner lifts it.</summary>
+    public static void BlockScreen(object owner)
+    {
+        if (!m_blockOwners.Contains(owner)) m_blockOwners.Add(owner);
+        _applyBlock();
+    }
+
+    /// <summary>Lifts the block <paramref name="owner"/> set; the others' blocks stay.</summary>
+    public static void UnblockScreen(object owner)
+    {
+        if (m_blockOwners.Remove(owner)) _applyBlock();
+    }
+
+    /// <summary>Whether <paramref name="owner"/> holds a block.</summary>
+    public static bool IsBlockedBy(object owner) => m_blockOwners.Contains(owner);
+
+    private static void _applyBlock()
+    {
+        bool value = m_isPlainBlock || m_blockOwners.Count > 0;
+        if (value == m_isScreenBlocked) return;
+        m_isScreenBlocked = value;
+        if (CurrController) CurrController!.ManageRaycasts(!value);
+        if (Persistent) Persistent!.ManageRaycasts(!value);
     }
 
     /// <summary>The in-match menu of the current screen: only the match screen and the tournament room have one.</summary>
@@ -240,7 +270,8 @@ public static class KLUI
         CurrController = null;
         PlayGameObjs = null;
         CreatePlayGameObjs = () => null;
-        m_isScreenBlocked = false;
+        m_isScreenBlocked = m_isPlainBlock = false;
+        m_blockOwners.Clear();
         IsPortrait = IsBigFormat = IsBigPhoneFormat = false;
         CanvasScalerMatch = 0f;
         TargetFrameRate = 30;

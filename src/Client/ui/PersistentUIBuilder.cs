@@ -23,6 +23,13 @@ public static class PersistentUIBuilder
         return persistent;
     }
 
+    /// <summary>The app's persistent UI, made on first use.</summary>
+    public static PersistentUI Ensure()
+    {
+        if (!KLUI.Persistent) KLUI.Persistent = Create();
+        return KLUI.Persistent!;
+    }
+
     /// <summary>The cover shown while one screen gives way to the next: the page colour with a spinner.</summary>
     public static GameObject CreateCover()
     {

@@ -79,6 +79,8 @@ public sealed class CompositionTests
             ("StateBoosters.Purchases is the facade's purchase area", Golf.Features.Boosters.StateBoosters.Purchases() is { } purchases
                 && ReferenceEquals(purchases, Main.instance.Trellis?.Purchase)),
             ("StateBalls.Api is the facade", ReferenceEquals(Golf.Features.Balls.StateBalls.Api(), Main.instance.Trellis)),
+            ("EnergyFeature.Manager is the app's energy manager", Golf.Features.Energy.EnergyFeature.Manager() is { } energy
+                && ReferenceEquals(energy, Main.instance.EnergyManager)),
             ("StartupServices.Dialog is the window's", StartupServices.Dialog is Golf.Features.Friends.WindowYesNoDialog),
             ("the desktop's social network and platform", StartupServices.Social is DesktopSocialNetwork && StartupServices.PlatformSocial is DesktopPlatformSocial),
             ("PlayerFriends.Area is the facade's friends area", Golf.Features.Friends.PlayerFriends.Area() is { } friends && ReferenceEquals(friends, Main.instance.Trellis?.Friend)),
@@ -89,9 +91,22 @@ public sealed class CompositionTests
             ("StateCreateAvatar.Api is the app's facade", Golf.Features.Profile.StateCreateAvatar.Api() is not null),
             ("StateProfile.Api and SetAppCountry", Golf.Features.Profile.StateProfile.Api() is not null && Golf.Features.Profile.StateProfile.SetAppCountry is not null),
             ("PlaybackServices.Host enters replays through the game area", Golf.Game.Match.Replay.PlaybackServices.Host is Golf.Features.Replay.PlaybackHost),
+            ("Main.AdsController, made by Init, the desktop's without ads", Main.instance.AdsController is { CanShowAds: false, Sdk: null } ads
+                && ReferenceEquals(ads, Golf.Features.Ads.AdsController.Instance)),
+            ("StateAds.Host reaches the facade's reconnection helper", Golf.Features.Ads.StateAds.Host?.DisconnectHelper is { } helper
+                && ReferenceEquals(helper, Main.instance.Trellis?.DisconnectHelper)),
+            ("the repair video's gain asks the ads", Golf.Features.Balls.BallRepairSlotDisplayer.RepairVideoGainHours.Method.DeclaringType == typeof(Golf.Features.Ads.RepairVideoOffer)),
+            ("the finished match's video flags reach the bonus record", VideoFlagsReachTheBonus(host, player)),
         ];
 
         Assert.Empty(placeholders.Concat(table.Where(r => !r.Real).Select(r => r.Seam)));
+    }
+
+    private static bool VideoFlagsReachTheBonus(ApiHost host, Player player)
+    {
+        var bonus = player.Part<Golf.Features.Bonuses.PlayerBonusesPart>()!.Bonus ??= new PlayerBonus();
+        host.Statistics.SetBonusVideoFlags(12);
+        return bonus.VideoFlags == 12;
     }
 
     private static bool HasTagSeen(Player player)

@@ -10,7 +10,7 @@ public sealed class EnergyWindowTests
 {
     private const string GetGameData = "com.quorvel.zenith.server.event.connect.GetGameData";
 
-    private static FakeGameServer GameServer()
+    private static FakeGameServer GameServer(int energyCards = 0)
     {
         var server = new FakeGameServer();
         server.On("Auth", (c, _) =>
@@ -21,6 +21,8 @@ public sealed class EnergyWindowTests
                 ["class"] = "com.quorvel.zenith.server.model.user.Player", ["key"] = "User.player1", ["golfNickname"] = "Putter", ["golfUID"] = 4242,
                 ["money"] = new JsonArray(1250, 40, 3), ["isRealUser"] = true,
             };
+            if (energyCards > 0)
+                ((JsonObject)session["user"]!)["gameData"] = new JsonObject { ["playerCards"] = new JsonObject { ["cards"] = new JsonObject { ["Energy1"] = energyCards } } };
             c.Send("Auth", session);
         });
         server.On(GetGameData, (c, env) => c.Send(GetGameData,
@@ -88,5 +90,75 @@ public sealed class EnergyWindowTests
             Assert.True(gauge.R > 180 && gauge.G > 110 && gauge.B < 100, $"full gauge {gauge}");
             Assert.True(bolt.R > 200 && bolt.B < 100, $"yellow bolt {bolt}");
         }
+    }
+
+    private const string Purchase = "com.quorvel.zenith.server.event.purchase.PurchaseInGameItem";
+
+    /// <summary>
+    /// The popup opened from the "+" at energy 0: its diamonds row (screenshot), that row bought as well
+    /// (screenshot of the refilled home), or, with five energy cards, the cards row alone (screenshot).
+    /// </summary>
+    [Theory]
+    [InlineData("diamonds")]
+    [InlineData("buy")]
+    [InlineData("cards")]
+    public void The_plus_opens_the_popup_whose_diamonds_row_refills_against_the_server(string mode)
+    {
+        if (!Xdo.Available)
+        {
+            Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
+            return;
+        }
+        bool buy = mode == "buy", cards = mode == "cards";
+        using var server = GameServer(cards ? 5 : 0);
+        server.On(Purchase, (c, env) => c.Send(Purchase, new JsonObject
+        {
+            ["class"] = "com.quorvel.zenith.server.event.purchase.dto.PurchaseInGameItemRetDTO",
+            ["inGameProductKey"] = "InGameProduct.EnergyRefill", ["productAmount"] = 1, ["energy"] = 5,
+            ["money"] = new JsonArray("java.util.ArrayList", new JsonArray(-1, 30, -1)),
+        }, requestUID: (string?)env["requestUID"]));
+        var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
+        Directory.CreateDirectory(dir);
+        var file = Path.Combine(dir, buy ? "EnergyRefilled.png" : cards ? "PopupNoMoreEnergyCards.png" : "PopupNoMoreEnergy.png");
+        var data = Path.Combine(Path.GetTempPath(), $"golf-energy-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(data);
+        File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"), Save(0));
+        try
+        {
+            using var live = new AppProcess.Live("--server", $"127.0.0.1:{server.Port}", "--data-dir", data, "--frames", "1500", "--screenshot", file);
+            var plus = System.Text.RegularExpressions.Regex.Match("", "x");
+            Assert.True(Xdo.WaitFor(() => (plus = System.Text.RegularExpressions.Regex.Match(live.Out, @"\[BtnEnergy\] energy 0 of 5.* plus (\d+) (\d+) (\d+) (\d+)")).Success, 60), live.Out);
+            string window = Xdo.FocusWindowOf(live.Process);
+            Assert.True(window.Length > 0, "no window");
+            Thread.Sleep(1500);
+            int[] p = [.. plus.Groups.Cast<System.Text.RegularExpressions.Group>().Skip(1).Select(g => int.Parse(g.Value, System.Globalization.CultureInfo.InvariantCulture))];
+            // Corners count up from the bottom; the window counts down from the top (960 high).
+            Xdo.Click(window, (p[0] + p[2]) / 2, 960 - (p[1] + p[3]) / 2);
+            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[PopupNoMoreEnergy] for 5 energy: " + (cards ? "cards +5" : "diamonds +5 for 10 SECONDARY")), 15), live.Out);
+            Thread.Sleep(1500);
+            if (buy)
+            {
+                // The diamonds row's button: the one row under the title (the panel fits it, centred), on its right.
+                Xdo.Click(window, 388, 510);
+                Assert.True(Xdo.WaitFor(() => live.Out.Contains("[BtnEnergy] popup closed: play"), 15), live.Out);
+                Assert.Contains("[BtnEnergy] energy 5 of 5", live.Out);
+                Assert.Equal(1, server.Count(Purchase));
+            }
+            Assert.True(live.Process.WaitForExit(120_000), "the app did not end:\n" + live.Out);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+        (int R, int G, int B) At(int x, int y)
+        {
+            var i = (y * image.Width + x) * 4;
+            return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+        }
+        // The row's yellow button right of its label, or, once refilled and closed, the home behind (no popup).
+        var button = At(460, cards ? 530 : 510);
+        if (!buy) Assert.True(button.R > 200 && button.G > 150 && button.B < 100, $"refill button {button}");
+        else Assert.False(button.R > 200 && button.G > 150 && button.B < 100, $"popup still up {button}");
     }
 }

@@ -3,13 +3,13 @@ using Quorvel;
 
 namespace Golf.Features.Boosters;
 
-/// <summary>The boosters: the player's owned boosters, the booster screen, the rules active boosters put on every ball, "CheckAds".</summary>
+/// <summary>The boosters: the player's owned boosters, the booster screen, the rules active boosters put on every ball.</summary>
 public static class BoostersFeature
 {
     public static readonly FeatureRegistration Registration = new("Boosters")
     {
         PlayerPart = player => new PlayerBoostersPart(player),
-        States = () => [new StateCheckAds(), new StateBoosters()],
+        States = () => [new StateBoosters()],
         Scenes = [(SceneNames.SCENE_BOOSTERS, BoostersScene.Build)],
     };
 }

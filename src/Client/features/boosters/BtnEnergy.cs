@@ -1,20 +1,39 @@
 using Engine;
 using Golf.Account;
 using Golf.Features.Bonuses;
+using Golf.Features.Energy;
 using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Features.Boosters;
 
+public delegate void SignalOnPlayerWantToPlayHandler(bool playWithoutEnergy);
+
 /// <summary>
 /// The energy widget at the top of a screen: the balance as a number and a gauge, the time to the next
 /// energy or, while an unlimited-energy bonus runs, the time the bonus has left. A gain lights the
-/// gauge's effect until its animation ends. It lifts only the screen block it set itself.
+/// gauge's effect until its animation ends. With no energy its "+" opens the no-more-energy popup; a
+/// screen's play button opens it with Play (<see cref="ShowPopupNoMoreEnergyWithBtnPlay"/>). The
+/// player's choice there is reported once the popup has hidden. On a money change it lifts only the
+/// block its popup's refills set, not another part's.
 /// </summary>
-public sealed class BtnEnergy : Component
+public sealed partial class BtnEnergy : Component
 {
     /// <summary>The timed bonus that makes energy unlimited.</summary>
     public const int M_UNLIMITED_ENERGY_BONUS = 1;
+
+    public event SignalOnHiddenHandler? SignalOnShouldOpenPopupGift;
+    /// <summary>After the popup hid: the player wants to play; true when short of energy.</summary>
+    public event SignalOnPlayerWantToPlayHandler? SignalOnPlayerWantToPlay;
+    /// <summary>After the popup hid without a play choice (also after a video or gift choice).</summary>
+    public event SignalOnHiddenHandler? SignalOnGameCancelled;
+    /// <summary>After the popup hid: the player chose the energy video.</summary>
+    public event SignalOnHiddenHandler? SignalOnPlayerWatchAds;
+
+    /// <summary>The get-energy "+".</summary>
+    public Button? Btn;
+    public GameObject? BtnGameObject;
+    public PopupNoMoreEnergy? PopupNoMoreEnergy;
 
     public Image? IcnEnergy, IcnEnergyUnlimited;
     public Text? TxtMaxEnergy, TxtCurrentEnergy, TxtEnergyTimer;
@@ -29,6 +48,16 @@ public sealed class BtnEnergy : Component
     private long m_previousEnergy = 10000;
     private bool m_hasTimedBonusTime;
     private float m_timePassed;
+    private bool m_playWithoutEnergy, m_playerWantToPlay, m_playerWantWatchAds;
+    private GameType m_gameTypeSelected = GameType.UNKNOWN;
+
+    /// <summary>The game type the energy is asked for; the popup gets it when it opens.</summary>
+    public GameType GameTypeSelected
+    {
+        set => m_gameTypeSelected = value;
+    }
+
+    public bool IsPopupOpen => PopupNoMoreEnergy is not null && PopupNoMoreEnergy && PopupNoMoreEnergy.GameObject.ActiveSelf;
 
     public bool HasZeroEnergy => m_hasZeroEnergy;
     public bool IsShowingUnlimited => m_hasTimedBonusTime;
@@ -36,6 +65,9 @@ public sealed class BtnEnergy : Component
 
     protected override void Start()
     {
+        // Bound at start: the builder sets the button after the widget was added.
+        Btn?.OnClick.RemoveAllListeners();
+        Btn?.OnClick.AddListener(_onClickGetEnergy);
         if (LocalPlayer.Current is { } player)
         {
             m_player = player;
@@ -70,6 +102,7 @@ public sealed class BtnEnergy : Component
         {
             _show(IcnEnergy, false);
             _show(IcnEnergyUnlimited, true);
+            _showGetEnergy(false);
             _setFill(SpriteUnlimitedJauge);
             m_currentTime = bonus;
             _setTimer(_bonusText(m_currentTime));
@@ -84,6 +117,7 @@ public sealed class BtnEnergy : Component
         if (energy == -1) energy = player.GetMoneyBalance(MoneyType.ENERGY);
         int max = MaxEnergy;
         m_hasZeroEnergy = energy == 0;
+        _showGetEnergy(m_hasZeroEnergy);
         if (IcnEnergy is not null) IcnEnergy.Sprite = m_hasZeroEnergy ? SpriteHasNoEnergy : SpriteHasEnergy;
         _show(IcnEnergy, true);
         _show(IcnEnergyUnlimited, false);
@@ -112,7 +146,8 @@ public sealed class BtnEnergy : Component
         }
         m_previousEnergy = energy;
         Log.Info("[BtnEnergy] energy " + energy + " of " + max + ", timer '" + (TxtEnergyTimer is { GameObject.ActiveSelf: true } ? TxtEnergyTimer.Value : "") + "'" +
-                 (PcBarDisplayer is not null ? " gauge " + _corners(PcBarDisplayer.GameObject) : "") + (IcnEnergy is not null ? " bolt " + _corners(IcnEnergy.GameObject) : ""));
+                 (PcBarDisplayer is not null ? " gauge " + _corners(PcBarDisplayer.GameObject) : "") + (IcnEnergy is not null ? " bolt " + _corners(IcnEnergy.GameObject) : "") +
+                 (BtnGameObject is { ActiveSelf: true } plus ? " plus " + _corners(plus) : ""));
     }
 
     protected override void Update()
@@ -168,8 +203,15 @@ public sealed class BtnEnergy : Component
         if (graphic is not null && graphic) graphic.GameObject.SetActive(show);
     }
 
+    private void _showGetEnergy(bool show)
+    {
+        if (Btn is not null) Btn.Interactable = show;
+        BtnGameObject?.SetActive(show);
+    }
+
     private void _onMoneyChange(long amount, MoneyType type, bool fromReload, long delta)
     {
+        KLUI.UnblockScreen(GetEnergyBase.RefillBlock);
         if (type == MoneyType.ENERGY) Refresh(true, amount);
     }
 
@@ -177,6 +219,19 @@ public sealed class BtnEnergy : Component
 
     protected override void OnDestroy()
     {
+        Btn?.OnClick.RemoveAllListeners();
+        if (PopupNoMoreEnergy is { } popup)
+        {
+            popup.SignalOnHide -= _onPopupClosed;
+            popup.SignalOnGoToPlay -= _onPlayAnyWay;
+            popup.SignalOnWatchAds -= _onWatchAds;
+            popup.SignalOnShouldOpenPopupGift -= _onShouldOpenPopupGift;
+        }
+        SignalOnShouldOpenPopupGift = null;
+        SignalOnPlayerWantToPlay = null;
+        SignalOnGameCancelled = null;
+        SignalOnPlayerWatchAds = null;
+        PopupNoMoreEnergy = null;
         if (m_player is { } player) player.SignalOnMoneyChange -= _onMoneyChange;
         if (PcBarDisplayer is not null) PcBarDisplayer.SignalOnTweenXPFinished -= _onXpTweenIsFinished;
         m_player = null;

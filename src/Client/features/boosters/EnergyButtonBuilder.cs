@@ -14,6 +14,25 @@ public static class EnergyButtonBuilder
     public const string M_GAUGE_UNLIMITED = "ui/energy/gauge-unlimited";
     public static readonly Color M_UNLIMITED_COLOUR = Color.FromBytes(150, 110, 240);
 
+    /// <summary>
+    /// The widget filling <paramref name="slot"/> with its get-energy "+" and its no-more-energy popup
+    /// in the screen's popup layer <paramref name="popups"/>.
+    /// </summary>
+    public static BtnEnergy Create(RectTransform slot, RectTransform popups)
+    {
+        var widget = Create(slot);
+        var size = slot.SizeDelta;
+        float plus = size.Y * 0.7f;
+        var btn = UIFactory.CreateButton("BtnGetEnergy", widget.Transform, "+", new Vector2(plus, plus), UIPalette.Grass, UIPalette.Paper, (int)(plus * 0.8f));
+        // Left of the bolt, clear of the timer on the gauge.
+        UIFactory.AnchorAt((RectTransform)btn.Transform, new Vector2(0f, 0.5f), new Vector2(-plus - 8, 0), new Vector2(plus, plus));
+        btn.GameObject.SetActive(false);
+        widget.Btn = btn;
+        widget.BtnGameObject = btn.GameObject;
+        widget.PopupNoMoreEnergy = Energy.PopupNoMoreEnergyBuilder.Create(popups);
+        return widget;
+    }
+
     /// <summary>The widget filling <paramref name="slot"/>: the bolt on the left, the balance over the gauge, the timer on the gauge.</summary>
     public static BtnEnergy Create(RectTransform slot)
     {

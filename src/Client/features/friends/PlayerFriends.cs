@@ -1,4 +1,5 @@
 using Golf.Api;
+using Golf.Wire;
 
 namespace Golf.Features.Friends;
 
@@ -13,6 +14,9 @@ public class PlayerFriends
 
     public List<string> FriendKeys { get; private set; } = [];
 
+    /// <summary>The player's social-network friends who have the game; none without a social network.</summary>
+    public List<UserDTO> AllSocialFriendsInstalled { get; private set; } = [];
+
     /// <summary>Whether the list has room for that user.</summary>
     public bool HasSpaceToAddFriend(string key) => FriendKeys.Contains(key) || FriendKeys.Count < M_MAX_FRIENDS;
 
@@ -23,5 +27,9 @@ public class PlayerFriends
         Area()?.AddFriend(key);
     }
 
-    public void Destroy() => FriendKeys = [];
+    public void Destroy()
+    {
+        FriendKeys = [];
+        AllSocialFriendsInstalled = [];
+    }
 }

@@ -54,4 +54,13 @@ public static class Social
 
     /// <summary>Logs out and drops the user's data.</summary>
     public static void Logout() => Sdk.Logout();
+
+    // The requests loaded from the network; the desktop's SDK has none to load.
+    private static readonly List<FacebookObjectPending> s_pending = [];
+
+    /// <summary>The first loaded pending request of that action; none without one.</summary>
+    public static FacebookObjectPending? GetFirstFacebookObject(FacebookActionType type) => s_pending.Find(p => p.ActionType == type);
+
+    /// <summary>Drops a request that was answered.</summary>
+    public static void RemoveFacebookObject(FacebookObjectPending request) => s_pending.Remove(request);
 }

@@ -26,14 +26,14 @@ public static partial class HomeScene
         // Only where the social network's SDK works: never on a desktop.
         if (Friends.Social.IsAvailable) ui.FacebookConnect = Friends.SocialScreenBuilder.CreateFacebookConnectPopup(popups);
         ScreenArt.Backdrop(content);
-        BuildTopBar(ui, content);
+        BuildTopBar(ui, content, popups);
         BuildBall(ui, content);
         BuildPlay(ui, content);
         BuildModes(ui, content);
         BuildFeatures(ui, content);
     }
 
-    private static void BuildTopBar(HomeUIController ui, RectTransform content)
+    private static void BuildTopBar(HomeUIController ui, RectTransform content, RectTransform popups)
     {
         var bar = UIFactory.CreateImage("TopBar", content, "ui/panel", UIPalette.Panel.WithAlpha(0.96f), new Vector2(1040, TOP_BAR - 20));
         UIFactory.AnchorAt(bar.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(1040, TOP_BAR - 20));
@@ -56,7 +56,7 @@ public static partial class HomeScene
         ui.DiamondBarDisplayer = MoneyBar(bar.RectTransform, "DiamondBar", HomeArt.DIAMOND, MoneyType.SECONDARY, -42);
         ui.EnergySlot = UIFactory.CreateRect("EnergySlot", bar.Transform, new Vector2(180, 80));
         UIFactory.AnchorAt(ui.EnergySlot, new Vector2(1, 0), new Vector2(-20, -90), new Vector2(180, 80));
-        ui.BtnEnergy = Boosters.EnergyButtonBuilder.Create(ui.EnergySlot);
+        ui.BtnEnergy = Boosters.EnergyButtonBuilder.Create(ui.EnergySlot, popups);
     }
 
     private static MoneyBarDisplayer MoneyBar(RectTransform bar, string name, string icon, MoneyType type, float y) =>

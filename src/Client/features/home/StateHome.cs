@@ -76,6 +76,11 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
                 button.ShouldPulse = !hasPlayedTuto && button.CanClick;
             }
         }
+        if (UI?.BtnEnergy is { } energy)
+        {
+            energy.SignalOnShouldOpenPopupGift += _onShouldOpenPopupGift;
+            energy.SignalOnPlayerWatchAds += _onWatchAds;
+        }
         _bindPlayer(player);
         _checkCanUseCards();
         m_popupIndex = -1;
@@ -144,6 +149,17 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
         if (type == MoneyType.ENERGY) UI?.UpdateAbilitiesDisplayer(amount, true);
     }
 
+    // The gifts popup comes with the gifts; until then the choice is only logged (the gift option needs a social network).
+    private void _onShouldOpenPopupGift() => Engine.Log.Info("[StateHome] the player asks his friends for energy");
+
+    /// <summary>The energy video: through the ad state, back to home.</summary>
+    private void _onWatchAds()
+    {
+        if (Viz.FSM is null) return;
+        if (UI?.BtnEnergy is { } energy) energy.SignalOnPlayerWatchAds -= _onWatchAds;
+        Energy.EnergyFeature.Video()?.WatchForEnergy(StateNames.STATE_HOME, GameType.UNKNOWN);
+    }
+
     // The arrival on the home screen starts here once its popups exist; for now the chain is empty.
     private void _onLoadAnimFinished() => m_popupIndex = 0;
 
@@ -159,6 +175,11 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
                 button.Clean();
             }
             ui.SignalOnLoadAnimFinished -= m_onLoadAnimFinished;
+            if (ui.BtnEnergy is { } energy)
+            {
+                energy.SignalOnShouldOpenPopupGift -= _onShouldOpenPopupGift;
+                energy.SignalOnPlayerWatchAds -= _onWatchAds;
+            }
         }
         base.End();
         _bindPlayer(null);

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Golf.Account;
 using Golf.App;
+using Golf.Features.Ads;
 using Golf.Features.Boosters;
 using Golf.Features.Cards;
 using Golf.Features.Home;

@@ -1,3 +1,4 @@
+using Golf.Features.Ads;
 using Golf.Features.Boosters;
 using Golf.Game.Ball;
 using Golf.Game.Hud;

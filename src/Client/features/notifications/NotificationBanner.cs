@@ -14,9 +14,9 @@ public static class NotificationBanner
 
     public static void Show(Component host, string title, string body)
     {
-        if (!KLUI.Persistent) KLUI.Persistent = PersistentUIBuilder.Create();
-        KLUI.Persistent!.ShowLoadingMessage(body.Length == 0 ? title : title + "\n" + body, M_SLIDE_S, 0f);
-        if (host) host.StartRoutine(_hideLater(KLUI.Persistent));
+        var persistent = PersistentUIBuilder.Ensure();
+        persistent.ShowLoadingMessage(body.Length == 0 ? title : title + "\n" + body, M_SLIDE_S, 0f);
+        if (host) host.StartRoutine(_hideLater(persistent));
     }
 
     private static System.Collections.IEnumerator _hideLater(PersistentUI persistent)

@@ -11,11 +11,21 @@ public class PlayerBonus : CDTOBase
     public long NextDailyBonusTS { get; set; }
     public int DailyBonusDay { get; set; }
 
+    /// <summary>The rewarded videos the server still pays today, as <see cref="RewardedVideoFlags"/> bits.</summary>
+    public int VideoFlags { get; set; }
+
+    public bool CanGetHourlySecondaryRewardedVideoBonus => RewardedVideoFlagsExtensions.HasFlag(VideoFlags, (int)RewardedVideoFlags.CAN_GET_HOURLY_SECONDARY);
+    public bool CanGetHourlyRewardedVideoBonus => RewardedVideoFlagsExtensions.HasFlag(VideoFlags, (int)RewardedVideoFlags.CAN_GET_HOURLY);
+    public bool CanGetCardRewardedVideoBonus => RewardedVideoFlagsExtensions.HasFlag(VideoFlags, (int)RewardedVideoFlags.CAN_GET_CARD);
+    public bool CanGetMatchCoinsRewardedVideoBonus => RewardedVideoFlagsExtensions.HasFlag(VideoFlags, (int)RewardedVideoFlags.CAN_GET_MATCH_COINS);
+    public bool CanGetFreeWorldCupRewardedVideoBonus => RewardedVideoFlagsExtensions.HasFlag(VideoFlags, (int)RewardedVideoFlags.CAN_GET_FREE_WORLD_CUP);
+
     public virtual void UpdateFrom(PlayerBonus server)
     {
         NextHourlyBonusTS = server.NextHourlyBonusTS;
         NextDailyBonusTS = server.NextDailyBonusTS;
         DailyBonusDay = server.DailyBonusDay;
+        VideoFlags = server.VideoFlags;
     }
 
     public override void Destroy() { }

@@ -16,7 +16,7 @@ public sealed class BallRepairSlotDisplayer : Component
 
     /// <summary>
     /// The hours a repair video would take off, when ads can be shown and the player's bonus allows
-    /// that video; none otherwise. The desktop shows no ads: none until an ad controller sets it.
+    /// that video; none otherwise (the ads feature sets it; no ads, as on a plain desktop, none).
     /// </summary>
     public static Func<int?> RepairVideoGainHours { get; set; } = () => null;
 

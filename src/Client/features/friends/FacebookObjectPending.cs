@@ -1,0 +1,16 @@
+namespace Golf.Features.Friends;
+
+/// <summary>What a pending request of the social network asks: an energy gift sent, a gift asked for, a turn.</summary>
+public enum FacebookActionType
+{
+    SEND = 0,
+    ASK_FOR = 1,
+    TURN = 2,
+}
+
+/// <summary>A pending request of the social network: what it asks and who sent it (the sender's network id).</summary>
+public sealed class FacebookObjectPending
+{
+    public FacebookActionType ActionType { get; init; }
+    public string? FromId { get; init; }
+}

@@ -1,0 +1,64 @@
+namespace Window.Tests.Ads;
+
+/// <summary>The "testAds" test video in the real window: its look, closing it early and letting it run to its end.</summary>
+public sealed class TestVideoWindowTests
+{
+    [Fact]
+    public void The_test_video_covers_the_screen_with_its_title_countdown_bar_and_close_button()
+    {
+        var (result, image) = ScreenImage.Take("TestVideo", TimeSpan.FromSeconds(60), "--scene", "TestVideo", "--frames", "60");
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        Assert.Contains("[TestVideo] started", result.Stdout);
+        Assert.DoesNotContain("exception", result.Stdout + result.Stderr, StringComparison.OrdinalIgnoreCase);
+        Assert.NotNull(image);
+        // Screen pixels are half the 1080×1920 reference, counted here from the top. The play mark's
+        // yellow, the bar's green start, its empty rest, the close button; the green page below is covered.
+        (int R, int G, int B) At(int x, int y) => image.At(x, image.Height - 1 - y);
+        var play = At(240, 380);
+        Assert.True(play.R > 200 && play.G > 150 && play.B < 100, $"play mark {play}");
+        var done = At(40, 580);
+        Assert.True(done.G > done.R + 60 && done.G > done.B + 40, $"bar {done}");
+        var rest = At(480, 580);
+        Assert.True(rest.B > rest.G && rest.B > rest.R, $"bar rest {rest}");
+        var close = At(450, 60);
+        Assert.True(close.B > 80 && close.B > close.R, $"close button {close}");
+        var page = At(20, 900);
+        Assert.True(page.G < 60, $"page {page}");
+    }
+
+    [Fact]
+    public void Closed_early_the_video_is_not_watched_and_run_to_its_end_it_is()
+    {
+        if (!Xdo.Available)
+        {
+            Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
+            return;
+        }
+        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
+        try
+        {
+            using (var live = new AppProcess.Live("--scene", "TestVideo", "--data-dir", data))
+            {
+                Assert.True(Xdo.WaitFor(() => live.Out.Contains("[TestVideo] started"), 60), "no video:\n" + live.Out);
+                string window = Xdo.FocusWindowOf(live.Process);
+                Assert.True(window.Length > 0, "no window");
+                Thread.Sleep(800);
+                Xdo.Click(window, 465, 75);
+                Assert.True(Xdo.WaitFor(() => live.Out.Contains("[TestVideo] rewardedVideo ended not watched"), 10), live.Out);
+                Assert.DoesNotContain("ended watched", live.Out);
+            }
+            using (var live = new AppProcess.Live("--scene", "TestVideo", "--data-dir", data))
+            {
+                Assert.True(Xdo.WaitFor(() => live.Out.Contains("[TestVideo] started"), 60), "no video:\n" + live.Out);
+                // The incentive comes first, then the resume, which the controller reports as not watched on its own.
+                Assert.True(Xdo.WaitFor(() => live.Out.Contains("[TestVideo] rewardedVideo ended watched"), 15), live.Out);
+                int watched = live.Out.IndexOf("ended watched", StringComparison.Ordinal);
+                Assert.True(Xdo.WaitFor(() => live.Out.IndexOf("ended not watched", watched, StringComparison.Ordinal) > 0, 5), live.Out);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
+}
