@@ -180,4 +180,15 @@ public sealed class BallsRequestsTests : IDisposable
         // The mark shows on the all-balls tab whenever it is not the one shown.
         Assert.Equal(!atMagic, ui.ToggleAllBalls!.IcnNewEvent!.ActiveSelf);
     }
+
+    [Fact]
+    public void Trying_a_ball_asks_for_a_rewarded_video_whose_reward_is_the_trial()
+    {
+        Enter();
+        State._onTryBall("Ball.Nebula");
+        var ads = m_app.FSM.GetState<Golf.Features.Ads.StateAds>()!;
+        Assert.Equal(("Ball.Nebula", Golf.Features.Ads.AdsRewardType.BALL_TRIAL, StateNames.STATE_COURSES_CHOOSE, true),
+            (ads.AdsParam.BallTrialKey, ads.AdsParam.AdsRewardType, ads.AdsParam.NextStateName, ads.AdsParam.IsRewardedVideo));
+        Assert.True(m_app.PumpUntil(() => m_app.States.Contains(StateNames.STATE_ADS)));
+    }
 }

@@ -172,6 +172,16 @@ public sealed partial class StateBalls
         UI?.AllBallsScrollContainer?.ScrollToRandomizeBalls(card);
     }
 
+    /// <summary>A trial of the ball after a rewarded video, then the ranked course choice.</summary>
+    internal void _onTryBall(string? ballKey)
+    {
+        if (ballKey is null || Viz.FSM?.GetState(StateNames.STATE_ADS) is not Ads.StateAds ads) return;
+        var param = new Ads.AdsParam();
+        param.Init(Ads.AdsConstants.ZONE_ID_REWARDED_VIDEO, StateNames.STATE_COURSES_CHOOSE, GameType.ZENITH, ballKey, Ads.AdsRewardType.BALL_TRIAL);
+        ads.AdsParam = param;
+        Viz.FSM.ChangeState(StateNames.STATE_ADS);
+    }
+
     private void _onCardShop() => _goToShop(ShopProductType.NONE, 0, m_gameTypeSelected);
 
     // A failed request gives the screen back with a short message.

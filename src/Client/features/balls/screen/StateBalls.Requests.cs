@@ -30,12 +30,12 @@ public sealed partial class StateBalls
         m_onAddBallToRepair ??= _onAddBallToRepair;
         m_onTryToRepairBall ??= _onTryToRepairBall;
         m_onBuyBallRepair ??= _onBuyBallRepair;
-        // Repair slots are sold as store packs and trials follow a video: both come with the offers and ads.
+        // Repair slots are sold as store packs: they come with the offers.
         m_onTryBuyRepairSlot ??= _comingSoon;
         m_onShowPopupBuy ??= _onShowPopupBuyInGameProduct;
         m_onGetByCards ??= _onGetByCards;
         m_onTryBuy ??= _onTryBuyInGameProduct;
-        m_onTryBall ??= _ => _comingSoon();
+        m_onTryBall ??= _onTryBall;
         m_onCardsAnimFinished ??= _ => UI?.EnableUI(true);
         m_onClickBack ??= _onClickBack;
         _unwire(ui);
