@@ -76,6 +76,31 @@ public sealed class BallsScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_card_draw_on_two_balls_can_end_on_either_and_asks_for_the_picked_one_with_the_category_s_card()
+    {
+        Viz.LocalDB!.AddAll(new List<CBall> { new() { Key = "Ball.B2", Category = 1, NumUses = 20 } });
+        Viz.LocalDB.AddAll(new List<Card> { new() { Key = "Card.BallTrendy", Type = (int)CardType.BALL, Rarity = 2, TypeValue = 1 } });
+        var all = m_ui.AllBallsScrollContainer!;
+        all.SetAllBallsIGP(BallsDisplayerType.BALLS_TRENDY, [P("Ball.B"), P("Ball.B2")]);
+        m_ui.GoToBallCateg(BallCategory.NONE, true);
+        m_f.Frames(30);
+        var asked = new List<(string? Ball, string? Card)>();
+        all.SignalOnUseCards += (product, card, _) => asked.Add((product?.ProductKey, card));
+        var picks = new HashSet<string?>();
+        for (int seed = 1; seed <= 6 && picks.Count < 2; seed++)
+        {
+            Golf.Game.Sync.SharedRandom.InitState(seed);
+            asked.Clear();
+            all.ScrollToRandomizeBalls(Viz.LocalDB.Get<Card>("Card.BallTrendy")!);
+            m_f.Frames(100);
+            var (ball, card) = Assert.Single(asked);
+            Assert.Equal("Card.BallTrendy", card);
+            picks.Add(ball);
+        }
+        Assert.Equal(2, picks.Count);
+    }
+
+    [Fact]
     public void EnableUI_turns_back_toggles_and_the_screen_block_off_and_on()
     {
         m_ui.EnableUI(false);
