@@ -7,6 +7,8 @@ public enum CardEarnType
     ONE_V_THREE = 1,
     TOURNAMENT = 2,
     WORLD_CUP = 3,
+    IGP_CARD_PACK = 9,
+    SP_PACK = 10,
 }
 
 /// <summary>A team that takes tournament points for one of its members.</summary>

@@ -178,6 +178,18 @@ public interface IInGameItems
 
     /// <summary>The local player's membership record, or none.</summary>
     PlayerSubscriptions? Subscriptions { get; }
+
+    /// <summary>The server's count of every item replaces the player's.</summary>
+    void ReplaceItems(Dictionary<string, int> items);
+
+    /// <summary>The server's membership record: the player's is updated from it, or it becomes the player's.</summary>
+    void UpdateSubscriptions(PlayerSubscriptions membership);
+
+    /// <summary>Marks a promotion group as bought.</summary>
+    void PromoPackVerified(string groupKey);
+
+    /// <summary>Announces a granted store purchase to the screens.</summary>
+    void IAPPurchaseVerified(PackProductIAP iap, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys);
 }
 
 /// <summary>The special events running now.</summary>
@@ -242,6 +254,10 @@ public sealed class NoApiParts : IApiApp, IMaintenance, IMoneyBalances, IPlayerS
     public bool UseItem(string itemKey, int amount) => false;
     public bool InGameProductBought(string? productKey) => false;
     public PlayerSubscriptions? Subscriptions => null;
+    public void ReplaceItems(Dictionary<string, int> items) { }
+    public void UpdateSubscriptions(PlayerSubscriptions membership) { }
+    public void PromoPackVerified(string groupKey) { }
+    public void IAPPurchaseVerified(PackProductIAP iap, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys) { }
     public bool IsSpecialActive(int specialType) => false;
     public void SignOut() { }
     public void PushChat(NotifyChatDTO message) { }

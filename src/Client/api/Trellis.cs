@@ -42,7 +42,7 @@ public sealed class Trellis
             Game = new GameTrellisConnection(c, Host, () => Tournament?.TempTournamentRoom);
             GameFake = new GameFakeTrellisConnection(client);
             Leaderboard = new LeaderboardTrellisConnection(c);
-            Purchase = new PurchaseTrellisConnection(c, Host);
+            Purchase = new PurchaseTrellisConnection(c, Host, () => Main.HasInstance ? Main.instance.Tracking : null);
             Friend = new FriendTrellisConnection(c, Host);
             Promotion = new PromotionTrellisConnection(c);
             Achievements = new AchievementTrellisConnection(c);

@@ -84,9 +84,9 @@ public static class AppComposition
             Prizes = new Prizes(),
             Tournaments = Tournaments,
             Daily = new DailyChallengeResults(),
-            Promos = new PromoGames(),
+            Promos = new PromoGames(() => main.PersonalPromoManager),
             Solo = new Golf.Features.Solo.SoloChallengeState(),
-            Items = new InGameItems(() => main.Tracking),
+            Items = new InGameItems(() => main.Tracking, () => main.PackProductsManager),
             Specials = new ActiveSpecials(),
             Balls = new Features.Balls.PlayerBalls(),
             TimedBonuses = new Features.Bonuses.TimedBonuses(),
@@ -125,6 +125,14 @@ public static class AppComposition
         BoosterRules.Install();
         StateBoosters.Purchases = () => main.Trellis?.Purchase;
         Features.Balls.StateBalls.Api = () => main.Trellis;
+        Features.Balls.StateBalls.BallTrialDetails = tag => main.PersonalPromoManager?.GetBallTrialDetails(tag);
+        StateGetGameData.Purchases = () => main.Purchase;
+        StateMembership.Purchases = () => main.Purchase;
+        StateGetGameData.Offers = () => main.PackProductsManager;
+        StateGetGameData.Promos = () => main.PersonalPromoManager;
+        BtnHomeWelcomePack.FirstWelcomePack = () => main.PackProductsManager?.GetFirstWelcomePack(PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.HOME);
+        BtnHomeWelcomePack.IsWelcomePromo = PackProductsManager.IsWelcomePromo;
+        Features.Match.StateReloadVictory.Purchase = new Features.Match.ReloadVictoryPurchase(() => main.Trellis?.Purchase);
         Features.Ads.StateAds.Host = new MainAdsHost(main);
         Features.Balls.BallRepairSlotDisplayer.RepairVideoGainHours = Features.Ads.RepairVideoOffer.GainHours;
 
@@ -169,6 +177,7 @@ public static class AppComposition
         StateHome.SendHasSeenResults = null;
         StateBoosters.Purchases = () => null;
         Features.Balls.StateBalls.Api = () => null;
+        Features.Balls.StateBalls.BallTrialDetails = _ => null;
         Features.Ads.StateAds.Host = null;
         Features.Balls.BallRepairSlotDisplayer.RepairVideoGainHours = () => null;
         Features.Energy.EnergyFeature.Manager = () => null;

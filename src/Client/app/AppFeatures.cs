@@ -28,7 +28,7 @@ public static class AppFeatures
         Features.Offline.OfflineFeature.Registration,
         BallsFeature.Registration,
         new("Bonuses") { PlayerPart = _ => new PlayerBonusesPart() },
-        new("Store") { PlayerPart = _ => new PlayerStorePart() },
+        StoreFeature.Registration,
         new("Cards") { PlayerPart = _ => new PlayerCardsPart() },
         BoostersFeature.Registration,
         Features.Ads.AdsFeature.Registration,

@@ -44,6 +44,15 @@ public sealed class Main : Component
     public Tracking? Tracking { get; private set; }
     public AppLifecycle? Lifecycle { get; private set; }
 
+    /// <summary>The real-money purchases: the desktop's storeless manager, or the test store by setting.</summary>
+    public Features.Store.PurchaseManagerBase? Purchase { get; private set; }
+
+    /// <summary>The offer lists: which packs the player is offered, and where.</summary>
+    public Features.Store.PackProductsManager? PackProductsManager { get; private set; }
+
+    /// <summary>The personal promotions and their per-user answers.</summary>
+    public Features.Store.PersonalPromoManager? PersonalPromoManager { get; private set; }
+
     private Features.Settings.SettingsManager? m_settings;
     private Features.Energy.EnergyManager? m_energyManager;
     private Features.Notifications.DesktopNotificationService? m_desktopNotifications;
@@ -135,6 +144,11 @@ public sealed class Main : Component
         MainServices.Wire(this);
         MainSounds = GetComponent<MainSounds>();
         Tracking = MainTracking.Create(this);
+        Purchase = MainPurchase.Create(this);
+        Wire.PackProductIAP.Store = () => Purchase;
+        Purchase.InitPurchasing();
+        PackProductsManager = new Features.Store.PackProductsManager(() => Purchase);
+        PersonalPromoManager = new Features.Store.PersonalPromoManager(() => Tracking, () => Purchase, () => Viz.Save);
 
         var db = Viz.LocalDB;
         if (db is not null)
@@ -173,6 +187,7 @@ public sealed class Main : Component
         ClientLogger?.Update();
         TileHelper.Update(Engine.Time.DeltaTime);
         Trellis?.Update(Engine.Time.DeltaTime);
+        Purchase?.Update(Engine.Time.UnscaledDeltaTime);
         m_desktopNotifications?.Update();
         Golf.Account.LocalPlayer.Current?.CurrGame?.AIPlayer?.Update();
         if (Golf.Game.Match.Replay.GamePlayback.HasInstance) Golf.Game.Match.Replay.GamePlayback.Instance.Update();
@@ -184,6 +199,12 @@ public sealed class Main : Component
         MainServices.Unwire(this);
         AppComposition.Release(this);
         Levels?.Destroy();
+        PersonalPromoManager?.Destroy();
+        PersonalPromoManager = null;
+        PackProductsManager?.Destroy();
+        PackProductsManager = null;
+        Purchase?.Destroy();
+        Purchase = null;
         Trellis?.Destroy();
         Tracking?.Destroy();
         ClientLogger?.Destroy();

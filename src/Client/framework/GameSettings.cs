@@ -52,6 +52,9 @@ public sealed class GameSettings
     /// <summary>The forum's web page; empty hides the row.</summary>
     [JsonPropertyName("forumUrl")] public string ForumUrl { get; set; } = "";
 
+    /// <summary>Real-money purchases go through the game's test store (development servers only); off: nothing is sold.</summary>
+    [JsonPropertyName("testPurchases")] public bool TestPurchases { get; set; }
+
     /// <summary>Ads through the test SDK (our own test video); off, the desktop has no ads at all.</summary>
     [JsonPropertyName("testAds")] public bool TestAds { get; set; }
 

@@ -73,7 +73,8 @@ public static class ApiMessageClasses
         typeof(PlayerLeaderboardDTO), typeof(PlayerScoreLeaderboardDTO), typeof(PlayerSoloLeaderboardDTO), typeof(SpecialLeaderboardDTO),
         typeof(StartSoloChallengeRetDTO), typeof(RecordSoloChallengeScoreDTO), typeof(RecordSoloChallengeScoreRetDTO),
         typeof(GetSoloChallengeScoreRetDTO), typeof(AccelerateSoloFreeGameTimeRetDTO), typeof(UserSoloChallengeDTO),
-        typeof(PurchaseInGameItemDTO), typeof(PurchaseInGameItemRetDTO),
+        typeof(PurchaseInGameItemDTO), typeof(PurchaseInGameItemRetDTO), typeof(ChooseBallDTO), typeof(ValidateStorePurchaseDTO),
+        typeof(StorePurchaseRetDTO), typeof(PackProductIAP), typeof(PersonalPromoBallTrialType),
     ];
 
     /// <summary>The cards, ball and rank areas' messages, named by their own class names.</summary>

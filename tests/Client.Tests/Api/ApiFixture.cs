@@ -88,6 +88,10 @@ internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, 
         return KnowsProduct;
     }
     public PlayerSubscriptions? Subscriptions { get; set; }
+    public void ReplaceItems(Dictionary<string, int> items) => Calls.Add("replaceItems " + string.Join(",", items.Keys));
+    public void UpdateSubscriptions(PlayerSubscriptions membership) => Calls.Add("membership " + membership.SubProductID);
+    public void PromoPackVerified(string groupKey) => Calls.Add("promoGroup " + groupKey);
+    public void IAPPurchaseVerified(PackProductIAP iap, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys) => Calls.Add("verified " + iap.ProductID);
     public readonly HashSet<int> ActiveSpecials = [];
     public bool IsSpecialActive(int specialType) => ActiveSpecials.Contains(specialType);
     public void SignOut() => Calls.Add("platform sign-out");

@@ -122,7 +122,7 @@ public sealed class UserAreaTests : ApiTestBase
         Push(EV + "user.GetSubscriptionBonuses", REPLY);
         Assert.Equal(0, me.GetMoneyBalance(MoneyType.PRIMARY));
 
-        var membership = new PlayerSubscriptions { EndTS = 1_800_000_000_000 };
+        var membership = new PlayerSubscriptions { SubProductID = "zenith_vip_membership_1", EndTS = 1_800_000_000_000 };
         Host.Subscriptions = membership;
         me.SetMoney([10, 20]);
         Push(EV + "user.GetSubscriptionBonuses", REPLY);
@@ -132,7 +132,8 @@ public sealed class UserAreaTests : ApiTestBase
             "{\"class\":\"" + DTO + "GetSubscriptionBonusesRetDTO\",\"success\":false,\"nextBonusTS\":1700000900000}")), success: false);
         Assert.Equal(1_700_000_900_000, membership.NextBonusTS);
         Push(EV + "user.GetSubscriptionBonuses", Error(1301), success: false);
-        Assert.Equal((0, 0), (membership.EndTS, membership.NextBonusTS));
+        // Forgotten: no product and no bonus time; the period's end stays as it was.
+        Assert.Equal(((string?)null, 0L, 1_800_000_000_000L), (membership.SubProductID, membership.NextBonusTS, membership.EndTS));
     }
 
     [Fact]

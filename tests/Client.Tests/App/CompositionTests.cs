@@ -79,6 +79,14 @@ public sealed class CompositionTests
             ("StateBoosters.Purchases is the facade's purchase area", Golf.Features.Boosters.StateBoosters.Purchases() is { } purchases
                 && ReferenceEquals(purchases, Main.instance.Trellis?.Purchase)),
             ("StateBalls.Api is the facade", ReferenceEquals(Golf.Features.Balls.StateBalls.Api(), Main.instance.Trellis)),
+            ("Main.Purchase sells nothing without the test setting", Main.instance.Purchase is Golf.Features.Store.StripePurchaseManager { IsInitFinished: true, IsInited: false }),
+            ("StateGetGameData.Purchases and the packs' store texts are Main.Purchase", Golf.Account.States.StateGetGameData.Purchases() is { } manager
+                && ReferenceEquals(manager, Main.instance.Purchase) && ReferenceEquals(PackProductIAP.Store(), manager)),
+            ("StateMembership.Purchases is Main.Purchase", ReferenceEquals(Golf.Features.Store.StateMembership.Purchases(), Main.instance.Purchase)),
+            ("StateGetGameData.Offers and Promos are Main's managers", ReferenceEquals(Golf.Account.States.StateGetGameData.Offers(), Main.instance.PackProductsManager)
+                && ReferenceEquals(Golf.Account.States.StateGetGameData.Promos(), Main.instance.PersonalPromoManager) && Main.instance.PersonalPromoManager is not null),
+            ("the finished games reach the personal promotions", AppComposition.Host?.Promos is Golf.Features.Store.PromoGames),
+            ("StateReloadVictory.Purchase buys through the purchase area", Golf.Features.Match.StateReloadVictory.Purchase is Golf.Features.Match.ReloadVictoryPurchase),
             ("EnergyFeature.Manager is the app's energy manager", Golf.Features.Energy.EnergyFeature.Manager() is { } energy
                 && ReferenceEquals(energy, Main.instance.EnergyManager)),
             ("StartupServices.Dialog is the window's", StartupServices.Dialog is Golf.Features.Friends.WindowYesNoDialog),

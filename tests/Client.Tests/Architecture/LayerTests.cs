@@ -93,6 +93,7 @@ public class LayerTests
         "Golf.Features.Ads.AdsFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Settings.SettingsFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Profile.ProfileFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Store.StoreFeature -> Golf.App.FeatureRegistration",
         "Golf.Api.ServerClasses -> Golf.App.AppFeatures",
     ];
 

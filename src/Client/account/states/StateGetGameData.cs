@@ -1,6 +1,7 @@
 using Golf.Api;
 using Golf.App;
 using Golf.Features.Home;
+using Golf.Features.Store;
 using Golf.Wire;
 using Quorvel;
 
@@ -15,9 +16,19 @@ public sealed class StateGetGameData() : SceneState(StateNames.STATE_GET_GAME_DA
     public const string M_STATE_PLAY_OFFLINE = "PlayOffline";
     public const string M_STATE_PLAY_GAME = "PlayGame";
     public const string M_STATE_MEMBERSHIP = "Membership";
+    public const string SHOW_SUBSCRIPTION_TAG = "show_subscription";
 
     /// <summary>How long the game-data request is waited for before the error path (unscaled seconds).</summary>
     public const float M_REPLY_WAIT_S = 45f;
+
+    /// <summary>The app's purchase manager, which takes the pack catalog; set by the composition root.</summary>
+    public static Func<PurchaseManagerBase?> Purchases { get; set; } = () => null;
+
+    /// <summary>The app's offer lists, built once the player and the catalogs are in; set by the composition root.</summary>
+    public static Func<PackProductsManager?> Offers { get; set; } = () => null;
+
+    /// <summary>The personal promotions, examined after the offer lists so that their tags reach them; set by the composition root.</summary>
+    public static Func<PersonalPromoManager?> Promos { get; set; } = () => null;
 
     private GameDataLoader? m_dataLoader = new();
     private bool m_cameFromOffline;
@@ -123,6 +134,12 @@ public sealed class StateGetGameData() : SceneState(StateNames.STATE_GET_GAME_DA
 
     private void _initialise()
     {
+        if (Purchases() is { } purchase && Viz.LocalDB is { } store)
+        {
+            var packs = store.GetByLocation<PackProduct>(PackProduct.KEY_LOCATION, null).ToList();
+            packs.Sort(PackProduct.Compare);
+            purchase.AllPackProducts = packs;
+        }
         if (m_cameFromOffline)
         {
             Change(M_STATE_PLAY_OFFLINE);
@@ -130,6 +147,11 @@ public sealed class StateGetGameData() : SceneState(StateNames.STATE_GET_GAME_DA
         }
         // The energy is the client's: the saved balance replaces the message's, and the time away is caught up.
         LocalPlayer.Current?.ManageEnergy(PlayerSave.Get().NumEnergy);
+        if (LocalPlayer.Current is not null)
+        {
+            Offers()?.Init();
+            Promos()?.InitPromos();
+        }
         Features.Notifications.Notifications.Manager()?.InitFromPlayerTags(LocalPlayer.Current);
         // A match dropped with the connection comes back with the login: it wins over every other next state.
         if (LocalPlayer.Current is { } player && Player.MatchHost is { HasGameResync: true } matchHost)
@@ -145,7 +167,7 @@ public sealed class StateGetGameData() : SceneState(StateNames.STATE_GET_GAME_DA
             var tutorial = FindTutorialCourse(Viz.LocalDB, hasTutoV2Tag: false);
             if (tutorial is not null && FSM?.GetState(M_STATE_PLAY_GAME) is not null)
             {
-                Change(M_STATE_PLAY_GAME, tutorial);
+                Change(ShouldOfferMembership(LocalPlayer.Current) && FSM.GetState(M_STATE_MEMBERSHIP) is not null ? M_STATE_MEMBERSHIP : M_STATE_PLAY_GAME, tutorial);
                 return;
             }
             if (tutorial is null)
@@ -166,6 +188,10 @@ public sealed class StateGetGameData() : SceneState(StateNames.STATE_GET_GAME_DA
         ReconnectPolicy.OnHome();
         Change(next, nextArg);
     }
+
+    /// <summary>A new player the server tagged for the membership offer, who holds no valid membership.</summary>
+    public static bool ShouldOfferMembership(Player? player) =>
+        player is not null && player.Tags.HasTag(SHOW_SUBSCRIPTION_TAG) && player.Subscriptions?.IsValid != true;
 
     /// <summary>The tutorial course: type 1; "TUTORIAL_V2" for players tagged "tuto_v2", else the first other one.</summary>
     public static Course? FindTutorialCourse(LocalDB? db, bool hasTutoV2Tag)

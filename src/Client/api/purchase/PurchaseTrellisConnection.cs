@@ -5,23 +5,59 @@ using Quorvel;
 namespace Golf.Api;
 
 public delegate void SignalOnPurchaseInGameItemHandler(PurchaseInGameItemRetDTO? productResult);
+public delegate void SignalOnChooseBallHandler(bool success);
+public delegate void SignalOnStoreTransactionFinishedHandler(string? transactionID);
 
 /// <summary>
-/// The purchase area's game-money side: buying an in-game product. The server takes the price; the
-/// reply's balances, booster and item are given to the local player before the result is raised
-/// (null for a failed purchase, which changes nothing).
+/// The purchase area: in-game products bought with game money, store purchases handed to the server
+/// ("ValidateStorePurchase", answered by the record of the completed purchase, which is what the
+/// player gets), and the ball chosen for a pack. A failed reply changes nothing in the player.
 /// </summary>
-public sealed class PurchaseTrellisConnection(CClient? client, ApiHost host)
+public sealed partial class PurchaseTrellisConnection
 {
     public const string PREFIX = "com.quorvel.zenith.server.event.purchase.";
     public const string EVENT_PURCHASE_IN_GAME_ITEM = PREFIX + "PurchaseInGameItem";
+    public const string EVENT_CHOOSE_BALL = PREFIX + "ChooseBall";
+    public const string EVENT_VALIDATE_STORE_PURCHASE = PREFIX + "ValidateStorePurchase";
+
+    private readonly CClient? m_client;
+    private readonly ApiHost m_host;
+    private readonly Func<Tracking?> m_tracking;
+    private readonly HashSet<string> m_handingOver = new(StringComparer.Ordinal);
+
+    public PurchaseTrellisConnection(CClient? client, ApiHost host, Func<Tracking?> tracking)
+    {
+        m_client = client;
+        m_host = host;
+        m_tracking = tracking;
+    }
 
     public event SignalOnPurchaseInGameItemHandler? SignalOnPurchaseInGameItem;
+    public event SignalOnChooseBallHandler? SignalOnChooseBall;
+
+    /// <summary>The server answered for a handed-over store transaction, with its record (the purchase manager confirms it to the store).</summary>
+    public event SignalOnStoreTransactionFinishedHandler? SignalOnStoreTransactionFinished;
 
     /// <summary>Whether the request went out.</summary>
     public bool PurchaseInGameItem(InGameProduct item, int productAmount) =>
-        client?.Publish(EVENT_PURCHASE_IN_GAME_ITEM, new PurchaseInGameItemDTO { ItemKey = item.Key, ProductAmount = productAmount },
+        m_client?.Publish(EVENT_PURCHASE_IN_GAME_ITEM, new PurchaseInGameItemDTO { ItemKey = item.Key, ProductAmount = productAmount },
             _onPurchaseInGameItem) ?? false;
+
+    public bool ChooseBall(string ballKey, string productID) =>
+        m_client?.Publish(EVENT_CHOOSE_BALL, new ChooseBallDTO { BallKey = ballKey, ProductID = productID }, _onChooseBall) ?? false;
+
+    /// <summary>This transaction was handed over and its answer has not come yet.</summary>
+    public bool IsHandingOver(string? transactionID) => transactionID is not null && m_handingOver.Contains(transactionID);
+
+    /// <summary>Hands a store purchase to the server; while it is answered the transaction counts as being handed over.</summary>
+    public bool ValidateStorePurchase(PackProductIAP iap, string? transactionID, string? payload, string? ballKey)
+    {
+        var request = new ValidateStorePurchaseDTO { ProductID = iap.ProductID, TransactionID = transactionID, Payload = payload, BallKey = iap.IncludesBall ? ballKey : null };
+        if (transactionID is not null) m_handingOver.Add(transactionID);
+        bool sent = m_client?.Publish(EVENT_VALIDATE_STORE_PURCHASE, request, dto => _onValidateStorePurchase(dto, transactionID)) ?? false;
+        if (!sent && transactionID is not null) m_handingOver.Remove(transactionID);
+        return sent;
+    }
 
     private void _onPurchaseInGameItem(CEventDTO dto)
     {
@@ -35,25 +71,35 @@ public sealed class PurchaseTrellisConnection(CClient? client, ApiHost host)
         SignalOnPurchaseInGameItem?.Invoke(reply);
     }
 
-    private void _givePurchaseToPlayer(PurchaseInGameItemRetDTO reply)
+    private void _onChooseBall(CEventDTO dto) => SignalOnChooseBall?.Invoke(Replies.IsTrue(dto));
+
+    // A refused hand-over stays open at the store, which reports it again at its next start.
+    private void _onValidateStorePurchase(CEventDTO dto, string? transactionID)
     {
-        if (LocalPlayer.Current is not { } player)
+        if (transactionID is not null) m_handingOver.Remove(transactionID);
+        if (!dto.Validate<StorePurchaseRetDTO>(true, true))
         {
-            Engine.Log.Error("[PurchaseTrellisConnection] Can't give " + reply + " to the player, as we don't have a player");
+            _logOrSendMsg("[PurchaseTrellisConnection] The server refused the store purchase " + transactionID + ": " + (dto.Attachment?.ToString() ?? "null"), LogLevel.ERROR);
             return;
         }
-        player.ApplyPaidMoney(reply.Money);
-        // A bought ball comes with all its uses and is played at once.
-        if (reply.BallKey is { } ballKey && host.Balls.FindBall(ballKey) is { } ball)
-        {
-            host.Balls.AllBalls?.AddBall(ball, ball.NumUses);
-            host.Balls.CurrentBall?.ChangeBall(ball);
-        }
-        if (reply.BoosterKey is { } booster) host.Boosters.AddBooster(booster, reply.ProductAmount);
-        if (reply.ItemKey is { } item) host.Items.AddItem(item, reply.ProductAmount);
-        if (reply.Energy > 0) player.UpdateMoney(MoneyType.ENERGY, reply.Energy, false);
-        host.Items.InGameProductBought(reply.InGameProductKey);
+        var record = (StorePurchaseRetDTO)dto.Attachment!;
+        _givePurchaseToPlayer(record);
+        List<string?> finished = record.TransactionIDs is { Count: > 0 } ids ? [.. ids] : [transactionID];
+        foreach (var id in finished) SignalOnStoreTransactionFinished?.Invoke(id);
     }
 
-    public void Destroy() => SignalOnPurchaseInGameItem = null;
+    private void _logOrSendMsg(string msg, LogLevel level)
+    {
+        if (AccountServices.SendClientMsgToServer is { } send) send(msg, level);
+        else if (level >= LogLevel.ERROR) Engine.Log.Error(msg);
+        else Engine.Log.Info(msg);
+    }
+
+    public void Destroy()
+    {
+        SignalOnPurchaseInGameItem = null;
+        SignalOnChooseBall = null;
+        SignalOnStoreTransactionFinished = null;
+        m_handingOver.Clear();
+    }
 }

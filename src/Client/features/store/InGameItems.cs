@@ -6,7 +6,7 @@ using Quorvel;
 namespace Golf.Features.Store;
 
 /// <summary>The local player's countable items and the in-game products the areas report as paid.</summary>
-public sealed class InGameItems(Func<Tracking?> tracking) : IInGameItems
+public sealed class InGameItems(Func<Tracking?> tracking, Func<PackProductsManager?>? offers = null) : IInGameItems
 {
     public bool UseItem(string itemKey, int amount) => LocalPlayer.Current?.InGamePurchases?.UseItem(itemKey, amount) ?? false;
 
@@ -27,4 +27,20 @@ public sealed class InGameItems(Func<Tracking?> tracking) : IInGameItems
     }
 
     public PlayerSubscriptions? Subscriptions => LocalPlayer.Current?.Subscriptions;
+
+    public void ReplaceItems(Dictionary<string, int> items)
+    {
+        if (LocalPlayer.Current?.InGamePurchases is { } owned) owned.Items = new Dictionary<string, int>(items, StringComparer.Ordinal);
+    }
+
+    public void UpdateSubscriptions(PlayerSubscriptions membership) => LocalPlayer.Current?.Part<PlayerStorePart>()?.UpdateSubscriptions(membership);
+
+    public void PromoPackVerified(string groupKey) => LocalPlayer.Current?.PromoPackVerified(groupKey);
+
+    /// <summary>The offer lists are rebuilt (a bought group leaves them) before the screens hear of the grant.</summary>
+    public void IAPPurchaseVerified(PackProductIAP iap, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys)
+    {
+        offers?.Invoke()?.ForceUpdatePackProducts();
+        LocalPlayer.Current?.Part<PlayerStorePart>()?.IAPPurchaseVerified(iap, cardKeysMap, ballKeys);
+    }
 }

@@ -3,7 +3,7 @@ using Golf.Wire;
 
 namespace Golf.Features.Store;
 
-public delegate void SignalOnVerifiedIAPPurchaseHandler(PackProduct iap, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys);
+public delegate void SignalOnVerifiedIAPPurchaseHandler(PackProductIAP iap, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys);
 
 /// <summary>The player's purchases: the membership ("subscriptions") and the items bought with game money (game data "playerInGamePurchases").</summary>
 public sealed class PlayerStorePart : PlayerPart
@@ -19,8 +19,15 @@ public sealed class PlayerStorePart : PlayerPart
     public PlayerSubscriptions? Subscriptions { get; private set; }
     public PlayerInGamePurchases? InGamePurchases { get; private set; } = new();
 
-    public void IAPPurchaseVerified(PackProduct iap, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys) =>
+    public void IAPPurchaseVerified(PackProductIAP iap, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys) =>
         SignalOnVerifiedIAPPurchase?.Invoke(iap, cardKeysMap, ballKeys);
+
+    /// <summary>The server's membership record: the held one is updated from it, or it becomes the player's.</summary>
+    public void UpdateSubscriptions(PlayerSubscriptions server)
+    {
+        if (Subscriptions is { } held) held.UpdateFrom(server);
+        else Subscriptions = server;
+    }
 
     /// <summary>Both records there: the held one is updated; otherwise the later message's value (null too) replaces it.</summary>
     public override void MergeFrom(PlayerPart later)

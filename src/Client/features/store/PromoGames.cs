@@ -1,13 +1,14 @@
 using Golf.Api;
+using Golf.Wire;
 
 namespace Golf.Features.Store;
 
-/// <summary>
-/// Finished games counted for the player's personal promotions. The promotions' progress is kept by
-/// the server and shown by the store, which is not in the client yet; the finish is logged.
-/// </summary>
-public sealed class PromoGames : IPromoGames
+/// <summary>Finished games reach the personal promotions, which count them and the run's results.</summary>
+public sealed class PromoGames(Func<PersonalPromoManager?> promos) : IPromoGames
 {
-    public void OnPersonalPromoGameFinished(int gameType, bool didWin) =>
-        Engine.Log.Info("[PromoGames] game of type " + gameType + " finished, " + (didWin ? "won" : "not won"));
+    public void OnPersonalPromoGameFinished(int gameType, bool didWin)
+    {
+        if (gameType == (int)GameType.UNKNOWN) return;
+        promos()?.OnGameFinished((GameType)gameType, didWin);
+    }
 }

@@ -233,6 +233,3 @@ public sealed class AllBallsScrollContainer : BallsScrollContainer
         (m_allBallsIGP, m_displayerToRandomizeCards, m_cardToScroll, m_currentTrial) = (null, null, null, null);
     }
 }
-
-/// <summary>A ball-trial offer of the balls screen: its category (NONE for any) and ball.</summary>
-public sealed record PersonalPromoBallTrialDetails(BallCategory Category, string? BallKey);

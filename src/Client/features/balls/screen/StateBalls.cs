@@ -17,7 +17,7 @@ public sealed partial class StateBalls() : StateUIBase<BallsUIController>(StateN
     /// <summary>The category the all-balls tab opens at; NONE opens my balls. Callers set it before coming; reset at every end.</summary>
     public BallCategory BallCateg { get; set; } = BallCategory.NONE;
 
-    /// <summary>The ball-trial offer of a player tag, when that tag's promotion is an active ball trial; the promotions fill it.</summary>
+    /// <summary>The ball-trial offer of a player tag, when that tag's promotion is an active ball trial; the composition root points it at the personal promotions.</summary>
     public static Func<string, PersonalPromoBallTrialDetails?> BallTrialDetails { get; set; } = _ => null;
 
     private GameType m_gameTypeSelected = GameType.UNKNOWN;

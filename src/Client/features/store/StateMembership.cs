@@ -1,0 +1,122 @@
+using Engine;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Features.Store;
+
+/// <summary>
+/// "Membership": the membership offer shown once to a new player the server tagged for it, before
+/// the tutorial match (the state's argument) or the home screen. Close, Back and a purchase on its
+/// way to the server move on; after a failed or cancelled purchase the buttons work again.
+/// </summary>
+public sealed class StateMembership() : StateUIBase<MemberShipUIController>(StateNames.STATE_MEMBERSHIP, SceneNames.SCENE_MEMBERSHIP)
+{
+    /// <summary>The app's purchase manager; set by the composition root.</summary>
+    public static Func<PurchaseManagerBase?> Purchases { get; set; } = () => null;
+
+    private ChallengeBase? m_challenge;
+    private PackProductIAP? m_subscriptionIAP;
+    private PurchaseManagerBase? m_purchases;
+    private SignalOnMembershipCloseHandler? m_onClose;
+    private SignalOnTransactionHandler? m_onSucceeded;
+    private SignalOnTransactionHandler? m_onFailed;
+
+    public ChallengeBase? Challenge => m_challenge;
+    public PackProductIAP? SubscriptionIAP => m_subscriptionIAP;
+
+    public override void Begin(object? arg)
+    {
+        base.Begin(arg);
+        m_challenge = arg as ChallengeBase;
+        m_subscriptionIAP = FindSubscriptionIAP();
+        if (m_subscriptionIAP is not { } iap || UI is not { } ui)
+        {
+            _moveOn();
+            return;
+        }
+        ui.Init(iap.LocalisedPriceStr, iap.SecondaryMoney, iap.PrimaryMoney);
+        Engine.Log.Info("[StateMembership] offering " + iap.ProductID + " at '" + iap.LocalisedPriceStr + "' before " + (m_challenge?.Key ?? "home"));
+        _listenToScreen(ui);
+        Viz.SoundManager?.PlayMusic(UIServices.Sounds()?.MUSIC_HOME, 0.8f);
+    }
+
+    /// <summary>The first store product of type subscription, over the packs in the store's order.</summary>
+    public static PackProductIAP? FindSubscriptionIAP()
+    {
+        if (Viz.LocalDB is not { } db) return null;
+        foreach (var pack in db.GetByLocation<PackProduct>(PackProduct.KEY_LOCATION, null))
+            foreach (var iap in pack.IAPs ?? [])
+                if (iap?.TypeAsPackProductIAPType == PackProductIAPType.SUBSCRIPTION) return iap;
+        return null;
+    }
+
+    private void _listenToScreen(MemberShipUIController ui)
+    {
+        m_onClose ??= _onClose;
+        ui.SignalOnClose -= m_onClose;
+        ui.SignalOnClose += m_onClose;
+    }
+
+    private void _onClose(bool wantToBuy)
+    {
+        if (UI is { } ui && m_onClose is not null) ui.SignalOnClose -= m_onClose;
+        if (!wantToBuy || m_subscriptionIAP?.ProductID is not { } productID || Purchases() is not { } purchases)
+        {
+            _moveOn();
+            return;
+        }
+        m_purchases = purchases;
+        m_onSucceeded ??= id => { if (id == m_subscriptionIAP?.ProductID) _moveOn(); };
+        m_onFailed ??= _onPurchaseFailed;
+        _unlistenToPurchases();
+        purchases.SignalTransactionSucceeded += m_onSucceeded;
+        purchases.SignalTransactionFailed += m_onFailed;
+        purchases.BuyItem(productID, null);
+    }
+
+    private void _onPurchaseFailed(string? productID)
+    {
+        if (productID != m_subscriptionIAP?.ProductID) return;
+        _unlistenToPurchases();
+        KLUI.IsScreenBlocked = false;
+        if (UI is { } ui) _listenToScreen(ui);
+    }
+
+    private void _unlistenToPurchases()
+    {
+        if (m_purchases is not { } purchases) return;
+        if (m_onSucceeded is not null) purchases.SignalTransactionSucceeded -= m_onSucceeded;
+        if (m_onFailed is not null) purchases.SignalTransactionFailed -= m_onFailed;
+    }
+
+    private void _moveOn()
+    {
+        if (Viz.FSM is not { NextState: null } fsm) return;
+        if (m_challenge is { } challenge) fsm.ChangeState(StateNames.STATE_PLAY_GAME, challenge);
+        else fsm.ChangeState(StateNames.STATE_HOME, null);
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        if (Engine.Input.GetKeyDown(KeyCode.Escape)) _onClickBackHome();
+    }
+
+    private void _onClickBackHome()
+    {
+        if (KLUI.IsScreenBlocked) return;
+        UIServices.PlaySound(s => s.SOUND_CLICK);
+        _moveOn();
+    }
+
+    public override void End()
+    {
+        base.End();
+        if (UI is { } ui && m_onClose is not null) ui.SignalOnClose -= m_onClose;
+        _unlistenToPurchases();
+        m_purchases = null;
+        KLUI.IsScreenBlocked = false;
+        m_challenge = null;
+        m_subscriptionIAP = null;
+    }
+}

@@ -1,0 +1,15 @@
+using Golf.App;
+using Quorvel;
+
+namespace Golf.Features.Store;
+
+/// <summary>The store: the player's purchases and membership, and the membership offer's screen.</summary>
+public static class StoreFeature
+{
+    public static readonly FeatureRegistration Registration = new("Store")
+    {
+        PlayerPart = _ => new PlayerStorePart(),
+        States = () => [new StateMembership()],
+        Scenes = [(SceneNames.SCENE_MEMBERSHIP, MembershipScene.Build)],
+    };
+}
