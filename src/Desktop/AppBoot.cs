@@ -42,10 +42,12 @@ internal static class AppBoot
             MatchScene.Register(scenes, options.Level);
             TieBreakScene.Register(scenes);
             AIAimScene.Register(scenes, options.Level);
+            HowToShotScene.Register(scenes, options.Level);
             WidgetsEffectsScene.Register(scenes);
             BoosterScreenShowcase.Register(scenes);
             BoosterMenuShowcase.Register(scenes);
             LobbyScene.Register(scenes);
+            EndOfMatchScene.Register(scenes);
             BallWidgetsScene.Register(scenes);
             BallsScreenShowcase.Register(scenes);
             PerformancesShowcase.Register(scenes);

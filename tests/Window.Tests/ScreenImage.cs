@@ -39,3 +39,13 @@ internal sealed class ScreenImage
         return (m_image.Data[i], m_image.Data[i + 1], m_image.Data[i + 2]);
     }
 }
+
+/// <summary>Pixels of a saved frame read back, by position from the top left.</summary>
+internal static class ImagePixels
+{
+    public static (int R, int G, int B) At(this StbImageSharp.ImageResult image, int x, int y)
+    {
+        var i = (y * image.Width + x) * 4;
+        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+    }
+}

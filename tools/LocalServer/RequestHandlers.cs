@@ -80,14 +80,7 @@ internal sealed class RequestHandlers(AccountStore accounts, Matches.MatchMaker 
         from.Send(CConstants.C_EVENT_AUTH, new JsonObject
         {
             ["class"] = CConstants.C_EVENT_AUTH_USER_SESSION,
-            ["user"] = new JsonObject
-            {
-                ["class"] = CConstants.C_USER,
-                ["key"] = account.Key,
-                ["nickname"] = account.Nickname,
-                ["isRealUser"] = true,
-                ["isTempUser"] = false,
-            },
+            ["user"] = StarterPlayer.For(account),
             ["sessionToken"] = token,
         }, requestUID: dto.RequestUID);
     }

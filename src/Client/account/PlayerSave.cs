@@ -22,6 +22,7 @@ public class PlayerSave
     public const int NUM_MAX_VICTORIES_TO_ASK_FOR_RATING = 8;
     public const string RATING_ACCEPTED = "accepted";
     public const string RATING_DECLINED = "declined";
+    public const string RATING_REMIND = "remind";
 
     private static PlayerSave? m_instance;
 
@@ -48,7 +49,8 @@ public class PlayerSave
     public string? CurrentPromoOfferKey = "";
     public string? FriendKeyToAdd;
     public string? FriendKeyToAddState;
-    public int RatingNumVictoriesThisSession;
+    /// <summary>Victories since the app started: never saved.</summary>
+    [JsonIgnore] public int RatingNumVictoriesThisSession { get; set; }
     public bool HasAskedForRemoteNotifications;
     public string? LastConnectedServerVersion;
     public long NumEnergy = 5;

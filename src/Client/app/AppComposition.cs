@@ -102,6 +102,12 @@ public static class AppComposition
             if (AccountServices.FindBall(key) is { } ball) main.Trellis?.Ball?.ChangeBall(ball);
         };
 
+        Features.Lobby.CoursesChooseEndGameAnim.RankArea = () => main.Trellis?.Rank;
+        // The course choice's ball trial is the personal promotions'.
+        Features.Courses.StateCoursesChoose.BallTrialKeyForTag = tag => main.PersonalPromoManager?.GetBallTrialDetails(tag)?.BallKey;
+        Features.Courses.StateCoursesChoose.ValidateBallTrialOffer = (ball, won) => main.PersonalPromoManager?.ValidateBallTrialOffer(ball, won);
+        Features.Courses.PopupGetMoreCards.RespondToTrialOffer = (tag, yes, key) => main.PersonalPromoManager?.RespondToOffer(tag, yes, key);
+
         UIServices.PlayerHasTag = tag => LocalPlayer.Current?.Tags.HasTag(tag) == true;
         UIServices.HasPlayedTuto = () => StartupServices.Save.HasPlayedTuto;
         UIServices.PlayerHasTeam = () => LocalPlayer.Current?.TeamKey is not null;
@@ -148,15 +154,23 @@ public static class AppComposition
         UIServices.Settings = () => main.SettingsManager;
         Features.Settings.StateSettings.ClearAccount = () => main.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true);
         Features.Replay.ReplayFeature.Compose(() => main.Trellis?.Game);
+        Features.Events.SpecialAnimationManager.Current = new Features.Events.SpecialAnimationManager(() => main.Trellis?.Special, Host.Specials,
+            TreasureChest);
 
         AppFeatures.Compose(main);
     }
+
+    /// <summary>The event's chest on the persistent UI, made with that UI when no screen has needed it yet.</summary>
+    private static SpecialTreasureChestDisplayer? TreasureChest() =>
+        PersistentUIBuilder.Ensure().TreasureChestAnim?.GetComponent<SpecialTreasureChestDisplayer>();
 
     /// <summary>Puts back what <see cref="Compose"/> set, so a second app in one process starts clean.</summary>
     public static void Release(Main main)
     {
         if (ReferenceEquals(Trellis.Host, Host)) Trellis.Host = ApiHost.None;
         OfflineReferee.SaveSoloRun = null;
+        Features.Events.SpecialAnimationManager.Current?.Release();
+        Features.Events.SpecialAnimationManager.Current = null;
         StateHandleOfflineEndGame.Api = () => null;
         Features.Replay.ReplayFeature.Release();
         StatePlayOffline.ClearAccount = StatePlayOffline.DestroyLocalPlayer;
@@ -169,6 +183,10 @@ public static class AppComposition
         Features.Settings.StateSettings.ClearAccount = null;
         AccountServices.SendClientMsgToServer = null;
         AccountServices.RequestChangeBall = null;
+        Features.Lobby.CoursesChooseEndGameAnim.RankArea = () => null;
+        Features.Courses.StateCoursesChoose.BallTrialKeyForTag = null;
+        Features.Courses.StateCoursesChoose.ValidateBallTrialOffer = null;
+        Features.Courses.PopupGetMoreCards.RespondToTrialOffer = null;
         UIServices.Settings = () => null;
         Features.Notifications.Notifications.Manager = () => null;
         Player.MatchHost = null;

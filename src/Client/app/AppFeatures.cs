@@ -50,6 +50,7 @@ public static class AppFeatures
         new("Notifications") { Compose = main => Features.Notifications.Notifications.Manager = () => main.NotificationManager },
         Features.Match.MatchFeature.Registration,
         Features.Lobby.LobbyFeature.Registration,
+        Features.Courses.CoursesFeature.Registration,
         Features.Ranked.RankedFeature.Registration,
         Features.TieBreak.TieBreakFeature.Registration,
         Features.AI.AIFeature.Registration,

@@ -8,17 +8,18 @@ public static class PersistentUIBuilder
     public const int M_PERSISTENT_SORTING_ORDER = 50;
     public const int M_COVER_SORTING_ORDER = 100;
 
-    /// <summary>The persistent canvas with its loading message; the application object hands it to <see cref="KLUI.Persistent"/>.</summary>
+    /// <summary>The persistent canvas with its loading message and the event's treasure chest; the application object hands it to <see cref="KLUI.Persistent"/>.</summary>
     public static PersistentUI Create()
     {
         var canvas = ScreenKit.CreateCanvas("PersistentUI", M_PERSISTENT_SORTING_ORDER);
         var layer = ScreenKit.CreateCentredLayer("Elements", canvas.Transform);
         var loading = PopupBuilder.CreateLoadingMessage(layer);
+        var chest = SpecialTreasureChestDisplayer.Create(layer);
         // Wired while off, so it finds its elements when it wakes.
         canvas.GameObject.SetActive(false);
         var persistent = canvas.GameObject.AddComponent<PersistentUI>();
         persistent.CanvasScaler = canvas.GetComponent<CanvasScaler>();
-        persistent.UIElements = [loading.GameObject];
+        persistent.UIElements = [loading.GameObject, chest.GameObject];
         canvas.GameObject.SetActive(true);
         return persistent;
     }

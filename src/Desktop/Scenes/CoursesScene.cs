@@ -78,14 +78,9 @@ internal sealed class CoursesScript : Component
 
     protected override void Start()
     {
-        var loader = new GameDataLoader();
-        loader.Load();
-        Viz.LocalDB!.AddAll(loader.Get<CoursesJSON>()?.entities);
-        Viz.LocalDB.AddAll(loader.Get<RanksJSON>()?.entities);
-        Viz.LocalDB.AddAll(loader.Get<VarConstantsJSON>()?.entities);
-        Viz.LocalDB.AddAll(loader.Get<InGameProductsJSON>()?.entities);
+        var loader = LoadCourseCatalogs();
         var courses = loader.Get<CoursesJSON>()?.entities ?? [];
-        Viz.LocalDB.AddAll(loader.Get<TournamentsJSON>()?.entities);
+        Viz.LocalDB!.AddAll(loader.Get<TournamentsJSON>()?.entities);
         var cup = loader.Get<TournamentsJSON>()?.entities?.FirstOrDefault(t => !t.IsBigTournament) ?? new Tournament { Key = "Tournament.Tournament1", Type = 4, NumPlayers = 8, NumLevelsToUse = 3, SecondaryFee = 20, EnergyFee = 1 };
         var big = loader.Get<TournamentsJSON>()?.entities?.FirstOrDefault(t => t.IsBigTournament) ?? new Tournament { Key = "Tournament.Tournament2", Type = 4, NumPlayers = 0, NumLevelsToUse = 4, SecondaryFee = 50, EnergyFee = 2 };
         var solo = new SoloChallenge { Key = "SoloChallenge.d1", DisplayName = "DailyChallenge", Type = (int)GameType.SOLO_CHALLENGE, NumPlayers = 1, NumLevelsToUse = 5, SoloRewardMult = 1 };
@@ -116,6 +111,18 @@ internal sealed class CoursesScript : Component
             Ladder.SignalOnCreationComplete += () => Log.Info($"[Courses] ladder created, {Ladder.DrawnTours} tours drawn");
             Ladder.Init(player.PlayerRank, -1);
         }
+    }
+
+    /// <summary>The shipped courses, ranks, tunables and products in the store; the loader for the rest.</summary>
+    internal static GameDataLoader LoadCourseCatalogs()
+    {
+        var loader = new GameDataLoader();
+        loader.Load();
+        Viz.LocalDB!.AddAll(loader.Get<CoursesJSON>()?.entities);
+        Viz.LocalDB.AddAll(loader.Get<RanksJSON>()?.entities);
+        Viz.LocalDB.AddAll(loader.Get<VarConstantsJSON>()?.entities);
+        Viz.LocalDB.AddAll(loader.Get<InGameProductsJSON>()?.entities);
+        return loader;
     }
 
     /// <summary>Where the player's marker is drawn on the ladder.</summary>

@@ -19,8 +19,8 @@ internal static class EndPopupsScene
 {
     internal const string Name = "EndPopups";
 
-    /// <summary>The frames drawn at which each step starts: won, lost, one against three, rewards.</summary>
-    internal static readonly int[] Steps = [1, 200, 340, 440];
+    /// <summary>The frames drawn at which each step starts: won, lost, one against three, rewards, the end of a solo game.</summary>
+    internal static readonly int[] Steps = [1, 200, 340, 440, 600];
 
     internal static void Register(SceneSystem scenes, string? levelName) =>
         scenes.Register(Name, _ => Build(levelName ?? "Level101"));
@@ -53,5 +53,6 @@ internal static class EndPopupsScene
         var script = new GameObject("EndPopupsScript").AddComponent<EndPopupsScript>();
         (script.Ui, script.Game, script.Players, script.Camera) = (ui, game, players, camera);
         script.Rewards = EndPopupsRewards.Build(ui.EndPopupsPlace!);
+        script.EndSolo = Golf.Features.Solo.SoloScreenBuilder.CreatePopupEndSolo(ui.PopupOfflineModePlace!);
     }
 }

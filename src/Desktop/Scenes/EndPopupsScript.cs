@@ -16,6 +16,7 @@ internal sealed class EndPopupsScript : Component
     public List<GamePlayer?> Players = [];
     public CameraController? Camera;
     public EndPopupsRewards? Rewards;
+    public Golf.Features.Solo.PopupEndSolo? EndSolo;
     private int m_done;
     private int m_reported;
 
@@ -33,6 +34,7 @@ internal sealed class EndPopupsScript : Component
                 case 1: _match(popup, won: false); break;
                 case 2: _oneVThree(popup); break;
                 case 3: _rewards(popup); break;
+                case 4: _endSolo(); break;
             }
         }
         if ((m_done == 1 && drawn >= 160 || m_done == 2 && drawn >= 310) && m_reported < m_done)
@@ -73,6 +75,17 @@ internal sealed class EndPopupsScript : Component
         Ui!.PopupEndLevel4Players?.Init(Game, order, 0, false, false);
         Ui.PopupEndLevel4Players?.ShowAndAutoHide(30f, false);
         Log.Info("[EndPopups] one against three: " + string.Join(", ", order.Select(p => p.DisplayNickname + " " + p.GetScoreForLevel(0).ToString(CultureInfo.InvariantCulture))));
+    }
+
+    /// <summary>A solo game's total with the group's best banner.</summary>
+    private void _endSolo()
+    {
+        Rewards?.GameObject.SetActive(false);
+        if (EndSolo is not { } popup) return;
+        if (popup.TxtScoreTotal is { } total) total.Value = StringFormatUtil.FormatFloat(7.25f, 3);
+        popup.Show();
+        popup.PlaySoloBestScoreAnimation();
+        Log.Info($"[EndPopups] solo total '{popup.TxtScoreTotal?.Value}' banner '{popup.TxtBestScore?.Value}'");
     }
 
     private void _rewards(PopupEndGame popup)

@@ -41,7 +41,7 @@ public class PlayerSaveTests : AccountTestBase
     {
         var save = PlayerSave.Get();
         var fields = typeof(PlayerSave).GetFields(BindingFlags.Public | BindingFlags.Instance);
-        Assert.Equal(44, fields.Length);
+        Assert.Equal(43, fields.Length);
         int i = 0;
         foreach (var f in fields)
         {
@@ -154,6 +154,22 @@ public class PlayerSaveTests : AccountTestBase
         save.InitRatingsIfNecessary("1.1");
         for (int i = 0; i < 5; i++) save.UpdateRatingsVictory();
         Assert.True(save.ShouldAskForRating);
+    }
+
+    [Fact]
+    public void Victories_won_before_a_restart_wait_for_one_in_this_run()
+    {
+        var save = PlayerSave.Get();
+        save.InitRatingsIfNecessary("1.0");
+        for (int i = 0; i < 5; i++) save.UpdateRatingsVictory();
+        Assert.True(save.ShouldAskForRating);
+
+        PlayerSave.DropCachedForTests();
+        var restarted = PlayerSave.Get();
+        Assert.Equal(5, restarted.RatingNumVictories);
+        Assert.False(restarted.ShouldAskForRating);
+        restarted.UpdateRatingsVictory();
+        Assert.True(restarted.ShouldAskForRating);
     }
 
     [Fact]

@@ -12,48 +12,8 @@ using Golf.Game.Sync;
 namespace Golf.Tests.Aim;
 
 /// <summary>The shot input, the aim feedback and the looks on the real ball.</summary>
-public class BallBindingTests : IDisposable
+public class BallBindingTests : AimRig
 {
-    private readonly HeadlessRunner m_runner = new();
-    private readonly InputModule m_input = new();
-
-    public BallBindingTests()
-    {
-        AimServices.ResetForTests();
-        BallContext.ResetForTests();
-        Device.ScreenWidth = 540;
-        Device.ScreenHeight = 960;
-        Device.Dpi = 0;
-        AimServices.IsPortrait = () => false;
-        AimServices.CurrentGame = () => null;
-        m_runner.Loop.AddModule(m_input);
-        new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>().OrthographicSize = 50;
-        AimObjects.Create();
-        Golf.Game.Hud.PlaySceneGameObjects.ForLoadedScene();
-        LocalPlayer.Current = new Player { Key = "me" };
-    }
-
-    public void Dispose()
-    {
-        m_runner.Dispose();
-        LocalPlayer.Current = null;
-        AimDisplay.Current = null;
-        AimServices.ResetForTests();
-        BallContext.ResetForTests();
-        Device.Reset();
-    }
-
-    private (Golf.Game.Ball.Ball Ball, BallAimBinding Aim, BallLooksBinding Looks) MakeBall(string ownerKey)
-    {
-        var ball = BallFactory.Create(null);
-        var aim = BallAimBinding.AddTo(ball);
-        var looks = BallLooksBinding.AddTo(ball);
-        m_runner.Frame();
-        ball.Owner = new GamePlayer { Key = ownerKey, PlayerHadEnoughEnergy = true, PlayerBall = new PlayerBall { ForcePCI = 900, PrecisionPCI = 700 } };
-        ball.Transform.LocalPosition = new Vector3(0, 0, 4);
-        return (ball, aim, looks);
-    }
-
     [Fact]
     public void The_balls_match_members_reach_its_shot_input_and_aim_feedback()
     {

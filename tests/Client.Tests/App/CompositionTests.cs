@@ -75,6 +75,10 @@ public sealed class CompositionTests
             ("Main.Trellis rewards areas", Main.instance.Trellis is { Promotion: not null, Achievements: not null, Scheduled: not null, Special: not null, GameOfCrowns: not null }),
             ("Main.Trellis cards, ball and rank areas", Main.instance.Trellis is { Cards: not null, Ball: not null, Rank: not null }),
             ("AccountServices.RequestChangeBall reaches the ball area", AccountServices.RequestChangeBall is not null),
+            ("the course choice's ball trial is the personal promotions'", Golf.Features.Courses.StateCoursesChoose.BallTrialKeyForTag is not null
+                && Golf.Features.Courses.StateCoursesChoose.ValidateBallTrialOffer is not null && Golf.Features.Courses.PopupGetMoreCards.RespondToTrialOffer is not null),
+            ("the end-of-match sequence reaches the rank area", Golf.Features.Lobby.CoursesChooseEndGameAnim.RankArea() is { } rankArea
+                && ReferenceEquals(rankArea, Main.instance.Trellis?.Rank)),
             ("StateHome.SendHasSeenResults", Golf.Features.Home.StateHome.SendHasSeenResults is not null),
             ("StateBoosters.Purchases is the facade's purchase area", Golf.Features.Boosters.StateBoosters.Purchases() is { } purchases
                 && ReferenceEquals(purchases, Main.instance.Trellis?.Purchase)),
@@ -99,6 +103,7 @@ public sealed class CompositionTests
             ("StateCreateAvatar.Api is the app's facade", Golf.Features.Profile.StateCreateAvatar.Api() is not null),
             ("StateProfile.Api and SetAppCountry", Golf.Features.Profile.StateProfile.Api() is not null && Golf.Features.Profile.StateProfile.SetAppCountry is not null),
             ("PlaybackServices.Host enters replays through the game area", Golf.Game.Match.Replay.PlaybackServices.Host is Golf.Features.Replay.PlaybackHost),
+            ("the event's chest is checked after matches", Golf.Features.Events.SpecialAnimationManager.Current is not null),
             ("Main.AdsController, made by Init, the desktop's without ads", Main.instance.AdsController is { CanShowAds: false, Sdk: null } ads
                 && ReferenceEquals(ads, Golf.Features.Ads.AdsController.Instance)),
             ("StateAds.Host reaches the facade's reconnection helper", Golf.Features.Ads.StateAds.Host?.DisconnectHelper is { } helper

@@ -85,6 +85,7 @@ public class LayerTests
         "Golf.Features.Offline.OfflineFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Match.MatchFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Lobby.LobbyFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Courses.CoursesFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Ranked.RankedFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.TieBreak.TieBreakFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.AI.AIFeature -> Golf.App.FeatureRegistration",

@@ -11,14 +11,15 @@ namespace Client.Tests.Boosters;
 public sealed class BoosterScreenTests : IDisposable
 {
     private const string PURCHASE = "com.quorvel.zenith.server.event.purchase.PurchaseInGameItem";
-    private readonly FlowHarness m_app = new();
+    private readonly FlowHarness m_app = new(courseChoice: true);
     private readonly StandInEndGame m_team = new(StateNames.STATE_TEAM);
 
     public BoosterScreenTests()
     {
         m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_BOOSTERS, BoostersScene.Build);
-        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_COMING, Golf.Features.Home.ComingScene.Build);
         m_app.FSM.AddState(m_team);
+        // The course choice shows the course of the player's rank.
+        m_app.Me.PlayerRank ??= new PlayerRank { RankKey = "Rank.Rank0" };
     }
 
     public void Dispose() => m_app.Dispose();
@@ -85,8 +86,8 @@ public sealed class BoosterScreenTests : IDisposable
         Assert.True(m_app.PumpUntil(() => m_app.State == StateNames.STATE_COURSES_CHOOSE), string.Join(",", m_app.States));
         Assert.Equal(["Booster.Oil"], PlayerSave.Get().LastBoostersChosen);
         // The course choice's booster block leads back here, where preselection tops the choice up.
-        Assert.True(m_app.PumpUntil(() => KLUI.CurrController is Golf.Features.Home.ComingUIController { Boosters.GameObject.ActiveInHierarchy: true }));
-        var block = ((Golf.Features.Home.ComingUIController)KLUI.CurrController!).Boosters!;
+        Assert.True(m_app.PumpUntil(() => KLUI.CurrController is Golf.Features.Lobby.CoursesChooseUIController { BoostersChoose.GameObject.ActiveInHierarchy: true }));
+        var block = ((Golf.Features.Lobby.CoursesChooseUIController)KLUI.CurrController!).BoostersChoose!;
         m_app.Frames(2);
         Click(block.BtnGoToBoostersScene);
         Assert.True(m_app.PumpUntil(() => m_app.State == StateNames.STATE_BOOSTERS && State.UI is not null), string.Join(",", m_app.States));

@@ -64,6 +64,24 @@ public sealed class ChatBubbleTests : IDisposable
         Assert.Null(Shown(1));
     }
 
+    [Fact]
+    public void While_the_end_of_match_popup_shows_a_player_s_bubble_stands_over_his_picture_in_it()
+    {
+        var screen = (MatchFlowScreen)m_fx.Screen;
+        var game = Bound(GameType.FRIENDS);
+        var popup = screen.PopupEndGame!;
+        popup.InitEndLevel(game, 1, 0f, 0, 0, null, null, null, 0, 0);
+        popup.Show(-1f, false);
+        m_fx.Ui.Frame();
+        screen.AddChatMsg(Msg("P1", ChatMsgType.NONE, "gg"));
+        var bubble = Shown(1)!;
+        Assert.Same(popup.Transform, bubble.Transform.Parent);
+        m_fx.Ui.Frame();
+        var avatar = popup.GetPlayerImageByPlayerKey("P1")!.PlayerImage!.PlayerAvatar!;
+        Assert.Equal(avatar.Transform.Position.X, bubble.Transform.Position.X, 1f);
+        Assert.True(bubble.Transform.Position.Y > avatar.Transform.Position.Y);
+    }
+
     public static TheoryData<float, float, string> Places => new()
     {
         { 300, 600, "above right" },

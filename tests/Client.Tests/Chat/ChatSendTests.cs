@@ -53,6 +53,25 @@ public sealed class ChatSendTests : IDisposable
     }
 
     [Fact]
+    public void A_press_that_closes_the_chat_box_closes_the_app_menu_and_one_that_opens_it_leaves_the_menu()
+    {
+        var (screen, toggle) = Screen(GameType.FRIENDS);
+        var press = ((ChatButton)screen.ChatButton!).Button!;
+        screen.MenuRef!.IsVisible = true;
+        press.OnClick.Invoke();
+        Assert.True(toggle.IsVisible);
+        Assert.True(screen.MenuRef.IsVisible);
+        press.OnClick.Invoke();
+        Assert.False(toggle.IsVisible);
+        Assert.False(screen.MenuRef.IsVisible);
+        screen.Init(); // a second set-up keeps the check, once
+        screen.MenuRef.IsVisible = true;
+        press.OnClick.Invoke();
+        press.OnClick.Invoke();
+        Assert.False(screen.MenuRef.IsVisible);
+    }
+
+    [Fact]
     public void An_AI_matchs_chat_stays_on_the_device_and_comes_back_as_a_received_message()
     {
         var (screen, toggle) = Screen(GameType.AI);

@@ -1,5 +1,8 @@
 using Golf.Account;
+using Golf.Api;
+using Golf.Features.Events;
 using Golf.Features.Match;
+using Golf.Features.Solo;
 using Golf.Game.Hud;
 using Golf.Wire;
 using Quorvel;
@@ -67,6 +70,103 @@ public sealed class EndGameTests : IDisposable
         Assert.Contains("home background", app.Screen!.Calls);
     }
 
+    private sealed class RunningEvent : Golf.Api.ISpecials
+    {
+        public bool IsSpecialActive(int specialType) => specialType == SpecialAnimationManager.SPECIAL_COLLECT_GROUPS;
+    }
+
+    [Fact]
+    public void A_won_match_during_a_collect_event_shows_the_chest_with_two_points_before_its_cards()
+    {
+        var app = m_app;
+        var asked = 0;
+        app.Server.On(SpecialTrellisConnection.EVENT_GET_GROUP_LAST_SCORE, (c, env) =>
+        {
+            asked++;
+            c.Send(SpecialTrellisConnection.EVENT_GET_GROUP_LAST_SCORE, new System.Text.Json.Nodes.JsonObject
+            {
+                ["class"] = SpecialClassNames.DTO + "GetSpecialCollectGroupLastScoreRetDTO", ["lastScore"] = 9, ["totalScore"] = 40,
+            }, requestUID: (string?)env["requestUID"]);
+        });
+        SpecialTreasureChestDisplayer? chest = null;
+        var app0 = SpecialAnimationManager.Current;
+        SpecialAnimationManager.Current = new SpecialAnimationManager(() => Golf.App.Main.instance.Trellis?.Special, new RunningEvent(), () => chest);
+        try
+        {
+            var game = app.Match(GameType.ZENITH);
+            app.Enter(game, StateNames.STATE_WAIT_FOR_SERVER_MSG);
+            // On the match's scene, as the persistent UI outlives the scenes.
+            chest = SpecialTreasureChestDisplayer.Create(ScreenKit.CreateCentredLayer("Chest", ScreenKit.CreateCanvas("ChestCanvas", 60).Transform));
+            app.Push("NotifyGameFinished", Finished(0, ",\"cardsWonKeys\":[\"java.util.ArrayList\",[\"Card.A\",\"Card.B\"]]"));
+            Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_HANDLE_END_GAME), string.Join(",", app.States));
+            var popup = app.Screen!.PopupEndGame!;
+            app.RunFor(3);
+            for (int i = 0; i < 60 && popup.GameObject.ActiveSelf; i++)
+            {
+                popup.Tap();
+                app.Frames(2);
+            }
+            Assert.True(app.PumpUntil(() => chest!.GameObject.ActiveSelf), "no chest; asked " + asked);
+            // From the server's 40 less the two cards and the two points, adding the two points only.
+            Assert.Equal(("36", "+2"), (chest!.TxtPlayerScore!.Value, chest.TxtScoreToAdd!.Value));
+            Assert.DoesNotContain(StateNames.STATE_CLEAN_UP_GAME, app.States);
+            string? counted = null;
+            chest.SignalOnClose += () => counted = chest.TxtPlayerScore.Value;
+            app.RunFor(3);
+            Assert.Equal("38", counted);
+            Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_CLEAN_UP_GAME)), string.Join(",", app.States));
+        }
+        finally
+        {
+            SpecialAnimationManager.Current = app0;
+        }
+    }
+
+    [Theory]
+    [InlineData(1, false, LocaliseConstants.SOLOCHALLENGE_SOLO_BEST_SCORE)] // the group's best
+    [InlineData(2, true, LocaliseConstants.SOLOCHALLENGE_MY_BEST_SCORE)]    // only the player's own best
+    [InlineData(2, false, null)]
+    public void A_solo_game_shows_its_total_and_the_banner_its_answer_earns(int rankPosition, bool ownBest, string? banner)
+    {
+        var app = m_app;
+        var game = app.Match(GameType.SOLO_CHALLENGE);
+        game.GetPlayerByKey(FlowHarness.ME)!.TotalScore = 7;
+        var result = new RecordSoloChallengeScoreRetDTO
+        {
+            WasBestScoreForPlayer = ownBest,
+            PlayerSoloChallenge = new PlayerSoloChallenge { NextFreeGameTS = 123 },
+            Scores = new() { [FlowHarness.ME] = new UserSoloChallengeDTO { ScoreI = 7000, RankPosition = rankPosition } },
+        };
+        app.Enter(game, StateNames.STATE_HANDLE_END_GAME, result);
+        app.Frames(3);
+        var popup = app.Screen!.PopupEndSolo!;
+        Assert.True(popup.GameObject.ActiveSelf);
+        Assert.Equal(123, app.Me.SoloChallenge!.NextFreeGameTS);
+        Assert.Equal(7000, app.Me.SoloChallenge!.CurrScores.GetMainPlayer(FlowHarness.ME)!.ScoreI);
+        Assert.Equal("7.000", popup.TxtScoreTotal!.Value);
+        Assert.Equal(banner is not null, popup.TxtBestScore!.GameObject.ActiveSelf);
+        if (banner is not null) Assert.Equal(Viz.Localise?.Get(banner) ?? banner, popup.TxtBestScore.Value);
+        Assert.DoesNotContain(StateNames.STATE_CLEAN_UP_GAME, app.States);
+        popup.Hide();
+        Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_CLEAN_UP_GAME)), string.Join(",", app.States));
+    }
+
+    [Fact]
+    public void A_solo_day_already_over_says_so_for_three_seconds()
+    {
+        var app = m_app;
+        app.Enter(app.Match(GameType.SOLO_CHALLENGE), StateNames.STATE_HANDLE_END_GAME, new RecordSoloChallengeScoreRetDTO { HasFinished = true });
+        app.Frames(3);
+        var info = app.Screen!.UIMessageInfo!;
+        Assert.True(info.GameObject.ActiveSelf);
+        Assert.Equal(Viz.Localise?.Get(LocaliseConstants.SOLOCHALLENGE_ALREADY_FINISHED) ?? "", info.TxtInfo!.Value);
+        Assert.False(app.Screen.PopupEndSolo!.GameObject.ActiveSelf);
+        app.RunFor(2);
+        Assert.DoesNotContain(StateNames.STATE_CLEAN_UP_GAME, app.States);
+        app.RunFor(3);
+        Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_CLEAN_UP_GAME)), string.Join(",", app.States));
+    }
+
     [Fact]
     public void The_local_player_s_quit_records_the_loss_without_a_popup()
     {
@@ -81,6 +181,47 @@ public sealed class EndGameTests : IDisposable
         Assert.NotEqual(before, app.Me.WinStreakZenith);
         Assert.Equal(("Rank.R3", 2), (Record!.PreviousRank!.RankKey, Record.PreviousRank.RankNotches));
         Assert.False(Record.HasWin);
+    }
+
+    [Theory]
+    [InlineData(false, 0f, 1084f, 2, 0f)]        // no opponent rank: rated against 1100
+    [InlineData(true, 1000f, 1084f, 2, 1020.48f)] // the opponent's prestige runs: its original 1100 counts, its gain uses its own Elo
+    [InlineData(true, 0f, 1084f, 2, 0f)]          // an unrated opponent gains a notch and no Elo
+    public void A_ranked_quit_loses_a_notch_and_elo_and_the_opponent_s_mirror_gains(bool opponentRanked, float opponentElo, float myElo, int opponentNotches, float opponentEloAfter)
+    {
+        var app = m_app;
+        var game = app.Match(GameType.ZENITH);
+        app.Me.PlayerRank = new PlayerRank { RankKey = "Rank.Rank5", RankNotches = 2, NumNotchLossDefeats = 1, Elo = 1100 };
+        var opponent = game.GetPlayerByKey(FlowHarness.OTHER)!;
+        long future = Viz.Clock.GetUtcNow().ToUnixTimeMilliseconds() + 86_400_000;
+        if (opponentRanked) opponent.PlayerRank = new PlayerRank { RankKey = "Rank.Rank5", RankNotches = 1, Elo = opponentElo, OriginalElo = 1100, PrestigeFinishTS = future };
+        game.GetPlayerByKey(FlowHarness.ME)!.PlayerHasLeft = true;
+        app.Enter(game, StateNames.STATE_HANDLE_END_GAME, new NotifyGameFinishedDTO { GameKey = "Game.g1" });
+        Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_CLEAN_UP_GAME)), string.Join(",", app.States));
+
+        var mine = app.Me.PlayerRank!;
+        Assert.Equal((1, 0), (mine.RankNotches, mine.NumNotchLossDefeats));
+        Assert.Equal(myElo, mine.Elo, 0.01f);
+        Assert.Equal((2, 1, 1100f), (Record!.PreviousRank!.RankNotches, Record.PreviousRank.NumNotchLossDefeats, Record.PreviousRank.Elo));
+        if (!opponentRanked) return;
+        Assert.Equal(opponentNotches, opponent.PlayerRank!.RankNotches);
+        Assert.Equal(opponentEloAfter, opponent.PlayerRank.Elo, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 0)] // the local player won: the loser's mirror loses its notch
+    [InlineData(1, 3, 1)] // the local player lost: the winner's mirror gains one
+    public void A_ranked_result_mirrors_the_other_player_s_rank(int myPosition, int opponentNotches, int opponentDefeats)
+    {
+        var app = m_app;
+        var game = app.Match(GameType.ZENITH);
+        var opponent = game.GetPlayerByKey(FlowHarness.OTHER)!;
+        opponent.PlayerRank = new PlayerRank { RankKey = "Rank.Rank3", RankNotches = 2, NumNotchLossDefeats = 1 };
+        app.Enter(game, StateNames.STATE_WAIT_FOR_SERVER_MSG);
+        app.Push("NotifyGameFinished", Finished(myPosition));
+        Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_HANDLE_END_GAME), string.Join(",", app.States));
+        Assert.Equal((opponentNotches, opponentDefeats), (opponent.PlayerRank.RankNotches, opponent.PlayerRank.NumNotchLossDefeats));
+        Assert.Contains("living chats", app.Screen!.Calls);
     }
 
     [Theory]

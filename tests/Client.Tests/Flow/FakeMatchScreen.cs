@@ -13,6 +13,9 @@ internal sealed class FakeMatchScreen : UIControllerBase, IMatchScreen, IMatchCa
     /// <summary>The app's end-of-match popup, on a canvas of its own.</summary>
     public PopupEndGame? PopupEndGame { get; private set; }
     public void BlockMenu() => Calls.Add("block menu");
+    public void ShowLivingChatMsgs() => Calls.Add("living chats");
+    public Golf.Features.Solo.PopupEndSolo? PopupEndSolo { get; private set; }
+    public UIMessageDisplayer? MessageInfo => UIMessageInfo;
     public InGamePlayerMsg? PlayerUIMsg => null;
     public EndGameScore? EndGameScore => null;
     public PopupEndLevel4Players? PopupEndLevel4Players { get; private set; }
@@ -60,6 +63,8 @@ internal sealed class FakeMatchScreen : UIControllerBase, IMatchScreen, IMatchCa
         screen.PopupEndGame = GameSceneEndGame.Build((RectTransform)canvas.Transform);
         screen.PopupEndLevel4Players = GameSceneEndGame.BuildEndLevel4Players((RectTransform)canvas.Transform);
         screen.PopupEndLevel2v2 = GameSceneEndGame.BuildEndLevel2v2((RectTransform)canvas.Transform);
+        screen.PopupEndSolo = Golf.Features.Solo.SoloScreenBuilder.CreatePopupEndSolo((RectTransform)canvas.Transform);
+        screen.UIMessageInfo = PopupBuilder.CreateMessagePopup((RectTransform)canvas.Transform);
         holder.AddComponent<UIControllerManager>().UIPhoneController = screen;
     }
 }

@@ -30,16 +30,21 @@ public sealed class FlowHarness : IDisposable
 
     public readonly StartupFixture App;
 
-    public FlowHarness()
+    /// <param name="courseChoice">the real course choice on its real scene; otherwise the scene is the recording lobby and "CoursesChoose" a state that stays</param>
+    /// <param name="standIns">states that take their names over from the app's</param>
+    public FlowHarness(bool courseChoice = false, params Quorvel.State[] standIns)
     {
         App = new StartupFixture(new MemoryStartupSave { HasPlayedTuto = true });
         App.AnswerGameData();
         // The match screen's scene with a recording controller.
         App.Runner.Loop.Scenes.Register(SceneNames.SCENE_GAME, FakeMatchScreen.Build);
-        App.Runner.Loop.Scenes.Register(SceneNames.SCENE_COURSE_CHOOSE, FakeLobby.BuildScene);
+        App.Runner.Loop.Scenes.Register(SceneNames.SCENE_COURSE_CHOOSE, courseChoice ? Golf.Features.Lobby.CoursesChooseScene.Build : FakeLobby.BuildScene);
         try
         {
             App.Start();
+            // Registered before the app's states, so the first registration of the name is this one.
+            if (!courseChoice) FSM.AddState(new StandInEndGame(StateNames.STATE_COURSES_CHOOSE));
+            foreach (var state in standIns) FSM.AddState(state);
             // Real time enough per frame that a busy machine's handshake stays within the engine's connect limit.
             if (!PumpUntil(() => App.CurrState == StateNames.STATE_HOME, 20))
                 throw new InvalidOperationException("did not reach Home: " + string.Join(",", App.States));

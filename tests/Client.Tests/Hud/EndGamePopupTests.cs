@@ -113,6 +113,18 @@ public sealed class EndGamePopupTests : IDisposable
         Shown(teamPoints: points);
         Run(1.6);
         Assert.Equal(shown, Popup.TxtTeamPoints!.Value);
+        Assert.False(Popup.TeamPointsContainer!.ActiveSelf); // until the team has arrived
+        Popup.ShowTeam(0xFF0000);
+        Assert.True(Popup.TeamPointsContainer.ActiveSelf);
+        Assert.Equal((1f, 0f), (Popup.TeamIconDisplayer!.Color.R, Popup.TeamIconDisplayer.Color.B));
+    }
+
+    [Fact]
+    public void Without_team_points_an_arriving_team_shows_no_line()
+    {
+        Shown(teamPoints: 0);
+        Popup.ShowTeam(0xFF0000);
+        Assert.False(Popup.TeamPointsContainer!.ActiveSelf);
     }
 
     [Fact]

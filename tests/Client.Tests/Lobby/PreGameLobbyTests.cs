@@ -86,6 +86,39 @@ public sealed class PreGameLobbyTests : IDisposable
     private static string HudText(string key) => Viz.Localise?.Get(key) ?? key;
 
     [Fact]
+    public void A_place_off_the_podium_changes_nothing_and_a_team_badge_without_its_pictures_is_the_plain_one_with_the_team_icon()
+    {
+        m_lobby.Init(Challenge(GameType.ONE_V_THREE));
+        var badge = m_lobby.CurrentPreGamePlayers!.AllPlayers[0].BadgeDisplayer!;
+        badge.Init(4, LeaderboardType.SOLO);
+        Assert.False(badge.IsShown);
+        badge.Init(3, LeaderboardType.TEAM);
+        Assert.True(badge.IsShown);
+        Assert.Same(badge.SpriteBadge3, badge.ImgBadge!.Sprite);
+        Assert.Same(badge.SpriteIcnTeam, badge.ImgGameTypeIcn!.Sprite);
+        badge.Init(4, LeaderboardType.SCORE);
+        Assert.Same(badge.SpriteIcnTeam, badge.ImgGameTypeIcn.Sprite);
+    }
+
+    [Theory]
+    [InlineData(GameType.ONE_V_THREE, LastSeasonPositionBits.SHIFT_1V2, 2, true)]
+    [InlineData(GameType.ONE_V_THREE, LastSeasonPositionBits.SHIFT_2V2, 2, false)] // another board's place
+    [InlineData(GameType.ZENITH, LastSeasonPositionBits.SHIFT_1V1, 1, false)]      // ranked play shows no badge
+    public void A_slot_shows_the_last_season_podium_of_its_game_type_and_a_leaver_takes_it_away(GameType type, int shift, int place, bool shown)
+    {
+        m_lobby.Init(Challenge(type));
+        var slot = m_lobby.CurrentPreGamePlayers!.AllPlayers[1];
+        var user = User("A", 10);
+        user.LastSeasonPosition = place << shift;
+        m_lobby.UpdatePlayer([User("Me", 1), user]);
+        var badge = slot.BadgeDisplayer!;
+        Assert.Equal(shown, badge.IsShown);
+        if (shown) Assert.Same(badge.SpriteBadge2, badge.ImgBadge!.Sprite);
+        m_lobby.RemovePlayer("A");
+        Assert.False(badge.IsShown);
+    }
+
+    [Fact]
     public void An_invited_friend_pulses_and_can_be_tapped_and_slots_out_of_range_do_nothing()
     {
         m_lobby.Init(Challenge(GameType.FRIENDS));

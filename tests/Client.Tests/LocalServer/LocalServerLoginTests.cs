@@ -4,6 +4,7 @@ using Client.Tests.Startup;
 using Golf.Account;
 using Golf.Api;
 using Golf.App;
+using Golf.Features.Balls;
 using Golf.Wire;
 using Quorvel;
 
@@ -22,6 +23,13 @@ public sealed class LocalServerLoginTests
             Assert.Equal(["Init", "ConnectPlatformSocial", "Login", "ConnectTrellis", "ConnectPlatformSocial", "GetGameData", "Home"], app.States);
             Assert.NotEmpty(Viz.LocalDB!.GetByLocation<CEntity>("Rank.", null));
             Assert.Empty(app.Server.Received);
+            // A beginner's record: the lowest rank, the default ball with its uses, a small purse.
+            var me = LocalPlayer.Current!;
+            Assert.Equal("Rank.Rank0", me.PlayerRank?.RankKey);
+            Assert.Equal(ServerConstants.BALL_DEFAULT_CBALL_KEY, me.PlayerBall?.BallKey);
+            Assert.Equal(20, me.AllBalls?.GetNumUsesLeft(ServerConstants.BALL_DEFAULT_CBALL_KEY));
+            Assert.False(me.IsBallDead(1));
+            Assert.Equal(500, me.GetMoneyBalance(MoneyType.PRIMARY));
         }
         Assert.Equal("User.1", save.UserKey);
         Assert.NotNull(save.SessionToken);

@@ -87,4 +87,13 @@ public class EndPopupsWindowTests
         Assert.True(win.G > win.R + 60, $"win {win}");
         Assert.True(loss.R > loss.G + 60, $"loss {loss}");
     }
+
+    [Fact]
+    public void The_end_of_a_solo_game_shows_its_total_and_the_best_score_banner()
+    {
+        var (result, image) = Run(700, "EndSolo");
+        Assert.Contains("[EndPopups] solo total '7.250' banner 'Solo best score'", result.Stdout + result.Stderr);
+        // The banner's amber band low on the panel.
+        Assert.True(AnyYellowOnRow(image, 0.6f, 0.3f, 0.7f) || AnyYellowOnRow(image, 0.62f, 0.3f, 0.7f), "no banner");
+    }
 }

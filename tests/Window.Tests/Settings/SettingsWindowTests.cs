@@ -33,12 +33,6 @@ public class SettingsWindowTests
         }
     }
 
-    private static (int R, int G, int B) At(ImageResult image, int x, int y)
-    {
-        var i = (y * image.Width + x) * 4;
-        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-    }
-
     [Fact]
     public void The_settings_screen_shows_its_switches_and_rows_and_the_credits_their_headings()
     {
@@ -50,16 +44,16 @@ public class SettingsWindowTests
         var (log, settings) = ClickThrough("Settings", 1000, (424, 892));
         Assert.Contains("[Main] state Home -> Settings", log);
         // A switch's green check, the yellow locked name row, the green offline row.
-        var check = At(settings, 230, 183);
+        var check = settings.At(230, 183);
         Assert.True(check.G > check.R + 50 && check.G > check.B + 30, $"music check {check}");
-        var name = At(settings, 100, 470);
+        var name = settings.At(100, 470);
         Assert.True(name.R > name.B + 20, $"change-name row {name}");
-        var offline = At(settings, 100, 605);
+        var offline = settings.At(100, 605);
         Assert.True(offline.G > offline.R + 40, $"play-offline row {offline}");
 
         var (log2, credits) = ClickThrough("Credits", 1100, (424, 892), (270, 537));
         Assert.Contains("[Main] state Settings -> Credits", log2);
-        var heading = At(credits, 70, 200);
+        var heading = credits.At(70, 200);
         Assert.True(heading.B > heading.R, $"credits panel {heading}");
     }
 }

@@ -90,6 +90,30 @@ public sealed class ChatGameController : Component, IChatBubbles
         if (row.Player?.IsMainPlayer != true) UIServices.PlaySound(s => s.SOUND_CHAT_MSG);
     }
 
+    public void AddPopupPlayerChatMsg(EndGamePlayerSlot picture, PlayerScoresDisplayer row, int playerIndex, string text) =>
+        _addPopup(picture, row, playerIndex, b => b.Text = text, PlayersChatMsgGO);
+
+    public void AddPopupPlayerChatMsg(EndGamePlayerSlot picture, PlayerScoresDisplayer row, int playerIndex, ChatMsgType emoji) =>
+        _addPopup(picture, row, playerIndex, b => b.Type = emoji, PlayersChatEmojiGO);
+
+    /// <summary>A player's bubble above his picture in the end-of-match popup, drawn over the popup.</summary>
+    private void _addPopup(EndGamePlayerSlot picture, PlayerScoresDisplayer row, int playerIndex, Action<ChatMsgDisplayer> fill, Func<ChatMsgDisplayer>? template)
+    {
+        if (template is null || picture.PlayerImage?.PlayerAvatar is not { } avatar) return;
+        var bubble = template();
+        bubble.Transform.SetParent(picture.GetComponentInParent<PopupEndGame>()?.Transform ?? ChatsContainer, true);
+        bubble.Transform.LocalScale = Vector3.One;
+        fill(bubble);
+        var p = avatar.Transform.Position;
+        float bubbleHalf = (bubble.GameObject.GetComponent<RectTransform>()?.Rect.Size.Y ?? 0f) * 0.5f;
+        float avatarHalf = avatar.RectTransform.Rect.Size.Y * 0.5f;
+        bubble.PositionDisplayerInPlayersRoom(new Vector3(p.X, p.Y + bubbleHalf + avatarHalf, p.Z), KLUI.IsPortrait && playerIndex == 0, false);
+        if (picture.PlayerImage.PlayerScoresColours is { } colours) bubble.SetColour(colours.BackgroundDefault.ToEngine());
+        row.ChatMsgDisplayed.ChatMsgDisplayer = bubble;
+        row.ChatMsgDisplayed.PlayerKey = row.Player?.Key;
+        if (picture.Player?.IsMainPlayer != true) UIServices.PlaySound(s => s.SOUND_CHAT_MSG);
+    }
+
     public void AddSpectatorChat(NotifyChatDTO message)
     {
         foreach (var record in m_spectatorsChatMsgDisplayed.ToArray())

@@ -39,6 +39,8 @@ public sealed class ChatMsgDisplayer : Component, IChatBubble
     private bool m_prevBallIsDead;
     private Vector2? m_screenPos;
     private float m_previousCameraZoom = -1f;
+    private Vector3? m_roomPos;
+    private bool m_roomIsLeft, m_roomIsLocal;
 
     GameObject IChatBubble.GameObject => GameObject;
 
@@ -141,8 +143,45 @@ public sealed class ChatMsgDisplayer : Component, IChatBubble
         if (FadingComponent is { Alpha: 0f } fade) fade.Enabled = true;
     }
 
+    /// <summary>Places the bubble, on the next frame, above a point of a players' room (the end-of-match popup's picture).</summary>
+    public void PositionDisplayerInPlayersRoom(Vector3 position, bool isLeft, bool isLocalPosition)
+    {
+        if (FadingComponent is not null) FadingComponent.Alpha = 0f;
+        m_followBall = null;
+        m_screenPos = null;
+        (m_roomPos, m_roomIsLeft, m_roomIsLocal) = (position, isLeft, isLocalPosition);
+    }
+
+    private void _placeInRoom(Vector3 position)
+    {
+        m_roomPos = null;
+        var size = GameObject.GetComponent<RectTransform>()?.Rect.Size ?? Vector2.Zero;
+        var cursor = ImgCursor?.RectTransform;
+        float g = size.Y * 0.5f + (cursor?.Rect.Size.Y ?? 0f) * 0.45f;
+        float x = position.X, offset = 0f;
+        // A bubble on the left that would leave the screen moves right, its pointer staying on the picture.
+        if (m_roomIsLeft && MathF.Abs(position.X) - size.X * 0.5f < 0f)
+        {
+            x = position.X + 0.2f * size.X;
+            offset = -0.2f * size.X;
+        }
+        if (cursor is not null)
+        {
+            cursor.LocalPosition = new Vector3(offset, -g, 0f);
+            cursor.LocalRotation = 0f;
+        }
+        if (m_roomIsLocal)
+        {
+            float h = UIConstants.REFERENCE_SCREEN_H > 0f ? Device.ScreenHeight / UIConstants.REFERENCE_SCREEN_H : 1f;
+            Transform.LocalPosition = new Vector3(x, position.Y + h * (g + ChatBubblePlacement.BALL_PADDING), 0f);
+        }
+        else Transform.Position = position;
+        if (FadingComponent is not null) FadingComponent.Enabled = true;
+    }
+
     protected override void Update()
     {
+        if (m_roomPos is { } room) _placeInRoom(room);
         if (m_screenPos is { } waiting) _placeBeside(waiting);
         if (m_followBall is not { } ball) return;
         float zoom = Camera?.CameraZoom?.ZoomCurrent ?? -1f;

@@ -114,12 +114,7 @@ public sealed class BtnGameChoosePlay : Component
         CardTicketsAvailable?.SetActive(false);
     }
 
-    /// <summary>A timed bonus of the type that runs now: -1 never ends.</summary>
-    private static bool _hasValidBonus(Player player, int type)
-    {
-        long end = player.TimedBonuses?.GetFinishTS(type) ?? 0;
-        return end == -1 || end > AccountServices.NowUtcMs;
-    }
+    private static bool _hasValidBonus(Player player, int type) => player.TimedBonuses?.HasValidBonus(type, AccountServices.NowUtcMs) == true;
 
     protected override void OnDestroy() => m_currentChallenge = null;
 }

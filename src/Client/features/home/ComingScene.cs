@@ -20,10 +20,6 @@ public static class ComingScene
         ui.TxtMessage = UIFactory.CreateText("TxtMessage", content, "", 72, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(900, 120), FontStyle.Bold);
         UIFactory.AnchorAt(ui.TxtMessage.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(900, 120));
         ui.BtnBack = ScreenArt.Button(content, "BtnBack", Text("Default.Back"), -420, UIPalette.Accent);
-        // The course choice's booster block, shown when the coming screen stands for it.
-        ui.Boosters = Golf.Features.Boosters.BoosterTiles.Choose(content, new Vector2(900, 200));
-        UIFactory.AnchorAt((RectTransform)ui.Boosters.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -240), new Vector2(900, 200));
-        ui.Boosters.GameObject.SetActive(false);
     }
 
     private static string Text(string key) => Viz.Localise?.Get(key) ?? key;

@@ -9,8 +9,6 @@ public sealed class ComingUIController : UIControllerBase
     public Text? TxtTitle;
     public Text? TxtMessage;
     public Button? BtnBack;
-    /// <summary>The booster block of the course choice; hidden on the other coming screens.</summary>
-    public Golf.Features.Boosters.BoostersChoose? Boosters;
 
     protected override void Start()
     {
@@ -30,6 +28,5 @@ public sealed class ComingUIController : UIControllerBase
         base.OnDestroy();
         TxtTitle = TxtMessage = null;
         BtnBack = null;
-        Boosters = null;
     }
 }

@@ -1,7 +1,4 @@
 using Engine;
-using Golf.Account;
-using Golf.Features.Boosters;
-using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Features.Home;
@@ -15,13 +12,9 @@ public sealed class StateComing(string name, string titleKey) : StateUIBase<Comi
 {
     public const string M_COMING_SOON = "Home.ComingSoon";
 
-    private Action? m_goToBoosters;
-    private GameType m_gameType;
-
     /// <summary>The state names the home screen reaches, with the label of the button that leads there.</summary>
     public static readonly (string State, string TitleKey)[] Screens =
     [
-        (StateNames.STATE_COURSES_CHOOSE, "Default.Play"),
         (StateNames.STATE_BALLS, "Home.MyBall"),
         (StateNames.STATE_PERFORMANCES, "Balls.Upgrade"),
         (StateNames.STATE_PROFILE, "Home.Profile"),
@@ -42,33 +35,6 @@ public sealed class StateComing(string name, string titleKey) : StateUIBase<Comi
         base.Begin(arg);
         UI?.Show(Text(titleKey), Text(M_COMING_SOON));
         KLUI.IsScreenBlocked = false;
-        ShowBoosters(arg);
-    }
-
-    // The course choice of a mode that takes boosters leads to the booster screen, as the course
-    // choice screen will; the block shows when boosters may be used or the player owns some.
-    private void ShowBoosters(object? arg)
-    {
-        if (UI?.Boosters is not { } block) return;
-        block.GameObject.SetActive(false);
-        if (Name != StateNames.STATE_COURSES_CHOOSE || arg is not GameType type || GameTypeExtension.IsSinglePlayer((int)type)
-            || LocalPlayer.Current is not { } player) return;
-        bool canUse = player.CanUseBoosters(type, false, false);
-        if (!canUse && PlayerBoosterUtil.GetAllOwnedBoosters(player.Boosters).Count == 0) return;
-        m_gameType = type;
-        m_goToBoosters ??= _goToBoosters;
-        block.GameObject.SetActive(true);
-        block.Init(canUse, type, null);
-        block.SignalOnGoToBoostersScene -= m_goToBoosters;
-        block.SignalOnGoToBoostersScene += m_goToBoosters;
-    }
-
-    private void _goToBoosters() => Viz.FSM?.ChangeState(StateNames.STATE_BOOSTERS, m_gameType);
-
-    public override void End()
-    {
-        if (UI?.Boosters is { } block && m_goToBoosters is not null) block.SignalOnGoToBoostersScene -= m_goToBoosters;
-        base.End();
     }
 
     public override void Update()

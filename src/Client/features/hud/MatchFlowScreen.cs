@@ -24,6 +24,7 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
     private MatchScreenChat? m_chat;
     private TieBreakDisplay? m_tieBreak;
     private PopupOfflineMode? m_offlinePopup;
+    private Solo.PopupEndSolo? m_popupEndSolo;
 
     /// <summary>The scene "Game" with this controller, the chat's and the boosters' parts, the offline popup and bar.</summary>
     public static void BuildScene(Scene scene) => Build();
@@ -40,7 +41,11 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
     /// <summary>The greeting popup of offline play and the offline bar, in the places the screen keeps for them.</summary>
     public MatchFlowScreen PlaceOfflineParts()
     {
-        if (PopupOfflineModePlace is { } popups) m_offlinePopup = OfflineScreenBuilder.CreatePopup(popups);
+        if (PopupOfflineModePlace is { } popups)
+        {
+            m_offlinePopup = OfflineScreenBuilder.CreatePopup(popups);
+            m_popupEndSolo = Solo.SoloScreenBuilder.CreatePopupEndSolo(popups);
+        }
         if (OfflineBarPlace is { } place)
         {
             var bar = OfflineScreenBuilder.CreateBar(place);
@@ -57,6 +62,7 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
         bool first = !IsInited;
         base.Init();
         if (first) ChatPart.Init();
+        ChatPart.ListenToPress();
     }
 
     protected override void OnGameBound(MatchGame? game) => ChatPart.Bind(game);
@@ -81,7 +87,15 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
 
     PopupEndGame? IEndGameScreen.PopupEndGame => PopupEndGame;
 
+    void IEndGameScreen.ShowLivingChatMsgs() => ChatPart.ShowLivingMessages();
+
+    Solo.PopupEndSolo? IEndGameScreen.PopupEndSolo => m_popupEndSolo;
+
+    UIMessageDisplayer? IEndGameScreen.MessageInfo => UIMessageInfo;
+
     ShootFromCenterDisplayer? IShotEffects.ShootFromCenterDisplayer => ShootFromCenterDisplayer;
+
+    TutoAnimHowToShot? IShotEffects.TutoAnimHowToShot => TutoAnimHowToShot;
 
     bool IShotEffects.IsCameraZooming => (KLUI.PlayGameObjs as PlaySceneGameObjects)?.MainCamera?.IsZooming ?? false;
 

@@ -20,13 +20,26 @@ public sealed class MatchScreenChat(GameUIController screen)
     /// <summary>Once per screen: the messages still alive are shown (none while no match is bound), and the chat button is listened to.</summary>
     public void Init()
     {
-        if (Golf.Account.LocalPlayer.Current?.Chat is { } chat)
-            foreach (var message in chat.GetLivingMessages().ToArray()) AddChatMsg(message.NotifyChatDTO);
+        ShowLivingMessages();
         if (screen.ChatButton is ChatButton button)
         {
             button.SignalOnSelectChatMsg -= _onClickChat;
             button.SignalOnSelectChatMsg += _onClickChat;
         }
+    }
+
+    /// <summary>The screen's check after the chat button's own press listener; again after each screen set-up, which resets the button's listeners.</summary>
+    public void ListenToPress()
+    {
+        if (screen.ChatButton is not ChatButton { Button: { } press }) return;
+        press.OnClick.RemoveListener(screen.OnClickOnChat);
+        press.OnClick.AddListener(screen.OnClickOnChat);
+    }
+
+    public void ShowLivingMessages()
+    {
+        if (Golf.Account.LocalPlayer.Current?.Chat is { } chat)
+            foreach (var message in chat.GetLivingMessages().ToArray()) AddChatMsg(message.NotifyChatDTO);
     }
 
     public void Bind(MatchGame? game)
@@ -51,6 +64,11 @@ public sealed class MatchScreenChat(GameUIController screen)
                 break;
             }
         if (row is null) bubbles.AddSpectatorChat(message);
+        else if (screen.PopupEndGame is { } popup && popup && popup.GameObject.ActiveSelf && popup.GetPlayerImageByPlayerKey(message.FromKey) is { } picture)
+        {
+            if (ChatMsgTypeExtensions.IsEmoji(message.ChatMsgType)) bubbles.AddPopupPlayerChatMsg(picture, row, index, (ChatMsgType)message.ChatMsgType);
+            else bubbles.AddPopupPlayerChatMsg(picture, row, index, message.GetMsg(ChatMsgTypeExtensions.Translate) ?? "");
+        }
         else if (ChatMsgTypeExtensions.IsEmoji(message.ChatMsgType)) bubbles.AddPlayerChatMsg(row, index, (ChatMsgType)message.ChatMsgType);
         else bubbles.AddPlayerChatMsg(row, index, message.GetMsg(ChatMsgTypeExtensions.Translate) ?? "");
     }

@@ -7,10 +7,11 @@ namespace Golf.Features.Lobby;
 
 /// <summary>
 /// The scene "CoursesChoose", built in code at the 1080×1920 reference: the course card's title, the
+/// course choice (back, energy, subtitle, the ladder or the card, play, boosters, its popups), the
 /// pre-game lobby with its three slot sets, back button, countdown and tournament stage, and the
-/// end-of-match summary.
+/// end-of-match sequence with its card reveal and buy-back.
 /// </summary>
-public static class CoursesChooseScene
+public static partial class CoursesChooseScene
 {
     public static readonly Vector2 M_SLOT_SIZE = new(420, 470);
 
@@ -21,7 +22,7 @@ public static class CoursesChooseScene
         TagConstants.DefineEngineTags();
         HudArt.Register();
         ScreenArt.Camera();
-        var ui = ScreenKit.CreateScreen<CoursesChooseUIController>("CoursesChoose", out var content, out _);
+        var ui = ScreenKit.CreateScreen<CoursesChooseUIController>("CoursesChoose", out var content, out var popups);
         var root = content.Transform;
         ScreenArt.Backdrop(root);
         ui.TxtTitle = ScreenArt.Title(root, "", -140);
@@ -30,6 +31,7 @@ public static class CoursesChooseScene
 
         var body = UIFactory.CreateRect("BodyContainer", root);
         UIFactory.Stretch(body);
+        BuildCourseChoice(ui, content, body, popups);
         var lobby = UIFactory.CreateRect("PreGameContainer", root);
         UIFactory.Stretch(lobby);
         lobby.GameObject.SetActive(false);
@@ -54,12 +56,7 @@ public static class CoursesChooseScene
         pre.BtnBackFadingComponent = fader;
         ui.PreGameUI = pre;
 
-        var summary = UIFactory.CreateImage("EndSummary", root, "ui/panel", UIPalette.Panel.WithAlpha(0.95f), new Vector2(860, 520));
-        UIFactory.AnchorAt(summary.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(860, 520));
-        ui.TxtResult = Label(summary.RectTransform, "TxtResult", "", 130, UIPalette.Accent, new Vector2(0, 80), new Vector2(800, 200));
-        ui.TxtRank = Label(summary.RectTransform, "TxtRank", "", 60, UIPalette.Paper, new Vector2(0, -120), new Vector2(800, 110));
-        summary.GameObject.SetActive(false);
-        ui.EndSummary = summary.GameObject;
+        ui.EndGameAnim = ui.GameObject.AddComponent<CoursesChooseEndGameAnim>();
         return ui;
     }
 
@@ -106,6 +103,8 @@ public static class CoursesChooseScene
         Label(mark.RectTransform, "Bolt", "!", 60, UIPalette.Paper, Vector2.Zero, new Vector2(80, 80));
         mark.GameObject.SetActive(false);
         slot.NoEnergyMark = mark.GameObject;
+        slot.BadgeDisplayer = Golf.Game.Players.BadgeDisplayer.Create(portrait, 90f);
+        UIFactory.AnchorAt((RectTransform)slot.BadgeDisplayer.Transform, new Vector2(0, 0), new Vector2(10, 10), new Vector2(90, 90));
         panel.GameObject.SetActive(false);
         return slot;
     }

@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Globalization;
 using Engine;
 using Golf.Account;
 using Golf.Features.Match;
@@ -12,39 +10,38 @@ using MatchGame = Golf.Game.Match.Game;
 namespace Golf.Features.Lobby;
 
 /// <summary>
-/// The course card (scene "CoursesChoose") as the match's road uses it before and after a match: the
-/// pre-game lobby while a match is searched and loaded, and the short end-of-match summary (win or
-/// defeat, rank notches). The course choice itself, the buy-back widget and the rank ladder belong to
-/// the home screen's course choice and are absent here.
+/// The course card (scene "CoursesChoose"): the course choice (its part of the controller), the pre-game
+/// lobby while a match is searched and loaded, and after a match the end-of-match sequence
+/// (<see cref="CoursesChooseEndGameAnim"/>).
 /// </summary>
-public sealed class CoursesChooseUIController : UIControllerBase, ILobbyScreen, IAfterMatchScreen
+public sealed partial class CoursesChooseUIController : UIControllerBase, ILobbyScreen, IAfterMatchScreen
 {
-    public const float M_SUMMARY_S = 2.5f;
-
     public event Action? SignalOnAnimationFinish;
 
     public Text? TxtTitle;
     public PreGameUI? PreGameUI;
-    public GameObject? EndSummary;
-    public Text? TxtResult;
-    public Text? TxtRank;
+    public CoursesChooseEndGameAnim? EndGameAnim;
 
-    private RoutineHandle? m_summary;
+    private Action? m_onSequenceEnd;
 
-    public ChallengeBase? Challenge { get; set; }
+    /// <summary>The challenge shown; the matchmaking state sets it, which shows it without a default rank.</summary>
+    public ChallengeBase? Challenge
+    {
+        get => m_challengeBase;
+        set => SetCourse(value, null);
+    }
 
     public bool CanDisplayPopupInfo { get; set; } = true;
 
-    public IReloadVictories? ReloadVictoriesDisplayer => null;
+    IReloadVictories? IAfterMatchScreen.ReloadVictoriesDisplayer => ReloadVictories;
 
-    public IRankLadder? AllToursDisplayer => null;
+    IRankLadder? IAfterMatchScreen.AllToursDisplayer => AllToursDisplayer;
 
     public IPreGameLobby? InitPreGame(ChallengeBase challenge)
     {
         if (PreGameUI is null) return null;
-        Challenge = challenge;
-        _title(challenge);
-        EndSummary?.SetActive(false);
+        SetCourse(challenge, null);
+        _showLobby();
         PreGameUI.Init(challenge);
         return PreGameUI;
     }
@@ -52,8 +49,11 @@ public sealed class CoursesChooseUIController : UIControllerBase, ILobbyScreen, 
     public IPreGameLobby? InitPreGame(MatchGame game, bool isRejoining)
     {
         if (PreGameUI is null) return null;
-        if (game.Challenge is { } challenge) _title(challenge);
-        EndSummary?.SetActive(false);
+        m_isChallengeFriends = GameTypeExtension.IsFriends(game.Type);
+        m_isTeamGame = game.IsTeamGame;
+        if (game.Challenge is { } challenge) SetCourse(challenge, null);
+        _showLobby();
+        if (m_isChallengeFriends && game.FriendKey is { } friendKey) _friendTitle(friendKey);
         PreGameUI.Init(game);
         return PreGameUI;
     }
@@ -62,42 +62,35 @@ public sealed class CoursesChooseUIController : UIControllerBase, ILobbyScreen, 
     {
         var friend = AccountServices.Users?.GetUser(friendKey, null, -1);
         if (friend is null) return;
-        HudText.Set(TxtTitle, HudText.Foreign(PlayerNicknameUtil.GetNicknameForDisplay(friend)));
+        _friendTitle(friendKey);
         PreGameUI?.AddInvitedFriend(friend, 1);
     }
 
+    /// <summary>Plays what the match brought one step at a time; without the sequence the screen is done at once.</summary>
     public void PlayEndGameAnimation(EndGameParams endGameParams)
     {
         PreGameUI?.HideElements();
-        HudText.Set(TxtResult, HudText.Get(endGameParams.HasWin ? LocaliseConstants.GAME_VICTORY : LocaliseConstants.GAME_DEFEAT));
-        if (TxtResult is not null) TxtResult.Color = endGameParams.HasWin ? UIPalette.Accent : UIPalette.Muted;
-        var rank = LocalPlayer.Current?.PlayerRank;
-        HudText.Set(TxtRank, rank is null ? "" : HudText.Get(LocaliseConstants.HOME_RANKING) + " " + _rankNumber(rank) + "  " + new string('*', Math.Max(0, rank.RankNotches)));
-        EndSummary?.SetActive(true);
-        m_summary?.Stop();
-        m_summary = StartRoutine(_finishSummary());
+        if (EndGameAnim is not { } sequence || !sequence)
+        {
+            SignalOnAnimationFinish?.Invoke();
+            return;
+        }
+        m_onSequenceEnd ??= () =>
+        {
+            if (EndGameAnim is not null) EndGameAnim.SignalOnAnimationFinish -= m_onSequenceEnd;
+            SignalOnAnimationFinish?.Invoke();
+        };
+        sequence.SignalOnAnimationFinish -= m_onSequenceEnd;
+        sequence.SignalOnAnimationFinish += m_onSequenceEnd;
+        sequence.InitEndLevel(this, endGameParams);
     }
 
-    private static string _rankNumber(PlayerRank rank) => rank.RankDisplayNum >= 0 ? rank.RankDisplayNum.ToString(CultureInfo.InvariantCulture) : "-";
-
-    private IEnumerator _finishSummary()
-    {
-        yield return new WaitForSeconds(M_SUMMARY_S);
-        m_summary = null;
-        EndSummary?.SetActive(false);
-        SignalOnAnimationFinish?.Invoke();
-    }
-
-    public void ShowHomeBackgroundForShop() => EndSummary?.SetActive(false);
-
-    private void _title(ChallengeBase challenge) =>
-        HudText.Set(TxtTitle, !string.IsNullOrEmpty(challenge.DisplayName) ? HudText.Foreign(challenge.DisplayName) : challenge.Key is { } key ? HudText.Get(key) : "");
+    public void ShowHomeBackgroundForShop() => ActiveHomeBackground(true);
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        m_summary?.Stop();
-        m_summary = null;
+        _releaseCourses();
         SignalOnAnimationFinish = null;
     }
 }

@@ -26,6 +26,8 @@ public sealed class PreGamePlayer : Component
     public GameObject? NoEnergyMark;
     public Button? BtnSelectPlayer;
     public OpponentPreGameDisplayer? Portrait;
+    /// <summary>The user's last-season podium badge for the slot's game type; may be absent.</summary>
+    public Golf.Game.Players.BadgeDisplayer? BadgeDisplayer;
 
     private UserDTO? m_currentPlayer;
     private UserDTO? m_shown;
@@ -54,6 +56,7 @@ public sealed class PreGamePlayer : Component
         m_currentPlayer = gamePlayer;
         if (gamePlayer is not null)
         {
+            _badge(gamePlayer, CurrentGameType);
             _show(gamePlayer, PlayerScoresColours.For(gamePlayer).BackgroundDefault.ToEngine(), !gamePlayer.PlayerHadEnoughEnergy && gamePlayer.IsMainPlayer);
             Portrait?.InitFading(0f);
             Portrait?.StartFading();
@@ -75,6 +78,7 @@ public sealed class PreGamePlayer : Component
             _show(user, new PlayerScoresColoursRed().BackgroundDefault.ToEngine(), false);
             Portrait?.StartFadingRepeat(M_INVITED_MIN_ALPHA);
             _pressable(true);
+            _badge(user, CurrentGameType);
         }
         else
         {
@@ -101,6 +105,7 @@ public sealed class PreGamePlayer : Component
             _show(seat, PlayerScoresColours.For(seat).BackgroundDefault.ToEngine(), !seat.PlayerHadEnoughEnergy);
         }
         else _show(user, UIPalette.Grass, false);
+        _badge(user, gameType);
         Portrait?.InitFading(0f);
         Portrait?.StartFading();
         _pressable(true);
@@ -110,7 +115,16 @@ public sealed class PreGamePlayer : Component
     public void CleanAndReset()
     {
         _searching();
+        BadgeDisplayer?.Clear();
         Reset();
+    }
+
+    private void _badge(UserDTO user, GameType gameType)
+    {
+        if (BadgeDisplayer is not { } badge) return;
+        badge.Clear();
+        int position = user.GetLastSeasonLeaderboardPosByGameType(gameType);
+        if (position != 0) badge.Init(position, gameType);
     }
 
     public void Reset() => _pressable(false);

@@ -150,6 +150,9 @@ public interface IShotEffects
     /// <summary>The circle that shows a beginner where an aim must start; none on screens without it.</summary>
     Golf.Game.Aim.ShootFromCenterDisplayer? ShootFromCenterDisplayer { get; }
 
+    /// <summary>The drag-to-shoot help; none on screens without it.</summary>
+    Golf.Game.Aim.TutoAnimHowToShot? TutoAnimHowToShot { get; }
+
     /// <summary>The camera runs an automatic zoom.</summary>
     bool IsCameraZooming { get; }
 }
@@ -174,4 +177,13 @@ public interface IEndGameScreen
     PopupEndGame? PopupEndGame { get; }
 
     void BlockMenu();
+
+    /// <summary>Shows again the chat messages still alive, so that they stand over the result popup.</summary>
+    void ShowLivingChatMsgs();
+
+    /// <summary>The end-of-solo popup; none on screens without it.</summary>
+    Golf.Features.Solo.PopupEndSolo? PopupEndSolo { get; }
+
+    /// <summary>The message panel for short texts over the screen.</summary>
+    Quorvel.UIMessageDisplayer? MessageInfo { get; }
 }

@@ -24,29 +24,43 @@ public sealed partial class StateHandleEndGame
         if (finalPosition == 0 && type is GameType.ZENITH or GameType.AI or GameType.TOURNAMENT or GameType.ONE_V_THREE or GameType.TWO_V_TWO)
             PlayerSave.Get().UpdateRatingsVictory();
         _trackAI(game, finalPosition == 0 ? "win" : "lose");
+        _mirrorOtherRanks(game, nDTO.WinnerKeys, nDTO.FinalPosition == 0 && !game.IsSpectating);
         _manageEndGame(game, nDTO);
-        if (EndScreen?.PopupEndGame is not { } popup || !popup)
+        if (EndScreen is not { PopupEndGame: { } popup } screen || !popup)
         {
             _moveOn();
             return;
         }
+        _resetLostNotchMsg(main, player);
         int previousLevel = PlayerXPLevelUtil.GetLevel(Math.Max(0, player.CurrXP - nDTO.XPWon), out _);
         var cards = new List<string>();
         if (nDTO.CardsWonKeys is { } won) cards.AddRange(won);
         if (nDTO.GocCardsWonKeys is { } goc) cards.AddRange(goc);
         m_popup = popup;
+        // A won one-against-one match adds its event points; a 1v3 with cards checks for them.
+        m_afterPopup = finalPosition == 0 && type is GameType.ZENITH or GameType.AI ? AfterPopup.SPECIAL_1V1_VICTORY
+            : type == GameType.ONE_V_THREE && cards.Count > 0 ? AfterPopup.SPECIAL_CHECK : AfterPopup.MOVE_ON;
+        m_numCards = cards.Count;
         popup.SignalOnHidden -= _onPopupHidden;
         popup.SignalOnHidden += _onPopupHidden;
         popup.InitEndLevel(game, previousLevel, nDTO.XPWon, finalPosition, nDTO.MoneyPrimaryWon, main.PlayerRank,
             type == GameType.ONE_V_THREE ? cards : null, nDTO.GocCardsWonOrigValues, nDTO.NumTeamPointsWon, nDTO.PlayerScoreWon);
         popup.Show(-1f, false);
+        // Once the popup shows, so that the recent messages stand beside the players' pictures in it.
+        screen.ShowLivingChatMsgs();
+        if (nDTO.NumTeamPointsWon != 0 && player.TeamKey is { } teamKey)
+            Golf.Api.Trellis.Host.Teams.GetTeam(teamKey, false, false, team =>
+            {
+                if (team is not null && ReferenceEquals(m_popup, popup) && popup) popup.ShowTeam(team.IconRaw);
+            });
     }
 
     private void _endGameSpectator(MatchGame game, NotifyGameFinishedBaseDTO message)
     {
         game.UpdateEndGameScores(message);
+        _mirrorOtherRanks(game, message.WinnerKeys, false);
         _manageEndGame(game, message);
-        if (EndScreen?.PopupEndGame is not { } popup || !popup || message.WinnerKeys is null)
+        if (EndScreen is not { PopupEndGame: { } popup } screen || !popup || message.WinnerKeys is null)
         {
             _moveOn();
             return;
@@ -56,12 +70,37 @@ public sealed partial class StateHandleEndGame
         popup.SignalOnHidden += _onPopupHidden;
         popup.InitEndLevelSpectator(game, message.WinnerKeys);
         popup.Show(-1f, false);
+        screen.ShowLivingChatMsgs();
     }
 
-    // Cards and the special-event chest are other features': closing the popup ends the match.
     private void _onPopupHidden()
     {
         if (m_popup is { } popup) popup.SignalOnHidden -= _onPopupHidden;
+        switch (m_afterPopup)
+        {
+            case AfterPopup.SPECIAL_1V1_VICTORY: _checkSpecial(m => m.CheckPointsForced(M_SPECIAL_POINTS_1V1_VICTORY, m_numCards + M_SPECIAL_POINTS_1V1_VICTORY)); break;
+            case AfterPopup.SPECIAL_CHECK: _checkSpecial(m => m.Check()); break;
+            default: _moveOn(); break;
+        }
+    }
+
+    /// <summary>The event's chest when a collect event runs, then the way on.</summary>
+    private void _checkSpecial(Action<Golf.Features.Events.SpecialAnimationManager> check)
+    {
+        if (Golf.Features.Events.SpecialAnimationManager.Current is not { } manager)
+        {
+            _moveOn();
+            return;
+        }
+        m_specials = manager;
+        manager.SignalOnClose -= _onShowSpecialAnimToMoveOn;
+        manager.SignalOnClose += _onShowSpecialAnimToMoveOn;
+        check(manager);
+    }
+
+    private void _onShowSpecialAnimToMoveOn()
+    {
+        if (m_specials is { } manager) manager.SignalOnClose -= _onShowSpecialAnimToMoveOn;
         _moveOn();
     }
 
@@ -85,6 +124,7 @@ public sealed partial class StateHandleEndGame
                 player.UpdateWinStreak(type, -1);
                 stats.UpdateQuitStats(type);
             }
+            _mirrorQuitRanks(player, game);
         }
         else _manageEndGame(game, nDTO);
         _moveOn();
@@ -104,7 +144,9 @@ public sealed partial class StateHandleEndGame
             return;
         }
         if (message is not NotifyGameFinishedDTO nDTO || holder is null) return;
-        holder.EndGameParams = CreateParams(game, nDTO, trialPackKey);
+        var parameters = CreateParams(game, nDTO, trialPackKey);
+        holder.EndGameParams = parameters;
+        _checkSocialPrompt(parameters);
     }
 
     /// <summary>The record of a played match for the screens after it.</summary>
@@ -134,6 +176,7 @@ public sealed partial class StateHandleEndGame
             TrialBallKey = main?.PlayerBall is { IsTrialBall: true } ball ? ball.BallKey : null,
             TrialPackProductKey = trialPackKey,
             ProgressPrize = nDTO.PrizeWon,
+            HasFinishedPrestige = nDTO.PlayerRank?.CanFinishPrestige ?? false,
         };
     }
 

@@ -29,6 +29,14 @@ public sealed partial class StateHandleEndGame() : MatchScreenState(StateNames.S
     private bool m_movedOn;
     private InGamePlayerMsg? m_playerMsg;
     private PopupEndGame? m_popup;
+    private AfterPopup m_afterPopup;
+    private int m_numCards;
+    private Golf.Features.Events.SpecialAnimationManager? m_specials;
+
+    /// <summary>The event points a won one-against-one match adds before its cards are counted.</summary>
+    public const int M_SPECIAL_POINTS_1V1_VICTORY = 2;
+
+    private enum AfterPopup { MOVE_ON, SPECIAL_1V1_VICTORY, SPECIAL_CHECK }
 
     private IEndGameScreen? EndScreen => Screen as IEndGameScreen;
 
@@ -117,7 +125,9 @@ public sealed partial class StateHandleEndGame() : MatchScreenState(StateNames.S
             if (nDTO.HasAIGameResultsFailed) _endGameAIFail(game);
             else _endGameNormal(game, nDTO);
         }
-        // The solo and daily result popups are their features'; without them the match moves on.
+        else if (GameTypeExtension.IsSoloChallenge(type) && m_otherResult is RecordSoloChallengeScoreRetDTO solo && m_player is { } player) _endGameSolo(player, solo);
+        // The daily challenge's bar and result popup are not on the match screen: its end moves on, as
+        // does a solo game's without the server's answer.
         else if (GameTypeExtension.IsSoloChallenge(type) || GameTypeExtension.IsOffline(type) || GameTypeExtension.IsDailyChallenge(type)) _moveOn();
         else if (nDTO is not null) _endGameNormal(game, nDTO);
         else if (m_normalDTO is not null) _endGameSpectator(game, m_normalDTO);
@@ -149,11 +159,14 @@ public sealed partial class StateHandleEndGame() : MatchScreenState(StateNames.S
     {
         if (m_playerMsg is { } bubble) bubble.SignalOnHidden -= _onQuitMessageHide;
         if (m_popup is { } popup) popup.SignalOnHidden -= _onPopupHidden;
+        if (m_specials is { } specials) specials.SignalOnClose -= _onShowSpecialAnimToMoveOn;
+        _releaseSolo();
         Screen?.Clean();
         base.End();
         KLUI.IsScreenBlocked = false;
         m_normalDTO?.Destroy();
         (m_player, m_game, m_mainGamePlayer, m_normalDTO, m_otherResult, m_playerMsg, m_popup) = (null, null, null, null, null, null, null);
         m_numTeamPointsWon = 0;
+        (m_afterPopup, m_numCards, m_specials) = (AfterPopup.MOVE_ON, 0, null);
     }
 }

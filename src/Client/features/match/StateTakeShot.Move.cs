@@ -38,6 +38,7 @@ public sealed partial class StateTakeShot
     {
         base.Update();
         _hideCenterHintWhileZooming();
+        _clearHowToShotWhileZooming();
         bool up = Input.GetMouseButtonUp(0);
         bool down = Input.GetMouseButtonDown(0);
         if (m_wasTouchingAtBegin)

@@ -112,6 +112,8 @@ public sealed partial class StateTakeShot() : MatchScreenState(StateNames.STATE_
         if (!m_wasTouchingAtBegin) m_ball.Status = BallStatus.SHOOTING;
         if (game.Challenge is not { NumPlayers: 1 } && prev != StateNames.STATE_CHOOSE_STARTING_POINT && curr.ShotTimeoutS >= 10f && Viz.instance is { } viz)
             m_yourTurnFeedbackCoroutine = viz.StartRoutine(_waitThenRemindYourTurn(M_REMIND_TURN_S));
+        // Last, once the ball takes its shot input: the help holds that input back until a touch.
+        _beginHowToShot(player, game);
     }
 
     private IEnumerator<object?> _waitThenRemindYourTurn(float seconds)
@@ -182,11 +184,12 @@ public sealed partial class StateTakeShot() : MatchScreenState(StateNames.STATE_
     {
         yield return new WaitForSeconds(M_WRONG_START_WAIT_S);
         m_showBadPositionCoroutine = null;
-        if (Effects is { IsCameraZooming: true }) yield break;
+        if (Effects is { IsCameraZooming: true } || IsHowToShotShown && m_shouldShowAIAimHelp) yield break;
         // A tutorial's script decides its own hints; without one it shows none.
         if (m_game is { } game && GameTypeExtension.IsTuto(game.Type)) yield break;
         Effects?.ShowFeedbackText(MatchFlow.Text(LocaliseConstants.GAME_MSG_START_FROM_CENTER), 0.5f, 0f, false, 0f);
-        if (Effects?.ShootFromCenterDisplayer is { } circle)
+        if (m_shouldShowHowToShot) _playHowToShot(m_ball is { } ball ? ball.Transform.Position : Vector3.Zero, M_HOW_TO_SHOT_REMINDER_VARIANT);
+        else if (Effects?.ShootFromCenterDisplayer is { } circle)
         {
             m_centerCircle = circle;
             circle.SignalOnHidden -= _onShootFromCenterHidden;
@@ -205,7 +208,11 @@ public sealed partial class StateTakeShot() : MatchScreenState(StateNames.STATE_
         circle.Hide();
     }
 
-    private void _onTimeoutHurryUp(GamePlayer player) => Screen?.ShowFeedbackText(GameFeedbackEnum.HURRY_UP);
+    private void _onTimeoutHurryUp(GamePlayer player)
+    {
+        Screen?.ShowFeedbackText(GameFeedbackEnum.HURRY_UP);
+        _tryShowHowToShotReminder();
+    }
 
     private void _onTimeout(GamePlayer player)
     {
@@ -244,6 +251,7 @@ public sealed partial class StateTakeShot() : MatchScreenState(StateNames.STATE_
 
     public override void End()
     {
+        _endHowToShot();
         if (m_centerCircle is { } circle) circle.SignalOnHidden -= _onShootFromCenterHidden;
         m_centerCircle = null;
         var screen = Screen;

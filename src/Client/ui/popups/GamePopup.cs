@@ -112,6 +112,23 @@ public class GamePopup : Component
         UIServices.PlaySound(s => s.SOUND_FINAL_SCORE);
     }
 
+    /// <summary>The show step without a sound; the end of its slide goes to <see cref="_onFinalTweensFinished"/>.</summary>
+    protected void _showSlidingQuietly()
+    {
+        GameObject.SetActive(true);
+        Transform.LocalPosition = new Vector3(0f, m_startY, 0f);
+        IsShowing = true;
+        m_isTweening = true;
+        if (m_tween is null)
+        {
+            Transform.LocalPosition = new Vector3(0f, m_endY, 0f);
+            return;
+        }
+        m_tween.SignalOnFinished -= _onFinalTweensFinished;
+        m_tween.SignalOnFinished += _onFinalTweensFinished;
+        m_tween.TweenPos(new Vector3(0f, m_endY, 0f), Transitions.EASE_OUT_BACK, M_SHOW_TIME_S, 0f, true);
+    }
+
     /// <summary>Hides with the fade when there is one. A popup still waiting in the queue leaves it.</summary>
     public virtual void Hide(bool shouldDeactivateGO = true, bool shouldDispatchSignal = true)
     {

@@ -104,19 +104,7 @@ public class UIMessageDisplayer : GamePopup
 
     public override void InternalShow()
     {
-        if (!CanBeShown) return;
-        GameObject.SetActive(true);
-        Transform.LocalPosition = new Vector3(0f, m_startY, 0f);
-        IsShowing = true;
-        m_isTweening = true;
-        if (m_tween is null)
-        {
-            Transform.LocalPosition = new Vector3(0f, m_endY, 0f);
-            return;
-        }
-        m_tween.SignalOnFinished -= _onFinalTweensFinished;
-        m_tween.SignalOnFinished += _onFinalTweensFinished;
-        m_tween.TweenPos(new Vector3(0f, m_endY, 0f), Transitions.EASE_OUT_BACK, M_SHOW_TIME_S, 0f, true);
+        if (CanBeShown) _showSlidingQuietly();
     }
 
     protected override void _onFinalTweensFinished(Tween tween)

@@ -60,6 +60,9 @@ public class PlayerTimedBonuses : CDTOBase
     /// <summary>The end of the running bonus of a type: 0 without one, -1 when it never ends.</summary>
     public long GetFinishTS(int type) => Bonuses?.Find(b => b.Type == type)?.FinishTS ?? 0;
 
+    /// <summary>A bonus of the type runs at <paramref name="nowMs"/> (UTC ms); a finish of -1 never ends.</summary>
+    public bool HasValidBonus(int type, long nowMs) => GetFinishTS(type) is var end && (end == -1 || end > nowMs);
+
     // The reductions are the bonuses feature's: until it lands no bonus reduces anything.
     public virtual int GetEnergyFee(int energyFee) => energyFee;
     public virtual long GetChallengeFee(long fee, Golf.Wire.GameType gameType, bool isBigTournament) => fee;

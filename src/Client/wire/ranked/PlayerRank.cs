@@ -7,7 +7,7 @@ namespace Golf.Wire;
 /// A player's rank record: the rank on the ladder, its notches, the Elo rating and the prestige.
 /// The server owns it; the client takes each copy it receives with <see cref="UpdateFrom"/>.
 /// </summary>
-public class PlayerRank : CDTOBase
+public partial class PlayerRank : CDTOBase
 {
     public const string SERVER_CLASS_NAME = "com.quorvel.zenith.server.model.user.PlayerRank";
 
@@ -78,6 +78,23 @@ public class PlayerRank : CDTOBase
         var copy = new PlayerRank { Key = Key };
         copy.UpdateFrom(this);
         return copy;
+    }
+
+    /// <summary>
+    /// Negative when <paramref name="a"/> ranks below <paramref name="b"/>: both on the Zenith rank by rating, on one
+    /// rank by notches (then, when asked, by fewer notch-loss defeats), otherwise by the rank's id; an absent rank sorts last.
+    /// </summary>
+    public static int Compare(PlayerRank? a, PlayerRank? b, bool compareNumNotchLossDefeats)
+    {
+        if (a?.Rank is not { } ra) return b?.Rank is null ? 0 : -1;
+        if (b?.Rank is not { } rb) return 1;
+        if (ra.Key == rb.Key)
+        {
+            if (RankHelper.IsZenithRank(ra.Key)) return a.Elo.CompareTo(b.Elo);
+            int notches = a.RankNotches.CompareTo(b.RankNotches);
+            return notches != 0 || !compareNumNotchLossDefeats ? notches : b.NumNotchLossDefeats.CompareTo(a.NumNotchLossDefeats);
+        }
+        return ra.Id.CompareTo(rb.Id);
     }
 
     public override string ToString() =>

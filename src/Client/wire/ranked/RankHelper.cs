@@ -36,6 +36,14 @@ public static class RankHelper
 
     public static bool IsZenithPreselectionRank(string? rankKey) => GetZenithPreselectionRank() is { Key: { } key } && key == rankKey;
 
+    /// <summary>The rank after this one on the ladder; none at the top or for a rank not on it.</summary>
+    public static Rank? GetNextRank(Rank? rank)
+    {
+        var ranks = GetSortedRanks();
+        int i = rank is null || ranks is null ? -1 : ranks.FindIndex(r => r.Key == rank.Key);
+        return i >= 0 && i + 1 < ranks!.Count ? ranks[i + 1] : null;
+    }
+
     public static Rank? GetByID(int id) => GetSortedRanks()?.Find(r => r.Id == id);
 
     /// <summary>The league of an Elo on the Zenith rank (0 to 16); -1 on any other rank.</summary>

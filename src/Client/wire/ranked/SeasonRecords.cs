@@ -15,12 +15,20 @@ public class Season : CEntity
     /// <summary>UTC milliseconds.</summary>
     public long StartTS { get; set; }
 
+    /// <summary>End of the season's rankings, UTC milliseconds; 0 when the server did not say.</summary>
+    public long RankingEndTS { get; set; }
+
+    /// <summary>End of the season, UTC milliseconds; 0 when the server did not say.</summary>
+    public long EndTS { get; set; }
+
     /// <summary>Takes the server's season record.</summary>
     public void UpdateFrom(Season server)
     {
         if (server.Key is not null) Key = server.Key;
         Num = server.Num;
         StartTS = server.StartTS;
+        RankingEndTS = server.RankingEndTS;
+        EndTS = server.EndTS;
     }
 
     /// <summary>The season in course; set when the login game data arrives.</summary>

@@ -21,6 +21,17 @@ public class SoloChallengeScores
         Scores = server.Scores;
         server.Scores = null;
     }
+
+    /// <summary>Takes a result's map over (it leaves the result).</summary>
+    public void UpdateFrom(RecordSoloChallengeScoreRetDTO result)
+    {
+        Scores = result.Scores;
+        result.Scores = null;
+    }
+
+    /// <summary>The row of the local player (<paramref name="mainPlayerKey"/>); none when the map lacks it.</summary>
+    public UserSoloChallengeDTO? GetMainPlayer(string? mainPlayerKey) =>
+        Scores is not null && mainPlayerKey is not null && Scores.TryGetValue(mainPlayerKey, out var row) ? row : null;
 }
 
 public class StartSoloChallengeRetDTO : CDTOBase

@@ -7,6 +7,9 @@ public class Team : CEntity
 {
     public string? Name { get; set; }
 
+    /// <summary>The team's logo, packed; -1 is the logo of no team.</summary>
+    public long IconRaw { get; set; } = -1;
+
     /// <summary>The team's medal position of last season.</summary>
     public int LastSeasonLeaderboardPos { get; set; }
 

@@ -21,6 +21,12 @@ public class PlayerBigTournamentData : Quorvel.CDTOBase
     public long NextStartTS { get; set; }
     public long FreeEntryEndTS { get; set; }
 
+    /// <summary>End of the registration to the coming big tournament, UTC milliseconds; 0 when unknown.</summary>
+    public long RegistrationEndTS { get; set; }
+
+    /// <summary>The big tournament takes registrations from its start to the end of registration, both included.</summary>
+    public bool IsRegistrationOpen(long nowUtcMs) => NextStartTS > 0 && nowUtcMs >= NextStartTS && nowUtcMs <= RegistrationEndTS;
+
     /// <summary>The data in force; set when the login game data arrives.</summary>
     public static PlayerBigTournamentData? Current { get; set; }
 
@@ -30,5 +36,6 @@ public class PlayerBigTournamentData : Quorvel.CDTOBase
     {
         NextStartTS = server.NextStartTS;
         FreeEntryEndTS = server.FreeEntryEndTS;
+        RegistrationEndTS = server.RegistrationEndTS;
     }
 }

@@ -9,7 +9,7 @@ using Quorvel;
 namespace Client.Tests.Balls.Widgets;
 
 /// <summary>The repair state, the repair-slot cell and the repair popup on a driven clock and frame time.</summary>
-public sealed class RepairWidgetsTests : IDisposable
+public sealed partial class RepairWidgetsTests : IDisposable
 {
     private const long NOW = 1_700_000_000_000, H = PlayerAllBallsRepairSlot.M_HOUR_MS;
     private readonly WidgetFixture m_f = new(0.1);
@@ -30,6 +30,7 @@ public sealed class RepairWidgetsTests : IDisposable
     {
         LocalPlayer.Current = null;
         BallRepairSlotDisplayer.RepairVideoGainHours = () => null;
+        if (Golf.Features.Ads.AdsController.Instance is { } ads) Engine.EngineObject.DestroyImmediate(ads.GameObject);
         m_f.Dispose();
     }
 

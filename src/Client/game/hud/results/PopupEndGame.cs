@@ -29,6 +29,8 @@ public sealed partial class PopupEndGame : InGameMsgBase, IEndGamePopup
     public Text? TxtNoEnergy;
     public GameObject? TeamPointsContainer, ScorePointsContainer, GoldContainer, PointsContainer, XPContainer;
     public Text? TxtTeamPoints, TxtScorePoints, TxtGold, TxtXP, TxtXPValue;
+    /// <summary>The team's logo on the team-points line.</summary>
+    public Image? TeamIconDisplayer;
 
     /// <summary>The popup's own tappable surface: taps on it move the sequence on.</summary>
     public Button? TapSurface;
@@ -85,6 +87,14 @@ public sealed partial class PopupEndGame : InGameMsgBase, IEndGamePopup
         _initRewardLines();
     }
 
+    /// <summary>The player's team arrived: its logo on the team-points line, which then shows; nothing when the points are none.</summary>
+    public void ShowTeam(long iconRaw)
+    {
+        if (m_teamPointsAmount == 0 || m_game is null) return;
+        if (TeamIconDisplayer is { } icon) icon.Color = Team2v2Displayer.LogoColour(iconRaw);
+        TeamPointsContainer?.SetActive(true);
+    }
+
     private void _initRewardLines()
     {
         if (PointsContainer is null) return;
@@ -93,7 +103,7 @@ public sealed partial class PopupEndGame : InGameMsgBase, IEndGamePopup
             PointsContainer.SetActive(false);
             return;
         }
-        // No team look-up on this screen: the team line stays hidden until the teams' area shows it.
+        // The line shows once the player's team has arrived (ShowTeam).
         TeamPointsContainer?.SetActive(false);
         if (m_teamPointsAmount != 0) _setHidden(TxtTeamPoints, "+" + _number(m_teamPointsAmount));
         _rewardLine(ScorePointsContainer, TxtScorePoints, m_scorePointsAmount);

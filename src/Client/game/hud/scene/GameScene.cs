@@ -32,6 +32,7 @@ public static class GameScene
         var ui = ScreenKit.CreateScreen<T>("Game", out var content, out var popups);
         ui.GameSFXSystem = sfx;
         ui.ShootFromCenterDisplayer = ShootFromCenterDisplayer.Create();
+        ui.TutoAnimHowToShot = TutoAnimHowToShot.Create();
         GameSceneHome.Build(ui, content);
         GameSceneTop.Build(ui, content);
         GameSceneMessages.Build(ui, content, popups);

@@ -188,7 +188,8 @@ internal static class GameSceneEndGame
     {
         var points = GameScene.Rect("PointsContainer", panel, new Vector2(0.5f, 1), new Vector2(0, -720), new Vector2(900, 360));
         popup.PointsContainer = points.GameObject;
-        (popup.TeamPointsContainer, popup.TxtTeamPoints) = Line(points, "TeamPoints", 0, UIPalette.Paper, null);
+        (popup.TeamPointsContainer, popup.TxtTeamPoints) = Line(points, "TeamPoints", 0, UIPalette.Paper, HudArt.DISC);
+        popup.TeamIconDisplayer = popup.TeamPointsContainer.Transform.Find("Icon")?.GetComponent<Image>();
         (popup.ScorePointsContainer, popup.TxtScorePoints) = Line(points, "ScorePoints", 1, UIPalette.Paper, null);
         (popup.GoldContainer, popup.TxtGold) = Line(points, "Gold", 2, UIPalette.Accent, HudArt.DISC);
         (popup.XPContainer, popup.TxtXPValue) = Line(points, "XP", 3, new Color(0.55f, 0.85f, 1f, 1f), null);
@@ -211,8 +212,8 @@ internal static class GameSceneEndGame
         return (line.GameObject, value);
     }
 
-    /// <summary>Four systems of coloured flakes under one world parent, fired by the popup over the course.</summary>
-    private static List<ParticleSystem> Confetti()
+    /// <summary>Four systems of coloured flakes under one world parent, fired by a result popup over the course.</summary>
+    public static List<ParticleSystem> Confetti()
     {
         var parent = new GameObject("Confettis");
         var all = new List<ParticleSystem>(s_confettiColours.Length);

@@ -66,6 +66,8 @@ public partial class GameUIController : UIControllerBase, IMatchScreenController
     public BtnShareVideo? BtnShareVideo;
     public GameObject? TutoUIBG;
     public Golf.Game.Aim.ShootFromCenterDisplayer? ShootFromCenterDisplayer;
+    /// <summary>The drag-to-shoot help played on the local ball.</summary>
+    public Golf.Game.Aim.TutoAnimHowToShot? TutoAnimHowToShot;
 
     /// <summary>Places the other areas' panels go in: offline popup and bar, tie-break, end popups, chat, spectators, tutorial.</summary>
     public RectTransform? PopupOfflineModePlace, OfflineBarPlace, TieBreakPlace, EndPopupsPlace, ChatPlace, SpectatorsPlace, TutoPlace;

@@ -18,6 +18,12 @@ public partial class GameUIController
         MenuRef?.ToggleMenu();
     }
 
+    /// <summary>After the chat button's own toggle: a press that left the chat box closed closes an open app menu too.</summary>
+    public void OnClickOnChat()
+    {
+        if (ChatButton is { IsChatBoxVisible: false } && MenuRef is { IsVisible: true } menu) menu.IsVisible = false;
+    }
+
     public void BlockMenu()
     {
         if (MenuRef?.Button is { } button) button.Interactable = false;

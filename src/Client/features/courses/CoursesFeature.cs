@@ -1,0 +1,12 @@
+using Golf.App;
+
+namespace Golf.Features.Courses;
+
+/// <summary>The course choice: its state, on the course card's scene ("CoursesChoose", registered by the lobby).</summary>
+public static class CoursesFeature
+{
+    public static readonly FeatureRegistration Registration = new("Courses")
+    {
+        States = () => [new StateCoursesChoose()],
+    };
+}

@@ -1,0 +1,61 @@
+using Golf.Account;
+using Golf.Features.Ads;
+using Golf.Features.Balls;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Features.Courses;
+
+public sealed partial class StateCoursesChoose
+{
+    public const int M_NUM_FRAME_TO_WAIT = 10;
+
+    /// <summary>The ball a personal promotion's trial tag offers to try; none until the personal promotions exist.</summary>
+    public static Func<string, string?>? BallTrialKeyForTag { get; set; }
+
+    /// <summary>Settles a trial ball's offer as won or not (the personal promotions).</summary>
+    public static Action<CBall?, bool>? ValidateBallTrialOffer { get; set; }
+
+    private bool m_shouldShowTrialBallPopup;
+    private int m_numFrame;
+    private StateAds? m_trialAds;
+    private readonly SignalOnGetRewardedVideoObjectHandler m_onTrialReward;
+
+    /// <summary>Before a ranked match, a promotion may offer a ball's trial for a video; the popup shows a few frames in.</summary>
+    private void _manageTrialBall()
+    {
+        if (m_gameTypeSelected != GameType.ZENITH || LocalPlayer.Current is not { } player || player.PlayerBall is { IsTrialBall: true }
+            || BallTrialKeyForTag is not { } offers || !PopupGetMoreCards.CanOffer || UI?.PopupGetMoreCards is not { } popup) return;
+        string? tag = Array.Find(Constants.ZENITH_BALL_TRIAL_TAGS, player.Tags.HasTag);
+        if (tag is null || offers(tag) is not { } key || Viz.LocalDB?.Get<CBall>(key) is not { } ball) return;
+        popup.Init(ball, tag, m_gameTypeSelected);
+        KLUI.IsScreenBlocked = true;
+        (m_shouldShowTrialBallPopup, m_numFrame) = (true, 0);
+        if (FSM?.GetState<StateAds>() is not { } ads) return;
+        // One request, one answer: a reward of a later, unrelated video finds the handler gone.
+        m_trialAds = ads;
+        ads.SignalOnGetRewardedVideoBonus -= m_onTrialReward;
+        ads.SignalOnGetRewardedVideoBonus += m_onTrialReward;
+    }
+
+    private void _stepTrialBall()
+    {
+        if (!m_shouldShowTrialBallPopup || ++m_numFrame < M_NUM_FRAME_TO_WAIT) return;
+        m_shouldShowTrialBallPopup = false;
+        KLUI.IsScreenBlocked = false;
+        UI?.PopupGetMoreCards?.Show();
+    }
+
+    // The trial granted: the next course choice (the ads come back here) presses play with the trial ball.
+    private void _onGetRewardedVideo(RewardedVideoObject? reward)
+    {
+        _releaseTrialReward();
+        if (reward?.AdsRewardType == AdsRewardType.BALL_TRIAL) SimulateClickToPlay = true;
+    }
+
+    private void _releaseTrialReward()
+    {
+        if (m_trialAds is not null) m_trialAds.SignalOnGetRewardedVideoBonus -= m_onTrialReward;
+        m_trialAds = null;
+    }
+}

@@ -1,0 +1,164 @@
+using System.Collections;
+using Engine;
+using Golf.Api;
+using Golf.Features.Cards;
+using Golf.Features.Match;
+using Quorvel;
+
+namespace Golf.Features.Lobby;
+
+/// <summary>
+/// What a match brought, played on the course choice one step at a time: the ladder at the rank before
+/// the match and the marker moving to the new one, a finished prestige, the cards won, the buy-back of a
+/// lost victory. Each step starts its element and waits for that element's end, or moves on at once when
+/// there is nothing to show; a missing element skips its step. The end is <see cref="SignalOnAnimationFinish"/>.
+/// </summary>
+public sealed partial class CoursesChooseEndGameAnim : Component
+{
+    public const float M_WAIT_2V2_S = 0.5f;
+
+    /// <summary>The steps in the order they run.</summary>
+    public enum CCEndGameAnimState
+    {
+        NONE, INIT_UI, RANK_ANIM, PRESTIGE_ANIM, VICTORIES_ANIM, CARDS_ANIM, SPECIAL_ADD_CARDS, SHOW_REWARDED_VIDEO, MORE_CARDS_ANIM,
+        SPECIAL_ADD_MORE_CARDS, BALL_LEAGUE_UNLOCKED, SHOW_BALL_TO_BUY, PROGRESS_REWARDS, RELOAD_VICTORY, SHOW_MOBILE_POPUP, CLEAN,
+    }
+
+    /// <summary>The rank area of the facade, for the finish-prestige request; none without a session.</summary>
+    public static Func<RankTrellisConnection?> RankArea { get; set; } = () => null;
+
+    public event Action? SignalOnAnimationFinish;
+
+    private bool m_isDestroying;
+    private bool m_canHide;
+    private CCEndGameAnimState m_state;
+    private EndGameParams? m_endGameParams;
+    private CoursesChooseUIController? m_ui;
+    private List<string>? m_moreCards;
+    private bool m_hasChangeRank;
+    private RoutineHandle? m_wait;
+    private RankTrellisConnection? m_rankArea;
+    private readonly Action m_onLadderBuilt, m_onRankDone, m_onCardsDone, m_onLeagueAnimDone;
+    private readonly SignalOnFinishPrestigeHandler m_onPrestige;
+
+    public CoursesChooseEndGameAnim()
+    {
+        m_onLadderBuilt = () => _done(() => m_ui?.AllToursDisplayer?.SignalOnCreationComplete -= m_onLadderBuilt);
+        m_onRankDone = () => _done(() => m_ui?.AllToursDisplayer?.SignalOnRankAnimationFinish -= m_onRankDone);
+        m_onCardsDone = () => _done(() => m_ui?.CardAnimation?.SignalAllCardsDisplayed -= m_onCardsDone);
+        m_onPrestige = _onFinishPrestige;
+        m_onLeagueAnimDone = _onBallLeagueAnimDone;
+    }
+
+    public CCEndGameAnimState State => m_state;
+
+    /// <summary>The steps that waited for their element, in order, for the log and the tests.</summary>
+    public List<CCEndGameAnimState> Waited { get; } = [];
+
+    /// <summary>Starts a run from the first step.</summary>
+    public void InitEndLevel(CoursesChooseUIController ui, EndGameParams endGameParams)
+    {
+        (m_ui, m_endGameParams) = (ui, endGameParams);
+        m_state = CCEndGameAnimState.NONE;
+        m_moreCards = null;
+        m_hasChangeRank = false;
+        Waited.Clear();
+        _nextState(CCEndGameAnimState.NONE);
+    }
+
+    /// <summary>Back to the start: routines stopped, element handlers removed.</summary>
+    public void Clean()
+    {
+        StopAnimations();
+        _unsubscribe();
+        m_ui?.CardAnimation?.Hide();
+        m_canHide = false;
+        m_state = CCEndGameAnimState.NONE;
+    }
+
+    public void StopAnimations()
+    {
+        m_wait?.Stop();
+        m_wait = null;
+    }
+
+    protected override void Update()
+    {
+        if (!m_canHide || !Engine.Input.AnyPressDown) return;
+        m_canHide = false;
+        _nextState(m_state + 1);
+    }
+
+    /// <summary>The step engine: the forced step or the next one, then each step that has nothing to show passes on.</summary>
+    private void _nextState(CCEndGameAnimState forceState)
+    {
+        if (m_isDestroying) return;
+        var state = forceState != CCEndGameAnimState.NONE ? forceState : m_state + 1;
+        while (!m_isDestroying && state is > CCEndGameAnimState.NONE and <= CCEndGameAnimState.CLEAN)
+        {
+            m_state = state;
+            if (_runStep(state))
+            {
+                Waited.Add(state);
+                return;
+            }
+            if (state == CCEndGameAnimState.CLEAN) return;
+            state = m_state + 1;
+        }
+    }
+
+    /// <summary>An element ended: its handler is removed, then the sequence goes on (never after the end).</summary>
+    private void _done(Action unsubscribe)
+    {
+        unsubscribe();
+        if (m_state is CCEndGameAnimState.NONE or CCEndGameAnimState.CLEAN) return;
+        _nextState(CCEndGameAnimState.NONE);
+    }
+
+    private IEnumerator _afterWin2v2()
+    {
+        yield return new WaitForSeconds(M_WAIT_2V2_S);
+        m_wait = null;
+        if (!m_isDestroying) _nextState(CCEndGameAnimState.VICTORIES_ANIM);
+    }
+
+    private void _onFinishPrestige(bool validated)
+    {
+        if (m_rankArea is not null) m_rankArea.SignalOnFinishPrestige -= m_onPrestige;
+        m_rankArea = null;
+        if (m_state != CCEndGameAnimState.PRESTIGE_ANIM) return;
+        // The level-up animation of a prestige comes with ranked play's screens: the reply alone moves on.
+        _nextState(CCEndGameAnimState.NONE);
+    }
+
+    private void _unsubscribe()
+    {
+        if (m_ui is { } ui)
+        {
+            if (ui.AllToursDisplayer is { } ladder)
+            {
+                ladder.SignalOnCreationComplete -= m_onLadderBuilt;
+                ladder.SignalOnRankAnimationFinish -= m_onRankDone;
+                ladder.PlayerRankAnimation?.StopAnimation(true);
+            }
+            if (ui.CardAnimation is { } cards) cards.SignalAllCardsDisplayed -= m_onCardsDone;
+            if (ui.BallLeagueAnim is { } league)
+            {
+                league.SignalOnAnimationFinish -= m_onLeagueAnimDone;
+                league.SignalOnShowLeaguePromo -= m_onLeagueAnimDone;
+            }
+        }
+        if (m_rankArea is not null) m_rankArea.SignalOnFinishPrestige -= m_onPrestige;
+        m_rankArea = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        m_isDestroying = true;
+        m_endGameParams?.Destroy();
+        StopAnimations();
+        _unsubscribe();
+        SignalOnAnimationFinish = null;
+        (m_endGameParams, m_ui, m_moreCards) = (null, null, null);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Engine;
+using Golf.Features.Balls;
+using Golf.Features.Boosters;
+using Golf.Features.Cards;
+using Golf.Features.Courses;
+using Golf.Game.Hud;
+using Quorvel;
+
+namespace Golf.Features.Lobby;
+
+public static partial class CoursesChooseScene
+{
+    public const float M_LADDER_TOP = 380f, M_LADDER_BOTTOM = 560f;
+    public const float M_CARD_SCALE = 1.35f, M_PLAY_SCALE = 1.4f;
+    public static readonly Vector2 M_BOOSTERS_SIZE = new(900, 200);
+
+    /// <summary>The course choice's widgets: over the body, the ladder or the card; at the bottom, boosters and play.</summary>
+    private static void BuildCourseChoice(CoursesChooseUIController ui, RectTransform root, RectTransform body, RectTransform popups)
+    {
+        ui.BodyContainer = body.GameObject;
+        ui.TxtSubTitle = Label(root, "TxtSubTitle", "", 46, UIPalette.Muted, new Vector2(0, 0), new Vector2(900, 70));
+        UIFactory.AnchorAt(ui.TxtSubTitle.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -225), new Vector2(900, 70));
+        ui.TxtSubTitle.GameObject.SetActive(false);
+        ui.TxtWarning = Label(root, "TxtWarning", "", 40, UIPalette.Alert, new Vector2(0, 0), new Vector2(960, 60));
+        UIFactory.AnchorAt(ui.TxtWarning.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -290), new Vector2(960, 60));
+        ui.TxtWarning.GameObject.SetActive(false);
+
+        ui.BtnBackHome = UIFactory.CreateButton("BtnBackHome", root, "<", new Vector2(130, 120), UIPalette.PanelLight, UIPalette.Paper, 72);
+        UIFactory.AnchorAt((RectTransform)ui.BtnBackHome.Transform, new Vector2(0, 1), new Vector2(90, -80), new Vector2(130, 120));
+        var energy = UIFactory.CreateRect("EnergySlot", root, new Vector2(200, 88));
+        UIFactory.AnchorAt(energy, new Vector2(1, 1), new Vector2(-120, -80), new Vector2(200, 88));
+        ui.BtnEnergy = EnergyButtonBuilder.Create(energy, popups);
+
+        var ladderArea = UIFactory.CreateRect("LadderArea", body);
+        UIFactory.Stretch(ladderArea, 0, 0, M_LADDER_TOP, M_LADDER_BOTTOM);
+        ui.MiddleContainer = ladderArea;
+        ui.AllToursDisplayer = TourWidgets.CreateLadder(ladderArea);
+        ui.AllToursDisplayer.GameObject.SetActive(false);
+        ui.CourseDisplayer = CourseWidgets.CreateCard(body);
+        UIFactory.AnchorAt((RectTransform)ui.CourseDisplayer.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 160), CourseWidgets.CardSize);
+        ui.CourseDisplayer.Transform.LocalScale = new Vector3(M_CARD_SCALE, M_CARD_SCALE, 1);
+        ui.CourseDisplayer.GameObject.SetActive(false);
+
+        ui.BoostersChoose = BoosterTiles.Choose(body, M_BOOSTERS_SIZE);
+        UIFactory.AnchorAt((RectTransform)ui.BoostersChoose.Transform, new Vector2(0.5f, 0), new Vector2(0, 440), M_BOOSTERS_SIZE);
+        ui.BoostersChoose.GameObject.SetActive(false);
+        ui.BtnGameChoosePlay = CourseWidgets.CreatePlayButton(body);
+        UIFactory.AnchorAt((RectTransform)ui.BtnGameChoosePlay.Transform, new Vector2(0.5f, 0), new Vector2(0, 170), CourseWidgets.PlaySize);
+        ui.BtnGameChoosePlay.Transform.LocalScale = new Vector3(M_PLAY_SCALE, M_PLAY_SCALE, 1);
+        ui.BtnGameChoosePlay.GameObject.SetActive(false);
+
+        ui.ReloadVictories = ReloadWidgets.CreateReload(body);
+        UIFactory.AnchorAt((RectTransform)ui.ReloadVictories.Transform, new Vector2(0.5f, 0), new Vector2(0, 440), ReloadWidgets.Size);
+        ui.ReloadVictories.GameObject.SetActive(false);
+        ui.CardAnimation = CardRevealBuilder.Create(root);
+        ui.BallLeagueAnim = BallWidgetsBuilder.CreateLeagueAnim(popups);
+
+        ui.PopupNoBalls = CourseChoicePopups.NoBalls(popups);
+        ui.PopupRateUs = CourseChoicePopups.RateUs(popups);
+        ui.PopupGetMoreCards = CourseChoicePopups.GetMoreCards(popups);
+    }
+}

@@ -1,0 +1,199 @@
+using Engine;
+using Golf.Account;
+using Golf.Features.Balls;
+using Golf.Features.Boosters;
+using Golf.Features.Cards;
+using Golf.Features.Courses;
+using Golf.Game.Hud;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Features.Lobby;
+
+/// <summary>
+/// The course choice on the card: title and subtitle, back, the challenge in one of two layouts (the
+/// tours ladder for ranked and AI courses, the course card for the rest), the play button, the energy
+/// button, the booster block, the season warning and the popups the course choice opens.
+/// </summary>
+public sealed partial class CoursesChooseUIController
+{
+    public event Action? SignalOnGoToBoostersScene;
+
+    public Text? TxtSubTitle;
+    public Button? BtnBackHome;
+    public CourseDisplayer? CourseDisplayer;
+    public AllToursDisplayer? AllToursDisplayer;
+    public BtnGameChoosePlay? BtnGameChoosePlay;
+    public BtnEnergy? BtnEnergy;
+    public BoostersChoose? BoostersChoose;
+    public GameObject? BodyContainer;
+    public Text? TxtWarning;
+    public PopupNoBalls? PopupNoBalls;
+    public PopupRateUs? PopupRateUs;
+    public PopupGetMoreCards? PopupGetMoreCards;
+    public CardGiftManager? CardAnimation;
+    public ReloadVictoriesDisplayer? ReloadVictories;
+    public BallLeagueUnlockedAnim? BallLeagueAnim;
+    /// <summary>The ladder's area; it gives the bottom of the screen to the buy-back while that shows.</summary>
+    public RectTransform? MiddleContainer;
+
+    private ChallengeBase? m_challengeBase;
+    private bool m_titleAlreadySetted;
+    private bool m_isTeamGame;
+    private bool m_isChallengeFriends;
+    private Action? m_onBoosters;
+    private Action? m_onReloadHidden;
+
+    public const float M_MIDDLE_MIN_WITH_RELOAD = 0.15f;
+
+    public bool TitleAlreadySet => m_titleAlreadySetted;
+
+    /// <summary>The ladder is the screen's layout (ranked and AI courses), else the course card.</summary>
+    public bool IsLadderLayout => AllToursDisplayer is not null && AllToursDisplayer && AllToursDisplayer.GameObject.ActiveSelf;
+
+    /// <summary>Fills the screen for a course; none is an error of the caller.</summary>
+    public void Init(ChallengeBase? course, PlayerRank? defaultPRank, int forceNumVictories)
+    {
+        if (course is null)
+        {
+            Viz.FSM?.ChangeState(StateNames.STATE_ERROR);
+            return;
+        }
+        SetCourse(course, defaultPRank);
+        BodyContainer?.SetActive(true);
+        BtnGameChoosePlay?.Init(course);
+        BtnGameChoosePlay?.GameObject.SetActive(true);
+        PreGameUI?.HideElements();
+        _manageBoosters(course.TypeAsGameType, course);
+    }
+
+    /// <summary>Fills the screen for a cup or the big tournament: the card, no back button.</summary>
+    public void InitTournament(ChallengeBase tournament)
+    {
+        SetCourse(tournament, null);
+        BodyContainer?.SetActive(true);
+        BtnGameChoosePlay?.Init(tournament);
+        BtnGameChoosePlay?.GameObject.SetActive(true);
+        PreGameUI?.HideElements();
+        _manageBoosters(tournament.TypeAsGameType, tournament);
+    }
+
+    /// <summary>Shows a challenge; the title and the layout are fixed by the first challenge this scene shows.</summary>
+    public void SetCourse(ChallengeBase? course, PlayerRank? defaultPlayerRank)
+    {
+        if (course is null || ReferenceEquals(course, m_challengeBase)) return;
+        m_challengeBase = course;
+        long left = CourseChoiceTitles.RankingMsLeft(Season.Current, AccountServices.NowUtcMs);
+        _warnings(course, left);
+        bool card = !(course.IsZenith || course.IsAI) || m_isChallengeFriends || m_isTeamGame;
+        if (!m_titleAlreadySetted)
+        {
+            var (title, subtitle) = CourseChoiceTitles.For(course, m_isTeamGame, m_isChallengeFriends, Season.Current, AccountServices.NowUtcMs);
+            BtnBackHome?.GameObject.SetActive(!course.IsTournament);
+            if (card) CourseDisplayer?.SetCourse(course, m_isTeamGame);
+            else _showLadder(defaultPlayerRank);
+            _text(TxtTitle, title);
+            _text(TxtSubTitle, subtitle);
+            m_titleAlreadySetted = true;
+        }
+        CourseDisplayer?.GameObject.SetActive(card);
+        if (card) AllToursDisplayer?.GameObject.SetActive(false);
+    }
+
+    /// <summary>The middle gives way to the buy-back at the bottom while it shows, and takes its place back after.</summary>
+    public void StretchMiddleForReload(bool forReload)
+    {
+        if (MiddleContainer is null) return;
+        MiddleContainer.AnchorMin = new System.Numerics.Vector2(0, forReload ? M_MIDDLE_MIN_WITH_RELOAD : 0);
+        MiddleContainer.AnchoredPosition = System.Numerics.Vector2.Zero;
+        if (!forReload || ReloadVictories is not { } reload) return;
+        m_onReloadHidden ??= () =>
+        {
+            if (ReloadVictories is not null) ReloadVictories.SignalIsHidden -= m_onReloadHidden;
+            StretchMiddleForReload(false);
+        };
+        reload.SignalIsHidden -= m_onReloadHidden;
+        reload.SignalIsHidden += m_onReloadHidden;
+    }
+
+    /// <summary>The back button's interactivity.</summary>
+    public void EnableCourses(bool enable)
+    {
+        if (BtnBackHome is not null) BtnBackHome.Interactable = enable;
+    }
+
+    /// <summary>Hides the mode's widgets and the lobby at the course choice's end.</summary>
+    public void HideElements()
+    {
+        PreGameUI?.HideElements();
+        BoostersChoose?.GameObject.SetActive(false);
+    }
+
+    // A lobby takes the body's place: the play button and the boosters go.
+    private void _showLobby()
+    {
+        BtnGameChoosePlay?.GameObject.SetActive(false);
+        BoostersChoose?.GameObject.SetActive(false);
+        m_titleAlreadySetted = true;
+    }
+
+    private void _showLadder(PlayerRank? defaultPlayerRank)
+    {
+        CourseDisplayer?.GameObject.SetActive(false);
+        if (AllToursDisplayer is not { } ladder || !ladder || LocalPlayer.Current is not { } player) return;
+        ladder.Init(defaultPlayerRank ?? player.PlayerRank?.Clone(), -1);
+        ladder.GameObject.SetActive(true);
+    }
+
+    private void _warnings(ChallengeBase course, long rankingMsLeft)
+    {
+        if (TxtWarning is null) return;
+        string? key = m_isTeamGame || m_isChallengeFriends || rankingMsLeft > 0 ? null
+            : course.IsZenith ? (LocalPlayer.Current?.TeamKey is null ? LocaliseConstants.MAINTENANCE_ZENITH : "Default.MaintenanceZenithTeam")
+            : LocalPlayer.Current?.TeamKey is not null ? "Default.MaintenanceTeam" : null;
+        _text(TxtWarning, key is null ? null : HudText.Get(key));
+    }
+
+    private void _manageBoosters(GameType gameType, ChallengeBase challenge)
+    {
+        if (BoostersChoose is not { } block) return;
+        var player = LocalPlayer.Current;
+        bool canUse = player?.CanUseBoosters(gameType, false, false) == true;
+        bool show = player is not null && !GameTypeExtension.IsSinglePlayer((int)gameType)
+                    && (canUse || PlayerBoosterUtil.GetAllOwnedBoosters(player.Boosters).Count > 0);
+        block.GameObject.SetActive(show);
+        if (!show) return;
+        block.Init(canUse, gameType, challenge);
+        m_onBoosters ??= () => SignalOnGoToBoostersScene?.Invoke();
+        block.SignalOnGoToBoostersScene -= m_onBoosters;
+        block.SignalOnGoToBoostersScene += m_onBoosters;
+    }
+
+    /// <summary>A friend challenge's title: the friend's name, or the friends' title when the key is the player's own.</summary>
+    private void _friendTitle(string friendKey)
+    {
+        string? title = null;
+        if (friendKey == LocalPlayer.Current?.Key) title = HudText.Get(LocaliseConstants.FRIENDS_TITLE).ToUpperInvariant();
+        else if (AccountServices.Users?.GetUser(friendKey, null, -1) is { } friend)
+            title = HudText.Get(LocaliseConstants.CHALLENGEFRIENDS_TITLE).Replace(LocaliseConstants.CHALLENGEFRIENDS_TITLE_TAG, HudText.Foreign(PlayerNicknameUtil.GetNicknameForDisplay(friend)));
+        if (title is null) return;
+        _text(TxtTitle, title);
+        _text(TxtSubTitle, null);
+    }
+
+    /// <summary>Shows a text, or hides its field when there is none.</summary>
+    private static void _text(Text? field, string? value)
+    {
+        if (field is null) return;
+        field.Value = value ?? "";
+        field.GameObject.SetActive(!string.IsNullOrEmpty(value));
+    }
+
+    private void _releaseCourses()
+    {
+        if (BoostersChoose is not null && m_onBoosters is not null) BoostersChoose.SignalOnGoToBoostersScene -= m_onBoosters;
+        if (ReloadVictories is not null && m_onReloadHidden is not null) ReloadVictories.SignalIsHidden -= m_onReloadHidden;
+        SignalOnGoToBoostersScene = null;
+        m_challengeBase = null;
+    }
+}

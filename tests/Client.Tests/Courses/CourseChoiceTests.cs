@@ -1,0 +1,287 @@
+using Client.Tests.Flow;
+using Golf.Account;
+using Golf.Features.Balls;
+using Golf.Features.Bonuses;
+using Golf.Features.Courses;
+using Golf.Features.Lobby;
+using Golf.Features.Shop;
+using Golf.Wire;
+using Quorvel;
+
+namespace Client.Tests.Courses;
+
+/// <summary>The course choice in the app logged in against the fake game server, on its real scene.</summary>
+public sealed class CourseChoiceTests : IDisposable
+{
+    private const string JOIN = "com.quorvel.zenith.server.event.game.JoinZenithQueue";
+    private readonly ShopRecorder m_shop = new();
+    private readonly FlowHarness m_app;
+
+    public CourseChoiceTests()
+    {
+        m_app = new FlowHarness(courseChoice: true, m_shop, new StandInEndGame(StateNames.STATE_BALLS), new StandInEndGame(StateNames.STATE_SOLO_CHALLENGE));
+        Arrange("Rank.Rank0", ("DefaultBall", 20));
+    }
+
+    public void Dispose() => m_app.Dispose();
+
+    private StateCoursesChoose State => m_app.FSM.GetState<StateCoursesChoose>()!;
+
+    /// <summary>The player's rank, his balls (the first worn), 100 coins, 5 diamonds and 5 energy.</summary>
+    private void Arrange(string rankKey, params (string Ball, int Uses)[] balls)
+    {
+        var me = m_app.Me;
+        me.PlayerRank = new PlayerRank { RankKey = rankKey };
+        foreach (var (ball, uses) in balls) me.AllBalls!.AddBall(Viz.LocalDB!.Get<CBall>("Ball." + ball)!, uses);
+        var current = me.PlayerBall ??= new PlayerBall();
+        current.ChangeBall(Viz.LocalDB!.Get<CBall>("Ball." + balls[0].Ball)!);
+        me.SetMoney([100, 5, 5]);
+    }
+
+    private CoursesChooseUIController Enter(GameType mode)
+    {
+        m_app.FSM.ChangeState(StateNames.STATE_COURSES_CHOOSE, mode);
+        Assert.True(m_app.PumpUntil(() => m_app.State == StateNames.STATE_COURSES_CHOOSE && State.UI is not null && State.IsReadyToUpdate), string.Join(",", m_app.States));
+        m_app.Frames(3);
+        return State.UI!;
+    }
+
+    private string Play(CoursesChooseUIController ui)
+    {
+        m_app.States.Clear();
+        ui.BtnGameChoosePlay!.BtnClick!.OnClick.Invoke();
+        m_app.Frames(4);
+        return m_app.States.FirstOrDefault() ?? "";
+    }
+
+    public static TheoryData<string, string, string> Checks => new()
+    {
+        // case, set-up, the state play changes to ("" stays)
+        { "a ball with uses", "", StateNames.STATE_PLAY_GAME },
+        { "a dead ball and no money: the ball first", "dead,broke", "" },
+        { "a dead ball with unlimited ball life", "dead,unlimited", StateNames.STATE_PLAY_GAME },
+        { "a dead ball and another usable one", "dead,spare", StateNames.STATE_PLAY_GAME },
+        { "energy short", "noenergy", "" },
+        { "energy short and the fee short: the fee first", "noenergy,rank2,broke", StateNames.STATE_SHOP },
+    };
+
+    [Theory]
+    [MemberData(nameof(Checks))]
+    public void Play_checks_the_ball_then_the_fee_then_the_energy(string _, string setUp, string next)
+    {
+        var flags = setUp.Split(',', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
+        Arrange(flags.Contains("rank2") ? "Rank.Rank2" : "Rank.Rank0", ("DefaultBall", flags.Contains("dead") ? 0 : 20));
+        if (flags.Contains("spare")) m_app.Me.AllBalls!.AddBall(Viz.LocalDB!.Get<CBall>("Ball.Comet")!, 10);
+        if (flags.Contains("broke")) m_app.Me.SetMoney([0, 0, 5]);
+        if (flags.Contains("noenergy")) m_app.Me.SetMoney(MoneyType.ENERGY, 0);
+        if (flags.Contains("unlimited")) m_app.Me.AddTimedBonus(new PlayerTimedBonus { Type = StateCoursesChoose.M_UNLIMITED_BALL_LIFE_BONUS, FinishTS = -1 });
+        var ui = Enter(GameType.ZENITH);
+
+        Assert.Equal(next, Play(ui));
+        if (flags.Contains("spare")) Assert.Equal("Ball.Comet", m_app.Me.PlayerBall!.BallKey);
+        if (next == StateNames.STATE_PLAY_GAME)
+        {
+            Assert.True(m_app.PumpUntil(() => m_app.Sent(JOIN).Count == 1), string.Join(",", m_app.States));
+            Assert.Equal("Course.Course9", m_app.Sent(JOIN)[0]!["courseKey"]?.GetValue<string>());
+            return;
+        }
+        if (next == StateNames.STATE_SHOP)
+        {
+            // London's fee is 20 diamonds: the shop opens on diamonds with what is missing.
+            Assert.Equal(StateCoursesChoose.PlayBlock.FEE, State.LastBlock);
+            Assert.Equal((ShopProductType.SECONDARY, 20L), (m_shop.ShopProductType, m_shop.MoneyNeed));
+            return;
+        }
+        // Stopped: the play button comes back and the screen is free.
+        Assert.False(KLUI.IsScreenBlocked);
+        Assert.True(ui.BtnGameChoosePlay!.BtnClick!.Interactable);
+        if (flags.Contains("dead"))
+        {
+            Assert.Equal(StateCoursesChoose.PlayBlock.BALL, State.LastBlock);
+            Assert.True(m_app.PumpUntil(() => ui.PopupNoBalls!.IsShowing));
+        }
+        else
+        {
+            Assert.Equal(StateCoursesChoose.PlayBlock.ENERGY, State.LastBlock);
+            Assert.True(m_app.PumpUntil(() => ui.BtnEnergy!.PopupNoMoreEnergy!.IsShowing));
+        }
+    }
+
+    [Theory]
+    [InlineData("zenith_ball_trial_1", true)]
+    [InlineData("another_tag", false)]
+    public void A_promotions_trial_tag_offers_its_ball_a_few_frames_after_the_screen_shows(string tag, bool offered)
+    {
+        // The test video's ads in place of the app's, which has none on the desktop.
+        if (Golf.Features.Ads.AdsController.Instance is { } none) Engine.EngineObject.DestroyImmediate(none.GameObject);
+        Golf.Features.Ads.AdsController.Create(new Golf.Features.Ads.TestAdsSdk(), 1024);
+        StateCoursesChoose.BallTrialKeyForTag = t => t == "zenith_ball_trial_1" ? "Ball.Comet" : null;
+        try
+        {
+            m_app.Me.Tags.AddTag(tag, true);
+            var ui = Enter(GameType.ZENITH);
+            m_app.Frames(StateCoursesChoose.M_NUM_FRAME_TO_WAIT + 5);
+            m_app.RunFor(0.6);
+            Assert.Equal(offered, ui.PopupGetMoreCards!.IsShowing);
+            Assert.False(KLUI.IsScreenBlocked);
+            if (offered) Assert.Equal((Golf.Features.Ads.AdsRewardType.BALL_TRIAL, tag), (ui.PopupGetMoreCards.Reward, ui.PopupGetMoreCards.TrialBallTag));
+        }
+        finally
+        {
+            StateCoursesChoose.BallTrialKeyForTag = null;
+            if (Golf.Features.Ads.AdsController.Instance is { } ads) Engine.EngineObject.DestroyImmediate(ads.GameObject);
+        }
+    }
+
+    [Fact]
+    public void The_no_ball_popup_opens_the_balls_screen_on_repair_with_the_mode()
+    {
+        Arrange("Rank.Rank0", ("DefaultBall", 0));
+        var ui = Enter(GameType.ZENITH);
+        Assert.Equal("", Play(ui));
+        Assert.True(m_app.PumpUntil(() => ui.PopupNoBalls!.IsShowing));
+        ui.PopupNoBalls!.BtnRepair!.OnClick.Invoke();
+        m_app.Frames(3);
+        Assert.Equal(StateNames.STATE_BALLS, m_app.States.Last());
+        Assert.Equal(GameType.ZENITH, (m_app.FSM.GetState(StateNames.STATE_BALLS) as StandInEndGame)?.Arg);
+    }
+
+    public static TheoryData<GameType, string, string, string> Routes => new()
+    {
+        // mode, rank, the challenge shown (or the state left for), layout
+        { GameType.ZENITH, "Rank.Rank0", "Course.Course9", "ladder" },
+        { GameType.ZENITH, "Rank.Rank3", "Course.Course10", "ladder" },
+        { GameType.ONE_V_THREE, "Rank.Rank0", "Course.Course17", "card" },
+        { GameType.TWO_V_TWO, "Rank.Rank0", "Course.Course13", "card" },
+        { GameType.TOURNAMENT, "Rank.Rank0", "Tournament.Tournament1", "card" },
+        { GameType.SOLO_CHALLENGE, "Rank.Rank0", StateNames.STATE_SOLO_CHALLENGE, "" },
+        { GameType.ZENITH, "Rank.Missing", StateNames.STATE_ERROR, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Routes))]
+    public void Each_mode_shows_its_challenge(GameType mode, string rank, string shown, string layout)
+    {
+        Arrange(rank, ("DefaultBall", 20));
+        m_app.States.Clear();
+        m_app.FSM.ChangeState(StateNames.STATE_COURSES_CHOOSE, mode);
+        Assert.True(m_app.PumpUntil(() => m_app.States.Count > 0 && (m_app.States.Last() != StateNames.STATE_COURSES_CHOOSE || State.IsReadyToUpdate)), string.Join(",", m_app.States));
+        m_app.Frames(3);
+        if (layout == "")
+        {
+            Assert.Contains(shown, m_app.States);
+            return;
+        }
+        var ui = State.UI!;
+        Assert.Equal(shown, State.CurrentChallenge?.Key);
+        Assert.Equal(shown, ui.BtnGameChoosePlay!.Challenge?.Key);
+        Assert.Equal(layout == "ladder", ui.IsLadderLayout);
+        Assert.Equal(layout == "card", ui.CourseDisplayer!.GameObject.ActiveSelf);
+        // Back is hidden on tournaments only.
+        Assert.Equal(mode != GameType.TOURNAMENT, ui.BtnBackHome!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, "AI_V1")]
+    [InlineData(1, "AI_Extra1")]
+    [InlineData(2, null)]
+    public void A_beginner_on_rank_18_plays_the_AI_for_his_first_two_ranked_matches(int played, string? aiCourse)
+    {
+        Viz.LocalDB!.Add(new Rank { Key = "Rank.Beginner", Id = 40, DisplayNum = StateCoursesChoose.M_EXTRA_AI_GAMES_RANK, NumNotches = 3, CourseKey = "Course.Course9" });
+        Arrange("Rank.Beginner", ("DefaultBall", 20));
+        if (played > 0)
+            m_app.Me.Stats!.StatsBySeason![0] = new PlayerStatsSeason { StatsByGameType = new() { [(int)GameType.ZENITH] = new PlayerStatsGameType { NumGames = played } } };
+        m_app.States.Clear();
+        m_app.FSM.ChangeState(StateNames.STATE_COURSES_CHOOSE, GameType.ZENITH);
+        Assert.True(m_app.PumpUntil(() => State.IsReadyToUpdate && State.CurrentChallenge is not null), string.Join(",", m_app.States));
+        m_app.Frames(3);
+        if (aiCourse is null)
+        {
+            Assert.DoesNotContain(StateNames.STATE_INIT_AI_GAME, m_app.States);
+            Assert.Equal("Course.Course9", State.CurrentChallenge!.Key);
+            return;
+        }
+        Assert.Equal([StateNames.STATE_COURSES_CHOOSE, StateNames.STATE_INIT_AI_GAME, StateNames.STATE_COURSES_CHOOSE], m_app.States);
+        Assert.Equal((GameType.AI, aiCourse), (State.GameTypeSelected, State.CurrentChallenge!.DisplayName));
+    }
+
+    [Theory]
+    [InlineData(0, "Tournament.Tournament2")]
+    [InlineData(3_600_000, "Tournament.Tournament2")]
+    [InlineData(3_600_001, "Tournament.Tournament1")]
+    [InlineData(-1, "Tournament.Tournament1")]
+    public void The_big_tournament_is_meant_from_its_start_to_the_end_of_registration_both_included(long msAfterStart, string cup)
+    {
+        const long START = 1_800_000_000_000;
+        PlayerBigTournamentData.Current = new PlayerBigTournamentData { NextStartTS = START, RegistrationEndTS = START + 3_600_000 };
+        try
+        {
+            Assert.Equal(cup, CourseRouting.Tournament(START + msAfterStart)?.Key);
+        }
+        finally
+        {
+            PlayerBigTournamentData.Current = null;
+        }
+    }
+
+    [Fact]
+    public void The_title_is_the_first_challenges_and_the_same_challenge_twice_changes_nothing()
+    {
+        var ui = Enter(GameType.ZENITH);
+        string? title = ui.TxtTitle!.Value;
+        Assert.StartsWith("Season", title);
+        var course = State.CurrentChallenge!;
+        ui.SetCourse(course, null);
+        Assert.True(ui.IsLadderLayout);
+        // The matchmaking state then shows a cup: the card shows, the season's title stays.
+        ui.Challenge = Viz.LocalDB!.Get<ChallengeBase>("Tournament.Tournament1");
+        Assert.True(ui.CourseDisplayer!.GameObject.ActiveSelf);
+        Assert.Equal(title, ui.TxtTitle.Value);
+    }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    public void The_rating_prompt_shows_after_five_victories(int victories, bool shown)
+    {
+        var save = PlayerSave.Get();
+        save.InitRatingsIfNecessary("test");
+        for (int i = 0; i < victories; i++) save.UpdateRatingsVictory();
+        var ui = Enter(GameType.ZENITH);
+        m_app.RunFor(0.6);
+        Assert.Equal(shown, ui.PopupRateUs!.IsShowing);
+    }
+
+    [Theory]
+    [InlineData(GameType.FRIENDS, true, "friends")]
+    [InlineData(GameType.FRIENDS, false, "")]
+    [InlineData(GameType.ZENITH, true, "team")]
+    public void A_match_in_the_lobby_takes_its_own_title_and_the_card(GameType type, bool ownKey, string title)
+    {
+        var ui = Enter(GameType.ONE_V_THREE);
+        string before = ui.TxtTitle!.Value;
+        var game = m_app.Match(type);
+        if (type == GameType.FRIENDS) game.FriendKey = ownKey ? FlowHarness.ME : "User.nobody";
+        else game.TeamKey = "Team.t1";
+        ui.InitPreGame(game, false);
+        // The friend's title replaces the mode's; a friend not in the user cache and a team game keep the first one.
+        Assert.Equal(title == "friends" ? Viz.Localise!.Get(LocaliseConstants.FRIENDS_TITLE).ToUpperInvariant() : before, ui.TxtTitle.Value);
+        // A team game never takes the ladder, even on a ranked course.
+        Assert.False(ui.IsLadderLayout);
+    }
+
+    [Fact]
+    public void Back_and_escape_go_home()
+    {
+        var ui = Enter(GameType.ZENITH);
+        ui.BtnBackHome!.OnClick.Invoke();
+        Assert.True(m_app.PumpUntil(() => m_app.State == StateNames.STATE_HOME), string.Join(",", m_app.States));
+    }
+
+    private sealed class ShopRecorder() : State(StateNames.STATE_SHOP), IShopSection
+    {
+        public ShopProductType ShopProductType { get; set; }
+        public long MoneyNeed { get; set; }
+        public bool IsForTeam { get; set; }
+    }
+}

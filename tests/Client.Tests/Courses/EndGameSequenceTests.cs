@@ -1,0 +1,175 @@
+using Golf.Account;
+using Golf.Features.Balls;
+using Golf.Features.Cards;
+using Golf.Features.Lobby;
+using Golf.Features.Match;
+using Golf.Wire;
+using Quorvel;
+using S = Golf.Features.Lobby.CoursesChooseEndGameAnim.CCEndGameAnimState;
+
+namespace Client.Tests.Courses;
+
+/// <summary>The end-of-match sequence on the course choice's real scene, from hand-written end records.</summary>
+public sealed class EndGameSequenceTests : IDisposable
+{
+    private readonly CourseFixture m_app = new();
+    private readonly CoursesChooseUIController m_ui;
+    private int m_finished;
+
+    public EndGameSequenceTests()
+    {
+        Engine.Device.ScreenWidth = 1080;
+        Engine.Device.ScreenHeight = 1920;
+        m_ui = CoursesChooseScene.Build();
+        m_ui.GameObject.SetActive(true);
+        m_ui.SignalOnAnimationFinish += () => m_finished++;
+        m_app.Runner.Frame();
+    }
+
+    public void Dispose() => m_app.Dispose();
+
+    private CoursesChooseEndGameAnim Sequence => m_ui.EndGameAnim!;
+
+    private EndGameParams Params(string? course, bool win, string previousRank = "Rank.Rank2", int previousNotches = 1, params string[] cards) => new()
+    {
+        LastCoursePlayed = course is null ? null : Viz.LocalDB!.Get<ChallengeBase>(course) ?? new Course { Key = course, Type = (int)GameType.TWO_V_TWO },
+        HasWin = win,
+        HasEnoughEnergy = true,
+        PreviousRank = new PlayerRank { RankKey = previousRank, RankNotches = previousNotches },
+        CardsWon = [.. cards],
+    };
+
+    private void Run(double seconds = 6) => m_app.Runner.RunFor(seconds);
+
+    public static TheoryData<string, string?, bool, string, int, string, string> Cases => new()
+    {
+        // case, course, win, rank before (notches), rank now (notches), the steps that waited
+        { "no last course", null, true, "Rank.Rank2", 1, "Rank.Rank2:1", "" },
+        { "a ranked match that changed nothing", "Course.Course2", false, "Rank.Rank2", 1, "Rank.Rank2:1", "" },
+        { "a ranked win that brought a notch", "Course.Course2", true, "Rank.Rank2", 1, "Rank.Rank2:2", "INIT_UI,RANK_ANIM" },
+        { "on the Zenith rank the rank always plays", "Course.Course3", false, "Rank.Rank5", 0, "Rank.Rank5:0", "INIT_UI,RANK_ANIM" },
+        { "a won 2v2 waits, then skips rank and prestige", "Course.TwoVTwo", true, "Rank.Rank2", 1, "Rank.Rank2:1", "INIT_UI" },
+        { "a win with cards reveals them", "Course.Course2", true, "Rank.Rank2", 1, "Rank.Rank2:1", "CARDS_ANIM" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Each_step_waits_only_for_what_the_match_brought(string name, string? course, bool win, string before, int notches, string now, string waited)
+    {
+        var rank = now.Split(':');
+        m_app.Me.PlayerRank = new PlayerRank { RankKey = rank[0], RankNotches = int.Parse(rank[1], System.Globalization.CultureInfo.InvariantCulture) };
+        var p = Params(course, win, before, notches, name.Contains("cards") ? ["Card.Power", "Card.Power", "Card.Aim"] : []);
+        m_ui.PlayEndGameAnimation(p);
+        if (waited == "") Assert.Equal(1, m_finished);
+        Run();
+        Assert.Equal(waited, string.Join(",", Sequence.Waited));
+        Assert.Equal((S.CLEAN, 1), (Sequence.State, m_finished));
+        // The cards stay on until the course choice ends the sequence.
+        if (name.Contains("cards")) Assert.True(m_ui.CardAnimation!.GameObject.ActiveSelf);
+        Sequence.Clean();
+        Assert.False(m_ui.CardAnimation!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_cards_step_shows_each_kind_with_its_count_before_and_after()
+    {
+        m_app.Me.Cards!.Cards = new() { ["Power"] = 5 };
+        var p = Params("Course.Course2", true, cards: ["Card.Power", "Card.Power", "Card.Aim"]);
+        p.GocCardsWonOrigValues = new() { ["Card.Aim"] = 7 };
+        m_ui.PlayEndGameAnimation(p);
+        Run(0.2);
+        Assert.Equal(S.CARDS_ANIM, Sequence.State);
+        // The second card is on its way before the last pause ends.
+        Run(0.7);
+        Assert.Equal(2, m_ui.CardAnimation!.CardsShown);
+        var counts = m_ui.CardAnimation.GameObject.GetComponentsInChildren<Engine.Text>(includeInactive: true).Where(t => t.GameObject.Name == "TxtCount").Select(t => t.Value);
+        Assert.Equal(["3 > 5", "7 > 8"], counts);
+        Assert.Equal(0, m_finished);
+        Run(1);
+        Assert.Equal(1, m_finished);
+    }
+
+    [Fact]
+    public void Destroyed_mid_step_nothing_runs_on_and_no_end_is_reported()
+    {
+        m_app.Me.PlayerRank = new PlayerRank { RankKey = "Rank.Rank2", RankNotches = 2 };
+        m_ui.PlayEndGameAnimation(Params("Course.Course2", true));
+        Assert.Equal(S.INIT_UI, Sequence.State);
+        Engine.EngineObject.Destroy(m_ui.GameObject);
+        Run();
+        Assert.Equal(0, m_finished);
+    }
+
+    [Fact]
+    public void A_ladder_event_after_the_end_changes_nothing()
+    {
+        m_app.Me.PlayerRank = new PlayerRank { RankKey = "Rank.Rank2", RankNotches = 2 };
+        m_ui.PlayEndGameAnimation(Params("Course.Course2", true));
+        Run();
+        Assert.Equal((S.CLEAN, 1), (Sequence.State, m_finished));
+        m_ui.AllToursDisplayer!.UpdateRank(new PlayerRank { RankKey = "Rank.Rank2", RankNotches = 1 }, m_app.Me.PlayerRank!.Clone(), false);
+        Run();
+        Assert.Equal((S.CLEAN, 1), (Sequence.State, m_finished));
+    }
+
+    public static TheoryData<string, string, bool, string?> LeagueBalls => new()
+    {
+        // case, balls in the catalog (key:category:constraint type:constraint, owned marked *), prestige, the ball announced
+        { "the league's ball", "Ball.L4:8:1:4,Ball.L2:8:1:2", false, "Ball.L4" },
+        { "the league's ball is owned", "Ball.L4*:8:1:4", false, null },
+        { "an owned candidate before the matching one", "Ball.L2*:8:1:2,Ball.L4:8:1:4", false, null },
+        { "no ball for this league", "Ball.L2:8:1:2", false, null },
+        { "a finished prestige looks for the prestige ball", "Ball.L4:8:1:4,Ball.P3:49:3:3", true, "Ball.P3" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LeagueBalls))]
+    public void A_rise_to_a_league_announces_the_ball_it_unlocks(string _, string balls, bool prestige, string? announced)
+    {
+        foreach (var b in balls.Split(','))
+        {
+            var f = b.Split(':');
+            string key = f[0].TrimEnd('*');
+            Viz.LocalDB!.Add(new CBall { Key = key, Category = int.Parse(f[1]), ConstraintType = int.Parse(f[2]), Constraint = long.Parse(f[3]), NumUses = 20 });
+            if (f[0].EndsWith('*')) m_app.Me.AllBalls!.AddBall(Viz.LocalDB.Get<CBall>(key)!, 20);
+        }
+        // From rank number 5 to 4, a league promotion's rank: its timer starts whether or not a ball shows.
+        m_app.Me.PlayerRank = new PlayerRank { RankKey = "Rank.Rank2", Prestige = 3 };
+        PlayerSave.Get().StartTimestampPromo = 0;
+        var p = Params("Course.Course2", true, "Rank.Rank1", 2);
+        p.HasFinishedPrestige = prestige;
+        Assert.Equal(announced, CoursesChooseEndGameAnim.GetBallLeague(m_app.Me, m_app.Me.PlayerRank, prestige)?.Key);
+        m_ui.PlayEndGameAnimation(p);
+        Run();
+        Assert.True(PlayerSave.Get().StartTimestampPromo > 0);
+        Assert.Equal(announced is not null, Sequence.Waited.Contains(S.BALL_LEAGUE_UNLOCKED));
+        Assert.Equal(announced is null ? 1 : 0, m_finished);
+        Assert.Equal(announced is not null, m_ui.BallLeagueAnim!.GameObject.ActiveSelf);
+    }
+
+    public static TheoryData<string, bool, string, float, string, float, int, int?> Reloads => new()
+    {
+        // case, win, rank before, its Elo, rank now, its Elo, cancels used, the offer's Elo points (none: no offer)
+        { "a lost notch", false, "Rank.Rank3", 0, "Rank.Rank2", 0, 0, -1 },
+        { "a win", true, "Rank.Rank3", 0, "Rank.Rank2", 0, 0, null },
+        { "the Zenith rank, one point lost, three cancels used", false, "Rank.Rank5", 1001, "Rank.Rank5", 1000, 3, 1 },
+        { "the Zenith rank, four cancels used", false, "Rank.Rank5", 1001, "Rank.Rank5", 1000, 4, null },
+        { "the Zenith rank, less than a point lost", false, "Rank.Rank5", 1000.6f, "Rank.Rank5", 1000, 0, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reloads))]
+    public void A_lost_match_that_cost_a_notch_or_a_point_offers_the_buy_back(string _, bool win, string before, float eloBefore, string now, float eloNow, int cancels, int? points)
+    {
+        var p = Params("Course.Course2", win, before);
+        p.PreviousRank!.Elo = eloBefore;
+        var current = new PlayerRank { RankKey = now, Elo = eloNow, NumNotchLossCancelsUsed = cancels };
+        Assert.Equal(points, CoursesChooseEndGameAnim.ReloadOffer(p, current)?.EloPoints);
+        if (points is null) return;
+        m_app.Me.PlayerRank = current;
+        m_ui.PlayEndGameAnimation(p);
+        Run(4);
+        Assert.True(m_ui.ReloadVictories!.IsInited, string.Join(",", Sequence.Waited) + " " + Sequence.State);
+        Assert.Equal(1, m_finished);
+    }
+}
