@@ -51,6 +51,8 @@ internal static class AppBoot
             EndOfMatchScene.Register(scenes);
             BallWidgetsScene.Register(scenes);
             PromoPopupsScene.Register(scenes);
+            BallsScreenShowcase.Register(scenes);
+            PerformancesShowcase.Register(scenes);
             TestVideoScene.Register(scenes);
         }, options.Scene);
         Log.Info($"[Desktop] started; data folder {Device.DataPath}, language {Device.Language}");

@@ -136,6 +136,8 @@ public static class AppComposition
         BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
         BoosterRules.Install();
         StateBoosters.Purchases = () => main.Trellis?.Purchase;
+        Features.Balls.StateBalls.Api = () => main.Trellis;
+        Features.Balls.StateBalls.BallTrialDetails = tag => main.PersonalPromoManager?.GetBallTrialDetails(tag);
         StateGetGameData.Purchases = () => main.Purchase;
         StateMembership.Purchases = () => main.Purchase;
         StateGetGameData.Offers = () => main.PackProductsManager;
@@ -204,6 +206,8 @@ public static class AppComposition
         Features.Promos.PromoServices.Store = () => null;
         Features.Promos.PromoServices.Packs = () => null;
         StateBoosters.Purchases = () => null;
+        Features.Balls.StateBalls.Api = () => null;
+        Features.Balls.StateBalls.BallTrialDetails = _ => null;
         Features.Ads.StateAds.Host = null;
         Features.Balls.BallRepairSlotDisplayer.RepairVideoGainHours = () => null;
         Features.Energy.EnergyFeature.Manager = () => null;

@@ -26,7 +26,7 @@ public static class AppFeatures
         Account.States.StartupFeature.Registration,
         Features.Home.HomeFeature.Registration,
         Features.Offline.OfflineFeature.Registration,
-        new("Balls") { PlayerPart = _ => new PlayerBallsPart() },
+        BallsFeature.Registration,
         new("Bonuses") { PlayerPart = _ => new PlayerBonusesPart() },
         StoreFeature.Registration,
         new("Cards") { PlayerPart = _ => new PlayerCardsPart() },

@@ -88,6 +88,7 @@ public sealed class CompositionTests
             ("StateHome.Notices is the app's notice decision", Golf.Features.Home.StateHome.Notices() is { } notices && ReferenceEquals(notices, Main.instance.NoticeManager)),
             ("StateBoosters.Purchases is the facade's purchase area", Golf.Features.Boosters.StateBoosters.Purchases() is { } purchases
                 && ReferenceEquals(purchases, Main.instance.Trellis?.Purchase)),
+            ("StateBalls.Api is the facade", ReferenceEquals(Golf.Features.Balls.StateBalls.Api(), Main.instance.Trellis)),
             ("Main.Purchase sells nothing without the test setting", Main.instance.Purchase is Golf.Features.Store.StripePurchaseManager { IsInitFinished: true, IsInited: false }),
             ("StateGetGameData.Purchases and the packs' store texts are Main.Purchase", Golf.Account.States.StateGetGameData.Purchases() is { } manager
                 && ReferenceEquals(manager, Main.instance.Purchase) && ReferenceEquals(PackProductIAP.Store(), manager)),

@@ -90,6 +90,7 @@ public class LayerTests
         "Golf.Features.TieBreak.TieBreakFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.AI.AIFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Boosters.BoostersFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Balls.BallsFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Ads.AdsFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Settings.SettingsFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Profile.ProfileFeature -> Golf.App.FeatureRegistration",

@@ -82,11 +82,30 @@ public sealed class HomeScreenTests : IDisposable
         Button(BtnHomeNameEnums.GAME_2V2).Button!.OnClick.Invoke();
         Assert.Equal(shownFor, message.ShowTime);
 
-        Button(BtnHomeNameEnums.BALLS).Button!.OnClick.Invoke();
-        Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_BALLS && KLUI.CurrController is ComingUIController { IsActiveAndEnabled: true }));
+        Button(BtnHomeNameEnums.RANKING).Button!.OnClick.Invoke();
+        Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_LEADERBOARD && KLUI.CurrController is ComingUIController { IsActiveAndEnabled: true }));
         var coming = (ComingUIController)KLUI.CurrController!;
-        Assert.Equal(("My ball", "Coming soon"), (coming.TxtTitle!.Value, coming.TxtMessage!.Value));
+        Assert.Equal(("Ranking", "Coming soon"), (coming.TxtTitle!.Value, coming.TxtMessage!.Value));
         coming.BtnBack!.OnClick.Invoke();
+        Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_HOME));
+    }
+
+    [Fact]
+    public void The_balls_button_opens_my_balls_and_back_returns_home_once_the_screen_is_free()
+    {
+        Assert.IsType<BtnHomeBallsDisplayer>(Button(BtnHomeNameEnums.BALLS));
+        Button(BtnHomeNameEnums.BALLS).Button!.OnClick.Invoke();
+        Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_BALLS && KLUI.CurrController is BallsUIController { IsActiveAndEnabled: true }));
+        var balls = (BallsUIController)KLUI.CurrController!;
+        Assert.True(balls.IsMyBallsShown);
+        // Back is ignored while the lists lay themselves out.
+        Assert.True(KLUI.IsScreenBlocked);
+        m_app.FSM.GetState<StateBalls>()!.Update();
+        balls.BtnBack!.OnClick.Invoke();
+        m_app.RunFor(0.1);
+        Assert.Equal(StateNames.STATE_BALLS, m_app.CurrState);
+        Assert.True(m_app.PumpUntil(() => !KLUI.IsScreenBlocked));
+        balls.BtnBack.OnClick.Invoke();
         Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_HOME));
     }
 

@@ -32,7 +32,7 @@ public class HomeWindowTests
     }
 
     [Fact]
-    public void Real_clicks_reach_the_locked_message_and_a_coming_screen_and_two_escapes_quit()
+    public void Real_clicks_reach_the_locked_message_and_the_balls_screen_and_two_escapes_quit()
     {
         if (!Xdo.Available)
         {
@@ -53,8 +53,8 @@ public class HomeWindowTests
             Thread.Sleep(2500);             // the message goes
             Xdo.Click(window, 64, 787);     // My ball
             Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Main] state Home -> Balls"), 10), live.Out);
-            Thread.Sleep(1500);
-            Xdo.Click(window, 270, 690);    // Back
+            Thread.Sleep(3000);             // the lists are laid out and the screen unblocked
+            Xdo.Click(window, 70, 72);      // Back
             Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Main] state Balls -> Home"), 10), live.Out);
             Thread.Sleep(1500);
 

@@ -38,7 +38,7 @@ public static partial class HomeScene
             int row = i < 5 ? 0 : 1, column = row == 0 ? i : i - 5;
             int inRow = row == 0 ? 5 : 4;
             float x = (column - (inRow - 1) / 2f) * 206f;
-            var tile = Tile<BtnHomeDisplayer>(content, "Btn" + name, name, icon, UIPalette.PanelLight, size);
+            var tile = name == BtnHomeNameEnums.BALLS ? BallsButton(content, icon, size) : Tile<BtnHomeDisplayer>(content, "Btn" + name, name, icon, UIPalette.PanelLight, size);
             UIFactory.AnchorAt((RectTransform)tile.Transform, new Vector2(0.5f, 0), new Vector2(x, 250 - row * 210), size);
             if (key is not null && tile.BtnText is not null) tile.BtnText.Value = Text(key);
             ui.BtnHomeDisplayers.Add(tile);

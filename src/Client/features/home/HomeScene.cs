@@ -69,24 +69,8 @@ public static partial class HomeScene
         ui.BtnEnergy = Boosters.EnergyButtonBuilder.Create(ui.EnergySlot, popups);
     }
 
-    /// <summary>A balance: icon, amount counted by the coin animation, and "+" to the shop.</summary>
-    private static MoneyBarDisplayer MoneyBar(RectTransform bar, string name, string icon, MoneyType type, float y)
-    {
-        var panel = UIFactory.CreateImage(name, bar, "ui/panel", UIPalette.Night, new Vector2(360, 72));
-        UIFactory.AnchorAt(panel.RectTransform, new Vector2(1, 0.5f), new Vector2(-24, y), new Vector2(360, 72));
-        var money = panel.GameObject.AddComponent<MoneyBarDisplayer>();
-        money.MoneyType = type;
-        var picture = UIFactory.CreateImage("Icon", panel.Transform, icon, Color.White, new Vector2(80, 80));
-        UIFactory.AnchorAt(picture.RectTransform, new Vector2(0, 0.5f), new Vector2(-18, 0), new Vector2(80, 80));
-        money.TxtAmount = UIFactory.CreateText("TxtAmount", panel.Transform, "0", 44, UIPalette.Paper, TextAnchor.MiddleRight, new Vector2(200, 72), FontStyle.Bold);
-        UIFactory.AnchorAt(money.TxtAmount.RectTransform, new Vector2(1, 0.5f), new Vector2(-86, 0), new Vector2(200, 72));
-        money.BtnPlus = UIFactory.CreateButton("BtnPlus", panel.Transform, "+", new Vector2(64, 64), UIPalette.Grass, UIPalette.Paper, 50);
-        UIFactory.AnchorAt((RectTransform)money.BtnPlus.Transform, new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(64, 64));
-        var counter = panel.GameObject.AddComponent<AnimationAddCoins>();
-        counter.MoneyType = type;
-        money.Counter = counter;
-        return money;
-    }
+    private static MoneyBarDisplayer MoneyBar(RectTransform bar, string name, string icon, MoneyType type, float y) =>
+        MoneyBarBuilder.Create(bar, name, icon, type, new Vector2(1, 0.5f), new Vector2(-24, y));
 
     private static void BuildBall(HomeUIController ui, RectTransform content)
     {

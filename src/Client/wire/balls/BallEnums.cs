@@ -65,7 +65,7 @@ public static class BallConstraintTypeExtensions
         var ta = a.ConstraintTypeAsBallConstraintType;
         int byKind = ta.GetOrderNum().CompareTo(b.ConstraintTypeAsBallConstraintType.GetOrderNum());
         if (byKind != 0) return byKind;
-        int byConstraint = ((int)a.Constraint).CompareTo((int)b.Constraint);
+        int byConstraint = a.Constraint.CompareTo(b.Constraint);
         return ta.IsAscendingSort() ? byConstraint : -byConstraint;
     }
 }

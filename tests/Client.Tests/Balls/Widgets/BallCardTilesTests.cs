@@ -14,6 +14,10 @@ public sealed class BallCardTilesTests : IDisposable
     private readonly List<Card> m_cards = [];
     private readonly Player m_me = new() { Key = "User.me" };
 
+    // The store's lookups go back for the tests that follow.
+    private readonly Func<IEnumerable<Card>> m_allCards = BallsCardsDisplayer.AllCards;
+    private readonly Func<string?, Card?> m_findCard = BallCardDisplayer.FindCard;
+
     public BallCardTilesTests()
     {
         BallsCardsDisplayer.AllCards = () => m_cards;
@@ -23,8 +27,8 @@ public sealed class BallCardTilesTests : IDisposable
 
     public void Dispose()
     {
-        BallsCardsDisplayer.AllCards = () => [];
-        BallCardDisplayer.FindCard = _ => null;
+        BallsCardsDisplayer.AllCards = m_allCards;
+        BallCardDisplayer.FindCard = m_findCard;
         LocalPlayer.Current = null;
         m_f.Dispose();
     }

@@ -131,4 +131,34 @@ public sealed class BallTilesTests : IDisposable
         toggle.BtnToggle!.OnClick.Invoke();
         Assert.Equal(1, selected);
     }
+
+    [Fact]
+    public void A_chooser_tile_shows_a_ball_product_keeps_the_last_on_null_and_reports_a_tap()
+    {
+        var tile = BallTilesBuilder.CreateSelectTile(m_f.Canvas.Transform);
+        m_f.Frame();
+        Assert.False(tile.ProdutImage!.GameObject.ActiveSelf);
+        var product = new InGameProduct { Key = "InGameProduct.Leaf", Type = (int)InGameProductType.BALL, ProductKey = "Ball.Leaf" };
+        tile.InGameProduct = product;
+        Assert.Equal(("Ball.Leaf", "+5", "+12", BallSelectDisplayer.M_FONT_SIZE_SMALL), (tile.BallKey, tile.TxtStrength!.Value, tile.TxtPrecision!.Value, tile.TxtStrength.FontSize));
+        Assert.True(tile.ProdutImage.GameObject.ActiveSelf && tile.Body!.ActiveSelf && tile.BtnToSelect!.Interactable);
+        var chosen = new List<InGameProduct>();
+        tile.SignalOnChooseBall += chosen.Add;
+        tile.BtnToSelect.OnClick.Invoke();
+        Assert.Same(product, Assert.Single(chosen));
+
+        tile.InGameProduct = null;
+        Assert.False(tile.Body.ActiveSelf || tile.BtnToSelect.Interactable);
+        Assert.Same(product, tile.InGameProduct);
+
+        // Another kind of product: its key is no ball.
+        tile.InGameProduct = new InGameProduct { Key = "InGameProduct.Pack", Type = (int)InGameProductType.CARDS, ProductKey = "CardPack.Gold" };
+        Assert.Null(tile.BallKey);
+        Assert.False(tile.ProdutImage.GameObject.ActiveSelf);
+
+        tile.IsSelected = true;
+        Assert.Equal((true, true, false), (tile.ImgIsCurrent!.GameObject.ActiveSelf, tile.Border!.ActiveSelf, tile.Background!.GameObject.ActiveSelf));
+        tile.IsSelected = false;
+        Assert.Equal((false, false, true), (tile.ImgIsCurrent.GameObject.ActiveSelf, tile.Border.ActiveSelf, tile.Background.GameObject.ActiveSelf));
+    }
 }

@@ -12,11 +12,14 @@ public sealed class UpgradeAreaTests : IDisposable
     private readonly WidgetFixture m_f = new(0.02);
     private readonly Card m_force = new() { Key = "Card.Force3", Type = (int)CardType.FORCE_INCREASE, TypeValue = 3 };
 
+    // The store's lookup goes back for the tests that follow.
+    private readonly Func<string, Card?> m_findCard = CardsUpgradeDisplayer.FindCard;
+
     public UpgradeAreaTests() => CardsUpgradeDisplayer.FindCard = key => key == m_force.Key ? m_force : null;
 
     public void Dispose()
     {
-        CardsUpgradeDisplayer.FindCard = _ => null;
+        CardsUpgradeDisplayer.FindCard = m_findCard;
         m_f.Dispose();
     }
 

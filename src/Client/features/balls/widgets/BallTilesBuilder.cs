@@ -73,6 +73,38 @@ public static class BallTilesBuilder
         return tile;
     }
 
+    public static readonly Vector2 M_SELECT_TILE_SIZE = new(220f, 280f);
+
+    /// <summary>A ball of the promotions' chooser: picture and bonuses on a plain panel that a gold border replaces when it is the chosen one.</summary>
+    public static BallSelectDisplayer CreateSelectTile(Transform parent)
+    {
+        var rt = UIFactory.CreateRect("BallSelect", parent, M_SELECT_TILE_SIZE);
+        BallSelectDisplayer tile;
+        using (GameLoop.Require().DeferAwake())
+        {
+            var bg = UIFactory.CreateImage("Background", rt, "ui/panel", UIPalette.PanelLight, M_SELECT_TILE_SIZE);
+            var chosen = UIFactory.CreateImage("ChosenBg", rt, "ui/panel", UIPalette.Panel, M_SELECT_TILE_SIZE);
+            chosen.RaycastTarget = false;
+            var border = UIFactory.CreateImage("Border", rt, "ui/frame", BallTileTexts.M_GOLD_COLOR, M_SELECT_TILE_SIZE + new Vector2(12f, 12f));
+            border.RaycastTarget = false;
+            var body = UIFactory.Stretch(UIFactory.CreateRect("Body", rt));
+            var hit = body.GameObject.AddComponent<Image>();
+            hit.Color = Color.Clear;
+            var button = body.GameObject.AddComponent<Button>();
+            button.TargetGraphic = hit;
+            var image = UIFactory.CreateImage("ProdutImage", body, null, Color.White, new Vector2(130f, 130f), ImageType.Simple);
+            image.RectTransform.AnchoredPosition = new Vector2(0f, 30f);
+            var (force, precision) = _bonusTexts(body, 130f);
+            var current = UIFactory.CreateImage("ImgIsCurrent", rt, "ui/circle", UIPalette.Grass, new Vector2(44f, 44f), ImageType.Simple);
+            UIFactory.AnchorAt(current.RectTransform, new Vector2(1f, 1f), new Vector2(-22f, -22f), new Vector2(44f, 44f));
+            tile = rt.GameObject.AddComponent<BallSelectDisplayer>();
+            (tile.ProdutImage, tile.ImgIsCurrent, tile.Background, tile.BtnToSelect) = (image, current, bg, button);
+            (tile.Border, tile.Body, tile.TxtStrength, tile.TxtPrecision) = (border.GameObject, body.GameObject, force, precision);
+            tile.IsSelected = false;
+        }
+        return tile;
+    }
+
     public const string CARD_PICTURE = "balls/card";
 
     /// <summary>A ball-card tile: the card on a rarity-coloured tile, its name, the counts, the get button and the veil.</summary>

@@ -25,6 +25,13 @@ public class BaseBallsDisplayer : ListContainerStretchable
 
     public bool IsProductsInited => m_isProductsInited;
 
+    /// <summary>
+    /// Runs a routine on the root, which stays on while the tabs come and go (a routine stops with its
+    /// host's object); the section stops it itself when it goes.
+    /// </summary>
+    public static RoutineHandle RunOnRoot(Component fallback, System.Collections.IEnumerator routine) =>
+        (Viz.HasInstance && Viz.instance!.GameObject.ActiveInHierarchy ? Viz.instance : fallback).StartRoutine(routine);
+
     protected override void Start()
     {
         if (TxtTile is not null) TxtTile.Value = BallsDisplayerType.GetTitle() ?? "";

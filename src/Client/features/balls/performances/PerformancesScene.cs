@@ -1,0 +1,98 @@
+using System.Numerics;
+using Engine;
+using Golf.Features.Home;
+using Golf.Features.Shop;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Features.Balls;
+
+/// <summary>
+/// The scene "Performances" in code at the 1080×1920 reference: header with back, the money bars, the
+/// force and precision upgrade areas side by side over their card grids, the ratings panel, the card popup.
+/// </summary>
+public static class PerformancesScene
+{
+    public const int M_PANEL_BARS = 6;
+
+    public static void Build(Scene scene)
+    {
+        TagConstants.DefineEngineTags();
+        HomeArt.Register();
+        ScreenArt.Camera();
+        var ui = ScreenKit.CreateScreen<PerformancesUIController>("Performances", out var content, out var popups);
+        var root = content.Transform;
+        ScreenArt.Backdrop(root);
+        ui.TxtTitle = ScreenKit.CreateHeader(root, "");
+        ui.BtnBack = UIFactory.CreateButton("BtnBack", root, "<", new Vector2(120, 120), UIPalette.PanelLight, UIPalette.Paper, UIPalette.TitleSize);
+        UIFactory.AnchorAt((RectTransform)ui.BtnBack.Transform, new Vector2(0f, 1f), new Vector2(80, -85), new Vector2(120, 120));
+        ui.GoldBarDisplayer = MoneyBarBuilder.Create(content, "GoldBar", HomeArt.COIN, MoneyType.PRIMARY, new Vector2(0.5f, 1f), new Vector2(-230, -290));
+        ui.DiamondBarDisplayer = MoneyBarBuilder.Create(content, "DiamondBar", HomeArt.DIAMOND, MoneyType.SECONDARY, new Vector2(0.5f, 1f), new Vector2(230, -290));
+
+        var perfUp = UIFactory.Stretch(UIFactory.CreateRect("PerfUp", content));
+        ui.ForceUpgradeDisplayer = _area(content, "Power", UIPalette.Alert, perfUp, 278f);
+        ui.PrecisionUpgradeDisplayer = _area(content, "Precision", BallRarityElement.M_TRENDY_MEDIUM_COLOR, perfUp, -247f);
+        // The areas' captions are their gauges' names.
+        ui.ForceText = ui.ForceUpgradeDisplayer.AbilityDisplayer?.TxtName;
+        ui.PrecisionText = ui.PrecisionUpgradeDisplayer.AbilityDisplayer?.TxtName;
+        ui.PerformanceBallDisplayer = _panel(content);
+        ui.PopupBuyPerf = ShopPopupsBuilder.CreateBuyPerf(popups);
+    }
+
+    private static UpgradeAreaDisplayer _area(RectTransform content, string name, Color colour, Transform perfUp, float y)
+    {
+        var holder = UIFactory.CreateRect(name + "Holder", content, Vector2.Zero);
+        UIFactory.AnchorAt(holder, new Vector2(0.5f, 0.5f), new Vector2(0f, y), Vector2.Zero);
+        holder.LocalScale = new Vector3(0.75f, 0.75f, 1f);
+        var area = UpgradeWidgetsBuilder.CreateUpgradeArea(holder, name, colour, perfUp, null);
+        if (area.AbilityDisplayer is { } gauge)
+        {
+            var gain = UIFactory.CreateText("TxtGain", gauge.Transform, "", 48, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(200, 60), FontStyle.Bold);
+            gain.RectTransform.AnchoredPosition = new Vector2(0f, 90f);
+            var label = gain.GameObject.AddComponent<JaugeGainDisplayer>();
+            label.TxtGain = gain;
+            gain.GameObject.SetActive(false);
+        }
+        return area;
+    }
+
+    private static PerformanceBallDisplayer _panel(RectTransform content)
+    {
+        var bg = UIFactory.CreateImage("PerformanceBall", content, "ui/panel", UIPalette.Panel, new Vector2(1000, 400));
+        UIFactory.AnchorAt(bg.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(1000, 400));
+        PerformanceBallDisplayer panel;
+        using (GameLoop.Require().DeferAwake())
+        {
+            var title = UIFactory.CreateText("TxtTile", bg.Transform, "", UIPalette.BodySize, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(900, 70), FontStyle.Bold);
+            UIFactory.AnchorAt(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -45), new Vector2(900, 70));
+            panel = bg.GameObject.AddComponent<PerformanceBallDisplayer>();
+            panel.TxtTile = title;
+            panel.PowerItem = _row(bg.RectTransform, "PowerItem", 60f);
+            panel.PrecisionItem = _row(bg.RectTransform, "PrecisionItem", -100f);
+        }
+        return panel;
+    }
+
+    private static PerformanceBallItemDisplayer _row(RectTransform panel, string name, float y)
+    {
+        var rt = UIFactory.CreateRect(name, panel, new Vector2(940, 140), new Vector2(0, y));
+        var row = rt.GameObject.AddComponent<PerformanceBallItemDisplayer>();
+        row.TxtTitle = UIFactory.CreateText("TxtTitle", rt, "", UIPalette.SmallSize, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(240, 60), FontStyle.Bold);
+        UIFactory.AnchorAt(row.TxtTitle.RectTransform, new Vector2(0f, 0.5f), new Vector2(10, 20), new Vector2(240, 60));
+        for (int i = 0; i < M_PANEL_BARS; i++)
+        {
+            var bar = UIFactory.CreateImage("ImgPercent" + i, rt, "ui/panel_small", Color.White, new Vector2(70, 26));
+            UIFactory.AnchorAt(bar.RectTransform, new Vector2(0f, 0.5f), new Vector2(260 + i * 78, 20), new Vector2(70, 26));
+            row.ImgPercents.Add(bar);
+        }
+        var mark = UIFactory.CreateText("TxtPercent", rt, "", 24, UIPalette.Muted, TextAnchor.MiddleRight, new Vector2(120, 40));
+        UIFactory.AnchorAt(mark.RectTransform, new Vector2(0f, 0.5f), new Vector2(260 + M_PANEL_BARS * 78 - 120, -20), new Vector2(120, 40));
+        row.TxtPercents.Add(mark);
+        var buy = UIFactory.CreateButton("BtnBuy", rt, "", new Vector2(160, 80), UIPalette.Accent, UIPalette.Ink, UIPalette.SmallSize);
+        UIFactory.AnchorAt((RectTransform)buy.Transform, new Vector2(1f, 0.5f), new Vector2(-10, 0), new Vector2(160, 80));
+        row.TxtDiamAmount = buy.GetComponentInChildren<Text>(true);
+        (row.BtnBuy, row.GameObjectBtnBuy) = (buy, buy.GameObject);
+        buy.GameObject.SetActive(false);
+        return row;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+using Engine;
+using Golf.Account;
+using Golf.Features.Balls;
+using Golf.Wire;
+using Quorvel;
+
+namespace Desktop;
+
+/// <summary>
+/// The balls screen as "Balls" shows it: a player of five balls (one repairing in a slot, one worn,
+/// one without use limit) over the shipped catalog, on the own balls (--scene BallsMine), the
+/// all-balls tab (BallsAll), with the buy popup of a ball (BallsBuy), the repair-now popup
+/// (BallsRepair) or the first-ball choice (BallsFirstBall); "[Balls] …" lines tell the window tests
+/// what shows.
+/// </summary>
+internal static class BallsScreenShowcase
+{
+    internal enum Shown { Mine, All, Buy, Repair, FirstBall }
+
+    internal static void Register(SceneSystem scenes)
+    {
+        foreach (var shown in Enum.GetValues<Shown>()) scenes.Register("Balls" + shown, s => Build(s, shown));
+    }
+
+    private static void Build(Scene scene, Shown shown)
+    {
+        KLUI.Init();
+        var root = new GameObject("Viz");
+        root.AddComponent<Viz>();
+        BallsScene.Build(scene);
+        root.AddComponent<BallsScreenScript>().Shown = shown;
+    }
+}
+
+/// <summary>Fills the screen as the state does, then reports the tabs' sections.</summary>
+internal sealed class BallsScreenScript : Component
+{
+    internal BallsScreenShowcase.Shown Shown;
+    private StateBalls? m_state;
+    private int m_frame;
+
+    protected override void Start()
+    {
+        GameDataLoader.StoreBuiltIn(Viz.LocalDB!);
+        var player = new Player { Key = "User.showcase", GolfNickname = "showcase", Money = [1250, 40, 5] };
+        LocalPlayer.Current = player;
+        player.PlayerBall = new PlayerBall { BallKey = "Ball.Marble", ForcePCI = 600, PrecisionPCI = 500 };
+        player.AllBalls!.Balls = new() { ["Marble"] = 18, ["Comet"] = 12, ["Pebble"] = 2, ["Daisy"] = 3, ["Neon"] = -1 };
+        player.AllBalls!.Repair = new PlayerAllBallsRepair
+        {
+            Slots = [new PlayerAllBallsRepairSlot { BallKey = "Ball.Pebble", StartTS = AccountServices.NowUtcMs - 600_000 }],
+        };
+        // The choice of a first ball is made, except where it is shown.
+        if (Shown != BallsScreenShowcase.Shown.FirstBall) new FirstBallChoice { HasChosen = true }.Save();
+        var ui = GameObject.FindObjectOfType<BallsUIController>(includeInactive: true)!;
+        ui.GameObject.SetActive(true);
+        bool all = Shown is BallsScreenShowcase.Shown.All or BallsScreenShowcase.Shown.Buy;
+        m_state = new StateBalls { UI = ui, BallCateg = all ? BallCategory.TRENDY : BallCategory.NONE };
+        m_state.Begin(null);
+    }
+
+    protected override void Update()
+    {
+        ++m_frame;
+        if (m_frame == 100 && m_state?.UI is { } shown)
+        {
+            // Taps as the player makes them: a ball for sale; the worn ball's repair while every slot is taken.
+            if (Shown == BallsScreenShowcase.Shown.Buy)
+                shown.AllBallsScrollContainer?.AllBallsDisplayers.OfType<StoreBallsDisplayer>().First(s => s.BallCategory == BallCategory.TRENDY).Tiles[0].Button?.OnClick.Invoke();
+            if (Shown == BallsScreenShowcase.Shown.Repair
+                && shown.MyBallsScrollContainer?.AllBallsDisplayers.OfType<PlayerBallsDisplayer>().First().Tiles.First(t => t.BallKey == "Ball.Daisy") is { } worn)
+            {
+                worn.BtnGlobalContainer?.OnClick.Invoke();
+                worn.BtnRepair?.OnClick.Invoke();
+            }
+        }
+        if (m_frame != 150 || m_state?.UI is not { } ui) return;
+        Log.Info($"[Balls] popups buy {ui.PopupBuyBall?.IsShowing} repair {ui.PopupRepairBall?.IsShowing} first ball {ui.ChooseFirstBall?.GameObject.ActiveSelf} of {ui.ChooseFirstBall?.AllBalls.Count}");
+        foreach (var (name, tab) in new (string, BallsScrollContainer?)[] { ("mine", ui.MyBallsScrollContainer), ("all", ui.AllBallsScrollContainer) })
+        {
+            if (tab is null) continue;
+            var sections = string.Join(",", tab.AllBallsDisplayers.Where(s => s.GameObject.ActiveSelf).Select(s => s.BallsDisplayerType.ToString()));
+            Log.Info($"[Balls] {name} shown {tab.GameObject.ActiveSelf} sections {sections} blocked {KLUI.IsScreenBlocked}");
+        }
+        string Keys(IEnumerable<string?> keys) => string.Join(",", keys.Select(k => k?.Replace("Ball.", "", StringComparison.Ordinal)));
+        var owned = ui.MyBallsScrollContainer?.AllBallsDisplayers.OfType<PlayerBallsDisplayer>().FirstOrDefault();
+        if (owned is not null) Log.Info($"[Balls] owned tiles {Keys(owned.Tiles.Select(t => t.BallKey))}");
+        foreach (var store in ui.AllBallsScrollContainer?.AllBallsDisplayers.OfType<StoreBallsDisplayer>() ?? [])
+            if (store.Tiles.Count > 0) Log.Info($"[Balls] store {store.BallCategory} {Keys(store.Tiles.Select(t => t.BallKey))}");
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"[Balls] scroll {ui.AllBallsScrollContainer?.VerticalPosition:0.00}"));
+    }
+}
