@@ -23,6 +23,8 @@ public abstract class RewardsTestBase : ApiTestBase
     {
         Directory.CreateDirectory(Dir);
         AccountServices.ResetForTests();
+        // An app test before this one may leave the game data's season behind.
+        Season.Current = null;
         var storage = new LocalStorage(Dir);
         AccountServices.Storage = () => storage;
         Viz.UseClock(Clock);
