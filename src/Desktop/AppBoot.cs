@@ -39,6 +39,7 @@ internal static class AppBoot
             AvatarsScene.Register(scenes);
             CoursesScene.Register(scenes);
             AvatarEditorScene.Register(scenes);
+            PlayerCardScene.Register(scenes);
             MatchScene.Register(scenes, options.Level);
             TieBreakScene.Register(scenes);
             AIAimScene.Register(scenes, options.Level);

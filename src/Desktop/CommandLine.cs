@@ -30,7 +30,7 @@ public sealed record CommandLine
         "  --screenshot FILE      save the rendered frame as PNG after --frames frames, then exit\n" +
         "  --frames N             number of frames to run (with --screenshot or --headless)\n" +
         "  --scene NAME           start with this scene: UiTest, UiTestScripted, Aim, Match, TieBreak, AIAim, OfflinePopup, AIEndPopup, EndPopups,\n" +
-        "                         Avatars, Lobby, EndOfMatch, EndOfMatchLost, MatchChat, Spectator, BallWidgets, AvatarEditor, BoostersShowcase, BoosterMenuShowcase, UiSocial,\n" +
+        "                         Avatars, Lobby, EndOfMatch, EndOfMatchLost, MatchChat, Spectator, BallWidgets, AvatarEditor, PlayerCard, LevelUp, BoostersShowcase, BoosterMenuShowcase, UiSocial,\n" +
         "                         UiSocialSwitch, Courses, TestVideo (window tests), Playfield, WidgetsLists (lists and scrollers; WidgetsListsScripted drives them)\n" +
         "  --level NAME           the level the Playfield, Aim and Match scenes show (default Level209)\n" +
         "  --play COURSE_KEY      play this course once at home (e.g. Course.Course2)\n" +

@@ -98,4 +98,36 @@ internal static class AppProcess
             Process.Dispose();
         }
     }
+
+    /// <summary>Runs the app on a fresh folder, clicks at the given window pixels once home shows, and returns the log and the screenshot.</summary>
+    internal static (string Log, StbImageSharp.ImageResult Image) ClickThrough(string name, int frames, params (int X, int Y)[] clicks) =>
+        ClickThrough(name, frames, "[StateHome] Home:", [], clicks);
+
+    /// <summary>The same with more arguments, clicking once the log shows <paramref name="waitFor"/>.</summary>
+    internal static (string Log, StbImageSharp.ImageResult Image) ClickThrough(string name, int frames, string waitFor, string[] args, params (int X, int Y)[] clicks)
+    {
+        var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
+        Directory.CreateDirectory(dir);
+        var file = Path.Combine(dir, name + ".png");
+        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
+        try
+        {
+            using var live = new Live([.. args, "--data-dir", data, "--frames", frames.ToString(), "--screenshot", file]);
+            Assert.True(Xdo.WaitFor(() => live.Out.Contains(waitFor), 60), "never shown: " + waitFor + "\n" + live.Out);
+            string window = Xdo.FocusWindowOf(live.Process);
+            Assert.True(window.Length > 0, "no window");
+            Thread.Sleep(1500);
+            foreach (var (x, y) in clicks)
+            {
+                Xdo.Click(window, x, y);
+                Thread.Sleep(1500);
+            }
+            Assert.True(live.Process.WaitForExit(90_000), "the app did not end:\n" + live.Out);
+            return (live.Out, StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(file), StbImageSharp.ColorComponents.RedGreenBlueAlpha));
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
 }

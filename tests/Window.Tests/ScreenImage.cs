@@ -32,6 +32,9 @@ internal sealed class ScreenImage
         }
     }
 
+    /// <summary>A screenshot file the app saved.</summary>
+    public static ScreenImage Read(string file) => new(ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha));
+
     public (int R, int G, int B) At(int x, int yUp)
     {
         int y = m_image.Height - 1 - yUp;

@@ -9,6 +9,10 @@ public sealed class LocalAccount
 {
     public string Key { get; set; } = "";
     public string? Nickname { get; set; }
+
+    /// <summary>The number in the key ("User.12" is 12), the player's golf id; 0 for a key without one.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public long GolfUID => long.TryParse(Key.AsSpan(Math.Min(Key.Length, "User.".Length)), System.Globalization.CultureInfo.InvariantCulture, out long n) ? n : 0;
     public string Salt { get; set; } = "";
     public string PasswordHash { get; set; } = "";
 
@@ -81,6 +85,12 @@ public sealed class AccountStore
             if (!CryptographicOperations.FixedTimeEquals(expected, given)) return (null, null, CErrorType.AUTH_ERROR_INVALID_CREDENTIALS);
             return (account, _newSession(account), CErrorType.NONE);
         }
+    }
+
+    public LocalAccount? Find(string? userKey)
+    {
+        if (userKey is null) return null;
+        lock (m_lock) return m_file.Accounts.Find(a => a.Key == userKey);
     }
 
     /// <summary>The account when the token is one of its sessions (the token stays valid).</summary>

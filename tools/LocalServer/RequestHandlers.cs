@@ -9,7 +9,7 @@ namespace Golf.LocalServer;
 /// <summary>
 /// The answers of the local server: the handshake (Version, Auth with the registration, session and
 /// login plugins), Ping and heartbeats, the game data, the game area's queue and matches
-/// (<see cref="Matches.MatchMaker"/>), and for every other request the
+/// (<see cref="Matches.MatchMaker"/>), a player's card (who he is, his ball in a match), and for every other request the
 /// "not available" error at once, so a screen shows its error instead of waiting.
 /// </summary>
 internal sealed class RequestHandlers(AccountStore accounts, Matches.MatchMaker matches)
@@ -45,7 +45,24 @@ internal sealed class RequestHandlers(AccountStore accounts, Matches.MatchMaker 
             from.Send(name, new JsonObject { ["class"] = ServerClassnames.GET_GAME_DATA_RET_DTO }, requestUID: dto.RequestUID);
             return;
         }
+        if (name == UserTrellisConnection.EVENT_GET_USER_FULL_INFOS && dto.Attachment is GetUserDTO asked && _fullInfos(asked.Key) is { } infos)
+        {
+            from.Send(name, infos, requestUID: dto.RequestUID);
+            return;
+        }
         from.SendError(name, ErrorTypes.NOT_ALLOWED, NOT_AVAILABLE, dto.RequestUID);
+    }
+
+    /// <summary>
+    /// A player's card: who he is and, in a match, his ball. The server keeps no statistics, rank, team
+    /// or country, so those stay empty.
+    /// </summary>
+    private UserFullInfosDTO? _fullInfos(string? key)
+    {
+        var user = matches.PlayerOf(key) is { } seat
+            ? new UserDTO { Key = seat.Key, GolfNickname = seat.GolfNickname, GolfUID = seat.GolfUID }
+            : accounts.Find(key) is { } account ? new UserDTO { Key = account.Key, GolfNickname = account.Nickname, GolfUID = account.GolfUID } : null;
+        return user is null ? null : new UserFullInfosDTO { UserDTO = user, BallKey = matches.PlayerOf(key)?.PlayerBall?.BallKey };
     }
 
     private void _auth(ServerConnection from, CEventDTO dto)

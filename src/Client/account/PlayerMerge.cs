@@ -10,6 +10,18 @@ public partial class Player
     /// <summary>The local tag rules applied after the login game data; the application object's.</summary>
     public static LocalTagManager? LocalTags { get; set; }
 
+    /// <summary>
+    /// The client alone keeps the energy: a later player message (a reconnection after an ad or a
+    /// purchase) brings the other balances, and the energy stays the one counted here.
+    /// </summary>
+    private static List<long> _keepingEnergy(List<long> money)
+    {
+        if (money.Count <= (int)MoneyType.ENERGY) return money;
+        var kept = new List<long>(money);
+        kept[(int)MoneyType.ENERGY] = M_UNCHANGED;
+        return kept;
+    }
+
     /// <summary>Merge of a later player message; objects taken over from it become the player's.</summary>
     public override void UpdateFrom(UserStatusDTO serverDTO)
     {
@@ -19,7 +31,7 @@ public partial class Player
         if (server.Country is not null) Country = server.Country;
         if (server.Language is not null) Language = server.Language;
         if (server.Nickname is not null) Nickname = server.Nickname;
-        if (server.Money is not null) SetMoney(server.Money);
+        if (server.Money is not null) SetMoney(_keepingEnergy(server.Money));
 
         if (server.GameData is not null)
         {

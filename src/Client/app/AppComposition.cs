@@ -154,6 +154,7 @@ public static class AppComposition
         Features.Profile.StateProfile.Api = () => main.Trellis;
         Features.Profile.StateProfile.SetAppCountry = country => main.Country = country;
         Features.Profile.PopupChangeFlag.AppCountry = () => main.Country;
+        Features.Profile.PopupPlayerInformation.Users = () => main.Trellis?.User;
         Features.Settings.StateSettings.Store = () => main.SettingsManager;
         UIServices.Settings = () => main.SettingsManager;
         Features.Settings.StateSettings.ClearAccount = () => main.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true);
@@ -183,6 +184,7 @@ public static class AppComposition
         Features.Profile.StateProfile.Api = () => null;
         Features.Profile.StateProfile.SetAppCountry = null;
         Features.Profile.PopupChangeFlag.AppCountry = () => null;
+        Features.Profile.PopupPlayerInformation.Users = () => null;
         Features.Settings.StateSettings.Store = () => null;
         Features.Settings.StateSettings.ClearAccount = null;
         AccountServices.SendClientMsgToServer = null;

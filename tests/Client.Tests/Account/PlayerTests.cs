@@ -179,7 +179,8 @@ public class PlayerTests : AccountTestBase
 
         Assert.Null(player.Subscriptions);
         Assert.Same(ball, player.PlayerBall);
-        Assert.Equal([1300L, 30, 0], player.Money);
+        // -1 leaves a balance; the energy is the client's own and stays as counted.
+        Assert.Equal([1300L, 30, 4], player.Money);
         Assert.Equal("FR", player.Country);
         Assert.Equal(150, player.CurrXP); // never lowered by a merge
         Assert.Equal(3, player.WinStreakZenith);

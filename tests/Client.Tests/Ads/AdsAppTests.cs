@@ -104,6 +104,24 @@ public sealed class AdsAppTests : IDisposable
     }
 
     [Fact]
+    public void The_energy_popups_video_option_on_Home_plays_the_test_video_and_comes_back_with_two_more_energy()
+    {
+        LocalPlayer.Current!.SetMoney(MoneyType.ENERGY, 0);
+        long before = Energy;
+        var energy = ((Golf.Features.Home.HomeUIController)KLUI.CurrController!).BtnEnergy!;
+        energy.Btn!.OnClick.Invoke();
+        m_app.RunFor(1.0);
+        var popup = energy.PopupNoMoreEnergy!;
+        Assert.True(popup.AdsContainer!.GameObject.ActiveInHierarchy);
+        popup.AdsContainer.BtnRefill!.OnClick.Invoke();
+        Assert.True(m_app.PumpUntil(() => Sdk.Panel is { IsPlaying: true }), string.Join(",", m_app.States));
+        Assert.Equal(StateNames.STATE_ADS, m_app.CurrState);
+        m_app.RunFor(TestAdsSdk.M_VIDEO_S + 0.5);
+        Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_HOME && Energy == before + 2, 20), string.Join(",", m_app.States));
+        Assert.False(PlayerSave.Get().CanShowWatchAdsForEnergy());
+    }
+
+    [Fact]
     public void While_a_video_loads_the_other_placements_reports_are_not_its_own()
     {
         Sdk.IsLoading = true;

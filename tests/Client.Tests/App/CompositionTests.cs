@@ -107,6 +107,7 @@ public sealed class CompositionTests
             ("StateSettings.ClearAccount", Golf.Features.Settings.StateSettings.ClearAccount is not null),
             ("StateCreateAvatar.Api is the app's facade", Golf.Features.Profile.StateCreateAvatar.Api() is not null),
             ("StateProfile.Api and SetAppCountry", Golf.Features.Profile.StateProfile.Api() is not null && Golf.Features.Profile.StateProfile.SetAppCountry is not null),
+            ("PopupPlayerInformation.Users is the facade's user area", Golf.Features.Profile.PopupPlayerInformation.Users() is { } users && ReferenceEquals(users, Main.instance.Trellis?.User)),
             ("PlaybackServices.Host enters replays through the game area", Golf.Game.Match.Replay.PlaybackServices.Host is Golf.Features.Replay.PlaybackHost),
             ("the event's chest is checked after matches", Golf.Features.Events.SpecialAnimationManager.Current is not null),
             ("Main.AdsController, made by Init, the desktop's without ads", Main.instance.AdsController is { CanShowAds: false, Sdk: null } ads

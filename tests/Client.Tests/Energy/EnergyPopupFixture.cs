@@ -67,7 +67,7 @@ internal sealed class EnergyPopupFixture : IDisposable
     public void Dispose()
     {
         EnergyFeature.Manager = () => null;
-        EnergyFeature.Video = () => null;
+        if (Golf.Features.Ads.AdsController.Instance is { } ads && ads) Engine.EngineObject.Destroy(ads.GameObject);
         PopupManager.KillAllPopups();
         KLUI.IsScreenBlocked = false;
         LocalPlayer.Current = null;

@@ -144,18 +144,22 @@ public sealed class EnergyRefillTests : IDisposable
         Assert.False(KLUI.IsScreenBlocked);
     }
 
-    [Fact]
-    public void A_refused_cards_refill_does_not_go_on_to_play_and_leaves_the_screen_and_the_button_free()
+    [Theory]
+    [InlineData(CARDS)]
+    [InlineData(PURCHASE)]
+    public void A_refused_refill_does_not_go_on_to_play_and_leaves_the_screen_and_the_option_free(string area)
     {
-        m_app.Server.On(CARDS, (c, env) => c.Send(CARDS, Client.Tests.Net.FakeServer.WireFormat.Error(1, "not enough cards"), success: false, requestUID: (string?)env["requestUID"]));
-        var button = Button(3, 0, new() { ["Energy1"] = 2 });
+        m_app.Server.On(area, (c, env) => c.Send(area, Client.Tests.Net.FakeServer.WireFormat.Error(1, "refused"), success: false, requestUID: (string?)env["requestUID"]));
+        bool cards = area == CARDS;
+        var button = cards ? Button(3, 0, new() { ["Energy1"] = 2 }) : Button(0, 40);
         var seen = Reports(button);
         var answers = new List<bool>();
         Manager.SignalHasReloadEnergy += answers.Add;
         button.ShowPopupNoMoreEnergyWithBtnPlay(2);
         m_app.Frames(30);
-        var cards = button.PopupNoMoreEnergy!.CardsContainer!;
-        cards.BtnRefill!.OnClick.Invoke();
+        var popup = button.PopupNoMoreEnergy!;
+        GetEnergyBase option = cards ? popup.CardsContainer! : popup.DiamondsContainer!;
+        option.BtnRefill!.OnClick.Invoke();
         Assert.True(m_app.PumpUntil(() => answers.Count > 0), "no answer");
 
         Assert.Equal([false], answers);
@@ -163,8 +167,9 @@ public sealed class EnergyRefillTests : IDisposable
         Assert.Empty(seen);
         Assert.True(button.IsPopupOpen);
         Assert.False(KLUI.IsScreenBlocked);
-        Assert.Equal(3, m_app.Me.GetMoneyBalance(MoneyType.ENERGY));
-        Assert.Equal(1, cards.BtnRefill.OnClick.ListenerCount);
+        Assert.Equal(cards ? 3 : 0, m_app.Me.GetMoneyBalance(MoneyType.ENERGY));
+        Assert.False(option.IsPlayingAnimation);
+        Assert.Equal(1, option.BtnRefill.OnClick.ListenerCount);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Golf.Account;
+using Golf.Features.Ads;
 using Golf.Features.Energy;
 using Golf.Wire;
 using Quorvel;
@@ -13,11 +14,10 @@ public sealed class NoMoreEnergyPopupTests : IDisposable
 
     public void Dispose() => m_f.Dispose();
 
-    private sealed class Video(bool canShow) : IEnergyVideo
+    // The ad controller over the test video, as the "testAds" setting makes it; without one no video is offered.
+    private static void Ads(bool on)
     {
-        public bool CanShowAds => canShow;
-        public List<string> Watched { get; } = [];
-        public void WatchForEnergy(string nextState, object? nextStateArg) => Watched.Add(nextState);
+        if (on) AdsController.Create(new TestAdsSdk(), 4096);
     }
 
     private PopupNoMoreEnergy OpenFromPlus(bool settle = true)
@@ -64,7 +64,7 @@ public sealed class NoMoreEnergyPopupTests : IDisposable
     [InlineData(true, "diamonds +5 for 10 SECONDARY, video")]
     public void Cards_short_of_the_need_leave_the_product_and_the_video_where_ads_can_be_shown_but_never_the_gift_without_a_social_network(bool ads, string options)
     {
-        EnergyFeature.Video = () => new Video(ads);
+        Ads(ads);
         m_f.Show(0, cards: new() { ["Energy1"] = 1 });
         var popup = OpenFromPlus();
         Assert.False(Shown(popup.CardsContainer));
@@ -94,12 +94,12 @@ public sealed class NoMoreEnergyPopupTests : IDisposable
     }
 
     [Theory]
-    // Seconds after a video watched at 12:00:00 → available at once.
-    [InlineData(7190, false)]
+    // Seconds after a video watched at 12:00:00: 13:59:59 still cools down, 14:00:00 is available.
+    [InlineData(7199, false)]
     [InlineData(7200, true)]
     public void The_video_cools_down_for_two_hours(int after, bool available)
     {
-        EnergyFeature.Video = () => new Video(true);
+        Ads(true);
         PlayerSave.Get().UpdateStartTimestampWatchAds(m_f.Clock.Now.ToUnixTimeSeconds());
         m_f.Clock.Advance(TimeSpan.FromSeconds(after));
         m_f.Show(0);
@@ -108,9 +108,7 @@ public sealed class NoMoreEnergyPopupTests : IDisposable
         Assert.Equal(!available, ads.TimerContainer!.ActiveSelf);
         Assert.Equal(available ? 1f : 0.3f, ads.CanvasGroup!.Alpha);
         if (available) return;
-        Assert.Equal("00m 10s", ads.TxtTimer!.Value);
-        m_f.Ui.Frames(60 * 9);
-        Assert.False(ads.IsAvailable);
+        Assert.Equal("00m 01s", ads.TxtTimer!.Value);
         m_f.Ui.Frames(61);
         Assert.True(ads.IsAvailable);
         Assert.False(ads.TimerContainer.ActiveSelf);
@@ -120,7 +118,7 @@ public sealed class NoMoreEnergyPopupTests : IDisposable
     [Fact]
     public void Above_an_hour_the_video_timer_refreshes_each_minute_then_each_second()
     {
-        EnergyFeature.Video = () => new Video(true);
+        Ads(true);
         PlayerSave.Get().UpdateStartTimestampWatchAds(m_f.Clock.Now.ToUnixTimeSeconds());
         m_f.Clock.Advance(TimeSpan.FromSeconds(7200 - 3601));
         m_f.Show(0);
@@ -144,8 +142,7 @@ public sealed class NoMoreEnergyPopupTests : IDisposable
     [Theory, MemberData(nameof(Choices))]
     public void The_button_reports_the_choice_once_the_popup_has_hidden(string choice, string[] events)
     {
-        var video = new Video(true);
-        EnergyFeature.Video = () => video;
+        Ads(true);
         m_f.Show(0);
         var seen = new List<string>();
         var button = m_f.Button;

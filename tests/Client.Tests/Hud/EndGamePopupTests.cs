@@ -107,6 +107,7 @@ public sealed class EndGamePopupTests : IDisposable
         Popup.Tap();
         Assert.Equal(EndGameAnimState.SHOW_LEVELUP, Popup.State);
         Assert.True(Popup.LevelUpAnimationDisplayer!.GameObject.ActiveSelf);
+        Assert.Equal(("0", "1"), (Popup.LevelUpAnimationDisplayer.TxtOldLevel!.Value, Popup.LevelUpAnimationDisplayer.TxtNextLevel!.Value));
         Popup.Tap();
         Run(1.0);
         Assert.Equal(EndGameAnimState.SHOW_LEVELUP, Popup.State);

@@ -119,6 +119,41 @@ public sealed class PreGameLobbyTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_a_player_of_the_lobby_toggles_his_card()
+    {
+        m_screen.InitPreGame(Challenge(GameType.FRIENDS));
+        var slots = m_lobby.CurrentPreGamePlayers!.AllPlayers;
+        m_lobby.AddInvitedFriend(User("F", 7), 1);
+        var card = (Golf.Features.Profile.PopupPlayerInformation)m_screen.PopupPlayerInformation!;
+        card.Init(new UserFullInfosDTO { UserDTO = User("F", 7) }, null, false);
+        m_ui.Runner.RunFor(0.4);
+        Assert.True(card.IsOpen);
+        slots[1].BtnSelectPlayer!.OnClick.Invoke();
+        m_ui.Runner.RunFor(0.4);
+        Assert.False(card.GameObject.ActiveSelf);
+        m_screen.CanDisplayPopupInfo = false;
+        slots[1].BtnSelectPlayer!.OnClick.Invoke();
+        Assert.False(card.GameObject.ActiveSelf);
+        m_screen.CanDisplayPopupInfo = true;
+        slots[1].BtnSelectPlayer!.OnClick.Invoke();
+        Assert.True(card.IsOpen);
+    }
+
+    [Fact]
+    public void The_card_stays_under_a_press_on_it_and_closes_at_a_press_beside_it()
+    {
+        var card = (Golf.Features.Profile.PopupPlayerInformation)m_screen.PopupPlayerInformation!;
+        card.Init(new UserFullInfosDTO { UserDTO = User("F", 7) }, null, false);
+        m_ui.Runner.RunFor(0.4);
+        m_ui.Tap(new System.Numerics.Vector2(540, 960));
+        m_ui.Runner.RunFor(0.4);
+        Assert.True(card.IsOpen);
+        m_ui.Tap(new System.Numerics.Vector2(20, 1900));
+        m_ui.Runner.RunFor(0.4);
+        Assert.False(card.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void An_invited_friend_pulses_and_can_be_tapped_and_slots_out_of_range_do_nothing()
     {
         m_lobby.Init(Challenge(GameType.FRIENDS));

@@ -3,6 +3,7 @@ using Engine;
 using Golf.Account;
 using Golf.App;
 using Golf.Features.Profile;
+using Golf.Wire;
 using Quorvel;
 
 namespace Client.Tests.Profile;
@@ -72,6 +73,67 @@ public sealed class ProfileScreenTests : IDisposable
         m_app.RunFor(0.3);
         ((ProfileUIControllerBase)KLUI.CurrController!).BtnBack!.OnClick.Invoke();
         Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_HOME));
+    }
+
+    [Fact]
+    public void The_seasons_card_lists_the_past_seasons_with_ranked_games_and_a_best_rank_in_order()
+    {
+        static PlayerStatsSeason Played(string? best, int games) => new()
+        {
+            BestRankKey = best,
+            StatsByGameType = new() { [(int)GameType.ZENITH] = new PlayerStatsGameType { NumGames = games } },
+        };
+        string zenith = RankHelper.GetZenithRank()!.Key!;
+        var rank2 = Viz.LocalDB!.Get<Rank>("Rank.Rank2")!;
+        LocalPlayer.Current!.Stats!.StatsBySeason = new()
+        {
+            [4] = Played("Rank.Rank2", 3), [1] = Played(zenith, 9), [2] = Played(null, 5), [3] = Played("Rank.Rank1", 0), [5] = Played("Rank.Rank1", 2),
+        };
+        var saved = Season.Current;
+        Season.Current = new Season { Num = 5 };
+        try
+        {
+            var card = Open().ZenithRewardDisplayer!;
+            string title = Viz.Localise!.Get(LocaliseConstants.RANKING_SEASON_TITLE);
+            string top = Viz.Localise.Get(LocaliseConstants.ZENITH).ToUpperInvariant();
+            Assert.Equal([title.Replace("%numSeason%", "1") + "   " + top, title.Replace("%numSeason%", "4") + "   #" + rank2.DisplayNum],
+                card.Rows.Select(r => r.Value));
+            Assert.True(card.Body!.ActiveSelf);
+            Assert.False(card.TxtHowTo!.GameObject.ActiveSelf);
+        }
+        finally
+        {
+            Season.Current = saved;
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_social_network_player_chooses_between_his_picture_and_the_editor(bool accepted)
+    {
+        const string change = "com.quorvel.zenith.server.event.user.ChangeAvatar";
+        m_app.Server.On(change, (c, env) => c.Send(change, System.Text.Json.Nodes.JsonValue.Create(accepted), requestUID: (string?)env["requestUID"]));
+        var player = LocalPlayer.Current!;
+        (player.FacebookID, player.UseAvatar, player.AvatarCode) = ("fb-1", true, 1117041500050201);
+        Open().BtnAvatar!.OnClick.Invoke();
+        Assert.True(m_app.PumpUntil(() => KLUI.CurrController is ChooseAvatarUIController { IsActiveAndEnabled: true }));
+        m_app.RunFor(0.3);
+        var choice = (ChooseAvatarUIController)KLUI.CurrController!;
+        Assert.True(choice.FbContainer!.GameObject.ActiveSelf);
+        Assert.Equal("UPDATE YOUR AVATAR", choice.TxtChooseAvatar!.Value.ToUpperInvariant());
+        // The editor's back returns to the choice.
+        choice.BtnChooseAvatar!.OnClick.Invoke();
+        Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_CREATE_AVATAR));
+        m_app.RunFor(0.3);
+        m_app.FSM.GetState<StateCreateAvatar>()!.Back();
+        Assert.True(m_app.PumpUntil(() => KLUI.CurrController is ChooseAvatarUIController { IsActiveAndEnabled: true }));
+        m_app.RunFor(0.3);
+        ((ChooseAvatarUIController)KLUI.CurrController!).BtnFacebook!.OnClick.Invoke();
+        Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_PROFILE));
+        var sent = m_app.Server.LastOf(change)!.Attachment!;
+        Assert.Equal(((int)ChangeAvatarType.SELECT_FACEBOOK, 0L), ((int)sent["changeAvatarType"]!, (long)sent["avatarCode"]!));
+        Assert.Equal((!accepted, 1117041500050201L), (player.UseAvatar, player.AvatarCode));
     }
 
     [Fact]

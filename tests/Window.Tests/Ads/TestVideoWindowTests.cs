@@ -62,3 +62,46 @@ public sealed class TestVideoWindowTests
         }
     }
 }
+
+/// <summary>With "testAds", the energy popup's video option on Home against the fake game server: the test video, then Home with two more energy.</summary>
+public sealed class HomeVideoWindowTests
+{
+    [Fact]
+    public void The_video_option_plays_the_test_video_over_home_and_comes_back_with_two_energy()
+    {
+        if (!Xdo.Available)
+        {
+            Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
+            return;
+        }
+        using var server = Energy.EnergyWindowTests.GameServer();
+        var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
+        Directory.CreateDirectory(dir);
+        var file = Path.Combine(dir, "HomeAfterVideo.png");
+        var data = Path.Combine(Path.GetTempPath(), $"golf-ads-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(data);
+        File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"), Energy.EnergyWindowTests.Save(0));
+        File.WriteAllText(Path.Combine(data, "settings.json"), """{ "testAds": true }""");
+        ScreenImage? image;
+        try
+        {
+            using var live = new AppProcess.Live("--server", $"127.0.0.1:{server.Port}", "--data-dir", data, "--frames", "1500", "--screenshot", file);
+            string window = Energy.EnergyWindowTests.OpenPopupFromPlus(live, "diamonds +5 for 10 SECONDARY, video");
+            // The video row, second under the diamonds row in the centred panel; its button on the right.
+            Xdo.Click(window, 388, 572);
+            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[TestAdsSdk] playing the test video for rewardedVideo"), 15), live.Out);
+            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateAds] the ad ended watched"), 20), live.Out);
+            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[BtnEnergy] energy 2 of 5"), 20), live.Out);
+            Assert.True(live.Process.WaitForExit(120_000), "the app did not end:\n" + live.Out);
+            Assert.Equal(2, server.Connections.Count);
+            image = ScreenImage.Read(file);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+        // Home again with the panel gone: the play button's green below the ball.
+        var play = image.At(150, 959 - 440);
+        Assert.True(play.G > play.R + 60 && play.G > play.B + 40, $"play button {play}");
+    }
+}

@@ -10,7 +10,7 @@ public sealed class EnergyWindowTests
 {
     private const string GetGameData = "com.quorvel.zenith.server.event.connect.GetGameData";
 
-    private static FakeGameServer GameServer(int energyCards = 0)
+    internal static FakeGameServer GameServer(int energyCards = 0)
     {
         var server = new FakeGameServer();
         server.On("Auth", (c, _) =>
@@ -30,8 +30,24 @@ public sealed class EnergyWindowTests
         return server;
     }
 
+    /// <summary>Clicks the "+" of the energy at 0 once home shows it, and waits for the popup with those options; the window.</summary>
+    internal static string OpenPopupFromPlus(AppProcess.Live live, string options)
+    {
+        var plus = System.Text.RegularExpressions.Regex.Match("", "x");
+        Assert.True(Xdo.WaitFor(() => (plus = System.Text.RegularExpressions.Regex.Match(live.Out, @"\[BtnEnergy\] energy 0 of 5.* plus (\d+) (\d+) (\d+) (\d+)")).Success, 60), live.Out);
+        string window = Xdo.FocusWindowOf(live.Process);
+        Assert.True(window.Length > 0, "no window");
+        Thread.Sleep(1500);
+        int[] p = [.. plus.Groups.Cast<System.Text.RegularExpressions.Group>().Skip(1).Select(g => int.Parse(g.Value, System.Globalization.CultureInfo.InvariantCulture))];
+        // Corners count up from the bottom; the window counts down from the top (960 high).
+        Xdo.Click(window, (p[0] + p[2]) / 2, 960 - (p[1] + p[3]) / 2);
+        Assert.True(Xdo.WaitFor(() => live.Out.Contains("[PopupNoMoreEnergy] for 5 energy: " + options), 15), live.Out);
+        Thread.Sleep(1500);
+        return window;
+    }
+
     /// <summary>"PlayerSave.dat" as the app's record container writes it, by hand: the balance and no interval begun yet.</summary>
-    private static byte[] Save(int energy)
+    internal static byte[] Save(int energy)
     {
         var name = "PlayerSave"u8.ToArray();
         var json = Encoding.UTF8.GetBytes("{\"HasPlayedTuto\":true,\"HasConnectedWithSocialPlatform\":1,\"NumEnergy\":" + energy + "}");
@@ -96,12 +112,15 @@ public sealed class EnergyWindowTests
 
     /// <summary>
     /// The popup opened from the "+" at energy 0: its diamonds row (screenshot), that row bought as well
-    /// (screenshot of the refilled home), or, with five energy cards, the cards row alone (screenshot).
+    /// (screenshot of the refilled home), with five energy cards the cards row alone (screenshot), or
+    /// with the test video the video row, watched to its end (screenshot of the home with its 2 energy).
     /// </summary>
     [Theory]
     [InlineData("diamonds")]
     [InlineData("buy")]
     [InlineData("cards")]
+    [InlineData("video")]
+    [InlineData("video row")]
     public void The_plus_opens_the_popup_whose_diamonds_row_refills_against_the_server(string mode)
     {
         if (!Xdo.Available)
@@ -109,7 +128,7 @@ public sealed class EnergyWindowTests
             Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
             return;
         }
-        bool buy = mode == "buy", cards = mode == "cards";
+        bool buy = mode == "buy", cards = mode == "cards", video = mode == "video", videoRow = mode == "video row";
         using var server = GameServer(cards ? 5 : 0);
         server.On(Purchase, (c, env) => c.Send(Purchase, new JsonObject
         {
@@ -119,23 +138,15 @@ public sealed class EnergyWindowTests
         }, requestUID: (string?)env["requestUID"]));
         var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
         Directory.CreateDirectory(dir);
-        var file = Path.Combine(dir, buy ? "EnergyRefilled.png" : cards ? "PopupNoMoreEnergyCards.png" : "PopupNoMoreEnergy.png");
+        var file = Path.Combine(dir, buy ? "EnergyRefilled.png" : cards ? "PopupNoMoreEnergyCards.png" : video ? "EnergyVideoWatched.png" : videoRow ? "PopupNoMoreEnergyVideo.png" : "PopupNoMoreEnergy.png");
         var data = Path.Combine(Path.GetTempPath(), $"golf-energy-{Guid.NewGuid():N}");
         Directory.CreateDirectory(data);
         File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"), Save(0));
+        if (video || videoRow) File.WriteAllText(Path.Combine(data, "settings.json"), "{ \"testAds\": true }");
         try
         {
             using var live = new AppProcess.Live("--server", $"127.0.0.1:{server.Port}", "--data-dir", data, "--frames", "1500", "--screenshot", file);
-            var plus = System.Text.RegularExpressions.Regex.Match("", "x");
-            Assert.True(Xdo.WaitFor(() => (plus = System.Text.RegularExpressions.Regex.Match(live.Out, @"\[BtnEnergy\] energy 0 of 5.* plus (\d+) (\d+) (\d+) (\d+)")).Success, 60), live.Out);
-            string window = Xdo.FocusWindowOf(live.Process);
-            Assert.True(window.Length > 0, "no window");
-            Thread.Sleep(1500);
-            int[] p = [.. plus.Groups.Cast<System.Text.RegularExpressions.Group>().Skip(1).Select(g => int.Parse(g.Value, System.Globalization.CultureInfo.InvariantCulture))];
-            // Corners count up from the bottom; the window counts down from the top (960 high).
-            Xdo.Click(window, (p[0] + p[2]) / 2, 960 - (p[1] + p[3]) / 2);
-            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[PopupNoMoreEnergy] for 5 energy: " + (cards ? "cards +5" : "diamonds +5 for 10 SECONDARY")), 15), live.Out);
-            Thread.Sleep(1500);
+            string window = OpenPopupFromPlus(live, cards ? "cards +5" : video || videoRow ? "diamonds +5 for 10 SECONDARY, video" : "diamonds +5 for 10 SECONDARY");
             if (buy)
             {
                 // The diamonds row's button: the one row under the title (the panel fits it, centred), on its right.
@@ -143,6 +154,13 @@ public sealed class EnergyWindowTests
                 Assert.True(Xdo.WaitFor(() => live.Out.Contains("[BtnEnergy] popup closed: play"), 15), live.Out);
                 Assert.Contains("[BtnEnergy] energy 5 of 5", live.Out);
                 Assert.Equal(1, server.Count(Purchase));
+            }
+            if (video)
+            {
+                // The video row, second under the title; its test video runs to its end.
+                Xdo.Click(window, 388, 572);
+                Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateAds] the ad ended watched"), 30), live.Out);
+                Assert.True(Xdo.WaitFor(() => live.Out.Contains("[BtnEnergy] energy 2 of 5"), 30), live.Out);
             }
             Assert.True(live.Process.WaitForExit(120_000), "the app did not end:\n" + live.Out);
         }
@@ -157,8 +175,15 @@ public sealed class EnergyWindowTests
             return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
         }
         // The row's yellow button right of its label, or, once refilled and closed, the home behind (no popup).
+        if (videoRow)
+        {
+            // The video row's green button under the diamonds row's yellow one.
+            var watch = At(460, 572);
+            Assert.True(watch.G > watch.R + 50 && watch.G > watch.B + 30, $"video button {watch}");
+            return;
+        }
         var button = At(460, cards ? 530 : 510);
-        if (!buy) Assert.True(button.R > 200 && button.G > 150 && button.B < 100, $"refill button {button}");
+        if (!buy && !video) Assert.True(button.R > 200 && button.G > 150 && button.B < 100, $"refill button {button}");
         else Assert.False(button.R > 200 && button.G > 150 && button.B < 100, $"popup still up {button}");
     }
 }

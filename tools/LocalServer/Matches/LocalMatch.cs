@@ -38,6 +38,9 @@ internal sealed partial class LocalMatch
     private bool m_started;
     private int m_turnSerial;
 
+    /// <summary>The match's player of that key (the server's opponent too), or none.</summary>
+    public GamePlayer? PlayerOf(string key) => m_seats.Find(s => s.Player.Key == key)?.Player;
+
     public LocalMatch(MatchMaker maker, string key, CourseInfo course, IReadOnlyList<Seat> seats, Random random)
     {
         m_maker = maker;

@@ -160,6 +160,16 @@ internal sealed class MatchMaker : IDisposable
         match.Announce();
     }
 
+    /// <summary>A player of a match on this server, by key: the seat as the match has it.</summary>
+    public GamePlayer? PlayerOf(string? key)
+    {
+        if (key is null) return null;
+        lock (m_lock)
+            foreach (var match in m_matches)
+                if (match.PlayerOf(key) is { } player) return player;
+        return null;
+    }
+
     private LocalMatch _newMatch(CourseInfo course, List<Seat> seats)
     {
         var match = new LocalMatch(this, "Game.Local" + ++m_nextGame, course, seats, new Random(m_random.Next()));
@@ -172,12 +182,11 @@ internal sealed class MatchMaker : IDisposable
     {
         var account = conn.Account!;
         // A guest has no nickname: the clients show "Guest" and the number.
-        long.TryParse(account.Key.AsSpan("User.".Length), System.Globalization.CultureInfo.InvariantCulture, out long number);
         return new Seat(new GamePlayer
         {
             Key = account.Key,
             GolfNickname = account.Nickname,
-            GolfUID = number,
+            GolfUID = account.GolfUID,
             PlayerHadEnoughEnergy = hasEnoughEnergy,
         }, conn);
     }

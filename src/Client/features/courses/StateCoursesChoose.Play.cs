@@ -152,7 +152,7 @@ public sealed partial class StateCoursesChoose
     private void _onWatchAds()
     {
         _releaseEnergy(UI);
-        Energy.EnergyFeature.Video()?.WatchForEnergy(StateNames.STATE_COURSES_CHOOSE, m_gameTypeSelected);
+        Ads.AdOffers.WatchRewardedVideo(Ads.AdsRewardType.GET_ENERGY, StateNames.STATE_COURSES_CHOOSE, m_gameTypeSelected);
     }
 
     private void _releaseEnergy(CoursesChooseUIController? ui)

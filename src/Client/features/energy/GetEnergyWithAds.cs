@@ -1,5 +1,6 @@
 using Engine;
 using Golf.Account;
+using Golf.Features.Ads;
 using Golf.Wire;
 using Quorvel;
 
@@ -16,7 +17,7 @@ public sealed class GetEnergyWithAds : GetEnergyBase
     public const int M_MIN_DELAY_SEC = 60;
     public const int M_SEC_DELAY_SEC = 1;
     /// <summary>The energy one video gives.</summary>
-    public const int ENERGY_GIVE_PER_WATCH = 2;
+    public const int ENERGY_GIVE_PER_WATCH = Ads.AdsConstants.ENERGY_GIVE_PER_WATCH;
 
     public CanvasGroup? CanvasGroup;
     public GameObject? TimerContainer, IcnAdsAvailable;
@@ -66,7 +67,7 @@ public sealed class GetEnergyWithAds : GetEnergyBase
         if (CanvasGroup is not null) CanvasGroup.Alpha = 1f;
         IcnAdsAvailable?.SetActive(true);
         TimerContainer?.SetActive(false);
-        if (TxtAmount is not null) TxtAmount.Value = "+" + ENERGY_GIVE_PER_WATCH;
+        if (TxtAmount is not null) TxtAmount.Value = "+" + AdsConstants.ENERGY_GIVE_PER_WATCH;
     }
 
     protected override void Update()

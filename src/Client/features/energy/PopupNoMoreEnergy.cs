@@ -1,5 +1,6 @@
 using Engine;
 using Golf.Account;
+using Golf.Features.Ads;
 using Golf.Features.Friends;
 using Golf.Features.Shop;
 using Golf.Wire;
@@ -98,7 +99,7 @@ public sealed class PopupNoMoreEnergy : GamePopup
             NoCardsContainer?.SetActive(true);
             CardsContainer?.GameObject.SetActive(false);
             DiamondsContainer?.GameObject.SetActive(DiamondsContainer.Init());
-            bool video = EnergyFeature.Video() is { CanShowAds: true };
+            bool video = AdOffers.CanShowAds;
             if (video) AdsContainer?.Init();
             AdsContainer?.GameObject.SetActive(video);
             var gift = LocalPlayer.Current is { IsFacebookUser: true } ? Social.GetFirstFacebookObject(FacebookActionType.SEND) : null;

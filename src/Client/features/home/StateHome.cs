@@ -187,7 +187,7 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
     {
         if (Viz.FSM is null) return;
         if (UI?.BtnEnergy is { } energy) energy.SignalOnPlayerWatchAds -= _onWatchAds;
-        Energy.EnergyFeature.Video()?.WatchForEnergy(StateNames.STATE_HOME, GameType.UNKNOWN);
+        Ads.AdOffers.WatchRewardedVideo(Ads.AdsRewardType.GET_ENERGY, StateNames.STATE_HOME, GameType.UNKNOWN);
     }
 
     public override void End()

@@ -57,6 +57,7 @@ public static partial class CoursesChooseScene
         ui.PreGameUI = pre;
 
         ui.EndGameAnim = ui.GameObject.AddComponent<CoursesChooseEndGameAnim>();
+        ui.PopupPlayerInformation = Profile.PlayerInformationBuilder.Build(popups);
         return ui;
     }
 

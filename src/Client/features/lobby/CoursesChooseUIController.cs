@@ -21,8 +21,10 @@ public sealed partial class CoursesChooseUIController : UIControllerBase, ILobby
     public Text? TxtTitle;
     public PreGameUI? PreGameUI;
     public CoursesChooseEndGameAnim? EndGameAnim;
+    public IPlayerInformationPopup? PopupPlayerInformation;
 
     private Action? m_onSequenceEnd;
+    private MatchGame? m_game;
 
     /// <summary>The challenge shown; the matchmaking state sets it, which shows it without a default rank.</summary>
     public ChallengeBase? Challenge
@@ -41,7 +43,9 @@ public sealed partial class CoursesChooseUIController : UIControllerBase, ILobby
     {
         if (PreGameUI is null) return null;
         SetCourse(challenge, null);
+        m_game = null;
         _showLobby();
+        _listenToPlayers();
         PreGameUI.Init(challenge);
         return PreGameUI;
     }
@@ -54,8 +58,23 @@ public sealed partial class CoursesChooseUIController : UIControllerBase, ILobby
         if (game.Challenge is { } challenge) SetCourse(challenge, null);
         _showLobby();
         if (m_isChallengeFriends && game.FriendKey is { } friendKey) _friendTitle(friendKey);
+        m_game = game;
+        _listenToPlayers();
         PreGameUI.Init(game);
         return PreGameUI;
+    }
+
+    private void _listenToPlayers()
+    {
+        if (PreGameUI is null) return;
+        PreGameUI.SignalOnSelectPlayer -= _onSelectPlayer;
+        PreGameUI.SignalOnSelectPlayer += _onSelectPlayer;
+    }
+
+    /// <summary>A tap on a player of the lobby opens his card, for the match shown, without the challenge.</summary>
+    private void _onSelectPlayer(string? playerKey, long golfUID)
+    {
+        if (CanDisplayPopupInfo) PopupPlayerInformation?.Open(playerKey, golfUID, m_game, false);
     }
 
     public void SetInvitedFriend(string friendKey)
@@ -91,6 +110,9 @@ public sealed partial class CoursesChooseUIController : UIControllerBase, ILobby
     {
         base.OnDestroy();
         _releaseCourses();
+        if (PreGameUI is not null) PreGameUI.SignalOnSelectPlayer -= _onSelectPlayer;
+        PopupPlayerInformation = null;
+        m_game = null;
         SignalOnAnimationFinish = null;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Golf.Features.Courses;
 using Golf.Features.Ranked;
 using Golf.Game.Players;
 using Quorvel;
@@ -25,6 +26,11 @@ public static class ProfileScene
         UIFactory.AnchorAt((RectTransform)plate.Transform, new Vector2(0.5f, 1), new Vector2(0, -260), new Vector2(980, 300));
         ui.PlayerImageNameDisplayer = plate;
         ui.TxtPlayerLevel = plate.XPBarDisplayer?.TxtLevel;
+        // The whole plate takes the tap that opens the player's own card.
+        var plateBack = plate.GameObject.GetComponentInChildren<Image>(includeInactive: true)!;
+        plateBack.RaycastTarget = true;
+        ui.BtnPlayerCard = plate.GameObject.AddComponent<Button>();
+        ui.BtnPlayerCard.TargetGraphic = plateBack;
 
         ui.BtnAvatar = UIFactory.CreateButton("BtnAvatar", content, Text("Avatar.UpdateYourAvatar"), new Vector2(560, 130), UIPalette.Accent, UIPalette.Ink, 42);
         UIFactory.AnchorAt((RectTransform)ui.BtnAvatar.Transform, new Vector2(0.5f, 1), new Vector2(-200, -600), new Vector2(560, 130));
@@ -34,8 +40,36 @@ public static class ProfileScene
         ui.ImgCurrentFlag.PreserveAspect = true;
         ui.ImgCurrentFlag.RaycastTarget = false;
 
+        CourseArt.Register();
         BuildCards(ui, content);
+        ui.ZenithRewardDisplayer = ZenithCard(content);
         ui.PopupChangeFlag = FlagPopup(popups);
+        ui.PopupPlayerInformation = PlayerInformationBuilder.Build(popups);
+    }
+
+    /// <summary>The past seasons' card under the row: its title, subtitle, the how-to text or one line per season.</summary>
+    private static ZenithRewardDisplayer ZenithCard(RectTransform content)
+    {
+        var bg = UIFactory.CreateImage("CardZenith", content, "ui/panel", UIPalette.Panel, new Vector2(980, 420));
+        UIFactory.AnchorAt(bg.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -1300), new Vector2(980, 420));
+        bg.RaycastTarget = false;
+        var card = bg.GameObject.AddComponent<ZenithRewardDisplayer>();
+        card.TxtTitle = Line(bg.RectTransform, "TxtTitle", 56, UIPalette.Accent, -40, FontStyle.Bold);
+        card.TxtSubTitle = Line(bg.RectTransform, "TxtSubTitle", 38, UIPalette.Muted, -120, FontStyle.Normal);
+        card.TxtHowTo = Line(bg.RectTransform, "TxtHowTo", 38, UIPalette.Paper, -220, FontStyle.Normal);
+        card.TxtHowTo.RectTransform.SizeDelta = new Vector2(900, 160);
+        var scroll = UIFactory.CreateScrollView("Seasons", bg.Transform, new Vector2(900, 230), background: Color.Clear);
+        UIFactory.AnchorAt((RectTransform)scroll.Transform, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(900, 230));
+        var rows = scroll.Content!;
+        var stack = rows.GameObject.AddComponent<VerticalLayoutGroup>();
+        stack.Spacing = 6;
+        rows.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var row = UIFactory.CreateText("Season", rows, "", 44, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(900, 64), FontStyle.Bold);
+        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = 64;
+        row.GameObject.SetActive(false);
+        (card.RowsContainer, card.RowTemplate, card.Body) = (rows, row, scroll.GameObject);
+        scroll.GameObject.SetActive(false);
+        return card;
     }
 
     private static void BuildCards(ProfileUIController ui, RectTransform content)

@@ -23,10 +23,14 @@ public class ProfileUIControllerBase : UIControllerBase
     public PlayerImageNameDisplayer? PlayerImageNameDisplayer;
     public IBallsAbilityDisplayer? BallsAbilityDisplayer;
     public RewardDisplayer? SoloRewardDisplayer, CupRewardDisplayer, Player4RewardDisplayer, Player2v2Displayer, TeamDisplayer;
+    public ZenithRewardDisplayer? ZenithRewardDisplayer;
     public ScrollRectSnap? ScrollRectSnap;
     public List<Image> ScrollsPoints = new();
     public Image? ImgCurrentFlag;
     public PopupChangeFlag? PopupChangeFlag;
+    /// <summary>The player's own card, opened by a tap on his plate.</summary>
+    public Button? BtnPlayerCard;
+    public PopupPlayerInformation? PopupPlayerInformation;
 
     private readonly ScrollRectSnap.SignalOnScrollAnimationFinishedHandler m_onSwipe;
 
@@ -46,6 +50,12 @@ public class ProfileUIControllerBase : UIControllerBase
         Card(Player4RewardDisplayer, "Default.4PlayerGame", "Profile.CupVictories", "Profile.HowTo4PlayerVictories");
         Card(Player2v2Displayer, "Course.TwoVTwo", "Profile.CupVictories", "Profile.HowTo2v2PlayerVictories");
         Card(TeamDisplayer, "Team.Team", "Profile.TeamTrophies", "Profile.HowToGetTeamTrophies");
+        if (ZenithRewardDisplayer is { } zenith)
+        {
+            Set(zenith.TxtTitle, Text("Default.Zenith").ToUpperInvariant());
+            Set(zenith.TxtSubTitle, Text("Profile.ZenithHistory"));
+            Set(zenith.TxtHowTo, Text("Profile.HowToGetHistory"));
+        }
     }
 
     protected override void Start()
@@ -61,6 +71,7 @@ public class ProfileUIControllerBase : UIControllerBase
             Player4RewardDisplayer?.Init(stats.Num4PlayerVictories, 0);
             Player2v2Displayer?.Init(stats.Num2v2Victories, 0);
             TeamDisplayer?.Init(stats.NumTeamTrophies, 0);
+            ZenithRewardDisplayer?.Init(stats.StatsBySeason);
         }
         if (ScrollRectSnap is not null)
         {
@@ -97,9 +108,14 @@ public class ProfileUIControllerBase : UIControllerBase
     private static void Card(RewardDisplayer? card, string title, string subtitle, string howTo)
     {
         if (card is null) return;
-        if (card.TxtTitle is not null) card.TxtTitle.Value = Text(title).ToUpperInvariant();
-        if (card.TxtSubTitle is not null) card.TxtSubTitle.Value = Text(subtitle);
-        if (card.TxtHowTo is not null) card.TxtHowTo.Value = Text(howTo);
+        Set(card.TxtTitle, Text(title).ToUpperInvariant());
+        Set(card.TxtSubTitle, Text(subtitle));
+        Set(card.TxtHowTo, Text(howTo));
+    }
+
+    private static void Set(Text? text, string value)
+    {
+        if (text is not null) text.Value = value;
     }
 
     private static string Text(string key) => Viz.Localise?.Get(key) ?? key;
@@ -109,12 +125,16 @@ public class ProfileUIControllerBase : UIControllerBase
         if (ScrollRectSnap is not null) ScrollRectSnap.SignalOnScrollAnimationFinished -= m_onSwipe;
         BtnAvatar?.OnClick.RemoveAllListeners();
         BtnFlag?.OnClick.RemoveAllListeners();
+        BtnPlayerCard?.OnClick.RemoveAllListeners();
         base.OnDestroy();
         BtnBack = BtnAvatar = BtnFlag = null;
         TxtTitle = TxtPlayerLevel = null;
         PlayerImageNameDisplayer = null;
         BallsAbilityDisplayer = null;
         SoloRewardDisplayer = CupRewardDisplayer = Player4RewardDisplayer = Player2v2Displayer = TeamDisplayer = null;
+        ZenithRewardDisplayer = null;
+        BtnPlayerCard = null;
+        PopupPlayerInformation = null;
         ScrollRectSnap = null;
         ScrollsPoints.Clear();
         ImgCurrentFlag = null;

@@ -14,7 +14,7 @@ public sealed class StateProfile : StateUIBase<ProfileUIControllerBase>
     /// <summary>Keeps the app's country (2 or 3 characters); the composition root sets it.</summary>
     public static Action<string>? SetAppCountry { get; set; }
 
-    private readonly Action m_onBack, m_onAvatar, m_onFlag;
+    private readonly Action m_onBack, m_onAvatar, m_onFlag, m_onPlayerCard;
     private readonly PopupChangeFlag.SignalOnChangeFlagHandler m_onFlagChosen;
     private readonly SignalOnMoneyChangeHandler m_onMoney;
     private PopupChangeFlag? m_flagPopup;
@@ -25,6 +25,7 @@ public sealed class StateProfile : StateUIBase<ProfileUIControllerBase>
         m_onBack = Back;
         m_onAvatar = _onClickAvatar;
         m_onFlag = _onClickFlag;
+        m_onPlayerCard = _onClickPlayerCard;
         m_onFlagChosen = OnFlagChosen;
         m_onMoney = _onMoneyChange;
     }
@@ -38,6 +39,7 @@ public sealed class StateProfile : StateUIBase<ProfileUIControllerBase>
         UI?.BtnBack?.OnClick.AddListener(m_onBack);
         UI?.BtnAvatar?.OnClick.AddListener(m_onAvatar);
         UI?.BtnFlag?.OnClick.AddListener(m_onFlag);
+        UI?.BtnPlayerCard?.OnClick.AddListener(m_onPlayerCard);
         m_player = LocalPlayer.Current;
         if (m_player is not null) m_player.SignalOnMoneyChange += m_onMoney;
     }
@@ -53,6 +55,8 @@ public sealed class StateProfile : StateUIBase<ProfileUIControllerBase>
         UI?.BtnBack?.OnClick.RemoveListener(m_onBack);
         UI?.BtnAvatar?.OnClick.RemoveListener(m_onAvatar);
         UI?.BtnFlag?.OnClick.RemoveListener(m_onFlag);
+        UI?.BtnPlayerCard?.OnClick.RemoveListener(m_onPlayerCard);
+        UI?.PopupPlayerInformation?.Hide();
         if (m_flagPopup is not null) m_flagPopup.SignalOnChangeFlag -= m_onFlagChosen;
         m_flagPopup = null;
         base.End();
@@ -87,6 +91,13 @@ public sealed class StateProfile : StateUIBase<ProfileUIControllerBase>
         }
         popup.Init();
         PopupManager.QueuePopup(popup);
+    }
+
+    /// <summary>The player's own card: statistics per mode, rank, team.</summary>
+    private void _onClickPlayerCard()
+    {
+        UIServices.PlayClick();
+        if (LocalPlayer.Current is { } player) UI?.PopupPlayerInformation?.Open(player.Key, player.GolfUID, null, false);
     }
 
     /// <summary>A flag chosen: the app's and the player's country, sent to the server, shown.</summary>

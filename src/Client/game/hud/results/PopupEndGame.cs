@@ -3,6 +3,7 @@ using Engine;
 using Engine.Particles;
 using Golf.Account;
 using Golf.Game.Match;
+using Golf.Game.Players;
 using Golf.Wire;
 using Quorvel;
 
@@ -22,7 +23,7 @@ public sealed partial class PopupEndGame : InGameMsgBase, IEndGamePopup
     public EndGamePlayers? EndGame2Players, EndGame4Players, EndGamePlayersTuto;
     public EndGamePlayers2v2? EndGame2v2Players;
     public Text? TxtEndGameStatus;
-    public LevelUpLine? LevelUpAnimationDisplayer;
+    public LevelUpAnimationDisplayer? LevelUpAnimationDisplayer;
     public List<ParticleSystem> AllConfettis = [];
     public IEndGameCardReveal? CardAnimation;
     public GameObject? NoEnergyContainer;

@@ -47,19 +47,11 @@ internal static class GameSceneEndGame
         popup.NoEnergyContainer = noEnergy.GameObject;
         noEnergy.GameObject.SetActive(false);
 
-        var levelUp = GameScene.Panel("LevelUpAnimationDisplayer", panel.Transform, UIPalette.Grass, new Vector2(0.5f, 0.5f), new Vector2(0, -150), new Vector2(760, 240));
-        levelUp.RaycastTarget = false;
-        var line = levelUp.GameObject.AddComponent<LevelUpLine>();
-        line.TxtTitle = GameScene.Label("TxtTitle", levelUp.Transform, "", 76, UIPalette.Accent, TextAnchor.MiddleCenter);
-        UIFactory.AnchorAt(line.TxtTitle.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(720, 100));
-        line.TxtLevel = GameScene.Label("TxtLevel", levelUp.Transform, "", 54, UIPalette.Paper, TextAnchor.MiddleCenter);
-        UIFactory.AnchorAt(line.TxtLevel.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(720, 80));
-        popup.LevelUpAnimationDisplayer = line;
-        levelUp.GameObject.SetActive(false);
-
         popup.AllConfettis = Confetti();
         popup.FadingComponent = Fader(panel);
         panel.GameObject.SetActive(false);
+        // Over the popup and the whole screen: it waits for its own tap.
+        popup.LevelUpAnimationDisplayer = LevelUpAnimationBuilder.Build(parent);
         return popup;
     }
 

@@ -23,6 +23,7 @@ internal static class GameScenePanels
         ui.PopupEndLevel2v2 = GameSceneEndGame.BuildEndLevel2v2(ui.EndPopupsPlace);
         ui.PopupEndGame = GameSceneEndGame.Build(ui.EndPopupsPlace);
         ui.PopupOfflineModePlace = GameScene.Place("PopupOfflineModePlace", popups);
+        ui.PlayerInformationPlace = GameScene.Place("PlayerInformationPlace", popups);
         // The app's message popup stays above the other popups.
         ui.UIMessageInfo?.Transform.SetAsLastSibling();
     }

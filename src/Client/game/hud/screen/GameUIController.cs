@@ -69,8 +69,8 @@ public partial class GameUIController : UIControllerBase, IMatchScreenController
     /// <summary>The drag-to-shoot help played on the local ball.</summary>
     public Golf.Game.Aim.TutoAnimHowToShot? TutoAnimHowToShot;
 
-    /// <summary>Places the other areas' panels go in: offline popup and bar, tie-break, end popups, chat, spectators, tutorial.</summary>
-    public RectTransform? PopupOfflineModePlace, OfflineBarPlace, TieBreakPlace, EndPopupsPlace, ChatPlace, SpectatorsPlace, TutoPlace;
+    /// <summary>Places the other areas' panels go in: offline popup and bar, tie-break, end popups, chat, spectators, tutorial, the player card.</summary>
+    public RectTransform? PopupOfflineModePlace, OfflineBarPlace, TieBreakPlace, EndPopupsPlace, ChatPlace, SpectatorsPlace, TutoPlace, PlayerInformationPlace;
 
     private MatchGame? m_game;
     private Tween? m_tween;

@@ -60,7 +60,7 @@ public partial class GameUIController
 
     private void _onSelectPlayer(string? playerKey, long golfUID)
     {
-        if (PopupPlayerInformation is { } popup && popup.ContainPlayer(golfUID)) popup.Init(golfUID, false);
+        PopupPlayerInformation?.Open(playerKey, golfUID, m_game, false);
     }
 
     public void HideHomeBackground()

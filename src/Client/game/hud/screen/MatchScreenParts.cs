@@ -80,6 +80,9 @@ public interface IPlayerInformationPopup
     bool ContainPlayer(long golfUID);
     void Init(long golfUID, bool showInvite);
     void Hide();
+
+    /// <summary>A tap on a player: the held details, or a look-up whose answer opens the popup for <paramref name="game"/>.</summary>
+    void Open(string? playerKey, long golfUID, Golf.Game.Match.Game? game, bool canInvite);
 }
 
 /// <summary>The rank badge of the shown player.</summary>

@@ -1,0 +1,37 @@
+using Client.Tests.Startup;
+using Engine;
+using Golf.Account;
+using Golf.Features.Profile;
+using Golf.Wire;
+using Quorvel;
+
+namespace Client.Tests.LocalServer;
+
+/// <summary>The player card against the local server: who the player is, with nothing the server does not keep.</summary>
+public sealed class LocalServerProfileTests
+{
+    [Fact]
+    public void The_profile_plate_opens_the_players_own_card_and_an_unknown_player_gets_none()
+    {
+        using var local = new LocalServerFixture();
+        using var app = new StartupFixture(new MemoryStartupSave { HasPlayedTuto = true }, serverPort: local.Port, appScreens: true);
+        app.StartToHome();
+        app.FSM.ChangeState(StateNames.STATE_PROFILE);
+        Assert.True(app.PumpUntil(() => KLUI.CurrController is ProfileUIControllerBase { IsActiveAndEnabled: true }));
+        app.RunFor(0.3);
+        var ui = (ProfileUIControllerBase)KLUI.CurrController!;
+        var card = ui.PopupPlayerInformation!;
+
+        card.Open("User.404", 404, null, false);
+        app.RunFor(0.5);
+        Assert.False(card.GameObject.ActiveSelf);
+
+        ui.BtnPlayerCard!.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => card.IsOpen));
+        var me = LocalPlayer.Current!;
+        Assert.Equal((me.Key, 1L), (card.PlayerKey, card.CurrentGolfUID));
+        Assert.Equal(PlayerNicknameUtil.GetNicknameForDisplay(null, 1), card.TxtPlayerName!.Value);
+        Assert.Equal("0", card.TxtSoloMedals!.Value);
+        Assert.False(card.PlayerRankingDisplayer!.GameObject.ActiveSelf);
+    }
+}
