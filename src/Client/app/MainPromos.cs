@@ -46,6 +46,12 @@ internal sealed class MainPromoStore(Main main) : IPromoStore
 
     public bool BuyItem(string productID, string? packChosenBallKey) => main.Purchase?.BuyItem(productID, packChosenBallKey) == true;
 
+    public void WaitForGrant(string productID, Action<PurchaseGrantOutcome> done)
+    {
+        if (main.Purchase is { } manager) manager.GrantWait.Start(productID, done);
+        else done(PurchaseGrantOutcome.Disconnected);
+    }
+
     private void _hook()
     {
         if (!ReferenceEquals(m_manager, main.Purchase))

@@ -3,6 +3,7 @@ using Engine;
 using Golf.Account;
 using Golf.Features.Home;
 using Golf.Features.Promos;
+using Golf.Features.Store;
 using Golf.Tests.Account;
 using Golf.Wire;
 using Quorvel;
@@ -38,8 +39,30 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
 
         public void Succeed(string id) => SignalTransactionSucceeded?.Invoke(id);
         public void Fail(string id) => SignalTransactionFailed?.Invoke(id);
-        public void Grant(string id, PackProduct pack, bool withBall, Dictionary<string, int>? cards, List<string> balls) =>
+        public void Grant(string id, PackProduct pack, bool withBall, Dictionary<string, int>? cards, List<string> balls)
+        {
             SignalOnGranted?.Invoke(id, pack, withBall, cards, balls);
+            EndWait(id, PurchaseGrantOutcome.Granted);
+        }
+        // As the store's shared wait: the screen blocked from the start until the wait ends.
+        public readonly List<(string ProductID, Action<PurchaseGrantOutcome> Done)> Waits = [];
+
+        public void WaitForGrant(string productID, Action<PurchaseGrantOutcome> done)
+        {
+            Waits.Add((productID, done));
+            KLUI.IsScreenBlocked = true;
+        }
+
+        public void EndWait(string productID, PurchaseGrantOutcome outcome)
+        {
+            foreach (var wait in Waits.Where(w => w.ProductID == productID).ToList())
+            {
+                Waits.Remove(wait);
+                if (Waits.Count == 0) KLUI.IsScreenBlocked = false;
+                wait.Done(outcome);
+            }
+        }
+
         public bool Listens => SignalTransactionSucceeded is not null || SignalTransactionFailed is not null || SignalOnInit is not null;
     }
 
@@ -228,6 +251,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
         { "spin", false, false, true },
         { "failed", false, false, true },
         { "no grant in time", false, false, true },
+        { "disconnected", false, false, true },
     };
 
     [Theory, MemberData(nameof(Purchases))]
@@ -254,19 +278,19 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
         m_store.Succeed(id);
         Assert.True(KLUI.IsScreenBlocked);
         Assert.Equal(8, m_home.PopupIndex);
-        if (outcome == "no grant in time")
+        if (outcome is "no grant in time" or "disconnected")
         {
-            m_ui.Frames((int)(StateHome.M_GRANT_WAIT_S - 1) * 60);
-            Assert.True(KLUI.IsScreenBlocked);
+            Assert.Equal([id], m_store.Waits.Select(w => w.ProductID));
+            m_store.EndWait("another.item", PurchaseGrantOutcome.TimedOut);
             Assert.Equal(8, m_home.PopupIndex);
-            m_ui.Frames(2 * 60);
+            m_store.EndWait(id, outcome == "disconnected" ? PurchaseGrantOutcome.Disconnected : PurchaseGrantOutcome.TimedOut);
             Assert.False(KLUI.IsScreenBlocked);
-            Assert.Equal("Your purchase is pending. It will be credited once it is confirmed.", m_controller.UIMessageInfo!.TxtInfo!.Value);
             Assert.Equal(StateHome.M_LAST_STEP + 1, m_home.PopupIndex);
+            Assert.True(m_home.IsBallRotationOn);
             // A grant after the wait is confirmed still, but moves the chain no more.
             m_store.Grant(id, pack, true, null, []);
-            // Behind the pending message in the popup queue.
-            Assert.True(PopupManager.IsWaiting(m_controller.PopupPromoConfirmPurchase!));
+            m_ui.Frame();
+            Assert.True(m_controller.PopupPromoConfirmPurchase!.IsShowing);
             Assert.Equal(StateHome.M_LAST_STEP + 1, m_home.PopupIndex);
             return;
         }

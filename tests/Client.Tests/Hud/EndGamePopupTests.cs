@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Golf.Account;
+using Golf.Features.Cards;
 using Golf.Game.Hud;
 using Golf.Game.Match;
 using Golf.Wire;
@@ -69,20 +70,32 @@ public sealed class EndGamePopupTests : IDisposable
     }
 
     [Fact]
-    public void With_cards_a_tap_jumps_to_the_reveal_and_the_sequence_resumes_after_it()
+    public void With_cards_a_tap_jumps_to_the_reveal_and_the_sequence_resumes_when_the_last_card_is_in()
     {
-        var reveal = new StandInReveal(m_f.Screen.GameObject);
-        Popup.CardAnimation = reveal;
-        var (_, events) = Shown(GameType.ONE_V_THREE, cards: ["Card.A"], players: 4);
+        var reveal = Assert.IsType<CardGiftManager>(Popup.CardAnimation);
+        var (_, events) = Shown(GameType.ONE_V_THREE, cards: ["Card.A", "Card.B", "Card.A"], players: 4);
         Run(0.1);
         Popup.Tap();
         Assert.Equal(EndGameAnimState.SHOW_CARDS, Popup.State);
-        Assert.Equal(["Card.A"], reveal.Shown);
+        Assert.True(reveal.GameObject.ActiveSelf);
         Popup.Tap();
+        Run(0.8); // the second card is flying in
         Assert.Equal(EndGameAnimState.SHOW_CARDS, Popup.State);
-        reveal.Done();
+        Assert.Equal(2, reveal.CardsShown);
+        Run(0.5);
         Assert.True(Popup.State > EndGameAnimState.SHOW_CARDS);
+        Assert.True(reveal.GameObject.ActiveSelf); // the row stays until a tap
         Assert.Empty(events);
+    }
+
+    [Fact]
+    public void Without_cards_the_reveal_is_never_started()
+    {
+        Shown(GameType.ONE_V_THREE, cards: [], players: 4);
+        Run(0.1);
+        Popup.Tap();
+        Assert.Equal(EndGameAnimState.CLEAN, Popup.State);
+        Assert.False(Popup.CardAnimation!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -162,21 +175,5 @@ public sealed class EndGamePopupTests : IDisposable
         Assert.Equal("Eagles", PopupEndGame.SpectatorWinners(game, ["P1"]));
         Assert.Equal("Team 8", PopupEndGame.SpectatorWinners(game, ["P0", "P3"]));
         Assert.Equal("", PopupEndGame.SpectatorWinners(game, ["Nobody"]));
-    }
-
-    private sealed class StandInReveal(GameObject owner) : IEndGameCardReveal
-    {
-        public event Action? SignalAllCardsDisplayed;
-        public List<string>? Shown;
-        public GameObject GameObject { get; } = Child(owner);
-        private static GameObject Child(GameObject owner)
-        {
-            var go = new GameObject("Reveal");
-            go.Transform.SetParent(owner.Transform, false);
-            return go;
-        }
-        public Dictionary<string, int>? GocCardsWonOrigValues { set { } }
-        public void Show(List<string> cardKeys, bool shouldPlayMoneyAnimation, bool shouldPlayJauge, bool automaticalyHide) => Shown = cardKeys;
-        public void Done() => SignalAllCardsDisplayed?.Invoke();
     }
 }

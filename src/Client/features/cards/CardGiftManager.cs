@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Golf.Account;
+using Golf.Game.Hud;
 using Quorvel;
 
 namespace Golf.Features.Cards;
@@ -11,8 +12,9 @@ namespace Golf.Features.Cards;
 /// The reveal of the cards a match won, a plain stand-in of the cards screens' reveal: each card flies in
 /// from <see cref="AnimationStartPosition"/> to its place in a row and shows its count before and after;
 /// when the last is in, <see cref="SignalAllCardsDisplayed"/>. The row then stays until a tap, or <see cref="Hide"/>.
+/// The course choice's after-match sequence and the end-of-match popup both play it.
 /// </summary>
-public sealed class CardGiftManager : Component
+public sealed class CardGiftManager : Component, IEndGameCardReveal
 {
     public const float M_FLY_S = 0.35f, M_STEP_S = 0.25f;
     public const int M_MAX_SHOWN = 5;
@@ -23,7 +25,7 @@ public sealed class CardGiftManager : Component
     public Func<Transform, (RectTransform Card, Text Name, Text Count)>? CardObject;
     public RectTransform? Row;
     public Vector3 AnimationStartPosition;
-    public Dictionary<string, int>? GocCardsWonOrigValues;
+    public Dictionary<string, int>? GocCardsWonOrigValues { get; set; }
 
     private readonly List<GameObject> m_cards = [];
     private RoutineHandle? m_reveal;

@@ -20,16 +20,11 @@ public sealed partial class StateHome
     public const string M_NATIONAL_2_FRAGMENT = "National_2";
     public const string M_DISCOVER_STARTER_PACK_TAG = "show_discover_starter_pack";
     public const string M_SPIN_PRODUCT_FRAGMENT = "spin";
-    public const string M_PURCHASE_PENDING_KEY = "Purchase.Pending";
-
-    /// <summary>How long a succeeded purchase waits for the server's grant before it is called pending.</summary>
-    public const float M_GRANT_WAIT_S = 60f;
 
     private bool m_hasShownPromo;
     private IPromoStore? m_store;
     private string? m_buyingProductID;
     private bool m_shouldAdvanceAfterConfirm;
-    private RoutineHandle? m_grantWait;
     private IPromoStore? m_grantStore;
     private readonly SignalOnPromoStoreInitHandler m_onPurchaseManagerInited;
     private readonly SignalOnPromoTransactionHandler m_onTransactionSucceeded;
@@ -164,10 +159,19 @@ public sealed partial class StateHome
 
     public void _onTransactionSucceeded(string productID)
     {
-        if (productID != m_buyingProductID) return;
+        if (productID != m_buyingProductID || m_store is not { } store) return;
         _unhookStore();
-        KLUI.IsScreenBlocked = true;
-        if (UI is { } ui) m_grantWait = ui.StartRoutine(_waitForGrant());
+        store.WaitForGrant(productID, outcome => _onGrantWaitEnded(productID, outcome));
+    }
+
+    // The shared wait unblocks the screen and tells the player a late purchase is pending.
+    private void _onGrantWaitEnded(string productID, PurchaseGrantOutcome outcome)
+    {
+        if (outcome == PurchaseGrantOutcome.Granted || productID != m_buyingProductID) return;
+        Engine.Log.Info("[StateHome] no grant for " + productID + " (" + outcome + "): pending");
+        m_buyingProductID = null;
+        _manageBallRotation(true);
+        _showNextPopup();
     }
 
     public void _onTransactionFailed(string productID)
@@ -176,26 +180,6 @@ public sealed partial class StateHome
         _unhookStore();
         m_buyingProductID = null;
         Engine.Log.Info("[StateHome] purchase of " + productID + " failed");
-        _manageBallRotation(true);
-        _showNextPopup();
-    }
-
-    private System.Collections.IEnumerator _waitForGrant()
-    {
-        float waited = 0f;
-        // A connection lost while waiting means no grant is coming.
-        bool wasConnected = Viz.Trellis is { IsConnected: true };
-        while (waited < M_GRANT_WAIT_S && (!wasConnected || Viz.Trellis is { IsConnected: true }))
-        {
-            yield return null;
-            waited += Engine.Time.UnscaledDeltaTime;
-        }
-        m_grantWait = null;
-        if (m_buyingProductID is null) yield break;
-        Engine.Log.Info("[StateHome] no grant for " + m_buyingProductID + ": pending");
-        m_buyingProductID = null;
-        KLUI.IsScreenBlocked = false;
-        UI?.UIMessageInfo?.Show(Text(M_PURCHASE_PENDING_KEY), 3f, false);
         _manageBallRotation(true);
         _showNextPopup();
     }
@@ -210,8 +194,6 @@ public sealed partial class StateHome
         if (ours)
         {
             m_buyingProductID = null;
-            if (m_grantWait is not null) UI?.StopRoutine(m_grantWait);
-            m_grantWait = null;
             // Only a purchase started from the pack popup belongs to the arrival; it moves on once.
             m_shouldAdvanceAfterConfirm = true;
         }
@@ -282,8 +264,6 @@ public sealed partial class StateHome
     {
         _unhookStore();
         _bindGrants(null);
-        if (m_grantWait is not null) UI?.StopRoutine(m_grantWait);
-        m_grantWait = null;
         if (m_buyingProductID is not null) KLUI.IsScreenBlocked = false;
         m_buyingProductID = null;
         m_shouldAdvanceAfterConfirm = false;

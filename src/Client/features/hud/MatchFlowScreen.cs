@@ -16,7 +16,7 @@ namespace Golf.Features.Hud;
 /// The match screen's controller as the app's scene "Game" makes it: the screen, seen by the match
 /// states through their interface. The screen lies below the states, so the binding lives here.
 /// The boosters' menu and rows, the player card, the offline popup and bar are added to the scene; parts that other areas
-/// bring (daily challenge bar) are absent until they do.
+/// bring (daily challenge bar) are absent until they do. The end-of-match popup gets the cards' reveal.
 /// </summary>
 public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuildScreen, IShotEffects, IEndLevelScreen, IEndGameScreen, ITieBreakScreen
 {
@@ -36,6 +36,8 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
         Spectate.SpectateScene.Build(ui);
         if (ui.MenusContainer?.Transform is RectTransform menus) Boosters.BoosterHud.AddTo(ui, menus);
         if (ui.PlayerInformationPlace is { } card) ui.PopupPlayerInformation = Profile.PlayerInformationBuilder.Build(card);
+        // The cards won show over the end-of-match popup, in the place the popups share.
+        if (ui.PopupEndGame is { } popup && ui.EndPopupsPlace is { } place) popup.CardAnimation = Cards.CardRevealBuilder.Create(place);
         return ui.PlaceOfflineParts();
     }
 

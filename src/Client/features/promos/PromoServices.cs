@@ -1,3 +1,4 @@
+using Golf.Features.Store;
 using Golf.Wire;
 
 namespace Golf.Features.Promos;
@@ -26,6 +27,9 @@ public interface IPromoStore
 
     /// <summary>Starts a store purchase; false (with the failure event) while the store is not ready.</summary>
     bool BuyItem(string productID, string? packChosenBallKey);
+
+    /// <summary>The store's shared wait for the grant of a bought product (the screen blocked meanwhile); <paramref name="done"/> hears how it ended.</summary>
+    void WaitForGrant(string productID, Action<PurchaseGrantOutcome> done);
 }
 
 /// <summary>The lists of packs the home promotion chooses from, all for the home placement.</summary>
