@@ -78,6 +78,8 @@ public class BallCatalogTests
         foreach (var (ball, displayNum, level, owns) in table) Assert.Equal(owns, ball.CanOwn(displayNum, level));
         Assert.False(league.CanOwn(null));
         Assert.False(prestige.CanOwn(null));
+        // Without a ladder an unknown key has no rank; a ladder an earlier test built would give it the starting one.
+        RankHelper.Clear();
         Assert.False(league.CanOwn(new PlayerRank { RankKey = "Rank.Unknown" }));
     }
 
