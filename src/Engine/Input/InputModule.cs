@@ -7,7 +7,7 @@ namespace Engine;
 /// Tests, and scripts in the window, inject input: while injecting, the injected state replaces
 /// the source's. Screen positions given out are in pixels with y up from the bottom.
 /// </summary>
-public sealed class InputModule : IFrameStartModule
+public sealed class InputModule : IFrameStartModule, IDisposable
 {
     private readonly IInputSource? m_source;
     private readonly RawInput m_raw = new();
@@ -27,6 +27,12 @@ public sealed class InputModule : IFrameStartModule
 
     /// <summary>The module of the running loop (the last one made).</summary>
     public static InputModule? Current { get; private set; }
+
+    /// <summary>The loop that ran this module ended: its last frame's state (a release, a key) must not answer a later loop's reads.</summary>
+    public void Dispose()
+    {
+        if (Current == this) Current = null;
+    }
 
     public bool Injecting { get; private set; }
 
