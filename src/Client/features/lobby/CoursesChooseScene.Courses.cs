@@ -53,11 +53,16 @@ public static partial class CoursesChooseScene
         ui.ReloadVictories = ReloadWidgets.CreateReload(body);
         UIFactory.AnchorAt((RectTransform)ui.ReloadVictories.Transform, new Vector2(0.5f, 0), new Vector2(0, 440), ReloadWidgets.Size);
         ui.ReloadVictories.GameObject.SetActive(false);
+        ui.ZenithUI = CourseWidgets.CreateModePanel(body);
+        UIFactory.AnchorAt((RectTransform)ui.ZenithUI.VictoriesGiftDisplayer!.Transform, new Vector2(0.5f, 0), new Vector2(0, 440), CourseWidgets.VictoriesSize);
         ui.CardAnimation = CardRevealBuilder.Create(root);
         ui.BallLeagueAnim = BallWidgetsBuilder.CreateLeagueAnim(popups);
 
         ui.PopupNoBalls = CourseChoicePopups.NoBalls(popups);
         ui.PopupRateUs = CourseChoicePopups.RateUs(popups);
         ui.PopupGetMoreCards = CourseChoicePopups.GetMoreCards(popups);
+        ui.PopupBuyTestBall = Shop.TestBallPopupBuilder.Create(popups);
+        ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups);
+        ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups);
     }
 }
