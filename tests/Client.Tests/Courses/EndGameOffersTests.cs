@@ -150,6 +150,27 @@ public sealed class EndGameOffersTests : IDisposable
         Assert.Equal(["VICTORIES_ANIM", "CARDS_ANIM", "SHOW_REWARDED_VIDEO"], Sequence.Waited.Select(w => w.ToString()));
     }
 
+    [Fact]
+    public void A_reward_the_ads_raise_before_handing_back_is_taken_once_the_screen_is_back()
+    {
+        var ads = WithAds();
+        Viz.FSM!.AddState(new StateContinueEndGameAnim());
+        Viz.FSM.AddState(new State(StateNames.STATE_COURSES_CHOOSE));
+        KLUI.CurrController = m_ui;
+        ToVideo(Won());
+        m_ui.PopupGetMoreCards!.BtnGetOneMoreCard!.OnClick.Invoke();
+        Run(0.1);
+        Assert.IsType<StateAds>(Viz.FSM.CurrState);
+        // The video gave nothing more: were it taken now, the sequence would end before the state that waits for it begins.
+        Reward(ads, Video(AdsRewardType.GET_CARD));
+        Run(0.5);
+        Assert.Equal((S.SHOW_REWARDED_VIDEO, 0), (Sequence.State, m_finished));
+        Viz.FSM.ChangeState(StateNames.STATE_CONTINUE_END_GAME_ANIM, GameType.ZENITH);
+        Run();
+        Assert.Equal((S.CLEAN, 1), (Sequence.State, m_finished));
+        Assert.Equal(StateNames.STATE_COURSES_CHOOSE, Viz.FSM.CurrState?.Name);
+    }
+
     public static TheoryData<string, int, string?, string?, string?> Buys => new()
     {
         // case, games played, trial ball, its pack's price, the offer shown
