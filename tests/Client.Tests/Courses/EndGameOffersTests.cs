@@ -279,6 +279,35 @@ public sealed class EndGameOffersTests : IDisposable
         Assert.Equal(1, m_finished);
     }
 
+    [Fact]
+    public void The_league_promotions_ball_is_announced_as_an_offer_whose_button_opens_the_league_pack()
+    {
+        Catalog("9,99 €");
+        m_packs.LeagueBall = Viz.LocalDB!.Get<CBall>("Ball.Tried");
+        m_packs.LeaguePack = new PackProduct { Key = "PackProduct.League", GroupKey = "promo_league_4", IAPs = [new PackProductIAP { ProductID = "zenith_pack_league" }] };
+        // From rank number 5 to 4, a league promotion's rank.
+        m_app.Me.PlayerRank = new PlayerRank { RankKey = "Rank.Rank2" };
+        var p = Won();
+        (p.CardsWon, p.PreviousRank) = ([], new PlayerRank { RankKey = "Rank.Rank1", RankNotches = 2 });
+        Games(24);
+        m_ui.PlayEndGameAnimation(p);
+        Run(8);
+        var anim = m_ui.BallLeagueAnim!;
+        Assert.Equal(S.BALL_LEAGUE_UNLOCKED, Sequence.State);
+        Assert.Equal(Viz.Localise!.Get(LocaliseConstants.BALL_LEAGUE_ANIM_GO_TO_OFFER).ToUpperInvariant(), anim.TxtBtnGoToBall!.Value);
+        anim.BtnGoToBall!.OnClick.Invoke();
+        Run(1);
+        var pack = m_ui.PopupPromoPack!;
+        Assert.True(pack.IsShowing);
+        Assert.Equal("PackProduct.League", pack.PackProduct?.Key);
+        Assert.False(anim.GameObject.ActiveSelf);
+        pack.BtnClose!.OnClick.Invoke();
+        Run();
+        // Closed without buying: the next steps find nothing (24 games: no pack) and the sequence ends once.
+        Assert.Equal((S.CLEAN, 1), (Sequence.State, m_finished));
+        Assert.Equal(["INIT_UI", "RANK_ANIM", "VICTORIES_ANIM", "BALL_LEAGUE_UNLOCKED"], Sequence.Waited.Select(w => w.ToString()));
+    }
+
     private Golf.Features.Shop.PopupBuyTestBall _offerTestBall()
     {
         Catalog("4,99 €");
@@ -327,12 +356,17 @@ public sealed class EndGameOffersTests : IDisposable
 
     private sealed class FakePacks : IEndGamePacks
     {
-        public PackProduct? First;
+        public PackProduct? First, LeaguePack;
+        public CBall? LeagueBall;
 
-        public PackProduct? GetFirstPack(PackProductType type, PackProductPlacementFlags placement) =>
-            type == PackProductType.ALL_AVAILABLE && placement == PackProductPlacementFlags.COURSE_CHOOSE ? First : null;
+        public PackProduct? GetFirstPack(PackProductType type, PackProductPlacementFlags placement) => (type, placement) switch
+        {
+            (PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.COURSE_CHOOSE) => First,
+            (PackProductType.LEAGUE_AVAILABLE, PackProductPlacementFlags.HOME) => LeaguePack,
+            _ => null,
+        };
 
-        public CBall? GetLeagueBall() => null;
+        public CBall? GetLeagueBall() => LeagueBall;
     }
 
     /// <summary>The store as the promotions see it, answering when the test says.</summary>
