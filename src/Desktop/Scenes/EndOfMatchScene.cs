@@ -10,7 +10,7 @@ namespace Desktop;
 /// <summary>
 /// The end-of-match sequence on the course choice over the shipped catalogs, from an end record written
 /// here: a won ranked match that brought a notch and three cards (--scene EndOfMatch), or a lost one that
-/// cost a notch (--scene EndOfMatchLost), which ends on the buy-back offer. "[EndOfMatch] …" lines tell
+/// cost a notch in a running season (--scene EndOfMatchLost), which ends on the buy-back offer. "[EndOfMatch] …" lines tell
 /// the window tests which steps waited.
 /// </summary>
 internal static class EndOfMatchScene
@@ -47,6 +47,9 @@ internal sealed class EndOfMatchScript : Component
         CoursesScript.LoadCourseCatalogs();
         // The offer counts down a minute here, so a slow machine's screenshot still finds it.
         if (!Won) Golf.Features.Courses.ReloadVictoriesDisplayer.M_TIME_IN_SECONDS_TO_RELOAD = 60;
+        // The lost match falls in a running season, whose title and countdown show; the won one has none.
+        const long DAY_MS = 86_400_000;
+        if (!Won) Season.Current = new Season { Num = 3, RankingEndTS = AccountServices.NowUtcMs + 2 * DAY_MS + 3_600_000, EndTS = AccountServices.NowUtcMs + 9 * DAY_MS };
         // Won: from the first rank's second notch to the next rank. Lost: the other way round.
         var (before, now) = Won ? (("Rank.Rank0", 2), ("Rank.Rank1", 0)) : (("Rank.Rank1", 0), ("Rank.Rank0", 2));
         var me = new Player { Key = "User.me", GolfNickname = "Putter", GolfUID = 1, PlayerRank = new PlayerRank { RankKey = now.Item1, RankNotches = now.Item2 } };

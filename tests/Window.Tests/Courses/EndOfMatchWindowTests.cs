@@ -8,13 +8,13 @@ public sealed class EndOfMatchWindowTests
     {
         var (result, image) = ScreenImage.Take("EndOfMatch", TimeSpan.FromSeconds(90), "--scene", "EndOfMatch", "--frames", "420");
         Assert.True(result.ExitCode == 0, result.Stderr);
-        Assert.Contains("[EndOfMatch] finished; waited INIT_UI,RANK_ANIM,CARDS_ANIM", result.Stdout);
+        Assert.Contains("[EndOfMatch] finished; waited INIT_UI,RANK_ANIM,VICTORIES_ANIM,CARDS_ANIM", result.Stdout);
         Assert.DoesNotContain("exception", result.Stdout + result.Stderr, StringComparison.OrdinalIgnoreCase);
         // Pixels from the bottom left, half the reference. The cards' yellow faces in the middle band,
         // the marker's red, dimmed by the band, on the new rank's row (number 5) above them.
         var card = image!.At(150, 510);
         Assert.True(card.R > 200 && card.G > 150 && card.B < 100, $"card {card}");
-        var marker = image.At(279, 600);
+        var marker = image.At(279, 570);
         Assert.True(marker.R > 45 && marker.R > 2 * marker.G && marker.R > 2 * marker.B - 20, $"marker {marker}");
     }
 

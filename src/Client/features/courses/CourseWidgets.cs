@@ -143,9 +143,9 @@ public static class CourseWidgets
         var icon = UIFactory.CreateImage("ImgGift", face.Transform, CourseArt.CARD, UIPalette.Accent, new Vector2(76, 96));
         UIFactory.AnchorAt(icon.RectTransform, new Vector2(0, 0.5f), new Vector2(56, 0), new Vector2(76, 96));
         gift.TxtNumVictories = UIFactory.CreateText("TxtNumVictories", face.Transform, "", 44, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(280, 56), FontStyle.Bold);
-        UIFactory.AnchorAt(gift.TxtNumVictories.RectTransform, new Vector2(0.5f, 1), new Vector2(50, -34), new Vector2(280, 56));
+        UIFactory.AnchorAt(gift.TxtNumVictories.RectTransform, new Vector2(0.5f, 1), new Vector2(50, -12), new Vector2(280, 56));
         var bar = UIFactory.CreateRect("Gauge", face.Transform, new Vector2(280, 26));
-        UIFactory.AnchorAt(bar, new Vector2(0.5f, 0), new Vector2(50, 24), new Vector2(280, 26));
+        UIFactory.AnchorAt(bar, new Vector2(0.5f, 0), new Vector2(50, 18), new Vector2(280, 26));
         UIFactory.Stretch(UIFactory.CreateImage("Background", bar, CourseArt.CARD, UIPalette.Night).RectTransform);
         gift.ImgGauge = UIFactory.CreateImage("ImgGauge", bar, CourseArt.CARD, UIPalette.Accent, default, ImageType.Filled);
         UIFactory.Stretch(gift.ImgGauge.RectTransform);
