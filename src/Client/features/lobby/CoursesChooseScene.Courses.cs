@@ -56,6 +56,8 @@ public static partial class CoursesChooseScene
         ui.ZenithUI = CourseWidgets.CreateModePanel(body);
         UIFactory.AnchorAt((RectTransform)ui.ZenithUI.VictoriesGiftDisplayer!.Transform, new Vector2(0.5f, 0), new Vector2(0, 440), CourseWidgets.VictoriesSize);
         ui.CardAnimation = CardRevealBuilder.Create(root);
+        // Centred here, below the ladder's rows, so the marker that just moved stays in sight.
+        UIFactory.AnchorAt((RectTransform)ui.CardAnimation.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, CardRevealBuilder.M_BAND_SIZE);
         ui.BallLeagueAnim = BallWidgetsBuilder.CreateLeagueAnim(popups);
 
         ui.PopupNoBalls = CourseChoicePopups.NoBalls(popups);
