@@ -50,11 +50,13 @@ public sealed class PopupBuyTestBall : GamePopup
         BtnClose?.OnClick.AddListener(_onClose);
     }
 
-    /// <summary>What the pack adds to the ball: its title, and its cards when it gives some.</summary>
+    /// <summary>What the pack adds to the ball: its title and its cards, each when it has one; empty when neither.</summary>
     private static string _gift(PackProductIAP iap)
     {
-        string line = HudText.Get(LocaliseConstants.POPUP_BUY_TEST_BALL_ADDITIONNAL_GIFT) + ": " + HudText.Foreign(iap.GetLocalisedTitle());
-        return iap.NumCardsGiven > 0 ? line + ", " + StringFormatUtil.FormatInteger(iap.NumCardsGiven, 0) + " " + HudText.Get(LocaliseConstants.CARDS) : line;
+        var parts = new List<string>(2);
+        if (HudText.Foreign(iap.GetLocalisedTitle()) is { Length: > 0 } title) parts.Add(title);
+        if (iap.NumCardsGiven > 0) parts.Add(StringFormatUtil.FormatInteger(iap.NumCardsGiven, 0) + " " + HudText.Get(LocaliseConstants.CARDS));
+        return parts.Count == 0 ? "" : HudText.Get(LocaliseConstants.POPUP_BUY_TEST_BALL_ADDITIONNAL_GIFT) + ": " + string.Join(", ", parts);
     }
 
     private void _onBuy()
