@@ -1,6 +1,6 @@
 namespace Window.Tests.Courses;
 
-/// <summary>The end-of-match sequence on the course choice from a written end record (--scene EndOfMatch, EndOfMatchLost).</summary>
+/// <summary>The end-of-match sequence on the course choice from a written end record (--scene EndOfMatch, EndOfMatchLost, EndOfMatchTrial).</summary>
 public sealed class EndOfMatchWindowTests
 {
     [Fact]
@@ -27,5 +27,19 @@ public sealed class EndOfMatchWindowTests
         // The offer's green buy button with its diamond price, above the bottom.
         var buy = image!.At(400, 257);
         Assert.True(buy.G > buy.R + 60 && buy.G > buy.B + 30, $"buy {buy}");
+    }
+
+    [Fact]
+    public void After_a_match_with_a_lent_ball_the_sequence_ends_on_the_offer_to_keep_it()
+    {
+        var (result, image) = ScreenImage.Take("EndOfMatchTrial", TimeSpan.FromSeconds(90), "--scene", "EndOfMatchTrial", "--frames", "300");
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        Assert.Contains("[EndOfMatch] step SHOW_BALL_TO_BUY", result.Stdout);
+        Assert.DoesNotContain("[EndOfMatch] finished", result.Stdout);
+        // The yellow buy button with the pack's price, and the ball above the ratings.
+        var buy = image!.At(180, 305);
+        Assert.True(buy.R > 200 && buy.G > 150 && buy.B < 100, $"buy {buy}");
+        var ball = image.At(250, 610);
+        Assert.True(ball.R > 150 && ball.G > 100, $"ball {ball}");
     }
 }
