@@ -82,6 +82,8 @@ public sealed partial class CoursesChooseEndGameAnim : Component
         m_state = CCEndGameAnimState.NONE;
         m_moreCards = null;
         m_hasChangeRank = false;
+        (m_hasHeldReward, m_heldReward) = (false, null);
+        (m_offerStep, m_offerPopup, m_buyingID) = (CCEndGameAnimState.NONE, null, null);
         Waited.Clear();
         _nextState(CCEndGameAnimState.NONE);
     }
