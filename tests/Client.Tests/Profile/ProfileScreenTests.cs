@@ -129,8 +129,12 @@ public sealed class ProfileScreenTests : IDisposable
         m_app.FSM.GetState<StateCreateAvatar>()!.Back();
         Assert.True(m_app.PumpUntil(() => KLUI.CurrController is ChooseAvatarUIController { IsActiveAndEnabled: true }));
         m_app.RunFor(0.3);
-        ((ChooseAvatarUIController)KLUI.CurrController!).BtnFacebook!.OnClick.Invoke();
+        // A second click before the answer sends nothing more: the button works once.
+        var facebook = ((ChooseAvatarUIController)KLUI.CurrController!).BtnFacebook!;
+        facebook.OnClick.Invoke();
+        facebook.OnClick.Invoke();
         Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_PROFILE));
+        Assert.Equal(1, m_app.Server.Count(change));
         var sent = m_app.Server.LastOf(change)!.Attachment!;
         Assert.Equal(((int)ChangeAvatarType.SELECT_FACEBOOK, 0L), ((int)sent["changeAvatarType"]!, (long)sent["avatarCode"]!));
         Assert.Equal((!accepted, 1117041500050201L), (player.UseAvatar, player.AvatarCode));
