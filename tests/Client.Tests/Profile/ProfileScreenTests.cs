@@ -157,5 +157,19 @@ public sealed class ProfileScreenTests : IDisposable
         Assert.Contains("de", keys);
         Assert.Equal(["fr"], popup.Entries.Where(e => e.IsSelected).Select(e => e.Key));
         Assert.Equal("FR", popup.Entries.Single(e => e.Key == "fr").TxtCountryCode!.Value);
+        Assert.Same(Sprites.Get(FlagConstants.FLAG_SPRITESHEET_PATH + "/fr"), ui.ImgCurrentFlag!.Sprite);
+    }
+
+    [Fact]
+    public void A_player_without_a_flag_sees_the_apps_country_on_the_profile_as_in_the_popup()
+    {
+        Sprites.Register(FlagConstants.FLAG_SPRITESHEET_PATH + "/de", () => Sprites.Get(SpriteArt.White));
+        SpriteUtil.ResetForTests();
+        LocalPlayer.Current!.Country = null;
+        Main.instance!.Country = "DE";
+        var ui = Open();
+        Assert.Same(Sprites.Get(FlagConstants.FLAG_SPRITESHEET_PATH + "/de"), ui.ImgCurrentFlag!.Sprite);
+        ui.PopupChangeFlag!.Init();
+        Assert.Equal(["de"], ui.PopupChangeFlag.Entries.Where(e => e.IsSelected).Select(e => e.Key));
     }
 }
