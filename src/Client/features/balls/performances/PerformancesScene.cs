@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
-using Golf.Features.Home;
 using Golf.Features.Shop;
-using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Features.Balls;

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Engine;
-using Golf.Features.Home;
 using Golf.Features.Promos;
 using Golf.Features.Shop;
-using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Features.Balls;
