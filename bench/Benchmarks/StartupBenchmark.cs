@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
-using System.Text.Json.Nodes;
 using BenchmarkDotNet.Engines;
 using Client.Tests.Net.FakeServer;
 
@@ -17,8 +16,6 @@ namespace Benchmarks;
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 7)]
 public class StartupBenchmark
 {
-    private const string GetGameData = "com.quorvel.zenith.server.event.connect.GetGameData";
-
     private string m_desktop = "";
     private string m_self = "";
     private string m_data = "";
@@ -34,21 +31,7 @@ public class StartupBenchmark
         if (!File.Exists(m_desktop)) throw new InvalidOperationException("Build the app first: dotnet build -c Release src/Desktop");
         m_self = typeof(StartupBenchmark).Assembly.Location;
         m_data = Path.Combine(Path.GetTempPath(), "golf-bench-startup");
-        m_server = new FakeGameServer();
-        m_server.On("Auth", (c, _) => c.Send("Auth", new JsonObject
-        {
-            ["class"] = "com.quorvel.trellis.server.auth.UserAuthSession",
-            ["user"] = new JsonObject
-            {
-                ["class"] = "com.quorvel.zenith.server.model.user.Player",
-                ["key"] = "User.bench", ["golfNickname"] = "Putter", ["golfUID"] = 4242, ["currXP"] = 1500,
-                ["money"] = new JsonArray(1250, 40, 5), ["isRealUser"] = true,
-            },
-            ["sessionToken"] = "token-bench",
-        }));
-        m_server.On(GetGameData, (c, env) => c.Send(GetGameData,
-            new JsonObject { ["class"] = "com.quorvel.zenith.server.event.connect.dto.GetGameDataRetDTO" },
-            requestUID: (string?)env["requestUID"]));
+        m_server = BenchGameServer.Start();
     }
 
     [GlobalCleanup]

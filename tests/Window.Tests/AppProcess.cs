@@ -41,30 +41,50 @@ internal static class AppProcess
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
     }
 
-    /// <summary>
-    /// Runs the app on a fresh data folder (deleted afterwards) until it saves a screenshot to
-    /// Screenshots/NAME.png beside the tests, and returns the run and the picture's path.
-    /// </summary>
-    internal static (Result Result, string File) Screenshot(string name, TimeSpan timeout, params string[] args)
+    /// <summary>Screenshots/NAME.png beside the tests, where a run saves its frame to be looked at (an older one removed).</summary>
+    internal static string ShotFile(string name)
     {
         var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
         Directory.CreateDirectory(dir);
         var file = Path.Combine(dir, name + ".png");
-        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
-        try
-        {
-            return (Run(timeout, [.. args, "--screenshot", file, "--data-dir", data]), file);
-        }
-        finally
-        {
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-        }
+        if (File.Exists(file)) File.Delete(file);
+        return file;
     }
 
-    /// <summary>The app running in its window while a test drives it; disposing ends it.</summary>
+    /// <summary>A fresh data folder, made, and filled by <paramref name="prepare"/> when given.</summary>
+    internal static string NewDataFolder(Action<string>? prepare = null)
+    {
+        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(data);
+        prepare?.Invoke(data);
+        return data;
+    }
+
+    internal static void RemoveDataFolder(string data)
+    {
+        if (Directory.Exists(data)) Directory.Delete(data, true);
+    }
+
+    /// <summary>The app running in its window while a test drives it; disposing ends it (and removes a data folder of its own).</summary>
     internal sealed class Live : IDisposable
     {
         private readonly System.Text.StringBuilder m_out = new();
+        private string? m_data;
+
+        /// <summary>The app on a fresh data folder of its own, which <paramref name="prepare"/> may fill first.</summary>
+        public static Live Fresh(Action<string>? prepare, params string[] args)
+        {
+            var data = NewDataFolder(prepare);
+            try
+            {
+                return new Live([.. args, "--data-dir", data]) { m_data = data };
+            }
+            catch
+            {
+                RemoveDataFolder(data);
+                throw;
+            }
+        }
 
         public Live(params string[] args)
         {
@@ -87,6 +107,23 @@ internal static class AppProcess
             get { lock (m_out) return m_out.ToString(); }
         }
 
+        /// <summary>Waits for the log to show <paramref name="waitFor"/>, focuses the window and lets the in-animations settle; returns the window.</summary>
+        public string Focus(string waitFor, int seconds = 60, int settleMs = 1500)
+        {
+            Assert.True(Xdo.WaitFor(() => Out.Contains(waitFor), seconds), "never shown: " + waitFor + "\n" + Out);
+            string window = Xdo.FocusWindowOf(Process);
+            Assert.True(window.Length > 0, "no window");
+            Thread.Sleep(settleMs);
+            return window;
+        }
+
+        /// <summary>Waits for the app to end after saving its frame to <paramref name="file"/>, and reads the frame.</summary>
+        public StbImageSharp.ImageResult Shot(string file, int timeoutMs = 120_000)
+        {
+            Assert.True(Process.WaitForExit(timeoutMs), "the app did not end:\n" + Out);
+            return SceneShot.Read(file);
+        }
+
         private bool m_disposed;
 
         public void Dispose()
@@ -96,6 +133,7 @@ internal static class AppProcess
             if (!Process.HasExited) Process.Kill(entireProcessTree: true);
             Process.WaitForExit(10_000);
             Process.Dispose();
+            if (m_data is not null) RemoveDataFolder(m_data);
         }
     }
 
@@ -106,28 +144,15 @@ internal static class AppProcess
     /// <summary>The same with more arguments, clicking once the log shows <paramref name="waitFor"/>.</summary>
     internal static (string Log, StbImageSharp.ImageResult Image) ClickThrough(string name, int frames, string waitFor, string[] args, params (int X, int Y)[] clicks)
     {
-        var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
-        Directory.CreateDirectory(dir);
-        var file = Path.Combine(dir, name + ".png");
-        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
-        try
+        var file = ShotFile(name);
+        using var live = Live.Fresh(null, [.. args, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", file]);
+        string window = live.Focus(waitFor);
+        foreach (var (x, y) in clicks)
         {
-            using var live = new Live([.. args, "--data-dir", data, "--frames", frames.ToString(), "--screenshot", file]);
-            Assert.True(Xdo.WaitFor(() => live.Out.Contains(waitFor), 60), "never shown: " + waitFor + "\n" + live.Out);
-            string window = Xdo.FocusWindowOf(live.Process);
-            Assert.True(window.Length > 0, "no window");
+            Xdo.Click(window, x, y);
             Thread.Sleep(1500);
-            foreach (var (x, y) in clicks)
-            {
-                Xdo.Click(window, x, y);
-                Thread.Sleep(1500);
-            }
-            Assert.True(live.Process.WaitForExit(90_000), "the app did not end:\n" + live.Out);
-            return (live.Out, StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(file), StbImageSharp.ColorComponents.RedGreenBlueAlpha));
         }
-        finally
-        {
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-        }
+        var image = live.Shot(file, 90_000);
+        return (live.Out, image);
     }
 }

@@ -7,22 +7,9 @@ public class EffectsWindowTests
 {
     private static (ImageResult Image, string Stdout) Run(int frames)
     {
-        var file = Path.Combine(Path.GetTempPath(), $"golf-effects-{Guid.NewGuid():N}.png");
-        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
-        try
-        {
-            var result = AppProcess.Run(TimeSpan.FromSeconds(90), "--scene", "WidgetsEffects", "--screenshot", file, "--frames", frames.ToString(), "--data-dir", data);
-            Assert.True(result.ExitCode == 0, result.Stderr);
-            Assert.DoesNotContain("exception", result.Stderr, StringComparison.OrdinalIgnoreCase);
-            var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-            Assert.Equal((540, 960), (image.Width, image.Height));
-            return (image, result.Stdout);
-        }
-        finally
-        {
-            File.Delete(file);
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-        }
+        var (result, image) = SceneShot.Take("WidgetsEffects" + frames, frames, "--scene", "WidgetsEffects");
+        Assert.DoesNotContain("exception", result.Stderr, StringComparison.OrdinalIgnoreCase);
+        return (image, result.Stdout);
     }
 
     private static int Count(ImageResult image, int x0, int y0, int x1, int y1, Func<int, int, int, bool> match)

@@ -7,38 +7,10 @@ public class PopupWindowTests
 {
     private static ImageResult Shoot(string scene, string expectLine)
     {
-        var file = Path.Combine(Path.GetTempPath(), $"golf-popups-{Guid.NewGuid():N}.png");
-        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
-        try
-        {
-            var result = AppProcess.Run(TimeSpan.FromSeconds(90), "--scene", scene, "--screenshot", file, "--frames", "150", "--data-dir", data);
-            Assert.True(result.ExitCode == 0, result.Stderr);
-            Assert.Contains(expectLine, result.Stdout);
-            Assert.DoesNotContain("exception", result.Stderr, StringComparison.OrdinalIgnoreCase);
-            var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-            Assert.Equal((540, 960), (image.Width, image.Height));
-            return image;
-        }
-        finally
-        {
-            File.Delete(file);
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-        }
-    }
-
-    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
-    {
-        int i = (y * image.Width + x) * 4;
-        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-    }
-
-    private static int Count(ImageResult image, int x0, int y0, int x1, int y1, Func<(int R, int G, int B), bool> match)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-                if (match(Pixel(image, x, y))) n++;
-        return n;
+        var (result, image) = SceneShot.Take(scene, 150, "--scene", scene);
+        Assert.Contains(expectLine, result.Stdout);
+        Assert.DoesNotContain("exception", result.Stderr, StringComparison.OrdinalIgnoreCase);
+        return image;
     }
 
     private static bool White((int R, int G, int B) p) => p.R > 220 && p.G > 220 && p.B > 220;
@@ -51,23 +23,23 @@ public class PopupWindowTests
         var image = Shoot("UiPopups", "[Notifications] shown DAILY_BONUS");
 
         // The page is the night blue.
-        var page = Pixel(image, 20, 330);
+        var page = image.At(20, 330);
         Assert.True(page.R < 40 && page.G < 50 && page.B > 40 && page.B < 70, $"page pixel {page}");
 
         // The message popup rests near the top: a near-black translucent panel with white text.
-        var panel = Pixel(image, 50, 200);
+        var panel = image.At(50, 200);
         Assert.True(panel.R < 16 && panel.G < 18 && panel.B < 24, $"message panel pixel {panel}");
-        Assert.True(Count(image, 100, 180, 440, 222, White) > 300, "the message text is drawn on its panel");
-        Assert.True(Count(image, 100, 265, 440, 300, White) == 0, "nothing white below the message panel");
+        Assert.True(image.Count(100, 180, 440, 222, White) > 300, "the message text is drawn on its panel");
+        Assert.True(image.Count(100, 265, 440, 300, White) == 0, "nothing white below the message panel");
 
         // The notification, scheduled a second ahead, has slid in at the top right: an accent edge, the accent title, a light body.
-        Assert.True(Count(image, 150, 14, 532, 20, Accent) > 250, "the banner's accent edge along its top");
-        Assert.True(Count(image, 160, 25, 310, 50, Accent) > 150, "the banner's title");
-        Assert.True(Count(image, 160, 60, 400, 80, White) > 100, "the banner's body");
-        var bannerPanel = Pixel(image, 500, 95);
+        Assert.True(image.Count(150, 14, 532, 20, Accent) > 250, "the banner's accent edge along its top");
+        Assert.True(image.Count(160, 25, 310, 50, Accent) > 150, "the banner's title");
+        Assert.True(image.Count(160, 60, 400, 80, White) > 100, "the banner's body");
+        var bannerPanel = image.At(500, 95);
         Assert.True(bannerPanel.R is > 28 and < 46 && bannerPanel.B is > 70 and < 92, $"banner panel pixel {bannerPanel}");
         // The middle of the screen keeps no loading message.
-        Assert.Equal(0, Count(image, 60, 430, 480, 530, Accent));
+        Assert.Equal(0, image.Count(60, 430, 480, 530, Accent));
     }
 
     [Fact]
@@ -77,9 +49,9 @@ public class PopupWindowTests
         static bool Red((int R, int G, int B) p) => p.R > 190 && p.G < 120 && p.B < 110;
         int[] rows = [148, 224, 301, 378];
         foreach (int y in rows)
-            Assert.True(Count(image, 448, y - 34, 516, y + 34, Accent) > 60, $"an icon's ring at y {y}");
-        Assert.True(Count(image, 462, 204, 502, 244, Red) > 40, "the music icon is struck through");
-        Assert.Equal(0, Count(image, 462, 128, 502, 168, Red));
-        Assert.Equal(0, Count(image, 462, 281, 502, 321, Red));
+            Assert.True(image.Count(448, y - 34, 516, y + 34, Accent) > 60, $"an icon's ring at y {y}");
+        Assert.True(image.Count(462, 204, 502, 244, Red) > 40, "the music icon is struck through");
+        Assert.Equal(0, image.Count(462, 128, 502, 168, Red));
+        Assert.Equal(0, image.Count(462, 281, 502, 321, Red));
     }
 }

@@ -31,13 +31,11 @@ public sealed class StartupWindowTests
         return server;
     }
 
-    private static string TempDir(string what) => Path.Combine(Path.GetTempPath(), $"golf-{what}-{Guid.NewGuid():N}");
-
     [Fact]
     public void The_headless_app_reaches_home_from_a_fresh_data_folder_and_reuses_the_session_next_time()
     {
         using var server = GameServer();
-        var data = TempDir("data");
+        var data = AppProcess.NewDataFolder();
         try
         {
             var first = AppProcess.Run(TimeSpan.FromSeconds(60), "--headless", "--server", $"127.0.0.1:{server.Port}", "--data-dir", data, "--frames", "240");
@@ -55,58 +53,25 @@ public sealed class StartupWindowTests
         }
         finally
         {
-            if (Directory.Exists(data)) Directory.Delete(data, true);
+            AppProcess.RemoveDataFolder(data);
         }
     }
 
     [Fact]
     public void Screenshots_of_the_login_screen_after_a_failed_connection_and_of_home()
     {
-        var outDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
-        Directory.CreateDirectory(outDir);
-
         // A port with no listener: the login fails and the screen offers to reconnect.
         var closed = new TcpListener(IPAddress.Loopback, 0);
         closed.Start();
         int closedPort = ((IPEndPoint)closed.LocalEndpoint).Port;
         closed.Stop();
-        var login = Path.Combine(outDir, "login.png");
-        var data = TempDir("data");
-        try
-        {
-            var r = AppProcess.Run(TimeSpan.FromSeconds(90), "--server", $"127.0.0.1:{closedPort}", "--data-dir", data, "--screenshot", login, "--frames", "300");
-            Assert.True(r.ExitCode == 0, r.Stderr);
-            Assert.Contains("login failed", r.Stdout);
-            AssertNotOneColour(login);
-        }
-        finally
-        {
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-        }
+        var (failed, login) = SceneShot.Take("login", 300, "--server", $"127.0.0.1:{closedPort}");
+        Assert.Contains("login failed", failed.Stdout);
+        Assert.True(login.Colours() > 3, "the login frame is nearly one colour");
 
         using var server = GameServer();
-        var home = Path.Combine(outDir, "home.png");
-        data = TempDir("data");
-        try
-        {
-            var r = AppProcess.Run(TimeSpan.FromSeconds(90), "--server", $"127.0.0.1:{server.Port}", "--data-dir", data, "--screenshot", home, "--frames", "300");
-            Assert.True(r.ExitCode == 0, r.Stderr);
-            Assert.Contains("[Main] state GetGameData -> Home", r.Stdout);
-            AssertNotOneColour(home);
-        }
-        finally
-        {
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-        }
-    }
-
-    private static void AssertNotOneColour(string file)
-    {
-        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-        Assert.Equal(540, image.Width);
-        var colours = new HashSet<int>();
-        for (int i = 0; i < image.Data.Length; i += 4 * 97)
-            colours.Add(image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2]);
-        Assert.True(colours.Count > 3, "the frame is nearly one colour");
+        var (reached, home) = SceneShot.Take("home", 300, "--server", $"127.0.0.1:{server.Port}");
+        Assert.Contains("[Main] state GetGameData -> Home", reached.Stdout);
+        Assert.True(home.Colours() > 3, "the home frame is nearly one colour");
     }
 }

@@ -7,55 +7,36 @@ namespace Window.Tests;
 /// <summary>The test-only UI scene in the real window: driven by injected input, and once by xdotool.</summary>
 public class UiWindowTests
 {
-    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
-    {
-        int i = (y * image.Width + x) * 4;
-        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-    }
-
     [Fact]
     public void The_scripted_ui_scene_reacts_to_injected_input_and_draws_the_results()
     {
-        var file = Path.Combine(Path.GetTempPath(), $"golf-ui-{Guid.NewGuid():N}.png");
-        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
-        try
-        {
-            var result = AppProcess.Run(TimeSpan.FromSeconds(90), "--scene", "UiTestScripted", "--screenshot", file, "--frames", "150", "--data-dir", data);
-            Assert.True(result.ExitCode == 0, result.Stderr);
-            Assert.Contains("[UiTest] click 1", result.Stdout);
-            Assert.Contains("[UiTest] toggle on", result.Stdout);
-            Assert.Contains("[UiTest] end edit 'Ada'", result.Stdout);
-            Assert.Contains("[UiTest] scroll", result.Stdout);
-            Assert.Contains("[UiTest] script done", result.Stdout);
-            Assert.DoesNotContain("exception", result.Stderr, StringComparison.OrdinalIgnoreCase);
+        var (result, image) = SceneShot.Take("UiTestScripted", 150, "--scene", "UiTestScripted");
+        Assert.Contains("[UiTest] click 1", result.Stdout);
+        Assert.Contains("[UiTest] toggle on", result.Stdout);
+        Assert.Contains("[UiTest] end edit 'Ada'", result.Stdout);
+        Assert.Contains("[UiTest] scroll", result.Stdout);
+        Assert.Contains("[UiTest] script done", result.Stdout);
+        Assert.DoesNotContain("exception", result.Stderr, StringComparison.OrdinalIgnoreCase);
 
-            var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-            Assert.Equal((540, 960), (image.Width, image.Height));
-            // The button is the accent yellow; the page is the dark night blue; the field is white.
-            var button = Pixel(image, 60, 110);
-            Assert.True(button.R > 230 && button.G > 170 && button.B < 90, $"button pixel {button}");
-            var page = Pixel(image, 12, 500);
-            Assert.True(page.R < 40 && page.B > 40, $"page pixel {page}");
-            var field = Pixel(image, 400, 200);
-            Assert.True(field.R > 240 && field.G > 240 && field.B > 240, $"field pixel {field}");
-            // The list was dragged: the first row is out of view, so its label's light text is not at the top.
-            Assert.True(RowLabelsVisible(image) >= 6, "the scroll list shows its rows");
-        }
-        finally
-        {
-            File.Delete(file);
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-        }
+        // The button is the accent yellow; the page is the dark night blue; the field is white.
+        var button = image.At(60, 110);
+        Assert.True(button.R > 230 && button.G > 170 && button.B < 90, $"button pixel {button}");
+        var page = image.At(12, 500);
+        Assert.True(page.R < 40 && page.B > 40, $"page pixel {page}");
+        var field = image.At(400, 200);
+        Assert.True(field.R > 240 && field.G > 240 && field.B > 240, $"field pixel {field}");
+        // The list was dragged: the first row is out of view, so its label's light text is not at the top.
+        Assert.True(RowLabelsVisible(image) >= 6, "the scroll list shows its rows");
     }
 
     /// <summary>Counts the rows of the list by their alternating backgrounds down the list's left side.</summary>
     private static int RowLabelsVisible(ImageResult image)
     {
         int changes = 0;
-        var last = Pixel(image, 45, 350);
+        var last = image.At(45, 350);
         for (int y = 350; y < 840; y++)
         {
-            var p = Pixel(image, 45, y);
+            var p = image.At(45, y);
             if (Math.Abs(p.R - last.R) + Math.Abs(p.G - last.G) + Math.Abs(p.B - last.B) > 20) changes++;
             last = p;
         }
@@ -70,30 +51,17 @@ public class UiWindowTests
             Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
             return;
         }
-        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
-        using var live = new AppProcess.Live("--scene", "UiTest", "--frames", "1500", "--data-dir", data);
-        var app = live.Process;
-        string Out() => live.Out;
-        try
-        {
-            Assert.True(Xdo.WaitFor(() => Out().Contains("[Desktop] started"), 30), "the app did not start");
-            // Keys go to the focused window.
-            string window = Xdo.FocusWindowOf(app);
-            Assert.True(window.Length > 0, "no window");
-            // The button is at canvas (60..520, 190..340) from the top left: screen pixels are half that.
-            Xdo.Click(window, 145, 132);
-            Assert.True(Xdo.WaitFor(() => Out().Contains("[UiTest] click 1"), 10), "the click did not reach the button:\n" + Out());
-            Xdo.Click(window, 270, 222); // the input field
-            Thread.Sleep(300);
-            Xdo.Run("type --delay 80 Bob");
-            Thread.Sleep(300);
-            Xdo.Run("key Return");
-            Assert.True(Xdo.WaitFor(() => Out().Contains("[UiTest] end edit 'Bob'"), 10), "typing did not reach the field:\n" + Out());
-        }
-        finally
-        {
-            live.Dispose();
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-        }
+        using var live = AppProcess.Live.Fresh(null, "--scene", "UiTest", "--frames", "1500");
+        // Keys go to the focused window.
+        string window = live.Focus("[Desktop] started", 30, settleMs: 0);
+        // The button is at canvas (60..520, 190..340) from the top left: screen pixels are half that.
+        Xdo.Click(window, 145, 132);
+        Assert.True(Xdo.WaitFor(() => live.Out.Contains("[UiTest] click 1"), 10), "the click did not reach the button:\n" + live.Out);
+        Xdo.Click(window, 270, 222); // the input field
+        Thread.Sleep(300);
+        Xdo.Run("type --delay 80 Bob");
+        Thread.Sleep(300);
+        Xdo.Run("key Return");
+        Assert.True(Xdo.WaitFor(() => live.Out.Contains("[UiTest] end edit 'Bob'"), 10), "typing did not reach the field:\n" + live.Out);
     }
 }

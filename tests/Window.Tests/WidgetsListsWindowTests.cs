@@ -6,12 +6,6 @@ namespace Window.Tests;
 /// <summary>The lists showcase in the real window, driven by its own injected input.</summary>
 public class WidgetsListsWindowTests
 {
-    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
-    {
-        int i = (y * image.Width + x) * 4;
-        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-    }
-
     private static bool Near((int R, int G, int B) p, (int R, int G, int B) q, int tolerance) =>
         Math.Abs(p.R - q.R) <= tolerance && Math.Abs(p.G - q.G) <= tolerance && Math.Abs(p.B - q.B) <= tolerance;
 
@@ -22,7 +16,7 @@ public class WidgetsListsWindowTests
         int start = -1;
         for (int y = y0; y <= y1; y++)
         {
-            bool m = y < y1 && match(Pixel(image, x, y));
+            bool m = y < y1 && match(image.At(x, y));
             if (m && start < 0) start = y;
             if (!m && start >= 0)
             {
@@ -38,7 +32,7 @@ public class WidgetsListsWindowTests
         int best = 0, run = 0;
         for (int x = 0; x < image.Width; x++)
         {
-            run = match(Pixel(image, x, y)) ? run + 1 : 0;
+            run = match(image.At(x, y)) ? run + 1 : 0;
             best = Math.Max(best, run);
         }
         return best;
@@ -47,59 +41,43 @@ public class WidgetsListsWindowTests
     [Fact]
     public void The_feed_carousel_cards_strip_and_ticker_move_under_injected_input()
     {
-        var file = Path.Combine(Path.GetTempPath(), $"golf-lists-{Guid.NewGuid():N}.png");
-        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
-        try
-        {
-            var result = AppProcess.Run(TimeSpan.FromSeconds(90), "--scene", "WidgetsListsScripted", "--screenshot", file, "--frames", "420", "--data-dir", data);
-            Assert.True(result.ExitCode == 0, result.Stderr);
-            Assert.DoesNotContain("exception", result.Stdout + result.Stderr, StringComparison.OrdinalIgnoreCase);
-            var log = result.Stdout;
-            // The carousel starts on colour 2: a drag brings the next one, the right arrow the one after.
-            Assert.Contains("[WidgetsLists] dragged carousel to 3", log);
-            Assert.Contains("[WidgetsLists] arrow to 4", log);
-            Assert.Contains("[WidgetsLists] cards on page 2", log);
-            var camera = Regex.Match(log, @"\[WidgetsLists\] camera moved (-?\d+\.\d+)");
-            Assert.True(camera.Success, log);
-            Assert.InRange(double.Parse(camera.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), -2.5, -0.8);
-            var done = Regex.Match(log, @"\[WidgetsLists\] done: rows (\d+), views (\d+)");
-            Assert.True(done.Success, log);
-            Assert.InRange(int.Parse(done.Groups[1].Value), 8, 15);
-            // Five seconds in, the ticker has gone on from its first message.
-            var ticker = Regex.Match(log, @"\[WidgetsLists\] ticker on message (\d+)");
-            Assert.True(ticker.Success, log);
-            Assert.True(int.Parse(ticker.Groups[1].Value) >= 1, log);
+        var (result, image) = SceneShot.Take("WidgetsListsScripted", 420, "--scene", "WidgetsListsScripted");
+        Assert.DoesNotContain("exception", result.Stdout + result.Stderr, StringComparison.OrdinalIgnoreCase);
+        var log = result.Stdout;
+        // The carousel starts on colour 2: a drag brings the next one, the right arrow the one after.
+        Assert.Contains("[WidgetsLists] dragged carousel to 3", log);
+        Assert.Contains("[WidgetsLists] arrow to 4", log);
+        Assert.Contains("[WidgetsLists] cards on page 2", log);
+        var camera = Regex.Match(log, @"\[WidgetsLists\] camera moved (-?\d+\.\d+)");
+        Assert.True(camera.Success, log);
+        Assert.InRange(double.Parse(camera.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), -2.5, -0.8);
+        var done = Regex.Match(log, @"\[WidgetsLists\] done: rows (\d+), views (\d+)");
+        Assert.True(done.Success, log);
+        Assert.InRange(int.Parse(done.Groups[1].Value), 8, 15);
+        // Five seconds in, the ticker has gone on from its first message.
+        var ticker = Regex.Match(log, @"\[WidgetsLists\] ticker on message (\d+)");
+        Assert.True(ticker.Success, log);
+        Assert.True(int.Parse(ticker.Groups[1].Value) >= 1, log);
 
-            var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-            Assert.Equal((540, 960), (image.Width, image.Height));
-            var outDir = Path.Combine(AppContext.BaseDirectory, "screenshots");
-            Directory.CreateDirectory(outDir);
-            File.Copy(file, Path.Combine(outDir, "widgets-lists.png"), true);
 
-            // Feed rows of different heights: chat bubbles, game cards and member lines down a column of the feed.
-            var rows = RunsDown(image, 60, 56, 322, p => Near(p, (52, 76, 108), 6) || Near(p, (64, 168, 80), 6) || Near(p, (36, 54, 80), 3));
-            Assert.True(rows.Count >= 2 && rows.Max() - rows.Min() >= 10, "row heights " + string.Join(",", rows));
+        // Feed rows of different heights: chat bubbles, game cards and member lines down a column of the feed.
+        var rows = RunsDown(image, 60, 56, 322, p => Near(p, (52, 76, 108), 6) || Near(p, (64, 168, 80), 6) || Near(p, (36, 54, 80), 3));
+        Assert.True(rows.Count >= 2 && rows.Max() - rows.Min() >= 10, "row heights " + string.Join(",", rows));
 
-            // The centred card is a quarter larger than its 270-pixel cell.
-            int card = LongestRunAcross(image, 516, p => Near(p, (244, 246, 250), 6));
-            Assert.InRange(card, 315, 345);
+        // The centred card is a quarter larger than its 270-pixel cell.
+        int card = LongestRunAcross(image, 516, p => Near(p, (244, 246, 250), 6));
+        Assert.InRange(card, 315, 345);
 
-            // The carousel's centre shows the selected colour (Violet).
-            var centre = Pixel(image, 270, 418);
-            Assert.True(Near(centre, (150, 96, 220), 12), $"carousel centre {centre}");
+        // The carousel's centre shows the selected colour (Violet).
+        var centre = image.At(270, 418);
+        Assert.True(Near(centre, (150, 96, 220), 12), $"carousel centre {centre}");
 
-            // Balls show through the band.
-            int ballPixels = 0;
-            for (int y = 740; y < 880; y += 2)
-                for (int x = 0; x < 540; x += 2)
-                    if (!Near(Pixel(image, x, y), (52, 146, 68), 10)) ballPixels++;
-            Assert.True(ballPixels > 2000, $"ball pixels {ballPixels}");
+        // Balls show through the band.
+        int ballPixels = 0;
+        for (int y = 740; y < 880; y += 2)
+            for (int x = 0; x < 540; x += 2)
+                if (!Near(image.At(x, y), (52, 146, 68), 10)) ballPixels++;
+        Assert.True(ballPixels > 2000, $"ball pixels {ballPixels}");
 
-        }
-        finally
-        {
-            File.Delete(file);
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-        }
     }
 }

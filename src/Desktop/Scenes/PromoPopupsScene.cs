@@ -80,7 +80,9 @@ internal sealed class PromoPopupsScript : Component
                 Engine.Log.Info("[PromoPopups] pack shown with " + Pack.Items.Count + " items");
                 break;
             case PromoPopupsScene.CONFIRM:
-                Confirm!.Show(PromoPopupsScene.Sample, OfflinePopupScene.Look, new Dictionary<string, int> { ["Card.Force_2"] = 3, ["Card.Precision_1"] = 2 });
+                // The shipped catalog, which names the cards.
+                if (Viz.LocalDB is { } db) GameDataLoader.StoreBuiltIn(db);
+                Confirm!.Show(PromoPopupsScene.Sample, OfflinePopupScene.Look, new Dictionary<string, int> { ["Card.Force1"] = 3, ["Card.Precision1"] = 2 });
                 Engine.Log.Info("[PromoPopups] confirmation shown");
                 break;
             case PromoPopupsScene.DISCOVER:

@@ -261,6 +261,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
         var pack = Offer(HomePromoList.LEAGUE_AVAILABLE, "PackProduct.League", withBall: true);
         if (outcome == "spin") m_packs.Items[pack] = [new PromoItem(id, "Spins", "$1.99", false)];
         Viz.LocalDB!.Add(new CBall { Key = "Ball.Ball_pirate_2019" });
+        Viz.LocalDB.Add(new Card { Key = "Card.Force1", Type = (int)CardType.FORCE_INCREASE, TypeValue = 1 });
         Arrive();
         PackPopup.Rows[0].BtnBuy!.OnClick.Invoke();
         Assert.Equal([id], m_store.Bought);
@@ -294,7 +295,8 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
             Assert.Equal(StateHome.M_LAST_STEP + 1, m_home.PopupIndex);
             return;
         }
-        var cards = new Dictionary<string, int> { ["Card.Force1"] = 2 };
+        // A card the catalog knows is named by its kind; one it does not keeps its key.
+        var cards = new Dictionary<string, int> { ["Card.Force1"] = 2, ["Card.Unknown7"] = 1 };
         // Another item's grant is confirmed but leaves this purchase waiting.
         if (outcome == "granted without a ball")
         {
@@ -315,7 +317,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
             return;
         }
         Assert.Equal(withBall ? "Ball.Ball_pirate_2019" : null, confirm.Ball?.Key);
-        Assert.Equal("2 × Force1", confirm.TxtCards!.Value);
+        Assert.Equal("2 × Force upgrade\n1 × Unknown7", confirm.TxtCards!.Value);
         Assert.Equal(outcome == "granted without a ball" ? 2 : 1, m_packs.Updates);
         Assert.Equal(8, m_home.PopupIndex);
         Assert.False(m_home.IsBallRotationOn);

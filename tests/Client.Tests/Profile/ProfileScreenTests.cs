@@ -129,8 +129,12 @@ public sealed class ProfileScreenTests : IDisposable
         m_app.FSM.GetState<StateCreateAvatar>()!.Back();
         Assert.True(m_app.PumpUntil(() => KLUI.CurrController is ChooseAvatarUIController { IsActiveAndEnabled: true }));
         m_app.RunFor(0.3);
-        ((ChooseAvatarUIController)KLUI.CurrController!).BtnFacebook!.OnClick.Invoke();
+        // A second click before the answer sends nothing more: the button works once.
+        var facebook = ((ChooseAvatarUIController)KLUI.CurrController!).BtnFacebook!;
+        facebook.OnClick.Invoke();
+        facebook.OnClick.Invoke();
         Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_PROFILE));
+        Assert.Equal(1, m_app.Server.Count(change));
         var sent = m_app.Server.LastOf(change)!.Attachment!;
         Assert.Equal(((int)ChangeAvatarType.SELECT_FACEBOOK, 0L), ((int)sent["changeAvatarType"]!, (long)sent["avatarCode"]!));
         Assert.Equal((!accepted, 1117041500050201L), (player.UseAvatar, player.AvatarCode));
@@ -153,5 +157,19 @@ public sealed class ProfileScreenTests : IDisposable
         Assert.Contains("de", keys);
         Assert.Equal(["fr"], popup.Entries.Where(e => e.IsSelected).Select(e => e.Key));
         Assert.Equal("FR", popup.Entries.Single(e => e.Key == "fr").TxtCountryCode!.Value);
+        Assert.Same(Sprites.Get(FlagConstants.FLAG_SPRITESHEET_PATH + "/fr"), ui.ImgCurrentFlag!.Sprite);
+    }
+
+    [Fact]
+    public void A_player_without_a_flag_sees_the_apps_country_on_the_profile_as_in_the_popup()
+    {
+        Sprites.Register(FlagConstants.FLAG_SPRITESHEET_PATH + "/de", () => Sprites.Get(SpriteArt.White));
+        SpriteUtil.ResetForTests();
+        LocalPlayer.Current!.Country = null;
+        Main.instance!.Country = "DE";
+        var ui = Open();
+        Assert.Same(Sprites.Get(FlagConstants.FLAG_SPRITESHEET_PATH + "/de"), ui.ImgCurrentFlag!.Sprite);
+        ui.PopupChangeFlag!.Init();
+        Assert.Equal(["de"], ui.PopupChangeFlag.Entries.Where(e => e.IsSelected).Select(e => e.Key));
     }
 }

@@ -8,18 +8,13 @@ public class AIEndPopupWindowTests
     [Fact]
     public void The_popup_turns_from_the_ranks_page_to_the_cards_page()
     {
-        var (result, file) = AppProcess.Screenshot("AIEndPopup", TimeSpan.FromSeconds(60), "--scene", "AIEndPopup", "--frames", "60");
-        Assert.True(result.ExitCode == 0, result.Stderr);
-        var log = result.Stdout + result.Stderr;
+        var shot = SceneShot.Take("AIEndPopup", 60, "--scene", "AIEndPopup");
+        var log = shot.Log;
         Assert.Contains("[AIEndPopup] state RANKING showing True text 'When you win a match, you gain a Rank notch. Rise all the way to Zenith!' button 'Got it!'", log);
         Assert.Contains("[AIEndPopup] state VICTORY_CARDS showing True text 'Each victory also brings you closer to winning a pack of cards' button 'Lemme at 'em!'", log);
 
-        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-        (int R, int G, int B) At(int x, int y)
-        {
-            var i = (y * image.Width + x) * 4;
-            return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-        }
+        var image = shot.Image;
+        (int R, int G, int B) At(int x, int y) => image.At(x, y);
         // The dark panel in the middle of the screen, its yellow button below the text, grass beyond it.
         var panel = At(image.Width / 2, image.Height / 2 - 100);
         Assert.True(panel.B > panel.R && panel.B < 140, $"panel {panel}");

@@ -6,23 +6,20 @@ public sealed class TestVideoWindowTests
     [Fact]
     public void The_test_video_covers_the_screen_with_its_title_countdown_bar_and_close_button()
     {
-        var (result, image) = ScreenImage.Take("TestVideo", TimeSpan.FromSeconds(60), "--scene", "TestVideo", "--frames", "60");
-        Assert.True(result.ExitCode == 0, result.Stderr);
+        var (result, image) = SceneShot.Take("TestVideo", 60, "--scene", "TestVideo");
         Assert.Contains("[TestVideo] started", result.Stdout);
         Assert.DoesNotContain("exception", result.Stdout + result.Stderr, StringComparison.OrdinalIgnoreCase);
-        Assert.NotNull(image);
         // Screen pixels are half the 1080×1920 reference, counted here from the top. The play mark's
         // yellow, the bar's green start, its empty rest, the close button; the green page below is covered.
-        (int R, int G, int B) At(int x, int y) => image.At(x, image.Height - 1 - y);
-        var play = At(240, 380);
+        var play = image.At(240, 380);
         Assert.True(play.R > 200 && play.G > 150 && play.B < 100, $"play mark {play}");
-        var done = At(40, 580);
+        var done = image.At(40, 580);
         Assert.True(done.G > done.R + 60 && done.G > done.B + 40, $"bar {done}");
-        var rest = At(480, 580);
+        var rest = image.At(480, 580);
         Assert.True(rest.B > rest.G && rest.B > rest.R, $"bar rest {rest}");
-        var close = At(450, 60);
+        var close = image.At(450, 60);
         Assert.True(close.B > 80 && close.B > close.R, $"close button {close}");
-        var page = At(20, 900);
+        var page = image.At(20, 900);
         Assert.True(page.G < 60, $"page {page}");
     }
 
@@ -34,15 +31,12 @@ public sealed class TestVideoWindowTests
             Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
             return;
         }
-        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
+        var data = AppProcess.NewDataFolder();
         try
         {
             using (var live = new AppProcess.Live("--scene", "TestVideo", "--data-dir", data))
             {
-                Assert.True(Xdo.WaitFor(() => live.Out.Contains("[TestVideo] started"), 60), "no video:\n" + live.Out);
-                string window = Xdo.FocusWindowOf(live.Process);
-                Assert.True(window.Length > 0, "no window");
-                Thread.Sleep(800);
+                string window = live.Focus("[TestVideo] started", settleMs: 800);
                 Xdo.Click(window, 465, 75);
                 Assert.True(Xdo.WaitFor(() => live.Out.Contains("[TestVideo] rewardedVideo ended not watched"), 10), live.Out);
                 Assert.DoesNotContain("ended watched", live.Out);
@@ -58,7 +52,7 @@ public sealed class TestVideoWindowTests
         }
         finally
         {
-            if (Directory.Exists(data)) Directory.Delete(data, true);
+            AppProcess.RemoveDataFolder(data);
         }
     }
 }
@@ -75,33 +69,22 @@ public sealed class HomeVideoWindowTests
             return;
         }
         using var server = Energy.EnergyWindowTests.GameServer();
-        var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
-        Directory.CreateDirectory(dir);
-        var file = Path.Combine(dir, "HomeAfterVideo.png");
-        var data = Path.Combine(Path.GetTempPath(), $"golf-ads-{Guid.NewGuid():N}");
-        Directory.CreateDirectory(data);
-        File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"), Energy.EnergyWindowTests.Save(0));
-        File.WriteAllText(Path.Combine(data, "settings.json"), """{ "testAds": true }""");
-        ScreenImage? image;
-        try
+        var file = AppProcess.ShotFile("HomeAfterVideo");
+        using var live = AppProcess.Live.Fresh(data =>
         {
-            using var live = new AppProcess.Live("--server", $"127.0.0.1:{server.Port}", "--data-dir", data, "--frames", "1500", "--screenshot", file);
-            string window = Energy.EnergyWindowTests.OpenPopupFromPlus(live, "diamonds +5 for 10 SECONDARY, video");
-            // The video row, second under the diamonds row in the centred panel; its button on the right.
-            Xdo.Click(window, 388, 572);
-            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[TestAdsSdk] playing the test video for rewardedVideo"), 15), live.Out);
-            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateAds] the ad ended watched"), 20), live.Out);
-            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[BtnEnergy] energy 2 of 5"), 20), live.Out);
-            Assert.True(live.Process.WaitForExit(120_000), "the app did not end:\n" + live.Out);
-            Assert.Equal(2, server.Connections.Count);
-            image = ScreenImage.Read(file);
-        }
-        finally
-        {
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-        }
+            File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"), Energy.EnergyWindowTests.Save(0));
+            File.WriteAllText(Path.Combine(data, "settings.json"), """{ "testAds": true }""");
+        }, "--server", $"127.0.0.1:{server.Port}", "--frames", "1500", "--screenshot", file);
+        string window = Energy.EnergyWindowTests.OpenPopupFromPlus(live, "diamonds +5 for 10 SECONDARY, video");
+        // The video row, second under the diamonds row in the centred panel; its button on the right.
+        Xdo.Click(window, 388, 572);
+        Assert.True(Xdo.WaitFor(() => live.Out.Contains("[TestAdsSdk] playing the test video for rewardedVideo"), 15), live.Out);
+        Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateAds] the ad ended watched"), 20), live.Out);
+        Assert.True(Xdo.WaitFor(() => live.Out.Contains("[BtnEnergy] energy 2 of 5"), 20), live.Out);
+        var image = live.Shot(file);
+        Assert.Equal(2, server.Connections.Count);
         // Home again with the panel gone: the play button's green below the ball.
-        var play = image.At(150, 959 - 440);
+        var play = image.Up(150, 959 - 440);
         Assert.True(play.G > play.R + 60 && play.G > play.B + 40, $"play button {play}");
     }
 }

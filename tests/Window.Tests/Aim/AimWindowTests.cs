@@ -10,23 +10,16 @@ public class AimWindowTests
     [Fact]
     public void A_ball_being_aimed_shows_its_arrow_and_force()
     {
-        var (result, file) = AppProcess.Screenshot("Aim", TimeSpan.FromSeconds(60), "--scene", "Aim", "--level", "Level209", "--frames", "24");
-        Assert.True(result.ExitCode == 0, result.Stderr);
-        var log = result.Stdout + result.Stderr;
+        var shot = SceneShot.Take("Aim", 24, "--scene", "Aim", "--level", "Level209");
+        var log = shot.Log;
         var m = Regex.Match(log, @"\[Aim\] ball (\d+) (\d+) arrow (\d+) (\d+) (\d+) (\d+) text (\d+) (\d+) force (\d+)% shown True");
         Assert.True(m.Success, log);
         int N(int g) => int.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
         // An over-pull of the 950 ‰ ball: the force text reads its force rating.
         Assert.Equal(95, N(9));
 
-        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-        Assert.Equal((540, 960), (image.Width, image.Height));
-        (int R, int G, int B) At(int x, int yUp)
-        {
-            int y = image.Height - 1 - yUp;
-            var i = (y * image.Width + x) * 4;
-            return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-        }
+        var image = shot.Image;
+        (int R, int G, int B) At(int x, int yUp) => image.Up(x, yUp);
 
         var ball = At(N(1), N(2));
         Assert.True(ball.B > ball.R + 80 && ball.B > ball.G + 40, $"ball {ball}");

@@ -8,21 +8,8 @@ public class BallWidgetsWindowTests
     [Fact]
     public void The_showcase_turns_its_ball_and_shows_every_widget()
     {
-        var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
-        Directory.CreateDirectory(dir);
-        var file = Path.Combine(dir, "BallWidgets.png");
-        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
-        AppProcess.Result result;
-        try
-        {
-            result = AppProcess.Run(TimeSpan.FromSeconds(60), "--scene", "BallWidgets", "--screenshot", file, "--frames", "180", "--data-dir", data);
-        }
-        finally
-        {
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-        }
-        Assert.True(result.ExitCode == 0, result.Stderr);
-        var log = result.Stdout + result.Stderr;
+        var shot = SceneShot.Take("BallWidgets", 180, "--scene", "BallWidgets");
+        var log = shot.Log;
         var turned = System.Text.RegularExpressions.Regex.Match(log, @"\[BallWidgets\] ball turned ([0-9.]+) degrees spin 0\.5");
         Assert.True(turned.Success, log);
         Assert.InRange(double.Parse(turned.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 10, 180);
@@ -47,7 +34,7 @@ public class BallWidgetsWindowTests
         Assert.Contains("[BallWidgets] card Card.BallMagic 'MAGIC' counts '2 / 6' button False veil False", log);
         Assert.Contains("[BallWidgets] card Card.BallLegend 'LEGEND' counts '7' button False veil True", log);
 
-        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+        var image = shot.Image;
         (int R, int G, int B) At(float fx, float fy)
         {
             int x = (int)(fx * image.Width), y = (int)(fy * image.Height);

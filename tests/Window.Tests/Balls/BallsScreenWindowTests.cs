@@ -6,34 +6,30 @@ public class BallsScreenWindowTests
     [Fact]
     public void My_balls_show_the_current_ball_the_repair_slot_and_the_other_owned_balls()
     {
-        var (result, image) = ScreenImage.Take("BallsMine", TimeSpan.FromSeconds(60), "--scene", "BallsMine", "--frames", "200");
-        Assert.True(result.ExitCode == 0, result.Stderr);
+        var (result, image) = SceneShot.Take("BallsMine", 200, "--scene", "BallsMine");
         var log = result.Stdout + result.Stderr;
         Assert.Contains("[Balls] mine shown True sections BALLS_USED,ALL_PLAYERS_BALLS blocked False", log);
         // Neither the current ball (Marble) nor the one repairing (Pebble); diamonds, then coins, dearest first.
         Assert.Contains("[Balls] owned tiles Comet,Neon,Daisy", log);
-        Assert.NotNull(image);
         // The current ball's card is the magic orange; the first owned tile is trendy blue.
-        var current = image.At(125, 960 - 400);
+        var current = image.Up(125, 960 - 400);
         Assert.True(current.R > 180 && current.G > 90 && current.B < 90, $"current {current}");
-        var owned = image.At(100, 960 - 650);
+        var owned = image.Up(100, 960 - 650);
         Assert.True(owned.B > 180 && owned.B > owned.R, $"owned {owned}");
     }
 
     [Fact]
     public void All_balls_build_every_sale_section_and_scroll_to_the_asked_category()
     {
-        var (result, image) = ScreenImage.Take("BallsAll", TimeSpan.FromSeconds(60), "--scene", "BallsAll", "--frames", "200");
-        Assert.True(result.ExitCode == 0, result.Stderr);
+        var (result, image) = SceneShot.Take("BallsAll", 200, "--scene", "BallsAll");
         var log = result.Stdout + result.Stderr;
         // The league section has no ball to sell in the shipped catalog: it stays hidden.
         Assert.Contains("[Balls] all shown True sections BALLS_CARDS,BALLS_CLASSIC,BALLS_TRENDY,BALLS_MAGIC,BALLS_LEGEND blocked False", log);
         Assert.Contains("[Balls] store TRENDY Ember,Wave", log);
         Assert.Contains("[Balls] store LEGEND Aurora,Oracle,Phoenix,Titan", log);
         Assert.DoesNotContain("[Balls] scroll 1.00", log);
-        Assert.NotNull(image);
         // A store tile's price button is the accent yellow.
-        var price = image.At(180, 960 - 492);
+        var price = image.Up(180, 960 - 492);
         Assert.True(price.R > 200 && price.G > 150 && price.B < 100, $"price {price}");
     }
 
@@ -44,12 +40,10 @@ public class BallsScreenWindowTests
     [InlineData("BallsFirstBall", "[Balls] popups buy False repair False first ball True of 3", -1, -1, false)]
     public void The_balls_screen_shows_its_buy_popup_its_repair_now_popup_and_the_first_ball_choice(string scene, string line, int x, int y, bool yellow)
     {
-        var (result, image) = ScreenImage.Take(scene, TimeSpan.FromSeconds(60), "--scene", scene, "--frames", "200");
-        Assert.True(result.ExitCode == 0, result.Stderr);
+        var (result, image) = SceneShot.Take(scene, 200, "--scene", scene);
         Assert.Contains(line, result.Stdout + result.Stderr);
-        Assert.NotNull(image);
         if (x < 0) return;
-        var button = image.At(x, 960 - y);
+        var button = image.Up(x, 960 - y);
         Assert.True(yellow ? button.R > 200 && button.G > 150 && button.B < 100 : button.G > button.R + 40 && button.G > button.B + 20, $"{scene} {button}");
     }
 
@@ -64,18 +58,15 @@ public class BallsScreenWindowTests
     [Fact]
     public void The_performances_screen_shows_both_ratings_over_their_cards_and_a_step_s_buy_popup()
     {
-        var (result, image) = ScreenImage.Take("Performances", TimeSpan.FromSeconds(60), "--scene", "PerformancesShowcase", "--frames", "200");
-        Assert.True(result.ExitCode == 0, result.Stderr);
+        var (result, image) = SceneShot.Take("Performances", 200, "--scene", "PerformancesShowcase");
         var log = result.Stdout + result.Stderr;
         Assert.Contains("[Performances] force '80' cards Card.Force1 9 / 8", log);
         Assert.Contains("[Performances] precision '60' cards Card.Precision1 1 / 4", log);
-        Assert.NotNull(image);
         // The force gauge's bar is red.
-        var force = image.At(200, 960 - 244);
+        var force = image.Up(200, 960 - 244);
         Assert.True(force.R > 180 && force.G < 120, $"force {force}");
 
-        var (bought, _) = ScreenImage.Take("PerformancesBuy", TimeSpan.FromSeconds(60), "--scene", "PerformancesBuy", "--frames", "200");
-        Assert.True(bought.ExitCode == 0, bought.Stderr);
+        var (bought, _) = SceneShot.Take("PerformancesBuy", 200, "--scene", "PerformancesBuy");
         Assert.Contains("[Performances] popup True '+1 force' infos False", bought.Stdout + bought.Stderr);
     }
 }

@@ -9,8 +9,7 @@ public class BoosterScreenWindowTests
     [Fact]
     public void The_screen_stacks_the_chosen_owned_and_locked_boosters_in_their_colours()
     {
-        var (result, image) = ScreenImage.Take("Boosters", TimeSpan.FromSeconds(60), "--scene", "BoostersShowcase", "--frames", "40");
-        Assert.True(result.ExitCode == 0, result.Stderr);
+        var (result, image) = SceneShot.Take("Boosters", 40, "--scene", "BoostersShowcase");
         var log = result.Stdout + result.Stderr;
         // Preselection tops the saved choice up with the dearest owned booster; the owned grid runs
         // dearest first with the short row on top; the locked ones follow.
@@ -21,18 +20,17 @@ public class BoosterScreenWindowTests
         Assert.True(power.Success, log);
         Assert.Contains("[Boosters] coins '1,250 ●' diamonds '40 ◆'", log);
 
-        Assert.NotNull(image);
         Assert.Equal((540, 960), (image.Width, image.Height));
         var chosen = Regex.Match(log, @"\[Boosters\] chosen \S+ at (\d+) (\d+) (\d+) (\d+)");
         int top = int.Parse(chosen.Groups[4].Value, CultureInfo.InvariantCulture);
         // The first chosen tile's icon is the oil's green, the second the kill's red.
-        var oil = image.At(187 - 25, top - 92);
+        var oil = image.Up(187 - 25, top - 92);
         Assert.True(oil.G > oil.R + 30 && oil.G > oil.B + 30, $"oil {oil}");
-        var kill = image.At(352 - 25, top - 92);
+        var kill = image.Up(352 - 25, top - 92);
         Assert.True(kill.R > kill.G + 80 && kill.R > kill.B + 80, $"kill {kill}");
         // The open tile's buy button is the accent yellow.
         int px = int.Parse(power.Groups[1].Value, CultureInfo.InvariantCulture), py = int.Parse(power.Groups[2].Value, CultureInfo.InvariantCulture);
-        var buy = image.At(px, py - 15);
+        var buy = image.Up(px, py - 15);
         Assert.True(buy.R > 200 && buy.G > 150 && buy.B < 100, $"buy {buy}");
     }
 }

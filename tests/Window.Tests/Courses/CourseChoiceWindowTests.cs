@@ -17,33 +17,16 @@ public sealed class CourseChoiceWindowTests
     /// </summary>
     private static (string Out, ImageResult? Image) Drive(string name, int? frames, Action<AppProcess.Live, string> then, string[]? args = null, Action<string>? prepare = null)
     {
-        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
-        Directory.CreateDirectory(data);
-        prepare?.Invoke(data);
-        var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
-        Directory.CreateDirectory(dir);
-        var file = Path.Combine(dir, name + ".png");
-        if (File.Exists(file)) File.Delete(file);
-        try
-        {
-            string[] shot = frames is int n ? ["--frames", n.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", file] : [];
-            using var live = new AppProcess.Live([.. args ?? [], "--data-dir", data, .. shot]);
-            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateHome] Home:"), 60), "no home screen:\n" + live.Out);
-            string window = Xdo.FocusWindowOf(live.Process);
-            Assert.True(window.Length > 0, "no window");
-            Thread.Sleep(1500);   // the in-animations settle
-            Xdo.Click(window, HOME_PLAY_X, HOME_PLAY_Y);
-            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Main] state Home -> CoursesChoose"), 15), live.Out);
-            then(live, window);
-            if (frames is null) return (live.Out, null);
-            Assert.True(live.Process.WaitForExit(120_000), "no screenshot:\n" + live.Out);
-            Assert.True(File.Exists(file), live.Out);
-            return (live.Out, ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha));
-        }
-        finally
-        {
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-        }
+        var file = AppProcess.ShotFile(name);
+        string[] shot = frames is int n ? ["--frames", n.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", file] : [];
+        using var live = AppProcess.Live.Fresh(prepare, [.. args ?? [], .. shot]);
+        string window = live.Focus("[StateHome] Home:");   // the in-animations settle
+        Xdo.Click(window, HOME_PLAY_X, HOME_PLAY_Y);
+        Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Main] state Home -> CoursesChoose"), 15), live.Out);
+        then(live, window);
+        if (frames is null) return (live.Out, null);
+        var image = live.Shot(file);
+        return (live.Out, image);
     }
 
     [Fact]

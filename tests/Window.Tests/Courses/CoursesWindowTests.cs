@@ -10,9 +10,8 @@ public class CoursesWindowTests
     [Fact]
     public void Cards_fees_reload_offer_and_the_ladder_at_the_players_tour()
     {
-        var (result, file) = AppProcess.Screenshot("Courses", TimeSpan.FromSeconds(60), "--scene", "Courses", "--frames", "150");
-        Assert.True(result.ExitCode == 0, result.Stderr);
-        var log = result.Stdout + result.Stderr;
+        var shot = SceneShot.Take("Courses", 150, "--scene", "Courses");
+        var log = shot.Log;
         foreach (var line in new[]
                  {
                      "card zenith holes '3' players '2' rows 1 name 'London' flag True", "card cup holes '2' players '8' rows 2 name '' flag False",
@@ -31,13 +30,8 @@ public class CoursesWindowTests
         var both = Regex.Match(log, @"\[Courses\] play both .* at (\d+) (\d+) (\d+) (\d+)");
         int N(Match m, int g) => int.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
 
-        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-        (int R, int G, int B) At(int x, int yUp)
-        {
-            int y = image.Height - 1 - yUp;
-            var i = (y * image.Width + x) * 4;
-            return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-        }
+        var image = shot.Image;
+        (int R, int G, int B) At(int x, int yUp) => image.Up(x, yUp);
 
         // London's card takes its red; the play button is green; the offer sits on its dark panel.
         var card = At(N(london, 1) + 8, N(london, 2) + N(london, 4) / 2);

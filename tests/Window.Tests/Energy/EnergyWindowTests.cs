@@ -60,22 +60,8 @@ public sealed class EnergyWindowTests
     public void The_home_shows_the_kept_energy_with_its_gauge_and_the_time_to_the_next_one(int energy, string line)
     {
         using var server = GameServer();
-        var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
-        Directory.CreateDirectory(dir);
-        var file = Path.Combine(dir, $"HomeEnergy{energy}.png");
-        var data = Path.Combine(Path.GetTempPath(), $"golf-energy-{Guid.NewGuid():N}");
-        Directory.CreateDirectory(data);
-        File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"), Save(energy));
-        AppProcess.Result result;
-        try
-        {
-            result = AppProcess.Run(TimeSpan.FromSeconds(90), "--server", $"127.0.0.1:{server.Port}", "--data-dir", data, "--screenshot", file, "--frames", "300");
-        }
-        finally
-        {
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-        }
-        Assert.True(result.ExitCode == 0, result.Stderr);
+        var (result, image) = SceneShot.Take($"HomeEnergy{energy}", 300,
+            data => File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"), Save(energy)), "--server", $"127.0.0.1:{server.Port}");
         // The player message's 3 is replaced by the client's own balance.
         Assert.Contains(line, result.Stdout);
 
@@ -83,13 +69,7 @@ public sealed class EnergyWindowTests
         Assert.True(at.Success, result.Stdout);
         int[] n = [.. at.Groups.Cast<System.Text.RegularExpressions.Group>().Skip(1).Select(g => int.Parse(g.Value, System.Globalization.CultureInfo.InvariantCulture))];
 
-        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-        Assert.Equal((540, 960), (image.Width, image.Height));
-        (int R, int G, int B) At(int x, int yUp)
-        {
-            var i = ((image.Height - 1 - yUp) * image.Width + x) * 4;
-            return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-        }
+        (int R, int G, int B) At(int x, int yUp) => image.Up(x, yUp);
         // The widget's panel above the gauge, the gauge's left end (under no timer text) and the bolt's middle:
         // yellow when there is energy, grey without.
         var panel = At(n[0] + 2, n[3] + 3);
@@ -136,16 +116,14 @@ public sealed class EnergyWindowTests
             ["inGameProductKey"] = "InGameProduct.EnergyRefill", ["productAmount"] = 1, ["energy"] = 5,
             ["money"] = new JsonArray("java.util.ArrayList", new JsonArray(-1, 30, -1)),
         }, requestUID: (string?)env["requestUID"]));
-        var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
-        Directory.CreateDirectory(dir);
-        var file = Path.Combine(dir, buy ? "EnergyRefilled.png" : cards ? "PopupNoMoreEnergyCards.png" : video ? "EnergyVideoWatched.png" : videoRow ? "PopupNoMoreEnergyVideo.png" : "PopupNoMoreEnergy.png");
-        var data = Path.Combine(Path.GetTempPath(), $"golf-energy-{Guid.NewGuid():N}");
-        Directory.CreateDirectory(data);
-        File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"), Save(0));
-        if (video || videoRow) File.WriteAllText(Path.Combine(data, "settings.json"), "{ \"testAds\": true }");
-        try
+        var file = AppProcess.ShotFile(buy ? "EnergyRefilled" : cards ? "PopupNoMoreEnergyCards" : video ? "EnergyVideoWatched" : videoRow ? "PopupNoMoreEnergyVideo" : "PopupNoMoreEnergy");
+        ImageResult image;
+        using (var live = AppProcess.Live.Fresh(data =>
+               {
+                   File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"), Save(0));
+                   if (video || videoRow) File.WriteAllText(Path.Combine(data, "settings.json"), "{ \"testAds\": true }");
+               }, "--server", $"127.0.0.1:{server.Port}", "--frames", "1500", "--screenshot", file))
         {
-            using var live = new AppProcess.Live("--server", $"127.0.0.1:{server.Port}", "--data-dir", data, "--frames", "1500", "--screenshot", file);
             string window = OpenPopupFromPlus(live, cards ? "cards +5" : video || videoRow ? "diamonds +5 for 10 SECONDARY, video" : "diamonds +5 for 10 SECONDARY");
             if (buy)
             {
@@ -162,18 +140,9 @@ public sealed class EnergyWindowTests
                 Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateAds] the ad ended watched"), 30), live.Out);
                 Assert.True(Xdo.WaitFor(() => live.Out.Contains("[BtnEnergy] energy 2 of 5"), 30), live.Out);
             }
-            Assert.True(live.Process.WaitForExit(120_000), "the app did not end:\n" + live.Out);
+            image = live.Shot(file);
         }
-        finally
-        {
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-        }
-        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-        (int R, int G, int B) At(int x, int y)
-        {
-            var i = (y * image.Width + x) * 4;
-            return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-        }
+        (int R, int G, int B) At(int x, int y) => image.At(x, y);
         // The row's yellow button right of its label, or, once refilled and closed, the home behind (no popup).
         if (videoRow)
         {

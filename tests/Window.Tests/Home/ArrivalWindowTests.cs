@@ -30,60 +30,33 @@ public class ArrivalWindowTests
         File.WriteAllBytes(Path.Combine(dataDir, "PlayerSave.dat"), file.ToArray());
     }
 
-    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
-    {
-        int i = (y * image.Width + x) * 4;
-        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-    }
-
-    private static int Count(ImageResult image, int x0, int y0, int x1, int y1, Func<(int R, int G, int B), bool> match)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-                if (match(Pixel(image, x, y))) n++;
-        return n;
-    }
-
     [Fact]
     public void After_an_update_the_whats_new_notice_covers_the_home_screen()
     {
-        var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
-        Directory.CreateDirectory(dir);
-        var file = Path.Combine(dir, "HomeWhatsNew.png");
-        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
-        try
-        {
-            WriteSave(data, """{"HasPlayedTuto":true,"RatingStartingFromVersion":"3.17.0"}""");
-            var result = AppProcess.Run(TimeSpan.FromSeconds(90), "--screenshot", file, "--frames", "600", "--data-dir", data);
-            Assert.True(result.ExitCode == 0, result.Stderr);
-            Assert.Contains("[StateHome] Home:", result.Stdout);
-            Assert.DoesNotContain("exception", result.Stdout + result.Stderr, StringComparison.OrdinalIgnoreCase);
+        var shot = SceneShot.Take("HomeWhatsNew", 600, data => WriteSave(data, """{"HasPlayedTuto":true,"RatingStartingFromVersion":"3.17.0"}"""));
+        var result = shot.Result;
+        Assert.Contains("[StateHome] Home:", result.Stdout);
+        Assert.DoesNotContain("exception", result.Stdout + result.Stderr, StringComparison.OrdinalIgnoreCase);
 
-            var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-            static bool Accent((int R, int G, int B) p) => p.R > 230 && p.G > 160 && p.B < 100;
-            static bool White((int R, int G, int B) p) => p.R > 220 && p.G > 220 && p.B > 220;
-            // Screen pixels are half the reference. The dim darkens the coin of the top bar behind the popup.
-            var coin = Pixel(image, 349, 42);
-            Assert.True(coin.R < 160 && coin.R > coin.B, $"the coin is dimmed {coin}");
-            // The notice's title in the accent colour near its top, its wrapped body in white, its yellow button near its bottom.
-            Assert.True(Count(image, 170, 262, 370, 298, Accent) > 400, "the notice's title");
-            Assert.True(Count(image, 75, 322, 470, 400, White) > 300, "the notice's body");
-            Assert.True(Count(image, 160, 655, 380, 715, Accent) > 6000, "the notice's button");
-        }
-        finally
-        {
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-        }
+        var image = shot.Image;
+        static bool Accent((int R, int G, int B) p) => p.R > 230 && p.G > 160 && p.B < 100;
+        static bool White((int R, int G, int B) p) => p.R > 220 && p.G > 220 && p.B > 220;
+        // Screen pixels are half the reference. The dim darkens the coin of the top bar behind the popup.
+        var coin = image.At(349, 42);
+        Assert.True(coin.R < 160 && coin.R > coin.B, $"the coin is dimmed {coin}");
+        // The notice's title in the accent colour near its top, its wrapped body in white, its yellow button near its bottom.
+        Assert.True(image.Count(170, 262, 370, 298, Accent) > 400, "the notice's title");
+        Assert.True(image.Count(75, 322, 470, 400, White) > 300, "the notice's body");
+        Assert.True(image.Count(160, 655, 380, 715, Accent) > 6000, "the notice's button");
     }
 
     private static ImageResult Scene(string scene, string expectLine)
     {
-        var (result, file) = AppProcess.Screenshot(scene, TimeSpan.FromSeconds(90), "--scene", scene, "--frames", "120");
-        Assert.True(result.ExitCode == 0, result.Stderr);
+        var shot = SceneShot.Take(scene, 120, "--scene", scene);
+        var result = shot.Result;
         Assert.Contains(expectLine, result.Stdout);
         Assert.DoesNotContain("exception", result.Stdout + result.Stderr, StringComparison.OrdinalIgnoreCase);
-        return ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+        return shot.Image;
     }
 
     [Fact]
@@ -94,12 +67,12 @@ public class ArrivalWindowTests
         static bool Green((int R, int G, int B) p) => p.G > 150 && p.R < 90 && p.B < 100;
         static bool White((int R, int G, int B) p) => p.R > 220 && p.G > 220 && p.B > 220;
         // The pack's top colour behind its title, then two item rows with a green price button each, the third row hidden.
-        Assert.True(Count(image, 50, 185, 440, 285, Red) > 20000, "the pack's top colour");
-        Assert.True(Count(image, 150, 220, 350, 252, White) > 300, "the pack's title");
-        Assert.True(Count(image, 330, 340, 460, 405, Green) > 5000, "the first price button");
-        Assert.True(Count(image, 330, 465, 460, 530, Green) > 5000, "the second price button");
-        Assert.Equal(0, Count(image, 330, 590, 460, 655, Green));
-        var body = Pixel(image, 270, 700);
+        Assert.True(image.Count(50, 185, 440, 285, Red) > 20000, "the pack's top colour");
+        Assert.True(image.Count(150, 220, 350, 252, White) > 300, "the pack's title");
+        Assert.True(image.Count(330, 340, 460, 405, Green) > 5000, "the first price button");
+        Assert.True(image.Count(330, 465, 460, 530, Green) > 5000, "the second price button");
+        Assert.Equal(0, image.Count(330, 590, 460, 655, Green));
+        var body = image.At(270, 700);
         Assert.True(body.R is > 28 and < 46 && body.B is > 80 and < 104, $"the pack's body colour {body}");
     }
 
@@ -109,8 +82,8 @@ public class ArrivalWindowTests
         var image = Scene("PromoConfirm", "[PromoPopups] confirmation shown");
         static bool Accent((int R, int G, int B) p) => p.R > 230 && p.G > 160 && p.B < 100;
         static bool Peach((int R, int G, int B) p) => p.R > 180 && p.G is > 90 and < 190 && p.B is > 60 and < 160;
-        Assert.True(Count(image, 170, 262, 370, 298, Accent) > 400, "the title");
-        Assert.True(Count(image, 200, 335, 340, 475, Peach) > 8000, "the ball");
-        Assert.True(Count(image, 170, 665, 370, 720, Accent) > 6000, "the OK button");
+        Assert.True(image.Count(170, 262, 370, 298, Accent) > 400, "the title");
+        Assert.True(image.Count(200, 335, 340, 475, Peach) > 8000, "the ball");
+        Assert.True(image.Count(170, 665, 370, 720, Accent) > 6000, "the OK button");
     }
 }

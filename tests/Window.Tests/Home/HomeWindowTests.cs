@@ -8,17 +8,13 @@ public class HomeWindowTests
     [Fact]
     public void A_fresh_player_sees_the_finished_home_screen()
     {
-        var (result, file) = AppProcess.Screenshot("Home", TimeSpan.FromSeconds(90), "--frames", "600");
-        Assert.True(result.ExitCode == 0, result.Stderr);
+        var shot = SceneShot.Take("Home", 600);
+        var result = shot.Result;
         Assert.Contains("[StateHome] Home:", result.Stdout);
         Assert.DoesNotContain("exception", result.Stdout + result.Stderr, StringComparison.OrdinalIgnoreCase);
 
-        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-        (int R, int G, int B) At(int x, int y)
-        {
-            var i = (y * image.Width + x) * 4;
-            return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-        }
+        var image = shot.Image;
+        (int R, int G, int B) At(int x, int y) => image.At(x, y);
         // Screen pixels are half the 1080×1920 reference. The play button's green, below the ball.
         var play = At(150, 440);
         Assert.True(play.G > play.R + 60 && play.G > play.B + 40, $"play button {play}");
@@ -39,34 +35,23 @@ public class HomeWindowTests
             Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
             return;
         }
-        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
-        try
-        {
-            using var live = new AppProcess.Live("--data-dir", data);
-            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateHome] Home:"), 60), "no home screen:\n" + live.Out);
-            string window = Xdo.FocusWindowOf(live.Process);
-            Assert.True(window.Length > 0, "no window");
-            Thread.Sleep(1500);   // the in-animations settle
+        using var live = AppProcess.Live.Fresh(null);
+        string window = live.Focus("[StateHome] Home:");   // the in-animations settle
 
-            Xdo.Click(window, 95, 612);     // 2 vs 2, locked at level 1
-            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateHome] GAME_2V2 is locked: '2 vs 2 unlocks at level 6.'"), 10), live.Out);
-            Thread.Sleep(2500);             // the message goes
-            Xdo.Click(window, 64, 787);     // My ball
-            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Main] state Home -> Balls"), 10), live.Out);
-            Thread.Sleep(3000);             // the lists are laid out and the screen unblocked
-            Xdo.Click(window, 70, 72);      // Back
-            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Main] state Balls -> Home"), 10), live.Out);
-            Thread.Sleep(1500);
+        Xdo.Click(window, 95, 612);     // 2 vs 2, locked at level 1
+        Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateHome] GAME_2V2 is locked: '2 vs 2 unlocks at level 6.'"), 10), live.Out);
+        Thread.Sleep(2500);             // the message goes
+        Xdo.Click(window, 64, 787);     // My ball
+        Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Main] state Home -> Balls"), 10), live.Out);
+        Thread.Sleep(3000);             // the lists are laid out and the screen unblocked
+        Xdo.Click(window, 70, 72);      // Back
+        Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Main] state Balls -> Home"), 10), live.Out);
+        Thread.Sleep(1500);
 
-            Xdo.Run("key Escape");
-            Thread.Sleep(400);
-            Xdo.Run("key Escape");
-            Assert.True(live.Process.WaitForExit(15_000), "two Escapes did not quit:\n" + live.Out);
-            Assert.Equal(0, live.Process.ExitCode);
-        }
-        finally
-        {
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-        }
+        Xdo.Run("key Escape");
+        Thread.Sleep(400);
+        Xdo.Run("key Escape");
+        Assert.True(live.Process.WaitForExit(15_000), "two Escapes did not quit:\n" + live.Out);
+        Assert.Equal(0, live.Process.ExitCode);
     }
 }

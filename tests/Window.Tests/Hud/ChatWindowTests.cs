@@ -9,30 +9,8 @@ public class ChatWindowTests
 {
     private static (string Log, ImageResult Image) Run(string scene)
     {
-        var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
-        Directory.CreateDirectory(dir);
-        var file = Path.Combine(dir, scene + ".png");
-        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
-        AppProcess.Result result;
-        try
-        {
-            result = AppProcess.Run(TimeSpan.FromSeconds(60), "--scene", scene, "--screenshot", file, "--frames", "60", "--data-dir", data);
-        }
-        finally
-        {
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-        }
-        Assert.True(result.ExitCode == 0, result.Stderr);
-        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-        Assert.Equal((540, 960), (image.Width, image.Height));
-        return (result.Stdout + result.Stderr, image);
-    }
-
-    private static (int R, int G, int B) At(ImageResult image, int x, int yUp)
-    {
-        int y = image.Height - 1 - yUp;
-        var i = (y * image.Width + x) * 4;
-        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+        var shot = SceneShot.Take(scene, 60, "--scene", scene);
+        return (shot.Log, shot.Image);
     }
 
     private static int N(Match m, int g) => int.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
@@ -46,12 +24,12 @@ public class ChatWindowTests
         int ballX = N(row, 1), ballY = N(row, 2), x = N(row, 3), y = N(row, 4), w = N(row, 5);
         Assert.True(x > ballX && y > ballY, $"bubble {x} {y} beside ball {ballX} {ballY}");
         // The bubble's red background at its left edge, the grass beside it.
-        var bg = At(image, x - w / 2 + 3, y);
+        var bg = image.Up(x - w / 2 + 3, y);
         Assert.True(bg.R > bg.G + 30 && bg.R > bg.B + 30, $"bubble background {bg}");
-        var grass = At(image, x - w / 2 - 12, y + 30);
+        var grass = image.Up(x - w / 2 - 12, y + 30);
         Assert.True(grass.G > grass.R + 20, $"grass beside the bubble {grass}");
         // The white text inside.
-        bool white = Enumerable.Range(x - w / 3, 2 * w / 3).Any(px => At(image, px, y) is { R: > 220, G: > 220, B: > 220 });
+        bool white = Enumerable.Range(x - w / 3, 2 * w / 3).Any(px => image.Up(px, y) is { R: > 220, G: > 220, B: > 220 });
         Assert.True(white, "no text in the bubble");
     }
 
@@ -64,11 +42,11 @@ public class ChatWindowTests
         int bx = N(line, 5), by = N(line, 6);
         Assert.True(bx > 380 && by is > 680 and < 740, $"bubble {bx} {by}");
         // The spectator colours: the blue back button and the blue bubble panel.
-        var back = At(image, N(line, 1) - 25, N(line, 2) + 25);
+        var back = image.Up(N(line, 1) - 25, N(line, 2) + 25);
         Assert.True(back.B > back.R + 60, $"back button {back}");
-        var bubble = At(image, bx - 100, by - 30);
+        var bubble = image.Up(bx - 100, by - 30);
         Assert.True(bubble.B > bubble.R + 50 && bubble.B > bubble.G, $"spectator bubble {bubble}");
-        var count = At(image, N(line, 3) - 70, N(line, 4));
+        var count = image.Up(N(line, 3) - 70, N(line, 4));
         Assert.True(count.B > count.R + 60, $"spectators button {count}");
     }
 }

@@ -7,21 +7,8 @@ public class EndPopupsWindowTests
 {
     private static (AppProcess.Result Result, ImageResult Image) Run(int frames, string name)
     {
-        var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
-        Directory.CreateDirectory(dir);
-        var file = Path.Combine(dir, name + ".png");
-        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
-        AppProcess.Result result;
-        try
-        {
-            result = AppProcess.Run(TimeSpan.FromSeconds(90), "--scene", "EndPopups", "--screenshot", file, "--frames", frames.ToString(), "--data-dir", data);
-        }
-        finally
-        {
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-        }
-        Assert.True(result.ExitCode == 0, result.Stderr);
-        return (result, ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha));
+        var shot = SceneShot.Take(name, frames, "--scene", "EndPopups");
+        return (shot.Result, shot.Image);
     }
 
     private static (int R, int G, int B) At(ImageResult image, float x, float y)

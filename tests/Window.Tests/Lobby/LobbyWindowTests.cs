@@ -10,21 +10,8 @@ public class LobbyWindowTests
     [Fact]
     public void The_lobby_shows_the_local_player_without_energy_the_found_opponent_and_two_searching_slots()
     {
-        var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
-        Directory.CreateDirectory(dir);
-        var file = Path.Combine(dir, "Lobby.png");
-        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
-        AppProcess.Result result;
-        try
-        {
-            result = AppProcess.Run(TimeSpan.FromSeconds(60), "--scene", "Lobby", "--screenshot", file, "--frames", "50", "--data-dir", data);
-        }
-        finally
-        {
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-        }
-        Assert.True(result.ExitCode == 0, result.Stderr);
-        var log = result.Stdout + result.Stderr;
+        var shot = SceneShot.Take("Lobby", 50, "--scene", "Lobby");
+        var log = shot.Log;
         var slots = Regex.Matches(log, @"\[Lobby\] slot (\d) '([^']*)' level '([^']*)' noEnergy (\w+) pressable (\w+) disc (\d+) (\d+)");
         Assert.Equal(4, slots.Count);
         Assert.Equal("Putter|Level 4|True|True", Row(slots[0]));
@@ -33,14 +20,8 @@ public class LobbyWindowTests
         Assert.Equal("Searching for an opponent...||False|False", Row(slots[3]));
         Assert.Matches(@"\[Lobby\] back \d+ \d+ alpha 1\.00", log);
 
-        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-        Assert.Equal((540, 960), (image.Width, image.Height));
-        (int R, int G, int B) At(int x, int yUp)
-        {
-            int y = image.Height - 1 - yUp;
-            var i = (y * image.Width + x) * 4;
-            return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-        }
+        var image = shot.Image;
+        (int R, int G, int B) At(int x, int yUp) => image.Up(x, yUp);
         (int X, int Y) Disc(int i) => (N(slots[i], 6), N(slots[i], 7));
 
         // The local player's red disc (left of its initial), the found opponent's green one, the searching slots' grey-blue.

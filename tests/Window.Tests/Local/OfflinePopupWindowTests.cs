@@ -10,22 +10,15 @@ public class OfflinePopupWindowTests
     [Fact]
     public void The_popup_shows_the_drawn_ball_and_its_bonuses_over_the_offline_bar()
     {
-        var (result, file) = AppProcess.Screenshot("OfflinePopup", TimeSpan.FromSeconds(60), "--scene", "OfflinePopup", "--level", "Level209", "--frames", "40");
-        Assert.True(result.ExitCode == 0, result.Stderr);
-        var log = result.Stdout + result.Stderr;
+        var shot = SceneShot.Take("OfflinePopup", 40, "--scene", "OfflinePopup", "--level", "Level209");
+        var log = shot.Log;
         var popup = Regex.Match(log, @"\[OfflinePopup\] popup shown True title 'Offline play' play 'PLAY' strength '\+5' accuracy '\+3' panel (\d+) (\d+) (\d+) (\d+) ball (\d+) (\d+)");
         Assert.True(popup.Success, log);
         Assert.Contains("[OfflinePopup] bar current '0' best '4' par '5' titles 'CURRENT SCORE' 'BEST SCORE' 'PAR'", log);
         int N(int g) => int.Parse(popup.Groups[g].Value, CultureInfo.InvariantCulture);
 
-        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-        Assert.Equal((540, 960), (image.Width, image.Height));
-        (int R, int G, int B) At(int x, int yUp)
-        {
-            int y = image.Height - 1 - yUp;
-            var i = (y * image.Width + x) * 4;
-            return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-        }
+        var image = shot.Image;
+        (int R, int G, int B) At(int x, int yUp) => image.Up(x, yUp);
 
         // The ball's orange body in the middle of the popup, the dark blue panel beside it.
         var ball = At(N(5), N(6));

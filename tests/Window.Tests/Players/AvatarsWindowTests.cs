@@ -10,9 +10,8 @@ public class AvatarsWindowTests
     [Fact]
     public void Faces_show_every_layer_and_the_name_plate_its_level_bar()
     {
-        var (result, file) = AppProcess.Screenshot("Avatars", TimeSpan.FromSeconds(60), "--scene", "Avatars", "--frames", "40");
-        Assert.True(result.ExitCode == 0, result.Stderr);
-        var log = result.Stdout + result.Stderr;
+        var shot = SceneShot.Take("Avatars", 40, "--scene", "Avatars");
+        var log = shot.Log;
         var first = Regex.Match(log, @"\[Avatars\] face 700141500000000 at (\d+) (\d+) (\d+) (\d+) fields 7,0,14,15,0,0,0,0");
         Assert.True(first.Success, log);
         var plate = Regex.Match(log, @"\[Avatars\] local name 'Alex' id '[^']*4711' level '12' bar 0\.(\d\d) prestige '2' at (\d+) (\d+) (\d+) (\d+)");
@@ -20,13 +19,8 @@ public class AvatarsWindowTests
         Assert.Contains("[Avatars] searching 'Searching for an opponent...' random True cycling True", log);
         int N(Match m, int g) => int.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
 
-        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-        (int R, int G, int B) At(int x, int yUp)
-        {
-            int y = image.Height - 1 - yUp;
-            var i = (y * image.Width + x) * 4;
-            return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-        }
+        var image = shot.Image;
+        (int R, int G, int B) At(int x, int yUp) => image.Up(x, yUp);
 
         // The default face: light skin on the cheek, dark eyes, the red-brown hair above the forehead.
         int x0 = N(first, 1), y0 = N(first, 2), size = N(first, 3);
@@ -47,15 +41,11 @@ public class AvatarsWindowTests
     [Fact]
     public void The_editor_shows_the_face_its_carousels_and_its_colour_strips()
     {
-        var (result, file) = AppProcess.Screenshot("AvatarEditor", TimeSpan.FromSeconds(60), "--scene", "AvatarEditor", "--frames", "60");
-        Assert.True(result.ExitCode == 0, result.Stderr);
+        var shot = SceneShot.Take("AvatarEditor", 60, "--scene", "AvatarEditor");
+        var result = shot.Result;
         Assert.Contains("[AvatarEditor] code 1117041500050201 mouths 25 hair 16 mouth 14 acc 5", result.Stdout + result.Stderr);
-        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-        (int R, int G, int B) At(int x, int y)
-        {
-            var i = (y * image.Width + x) * 4;
-            return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-        }
+        var image = shot.Image;
+        (int R, int G, int B) At(int x, int y) => image.At(x, y);
         // Screen pixels are half the reference: the first skin swatch, the yellow ring of the centred hair.
         var swatch = At(157, 717);
         Assert.True(swatch.R > 230 && swatch.G > 180 && swatch.B > 150, $"skin swatch {swatch}");

@@ -7,25 +7,18 @@ namespace Window.Tests.Players;
 /// <summary>The player card and the level-up announcement in the real window.</summary>
 public class PlayerCardWindowTests
 {
-    private static (int R, int G, int B) At(ImageResult image, int x, int yDown)
-    {
-        var i = (yDown * image.Width + x) * 4;
-        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-    }
-
     [Fact]
     public void The_card_shows_the_player_his_flag_medals_and_the_colour_of_his_ball()
     {
-        var (result, file) = AppProcess.Screenshot("PlayerCard", TimeSpan.FromSeconds(60), "--scene", "PlayerCard", "--frames", "40");
-        Assert.True(result.ExitCode == 0, result.Stderr);
-        var log = result.Stdout + result.Stderr;
+        var shot = SceneShot.Take("PlayerCard", 40, "--scene", "PlayerCard");
+        var log = shot.Log;
         var card = Regex.Match(log, @"\[PlayerCard\] open True name 'Ann' percent '67%' ball Ball.DefaultBallOpponent medals True True True False flag True at (\d+) (\d+) (\d+) (\d+)");
         Assert.True(card.Success, log);
         int N(int g) => int.Parse(card.Groups[g].Value, CultureInfo.InvariantCulture);
-        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+        var image = shot.Image;
         int left = N(1), top = image.Height - (N(2) + N(4));
         float scale = N(3) / 960f;
-        (int R, int G, int B) Ref(float x, float yDown) => At(image, left + (int)(x * scale), top + (int)(yDown * scale));
+        (int R, int G, int B) Ref(float x, float yDown) => image.At(left + (int)(x * scale), top + (int)(yDown * scale));
 
         // The card takes the light colour of the red ball; the flag's blue, white and red stripes; the gold solo medal.
         var back = Ref(700, 40);
@@ -47,28 +40,27 @@ public class PlayerCardWindowTests
         var (log, image) = AppProcess.ClickThrough("PlayerCardInMatch", 1100, "-> ChooseStartingPoint", ["--play", "Course.Course12"], (150, 105));
         Assert.Contains("[Main] state StartTurn -> ChooseStartingPoint", log);
         // The card's panel where the playfield's grass was, its name line over it.
-        var back = At(image, 420, 700);
+        var back = image.At(420, 700);
         Assert.False(back.G > back.R + 40 && back.G > back.B + 40, $"card, not grass {back}");
     }
 
     [Fact]
     public void The_announcement_shows_the_new_level_on_its_star_and_the_mode_it_opens()
     {
-        var (result, file) = AppProcess.Screenshot("LevelUp", TimeSpan.FromSeconds(60), "--scene", "LevelUp", "--frames", "160");
-        Assert.True(result.ExitCode == 0, result.Stderr);
-        var log = result.Stdout + result.Stderr;
+        var shot = SceneShot.Take("LevelUp", 160, "--scene", "LevelUp");
+        var log = shot.Log;
         var line = Regex.Match(log, @"\[LevelUp\] state (SHOW_UNLOCKED|EXIT) at (\d+) (\d+) (\d+) (\d+) unlocked 'Solo challenge unlocked!' shown True next '2'");
         Assert.True(line.Success, log);
-        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+        var image = shot.Image;
         int w = image.Width, h = image.Height;
         float scale = h / 1920f;
         // The star, above the number at its heart; the dark backdrop in a corner; the unlocked panel.
-        var star = At(image, w / 2, (int)(h / 2 - (80 + 95) * scale));
+        var star = image.At(w / 2, (int)(h / 2 - (80 + 95) * scale));
         Assert.True(star.R > 200 && star.G > 150 && star.B < 120, $"star {star}");
-        var backdrop = At(image, 10, 10);
+        var backdrop = image.At(10, 10);
         Assert.True(backdrop.R < 40 && backdrop.G < 40 && backdrop.B < 50, $"backdrop {backdrop}");
         int panelY = h - int.Parse(line.Groups[3].Value, CultureInfo.InvariantCulture) - int.Parse(line.Groups[5].Value, CultureInfo.InvariantCulture) / 2;
-        var panel = At(image, int.Parse(line.Groups[2].Value, CultureInfo.InvariantCulture) + 10, panelY);
+        var panel = image.At(int.Parse(line.Groups[2].Value, CultureInfo.InvariantCulture) + 10, panelY);
         Assert.True(panel.B > panel.R + 20, $"unlocked panel {panel}");
     }
 }

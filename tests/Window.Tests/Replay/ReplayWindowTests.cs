@@ -8,23 +8,10 @@ public class ReplayWindowTests
     [Fact]
     public void A_recorded_match_plays_in_the_window_as_a_spectated_match()
     {
-        var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
-        Directory.CreateDirectory(dir);
-        var file = Path.Combine(dir, "Replay.png");
         var replay = Path.Combine(AppContext.BaseDirectory, "Replay", "Fixtures", "Course15.seed7.replay.txt");
-        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
-        AppProcess.Result result;
-        try
-        {
-            // No server named: the app logs in on its local server and reaches home, where the replay starts.
-            result = AppProcess.Run(TimeSpan.FromSeconds(120), "--replay", replay, "--screenshot", file, "--frames", "900", "--data-dir", data);
-        }
-        finally
-        {
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-        }
-        Assert.True(result.ExitCode == 0, result.Stderr);
-        var log = result.Stdout + result.Stderr;
+        // No server named: the app logs in on its local server and reaches home, where the replay starts.
+        var shot = SceneShot.Take("Replay", 900, "--replay", replay);
+        var log = shot.Log;
         Assert.Contains("[AppLaunch] replaying", log);
         Assert.Contains("[Main] state Home -> LoadLevels", log);
         Assert.Contains("[GamePlaybackTrellis] Handling section [SHOOT_BALL]", log);
@@ -32,13 +19,8 @@ public class ReplayWindowTests
         // Watched, never played: no shot of the device's own.
         Assert.DoesNotContain("-> TakeShot", log);
 
-        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-        Assert.Equal((540, 960), (image.Width, image.Height));
-        (int R, int G, int B) At(int x, int yDown)
-        {
-            var i = (yDown * image.Width + x) * 4;
-            return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-        }
+        var image = shot.Image;
+        (int R, int G, int B) At(int x, int yDown) => image.At(x, yDown);
         // The two players' rows at the top, the replayed course's grass below them.
         var first = At(150, 55);
         Assert.True(first.B > 150 && first.R > 150, $"first row {first}");

@@ -9,30 +9,8 @@ public class SocialPopupWindowTests
 {
     private static (string Log, ImageResult Image) Run(string scene)
     {
-        var dir = Path.Combine(AppContext.BaseDirectory, "Screenshots");
-        Directory.CreateDirectory(dir);
-        var file = Path.Combine(dir, scene + ".png");
-        var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
-        AppProcess.Result result;
-        try
-        {
-            result = AppProcess.Run(TimeSpan.FromSeconds(60), "--scene", scene, "--screenshot", file, "--frames", "40", "--data-dir", data);
-        }
-        finally
-        {
-            if (Directory.Exists(data)) Directory.Delete(data, true);
-        }
-        Assert.True(result.ExitCode == 0, result.Stderr);
-        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-        Assert.Equal((540, 960), (image.Width, image.Height));
-        return (result.Stdout + result.Stderr, image);
-    }
-
-    private static (int R, int G, int B) At(ImageResult image, int x, int yUp)
-    {
-        int y = image.Height - 1 - yUp;
-        var i = (y * image.Width + x) * 4;
-        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+        var shot = SceneShot.Take(scene, 40, "--scene", scene);
+        return (shot.Log, shot.Image);
     }
 
     private static int[] Numbers(Match m) => m.Groups.Cast<Group>().Skip(1).Where(g => int.TryParse(g.Value, CultureInfo.InvariantCulture, out _))
@@ -46,15 +24,15 @@ public class SocialPopupWindowTests
         Assert.True(m.Success, log);
         var n = Numbers(m);
         // The dark panel inside its blue frame, the Facebook blue button, the hide button lighter than the panel.
-        var panel = At(image, n[0] + 20, n[1] + 20);
+        var panel = image.Up(n[0] + 20, n[1] + 20);
         Assert.True(panel.B > panel.R && panel.B < 140, $"panel {panel}");
-        var edge = At(image, n[0] + 1, (n[1] + n[3]) / 2);
+        var edge = image.Up(n[0] + 1, (n[1] + n[3]) / 2);
         Assert.True(edge.B > 180 && edge.B > edge.R + 40, $"frame {edge}");
-        var connect = At(image, n[4] + 6, n[5] + 6);
+        var connect = image.Up(n[4] + 6, n[5] + 6);
         Assert.True(connect.B > 180 && connect.R < 130, $"connect button {connect}");
-        var hide = At(image, n[8] + 6, n[9] + 6);
+        var hide = image.Up(n[8] + 6, n[9] + 6);
         Assert.True(hide.R + hide.G + hide.B > panel.R + panel.G + panel.B + 20, $"hide button {hide}");
-        var outside = At(image, 270, n[3] + 40);
+        var outside = image.Up(270, n[3] + 40);
         Assert.True(outside.R + outside.G + outside.B < 90, $"dim outside {outside}");
     }
 
@@ -67,11 +45,11 @@ public class SocialPopupWindowTests
         Assert.DoesNotContain("%socialNetwork%", m.Groups[1].Value);
         Assert.Contains("Facebook", m.Groups[1].Value);
         var n = Numbers(m);
-        var panel = At(image, n[0] + 20, n[1] + 20);
+        var panel = image.Up(n[0] + 20, n[1] + 20);
         Assert.True(panel.B > panel.R && panel.B < 140, $"panel {panel}");
-        var yes = At(image, n[4] + 6, n[5] + 6);
+        var yes = image.Up(n[4] + 6, n[5] + 6);
         Assert.True(yes.R > 200 && yes.G > 150 && yes.B < 120, $"yes {yes}");
-        var no = At(image, n[8] + 6, n[9] + 6);
+        var no = image.Up(n[8] + 6, n[9] + 6);
         Assert.True(no.B > no.R && no.R + no.G + no.B > panel.R + panel.G + panel.B, $"no {no}");
         Assert.True(n[4] > n[10], "yes stands right of no");
     }

@@ -11,6 +11,7 @@ public static class CreateAvatarScene
 {
     private const float CELL = 130f;
     private const float SWATCH = 150f;
+    private const float CURSOR = 106f, STRIP_HEIGHT = CURSOR + 2 * 8 + 4;
 
     public static void Build(Scene scene)
     {
@@ -100,8 +101,10 @@ public static class CreateAvatarScene
     private static AvatarColorSelector Strip(RectTransform content, string name, AvatarCategories category, ref float y)
     {
         float width = SWATCH * 4;
-        var scroll = UIFactory.CreateScrollView(name + "Strip", content, new Vector2(width + 40, 110), vertical: false, background: UIPalette.Night.WithAlpha(0.55f));
-        UIFactory.AnchorAt((RectTransform)scroll.Transform, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(width + 40, 110));
+        // Tall enough that the viewport, inset 8 on each side, holds the whole cursor ring.
+        var size = new Vector2(width + 40, STRIP_HEIGHT);
+        var scroll = UIFactory.CreateScrollView(name + "Strip", content, size, vertical: false, background: UIPalette.Night.WithAlpha(0.55f));
+        UIFactory.AnchorAt((RectTransform)scroll.Transform, new Vector2(0.5f, 1), new Vector2(0, y), size);
         scroll.MovementType = MovementType.Unrestricted;
         var strip = scroll.Content!;
         strip.AnchorMin = strip.AnchorMax = strip.Pivot = new Vector2(0.5f, 0.5f);
@@ -125,14 +128,14 @@ public static class CreateAvatarScene
             choose.ImgColored = swatch;
             selector.AllAvatarColorChoose.Add(choose);
         }
-        var cursor = UIFactory.CreateImage("Cursor", strip, "ui/ring", UIPalette.Accent, new Vector2(106, 106));
-        UIFactory.AnchorAt(cursor.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(106, 106));
+        var cursor = UIFactory.CreateImage("Cursor", strip, "ui/ring", UIPalette.Accent, new Vector2(CURSOR, CURSOR));
+        UIFactory.AnchorAt(cursor.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CURSOR, CURSOR));
         cursor.RaycastTarget = false;
         selector.CursorGO = strip.GameObject;
         strip.AnchoredPosition = Vector2.Zero;
         scroll.OnBeginDragEvent.AddListener(_ => selector.IsDraging());
         scroll.OnEndDragEvent.AddListener(_ => selector.IsStopDraging());
-        y -= 130;
+        y -= STRIP_HEIGHT + 16;
         return selector;
     }
 

@@ -63,9 +63,10 @@ public class ProfileUIControllerBase : UIControllerBase
         base.Start();
         var player = LocalPlayer.Current;
         UpdateAbilitiesDisplayer(player?.GetMoneyBalance(Golf.Wire.MoneyType.ENERGY) ?? 0, false);
+        // A player who has chosen no flag shows the app's country, as the flag popup marks it.
+        if ((player?.Country ?? PopupChangeFlag.AppCountry()) is { Length: > 0 } country) UpdatePlayerFlag(country.ToLowerInvariant());
         if (player?.Stats is { } stats)
         {
-            if (player.Country is { } country) UpdatePlayerFlag(country.ToLowerInvariant());
             SoloRewardDisplayer?.Init(stats.NumMedals, 0);
             CupRewardDisplayer?.Init(stats.NumTrophies, stats.NumBigTrophies);
             Player4RewardDisplayer?.Init(stats.Num4PlayerVictories, 0);

@@ -9,45 +9,30 @@ namespace Golf.Features.Profile;
 /// "CreateAvatar": the avatar editor. Validate keeps the new face on the player at once, sends it,
 /// and puts the old face back if the server refuses; back with unsaved changes asks first.
 /// </summary>
-public sealed class StateCreateAvatar : StateUIBase<CreateAvatarUIController>
+public sealed class StateCreateAvatar : StateMenuBase<CreateAvatarUIController>
 {
     public const int M_DRAG_THRESHOLD = 20;
 
     /// <summary>The facade (the user area); the composition root sets it.</summary>
     public static Func<Trellis?> Api { get; set; } = () => null;
 
-    private readonly Action m_onBack, m_onValidate;
     private readonly PopupConfirmLeaveAvatar.SignalOnConfirmToQuitHandler m_onConfirm;
     private PopupConfirmLeaveAvatar? m_popup;
 
-    public StateCreateAvatar() : base(StateNames.STATE_CREATE_AVATAR, SceneNames.SCENE_CREATE_AVATAR)
+    public StateCreateAvatar() : base(StateNames.STATE_CREATE_AVATAR, SceneNames.SCENE_CREATE_AVATAR, ui => ui.BtnBack)
     {
-        m_onBack = Back;
-        m_onValidate = Validate;
         m_onConfirm = _onConfirmToQuit;
+        Bind(ui => ui.BtnValid, Validate);
     }
 
     public override void Begin(object? arg)
     {
         base.Begin(arg);
         if (Engine.EventSystem.Current is { } events) events.PixelDragThreshold = M_DRAG_THRESHOLD;
-        Viz.SoundManager?.PlayMusic(UIServices.Sounds()?.MUSIC_HOME, 0.8f);
-        KLUI.IsScreenBlocked = false;
-        UI?.Init();
-        UI?.BtnBack?.OnClick.AddListener(m_onBack);
-        UI?.BtnValid?.OnClick.AddListener(m_onValidate);
-    }
-
-    public override void Update()
-    {
-        base.Update();
-        if (Engine.Input.GetKeyDown(Engine.KeyCode.Escape)) Back();
     }
 
     public override void End()
     {
-        UI?.BtnBack?.OnClick.RemoveListener(m_onBack);
-        UI?.BtnValid?.OnClick.RemoveListener(m_onValidate);
         if (m_popup is not null) m_popup.SignalOnConfirmToQuit -= m_onConfirm;
         m_popup = null;
         base.End();
@@ -66,10 +51,8 @@ public sealed class StateCreateAvatar : StateUIBase<CreateAvatarUIController>
         }
     }
 
-    public void Back()
+    protected override void OnBack()
     {
-        UIServices.PlayClick();
-        UI?.BtnBack?.OnClick.RemoveListener(m_onBack);
         if (UI?.PopupConfirmLeaveAvatar is { } popup && HasChanged)
         {
             if (!ReferenceEquals(m_popup, popup))
@@ -102,8 +85,7 @@ public sealed class StateCreateAvatar : StateUIBase<CreateAvatarUIController>
         }
         user.SignalOnChangeAvatar += OnAnswer;
         user.ChangeAvatar(ChangeAvatarType.SELECT_AVATAR, code);
-        if (Viz.Scene is { IsChangingScene: true }) return;
-        Viz.FSM?.ChangeState(StateNames.STATE_PROFILE);
+        GoTo(StateNames.STATE_PROFILE);
     }
 
     private void _onConfirmToQuit(bool wantToQuit)
@@ -112,10 +94,6 @@ public sealed class StateCreateAvatar : StateUIBase<CreateAvatarUIController>
         else Validate();
     }
 
-    private static void _leave()
-    {
-        if (Viz.Scene is { IsChangingScene: true }) return;
-        var fsm = Viz.FSM;
-        fsm?.ChangeState(fsm.PrevState?.Name == StateNames.STATE_CHOOSE_AVATAR ? StateNames.STATE_CHOOSE_AVATAR : StateNames.STATE_PROFILE);
-    }
+    private static void _leave() =>
+        GoTo(Viz.FSM?.PrevState?.Name == StateNames.STATE_CHOOSE_AVATAR ? StateNames.STATE_CHOOSE_AVATAR : StateNames.STATE_PROFILE);
 }

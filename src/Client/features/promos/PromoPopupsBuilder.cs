@@ -19,11 +19,12 @@ public static class PromoPopupsBuilder
         UIFactory.AnchorAt(top.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(M_PACK_SIZE.X - 40, 220));
         popup.ImgTop = top;
         popup.TxtTitle = UIFactory.CreateText("TxtTitle", top.Transform, "", UIPalette.TitleSize, UIPalette.Paper, TextAnchor.MiddleCenter, style: FontStyle.Bold);
-        UIFactory.Stretch(popup.TxtTitle.RectTransform, 40, 120, 10, 10);
+        UIFactory.Stretch(popup.TxtTitle.RectTransform, 120, 120, 10, 10);
         popup.TxtTitle.ShadowColor = new Color(0, 0, 0, 0.35f);
         popup.TxtTitle.ShadowOffset = new Vector2(3, -4);
         for (int i = 0; i < M_ROWS; i++) popup.Rows.Add(CreateRow(bg.RectTransform, i));
-        popup.BtnClose = CloseButton(bg.Transform);
+        // On the header, inside its corner, clear of the centred title.
+        popup.BtnClose = CloseButton(top.Transform);
         return popup;
     }
 

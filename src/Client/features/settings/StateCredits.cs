@@ -10,7 +10,7 @@ namespace Golf.Features.Settings;
 /// bottom corner replay a tutorial match: the left corner the first, the right the second; only this
 /// device's tags and tutorial flag change, never what the server holds.
 /// </summary>
-public sealed class StateCredits : StateUIBase<CreditsUIController>
+public sealed class StateCredits : StateMenuBase<CreditsUIController>
 {
     public const int M_DEBUG_NUM_CLICK = 5;
     public const int M_DEBUG_CLICK_ZONE_SIZE = 50;
@@ -20,9 +20,8 @@ public sealed class StateCredits : StateUIBase<CreditsUIController>
 
     private DebugClickZones m_currClickZone;
     private int m_currClicks;
-    private readonly Action m_onBack;
 
-    public StateCredits() : base(StateNames.STATE_CREDITS, SceneNames.SCENE_CREDITS) => m_onBack = _onClickBack;
+    public StateCredits() : base(StateNames.STATE_CREDITS, SceneNames.SCENE_CREDITS, ui => ui.BtnBack) { }
 
     public DebugClickZones CurrentZone => m_currClickZone;
     public int CurrentClicks => m_currClicks;
@@ -30,24 +29,13 @@ public sealed class StateCredits : StateUIBase<CreditsUIController>
     public override void Begin(object? arg)
     {
         base.Begin(arg);
-        Viz.SoundManager?.PlayMusic(UIServices.Sounds()?.MUSIC_HOME, 0.8f);
-        KLUI.IsScreenBlocked = false;
-        UI?.Init();
-        UI?.BtnBack?.OnClick.AddListener(m_onBack);
         m_currClickZone = DebugClickZones.NONE;
         m_currClicks = 0;
-    }
-
-    public override void End()
-    {
-        UI?.BtnBack?.OnClick.RemoveAllListeners();
-        base.End();
     }
 
     public override void Update()
     {
         base.Update();
-        if (Engine.Input.GetKeyDown(Engine.KeyCode.Escape)) _onClickBack();
         if (Engine.Input.GetMouseButtonUp(0))
         {
             var p = Engine.Input.MousePosition;
@@ -77,13 +65,7 @@ public sealed class StateCredits : StateUIBase<CreditsUIController>
         _launchTuto(zone);
     }
 
-    public void _onClickBack()
-    {
-        UIServices.PlayClick();
-        UI?.BtnBack?.OnClick.RemoveAllListeners();
-        if (Viz.Scene is { IsChangingScene: true }) return;
-        Viz.FSM?.ChangeState(StateNames.STATE_SETTINGS);
-    }
+    protected override void OnBack() => GoTo(StateNames.STATE_SETTINGS);
 
     private static void _launchTuto(DebugClickZones zone)
     {

@@ -12,7 +12,7 @@ namespace Golf.Features.Settings;
 /// one-time nickname change, the support e-mail, the forum, the credits, offline play, and back home
 /// (the button or Escape). Each change is stored or sent at once.
 /// </summary>
-public sealed class StateSettings : StateUIBase<SettingsUIController>
+public sealed class StateSettings : StateMenuBase<SettingsUIController>
 {
     /// <summary>The facade (the user area); the composition root sets it.</summary>
     public static Func<Trellis?> Api { get; set; } = () => null;
@@ -31,9 +31,8 @@ public sealed class StateSettings : StateUIBase<SettingsUIController>
     private readonly BtnAction.SignaOnClickHandler m_onSupport, m_onForum, m_onChangeName, m_onCredits, m_onPlayOffline, m_onLogout;
     private readonly PopupChangeName.SignalOnChangeNameHandler m_onChangeGolfNickname;
     private readonly SignalOnUserAreaSuccessHandler m_onGolfNicknameUpdated;
-    private readonly Action m_onBack;
 
-    public StateSettings() : base(StateNames.STATE_SETTINGS, SceneNames.SCENE_SETTINGS)
+    public StateSettings() : base(StateNames.STATE_SETTINGS, SceneNames.SCENE_SETTINGS, ui => ui.BtnBack)
     {
         m_onMusic = _onClickMusic;
         m_onSounds = _onClickSounds;
@@ -49,17 +48,12 @@ public sealed class StateSettings : StateUIBase<SettingsUIController>
         m_onLogout = _onClickToLogout;
         m_onChangeGolfNickname = _onChangeGolfNickname;
         m_onGolfNicknameUpdated = _onGolfNicknameUpdated;
-        m_onBack = _onClickBack;
     }
 
     public override void Begin(object? arg)
     {
         base.Begin(arg);
-        Viz.SoundManager?.PlayMusic(UIServices.Sounds()?.MUSIC_HOME, 0.8f);
-        KLUI.IsScreenBlocked = false;
         if (UI is not { } ui) return;
-        ui.Init();
-        ui.BtnBack?.OnClick.AddListener(m_onBack);
         if (ui.BtnMusic is { } music) music.SignalOnClick += m_onMusic;
         if (ui.BtnSounds is { } sounds) sounds.SignalOnClick += m_onSounds;
         if (ui.BtnNotifications is { } notifications) notifications.SignalOnClick += m_onNotifications;
@@ -82,17 +76,10 @@ public sealed class StateSettings : StateUIBase<SettingsUIController>
         ui.StackRows();
     }
 
-    public override void Update()
-    {
-        base.Update();
-        if (Engine.Input.GetKeyDown(Engine.KeyCode.Escape)) _onClickBack();
-    }
-
     public override void End()
     {
         if (UI is { } ui)
         {
-            ui.BtnBack?.OnClick.RemoveListener(m_onBack);
             if (ui.BtnMusic is { } music) music.SignalOnClick -= m_onMusic;
             if (ui.BtnSounds is { } sounds) sounds.SignalOnClick -= m_onSounds;
             if (ui.BtnNotifications is { } notifications) notifications.SignalOnClick -= m_onNotifications;
@@ -113,13 +100,7 @@ public sealed class StateSettings : StateUIBase<SettingsUIController>
         m_newNickname = null;
     }
 
-    public void _onClickBack()
-    {
-        UIServices.PlayClick();
-        UI?.BtnBack?.OnClick.RemoveListener(m_onBack);
-        if (Viz.Scene is { IsChangingScene: true }) return;
-        Viz.FSM?.ChangeState(StateNames.STATE_HOME);
-    }
+    protected override void OnBack() => GoTo(StateNames.STATE_HOME);
 
     private void _onClickMusic(bool isOn)
     {

@@ -52,8 +52,10 @@ public class ListContainerStretchable : Component
     public static float PreferredHeight(GridLayoutGroup grid)
     {
         int n = 0;
-        foreach (var c in grid.Transform.Children)
-            if (c.GameObject.ActiveSelf && c.GameObject.GetComponent<LayoutElement>() is not { IgnoreLayout: true }) n++;
+        // By index: this runs every frame, and the list's enumerator would be boxed through the interface.
+        var children = grid.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.ActiveSelf && children[i].GameObject.GetComponent<LayoutElement>() is not { IgnoreLayout: true }) n++;
         var size = (grid.Transform as RectTransform)?.Size ?? Vector2.Zero;
         int cols = grid.Constraint switch
         {

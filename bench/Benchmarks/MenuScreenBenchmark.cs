@@ -1,0 +1,84 @@
+using BenchmarkDotNet.Attributes;
+using Client.Tests.Net.FakeServer;
+using Engine;
+using Golf.Account;
+using Golf.App;
+using Quorvel;
+
+namespace Benchmarks;
+
+/// <summary>
+/// One frame of the home screen and of the balls screen as the app shows them: the app booted
+/// headless as the desktop host boots it, logged in against the fake game server of the tests, at
+/// home (or on "Balls" reached from it) once the arrival has settled. The loop and the UI's drawing
+/// list; the device's draw calls need a window (the window's frame probe counts them).
+/// </summary>
+[MemoryDiagnoser]
+public class MenuScreenBenchmark
+{
+    private HeadlessRunner? m_runner;
+    private FakeGameServer? m_server;
+    private string m_data = "";
+
+    [Params(StateNames.STATE_HOME, StateNames.STATE_BALLS)]
+    public string Screen = StateNames.STATE_HOME;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        m_data = Path.Combine(Path.GetTempPath(), "golf-bench-menu-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(m_data);
+        Device.DataPath = m_data;
+        Device.ScreenWidth = 540;
+        Device.ScreenHeight = 960;
+        // A player who has played the tutorial: a first login otherwise starts the tutorial match.
+        new LocalStorage(m_data).SaveObject(new PlayerSave { HasPlayedTuto = true }, PlayerSave.FILE_NAME);
+        m_server = BenchGameServer.Start();
+        m_runner = new HeadlessRunner();
+#pragma warning disable RS0030 // as the desktop host: the root gets the system's wall clock
+        AppComposition.Boot(m_runner.Loop, new GameSettings { ServerHost = "127.0.0.1", ServerPorts = [m_server.Port] }, TimeProvider.System);
+#pragma warning restore RS0030
+        _pumpTo(StateNames.STATE_HOME);
+        if (Screen != StateNames.STATE_HOME)
+        {
+            Viz.FSM!.ChangeState(Screen);
+            _pumpTo(Screen);
+        }
+        // The arrival's and the screen's own animations come to rest, the frame's code is compiled.
+        for (int i = 0; i < 600; i++) ScreenFrame();
+        // BenchmarkDotNet's figure counts every thread of the process, the fake server's and the
+        // sockets' too: the frame's own, on the main thread, is printed beside it.
+        const int frames = 3000;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++) ScreenFrame();
+        Console.WriteLine($"[MenuScreen] {Screen}: {(GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames:F1} B per frame on the main thread");
+    }
+
+    private void _pumpTo(string state)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (Viz.FSM?.CurrState?.Name != state || Viz.FSM.NextState is not null)
+        {
+            if (watch.Elapsed.TotalSeconds > 30) throw new InvalidOperationException("The app did not reach " + state + "; it is on " + Viz.FSM?.CurrState?.Name);
+#pragma warning disable RS0030 // set-up, outside the measured frames: the socket threads get real time
+            Thread.Sleep(1);
+#pragma warning restore RS0030
+            m_runner!.Frame();
+        }
+    }
+
+    [Benchmark]
+    public void ScreenFrame()
+    {
+        m_runner!.Frame();
+        UISystem.Refresh(force: true);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        m_runner?.Dispose();
+        m_server?.Dispose();
+        try { Directory.Delete(m_data, true); } catch (IOException) { }
+    }
+}
