@@ -30,7 +30,7 @@ public sealed record CommandLine
         "  --screenshot FILE      save the rendered frame as PNG after --frames frames, then exit\n" +
         "  --frames N             number of frames to run (with --screenshot or --headless)\n" +
         "  --scene NAME           start with this scene: UiTest, UiTestScripted, Aim, Match, TieBreak, AIAim, OfflinePopup, AIEndPopup, EndPopups,\n" +
-        "                         Avatars, Lobby, EndOfMatch, EndOfMatchLost, MatchChat, Spectator, BallWidgets, BallsMine, BallsAll, BallsBuy,\n" +
+        "                         Avatars, Lobby, EndOfMatch, EndOfMatchLost, EndOfMatchTrial, MatchChat, Spectator, BallWidgets, BallsMine, BallsAll, BallsBuy,\n" +
         "                         BallsRepair, BallsFirstBall, BallsRepairSlot, BallsConfirmRepair, BallsSlotThanks,\n" +
         "                         PerformancesShowcase, PerformancesBuy,\n" +
         "                         AvatarEditor, PlayerCard, LevelUp, PromoPack, PromoConfirm, PromoDiscover, HowToShot, BoostersShowcase, BoosterMenuShowcase, UiSocial,\n" +

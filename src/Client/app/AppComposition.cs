@@ -103,6 +103,8 @@ public static class AppComposition
         };
 
         Features.Lobby.CoursesChooseEndGameAnim.RankArea = () => main.Trellis?.Rank;
+        var endGamePacks = new MainEndGamePacks(main);
+        Features.Lobby.CoursesChooseEndGameAnim.Packs = () => endGamePacks;
         // The course choice's ball trial is the personal promotions'.
         Features.Courses.StateCoursesChoose.BallTrialKeyForTag = tag => main.PersonalPromoManager?.GetBallTrialDetails(tag)?.BallKey;
         Features.Courses.StateCoursesChoose.ValidateBallTrialOffer = (ball, won) => main.PersonalPromoManager?.ValidateBallTrialOffer(ball, won);
@@ -193,6 +195,7 @@ public static class AppComposition
         AccountServices.SendClientMsgToServer = null;
         AccountServices.RequestChangeBall = null;
         Features.Lobby.CoursesChooseEndGameAnim.RankArea = () => null;
+        Features.Lobby.CoursesChooseEndGameAnim.Packs = () => null;
         Features.Courses.StateCoursesChoose.BallTrialKeyForTag = null;
         Features.Courses.StateCoursesChoose.ValidateBallTrialOffer = null;
         Features.Courses.PopupGetMoreCards.RespondToTrialOffer = null;

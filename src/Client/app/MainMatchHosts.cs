@@ -45,6 +45,8 @@ public sealed class MainMatchFlowHost(Main main) : IMatchFlowHost
     public void DeleteSoloChallengeSave() => SoloChallengeHelper.DeleteSoloChallengeSave();
 
     public MatchGame? CreateAIGame(Course? course, Player player, AIGameRules? rules) => OfflineGameFactory.CreateAIGame(course, player, rules);
+
+    public string? ValidateBallTrialOffer(CBall ball, bool didWin) => main.PersonalPromoManager?.ValidateBallTrialOffer(ball, didWin);
 }
 
 /// <summary>What a quick reconnection during a match needs of the app: the facade's areas and the disconnection handler.</summary>

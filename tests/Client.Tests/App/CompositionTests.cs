@@ -79,6 +79,9 @@ public sealed class CompositionTests
                 && Golf.Features.Courses.StateCoursesChoose.ValidateBallTrialOffer is not null && Golf.Features.Courses.PopupGetMoreCards.RespondToTrialOffer is not null),
             ("the end-of-match sequence reaches the rank area", Golf.Features.Lobby.CoursesChooseEndGameAnim.RankArea() is { } rankArea
                 && ReferenceEquals(rankArea, Main.instance.Trellis?.Rank)),
+            ("the end-of-match offers read the app's pack manager", Golf.Features.Lobby.CoursesChooseEndGameAnim.Packs() is { } endGamePacks
+                && ReferenceEquals(endGamePacks.GetFirstPack(PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.COURSE_CHOOSE),
+                    Main.instance.PackProductsManager?.GetFirstPack(PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.COURSE_CHOOSE))),
             ("StateHome.SendHasSeenResults", Golf.Features.Home.StateHome.SendHasSeenResults is not null),
             ("StateHome.Api is the app's facade", ReferenceEquals(Golf.Features.Home.StateHome.Api(), Main.instance.Trellis)),
             ("PromoServices.Store follows the app's purchase manager", Golf.Features.Promos.PromoServices.Store() is { } promoStore

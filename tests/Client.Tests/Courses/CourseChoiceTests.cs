@@ -229,7 +229,8 @@ public sealed class CourseChoiceTests : IDisposable
     {
         var ui = Enter(GameType.ZENITH);
         string? title = ui.TxtTitle!.Value;
-        Assert.StartsWith("Season", title);
+        // The fake server runs no season: the ranked course is titled with the mode's name.
+        Assert.Equal(Viz.Localise!.Get(LocaliseConstants.ZENITH).ToUpperInvariant(), title);
         var course = State.CurrentChallenge!;
         ui.SetCourse(course, null);
         Assert.True(ui.IsLadderLayout);

@@ -47,4 +47,14 @@ public sealed class CourseChoiceTitlesTests : IDisposable
         var text = T(n.Length > 3 ? LocaliseConstants.TIME_START : LocaliseConstants.TIME_REMAINING);
         Assert.Equal(text.Replace("%days%", n[0]).Replace("%hours%", n[1]).Replace("%mins%", n[2]), shownSub);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_season_a_ranked_course_shows_the_modes_name_and_no_countdown(bool numberless)
+    {
+        var season = numberless ? new Season { Num = 0, RankingEndTS = NOW + DAY } : null;
+        Assert.Equal((T(LocaliseConstants.ZENITH).ToUpperInvariant(), (string?)null),
+            CourseChoiceTitles.For(new Course { Key = "Course.X", Type = (int)GameType.ZENITH }, false, false, season, NOW));
+    }
 }

@@ -46,10 +46,11 @@ public sealed class EndGameSequenceTests : IDisposable
         // case, course, win, rank before (notches), rank now (notches), the steps that waited
         { "no last course", null, true, "Rank.Rank2", 1, "Rank.Rank2:1", "" },
         { "a ranked match that changed nothing", "Course.Course2", false, "Rank.Rank2", 1, "Rank.Rank2:1", "" },
-        { "a ranked win that brought a notch", "Course.Course2", true, "Rank.Rank2", 1, "Rank.Rank2:2", "INIT_UI,RANK_ANIM" },
+        { "a ranked win that brought a notch", "Course.Course2", true, "Rank.Rank2", 1, "Rank.Rank2:2", "INIT_UI,RANK_ANIM,VICTORIES_ANIM" },
         { "on the Zenith rank the rank always plays", "Course.Course3", false, "Rank.Rank5", 0, "Rank.Rank5:0", "INIT_UI,RANK_ANIM" },
-        { "a won 2v2 waits, then skips rank and prestige", "Course.TwoVTwo", true, "Rank.Rank2", 1, "Rank.Rank2:1", "INIT_UI" },
-        { "a win with cards reveals them", "Course.Course2", true, "Rank.Rank2", 1, "Rank.Rank2:1", "CARDS_ANIM" },
+        { "a won 2v2 waits, then skips rank and prestige", "Course.TwoVTwo", true, "Rank.Rank2", 1, "Rank.Rank2:1", "INIT_UI,VICTORIES_ANIM" },
+        { "a win with cards counts the victory and reveals them", "Course.Course2", true, "Rank.Rank2", 1, "Rank.Rank2:1", "VICTORIES_ANIM,CARDS_ANIM" },
+        { "a win without enough energy counts no victory", "Course.Course2", true, "Rank.Rank2", 1, "Rank.Rank2:1", "" },
     };
 
     [Theory]
@@ -59,6 +60,7 @@ public sealed class EndGameSequenceTests : IDisposable
         var rank = now.Split(':');
         m_app.Me.PlayerRank = new PlayerRank { RankKey = rank[0], RankNotches = int.Parse(rank[1], System.Globalization.CultureInfo.InvariantCulture) };
         var p = Params(course, win, before, notches, name.Contains("cards") ? ["Card.Power", "Card.Power", "Card.Aim"] : []);
+        p.HasEnoughEnergy = !name.Contains("energy");
         m_ui.PlayEndGameAnimation(p);
         if (waited == "") Assert.Equal(1, m_finished);
         Run();
@@ -76,6 +78,8 @@ public sealed class EndGameSequenceTests : IDisposable
         m_app.Me.Cards!.Cards = new() { ["Power"] = 5 };
         var p = Params("Course.Course2", true, cards: ["Card.Power", "Card.Power", "Card.Aim"]);
         p.GocCardsWonOrigValues = new() { ["Card.Aim"] = 7 };
+        // Without the energy no victory is counted: the cards come first.
+        p.HasEnoughEnergy = false;
         m_ui.PlayEndGameAnimation(p);
         Run(0.2);
         Assert.Equal(S.CARDS_ANIM, Sequence.State);
@@ -88,6 +92,60 @@ public sealed class EndGameSequenceTests : IDisposable
         Run(1);
         Assert.Equal(1, m_finished);
     }
+
+    [Theory]
+    [InlineData(3, 5, "2 / 5")]
+    [InlineData(0, 5, "4 / 5")]
+    [InlineData(0, 0, "0 / 1")]
+    public void The_victory_counts_up_towards_the_gift_from_the_count_before_the_win(int victories, int forGift, string from)
+    {
+        Viz.LocalDB!.Get<VarConstant>("VarConstant.Default")!.ZenithCardVictoriesNumVictories = forGift;
+        m_app.Me.Stats!.NumZenithCardVictories = victories;
+        m_ui.PlayEndGameAnimation(Params("Course.Course2", true));
+        var gift = m_ui.ZenithUI!.VictoriesGiftDisplayer!;
+        Assert.Equal((S.VICTORIES_ANIM, from), (Sequence.State, gift.TxtNumVictories!.Value));
+        Assert.True(gift.GameObject.ActiveInHierarchy);
+        Run(0.4);
+        Assert.Equal(S.VICTORIES_ANIM, Sequence.State);
+        Run(1);
+        Assert.Equal((S.CLEAN, 1), (Sequence.State, m_finished));
+        // The end puts the widget back to the player's own count and hides it.
+        Assert.False(gift.GameObject.ActiveSelf);
+        Assert.Equal(victories + " / " + Math.Max(1, forGift), gift.TxtNumVictories.Value);
+    }
+
+    [Fact]
+    public void A_tap_skips_the_victories_to_the_cards_and_a_tap_elsewhere_does_nothing()
+    {
+        Viz.LocalDB!.Get<VarConstant>("VarConstant.Default")!.ZenithCardVictoriesNumVictories = 5;
+        m_app.Me.Stats!.NumZenithCardVictories = 3;
+        m_ui.PlayEndGameAnimation(Params("Course.Course2", true, cards: ["Card.Power"]));
+        var gift = m_ui.ZenithUI!.VictoriesGiftDisplayer!;
+        Assert.Equal(S.VICTORIES_ANIM, Sequence.State);
+        Tap();
+        Assert.Equal(S.CARDS_ANIM, Sequence.State);
+        Assert.False(gift.GameObject.ActiveSelf);
+        Assert.False(gift.IsAnimating);
+        Assert.Equal("3 / 5", gift.TxtNumVictories!.Value);
+        // The cards are not skipped by a tap: they end by themselves.
+        Tap();
+        Assert.Equal(S.CARDS_ANIM, Sequence.State);
+        Run();
+        Assert.Equal((S.CLEAN, 1), (Sequence.State, m_finished));
+        Assert.Equal(["VICTORIES_ANIM", "CARDS_ANIM"], Sequence.Waited.Select(w => w.ToString()));
+    }
+
+    private void Tap()
+    {
+        if (m_input is null) m_app.Runner.Loop.AddModule(m_input = new Engine.InputModule());
+        m_input.InjectPointer(new System.Numerics.Vector2(540, 1500), true);
+        m_app.Runner.Frame();
+        m_input.InjectPointer(new System.Numerics.Vector2(540, 1500), false);
+        m_app.Runner.Frame();
+        m_input.StopInjecting();
+    }
+
+    private Engine.InputModule? m_input;
 
     [Fact]
     public void Destroyed_mid_step_nothing_runs_on_and_no_end_is_reported()

@@ -1,5 +1,6 @@
 using Golf.Account;
 using Golf.Api;
+using Golf.Features.Balls;
 using Golf.Features.Events;
 using Golf.Features.Match;
 using Golf.Features.Solo;
@@ -246,5 +247,56 @@ public sealed class EndGameTests : IDisposable
         app.Enter(app.Match(GameType.ZENITH), StateNames.STATE_HANDLE_END_GAME, "nothing");
         app.Frames(2);
         Assert.Contains(StateNames.STATE_ERROR, app.States);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void A_trial_balls_match_asks_the_promotions_for_its_pack_and_ends_the_trial(int myPosition, bool won)
+    {
+        var app = m_app;
+        Viz.LocalDB!.Add(new CBall { Key = "Ball.Tried", Category = 2, NumUses = 30 });
+        var asked = new List<string>();
+        var host = TrialAnswer.Around(MatchFlow.Host!, (ball, didWin) =>
+        {
+            asked.Add(ball.Key + " " + didWin);
+            return "PackProduct.Trial";
+        });
+        var real = MatchFlow.Host;
+        MatchFlow.Host = host;
+        try
+        {
+            var game = app.Match(GameType.ZENITH);
+            game.Players![0]!.PlayerBall = new PlayerBall { BallKey = "Ball.Tried", IsTrialBall = true };
+            app.Me.PlayerBall = new PlayerBall { BallKey = "Ball.Tried", IsTrialBall = true };
+            app.Enter(game, StateNames.STATE_WAIT_FOR_SERVER_MSG);
+            app.Push("NotifyGameFinished", Finished(myPosition));
+            Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_HANDLE_END_GAME), string.Join(",", app.States));
+            Assert.Equal(["Ball.Tried " + won], asked);
+            Assert.Equal(("Ball.Tried", "PackProduct.Trial"), (Record!.TrialBallKey, Record.TrialPackProductKey));
+            Assert.False(app.Me.PlayerBall!.IsTrialBall);
+        }
+        finally
+        {
+            MatchFlow.Host = real;
+        }
+    }
+
+    /// <summary>The app's match host with the promotions' answer to a trial replaced.</summary>
+    public class TrialAnswer : System.Reflection.DispatchProxy
+    {
+        private IMatchFlowHost? m_inner;
+        private Func<CBall, bool, string?>? m_answer;
+
+        public static IMatchFlowHost Around(IMatchFlowHost inner, Func<CBall, bool, string?> answer)
+        {
+            var proxy = Create<IMatchFlowHost, TrialAnswer>();
+            var self = (TrialAnswer)(object)proxy;
+            (self.m_inner, self.m_answer) = (inner, answer);
+            return proxy;
+        }
+
+        protected override object? Invoke(System.Reflection.MethodInfo? method, object?[]? args) =>
+            method!.Name == nameof(IMatchFlowHost.ValidateBallTrialOffer) ? m_answer!((CBall)args![0]!, (bool)args[1]!) : method.Invoke(m_inner, args);
     }
 }

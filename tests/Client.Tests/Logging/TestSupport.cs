@@ -15,11 +15,13 @@ internal static class LogClock
 /// <summary>A loop with a live root object, so code that needs the main thread and <c>Viz</c> runs as in the app.</summary>
 internal sealed class RootFixture : IDisposable
 {
-    public RootFixture()
+    /// <param name="withFsm">the root also carries the app's state machine</param>
+    public RootFixture(bool withFsm = false)
     {
         Viz.ResetForTests();
         Runner = new HeadlessRunner();
         var root = new GameObject("Viz");
+        if (withFsm) root.AddComponent<FSM>();
         Viz = root.AddComponent<Viz>();
         Runner.Frame();
     }

@@ -20,11 +20,13 @@ public static class CourseChoiceTitles
         if (isTeamGame) return (HudText.Get(LocaliseConstants.TEAM_PREGAME_TITLE), null);
         if (course.IsZenith || course.IsAI)
         {
+            // A server that runs no season (the local one) sends none: the mode's name, not "Season 0".
+            if (season is not { Num: > 0 }) return (HudText.Get(LocaliseConstants.ZENITH).ToUpperInvariant(), null);
             long left = RankingMsLeft(season, nowMs);
-            int num = season?.Num ?? 0;
+            int num = season.Num;
             bool over = left <= 0;
             string title = HudText.Get(LocaliseConstants.RANKING_SEASON_TITLE).Replace("%numSeason%", (over ? num + 1 : num).ToString(CultureInfo.InvariantCulture));
-            long until = over ? (season!.EndTS > 0 ? season.EndTS - nowMs : 0) : left;
+            long until = over ? (season.EndTS > 0 ? season.EndTS - nowMs : 0) : left;
             // A season that gives no end shows no countdown.
             string? sub = until == long.MaxValue ? null : Countdown(HudText.Get(over ? LocaliseConstants.TIME_START : LocaliseConstants.TIME_REMAINING), until);
             return (title, sub);

@@ -127,4 +127,33 @@ public static class CourseWidgets
         ticket.GameObject.SetActive(false);
         return play;
     }
+
+    public static readonly Vector2 VictoriesSize = new(420, 120);
+
+    /// <summary>The mode panel with its victories-to-gift widget (a gift, the count, a gauge), the widget switched off.</summary>
+    public static ZenithUI CreateModePanel(Transform parent)
+    {
+        CourseArt.Register();
+        HomeArt.Register();
+        var panel = UIFactory.CreateRect("ZenithUI", parent);
+        UIFactory.Stretch(panel);
+        var zenith = panel.GameObject.AddComponent<ZenithUI>();
+        var face = UIFactory.CreateImage("VictoriesGiftDisplayer", panel, CourseArt.CARD, UIPalette.Panel, VictoriesSize);
+        var gift = face.GameObject.AddComponent<VictoriesGiftDisplayer>();
+        var icon = UIFactory.CreateImage("ImgGift", face.Transform, CourseArt.CARD, UIPalette.Accent, new Vector2(76, 96));
+        UIFactory.AnchorAt(icon.RectTransform, new Vector2(0, 0.5f), new Vector2(56, 0), new Vector2(76, 96));
+        gift.TxtNumVictories = UIFactory.CreateText("TxtNumVictories", face.Transform, "", 44, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(280, 56), FontStyle.Bold);
+        UIFactory.AnchorAt(gift.TxtNumVictories.RectTransform, new Vector2(0.5f, 1), new Vector2(50, -12), new Vector2(280, 56));
+        var bar = UIFactory.CreateRect("Gauge", face.Transform, new Vector2(280, 26));
+        UIFactory.AnchorAt(bar, new Vector2(0.5f, 0), new Vector2(50, 18), new Vector2(280, 26));
+        UIFactory.Stretch(UIFactory.CreateImage("Background", bar, CourseArt.CARD, UIPalette.Night).RectTransform);
+        gift.ImgGauge = UIFactory.CreateImage("ImgGauge", bar, CourseArt.CARD, UIPalette.Accent, default, ImageType.Filled);
+        UIFactory.Stretch(gift.ImgGauge.RectTransform);
+        gift.LoadAnimation = face.GameObject.AddComponent<LoadAnimation>();
+        (gift.LoadAnimation.ScaleIn, gift.LoadAnimation.ShouldPlayOnAwake) = (true, false);
+        gift.LoadAnimation.ScaleInAnimation.Duration = 0.3f;
+        zenith.VictoriesGiftDisplayer = gift;
+        face.GameObject.SetActive(false);
+        return zenith;
+    }
 }

@@ -1,6 +1,7 @@
 using Golf.Account;
 using Golf.Features.Balls;
 using Golf.Features.Match;
+using Golf.Features.Store;
 using Golf.Wire;
 using Quorvel;
 
@@ -17,15 +18,21 @@ public sealed partial class CoursesChooseEndGameAnim
         if (p is null || LocalPlayer.Current is not { PlayerRank: { } rank } player) return false;
         bool rose = p.PreviousRank is { } previous && rank.RankDisplayNum < previous.RankDisplayNum;
         if (!rose && !p.HasFinishedPrestige) return false;
-        // The league promotion's timer starts on reaching its rank; its special ball comes with the offers,
-        // so the ball is the catalog's.
-        if (Array.IndexOf(M_PROMO_LEAGUE_NUMS, rank.RankDisplayNum) >= 0) PlayerSave.Get().SetLeaguePromoTimer(AccountServices.NowUtcS);
-        if (GetBallLeague(player, rank, p.HasFinishedPrestige) is not { } ball || m_ui?.BallLeagueAnim is not { } anim || !anim) return false;
+        // Reaching a league promotion's rank starts its timer and offers its ball, when it has one; else the catalog's.
+        CBall? ball = null;
+        if (Array.IndexOf(M_PROMO_LEAGUE_NUMS, rank.RankDisplayNum) >= 0)
+        {
+            ball = Packs()?.GetLeagueBall();
+            PlayerSave.Get().SetLeaguePromoTimer(AccountServices.NowUtcS);
+        }
+        bool special = ball is not null;
+        ball ??= GetBallLeague(player, rank, p.HasFinishedPrestige);
+        if (ball is null || m_ui?.BallLeagueAnim is not { } anim || !anim) return false;
         anim.SignalOnAnimationFinish -= m_onLeagueAnimDone;
         anim.SignalOnAnimationFinish += m_onLeagueAnimDone;
-        anim.SignalOnShowLeaguePromo -= m_onLeagueAnimDone;
-        anim.SignalOnShowLeaguePromo += m_onLeagueAnimDone;
-        anim.Init(ball, false);
+        anim.SignalOnShowLeaguePromo -= m_onShowLeaguePromo;
+        anim.SignalOnShowLeaguePromo += m_onShowLeaguePromo;
+        anim.Init(ball, special);
         return true;
     }
 
@@ -47,15 +54,26 @@ public sealed partial class CoursesChooseEndGameAnim
         return null;
     }
 
-    // The announcement ended, or its button asked for the league's pack (which comes with the offers): either way on.
     private void _onBallLeagueAnimDone()
     {
-        if (m_ui?.BallLeagueAnim is { } anim)
-        {
-            anim.SignalOnAnimationFinish -= m_onLeagueAnimDone;
-            anim.SignalOnShowLeaguePromo -= m_onLeagueAnimDone;
-            anim.Clear();
-        }
+        _clearBallLeagueAnim();
         if (m_state == CCEndGameAnimState.BALL_LEAGUE_UNLOCKED) _nextState(CCEndGameAnimState.NONE);
+    }
+
+    // The announcement's button asked for the league's pack: offered as the other packs, or on without one.
+    private void _onShowLeaguePromo()
+    {
+        _clearBallLeagueAnim();
+        if (m_state != CCEndGameAnimState.BALL_LEAGUE_UNLOCKED) return;
+        if (Packs()?.GetFirstPack(PackProductType.LEAGUE_AVAILABLE, PackProductPlacementFlags.HOME) is not { } pack || !_offerPack(pack))
+            _nextState(CCEndGameAnimState.NONE);
+    }
+
+    private void _clearBallLeagueAnim()
+    {
+        if (m_ui?.BallLeagueAnim is not { } anim) return;
+        anim.SignalOnAnimationFinish -= m_onLeagueAnimDone;
+        anim.SignalOnShowLeaguePromo -= m_onShowLeaguePromo;
+        anim.Clear();
     }
 }

@@ -21,21 +21,21 @@ public sealed partial class CoursesChooseEndGameAnim
             case S.INIT_UI: return _initUI(p);
             case S.RANK_ANIM: return _rankAnim(p);
             case S.PRESTIGE_ANIM: return _prestige(p);
-            case S.VICTORIES_ANIM:
-                // The mode panel's victories-to-gift widget comes with ranked play's screens; its tap skip with it.
-                return false;
+            case S.VICTORIES_ANIM: return _victories(p);
             case S.CARDS_ANIM: return _cards(p?.CardsWon, p?.GocCardsWonOrigValues);
+            case S.SHOW_REWARDED_VIDEO: return _showRewardedVideoToGetBonus(p);
             case S.MORE_CARDS_ANIM: return _cards(m_moreCards, null);
             case S.BALL_LEAGUE_UNLOCKED: return _initBallLeagueUnlocked(p);
+            case S.SHOW_BALL_TO_BUY: return _showBallToBuy(p);
             case S.RELOAD_VICTORY:
                 _reload(p);
                 return false;
             case S.CLEAN:
+                _resetVictories();
                 SignalOnAnimationFinish?.Invoke();
                 return false;
             default:
-                // The special's points, the rewarded video, the test ball or pack and the progress prize have no
-                // element on this screen yet: their steps pass.
+                // The special's points and the progress prize have no element on this screen yet: their steps pass.
                 return false;
         }
     }
@@ -102,12 +102,41 @@ public sealed partial class CoursesChooseEndGameAnim
         return m_state == S.PRESTIGE_ANIM;
     }
 
+    /// <summary>A won ranked, AI or 2v2 match with enough energy counts its victory towards the next card gift; a tap skips it.</summary>
+    private bool _victories(EndGameParams? p)
+    {
+        m_canHide = true;
+        if (p is not { HasWin: true, LastCoursePlayed: { } played } || !(played.Is2v2 || played.IsZenith || played.IsAI)) return false;
+        if (!p.HasEnoughEnergy || LocalPlayer.Current is not { PlayerRank: not null } player) return false;
+        if (m_ui?.ZenithUI is not { } panel || !panel || panel.VictoriesGiftDisplayer is not { } gift || !gift) return false;
+        int count = player.Stats?.NumZenithCardVictories ?? 0;
+        // The win that completed a gift left the count at 0: the step runs up to the full gift.
+        count = count > 0 ? count - 1 : Math.Max(0, (VarConstant.instance?.ZenithCardVictoriesNumVictories ?? 0) - 1);
+        panel.ShowVictoriesWithoutAnimation();
+        gift.SignalOnAnimationFinish -= m_onVictoriesDone;
+        gift.SignalOnAnimationFinish += m_onVictoriesDone;
+        gift.NumVictories(count, true);
+        gift.Animate();
+        return true;
+    }
+
+    /// <summary>The victories widget stopped and back to the player's count, its end no longer awaited.</summary>
+    private void _resetVictories()
+    {
+        if (m_ui?.ZenithUI is not { } panel || !panel || panel.VictoriesGiftDisplayer is not { } gift || !gift) return;
+        gift.SignalOnAnimationFinish -= m_onVictoriesDone;
+        panel.ShowVictoriesWithoutAnimation();
+        gift.StopAnimation();
+        gift.Clear();
+    }
+
     private bool _cards(List<string>? cards, Dictionary<string, int>? before)
     {
         if (cards is not { Count: > 0 } || m_ui?.CardAnimation is not { } reveal || !reveal) return false;
         reveal.SignalAllCardsDisplayed -= m_onCardsDone;
         reveal.SignalAllCardsDisplayed += m_onCardsDone;
-        reveal.AnimationStartPosition = m_ui.BtnGameChoosePlay is { } play && play ? play.Transform.Position : reveal.Transform.Position;
+        reveal.AnimationStartPosition = m_ui.ZenithUI?.VictoriesGiftDisplayer is { } gift && gift ? gift.Transform.Position
+            : m_ui.BtnGameChoosePlay is { } play && play ? play.Transform.Position : reveal.Transform.Position;
         reveal.GocCardsWonOrigValues = before;
         reveal.Show(cards, true, true, false);
         return true;

@@ -2,15 +2,19 @@ using System.Collections;
 using Engine;
 using Golf.Api;
 using Golf.Features.Cards;
+using Golf.Features.Ads;
 using Golf.Features.Match;
+using Golf.Features.Promos;
+using Golf.Features.Store;
 using Quorvel;
 
 namespace Golf.Features.Lobby;
 
 /// <summary>
 /// What a match brought, played on the course choice one step at a time: the ladder at the rank before
-/// the match and the marker moving to the new one, a finished prestige, the cards won, the buy-back of a
-/// lost victory. Each step starts its element and waits for that element's end, or moves on at once when
+/// the match and the marker moving to the new one, a finished prestige, the victory towards a card gift,
+/// the cards won, a video for more cards, a ball the new league unlocks, the tested ball or a pack to buy,
+/// the buy-back of a lost victory. Each step starts its element and waits for that element's end, or moves on at once when
 /// there is nothing to show; a missing element skips its step. The end is <see cref="SignalOnAnimationFinish"/>.
 /// </summary>
 public sealed partial class CoursesChooseEndGameAnim : Component
@@ -38,16 +42,32 @@ public sealed partial class CoursesChooseEndGameAnim : Component
     private bool m_hasChangeRank;
     private RoutineHandle? m_wait;
     private RankTrellisConnection? m_rankArea;
-    private readonly Action m_onLadderBuilt, m_onRankDone, m_onCardsDone, m_onLeagueAnimDone;
+    private readonly Action m_onLadderBuilt, m_onRankDone, m_onCardsDone, m_onLeagueAnimDone, m_onVictoriesDone;
     private readonly SignalOnFinishPrestigeHandler m_onPrestige;
+    private readonly SignalOnHiddenHandler m_onHidePopupGetMoreCards, m_onTryToWatchRewardedVideo, m_onCardsAdsWasntAvailable, m_onHidePopupBuy, m_onHideConfirmPurchase;
+    private readonly SignalOnGetRewardedVideoObjectHandler m_onWatchingRewardedVideo;
+    private readonly Action m_onShowLeaguePromo;
+    private readonly Action<string, string> m_onTryToBuyPack;
+    private readonly SignalOnSelectProductDisplayerHandler m_onSelectProduct;
+    private readonly SignalOnPromoTransactionHandler m_onTransactionSucceeded, m_onTransactionFailed;
+    private readonly SignalOnPromoGrantHandler m_onGranted;
+    private readonly Action<PurchaseGrantOutcome> m_onGrantWaitEnded;
 
     public CoursesChooseEndGameAnim()
     {
         m_onLadderBuilt = () => _done(() => m_ui?.AllToursDisplayer?.SignalOnCreationComplete -= m_onLadderBuilt);
         m_onRankDone = () => _done(() => m_ui?.AllToursDisplayer?.SignalOnRankAnimationFinish -= m_onRankDone);
         m_onCardsDone = () => _done(() => m_ui?.CardAnimation?.SignalAllCardsDisplayed -= m_onCardsDone);
+        m_onVictoriesDone = () => _done(() => m_ui?.ZenithUI?.VictoriesGiftDisplayer?.SignalOnAnimationFinish -= m_onVictoriesDone);
         m_onPrestige = _onFinishPrestige;
         m_onLeagueAnimDone = _onBallLeagueAnimDone;
+        m_onShowLeaguePromo = _onShowLeaguePromo;
+        (m_onHidePopupGetMoreCards, m_onTryToWatchRewardedVideo, m_onCardsAdsWasntAvailable) = (_onHidePopupGetMoreCards, _onTryToWatchRewardedVideo, _cardsAdsWasntAvailable);
+        m_onWatchingRewardedVideo = _onWatchingRewardedVideo;
+        (m_onHidePopupBuy, m_onHideConfirmPurchase) = (_onHidePopupBuy, _onHideConfirmPurchase);
+        (m_onTryToBuyPack, m_onSelectProduct) = (_onTryToBuyPack, _onTryToBuyPack);
+        (m_onTransactionSucceeded, m_onTransactionFailed, m_onGranted) = (_onTransactionSucceeded, _onTransactionFailed, _onGranted);
+        m_onGrantWaitEnded = _onGrantWaitEnded;
     }
 
     public CCEndGameAnimState State => m_state;
@@ -62,6 +82,8 @@ public sealed partial class CoursesChooseEndGameAnim : Component
         m_state = CCEndGameAnimState.NONE;
         m_moreCards = null;
         m_hasChangeRank = false;
+        (m_hasHeldReward, m_heldReward) = (false, null);
+        (m_offerStep, m_offerPopup, m_buyingID) = (CCEndGameAnimState.NONE, null, null);
         Waited.Clear();
         _nextState(CCEndGameAnimState.NONE);
     }
@@ -72,6 +94,7 @@ public sealed partial class CoursesChooseEndGameAnim : Component
         StopAnimations();
         _unsubscribe();
         m_ui?.CardAnimation?.Hide();
+        m_ui?.PopupGetMoreCards?.Clean();
         m_canHide = false;
         m_state = CCEndGameAnimState.NONE;
     }
@@ -84,6 +107,7 @@ public sealed partial class CoursesChooseEndGameAnim : Component
 
     protected override void Update()
     {
+        if (m_hasHeldReward && !_isInAds) _takeHeldReward();
         if (!m_canHide || !Engine.Input.AnyPressDown) return;
         m_canHide = false;
         _nextState(m_state + 1);
@@ -94,6 +118,7 @@ public sealed partial class CoursesChooseEndGameAnim : Component
     {
         if (m_isDestroying) return;
         var state = forceState != CCEndGameAnimState.NONE ? forceState : m_state + 1;
+        if (forceState is CCEndGameAnimState.CARDS_ANIM or CCEndGameAnimState.MORE_CARDS_ANIM or CCEndGameAnimState.SHOW_MOBILE_POPUP) _resetVictories();
         while (!m_isDestroying && state is > CCEndGameAnimState.NONE and <= CCEndGameAnimState.CLEAN)
         {
             m_state = state;
@@ -142,12 +167,15 @@ public sealed partial class CoursesChooseEndGameAnim : Component
                 ladder.PlayerRankAnimation?.StopAnimation(true);
             }
             if (ui.CardAnimation is { } cards) cards.SignalAllCardsDisplayed -= m_onCardsDone;
+            if (ui.ZenithUI?.VictoriesGiftDisplayer is { } gift) gift.SignalOnAnimationFinish -= m_onVictoriesDone;
             if (ui.BallLeagueAnim is { } league)
             {
                 league.SignalOnAnimationFinish -= m_onLeagueAnimDone;
-                league.SignalOnShowLeaguePromo -= m_onLeagueAnimDone;
+                league.SignalOnShowLeaguePromo -= m_onShowLeaguePromo;
             }
         }
+        _unsubscribeVideo();
+        _unsubscribeOffers();
         if (m_rankArea is not null) m_rankArea.SignalOnFinishPrestige -= m_onPrestige;
         m_rankArea = null;
     }

@@ -11,7 +11,7 @@ namespace Golf.Features.Lobby;
 
 public static partial class CoursesChooseScene
 {
-    public const float M_LADDER_TOP = 380f, M_LADDER_BOTTOM = 560f;
+    public const float M_LADDER_TOP = 440f, M_LADDER_BOTTOM = 560f;
     public const float M_CARD_SCALE = 1.35f, M_PLAY_SCALE = 1.4f;
     public static readonly Vector2 M_BOOSTERS_SIZE = new(900, 200);
 
@@ -19,11 +19,11 @@ public static partial class CoursesChooseScene
     private static void BuildCourseChoice(CoursesChooseUIController ui, RectTransform root, RectTransform body, RectTransform popups)
     {
         ui.BodyContainer = body.GameObject;
-        ui.TxtSubTitle = Label(root, "TxtSubTitle", "", 46, UIPalette.Muted, new Vector2(0, 0), new Vector2(900, 70));
-        UIFactory.AnchorAt(ui.TxtSubTitle.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -225), new Vector2(900, 70));
+        ui.TxtSubTitle = Label(root, "TxtSubTitle", "", 40, UIPalette.Muted, new Vector2(0, 0), new Vector2(820, 50));
+        UIFactory.AnchorAt(ui.TxtSubTitle.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -318), new Vector2(820, 50));
         ui.TxtSubTitle.GameObject.SetActive(false);
         ui.TxtWarning = Label(root, "TxtWarning", "", 40, UIPalette.Alert, new Vector2(0, 0), new Vector2(960, 60));
-        UIFactory.AnchorAt(ui.TxtWarning.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -290), new Vector2(960, 60));
+        UIFactory.AnchorAt(ui.TxtWarning.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -384), new Vector2(960, 56));
         ui.TxtWarning.GameObject.SetActive(false);
 
         ui.BtnBackHome = UIFactory.CreateButton("BtnBackHome", root, "<", new Vector2(130, 120), UIPalette.PanelLight, UIPalette.Paper, 72);
@@ -53,11 +53,18 @@ public static partial class CoursesChooseScene
         ui.ReloadVictories = ReloadWidgets.CreateReload(body);
         UIFactory.AnchorAt((RectTransform)ui.ReloadVictories.Transform, new Vector2(0.5f, 0), new Vector2(0, 440), ReloadWidgets.Size);
         ui.ReloadVictories.GameObject.SetActive(false);
+        ui.ZenithUI = CourseWidgets.CreateModePanel(body);
+        UIFactory.AnchorAt((RectTransform)ui.ZenithUI.VictoriesGiftDisplayer!.Transform, new Vector2(0.5f, 0), new Vector2(0, 440), CourseWidgets.VictoriesSize);
         ui.CardAnimation = CardRevealBuilder.Create(root);
+        // Centred here, below the ladder's rows, so the marker that just moved stays in sight.
+        UIFactory.AnchorAt((RectTransform)ui.CardAnimation.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, CardRevealBuilder.M_BAND_SIZE);
         ui.BallLeagueAnim = BallWidgetsBuilder.CreateLeagueAnim(popups);
 
         ui.PopupNoBalls = CourseChoicePopups.NoBalls(popups);
         ui.PopupRateUs = CourseChoicePopups.RateUs(popups);
         ui.PopupGetMoreCards = CourseChoicePopups.GetMoreCards(popups);
+        ui.PopupBuyTestBall = Shop.TestBallPopupBuilder.Create(popups);
+        ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups);
+        ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups);
     }
 }

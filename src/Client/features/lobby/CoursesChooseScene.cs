@@ -14,6 +14,8 @@ namespace Golf.Features.Lobby;
 public static partial class CoursesChooseScene
 {
     public static readonly Vector2 M_SLOT_SIZE = new(420, 470);
+    public const float M_TITLE_TOP = -210f;
+    public static readonly Vector2 M_TITLE_SIZE = new(860, 170);
 
     public static void Build(Scene scene) => Build();
 
@@ -25,9 +27,12 @@ public static partial class CoursesChooseScene
         var ui = ScreenKit.CreateScreen<CoursesChooseUIController>("CoursesChoose", out var content, out var popups);
         var root = content.Transform;
         ScreenArt.Backdrop(root);
-        ui.TxtTitle = ScreenArt.Title(root, "", -140);
+        ui.TxtTitle = ScreenArt.Title(root, "", M_TITLE_TOP);
+        // The panel sits under the back and energy buttons, the title in its upper part and the subtitle below it.
+        UIFactory.AnchorAt((RectTransform)ui.TxtTitle.Transform.Parent!, new Vector2(0.5f, 1), new Vector2(0, M_TITLE_TOP), M_TITLE_SIZE);
+        UIFactory.Stretch(ui.TxtTitle.RectTransform, 20, 20, 12, 64);
         ui.TxtTitle.ResizeTextForBestFit = true;
-        ui.TxtTitle.ResizeTextMaxSize = 110;
+        ui.TxtTitle.ResizeTextMaxSize = 84;
 
         var body = UIFactory.CreateRect("BodyContainer", root);
         UIFactory.Stretch(body);

@@ -4,6 +4,8 @@ using Golf.Features.Balls;
 using Golf.Features.Boosters;
 using Golf.Features.Cards;
 using Golf.Features.Courses;
+using Golf.Features.Promos;
+using Golf.Features.Shop;
 using Golf.Game.Hud;
 using Golf.Wire;
 using Quorvel;
@@ -34,6 +36,10 @@ public sealed partial class CoursesChooseUIController
     public CardGiftManager? CardAnimation;
     public ReloadVictoriesDisplayer? ReloadVictories;
     public BallLeagueUnlockedAnim? BallLeagueAnim;
+    public ZenithUI? ZenithUI;
+    public PopupBuyTestBall? PopupBuyTestBall;
+    public PopupPromoPack? PopupPromoPack;
+    public PopupPromoConfirmPurchase? PopupPromoConfirmPurchase;
     /// <summary>The ladder's area; it gives the bottom of the screen to the buy-back while that shows.</summary>
     public RectTransform? MiddleContainer;
 
@@ -125,6 +131,7 @@ public sealed partial class CoursesChooseUIController
     /// <summary>Hides the mode's widgets and the lobby at the course choice's end.</summary>
     public void HideElements()
     {
+        ZenithUI?.HideElements();
         PreGameUI?.HideElements();
         BoostersChoose?.GameObject.SetActive(false);
     }

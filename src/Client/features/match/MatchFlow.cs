@@ -51,6 +51,9 @@ public interface IMatchFlowHost
 
     /// <summary>Builds a match against the AI on the course; none when it cannot be made.</summary>
     MatchGame? CreateAIGame(Course? course, Player player, AIGameRules? rules);
+
+    /// <summary>Settles the trial of a ball after its match; the key of the pack to offer, or none.</summary>
+    string? ValidateBallTrialOffer(CBall ball, bool didWin);
 }
 
 /// <summary>An action or notification that a match state is about to play.</summary>

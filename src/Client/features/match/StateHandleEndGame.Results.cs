@@ -180,11 +180,12 @@ public sealed partial class StateHandleEndGame
         };
     }
 
-    /// <summary>A trial ball ends with the match; no personal offer follows it yet, so no pack is named.</summary>
+    /// <summary>A trial ball ends with the match; the personal promotions say whether its pack is offered after it.</summary>
     private string? _manageTrialBallKey(MatchGame game, bool hasQuit)
     {
-        _ = hasQuit;
-        if (game.GetMainGamePlayer()?.PlayerBall is { IsTrialBall: true } && m_player?.PlayerBall is { IsTrialBall: true } own) own.ClearTrialBall();
-        return null;
+        if (game.GetMainGamePlayer() is not { PlayerBall: { IsTrialBall: true } played } main) return null;
+        string? packKey = AccountServices.FindBall(played.BallKey) is { } ball ? MatchFlow.Host?.ValidateBallTrialOffer(ball, !hasQuit && main.FinalPosition == 0) : null;
+        if (m_player?.PlayerBall is { IsTrialBall: true } own) own.ClearTrialBall();
+        return packKey;
     }
 }

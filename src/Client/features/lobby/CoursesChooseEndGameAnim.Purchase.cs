@@ -1,0 +1,200 @@
+using Engine;
+using Golf.Account;
+using Golf.Features.Match;
+using Golf.Features.Promos;
+using Golf.Features.Shop;
+using Golf.Features.Store;
+using Golf.Wire;
+using Quorvel;
+using S = Golf.Features.Lobby.CoursesChooseEndGameAnim.CCEndGameAnimState;
+
+namespace Golf.Features.Lobby;
+
+// The offers to buy: the tested ball, a pack every fifth game, the league's pack. An offer step moves the
+// sequence on exactly once: when its popup closes, or after a purchase when its confirmation closes.
+public sealed partial class CoursesChooseEndGameAnim
+{
+    public const int M_GAMES_BETWEEN_PACKS = 5;
+
+    /// <summary>The pack lists; none without a store (the pack offers then pass).</summary>
+    public static Func<IEndGamePacks?> Packs { get; set; } = () => null;
+
+    private S m_offerStep;
+    private GamePopup? m_offerPopup;
+    private string? m_buyingID;
+    private IPromoStore? m_store;
+
+    /// <summary>Step 11: the ball just tried when its pack is on sale, else a pack now and then.</summary>
+    private bool _showBallToBuy(EndGameParams? p) => p?.TrialBallKey is { } key ? _initTrialBall(key, p.TrialPackProductKey) : _managePromo();
+
+    private bool _initTrialBall(string ballKey, string? packKey)
+    {
+        if (m_ui?.PopupBuyTestBall is not { } popup || !popup || Viz.LocalDB is not { } db || db.Get<CBall>(ballKey) is not { } ball
+            || packKey is null || db.Get<PackProduct>(packKey) is not { NumIAPs: > 0 } pack || pack.IAPs![0] is not { } iap
+            || iap.LocalisedPriceStr is not { Length: > 0 } price) return false;
+        popup.SignalTryToBuy -= m_onTryToBuyPack;
+        popup.SignalTryToBuy += m_onTryToBuyPack;
+        popup.Init(ball, iap, price);
+        _showOffer(popup);
+        return true;
+    }
+
+    private bool _managePromo()
+    {
+        if (LocalPlayer.Current?.Stats is not { } stats || stats.NumTotalGamesPlayed % M_GAMES_BETWEEN_PACKS != 0) return false;
+        return Packs()?.GetFirstPack(PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.COURSE_CHOOSE) is { } pack && _offerPack(pack);
+    }
+
+    private bool _offerPack(PackProduct pack)
+    {
+        if (m_ui?.PopupPromoPack is not { } popup || !popup) return false;
+        popup.SignalOnSelectProductDisplayer -= m_onSelectProduct;
+        popup.SignalOnSelectProductDisplayer += m_onSelectProduct;
+        popup.Init(pack);
+        _showOffer(popup);
+        return true;
+    }
+
+    private void _showOffer(GamePopup popup)
+    {
+        (m_offerStep, m_offerPopup) = (m_state, popup);
+        popup.SignalOnHide -= m_onHidePopupBuy;
+        popup.SignalOnHide += m_onHidePopupBuy;
+        popup.Show();
+    }
+
+    // Closed without buying. While a purchase runs its outcome decides instead.
+    private void _onHidePopupBuy()
+    {
+        if (m_offerPopup is { } popup) popup.SignalOnHide -= m_onHidePopupBuy;
+        if (m_buyingID is not null) return;
+        KLUI.IsScreenBlocked = false;
+        _advanceOffer();
+    }
+
+    private void _onTryToBuyPack(string iapID, string? ballKey)
+    {
+        _unhookBuyButtons();
+        if (string.IsNullOrEmpty(iapID) || PromoServices.Store() is not { } store)
+        {
+            _endOffer();
+            return;
+        }
+        _unhookStore();
+        (m_store, m_buyingID) = (store, iapID);
+        store.SignalTransactionSucceeded += m_onTransactionSucceeded;
+        store.SignalTransactionFailed += m_onTransactionFailed;
+        store.SignalOnGranted += m_onGranted;
+        Log.Info("[CoursesChooseEndGameAnim] buying " + iapID);
+        store.BuyItem(iapID, ballKey);
+    }
+
+    // Handed to the server: the screen waits for the grant, at most the store's limit.
+    private void _onTransactionSucceeded(string productID)
+    {
+        if (productID != m_buyingID || m_store is not { } store) return;
+        store.SignalTransactionSucceeded -= m_onTransactionSucceeded;
+        store.SignalTransactionFailed -= m_onTransactionFailed;
+        store.WaitForGrant(productID, m_onGrantWaitEnded);
+    }
+
+    private void _onGrantWaitEnded(PurchaseGrantOutcome outcome)
+    {
+        if (outcome == PurchaseGrantOutcome.Granted || m_buyingID is null) return;
+        // No grant in time (the purchase is pending, the player was told) or the connection went: the offer ends.
+        _unhookStore();
+        m_buyingID = null;
+        _endOffer();
+    }
+
+    // The store said no: the offer stays for another try or a close; a pack popup already gone moves on.
+    private void _onTransactionFailed(string productID)
+    {
+        if (productID != m_buyingID) return;
+        _unhookStore();
+        m_buyingID = null;
+        if (m_offerPopup is { IsShowing: true } popup && popup) _hookBuyButton(popup);
+        else _advanceOffer();
+    }
+
+    private void _onGranted(string? productID, PackProduct? pack, bool includesBall, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys)
+    {
+        if (m_buyingID is null || (productID is not null && productID != m_buyingID)) return;
+        _unhookStore();
+        m_buyingID = null;
+        KLUI.IsScreenBlocked = false;
+        if (m_offerPopup is { } offer && offer)
+        {
+            offer.SignalOnHide -= m_onHidePopupBuy;
+            if (offer.GameObject.ActiveSelf) offer.Hide(true, false);
+        }
+        if (m_ui?.PopupPromoConfirmPurchase is { } confirm && confirm && ballKeys is { Count: > 0 } && Viz.LocalDB?.Get<CBall>(ballKeys[0]) is { } ball)
+        {
+            confirm.SignalOnHide -= m_onHideConfirmPurchase;
+            confirm.SignalOnHide += m_onHideConfirmPurchase;
+            confirm.Show(pack, ball, cardKeysMap);
+            return;
+        }
+        _advanceOffer();
+    }
+
+    private void _onHideConfirmPurchase()
+    {
+        if (m_ui?.PopupPromoConfirmPurchase is { } confirm) confirm.SignalOnHide -= m_onHideConfirmPurchase;
+        _advanceOffer();
+    }
+
+    /// <summary>The offer's popup goes without its close event, and the sequence moves on once.</summary>
+    private void _endOffer()
+    {
+        if (m_offerPopup is { } popup && popup)
+        {
+            popup.SignalOnHide -= m_onHidePopupBuy;
+            if (popup.GameObject.ActiveSelf) popup.Hide(true, false);
+        }
+        _advanceOffer();
+    }
+
+    // The guard: only the step that showed the offer moves on, and only once.
+    private void _advanceOffer()
+    {
+        var step = m_offerStep;
+        (m_offerStep, m_offerPopup) = (S.NONE, null);
+        if (step != S.NONE && step == m_state) _nextState(S.NONE);
+    }
+
+    private void _hookBuyButton(GamePopup popup)
+    {
+        if (popup is PopupBuyTestBall test)
+        {
+            test.SignalTryToBuy -= m_onTryToBuyPack;
+            test.SignalTryToBuy += m_onTryToBuyPack;
+        }
+    }
+
+    private void _unhookBuyButtons()
+    {
+        if (m_ui?.PopupBuyTestBall is { } test) test.SignalTryToBuy -= m_onTryToBuyPack;
+        if (m_ui?.PopupPromoPack is { } pack) pack.SignalOnSelectProductDisplayer -= m_onSelectProduct;
+    }
+
+    private void _unhookStore()
+    {
+        if (m_store is { } store)
+        {
+            store.SignalTransactionSucceeded -= m_onTransactionSucceeded;
+            store.SignalTransactionFailed -= m_onTransactionFailed;
+            store.SignalOnGranted -= m_onGranted;
+        }
+        m_store = null;
+    }
+
+    private void _unsubscribeOffers()
+    {
+        _unhookBuyButtons();
+        _unhookStore();
+        if (m_offerPopup is { } popup) popup.SignalOnHide -= m_onHidePopupBuy;
+        if (m_ui?.PopupPromoConfirmPurchase is { } confirm) confirm.SignalOnHide -= m_onHideConfirmPurchase;
+        (m_offerStep, m_offerPopup, m_buyingID) = (S.NONE, null, null);
+    }
+}
