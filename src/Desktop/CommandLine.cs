@@ -31,8 +31,9 @@ public sealed record CommandLine
         "  --frames N             number of frames to run (with --screenshot or --headless)\n" +
         "  --scene NAME           start with this scene: UiTest, UiTestScripted, Aim, Match, TieBreak, AIAim, OfflinePopup, AIEndPopup, EndPopups,\n" +
         "                         Avatars, Lobby, EndOfMatch, EndOfMatchLost, MatchChat, Spectator, BallWidgets, BallsMine, BallsAll, BallsBuy,\n" +
-        "                         BallsRepair, BallsFirstBall, PerformancesShowcase, PerformancesBuy, AvatarEditor, PlayerCard, LevelUp, PromoPack,\n" +
-        "                         PromoConfirm, PromoDiscover, HowToShot, BoostersShowcase, BoosterMenuShowcase, UiSocial,\n" +
+        "                         BallsRepair, BallsFirstBall, BallsRepairSlot, BallsConfirmRepair, BallsSlotThanks,\n" +
+        "                         PerformancesShowcase, PerformancesBuy,\n" +
+        "                         AvatarEditor, PlayerCard, LevelUp, PromoPack, PromoConfirm, PromoDiscover, HowToShot, BoostersShowcase, BoosterMenuShowcase, UiSocial,\n" +
         "                         UiSocialSwitch, Courses, TestVideo (window tests), Playfield, WidgetsLists (lists and scrollers; WidgetsListsScripted drives them)\n" +
         "  --level NAME           the level the Playfield, Aim and Match scenes show (default Level209)\n" +
         "  --play COURSE_KEY      play this course once at home (e.g. Course.Course2)\n" +

@@ -138,6 +138,7 @@ public static class AppComposition
         StateBoosters.Purchases = () => main.Trellis?.Purchase;
         Features.Balls.StateBalls.Api = () => main.Trellis;
         Features.Balls.StateBalls.BallTrialDetails = tag => main.PersonalPromoManager?.GetBallTrialDetails(tag);
+        Features.Balls.BallsOffers.Current = new Features.Balls.BallsOffers(() => main.PackProductsManager, () => main.PersonalPromoManager);
         StateGetGameData.Purchases = () => main.Purchase;
         StateMembership.Purchases = () => main.Purchase;
         StateGetGameData.Offers = () => main.PackProductsManager;
@@ -208,6 +209,7 @@ public static class AppComposition
         StateBoosters.Purchases = () => null;
         Features.Balls.StateBalls.Api = () => null;
         Features.Balls.StateBalls.BallTrialDetails = _ => null;
+        Features.Balls.BallsOffers.Current = null;
         Features.Ads.StateAds.Host = null;
         Features.Balls.BallRepairSlotDisplayer.RepairVideoGainHours = () => null;
         Features.Energy.EnergyFeature.Manager = () => null;

@@ -184,7 +184,7 @@ internal sealed class BallWidgetsScript : Component
         Viz.LocalDB?.AddAll(new List<Card> { force3, force5 });
         if (Upgrade is not null && LocalPlayer.Current is { PlayerBall: { } ball, Cards: { } held })
         {
-            held.Cards = new() { ["Force3"] = 6, ["Force5"] = 2 };
+            held.Cards = new() { ["Force3"] = 13, ["Force5"] = 2 };
             Upgrade.SetCards(held.Cards, ball, held);
             Upgrade.SetLevel(ball.GetForcePC(true) * 100f, 0f, 40f, 120f, false, false);
         }

@@ -149,4 +149,22 @@ public sealed class LayoutUtilTests
         Assert.Equal(new PixelRect(2, 0, 4, 4), SpriteUtil.FromTexture2D(tex, new PixelRect(2, 0, 4, 4)).Rect);
         SpriteUtil.ResetForTests();
     }
+
+    [Theory]
+    // content height in a 200-high view, normalized position → at the top
+    [InlineData(150f, 0f, true)]    // too short to scroll: the position reads 0 but nothing is hidden
+    [InlineData(600f, 1f, true)]
+    [InlineData(600f, 0.5f, false)]
+    public void A_list_is_at_its_top_when_scrolled_up_or_too_short_to_scroll(float contentHeight, float position, bool atTop)
+    {
+        using var f = new WidgetFixture();
+        var view = UIFactory.CreateRect("View", f.Canvas.Transform, new Vector2(300, 200));
+        var content = UIFactory.CreateRect("Content", view, new Vector2(300, contentHeight));
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0.5f, 1f);
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        scroll.VerticalNormalizedPosition = position;
+        Assert.Equal(atTop, ScrollRectUtil.IsAtTop(scroll));
+    }
 }

@@ -29,7 +29,7 @@ public class BallWidgetsWindowTests
         Assert.Contains("[BallWidgets] owned Ball.Ember '+3' '0' uses '' worn False buttons False", log);
         Assert.Contains("[BallWidgets] owned Ball.Cake '+5' '+12' uses '20/20' worn False buttons False", log);
         Assert.Contains("[BallWidgets] current Ball.Nebula uses '1/20' repair True", log);
-        Assert.Contains("[BallWidgets] upgrade '85' cards Card.Force3 6 / 5 True,Card.Force5 2 / 5 False", log);
+        Assert.Contains("[BallWidgets] upgrade '85' cards Card.Force3 13 / 12 True,Card.Force5 2 / 12 False", log);
         Assert.Contains("[BallWidgets] card Card.BallTrendy 'TRENDY' counts '' button True veil False", log);
         Assert.Contains("[BallWidgets] card Card.BallMagic 'MAGIC' counts '2 / 6' button False veil False", log);
         Assert.Contains("[BallWidgets] card Card.BallLegend 'LEGEND' counts '7' button False veil True", log);

@@ -47,13 +47,21 @@ public class BallsScreenWindowTests
         Assert.True(yellow ? button.R > 200 && button.G > 150 && button.B < 100 : button.G > button.R + 40 && button.G > button.B + 20, $"{scene} {button}");
     }
 
+    [Theory]
+    // scene → the log line, a point (x, y from the top) of the green buy button or the yellow continue button
+    [InlineData("BallsRepairSlot", "[Balls] slot offer True '24h' '3.99 €' confirm repair False thanks False", 90, 590, false)]
+    [InlineData("BallsConfirmRepair", "[Balls] slot offer False '' '' confirm repair True thanks False", 200, 565, false)]
+    [InlineData("BallsSlotThanks", "[Balls] slot offer False '' '' confirm repair False thanks True", 270, 650, true)]
+    public void The_balls_screen_offers_a_repair_slot_confirms_a_bought_one_and_asks_to_pay_a_slot_repair(string scene, string line, int x, int y, bool yellow) =>
+        The_balls_screen_shows_its_buy_popup_its_repair_now_popup_and_the_first_ball_choice(scene, line, x, y, yellow);
+
     [Fact]
     public void The_performances_screen_shows_both_ratings_over_their_cards_and_a_step_s_buy_popup()
     {
         var (result, image) = SceneShot.Take("Performances", 200, "--scene", "PerformancesShowcase");
         var log = result.Stdout + result.Stderr;
-        Assert.Contains("[Performances] force '80' cards Card.Force1 9 / 2", log);
-        Assert.Contains("[Performances] precision '60' cards Card.Precision1 1 / 2", log);
+        Assert.Contains("[Performances] force '80' cards Card.Force1 9 / 8", log);
+        Assert.Contains("[Performances] precision '60' cards Card.Precision1 1 / 4", log);
         // The force gauge's bar is red.
         var force = image.Up(200, 960 - 244);
         Assert.True(force.R > 180 && force.G < 120, $"force {force}");

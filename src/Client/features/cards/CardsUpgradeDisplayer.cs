@@ -57,8 +57,7 @@ public sealed class CardsUpgradeDisplayer : Component
         {
             if (tile.CardKey is not { } key || FindCard(key) is not { } card) continue;
             bool force = card.TypeAsCardType == CardType.FORCE_INCREASE;
-            int recorded = playerCards?.GetPerfValueIForCard(key) ?? -1;
-            var need = force ? PlayerBall.GetForceUpgradeData(card.TypeValue, recorded) : PlayerBall.GetPrecisionUpgradeData(card.TypeValue, recorded);
+            var need = ball.GetUpgradeDataForCard(card, playerCards);
             tile.IsUsable = force ? !ball.IsAtMaxForce() : !ball.IsAtMaxPrecision();
             tile.Init(playerCards?.GetCardCount(key) ?? 0, need.NumCards, need.NumCoins);
             if (tile.TxtUpgrade is not null)

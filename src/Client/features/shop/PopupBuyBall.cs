@@ -9,7 +9,7 @@ namespace Golf.Features.Shop;
 
 /// <summary>
 /// The ball purchase popup, a plain one until the shop's popups come: the ball, its name, its price
-/// with the money icon, buy and close. Buy reports the product (no card key, not the promotion's).
+/// with the money icon, buy and close. Buy reports the product (no card key), marked when the ball is the league promotion's.
 /// </summary>
 public sealed class PopupBuyBall : GamePopup
 {
@@ -49,7 +49,10 @@ public sealed class PopupBuyBall : GamePopup
     private void _onBuy()
     {
         UIServices.PlayClick();
-        if (m_product is { } product) SignalOnBuyInGameProduct?.Invoke(product, null, false);
+        if (m_product is not { } product) return;
+        // The league promotion's ball is sold in its pack.
+        bool goToPromo = product.ProductKey is { } key && Balls.BallsOffers.Current?.LeagueBall()?.Key == key;
+        SignalOnBuyInGameProduct?.Invoke(product, null, goToPromo);
     }
 
     protected override void OnDestroy()

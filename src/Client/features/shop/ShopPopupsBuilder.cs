@@ -67,7 +67,7 @@ public static class ShopPopupsBuilder
         return shown;
     }
 
-    private static Text _text(RectTransform bg, string name, int size, Color colour, float y, float height = 100)
+    internal static Text _text(RectTransform bg, string name, int size, Color colour, float y, float height = 100)
     {
         var text = UIFactory.CreateText(name, bg, "", size, colour, TextAnchor.MiddleCenter, new Vector2(760, height), FontStyle.Bold);
         UIFactory.AnchorAt(text.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(760, height));
@@ -75,7 +75,7 @@ public static class ShopPopupsBuilder
         return text;
     }
 
-    private static Button _close(RectTransform bg)
+    internal static Button _close(RectTransform bg)
     {
         var close = UIFactory.CreateButton("BtnClose", bg, "X", new Vector2(96, 96), UIPalette.PanelLight, UIPalette.Paper, UIPalette.SmallSize);
         UIFactory.AnchorAt((RectTransform)close.Transform, new Vector2(1f, 1f), new Vector2(-24, -24), new Vector2(96, 96));

@@ -9,16 +9,27 @@ public partial class PlayerBall
         if (cards is null || catalog is null) return false;
         foreach (var card in catalog)
         {
-            PerfUpgradeData need;
-            int recorded = cards.GetPerfValueIForCard(card.Key);
-            if (card.TypeAsCardType == CardType.FORCE_INCREASE && !IsAtMaxForce())
-                need = GetForceUpgradeData(card.TypeValue, recorded == -1 ? ForcePCI : recorded);
-            else if (card.TypeAsCardType == CardType.PRECISION_INCREASE && !IsAtMaxPrecision())
-                need = GetPrecisionUpgradeData(card.TypeValue, recorded == -1 ? PrecisionPCI : recorded);
-            else continue;
-            if (cards.GetCardCount(card.Key) >= need.NumCards) return true;
+            bool open = card.TypeAsCardType switch
+            {
+                CardType.FORCE_INCREASE => !IsAtMaxForce(),
+                CardType.PRECISION_INCREASE => !IsAtMaxPrecision(),
+                _ => false,
+            };
+            if (open && cards.GetCardCount(card.Key) >= GetUpgradeDataForCard(card, cards).NumCards) return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// What the card's next upgrade of this ball costs: at the rating recorded when the card was last
+    /// used, else at the ball's own rating. A force card prices force; any other card precision.
+    /// </summary>
+    public PerfUpgradeData GetUpgradeDataForCard(Card card, PlayerCards? cards)
+    {
+        int recorded = cards?.GetPerfValueIForCard(card.Key) ?? -1;
+        return card.TypeAsCardType == CardType.FORCE_INCREASE
+            ? GetForceUpgradeData(card.TypeValue, recorded == -1 ? ForcePCI : recorded)
+            : GetPrecisionUpgradeData(card.TypeValue, recorded == -1 ? PrecisionPCI : recorded);
     }
 
     /// <summary>For some sale category the player lacks a catalog ball and holds the ball cards the next one needs.</summary>

@@ -145,7 +145,16 @@ public sealed class BallsRequestsTests : IDisposable
         m_app.RunFor(0.6);
         Assert.Equal(slotFree ? 1 : 0, m_app.Sent(TO_REPAIR).Count);
         Assert.Equal(!slotFree, ui.PopupRepairBall!.IsShowing);
-        if (slotFree) Assert.Equal("Ball.Fix", (string?)m_app.Sent(TO_REPAIR).Single());
+        if (slotFree)
+        {
+            Assert.Equal("Ball.Fix", (string?)m_app.Sent(TO_REPAIR).Single());
+            return;
+        }
+        // The popup's own button pays the repair now.
+        m_app.Me.SetMoney(MoneyType.PRIMARY, 5000);
+        ui.PopupRepairBall.BtnRepair!.OnClick.Invoke();
+        m_app.RunFor(0.3);
+        Assert.Equal("InGameProduct.BallFix", (string?)m_app.Sent(FIX).Single());
     }
 
     [Fact]

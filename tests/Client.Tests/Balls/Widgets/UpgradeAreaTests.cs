@@ -27,7 +27,9 @@ public sealed class UpgradeAreaTests : IDisposable
     // held, ball's force → upgrade asked (with its price) or information
     [InlineData(5, 600, "upgrade Card.Force3 1500")]
     [InlineData(4, 600, "info Card.Force3 4 5")]
-    [InlineData(500, 1200, "info Card.Force3 500 5")] // at the maximum the cards cannot be used
+    [InlineData(5, 900, "info Card.Force3 5 25")]      // a card never used is priced at the ball's own force
+    [InlineData(25, 900, "upgrade Card.Force3 30000")]
+    [InlineData(500, 1200, "info Card.Force3 500 50")] // at the maximum the cards cannot be used
     public void A_touched_card_asks_for_the_upgrade_with_enough_cards_else_for_its_information(int held, int force, string asked)
     {
         var perfUp = UIFactory.CreateRect("PerfUp", m_f.Canvas.Transform);

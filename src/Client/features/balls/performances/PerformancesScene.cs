@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
-using Golf.Features.Home;
 using Golf.Features.Shop;
-using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Features.Balls;
@@ -17,17 +15,9 @@ public static class PerformancesScene
 
     public static void Build(Scene scene)
     {
-        TagConstants.DefineEngineTags();
-        HomeArt.Register();
-        ScreenArt.Camera();
-        var ui = ScreenKit.CreateScreen<PerformancesUIController>("Performances", out var content, out var popups);
+        var ui = BallScreenFrame.Create<PerformancesUIController>("Performances", out var content, out var popups, out var header);
+        (ui.TxtTitle, ui.BtnBack, ui.GoldBarDisplayer, ui.DiamondBarDisplayer) = (header.Title, header.Back, header.Gold, header.Diamond);
         var root = content.Transform;
-        ScreenArt.Backdrop(root);
-        ui.TxtTitle = ScreenKit.CreateHeader(root, "");
-        ui.BtnBack = UIFactory.CreateButton("BtnBack", root, "<", new Vector2(120, 120), UIPalette.PanelLight, UIPalette.Paper, UIPalette.TitleSize);
-        UIFactory.AnchorAt((RectTransform)ui.BtnBack.Transform, new Vector2(0f, 1f), new Vector2(80, -85), new Vector2(120, 120));
-        ui.GoldBarDisplayer = MoneyBarBuilder.Create(content, "GoldBar", HomeArt.COIN, MoneyType.PRIMARY, new Vector2(0.5f, 1f), new Vector2(-230, -290));
-        ui.DiamondBarDisplayer = MoneyBarBuilder.Create(content, "DiamondBar", HomeArt.DIAMOND, MoneyType.SECONDARY, new Vector2(0.5f, 1f), new Vector2(230, -290));
 
         var perfUp = UIFactory.Stretch(UIFactory.CreateRect("PerfUp", content));
         ui.ForceUpgradeDisplayer = _area(content, "Power", UIPalette.Alert, perfUp, 278f);

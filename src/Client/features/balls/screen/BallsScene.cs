@@ -1,8 +1,7 @@
 using System.Numerics;
 using Engine;
-using Golf.Features.Home;
+using Golf.Features.Promos;
 using Golf.Features.Shop;
-using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Features.Balls;
@@ -18,17 +17,9 @@ public static class BallsScene
 
     public static void Build(Scene scene)
     {
-        TagConstants.DefineEngineTags();
-        HomeArt.Register();
-        ScreenArt.Camera();
-        var ui = ScreenKit.CreateScreen<BallsUIController>("Balls", out var content, out var popups);
+        var ui = BallScreenFrame.Create<BallsUIController>("Balls", out var content, out var popups, out var header);
+        (ui.TxtTitle, ui.BtnBack, ui.GoldBarDisplayer, ui.DiamondBarDisplayer) = (header.Title, header.Back, header.Gold, header.Diamond);
         var root = content.Transform;
-        ScreenArt.Backdrop(root);
-        ui.TxtTitle = ScreenKit.CreateHeader(root, "");
-        ui.BtnBack = UIFactory.CreateButton("BtnBack", root, "<", new Vector2(120, 120), UIPalette.PanelLight, UIPalette.Paper, UIPalette.TitleSize);
-        UIFactory.AnchorAt((RectTransform)ui.BtnBack.Transform, new Vector2(0f, 1f), new Vector2(80, -85), new Vector2(120, 120));
-        ui.GoldBarDisplayer = MoneyBarBuilder.Create(content, "GoldBar", HomeArt.COIN, MoneyType.PRIMARY, new Vector2(0.5f, 1f), new Vector2(-230, -290));
-        ui.DiamondBarDisplayer = MoneyBarBuilder.Create(content, "DiamondBar", HomeArt.DIAMOND, MoneyType.SECONDARY, new Vector2(0.5f, 1f), new Vector2(230, -290));
 
         ui.ToggleMyBalls = BallTilesBuilder.CreateToggle(root, "MyBalls");
         UIFactory.AnchorAt((RectTransform)ui.ToggleMyBalls.Transform, new Vector2(0.5f, 1f), new Vector2(-250, -410), new Vector2(480, 110));
@@ -60,6 +51,11 @@ public static class BallsScene
 
         ui.BigBallContainer = _bigBall(content);
         ui.PopupRepairBall = RepairWidgetsBuilder.CreateRepairPopup(popups);
+        ui.PopupConfirmRepairBall = ConfirmRepairPopupBuilder.Create(popups);
+        ui.PopupBuyRepairSlot = RepairSlotPopupsBuilder.CreateBuyRepairSlot(popups);
+        ui.PopupConfirmBuyRepairSlot = RepairSlotPopupsBuilder.CreateConfirmBuyRepairSlot(popups);
+        ui.PopupPromoPack = PromoPopupsBuilder.CreatePromoPack(popups);
+        ui.PopupPromoConfirmPurchase = PromoPopupsBuilder.CreateConfirmPurchase(popups);
         ui.PopupBuyBall = ShopPopupsBuilder.CreateBuyBall(popups);
         ui.PopupCardInfos = ShopPopupsBuilder.CreateCardInfos(popups);
         ui.ChooseFirstBall = FirstBallChoiceBuilder.Create(popups);

@@ -32,15 +32,7 @@ public class BallsScrollContainer : Component
     public float VerticalPosition => ScrollRect?.VerticalNormalizedPosition ?? 1f;
 
     /// <summary>At its top, or too short to scroll at all.</summary>
-    public bool IsAtTop
-    {
-        get
-        {
-            if (ScrollRect?.Content is not { } content) return true;
-            var view = ScrollRect.Viewport ?? (RectTransform)ScrollRect.Transform;
-            return content.Size.Y <= view.Size.Y || ScrollRect.VerticalNormalizedPosition >= 1f;
-        }
-    }
+    public bool IsAtTop => ScrollRect is null || ScrollRectUtil.IsAtTop(ScrollRect);
 
     public virtual void Show()
     {

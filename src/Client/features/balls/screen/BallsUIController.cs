@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Golf.Features.Promos;
 using Golf.Features.Shop;
 using Golf.Game.Ball.Looks;
 using Golf.Wire;
@@ -20,6 +21,11 @@ public sealed class BallsUIController : UIControllerBase
     public Text? TxtTitle;
     public Button? BtnBack;
     public PopupRepairBall? PopupRepairBall;
+    public PopupConfirmRepairBall? PopupConfirmRepairBall;
+    public PopupBuyRepairSlot? PopupBuyRepairSlot;
+    public PopupConfirmBuyRepairSlot? PopupConfirmBuyRepairSlot;
+    public PopupPromoPack? PopupPromoPack;
+    public PopupPromoConfirmPurchase? PopupPromoConfirmPurchase;
     public PopupBuyBall? PopupBuyBall;
     public PopupBuyBase? PopupCardInfos;
     public MyBallsScrollContainer? MyBallsScrollContainer;

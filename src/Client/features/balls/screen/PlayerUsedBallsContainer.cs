@@ -17,9 +17,6 @@ public sealed class PlayerUsedBallsContainer : BaseBallsDisplayer
     public event Action<string>? SignalOnRepairBall;
     public event Action? SignalOnBuyRepairSlot;
 
-    /// <summary>Whether a repair-slot pack is offered on the balls screen; the offers fill it.</summary>
-    public static Func<bool> HasRepairSlotOffer { get; set; } = () => false;
-
     public BallSelectedDisplayer? BallSelectedDisplayer;
     /// <summary>Makes one repair-slot tile under the grid; the scene's builder sets it.</summary>
     public Func<Transform, BallRepairSlotDisplayer>? CreateTile;
@@ -87,7 +84,7 @@ public sealed class PlayerUsedBallsContainer : BaseBallsDisplayer
         var slots = balls?.RepairSlots;
         int s = slots?.Count ?? 0, t = m_allRepairSlots.Count, b = m_ballsIGP.Count;
         m_showRepairSlotsToBuy = b > M_NUM_BALL_TO_OPEN_SECOND_SLOTS;
-        m_canBuyRepairSlots = HasRepairSlotOffer();
+        m_canBuyRepairSlots = BallsOffers.Current?.RepairSlotPack() is not null;
         m_showFullRepairSlots = b > 1;
         bool mayAddBuyTile = s < 2;
         for (int i = 0; i < Math.Max(s, t); i++)

@@ -75,9 +75,8 @@ public sealed partial class StateBalls
         if (product is null || LocalPlayer.Current is not { } player) return;
         if (goToPromo)
         {
-            // The league promotion's pack comes with the promotions.
             if (UI?.PopupBuyBall is { IsShowing: true } shown) shown.HideImmediately();
-            _comingSoon();
+            _showLeaguePromo();
             return;
         }
         if (cardKeyUsed is not null || player.CanAffordInGameItem(product, 1))
@@ -170,16 +169,6 @@ public sealed partial class StateBalls
         if (cardKey is null || Viz.LocalDB?.Get<Card>(cardKey) is not { TypeAsCardType: CardType.BALL } card) return;
         UI?.EnableUI(false);
         UI?.AllBallsScrollContainer?.ScrollToRandomizeBalls(card);
-    }
-
-    /// <summary>A trial of the ball after a rewarded video, then the ranked course choice.</summary>
-    internal void _onTryBall(string? ballKey)
-    {
-        if (ballKey is null || Viz.FSM?.GetState(StateNames.STATE_ADS) is not Ads.StateAds ads) return;
-        var param = new Ads.AdsParam();
-        param.Init(Ads.AdsConstants.ZONE_ID_REWARDED_VIDEO, StateNames.STATE_COURSES_CHOOSE, GameType.ZENITH, ballKey, Ads.AdsRewardType.BALL_TRIAL);
-        ads.AdsParam = param;
-        Viz.FSM.ChangeState(StateNames.STATE_ADS);
     }
 
     private void _onCardShop() => _goToShop(ShopProductType.NONE, 0, m_gameTypeSelected);

@@ -38,7 +38,8 @@ public sealed partial class StateBalls
         popup.SignalOnFixBall -= m_onBuyBallRepair;
         popup.SignalOnFixBall += m_onBuyBallRepair;
         popup.Init(product, LocalPlayer.Current?.AllBalls);
-        PopupManager.QueuePopup(popup);
+        // Its own show hooks its buttons.
+        popup.Show();
     }
 
     private void _onTrellisAddBallToRepair(string? ballKey)
@@ -56,18 +57,26 @@ public sealed partial class StateBalls
             && balls.GetBestBallKey(ballKey, 1, AccountServices.FindBall) is { } best) _changeBall(best);
     }
 
-    /// <summary>Finishing a slot's repair: at once when it is free to leave, else through the repair-now popup.</summary>
+    /// <summary>Finishing a slot's repair: at once when it is free to leave, else through the paid-repair confirmation.</summary>
     internal void _onTryToRepairBall(string inGameProductKey)
     {
-        if (UI?.PopupRepairBall is { IsShowing: true }) return;
-        if (_ballProduct(inGameProductKey, out var ball) is not { } product || ball is null || LocalPlayer.Current?.AllBalls is not { } balls) return;
-        if (balls.IsRepairing(ball.Key) && balls.CanRemoveBallForFree(ball, AccountServices.NowUtcMs)) _onBuyBallRepair(inGameProductKey);
-        else _showRepairPopup(product);
+        if (UI?.PopupConfirmRepairBall is not { } popup || popup.IsShowing) return;
+        if (!popup.Init(inGameProductKey, LocalPlayer.Current?.AllBalls)) return;
+        if (_ballProduct(inGameProductKey, out var ball) is null || ball is null || LocalPlayer.Current?.AllBalls is not { } balls) return;
+        if (balls.IsRepairing(ball.Key) && balls.CanRemoveBallForFree(ball, AccountServices.NowUtcMs))
+        {
+            _onBuyBallRepair(inGameProductKey);
+            return;
+        }
+        popup.SignalOnFixBall -= m_onBuyBallRepair;
+        popup.SignalOnFixBall += m_onBuyBallRepair;
+        popup.Show();
     }
 
     /// <summary>Pays a repair now; without the money, the shop opens for the missing part.</summary>
     internal void _onBuyBallRepair(string inGameProductKey)
     {
+        if (UI?.PopupConfirmRepairBall is { } confirm) confirm.SignalOnFixBall -= m_onBuyBallRepair;
         if (_ballProduct(inGameProductKey, out var ball) is not { } product || ball is null || LocalPlayer.Current is not { AllBalls: { } balls } player) return;
         long now = AccountServices.NowUtcMs;
         bool inSlot = balls.IsRepairing(ball.Key);
@@ -80,7 +89,8 @@ public sealed partial class StateBalls
             if (!player.CanAfford(money, price))
             {
                 // The shop is asked for what is missing, not the whole price.
-                if (UI?.PopupRepairBall is { IsShowing: true } popup) popup.HideImmediately();
+                foreach (var open in new BallRepairPopup?[] { UI?.PopupRepairBall, UI?.PopupConfirmRepairBall })
+                    if (open is { IsShowing: true }) open.HideImmediately();
                 _goToShop(money.GetShopTypeByMoneyType(), price - player.GetMoneyBalance(money), null);
                 return;
             }

@@ -7,7 +7,6 @@ namespace Golf.Features.Balls;
 // The lists' requests: choosing, buying, getting with cards, trying, repairing, repair slots.
 public sealed partial class StateBalls
 {
-    public const string M_COMING_SOON = "Home.ComingSoon";
     public const float M_MSG_S = 2f;
 
     private Action<InGameProduct>? m_onSelectBall;
@@ -30,8 +29,7 @@ public sealed partial class StateBalls
         m_onAddBallToRepair ??= _onAddBallToRepair;
         m_onTryToRepairBall ??= _onTryToRepairBall;
         m_onBuyBallRepair ??= _onBuyBallRepair;
-        // Repair slots are sold as store packs: they come with the offers.
-        m_onTryBuyRepairSlot ??= _comingSoon;
+        m_onTryBuyRepairSlot ??= _onTryBuyRepairSlot;
         m_onShowPopupBuy ??= _onShowPopupBuyInGameProduct;
         m_onGetByCards ??= _onGetByCards;
         m_onTryBuy ??= _onTryBuyInGameProduct;
@@ -76,6 +74,7 @@ public sealed partial class StateBalls
             all.SignalOnBallWithCardsAnimFinished -= m_onCardsAnimFinished;
         }
         if (ui.PopupRepairBall is { } repair) repair.SignalOnFixBall -= m_onBuyBallRepair;
+        if (ui.PopupConfirmRepairBall is { } confirm) confirm.SignalOnFixBall -= m_onBuyBallRepair;
         if (ui.PopupCardInfos is { } infos) infos.SignalOnGoToShop -= _onCardShop;
         if (ui.PopupBuyBall is { } buy)
         {
@@ -97,12 +96,5 @@ public sealed partial class StateBalls
         if (m_purchaseArea is not null) m_purchaseArea.SignalOnPurchaseInGameItem -= _onTrellisPurchaseInGameProduct;
         if (m_cardsArea is not null) m_cardsArea.SignalOnUpdateBall -= _onTrellisPurchaseInGameProductWithCard;
         (m_ballArea, m_purchaseArea, m_cardsArea, m_currentProductBought, m_currentProductSelected) = (null, null, null, null, null);
-    }
-
-    // What the screen cannot do yet says so, and leaves the screen free.
-    private void _comingSoon()
-    {
-        UI?.EnableUI(true);
-        UI?.UIMessageInfo?.Show(Viz.Localise?.Get(M_COMING_SOON) ?? M_COMING_SOON, M_MSG_S, true);
     }
 }

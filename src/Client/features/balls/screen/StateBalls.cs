@@ -35,6 +35,7 @@ public sealed partial class StateBalls() : StateUIBase<BallsUIController>(StateN
         m_gameTypeSelected = arg is GameType type ? type : GameType.ZENITH;
         Viz.SoundManager?.PlayMusic(UIServices.Sounds()?.MUSIC_HOME, 0.8f);
         if (EventSystem.Current is { } events) events.PixelDragThreshold = M_DRAG_THRESHOLD;
+        s_pendingTrial?.Release();
         _manageTrialBall();
         _wire();
         var player = LocalPlayer.Current;
@@ -91,7 +92,11 @@ public sealed partial class StateBalls() : StateUIBase<BallsUIController>(StateN
 
     private void _moveOn()
     {
-        if (m_currentTrialTagActive is not null && LocalPlayer.Current?.PlayerBall is { IsTrialBall: true } ball) ball.ClearTrialBall();
+        if (m_currentTrialTagActive is { } tag && LocalPlayer.Current?.PlayerBall is { IsTrialBall: true } ball)
+        {
+            BallsOffers.Current?.RespondToOffer(tag, false, null);
+            ball.ClearTrialBall();
+        }
         if (Viz.Scene?.IsChangingScene == true) return;
         var (state, arg) = BackTarget(Viz.FSM?.PrevState?.Name, m_gameTypeSelected);
         Viz.FSM?.ChangeState(state, arg);
@@ -118,6 +123,7 @@ public sealed partial class StateBalls() : StateUIBase<BallsUIController>(StateN
             if (Viz.FSM?.NextState is { } next && next.Name != StateNames.STATE_ADS) ui.RemoveSignals();
             else ui.Clear();
         }
+        _endOffers(UI);
         base.End();
         _dropReplies();
         KLUI.IsScreenBlocked = false;

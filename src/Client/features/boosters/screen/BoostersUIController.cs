@@ -118,7 +118,7 @@ public sealed class BoostersUIController : UIControllerBase
     protected override void Update()
     {
         if (!m_hasBeenInited) return;
-        if (ImgDropShadow is not null && ScrollRect is not null) ImgDropShadow.SetActive(ScrollRect.VerticalNormalizedPosition < 1f);
+        if (ImgDropShadow is not null && ScrollRect is not null) ImgDropShadow.SetActive(!ScrollRectUtil.IsAtTop(ScrollRect));
         if (m_scrollPositionEnd < 0f) return;
         m_targetScrollDelta += M_SCROLL_SPEED * Time.DeltaTime;
         if (m_targetScrollDelta < 1.5f)

@@ -1,0 +1,165 @@
+using Engine;
+using Golf.Account;
+using Golf.Features.Promos;
+using Golf.Features.Store;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Features.Balls;
+
+// Store packs bought from the balls screen: the league promotion's pack and a repair slot.
+public sealed partial class StateBalls
+{
+    public const string REPAIR_SLOT_GROUP = "repair_slot";
+
+    private IPromoStore? m_store, m_grantStore;
+    private string? m_buyingProductID;
+    private SignalOnPromoTransactionHandler? m_onTransactionSucceeded, m_onTransactionFailed;
+    private SignalOnPromoGrantHandler? m_onGranted;
+    private SignalOnSelectProductDisplayerHandler? m_onTryToBuyPack;
+    private Action<PackProductIAP>? m_onBuyRepairSlot;
+    private SignalOnHiddenHandler? m_onPromoConfirmClosed;
+
+    /// <summary>The store item whose purchase this visit started and whose grant it awaits, or none.</summary>
+    public string? BuyingProductID => m_buyingProductID;
+
+    // The league ball's buy button leads to the league promotion's pack, when one shows the active tag.
+    private void _showLeaguePromo()
+    {
+        if (UI?.PopupPromoPack is not { } popup || BallsOffers.Current is not { } offers) return;
+        string? tag = offers.FirstLeaguePromoTag();
+        var pack = tag is null ? null : offers.LeaguePacks().Find(p => p.ShowOnTags?.Contains(tag) == true);
+        if (pack is null) return;
+        m_onTryToBuyPack ??= _onTryToBuyPack;
+        popup.SignalOnSelectProductDisplayer -= m_onTryToBuyPack;
+        popup.SignalOnSelectProductDisplayer += m_onTryToBuyPack;
+        popup.Init(pack);
+        popup.Show();
+    }
+
+    private void _onTryToBuyPack(string productID, string? ballKey)
+    {
+        if (UI?.PopupPromoPack is { } popup) popup.SignalOnSelectProductDisplayer -= m_onTryToBuyPack;
+        if (!string.IsNullOrEmpty(productID)) _tryToBuyPackProduct(productID, ballKey);
+    }
+
+    internal void _onTryBuyRepairSlot()
+    {
+        if (UI?.PopupBuyRepairSlot is not { } popup || BallsOffers.Current?.RepairSlotPack() is not { } pack) return;
+        popup.Init(pack);
+        m_onBuyRepairSlot ??= _onBuyRepairSlot;
+        popup.SignalOnBuyRepairSlot -= m_onBuyRepairSlot;
+        popup.SignalOnBuyRepairSlot += m_onBuyRepairSlot;
+        popup.Show();
+    }
+
+    private void _onBuyRepairSlot(PackProductIAP iap)
+    {
+        if (UI?.PopupBuyRepairSlot is { } popup) popup.SignalOnBuyRepairSlot -= m_onBuyRepairSlot;
+        if (iap.ProductID is { } id) _tryToBuyPackProduct(id, null);
+    }
+
+    /// <summary>One store purchase at a time; its grant is awaited with the store's shared wait once the store reports success.</summary>
+    private void _tryToBuyPackProduct(string productID, string? ballKey)
+    {
+        if (m_buyingProductID is not null || PromoServices.Store() is not { } store) return;
+        m_onTransactionSucceeded ??= _onTransactionSucceeded;
+        m_onTransactionFailed ??= _onTransactionFailed;
+        _bindGrants(store);
+        _unhookStore();
+        m_store = store;
+        m_buyingProductID = productID;
+        store.SignalTransactionSucceeded += m_onTransactionSucceeded;
+        store.SignalTransactionFailed += m_onTransactionFailed;
+        Log.Info("[StateBalls] buying " + productID);
+        store.BuyItem(productID, ballKey);
+    }
+
+    private void _onTransactionSucceeded(string productID)
+    {
+        if (productID != m_buyingProductID || m_store is not { } store) return;
+        _unhookStore();
+        store.WaitForGrant(productID, outcome => _onGrantWaitEnded(productID, outcome));
+    }
+
+    // The wait unblocks the screen and, after its limit, says the purchase is pending; the grant may still come.
+    private void _onGrantWaitEnded(string productID, PurchaseGrantOutcome outcome)
+    {
+        if (outcome == PurchaseGrantOutcome.Granted || productID != m_buyingProductID) return;
+        Log.Info("[StateBalls] no grant for " + productID + " (" + outcome + ")");
+        m_buyingProductID = null;
+    }
+
+    // Nothing was blocked: only a successful transaction blocks the screen.
+    private void _onTransactionFailed(string productID)
+    {
+        if (productID != m_buyingProductID) return;
+        _unhookStore();
+        m_buyingProductID = null;
+    }
+
+    /// <summary>Any grant during the visit: a repair slot shows and is confirmed; a pack's ball leaves the league list and flies in after the confirmation.</summary>
+    private void _onGranted(string? productID, PackProduct? pack, bool includesBall, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys)
+    {
+        KLUI.HidePreloader();
+        if (productID is not null && productID == m_buyingProductID) m_buyingProductID = null;
+        if (m_buyingProductID is null) KLUI.IsScreenBlocked = false;
+        if (UI is not { } ui) return;
+        if (pack?.GroupKey == REPAIR_SLOT_GROUP)
+        {
+            ui.MyBallsScrollContainer?.RefreshRepairedBall();
+            if (ui.PopupConfirmBuyRepairSlot is not { } thanks) return;
+            thanks.Init(pack.IAPs?.Find(i => i?.ProductID == productID));
+            thanks.Show();
+            return;
+        }
+        if (ui.PopupPromoConfirmPurchase is not { } confirm || ballKeys?.Find(k => AccountServices.FindBall(k) is not null) is not { } first) return;
+        var ball = AccountServices.FindBall(first);
+        // The first key names the ball; one not for sale here is confirmed without a flight.
+        m_currentProductBought = m_lists?.League.Find(p => p.ProductKey == ballKeys[0]);
+        if (m_currentProductBought is { } bought && m_lists!.League.Remove(bought))
+            ui.AllBallsScrollContainer?.SetAllBallsIGP(BallsDisplayerType.BALLS_LEAGUE, m_lists.League);
+        m_onPromoConfirmClosed ??= _onPopupPromoConfirmPurchaseClose;
+        confirm.SignalOnHide -= m_onPromoConfirmClosed;
+        confirm.SignalOnHide += m_onPromoConfirmClosed;
+        confirm.Show(pack, ball, cardKeysMap);
+    }
+
+    private void _onPopupPromoConfirmPurchaseClose()
+    {
+        if (UI?.PopupPromoConfirmPurchase is { } confirm) confirm.SignalOnHide -= m_onPromoConfirmClosed;
+        if (UI is { } ui && m_currentProductBought is { } bought)
+        {
+            ui.EnableUI(false);
+            ui.AnimBuy(bought);
+        }
+    }
+
+    private void _unhookStore()
+    {
+        if (m_store is null) return;
+        m_store.SignalTransactionSucceeded -= m_onTransactionSucceeded;
+        m_store.SignalTransactionFailed -= m_onTransactionFailed;
+        m_store = null;
+    }
+
+    /// <summary>Grants are heard from the first purchase of the visit to its end.</summary>
+    private void _bindGrants(IPromoStore? store)
+    {
+        m_onGranted ??= _onGranted;
+        if (m_grantStore is not null) m_grantStore.SignalOnGranted -= m_onGranted;
+        m_grantStore = store;
+        if (store is not null) store.SignalOnGranted += m_onGranted;
+    }
+
+    private void _endOffers(BallsUIController? ui)
+    {
+        _unhookStore();
+        _bindGrants(null);
+        m_buyingProductID = null;
+        if (ui is null) return;
+        if (ui.PopupPromoPack is { } pack) pack.SignalOnSelectProductDisplayer -= m_onTryToBuyPack;
+        if (ui.PopupBuyRepairSlot is { } slot) slot.SignalOnBuyRepairSlot -= m_onBuyRepairSlot;
+        if (ui.PopupPromoConfirmPurchase is { } confirm) confirm.SignalOnHide -= m_onPromoConfirmClosed;
+    }
+}
