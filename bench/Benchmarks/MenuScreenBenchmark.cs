@@ -20,7 +20,7 @@ public class MenuScreenBenchmark
     private FakeGameServer? m_server;
     private string m_data = "";
 
-    [Params(StateNames.STATE_HOME, StateNames.STATE_BALLS)]
+    [Params(StateNames.STATE_HOME, StateNames.STATE_BALLS, StateNames.STATE_PROFILE, StateNames.STATE_SETTINGS)]
     public string Screen = StateNames.STATE_HOME;
 
     [GlobalSetup]

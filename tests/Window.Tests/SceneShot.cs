@@ -31,15 +31,18 @@ internal sealed record SceneShot(AppProcess.Result Result, ImageResult Image)
     public static SceneShot Take(string name, int frames, params string[] args) => Take(name, frames, null, args);
 
     /// <summary>The same on a data folder that <paramref name="prepare"/> fills first (a save, settings).</summary>
-    public static SceneShot Take(string name, int frames, Action<string>? prepare, params string[] args)
+    public static SceneShot Take(string name, int frames, Action<string>? prepare, params string[] args) =>
+        Run(name, TimeSpan.FromSeconds(120), prepare, [.. args, "--frames", frames.ToString(CultureInfo.InvariantCulture)]);
+
+    /// <summary>The run itself: <paramref name="args"/> name the frames.</summary>
+    public static SceneShot Run(string name, TimeSpan timeout, Action<string>? prepare, string[] args)
     {
         var file = AppProcess.ShotFile(name);
         var data = AppProcess.NewDataFolder(prepare);
         AppProcess.Result result;
         try
         {
-            result = AppProcess.Run(TimeSpan.FromSeconds(120),
-                [.. args, "--screenshot", file, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data]);
+            result = AppProcess.Run(timeout, [.. args, "--screenshot", file, "--data-dir", data]);
         }
         finally
         {

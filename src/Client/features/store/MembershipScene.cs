@@ -19,6 +19,8 @@ public static class MembershipScene
         ui.TxtPrice = _text(content, "TxtPrice", 72, new Vector2(0, -140), new Vector2(600, 110), FontStyle.Bold);
         ui.BtnStart = ScreenArt.Button(content, "BtnStart", Text(LocaliseConstants.MEMBERSHIP_START), -320, UIPalette.Accent);
         ui.BtnClose = ScreenArt.Button(content, "BtnClose", Text("Default.Back"), -500, UIPalette.PanelLight);
+        // The dark ink of the accent buttons is lost on the panel colour.
+        if (ui.BtnClose.GetComponentInChildren<Text>(includeInactive: true) is { } back) back.Color = UIPalette.Paper;
     }
 
     private static Text _text(Transform parent, string name, int size, Vector2 at, Vector2 box, FontStyle style)
