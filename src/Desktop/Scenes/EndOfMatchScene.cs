@@ -48,6 +48,8 @@ internal sealed class EndOfMatchScript : Component
         if (Screen is null) return;
         var catalogs = CoursesScript.LoadCourseCatalogs();
         if (Trial) Viz.LocalDB!.AddAll(catalogs.Get<BallsJSON>()?.entities);
+        // The shipped cards, so the reveal names them.
+        if (Won) Viz.LocalDB!.AddAll(catalogs.Get<CardsJSON>()?.entities);
         // The offer counts down a minute here, so a slow machine's screenshot still finds it.
         if (!Won) Golf.Features.Courses.ReloadVictoriesDisplayer.M_TIME_IN_SECONDS_TO_RELOAD = 60;
         // The lost match falls in a running season, whose title and countdown show; the won one has none.

@@ -67,7 +67,7 @@ public sealed class CardGiftManager : Component, IEndGameCardReveal
             var (key, won) = counts[i];
             var (card, name, count) = CardObject!(Row!);
             m_cards.Add(card.GameObject);
-            name.Value = key[(key.LastIndexOf('.') + 1)..];
+            name.Value = CardNames.Of(key);
             int after = LocalPlayer.Current?.Cards?.GetCardCount(key) ?? won;
             int before = GocCardsWonOrigValues?.TryGetValue(key, out var orig) == true ? orig : Math.Max(0, after - won);
             count.Value = before.ToString(CultureInfo.InvariantCulture) + " > " + Math.Max(after, before + won).ToString(CultureInfo.InvariantCulture);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Engine;
 using Golf.Account;
+using Golf.Features.Cards;
 using Golf.Game.Ball.Looks;
 using Golf.Wire;
 using Quorvel;
@@ -58,26 +59,9 @@ public sealed class PopupPromoConfirmPurchase : GamePopup
         foreach (var (key, count) in cardKeysMap.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
             if (line.Length > 0) line.Append('\n');
-            line.Append(count.ToString(CultureInfo.InvariantCulture)).Append(" × ").Append(CardName(key));
+            line.Append(count.ToString(CultureInfo.InvariantCulture)).Append(" × ").Append(CardNames.Of(key));
         }
         return line.ToString();
-    }
-
-    /// <summary>The card's kind in the player's language when the catalog knows the card; else its key without the collection.</summary>
-    public static string CardName(string key)
-    {
-        string? textKey = (Viz.HasInstance ? Viz.LocalDB?.Get<Card>(key) : null)?.TypeAsCardType switch
-        {
-            CardType.FORCE_INCREASE => LocaliseConstants.CARDS_POWER_INCREASE,
-            CardType.PRECISION_INCREASE => LocaliseConstants.CARDS_PRECISION_INCREASE,
-            CardType.BALL => LocaliseConstants.CARDS_BALL,
-            CardType.ENERGY_INCREASE => LocaliseConstants.CARDS_ENERGY_INCREASE,
-            CardType.MONEY_PRIMARY_INCREASE => LocaliseConstants.CARDS_MONEY_PRIMARY_INCREASE,
-            CardType.MONEY_SECONDARY_INCREASE => LocaliseConstants.CARDS_MONEY_SECONDARY_INCREASE,
-            _ => null,
-        };
-        if (textKey is not null && PromoText.Get(textKey) is { Length: > 0 } text && text != textKey) return text;
-        return key.StartsWith(Constants.CARD_COLLECTION_NAME, StringComparison.Ordinal) ? key[Constants.CARD_COLLECTION_NAME.Length..] : key;
     }
 
     public override void OnPointerClickOnScreenBg() { }
