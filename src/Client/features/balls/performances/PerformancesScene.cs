@@ -48,8 +48,8 @@ public static class PerformancesScene
 
     private static PerformanceBallDisplayer _panel(RectTransform content)
     {
-        var bg = UIFactory.CreateImage("PerformanceBall", content, "ui/panel", UIPalette.Panel, new Vector2(1000, 400));
-        UIFactory.AnchorAt(bg.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(1000, 400));
+        var bg = UIFactory.CreateImage("PerformanceBall", content, "ui/panel", UIPalette.Panel, new Vector2(1000, 460));
+        UIFactory.AnchorAt(bg.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(1000, 460));
         PerformanceBallDisplayer panel;
         using (GameLoop.Require().DeferAwake())
         {
@@ -57,8 +57,8 @@ public static class PerformancesScene
             UIFactory.AnchorAt(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -45), new Vector2(900, 70));
             panel = bg.GameObject.AddComponent<PerformanceBallDisplayer>();
             panel.TxtTile = title;
-            panel.PowerItem = _row(bg.RectTransform, "PowerItem", 60f);
-            panel.PrecisionItem = _row(bg.RectTransform, "PrecisionItem", -100f);
+            panel.PowerItem = _row(bg.RectTransform, "PowerItem", 40f);
+            panel.PrecisionItem = _row(bg.RectTransform, "PrecisionItem", -130f);
         }
         return panel;
     }
