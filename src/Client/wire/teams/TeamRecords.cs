@@ -1,41 +1,78 @@
+using System.Globalization;
+using System.Text.Json.Serialization;
 using Quorvel;
 
 namespace Golf.Wire;
 
-/// <summary>The player's team.</summary>
-public class Team : CEntity
+/// <summary>Last-season podium positions: two bits per leaderboard, 0 none, 1 to 3 the position.</summary>
+public static class LastSeasonPositionBits
 {
-    public string? Name { get; set; }
+    public const int SHIFT_1V1 = 0, SHIFT_1V2 = 2, SHIFT_2V2 = 4, SHIFT_TOURNAMENT = 6, SHIFT_TEAM = 8, SHIFT_SCORE = 10, SHIFT_SOLO = 12;
 
-    /// <summary>The team's logo, packed; -1 is the logo of no team.</summary>
-    public long IconRaw { get; set; } = -1;
-
-    /// <summary>The team's medal position of last season.</summary>
-    public int LastSeasonLeaderboardPos { get; set; }
-
-    /// <summary>Today's objectives: the games needed and played per slot, and the season's progress.</summary>
-    public List<int>? DailyGamesLimit { get; set; }
-    public List<int>? DailyGamesPlayed { get; set; }
-    public int SeasonProgress { get; set; }
-
-    /// <summary>Replaces the day's limits and counts and the season's progress.</summary>
-    public void UpdateDailyProgress(List<int>? dailyGamesLimit, List<int>? dailyGamesPlayed, int seasonProgress)
-    {
-        DailyGamesLimit = dailyGamesLimit;
-        DailyGamesPlayed = dailyGamesPlayed;
-        SeasonProgress = seasonProgress;
-    }
-
-    /// <summary>OPEN 0, CLOSED 1, ADMIN_FRIENDS_ONLY 2.</summary>
-    public int Status { get; set; }
-
-    public Team() => ServerClassName = TeamClassNames.MODEL + nameof(Team);
+    public static int Get(int packed, int shift) => (packed >> shift) & 3;
 }
 
-/// <summary>Who may join a team.</summary>
-public enum TeamStatusType
+/// <summary>A team in search results and invitations.</summary>
+public class TeamSearchDTO : CDTOBase
 {
-    OPEN = 0,
-    CLOSED = 1,
-    ADMIN_FRIENDS_ONLY = 2,
+    public TeamSearchDTO() => ServerClassName = TeamClassNames.MODEL + nameof(TeamSearchDTO);
+
+    public string? Key { get; set; }
+    public long UID { get; set; } = -1;
+    public string? Name { get; set; }
+    public long IconRaw { get; set; }
+    public int Status { get; set; }
+    public int NumMembers { get; set; }
+    public int? NumPointsCurr { get; set; }
+    public int? NumTrophies { get; set; }
+    public int? LastSeasonPosition { get; set; }
+
+    [JsonIgnore] public int NumPointsCurrSafe => NumPointsCurr ?? 0;
+    [JsonIgnore] public int NumTrophiesSafe => NumTrophies ?? 0;
+    [JsonIgnore] public int LastSeasonLeaderboardPos => LastSeasonPositionBits.Get(LastSeasonPosition ?? 0, LastSeasonPositionBits.SHIFT_TEAM);
+
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture,
+        "[TeamSearchDTO key:{0}, uid: {1}, name: {2}, numMembers: {3}, status: {4}, points: {5}]", Key, UID, Name, NumMembers, Status, NumPointsCurrSafe);
+}
+
+/// <summary>A team's season result.</summary>
+public class TeamResultsDTO : CDTOBase
+{
+    public TeamResultsDTO() => ServerClassName = TeamClassNames.MODEL + nameof(TeamResultsDTO);
+
+    public string? Key { get; set; }
+    public long UID { get; set; } = -1;
+    public string? Name { get; set; }
+    public long IconRaw { get; set; }
+    public int Points { get; set; }
+}
+
+/// <summary>One row of a team leaderboard.</summary>
+public class TeamLeaderboardDTO : CDTOBase
+{
+    public TeamLeaderboardDTO() => ServerClassName = TeamClassNames.LEADERBOARD + nameof(TeamLeaderboardDTO);
+
+    public long UID { get; set; } = -1;
+    public string? Name { get; set; }
+    public long IconRaw { get; set; }
+    public int NumMembers { get; set; }
+    public long OverallRanking { get; set; }
+    public int NumPoints { get; set; }
+    public int LastSeasonPosition { get; set; }
+
+    [JsonIgnore] public int LastSeasonLeaderboardPos => LastSeasonPositionBits.Get(LastSeasonPosition, LastSeasonPositionBits.SHIFT_TEAM);
+}
+
+public class GetTeamLeaderboardDTO : CDTOBase
+{
+    public GetTeamLeaderboardDTO() => ServerClassName = TeamClassNames.LEADERBOARD + nameof(GetTeamLeaderboardDTO);
+
+    public TeamLeaderboardDTO? PlayersTeam { get; set; }
+    public List<TeamLeaderboardDTO>? Teams { get; set; }
+
+    public override void Destroy()
+    {
+        PlayersTeam = null;
+        Teams = null;
+    }
 }
