@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine;
 using Golf.Api;
-using Golf.Features.Cards;
 using Golf.Features.Ads;
 using Golf.Features.Match;
 using Golf.Features.Promos;
