@@ -4,9 +4,6 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnLinkSocialNetworkIfUnlinkedHandler(CheckSocialNetworkLinkedRetDTO? dto);
-public delegate void SignalOnUpdatePlatformSocialDetailsHandler();
-
 /// <summary>The user area's account linking: link, load a linked account, the platform details.</summary>
 public sealed partial class UserTrellisConnection
 {
@@ -14,9 +11,9 @@ public sealed partial class UserTrellisConnection
     public const string EVENT_LOAD_SOCIAL_NETWORK_ACCOUNT = PREFIX + "user.LoadSocialNetworkAccount";
     public const string EVENT_UPDATE_PLATFORM_SOCIAL_DETAILS = PREFIX + "user.UpdatePlatformSocialDetails";
 
-    public event SignalOnLinkSocialNetworkIfUnlinkedHandler? SignalOnLinkSocialNetworkIfUnlinked;
-    public event SignalOnUserAreaSuccessHandler? SignalOnLoadSocialNetworkAccount;
-    public event SignalOnUpdatePlatformSocialDetailsHandler? SignalOnUpdatePlatformSocialDetails;
+    public event Action<CheckSocialNetworkLinkedRetDTO?>? SignalOnLinkSocialNetworkIfUnlinked;
+    public event Action<bool>? SignalOnLoadSocialNetworkAccount;
+    public event Action? SignalOnUpdatePlatformSocialDetails;
 
     public void LinkSocialNetworkIfUnlinked(CSocialNetworkType networkType, string? networkID, string? nickname, string? imageURL, string? email) =>
         m_client?.Publish(EVENT_LINK_SOCIAL_NETWORK_IF_UNLINKED,

@@ -4,12 +4,6 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnGetUserAreaHandler(UserDTO? userDTO);
-public delegate void SignalOnGetUserStatusesHandler(List<UserStatusDTO> statuses);
-public delegate void SignalOnGetUserFullInfosHandler(UserFullInfosDTO? userFullInfosDTO);
-public delegate void SignalOnUserAreaSuccessHandler(bool success);
-public delegate void SignalOnUnlinkSocialNetworkHandler(CSocialNetworkType type, bool success);
-
 /// <summary>
 /// The user area: the local player's account details (nickname, avatar, country, invitation policy,
 /// push registration, social unlink), other users (one user, a full profile, online statuses) and the
@@ -34,13 +28,13 @@ public sealed partial class UserTrellisConnection : IUserRequests
     private readonly CClient? m_client;
     private readonly ApiHost m_host;
 
-    public event SignalOnGetUserAreaHandler? SignalOnGetUser;
-    public event SignalOnGetUserStatusesHandler? SignalOnGetUserStatuses;
-    public event SignalOnUserAreaSuccessHandler? SignalOnUpdateFBDetails;
-    public event SignalOnUserAreaSuccessHandler? SignalOnUpdateGolfNickname;
-    public event SignalOnUserAreaSuccessHandler? SignalOnChangeAvatar;
-    public event SignalOnGetUserFullInfosHandler? SignalOnGetUserFullInfos;
-    public event SignalOnUnlinkSocialNetworkHandler? SignalOnUnlinkSocialNetwork;
+    public event Action<UserDTO?>? SignalOnGetUser;
+    public event Action<List<UserStatusDTO>>? SignalOnGetUserStatuses;
+    public event Action<bool>? SignalOnUpdateFBDetails;
+    public event Action<bool>? SignalOnUpdateGolfNickname;
+    public event Action<bool>? SignalOnChangeAvatar;
+    public event Action<UserFullInfosDTO?>? SignalOnGetUserFullInfos;
+    public event Action<CSocialNetworkType, bool>? SignalOnUnlinkSocialNetwork;
 
     public UserTrellisConnection(CClient? client, ApiHost? host = null)
     {

@@ -3,12 +3,6 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnGetAchievementsProgressHandler(Dictionary<int, PlayerAchievement>? playerAchievements);
-
-public delegate void SignalOnNotifyAchievementUnlockedHandler(PlayerAchievement playerAchievement);
-
-public delegate void SignalOnAchievementRedeemHandler(PlayerAchievement? progress, bool success, long newMoneySecondary);
-
 /// <summary>
 /// The achievements area: the player's progress, the gift of an achievement step and the notice of a
 /// newly unlocked achievement. A progress record takes its type from the message that carries it.
@@ -22,9 +16,9 @@ public sealed class AchievementTrellisConnection
 
     private readonly CClient? m_client;
 
-    public event SignalOnGetAchievementsProgressHandler? SignalOnGetAchievementsProgress;
-    public event SignalOnNotifyAchievementUnlockedHandler? SignalOnNotifyAchievementUnlocked;
-    public event SignalOnAchievementRedeemHandler? SignalOnAchievementRedeem;
+    public event Action<Dictionary<int, PlayerAchievement>?>? SignalOnGetAchievementsProgress;
+    public event Action<PlayerAchievement>? SignalOnNotifyAchievementUnlocked;
+    public event Action<PlayerAchievement?, bool, long>? SignalOnAchievementRedeem;
 
     public AchievementTrellisConnection(CClient? client)
     {

@@ -5,12 +5,6 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnChangeBallHandler(CBall? ball);
-
-public delegate void SignalOnFixedBallHandler(string? ballKey, bool wasBeingRepaired, Price moneySpent);
-
-public delegate void SignalOnAddBallToRepairHandler(string? ballKey);
-
 /// <summary>
 /// The ball area: changes the player's current ball, repairs a worn ball at once for money, and puts
 /// a ball into a free repair slot. Each request waits for its own reply with a one-shot callback.
@@ -25,9 +19,9 @@ public sealed class BallTrellisConnection
     private readonly CClient? m_client;
     private readonly ApiHost m_host;
 
-    public event SignalOnChangeBallHandler? SignalOnChangeBall;
-    public event SignalOnFixedBallHandler? SignalOnFixedBall;
-    public event SignalOnAddBallToRepairHandler? SignalOnAddBallToRepair;
+    public event Action<CBall?>? SignalOnChangeBall;
+    public event Action<string?, bool, Price>? SignalOnFixedBall;
+    public event Action<string?>? SignalOnAddBallToRepair;
 
     public BallTrellisConnection(CClient? client, ApiHost? host = null)
     {

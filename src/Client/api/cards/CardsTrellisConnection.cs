@@ -5,12 +5,6 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnUpdateBallHandler(bool success, Card? card, PlayerBall? playerBall);
-
-public delegate void SignalOnUpdateMoneyHandler(bool success, Card? card, MoneyType type, long newAmount);
-
-public delegate void SignalOnCardsUsedHandler(Card? card, int num);
-
 /// <summary>
 /// The cards area: uses cards of the player's inventory on the server (upgrades on the current ball,
 /// energy, ball cards spent on a ball, and every card of immediate use the player receives) and applies
@@ -27,9 +21,9 @@ public sealed class CardsTrellisConnection
     private readonly ApiHost m_host;
     private readonly Func<Tracking?> m_tracking;
 
-    public event SignalOnUpdateBallHandler? SignalOnUpdateBall;
-    public event SignalOnUpdateMoneyHandler? SignalOnUpdateMoney;
-    public event SignalOnCardsUsedHandler? SignalOnCardsUsed;
+    public event Action<bool, Card?, PlayerBall?>? SignalOnUpdateBall;
+    public event Action<bool, Card?, MoneyType, long>? SignalOnUpdateMoney;
+    public event Action<Card?, int>? SignalOnCardsUsed;
 
     public CardsTrellisConnection(CClient? client, ApiHost? host = null, Func<Tracking?>? tracking = null)
     {

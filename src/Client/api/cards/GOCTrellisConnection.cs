@@ -4,12 +4,6 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnGetPlayerGOCCardsHandler();
-
-public delegate void SignalOnBuyGOCCardsHandler(string? cardKey, int amount, int newAmount, int newPoints);
-
-public delegate void SignalOnClaimGOCPrizeHandler(GOCFamilyType family, PrizeWon? prizeWon);
-
 /// <summary>
 /// The card event: fetches the player's event cards, buys cards with event points and claims the
 /// family prizes. Purchases and claims are answered at persistent handlers; the fetch waits with a
@@ -25,9 +19,9 @@ public sealed class GOCTrellisConnection
     private readonly CClient? m_client;
     private readonly ApiHost m_host;
 
-    public event SignalOnGetPlayerGOCCardsHandler? SignalOnGetPlayerGOCCards;
-    public event SignalOnBuyGOCCardsHandler? SignalOnBuyGOCCards;
-    public event SignalOnClaimGOCPrizeHandler? SignalOnClaimGOCPrize;
+    public event Action? SignalOnGetPlayerGOCCards;
+    public event Action<string?, int, int, int>? SignalOnBuyGOCCards;
+    public event Action<GOCFamilyType, PrizeWon?>? SignalOnClaimGOCPrize;
 
     public GOCTrellisConnection(CClient? client, ApiHost? host = null)
     {

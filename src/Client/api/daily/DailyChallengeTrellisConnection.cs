@@ -4,8 +4,6 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnDailyChallengeResultHandler(DailyChallengeResultDTO? result);
-
 /// <summary>The daily-challenge area: submits the day's score and applies the answer.</summary>
 public sealed class DailyChallengeTrellisConnection
 {
@@ -14,7 +12,7 @@ public sealed class DailyChallengeTrellisConnection
     private readonly CClient? m_client;
     private readonly ApiHost m_host;
 
-    public event SignalOnDailyChallengeResultHandler? SignalOnDailyChallengeResult;
+    public event Action<DailyChallengeResultDTO?>? SignalOnDailyChallengeResult;
 
     public DailyChallengeTrellisConnection(CClient? client, ApiHost? host = null)
     {

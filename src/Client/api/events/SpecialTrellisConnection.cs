@@ -4,12 +4,6 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnGetSpecialCollectGroupHandler(SpecialCollectGroup? group);
-
-public delegate void SignalOnGetSpecialCollectGroupScoreHandler(int score);
-
-public delegate void SignalOnGetSpecialCollectGroupLastScoreHandler(int lastScore, int totalScore);
-
 /// <summary>
 /// The collect-groups special: the player's group with its scores, his score, and his last gain with
 /// the total. Every request waits for its answer with a one-shot callback.
@@ -23,9 +17,9 @@ public sealed class SpecialTrellisConnection
 
     private readonly CClient? m_client;
 
-    public event SignalOnGetSpecialCollectGroupHandler? SignalOnGetSpecialCollectGroup;
-    public event SignalOnGetSpecialCollectGroupScoreHandler? SignalOnGetSpecialCollectGroupScore;
-    public event SignalOnGetSpecialCollectGroupLastScoreHandler? SignalOnGetSpecialCollectGroupLastScore;
+    public event Action<SpecialCollectGroup?>? SignalOnGetSpecialCollectGroup;
+    public event Action<int>? SignalOnGetSpecialCollectGroupScore;
+    public event Action<int, int>? SignalOnGetSpecialCollectGroupLastScore;
 
     public SpecialTrellisConnection(CClient? client) => m_client = client;
 

@@ -3,11 +3,6 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnGetFriendsHandler(List<UserDTO>? friends, List<string>? removedSocialFriends);
-public delegate void SignalOnAddSocialFriendsHandler(List<UserDTO>? friends);
-public delegate void SignalOnAddFriendHandler(UserDTO? friend);
-public delegate void SignalOnRemoveFriendHandler(string? friendKey);
-
 /// <summary>The friends part of the user area: the friend list, adding and removing friends, social friends.</summary>
 public sealed class FriendTrellisConnection
 {
@@ -21,10 +16,10 @@ public sealed class FriendTrellisConnection
     private readonly CClient? m_client;
     private readonly ApiHost m_host;
 
-    public event SignalOnGetFriendsHandler? SignalOnGetFriends;
-    public event SignalOnAddSocialFriendsHandler? SignalOnAddSocialFriends;
-    public event SignalOnAddFriendHandler? SignalOnAddFriend;
-    public event SignalOnRemoveFriendHandler? SignalOnRemoveFriend;
+    public event Action<List<UserDTO>?, List<string>?>? SignalOnGetFriends;
+    public event Action<List<UserDTO>?>? SignalOnAddSocialFriends;
+    public event Action<UserDTO?>? SignalOnAddFriend;
+    public event Action<string?>? SignalOnRemoveFriend;
 
     public FriendTrellisConnection(CClient? client, ApiHost? host = null)
     {

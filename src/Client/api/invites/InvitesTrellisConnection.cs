@@ -3,12 +3,6 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnInviteSentHandler(GameInviteDTO? invite);
-public delegate void SignalOnInviteRescindedByFriendHandler(InviteDTO invite);
-public delegate void SignalOnInviteReceivedHandler(GameInviteDTO invite);
-public delegate void SignalOnInviteResponseHandler(string? inviteKey, bool hasAccepted);
-public delegate void SignalOnRespondToGameInviteHandler(bool isValid);
-
 /// <summary>
 /// The game-invitation area: invite a friend, answer an invitation, withdraw one; the friends'
 /// invitations, withdrawals and answers. An invitation or an answer blocks the screen until the
@@ -36,11 +30,11 @@ public sealed class InvitesTrellisConnection
     private Waiting m_waiting;
     private DateTimeOffset m_waitStart;
 
-    public event SignalOnInviteSentHandler? SignalOnInviteSent;
-    public event SignalOnInviteRescindedByFriendHandler? SignalOnInviteRescinded;
-    public event SignalOnInviteReceivedHandler? SignalOnInviteReceived;
-    public event SignalOnInviteResponseHandler? SignalOnInviteResponse;
-    public event SignalOnRespondToGameInviteHandler? SignalOnRespondToGameInvite;
+    public event Action<GameInviteDTO?>? SignalOnInviteSent;
+    public event Action<InviteDTO>? SignalOnInviteRescinded;
+    public event Action<GameInviteDTO>? SignalOnInviteReceived;
+    public event Action<string?, bool>? SignalOnInviteResponse;
+    public event Action<bool>? SignalOnRespondToGameInvite;
 
     public InvitesTrellisConnection(CClient? client, ApiHost? host = null)
     {

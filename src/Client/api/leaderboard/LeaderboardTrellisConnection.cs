@@ -4,12 +4,6 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnGetPlayersLeaderboardHandler(GetLeaderboardDTO? leaderboardDTO, LeaderboardType rankingType);
-public delegate void SignalOnGetPlayerScoreLeaderboardHandler(GetPlayerScoreLeaderboardDTO? leaderboardDTO, LeaderboardType rankingType);
-public delegate void SignalOnGetSoloLeaderboardHandler(GetSoloLeaderboardDTO? leaderboardDTO, LeaderboardType rankingType);
-public delegate void SignalOnGetTeamLeaderboardHandler(GetTeamLeaderboardDTO? leaderboardDTO, LeaderboardType rankingType);
-public delegate void SignalOnGetSpecialLeaderboardHandler(GetSpecialLeaderboardDTO? leaderboardDTO);
-
 /// <summary>The leaderboard area: every board by one-shot request, each answer raised with the scope asked.</summary>
 public sealed class LeaderboardTrellisConnection
 {
@@ -26,11 +20,11 @@ public sealed class LeaderboardTrellisConnection
 
     private readonly CClient? m_client;
 
-    public event SignalOnGetPlayersLeaderboardHandler? SignalOnGetPlayersLeaderboard;
-    public event SignalOnGetPlayerScoreLeaderboardHandler? SignalOnGetPlayerScoreLeaderboard;
-    public event SignalOnGetSoloLeaderboardHandler? SignalOnGetSoloLeaderboard;
-    public event SignalOnGetTeamLeaderboardHandler? SignalOnGetTeamLeaderboard;
-    public event SignalOnGetSpecialLeaderboardHandler? SignalOnGetSpecialLeaderboard;
+    public event Action<GetLeaderboardDTO?, LeaderboardType>? SignalOnGetPlayersLeaderboard;
+    public event Action<GetPlayerScoreLeaderboardDTO?, LeaderboardType>? SignalOnGetPlayerScoreLeaderboard;
+    public event Action<GetSoloLeaderboardDTO?, LeaderboardType>? SignalOnGetSoloLeaderboard;
+    public event Action<GetTeamLeaderboardDTO?, LeaderboardType>? SignalOnGetTeamLeaderboard;
+    public event Action<GetSpecialLeaderboardDTO?>? SignalOnGetSpecialLeaderboard;
 
     public LeaderboardTrellisConnection(CClient? client) => m_client = client;
 

@@ -8,14 +8,6 @@ using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Api;
 
-public delegate void SignalOnGameFoundHandler(MatchGame? game);
-public delegate void SignalOnGameCancelledHandler(string? gameKey);
-public delegate void SignalOnGameStartedHandler();
-public delegate void SignalOnChatHandler(NotifyChatDTO notifyChatDTO);
-public delegate void SignalOnGameQueueUpdateHandler(List<UserDTO> players);
-public delegate void SignalOnGameQueuePlayerLeftHandler(string? playerLeftKey);
-public delegate void SignalOnGameResyncHandler();
-
 /// <summary>
 /// The match area of the server API: the ranked queue, readiness, the player's actions during a
 /// turn, ends of turns, chat, boosters, leaving, and the server's match notifications, most of
@@ -66,13 +58,13 @@ public sealed partial class GameTrellisConnection
     private readonly Func<TournamentRoomDTO?> m_tournamentRoom;
     private readonly List<string> m_registered = [];
 
-    public event SignalOnGameFoundHandler? SignalOnGameFound;
-    public event SignalOnGameCancelledHandler? SignalOnGameCancelled;
-    public event SignalOnGameStartedHandler? SignalOnGameStarted;
-    public event SignalOnChatHandler? SignalOnChat;
-    public event SignalOnGameQueueUpdateHandler? SignalOnGameQueueUpdate;
-    public event SignalOnGameQueuePlayerLeftHandler? SignalOnGameQueuePlayerLeft;
-    public event SignalOnGameResyncHandler? SignalOnGameResync;
+    public event Action<MatchGame?>? SignalOnGameFound;
+    public event Action<string?>? SignalOnGameCancelled;
+    public event Action? SignalOnGameStarted;
+    public event Action<NotifyChatDTO>? SignalOnChat;
+    public event Action<List<UserDTO>>? SignalOnGameQueueUpdate;
+    public event Action<string?>? SignalOnGameQueuePlayerLeft;
+    public event Action? SignalOnGameResync;
 
     /// <summary>The server's copy of a match that the player rejoins or watches, until the player takes it over.</summary>
     public MatchGame? GameResync;

@@ -4,10 +4,6 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnStartPrestigeHandler(bool success);
-
-public delegate void SignalOnFinishPrestigeHandler(bool validated);
-
 /// <summary>
 /// The rank area: starts and finishes a prestige. Every reply brings the local rank in step with the
 /// server's, a refusal too when it carries the rank; each request waits with a one-shot callback.
@@ -21,8 +17,8 @@ public sealed class RankTrellisConnection
     private readonly CClient? m_client;
     private readonly ApiHost m_host;
 
-    public event SignalOnStartPrestigeHandler? SignalOnStartPrestige;
-    public event SignalOnFinishPrestigeHandler? SignalOnFinishPrestige;
+    public event Action<bool>? SignalOnStartPrestige;
+    public event Action<bool>? SignalOnFinishPrestige;
 
     public RankTrellisConnection(CClient? client, ApiHost? host = null)
     {

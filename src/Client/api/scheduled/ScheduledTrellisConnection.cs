@@ -4,8 +4,6 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnSoloChallengeFinishedHandler();
-
 /// <summary>
 /// The notices the server pushes on its own schedule: the end of a solo day, a prize won, the end of a
 /// season. Their results are stored in the player's pending results and given at once; the player's
@@ -23,7 +21,7 @@ public sealed class ScheduledTrellisConnection
     private readonly ApiHost m_host;
 
     /// <summary>Raised after each daily update.</summary>
-    public event SignalOnSoloChallengeFinishedHandler? SignalOnSoloChallengeFinished;
+    public event Action? SignalOnSoloChallengeFinished;
 
     public ScheduledTrellisConnection(CClient? client, ApiHost? host = null)
     {

@@ -5,11 +5,6 @@ using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Api;
 
-public delegate void SignalOnStartSoloChallengeHandler(MatchGame? soloGame, bool success);
-public delegate void SignalOnRecordScoreHandler(RecordSoloChallengeScoreRetDTO? dto);
-public delegate void SignalOnGetScoreHandler();
-public delegate void SignalOnAccelerateSoloFreeGameTimeHandler(bool success, int costMoney, int costItems);
-
 /// <summary>
 /// The solo challenge area: starts a solo game, records its result, fetches the group's scores
 /// (kept fresh for a few minutes on the app's clock) and pays to shorten the wait for the next free game.
@@ -33,10 +28,10 @@ public sealed class SoloChallengeTrellisConnection
     private readonly double m_scoresCacheTimeMins = 5.0;
     private DateTimeOffset m_lastGetScoresTS = DateTimeOffset.MinValue;
 
-    public event SignalOnStartSoloChallengeHandler? SignalOnStartSoloChallenge;
-    public event SignalOnRecordScoreHandler? SignalOnRecordScore;
-    public event SignalOnGetScoreHandler? SignalOnGetScore;
-    public event SignalOnAccelerateSoloFreeGameTimeHandler? SignalOnAccelerateSoloFreeGameTime;
+    public event Action<MatchGame?, bool>? SignalOnStartSoloChallenge;
+    public event Action<RecordSoloChallengeScoreRetDTO?>? SignalOnRecordScore;
+    public event Action? SignalOnGetScore;
+    public event Action<bool, int, int>? SignalOnAccelerateSoloFreeGameTime;
 
     public SoloChallengeTrellisConnection(CClient? client, ApiHost? host = null)
     {

@@ -5,8 +5,6 @@ using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Api;
 
-public delegate void SignalOnSpectateGameHandler(MatchGame? game, bool gameHasFinished);
-
 /// <summary>
 /// The spectating area: a full copy of a friend's or a tournament's match is handed to the match
 /// area as the match to follow; while the player watches a match of its own tournament, the
@@ -24,7 +22,7 @@ public sealed class SpectateTrellisConnection
     private readonly ApiHost m_host;
     private TournamentTrellisConnection? m_tournamentTrellis;
 
-    public event SignalOnSpectateGameHandler? SignalOnSpectateGame;
+    public event Action<MatchGame?, bool>? SignalOnSpectateGame;
 
     public SpectateTrellisConnection(CClient client, TournamentTrellisConnection tournamentTrellis, GameTrellisConnection game, ApiHost? host = null)
     {

@@ -4,10 +4,6 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnPurchaseInGameItemHandler(PurchaseInGameItemRetDTO? productResult);
-public delegate void SignalOnChooseBallHandler(bool success);
-public delegate void SignalOnStoreTransactionFinishedHandler(string? transactionID);
-
 /// <summary>
 /// The purchase area: in-game products bought with game money, store purchases handed to the server
 /// ("ValidateStorePurchase", answered by the record of the completed purchase, which is what the
@@ -32,11 +28,11 @@ public sealed partial class PurchaseTrellisConnection
         m_tracking = tracking;
     }
 
-    public event SignalOnPurchaseInGameItemHandler? SignalOnPurchaseInGameItem;
-    public event SignalOnChooseBallHandler? SignalOnChooseBall;
+    public event Action<PurchaseInGameItemRetDTO?>? SignalOnPurchaseInGameItem;
+    public event Action<bool>? SignalOnChooseBall;
 
     /// <summary>The server answered for a handed-over store transaction, with its record (the purchase manager confirms it to the store).</summary>
-    public event SignalOnStoreTransactionFinishedHandler? SignalOnStoreTransactionFinished;
+    public event Action<string?>? SignalOnStoreTransactionFinished;
 
     /// <summary>Whether the request went out.</summary>
     public bool PurchaseInGameItem(InGameProduct item, int productAmount) =>

@@ -3,21 +3,6 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnChangeTeamAdminHandler(bool success, long newAdminUID, int errorType, Team? team);
-public delegate void SignalOnCreateTeamHandler(Team? team, List<int>? dailyGamesLimit, List<int>? dailyGamesPlayed, int seasonProgress);
-public delegate void SignalOnEditTeamHandler(Team? team, bool success);
-public delegate void SignalOnJoinTeamHandler(Team? team, bool success, string? serverIP, List<int>? dailyGamesLimit, List<int>? dailyGamesPlayed, int seasonProgress);
-public delegate void SignalOnLeaveTeamHandler(Team? team);
-public delegate void SignalOnGetTeamInfoHandler(Team? team, List<int>? dailyGamesLimit, List<int>? dailyGamesPlayed, int seasonProgress);
-public delegate void SignalOnGetTeamDailyGamesHandler(List<int>? dailyGamesLimit, List<int>? dailyGamesPlayed, int seasonProgress);
-public delegate void SignalOnSearchTeamHandler(List<TeamSearchDTO>? teamDTOs);
-public delegate void SignalOnRemovePlayerFromTeamHandler(bool success, Team? team);
-public delegate void SignalOnNotifyTeamInteractionsHandler(List<object>? interactions, bool isInitial);
-public delegate void SignalOnTeamErrorHandler(int errorType, Team? team);
-public delegate void SignalOnInviteToTeamHandler(bool success, string? playerKey, int errorType, Team? team);
-public delegate void SignalOnNotifyTeamInviteHandler(NotifyInviteToTeamDTO nDTO);
-public delegate void SignalOnGetTeamPointsInfoHandler(int? numTeamPoints, int? numTeamTrophies, Dictionary<long, int>? membersNumPointsWon, Dictionary<long, int>? membersSeasonProgress);
-
 /// <summary>
 /// The teams area: create, edit, join, leave and search teams, the admin role, members, chat,
 /// the feed, daily objectives and points, invitations into the team and team game invitations.
@@ -52,20 +37,20 @@ public sealed partial class TeamTrellisConnection
     private readonly List<string> m_registered = [];
     private string? m_tempJoinedTeamKey;
 
-    public event SignalOnChangeTeamAdminHandler? SignalOnChangeTeamAdmin;
-    public event SignalOnCreateTeamHandler? SignalOnCreateTeam;
-    public event SignalOnEditTeamHandler? SignalOnEditTeam;
-    public event SignalOnJoinTeamHandler? SignalOnJoinTeam;
-    public event SignalOnLeaveTeamHandler? SignalOnLeaveTeam;
-    public event SignalOnGetTeamInfoHandler? SignalOnGetTeamInfo;
-    public event SignalOnGetTeamDailyGamesHandler? SignalOnGetTeamDailyGames;
-    public event SignalOnSearchTeamHandler? SignalOnSearchTeam;
-    public event SignalOnRemovePlayerFromTeamHandler? SignalOnRemovePlayerFromTeam;
-    public event SignalOnNotifyTeamInteractionsHandler? SignalOnNotifyTeamInteractions;
-    public event SignalOnTeamErrorHandler? SignalOnError;
-    public event SignalOnInviteToTeamHandler? SignalOnInviteToTeam;
-    public event SignalOnNotifyTeamInviteHandler? SignalOnNotifyInviteToTeam;
-    public event SignalOnGetTeamPointsInfoHandler? SignalOnGetTeamPointsInfo;
+    public event Action<bool, long, int, Team?>? SignalOnChangeTeamAdmin;
+    public event Action<Team?, List<int>?, List<int>?, int>? SignalOnCreateTeam;
+    public event Action<Team?, bool>? SignalOnEditTeam;
+    public event Action<Team?, bool, string?, List<int>?, List<int>?, int>? SignalOnJoinTeam;
+    public event Action<Team?>? SignalOnLeaveTeam;
+    public event Action<Team?, List<int>?, List<int>?, int>? SignalOnGetTeamInfo;
+    public event Action<List<int>?, List<int>?, int>? SignalOnGetTeamDailyGames;
+    public event Action<List<TeamSearchDTO>?>? SignalOnSearchTeam;
+    public event Action<bool, Team?>? SignalOnRemovePlayerFromTeam;
+    public event Action<List<object>?, bool>? SignalOnNotifyTeamInteractions;
+    public event Action<int, Team?>? SignalOnError;
+    public event Action<bool, string?, int, Team?>? SignalOnInviteToTeam;
+    public event Action<NotifyInviteToTeamDTO>? SignalOnNotifyInviteToTeam;
+    public event Action<int?, int?, Dictionary<long, int>?, Dictionary<long, int>?>? SignalOnGetTeamPointsInfo;
 
     public TeamTrellisConnection(CClient? client, ApiHost? host = null)
     {

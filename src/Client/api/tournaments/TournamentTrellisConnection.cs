@@ -15,20 +15,6 @@ public enum TournamentStatus
     FINISHED = 6,
 }
 
-public delegate void SignalOnTournamentErrorBeforeStartHandler();
-public delegate void SignalOnTournamentCancelledHandler(TournamentInfosDTO tournamentInfosDTO);
-public delegate void SignalOnTournamentUpdatedHandler(TournamentRoomDTO tournamentRoom);
-public delegate void SignalOnTournamentFoundHandler(TournamentInfosDTO tournamentInfosDTO);
-public delegate void SignalOnLeaveTournamentHandler(bool lostEntryFee);
-public delegate void SignalOnQueueUpdateHandler(int numUsers);
-public delegate void SignalOnScoresUpdatedHandler(NotifyTournamentScoresUpdateDTO dto);
-public delegate void SignalOnTournamentFinishedHandler(NotifyTournamentFinishedDTO dto);
-public delegate void SignalOnBigTournamentQueueUpdateHandler(NotifyBigTournamentQueueUpdateDTO dto);
-public delegate void SignalOnBigTournamentLoseWinningsUpdateHandler(NotifyBigTournamentLoseWinningsDTO dto);
-public delegate void SignalOnBigTournamentIsStartedHandler(string? tournamentKey);
-public delegate void SignalOnBigTournamentIsLast8Handler();
-public delegate void SignalOnBigTournamentGameUpdatesHandler();
-
 /// <summary>
 /// The tournament area: cups of 8 and the scheduled big tournament on one flow. It sends the join,
 /// ready and leave requests, keeps the status and the last room received, applies the rewards of a
@@ -58,19 +44,19 @@ public sealed partial class TournamentTrellisConnection
     private readonly List<string> m_registered = [];
     private int m_numTeamPointsWon;
 
-    public event SignalOnTournamentErrorBeforeStartHandler? SignalOnTournamentErrorBeforeStart;
-    public event SignalOnTournamentCancelledHandler? SignalOnTournamentCancelled;
-    public event SignalOnTournamentUpdatedHandler? SignalOnTournamentUpdated;
-    public event SignalOnTournamentFoundHandler? SignalOnTournamentFound;
-    public event SignalOnLeaveTournamentHandler? SignalOnLeaveTournament;
-    public event SignalOnQueueUpdateHandler? SignalOnQueueUpdate;
-    public event SignalOnScoresUpdatedHandler? SignalOnScoresUpdated;
-    public event SignalOnTournamentFinishedHandler? SignalOnTournamentFinished;
-    public event SignalOnBigTournamentQueueUpdateHandler? SignalOnBigTournamentQueueUpdate;
-    public event SignalOnBigTournamentLoseWinningsUpdateHandler? SignalOnBigTournamentLoseWinningsUpdate;
-    public event SignalOnBigTournamentIsStartedHandler? SignalOnBigTournamentIsStarted;
-    public event SignalOnBigTournamentIsLast8Handler? SignalOnBigTournamentIsLast8;
-    public event SignalOnBigTournamentGameUpdatesHandler? SignalOnBigTournamentUsersUpdates;
+    public event Action? SignalOnTournamentErrorBeforeStart;
+    public event Action<TournamentInfosDTO>? SignalOnTournamentCancelled;
+    public event Action<TournamentRoomDTO>? SignalOnTournamentUpdated;
+    public event Action<TournamentInfosDTO>? SignalOnTournamentFound;
+    public event Action<bool>? SignalOnLeaveTournament;
+    public event Action<int>? SignalOnQueueUpdate;
+    public event Action<NotifyTournamentScoresUpdateDTO>? SignalOnScoresUpdated;
+    public event Action<NotifyTournamentFinishedDTO>? SignalOnTournamentFinished;
+    public event Action<NotifyBigTournamentQueueUpdateDTO>? SignalOnBigTournamentQueueUpdate;
+    public event Action<NotifyBigTournamentLoseWinningsDTO>? SignalOnBigTournamentLoseWinningsUpdate;
+    public event Action<string?>? SignalOnBigTournamentIsStarted;
+    public event Action? SignalOnBigTournamentIsLast8;
+    public event Action? SignalOnBigTournamentUsersUpdates;
 
     /// <summary>Where the player stands in the flow; the tournament states may set it too.</summary>
     public TournamentStatus TournamentStatus = TournamentStatus.NONE;
