@@ -16,13 +16,13 @@ public sealed partial class UserTrellisConnection
     public event Action? SignalOnUpdatePlatformSocialDetails;
 
     public void LinkSocialNetworkIfUnlinked(CSocialNetworkType networkType, string? networkID, string? nickname, string? imageURL, string? email) =>
-        m_client?.Publish(EVENT_LINK_SOCIAL_NETWORK_IF_UNLINKED,
+        Publish(EVENT_LINK_SOCIAL_NETWORK_IF_UNLINKED,
             new CheckSocialNetworkLinkedDTO { NetworkType = (int)networkType, SocialNetworkID = networkID, Nickname = nickname, ImageURL = imageURL, Email = email },
             _onLinkSocialNetworkIfUnlinked);
 
     /// <summary>Asks to log in to the game account that owns that social account; the token is never logged.</summary>
     public void LoadSocialNetworkAccount(CSocialNetworkType networkType, string? networkID, string? accessToken) =>
-        m_client?.Publish(EVENT_LOAD_SOCIAL_NETWORK_ACCOUNT,
+        Publish(EVENT_LOAD_SOCIAL_NETWORK_ACCOUNT,
             new LoadSocialNetworkAccountDTO { NetworkType = (int)networkType, SocialNetworkID = networkID, AccessToken = accessToken },
             dto =>
             {
@@ -30,7 +30,7 @@ public sealed partial class UserTrellisConnection
             });
 
     public void UpdatePlatformSocialDetails(string? platformSocialID, string? nickname, string? email) =>
-        m_client?.Publish(EVENT_UPDATE_PLATFORM_SOCIAL_DETAILS,
+        Publish(EVENT_UPDATE_PLATFORM_SOCIAL_DETAILS,
             new UpdatePlatformSocialDetailsDTO { SocialAndroidID = platformSocialID, Nickname = nickname, Email = email },
             _onUpdatePlatformSocialDetails);
 
@@ -54,7 +54,7 @@ public sealed partial class UserTrellisConnection
         }
         if (reply is not { Success: true })
         {
-            m_host.PlatformSignIn.SignOut();
+            Host.PlatformSignIn.SignOut();
             StartupServices.Save.UpdateHasConnectedWithSocialPlatform(PlatformSocialAskState.REFUSED);
         }
         SignalOnUpdatePlatformSocialDetails?.Invoke();

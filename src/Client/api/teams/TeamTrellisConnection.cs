@@ -8,7 +8,7 @@ namespace Golf.Api;
 /// the feed, daily objectives and points, invitations into the team and team game invitations.
 /// Requests go without callback; their replies and the pushes reach the handlers registered here.
 /// </summary>
-public sealed partial class TeamTrellisConnection
+public sealed partial class TeamTrellisConnection : AreaConnection
 {
     public const string PREFIX = "com.quorvel.zenith.server.event.teams.";
     public const string EVENT_CHANGE_ADMIN = PREFIX + "ChangeTeamAdmin";
@@ -32,9 +32,6 @@ public sealed partial class TeamTrellisConnection
     public const string EVENT_NOTIFY_INVITE = PREFIX + "notify.NotifyInviteToTeam";
     public const string CREATE_TEAM_PRODUCT_KEY = "InGameProduct.CreateTeam";
 
-    private readonly CClient? m_client;
-    private readonly ApiHost m_host;
-    private readonly List<string> m_registered = [];
     private string? m_tempJoinedTeamKey;
 
     public event Action<bool, long, int, Team?>? SignalOnChangeTeamAdmin;
@@ -53,38 +50,30 @@ public sealed partial class TeamTrellisConnection
     public event Action<int?, int?, Dictionary<long, int>?, Dictionary<long, int>?>? SignalOnGetTeamPointsInfo;
 
     public TeamTrellisConnection(CClient? client, ApiHost? host = null)
+        : base(client, host)
     {
-        m_client = client;
-        m_host = host ?? ApiHost.None;
-        _add(EVENT_CHANGE_ADMIN, _onChangeTeamAdmin);
-        _add(EVENT_CHAT, _onError);
-        _add(EVENT_CREATE, _onCreateTeam);
-        _add(EVENT_EDIT, _onEditTeam);
-        _add(EVENT_INITIAL_SUGGESTION, _onSearchTeam);
-        _add(EVENT_GET_TEAM, _onGetTeam);
-        _add(EVENT_DAILY_GAMES, _onGetTeamDailyGames);
-        _add(EVENT_INTERACTIONS, dto => _onReceiveTeamInteractions(dto, true));
-        _add(EVENT_POINTS_INFO, _onGetTeamPointsInfo);
-        _add(EVENT_JOIN, _onJoinTeam);
-        _add(EVENT_LEAVE, _onLeaveTeam);
-        _add(EVENT_REMOVE_PLAYER, _onRemovePlayerFromTeam);
-        _add(EVENT_SEARCH, _onSearchTeam);
-        _add(EVENT_CREATE_GAME_INVITE, _onError);
-        _add(EVENT_JOIN_GAME_INVITE, _onJoinGameInviteTeam);
-        _add(EVENT_LEAVE_GAME_INVITE, _onError);
-        _add(EVENT_INVITE, _onInviteToTeam);
-        _add(EVENT_NOTIFY_INTERACTIONS, dto => _onReceiveTeamInteractions(dto, false));
-        _add(EVENT_NOTIFY_INVITE, _onNotifyInviteToTeam);
+        On(EVENT_CHANGE_ADMIN, _onChangeTeamAdmin);
+        On(EVENT_CHAT, _onError);
+        On(EVENT_CREATE, _onCreateTeam);
+        On(EVENT_EDIT, _onEditTeam);
+        On(EVENT_INITIAL_SUGGESTION, _onSearchTeam);
+        On(EVENT_GET_TEAM, _onGetTeam);
+        On(EVENT_DAILY_GAMES, _onGetTeamDailyGames);
+        On(EVENT_INTERACTIONS, dto => _onReceiveTeamInteractions(dto, true));
+        On(EVENT_POINTS_INFO, _onGetTeamPointsInfo);
+        On(EVENT_JOIN, _onJoinTeam);
+        On(EVENT_LEAVE, _onLeaveTeam);
+        On(EVENT_REMOVE_PLAYER, _onRemovePlayerFromTeam);
+        On(EVENT_SEARCH, _onSearchTeam);
+        On(EVENT_CREATE_GAME_INVITE, _onError);
+        On(EVENT_JOIN_GAME_INVITE, _onJoinGameInviteTeam);
+        On(EVENT_LEAVE_GAME_INVITE, _onError);
+        On(EVENT_INVITE, _onInviteToTeam);
+        On(EVENT_NOTIFY_INTERACTIONS, dto => _onReceiveTeamInteractions(dto, false));
+        On(EVENT_NOTIFY_INVITE, _onNotifyInviteToTeam);
     }
 
-    private void _add(string eventName, OnTrellisEventHandler handler)
-    {
-        if (m_client is null) return;
-        m_client.AddCallback(eventName, handler, false);
-        m_registered.Add(eventName);
-    }
-
-    private void _send(string eventName, object? dto) => m_client?.Publish(eventName, dto, null);
+    private void _send(string eventName, object? dto) => Publish(eventName, dto);
 
     public void ChangeTeamAdmin(string? newAdminKey) => _send(EVENT_CHANGE_ADMIN, new ChangeTeamAdminDTO { PlayerKey = newAdminKey });
 
@@ -137,11 +126,9 @@ public sealed partial class TeamTrellisConnection
 
     public void InvitePlayerToTeam(string? playerKey) => _send(EVENT_INVITE, new InviteToTeamDTO { PlayerKey = playerKey });
 
-    public void Destroy()
+    public override void Destroy()
     {
-        if (m_client is not null)
-            foreach (var name in m_registered) m_client.RemoveCallback(name);
-        m_registered.Clear();
+        base.Destroy();
         m_tempJoinedTeamKey = null;
         m_waitingForCantJoinTeam = false;
         SignalOnChangeTeamAdmin = null;
