@@ -48,7 +48,6 @@ public sealed class BallsPacksTests : IDisposable
 
     public void Dispose()
     {
-        StateBalls.BallTrialDetails = _ => null;
         m_app.Dispose();
     }
 
