@@ -1,8 +1,8 @@
 using Golf.Api;
 using Golf.App;
 using Golf.Features;
-using Golf.Features.Home;
 using Golf.Features.Store;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
