@@ -129,6 +129,11 @@ public static class AppComposition
             if (AccountServices.FindBall(key) is { } ball) main.Trellis?.Ball?.ChangeBall(ball);
         };
 
+        // The course choice's ball trial is the personal promotions'.
+        Features.Courses.StateCoursesChoose.BallTrialKeyForTag = tag => context.Promos()?.GetBallTrialDetails(tag)?.BallKey;
+        Features.Courses.StateCoursesChoose.ValidateBallTrialOffer = (ball, won) => context.Promos()?.ValidateBallTrialOffer(ball, won);
+        Features.Courses.PopupGetMoreCards.RespondToTrialOffer = (tag, yes, key) => context.Promos()?.RespondToOffer(tag, yes, key);
+
         var endGamePacks = new MainEndGamePacks(main);
         Features.Lobby.CoursesChooseEndGameAnim.Packs = () => endGamePacks;
 
@@ -176,6 +181,9 @@ public static class AppComposition
         AccountServices.SendClientMsgToServer = null;
         AccountServices.RequestChangeBall = null;
         Features.Lobby.CoursesChooseEndGameAnim.Packs = () => null;
+        Features.Courses.StateCoursesChoose.BallTrialKeyForTag = null;
+        Features.Courses.StateCoursesChoose.ValidateBallTrialOffer = null;
+        Features.Courses.PopupGetMoreCards.RespondToTrialOffer = null;
         Player.MatchHost = null;
         Golf.Features.Match.MatchFlow.Host = null;
         Golf.Features.Match.StateQuickReconnectInGame.Host = null;
