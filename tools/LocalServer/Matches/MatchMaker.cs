@@ -1,5 +1,6 @@
 using Golf.Api;
 using Golf.Game.Match;
+using Golf.LocalServer.Accounts;
 using Golf.LocalServer.Bot;
 using Golf.Wire;
 using Quorvel;
@@ -32,6 +33,8 @@ internal sealed class MatchMaker : IDisposable
     }
 
     public IsolatedBotTurns BotTurns { get; }
+
+    public LocalGameServer Server => m_server;
 
     public int BotWaitMS { get; set; } = 8000;
 
@@ -148,14 +151,8 @@ internal sealed class MatchMaker : IDisposable
             var waiting = m_queue[i];
             m_queue.RemoveAt(i);
             waiting.Timer.Dispose();
-            int n = ++m_nextBot;
-            var bot = new GamePlayer
-            {
-                Key = "User.LocalOpponent" + n,
-                GolfNickname = M_BOT_NICKNAMES[m_random.Next(M_BOT_NICKNAMES.Length)],
-                PlayerHadEnoughEnergy = true,
-            };
-            match = _newMatch(waiting.Course, [_seat(conn, waiting.HasEnoughEnergy), new Seat(bot, null)]);
+            var human = _seat(conn, waiting.HasEnoughEnergy);
+            match = _newMatch(waiting.Course, [human, _botSeat(human.Record)]);
         }
         match.Announce();
     }
@@ -178,17 +175,21 @@ internal sealed class MatchMaker : IDisposable
         return match;
     }
 
-    private static Seat _seat(ServerConnection conn, bool hasEnoughEnergy)
+    private Seat _seat(ServerConnection conn, bool hasEnoughEnergy)
     {
         var account = conn.Account!;
-        // A guest has no nickname: the clients show "Guest" and the number.
-        return new Seat(new GamePlayer
-        {
-            Key = account.Key,
-            GolfNickname = account.Nickname,
-            GolfUID = account.GolfUID,
-            PlayerHadEnoughEnergy = hasEnoughEnergy,
-        }, conn);
+        var record = m_server.Records.Snapshot(account.Key, account.GolfUID);
+        return new Seat(WirePlayers.Seat(record, hasEnoughEnergy), conn, account, record);
+    }
+
+    /// <summary>The server's opponent: a record of its own, a beginner's on the rank of the player it meets.</summary>
+    private Seat _botSeat(PlayerRecord opponent)
+    {
+        int n = ++m_nextBot;
+        var record = StarterPlayer.Fill(new PlayerRecord { Key = "User.LocalOpponent" + n }, m_server.Catalogs,
+            M_BOT_NICKNAMES[m_random.Next(M_BOT_NICKNAMES.Length)]);
+        record.Rank = new RankRecord { RankKey = opponent.Rank.RankKey, RankID = opponent.Rank.RankID, Elo = opponent.Rank.Elo };
+        return new Seat(WirePlayers.Seat(record, true), null, null, record);
     }
 
     private void _leave(ServerConnection conn, EndGameReason reason)

@@ -1,0 +1,114 @@
+using System.Text.Json.Nodes;
+using Golf.Api;
+using Golf.LocalServer.Accounts;
+using Golf.Wire;
+
+namespace Golf.LocalServer.Matches;
+
+// What a match costs and pays, kept in each player's record: the fees and the ball's use when it
+// starts, and at its end the gains of each place by the client's rules (MatchRulesWorker).
+internal sealed partial class LocalMatch
+{
+    /// <summary>The start of the match takes what the client's own start takes: the entry fee, the energy of a player who had it, one use of the ball.</summary>
+    private void _charge()
+    {
+        var course = m_maker.Server.Catalogs.Get<Course>(m_game.ChallengeKey);
+        long nowS = m_maker.Server.NowMS / 1000;
+        foreach (var seat in m_seats)
+        {
+            if (seat.Account is not { } account) continue;
+            m_maker.Server.Records.With(account.Key, account.GolfUID, r =>
+            {
+                if (course is { SecondaryFee: >= 1 } && r.Balance(1) >= course.SecondaryFee) r.AddMoney(1, -course.SecondaryFee);
+                if (course is not null && seat.Player.PlayerHadEnoughEnergy) EnergyRule.TryTake(r, m_maker.Server.Catalogs, course.EnergyFee, nowS);
+                string ball = PlayerAllBalls.Sanitise(r.BallKey);
+                if (r.Balls.TryGetValue(ball, out int uses) && uses > 0) r.Balls[ball] = uses - 1;
+                return true;
+            }, true);
+        }
+    }
+
+    /// <summary>Every player's rank and win streak as the rules read them, with the place each finished at.</summary>
+    private string _settleRequest(IReadOnlyList<GamePlayerResults> results)
+    {
+        var players = new JsonArray();
+        foreach (var seat in m_seats)
+        {
+            var rank = seat.Record.Rank;
+            players.Add(new JsonObject
+            {
+                ["key"] = seat.Player.Key,
+                ["position"] = results.First(r => r.PlayerKey == seat.Player.Key).FinalPosition,
+                ["winStreak"] = seat.Record.WinStreakZenith,
+                ["rank"] = new JsonObject
+                {
+                    ["rankKey"] = rank.RankKey, ["rankNotches"] = rank.RankNotches, ["numNotchLossDefeats"] = rank.NumNotchLossDefeats,
+                    ["elo"] = rank.Elo, ["originalElo"] = rank.OriginalElo, ["prestige"] = rank.Prestige, ["prestigeFinishTS"] = rank.PrestigeFinishTS,
+                },
+            });
+        }
+        return new JsonObject { ["gameType"] = m_game.Type, ["challengeKey"] = m_game.ChallengeKey, ["players"] = players }.ToJsonString();
+    }
+
+    /// <summary>Applies the rules' answer to each account and sends each connected player his end of the match.</summary>
+    private async Task _settle(string request, List<GamePlayerResults> results, List<List<GamePlayerResults?>?> groups, List<string> winners)
+    {
+        var answer = JsonNode.Parse(await m_maker.BotTurns.Settle(request))!.AsObject();
+        if (answer["error"] is { } error) m_maker.Log($"{Key}: the gains could not be reckoned ({error}); balances stay");
+        var byKey = (answer["players"] as JsonArray ?? []).ToDictionary(p => (string)p!["key"]!, p => p!);
+        foreach (var seat in m_seats)
+        {
+            if (seat.Account is not { } account) continue;
+            var own = results.First(r => r.PlayerKey == seat.Player.Key);
+            byKey.TryGetValue(account.Key, out var gains);
+            var dto = m_maker.Server.Records.With(account.Key, account.GolfUID, r => _apply(r, own.FinalPosition, gains), gains is not null);
+            dto.GameKey = Key;
+            dto.WinnerKeys = winners;
+            dto.PlayerResults = groups;
+            m_maker.Log($"{Key}: {account.Key} place {own.FinalPosition}, +{dto.MoneyPrimaryWon} coins, now {dto.NewMoneyPrimaryAmount}, {dto.PlayerRank?.RankKey} {dto.PlayerRank?.RankNotches}");
+            if (seat is { Connection: { IsClosed: false } conn, HasLeft: false }) conn.Send(GameTrellisConnection.EVENT_NOTIFY_GAME_FINISHED, dto);
+        }
+        m_maker.Forget(this);
+    }
+
+    private NotifyGameFinishedDTO _apply(PlayerRecord r, int position, JsonNode? gains)
+    {
+        var before = _rankOf(r);
+        long coins = 0;
+        if (gains is not null)
+        {
+            coins = (long)gains["coins"]!;
+            r.AddMoney(0, coins);
+            var rank = gains["rank"]!;
+            r.Rank = new RankRecord
+            {
+                RankKey = (string?)rank["rankKey"], RankID = (int)rank["rankID"]!, RankNotches = (int)rank["rankNotches"]!,
+                NumNotchLossDefeats = (int)rank["numNotchLossDefeats"]!, Elo = (float)rank["elo"]!, OriginalElo = (float)rank["originalElo"]!,
+                Prestige = (int)rank["prestige"]!, PrestigeFinishTS = (long)rank["prestigeFinishTS"]!,
+            };
+            r.WinStreakZenith = (int)gains["winStreak"]!;
+            if (m_game.Type == (int)GameType.ZENITH)
+            {
+                r.ZenithGames++;
+                if (position == 0) r.ZenithVictories++;
+            }
+        }
+        return new NotifyGameFinishedDTO
+        {
+            FinalPosition = position,
+            MoneyPrimaryWon = (int)coins,
+            NewMoneyPrimaryAmount = (int)Math.Min(int.MaxValue, r.Balance(0)),
+            NewXPAmount = (int)Math.Min(int.MaxValue, r.CurrXP),
+            PlayerStatsDTO = new PlayerStatsDTO { StatsZenith = new PlayerStatsVictory { NumGames = r.ZenithGames, NumVictories = r.ZenithVictories } },
+            PlayerRank = _rankOf(r),
+            PrevPlayerRank = before,
+            WinStreakZenith = r.WinStreakZenith,
+        };
+    }
+
+    private static PlayerRank _rankOf(PlayerRecord r) => new()
+    {
+        Key = r.Key, RankKey = r.Rank.RankKey, RankID = r.Rank.RankID, RankNotches = r.Rank.RankNotches, NumNotchLossDefeats = r.Rank.NumNotchLossDefeats,
+        Elo = r.Rank.Elo, OriginalElo = r.Rank.OriginalElo, Prestige = r.Rank.Prestige, PrestigeFinishTS = r.Rank.PrestigeFinishTS,
+    };
+}
