@@ -326,5 +326,27 @@ public sealed class LocalServerMatchTests : IDisposable
         Assert.Equal("Game.ai1", (string?)end["gameKey"]);
         Assert.Equal(mine, (int)end["finalPosition"]!);
         Assert.Equal([won ? client.Key : "Player.AI"], MatchClient.Items(end["winnerKeys"]).Select(k => (string)k!));
+        // The AI course pays its first place the rank's jackpot (Rank0: 20), once.
+        Assert.Equal(won ? 20 : 0, (int)end["moneyPrimaryWon"]!);
+        Assert.Equal(won ? 520 : 500, (int)end["newMoneyPrimaryAmount"]!);
+        Assert.Equal(won ? 3 : 2, (int)end["winStreakZenith"]!);
+
+        JsonObject Report(string gameKey, string course, string who) => new()
+        {
+            ["class"] = "com.quorvel.zenith.server.event.aigame.dto.NotifyAIGameResultsDTO",
+            ["gameKey"] = gameKey, ["aiCourseKey"] = course, ["mainPlayerResults"] = Results(who, 0, 2), ["didQuit"] = false,
+        };
+        var refusals = new (JsonObject Report, int Error)[]
+        {
+            (Report("Game.ai1", "Course.Course12", client.Key), 309),
+            (Report("Game.ai2", "Course.Course12", "User.999"), 302),
+            (Report("Game.ai3", "Course.Nowhere", client.Key), 102),
+        };
+        foreach (var (report, error) in refusals)
+        {
+            var reply = client.Ask("com.quorvel.zenith.server.event.aigame.NotifyAIGameResults", report);
+            Assert.False((bool)reply["success"]!);
+            Assert.Equal(error, (int)reply["attachment"]!["type"]!);
+        }
     }
 }

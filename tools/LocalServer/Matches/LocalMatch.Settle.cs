@@ -34,20 +34,9 @@ internal sealed partial class LocalMatch
         var players = new JsonArray();
         foreach (var seat in m_seats)
         {
-            var rank = seat.Record.Rank;
-            players.Add(new JsonObject
-            {
-                ["key"] = seat.Player.Key,
-                ["position"] = results.First(r => r.PlayerKey == seat.Player.Key).FinalPosition,
-                ["winStreak"] = seat.Record.WinStreakZenith,
-                ["rank"] = new JsonObject
-                {
-                    ["rankKey"] = rank.RankKey, ["rankNotches"] = rank.RankNotches, ["numNotchLossDefeats"] = rank.NumNotchLossDefeats,
-                    ["elo"] = rank.Elo, ["originalElo"] = rank.OriginalElo, ["prestige"] = rank.Prestige, ["prestigeFinishTS"] = rank.PrestigeFinishTS,
-                },
-            });
+            players.Add(Gains.Player(seat.Record, results.First(r => r.PlayerKey == seat.Player.Key).FinalPosition));
         }
-        return new JsonObject { ["gameType"] = m_game.Type, ["challengeKey"] = m_game.ChallengeKey, ["players"] = players }.ToJsonString();
+        return Gains.Request(m_game.Type, m_game.ChallengeKey, players);
     }
 
     /// <summary>Applies the rules' answer to each account and sends each connected player his end of the match.</summary>
@@ -61,7 +50,7 @@ internal sealed partial class LocalMatch
             if (seat.Account is not { } account) continue;
             var own = results.First(r => r.PlayerKey == seat.Player.Key);
             byKey.TryGetValue(account.Key, out var gains);
-            var dto = m_maker.Server.Records.With(account.Key, account.GolfUID, r => _apply(r, own.FinalPosition, gains), gains is not null);
+            var dto = m_maker.Server.Records.With(account.Key, account.GolfUID, r => Gains.Apply(r, m_game.Type, own.FinalPosition, gains), gains is not null);
             dto.GameKey = Key;
             dto.WinnerKeys = winners;
             dto.PlayerResults = groups;
@@ -70,45 +59,4 @@ internal sealed partial class LocalMatch
         }
         m_maker.Forget(this);
     }
-
-    private NotifyGameFinishedDTO _apply(PlayerRecord r, int position, JsonNode? gains)
-    {
-        var before = _rankOf(r);
-        long coins = 0;
-        if (gains is not null)
-        {
-            coins = (long)gains["coins"]!;
-            r.AddMoney(0, coins);
-            var rank = gains["rank"]!;
-            r.Rank = new RankRecord
-            {
-                RankKey = (string?)rank["rankKey"], RankID = (int)rank["rankID"]!, RankNotches = (int)rank["rankNotches"]!,
-                NumNotchLossDefeats = (int)rank["numNotchLossDefeats"]!, Elo = (float)rank["elo"]!, OriginalElo = (float)rank["originalElo"]!,
-                Prestige = (int)rank["prestige"]!, PrestigeFinishTS = (long)rank["prestigeFinishTS"]!,
-            };
-            r.WinStreakZenith = (int)gains["winStreak"]!;
-            if (m_game.Type == (int)GameType.ZENITH)
-            {
-                r.ZenithGames++;
-                if (position == 0) r.ZenithVictories++;
-            }
-        }
-        return new NotifyGameFinishedDTO
-        {
-            FinalPosition = position,
-            MoneyPrimaryWon = (int)coins,
-            NewMoneyPrimaryAmount = (int)Math.Min(int.MaxValue, r.Balance(0)),
-            NewXPAmount = (int)Math.Min(int.MaxValue, r.CurrXP),
-            PlayerStatsDTO = new PlayerStatsDTO { StatsZenith = new PlayerStatsVictory { NumGames = r.ZenithGames, NumVictories = r.ZenithVictories } },
-            PlayerRank = _rankOf(r),
-            PrevPlayerRank = before,
-            WinStreakZenith = r.WinStreakZenith,
-        };
-    }
-
-    private static PlayerRank _rankOf(PlayerRecord r) => new()
-    {
-        Key = r.Key, RankKey = r.Rank.RankKey, RankID = r.Rank.RankID, RankNotches = r.Rank.RankNotches, NumNotchLossDefeats = r.Rank.NumNotchLossDefeats,
-        Elo = r.Rank.Elo, OriginalElo = r.Rank.OriginalElo, Prestige = r.Rank.Prestige, PrestigeFinishTS = r.Rank.PrestigeFinishTS,
-    };
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Golf.Api;
 using Golf.Game.Match;
 using Golf.LocalServer.Accounts;
@@ -22,6 +23,7 @@ internal sealed class MatchMaker : IDisposable
     private readonly List<(ServerConnection Conn, CourseInfo Course, bool HasEnoughEnergy, Timer Timer)> m_queue = [];
     private readonly List<LocalMatch> m_matches = [];
     private readonly Random m_random = new();
+    private readonly HashSet<string> m_aiGamesPaid = new(StringComparer.Ordinal);
     private int m_nextGame;
     private int m_nextBot;
 
@@ -70,7 +72,7 @@ internal sealed class MatchMaker : IDisposable
             case (GameTrellisConnection.EVENT_ACK_END_TURN, _):
                 return true;
             case (GameTrellisConnection.EVENT_NOTIFY_AI_GAME_RESULTS, NotifyAIGameResultsDTO results):
-                _aiResults(from, results);
+                _aiResults(from, results, dto.RequestUID);
                 return true;
         }
         return false;
@@ -78,11 +80,32 @@ internal sealed class MatchMaker : IDisposable
 
     /// <summary>
     /// A match against the AI was refereed on the client: the answer is the match's end, placed as the
-    /// client's referee placed it (the server adds no rule of its own and keeps no economy).
+    /// client's referee placed it, with the gains of that place by the rules (a match is paid once).
     /// </summary>
-    private void _aiResults(ServerConnection from, NotifyAIGameResultsDTO dto)
+    private void _aiResults(ServerConnection from, NotifyAIGameResultsDTO dto, string? requestUID)
     {
-        if (dto.GameKey is null || dto.MainPlayerResults is not { } main) return;
+        var account = from.Account!;
+        string name = GameTrellisConnection.EVENT_NOTIFY_AI_GAME_RESULTS;
+        var course = m_server.Catalogs.Get<Course>(dto.AiCourseKey);
+        if (dto.GameKey is null || dto.MainPlayerResults is not { } main || main.PlayerKey != account.Key || main.FinalPosition < 0)
+        {
+            from.SendError(name, ErrorTypes.GAME_PLAYER_NOT_IN_GAME, "The results are not the sender's", requestUID);
+            return;
+        }
+        if (course is null)
+        {
+            from.SendError(name, ErrorTypes.CANT_FIND_ENTITY, "Unknown course", requestUID);
+            return;
+        }
+        lock (m_lock)
+        {
+            if (!m_aiGamesPaid.Add(dto.GameKey))
+            {
+                from.SendError(name, ErrorTypes.GAME_AI_ALREADY_PLAYED_GAME, "The match was reported already", requestUID);
+                return;
+            }
+        }
+        from.Send(name, true, requestUID: requestUID);
         var results = new List<GamePlayerResults> { main };
         if (dto.AiPlayerResults is { } ai) results.Add(ai);
         var groups = new List<List<GamePlayerResults?>?>();
@@ -92,12 +115,17 @@ internal sealed class MatchMaker : IDisposable
             groups[r.FinalPosition]!.Add(r);
         }
         Log($"{dto.GameKey} against the AI finished: {string.Join(", ", results.Select(r => r.PlayerKey + " " + r.FinalPosition))}");
-        from.Send(GameTrellisConnection.EVENT_NOTIFY_GAME_FINISHED, new NotifyGameFinishedDTO
+        var record = m_server.Records.Snapshot(account.Key, account.GolfUID);
+        var request = Gains.Request(course.Type, course.Key, [Gains.Player(record, main.FinalPosition)]);
+        _ = Task.Run(async () =>
         {
-            GameKey = dto.GameKey,
-            WinnerKeys = results.Where(r => r.FinalPosition == 0 && r.PlayerKey is not null).Select(r => r.PlayerKey!).ToList(),
-            PlayerResults = groups,
-            FinalPosition = main.FinalPosition,
+            var answer = JsonNode.Parse(await BotTurns.Settle(request))!.AsObject();
+            var gains = (answer["players"] as JsonArray)?.FirstOrDefault();
+            var end = m_server.Records.With(account.Key, account.GolfUID, r => Gains.Apply(r, course.Type, main.FinalPosition, gains), gains is not null);
+            end.GameKey = dto.GameKey;
+            end.WinnerKeys = results.Where(r => r.FinalPosition == 0 && r.PlayerKey is not null).Select(r => r.PlayerKey!).ToList();
+            end.PlayerResults = groups;
+            from.Send(GameTrellisConnection.EVENT_NOTIFY_GAME_FINISHED, end);
         });
     }
 
