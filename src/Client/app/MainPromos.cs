@@ -1,6 +1,7 @@
 using Golf.Account;
 using Golf.Features.Promos;
 using Golf.Features.Store;
+using Golf.Players;
 using Golf.Wire;
 
 namespace Golf.App;

@@ -1,9 +1,9 @@
 using Engine;
 using Golf.Account;
 using Golf.Features.Promos;
-using Golf.Features.Balls;
 using Golf.Features.Store;
 using Golf.Game.Ball.Looks;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

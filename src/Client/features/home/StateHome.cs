@@ -1,5 +1,5 @@
 using Golf.Account;
-using Golf.Features.Store;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
