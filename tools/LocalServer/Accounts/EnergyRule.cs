@@ -1,4 +1,4 @@
-using Golf.Features.Boosters;
+using Golf.Players;
 
 namespace Golf.LocalServer.Accounts;
 
