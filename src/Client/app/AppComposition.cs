@@ -18,6 +18,7 @@ using Golf.Game.Match.AI;
 using Golf.Game.Playfield;
 using Golf.Game.Match;
 using Golf.Game.Match.Local;
+using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;
@@ -121,7 +122,7 @@ public static class AppComposition
         GameServices.TournamentRoom = () => Tournaments?.PlayerTournamentRoom;
 
         Player.MatchHost = new MainPlayerMatchHost(main);
-        Features.Match.MatchFlow.Host = new MainMatchFlowHost(main);
+        MatchFlow.Host = new MainMatchFlowHost(main);
         Features.Match.StateQuickReconnectInGame.Host = new MainQuickReconnectHost(main);
         StateHome.SendHasSeenResults = () => main.Trellis?.Scheduled?.HasSeenResults();
         StateHome.Api = () => main.Trellis;
@@ -203,7 +204,7 @@ public static class AppComposition
         UIServices.Settings = () => null;
         Features.Notifications.Notifications.Manager = () => null;
         Player.MatchHost = null;
-        Golf.Features.Match.MatchFlow.Host = null;
+        MatchFlow.Host = null;
         Golf.Features.Match.StateQuickReconnectInGame.Host = null;
         StateHome.SendHasSeenResults = null;
         StateHome.Api = () => null;

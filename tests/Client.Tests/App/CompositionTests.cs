@@ -1,3 +1,4 @@
+using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
 using Client.Tests.Startup;
@@ -59,7 +60,7 @@ public sealed class CompositionTests
                 Leaderboard: not null, Friend: not null, Solo: not null, Team: not null, Invites: not null }),
             ("Trellis.Host.Solo is the player's solo state", host.Solo.SoloChallenge is { } solo && ReferenceEquals(solo, player.SoloChallenge)),
             ("Player.MatchHost", Player.MatchHost is MainPlayerMatchHost),
-            ("MatchFlow.Host reaches the game area", Golf.Features.Match.MatchFlow.Host?.GameConnection is { } area && ReferenceEquals(area, Main.instance.Trellis?.Game)),
+            ("MatchFlow.Host reaches the game area", MatchFlow.Host?.GameConnection is { } area && ReferenceEquals(area, Main.instance.Trellis?.Game)),
             ("StateQuickReconnectInGame.Host reaches the connect and game areas", Golf.Features.Match.StateQuickReconnectInGame.Host is { } quick
                 && ReferenceEquals(quick.Connect, Main.instance.Trellis?.Connect) && ReferenceEquals(quick.Game, Main.instance.Trellis?.Game)),
             ("Trellis.Host.App.GameHealth is the app's watch", host.App.GameHealth is { } health && ReferenceEquals(health, Main.instance.GameHealth)),

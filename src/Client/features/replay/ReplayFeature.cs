@@ -1,6 +1,6 @@
 using Golf.Api;
-using Golf.Features.Match;
 using Golf.Game.Match.Replay;
+using Golf.Kit;
 using Quorvel;
 
 namespace Golf.Features.Replay;
