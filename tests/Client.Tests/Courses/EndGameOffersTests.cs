@@ -371,8 +371,11 @@ public sealed class EndGameOffersTests : IDisposable
     }
 
     /// <summary>The store as the promotions see it, answering when the test says.</summary>
-    private sealed class RecordingStore : IPromoStore
+    private sealed class RecordingStore : IPromoStore, IStoreSales
     {
+        private StorePurchase? m_purchase;
+
+        public IStorePurchase? Purchase => m_purchase ??= new StorePurchase(this);
         public readonly List<string> Bought = [], Waited = [];
         private Action<PurchaseGrantOutcome>? m_wait;
 

@@ -37,7 +37,7 @@ public sealed partial class StateHome
     private readonly SignalOnPlayChallengeHandler m_onPlayChallenge;
     private readonly SignalOnPlaySpinHandler m_onShowPremiumSpin;
     private readonly SignalOnHiddenHandler m_onPopupSpinCloseFromPopup;
-    private readonly SignalOnFinishPrestigeHandler m_onPrestigeFinished;
+    private readonly Action<bool> m_onPrestigeFinished;
     private readonly SignalOnRemotePushKeyHandler m_onRemotePushKey;
 
     public bool HasSeenResult => m_hasSeenResult;

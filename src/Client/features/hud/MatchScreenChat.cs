@@ -102,7 +102,7 @@ public sealed class MatchScreenChat(GameUIController screen)
     private struct GameTrellisConnectionRef
     {
         private Golf.Api.GameTrellisConnection? m_area;
-        private Golf.Api.SignalOnChatHandler? m_handler;
+        private Action<NotifyChatDTO>? m_handler;
 
         public void Set(Golf.Api.GameTrellisConnection? area, Action<NotifyChatDTO> onChat)
         {
