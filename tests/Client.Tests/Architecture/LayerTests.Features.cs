@@ -78,7 +78,6 @@ public partial class LayerTests
         "Golf.Features.Profile -> Golf.Features.Courses",
         "Golf.Features.Profile -> Golf.Features.Ranked",
         "Golf.Features.Promos -> Golf.Features.Cards",
-        "Golf.Features.Promos -> Golf.Features.Store",
         "Golf.Features.Ranked -> Golf.Features.Match",
         "Golf.Features.Settings -> Golf.Features.AI",
         "Golf.Features.Settings -> Golf.Features.Notifications",
