@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Engine;
 using Golf.Account;
+using Golf.Api;
 using Golf.Features.Balls;
 using Golf.Features.Bonuses;
 using Golf.Features.Boosters;
@@ -29,26 +30,40 @@ public static class AppFeatures
         BallsFeature.Registration,
         new("Bonuses") { PlayerPart = _ => new PlayerBonusesPart() },
         StoreFeature.Registration,
-        new("Cards") { PlayerPart = _ => new PlayerCardsPart() },
+        new("Cards")
+        {
+            PlayerPart = _ => new PlayerCardsPart(),
+            Areas = [c => new CardsTrellisConnection(c.Client, c.Host, c.Tracking), c => new GOCTrellisConnection(c.Client, c.Host)],
+        },
         BoostersFeature.Registration,
         Features.Ads.AdsFeature.Registration,
         new("Energy") { Compose = main => Features.Energy.EnergyFeature.Manager = () => main.EnergyManager },
         new("Friends")
         {
             PlayerPart = _ => new PlayerFriendsPart(),
+            Areas = [c => new FriendTrellisConnection(c.Client, c.Host), c => new InvitesTrellisConnection(c.Client, c.Host)],
             Compose = main =>
             {
                 PlayerFriends.Area = () => main.Trellis?.Friend;
                 StartupServices.Dialog = new WindowYesNoDialog();
             },
         },
-        new("Solo") { PlayerPart = _ => new PlayerSoloPart() },
-        new("Events") { PlayerPart = _ => new PlayerEventsPart() },
+        new("Solo") { PlayerPart = _ => new PlayerSoloPart(), Areas = [c => new SoloChallengeTrellisConnection(c.Client, c.Host)] },
+        new("Events") { PlayerPart = _ => new PlayerEventsPart(), Areas = [c => new SpecialTrellisConnection(c.Client)] },
         new("Chat") { PlayerPart = _ => new PlayerChatPart() },
         Features.Settings.SettingsFeature.Registration,
         Features.Profile.ProfileFeature.Registration,
         new("Notifications") { Compose = main => Features.Notifications.Notifications.Manager = () => main.NotificationManager },
         Features.Match.MatchFeature.Registration,
+        new("Tournaments") { Areas = [c => new TournamentTrellisConnection(c.Client, c.Host)] },
+        // After the match and the tournaments: watching follows both areas.
+        new("Spectate") { Areas = [c => new SpectateTrellisConnection(c.Client, c.Area<TournamentTrellisConnection>(), c.Area<GameTrellisConnection>(), c.Host)] },
+        new("Teams") { Areas = [c => new TeamTrellisConnection(c.Client, c.Host)] },
+        new("Promos") { Areas = [c => new PromotionTrellisConnection(c.Client)] },
+        new("Achievements") { Areas = [c => new AchievementTrellisConnection(c.Client)] },
+        new("Leaderboard") { Areas = [c => new LeaderboardTrellisConnection(c.Client)] },
+        new("Daily") { Areas = [c => new DailyChallengeTrellisConnection(c.Client, c.Host)] },
+        new("Scheduled") { Areas = [c => new ScheduledTrellisConnection(c.Client, c.Host)] },
         Features.Lobby.LobbyFeature.Registration,
         Features.Courses.CoursesFeature.Registration,
         Features.Ranked.RankedFeature.Registration,
@@ -78,6 +93,9 @@ public static class AppFeatures
             foreach (var (name, builder) in feature.Scenes)
                 scenes.Register(name, build is null ? builder : build(builder));
     }
+
+    /// <summary>Every feature's server areas, in list order, for the facade to make.</summary>
+    public static IEnumerable<Func<AreaContext, AreaConnection>> Areas => All.SelectMany(f => f.Areas);
 
     public static void RegisterServerClasses()
     {

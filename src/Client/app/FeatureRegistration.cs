@@ -1,5 +1,6 @@
 using Engine;
 using Golf.Account;
+using Golf.Api;
 using Quorvel;
 
 namespace Golf.App;
@@ -24,4 +25,7 @@ public sealed record FeatureRegistration(string Name)
 
     /// <summary>Sets up the services the feature provides; runs once when the app is composed.</summary>
     public Action<Main>? Compose { get; init; }
+
+    /// <summary>The feature's server areas: the facade makes each connection at start, in the order of the feature list.</summary>
+    public IReadOnlyList<Func<AreaContext, AreaConnection>> Areas { get; init; } = [];
 }

@@ -1,3 +1,4 @@
+using Golf.Api;
 using Golf.App;
 using Quorvel;
 
@@ -11,5 +12,6 @@ public static class BallsFeature
         PlayerPart = _ => new PlayerBallsPart(),
         States = () => [new StateBalls(), new StatePerformances()],
         Scenes = [(SceneNames.SCENE_BALLS, BallsScene.Build), (SceneNames.SCENE_PERFORMANCES, PerformancesScene.Build)],
+        Areas = [c => new BallTrellisConnection(c.Client, c.Host)],
     };
 }

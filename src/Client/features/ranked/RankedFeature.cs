@@ -1,3 +1,4 @@
+using Golf.Api;
 using Golf.App;
 
 namespace Golf.Features.Ranked;
@@ -8,5 +9,6 @@ public static class RankedFeature
     public static readonly FeatureRegistration Registration = new("Ranked")
     {
         States = () => [new StateZenithConnect()],
+        Areas = [c => new RankTrellisConnection(c.Client, c.Host)],
     };
 }

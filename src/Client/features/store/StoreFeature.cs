@@ -1,3 +1,4 @@
+using Golf.Api;
 using Golf.App;
 using Quorvel;
 
@@ -11,5 +12,6 @@ public static class StoreFeature
         PlayerPart = _ => new PlayerStorePart(),
         States = () => [new StateMembership()],
         Scenes = [(SceneNames.SCENE_MEMBERSHIP, MembershipScene.Build)],
+        Areas = [c => new PurchaseTrellisConnection(c.Client, c.Host, c.Tracking)],
     };
 }
