@@ -1,5 +1,6 @@
 using Golf.Api;
 using Golf.App;
+using Golf.Players;
 using Quorvel;
 
 namespace Golf.Features.Balls;

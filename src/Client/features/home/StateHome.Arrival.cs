@@ -1,9 +1,8 @@
 using Golf.Account;
 using Golf.Api;
-using Golf.Features.Balls;
-using Golf.Features.Bonuses;
 using Golf.Features.Friends;
 using Golf.Features.Notifications;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

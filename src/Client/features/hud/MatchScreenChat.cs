@@ -1,6 +1,7 @@
 using Golf.Features.Chat;
 using Golf.Features.Match;
 using Golf.Game.Hud;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
