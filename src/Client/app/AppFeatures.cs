@@ -4,6 +4,7 @@ using System.Runtime.CompilerServices;
 using Engine;
 using Golf.Account;
 using Golf.Api;
+using Golf.Wire;
 using Golf.Features.Balls;
 using Golf.Features.Boosters;
 using Golf.Features.Friends;
@@ -30,6 +31,7 @@ public static class AppFeatures
         {
             PlayerPart = _ => new PlayerCardsPart(),
             Areas = [c => new CardsTrellisConnection(c.Client, c.Host, c.Tracking), c => new GOCTrellisConnection(c.Client, c.Host)],
+            Classes = [typeof(UseCardsDTO), typeof(UseCardsRetDTO)],
         },
         BoostersFeature.Registration,
         Features.Ads.AdsFeature.Registration,
@@ -38,13 +40,27 @@ public static class AppFeatures
         {
             PlayerPart = _ => new PlayerFriendsPart(),
             Areas = [c => new FriendTrellisConnection(c.Client, c.Host), c => new InvitesTrellisConnection(c.Client, c.Host)],
+            Classes =
+            [
+                typeof(GetFriendsRetDTO), typeof(AddSocialFriendsDTO), typeof(RemoveFriendDTO),
+                typeof(InviteDTO), typeof(GameInviteDTO), typeof(InviteToGameDTO), typeof(RespondToGameInviteDTO),
+            ],
             Compose = main =>
             {
                 PlayerFriends.Area = () => main.Trellis?.Friend;
                 StartupServices.Dialog = new WindowYesNoDialog();
             },
         },
-        new("Solo") { PlayerPart = _ => new PlayerSoloPart(), Areas = [c => new SoloChallengeTrellisConnection(c.Client, c.Host)] },
+        new("Solo")
+        {
+            PlayerPart = _ => new PlayerSoloPart(),
+            Areas = [c => new SoloChallengeTrellisConnection(c.Client, c.Host)],
+            Classes =
+            [
+                typeof(StartSoloChallengeRetDTO), typeof(RecordSoloChallengeScoreDTO), typeof(RecordSoloChallengeScoreRetDTO),
+                typeof(GetSoloChallengeScoreRetDTO), typeof(AccelerateSoloFreeGameTimeRetDTO), typeof(UserSoloChallengeDTO),
+            ],
+        },
         new("Events") { PlayerPart = _ => new PlayerEventsPart(), Areas = [c => new SpecialTrellisConnection(c.Client)] },
         new("Chat") { PlayerPart = _ => new PlayerChatPart() },
         Features.Settings.SettingsFeature.Registration,
@@ -54,10 +70,10 @@ public static class AppFeatures
         new("Tournaments") { Areas = [c => new TournamentTrellisConnection(c.Client, c.Host)] },
         // After the match and the tournaments: watching follows both areas.
         new("Spectate") { Areas = [c => new SpectateTrellisConnection(c.Client, c.Area<TournamentTrellisConnection>(), c.Area<GameTrellisConnection>(), c.Host)] },
-        new("Teams") { Areas = [c => new TeamTrellisConnection(c.Client, c.Host)] },
+        new("Teams") { Areas = [c => new TeamTrellisConnection(c.Client, c.Host)], Classes = TeamClasses.Types },
         new("Promos") { Areas = [c => new PromotionTrellisConnection(c.Client)] },
         new("Achievements") { Areas = [c => new AchievementTrellisConnection(c.Client)] },
-        new("Leaderboard") { Areas = [c => new LeaderboardTrellisConnection(c.Client)] },
+        new("Leaderboard") { Areas = [c => new LeaderboardTrellisConnection(c.Client)], Classes = LeaderboardClasses.Types },
         new("Daily") { Areas = [c => new DailyChallengeTrellisConnection(c.Client, c.Host)] },
         new("Scheduled") { Areas = [c => new ScheduledTrellisConnection(c.Client, c.Host)] },
         Features.Lobby.LobbyFeature.Registration,
@@ -92,6 +108,9 @@ public static class AppFeatures
 
     /// <summary>Every feature's server areas, in list order, for the facade to make.</summary>
     public static IEnumerable<Func<AreaContext, AreaConnection>> Areas => All.SelectMany(f => f.Areas);
+
+    /// <summary>Every feature's records, for the class registration.</summary>
+    public static IEnumerable<Type> Classes => All.SelectMany(f => f.Classes);
 
     public static void RegisterServerClasses()
     {

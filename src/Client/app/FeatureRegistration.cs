@@ -26,6 +26,9 @@ public sealed record FeatureRegistration(string Name)
     /// <summary>Sets up the services the feature provides; runs once when the app is composed.</summary>
     public Action<Main>? Compose { get; init; }
 
+    /// <summary>The records of the feature's areas, each registered under the server name its constructor gives it.</summary>
+    public IReadOnlyList<Type> Classes { get; init; } = [];
+
     /// <summary>The feature's server areas: the facade makes each connection at start, in the order of the feature list.</summary>
     public IReadOnlyList<Func<AreaContext, AreaConnection>> Areas { get; init; } = [];
 }

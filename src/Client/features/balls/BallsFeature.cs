@@ -1,5 +1,6 @@
 using Golf.Api;
 using Golf.App;
+using Golf.Wire;
 using Golf.Players;
 using Quorvel;
 
@@ -14,5 +15,6 @@ public static class BallsFeature
         States = () => [new StateBalls(), new StatePerformances()],
         Scenes = [(SceneNames.SCENE_BALLS, BallsScene.Build), (SceneNames.SCENE_PERFORMANCES, PerformancesScene.Build)],
         Areas = [c => new BallTrellisConnection(c.Client, c.Host)],
+        Classes = [typeof(FixBallDTO)],
     };
 }

@@ -1,5 +1,6 @@
 using Golf.Api;
 using Golf.App;
+using Golf.Wire;
 
 namespace Golf.Features.Ranked;
 
@@ -10,5 +11,6 @@ public static class RankedFeature
     {
         States = () => [new StateZenithConnect()],
         Areas = [c => new RankTrellisConnection(c.Client, c.Host)],
+        Classes = [typeof(FinishPrestigeRetDTO)],
     };
 }

@@ -1,5 +1,6 @@
 using Golf.Api;
 using Golf.App;
+using Golf.Wire;
 using Golf.Players;
 using Quorvel;
 
@@ -14,5 +15,10 @@ public static class StoreFeature
         States = () => [new StateMembership()],
         Scenes = [(SceneNames.SCENE_MEMBERSHIP, MembershipScene.Build)],
         Areas = [c => new PurchaseTrellisConnection(c.Client, c.Host, c.Tracking)],
+        Classes =
+        [
+            typeof(PurchaseInGameItemDTO), typeof(PurchaseInGameItemRetDTO), typeof(ChooseBallDTO), typeof(ValidateStorePurchaseDTO),
+            typeof(StorePurchaseRetDTO), typeof(PackProductIAP), typeof(PersonalPromoBallTrialType),
+        ],
     };
 }
