@@ -11,7 +11,7 @@ public static class StartupFeature
     public static readonly FeatureRegistration Registration = new("Startup")
     {
         States = StartupStates.Create,
-        Scenes = [(SceneNames.SCENE_LOGIN, LoginScene.Build)],
+        Scenes = _ => [(SceneNames.SCENE_LOGIN, LoginScene.Build)],
         Areas = [MakeUserArea],
     };
 

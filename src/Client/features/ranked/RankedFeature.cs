@@ -9,7 +9,7 @@ public static class RankedFeature
 {
     public static readonly FeatureRegistration Registration = new("Ranked")
     {
-        States = () => [new StateZenithConnect()],
+        States = _ => [new StateZenithConnect()],
         Areas = [c => new RankTrellisConnection(c.Client, c.Host)],
         Classes = [typeof(FinishPrestigeRetDTO)],
     };
