@@ -2,6 +2,8 @@ using BenchmarkDotNet.Running;
 
 // dotnet run -c Release --project bench/Benchmarks -- --filter '*'
 if (args is [Benchmarks.BareWindow.Switch]) Benchmarks.BareWindow.RunOnce();
+else if (args is [Benchmarks.InstructionCount.Switch, var what, var times]) return Benchmarks.InstructionCount.Run(what, int.Parse(times, System.Globalization.CultureInfo.InvariantCulture));
 else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;
 
 public partial class Program;
