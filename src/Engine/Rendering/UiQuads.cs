@@ -26,6 +26,7 @@ internal sealed class UiQuads : IFontStashRenderer
         public XColor Colour;
         public float Rotation;
         public SpriteEffects Effects;
+        public float X0, Y0, X1, Y1;
     }
 
     // Quads of one texture in a row, their box on screen, and the next run of the same group.
@@ -63,8 +64,9 @@ internal sealed class UiQuads : IFontStashRenderer
             Texture = texture, Position = position, Source = src, Colour = colour, Rotation = rotation,
             Origin = origin, Scale = scale, Effects = effects,
         };
-        Bounds(in m_quads[m_quadCount], out float x0, out float y0, out float x1, out float y1);
-        AddToRun(texture, x0, y0, x1, y1);
+        ref var q = ref m_quads[m_quadCount];
+        Bounds(in q, out q.X0, out q.Y0, out q.X1, out q.Y1);
+        AddToRun(texture, q.X0, q.Y0, q.X1, q.Y1);
         m_quadCount++;
     }
 
@@ -133,18 +135,34 @@ internal sealed class UiQuads : IFontStashRenderer
         for (int g = 0; g < m_groupCount; g++) m_groups[g].Texture = null!;
     }
 
+    // By the runs' boxes first, then quad by quad where two boxes meet (a card's picture and the
+    // text beside it may share a box without sharing a pixel).
     private bool Overlaps(int group, int run)
     {
         ref var a = ref m_runs[run];
         for (int r = m_groups[group].FirstRun; r >= 0; r = m_runs[r].Next)
         {
             ref var b = ref m_runs[r];
-            if (a.X0 < b.X1 && b.X0 < a.X1 && a.Y0 < b.Y1 && b.Y0 < a.Y1) return true;
+            if (!Meet(a.X0, a.Y0, a.X1, a.Y1, b.X0, b.Y0, b.X1, b.Y1)) continue;
+            for (int i = a.First; i < a.First + a.Count; i++)
+            {
+                ref var qa = ref m_quads[i];
+                if (!Meet(qa.X0, qa.Y0, qa.X1, qa.Y1, b.X0, b.Y0, b.X1, b.Y1)) continue;
+                for (int j = b.First; j < b.First + b.Count; j++)
+                {
+                    ref var qb = ref m_quads[j];
+                    if (Meet(qa.X0, qa.Y0, qa.X1, qa.Y1, qb.X0, qb.Y0, qb.X1, qb.Y1)) return true;
+                }
+            }
         }
         return false;
     }
 
-    // The quad's box on screen, a pixel wider on each side for the filtering at its edges.
+    private static bool Meet(float ax0, float ay0, float ax1, float ay1, float bx0, float by0, float bx1, float by1) =>
+        ax0 < bx1 && bx0 < ax1 && ay0 < by1 && by0 < ay1;
+
+    // The quad's box on screen. Filtering blends colours inside the quad only, so the box is exact:
+    // quads that only touch along an edge cover no pixel in common.
     private static void Bounds(in Quad q, out float x0, out float y0, out float x1, out float y1)
     {
         float w = q.Source.Width * q.Scale.X, h = q.Source.Height * q.Scale.Y;
@@ -172,6 +190,5 @@ internal sealed class UiQuads : IFontStashRenderer
                 y0 = MathF.Min(y0, py); y1 = MathF.Max(y1, py);
             }
         }
-        x0 -= 1f; y0 -= 1f; x1 += 1f; y1 += 1f;
     }
 }
