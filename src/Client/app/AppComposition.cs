@@ -81,6 +81,9 @@ public static class AppComposition
         Notifications = () => owner()?.NotificationManager,
         LogOut = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true),
         DropPlayer = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false),
+        Tracking = () => owner()?.Tracking,
+        OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
+        SendClientLog = (msg, level) => owner()?.SendClientMsgToServer(msg, level, true, 1),
         Country = () => owner()?.Country,
         SetCountry = country =>
         {
