@@ -10,6 +10,7 @@ namespace Client.Tests.Architecture;
 /// hook, an event, a system name) must occur somewhere in them. Placeholders (<c>&lt;name&gt;</c>,
 /// <c>…</c>, <c>*</c>, NAME) and names of the platform's own libraries are passed over.
 /// </summary>
+[Client.Tests.NoSharedStatics]
 public partial class MapLintTests
 {
     /// <summary>Types of .NET and MonoGame that the map names.</summary>
