@@ -1,7 +1,7 @@
+using Golf.Players;
 using System.Reflection;
 using Golf.Account;
 using Golf.Features.Ads;
-using Golf.Features.Bonuses;
 using Golf.Features.Lobby;
 using Golf.Features.Match;
 using Golf.Features.Promos;

@@ -1,7 +1,7 @@
 using Golf.Account;
 using Golf.Api;
 using Golf.Features.Notifications;
-using Golf.Features.Store;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine;
 using Golf.Api;
-using Golf.Features.Cards;
 using Golf.Features.Ads;
 using Golf.Features.Match;
 using Golf.Features.Promos;
@@ -44,7 +43,7 @@ public sealed partial class CoursesChooseEndGameAnim : Component
     private RoutineHandle? m_wait;
     private RankTrellisConnection? m_rankArea;
     private readonly Action m_onLadderBuilt, m_onRankDone, m_onCardsDone, m_onLeagueAnimDone, m_onVictoriesDone;
-    private readonly SignalOnFinishPrestigeHandler m_onPrestige;
+    private readonly Action<bool> m_onPrestige;
     private readonly SignalOnHiddenHandler m_onHidePopupGetMoreCards, m_onTryToWatchRewardedVideo, m_onCardsAdsWasntAvailable, m_onHidePopupBuy, m_onHideConfirmPurchase;
     private readonly SignalOnGetRewardedVideoObjectHandler m_onWatchingRewardedVideo;
     private readonly Action m_onShowLeaguePromo;
