@@ -24,6 +24,7 @@ public sealed class HomeArrival
     public const string M_TYPE_TABLET = "tablet";
 
     private readonly StateHome m_home;
+    private readonly FeatureContext m_context;
     private int m_popupIndex = -1;
     private bool m_hasSeenResult;
     private bool m_hasSeenDailyChallenge;
@@ -40,9 +41,11 @@ public sealed class HomeArrival
     private readonly Action<bool> m_onPrestigeFinished;
     private readonly SignalOnRemotePushKeyHandler m_onRemotePushKey;
 
-    public HomeArrival(StateHome home)
+    /// <param name="context">the facade the chain sends through (prestige, push), the notices and notifications</param>
+    public HomeArrival(StateHome home, FeatureContext context)
     {
         m_home = home;
+        m_context = context;
         m_onPopupClosed = _onPopupClosed;
         m_showNextPopup = Next;
         m_showPopupPlayerChallenge = ShowPlayerChallenge;
@@ -88,7 +91,7 @@ public sealed class HomeArrival
 
     private void _showNotice()
     {
-        if (StateHome.Notices() is not { ShouldShowWhatsNew: true } notices || UI?.PopupNotice is not { } popup || !popup)
+        if (m_context.Notices() is not { ShouldShowWhatsNew: true } notices || UI?.PopupNotice is not { } popup || !popup)
         {
             Next();
             return;
@@ -127,7 +130,7 @@ public sealed class HomeArrival
 
     private void _showPrestigeFailed()
     {
-        if (LocalPlayer.Current?.PlayerRank is not { CanFinishPrestige: true } || StateHome.Api()?.Rank is not { } rank)
+        if (LocalPlayer.Current?.PlayerRank is not { CanFinishPrestige: true } || m_context.Api()?.Rank is not { } rank)
         {
             Next();
             return;
@@ -168,7 +171,7 @@ public sealed class HomeArrival
         var save = PlayerSave.Get();
         if (hasChallenge && !save.HasSeenPlayerDailyChallenge && UI?.PopupDiscoverPlayerChallenge is { } discover && discover)
         {
-            Notifications.Notifications.Manager()?.ClearNotif(NotificationTypeEnum.NEW_PLAYER_DAILY_CHALLENGE);
+            m_context.Notifications()?.ClearNotif(NotificationTypeEnum.NEW_PLAYER_DAILY_CHALLENGE);
             save.HasSeenPlayerDailyChallenge = true;
             save.Save();
             discover.SignalOnHide -= m_showPopupPlayerChallenge;
@@ -286,7 +289,7 @@ public sealed class HomeArrival
 
     private void _registerForRemotePushNotifications()
     {
-        var notifications = Notifications.Notifications.Manager();
+        var notifications = m_context.Notifications();
         if (notifications is null || notifications.HasGottenRemotePushKey || m_home.Promotion.HasShownPromo || PlayerSave.Get().HasAskedForRemoteNotifications || _isTutorialRunning)
         {
             Next();
@@ -305,7 +308,7 @@ public sealed class HomeArrival
     {
         _unhookPush();
         if (!string.IsNullOrEmpty(remoteKey))
-            StateHome.Api()?.User?.RegisterForPush(remoteKey, Viz.Platform.ToLowerCaseString(), KLUI.IsBigFormat ? M_TYPE_TABLET : M_TYPE_MOBILE);
+            m_context.Api()?.User?.RegisterForPush(remoteKey, Viz.Platform.ToLowerCaseString(), KLUI.IsBigFormat ? M_TYPE_TABLET : M_TYPE_MOBILE);
         Next();
     }
 
