@@ -14,15 +14,18 @@ namespace Golf.Features.Home;
 /// The home promotion: wait for the store, choose the pack (the button's pack, the targeted one, or
 /// the general promotion), show it, buy the chosen item and confirm what the server granted. The
 /// chain moves on once per purchase: after the confirmation is queued, or when the grant does not
-/// come in time, or when the store or the purchase fails.
+/// come in time, or when the store or the purchase fails. A pack button starts it too, outside the chain.
 /// </summary>
-public sealed partial class StateHome
+public sealed class HomePromotion
 {
     public const string M_NATIONAL_2_FRAGMENT = "National_2";
     public const string M_DISCOVER_STARTER_PACK_TAG = "show_discover_starter_pack";
     public const string M_SPIN_PRODUCT_FRAGMENT = "spin";
 
+    private readonly StateHome m_home;
     private bool m_hasShownPromo;
+    private string? m_packProductKeyToShow;
+    private PackProduct? m_targetedPromoToShow;
     private IPromoStore? m_store;
     private IStorePurchase? m_purchase, m_grantPurchase;
     private bool m_shouldAdvanceAfterConfirm;
@@ -32,10 +35,53 @@ public sealed partial class StateHome
     private readonly SignalOnHiddenHandler m_onPopupConfirmHiden;
     private readonly SignalOnSelectProductDisplayerHandler m_onTryBuyProduct;
     private readonly SignalOnDiscoverHandler m_onWantDiscoverStarterPack;
+    private readonly SignalOnHiddenHandler m_onPopupClosed;
 
+    public HomePromotion(StateHome home)
+    {
+        m_home = home;
+        m_onPurchaseManagerInited = _onPurchaseManagerInited;
+        m_onPurchaseEnded = _onPurchaseEnded;
+        m_onVerifiedIAPPurchase = _onVerifiedIAPPurchase;
+        m_onPopupConfirmHiden = _onPopupConfirmHiden;
+        m_onTryBuyProduct = _onTryBuyProduct;
+        m_onWantDiscoverStarterPack = _onWantDiscoverStarterPack;
+        m_onPopupClosed = _onPopupClosed;
+    }
+
+    /// <summary>The general promotion was chosen on this visit (the invitation and the push step then pass).</summary>
     public bool HasShownPromo => m_hasShownPromo;
 
-    public void _initPurchaseManager()
+    public string? PackProductKeyToShow => m_packProductKeyToShow;
+    public PackProduct? TargetedPromoToShow => m_targetedPromoToShow;
+
+    private HomeUIController? UI => m_home.UI;
+
+    private void _showNextPopup() => m_home.Arrival.Next();
+
+    private void _manageBallRotation(bool shouldRotate) => m_home._manageBallRotation(shouldRotate);
+
+    /// <summary>A visit starts: grants are heard for all of it, from the store's purchase there is now.</summary>
+    public void Begin()
+    {
+        m_hasShownPromo = false;
+        _bindGrants(PromoServices.Store()?.Purchase);
+    }
+
+    /// <summary>A pack button: the targeted or welcome pack, or the promotion button's pack; without one the promotion button opens the shop's promotions.</summary>
+    public void OpenFromButton(BtnHomeNameEnums name)
+    {
+        if (name == BtnHomeNameEnums.PROMO) m_packProductKeyToShow = null;
+        else m_targetedPromoToShow = null;
+        foreach (var button in UI?.BtnHomeDisplayers ?? [])
+            if (name == BtnHomeNameEnums.SLIDER_WELCOME_PACK && button is BtnHomeWelcomePack welcome)
+                m_targetedPromoToShow = welcome.WelcomePackProduct;
+        if (m_targetedPromoToShow is not null || m_packProductKeyToShow is not null) Start();
+        else if (name == BtnHomeNameEnums.PROMO) HomeDispatch.Go(new HomeRoute(StateNames.STATE_SHOP, null, ShopProductType.PROMO));
+    }
+
+    /// <summary>Waits for the store, then chooses and shows the pack, or passes on.</summary>
+    public void Start()
     {
         if (PromoServices.Store() is not { } store)
         {
@@ -52,7 +98,7 @@ public sealed partial class StateHome
         store.SignalOnInit += m_onPurchaseManagerInited;
     }
 
-    public void _onPurchaseManagerInited(bool success)
+    private void _onPurchaseManagerInited(bool success)
     {
         if (m_store is not null) m_store.SignalOnInit -= m_onPurchaseManagerInited;
         m_store = null;
@@ -122,7 +168,7 @@ public sealed partial class StateHome
         discover.Show();
     }
 
-    public void _onWantDiscoverStarterPack()
+    private void _onWantDiscoverStarterPack()
     {
         if (UI?.PopupDiscoverStarterPack is { } discover && discover) discover.SignalOnDiscover -= m_onWantDiscoverStarterPack;
         _showPromoPackPopup();
@@ -139,7 +185,7 @@ public sealed partial class StateHome
         _manageBallRotation(false);
     }
 
-    public void _onTryBuyProduct(string productID, string? ballKey)
+    private void _onTryBuyProduct(string productID, string? ballKey)
     {
         if (UI?.PopupPromoPack is { } popup && popup) popup.SignalOnHide -= m_onPopupClosed;
         if (string.IsNullOrEmpty(productID) || PromoServices.Store()?.Purchase is not { } purchase)
@@ -161,7 +207,7 @@ public sealed partial class StateHome
         _showNextPopup();
     }
 
-    public void _onVerifiedIAPPurchase(StoreGrant grant, bool ours)
+    private void _onVerifiedIAPPurchase(StoreGrant grant, bool ours)
     {
         var (iap, includesBall, cardKeysMap, ballKeys) = (grant.Pack, grant.IncludesBall, grant.CardKeysMap, grant.BallKeys);
         // Another grant is confirmed all the same and leaves a purchase of ours waiting, with the screen blocked.
@@ -196,7 +242,7 @@ public sealed partial class StateHome
         confirm.Show(iap, ball, cardKeysMap);
     }
 
-    public void _onPopupConfirmHiden()
+    private void _onPopupConfirmHiden()
     {
         if (UI?.PopupPromoConfirmPurchase is { } confirm && confirm) confirm.SignalOnHide -= m_onPopupConfirmHiden;
         UI?.StartUnlock();
@@ -218,7 +264,6 @@ public sealed partial class StateHome
         m_store = null;
     }
 
-    /// <summary>Grants are heard for the whole visit, from the store's purchase there is at its start.</summary>
     private void _bindGrants(IStorePurchase? purchase)
     {
         if (m_grantPurchase is not null) m_grantPurchase.SignalOnGranted -= m_onVerifiedIAPPurchase;
@@ -228,8 +273,16 @@ public sealed partial class StateHome
         purchase.SignalOnGranted += m_onVerifiedIAPPurchase;
     }
 
+    // Closed without buying: rotation back on, the chain moves on.
+    private void _onPopupClosed()
+    {
+        if (UI?.PopupPromoPack is { } popup && popup) popup.SignalOnHide -= m_onPopupClosed;
+        _manageBallRotation(true);
+        _showNextPopup();
+    }
+
     /// <summary>The visit's end: every store and popup handler off, a waiting purchase unblocked.</summary>
-    private void _endPromo()
+    public void End()
     {
         _unhookStore();
         _bindGrants(null);

@@ -5,12 +5,13 @@ using Quorvel;
 
 namespace Golf.Features.Home;
 
-public sealed partial class StateHome
+/// <summary>
+/// Where the home buttons lead: every click reaches <see cref="OnClick"/>, which goes by
+/// <see cref="Routes"/>, opens a pack or the daily challenge, or says why a locked button is locked.
+/// </summary>
+public sealed class HomeDispatch(StateHome home)
 {
     public const float M_LOCKED_MSG_DURATION = 2f;
-
-    /// <summary>Where a button goes: a state with its argument, or the shop on a section.</summary>
-    public readonly record struct HomeRoute(string State, object? Arg = null, ShopProductType? ShopSection = null);
 
     /// <summary>The plain routes by button name; the pack, spin, challenge and special buttons are handled apart.</summary>
     public static readonly IReadOnlyDictionary<BtnHomeNameEnums, HomeRoute> Routes = new Dictionary<BtnHomeNameEnums, HomeRoute>
@@ -50,13 +51,7 @@ public sealed partial class StateHome
         [BtnHomeNameEnums.GAME_2V2] = ("MsgInfo.2v2Locked", BtnHome2v2Displayer.M_UNLOCK_LEVEL),
     };
 
-    private string? m_packProductKeyToShow;
-    private PackProduct? m_targetedPromoToShow;
-
-    public string? PackProductKeyToShow => m_packProductKeyToShow;
-    public PackProduct? TargetedPromoToShow => m_targetedPromoToShow;
-
-    public void _onClickHomeBtn(BtnHomeNameEnums homeBtnName, bool isAvailable)
+    public void OnClick(BtnHomeNameEnums homeBtnName, bool isAvailable)
     {
         if (!isAvailable)
         {
@@ -69,10 +64,10 @@ public sealed partial class StateHome
             case BtnHomeNameEnums.PROMO:
             case BtnHomeNameEnums.TARGETED_PROMO:
             case BtnHomeNameEnums.SLIDER_WELCOME_PACK:
-                _onClickPack(homeBtnName);
+                home.Promotion.OpenFromButton(homeBtnName);
                 return;
             case BtnHomeNameEnums.PLAYER_CHALLENGE:
-                _showPopupPlayerChallenge();
+                home.Arrival.ShowPlayerChallenge();
                 return;
             case BtnHomeNameEnums.DAILY_SPIN:
             case BtnHomeNameEnums.SPECIAL_HOME:
@@ -92,22 +87,10 @@ public sealed partial class StateHome
         fsm.ChangeState(route.State, route.Arg);
     }
 
-    private void _onClickPack(BtnHomeNameEnums name)
-    {
-        if (name == BtnHomeNameEnums.PROMO) m_packProductKeyToShow = null;
-        else m_targetedPromoToShow = null;
-        foreach (var button in UI?.BtnHomeDisplayers ?? [])
-            if (name == BtnHomeNameEnums.SLIDER_WELCOME_PACK && button is BtnHomeWelcomePack welcome)
-                m_targetedPromoToShow = welcome.WelcomePackProduct;
-        if (m_targetedPromoToShow is not null || m_packProductKeyToShow is not null) _initPurchaseManager();
-        // Without a pack the promotion button opens the shop on its promotions.
-        else if (name == BtnHomeNameEnums.PROMO) Go(new HomeRoute(StateNames.STATE_SHOP, null, ShopProductType.PROMO));
-    }
-
     private void _showLocked(BtnHomeNameEnums name)
     {
-        if (!LockedMessages.TryGetValue(name, out var locked) || UI?.UIMessageInfo is not { } message || message.IsShowing) return;
-        var text = Text(locked.Key).Replace(LocaliseConstants.MSG_INFO_LVL_TAG, locked.Level.ToString(CultureInfo.InvariantCulture));
+        if (!LockedMessages.TryGetValue(name, out var locked) || home.UI?.UIMessageInfo is not { } message || message.IsShowing) return;
+        var text = (Viz.Localise?.Get(locked.Key) ?? locked.Key).Replace(LocaliseConstants.MSG_INFO_LVL_TAG, locked.Level.ToString(CultureInfo.InvariantCulture));
         Engine.Log.Info($"[StateHome] {name} is locked: '{text}'");
         message.Show(text, M_LOCKED_MSG_DURATION, false);
     }

@@ -11,17 +11,24 @@ namespace Golf.Features.Home;
 /// <summary>
 /// The arrival on the home screen: once the play button's in-animation ends, a fixed chain of steps
 /// shows one popup at a time or passes on. A step whose popup is not on the screen passes on; after
-/// the last step further calls do nothing until the next visit.
+/// the last step further calls do nothing until the next visit. The one-time offers (spin event,
+/// daily challenge) are offered on the first visit of a run only.
 /// </summary>
-public sealed partial class StateHome
+public sealed class HomeArrival
 {
     public const string M_SPIN_EVENT_TAG = "spin_pirate";
     public const string M_SPIN_EVENT_BALL_KEY = "Ball.Ball_pirate_2019";
     public const int M_SPIN_MIN_LEVEL = 3;
     public const int M_LAST_STEP = 9;
+    public const string M_TYPE_MOBILE = "smartphone";
+    public const string M_TYPE_TABLET = "tablet";
 
+    private readonly StateHome m_home;
+    private readonly FeatureContext m_context;
+    private int m_popupIndex = -1;
     private bool m_hasSeenResult;
     private bool m_hasSeenDailyChallenge;
+    private bool m_hasSeenSpinEvent;
     private bool m_shouldShowPopupInvite;
     private RankTrellisConnection? m_prestigeArea;
     private NotificationManager? m_pushManager;
@@ -34,9 +41,34 @@ public sealed partial class StateHome
     private readonly Action<bool> m_onPrestigeFinished;
     private readonly SignalOnRemotePushKeyHandler m_onRemotePushKey;
 
-    public bool HasSeenResult => m_hasSeenResult;
+    /// <param name="context">the facade the chain sends through (prestige, push), the notices and notifications</param>
+    public HomeArrival(StateHome home, FeatureContext context)
+    {
+        m_home = home;
+        m_context = context;
+        m_onPopupClosed = _onPopupClosed;
+        m_showNextPopup = Next;
+        m_showPopupPlayerChallenge = ShowPlayerChallenge;
+        m_onPlayChallenge = _onPlayChallenge;
+        m_onShowPremiumSpin = _onShowPremiumSpin;
+        m_onPopupSpinCloseFromPopup = _onPopupSpinCloseFromPopup;
+        m_onPrestigeFinished = _onPrestigeFinished;
+        m_onRemotePushKey = _onRemotePushKey;
+    }
 
-    public void _showNextPopup()
+    /// <summary>The step to run next: -1 before the chain started, past <see cref="M_LAST_STEP"/> once it ended.</summary>
+    public int PopupIndex => m_popupIndex;
+
+    public bool HasSeenResult => m_hasSeenResult;
+    public bool HasSeenSpinEvent => m_hasSeenSpinEvent;
+
+    private HomeUIController? UI => m_home.UI;
+
+    /// <summary>A visit starts: the chain waits for the play button.</summary>
+    public void Begin() => m_popupIndex = -1;
+
+    /// <summary>Runs the next step of the chain.</summary>
+    public void Next()
     {
         int i = m_popupIndex;
         if (i < -1 || i > M_LAST_STEP) return;
@@ -59,9 +91,9 @@ public sealed partial class StateHome
 
     private void _showNotice()
     {
-        if (Notices() is not { ShouldShowWhatsNew: true } notices || UI?.PopupNotice is not { } popup || !popup)
+        if (m_context.Notices() is not { ShouldShowWhatsNew: true } notices || UI?.PopupNotice is not { } popup || !popup)
         {
-            _showNextPopup();
+            Next();
             return;
         }
         _showClosing(popup, () => popup.Show());
@@ -72,13 +104,13 @@ public sealed partial class StateHome
     {
         if (LocalPlayer.Current?.Results?.SeasonResults is not { } results || UI?.PopupZenithResult is not { } popup || !popup)
         {
-            _showNextPopup();
+            Next();
             return;
         }
         m_hasSeenResult = true;
         if (!popup.Init(results))
         {
-            _showNextPopup();
+            Next();
             return;
         }
         _showClosing(popup, popup.Show);
@@ -88,7 +120,7 @@ public sealed partial class StateHome
     {
         if (LocalPlayer.Current?.Results?.SoloResults is not { } results || UI?.PopupSoloChallengeResult is not { } popup || !popup)
         {
-            _showNextPopup();
+            Next();
             return;
         }
         m_hasSeenResult = true;
@@ -98,9 +130,9 @@ public sealed partial class StateHome
 
     private void _showPrestigeFailed()
     {
-        if (LocalPlayer.Current?.PlayerRank is not { CanFinishPrestige: true } || Api()?.Rank is not { } rank)
+        if (LocalPlayer.Current?.PlayerRank is not { CanFinishPrestige: true } || m_context.Api()?.Rank is not { } rank)
         {
-            _showNextPopup();
+            Next();
             return;
         }
         _unhookPrestige();
@@ -109,7 +141,7 @@ public sealed partial class StateHome
         rank.FinishPrestige();
     }
 
-    public void _onPrestigeFinished(bool validated)
+    private void _onPrestigeFinished(bool validated)
     {
         _unhookPrestige();
         foreach (var button in UI?.BtnHomeDisplayers ?? [])
@@ -119,7 +151,7 @@ public sealed partial class StateHome
         }
         if (validated || UI?.PopupPrestigeFailed is not { } popup || !popup)
         {
-            _showNextPopup();
+            Next();
             return;
         }
         _onHideThenNext(popup);
@@ -148,24 +180,24 @@ public sealed partial class StateHome
             discover.Show();
             return;
         }
-        if (hasChallenge && (ShouldShowDailyChallenge || (_canGetDailyBonus(player!) && !m_hasSeenDailyChallenge)))
+        if (hasChallenge && (m_home.ShouldShowDailyChallenge || (_canGetDailyBonus(player!) && !m_hasSeenDailyChallenge)))
         {
-            _showPopupPlayerChallenge();
+            ShowPlayerChallenge();
             return;
         }
-        _showNextPopup();
+        Next();
     }
 
     private static bool _canGetDailyBonus(Player player) =>
         player.Bonus is { } bonus && bonus.NextDailyBonusTS <= Viz.Clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     /// <summary>The daily-challenge popup; also opened by its home button. Its close advances the chain.</summary>
-    public void _showPopupPlayerChallenge()
+    public void ShowPlayerChallenge()
     {
         if (UI?.PopupDiscoverPlayerChallenge is { } discover && discover) discover.SignalOnHide -= m_showPopupPlayerChallenge;
         if (UI?.PopupNewPlayerChallenge is not { } popup || !popup)
         {
-            _showNextPopup();
+            Next();
             return;
         }
         m_hasSeenDailyChallenge = true;
@@ -177,7 +209,7 @@ public sealed partial class StateHome
     }
 
     /// <summary>The day's course is the daily challenge feature's; it starts the match from its popup.</summary>
-    public void _onPlayChallenge(int currDayIndex)
+    private void _onPlayChallenge(int currDayIndex)
     {
         if (UI?.PopupPlayerChallenge?.Popup is { } invitation && invitation) invitation.HideImmediately(true, false);
         Engine.Log.Info("[StateHome] daily challenge day " + currDayIndex + " chosen");
@@ -189,7 +221,7 @@ public sealed partial class StateHome
         if (m_hasSeenSpinEvent || player is null || player.Bonus is null || player.AllBalls is not { } balls || player.CurrLevel <= M_SPIN_MIN_LEVEL ||
             !player.Tags.HasTag(M_SPIN_EVENT_TAG) || balls.HasBall(M_SPIN_EVENT_BALL_KEY) || UI?.PopupSpinEvent is not { } popup || !popup)
         {
-            _showNextPopup();
+            Next();
             return;
         }
         popup.SignalOnPlay -= m_onShowPremiumSpin;
@@ -200,7 +232,7 @@ public sealed partial class StateHome
         m_hasSeenSpinEvent = true;
     }
 
-    public void _onShowPremiumSpin()
+    private void _onShowPremiumSpin()
     {
         if (UI?.PopupSpinner is not { } spinner || !spinner) return;
         if (UI.PopupSpinEvent is { } popup && popup)
@@ -216,18 +248,18 @@ public sealed partial class StateHome
         spinner.Show();
     }
 
-    public void _onPopupSpinCloseFromPopup()
+    private void _onPopupSpinCloseFromPopup()
     {
         if (UI?.PopupSpinner is { } spinner && spinner) spinner.SignalOnHide -= m_onPopupSpinCloseFromPopup;
         UI?.StartUnlock();
-        _showNextPopup();
+        Next();
     }
 
     private void _showSpecialResult()
     {
         if (LocalPlayer.Current?.Results?.PrizeResults is not { } results || UI?.PopupSpecialRewards is not { } popup || !popup)
         {
-            _showNextPopup();
+            Next();
             return;
         }
         m_hasSeenResult = true;
@@ -239,10 +271,10 @@ public sealed partial class StateHome
     // Nothing asks for the invitation yet: the gate stays shut and the step passes on.
     private void _showInviteFriends()
     {
-        bool proceeds = LocalPlayer.Current is { IsFacebookUser: true } && !m_hasShownPromo && m_shouldShowPopupInvite && Social.IsLoggedIn;
+        bool proceeds = LocalPlayer.Current is { IsFacebookUser: true } && !m_home.Promotion.HasShownPromo && m_shouldShowPopupInvite && Social.IsLoggedIn;
         if (!proceeds || UI?.PopupInviteFriends is not { } popup || !popup)
         {
-            _showNextPopup();
+            Next();
             return;
         }
         m_shouldShowPopupInvite = false;
@@ -251,23 +283,16 @@ public sealed partial class StateHome
 
     private void _showPromoPack()
     {
-        if (PromoServicesShouldShow()) _initPurchaseManager();
-        else _showNextPopup();
+        if (Promos.PromoServices.Packs() is { } packs && packs.ShouldShowHomePromoPlacement()) m_home.Promotion.Start();
+        else Next();
     }
-
-    private static bool PromoServicesShouldShow() => Promos.PromoServices.Packs() is { } packs && packs.ShouldShowHomePromoPlacement();
-
-    /// <summary>The home ball is a picture that does not turn; the flag says whether a popup is over it.</summary>
-    public bool IsBallRotationOn { get; private set; } = true;
-
-    public void _manageBallRotation(bool shouldRotate) => IsBallRotationOn = shouldRotate;
 
     private void _registerForRemotePushNotifications()
     {
         var notifications = m_context.Notifications();
-        if (notifications is null || notifications.HasGottenRemotePushKey || m_hasShownPromo || PlayerSave.Get().HasAskedForRemoteNotifications || _isTutorialRunning)
+        if (notifications is null || notifications.HasGottenRemotePushKey || m_home.Promotion.HasShownPromo || PlayerSave.Get().HasAskedForRemoteNotifications || _isTutorialRunning)
         {
-            _showNextPopup();
+            Next();
             return;
         }
         _unhookPush();
@@ -277,14 +302,14 @@ public sealed partial class StateHome
     }
 
     // The first match's tutorial not yet played, or the home tutorial playing on this visit.
-    private bool _isTutorialRunning => ShouldPlayHomeTuto || !UIServices.HasPlayedTuto();
+    private bool _isTutorialRunning => m_home.ShouldPlayHomeTuto || !UIServices.HasPlayedTuto();
 
-    public void _onRemotePushKey(string? remoteKey)
+    private void _onRemotePushKey(string? remoteKey)
     {
         _unhookPush();
         if (!string.IsNullOrEmpty(remoteKey))
-            Api()?.User?.RegisterForPush(remoteKey, Viz.Platform.ToLowerCaseString(), KLUI.IsBigFormat ? M_TYPE_TABLET : M_TYPE_MOBILE);
-        _showNextPopup();
+            m_context.Api()?.User?.RegisterForPush(remoteKey, Viz.Platform.ToLowerCaseString(), KLUI.IsBigFormat ? M_TYPE_TABLET : M_TYPE_MOBILE);
+        Next();
     }
 
     private void _unhookPush()
@@ -295,9 +320,9 @@ public sealed partial class StateHome
 
     private void _showFacebookConnect()
     {
-        if (LocalPlayer.Current is not { IsFacebookUser: false } || !Social.IsAvailable || !ShouldShowFbConnect || UI?.FacebookConnect is not { } popup || !popup)
+        if (LocalPlayer.Current is not { IsFacebookUser: false } || !Social.IsAvailable || !m_home.ShouldShowFbConnect || UI?.FacebookConnect is not { } popup || !popup)
         {
-            _showNextPopup();
+            Next();
             return;
         }
         popup.Init();
@@ -310,7 +335,7 @@ public sealed partial class StateHome
         popup.SignalOnHide -= m_onPopupClosed;
         popup.SignalOnHide += m_onPopupClosed;
         show();
-        _manageBallRotation(false);
+        m_home._manageBallRotation(false);
     }
 
     private void _onHideThenNext(GamePopup popup)
@@ -319,24 +344,26 @@ public sealed partial class StateHome
         popup.SignalOnHide += m_showNextPopup;
     }
 
-    public void _onPopupClosed()
+    private void _onPopupClosed()
     {
         foreach (var popup in _closingPopups()) popup.SignalOnHide -= m_onPopupClosed;
-        _manageBallRotation(true);
-        _showNextPopup();
+        m_home._manageBallRotation(true);
+        Next();
     }
 
     private IEnumerable<GamePopup> _closingPopups()
     {
         if (UI is not { } ui) yield break;
-        GamePopup?[] popups = [ui.PopupPromoPack, ui.PopupInviteFriends, ui.PopupNotice, ui.FacebookConnect, ui.PopupZenithResult, ui.PopupSoloChallengeResult];
+        GamePopup?[] popups = [ui.PopupInviteFriends, ui.PopupNotice, ui.FacebookConnect, ui.PopupZenithResult, ui.PopupSoloChallengeResult];
         foreach (var popup in popups)
             if (popup is not null && popup) yield return popup;
     }
 
-    /// <summary>The visit's end: every chain handler off.</summary>
-    private void _endArrival()
+    /// <summary>The visit's end: every chain handler off; the one-time offers have been offered.</summary>
+    public void End()
     {
+        m_hasSeenSpinEvent = true;
+        m_hasSeenDailyChallenge = true;
         _unhookPrestige();
         _unhookPush();
         if (UI is not { } ui) return;
