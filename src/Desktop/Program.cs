@@ -28,7 +28,13 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine(ShowcaseLoader.Help(ShowcaseLoader.Beside.Value));
             return 0;
+        }
+        if (options.Scene is not null && ShowcaseLoader.Beside.Value is null)
+        {
+            Console.Error.WriteLine($"error: --scene needs the showcase scenes ({ShowcaseLoader.AssemblyFile} beside the app); this build has none.");
+            return 2;
         }
 
         if (options.DataDir is not null) Device.DataPath = options.DataDir;
