@@ -31,9 +31,9 @@ public static class Program
             Console.WriteLine(ShowcaseLoader.Help(ShowcaseLoader.Beside.Value));
             return 0;
         }
-        if (options.Scene is not null && ShowcaseLoader.Beside.Value is null)
+        if (options.Scene is not null && ShowcaseLoader.SceneSwitchError(ShowcaseLoader.Beside.Value) is { } noScenes)
         {
-            Console.Error.WriteLine($"error: --scene needs the showcase scenes ({ShowcaseLoader.AssemblyFile} beside the app); this build has none.");
+            Console.Error.WriteLine($"error: {noScenes}");
             return 2;
         }
 

@@ -27,6 +27,10 @@ internal static class ShowcaseLoader
         return (ISceneCatalog)Activator.CreateInstance(catalog)!;
     }
 
+    /// <summary>Why <c>--scene</c> cannot be used with this catalog; none when it can.</summary>
+    internal static string? SceneSwitchError(ISceneCatalog? catalog) =>
+        catalog is null ? $"--scene needs the showcase scenes ({AssemblyFile} beside the app); this build has none." : null;
+
     /// <summary>The help's list of scenes, one line each, or the line that says there are none.</summary>
     internal static string Help(ISceneCatalog? catalog)
     {

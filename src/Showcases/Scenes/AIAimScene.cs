@@ -24,11 +24,10 @@ internal static class AIAimScene
     internal static void Build(string levelName)
     {
         var script = new GameObject("AIAimScript").AddComponent<AIAimScript>();
-        GameServices.RoutineHost = () => script;
-        AIServices.CreateConnection = () => script;
+        ShowcaseFixture.RoutinesOn(script);
+        ShowcaseFixture.AI(script, () => script.Stage?.Layout);
         var stage = MatchScene.Setup(levelName, GameType.AI, true, rivalFor: game => new AIPlayer(game) { Key = AIPlayer.M_KEY, GolfNickname = AIPlayer.M_FALLBACK_NAME });
         if (stage is null) return;
-        AIServices.Layout = () => stage.Layout;
         script.Stage = stage;
     }
 }

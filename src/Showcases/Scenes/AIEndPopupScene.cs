@@ -14,9 +14,7 @@ internal static class AIEndPopupScene
 
     internal static void Build()
     {
-        TagConstants.DefineEngineTags();
-        var root = new GameObject("Viz");
-        root.AddComponent<Viz>();
+        var root = ShowcaseFixture.Root(tags: true);
         PlayfieldScene.BuildPlayfield("Level389");
         UIFactory.CreateEventSystem();
         var canvas = ScreenKit.CreateCanvas("AIEndCanvas", 10);

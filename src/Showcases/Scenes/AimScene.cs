@@ -25,7 +25,7 @@ internal static class AimScene
         if (builder?.MapHolder is null) return;
         // The camera turns a landscape field onto the portrait screen; the drag turns with it.
         bool turned = camera.Transform.LocalRotation != 0;
-        AimServices.IsPortrait = () => turned;
+        ShowcaseFixture.Portrait(turned);
         AimObjects.Create();
         Golf.Game.Hud.PlaySceneGameObjects.ForLoadedScene();
 
@@ -39,7 +39,7 @@ internal static class AimScene
         var off = camera.ScreenToWorldPoint(new Vector3(190, 560, 0)) - cam;
         camera.Transform.Position = new Vector3(ballAt.X - off.X, ballAt.Y - off.Y, cam.Z);
         // The player's ball is the match's own ball with the aim and looks bound to it; the owner is the local player.
-        Golf.Account.LocalPlayer.Current = new Golf.Account.Player { Key = "Aim.Player" };
+        ShowcaseFixture.Player(new Golf.Account.Player { Key = "Aim.Player" });
         var ball = Golf.Game.Ball.BallFactory.Create(builder.MapHolder.Transform);
         BallAimBinding.AddTo(ball);
         BallLooksBinding.AddTo(ball, new CBall { Key = CBall.DEFAULT_BALL_KEY, Category = 0, SpriteColourRaw = 0x337BF2 });

@@ -15,11 +15,9 @@ internal static class AvatarEditorScene
 
     internal static void Build(Scene scene)
     {
-        var root = new GameObject("Viz");
-        root.AddComponent<Viz>();
-        // The screen format the application object chooses at start: screens scale to it.
-        KLUI.Init();
-        LocalPlayer.Current = new Player { Key = "Player.editor", GolfUID = 7, GolfNickname = "Alex", AvatarCode = 1117041500050201, UseAvatar = true };
+                // The screen format the application object chooses at start: screens scale to it.
+        var root = ShowcaseFixture.Root(ui: true);
+        ShowcaseFixture.Player(new Player { Key = "Player.editor", GolfUID = 7, GolfNickname = "Alex", AvatarCode = 1117041500050201, UseAvatar = true });
         CreateAvatarScene.Build(scene);
         var controller = GameObject.FindWithTag(TagConstants.UIController)!.GetComponent<UIControllerManager>()!.UIPhoneController!;
         root.AddComponent<AvatarEditorScript>().UI = (CreateAvatarUIController)controller;

@@ -28,9 +28,7 @@ internal static class AvatarsScene
 
     internal static void Build()
     {
-        TagConstants.DefineEngineTags();
-        var root = new GameObject("Viz");
-        root.AddComponent<Viz>();
+        var root = ShowcaseFixture.Root(tags: true);
         ScreenArt.Camera();
         UIFactory.CreateEventSystem();
         var canvas = ScreenKit.CreateCanvas("AvatarsCanvas", 10);
@@ -83,7 +81,7 @@ internal sealed class AvatarsScript : Component
         };
         long from = Golf.Wire.PlayerXPLevelUtil.GetXPNecessaryForLevel(12), to = Golf.Wire.PlayerXPLevelUtil.GetXPNecessaryForLevel(13);
         player.CurrXP = from + (to - from) * 6 / 10;
-        LocalPlayer.Current = player;
+        ShowcaseFixture.Player(player);
         Local?.SetPlayer(player);
         Searching?.SetRandomPlayer();
         foreach (var (widget, code) in Faces.Take(3))

@@ -37,9 +37,7 @@ internal static class BallWidgetsScene
 
     internal static void Build()
     {
-        TagConstants.DefineEngineTags();
-        var root = new GameObject("Viz");
-        root.AddComponent<Viz>();
+        var root = ShowcaseFixture.Root(tags: true);
         ScreenArt.Camera();
         UIFactory.CreateEventSystem();
         var canvas = ScreenKit.CreateCanvas("BallWidgetsCanvas", 10);
@@ -127,7 +125,7 @@ internal sealed class BallWidgetsScript : Component
         var mine = new PlayerBall { ForcePCI = 850, PrecisionPCI = 700, BallKey = BallWidgetsScene.Legend.Key };
         var me = new Player { Key = "User.me", GolfNickname = "Me" };
         me.PlayerBall = mine;
-        LocalPlayer.Current = me;
+        ShowcaseFixture.Player(me);
 
         Ball?.SetBall(BallWidgetsScene.Legend, BallWidgetsScene.Legend.InGameRotation);
         m_startOrientation = Ball?.Orientation ?? Quaternion.Identity;

@@ -21,9 +21,7 @@ internal static class BallsScreenShowcase
 
     internal static void Build(Scene scene, Shown shown)
     {
-        KLUI.Init();
-        var root = new GameObject("Viz");
-        root.AddComponent<Viz>();
+        var root = ShowcaseFixture.Root(ui: true);
         BallsScene.Build(scene);
         root.AddComponent<BallsScreenScript>().Shown = shown;
     }
@@ -38,9 +36,9 @@ internal sealed class BallsScreenScript : Component
 
     protected override void Start()
     {
-        GameDataLoader.StoreBuiltIn(Viz.LocalDB!);
+        ShowcaseFixture.Catalogs();
         var player = new Player { Key = "User.showcase", GolfNickname = "showcase", Money = [1250, 40, 5] };
-        LocalPlayer.Current = player;
+        ShowcaseFixture.Player(player);
         player.PlayerBall = new PlayerBall { BallKey = "Ball.Marble", ForcePCI = 600, PrecisionPCI = 500 };
         player.AllBalls!.Balls = new() { ["Marble"] = 18, ["Comet"] = 12, ["Pebble"] = 2, ["Daisy"] = 3, ["Neon"] = -1 };
         player.AllBalls!.Repair = new PlayerAllBallsRepair
@@ -52,8 +50,8 @@ internal sealed class BallsScreenScript : Component
         // The shipped repair-slot pack, at sample store prices, where the slot offer shows.
         if (Shown == BallsScreenShowcase.Shown.RepairSlot)
         {
-            BallsOffers.Current = new SlotOffer();
-            PackProductIAP.Store = () => new SlotOffer();
+            ShowcaseFixture.BallsOffers(new SlotOffer());
+            ShowcaseFixture.StorePrices(new SlotOffer());
         }
         var ui = GameObject.FindObjectOfType<BallsUIController>(includeInactive: true)!;
         ui.GameObject.SetActive(true);

@@ -21,11 +21,9 @@ internal static class BoosterMenuShowcase
 
     internal static void Build(Scene scene)
     {
-        KLUI.Init();
-        TagConstants.DefineEngineTags();
+        ShowcaseFixture.Tags();
         ScreenArt.Camera();
-        var root = new GameObject("Viz");
-        root.AddComponent<Viz>();
+        var root = ShowcaseFixture.Root(ui: true);
         UIFactory.CreateEventSystem();
         var canvas = ScreenKit.CreateCanvas("BoostersCanvas");
         var content = UIFactory.Stretch(UIFactory.CreateRect("Content", canvas.Transform));
@@ -49,12 +47,12 @@ internal sealed class BoosterMenuScript : Component
 
     protected override void Start()
     {
-        GameDataLoader.StoreBuiltIn(Viz.LocalDB!);
+        ShowcaseFixture.Catalogs();
         var me = new GamePlayer { Key = "User.me", GolfNickname = "me" };
         var oil = new ChosenBooster { BoosterKey = "Booster.Oil" };
         var ghost = new ChosenBooster { BoosterKey = "Booster.Ghost" };
         me.BoostersChosen = [oil, ghost];
-        LocalPlayer.Current = new Player { Key = me.Key };
+        ShowcaseFixture.Player(new Player { Key = me.Key });
         Menu!.GameObject.SetActive(true);
         Menu.Init(me, true);
         Row!.Init(me);

@@ -20,9 +20,7 @@ internal static class BoosterScreenShowcase
 
     internal static void Build(Scene scene)
     {
-        KLUI.Init();
-        var root = new GameObject("Viz");
-        root.AddComponent<Viz>();
+        var root = ShowcaseFixture.Root(ui: true);
         BoostersScene.Build(scene);
         root.AddComponent<BoosterScreenScript>();
     }
@@ -37,10 +35,9 @@ internal sealed class BoosterScreenScript : Component
     protected override void Start()
     {
         // The root has woken: its store takes the shipped catalogs.
-        GameDataLoader.StoreBuiltIn(Viz.LocalDB!);
-        PlayerBoosterUtil.Reset();
+        ShowcaseFixture.Catalogs();
         var player = new Player { Key = "User.showcase", GolfNickname = "showcase", Money = [1250, 40, 5] };
-        LocalPlayer.Current = player;
+        ShowcaseFixture.Player(player);
         foreach (var (key, count) in new[] { ("Booster.Power", 3), ("Booster.Oil", 2), ("Booster.Ghost", 1), ("Booster.Unsinkable", 4), ("Booster.Kill", 1) })
             player.Boosters!.AddBooster(key, count);
         PlayerSave.Get().LastBoostersChosen = ["Booster.Oil"];

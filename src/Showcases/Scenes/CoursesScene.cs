@@ -25,9 +25,7 @@ internal static class CoursesScene
 
     internal static void Build()
     {
-        TagConstants.DefineEngineTags();
-        var root = new GameObject("Viz");
-        root.AddComponent<Viz>();
+        var root = ShowcaseFixture.Root(tags: true);
         ScreenArt.Camera();
         UIFactory.CreateEventSystem();
         var canvas = ScreenKit.CreateCanvas("CoursesCanvas", 10);
@@ -84,7 +82,7 @@ internal sealed class CoursesScript : Component
         var solo = new SoloChallenge { Key = "SoloChallenge.d1", DisplayName = "DailyChallenge", Type = (int)GameType.SOLO_CHALLENGE, NumPlayers = 1, NumLevelsToUse = 5, SoloRewardMult = 1 };
         Course Of(GameType type) => courses.First(c => c.Type == (int)type);
         var player = MakePlayer();
-        LocalPlayer.Current = player;
+        ShowcaseFixture.Player(player);
         ChallengeBase[] challenges = [courses.First(c => c.Key == "Course.Course10"), cup, big, Of(GameType.ONE_V_THREE), Of(GameType.TWO_V_TWO), solo, Of(GameType.TRAINING)];
         for (int i = 0; i < Cards.Count; i++)
         {
@@ -99,10 +97,10 @@ internal sealed class CoursesScript : Component
         ChallengeBase[] fees = [dearMoney, paris, london, big, london];
         for (int i = 0; i < Plays.Count; i++)
         {
-            LocalPlayer.Current = Fees[i] switch { "ticket" => MakePlayer(tickets: 2), "unlimited" => MakePlayer(unlimited: true), _ => player };
+            ShowcaseFixture.Player(Fees[i] switch { "ticket" => MakePlayer(tickets: 2), "unlimited" => MakePlayer(unlimited: true), _ => player });
             Plays[i].Init(fees[i]);
         }
-        LocalPlayer.Current = player;
+        ShowcaseFixture.Player(player);
         Reload?.Init(new ReloadVictoriesParam(true, -1));
         if (Ladder is not null)
         {

@@ -20,11 +20,8 @@ internal static class EndOfMatchScene
 
     internal static void Build(bool won, bool trial = false)
     {
-        KLUI.Init();
-        var texts = new LocaliseManager();
-        Golf.Game.Hud.HudText.Texts = () => texts;
-        var root = new GameObject("Viz");
-        root.AddComponent<Viz>();
+        ShowcaseFixture.ShippedTexts();
+        var root = ShowcaseFixture.Root(ui: true);
         var script = root.AddComponent<EndOfMatchScript>();
         (script.Screen, script.Won, script.Trial) = (CoursesChooseScene.Build(), won, trial);
     }
@@ -44,15 +41,15 @@ internal sealed class EndOfMatchScript : Component
         // The shipped cards, so the reveal names them.
         if (Won) Viz.LocalDB!.AddAll(catalogs.Get<CardsJSON>()?.entities);
         // The offer counts down a minute here, so a slow machine's screenshot still finds it.
-        if (!Won) Golf.Features.Courses.ReloadVictoriesDisplayer.M_TIME_IN_SECONDS_TO_RELOAD = 60;
+        if (!Won) ShowcaseFixture.ReloadOfferSeconds(60);
         // The lost match falls in a running season, whose title and countdown show; the won one has none.
         const long DAY_MS = 86_400_000;
-        if (!Won) Season.Current = new Season { Num = 3, RankingEndTS = AccountServices.NowUtcMs + 2 * DAY_MS + 3_600_000, EndTS = AccountServices.NowUtcMs + 9 * DAY_MS };
+        if (!Won) ShowcaseFixture.RunningSeason(new Season { Num = 3, RankingEndTS = AccountServices.NowUtcMs + 2 * DAY_MS + 3_600_000, EndTS = AccountServices.NowUtcMs + 9 * DAY_MS });
         // Won: from the first rank's second notch to the next rank. Lost: the other way round.
         var (before, now) = Won ? (("Rank.Rank0", 2), ("Rank.Rank1", 0)) : (("Rank.Rank1", 0), ("Rank.Rank0", 2));
         var me = new Player { Key = "User.me", GolfNickname = "Putter", GolfUID = 1, PlayerRank = new PlayerRank { RankKey = now.Item1, RankNotches = now.Item2 } };
         me.SetMoney([500, 20, 5]);
-        LocalPlayer.Current = me;
+        ShowcaseFixture.Player(me);
         Screen.GameObject.SetActive(true);
         Screen.SignalOnAnimationFinish += () => Log.Info("[EndOfMatch] finished; waited " + string.Join(",", Screen.EndGameAnim!.Waited));
         var p = new EndGameParams
@@ -73,7 +70,7 @@ internal sealed class EndOfMatchScript : Component
         var ball = Viz.LocalDB!.GetByLocation<CBall>("Ball.", null).First(b => b.BonusForcePCI > 0);
         var iap = new PackProductIAP { ProductID = "zenith_trial_showcase", BallCategoryType = ball.Category, NumCardsGiven = 10 };
         Viz.LocalDB.Add(new PackProduct { Key = "PackProduct.TrialShowcase", IAPs = [iap] });
-        PackProductIAP.Store = () => new ShowcasePrices();
+        ShowcaseFixture.StorePrices(new ShowcasePrices());
         // The rank as it was, so no new league's ball is announced before the offer.
         (p.CardsWon, p.PreviousRank, p.TrialBallKey, p.TrialPackProductKey) = ([], LocalPlayer.Current!.PlayerRank!.Clone(), ball.Key, "PackProduct.TrialShowcase");
     }

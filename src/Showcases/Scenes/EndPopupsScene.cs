@@ -38,13 +38,13 @@ internal static class EndPopupsScene
             players.Add(new GamePlayer { Key = "End.P" + i, GolfNickname = names[i], GolfUID = i + 1, PlayerHadEnoughEnergy = true, CurrXP = 900 });
         var game = new MatchGame { Key = "End.Game", Type = (int)GameType.ZENITH, Players = players.GetRange(0, 2) };
         game.Challenge = new ChallengeBase { Key = "Course.Course9", DisplayName = "Paris", NumCardsForWinner = 2 };
-        LocalPlayer.Current = new Player { Key = "End.P0", CurrGame = game, CurrXP = 900 };
+        ShowcaseFixture.Player(new Player { Key = "End.P0", CurrGame = game, CurrXP = 900 });
         level.Game = game;
         game.Levels = [level];
         var builder = new MapBuilder();
         builder.BuildLevel(level, 0);
         builder.FrameMap(level, camera);
-        KLUI.CurrController = ui;
+        ShowcaseFixture.CurrentScreen(ui);
         ui.GameObject.SetActive(true);
         ui.Init();
         var script = new GameObject("EndPopupsScript").AddComponent<EndPopupsScript>();

@@ -19,11 +19,8 @@ internal static class LobbyScene
 
     internal static void Build()
     {
-        KLUI.Init();
-        var texts = new LocaliseManager();
-        Golf.Game.Hud.HudText.Texts = () => texts;
-        var root = new GameObject("Viz");
-        root.AddComponent<Viz>();
+        ShowcaseFixture.ShippedTexts();
+        var root = ShowcaseFixture.Root(ui: true);
         var screen = CoursesChooseScene.Build();
         root.AddComponent<LobbyScript>().Screen = screen;
     }
@@ -39,7 +36,7 @@ internal sealed class LobbyScript : Component
         if (Screen is null) return;
         Screen.GameObject.SetActive(true);
         var me = new Player { Key = "User.me", GolfNickname = "Putter", GolfUID = 1, CurrXP = 900 };
-        LocalPlayer.Current = me;
+        ShowcaseFixture.Player(me);
         var challenge = new Course { Key = "Course.Course13", DisplayName = "Crazy Four", Type = (int)GameType.ONE_V_THREE, EnergyFee = 5, NumPlayers = 4 };
         var lobby = Screen.InitPreGame(challenge)!;
         lobby.ClearPlayers();

@@ -51,7 +51,7 @@ internal sealed class MatchChatScript : Component
         m_frame++;
         if (m_frame == 5)
         {
-            UIServices.Settings = () => new ShowAll();
+            ShowcaseFixture.Settings(new ShowAll());
             if (IsSpectator)
             {
                 if (Ui.ChatGameController is ChatGameController bubbles) bubbles.Draw = n => 0;

@@ -37,7 +37,7 @@ internal static class MatchScene
             if (!watching) return;
             game.IsSpectating = true;
             game.Spectators = [.. MatchChatScene.Watchers];
-            LocalPlayer.Current = new Player { Key = "Match.Watcher", CurrGame = game };
+            ShowcaseFixture.Player(new Player { Key = "Match.Watcher", CurrGame = game });
         });
         if (stage is null) return;
         var (ui, mine) = (stage.Ui, stage.Mine);
@@ -49,17 +49,17 @@ internal static class MatchScene
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"[Match] shoot dir {dir.X} {dir.Y} force {force}"));
             mine.Shoot(dir, force);
         };
-        GameUIController.QuitGameAction = () => Log.Info("[Match] quit");
+        ShowcaseFixture.OnQuit(() => Log.Info("[Match] quit"));
         if (chatMode is not null)
         {
             var chat = new GameObject("ChatScript").AddComponent<MatchChatScript>();
-            GameServices.RoutineHost = () => chat;
+            ShowcaseFixture.RoutinesOn(chat);
             (chat.Ui, chat.Rival, chat.Me, chat.Camera, chat.IsSpectator) = ((Golf.Features.Hud.MatchFlowScreen)ui, stage.Rival, stage.Me, stage.Camera, watching);
             return;
         }
         var script = new GameObject("MatchScript").AddComponent<MatchScript>();
         // No root object in this scene: the rows' hurry-up waits run on the script.
-        GameServices.RoutineHost = () => script;
+        ShowcaseFixture.RoutinesOn(script);
         (script.Ui, script.Me, script.Ball, script.Level, script.Camera) = (ui, stage.Me, mine, stage.Level, stage.Camera);
     }
 
@@ -67,10 +67,7 @@ internal static class MatchScene
     /// The app's own kind has its chat, spectators' parts, tie-break display and offline parts.</summary>
     internal static GameUIController BuildScreen(bool appScreen = false)
     {
-        KLUI.Init();
-        MatchScreen.Compose();
-        var texts = new LocaliseManager();
-        HudText.Texts = () => texts;
+        ShowcaseFixture.MatchScreenServices();
         var ui = appScreen ? Golf.Features.Hud.MatchFlowScreen.Build() : GameScene.Build();
         KLUI.PlayGameObjs?.FindGameObjects();
         return ui;
@@ -100,7 +97,7 @@ internal static class MatchScene
         rival.TotalScore = 3;
         game.Players = [me, rival];
         game.Challenge = new ChallengeBase { Key = game.ChallengeKey, DisplayName = "Zenith League" };
-        LocalPlayer.Current = new Player { Key = me.Key, CurrGame = game };
+        ShowcaseFixture.Player(new Player { Key = me.Key, CurrGame = game });
         level.Game = game;
         game.Levels = [level, new Level("Next"), new Level("Last")];
         game.CurrLevelIndex = 0;
@@ -117,7 +114,7 @@ internal static class MatchScene
         var mine = Ball(holder, me, start + new Vector3(0, 0, 0), new CBall { Key = CBall.DEFAULT_BALL_KEY, Category = 0, SpriteColourRaw = 0x337BF2 });
         var theirs = Ball(holder, rival, start + new Vector3(0, 4, 0), new CBall { Key = "Ball.Comet", Category = 1, SpriteColourRaw = 0xFF5A4A });
 
-        KLUI.CurrController = ui;
+        ShowcaseFixture.CurrentScreen(ui);
         ui.GameObject.SetActive(true);
         ui.Init();
         ui.Game = game;
@@ -221,7 +218,7 @@ internal sealed class MatchScript : Component
             var at = cam.WorldToScreenPoint(Ball.Transform.Position);
             m_touch = new Vector2(at.X, cam.PixelHeight * 0.45f);
             m_before = Ball.Transform.Position;
-            BallContext.IsBallMovingOverride = () => true;
+            ShowcaseFixture.BallsMoving();
         });
         if (drawn <= M_DRAG_TO) input.InjectPointer(m_touch - new Vector2(0, 6f * (drawn - M_DRAG_FROM)), true);
         else if (drawn == M_DRAG_TO + 1) input.InjectPointer(m_touch - new Vector2(0, 150), false);

@@ -29,9 +29,7 @@ internal static class OfflinePopupScene
 
     internal static void Build(string levelName)
     {
-        TagConstants.DefineEngineTags();
-        var root = new GameObject("Viz");
-        root.AddComponent<Viz>();
+        var root = ShowcaseFixture.Root(tags: true);
         var (_, builder, level) = PlayfieldScene.BuildPlayfield(levelName);
         if (builder?.MapHolder is null) return;
 
@@ -62,7 +60,7 @@ internal sealed class OfflinePopupScript : Component
     {
         if (Bar is null || Popup is null || Level is null) return;
         var player = StatePlayOffline.MakeOfflinePlayer(OfflinePopupScene.Look, null);
-        Golf.Account.LocalPlayer.Current = player;
+        ShowcaseFixture.Player(player);
         var game = new OfflineGame { Key = "Game.offline", Type = (int)Golf.Wire.GameType.OFFLINE, Players = [new GamePlayer { Key = player.Key }] };
         Level.Game = game;
         game.Levels = [Level];

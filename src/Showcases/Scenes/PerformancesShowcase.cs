@@ -18,9 +18,7 @@ internal static class PerformancesShowcase
 
     internal static void Build(Scene scene, bool buy)
     {
-        KLUI.Init();
-        var root = new GameObject("Viz");
-        root.AddComponent<Viz>();
+        var root = ShowcaseFixture.Root(ui: true);
         PerformancesScene.Build(scene);
         root.AddComponent<PerformancesScript>().TapCard = buy;
     }
@@ -35,9 +33,9 @@ internal sealed class PerformancesScript : Component
 
     protected override void Start()
     {
-        GameDataLoader.StoreBuiltIn(Viz.LocalDB!);
+        ShowcaseFixture.Catalogs();
         var player = new Player { Key = "User.showcase", GolfNickname = "showcase", Money = [1250, 40, 5] };
-        LocalPlayer.Current = player;
+        ShowcaseFixture.Player(player);
         player.PlayerBall = new PlayerBall { BallKey = "Ball.Comet", ForcePCI = 800, PrecisionPCI = 600 };
         player.Cards!.Cards = new() { ["Force1"] = 9, ["Precision1"] = 1 };
         var ui = GameObject.FindObjectOfType<PerformancesUIController>(includeInactive: true)!;

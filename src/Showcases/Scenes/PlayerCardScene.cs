@@ -20,16 +20,13 @@ internal static class PlayerCardScene
 
     internal static void Build(bool levelUp)
     {
-        TagConstants.DefineEngineTags();
-        var root = new GameObject("Viz");
-        root.AddComponent<Viz>();
-        KLUI.Init();
+        var root = ShowcaseFixture.Root(tags: true, ui: true);
         ScreenArt.Camera();
         UIFactory.CreateEventSystem();
         var canvas = ScreenKit.CreateCanvas("PlayerCardCanvas", 10);
         var content = UIFactory.Stretch(UIFactory.CreateRect("Content", canvas.Transform));
         ScreenArt.Backdrop(content);
-        LocalPlayer.Current = new Player { Key = "Player.me", GolfUID = 1, GolfNickname = "Me" };
+        ShowcaseFixture.Player(new Player { Key = "Player.me", GolfUID = 1, GolfNickname = "Me" });
         var script = root.AddComponent<PlayerCardScript>();
         if (levelUp) script.LevelUp = LevelUpAnimationBuilder.Build(content);
         else script.Card = PlayerInformationBuilder.Build(content);

@@ -22,11 +22,10 @@ public static class PopupShowcase
 
     internal static void BuildBoot(bool openMenu)
     {
-        TagConstants.DefineEngineTags();
+        ShowcaseFixture.Tags();
         var camera = new GameObject("Main Camera") { Tag = TagConstants.MAIN_CAMERA }.AddComponent<Camera>();
         camera.BackgroundColor = UIPalette.Night;
-        var root = RootObject.Create("Viz", withApp: false);
-        root.AddComponent<MainSounds>();
+        var root = ShowcaseFixture.AppRoot();
         root.AddComponent<ShowcaseBoot>().OpenMenu = openMenu;
     }
 
@@ -85,14 +84,12 @@ public static class PopupShowcase
 
         protected override void Start()
         {
-            KLUI.Persistent = PersistentUIBuilder.Create();
+            ShowcaseFixture.PersistentUI();
             s_notifications = new DesktopNotificationService(Viz.Clock,
                 (title, body) => NotificationBanner.Show(this, title, body));
-            KLUI.GameClearUI = PersistentUIBuilder.CreateCover();
-            KLUI.Init();
             // Until the settings area is in, the showcase keeps the switches in memory: music off, chat on.
             var settings = new MemorySettings { Music = false };
-            UIServices.Settings = () => settings;
+            ShowcaseFixture.Settings(settings);
             var fsm = Viz.FSM!;
             fsm.AddState(new ShowcaseState());
             fsm.ChangeState(STATE_SCREEN, OpenMenu);

@@ -22,10 +22,9 @@ internal static class PromoPopupsScene
 
     internal static void Build(string name)
     {
-        TagConstants.DefineEngineTags();
+        ShowcaseFixture.Tags();
         ScreenArt.Camera();
-        var root = RootObject.Create("Viz", withApp: false);
-        root.AddComponent<MainSounds>();
+        var root = ShowcaseFixture.AppRoot();
         UIFactory.CreateEventSystem();
         var canvas = ScreenKit.CreateCanvas("PromoCanvas", 10);
         var page = UIFactory.CreateImage("Page", canvas.Transform, null, UIPalette.Night);
@@ -66,7 +65,7 @@ internal sealed class PromoPopupsScript : Component
     protected override void Start()
     {
         var packs = new PromoPopupsScene.SamplePacks();
-        PromoServices.Packs = () => packs;
+        ShowcaseFixture.PromoPacks(packs);
         switch (Stage)
         {
             case PromoPopupsScene.PACK:
@@ -76,7 +75,7 @@ internal sealed class PromoPopupsScript : Component
                 break;
             case PromoPopupsScene.CONFIRM:
                 // The shipped catalog, which names the cards.
-                if (Viz.LocalDB is { } db) GameDataLoader.StoreBuiltIn(db);
+                ShowcaseFixture.Catalogs();
                 Confirm!.Show(PromoPopupsScene.Sample, OfflinePopupScene.Look, new Dictionary<string, int> { ["Card.Force1"] = 3, ["Card.Precision1"] = 2 });
                 Engine.Log.Info("[PromoPopups] confirmation shown");
                 break;
@@ -87,5 +86,5 @@ internal sealed class PromoPopupsScript : Component
         }
     }
 
-    protected override void OnDestroy() => PromoServices.Packs = () => null;
+    protected override void OnDestroy() => ShowcaseFixture.PromoPacks(null);
 }

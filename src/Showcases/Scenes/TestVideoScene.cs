@@ -17,10 +17,10 @@ internal static class TestVideoScene
 
     internal static void Build()
     {
-        TagConstants.DefineEngineTags();
+        ShowcaseFixture.Tags();
         var camera = new GameObject("Main Camera") { Tag = TagConstants.MAIN_CAMERA }.AddComponent<Camera>();
         camera.BackgroundColor = UIPalette.Night;
-        var root = RootObject.Create("Viz", withApp: false);
+        var root = ShowcaseFixture.AppRoot(sounds: false);
         UIFactory.CreateEventSystem();
         var canvas = ScreenKit.CreateCanvas("Screen");
         var page = UIFactory.CreateImage("Page", canvas.Transform, null, UIPalette.Grass);

@@ -34,7 +34,7 @@ internal static class TieBreakScene
         });
         if (stage is null) return;
         var script = new GameObject("TieBreakScript").AddComponent<TieBreakScript>();
-        GameServices.RoutineHost = () => script;
+        ShowcaseFixture.RoutinesOn(script);
         script.Stage = stage;
     }
 }

@@ -20,9 +20,7 @@ internal static class UiSocialScene
 
     internal static void Build(bool switchDialog)
     {
-        TagConstants.DefineEngineTags();
-        var root = new GameObject("Viz");
-        root.AddComponent<Viz>();
+        var root = ShowcaseFixture.Root(tags: true);
         ScreenArt.Camera();
         UIFactory.CreateEventSystem();
         var canvas = ScreenKit.CreateCanvas("SocialCanvas", 10);

@@ -20,19 +20,11 @@ internal static class WidgetsEffectsScene
 
     internal static void BuildBoot()
     {
-        TagConstants.DefineEngineTags();
+        ShowcaseFixture.Tags();
         // One camera for every copy of the screen, so the slide-away of the leaving copy stays in view.
         ScreenArt.Camera();
         GameObject.DontDestroyOnLoad(GameObject.FindWithTag(Tags.MainCamera));
-        var root = new GameObject("Viz");
-        root.AddComponent<Viz>();
-        root.AddComponent<FSM>();
-        root.AddComponent<SceneController>();
-        root.AddComponent<SoundManager>();
-        root.AddComponent<AudioSource>();
-        root.AddComponent<AudioSource>();
-        root.AddComponent<MainSounds>();
-        root.AddComponent<Boot>();
+        ShowcaseFixture.ScreensRoot().AddComponent<Boot>();
     }
 
     internal static void BuildScreen(string next)
@@ -98,7 +90,7 @@ internal static class WidgetsEffectsScene
     {
         protected override void Start()
         {
-            KLUI.Init();
+            ShowcaseFixture.UIState();
             Viz.Scene?.ChangeScene(ScreenA);
         }
     }
