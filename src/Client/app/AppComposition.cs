@@ -18,6 +18,7 @@ using Golf.Game.Match.AI;
 using Golf.Game.Playfield;
 using Golf.Game.Match;
 using Golf.Game.Match.Local;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

@@ -1,15 +1,11 @@
+using Golf.Players;
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Engine;
 using Golf.Account;
 using Golf.Features.Balls;
-using Golf.Features.Bonuses;
 using Golf.Features.Boosters;
-using Golf.Features.Cards;
-using Golf.Features.Chat;
-using Golf.Features.Events;
 using Golf.Features.Friends;
-using Golf.Features.Solo;
 using Golf.Features.Store;
 using Quorvel;
 

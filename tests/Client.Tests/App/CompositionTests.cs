@@ -1,11 +1,10 @@
+using Golf.Players;
 using Golf.Wire;
 using Client.Tests.Startup;
 using Golf.Account;
 using Golf.Account.States;
 using Golf.Api;
 using Golf.App;
-using Golf.Features.Chat;
-using Golf.Features.Solo;
 using Golf.Features.Store;
 using Golf.Game.Aim;
 using Golf.Game.Ball;
@@ -127,7 +126,7 @@ public sealed class CompositionTests
 
     private static bool VideoFlagsReachTheBonus(ApiHost host, Player player)
     {
-        var bonus = player.Part<Golf.Features.Bonuses.PlayerBonusesPart>()!.Bonus ??= new PlayerBonus();
+        var bonus = player.Part<Golf.Players.PlayerBonusesPart>()!.Bonus ??= new PlayerBonus();
         host.Statistics.SetBonusVideoFlags(12);
         return bonus.VideoFlags == 12;
     }

@@ -2,9 +2,9 @@ using Client.Tests.Widgets;
 using Engine;
 using Golf.Account;
 using Golf.Features.Ads;
-using Golf.Features.Balls;
 using Golf.Features.Courses;
 using Golf.Features.Lobby;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

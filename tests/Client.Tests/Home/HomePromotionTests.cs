@@ -13,8 +13,11 @@ namespace Client.Tests.Home;
 /// <summary>The home promotion as step 7 of the arrival, over a fake store and catalogue and the real pack popups.</summary>
 public sealed class HomePromotionTests : AccountTestBase, IDisposable
 {
-    internal sealed class FakeStore : IPromoStore
+    internal sealed class FakeStore : IPromoStore, IStoreSales
     {
+        private StorePurchase? m_purchase;
+
+        public IStorePurchase? Purchase => m_purchase ??= new StorePurchase(this);
         public bool IsInited { get; set; } = true;
         public bool IsInitFinished { get; set; } = true;
         public readonly List<string> Bought = [];

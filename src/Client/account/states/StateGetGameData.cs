@@ -1,7 +1,7 @@
 using Golf.Api;
 using Golf.App;
-using Golf.Features.Home;
 using Golf.Features.Store;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

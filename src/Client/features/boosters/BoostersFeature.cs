@@ -1,4 +1,5 @@
 using Golf.App;
+using Golf.Players;
 using Quorvel;
 
 namespace Golf.Features.Boosters;

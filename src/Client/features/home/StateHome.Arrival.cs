@@ -1,9 +1,8 @@
 using Golf.Account;
 using Golf.Api;
-using Golf.Features.Balls;
-using Golf.Features.Bonuses;
 using Golf.Features.Friends;
 using Golf.Features.Notifications;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
@@ -38,7 +37,7 @@ public sealed partial class StateHome
     private readonly SignalOnPlayChallengeHandler m_onPlayChallenge;
     private readonly SignalOnPlaySpinHandler m_onShowPremiumSpin;
     private readonly SignalOnHiddenHandler m_onPopupSpinCloseFromPopup;
-    private readonly SignalOnFinishPrestigeHandler m_onPrestigeFinished;
+    private readonly Action<bool> m_onPrestigeFinished;
     private readonly SignalOnRemotePushKeyHandler m_onRemotePushKey;
 
     public bool HasSeenResult => m_hasSeenResult;

@@ -1,5 +1,5 @@
 using Golf.Account;
-using Golf.Features.Store;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
@@ -52,8 +52,7 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
         m_onPrestigeFinished = _onPrestigeFinished;
         m_onRemotePushKey = _onRemotePushKey;
         m_onPurchaseManagerInited = _onPurchaseManagerInited;
-        m_onTransactionSucceeded = _onTransactionSucceeded;
-        m_onTransactionFailed = _onTransactionFailed;
+        m_onPurchaseEnded = _onPurchaseEnded;
         m_onVerifiedIAPPurchase = _onVerifiedIAPPurchase;
         m_onPopupConfirmHiden = _onPopupConfirmHiden;
         m_onTryBuyProduct = _onTryBuyProduct;
@@ -98,7 +97,7 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
             energy.SignalOnPlayerWatchAds += _onWatchAds;
         }
         _bindPlayer(player);
-        _bindGrants(Promos.PromoServices.Store());
+        _bindGrants(Promos.PromoServices.Store()?.Purchase);
         _checkCanUseCards();
         m_popupIndex = -1;
         m_hasShownPromo = false;

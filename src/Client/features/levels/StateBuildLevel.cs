@@ -1,10 +1,10 @@
 using Engine;
 using Golf.Account;
-using Golf.Features.Balls;
 using Golf.Game.Aim;
 using Golf.Game.Ball;
 using Golf.Game.Ball.Looks;
 using Golf.Game.Playfield;
+using Golf.Players;
 using Quorvel;
 using Golf.Wire;
 using BallComponent = Golf.Game.Ball.Ball;

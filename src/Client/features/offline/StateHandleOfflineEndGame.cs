@@ -1,6 +1,5 @@
 using Golf.Account;
 using Golf.Api;
-using Golf.Features.Bonuses;
 using Golf.Game.Sync;
 using Quorvel;
 using Golf.Wire;

@@ -1,11 +1,10 @@
 using Golf.Account;
-using Golf.Features.Balls;
 using Golf.Features.Home;
 using Golf.Game.Sync;
+using Golf.Players;
 using Quorvel;
 using Golf.Wire;
 
-using Golf.Game.Match;
 using Golf.Game.Match.Local;
 using MatchGame = Golf.Game.Match.Game;
 namespace Golf.Features.Offline;

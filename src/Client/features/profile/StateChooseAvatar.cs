@@ -12,7 +12,7 @@ namespace Golf.Features.Profile;
 public sealed class StateChooseAvatar : StateMenuBase<ChooseAvatarUIController>
 {
     private readonly Action m_onAvatar, m_onFacebook;
-    private readonly SignalOnUserAreaSuccessHandler m_onAnswer;
+    private readonly Action<bool> m_onAnswer;
     private UserTrellisConnection? m_user;
 
     public StateChooseAvatar() : base(StateNames.STATE_CHOOSE_AVATAR, SceneNames.SCENE_CHOOSE_AVATAR, ui => ui.BtnBack)

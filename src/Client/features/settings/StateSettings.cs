@@ -30,7 +30,7 @@ public sealed class StateSettings : StateMenuBase<SettingsUIController>
     private readonly BtnChallengeFriend.SignalOnSelectInvitationStatusFlagHandler m_onChallenge;
     private readonly BtnAction.SignaOnClickHandler m_onSupport, m_onForum, m_onChangeName, m_onCredits, m_onPlayOffline, m_onLogout;
     private readonly PopupChangeName.SignalOnChangeNameHandler m_onChangeGolfNickname;
-    private readonly SignalOnUserAreaSuccessHandler m_onGolfNicknameUpdated;
+    private readonly Action<bool> m_onGolfNicknameUpdated;
 
     public StateSettings() : base(StateNames.STATE_SETTINGS, SceneNames.SCENE_SETTINGS, ui => ui.BtnBack)
     {

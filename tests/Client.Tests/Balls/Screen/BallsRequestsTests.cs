@@ -1,8 +1,8 @@
+using Golf.Players;
 using System.Text.Json.Nodes;
 using Client.Tests.Flow;
 using Golf.Account;
 using Golf.Features.Balls;
-using Golf.Features.Bonuses;
 using Golf.Wire;
 using Quorvel;
 

@@ -1,8 +1,8 @@
 using Engine;
 using Golf.Account;
 using Golf.Api;
-using Golf.Features.Cards;
 using Golf.Features.Shop;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
