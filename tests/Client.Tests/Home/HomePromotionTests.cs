@@ -85,7 +85,8 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
     }
 
     private readonly WidgetFixture m_ui = new();
-    private readonly StateHome m_home = new();
+    private Golf.Features.Notifications.NotificationManager? m_notifications;
+    private readonly StateHome m_home;
     private readonly HomeUIController m_controller;
     private readonly FakeStore m_store = new();
     private readonly FakePacks m_packs = new();
@@ -94,6 +95,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
 
     public HomePromotionTests()
     {
+        m_home = new StateHome(new Golf.Features.FeatureContext { Notifications = () => m_notifications });
         var layer = m_ui.Canvas.RectTransform;
         m_controller = new GameObject("Home").AddComponent<HomeUIController>();
         m_controller.GameObject.SetActive(false);
@@ -350,7 +352,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
         var push = new CountingPush();
         var manager = new Golf.Features.Notifications.NotificationManager(new Golf.Features.Notifications.DesktopNotificationService(Clock, (_, _) => { }),
             push, new Client.Tests.Settings.FakeFacts(), Clock, () => null, k => k);
-        Golf.Features.Notifications.Notifications.Manager = () => manager;
+        m_notifications = manager;
         UIServices.HasPlayedTuto = () => true;
         try
         {
@@ -365,7 +367,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
         }
         finally
         {
-            Golf.Features.Notifications.Notifications.ResetForTests();
+            m_notifications = null;
             UIServices.HasPlayedTuto = () => false;
         }
     }
