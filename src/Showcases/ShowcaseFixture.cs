@@ -2,6 +2,7 @@ using Engine;
 using Engine.Audio;
 using Golf.Account;
 using Golf.App;
+using Golf.Features;
 using Golf.Features.Balls;
 using Golf.Features.Courses;
 using Golf.Features.Promos;
@@ -69,6 +70,12 @@ internal static class ShowcaseFixture
         KLUI.GameClearUI = PersistentUIBuilder.CreateCover();
         UIState();
     }
+
+    /// <summary>
+    /// What the showcases' states take in their constructors in place of the composition root's context:
+    /// no facade, store or offer lists (the scenes hand their stand-ins to the seams below).
+    /// </summary>
+    internal static FeatureContext Context => FeatureContext.None;
 
     /// <summary>Makes <paramref name="player"/> the local player.</summary>
     internal static T Player<T>(T player) where T : Player
