@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Golf.Account;
+using Golf.Kit;
 using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Features.Match;
