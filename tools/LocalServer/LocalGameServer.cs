@@ -31,6 +31,7 @@ public sealed class LocalGameServer : IDisposable
     private readonly MatchMaker m_matches;
     private readonly Action<string> m_log;
     private readonly Timer m_idleWatch;
+    private readonly Timer m_matchClock;
     private int m_nextId;
 
     /// <param name="dataFolder">Where the accounts file lives.</param>
@@ -55,6 +56,7 @@ public sealed class LocalGameServer : IDisposable
         Port = ((IPEndPoint)m_listener.LocalEndpoint).Port;
         _ = Task.Run(_acceptLoop);
         m_idleWatch = new Timer(_ => _watchIdle(), null, 1000, 1000);
+        m_matchClock = new Timer(_ => m_matches.Tick(), null, 250, 250);
         Log($"listening on 127.0.0.1:{Port} (accounts in {dataFolder})");
     }
 
@@ -122,6 +124,9 @@ public sealed class LocalGameServer : IDisposable
         }
     }
 
+    /// <summary>Acts on the matches' deadlines (countdowns, time-outs, rejoin windows) as the clock now stands; the server does it every quarter second.</summary>
+    public void Tick() => m_matches.Tick();
+
     // Clients that vanish without closing their socket are noticed by their silence.
     private void _watchIdle()
     {
@@ -139,6 +144,7 @@ public sealed class LocalGameServer : IDisposable
     {
         m_stop.Cancel();
         m_idleWatch.Dispose();
+        m_matchClock.Dispose();
         m_listener.Stop();
         ServerConnection[] all;
         lock (m_connections) all = [.. m_connections];

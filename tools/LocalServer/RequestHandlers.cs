@@ -95,6 +95,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
             ["user"] = record,
             ["sessionToken"] = token,
         }, requestUID: dto.RequestUID);
+        matches.OnLogin(from);
     }
 
     // The attachment arrives typed when the client's classes are registered in this process, else as JSON.

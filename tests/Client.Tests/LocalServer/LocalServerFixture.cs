@@ -28,7 +28,17 @@ public sealed class LocalServerFixture : IDisposable
         Server = _start();
     }
 
-    private LocalGameServer _start() => new(DataDir, 0, new ManualClock(), l => { lock (Lines) Lines.Add(l); });
+    /// <summary>The server's clock: it moves only when a test moves it.</summary>
+    public ManualClock Clock { get; } = new();
+
+    /// <summary>Moves the server's clock and lets it act on what fell due (countdowns, time-outs, rejoin windows).</summary>
+    public void Advance(TimeSpan by)
+    {
+        Clock.Advance(by);
+        Server.Tick();
+    }
+
+    private LocalGameServer _start() => new(DataDir, 0, Clock, l => { lock (Lines) Lines.Add(l); });
 
     public void Dispose()
     {

@@ -69,7 +69,9 @@ internal sealed class MatchMaker : IDisposable
             case (GameTrellisConnection.EVENT_END_TURN, EndTurnDTO end):
                 _matchOf(from)?.OnEndTurn(from, end);
                 return true;
-            case (GameTrellisConnection.EVENT_ACK_END_TURN, _):
+            case (GameTrellisConnection.EVENT_ACK_END_TURN, var ack):
+                if (_matchOf(from) is { } match) match.OnAck(from, (ack as AckEndTurnDTO)?.GameKey, dto.RequestUID);
+                else from.SendError(GameTrellisConnection.EVENT_ACK_END_TURN, ErrorTypes.GAME_PLAYER_NOT_IN_GAME, "Not in a match", dto.RequestUID);
                 return true;
             case (GameTrellisConnection.EVENT_NOTIFY_AI_GAME_RESULTS, NotifyAIGameResultsDTO results):
                 _aiResults(from, results, dto.RequestUID);
@@ -129,8 +131,34 @@ internal sealed class MatchMaker : IDisposable
         });
     }
 
-    /// <summary>A client whose connection ended leaves the queue and its match.</summary>
-    public void OnClosed(ServerConnection conn) => _leave(conn, EndGameReason.DISCONNECT);
+    /// <summary>A client whose connection ended leaves the queue; in a match its seat waits for its return.</summary>
+    public void OnClosed(ServerConnection conn)
+    {
+        LocalMatch? match;
+        lock (m_lock)
+        {
+            _unqueue(conn);
+            match = _matchOfLocked(conn);
+        }
+        match?.OnDropped(conn);
+    }
+
+    /// <summary>A login: an account whose connection dropped mid-match takes its seat back.</summary>
+    public void OnLogin(ServerConnection conn)
+    {
+        LocalMatch[] all;
+        lock (m_lock) all = [.. m_matches];
+        foreach (var match in all)
+            if (match.TryRejoin(conn)) return;
+    }
+
+    /// <summary>Every match's deadlines, on the server's clock.</summary>
+    public void Tick()
+    {
+        LocalMatch[] all;
+        lock (m_lock) all = [.. m_matches];
+        foreach (var match in all) match.Tick();
+    }
 
     public void Forget(LocalMatch match)
     {
@@ -225,15 +253,18 @@ internal sealed class MatchMaker : IDisposable
         LocalMatch? match;
         lock (m_lock)
         {
-            int i = m_queue.FindIndex(q => ReferenceEquals(q.Conn, conn));
-            if (i >= 0)
-            {
-                m_queue[i].Timer.Dispose();
-                m_queue.RemoveAt(i);
-            }
+            _unqueue(conn);
             match = _matchOfLocked(conn);
         }
         match?.OnLeft(conn, reason);
+    }
+
+    private void _unqueue(ServerConnection conn)
+    {
+        int i = m_queue.FindIndex(q => ReferenceEquals(q.Conn, conn));
+        if (i < 0) return;
+        m_queue[i].Timer.Dispose();
+        m_queue.RemoveAt(i);
     }
 
     private LocalMatch? _matchOf(ServerConnection conn)
