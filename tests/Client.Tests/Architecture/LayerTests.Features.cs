@@ -87,7 +87,6 @@ public partial class LayerTests
         "Golf.Features.Profile -> Golf.Features.Courses",
         "Golf.Features.Profile -> Golf.Features.Ranked",
         "Golf.Features.Promos -> Golf.Features.Cards",
-        "Golf.Features.Promos -> Golf.Features.Store",
         "Golf.Features.Ranked -> Golf.Features.Match",
         "Golf.Features.Replay -> Golf.Features.Match",
         "Golf.Features.Settings -> Golf.Features.AI",
