@@ -83,6 +83,12 @@ public sealed class LocalGameServer : IDisposable
         set => m_matches.Pace = value;
     }
 
+    /// <summary>Seeds the draws of the matches found from now on (levels, seeds, the opponent's aim), so that a run can be repeated.</summary>
+    public int Seed
+    {
+        set => m_matches.Reseed(value);
+    }
+
     /// <summary>Matches being played.</summary>
     public int MatchCount => m_matches.MatchCount;
 

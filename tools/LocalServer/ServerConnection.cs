@@ -61,8 +61,12 @@ public sealed class ServerConnection : IDisposable
     }
 
     /// <summary>A failed reply carrying an error of the given code.</summary>
-    public void SendError(string eventName, int type, string message, string? requestUID) =>
-        Send(eventName, new JsonObject { ["class"] = CConstants.C_ERROR, ["type"] = type, ["message"] = message, ["data"] = null }, false, requestUID);
+    public void SendError(string eventName, int type, string message, string? requestUID, object? data = null) =>
+        Send(eventName, new JsonObject
+        {
+            ["class"] = CConstants.C_ERROR, ["type"] = type, ["message"] = message,
+            ["data"] = data is null ? null : JsonSerializer.SerializeToNode(data, SocketHelper.SerialiseSettings),
+        }, false, requestUID);
 
     public void Close(string reason)
     {

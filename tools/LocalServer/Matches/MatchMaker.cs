@@ -22,7 +22,7 @@ internal sealed class MatchMaker : IDisposable
     private readonly CourseCatalog m_courses;
     private readonly List<(ServerConnection Conn, CourseInfo Course, bool HasEnoughEnergy, Timer Timer)> m_queue = [];
     private readonly List<LocalMatch> m_matches = [];
-    private readonly Random m_random = new();
+    private Random m_random = new();
     private readonly HashSet<string> m_aiGamesPaid = new(StringComparer.Ordinal);
     private int m_nextGame;
     private int m_nextBot;
@@ -48,6 +48,11 @@ internal sealed class MatchMaker : IDisposable
     }
 
     public void Log(string line) => m_server.Log(line);
+
+    public void Reseed(int seed)
+    {
+        lock (m_lock) m_random = new Random(seed);
+    }
 
     /// <summary>Answers a request of the game area; false for one it does not serve.</summary>
     public bool Handle(ServerConnection from, CEventDTO dto)
