@@ -20,6 +20,9 @@ public sealed class LocalGameServer : IDisposable
     public const int HeartbeatAfterMS = 20_000;
     public const int DropSilentMS = 60_000;
 
+    /// <summary>Connections served at once; one more is closed as it arrives.</summary>
+    public const int M_MAX_CONNECTIONS = 256;
+
     /// <summary>The server's folder under a data folder.</summary>
     public const string DATA_FOLDER = "LocalServer";
 
@@ -125,7 +128,18 @@ public sealed class LocalGameServer : IDisposable
             catch (SocketException) { continue; }
             client.NoDelay = true;
             var conn = new ServerConnection(this, client, Interlocked.Increment(ref m_nextId));
-            lock (m_connections) m_connections.Add(conn);
+            bool full;
+            lock (m_connections)
+            {
+                full = m_connections.Count >= M_MAX_CONNECTIONS;
+                if (!full) m_connections.Add(conn);
+            }
+            if (full)
+            {
+                Log($"client {conn.Id} refused: {M_MAX_CONNECTIONS} connections already");
+                client.Dispose();
+                continue;
+            }
             _ = Task.Run(() => conn.RunAsync(m_stop.Token));
         }
     }

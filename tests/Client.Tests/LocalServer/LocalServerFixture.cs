@@ -53,11 +53,11 @@ public sealed class RawClient : IDisposable
     private readonly TcpClient m_tcp = new();
     private readonly NetworkStream m_stream;
 
-    public RawClient(int port)
+    public RawClient(int port, int readTimeoutMS = 5000)
     {
         m_tcp.Connect("127.0.0.1", port);
         m_stream = m_tcp.GetStream();
-        m_stream.ReadTimeout = 5000;
+        m_stream.ReadTimeout = readTimeoutMS;
     }
 
     public void Send(string eventName, JsonNode? attachment, string? requestUID = null)

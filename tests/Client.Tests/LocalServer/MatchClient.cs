@@ -21,9 +21,9 @@ public sealed class MatchClient : IDisposable
     public readonly List<JsonObject> Seen = [];
 
     /// <summary>A new guest, or with a key and token the session of an account made before.</summary>
-    public MatchClient(int port, string? key = null, string? token = null)
+    public MatchClient(int port, string? key = null, string? token = null, int readTimeoutMS = 5000)
     {
-        Raw = new RawClient(port);
+        Raw = new RawClient(port, readTimeoutMS);
         Raw.Expect("Connect");
         var data = key is null
             ? new JsonObject { ["class"] = "java.util.HashMap", ["hashedpassword"] = "0123456789abcdef" }
