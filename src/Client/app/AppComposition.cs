@@ -202,7 +202,7 @@ public static class AppComposition
         Features.Courses.StateCoursesChoose.ValidateBallTrialOffer = null;
         Features.Courses.PopupGetMoreCards.RespondToTrialOffer = null;
         UIServices.Settings = () => null;
-        Features.Notifications.Notifications.Manager = () => null;
+        Kit.Notifications.Manager = () => null;
         Player.MatchHost = null;
         MatchFlow.Host = null;
         Golf.Features.Match.StateQuickReconnectInGame.Host = null;

@@ -43,7 +43,7 @@ public static class AppFeatures
         new("Chat") { PlayerPart = _ => new PlayerChatPart() },
         Features.Settings.SettingsFeature.Registration,
         Features.Profile.ProfileFeature.Registration,
-        new("Notifications") { Compose = main => Features.Notifications.Notifications.Manager = () => main.NotificationManager },
+        new("Notifications") { Compose = main => Kit.Notifications.Manager = () => main.NotificationManager },
         Features.Match.MatchFeature.Registration,
         Features.Lobby.LobbyFeature.Registration,
         Features.Courses.CoursesFeature.Registration,

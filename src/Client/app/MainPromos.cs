@@ -1,6 +1,5 @@
 using Golf.Features.Promos;
 using Golf.Features.Store;
-using Golf.Players;
 using Golf.Wire;
 
 namespace Golf.App;

@@ -66,7 +66,7 @@ public sealed class CompositionTests
             ("Trellis.Host.App.GameHealth is the app's watch", host.App.GameHealth is { } health && ReferenceEquals(health, Main.instance.GameHealth)),
             ("UIServices.Settings is the app's settings store", UIServices.Settings() is Golf.Features.Settings.SettingsManager store
                 && ReferenceEquals(store, Main.instance.SettingsManager)),
-            ("Notifications.Manager is the app's", Golf.Features.Notifications.Notifications.Manager() is { } notifications
+            ("Notifications.Manager is the app's", Notifications.Manager() is { } notifications
                 && ReferenceEquals(notifications, Main.instance.NotificationManager)),
             ("Home scheduled the local notifications", app.PumpUntil(() => Main.instance.DesktopNotifications?.Pending.Count > 0)),
             ("Main.Trellis.User", Main.instance.Trellis?.User is not null),

@@ -4,6 +4,7 @@ using Golf.Account;
 using Golf.Features.Home;
 using Golf.Features.Promos;
 using Golf.Features.Store;
+using Golf.Kit;
 using Golf.Tests.Account;
 using Golf.Wire;
 using Quorvel;
@@ -330,7 +331,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
         Assert.True(m_home.IsBallRotationOn);
     }
 
-    private sealed class CountingPush : Golf.Features.Notifications.IPushService
+    private sealed class CountingPush : IPushService
     {
         public int Asked;
 
@@ -348,9 +349,9 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
     public void The_general_promotion_skips_the_push_request_for_the_visit_and_a_targeted_pack_does_not(string setup, int asks)
     {
         var push = new CountingPush();
-        var manager = new Golf.Features.Notifications.NotificationManager(new Golf.Features.Notifications.DesktopNotificationService(Clock, (_, _) => { }),
+        var manager = new NotificationManager(new Golf.Features.Notifications.DesktopNotificationService(Clock, (_, _) => { }),
             push, new Client.Tests.Settings.FakeFacts(), Clock, () => null, k => k);
-        Golf.Features.Notifications.Notifications.Manager = () => manager;
+        Notifications.Manager = () => manager;
         UIServices.HasPlayedTuto = () => true;
         try
         {
@@ -365,7 +366,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
         }
         finally
         {
-            Golf.Features.Notifications.Notifications.ResetForTests();
+            Notifications.ResetForTests();
             UIServices.HasPlayedTuto = () => false;
         }
     }

@@ -152,7 +152,7 @@ public sealed class StateGetGameData() : SceneState(StateNames.STATE_GET_GAME_DA
             Offers()?.Init();
             Promos()?.InitPromos();
         }
-        Features.Notifications.Notifications.Manager()?.InitFromPlayerTags(LocalPlayer.Current);
+        Kit.Notifications.Manager()?.InitFromPlayerTags(LocalPlayer.Current);
         // A match dropped with the connection comes back with the login: it wins over every other next state.
         if (LocalPlayer.Current is { } player && Player.MatchHost is { HasGameResync: true } matchHost)
         {

@@ -1,6 +1,6 @@
 using Engine;
 using Golf.Account;
-using Golf.Features.Notifications;
+using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
 
@@ -88,7 +88,7 @@ public sealed partial class StateAds
                     _goToNextState();
                     break;
                 }
-                Notifications.Notifications.Manager()?.ClearNotif(NotificationTypeEnum.ADS_WORLD_CUP_AVAILABLE);
+                Kit.Notifications.Manager()?.ClearNotif(NotificationTypeEnum.ADS_WORLD_CUP_AVAILABLE);
                 _claim(reward, null);
                 break;
             case AdsRewardType.BALL_TRIAL:

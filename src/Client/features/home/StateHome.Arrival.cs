@@ -2,6 +2,7 @@ using Golf.Account;
 using Golf.Api;
 using Golf.Features.Friends;
 using Golf.Features.Notifications;
+using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;
@@ -145,7 +146,7 @@ public sealed partial class StateHome
         var save = PlayerSave.Get();
         if (hasChallenge && !save.HasSeenPlayerDailyChallenge && UI?.PopupDiscoverPlayerChallenge is { } discover && discover)
         {
-            Notifications.Notifications.Manager()?.ClearNotif(NotificationTypeEnum.NEW_PLAYER_DAILY_CHALLENGE);
+            Kit.Notifications.Manager()?.ClearNotif(NotificationTypeEnum.NEW_PLAYER_DAILY_CHALLENGE);
             save.HasSeenPlayerDailyChallenge = true;
             save.Save();
             discover.SignalOnHide -= m_showPopupPlayerChallenge;
@@ -270,7 +271,7 @@ public sealed partial class StateHome
 
     private void _registerForRemotePushNotifications()
     {
-        var notifications = Notifications.Notifications.Manager();
+        var notifications = Kit.Notifications.Manager();
         if (notifications is null || notifications.HasGottenRemotePushKey || m_hasShownPromo || PlayerSave.Get().HasAskedForRemoteNotifications || _isTutorialRunning)
         {
             _showNextPopup();

@@ -108,7 +108,7 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
             controller.SignalOnLoadAnimFinished += m_onLoadAnimFinished;
         }
         KLUI.IsScreenBlocked = false;
-        if (ShouldScheduleLocalNotifications && Notifications.Notifications.Manager() is { } notifications)
+        if (ShouldScheduleLocalNotifications && Kit.Notifications.Manager() is { } notifications)
         {
             // Once per run: the first arrival schedules them all.
             ShouldScheduleLocalNotifications = false;

@@ -4,6 +4,7 @@ using Golf.Game.Aim;
 using Golf.Game.Ball;
 using Golf.Game.Ball.Looks;
 using Golf.Game.Playfield;
+using Golf.Kit;
 using Golf.Players;
 using Quorvel;
 using Golf.Wire;
@@ -11,7 +12,6 @@ using BallComponent = Golf.Game.Ball.Ball;
 using MatchGame = Golf.Game.Match.Game;
 
 using Golf.Features.Match;
-using Golf.Features.Notifications;
 using Golf.Game.Levels;
 namespace Golf.Features.Levels;
 
@@ -67,7 +67,7 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
         }
         Build(game, level, m_mapBuilder);
         m_mapBuilder.FrameMap(level, screen?.MapCamera);
-        var notifications = Features.Notifications.Notifications.Manager();
+        var notifications = Kit.Notifications.Manager();
         FirstMatchSteps(game, StartupServices.Save.HasPlayedTuto, notifications is null ? null : kind => notifications.ScheduleNotif(kind, false));
         _initUI(game, screen);
         _change(NextState(game));

@@ -4,7 +4,6 @@ using Golf.Api;
 using Golf.Features.Ads;
 using Golf.Features.Match;
 using Golf.Features.Promos;
-using Golf.Features.Store;
 using Golf.Wire;
 using Quorvel;
 

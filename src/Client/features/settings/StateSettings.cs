@@ -118,7 +118,7 @@ public sealed class StateSettings : StateMenuBase<SettingsUIController>
     {
         UIServices.PlayClick();
         UI?.BtnNotifications?.Check(isOn);
-        if (Notifications.Notifications.Manager() is not { } manager) return;
+        if (Kit.Notifications.Manager() is not { } manager) return;
         if (isOn) manager.ActiveNotifications();
         else manager.DeactiveNotifications();
     }

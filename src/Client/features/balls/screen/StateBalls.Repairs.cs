@@ -1,5 +1,5 @@
 using Golf.Account;
-using Golf.Features.Notifications;
+using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;
@@ -47,7 +47,7 @@ public sealed partial class StateBalls
     {
         if (m_ballArea is not null) m_ballArea.SignalOnAddBallToRepair -= _onTrellisAddBallToRepair;
         UI?.MyBallsScrollContainer?.RefreshRepairedBall();
-        Notifications.Notifications.Manager()?.ScheduleNotif(NotificationTypeEnum.FIX_BALL, false);
+        Kit.Notifications.Manager()?.ScheduleNotif(NotificationTypeEnum.FIX_BALL, false);
         if (ballKey is null)
         {
             _failed();
@@ -107,7 +107,7 @@ public sealed partial class StateBalls
     {
         if (m_ballArea is not null) m_ballArea.SignalOnFixedBall -= _onTrellisBallFixed;
         UI?.MyBallsScrollContainer?.RefreshRepairedBall();
-        Notifications.Notifications.Manager()?.ClearNotif(NotificationTypeEnum.FIX_BALL);
+        Kit.Notifications.Manager()?.ClearNotif(NotificationTypeEnum.FIX_BALL);
         if (ballKey is null)
         {
             _failed();

@@ -1,4 +1,5 @@
-namespace Golf.Features.Notifications;
+
+namespace Golf.Kit;
 
 /// <summary>Where the states reach the application's notification manager; none without an app.</summary>
 public static class Notifications
