@@ -1,5 +1,5 @@
 using Golf.Features.Lobby;
-using Golf.Features.Store;
+using Golf.Kit;
 using Golf.Wire;
 
 namespace Golf.App;

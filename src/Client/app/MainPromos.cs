@@ -1,5 +1,6 @@
 using Golf.Features.Promos;
 using Golf.Features.Store;
+using Golf.Kit;
 using Golf.Wire;
 
 namespace Golf.App;

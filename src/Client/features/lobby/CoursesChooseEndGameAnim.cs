@@ -1,8 +1,8 @@
+using Golf.Kit;
 using System.Collections;
 using Engine;
 using Golf.Api;
 using Golf.Features.Ads;
-using Golf.Features.Match;
 using Golf.Features.Promos;
 using Golf.Wire;
 using Quorvel;
