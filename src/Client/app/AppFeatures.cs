@@ -3,6 +3,9 @@ using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Engine;
 using Golf.Account;
+using Golf.Api;
+using Golf.Features;
+using Golf.Wire;
 using Golf.Features.Balls;
 using Golf.Features.Boosters;
 using Golf.Features.Friends;
@@ -25,32 +28,47 @@ public static class AppFeatures
         BallsFeature.Registration,
         new("Bonuses") { PlayerPart = _ => new PlayerBonusesPart() },
         StoreFeature.Registration,
-        new("Cards") { PlayerPart = _ => new PlayerCardsPart() },
+        new("Cards")
+        {
+            PlayerPart = _ => new PlayerCardsPart(),
+            Areas = [c => new CardsTrellisConnection(c.Client, c.Host, c.Tracking), c => new GOCTrellisConnection(c.Client, c.Host)],
+            Classes = [typeof(UseCardsDTO), typeof(UseCardsRetDTO)],
+        },
         BoostersFeature.Registration,
         Features.Ads.AdsFeature.Registration,
-        new("Energy") { Compose = main => Features.Energy.EnergyFeature.Manager = () => main.EnergyManager },
-        new("Friends")
+        Features.Energy.EnergyFeature.Registration,
+        FriendsFeature.Registration,
+        Features.Teams.TeamsFeature.Registration,
+        new("Solo")
         {
-            PlayerPart = _ => new PlayerFriendsPart(),
-            Compose = main =>
-            {
-                PlayerFriends.Area = () => main.Trellis?.Friend;
-                StartupServices.Dialog = new WindowYesNoDialog();
-            },
+            PlayerPart = _ => new PlayerSoloPart(),
+            Areas = [c => new SoloChallengeTrellisConnection(c.Client, c.Host)],
+            Classes =
+            [
+                typeof(StartSoloChallengeRetDTO), typeof(RecordSoloChallengeScoreDTO), typeof(RecordSoloChallengeScoreRetDTO),
+                typeof(GetSoloChallengeScoreRetDTO), typeof(AccelerateSoloFreeGameTimeRetDTO), typeof(UserSoloChallengeDTO),
+            ],
         },
-        new("Solo") { PlayerPart = _ => new PlayerSoloPart() },
-        new("Events") { PlayerPart = _ => new PlayerEventsPart() },
+        new("Events") { PlayerPart = _ => new PlayerEventsPart(), Areas = [c => new SpecialTrellisConnection(c.Client)] },
         new("Chat") { PlayerPart = _ => new PlayerChatPart() },
         Features.Settings.SettingsFeature.Registration,
         Features.Profile.ProfileFeature.Registration,
-        new("Notifications") { Compose = main => Kit.Notifications.Manager = () => main.NotificationManager },
         Features.Match.MatchFeature.Registration,
+        new("Tournaments") { Areas = [c => new TournamentTrellisConnection(c.Client, c.Host)] },
+        // After the match and the tournaments: watching follows both areas.
+        new("Spectate") { Areas = [c => new SpectateTrellisConnection(c.Client, c.Area<TournamentTrellisConnection>(), c.Area<GameTrellisConnection>(), c.Host)] },
+        new("Promos") { Areas = [c => new PromotionTrellisConnection(c.Client)] },
+        new("Achievements") { Areas = [c => new AchievementTrellisConnection(c.Client)] },
+        new("Leaderboard") { Areas = [c => new LeaderboardTrellisConnection(c.Client)], Classes = LeaderboardClasses.Types },
+        new("Daily") { Areas = [c => new DailyChallengeTrellisConnection(c.Client, c.Host)] },
+        new("Scheduled") { Areas = [c => new ScheduledTrellisConnection(c.Client, c.Host)] },
         Features.Lobby.LobbyFeature.Registration,
         Features.Courses.CoursesFeature.Registration,
         Features.Ranked.RankedFeature.Registration,
         Features.TieBreak.TieBreakFeature.Registration,
         Features.AI.AIFeature.Registration,
-        new("MatchScreen") { Scenes = [(Game.Hud.MatchScreen.SCENE, Features.Hud.MatchFlowScreen.BuildScene)], Compose = _ => Game.Hud.MatchScreen.Compose() },
+        Features.Replay.ReplayFeature.Registration,
+        new("MatchScreen") { Scenes = _ => [(Game.Hud.MatchScreen.SCENE, Features.Hud.MatchFlowScreen.BuildScene)], Compose = _ => Game.Hud.MatchScreen.Compose() },
         // Last: it takes only the names no feature above registered.
         Features.Home.HomeFeature.Coming,
     ];
@@ -60,28 +78,45 @@ public static class AppFeatures
     [SuppressMessage("Usage", "CA2255", Justification = "The client is the app's own code: players are read from messages before any host or fixture runs.")]
     internal static void GivePlayersTheirParts() => PlayerParts.Use(All.Select(f => f.PlayerPart).OfType<Func<Player, PlayerPart>>());
 
-    public static void RegisterStates(FSM fsm)
+    /// <summary>Registers one object of every feature's state, each made with <paramref name="context"/> (none: nothing composed).</summary>
+    public static void RegisterStates(FSM fsm, FeatureContext? context = null)
     {
         foreach (var feature in All)
-            foreach (var state in feature.States())
+            foreach (var state in feature.States(context ?? FeatureContext.None))
                 if (fsm.GetState(state.Name) is null) fsm.AddState(state);
     }
 
-    /// <summary>Registers every feature's scenes; <paramref name="build"/> may stand in for the builders (headless tests with recorded screens).</summary>
-    public static void RegisterScenes(SceneSystem scenes, Func<Action<Scene>, Action<Scene>>? build = null)
+    /// <summary>
+    /// Registers every feature's scenes; <paramref name="build"/> may stand in for the builders (headless
+    /// tests with recorded screens). The scenes are made before the app object: the context they take
+    /// reads the app object that runs when they are built.
+    /// </summary>
+    public static void RegisterScenes(SceneSystem scenes, Func<Action<Scene>, Action<Scene>>? build = null, FeatureContext? context = null)
     {
+        context ??= AppComposition.ContextOf(() => Main.HasInstance ? Main.instance : null);
         foreach (var feature in All)
-            foreach (var (name, builder) in feature.Scenes)
+            foreach (var (name, builder) in feature.Scenes(context))
                 scenes.Register(name, build is null ? builder : build(builder));
     }
+
+    /// <summary>Every feature's server areas, in list order, for the facade to make.</summary>
+    public static IEnumerable<Func<AreaContext, AreaConnection>> Areas => All.SelectMany(f => f.Areas);
+
+    /// <summary>Every feature's records, for the class registration.</summary>
+    public static IEnumerable<Type> Classes => All.SelectMany(f => f.Classes);
 
     public static void RegisterServerClasses()
     {
         foreach (var feature in All) feature.RegisterServerClasses?.Invoke();
     }
 
-    public static void Compose(Main main)
+    public static void Compose(FeatureContext context)
     {
-        foreach (var feature in All) feature.Compose?.Invoke(main);
+        foreach (var feature in All) feature.Compose?.Invoke(context);
+    }
+
+    public static void Release()
+    {
+        foreach (var feature in All) feature.Release?.Invoke();
     }
 }

@@ -45,6 +45,9 @@ public sealed class Main : Component
     public Tracking? Tracking { get; private set; }
     public AppLifecycle? Lifecycle { get; private set; }
 
+    /// <summary>What every feature's registration and state is handed: this app object's services.</summary>
+    public Features.FeatureContext Context { get; private set; } = Features.FeatureContext.None;
+
     /// <summary>The real-money purchases: the desktop's storeless manager, or the test store by setting.</summary>
     public Features.Store.PurchaseManagerBase? Purchase { get; private set; }
 
@@ -131,12 +134,13 @@ public sealed class Main : Component
 
         KLUI.Init();
         NotificationManager = MainNotifications.Create(this, out m_desktopNotifications);
-        AppComposition.Compose(this);
+        Context = AppComposition.ContextOf(() => this);
+        AppComposition.Compose(this, Context);
 
         var fsm = Viz.FSM;
         if (fsm is not null)
         {
-            StateRegistry.RegisterAll(fsm);
+            StateRegistry.RegisterAll(fsm, Context);
             fsm.SignalOnStateChanged -= _onStateChanged;
             fsm.SignalOnStateChanged += _onStateChanged;
             if (fsm.GetState<Features.Home.StateHome>() is { } home) home.ShouldScheduleLocalNotifications = true;
@@ -146,12 +150,11 @@ public sealed class Main : Component
         ClientLogger = new ClientLogger(new MainClientState(this), clientVersion: TrellisConstants.VERSION) { Reporter = SendClientMsgToServer };
         Lifecycle = new AppLifecycle(new MainLifecycleHost(this), () => ClientLogger, new MainTrailSource(this), Viz.Clock);
         GameHealth = new Game.Health.GameHealth(new MainGameHealthHost(this));
-        Trellis = new Trellis();
+        Trellis = new Trellis(AppFeatures.Areas);
         MainServices.Wire(this);
         MainSounds = GetComponent<MainSounds>();
         Tracking = MainTracking.Create(this);
         Purchase = MainPurchase.Create(this);
-        Wire.PackProductIAP.Store = () => Purchase;
         Purchase.InitPurchasing();
         PackProductsManager = new Features.Store.PackProductsManager(() => Purchase);
         PersonalPromoManager = new Features.Store.PersonalPromoManager(() => Tracking, () => Purchase, () => Viz.Save);

@@ -48,7 +48,7 @@ internal sealed class PerformancesScript : Component
         player.Cards!.Cards = new() { ["Force1"] = 9, ["Precision1"] = 1 };
         var ui = GameObject.FindObjectOfType<PerformancesUIController>(includeInactive: true)!;
         ui.GameObject.SetActive(true);
-        m_state = new StatePerformances { UI = ui };
+        m_state = new StatePerformances(Golf.Features.FeatureContext.None) { UI = ui };
         m_state.Begin(null);
     }
 

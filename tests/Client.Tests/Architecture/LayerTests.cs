@@ -98,6 +98,10 @@ public partial class LayerTests
         "Golf.Features.Settings.SettingsFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Profile.ProfileFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Store.StoreFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Energy.EnergyFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Friends.FriendsFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Teams.TeamsFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Replay.ReplayFeature -> Golf.App.FeatureRegistration",
         "Golf.Api.ServerClasses -> Golf.App.AppFeatures",
     ];
 

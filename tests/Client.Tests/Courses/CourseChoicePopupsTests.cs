@@ -47,7 +47,7 @@ public sealed class CourseChoicePopupsTests : IDisposable
     private StateAds WithAds()
     {
         AdsController.Create(new TestAdsSdk(), 1024);
-        var ads = new StateAds();
+        var ads = new StateAds(Golf.Features.FeatureContext.None);
         m_f.Root.FSM.AddState(ads);
         return ads;
     }

@@ -73,7 +73,7 @@ public sealed class EndGameOffersTests : IDisposable
     private StateAds WithAds()
     {
         AdsController.Create(new TestAdsSdk(), 1024);
-        var ads = new StateAds();
+        var ads = new StateAds(Golf.Features.FeatureContext.None);
         Viz.FSM!.AddState(ads);
         return ads;
     }

@@ -86,7 +86,8 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
     }
 
     private readonly WidgetFixture m_ui = new();
-    private readonly StateHome m_home = new();
+    private Golf.Kit.NotificationManager? m_notifications;
+    private readonly StateHome m_home;
     private readonly HomeUIController m_controller;
     private readonly FakeStore m_store = new();
     private readonly FakePacks m_packs = new();
@@ -95,6 +96,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
 
     public HomePromotionTests()
     {
+        m_home = new StateHome(new Golf.Features.FeatureContext { Notifications = () => m_notifications });
         var layer = m_ui.Canvas.RectTransform;
         m_controller = new GameObject("Home").AddComponent<HomeUIController>();
         m_controller.GameObject.SetActive(false);
@@ -351,7 +353,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
         var push = new CountingPush();
         var manager = new NotificationManager(new Golf.Features.Notifications.DesktopNotificationService(Clock, (_, _) => { }),
             push, new Client.Tests.Settings.FakeFacts(), Clock, () => null, k => k);
-        Notifications.Manager = () => manager;
+        m_notifications = manager;
         UIServices.HasPlayedTuto = () => true;
         try
         {
@@ -366,7 +368,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
         }
         finally
         {
-            Notifications.ResetForTests();
+            m_notifications = null;
             UIServices.HasPlayedTuto = () => false;
         }
     }

@@ -10,7 +10,8 @@ public static class BoostersFeature
     public static readonly FeatureRegistration Registration = new("Boosters")
     {
         PlayerPart = player => new PlayerBoostersPart(player),
-        States = () => [new StateBoosters()],
-        Scenes = [(SceneNames.SCENE_BOOSTERS, BoostersScene.Build)],
+        States = context => [new StateBoosters(context)],
+        Compose = _ => BoosterRules.Install(),
+        Scenes = _ => [(SceneNames.SCENE_BOOSTERS, BoostersScene.Build)],
     };
 }

@@ -1,7 +1,6 @@
 using Golf.Account;
 using Golf.Api;
 using Golf.Features.Friends;
-using Golf.Features.Notifications;
 using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
@@ -20,12 +19,6 @@ public sealed partial class StateHome
     public const string M_SPIN_EVENT_BALL_KEY = "Ball.Ball_pirate_2019";
     public const int M_SPIN_MIN_LEVEL = 3;
     public const int M_LAST_STEP = 9;
-
-    /// <summary>The facade the chain sends through (prestige, push); the composition root sets it.</summary>
-    public static Func<Trellis?> Api { get; set; } = () => null;
-
-    /// <summary>The what's-new decision of this run; the composition root sets it.</summary>
-    public static Func<NoticeManager?> Notices { get; set; } = () => null;
 
     private bool m_hasSeenResult;
     private bool m_hasSeenDailyChallenge;
@@ -146,7 +139,7 @@ public sealed partial class StateHome
         var save = PlayerSave.Get();
         if (hasChallenge && !save.HasSeenPlayerDailyChallenge && UI?.PopupDiscoverPlayerChallenge is { } discover && discover)
         {
-            Kit.Notifications.Manager()?.ClearNotif(NotificationTypeEnum.NEW_PLAYER_DAILY_CHALLENGE);
+            m_context.Notifications()?.ClearNotif(NotificationTypeEnum.NEW_PLAYER_DAILY_CHALLENGE);
             save.HasSeenPlayerDailyChallenge = true;
             save.Save();
             discover.SignalOnHide -= m_showPopupPlayerChallenge;
@@ -271,7 +264,7 @@ public sealed partial class StateHome
 
     private void _registerForRemotePushNotifications()
     {
-        var notifications = Kit.Notifications.Manager();
+        var notifications = m_context.Notifications();
         if (notifications is null || notifications.HasGottenRemotePushKey || m_hasShownPromo || PlayerSave.Get().HasAskedForRemoteNotifications || _isTutorialRunning)
         {
             _showNextPopup();

@@ -1,3 +1,4 @@
+using Golf.Api;
 using Golf.App;
 
 namespace Golf.Features.Match;
@@ -7,7 +8,7 @@ public static class MatchFeature
 {
     public static readonly FeatureRegistration Registration = new("MatchFlow")
     {
-        States = () =>
+        States = context =>
         [
             new StatePlayGame(),
             new StatePregame(),
@@ -33,7 +34,9 @@ public static class MatchFeature
             new StateReshootAfterResync(),
             new StateEndGame(),
             new StateContinueEndGameAnim(),
-            new StateReloadVictory(),
+            new StateReloadVictory(context),
         ],
+        // The tournament's kept room is read when a match notice comes, so the tournament area may come later.
+        Areas = [c => new GameTrellisConnection(c.Client, c.Host, () => c.Facade.Tournament?.TempTournamentRoom)],
     };
 }

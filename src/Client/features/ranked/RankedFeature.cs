@@ -1,4 +1,6 @@
+using Golf.Api;
 using Golf.App;
+using Golf.Wire;
 
 namespace Golf.Features.Ranked;
 
@@ -7,6 +9,8 @@ public static class RankedFeature
 {
     public static readonly FeatureRegistration Registration = new("Ranked")
     {
-        States = () => [new StateZenithConnect()],
+        States = _ => [new StateZenithConnect()],
+        Areas = [c => new RankTrellisConnection(c.Client, c.Host)],
+        Classes = [typeof(FinishPrestigeRetDTO)],
     };
 }

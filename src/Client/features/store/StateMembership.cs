@@ -9,10 +9,10 @@ namespace Golf.Features.Store;
 /// the tutorial match (the state's argument) or the home screen. Close, Back and a purchase granted
 /// or pending move on; after a failed or cancelled purchase the buttons work again.
 /// </summary>
-public sealed class StateMembership() : StateUIBase<MemberShipUIController>(StateNames.STATE_MEMBERSHIP, SceneNames.SCENE_MEMBERSHIP)
+public sealed class StateMembership(FeatureContext context) : StateUIBase<MemberShipUIController>(StateNames.STATE_MEMBERSHIP, SceneNames.SCENE_MEMBERSHIP)
 {
-    /// <summary>The app's purchase manager; set by the composition root.</summary>
-    public static Func<PurchaseManagerBase?> Purchases { get; set; } = () => null;
+    /// <summary>The app's purchase manager.</summary>
+    private PurchaseManagerBase? Purchases() => context.Store();
 
     private ChallengeBase? m_challenge;
     private PackProductIAP? m_subscriptionIAP;

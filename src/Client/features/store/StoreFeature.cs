@@ -1,4 +1,6 @@
+using Golf.Api;
 using Golf.App;
+using Golf.Wire;
 using Golf.Players;
 using Quorvel;
 
@@ -10,7 +12,16 @@ public static class StoreFeature
     public static readonly FeatureRegistration Registration = new("Store")
     {
         PlayerPart = _ => new PlayerStorePart(),
-        States = () => [new StateMembership()],
-        Scenes = [(SceneNames.SCENE_MEMBERSHIP, MembershipScene.Build)],
+        States = context => [new StateMembership(context)],
+        Scenes = _ => [(SceneNames.SCENE_MEMBERSHIP, MembershipScene.Build)],
+        // The packs' prices and titles are the store's.
+        Compose = context => Wire.PackProductIAP.Store = context.Store,
+        Release = () => Wire.PackProductIAP.Store = () => null,
+        Areas = [c => new PurchaseTrellisConnection(c.Client, c.Host, c.Tracking)],
+        Classes =
+        [
+            typeof(PurchaseInGameItemDTO), typeof(PurchaseInGameItemRetDTO), typeof(ChooseBallDTO), typeof(ValidateStorePurchaseDTO),
+            typeof(StorePurchaseRetDTO), typeof(PackProductIAP), typeof(PersonalPromoBallTrialType),
+        ],
     };
 }

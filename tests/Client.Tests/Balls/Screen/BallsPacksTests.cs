@@ -49,7 +49,6 @@ public sealed class BallsPacksTests : IDisposable
 
     public void Dispose()
     {
-        StateBalls.BallTrialDetails = _ => null;
         m_app.Dispose();
     }
 

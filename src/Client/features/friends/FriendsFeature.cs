@@ -1,0 +1,27 @@
+using Golf.Account;
+using Golf.Api;
+using Golf.App;
+using Golf.Wire;
+
+namespace Golf.Features.Friends;
+
+/// <summary>The friends: the player's friends part, the friends area the lists read, and the window's yes/no dialog.</summary>
+public static class FriendsFeature
+{
+    public static readonly FeatureRegistration Registration = new("Friends")
+    {
+        PlayerPart = _ => new PlayerFriendsPart(),
+        Compose = context =>
+        {
+            PlayerFriends.Area = () => context.Api()?.Friend;
+            StartupServices.Dialog = new WindowYesNoDialog();
+        },
+        Release = () => PlayerFriends.Area = () => null,
+        Areas = [c => new FriendTrellisConnection(c.Client, c.Host), c => new InvitesTrellisConnection(c.Client, c.Host)],
+        Classes =
+        [
+            typeof(GetFriendsRetDTO), typeof(AddSocialFriendsDTO), typeof(RemoveFriendDTO),
+            typeof(InviteDTO), typeof(GameInviteDTO), typeof(InviteToGameDTO), typeof(RespondToGameInviteDTO),
+        ],
+    };
+}
