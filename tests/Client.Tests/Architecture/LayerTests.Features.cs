@@ -36,6 +36,7 @@ public partial class LayerTests
         "Golf.Features.Home -> Golf.Features.Balls",
         "Golf.Features.Home -> Golf.Features.Boosters",
         "Golf.Features.Home -> Golf.Features.Friends",
+        "Golf.Features.Home -> Golf.Features.Store",
         "Golf.Features.Home -> Golf.Features.Notifications",
         "Golf.Features.Home -> Golf.Features.Promos",
         "Golf.Features.Hud -> Golf.Features.Boosters",
