@@ -6,7 +6,6 @@ using Golf.Account;
 using Golf.Account.States;
 using Golf.Api;
 using Golf.App;
-using Golf.Features.Store;
 using Golf.Game.Aim;
 using Golf.Game.Ball;
 using Golf.Game.Match;

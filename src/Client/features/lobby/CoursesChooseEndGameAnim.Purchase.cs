@@ -1,8 +1,6 @@
 using Engine;
 using Golf.Account;
-using Golf.Features.Match;
 using Golf.Features.Promos;
-using Golf.Features.Store;
 using Golf.Kit;
 using Golf.Wire;
 using Quorvel;

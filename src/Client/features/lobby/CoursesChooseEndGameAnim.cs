@@ -1,10 +1,9 @@
+using Golf.Kit;
 using System.Collections;
 using Engine;
 using Golf.Api;
 using Golf.Features.Ads;
-using Golf.Features.Match;
 using Golf.Features.Promos;
-using Golf.Features.Store;
 using Golf.Wire;
 using Quorvel;
 

@@ -1,3 +1,4 @@
+using Golf.Kit;
 using Golf.Features.Store;
 using Golf.Wire;
 
