@@ -82,6 +82,9 @@ public static class AppComposition
         Notifications = () => owner()?.NotificationManager,
         LogOut = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true),
         DropPlayer = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false),
+        Tracking = () => owner()?.Tracking,
+        OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
+        SendClientLog = (msg, level) => owner()?.SendClientMsgToServer(msg, level, true, 1),
         Country = () => owner()?.Country,
         SetCountry = country =>
         {
@@ -161,7 +164,6 @@ public static class AppComposition
         if (Features.AI.AutoPlayer.IsEnabled && main.GetComponent<Features.AI.AutoPlayer>() is null) main.GameObject.AddComponent<Features.AI.AutoPlayer>();
 
         BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
-        Features.Ads.StateAds.Host = new MainAdsHost(main);
         Features.Events.SpecialAnimationManager.Current = new Features.Events.SpecialAnimationManager(() => main.Trellis?.Special, Host.Specials,
             TreasureChest);
 
@@ -190,7 +192,6 @@ public static class AppComposition
         Golf.Features.Match.StateQuickReconnectInGame.Host = null;
         Features.Promos.PromoServices.Store = () => null;
         Features.Promos.PromoServices.Packs = () => null;
-        Features.Ads.StateAds.Host = null;
         Host = null;
         Chat = null;
         Tournaments = null;
