@@ -29,13 +29,8 @@ public sealed record CommandLine
         "  --headless             run the game loop with no window\n" +
         "  --screenshot FILE      save the rendered frame as PNG after --frames frames, then exit\n" +
         "  --frames N             number of frames to run (with --screenshot or --headless)\n" +
-        "  --scene NAME           start with this scene: UiTest, UiTestScripted, Aim, Match, TieBreak, AIAim, OfflinePopup, AIEndPopup, EndPopups,\n" +
-        "                         Avatars, Lobby, EndOfMatch, EndOfMatchLost, EndOfMatchTrial, MatchChat, Spectator, BallWidgets, BallsMine, BallsAll, BallsBuy,\n" +
-        "                         BallsRepair, BallsFirstBall, BallsRepairSlot, BallsConfirmRepair, BallsSlotThanks,\n" +
-        "                         PerformancesShowcase, PerformancesBuy,\n" +
-        "                         AvatarEditor, PlayerCard, LevelUp, PromoPack, PromoConfirm, PromoDiscover, HowToShot, BoostersShowcase, BoosterMenuShowcase, UiSocial,\n" +
-        "                         UiSocialSwitch, Courses, TestVideo (window tests), Playfield, WidgetsLists (lists and scrollers; WidgetsListsScripted drives them)\n" +
-        "  --level NAME           the level the Playfield, Aim and Match scenes show (default Level209)\n" +
+        "  --scene NAME           start with this showcase scene (listed below when the showcases are beside the app)\n" +
+        "  --level NAME           the level the scenes over a course show (Playfield, Aim, Match …)\n" +
         "  --play COURSE_KEY      play this course once at home (e.g. Course.Course2)\n" +
         "  --seed N               seed the shared random generator\n" +
         "  --autoplay             the AI's shot chooser plays the local player's turns (headless: on a driven clock, unpaced)\n" +

@@ -19,6 +19,7 @@ using Golf.Game.Match.AI;
 using Golf.Game.Playfield;
 using Golf.Game.Match;
 using Golf.Game.Match.Local;
+using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;
@@ -81,6 +82,9 @@ public static class AppComposition
         Notifications = () => owner()?.NotificationManager,
         LogOut = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true),
         DropPlayer = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false),
+        Tracking = () => owner()?.Tracking,
+        OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
+        SendClientLog = (msg, level) => owner()?.SendClientMsgToServer(msg, level, true, 1),
         Country = () => owner()?.Country,
         SetCountry = country =>
         {
@@ -147,7 +151,7 @@ public static class AppComposition
         GameServices.TournamentRoom = () => Tournaments?.PlayerTournamentRoom;
 
         Player.MatchHost = new MainPlayerMatchHost(main);
-        Features.Match.MatchFlow.Host = new MainMatchFlowHost(main);
+        MatchFlow.Host = new MainMatchFlowHost(main);
         Features.Match.StateQuickReconnectInGame.Host = new MainQuickReconnectHost(main);
         var promoStore = new MainPromoStore(main);
         var promoPacks = new MainPromoPacks(main);
@@ -160,7 +164,6 @@ public static class AppComposition
         if (Features.AI.AutoPlayer.IsEnabled && main.GetComponent<Features.AI.AutoPlayer>() is null) main.GameObject.AddComponent<Features.AI.AutoPlayer>();
 
         BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
-        Features.Ads.StateAds.Host = new MainAdsHost(main);
         Features.Events.SpecialAnimationManager.Current = new Features.Events.SpecialAnimationManager(() => main.Trellis?.Special, Host.Specials,
             TreasureChest);
 
@@ -185,11 +188,10 @@ public static class AppComposition
         Features.Courses.StateCoursesChoose.ValidateBallTrialOffer = null;
         Features.Courses.PopupGetMoreCards.RespondToTrialOffer = null;
         Player.MatchHost = null;
-        Golf.Features.Match.MatchFlow.Host = null;
+        MatchFlow.Host = null;
         Golf.Features.Match.StateQuickReconnectInGame.Host = null;
         Features.Promos.PromoServices.Store = () => null;
         Features.Promos.PromoServices.Packs = () => null;
-        Features.Ads.StateAds.Host = null;
         Host = null;
         Chat = null;
         Tournaments = null;

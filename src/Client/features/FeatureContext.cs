@@ -55,6 +55,15 @@ public sealed record FeatureContext
 
     public Action<string> SetCountry { get; init; } = _ => { };
 
+    /// <summary>The analytics of this run.</summary>
+    public Func<Tracking?> Tracking { get; init; } = () => null;
+
+    /// <summary>Where a disconnection decides the app's next state.</summary>
+    public Action<CDisconnectReason> OnDisconnected { get; init; } = _ => { };
+
+    /// <summary>A line for the server's client log and the console.</summary>
+    public Action<string, LogLevel> SendClientLog { get; init; } = (_, _) => { };
+
     /// <summary>Nothing composed: every service answers none.</summary>
     public static readonly FeatureContext None = new();
 }

@@ -1,3 +1,4 @@
+using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
 using Client.Tests.Startup;
@@ -95,8 +96,6 @@ public sealed class CompositionTests
             ("PlaybackServices.Host enters replays through the game area", Golf.Game.Match.Replay.PlaybackServices.Host is Golf.Features.Replay.PlaybackHost),
             ("Main.AdsController, made by Init, the desktop's without ads", Main.instance.AdsController is { CanShowAds: false, Sdk: null } ads
                 && ReferenceEquals(ads, Golf.Features.Ads.AdsController.Instance)),
-            ("StateAds.Host reaches the facade's reconnection helper", Golf.Features.Ads.StateAds.Host?.DisconnectHelper is { } helper
-                && ReferenceEquals(helper, Main.instance.Trellis?.DisconnectHelper)),
             ("the finished match's video flags reach the bonus record", VideoFlagsReachTheBonus(host, player)),
         ];
 

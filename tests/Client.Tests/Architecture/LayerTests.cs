@@ -8,6 +8,7 @@ namespace Client.Tests.Architecture;
 /// one above. Edges are read from the compiled types (signatures, attributes, the types, fields and
 /// methods their code touches) and from the sources (using directives and qualified names).
 /// </summary>
+[Client.Tests.NoSharedStatics]
 public partial class LayerTests
 {
     /// <summary>The layers in order, each with its namespaces (a prefix takes its sub-namespaces).</summary>
@@ -22,6 +23,8 @@ public partial class LayerTests
         ("players", ["Golf.Players"]),
         ("game", ["Golf.Game"]),
         ("api", ["Golf.Api"]),
+        // What the features share: the match flow's host and helpers, the shop's section, the money bar, the buy popups, the art kit.
+        ("kit", ["Golf.Kit"]),
         // The start-up flow registers as a feature; its states and login screen sit in account/states and account/screens.
         ("features", ["Golf.Features", "Golf.Account.States", "Golf.Account.Screens"]),
         ("app", ["Golf.App"]),

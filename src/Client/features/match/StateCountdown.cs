@@ -1,3 +1,4 @@
+using Golf.Kit;
 using System.Collections;
 using Engine;
 using Golf.App;
@@ -18,14 +19,7 @@ public sealed class StateCountdown() : State(StateNames.STATE_COUNTDOWN)
 
     public override void Begin(object? arg)
     {
-        var player = MatchFlow.Player;
-        var game = player?.CurrGame;
-        if (player is null || game is null)
-        {
-            MatchFlow.Error("[StateCountdown] Can't start the countdown as either the player is null (" + MatchFlow.Flag(player is null) +
-                            ") or the game is (" + MatchFlow.Flag(game is null) + ")");
-            return;
-        }
+        if (!MatchBegin.Take("[StateCountdown] Can't start the countdown as either the player is null ({0}) or the game is ({1})", out var player, out var game)) return;
         if (!GameTypeExtension.ShouldUseGUI(game.Type) || game.IsRejoiningGame || KLUI.CurrController is not ILobbyScreen lobby || !KLUI.CurrController)
         {
             _moveOn();

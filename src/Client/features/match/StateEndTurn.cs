@@ -1,6 +1,7 @@
 using Golf.Api;
 using Golf.App;
 using Golf.Game.Levels;
+using Golf.Kit;
 using Quorvel;
 using Golf.Wire;
 
@@ -14,14 +15,8 @@ public sealed class StateEndTurn() : State(StateNames.STATE_END_TURN)
 {
     public override void Begin(object? arg)
     {
-        var player = MatchFlow.Player;
-        var game = player?.CurrGame;
-        if (!MatchFlow.HasApp || player is null || game is null)
-        {
-            MatchFlow.Error("[StateEndTurn] Can't end a turn, as either our player is null (" + MatchFlow.Flag(player is null) +
-                            "), or our game is (" + MatchFlow.Flag(game is null) + ")");
+        if (!MatchBegin.Take("[StateEndTurn] Can't end a turn, as either our player is null ({0}), or our game is ({1})", out var player, out var game, needsApp: true))
             return;
-        }
         var msg = arg as NotifyGameNeedEndTurnDTO;
         MatchLog.EndTurn(game);
         if (game.Challenge is not { NumPlayers: 1 } && game.NumActivePlayers <= 1)
@@ -54,16 +49,8 @@ public sealed class StateHandleEndTurn() : State(StateNames.STATE_HANDLE_END_TUR
 {
     public override void Begin(object? arg)
     {
-        var player = MatchFlow.Player;
-        var game = player?.CurrGame;
-        var msg = arg as NotifyGameEndTurnDTO;
-        if (!MatchFlow.HasApp || player is null || game is null || msg is null)
-        {
-            MatchFlow.Error("[StateHandleEndTurn] Can't handle the end turn as either the player is null (" + MatchFlow.Flag(player is null) +
-                            "), the game is (" + MatchFlow.Flag(game is null) + "), or we didn't get a NotifyGameEndTurnDTO (" +
-                            MatchFlow.Flag(msg is null) + ")");
-            return;
-        }
+        if (!MatchBegin.Take<NotifyGameEndTurnDTO>(arg, "[StateHandleEndTurn] Can't handle the end turn as either the player is null ({0}), the game is ({1}), " +
+                "or we didn't get a NotifyGameEndTurnDTO ({2})", out var player, out var game, out var msg, needsApp: true)) return;
         var host = MatchFlow.Host;
         host?.TrailAET(AckEndTurnDebug.AET_HANDLING_EVENT);
         if (msg.LevelIndex != game.CurrLevelIndex)

@@ -1,0 +1,66 @@
+using Engine;
+using Golf.Account;
+using Golf.Game.Ball.Looks;
+using Golf.Game.Hud;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Features.Balls;
+
+/// <summary>
+/// The ball purchase popup, a plain one until the shop's popups come: the ball, its name, its price
+/// with the money icon, buy and close. Buy reports the product (no card key), marked when the ball is the league promotion's.
+/// </summary>
+public sealed class PopupBuyBall : GamePopup
+{
+    public event Action<InGameProduct, string?, bool>? SignalOnBuyInGameProduct;
+
+    public Image? ProdutImage;
+    public Text? TxtTitle, TxtName;
+    public MoneyTypeDisplayer? MoneyTypeDisplayer;
+    public Button? BtnBuy, BtnClose;
+
+    private InGameProduct? m_product;
+
+    public InGameProduct? InGameProduct
+    {
+        get => m_product;
+        set
+        {
+            m_product = value;
+            var ball = value is null ? null : AccountServices.FindBall(value.ProductKey);
+            if (ProdutImage is not null)
+            {
+                if (ball is not null) ProdutImage.Sprite = Sprites.Get(BallArt.RegisterBall(ball));
+                ProdutImage.GameObject.SetActive(ball is not null);
+            }
+            HudText.Set(TxtTitle, HudText.Get(LocaliseConstants.BALLS_BUY_BALL));
+            HudText.Set(TxtName, value is null ? "" : HudText.Foreign(value.GetLocalisedTitle()));
+            if (value is not null) MoneyTypeDisplayer?.Init(value.Price);
+        }
+    }
+
+    protected override void Start()
+    {
+        BtnBuy?.OnClick.AddListener(_onBuy);
+        BtnClose?.OnClick.AddListener(() => Hide());
+    }
+
+    private void _onBuy()
+    {
+        UIServices.PlayClick();
+        if (m_product is not { } product) return;
+        // The league promotion's ball is sold in its pack.
+        bool goToPromo = product.ProductKey is { } key && Balls.BallsOffers.Current?.LeagueBall()?.Key == key;
+        SignalOnBuyInGameProduct?.Invoke(product, null, goToPromo);
+    }
+
+    protected override void OnDestroy()
+    {
+        BtnBuy?.OnClick.RemoveAllListeners();
+        BtnClose?.OnClick.RemoveAllListeners();
+        SignalOnBuyInGameProduct = null;
+        m_product = null;
+        base.OnDestroy();
+    }
+}
