@@ -24,6 +24,8 @@ internal static class AppBoot
         clock ??= TimeProvider.System;
 #pragma warning restore RS0030
         var localServer = settings.NamesServer ? null : StartLocalServer(settings, clock);
+        // The seed makes the local server's matches (levels, opponent's aim) come out the same too.
+        if (localServer is not null && options.Seed is int matchSeed) localServer.Seed = matchSeed;
         // The showcases are loaded only when a scene is asked for; the product starts without them.
         var showcases = options.Scene is null ? null : ShowcaseLoader.Beside.Value;
         AppComposition.Boot(loop, settings, clock, scenes => showcases?.Register(scenes, options.Level), options.Scene);

@@ -8,7 +8,7 @@ using Golf.Wire;
 namespace Golf.Features.Match;
 
 /// <summary>"Countdown": the lobby's 3-2-1 before the first level; matches without a lobby pass straight on.</summary>
-public sealed class StateCountdown() : State(StateNames.STATE_COUNTDOWN)
+public sealed class StateCountdown() : MatchState(StateNames.STATE_COUNTDOWN)
 {
     public const float M_WAIT_BEFORE_S = 1.0f;
     public const int M_COUNTDOWN_S = 3;
@@ -20,7 +20,7 @@ public sealed class StateCountdown() : State(StateNames.STATE_COUNTDOWN)
     public override void Begin(object? arg)
     {
         if (!MatchBegin.Take("[StateCountdown] Can't start the countdown as either the player is null ({0}) or the game is ({1})", out var player, out var game)) return;
-        if (!GameTypeExtension.ShouldUseGUI(game.Type) || game.IsRejoiningGame || KLUI.CurrController is not ILobbyScreen lobby || !KLUI.CurrController)
+        if (!GameTypeExtension.ShouldUseGUI(game.Type) || game.IsRejoiningGame || CurrentScreen<ILobbyScreen>() is not { } lobby)
         {
             _moveOn();
             return;

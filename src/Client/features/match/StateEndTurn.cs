@@ -11,7 +11,7 @@ namespace Golf.Features.Match;
 /// "EndTurn": closes a turn. The client whose turn it was, or the one the server names as proxy,
 /// sends the end of the turn with every ball's final state and the broken walls.
 /// </summary>
-public sealed class StateEndTurn() : State(StateNames.STATE_END_TURN)
+public sealed class StateEndTurn() : MatchState(StateNames.STATE_END_TURN)
 {
     public override void Begin(object? arg)
     {
@@ -41,11 +41,11 @@ public sealed class StateEndTurn() : State(StateNames.STATE_END_TURN)
         MatchFlow.Change(StateNames.STATE_WAIT_FOR_SERVER_MSG);
     }
 
-    public override void End() => (KLUI.CurrController as IMatchScreen)?.Camera?.ManageZoom(true);
+    public override void End() => CurrentScreen<IMatchScreen>()?.Camera?.ManageZoom(true);
 }
 
 /// <summary>"HandleEndTurn": applies the server's confirmed end of a turn, which every client receives, and acknowledges it.</summary>
-public sealed class StateHandleEndTurn() : State(StateNames.STATE_HANDLE_END_TURN)
+public sealed class StateHandleEndTurn() : MatchState(StateNames.STATE_HANDLE_END_TURN)
 {
     public override void Begin(object? arg)
     {

@@ -14,7 +14,7 @@ namespace Golf.Features.Match;
 /// A state that handles one relayed message of another player: it keeps the message, the match and
 /// the acting player, and releases the message unless it hands it on.
 /// </summary>
-public abstract class RelayedMessageState<T>(string name) : State(name) where T : NotifyBaseDTO
+public abstract class RelayedMessageState<T>(string name) : MatchState(name) where T : NotifyBaseDTO
 {
     protected T? m_nDTO;
     protected MatchGame? m_game;

@@ -55,7 +55,7 @@ public sealed class StateResyncGame() : MatchScreenState(StateNames.STATE_RESYNC
 }
 
 /// <summary>"ReshootAfterResync": a resumed solo challenge replays the shot its save holds, as a simulated action.</summary>
-public sealed class StateReshootAfterResync() : State(StateNames.STATE_RESHOOT_AFTER_RESYNC)
+public sealed class StateReshootAfterResync() : MatchState(StateNames.STATE_RESHOOT_AFTER_RESYNC)
 {
     private MatchGame? m_game;
     private Vec3Int? m_shootDir;
