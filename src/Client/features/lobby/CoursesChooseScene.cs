@@ -24,8 +24,7 @@ public static partial class CoursesChooseScene
     {
         var anim = Build(context).EndGameAnim!;
         anim.RankArea = () => context.Api()?.Rank;
-        var packs = new EndGamePacks(context.Offers);
-        anim.Packs = () => packs;
+        anim.Packs = context.EndGamePacks;
     }
 
     /// <param name="context">where the energy popup and the player card find the app's services (none: a screen over fixtures)</param>
