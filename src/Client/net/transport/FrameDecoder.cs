@@ -157,6 +157,10 @@ public sealed class FrameDecoder(bool useCompression, bool strict = false)
         {
             // Broken before the name: unknown.
         }
+        catch (InvalidOperationException)
+        {
+            // The name itself is not valid text (bad UTF-8, a lone surrogate): unknown.
+        }
         return null;
     }
 
