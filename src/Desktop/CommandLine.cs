@@ -122,6 +122,7 @@ public sealed record CommandLine
         if (colon <= 0 || colon == text.Length - 1)
             throw new CommandLineException($"--server needs HOST:PORT, not '{text}'.");
         string host = text[..colon].Trim('[', ']');
+        if (host.Any(char.IsControl)) throw new CommandLineException("--server needs a host name; this one holds control characters.");
         if (!int.TryParse(text[(colon + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out int port) || port is < 1 or > 65535)
             throw new CommandLineException($"--server needs a port from 1 to 65535, not '{text[(colon + 1)..]}'.");
         return (host, port);

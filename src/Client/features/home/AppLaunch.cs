@@ -10,6 +10,9 @@ namespace Golf.Features.Home;
 /// </summary>
 public static class AppLaunch
 {
+    /// <summary>The largest replay file read; a whole match's text is far smaller.</summary>
+    public const long MAX_REPLAY_BYTES = 4 * 1024 * 1024;
+
     /// <summary>The course key still to play; taken once.</summary>
     public static string? PlayCourseKey { get; set; }
 
@@ -21,14 +24,10 @@ public static class AppLaunch
     {
         if (ReplayFile is not { } path) return false;
         ReplayFile = null;
-        string text;
-        try
+        // Read on the game loop: only a regular file of a replay's size, never a pipe or a device.
+        if (Engine.SmallFile.TryReadText(path, MAX_REPLAY_BYTES, out string refusal) is not { } text)
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Engine.Log.Error("[AppLaunch] Can't read the replay " + path + ": " + e.Message);
+            Engine.Log.Error("[AppLaunch] Can't read the replay " + path + ": " + refusal);
             return false;
         }
         Engine.Log.Info("[AppLaunch] replaying " + path);
