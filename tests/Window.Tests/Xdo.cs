@@ -20,6 +20,14 @@ internal static class Xdo
         Run("mouseup 1");
     }
 
+    /// <summary>A brisk click: the press and the release sent back to back, both between two frames.</summary>
+    internal static void Tap(string window, int x, int y)
+    {
+        Run($"mousemove --window {window} {x} {y}");
+        Thread.Sleep(100);
+        Run("click 1");
+    }
+
     internal static bool WaitFor(Func<bool> condition, double seconds)
     {
         var sw = Stopwatch.StartNew();
