@@ -19,6 +19,22 @@ public static class AppLaunch
     /// <summary>The replay text file still to play (`--replay FILE`); taken once.</summary>
     public static string? ReplayFile { get; set; }
 
+    /// <summary>The app ends once the course it was asked to play has ended (a test run on its own).</summary>
+    public static bool QuitWhenCourseEnds { get; set; }
+
+    private static bool s_playingLaunchedCourse;
+
+    /// <summary>A match has ended: true when it was the asked course and the app now quits.</summary>
+    public static bool OnCourseEnded()
+    {
+        if (!s_playingLaunchedCourse) return false;
+        s_playingLaunchedCourse = false;
+        if (!QuitWhenCourseEnds || Engine.GameLoop.Current is not { } loop) return false;
+        Engine.Log.Info("[AppLaunch] the course has ended; quitting");
+        loop.Quit();
+        return true;
+    }
+
     /// <summary>Starts the pending replay: true when it started.</summary>
     public static bool TryPlayPendingReplay()
     {
@@ -47,6 +63,7 @@ public static class AppLaunch
         }
         if (fsm?.GetState(StateNames.STATE_PLAY_GAME) is null) return false;
         Engine.Log.Info("[AppLaunch] playing " + key);
+        s_playingLaunchedCourse = true;
         fsm.ChangeState(StateNames.STATE_PLAY_GAME, course);
         return true;
     }

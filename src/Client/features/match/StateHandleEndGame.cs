@@ -57,6 +57,7 @@ public sealed partial class StateHandleEndGame() : MatchScreenState(StateNames.S
             return;
         }
         var game = m_game;
+        if (Golf.Features.Home.AppLaunch.OnCourseEnded()) return;
         EndScreen?.BlockMenu();
         (Screen as IEndLevelScreen)?.LevelHasEnded(game.CurrLevelIndex);
         m_mainGamePlayer = game.GetMainGamePlayer();
