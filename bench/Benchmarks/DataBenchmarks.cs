@@ -1,7 +1,6 @@
 using Golf.Wire;
 using BenchmarkDotNet.Attributes;
 using Golf.App;
-using Golf.Features.Home;
 using Quorvel;
 
 namespace Benchmarks;

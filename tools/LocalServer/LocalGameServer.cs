@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Engine;
+using Golf.LocalServer.Accounts;
 using Golf.LocalServer.Bot;
 using Golf.LocalServer.Matches;
 using Quorvel;
@@ -40,13 +41,15 @@ public sealed class LocalGameServer : IDisposable
     {
         m_clock = clock;
         m_log = log;
-        Accounts = new AccountStore(dataFolder);
+        Catalogs = new ServerCatalogs();
+        Records = new RecordStore(dataFolder, r => StarterPlayer.Fill(r, Catalogs, Accounts?.Find(r.Key)?.Nickname), Log);
+        Accounts = new AccountStore(dataFolder, Records.HighestGolfUID());
         // Requests arrive typed, read with the client's own records (the login's too, which the
         // client's network client registers only when one is made).
         Golf.Api.ServerClasses.RegisterAll();
         ClassUtil.RegisterClass(typeof(CAuthAttachment), CConstants.C_EVENT_AUTH_ATTACHMENT);
         m_matches = new MatchMaker(this, CourseCatalog.Load(), new IsolatedBotTurns(Assets.Root, m_log));
-        m_handlers = new RequestHandlers(Accounts, m_matches);
+        m_handlers = new RequestHandlers(this, Accounts, Records, Catalogs, m_matches);
         m_listener = new TcpListener(IPAddress.Loopback, port);
         m_listener.Start();
         Port = ((IPEndPoint)m_listener.LocalEndpoint).Port;
@@ -58,6 +61,11 @@ public sealed class LocalGameServer : IDisposable
     public int Port { get; }
 
     public AccountStore Accounts { get; }
+
+    /// <summary>Each account's player record.</summary>
+    public RecordStore Records { get; }
+
+    public ServerCatalogs Catalogs { get; }
 
     /// <summary>How long a client waits alone in the queue before it plays the server's opponent.</summary>
     public int BotWaitMS
@@ -81,6 +89,12 @@ public sealed class LocalGameServer : IDisposable
     public int ConnectionCount
     {
         get { lock (m_connections) return m_connections.Count; }
+    }
+
+    /// <summary>The open connections logged in as this account.</summary>
+    internal List<ServerConnection> ConnectionsOf(string key)
+    {
+        lock (m_connections) return m_connections.FindAll(c => c.Account?.Key == key && !c.IsClosed);
     }
 
     internal void Log(string line) => m_log("[LocalServer] " + line);

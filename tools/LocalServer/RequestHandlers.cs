@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Golf.Api;
+using Golf.LocalServer.Accounts;
 using Golf.Wire;
 using Quorvel;
 
@@ -8,12 +9,14 @@ namespace Golf.LocalServer;
 
 /// <summary>
 /// The answers of the local server: the handshake (Version, Auth with the registration, session and
-/// login plugins), Ping and heartbeats, the game data, the game area's queue and matches
-/// (<see cref="Matches.MatchMaker"/>), a player's card (who he is, his ball in a match), and for every other request the
-/// "not available" error at once, so a screen shows its error instead of waiting.
+/// login plugins), Ping and heartbeats, the game data, the user area (<see cref="UserHandlers"/>), the
+/// game area's queue and matches (<see cref="Matches.MatchMaker"/>), and for every other request the
+/// "not available" error at once, so a screen shows its error instead of waiting. README.md lists them.
 /// </summary>
-internal sealed class RequestHandlers(AccountStore accounts, Matches.MatchMaker matches)
+internal sealed class RequestHandlers(LocalGameServer server, AccountStore accounts, RecordStore records, ServerCatalogs catalogs, Matches.MatchMaker matches)
 {
+    private readonly UserHandlers m_user = new(records, accounts, matches);
+
     public const string NOT_AVAILABLE = "Not available on the local server";
 
     public void Handle(ServerConnection from, CEventDTO dto)
@@ -45,24 +48,8 @@ internal sealed class RequestHandlers(AccountStore accounts, Matches.MatchMaker 
             from.Send(name, new JsonObject { ["class"] = ServerClassnames.GET_GAME_DATA_RET_DTO }, requestUID: dto.RequestUID);
             return;
         }
-        if (name == UserTrellisConnection.EVENT_GET_USER_FULL_INFOS && dto.Attachment is GetUserDTO asked && _fullInfos(asked.Key) is { } infos)
-        {
-            from.Send(name, infos, requestUID: dto.RequestUID);
-            return;
-        }
+        if (m_user.Handle(from, dto)) return;
         from.SendError(name, ErrorTypes.NOT_ALLOWED, NOT_AVAILABLE, dto.RequestUID);
-    }
-
-    /// <summary>
-    /// A player's card: who he is and, in a match, his ball. The server keeps no statistics, rank, team
-    /// or country, so those stay empty.
-    /// </summary>
-    private UserFullInfosDTO? _fullInfos(string? key)
-    {
-        var user = matches.PlayerOf(key) is { } seat
-            ? new UserDTO { Key = seat.Key, GolfNickname = seat.GolfNickname, GolfUID = seat.GolfUID }
-            : accounts.Find(key) is { } account ? new UserDTO { Key = account.Key, GolfNickname = account.Nickname, GolfUID = account.GolfUID } : null;
-        return user is null ? null : new UserFullInfosDTO { UserDTO = user, BallKey = matches.PlayerOf(key)?.PlayerBall?.BallKey };
     }
 
     private void _auth(ServerConnection from, CEventDTO dto)
@@ -93,11 +80,19 @@ internal sealed class RequestHandlers(AccountStore accounts, Matches.MatchMaker 
             from.SendError(CConstants.C_EVENT_AUTH, (int)error, "The login was refused", dto.RequestUID);
             return;
         }
+        // One connection per account: a second login replaces the first, which is let go.
+        foreach (var other in server.ConnectionsOf(account.Key))
+            if (!ReferenceEquals(other, from)) other.Close("replaced by a new login of " + account.Key);
         from.Account = account;
+        var record = records.With(account.Key, account.GolfUID, r =>
+        {
+            EnergyRule.CatchUp(r, catalogs, server.NowMS / 1000);
+            return StarterPlayer.ToWire(r);
+        }, true);
         from.Send(CConstants.C_EVENT_AUTH, new JsonObject
         {
             ["class"] = CConstants.C_EVENT_AUTH_USER_SESSION,
-            ["user"] = StarterPlayer.For(account),
+            ["user"] = record,
             ["sessionToken"] = token,
         }, requestUID: dto.RequestUID);
     }

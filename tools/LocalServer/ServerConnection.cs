@@ -1,6 +1,7 @@
 using System.Net.Sockets;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Golf.LocalServer.Accounts;
 using Quorvel;
 
 namespace Golf.LocalServer;

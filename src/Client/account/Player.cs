@@ -1,7 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Golf.Features.Friends;
-using Golf.Features.Store;
 using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;
 

@@ -1,8 +1,5 @@
-using Golf.Features.Balls;
-using Golf.Features.Bonuses;
-using Golf.Features.Solo;
-using Golf.Features.Store;
 using Golf.Game.Match;
+using Golf.Players;
 using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;
 

@@ -1,6 +1,4 @@
-using Golf.Features.Bonuses;
-using Golf.Features.Boosters;
-using Golf.Features.Store;
+using Golf.Players;
 using Golf.Wire;
 
 namespace Golf.Account;

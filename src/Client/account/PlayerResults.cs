@@ -1,6 +1,4 @@
-using Golf.Features.Cards;
-using Golf.Features.Solo;
-using Golf.Features.Store;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

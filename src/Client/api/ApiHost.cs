@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Golf.Api;
 
 /// <summary>Where won cards came from, for tracking.</summary>
@@ -47,27 +49,9 @@ public sealed class ApiHost
     public ITimedBonuses TimedBonuses { get; init; } = NoApiParts.Instance;
     public IPlatformSignIn PlatformSignIn { get; init; } = NoApiParts.Instance;
 
-    /// <summary>Every part with the names and values of its implementation, for the wiring check.</summary>
-    public IEnumerable<(string Part, object Implementation)> Parts()
-    {
-        yield return (nameof(App), App);
-        yield return (nameof(Maintenance), Maintenance);
-        yield return (nameof(Money), Money);
-        yield return (nameof(Statistics), Statistics);
-        yield return (nameof(Cards), Cards);
-        yield return (nameof(Teams), Teams);
-        yield return (nameof(Chat), Chat);
-        yield return (nameof(Boosters), Boosters);
-        yield return (nameof(Prizes), Prizes);
-        yield return (nameof(Tournaments), Tournaments);
-        yield return (nameof(Daily), Daily);
-        yield return (nameof(Promos), Promos);
-        yield return (nameof(Spectating), Spectating);
-        yield return (nameof(Solo), Solo);
-        yield return (nameof(Items), Items);
-        yield return (nameof(Specials), Specials);
-        yield return (nameof(Balls), Balls);
-        yield return (nameof(TimedBonuses), TimedBonuses);
-        yield return (nameof(PlatformSignIn), PlatformSignIn);
-    }
+    private static readonly PropertyInfo[] s_parts = typeof(ApiHost).GetProperties(BindingFlags.Public | BindingFlags.Instance);
+
+    /// <summary>Every part (each property above) with its name and implementation, for the wiring check.</summary>
+    public IEnumerable<(string Part, object Implementation)> Parts() =>
+        s_parts.Select(p => (p.Name, p.GetValue(this) ?? throw new InvalidOperationException("ApiHost." + p.Name + " is null")));
 }

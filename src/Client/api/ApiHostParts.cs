@@ -1,6 +1,5 @@
 using Golf.App;
 using Golf.Game.Health;
-using Golf.Game.Match;
 using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;
 

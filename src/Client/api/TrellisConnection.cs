@@ -5,8 +5,6 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnPlayerHandler(CConnectResponse response, Player? player);
-
 /// <summary>
 /// The connect area: holds the connection parameters, starts the network client's connection and
 /// hands the logged-in player to its listeners. A login answered with another server's address
@@ -26,7 +24,7 @@ public sealed class TrellisConnection
     public TrellisConnection(Func<CClient?> client) => m_client = client;
 
     /// <summary>Raised once per connection attempt that ends: the response and the player or null.</summary>
-    public event SignalOnPlayerHandler? SignalOnPlayer;
+    public event Action<CConnectResponse, Player?>? SignalOnPlayer;
 
     public CConnectParams? ConnectParams { get; set; }
 

@@ -4,8 +4,6 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnReconnectHandler(bool success);
-
 /// <summary>
 /// Closes the connection when the game asks (a store purchase, an advert) and brings it back with
 /// the saved session: at most two tries one second apart, each with its own time limit.
@@ -35,7 +33,7 @@ public sealed class TrellisDisconnectHelper
         m_connect = connect;
     }
 
-    public event SignalOnReconnectHandler? SignalOnReconnect;
+    public event Action<bool>? SignalOnReconnect;
 
     public bool IsActive { get; private set; }
 

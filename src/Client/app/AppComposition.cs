@@ -1,6 +1,7 @@
 using Golf.Account;
 using Golf.Account.States;
 using Golf.Api;
+using Golf.Features;
 using Golf.Features.Bonuses;
 using Golf.Features.Boosters;
 using Golf.Features.Cards;
@@ -18,6 +19,7 @@ using Golf.Game.Match.AI;
 using Golf.Game.Playfield;
 using Golf.Game.Match;
 using Golf.Game.Match.Local;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
@@ -61,7 +63,32 @@ public static class AppComposition
         loop.Scenes.LoadAsync(first);
     }
 
-    public static void Compose(Main main)
+    /// <summary>
+    /// The context every feature's registration takes, reading the app object <paramref name="owner"/>
+    /// returns: the facade and the managers are made when it starts, after the states.
+    /// </summary>
+    public static FeatureContext ContextOf(Func<Main?> owner) => new()
+    {
+        Api = () => owner()?.Trellis,
+        Clock = Viz.Clock,
+        Settings = () => GameSettings.Current,
+        PlayerSettings = () => owner()?.SettingsManager,
+        Store = () => owner()?.Purchase,
+        Offers = () => owner()?.PackProductsManager,
+        Promos = () => owner()?.PersonalPromoManager,
+        Notices = () => owner()?.NoticeManager,
+        Energy = () => owner()?.EnergyManager,
+        Notifications = () => owner()?.NotificationManager,
+        LogOut = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true),
+        DropPlayer = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false),
+        Country = () => owner()?.Country,
+        SetCountry = country =>
+        {
+            if (owner() is { } main) main.Country = country;
+        },
+    };
+
+    public static void Compose(Main main, FeatureContext context)
     {
         var app = new MainApi(main);
         var player = new LocalPlayerApi(flags =>
@@ -102,13 +129,13 @@ public static class AppComposition
             if (AccountServices.FindBall(key) is { } ball) main.Trellis?.Ball?.ChangeBall(ball);
         };
 
-        Features.Lobby.CoursesChooseEndGameAnim.RankArea = () => main.Trellis?.Rank;
+        // The course choice's ball trial is the personal promotions'.
+        Features.Courses.StateCoursesChoose.BallTrialKeyForTag = tag => context.Promos()?.GetBallTrialDetails(tag)?.BallKey;
+        Features.Courses.StateCoursesChoose.ValidateBallTrialOffer = (ball, won) => context.Promos()?.ValidateBallTrialOffer(ball, won);
+        Features.Courses.PopupGetMoreCards.RespondToTrialOffer = (tag, yes, key) => context.Promos()?.RespondToOffer(tag, yes, key);
+
         var endGamePacks = new MainEndGamePacks(main);
         Features.Lobby.CoursesChooseEndGameAnim.Packs = () => endGamePacks;
-        // The course choice's ball trial is the personal promotions'.
-        Features.Courses.StateCoursesChoose.BallTrialKeyForTag = tag => main.PersonalPromoManager?.GetBallTrialDetails(tag)?.BallKey;
-        Features.Courses.StateCoursesChoose.ValidateBallTrialOffer = (ball, won) => main.PersonalPromoManager?.ValidateBallTrialOffer(ball, won);
-        Features.Courses.PopupGetMoreCards.RespondToTrialOffer = (tag, yes, key) => main.PersonalPromoManager?.RespondToOffer(tag, yes, key);
 
         UIServices.PlayerHasTag = tag => LocalPlayer.Current?.Tags.HasTag(tag) == true;
         UIServices.HasPlayedTuto = () => StartupServices.Save.HasPlayedTuto;
@@ -122,9 +149,6 @@ public static class AppComposition
         Player.MatchHost = new MainPlayerMatchHost(main);
         Features.Match.MatchFlow.Host = new MainMatchFlowHost(main);
         Features.Match.StateQuickReconnectInGame.Host = new MainQuickReconnectHost(main);
-        StateHome.SendHasSeenResults = () => main.Trellis?.Scheduled?.HasSeenResults();
-        StateHome.Api = () => main.Trellis;
-        StateHome.Notices = () => main.NoticeManager;
         var promoStore = new MainPromoStore(main);
         var promoPacks = new MainPromoPacks(main);
         Features.Promos.PromoServices.Store = () => promoStore;
@@ -136,38 +160,11 @@ public static class AppComposition
         if (Features.AI.AutoPlayer.IsEnabled && main.GetComponent<Features.AI.AutoPlayer>() is null) main.GameObject.AddComponent<Features.AI.AutoPlayer>();
 
         BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
-        BoosterRules.Install();
-        StateBoosters.Purchases = () => main.Trellis?.Purchase;
-        Features.Balls.StateBalls.Api = () => main.Trellis;
-        Features.Balls.StateBalls.BallTrialDetails = tag => main.PersonalPromoManager?.GetBallTrialDetails(tag);
-        Features.Balls.BallsOffers.Current = new Features.Balls.BallsOffers(() => main.PackProductsManager, () => main.PersonalPromoManager);
-        StateGetGameData.Purchases = () => main.Purchase;
-        StateMembership.Purchases = () => main.Purchase;
-        StateGetGameData.Offers = () => main.PackProductsManager;
-        StateGetGameData.Promos = () => main.PersonalPromoManager;
-        BtnHomeWelcomePack.FirstWelcomePack = () => main.PackProductsManager?.GetFirstWelcomePack(PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.HOME);
-        BtnHomeWelcomePack.IsWelcomePromo = PackProductsManager.IsWelcomePromo;
-        Features.Match.StateReloadVictory.Purchase = new Features.Match.ReloadVictoryPurchase(() => main.Trellis?.Purchase);
         Features.Ads.StateAds.Host = new MainAdsHost(main);
-        Features.Balls.BallRepairSlotDisplayer.RepairVideoGainHours = Features.Ads.RepairVideoOffer.GainHours;
-
-        OfflineReferee.SaveSoloRun = game => SoloChallengeHelper.SaveSoloChallengeGame(game, null, 0);
-        StateHandleOfflineEndGame.Api = () => main.Trellis;
-        StatePlayOffline.ClearAccount = () => main.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false);
-        Features.Settings.StateSettings.Api = () => main.Trellis;
-        Features.Profile.StateCreateAvatar.Api = () => main.Trellis;
-        Features.Profile.StateProfile.Api = () => main.Trellis;
-        Features.Profile.StateProfile.SetAppCountry = country => main.Country = country;
-        Features.Profile.PopupChangeFlag.AppCountry = () => main.Country;
-        Features.Profile.PopupPlayerInformation.Users = () => main.Trellis?.User;
-        Features.Settings.StateSettings.Store = () => main.SettingsManager;
-        UIServices.Settings = () => main.SettingsManager;
-        Features.Settings.StateSettings.ClearAccount = () => main.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true);
-        Features.Replay.ReplayFeature.Compose(() => main.Trellis?.Game);
         Features.Events.SpecialAnimationManager.Current = new Features.Events.SpecialAnimationManager(() => main.Trellis?.Special, Host.Specials,
             TreasureChest);
 
-        AppFeatures.Compose(main);
+        AppFeatures.Compose(context);
     }
 
     /// <summary>The event's chest on the persistent UI, made with that UI when no screen has needed it yet.</summary>
@@ -178,44 +175,21 @@ public static class AppComposition
     public static void Release(Main main)
     {
         if (ReferenceEquals(Trellis.Host, Host)) Trellis.Host = ApiHost.None;
-        OfflineReferee.SaveSoloRun = null;
+        AppFeatures.Release();
         Features.Events.SpecialAnimationManager.Current?.Release();
         Features.Events.SpecialAnimationManager.Current = null;
-        StateHandleOfflineEndGame.Api = () => null;
-        Features.Replay.ReplayFeature.Release();
-        StatePlayOffline.ClearAccount = StatePlayOffline.DestroyLocalPlayer;
-        Features.Settings.StateSettings.Api = () => null;
-        Features.Profile.StateCreateAvatar.Api = () => null;
-        Features.Profile.StateProfile.Api = () => null;
-        Features.Profile.StateProfile.SetAppCountry = null;
-        Features.Profile.PopupChangeFlag.AppCountry = () => null;
-        Features.Profile.PopupPlayerInformation.Users = () => null;
-        Features.Settings.StateSettings.Store = () => null;
-        Features.Settings.StateSettings.ClearAccount = null;
         AccountServices.SendClientMsgToServer = null;
         AccountServices.RequestChangeBall = null;
-        Features.Lobby.CoursesChooseEndGameAnim.RankArea = () => null;
         Features.Lobby.CoursesChooseEndGameAnim.Packs = () => null;
         Features.Courses.StateCoursesChoose.BallTrialKeyForTag = null;
         Features.Courses.StateCoursesChoose.ValidateBallTrialOffer = null;
         Features.Courses.PopupGetMoreCards.RespondToTrialOffer = null;
-        UIServices.Settings = () => null;
-        Features.Notifications.Notifications.Manager = () => null;
         Player.MatchHost = null;
         Golf.Features.Match.MatchFlow.Host = null;
         Golf.Features.Match.StateQuickReconnectInGame.Host = null;
-        StateHome.SendHasSeenResults = null;
-        StateHome.Api = () => null;
-        StateHome.Notices = () => null;
         Features.Promos.PromoServices.Store = () => null;
         Features.Promos.PromoServices.Packs = () => null;
-        StateBoosters.Purchases = () => null;
-        Features.Balls.StateBalls.Api = () => null;
-        Features.Balls.StateBalls.BallTrialDetails = _ => null;
-        Features.Balls.BallsOffers.Current = null;
         Features.Ads.StateAds.Host = null;
-        Features.Balls.BallRepairSlotDisplayer.RepairVideoGainHours = () => null;
-        Features.Energy.EnergyFeature.Manager = () => null;
         Host = null;
         Chat = null;
         Tournaments = null;

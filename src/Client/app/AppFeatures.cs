@@ -1,15 +1,12 @@
+using Golf.Players;
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Engine;
 using Golf.Account;
+using Golf.Features;
 using Golf.Features.Balls;
-using Golf.Features.Bonuses;
 using Golf.Features.Boosters;
-using Golf.Features.Cards;
-using Golf.Features.Chat;
-using Golf.Features.Events;
 using Golf.Features.Friends;
-using Golf.Features.Solo;
 using Golf.Features.Store;
 using Quorvel;
 
@@ -32,29 +29,22 @@ public static class AppFeatures
         new("Cards") { PlayerPart = _ => new PlayerCardsPart() },
         BoostersFeature.Registration,
         Features.Ads.AdsFeature.Registration,
-        new("Energy") { Compose = main => Features.Energy.EnergyFeature.Manager = () => main.EnergyManager },
-        new("Friends")
-        {
-            PlayerPart = _ => new PlayerFriendsPart(),
-            Compose = main =>
-            {
-                PlayerFriends.Area = () => main.Trellis?.Friend;
-                StartupServices.Dialog = new WindowYesNoDialog();
-            },
-        },
+        Features.Energy.EnergyFeature.Registration,
+        FriendsFeature.Registration,
+        Features.Teams.TeamsFeature.Registration,
         new("Solo") { PlayerPart = _ => new PlayerSoloPart() },
         new("Events") { PlayerPart = _ => new PlayerEventsPart() },
         new("Chat") { PlayerPart = _ => new PlayerChatPart() },
         Features.Settings.SettingsFeature.Registration,
         Features.Profile.ProfileFeature.Registration,
-        new("Notifications") { Compose = main => Features.Notifications.Notifications.Manager = () => main.NotificationManager },
         Features.Match.MatchFeature.Registration,
         Features.Lobby.LobbyFeature.Registration,
         Features.Courses.CoursesFeature.Registration,
         Features.Ranked.RankedFeature.Registration,
         Features.TieBreak.TieBreakFeature.Registration,
         Features.AI.AIFeature.Registration,
-        new("MatchScreen") { Scenes = [(Game.Hud.MatchScreen.SCENE, Features.Hud.MatchFlowScreen.BuildScene)], Compose = _ => Game.Hud.MatchScreen.Compose() },
+        Features.Replay.ReplayFeature.Registration,
+        new("MatchScreen") { Scenes = _ => [(Game.Hud.MatchScreen.SCENE, Features.Hud.MatchFlowScreen.BuildScene)], Compose = _ => Game.Hud.MatchScreen.Compose() },
         // Last: it takes only the names no feature above registered.
         Features.Home.HomeFeature.Coming,
     ];
@@ -64,18 +54,24 @@ public static class AppFeatures
     [SuppressMessage("Usage", "CA2255", Justification = "The client is the app's own code: players are read from messages before any host or fixture runs.")]
     internal static void GivePlayersTheirParts() => PlayerParts.Use(All.Select(f => f.PlayerPart).OfType<Func<Player, PlayerPart>>());
 
-    public static void RegisterStates(FSM fsm)
+    /// <summary>Registers one object of every feature's state, each made with <paramref name="context"/> (none: nothing composed).</summary>
+    public static void RegisterStates(FSM fsm, FeatureContext? context = null)
     {
         foreach (var feature in All)
-            foreach (var state in feature.States())
+            foreach (var state in feature.States(context ?? FeatureContext.None))
                 if (fsm.GetState(state.Name) is null) fsm.AddState(state);
     }
 
-    /// <summary>Registers every feature's scenes; <paramref name="build"/> may stand in for the builders (headless tests with recorded screens).</summary>
-    public static void RegisterScenes(SceneSystem scenes, Func<Action<Scene>, Action<Scene>>? build = null)
+    /// <summary>
+    /// Registers every feature's scenes; <paramref name="build"/> may stand in for the builders (headless
+    /// tests with recorded screens). The scenes are made before the app object: the context they take
+    /// reads the app object that runs when they are built.
+    /// </summary>
+    public static void RegisterScenes(SceneSystem scenes, Func<Action<Scene>, Action<Scene>>? build = null, FeatureContext? context = null)
     {
+        context ??= AppComposition.ContextOf(() => Main.HasInstance ? Main.instance : null);
         foreach (var feature in All)
-            foreach (var (name, builder) in feature.Scenes)
+            foreach (var (name, builder) in feature.Scenes(context))
                 scenes.Register(name, build is null ? builder : build(builder));
     }
 
@@ -84,8 +80,13 @@ public static class AppFeatures
         foreach (var feature in All) feature.RegisterServerClasses?.Invoke();
     }
 
-    public static void Compose(Main main)
+    public static void Compose(FeatureContext context)
     {
-        foreach (var feature in All) feature.Compose?.Invoke(main);
+        foreach (var feature in All) feature.Compose?.Invoke(context);
+    }
+
+    public static void Release()
+    {
+        foreach (var feature in All) feature.Release?.Invoke();
     }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Golf.Account;
+using Golf.Features;
 using Quorvel;
 
 namespace Golf.App;
@@ -7,14 +8,15 @@ namespace Golf.App;
 /// <summary>
 /// What one feature plugs into the app: its states, its scenes (name and builder), its server
 /// classes and the services it sets up when the app is composed. Each feature has one, listed once
-/// in <see cref="AppFeatures.All"/>.
+/// in <see cref="AppFeatures.All"/>; the composition root hands each of its parts the one
+/// <see cref="FeatureContext"/>.
 /// </summary>
 public sealed record FeatureRegistration(string Name)
 {
     /// <summary>A new object of each of the feature's states, in registration order.</summary>
-    public Func<IEnumerable<State>> States { get; init; } = () => [];
+    public Func<FeatureContext, IEnumerable<State>> States { get; init; } = _ => [];
 
-    public IReadOnlyList<(string Name, Action<Scene> Build)> Scenes { get; init; } = [];
+    public Func<FeatureContext, IReadOnlyList<(string Name, Action<Scene> Build)>> Scenes { get; init; } = _ => [];
 
     /// <summary>Registers the feature's server classes with the class registry.</summary>
     public Action? RegisterServerClasses { get; init; }
@@ -23,5 +25,8 @@ public sealed record FeatureRegistration(string Name)
     public Func<Player, PlayerPart>? PlayerPart { get; init; }
 
     /// <summary>Sets up the services the feature provides; runs once when the app is composed.</summary>
-    public Action<Main>? Compose { get; init; }
+    public Action<FeatureContext>? Compose { get; init; }
+
+    /// <summary>Undoes <see cref="Compose"/> when the app goes, so a second app in one process starts clean.</summary>
+    public Action? Release { get; init; }
 }

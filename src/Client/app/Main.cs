@@ -44,6 +44,9 @@ public sealed class Main : Component
     public Tracking? Tracking { get; private set; }
     public AppLifecycle? Lifecycle { get; private set; }
 
+    /// <summary>What every feature's registration and state is handed: this app object's services.</summary>
+    public Features.FeatureContext Context { get; private set; } = Features.FeatureContext.None;
+
     /// <summary>The real-money purchases: the desktop's storeless manager, or the test store by setting.</summary>
     public Features.Store.PurchaseManagerBase? Purchase { get; private set; }
 
@@ -130,12 +133,13 @@ public sealed class Main : Component
 
         KLUI.Init();
         NotificationManager = MainNotifications.Create(this, out m_desktopNotifications);
-        AppComposition.Compose(this);
+        Context = AppComposition.ContextOf(() => this);
+        AppComposition.Compose(this, Context);
 
         var fsm = Viz.FSM;
         if (fsm is not null)
         {
-            StateRegistry.RegisterAll(fsm);
+            StateRegistry.RegisterAll(fsm, Context);
             fsm.SignalOnStateChanged -= _onStateChanged;
             fsm.SignalOnStateChanged += _onStateChanged;
             if (fsm.GetState<Features.Home.StateHome>() is { } home) home.ShouldScheduleLocalNotifications = true;
@@ -150,7 +154,6 @@ public sealed class Main : Component
         MainSounds = GetComponent<MainSounds>();
         Tracking = MainTracking.Create(this);
         Purchase = MainPurchase.Create(this);
-        Wire.PackProductIAP.Store = () => Purchase;
         Purchase.InitPurchasing();
         PackProductsManager = new Features.Store.PackProductsManager(() => Purchase);
         PersonalPromoManager = new Features.Store.PersonalPromoManager(() => Tracking, () => Purchase, () => Viz.Save);

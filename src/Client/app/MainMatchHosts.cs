@@ -1,6 +1,5 @@
 using Golf.Account;
 using Golf.Api;
-using Golf.Features.Home;
 using Golf.Features.Solo;
 using Golf.Features.Match;
 using Golf.Game.Health;

@@ -1,24 +1,22 @@
-using Golf.Account;
 using Golf.Features.Promos;
 using Golf.Features.Store;
+using Golf.Players;
 using Golf.Wire;
 
 namespace Golf.App;
 
 /// <summary>
-/// The home promotion's view of the store: the purchase manager's readiness and outcomes by product,
-/// and the local player's grants. It hooks the manager and the current player each time it is listened to.
+/// The promotions' view of the store: the purchase manager's readiness and its one purchase flow.
+/// It hooks the manager each time its start is listened to.
 /// </summary>
 internal sealed class MainPromoStore(Main main) : IPromoStore
 {
     private PurchaseManagerBase? m_manager;
-    private PlayerStorePart? m_part;
     private SignalOnPromoStoreInitHandler? m_init;
-    private SignalOnPromoTransactionHandler? m_succeeded, m_failed;
-    private SignalOnPromoGrantHandler? m_granted;
 
     public bool IsInited => main.Purchase?.IsInited == true;
     public bool IsInitFinished => main.Purchase?.IsInitFinished == true;
+    public IStorePurchase? Purchase => main.Purchase?.StorePurchase;
 
     public event SignalOnPromoStoreInitHandler? SignalOnInit
     {
@@ -26,71 +24,15 @@ internal sealed class MainPromoStore(Main main) : IPromoStore
         remove => m_init -= value;
     }
 
-    public event SignalOnPromoTransactionHandler? SignalTransactionSucceeded
-    {
-        add { _hook(); m_succeeded += value; }
-        remove => m_succeeded -= value;
-    }
-
-    public event SignalOnPromoTransactionHandler? SignalTransactionFailed
-    {
-        add { _hook(); m_failed += value; }
-        remove => m_failed -= value;
-    }
-
-    public event SignalOnPromoGrantHandler? SignalOnGranted
-    {
-        add { _hook(); m_granted += value; }
-        remove => m_granted -= value;
-    }
-
-    public bool BuyItem(string productID, string? packChosenBallKey) => main.Purchase?.BuyItem(productID, packChosenBallKey) == true;
-
-    public void WaitForGrant(string productID, Action<PurchaseGrantOutcome> done)
-    {
-        if (main.Purchase is { } manager) manager.GrantWait.Start(productID, done);
-        else done(PurchaseGrantOutcome.Disconnected);
-    }
-
     private void _hook()
     {
-        if (!ReferenceEquals(m_manager, main.Purchase))
-        {
-            if (m_manager is not null)
-            {
-                m_manager.SignalOnInit -= _onInit;
-                m_manager.SignalTransactionSucceeded -= _onSucceeded;
-                m_manager.SignalTransactionFailed -= _onFailed;
-            }
-            m_manager = main.Purchase;
-            if (m_manager is not null)
-            {
-                m_manager.SignalOnInit += _onInit;
-                m_manager.SignalTransactionSucceeded += _onSucceeded;
-                m_manager.SignalTransactionFailed += _onFailed;
-            }
-        }
-        var part = LocalPlayer.Current?.Part<PlayerStorePart>();
-        if (ReferenceEquals(part, m_part)) return;
-        if (m_part is not null) m_part.SignalOnVerifiedIAPPurchase -= _onGranted;
-        m_part = part;
-        if (part is not null) part.SignalOnVerifiedIAPPurchase += _onGranted;
+        if (ReferenceEquals(m_manager, main.Purchase)) return;
+        if (m_manager is not null) m_manager.SignalOnInit -= _onInit;
+        m_manager = main.Purchase;
+        if (m_manager is not null) m_manager.SignalOnInit += _onInit;
     }
 
     private void _onInit(bool success) => m_init?.Invoke(success);
-
-    private void _onSucceeded(string? productID)
-    {
-        if (productID is not null) m_succeeded?.Invoke(productID);
-    }
-
-    private void _onFailed(string? productID)
-    {
-        if (productID is not null) m_failed?.Invoke(productID);
-    }
-
-    private void _onGranted(PackProductIAP iap, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys) =>
-        m_granted?.Invoke(iap.ProductID, iap.PackProduct, iap.IncludesBall, cardKeysMap, ballKeys);
 }
 
 /// <summary>The pack catalogue as the home promotion asks it, over the pack manager, for the home placement.</summary>

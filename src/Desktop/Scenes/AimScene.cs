@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Quorvel;
-using Golf.Features.Balls;
 using Golf.Game.Aim;
 using Golf.Game.Ball.Looks;
 using Golf.Game.Playfield;

@@ -1,9 +1,9 @@
+using Golf.Players;
 using System.Globalization;
 using System.Numerics;
 using Engine;
 using Golf.Account;
 using Golf.Features.Balls;
-using Golf.Features.Cards;
 using Golf.Game.Match;
 using Golf.Wire;
 using Quorvel;

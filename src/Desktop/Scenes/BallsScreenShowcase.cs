@@ -1,3 +1,4 @@
+using Golf.Players;
 using System.Globalization;
 using Engine;
 using Golf.Account;
@@ -63,7 +64,7 @@ internal sealed class BallsScreenScript : Component
         var ui = GameObject.FindObjectOfType<BallsUIController>(includeInactive: true)!;
         ui.GameObject.SetActive(true);
         bool all = Shown is BallsScreenShowcase.Shown.All or BallsScreenShowcase.Shown.Buy;
-        m_state = new StateBalls { UI = ui, BallCateg = all ? BallCategory.TRENDY : BallCategory.NONE };
+        m_state = new StateBalls(Golf.Features.FeatureContext.None) { UI = ui, BallCateg = all ? BallCategory.TRENDY : BallCategory.NONE };
         m_state.Begin(null);
     }
 

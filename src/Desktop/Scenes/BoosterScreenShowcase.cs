@@ -1,4 +1,5 @@
 using Golf.Game.Hud;
+using Golf.Players;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -48,7 +49,7 @@ internal sealed class BoosterScreenScript : Component
         PlayerSave.Get().LastBoostersChosen = ["Booster.Oil"];
         var ui = GameObject.FindObjectOfType<BoostersUIController>(includeInactive: true)!;
         ui.GameObject.SetActive(true);
-        m_state = new StateBoosters { UI = ui };
+        m_state = new StateBoosters(Golf.Features.FeatureContext.None) { UI = ui };
         m_state.Begin(GameType.ZENITH);
     }
 

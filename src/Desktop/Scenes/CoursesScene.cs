@@ -1,11 +1,10 @@
+using Golf.Players;
 using System.Globalization;
 using System.Numerics;
 using Engine;
 using Golf.Account;
-using Golf.Features.Bonuses;
 using Golf.Features.Courses;
 using Golf.Features.Match;
-using Golf.Features.Store;
 using Golf.Wire;
 using Quorvel;
 

@@ -1,7 +1,7 @@
+using Golf.Players;
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using Golf.Features.Balls;
 using Golf.Features.Solo;
 using Golf.Game.Ball.Looks;
 using Golf.Game.Match;

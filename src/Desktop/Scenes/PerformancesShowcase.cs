@@ -1,7 +1,7 @@
 using Engine;
 using Golf.Account;
 using Golf.Features.Balls;
-using Golf.Features.Cards;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
@@ -48,7 +48,7 @@ internal sealed class PerformancesScript : Component
         player.Cards!.Cards = new() { ["Force1"] = 9, ["Precision1"] = 1 };
         var ui = GameObject.FindObjectOfType<PerformancesUIController>(includeInactive: true)!;
         ui.GameObject.SetActive(true);
-        m_state = new StatePerformances { UI = ui };
+        m_state = new StatePerformances(Golf.Features.FeatureContext.None) { UI = ui };
         m_state.Begin(null);
     }
 

@@ -1,5 +1,5 @@
 using Golf.Account;
-using Golf.Features.Boosters;
+using Golf.Players;
 using Golf.Wire;
 
 namespace Golf.Tests.Account;

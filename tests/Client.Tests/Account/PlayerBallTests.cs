@@ -1,6 +1,6 @@
+using Golf.Players;
 using Golf.Wire;
 using Golf.Account;
-using Golf.Features.Balls;
 using Xunit;
 
 namespace Golf.Tests.Account;

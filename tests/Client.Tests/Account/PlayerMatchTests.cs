@@ -1,11 +1,9 @@
 using Golf.Account;
 using Golf.Api;
 using Golf.App;
-using Golf.Features.Balls;
 using Golf.Features.Friends;
-using Golf.Features.Home;
+using Golf.Players;
 using Golf.Wire;
-using Golf.Features.Store;
 using MatchGame = Golf.Game.Match.Game;
 using Xunit;
 

@@ -1,7 +1,5 @@
 using Golf.Wire;
 using Golf.Account;
-using Golf.Features.Boosters;
-using Golf.Features.Store;
 using Xunit;
 
 namespace Golf.Tests.Account;

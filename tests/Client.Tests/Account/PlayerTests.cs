@@ -1,12 +1,6 @@
 using Golf.Account;
-using Golf.Features.Balls;
-using Golf.Features.Bonuses;
-using Golf.Features.Boosters;
-using Golf.Features.Cards;
-using Golf.Features.Events;
+using Golf.Players;
 using Golf.Wire;
-using Golf.Features.Solo;
-using Golf.Features.Store;
 using Xunit;
 
 namespace Golf.Tests.Account;

@@ -1,8 +1,5 @@
 using Golf.Account;
 using Golf.Wire;
-using Golf.Features.Solo;
-using Golf.Features.Store;
-using Golf.Features.Teams;
 using Xunit;
 
 namespace Golf.Tests.Account;

@@ -1,7 +1,7 @@
 using Client.Tests.Startup;
 using Golf.Account;
 using Golf.Features.Ads;
-using Golf.Features.Bonuses;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

@@ -12,7 +12,7 @@ public sealed class CheckAdsTests : IDisposable
 {
     private readonly RootFixture m_root = new();
     private readonly StateCheckAds m_check = new();
-    private readonly StateAds m_ads = new();
+    private readonly StateAds m_ads = new(Golf.Features.FeatureContext.None);
     private readonly string m_dir = Path.Combine(Path.GetTempPath(), "ads-" + Guid.NewGuid().ToString("N"));
     private bool m_network = true;
 

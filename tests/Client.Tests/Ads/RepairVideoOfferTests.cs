@@ -1,7 +1,6 @@
 using Client.Tests.Api.Balls;
 using Golf.Account;
 using Golf.Features.Ads;
-using Golf.Features.Balls;
 
 namespace Client.Tests.Ads;
 

@@ -1,9 +1,7 @@
+using Golf.Players;
 using System.Text.Json.Nodes;
 using Client.Tests.Api.Balls;
 using Golf.Features.Ads;
-using Golf.Features.Balls;
-using Golf.Features.Bonuses;
-using Golf.Features.Store;
 using Golf.Wire;
 using Quorvel;
 

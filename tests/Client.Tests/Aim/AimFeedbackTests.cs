@@ -2,7 +2,6 @@ using Golf.Wire;
 using System.Numerics;
 using Engine;
 using Engine.Physics;
-using Golf.Features.Balls;
 using Golf.Game.Aim;
 using Golf.Game.Match;
 using Golf.Game.Sync;

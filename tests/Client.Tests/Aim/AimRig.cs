@@ -2,7 +2,6 @@ using Golf.Wire;
 using System.Numerics;
 using Engine;
 using Golf.Account;
-using Golf.Features.Balls;
 using Golf.Game.Aim;
 using Golf.Game.Ball;
 using Golf.Game.Ball.Looks;

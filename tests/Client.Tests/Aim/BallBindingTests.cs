@@ -2,11 +2,9 @@ using Golf.Wire;
 using System.Numerics;
 using Engine;
 using Golf.Account;
-using Golf.Features.Balls;
 using Golf.Game.Aim;
 using Golf.Game.Ball;
 using Golf.Game.Ball.Looks;
-using Golf.Game.Match;
 using Golf.Game.Sync;
 
 namespace Golf.Tests.Aim;

@@ -1,8 +1,6 @@
 using System.Text.Json.Nodes;
 using Golf.Account;
 using Golf.Api;
-using Golf.Features.Tournaments;
-using Golf.Game.Match;
 using Golf.Wire;
 using Quorvel;
 

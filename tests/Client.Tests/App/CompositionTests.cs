@@ -1,11 +1,10 @@
+using Golf.Players;
 using Golf.Wire;
 using Client.Tests.Startup;
 using Golf.Account;
 using Golf.Account.States;
 using Golf.Api;
 using Golf.App;
-using Golf.Features.Chat;
-using Golf.Features.Solo;
 using Golf.Features.Store;
 using Golf.Game.Aim;
 using Golf.Game.Ball;
@@ -30,104 +29,101 @@ public sealed class CompositionTests
     }
 
     [Fact]
-    public void Every_seam_the_app_relies_on_is_set_to_a_real_implementation()
+    public void Every_static_seam_of_the_composed_app_holds_a_real_implementation_or_is_a_listed_platform_seam()
+    {
+        using var app = StartApp();
+        var left = StaticSeams.LeftAtPlaceholders(typeof(Main).Assembly).ToList();
+        Assert.True(left.Count == 0, "left at a placeholder: " + string.Join(", ", left));
+        // A line for a seam that has gone is taken off the list.
+        var seams = StaticSeams.All(typeof(Main).Assembly).Select(s => s.Name).ToHashSet();
+        var gone = StaticSeams.Allowed.Keys.Where(name => !seams.Contains(name)).ToList();
+        Assert.True(gone.Count == 0, "listed but gone: " + string.Join(", ", gone));
+    }
+
+    [Fact]
+    public void The_composed_app_has_its_facade_areas_managers_and_states()
     {
         using var app = StartApp();
         var player = LocalPlayer.Current!;
-
         var host = Trellis.Host;
         var placeholders = host.Parts().Where(p => p.Implementation is NoApiParts).Select(p => "Trellis.Host." + p.Part);
 
-        (string Seam, bool Real)[] table =
+        (string Fact, bool Holds)[] table =
         [
-            ("the login screen is the app's", StartupServices.LoginScreen is Golf.Account.Screens.LoginUIController),
-            ("the saved record is the player's file", StartupServices.Save is PlayerStartupSave),
-            ("UIServices.Sounds", UIServices.Sounds() is not null),
-            ("UIServices.HasPlayedTuto follows the save", UIServices.HasPlayedTuto() == StartupServices.Save.HasPlayedTuto),
-            ("UIServices.PlayerHasTag", HasTagSeen(player)),
-            ("WidgetHost.HasUserConnection", WidgetHost.HasUserConnection()),
-            ("WidgetHost.LocalPlayerLevel", WidgetHost.LocalPlayerLevel() == PlayerXPLevelUtil.GetLevel(player.CurrXP, out _)),
-            ("AccountServices.Users", AccountServices.Users is not null),
-            ("AccountServices.SendClientMsgToServer", AccountServices.SendClientMsgToServer is not null),
             ("GameServices.TournamentRoom follows the player's room", TournamentRoomFollows(host)),
-            ("BallContext.PlaySound", BallContext.PlaySound is not null),
-            ("BallContext.Rules are the booster rules", BallContext.Rules is Golf.Features.Boosters.BoosterRules),
-            ("AimServices.Ratings under the boosters", AimServices.Ratings.Method.DeclaringType == typeof(Golf.Features.Boosters.BoosterRules)),
-            ("BoosterEffects ask the booster rules", Golf.Game.Ball.Looks.BoosterEffects.IsGhost.Method.DeclaringType == typeof(Golf.Features.Boosters.BoosterHelper)),
-            ("OfflineReferee.SaveSoloRun saves a solo run", Golf.Game.Match.Local.OfflineReferee.SaveSoloRun is not null),
-            ("StateHandleOfflineEndGame.Api is the app's facade", ReferenceEquals(Golf.Features.Offline.StateHandleOfflineEndGame.Api(), Main.instance.Trellis)),
             ("Main.Trellis", Main.instance.Trellis is { Game: not null, GameFake: not null, Tournament: not null, Spectate: not null, Daily: not null,
                 Leaderboard: not null, Friend: not null, Solo: not null, Team: not null, Invites: not null }),
             ("Trellis.Host.Solo is the player's solo state", host.Solo.SoloChallenge is { } solo && ReferenceEquals(solo, player.SoloChallenge)),
-            ("Player.MatchHost", Player.MatchHost is MainPlayerMatchHost),
-            ("MatchFlow.Host reaches the game area", Golf.Features.Match.MatchFlow.Host?.GameConnection is { } area && ReferenceEquals(area, Main.instance.Trellis?.Game)),
-            ("StateQuickReconnectInGame.Host reaches the connect and game areas", Golf.Features.Match.StateQuickReconnectInGame.Host is { } quick
-                && ReferenceEquals(quick.Connect, Main.instance.Trellis?.Connect) && ReferenceEquals(quick.Game, Main.instance.Trellis?.Game)),
             ("Trellis.Host.App.GameHealth is the app's watch", host.App.GameHealth is { } health && ReferenceEquals(health, Main.instance.GameHealth)),
             ("UIServices.Settings is the app's settings store", UIServices.Settings() is Golf.Features.Settings.SettingsManager store
                 && ReferenceEquals(store, Main.instance.SettingsManager)),
-            ("Notifications.Manager is the app's", Golf.Features.Notifications.Notifications.Manager() is { } notifications
-                && ReferenceEquals(notifications, Main.instance.NotificationManager)),
+            ("the match camera reads the settings' zoom switch", ZoomFollowsTheSettings()),
+            ("the login's team is kept and found", TeamIsKept()),
+            ("UIServices.PlayerHasTag reads the player's tags", HasTagSeen(player)),
+            ("WidgetHost.LocalPlayerLevel is the player's", WidgetHost.LocalPlayerLevel() == PlayerXPLevelUtil.GetLevel(player.CurrXP, out _)),
+            ("UIServices.HasPlayedTuto follows the save", UIServices.HasPlayedTuto() == StartupServices.Save.HasPlayedTuto),
+            ("the login screen is the app's", StartupServices.LoginScreen is Golf.Account.Screens.LoginUIController),
+            ("the saved record is the player's file", StartupServices.Save is PlayerStartupSave),
+            ("BallContext.Rules are the booster rules", BallContext.Rules is Golf.Features.Boosters.BoosterRules),
             ("Home scheduled the local notifications", app.PumpUntil(() => Main.instance.DesktopNotifications?.Pending.Count > 0)),
             ("Main.Trellis.User", Main.instance.Trellis?.User is not null),
             ("the match states are registered", app.FSM.GetState(StateNames.STATE_WAIT_FOR_SERVER_MSG) is Golf.Features.Match.StateWaitForServerMsg
                 && app.FSM.GetState(StateNames.STATE_ZENITH_CONNECT) is not null && app.FSM.GetState(StateNames.STATE_CHECK_ADS) is not null),
             ("Main.Trellis rewards areas", Main.instance.Trellis is { Promotion: not null, Achievements: not null, Scheduled: not null, Special: not null, GameOfCrowns: not null }),
             ("Main.Trellis cards, ball and rank areas", Main.instance.Trellis is { Cards: not null, Ball: not null, Rank: not null }),
-            ("AccountServices.RequestChangeBall reaches the ball area", AccountServices.RequestChangeBall is not null),
-            ("the course choice's ball trial is the personal promotions'", Golf.Features.Courses.StateCoursesChoose.BallTrialKeyForTag is not null
-                && Golf.Features.Courses.StateCoursesChoose.ValidateBallTrialOffer is not null && Golf.Features.Courses.PopupGetMoreCards.RespondToTrialOffer is not null),
-            ("the end-of-match sequence reaches the rank area", Golf.Features.Lobby.CoursesChooseEndGameAnim.RankArea() is { } rankArea
-                && ReferenceEquals(rankArea, Main.instance.Trellis?.Rank)),
             ("the end-of-match offers read the app's pack manager", Golf.Features.Lobby.CoursesChooseEndGameAnim.Packs() is { } endGamePacks
                 && ReferenceEquals(endGamePacks.GetFirstPack(PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.COURSE_CHOOSE),
                     Main.instance.PackProductsManager?.GetFirstPack(PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.COURSE_CHOOSE))),
-            ("StateHome.SendHasSeenResults", Golf.Features.Home.StateHome.SendHasSeenResults is not null),
-            ("StateHome.Api is the app's facade", ReferenceEquals(Golf.Features.Home.StateHome.Api(), Main.instance.Trellis)),
             ("PromoServices.Store follows the app's purchase manager", Golf.Features.Promos.PromoServices.Store() is { } promoStore
                 && promoStore.IsInitFinished == (Main.instance.Purchase?.IsInitFinished == true) && promoStore.IsInited == (Main.instance.Purchase?.IsInited == true)),
             ("PromoServices.Packs follows the app's pack manager", Golf.Features.Promos.PromoServices.Packs() is { } promoPacks
                 && promoPacks.ShouldShowHomePromo == (Main.instance.PackProductsManager?.ShouldShowHomePromo == true)),
-            ("StateHome.Notices is the app's notice decision", Golf.Features.Home.StateHome.Notices() is { } notices && ReferenceEquals(notices, Main.instance.NoticeManager)),
-            ("StateBoosters.Purchases is the facade's purchase area", Golf.Features.Boosters.StateBoosters.Purchases() is { } purchases
-                && ReferenceEquals(purchases, Main.instance.Trellis?.Purchase)),
-            ("StateBalls.Api is the facade", ReferenceEquals(Golf.Features.Balls.StateBalls.Api(), Main.instance.Trellis)),
             ("Main.Purchase sells nothing without the test setting", Main.instance.Purchase is Golf.Features.Store.StripePurchaseManager { IsInitFinished: true, IsInited: false }),
-            ("StateGetGameData.Purchases and the packs' store texts are Main.Purchase", Golf.Account.States.StateGetGameData.Purchases() is { } manager
-                && ReferenceEquals(manager, Main.instance.Purchase) && ReferenceEquals(PackProductIAP.Store(), manager)),
-            ("StateMembership.Purchases is Main.Purchase", ReferenceEquals(Golf.Features.Store.StateMembership.Purchases(), Main.instance.Purchase)),
-            ("StateGetGameData.Offers and Promos are Main's managers", ReferenceEquals(Golf.Account.States.StateGetGameData.Offers(), Main.instance.PackProductsManager)
-                && ReferenceEquals(Golf.Account.States.StateGetGameData.Promos(), Main.instance.PersonalPromoManager) && Main.instance.PersonalPromoManager is not null),
+            ("the packs' store texts are Main.Purchase", ReferenceEquals(PackProductIAP.Store(), Main.instance.Purchase)),
+            ("the states are handed the app's context", ReferenceEquals(Main.instance.Context.Api(), Main.instance.Trellis)
+                && ReferenceEquals(Main.instance.Context.Store(), Main.instance.Purchase) && ReferenceEquals(Main.instance.Context.Notices(), Main.instance.NoticeManager)
+                && ReferenceEquals(Main.instance.Context.Offers(), Main.instance.PackProductsManager) && ReferenceEquals(Main.instance.Context.Promos(), Main.instance.PersonalPromoManager)
+                && Main.instance.PersonalPromoManager is not null && ReferenceEquals(Main.instance.Context.Notifications(), Main.instance.NotificationManager)),
             ("the finished games reach the personal promotions", AppComposition.Host?.Promos is Golf.Features.Store.PromoGames),
-            ("StateReloadVictory.Purchase buys through the purchase area", Golf.Features.Match.StateReloadVictory.Purchase is Golf.Features.Match.ReloadVictoryPurchase),
+            ("StateReloadVictory buys through the purchase area", app.FSM.GetState<Golf.Features.Match.StateReloadVictory>()?.Purchase is Golf.Features.Match.ReloadVictoryPurchase),
             ("EnergyFeature.Manager is the app's energy manager", Golf.Features.Energy.EnergyFeature.Manager() is { } energy
                 && ReferenceEquals(energy, Main.instance.EnergyManager)),
             ("StartupServices.Dialog is the window's", StartupServices.Dialog is Golf.Features.Friends.WindowYesNoDialog),
-            ("the desktop's social network and platform", StartupServices.Social is DesktopSocialNetwork && StartupServices.PlatformSocial is DesktopPlatformSocial),
             ("PlayerFriends.Area is the facade's friends area", Golf.Features.Friends.PlayerFriends.Area() is { } friends && ReferenceEquals(friends, Main.instance.Trellis?.Friend)),
             ("the game-data step caught the energy up", PlayerSave.Get().TimestampLastEnergy > 0),
-            ("StateSettings.Api is the app's facade", Golf.Features.Settings.StateSettings.Api() is not null),
-            ("StateSettings.Store is the app's settings", ReferenceEquals(Golf.Features.Settings.StateSettings.Store(), Main.instance.SettingsManager)),
-            ("StateSettings.ClearAccount", Golf.Features.Settings.StateSettings.ClearAccount is not null),
-            ("StateCreateAvatar.Api is the app's facade", Golf.Features.Profile.StateCreateAvatar.Api() is not null),
-            ("StateProfile.Api and SetAppCountry", Golf.Features.Profile.StateProfile.Api() is not null && Golf.Features.Profile.StateProfile.SetAppCountry is not null),
             ("PopupPlayerInformation.Users is the facade's user area", Golf.Features.Profile.PopupPlayerInformation.Users() is { } users && ReferenceEquals(users, Main.instance.Trellis?.User)),
             ("PlaybackServices.Host enters replays through the game area", Golf.Game.Match.Replay.PlaybackServices.Host is Golf.Features.Replay.PlaybackHost),
-            ("the event's chest is checked after matches", Golf.Features.Events.SpecialAnimationManager.Current is not null),
             ("Main.AdsController, made by Init, the desktop's without ads", Main.instance.AdsController is { CanShowAds: false, Sdk: null } ads
                 && ReferenceEquals(ads, Golf.Features.Ads.AdsController.Instance)),
             ("StateAds.Host reaches the facade's reconnection helper", Golf.Features.Ads.StateAds.Host?.DisconnectHelper is { } helper
                 && ReferenceEquals(helper, Main.instance.Trellis?.DisconnectHelper)),
-            ("the repair video's gain asks the ads", Golf.Features.Balls.BallRepairSlotDisplayer.RepairVideoGainHours.Method.DeclaringType == typeof(Golf.Features.Ads.RepairVideoOffer)),
             ("the finished match's video flags reach the bonus record", VideoFlagsReachTheBonus(host, player)),
         ];
 
-        Assert.Empty(placeholders.Concat(table.Where(r => !r.Real).Select(r => r.Seam)));
+        Assert.Empty(placeholders.Concat(table.Where(r => !r.Holds).Select(r => r.Fact)));
+    }
+
+    private static bool TeamIsKept()
+    {
+        AccountServices.AddTeam!(new Golf.Wire.Team { Key = "Team.t1" });
+        return AccountServices.FindTeam!("Team.t1") is { Key: "Team.t1" } && AccountServices.FindTeam("Team.none") is null;
+    }
+
+    private static bool ZoomFollowsTheSettings()
+    {
+        var settings = Main.instance.SettingsManager;
+        bool was = settings.ZoomIsActive;
+        settings.ZoomIsActive = false;
+        bool off = !Golf.Game.Hud.CameraZoom.IsZoomSettingOn();
+        settings.ZoomIsActive = true;
+        bool on = Golf.Game.Hud.CameraZoom.IsZoomSettingOn();
+        settings.ZoomIsActive = was;
+        return off && on;
     }
 
     private static bool VideoFlagsReachTheBonus(ApiHost host, Player player)
     {
-        var bonus = player.Part<Golf.Features.Bonuses.PlayerBonusesPart>()!.Bonus ??= new PlayerBonus();
+        var bonus = player.Part<Golf.Players.PlayerBonusesPart>()!.Bonus ??= new PlayerBonus();
         host.Statistics.SetBonusVideoFlags(12);
         return bonus.VideoFlags == 12;
     }

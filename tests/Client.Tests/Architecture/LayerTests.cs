@@ -8,7 +8,7 @@ namespace Client.Tests.Architecture;
 /// one above. Edges are read from the compiled types (signatures, attributes, the types, fields and
 /// methods their code touches) and from the sources (using directives and qualified names).
 /// </summary>
-public class LayerTests
+public partial class LayerTests
 {
     /// <summary>The layers in order, each with its namespaces (a prefix takes its sub-namespaces).</summary>
     public static readonly (string Layer, string[] Namespaces)[] Layers =
@@ -18,6 +18,8 @@ public class LayerTests
         ("quorvel", ["Quorvel", ""]),
         ("wire", ["Golf.Wire"]),
         ("account", ["Golf.Account"]),
+        // The player's parts that the features add, with the members they give the player.
+        ("players", ["Golf.Players"]),
         ("game", ["Golf.Game"]),
         ("api", ["Golf.Api"]),
         // The start-up flow registers as a feature; its states and login screen sit in account/states and account/screens.
@@ -40,15 +42,14 @@ public class LayerTests
         "Golf.Account.IPlayerMatchHost -> Golf.Game.Match.Game",
         "Golf.Account.UserDB -> Golf.Game.Match.GamePlayer",
         // The player's and the match's operations that read the features' parts of the player.
-        "Golf.Account.Player -> Golf.Features.Balls.PlayerBallsExtensions",
-        "Golf.Account.Player -> Golf.Features.Bonuses.PlayerBonusesExtensions",
-        "Golf.Account.Player -> Golf.Features.Boosters.PlayerBoostersExtensions",
-        "Golf.Account.Player -> Golf.Features.Boosters.PlayerEnergyManager",
+        "Golf.Account.Player -> Golf.Players.PlayerBallsExtensions",
+        "Golf.Account.Player -> Golf.Players.PlayerBonusesExtensions",
+        "Golf.Account.Player -> Golf.Players.PlayerBoostersExtensions",
+        "Golf.Account.Player -> Golf.Players.PlayerEnergyManager",
         "Golf.Account.Player -> Golf.Features.Friends.PlayerFriendsExtensions",
-        "Golf.Account.Player -> Golf.Features.Solo.PlayerSoloExtensions",
-        "Golf.Account.Player -> Golf.Features.Store.PlayerStoreExtensions",
-        "Golf.Account.PlayerResults -> Golf.Features.Cards.PlayerCardsExtensions",
-        "Golf.Game.Match.Game -> Golf.Features.Balls.PlayerBallsExtensions",
+        "Golf.Account.Player -> Golf.Players.PlayerSoloExtensions",
+        "Golf.Account.Player -> Golf.Players.PlayerStoreExtensions",
+        "Golf.Account.PlayerResults -> Golf.Players.PlayerCardsExtensions",
         // User records that answer "is this the local player?" and find cached users.
         "Golf.Wire.UserDTO -> Golf.Account.LocalPlayer",
         "Golf.Wire.UserDTO -> Golf.Account.Player",
@@ -95,6 +96,10 @@ public class LayerTests
         "Golf.Features.Settings.SettingsFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Profile.ProfileFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Store.StoreFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Energy.EnergyFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Friends.FriendsFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Teams.TeamsFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Replay.ReplayFeature -> Golf.App.FeatureRegistration",
         "Golf.Api.ServerClasses -> Golf.App.AppFeatures",
     ];
 

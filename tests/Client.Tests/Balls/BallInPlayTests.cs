@@ -1,10 +1,9 @@
+using Golf.Players;
 using System.Numerics;
 using Client.Tests.Startup;
 using Engine;
 using Golf.Account;
-using Golf.Features.Balls;
 using Golf.Game.Aim;
-using Golf.Game.Match;
 using Golf.Wire;
 using Quorvel;
 

@@ -1,3 +1,4 @@
+using Golf.Players;
 using System.Text.Json.Nodes;
 using Client.Tests.Flow;
 using Golf.Account;

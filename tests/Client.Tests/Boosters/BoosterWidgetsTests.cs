@@ -1,4 +1,5 @@
 using Golf.Game.Hud;
+using Golf.Players;
 using System.Numerics;
 using Engine;
 using Golf.Account;

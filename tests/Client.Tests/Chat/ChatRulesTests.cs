@@ -3,6 +3,7 @@ using Golf.Account;
 using Golf.Features.Chat;
 using Golf.Features.Levels;
 using Golf.Game.Match;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;

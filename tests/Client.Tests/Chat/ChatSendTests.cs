@@ -1,6 +1,7 @@
 using Client.Tests.Flow;
 using Golf.Features.Chat;
 using Golf.Features.Hud;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

@@ -1,7 +1,6 @@
 using Golf.Account;
-using Golf.Features.Bonuses;
 using Golf.Features.Courses;
-using Golf.Features.Store;
+using Golf.Players;
 using Golf.Wire;
 
 namespace Client.Tests.Courses;

@@ -2,9 +2,9 @@ using Client.Tests.Widgets;
 using Engine;
 using Golf.Account;
 using Golf.Features.Ads;
-using Golf.Features.Balls;
 using Golf.Features.Courses;
 using Golf.Features.Lobby;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
@@ -47,7 +47,7 @@ public sealed class CourseChoicePopupsTests : IDisposable
     private StateAds WithAds()
     {
         AdsController.Create(new TestAdsSdk(), 1024);
-        var ads = new StateAds();
+        var ads = new StateAds(Golf.Features.FeatureContext.None);
         m_f.Root.FSM.AddState(ads);
         return ads;
     }

@@ -1,10 +1,9 @@
 using Client.Tests.Flow;
 using Golf.Account;
-using Golf.Features.Balls;
-using Golf.Features.Bonuses;
 using Golf.Features.Courses;
 using Golf.Features.Lobby;
 using Golf.Features.Shop;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

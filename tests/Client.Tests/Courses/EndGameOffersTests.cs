@@ -1,7 +1,7 @@
+using Golf.Players;
 using System.Reflection;
 using Golf.Account;
 using Golf.Features.Ads;
-using Golf.Features.Bonuses;
 using Golf.Features.Lobby;
 using Golf.Features.Match;
 using Golf.Features.Promos;
@@ -72,7 +72,7 @@ public sealed class EndGameOffersTests : IDisposable
     private StateAds WithAds()
     {
         AdsController.Create(new TestAdsSdk(), 1024);
-        var ads = new StateAds();
+        var ads = new StateAds(Golf.Features.FeatureContext.None);
         Viz.FSM!.AddState(ads);
         return ads;
     }
@@ -370,8 +370,11 @@ public sealed class EndGameOffersTests : IDisposable
     }
 
     /// <summary>The store as the promotions see it, answering when the test says.</summary>
-    private sealed class RecordingStore : IPromoStore
+    private sealed class RecordingStore : IPromoStore, IStoreSales
     {
+        private StorePurchase? m_purchase;
+
+        public IStorePurchase? Purchase => m_purchase ??= new StorePurchase(this);
         public readonly List<string> Bought = [], Waited = [];
         private Action<PurchaseGrantOutcome>? m_wait;
 

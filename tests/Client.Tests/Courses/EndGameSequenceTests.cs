@@ -1,8 +1,7 @@
 using Golf.Account;
-using Golf.Features.Balls;
-using Golf.Features.Cards;
 using Golf.Features.Lobby;
 using Golf.Features.Match;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 using S = Golf.Features.Lobby.CoursesChooseEndGameAnim.CCEndGameAnimState;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Golf.Features.Courses;
-using Golf.Features.Ranked;
 using Golf.Wire;
 using Quorvel;
 

@@ -1,8 +1,5 @@
 using Golf.Wire;
 using Golf.App;
-using Golf.Features.Events;
-using Golf.Features.Home;
-using Golf.Features.Store;
 using Quorvel;
 
 namespace Client.Tests.Data;

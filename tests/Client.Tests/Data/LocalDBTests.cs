@@ -1,6 +1,3 @@
-using Golf.Features.Balls;
-using Golf.Features.Cards;
-using Golf.Features.Home;
 using Golf.Wire;
 using Quorvel;
 

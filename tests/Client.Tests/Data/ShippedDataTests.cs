@@ -1,13 +1,7 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Golf.App;
-using Golf.Features.Balls;
-using Golf.Features.Cards;
-using Golf.Features.Events;
-using Golf.Features.Home;
 using Golf.Wire;
-using Golf.Features.Store;
-using Golf.Features.Tournaments;
 using Quorvel;
 
 namespace Client.Tests.Data;

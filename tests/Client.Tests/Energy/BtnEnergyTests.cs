@@ -1,8 +1,8 @@
 using Client.Tests.Widgets;
 using Engine;
 using Golf.Account;
-using Golf.Features.Bonuses;
 using Golf.Features.Boosters;
+using Golf.Players;
 using Golf.Tests.Support;
 using Golf.Wire;
 using Quorvel;

@@ -1,8 +1,8 @@
 using Client.Tests.Widgets;
 using Golf.Account;
 using Golf.Features.Boosters;
-using Golf.Features.Cards;
 using Golf.Features.Energy;
+using Golf.Players;
 using Golf.Tests.Support;
 using Golf.Wire;
 using Quorvel;

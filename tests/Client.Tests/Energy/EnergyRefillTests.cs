@@ -1,12 +1,11 @@
+using Golf.Players;
 using System.Text.Json.Nodes;
 using Client.Tests.Flow;
 using Engine;
 using Golf.Account;
 using Golf.App;
 using Golf.Features.Boosters;
-using Golf.Features.Cards;
 using Golf.Features.Energy;
-using Golf.Features.Shop;
 using Golf.Wire;
 using Quorvel;
 

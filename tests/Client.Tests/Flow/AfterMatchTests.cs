@@ -65,7 +65,6 @@ public sealed class AfterMatchTests : IDisposable
 
     public void Dispose()
     {
-        StateReloadVictory.Purchase = null;
         m_app.Dispose();
     }
 
@@ -174,7 +173,7 @@ public sealed class AfterMatchTests : IDisposable
         me.PlayerRank = new PlayerRank { RankKey = "Rank.Rank2", RankNotches = 1 };
         me.SetMoney(MoneyType.SECONDARY, 100);
         var purchase = new StandInPurchase(new PlayerRank { RankKey = "Rank.Rank2", RankNotches = 2 });
-        StateReloadVictory.Purchase = purchase;
+        m_app.FSM.GetState<StateReloadVictory>()!.Purchase = purchase;
         screen.Calls.Clear();
         var states = Reload(screen);
         Assert.Equal(["InGameProduct.ReloadVictory x1"], purchase.Bought);
@@ -182,7 +181,7 @@ public sealed class AfterMatchTests : IDisposable
         Assert.Equal(StateNames.STATE_COURSES_CHOOSE, states[1]);
 
         // A failed purchase or a short balance goes to the shop; with no shop registered, back to the course choice.
-        StateReloadVictory.Purchase = new StandInPurchase(null);
+        m_app.FSM.GetState<StateReloadVictory>()!.Purchase = new StandInPurchase(null);
         screen.Calls.Clear();
         Assert.Equal(StateNames.STATE_COURSES_CHOOSE, Reload(screen)[1]);
         Assert.Equal(["hide False"], screen.Calls);

@@ -1,7 +1,7 @@
+using Golf.Players;
 using Quorvel;
 using Golf.Account;
 using Golf.App;
-using Golf.Features.Cards;
 using Golf.Features.Match;
 using Golf.Wire;
 

@@ -1,10 +1,9 @@
 using Golf.Account;
 using Golf.Api;
-using Golf.Features.Balls;
 using Golf.Features.Events;
 using Golf.Features.Match;
-using Golf.Features.Solo;
 using Golf.Game.Hud;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

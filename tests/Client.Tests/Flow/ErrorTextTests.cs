@@ -1,7 +1,6 @@
 using Engine;
 using Golf.Account;
 using Golf.App;
-using Golf.Features.Home;
 using Quorvel;
 using Golf.Wire;
 

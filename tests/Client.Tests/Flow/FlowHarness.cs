@@ -6,7 +6,6 @@ using Golf.Account;
 using Golf.Account.States;
 using Golf.Api;
 using Golf.App;
-using Golf.Features.Home;
 using Golf.Features.Match;
 using Golf.Game.Match;
 using Quorvel;

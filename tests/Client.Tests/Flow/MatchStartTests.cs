@@ -1,10 +1,8 @@
+using Golf.Players;
 using Quorvel;
 using System.Text.Json.Nodes;
 using Golf.Account;
 using Golf.App;
-using Golf.Features.Balls;
-using Golf.Features.Store;
-using Golf.Game.Match;
 using Golf.Wire;
 
 namespace Client.Tests.Flow;

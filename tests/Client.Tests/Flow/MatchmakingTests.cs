@@ -1,11 +1,9 @@
 using Engine;
 using Golf.Account;
 using Golf.App;
-using Golf.Features.Boosters;
-using Golf.Features.Home;
-using Golf.Features.Store;
 using Golf.Features.Match;
 using Golf.Game.Match;
+using Golf.Players;
 using Quorvel;
 using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;

@@ -1,7 +1,6 @@
 using Golf.Api;
 using Golf.App;
 using Golf.Game.Ball;
-using Golf.Game.Match;
 using Golf.Game.Match.Local;
 using Golf.Wire;
 using Quorvel;

@@ -1,8 +1,6 @@
 using Golf.Account;
 using Golf.Api;
-using Golf.Features.Boosters;
 using Golf.Wire;
-using Golf.Game.Match;
 using Golf.Game.Match.Local;
 using Golf.Game.Sync;
 using MatchGame = Golf.Game.Match.Game;

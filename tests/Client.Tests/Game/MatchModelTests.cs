@@ -1,7 +1,5 @@
 using Golf.Account;
 using Golf.Api;
-using Golf.Features.Boosters;
-using Golf.Features.Home;
 using Golf.Game.Ball;
 using Golf.Game.Match;
 using Golf.Wire;

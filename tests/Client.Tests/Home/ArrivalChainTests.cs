@@ -2,11 +2,9 @@ using Client.Tests.Settings;
 using Client.Tests.Widgets;
 using Engine;
 using Golf.Account;
-using Golf.Features.Balls;
-using Golf.Features.Bonuses;
 using Golf.Features.Home;
 using Golf.Features.Notifications;
-using Golf.Features.Settings;
+using Golf.Players;
 using Golf.Tests.Account;
 using Golf.Wire;
 using Quorvel;
@@ -20,12 +18,13 @@ namespace Client.Tests.Home;
 public sealed class ArrivalChainTests : AccountTestBase, IDisposable
 {
     private readonly WidgetFixture m_ui = new();
-    private readonly StateHome m_home = new();
+    private readonly StateHome m_home;
     private readonly HomeUIController m_controller;
     private readonly List<string> m_shown = [];
     private readonly Queue<GamePopup> m_open = new();
     private readonly Dictionary<string, Action<GamePopup>> m_onShown = [];
     private readonly NoticeManager m_notices = new();
+    private NotificationManager? m_notificationManager;
     private readonly FakePush m_push = new();
     private readonly Player m_player;
 
@@ -92,6 +91,7 @@ public sealed class ArrivalChainTests : AccountTestBase, IDisposable
 
     public ArrivalChainTests()
     {
+        m_home = new StateHome(new Golf.Features.FeatureContext { Notices = () => m_notices, Notifications = () => m_notificationManager });
         m_controller = new GameObject("Home").AddComponent<HomeUIController>();
         m_controller.GameObject.SetActive(false);
         m_controller.PopupNotice = PopupNoticeBuilder.Create(m_ui.Canvas.RectTransform);
@@ -103,9 +103,8 @@ public sealed class ArrivalChainTests : AccountTestBase, IDisposable
         m_controller.PopupSpinEvent = Make<SpinEvent>("spinEvent");
         m_controller.PopupSpinner = Make<Spinner>("spinner");
         m_home.UI = m_controller;
-        StateHome.Notices = () => m_notices;
         var manager = new NotificationManager(new DesktopNotificationService(Clock, (_, _) => { }), m_push, new FakeFacts(), Clock, () => null, k => k);
-        Notifications.Manager = () => manager;
+        m_notificationManager = manager;
         UIServices.HasPlayedTuto = () => true;
         m_player = new Player { Key = "User.me", CurrXP = PlayerXPLevelUtil.GetXPNecessaryForLevel(5) };
         LocalPlayer.Current = m_player;
@@ -114,9 +113,7 @@ public sealed class ArrivalChainTests : AccountTestBase, IDisposable
 
     public new void Dispose()
     {
-        StateHome.Notices = () => null;
         UIServices.HasPlayedTuto = () => false;
-        Notifications.ResetForTests();
         m_ui.Dispose();
         base.Dispose();
     }

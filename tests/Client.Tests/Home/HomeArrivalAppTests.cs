@@ -4,7 +4,6 @@ using Golf.Account;
 using Golf.Api;
 using Golf.App;
 using Golf.Features.Home;
-using Golf.Features.Notifications;
 using Golf.Wire;
 using Quorvel;
 

@@ -1,8 +1,7 @@
 using Client.Tests.Widgets;
 using Golf.Account;
-using Golf.Features.Balls;
-using Golf.Features.Bonuses;
 using Golf.Features.Home;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

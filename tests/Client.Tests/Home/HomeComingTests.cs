@@ -24,7 +24,7 @@ public sealed class HomeComingTests : IDisposable
         var fsm = new GameObjectFsm();
         var own = new OwnBalls();
         fsm.Machine.AddState(own);
-        foreach (var state in HomeFeature.Coming.States())
+        foreach (var state in HomeFeature.Coming.States(Golf.Features.FeatureContext.None))
             if (fsm.Machine.GetState(state.Name) is null) fsm.Machine.AddState(state);
         Assert.Same(own, fsm.Machine.GetState(StateNames.STATE_BALLS));
         Assert.IsType<StateComing>(fsm.Machine.GetState(StateNames.STATE_TEAM));
@@ -35,7 +35,7 @@ public sealed class HomeComingTests : IDisposable
     {
         var coming = new StateComing(StateNames.STATE_SHOP, "Default.Shop");
         m_root.FSM.AddState(coming);
-        var home = new StateHome();
+        var home = new StateHome(Golf.Features.FeatureContext.None);
         m_root.FSM.AddState(home);
         home._onClickHomeBtn(BtnHomeNameEnums.CARDS, true);
         Assert.Same(coming, m_root.FSM.NextState);

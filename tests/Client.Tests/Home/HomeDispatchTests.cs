@@ -31,7 +31,7 @@ public sealed class HomeDispatchTests : IDisposable
     }
 
     private readonly RootFixture m_root = new();
-    private readonly StateHome m_home = new();
+    private readonly StateHome m_home = new(Golf.Features.FeatureContext.None);
     private readonly ShopRecorder m_shop = new();
     private readonly Dictionary<string, Recorder> m_states = new();
 

@@ -13,8 +13,11 @@ namespace Client.Tests.Home;
 /// <summary>The home promotion as step 7 of the arrival, over a fake store and catalogue and the real pack popups.</summary>
 public sealed class HomePromotionTests : AccountTestBase, IDisposable
 {
-    internal sealed class FakeStore : IPromoStore
+    internal sealed class FakeStore : IPromoStore, IStoreSales
     {
+        private StorePurchase? m_purchase;
+
+        public IStorePurchase? Purchase => m_purchase ??= new StorePurchase(this);
         public bool IsInited { get; set; } = true;
         public bool IsInitFinished { get; set; } = true;
         public readonly List<string> Bought = [];
@@ -82,7 +85,8 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
     }
 
     private readonly WidgetFixture m_ui = new();
-    private readonly StateHome m_home = new();
+    private Golf.Features.Notifications.NotificationManager? m_notifications;
+    private readonly StateHome m_home;
     private readonly HomeUIController m_controller;
     private readonly FakeStore m_store = new();
     private readonly FakePacks m_packs = new();
@@ -91,6 +95,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
 
     public HomePromotionTests()
     {
+        m_home = new StateHome(new Golf.Features.FeatureContext { Notifications = () => m_notifications });
         var layer = m_ui.Canvas.RectTransform;
         m_controller = new GameObject("Home").AddComponent<HomeUIController>();
         m_controller.GameObject.SetActive(false);
@@ -347,7 +352,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
         var push = new CountingPush();
         var manager = new Golf.Features.Notifications.NotificationManager(new Golf.Features.Notifications.DesktopNotificationService(Clock, (_, _) => { }),
             push, new Client.Tests.Settings.FakeFacts(), Clock, () => null, k => k);
-        Golf.Features.Notifications.Notifications.Manager = () => manager;
+        m_notifications = manager;
         UIServices.HasPlayedTuto = () => true;
         try
         {
@@ -362,7 +367,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
         }
         finally
         {
-            Golf.Features.Notifications.Notifications.ResetForTests();
+            m_notifications = null;
             UIServices.HasPlayedTuto = () => false;
         }
     }

@@ -3,6 +3,7 @@ using Golf.Account;
 using Golf.Features.Balls;
 using Golf.Features.Home;
 using Golf.Game.Players;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

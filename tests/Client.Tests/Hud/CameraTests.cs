@@ -4,7 +4,6 @@ using Golf.Account;
 using Golf.Game.Aim;
 using Golf.Game.Hud;
 using Golf.Game.Levels;
-using Golf.Game.Match;
 using Golf.Game.Sync;
 using Golf.Tests.Levels;
 using Golf.Wire;

@@ -3,7 +3,6 @@ using Engine;
 using Golf.Account;
 using Golf.Features.Cards;
 using Golf.Game.Hud;
-using Golf.Game.Match;
 using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;
 

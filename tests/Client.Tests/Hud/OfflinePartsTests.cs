@@ -5,7 +5,6 @@ using Golf.Features.Match;
 using Golf.Features.Offline;
 using Golf.Features.Solo;
 using Golf.Game.Levels;
-using Golf.Game.Match;
 using Golf.Game.Match.Local;
 using Golf.Wire;
 using Quorvel;

@@ -1,6 +1,5 @@
 using Golf.Features.TieBreak;
 using Golf.Game.Hud;
-using Golf.Game.Match;
 using Golf.Wire;
 using Quorvel;
 

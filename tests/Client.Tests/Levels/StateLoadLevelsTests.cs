@@ -1,5 +1,4 @@
 using Engine;
-using Golf.Features.Home;
 using Golf.Game.Levels;
 using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;

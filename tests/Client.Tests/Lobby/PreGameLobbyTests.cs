@@ -1,7 +1,6 @@
 using Client.Tests.Ui;
 using Golf.Account;
 using Golf.Features.Lobby;
-using Golf.Game.Match;
 using Golf.Wire;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;

@@ -1,9 +1,7 @@
+using Golf.Players;
 using System.Text.RegularExpressions;
 using Client.Tests.Match;
 using Golf.Account;
-using Golf.Features.Balls;
-using Golf.Features.Home;
-using Golf.Game.Match;
 using Golf.Game.Match.AI;
 using Golf.Features.Offline;
 using Golf.Game.Match.Local;

@@ -1,6 +1,5 @@
 using Engine;
 using Golf.Account;
-using Golf.Features.Balls;
 using Golf.Game.Levels;
 using Golf.Game.Match;
 using Golf.Features.Offline;

@@ -2,10 +2,10 @@ using Client.Tests.Startup;
 using Golf.Account;
 using Golf.Account.States;
 using Golf.App;
-using Golf.Features.Balls;
 using Golf.Features.Home;
 using Golf.Features.Offline;
 using Golf.Game.Match.Local;
+using Golf.Players;
 using Quorvel;
 using Golf.Wire;
 

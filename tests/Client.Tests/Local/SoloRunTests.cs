@@ -1,6 +1,5 @@
 using Client.Tests.Match;
 using Golf.Account;
-using Golf.Features.Balls;
 using Golf.Features.Solo;
 using Golf.Game.Ball;
 using Golf.Game.Match;

@@ -4,6 +4,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Client.Tests.Net.FakeServer;
 using Golf.LocalServer;
+using Golf.LocalServer.Accounts;
 
 namespace Client.Tests.LocalServer;
 

@@ -1,10 +1,10 @@
+using Golf.Players;
 using System.Text.Json.Nodes;
 using Client.Tests.Net.FakeServer;
 using Client.Tests.Startup;
 using Golf.Account;
 using Golf.Api;
 using Golf.App;
-using Golf.Features.Balls;
 using Golf.Wire;
 using Quorvel;
 

@@ -62,7 +62,7 @@ public sealed class LocalServerMatchTests : IDisposable
         // Every level: the starter holes in one, the other does not; the starter wins the hole.
         var clients = new Dictionary<string, MatchClient> { [a.Key] = a, [b.Key] = b };
         var levelEnds = new List<JsonNode>();
-        JsonNode? finishedA = null;
+        JsonNode? finishedA = null, finishedB = null;
         string current = (string)turn["currentPlayerKey"]!;
         int level = 0;
         while (finishedA is null)
@@ -102,8 +102,7 @@ public sealed class LocalServerMatchTests : IDisposable
                 if ((bool)nextA["attachment"]!["isGameFinished"]!)
                 {
                     finishedA = a.Expect("NotifyGameFinished");
-                    var finishedB = b.Expect("NotifyGameFinished");
-                    Assert.Equal(1, (int)finishedB["finalPosition"]!);
+                    finishedB = b.Expect("NotifyGameFinished");
                     break;
                 }
                 level++;
@@ -126,9 +125,44 @@ public sealed class LocalServerMatchTests : IDisposable
         Assert.Equal(a.Key, (string?)MatchClient.Items(groups[0])[0]!["playerKey"]);
         Assert.Equal(2, (int)MatchClient.Items(groups[0])[0]!["score"]!);
         Assert.Equal(b.Key, (string?)MatchClient.Items(groups[1])[0]!["playerKey"]);
-        Assert.Equal(0, (int)finishedA["moneyPrimaryWon"]!);
-        Assert.Equal(0, (int)finishedA["newMoneyPrimaryAmount"]!);
         Assert.True(SpinWait.SpinUntil(() => m_local.Server.MatchCount == 0, 2000));
+
+        // The gains: the winner takes the first place's coins of his rank (Rank0's jackpot of 20 in
+        // the shipped ranks) and a notch; the loser nothing and, on a rank that keeps its notches, no loss.
+        var expected = new (MatchClient Who, JsonNode End, int Place, int Won, int Notches, int Streak, int Wins)[]
+        {
+            (a, finishedA, 0, 20, 1, 3, 1),
+            (b, finishedB!, 1, 0, 0, 2, 0),
+        };
+        foreach (var (who, end, place, won, notches, streak, wins) in expected)
+        {
+            Assert.Equal(place, (int)end["finalPosition"]!);
+            Assert.Equal(won, (int)end["moneyPrimaryWon"]!);
+            Assert.Equal(500 + won, (int)end["newMoneyPrimaryAmount"]!);
+            Assert.Equal(0, (int)end["xpWon"]!);
+            Assert.Equal("Rank.Rank0", (string?)end["playerRank"]!["rankKey"]);
+            Assert.Equal(notches, (int)end["playerRank"]!["rankNotches"]!);
+            Assert.Equal(0, (int)end["prevPlayerRank"]!["rankNotches"]!);
+            Assert.Equal(streak, (int)end["winStreakZenith"]!);
+            Assert.Equal(1, (int)end["playerStatsDTO"]!["statsZenith"]!["numGames"]!);
+            Assert.Equal(wins, (int)end["playerStatsDTO"]!["statsZenith"]!["numVictories"]!);
+        }
+
+        // The records outlive the server: each login after a restart hands back what the match left.
+        m_local.Restart();
+        foreach (var (who, _, _, won, notches, streak, _) in expected)
+        {
+            using var again = new MatchClient(m_local.Port, who.Key, who.Token);
+            var user = again.User;
+            Assert.Equal(who.User["golfUID"]!.GetValue<long>(), user["golfUID"]!.GetValue<long>());
+            Assert.Equal([500 + won, 20, 4], MatchClient.Items(user["money"]).Select(m => (int)m!));
+            Assert.Equal(notches, (int)user["gameData"]!["playerRank"]!["rankNotches"]!);
+            Assert.Equal(streak, (int)user["winStreakZenith"]!);
+            // One use of the default ball went with the match.
+            Assert.Equal(19, (int)user["gameData"]!["playerAllBalls"]!["balls"]!["DefaultBall"]!);
+        }
+        Assert.NotEqual(a.User["golfUID"]!.GetValue<long>(), b.User["golfUID"]!.GetValue<long>());
+        Assert.All(new[] { a, b }, c => Assert.True(c.User["golfUID"]!.GetValue<long>() > 0));
     }
 
     [Fact]
@@ -292,5 +326,27 @@ public sealed class LocalServerMatchTests : IDisposable
         Assert.Equal("Game.ai1", (string?)end["gameKey"]);
         Assert.Equal(mine, (int)end["finalPosition"]!);
         Assert.Equal([won ? client.Key : "Player.AI"], MatchClient.Items(end["winnerKeys"]).Select(k => (string)k!));
+        // The AI course pays its first place the rank's jackpot (Rank0: 20), once.
+        Assert.Equal(won ? 20 : 0, (int)end["moneyPrimaryWon"]!);
+        Assert.Equal(won ? 520 : 500, (int)end["newMoneyPrimaryAmount"]!);
+        Assert.Equal(won ? 3 : 2, (int)end["winStreakZenith"]!);
+
+        JsonObject Report(string gameKey, string course, string who) => new()
+        {
+            ["class"] = "com.quorvel.zenith.server.event.aigame.dto.NotifyAIGameResultsDTO",
+            ["gameKey"] = gameKey, ["aiCourseKey"] = course, ["mainPlayerResults"] = Results(who, 0, 2), ["didQuit"] = false,
+        };
+        var refusals = new (JsonObject Report, int Error)[]
+        {
+            (Report("Game.ai1", "Course.Course12", client.Key), 309),
+            (Report("Game.ai2", "Course.Course12", "User.999"), 302),
+            (Report("Game.ai3", "Course.Nowhere", client.Key), 102),
+        };
+        foreach (var (report, error) in refusals)
+        {
+            var reply = client.Ask("com.quorvel.zenith.server.event.aigame.NotifyAIGameResults", report);
+            Assert.False((bool)reply["success"]!);
+            Assert.Equal(error, (int)reply["attachment"]!["type"]!);
+        }
     }
 }

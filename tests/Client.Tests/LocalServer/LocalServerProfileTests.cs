@@ -7,7 +7,7 @@ using Quorvel;
 
 namespace Client.Tests.LocalServer;
 
-/// <summary>The player card against the local server: who the player is, with nothing the server does not keep.</summary>
+/// <summary>The player card against the local server: who the player is, with what the server keeps.</summary>
 public sealed class LocalServerProfileTests
 {
     [Fact]
@@ -32,6 +32,7 @@ public sealed class LocalServerProfileTests
         Assert.Equal((me.Key, 1L), (card.PlayerKey, card.CurrentGolfUID));
         Assert.Equal(PlayerNicknameUtil.GetNicknameForDisplay(null, 1), card.TxtPlayerName!.Value);
         Assert.Equal("0", card.TxtSoloMedals!.Value);
-        Assert.False(card.PlayerRankingDisplayer!.GameObject.ActiveSelf);
+        // The server keeps the rank: the card shows it.
+        Assert.True(card.PlayerRankingDisplayer!.GameObject.ActiveSelf);
     }
 }

@@ -19,23 +19,48 @@ public sealed class MatchClient : IDisposable
     /// <summary>Every game notification read so far, in order.</summary>
     public readonly List<JsonObject> Seen = [];
 
-    public MatchClient(int port)
+    /// <summary>A new guest, or with a key and token the session of an account made before.</summary>
+    public MatchClient(int port, string? key = null, string? token = null)
     {
         Raw = new RawClient(port);
         Raw.Expect("Connect");
+        var data = key is null
+            ? new JsonObject { ["class"] = "java.util.HashMap", ["hashedpassword"] = "0123456789abcdef" }
+            : new JsonObject { ["class"] = "java.util.HashMap", ["user_id"] = key, ["session_token"] = token };
         Raw.Send("Auth", new JsonObject
         {
             ["class"] = "com.quorvel.trellis.server.auth.AuthAttachment",
             ["appName"] = "zenith",
-            ["authPluginName"] = "RegisterAuthPlugin",
-            ["data"] = new JsonObject { ["class"] = "java.util.HashMap", ["hashedpassword"] = "0123456789abcdef" },
+            ["authPluginName"] = key is null ? "RegisterAuthPlugin" : "SessionAuthPlugin",
+            ["data"] = data,
         });
         var auth = Raw.Expect("Auth");
         Assert.True((bool)auth["success"]!, auth.ToJsonString());
-        Key = (string)auth["attachment"]!["user"]!["key"]!;
+        User = auth["attachment"]!["user"]!.AsObject();
+        Key = (string)User["key"]!;
+        Token = (string)auth["attachment"]!["sessionToken"]!;
     }
 
     public string Key { get; }
+
+    public string Token { get; }
+
+    /// <summary>The player record of the login.</summary>
+    public JsonObject User { get; }
+
+    /// <summary>Sends a request and returns its reply's envelope.</summary>
+    public JsonObject Ask(string eventName, JsonNode? attachment)
+    {
+        string uid = "r" + ++m_asked;
+        Raw.Send(eventName, attachment, uid);
+        while (true)
+        {
+            var env = Raw.Read() ?? throw new Xunit.Sdk.XunitException(Key + ": the server closed before " + eventName);
+            if ((string?)env["event"] == eventName && (string?)env["requestUID"] == uid) return env;
+        }
+    }
+
+    private int m_asked;
 
     public void Queue(string courseKey) =>
         Raw.Send(EV + "JoinZenithQueue", new JsonObject { ["class"] = DTO + "JoinZenithQueueDTO", ["courseKey"] = courseKey, ["hasEnoughEnergy"] = true });

@@ -2,7 +2,6 @@ using Client.Tests.Framework;
 using Client.Tests.Match;
 using Engine;
 using Golf.Game.Ball;
-using Golf.Game.Match;
 using Golf.Game.Match.Replay;
 using Golf.Wire;
 using Quorvel;

@@ -6,7 +6,6 @@ using Golf.Features.Match;
 using Golf.Features.Replay;
 using Golf.Game.Aim;
 using Golf.Game.Ball;
-using Golf.Game.Match;
 using Golf.Game.Match.AI;
 using Golf.Game.Match.Replay;
 using Golf.Wire;

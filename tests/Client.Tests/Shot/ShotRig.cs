@@ -3,7 +3,6 @@ using Engine;
 using Golf.Features.Match;
 using Golf.Game.Ball;
 using Golf.Game.Levels;
-using Golf.Game.Match;
 using Golf.Tests.Ball;
 using Golf.Wire;
 using Quorvel;

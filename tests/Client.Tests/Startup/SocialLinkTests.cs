@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Golf.Account;
 using Golf.Account.States;
-using Golf.Features.Friends;
 using Golf.Wire;
 using Quorvel;
 

@@ -1,3 +1,4 @@
+using Golf.Players;
 using System.Text.Json.Nodes;
 using Client.Tests.Net.FakeServer;
 using Client.Tests.Startup;

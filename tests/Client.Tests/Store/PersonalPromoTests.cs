@@ -1,6 +1,6 @@
 using Golf.Account;
-using Golf.Features.Balls;
 using Golf.Features.Store;
+using Golf.Players;
 using Golf.Tests.Logging;
 using Golf.Wire;
 using Quorvel;

@@ -80,7 +80,7 @@ public sealed class TieBreakRoadTests : BallTestBase
             var root = new GameObject("Viz");
             FSM = root.AddComponent<FSM>();
             root.AddComponent<Viz>();
-            foreach (var state in TieBreakFeature.Registration.States!()) FSM.AddState(state);
+            foreach (var state in TieBreakFeature.Registration.States(Golf.Features.FeatureContext.None)) FSM.AddState(state);
             foreach (var name in new[] { StateNames.STATE_WAIT_FOR_SERVER_MSG, StateNames.STATE_END_TURN, StateNames.STATE_ERROR })
                 FSM.AddState(new Recorder(name));
             FSM.SignalOnStateChanged += (_, s) => States.Add(s.Name);

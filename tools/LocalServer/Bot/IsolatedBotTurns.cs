@@ -5,7 +5,7 @@ using System.Runtime.Loader;
 namespace Golf.LocalServer.Bot;
 
 /// <summary>
-/// Runs <see cref="BotTurnWorker"/> on a thread of its own with its own copy of the engine and the
+/// Runs <see cref="BotTurnWorker"/> and <see cref="MatchRulesWorker"/> on a thread of its own with its own copy of the engine and the
 /// client. The engine keeps one current loop per process and the client its singletons (the local
 /// player, the physics world): the desktop app that hosts this server uses them on its main thread,
 /// so the opponent's simulation loads the same assemblies a second time into a separate load context,
@@ -13,7 +13,7 @@ namespace Golf.LocalServer.Bot;
 /// </summary>
 public sealed class IsolatedBotTurns : IDisposable
 {
-    private readonly BlockingCollection<(string Request, TaskCompletionSource<string> Answer)> m_work = new();
+    private readonly BlockingCollection<(bool IsRules, string Request, TaskCompletionSource<string> Answer)> m_work = new();
     private readonly Thread m_thread;
     private readonly Action<string> m_log;
     private readonly string m_assetsRoot;
@@ -27,40 +27,48 @@ public sealed class IsolatedBotTurns : IDisposable
     }
 
     /// <summary>The worker's answer to a turn request; a failure is an answer with an "error" member.</summary>
-    public Task<string> Run(string request)
+    public Task<string> Run(string request) => _queue(false, request);
+
+    /// <summary>The rules' answer to the end of a match; a failure is an answer with an "error" member.</summary>
+    public Task<string> Settle(string request) => _queue(true, request);
+
+    private Task<string> _queue(bool isRules, string request)
     {
         var answer = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
-        try { m_work.Add((request, answer)); }
+        try { m_work.Add((isRules, request, answer)); }
         catch (InvalidOperationException) { answer.SetResult(_error("stopped")); }
         return answer.Task;
     }
 
     private void _run()
     {
-        Func<string, string>? run = null;
+        Func<string, string>? run = null, settle = null;
         try
         {
             var context = new IsolatedContext(AppContext.BaseDirectory);
-            var type = context.LoadFromAssemblyPath(typeof(BotTurnWorker).Assembly.Location).GetType(typeof(BotTurnWorker).FullName!)!;
+            var assembly = context.LoadFromAssemblyPath(typeof(BotTurnWorker).Assembly.Location);
+            var type = assembly.GetType(typeof(BotTurnWorker).FullName!)!;
             run = type.GetMethod(nameof(BotTurnWorker.Run))!.CreateDelegate<Func<string, string>>();
             type.GetMethod(nameof(BotTurnWorker.Init))!.CreateDelegate<Func<string, string>>()(m_assetsRoot);
+            settle = assembly.GetType(typeof(MatchRulesWorker).FullName!)!.GetMethod(nameof(MatchRulesWorker.Settle))!.CreateDelegate<Func<string, string>>();
         }
         catch (Exception e) when (e is IOException or BadImageFormatException or TypeLoadException or MissingMethodException or NullReferenceException or TargetInvocationException)
         {
             m_log("[LocalServer] the opponent's simulation could not start: " + e.GetType().Name + " " + e.Message);
         }
-        foreach (var (request, answer) in m_work.GetConsumingEnumerable())
+        foreach (var (isRules, request, answer) in m_work.GetConsumingEnumerable())
         {
-            if (run is null)
+            var work = isRules ? settle : run;
+            if (work is null)
             {
                 answer.SetResult(_error("no simulation"));
                 continue;
             }
-            try { answer.SetResult(run(request)); }
+            try { answer.SetResult(work(request)); }
             catch (Exception e)
             {
                 // A turn that breaks the simulation costs the opponent that turn, never the server.
-                m_log("[LocalServer] an opponent's turn failed: " + e.GetType().Name + " " + e.Message);
+                m_log("[LocalServer] " + (isRules ? "the rules of a match's end" : "an opponent's turn") + " failed: " + e.GetType().Name + " " + e.Message);
                 answer.SetResult(_error(e.GetType().Name));
             }
         }

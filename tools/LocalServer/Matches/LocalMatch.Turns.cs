@@ -113,9 +113,8 @@ internal sealed partial class LocalMatch
     }
 
     /// <summary>
-    /// Each client gets its end of the match: the places follow the referee's holes won (a player who
-    /// left is last, with the quit score). The local server keeps no economy and tells the client no
-    /// balances at login, so nothing is won and the balances reported stay at zero.
+    /// The places follow the referee's holes won (a player who left is last, with the quit score);
+    /// each client then gets its end of the match with its gains (<see cref="_settle"/>).
     /// </summary>
     private void _finish(Seat? leaver)
     {
@@ -138,19 +137,7 @@ internal sealed partial class LocalMatch
         }
         var winners = results.Where(r => r.FinalPosition == 0).Select(r => r.PlayerKey!).ToList();
         m_maker.Log($"{Key} finished: {string.Join(", ", results.Select(r => r.PlayerKey + " " + r.FinalPosition))}");
-        foreach (var seat in m_seats)
-        {
-            if (seat is not { Connection: { } conn, HasLeft: false }) continue;
-            var own = results.First(r => r.PlayerKey == seat.Player.Key);
-            conn.Send(GameTrellisConnection.EVENT_NOTIFY_GAME_FINISHED, new NotifyGameFinishedDTO
-            {
-                GameKey = Key,
-                WinnerKeys = winners,
-                PlayerResults = groups,
-                FinalPosition = own.FinalPosition,
-            });
-        }
-        m_maker.Forget(this);
+        _ = _settle(_settleRequest(results), results, groups, winners);
     }
 
     private bool _beats(GamePlayerResults other, GamePlayerResults r, Seat? leaver)

@@ -1,4 +1,5 @@
 using Golf.Api;
+using Golf.LocalServer.Accounts;
 using Golf.Game.Levels;
 using Golf.Game.Match;
 using Golf.Game.Match.Local;
@@ -7,11 +8,16 @@ using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.LocalServer.Matches;
 
-/// <summary>One player of a local match: a client's connection, or none for the server's opponent.</summary>
-internal sealed class Seat(GamePlayer player, ServerConnection? connection)
+/// <summary>
+/// One player of a local match: a client's connection and account, or none for the server's opponent;
+/// and the player's record as it stood when the match was found.
+/// </summary>
+internal sealed class Seat(GamePlayer player, ServerConnection? connection, LocalAccount? account, PlayerRecord record)
 {
     public GamePlayer Player { get; } = player;
-    public ServerConnection? Connection { get; } = connection;
+    public ServerConnection? Connection { get; set; } = connection;
+    public LocalAccount? Account { get; } = account;
+    public PlayerRecord Record { get; } = record;
     public ServerBall Ball { get; } = new();
     public bool IsBot => Connection is null;
     public bool IsReady { get; set; }
@@ -78,7 +84,11 @@ internal sealed partial class LocalMatch
     {
         lock (m_lock)
         {
-            var found = new NotifyGameFoundDTO { Game = m_game };
+            var found = new System.Text.Json.Nodes.JsonObject
+            {
+                ["class"] = new NotifyGameFoundDTO().ServerClassName,
+                ["game"] = WirePlayers.Game(m_game, m_seats),
+            };
             _toPlayers(GameTrellisConnection.EVENT_NOTIFY_GAME_FOUND, found);
         }
     }
@@ -97,6 +107,7 @@ internal sealed partial class LocalMatch
             m_game.StateType = (int)GameStateType.PLAYING;
             m_maker.Log($"{Key} started: {string.Join(", ", m_game.LevelNamesChosen!)}");
             _toPlayers(GameTrellisConnection.EVENT_NOTIFY_GAME_STARTED, Key);
+            _charge();
             m_referee.StartGame();
             m_game.CurrLevelIndex = 0;
             _startTurn(m_referee.OnStartLevel());

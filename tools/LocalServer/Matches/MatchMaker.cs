@@ -1,5 +1,7 @@
+using System.Text.Json.Nodes;
 using Golf.Api;
 using Golf.Game.Match;
+using Golf.LocalServer.Accounts;
 using Golf.LocalServer.Bot;
 using Golf.Wire;
 using Quorvel;
@@ -21,6 +23,7 @@ internal sealed class MatchMaker : IDisposable
     private readonly List<(ServerConnection Conn, CourseInfo Course, bool HasEnoughEnergy, Timer Timer)> m_queue = [];
     private readonly List<LocalMatch> m_matches = [];
     private readonly Random m_random = new();
+    private readonly HashSet<string> m_aiGamesPaid = new(StringComparer.Ordinal);
     private int m_nextGame;
     private int m_nextBot;
 
@@ -32,6 +35,8 @@ internal sealed class MatchMaker : IDisposable
     }
 
     public IsolatedBotTurns BotTurns { get; }
+
+    public LocalGameServer Server => m_server;
 
     public int BotWaitMS { get; set; } = 8000;
 
@@ -67,7 +72,7 @@ internal sealed class MatchMaker : IDisposable
             case (GameTrellisConnection.EVENT_ACK_END_TURN, _):
                 return true;
             case (GameTrellisConnection.EVENT_NOTIFY_AI_GAME_RESULTS, NotifyAIGameResultsDTO results):
-                _aiResults(from, results);
+                _aiResults(from, results, dto.RequestUID);
                 return true;
         }
         return false;
@@ -75,11 +80,32 @@ internal sealed class MatchMaker : IDisposable
 
     /// <summary>
     /// A match against the AI was refereed on the client: the answer is the match's end, placed as the
-    /// client's referee placed it (the server adds no rule of its own and keeps no economy).
+    /// client's referee placed it, with the gains of that place by the rules (a match is paid once).
     /// </summary>
-    private void _aiResults(ServerConnection from, NotifyAIGameResultsDTO dto)
+    private void _aiResults(ServerConnection from, NotifyAIGameResultsDTO dto, string? requestUID)
     {
-        if (dto.GameKey is null || dto.MainPlayerResults is not { } main) return;
+        var account = from.Account!;
+        string name = GameTrellisConnection.EVENT_NOTIFY_AI_GAME_RESULTS;
+        var course = m_server.Catalogs.Get<Course>(dto.AiCourseKey);
+        if (dto.GameKey is null || dto.MainPlayerResults is not { } main || main.PlayerKey != account.Key || main.FinalPosition < 0)
+        {
+            from.SendError(name, ErrorTypes.GAME_PLAYER_NOT_IN_GAME, "The results are not the sender's", requestUID);
+            return;
+        }
+        if (course is null)
+        {
+            from.SendError(name, ErrorTypes.CANT_FIND_ENTITY, "Unknown course", requestUID);
+            return;
+        }
+        lock (m_lock)
+        {
+            if (!m_aiGamesPaid.Add(dto.GameKey))
+            {
+                from.SendError(name, ErrorTypes.GAME_AI_ALREADY_PLAYED_GAME, "The match was reported already", requestUID);
+                return;
+            }
+        }
+        from.Send(name, true, requestUID: requestUID);
         var results = new List<GamePlayerResults> { main };
         if (dto.AiPlayerResults is { } ai) results.Add(ai);
         var groups = new List<List<GamePlayerResults?>?>();
@@ -89,12 +115,17 @@ internal sealed class MatchMaker : IDisposable
             groups[r.FinalPosition]!.Add(r);
         }
         Log($"{dto.GameKey} against the AI finished: {string.Join(", ", results.Select(r => r.PlayerKey + " " + r.FinalPosition))}");
-        from.Send(GameTrellisConnection.EVENT_NOTIFY_GAME_FINISHED, new NotifyGameFinishedDTO
+        var record = m_server.Records.Snapshot(account.Key, account.GolfUID);
+        var request = Gains.Request(course.Type, course.Key, [Gains.Player(record, main.FinalPosition)]);
+        _ = Task.Run(async () =>
         {
-            GameKey = dto.GameKey,
-            WinnerKeys = results.Where(r => r.FinalPosition == 0 && r.PlayerKey is not null).Select(r => r.PlayerKey!).ToList(),
-            PlayerResults = groups,
-            FinalPosition = main.FinalPosition,
+            var answer = JsonNode.Parse(await BotTurns.Settle(request))!.AsObject();
+            var gains = (answer["players"] as JsonArray)?.FirstOrDefault();
+            var end = m_server.Records.With(account.Key, account.GolfUID, r => Gains.Apply(r, course.Type, main.FinalPosition, gains), gains is not null);
+            end.GameKey = dto.GameKey;
+            end.WinnerKeys = results.Where(r => r.FinalPosition == 0 && r.PlayerKey is not null).Select(r => r.PlayerKey!).ToList();
+            end.PlayerResults = groups;
+            from.Send(GameTrellisConnection.EVENT_NOTIFY_GAME_FINISHED, end);
         });
     }
 
@@ -148,14 +179,8 @@ internal sealed class MatchMaker : IDisposable
             var waiting = m_queue[i];
             m_queue.RemoveAt(i);
             waiting.Timer.Dispose();
-            int n = ++m_nextBot;
-            var bot = new GamePlayer
-            {
-                Key = "User.LocalOpponent" + n,
-                GolfNickname = M_BOT_NICKNAMES[m_random.Next(M_BOT_NICKNAMES.Length)],
-                PlayerHadEnoughEnergy = true,
-            };
-            match = _newMatch(waiting.Course, [_seat(conn, waiting.HasEnoughEnergy), new Seat(bot, null)]);
+            var human = _seat(conn, waiting.HasEnoughEnergy);
+            match = _newMatch(waiting.Course, [human, _botSeat(human.Record)]);
         }
         match.Announce();
     }
@@ -178,17 +203,21 @@ internal sealed class MatchMaker : IDisposable
         return match;
     }
 
-    private static Seat _seat(ServerConnection conn, bool hasEnoughEnergy)
+    private Seat _seat(ServerConnection conn, bool hasEnoughEnergy)
     {
         var account = conn.Account!;
-        // A guest has no nickname: the clients show "Guest" and the number.
-        return new Seat(new GamePlayer
-        {
-            Key = account.Key,
-            GolfNickname = account.Nickname,
-            GolfUID = account.GolfUID,
-            PlayerHadEnoughEnergy = hasEnoughEnergy,
-        }, conn);
+        var record = m_server.Records.Snapshot(account.Key, account.GolfUID);
+        return new Seat(WirePlayers.Seat(record, hasEnoughEnergy), conn, account, record);
+    }
+
+    /// <summary>The server's opponent: a record of its own, a beginner's on the rank of the player it meets.</summary>
+    private Seat _botSeat(PlayerRecord opponent)
+    {
+        int n = ++m_nextBot;
+        var record = StarterPlayer.Fill(new PlayerRecord { Key = "User.LocalOpponent" + n }, m_server.Catalogs,
+            M_BOT_NICKNAMES[m_random.Next(M_BOT_NICKNAMES.Length)]);
+        record.Rank = new RankRecord { RankKey = opponent.Rank.RankKey, RankID = opponent.Rank.RankID, Elo = opponent.Rank.Elo };
+        return new Seat(WirePlayers.Seat(record, true), null, null, record);
     }
 
     private void _leave(ServerConnection conn, EndGameReason reason)

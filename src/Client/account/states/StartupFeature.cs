@@ -10,6 +10,6 @@ public static class StartupFeature
     public static readonly FeatureRegistration Registration = new("Startup")
     {
         States = StartupStates.Create,
-        Scenes = [(SceneNames.SCENE_LOGIN, LoginScene.Build)],
+        Scenes = _ => [(SceneNames.SCENE_LOGIN, LoginScene.Build)],
     };
 }

@@ -1,3 +1,4 @@
+using Golf.Features;
 using Quorvel;
 
 namespace Golf.Account.States;
@@ -8,7 +9,7 @@ namespace Golf.Account.States;
 /// </summary>
 public static class StartupStates
 {
-    public static IEnumerable<State> Create()
+    public static IEnumerable<State> Create(FeatureContext context)
     {
         yield return new StateInit();
         yield return new StateError();
@@ -16,7 +17,7 @@ public static class StartupStates
         yield return new StateConnectPlatformSocial();
         yield return new StateLogin();
         yield return new StateConnectTrellis();
-        yield return new StateGetGameData();
+        yield return new StateGetGameData(context);
         yield return new StateConnectFacebook();
         yield return new StateLinkToSocialNetwork();
         yield return new StateUnlinkSocialNetwork();

@@ -1,7 +1,8 @@
 using Golf.Api;
 using Golf.App;
-using Golf.Features.Home;
+using Golf.Features;
 using Golf.Features.Store;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
@@ -11,7 +12,7 @@ namespace Golf.Account.States;
 /// "GetGameData": fills the entity store with the 17 catalogs, preferring newer versions from the
 /// server, then decides the first screen.
 /// </summary>
-public sealed class StateGetGameData() : SceneState(StateNames.STATE_GET_GAME_DATA, SceneNames.SCENE_LOGIN)
+public sealed class StateGetGameData(FeatureContext context) : SceneState(StateNames.STATE_GET_GAME_DATA, SceneNames.SCENE_LOGIN)
 {
     public const string M_STATE_PLAY_OFFLINE = "PlayOffline";
     public const string M_STATE_PLAY_GAME = "PlayGame";
@@ -21,14 +22,14 @@ public sealed class StateGetGameData() : SceneState(StateNames.STATE_GET_GAME_DA
     /// <summary>How long the game-data request is waited for before the error path (unscaled seconds).</summary>
     public const float M_REPLY_WAIT_S = 45f;
 
-    /// <summary>The app's purchase manager, which takes the pack catalog; set by the composition root.</summary>
-    public static Func<PurchaseManagerBase?> Purchases { get; set; } = () => null;
+    /// <summary>The app's purchase manager, which takes the pack catalog.</summary>
+    private PurchaseManagerBase? Purchases => context.Store();
 
-    /// <summary>The app's offer lists, built once the player and the catalogs are in; set by the composition root.</summary>
-    public static Func<PackProductsManager?> Offers { get; set; } = () => null;
+    /// <summary>The app's offer lists, built once the player and the catalogs are in.</summary>
+    private PackProductsManager? Offers => context.Offers();
 
-    /// <summary>The personal promotions, examined after the offer lists so that their tags reach them; set by the composition root.</summary>
-    public static Func<PersonalPromoManager?> Promos { get; set; } = () => null;
+    /// <summary>The personal promotions, examined after the offer lists so that their tags reach them.</summary>
+    private PersonalPromoManager? Promos => context.Promos();
 
     private GameDataLoader? m_dataLoader = new();
     private bool m_cameFromOffline;
@@ -134,7 +135,7 @@ public sealed class StateGetGameData() : SceneState(StateNames.STATE_GET_GAME_DA
 
     private void _initialise()
     {
-        if (Purchases() is { } purchase && Viz.LocalDB is { } store)
+        if (Purchases is { } purchase && Viz.LocalDB is { } store)
         {
             var packs = store.GetByLocation<PackProduct>(PackProduct.KEY_LOCATION, null).ToList();
             packs.Sort(PackProduct.Compare);
@@ -149,10 +150,10 @@ public sealed class StateGetGameData() : SceneState(StateNames.STATE_GET_GAME_DA
         LocalPlayer.Current?.ManageEnergy(PlayerSave.Get().NumEnergy);
         if (LocalPlayer.Current is not null)
         {
-            Offers()?.Init();
-            Promos()?.InitPromos();
+            Offers?.Init();
+            Promos?.InitPromos();
         }
-        Features.Notifications.Notifications.Manager()?.InitFromPlayerTags(LocalPlayer.Current);
+        context.Notifications()?.InitFromPlayerTags(LocalPlayer.Current);
         // A match dropped with the connection comes back with the login: it wins over every other next state.
         if (LocalPlayer.Current is { } player && Player.MatchHost is { HasGameResync: true } matchHost)
         {

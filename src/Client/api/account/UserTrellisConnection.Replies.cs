@@ -20,7 +20,7 @@ public sealed partial class UserTrellisConnection
 
     private UserFullInfosDTO? _buildAIProfile(int games, int victories, int medals)
     {
-        if (!m_host.App.IsAppRunning || LocalPlayer.Current is not { CurrGame.AIPlayer: { } ai } player) return null;
+        if (!Host.App.IsAppRunning || LocalPlayer.Current is not { CurrGame.AIPlayer: { } ai } player) return null;
         var user = new UserDTO();
         user.UpdateFrom(ai);
         return new UserFullInfosDTO
@@ -55,7 +55,7 @@ public sealed partial class UserTrellisConnection
 
     private void _onUpdateInvitationStatus(CEventDTO dto)
     {
-        if (Replies.Take<InvitationStatusDTO>(dto) is { } reply) m_host.Statistics.SetInvitationStatus(reply.InvitationStatus);
+        if (Replies.Take<InvitationStatusDTO>(dto) is { } reply) Host.Statistics.SetInvitationStatus(reply.InvitationStatus);
     }
 
     private static void _onValidateOnly(CEventDTO dto) => dto.Validate<bool>(true, true);
@@ -90,7 +90,7 @@ public sealed partial class UserTrellisConnection
 
     private void _onUpdateTags(CEventDTO dto)
     {
-        if (!m_host.App.IsAppRunning || LocalPlayer.Current is null) return;
-        if (dto.Validate<UpdateTagsDTO>(true, true) && dto.Attachment is UpdateTagsDTO tags) m_host.Statistics.UpdateTags(tags.Tags, null);
+        if (!Host.App.IsAppRunning || LocalPlayer.Current is null) return;
+        if (dto.Validate<UpdateTagsDTO>(true, true) && dto.Attachment is UpdateTagsDTO tags) Host.Statistics.UpdateTags(tags.Tags, null);
     }
 }

@@ -4,9 +4,6 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnLinkSocialNetworkIfUnlinkedHandler(CheckSocialNetworkLinkedRetDTO? dto);
-public delegate void SignalOnUpdatePlatformSocialDetailsHandler();
-
 /// <summary>The user area's account linking: link, load a linked account, the platform details.</summary>
 public sealed partial class UserTrellisConnection
 {
@@ -14,18 +11,18 @@ public sealed partial class UserTrellisConnection
     public const string EVENT_LOAD_SOCIAL_NETWORK_ACCOUNT = PREFIX + "user.LoadSocialNetworkAccount";
     public const string EVENT_UPDATE_PLATFORM_SOCIAL_DETAILS = PREFIX + "user.UpdatePlatformSocialDetails";
 
-    public event SignalOnLinkSocialNetworkIfUnlinkedHandler? SignalOnLinkSocialNetworkIfUnlinked;
-    public event SignalOnUserAreaSuccessHandler? SignalOnLoadSocialNetworkAccount;
-    public event SignalOnUpdatePlatformSocialDetailsHandler? SignalOnUpdatePlatformSocialDetails;
+    public event Action<CheckSocialNetworkLinkedRetDTO?>? SignalOnLinkSocialNetworkIfUnlinked;
+    public event Action<bool>? SignalOnLoadSocialNetworkAccount;
+    public event Action? SignalOnUpdatePlatformSocialDetails;
 
     public void LinkSocialNetworkIfUnlinked(CSocialNetworkType networkType, string? networkID, string? nickname, string? imageURL, string? email) =>
-        m_client?.Publish(EVENT_LINK_SOCIAL_NETWORK_IF_UNLINKED,
+        Publish(EVENT_LINK_SOCIAL_NETWORK_IF_UNLINKED,
             new CheckSocialNetworkLinkedDTO { NetworkType = (int)networkType, SocialNetworkID = networkID, Nickname = nickname, ImageURL = imageURL, Email = email },
             _onLinkSocialNetworkIfUnlinked);
 
     /// <summary>Asks to log in to the game account that owns that social account; the token is never logged.</summary>
     public void LoadSocialNetworkAccount(CSocialNetworkType networkType, string? networkID, string? accessToken) =>
-        m_client?.Publish(EVENT_LOAD_SOCIAL_NETWORK_ACCOUNT,
+        Publish(EVENT_LOAD_SOCIAL_NETWORK_ACCOUNT,
             new LoadSocialNetworkAccountDTO { NetworkType = (int)networkType, SocialNetworkID = networkID, AccessToken = accessToken },
             dto =>
             {
@@ -33,7 +30,7 @@ public sealed partial class UserTrellisConnection
             });
 
     public void UpdatePlatformSocialDetails(string? platformSocialID, string? nickname, string? email) =>
-        m_client?.Publish(EVENT_UPDATE_PLATFORM_SOCIAL_DETAILS,
+        Publish(EVENT_UPDATE_PLATFORM_SOCIAL_DETAILS,
             new UpdatePlatformSocialDetailsDTO { SocialAndroidID = platformSocialID, Nickname = nickname, Email = email },
             _onUpdatePlatformSocialDetails);
 
@@ -57,7 +54,7 @@ public sealed partial class UserTrellisConnection
         }
         if (reply is not { Success: true })
         {
-            m_host.PlatformSignIn.SignOut();
+            Host.PlatformSignIn.SignOut();
             StartupServices.Save.UpdateHasConnectedWithSocialPlatform(PlatformSocialAskState.REFUSED);
         }
         SignalOnUpdatePlatformSocialDetails?.Invoke();

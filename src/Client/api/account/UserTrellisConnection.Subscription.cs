@@ -15,7 +15,7 @@ public sealed partial class UserTrellisConnection
 
     private void _onGetSubscriptionBonuses(CEventDTO dto)
     {
-        if (LocalPlayer.Current is not { } player || m_host.Items.Subscriptions is not { } subscriptions) return;
+        if (LocalPlayer.Current is not { } player || Host.Items.Subscriptions is not { } subscriptions) return;
         if (dto.Validate<GetSubscriptionBonusesRetDTO>(true, true) && dto.Attachment is GetSubscriptionBonusesRetDTO reply)
         {
             subscriptions.UpdateNextBonusTime(reply.NextBonusTS);

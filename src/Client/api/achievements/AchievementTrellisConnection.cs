@@ -3,40 +3,32 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnGetAchievementsProgressHandler(Dictionary<int, PlayerAchievement>? playerAchievements);
-
-public delegate void SignalOnNotifyAchievementUnlockedHandler(PlayerAchievement playerAchievement);
-
-public delegate void SignalOnAchievementRedeemHandler(PlayerAchievement? progress, bool success, long newMoneySecondary);
-
 /// <summary>
 /// The achievements area: the player's progress, the gift of an achievement step and the notice of a
 /// newly unlocked achievement. A progress record takes its type from the message that carries it.
 /// </summary>
-public sealed class AchievementTrellisConnection
+public sealed class AchievementTrellisConnection : AreaConnection
 {
     private const string P = "com.quorvel.zenith.server.event.achievements.";
     public const string EVENT_GET_PROGRESS = P + "GetAchievementsProgress";
     public const string EVENT_NOTIFY_NEW_ACHIEVEMENT = P + "NotifyNewUnlockedAchievement";
     public const string EVENT_REDEEM_GIFT = P + "RedeemAchievementGift";
 
-    private readonly CClient? m_client;
-
-    public event SignalOnGetAchievementsProgressHandler? SignalOnGetAchievementsProgress;
-    public event SignalOnNotifyAchievementUnlockedHandler? SignalOnNotifyAchievementUnlocked;
-    public event SignalOnAchievementRedeemHandler? SignalOnAchievementRedeem;
+    public event Action<Dictionary<int, PlayerAchievement>?>? SignalOnGetAchievementsProgress;
+    public event Action<PlayerAchievement>? SignalOnNotifyAchievementUnlocked;
+    public event Action<PlayerAchievement?, bool, long>? SignalOnAchievementRedeem;
 
     public AchievementTrellisConnection(CClient? client)
+        : base(client, null)
     {
-        m_client = client;
-        m_client?.AddCallback(EVENT_NOTIFY_NEW_ACHIEVEMENT, _onNotifyNewUnlockedAchievement, false);
+        On(EVENT_NOTIFY_NEW_ACHIEVEMENT, _onNotifyNewUnlockedAchievement);
     }
 
     /// <summary>True when the request was handed to the network client.</summary>
-    public bool GetAchievementsProgress() => m_client?.Publish(EVENT_GET_PROGRESS, null, _onGetAchievementsProgress) ?? false;
+    public bool GetAchievementsProgress() => Publish(EVENT_GET_PROGRESS, null, _onGetAchievementsProgress);
 
     public bool RedeemAchievement(AchievementType type, int stepToRedeem) =>
-        m_client?.Publish(EVENT_REDEEM_GIFT, new RedeemAchievementGiftDTO { Type = (int)type, StepToRedeem = stepToRedeem }, _onRedeemAchievementGift) ?? false;
+        Publish(EVENT_REDEEM_GIFT, new RedeemAchievementGiftDTO { Type = (int)type, StepToRedeem = stepToRedeem }, _onRedeemAchievementGift);
 
     private static bool _isLive => Viz.HasInstance && Viz.Trellis is not null;
 
@@ -77,14 +69,10 @@ public sealed class AchievementTrellisConnection
         SignalOnNotifyAchievementUnlocked?.Invoke(progress);
     }
 
-    public void Destroy()
+    public override void Destroy()
     {
-        if (m_client is { IsDestroyed: false } client)
-        {
-            client.RemoveCallback(EVENT_GET_PROGRESS);
-            client.RemoveCallback(EVENT_NOTIFY_NEW_ACHIEVEMENT);
-            client.RemoveCallback(EVENT_REDEEM_GIFT);
-        }
+        base.Destroy();
+        RemoveCallbacks(EVENT_GET_PROGRESS, EVENT_REDEEM_GIFT);
         SignalOnGetAchievementsProgress = null;
         SignalOnNotifyAchievementUnlocked = null;
         SignalOnAchievementRedeem = null;

@@ -5,38 +5,29 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnUpdateBallHandler(bool success, Card? card, PlayerBall? playerBall);
-
-public delegate void SignalOnUpdateMoneyHandler(bool success, Card? card, MoneyType type, long newAmount);
-
-public delegate void SignalOnCardsUsedHandler(Card? card, int num);
-
 /// <summary>
 /// The cards area: uses cards of the player's inventory on the server (upgrades on the current ball,
 /// energy, ball cards spent on a ball, and every card of immediate use the player receives) and applies
 /// what they give. Replies come to one persistent handler; a failed one changes nothing.
 /// </summary>
-public sealed class CardsTrellisConnection
+public sealed class CardsTrellisConnection : AreaConnection
 {
     public const string EVENT_USE_CARDS = "com.quorvel.zenith.server.event.card.UseCards";
 
     /// <summary>What a force or a precision card records for a player without a ball: the base ratings.</summary>
     public const int M_NO_BALL_FORCE_PCI = 600, M_NO_BALL_PRECISION_PCI = 500;
 
-    private readonly CClient? m_client;
-    private readonly ApiHost m_host;
     private readonly Func<Tracking?> m_tracking;
 
-    public event SignalOnUpdateBallHandler? SignalOnUpdateBall;
-    public event SignalOnUpdateMoneyHandler? SignalOnUpdateMoney;
-    public event SignalOnCardsUsedHandler? SignalOnCardsUsed;
+    public event Action<bool, Card?, PlayerBall?>? SignalOnUpdateBall;
+    public event Action<bool, Card?, MoneyType, long>? SignalOnUpdateMoney;
+    public event Action<Card?, int>? SignalOnCardsUsed;
 
     public CardsTrellisConnection(CClient? client, ApiHost? host = null, Func<Tracking?>? tracking = null)
+        : base(client, host)
     {
-        m_client = client;
-        m_host = host ?? ApiHost.None;
         m_tracking = tracking ?? (() => null);
-        m_client?.AddCallback(EVENT_USE_CARDS, _onUseCards, false);
+        On(EVENT_USE_CARDS, _onUseCards);
     }
 
     public bool UseCards(string cardKey) => _send(dto => dto.CardKey = cardKey);
@@ -51,15 +42,15 @@ public sealed class CardsTrellisConnection
 
     private bool _send(Action<UseCardsDTO> fill)
     {
-        if (m_client is null) return false;
-        var dto = m_client.GetReusableAttachment<UseCardsDTO>();
+        if (Client is null) return false;
+        var dto = Client.GetReusableAttachment<UseCardsDTO>();
         fill(dto);
-        return m_client.Publish(EVENT_USE_CARDS, dto, null);
+        return Client.Publish(EVENT_USE_CARDS, dto, null);
     }
 
     private void _onUseCards(CEventDTO dto)
     {
-        if (!m_host.App.IsAppRunning || LocalPlayer.Current is not { } player)
+        if (!Host.App.IsAppRunning || LocalPlayer.Current is not { } player)
         {
             SignalOnCardsUsed?.Invoke(null, 0);
             return;
@@ -74,7 +65,7 @@ public sealed class CardsTrellisConnection
         try
         {
             _applyGains(player, reply);
-            if (m_host.Cards.Cards is { } cards) _applyUsed(player, cards, reply);
+            if (Host.Cards.Cards is { } cards) _applyUsed(player, cards, reply);
         }
         finally
         {
@@ -86,7 +77,7 @@ public sealed class CardsTrellisConnection
     {
         Replies.SetBalances(player, reply.Money, nameof(CardsTrellisConnection));
         if (reply.Energy > 0) player.UpdateMoney(MoneyType.ENERGY, reply.Energy, false);
-        var balls = m_host.Balls;
+        var balls = Host.Balls;
         if (reply.PlayerBall is { } ball)
         {
             if (balls.CurrentBall is { } current) current.UpdateFrom(ball);
@@ -102,28 +93,28 @@ public sealed class CardsTrellisConnection
             {
                 balls.AllBalls?.AddBall(won, won.NumUses);
                 balls.CurrentBall?.ChangeBall(won);
-                m_host.Cards.Cards?.AddNumBallsBought(won.Category);
+                Host.Cards.Cards?.AddNumBallsBought(won.Category);
             }
             else Log.Warning("[CardsTrellisConnection] the ball " + ballKey + " given for cards is not in the catalog");
         }
-        if (reply.BoosterKeysMap is { } boosters) m_host.Boosters.AddBoosters(boosters);
-        if (reply.ItemKeysMap is { } items) m_host.Items.AddItems(items);
-        if (reply.TimedBonuses is { } bonuses) m_host.TimedBonuses.AddTimedBonuses(bonuses);
+        if (reply.BoosterKeysMap is { } boosters) Host.Boosters.AddBoosters(boosters);
+        if (reply.ItemKeysMap is { } items) Host.Items.AddItems(items);
+        if (reply.TimedBonuses is { } bonuses) Host.TimedBonuses.AddTimedBonuses(bonuses);
     }
 
     private void _applyUsed(Player player, PlayerCards cards, UseCardsRetDTO reply)
     {
         foreach (var (cardKey, count) in reply.CardKeysUsedMap ?? [])
         {
-            var card = m_host.Cards.FindCard(cardKey);
+            var card = Host.Cards.FindCard(cardKey);
             int primary = card is { TypeAsCardType: CardType.MONEY_PRIMARY_INCREASE } ? card.TypeValue * count : 0;
             int secondary = card is { TypeAsCardType: CardType.MONEY_SECONDARY_INCREASE } ? card.TypeValue * count : 0;
             m_tracking()?.TrackUseCard(cardKey, count, reply.PrimaryMoneySpent, primary, secondary);
-            cards.RemoveCards(cardKey, count, key => m_host.Cards.FindCard(key));
+            cards.RemoveCards(cardKey, count, key => Host.Cards.FindCard(key));
             if (card is null)
             {
                 Log.Warning("[CardsTrellisConnection] the used card " + cardKey + " is not in the catalog");
-                SignalOnUpdateBall?.Invoke(true, null, m_host.Balls.CurrentBall);
+                SignalOnUpdateBall?.Invoke(true, null, Host.Balls.CurrentBall);
                 SignalOnUpdateMoney?.Invoke(true, null, MoneyType.NONE, 0);
             }
             else _cardUsed(player, cards, card, cardKey);
@@ -133,7 +124,7 @@ public sealed class CardsTrellisConnection
 
     private void _cardUsed(Player player, PlayerCards cards, Card card, string cardKey)
     {
-        var current = m_host.Balls.CurrentBall;
+        var current = Host.Balls.CurrentBall;
         switch (card.TypeAsCardType)
         {
             case CardType.PRECISION_INCREASE:
@@ -155,9 +146,9 @@ public sealed class CardsTrellisConnection
         else if (moneyType != MoneyType.NONE) SignalOnUpdateMoney?.Invoke(true, card, moneyType, player.GetMoneyBalance(moneyType));
     }
 
-    public void Destroy()
+    public override void Destroy()
     {
-        if (m_client is { IsDestroyed: false } client) client.RemoveCallback(EVENT_USE_CARDS);
+        base.Destroy();
         SignalOnUpdateBall = null;
         SignalOnUpdateMoney = null;
         SignalOnCardsUsed = null;

@@ -4,46 +4,36 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnGetPlayerGOCCardsHandler();
-
-public delegate void SignalOnBuyGOCCardsHandler(string? cardKey, int amount, int newAmount, int newPoints);
-
-public delegate void SignalOnClaimGOCPrizeHandler(GOCFamilyType family, PrizeWon? prizeWon);
-
 /// <summary>
 /// The card event: fetches the player's event cards, buys cards with event points and claims the
 /// family prizes. Purchases and claims are answered at persistent handlers; the fetch waits with a
 /// one-shot callback.
 /// </summary>
-public sealed class GOCTrellisConnection
+public sealed class GOCTrellisConnection : AreaConnection
 {
     private const string P = "com.quorvel.zenith.server.event.gameofcrowns.";
     public const string EVENT_GET_PLAYER_CARDS = P + "GetPlayerGOCCards";
     public const string EVENT_BUY_CARDS = P + "BuyGOCCards";
     public const string EVENT_CLAIM_PRIZE = P + "ClaimGOCPrize";
 
-    private readonly CClient? m_client;
-    private readonly ApiHost m_host;
-
-    public event SignalOnGetPlayerGOCCardsHandler? SignalOnGetPlayerGOCCards;
-    public event SignalOnBuyGOCCardsHandler? SignalOnBuyGOCCards;
-    public event SignalOnClaimGOCPrizeHandler? SignalOnClaimGOCPrize;
+    public event Action? SignalOnGetPlayerGOCCards;
+    public event Action<string?, int, int, int>? SignalOnBuyGOCCards;
+    public event Action<GOCFamilyType, PrizeWon?>? SignalOnClaimGOCPrize;
 
     public GOCTrellisConnection(CClient? client, ApiHost? host = null)
+        : base(client, host)
     {
-        m_client = client;
-        m_host = host ?? ApiHost.None;
-        m_client?.AddCallback(EVENT_BUY_CARDS, _onBuyGOCCArds, false);
-        m_client?.AddCallback(EVENT_CLAIM_PRIZE, _onClaimGOCPrize, false);
+        On(EVENT_BUY_CARDS, _onBuyGOCCArds);
+        On(EVENT_CLAIM_PRIZE, _onClaimGOCPrize);
     }
 
-    public void GetPlayerGOCCards() => m_client?.Publish(EVENT_GET_PLAYER_CARDS, null, _onGetPlayerGOCCards);
+    public void GetPlayerGOCCards() => Publish(EVENT_GET_PLAYER_CARDS, null, _onGetPlayerGOCCards);
 
     public void BuyGOCCards(string cardKey, int amount) =>
-        m_client?.Publish(EVENT_BUY_CARDS, new BuyGOCCardsDTO { CardKey = cardKey, Amount = amount }, null);
+        Publish(EVENT_BUY_CARDS, new BuyGOCCardsDTO { CardKey = cardKey, Amount = amount });
 
     public void ClaimGOCFamilyPrize(GOCFamilyType family) =>
-        m_client?.Publish(EVENT_CLAIM_PRIZE, new ClaimGOCPrizeDTO { Family = (int)family }, null);
+        Publish(EVENT_CLAIM_PRIZE, new ClaimGOCPrizeDTO { Family = (int)family });
 
     public void ClaimGOCAllFamiliesPrize() => ClaimGOCFamilyPrize(GOCFamilyType.NONE);
 
@@ -65,10 +55,10 @@ public sealed class GOCTrellisConnection
         {
             var ret = (BuyGOCCardsRetDTO)dto.Attachment!;
             result = (ret.CardKey, ret.Amount, ret.NewTotal, ret.Points);
-            if (m_host.Cards.GocCards is { } cards)
+            if (Host.Cards.GocCards is { } cards)
             {
                 cards.Points = ret.Points;
-                if (m_host.Cards.FindGocCard(ret.CardKey) is { } card) cards.SetCardsNum(card, ret.NewTotal);
+                if (Host.Cards.FindGocCard(ret.CardKey) is { } card) cards.SetCardsNum(card, ret.NewTotal);
             }
         }
         SignalOnBuyGOCCards?.Invoke(result.key, result.amount, result.total, result.points);
@@ -92,29 +82,25 @@ public sealed class GOCTrellisConnection
 
     private void _claimed(GOCFamilyType family, PrizeWon prize)
     {
-        m_host.Prizes.GivePrize(prize);
-        if (m_host.Cards.GocCards is not { } cards) return;
+        Host.Prizes.GivePrize(prize);
+        if (Host.Cards.GocCards is not { } cards) return;
         if (family == GOCFamilyType.NONE) cards.ClaimAllFamiliesComplete();
         else if (family is >= GOCFamilyType.FAMILY_0 and <= GOCFamilyType.FAMILY_6) cards.ClaimFamilyComplete(family);
         // Any other number would index past the seven families: the prize stays given, nothing is marked.
-        else m_host.App.SendClientMsgToServer("[GOCTrellisConnection] claim answer for unknown family " + (int)family, true);
+        else Host.App.SendClientMsgToServer("[GOCTrellisConnection] claim answer for unknown family " + (int)family, true);
     }
 
     private void _adopt(PlayerGOCCards cards)
     {
-        m_host.Cards.GocCards?.Destroy();
+        Host.Cards.GocCards?.Destroy();
         cards.EnsureFamilies();
-        m_host.Cards.GocCards = cards;
+        Host.Cards.GocCards = cards;
     }
 
-    public void Destroy()
+    public override void Destroy()
     {
-        if (m_client is { IsDestroyed: false } client)
-        {
-            client.RemoveCallback(EVENT_GET_PLAYER_CARDS);
-            client.RemoveCallback(EVENT_BUY_CARDS);
-            client.RemoveCallback(EVENT_CLAIM_PRIZE);
-        }
+        base.Destroy();
+        RemoveCallbacks(EVENT_GET_PLAYER_CARDS);
         SignalOnGetPlayerGOCCards = null;
         SignalOnBuyGOCCards = null;
         SignalOnClaimGOCPrize = null;

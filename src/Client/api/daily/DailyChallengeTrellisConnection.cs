@@ -4,26 +4,20 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnDailyChallengeResultHandler(DailyChallengeResultDTO? result);
-
 /// <summary>The daily-challenge area: submits the day's score and applies the answer.</summary>
-public sealed class DailyChallengeTrellisConnection
+public sealed class DailyChallengeTrellisConnection : AreaConnection
 {
     public const string EVENT_SUBMIT_SCORE = "com.quorvel.zenith.server.event.dailychallenge.SubmitDailyChallengeScore";
 
-    private readonly CClient? m_client;
-    private readonly ApiHost m_host;
-
-    public event SignalOnDailyChallengeResultHandler? SignalOnDailyChallengeResult;
+    public event Action<DailyChallengeResultDTO?>? SignalOnDailyChallengeResult;
 
     public DailyChallengeTrellisConnection(CClient? client, ApiHost? host = null)
+        : base(client, host)
     {
-        m_client = client;
-        m_host = host ?? ApiHost.None;
     }
 
     public void SubmitDailyChallengeScore(int day, int score) =>
-        m_client?.Publish(EVENT_SUBMIT_SCORE, new DailyChallengeDTO { Day = day, Score = score }, _onSubmitted);
+        Publish(EVENT_SUBMIT_SCORE, new DailyChallengeDTO { Day = day, Score = score }, _onSubmitted);
 
     private void _onSubmitted(CEventDTO dto)
     {
@@ -34,17 +28,18 @@ public sealed class DailyChallengeTrellisConnection
         }
         var result = (DailyChallengeResultDTO)dto.Attachment!;
         dto.Attachment = null;
-        if (m_host.App.IsAppRunning && LocalPlayer.Current is not null)
+        if (Host.App.IsAppRunning && LocalPlayer.Current is not null)
         {
-            if (result.Prize is not null) m_host.Prizes.GivePrize(result.Prize);
-            m_host.Daily.UpdateDailyChallenge(result);
+            if (result.Prize is not null) Host.Prizes.GivePrize(result.Prize);
+            Host.Daily.UpdateDailyChallenge(result);
         }
         SignalOnDailyChallengeResult?.Invoke(result);
     }
 
-    public void Destroy()
+    public override void Destroy()
     {
-        m_client?.RemoveCallback(EVENT_SUBMIT_SCORE);
+        base.Destroy();
+        RemoveCallbacks(EVENT_SUBMIT_SCORE);
         SignalOnDailyChallengeResult = null;
     }
 }

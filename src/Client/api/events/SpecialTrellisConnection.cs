@@ -4,36 +4,29 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnGetSpecialCollectGroupHandler(SpecialCollectGroup? group);
-
-public delegate void SignalOnGetSpecialCollectGroupScoreHandler(int score);
-
-public delegate void SignalOnGetSpecialCollectGroupLastScoreHandler(int lastScore, int totalScore);
-
 /// <summary>
 /// The collect-groups special: the player's group with its scores, his score, and his last gain with
 /// the total. Every request waits for its answer with a one-shot callback.
 /// </summary>
-public sealed class SpecialTrellisConnection
+public sealed class SpecialTrellisConnection : AreaConnection
 {
     private const string P = "com.quorvel.zenith.server.event.specials.";
     public const string EVENT_GET_GROUP = P + "GetSpecialCollectGroup";
     public const string EVENT_GET_GROUP_SCORE = P + "GetSpecialCollectGroupScore";
     public const string EVENT_GET_GROUP_LAST_SCORE = P + "GetSpecialCollectGroupLastScore";
 
-    private readonly CClient? m_client;
+    public event Action<SpecialCollectGroup?>? SignalOnGetSpecialCollectGroup;
+    public event Action<int>? SignalOnGetSpecialCollectGroupScore;
+    public event Action<int, int>? SignalOnGetSpecialCollectGroupLastScore;
 
-    public event SignalOnGetSpecialCollectGroupHandler? SignalOnGetSpecialCollectGroup;
-    public event SignalOnGetSpecialCollectGroupScoreHandler? SignalOnGetSpecialCollectGroupScore;
-    public event SignalOnGetSpecialCollectGroupLastScoreHandler? SignalOnGetSpecialCollectGroupLastScore;
+    public SpecialTrellisConnection(CClient? client)
+        : base(client, null) { }
 
-    public SpecialTrellisConnection(CClient? client) => m_client = client;
+    public void GetSpecialCollectGroup() => Publish(EVENT_GET_GROUP, null, _onGetSpecialCollectGroup);
 
-    public void GetSpecialCollectGroup() => m_client?.Publish(EVENT_GET_GROUP, null, _onGetSpecialCollectGroup);
+    public void GetSpecialCollectGroupScore() => Publish(EVENT_GET_GROUP_SCORE, null, _onGetSpecialCollectGroupScore);
 
-    public void GetSpecialCollectGroupScore() => m_client?.Publish(EVENT_GET_GROUP_SCORE, null, _onGetSpecialCollectGroupScore);
-
-    public void GetSpecialCollectGroupLastScore() => m_client?.Publish(EVENT_GET_GROUP_LAST_SCORE, null, _onGetSpecialCollectGroupLastScore);
+    public void GetSpecialCollectGroupLastScore() => Publish(EVENT_GET_GROUP_LAST_SCORE, null, _onGetSpecialCollectGroupLastScore);
 
     private void _onGetSpecialCollectGroup(CEventDTO dto)
     {
@@ -67,14 +60,10 @@ public sealed class SpecialTrellisConnection
         SignalOnGetSpecialCollectGroupLastScore?.Invoke(last, total);
     }
 
-    public void Destroy()
+    public override void Destroy()
     {
-        if (m_client is { IsDestroyed: false } client)
-        {
-            client.RemoveCallback(EVENT_GET_GROUP);
-            client.RemoveCallback(EVENT_GET_GROUP_SCORE);
-            client.RemoveCallback(EVENT_GET_GROUP_LAST_SCORE);
-        }
+        base.Destroy();
+        RemoveCallbacks(EVENT_GET_GROUP, EVENT_GET_GROUP_SCORE, EVENT_GET_GROUP_LAST_SCORE);
         SignalOnGetSpecialCollectGroup = null;
         SignalOnGetSpecialCollectGroupScore = null;
         SignalOnGetSpecialCollectGroupLastScore = null;

@@ -3,13 +3,8 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnGetFriendsHandler(List<UserDTO>? friends, List<string>? removedSocialFriends);
-public delegate void SignalOnAddSocialFriendsHandler(List<UserDTO>? friends);
-public delegate void SignalOnAddFriendHandler(UserDTO? friend);
-public delegate void SignalOnRemoveFriendHandler(string? friendKey);
-
 /// <summary>The friends part of the user area: the friend list, adding and removing friends, social friends.</summary>
-public sealed class FriendTrellisConnection
+public sealed class FriendTrellisConnection : AreaConnection
 {
     public const string PREFIX = "com.quorvel.zenith.server.event.user.";
     public const string EVENT_GET_FRIENDS = PREFIX + "GetFriends";
@@ -18,40 +13,36 @@ public sealed class FriendTrellisConnection
     public const string EVENT_REMOVE_FRIEND = PREFIX + "RemoveFriend";
     public const int ERROR_PLAYER_PERMISSION_BLOCKED = 205;
 
-    private readonly CClient? m_client;
-    private readonly ApiHost m_host;
-
-    public event SignalOnGetFriendsHandler? SignalOnGetFriends;
-    public event SignalOnAddSocialFriendsHandler? SignalOnAddSocialFriends;
-    public event SignalOnAddFriendHandler? SignalOnAddFriend;
-    public event SignalOnRemoveFriendHandler? SignalOnRemoveFriend;
+    public event Action<List<UserDTO>?, List<string>?>? SignalOnGetFriends;
+    public event Action<List<UserDTO>?>? SignalOnAddSocialFriends;
+    public event Action<UserDTO?>? SignalOnAddFriend;
+    public event Action<string?>? SignalOnRemoveFriend;
 
     public FriendTrellisConnection(CClient? client, ApiHost? host = null)
+        : base(client, host)
     {
-        m_client = client;
-        m_host = host ?? ApiHost.None;
-        m_client?.AddCallback(EVENT_ADD_FRIEND, _onAddFriend, false);
+        On(EVENT_ADD_FRIEND, _onAddFriend);
     }
 
-    public void GetFriends() => m_client?.Publish(EVENT_GET_FRIENDS, null, _onGetFriends);
+    public void GetFriends() => Publish(EVENT_GET_FRIENDS, null, _onGetFriends);
 
     public void AddSocialFriends(List<string>? socialIDs)
     {
         var dto = new AddSocialFriendsDTO();
         dto.AddSocialIDs(socialIDs);
-        m_client?.Publish(EVENT_ADD_SOCIAL_FRIENDS, dto, _onAddSocialFriends);
+        Publish(EVENT_ADD_SOCIAL_FRIENDS, dto, _onAddSocialFriends);
     }
 
     public void AddFriend(string? playerKey)
     {
         if (playerKey is null) return;
-        m_client?.Publish(EVENT_ADD_FRIEND, playerKey, null);
+        Publish(EVENT_ADD_FRIEND, playerKey);
     }
 
     public void RemoveFriend(string? playerKey, bool isSocialFriend)
     {
         if (playerKey is null) return;
-        m_client?.Publish(EVENT_REMOVE_FRIEND, new RemoveFriendDTO { FriendKey = playerKey, IsSocialFriend = isSocialFriend }, _onRemoveFriend);
+        Publish(EVENT_REMOVE_FRIEND, new RemoveFriendDTO { FriendKey = playerKey, IsSocialFriend = isSocialFriend }, _onRemoveFriend);
     }
 
     private void _onGetFriends(CEventDTO dto)
@@ -91,15 +82,15 @@ public sealed class FriendTrellisConnection
     // A server-side restriction (such as an admin's ban on adding friends) comes with the current status.
     private void _applyBlockedStatus(CEventDTO dto)
     {
-        if (Replies.TryBlockedStatus(dto, ERROR_PLAYER_PERMISSION_BLOCKED, out int status)) m_host.Statistics.SetInvitationStatus(status);
+        if (Replies.TryBlockedStatus(dto, ERROR_PLAYER_PERMISSION_BLOCKED, out int status)) Host.Statistics.SetInvitationStatus(status);
     }
 
-    public void Destroy()
+    public override void Destroy()
     {
+        base.Destroy();
         SignalOnGetFriends = null;
         SignalOnAddSocialFriends = null;
         SignalOnAddFriend = null;
         SignalOnRemoveFriend = null;
-        m_client?.RemoveCallback(EVENT_ADD_FRIEND);
     }
 }

@@ -3,19 +3,13 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnInviteSentHandler(GameInviteDTO? invite);
-public delegate void SignalOnInviteRescindedByFriendHandler(InviteDTO invite);
-public delegate void SignalOnInviteReceivedHandler(GameInviteDTO invite);
-public delegate void SignalOnInviteResponseHandler(string? inviteKey, bool hasAccepted);
-public delegate void SignalOnRespondToGameInviteHandler(bool isValid);
-
 /// <summary>
 /// The game-invitation area: invite a friend, answer an invitation, withdraw one; the friends'
 /// invitations, withdrawals and answers. An invitation or an answer blocks the screen until the
 /// server answers, the connection drops, or <see cref="ANSWER_TIMEOUT_S"/> pass; the last two count
 /// as a refusal, reported once, and an answer after them is dropped.
 /// </summary>
-public sealed class InvitesTrellisConnection
+public sealed class InvitesTrellisConnection : AreaConnection
 {
     public const string PREFIX = "com.quorvel.zenith.server.event.game.invite.";
     public const string EVENT_INVITE = PREFIX + "InviteToGame";
@@ -29,31 +23,26 @@ public sealed class InvitesTrellisConnection
 
     private enum Waiting { NONE, INVITE, RESPOND }
 
-    private static readonly string[] s_events = [EVENT_INVITE, EVENT_RESCIND, EVENT_RESPOND, EVENT_NOTIFY_INVITE, EVENT_NOTIFY_RESCINDED, EVENT_NOTIFY_RESPONSE];
-
-    private readonly CClient? m_client;
-    private readonly ApiHost m_host;
     private Waiting m_waiting;
     private DateTimeOffset m_waitStart;
 
-    public event SignalOnInviteSentHandler? SignalOnInviteSent;
-    public event SignalOnInviteRescindedByFriendHandler? SignalOnInviteRescinded;
-    public event SignalOnInviteReceivedHandler? SignalOnInviteReceived;
-    public event SignalOnInviteResponseHandler? SignalOnInviteResponse;
-    public event SignalOnRespondToGameInviteHandler? SignalOnRespondToGameInvite;
+    public event Action<GameInviteDTO?>? SignalOnInviteSent;
+    public event Action<InviteDTO>? SignalOnInviteRescinded;
+    public event Action<GameInviteDTO>? SignalOnInviteReceived;
+    public event Action<string?, bool>? SignalOnInviteResponse;
+    public event Action<bool>? SignalOnRespondToGameInvite;
 
     public InvitesTrellisConnection(CClient? client, ApiHost? host = null)
+        : base(client, host)
     {
-        m_client = client;
-        m_host = host ?? ApiHost.None;
-        if (m_client is null) return;
-        m_client.AddCallback(EVENT_INVITE, _onInviteToGame, false);
-        m_client.AddCallback(EVENT_RESCIND, _onRescindGameInvite, false);
-        m_client.AddCallback(EVENT_RESPOND, _onRespondToGameInvite, false);
-        m_client.AddCallback(EVENT_NOTIFY_INVITE, _onNotifyGameInvite, false);
-        m_client.AddCallback(EVENT_NOTIFY_RESCINDED, _onNotifyGameInviteRescinded, false);
-        m_client.AddCallback(EVENT_NOTIFY_RESPONSE, _onNotifyGameInviteResponse, false);
-        m_client.SignalOnDisconnect += _onDisconnect;
+        if (Client is null) return;
+        On(EVENT_INVITE, _onInviteToGame);
+        On(EVENT_RESCIND, _onRescindGameInvite);
+        On(EVENT_RESPOND, _onRespondToGameInvite);
+        On(EVENT_NOTIFY_INVITE, _onNotifyGameInvite);
+        On(EVENT_NOTIFY_RESCINDED, _onNotifyGameInviteRescinded);
+        On(EVENT_NOTIFY_RESPONSE, _onNotifyGameInviteResponse);
+        Client.SignalOnDisconnect += _onDisconnect;
     }
 
     /// <summary>The screen is blocked for an invitation or an answer on its way.</summary>
@@ -64,7 +53,7 @@ public sealed class InvitesTrellisConnection
         var dto = new InviteToGameDTO { FriendKey = friendKey, ChallengeKey = challengeKey, IsForAGroupGame = isForAGroupGame, HasEnoughEnergy = hasEnoughEnergy };
         dto.AddChosenBoosterKeys(chosenBoosterKeys);
         _block(Waiting.INVITE);
-        m_client?.Publish(EVENT_INVITE, dto, null);
+        Publish(EVENT_INVITE, dto);
     }
 
     public void RespondToGameInvite(string? inviteKey, bool hasAccepted, List<string>? chosenBoosterKeys, bool hasEnoughEnergy)
@@ -72,10 +61,10 @@ public sealed class InvitesTrellisConnection
         var dto = new RespondToGameInviteDTO { InviteKey = inviteKey, HasAccepted = hasAccepted, HasEnoughEnergy = hasEnoughEnergy };
         dto.AddChosenBoosterKeys(chosenBoosterKeys);
         _block(Waiting.RESPOND);
-        m_client?.Publish(EVENT_RESPOND, dto, null);
+        Publish(EVENT_RESPOND, dto);
     }
 
-    public void RescindGameInvite() => m_client?.Publish(EVENT_RESCIND, null, null);
+    public void RescindGameInvite() => Publish(EVENT_RESCIND, null);
 
     /// <summary>Per frame: ends a wait the server left unanswered.</summary>
     public void Update()
@@ -121,7 +110,7 @@ public sealed class InvitesTrellisConnection
         if (!_unblock(Waiting.INVITE, EVENT_INVITE)) return;
         var invite = Replies.Take<GameInviteDTO>(dto);
         if (invite is null && Replies.TryBlockedStatus(dto, ERROR_GAME_PERMISSION_ERROR, out int status))
-            m_host.Statistics.SetInvitationStatus(status);
+            Host.Statistics.SetInvitationStatus(status);
         SignalOnInviteSent?.Invoke(invite);
     }
 
@@ -153,13 +142,10 @@ public sealed class InvitesTrellisConnection
         else SignalOnInviteResponse?.Invoke(null, false);
     }
 
-    public void Destroy()
+    public override void Destroy()
     {
-        if (m_client is not null)
-        {
-            foreach (var name in s_events) m_client.RemoveCallback(name);
-            m_client.SignalOnDisconnect -= _onDisconnect;
-        }
+        base.Destroy();
+        if (Client is not null) Client.SignalOnDisconnect -= _onDisconnect;
         if (m_waiting != Waiting.NONE) KLUI.IsScreenBlocked = false;
         m_waiting = Waiting.NONE;
         SignalOnInviteSent = null;

@@ -4,14 +4,8 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnGetPlayersLeaderboardHandler(GetLeaderboardDTO? leaderboardDTO, LeaderboardType rankingType);
-public delegate void SignalOnGetPlayerScoreLeaderboardHandler(GetPlayerScoreLeaderboardDTO? leaderboardDTO, LeaderboardType rankingType);
-public delegate void SignalOnGetSoloLeaderboardHandler(GetSoloLeaderboardDTO? leaderboardDTO, LeaderboardType rankingType);
-public delegate void SignalOnGetTeamLeaderboardHandler(GetTeamLeaderboardDTO? leaderboardDTO, LeaderboardType rankingType);
-public delegate void SignalOnGetSpecialLeaderboardHandler(GetSpecialLeaderboardDTO? leaderboardDTO);
-
 /// <summary>The leaderboard area: every board by one-shot request, each answer raised with the scope asked.</summary>
-public sealed class LeaderboardTrellisConnection
+public sealed class LeaderboardTrellisConnection : AreaConnection
 {
     public const string PREFIX = "com.quorvel.zenith.server.event.leaderboard.";
     public const string EVENT_WORLD = PREFIX + "GetWorldLeaderboard";
@@ -24,21 +18,20 @@ public sealed class LeaderboardTrellisConnection
 
     private static readonly string[] s_events = [EVENT_WORLD, EVENT_COUNTRY, EVENT_FRIENDS, EVENT_RANK, EVENT_SPECIAL, EVENT_TEAM_WORLD, EVENT_INTER_TEAM];
 
-    private readonly CClient? m_client;
+    public event Action<GetLeaderboardDTO?, LeaderboardType>? SignalOnGetPlayersLeaderboard;
+    public event Action<GetPlayerScoreLeaderboardDTO?, LeaderboardType>? SignalOnGetPlayerScoreLeaderboard;
+    public event Action<GetSoloLeaderboardDTO?, LeaderboardType>? SignalOnGetSoloLeaderboard;
+    public event Action<GetTeamLeaderboardDTO?, LeaderboardType>? SignalOnGetTeamLeaderboard;
+    public event Action<GetSpecialLeaderboardDTO?>? SignalOnGetSpecialLeaderboard;
 
-    public event SignalOnGetPlayersLeaderboardHandler? SignalOnGetPlayersLeaderboard;
-    public event SignalOnGetPlayerScoreLeaderboardHandler? SignalOnGetPlayerScoreLeaderboard;
-    public event SignalOnGetSoloLeaderboardHandler? SignalOnGetSoloLeaderboard;
-    public event SignalOnGetTeamLeaderboardHandler? SignalOnGetTeamLeaderboard;
-    public event SignalOnGetSpecialLeaderboardHandler? SignalOnGetSpecialLeaderboard;
-
-    public LeaderboardTrellisConnection(CClient? client) => m_client = client;
+    public LeaderboardTrellisConnection(CClient? client)
+        : base(client, null) { }
 
     public bool GetWorldLeaderboard(GameType gameType, bool isCurr, bool isForScore) =>
         _players(EVENT_WORLD, Fill(new BaseLeaderboardDTO(), gameType, isCurr, isForScore), LeaderboardType.WORLD);
 
     public bool GetTeamWorldLeaderboard(bool isCurr) =>
-        m_client?.Publish(EVENT_TEAM_WORLD, new BaseLeaderboardDTO { ForGameType = 0, IsCurrentLeaderboard = isCurr }, _onTeamLeaderboard) ?? false;
+        Publish(EVENT_TEAM_WORLD, new BaseLeaderboardDTO { ForGameType = 0, IsCurrentLeaderboard = isCurr }, _onTeamLeaderboard);
 
     public bool GetCountryLeaderboard(GameType gameType, bool isCurr, bool isForScore, string? countryCode) =>
         _players(EVENT_COUNTRY, Fill(new GetCountryLeaderboardDTO { CountryCode = countryCode }, gameType, isCurr, isForScore), LeaderboardType.COUNTRY);
@@ -58,7 +51,7 @@ public sealed class LeaderboardTrellisConnection
     public bool GetInterTeamLeaderboard(GameType gameType, bool isCurr, bool isForScore) =>
         _players(EVENT_INTER_TEAM, Fill(new BaseLeaderboardDTO(), gameType, isCurr, isForScore), LeaderboardType.INTER_TEAM);
 
-    public bool GetSpecialLeaderboard() => m_client?.Publish(EVENT_SPECIAL, null, _onSpecialLeaderboard) ?? false;
+    public bool GetSpecialLeaderboard() => Publish(EVENT_SPECIAL, null, _onSpecialLeaderboard);
 
     private static T Fill<T>(T dto, GameType gameType, bool isCurr, bool isForScore) where T : BaseLeaderboardDTO
     {
@@ -69,7 +62,7 @@ public sealed class LeaderboardTrellisConnection
     }
 
     private bool _players(string eventName, BaseLeaderboardDTO dto, LeaderboardType scope) =>
-        m_client?.Publish(eventName, dto, reply => _onPlayersLeaderboard(reply, scope)) ?? false;
+        Publish(eventName, dto, reply => _onPlayersLeaderboard(reply, scope));
 
     // The reply is typed by its class: a board by victories, by score, or of the solo challenge.
     private void _onPlayersLeaderboard(CEventDTO dto, LeaderboardType scope)
@@ -103,10 +96,10 @@ public sealed class LeaderboardTrellisConnection
         SignalOnGetSpecialLeaderboard(board);
     }
 
-    public void Destroy()
+    public override void Destroy()
     {
-        if (m_client is not null)
-            foreach (var name in s_events) m_client.RemoveCallback(name);
+        base.Destroy();
+        RemoveCallbacks(s_events);
         SignalOnGetSpecialLeaderboard = null;
         SignalOnGetPlayersLeaderboard = null;
         SignalOnGetPlayerScoreLeaderboard = null;

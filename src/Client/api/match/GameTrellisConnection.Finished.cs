@@ -23,15 +23,15 @@ public sealed partial class GameTrellisConnection
         if (own is not null && game is not null)
         {
             bool didWin = player is not null && msg.GetPlayerResultsForKey(player.Key) is { FinalPosition: 0 };
-            m_host.Promos.OnPersonalPromoGameFinished(game.Type, didWin);
+            Host.Promos.OnPersonalPromoGameFinished(game.Type, didWin);
         }
     }
 
     private void _applyToPlayer(Player player, NotifyGameFinishedDTO msg, Golf.Game.Match.Game? game)
     {
         player.CurrXP = msg.NewXPAmount;
-        if (msg.PlayerStatsDTO is not null) m_host.Statistics.UpdateStats(msg.PlayerStatsDTO);
-        m_host.Money.SetPrimaryMoney(msg.NewMoneyPrimaryAmount);
+        if (msg.PlayerStatsDTO is not null) Host.Statistics.UpdateStats(msg.PlayerStatsDTO);
+        Host.Money.SetPrimaryMoney(msg.NewMoneyPrimaryAmount);
 
         PlayerRank? oldRank = null;
         if (player.PlayerRank is not null && msg.PlayerRank is not null)
@@ -41,22 +41,22 @@ public sealed partial class GameTrellisConnection
             player.PlayerRank.UpdateFrom(msg.PlayerRank);
         }
 
-        if (m_host.Cards.HasCards && msg.CardsWonKeys is { Count: > 0 } cards)
+        if (Host.Cards.HasCards && msg.CardsWonKeys is { Count: > 0 } cards)
         {
             var earn = game?.Type == (int)GameType.ONE_V_THREE ? CardEarnType.ONE_V_THREE : CardEarnType.ZENITH;
-            m_host.Cards.AddCards(_count(cards), earn);
+            Host.Cards.AddCards(_count(cards), earn);
         }
-        if (m_host.Cards.HasGocCards)
+        if (Host.Cards.HasGocCards)
         {
             if (msg.GocCardsWonKeys is { Count: > 0 } goc)
             {
-                msg.SetGOCOrigValues(m_host.Cards.GetGocCardCount);
-                m_host.Cards.AddGocCards(_count(goc));
+                msg.SetGOCOrigValues(Host.Cards.GetGocCardCount);
+                Host.Cards.AddGocCards(_count(goc));
             }
-            m_host.Cards.AddGocPoints(msg.GocPoints);
+            Host.Cards.AddGocPoints(msg.GocPoints);
         }
-        if (msg.HasBonusVideoFlags) m_host.Statistics.SetBonusVideoFlags(msg.BonusVideoFlags);
-        if (msg.EloLimits is not null) m_host.Statistics.SetEloLimits(msg.EloLimits);
+        if (msg.HasBonusVideoFlags) Host.Statistics.SetBonusVideoFlags(msg.BonusVideoFlags);
+        if (msg.EloLimits is not null) Host.Statistics.SetEloLimits(msg.EloLimits);
 
         if (msg.PlayerResults is not null)
             foreach (var group in msg.PlayerResults)
@@ -65,23 +65,23 @@ public sealed partial class GameTrellisConnection
                 foreach (var result in group)
                 {
                     if (result?.PlayerKey is null || result.PlayerKey == player.Key || result.FinalPosition == msg.FinalPosition) continue;
-                    m_host.Statistics.UpdateHeadToHead(result.PlayerKey, msg.FinalPosition < result.FinalPosition);
+                    Host.Statistics.UpdateHeadToHead(result.PlayerKey, msg.FinalPosition < result.FinalPosition);
                 }
             }
 
-        if (msg.GotTags) m_host.Statistics.UpdateTags(msg.Tags, oldRank);
-        if (msg.PrizeWon is not null) m_host.Prizes.GivePrize(msg.PrizeWon);
-        m_host.Statistics.SetWinStreaks(msg.WinStreakZenith, msg.WinStreak2v2);
+        if (msg.GotTags) Host.Statistics.UpdateTags(msg.Tags, oldRank);
+        if (msg.PrizeWon is not null) Host.Prizes.GivePrize(msg.PrizeWon);
+        Host.Statistics.SetWinStreaks(msg.WinStreakZenith, msg.WinStreak2v2);
 
         if (game is null) return;
-        if (GameTypeExtension.IsTournament(game.Type) && m_host.Tournaments.PlayerTournamentRoom is { } room)
+        if (GameTypeExtension.IsTournament(game.Type) && Host.Tournaments.PlayerTournamentRoom is { } room)
             room.VictoryStatusLastGame = game.GetWinStatePos() == 0 ? TournamentVictoryStatus.WIN : TournamentVictoryStatus.LOSE;
         if (game.Type == (int)GameType.TOURNAMENT)
         {
             bool isBig = game.Challenge?.IsBigTournament == true;
-            if (!isBig && msg.FinalPosition != 0) m_host.Teams.OnTeamTournamentFinished(game.ChallengeKey, game.IsTeamGame);
+            if (!isBig && msg.FinalPosition != 0) Host.Teams.OnTeamTournamentFinished(game.ChallengeKey, game.IsTeamGame);
         }
-        else m_host.Teams.OnTeamGameFinished(game);
+        else Host.Teams.OnTeamGameFinished(game);
     }
 
     private static Dictionary<string, int> _count(List<string> keys)

@@ -15,18 +15,18 @@ public sealed partial class GameTrellisConnection
     {
         if (dto.Validate())
         {
-            m_host.App.TrailAET(AckEndTurnDebug.AET_RECEIVED_AET_RETURN_FROM_SERVER);
+            Host.App.TrailAET(AckEndTurnDebug.AET_RECEIVED_AET_RETURN_FROM_SERVER);
             return;
         }
-        m_host.App.TrailAET(AckEndTurnDebug.AET_DIDNT_SEND_RESPONSE);
-        m_host.App.SendClientMsgToServer("[GameTrellisConnection] " + LocalPlayer.Current + " received an AckEndTurn event, but it didn't validate: " +
+        Host.App.TrailAET(AckEndTurnDebug.AET_DIDNT_SEND_RESPONSE);
+        Host.App.SendClientMsgToServer("[GameTrellisConnection] " + LocalPlayer.Current + " received an AckEndTurn event, but it didn't validate: " +
                                      CEventDTO.LastErrorMsg + ": " + dto.Error, true);
     }
 
     private void _onChatReply(CEventDTO dto)
     {
         if (dto.Validate()) return;
-        if (Replies.TryBlockedStatus(dto, ERROR_PLAYER_PERMISSION_BLOCKED, out int status)) m_host.Statistics.SetInvitationStatus(status);
+        if (Replies.TryBlockedStatus(dto, ERROR_PLAYER_PERMISSION_BLOCKED, out int status)) Host.Statistics.SetInvitationStatus(status);
     }
 
     // The server answers under this name only to refuse: a found match comes as NotifyGameFound.
@@ -35,7 +35,7 @@ public sealed partial class GameTrellisConnection
         if (dto.Error is { Type: ERROR_SERVER_UNDER_MAINTENANCE })
         {
             SignalOnGameFound = null;
-            m_host.Maintenance.DisconnectForMaintenance();
+            Host.Maintenance.DisconnectForMaintenance();
             return;
         }
         SignalOnGameFound?.Invoke(null);
@@ -77,25 +77,25 @@ public sealed partial class GameTrellisConnection
         if (ok && msg is NotifyEndLevelDTO { LevelScores: { } scores } && game.Players is { } players)
             ok = scores.Count <= players.Count;
         if (!ok)
-            m_host.App.SendClientMsgToServer("[GameTrellisConnection] Dropped a " + msg.GetType().Name + " for game " + game.Key +
+            Host.App.SendClientMsgToServer("[GameTrellisConnection] Dropped a " + msg.GetType().Name + " for game " + game.Key +
                                          " whose level index (" + levelIndex + ") or scores don't fit the game", true);
         return ok;
     }
 
     private void _onGameEndTurn(CEventDTO dto)
     {
-        m_host.App.TrailAET(AckEndTurnDebug.AET_RECEIVED_END_TURN);
+        Host.App.TrailAET(AckEndTurnDebug.AET_RECEIVED_END_TURN);
         if (!dto.Validate<NotifyGameEndTurnDTO>(true, true))
         {
-            m_host.App.TrailAET(AckEndTurnDebug.AET_END_TURN_DIDNT_VALIDATE);
-            m_host.App.SendClientMsgToServer("[GameTrellisConnection] " + LocalPlayer.Current + " received a NotifyGameEndTurn event, but it didn't validate: " +
+            Host.App.TrailAET(AckEndTurnDebug.AET_END_TURN_DIDNT_VALIDATE);
+            Host.App.SendClientMsgToServer("[GameTrellisConnection] " + LocalPlayer.Current + " received a NotifyGameEndTurn event, but it didn't validate: " +
                                          CEventDTO.LastErrorMsg + ": " + dto.Error, true);
             return;
         }
         var msg = (NotifyGameEndTurnDTO)dto.Attachment!;
         var game = GameInPlay;
         if (game is null || msg.GameKey != game.Key || !_isInRange(game, msg)) return;
-        m_host.App.TrailAET(AckEndTurnDebug.AET_ADDED_TO_QUEUE);
+        Host.App.TrailAET(AckEndTurnDebug.AET_ADDED_TO_QUEUE);
         _queue(game, dto, msg);
     }
 
@@ -116,13 +116,13 @@ public sealed partial class GameTrellisConnection
         var game = LocalPlayer.Current?.CurrGame;
         if (game is null || game.Key != key)
         {
-            m_host.App.SendClientMsgToServer("[GameTrellisConnection] Received a NotifyGameStarted for game " + key +
+            Host.App.SendClientMsgToServer("[GameTrellisConnection] Received a NotifyGameStarted for game " + key +
                                          " but it's not our current game (" + (game?.ToString() ?? "null") + ")", true);
             return;
         }
         if (GameTypeExtension.IsTournament(game.Type))
         {
-            if (m_host.Tournaments.PlayerTournamentRoom is { } room) game.TournamentRoundNum = room.CurrentRound;
+            if (Host.Tournaments.PlayerTournamentRoom is { } room) game.TournamentRoundNum = room.CurrentRound;
             if (m_tournamentRoom() is { } kept) game.TournamentRoundNum = kept.CurrentRound;
         }
         game.StateType = (int)GameStateType.PLAYING;
@@ -131,15 +131,15 @@ public sealed partial class GameTrellisConnection
 
     private void _onNotifyChat(CEventDTO dto)
     {
-        if (!m_host.App.IsAppRunning || !dto.Validate<NotifyChatDTO>(true, true)) return;
+        if (!Host.App.IsAppRunning || !dto.Validate<NotifyChatDTO>(true, true)) return;
         var player = LocalPlayer.Current;
         if (player is null) return;
         var msg = (NotifyChatDTO)dto.Attachment!;
-        string? key = msg.IsForTournament ? m_host.Tournaments.PlayerTournamentRoom?.Key : player.CurrGame?.Key;
+        string? key = msg.IsForTournament ? Host.Tournaments.PlayerTournamentRoom?.Key : player.CurrGame?.Key;
         if (key is null || key != msg.GameOrRoomKey) return;
         if ((msg.ChatMsgType == NotifyChatDTO.CHAT_MSG_TYPE_NONE && msg.FullChatMsg is null) || msg.FromKey is null) return;
         dto.Attachment = null;
-        m_host.Chat.PushChat(msg);
+        Host.Chat.PushChat(msg);
         SignalOnChat?.Invoke(msg);
     }
 
@@ -178,34 +178,30 @@ public sealed partial class GameTrellisConnection
         {
             bool isFreeBonus = msg.BoosterKey is not null && msg.BoosterKey == ServerConstants.BOOSTER_BONUS_KEY &&
                                game is not null && game.IsApplicableForBonusBooster();
-            if (!isFreeBonus && msg.BoosterKey is not null) m_host.Boosters.RemoveBooster(msg.BoosterKey);
+            if (!isFreeBonus && msg.BoosterKey is not null) Host.Boosters.RemoveBooster(msg.BoosterKey);
             if (game is not null && msg.BoosterKey is not null) game.GetMainGamePlayer()?.UpdateBoosterActivatedTS(msg.BoosterKey, msg.ActivatedTS);
             return;
         }
         if (game is not null && msg.GameKey == game.Key) _queue(game, dto, msg);
     }
 
-    private void _onPlayerLeft(CEventDTO dto)
+    private void _onPlayerLeft(NotifyPlayerLeftDTO msg)
     {
-        if (!dto.Validate<NotifyPlayerLeftDTO>(true, true)) return;
-        var msg = (NotifyPlayerLeftDTO)dto.Attachment!;
         var game = GameInPlay;
         if (game is null || msg.GameKey != game.Key || (msg.PlayerKey == LocalPlayer.Current?.Key && !game.IsGamePlayback)) return;
         if (msg.Reason == (int)EndGameReason.DROPPED_CONNECTION)
         {
-            m_host.App.GameHealth?.OnDisconnect((int)CDisconnectReason.FROM_SERVER, game.GetPlayerByKey(msg.PlayerKey));
+            Host.App.GameHealth?.OnDisconnect((int)CDisconnectReason.FROM_SERVER, game.GetPlayerByKey(msg.PlayerKey));
             game.PlayerHasDroppedConnection(msg.PlayerKey, msg.PlayerBoosters);
         }
         else game.PlayerHasQuit(msg.PlayerKey, msg.PlayerBoosters, (EndGameReason)msg.Reason);
     }
 
-    private void _onPlayerRejoined(CEventDTO dto)
+    private void _onPlayerRejoined(NotifyPlayerRejoinedDTO msg)
     {
-        if (!dto.Validate<NotifyPlayerRejoinedDTO>(true, true)) return;
-        var msg = (NotifyPlayerRejoinedDTO)dto.Attachment!;
         var game = GameInPlay;
         if (game is null || msg.GameKey != game.Key) return;
-        m_host.App.GameHealth?.OnReconnect(game.GetPlayerByKey(msg.PlayerRejoinedKey), false);
+        Host.App.GameHealth?.OnReconnect(game.GetPlayerByKey(msg.PlayerRejoinedKey), false);
         game.PlayerHasRejoined(msg.PlayerRejoinedKey);
     }
 
@@ -231,7 +227,7 @@ public sealed partial class GameTrellisConnection
             game.AddServerMsg(new NotifyGameFinishedDTO { GameKey = game.Key, HasAIGameResultsFailed = true });
             return;
         }
-        if (m_host.App.IsGameSceneLoaded) m_host.App.ChangeState(StateNames.STATE_HOME);
+        if (Host.App.IsGameSceneLoaded) Host.App.ChangeState(StateNames.STATE_HOME);
     }
 
     private void _onQueuePlayerLeft(CEventDTO dto)

@@ -8,20 +8,12 @@ using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Api;
 
-public delegate void SignalOnGameFoundHandler(MatchGame? game);
-public delegate void SignalOnGameCancelledHandler(string? gameKey);
-public delegate void SignalOnGameStartedHandler();
-public delegate void SignalOnChatHandler(NotifyChatDTO notifyChatDTO);
-public delegate void SignalOnGameQueueUpdateHandler(List<UserDTO> players);
-public delegate void SignalOnGameQueuePlayerLeftHandler(string? playerLeftKey);
-public delegate void SignalOnGameResyncHandler();
-
 /// <summary>
 /// The match area of the server API: the ranked queue, readiness, the player's actions during a
 /// turn, ends of turns, chat, boosters, leaving, and the server's match notifications, most of
 /// which are queued on the match in play for the in-game states. Main thread only.
 /// </summary>
-public sealed partial class GameTrellisConnection
+public sealed partial class GameTrellisConnection : AreaConnection
 {
     public const string PREFIX = "com.quorvel.zenith.server.event.";
     public const string EVENT_ACK_END_TURN = PREFIX + "game.AckEndTurn";
@@ -61,61 +53,51 @@ public sealed partial class GameTrellisConnection
     /// <summary>A free text with only the characters chat may carry.</summary>
     public static string FilterChatText(string text) => M_CHAT_REMOVED_CHARS.Replace(text, "");
 
-    private readonly CClient m_client;
-    private readonly ApiHost m_host;
     private readonly Func<TournamentRoomDTO?> m_tournamentRoom;
-    private readonly List<string> m_registered = [];
 
-    public event SignalOnGameFoundHandler? SignalOnGameFound;
-    public event SignalOnGameCancelledHandler? SignalOnGameCancelled;
-    public event SignalOnGameStartedHandler? SignalOnGameStarted;
-    public event SignalOnChatHandler? SignalOnChat;
-    public event SignalOnGameQueueUpdateHandler? SignalOnGameQueueUpdate;
-    public event SignalOnGameQueuePlayerLeftHandler? SignalOnGameQueuePlayerLeft;
-    public event SignalOnGameResyncHandler? SignalOnGameResync;
+    public event Action<MatchGame?>? SignalOnGameFound;
+    public event Action<string?>? SignalOnGameCancelled;
+    public event Action? SignalOnGameStarted;
+    public event Action<NotifyChatDTO>? SignalOnChat;
+    public event Action<List<UserDTO>>? SignalOnGameQueueUpdate;
+    public event Action<string?>? SignalOnGameQueuePlayerLeft;
+    public event Action? SignalOnGameResync;
 
     /// <summary>The server's copy of a match that the player rejoins or watches, until the player takes it over.</summary>
     public MatchGame? GameResync;
 
     /// <param name="tournamentRoom">the tournament area's kept room (its TempTournamentRoom), or none</param>
     public GameTrellisConnection(CClient client, ApiHost? host = null, Func<TournamentRoomDTO?>? tournamentRoom = null)
+        : base(client, host)
     {
-        m_client = client;
-        m_host = host ?? ApiHost.None;
         m_tournamentRoom = tournamentRoom ?? (() => null);
-        _add(EVENT_ACK_END_TURN, _onAckEndTurn);
-        _add(EVENT_CHAT, _onChatReply);
-        _add(EVENT_END_TURN, _onValidateOnly);
-        _add(EVENT_JOIN_ZENITH_QUEUE, _onJoinZenithQueue);
-        _add(EVENT_LEAVE_ZENITH, _onValidateOnly);
-        _add(EVENT_PLAYER_IS_READY, _onValidateOnly);
-        _add(EVENT_USE_BOOSTER, _onValidateOnly);
-        _add(EVENT_NOTIFY_CHAT, _onNotifyChat);
-        _add(EVENT_NOTIFY_END_LEVEL, _queueIfInPlay<NotifyEndLevelDTO>);
-        _add(EVENT_NOTIFY_GAME_CANCELLED, _onGameCancelled);
-        _add(EVENT_NOTIFY_GAME_END_TURN, _onGameEndTurn);
-        _add(EVENT_NOTIFY_GAME_FINISHED, _onGameFinished);
-        _add(EVENT_NOTIFY_GAME_FOUND, _onGameFound);
-        _add(EVENT_NOTIFY_GAME_NEED_END_TURN, _queueIfInPlay<NotifyGameNeedEndTurnDTO>);
-        _add(EVENT_NOTIFY_GAME_RESYNC, _onGameResync);
-        _add(EVENT_NOTIFY_GAME_STARTED, _onGameStarted);
-        _add(EVENT_NOTIFY_GAME_SKIP_TURN, _queueIfInPlay<NotifyGameSkipTurnDTO>);
-        _add(EVENT_NOTIFY_GAME_START_TURN, _queueIfInPlay<NotifyGameStartTurnDTO>);
-        _add(EVENT_NOTIFY_PLAYER_ACTION, _onPlayerAction);
-        _add(EVENT_NOTIFY_PLAYER_LEFT, _onPlayerLeft);
-        _add(EVENT_NOTIFY_PLAYER_REJOINED, _onPlayerRejoined);
-        _add(EVENT_NOTIFY_AI_GAME_RESULTS, _onAIGameResults);
-        _add(EVENT_NOTIFY_PLAYER_USE_BOOSTER, _onPlayerUseBooster);
-        _add(EVENT_NOTIFY_GAME_QUEUE_PLAYER_LEFT, _onQueuePlayerLeft);
-        _add(EVENT_NOTIFY_GAME_QUEUE_UPDATE, _onQueueUpdate);
-        _add(EVENT_NOTIFY_SPECTATOR_JOINED, _onSpectatorJoined);
-        _add(EVENT_NOTIFY_SPECTATOR_LEFT, _onSpectatorLeft);
-    }
-
-    private void _add(string eventName, OnTrellisEventHandler handler)
-    {
-        m_client.AddCallback(eventName, handler, false);
-        m_registered.Add(eventName);
+        On(EVENT_ACK_END_TURN, _onAckEndTurn);
+        On(EVENT_CHAT, _onChatReply);
+        On(EVENT_END_TURN, _onValidateOnly);
+        On(EVENT_JOIN_ZENITH_QUEUE, _onJoinZenithQueue);
+        On(EVENT_LEAVE_ZENITH, _onValidateOnly);
+        On(EVENT_PLAYER_IS_READY, _onValidateOnly);
+        On(EVENT_USE_BOOSTER, _onValidateOnly);
+        On(EVENT_NOTIFY_CHAT, _onNotifyChat);
+        On(EVENT_NOTIFY_END_LEVEL, _queueIfInPlay<NotifyEndLevelDTO>);
+        On(EVENT_NOTIFY_GAME_CANCELLED, _onGameCancelled);
+        On(EVENT_NOTIFY_GAME_END_TURN, _onGameEndTurn);
+        On(EVENT_NOTIFY_GAME_FINISHED, _onGameFinished);
+        On(EVENT_NOTIFY_GAME_FOUND, _onGameFound);
+        On(EVENT_NOTIFY_GAME_NEED_END_TURN, _queueIfInPlay<NotifyGameNeedEndTurnDTO>);
+        On(EVENT_NOTIFY_GAME_RESYNC, _onGameResync);
+        On(EVENT_NOTIFY_GAME_STARTED, _onGameStarted);
+        On(EVENT_NOTIFY_GAME_SKIP_TURN, _queueIfInPlay<NotifyGameSkipTurnDTO>);
+        On(EVENT_NOTIFY_GAME_START_TURN, _queueIfInPlay<NotifyGameStartTurnDTO>);
+        On(EVENT_NOTIFY_PLAYER_ACTION, _onPlayerAction);
+        On<NotifyPlayerLeftDTO>(EVENT_NOTIFY_PLAYER_LEFT, _onPlayerLeft);
+        On<NotifyPlayerRejoinedDTO>(EVENT_NOTIFY_PLAYER_REJOINED, _onPlayerRejoined);
+        On(EVENT_NOTIFY_AI_GAME_RESULTS, _onAIGameResults);
+        On(EVENT_NOTIFY_PLAYER_USE_BOOSTER, _onPlayerUseBooster);
+        On(EVENT_NOTIFY_GAME_QUEUE_PLAYER_LEFT, _onQueuePlayerLeft);
+        On(EVENT_NOTIFY_GAME_QUEUE_UPDATE, _onQueueUpdate);
+        On(EVENT_NOTIFY_SPECTATOR_JOINED, _onSpectatorJoined);
+        On(EVENT_NOTIFY_SPECTATOR_LEFT, _onSpectatorLeft);
     }
 
     /// <summary>The match that notifications are matched against: the resync match, else the player's current one.</summary>
@@ -127,59 +109,59 @@ public sealed partial class GameTrellisConnection
     {
         var dto = new JoinZenithQueueDTO { CourseKey = courseKey, HasEnoughEnergy = hasEnoughEnergy };
         dto.AddChosenBoosterKeys(chosenBoosterKeys);
-        m_client.Publish(EVENT_JOIN_ZENITH_QUEUE, dto, null);
+        Publish(EVENT_JOIN_ZENITH_QUEUE, dto);
     }
 
     public void PlayerIsReady(string? gameKey) =>
-        m_client.Publish(EVENT_PLAYER_IS_READY, new PlayerIsReadyDTO { GameKey = gameKey }, null);
+        Publish(EVENT_PLAYER_IS_READY, new PlayerIsReadyDTO { GameKey = gameKey });
 
     public void PlayerPlaceBall(string? gameKey, Vec3Int ballPos)
     {
         var dto = _action();
         dto.PlaceBall(gameKey, ballPos);
-        m_client.Publish(EVENT_NOTIFY_PLAYER_ACTION, dto, null);
+        Publish(EVENT_NOTIFY_PLAYER_ACTION, dto);
     }
 
     public void PlayerAimBall(string? gameKey, Vec3Int ballDir, int forcePCI)
     {
         var dto = _action();
         dto.AimBall(gameKey, ballDir, forcePCI);
-        m_client.Publish(EVENT_NOTIFY_PLAYER_ACTION, dto, null);
+        Publish(EVENT_NOTIFY_PLAYER_ACTION, dto);
     }
 
     public void PlayerShootBall(string? gameKey, Vec3Int ballDir, int force, List<BallState>? ballStates, List<string>? boostersActivatedThisTurn)
     {
         var dto = _action();
         dto.ShootBall(gameKey, ballDir, force, ballStates, boostersActivatedThisTurn);
-        m_client.Publish(EVENT_NOTIFY_PLAYER_ACTION, dto, null);
+        Publish(EVENT_NOTIFY_PLAYER_ACTION, dto);
     }
 
     public void PlayerTimeout(string? gameKey)
     {
         var dto = _action();
         dto.Timeout(gameKey);
-        m_client.Publish(EVENT_NOTIFY_PLAYER_ACTION, dto, null);
+        Publish(EVENT_NOTIFY_PLAYER_ACTION, dto);
     }
 
     public void PlayerEndTurn(string? gameKey, string? proxyPlayerKey, int levelIndex, List<BallState>? ballStates, int turnPlayTimeS, IReadOnlyList<Engine.GameObject?>? breakableWalls)
     {
-        var dto = m_client.GetReusableAttachment<EndTurnDTO>();
+        var dto = Client!.GetReusableAttachment<EndTurnDTO>();
         dto.IsForSimulation = false;
         dto.EndTurn(gameKey, proxyPlayerKey, levelIndex, ballStates, turnPlayTimeS, breakableWalls);
-        m_client.Publish(EVENT_END_TURN, dto, null);
+        Publish(EVENT_END_TURN, dto);
     }
 
     public void PlayerAckEndTurn(string? gameKey)
     {
-        var dto = m_client.GetReusableAttachment<AckEndTurnDTO>();
+        var dto = Client!.GetReusableAttachment<AckEndTurnDTO>();
         dto.AckEndTurn(gameKey);
-        bool sent = m_client.Publish(EVENT_ACK_END_TURN, dto, null);
-        m_host.App.TrailAET(sent ? AckEndTurnDebug.AET_SENT_RESPONSE : AckEndTurnDebug.AET_DIDNT_SEND_RESPONSE);
+        bool sent = Publish(EVENT_ACK_END_TURN, dto);
+        Host.App.TrailAET(sent ? AckEndTurnDebug.AET_SENT_RESPONSE : AckEndTurnDebug.AET_DIDNT_SEND_RESPONSE);
     }
 
     /// <summary>Reports a finished match against the AI; the server answers with the match's end.</summary>
     public void NotifyAIGameResults(string? gameKey, string? aiCourseKey, Golf.Game.Match.Local.OfflineGameState? gameState, bool didQuit) =>
-        m_client.Publish(EVENT_NOTIFY_AI_GAME_RESULTS, new NotifyAIGameResultsDTO
+        Publish(EVENT_NOTIFY_AI_GAME_RESULTS, new NotifyAIGameResultsDTO
         {
             GameKey = gameKey,
             AiCourseKey = aiCourseKey,
@@ -196,23 +178,23 @@ public sealed partial class GameTrellisConnection
             message.FullChatMsg = FilterChatText(message.FullChatMsg);
             if (message.FullChatMsg.Length == 0) return;
         }
-        if (GameTypeExtension.IsAI((int)gameType)) m_client.SimulateEvent(EVENT_NOTIFY_CHAT, message, null);
-        else if (GameTypeExtension.ShouldUseNetwork((int)gameType)) m_client.Publish(EVENT_CHAT, message, null);
+        if (GameTypeExtension.IsAI((int)gameType)) Client!.SimulateEvent(EVENT_NOTIFY_CHAT, message, null);
+        else if (GameTypeExtension.ShouldUseNetwork((int)gameType)) Publish(EVENT_CHAT, message);
     }
 
     public void PlayerUseBooster(string? boosterKey)
     {
-        var dto = m_client.GetReusableAttachment<UseBoosterDTO>();
+        var dto = Client!.GetReusableAttachment<UseBoosterDTO>();
         dto.BoosterKey = boosterKey;
-        m_client.Publish(EVENT_USE_BOOSTER, dto, null);
+        Publish(EVENT_USE_BOOSTER, dto);
     }
 
     public void LeaveGame(string? gameKey, EndGameReason reason) =>
-        m_client.Publish(EVENT_LEAVE_ZENITH, new LeaveZenithDTO { GameKey = gameKey, Reason = (int)reason }, null);
+        Publish(EVENT_LEAVE_ZENITH, new LeaveZenithDTO { GameKey = gameKey, Reason = (int)reason });
 
     public void NotifyAIGameResults(string? gameKey, string? aiCourseKey, Golf.Wire.GamePlayerResults? mainPlayerResults,
         Golf.Wire.GamePlayerResults? aiPlayerResults, bool didQuit) =>
-        m_client.Publish(EVENT_NOTIFY_AI_GAME_RESULTS, new NotifyAIGameResultsDTO
+        Publish(EVENT_NOTIFY_AI_GAME_RESULTS, new NotifyAIGameResultsDTO
         {
             GameKey = gameKey,
             AiCourseKey = aiCourseKey,
@@ -223,15 +205,14 @@ public sealed partial class GameTrellisConnection
 
     private NotifyPlayerActionDTO _action()
     {
-        var dto = m_client.GetReusableAttachment<NotifyPlayerActionDTO>();
+        var dto = Client!.GetReusableAttachment<NotifyPlayerActionDTO>();
         dto.IsForSimulation = false;
         return dto;
     }
 
-    public void Destroy()
+    public override void Destroy()
     {
-        foreach (var name in m_registered) m_client.RemoveCallback(name);
-        m_registered.Clear();
+        base.Destroy();
         SignalOnGameFound = null;
         SignalOnGameCancelled = null;
         SignalOnGameStarted = null;

@@ -8,24 +8,23 @@ namespace Golf.Api;
 /// The commercial area's notices: keeps the promotion currently offered and records its offer in the
 /// player save, so a new offer is shown once.
 /// </summary>
-public sealed class PromotionTrellisConnection
+public sealed class PromotionTrellisConnection : AreaConnection
 {
     private const string P = "com.quorvel.zenith.server.event.commercial.";
     public const string EVENT_NOTIFY_NEW_PROMOTION = P + "NotifyNewPromotion";
     public const string EVENT_NOTIFY_NO_PROMOTION = P + "NotifyNoPromotion";
 
-    private readonly CClient? m_client;
     private readonly Func<PlayerSave> m_save;
 
     /// <summary>The promotion offered now, or none.</summary>
     public NotifyNewPromotionDTO? CommercialPromotion { get; private set; }
 
     public PromotionTrellisConnection(CClient? client, Func<PlayerSave>? save = null)
+        : base(client, null)
     {
-        m_client = client;
         m_save = save ?? PlayerSave.Get;
-        m_client?.AddCallback(EVENT_NOTIFY_NEW_PROMOTION, _onNotifyNewPromotion, false);
-        m_client?.AddCallback(EVENT_NOTIFY_NO_PROMOTION, _onNotifyNoPromotion, false);
+        On(EVENT_NOTIFY_NEW_PROMOTION, _onNotifyNewPromotion);
+        On(EVENT_NOTIFY_NO_PROMOTION, _onNotifyNoPromotion);
     }
 
     private void _onNotifyNewPromotion(CEventDTO dto)
@@ -63,13 +62,9 @@ public sealed class PromotionTrellisConnection
         save.Save();
     }
 
-    public void Destroy()
+    public override void Destroy()
     {
-        if (m_client is { IsDestroyed: false } client)
-        {
-            client.RemoveCallback(EVENT_NOTIFY_NEW_PROMOTION);
-            client.RemoveCallback(EVENT_NOTIFY_NO_PROMOTION);
-        }
+        base.Destroy();
         CommercialPromotion = null;
     }
 }

@@ -4,35 +4,27 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnStartPrestigeHandler(bool success);
-
-public delegate void SignalOnFinishPrestigeHandler(bool validated);
-
 /// <summary>
 /// The rank area: starts and finishes a prestige. Every reply brings the local rank in step with the
 /// server's, a refusal too when it carries the rank; each request waits with a one-shot callback.
 /// </summary>
-public sealed class RankTrellisConnection
+public sealed class RankTrellisConnection : AreaConnection
 {
     private const string P = "com.quorvel.zenith.server.event.rank.";
     public const string EVENT_START_PRESTIGE = P + "StartPrestige";
     public const string EVENT_FINISH_PRESTIGE = P + "FinishPrestige";
 
-    private readonly CClient? m_client;
-    private readonly ApiHost m_host;
-
-    public event SignalOnStartPrestigeHandler? SignalOnStartPrestige;
-    public event SignalOnFinishPrestigeHandler? SignalOnFinishPrestige;
+    public event Action<bool>? SignalOnStartPrestige;
+    public event Action<bool>? SignalOnFinishPrestige;
 
     public RankTrellisConnection(CClient? client, ApiHost? host = null)
+        : base(client, host)
     {
-        m_client = client;
-        m_host = host ?? ApiHost.None;
     }
 
-    public void StartPrestige() => m_client?.Publish(EVENT_START_PRESTIGE, null, _onTrellisStartPrestige);
+    public void StartPrestige() => Publish(EVENT_START_PRESTIGE, null, _onTrellisStartPrestige);
 
-    public void FinishPrestige() => m_client?.Publish(EVENT_FINISH_PRESTIGE, null, _onTrellisFinishPrestige);
+    public void FinishPrestige() => Publish(EVENT_FINISH_PRESTIGE, null, _onTrellisFinishPrestige);
 
     private void _onTrellisStartPrestige(CEventDTO dto)
     {
@@ -52,7 +44,7 @@ public sealed class RankTrellisConnection
         _updateRank(reply.PlayerRank);
         reply.PlayerRank = null;
         // Only a validated prestige changes the tags.
-        if (reply.Success) m_host.Statistics.UpdateTags(reply.Tags, null);
+        if (reply.Success) Host.Statistics.UpdateTags(reply.Tags, null);
         SignalOnFinishPrestige?.Invoke(reply.Success);
     }
 
@@ -64,14 +56,10 @@ public sealed class RankTrellisConnection
         else player.PlayerRank = server;
     }
 
-    public void Destroy()
+    public override void Destroy()
     {
-        if (m_client is { IsDestroyed: false } client)
-        {
-            // The one-shot callbacks of requests still in flight: a late reply is dropped.
-            client.RemoveCallback(EVENT_START_PRESTIGE);
-            client.RemoveCallback(EVENT_FINISH_PRESTIGE);
-        }
+        base.Destroy();
+        RemoveCallbacks(EVENT_START_PRESTIGE, EVENT_FINISH_PRESTIGE);
         SignalOnStartPrestige = null;
         SignalOnFinishPrestige = null;
     }

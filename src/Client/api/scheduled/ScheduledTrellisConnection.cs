@@ -4,14 +4,12 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnSoloChallengeFinishedHandler();
-
 /// <summary>
 /// The notices the server pushes on its own schedule: the end of a solo day, a prize won, the end of a
 /// season. Their results are stored in the player's pending results and given at once; the player's
 /// solo state, team, season, rank, statistics and tags follow.
 /// </summary>
-public sealed class ScheduledTrellisConnection
+public sealed class ScheduledTrellisConnection : AreaConnection
 {
     private const string P = "com.quorvel.zenith.server.event.scheduled.notify.";
     public const string EVENT_NOTIFY_DAILY_UPDATES = P + "NotifyDailyUpdates";
@@ -19,19 +17,15 @@ public sealed class ScheduledTrellisConnection
     public const string EVENT_NOTIFY_SEASON_UPDATES = P + "NotifySeasonUpdates";
     public const string EVENT_HAS_SEEN_RESULTS = "com.quorvel.zenith.server.event.results.NotifyHasSeenResults";
 
-    private readonly CClient? m_client;
-    private readonly ApiHost m_host;
-
     /// <summary>Raised after each daily update.</summary>
-    public event SignalOnSoloChallengeFinishedHandler? SignalOnSoloChallengeFinished;
+    public event Action? SignalOnSoloChallengeFinished;
 
     public ScheduledTrellisConnection(CClient? client, ApiHost? host = null)
+        : base(client, host)
     {
-        m_client = client;
-        m_host = host ?? ApiHost.None;
-        m_client?.AddCallback(EVENT_NOTIFY_DAILY_UPDATES, _onTrellisNotifyDailyUpdates, false);
-        m_client?.AddCallback(EVENT_NOTIFY_PRIZE_WON, _onTrellisNotifyPrizeWon, false);
-        m_client?.AddCallback(EVENT_NOTIFY_SEASON_UPDATES, _onTrellisNotifySeasonUpdates, false);
+        On(EVENT_NOTIFY_DAILY_UPDATES, _onTrellisNotifyDailyUpdates);
+        On(EVENT_NOTIFY_PRIZE_WON, _onTrellisNotifyPrizeWon);
+        On(EVENT_NOTIFY_SEASON_UPDATES, _onTrellisNotifySeasonUpdates);
     }
 
     /// <summary>
@@ -41,12 +35,12 @@ public sealed class ScheduledTrellisConnection
     /// </summary>
     public void HasSeenResults()
     {
-        if (m_client is { IsDestroyed: false, IsConnectedAndAuthed: true } client) client.Publish(EVENT_HAS_SEEN_RESULTS, null, null);
+        if (Client is { IsDestroyed: false, IsConnectedAndAuthed: true } client) client.Publish(EVENT_HAS_SEEN_RESULTS, null, null);
     }
 
     private void _onTrellisNotifyDailyUpdates(CEventDTO dto)
     {
-        if (!m_host.App.IsAppRunning || !dto.Validate<NotifyDailyUpdatesDTO>(true, true)) return;
+        if (!Host.App.IsAppRunning || !dto.Validate<NotifyDailyUpdatesDTO>(true, true)) return;
         _updateFromDaily((NotifyDailyUpdatesDTO)dto.Attachment!);
         SignalOnSoloChallengeFinished?.Invoke();
     }
@@ -60,7 +54,7 @@ public sealed class ScheduledTrellisConnection
                 results.SetSoloResults(solo);
                 results.GiveSoloResultsToPlayer(player);
             }
-            if (m_host.Solo.SoloChallenge is { } state && msg.PlayerSoloChallenge is { } server) state.UpdateFrom(server);
+            if (Host.Solo.SoloChallenge is { } state && msg.PlayerSoloChallenge is { } server) state.UpdateFrom(server);
             if (msg.TeamDaily is { } daily && player.TeamKey is { } teamKey && AccountServices.FindTeam?.Invoke(teamKey) is { } team)
                 team.UpdateDailyProgress(daily.DailyGamesLimit, daily.DailyGamesPlayed, daily.SeasonProgress);
         }
@@ -73,7 +67,7 @@ public sealed class ScheduledTrellisConnection
 
     private void _onTrellisNotifyPrizeWon(CEventDTO dto)
     {
-        if (!m_host.App.IsAppRunning || !dto.Validate<PrizeWonResults>(true, true)) return;
+        if (!Host.App.IsAppRunning || !dto.Validate<PrizeWonResults>(true, true)) return;
         if (LocalPlayer.Current is not { Results: { } results } player) return;
         var won = (PrizeWonResults)dto.Attachment!;
         // The results may keep this very record: it must outlive the dispatch.
@@ -84,7 +78,7 @@ public sealed class ScheduledTrellisConnection
 
     private void _onTrellisNotifySeasonUpdates(CEventDTO dto)
     {
-        if (!m_host.App.IsAppRunning || !dto.Validate<NotifySeasonUpdatesDTO>(true, true)) return;
+        if (!Host.App.IsAppRunning || !dto.Validate<NotifySeasonUpdatesDTO>(true, true)) return;
         if (LocalPlayer.Current is not { } player) return;
         var msg = (NotifySeasonUpdatesDTO)dto.Attachment!;
         if (player.Stats is { } stats && msg.PrevSeasonResults is { } prev && msg.PrevSeasonStats is { } prevStats)
@@ -100,17 +94,12 @@ public sealed class ScheduledTrellisConnection
             results.SetSeasonResults(seasonResults);
             results.GiveSeasonResultsToPlayer(player);
         }
-        if (msg.GotTags) m_host.Statistics.UpdateTags(msg.Tags, oldRank);
+        if (msg.GotTags) Host.Statistics.UpdateTags(msg.Tags, oldRank);
     }
 
-    public void Destroy()
+    public override void Destroy()
     {
-        if (m_client is { IsDestroyed: false } client)
-        {
-            client.RemoveCallback(EVENT_NOTIFY_DAILY_UPDATES);
-            client.RemoveCallback(EVENT_NOTIFY_PRIZE_WON);
-            client.RemoveCallback(EVENT_NOTIFY_SEASON_UPDATES);
-        }
+        base.Destroy();
         SignalOnSoloChallengeFinished = null;
     }
 }

@@ -5,17 +5,12 @@ using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Api;
 
-public delegate void SignalOnStartSoloChallengeHandler(MatchGame? soloGame, bool success);
-public delegate void SignalOnRecordScoreHandler(RecordSoloChallengeScoreRetDTO? dto);
-public delegate void SignalOnGetScoreHandler();
-public delegate void SignalOnAccelerateSoloFreeGameTimeHandler(bool success, int costMoney, int costItems);
-
 /// <summary>
 /// The solo challenge area: starts a solo game, records its result, fetches the group's scores
 /// (kept fresh for a few minutes on the app's clock) and pays to shorten the wait for the next free game.
 /// Every request has its one-shot callback.
 /// </summary>
-public sealed class SoloChallengeTrellisConnection
+public sealed class SoloChallengeTrellisConnection : AreaConnection
 {
     public const string PREFIX = "com.quorvel.zenith.server.event.solochallenge.";
     public const string EVENT_START = PREFIX + "StartSoloChallenge";
@@ -28,43 +23,40 @@ public sealed class SoloChallengeTrellisConnection
 
     private static readonly string[] s_events = [EVENT_START, EVENT_RECORD_SCORE, EVENT_GET_SCORE, EVENT_ACCELERATE];
 
-    private readonly CClient? m_client;
-    private readonly ApiHost m_host;
     private readonly double m_scoresCacheTimeMins = 5.0;
     private DateTimeOffset m_lastGetScoresTS = DateTimeOffset.MinValue;
 
-    public event SignalOnStartSoloChallengeHandler? SignalOnStartSoloChallenge;
-    public event SignalOnRecordScoreHandler? SignalOnRecordScore;
-    public event SignalOnGetScoreHandler? SignalOnGetScore;
-    public event SignalOnAccelerateSoloFreeGameTimeHandler? SignalOnAccelerateSoloFreeGameTime;
+    public event Action<MatchGame?, bool>? SignalOnStartSoloChallenge;
+    public event Action<RecordSoloChallengeScoreRetDTO?>? SignalOnRecordScore;
+    public event Action? SignalOnGetScore;
+    public event Action<bool, int, int>? SignalOnAccelerateSoloFreeGameTime;
 
     public SoloChallengeTrellisConnection(CClient? client, ApiHost? host = null)
+        : base(client, host)
     {
-        m_client = client;
-        m_host = host ?? ApiHost.None;
     }
 
-    public void StartSoloChallenge() => m_client?.Publish(EVENT_START, null, _onStartSoloChallenge);
+    public void StartSoloChallenge() => Publish(EVENT_START, null, _onStartSoloChallenge);
 
     public void RecordScore(string? gameKey, List<int>? shotsPerLevel, int numTotalShotsI, List<int>? itemsCollectedPerLevel, int numTotalItemsCollected)
     {
         var dto = new RecordSoloChallengeScoreDTO { GameKey = gameKey, FinalShotsCountI = numTotalShotsI, FinalCollectCount = numTotalItemsCollected };
         dto.AddShotsPerLevel(shotsPerLevel);
         dto.AddItemsCollectedPerLevel(itemsCollectedPerLevel);
-        m_client?.Publish(EVENT_RECORD_SCORE, dto, _onRecordScore);
+        Publish(EVENT_RECORD_SCORE, dto, _onRecordScore);
     }
 
     public void GetScore()
     {
-        if (_areScoresFresh() && m_host.Solo.SoloChallenge?.CurrScores is not null)
+        if (_areScoresFresh() && Host.Solo.SoloChallenge?.CurrScores is not null)
         {
             SignalOnGetScore?.Invoke();
             return;
         }
-        m_client?.Publish(EVENT_GET_SCORE, null, _onGetScore);
+        Publish(EVENT_GET_SCORE, null, _onGetScore);
     }
 
-    public void AccelerateSoloFreeGameTime() => m_client?.Publish(EVENT_ACCELERATE, null, _onAccelerateSoloFreeGameTime);
+    public void AccelerateSoloFreeGameTime() => Publish(EVENT_ACCELERATE, null, _onAccelerateSoloFreeGameTime);
 
     // A clock set back past the last fetch counts as stale.
     private bool _areScoresFresh()
@@ -76,7 +68,7 @@ public sealed class SoloChallengeTrellisConnection
     private void _onGetScore(CEventDTO dto)
     {
         if (!dto.Validate<GetSoloChallengeScoreRetDTO>(true, true)) return;
-        if (m_host.Solo.SoloChallenge?.CurrScores is { } scores)
+        if (Host.Solo.SoloChallenge?.CurrScores is { } scores)
         {
             scores.UpdateFrom((GetSoloChallengeScoreRetDTO)dto.Attachment!);
             m_lastGetScoresTS = Viz.Clock.GetUtcNow();
@@ -91,7 +83,7 @@ public sealed class SoloChallengeTrellisConnection
             if (dto.Error?.Type == ERROR_SERVER_UNDER_MAINTENANCE)
             {
                 SignalOnStartSoloChallenge = null;
-                m_host.Maintenance.DisconnectForMaintenance();
+                Host.Maintenance.DisconnectForMaintenance();
             }
             else SignalOnStartSoloChallenge?.Invoke(null, false);
             return;
@@ -102,7 +94,7 @@ public sealed class SoloChallengeTrellisConnection
             Viz.LocalDB?.Add(challenge);
             reply.Challenge = null;
         }
-        if (reply.PlayerSoloChallenge is { } server) m_host.Solo.SoloChallenge?.UpdateFrom(server);
+        if (reply.PlayerSoloChallenge is { } server) Host.Solo.SoloChallenge?.UpdateFrom(server);
         var game = reply.SoloGame;
         reply.SoloGame = null;
         SignalOnStartSoloChallenge?.Invoke(game, reply.Success);
@@ -120,11 +112,11 @@ public sealed class SoloChallengeTrellisConnection
         if (reply.Scores is not null) m_lastGetScoresTS = Viz.Clock.GetUtcNow();
         if (reply.CurrCollectCount != 0 && LocalPlayer.Current is { } player)
         {
-            if (m_host.Specials.IsSpecialActive(M_SPECIAL_COLLECT))
+            if (Host.Specials.IsSpecialActive(M_SPECIAL_COLLECT))
             {
                 if (player.Stats is { } stats) stats.SpecialCollectPoints = reply.CurrCollectCount;
             }
-            else if (m_host.Specials.IsSpecialActive(M_SPECIAL_COLLECT_GROUPS)) player.SpecialCollectGroupScore = reply.CurrCollectCount;
+            else if (Host.Specials.IsSpecialActive(M_SPECIAL_COLLECT_GROUPS)) player.SpecialCollectGroupScore = reply.CurrCollectCount;
         }
         SignalOnRecordScore?.Invoke(reply);
     }
@@ -143,16 +135,16 @@ public sealed class SoloChallengeTrellisConnection
         if (player is not null)
         {
             player.SetMoney(reply.Money);
-            if (reply.ItemsCost > 0) m_host.Items.UseItem(FREE_SOLO_ITEM_KEY, reply.ItemsCost);
-            if (reply.PlayerSoloChallenge is { } server) m_host.Solo.SoloChallenge?.UpdateFrom(server);
+            if (reply.ItemsCost > 0) Host.Items.UseItem(FREE_SOLO_ITEM_KEY, reply.ItemsCost);
+            if (reply.PlayerSoloChallenge is { } server) Host.Solo.SoloChallenge?.UpdateFrom(server);
         }
         SignalOnAccelerateSoloFreeGameTime?.Invoke(reply.Success, reply.Cost, reply.ItemsCost);
     }
 
-    public void Destroy()
+    public override void Destroy()
     {
-        if (m_client is not null)
-            foreach (var name in s_events) m_client.RemoveCallback(name);
+        base.Destroy();
+        RemoveCallbacks(s_events);
         SignalOnStartSoloChallenge = null;
         SignalOnRecordScore = null;
         SignalOnGetScore = null;

@@ -5,43 +5,38 @@ using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Api;
 
-public delegate void SignalOnSpectateGameHandler(MatchGame? game, bool gameHasFinished);
-
 /// <summary>
 /// The spectating area: a full copy of a friend's or a tournament's match is handed to the match
 /// area as the match to follow; while the player watches a match of its own tournament, the
 /// player's own next match of it takes over when it starts.
 /// </summary>
-public sealed class SpectateTrellisConnection
+public sealed class SpectateTrellisConnection : AreaConnection
 {
     public const string EVENT_SPECTATE_GAME = "com.quorvel.zenith.server.event.game.SpectateGame";
     public const string EVENT_LEAVE_SPECTATED_GAME = "com.quorvel.zenith.server.event.game.LeaveSpectatedGame";
     public const int ERROR_GAME_BAD_STATE = 301;
     public const int ERROR_GAME_DOESNT_EXIST = 305;
 
-    private readonly CClient? m_client;
     private readonly GameTrellisConnection m_game;
-    private readonly ApiHost m_host;
     private TournamentTrellisConnection? m_tournamentTrellis;
 
-    public event SignalOnSpectateGameHandler? SignalOnSpectateGame;
+    public event Action<MatchGame?, bool>? SignalOnSpectateGame;
 
     public SpectateTrellisConnection(CClient client, TournamentTrellisConnection tournamentTrellis, GameTrellisConnection game, ApiHost? host = null)
+        : base(client, host)
     {
-        m_client = client;
         m_game = game;
-        m_host = host ?? ApiHost.None;
         m_tournamentTrellis = tournamentTrellis;
-        client.AddCallback(EVENT_SPECTATE_GAME, _onSpectateGame, false);
-        client.AddCallback(EVENT_LEAVE_SPECTATED_GAME, static dto => dto.Validate(), false);
+        On(EVENT_SPECTATE_GAME, _onSpectateGame);
+        On(EVENT_LEAVE_SPECTATED_GAME, static dto => dto.Validate());
         tournamentTrellis.SignalOnTournamentUpdated -= _onTournamentUpdated;
         tournamentTrellis.SignalOnTournamentUpdated += _onTournamentUpdated;
     }
 
     public void SpectateGame(string? gameKey) =>
-        m_client?.Publish(EVENT_SPECTATE_GAME, new SpectateGameDTO { GameKey = gameKey }, null);
+        Publish(EVENT_SPECTATE_GAME, new SpectateGameDTO { GameKey = gameKey });
 
-    public void LeaveSpectatedGame() => m_client?.Publish(EVENT_LEAVE_SPECTATED_GAME, null, null);
+    public void LeaveSpectatedGame() => Publish(EVENT_LEAVE_SPECTATED_GAME, null);
 
     private void _onSpectateGame(CEventDTO dto)
     {
@@ -51,7 +46,7 @@ public sealed class SpectateTrellisConnection
         {
             var msg = (NotifyGameResyncDTO)dto.Attachment!;
             var current = LocalPlayer.Current?.CurrGame;
-            if (m_host.App.IsAppRunning && m_game.GameResync is null && msg.Game is not null &&
+            if (Host.App.IsAppRunning && m_game.GameResync is null && msg.Game is not null &&
                 (current is null || current.Key == msg.Game.Key))
             {
                 taken = msg.Game;
@@ -66,7 +61,7 @@ public sealed class SpectateTrellisConnection
         {
             if (error.Type is ERROR_GAME_BAD_STATE or ERROR_GAME_DOESNT_EXIST) hasFinished = true;
             else if (error.Type == GameTrellisConnection.ERROR_PLAYER_PERMISSION_BLOCKED && ApiValues.TryInt(error.Data, out int status))
-                m_host.Statistics.SetInvitationStatus(status);
+                Host.Statistics.SetInvitationStatus(status);
         }
         SignalOnSpectateGame?.Invoke(taken, hasFinished);
     }
@@ -74,20 +69,19 @@ public sealed class SpectateTrellisConnection
     private void _onTournamentUpdated(TournamentRoomDTO room)
     {
         var player = LocalPlayer.Current;
-        if (!m_host.App.IsAppRunning || player is null) return;
+        if (!Host.App.IsAppRunning || player is null) return;
         var watched = player.CurrGame ?? m_game.GameResync;
         if (watched is null || !watched.IsSpectating) return;
         var own = room.FindPlayersCurrGame(player.Key);
         if (own is null || own.StateType != (int)GameStateType.PLAYING || ReferenceEquals(own, watched) || own.Key == watched.Key) return;
-        if (player.CurrGame is null) m_host.Spectating.StartResyncOrSpectatedGame(null, "TournamentConnect");
+        if (player.CurrGame is null) Host.Spectating.StartResyncOrSpectatedGame(null, "TournamentConnect");
         if (watched.IsRejoiningGame) watched.StateType = (int)GameStateType.SPECTATE_QUIT;
-        else m_host.Spectating.QuitSpectatedGame();
+        else Host.Spectating.QuitSpectatedGame();
     }
 
-    public void Destroy()
+    public override void Destroy()
     {
-        m_client?.RemoveCallback(EVENT_SPECTATE_GAME);
-        m_client?.RemoveCallback(EVENT_LEAVE_SPECTATED_GAME);
+        base.Destroy();
         if (m_tournamentTrellis is not null) m_tournamentTrellis.SignalOnTournamentUpdated -= _onTournamentUpdated;
         m_tournamentTrellis = null;
         SignalOnSpectateGame = null;

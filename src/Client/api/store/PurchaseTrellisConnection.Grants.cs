@@ -9,7 +9,7 @@ public sealed partial class PurchaseTrellisConnection
 {
     private void _givePurchaseToPlayer(PurchaseInGameItemRetDTO reply)
     {
-        if (!m_host.App.IsAppRunning || LocalPlayer.Current is not { } player)
+        if (!Host.App.IsAppRunning || LocalPlayer.Current is not { } player)
         {
             _logOrSendMsg("[PurchaseTrellisConnection] Can't give PurchaseInGameItemRetDTO " + reply + " to the player, as we don't have a player", LogLevel.ERROR);
             return;
@@ -18,14 +18,14 @@ public sealed partial class PurchaseTrellisConnection
         // The reply can only lower the diamonds, and raise the gold only together with them.
         player.ApplyPaidMoney(reply.Money);
         if (reply.BallKey is { } ball) _addBall(player, ball);
-        if (reply.BoosterKey is { } booster) m_host.Boosters.AddBooster(booster, reply.ProductAmount);
-        if (reply.ItemKey is { } item) m_host.Items.AddItem(item, reply.ProductAmount);
-        if (reply.CardKeysMap is { Count: > 0 } cards && m_host.Cards.HasCards)
+        if (reply.BoosterKey is { } booster) Host.Boosters.AddBooster(booster, reply.ProductAmount);
+        if (reply.ItemKey is { } item) Host.Items.AddItem(item, reply.ProductAmount);
+        if (reply.CardKeysMap is { Count: > 0 } cards && Host.Cards.HasCards)
         {
             m_tracking()?.TrackWonCard(cards.Count, TrackCardEarnType.IGP_CARD_PACK);
-            m_host.Cards.AddCards(cards, CardEarnType.IGP_CARD_PACK);
+            Host.Cards.AddCards(cards, CardEarnType.IGP_CARD_PACK);
         }
-        if (reply.TimedBonus is { } bonus) m_host.TimedBonuses.AddTimedBonuses([bonus]);
+        if (reply.TimedBonus is { } bonus) Host.TimedBonuses.AddTimedBonuses([bonus]);
         if (reply.Energy > 0) player.UpdateMoney(MoneyType.ENERGY, reply.Energy, false);
         PlayerRank? oldRank = null;
         if (reply.PlayerRank is { } rank && player.PlayerRank is { } own)
@@ -33,13 +33,13 @@ public sealed partial class PurchaseTrellisConnection
             oldRank = own.Clone();
             own.UpdateFrom(rank);
         }
-        if (reply.GotTags) m_host.Statistics.UpdateTags(reply.Tags, oldRank);
+        if (reply.GotTags) Host.Statistics.UpdateTags(reply.Tags, oldRank);
         if (product is null)
         {
             _logOrSendMsg("[PurchaseTrellisConnection] " + player + " can't find the InGameProduct for key " + reply.InGameProductKey, LogLevel.ERROR);
             return;
         }
-        m_host.Items.InGameProductBought(product.Key);
+        Host.Items.InGameProductBought(product.Key);
         _trackInGameProduct(product, reply, player);
     }
 
@@ -73,19 +73,19 @@ public sealed partial class PurchaseTrellisConnection
         player.SetMoney(record.Money);
         if (record.Pid != 0) player.Pid = record.Pid;
         var oldTags = player.Tags.CloneTags();
-        m_host.Statistics.UpdateTags(record.Tags, null);
+        Host.Statistics.UpdateTags(record.Tags, null);
         if (record.UnlockedFlags != -1) player.UnlockedFlags = record.UnlockedFlags;
-        if (record.TimedBonuses is { Count: > 0 } bonuses) m_host.TimedBonuses.AddTimedBonuses(bonuses);
+        if (record.TimedBonuses is { Count: > 0 } bonuses) Host.TimedBonuses.AddTimedBonuses(bonuses);
         foreach (var ball in record.BallKeys ?? []) _addBall(player, ball);
         int numCards = record.CardKeysMap?.Values.Sum() ?? 0;
-        if (record.CardKeysMap is { Count: > 0 } cards && m_host.Cards.HasCards)
+        if (record.CardKeysMap is { Count: > 0 } cards && Host.Cards.HasCards)
         {
             m_tracking()?.TrackWonCard(numCards, TrackCardEarnType.SP_PACK);
-            m_host.Cards.AddCards(cards, CardEarnType.SP_PACK);
+            Host.Cards.AddCards(cards, CardEarnType.SP_PACK);
         }
-        if (record.Repair is { } repair) m_host.Balls.AllBalls?.UpdateBallRepair(repair);
-        if (record.Items is { } items) m_host.Items.ReplaceItems(items);
-        if (record.Subscriptions is { } membership) m_host.Items.UpdateSubscriptions(membership);
+        if (record.Repair is { } repair) Host.Balls.AllBalls?.UpdateBallRepair(repair);
+        if (record.Items is { } items) Host.Items.ReplaceItems(items);
+        if (record.Subscriptions is { } membership) Host.Items.UpdateSubscriptions(membership);
         if (record.ProductIDs is not { Count: > 0 } ids)
         {
             _logOrSendMsg("[PurchaseTrellisConnection] " + player + " got a purchase without any product ids: " + record, LogLevel.ERROR);
@@ -99,9 +99,9 @@ public sealed partial class PurchaseTrellisConnection
                     LogLevel.ERROR);
                 continue;
             }
-            if (pack.GroupKey is { } group) m_host.Items.PromoPackVerified(group);
+            if (pack.GroupKey is { } group) Host.Items.PromoPackVerified(group);
             long primary = iap.IncludesMoney ? iap.PrimaryMoney : 0, secondary = iap.IncludesMoney ? iap.SecondaryMoney : 0;
-            m_host.Items.IAPPurchaseVerified(iap, record.CardKeysMap, record.BallKeys);
+            Host.Items.IAPPurchaseVerified(iap, record.CardKeysMap, record.BallKeys);
             string? transactionID = record.TransactionIDs is { } tx && i < tx.Count ? tx[i] : null;
             m_tracking()?.TrackBoughtPack(new TrackedPack(iap.ProductID ?? "", iap.LocalisedPriceStr ?? iap.Price, iap.CurrencyCode, null, pack.ShowOnTags), transactionID, oldTags,
                 (int)primary, (int)secondary, numCards);
@@ -110,12 +110,12 @@ public sealed partial class PurchaseTrellisConnection
 
     private void _addBall(Player player, string ballKey)
     {
-        if (m_host.Balls.FindBall(ballKey) is not { } ball)
+        if (Host.Balls.FindBall(ballKey) is not { } ball)
         {
             _logOrSendMsg("[PurchaseTrellisConnection] Can't give the player " + player + " the ball " + ballKey + " as there's no CBall for that key", LogLevel.ERROR);
             return;
         }
-        m_host.Balls.AllBalls?.AddBall(ball, ball.NumUses);
-        m_host.Balls.CurrentBall?.ChangeBall(ball);
+        Host.Balls.AllBalls?.AddBall(ball, ball.NumUses);
+        Host.Balls.CurrentBall?.ChangeBall(ball);
     }
 }

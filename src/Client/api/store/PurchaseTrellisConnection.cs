@@ -4,47 +4,40 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnPurchaseInGameItemHandler(PurchaseInGameItemRetDTO? productResult);
-public delegate void SignalOnChooseBallHandler(bool success);
-public delegate void SignalOnStoreTransactionFinishedHandler(string? transactionID);
-
 /// <summary>
 /// The purchase area: in-game products bought with game money, store purchases handed to the server
 /// ("ValidateStorePurchase", answered by the record of the completed purchase, which is what the
 /// player gets), and the ball chosen for a pack. A failed reply changes nothing in the player.
 /// </summary>
-public sealed partial class PurchaseTrellisConnection
+public sealed partial class PurchaseTrellisConnection : AreaConnection
 {
     public const string PREFIX = "com.quorvel.zenith.server.event.purchase.";
     public const string EVENT_PURCHASE_IN_GAME_ITEM = PREFIX + "PurchaseInGameItem";
     public const string EVENT_CHOOSE_BALL = PREFIX + "ChooseBall";
     public const string EVENT_VALIDATE_STORE_PURCHASE = PREFIX + "ValidateStorePurchase";
 
-    private readonly CClient? m_client;
-    private readonly ApiHost m_host;
     private readonly Func<Tracking?> m_tracking;
     private readonly HashSet<string> m_handingOver = new(StringComparer.Ordinal);
 
     public PurchaseTrellisConnection(CClient? client, ApiHost host, Func<Tracking?> tracking)
+        : base(client, host)
     {
-        m_client = client;
-        m_host = host;
         m_tracking = tracking;
     }
 
-    public event SignalOnPurchaseInGameItemHandler? SignalOnPurchaseInGameItem;
-    public event SignalOnChooseBallHandler? SignalOnChooseBall;
+    public event Action<PurchaseInGameItemRetDTO?>? SignalOnPurchaseInGameItem;
+    public event Action<bool>? SignalOnChooseBall;
 
     /// <summary>The server answered for a handed-over store transaction, with its record (the purchase manager confirms it to the store).</summary>
-    public event SignalOnStoreTransactionFinishedHandler? SignalOnStoreTransactionFinished;
+    public event Action<string?>? SignalOnStoreTransactionFinished;
 
     /// <summary>Whether the request went out.</summary>
     public bool PurchaseInGameItem(InGameProduct item, int productAmount) =>
-        m_client?.Publish(EVENT_PURCHASE_IN_GAME_ITEM, new PurchaseInGameItemDTO { ItemKey = item.Key, ProductAmount = productAmount },
-            _onPurchaseInGameItem) ?? false;
+        Publish(EVENT_PURCHASE_IN_GAME_ITEM, new PurchaseInGameItemDTO { ItemKey = item.Key, ProductAmount = productAmount },
+            _onPurchaseInGameItem);
 
     public bool ChooseBall(string ballKey, string productID) =>
-        m_client?.Publish(EVENT_CHOOSE_BALL, new ChooseBallDTO { BallKey = ballKey, ProductID = productID }, _onChooseBall) ?? false;
+        Publish(EVENT_CHOOSE_BALL, new ChooseBallDTO { BallKey = ballKey, ProductID = productID }, _onChooseBall);
 
     /// <summary>This transaction was handed over and its answer has not come yet.</summary>
     public bool IsHandingOver(string? transactionID) => transactionID is not null && m_handingOver.Contains(transactionID);
@@ -54,7 +47,7 @@ public sealed partial class PurchaseTrellisConnection
     {
         var request = new ValidateStorePurchaseDTO { ProductID = iap.ProductID, TransactionID = transactionID, Payload = payload, BallKey = iap.IncludesBall ? ballKey : null };
         if (transactionID is not null) m_handingOver.Add(transactionID);
-        bool sent = m_client?.Publish(EVENT_VALIDATE_STORE_PURCHASE, request, dto => _onValidateStorePurchase(dto, transactionID)) ?? false;
+        bool sent = Publish(EVENT_VALIDATE_STORE_PURCHASE, request, dto => _onValidateStorePurchase(dto, transactionID));
         if (!sent && transactionID is not null) m_handingOver.Remove(transactionID);
         return sent;
     }
@@ -95,8 +88,9 @@ public sealed partial class PurchaseTrellisConnection
         else Engine.Log.Info(msg);
     }
 
-    public void Destroy()
+    public override void Destroy()
     {
+        base.Destroy();
         SignalOnPurchaseInGameItem = null;
         SignalOnChooseBall = null;
         SignalOnStoreTransactionFinished = null;

@@ -20,7 +20,7 @@ public sealed partial class TeamTrellisConnection
 
     private void _applyBlockedStatus(CEventDTO dto)
     {
-        if (Replies.TryBlockedStatus(dto, ERROR_PLAYER_PERMISSION_BLOCKED, out int status)) m_host.Statistics.SetInvitationStatus(status);
+        if (Replies.TryBlockedStatus(dto, ERROR_PLAYER_PERMISSION_BLOCKED, out int status)) Host.Statistics.SetInvitationStatus(status);
     }
 
     private void _onError(CEventDTO dto)
@@ -59,10 +59,10 @@ public sealed partial class TeamTrellisConnection
     // The reply's balances may only take away what the team cost: never set them blindly.
     private void _updatePlayerAfterCreateTeam(CreateTeamRetDTO reply)
     {
-        if (!m_host.App.IsAppRunning || LocalPlayer.Current is not { } player) return;
+        if (!Host.App.IsAppRunning || LocalPlayer.Current is not { } player) return;
         player.ApplyPaidMoney(reply.Money);
-        if (!m_host.Items.InGameProductBought(reply.InGameProductKey))
-            m_host.App.SendClientMsgToServer("[TeamTrellisConnection] " + player + " can't find the InGameProduct for key " + reply.InGameProductKey, true);
+        if (!Host.Items.InGameProductBought(reply.InGameProductKey))
+            Host.App.SendClientMsgToServer("[TeamTrellisConnection] " + player + " can't find the InGameProduct for key " + reply.InGameProductKey, true);
     }
 
     private void _onEditTeam(CEventDTO dto)
@@ -160,7 +160,7 @@ public sealed partial class TeamTrellisConnection
     {
         int ask = ++m_cantJoinAsk;
         m_waitingForCantJoinTeam = true;
-        m_host.Teams.GetTeam(teamKey, false, false, team =>
+        Host.Teams.GetTeam(teamKey, false, false, team =>
         {
             if (ask != m_cantJoinAsk || !m_waitingForCantJoinTeam) return;
             m_waitingForCantJoinTeam = false;

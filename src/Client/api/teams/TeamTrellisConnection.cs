@@ -3,27 +3,12 @@ using Quorvel;
 
 namespace Golf.Api;
 
-public delegate void SignalOnChangeTeamAdminHandler(bool success, long newAdminUID, int errorType, Team? team);
-public delegate void SignalOnCreateTeamHandler(Team? team, List<int>? dailyGamesLimit, List<int>? dailyGamesPlayed, int seasonProgress);
-public delegate void SignalOnEditTeamHandler(Team? team, bool success);
-public delegate void SignalOnJoinTeamHandler(Team? team, bool success, string? serverIP, List<int>? dailyGamesLimit, List<int>? dailyGamesPlayed, int seasonProgress);
-public delegate void SignalOnLeaveTeamHandler(Team? team);
-public delegate void SignalOnGetTeamInfoHandler(Team? team, List<int>? dailyGamesLimit, List<int>? dailyGamesPlayed, int seasonProgress);
-public delegate void SignalOnGetTeamDailyGamesHandler(List<int>? dailyGamesLimit, List<int>? dailyGamesPlayed, int seasonProgress);
-public delegate void SignalOnSearchTeamHandler(List<TeamSearchDTO>? teamDTOs);
-public delegate void SignalOnRemovePlayerFromTeamHandler(bool success, Team? team);
-public delegate void SignalOnNotifyTeamInteractionsHandler(List<object>? interactions, bool isInitial);
-public delegate void SignalOnTeamErrorHandler(int errorType, Team? team);
-public delegate void SignalOnInviteToTeamHandler(bool success, string? playerKey, int errorType, Team? team);
-public delegate void SignalOnNotifyTeamInviteHandler(NotifyInviteToTeamDTO nDTO);
-public delegate void SignalOnGetTeamPointsInfoHandler(int? numTeamPoints, int? numTeamTrophies, Dictionary<long, int>? membersNumPointsWon, Dictionary<long, int>? membersSeasonProgress);
-
 /// <summary>
 /// The teams area: create, edit, join, leave and search teams, the admin role, members, chat,
 /// the feed, daily objectives and points, invitations into the team and team game invitations.
 /// Requests go without callback; their replies and the pushes reach the handlers registered here.
 /// </summary>
-public sealed partial class TeamTrellisConnection
+public sealed partial class TeamTrellisConnection : AreaConnection
 {
     public const string PREFIX = "com.quorvel.zenith.server.event.teams.";
     public const string EVENT_CHANGE_ADMIN = PREFIX + "ChangeTeamAdmin";
@@ -47,59 +32,48 @@ public sealed partial class TeamTrellisConnection
     public const string EVENT_NOTIFY_INVITE = PREFIX + "notify.NotifyInviteToTeam";
     public const string CREATE_TEAM_PRODUCT_KEY = "InGameProduct.CreateTeam";
 
-    private readonly CClient? m_client;
-    private readonly ApiHost m_host;
-    private readonly List<string> m_registered = [];
     private string? m_tempJoinedTeamKey;
 
-    public event SignalOnChangeTeamAdminHandler? SignalOnChangeTeamAdmin;
-    public event SignalOnCreateTeamHandler? SignalOnCreateTeam;
-    public event SignalOnEditTeamHandler? SignalOnEditTeam;
-    public event SignalOnJoinTeamHandler? SignalOnJoinTeam;
-    public event SignalOnLeaveTeamHandler? SignalOnLeaveTeam;
-    public event SignalOnGetTeamInfoHandler? SignalOnGetTeamInfo;
-    public event SignalOnGetTeamDailyGamesHandler? SignalOnGetTeamDailyGames;
-    public event SignalOnSearchTeamHandler? SignalOnSearchTeam;
-    public event SignalOnRemovePlayerFromTeamHandler? SignalOnRemovePlayerFromTeam;
-    public event SignalOnNotifyTeamInteractionsHandler? SignalOnNotifyTeamInteractions;
-    public event SignalOnTeamErrorHandler? SignalOnError;
-    public event SignalOnInviteToTeamHandler? SignalOnInviteToTeam;
-    public event SignalOnNotifyTeamInviteHandler? SignalOnNotifyInviteToTeam;
-    public event SignalOnGetTeamPointsInfoHandler? SignalOnGetTeamPointsInfo;
+    public event Action<bool, long, int, Team?>? SignalOnChangeTeamAdmin;
+    public event Action<Team?, List<int>?, List<int>?, int>? SignalOnCreateTeam;
+    public event Action<Team?, bool>? SignalOnEditTeam;
+    public event Action<Team?, bool, string?, List<int>?, List<int>?, int>? SignalOnJoinTeam;
+    public event Action<Team?>? SignalOnLeaveTeam;
+    public event Action<Team?, List<int>?, List<int>?, int>? SignalOnGetTeamInfo;
+    public event Action<List<int>?, List<int>?, int>? SignalOnGetTeamDailyGames;
+    public event Action<List<TeamSearchDTO>?>? SignalOnSearchTeam;
+    public event Action<bool, Team?>? SignalOnRemovePlayerFromTeam;
+    public event Action<List<object>?, bool>? SignalOnNotifyTeamInteractions;
+    public event Action<int, Team?>? SignalOnError;
+    public event Action<bool, string?, int, Team?>? SignalOnInviteToTeam;
+    public event Action<NotifyInviteToTeamDTO>? SignalOnNotifyInviteToTeam;
+    public event Action<int?, int?, Dictionary<long, int>?, Dictionary<long, int>?>? SignalOnGetTeamPointsInfo;
 
     public TeamTrellisConnection(CClient? client, ApiHost? host = null)
+        : base(client, host)
     {
-        m_client = client;
-        m_host = host ?? ApiHost.None;
-        _add(EVENT_CHANGE_ADMIN, _onChangeTeamAdmin);
-        _add(EVENT_CHAT, _onError);
-        _add(EVENT_CREATE, _onCreateTeam);
-        _add(EVENT_EDIT, _onEditTeam);
-        _add(EVENT_INITIAL_SUGGESTION, _onSearchTeam);
-        _add(EVENT_GET_TEAM, _onGetTeam);
-        _add(EVENT_DAILY_GAMES, _onGetTeamDailyGames);
-        _add(EVENT_INTERACTIONS, dto => _onReceiveTeamInteractions(dto, true));
-        _add(EVENT_POINTS_INFO, _onGetTeamPointsInfo);
-        _add(EVENT_JOIN, _onJoinTeam);
-        _add(EVENT_LEAVE, _onLeaveTeam);
-        _add(EVENT_REMOVE_PLAYER, _onRemovePlayerFromTeam);
-        _add(EVENT_SEARCH, _onSearchTeam);
-        _add(EVENT_CREATE_GAME_INVITE, _onError);
-        _add(EVENT_JOIN_GAME_INVITE, _onJoinGameInviteTeam);
-        _add(EVENT_LEAVE_GAME_INVITE, _onError);
-        _add(EVENT_INVITE, _onInviteToTeam);
-        _add(EVENT_NOTIFY_INTERACTIONS, dto => _onReceiveTeamInteractions(dto, false));
-        _add(EVENT_NOTIFY_INVITE, _onNotifyInviteToTeam);
+        On(EVENT_CHANGE_ADMIN, _onChangeTeamAdmin);
+        On(EVENT_CHAT, _onError);
+        On(EVENT_CREATE, _onCreateTeam);
+        On(EVENT_EDIT, _onEditTeam);
+        On(EVENT_INITIAL_SUGGESTION, _onSearchTeam);
+        On(EVENT_GET_TEAM, _onGetTeam);
+        On(EVENT_DAILY_GAMES, _onGetTeamDailyGames);
+        On(EVENT_INTERACTIONS, dto => _onReceiveTeamInteractions(dto, true));
+        On(EVENT_POINTS_INFO, _onGetTeamPointsInfo);
+        On(EVENT_JOIN, _onJoinTeam);
+        On(EVENT_LEAVE, _onLeaveTeam);
+        On(EVENT_REMOVE_PLAYER, _onRemovePlayerFromTeam);
+        On(EVENT_SEARCH, _onSearchTeam);
+        On(EVENT_CREATE_GAME_INVITE, _onError);
+        On(EVENT_JOIN_GAME_INVITE, _onJoinGameInviteTeam);
+        On(EVENT_LEAVE_GAME_INVITE, _onError);
+        On(EVENT_INVITE, _onInviteToTeam);
+        On(EVENT_NOTIFY_INTERACTIONS, dto => _onReceiveTeamInteractions(dto, false));
+        On(EVENT_NOTIFY_INVITE, _onNotifyInviteToTeam);
     }
 
-    private void _add(string eventName, OnTrellisEventHandler handler)
-    {
-        if (m_client is null) return;
-        m_client.AddCallback(eventName, handler, false);
-        m_registered.Add(eventName);
-    }
-
-    private void _send(string eventName, object? dto) => m_client?.Publish(eventName, dto, null);
+    private void _send(string eventName, object? dto) => Publish(eventName, dto);
 
     public void ChangeTeamAdmin(string? newAdminKey) => _send(EVENT_CHANGE_ADMIN, new ChangeTeamAdminDTO { PlayerKey = newAdminKey });
 
@@ -152,11 +126,9 @@ public sealed partial class TeamTrellisConnection
 
     public void InvitePlayerToTeam(string? playerKey) => _send(EVENT_INVITE, new InviteToTeamDTO { PlayerKey = playerKey });
 
-    public void Destroy()
+    public override void Destroy()
     {
-        if (m_client is not null)
-            foreach (var name in m_registered) m_client.RemoveCallback(name);
-        m_registered.Clear();
+        base.Destroy();
         m_tempJoinedTeamKey = null;
         m_waitingForCantJoinTeam = false;
         SignalOnChangeTeamAdmin = null;

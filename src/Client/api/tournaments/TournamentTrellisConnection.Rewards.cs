@@ -7,22 +7,20 @@ namespace Golf.Api;
 // The rewards of a finished tournament or of an elimination from the big tournament.
 public sealed partial class TournamentTrellisConnection
 {
-    private void _onTournamentFinished(CEventDTO dto)
+    private void _onTournamentFinished(NotifyTournamentFinishedDTO msg)
     {
-        if (!dto.Validate<NotifyTournamentFinishedDTO>(true, true)) return;
-        var msg = (NotifyTournamentFinishedDTO)dto.Attachment!;
         var player = LocalPlayer.Current;
         bool isBig = msg.TournamentKey is not null && Viz.LocalDB?.Get<ChallengeBase>(msg.TournamentKey)?.IsBigTournament == true;
         if (player is not null)
         {
             player.CurrXP = msg.NewXPAmount;
-            m_host.Money.SetPrimaryMoney(msg.NewMoneyPrimaryAmount);
+            Host.Money.SetPrimaryMoney(msg.NewMoneyPrimaryAmount);
             _applyCards(msg, isBig ? CardEarnType.WORLD_CUP : CardEarnType.TOURNAMENT);
-            if (msg.WinnerKey is not null && msg.WinnerKey == player.Key) m_host.Statistics.AddTrophy(isBig);
+            if (msg.WinnerKey is not null && msg.WinnerKey == player.Key) Host.Statistics.AddTrophy(isBig);
             if (msg.TeamPointsWon != 0) _addTeamPoints(msg.TeamPointsWon);
-            m_host.Teams.OnTeamTournamentFinished(msg.TournamentKey, msg.IsTeamTournament);
+            Host.Teams.OnTeamTournamentFinished(msg.TournamentKey, msg.IsTeamTournament);
         }
-        if (m_host.Tournaments.PlayerTournamentRoom is { } room && room.Key is not null && room.Key == msg.TournamentRoomKey)
+        if (Host.Tournaments.PlayerTournamentRoom is { } room && room.Key is not null && room.Key == msg.TournamentRoomKey)
         {
             TournamentStatus = TournamentStatus.FINISHED;
             SignalOnTournamentFinished?.Invoke(msg);
@@ -32,21 +30,21 @@ public sealed partial class TournamentTrellisConnection
 
     private void _applyCards(ITournamentRewards msg, CardEarnType earnType)
     {
-        if (m_host.Cards.HasCards && msg.CardsWonMap is { Count: > 0 } cards) m_host.Cards.AddCards(cards, earnType);
-        if (!m_host.Cards.HasGocCards) return;
+        if (Host.Cards.HasCards && msg.CardsWonMap is { Count: > 0 } cards) Host.Cards.AddCards(cards, earnType);
+        if (!Host.Cards.HasGocCards) return;
         if (msg.GocCardsWonMap is { Count: > 0 } goc)
         {
-            msg.SetGOCOrigValues(m_host.Cards.GetGocCardCount);
-            m_host.Cards.AddGocCards(goc);
+            msg.SetGOCOrigValues(Host.Cards.GetGocCardCount);
+            Host.Cards.AddGocCards(goc);
         }
-        m_host.Cards.AddGocPoints(msg.GocPoints);
+        Host.Cards.AddGocPoints(msg.GocPoints);
     }
 
     // Points wait until the team is known; a second tournament before the answer adds to them.
     private void _addTeamPoints(int points)
     {
         m_numTeamPointsWon += points;
-        m_host.Teams.GetPlayersTeam(_onGetPlayersTeam);
+        Host.Teams.GetPlayersTeam(_onGetPlayersTeam);
     }
 
     private void _onGetPlayersTeam(ITeamPoints? team)
@@ -65,10 +63,10 @@ public sealed partial class TournamentTrellisConnection
         if (LocalPlayer.Current is { } player)
         {
             player.CurrXP = msg.NewXPAmount;
-            m_host.Money.SetPrimaryMoney(msg.NewMoneyPrimaryAmount);
+            Host.Money.SetPrimaryMoney(msg.NewMoneyPrimaryAmount);
             _applyCards(msg, CardEarnType.WORLD_CUP);
         }
-        var own = m_host.Tournaments.PlayerTournamentRoom;
+        var own = Host.Tournaments.PlayerTournamentRoom;
         if (own is not null || TempTournamentRoom is not null)
         {
             TempBigTournamentLoseWinningsDTO = (NotifyBigTournamentLoseWinningsDTO)msg.Clone();
@@ -82,7 +80,7 @@ public sealed partial class TournamentTrellisConnection
             room.NumPlayersWaitingForLast8 = msg.NumPlayersWaitingForLast8;
             room.HasLostBigTournament = true;
         }
-        if (LocalPlayer.Current is not null) m_host.Teams.OnTeamTournamentFinished(m_host.Tournaments.FirstBigTournamentKey, false);
+        if (LocalPlayer.Current is not null) Host.Teams.OnTeamTournamentFinished(Host.Tournaments.FirstBigTournamentKey, false);
         SignalOnBigTournamentLoseWinningsUpdate?.Invoke(msg);
     }
 }

@@ -9,15 +9,13 @@ public sealed partial class TournamentTrellisConnection
 {
     private TournamentRoomDTO _playerRoom(bool create)
     {
-        var room = m_host.Tournaments.PlayerTournamentRoom;
-        if (room is null && create) m_host.Tournaments.PlayerTournamentRoom = room = new TournamentRoomDTO();
+        var room = Host.Tournaments.PlayerTournamentRoom;
+        if (room is null && create) Host.Tournaments.PlayerTournamentRoom = room = new TournamentRoomDTO();
         return room!;
     }
 
-    private void _onTournamentUpdated(CEventDTO dto)
+    private void _onTournamentUpdated(NotifyTournamentRoomDTO msg)
     {
-        if (!dto.Validate<NotifyTournamentRoomDTO>(true, true)) return;
-        var msg = (NotifyTournamentRoomDTO)dto.Attachment!;
         var room = msg.Room;
         if (room is null) return;
         room.TournamentKey = msg.TournamentKey;
@@ -37,10 +35,8 @@ public sealed partial class TournamentTrellisConnection
         SignalOnTournamentUpdated?.Invoke(room);
     }
 
-    private void _onBigTournamentStart(CEventDTO dto)
+    private void _onBigTournamentStart(NotifyBigTournamentStartDTO msg)
     {
-        if (!dto.Validate<NotifyBigTournamentStartDTO>(true, true)) return;
-        var msg = (NotifyBigTournamentStartDTO)dto.Attachment!;
         TournamentStatus = TournamentStatus.STARTED;
         _applyStart(TempTournamentRoom ??= new TournamentRoomDTO(), msg);
         if (LocalPlayer.Current is not null) _applyStart(_playerRoom(create: true), msg);
@@ -58,22 +54,18 @@ public sealed partial class TournamentTrellisConnection
         room.NumPlayersWaitingForLast8 = msg.NumPlayersWaitingForLast8;
     }
 
-    private void _onBigTournamentNextGame(CEventDTO dto)
+    private void _onBigTournamentNextGame(NotifyBigTournamentNextGameDTO msg)
     {
-        if (!dto.Validate<NotifyBigTournamentNextGameDTO>(true, true)) return;
-        var msg = (NotifyBigTournamentNextGameDTO)dto.Attachment!;
         var kept = TempTournamentRoom ??= new TournamentRoomDTO();
         kept.NextGame = msg.Game;
         if (LocalPlayer.Current is not null) _playerRoom(create: true).NextGame = msg.Game;
         SignalOnTournamentUpdated?.Invoke(kept);
     }
 
-    private void _onBigTournamentGameUpdated(CEventDTO dto)
+    private void _onBigTournamentGameUpdated(NotifyBigTournamentGameUpdatesDTO msg)
     {
-        if (!dto.Validate<NotifyBigTournamentGameUpdatesDTO>(true, true)) return;
-        var msg = (NotifyBigTournamentGameUpdatesDTO)dto.Attachment!;
         _applyCounts(TempTournamentRoom ??= new TournamentRoomDTO(), msg);
-        if (m_host.Tournaments.PlayerTournamentRoom is not { } own) return;
+        if (Host.Tournaments.PlayerTournamentRoom is not { } own) return;
         _applyCounts(own, msg);
         SignalOnBigTournamentUsersUpdates?.Invoke();
     }
@@ -85,24 +77,20 @@ public sealed partial class TournamentTrellisConnection
         room.NumPlayersWaitingForLast8 = msg.NumPlayersWaitingForLast8;
     }
 
-    private void _onBigTournamentQueueUpdate(CEventDTO dto)
+    private void _onBigTournamentQueueUpdate(NotifyBigTournamentQueueUpdateDTO msg)
     {
-        if (!dto.Validate<NotifyBigTournamentQueueUpdateDTO>(true, true)) return;
-        var msg = (NotifyBigTournamentQueueUpdateDTO)dto.Attachment!;
         _playerRoom(create: true).UpdateUsersUpdated(msg.UserUpdates);
         SignalOnBigTournamentQueueUpdate?.Invoke(msg);
     }
 
-    private void _onBigTournamentMoveToLast8(CEventDTO dto)
+    private void _onBigTournamentMoveToLast8(NotifyBigTournamentMoveToLast8DTO msg)
     {
-        if (!dto.Validate<NotifyBigTournamentMoveToLast8DTO>(true, true)) return;
-        var msg = (NotifyBigTournamentMoveToLast8DTO)dto.Attachment!;
         if (TempTournamentRoom is { } kept)
         {
             kept.Key = msg.NewTournamentRoomKey;
             kept.IsLast8 = true;
         }
-        if (m_host.Tournaments.PlayerTournamentRoom is { } own && own.Key == msg.OldTournamentRoomKey)
+        if (Host.Tournaments.PlayerTournamentRoom is { } own && own.Key == msg.OldTournamentRoomKey)
         {
             own.Key = msg.NewTournamentRoomKey;
             own.IsLast8 = true;
@@ -111,16 +99,14 @@ public sealed partial class TournamentTrellisConnection
     }
 
     // Indexes come from the server: a round or game outside the pyramid changes nothing.
-    private void _onScoresUpdated(CEventDTO dto)
+    private void _onScoresUpdated(NotifyTournamentScoresUpdateDTO msg)
     {
-        if (!dto.Validate<NotifyTournamentScoresUpdateDTO>(true, true)) return;
-        var msg = (NotifyTournamentScoresUpdateDTO)dto.Attachment!;
         if (TempTournamentRoom?.GamesPyramid is { } pyramid && msg.RoundIndex >= 0 && msg.GameIndex >= 0 &&
             pyramid.TryGetValue(msg.RoundIndex, out var games) && games is not null && msg.GameIndex < games.Count &&
             games[msg.GameIndex] is { } game)
             game.CurrentScores = msg.Scores;
         else if (msg.RoundIndex != -1 || msg.GameIndex != -1)
-            m_host.App.SendClientMsgToServer("[TournamentTrellisConnection] Scores for round " + msg.RoundIndex + ", game " + msg.GameIndex +
+            Host.App.SendClientMsgToServer("[TournamentTrellisConnection] Scores for round " + msg.RoundIndex + ", game " + msg.GameIndex +
                                          " match no game of the room", false);
         SignalOnScoresUpdated?.Invoke(msg);
     }

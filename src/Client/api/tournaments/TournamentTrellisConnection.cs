@@ -15,26 +15,12 @@ public enum TournamentStatus
     FINISHED = 6,
 }
 
-public delegate void SignalOnTournamentErrorBeforeStartHandler();
-public delegate void SignalOnTournamentCancelledHandler(TournamentInfosDTO tournamentInfosDTO);
-public delegate void SignalOnTournamentUpdatedHandler(TournamentRoomDTO tournamentRoom);
-public delegate void SignalOnTournamentFoundHandler(TournamentInfosDTO tournamentInfosDTO);
-public delegate void SignalOnLeaveTournamentHandler(bool lostEntryFee);
-public delegate void SignalOnQueueUpdateHandler(int numUsers);
-public delegate void SignalOnScoresUpdatedHandler(NotifyTournamentScoresUpdateDTO dto);
-public delegate void SignalOnTournamentFinishedHandler(NotifyTournamentFinishedDTO dto);
-public delegate void SignalOnBigTournamentQueueUpdateHandler(NotifyBigTournamentQueueUpdateDTO dto);
-public delegate void SignalOnBigTournamentLoseWinningsUpdateHandler(NotifyBigTournamentLoseWinningsDTO dto);
-public delegate void SignalOnBigTournamentIsStartedHandler(string? tournamentKey);
-public delegate void SignalOnBigTournamentIsLast8Handler();
-public delegate void SignalOnBigTournamentGameUpdatesHandler();
-
 /// <summary>
 /// The tournament area: cups of 8 and the scheduled big tournament on one flow. It sends the join,
 /// ready and leave requests, keeps the status and the last room received, applies the rewards of a
 /// finished tournament and raises events for the tournament screens and states. Main thread only.
 /// </summary>
-public sealed partial class TournamentTrellisConnection
+public sealed partial class TournamentTrellisConnection : AreaConnection
 {
     public const string PREFIX = "com.quorvel.zenith.server.event.tournament.";
     public const string EVENT_JOIN_QUEUE = PREFIX + "JoinTournamentQueue";
@@ -53,24 +39,21 @@ public sealed partial class TournamentTrellisConnection
     public const string EVENT_BIG_GAME_UPDATES = PREFIX + "notify.NotifyBigTournamentGameUpdates";
     public const string EVENT_BIG_NEXT_GAME = PREFIX + "notify.NotifyBigTournamentNextGame";
 
-    private readonly CClient m_client;
-    private readonly ApiHost m_host;
-    private readonly List<string> m_registered = [];
     private int m_numTeamPointsWon;
 
-    public event SignalOnTournamentErrorBeforeStartHandler? SignalOnTournamentErrorBeforeStart;
-    public event SignalOnTournamentCancelledHandler? SignalOnTournamentCancelled;
-    public event SignalOnTournamentUpdatedHandler? SignalOnTournamentUpdated;
-    public event SignalOnTournamentFoundHandler? SignalOnTournamentFound;
-    public event SignalOnLeaveTournamentHandler? SignalOnLeaveTournament;
-    public event SignalOnQueueUpdateHandler? SignalOnQueueUpdate;
-    public event SignalOnScoresUpdatedHandler? SignalOnScoresUpdated;
-    public event SignalOnTournamentFinishedHandler? SignalOnTournamentFinished;
-    public event SignalOnBigTournamentQueueUpdateHandler? SignalOnBigTournamentQueueUpdate;
-    public event SignalOnBigTournamentLoseWinningsUpdateHandler? SignalOnBigTournamentLoseWinningsUpdate;
-    public event SignalOnBigTournamentIsStartedHandler? SignalOnBigTournamentIsStarted;
-    public event SignalOnBigTournamentIsLast8Handler? SignalOnBigTournamentIsLast8;
-    public event SignalOnBigTournamentGameUpdatesHandler? SignalOnBigTournamentUsersUpdates;
+    public event Action? SignalOnTournamentErrorBeforeStart;
+    public event Action<TournamentInfosDTO>? SignalOnTournamentCancelled;
+    public event Action<TournamentRoomDTO>? SignalOnTournamentUpdated;
+    public event Action<TournamentInfosDTO>? SignalOnTournamentFound;
+    public event Action<bool>? SignalOnLeaveTournament;
+    public event Action<int>? SignalOnQueueUpdate;
+    public event Action<NotifyTournamentScoresUpdateDTO>? SignalOnScoresUpdated;
+    public event Action<NotifyTournamentFinishedDTO>? SignalOnTournamentFinished;
+    public event Action<NotifyBigTournamentQueueUpdateDTO>? SignalOnBigTournamentQueueUpdate;
+    public event Action<NotifyBigTournamentLoseWinningsDTO>? SignalOnBigTournamentLoseWinningsUpdate;
+    public event Action<string?>? SignalOnBigTournamentIsStarted;
+    public event Action? SignalOnBigTournamentIsLast8;
+    public event Action? SignalOnBigTournamentUsersUpdates;
 
     /// <summary>Where the player stands in the flow; the tournament states may set it too.</summary>
     public TournamentStatus TournamentStatus = TournamentStatus.NONE;
@@ -83,53 +66,46 @@ public sealed partial class TournamentTrellisConnection
     public int NumTeamPointsWaiting => m_numTeamPointsWon;
 
     public TournamentTrellisConnection(CClient client, ApiHost? host = null)
+        : base(client, host)
     {
-        m_client = client;
-        m_host = host ?? ApiHost.None;
-        _add(EVENT_JOIN_QUEUE, _onJoinTournamentFailed);
-        _add(EVENT_READY, _onReadyTournamentFailed);
-        _add(EVENT_CANCELLED, _onTournamentCancelled);
-        _add(EVENT_ROOM, _onTournamentUpdated);
-        _add(EVENT_FOUND, _onTournamentFound);
-        _add(EVENT_FINISHED, _onTournamentFinished);
-        _add(EVENT_QUEUE_UPDATE, _onQueueUpdate);
-        _add(EVENT_SCORES_UPDATE, _onScoresUpdated);
-        _add(EVENT_BIG_QUEUE_UPDATE, _onBigTournamentQueueUpdate);
-        _add(EVENT_BIG_LOSE_WINNINGS, _onBigTournamentLoseWinnings);
-        _add(EVENT_BIG_START, _onBigTournamentStart);
-        _add(EVENT_BIG_MOVE_TO_LAST_8, _onBigTournamentMoveToLast8);
-        _add(EVENT_BIG_GAME_UPDATES, _onBigTournamentGameUpdated);
-        _add(EVENT_BIG_NEXT_GAME, _onBigTournamentNextGame);
-    }
-
-    private void _add(string eventName, OnTrellisEventHandler handler)
-    {
-        m_client.AddCallback(eventName, handler, false);
-        m_registered.Add(eventName);
+        On(EVENT_JOIN_QUEUE, _onJoinTournamentFailed);
+        On(EVENT_READY, _onReadyTournamentFailed);
+        On<TournamentInfosDTO>(EVENT_CANCELLED, _onTournamentCancelled);
+        On<NotifyTournamentRoomDTO>(EVENT_ROOM, _onTournamentUpdated);
+        On<TournamentInfosDTO>(EVENT_FOUND, _onTournamentFound);
+        On<NotifyTournamentFinishedDTO>(EVENT_FINISHED, _onTournamentFinished);
+        On<long>(EVENT_QUEUE_UPDATE, _onQueueUpdate);
+        On<NotifyTournamentScoresUpdateDTO>(EVENT_SCORES_UPDATE, _onScoresUpdated);
+        On<NotifyBigTournamentQueueUpdateDTO>(EVENT_BIG_QUEUE_UPDATE, _onBigTournamentQueueUpdate);
+        On(EVENT_BIG_LOSE_WINNINGS, _onBigTournamentLoseWinnings);
+        On<NotifyBigTournamentStartDTO>(EVENT_BIG_START, _onBigTournamentStart);
+        On<NotifyBigTournamentMoveToLast8DTO>(EVENT_BIG_MOVE_TO_LAST_8, _onBigTournamentMoveToLast8);
+        On<NotifyBigTournamentGameUpdatesDTO>(EVENT_BIG_GAME_UPDATES, _onBigTournamentGameUpdated);
+        On<NotifyBigTournamentNextGameDTO>(EVENT_BIG_NEXT_GAME, _onBigTournamentNextGame);
     }
 
     public void JoinTournament(string? tournamentKey, List<string>? chosenBoosterKeys, bool hasEnoughEnergy)
     {
-        var dto = m_client.GetReusableAttachment<JoinTournamentQueueDTO>();
+        var dto = Client!.GetReusableAttachment<JoinTournamentQueueDTO>();
         dto.TournamentKey = tournamentKey;
         dto.HasEnoughEnergy = hasEnoughEnergy;
         dto.AddChosenBoosterKeys(chosenBoosterKeys);
         TournamentStatus = TournamentStatus.QUEUE;
-        m_client.Publish(EVENT_JOIN_QUEUE, dto, null);
+        Publish(EVENT_JOIN_QUEUE, dto);
     }
 
     public void ReadyForTournament(string? tournamentRoomKey)
     {
         TournamentStatus = TournamentStatus.READY;
-        m_client.Publish(EVENT_READY, tournamentRoomKey, null);
+        Publish(EVENT_READY, tournamentRoomKey);
     }
 
     public void LeaveTournament(string? roomKey, string? tournamentKey)
     {
-        var dto = m_client.GetReusableAttachment<LeaveTournamentDTO>();
+        var dto = Client!.GetReusableAttachment<LeaveTournamentDTO>();
         dto.RoomKey = roomKey;
         dto.TournamentKey = tournamentKey;
-        m_client.Publish(EVENT_LEAVE, dto, _onPlayerLeft);
+        Publish(EVENT_LEAVE, dto, _onPlayerLeft);
     }
 
     public void Clean()
@@ -149,7 +125,7 @@ public sealed partial class TournamentTrellisConnection
     // The server answers the join and the readiness only to refuse them.
     private void _onJoinTournamentFailed(CEventDTO dto)
     {
-        if (dto.Error?.Data is { } data && m_host.App.IsAppRunning && data is not string) m_host.Tournaments.UpdateBigTournamentData(data);
+        if (dto.Error?.Data is { } data && Host.App.IsAppRunning && data is not string) Host.Tournaments.UpdateBigTournamentData(data);
         TournamentStatus = TournamentStatus.CANCELLED;
         SignalOnTournamentErrorBeforeStart?.Invoke();
     }
@@ -160,18 +136,13 @@ public sealed partial class TournamentTrellisConnection
         SignalOnTournamentErrorBeforeStart?.Invoke();
     }
 
-    private void _onTournamentFound(CEventDTO dto)
+    private void _onTournamentFound(TournamentInfosDTO infos)
     {
-        if (!dto.Validate<TournamentInfosDTO>(true, true)) return;
         TournamentStatus = TournamentStatus.FOUND;
-        SignalOnTournamentFound?.Invoke((TournamentInfosDTO)dto.Attachment!);
+        SignalOnTournamentFound?.Invoke(infos);
     }
 
-    private void _onQueueUpdate(CEventDTO dto)
-    {
-        if (!dto.Validate<long>(true, true)) return;
-        SignalOnQueueUpdate?.Invoke(unchecked((int)(long)dto.Attachment!));
-    }
+    private void _onQueueUpdate(long numUsers) => SignalOnQueueUpdate?.Invoke(unchecked((int)numUsers));
 
     private void _onPlayerLeft(CEventDTO dto)
     {
@@ -179,17 +150,15 @@ public sealed partial class TournamentTrellisConnection
     }
 
     // The server refunds a cancelled entry itself and reports the balances; nothing is credited here.
-    private void _onTournamentCancelled(CEventDTO dto)
+    private void _onTournamentCancelled(TournamentInfosDTO infos)
     {
-        if (!dto.Validate<TournamentInfosDTO>(true, true)) return;
         TournamentStatus = TournamentStatus.CANCELLED;
-        SignalOnTournamentCancelled?.Invoke((TournamentInfosDTO)dto.Attachment!);
+        SignalOnTournamentCancelled?.Invoke(infos);
     }
 
-    public void Destroy()
+    public override void Destroy()
     {
-        foreach (var name in m_registered) m_client.RemoveCallback(name);
-        m_registered.Clear();
+        base.Destroy();
         SignalOnTournamentErrorBeforeStart = null;
         SignalOnTournamentCancelled = null;
         SignalOnTournamentUpdated = null;

@@ -7,6 +7,6 @@ public static class AdsFeature
 {
     public static readonly FeatureRegistration Registration = new("Ads")
     {
-        States = () => [new StateCheckAds(), new StateAds()],
+        States = context => [new StateCheckAds(), new StateAds(context)],
     };
 }

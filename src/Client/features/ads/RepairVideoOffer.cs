@@ -1,6 +1,5 @@
 using Golf.Account;
-using Golf.Features.Balls;
-using Golf.Features.Bonuses;
+using Golf.Players;
 using Golf.Wire;
 
 namespace Golf.Features.Ads;

@@ -1,9 +1,6 @@
 using Golf.Account;
 using Golf.Api;
-using Golf.Features.Balls;
-using Golf.Features.Bonuses;
-using Golf.Features.Cards;
-using Golf.Features.Store;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

@@ -88,7 +88,7 @@ public sealed partial class StateAds
                     _goToNextState();
                     break;
                 }
-                Notifications.Notifications.Manager()?.ClearNotif(NotificationTypeEnum.ADS_WORLD_CUP_AVAILABLE);
+                context.Notifications()?.ClearNotif(NotificationTypeEnum.ADS_WORLD_CUP_AVAILABLE);
                 _claim(reward, null);
                 break;
             case AdsRewardType.BALL_TRIAL:

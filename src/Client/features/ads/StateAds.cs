@@ -13,7 +13,7 @@ public delegate void SignalOnGetRewardedVideoObjectHandler(RewardedVideoObject? 
 /// reconnects, then grants or claims the reward and changes to the request's next state.
 /// A rewarded video pays only when it was watched: closed early, empty or timed out it grants nothing.
 /// </summary>
-public sealed partial class StateAds() : State(StateNames.STATE_ADS)
+public sealed partial class StateAds(FeatureContext context) : State(StateNames.STATE_ADS)
 {
     public const float FAIL_SAFE_TIME_S = 30f;
     public const float M_SEARCHING_SHOW_S = 0.5f;

@@ -12,7 +12,7 @@ namespace Golf.Features.AI;
 /// </summary>
 public sealed class AIConnection(Func<GameFakeTrellisConnection?> fakeArea, Func<GameTrellisConnection?> gameArea) : IAIConnection
 {
-    private readonly Dictionary<Action<NotifyChatDTO>, SignalOnChatHandler> m_chatHandlers = [];
+    private readonly Dictionary<Action<NotifyChatDTO>, Action<NotifyChatDTO>> m_chatHandlers = [];
 
     public void NotifyAction(NotifyPlayerActionDTO dto, string? aiPlayerKey) => fakeArea()?.NotifyAction(dto, aiPlayerKey);
 
@@ -21,7 +21,7 @@ public sealed class AIConnection(Func<GameFakeTrellisConnection?> fakeArea, Func
     public void SubscribeChat(Action<NotifyChatDTO> handler)
     {
         if (gameArea() is not { } area || m_chatHandlers.ContainsKey(handler)) return;
-        SignalOnChatHandler h = chat => handler(chat);
+        Action<NotifyChatDTO> h = chat => handler(chat);
         m_chatHandlers[handler] = h;
         area.SignalOnChat += h;
     }

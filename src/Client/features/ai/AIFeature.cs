@@ -7,6 +7,6 @@ public static class AIFeature
 {
     public static readonly FeatureRegistration Registration = new("AI")
     {
-        States = () => [new StateInitAIGame(), new StateStartAI()],
+        States = _ => [new StateInitAIGame(), new StateStartAI()],
     };
 }

@@ -4,7 +4,6 @@ using Golf.Features.Match;
 using Golf.Game.Aim;
 using Golf.Game.Ball;
 using Golf.Game.Levels;
-using Golf.Game.Match;
 using Golf.Game.Match.AI;
 using Golf.Game.Playfield;
 using Golf.Wire;

@@ -1,4 +1,5 @@
 using Golf.App;
+using Golf.Players;
 using Quorvel;
 
 namespace Golf.Features.Balls;
@@ -9,7 +10,17 @@ public static class BallsFeature
     public static readonly FeatureRegistration Registration = new("Balls")
     {
         PlayerPart = _ => new PlayerBallsPart(),
-        States = () => [new StateBalls(), new StatePerformances()],
-        Scenes = [(SceneNames.SCENE_BALLS, BallsScene.Build), (SceneNames.SCENE_PERFORMANCES, PerformancesScene.Build)],
+        States = context => [new StateBalls(context), new StatePerformances(context)],
+        Scenes = _ => [(SceneNames.SCENE_BALLS, BallsScene.Build), (SceneNames.SCENE_PERFORMANCES, PerformancesScene.Build)],
+        Compose = context =>
+        {
+            BallsOffers.Current = new BallsOffers(context.Offers, context.Promos);
+            BallRepairSlotDisplayer.RepairVideoGainHours = Ads.RepairVideoOffer.GainHours;
+        },
+        Release = () =>
+        {
+            BallsOffers.Current = null;
+            BallRepairSlotDisplayer.RepairVideoGainHours = () => null;
+        },
     };
 }

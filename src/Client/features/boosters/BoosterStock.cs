@@ -1,5 +1,6 @@
 using Golf.Account;
 using Golf.Api;
+using Golf.Players;
 
 namespace Golf.Features.Boosters;
 

@@ -1,4 +1,5 @@
 using Golf.App;
+using Golf.Players;
 using Quorvel;
 
 namespace Golf.Features.Boosters;
@@ -9,7 +10,8 @@ public static class BoostersFeature
     public static readonly FeatureRegistration Registration = new("Boosters")
     {
         PlayerPart = player => new PlayerBoostersPart(player),
-        States = () => [new StateBoosters()],
-        Scenes = [(SceneNames.SCENE_BOOSTERS, BoostersScene.Build)],
+        States = context => [new StateBoosters(context)],
+        Compose = _ => BoosterRules.Install(),
+        Scenes = _ => [(SceneNames.SCENE_BOOSTERS, BoostersScene.Build)],
     };
 }

@@ -1,7 +1,7 @@
 using Engine;
 using Golf.Account;
-using Golf.Features.Bonuses;
 using Golf.Features.Energy;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

@@ -1,3 +1,4 @@
+using Golf.Players;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;

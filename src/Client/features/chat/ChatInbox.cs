@@ -1,5 +1,6 @@
 using Golf.Account;
 using Golf.Api;
+using Golf.Players;
 using Golf.Wire;
 
 namespace Golf.Features.Chat;

@@ -1,6 +1,5 @@
 using Golf.Account;
-using Golf.Features.Store;
-using Golf.Game.Match;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;

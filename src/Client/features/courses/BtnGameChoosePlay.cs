@@ -1,8 +1,7 @@
+using Golf.Players;
 using System.Globalization;
 using Engine;
 using Golf.Account;
-using Golf.Features.Bonuses;
-using Golf.Features.Store;
 using Golf.Game.Hud;
 using Golf.Game.Players;
 using Golf.Wire;

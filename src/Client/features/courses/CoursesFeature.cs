@@ -7,6 +7,6 @@ public static class CoursesFeature
 {
     public static readonly FeatureRegistration Registration = new("Courses")
     {
-        States = () => [new StateCoursesChoose()],
+        States = _ => [new StateCoursesChoose()],
     };
 }

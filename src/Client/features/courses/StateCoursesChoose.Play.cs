@@ -1,10 +1,9 @@
 using Golf.Account;
-using Golf.Features.Balls;
-using Golf.Features.Bonuses;
 using Golf.Features.Lobby;
 using Golf.Features.Ranked;
 using Golf.Features.Shop;
 using Golf.Game.Hud;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

@@ -1,10 +1,9 @@
 using Engine;
 using Golf.Account;
-using Golf.Features.Balls;
-using Golf.Features.Boosters;
 using Golf.Features.Lobby;
 using Golf.Features.Match;
 using Golf.Game.Match;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

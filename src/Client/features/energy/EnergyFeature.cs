@@ -1,3 +1,5 @@
+using Golf.App;
+
 namespace Golf.Features.Energy;
 
 /// <summary>
@@ -6,6 +8,12 @@ namespace Golf.Features.Energy;
 /// </summary>
 public static class EnergyFeature
 {
-    /// <summary>The app's energy manager; the composition root points it at <c>Main.EnergyManager</c>.</summary>
+    /// <summary>The app's energy manager, for the popups the energy button opens.</summary>
     public static Func<EnergyManager?> Manager { get; set; } = () => null;
+
+    public static readonly FeatureRegistration Registration = new("Energy")
+    {
+        Compose = context => Manager = context.Energy,
+        Release = () => Manager = () => null,
+    };
 }

@@ -1,7 +1,7 @@
+using Golf.Players;
 using System.Globalization;
 using Engine;
 using Golf.Account;
-using Golf.Features.Cards;
 using Golf.Wire;
 using Quorvel;
 

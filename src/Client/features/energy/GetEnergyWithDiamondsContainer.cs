@@ -1,7 +1,6 @@
 using System.Globalization;
 using Golf.Account;
 using Golf.Game.Hud;
-using Golf.Features.Shop;
 using Golf.Wire;
 using Quorvel;
 

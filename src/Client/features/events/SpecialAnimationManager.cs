@@ -37,7 +37,7 @@ public sealed class SpecialAnimationManager(Func<SpecialTrellisConnection?> area
         SignalOnClose?.Invoke();
     }
 
-    private bool _request(SignalOnGetSpecialCollectGroupLastScoreHandler handler)
+    private bool _request(Action<int, int> handler)
     {
         if (!specials.IsSpecialActive(SPECIAL_COLLECT_GROUPS) || area() is not { } connection) return false;
         _stopListening();

@@ -1,5 +1,5 @@
 using Golf.Account;
-using Golf.Features.Balls;
+using Golf.Players;
 
 namespace Golf.Features.Home;
 

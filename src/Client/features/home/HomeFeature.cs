@@ -1,4 +1,5 @@
 using Golf.App;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Features.Home;
@@ -8,8 +9,18 @@ public static class HomeFeature
 {
     public static readonly FeatureRegistration Registration = new("Home")
     {
-        States = () => [new StateHome()],
-        Scenes = [(SceneNames.SCENE_HOME, HomeScene.Build)],
+        States = context => [new StateHome(context)],
+        Scenes = _ => [(SceneNames.SCENE_HOME, HomeScene.Build)],
+        Compose = context =>
+        {
+            BtnHomeWelcomePack.FirstWelcomePack = () => context.Offers()?.GetFirstWelcomePack(Store.PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.HOME);
+            BtnHomeWelcomePack.IsWelcomePromo = Store.PackProductsManager.IsWelcomePromo;
+        },
+        Release = () =>
+        {
+            BtnHomeWelcomePack.FirstWelcomePack = () => null;
+            BtnHomeWelcomePack.IsWelcomePromo = _ => false;
+        },
     };
 
     /// <summary>
@@ -18,7 +29,7 @@ public static class HomeFeature
     /// </summary>
     public static readonly FeatureRegistration Coming = new("Coming")
     {
-        States = () => StateComing.Screens.Select(s => (State)new StateComing(s.State, s.TitleKey)),
-        Scenes = [(SceneNames.SCENE_COMING, ComingScene.Build)],
+        States = _ => StateComing.Screens.Select(s => (State)new StateComing(s.State, s.TitleKey)),
+        Scenes = _ => [(SceneNames.SCENE_COMING, ComingScene.Build)],
     };
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Golf.Features.Shop;
-using Golf.Features.Store;
 using Golf.Game.Ball.Looks;
 using Golf.Game.Players;
 using Golf.Wire;

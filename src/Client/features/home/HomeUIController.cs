@@ -1,9 +1,9 @@
 using Engine;
 using Golf.Account;
-using Golf.Features.Balls;
 using Golf.Features.Shop;
 using Golf.Game.Ball.Looks;
 using Golf.Game.Players;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

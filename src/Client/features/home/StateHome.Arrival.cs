@@ -1,9 +1,8 @@
 using Golf.Account;
 using Golf.Api;
-using Golf.Features.Balls;
-using Golf.Features.Bonuses;
 using Golf.Features.Friends;
 using Golf.Features.Notifications;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
@@ -21,12 +20,6 @@ public sealed partial class StateHome
     public const int M_SPIN_MIN_LEVEL = 3;
     public const int M_LAST_STEP = 9;
 
-    /// <summary>The facade the chain sends through (prestige, push); the composition root sets it.</summary>
-    public static Func<Trellis?> Api { get; set; } = () => null;
-
-    /// <summary>The what's-new decision of this run; the composition root sets it.</summary>
-    public static Func<NoticeManager?> Notices { get; set; } = () => null;
-
     private bool m_hasSeenResult;
     private bool m_hasSeenDailyChallenge;
     private bool m_shouldShowPopupInvite;
@@ -38,7 +31,7 @@ public sealed partial class StateHome
     private readonly SignalOnPlayChallengeHandler m_onPlayChallenge;
     private readonly SignalOnPlaySpinHandler m_onShowPremiumSpin;
     private readonly SignalOnHiddenHandler m_onPopupSpinCloseFromPopup;
-    private readonly SignalOnFinishPrestigeHandler m_onPrestigeFinished;
+    private readonly Action<bool> m_onPrestigeFinished;
     private readonly SignalOnRemotePushKeyHandler m_onRemotePushKey;
 
     public bool HasSeenResult => m_hasSeenResult;
@@ -146,7 +139,7 @@ public sealed partial class StateHome
         var save = PlayerSave.Get();
         if (hasChallenge && !save.HasSeenPlayerDailyChallenge && UI?.PopupDiscoverPlayerChallenge is { } discover && discover)
         {
-            Notifications.Notifications.Manager()?.ClearNotif(NotificationTypeEnum.NEW_PLAYER_DAILY_CHALLENGE);
+            m_context.Notifications()?.ClearNotif(NotificationTypeEnum.NEW_PLAYER_DAILY_CHALLENGE);
             save.HasSeenPlayerDailyChallenge = true;
             save.Save();
             discover.SignalOnHide -= m_showPopupPlayerChallenge;
@@ -271,7 +264,7 @@ public sealed partial class StateHome
 
     private void _registerForRemotePushNotifications()
     {
-        var notifications = Notifications.Notifications.Manager();
+        var notifications = m_context.Notifications();
         if (notifications is null || notifications.HasGottenRemotePushKey || m_hasShownPromo || PlayerSave.Get().HasAskedForRemoteNotifications || _isTutorialRunning)
         {
             _showNextPopup();

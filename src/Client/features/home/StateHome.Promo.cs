@@ -1,9 +1,10 @@
 using Engine;
 using Golf.Account;
 using Golf.Features.Promos;
-using Golf.Features.Balls;
 using Golf.Features.Store;
+using Golf.Features.Balls;
 using Golf.Game.Ball.Looks;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
@@ -23,13 +24,11 @@ public sealed partial class StateHome
 
     private bool m_hasShownPromo;
     private IPromoStore? m_store;
-    private string? m_buyingProductID;
+    private IStorePurchase? m_purchase, m_grantPurchase;
     private bool m_shouldAdvanceAfterConfirm;
-    private IPromoStore? m_grantStore;
     private readonly SignalOnPromoStoreInitHandler m_onPurchaseManagerInited;
-    private readonly SignalOnPromoTransactionHandler m_onTransactionSucceeded;
-    private readonly SignalOnPromoTransactionHandler m_onTransactionFailed;
-    private readonly SignalOnPromoGrantHandler m_onVerifiedIAPPurchase;
+    private readonly Action<PurchaseOutcome> m_onPurchaseEnded;
+    private readonly SignalOnStoreGrantHandler m_onVerifiedIAPPurchase;
     private readonly SignalOnHiddenHandler m_onPopupConfirmHiden;
     private readonly SignalOnSelectProductDisplayerHandler m_onTryBuyProduct;
     private readonly SignalOnDiscoverHandler m_onWantDiscoverStarterPack;
@@ -143,61 +142,33 @@ public sealed partial class StateHome
     public void _onTryBuyProduct(string productID, string? ballKey)
     {
         if (UI?.PopupPromoPack is { } popup && popup) popup.SignalOnHide -= m_onPopupClosed;
-        if (string.IsNullOrEmpty(productID) || PromoServices.Store() is not { } store)
+        if (string.IsNullOrEmpty(productID) || PromoServices.Store()?.Purchase is not { } purchase)
         {
             _showNextPopup();
             return;
         }
-        _unhookStore();
-        m_store = store;
-        m_buyingProductID = productID;
-        store.SignalTransactionSucceeded += m_onTransactionSucceeded;
-        store.SignalTransactionFailed += m_onTransactionFailed;
-        Engine.Log.Info("[StateHome] buying " + productID);
-        store.BuyItem(productID, ballKey);
+        m_purchase = purchase;
+        // Refused while one runs: that purchase's outcome moves the chain on.
+        purchase.Start(productID, ballKey, m_onPurchaseEnded);
     }
 
-    public void _onTransactionSucceeded(string productID)
+    // A grant moves on through its confirmation; a failure, or a grant not come in time (the shared wait
+    // told the player it is pending), moves on now.
+    private void _onPurchaseEnded(PurchaseOutcome outcome)
     {
-        if (productID != m_buyingProductID || m_store is not { } store) return;
-        _unhookStore();
-        store.WaitForGrant(productID, outcome => _onGrantWaitEnded(productID, outcome));
-    }
-
-    // The shared wait unblocks the screen and tells the player a late purchase is pending.
-    private void _onGrantWaitEnded(string productID, PurchaseGrantOutcome outcome)
-    {
-        if (outcome == PurchaseGrantOutcome.Granted || productID != m_buyingProductID) return;
-        Engine.Log.Info("[StateHome] no grant for " + productID + " (" + outcome + "): pending");
-        m_buyingProductID = null;
+        if (outcome == PurchaseOutcome.Granted) return;
         _manageBallRotation(true);
         _showNextPopup();
     }
 
-    public void _onTransactionFailed(string productID)
+    public void _onVerifiedIAPPurchase(StoreGrant grant, bool ours)
     {
-        if (productID != m_buyingProductID) return;
-        _unhookStore();
-        m_buyingProductID = null;
-        Engine.Log.Info("[StateHome] purchase of " + productID + " failed");
-        _manageBallRotation(true);
-        _showNextPopup();
-    }
-
-    public void _onVerifiedIAPPurchase(string? grantedID, PackProduct? iap, bool includesBall, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys)
-    {
-        // Ours when it grants the item this screen bought; another grant is confirmed all the same and
-        // leaves a purchase of ours waiting, with the screen blocked.
-        bool ours = m_buyingProductID is not null && (grantedID is null || grantedID == m_buyingProductID);
-        string? productID = ours ? m_buyingProductID : null;
-        if (ours || m_buyingProductID is null) KLUI.IsScreenBlocked = false;
-        if (ours)
-        {
-            m_buyingProductID = null;
-            // Only a purchase started from the pack popup belongs to the arrival; it moves on once.
-            m_shouldAdvanceAfterConfirm = true;
-        }
-        if ((grantedID ?? productID)?.Contains(M_SPIN_PRODUCT_FRAGMENT, StringComparison.Ordinal) == true)
+        var (iap, includesBall, cardKeysMap, ballKeys) = (grant.Pack, grant.IncludesBall, grant.CardKeysMap, grant.BallKeys);
+        // Another grant is confirmed all the same and leaves a purchase of ours waiting, with the screen blocked.
+        if (ours || m_grantPurchase?.ProductID is null) KLUI.IsScreenBlocked = false;
+        // Only a purchase started from the pack popup belongs to the arrival; it moves on once.
+        if (ours) m_shouldAdvanceAfterConfirm = true;
+        if (grant.ProductID?.Contains(M_SPIN_PRODUCT_FRAGMENT, StringComparison.Ordinal) == true)
         {
             _advanceAfterPurchase();
             return;
@@ -244,19 +215,17 @@ public sealed partial class StateHome
     {
         if (m_store is null) return;
         m_store.SignalOnInit -= m_onPurchaseManagerInited;
-        m_store.SignalTransactionSucceeded -= m_onTransactionSucceeded;
-        m_store.SignalTransactionFailed -= m_onTransactionFailed;
         m_store = null;
     }
 
-    /// <summary>Grants are heard for the whole visit, from the store there is at its start.</summary>
-    private void _bindGrants(IPromoStore? store)
+    /// <summary>Grants are heard for the whole visit, from the store's purchase there is at its start.</summary>
+    private void _bindGrants(IStorePurchase? purchase)
     {
-        if (m_grantStore is not null) m_grantStore.SignalOnGranted -= m_onVerifiedIAPPurchase;
-        m_grantStore = store;
-        if (store is null) return;
-        store.SignalOnGranted -= m_onVerifiedIAPPurchase;
-        store.SignalOnGranted += m_onVerifiedIAPPurchase;
+        if (m_grantPurchase is not null) m_grantPurchase.SignalOnGranted -= m_onVerifiedIAPPurchase;
+        m_grantPurchase = purchase;
+        if (purchase is null) return;
+        purchase.SignalOnGranted -= m_onVerifiedIAPPurchase;
+        purchase.SignalOnGranted += m_onVerifiedIAPPurchase;
     }
 
     /// <summary>The visit's end: every store and popup handler off, a waiting purchase unblocked.</summary>
@@ -264,8 +233,9 @@ public sealed partial class StateHome
     {
         _unhookStore();
         _bindGrants(null);
-        if (m_buyingProductID is not null) KLUI.IsScreenBlocked = false;
-        m_buyingProductID = null;
+        if (m_purchase?.ProductID is not null) KLUI.IsScreenBlocked = false;
+        m_purchase?.Leave();
+        m_purchase = null;
         m_shouldAdvanceAfterConfirm = false;
         m_hasShownPromo = false;
         _clearPackFields();

@@ -1,5 +1,5 @@
 using Golf.Account;
-using Golf.Features.Store;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
@@ -22,11 +22,13 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
     public bool ShouldShowFbConnect { get; set; }
     public bool ShouldShowDailyChallenge { get; set; }
 
-    /// <summary>Tells the server the player has seen his results; the composition root points it at the scheduled area.</summary>
-    public static Action? SendHasSeenResults { get; set; }
+    private readonly FeatureContext m_context;
 
-    /// <summary>Asks for the membership's daily bonus; the composition root points it at the user area.</summary>
-    public static Action? RequestSubscriptionBonuses { get; set; }
+    /// <summary>The facade (prestige, push, seen results, the membership's daily bonus).</summary>
+    private Func<Golf.Api.Trellis?> Api => m_context.Api;
+
+    /// <summary>The what's-new decision of this run.</summary>
+    private Func<Notifications.NoticeManager?> Notices => m_context.Notices;
 
     private long m_lastBackPressTicks = long.MinValue;
     private readonly double m_backBtnMsgDuration = 2.0;
@@ -38,8 +40,10 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
     private readonly SignalOnMoneyChangeHandler m_onMoneyChange;
     private readonly HomeUIController.SignalOnLoadAnimFinishedHandler m_onLoadAnimFinished;
 
-    public StateHome() : base(StateNames.STATE_HOME, SceneNames.SCENE_HOME)
+    /// <param name="context">the facade the state sends through (prestige, push, seen results, the membership's daily bonus), the notices and notifications</param>
+    public StateHome(FeatureContext context) : base(StateNames.STATE_HOME, SceneNames.SCENE_HOME)
     {
+        m_context = context;
         m_onClickHomeBtn = _onClickHomeBtn;
         m_onMoneyChange = _onMoneyChange;
         m_onLoadAnimFinished = _onLoadAnimFinished;
@@ -52,8 +56,7 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
         m_onPrestigeFinished = _onPrestigeFinished;
         m_onRemotePushKey = _onRemotePushKey;
         m_onPurchaseManagerInited = _onPurchaseManagerInited;
-        m_onTransactionSucceeded = _onTransactionSucceeded;
-        m_onTransactionFailed = _onTransactionFailed;
+        m_onPurchaseEnded = _onPurchaseEnded;
         m_onVerifiedIAPPurchase = _onVerifiedIAPPurchase;
         m_onPopupConfirmHiden = _onPopupConfirmHiden;
         m_onTryBuyProduct = _onTryBuyProduct;
@@ -98,7 +101,7 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
             energy.SignalOnPlayerWatchAds += _onWatchAds;
         }
         _bindPlayer(player);
-        _bindGrants(Promos.PromoServices.Store());
+        _bindGrants(Promos.PromoServices.Store()?.Purchase);
         _checkCanUseCards();
         m_popupIndex = -1;
         m_hasShownPromo = false;
@@ -109,13 +112,13 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
             controller.SignalOnLoadAnimFinished += m_onLoadAnimFinished;
         }
         KLUI.IsScreenBlocked = false;
-        if (ShouldScheduleLocalNotifications && Notifications.Notifications.Manager() is { } notifications)
+        if (ShouldScheduleLocalNotifications && m_context.Notifications() is { } notifications)
         {
             // Once per run: the first arrival schedules them all.
             ShouldScheduleLocalNotifications = false;
             notifications.ScheduleAllNotifs(false);
         }
-        if (player?.Subscriptions is { CanGetDaily: true }) RequestSubscriptionBonuses?.Invoke();
+        if (player?.Subscriptions is { CanGetDaily: true }) Api()?.User?.GetSubscriptionBonuses();
         if (!AppLaunch.TryPlayPendingCourse()) AppLaunch.TryPlayPendingReplay();
         // The screen may finish its in-animation before the state binds it; a screen the chain already
         // ran on (back from a state without a scene of its own) does not start it again.
@@ -193,7 +196,7 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
     public override void End()
     {
         // The player leaving home has seen what it showed him.
-        SendHasSeenResults?.Invoke();
+        Api()?.Scheduled?.HasSeenResults();
         if (UI is { } ui)
         {
             foreach (var button in ui.BtnHomeDisplayers)

@@ -1,6 +1,7 @@
 using Golf.Features.Chat;
 using Golf.Features.Match;
 using Golf.Game.Hud;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
@@ -101,7 +102,7 @@ public sealed class MatchScreenChat(GameUIController screen)
     private struct GameTrellisConnectionRef
     {
         private Golf.Api.GameTrellisConnection? m_area;
-        private Golf.Api.SignalOnChatHandler? m_handler;
+        private Action<NotifyChatDTO>? m_handler;
 
         public void Set(Golf.Api.GameTrellisConnection? area, Action<NotifyChatDTO> onChat)
         {

@@ -1,10 +1,10 @@
 using Engine;
 using Golf.Account;
-using Golf.Features.Balls;
 using Golf.Game.Aim;
 using Golf.Game.Ball;
 using Golf.Game.Ball.Looks;
 using Golf.Game.Playfield;
+using Golf.Players;
 using Quorvel;
 using Golf.Wire;
 using BallComponent = Golf.Game.Ball.Ball;
@@ -25,8 +25,12 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
     private MapBuilder? m_mapBuilder = new();
     private SceneController? m_scenes;
 
-    public StateBuildLevel() : base(StateNames.STATE_BUILD_LEVEL, SceneNames.SCENE_GAME)
+    private readonly FeatureContext m_context;
+
+    /// <param name="context">the notifications, cleared and scheduled around the match</param>
+    public StateBuildLevel(FeatureContext context) : base(StateNames.STATE_BUILD_LEVEL, SceneNames.SCENE_GAME)
     {
+        m_context = context;
         m_scenes = Viz.Scene;
         if (m_scenes is not null) m_scenes.SignalOnSceneChanged += _onSceneChangedBuildLevel;
     }
@@ -67,7 +71,7 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
         }
         Build(game, level, m_mapBuilder);
         m_mapBuilder.FrameMap(level, screen?.MapCamera);
-        var notifications = Features.Notifications.Notifications.Manager();
+        var notifications = m_context.Notifications();
         FirstMatchSteps(game, StartupServices.Save.HasPlayedTuto, notifications is null ? null : kind => notifications.ScheduleNotif(kind, false));
         _initUI(game, screen);
         _change(NextState(game));

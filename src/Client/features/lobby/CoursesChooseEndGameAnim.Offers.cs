@@ -1,7 +1,7 @@
 using Golf.Account;
-using Golf.Features.Balls;
 using Golf.Features.Match;
 using Golf.Features.Store;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

@@ -21,8 +21,8 @@ public sealed partial class CoursesChooseEndGameAnim
 
     private S m_offerStep;
     private GamePopup? m_offerPopup;
-    private string? m_buyingID;
-    private IPromoStore? m_store;
+    // The store's purchase this step follows, from the buy to its outcome.
+    private IStorePurchase? m_purchase;
 
     /// <summary>Step 11: the ball just tried when its pack is on sale, else a pack now and then.</summary>
     private bool _showBallToBuy(EndGameParams? p) => p?.TrialBallKey is { } key ? _initTrialBall(key, p.TrialPackProductKey) : _managePromo();
@@ -67,7 +67,7 @@ public sealed partial class CoursesChooseEndGameAnim
     private void _onHidePopupBuy()
     {
         if (m_offerPopup is { } popup) popup.SignalOnHide -= m_onHidePopupBuy;
-        if (m_buyingID is not null) return;
+        if (m_purchase is not null) return;
         KLUI.IsScreenBlocked = false;
         _advanceOffer();
     }
@@ -75,64 +75,47 @@ public sealed partial class CoursesChooseEndGameAnim
     private void _onTryToBuyPack(string iapID, string? ballKey)
     {
         _unhookBuyButtons();
-        if (string.IsNullOrEmpty(iapID) || PromoServices.Store() is not { } store)
+        if (string.IsNullOrEmpty(iapID) || PromoServices.Store()?.Purchase is not { } purchase)
         {
             _endOffer();
             return;
         }
         _unhookStore();
-        (m_store, m_buyingID) = (store, iapID);
-        store.SignalTransactionSucceeded += m_onTransactionSucceeded;
-        store.SignalTransactionFailed += m_onTransactionFailed;
-        store.SignalOnGranted += m_onGranted;
-        Log.Info("[CoursesChooseEndGameAnim] buying " + iapID);
-        store.BuyItem(iapID, ballKey);
-    }
-
-    // Handed to the server: the screen waits for the grant, at most the store's limit.
-    private void _onTransactionSucceeded(string productID)
-    {
-        if (productID != m_buyingID || m_store is not { } store) return;
-        store.SignalTransactionSucceeded -= m_onTransactionSucceeded;
-        store.SignalTransactionFailed -= m_onTransactionFailed;
-        store.WaitForGrant(productID, m_onGrantWaitEnded);
-    }
-
-    private void _onGrantWaitEnded(PurchaseGrantOutcome outcome)
-    {
-        if (outcome == PurchaseGrantOutcome.Granted || m_buyingID is null) return;
-        // No grant in time (the purchase is pending, the player was told) or the connection went: the offer ends.
+        m_purchase = purchase;
+        purchase.SignalOnGranted += m_onGranted;
+        if (purchase.Start(iapID, ballKey, m_onPurchaseEnded)) return;
+        // Another purchase runs: this offer ends as if nothing could be bought.
         _unhookStore();
-        m_buyingID = null;
         _endOffer();
     }
 
-    // The store said no: the offer stays for another try or a close; a pack popup already gone moves on.
-    private void _onTransactionFailed(string productID)
+    private void _onPurchaseEnded(PurchaseOutcome outcome)
     {
-        if (productID != m_buyingID) return;
+        // Granted: the grant itself follows, with what to confirm.
+        if (outcome == PurchaseOutcome.Granted) return;
         _unhookStore();
-        m_buyingID = null;
-        if (m_offerPopup is { IsShowing: true } popup && popup) _hookBuyButton(popup);
+        // No grant in time (the purchase is pending, the player was told) or the connection went: the offer ends.
+        if (outcome == PurchaseOutcome.Pending) _endOffer();
+        // The store said no: the offer stays for another try or a close; a pack popup already gone moves on.
+        else if (m_offerPopup is { IsShowing: true } popup && popup) _hookBuyButton(popup);
         else _advanceOffer();
     }
 
-    private void _onGranted(string? productID, PackProduct? pack, bool includesBall, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys)
+    private void _onGranted(StoreGrant grant, bool ours)
     {
-        if (m_buyingID is null || (productID is not null && productID != m_buyingID)) return;
+        if (!ours) return;
         _unhookStore();
-        m_buyingID = null;
         KLUI.IsScreenBlocked = false;
         if (m_offerPopup is { } offer && offer)
         {
             offer.SignalOnHide -= m_onHidePopupBuy;
             if (offer.GameObject.ActiveSelf) offer.Hide(true, false);
         }
-        if (m_ui?.PopupPromoConfirmPurchase is { } confirm && confirm && ballKeys is { Count: > 0 } && Viz.LocalDB?.Get<CBall>(ballKeys[0]) is { } ball)
+        if (m_ui?.PopupPromoConfirmPurchase is { } confirm && confirm && grant.BallKeys is { Count: > 0 } ballKeys && Viz.LocalDB?.Get<CBall>(ballKeys[0]) is { } ball)
         {
             confirm.SignalOnHide -= m_onHideConfirmPurchase;
             confirm.SignalOnHide += m_onHideConfirmPurchase;
-            confirm.Show(pack, ball, cardKeysMap);
+            confirm.Show(grant.Pack, ball, grant.CardKeysMap);
             return;
         }
         _advanceOffer();
@@ -180,21 +163,23 @@ public sealed partial class CoursesChooseEndGameAnim
 
     private void _unhookStore()
     {
-        if (m_store is { } store)
-        {
-            store.SignalTransactionSucceeded -= m_onTransactionSucceeded;
-            store.SignalTransactionFailed -= m_onTransactionFailed;
-            store.SignalOnGranted -= m_onGranted;
-        }
-        m_store = null;
+        if (m_purchase is { } purchase) purchase.SignalOnGranted -= m_onGranted;
+        m_purchase = null;
+    }
+
+    /// <summary>A purchase still running when the sequence goes is left: a late grant confirms nothing here.</summary>
+    private void _dropPurchase()
+    {
+        m_purchase?.Leave();
+        _unhookStore();
     }
 
     private void _unsubscribeOffers()
     {
         _unhookBuyButtons();
-        _unhookStore();
+        _dropPurchase();
         if (m_offerPopup is { } popup) popup.SignalOnHide -= m_onHidePopupBuy;
         if (m_ui?.PopupPromoConfirmPurchase is { } confirm) confirm.SignalOnHide -= m_onHideConfirmPurchase;
-        (m_offerStep, m_offerPopup, m_buyingID) = (S.NONE, null, null);
+        (m_offerStep, m_offerPopup) = (S.NONE, null);
     }
 }

@@ -1,8 +1,8 @@
 using Golf.Account;
 using Golf.Features.Ads;
-using Golf.Features.Bonuses;
 using Golf.Features.Courses;
 using Golf.Features.Match;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 using S = Golf.Features.Lobby.CoursesChooseEndGameAnim.CCEndGameAnimState;

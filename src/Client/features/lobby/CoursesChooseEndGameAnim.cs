@@ -1,11 +1,11 @@
 using System.Collections;
 using Engine;
 using Golf.Api;
-using Golf.Features.Cards;
 using Golf.Features.Ads;
 using Golf.Features.Match;
 using Golf.Features.Promos;
 using Golf.Features.Store;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Features.Lobby;
@@ -43,15 +43,14 @@ public sealed partial class CoursesChooseEndGameAnim : Component
     private RoutineHandle? m_wait;
     private RankTrellisConnection? m_rankArea;
     private readonly Action m_onLadderBuilt, m_onRankDone, m_onCardsDone, m_onLeagueAnimDone, m_onVictoriesDone;
-    private readonly SignalOnFinishPrestigeHandler m_onPrestige;
+    private readonly Action<bool> m_onPrestige;
     private readonly SignalOnHiddenHandler m_onHidePopupGetMoreCards, m_onTryToWatchRewardedVideo, m_onCardsAdsWasntAvailable, m_onHidePopupBuy, m_onHideConfirmPurchase;
     private readonly SignalOnGetRewardedVideoObjectHandler m_onWatchingRewardedVideo;
     private readonly Action m_onShowLeaguePromo;
     private readonly Action<string, string> m_onTryToBuyPack;
     private readonly SignalOnSelectProductDisplayerHandler m_onSelectProduct;
-    private readonly SignalOnPromoTransactionHandler m_onTransactionSucceeded, m_onTransactionFailed;
-    private readonly SignalOnPromoGrantHandler m_onGranted;
-    private readonly Action<PurchaseGrantOutcome> m_onGrantWaitEnded;
+    private readonly Action<PurchaseOutcome> m_onPurchaseEnded;
+    private readonly SignalOnStoreGrantHandler m_onGranted;
 
     public CoursesChooseEndGameAnim()
     {
@@ -66,8 +65,7 @@ public sealed partial class CoursesChooseEndGameAnim : Component
         m_onWatchingRewardedVideo = _onWatchingRewardedVideo;
         (m_onHidePopupBuy, m_onHideConfirmPurchase) = (_onHidePopupBuy, _onHideConfirmPurchase);
         (m_onTryToBuyPack, m_onSelectProduct) = (_onTryToBuyPack, _onTryToBuyPack);
-        (m_onTransactionSucceeded, m_onTransactionFailed, m_onGranted) = (_onTransactionSucceeded, _onTransactionFailed, _onGranted);
-        m_onGrantWaitEnded = _onGrantWaitEnded;
+        (m_onPurchaseEnded, m_onGranted) = (_onPurchaseEnded, _onGranted);
     }
 
     public CCEndGameAnimState State => m_state;
@@ -83,7 +81,8 @@ public sealed partial class CoursesChooseEndGameAnim : Component
         m_moreCards = null;
         m_hasChangeRank = false;
         (m_hasHeldReward, m_heldReward) = (false, null);
-        (m_offerStep, m_offerPopup, m_buyingID) = (CCEndGameAnimState.NONE, null, null);
+        (m_offerStep, m_offerPopup) = (CCEndGameAnimState.NONE, null);
+        _dropPurchase();
         Waited.Clear();
         _nextState(CCEndGameAnimState.NONE);
     }

@@ -7,6 +7,7 @@ using Golf.Features.Courses;
 using Golf.Features.Promos;
 using Golf.Features.Shop;
 using Golf.Game.Hud;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

@@ -2,7 +2,6 @@ using Engine;
 using Golf.Account;
 using Golf.Features.Match;
 using Golf.Game.Hud;
-using Golf.Game.Match;
 using Golf.Wire;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;

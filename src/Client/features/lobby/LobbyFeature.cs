@@ -8,6 +8,8 @@ public static class LobbyFeature
 {
     public static readonly FeatureRegistration Registration = new("Lobby")
     {
-        Scenes = [(SceneNames.SCENE_COURSE_CHOOSE, CoursesChooseScene.Build)],
+        Scenes = _ => [(SceneNames.SCENE_COURSE_CHOOSE, CoursesChooseScene.Build)],
+        Compose = context => CoursesChooseEndGameAnim.RankArea = () => context.Api()?.Rank,
+        Release = () => CoursesChooseEndGameAnim.RankArea = () => null,
     };
 }

@@ -7,7 +7,7 @@ public static class MatchFeature
 {
     public static readonly FeatureRegistration Registration = new("MatchFlow")
     {
-        States = () =>
+        States = context =>
         [
             new StatePlayGame(),
             new StatePregame(),
@@ -33,7 +33,7 @@ public static class MatchFeature
             new StateReshootAfterResync(),
             new StateEndGame(),
             new StateContinueEndGameAnim(),
-            new StateReloadVictory(),
+            new StateReloadVictory(context),
         ],
     };
 }

@@ -1,7 +1,6 @@
 using Golf.Account;
 using Golf.Api;
 using Golf.App;
-using Golf.Features.Home;
 using Golf.Game.Health;
 using Golf.Game.Match.AI;
 using Quorvel;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Golf.Account;
-using Golf.Features.Home;
 using Golf.Game.Hud;
 using Golf.Game.Match;
 using MatchGame = Golf.Game.Match.Game;

@@ -1,11 +1,9 @@
+using Golf.Players;
 using System.Collections;
 using Engine;
 using Golf.Account;
 using Golf.App;
 using Golf.Features.Ads;
-using Golf.Features.Boosters;
-using Golf.Features.Cards;
-using Golf.Features.Home;
 using Golf.Game.Match;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;

@@ -3,7 +3,6 @@ using Engine;
 using Golf.Game.Ball;
 using Golf.Game.Ball.Looks;
 using Golf.Game.Levels;
-using Golf.Game.Match;
 using Golf.Wire;
 using Quorvel;
 using GameBall = Golf.Game.Ball.Ball;

@@ -1,7 +1,7 @@
 using Golf.Account;
-using Golf.Features.Balls;
 using Golf.Game.Hud;
 using Golf.Game.Match;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;

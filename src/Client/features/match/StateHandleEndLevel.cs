@@ -1,8 +1,6 @@
 using Golf.Features.Ads;
-using Golf.Features.Boosters;
 using Golf.Game.Ball;
 using Golf.Game.Hud;
-using Golf.Game.Match;
 using Golf.Game.Match.Local;
 using Golf.Wire;
 using Quorvel;

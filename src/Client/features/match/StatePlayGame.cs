@@ -1,5 +1,4 @@
 using Golf.App;
-using Golf.Features.Home;
 using Golf.Game.Match.AI;
 using Quorvel;
 using Golf.Wire;

@@ -48,12 +48,12 @@ public static class ReloadVictoryPrice
 /// the shop when the money is short. It always leaves: without a rank, a ladder, an answer or a shop
 /// it returns to "CoursesChoose".
 /// </summary>
-public sealed class StateReloadVictory() : LobbyState(StateNames.STATE_RELOAD_VICTORY)
+public sealed class StateReloadVictory(FeatureContext context) : LobbyState(StateNames.STATE_RELOAD_VICTORY)
 {
     public const int M_SHOP_SECONDARY = 2;
 
-    /// <summary>The in-game purchase; set by the composition root.</summary>
-    public static IInGamePurchase? Purchase { get; set; }
+    /// <summary>The in-game purchase: through the facade's purchase area.</summary>
+    public IInGamePurchase? Purchase { get; set; } = new ReloadVictoryPurchase(() => context.Api()?.Purchase);
 
     private GameType m_gameTypeSelected = GameType.UNKNOWN;
     private PlayerRank? m_previousPlayerRank;

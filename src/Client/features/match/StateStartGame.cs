@@ -1,8 +1,7 @@
 using Golf.Account;
 using Golf.Api;
 using Golf.App;
-using Golf.Features.Balls;
-using Golf.Features.Bonuses;
+using Golf.Players;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
 using Golf.Wire;

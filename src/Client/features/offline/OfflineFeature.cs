@@ -8,6 +8,8 @@ public static class OfflineFeature
 {
     public static readonly FeatureRegistration Registration = new("Offline")
     {
-        States = () => [new StatePlayOffline(), new StateCreateOfflineGame(), new StateHandleOfflineEndGame(), new StateBuildLevel()],
+        States = context => [new StatePlayOffline(context), new StateCreateOfflineGame(), new StateHandleOfflineEndGame(context), new StateBuildLevel(context)],
+        Compose = _ => Game.Match.Local.OfflineReferee.SaveSoloRun = game => Solo.SoloChallengeHelper.SaveSoloChallengeGame(game, null, 0),
+        Release = () => Game.Match.Local.OfflineReferee.SaveSoloRun = null,
     };
 }

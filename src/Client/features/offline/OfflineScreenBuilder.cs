@@ -3,7 +3,6 @@ using Engine;
 using Golf.Features.Solo;
 using Quorvel;
 
-using Golf.Game.Match;
 using Golf.Game.Match.Local;
 using MatchGame = Golf.Game.Match.Game;
 namespace Golf.Features.Offline;

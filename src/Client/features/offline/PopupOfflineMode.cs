@@ -1,10 +1,8 @@
 using Engine;
-using Golf.Features.Balls;
 using Golf.Game.Ball.Looks;
 using Quorvel;
 using Golf.Wire;
 
-using Golf.Game.Match;
 using Golf.Game.Match.Local;
 using MatchGame = Golf.Game.Match.Game;
 namespace Golf.Features.Offline;

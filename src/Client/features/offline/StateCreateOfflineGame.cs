@@ -1,12 +1,10 @@
 using Golf.Account;
 using Golf.Account.States;
 using Golf.App;
-using Golf.Features.Home;
 using Golf.Game.Match.AI;
 using Quorvel;
 using Golf.Wire;
 
-using Golf.Game.Match;
 using Golf.Game.Match.Local;
 using MatchGame = Golf.Game.Match.Game;
 namespace Golf.Features.Offline;

@@ -1,6 +1,5 @@
 using Golf.Account;
 using Golf.Api;
-using Golf.Features.Bonuses;
 using Golf.Game.Sync;
 using Quorvel;
 using Golf.Wire;
@@ -15,14 +14,14 @@ namespace Golf.Features.Offline;
 /// "HandleOfflineEndGame": a local match has finished. Where a server needs the result (solo and
 /// daily challenge, AI match) it is sent first; then the ordinary end of match takes over.
 /// </summary>
-public sealed class StateHandleOfflineEndGame() : ScreenWhenRegisteredState(StateNames.STATE_HANDLE_OFFLINE_END_GAME, SceneNames.SCENE_GAME)
+public sealed class StateHandleOfflineEndGame(FeatureContext context) : ScreenWhenRegisteredState(StateNames.STATE_HANDLE_OFFLINE_END_GAME, SceneNames.SCENE_GAME)
 {
     private MatchGame? m_game;
     private DailyChallengeTrellisConnection? m_daily;
     private SoloChallengeTrellisConnection? m_solo;
 
-    /// <summary>The API facade's areas; the composition root points it at the app's facade.</summary>
-    public static Func<Trellis?> Api { get; set; } = () => null;
+    /// <summary>The API facade's areas.</summary>
+    private Func<Trellis?> Api => context.Api;
 
     public override void Begin(object? arg)
     {

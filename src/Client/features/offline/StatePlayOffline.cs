@@ -1,11 +1,10 @@
 using Golf.Account;
-using Golf.Features.Balls;
 using Golf.Features.Home;
 using Golf.Game.Sync;
+using Golf.Players;
 using Quorvel;
 using Golf.Wire;
 
-using Golf.Game.Match;
 using Golf.Game.Match.Local;
 using MatchGame = Golf.Game.Match.Game;
 namespace Golf.Features.Offline;
@@ -14,7 +13,7 @@ namespace Golf.Features.Offline;
 /// "PlayOffline": switches the app to endless offline play with a made-up player, a ball drawn for
 /// him and a course of every network course's levels, shuffled, then hands the course to "PlayGame".
 /// </summary>
-public sealed class StatePlayOffline() : State(StateNames.STATE_PLAY_OFFLINE)
+public sealed class StatePlayOffline(FeatureContext context) : State(StateNames.STATE_PLAY_OFFLINE)
 {
     /// <summary>The least sum of a ball's two bonuses for the offline player's ball.</summary>
     public const int M_MIN_BALL_PERF = 10 / 10;
@@ -25,11 +24,6 @@ public sealed class StatePlayOffline() : State(StateNames.STATE_PLAY_OFFLINE)
 
     private Course? m_course;
 
-    /// <summary>
-    /// Drops the current player (social log-in, saves and tracking kept); the composition root points it at
-    /// the application's account reset. Alone it destroys the local player.
-    /// </summary>
-    public static Action ClearAccount { get; set; } = DestroyLocalPlayer;
 
     public static void DestroyLocalPlayer()
     {
@@ -52,7 +46,9 @@ public sealed class StatePlayOffline() : State(StateNames.STATE_PLAY_OFFLINE)
         if (Viz.Trellis is { IsConnected: true } client) client.Disconnect(CDisconnectReason.PLAYING_OFFLINE);
 
         var ball = DrawBall(db.GetByLocation<CBall>("Ball.", null));
-        ClearAccount();
+        // The current player goes (social log-in, saves and tracking kept); without an app's reset, alone.
+        if (context.DropPlayer is { } drop) drop();
+        else DestroyLocalPlayer();
         LocalPlayer.Current = MakeOfflinePlayer(ball, Rank.StartingKey(db));
         // A course or a replay asked for on the command line is played in place of the endless course.
         if (AppLaunch.TryPlayPendingCourse() || AppLaunch.TryPlayPendingReplay()) return;

@@ -67,7 +67,7 @@ public sealed partial class PopupPlayerInformation : Component, IPlayerInformati
 
     private readonly Action m_onClose;
     private readonly UnloadAnimation.FinishHandler m_onDisappeared;
-    private readonly SignalOnGetUserFullInfosHandler m_onInfos;
+    private readonly Action<UserFullInfosDTO?> m_onInfos;
 
     public PopupPlayerInformation()
     {

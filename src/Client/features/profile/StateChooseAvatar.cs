@@ -12,11 +12,15 @@ namespace Golf.Features.Profile;
 public sealed class StateChooseAvatar : StateMenuBase<ChooseAvatarUIController>
 {
     private readonly Action m_onAvatar, m_onFacebook;
-    private readonly SignalOnUserAreaSuccessHandler m_onAnswer;
+    private readonly Action<bool> m_onAnswer;
     private UserTrellisConnection? m_user;
 
-    public StateChooseAvatar() : base(StateNames.STATE_CHOOSE_AVATAR, SceneNames.SCENE_CHOOSE_AVATAR, ui => ui.BtnBack)
+    private readonly Func<Golf.Api.Trellis?> m_api;
+
+    /// <param name="context">the facade (the user area)</param>
+    public StateChooseAvatar(FeatureContext context) : base(StateNames.STATE_CHOOSE_AVATAR, SceneNames.SCENE_CHOOSE_AVATAR, ui => ui.BtnBack)
     {
+        m_api = context.Api;
         m_onAvatar = _onClickAvatar;
         m_onFacebook = _onClickFacebook;
         m_onAnswer = _onChangeAvatar;
@@ -41,7 +45,7 @@ public sealed class StateChooseAvatar : StateMenuBase<ChooseAvatarUIController>
 
     private void _onClickFacebook()
     {
-        if (StateProfile.Api()?.User is not { } user) return;
+        if (m_api()?.User is not { } user) return;
         UIServices.PlayClick();
         Release(m_onFacebook);
         if (m_user is null)

@@ -13,14 +13,15 @@ public sealed class StateCreateAvatar : StateMenuBase<CreateAvatarUIController>
 {
     public const int M_DRAG_THRESHOLD = 20;
 
-    /// <summary>The facade (the user area); the composition root sets it.</summary>
-    public static Func<Trellis?> Api { get; set; } = () => null;
+    private readonly Func<Trellis?> m_api;
 
     private readonly PopupConfirmLeaveAvatar.SignalOnConfirmToQuitHandler m_onConfirm;
     private PopupConfirmLeaveAvatar? m_popup;
 
-    public StateCreateAvatar() : base(StateNames.STATE_CREATE_AVATAR, SceneNames.SCENE_CREATE_AVATAR, ui => ui.BtnBack)
+    /// <param name="context">the facade (the user area)</param>
+    public StateCreateAvatar(FeatureContext context) : base(StateNames.STATE_CREATE_AVATAR, SceneNames.SCENE_CREATE_AVATAR, ui => ui.BtnBack)
     {
+        m_api = context.Api;
         m_onConfirm = _onConfirmToQuit;
         Bind(ui => ui.BtnValid, Validate);
     }
@@ -68,7 +69,7 @@ public sealed class StateCreateAvatar : StateMenuBase<CreateAvatarUIController>
 
     public void Validate()
     {
-        if (Api()?.User is not { } user || UI is not { AvatarDisplayer: not null } ui || LocalPlayer.Current is not { } player) return;
+        if (m_api()?.User is not { } user || UI is not { AvatarDisplayer: not null } ui || LocalPlayer.Current is not { } player) return;
         UIServices.PlayClick();
         long code = ui.EditedCode, previous = player.AvatarCode;
         bool usedAvatar = player.UseAvatar;

@@ -8,11 +8,7 @@ namespace Golf.Features.Profile;
 /// <summary>"Profile": back home, the avatar (the editor, or first the choice for a social-network player) and the flag.</summary>
 public sealed class StateProfile : StateMenuBase<ProfileUIControllerBase>
 {
-    /// <summary>The facade (the user area); the composition root sets it.</summary>
-    public static Func<Trellis?> Api { get; set; } = () => null;
-
-    /// <summary>Keeps the app's country (2 or 3 characters); the composition root sets it.</summary>
-    public static Action<string>? SetAppCountry { get; set; }
+    private readonly FeatureContext m_context;
 
     private readonly Action m_onAvatar;
     private readonly PopupChangeFlag.SignalOnChangeFlagHandler m_onFlagChosen;
@@ -20,8 +16,10 @@ public sealed class StateProfile : StateMenuBase<ProfileUIControllerBase>
     private PopupChangeFlag? m_flagPopup;
     private Player? m_player;
 
-    public StateProfile() : base(StateNames.STATE_PROFILE, SceneNames.SCENE_PROFILE, ui => ui.BtnBack)
+    /// <param name="context">the facade (the user area) and the app's country</param>
+    public StateProfile(FeatureContext context) : base(StateNames.STATE_PROFILE, SceneNames.SCENE_PROFILE, ui => ui.BtnBack)
     {
+        m_context = context;
         m_onAvatar = _onClickAvatar;
         m_onFlagChosen = OnFlagChosen;
         m_onMoney = _onMoneyChange;
@@ -79,9 +77,9 @@ public sealed class StateProfile : StateMenuBase<ProfileUIControllerBase>
     /// <summary>A flag chosen: the app's and the player's country, sent to the server, shown.</summary>
     public void OnFlagChosen(string key)
     {
-        SetAppCountry?.Invoke(key);
+        m_context.SetCountry(key);
         if (LocalPlayer.Current is { } player) player.Country = key;
-        Api()?.User?.UpdateCountry(key);
+        m_context.Api()?.User?.UpdateCountry(key);
         UI?.UpdatePlayerFlag(key);
     }
 

@@ -1,15 +1,10 @@
-using Golf.Features.Store;
 using Golf.Wire;
 
 namespace Golf.Features.Promos;
 
 public delegate void SignalOnPromoStoreInitHandler(bool success);
-public delegate void SignalOnPromoTransactionHandler(string productID);
 
-/// <summary>The server granted a store item: its id, its pack, whether it gives a ball, the cards by key and count, the balls' keys.</summary>
-public delegate void SignalOnPromoGrantHandler(string? productID, PackProduct? pack, bool includesBall, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys);
-
-/// <summary>The store's purchase manager as the promotions use it: readiness, one purchase at a time, its outcome by product.</summary>
+/// <summary>The store as the promotions use it: its readiness and its one purchase flow.</summary>
 public interface IPromoStore
 {
     /// <summary>The store is ready to sell.</summary>
@@ -19,17 +14,9 @@ public interface IPromoStore
     bool IsInitFinished { get; }
 
     event SignalOnPromoStoreInitHandler? SignalOnInit;
-    event SignalOnPromoTransactionHandler? SignalTransactionSucceeded;
-    event SignalOnPromoTransactionHandler? SignalTransactionFailed;
 
-    /// <summary>The player's grant of a store purchase, whichever screen bought it.</summary>
-    event SignalOnPromoGrantHandler? SignalOnGranted;
-
-    /// <summary>Starts a store purchase; false (with the failure event) while the store is not ready.</summary>
-    bool BuyItem(string productID, string? packChosenBallKey);
-
-    /// <summary>The store's shared wait for the grant of a bought product (the screen blocked meanwhile); <paramref name="done"/> hears how it ended.</summary>
-    void WaitForGrant(string productID, Action<PurchaseGrantOutcome> done);
+    /// <summary>The store's one purchase at a time, or none without a store.</summary>
+    IStorePurchase? Purchase { get; }
 }
 
 /// <summary>The lists of packs the home promotion chooses from, all for the home placement.</summary>

@@ -7,6 +7,6 @@ public static class RankedFeature
 {
     public static readonly FeatureRegistration Registration = new("Ranked")
     {
-        States = () => [new StateZenithConnect()],
+        States = _ => [new StateZenithConnect()],
     };
 }

@@ -1,12 +1,10 @@
+using Golf.Players;
 using System.Collections;
 using Engine;
 using Golf.Account;
 using Golf.Api;
 using Golf.App;
-using Golf.Features.Boosters;
-using Golf.Features.Home;
 using Golf.Features.Match;
-using Golf.Game.Match;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
 using Golf.Wire;

@@ -1,4 +1,3 @@
-using Golf.Features.Match;
 using Golf.Game.Ball;
 using Golf.Game.Match;
 using Golf.Game.Match.Local;

@@ -1,4 +1,5 @@
 using Golf.Api;
+using Golf.App;
 using Golf.Features.Match;
 using Golf.Game.Match.Replay;
 using Quorvel;
@@ -7,7 +8,7 @@ namespace Golf.Features.Replay;
 
 /// <summary>
 /// Replays: the playback's host, the recorder behind `--record FILE`, and the end of a replay when
-/// its match is cleaned up before the replay ended. The composition root composes it.
+/// its match is cleaned up before the replay ended.
 /// </summary>
 public static class ReplayFeature
 {
@@ -15,6 +16,12 @@ public static class ReplayFeature
     public static string? RecordFile { get; set; }
 
     public static MatchRecorder? Recorder { get; private set; }
+
+    public static readonly FeatureRegistration Registration = new("Replay")
+    {
+        Compose = context => Compose(() => context.Api()?.Game),
+        Release = Release,
+    };
 
     /// <param name="area">the facade's game area, when the facade exists</param>
     public static void Compose(Func<GameTrellisConnection?> area)

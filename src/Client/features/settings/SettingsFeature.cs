@@ -8,7 +8,18 @@ public static class SettingsFeature
 {
     public static readonly FeatureRegistration Registration = new("Settings")
     {
-        States = () => [new StateSettings(), new StateCredits()],
-        Scenes = [(SceneNames.SCENE_SETTINGS, SettingsScene.Build), (SceneNames.SCENE_CREDITS, CreditsScene.Build)],
+        States = context => [new StateSettings(context), new StateCredits()],
+        Scenes = context => [(SceneNames.SCENE_SETTINGS, scene => SettingsScene.Build(scene, context)), (SceneNames.SCENE_CREDITS, CreditsScene.Build)],
+        // The widgets' sounds and the match camera's zoom follow the player's settings.
+        Compose = context =>
+        {
+            UIServices.Settings = context.PlayerSettings;
+            Game.Hud.CameraZoom.IsZoomSettingOn = () => context.PlayerSettings()?.ZoomIsActive ?? true;
+        },
+        Release = () =>
+        {
+            UIServices.Settings = () => null;
+            Game.Hud.CameraZoom.IsZoomSettingOn = () => true;
+        },
     };
 }

@@ -32,13 +32,17 @@ public static class SettingsScene
 
     [ThreadStatic] private static List<RectTransform>? s_rows;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, FeatureContext.None);
+
+    /// <param name="context">the player's settings store, which the switches start from</param>
+    public static void Build(Scene scene, FeatureContext context)
     {
         s_rows = new List<RectTransform>();
         TagConstants.DefineEngineTags();
         RegisterArt();
         ScreenArt.Camera();
         var ui = ScreenKit.CreateScreen<SettingsUIController>("Settings", out var content, out var popups);
+        ui.PlayerSettings = context.PlayerSettings;
         ScreenArt.Backdrop(content);
         ui.TxtTitle = ScreenKit.CreateHeader(content, "");
         ui.BtnBack = UIFactory.CreateButton("BtnBack", content, "<", new Vector2(120, 120), UIPalette.PanelLight, UIPalette.Paper, 64);

@@ -27,6 +27,9 @@ public sealed class SettingsUIController : UIControllerBase
     /// <summary>The row buttons in screen order; the shown ones are stacked without gaps.</summary>
     public List<RectTransform> Rows = new();
 
+    /// <summary>The player's settings store the switches start from.</summary>
+    public Func<SettingsManager?> PlayerSettings { get; set; } = () => null;
+
     protected override void Awake()
     {
         if (TxtTitle is not null) TxtTitle.Value = Text("Home.Settings").ToUpperInvariant();
@@ -41,7 +44,7 @@ public sealed class SettingsUIController : UIControllerBase
         BtnSounds?.Init(Text("Settings.Sounds"), sounds is not null && sounds.SFXVol != 0f);
         // No recorder on the desktop: the row stays hidden.
         BtnRecordVideo?.GameObject.SetActive(false);
-        var store = StateSettings.Store();
+        var store = PlayerSettings();
         BtnNotifications?.Init(Text("Settings.Notifications"), store?.NotificationIsActive ?? true);
         BtnAllowZoom?.Init(Text("Settings.Zoom"), store?.ZoomIsActive ?? true);
         BtnAllowChat?.Init(Text("Settings.Chat"), (EnumChatSettings)(store?.ChatStatus ?? 0));

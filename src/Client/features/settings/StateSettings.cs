@@ -14,14 +14,16 @@ namespace Golf.Features.Settings;
 /// </summary>
 public sealed class StateSettings : StateMenuBase<SettingsUIController>
 {
-    /// <summary>The facade (the user area); the composition root sets it.</summary>
-    public static Func<Trellis?> Api { get; set; } = () => null;
+    /// <summary>The facade (the user area).</summary>
+    private Func<Trellis?> Api => m_context.Api;
 
-    /// <summary>The player's settings store; the composition root sets it.</summary>
-    public static Func<SettingsManager?> Store { get; set; } = () => null;
+    /// <summary>The player's settings store.</summary>
+    private Func<SettingsManager?> Store => m_context.PlayerSettings;
 
-    /// <summary>Ends the session for a new login (a social-network account's logout); the composition root sets it.</summary>
-    public static Action? ClearAccount { get; set; }
+    /// <summary>Ends the session for a new login (a social-network account's logout).</summary>
+    private Action ClearAccount => m_context.LogOut;
+
+    private readonly FeatureContext m_context;
 
     private string? m_newNickname;
     private UserTrellisConnection? m_userArea;
@@ -30,10 +32,12 @@ public sealed class StateSettings : StateMenuBase<SettingsUIController>
     private readonly BtnChallengeFriend.SignalOnSelectInvitationStatusFlagHandler m_onChallenge;
     private readonly BtnAction.SignaOnClickHandler m_onSupport, m_onForum, m_onChangeName, m_onCredits, m_onPlayOffline, m_onLogout;
     private readonly PopupChangeName.SignalOnChangeNameHandler m_onChangeGolfNickname;
-    private readonly SignalOnUserAreaSuccessHandler m_onGolfNicknameUpdated;
+    private readonly Action<bool> m_onGolfNicknameUpdated;
 
-    public StateSettings() : base(StateNames.STATE_SETTINGS, SceneNames.SCENE_SETTINGS, ui => ui.BtnBack)
+    /// <param name="context">the facade (the user area), the player's settings store, the notifications and the log-out</param>
+    public StateSettings(FeatureContext context) : base(StateNames.STATE_SETTINGS, SceneNames.SCENE_SETTINGS, ui => ui.BtnBack)
     {
+        m_context = context;
         m_onMusic = _onClickMusic;
         m_onSounds = _onClickSounds;
         m_onNotifications = _onClickNotifications;
@@ -118,7 +122,7 @@ public sealed class StateSettings : StateMenuBase<SettingsUIController>
     {
         UIServices.PlayClick();
         UI?.BtnNotifications?.Check(isOn);
-        if (Notifications.Notifications.Manager() is not { } manager) return;
+        if (m_context.Notifications() is not { } manager) return;
         if (isOn) manager.ActiveNotifications();
         else manager.DeactiveNotifications();
     }
@@ -220,7 +224,7 @@ public sealed class StateSettings : StateMenuBase<SettingsUIController>
     {
         UIServices.PlayClick();
         if (LocalPlayer.Current is not { IsFacebookUser: true }) return;
-        ClearAccount?.Invoke();
+        ClearAccount();
         Viz.Trellis?.Disconnect(CDisconnectReason.NONE);
         Viz.FSM?.ChangeState(StateNames.STATE_LOGIN);
     }

@@ -1,7 +1,7 @@
 using Engine;
 using Golf.Account;
-using Golf.Features.Balls;
 using Golf.Game.Hud;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

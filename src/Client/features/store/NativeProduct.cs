@@ -1,3 +1,4 @@
+
 namespace Golf.Features.Store;
 
 /// <summary>One purchase as the store reported it.</summary>

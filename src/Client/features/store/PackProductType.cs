@@ -1,3 +1,4 @@
+
 namespace Golf.Features.Store;
 
 /// <summary>The offer lists the screens ask for.</summary>

@@ -1,6 +1,6 @@
+using Golf.Players;
 using System.Globalization;
 using Golf.Account;
-using Golf.Features.Balls;
 using Golf.Wire;
 using Quorvel;
 

@@ -23,11 +23,14 @@ public abstract partial class PurchaseManagerBase : IStoreTexts
     protected readonly List<NativeProduct> m_waitingPurchases = [];
     private readonly List<string?> m_failedProductIDs = [];
     private bool m_subscribedToReconnect;
+    private readonly PurchaseManagerSales m_sales;
 
     protected PurchaseManagerBase(IPurchaseHost host)
     {
         m_host = host;
         GrantWait = new PurchaseGrantWait();
+        m_sales = new PurchaseManagerSales(this);
+        StorePurchase = new StorePurchase(m_sales);
     }
 
     public event SignalOnInitHandler? SignalOnInit;
@@ -51,6 +54,9 @@ public abstract partial class PurchaseManagerBase : IStoreTexts
 
     /// <summary>The wait for the server's grant after a purchase was handed over, offered to every selling screen.</summary>
     public PurchaseGrantWait GrantWait { get; }
+
+    /// <summary>The one store purchase at a time, over this store and its grant wait, that every selling screen uses.</summary>
+    public StorePurchase StorePurchase { get; }
 
     /// <summary>The waiting purchases (reported, not finished), oldest first.</summary>
     public IReadOnlyList<NativeProduct> WaitingPurchases => m_waitingPurchases;
@@ -119,6 +125,8 @@ public abstract partial class PurchaseManagerBase : IStoreTexts
         m_helperData = null;
         m_allPackProducts = null;
         m_waitingPurchases.Clear();
+        StorePurchase.Leave();
+        m_sales.Destroy();
         GrantWait.Destroy();
     }
 

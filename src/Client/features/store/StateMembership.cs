@@ -6,20 +6,19 @@ namespace Golf.Features.Store;
 
 /// <summary>
 /// "Membership": the membership offer shown once to a new player the server tagged for it, before
-/// the tutorial match (the state's argument) or the home screen. Close, Back and a purchase on its
-/// way to the server move on; after a failed or cancelled purchase the buttons work again.
+/// the tutorial match (the state's argument) or the home screen. Close, Back and a purchase granted
+/// or pending move on; after a failed or cancelled purchase the buttons work again.
 /// </summary>
-public sealed class StateMembership() : StateUIBase<MemberShipUIController>(StateNames.STATE_MEMBERSHIP, SceneNames.SCENE_MEMBERSHIP)
+public sealed class StateMembership(FeatureContext context) : StateUIBase<MemberShipUIController>(StateNames.STATE_MEMBERSHIP, SceneNames.SCENE_MEMBERSHIP)
 {
-    /// <summary>The app's purchase manager; set by the composition root.</summary>
-    public static Func<PurchaseManagerBase?> Purchases { get; set; } = () => null;
+    /// <summary>The app's purchase manager.</summary>
+    private PurchaseManagerBase? Purchases() => context.Store();
 
     private ChallengeBase? m_challenge;
     private PackProductIAP? m_subscriptionIAP;
-    private PurchaseManagerBase? m_purchases;
+    private IStorePurchase? m_purchase;
     private SignalOnMembershipCloseHandler? m_onClose;
-    private SignalOnTransactionHandler? m_onSucceeded;
-    private SignalOnTransactionHandler? m_onFailed;
+    private Action<PurchaseOutcome>? m_onPurchaseEnded;
 
     public ChallengeBase? Challenge => m_challenge;
     public PackProductIAP? SubscriptionIAP => m_subscriptionIAP;
@@ -60,33 +59,25 @@ public sealed class StateMembership() : StateUIBase<MemberShipUIController>(Stat
     private void _onClose(bool wantToBuy)
     {
         if (UI is { } ui && m_onClose is not null) ui.SignalOnClose -= m_onClose;
-        if (!wantToBuy || m_subscriptionIAP?.ProductID is not { } productID || Purchases() is not { } purchases)
+        if (!wantToBuy || m_subscriptionIAP?.ProductID is not { } productID || Purchases()?.StorePurchase is not { } purchase)
         {
             _moveOn();
             return;
         }
-        m_purchases = purchases;
-        m_onSucceeded ??= id => { if (id == m_subscriptionIAP?.ProductID) _moveOn(); };
-        m_onFailed ??= _onPurchaseFailed;
-        _unlistenToPurchases();
-        purchases.SignalTransactionSucceeded += m_onSucceeded;
-        purchases.SignalTransactionFailed += m_onFailed;
-        purchases.BuyItem(productID, null);
+        m_purchase = purchase;
+        m_onPurchaseEnded ??= _onPurchaseEnded;
+        if (!purchase.Start(productID, null, m_onPurchaseEnded)) _onPurchaseEnded(PurchaseOutcome.Failed);
     }
 
-    private void _onPurchaseFailed(string? productID)
+    private void _onPurchaseEnded(PurchaseOutcome outcome)
     {
-        if (productID != m_subscriptionIAP?.ProductID) return;
-        _unlistenToPurchases();
+        if (outcome != PurchaseOutcome.Failed)
+        {
+            _moveOn();
+            return;
+        }
         KLUI.IsScreenBlocked = false;
         if (UI is { } ui) _listenToScreen(ui);
-    }
-
-    private void _unlistenToPurchases()
-    {
-        if (m_purchases is not { } purchases) return;
-        if (m_onSucceeded is not null) purchases.SignalTransactionSucceeded -= m_onSucceeded;
-        if (m_onFailed is not null) purchases.SignalTransactionFailed -= m_onFailed;
     }
 
     private void _moveOn()
@@ -113,8 +104,8 @@ public sealed class StateMembership() : StateUIBase<MemberShipUIController>(Stat
     {
         base.End();
         if (UI is { } ui && m_onClose is not null) ui.SignalOnClose -= m_onClose;
-        _unlistenToPurchases();
-        m_purchases = null;
+        m_purchase?.Leave();
+        m_purchase = null;
         KLUI.IsScreenBlocked = false;
         m_challenge = null;
         m_subscriptionIAP = null;

@@ -1,4 +1,5 @@
 using Golf.App;
+using Golf.Players;
 using Quorvel;
 
 namespace Golf.Features.Store;
@@ -9,7 +10,10 @@ public static class StoreFeature
     public static readonly FeatureRegistration Registration = new("Store")
     {
         PlayerPart = _ => new PlayerStorePart(),
-        States = () => [new StateMembership()],
-        Scenes = [(SceneNames.SCENE_MEMBERSHIP, MembershipScene.Build)],
+        States = context => [new StateMembership(context)],
+        Scenes = _ => [(SceneNames.SCENE_MEMBERSHIP, MembershipScene.Build)],
+        // The packs' prices and titles are the store's.
+        Compose = context => Wire.PackProductIAP.Store = context.Store,
+        Release = () => Wire.PackProductIAP.Store = () => null,
     };
 }

@@ -1,3 +1,4 @@
+
 namespace Golf.Features.Store;
 
 /// <summary>The answer to a reported purchase: finish it now, or keep it open until it is confirmed.</summary>

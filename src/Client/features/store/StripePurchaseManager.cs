@@ -1,4 +1,5 @@
 
+
 namespace Golf.Features.Store;
 
 /// <summary>

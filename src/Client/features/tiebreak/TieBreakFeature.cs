@@ -7,7 +7,7 @@ public static class TieBreakFeature
 {
     public static readonly FeatureRegistration Registration = new("TieBreak")
     {
-        States = () =>
+        States = _ =>
         [
             new StateCheckTieBreak(),
             new StateStartTieBreak(),

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Golf.Game.Match;
 using Golf.Wire;
 
 namespace Golf.Game.Ball;

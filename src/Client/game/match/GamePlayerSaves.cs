@@ -1,4 +1,3 @@
-using Golf.Features.Balls;
 using Golf.Wire;
 using Quorvel;
 

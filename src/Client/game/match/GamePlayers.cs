@@ -1,6 +1,6 @@
 using Golf.Account;
-using Golf.Features.Balls;
 using Golf.Game.Sync;
+using Golf.Players;
 using Golf.Wire;
 
 namespace Golf.Game.Match;

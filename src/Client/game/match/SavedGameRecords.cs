@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Golf.Account;
-using Golf.Features.Balls;
 using Golf.Game.Match.Local;
 using Golf.Game.Sync;
 using Golf.Wire;

@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Golf.Game.Match;
 using Quorvel;
 
 namespace Golf.Wire;

@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Golf.Account;
-using Golf.Game.Match;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
 

@@ -1,4 +1,3 @@
-using Golf.Game.Match;
 
 namespace Golf.Wire;
 

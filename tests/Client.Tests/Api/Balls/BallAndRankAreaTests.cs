@@ -1,7 +1,7 @@
+using Golf.Players;
 using System.Text.Json.Nodes;
 using Golf.Account;
 using Golf.Api;
-using Golf.Features.Balls;
 using Golf.Wire;
 
 namespace Client.Tests.Api.Balls;

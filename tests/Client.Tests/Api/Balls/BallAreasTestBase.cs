@@ -5,6 +5,7 @@ using Golf.Features.Bonuses;
 using Golf.Features.Boosters;
 using Golf.Features.Cards;
 using Golf.Features.Store;
+using Golf.Players;
 using Golf.Tests.Account;
 using Golf.Wire;
 using Quorvel;

@@ -1,8 +1,5 @@
+using Golf.Players;
 using System.Text.Json.Nodes;
-using Golf.Features.Balls;
-using Golf.Features.Bonuses;
-using Golf.Features.Boosters;
-using Golf.Features.Store;
 using Golf.Wire;
 
 namespace Client.Tests.Api.Balls;

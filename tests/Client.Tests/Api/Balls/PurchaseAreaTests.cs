@@ -1,8 +1,7 @@
+using Golf.Players;
 using System.Text.Json.Nodes;
 using Golf.Account;
 using Golf.Api;
-using Golf.Features.Balls;
-using Golf.Features.Boosters;
 using Golf.Features.Store;
 using Golf.Wire;
 using Quorvel;

@@ -2,6 +2,7 @@ using Client.Tests.Startup;
 using Golf.Account;
 using Golf.Features.Ads;
 using Golf.Features.Balls;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

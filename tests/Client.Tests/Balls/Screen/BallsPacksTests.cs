@@ -4,6 +4,7 @@ using Golf.Account;
 using Golf.Features.Balls;
 using Golf.Features.Promos;
 using Golf.Features.Store;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
@@ -48,7 +49,6 @@ public sealed class BallsPacksTests : IDisposable
 
     public void Dispose()
     {
-        StateBalls.BallTrialDetails = _ => null;
         m_app.Dispose();
     }
 

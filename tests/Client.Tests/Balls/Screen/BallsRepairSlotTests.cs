@@ -2,6 +2,7 @@ using Client.Tests.Store;
 using Golf.Account;
 using Golf.Features.Balls;
 using Golf.Features.Store;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

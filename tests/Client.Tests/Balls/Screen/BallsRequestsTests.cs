@@ -1,8 +1,8 @@
+using Golf.Players;
 using System.Text.Json.Nodes;
 using Client.Tests.Flow;
 using Golf.Account;
 using Golf.Features.Balls;
-using Golf.Features.Bonuses;
 using Golf.Wire;
 using Quorvel;
 
@@ -29,7 +29,6 @@ public sealed class BallsRequestsTests : IDisposable
 
     public void Dispose()
     {
-        StateBalls.BallTrialDetails = _ => null;
         m_app.Dispose();
     }
 
@@ -177,7 +176,7 @@ public sealed class BallsRequestsTests : IDisposable
     {
         var tag = Constants.BALLS_SCREEN_BALL_TRIAL_TAGS[1];
         m_app.Me.Tags.AddTag(tag, true);
-        StateBalls.BallTrialDetails = t => t == tag ? new PersonalPromoBallTrialDetails { Category = BallCategory.MAGIC } : null;
+        State.BallTrialDetails = t => t == tag ? new PersonalPromoBallTrialDetails { Category = BallCategory.MAGIC } : null;
         // Mint, 5 of 20 uses, has been in its slot long enough to be whole again, or has just gone in.
         m_app.Me.AllBalls!.Repair!.Slots![0]!.StartTS = repairDone ? 0 : AccountServices.NowUtcMs;
         m_app.FSM.ChangeState(StateNames.STATE_BALLS, withGameType ? GameType.ZENITH : null);

@@ -2,6 +2,7 @@ using Client.Tests.Widgets;
 using Engine;
 using Golf.Account;
 using Golf.Features.Balls;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

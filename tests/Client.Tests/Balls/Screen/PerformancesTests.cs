@@ -2,7 +2,7 @@ using Client.Tests.Flow;
 using Client.Tests.Widgets;
 using Golf.Account;
 using Golf.Features.Balls;
-using Golf.Features.Cards;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

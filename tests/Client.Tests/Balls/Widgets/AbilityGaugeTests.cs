@@ -2,7 +2,7 @@ using Client.Tests.Widgets;
 using Engine;
 using Golf.Account;
 using Golf.Features.Balls;
-using Golf.Features.Bonuses;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

@@ -2,7 +2,7 @@ using Client.Tests.Widgets;
 using Engine;
 using Golf.Account;
 using Golf.Features.Balls;
-using Golf.Features.Cards;
+using Golf.Players;
 using Golf.Wire;
 
 namespace Client.Tests.Balls.Widgets;

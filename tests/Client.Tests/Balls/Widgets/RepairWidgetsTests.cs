@@ -1,3 +1,4 @@
+using Golf.Players;
 using System.Numerics;
 using Client.Tests.Widgets;
 using Engine;

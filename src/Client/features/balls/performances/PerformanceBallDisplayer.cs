@@ -1,3 +1,4 @@
+using Golf.Players;
 using System.Collections;
 using Engine;
 using Golf.Account;

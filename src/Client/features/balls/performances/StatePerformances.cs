@@ -1,8 +1,8 @@
 using Engine;
 using Golf.Account;
 using Golf.Api;
-using Golf.Features.Cards;
 using Golf.Features.Shop;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
@@ -14,7 +14,7 @@ namespace Golf.Features.Balls;
 /// goes to the server, and the gauge plays its gain once the popup has closed. Back returns to
 /// "Balls" when the screen came from there, else home.
 /// </summary>
-public sealed class StatePerformances() : StateUIBase<PerformancesUIController>(StateNames.STATE_PERFORMANCES, SceneNames.SCENE_PERFORMANCES)
+public sealed class StatePerformances(FeatureContext context) : StateUIBase<PerformancesUIController>(StateNames.STATE_PERFORMANCES, SceneNames.SCENE_PERFORMANCES)
 {
     private CardsTrellisConnection? m_cards;
 
@@ -93,7 +93,7 @@ public sealed class StatePerformances() : StateUIBase<PerformancesUIController>(
 
     private void _useCard(string cardKey)
     {
-        if (StateBalls.Api()?.Cards is not { } cards) return;
+        if (context.Api()?.Cards is not { } cards) return;
         m_cards = cards;
         cards.SignalOnUpdateBall -= _onUseCardsFinished;
         cards.SignalOnUpdateBall += _onUseCardsFinished;

@@ -1,8 +1,8 @@
+using Golf.Players;
 using System.Collections;
 using System.Numerics;
 using Engine;
 using Golf.Account;
-using Golf.Features.Cards;
 using Golf.Wire;
 using Quorvel;
 

@@ -1,5 +1,6 @@
 using Engine;
 using Golf.Account;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

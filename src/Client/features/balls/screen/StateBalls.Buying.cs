@@ -2,6 +2,7 @@ using Engine;
 using Golf.Account;
 using Golf.Api;
 using Golf.Features.Shop;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

@@ -1,7 +1,6 @@
 using Engine;
 using Golf.Account;
 using Golf.Features.Promos;
-using Golf.Features.Store;
 using Golf.Wire;
 using Quorvel;
 
@@ -12,16 +11,15 @@ public sealed partial class StateBalls
 {
     public const string REPAIR_SLOT_GROUP = "repair_slot";
 
-    private IPromoStore? m_store, m_grantStore;
-    private string? m_buyingProductID;
-    private SignalOnPromoTransactionHandler? m_onTransactionSucceeded, m_onTransactionFailed;
-    private SignalOnPromoGrantHandler? m_onGranted;
+    private IStorePurchase? m_purchase, m_grantPurchase;
+    private Action<PurchaseOutcome>? m_onPurchaseEnded;
+    private SignalOnStoreGrantHandler? m_onGranted;
     private SignalOnSelectProductDisplayerHandler? m_onTryToBuyPack;
     private Action<PackProductIAP>? m_onBuyRepairSlot;
     private SignalOnHiddenHandler? m_onPromoConfirmClosed;
 
     /// <summary>The store item whose purchase this visit started and whose grant it awaits, or none.</summary>
-    public string? BuyingProductID => m_buyingProductID;
+    public string? BuyingProductID => m_purchase?.ProductID;
 
     // The league ball's buy button leads to the league promotion's pack, when one shows the active tag.
     private void _showLeaguePromo()
@@ -59,51 +57,28 @@ public sealed partial class StateBalls
         if (iap.ProductID is { } id) _tryToBuyPackProduct(id, null);
     }
 
-    /// <summary>One store purchase at a time; its grant is awaited with the store's shared wait once the store reports success.</summary>
+    /// <summary>One store purchase at a time, through the store's purchase flow.</summary>
     private void _tryToBuyPackProduct(string productID, string? ballKey)
     {
-        if (m_buyingProductID is not null || PromoServices.Store() is not { } store) return;
-        m_onTransactionSucceeded ??= _onTransactionSucceeded;
-        m_onTransactionFailed ??= _onTransactionFailed;
-        _bindGrants(store);
-        _unhookStore();
-        m_store = store;
-        m_buyingProductID = productID;
-        store.SignalTransactionSucceeded += m_onTransactionSucceeded;
-        store.SignalTransactionFailed += m_onTransactionFailed;
-        Log.Info("[StateBalls] buying " + productID);
-        store.BuyItem(productID, ballKey);
+        if (PromoServices.Store()?.Purchase is not { } purchase) return;
+        m_onPurchaseEnded ??= _onPurchaseEnded;
+        _bindGrants(purchase);
+        m_purchase = purchase;
+        purchase.Start(productID, ballKey, m_onPurchaseEnded);
     }
 
-    private void _onTransactionSucceeded(string productID)
+    // A grant is shown by the grant itself; the wait unblocks the screen and, after its limit, says the purchase is pending.
+    private void _onPurchaseEnded(PurchaseOutcome outcome)
     {
-        if (productID != m_buyingProductID || m_store is not { } store) return;
-        _unhookStore();
-        store.WaitForGrant(productID, outcome => _onGrantWaitEnded(productID, outcome));
-    }
-
-    // The wait unblocks the screen and, after its limit, says the purchase is pending; the grant may still come.
-    private void _onGrantWaitEnded(string productID, PurchaseGrantOutcome outcome)
-    {
-        if (outcome == PurchaseGrantOutcome.Granted || productID != m_buyingProductID) return;
-        Log.Info("[StateBalls] no grant for " + productID + " (" + outcome + ")");
-        m_buyingProductID = null;
-    }
-
-    // Nothing was blocked: only a successful transaction blocks the screen.
-    private void _onTransactionFailed(string productID)
-    {
-        if (productID != m_buyingProductID) return;
-        _unhookStore();
-        m_buyingProductID = null;
+        if (outcome == PurchaseOutcome.Pending) Log.Info("[StateBalls] no grant in time: pending");
     }
 
     /// <summary>Any grant during the visit: a repair slot shows and is confirmed; a pack's ball leaves the league list and flies in after the confirmation.</summary>
-    private void _onGranted(string? productID, PackProduct? pack, bool includesBall, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys)
+    private void _onGranted(StoreGrant grant, bool ours)
     {
+        var (productID, pack, ballKeys, cardKeysMap) = (grant.ProductID, grant.Pack, grant.BallKeys, grant.CardKeysMap);
         KLUI.HidePreloader();
-        if (productID is not null && productID == m_buyingProductID) m_buyingProductID = null;
-        if (m_buyingProductID is null) KLUI.IsScreenBlocked = false;
+        if (m_grantPurchase?.ProductID is null) KLUI.IsScreenBlocked = false;
         if (UI is not { } ui) return;
         if (pack?.GroupKey == REPAIR_SLOT_GROUP)
         {
@@ -135,28 +110,20 @@ public sealed partial class StateBalls
         }
     }
 
-    private void _unhookStore()
-    {
-        if (m_store is null) return;
-        m_store.SignalTransactionSucceeded -= m_onTransactionSucceeded;
-        m_store.SignalTransactionFailed -= m_onTransactionFailed;
-        m_store = null;
-    }
-
     /// <summary>Grants are heard from the first purchase of the visit to its end.</summary>
-    private void _bindGrants(IPromoStore? store)
+    private void _bindGrants(IStorePurchase? purchase)
     {
         m_onGranted ??= _onGranted;
-        if (m_grantStore is not null) m_grantStore.SignalOnGranted -= m_onGranted;
-        m_grantStore = store;
-        if (store is not null) store.SignalOnGranted += m_onGranted;
+        if (m_grantPurchase is not null) m_grantPurchase.SignalOnGranted -= m_onGranted;
+        m_grantPurchase = purchase;
+        if (purchase is not null) purchase.SignalOnGranted += m_onGranted;
     }
 
     private void _endOffers(BallsUIController? ui)
     {
-        _unhookStore();
+        m_purchase?.Leave();
+        m_purchase = null;
         _bindGrants(null);
-        m_buyingProductID = null;
         if (ui is null) return;
         if (ui.PopupPromoPack is { } pack) pack.SignalOnSelectProductDisplayer -= m_onTryToBuyPack;
         if (ui.PopupBuyRepairSlot is { } slot) slot.SignalOnBuyRepairSlot -= m_onBuyRepairSlot;

@@ -1,5 +1,6 @@
 using Golf.Account;
 using Golf.Features.Notifications;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
@@ -46,7 +47,7 @@ public sealed partial class StateBalls
     {
         if (m_ballArea is not null) m_ballArea.SignalOnAddBallToRepair -= _onTrellisAddBallToRepair;
         UI?.MyBallsScrollContainer?.RefreshRepairedBall();
-        Notifications.Notifications.Manager()?.ScheduleNotif(NotificationTypeEnum.FIX_BALL, false);
+        context.Notifications()?.ScheduleNotif(NotificationTypeEnum.FIX_BALL, false);
         if (ballKey is null)
         {
             _failed();
@@ -106,7 +107,7 @@ public sealed partial class StateBalls
     {
         if (m_ballArea is not null) m_ballArea.SignalOnFixedBall -= _onTrellisBallFixed;
         UI?.MyBallsScrollContainer?.RefreshRepairedBall();
-        Notifications.Notifications.Manager()?.ClearNotif(NotificationTypeEnum.FIX_BALL);
+        context.Notifications()?.ClearNotif(NotificationTypeEnum.FIX_BALL);
         if (ballKey is null)
         {
             _failed();

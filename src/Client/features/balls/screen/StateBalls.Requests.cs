@@ -19,8 +19,8 @@ public sealed partial class StateBalls
     private Action<InGameProduct?>? m_onCardsAnimFinished;
     private Action<string>? m_onBuyBallRepair;
 
-    /// <summary>The facade the screen's requests go through; the composition root points it at the app's.</summary>
-    public static Func<Trellis?> Api { get; set; } = () => null;
+    /// <summary>The facade the screen's requests go through.</summary>
+    private Func<Trellis?> Api => context.Api;
 
     private void _wire()
     {

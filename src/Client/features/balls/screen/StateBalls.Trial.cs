@@ -1,6 +1,7 @@
 using Golf.Account;
 using Golf.Features.Ads;
 using Golf.Features.Courses;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

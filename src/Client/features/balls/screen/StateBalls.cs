@@ -1,5 +1,6 @@
 using Engine;
 using Golf.Account;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
@@ -10,15 +11,15 @@ namespace Golf.Features.Balls;
 /// opens the right tab and category (a ball-trial offer marks the all-balls tab), and leads back to
 /// where the player came from. The lists' requests are handled by <see cref="StateBalls.Requests"/>.
 /// </summary>
-public sealed partial class StateBalls() : StateUIBase<BallsUIController>(StateNames.STATE_BALLS, SceneNames.SCENE_BALLS), IBallCategoryChoice
+public sealed partial class StateBalls(FeatureContext context) : StateUIBase<BallsUIController>(StateNames.STATE_BALLS, SceneNames.SCENE_BALLS), IBallCategoryChoice
 {
     public const int M_DRAG_THRESHOLD = 20;
 
     /// <summary>The category the all-balls tab opens at; NONE opens my balls. Callers set it before coming; reset at every end.</summary>
     public BallCategory BallCateg { get; set; } = BallCategory.NONE;
 
-    /// <summary>The ball-trial offer of a player tag, when that tag's promotion is an active ball trial; the composition root points it at the personal promotions.</summary>
-    public static Func<string, PersonalPromoBallTrialDetails?> BallTrialDetails { get; set; } = _ => null;
+    /// <summary>The ball-trial offer of a player tag, when that tag's promotion is an active ball trial: the personal promotions'.</summary>
+    public Func<string, PersonalPromoBallTrialDetails?> BallTrialDetails { get; set; } = tag => context.Promos()?.GetBallTrialDetails(tag);
 
     private GameType m_gameTypeSelected = GameType.UNKNOWN;
     private BallsSaleLists? m_lists;

@@ -1,6 +1,7 @@
 using Engine;
 using Golf.Account;
 using Golf.Game.Ball.Looks;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

@@ -1,6 +1,6 @@
 using Engine;
 using Golf.Account;
-using Golf.Features.Bonuses;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

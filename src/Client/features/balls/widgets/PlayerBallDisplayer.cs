@@ -2,6 +2,7 @@ using Engine;
 using Golf.Account;
 using Golf.Game.Ball.Looks;
 using Golf.Game.Match;
+using Golf.Players;
 using Golf.Wire;
 
 namespace Golf.Features.Balls;

@@ -1,3 +1,4 @@
+using Golf.Players;
 using System.Globalization;
 using Engine;
 using Golf.Account;

@@ -3,6 +3,7 @@ using Engine;
 using Golf.Account;
 using Golf.Api;
 using Golf.Features.Shop;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
@@ -14,15 +15,15 @@ namespace Golf.Features.Boosters;
 /// them, and buys more for coins or diamonds. Back returns to the course choice with its game type,
 /// or to "Team" when entered from the club screen.
 /// </summary>
-public sealed class StateBoosters() : StateUIBase<BoostersUIController>(StateNames.STATE_BOOSTERS, SceneNames.SCENE_BOOSTERS)
+public sealed class StateBoosters(FeatureContext context) : StateUIBase<BoostersUIController>(StateNames.STATE_BOOSTERS, SceneNames.SCENE_BOOSTERS)
 {
     public const int M_DRAG_THRESHOLD = 20;
 
     /// <summary>Set by the club screen before it comes here; cleared when the state ends.</summary>
     public bool IsForTeam { get; set; }
 
-    /// <summary>The purchase area the screen buys through; the composition root points it at the facade's.</summary>
-    public static Func<PurchaseTrellisConnection?> Purchases { get; set; } = () => null;
+    /// <summary>The purchase area the screen buys through: the facade's.</summary>
+    private PurchaseTrellisConnection? Purchases() => context.Api()?.Purchase;
 
     private GameType m_gameTypeSelected = (GameType)(-1);
     private BoostOwned? m_boostOwned;

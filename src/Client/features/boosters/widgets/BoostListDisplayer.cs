@@ -1,6 +1,7 @@
 using Golf.Game.Hud;
 using Engine;
 using Golf.Account;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

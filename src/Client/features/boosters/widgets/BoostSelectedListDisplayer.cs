@@ -1,5 +1,6 @@
 using Golf.Game.Hud;
 using Golf.Account;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Golf.Game.Levels;
-using Golf.Game.Match;
 using Golf.Wire;
 using Quorvel;
 using BallComponent = Golf.Game.Ball.Ball;

@@ -2,7 +2,6 @@ using Engine;
 using Golf.Wire;
 using Golf.Account;
 using Golf.Game.Ball.Looks;
-using Golf.Game.Match;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
 

@@ -1,8 +1,7 @@
 using Golf.Account;
-using Golf.Features.Cards;
 using Golf.Wire;
 
-namespace Golf.Features.Balls;
+namespace Golf.Players;
 
 /// <summary>What the local player's cards allow with his current ball, from the catalogs of the store.</summary>
 public static class PlayerBallCardsExtensions

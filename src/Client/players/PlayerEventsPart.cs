@@ -1,7 +1,7 @@
 using Golf.Account;
 using Golf.Wire;
 
-namespace Golf.Features.Events;
+namespace Golf.Players;
 
 /// <summary>The player's advent calendar (game data "adventCalendar").</summary>
 public sealed class PlayerEventsPart : PlayerPart

@@ -1,7 +1,7 @@
 using Golf.Account;
 using Golf.Wire;
 
-namespace Golf.Features.Boosters;
+namespace Golf.Players;
 
 /// <summary>The player's boosters (game data "playerBoosters") and his energy refill timer.</summary>
 public sealed class PlayerBoostersPart : PlayerPart

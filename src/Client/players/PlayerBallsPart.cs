@@ -1,8 +1,7 @@
 using Golf.Account;
-using Golf.Api;
 using Golf.Wire;
 
-namespace Golf.Features.Balls;
+namespace Golf.Players;
 
 /// <summary>The player's balls: the one he plays with ("playerBall") and the ones he owns (game data "playerAllBalls").</summary>
 public sealed class PlayerBallsPart : PlayerPart

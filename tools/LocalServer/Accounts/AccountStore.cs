@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Quorvel;
 
-namespace Golf.LocalServer;
+namespace Golf.LocalServer.Accounts;
 
 /// <summary>One account as the accounts file keeps it: never a password or a session token in clear.</summary>
 public sealed class LocalAccount
@@ -10,9 +10,8 @@ public sealed class LocalAccount
     public string Key { get; set; } = "";
     public string? Nickname { get; set; }
 
-    /// <summary>The number in the key ("User.12" is 12), the player's golf id; 0 for a key without one.</summary>
-    [System.Text.Json.Serialization.JsonIgnore]
-    public long GolfUID => long.TryParse(Key.AsSpan(Math.Min(Key.Length, "User.".Length)), System.Globalization.CultureInfo.InvariantCulture, out long n) ? n : 0;
+    /// <summary>The player's number, unique on this server: the number in the key ("User.12" is 12).</summary>
+    public long GolfUID { get; set; }
     public string Salt { get; set; } = "";
     public string PasswordHash { get; set; } = "";
 
@@ -40,11 +39,18 @@ public sealed class AccountStore
     private readonly LocalAccountsFile m_file;
     private readonly object m_lock = new();
 
-    public AccountStore(string dataFolder)
+    /// <param name="highestUsedUID">The highest player number already given (records outlive a damaged accounts file).</param>
+    public AccountStore(string dataFolder, long highestUsedUID)
     {
         DataFolder = dataFolder;
         m_storage = new LocalStorage(dataFolder);
         m_file = m_storage.LoadObjectFromJSON<LocalAccountsFile>(FILE_NAME) ?? new LocalAccountsFile();
+        foreach (var account in m_file.Accounts)
+        {
+            if (account.GolfUID <= 0) account.GolfUID = _numberIn(account.Key);
+            highestUsedUID = Math.Max(highestUsedUID, account.GolfUID);
+        }
+        m_file.NextId = Math.Max(m_file.NextId, highestUsedUID + 1);
     }
 
     public string DataFolder { get; }
@@ -61,9 +67,11 @@ public sealed class AccountStore
         {
             if (nickname is not null && _byNickname(nickname) is not null) return null;
             var salt = RandomNumberGenerator.GetBytes(16);
+            long id = m_file.NextId++;
             var account = new LocalAccount
             {
-                Key = "User." + m_file.NextId++,
+                Key = "User." + id,
+                GolfUID = id,
                 Nickname = nickname,
                 Salt = Convert.ToBase64String(salt),
                 PasswordHash = Convert.ToBase64String(_hashPassword(password, salt)),
@@ -107,6 +115,9 @@ public sealed class AccountStore
             return null;
         }
     }
+
+    private static long _numberIn(string key) =>
+        long.TryParse(key.AsSpan(Math.Min(key.Length, "User.".Length)), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long n) ? n : 0;
 
     private LocalAccount? _byNickname(string nickname) =>
         m_file.Accounts.Find(a => string.Equals(a.Nickname, nickname, StringComparison.OrdinalIgnoreCase));

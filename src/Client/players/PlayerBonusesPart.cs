@@ -1,7 +1,7 @@
 using Golf.Account;
 using Golf.Wire;
 
-namespace Golf.Features.Bonuses;
+namespace Golf.Players;
 
 /// <summary>
 /// The player's bonuses: "bonus", "timedBonuses" and "dailyChallenge" of the player message, and the

@@ -1,6 +1,6 @@
 using Golf.Account;
 
-namespace Golf.Features.Chat;
+namespace Golf.Players;
 
 /// <summary>The player's chat; the player message carries none of it.</summary>
 public sealed class PlayerChatPart : PlayerPart

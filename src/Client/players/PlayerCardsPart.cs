@@ -1,7 +1,7 @@
 using Golf.Account;
 using Golf.Wire;
 
-namespace Golf.Features.Cards;
+namespace Golf.Players;
 
 /// <summary>The player's cards (game data "playerCards") and those of the card-collection event.</summary>
 public sealed class PlayerCardsPart : PlayerPart

@@ -1,7 +1,7 @@
 using Golf.Account;
 using Golf.Wire;
 
-namespace Golf.Features.Store;
+namespace Golf.Players;
 
 public delegate void SignalOnVerifiedIAPPurchaseHandler(PackProductIAP iap, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys);
 

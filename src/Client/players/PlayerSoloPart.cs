@@ -1,7 +1,7 @@
 using Golf.Account;
 using Golf.Wire;
 
-namespace Golf.Features.Solo;
+namespace Golf.Players;
 
 /// <summary>The player's solo challenge (game data "playerSoloChallenge"), updated in place.</summary>
 public sealed class PlayerSoloPart : PlayerPart

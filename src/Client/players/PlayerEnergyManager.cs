@@ -5,7 +5,7 @@ using Golf.Account;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Boosters;
+namespace Golf.Players;
 
 /// <summary>
 /// The local player's energy regeneration: one energy every 30 minutes while the balance is below the

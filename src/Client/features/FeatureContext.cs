@@ -1,0 +1,60 @@
+using Golf.Api;
+using Golf.Features.Energy;
+using Golf.Features.Notifications;
+using Golf.Features.Settings;
+using Golf.Features.Store;
+using Quorvel;
+
+namespace Golf.Features;
+
+/// <summary>
+/// What the composition root hands every feature's registration, and each state takes what it uses
+/// from: the facade's areas, the clock, the settings, the store, the offers, the notices and the
+/// features' services. The facade and the managers are made when the application object starts,
+/// after the states, so they are read through accessors. A test builds one with what it fakes; what it
+/// leaves out answers nothing.
+/// </summary>
+public sealed record FeatureContext
+{
+    /// <summary>The facade with the server's areas; none before the app object starts and after it goes.</summary>
+    public Func<Trellis?> Api { get; init; } = () => null;
+
+    /// <summary>The wall clock the root hands down (the engine's, or a test's).</summary>
+    public TimeProvider Clock { get; init; } = Viz.Clock;
+
+    /// <summary>The app's settings (server, test store, test ads).</summary>
+    public Func<GameSettings> Settings { get; init; } = () => GameSettings.Current;
+
+    /// <summary>The player's settings store (music, sound, zoom, chat).</summary>
+    public Func<SettingsManager?> PlayerSettings { get; init; } = () => null;
+
+    /// <summary>The store: the real-money purchases.</summary>
+    public Func<PurchaseManagerBase?> Store { get; init; } = () => null;
+
+    /// <summary>The offer lists: which packs the player is offered, and where.</summary>
+    public Func<PackProductsManager?> Offers { get; init; } = () => null;
+
+    /// <summary>The personal promotions and their per-user answers.</summary>
+    public Func<PersonalPromoManager?> Promos { get; init; } = () => null;
+
+    /// <summary>Whether this run shows the what's-new notice.</summary>
+    public Func<NoticeManager?> Notices { get; init; } = () => null;
+
+    public Func<EnergyManager?> Energy { get; init; } = () => null;
+
+    public Func<NotificationManager?> Notifications { get; init; } = () => null;
+
+    /// <summary>Ends the session for a new login: the social log-in, the saves and the tracking account go too.</summary>
+    public Action LogOut { get; init; } = () => { };
+
+    /// <summary>Drops the current player before offline play; the social log-in, the saves and tracking are kept.</summary>
+    public Action? DropPlayer { get; init; }
+
+    /// <summary>The device's country as the app keeps it, and the way to change it (two or three characters).</summary>
+    public Func<string?> Country { get; init; } = () => null;
+
+    public Action<string> SetCountry { get; init; } = _ => { };
+
+    /// <summary>Nothing composed: every service answers none.</summary>
+    public static readonly FeatureContext None = new();
+}

@@ -1,0 +1,90 @@
+using System.Reflection;
+
+namespace Client.Tests.App;
+
+/// <summary>
+/// The static seams of an assembly: settable static properties and public static fields whose type is a
+/// delegate or an interface. A seam holds a placeholder when it is empty or a delegate whose body only
+/// returns a constant (<c>() =&gt; null</c>, <c>_ =&gt; false</c>): what a declared default looks like until the
+/// composition points it at the real thing.
+/// </summary>
+public static class StaticSeams
+{
+    /// <summary>
+    /// The seams that may keep their placeholder in the composed app, each with why: platform seams whose
+    /// desktop answer is none, instances that exist only while a screen or match runs, and the seams of
+    /// features that are not built yet (named by the feature that fills them).
+    /// </summary>
+    public static readonly Dictionary<string, string> Allowed = new()
+    {
+        ["Quorvel.CError.CustomErrorParser"] = "platform: a host's own error texts; the desktop has none",
+        ["Golf.Game.Aim.AimDisplay.Current"] = "the aim display of the match being played; none at Home",
+        ["Golf.Game.Ball.BallContext.IsBallMovingOverride"] = "a replay's override while it plays back",
+        ["Golf.Game.Ball.BallContext.Effects"] = "the ball effects of the match screen; none at Home",
+        ["Golf.Game.Aim.AimServices.MenuBarHeightPixels"] = "platform: the desktop has no menu bar over the playfield",
+        ["Golf.Game.Playfield.MapLevel.MenuBarHeightPixels"] = "platform: the desktop has no menu bar over the playfield",
+        ["Golf.Game.Aim.AimServices.IsCameraZoomed"] = "the match camera's zoom, set while a match runs",
+        ["Golf.Game.Match.AI.AIServices.AimUpdateEPS"] = "a test's override of the AI's aim steps; the AI's own by default",
+        ["Golf.Game.Levels.LevelLoaderRemote.GolfUIDProvider"] = "the level editor's account; the app loads no user levels",
+        ["Quorvel.KLUI.CreatePlayGameObjs"] = "the match screen's objects, made by the match screen when it loads",
+        ["Golf.Account.PlayerTags.IsLeagueTag"] = "leagues: the league tags are the leagues feature's",
+        ["Golf.Game.Levels.Level.BallStateCheck"] = "a test's check of the ball states a level sends",
+        ["Quorvel.UIServices.PlayerInvites"] = "invitations: the game invitations banner's list",
+        ["Quorvel.UIServices.TeamInvites"] = "teams: the team invitations banner's list",
+        ["Quorvel.UIServices.Achievements"] = "achievements: the achievement banner's feed",
+        ["Golf.Wire.PrizeWon.Give"] = "events and prizes: handing a won prize to the player (balances, cards, ball, bonus, products)",
+    };
+
+    /// <summary>Every seam of <paramref name="assembly"/> that holds a placeholder and is not <see cref="Allowed"/>.</summary>
+    public static IEnumerable<string> LeftAtPlaceholders(Assembly assembly) =>
+        All(assembly).Where(s => !Allowed.ContainsKey(s.Name) && IsPlaceholder(s.Value())).Select(s => s.Name).Order();
+
+    public static IEnumerable<(string Name, Func<object?> Value)> All(Assembly assembly)
+    {
+        const BindingFlags STATICS = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        foreach (var type in assembly.GetTypes().Where(t => !t.ContainsGenericParameters && !t.Name.StartsWith('<')))
+        {
+            foreach (var property in type.GetProperties(STATICS))
+                if (property.SetMethod is { IsPublic: true } && property.GetMethod is not null && IsSeamType(property.PropertyType))
+                    yield return (type.FullName + "." + property.Name, () => property.GetValue(null));
+            foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.DeclaredOnly))
+                if (!field.IsInitOnly && !field.IsLiteral && IsSeamType(field.FieldType))
+                    yield return (type.FullName + "." + field.Name, () => field.GetValue(null));
+        }
+    }
+
+    private static bool IsSeamType(Type type) => type.IsInterface || typeof(Delegate).IsAssignableFrom(type) && type != typeof(Delegate);
+
+    public static bool IsPlaceholder(object? value) => value switch
+    {
+        null => true,
+        Delegate d => d.GetInvocationList().All(ReturnsAConstant),
+        _ => false,
+    };
+
+    /// <summary>The body loads one constant (or nothing) and returns.</summary>
+    private static bool ReturnsAConstant(Delegate d)
+    {
+        var il = d.Method.GetMethodBody()?.GetILAsByteArray();
+        if (il is null) return false;
+        int i = 0;
+        while (i < il.Length && il[i] == 0x00) i++; // nop
+        if (i < il.Length && il[i] == 0x2A) return true; // ret: an empty action
+        int size = il[i] switch
+        {
+            0x14 => 1, // ldnull
+            >= 0x15 and <= 0x1E => 1, // ldc.i4.m1 … ldc.i4.8
+            0x1F => 2, // ldc.i4.s
+            0x20 => 5, // ldc.i4
+            0x22 => 5, // ldc.r4
+            0x23 => 9, // ldc.r8
+            _ => -1,
+        };
+        if (size < 0) return false;
+        i += size;
+        // A nullable or boxed constant: newobj / box before the return.
+        if (i < il.Length && (il[i] == 0x73 || il[i] == 0x8C)) i += 5;
+        while (i < il.Length && il[i] == 0x00) i++;
+        return i == il.Length - 1 && il[i] == 0x2A;
+    }
+}

@@ -1,0 +1,175 @@
+namespace Client.Tests.Architecture;
+
+/// <summary>
+/// A feature (<c>Golf.Features.X</c> and its sub-namespaces) names no other feature: what two features share
+/// lives in a layer below them (the player's parts, the ui kit, the match flow). Edges are read as the layer
+/// rule reads them, from the compiled types and from the sources.
+/// </summary>
+public partial class LayerTests
+{
+    /// <summary>
+    /// The edges between features that are still there, "from -> to" by namespace. The list only shrinks:
+    /// a new edge fails the test, and so does a listed one that has gone (take it off the list).
+    /// </summary>
+    public static readonly string[] KnownFeatureEdges =
+    [
+        "Golf.Features.Ads -> Golf.Features.Match",
+        "Golf.Features.Ads -> Golf.Features.Notifications",
+        "Golf.Features.AI -> Golf.Features.Match",
+        "Golf.Features.Balls -> Golf.Features.Ads",
+        "Golf.Features.Balls -> Golf.Features.Cards",
+        "Golf.Features.Balls -> Golf.Features.Courses",
+        "Golf.Features.Balls -> Golf.Features.Home",
+        "Golf.Features.Balls -> Golf.Features.Notifications",
+        "Golf.Features.Balls -> Golf.Features.Promos",
+        "Golf.Features.Balls -> Golf.Features.Shop",
+        "Golf.Features.Balls -> Golf.Features.Store",
+        "Golf.Features.Boosters -> Golf.Features.Energy",
+        "Golf.Features.Boosters -> Golf.Features.Match",
+        "Golf.Features.Boosters -> Golf.Features.Shop",
+        "Golf.Features.Chat -> Golf.Features.Levels",
+        "Golf.Features.Courses -> Golf.Features.Ads",
+        "Golf.Features.Courses -> Golf.Features.AI",
+        "Golf.Features.Courses -> Golf.Features.Balls",
+        "Golf.Features.Courses -> Golf.Features.Boosters",
+        "Golf.Features.Courses -> Golf.Features.Energy",
+        "Golf.Features.Courses -> Golf.Features.Friends",
+        "Golf.Features.Courses -> Golf.Features.Home",
+        "Golf.Features.Courses -> Golf.Features.Lobby",
+        "Golf.Features.Courses -> Golf.Features.Match",
+        "Golf.Features.Courses -> Golf.Features.Ranked",
+        "Golf.Features.Courses -> Golf.Features.Shop",
+        "Golf.Features.Energy -> Golf.Features.Ads",
+        "Golf.Features.Energy -> Golf.Features.Boosters",
+        "Golf.Features.Energy -> Golf.Features.Friends",
+        "Golf.Features.Energy -> Golf.Features.Shop",
+        "Golf.Features.Home -> Golf.Features.Ads",
+        "Golf.Features.Home -> Golf.Features.Balls",
+        "Golf.Features.Home -> Golf.Features.Boosters",
+        "Golf.Features.Home -> Golf.Features.Friends",
+        "Golf.Features.Home -> Golf.Features.Notifications",
+        "Golf.Features.Home -> Golf.Features.Promos",
+        "Golf.Features.Home -> Golf.Features.Shop",
+        "Golf.Features.Home -> Golf.Features.Store",
+        "Golf.Features.Hud -> Golf.Features.Boosters",
+        "Golf.Features.Hud -> Golf.Features.Cards",
+        "Golf.Features.Hud -> Golf.Features.Chat",
+        "Golf.Features.Hud -> Golf.Features.Levels",
+        "Golf.Features.Hud -> Golf.Features.Match",
+        "Golf.Features.Hud -> Golf.Features.Offline",
+        "Golf.Features.Hud -> Golf.Features.Profile",
+        "Golf.Features.Hud -> Golf.Features.Solo",
+        "Golf.Features.Hud -> Golf.Features.Spectate",
+        "Golf.Features.Hud -> Golf.Features.TieBreak",
+        "Golf.Features.Levels -> Golf.Features.Match",
+        "Golf.Features.Levels -> Golf.Features.Notifications",
+        "Golf.Features.Lobby -> Golf.Features.Ads",
+        "Golf.Features.Lobby -> Golf.Features.Balls",
+        "Golf.Features.Lobby -> Golf.Features.Boosters",
+        "Golf.Features.Lobby -> Golf.Features.Cards",
+        "Golf.Features.Lobby -> Golf.Features.Courses",
+        "Golf.Features.Lobby -> Golf.Features.Match",
+        "Golf.Features.Lobby -> Golf.Features.Profile",
+        "Golf.Features.Lobby -> Golf.Features.Promos",
+        "Golf.Features.Lobby -> Golf.Features.Ranked",
+        "Golf.Features.Lobby -> Golf.Features.Shop",
+        "Golf.Features.Lobby -> Golf.Features.Store",
+        "Golf.Features.Match -> Golf.Features.Ads",
+        "Golf.Features.Match -> Golf.Features.Events",
+        "Golf.Features.Match -> Golf.Features.Home",
+        "Golf.Features.Match -> Golf.Features.Solo",
+        "Golf.Features.Match -> Golf.Features.TieBreak",
+        "Golf.Features.Notifications -> Golf.Features.Settings",
+        "Golf.Features.Offline -> Golf.Features.Home",
+        "Golf.Features.Offline -> Golf.Features.Levels",
+        "Golf.Features.Offline -> Golf.Features.Match",
+        "Golf.Features.Offline -> Golf.Features.Solo",
+        "Golf.Features.Profile -> Golf.Features.Courses",
+        "Golf.Features.Profile -> Golf.Features.Ranked",
+        "Golf.Features.Promos -> Golf.Features.Cards",
+        "Golf.Features.Ranked -> Golf.Features.Match",
+        "Golf.Features.Replay -> Golf.Features.Match",
+        "Golf.Features.Settings -> Golf.Features.AI",
+        "Golf.Features.Settings -> Golf.Features.Notifications",
+        "Golf.Features.Settings -> Golf.Features.Profile",
+        "Golf.Features.Shop -> Golf.Features.Balls",
+        "Golf.Features.Shop -> Golf.Features.Home",
+        "Golf.Features.Shop -> Golf.Features.Store",
+        "Golf.Features.Spectate -> Golf.Features.Chat",
+        "Golf.Features.TieBreak -> Golf.Features.Match",
+    ];
+
+    private const string FeaturesNamespace = "Golf.Features";
+
+    /// <summary>The feature a namespace belongs to ("Golf.Features.Balls" for "Golf.Features.Balls.Screen"), or null outside the features.</summary>
+    private static string? FeatureOf(string? ns)
+    {
+        if (ns is null || !ns.StartsWith(FeaturesNamespace + ".", StringComparison.Ordinal)) return null;
+        var rest = ns[(FeaturesNamespace.Length + 1)..];
+        var dot = rest.IndexOf('.');
+        return FeaturesNamespace + "." + (dot < 0 ? rest : rest[..dot]);
+    }
+
+    /// <summary>Every namespace of one feature that names a namespace of another, in the compiled code or in a source file.</summary>
+    private static IEnumerable<string> FeatureEdges()
+    {
+        var found = new HashSet<string>(StringComparer.Ordinal);
+        void Add(string from, string to)
+        {
+            if (FeatureOf(from) is { } a && FeatureOf(to) is { } b && a != b) found.Add($"{from} -> {to}");
+        }
+        foreach (var type in Client.GetTypes().Where(t => FeatureOf(t.Namespace) is not null))
+            foreach (var used in TypeReferences.Of(type).Where(u => u.Assembly == Client))
+                Add(type.Namespace!, used.Namespace ?? "");
+        var src = Path.Combine(App.SharedMechanismsLintTests.RepoRoot(), "src", "Client");
+        var known = Client.GetTypes().Select(t => t.Namespace ?? "").ToHashSet();
+        foreach (var relative in App.SharedMechanismsLintTests.Sources(src))
+        {
+            var (ns, names) = SourceReferences.Of(File.ReadAllText(Path.Combine(src, relative)));
+            if (FeatureOf(ns) is null) continue;
+            foreach (var name in names)
+            {
+                // The longest leading part of the name that is a namespace of the client.
+                var parts = name.Split('.');
+                var target = Enumerable.Range(1, parts.Length).Reverse().Select(n => string.Join('.', parts.Take(n))).FirstOrDefault(known.Contains);
+                if (target is not null) Add(ns, target);
+            }
+        }
+        return found;
+    }
+
+    /// <summary>The edges not on the list, and the listed edges that are gone.</summary>
+    private static (List<string> Unexpected, List<string> Gone) Compare(IEnumerable<string> edges, IEnumerable<string> known)
+    {
+        var set = edges.ToHashSet(StringComparer.Ordinal);
+        var listed = known.ToHashSet(StringComparer.Ordinal);
+        return (set.Except(listed).Order(StringComparer.Ordinal).ToList(), listed.Except(set).Order(StringComparer.Ordinal).ToList());
+    }
+
+    [Fact]
+    public void A_feature_names_no_other_feature_beyond_the_list()
+    {
+        var (unexpected, gone) = Compare(FeatureEdges(), KnownFeatureEdges);
+        Assert.True(unexpected.Count == 0, "features that name another feature:\n" + string.Join("\n", unexpected));
+        Assert.True(gone.Count == 0, "listed feature edges that are gone (take them off the list):\n" + string.Join("\n", gone));
+    }
+
+    [Theory]
+    [InlineData("Golf.Features.Balls", "Golf.Features.Balls")]
+    [InlineData("Golf.Features.Balls.Screen", "Golf.Features.Balls")]
+    [InlineData("Golf.Features", null)]
+    [InlineData("Golf.FeaturesX.Balls", null)]
+    [InlineData("Golf.Players", null)]
+    [InlineData(null, null)]
+    public void A_namespace_belongs_to_the_feature_it_starts_with(string? ns, string? feature) =>
+        Assert.Equal(feature, FeatureOf(ns));
+
+    [Fact]
+    public void The_list_fails_on_a_new_edge_and_on_one_that_has_gone()
+    {
+        string[] listed = ["Golf.Features.A -> Golf.Features.B", "Golf.Features.B -> Golf.Features.C"];
+        var (unexpected, gone) = Compare(["Golf.Features.A -> Golf.Features.B", "Golf.Features.C -> Golf.Features.A"], listed);
+        Assert.Equal(["Golf.Features.C -> Golf.Features.A"], unexpected);
+        Assert.Equal(["Golf.Features.B -> Golf.Features.C"], gone);
+    }
+}

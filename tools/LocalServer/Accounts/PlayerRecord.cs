@@ -1,0 +1,63 @@
+namespace Golf.LocalServer.Accounts;
+
+/// <summary>A player's rank as the server keeps it: the rank of the ladder, its notches and the rating.</summary>
+public sealed class RankRecord
+{
+    public string? RankKey { get; set; }
+    public int RankID { get; set; }
+    public int RankNotches { get; set; }
+    public int NumNotchLossDefeats { get; set; }
+    public float Elo { get; set; }
+    public float OriginalElo { get; set; }
+    public int Prestige { get; set; }
+    public long PrestigeFinishTS { get; set; }
+}
+
+/// <summary>
+/// Everything the server keeps of one player, one file per account: who he is, his purse, his
+/// experience, rank, statistics, balls, boosters and items. The login hands it back whole and a
+/// match's end changes it.
+/// </summary>
+public sealed class PlayerRecord
+{
+    public string Key { get; set; } = "";
+    public long GolfUID { get; set; }
+    public string? GolfNickname { get; set; }
+    public long AvatarCode { get; set; } = -1;
+    public string? Country { get; set; }
+    public string? Language { get; set; }
+    public string? AdIDAndroid { get; set; }
+    public string? AdIDiOS { get; set; }
+    public int InvitationStatus { get; set; }
+    public List<string> Tags { get; set; } = [];
+
+    /// <summary>Coins, diamonds and energy, in the wire's order.</summary>
+    public List<long> Money { get; set; } = [0, 0, 0];
+
+    /// <summary>When the energy's regeneration interval started, UTC seconds; -1 when none runs.</summary>
+    public long EnergyIntervalStartS { get; set; } = -1;
+
+    public long CurrXP { get; set; }
+    public RankRecord Rank { get; set; } = new();
+    public int ZenithGames { get; set; }
+    public int ZenithVictories { get; set; }
+    public int WinStreakZenith { get; set; } = -1;
+
+    public string BallKey { get; set; } = "";
+    public int BallForcePCI { get; set; }
+    public int BallPrecisionPCI { get; set; }
+
+    /// <summary>Uses left of each owned ball by its short key (-1 unlimited).</summary>
+    public Dictionary<string, int> Balls { get; set; } = [];
+
+    public Dictionary<string, int> Boosters { get; set; } = [];
+    public Dictionary<string, int> Items { get; set; } = [];
+
+    public long Balance(int moneyType) => moneyType >= 0 && moneyType < Money.Count ? Money[moneyType] : 0;
+
+    public void AddMoney(int moneyType, long amount)
+    {
+        while (Money.Count < 3) Money.Add(0);
+        if (moneyType >= 0 && moneyType < Money.Count) Money[moneyType] = Math.Max(0, Money[moneyType] + amount);
+    }
+}

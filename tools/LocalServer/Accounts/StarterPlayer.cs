@@ -1,0 +1,112 @@
+using System.Text.Json.Nodes;
+using Golf.Account;
+using Golf.Wire;
+
+namespace Golf.LocalServer.Accounts;
+
+/// <summary>
+/// A new account's record, and the player record a login hands back from it. A new player starts
+/// on the lowest rank of the "Ranks" catalog with the default ball and its uses, a small purse and
+/// full energy (the catalog's maximum).
+/// </summary>
+internal static class StarterPlayer
+{
+    public const long PRIMARY = 500, SECONDARY = 20;
+    public const int START_FORCE_PCI = 600, START_PRECISION_PCI = 500;
+
+    public static PlayerRecord Fill(PlayerRecord record, ServerCatalogs catalogs, string? nickname)
+    {
+        var rank = catalogs.Ranks.Count > 0 ? catalogs.Ranks[0] : null;
+        var ball = catalogs.Get<CBall>(ServerConstants.BALL_DEFAULT_CBALL_KEY);
+        record.GolfNickname = nickname;
+        record.Money = [PRIMARY, SECONDARY, catalogs.Tunables?.MaxEnergy ?? 0];
+        record.Rank = new RankRecord { RankKey = rank?.Key, RankID = rank?.Id ?? 0 };
+        record.BallKey = ServerConstants.BALL_DEFAULT_CBALL_KEY;
+        record.BallForcePCI = START_FORCE_PCI + (ball?.BonusForcePCI ?? 0);
+        record.BallPrecisionPCI = START_PRECISION_PCI + (ball?.BonusPrecisionPCI ?? 0);
+        record.Balls = new() { [PlayerAllBalls.Sanitise(ServerConstants.BALL_DEFAULT_CBALL_KEY)] = ball?.NumUses ?? 20 };
+        return record;
+    }
+
+    /// <summary>The player record of the login: the whole of what the server keeps.</summary>
+    public static JsonObject ToWire(PlayerRecord r)
+    {
+        var gameData = new JsonObject
+        {
+            ["class"] = new PlayerGameData().ServerClassName,
+            ["playerRank"] = RankWire(r),
+            ["playerStats"] = StatsWire(r, new PlayerStats().ServerClassName),
+            ["tags"] = new JsonArray([.. r.Tags.Select(t => (JsonNode)t)]),
+            ["playerAllBalls"] = new JsonObject
+            {
+                ["class"] = new PlayerAllBalls().ServerClassName,
+                ["balls"] = _map(r.Balls),
+            },
+            ["playerBoosters"] = new JsonObject { ["class"] = new PlayerBoosters().ServerClassName, ["boosters"] = _map(r.Boosters) },
+            ["playerInGamePurchases"] = new JsonObject { ["class"] = new PlayerInGamePurchases().ServerClassName, ["items"] = _map(r.Items) },
+        };
+        return new JsonObject
+        {
+            ["class"] = Player.SERVER_CLASS_NAME,
+            ["key"] = r.Key,
+            ["golfUID"] = r.GolfUID,
+            ["nickname"] = r.GolfNickname,
+            ["golfNickname"] = r.GolfNickname,
+            ["avatarCode"] = r.AvatarCode,
+            ["country"] = r.Country,
+            ["language"] = r.Language,
+            ["adIDAndroid"] = r.AdIDAndroid,
+            ["adIDiOS"] = r.AdIDiOS,
+            ["invitationStatus"] = r.InvitationStatus,
+            ["isRealUser"] = true,
+            ["isTempUser"] = false,
+            ["money"] = new JsonArray([.. r.Money.Select(m => (JsonNode)m)]),
+            ["currXP"] = r.CurrXP,
+            ["winStreakZenith"] = r.WinStreakZenith,
+            ["playerRank"] = RankWire(r),
+            ["playerBall"] = BallWire(r),
+            ["gameData"] = gameData,
+        };
+    }
+
+    public static JsonObject RankWire(PlayerRecord r) => new()
+    {
+        ["class"] = PlayerRank.SERVER_CLASS_NAME,
+        ["key"] = r.Key,
+        ["rankKey"] = r.Rank.RankKey,
+        ["rankID"] = r.Rank.RankID,
+        ["rankNotches"] = r.Rank.RankNotches,
+        ["numNotchLossDefeats"] = r.Rank.NumNotchLossDefeats,
+        ["elo"] = r.Rank.Elo,
+        ["originalElo"] = r.Rank.OriginalElo,
+        ["prestige"] = r.Rank.Prestige,
+        ["prestigeFinishTS"] = r.Rank.PrestigeFinishTS,
+    };
+
+    public static JsonObject BallWire(PlayerRecord r) => new()
+    {
+        ["class"] = new PlayerBall().ServerClassName,
+        ["ballKey"] = r.BallKey,
+        ["forcePCI"] = r.BallForcePCI,
+        ["precisionPCI"] = r.BallPrecisionPCI,
+    };
+
+    /// <summary>The statistics as a finished match and the login carry them.</summary>
+    public static JsonObject StatsWire(PlayerRecord r, string? className) => new()
+    {
+        ["class"] = className,
+        ["statsZenith"] = new JsonObject
+        {
+            ["class"] = new PlayerStatsVictory().ServerClassName,
+            ["numVictories"] = r.ZenithVictories,
+            ["numGames"] = r.ZenithGames,
+        },
+    };
+
+    private static JsonObject _map(Dictionary<string, int> values)
+    {
+        var o = new JsonObject();
+        foreach (var (k, v) in values) o[k] = v;
+        return o;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Text.Json.Nodes;
+using Golf.LocalServer.Accounts;
+using Golf.Wire;
+
+namespace Golf.LocalServer.Matches;
+
+/// <summary>The request to the rules at a match's end, and what their answer changes in a record.</summary>
+internal static class Gains
+{
+    /// <summary>One player as the rules read him: his place, his rank and his win streak before the match.</summary>
+    public static JsonObject Player(PlayerRecord r, int position) => new()
+    {
+        ["key"] = r.Key,
+        ["position"] = position,
+        ["winStreak"] = r.WinStreakZenith,
+        ["rank"] = new JsonObject
+        {
+            ["rankKey"] = r.Rank.RankKey, ["rankNotches"] = r.Rank.RankNotches, ["numNotchLossDefeats"] = r.Rank.NumNotchLossDefeats,
+            ["elo"] = r.Rank.Elo, ["originalElo"] = r.Rank.OriginalElo, ["prestige"] = r.Rank.Prestige, ["prestigeFinishTS"] = r.Rank.PrestigeFinishTS,
+        },
+    };
+
+    public static string Request(int gameType, string? challengeKey, JsonArray players) =>
+        new JsonObject { ["gameType"] = gameType, ["challengeKey"] = challengeKey, ["players"] = players }.ToJsonString();
+
+    /// <summary>Applies a player's gains to his record; the end of the match he is sent, with his new amounts.</summary>
+    public static NotifyGameFinishedDTO Apply(PlayerRecord r, int gameType, int position, JsonNode? gains)
+    {
+        var before = RankOf(r);
+        long coins = 0;
+        if (gains is not null)
+        {
+            coins = (long)gains["coins"]!;
+            r.AddMoney(0, coins);
+            var rank = gains["rank"]!;
+            r.Rank = new RankRecord
+            {
+                RankKey = (string?)rank["rankKey"], RankID = (int)rank["rankID"]!, RankNotches = (int)rank["rankNotches"]!,
+                NumNotchLossDefeats = (int)rank["numNotchLossDefeats"]!, Elo = (float)rank["elo"]!, OriginalElo = (float)rank["originalElo"]!,
+                Prestige = (int)rank["prestige"]!, PrestigeFinishTS = (long)rank["prestigeFinishTS"]!,
+            };
+            r.WinStreakZenith = (int)gains["winStreak"]!;
+            if (gameType == (int)GameType.ZENITH)
+            {
+                r.ZenithGames++;
+                if (position == 0) r.ZenithVictories++;
+            }
+        }
+        return new NotifyGameFinishedDTO
+        {
+            FinalPosition = position,
+            MoneyPrimaryWon = (int)coins,
+            NewMoneyPrimaryAmount = (int)Math.Min(int.MaxValue, r.Balance(0)),
+            NewXPAmount = (int)Math.Min(int.MaxValue, r.CurrXP),
+            PlayerStatsDTO = new PlayerStatsDTO { StatsZenith = new PlayerStatsVictory { NumGames = r.ZenithGames, NumVictories = r.ZenithVictories } },
+            PlayerRank = RankOf(r),
+            PrevPlayerRank = before,
+            WinStreakZenith = r.WinStreakZenith,
+        };
+    }
+
+    public static PlayerRank RankOf(PlayerRecord r) => new()
+    {
+        Key = r.Key, RankKey = r.Rank.RankKey, RankID = r.Rank.RankID, RankNotches = r.Rank.RankNotches, NumNotchLossDefeats = r.Rank.NumNotchLossDefeats,
+        Elo = r.Rank.Elo, OriginalElo = r.Rank.OriginalElo, Prestige = r.Rank.Prestige, PrestigeFinishTS = r.Rank.PrestigeFinishTS,
+    };
+}

@@ -1,0 +1,62 @@
+using System.Text.Json.Nodes;
+using Golf.Api;
+using Golf.LocalServer.Accounts;
+using Golf.Wire;
+
+namespace Golf.LocalServer.Matches;
+
+// What a match costs and pays, kept in each player's record: the fees and the ball's use when it
+// starts, and at its end the gains of each place by the client's rules (MatchRulesWorker).
+internal sealed partial class LocalMatch
+{
+    /// <summary>The start of the match takes what the client's own start takes: the entry fee, the energy of a player who had it, one use of the ball.</summary>
+    private void _charge()
+    {
+        var course = m_maker.Server.Catalogs.Get<Course>(m_game.ChallengeKey);
+        long nowS = m_maker.Server.NowMS / 1000;
+        foreach (var seat in m_seats)
+        {
+            if (seat.Account is not { } account) continue;
+            m_maker.Server.Records.With(account.Key, account.GolfUID, r =>
+            {
+                if (course is { SecondaryFee: >= 1 } && r.Balance(1) >= course.SecondaryFee) r.AddMoney(1, -course.SecondaryFee);
+                if (course is not null && seat.Player.PlayerHadEnoughEnergy) EnergyRule.TryTake(r, m_maker.Server.Catalogs, course.EnergyFee, nowS);
+                string ball = PlayerAllBalls.Sanitise(r.BallKey);
+                if (r.Balls.TryGetValue(ball, out int uses) && uses > 0) r.Balls[ball] = uses - 1;
+                return true;
+            }, true);
+        }
+    }
+
+    /// <summary>Every player's rank and win streak as the rules read them, with the place each finished at.</summary>
+    private string _settleRequest(IReadOnlyList<GamePlayerResults> results)
+    {
+        var players = new JsonArray();
+        foreach (var seat in m_seats)
+        {
+            players.Add(Gains.Player(seat.Record, results.First(r => r.PlayerKey == seat.Player.Key).FinalPosition));
+        }
+        return Gains.Request(m_game.Type, m_game.ChallengeKey, players);
+    }
+
+    /// <summary>Applies the rules' answer to each account and sends each connected player his end of the match.</summary>
+    private async Task _settle(string request, List<GamePlayerResults> results, List<List<GamePlayerResults?>?> groups, List<string> winners)
+    {
+        var answer = JsonNode.Parse(await m_maker.BotTurns.Settle(request))!.AsObject();
+        if (answer["error"] is { } error) m_maker.Log($"{Key}: the gains could not be reckoned ({error}); balances stay");
+        var byKey = (answer["players"] as JsonArray ?? []).ToDictionary(p => (string)p!["key"]!, p => p!);
+        foreach (var seat in m_seats)
+        {
+            if (seat.Account is not { } account) continue;
+            var own = results.First(r => r.PlayerKey == seat.Player.Key);
+            byKey.TryGetValue(account.Key, out var gains);
+            var dto = m_maker.Server.Records.With(account.Key, account.GolfUID, r => Gains.Apply(r, m_game.Type, own.FinalPosition, gains), gains is not null);
+            dto.GameKey = Key;
+            dto.WinnerKeys = winners;
+            dto.PlayerResults = groups;
+            m_maker.Log($"{Key}: {account.Key} place {own.FinalPosition}, +{dto.MoneyPrimaryWon} coins, now {dto.NewMoneyPrimaryAmount}, {dto.PlayerRank?.RankKey} {dto.PlayerRank?.RankNotches}");
+            if (seat is { Connection: { IsClosed: false } conn, HasLeft: false }) conn.Send(GameTrellisConnection.EVENT_NOTIFY_GAME_FINISHED, dto);
+        }
+        m_maker.Forget(this);
+    }
+}

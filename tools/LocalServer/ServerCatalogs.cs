@@ -1,0 +1,28 @@
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.LocalServer;
+
+/// <summary>The built-in catalogs (assets/GameData/), read once with the client's loader: what the server prices and grants from.</summary>
+public sealed class ServerCatalogs
+{
+    private readonly Dictionary<string, CEntity> m_byKey = new(StringComparer.Ordinal);
+
+    public ServerCatalogs()
+    {
+        var loader = new GameDataLoader();
+        loader.Load();
+        foreach (var data in loader.Data.Values)
+            foreach (var record in data.Records)
+                if (record.Key is { } key) m_byKey[key] = record;
+        Ranks = [.. m_byKey.Values.OfType<Rank>().OrderBy(r => r.Id)];
+        Tunables = m_byKey.Values.OfType<VarConstant>().FirstOrDefault();
+    }
+
+    /// <summary>The ladder, lowest rank first.</summary>
+    public IReadOnlyList<Rank> Ranks { get; }
+
+    public VarConstant? Tunables { get; }
+
+    public T? Get<T>(string? key) where T : CEntity => key is not null && m_byKey.TryGetValue(key, out var e) ? e as T : null;
+}
