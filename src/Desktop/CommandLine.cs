@@ -12,6 +12,7 @@ public sealed record CommandLine
     public bool Headless { get; init; }
     public string? ScreenshotFile { get; init; }
     public int? Frames { get; init; }
+    public bool Paced { get; init; }
     public bool ShowHelp { get; init; }
     public string? Scene { get; init; }
     public string? Level { get; init; }
@@ -28,7 +29,9 @@ public sealed record CommandLine
         "  --lang CODE            language of the texts, e.g. en or fr\n" +
         "  --headless             run the game loop with no window\n" +
         "  --screenshot FILE      save the rendered frame as PNG after --frames frames, then exit\n" +
-        "  --frames N             number of frames to run (with --screenshot or --headless)\n" +
+        "  --frames N             number of frames to run (with --screenshot or --headless); each is 1/60 s of game time,\n" +
+        "                         drawn as fast as the machine can\n" +
+        "  --paced                with --frames in a window: keep the frames to real time (for input from outside)\n" +
         "  --scene NAME           start with this scene: UiTest, UiTestScripted, Aim, Match, TieBreak, AIAim, OfflinePopup, AIEndPopup, EndPopups,\n" +
         "                         Avatars, Lobby, EndOfMatch, EndOfMatchLost, EndOfMatchTrial, MatchChat, Spectator, BallWidgets, BallsMine, BallsAll, BallsBuy,\n" +
         "                         BallsRepair, BallsFirstBall, BallsRepairSlot, BallsConfirmRepair, BallsSlotThanks,\n" +
@@ -79,6 +82,9 @@ public sealed record CommandLine
                     if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
                         throw new CommandLineException($"--frames needs a whole number of frames of at least 1, not '{text}'.");
                     result = result with { Frames = frames };
+                    break;
+                case "--paced":
+                    result = result with { Paced = true };
                     break;
                 case "--scene":
                     result = result with { Scene = Value() };

@@ -22,7 +22,7 @@ internal static class HeadlessHost
         IClock clock = driven ?? (IClock)new StopwatchClock();
         using var loop = new GameLoop(clock);
         loop.AddModule(new InputModule());
-        using var localServer = AppBoot.Start(loop, options, driven is null ? null : new DrivenWallClock(driven));
+        using var localServer = AppBoot.Start(loop, options, driven is null ? null : new DrivenWallClock(driven, DrivenWallClock.FixedStart, TimeZoneInfo.Utc));
 
         var timer = Stopwatch.StartNew();
         var frameStart = TimeSpan.Zero;
@@ -44,19 +44,4 @@ internal static class HeadlessHost
         }
         return 0;
     }
-}
-
-/// <summary>The app's wall clock on a driven loop: a fixed start moved by the loop's seconds.</summary>
-internal sealed class DrivenWallClock(DrivenClock loop) : TimeProvider
-{
-    // A fixed start: the dates a seeded run computes are the same in every run.
-    private static readonly DateTimeOffset Start = new(2026, 1, 1, 12, 0, 0, TimeSpan.Zero);
-
-    public override DateTimeOffset GetUtcNow() => Start.AddSeconds(loop.Seconds);
-
-    public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
-
-    public override long GetTimestamp() => (long)(loop.Seconds * TimestampFrequency);
-
-    public override long TimestampFrequency => 1_000_000;
 }

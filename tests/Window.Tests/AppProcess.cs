@@ -22,13 +22,18 @@ internal static class AppProcess
 
     internal sealed record Result(int ExitCode, string Stdout, string Stderr);
 
+    /// <summary>
+    /// Runs the app to its end with no window on the display (SDL's offscreen driver), so runs go side
+    /// by side; a frame-bounded run is on the driven clock and unpaced, the same frames whatever the load.
+    /// </summary>
     internal static Result Run(TimeSpan timeout, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.ArgumentList.Add(DesktopDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            psi.Environment["SDL_VIDEODRIVER"] = "offscreen";
+        psi.Environment["SDL_VIDEODRIVER"] = "offscreen";
+        // One rasterising thread per app: the runs share the cores.
+        psi.Environment["LP_NUM_THREADS"] = "1";
         psi.Environment["ALSOFT_DRIVERS"] = "null";
         using var process = Process.Start(psi)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
@@ -65,10 +70,14 @@ internal static class AppProcess
         if (Directory.Exists(data)) Directory.Delete(data, true);
     }
 
-    /// <summary>The app running in its window while a test drives it; disposing ends it (and removes a data folder of its own).</summary>
+    /// <summary>
+    /// The app running in its window while a test drives it, its frames paced to real time as the
+    /// clicks come in real time; disposing ends it (and removes a data folder of its own).
+    /// </summary>
     internal sealed class Live : IDisposable
     {
         private readonly System.Text.StringBuilder m_out = new();
+        private readonly OwnDisplay? m_display;
         private string? m_data;
 
         /// <summary>The app on a fresh data folder of its own, which <paramref name="prepare"/> may fill first.</summary>
@@ -91,7 +100,11 @@ internal static class AppProcess
             var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
             psi.ArgumentList.Add(DesktopDll);
             foreach (var a in args) psi.ArgumentList.Add(a);
+            psi.ArgumentList.Add("--paced");
             psi.Environment["ALSOFT_DRIVERS"] = "null";
+            // A display of its own: other driven apps run meanwhile on theirs.
+            m_display = OwnDisplay.Start();
+            if (m_display is not null) psi.Environment["DISPLAY"] = m_display.Name;
             Process = Process.Start(psi)!;
             Process.OutputDataReceived += (_, e) => { lock (m_out) m_out.AppendLine(e.Data); };
             Process.ErrorDataReceived += (_, e) => { lock (m_out) m_out.AppendLine(e.Data); };
@@ -133,6 +146,7 @@ internal static class AppProcess
             if (!Process.HasExited) Process.Kill(entireProcessTree: true);
             Process.WaitForExit(10_000);
             Process.Dispose();
+            m_display?.Dispose();
             if (m_data is not null) RemoveDataFolder(m_data);
         }
     }
