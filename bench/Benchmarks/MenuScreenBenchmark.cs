@@ -20,7 +20,7 @@ public class MenuScreenBenchmark
     private FakeGameServer? m_server;
     private string m_data = "";
 
-    [Params(StateNames.STATE_HOME, StateNames.STATE_BALLS, StateNames.STATE_PROFILE, StateNames.STATE_SETTINGS)]
+    [Params(StateNames.STATE_HOME, StateNames.STATE_BALLS, StateNames.STATE_COURSES_CHOOSE, StateNames.STATE_PROFILE, StateNames.STATE_SETTINGS)]
     public string Screen = StateNames.STATE_HOME;
 
     [GlobalSetup]
@@ -51,7 +51,38 @@ public class MenuScreenBenchmark
         const int frames = 3000;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++) ScreenFrame();
-        Console.WriteLine($"[MenuScreen] {Screen}: {(GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames:F1} B per frame on the main thread");
+        double idle = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        var (held, dragging) = _pointerBytes(frames);
+        Console.WriteLine($"[MenuScreen] {Screen}: {idle:F1} B per frame on the main thread; pointer held {held:F1} B, dragging {dragging:F1} B");
+    }
+
+    /// <summary>
+    /// Bytes per frame with the pointer held still on the screen's middle, then dragging up and down
+    /// from there (a list scrolls, a button is pressed and let go). It ends past the drag threshold,
+    /// so letting go clicks nothing and the screen stays.
+    /// </summary>
+    private (double Held, double Dragging) _pointerBytes(int frames)
+    {
+        var input = new InputModule();
+        m_runner!.Loop.AddModule(input);
+        var middle = new System.Numerics.Vector2(Device.ScreenWidth / 2f, Device.ScreenHeight / 2f);
+        input.InjectPointer(middle, true);
+        for (int i = 0; i < 60; i++) ScreenFrame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++) ScreenFrame();
+        double held = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            int phase = i % 80;
+            input.InjectPointer(middle + new System.Numerics.Vector2(0f, 40 + (phase < 40 ? phase : 80 - phase) * 4f), true);
+            ScreenFrame();
+        }
+        double dragging = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        input.InjectPointer(middle + new System.Numerics.Vector2(0f, 200f), false);
+        for (int i = 0; i < 60; i++) ScreenFrame();
+        input.StopInjecting();
+        return (held, dragging);
     }
 
     private void _pumpTo(string state)
@@ -72,6 +103,14 @@ public class MenuScreenBenchmark
     {
         m_runner!.Frame();
         UISystem.Refresh(force: true);
+    }
+
+    /// <summary>The set-up's bytes-per-frame line for one screen, without timing runs: <c>--menu-bytes Balls</c>.</summary>
+    public static void PrintBytes(string screen)
+    {
+        var bench = new MenuScreenBenchmark { Screen = screen };
+        try { bench.Setup(); }
+        finally { bench.Cleanup(); }
     }
 
     [GlobalCleanup]

@@ -49,6 +49,9 @@ public abstract class AreaConnection
         foreach (var name in eventNames) client.RemoveCallback(name);
     }
 
+    /// <summary>Per frame, run by the facade: an area that waits on the clock checks it here.</summary>
+    public virtual void Update() { }
+
     /// <summary>Removes the area's handlers; a derived area also lets its listeners go.</summary>
     public virtual void Destroy()
     {

@@ -20,9 +20,7 @@ public static class ServerClasses
     {
         foreach (var type in AccountModelClasses.Types) yield return (type, NameOf(type));
         foreach (var entry in ApiMessageClasses.All) yield return entry;
-        foreach (var type in ApiMessageClasses.TeamTypes) yield return (type, NameOf(type));
-        foreach (var type in ApiMessageClasses.SocialTypes) yield return (type, NameOf(type));
-        foreach (var type in ApiMessageClasses.BallCardRankTypes) yield return (type, NameOf(type));
+        foreach (var type in AppFeatures.Classes) yield return (type, NameOf(type));
         foreach (var type in BonusMessages.Types) yield return (type, NameOf(type));
         foreach (var entry in GameModelClasses.All) yield return entry;
         foreach (var type in FeatureRecords) yield return (type, NameOf(type));

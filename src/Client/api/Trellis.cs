@@ -19,10 +19,13 @@ public sealed class Trellis
     private readonly Func<CClient?> m_client;
     private CClient? m_subscribed;
     private CClientMeta? m_meta;
+    private readonly List<AreaConnection> m_areas = [];
+    private readonly Dictionary<Type, AreaConnection> m_areasByType = [];
 
-    public Trellis() : this(() => Viz.Trellis) { }
+    /// <param name="areas">the areas the features register (<c>AppFeatures.Areas</c>), made in that order</param>
+    public Trellis(IEnumerable<Func<AreaContext, AreaConnection>> areas) : this(() => Viz.Trellis, areas) { }
 
-    public Trellis(Func<CClient?> client)
+    public Trellis(Func<CClient?> client, IEnumerable<Func<AreaContext, AreaConnection>> areas)
     {
         m_client = client;
         ServerClasses.RegisterAll();
@@ -38,30 +41,14 @@ public sealed class Trellis
         DisconnectHelper = new TrellisDisconnectHelper(client, () => Connect);
         if (c is not null)
         {
-            Tournament = new TournamentTrellisConnection(c, Host);
-            Game = new GameTrellisConnection(c, Host, () => Tournament?.TempTournamentRoom);
             GameFake = new GameFakeTrellisConnection(client);
-            Leaderboard = new LeaderboardTrellisConnection(c);
-            Purchase = new PurchaseTrellisConnection(c, Host, () => Main.HasInstance ? Main.instance.Tracking : null);
-            Friend = new FriendTrellisConnection(c, Host);
-            Promotion = new PromotionTrellisConnection(c);
-            Achievements = new AchievementTrellisConnection(c);
-            Spectate = new SpectateTrellisConnection(c, Tournament, Game, Host);
-            Solo = new SoloChallengeTrellisConnection(c, Host);
-            Daily = new DailyChallengeTrellisConnection(c, Host);
-            Scheduled = new ScheduledTrellisConnection(c, Host);
-            Team = new TeamTrellisConnection(c, Host);
-            Invites = new InvitesTrellisConnection(c, Host);
-            User = new UserTrellisConnection(c, Host);
-            // The user cache keeps what the user area learns.
-            User.SignalOnGetUser += user => AccountServices.Users?.OnGetUser(user);
-            User.SignalOnGetUserStatuses += statuses => AccountServices.Users?.OnGetUserStatuses(statuses);
-            User.SignalOnGetUserFullInfos += infos => AccountServices.Users?.OnGetUserFullInfos(infos);
-            Special = new SpecialTrellisConnection(c);
-            GameOfCrowns = new GOCTrellisConnection(c, Host);
-            Cards = new CardsTrellisConnection(c, Host, () => Main.HasInstance ? Main.instance.Tracking : null);
-            Ball = new BallTrellisConnection(c, Host);
-            Rank = new RankTrellisConnection(c, Host);
+            var context = new AreaContext(c, Host, () => Main.HasInstance ? Main.instance.Tracking : null, this);
+            foreach (var make in areas)
+            {
+                var area = make(context);
+                if (!m_areasByType.TryAdd(area.GetType(), area)) throw new InvalidOperationException(area.GetType().Name + " is registered twice");
+                m_areas.Add(area);
+            }
             c.SignalOnDisconnect += _onTrellisDisconnect;
             c.SignalOnMaintenance += _onTrellisMaintenance;
             c.SignalOnError += _onTrellisError;
@@ -80,26 +67,34 @@ public sealed class Trellis
 
     public TrellisDisconnectHelper? DisconnectHelper { get; private set; }
 
-    public GameTrellisConnection? Game { get; private set; }
     public GameFakeTrellisConnection? GameFake { get; private set; }
-    public SpectateTrellisConnection? Spectate { get; private set; }
-    public TournamentTrellisConnection? Tournament { get; private set; }
-    public DailyChallengeTrellisConnection? Daily { get; private set; }
-    public LeaderboardTrellisConnection? Leaderboard { get; private set; }
-    public PurchaseTrellisConnection? Purchase { get; private set; }
-    public FriendTrellisConnection? Friend { get; private set; }
-    public SoloChallengeTrellisConnection? Solo { get; private set; }
-    public TeamTrellisConnection? Team { get; private set; }
-    public InvitesTrellisConnection? Invites { get; private set; }
-    public UserTrellisConnection? User { get; private set; }
-    public PromotionTrellisConnection? Promotion { get; private set; }
-    public AchievementTrellisConnection? Achievements { get; private set; }
-    public ScheduledTrellisConnection? Scheduled { get; private set; }
-    public SpecialTrellisConnection? Special { get; private set; }
-    public GOCTrellisConnection? GameOfCrowns { get; private set; }
-    public CardsTrellisConnection? Cards { get; private set; }
-    public BallTrellisConnection? Ball { get; private set; }
-    public RankTrellisConnection? Rank { get; private set; }
+
+    /// <summary>The area connection of that type, while the facade runs; none without a client or when no feature registers it.</summary>
+    public T? Area<T>() where T : AreaConnection => m_areasByType.TryGetValue(typeof(T), out var area) ? (T)area : null;
+
+    /// <summary>Every area connection, in the order the features registered them.</summary>
+    public IReadOnlyList<AreaConnection> Areas => m_areas;
+
+    // The areas by the names their callers use.
+    public GameTrellisConnection? Game => Area<GameTrellisConnection>();
+    public SpectateTrellisConnection? Spectate => Area<SpectateTrellisConnection>();
+    public TournamentTrellisConnection? Tournament => Area<TournamentTrellisConnection>();
+    public DailyChallengeTrellisConnection? Daily => Area<DailyChallengeTrellisConnection>();
+    public LeaderboardTrellisConnection? Leaderboard => Area<LeaderboardTrellisConnection>();
+    public PurchaseTrellisConnection? Purchase => Area<PurchaseTrellisConnection>();
+    public FriendTrellisConnection? Friend => Area<FriendTrellisConnection>();
+    public SoloChallengeTrellisConnection? Solo => Area<SoloChallengeTrellisConnection>();
+    public TeamTrellisConnection? Team => Area<TeamTrellisConnection>();
+    public InvitesTrellisConnection? Invites => Area<InvitesTrellisConnection>();
+    public UserTrellisConnection? User => Area<UserTrellisConnection>();
+    public PromotionTrellisConnection? Promotion => Area<PromotionTrellisConnection>();
+    public AchievementTrellisConnection? Achievements => Area<AchievementTrellisConnection>();
+    public ScheduledTrellisConnection? Scheduled => Area<ScheduledTrellisConnection>();
+    public SpecialTrellisConnection? Special => Area<SpecialTrellisConnection>();
+    public GOCTrellisConnection? GameOfCrowns => Area<GOCTrellisConnection>();
+    public CardsTrellisConnection? Cards => Area<CardsTrellisConnection>();
+    public BallTrellisConnection? Ball => Area<BallTrellisConnection>();
+    public RankTrellisConnection? Rank => Area<RankTrellisConnection>();
 
     /// <summary>What the area handlers need of the app; the application object's until the features exist.</summary>
     public static ApiHost Host { get; set; } = ApiHost.None;
@@ -113,7 +108,7 @@ public sealed class Trellis
     public void Update(float deltaTime)
     {
         DisconnectHelper?.Update(deltaTime);
-        Invites?.Update();
+        foreach (var area in m_areas) area.Update();
     }
 
     private void _onTrellisPlayer(CConnectResponse response, Player? player)
@@ -225,46 +220,11 @@ public sealed class Trellis
         if (ReferenceEquals(CError.CustomErrorParser, Errors)) CError.CustomErrorParser = null;
         DisconnectHelper?.Destroy();
         Connect?.Destroy();
-        Game?.Destroy();
         GameFake?.Destroy();
-        Spectate?.Destroy();
-        Leaderboard?.Destroy();
-        Purchase?.Destroy();
-        Friend?.Destroy();
-        Promotion?.Destroy();
-        Achievements?.Destroy();
-        Tournament?.Destroy();
-        Solo?.Destroy();
-        Daily?.Destroy();
-        Scheduled?.Destroy();
-        Team?.Destroy();
-        Invites?.Destroy();
-        User?.Destroy();
-        User = null;
-        Special?.Destroy();
-        GameOfCrowns?.Destroy();
-        Cards?.Destroy();
-        Ball?.Destroy();
-        Rank?.Destroy();
-        Cards = null;
-        Ball = null;
-        Rank = null;
-        Game = null;
         GameFake = null;
-        Spectate = null;
-        Leaderboard = null;
-        Purchase = null;
-        Friend = null;
-        Tournament = null;
-        Solo = null;
-        Daily = null;
-        Team = null;
-        Invites = null;
-        Promotion = null;
-        Achievements = null;
-        Scheduled = null;
-        Special = null;
-        GameOfCrowns = null;
+        foreach (var area in m_areas) area.Destroy();
+        m_areas.Clear();
+        m_areasByType.Clear();
         DisconnectHelper = null;
         Connect = null;
         m_subscribed = null;

@@ -19,6 +19,7 @@ using Golf.Game.Match.AI;
 using Golf.Game.Playfield;
 using Golf.Game.Match;
 using Golf.Game.Match.Local;
+using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;
@@ -147,7 +148,7 @@ public static class AppComposition
         GameServices.TournamentRoom = () => Tournaments?.PlayerTournamentRoom;
 
         Player.MatchHost = new MainPlayerMatchHost(main);
-        Features.Match.MatchFlow.Host = new MainMatchFlowHost(main);
+        MatchFlow.Host = new MainMatchFlowHost(main);
         Features.Match.StateQuickReconnectInGame.Host = new MainQuickReconnectHost(main);
         var promoStore = new MainPromoStore(main);
         var promoPacks = new MainPromoPacks(main);
@@ -185,7 +186,7 @@ public static class AppComposition
         Features.Courses.StateCoursesChoose.ValidateBallTrialOffer = null;
         Features.Courses.PopupGetMoreCards.RespondToTrialOffer = null;
         Player.MatchHost = null;
-        Golf.Features.Match.MatchFlow.Host = null;
+        MatchFlow.Host = null;
         Golf.Features.Match.StateQuickReconnectInGame.Host = null;
         Features.Promos.PromoServices.Store = () => null;
         Features.Promos.PromoServices.Packs = () => null;

@@ -3,7 +3,9 @@ using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Engine;
 using Golf.Account;
+using Golf.Api;
 using Golf.Features;
+using Golf.Wire;
 using Golf.Features.Balls;
 using Golf.Features.Boosters;
 using Golf.Features.Friends;
@@ -26,18 +28,40 @@ public static class AppFeatures
         BallsFeature.Registration,
         new("Bonuses") { PlayerPart = _ => new PlayerBonusesPart() },
         StoreFeature.Registration,
-        new("Cards") { PlayerPart = _ => new PlayerCardsPart() },
+        new("Cards")
+        {
+            PlayerPart = _ => new PlayerCardsPart(),
+            Areas = [c => new CardsTrellisConnection(c.Client, c.Host, c.Tracking), c => new GOCTrellisConnection(c.Client, c.Host)],
+            Classes = [typeof(UseCardsDTO), typeof(UseCardsRetDTO)],
+        },
         BoostersFeature.Registration,
         Features.Ads.AdsFeature.Registration,
         Features.Energy.EnergyFeature.Registration,
         FriendsFeature.Registration,
         Features.Teams.TeamsFeature.Registration,
-        new("Solo") { PlayerPart = _ => new PlayerSoloPart() },
-        new("Events") { PlayerPart = _ => new PlayerEventsPart() },
+        new("Solo")
+        {
+            PlayerPart = _ => new PlayerSoloPart(),
+            Areas = [c => new SoloChallengeTrellisConnection(c.Client, c.Host)],
+            Classes =
+            [
+                typeof(StartSoloChallengeRetDTO), typeof(RecordSoloChallengeScoreDTO), typeof(RecordSoloChallengeScoreRetDTO),
+                typeof(GetSoloChallengeScoreRetDTO), typeof(AccelerateSoloFreeGameTimeRetDTO), typeof(UserSoloChallengeDTO),
+            ],
+        },
+        new("Events") { PlayerPart = _ => new PlayerEventsPart(), Areas = [c => new SpecialTrellisConnection(c.Client)] },
         new("Chat") { PlayerPart = _ => new PlayerChatPart() },
         Features.Settings.SettingsFeature.Registration,
         Features.Profile.ProfileFeature.Registration,
         Features.Match.MatchFeature.Registration,
+        new("Tournaments") { Areas = [c => new TournamentTrellisConnection(c.Client, c.Host)] },
+        // After the match and the tournaments: watching follows both areas.
+        new("Spectate") { Areas = [c => new SpectateTrellisConnection(c.Client, c.Area<TournamentTrellisConnection>(), c.Area<GameTrellisConnection>(), c.Host)] },
+        new("Promos") { Areas = [c => new PromotionTrellisConnection(c.Client)] },
+        new("Achievements") { Areas = [c => new AchievementTrellisConnection(c.Client)] },
+        new("Leaderboard") { Areas = [c => new LeaderboardTrellisConnection(c.Client)], Classes = LeaderboardClasses.Types },
+        new("Daily") { Areas = [c => new DailyChallengeTrellisConnection(c.Client, c.Host)] },
+        new("Scheduled") { Areas = [c => new ScheduledTrellisConnection(c.Client, c.Host)] },
         Features.Lobby.LobbyFeature.Registration,
         Features.Courses.CoursesFeature.Registration,
         Features.Ranked.RankedFeature.Registration,
@@ -74,6 +98,12 @@ public static class AppFeatures
             foreach (var (name, builder) in feature.Scenes(context))
                 scenes.Register(name, build is null ? builder : build(builder));
     }
+
+    /// <summary>Every feature's server areas, in list order, for the facade to make.</summary>
+    public static IEnumerable<Func<AreaContext, AreaConnection>> Areas => All.SelectMany(f => f.Areas);
+
+    /// <summary>Every feature's records, for the class registration.</summary>
+    public static IEnumerable<Type> Classes => All.SelectMany(f => f.Classes);
 
     public static void RegisterServerClasses()
     {

@@ -1,5 +1,6 @@
 using Engine;
 using Golf.Account;
+using Golf.Api;
 using Golf.Features;
 using Quorvel;
 
@@ -29,4 +30,10 @@ public sealed record FeatureRegistration(string Name)
 
     /// <summary>Undoes <see cref="Compose"/> when the app goes, so a second app in one process starts clean.</summary>
     public Action? Release { get; init; }
+
+    /// <summary>The records of the feature's areas, each registered under the server name its constructor gives it.</summary>
+    public IReadOnlyList<Type> Classes { get; init; } = [];
+
+    /// <summary>The feature's server areas: the facade makes each connection at start, in the order of the feature list.</summary>
+    public IReadOnlyList<Func<AreaContext, AreaConnection>> Areas { get; init; } = [];
 }

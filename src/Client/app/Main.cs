@@ -149,7 +149,7 @@ public sealed class Main : Component
         ClientLogger = new ClientLogger(new MainClientState(this), clientVersion: TrellisConstants.VERSION) { Reporter = SendClientMsgToServer };
         Lifecycle = new AppLifecycle(new MainLifecycleHost(this), () => ClientLogger, new MainTrailSource(this), Viz.Clock);
         GameHealth = new Game.Health.GameHealth(new MainGameHealthHost(this));
-        Trellis = new Trellis();
+        Trellis = new Trellis(AppFeatures.Areas);
         MainServices.Wire(this);
         MainSounds = GetComponent<MainSounds>();
         Tracking = MainTracking.Create(this);

@@ -5,6 +5,7 @@ using Golf.Features.Match;
 using Golf.Game.Health;
 using Golf.Game.Match.AI;
 using Golf.Game.Match.Local;
+using Golf.Kit;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
 using Golf.Wire;

@@ -50,36 +50,4 @@ public static class ApiMessageClasses
         (typeof(UserTournamentDTO), UserTournamentDTO.SERVER_CLASS_NAME),
         (typeof(UserTeamDTO), UserTeamDTO.SERVER_CLASS_NAME),
     ];
-
-    /// <summary>The team records and messages, named by their own class names.</summary>
-    public static readonly IReadOnlyList<Type> TeamTypes =
-    [
-        typeof(ChangeTeamAdminDTO), typeof(ChatTeamDTO), typeof(CreateOrUpdateTeamDTO), typeof(GetTeamDTO),
-        typeof(GetTeamInteractionsDTO), typeof(JoinTeamDTO), typeof(InviteToTeamDTO), typeof(RemovePlayerFromTeamDTO),
-        typeof(SearchTeamDTO), typeof(CreateGameInviteTeamDTO), typeof(JoinGameInviteTeamDTO),
-        typeof(ChangeTeamAdminRetDTO), typeof(CreateTeamRetDTO), typeof(GetTeamDailyRetDTO), typeof(GetTeamPointsInfoRetDTO),
-        typeof(GetTeamRetDTO), typeof(JoinTeamRetDTO), typeof(SearchTeamRetDTO), typeof(NotifyInviteToTeamDTO),
-        typeof(NotifyTeamInteractionsDTO), typeof(TeamSearchDTO), typeof(TeamResultsDTO), typeof(TeamLeaderboardDTO),
-        typeof(GetTeamLeaderboardDTO),
-    ];
-
-    /// <summary>The friends, invitations, leaderboard, solo and purchase messages, named by their own class names.</summary>
-    public static readonly IReadOnlyList<Type> SocialTypes =
-    [
-        typeof(GetFriendsRetDTO), typeof(AddSocialFriendsDTO), typeof(RemoveFriendDTO),
-        typeof(InviteDTO), typeof(GameInviteDTO), typeof(InviteToGameDTO), typeof(RespondToGameInviteDTO),
-        typeof(BaseLeaderboardDTO), typeof(GetCountryLeaderboardDTO), typeof(GetFriendsLeaderboardDTO), typeof(GetRankLeaderboardDTO),
-        typeof(GetLeaderboardDTO), typeof(GetPlayerScoreLeaderboardDTO), typeof(GetSoloLeaderboardDTO), typeof(GetSpecialLeaderboardDTO),
-        typeof(PlayerLeaderboardDTO), typeof(PlayerScoreLeaderboardDTO), typeof(PlayerSoloLeaderboardDTO), typeof(SpecialLeaderboardDTO),
-        typeof(StartSoloChallengeRetDTO), typeof(RecordSoloChallengeScoreDTO), typeof(RecordSoloChallengeScoreRetDTO),
-        typeof(GetSoloChallengeScoreRetDTO), typeof(AccelerateSoloFreeGameTimeRetDTO), typeof(UserSoloChallengeDTO),
-        typeof(PurchaseInGameItemDTO), typeof(PurchaseInGameItemRetDTO), typeof(ChooseBallDTO), typeof(ValidateStorePurchaseDTO),
-        typeof(StorePurchaseRetDTO), typeof(PackProductIAP), typeof(PersonalPromoBallTrialType),
-    ];
-
-    /// <summary>The cards, ball and rank areas' messages, named by their own class names.</summary>
-    public static readonly IReadOnlyList<Type> BallCardRankTypes =
-    [
-        typeof(UseCardsDTO), typeof(UseCardsRetDTO), typeof(FixBallDTO), typeof(FinishPrestigeRetDTO),
-    ];
 }

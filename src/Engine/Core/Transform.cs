@@ -14,6 +14,14 @@ public class Transform : Component
     private Transform? m_parent;
     internal readonly List<Transform> m_children = new();
 
+    // Placement stamps: every change of a transform's own placement or parent takes the next value of
+    // one process-wide counter, so a cached matrix is still good while no transform of its chain has
+    // a stamp above the one it was made at.
+    private static long s_stamp;
+    private long m_changedAt = NextStamp();
+    private Matrix4x4 m_localToWorld, m_worldToLocal;
+    private long m_localToWorldAt = -1, m_worldToLocalAt = -1;
+
     public Transform? Parent
     {
         get => m_parent;
@@ -39,20 +47,20 @@ public class Transform : Component
     public Vector3 LocalPosition
     {
         get => m_localPosition;
-        set { m_localPosition = value; OnChanged(); }
+        set { m_localPosition = value; Changed(); }
     }
 
     public Vector3 LocalScale
     {
         get => m_localScale;
-        set { m_localScale = value; OnChanged(); }
+        set { m_localScale = value; Changed(); }
     }
 
     /// <summary>Rotation around z in degrees, counter-clockwise.</summary>
     public float LocalRotation
     {
         get => m_localRotation;
-        set { m_localRotation = value; OnChanged(); }
+        set { m_localRotation = value; Changed(); }
     }
 
     public Vector3 Position
@@ -76,9 +84,55 @@ public class Transform : Component
         * Matrix4x4.CreateRotationZ(m_localRotation * (MathF.PI / 180f))
         * Matrix4x4.CreateTranslation(m_localPosition);
 
-    public Matrix4x4 LocalToWorld => m_parent is null ? LocalMatrix : LocalMatrix * m_parent.LocalToWorld;
+    /// <summary>Made again only after a change in the chain up to the root, so a still parent costs no matrix work.</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            long chain = ChainChangedAt;
+            if (m_localToWorldAt >= chain) return m_localToWorld;
+            long now = Interlocked.Read(ref s_stamp);
+            m_localToWorld = m_parent is null ? LocalMatrix : LocalMatrix * m_parent.LocalToWorld;
+            m_localToWorldAt = now;
+            return m_localToWorld;
+        }
+    }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            long chain = ChainChangedAt;
+            if (m_worldToLocalAt >= chain) return m_worldToLocal;
+            long now = Interlocked.Read(ref s_stamp);
+            m_worldToLocal = Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+            m_worldToLocalAt = now;
+            return m_worldToLocal;
+        }
+    }
+
+    /// <summary>The latest placement stamp of this transform and its ancestors.</summary>
+    internal long ChainChangedAt
+    {
+        get
+        {
+            long at = m_changedAt;
+            for (var t = m_parent; t is not null; t = t.m_parent)
+                if (t.m_changedAt > at) at = t.m_changedAt;
+            return at;
+        }
+    }
+
+    /// <summary>The stamp the next change will exceed: a transform is unchanged while <see cref="ChainChangedAt"/> stays at or below it.</summary>
+    internal static long CurrentStamp => Interlocked.Read(ref s_stamp);
+
+    private static long NextStamp() => Interlocked.Increment(ref s_stamp);
+
+    private void Changed()
+    {
+        m_changedAt = NextStamp();
+        OnChanged();
+    }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
@@ -90,7 +144,7 @@ public class Transform : Component
     {
         m_localPosition = position;
         m_localRotation = rotation;
-        OnChanged();
+        Changed();
     }
 
     /// <summary>Moves this object under <paramref name="parent"/> (null: to the root of its scene).</summary>
@@ -117,7 +171,7 @@ public class Transform : Component
             m_localScale = parent is null ? worldScale : SafeDivide(worldScale, parent.LossyScale);
             m_localPosition = parent is null ? worldPos : parent.InverseTransformPoint(worldPos);
         }
-        OnChanged();
+        Changed();
         GameObject.OnHierarchyChanged();
     }
 
@@ -181,6 +235,7 @@ public class Transform : Component
         m_localPosition = other.m_localPosition;
         m_localScale = other.m_localScale;
         m_localRotation = other.m_localRotation;
+        m_changedAt = NextStamp();
     }
 
     /// <summary>Puts this transform where <paramref name="old"/> stood (same parent slot and children).</summary>
@@ -192,12 +247,14 @@ public class Transform : Component
         foreach (var child in old.m_children) { child.m_parent = this; m_children.Add(child); }
         old.m_children.Clear();
         old.m_parent = null;
+        old.m_changedAt = NextStamp();
     }
 
     internal void DetachForDestroy()
     {
         if (m_parent is not null) m_parent.m_children.Remove(this);
         m_parent = null;
+        m_changedAt = NextStamp();
     }
 
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) =>

@@ -21,6 +21,7 @@ public abstract class Collider2D : Component
     [NotCopied] private Body? m_ownBody;            // static body when there is no rigidbody
     [NotCopied] private Vector3 m_syncedPosition;
     [NotCopied] private float m_syncedRotation;
+    [NotCopied] private long m_syncedAt = -1;   // the transform's placement stamp at the last look
 
     [field: NotCopied] internal int Id { get; } = Interlocked.Increment(ref s_nextId);
 
@@ -159,7 +160,8 @@ public abstract class Collider2D : Component
     /// <summary>A static collider follows its transform when code moved it.</summary>
     internal void PullTransform()
     {
-        if (m_ownBody is null) return;
+        if (m_ownBody is null || Transform.ChainChangedAt <= m_syncedAt) return;
+        m_syncedAt = Engine.Transform.CurrentStamp;
         var p = Transform.Position;
         float rot = Transform.Rotation;
         if (p == m_syncedPosition && rot == m_syncedRotation) return;

@@ -1,5 +1,7 @@
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using AV2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Engine.Physics;
@@ -24,6 +26,11 @@ public sealed class Rigidbody2D : Component
     private float m_angularVelocity;
     [NotCopied] private Vector3 m_syncedPosition;
     [NotCopied] private float m_syncedRotation;
+    // What the last sync saw: the transform's placement stamp and the body's place, so that a body
+    // and a transform that have not moved since cost no matrix work at the step.
+    [NotCopied] private long m_syncedAt = -1;
+    [NotCopied] private AV2 m_syncedBodyPosition;
+    [NotCopied] private float m_syncedBodyRotation;
     [NotCopied] private Vector2 m_pendingForce;   // force-mode forces of the coming step
 
     [field: NotCopied] internal Body? Body { get; private set; }
@@ -136,9 +143,10 @@ public sealed class Rigidbody2D : Component
             var p = Transform.Position;
             Transform.Position = new Vector3(value, p.Z);
             if (Body is null) return;
-            Body.SetTransform(value.ToAether(), Body.Rotation);
+            PlaceBody(value.ToAether(), Body.Rotation);
             Body.Awake = true;
             m_syncedPosition = Transform.Position;
+            MarkSynced();
         }
     }
 
@@ -150,8 +158,9 @@ public sealed class Rigidbody2D : Component
         {
             Transform.Rotation = value;
             if (Body is null) return;
-            Body.SetTransform(Body.Position, value * AetherMath.DegToRad);
+            PlaceBody(Body.Position, value * AetherMath.DegToRad);
             m_syncedRotation = Transform.Rotation;
+            MarkSynced();
         }
     }
 
@@ -208,6 +217,7 @@ public sealed class Rigidbody2D : Component
         Body = body;
         m_syncedPosition = p;
         m_syncedRotation = rot;
+        m_syncedAt = -1;
         m_world.Add(this);
         ApplyMass();
         // Colliders enabled before this body are static until now: move them onto it.
@@ -271,15 +281,20 @@ public sealed class Rigidbody2D : Component
     internal void PullTransform()
     {
         var body = Body;
-        if (body is null) return;
+        if (body is null || Transform.ChainChangedAt <= m_syncedAt) return;
         var p = Transform.Position;
         float rot = Transform.Rotation;
-        if (p.X == m_syncedPosition.X && p.Y == m_syncedPosition.Y && rot == m_syncedRotation) return;
+        if (p.X == m_syncedPosition.X && p.Y == m_syncedPosition.Y && rot == m_syncedRotation)
+        {
+            MarkSynced();
+            return;
+        }
         m_syncedPosition = p;
         m_syncedRotation = rot;
-        body.SetTransform(new AV2(p.X, p.Y), rot * AetherMath.DegToRad);
+        PlaceBody(new AV2(p.X, p.Y), rot * AetherMath.DegToRad);
         // A body put somewhere new must see what it now touches, even if it slept.
         body.Awake = true;
+        MarkSynced();
     }
 
     /// <summary>After a step: the transform takes the body's place.</summary>
@@ -288,13 +303,44 @@ public sealed class Rigidbody2D : Component
         var body = Body;
         if (body is null || m_type == RigidbodyType2D.Static) return;
         var bp = body.Position;
+        float br = body.Rotation;
+        if (bp == m_syncedBodyPosition && br == m_syncedBodyRotation && Transform.ChainChangedAt <= m_syncedAt) return;
         var p = Transform.Position;
-        float rot = m_fixedRotation ? Transform.Rotation : body.Rotation * AetherMath.RadToDeg;
+        float rot = m_fixedRotation ? Transform.Rotation : br * AetherMath.RadToDeg;
         if (bp.X != p.X || bp.Y != p.Y) Transform.Position = new Vector3(bp.X, bp.Y, p.Z);
         if (rot != Transform.Rotation) Transform.Rotation = rot;
         m_syncedPosition = Transform.Position;
         m_syncedRotation = Transform.Rotation;
+        MarkSynced();
     }
+
+    private void MarkSynced()
+    {
+        m_syncedAt = Engine.Transform.CurrentStamp;
+        if (Body is not { } body) return;
+        m_syncedBodyPosition = body.Position;
+        m_syncedBodyRotation = body.Rotation;
+    }
+
+    /// <summary>
+    /// Moves the body as the library's SetTransform does. That call searches for new contacts after
+    /// every move; a move that keeps the body's shapes inside their broad-phase boxes, with no other
+    /// move pending, finds none, so the search runs only when the broad phase has moves to pair.
+    /// </summary>
+    private void PlaceBody(AV2 position, float angle)
+    {
+        var body = Body!;
+        body.SetTransformIgnoreContacts(ref position, angle);
+        if (HasPendingMoves(body.World)) body.SetTransform(ref position, angle);
+    }
+
+    private static bool HasPendingMoves(World world) =>
+        world.ContactManager.BroadPhase is not DynamicTreeBroadPhase<FixtureProxy> tree || MoveCount(tree) != 0;
+
+    // The library keeps its broad phase's count of moved proxies private; it is read to know whether
+    // its contact search would find anything (the library's version is pinned).
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_moveCount")]
+    private static extern ref int MoveCount(DynamicTreeBroadPhase<FixtureProxy> broadPhase);
 
     /// <summary>
     /// The library damps by (1 − step × d) where drag is meant as division by (1 + step × drag):

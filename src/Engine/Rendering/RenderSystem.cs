@@ -21,6 +21,7 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
     private readonly List<Renderer> m_renderers = new();
     private readonly RasterizerState m_scissor = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private readonly UiDrawer m_ui;
+    private readonly UiQuads m_quads;
     private readonly RadialFill m_radial;
     private bool m_clipping;
     private Camera? m_camera;
@@ -32,12 +33,16 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
         m_batch = new SpriteBatch(device);
         m_pixel = new Texture2D(device, 1, 1);
         m_pixel.SetData([XColor.White]);
+        m_quads = new UiQuads(device);
         m_ui = new UiDrawer(this);
         m_radial = new RadialFill(device);
     }
 
     internal GraphicsDevice Device => m_device;
     internal SpriteBatch Batch => m_batch;
+    internal UiQuads Quads => m_quads;
+
+    internal void FlushQuads() => m_quads.Flush(m_batch);
     internal Texture2D Pixel => m_pixel;
     internal static int ScreenH => Engine.Device.ScreenHeight;
     private readonly RenderTargetBinding[]?[] m_saved = new RenderTargetBinding[]?[5];
@@ -121,6 +126,7 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
     /// <summary>A radial fill: drawn between batches, under the current clip.</summary>
     internal void DrawRadial(Texture2D tex, PixelRect src, float x, float y, float w, float h, XColor colour, float amount, bool clockwise)
     {
+        m_quads.Flush(m_batch);
         m_batch.End();
         m_radial.Draw(tex, src, x, y, w, h, colour, amount, clockwise, m_clipping ? m_scissor : RasterizerState.CullNone);
         Begin(m_clipping ? m_clip : null);
@@ -130,6 +136,7 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
     {
         if (clip is null && !m_clipping) return;
         if (clip is XRect r && m_clipping && r == m_clip) return;
+        m_quads.Flush(m_batch);
         m_batch.End();
         Begin(clip);
     }

@@ -14,7 +14,8 @@ internal sealed class UiDrawer
 
     internal UiDrawer(RenderSystem r) => m_r = r;
 
-    private SpriteBatch Batch => m_r.Batch;
+    // Gathered and sent to the batch grouped by texture where the order allows (see UiQuads).
+    private UiQuads Batch => m_r.Quads;
 
     internal void DrawCanvas(Canvas canvas, Camera? cam)
     {
@@ -35,6 +36,7 @@ internal sealed class UiDrawer
             }
         }
         m_r.SetClip(null);
+        m_r.FlushQuads();
     }
 
     private static XVec Map(NVec3 world, Canvas canvas, Camera? cam) =>
@@ -81,7 +83,7 @@ internal sealed class UiDrawer
             var rt = img.RectTransform;
             var origin = new XVec(rt.Pivot.X * src.Width, (1 - rt.Pivot.Y) * src.Height);
             Batch.Draw(tex, new XVec(box.X, box.Y), new XRect(src.X, src.Y, src.Width, src.Height), colour, box.Rot, origin,
-                new XVec(box.W / src.Width, box.H / src.Height), SpriteEffects.None, 0);
+                new XVec(box.W / src.Width, box.H / src.Height));
             return;
         }
         if (img.PreserveAspect && img.Type is ImageType.Simple or ImageType.Filled && src.Height > 0 && box.H > 0)
@@ -116,7 +118,7 @@ internal sealed class UiDrawer
         {
             var rt = raw.RectTransform;
             Batch.Draw(tex, new XVec(box.X, box.Y), new XRect((int)sx, (int)sy, (int)sw, (int)sh), colour, box.Rot,
-                new XVec(rt.Pivot.X * sw, (1 - rt.Pivot.Y) * sh), new XVec(box.W / sw, box.H / sh), SpriteEffects.None, 0);
+                new XVec(rt.Pivot.X * sw, (1 - rt.Pivot.Y) * sh), new XVec(box.W / sw, box.H / sh));
             return;
         }
         Quad(tex, sx, sy, sw, sh, box.X, box.Y, box.W, box.H, colour);
@@ -139,7 +141,7 @@ internal sealed class UiDrawer
             float size = p.Size * pixels;
             if (size <= 0f) continue;
             var colour = new Color(p.Color.X * tint.R, p.Color.Y * tint.G, p.Color.Z * tint.B, p.Color.W * tint.A).ToXnaPremultiplied(groupAlpha);
-            Batch.Draw(tex, Map(p.Position, canvas, cam), rect, colour, 0, origin, new XVec(size / src.Width, size / src.Height), SpriteEffects.None, 0);
+            Batch.Draw(tex, Map(p.Position, canvas, cam), rect, colour, 0, origin, new XVec(size / src.Width, size / src.Height));
         }
     }
 
@@ -147,7 +149,7 @@ internal sealed class UiDrawer
     {
         if (w <= 0 || h <= 0 || sw <= 0 || sh <= 0) return;
         var src = new XRect((int)sx, (int)sy, Math.Max(1, (int)MathF.Round(sw)), Math.Max(1, (int)MathF.Round(sh)));
-        Batch.Draw(tex, new XVec(x, y), src, c, 0, XVec.Zero, new XVec(w / src.Width, h / src.Height), SpriteEffects.None, 0);
+        Batch.Draw(tex, new XVec(x, y), src, c, 0, XVec.Zero, new XVec(w / src.Width, h / src.Height));
     }
 
     private void DrawSliced(Texture2D tex, Sprite sprite, float x, float y, float w, float h, XColor c, float pxPerUnit)
@@ -251,7 +253,7 @@ internal sealed class UiDrawer
                 var p0 = Map(NVec3.Transform(new NVec3(origin.X + x0, origin.Y - l0 * layout.LineHeight, 0), m), canvas, cam);
                 var p1 = Map(NVec3.Transform(new NVec3(origin.X + x1, origin.Y - (l0 + 1) * layout.LineHeight, 0), m), canvas, cam);
                 Batch.Draw(m_r.Pixel, new XVec(p0.X, p0.Y), null, field.SelectionColor.ToXnaPremultiplied(alpha), 0, XVec.Zero,
-                    new XVec(p1.X - p0.X, p1.Y - p0.Y), SpriteEffects.None, 0);
+                    new XVec(p1.X - p0.X, p1.Y - p0.Y));
             }
         }
     }
@@ -266,6 +268,6 @@ internal sealed class UiDrawer
         var bottom = Map(NVec3.Transform(new NVec3(origin.X + cx, origin.Y - (line + 1) * layout.LineHeight, 0), m), canvas, cam);
         float w = Math.Max(1, field.CaretWidth * layout.Scale);
         Batch.Draw(m_r.Pixel, new XVec(MathF.Round(top.X), top.Y), null, field.CaretColor.ToXnaPremultiplied(alpha), 0, XVec.Zero,
-            new XVec(w, bottom.Y - top.Y), SpriteEffects.None, 0);
+            new XVec(w, bottom.Y - top.Y));
     }
 }

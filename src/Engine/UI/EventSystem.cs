@@ -37,9 +37,9 @@ public sealed class EventSystem : Component
         var old = m_selected;
         m_selected = go;
         if (old is not null && old.ActiveInHierarchy)
-            foreach (var h in Handlers<IDeselectHandler>(old)) h.OnDeselect();
+            Dispatch<IDeselectHandler>(old, m_pointer, static (x, _) => x.OnDeselect(), guarded: false);
         if (go is not null)
-            foreach (var h in Handlers<ISelectHandler>(go)) h.OnSelect();
+            Dispatch<ISelectHandler>(go, m_pointer, static (x, _) => x.OnSelect(), guarded: false);
     }
 
     /// <summary>The topmost raycast target under a screen point, or null.</summary>
@@ -88,12 +88,10 @@ public sealed class EventSystem : Component
         var old = e.PointerEnter is { } entered && entered ? entered : null;
         var common = CommonAncestor(old?.Transform, hit?.Transform);
         for (var t = old?.Transform; t is not null && t != common; t = t.Parent)
-            foreach (var c in t.GameObject.m_components.ToArray())
-                if (c is IPointerExitHandler h && c.IsActiveAndEnabled) Guard(h, e, static (x, p) => x.OnPointerExit(p));
+            Dispatch<IPointerExitHandler>(t.GameObject, e, static (x, p) => x.OnPointerExit(p));
         e.PointerEnter = hit;
         for (var t = hit?.Transform; t is not null && t != common; t = t.Parent)
-            foreach (var c in t.GameObject.m_components.ToArray())
-                if (c is IPointerEnterHandler h && c.IsActiveAndEnabled) Guard(h, e, static (x, p) => x.OnPointerEnter(p));
+            Dispatch<IPointerEnterHandler>(t.GameObject, e, static (x, p) => x.OnPointerEnter(p));
     }
 
     private static Transform? CommonAncestor(Transform? a, Transform? b)
@@ -121,11 +119,11 @@ public sealed class EventSystem : Component
         var click = FindHolder<IPointerClickHandler>(hit);
         // Selecting the pressed control deselects the previous one (an input field loses focus).
         SetSelectedGameObject(FindHolder<ISelectHandler>(hit));
-        if (down is not null) foreach (var h in Handlers<IPointerDownHandler>(down)) Guard(h, e, static (x, p) => x.OnPointerDown(p));
+        if (down is not null) Dispatch<IPointerDownHandler>(down, e, static (x, p) => x.OnPointerDown(p));
         e.PointerPress = down ?? click;
         e.PointerDrag = FindHolder<IDragHandler>(hit);
         if (e.PointerDrag is not null)
-            foreach (var h in Handlers<IInitializePotentialDragHandler>(e.PointerDrag)) Guard(h, e, static (x, p) => x.OnInitializePotentialDrag(p));
+            Dispatch<IInitializePotentialDragHandler>(e.PointerDrag, e, static (x, p) => x.OnInitializePotentialDrag(p));
         m_clickTarget = click;
     }
 
@@ -138,34 +136,34 @@ public sealed class EventSystem : Component
         {
             e.Dragging = true;
             e.EligibleForClick = false;
-            foreach (var h in Handlers<IBeginDragHandler>(e.PointerDrag)) Guard(h, e, static (x, p) => x.OnBeginDrag(p));
+            Dispatch<IBeginDragHandler>(e.PointerDrag, e, static (x, p) => x.OnBeginDrag(p));
             // The pressed control that is not the dragged one lets go.
             if (e.PointerPress is not null && e.PointerPress != e.PointerDrag)
             {
-                foreach (var h in Handlers<IPointerUpHandler>(e.PointerPress)) Guard(h, e, static (x, p) => x.OnPointerUp(p));
+                Dispatch<IPointerUpHandler>(e.PointerPress, e, static (x, p) => x.OnPointerUp(p));
                 e.PointerPress = null;
             }
         }
         if (e.Dragging && e.Delta != Vector2.Zero && e.PointerDrag is not null)
-            foreach (var h in Handlers<IDragHandler>(e.PointerDrag)) Guard(h, e, static (x, p) => x.OnDrag(p));
+            Dispatch<IDragHandler>(e.PointerDrag, e, static (x, p) => x.OnDrag(p));
     }
 
     private void Release(PointerEventData e, GameObject? hit)
     {
         if (e.PointerPress is not null)
-            foreach (var h in Handlers<IPointerUpHandler>(e.PointerPress)) Guard(h, e, static (x, p) => x.OnPointerUp(p));
+            Dispatch<IPointerUpHandler>(e.PointerPress, e, static (x, p) => x.OnPointerUp(p));
         if (e.EligibleForClick && m_clickTarget is not null && hit is not null && FindHolder<IPointerClickHandler>(hit) == m_clickTarget)
         {
             e.ClickCount++;
             e.ClickTime = Time.UnscaledElapsed;
-            foreach (var h in Handlers<IPointerClickHandler>(m_clickTarget)) Guard(h, e, static (x, p) => x.OnPointerClick(p));
+            Dispatch<IPointerClickHandler>(m_clickTarget, e, static (x, p) => x.OnPointerClick(p));
         }
         if (e.Dragging)
         {
             if (hit is not null && FindHolder<IDropHandler>(hit) is { } drop)
-                foreach (var h in Handlers<IDropHandler>(drop)) Guard(h, e, static (x, p) => x.OnDrop(p));
+                Dispatch<IDropHandler>(drop, e, static (x, p) => x.OnDrop(p));
             if (e.PointerDrag is not null)
-                foreach (var h in Handlers<IEndDragHandler>(e.PointerDrag)) Guard(h, e, static (x, p) => x.OnEndDrag(p));
+                Dispatch<IEndDragHandler>(e.PointerDrag, e, static (x, p) => x.OnEndDrag(p));
         }
         e.Dragging = false;
         e.PointerPress = null;
@@ -187,15 +185,32 @@ public sealed class EventSystem : Component
     public static T? Execute<T>(GameObject go) where T : class
     {
         var holder = FindHolder<T>(go);
-        return holder is null ? null : Handlers<T>(holder).FirstOrDefault();
+        if (holder is null) return null;
+        foreach (var c in holder.m_components)
+            if (c is T h && c.IsActiveAndEnabled) return h;
+        return null;
     }
 
-    private static List<T> Handlers<T>(GameObject go) where T : class
+    /// <summary>
+    /// Calls every enabled handler of that kind on the object, as they stand when the event begins
+    /// (a handler may add or remove components), through a lent list so that no event allocates.
+    /// A guarded call logs what a handler throws and goes on with the next.
+    /// </summary>
+    private static void Dispatch<T>(GameObject go, PointerEventData e, Action<T, PointerEventData> call, bool guarded = true) where T : class
     {
-        var list = new List<T>();
-        foreach (var c in go.m_components)
-            if (c is T h && c.IsActiveAndEnabled) list.Add(h);
-        return list;
+        var handlers = ListPool<Component>.Rent();
+        try
+        {
+            foreach (var c in go.m_components)
+                if (c is T && c.IsActiveAndEnabled) handlers.Add(c);
+            foreach (var c in handlers)
+                if (guarded) Guard((T)(object)c, e, call);
+                else call((T)(object)c, e);
+        }
+        finally
+        {
+            ListPool<Component>.Return(handlers);
+        }
     }
 
     // Static calls with their state passed in: a lambda capturing the event would make its closure

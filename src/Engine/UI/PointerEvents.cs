@@ -72,8 +72,16 @@ public sealed class EventTrigger : Component,
     private void Fire(EventTriggerType type, PointerEventData data)
     {
         // A callback may add or remove entries (a popup that swaps its handler during a tap).
-        var entries = Triggers.ToArray();
-        foreach (var t in entries) if (t.EventId == type) t.Callback.Invoke(data);
+        var entries = ListPool<Entry>.Rent();
+        try
+        {
+            entries.AddRange(Triggers);
+            foreach (var t in entries) if (t.EventId == type) t.Callback.Invoke(data);
+        }
+        finally
+        {
+            ListPool<Entry>.Return(entries);
+        }
     }
 
     public void OnPointerEnter(PointerEventData e) => Fire(EventTriggerType.PointerEnter, e);

@@ -1,5 +1,6 @@
 using Golf.Account;
 using Golf.Features.Courses;
+using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
 
@@ -70,7 +71,7 @@ public sealed class CourseCardTests : IDisposable
         play.Init(challenge);
         var amount = play.MoneyTypeDisplayer!;
         string second = play.TxtPlusGold!.GameObject.ActiveSelf
-            ? play.TxtPlusGold.Value + (play.IcnGold!.Sprite?.Name == Golf.Features.Home.HomeArt.DIAMOND ? " diamond" : " ?")
+            ? play.TxtPlusGold.Value + (play.IcnGold!.Sprite?.Name == HomeArt.DIAMOND ? " diamond" : " ?")
             : "-";
         var shown = $"{(amount.GameObject.ActiveSelf ? amount.Shown.MoneyType + " " + amount.Shown.Value : "-")} | {second} | {(play.CardTicketsAvailable!.ActiveSelf ? play.TxtTickets!.Value : "-")}";
         Assert.True(expected == shown, name + ": " + shown);

@@ -2,7 +2,7 @@ using Client.Tests.Flow;
 using Golf.Account;
 using Golf.Features.Courses;
 using Golf.Features.Lobby;
-using Golf.Features.Shop;
+using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;

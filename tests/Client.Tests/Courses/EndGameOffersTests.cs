@@ -1,3 +1,4 @@
+using Golf.Kit;
 using Golf.Players;
 using System.Reflection;
 using Golf.Account;
@@ -308,7 +309,7 @@ public sealed class EndGameOffersTests : IDisposable
         Assert.Equal(["INIT_UI", "RANK_ANIM", "VICTORIES_ANIM", "BALL_LEAGUE_UNLOCKED"], Sequence.Waited.Select(w => w.ToString()));
     }
 
-    private Golf.Features.Shop.PopupBuyTestBall _offerTestBall()
+    private PopupBuyTestBall _offerTestBall()
     {
         Catalog("4,99 €");
         var p = Won();

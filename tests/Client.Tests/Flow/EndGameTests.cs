@@ -3,6 +3,7 @@ using Golf.Api;
 using Golf.Features.Events;
 using Golf.Features.Match;
 using Golf.Game.Hud;
+using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;

@@ -1,3 +1,4 @@
+using Golf.Kit;
 using System.Text.Json.Nodes;
 using Client.Tests.Match;
 using Client.Tests.Net.FakeServer;
@@ -6,7 +7,6 @@ using Golf.Account;
 using Golf.Account.States;
 using Golf.Api;
 using Golf.App;
-using Golf.Features.Match;
 using Golf.Game.Match;
 using Quorvel;
 using Golf.Wire;

@@ -1,6 +1,6 @@
+using Golf.Kit;
 using System.Text.Json.Nodes;
 using Client.Tests.Net.FakeServer;
-using Golf.Features.Match;
 using Golf.Game.Match;
 using Golf.Wire;
 using Quorvel;

@@ -1,6 +1,6 @@
 using Client.Tests.Framework;
 using Golf.Features.Home;
-using Golf.Features.Shop;
+using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
 

@@ -28,6 +28,35 @@ public class TransformTests
     }
 
     [Fact]
+    public void Cached_world_matrices_follow_every_change_up_the_chain()
+    {
+        using var runner = new HeadlessRunner();
+        var root = new GameObject("r").Transform;
+        var mid = new GameObject("m").Transform;
+        var leaf = new GameObject("l").Transform;
+        mid.SetParent(root, worldPositionStays: false);
+        leaf.SetParent(mid, worldPositionStays: false);
+        leaf.LocalPosition = new Vector3(1, 0, 0);
+        AssertNear(new Vector3(1, 0, 0), leaf.Position);
+
+        root.LocalPosition = new Vector3(5, 0, 0);
+        AssertNear(new Vector3(6, 0, 0), leaf.Position);
+        mid.LocalRotation = 90;
+        AssertNear(new Vector3(5, 1, 0), leaf.Position);
+        root.LocalScale = new Vector3(2, 2, 1);
+        AssertNear(new Vector3(5, 2, 0), leaf.Position);
+        leaf.Position = new Vector3(5, 4, 0);
+        AssertNear(new Vector3(2, 0, 0), leaf.LocalPosition);
+
+        // A new ancestor, and the old one moved after the move.
+        var other = new GameObject("o").Transform;
+        other.LocalPosition = new Vector3(0, -10, 0);
+        mid.SetParent(other, worldPositionStays: false);
+        root.LocalPosition = Vector3.Zero;
+        AssertNear(new Vector3(0, -8, 0), leaf.Position);
+    }
+
+    [Fact]
     public void Sibling_order_can_be_changed()
     {
         using var runner = new HeadlessRunner();

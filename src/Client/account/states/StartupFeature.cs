@@ -1,4 +1,5 @@
 using Golf.Account.Screens;
+using Golf.Api;
 using Golf.App;
 using Quorvel;
 
@@ -11,5 +12,16 @@ public static class StartupFeature
     {
         States = StartupStates.Create,
         Scenes = _ => [(SceneNames.SCENE_LOGIN, LoginScene.Build)],
+        Areas = [MakeUserArea],
     };
+
+    /// <summary>The user area; the user cache keeps what it learns.</summary>
+    private static UserTrellisConnection MakeUserArea(AreaContext context)
+    {
+        var user = new UserTrellisConnection(context.Client, context.Host);
+        user.SignalOnGetUser += found => AccountServices.Users?.OnGetUser(found);
+        user.SignalOnGetUserStatuses += statuses => AccountServices.Users?.OnGetUserStatuses(statuses);
+        user.SignalOnGetUserFullInfos += infos => AccountServices.Users?.OnGetUserFullInfos(infos);
+        return user;
+    }
 }

@@ -67,7 +67,7 @@ public sealed class InvitesTrellisConnection : AreaConnection
     public void RescindGameInvite() => Publish(EVENT_RESCIND, null);
 
     /// <summary>Per frame: ends a wait the server left unanswered.</summary>
-    public void Update()
+    public override void Update()
     {
         if (m_waiting != Waiting.NONE && (Viz.Clock.GetUtcNow() - m_waitStart).TotalSeconds >= ANSWER_TIMEOUT_S) _giveUp("no answer in time");
     }

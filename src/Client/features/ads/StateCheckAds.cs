@@ -1,6 +1,6 @@
+using Golf.Kit;
 using System.Net.NetworkInformation;
 using Golf.Account;
-using Golf.Features.Match;
 using Golf.Wire;
 using Quorvel;
 

@@ -1,3 +1,4 @@
+using Golf.Kit;
 using System.Globalization;
 using Golf.Features.Match;
 using Golf.Wire;

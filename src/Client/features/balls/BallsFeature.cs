@@ -1,4 +1,6 @@
+using Golf.Api;
 using Golf.App;
+using Golf.Wire;
 using Golf.Players;
 using Quorvel;
 
@@ -22,5 +24,7 @@ public static class BallsFeature
             BallsOffers.Current = null;
             BallRepairSlotDisplayer.RepairVideoGainHours = () => null;
         },
+        Areas = [c => new BallTrellisConnection(c.Client, c.Host)],
+        Classes = [typeof(FixBallDTO)],
     };
 }

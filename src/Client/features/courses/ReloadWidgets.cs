@@ -1,6 +1,6 @@
+using Golf.Kit;
 using System.Numerics;
 using Engine;
-using Golf.Features.Home;
 using Quorvel;
 
 namespace Golf.Features.Courses;

@@ -1,8 +1,8 @@
 using Golf.Account;
 using Golf.Features.Lobby;
 using Golf.Features.Ranked;
-using Golf.Features.Shop;
 using Golf.Game.Hud;
+using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;

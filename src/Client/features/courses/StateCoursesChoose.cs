@@ -3,6 +3,7 @@ using Golf.Account;
 using Golf.Features.Lobby;
 using Golf.Features.Match;
 using Golf.Game.Match;
+using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;

@@ -1,3 +1,4 @@
+using Golf.Kit;
 using System.Numerics;
 using Engine;
 using Golf.Features.Ranked;
@@ -76,7 +77,7 @@ public static class TourWidgets
         var zenith = CreateLeague<ZenithLeagueDisplayer>(list, "ZenithLeague");
         zenith.TxtElo = UIFactory.CreateText("TxtElo", zenith.Transform, "", 40, UIPalette.Accent, TextAnchor.MiddleRight, new Vector2(220, 60), FontStyle.Bold);
         UIFactory.AnchorAt(zenith.TxtElo.RectTransform, new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(220, 60));
-        var locked = UIFactory.CreateImage("Locked", zenith.Transform, Features.Home.HomeArt.LOCK, UIPalette.Muted, new Vector2(56, 56));
+        var locked = UIFactory.CreateImage("Locked", zenith.Transform, HomeArt.LOCK, UIPalette.Muted, new Vector2(56, 56));
         UIFactory.AnchorAt(locked.RectTransform, new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(56, 56));
         zenith.LockedContainer = locked.GameObject;
         zenith.GameObject.SetActive(false);
@@ -87,7 +88,7 @@ public static class TourWidgets
     /// <summary>A league row: the rank number, its notches, the player's marker and friends' pictures.</summary>
     public static T CreateLeague<T>(Transform parent, string name) where T : BaseLeagueDisplayer, new()
     {
-        Features.Home.HomeArt.Register();
+        HomeArt.Register();
         var bg = UIFactory.CreateImage(name, parent, CourseArt.CARD, UIPalette.Panel, new Vector2(LEAGUE_W, LEAGUE_H));
         var league = bg.GameObject.AddComponent<T>();
         var badge = UIFactory.CreateImage("Badge", bg.Transform, CourseArt.NOTCH, UIPalette.Accent, new Vector2(72, 72));

@@ -1,6 +1,6 @@
 using Golf.Account;
 using Golf.Api;
-using Golf.Features.Shop;
+using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
 

@@ -2,7 +2,7 @@ using Engine;
 using Golf.Account;
 using Golf.Features.Ads;
 using Golf.Features.Friends;
-using Golf.Features.Shop;
+using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
 

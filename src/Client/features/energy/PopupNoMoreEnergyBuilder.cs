@@ -1,3 +1,4 @@
+using Golf.Kit;
 using System.Numerics;
 using Engine;
 using Golf.Features.Boosters;
@@ -147,7 +148,7 @@ public static class PopupNoMoreEnergyBuilder
         var option = _option<GetEnergyWithDiamondsContainer>(row, "", UIPalette.Accent);
         var cost = UIFactory.CreateRect("MoneyTypeCost", option.BtnRefill!.Transform, new Vector2(300, 110));
         UIFactory.Stretch(cost);
-        var icon = UIFactory.CreateImage("IconMoney", cost, Home.HomeArt.DIAMOND, Color.White, new Vector2(80, 80), ImageType.Simple);
+        var icon = UIFactory.CreateImage("IconMoney", cost, HomeArt.DIAMOND, Color.White, new Vector2(80, 80), ImageType.Simple);
         UIFactory.AnchorAt(icon.RectTransform, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(80, 80));
         icon.RaycastTarget = false;
         var price = UIFactory.CreateText("TxtAmount", cost, "", UIPalette.BodySize, UIPalette.Ink, TextAnchor.MiddleLeft, new Vector2(190, 100), FontStyle.Bold);
@@ -155,7 +156,7 @@ public static class PopupNoMoreEnergyBuilder
         var money = cost.GameObject.AddComponent<MoneyTypeDisplayer>();
         money.IconMoney = icon;
         money.TxtAmount = price;
-        money.Icons.AddRange([Home.HomeArt.COIN, Home.HomeArt.DIAMOND, EnergyButtonBuilder.M_BOLT]);
+        money.Icons.AddRange([HomeArt.COIN, HomeArt.DIAMOND, EnergyButtonBuilder.M_BOLT]);
         option.MoneyTypeCost = money;
         return option;
     }

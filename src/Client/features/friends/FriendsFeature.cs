@@ -1,5 +1,7 @@
 using Golf.Account;
+using Golf.Api;
 using Golf.App;
+using Golf.Wire;
 
 namespace Golf.Features.Friends;
 
@@ -15,5 +17,11 @@ public static class FriendsFeature
             StartupServices.Dialog = new WindowYesNoDialog();
         },
         Release = () => PlayerFriends.Area = () => null,
+        Areas = [c => new FriendTrellisConnection(c.Client, c.Host), c => new InvitesTrellisConnection(c.Client, c.Host)],
+        Classes =
+        [
+            typeof(GetFriendsRetDTO), typeof(AddSocialFriendsDTO), typeof(RemoveFriendDTO),
+            typeof(InviteDTO), typeof(GameInviteDTO), typeof(InviteToGameDTO), typeof(RespondToGameInviteDTO),
+        ],
     };
 }

@@ -1,3 +1,4 @@
+
 namespace Golf.Features.Home;
 
 /// <summary>The name of a home button: which screen or offer its click leads to.</summary>

@@ -1,6 +1,6 @@
+using Golf.Kit;
 using System.Numerics;
 using Engine;
-using Golf.Features.Shop;
 using Golf.Game.Ball.Looks;
 using Golf.Game.Players;
 using Golf.Wire;

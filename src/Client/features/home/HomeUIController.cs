@@ -1,8 +1,8 @@
 using Engine;
 using Golf.Account;
-using Golf.Features.Shop;
 using Golf.Game.Ball.Looks;
 using Golf.Game.Players;
+using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;

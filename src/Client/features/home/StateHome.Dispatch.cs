@@ -1,5 +1,5 @@
+using Golf.Kit;
 using System.Globalization;
-using Golf.Features.Shop;
 using Golf.Wire;
 using Quorvel;
 

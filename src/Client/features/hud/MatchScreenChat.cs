@@ -1,6 +1,6 @@
 using Golf.Features.Chat;
-using Golf.Features.Match;
 using Golf.Game.Hud;
+using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;

@@ -1,3 +1,4 @@
+using Golf.Kit;
 using System.Numerics;
 using Engine;
 using Golf.Features.Balls;
@@ -63,7 +64,7 @@ public static partial class CoursesChooseScene
         ui.PopupNoBalls = CourseChoicePopups.NoBalls(popups);
         ui.PopupRateUs = CourseChoicePopups.RateUs(popups);
         ui.PopupGetMoreCards = CourseChoicePopups.GetMoreCards(popups);
-        ui.PopupBuyTestBall = Shop.TestBallPopupBuilder.Create(popups);
+        ui.PopupBuyTestBall = TestBallPopupBuilder.Create(popups);
         ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups);
         ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups);
     }

@@ -1,3 +1,4 @@
+
 namespace Golf.Features.Match;
 
 /// <summary>The after-match state, which keeps the finished match's record for the screens after it.</summary>

@@ -1,3 +1,4 @@
+using Golf.Api;
 using Golf.App;
 
 namespace Golf.Features.Match;
@@ -35,5 +36,7 @@ public static class MatchFeature
             new StateContinueEndGameAnim(),
             new StateReloadVictory(context),
         ],
+        // The tournament's kept room is read when a match notice comes, so the tournament area may come later.
+        Areas = [c => new GameTrellisConnection(c.Client, c.Host, () => c.Facade.Tournament?.TempTournamentRoom)],
     };
 }

@@ -1,3 +1,4 @@
+
 namespace Golf.Features.Match;
 
 /// <summary>Which room the screen after a match opens with.</summary>

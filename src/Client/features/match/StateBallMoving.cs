@@ -1,3 +1,4 @@
+using Golf.Kit;
 using System.Numerics;
 using Golf.Game.Ball;
 using Golf.Game.Ball.Looks;

@@ -1,3 +1,4 @@
+using Golf.Kit;
 using System.Collections;
 using Engine;
 using Golf.App;

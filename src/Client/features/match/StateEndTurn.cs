@@ -1,6 +1,7 @@
 using Golf.Api;
 using Golf.App;
 using Golf.Game.Levels;
+using Golf.Kit;
 using Quorvel;
 using Golf.Wire;
 

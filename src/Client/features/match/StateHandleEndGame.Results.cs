@@ -1,5 +1,6 @@
 using Golf.Account;
 using Golf.Game.Hud;
+using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;

@@ -1,5 +1,6 @@
 using Golf.Account;
 using Golf.Features.Solo;
+using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;

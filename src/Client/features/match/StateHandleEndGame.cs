@@ -1,6 +1,7 @@
 using Golf.Account;
 using Golf.Game.Hud;
 using Golf.Game.Match;
+using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;

@@ -1,5 +1,6 @@
 using Golf.Game.Ball;
 using Golf.Game.Match;
+using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
 

@@ -2,6 +2,7 @@ using Golf.Features.Ads;
 using Golf.Game.Ball;
 using Golf.Game.Hud;
 using Golf.Game.Match.Local;
+using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
 using GameBall = Golf.Game.Ball.Ball;

@@ -2,6 +2,7 @@ using Golf.Api;
 using Golf.App;
 using Golf.Game.Ball;
 using Golf.Game.Match;
+using Golf.Kit;
 using Quorvel;
 using GameBall = Golf.Game.Ball.Ball;
 using MatchGame = Golf.Game.Match.Game;

@@ -1,5 +1,6 @@
 using Golf.App;
 using Golf.Game.Match.AI;
+using Golf.Kit;
 using Quorvel;
 using Golf.Wire;
 

@@ -1,3 +1,4 @@
+using Golf.Kit;
 using Quorvel;
 using Golf.App;
 

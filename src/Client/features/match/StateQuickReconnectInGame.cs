@@ -2,6 +2,7 @@ using Golf.Account;
 using Golf.Api;
 using Golf.Game.Health;
 using Golf.Game.Match;
+using Golf.Kit;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
 using Golf.Wire;

@@ -1,3 +1,4 @@
+using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
 

@@ -1,4 +1,5 @@
 using Golf.Game.Match;
+using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;

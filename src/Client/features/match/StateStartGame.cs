@@ -1,6 +1,7 @@
 using Golf.Account;
 using Golf.Api;
 using Golf.App;
+using Golf.Kit;
 using Golf.Players;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;

@@ -3,6 +3,7 @@ using Golf.Api;
 using Golf.App;
 using Golf.Game.Ball;
 using Golf.Game.Match;
+using Golf.Kit;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
 using Golf.Wire;

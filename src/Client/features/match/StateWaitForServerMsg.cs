@@ -1,6 +1,7 @@
 using Golf.Api;
 using Golf.App;
 using Golf.Game.Match.Local;
+using Golf.Kit;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
 using Golf.Wire;

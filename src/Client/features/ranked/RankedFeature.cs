@@ -1,4 +1,6 @@
+using Golf.Api;
 using Golf.App;
+using Golf.Wire;
 
 namespace Golf.Features.Ranked;
 
@@ -8,5 +10,7 @@ public static class RankedFeature
     public static readonly FeatureRegistration Registration = new("Ranked")
     {
         States = _ => [new StateZenithConnect()],
+        Areas = [c => new RankTrellisConnection(c.Client, c.Host)],
+        Classes = [typeof(FinishPrestigeRetDTO)],
     };
 }

@@ -1,7 +1,7 @@
 using Golf.Api;
 using Golf.App;
-using Golf.Features.Match;
 using Golf.Game.Match.Replay;
+using Golf.Kit;
 using Quorvel;
 
 namespace Golf.Features.Replay;

@@ -1,4 +1,5 @@
 
+
 namespace Golf.Features.Store;
 
 /// <summary>One purchase as the store reported it.</summary>

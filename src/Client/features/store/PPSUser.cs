@@ -1,4 +1,5 @@
 
+
 namespace Golf.Features.Store;
 
 /// <summary>One user's answers to the personal promotions, kept in "PPS{GolfUID}.json".</summary>

@@ -1,4 +1,5 @@
 
+
 namespace Golf.Features.Store;
 
 /// <summary>The offer lists the screens ask for.</summary>

@@ -1,4 +1,5 @@
 
+
 namespace Golf.Features.Store;
 
 // The store ids the game sells, in the order they are registered with the store.

@@ -1,4 +1,6 @@
+using Golf.Api;
 using Golf.App;
+using Golf.Wire;
 using Golf.Players;
 using Quorvel;
 
@@ -15,5 +17,11 @@ public static class StoreFeature
         // The packs' prices and titles are the store's.
         Compose = context => Wire.PackProductIAP.Store = context.Store,
         Release = () => Wire.PackProductIAP.Store = () => null,
+        Areas = [c => new PurchaseTrellisConnection(c.Client, c.Host, c.Tracking)],
+        Classes =
+        [
+            typeof(PurchaseInGameItemDTO), typeof(PurchaseInGameItemRetDTO), typeof(ChooseBallDTO), typeof(ValidateStorePurchaseDTO),
+            typeof(StorePurchaseRetDTO), typeof(PackProductIAP), typeof(PersonalPromoBallTrialType),
+        ],
     };
 }

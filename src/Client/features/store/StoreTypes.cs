@@ -1,4 +1,5 @@
 
+
 namespace Golf.Features.Store;
 
 /// <summary>The answer to a reported purchase: finish it now, or keep it open until it is confirmed.</summary>

@@ -1,5 +1,6 @@
 
 
+
 namespace Golf.Features.Store;
 
 /// <summary>

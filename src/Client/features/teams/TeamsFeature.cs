@@ -1,4 +1,5 @@
 using Golf.Account;
+using Golf.Api;
 using Golf.App;
 using Golf.Wire;
 using Quorvel;
@@ -26,5 +27,7 @@ public static class TeamsFeature
             AccountServices.FindTeam = null;
             AccountServices.AddTeam = null;
         },
+        Areas = [c => new TeamTrellisConnection(c.Client, c.Host)],
+        Classes = TeamClasses.Types,
     };
 }

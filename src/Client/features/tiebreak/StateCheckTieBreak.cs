@@ -1,6 +1,6 @@
-using Golf.Features.Match;
 using Golf.Game.Levels;
 using Golf.Game.Match.TieBreak;
+using Golf.Kit;
 using Quorvel;
 
 namespace Golf.Features.TieBreak;

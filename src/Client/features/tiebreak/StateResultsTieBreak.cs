@@ -1,5 +1,6 @@
 using Golf.Features.Match;
 using Golf.Game.Ball;
+using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
 

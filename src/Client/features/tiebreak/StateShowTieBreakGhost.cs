@@ -1,5 +1,6 @@
 using Golf.Features.Match;
 using Golf.Game.Levels;
+using Golf.Kit;
 using Quorvel;
 
 namespace Golf.Features.TieBreak;

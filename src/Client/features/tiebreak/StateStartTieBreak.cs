@@ -1,6 +1,7 @@
 using Golf.Features.Match;
 using Golf.Game.Levels;
 using Golf.Game.Match.TieBreak;
+using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
 

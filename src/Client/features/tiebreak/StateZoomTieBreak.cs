@@ -1,3 +1,4 @@
+using Golf.Kit;
 using System.Numerics;
 using Golf.Features.Match;
 using Golf.Game.Ball;

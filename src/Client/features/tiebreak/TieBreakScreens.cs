@@ -1,5 +1,6 @@
 using MatchGame = Golf.Game.Match.Game;
 using Golf.Game.Match;
+using Golf.Kit;
 using Quorvel;
 
 namespace Golf.Features.TieBreak;
@@ -68,12 +69,12 @@ public static class TieBreakFlow
         if (list is { Count: > 0 })
         {
             var next = list[0];
-            Match.MatchFlow.Change(next, list.Skip(1).ToList());
+            MatchFlow.Change(next, list.Skip(1).ToList());
         }
-        else Match.MatchFlow.Change(defaultState);
+        else MatchFlow.Change(defaultState);
     }
 
     public static string Flags(string first, bool player, bool game, bool level) =>
-        first + Match.MatchFlow.Flag(player) + "), the game is null (" + Match.MatchFlow.Flag(game) + "), or the level is null (" +
-        Match.MatchFlow.Flag(level) + ")";
+        first + MatchFlow.Flag(player) + "), the game is null (" + MatchFlow.Flag(game) + "), or the level is null (" +
+        MatchFlow.Flag(level) + ")";
 }

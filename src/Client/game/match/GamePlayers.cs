@@ -8,11 +8,22 @@ namespace Golf.Game.Match;
 /// <summary>The match's players, groups, spectators and scores.</summary>
 public partial class Game
 {
-    public GamePlayer? GetPlayerByKey(string? key) =>
-        Players?.FirstOrDefault(p => p is not null && p.Key == key);
+    // Loops rather than lambdas: these run at every physics step, and a capturing lambda allocates.
+    public GamePlayer? GetPlayerByKey(string? key)
+    {
+        if (Players is null) return null;
+        foreach (var p in Players)
+            if (p is not null && p.Key == key) return p;
+        return null;
+    }
 
-    public int GetPlayerIndex(GamePlayer? gamePlayer) =>
-        gamePlayer is null || Players is null ? -1 : Players.FindIndex(p => ReferenceEquals(p, gamePlayer));
+    public int GetPlayerIndex(GamePlayer? gamePlayer)
+    {
+        if (gamePlayer is null || Players is null) return -1;
+        for (int i = 0; i < Players.Count; i++)
+            if (ReferenceEquals(Players[i], gamePlayer)) return i;
+        return -1;
+    }
 
     public GamePlayer? GetPlayerByIndex(int index) =>
         Players is not null && index >= 0 && index < Players.Count ? Players[index] : null;
@@ -24,10 +35,23 @@ public partial class Game
     public GamePlayer? GetOpponentGamePlayer(string? playerKey = null)
     {
         playerKey ??= LocalPlayer.Current?.Key;
-        return Players?.FirstOrDefault(p => p is not null && p.Key != playerKey);
+        if (Players is null) return null;
+        foreach (var p in Players)
+            if (p is not null && p.Key != playerKey) return p;
+        return null;
     }
 
-    public int NumActivePlayers => Players?.Count(p => p is not null && !p.PlayerHasLeft) ?? 0;
+    public int NumActivePlayers
+    {
+        get
+        {
+            int n = 0;
+            if (Players is not null)
+                foreach (var p in Players)
+                    if (p is not null && !p.PlayerHasLeft) n++;
+            return n;
+        }
+    }
 
     public int NumSpectators => Spectators?.Count ?? 0;
 

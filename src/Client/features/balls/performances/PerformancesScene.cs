@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Golf.Features.Shop;
 using Quorvel;
 
 namespace Golf.Features.Balls;

@@ -1,6 +1,6 @@
 using Engine;
 using Golf.Features.Cards;
-using Golf.Features.Shop;
+using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
 

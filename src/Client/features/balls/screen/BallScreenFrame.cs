@@ -1,7 +1,6 @@
+using Golf.Kit;
 using System.Numerics;
 using Engine;
-using Golf.Features.Home;
-using Golf.Features.Shop;
 using Golf.Wire;
 using Quorvel;
 

@@ -1,5 +1,5 @@
 using Engine;
-using Golf.Features.Shop;
+using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
 

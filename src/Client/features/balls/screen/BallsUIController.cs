@@ -1,7 +1,7 @@
+using Golf.Kit;
 using System.Numerics;
 using Engine;
 using Golf.Features.Promos;
-using Golf.Features.Shop;
 using Golf.Game.Ball.Looks;
 using Golf.Wire;
 using Quorvel;

@@ -1,7 +1,7 @@
 using Engine;
 using Golf.Account;
 using Golf.Api;
-using Golf.Features.Shop;
+using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;

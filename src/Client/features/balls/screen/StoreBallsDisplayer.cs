@@ -1,7 +1,7 @@
+using Golf.Kit;
 using System.Collections;
 using System.Numerics;
 using Engine;
-using Golf.Features.Shop;
 using Golf.Game.Sync;
 using Golf.Wire;
 using Quorvel;

@@ -2,7 +2,7 @@ using Golf.Game.Hud;
 using Engine;
 using Golf.Account;
 using Golf.Api;
-using Golf.Features.Shop;
+using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Engine;
-using Golf.Features.Store;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Shop;
+namespace Golf.Kit;
 
 /// <summary>Builds a balance bar in code: icon, amount counted by the coin animation, and "+" to the shop.</summary>
 public static class MoneyBarBuilder

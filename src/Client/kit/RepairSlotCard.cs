@@ -3,7 +3,7 @@ using Golf.Game.Hud;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Shop;
+namespace Golf.Kit;
 
 /// <summary>One repair-slot product as a card: caption, short time, a border filled by its hours, a description and, on an offer, the store's price on its buy button.</summary>
 public sealed class RepairSlotCard : Component

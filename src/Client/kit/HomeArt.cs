@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Golf.Features.Home;
+namespace Golf.Kit;
 
 /// <summary>The home screen's pictures, drawn in code: the feature icons, the lock, coins and diamonds.</summary>
 public static class HomeArt

@@ -1,10 +1,9 @@
 using Engine;
 using Golf.Account;
-using Golf.Features.Store;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Shop;
+namespace Golf.Kit;
 
 /// <summary>
 /// A balance on the top bar: the money's icon, the amount (counted up or down when it changes) and a

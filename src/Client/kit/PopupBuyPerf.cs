@@ -5,7 +5,7 @@ using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Shop;
+namespace Golf.Kit;
 
 /// <summary>
 /// The performance card popup, a plain one until the shop's popups come. Its buy form: the gain

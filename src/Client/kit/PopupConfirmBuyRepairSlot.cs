@@ -3,7 +3,7 @@ using Golf.Game.Hud;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Shop;
+namespace Golf.Kit;
 
 /// <summary>The thanks once a repair slot was bought, a plain one until the shop's popups come: the slot's card and time, continue.</summary>
 public sealed class PopupConfirmBuyRepairSlot : GamePopup

@@ -5,7 +5,7 @@ using Golf.Game.Hud;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Shop;
+namespace Golf.Kit;
 
 /// <summary>
 /// The offer to keep the ball just tried, a plain one until the shop's popups come: the ball with its

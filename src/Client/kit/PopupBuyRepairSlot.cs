@@ -3,7 +3,7 @@ using Golf.Game.Hud;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Shop;
+namespace Golf.Kit;
 
 /// <summary>
 /// The repair-slot offer, a plain one until the shop's popups come: the pack's two store products side

@@ -1,13 +1,12 @@
 using Golf.Account;
 using Golf.Api;
-using Golf.App;
 using Golf.Game.Health;
 using Golf.Game.Match.AI;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
 using Golf.Wire;
 
-namespace Golf.Features.Match;
+namespace Golf.Kit;
 
 /// <summary>What the match states need of the running app beyond the state machine and the local player.</summary>
 public interface IMatchFlowHost

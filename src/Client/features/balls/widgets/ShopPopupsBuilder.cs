@@ -1,10 +1,10 @@
+using Golf.Kit;
 using System.Numerics;
 using Engine;
-using Golf.Features.Home;
 using Golf.Game.Hud;
 using Quorvel;
 
-namespace Golf.Features.Shop;
+namespace Golf.Features.Balls;
 
 /// <summary>Builds the shop's buy and card information popups in code, switched off, in a screen's popup layer.</summary>
 public static class ShopPopupsBuilder

@@ -6,7 +6,7 @@ using Golf.Game.Hud;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Shop;
+namespace Golf.Kit;
 
 /// <summary>
 /// A product tile of the shops: the product's picture and price with its money icon. A ball tile can

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Engine;
-using Golf.Features.Home;
 using Golf.Game.Hud;
 using Quorvel;
 
-namespace Golf.Features.Shop;
+namespace Golf.Kit;
 
 /// <summary>Builds the shops' product tile in code: picture, title, price with its money icon, the trial label.</summary>
 public static class ShopTilesBuilder

@@ -3,7 +3,7 @@ using Golf.Game.Hud;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Shop;
+namespace Golf.Kit;
 
 /// <summary>
 /// The card information popup, a plain one until the shop's popups come: the ball card, how many the

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Engine;
-using Golf.Features.Home;
 using Quorvel;
 
-namespace Golf.Features.Shop;
+namespace Golf.Kit;
 
 /// <summary>Builds the tested ball's offer in code, switched off, in a screen's popup layer.</summary>
 public static class TestBallPopupBuilder

@@ -3,7 +3,7 @@ using Golf.Game.Hud;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Shop;
+namespace Golf.Kit;
 
 /// <summary>How a repair slot's hours read on its offer: hours up to three days, whole days beyond.</summary>
 public static class RepairSlotTime

@@ -1,6 +1,6 @@
 using Golf.Wire;
 
-namespace Golf.Features.Shop;
+namespace Golf.Kit;
 
 /// <summary>The shop's state as other screens open it: the section it shows first, and what a screen lacked to buy.</summary>
 public interface IShopSection

@@ -1,8 +1,9 @@
+using Golf.Kit;
 using System.Numerics;
 using Engine;
 using Quorvel;
 
-namespace Golf.Features.Shop;
+namespace Golf.Features.Balls;
 
 /// <summary>Builds the repair-slot offer and its thanks in code, switched off, in a screen's popup layer.</summary>
 public static class RepairSlotPopupsBuilder

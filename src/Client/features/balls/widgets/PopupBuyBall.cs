@@ -5,7 +5,7 @@ using Golf.Game.Hud;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Shop;
+namespace Golf.Features.Balls;
 
 /// <summary>
 /// The ball purchase popup, a plain one until the shop's popups come: the ball, its name, its price

@@ -2,7 +2,7 @@ using Engine;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Store;
+namespace Golf.Kit;
 
 /// <summary>
 /// Counts a money text from the shown balance to the new one in steps at a fixed tick (0.015 s, or
