@@ -126,7 +126,7 @@ public sealed class Trellis
 
         var tracking = Main.HasInstance ? Main.instance.Tracking : null;
         // The first player message of a run (or after the account was cleared) counts a session; written below.
-        bool newSession = tracking?.InitNewSessionIfNecessary(new TrackingPlayer(player), false) == true;
+        bool newSession = tracking?.InitNewSessionForLocalPlayer(false) == true;
         if (!save.HasPlayedTuto)
         {
             if (IsExistingAccount(player))
