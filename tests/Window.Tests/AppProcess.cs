@@ -95,13 +95,26 @@ internal static class AppProcess
             }
         }
 
+        /// <summary>
+        /// Apps driven in real time at once: their input and pauses are real seconds, so a machine
+        /// crowded with them would slow their frames past the tests' waits.
+        /// </summary>
+        internal static readonly SemaphoreSlim Slots = new(MaxAtOnce, MaxAtOnce);
+
+        internal const int MaxAtOnce = 3;
+
+        private bool m_holdsSlot;
+
         public Live(params string[] args)
         {
+            Assert.True(Slots.Wait(TimeSpan.FromMinutes(10)), "no slot for a driven app");
+            m_holdsSlot = true;
             var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
             psi.ArgumentList.Add(DesktopDll);
             foreach (var a in args) psi.ArgumentList.Add(a);
             psi.ArgumentList.Add("--paced");
             psi.Environment["ALSOFT_DRIVERS"] = "null";
+            psi.Environment["LP_NUM_THREADS"] = "1";
             // A display of its own: other driven apps run meanwhile on theirs.
             m_display = OwnDisplay.Start();
             if (m_display is not null) psi.Environment["DISPLAY"] = m_display.Name;
@@ -147,6 +160,8 @@ internal static class AppProcess
             Process.WaitForExit(10_000);
             Process.Dispose();
             m_display?.Dispose();
+            if (m_holdsSlot) Slots.Release();
+            m_holdsSlot = false;
             if (m_data is not null) RemoveDataFolder(m_data);
         }
     }
