@@ -31,7 +31,8 @@ public sealed record CommandLine
         "  --screenshot FILE      save the rendered frame as PNG after --frames frames, then exit\n" +
         "  --frames N             number of frames to run (with --screenshot or --headless); each is 1/60 s of game time,\n" +
         "                         drawn as fast as the machine can\n" +
-        "  --paced                with --frames in a window: keep the frames to real time (for input from outside)\n" +
+        "  --paced                in a window, log the frame count every 15 frames; with --frames, keep the frames to\n" +
+        "                         real time (for input from outside) until a redirected standard input closes\n" +
         "  --scene NAME           start with this scene: UiTest, UiTestScripted, Aim, Match, TieBreak, AIAim, OfflinePopup, AIEndPopup, EndPopups,\n" +
         "                         Avatars, Lobby, EndOfMatch, EndOfMatchLost, EndOfMatchTrial, MatchChat, Spectator, BallWidgets, BallsMine, BallsAll, BallsBuy,\n" +
         "                         BallsRepair, BallsFirstBall, BallsRepairSlot, BallsConfirmRepair, BallsSlotThanks,\n" +

@@ -35,6 +35,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private readonly bool m_driven;
     private readonly System.Diagnostics.Stopwatch m_realTime = System.Diagnostics.Stopwatch.StartNew();
     private TimeSpan m_frameStart;
+    private volatile bool m_paced;
 
     public int ExitCode { get; private set; }
 
@@ -55,6 +56,11 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         // A run bounded by a frame count stays at 60 frames per second of game time, so its frames
         // mean the same game time whatever the screens ask for.
         m_followsScreens = !m_driven;
+        m_paced = m_driven && options.Paced;
+        // A harness that drives the app feeds its input; when it closes it, it is done driving, and
+        // the frames left are drawn unpaced.
+        if (m_paced && Console.IsInputRedirected)
+            new Thread(() => { Console.In.ReadToEnd(); m_paced = false; }) { IsBackground = true, Name = "PacedUntilInputCloses" }.Start();
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Mini Golf";
@@ -116,6 +122,8 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             Exit();
             return;
         }
+        // Asked for pacing, the frame count goes to the log now and then, for a harness that waits in frames.
+        if (m_options.Paced && m_loop is { FrameCount: var count } && count % 15 == 0) Log.Info($"[Desktop] frame {count}");
         if (m_driven) PaceDrivenFrame();
         if (m_followsScreens)
         {
@@ -157,7 +165,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     // network, whose time-outs mean real seconds. The host, not game code, may sleep.
     private void PaceDrivenFrame()
     {
-        if (m_options.Paced || m_loop is { WaitedOnRealTime: true })
+        if (m_paced || m_loop is { WaitedOnRealTime: true })
         {
             var wait = m_frameStart + TimeSpan.FromSeconds(1.0 / DisplayHz) - m_realTime.Elapsed;
 #pragma warning disable RS0030

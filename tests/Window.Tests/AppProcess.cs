@@ -109,23 +109,46 @@ internal static class AppProcess
         {
             Assert.True(Slots.Wait(TimeSpan.FromMinutes(10)), "no slot for a driven app");
             m_holdsSlot = true;
-            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
             psi.ArgumentList.Add(DesktopDll);
             foreach (var a in args) psi.ArgumentList.Add(a);
             psi.ArgumentList.Add("--paced");
             psi.Environment["ALSOFT_DRIVERS"] = "null";
-            psi.Environment["LP_NUM_THREADS"] = "1";
             // A display of its own: other driven apps run meanwhile on theirs.
             m_display = OwnDisplay.Start();
             if (m_display is not null) psi.Environment["DISPLAY"] = m_display.Name;
             Process = Process.Start(psi)!;
-            Process.OutputDataReceived += (_, e) => { lock (m_out) m_out.AppendLine(e.Data); };
+            Process.OutputDataReceived += (_, e) =>
+            {
+                if (e.Data is { } line && line.StartsWith(FrameLine, StringComparison.Ordinal) &&
+                    int.TryParse(line.AsSpan(FrameLine.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int frame))
+                {
+                    Frame = frame;
+                    return;
+                }
+                lock (m_out) m_out.AppendLine(e.Data);
+            };
             Process.ErrorDataReceived += (_, e) => { lock (m_out) m_out.AppendLine(e.Data); };
             Process.BeginOutputReadLine();
             Process.BeginErrorReadLine();
         }
 
         public Process Process { get; }
+
+        private const string FrameLine = "[Desktop] frame ";
+
+        /// <summary>The last frame count the paced app reported.</summary>
+        public volatile int Frame;
+
+        /// <summary>
+        /// Waits until the app has drawn <paramref name="frames"/> more frames: its animations move by
+        /// frames, which a loaded machine draws later than the clock on the wall says.
+        /// </summary>
+        public void WaitFrames(int frames)
+        {
+            int target = Frame + frames;
+            Assert.True(Xdo.WaitFor(() => Frame >= target || Process.HasExited, 120), $"the app did not reach frame {target}:\n" + Out);
+        }
 
         /// <summary>Everything the app printed so far, both streams.</summary>
         public string Out
@@ -139,13 +162,15 @@ internal static class AppProcess
             Assert.True(Xdo.WaitFor(() => Out.Contains(waitFor), seconds), "never shown: " + waitFor + "\n" + Out);
             string window = Xdo.FocusWindowOf(Process);
             Assert.True(window.Length > 0, "no window");
-            Thread.Sleep(settleMs);
+            WaitFrames(settleMs * 60 / 1000);
             return window;
         }
 
         /// <summary>Waits for the app to end after saving its frame to <paramref name="file"/>, and reads the frame.</summary>
         public StbImageSharp.ImageResult Shot(string file, int timeoutMs = 120_000)
         {
+            // Done driving: the frames left are drawn unpaced.
+            Process.StandardInput.Close();
             Assert.True(Process.WaitForExit(timeoutMs), "the app did not end:\n" + Out);
             return SceneShot.Read(file);
         }
@@ -179,7 +204,7 @@ internal static class AppProcess
         foreach (var (x, y) in clicks)
         {
             Xdo.Click(window, x, y);
-            Thread.Sleep(1500);
+            live.WaitFrames(90);
         }
         var image = live.Shot(file, 90_000);
         return (live.Out, image);
