@@ -5,7 +5,7 @@ using Golf.LocalServer;
 
 namespace Desktop;
 
-/// <summary>What both hosts do once the loop exists: start the app with the desktop's own test scenes.</summary>
+/// <summary>What both hosts do once the loop exists: start the app, with the showcase scenes when one is asked for.</summary>
 internal static class AppBoot
 {
     internal const string FirstScene = AppComposition.FirstScene;
@@ -26,37 +26,11 @@ internal static class AppBoot
         clock ??= TimeProvider.System;
 #pragma warning restore RS0030
         var localServer = settings.NamesServer ? null : StartLocalServer(settings, clock);
-        AppComposition.Boot(loop, settings, clock, scenes =>
-        {
-            scenes.Register(TitleScene.Name, TitleScene.Build);
-            UiTestScene.Register(scenes);
-            WidgetsListsScene.Register(scenes);
-            PopupShowcase.Register(scenes);
-            PlayfieldScene.Register(scenes, options.Level);
-            AimScene.Register(scenes, options.Level);
-            OfflinePopupScene.Register(scenes, options.Level);
-            AIEndPopupScene.Register(scenes);
-            UiSocialScene.Register(scenes);
-            EndPopupsScene.Register(scenes, options.Level);
-            AvatarsScene.Register(scenes);
-            CoursesScene.Register(scenes);
-            AvatarEditorScene.Register(scenes);
-            PlayerCardScene.Register(scenes);
-            MatchScene.Register(scenes, options.Level);
-            TieBreakScene.Register(scenes);
-            AIAimScene.Register(scenes, options.Level);
-            HowToShotScene.Register(scenes, options.Level);
-            WidgetsEffectsScene.Register(scenes);
-            BoosterScreenShowcase.Register(scenes);
-            BoosterMenuShowcase.Register(scenes);
-            LobbyScene.Register(scenes);
-            EndOfMatchScene.Register(scenes);
-            BallWidgetsScene.Register(scenes);
-            PromoPopupsScene.Register(scenes);
-            BallsScreenShowcase.Register(scenes);
-            PerformancesShowcase.Register(scenes);
-            TestVideoScene.Register(scenes);
-        }, options.Scene);
+        // The seed makes the local server's matches (levels, opponent's aim) come out the same too.
+        if (localServer is not null && options.Seed is int matchSeed) localServer.Seed = matchSeed;
+        // The showcases are loaded only when a scene is asked for; the product starts without them.
+        var showcases = options.Scene is null ? null : ShowcaseLoader.Beside.Value;
+        AppComposition.Boot(loop, settings, clock, scenes => showcases?.Register(scenes, options.Level), options.Scene);
         Log.Info($"[Desktop] started; data folder {Device.DataPath}, language {Device.Language}");
         return localServer;
     }

@@ -33,13 +33,8 @@ public sealed record CommandLine
         "                         drawn as fast as the machine can\n" +
         "  --paced                in a window, log the frame count every 15 frames; with --frames, keep the frames to\n" +
         "                         real time (for input from outside) until a redirected standard input closes\n" +
-        "  --scene NAME           start with this scene: UiTest, UiTestScripted, Aim, Match, TieBreak, AIAim, OfflinePopup, AIEndPopup, EndPopups,\n" +
-        "                         Avatars, Lobby, EndOfMatch, EndOfMatchLost, EndOfMatchTrial, MatchChat, Spectator, BallWidgets, BallsMine, BallsAll, BallsBuy,\n" +
-        "                         BallsRepair, BallsFirstBall, BallsRepairSlot, BallsConfirmRepair, BallsSlotThanks,\n" +
-        "                         PerformancesShowcase, PerformancesBuy,\n" +
-        "                         AvatarEditor, PlayerCard, LevelUp, PromoPack, PromoConfirm, PromoDiscover, HowToShot, BoostersShowcase, BoosterMenuShowcase, UiSocial,\n" +
-        "                         UiSocialSwitch, Courses, TestVideo (window tests), Playfield, WidgetsLists (lists and scrollers; WidgetsListsScripted drives them)\n" +
-        "  --level NAME           the level the Playfield, Aim and Match scenes show (default Level209)\n" +
+        "  --scene NAME           start with this showcase scene (listed below when the showcases are beside the app)\n" +
+        "  --level NAME           the level the scenes over a course show (Playfield, Aim, Match …)\n" +
         "  --play COURSE_KEY      play this course once at home (e.g. Course.Course2)\n" +
         "  --seed N               seed the shared random generator\n" +
         "  --autoplay             the AI's shot chooser plays the local player's turns (headless: on a driven clock, unpaced)\n" +

@@ -28,7 +28,13 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine(ShowcaseLoader.Help(ShowcaseLoader.Beside.Value));
             return 0;
+        }
+        if (options.Scene is not null && ShowcaseLoader.SceneSwitchError(ShowcaseLoader.Beside.Value) is { } noScenes)
+        {
+            Console.Error.WriteLine($"error: {noScenes}");
+            return 2;
         }
 
         if (options.DataDir is not null) Device.DataPath = options.DataDir;

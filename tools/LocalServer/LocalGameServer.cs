@@ -20,6 +20,9 @@ public sealed class LocalGameServer : IDisposable
     public const int HeartbeatAfterMS = 20_000;
     public const int DropSilentMS = 60_000;
 
+    /// <summary>Connections served at once; one more is closed as it arrives.</summary>
+    public const int M_MAX_CONNECTIONS = 256;
+
     /// <summary>The server's folder under a data folder.</summary>
     public const string DATA_FOLDER = "LocalServer";
 
@@ -31,6 +34,7 @@ public sealed class LocalGameServer : IDisposable
     private readonly MatchMaker m_matches;
     private readonly Action<string> m_log;
     private readonly Timer m_idleWatch;
+    private readonly Timer m_matchClock;
     private int m_nextId;
 
     /// <param name="dataFolder">Where the accounts file lives.</param>
@@ -55,6 +59,7 @@ public sealed class LocalGameServer : IDisposable
         Port = ((IPEndPoint)m_listener.LocalEndpoint).Port;
         _ = Task.Run(_acceptLoop);
         m_idleWatch = new Timer(_ => _watchIdle(), null, 1000, 1000);
+        m_matchClock = new Timer(_ => m_matches.Tick(), null, 250, 250);
         Log($"listening on 127.0.0.1:{Port} (accounts in {dataFolder})");
     }
 
@@ -79,6 +84,12 @@ public sealed class LocalGameServer : IDisposable
     {
         get => m_matches.Pace;
         set => m_matches.Pace = value;
+    }
+
+    /// <summary>Seeds the draws of the matches found from now on (levels, seeds, the opponent's aim), so that a run can be repeated.</summary>
+    public int Seed
+    {
+        set => m_matches.Reseed(value);
     }
 
     /// <summary>Matches being played.</summary>
@@ -117,10 +128,24 @@ public sealed class LocalGameServer : IDisposable
             catch (SocketException) { continue; }
             client.NoDelay = true;
             var conn = new ServerConnection(this, client, Interlocked.Increment(ref m_nextId));
-            lock (m_connections) m_connections.Add(conn);
+            bool full;
+            lock (m_connections)
+            {
+                full = m_connections.Count >= M_MAX_CONNECTIONS;
+                if (!full) m_connections.Add(conn);
+            }
+            if (full)
+            {
+                Log($"client {conn.Id} refused: {M_MAX_CONNECTIONS} connections already");
+                client.Dispose();
+                continue;
+            }
             _ = Task.Run(() => conn.RunAsync(m_stop.Token));
         }
     }
+
+    /// <summary>Acts on the matches' deadlines (countdowns, time-outs, rejoin windows) as the clock now stands; the server does it every quarter second.</summary>
+    public void Tick() => m_matches.Tick();
 
     // Clients that vanish without closing their socket are noticed by their silence.
     private void _watchIdle()
@@ -139,6 +164,7 @@ public sealed class LocalGameServer : IDisposable
     {
         m_stop.Cancel();
         m_idleWatch.Dispose();
+        m_matchClock.Dispose();
         m_listener.Stop();
         ServerConnection[] all;
         lock (m_connections) all = [.. m_connections];

@@ -16,6 +16,7 @@ namespace Golf.LocalServer;
 internal sealed class RequestHandlers(LocalGameServer server, AccountStore accounts, RecordStore records, ServerCatalogs catalogs, Matches.MatchMaker matches)
 {
     private readonly UserHandlers m_user = new(records, accounts, matches);
+    private readonly StoreHandlers m_store = new(records, catalogs);
 
     public const string NOT_AVAILABLE = "Not available on the local server";
 
@@ -49,6 +50,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
             return;
         }
         if (m_user.Handle(from, dto)) return;
+        if (m_store.Handle(from, dto)) return;
         from.SendError(name, ErrorTypes.NOT_ALLOWED, NOT_AVAILABLE, dto.RequestUID);
     }
 
@@ -95,6 +97,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
             ["user"] = record,
             ["sessionToken"] = token,
         }, requestUID: dto.RequestUID);
+        matches.OnLogin(from);
     }
 
     // The attachment arrives typed when the client's classes are registered in this process, else as JSON.

@@ -24,5 +24,9 @@ public sealed class ServerCatalogs
 
     public VarConstant? Tunables { get; }
 
+    /// <summary>A real-money product of the packs by its store id.</summary>
+    public PackProductIAP? FindIAP(string? productID) =>
+        productID is null ? null : m_byKey.Values.OfType<PackProduct>().SelectMany(p => p.IAPs ?? []).FirstOrDefault(i => i?.ProductID == productID);
+
     public T? Get<T>(string? key) where T : CEntity => key is not null && m_byKey.TryGetValue(key, out var e) ? e as T : null;
 }

@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using System.Threading.Channels;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Golf.LocalServer.Accounts;
@@ -8,15 +9,27 @@ namespace Golf.LocalServer;
 
 /// <summary>
 /// One client of the local server: reads its frames with the client's own decoder (strict, so any
-/// bad input closes this connection and only it), hands each envelope to the server and writes replies.
+/// bad input closes this connection and only it; frames capped to what a client sends), hands each
+/// envelope to the server, and writes what it is sent from a queue of its own on its own task, so a
+/// client that does not read never holds up whoever sends to it: a full queue or a write that does
+/// not finish in time closes that connection.
 /// </summary>
 public sealed class ServerConnection : IDisposable
 {
+    /// <summary>The longest frame a client sends (its ends of turn are a few kilobytes).</summary>
+    public const int M_MAX_FRAME_BYTES = 256 * 1024;
+
+    /// <summary>Frames waiting to be written before the client counts as not reading.</summary>
+    public const int M_MAX_QUEUED_FRAMES = 1024;
+
+    public const int M_WRITE_TIMEOUT_MS = 10_000;
+
     private readonly LocalGameServer m_server;
     private readonly TcpClient m_client;
     private readonly NetworkStream m_stream;
-    private readonly FrameDecoder m_decoder = new(useCompression: true, strict: true);
-    private readonly object m_writeLock = new();
+    private readonly FrameDecoder m_decoder = new(useCompression: true, strict: true, M_MAX_FRAME_BYTES);
+    private readonly Channel<byte[]> m_outgoing = Channel.CreateBounded<byte[]>(new BoundedChannelOptions(M_MAX_QUEUED_FRAMES) { SingleReader = true });
+    private readonly CancellationTokenSource m_closing = new();
     private volatile bool m_closed;
     private long m_lastHeardTicks;
 
@@ -39,35 +52,53 @@ public sealed class ServerConnection : IDisposable
     /// <summary>Milliseconds since the client last sent anything.</summary>
     internal long SilentMS => Environment.TickCount64 - Interlocked.Read(ref m_lastHeardTicks);
 
-    /// <summary>Writes one envelope, compressed, in one frame.</summary>
+    /// <summary>Queues one envelope, compressed, in one frame; never waits for the client.</summary>
     public void Send(string eventName, object? attachment, bool success = true, string? requestUID = null)
     {
         if (m_closed) return;
         var dto = new CEventDTO { Event = eventName, Success = success, Attachment = attachment, RequestUID = requestUID, Timestamp = m_server.NowMS };
         var payload = Zlib.Compress(JsonSerializer.SerializeToUtf8Bytes(dto, SocketHelper.SerialiseSettings));
-        var length = SocketHelper.GetLengthBytes(payload, false);
+        var frame = new byte[payload.Length + 4];
+        SocketHelper.GetLengthBytes(payload, false).CopyTo(frame, 0);
+        payload.CopyTo(frame, 4);
+        if (!m_outgoing.Writer.TryWrite(frame)) Close("does not read: " + M_MAX_QUEUED_FRAMES + " messages waiting");
+    }
+
+    private async Task _writeLoop()
+    {
         try
         {
-            lock (m_writeLock)
+            await foreach (var frame in m_outgoing.Reader.ReadAllAsync(m_closing.Token))
             {
-                m_stream.Write(length);
-                m_stream.Write(payload);
+                using var limit = CancellationTokenSource.CreateLinkedTokenSource(m_closing.Token);
+                limit.CancelAfter(M_WRITE_TIMEOUT_MS);
+                await m_stream.WriteAsync(frame, limit.Token);
             }
         }
-        catch (Exception e) when (e is IOException or ObjectDisposedException or SocketException)
+        catch (OperationCanceledException) when (!m_closing.IsCancellationRequested)
+        {
+            Close("a write did not finish in " + M_WRITE_TIMEOUT_MS / 1000 + " s");
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or SocketException or OperationCanceledException)
         {
             Close("write failed");
         }
     }
 
     /// <summary>A failed reply carrying an error of the given code.</summary>
-    public void SendError(string eventName, int type, string message, string? requestUID) =>
-        Send(eventName, new JsonObject { ["class"] = CConstants.C_ERROR, ["type"] = type, ["message"] = message, ["data"] = null }, false, requestUID);
+    public void SendError(string eventName, int type, string message, string? requestUID, object? data = null) =>
+        Send(eventName, new JsonObject
+        {
+            ["class"] = CConstants.C_ERROR, ["type"] = type, ["message"] = message,
+            ["data"] = data is null ? null : JsonSerializer.SerializeToNode(data, SocketHelper.SerialiseSettings),
+        }, false, requestUID);
 
     public void Close(string reason)
     {
         if (m_closed) return;
         m_closed = true;
+        m_outgoing.Writer.TryComplete();
+        m_closing.Cancel();
         m_server.Log($"client {Id} closed: {reason}");
         try { m_client.Client.Shutdown(SocketShutdown.Both); } catch (Exception e) when (e is SocketException or ObjectDisposedException) { }
         m_client.Dispose();
@@ -79,6 +110,7 @@ public sealed class ServerConnection : IDisposable
     internal async Task RunAsync(CancellationToken stop)
     {
         var buffer = new byte[16 * 1024];
+        _ = Task.Run(_writeLoop);
         try
         {
             Send(CConstants.C_EVENT_CONNECT, new JsonObject { ["class"] = CConstants.C_SERVER_ENVIRONMENT_DTO, ["currentTimeMS"] = m_server.NowMS });

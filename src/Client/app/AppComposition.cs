@@ -7,9 +7,6 @@ using Golf.Features.Boosters;
 using Golf.Features.Cards;
 using Golf.Features.Chat;
 using Golf.Features.Events;
-using Golf.Features.Home;
-using Golf.Features.Offline;
-using Golf.Features.Solo;
 using Golf.Features.Store;
 using Golf.Features.Teams;
 using Golf.Features.Tournaments;
@@ -82,6 +79,9 @@ public static class AppComposition
         Notifications = () => owner()?.NotificationManager,
         LogOut = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true),
         DropPlayer = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false),
+        Tracking = () => owner()?.Tracking,
+        OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
+        SendClientLog = (msg, level) => owner()?.SendClientMsgToServer(msg, level, true, 1),
         Country = () => owner()?.Country,
         SetCountry = country =>
         {
@@ -135,8 +135,6 @@ public static class AppComposition
         Features.Courses.StateCoursesChoose.ValidateBallTrialOffer = (ball, won) => context.Promos()?.ValidateBallTrialOffer(ball, won);
         Features.Courses.PopupGetMoreCards.RespondToTrialOffer = (tag, yes, key) => context.Promos()?.RespondToOffer(tag, yes, key);
 
-        var endGamePacks = new MainEndGamePacks(main);
-        Features.Lobby.CoursesChooseEndGameAnim.Packs = () => endGamePacks;
 
         UIServices.PlayerHasTag = tag => LocalPlayer.Current?.Tags.HasTag(tag) == true;
         UIServices.HasPlayedTuto = () => StartupServices.Save.HasPlayedTuto;
@@ -161,7 +159,6 @@ public static class AppComposition
         if (Features.AI.AutoPlayer.IsEnabled && main.GetComponent<Features.AI.AutoPlayer>() is null) main.GameObject.AddComponent<Features.AI.AutoPlayer>();
 
         BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
-        Features.Ads.StateAds.Host = new MainAdsHost(main);
         Features.Events.SpecialAnimationManager.Current = new Features.Events.SpecialAnimationManager(() => main.Trellis?.Special, Host.Specials,
             TreasureChest);
 
@@ -181,7 +178,6 @@ public static class AppComposition
         Features.Events.SpecialAnimationManager.Current = null;
         AccountServices.SendClientMsgToServer = null;
         AccountServices.RequestChangeBall = null;
-        Features.Lobby.CoursesChooseEndGameAnim.Packs = () => null;
         Features.Courses.StateCoursesChoose.BallTrialKeyForTag = null;
         Features.Courses.StateCoursesChoose.ValidateBallTrialOffer = null;
         Features.Courses.PopupGetMoreCards.RespondToTrialOffer = null;
@@ -190,7 +186,6 @@ public static class AppComposition
         Golf.Features.Match.StateQuickReconnectInGame.Host = null;
         Features.Promos.PromoServices.Store = () => null;
         Features.Promos.PromoServices.Packs = () => null;
-        Features.Ads.StateAds.Host = null;
         Host = null;
         Chat = null;
         Tournaments = null;

@@ -1,6 +1,7 @@
 using Engine;
 using Golf.Api;
 using Golf.Game.Levels;
+using Golf.Kit;
 using Quorvel;
 
 namespace Golf.App;
@@ -47,14 +48,15 @@ public sealed class Main : Component
     /// <summary>What every feature's registration and state is handed: this app object's services.</summary>
     public Features.FeatureContext Context { get; private set; } = Features.FeatureContext.None;
 
+    /// <summary>The store's managers (purchases, offers, personal promotions), made by the store feature when the app starts.</summary>
+    public Features.Store.StoreServices? Store { get; private set; }
+
     /// <summary>The real-money purchases: the desktop's storeless manager, or the test store by setting.</summary>
-    public Features.Store.PurchaseManagerBase? Purchase { get; private set; }
+    public Features.Store.PurchaseManagerBase? Purchase => Store?.Purchase;
 
-    /// <summary>The offer lists: which packs the player is offered, and where.</summary>
-    public Features.Store.PackProductsManager? PackProductsManager { get; private set; }
+    public Features.Store.PackProductsManager? PackProductsManager => Store?.PackProducts;
 
-    /// <summary>The personal promotions and their per-user answers.</summary>
-    public Features.Store.PersonalPromoManager? PersonalPromoManager { get; private set; }
+    public Features.Store.PersonalPromoManager? PersonalPromoManager => Store?.PersonalPromos;
 
     private Features.Settings.SettingsManager? m_settings;
     private Features.Energy.EnergyManager? m_energyManager;
@@ -72,7 +74,7 @@ public sealed class Main : Component
     public Features.Energy.EnergyManager EnergyManager => m_energyManager ??= new Features.Energy.EnergyManager(() => Trellis?.Purchase, () => Trellis?.Cards);
 
     /// <summary>The local notifications, made before the first state change.</summary>
-    public Features.Notifications.NotificationManager? NotificationManager { get; private set; }
+    public NotificationManager? NotificationManager { get; private set; }
 
     /// <summary>The desktop's notification service (what is pending), for the log and the tests.</summary>
     public Features.Notifications.DesktopNotificationService? DesktopNotifications => m_desktopNotifications;
@@ -153,10 +155,7 @@ public sealed class Main : Component
         MainServices.Wire(this);
         MainSounds = GetComponent<MainSounds>();
         Tracking = MainTracking.Create(this);
-        Purchase = MainPurchase.Create(this);
-        Purchase.InitPurchasing();
-        PackProductsManager = new Features.Store.PackProductsManager(() => Purchase);
-        PersonalPromoManager = new Features.Store.PersonalPromoManager(() => Tracking, () => Purchase, () => Viz.Save);
+        Store = Features.Store.StoreServices.Create(Context);
 
         var db = Viz.LocalDB;
         if (db is not null)
@@ -195,7 +194,7 @@ public sealed class Main : Component
         ClientLogger?.Update();
         TileHelper.Update(Engine.Time.DeltaTime);
         Trellis?.Update(Engine.Time.DeltaTime);
-        Purchase?.Update(Engine.Time.UnscaledDeltaTime);
+        Store?.Update(Engine.Time.UnscaledDeltaTime);
         m_desktopNotifications?.Update();
         Golf.Account.LocalPlayer.Current?.CurrGame?.AIPlayer?.Update();
         if (Golf.Game.Match.Replay.GamePlayback.HasInstance) Golf.Game.Match.Replay.GamePlayback.Instance.Update();
@@ -207,12 +206,8 @@ public sealed class Main : Component
         MainServices.Unwire(this);
         AppComposition.Release(this);
         Levels?.Destroy();
-        PersonalPromoManager?.Destroy();
-        PersonalPromoManager = null;
-        PackProductsManager?.Destroy();
-        PackProductsManager = null;
-        Purchase?.Destroy();
-        Purchase = null;
+        Store?.Destroy();
+        Store = null;
         Trellis?.Destroy();
         Tracking?.Destroy();
         ClientLogger?.Destroy();

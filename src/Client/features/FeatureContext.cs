@@ -3,6 +3,7 @@ using Golf.Features.Energy;
 using Golf.Features.Notifications;
 using Golf.Features.Settings;
 using Golf.Features.Store;
+using Golf.Kit;
 using Quorvel;
 
 namespace Golf.Features;
@@ -54,6 +55,15 @@ public sealed record FeatureContext
     public Func<string?> Country { get; init; } = () => null;
 
     public Action<string> SetCountry { get; init; } = _ => { };
+
+    /// <summary>The analytics of this run.</summary>
+    public Func<Tracking?> Tracking { get; init; } = () => null;
+
+    /// <summary>Where a disconnection decides the app's next state.</summary>
+    public Action<CDisconnectReason> OnDisconnected { get; init; } = _ => { };
+
+    /// <summary>A line for the server's client log and the console.</summary>
+    public Action<string, LogLevel> SendClientLog { get; init; } = (_, _) => { };
 
     /// <summary>Nothing composed: every service answers none.</summary>
     public static readonly FeatureContext None = new();

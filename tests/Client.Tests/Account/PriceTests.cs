@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Client.Tests.Account;
 
+[Client.Tests.NoSharedStatics]
 public class PriceTests
 {
     private static readonly Price P100 = new(100, MoneyType.PRIMARY), S100 = new(100, MoneyType.SECONDARY);

@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Golf.Tests.Account;
 
+[Client.Tests.NoSharedStatics]
 public class ServerConstantsTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using Golf.Game.Aim;
 
 namespace Golf.Tests.Aim;
 
+[Client.Tests.NoSharedStatics]
 public class AimMathTests
 {
     [Theory]

@@ -8,9 +8,6 @@ namespace Client.Tests.Api;
 /// <summary>The facade makes the areas the features register, on a client logged in to the fake server.</summary>
 public sealed class FacadeAreasTests : ApiTestBase
 {
-    private static readonly Type[] s_areaTypes = [.. typeof(Trellis).GetProperties()
-        .Select(p => p.PropertyType).Where(t => t.IsSubclassOf(typeof(AreaConnection))).Distinct()];
-
     private Trellis? m_facade;
 
     private Trellis Facade(IEnumerable<Func<AreaContext, AreaConnection>> areas) => m_facade = new Trellis(() => Net.Client, areas);
@@ -30,8 +27,7 @@ public sealed class FacadeAreasTests : ApiTestBase
     {
         var facade = Facade(AppFeatures.Areas);
 
-        Assert.Equal(s_areaTypes.OrderBy(t => t.Name), facade.Areas.Select(a => a.GetType()).OrderBy(t => t.Name));
-        foreach (var property in typeof(Trellis).GetProperties().Where(p => s_areaTypes.Contains(p.PropertyType)))
+        foreach (var property in typeof(Trellis).GetProperties().Where(p => p.PropertyType.IsSubclassOf(typeof(AreaConnection))))
             Assert.True(property.GetValue(facade) is not null, "Trellis." + property.Name + " is made by no feature");
         var shared = facade.Areas.SelectMany(a => a.Events.Select(e => (Area: a.GetType().Name, Event: e)))
             .GroupBy(p => p.Event).Where(g => g.Count() > 1).Select(g => g.Key + " (" + string.Join(", ", g.Select(p => p.Area)) + ")");

@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 namespace Client.Tests.App;
 
 /// <summary>A source file is named after the type it holds, so a type is found by its name.</summary>
+[Client.Tests.NoSharedStatics]
 public partial class FileNameLintTests
 {
     [GeneratedRegex(@"^\s*(?:(?:public|internal|private|protected|file|static|sealed|abstract|partial|readonly|ref|unsafe|new)\s+)+(?:class|struct|interface|enum|record(?:\s+struct|\s+class)?|delegate\s+[\w<>\[\]?,. ()]+?)\s+(\w+)", RegexOptions.Multiline)]

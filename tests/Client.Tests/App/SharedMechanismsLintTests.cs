@@ -7,6 +7,7 @@ namespace Client.Tests.App;
 /// banned-API list (BannedSymbols.txt); the options cannot be, since the JSON source generator's own
 /// output makes options too.
 /// </summary>
+[Client.Tests.NoSharedStatics]
 public partial class SharedMechanismsLintTests
 {
     internal static string RepoRoot()

@@ -8,6 +8,7 @@ namespace Client.Tests.Architecture;
 /// one above. Edges are read from the compiled types (signatures, attributes, the types, fields and
 /// methods their code touches) and from the sources (using directives and qualified names).
 /// </summary>
+[Client.Tests.NoSharedStatics]
 public partial class LayerTests
 {
     /// <summary>The layers in order, each with its namespaces (a prefix takes its sub-namespaces).</summary>

@@ -4,12 +4,14 @@ using Client.Tests.App;
 namespace Client.Tests.Architecture;
 
 /// <summary>
-/// The map (docs/architecture.md) names only what exists: every backticked path is a file or folder of
+/// The map (docs/architecture.md, with docs/data-paths.md and the notes beside the code: a README.md in a
+/// folder of src/ or tools/) names only what exists: every backticked path is a file or folder of
 /// the repository (or a file name the code writes as a string, made at run time), and every backticked type is declared in its sources (src, tests, tools, bench), with
 /// the member after it (<c>Type.Member</c>) named in the type's files; a name alone that is no type (a
 /// hook, an event, a system name) must occur somewhere in them. Placeholders (<c>&lt;name&gt;</c>,
 /// <c>…</c>, <c>*</c>, NAME) and names of the platform's own libraries are passed over.
 /// </summary>
+[Client.Tests.NoSharedStatics]
 public partial class MapLintTests
 {
     /// <summary>Types of .NET and MonoGame that the map names.</summary>
@@ -126,12 +128,28 @@ public partial class MapLintTests
         return null;
     }
 
-    [Fact]
-    public void Every_path_and_type_the_map_names_exists()
+    /// <summary>The map, its data paths, and the notes beside the code (a README.md in a folder of src/ or tools/).</summary>
+    public static TheoryData<string> MapFiles()
+    {
+        var root = SharedMechanismsLintTests.RepoRoot();
+        var files = new TheoryData<string>("docs/architecture.md", "docs/data-paths.md");
+        foreach (var file in Notes(root)) files.Add(file);
+        return files;
+    }
+
+    private static IEnumerable<string> Notes(string root) =>
+        new[] { "src", "tools" }.SelectMany(folder => Directory.EnumerateFiles(Path.Combine(root, folder), "README.md", SearchOption.AllDirectories))
+            .Select(f => Path.GetRelativePath(root, f).Replace(Path.DirectorySeparatorChar, '/'))
+            .Where(f => !f.Split('/').Any(part => part is "bin" or "obj"))
+            .Order(StringComparer.Ordinal);
+
+    [Theory]
+    [MemberData(nameof(MapFiles))]
+    public void Every_path_and_type_the_map_names_exists(string file)
     {
         var root = SharedMechanismsLintTests.RepoRoot();
         var sources = Repo.Value;
-        var text = Regex.Replace(File.ReadAllText(Path.Combine(root, "docs", "architecture.md")), "```.*?```", "", RegexOptions.Singleline);
+        var text = Regex.Replace(File.ReadAllText(Path.Combine(root, file)), "```.*?```", "", RegexOptions.Singleline);
         var faults = Backticked().Matches(text)
             .Select(m => m.Groups[1].Value.Trim())
             .Distinct()
@@ -139,7 +157,21 @@ public partial class MapLintTests
             .Where(r => r.why is not null)
             .Select(r => $"`{r.span}`: {r.why}")
             .ToList();
-        Assert.True(faults.Count == 0, "docs/architecture.md names what does not exist:\n" + string.Join("\n", faults));
+        Assert.True(faults.Count == 0, $"{file} names what does not exist:\n" + string.Join("\n", faults));
+    }
+
+    [GeneratedRegex(@"\]\(\.\./([^)\s]+)\)")]
+    private static partial Regex RepoLink();
+
+    [Fact]
+    public void The_map_links_every_note_beside_the_code_and_only_notes_that_exist()
+    {
+        var root = SharedMechanismsLintTests.RepoRoot();
+        var links = RepoLink().Matches(File.ReadAllText(Path.Combine(root, "docs", "architecture.md"))).Select(m => m.Groups[1].Value).ToHashSet();
+        var missing = links.Where(l => !File.Exists(Path.Combine(root, l))).Order().ToList();
+        Assert.True(missing.Count == 0, "the map links notes that do not exist:\n" + string.Join("\n", missing));
+        var unlisted = Notes(root).Where(n => !links.Contains(n)).ToList();
+        Assert.True(unlisted.Count == 0, "notes beside the code that the map's table does not link:\n" + string.Join("\n", unlisted));
     }
 
     [Theory]

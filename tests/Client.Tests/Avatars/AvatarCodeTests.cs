@@ -2,6 +2,7 @@ using Golf.Account;
 
 namespace Client.Tests.Avatars;
 
+[Client.Tests.NoSharedStatics]
 public class AvatarCodeTests
 {
     [Theory]

@@ -2,6 +2,7 @@ using Quorvel;
 
 namespace Client.Tests.Data;
 
+[Client.Tests.NoSharedStatics]
 public class LocaliseManagerTests
 {
     private const string English = """

@@ -2,6 +2,7 @@ using Quorvel;
 
 namespace Client.Tests.Framework;
 
+[Client.Tests.NoSharedStatics]
 public class TransitionsTests
 {
     // Worked out by hand from the formulas: at 0.5 the elastic sines land on pi/6 and 5pi/6 (0.5 each),

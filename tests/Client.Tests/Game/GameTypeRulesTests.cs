@@ -3,6 +3,7 @@ using Golf.Wire;
 
 namespace Client.Tests.Match;
 
+[Client.Tests.NoSharedStatics]
 public class GameTypeRulesTests
 {
     // type, group game, shot limit, tie-break, time-out, network, players per group

@@ -39,6 +39,7 @@ public sealed class LocalServerAppMatchTests
         {
             Thread.Sleep(1);
             app.Clock.Advance(TimeSpan.FromSeconds(1.0 / 60));
+            local.Advance(TimeSpan.FromSeconds(1.0 / 60));
             app.Runner.Frame();
         }
         Assert.True(confirmed is not null, string.Join(",", app.States.TakeLast(30)));

@@ -28,7 +28,17 @@ public sealed class LocalServerFixture : IDisposable
         Server = _start();
     }
 
-    private LocalGameServer _start() => new(DataDir, 0, new ManualClock(), l => { lock (Lines) Lines.Add(l); });
+    /// <summary>The server's clock: it moves only when a test moves it.</summary>
+    public ManualClock Clock { get; } = new();
+
+    /// <summary>Moves the server's clock and lets it act on what fell due (countdowns, time-outs, rejoin windows).</summary>
+    public void Advance(TimeSpan by)
+    {
+        Clock.Advance(by);
+        Server.Tick();
+    }
+
+    private LocalGameServer _start() => new(DataDir, 0, Clock, l => { lock (Lines) Lines.Add(l); });
 
     public void Dispose()
     {
@@ -43,11 +53,11 @@ public sealed class RawClient : IDisposable
     private readonly TcpClient m_tcp = new();
     private readonly NetworkStream m_stream;
 
-    public RawClient(int port)
+    public RawClient(int port, int readTimeoutMS = 5000)
     {
         m_tcp.Connect("127.0.0.1", port);
         m_stream = m_tcp.GetStream();
-        m_stream.ReadTimeout = 5000;
+        m_stream.ReadTimeout = readTimeoutMS;
     }
 
     public void Send(string eventName, JsonNode? attachment, string? requestUID = null)

@@ -23,22 +23,7 @@ public sealed class LocalServerMatchTests : IDisposable
 
     public void Dispose() => m_local.Dispose();
 
-    /// <summary>Both clients queue for one course, are paired, and both are ready: the match starts with the first turn.</summary>
-    private (string GameKey, JsonNode Game, JsonNode FirstTurn) _pairAndStart(MatchClient a, MatchClient b)
-    {
-        a.Queue(COURSE);
-        b.Queue(COURSE);
-        var game = a.Expect("NotifyGameFound")["game"]!;
-        Assert.Equal((string?)game["key"], (string?)b.Expect("NotifyGameFound")["game"]!["key"]);
-        string key = (string)game["key"]!;
-        a.Ready(key);
-        b.Ready(key);
-        Assert.Equal(key, (string?)a.Expect("NotifyGameStarted"));
-        Assert.Equal(key, (string?)b.Expect("NotifyGameStarted"));
-        var turn = a.Expect("NotifyGameStartTurn");
-        b.Expect("NotifyGameStartTurn");
-        return (key, game, turn);
-    }
+    private (string GameKey, JsonNode Game, JsonNode FirstTurn) _pairAndStart(MatchClient a, MatchClient b) => MatchClient.PairAndStart(m_local, a, b, COURSE);
 
     [Fact]
     public void Two_clients_are_paired_and_play_a_whole_match_that_the_referee_ends()
@@ -92,6 +77,8 @@ public sealed class LocalServerMatchTests : IDisposable
             Assert.Equal(current, (string?)endTurn["currentPlayerKey"]);
             Assert.Equal(order.Count, MatchClient.Items(endTurn["ballStates"]).Count);
             b.Expect("NotifyGameEndTurn");
+            a.Ack(key);
+            b.Ack(key);
 
             var nextA = a.Next();
             var nextB = b.Next();
@@ -182,6 +169,7 @@ public sealed class LocalServerMatchTests : IDisposable
         Assert.False(string.IsNullOrEmpty((string?)MatchClient.Items(game["players"])[1]!["golfNickname"]));
         me.Ready(key);
         Assert.Equal(key, (string?)me.Expect("NotifyGameStarted"));
+        m_local.Advance(TimeSpan.FromMilliseconds(MatchTimings.COUNTDOWN_MS));
 
         // I hole every level in one shot; the opponent plays as a client would: place, aim, shoot, then the end of its turn.
         var botActions = new List<JsonNode>();
@@ -214,6 +202,7 @@ public sealed class LocalServerMatchTests : IDisposable
                     botActions.Add(msg);
                     break;
                 case "NotifyGameEndTurn":
+                    me.Ack(key);
                     var ends = MatchClient.Items(msg["ballStates"]);
                     for (int i = 0; i < ends.Count; i++) known[order[i]] = ends[i]!;
                     if ((string?)msg["currentPlayerKey"] == bot) botEnds.Add(msg);
@@ -292,6 +281,9 @@ public sealed class LocalServerMatchTests : IDisposable
 
         var left = one.Expect("NotifyPlayerLeft");
         Assert.Equal(gone, (string?)left["playerKey"]);
+        // The seat waits for a quick return, then the match ends without it.
+        Assert.Equal((int)EndGameReason.DROPPED_CONNECTION, (int)left["reason"]!);
+        m_local.Advance(TimeSpan.FromMilliseconds(MatchTimings.REJOIN_WINDOW_MS));
         var finished = one.Expect("NotifyGameFinished");
         Assert.Equal(0, (int)finished["finalPosition"]!);
         Assert.Equal([one.Key], MatchClient.Items(finished["winnerKeys"]).Select(s => (string)s!));

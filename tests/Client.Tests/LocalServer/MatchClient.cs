@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Golf.LocalServer.Matches;
 using Quorvel;
 
 namespace Client.Tests.LocalServer;
@@ -20,9 +21,9 @@ public sealed class MatchClient : IDisposable
     public readonly List<JsonObject> Seen = [];
 
     /// <summary>A new guest, or with a key and token the session of an account made before.</summary>
-    public MatchClient(int port, string? key = null, string? token = null)
+    public MatchClient(int port, string? key = null, string? token = null, int readTimeoutMS = 5000)
     {
-        Raw = new RawClient(port);
+        Raw = new RawClient(port, readTimeoutMS);
         Raw.Expect("Connect");
         var data = key is null
             ? new JsonObject { ["class"] = "java.util.HashMap", ["hashedpassword"] = "0123456789abcdef" }
@@ -62,6 +63,9 @@ public sealed class MatchClient : IDisposable
 
     private int m_asked;
 
+    /// <summary>Acknowledgements the server answered with success.</summary>
+    public int AcksAnswered { get; private set; }
+
     public void Queue(string courseKey) =>
         Raw.Send(EV + "JoinZenithQueue", new JsonObject { ["class"] = DTO + "JoinZenithQueueDTO", ["courseKey"] = courseKey, ["hasEnoughEnergy"] = true });
 
@@ -90,6 +94,38 @@ public sealed class MatchClient : IDisposable
             ["ballStates"] = List(ballStates),
             ["brokenWalls"] = List([]),
         });
+
+/// <summary>Both clients queue for one course, are paired, and both are ready: the match starts with the first turn.</summary>
+    public static (string GameKey, JsonNode Game, JsonNode FirstTurn) PairAndStart(LocalServerFixture local, MatchClient a, MatchClient b, string course)
+    {
+        a.Queue(course);
+        b.Queue(course);
+        var game = a.Expect("NotifyGameFound")["game"]!;
+        Assert.Equal((string?)game["key"], (string?)b.Expect("NotifyGameFound")["game"]!["key"]);
+        string key = (string)game["key"]!;
+        a.Ready(key);
+        b.Ready(key);
+        Assert.Equal(key, (string?)a.Expect("NotifyGameStarted"));
+        Assert.Equal(key, (string?)b.Expect("NotifyGameStarted"));
+        // The first turn waits for the lobby's countdown.
+        local.Advance(TimeSpan.FromMilliseconds(MatchTimings.COUNTDOWN_MS));
+        var turn = a.Expect("NotifyGameStartTurn");
+        b.Expect("NotifyGameStartTurn");
+        return (key, game, turn);
+    }
+
+    public void Ack(string gameKey) =>
+        Raw.Send(EV + "AckEndTurn", new JsonObject { ["class"] = DTO + "AckEndTurnDTO", ["gameKey"] = gameKey });
+
+    /// <summary>The game notifications the server has sent so far (it answers a ping after everything before it).</summary>
+    public List<string> Pending()
+    {
+        Raw.Send("Ping", null, "pending");
+        var names = new List<string>();
+        while (Raw.Read() is { } env && (string?)env["event"] != "Ping")
+            if (_isNotification(env)) names.Add(Short(env));
+        return names;
+    }
 
     /// <summary>
     /// Waits until the server has handled everything this client sent: a connection's requests are
@@ -125,11 +161,7 @@ public sealed class MatchClient : IDisposable
     public JsonObject Next()
     {
         while (Raw.Read() is { } env)
-        {
-            if ((string?)env["event"] is not { } name || !name.StartsWith(EV, StringComparison.Ordinal)) continue;
-            Seen.Add(env);
-            return env;
-        }
+            if (_isNotification(env)) return env;
         throw new Xunit.Sdk.XunitException(Key + ": the server closed the connection");
     }
 
@@ -141,6 +173,19 @@ public sealed class MatchClient : IDisposable
             var env = Next();
             if ((string?)env["event"] == EV + "notify." + shortName || (string?)env["event"] == EV + shortName) return env["attachment"]!;
         }
+    }
+
+    // A game notification is kept in Seen; the answers to this client's acknowledgements are only counted.
+    private bool _isNotification(JsonObject env)
+    {
+        if ((string?)env["event"] is not { } name || !name.StartsWith(EV, StringComparison.Ordinal)) return false;
+        if (name == EV + "AckEndTurn")
+        {
+            AcksAnswered += (bool)env["success"]! ? 1 : 0;
+            return false;
+        }
+        Seen.Add(env);
+        return true;
     }
 
     public static string Short(JsonObject env) => ((string)env["event"]!).Replace(EV + "notify.", "", StringComparison.Ordinal);

@@ -5,6 +5,7 @@ using Golf.Wire;
 namespace Golf.Tests.Shot;
 
 /// <summary>The aim relay's two rules over a scripted drag: a quarter-second rate and the same whole degree.</summary>
+[Client.Tests.NoSharedStatics]
 public sealed class AimRelayTests
 {
     private static Vec3Int Dir(float degrees) =>

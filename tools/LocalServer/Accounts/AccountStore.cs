@@ -63,10 +63,12 @@ public sealed class AccountStore
     /// <summary>A new account and its first session; null when the nickname is taken.</summary>
     public (LocalAccount Account, string Token)? Register(string? nickname, string password)
     {
+        // The slow hash is made outside the lock, so that many logins at once do not queue behind it.
+        var salt = RandomNumberGenerator.GetBytes(16);
+        var hash = _hashPassword(password, salt);
         lock (m_lock)
         {
             if (nickname is not null && _byNickname(nickname) is not null) return null;
-            var salt = RandomNumberGenerator.GetBytes(16);
             long id = m_file.NextId++;
             var account = new LocalAccount
             {
@@ -74,7 +76,7 @@ public sealed class AccountStore
                 GolfUID = id,
                 Nickname = nickname,
                 Salt = Convert.ToBase64String(salt),
-                PasswordHash = Convert.ToBase64String(_hashPassword(password, salt)),
+                PasswordHash = Convert.ToBase64String(hash),
             };
             m_file.Accounts.Add(account);
             return (account, _newSession(account));
@@ -84,15 +86,13 @@ public sealed class AccountStore
     /// <summary>The account and a new session when the nickname and password match; else the error code.</summary>
     public (LocalAccount? Account, string? Token, CErrorType Error) Login(string? nickname, string? password)
     {
-        lock (m_lock)
-        {
-            var account = nickname is null ? null : _byNickname(nickname);
-            if (account is null) return (null, null, CErrorType.AUTH_ERROR_USER_DOES_NOT_EXIST);
-            var expected = Convert.FromBase64String(account.PasswordHash);
-            var given = _hashPassword(password ?? "", Convert.FromBase64String(account.Salt));
-            if (!CryptographicOperations.FixedTimeEquals(expected, given)) return (null, null, CErrorType.AUTH_ERROR_INVALID_CREDENTIALS);
-            return (account, _newSession(account), CErrorType.NONE);
-        }
+        LocalAccount? account;
+        lock (m_lock) account = nickname is null ? null : _byNickname(nickname);
+        if (account is null) return (null, null, CErrorType.AUTH_ERROR_USER_DOES_NOT_EXIST);
+        var expected = Convert.FromBase64String(account.PasswordHash);
+        var given = _hashPassword(password ?? "", Convert.FromBase64String(account.Salt));
+        if (!CryptographicOperations.FixedTimeEquals(expected, given)) return (null, null, CErrorType.AUTH_ERROR_INVALID_CREDENTIALS);
+        lock (m_lock) return (account, _newSession(account), CErrorType.NONE);
     }
 
     public LocalAccount? Find(string? userKey)

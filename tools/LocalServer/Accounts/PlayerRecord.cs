@@ -53,6 +53,9 @@ public sealed class PlayerRecord
     public Dictionary<string, int> Boosters { get; set; } = [];
     public Dictionary<string, int> Items { get; set; } = [];
 
+    /// <summary>The store transactions already granted; a repeat gets the record again, not the pack.</summary>
+    public List<string> Transactions { get; set; } = [];
+
     public long Balance(int moneyType) => moneyType >= 0 && moneyType < Money.Count ? Money[moneyType] : 0;
 
     public void AddMoney(int moneyType, long amount)

@@ -22,6 +22,12 @@ internal sealed partial class LocalMatch
                 seat.Ball.X = at.X;
                 seat.Ball.Y = at.Y;
             }
+            // A shot rolls for a while: the turn's time-out waits for its end.
+            if (dto.ActionType == (int)PlayerActionType.SHOOT_BALL)
+            {
+                m_shotTaken = true;
+                m_turnDeadlineMS = _now + M_BALL_ROLL_MS + M_TIMEOUT_GRACE_MS;
+            }
             _toPlayers(GameTrellisConnection.EVENT_NOTIFY_PLAYER_ACTION, dto);
         }
     }
@@ -58,8 +64,9 @@ internal sealed partial class LocalMatch
             BrokenWalls = [.. m_brokenWalls],
         };
         end.AddBallStates(_ballStates());
+        _awaitAcks();
         _toPlayers(GameTrellisConnection.EVENT_NOTIFY_GAME_END_TURN, end);
-        _next(m_referee.OnPlayerFinishedTurn());
+        if (m_awaitedAcks.Count == 0) _proceedAfterAcks();
     }
 
     private void _next(NotifyBaseDTO msg)
@@ -93,22 +100,19 @@ internal sealed partial class LocalMatch
         m_game.PlayersToPlayOrdered = m_order;
         m_game.CurrPlayer = m_game.GetPlayerByKey(start.CurrentPlayerKey);
         int serial = ++m_turnSerial;
+        m_shotTaken = false;
+        // The server's opponent always ends its turn; a person's turn ends by time-out past its time and the grace.
+        m_turnDeadlineMS = Current is { IsBot: false } ? _now + start.TimeToPlayMS + M_TIMEOUT_GRACE_MS : NO_DEADLINE;
         _toPlayers(GameTrellisConnection.EVENT_NOTIFY_GAME_START_TURN, start);
         if (!IsFinished && Current is { IsBot: true } bot) _ = _playBotTurn(bot, serial);
     }
 
-    /// <summary>A client left the match (it asked to, or its connection ended): the others are told and the match ends.</summary>
+    /// <summary>A client asked to leave the match: the others are told and the match ends.</summary>
     public void OnLeft(ServerConnection from, EndGameReason reason)
     {
         lock (m_lock)
         {
-            if (IsFinished || _seatOf(from) is not { HasLeft: false } seat) return;
-            seat.HasLeft = true;
-            seat.Player.PlayerHasLeft = true;
-            m_maker.Log($"{Key}: {seat.Player.Key} left ({reason})");
-            _toPlayers(GameTrellisConnection.EVENT_NOTIFY_PLAYER_LEFT,
-                new NotifyPlayerLeftDTO { GameKey = Key, PlayerKey = seat.Player.Key, Reason = (int)reason });
-            _finish(seat);
+            if (!IsFinished && _seatOf(from) is { HasLeft: false } seat) _leaveSeat(seat, reason);
         }
     }
 

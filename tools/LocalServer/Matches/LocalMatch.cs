@@ -22,6 +22,12 @@ internal sealed class Seat(GamePlayer player, ServerConnection? connection, Loca
     public bool IsBot => Connection is null;
     public bool IsReady { get; set; }
     public bool HasLeft { get; set; }
+
+    /// <summary>When the connection dropped (server time, ms); -1 while it holds.</summary>
+    public long DroppedAtMS { get; set; } = -1;
+
+    /// <summary>A person still in play whose client can be reached.</summary>
+    public bool IsConnected => Connection is { IsClosed: false } && DroppedAtMS < 0 && !HasLeft;
 }
 
 /// <summary>
@@ -106,11 +112,12 @@ internal sealed partial class LocalMatch
             m_started = true;
             m_game.StateType = (int)GameStateType.PLAYING;
             m_maker.Log($"{Key} started: {string.Join(", ", m_game.LevelNamesChosen!)}");
-            _toPlayers(GameTrellisConnection.EVENT_NOTIFY_GAME_STARTED, Key);
-            _charge();
+            // The clients show the lobby's countdown first; it runs from the start's notice.
+            m_countdownEndMS = _now + M_COUNTDOWN_MS;
             m_referee.StartGame();
             m_game.CurrLevelIndex = 0;
-            _startTurn(m_referee.OnStartLevel());
+            _toPlayers(GameTrellisConnection.EVENT_NOTIFY_GAME_STARTED, Key);
+            _charge();
         }
     }
 
@@ -124,7 +131,7 @@ internal sealed partial class LocalMatch
     private void _toPlayers(string eventName, object attachment)
     {
         foreach (var seat in m_seats)
-            if (seat is { Connection: { } conn, HasLeft: false }) conn.Send(eventName, attachment);
+            if (seat.IsConnected) seat.Connection!.Send(eventName, attachment);
     }
 
     /// <summary>Every ball's state in the order of the last start of turn, as the clients list them.</summary>

@@ -22,7 +22,7 @@ internal sealed class MatchMaker : IDisposable
     private readonly CourseCatalog m_courses;
     private readonly List<(ServerConnection Conn, CourseInfo Course, bool HasEnoughEnergy, Timer Timer)> m_queue = [];
     private readonly List<LocalMatch> m_matches = [];
-    private readonly Random m_random = new();
+    private Random m_random = new();
     private readonly HashSet<string> m_aiGamesPaid = new(StringComparer.Ordinal);
     private int m_nextGame;
     private int m_nextBot;
@@ -49,6 +49,11 @@ internal sealed class MatchMaker : IDisposable
 
     public void Log(string line) => m_server.Log(line);
 
+    public void Reseed(int seed)
+    {
+        lock (m_lock) m_random = new Random(seed);
+    }
+
     /// <summary>Answers a request of the game area; false for one it does not serve.</summary>
     public bool Handle(ServerConnection from, CEventDTO dto)
     {
@@ -69,7 +74,9 @@ internal sealed class MatchMaker : IDisposable
             case (GameTrellisConnection.EVENT_END_TURN, EndTurnDTO end):
                 _matchOf(from)?.OnEndTurn(from, end);
                 return true;
-            case (GameTrellisConnection.EVENT_ACK_END_TURN, _):
+            case (GameTrellisConnection.EVENT_ACK_END_TURN, var ack):
+                if (_matchOf(from) is { } match) match.OnAck(from, (ack as AckEndTurnDTO)?.GameKey, dto.RequestUID);
+                else from.SendError(GameTrellisConnection.EVENT_ACK_END_TURN, ErrorTypes.GAME_PLAYER_NOT_IN_GAME, "Not in a match", dto.RequestUID);
                 return true;
             case (GameTrellisConnection.EVENT_NOTIFY_AI_GAME_RESULTS, NotifyAIGameResultsDTO results):
                 _aiResults(from, results, dto.RequestUID);
@@ -129,8 +136,34 @@ internal sealed class MatchMaker : IDisposable
         });
     }
 
-    /// <summary>A client whose connection ended leaves the queue and its match.</summary>
-    public void OnClosed(ServerConnection conn) => _leave(conn, EndGameReason.DISCONNECT);
+    /// <summary>A client whose connection ended leaves the queue; in a match its seat waits for its return.</summary>
+    public void OnClosed(ServerConnection conn)
+    {
+        LocalMatch? match;
+        lock (m_lock)
+        {
+            _unqueue(conn);
+            match = _matchOfLocked(conn);
+        }
+        match?.OnDropped(conn);
+    }
+
+    /// <summary>A login: an account whose connection dropped mid-match takes its seat back.</summary>
+    public void OnLogin(ServerConnection conn)
+    {
+        LocalMatch[] all;
+        lock (m_lock) all = [.. m_matches];
+        foreach (var match in all)
+            if (match.TryRejoin(conn)) return;
+    }
+
+    /// <summary>Every match's deadlines, on the server's clock.</summary>
+    public void Tick()
+    {
+        LocalMatch[] all;
+        lock (m_lock) all = [.. m_matches];
+        foreach (var match in all) match.Tick();
+    }
 
     public void Forget(LocalMatch match)
     {
@@ -225,15 +258,18 @@ internal sealed class MatchMaker : IDisposable
         LocalMatch? match;
         lock (m_lock)
         {
-            int i = m_queue.FindIndex(q => ReferenceEquals(q.Conn, conn));
-            if (i >= 0)
-            {
-                m_queue[i].Timer.Dispose();
-                m_queue.RemoveAt(i);
-            }
+            _unqueue(conn);
             match = _matchOfLocked(conn);
         }
         match?.OnLeft(conn, reason);
+    }
+
+    private void _unqueue(ServerConnection conn)
+    {
+        int i = m_queue.FindIndex(q => ReferenceEquals(q.Conn, conn));
+        if (i < 0) return;
+        m_queue[i].Timer.Dispose();
+        m_queue.RemoveAt(i);
     }
 
     private LocalMatch? _matchOf(ServerConnection conn)

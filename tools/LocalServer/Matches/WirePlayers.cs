@@ -74,5 +74,34 @@ internal static class WirePlayers
         };
     }
 
+    /// <summary>The state of the hole in play, for a client that comes back: its balls, its order, its turn and its walls.</summary>
+    public static JsonObject State(MatchGame game, List<string> order, List<BallState> balls, List<int> brokenWalls)
+    {
+        var levels = new JsonArray();
+        int count = (game.Levels?.Count ?? 0) + 1;
+        for (int i = 0; i < count && i <= game.CurrLevelIndex; i++)
+        {
+            bool current = i == game.CurrLevelIndex;
+            levels.Add(new JsonObject
+            {
+                ["class"] = GameLevelState.SERVER_CLASS_NAME,
+                ["isTieBreakLevel"] = i == count - 1,
+                ["state"] = (int)(current ? LevelState.PLAYING : LevelState.FINISHED),
+                ["endStatus"] = (int)LevelEndType.NOT_ENDED,
+                ["levelOrderedPlayersKeys"] = current ? _strings(order) : new JsonArray(),
+                ["brokenWalls"] = current ? new JsonArray([.. brokenWalls.Select(w => (JsonNode)w)]) : new JsonArray(),
+                ["currentPlayerIndex"] = current && game.CurrPlayer is { } p ? Math.Max(0, order.IndexOf(p.Key!)) : 0,
+                ["currentPlayerKey"] = current ? game.CurrPlayer?.Key : null,
+            });
+        }
+        return new JsonObject
+        {
+            ["class"] = GameState.SERVER_CLASS_NAME,
+            ["currentLevelIndex"] = game.CurrLevelIndex,
+            ["ballStates"] = System.Text.Json.JsonSerializer.SerializeToNode(balls, Quorvel.SocketHelper.SerialiseSettings),
+            ["levels"] = levels,
+        };
+    }
+
     private static JsonArray _strings(List<string>? values) => new([.. (values ?? []).Select(v => (JsonNode)v)]);
 }

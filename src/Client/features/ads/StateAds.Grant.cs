@@ -1,6 +1,6 @@
 using Engine;
 using Golf.Account;
-using Golf.Features.Notifications;
+using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
 
@@ -17,7 +17,7 @@ public sealed partial class StateAds
     {
         var client = Viz.Trellis;
         bool isConnected = client is { IsConnectedAndAuthed: true };
-        if (Host?.DisconnectHelper is not { } helper)
+        if (DisconnectHelper is not { } helper)
         {
             _onReconnect(isConnected);
             return;
@@ -30,7 +30,7 @@ public sealed partial class StateAds
 
     private void _onReconnect(bool success)
     {
-        if (Host?.DisconnectHelper is { } helper) helper.SignalOnReconnect -= _onReconnect;
+        if (DisconnectHelper is { } helper) helper.SignalOnReconnect -= _onReconnect;
         if (success)
         {
             _grant();
@@ -38,7 +38,7 @@ public sealed partial class StateAds
         }
         // The reward is lost with the session: the app's disconnect flow takes over.
         Log.Warning("[StateAds] no reconnection after the ad");
-        Host?.OnDisconnectedFromTrellis(CDisconnectReason.FROM_CLIENT);
+        context.OnDisconnected(CDisconnectReason.FROM_CLIENT);
     }
 
     private void _grant()

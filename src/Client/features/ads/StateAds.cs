@@ -19,7 +19,7 @@ public sealed partial class StateAds(FeatureContext context) : State(StateNames.
     public const float M_SEARCHING_SHOW_S = 0.5f;
     public const float M_SEARCHING_DELAY_S = 0.5f;
 
-    private readonly RewardedVideoHandler m_rewardedVideoHandler = new(() => Viz.Trellis, () => Host?.Tracking);
+    private readonly RewardedVideoHandler m_rewardedVideoHandler = new(() => Viz.Trellis, () => context.Tracking());
     private AdsParam? m_adsParam;
     private AdsController? m_controller;
     private bool m_hasWork;
@@ -27,8 +27,8 @@ public sealed partial class StateAds(FeatureContext context) : State(StateNames.
     private bool m_failSafeIsRunning;
     private bool m_shouldDisconnect;
 
-    /// <summary>The app's side (set by the composition root); none: no reconnection helper and no tracking.</summary>
-    public static IAdsHost? Host { get; set; }
+    /// <summary>The facade's reconnection helper; none without an app.</summary>
+    private Golf.Api.TrellisDisconnectHelper? DisconnectHelper => context.Api()?.DisconnectHelper;
 
     /// <summary>Raised with what a server-side video brought, or null for a card or coins video not watched; its listeners go when the state ends.</summary>
     public event SignalOnGetRewardedVideoObjectHandler? SignalOnGetRewardedVideoBonus;
@@ -61,7 +61,7 @@ public sealed partial class StateAds(FeatureContext context) : State(StateNames.
         m_controller = controller;
         PersistentUIBuilder.Ensure().ShowLoadingMessage(_text(LocaliseConstants.AD_SEARCHING_AD), M_SEARCHING_SHOW_S, M_SEARCHING_DELAY_S);
         m_shouldDisconnect = request.AdsRewardType != AdsRewardType.OFFLINE;
-        if (m_shouldDisconnect) Host?.DisconnectHelper?.Disconnect(CDisconnectReason.WATCHING_AD);
+        if (m_shouldDisconnect) DisconnectHelper?.Disconnect(CDisconnectReason.WATCHING_AD);
         controller.SignalOnStartAd -= _onStartAd;
         controller.SignalOnStartAd += _onStartAd;
         controller.SignalOnResumeAfterAd -= _onResumeAfterAd;
@@ -122,7 +122,7 @@ public sealed partial class StateAds(FeatureContext context) : State(StateNames.
         KLUI.IsScreenBlocked = false;
         KLUI.Persistent?.HideLoadingMessage();
         m_rewardedVideoHandler.SignalOnGetRewardedVideoBonus -= _onGetRewardedVideoBonus;
-        if (Host?.DisconnectHelper is { } helper) helper.SignalOnReconnect -= _onReconnect;
+        if (DisconnectHelper is { } helper) helper.SignalOnReconnect -= _onReconnect;
         _unlistenController();
         _stopWaitingForMessage();
         AdsParam.Clear();

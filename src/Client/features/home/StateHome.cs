@@ -1,4 +1,5 @@
 using Golf.Account;
+using Golf.Api;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;
@@ -6,16 +7,20 @@ using Quorvel;
 namespace Golf.Features.Home;
 
 /// <summary>
-/// "Home": the hub between matches. Begin wires every home button to one dispatch, makes the buttons
-/// pulse until the first tutorial was played, starts the home music and, once per run, the local
-/// notifications; a second Escape within 2 s quits. The flags on the state are set by other areas
-/// before it begins and survive from one visit to the next.
+/// "Home": the hub between matches. Begin wires every home button to one dispatch
+/// (<see cref="HomeDispatch"/>), makes the buttons pulse until the first tutorial was played, starts
+/// the home music and, once per run, the local notifications; a second Escape within 2 s quits. When
+/// the play button is in, the arrival chain runs (<see cref="HomeArrival"/>), the promotion among its
+/// steps (<see cref="HomePromotion"/>). The flags on the state are set by other areas before it
+/// begins and survive from one visit to the next.
 /// </summary>
-public sealed partial class StateHome : StateUIBase<HomeUIController>
+public sealed class StateHome : StateUIBase<HomeUIController>
 {
-    public const string M_TYPE_MOBILE = "smartphone";
-    public const string M_TYPE_TABLET = "tablet";
     public const int M_DRAG_THRESHOLD = 20;
+    public const int M_LAST_STEP = HomeArrival.M_LAST_STEP;
+    public const string M_SPIN_EVENT_TAG = HomeArrival.M_SPIN_EVENT_TAG;
+    public const string M_SPIN_EVENT_BALL_KEY = HomeArrival.M_SPIN_EVENT_BALL_KEY;
+    public const string M_DISCOVER_STARTER_PACK_TAG = HomePromotion.M_DISCOVER_STARTER_PACK_TAG;
 
     public bool ShouldPlayHomeTuto { get; set; }
     public bool ShouldScheduleLocalNotifications { get; set; }
@@ -24,47 +29,51 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
 
     private readonly FeatureContext m_context;
 
-    /// <summary>The facade (prestige, push, seen results, the membership's daily bonus).</summary>
-    private Func<Golf.Api.Trellis?> Api => m_context.Api;
+    /// <summary>The facade (seen results, the membership's daily bonus).</summary>
+    private Func<Trellis?> Api => m_context.Api;
 
-    /// <summary>The what's-new decision of this run.</summary>
-    private Func<Notifications.NoticeManager?> Notices => m_context.Notices;
+    /// <summary>The plain routes by button name; the pack, spin, challenge and special buttons are handled apart.</summary>
+    public static IReadOnlyDictionary<BtnHomeNameEnums, HomeRoute> Routes => HomeDispatch.Routes;
 
     private long m_lastBackPressTicks = long.MinValue;
     private readonly double m_backBtnMsgDuration = 2.0;
-    private int m_popupIndex = -1;
-    private bool m_hasSeenSpinEvent;
+    private readonly HomeDispatch m_dispatch;
     private Player? m_player;
     private HomeUIController? m_arrivedOn;
     private readonly BtnHomeDisplayer.SignalOnValidClickHandler m_onClickHomeBtn;
     private readonly SignalOnMoneyChangeHandler m_onMoneyChange;
     private readonly HomeUIController.SignalOnLoadAnimFinishedHandler m_onLoadAnimFinished;
 
-    /// <param name="context">the facade the state sends through (prestige, push, seen results, the membership's daily bonus), the notices and notifications</param>
+    /// <param name="context">the facade the state and its arrival send through (prestige, push, seen results, the membership's daily bonus), the notices and notifications</param>
     public StateHome(FeatureContext context) : base(StateNames.STATE_HOME, SceneNames.SCENE_HOME)
     {
         m_context = context;
         m_onClickHomeBtn = _onClickHomeBtn;
         m_onMoneyChange = _onMoneyChange;
         m_onLoadAnimFinished = _onLoadAnimFinished;
-        m_onPopupClosed = _onPopupClosed;
-        m_showNextPopup = _showNextPopup;
-        m_showPopupPlayerChallenge = _showPopupPlayerChallenge;
-        m_onPlayChallenge = _onPlayChallenge;
-        m_onShowPremiumSpin = _onShowPremiumSpin;
-        m_onPopupSpinCloseFromPopup = _onPopupSpinCloseFromPopup;
-        m_onPrestigeFinished = _onPrestigeFinished;
-        m_onRemotePushKey = _onRemotePushKey;
-        m_onPurchaseManagerInited = _onPurchaseManagerInited;
-        m_onPurchaseEnded = _onPurchaseEnded;
-        m_onVerifiedIAPPurchase = _onVerifiedIAPPurchase;
-        m_onPopupConfirmHiden = _onPopupConfirmHiden;
-        m_onTryBuyProduct = _onTryBuyProduct;
-        m_onWantDiscoverStarterPack = _onWantDiscoverStarterPack;
+        Arrival = new HomeArrival(this, context);
+        Promotion = new HomePromotion(this);
+        m_dispatch = new HomeDispatch(this);
     }
 
-    public int PopupIndex => m_popupIndex;
-    public bool HasSeenSpinEvent => m_hasSeenSpinEvent;
+    public HomeArrival Arrival { get; }
+    public HomePromotion Promotion { get; }
+
+    public int PopupIndex => Arrival.PopupIndex;
+    public bool HasSeenSpinEvent => Arrival.HasSeenSpinEvent;
+    public bool HasSeenResult => Arrival.HasSeenResult;
+    public bool HasShownPromo => Promotion.HasShownPromo;
+    public string? PackProductKeyToShow => Promotion.PackProductKeyToShow;
+    public PackProduct? TargetedPromoToShow => Promotion.TargetedPromoToShow;
+
+    /// <summary>The home ball is a picture that does not turn; the flag says whether a popup is over it.</summary>
+    public bool IsBallRotationOn { get; private set; } = true;
+
+    public void _manageBallRotation(bool shouldRotate) => IsBallRotationOn = shouldRotate;
+
+    public void _onClickHomeBtn(BtnHomeNameEnums homeBtnName, bool isAvailable) => m_dispatch.OnClick(homeBtnName, isAvailable);
+
+    public void _showNextPopup() => Arrival.Next();
 
     public override void PreBegin(object? arg)
     {
@@ -101,10 +110,9 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
             energy.SignalOnPlayerWatchAds += _onWatchAds;
         }
         _bindPlayer(player);
-        _bindGrants(Promos.PromoServices.Store()?.Purchase);
+        Promotion.Begin();
         _checkCanUseCards();
-        m_popupIndex = -1;
-        m_hasShownPromo = false;
+        Arrival.Begin();
         IsBallRotationOn = true;
         if (UI is { } controller)
         {
@@ -179,7 +187,7 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
     {
         m_arrivedOn = UI;
         if (UI is { } ui) ui.SignalOnLoadAnimFinished -= m_onLoadAnimFinished;
-        _showNextPopup();
+        Arrival.Next();
     }
 
     // The gifts popup comes with the gifts; until then the choice is only logged (the gift option needs a social network).
@@ -211,13 +219,10 @@ public sealed partial class StateHome : StateUIBase<HomeUIController>
                 energy.SignalOnPlayerWatchAds -= _onWatchAds;
             }
         }
-        _endArrival();
-        _endPromo();
+        Arrival.End();
+        Promotion.End();
         base.End();
         _bindPlayer(null);
         ShouldPlayHomeTuto = ShouldShowFbConnect = ShouldShowDailyChallenge = false;
-        // The arrival's one-time offers are offered on the first visit of a run only.
-        m_hasSeenSpinEvent = true;
-        m_hasSeenDailyChallenge = true;
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Golf.Kit;
 using Quorvel;
 
 namespace Golf.Features.Match;
@@ -14,6 +15,13 @@ public abstract class ScreenWhenRegisteredState(string name, string sceneName) :
         SceneName = GameLoop.Current?.Scenes.IsRegistered(sceneName) == true ? sceneName : null;
         base.PreBegin(arg);
     }
+}
+
+/// <summary>A match state that keeps whatever screen is up (it names no scene of its own).</summary>
+public abstract class MatchState(string name) : State(name)
+{
+    /// <summary>The screen that is up, when it is one of that kind and still there.</summary>
+    protected static T? CurrentScreen<T>() where T : class => KLUI.CurrController is T screen && KLUI.CurrController ? screen : null;
 }
 
 /// <summary>A match state on the match screen (scene "Game").</summary>

@@ -51,18 +51,12 @@ public sealed partial class StateBallMoving() : MatchScreenState(StateNames.STAT
     public override void Begin(object? arg)
     {
         base.Begin(arg);
-        m_nDTO = arg as NotifyPlayerActionDTO;
         m_shouldForceStopBalls = false;
         m_allStopped = false;
         m_currFrameCount = 0;
         m_notifyImmediateActionCountdown = -1;
-        m_game = MatchFlow.CurrGame;
-        if (m_nDTO is null || m_game is null)
-        {
-            MatchFlow.Error("[StateBallMoving] Can't handle any balls moving as we either don't have a NotifyPlayerActionDTO (" +
-                            MatchFlow.Flag(m_nDTO is null) + ") or there's no current game (" + MatchFlow.Flag(m_game is null) + ")");
-            return;
-        }
+        if (!MatchBegin.Take<NotifyPlayerActionDTO>(arg, "[StateBallMoving] Can't handle any balls moving as we either don't have a NotifyPlayerActionDTO ({2}) " +
+                "or there's no current game ({1})", out _, out m_game, out m_nDTO)) return;
         if (m_game.Challenge is not { NumPlayers: 1 } && m_game.NumActivePlayers <= 1)
         {
             MatchFlow.Change(StateNames.STATE_WAIT_FOR_SERVER_MSG);

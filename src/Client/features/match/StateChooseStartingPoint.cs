@@ -40,14 +40,8 @@ public sealed class StateChooseStartingPoint() : MatchScreenState(StateNames.STA
     public override void Begin(object? arg)
     {
         base.Begin(arg);
-        var player = MatchFlow.Player;
-        m_game = player?.CurrGame;
-        if (!MatchFlow.HasApp || player is null || m_game is null)
-        {
-            MatchFlow.Error("[StateChooseStartingPoint] Can't choose a starting point as either our player is null (" + MatchFlow.Flag(player is null) +
-                            ") or our game is (" + MatchFlow.Flag(m_game is null) + ")");
-            return;
-        }
+        if (!MatchBegin.Take("[StateChooseStartingPoint] Can't choose a starting point as either our player is null ({0}) or our game is ({1})",
+                out var player, out m_game, needsApp: true)) return;
         var game = m_game;
         var screen = Screen;
         if (!GameTypeExtension.IsFriends(game.Type)) screen?.UpdateChatsAlpha(Constants.M_MIN_CHAT_ALPHA);

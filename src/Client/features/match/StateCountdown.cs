@@ -8,7 +8,7 @@ using Golf.Wire;
 namespace Golf.Features.Match;
 
 /// <summary>"Countdown": the lobby's 3-2-1 before the first level; matches without a lobby pass straight on.</summary>
-public sealed class StateCountdown() : State(StateNames.STATE_COUNTDOWN)
+public sealed class StateCountdown() : MatchState(StateNames.STATE_COUNTDOWN)
 {
     public const float M_WAIT_BEFORE_S = 1.0f;
     public const int M_COUNTDOWN_S = 3;
@@ -19,15 +19,8 @@ public sealed class StateCountdown() : State(StateNames.STATE_COUNTDOWN)
 
     public override void Begin(object? arg)
     {
-        var player = MatchFlow.Player;
-        var game = player?.CurrGame;
-        if (player is null || game is null)
-        {
-            MatchFlow.Error("[StateCountdown] Can't start the countdown as either the player is null (" + MatchFlow.Flag(player is null) +
-                            ") or the game is (" + MatchFlow.Flag(game is null) + ")");
-            return;
-        }
-        if (!GameTypeExtension.ShouldUseGUI(game.Type) || game.IsRejoiningGame || KLUI.CurrController is not ILobbyScreen lobby || !KLUI.CurrController)
+        if (!MatchBegin.Take("[StateCountdown] Can't start the countdown as either the player is null ({0}) or the game is ({1})", out var player, out var game)) return;
+        if (!GameTypeExtension.ShouldUseGUI(game.Type) || game.IsRejoiningGame || CurrentScreen<ILobbyScreen>() is not { } lobby)
         {
             _moveOn();
             return;

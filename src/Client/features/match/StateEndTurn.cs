@@ -11,18 +11,12 @@ namespace Golf.Features.Match;
 /// "EndTurn": closes a turn. The client whose turn it was, or the one the server names as proxy,
 /// sends the end of the turn with every ball's final state and the broken walls.
 /// </summary>
-public sealed class StateEndTurn() : State(StateNames.STATE_END_TURN)
+public sealed class StateEndTurn() : MatchState(StateNames.STATE_END_TURN)
 {
     public override void Begin(object? arg)
     {
-        var player = MatchFlow.Player;
-        var game = player?.CurrGame;
-        if (!MatchFlow.HasApp || player is null || game is null)
-        {
-            MatchFlow.Error("[StateEndTurn] Can't end a turn, as either our player is null (" + MatchFlow.Flag(player is null) +
-                            "), or our game is (" + MatchFlow.Flag(game is null) + ")");
+        if (!MatchBegin.Take("[StateEndTurn] Can't end a turn, as either our player is null ({0}), or our game is ({1})", out var player, out var game, needsApp: true))
             return;
-        }
         var msg = arg as NotifyGameNeedEndTurnDTO;
         MatchLog.EndTurn(game);
         if (game.Challenge is not { NumPlayers: 1 } && game.NumActivePlayers <= 1)
@@ -47,24 +41,16 @@ public sealed class StateEndTurn() : State(StateNames.STATE_END_TURN)
         MatchFlow.Change(StateNames.STATE_WAIT_FOR_SERVER_MSG);
     }
 
-    public override void End() => (KLUI.CurrController as IMatchScreen)?.Camera?.ManageZoom(true);
+    public override void End() => CurrentScreen<IMatchScreen>()?.Camera?.ManageZoom(true);
 }
 
 /// <summary>"HandleEndTurn": applies the server's confirmed end of a turn, which every client receives, and acknowledges it.</summary>
-public sealed class StateHandleEndTurn() : State(StateNames.STATE_HANDLE_END_TURN)
+public sealed class StateHandleEndTurn() : MatchState(StateNames.STATE_HANDLE_END_TURN)
 {
     public override void Begin(object? arg)
     {
-        var player = MatchFlow.Player;
-        var game = player?.CurrGame;
-        var msg = arg as NotifyGameEndTurnDTO;
-        if (!MatchFlow.HasApp || player is null || game is null || msg is null)
-        {
-            MatchFlow.Error("[StateHandleEndTurn] Can't handle the end turn as either the player is null (" + MatchFlow.Flag(player is null) +
-                            "), the game is (" + MatchFlow.Flag(game is null) + "), or we didn't get a NotifyGameEndTurnDTO (" +
-                            MatchFlow.Flag(msg is null) + ")");
-            return;
-        }
+        if (!MatchBegin.Take<NotifyGameEndTurnDTO>(arg, "[StateHandleEndTurn] Can't handle the end turn as either the player is null ({0}), the game is ({1}), " +
+                "or we didn't get a NotifyGameEndTurnDTO ({2})", out var player, out var game, out var msg, needsApp: true)) return;
         var host = MatchFlow.Host;
         host?.TrailAET(AckEndTurnDebug.AET_HANDLING_EVENT);
         if (msg.LevelIndex != game.CurrLevelIndex)

@@ -34,12 +34,7 @@ public sealed class StateFoulBall() : MatchScreenState(StateNames.STATE_FOUL_BAL
     public override void Begin(object? arg)
     {
         base.Begin(arg);
-        m_game = MatchFlow.CurrGame;
-        if (m_game is null)
-        {
-            MatchFlow.Error("[StateFoulBall] The player doesn't have a current game");
-            return;
-        }
+        if (!MatchBegin.Take("[StateFoulBall] The player doesn't have a current game", out _, out m_game)) return;
         foreach (var gamePlayer in m_game.Players ?? [])
             if (gamePlayer?.Ball is GameBall ball && ball) m_balls.Add(ball);
         if (m_balls.Count == 0)

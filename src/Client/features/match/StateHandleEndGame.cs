@@ -45,18 +45,11 @@ public sealed partial class StateHandleEndGame() : MatchScreenState(StateNames.S
     {
         base.Begin(arg);
         Camera?.ManageZoom(true);
-        m_player = MatchFlow.Player;
-        m_game = m_player?.CurrGame;
         m_normalDTO = arg as NotifyGameFinishedBaseDTO;
         m_otherResult = arg is RecordSoloChallengeScoreRetDTO or DailyChallengeResultDTO ? arg : null;
         m_movedOn = false;
-        if (m_player is null || m_game is null || (m_normalDTO is null && m_otherResult is null))
-        {
-            MatchFlow.Error("[StateHandleEndGame] Can't end the game as either our player is null (" + MatchFlow.Flag(m_player is null) +
-                            "), our game is (" + MatchFlow.Flag(m_game is null) + "), or we didn't get a NotifyGameFinishedBaseDTO/NotifySoloChallengeFinishedDTO (" +
-                            MatchFlow.Flag(m_normalDTO is null && m_otherResult is null) + ")");
-            return;
-        }
+        if (!MatchBegin.Take(m_normalDTO ?? m_otherResult, "[StateHandleEndGame] Can't end the game as either our player is null ({0}), our game is ({1}), " +
+                "or we didn't get a NotifyGameFinishedBaseDTO/NotifySoloChallengeFinishedDTO ({2})", out m_player, out m_game, out object? _)) return;
         var game = m_game;
         if (Golf.Features.Home.AppLaunch.OnCourseEnded()) return;
         EndScreen?.BlockMenu();

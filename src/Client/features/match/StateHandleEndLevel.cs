@@ -33,16 +33,9 @@ public sealed partial class StateHandleEndLevel() : MatchScreenState(StateNames.
     public override void Begin(object? arg)
     {
         base.Begin(arg);
-        var player = MatchFlow.Player;
-        m_game = player?.CurrGame;
-        m_nDTO = arg as NotifyEndLevelDTO;
         m_movedOn = false;
-        if (!MatchFlow.HasApp || player is null || m_game is null || m_nDTO is null)
-        {
-            MatchFlow.Error("[StateHandleEndLevel] We can't end the level as either the player is null (" + MatchFlow.Flag(player is null) +
-                            "), the game is (" + MatchFlow.Flag(m_game is null) + ") or we don't have a NotifyEndLevelDTO (" + MatchFlow.Flag(m_nDTO is null) + ")");
-            return;
-        }
+        if (!MatchBegin.Take(arg, "[StateHandleEndLevel] We can't end the level as either the player is null ({0}), the game is ({1}) " +
+                "or we don't have a NotifyEndLevelDTO ({2})", out var player, out m_game, out m_nDTO, needsApp: true)) return;
         var game = m_game;
         var msg = m_nDTO;
         Camera?.ManageZoom(true);

@@ -14,7 +14,7 @@ namespace Golf.Features.Match;
 /// A state that handles one relayed message of another player: it keeps the message, the match and
 /// the acting player, and releases the message unless it hands it on.
 /// </summary>
-public abstract class RelayedMessageState<T>(string name) : State(name) where T : NotifyBaseDTO
+public abstract class RelayedMessageState<T>(string name) : MatchState(name) where T : NotifyBaseDTO
 {
     protected T? m_nDTO;
     protected MatchGame? m_game;
@@ -23,15 +23,8 @@ public abstract class RelayedMessageState<T>(string name) : State(name) where T 
     /// <summary>Takes the message and its player; false (the change to "Error" queued) when one is missing.</summary>
     protected bool _take(object? arg, Func<T, string?> playerKey, string missingText, Func<T, string> unknownPlayerText)
     {
-        var player = MatchFlow.Player;
-        m_game = player?.CurrGame;
-        m_nDTO = arg as T;
-        if (!MatchFlow.HasApp || player is null || m_game is null || m_nDTO is null)
-        {
-            MatchFlow.Error(missingText + MatchFlow.Flag(player is null) + "), the game is (" + MatchFlow.Flag(m_game is null) +
-                            "), or we didn't get a " + typeof(T).Name + " (" + MatchFlow.Flag(m_nDTO is null) + ")");
-            return false;
-        }
+        if (!MatchBegin.Take(arg, missingText + "{0}), the game is ({1}), or we didn't get a " + typeof(T).Name + " ({2})", out _, out m_game, out m_nDTO,
+                needsApp: true)) return false;
         m_gamePlayer = m_game.GetPlayerByKey(playerKey(m_nDTO));
         if (m_gamePlayer is not null) return true;
         MatchFlow.Error(unknownPlayerText(m_nDTO) + " as we can't find the GamePlayer for key " + playerKey(m_nDTO));

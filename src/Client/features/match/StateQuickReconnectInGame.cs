@@ -31,7 +31,7 @@ public interface IQuickReconnectHost
 /// match, and rebuilds the match from it, keeping the built levels and balls when every one can move.
 /// A failure goes back to the app's disconnection handler.
 /// </summary>
-public sealed class StateQuickReconnectInGame() : State(StateNames.STATE_QUICK_RECONNECT_IN_GAME)
+public sealed class StateQuickReconnectInGame() : MatchState(StateNames.STATE_QUICK_RECONNECT_IN_GAME)
 {
     public const int M_MAX_CONNECT_TRIES = 2;
     public const float M_MAX_WAIT_CONNECT_TIME_S = 2.0f;

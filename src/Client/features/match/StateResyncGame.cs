@@ -18,13 +18,7 @@ public sealed class StateResyncGame() : MatchScreenState(StateNames.STATE_RESYNC
     public override void Begin(object? arg)
     {
         base.Begin(arg);
-        var player = MatchFlow.Player;
-        var game = player?.CurrGame;
-        if (player is null || game is null)
-        {
-            MatchFlow.Error("[StateResyncGame] Can't wait for an action, as we can't find the current game");
-            return;
-        }
+        if (!MatchBegin.Take("[StateResyncGame] Can't wait for an action, as we can't find the current game", out var player, out var game)) return;
         if (game.StateType == (int)GameStateType.SPECTATE_QUIT)
         {
             player.QuitSpectatedGame();
@@ -61,7 +55,7 @@ public sealed class StateResyncGame() : MatchScreenState(StateNames.STATE_RESYNC
 }
 
 /// <summary>"ReshootAfterResync": a resumed solo challenge replays the shot its save holds, as a simulated action.</summary>
-public sealed class StateReshootAfterResync() : State(StateNames.STATE_RESHOOT_AFTER_RESYNC)
+public sealed class StateReshootAfterResync() : MatchState(StateNames.STATE_RESHOOT_AFTER_RESYNC)
 {
     private MatchGame? m_game;
     private Vec3Int? m_shootDir;
@@ -88,12 +82,7 @@ public sealed class StateReshootAfterResync() : State(StateNames.STATE_RESHOOT_A
     public override void Begin(object? arg)
     {
         base.Begin(arg);
-        m_game = MatchFlow.CurrGame;
-        if (m_game is null)
-        {
-            MatchFlow.Error("[StateReshootAfterResync] Can't wait for an action, as we can't find the current game");
-            return;
-        }
+        if (!MatchBegin.Take("[StateReshootAfterResync] Can't wait for an action, as we can't find the current game", out _, out m_game)) return;
         if (GameTypeExtension.IsSoloChallenge(m_game.Type) && NeedsToReshoot && m_game.GetPlayerByIndex(0) is { Ball: not null } first)
         {
             m_game.CurrPlayer = first;

@@ -13,7 +13,7 @@ namespace Golf.Features.Match;
 /// "StartGame": tells the server this client is ready, waits for the start of the match, charges the
 /// entry and a use of the ball, and locks the lobby.
 /// </summary>
-public sealed class StateStartGame() : State(StateNames.STATE_START_GAME)
+public sealed class StateStartGame() : MatchState(StateNames.STATE_START_GAME)
 {
     public const string TAG_TUTO_V2 = "tuto_v2";
 
@@ -49,7 +49,7 @@ public sealed class StateStartGame() : State(StateNames.STATE_START_GAME)
 
     private void _lockLobby(MatchGame game)
     {
-        if (KLUI.CurrController is not ILobbyScreen lobby || !KLUI.CurrController) return;
+        if (CurrentScreen<ILobbyScreen>() is not { } lobby) return;
         m_preGameUI = lobby.InitPreGame(game, false);
         if (m_preGameUI?.BtnBack is { } back)
         {

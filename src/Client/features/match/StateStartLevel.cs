@@ -18,14 +18,8 @@ public sealed partial class StateStartLevel() : MatchScreenState(StateNames.STAT
     public override void Begin(object? arg)
     {
         base.Begin(arg);
-        var player = MatchFlow.Player;
-        m_currentGame = player?.CurrGame;
-        if (!MatchFlow.HasApp || player is null || m_currentGame is null)
-        {
-            MatchFlow.Error("[StateStartLevel] Can't start a level as either the player is null (" + MatchFlow.Flag(player is null) +
-                            "), or our game is (" + MatchFlow.Flag(m_currentGame is null) + ")");
-            return;
-        }
+        if (!MatchBegin.Take("[StateStartLevel] Can't start a level as either the player is null ({0}), or our game is ({1})", out var player, out m_currentGame,
+                needsApp: true)) return;
         var game = m_currentGame;
         var screen = Screen;
         screen?.UpdateCurrLevel();

@@ -22,16 +22,8 @@ public sealed class StateStartTurn() : MatchScreenState(StateNames.STATE_START_T
     public override void Begin(object? arg)
     {
         base.Begin(arg);
-        var player = MatchFlow.Player;
-        var game = player?.CurrGame;
-        var msg = arg as NotifyGameStartTurnDTO;
-        if (player is null || game is null || msg is null)
-        {
-            MatchFlow.Error("[StateStartTurn] Can't start a turn as either our player is null (" + MatchFlow.Flag(player is null) +
-                            "), our game is (" + MatchFlow.Flag(game is null) + "), or our NotifyGameStartTurnDTO is (" +
-                            MatchFlow.Flag(msg is null) + ")");
-            return;
-        }
+        if (!MatchBegin.Take<NotifyGameStartTurnDTO>(arg, "[StateStartTurn] Can't start a turn as either our player is null ({0}), our game is ({1}), " +
+                "or our NotifyGameStartTurnDTO is ({2})", out var player, out var game, out var msg)) return;
         if (IsForAnotherLevel(game, msg)) return;
         MatchFlow.Host?.TrailStartTurn();
         StartTurnTimeTS = Viz.Clock.GetLocalNow();
@@ -108,16 +100,8 @@ public sealed class StateSkipTurn() : MatchScreenState(StateNames.STATE_SKIP_TUR
     public override void Begin(object? arg)
     {
         base.Begin(arg);
-        var player = MatchFlow.Player;
-        var game = player?.CurrGame;
-        var msg = arg as NotifyGameSkipTurnDTO;
-        if (player is null || game is null || msg is null)
-        {
-            MatchFlow.Error("[StateSkipTurn] Can't skip a turn as either our player is null (" + MatchFlow.Flag(player is null) +
-                            "), our game is (" + MatchFlow.Flag(game is null) + ") or we don't have a NotifyGameSkipTurnDTO (" +
-                            MatchFlow.Flag(msg is null) + ")");
-            return;
-        }
+        if (!MatchBegin.Take<NotifyGameSkipTurnDTO>(arg, "[StateSkipTurn] Can't skip a turn as either our player is null ({0}), our game is ({1}) " +
+                "or we don't have a NotifyGameSkipTurnDTO ({2})", out _, out var game, out var msg)) return;
         if (StateStartTurn.IsForAnotherLevel(game, msg)) return;
         game.CurrPlayer = game.GetPlayerByKey(msg.CurrentPlayerKey);
         if (game.CurrPlayer is { } curr)

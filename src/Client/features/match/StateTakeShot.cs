@@ -49,15 +49,8 @@ public sealed partial class StateTakeShot() : MatchScreenState(StateNames.STATE_
     public override void Begin(object? arg)
     {
         base.Begin(arg);
-        var player = MatchFlow.Player;
-        m_game = player?.CurrGame;
-        var curr = m_game?.CurrPlayer;
-        if (player is null || m_game is null || curr is null)
-        {
-            MatchFlow.Error("[StateTakeShot] Can't take a shot as either our player is null (" + MatchFlow.Flag(player is null) + "), our game is (" +
-                            MatchFlow.Flag(m_game is null) + ") or we can't get the curr GamePlayer (" + MatchFlow.Flag(curr is null) + ")");
-            return;
-        }
+        if (!MatchBegin.Take<GamePlayer>(MatchFlow.CurrGame?.CurrPlayer, "[StateTakeShot] Can't take a shot as either our player is null ({0}), our game is ({1}) " +
+                "or we can't get the curr GamePlayer ({2})", out var player, out m_game, out var curr)) return;
         if (!curr.IsMainPlayerActive && !curr.IsControlledByMainPlayer)
         {
             MatchFlow.Error("[StateTakeShot] Can't take a shot, as the current game player is " + curr.Key + ", and we're not controlling them");

@@ -29,16 +29,10 @@ public sealed class StateWaitForServerMsg() : MatchScreenState(StateNames.STATE_
     public override void Begin(object? arg)
     {
         base.Begin(arg);
-        var player = MatchFlow.Player;
-        m_game = player?.CurrGame;
         m_silentS = 0f;
         m_silenceLogged = false;
-        if (player is null || m_game is null)
-        {
-            MatchFlow.Error("[StateWaitForServerMsg] Can't wait for a server msg as either our player is null (" + MatchFlow.Flag(player is null) +
-                            ") or our game is (" + MatchFlow.Flag(m_game is null) + ")");
+        if (!MatchBegin.Take("[StateWaitForServerMsg] Can't wait for a server msg as either our player is null ({0}) or our game is ({1})", out var player, out m_game))
             return;
-        }
         if (!OfflineReferee.IsRefereedLocally(m_game)) return;
         string? prev = FSM?.PrevState?.Name;
         bool wasTimeout = m_offlineWasTimeout && prev == StateNames.STATE_HANDLE_PLAYER_ACTION;

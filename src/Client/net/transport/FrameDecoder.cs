@@ -8,7 +8,7 @@ namespace Quorvel;
 /// the cap, is fatal: the stream can no longer be trusted and the connection must close. Memory
 /// grows only with bytes actually received, never from a length read off the wire.
 /// </summary>
-public sealed class FrameDecoder(bool useCompression, bool strict = false)
+public sealed class FrameDecoder(bool useCompression, bool strict = false, int maxFrameBytes = FrameDecoder.M_MAX_FRAME_BYTES)
 {
     public const int M_MAX_FRAME_BYTES = 16 * 1024 * 1024;
     public const int M_MAX_INFLATED_BYTES = 16 * 1024 * 1024;
@@ -18,6 +18,12 @@ public sealed class FrameDecoder(bool useCompression, bool strict = false)
     private int m_msgLen;
 
     public bool UseCompression { get; } = useCompression;
+
+    /// <summary>The longest frame taken; a server sets it to what its clients send.</summary>
+    public int MaxFrameBytes { get; } = Math.Clamp(maxFrameBytes, 1, M_MAX_FRAME_BYTES);
+
+    // A payload inflates to at most eight times its frame's cap (the client's own cap stays whole).
+    private int _maxInflated => (int)Math.Min(M_MAX_INFLATED_BYTES, MaxFrameBytes * 8L);
 
     /// <summary>
     /// A payload that does not inflate or read is fatal too. A server sets it: it owes a client
@@ -50,9 +56,9 @@ public sealed class FrameDecoder(bool useCompression, bool strict = false)
                 if (m_frame.Length < 4) return true;
                 int len = m_frame.ReadInt(0);
                 m_frame.Reset();
-                if (len < 1 || len > M_MAX_FRAME_BYTES)
+                if (len < 1 || len > MaxFrameBytes)
                 {
-                    FatalReason = "Received " + len + " as the length of a message (allowed: 1 to " + M_MAX_FRAME_BYTES + ")";
+                    FatalReason = "Received " + len + " as the length of a message (allowed: 1 to " + MaxFrameBytes + ")";
                     SocketHelper.DispatchException("[TCPSocketReceive] " + NetTime.Stamp + " " + FatalReason);
                     return false;
                 }
@@ -82,12 +88,12 @@ public sealed class FrameDecoder(bool useCompression, bool strict = false)
         ReadOnlySpan<byte> payload = m_frame.Span;
         if (UseCompression)
         {
-            if (!Zlib.TryInflate(m_frame.Buffer, 0, m_frame.Length, m_inflated, M_MAX_INFLATED_BYTES))
+            if (!Zlib.TryInflate(m_frame.Buffer, 0, m_frame.Length, m_inflated, _maxInflated))
             {
                 m_frame.Reset();
-                if (m_inflated.Length > M_MAX_INFLATED_BYTES)
+                if (m_inflated.Length > _maxInflated)
                 {
-                    FatalReason = "A message inflated past " + M_MAX_INFLATED_BYTES + " bytes";
+                    FatalReason = "A message inflated past " + _maxInflated + " bytes";
                     SocketHelper.DispatchException("[TCPSocketReceive] " + NetTime.Stamp + " " + FatalReason);
                     return false;
                 }

@@ -1,0 +1,106 @@
+using Golf.Wire;
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Quorvel;
+using Golf.Game.Aim;
+using Golf.Game.Ball.Looks;
+using Golf.Game.Playfield;
+
+namespace Showcases;
+
+/// <summary>
+/// A ball on a built level being aimed by a scripted drag through the input layer (--scene Aim):
+/// the arrow, its deviation cone and the force text show; "[Aim] …" lines tell the window tests
+/// where they are drawn.
+/// </summary>
+internal static class AimScene
+{
+    internal const string Name = "Aim";
+
+    internal static void Build(string levelName)
+    {
+        var (camera, builder, _) = PlayfieldScene.BuildPlayfield(levelName);
+        if (builder?.MapHolder is null) return;
+        // The camera turns a landscape field onto the portrait screen; the drag turns with it.
+        bool turned = camera.Transform.LocalRotation != 0;
+        ShowcaseFixture.Portrait(turned);
+        AimObjects.Create();
+        Golf.Game.Hud.PlaySceneGameObjects.ForLoadedScene();
+
+        var start = builder.Layout.DefaultStartingPos;
+        var at = start == Vector3.Zero ? camera.Transform.Position : builder.MapHolder.Transform.Position + start;
+        // Close on the ball, as the match camera is while a player aims: the ball a little left of
+        // the middle, room for the arrow on its right.
+        camera.OrthographicSize = 15f;
+        var ballAt = new Vector3(at.X, at.Y, Golf.Wire.Constants.BALL_Z_DEPTH_PLAYER);
+        var cam = camera.Transform.Position;
+        var off = camera.ScreenToWorldPoint(new Vector3(190, 560, 0)) - cam;
+        camera.Transform.Position = new Vector3(ballAt.X - off.X, ballAt.Y - off.Y, cam.Z);
+        // The player's ball is the match's own ball with the aim and looks bound to it; the owner is the local player.
+        ShowcaseFixture.Player(new Golf.Account.Player { Key = "Aim.Player" });
+        var ball = Golf.Game.Ball.BallFactory.Create(builder.MapHolder.Transform);
+        BallAimBinding.AddTo(ball);
+        BallLooksBinding.AddTo(ball, new CBall { Key = CBall.DEFAULT_BALL_KEY, Category = 0, SpriteColourRaw = 0x337BF2 });
+        ball.Owner = new Golf.Game.Match.GamePlayer { Key = "Aim.Player", PlayerHadEnoughEnergy = true, PlayerBall = new PlayerBall { ForcePCI = 950, PrecisionPCI = 750 } };
+        ball.Transform.Position = ballAt;
+        ball.Status = Golf.Game.Ball.BallStatus.SHOOTING;
+        var player = ball.GameObject;
+        var other = camera.ScreenToWorldPoint(new Vector3(400, 760, 0));
+        var opponent = MakeBall("OpponentBall", new Vector3(other.X, other.Y, Golf.Wire.Constants.BALL_Z_DEPTH_OPPONENT),
+            new CBall { Key = "Ball.Comet", Category = 1, SpriteColourRaw = 0xFFB347 });
+        opponent.GetComponentInChildren<BallSprite>()!.Orientation =
+            System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f) * System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.6f);
+        player.AddComponent<AimScript>().Camera = camera;
+    }
+
+    private static GameObject MakeBall(string name, Vector3 position, CBall look)
+    {
+        var root = new GameObject(name);
+        root.Transform.Position = position;
+        var picture = new GameObject("Picture");
+        picture.Transform.SetParent(root.Transform);
+        picture.Transform.LocalPosition = Vector3.Zero;
+        var sprite = picture.AddComponent<BallSprite>();
+        PlayerBallGraphics.ApplyBall(sprite, look);
+        picture.AddComponent<PlayerBallGraphics>();
+        var shadow = new GameObject("Shadow").AddComponent<SpriteRenderer>();
+        shadow.Transform.SetParent(root.Transform);
+        shadow.Transform.LocalPosition = new Vector3(0.18f, -0.22f, -0.5f);
+        shadow.Sprite = Sprites.Get(BallArt.SHADOW);
+        shadow.SortingOrder = 14;
+        return root;
+    }
+}
+
+/// <summary>Drags from beside the ball and holds the finger, as a player aiming an over-pulled shot would.</summary>
+internal sealed class AimScript : Component
+{
+    public Camera? Camera;
+    private int m_frame;
+    private Vector2 m_touch;
+
+    protected override void Update()
+    {
+        var input = InputModule.Current;
+        if (input is null || Camera is null) return;
+        m_frame++;
+        var ball = Camera.WorldToScreenPoint(Transform.Position);
+        if (m_frame == 2) m_touch = new Vector2(ball.X + 20, ball.Y - 200);
+        if (m_frame < 2) return;
+        // Over ten frames the finger pulls 125 pixels: past the full pull, into the deviation zone.
+        float k = Math.Min(1f, (m_frame - 2) / 10f);
+        input.InjectPointer(m_touch + new Vector2(-125f * k, 0), true);
+        if (m_frame == 20) Report(ball);
+    }
+
+    private void Report(Vector3 ball)
+    {
+        if (GameObject.Find("PlaySceneAim")?.GetComponent<AimObjects>() is not { Arrow: { } arrow, ForceText: { } text } objects || Camera is null) return;
+        string P(Vector3 v) => string.Create(CultureInfo.InvariantCulture, $"{v.X:0} {v.Y:0}");
+        var from = Camera.WorldToScreenPoint(arrow.From);
+        var to = Camera.WorldToScreenPoint(arrow.To);
+        var textAt = objects.ForceContainer?.AnchoredPosition ?? default;
+        Log.Info($"[Aim] ball {P(ball)} arrow {P(from)} {P(to)} text {P(new Vector3(textAt, 0))} force {text.Value} shown {objects.IsArrowVisible}");
+    }
+}

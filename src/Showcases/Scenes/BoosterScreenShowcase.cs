@@ -1,0 +1,73 @@
+using Golf.Game.Hud;
+using Golf.Players;
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Golf.Account;
+using Golf.Features.Boosters;
+using Golf.Wire;
+using Quorvel;
+
+namespace Showcases;
+
+/// <summary>
+/// The booster screen as "Boosters" shows it (--scene BoostersShowcase): a player with owned and locked
+/// boosters and one chosen, the shipped catalog, one owned tile open; "[Boosters] …" lines tell the
+/// window tests what shows where.
+/// </summary>
+internal static class BoosterScreenShowcase
+{
+    internal const string Name = "BoostersShowcase";
+
+    internal static void Build(Scene scene)
+    {
+        var root = ShowcaseFixture.Root(ui: true);
+        BoostersScene.Build(scene);
+        root.AddComponent<BoosterScreenScript>();
+    }
+}
+
+/// <summary>Fills the screen as the state does, opens a tile, then reports the lists.</summary>
+internal sealed class BoosterScreenScript : Component
+{
+    private StateBoosters? m_state;
+    private int m_frame;
+
+    protected override void Start()
+    {
+        // The root has woken: its store takes the shipped catalogs.
+        ShowcaseFixture.Catalogs();
+        var player = new Player { Key = "User.showcase", GolfNickname = "showcase", Money = [1250, 40, 5] };
+        ShowcaseFixture.Player(player);
+        foreach (var (key, count) in new[] { ("Booster.Power", 3), ("Booster.Oil", 2), ("Booster.Ghost", 1), ("Booster.Unsinkable", 4), ("Booster.Kill", 1) })
+            player.Boosters!.AddBooster(key, count);
+        PlayerSave.Get().LastBoostersChosen = ["Booster.Oil"];
+        var ui = GameObject.FindObjectOfType<BoostersUIController>(includeInactive: true)!;
+        ui.GameObject.SetActive(true);
+        m_state = new StateBoosters(ShowcaseFixture.Context) { UI = ui };
+        m_state.Begin(GameType.ZENITH);
+    }
+
+    protected override void Update()
+    {
+        m_frame++;
+        var ui = m_state?.UI;
+        if (ui is null) return;
+        if (m_frame == 10 && ui.BoostersListOwned?.GetBoostOwnedByKey("Booster.Power") is { Button: { } button }) button.OnClick.Invoke();
+        if (m_frame != 30) return;
+        string P(Vector3 v) => string.Create(CultureInfo.InvariantCulture, $"{v.X:0} {v.Y:0}");
+        foreach (var (name, list) in new (string, BoostListDisplayer?)[] { ("chosen", ui.BoostersSelectedListDisplayer), ("owned", ui.BoostersListOwned), ("locked", ui.BoostersListLocked) })
+        {
+            if (list is null) continue;
+            var keys = string.Join(",", list.Tiles.Select(t => t.BoostKey.Replace("Booster.", "", StringComparison.Ordinal)));
+            var corners = ((RectTransform)list.Transform).GetWorldCorners();
+            Log.Info($"[Boosters] {name} {keys} at {P(corners[0])} {P(corners[2])}");
+        }
+        if (ui.BoostersListOwned?.GetBoostOwnedByKey("Booster.Power") is { } power)
+        {
+            var icon = power.IcnBoost!.RectTransform.GetWorldCorners();
+            Log.Info($"[Boosters] power open {power.ChooseContainer?.ActiveSelf} count '{power.TxtNumOwned?.Value}' price '{power.MoneyTypeDisplayer?.Value}' icon {P((icon[0] + icon[2]) / 2)}");
+        }
+        Log.Info($"[Boosters] coins '{ui.GoldBarDisplayer?.Value}' diamonds '{ui.DiamondBarDisplayer?.Value}'");
+    }
+}

@@ -1,0 +1,91 @@
+using Engine;
+using Golf.Account;
+using Golf.Features.Lobby;
+using Golf.Kit;
+using Golf.Wire;
+using Quorvel;
+
+namespace Showcases;
+
+/// <summary>
+/// The end-of-match sequence on the course choice over the shipped catalogs, from an end record written
+/// here: a won ranked match that brought a notch and three cards (--scene EndOfMatch), or a lost one that
+/// cost a notch in a running season (--scene EndOfMatchLost), which ends on the buy-back offer, or a won
+/// match played with a lent ball (--scene EndOfMatchTrial), which ends on the offer to keep it. "[EndOfMatch] …" lines tell
+/// the window tests which steps waited.
+/// </summary>
+internal static class EndOfMatchScene
+{
+    internal const string Name = "EndOfMatch", LOST = "EndOfMatchLost", TRIAL = "EndOfMatchTrial";
+
+    internal static void Build(bool won, bool trial = false)
+    {
+        ShowcaseFixture.ShippedTexts();
+        var root = ShowcaseFixture.Root(ui: true);
+        var script = root.AddComponent<EndOfMatchScript>();
+        (script.Screen, script.Won, script.Trial) = (CoursesChooseScene.Build(), won, trial);
+    }
+}
+
+internal sealed class EndOfMatchScript : Component
+{
+    public CoursesChooseUIController? Screen;
+    public bool Won, Trial;
+    private CoursesChooseEndGameAnim.CCEndGameAnimState m_last;
+
+    protected override void Start()
+    {
+        if (Screen is null) return;
+        var catalogs = CoursesScript.LoadCourseCatalogs();
+        if (Trial) Viz.LocalDB!.AddAll(catalogs.Get<BallsJSON>()?.entities);
+        // The shipped cards, so the reveal names them.
+        if (Won) Viz.LocalDB!.AddAll(catalogs.Get<CardsJSON>()?.entities);
+        // The offer counts down a minute here, so a slow machine's screenshot still finds it.
+        if (!Won) ShowcaseFixture.ReloadOfferSeconds(60);
+        // The lost match falls in a running season, whose title and countdown show; the won one has none.
+        const long DAY_MS = 86_400_000;
+        if (!Won) ShowcaseFixture.RunningSeason(new Season { Num = 3, RankingEndTS = AccountServices.NowUtcMs + 2 * DAY_MS + 3_600_000, EndTS = AccountServices.NowUtcMs + 9 * DAY_MS });
+        // Won: from the first rank's second notch to the next rank. Lost: the other way round.
+        var (before, now) = Won ? (("Rank.Rank0", 2), ("Rank.Rank1", 0)) : (("Rank.Rank1", 0), ("Rank.Rank0", 2));
+        var me = new Player { Key = "User.me", GolfNickname = "Putter", GolfUID = 1, PlayerRank = new PlayerRank { RankKey = now.Item1, RankNotches = now.Item2 } };
+        me.SetMoney([500, 20, 5]);
+        ShowcaseFixture.Player(me);
+        Screen.GameObject.SetActive(true);
+        Screen.SignalOnAnimationFinish += () => Log.Info("[EndOfMatch] finished; waited " + string.Join(",", Screen.EndGameAnim!.Waited));
+        var p = new EndGameParams
+        {
+            LastCoursePlayed = Viz.LocalDB!.Get<ChallengeBase>("Course.Course9"),
+            HasWin = Won,
+            HasEnoughEnergy = true,
+            PreviousRank = new PlayerRank { RankKey = before.Item1, RankNotches = before.Item2 },
+            CardsWon = Won ? ["Card.Force1", "Card.Force1", "Card.Precision1", "Card.Coins100"] : [],
+        };
+        if (Trial) _tried(p);
+        Screen.PlayEndGameAnimation(p);
+    }
+
+    // The match was played with a lent ball whose pack the store prices: the sequence ends on the offer to keep it.
+    private static void _tried(EndGameParams p)
+    {
+        var ball = Viz.LocalDB!.GetByLocation<CBall>("Ball.", null).First(b => b.BonusForcePCI > 0);
+        var iap = new PackProductIAP { ProductID = "zenith_trial_showcase", BallCategoryType = ball.Category, NumCardsGiven = 10 };
+        Viz.LocalDB.Add(new PackProduct { Key = "PackProduct.TrialShowcase", IAPs = [iap] });
+        ShowcaseFixture.StorePrices(new ShowcasePrices());
+        // The rank as it was, so no new league's ball is announced before the offer.
+        (p.CardsWon, p.PreviousRank, p.TrialBallKey, p.TrialPackProductKey) = ([], LocalPlayer.Current!.PlayerRank!.Clone(), ball.Key, "PackProduct.TrialShowcase");
+    }
+
+    private sealed class ShowcasePrices : IStoreTexts
+    {
+        public string? GetLocalisedPriceStr(string? productID) => "4,99 €";
+
+        public string? GetLocalisedTitle(string? productID) => "Trial pack";
+    }
+
+    protected override void Update()
+    {
+        if (Screen?.EndGameAnim is not { } sequence || sequence.State == m_last) return;
+        m_last = sequence.State;
+        Log.Info("[EndOfMatch] step " + m_last);
+    }
+}

@@ -1,0 +1,227 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Golf.Wire;
+using Golf.Account;
+using Golf.Game.Aim;
+using Golf.Game.Ball;
+using Golf.Game.Ball.Looks;
+using Golf.Game.Hud;
+using Golf.Game.Levels;
+using Golf.Game.Match;
+using Golf.Game.Playfield;
+using Quorvel;
+using MatchGame = Golf.Game.Match.Game;
+
+namespace Showcases;
+
+/// <summary>
+/// The match screen over a built level with two players and a scripted turn (--scene Match
+/// --level NAME), until matches reach it from the home screen. "[Match] …" lines tell the window
+/// tests what shows: the framing, the timer and hurry-up, the water banner, the quit popup, a shot.
+/// </summary>
+internal static class MatchScene
+{
+    internal const string Name = "Match";
+
+    /// <summary>What a test scene of the match screen stands on: the screen bound to a two-player match over a built level.</summary>
+    internal sealed record Stage(GameUIController Ui, MatchGame Game, GamePlayer Me, GamePlayer Rival, Ball Mine, Ball Theirs, Level Level,
+        PlayfieldLayout Layout, CameraController Camera);
+
+    /// <summary>The match; with a chat mode, the app's screen with a chat script instead of the turn.</summary>
+    internal static void Build(string levelName, string? chatMode)
+    {
+        bool watching = chatMode == MatchChatScene.SpectatorName;
+        var stage = Setup(levelName, chatMode is null ? GameType.ZENITH : GameType.FRIENDS, chatMode is not null, game =>
+        {
+            if (!watching) return;
+            game.IsSpectating = true;
+            game.Spectators = [.. MatchChatScene.Watchers];
+            ShowcaseFixture.Player(new Player { Key = "Match.Watcher", CurrGame = game });
+        });
+        if (stage is null) return;
+        var (ui, mine) = (stage.Ui, stage.Mine);
+        mine.Status = BallStatus.SHOOTING;
+        // What the shot-taking state does with the input's shot: the ball takes it.
+        var aim = mine.GetComponent<BallAimBinding>()!;
+        aim.SignalOnTakeShot += (dir, force) =>
+        {
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"[Match] shoot dir {dir.X} {dir.Y} force {force}"));
+            mine.Shoot(dir, force);
+        };
+        ShowcaseFixture.OnQuit(() => Log.Info("[Match] quit"));
+        if (chatMode is not null)
+        {
+            var chat = new GameObject("ChatScript").AddComponent<MatchChatScript>();
+            ShowcaseFixture.RoutinesOn(chat);
+            (chat.Ui, chat.Rival, chat.Me, chat.Camera, chat.IsSpectator) = ((Golf.Features.Hud.MatchFlowScreen)ui, stage.Rival, stage.Me, stage.Camera, watching);
+            return;
+        }
+        var script = new GameObject("MatchScript").AddComponent<MatchScript>();
+        // No root object in this scene: the rows' hurry-up waits run on the script.
+        ShowcaseFixture.RoutinesOn(script);
+        (script.Ui, script.Me, script.Ball, script.Level, script.Camera) = (ui, stage.Me, mine, stage.Level, stage.Camera);
+    }
+
+    /// <summary>The match screen as the app composes it, with the shipped texts; the scenes over a level build on it.
+    /// The app's own kind has its chat, spectators' parts, tie-break display and offline parts.</summary>
+    internal static GameUIController BuildScreen(bool appScreen = false)
+    {
+        ShowcaseFixture.MatchScreenServices();
+        var ui = appScreen ? Golf.Features.Hud.MatchFlowScreen.Build() : GameScene.Build();
+        KLUI.PlayGameObjs?.FindGameObjects();
+        return ui;
+    }
+
+    /// <summary>The match screen over a built level, two players with their balls at the start; none when the level cannot be read.</summary>
+    internal static Stage? Setup(string levelName, GameType type, bool appScreen, Action<MatchGame>? beforeBuild = null,
+        Func<MatchGame, GamePlayer>? rivalFor = null)
+    {
+        var ui = BuildScreen(appScreen);
+        var camera = MatchScreen.Camera;
+
+        var level = new Level(levelName);
+        LevelLoaderLocal.ReadBuiltIn(level);
+        if (level.NeedsToBeLoaded || camera is null)
+        {
+            Log.Error($"[Match] level '{levelName}' cannot be read: {level.ReadError}");
+            return null;
+        }
+        var me = new GamePlayer { Key = "Match.Me", GolfNickname = "Alex", GolfUID = 1, AvatarCode = 1117041500050201, PlayerBall = new PlayerBall { ForcePCI = 950, PrecisionPCI = 750 }, PlayerHadEnoughEnergy = true };
+        var game = new MatchGame { Key = "Match.Game", Type = (int)type, ChallengeKey = "Course.Zenith" };
+        var rival = rivalFor?.Invoke(game) ?? new GamePlayer { Key = "Match.Rival", GolfNickname = "Robin", GolfUID = 2, AvatarCode = 1502071000000001 };
+        rival.PlayerBall = new PlayerBall { ForcePCI = 900, PrecisionPCI = 700 };
+        rival.PlayerHadEnoughEnergy = true;
+        me.Color = ColorHelper.DEFAULT_PLAYER_COLOR;
+        rival.Color = ColorHelper.DEFAULT_OPPONENT_COLOR;
+        rival.TotalScore = 3;
+        game.Players = [me, rival];
+        game.Challenge = new ChallengeBase { Key = game.ChallengeKey, DisplayName = "Zenith League" };
+        ShowcaseFixture.Player(new Player { Key = me.Key, CurrGame = game });
+        level.Game = game;
+        game.Levels = [level, new Level("Next"), new Level("Last")];
+        game.CurrLevelIndex = 0;
+        game.PlayersToPlayOrdered = [me.Key!, rival.Key!];
+        beforeBuild?.Invoke(game);
+        me.GameStarting(game);
+        rival.GameStarting(game);
+
+        var builder = new MapBuilder();
+        var layout = builder.BuildLevel(level, 0);
+        builder.FrameMap(level, camera);
+        var holder = builder.MapHolder!.Transform;
+        var start = layout.DefaultStartingPos;
+        var mine = Ball(holder, me, start + new Vector3(0, 0, 0), new CBall { Key = CBall.DEFAULT_BALL_KEY, Category = 0, SpriteColourRaw = 0x337BF2 });
+        var theirs = Ball(holder, rival, start + new Vector3(0, 4, 0), new CBall { Key = "Ball.Comet", Category = 1, SpriteColourRaw = 0xFF5A4A });
+
+        ShowcaseFixture.CurrentScreen(ui);
+        ui.GameObject.SetActive(true);
+        ui.Init();
+        ui.Game = game;
+        ui.PlayerJoined(me, 0);
+        ui.PlayerJoined(rival, 1);
+        ui.BallsInited();
+        ui.InitScoreDisplayForPlayers();
+        ui.UpdateCurrLevel();
+        ui.UpdateCurrPlayer(me);
+        return new Stage(ui, game, me, rival, mine, theirs, level, layout, camera);
+    }
+
+    private static Ball Ball(Transform holder, GamePlayer owner, Vector3 at, CBall look)
+    {
+        var ball = BallFactory.Create(holder, "Ball" + owner.Key);
+        BallAimBinding.AddTo(ball);
+        BallLooksBinding.AddTo(ball, look);
+        ball.Owner = owner;
+        ball.Game = owner.Game;
+        owner.Ball = ball;
+        ball.Transform.Position = new Vector3(at.X, at.Y, ReferenceEquals(owner.Key, "Match.Me") ? Golf.Wire.Constants.BALL_Z_DEPTH_PLAYER : Golf.Wire.Constants.BALL_Z_DEPTH_OPPONENT);
+        ball.Status = BallStatus.ALIVE;
+        return ball;
+    }
+}
+
+/// <summary>
+/// The scripted turn: the timer and hurry-up, a water banner, the quit popup, then a drag that
+/// shoots. Paced by frames drawn (a screenshot's frame count), each step once.
+/// </summary>
+internal sealed class MatchScript : Component
+{
+    public const int M_TIMER_S = 6;
+    public GameUIController? Ui;
+    public GamePlayer? Me;
+    public Ball? Ball;
+    public Level? Level;
+    public CameraController? Camera;
+    private Vector2 m_touch;
+    private Vector3 m_before;
+
+    private const int M_DRAG_FROM = 470, M_DRAG_TO = 495;
+
+    protected override void Update()
+    {
+        if (Ui is null || Me is null || Ball is null || Camera?.camera is not { } cam || Level is null) return;
+        int drawn = cam.FramesDrawn;
+        Step(drawn, 1, () =>
+        {
+            ReportFrame(cam);
+            Ui.UpdateGameUI(Me, M_TIMER_S);
+            Ui.ShowGamePlayerText(Me, HudText.Get(LocaliseConstants.GAME_MSG_YOUR_TURN), 1.2f, false, true);
+        });
+        Step(drawn, 60, () => Ui.ShowFeedbackText(GameFeedbackEnum.HURRY_UP));
+        Step(drawn, 130, () => Log.Info($"[Match] timer {Row?.IsTimerRunning ?? false} hurried {Row?.IsHurriedUp ?? false} panel {Ui.HurryUpMsg?.IsShowed ?? false}"));
+        Step(drawn, 190, () => Ui.HurryUpMsg?.Hide());
+        Step(drawn, 200, () =>
+        {
+            Ui.ShowFeedbackText(GameFeedbackEnum.WATER);
+            Ui.PlayFallInWaterFX(Ball.Transform.Position + new Vector3(6, 0, 0));
+        });
+        Step(drawn, 220, () => Log.Info($"[Match] water {Ui.GameFeedbackContainer?.CurrGameFeedback}"));
+        Step(drawn, 300, Ui.TryToQuitGame);
+        Step(drawn, 340, () => Log.Info($"[Match] quit popup {Ui.PopupConfirmQuit?.IsShowing ?? false}"));
+        Step(drawn, 450, () => Ui.PopupConfirmQuit?.Hide(true, true));
+        Drag(cam, drawn);
+        Step(drawn, M_DRAG_TO + 45, () =>
+        {
+            var d = Ball.Transform.Position - m_before;
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"[Match] shot moved {d.X:0.0} {d.Y:0.0} shots {Ball.CurrNumShots}"));
+        });
+    }
+
+    private PlayerScoresDisplayer? Row => Ui?.CurrentInGamePlayers?.GetPlayerDisplayerByIndex(0);
+
+    private readonly HashSet<int> m_steps = [];
+
+    private void Step(int drawn, int at, Action action)
+    {
+        if (drawn < at || !m_steps.Add(at)) return;
+        action();
+    }
+
+    private void ReportFrame(Camera cam)
+    {
+        string P(Vector3 v) => string.Create(CultureInfo.InvariantCulture, $"{v.X:0} {v.Y:0}");
+        var origin = cam.WorldToScreenPoint(Vector3.Zero);
+        var far = cam.WorldToScreenPoint(new Vector3(Level!.Width, Level.Height, 0));
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"[Match] framed size {cam.OrthographicSize:0.00} bar {Camera!.MenuBarHeightPixels:0} origin {P(origin)} far {P(far)} screen {cam.PixelWidth} {cam.PixelHeight}"));
+    }
+
+    /// <summary>A drag down the screen: a slingshot, so the ball goes up the screen (+x).</summary>
+    private void Drag(Camera cam, int drawn)
+    {
+        var input = InputModule.Current;
+        if (input is null || Ball is null || drawn < M_DRAG_FROM || drawn > M_DRAG_TO + 2) return;
+        Step(drawn, M_DRAG_FROM, () =>
+        {
+            // The pull starts anywhere on the course; here above the ball, clear of the screen's edge.
+            var at = cam.WorldToScreenPoint(Ball.Transform.Position);
+            m_touch = new Vector2(at.X, cam.PixelHeight * 0.45f);
+            m_before = Ball.Transform.Position;
+            ShowcaseFixture.BallsMoving();
+        });
+        if (drawn <= M_DRAG_TO) input.InjectPointer(m_touch - new Vector2(0, 6f * (drawn - M_DRAG_FROM)), true);
+        else if (drawn == M_DRAG_TO + 1) input.InjectPointer(m_touch - new Vector2(0, 150), false);
+        else input.StopInjecting();
+    }
+}

@@ -1,0 +1,78 @@
+using Engine;
+using Golf.App;
+
+namespace Showcases;
+
+/// <summary>
+/// Every showcase scene, listed once: the desktop host finds this catalog when the assembly sits
+/// beside it, registers the scenes and lists them in its help. A new showcase is one line here.
+/// </summary>
+public sealed class ShowcaseList : ISceneCatalog
+{
+    private const string MATCH_LEVEL = PlayfieldScene.DefaultLevel;
+
+    internal static readonly Showcase[] All =
+    [
+        new(TitleScene.Name, "a ball rolling on a green under the title", (scene, _) => TitleScene.Build(scene)),
+        new(UiTestScene.Name, "a button, a toggle, an input field and a scroll view of 100 rows, each logging what happens to it", (scene, _) => UiTestScene.Build(scene, scripted: false)),
+        new(UiTestScene.ScriptedName, "the same widgets, driven by the engine's injected input", (scene, _) => UiTestScene.Build(scene, scripted: true)),
+        new(WidgetsListsScene.Name, "the team feed, carousel, paged cards, camera-followed ball strip and ticker", (_, _) => WidgetsListsScene.Build(scripted: false)),
+        new(WidgetsListsScene.ScriptedName, "the same lists, driven by a script", (_, _) => WidgetsListsScene.Build(scripted: true)),
+        new(WidgetsEffectsScene.Name, "the screen animations and effects, a fresh copy of the screen every 6 s", (_, _) => WidgetsEffectsScene.BuildBoot()),
+        new(WidgetsEffectsScene.ScreenA, "one copy of the effects screen (WidgetsEffects changes to it)", (_, _) => WidgetsEffectsScene.BuildScreen(WidgetsEffectsScene.ScreenB)),
+        new(WidgetsEffectsScene.ScreenB, "the other copy of the effects screen", (_, _) => WidgetsEffectsScene.BuildScreen(WidgetsEffectsScene.ScreenA)),
+        new(PopupShowcase.SCENE_BOOT, "a screen state's message popup, then the notification banner", (_, _) => PopupShowcase.BuildBoot(openMenu: false)),
+        new(PopupShowcase.SCENE_BOOT_MENU, "the same screen with the in-match menu open", (_, _) => PopupShowcase.BuildBoot(openMenu: true)),
+        new(PopupShowcase.SCENE_SCREEN, "the popups' screen itself (UiPopups changes to it)", (_, _) => PopupShowcase.BuildScreen()),
+        new(PlayfieldScene.Name, "a built course level, all of it in view (--level, default Level209)", (_, level) => PlayfieldScene.Build(level ?? PlayfieldScene.DefaultLevel)),
+        new(AimScene.Name, "a ball aimed on a level by a scripted drag (--level)", (_, level) => AimScene.Build(level ?? PlayfieldScene.DefaultLevel)),
+        new(MatchScene.Name, "the match screen over a level with two players and a scripted turn (--level)", (_, level) => MatchScene.Build(level ?? MATCH_LEVEL, null)),
+        new(MatchChatScene.Name, "a chat bubble beside a ball on the match screen (--level)", (_, level) => MatchScene.Build(level ?? MATCH_LEVEL, MatchChatScene.Name)),
+        new(MatchChatScene.SpectatorName, "a spectator's match screen (--level)", (_, level) => MatchScene.Build(level ?? MATCH_LEVEL, MatchChatScene.SpectatorName)),
+        new(TieBreakScene.Name, "the tie-break's announcement, rings and winner popup on Level900", (_, _) => TieBreakScene.Build()),
+        new(AIAimScene.Name, "the AI aiming, its arrow held mid-aim (--level, default Level101)", (_, level) => AIAimScene.Build(level ?? AIAimScene.DefaultLevel)),
+        new(HowToShotScene.Name, "the drag-to-shoot help on the local ball (--level)", (_, level) => HowToShotScene.Build(level ?? PlayfieldScene.DefaultLevel)),
+        new(OfflinePopupScene.Name, "the offline greeting popup and bar over a level (--level)", (_, level) => OfflinePopupScene.Build(level ?? PlayfieldScene.DefaultLevel)),
+        new(AIEndPopupScene.Name, "the AI's end popup turning its two pages", (_, _) => AIEndPopupScene.Build()),
+        new(EndPopupsScene.Name, "the end-of-match popups of a won and a lost match, the rewards, the end of a solo game (--level, default Level101)", (_, level) => EndPopupsScene.Build(level ?? "Level101")),
+        new(CoursesScene.Name, "course cards, play buttons, the reload offer and the ladder of tours", (_, _) => CoursesScene.Build()),
+        new(LobbyScene.Name, "the course card's lobby while a four-player match is searched", (_, _) => LobbyScene.Build()),
+        new(EndOfMatchScene.Name, "the end-of-match sequence after a won ranked match", (_, _) => EndOfMatchScene.Build(won: true)),
+        new(EndOfMatchScene.LOST, "the same after a lost match in a running season, to the buy-back offer", (_, _) => EndOfMatchScene.Build(won: false)),
+        new(EndOfMatchScene.TRIAL, "the same after a won match with a lent ball: the offer to keep it", (_, _) => EndOfMatchScene.Build(won: true, trial: true)),
+        new(AvatarsScene.Name, "the avatars and the player widgets", (_, _) => AvatarsScene.Build()),
+        new(AvatarEditorScene.Name, "the avatar editor over a player with a face", (scene, _) => AvatarEditorScene.Build(scene)),
+        new(PlayerCardScene.Card, "the player card of a ranked player with medals, a team, a flag and a ball", (_, _) => PlayerCardScene.Build(levelUp: false)),
+        new(PlayerCardScene.LevelUp, "the level-up announcement from level 1 to 2, which opens the solo challenge", (_, _) => PlayerCardScene.Build(levelUp: true)),
+        new(BallWidgetsScene.Name, "the ball widgets: the turning ball, gauges, tiles, repair cells and popups, upgrade area", (_, _) => BallWidgetsScene.Build()),
+        new("BallsMine", "the balls screen on the player's own balls, one repairing in a slot", (scene, _) => BallsScreenShowcase.Build(scene, BallsScreenShowcase.Shown.Mine)),
+        new("BallsAll", "the balls screen's all-balls tab", (scene, _) => BallsScreenShowcase.Build(scene, BallsScreenShowcase.Shown.All)),
+        new("BallsBuy", "the all-balls tab with a ball's buy popup", (scene, _) => BallsScreenShowcase.Build(scene, BallsScreenShowcase.Shown.Buy)),
+        new("BallsRepair", "the repair-now popup of a worn ball", (scene, _) => BallsScreenShowcase.Build(scene, BallsScreenShowcase.Shown.Repair)),
+        new("BallsFirstBall", "the first-ball choice", (scene, _) => BallsScreenShowcase.Build(scene, BallsScreenShowcase.Shown.FirstBall)),
+        new("BallsRepairSlot", "the repair-slot offer", (scene, _) => BallsScreenShowcase.Build(scene, BallsScreenShowcase.Shown.RepairSlot)),
+        new("BallsConfirmRepair", "the paid repair of the ball in its slot", (scene, _) => BallsScreenShowcase.Build(scene, BallsScreenShowcase.Shown.ConfirmRepair)),
+        new("BallsSlotThanks", "the thanks for a bought repair slot", (scene, _) => BallsScreenShowcase.Build(scene, BallsScreenShowcase.Shown.SlotThanks)),
+        new(PerformancesShowcase.Name, "the performances screen", (scene, _) => PerformancesShowcase.Build(scene, false)),
+        new(PerformancesShowcase.Buy, "the performances screen with a step's buy popup open", (scene, _) => PerformancesShowcase.Build(scene, true)),
+        new(BoosterScreenShowcase.Name, "the booster screen with owned, chosen and locked boosters, a tile open", (scene, _) => BoosterScreenShowcase.Build(scene)),
+        new(BoosterMenuShowcase.Name, "the match screen's booster menu open, a score panel's booster row and the banner", (scene, _) => BoosterMenuShowcase.Build(scene)),
+        new(PromoPopupsScene.PACK, "the home promotion's pack popup, with a sample pack", (_, _) => PromoPopupsScene.Build(PromoPopupsScene.PACK)),
+        new(PromoPopupsScene.CONFIRM, "the pack's purchase confirmation", (_, _) => PromoPopupsScene.Build(PromoPopupsScene.CONFIRM)),
+        new(PromoPopupsScene.DISCOVER, "the starter pack's invitation", (_, _) => PromoPopupsScene.Build(PromoPopupsScene.DISCOVER)),
+        new(UiSocialScene.Name, "the invitation to connect with Facebook, as a device with the social network shows it", (_, _) => UiSocialScene.Build(false)),
+        new(UiSocialScene.SwitchName, "the account switch's question", (_, _) => UiSocialScene.Build(true)),
+        new(TestVideoScene.Name, "the test video (\"testAds\") over a plain screen", (_, _) => TestVideoScene.Build()),
+    ];
+
+    public IReadOnlyList<(string Name, string Summary)> Scenes => [.. All.Select(s => (s.Name, s.Summary))];
+
+    public void Register(SceneSystem scenes, string? level)
+    {
+        foreach (var showcase in All)
+        {
+            var build = showcase.Build;
+            scenes.Register(showcase.Name, scene => build(scene, level));
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using System.Text.Json.Nodes;
+
+namespace Client.Tests.LocalServer;
+
+/// <summary>Purchases on the local server, priced and granted from the shipped catalogs, through a raw client.</summary>
+public sealed class LocalServerPurchaseTests : IDisposable
+{
+    private const string P = "com.quorvel.zenith.server.event.purchase.";
+    private readonly LocalServerFixture m_local = new();
+
+    public void Dispose() => m_local.Dispose();
+
+    private static JsonObject Item(string key, int amount) => new()
+    {
+        ["class"] = P.Replace("event.purchase.", "event.purchase.dto.", StringComparison.Ordinal) + "PurchaseInGameItemDTO",
+        ["itemKey"] = key,
+        ["productAmount"] = amount,
+    };
+
+    private static JsonObject Pack(string productID, string transaction, string? ball = null) => new()
+    {
+        ["class"] = "com.quorvel.zenith.server.event.purchase.dto.ValidateStorePurchaseDTO",
+        ["productID"] = productID,
+        ["transactionID"] = transaction,
+        ["ballKey"] = ball,
+    };
+
+    private static List<long> Money(JsonNode reply) => [.. MatchClient.Items(reply["attachment"]!["money"]).Select(m => (long)m!)];
+
+    [Fact]
+    public void In_game_products_cost_their_catalog_price_and_refusals_change_nothing()
+    {
+        using var me = new MatchClient(m_local.Port);
+        // Gold500: 500 coins for 20 diamonds, the starter's whole purse of diamonds.
+        var bought = me.Ask(P + "PurchaseInGameItem", Item("InGameProduct.Gold500", 1));
+        Assert.True((bool)bought["success"]!, bought.ToJsonString());
+        Assert.Equal([1000L, 0L], Money(bought));
+        Assert.Equal(20, (int)bought["attachment"]!["pricePaid"]!);
+
+        var refusals = new (JsonNode Request, int Error)[]
+        {
+            (Item("InGameProduct.Gold500", 1), 401),
+            (Item("InGameProduct.Nothing", 1), 102),
+            (Item("InGameProduct.BoosterPower", -3), 100),
+            (Item("InGameProduct.ReloadVictory", 1), 108),
+            ("not a purchase", 100),
+        };
+        foreach (var (request, error) in refusals)
+        {
+            var reply = me.Ask(P + "PurchaseInGameItem", request);
+            Assert.False((bool)reply["success"]!, request.ToJsonString());
+            Assert.Equal(error, (int)reply["attachment"]!["type"]!);
+        }
+        // Boosters in coins: 3 Power boosters per unit, 200 coins each unit.
+        var boosters = me.Ask(P + "PurchaseInGameItem", Item("InGameProduct.BoosterPower", 2));
+        Assert.Equal(("Booster.Power", 6), ((string?)boosters["attachment"]!["boosterKey"], (int)boosters["attachment"]!["productAmount"]!));
+        Assert.Equal([600L, 0L], Money(boosters));
+
+        // The connection outlived every refusal.
+        Assert.True((bool)me.Ask("com.quorvel.zenith.server.event.results.NotifyHasSeenResults", null)["success"]!);
+
+        m_local.Restart();
+        using var again = new MatchClient(m_local.Port, me.Key, me.Token);
+        Assert.Equal(600, (int)MatchClient.Items(again.User["money"])[0]!);
+        Assert.Equal(6, (int)again.User["gameData"]!["playerBoosters"]!["boosters"]!["Booster.Power"]!);
+    }
+
+    [Fact]
+    public void The_test_stores_pack_grants_its_catalog_contents_once_and_the_ball_area_prices_from_the_catalogs()
+    {
+        using var me = new MatchClient(m_local.Port);
+        var pack = me.Ask(P + "ValidateStorePurchase", Pack("zenith_pack_x_small_diam", "test-1"));
+        Assert.True((bool)pack["success"]!, pack.ToJsonString());
+        Assert.Equal([500L, 100L], Money(pack));
+        // Reported again (the store had not heard the confirmation): answered, not granted twice.
+        Assert.Equal([500L, 100L], Money(me.Ask(P + "ValidateStorePurchase", Pack("zenith_pack_x_small_diam", "test-1"))));
+        var real = me.Ask(P + "ValidateStorePurchase", Pack("zenith_pack_x_small_diam", "pi_123"));
+        Assert.Equal(108, (int)real["attachment"]!["type"]!);
+
+        // A ball for 40 diamonds, played from now on; repaired at once only once it has lost uses.
+        var ball = me.Ask(P + "PurchaseInGameItem", Item("InGameProduct.BallMarble", 1));
+        Assert.Equal("Ball.Marble", (string?)ball["attachment"]!["ballKey"]);
+        Assert.Equal("Ball.Marble", (string?)me.Ask("com.quorvel.zenith.server.event.ball.ChangeBall", "Ball.Marble")["attachment"]);
+        var full = me.Ask("com.quorvel.zenith.server.event.ball.FixBall", "InGameProduct.BallMarble");
+        Assert.Equal(801, (int)full["attachment"]!["type"]!);
+        Assert.Equal(404, (int)me.Ask("com.quorvel.zenith.server.event.ball.ChangeBall", "Ball.Comet")["attachment"]!["type"]!);
+    }
+}

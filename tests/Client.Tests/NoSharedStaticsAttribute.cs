@@ -1,0 +1,5 @@
+namespace Client.Tests;
+
+/// <summary>The class's tests read and set no static of the client or the engine: they run beside the others.</summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+public sealed class NoSharedStaticsAttribute : Attribute;

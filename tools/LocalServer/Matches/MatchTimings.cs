@@ -1,0 +1,22 @@
+using Golf.Api;
+
+namespace Golf.LocalServer.Matches;
+
+/// <summary>The times a match keeps, as the client's own flow counts them.</summary>
+public static class MatchTimings
+{
+    /// <summary>The lobby shows 1 s and then its 3-2-1 countdown.</summary>
+    public const int COUNTDOWN_MS = 4000;
+
+    /// <summary>Seconds a client has past its turn's time before the turn ends without it.</summary>
+    public const int TIMEOUT_GRACE_MS = 5000;
+
+    /// <summary>The longest a shot rolls: the steps after which a match stops every ball.</summary>
+    public const int BALL_ROLL_MS = Bot.BotTurnWorker.M_MAX_STEPS * 1000 / 60;
+
+    /// <summary>How long an end of turn waits for the acknowledgements (a watched request's wait).</summary>
+    public const int ACK_WAIT_MS = TrellisConstants.GAME_EVENT_WAIT_TIME_S * 1000;
+
+    /// <summary>How long a dropped player's seat waits: the client's window for a quick reconnection.</summary>
+    public const int REJOIN_WINDOW_MS = 120_000;
+}

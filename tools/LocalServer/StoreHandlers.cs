@@ -1,0 +1,164 @@
+using Golf.Account;
+using Golf.Api;
+using Golf.LocalServer.Accounts;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.LocalServer;
+
+/// <summary>
+/// The purchase and ball areas, priced and granted from the catalogs only: in-game products
+/// (InGameProducts.json), the test store's packs (PackProducts.json), a ball's immediate repair and the
+/// choice of the ball played. What would need a rule no catalog gives (drawing cards, cancelling a
+/// notch loss, teams, timed bonuses, repair over time) is refused with "not allowed".
+/// </summary>
+internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs)
+{
+    /// <summary>The test store's transactions; the local server cannot check a real store's receipt.</summary>
+    public const string TEST_TRANSACTION_PREFIX = Golf.Features.Store.TestStore.TRANSACTION_PREFIX;
+
+    public bool Handle(ServerConnection from, CEventDTO dto)
+    {
+        switch (dto.Event, dto.Attachment)
+        {
+            case (PurchaseTrellisConnection.EVENT_PURCHASE_IN_GAME_ITEM, var buy):
+                _reply(from, dto, buy is PurchaseInGameItemDTO item ? _buy(from.Account!, item) : _error(ErrorTypes.BAD_ATTACHMENT, "A purchase names an item"));
+                return true;
+            case (PurchaseTrellisConnection.EVENT_VALIDATE_STORE_PURCHASE, var pack):
+                _reply(from, dto, pack is ValidateStorePurchaseDTO handed ? _handOver(from.Account!, handed) : _error(ErrorTypes.BAD_ATTACHMENT, "A purchase names a product"));
+                return true;
+            case (BallTrellisConnection.EVENT_FIX_BALL, var product):
+                _reply(from, dto, _fix(from.Account!, product as string));
+                return true;
+            case (BallTrellisConnection.EVENT_CHANGE_BALL, var ball):
+                _reply(from, dto, _change(from.Account!, ball as string));
+                return true;
+        }
+        return false;
+    }
+
+    private readonly record struct Answer(object? Attachment, int Error, string? Message, object? Data = null);
+
+    private static Answer _error(int error, string message, object? data = null) => new(null, error, message, data);
+
+    private static void _reply(ServerConnection from, CEventDTO dto, Answer answer)
+    {
+        if (answer.Message is null) from.Send(dto.Event!, answer.Attachment, requestUID: dto.RequestUID);
+        else from.SendError(dto.Event!, answer.Error, answer.Message, dto.RequestUID, answer.Data);
+    }
+
+    /// <summary>An in-game product: its price times the amount, taken only when the purse covers it; then what the catalog says it gives.</summary>
+    private Answer _buy(LocalAccount account, PurchaseInGameItemDTO dto)
+    {
+        if (catalogs.Get<InGameProduct>(dto.ItemKey) is not { } product) return _error(ErrorTypes.CANT_FIND_ENTITY, "Unknown product");
+        if (dto.ProductAmount < 1 || dto.ProductAmount > 1000) return _error(ErrorTypes.BAD_ATTACHMENT, "An amount is from 1 to 1000");
+        if (product.CantBuy) return _error(ErrorTypes.NOT_ALLOWED, "The product is not for sale");
+        var type = product.TypeAsInGameProductType;
+        if (type is not (InGameProductType.GOLD or InGameProductType.ENERGY or InGameProductType.BOOSTER or InGameProductType.BALL
+            or InGameProductType.FREE_WORLD_CUP or InGameProductType.FREE_SOLO or InGameProductType.FREE_SPIN_TICKET or InGameProductType.EMOJI))
+            return _error(ErrorTypes.NOT_ALLOWED, RequestHandlers.NOT_AVAILABLE);
+        var ball = type == InGameProductType.BALL ? catalogs.Get<CBall>(product.ProductKey) : null;
+        if (type == InGameProductType.BALL && ball is null) return _error(ErrorTypes.PURCHASE_CANT_GIVE, "The product's ball is not in the catalog");
+        long price = (long)product.PriceAmount * dto.ProductAmount;
+        return records.With(account.Key, account.GolfUID, r =>
+        {
+            if (ball is not null && r.Balls.ContainsKey(PlayerAllBalls.Sanitise(ball.Key!))) return _error(ErrorTypes.PURCHASE_ALREADY_BOUGHT, "The ball is owned already");
+            if (r.Balance(product.PriceMoneyType) < price) return _error(ErrorTypes.PURCHASE_CANT_AFFORD, "Not enough money");
+            r.AddMoney(product.PriceMoneyType, -price);
+            var reply = new PurchaseInGameItemRetDTO { InGameProductKey = product.Key, PricePaid = (int)price, ProductAmount = dto.ProductAmount };
+            int given = product.ProductAmount * dto.ProductAmount;
+            switch (type)
+            {
+                case InGameProductType.GOLD:
+                    r.AddMoney(0, given);
+                    break;
+                case InGameProductType.ENERGY:
+                    r.AddMoney(EnergyRule.ENERGY, given);
+                    reply.Energy = given;
+                    break;
+                case InGameProductType.BOOSTER:
+                    r.Boosters[product.ProductKey!] = r.Boosters.GetValueOrDefault(product.ProductKey!) + given;
+                    (reply.BoosterKey, reply.ProductAmount) = (product.ProductKey, given);
+                    break;
+                case InGameProductType.BALL:
+                    r.Balls[PlayerAllBalls.Sanitise(ball!.Key!)] = ball.NumUses;
+                    reply.BallKey = ball.Key;
+                    break;
+                default:
+                    r.Items[product.Key!] = r.Items.GetValueOrDefault(product.Key!) + given;
+                    (reply.ItemKey, reply.ProductAmount) = (product.Key, given);
+                    break;
+            }
+            reply.Money = [.. r.Money.Take(2)];
+            return new Answer(reply, 0, null);
+        }, true);
+    }
+
+    /// <summary>A test store purchase: the pack's money, items and ball from its catalog record, granted once per transaction.</summary>
+    private Answer _handOver(LocalAccount account, ValidateStorePurchaseDTO dto)
+    {
+        if (dto.TransactionID is not { } transaction || !transaction.StartsWith(TEST_TRANSACTION_PREFIX, StringComparison.Ordinal))
+            return _error(ErrorTypes.NOT_ALLOWED, "Only the test store's purchases are taken here");
+        if (catalogs.FindIAP(dto.ProductID) is not { } iap) return _error(ErrorTypes.CANT_FIND_ENTITY, "Unknown product");
+        var ball = iap.IncludesBall ? catalogs.Get<CBall>(dto.BallKey) : null;
+        if (iap.IncludesBall && (ball is null || ball.Category != iap.BallCategoryType)) return _error(ErrorTypes.PURCHASE_NOT_BALL_SKIN, "The pack's ball is not of its kind");
+        return records.With(account.Key, account.GolfUID, r =>
+        {
+            var record = new StorePurchaseRetDTO { ProductIDs = [dto.ProductID!], TransactionIDs = [transaction] };
+            if (!r.Transactions.Contains(transaction))
+            {
+                r.Transactions.Add(transaction);
+                var money = iap.Money ?? [];
+                for (int i = 0; i < money.Count && i < 2; i++) r.AddMoney(i, money[i]);
+                _addItem(r, Player.FREE_WORLD_CUP_ITEM_KEY, iap.NumFreeWorldCups);
+                _addItem(r, "InGameProduct.1FreeSolo", iap.NumFreeSoloGames);
+                _addItem(r, "InGameProduct.1PremiumSpin", iap.NumFreeSpinTickets);
+                if (ball is not null) r.Balls[PlayerAllBalls.Sanitise(ball.Key!)] = ball.NumUses;
+            }
+            record.Money = [.. r.Money.Take(2)];
+            record.BallKeys = ball is null ? [] : [ball.Key!];
+            record.Items = new Dictionary<string, int>(r.Items);
+            return new Answer(record, 0, null);
+        }, true);
+    }
+
+    private static void _addItem(PlayerRecord r, string key, int count)
+    {
+        if (count > 0) r.Items[key] = r.Items.GetValueOrDefault(key) + count;
+    }
+
+    /// <summary>A ball repaired at once: its product's price for the uses it lacks, by the client's price rule.</summary>
+    private Answer _fix(LocalAccount account, string? productKey)
+    {
+        if (catalogs.Get<InGameProduct>(productKey) is not { TypeAsInGameProductType: InGameProductType.BALL } product
+            || catalogs.Get<CBall>(product.ProductKey) is not { } ball)
+            return _error(ErrorTypes.BALL_CANT_FIX_IT, "Unknown ball product");
+        string name = PlayerAllBalls.Sanitise(ball.Key!);
+        return records.With(account.Key, account.GolfUID, r =>
+        {
+            if (!r.Balls.TryGetValue(name, out int uses)) return _error(ErrorTypes.BALL_CANT_FIX_IT, "The ball is not owned");
+            if (uses == ServerConstants.BALL_INFINITE_USES || uses >= ball.NumUses) return _error(ErrorTypes.BALL_IS_FULL_LIFE, "The ball has all its uses", ball.Key);
+            float share = ball.NumUses <= 0 ? 1f : Math.Clamp((float)uses / ball.NumUses, 0f, 1f);
+            int price = PlayerAllBalls.GetPriceToFixBall(ball, product.PriceAmount, share);
+            if (r.Balance(product.PriceMoneyType) < price) return _error(ErrorTypes.BALL_FIX_CANT_AFFORD, "Not enough money");
+            r.AddMoney(product.PriceMoneyType, -price);
+            r.Balls[name] = ball.NumUses;
+            return new Answer(new FixBallDTO { BallKey = ball.Key, NumUsesLeft = ball.NumUses, MoneySpent = price, MoneySpentType = product.PriceMoneyType, Money = [.. r.Money.Take(2)] }, 0, null);
+        }, true);
+    }
+
+    /// <summary>The ball played from now on: one the player owns with uses left; its ratings are the starting ones plus its bonuses.</summary>
+    private Answer _change(LocalAccount account, string? ballKey)
+    {
+        if (catalogs.Get<CBall>(ballKey) is not { } ball) return _error(ErrorTypes.CANT_FIND_ENTITY, "Unknown ball");
+        return records.With(account.Key, account.GolfUID, r =>
+        {
+            if (!r.Balls.TryGetValue(PlayerAllBalls.Sanitise(ball.Key!), out int uses)) return _error(ErrorTypes.PURCHASE_NOT_BOUGHT, "The ball is not owned");
+            if (uses == 0) return _error(ErrorTypes.BALL_HAS_NO_LIFE, "The ball has no uses left");
+            r.BallKey = ball.Key!;
+            r.BallForcePCI = StarterPlayer.START_FORCE_PCI + ball.BonusForcePCI;
+            r.BallPrecisionPCI = StarterPlayer.START_PRECISION_PCI + ball.BonusPrecisionPCI;
+            return new Answer(ball.Key, 0, null);
+        }, true);
+    }
+}
