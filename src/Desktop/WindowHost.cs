@@ -8,7 +8,10 @@ namespace Desktop;
 /// <summary>
 /// The MonoGame window that hosts the loop: a 540×960 portrait window at 60 frames per second.
 /// Each frame is drawn into a render target of the window's size, then shown; a screenshot saves
-/// that target, so it has the full frame whatever the surface below.
+/// that target, so it has the full frame whatever the surface below. A run bounded by a frame count
+/// (screenshots, tests) is on the driven clock: every frame is one update, one draw and exactly
+/// 1/60 s of game time, drawn as fast as the machine can, so frame N shows the same picture however
+/// loaded the machine is; --paced keeps it to real time for input from outside (xdotool).
 /// </summary>
 internal sealed class WindowHost : Microsoft.Xna.Framework.Game
 {
@@ -29,6 +32,10 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private bool m_audioTried;
     private readonly bool m_followsScreens;
     private readonly FrameProbe? m_probe = FrameProbe.FromEnvironment();
+    private readonly bool m_driven;
+    private readonly System.Diagnostics.Stopwatch m_realTime = System.Diagnostics.Stopwatch.StartNew();
+    private TimeSpan m_frameStart;
+    private volatile bool m_paced;
 
     public int ExitCode { get; private set; }
 
@@ -41,11 +48,19 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             PreferredBackBufferHeight = DefaultHeight,
             SynchronizeWithVerticalRetrace = options.ScreenshotFile is null,
         };
-        IsFixedTimeStep = true;
+        m_driven = options.ScreenshotFile is not null || options.Frames is not null;
+        if (m_driven) m_graphics.SynchronizeWithVerticalRetrace = false;
+        // Driven: one update per draw, never caught up by extra updates; the host paces it, or not.
+        IsFixedTimeStep = !m_driven;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / DisplayHz);
-        // A run bounded by a frame count (screenshots, scripted tests) stays at 60 frames per
-        // second, so its frames mean the same game time whatever the screens ask for.
-        m_followsScreens = options.ScreenshotFile is null && options.Frames is null;
+        // A run bounded by a frame count stays at 60 frames per second of game time, so its frames
+        // mean the same game time whatever the screens ask for.
+        m_followsScreens = !m_driven;
+        m_paced = m_driven && options.Paced;
+        // A harness that drives the app feeds its input; when it closes it, it is done driving, and
+        // the frames left are drawn unpaced.
+        if (m_paced && Console.IsInputRedirected)
+            new Thread(() => { Console.In.ReadToEnd(); m_paced = false; }) { IsBackground = true, Name = "PacedUntilInputCloses" }.Start();
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Mini Golf";
@@ -59,7 +74,11 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         m_loop = new GameLoop(m_clock);
         m_loop.AddModule(new InputModule(new MonoGameInputSource(Window)));
         m_loop.AddModule(new RenderSystem(GraphicsDevice));
-        m_localServer = AppBoot.Start(m_loop, m_options);
+        // Driven, the app's dates move with the frames too (from now, which the saves know).
+#pragma warning disable RS0030 // the host reads the machine's time once, for the start
+        var wallClock = m_driven ? new DrivenWallClock(m_clock, TimeProvider.System.GetUtcNow(), TimeZoneInfo.Local) : null;
+#pragma warning restore RS0030
+        m_localServer = AppBoot.Start(m_loop, m_options, wallClock);
     }
 
     // The engine learns of focus changes as the app's pause and resume.
@@ -90,7 +109,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             m_audioTried = true;
             Engine.Audio.AudioSystem.TryStart();
         }
-        m_clock.Advance(gameTime.ElapsedGameTime.TotalSeconds);
+        m_clock.Advance(m_driven ? 1.0 / DisplayHz : gameTime.ElapsedGameTime.TotalSeconds);
         var size = Window.ClientBounds;
         if (size.Width > 0 && size.Height > 0 && m_options.ScreenshotFile is null)
         {
@@ -103,6 +122,9 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             Exit();
             return;
         }
+        // Asked for pacing, the frame count goes to the log now and then, for a harness that waits in frames.
+        if (m_options.Paced && m_loop is { FrameCount: var count } && count % 15 == 0) Log.Info($"[Desktop] frame {count}");
+        if (m_driven) PaceDrivenFrame();
         if (m_followsScreens)
         {
             var wanted = FrameTimeFor(Quorvel.KLUI.TargetFrameRate, Quorvel.KLUI.VSyncCount);
@@ -139,6 +161,20 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         }
     }
 
+    // A driven frame waits for real time only when asked to (--paced), or when it waited on the
+    // network, whose time-outs mean real seconds. The host, not game code, may sleep.
+    private void PaceDrivenFrame()
+    {
+        if (m_paced || m_loop is { WaitedOnRealTime: true })
+        {
+            var wait = m_frameStart + TimeSpan.FromSeconds(1.0 / DisplayHz) - m_realTime.Elapsed;
+#pragma warning disable RS0030
+            if (wait > TimeSpan.Zero) Thread.Sleep(wait);
+#pragma warning restore RS0030
+        }
+        m_frameStart = m_realTime.Elapsed;
+    }
+
     /// <summary>
     /// The frame time for what the screens ask: a count of vertical blanks per frame wins (at most 4),
     /// else the frame rate, else the display's rate. The engine's fixed physics step is not touched.
@@ -163,6 +199,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(file));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            GlFinish.Now();
             using var stream = File.Create(file);
             m_frame!.SaveAsPng(stream, m_frame.Width, m_frame.Height);
             Log.Info($"[Desktop] screenshot saved to {file}");
