@@ -91,6 +91,12 @@ internal static class AppProcess
             var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
             psi.ArgumentList.Add(DesktopDll);
             foreach (var a in args) psi.ArgumentList.Add(a);
+            // A window run by hand takes most of the screen: tests click at the 540×960 window's pixels unless they size it.
+            if (!args.Contains("--window"))
+            {
+                psi.ArgumentList.Add("--window");
+                psi.ArgumentList.Add("540x960");
+            }
             psi.Environment["ALSOFT_DRIVERS"] = "null";
             Process = Process.Start(psi)!;
             Process.OutputDataReceived += (_, e) => { lock (m_out) m_out.AppendLine(e.Data); };
