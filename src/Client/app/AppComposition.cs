@@ -7,9 +7,6 @@ using Golf.Features.Boosters;
 using Golf.Features.Cards;
 using Golf.Features.Chat;
 using Golf.Features.Events;
-using Golf.Features.Home;
-using Golf.Features.Offline;
-using Golf.Features.Solo;
 using Golf.Features.Store;
 using Golf.Features.Teams;
 using Golf.Features.Tournaments;
@@ -138,8 +135,6 @@ public static class AppComposition
         Features.Courses.StateCoursesChoose.ValidateBallTrialOffer = (ball, won) => context.Promos()?.ValidateBallTrialOffer(ball, won);
         Features.Courses.PopupGetMoreCards.RespondToTrialOffer = (tag, yes, key) => context.Promos()?.RespondToOffer(tag, yes, key);
 
-        var endGamePacks = new MainEndGamePacks(main);
-        Features.Lobby.CoursesChooseEndGameAnim.Packs = () => endGamePacks;
 
         UIServices.PlayerHasTag = tag => LocalPlayer.Current?.Tags.HasTag(tag) == true;
         UIServices.HasPlayedTuto = () => StartupServices.Save.HasPlayedTuto;
@@ -183,7 +178,6 @@ public static class AppComposition
         Features.Events.SpecialAnimationManager.Current = null;
         AccountServices.SendClientMsgToServer = null;
         AccountServices.RequestChangeBall = null;
-        Features.Lobby.CoursesChooseEndGameAnim.Packs = () => null;
         Features.Courses.StateCoursesChoose.BallTrialKeyForTag = null;
         Features.Courses.StateCoursesChoose.ValidateBallTrialOffer = null;
         Features.Courses.PopupGetMoreCards.RespondToTrialOffer = null;

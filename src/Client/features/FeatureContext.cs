@@ -3,6 +3,7 @@ using Golf.Features.Energy;
 using Golf.Features.Notifications;
 using Golf.Features.Settings;
 using Golf.Features.Store;
+using Golf.Kit;
 using Quorvel;
 
 namespace Golf.Features;

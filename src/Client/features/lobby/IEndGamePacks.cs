@@ -1,4 +1,4 @@
-using Golf.Features.Store;
+using Golf.Kit;
 using Golf.Wire;
 
 namespace Golf.Features.Lobby;
