@@ -21,6 +21,7 @@ public sealed record CommandLine
     public bool AutoPlay { get; init; }
     public string? Record { get; init; }
     public string? Replay { get; init; }
+    public (int Width, int Height)? WindowSize { get; init; }
 
     public const string Usage =
         "Usage: Desktop [options]\n" +
@@ -40,6 +41,7 @@ public sealed record CommandLine
         "  --autoplay             the AI's shot chooser plays the local player's turns (headless: on a driven clock, unpaced)\n" +
         "  --record FILE          write the match the app plays as a replay text\n" +
         "  --replay FILE          watch a replay text once at home (arrow keys skip)\n" +
+        "  --window WxH           the window's size in pixels (default: 9:16, about 90 % of the screen's height)\n" +
         "  --help                 show this text";
 
     /// <summary>Parses the switches; a bad one throws <see cref="CommandLineException"/> with a message for the user.</summary>
@@ -106,6 +108,9 @@ public sealed record CommandLine
                 case "--replay":
                     result = result with { Replay = Value() };
                     break;
+                case "--window":
+                    result = result with { WindowSize = ParseSize(Value()) };
+                    break;
                 case "--help" or "-h":
                     result = result with { ShowHelp = true };
                     break;
@@ -128,6 +133,15 @@ public sealed record CommandLine
         if (!int.TryParse(text[(colon + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out int port) || port is < 1 or > 65535)
             throw new CommandLineException($"--server needs a port from 1 to 65535, not '{text[(colon + 1)..]}'.");
         return (host, port);
+    }
+
+    private static (int Width, int Height) ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) &&
+            int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w is >= 100 and <= 8192 && h is >= 100 and <= 8192)
+            return (w, h);
+        throw new CommandLineException($"--window needs WIDTHxHEIGHT, each from 100 to 8192 pixels, not '{text}'.");
     }
 
     private static string ParseLanguage(string text)

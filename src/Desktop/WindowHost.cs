@@ -27,6 +27,8 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private GameLoop? m_loop;
     private IDisposable? m_localServer;
     private RenderTarget2D? m_frame;
+    private RenderTarget2D? m_window;
+    private MonoGameInputSource? m_input;
     private SpriteBatch? m_batch;
     private int m_framesDrawn;
     private bool m_audioTried;
@@ -69,10 +71,13 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        SizeWindow();
         Device.ScreenWidth = DefaultWidth;
         Device.ScreenHeight = DefaultHeight;
+        if (m_options.WindowSize is not null) FitDevice();
         m_loop = new GameLoop(m_clock);
-        m_loop.AddModule(new InputModule(new MonoGameInputSource(Window)));
+        m_input = new MonoGameInputSource(Window) { MapPosition = p => FrameFit.ToFrame(FrameRect(), p) };
+        m_loop.AddModule(new InputModule(m_input));
         m_loop.AddModule(new RenderSystem(GraphicsDevice));
         // Driven, the app's dates move with the frames too (from now, which the saves know).
 #pragma warning disable RS0030 // the host reads the machine's time once, for the start
@@ -110,12 +115,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             Engine.Audio.AudioSystem.TryStart();
         }
         m_clock.Advance(m_driven ? 1.0 / DisplayHz : gameTime.ElapsedGameTime.TotalSeconds);
-        var size = Window.ClientBounds;
-        if (size.Width > 0 && size.Height > 0 && m_options.ScreenshotFile is null)
-        {
-            Device.ScreenWidth = size.Width;
-            Device.ScreenHeight = size.Height;
-        }
+        if (m_options.ScreenshotFile is null || m_options.WindowSize is not null) FitDevice();
         m_loop?.Step();
         if (m_loop is { QuitRequested: true })
         {
@@ -140,10 +140,22 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         m_loop?.Render();
         GraphicsDevice.SetRenderTarget(null);
 
-        GraphicsDevice.Clear(Color.Black);
+        // A screenshot of a sized window keeps the whole window, letterbox and all.
+        bool keepWindow = m_options.ScreenshotFile is not null && m_options.WindowSize is not null;
+        if (keepWindow) EnsureWindowTarget();
+        GraphicsDevice.SetRenderTarget(keepWindow ? m_window : null);
+        var fit = FrameRect();
+        GraphicsDevice.Clear(Letterbox);
         m_batch!.Begin(samplerState: SamplerState.LinearClamp);
-        m_batch.Draw(m_frame!, GraphicsDevice.Viewport.Bounds, Color.White);
+        m_batch.Draw(m_frame!, new Rectangle(fit.X, fit.Y, fit.Width, fit.Height), Color.White);
         m_batch.End();
+        if (keepWindow)
+        {
+            GraphicsDevice.SetRenderTarget(null);
+            m_batch.Begin();
+            m_batch.Draw(m_window!, GraphicsDevice.Viewport.Bounds, Color.White);
+            m_batch.End();
+        }
         base.Draw(gameTime);
 
         m_probe?.EndFrame(GraphicsDevice);
@@ -185,6 +197,50 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         return TimeSpan.FromTicks((long)Math.Round(TimeSpan.TicksPerSecond / fps));
     }
 
+    /// <summary>The colour round the frame when the window is not 9:16: the screens' own dark blue.</summary>
+    private static readonly Color Letterbox = new(14, 20, 32);
+
+    /// <summary>
+    /// The window's size: as asked for, else 540×960 for a run bounded by frames (scripted runs click
+    /// at those pixels), else about 90 % of the screen's height at 9:16.
+    /// </summary>
+    private void SizeWindow()
+    {
+        (int Width, int Height) size = (DefaultWidth, DefaultHeight);
+        if (m_options.WindowSize is { } asked) size = asked;
+        else if (m_options.ScreenshotFile is null && m_options.Frames is null)
+            size = FrameFit.DefaultWindow(GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height);
+        if (size == (m_graphics.PreferredBackBufferWidth, m_graphics.PreferredBackBufferHeight)) return;
+        m_graphics.PreferredBackBufferWidth = size.Width;
+        m_graphics.PreferredBackBufferHeight = size.Height;
+        m_graphics.ApplyChanges();
+    }
+
+    /// <summary>Where the frame sits in the window now.</summary>
+    private (int X, int Y, int Width, int Height) FrameRect()
+    {
+        var size = Window.ClientBounds;
+        if (size.Width > 0 && size.Height > 0) return FrameFit.Fit(size.Width, size.Height);
+        var pp = GraphicsDevice.PresentationParameters;
+        return FrameFit.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    /// <summary>The screens are laid out on the frame, at 9:16 whatever the window's shape.</summary>
+    private void FitDevice()
+    {
+        var fit = FrameRect();
+        Device.ScreenWidth = fit.Width;
+        Device.ScreenHeight = fit.Height;
+    }
+
+    private void EnsureWindowTarget()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        if (m_window is not null && m_window.Width == pp.BackBufferWidth && m_window.Height == pp.BackBufferHeight) return;
+        m_window?.Dispose();
+        m_window = new RenderTarget2D(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
     private void EnsureFrameTarget()
     {
         int w = Math.Max(1, Device.ScreenWidth), h = Math.Max(1, Device.ScreenHeight);
@@ -201,7 +257,8 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             GlFinish.Now();
             using var stream = File.Create(file);
-            m_frame!.SaveAsPng(stream, m_frame.Width, m_frame.Height);
+            var shown = m_window ?? m_frame!;
+            shown.SaveAsPng(stream, shown.Width, shown.Height);
             Log.Info($"[Desktop] screenshot saved to {file}");
         }
         catch (Exception e)
@@ -218,6 +275,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             m_loop?.Dispose();
             m_localServer?.Dispose();
             m_frame?.Dispose();
+            m_window?.Dispose();
             m_batch?.Dispose();
         }
         base.Dispose(disposing);

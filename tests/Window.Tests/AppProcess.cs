@@ -113,6 +113,12 @@ internal static class AppProcess
             psi.ArgumentList.Add(DesktopDll);
             foreach (var a in args) psi.ArgumentList.Add(a);
             psi.ArgumentList.Add("--paced");
+            // A window run by hand takes most of the screen: tests click at the 540×960 window's pixels unless they size it.
+            if (!args.Contains("--window"))
+            {
+                psi.ArgumentList.Add("--window");
+                psi.ArgumentList.Add("540x960");
+            }
             psi.Environment["ALSOFT_DRIVERS"] = "null";
             // A display of its own: other driven apps run meanwhile on theirs.
             m_display = OwnDisplay.Start();
