@@ -151,9 +151,25 @@ public sealed class EnergyRefillTests : IDisposable
         m_app.Server.On(area, (c, env) => c.Send(area, Client.Tests.Net.FakeServer.WireFormat.Error(1, "refused"), success: false, requestUID: (string?)env["requestUID"]));
         bool cards = area == CARDS;
         var button = cards ? Button(3, 0, new() { ["Energy1"] = 2 }) : Button(0, 40);
-        var seen = Reports(button);
         var answers = new List<bool>();
         Manager.SignalHasReloadEnergy += answers.Add;
+        var said = new List<string>();
+        LogMessageHandler listen = (message, _, _) => { lock (said) said.Add(message); };
+        Log.MessageReceived += listen;
+        try
+        {
+            Refuse(button, cards, answers);
+        }
+        finally
+        {
+            Log.MessageReceived -= listen;
+        }
+        Assert.Contains(said, l => l.StartsWith("[PopupNoMoreEnergy] refill refused", StringComparison.Ordinal));
+    }
+
+    private void Refuse(BtnEnergy button, bool cards, List<bool> answers)
+    {
+        var seen = Reports(button);
         button.ShowPopupNoMoreEnergyWithBtnPlay(2);
         m_app.Frames(30);
         var popup = button.PopupNoMoreEnergy!;

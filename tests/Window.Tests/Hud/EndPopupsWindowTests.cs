@@ -46,6 +46,8 @@ public class EndPopupsWindowTests
         Assert.Contains("[EndPopups] popup CLEAN status 'DEFEAT' gold '' xp '+25' confetti False", result.Stdout + result.Stderr);
         Assert.True(AnyYellowOnRow(image, 0.29f, 0.3f, 0.7f), "no status line");
         Assert.False(IsYellow(At(image, 0.36f, 0.705f)), "a coin shows");
+        // Once the sequence is done, the foot of the panel says that a tap continues.
+        Assert.True(image.Count(190, 800, 350, 826, p => p.R > 170 && p.G > 170 && p.B > 170) > 150, "no tap-to-continue line");
     }
 
     [Fact]

@@ -48,6 +48,14 @@ public abstract class GetEnergyBase : Component
 
     protected void _unbind() => BtnRefill?.OnClick.RemoveAllListeners();
 
+    /// <summary>A refill the server refused (or that could not be asked): the player is told, the offer stays.</summary>
+    protected static void _showRefused()
+    {
+        var text = Viz.Localise?.Get(LocaliseConstants.TRELLIS_GENERAL_ERROR) ?? "";
+        Log.Info("[PopupNoMoreEnergy] refill refused: '" + text + "'");
+        KLUI.CurrController?.UIMessageInfo?.Show(text, 2f, true);
+    }
+
     /// <summary>The smoke and the flying bolt; false when there is no animation to play.</summary>
     protected bool _playRefillAnimation()
     {

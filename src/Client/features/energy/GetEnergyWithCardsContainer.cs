@@ -75,7 +75,11 @@ public sealed class GetEnergyWithCardsContainer : GetEnergyBase
     private void _onHasReloadEnergy(bool success)
     {
         _release(!success);
-        if (!success) return;
+        if (!success)
+        {
+            _showRefused();
+            return;
+        }
         m_isPurchased = true;
         if (!_playRefillAnimation()) _dispatchSignalHasGetEnergy();
     }

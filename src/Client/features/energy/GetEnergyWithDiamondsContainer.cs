@@ -61,6 +61,7 @@ public sealed class GetEnergyWithDiamondsContainer : GetEnergyBase
         _stopAnimation();
         m_isPlayingAnimation = m_isPurchased = false;
         _bind(_onClickRefill);
+        _showRefused();
     }
 
     private void _onCantAfford(ShopProductType shopProductType, long moneyNeed)

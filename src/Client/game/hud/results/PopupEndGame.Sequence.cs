@@ -21,6 +21,7 @@ public sealed partial class PopupEndGame
 
     public override void Show(float waitTime, bool canBeSkipped)
     {
+        _showTapToContinue(false);
         SlideIn(waitTime, false);
         _nextState(EndGameAnimState.NONE);
     }
@@ -91,6 +92,7 @@ public sealed partial class PopupEndGame
                 break;
             case EndGameAnimState.CLEAN:
                 m_canHide = true;
+                _showTapToContinue(true);
                 break;
         }
     }
@@ -263,6 +265,14 @@ public sealed partial class PopupEndGame
         if (AllConfettis.Count > 0) AllConfettis[0].Transform.Parent?.GameObject.SetActive(false);
         NoEnergyContainer?.SetActive(false);
         HudText.Set(TxtNoEnergy, "");
+        _showTapToContinue(false);
+    }
+
+    private void _showTapToContinue(bool shown)
+    {
+        if (TxtTapToContinue is null) return;
+        if (shown) HudText.Set(TxtTapToContinue, HudText.Get(LocaliseConstants.TUTO_TAP_TO_CONTINUE));
+        TxtTapToContinue.GameObject.SetActive(shown);
     }
 
     private void _stopRoutines()

@@ -30,6 +30,9 @@ public sealed partial class PopupEndGame : InGameMsgBase, IEndGamePopup
     public Text? TxtNoEnergy;
     public GameObject? TeamPointsContainer, ScorePointsContainer, GoldContainer, PointsContainer, XPContainer;
     public Text? TxtTeamPoints, TxtScorePoints, TxtGold, TxtXP, TxtXPValue;
+
+    /// <summary>The line at the foot of the panel once the sequence is done: a tap now closes the popup.</summary>
+    public Text? TxtTapToContinue;
     /// <summary>The team's logo on the team-points line.</summary>
     public Image? TeamIconDisplayer;
 

@@ -16,8 +16,9 @@ internal static class GameSceneEndGame
 
     public static PopupEndGame Build(RectTransform parent)
     {
-        var size = new Vector2(1000, 1180);
-        var panel = GameScene.Panel("PopupEndGame", parent, UIPalette.Panel.WithAlpha(0.97f), new Vector2(0.5f, 0.5f), new Vector2(0, -40), size);
+        // Its top where it was, a strip added at the foot for the tap-to-continue line.
+        var size = new Vector2(1000, 1280);
+        var panel = GameScene.Panel("PopupEndGame", parent, UIPalette.Panel.WithAlpha(0.97f), new Vector2(0.5f, 0.5f), new Vector2(0, -90), size);
         panel.GameObject.AddComponent<CanvasGroup>();
         var frame = UIFactory.CreateImage("Frame", panel.Transform, "ui/frame", UIPalette.PanelLight);
         UIFactory.Stretch(frame.RectTransform);
@@ -41,11 +42,16 @@ internal static class GameSceneEndGame
         popup.EndGame2v2Players = TwoTeams(rowsPlace);
         Points(panel.Transform, popup);
 
-        var noEnergy = GameScene.Rect("NoEnergyContainer", panel.Transform, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(900, 80));
+        var noEnergy = GameScene.Rect("NoEnergyContainer", panel.Transform, new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(900, 80));
         popup.TxtNoEnergy = GameScene.Label("TxtNoEnergy", noEnergy, "", 36, UIPalette.Paper, TextAnchor.MiddleCenter, FontStyle.Normal);
         UIFactory.Stretch(popup.TxtNoEnergy.RectTransform);
         popup.NoEnergyContainer = noEnergy.GameObject;
         noEnergy.GameObject.SetActive(false);
+
+        popup.TxtTapToContinue = GameScene.Label("TxtTapToContinue", panel.Transform, "", 44, UIPalette.Paper.WithAlpha(0.85f), TextAnchor.MiddleCenter, FontStyle.Normal);
+        UIFactory.AnchorAt(popup.TxtTapToContinue.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(900, 70));
+        popup.TxtTapToContinue.RaycastTarget = false;
+        popup.TxtTapToContinue.GameObject.SetActive(false);
 
         popup.AllConfettis = Confetti();
         popup.FadingComponent = Fader(panel);
