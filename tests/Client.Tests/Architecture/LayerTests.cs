@@ -23,7 +23,7 @@ public partial class LayerTests
         ("players", ["Golf.Players"]),
         ("game", ["Golf.Game"]),
         ("api", ["Golf.Api"]),
-        // What the features share: the match flow's host and helpers, the shop's section, the money bar, the buy popups, the art kit.
+        // What the features share: the match flow and the screens' interfaces, the shop's section, the money bar, the buy popups, the notification manager, the art kits.
         ("kit", ["Golf.Kit"]),
         // The start-up flow registers as a feature; its states and login screen sit in account/states and account/screens.
         ("features", ["Golf.Features", "Golf.Account.States", "Golf.Account.Screens"]),
