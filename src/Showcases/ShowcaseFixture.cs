@@ -131,9 +131,6 @@ internal static class ShowcaseFixture
     /// <summary>The home promotion's packs (none: the app's default).</summary>
     internal static void PromoPacks(IPromoPacks? packs) => PromoServices.Packs = () => packs;
 
-    /// <summary>The balls screen's offers.</summary>
-    internal static void BallsOffers(IBallsOffers offers) => Golf.Features.Balls.BallsOffers.Current = offers;
-
     /// <summary>The store's prices and titles of its products.</summary>
     internal static void StorePrices(IStoreTexts prices) => PackProductIAP.Store = () => prices;
 

@@ -78,6 +78,7 @@ public static class AppComposition
             Offers = () => owner()?.PackProductsManager,
             Promos = () => owner()?.PersonalPromoManager,
             EndGamePacks = () => endGamePacks,
+            BallTrials = () => owner()?.PersonalPromoManager,
             Notices = () => owner()?.NoticeManager,
             Energy = () => owner()?.EnergyManager,
             Notifications = () => owner()?.NotificationManager,
@@ -135,10 +136,6 @@ public static class AppComposition
             if (AccountServices.FindBall(key) is { } ball) main.Trellis?.Ball?.ChangeBall(ball);
         };
 
-        // The course choice's ball trial is the personal promotions'.
-        Features.Courses.StateCoursesChoose.BallTrialKeyForTag = tag => context.Promos()?.GetBallTrialDetails(tag)?.BallKey;
-        Features.Courses.StateCoursesChoose.ValidateBallTrialOffer = (ball, won) => context.Promos()?.ValidateBallTrialOffer(ball, won);
-        Features.Courses.PopupGetMoreCards.RespondToTrialOffer = (tag, yes, key) => context.Promos()?.RespondToOffer(tag, yes, key);
 
 
         UIServices.PlayerHasTag = tag => LocalPlayer.Current?.Tags.HasTag(tag) == true;
@@ -183,9 +180,6 @@ public static class AppComposition
         Features.Events.SpecialAnimationManager.Current = null;
         AccountServices.SendClientMsgToServer = null;
         AccountServices.RequestChangeBall = null;
-        Features.Courses.StateCoursesChoose.BallTrialKeyForTag = null;
-        Features.Courses.StateCoursesChoose.ValidateBallTrialOffer = null;
-        Features.Courses.PopupGetMoreCards.RespondToTrialOffer = null;
         Player.MatchHost = null;
         MatchFlow.Host = null;
         Golf.Features.Match.StateQuickReconnectInGame.Host = null;

@@ -41,6 +41,9 @@ public sealed record FeatureContext
     /// <summary>The offer lists as the end-of-match offers read them.</summary>
     public Func<IEndGamePacks?> EndGamePacks { get; init; } = () => null;
 
+    /// <summary>The ball trials of the personal promotions.</summary>
+    public Func<IBallTrials?> BallTrials { get; init; } = () => null;
+
     /// <summary>Whether this run shows the what's-new notice.</summary>
     public Func<NoticeManager?> Notices { get; init; } = () => null;
 

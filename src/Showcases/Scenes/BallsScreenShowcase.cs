@@ -51,10 +51,10 @@ internal sealed class BallsScreenScript : Component
         // The shipped repair-slot pack, at sample store prices, where the slot offer shows.
         if (Shown == BallsScreenShowcase.Shown.RepairSlot)
         {
-            ShowcaseFixture.BallsOffers(new SlotOffer());
             ShowcaseFixture.StorePrices(new SlotOffer());
         }
         var ui = GameObject.FindObjectOfType<BallsUIController>(includeInactive: true)!;
+        if (Shown == BallsScreenShowcase.Shown.RepairSlot) ui.Offers = new SlotOffer();
         ui.GameObject.SetActive(true);
         bool all = Shown is BallsScreenShowcase.Shown.All or BallsScreenShowcase.Shown.Buy;
         m_state = new StateBalls(ShowcaseFixture.Context) { UI = ui, BallCateg = all ? BallCategory.TRENDY : BallCategory.NONE };

@@ -34,7 +34,6 @@ public sealed class CourseChoicePopupsTests : IDisposable
 
     public void Dispose()
     {
-        PopupGetMoreCards.RespondToTrialOffer = null;
         if (AdsController.Instance is { } ads) Engine.EngineObject.DestroyImmediate(ads.GameObject);
         LocalPlayer.Current = null;
         UrlOpener.Current = m_oldUrls;
@@ -137,8 +136,8 @@ public sealed class CourseChoicePopupsTests : IDisposable
     {
         var ads = WithAds();
         var answers = new List<string>();
-        PopupGetMoreCards.RespondToTrialOffer = (tag, yes, key) => answers.Add(tag + " " + yes + " " + key);
         var popup = CourseChoicePopups.GetMoreCards(m_layer);
+        popup.RespondToTrialOffer = (tag, yes, key) => answers.Add(tag + " " + yes + " " + key);
         m_f.Frame();
 
         popup.Init(3);
@@ -167,9 +166,9 @@ public sealed class CourseChoicePopupsTests : IDisposable
     {
         var ads = WithAds();
         var answers = new List<string>();
-        PopupGetMoreCards.RespondToTrialOffer = (tag, yes, key) => answers.Add(tag + " " + yes + " " + key);
         var ball = new CBall { Key = "Ball.Trial", Category = 1, NumUses = 30, BonusForcePCI = 55, BonusPrecisionPCI = 129 };
         var popup = CourseChoicePopups.GetMoreCards(m_layer);
+        popup.RespondToTrialOffer = (tag, yes, key) => answers.Add(tag + " " + yes + " " + key);
         m_f.Frame();
 
         popup.Init(ball, "trial_tag", GameType.ZENITH);

@@ -114,7 +114,9 @@ public sealed class CourseChoiceTests : IDisposable
         // The test video's ads in place of the app's, which has none on the desktop.
         if (Golf.Features.Ads.AdsController.Instance is { } none) Engine.EngineObject.DestroyImmediate(none.GameObject);
         Golf.Features.Ads.AdsController.Create(new Golf.Features.Ads.TestAdsSdk(), 1024);
-        StateCoursesChoose.BallTrialKeyForTag = t => t == "zenith_ball_trial_1" ? "Ball.Comet" : null;
+        var state = m_app.FSM.GetState<StateCoursesChoose>()!;
+        var trials = state.Trials;
+        state.Trials = () => new OneBallTrial("zenith_ball_trial_1", "Ball.Comet");
         try
         {
             m_app.Me.Tags.AddTag(tag, true);
@@ -127,7 +129,7 @@ public sealed class CourseChoiceTests : IDisposable
         }
         finally
         {
-            StateCoursesChoose.BallTrialKeyForTag = null;
+            state.Trials = trials;
             if (Golf.Features.Ads.AdsController.Instance is { } ads) Engine.EngineObject.DestroyImmediate(ads.GameObject);
         }
     }
@@ -306,5 +308,15 @@ public sealed class CourseChoiceTests : IDisposable
         public ShopProductType ShopProductType { get; set; }
         public long MoneyNeed { get; set; }
         public bool IsForTeam { get; set; }
+    }
+
+    /// <summary>A promotion whose one trial tag offers one ball.</summary>
+    private sealed class OneBallTrial(string tag, string ballKey) : IBallTrials
+    {
+        public string? BallKeyForTag(string asked) => asked == tag ? ballKey : null;
+
+        public string? ValidateBallTrialOffer(CBall? ball, bool didWin) => null;
+
+        public void RespondToOffer(string? asked, bool didAccept, string? key) { }
     }
 }

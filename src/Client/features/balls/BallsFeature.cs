@@ -13,17 +13,9 @@ public static class BallsFeature
     {
         PlayerPart = _ => new PlayerBallsPart(),
         States = context => [new StateBalls(context), new StatePerformances(context)],
-        Scenes = _ => [(SceneNames.SCENE_BALLS, BallsScene.Build), (SceneNames.SCENE_PERFORMANCES, PerformancesScene.Build)],
-        Compose = context =>
-        {
-            BallsOffers.Current = new BallsOffers(context.Offers, context.Promos);
-            BallRepairSlotDisplayer.RepairVideoGainHours = Ads.RepairVideoOffer.GainHours;
-        },
-        Release = () =>
-        {
-            BallsOffers.Current = null;
-            BallRepairSlotDisplayer.RepairVideoGainHours = () => null;
-        },
+        Scenes = context => [(SceneNames.SCENE_BALLS, scene => BallsScene.Build(scene, context)), (SceneNames.SCENE_PERFORMANCES, PerformancesScene.Build)],
+        Compose = _ => BallRepairSlotDisplayer.RepairVideoGainHours = Ads.RepairVideoOffer.GainHours,
+        Release = () => BallRepairSlotDisplayer.RepairVideoGainHours = () => null,
         Areas = [c => new BallTrellisConnection(c.Client, c.Host)],
         Classes = [typeof(FixBallDTO), typeof(PlayerAllBalls), typeof(PlayerAllBallsRepair), typeof(PlayerAllBallsRepairSlot), typeof(PlayerBall)],
     };

@@ -7,6 +7,6 @@ public static class CoursesFeature
 {
     public static readonly FeatureRegistration Registration = new("Courses")
     {
-        States = _ => [new StateCoursesChoose()],
+        States = context => [new StateCoursesChoose(context)],
     };
 }

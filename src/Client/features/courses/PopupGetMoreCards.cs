@@ -16,8 +16,8 @@ public sealed class PopupGetMoreCards : GamePopup
 {
     public const string NEXT_AFTER_MATCH = "ContinueEndGameAnim";
 
-    /// <summary>Tells the personal promotions what the player answered to a ball trial (tag, accepted, ball key).</summary>
-    public static Action<string, bool, string>? RespondToTrialOffer { get; set; }
+    /// <summary>Tells the personal promotions what the player answered to a ball trial (tag, accepted, ball key); the course choice hands it in.</summary>
+    public Action<string, bool, string>? RespondToTrialOffer { get; set; }
 
     public Button? BtnHide, BtnGetOneMoreCard;
     public Text? TxtGetOneMoreCard, TxtTitle, TxtCardsAmount, TxtGoldAmount, TxtStrength, TxtAccuracy, TxtLife, TxtTime;

@@ -1,5 +1,6 @@
 using Golf.Account;
 using Golf.Features.Ads;
+using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;
@@ -10,11 +11,8 @@ public sealed partial class StateCoursesChoose
 {
     public const int M_NUM_FRAME_TO_WAIT = 10;
 
-    /// <summary>The ball a personal promotion's trial tag offers to try; none until the personal promotions exist.</summary>
-    public static Func<string, string?>? BallTrialKeyForTag { get; set; }
-
-    /// <summary>Settles a trial ball's offer as won or not (the personal promotions).</summary>
-    public static Action<CBall?, bool>? ValidateBallTrialOffer { get; set; }
+    /// <summary>The personal promotions' ball trials: the ball a trial tag offers, the settling of a trial's offer, the player's answer.</summary>
+    public Func<IBallTrials?> Trials { get; set; }
 
     private bool m_shouldShowTrialBallPopup;
     private int m_numFrame;
@@ -25,9 +23,10 @@ public sealed partial class StateCoursesChoose
     private void _manageTrialBall()
     {
         if (m_gameTypeSelected != GameType.ZENITH || LocalPlayer.Current is not { } player || player.PlayerBall is { IsTrialBall: true }
-            || BallTrialKeyForTag is not { } offers || !PopupGetMoreCards.CanOffer || UI?.PopupGetMoreCards is not { } popup) return;
+            || Trials() is not { } trials || !PopupGetMoreCards.CanOffer || UI?.PopupGetMoreCards is not { } popup) return;
         string? tag = Array.Find(Constants.ZENITH_BALL_TRIAL_TAGS, player.Tags.HasTag);
-        if (tag is null || offers(tag) is not { } key || Viz.LocalDB?.Get<CBall>(key) is not { } ball) return;
+        if (tag is null || trials.BallKeyForTag(tag) is not { } key || Viz.LocalDB?.Get<CBall>(key) is not { } ball) return;
+        popup.RespondToTrialOffer = (t, yes, k) => Trials()?.RespondToOffer(t, yes, k);
         popup.Init(ball, tag, m_gameTypeSelected);
         KLUI.IsScreenBlocked = true;
         (m_shouldShowTrialBallPopup, m_numFrame) = (true, 0);

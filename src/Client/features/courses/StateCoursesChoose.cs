@@ -34,8 +34,10 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
     private readonly Action m_onPlay, m_onBack, m_onBoosters, m_onReload;
     private readonly SignalOnMoneyChangeHandler m_onMoney;
 
-    public StateCoursesChoose() : base(StateNames.STATE_COURSES_CHOOSE, SceneNames.SCENE_COURSE_CHOOSE)
+    /// <param name="context">the personal promotions' ball trials</param>
+    public StateCoursesChoose(FeatureContext context) : base(StateNames.STATE_COURSES_CHOOSE, SceneNames.SCENE_COURSE_CHOOSE)
     {
+        Trials = context.BallTrials;
         m_onPlay = _onClickToPlay;
         m_onBack = _onClickBackHome;
         m_onBoosters = _onGoToBoostersScene;
@@ -205,7 +207,7 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
         // Leaving with a trial ball settles its offer as not won.
         if (LocalPlayer.Current?.PlayerBall is { IsTrialBall: true } ball)
         {
-            if (AccountServices.FindBall(ball.BallKey) is { } tried) ValidateBallTrialOffer?.Invoke(tried, false);
+            if (AccountServices.FindBall(ball.BallKey) is { } tried) Trials()?.ValidateBallTrialOffer(tried, false);
             ball.ClearTrialBall();
         }
         if (Viz.Scene?.IsChangingScene != true) _goHome();

@@ -6,9 +6,11 @@ using Quorvel;
 namespace Golf.Features.Store;
 
 // The player's answers, the ball trial, and the per-user file.
-public sealed partial class PersonalPromoManager
+public sealed partial class PersonalPromoManager : Kit.IBallTrials
 {
     /// <summary>The trial an active ball-trial promotion offers: its category and one ball picked at random (unless it is for all).</summary>
+    string? Kit.IBallTrials.BallKeyForTag(string tag) => GetBallTrialDetails(tag)?.BallKey;
+
     public PersonalPromoBallTrialDetails? GetBallTrialDetails(string? tag)
     {
         if (_active(tag) is not { Type: PersonalPromoBallTrialType trial } promo) return null;

@@ -32,7 +32,7 @@ public sealed class BallTrialAppTests : IDisposable
         me.PlayerBall = new PlayerBall { BallKey = "Ball.Comet" };
         me.AllBalls!.Balls = new() { ["Comet"] = 20 };
         me.PlayerRank = new PlayerRank { RankKey = Viz.LocalDB!.GetByLocation<Rank>("Rank.", null).First().Key };
-        BallsOffers.Current = m_offers;
+        m_app.Runner.Loop.Scenes.Register(SceneNames.SCENE_BALLS, scene => BallsScene.Build(scene, m_offers));
         m_app.Server.On(CLAIM, (c, env) => c.Send(CLAIM, System.Text.Json.Nodes.JsonNode.Parse("""
             {"class":"com.quorvel.zenith.server.event.bonus.dto.GetRewardedVideoBonusRetDTO","type":5,"bonusAmount":0,"videoFlags":0,
              "ballTrialKey":"Ball.Nebula"}

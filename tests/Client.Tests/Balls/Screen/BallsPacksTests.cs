@@ -37,14 +37,13 @@ public sealed class BallsPacksTests : IDisposable
 
     public BallsPacksTests()
     {
-        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_BALLS, BallsScene.Build);
+        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_BALLS, scene => BallsScene.Build(scene, m_offers));
         Viz.LocalDB!.AddAll(new List<InGameProduct> { new() { Key = "InGameProduct.BallLeagueGold", Type = (int)InGameProductType.BALL, ProductKey = "Ball.LeagueGold", PriceAmount = 100 } });
         m_app.Me.PlayerBall = new PlayerBall { BallKey = "Ball.Comet", ForcePCI = 600, PrecisionPCI = 500 };
         m_app.Me.AllBalls!.Balls = new() { ["Comet"] = 20, ["Pebble"] = 8, ["Mint"] = 5 };
         m_app.Me.AllBalls!.Repair = new PlayerAllBallsRepair { Slots = [new PlayerAllBallsRepairSlot { BallKey = "Ball.Mint", StartTS = 0 }] };
         m_app.Me.SetMoney(MoneyType.PRIMARY, 5000);
         PromoServices.Store = () => m_store;
-        BallsOffers.Current = m_offers;
     }
 
     public void Dispose()

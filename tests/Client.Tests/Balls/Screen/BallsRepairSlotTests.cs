@@ -16,7 +16,7 @@ public sealed class BallsRepairSlotTests : IDisposable
 
     public BallsRepairSlotTests()
     {
-        m_t.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_BALLS, BallsScene.Build);
+        m_t.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_BALLS, scene => BallsScene.Build(scene, Golf.App.Main.instance.Context));
         var me = LocalPlayer.Current!;
         me.PlayerBall = new PlayerBall { BallKey = "Ball.Comet" };
         me.AllBalls!.Balls = new() { ["Comet"] = 20, ["Pebble"] = 8, ["Mint"] = 5, ["Daisy"] = 4, ["Sky"] = 3 };

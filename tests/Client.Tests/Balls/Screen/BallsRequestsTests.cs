@@ -18,7 +18,7 @@ public sealed class BallsRequestsTests : IDisposable
 
     public BallsRequestsTests()
     {
-        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_BALLS, BallsScene.Build);
+        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_BALLS, scene => BallsScene.Build(scene, Golf.App.Main.instance.Context));
         // A ball of round figures for the repair price: 1000 coins, half of it per worn share.
         Viz.LocalDB!.AddAll(new List<CBall> { new() { Key = "Ball.Fix", Category = 0, NumUses = 20, RepairCostPCI = 500 } });
         Viz.LocalDB.AddAll(new List<InGameProduct> { new() { Key = "InGameProduct.BallFix", Type = (int)InGameProductType.BALL, ProductKey = "Ball.Fix", PriceAmount = 1000 } });

@@ -17,7 +17,7 @@ public sealed class PerformancesTests : IDisposable
     public PerformancesTests()
     {
         m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_PERFORMANCES, PerformancesScene.Build);
-        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_BALLS, BallsScene.Build);
+        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_BALLS, scene => BallsScene.Build(scene, Golf.App.Main.instance.Context));
         Viz.LocalDB!.AddAll(new List<Card>
         {
             new() { Key = "Card.Force5", Type = (int)CardType.FORCE_INCREASE, TypeValue = 5, Rarity = 3 },

@@ -26,9 +26,6 @@ public interface IBallsOffers
 /// <summary>The offers as the balls screen sees them, over the pack and personal-promotion managers of the app.</summary>
 public sealed class BallsOffers(Func<PackProductsManager?> packs, Func<PersonalPromoManager?> promos) : IBallsOffers
 {
-    /// <summary>The app's offers; none until the app is composed (the screen then offers no pack).</summary>
-    public static IBallsOffers? Current { get; set; }
-
     public string? FirstLeaguePromoTag() => packs()?.GetFirstLeaguePromoTag();
 
     public List<PackProduct> LeaguePacks() => packs()?.GetAllPromoPerType(PackProductType.LEAGUE_AVAILABLE, PackProductPlacementFlags.HOME) ?? [];

@@ -15,9 +15,15 @@ public static class BallsScene
 {
     public const float M_LIST_W = 1000f, M_LIST_TOP = 500f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, FeatureContext.None);
+
+    /// <param name="context">the pack and personal-promotion managers the screen's offers read</param>
+    public static void Build(Scene scene, FeatureContext context) => Build(scene, new BallsOffers(context.Offers, context.Promos));
+
+    public static void Build(Scene scene, IBallsOffers offers)
     {
         var ui = BallScreenFrame.Create<BallsUIController>("Balls", out var content, out var popups, out var header);
+        ui.Offers = offers;
         (ui.TxtTitle, ui.BtnBack, ui.GoldBarDisplayer, ui.DiamondBarDisplayer) = (header.Title, header.Back, header.Gold, header.Diamond);
         var root = content.Transform;
 
@@ -28,7 +34,9 @@ public static class BallsScene
 
         ui.MyBallsScrollContainer = _tab<MyBallsScrollContainer>(root, "MyBallsScroll");
         var mine = ui.MyBallsScrollContainer.GlobalContainer!;
-        ui.MyBallsScrollContainer.AllBallsDisplayers.Add(_usedSection(mine));
+        var used = _usedSection(mine);
+        used.Offers = () => ui.Offers;
+        ui.MyBallsScrollContainer.AllBallsDisplayers.Add(used);
         ui.MyBallsScrollContainer.AllBallsDisplayers.Add(_ownedSection(mine));
 
         ui.AllBallsScrollContainer = _tab<AllBallsScrollContainer>(root, "AllBallsScroll");
@@ -57,6 +65,7 @@ public static class BallsScene
         ui.PopupPromoPack = PromoPopupsBuilder.CreatePromoPack(popups);
         ui.PopupPromoConfirmPurchase = PromoPopupsBuilder.CreateConfirmPurchase(popups);
         ui.PopupBuyBall = ShopPopupsBuilder.CreateBuyBall(popups);
+        ui.PopupBuyBall.Offers = () => ui.Offers;
         ui.PopupCardInfos = ShopPopupsBuilder.CreateCardInfos(popups);
         ui.ChooseFirstBall = FirstBallChoiceBuilder.Create(popups);
     }

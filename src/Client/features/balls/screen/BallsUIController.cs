@@ -27,6 +27,9 @@ public sealed class BallsUIController : UIControllerBase
     public PopupPromoPack? PopupPromoPack;
     public PopupPromoConfirmPurchase? PopupPromoConfirmPurchase;
     public PopupBuyBall? PopupBuyBall;
+
+    /// <summary>The offers the screen shows (league packs, the repair-slot pack, the trials' answers); the scene hands them in.</summary>
+    public IBallsOffers? Offers;
     public PopupBuyBase? PopupCardInfos;
     public MyBallsScrollContainer? MyBallsScrollContainer;
     public AllBallsScrollContainer? AllBallsScrollContainer;

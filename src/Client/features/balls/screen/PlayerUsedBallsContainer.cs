@@ -12,6 +12,9 @@ namespace Golf.Features.Balls;
 /// </summary>
 public sealed class PlayerUsedBallsContainer : BaseBallsDisplayer
 {
+    /// <summary>The screen's offers: whether the repair-slot pack is on sale.</summary>
+    public Func<IBallsOffers?> Offers { get; set; } = () => null;
+
     public const int M_NUM_BALL_TO_OPEN_SECOND_SLOTS = 3;
 
     public event Action<string>? SignalOnAddBallToRepair;
@@ -85,7 +88,7 @@ public sealed class PlayerUsedBallsContainer : BaseBallsDisplayer
         var slots = balls?.RepairSlots;
         int s = slots?.Count ?? 0, t = m_allRepairSlots.Count, b = m_ballsIGP.Count;
         m_showRepairSlotsToBuy = b > M_NUM_BALL_TO_OPEN_SECOND_SLOTS;
-        m_canBuyRepairSlots = BallsOffers.Current?.RepairSlotPack() is not null;
+        m_canBuyRepairSlots = Offers()?.RepairSlotPack() is not null;
         m_showFullRepairSlots = b > 1;
         bool mayAddBuyTile = s < 2;
         for (int i = 0; i < Math.Max(s, t); i++)

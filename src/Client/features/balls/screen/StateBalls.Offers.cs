@@ -24,7 +24,7 @@ public sealed partial class StateBalls
     // The league ball's buy button leads to the league promotion's pack, when one shows the active tag.
     private void _showLeaguePromo()
     {
-        if (UI?.PopupPromoPack is not { } popup || BallsOffers.Current is not { } offers) return;
+        if (UI?.PopupPromoPack is not { } popup || UI?.Offers is not { } offers) return;
         string? tag = offers.FirstLeaguePromoTag();
         var pack = tag is null ? null : offers.LeaguePacks().Find(p => p.ShowOnTags?.Contains(tag) == true);
         if (pack is null) return;
@@ -43,7 +43,7 @@ public sealed partial class StateBalls
 
     internal void _onTryBuyRepairSlot()
     {
-        if (UI?.PopupBuyRepairSlot is not { } popup || BallsOffers.Current?.RepairSlotPack() is not { } pack) return;
+        if (UI?.PopupBuyRepairSlot is not { } popup || UI?.Offers?.RepairSlotPack() is not { } pack) return;
         popup.Init(pack);
         m_onBuyRepairSlot ??= _onBuyRepairSlot;
         popup.SignalOnBuyRepairSlot -= m_onBuyRepairSlot;

@@ -20,7 +20,7 @@ public sealed partial class StateBalls
         param.Init(AdsConstants.ZONE_ID_REWARDED_VIDEO, StateNames.STATE_COURSES_CHOOSE, GameType.ZENITH, ballKey, AdsRewardType.BALL_TRIAL);
         ads.AdsParam = param;
         s_pendingTrial?.Release();
-        s_pendingTrial = new TrialAnswer(ads, m_currentTrialTagActive, ballKey);
+        s_pendingTrial = new TrialAnswer(ads, m_currentTrialTagActive, ballKey, UI?.Offers);
         Viz.FSM.ChangeState(StateNames.STATE_ADS);
     }
 
@@ -34,11 +34,13 @@ public sealed partial class StateBalls
         private readonly StateAds m_ads;
         private readonly string? m_tag;
         private readonly string m_ballKey;
+        private readonly IBallsOffers? m_offers;
         private readonly SignalOnGetRewardedVideoObjectHandler m_onReward;
 
-        public TrialAnswer(StateAds ads, string? tag, string ballKey)
+        // The offers are the screen's, kept since the answer comes after the screen has gone.
+        public TrialAnswer(StateAds ads, string? tag, string ballKey, IBallsOffers? offers)
         {
-            (m_ads, m_tag, m_ballKey) = (ads, tag, ballKey);
+            (m_ads, m_tag, m_ballKey, m_offers) = (ads, tag, ballKey, offers);
             m_onReward = _onReward;
             ads.SignalOnGetRewardedVideoBonus += m_onReward;
         }
@@ -53,7 +55,7 @@ public sealed partial class StateBalls
         {
             Release();
             if (reward?.AdsRewardType != AdsRewardType.BALL_TRIAL || LocalPlayer.Current?.PlayerBall is not { IsTrialBall: true } ball || ball.BallKey != m_ballKey) return;
-            BallsOffers.Current?.RespondToOffer(m_tag, true, m_ballKey);
+            m_offers?.RespondToOffer(m_tag, true, m_ballKey);
             if (Viz.FSM?.GetState(StateNames.STATE_COURSES_CHOOSE) is StateCoursesChoose courses) courses.SimulateClickToPlay = true;
         }
     }

@@ -95,7 +95,7 @@ public sealed partial class StateBalls(FeatureContext context) : StateUIBase<Bal
     {
         if (m_currentTrialTagActive is { } tag && LocalPlayer.Current?.PlayerBall is { IsTrialBall: true } ball)
         {
-            BallsOffers.Current?.RespondToOffer(tag, false, null);
+            UI?.Offers?.RespondToOffer(tag, false, null);
             ball.ClearTrialBall();
         }
         if (Viz.Scene?.IsChangingScene == true) return;

@@ -13,6 +13,9 @@ namespace Golf.Features.Balls;
 /// </summary>
 public sealed class PopupBuyBall : GamePopup
 {
+    /// <summary>The balls screen's offers: the league promotion's ball, sold in its pack.</summary>
+    public Func<Balls.IBallsOffers?> Offers { get; set; } = () => null;
+
     public event Action<InGameProduct, string?, bool>? SignalOnBuyInGameProduct;
 
     public Image? ProdutImage;
@@ -51,7 +54,7 @@ public sealed class PopupBuyBall : GamePopup
         UIServices.PlayClick();
         if (m_product is not { } product) return;
         // The league promotion's ball is sold in its pack.
-        bool goToPromo = product.ProductKey is { } key && Balls.BallsOffers.Current?.LeagueBall()?.Key == key;
+        bool goToPromo = product.ProductKey is { } key && Offers()?.LeagueBall()?.Key == key;
         SignalOnBuyInGameProduct?.Invoke(product, null, goToPromo);
     }
 
