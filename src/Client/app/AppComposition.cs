@@ -65,29 +65,34 @@ public static class AppComposition
     /// The context every feature's registration takes, reading the app object <paramref name="owner"/>
     /// returns: the facade and the managers are made when it starts, after the states.
     /// </summary>
-    public static FeatureContext ContextOf(Func<Main?> owner) => new()
+    public static FeatureContext ContextOf(Func<Main?> owner)
     {
-        Api = () => owner()?.Trellis,
-        Clock = Viz.Clock,
-        Settings = () => GameSettings.Current,
-        PlayerSettings = () => owner()?.SettingsManager,
-        Store = () => owner()?.Purchase,
-        Offers = () => owner()?.PackProductsManager,
-        Promos = () => owner()?.PersonalPromoManager,
-        Notices = () => owner()?.NoticeManager,
-        Energy = () => owner()?.EnergyManager,
-        Notifications = () => owner()?.NotificationManager,
-        LogOut = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true),
-        DropPlayer = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false),
-        Tracking = () => owner()?.Tracking,
-        OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
-        SendClientLog = (msg, level) => owner()?.SendClientMsgToServer(msg, level, true, 1),
-        Country = () => owner()?.Country,
-        SetCountry = country =>
+        var endGamePacks = new EndGamePacks(() => owner()?.PackProductsManager);
+        return new()
         {
-            if (owner() is { } main) main.Country = country;
-        },
-    };
+            Api = () => owner()?.Trellis,
+            Clock = Viz.Clock,
+            Settings = () => GameSettings.Current,
+            PlayerSettings = () => owner()?.SettingsManager,
+            Store = () => owner()?.Purchase,
+            Offers = () => owner()?.PackProductsManager,
+            Promos = () => owner()?.PersonalPromoManager,
+            EndGamePacks = () => endGamePacks,
+            Notices = () => owner()?.NoticeManager,
+            Energy = () => owner()?.EnergyManager,
+            Notifications = () => owner()?.NotificationManager,
+            LogOut = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true),
+            DropPlayer = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false),
+            Tracking = () => owner()?.Tracking,
+            OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
+            SendClientLog = (msg, level) => owner()?.SendClientMsgToServer(msg, level, true, 1),
+            Country = () => owner()?.Country,
+            SetCountry = country =>
+            {
+                if (owner() is { } main) main.Country = country;
+            },
+        };
+    }
 
     public static void Compose(Main main, FeatureContext context)
     {

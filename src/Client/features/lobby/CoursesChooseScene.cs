@@ -24,8 +24,7 @@ public static partial class CoursesChooseScene
     {
         var anim = Build().EndGameAnim!;
         anim.RankArea = () => context.Api()?.Rank;
-        var packs = new EndGamePacks(context.Offers);
-        anim.Packs = () => packs;
+        anim.Packs = context.EndGamePacks;
     }
 
     public static CoursesChooseUIController Build()

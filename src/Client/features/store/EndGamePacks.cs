@@ -1,8 +1,7 @@
 using Golf.Kit;
-using Golf.Features.Store;
 using Golf.Wire;
 
-namespace Golf.Features.Lobby;
+namespace Golf.Features.Store;
 
 /// <summary>The end-of-match offers' view of the app's offer lists.</summary>
 public sealed class EndGamePacks(Func<PackProductsManager?> offers) : IEndGamePacks
