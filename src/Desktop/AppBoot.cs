@@ -15,6 +15,8 @@ internal static class AppBoot
     internal static IDisposable? Start(GameLoop loop, CommandLine options, TimeProvider? clock = null)
     {
         Golf.Features.Home.AppLaunch.PlayCourseKey = options.Play;
+        // A headless autoplayed course is a run of its own: it ends with the course.
+        Golf.Features.Home.AppLaunch.QuitWhenCourseEnds = options.Headless && options.AutoPlay && options.Play is not null;
         Golf.Features.AI.AutoPlayer.IsEnabled = options.AutoPlay;
         Golf.Features.Home.AppLaunch.ReplayFile = options.Replay;
         Golf.Features.Replay.ReplayFeature.RecordFile = options.Record;

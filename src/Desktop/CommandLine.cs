@@ -12,6 +12,7 @@ public sealed record CommandLine
     public bool Headless { get; init; }
     public string? ScreenshotFile { get; init; }
     public int? Frames { get; init; }
+    public bool Paced { get; init; }
     public bool ShowHelp { get; init; }
     public string? Scene { get; init; }
     public string? Level { get; init; }
@@ -20,6 +21,7 @@ public sealed record CommandLine
     public bool AutoPlay { get; init; }
     public string? Record { get; init; }
     public string? Replay { get; init; }
+    public (int Width, int Height)? WindowSize { get; init; }
 
     public const string Usage =
         "Usage: Desktop [options]\n" +
@@ -28,7 +30,10 @@ public sealed record CommandLine
         "  --lang CODE            language of the texts, e.g. en or fr\n" +
         "  --headless             run the game loop with no window\n" +
         "  --screenshot FILE      save the rendered frame as PNG after --frames frames, then exit\n" +
-        "  --frames N             number of frames to run (with --screenshot or --headless)\n" +
+        "  --frames N             number of frames to run (with --screenshot or --headless); each is 1/60 s of game time,\n" +
+        "                         drawn as fast as the machine can\n" +
+        "  --paced                in a window, log the frame count every 15 frames; with --frames, keep the frames to\n" +
+        "                         real time (for input from outside) until a redirected standard input closes\n" +
         "  --scene NAME           start with this showcase scene (listed below when the showcases are beside the app)\n" +
         "  --level NAME           the level the scenes over a course show (Playfield, Aim, Match …)\n" +
         "  --play COURSE_KEY      play this course once at home (e.g. Course.Course2)\n" +
@@ -36,6 +41,7 @@ public sealed record CommandLine
         "  --autoplay             the AI's shot chooser plays the local player's turns (headless: on a driven clock, unpaced)\n" +
         "  --record FILE          write the match the app plays as a replay text\n" +
         "  --replay FILE          watch a replay text once at home (arrow keys skip)\n" +
+        "  --window WxH           the window's size in pixels (default: 9:16, about 90 % of the screen's height)\n" +
         "  --help                 show this text";
 
     /// <summary>Parses the switches; a bad one throws <see cref="CommandLineException"/> with a message for the user.</summary>
@@ -75,6 +81,9 @@ public sealed record CommandLine
                         throw new CommandLineException($"--frames needs a whole number of frames of at least 1, not '{text}'.");
                     result = result with { Frames = frames };
                     break;
+                case "--paced":
+                    result = result with { Paced = true };
+                    break;
                 case "--scene":
                     result = result with { Scene = Value() };
                     break;
@@ -99,6 +108,9 @@ public sealed record CommandLine
                 case "--replay":
                     result = result with { Replay = Value() };
                     break;
+                case "--window":
+                    result = result with { WindowSize = ParseSize(Value()) };
+                    break;
                 case "--help" or "-h":
                     result = result with { ShowHelp = true };
                     break;
@@ -117,9 +129,19 @@ public sealed record CommandLine
         if (colon <= 0 || colon == text.Length - 1)
             throw new CommandLineException($"--server needs HOST:PORT, not '{text}'.");
         string host = text[..colon].Trim('[', ']');
+        if (host.Any(char.IsControl)) throw new CommandLineException("--server needs a host name; this one holds control characters.");
         if (!int.TryParse(text[(colon + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out int port) || port is < 1 or > 65535)
             throw new CommandLineException($"--server needs a port from 1 to 65535, not '{text[(colon + 1)..]}'.");
         return (host, port);
+    }
+
+    private static (int Width, int Height) ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) &&
+            int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w is >= 100 and <= 8192 && h is >= 100 and <= 8192)
+            return (w, h);
+        throw new CommandLineException($"--window needs WIDTHxHEIGHT, each from 100 to 8192 pixels, not '{text}'.");
     }
 
     private static string ParseLanguage(string text)

@@ -6,7 +6,8 @@ namespace Desktop;
 /// <summary>
 /// Runs the game loop with no window at 60 frames per second, for end-to-end tests. With
 /// --autoplay the loop runs on a driven clock, exactly 1/60 s a frame and unpaced, and the app's
-/// wall clock follows it, so a seeded run plays the same match in every process.
+/// wall clock follows it, so a seeded run plays the same match in every process. A frame that waits
+/// on the network (a connection, a reply) is paced to real time: the server lives on it.
 /// </summary>
 internal static class HeadlessHost
 {
@@ -21,9 +22,10 @@ internal static class HeadlessHost
         IClock clock = driven ?? (IClock)new StopwatchClock();
         using var loop = new GameLoop(clock);
         loop.AddModule(new InputModule());
-        using var localServer = AppBoot.Start(loop, options, driven is null ? null : new DrivenWallClock(driven));
+        using var localServer = AppBoot.Start(loop, options, driven is null ? null : new DrivenWallClock(driven, DrivenWallClock.FixedStart, TimeZoneInfo.Utc));
 
         var timer = Stopwatch.StartNew();
+        var frameStart = TimeSpan.Zero;
         for (long frame = 1; !stop.IsCancellationRequested; frame++)
         {
             driven?.Advance(FrameSeconds);
@@ -31,28 +33,15 @@ internal static class HeadlessHost
             loop.RunFrame();
             if (options.Frames is int n && frame >= n) break;
             if (loop.QuitRequested) break;
-            if (driven is not null) continue;
-            // Pace the loop; the host, not game code, may sleep.
-            var wait = TimeSpan.FromSeconds(frame * FrameSeconds) - timer.Elapsed;
+            // Pace the loop; the host, not game code, may sleep. A driven one only while it waits on real time.
+            var wait = driven is null
+                ? TimeSpan.FromSeconds(frame * FrameSeconds) - timer.Elapsed
+                : loop.WaitedOnRealTime ? frameStart + TimeSpan.FromSeconds(FrameSeconds) - timer.Elapsed : TimeSpan.Zero;
 #pragma warning disable RS0030
             if (wait > TimeSpan.Zero) Thread.Sleep(wait);
 #pragma warning restore RS0030
+            frameStart = timer.Elapsed;
         }
         return 0;
     }
-}
-
-/// <summary>The app's wall clock on a driven loop: a fixed start moved by the loop's seconds.</summary>
-internal sealed class DrivenWallClock(DrivenClock loop) : TimeProvider
-{
-    // A fixed start: the dates a seeded run computes are the same in every run.
-    private static readonly DateTimeOffset Start = new(2026, 1, 1, 12, 0, 0, TimeSpan.Zero);
-
-    public override DateTimeOffset GetUtcNow() => Start.AddSeconds(loop.Seconds);
-
-    public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
-
-    public override long GetTimestamp() => (long)(loop.Seconds * TimestampFrequency);
-
-    public override long TimestampFrequency => 1_000_000;
 }

@@ -51,6 +51,9 @@ public static class Program
                 return ExitAlreadyRunning;
             }
             ConsoleLog.Attach();
+            // Saves killed mid-write leave their temporary files; with the lock held none is being written.
+            Quorvel.LocalStorage.RemoveInterruptedSaves(Device.DataPath);
+            Quorvel.LocalStorage.RemoveInterruptedSaves(Path.Combine(Device.DataPath, Golf.LocalServer.LocalGameServer.DATA_FOLDER));
             return options.Headless ? HeadlessHost.Run(options) : RunWindow(options);
         }
         catch (Exception e)

@@ -8,7 +8,10 @@ namespace Desktop;
 /// <summary>
 /// The MonoGame window that hosts the loop: a 540×960 portrait window at 60 frames per second.
 /// Each frame is drawn into a render target of the window's size, then shown; a screenshot saves
-/// that target, so it has the full frame whatever the surface below.
+/// that target, so it has the full frame whatever the surface below. A run bounded by a frame count
+/// (screenshots, tests) is on the driven clock: every frame is one update, one draw and exactly
+/// 1/60 s of game time, drawn as fast as the machine can, so frame N shows the same picture however
+/// loaded the machine is; --paced keeps it to real time for input from outside (xdotool).
 /// </summary>
 internal sealed class WindowHost : Microsoft.Xna.Framework.Game
 {
@@ -24,11 +27,17 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private GameLoop? m_loop;
     private IDisposable? m_localServer;
     private RenderTarget2D? m_frame;
+    private RenderTarget2D? m_window;
+    private MonoGameInputSource? m_input;
     private SpriteBatch? m_batch;
     private int m_framesDrawn;
     private bool m_audioTried;
     private readonly bool m_followsScreens;
     private readonly FrameProbe? m_probe = FrameProbe.FromEnvironment();
+    private readonly bool m_driven;
+    private readonly System.Diagnostics.Stopwatch m_realTime = System.Diagnostics.Stopwatch.StartNew();
+    private TimeSpan m_frameStart;
+    private volatile bool m_paced;
 
     public int ExitCode { get; private set; }
 
@@ -41,11 +50,19 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             PreferredBackBufferHeight = DefaultHeight,
             SynchronizeWithVerticalRetrace = options.ScreenshotFile is null,
         };
-        IsFixedTimeStep = true;
+        m_driven = options.ScreenshotFile is not null || options.Frames is not null;
+        if (m_driven) m_graphics.SynchronizeWithVerticalRetrace = false;
+        // Driven: one update per draw, never caught up by extra updates; the host paces it, or not.
+        IsFixedTimeStep = !m_driven;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / DisplayHz);
-        // A run bounded by a frame count (screenshots, scripted tests) stays at 60 frames per
-        // second, so its frames mean the same game time whatever the screens ask for.
-        m_followsScreens = options.ScreenshotFile is null && options.Frames is null;
+        // A run bounded by a frame count stays at 60 frames per second of game time, so its frames
+        // mean the same game time whatever the screens ask for.
+        m_followsScreens = !m_driven;
+        m_paced = m_driven && options.Paced;
+        // A harness that drives the app feeds its input; when it closes it, it is done driving, and
+        // the frames left are drawn unpaced.
+        if (m_paced && Console.IsInputRedirected)
+            new Thread(() => { Console.In.ReadToEnd(); m_paced = false; }) { IsBackground = true, Name = "PacedUntilInputCloses" }.Start();
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Mini Golf";
@@ -54,12 +71,19 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        SizeWindow();
         Device.ScreenWidth = DefaultWidth;
         Device.ScreenHeight = DefaultHeight;
+        if (m_options.WindowSize is not null) FitDevice();
         m_loop = new GameLoop(m_clock);
-        m_loop.AddModule(new InputModule(new MonoGameInputSource(Window)));
+        m_input = new MonoGameInputSource(Window) { MapPosition = p => FrameFit.ToFrame(FrameRect(), p) };
+        m_loop.AddModule(new InputModule(m_input));
         m_loop.AddModule(new RenderSystem(GraphicsDevice));
-        m_localServer = AppBoot.Start(m_loop, m_options);
+        // Driven, the app's dates move with the frames too (from now, which the saves know).
+#pragma warning disable RS0030 // the host reads the machine's time once, for the start
+        var wallClock = m_driven ? new DrivenWallClock(m_clock, TimeProvider.System.GetUtcNow(), TimeZoneInfo.Local) : null;
+#pragma warning restore RS0030
+        m_localServer = AppBoot.Start(m_loop, m_options, wallClock);
     }
 
     // The engine learns of focus changes as the app's pause and resume.
@@ -90,19 +114,17 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             m_audioTried = true;
             Engine.Audio.AudioSystem.TryStart();
         }
-        m_clock.Advance(gameTime.ElapsedGameTime.TotalSeconds);
-        var size = Window.ClientBounds;
-        if (size.Width > 0 && size.Height > 0 && m_options.ScreenshotFile is null)
-        {
-            Device.ScreenWidth = size.Width;
-            Device.ScreenHeight = size.Height;
-        }
+        m_clock.Advance(m_driven ? 1.0 / DisplayHz : gameTime.ElapsedGameTime.TotalSeconds);
+        if (m_options.ScreenshotFile is null || m_options.WindowSize is not null) FitDevice();
         m_loop?.Step();
         if (m_loop is { QuitRequested: true })
         {
             Exit();
             return;
         }
+        // Asked for pacing, the frame count goes to the log now and then, for a harness that waits in frames.
+        if (m_options.Paced && m_loop is { FrameCount: var count } && count % 15 == 0) Log.Info($"[Desktop] frame {count}");
+        if (m_driven) PaceDrivenFrame();
         if (m_followsScreens)
         {
             var wanted = FrameTimeFor(Quorvel.KLUI.TargetFrameRate, Quorvel.KLUI.VSyncCount);
@@ -118,10 +140,22 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         m_loop?.Render();
         GraphicsDevice.SetRenderTarget(null);
 
-        GraphicsDevice.Clear(Color.Black);
+        // A screenshot of a sized window keeps the whole window, letterbox and all.
+        bool keepWindow = m_options.ScreenshotFile is not null && m_options.WindowSize is not null;
+        if (keepWindow) EnsureWindowTarget();
+        GraphicsDevice.SetRenderTarget(keepWindow ? m_window : null);
+        var fit = FrameRect();
+        GraphicsDevice.Clear(Letterbox);
         m_batch!.Begin(samplerState: SamplerState.LinearClamp);
-        m_batch.Draw(m_frame!, GraphicsDevice.Viewport.Bounds, Color.White);
+        m_batch.Draw(m_frame!, new Rectangle(fit.X, fit.Y, fit.Width, fit.Height), Color.White);
         m_batch.End();
+        if (keepWindow)
+        {
+            GraphicsDevice.SetRenderTarget(null);
+            m_batch.Begin();
+            m_batch.Draw(m_window!, GraphicsDevice.Viewport.Bounds, Color.White);
+            m_batch.End();
+        }
         base.Draw(gameTime);
 
         m_probe?.EndFrame(GraphicsDevice);
@@ -139,6 +173,20 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         }
     }
 
+    // A driven frame waits for real time only when asked to (--paced), or when it waited on the
+    // network, whose time-outs mean real seconds. The host, not game code, may sleep.
+    private void PaceDrivenFrame()
+    {
+        if (m_paced || m_loop is { WaitedOnRealTime: true })
+        {
+            var wait = m_frameStart + TimeSpan.FromSeconds(1.0 / DisplayHz) - m_realTime.Elapsed;
+#pragma warning disable RS0030
+            if (wait > TimeSpan.Zero) Thread.Sleep(wait);
+#pragma warning restore RS0030
+        }
+        m_frameStart = m_realTime.Elapsed;
+    }
+
     /// <summary>
     /// The frame time for what the screens ask: a count of vertical blanks per frame wins (at most 4),
     /// else the frame rate, else the display's rate. The engine's fixed physics step is not touched.
@@ -147,6 +195,50 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     {
         double fps = vSyncCount > 0 ? DisplayHz / Math.Min(vSyncCount, 4) : targetFrameRate > 0 ? targetFrameRate : DisplayHz;
         return TimeSpan.FromTicks((long)Math.Round(TimeSpan.TicksPerSecond / fps));
+    }
+
+    /// <summary>The colour round the frame when the window is not 9:16: the screens' own dark blue.</summary>
+    private static readonly Color Letterbox = new(14, 20, 32);
+
+    /// <summary>
+    /// The window's size: as asked for, else 540×960 for a run bounded by frames (scripted runs click
+    /// at those pixels), else about 90 % of the screen's height at 9:16.
+    /// </summary>
+    private void SizeWindow()
+    {
+        (int Width, int Height) size = (DefaultWidth, DefaultHeight);
+        if (m_options.WindowSize is { } asked) size = asked;
+        else if (m_options.ScreenshotFile is null && m_options.Frames is null)
+            size = FrameFit.DefaultWindow(GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height);
+        if (size == (m_graphics.PreferredBackBufferWidth, m_graphics.PreferredBackBufferHeight)) return;
+        m_graphics.PreferredBackBufferWidth = size.Width;
+        m_graphics.PreferredBackBufferHeight = size.Height;
+        m_graphics.ApplyChanges();
+    }
+
+    /// <summary>Where the frame sits in the window now.</summary>
+    private (int X, int Y, int Width, int Height) FrameRect()
+    {
+        var size = Window.ClientBounds;
+        if (size.Width > 0 && size.Height > 0) return FrameFit.Fit(size.Width, size.Height);
+        var pp = GraphicsDevice.PresentationParameters;
+        return FrameFit.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    /// <summary>The screens are laid out on the frame, at 9:16 whatever the window's shape.</summary>
+    private void FitDevice()
+    {
+        var fit = FrameRect();
+        Device.ScreenWidth = fit.Width;
+        Device.ScreenHeight = fit.Height;
+    }
+
+    private void EnsureWindowTarget()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        if (m_window is not null && m_window.Width == pp.BackBufferWidth && m_window.Height == pp.BackBufferHeight) return;
+        m_window?.Dispose();
+        m_window = new RenderTarget2D(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
     private void EnsureFrameTarget()
@@ -163,8 +255,10 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(file));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            GlFinish.Now();
             using var stream = File.Create(file);
-            m_frame!.SaveAsPng(stream, m_frame.Width, m_frame.Height);
+            var shown = m_window ?? m_frame!;
+            shown.SaveAsPng(stream, shown.Width, shown.Height);
             Log.Info($"[Desktop] screenshot saved to {file}");
         }
         catch (Exception e)
@@ -181,6 +275,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             m_loop?.Dispose();
             m_localServer?.Dispose();
             m_frame?.Dispose();
+            m_window?.Dispose();
             m_batch?.Dispose();
         }
         base.Dispose(disposing);

@@ -7,7 +7,14 @@ namespace Desktop.Tests;
 internal static class AppProcess
 {
     /// <summary>Runs the app on a data folder until it exits, a line holds <paramref name="stopAt"/> or the time is up; returns what it printed.</summary>
-    public static string Run(IEnumerable<string> args, string dataDir, string? stopAt, TimeSpan timeout)
+    public static string Run(IEnumerable<string> args, string dataDir, string? stopAt, TimeSpan timeout) =>
+        Start(args, dataDir, stopAt, timeout).Output;
+
+    /// <summary>Runs the app on a data folder until it exits or the time is up; the exit code is null when it had to be killed.</summary>
+    public static (int? ExitCode, string Output) RunToExit(IEnumerable<string> args, string dataDir, TimeSpan timeout) =>
+        Start(args, dataDir, null, timeout);
+
+    private static (int? ExitCode, string Output) Start(IEnumerable<string> args, string dataDir, string? stopAt, TimeSpan timeout)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(typeof(Program).Assembly.Location);
@@ -28,8 +35,9 @@ internal static class AppProcess
         process.BeginErrorReadLine();
         var exited = process.WaitForExitAsync();
         Task.WhenAny(done.Task, exited, Task.Delay(timeout)).GetAwaiter().GetResult();
-        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        bool killed = !process.HasExited;
+        if (killed) process.Kill(entireProcessTree: true);
         process.WaitForExit();
-        lock (text) return text.ToString();
+        lock (text) return (killed ? null : process.ExitCode, text.ToString());
     }
 }

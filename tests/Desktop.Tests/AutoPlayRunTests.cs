@@ -1,13 +1,17 @@
 using System.Buffers.Binary;
 using System.Text;
+using System.Text.RegularExpressions;
+using Golf.LocalServer;
 
 namespace Desktop.Tests;
 
 /// <summary>
-/// A whole AI course played headless by --autoplay, offline (the settings name a closed port and the
-/// player has played the tutorial): two processes at once, seeded alike, log the same match.
+/// A whole AI course played headless by --autoplay on the driven clock: offline (the settings name a
+/// closed port), against the app's own local server, and against a server of its own on real time
+/// named by --server. Two processes at once, seeded alike, log the same match and exit cleanly at
+/// the course's end.
 /// </summary>
-public sealed class AutoPlayRunTests : IDisposable
+public sealed partial class AutoPlayRunTests : IDisposable
 {
     private const string M_RESULT = "[MatchLog] result Course.Course15";
     private readonly List<string> m_dirs = [];
@@ -21,30 +25,67 @@ public sealed class AutoPlayRunTests : IDisposable
     [Fact]
     public void A_seeded_autoplayed_AI_course_plays_to_its_result_the_same_in_two_processes()
     {
-        string[] args = ["--headless", "--play", "Course.Course15", "--autoplay", "--seed", "7", "--frames", "200000"];
-        var runs = new[] { _offlineDataDir(), _offlineDataDir() }
-            .Select(dir => Task.Run(() => AppProcess.Run(args, dir, M_RESULT, TimeSpan.FromSeconds(150))))
-            .ToArray();
-        var logs = runs.Select(r => _matchLines(r.Result)).ToArray();
-
-        Assert.Contains(logs[0], l => l.StartsWith(M_RESULT, StringComparison.Ordinal));
+        var logs = _playTwice(_offlineDataDir, []);
         // Both sides played: the AI's actions and the local player's own shots through its shot input.
         Assert.Contains(logs[0], l => l.Contains("action Player.AIPlayer SHOOT_BALL", StringComparison.Ordinal));
         Assert.Contains(logs[0], l => l.Contains("action Player.PlayerOffline SHOOT_BALL", StringComparison.Ordinal));
         Assert.Equal(3, logs[0].Count(l => l.Contains("[MatchLog] end of level", StringComparison.Ordinal)));
         Assert.Contains(logs[0], l => l.Contains("end of turn", StringComparison.Ordinal) && l.Contains("PUTTED", StringComparison.Ordinal));
-        Assert.Equal(logs[0], logs[1]);
     }
 
-    private static List<string> _matchLines(string output) =>
-        output.Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.StartsWith("[MatchLog] ", StringComparison.Ordinal)).ToList();
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Logged_in_on_a_server_the_course_plays_the_same_in_two_processes(bool serverOfItsOwn)
+    {
+        // The server named by --server runs on real time in this process, as any other server would.
+#pragma warning disable RS0030 // a server elsewhere keeps the machine's time
+        using var server = serverOfItsOwn ? new LocalGameServer(_newDir(), 0, TimeProvider.System, _ => { }) : null;
+#pragma warning restore RS0030
+        string[] more = server is null ? [] : ["--server", "127.0.0.1:" + server.Port];
+        var logs = _playTwice(_newDir, more);
+        Assert.Contains(logs[0], l => l.Contains("action Player.AIPlayer SHOOT_BALL", StringComparison.Ordinal));
+        Assert.Contains(logs[0], l => l.Contains("action User.N SHOOT_BALL", StringComparison.Ordinal));
+    }
 
-    // A data folder whose player has played the tutorial, with a server that is not there.
-    private string _offlineDataDir()
+    // Plays the course in two processes at once; both reach the result and exit with 0; their match logs are equal.
+    private List<string>[] _playTwice(Func<string> dataDir, string[] more)
+    {
+        string[] args = ["--headless", "--play", "Course.Course15", "--autoplay", "--seed", "7", "--frames", "200000", .. more];
+        var runs = new[] { dataDir(), dataDir() }
+            .Select(dir => Task.Run(() => AppProcess.RunToExit(args, dir, TimeSpan.FromSeconds(150))))
+            .ToArray();
+        var results = runs.Select(r => r.Result).ToArray();
+        foreach (var (code, output) in results)
+        {
+            Assert.True(code == 0, $"exit code {code?.ToString() ?? "none (killed)"}\n{output}");
+            Assert.Contains(M_RESULT, output);
+        }
+        var logs = results.Select(r => _matchLines(r.Output)).ToArray();
+        Assert.Equal(logs[0], logs[1]);
+        return logs;
+    }
+
+    // The match lines, with the player's account key made alike: two logins on one server have two.
+    private static List<string> _matchLines(string output) =>
+        output.Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.StartsWith("[MatchLog] ", StringComparison.Ordinal))
+            .Select(l => UserKey().Replace(l, "User.N")).ToList();
+
+    [GeneratedRegex(@"User\.\d+")]
+    private static partial Regex UserKey();
+
+    private string _newDir()
     {
         var dir = Path.Combine(Path.GetTempPath(), "golf-autoplay-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         m_dirs.Add(dir);
+        return dir;
+    }
+
+    // A data folder whose player has played the tutorial, with a server that is not there.
+    private string _offlineDataDir()
+    {
+        var dir = _newDir();
         File.WriteAllText(Path.Combine(dir, "settings.json"), "{ \"serverHost\": \"127.0.0.1\", \"serverPorts\": [1] }");
         File.WriteAllBytes(Path.Combine(dir, "PlayerSave.dat"), _saveContainer("PlayerSave", "{\"HasPlayedTuto\":true}"));
         return dir;

@@ -11,8 +11,9 @@ public class CommandLineTests
             "--server", "127.0.0.1:9933", "--data-dir", "/tmp/golf", "--lang", "fr",
             "--screenshot", "out.png", "--frames", "10", "--scene", "UiTest", "--play", "Course.Course2", "--seed", "-42",
             "--autoplay",
-            "--record", "rec.txt", "--replay", "play.txt",
+            "--record", "rec.txt", "--replay", "play.txt", "--window", "1000x700",
         ]);
+        Assert.Equal((1000, 700), options.WindowSize);
         Assert.Equal("127.0.0.1", options.ServerHost);
         Assert.Equal(9933, options.ServerPort);
         Assert.Equal("/tmp/golf", options.DataDir);
@@ -37,6 +38,8 @@ public class CommandLineTests
     [InlineData("--server localhost:99999", "port from 1 to 65535")]
     [InlineData("--lang zz-notalanguage-1", "--lang needs a language code")]
     [InlineData("--fly", "Unknown switch '--fly'")]
+    [InlineData("--window 1000", "--window needs WIDTHxHEIGHT")]
+    [InlineData("--window 20x700", "--window needs WIDTHxHEIGHT")]
     [InlineData("--scene", "--scene needs a value")]
     [InlineData("--seed 1.5", "--seed needs a whole number")]
     [InlineData("--play", "--play needs a value")]

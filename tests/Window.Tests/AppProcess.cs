@@ -22,13 +22,18 @@ internal static class AppProcess
 
     internal sealed record Result(int ExitCode, string Stdout, string Stderr);
 
+    /// <summary>
+    /// Runs the app to its end with no window on the display (SDL's offscreen driver), so runs go side
+    /// by side; a frame-bounded run is on the driven clock and unpaced, the same frames whatever the load.
+    /// </summary>
     internal static Result Run(TimeSpan timeout, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.ArgumentList.Add(DesktopDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            psi.Environment["SDL_VIDEODRIVER"] = "offscreen";
+        psi.Environment["SDL_VIDEODRIVER"] = "offscreen";
+        // One rasterising thread per app: the runs share the cores.
+        psi.Environment["LP_NUM_THREADS"] = "1";
         psi.Environment["ALSOFT_DRIVERS"] = "null";
         using var process = Process.Start(psi)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
@@ -65,10 +70,14 @@ internal static class AppProcess
         if (Directory.Exists(data)) Directory.Delete(data, true);
     }
 
-    /// <summary>The app running in its window while a test drives it; disposing ends it (and removes a data folder of its own).</summary>
+    /// <summary>
+    /// The app running in its window while a test drives it, its frames paced to real time as the
+    /// clicks come in real time; disposing ends it (and removes a data folder of its own).
+    /// </summary>
     internal sealed class Live : IDisposable
     {
         private readonly System.Text.StringBuilder m_out = new();
+        private readonly OwnDisplay? m_display;
         private string? m_data;
 
         /// <summary>The app on a fresh data folder of its own, which <paramref name="prepare"/> may fill first.</summary>
@@ -86,20 +95,66 @@ internal static class AppProcess
             }
         }
 
+        /// <summary>
+        /// Apps driven in real time at once: their input and pauses are real seconds, so a machine
+        /// crowded with them would slow their frames past the tests' waits.
+        /// </summary>
+        internal static readonly SemaphoreSlim Slots = new(MaxAtOnce, MaxAtOnce);
+
+        internal const int MaxAtOnce = 3;
+
+        private bool m_holdsSlot;
+
         public Live(params string[] args)
         {
-            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            Assert.True(Slots.Wait(TimeSpan.FromMinutes(10)), "no slot for a driven app");
+            m_holdsSlot = true;
+            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
             psi.ArgumentList.Add(DesktopDll);
             foreach (var a in args) psi.ArgumentList.Add(a);
+            psi.ArgumentList.Add("--paced");
+            // A window run by hand takes most of the screen: tests click at the 540×960 window's pixels unless they size it.
+            if (!args.Contains("--window"))
+            {
+                psi.ArgumentList.Add("--window");
+                psi.ArgumentList.Add("540x960");
+            }
             psi.Environment["ALSOFT_DRIVERS"] = "null";
+            // A display of its own: other driven apps run meanwhile on theirs.
+            m_display = OwnDisplay.Start();
+            if (m_display is not null) psi.Environment["DISPLAY"] = m_display.Name;
             Process = Process.Start(psi)!;
-            Process.OutputDataReceived += (_, e) => { lock (m_out) m_out.AppendLine(e.Data); };
+            Process.OutputDataReceived += (_, e) =>
+            {
+                if (e.Data is { } line && line.StartsWith(FrameLine, StringComparison.Ordinal) &&
+                    int.TryParse(line.AsSpan(FrameLine.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int frame))
+                {
+                    Frame = frame;
+                    return;
+                }
+                lock (m_out) m_out.AppendLine(e.Data);
+            };
             Process.ErrorDataReceived += (_, e) => { lock (m_out) m_out.AppendLine(e.Data); };
             Process.BeginOutputReadLine();
             Process.BeginErrorReadLine();
         }
 
         public Process Process { get; }
+
+        private const string FrameLine = "[Desktop] frame ";
+
+        /// <summary>The last frame count the paced app reported.</summary>
+        public volatile int Frame;
+
+        /// <summary>
+        /// Waits until the app has drawn <paramref name="frames"/> more frames: its animations move by
+        /// frames, which a loaded machine draws later than the clock on the wall says.
+        /// </summary>
+        public void WaitFrames(int frames)
+        {
+            int target = Frame + frames;
+            Assert.True(Xdo.WaitFor(() => Frame >= target || Process.HasExited, 120), $"the app did not reach frame {target}:\n" + Out);
+        }
 
         /// <summary>Everything the app printed so far, both streams.</summary>
         public string Out
@@ -113,13 +168,15 @@ internal static class AppProcess
             Assert.True(Xdo.WaitFor(() => Out.Contains(waitFor), seconds), "never shown: " + waitFor + "\n" + Out);
             string window = Xdo.FocusWindowOf(Process);
             Assert.True(window.Length > 0, "no window");
-            Thread.Sleep(settleMs);
+            WaitFrames(settleMs * 60 / 1000);
             return window;
         }
 
         /// <summary>Waits for the app to end after saving its frame to <paramref name="file"/>, and reads the frame.</summary>
         public StbImageSharp.ImageResult Shot(string file, int timeoutMs = 120_000)
         {
+            // Done driving: the frames left are drawn unpaced.
+            Process.StandardInput.Close();
             Assert.True(Process.WaitForExit(timeoutMs), "the app did not end:\n" + Out);
             return SceneShot.Read(file);
         }
@@ -133,6 +190,9 @@ internal static class AppProcess
             if (!Process.HasExited) Process.Kill(entireProcessTree: true);
             Process.WaitForExit(10_000);
             Process.Dispose();
+            m_display?.Dispose();
+            if (m_holdsSlot) Slots.Release();
+            m_holdsSlot = false;
             if (m_data is not null) RemoveDataFolder(m_data);
         }
     }
@@ -150,7 +210,7 @@ internal static class AppProcess
         foreach (var (x, y) in clicks)
         {
             Xdo.Click(window, x, y);
-            Thread.Sleep(1500);
+            live.WaitFrames(90);
         }
         var image = live.Shot(file, 90_000);
         return (live.Out, image);

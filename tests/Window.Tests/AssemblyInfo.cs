@@ -1,2 +1,3 @@
-// Window tests share one display and one pointer: windows of two apps at once would overlap.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each app runs on a data folder of its own, screenshot runs offscreen and driven ones on an X
+// display of their own (their own pointer and focus), so test classes run side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

@@ -57,6 +57,14 @@ public class UiWindowTests
         // The button is at canvas (60..520, 190..340) from the top left: screen pixels are half that.
         Xdo.Click(window, 145, 132);
         Assert.True(Xdo.WaitFor(() => live.Out.Contains("[UiTest] click 1"), 10), "the click did not reach the button:\n" + live.Out);
+        // Taps too brief for any frame to see the button held each count once.
+        for (int tap = 2; tap <= 4; tap++)
+        {
+            Xdo.Tap(window, 145, 132);
+            Assert.True(Xdo.WaitFor(() => live.Out.Contains($"[UiTest] click {tap}"), 5), $"tap {tap} was lost:\n" + live.Out);
+            Thread.Sleep(300);
+        }
+        Assert.DoesNotContain("[UiTest] click 5", live.Out);
         Xdo.Click(window, 270, 222); // the input field
         Thread.Sleep(300);
         Xdo.Run("type --delay 80 Bob");

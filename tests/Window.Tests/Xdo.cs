@@ -2,13 +2,15 @@ using System.Diagnostics;
 
 namespace Window.Tests;
 
-/// <summary>Real input through xdotool for tests that click the running app's window (under Xvfb).</summary>
+/// <summary>Real input through xdotool for tests that click the running app's window, on the test's own display.</summary>
 internal static class Xdo
 {
     /// <summary>True where there is a display and xdotool; tests that need them say they skipped otherwise.</summary>
     internal static bool Available =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, "xdotool")));
+        (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || OnPath("Xvfb")) && OnPath("xdotool");
+
+    private static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, program)));
 
     internal static void Click(string window, int x, int y)
     {
@@ -18,6 +20,14 @@ internal static class Xdo
         Run("mousedown 1");
         Thread.Sleep(80);
         Run("mouseup 1");
+    }
+
+    /// <summary>A brisk click: the press and the release sent back to back, both between two frames.</summary>
+    internal static void Tap(string window, int x, int y)
+    {
+        Run($"mousemove --window {window} {x} {y}");
+        Thread.Sleep(100);
+        Run("click 1");
     }
 
     internal static bool WaitFor(Func<bool> condition, double seconds)
@@ -35,6 +45,7 @@ internal static class Xdo
     {
         var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args.Split(' ')) psi.ArgumentList.Add(a);
+        if (OwnDisplay.Current is { } display) psi.Environment["DISPLAY"] = display;
         using var p = Process.Start(psi)!;
         string output = p.StandardOutput.ReadToEnd();
         p.WaitForExit(10_000);

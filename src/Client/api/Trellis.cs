@@ -125,6 +125,8 @@ public sealed class Trellis
         save.SessionToken = SessionToken;
 
         var tracking = Main.HasInstance ? Main.instance.Tracking : null;
+        // The first player message of a run (or after the account was cleared) counts a session; written below.
+        bool newSession = tracking?.InitNewSessionForLocalPlayer(false) == true;
         if (!save.HasPlayedTuto)
         {
             if (IsExistingAccount(player))
@@ -137,7 +139,7 @@ public sealed class Trellis
         }
         else if (!string.IsNullOrEmpty(prevKey) && prevKey != player.Key) tracking?.TrackRecoverAccount(false);
 
-        if (prevKey != save.UserKey || prevUID != save.UserGolfUID || prevToken != save.SessionToken || prevTuto != save.HasPlayedTuto)
+        if (newSession || prevKey != save.UserKey || prevUID != save.UserGolfUID || prevToken != save.SessionToken || prevTuto != save.HasPlayedTuto)
             save.Save();
         if (player.Key is { } key) tracking?.TrackLinkID(key);
         OfflineSave.ReportPlaysAtLogin(tracking is null ? null : tracking.TrackPlayedOffline);

@@ -69,7 +69,7 @@ public static class AppFeatures
         Features.TieBreak.TieBreakFeature.Registration,
         Features.AI.AIFeature.Registration,
         Features.Replay.ReplayFeature.Registration,
-        new("MatchScreen") { Scenes = _ => [(Game.Hud.MatchScreen.SCENE, Features.Hud.MatchFlowScreen.BuildScene)], Compose = _ => Game.Hud.MatchScreen.Compose() },
+        new("MatchScreen") { Scenes = context => [(Game.Hud.MatchScreen.SCENE, scene => Features.Hud.MatchFlowScreen.BuildScene(scene, context))], Compose = _ => Game.Hud.MatchScreen.Compose() },
         // Last: it takes only the names no feature above registered.
         Features.Home.HomeFeature.Coming,
     ];

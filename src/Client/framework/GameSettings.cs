@@ -15,6 +15,12 @@ public sealed class GameSettings
     public const string FILE_NAME = "settings.json";
     public const string DEFAULT_HOST = "127.0.0.1";
 
+    /// <summary>A settings file past this size is not read: settings are a few lines.</summary>
+    public const long MAX_FILE_BYTES = 1024 * 1024;
+
+    /// <summary>The most ports tried on one host; more would be a port scan, not a fallback.</summary>
+    public const int MAX_PORTS = 16;
+
     /// <summary>The settings of this run; the host sets them before the first scene starts.</summary>
     public static GameSettings Current { get; set; } = new();
 
@@ -104,15 +110,19 @@ public sealed class GameSettings
     public static GameSettings Load(string folder)
     {
         var path = Path.Combine(folder, FILE_NAME);
-        if (!File.Exists(path)) return new GameSettings();
+        if (!File.Exists(path) && !Directory.Exists(path)) return new GameSettings();
+        if (SmallFile.TryReadText(path, MAX_FILE_BYTES, out string refusal) is not { } text)
+        {
+            Log.Error($"[GameSettings] {path} was not read ({refusal}); using the defaults.");
+            return new GameSettings();
+        }
         try
         {
-            string text = File.ReadAllText(path);
             var settings = JsonSerializer.Deserialize(text, GameSettingsJson.Default.GameSettings) ?? new GameSettings();
             settings.NamesServer = _namesHost(text);
             return settings.Normalised();
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
             Log.Error($"[GameSettings] {path} could not be read ({e.Message}); using the defaults.");
             return new GameSettings();
@@ -142,7 +152,20 @@ public sealed class GameSettings
     private GameSettings Normalised()
     {
         ServerHost = string.IsNullOrWhiteSpace(ServerHost) ? DEFAULT_HOST : ServerHost.Trim();
-        ServerPorts = (ServerPorts ?? []).Where(p => p is > 0 and <= 65535).ToList();
+        if (ServerHost.Any(char.IsControl))
+        {
+            // Not a host name: the file is damaged, and its text must not reach the log raw.
+            Log.Error($"[GameSettings] the serverHost \"{Printable(ServerHost)}\" holds control characters; using the default server.");
+            ServerHost = DEFAULT_HOST;
+            NamesServer = false;
+        }
+        var ports = (ServerPorts ?? []).Where(p => p is > 0 and <= 65535).Distinct().ToList();
+        if (ports.Count > MAX_PORTS)
+        {
+            Log.Warning($"[GameSettings] {ports.Count} serverPorts listed; only the first {MAX_PORTS} are tried.");
+            ports.RemoveRange(MAX_PORTS, ports.Count - MAX_PORTS);
+        }
+        ServerPorts = ports;
         GameServers = (GameServers ?? []).Where(h => !string.IsNullOrWhiteSpace(h)).Select(h => h.Trim()).ToList();
         SupportEmail = (SupportEmail ?? "").Trim();
         ForumUrl = (ForumUrl ?? "").Trim();
@@ -157,9 +180,20 @@ public sealed class GameSettings
         return this;
     }
 
+    /// <summary>Text for the log: control characters written as \\uXXXX escapes.</summary>
+    public static string Printable(string text)
+    {
+        if (!text.Any(char.IsControl)) return text;
+        var sb = new System.Text.StringBuilder(text.Length + 16);
+        foreach (char c in text)
+            if (char.IsControl(c)) sb.Append("\\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
+            else sb.Append(c);
+        return sb.ToString();
+    }
+
     /// <summary>Hides the secrets.</summary>
     public override string ToString() =>
-        $"[GameSettings server: {ServerHost} ports: [{string.Join(",", ServerPorts)}] secure: {IsSecureHost(ServerHost)} clientLogPassword: {(ClientLogPassword.Length > 0 ? "(set)" : "(none)")} datadogApiKey: {(DatadogApiKey.Length > 0 ? "(set)" : "(none)")}]";
+        $"[GameSettings server: {Printable(ServerHost)} ports: [{string.Join(",", ServerPorts)}] secure: {IsSecureHost(ServerHost)} clientLogPassword: {(ClientLogPassword.Length > 0 ? "(set)" : "(none)")} datadogApiKey: {(DatadogApiKey.Length > 0 ? "(set)" : "(none)")}]";
 }
 
 [JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]

@@ -25,6 +25,9 @@ public sealed class LocalStorage
         PersistentDataPath = persistentDataPath;
     }
 
+    /// <summary>Removes the temporary files interrupted saves left in <paramref name="folder"/>; the caller holds the folder's lock.</summary>
+    public static int RemoveInterruptedSaves(string folder) => SaveFiles.RemoveLeftovers(folder);
+
     /// <summary>Opens the temporary file of a save; tests put a failing stream here.</summary>
     internal Func<string, Stream> OpenTempFile { get; set; } = SaveFiles.OpenPrivateFile;
 

@@ -6,7 +6,7 @@ namespace Quorvel;
 /// <summary>
 /// The file steps under <see cref="LocalStorage"/>: the atomic write, keeping an unreadable file
 /// aside, and making a rename durable. Another process may save into the same folder, so each
-/// write has a temporary file of its own and nothing here touches a file it did not make.
+/// write has a temporary file of its own, and only the start-up sweep removes one it did not make.
 /// </summary>
 internal static class SaveFiles
 {
@@ -44,6 +44,65 @@ internal static class SaveFiles
             EngineLog.Error($"[LocalStorage] Saving '{fileName}' failed: {e.Message}");
             try { File.Delete(temp); }
             catch (Exception) { /* our own failed temporary file is only litter */ }
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Removes the temporary files that interrupted saves left in <paramref name="folder"/>: those
+    /// named as <see cref="WriteAtomically"/> names them whose writing process is gone. Called at
+    /// start-up while the data folder's lock is held; returns how many went.
+    /// </summary>
+    public static int RemoveLeftovers(string folder)
+    {
+        if (!Directory.Exists(folder)) return 0;
+        int removed = 0;
+        try
+        {
+            foreach (string file in Directory.EnumerateFiles(folder, "*" + TEMP_SUFFIX))
+            {
+                if (_writerOf(Path.GetFileName(file)) is not { } pid || _isRunning(pid)) continue;
+                try
+                {
+                    File.Delete(file);
+                    removed++;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    EngineLog.Warning($"[LocalStorage] '{Path.GetFileName(file)}' left by an interrupted save could not be removed: {e.Message}");
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"[LocalStorage] the folder {folder} could not be searched for interrupted saves: {e.Message}");
+        }
+        if (removed > 0) EngineLog.Info($"[LocalStorage] removed {removed} temporary file(s) of interrupted saves");
+        return removed;
+    }
+
+    // "name.PID-GUID.tmp": the pid of the process that wrote it, or null for a name of another kind.
+    private static int? _writerOf(string fileName)
+    {
+        string stem = fileName[..^TEMP_SUFFIX.Length];
+        int dot = stem.LastIndexOf('.');
+        if (dot <= 0) return null;
+        string tag = stem[(dot + 1)..];
+        int dash = tag.IndexOf('-');
+        if (dash <= 0 || tag.Length - dash - 1 != 32 || !tag[(dash + 1)..].All(char.IsAsciiHexDigitLower)) return null;
+        return int.TryParse(tag[..dash], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int pid) ? pid : null;
+    }
+
+    private static bool _isRunning(int pid)
+    {
+        if (pid == Environment.ProcessId) return true;
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
             return false;
         }
     }

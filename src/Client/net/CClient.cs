@@ -204,6 +204,9 @@ public sealed partial class CClient : Component
         if (m_socket is null) return;
         m_socket.Update();
         _updateHandshakeWatch();
+        // The server answers in real time: a loop driven faster must not let these waits lapse early.
+        if (IsConnecting || (m_socket is { IsConnected: true } && (Meta?.IsAwaitingReply == true || Ping?.IsAwaitingReply == true)))
+            Engine.GameLoop.Current?.WaitOnRealTime();
         if (m_socket is null || !m_socket.IsConnected || User is null) return;
         if (Meta is not null)
         {

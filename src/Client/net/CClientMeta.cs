@@ -115,6 +115,17 @@ namespace Quorvel
             }
         }
 
+        /// <summary>Some watched request is still unanswered.</summary>
+        public bool IsAwaitingReply
+        {
+            get
+            {
+                foreach (var m in m_eventMetas)
+                    if (m.IsWaiting) return true;
+                return false;
+            }
+        }
+
         public void AddEventMeta(string callbackEvent, int waitTimeS, int disconnectTimeS, string? retEventName) =>
             m_eventMetas.Add(new CEventMeta(callbackEvent, waitTimeS, disconnectTimeS, retEventName));
 
@@ -266,6 +277,8 @@ public sealed class CEventMeta
 
     public string EventName { get; }
     public string? RetEventName { get; }
+
+    public bool IsWaiting => m_isWaiting;
 
     public bool IsLate => m_isWaiting && NetTime.EngineSeconds - m_sendS >= m_waitS;
 

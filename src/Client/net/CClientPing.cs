@@ -31,6 +31,9 @@ public sealed class CClientPing
 
     public CClientPing(CClient trellis) => m_trellis = trellis;
 
+    /// <summary>A ping went out and nothing came back since.</summary>
+    public bool IsAwaitingReply => m_unansweredPings > 0;
+
     public bool ShouldDisconnect { get; private set; }
     public string? ShouldDisconnectReason { get; private set; }
 

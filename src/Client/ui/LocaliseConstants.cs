@@ -126,6 +126,7 @@ public static class LocaliseConstants
     public const string TRELLIS_USER_BANNED_TEMPORARY = "Trellis.UserBannedTemporary";
     public const string TRELLIS_SPECTATE_GAME = "Trellis.SpectatingGame";
     public const string TRELLIS_USER_LOGIN_ERROR_TAG_ID = "%id%";
+    public const string TRELLIS_NEW_GUEST_ACCOUNT = "Trellis.NewGuestAccount";
     public const string TRELLIS_USER_BANNED_TAG_REASON = "%reason%";
     public const string TRELLIS_USER_BANNED_TAG_NUM_DAYS = "%numDays%";
     public const string TRELLIS_USER_BANNED_TAG_LIFT_DATE = "%liftDate%";

@@ -85,6 +85,16 @@ public sealed class GameLoop : IDisposable
     /// <summary>Asks the host to end the app (the host decides when: after the current frame).</summary>
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// Something waited on the world outside in real time during the last frame (a connection being
+    /// made, a reply awaited): a host that drives the clock faster than real time paces that frame,
+    /// so the waits' time-outs mean real seconds.
+    /// </summary>
+    public bool WaitedOnRealTime { get; private set; }
+
+    /// <summary>Marks this frame as waiting on something outside that runs on real time.</summary>
+    public void WaitOnRealTime() => WaitedOnRealTime = true;
+
     public float TimeScale { get; set; } = 1f;
 
     public float DeltaScaled { get; private set; }
@@ -129,6 +139,7 @@ public sealed class GameLoop : IDisposable
     /// <summary>Everything of a frame but rendering.</summary>
     public void Step()
     {
+        WaitedOnRealTime = false;
         AdvanceTime();
         foreach (var m in m_frameStart)
         {

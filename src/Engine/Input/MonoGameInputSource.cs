@@ -11,6 +11,7 @@ public sealed class MonoGameInputSource : IInputSource
     private readonly System.Text.StringBuilder m_typed = new();
     private int m_lastWheel;
     private readonly List<Keys> m_tapped = new();
+    private readonly PointerButtonLatch m_button = new();
 
     public MonoGameInputSource(GameWindow window)
     {
@@ -18,6 +19,7 @@ public sealed class MonoGameInputSource : IInputSource
         window.TextInput += OnText;
         window.KeyDown += (_, e) => { lock (m_tapped) m_tapped.Add(e.Key); };
         m_lastWheel = Mouse.GetState().ScrollWheelValue;
+        SdlMouseButtons.Watch(m_button);
     }
 
     /// <summary>Maps window pixels to frame pixels when the window is shown scaled.</summary>
@@ -50,8 +52,9 @@ public sealed class MonoGameInputSource : IInputSource
     {
         var mouse = Mouse.GetState(m_window);
         var pos = new System.Numerics.Vector2(mouse.X, mouse.Y);
+        // A click pressed and let go between two frames still counts as down for one frame.
+        into.PointerDown = m_button.Read(mouse.LeftButton == ButtonState.Pressed, ref pos);
         into.Pointer = MapPosition?.Invoke(pos) ?? pos;
-        into.PointerDown = mouse.LeftButton == ButtonState.Pressed;
         // With no second finger on a desktop, a right-button drag is two fingers moved side by side.
         if (!into.PointerDown && mouse.RightButton == ButtonState.Pressed)
         {

@@ -74,7 +74,7 @@ public static class Device
         Dpi = 0;
     }
 
-    private static string DefaultDataPath()
+    internal static string DefaultDataPath()
     {
         if (System.OperatingSystem.IsLinux())
         {

@@ -16,6 +16,14 @@ public static class SpriteAtlas
     private static readonly object s_lock = new();
     private static int s_x, s_y, s_rowHeight;
 
+    /// <summary>The pictures packed so far: art drawn once stays once, however often screens are built.</summary>
+    public static int PictureCount
+    {
+        get { lock (s_lock) return s_pictures; }
+    }
+
+    private static int s_pictures;
+
     /// <summary>The pages made so far (each one texture on the device).</summary>
     public static int PageCount
     {
@@ -47,6 +55,7 @@ public static class SpriteAtlas
             var page = s_pages[^1];
             var rect = new PixelRect(s_x + Gutter, s_y + Gutter, width, height);
             page.AddRegion(rect, pixels);
+            s_pictures++;
             s_x += w;
             s_rowHeight = Math.Max(s_rowHeight, h);
             return (page, rect);

@@ -17,8 +17,12 @@ namespace Showcases;
 internal static class AimScene
 {
     internal const string Name = "Aim";
+    internal const string FarName = "AimFar";
 
-    internal static void Build(string levelName)
+    /// <summary>The camera's half height when a whole 40-tile course fills the default window (about 20 pixels a tile).</summary>
+    private const float M_FAR_SIZE = 140f;
+
+    internal static void Build(string levelName, bool far = false)
     {
         var (camera, builder, _) = PlayfieldScene.BuildPlayfield(levelName);
         if (builder?.MapHolder is null) return;
@@ -32,7 +36,7 @@ internal static class AimScene
         var at = start == Vector3.Zero ? camera.Transform.Position : builder.MapHolder.Transform.Position + start;
         // Close on the ball, as the match camera is while a player aims: the ball a little left of
         // the middle, room for the arrow on its right.
-        camera.OrthographicSize = 15f;
+        camera.OrthographicSize = far ? M_FAR_SIZE : 15f;
         var ballAt = new Vector3(at.X, at.Y, Golf.Wire.Constants.BALL_Z_DEPTH_PLAYER);
         var cam = camera.Transform.Position;
         var off = camera.ScreenToWorldPoint(new Vector3(190, 560, 0)) - cam;
@@ -46,7 +50,7 @@ internal static class AimScene
         ball.Transform.Position = ballAt;
         ball.Status = Golf.Game.Ball.BallStatus.SHOOTING;
         var player = ball.GameObject;
-        var other = camera.ScreenToWorldPoint(new Vector3(400, 760, 0));
+        var other = camera.ScreenToWorldPoint(far ? new Vector3(190, 364, 0) : new Vector3(400, 760, 0));
         var opponent = MakeBall("OpponentBall", new Vector3(other.X, other.Y, Golf.Wire.Constants.BALL_Z_DEPTH_OPPONENT),
             new CBall { Key = "Ball.Comet", Category = 1, SpriteColourRaw = 0xFFB347 });
         opponent.GetComponentInChildren<BallSprite>()!.Orientation =

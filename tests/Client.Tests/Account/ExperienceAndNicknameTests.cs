@@ -51,6 +51,27 @@ public class ExperienceAndNicknameTests : AccountTestBase
     }
 
     [Fact]
+    public void Amounts_up_to_the_largest_stay_within_the_table()
+    {
+        // The table ends where a threshold would no longer fit: every amount past it is its last level.
+        int max = PlayerXPLevelUtil.MaxLevel;
+        long last = PlayerXPLevelUtil.GetXPNecessaryForLevel(max);
+        Assert.InRange(max, 60, 400);
+        Assert.Equal(long.MaxValue, PlayerXPLevelUtil.GetXPNecessaryForLevel(max + 1));
+        long[] amounts = [0, last - 1, last, last + 1, 1_000_000_000_000, 6_000_000_000_000_000_000, 8_000_000_000_000_000_000, long.MaxValue];
+        int previous = 0;
+        foreach (long xp in amounts.Order())
+        {
+            int level = PlayerXPLevelUtil.GetLevel(xp, out float pc);
+            Assert.InRange(level, Math.Max(1, previous), max);
+            Assert.InRange(pc, 0f, 1f);
+            previous = level;
+        }
+        Assert.Equal(max - 1, PlayerXPLevelUtil.GetLevel(last - 1, out _));
+        Assert.Equal(max, PlayerXPLevelUtil.GetLevel(long.MaxValue, out _));
+    }
+
+    [Fact]
     public void A_user_without_nickname_shows_the_guest_text_and_the_uid()
     {
         Assert.Equal("Guest1234", PlayerNicknameUtil.GetNicknameForDisplay(null, 1234));

@@ -86,12 +86,12 @@ public sealed class CompositionTests
                 && Main.instance.PersonalPromoManager is not null && ReferenceEquals(Main.instance.Context.Notifications(), Main.instance.NotificationManager)),
             ("the finished games reach the personal promotions", AppComposition.Host?.Promos is Golf.Features.Store.PromoGames),
             ("StateReloadVictory buys through the purchase area", app.FSM.GetState<Golf.Features.Match.StateReloadVictory>()?.Purchase is Golf.Features.Match.ReloadVictoryPurchase),
-            ("EnergyFeature.Manager is the app's energy manager", Golf.Features.Energy.EnergyFeature.Manager() is { } energy
-                && ReferenceEquals(energy, Main.instance.EnergyManager)),
+            ("the energy popup's refills use the app's energy manager", KLUI.CurrController is Golf.Features.Home.HomeUIController
+                { BtnEnergy.PopupNoMoreEnergy.DiamondsContainer: { } refill } && refill.Energy() is { } energy && ReferenceEquals(energy, Main.instance.EnergyManager)),
             ("StartupServices.Dialog is the window's", StartupServices.Dialog is Golf.Features.Friends.WindowYesNoDialog),
-            ("PlayerFriends.Area is the facade's friends area", Golf.Features.Friends.PlayerFriends.Area() is { } friends && ReferenceEquals(friends, Main.instance.Trellis?.Friend)),
+            ("the saved friend request goes to the facade's friends area", Main.instance.Context.Api()?.Friend is { } friends && ReferenceEquals(friends, Main.instance.Trellis?.Friend)),
             ("the game-data step caught the energy up", PlayerSave.Get().TimestampLastEnergy > 0),
-            ("PopupPlayerInformation.Users is the facade's user area", Golf.Features.Profile.PopupPlayerInformation.Users() is { } users && ReferenceEquals(users, Main.instance.Trellis?.User)),
+            ("the player card's look-ups go to the facade's user area", CardUsers() is { } users && ReferenceEquals(users, Main.instance.Trellis?.User)),
             ("PlaybackServices.Host enters replays through the game area", Golf.Game.Match.Replay.PlaybackServices.Host is Golf.Features.Replay.PlaybackHost),
             ("Main.AdsController, made by Init, the desktop's without ads", Main.instance.AdsController is { CanShowAds: false, Sdk: null } ads
                 && ReferenceEquals(ads, Golf.Features.Ads.AdsController.Instance)),
@@ -99,6 +99,14 @@ public sealed class CompositionTests
         ];
 
         Assert.Empty(placeholders.Concat(table.Where(r => !r.Holds).Select(r => r.Fact)));
+    }
+
+    /// <summary>The user area of a player card built as the screens build it, with the app's context.</summary>
+    private static Golf.Api.UserTrellisConnection? CardUsers()
+    {
+        var canvas = Engine.UIFactory.CreateCanvas("Card");
+        try { return Golf.Features.Profile.PlayerInformationBuilder.Build(Engine.UIFactory.CreateRect("Layer", canvas.Transform), Main.instance.Context).Users(); }
+        finally { Engine.EngineObject.Destroy(canvas.GameObject); }
     }
 
     private static bool TeamIsKept()

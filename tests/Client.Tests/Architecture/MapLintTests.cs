@@ -174,6 +174,17 @@ public partial class MapLintTests
         Assert.True(unlisted.Count == 0, "notes beside the code that the map's table does not link:\n" + string.Join("\n", unlisted));
     }
 
+    [Fact]
+    public void The_map_holds_no_area_notes_of_its_own()
+    {
+        // An area's notes live in the README.md beside its code; a section under the table (a merge of an
+        // old edit brings one back) would grow the map again.
+        var text = File.ReadAllText(Path.Combine(SharedMechanismsLintTests.RepoRoot(), "docs", "architecture.md"));
+        var areas = text[text.IndexOf("\n## Areas and features", StringComparison.Ordinal)..];
+        var sections = areas.Split('\n').Where(l => l.StartsWith("### ", StringComparison.Ordinal)).ToList();
+        Assert.True(sections.Count == 0, "area notes in the map (move them to the README.md beside the code):\n" + string.Join("\n", sections));
+    }
+
     [Theory]
     [InlineData("src/Client/app/AppComposition.cs", true)]
     [InlineData("features/home/", true)]

@@ -190,6 +190,21 @@ public sealed class BoosterWidgetsTests : BoosterTestBase
         menu.Active(true);
         Assert.False(menu.BtnBoosters!.Interactable);
         Assert.Null(menu.ImageIcon!.Sprite);
+        // Not drawn, so it takes no click meant for the course.
+        Assert.False(menu.ImageIcon.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_menu_locked_by_rank_keeps_its_picture_under_the_cover_with_nothing_to_open()
+    {
+        var player = Shooter("me");
+        var menu = BoosterHud.Menu(m_parent, 2);
+        menu.GameObject.SetActive(true);
+        menu.Init(player, canUseBoosters: false);
+        Assert.False(menu.IsAvailable);
+        Assert.True(menu.BtnBoosterNotAvailable!.GameObject.ActiveInHierarchy);
+        Assert.True(menu.ImageIcon!.GameObject.ActiveInHierarchy);
+        Assert.NotNull(menu.ImageIcon.Sprite);
     }
 
     [Fact]

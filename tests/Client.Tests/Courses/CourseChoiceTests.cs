@@ -30,7 +30,7 @@ public sealed class CourseChoiceTests : IDisposable
     private void Arrange(string rankKey, params (string Ball, int Uses)[] balls)
     {
         var me = m_app.Me;
-        me.PlayerRank = new PlayerRank { RankKey = rankKey };
+        me.PlayerRank = rankKey == "" ? null : new PlayerRank { RankKey = rankKey };
         foreach (var (ball, uses) in balls) me.AllBalls!.AddBall(Viz.LocalDB!.Get<CBall>("Ball." + ball)!, uses);
         var current = me.PlayerBall ??= new PlayerBall();
         current.ChangeBall(Viz.LocalDB!.Get<CBall>("Ball." + balls[0].Ball)!);
@@ -154,8 +154,30 @@ public sealed class CourseChoiceTests : IDisposable
         { GameType.TWO_V_TWO, "Rank.Rank0", "Course.Course13", "card" },
         { GameType.TOURNAMENT, "Rank.Rank0", "Tournament.Tournament1", "card" },
         { GameType.SOLO_CHALLENGE, "Rank.Rank0", StateNames.STATE_SOLO_CHALLENGE, "" },
-        { GameType.ZENITH, "Rank.Missing", StateNames.STATE_ERROR, "" },
+        // A rank the catalog lacks, or none at all: the lowest rank's course, never the error state.
+        { GameType.ZENITH, "Rank.Missing", "Course.Course9", "ladder" },
+        { GameType.ZENITH, "", "Course.Course9", "ladder" },
     };
+
+    [Fact]
+    public void A_player_record_without_a_rank_says_so_in_the_log_and_plays_on_the_lowest_rank()
+    {
+        Arrange("", ("DefaultBall", 20));
+        var lines = new List<string>();
+        void Listen(string message, string stack, Engine.LogType type) => lines.Add(message);
+        Engine.Log.MessageReceived += Listen;
+        try
+        {
+            var ui = Enter(GameType.ZENITH);
+            Assert.Equal("Course.Course9", State.CurrentChallenge?.Key);
+            Assert.Equal(StateNames.STATE_PLAY_GAME, Play(ui));
+        }
+        finally
+        {
+            Engine.Log.MessageReceived -= Listen;
+        }
+        Assert.Contains(lines, l => l.Contains("[StateCoursesChoose] the player has no rank", StringComparison.Ordinal));
+    }
 
     [Theory]
     [MemberData(nameof(Routes))]
@@ -171,6 +193,7 @@ public sealed class CourseChoiceTests : IDisposable
             Assert.Contains(shown, m_app.States);
             return;
         }
+        Assert.DoesNotContain(StateNames.STATE_ERROR, m_app.States);
         var ui = State.UI!;
         Assert.Equal(shown, State.CurrentChallenge?.Key);
         Assert.Equal(shown, ui.BtnGameChoosePlay!.Challenge?.Key);

@@ -47,7 +47,7 @@ internal sealed class EnergyPopupFixture : IDisposable
         Me.ManageEnergy(energy);
         var slot = Engine.UIFactory.CreateRect("EnergySlot", Ui.Canvas.Transform, new System.Numerics.Vector2(180, 80));
         var popups = Engine.UIFactory.Stretch(Engine.UIFactory.CreateRect("Popups", Ui.Canvas.Transform));
-        Button = EnergyButtonBuilder.Create(slot, popups);
+        Button = EnergyButtonBuilder.Create(slot, popups, Golf.Features.FeatureContext.None);
         Ui.Frames(2);
         return Button;
     }
@@ -66,7 +66,6 @@ internal sealed class EnergyPopupFixture : IDisposable
 
     public void Dispose()
     {
-        EnergyFeature.Manager = () => null;
         if (Golf.Features.Ads.AdsController.Instance is { } ads && ads) Engine.EngineObject.Destroy(ads.GameObject);
         PopupManager.KillAllPopups();
         KLUI.IsScreenBlocked = false;

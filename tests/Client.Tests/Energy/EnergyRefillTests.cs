@@ -31,7 +31,7 @@ public sealed class EnergyRefillTests : IDisposable
         m_app.Me.Cards!.Cards = cards ?? [];
         var canvas = UIFactory.CreateCanvas("Energy");
         var slot = UIFactory.CreateRect("EnergySlot", canvas.Transform, new System.Numerics.Vector2(180, 80));
-        var button = EnergyButtonBuilder.Create(slot, UIFactory.Stretch(UIFactory.CreateRect("Popups", canvas.Transform)));
+        var button = EnergyButtonBuilder.Create(slot, UIFactory.Stretch(UIFactory.CreateRect("Popups", canvas.Transform)), Main.instance.Context);
         m_app.Frames(2);
         return button;
     }

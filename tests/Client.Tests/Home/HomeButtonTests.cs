@@ -14,8 +14,6 @@ public sealed class HomeButtonTests : IDisposable
     public void Dispose()
     {
         LocalPlayer.Current = null;
-        BtnHomeWelcomePack.FirstWelcomePack = () => null;
-        BtnHomeWelcomePack.IsWelcomePromo = _ => false;
         m_f.Dispose();
     }
 
@@ -148,13 +146,13 @@ public sealed class HomeButtonTests : IDisposable
     public void The_welcome_pack_shows_its_group_look(string? group, string title, bool diamonds)
     {
         PlayerAt(3);
-        BtnHomeWelcomePack.FirstWelcomePack = () => new PackProduct { Key = "PackProduct.Welcome", GroupKey = group };
-        BtnHomeWelcomePack.IsWelcomePromo = _ => true;
         BtnHomeWelcomePack pack;
         using (GameLoop.Require().DeferAwake())
         {
             var rect = UIFactory.CreateRect("Pack", m_f.Canvas.Transform);
             pack = rect.GameObject.AddComponent<BtnHomeWelcomePack>();
+            pack.FirstWelcomePack = () => new PackProduct { Key = "PackProduct.Welcome", GroupKey = group };
+            pack.IsWelcomePromo = _ => true;
             pack.ImgTitle = UIFactory.CreateImage("Title", rect, null, Color.White);
             pack.DiamondsGO = UIFactory.CreateRect("Diamonds", rect).GameObject;
             pack.SpriteBeginner = Sprites.Get(SpriteArt.White);

@@ -122,8 +122,6 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
     public new void Dispose()
     {
         PromoServices.ResetForTests();
-        BtnHomeWelcomePack.FirstWelcomePack = () => null;
-        BtnHomeWelcomePack.IsWelcomePromo = _ => false;
         m_ui.Dispose();
         base.Dispose();
     }
@@ -210,11 +208,12 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
 
         var welcome = Pack("PackProduct.Welcome");
         m_packs.Items[welcome] = [new PromoItem("welcome.item", "Welcome", "$0.99", false)];
-        BtnHomeWelcomePack.FirstWelcomePack = () => welcome;
-        BtnHomeWelcomePack.IsWelcomePromo = _ => true;
         var obj = new GameObject("BtnWelcome");
         obj.Transform.SetParent(m_ui.Canvas.Transform, false);
-        m_controller.BtnHomeDisplayers.Add(obj.AddComponent<BtnHomeWelcomePack>());
+        var welcomeButton = obj.AddComponent<BtnHomeWelcomePack>();
+        welcomeButton.FirstWelcomePack = () => welcome;
+        welcomeButton.IsWelcomePromo = _ => true;
+        m_controller.BtnHomeDisplayers.Add(welcomeButton);
         m_ui.Frame();
         Assert.False(m_packs.ShouldShowHomePromo);
         m_home._onClickHomeBtn(BtnHomeNameEnums.SLIDER_WELCOME_PACK, true);

@@ -41,6 +41,40 @@ public sealed class FramingTests : IDisposable
         Assert.True(m_net.Client.IsConnectedAndAuthed);
     }
 
+    // Text that is not valid UTF-8 or UTF-16: raw bad bytes, an encoded surrogate, escaped lone surrogates.
+    [Theory]
+    [InlineData("event", new byte[] { 0xFF, 0xFE })]
+    [InlineData("event", new byte[] { 0xC3, 0x28 })]
+    [InlineData("event", new byte[] { 0xED, 0xA0, 0x80 })]
+    [InlineData("event", new byte[] { (byte)'\\', (byte)'u', (byte)'d', (byte)'8', (byte)'0', (byte)'0' })]
+    [InlineData("event", new byte[] { (byte)'\\', (byte)'u', (byte)'d', (byte)'c', (byte)'0', (byte)'0', (byte)'x' })]
+    [InlineData("attachment", new byte[] { 0xFF })]
+    [InlineData("attachment", new byte[] { 0xED, 0xB0, 0x80 })]
+    [InlineData("attachment", new byte[] { (byte)'\\', (byte)'u', (byte)'d', (byte)'8', (byte)'0', (byte)'0' })]
+    public void A_frame_with_broken_text_is_skipped_and_the_next_delivered(string member, byte[] bad)
+    {
+        string eventName = member == "event" ? "com.quorvel.zenith.server.event.game.Notify" : Notice;
+        string attachment = member == "attachment" ? "bad" : "fine";
+        // The bad bytes go in the middle of the member's string value.
+        var json = Encoding.UTF8.GetBytes("{\"class\":\"" + WireFormat.EventDTOClass + "\",\"success\":true,\"event\":\"" + eventName + "\",\"attachment\":\"" + attachment + "\"}");
+        string value = member == "event" ? eventName : attachment;
+        int at = IndexOf(json, Encoding.UTF8.GetBytes("\"" + value + "\"")) + 1 + value.Length / 2;
+        byte[] broken = [.. json[..at], .. bad, .. json[at..]];
+        var bytes = WireFormat.Frame(WireFormat.Deflate(broken)).Concat(FrameOf(NoticeJson("next"))).ToArray();
+        m_server.Last!.SendRaw(bytes);
+
+        Assert.True(m_net.PumpUntil(() => m_notices.Any(n => (string?)n.Attachment == "next")), string.Join("\n", m_net.SocketExceptions));
+        Assert.Equal(["next"], m_notices.Select(n => (string?)n.Attachment));
+        Assert.True(m_net.Client.IsConnectedAndAuthed);
+    }
+
+    private static int IndexOf(byte[] haystack, byte[] needle)
+    {
+        for (int i = 0; i + needle.Length <= haystack.Length; i++)
+            if (haystack.AsSpan(i, needle.Length).SequenceEqual(needle)) return i;
+        return -1;
+    }
+
     [Fact]
     public void A_frame_written_one_byte_at_a_time_is_handled_once()
     {

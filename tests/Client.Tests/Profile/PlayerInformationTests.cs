@@ -101,7 +101,7 @@ public sealed class PlayerInformationTests : IDisposable
     {
         // Another screen's look-up is answered while the card waits for Ann's; then Ann's fails.
         var (_, card) = Open();
-        var users = PopupPlayerInformation.Users()!;
+        var users = card.Users()!;
         m_app.Server.Silent(FULL_INFOS);
         card.Open("User.Ann", 42, null, false);
         Assert.True(m_app.PumpUntil(() => m_app.Server.Count(FULL_INFOS) == 1));

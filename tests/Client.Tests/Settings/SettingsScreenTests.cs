@@ -35,6 +35,28 @@ public sealed class SettingsScreenTests : IDisposable
     private string? Banner(SettingsUIController ui) => ui.SmoothUIMessage!.TxtMessage!.Value;
 
     [Fact]
+    public void The_version_line_and_the_support_mail_name_the_app_version_not_the_protocol_one()
+    {
+        var ui = Open();
+        Assert.Contains("3.18.3", ui.TxtVersion!.Value);
+        Assert.DoesNotContain("3.18.1", ui.TxtVersion.Value);
+
+        var urls = new RecordingUrlOpener();
+        var before = UrlOpener.Current;
+        UrlOpener.Current = urls;
+        try
+        {
+            ui.BtnSupport!.Button!.OnClick.Invoke();
+        }
+        finally
+        {
+            UrlOpener.Current = before;
+        }
+        var mail = Uri.UnescapeDataString(Assert.Single(urls.Opened));
+        Assert.Contains("- Client: 3.18.3", mail);
+    }
+
+    [Fact]
     public void The_chat_filter_cycles_and_each_step_is_stored_at_once()
     {
         var ui = Open();

@@ -129,4 +129,60 @@ public sealed class ErrorTypesAndSettingsTests
         }
         finally { Directory.Delete(dir, true); }
     }
+
+    // A damaged or hostile settings file: bounded, logged in plain text, never read past a size.
+    [Theory]
+    [InlineData("ports", "only the first 16")]
+    [InlineData("host", "\\u001b[31mevil\\u0007")]
+    [InlineData("huge", "more than the")]
+    [InlineData("fifo", "not a regular file")]
+    public void A_settings_file_out_of_bounds_gives_bounded_settings_and_a_clean_message(string fault, string logged)
+    {
+        if (fault == "fifo" && OperatingSystem.IsWindows()) return;
+        var dir = Directory.CreateTempSubdirectory("golf-settings-").FullName;
+        var messages = new List<string>();
+        void Listen(string message, string stack, Engine.LogType type)
+        {
+            lock (messages) messages.Add(message);
+        }
+        Engine.Log.MessageReceived += Listen;
+        try
+        {
+            string path = Path.Combine(dir, GameSettings.FILE_NAME);
+            switch (fault)
+            {
+                case "ports":
+                    File.WriteAllText(path, "{ \"serverHost\": \"play.example.test\", \"serverPorts\": [" + string.Join(",", Enumerable.Range(1, 20_000)) + "] }");
+                    break;
+                case "host":
+                    File.WriteAllText(path, "{ \"serverHost\": \"\\u001b[31mevil\\u0007\", \"serverPorts\": [9000] }");
+                    break;
+                case "huge":
+                    File.WriteAllText(path, "{ \"serverHost\": \"play.example.test\", \"forumUrl\": \"" + new string('x', (int)GameSettings.MAX_FILE_BYTES) + "\" }");
+                    break;
+                case "fifo":
+                    using (var mk = System.Diagnostics.Process.Start("mkfifo", path)) mk.WaitForExit();
+                    break;
+            }
+            var settings = GameSettings.Load(dir);
+
+            if (fault == "ports") Assert.Equal(Enumerable.Range(1, GameSettings.MAX_PORTS), settings.ServerPorts);
+            else
+            {
+                Assert.Equal(GameSettings.DEFAULT_HOST, settings.ServerHost);
+                Assert.False(settings.NamesServer);
+            }
+            Assert.DoesNotContain(settings.ToString(), char.IsControl);
+            lock (messages)
+            {
+                Assert.Contains(messages, m => m.Contains("[GameSettings]") && m.Contains(logged));
+                Assert.DoesNotContain(messages, m => m.Contains("[GameSettings]") && m.Any(char.IsControl));
+            }
+        }
+        finally
+        {
+            Engine.Log.MessageReceived -= Listen;
+            Directory.Delete(dir, true);
+        }
+    }
 }

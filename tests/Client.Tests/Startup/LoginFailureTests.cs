@@ -40,6 +40,31 @@ public sealed class LoginFailureTests
         Assert.Equal("Player 777 is banned: spam", StateConnectTrellis.BanText(forLife, "777", T));
     }
 
+    // A server that lost its accounts: the saved session is refused as unknown.
+    [Theory]
+    [InlineData(6)]     // invalid credentials
+    [InlineData(7)]     // no such user
+    public void A_saved_session_the_server_does_not_know_is_forgotten_and_a_new_guest_is_made_after_saying_so(int errorType)
+    {
+        var save = new MemoryStartupSave { UserKey = "User.lost", SessionToken = "old-token", HasPlayedTuto = true };
+        using var app = new StartupFixture(save);
+        app.AnswerGameData();
+        app.Server.On("Auth", (c, auth) =>
+        {
+            if ((string?)auth["attachment"]?["authPluginName"] == "SessionAuthPlugin") c.Send("Auth", WireFormat.Error(errorType, "unknown session"), success: false);
+            else c.Send("Auth", FakeGameServer.SessionReply("User.fresh", "fresh-token"));
+        });
+        app.Start();
+        Assert.True(app.PumpUntil(() => app.Screen.Messages.Count > 0), "nothing said: " + string.Join(",", app.States));
+
+        Assert.Equal(T("Trellis.NewGuestAccount"), app.Screen.Messages[^1]);
+        Assert.Null(save.SessionToken);
+        app.Screen.HideMessage();
+        Assert.True(app.PumpUntil(() => app.CurrState == StateNames.STATE_HOME), "did not reach Home: " + string.Join(",", app.States));
+        Assert.Equal("RegisterAuthPlugin", (string?)app.Server.LastOf("Auth")!.Attachment!["authPluginName"]);
+        Assert.Equal(("User.fresh", "fresh-token"), (save.UserKey, save.SessionToken));
+    }
+
     [Theory]
     [InlineData("dd MMMM yyyy", true)]   // long: the last five characters (" 1970") go
     [InlineData("d/M", false)]           // five characters or fewer: kept whole

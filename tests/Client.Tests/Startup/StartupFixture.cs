@@ -127,7 +127,6 @@ public sealed class StartupFixture : IDisposable
         Main.ResetForTests();
         StartupServices.ResetForTests();
         Golf.Features.Friends.PlatformSocialManager.ResetForTests();
-        Golf.Features.Friends.PlayerFriends.Area = () => null;
         Golf.Account.AccountServices.ResetForTests();
         Golf.Account.LocalPlayer.Current = null;
         StateConnectTrellisFlags.PrevDisconnectReason = CDisconnectReason.NONE;

@@ -247,6 +247,6 @@ public sealed class AppOffersTests
         var offers = Golf.App.Main.instance.PackProductsManager!;
         foreach (var type in Enum.GetValues<PackProductType>()) Assert.Empty(offers.GetAllPromoPerType(type, PackProductPlacementFlags.NONE));
         Assert.False(offers.ShouldShowPromo(PackProductPlacementFlags.HOME));
-        Assert.Null(Golf.Features.Home.BtnHomeWelcomePack.FirstWelcomePack());
+        Assert.Null(Golf.Features.Home.HomeFeature.FirstWelcomePack(Golf.App.Main.instance.Context)());
     }
 }

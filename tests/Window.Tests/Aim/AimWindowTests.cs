@@ -46,3 +46,36 @@ public class AimWindowTests
         Assert.True(white > 40 && dark > 40, $"force text: {white} white, {dark} dark pixels");
     }
 }
+
+/// <summary>The same aim seen from as far as a whole course in the default window: ball, opponent and arrow stay readable.</summary>
+public class AimFarWindowTests
+{
+    [Fact]
+    public void A_far_ball_is_drawn_large_enough_with_its_outline_and_an_arrow_as_thick()
+    {
+        var shot = SceneShot.Take("AimFar", 24, "--scene", "AimFar", "--level", "Level209");
+        var m = Regex.Match(shot.Log, @"\[Aim\] ball (\d+) (\d+) arrow (\d+) (\d+) (\d+) (\d+) .* shown True");
+        Assert.True(m.Success, shot.Log);
+        int N(int g) => int.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
+        int bx = N(1), by = N(2);
+
+        static bool Blue((int R, int G, int B) p) => p.B > p.R + 40 && p.B > p.G + 25;
+        static bool Dark((int R, int G, int B) p) => p.R < 50 && p.G < 50 && p.B < 60;
+        static bool Light((int R, int G, int B) p) => p.R > 225 && p.G > 225 && p.B > 225;
+        // The player's blue ball is at least 8 pixels across, a dark ring and a light ring round it.
+        Assert.True(shot.Count(bx - 12, by, bx + 12, by, Blue) >= 8, "ball width");
+        Assert.True(shot.Count(bx, by - 12, bx, by + 12, Blue) >= 8, "ball height");
+        Assert.True(shot.Count(bx, by - 10, bx, by - 4, Dark) >= 1 && shot.Count(bx, by - 10, bx, by - 4, Light) >= 1, "ball outline");
+
+        // The arrow, a third of the way along, is at least as thick as the ball and at least 40 pixels long.
+        int ax = N(3) + (N(5) - N(3)) / 3;
+        Assert.True(N(5) - N(3) >= 40, $"arrow {N(3)}..{N(5)}");
+        static bool Pale((int R, int G, int B) p) => p.R > 220 && p.G > 200 && p.B > 200;
+        Assert.True(shot.Count(ax, by - 15, ax, by + 15, Pale) >= 8, "arrow thickness");
+
+        // The opponent's ball lies on ice (a light floor): its dark ring shows there.
+        int ox = 190, oy = 364;
+        Assert.True(shot.Count(ox - 12, oy, ox + 12, oy, Dark) >= 2, "opponent's outline on ice");
+        Assert.True(shot.Count(ox - 12, oy, ox + 12, oy, p => p.R > p.B + 30) >= 6, "opponent's body");
+    }
+}

@@ -49,7 +49,7 @@ public sealed class CourseChoiceWindowTests
         var (matchOut, _) = Drive("CourseChoiceMatch", null, (live, window) =>
         {
             Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateCoursesChoose] ZENITH"), 15), live.Out);
-            Thread.Sleep(1500);
+            live.WaitFrames(90);
             Xdo.Click(window, PLAY_X, PLAY_Y);
             // The local server pairs the lone player with its own opponent after its wait.
             Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Main] state CoursesChoose -> PlayGame"), 15), live.Out);
@@ -71,7 +71,7 @@ public sealed class CourseChoiceWindowTests
         var (output, image) = Drive("CourseChoiceNoBall", 1500, (live, window) =>
         {
             Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateCoursesChoose] ZENITH"), 15), live.Out);
-            Thread.Sleep(1500);
+            live.WaitFrames(90);
             Xdo.Click(window, PLAY_X, PLAY_Y);
             Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateCoursesChoose] play stopped: BALL"), 10), live.Out);
         }, ["--server", $"127.0.0.1:{server.Port}"], data => File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"), Save("")));
@@ -97,7 +97,7 @@ public sealed class CourseChoiceWindowTests
         var (output, image) = Drive("CourseChoiceNoEnergy", 1500, (live, window) =>
         {
             Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateCoursesChoose] ZENITH"), 15), live.Out);
-            Thread.Sleep(1500);
+            live.WaitFrames(90);
             Xdo.Click(window, PLAY_X, PLAY_Y);
             Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateCoursesChoose] play stopped: ENERGY"), 10), live.Out);
         }, prepare: data => File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"), Save(", \"NumEnergy\":0, \"TimestampLastEnergy\":-1")));

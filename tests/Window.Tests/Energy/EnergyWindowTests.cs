@@ -37,12 +37,12 @@ public sealed class EnergyWindowTests
         Assert.True(Xdo.WaitFor(() => (plus = System.Text.RegularExpressions.Regex.Match(live.Out, @"\[BtnEnergy\] energy 0 of 5.* plus (\d+) (\d+) (\d+) (\d+)")).Success, 60), live.Out);
         string window = Xdo.FocusWindowOf(live.Process);
         Assert.True(window.Length > 0, "no window");
-        Thread.Sleep(1500);
+        live.WaitFrames(90);
         int[] p = [.. plus.Groups.Cast<System.Text.RegularExpressions.Group>().Skip(1).Select(g => int.Parse(g.Value, System.Globalization.CultureInfo.InvariantCulture))];
         // Corners count up from the bottom; the window counts down from the top (960 high).
         Xdo.Click(window, (p[0] + p[2]) / 2, 960 - (p[1] + p[3]) / 2);
         Assert.True(Xdo.WaitFor(() => live.Out.Contains("[PopupNoMoreEnergy] for 5 energy: " + options), 15), live.Out);
-        Thread.Sleep(1500);
+        live.WaitFrames(90);
         return window;
     }
 

@@ -40,13 +40,13 @@ public class HomeWindowTests
 
         Xdo.Click(window, 95, 612);     // 2 vs 2, locked at level 1
         Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateHome] GAME_2V2 is locked: '2 vs 2 unlocks at level 6.'"), 10), live.Out);
-        Thread.Sleep(2500);             // the message goes
+        live.WaitFrames(150);           // the message goes
         Xdo.Click(window, 64, 787);     // My ball
         Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Main] state Home -> Balls"), 10), live.Out);
-        Thread.Sleep(3000);             // the lists are laid out and the screen unblocked
+        live.WaitFrames(180);           // the lists are laid out and the screen unblocked
         Xdo.Click(window, 70, 72);      // Back
         Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Main] state Balls -> Home"), 10), live.Out);
-        Thread.Sleep(1500);
+        live.WaitFrames(90);
 
         Xdo.Run("key Escape");
         Thread.Sleep(400);

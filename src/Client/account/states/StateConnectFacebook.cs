@@ -1,3 +1,4 @@
+using Golf.Features;
 using Golf.Features.Friends;
 using Golf.Wire;
 using Quorvel;
@@ -9,7 +10,8 @@ namespace Golf.Account.States;
 /// for "ConnectTrellis"; after login it checks the account is the player's and brings the nickname,
 /// picture and e-mail up to date on the server. Answers that come after it ended are dropped.
 /// </summary>
-public sealed class StateConnectFacebook() : State(StateNames.STATE_CONNECT_FACEBOOK)
+/// <param name="context">the facade whose friends area the saved friend request goes to</param>
+public sealed class StateConnectFacebook(FeatureContext context) : State(StateNames.STATE_CONNECT_FACEBOOK)
 {
     private string? m_nextState;
     private readonly FacebookProfileImageSize m_imageSize = FacebookProfileImageSize.normal;
@@ -75,12 +77,12 @@ public sealed class StateConnectFacebook() : State(StateNames.STATE_CONNECT_FACE
         _addSavedFriend(player);
     }
 
-    private static void _addSavedFriend(Player player)
+    private void _addSavedFriend(Player player)
     {
         var save = PlayerSave.Get();
         if (string.IsNullOrEmpty(save.FriendKeyToAdd)) return;
         bool mayAdd = (player.InvitationStatusAsInvitationStatusFlags & InvitationStatusFlags.ADMIN_CANT_ADD_FRIENDS) == 0;
-        if (mayAdd && player.Friends is { } friends && friends.HasSpaceToAddFriend(save.FriendKeyToAdd)) friends.AddFriend(save.FriendKeyToAdd);
+        if (mayAdd && player.Friends is { } friends && friends.HasSpaceToAddFriend(save.FriendKeyToAdd)) friends.AddFriend(save.FriendKeyToAdd, context.Api()?.Friend);
         save.SetFriendToAdd(null, null);
     }
 

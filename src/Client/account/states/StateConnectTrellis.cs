@@ -93,11 +93,36 @@ public sealed class StateConnectTrellis() : SceneState(StateNames.STATE_CONNECT_
         }
     }
 
+    /// <summary>Seconds the new-guest message stays unless the player taps it away.</summary>
+    public const float M_NEW_GUEST_MESSAGE_S = 5f;
+
     private void _onPlayer(CConnectResponse response, Player? player)
     {
         _unsubscribe();
-        if (player is null) _onFailure(response);
-        else _onSuccess();
+        if (player is not null) _onSuccess();
+        else if (m_data is { IsSession: true } && response is CConnectResponse.FAIL_USER_COULDNT_AUTH_INVALID_CREDS or CConnectResponse.FAIL_USER_COULDNT_AUTH_DOESNT_EXIST)
+            _onSessionUnknown(response);
+        else _onFailure(response);
+    }
+
+    // The server no longer knows the saved session (its accounts were lost, say): the session is a
+    // guest's only key, so it is forgotten and the login starts afresh, with a new guest where no
+    // other login is offered, once the player has been told.
+    private void _onSessionUnknown(CConnectResponse response)
+    {
+        LastFailure = response;
+        Engine.Log.Warning("[StateConnectTrellis] the server refused the saved session (" + response + "); it is forgotten and the login starts afresh");
+        var save = StartupServices.Save;
+        save.UserKey = null;
+        save.SessionToken = null;
+        save.Save();
+        KLUI.IsScreenBlocked = false;
+        if (StartupServices.LoginScreen is { } screen)
+            screen.ShowMessage(Text(LocaliseConstants.TRELLIS_NEW_GUEST_ACCOUNT), M_NEW_GUEST_MESSAGE_S, true, () =>
+            {
+                if (Viz.FSM?.CurrState == this) Change(StateNames.STATE_LOGIN);
+            });
+        else Change(StateNames.STATE_LOGIN);
     }
 
     private void _onSuccess()

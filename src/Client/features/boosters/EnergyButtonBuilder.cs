@@ -18,7 +18,8 @@ public static class EnergyButtonBuilder
     /// The widget filling <paramref name="slot"/> with its get-energy "+" and its no-more-energy popup
     /// in the screen's popup layer <paramref name="popups"/>.
     /// </summary>
-    public static BtnEnergy Create(RectTransform slot, RectTransform popups)
+    /// <param name="context">where the popup's refills find the app's energy manager</param>
+    public static BtnEnergy Create(RectTransform slot, RectTransform popups, FeatureContext context)
     {
         var widget = Create(slot);
         var size = slot.SizeDelta;
@@ -29,7 +30,7 @@ public static class EnergyButtonBuilder
         btn.GameObject.SetActive(false);
         widget.Btn = btn;
         widget.BtnGameObject = btn.GameObject;
-        widget.PopupNoMoreEnergy = Energy.PopupNoMoreEnergyBuilder.Create(popups);
+        widget.PopupNoMoreEnergy = Energy.PopupNoMoreEnergyBuilder.Create(popups, context.Energy);
         return widget;
     }
 

@@ -82,12 +82,13 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
             MatchFlow.Host.DisconnectForMaintenance();
             return;
         }
-        if (player?.PlayerRank is not { } rank || AccountServices.FindRank(rank) is null)
+        if (player is null)
         {
             _activateHome(false);
             FSM?.ChangeState(StateNames.STATE_ERROR);
             return;
         }
+        if (!_ensureRank(player)) return;
         if (UI.BtnBackHome is { } back)
         {
             back.OnClick.RemoveListener(m_onBack);
@@ -106,6 +107,22 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
         if (PlayerSave.Get().ShouldAskForRating) UI.PopupRateUs?.Show();
         if (SimulateClickToPlay) _onClickToPlay();
         else _manageTrialBall();
+    }
+
+    // A player record without a rank, or with one the catalog lacks, is the server's fault, not a
+    // lost connection: the choice shows the catalog's lowest rank until the server sends one.
+    private bool _ensureRank(Player player)
+    {
+        if (player.PlayerRank is { } rank && AccountServices.FindRank(rank) is not null) return true;
+        string why = player.PlayerRank is null ? "has no rank" : "has the rank " + player.PlayerRank.RankKey + ", which the catalog lacks";
+        if (RankHelper.GetStartingRank() is not { Key: { } lowest } first)
+        {
+            Engine.Log.Warning("[StateCoursesChoose] the player " + why + " and the catalog has no ranks: back home");
+            return _goHome();
+        }
+        Engine.Log.Warning("[StateCoursesChoose] the player " + why + "; the course choice shows the lowest rank, " + lowest);
+        player.PlayerRank = new PlayerRank { Key = player.Key, RankKey = lowest, RankID = first.Id, Elo = PlayerRank.RANK_ELO_INITIAL_VALUE };
+        return true;
     }
 
     // A beginner at the rank that still gets AI games plays the AI before his first ranked matches.

@@ -27,8 +27,10 @@ public abstract class GetEnergyBase : Component
 
     public bool IsPlayingAnimation => m_isPlayingAnimation;
 
-    /// <summary>The popup's energy manager, for the options that buy.</summary>
-    protected static EnergyManager? Manager => EnergyFeature.Manager();
+    /// <summary>The app's energy manager, for the options that buy; the popup's builder hands it in.</summary>
+    public Func<EnergyManager?> Energy { get; set; } = () => null;
+
+    protected EnergyManager? Manager => Energy();
 
     public virtual void Clear()
     {

@@ -132,6 +132,12 @@ public sealed class PopupNoMoreEnergy : GamePopup
         return true;
     }
 
+    /// <summary>Hands the options that buy the app's energy manager.</summary>
+    public void UseEnergy(Func<EnergyManager?> energy)
+    {
+        foreach (var option in Options) option.Energy = energy;
+    }
+
     private IEnumerable<GetEnergyBase> Options
     {
         get

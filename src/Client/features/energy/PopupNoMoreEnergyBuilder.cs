@@ -23,7 +23,7 @@ public static class PopupNoMoreEnergyBuilder
     private const float M_ROW_W = 860, M_ROW_H = 220, M_ROW_GAP = 30;
     private const float M_TOP = 180, M_TOP_CARDS = 260, M_BOTTOM = 60, M_BOTTOM_PLAY = 240;
 
-    public static PopupNoMoreEnergy Create(RectTransform layer)
+    public static PopupNoMoreEnergy Create(RectTransform layer, Func<EnergyManager?>? energy = null)
     {
         _registerArt();
         var popup = PopupBuilder.CreatePanel<PopupNoMoreEnergy>(layer, "PopupNoMoreEnergy", M_SIZE);
@@ -49,6 +49,7 @@ public static class PopupNoMoreEnergyBuilder
         popup.BtnPlay = play;
         popup.TxtBtnPlay = play.GetComponentInChildren<Text>(includeInactive: true);
         play.GameObject.SetActive(false);
+        if (energy is not null) popup.UseEnergy(energy);
         return popup;
     }
 

@@ -11,12 +11,7 @@ public static class FriendsFeature
     public static readonly FeatureRegistration Registration = new("Friends")
     {
         PlayerPart = _ => new PlayerFriendsPart(),
-        Compose = context =>
-        {
-            PlayerFriends.Area = () => context.Api()?.Friend;
-            StartupServices.Dialog = new WindowYesNoDialog();
-        },
-        Release = () => PlayerFriends.Area = () => null,
+        Compose = _ => StartupServices.Dialog = new WindowYesNoDialog(),
         Areas = [c => new FriendTrellisConnection(c.Client, c.Host), c => new InvitesTrellisConnection(c.Client, c.Host)],
         Classes =
         [

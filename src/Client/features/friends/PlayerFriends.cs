@@ -9,9 +9,6 @@ public class PlayerFriends
     /// <summary>The most friends a player keeps (social-network friends are not counted).</summary>
     public const int M_MAX_FRIENDS = 20;
 
-    /// <summary>The friends area requests go to; the app's facade's.</summary>
-    public static Func<FriendTrellisConnection?> Area { get; set; } = () => null;
-
     public List<string> FriendKeys { get; private set; } = [];
 
     /// <summary>The player's social-network friends who have the game; none without a social network.</summary>
@@ -20,11 +17,11 @@ public class PlayerFriends
     /// <summary>Whether the list has room for that user.</summary>
     public bool HasSpaceToAddFriend(string key) => FriendKeys.Contains(key) || FriendKeys.Count < M_MAX_FRIENDS;
 
-    /// <summary>Sends the friend request, only when there is room.</summary>
-    public void AddFriend(string key)
+    /// <summary>Sends the friend request to <paramref name="area"/>, only when there is room.</summary>
+    public void AddFriend(string key, FriendTrellisConnection? area)
     {
         if (!HasSpaceToAddFriend(key)) return;
-        Area()?.AddFriend(key);
+        area?.AddFriend(key);
     }
 
     public void Destroy()

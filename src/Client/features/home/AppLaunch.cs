@@ -10,25 +10,40 @@ namespace Golf.Features.Home;
 /// </summary>
 public static class AppLaunch
 {
+    /// <summary>The largest replay file read; a whole match's text is far smaller.</summary>
+    public const long MAX_REPLAY_BYTES = 4 * 1024 * 1024;
+
     /// <summary>The course key still to play; taken once.</summary>
     public static string? PlayCourseKey { get; set; }
 
     /// <summary>The replay text file still to play (`--replay FILE`); taken once.</summary>
     public static string? ReplayFile { get; set; }
 
+    /// <summary>The app ends once the course it was asked to play has ended (a test run on its own).</summary>
+    public static bool QuitWhenCourseEnds { get; set; }
+
+    private static bool s_playingLaunchedCourse;
+
+    /// <summary>A match has ended: true when it was the asked course and the app now quits.</summary>
+    public static bool OnCourseEnded()
+    {
+        if (!s_playingLaunchedCourse) return false;
+        s_playingLaunchedCourse = false;
+        if (!QuitWhenCourseEnds || Engine.GameLoop.Current is not { } loop) return false;
+        Engine.Log.Info("[AppLaunch] the course has ended; quitting");
+        loop.Quit();
+        return true;
+    }
+
     /// <summary>Starts the pending replay: true when it started.</summary>
     public static bool TryPlayPendingReplay()
     {
         if (ReplayFile is not { } path) return false;
         ReplayFile = null;
-        string text;
-        try
+        // Read on the game loop: only a regular file of a replay's size, never a pipe or a device.
+        if (Engine.SmallFile.TryReadText(path, MAX_REPLAY_BYTES, out string refusal) is not { } text)
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Engine.Log.Error("[AppLaunch] Can't read the replay " + path + ": " + e.Message);
+            Engine.Log.Error("[AppLaunch] Can't read the replay " + path + ": " + refusal);
             return false;
         }
         Engine.Log.Info("[AppLaunch] replaying " + path);
@@ -48,6 +63,7 @@ public static class AppLaunch
         }
         if (fsm?.GetState(StateNames.STATE_PLAY_GAME) is null) return false;
         Engine.Log.Info("[AppLaunch] playing " + key);
+        s_playingLaunchedCourse = true;
         fsm.ChangeState(StateNames.STATE_PLAY_GAME, course);
         return true;
     }

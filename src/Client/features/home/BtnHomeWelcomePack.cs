@@ -11,10 +11,10 @@ public sealed class BtnHomeWelcomePack : BtnHomeDisplayer
     public Image? ImgTitle;
     public Sprite? SpriteBeginner, SpritePerf, SpritePirate;
 
-    /// <summary>The first welcome pack offered on the home screen, and whether it is a welcome promotion; the offers area sets them.</summary>
-    public static Func<PackProduct?> FirstWelcomePack { get; set; } = () => null;
+    /// <summary>The first welcome pack offered on the home screen, and whether it is a welcome promotion; the scene hands in the offer lists'.</summary>
+    public Func<PackProduct?> FirstWelcomePack { get; set; } = () => null;
 
-    public static Func<PackProduct, bool> IsWelcomePromo { get; set; } = _ => false;
+    public Func<PackProduct, bool> IsWelcomePromo { get; set; } = _ => false;
 
     private PackProduct? m_packProduct;
 

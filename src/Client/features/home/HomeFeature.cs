@@ -10,18 +10,12 @@ public static class HomeFeature
     public static readonly FeatureRegistration Registration = new("Home")
     {
         States = context => [new StateHome(context)],
-        Scenes = _ => [(SceneNames.SCENE_HOME, HomeScene.Build)],
-        Compose = context =>
-        {
-            BtnHomeWelcomePack.FirstWelcomePack = () => context.Offers()?.GetFirstWelcomePack(Kit.PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.HOME);
-            BtnHomeWelcomePack.IsWelcomePromo = Store.PackProductsManager.IsWelcomePromo;
-        },
-        Release = () =>
-        {
-            BtnHomeWelcomePack.FirstWelcomePack = () => null;
-            BtnHomeWelcomePack.IsWelcomePromo = _ => false;
-        },
+        Scenes = context => [(SceneNames.SCENE_HOME, scene => HomeScene.Build(scene, context))],
     };
+
+    /// <summary>The first welcome pack the offer lists put on the home screen.</summary>
+    public static Func<PackProduct?> FirstWelcomePack(FeatureContext context) =>
+        () => context.Offers()?.GetFirstWelcomePack(Kit.PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.HOME);
 
     /// <summary>
     /// The screens still to come, last in the feature list: a name some feature registers keeps that

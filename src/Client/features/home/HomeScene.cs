@@ -16,7 +16,9 @@ public static partial class HomeScene
 {
     public const float TOP_BAR = 250f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, FeatureContext.None);
+
+    public static void Build(Scene scene, FeatureContext context)
     {
         TagConstants.DefineEngineTags();
         HomeArt.Register();
@@ -25,12 +27,17 @@ public static partial class HomeScene
         // Only where the social network's SDK works: never on a desktop.
         if (Friends.Social.IsAvailable) ui.FacebookConnect = Friends.SocialScreenBuilder.CreateFacebookConnectPopup(popups);
         ScreenArt.Backdrop(content);
-        BuildTopBar(ui, content, popups);
+        BuildTopBar(ui, content, popups, context);
         BuildBall(ui, content);
         BuildPlay(ui, content);
         BuildModes(ui, content);
         BuildFeatures(ui, content);
         BuildArrivalPopups(ui, popups);
+        foreach (var welcome in ui.BtnHomeDisplayers.OfType<BtnHomeWelcomePack>())
+        {
+            welcome.FirstWelcomePack = HomeFeature.FirstWelcomePack(context);
+            welcome.IsWelcomePromo = Store.PackProductsManager.IsWelcomePromo;
+        }
     }
 
     /// <summary>The arrival's popups of the features on the screen; the others' steps pass on.</summary>
@@ -42,7 +49,7 @@ public static partial class HomeScene
         ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups);
     }
 
-    private static void BuildTopBar(HomeUIController ui, RectTransform content, RectTransform popups)
+    private static void BuildTopBar(HomeUIController ui, RectTransform content, RectTransform popups, FeatureContext context)
     {
         var bar = UIFactory.CreateImage("TopBar", content, "ui/panel", UIPalette.Panel.WithAlpha(0.96f), new Vector2(1040, TOP_BAR - 20));
         UIFactory.AnchorAt(bar.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(1040, TOP_BAR - 20));
@@ -65,7 +72,7 @@ public static partial class HomeScene
         ui.DiamondBarDisplayer = MoneyBar(bar.RectTransform, "DiamondBar", HomeArt.DIAMOND, MoneyType.SECONDARY, -42);
         ui.EnergySlot = UIFactory.CreateRect("EnergySlot", bar.Transform, new Vector2(180, 80));
         UIFactory.AnchorAt(ui.EnergySlot, new Vector2(1, 0), new Vector2(-20, -90), new Vector2(180, 80));
-        ui.BtnEnergy = Boosters.EnergyButtonBuilder.Create(ui.EnergySlot, popups);
+        ui.BtnEnergy = Boosters.EnergyButtonBuilder.Create(ui.EnergySlot, popups, context);
     }
 
     private static MoneyBarDisplayer MoneyBar(RectTransform bar, string name, string icon, MoneyType type, float y) =>

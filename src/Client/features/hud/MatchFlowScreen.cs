@@ -25,15 +25,15 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
     private PopupEndSolo? m_popupEndSolo;
 
     /// <summary>The scene "Game" with this controller, the chat's and the boosters' parts, the offline popup and bar.</summary>
-    public static void BuildScene(Scene scene) => Build();
+    public static void BuildScene(Scene scene, FeatureContext context) => Build(context);
 
-    public static MatchFlowScreen Build()
+    public static MatchFlowScreen Build(FeatureContext? context = null)
     {
         var ui = GameScene.Build<MatchFlowScreen>();
         Chat.ChatScene.Build(ui);
         Spectate.SpectateScene.Build(ui);
         if (ui.MenusContainer?.Transform is RectTransform menus) Boosters.BoosterHud.AddTo(ui, menus);
-        if (ui.PlayerInformationPlace is { } card) ui.PopupPlayerInformation = Profile.PlayerInformationBuilder.Build(card);
+        if (ui.PlayerInformationPlace is { } card) ui.PopupPlayerInformation = Profile.PlayerInformationBuilder.Build(card, context);
         // The cards won show over the end-of-match popup, in the place the popups share.
         if (ui.PopupEndGame is { } popup && ui.EndPopupsPlace is { } place) popup.CardAnimation = Cards.CardRevealBuilder.Create(place);
         return ui.PlaceOfflineParts();

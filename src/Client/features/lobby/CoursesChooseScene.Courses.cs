@@ -17,7 +17,7 @@ public static partial class CoursesChooseScene
     public static readonly Vector2 M_BOOSTERS_SIZE = new(900, 200);
 
     /// <summary>The course choice's widgets: over the body, the ladder or the card; at the bottom, boosters and play.</summary>
-    private static void BuildCourseChoice(CoursesChooseUIController ui, RectTransform root, RectTransform body, RectTransform popups)
+    private static void BuildCourseChoice(CoursesChooseUIController ui, RectTransform root, RectTransform body, RectTransform popups, FeatureContext context)
     {
         ui.BodyContainer = body.GameObject;
         ui.TxtSubTitle = Label(root, "TxtSubTitle", "", 40, UIPalette.Muted, new Vector2(0, 0), new Vector2(820, 50));
@@ -31,7 +31,7 @@ public static partial class CoursesChooseScene
         UIFactory.AnchorAt((RectTransform)ui.BtnBackHome.Transform, new Vector2(0, 1), new Vector2(90, -80), new Vector2(130, 120));
         var energy = UIFactory.CreateRect("EnergySlot", root, new Vector2(200, 88));
         UIFactory.AnchorAt(energy, new Vector2(1, 1), new Vector2(-120, -80), new Vector2(200, 88));
-        ui.BtnEnergy = EnergyButtonBuilder.Create(energy, popups);
+        ui.BtnEnergy = EnergyButtonBuilder.Create(energy, popups, context);
 
         var ladderArea = UIFactory.CreateRect("LadderArea", body);
         UIFactory.Stretch(ladderArea, 0, 0, M_LADDER_TOP, M_LADDER_BOTTOM);

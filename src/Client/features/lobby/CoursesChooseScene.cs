@@ -22,13 +22,15 @@ public static partial class CoursesChooseScene
     /// <param name="context">the facade's rank area and the offer lists the end-of-match sequence reads</param>
     public static void Build(Scene scene, FeatureContext context)
     {
-        var anim = Build().EndGameAnim!;
+        var anim = Build(context).EndGameAnim!;
         anim.RankArea = () => context.Api()?.Rank;
         anim.Packs = context.EndGamePacks;
     }
 
-    public static CoursesChooseUIController Build()
+    /// <param name="context">where the energy popup and the player card find the app's services (none: a screen over fixtures)</param>
+    public static CoursesChooseUIController Build(FeatureContext? context = null)
     {
+        context ??= FeatureContext.None;
         TagConstants.DefineEngineTags();
         HudArt.Register();
         ScreenArt.Camera();
@@ -44,7 +46,7 @@ public static partial class CoursesChooseScene
 
         var body = UIFactory.CreateRect("BodyContainer", root);
         UIFactory.Stretch(body);
-        BuildCourseChoice(ui, content, body, popups);
+        BuildCourseChoice(ui, content, body, popups, context);
         var lobby = UIFactory.CreateRect("PreGameContainer", root);
         UIFactory.Stretch(lobby);
         lobby.GameObject.SetActive(false);
@@ -70,7 +72,7 @@ public static partial class CoursesChooseScene
         ui.PreGameUI = pre;
 
         ui.EndGameAnim = ui.GameObject.AddComponent<CoursesChooseEndGameAnim>();
-        ui.PopupPlayerInformation = Profile.PlayerInformationBuilder.Build(popups);
+        ui.PopupPlayerInformation = Profile.PlayerInformationBuilder.Build(popups, context);
         return ui;
     }
 

@@ -20,7 +20,8 @@ public static class PlayerInformationBuilder
     private static readonly Vector2 TopLeft = new(0, 1), Left = new(0, 0.5f);
     private static readonly Color[] MedalColours = [Color.FromBytes(255, 204, 64), Color.FromBytes(206, 214, 224), Color.FromBytes(214, 140, 84)];
 
-    public static PopupPlayerInformation Build(RectTransform layer)
+    /// <summary>The card in <paramref name="layer"/>, its look-ups going to the user area of <paramref name="context"/> (none: only what it is given).</summary>
+    public static PopupPlayerInformation Build(RectTransform layer, FeatureContext? context = null)
     {
         RegisterArt();
         CourseArt.Register();
@@ -30,6 +31,7 @@ public static class PlayerInformationBuilder
         card.GameObject.SetActive(false);
         var popup = card.GameObject.AddComponent<PopupPlayerInformation>();
         popup.Background = card;
+        if (context is not null) popup.Users = () => context.Api()?.User;
         (popup.SpriteTop1, popup.SpriteTop2, popup.SpriteTop3) = (Sprites.Get(MEDAL + 1), Sprites.Get(MEDAL + 2), Sprites.Get(MEDAL + 3));
 
         var shade = UIFactory.CreateImage("Shade", card.Transform, "ui/panel", new Color(0, 0, 0, 0.28f));

@@ -19,8 +19,8 @@ public sealed class PopupChangeFlag : GamePopup
     public Transform? GridLayoutTransform;
     public GameObject? FlagObject;
 
-    /// <summary>The app's country when the player has none; the composition root sets it.</summary>
-    public static Func<string?> AppCountry { get; set; } = () => null;
+    /// <summary>The app's country when the player has none; the scene hands in the app's.</summary>
+    public Func<string?> AppCountry { get; set; } = () => null;
 
     private bool m_isInited;
     private readonly List<FlagDisplayer> m_allFlagsDisplayer = new();

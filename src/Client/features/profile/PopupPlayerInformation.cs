@@ -19,8 +19,8 @@ namespace Golf.Features.Profile;
 /// </summary>
 public sealed partial class PopupPlayerInformation : Component, IPlayerInformationPopup
 {
-    /// <summary>The user area look-ups go to; the composition root points it at the app's facade.</summary>
-    public static Func<UserTrellisConnection?> Users { get; set; } = () => null;
+    /// <summary>The user area look-ups go to; the scene hands in the app's facade's.</summary>
+    public Func<UserTrellisConnection?> Users { get; set; } = () => null;
 
     public Button? BtnClose;
     public LoadAnimation? LoadAnimation;

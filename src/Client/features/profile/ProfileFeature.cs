@@ -9,20 +9,10 @@ public static class ProfileFeature
     public static readonly FeatureRegistration Registration = new("Profile")
     {
         States = context => [new StateProfile(context), new StateCreateAvatar(context), new StateChooseAvatar(context)],
-        Scenes = _ =>
+        Scenes = context =>
         [
-            (SceneNames.SCENE_PROFILE, ProfileScene.Build), (SceneNames.SCENE_CREATE_AVATAR, CreateAvatarScene.Build),
+            (SceneNames.SCENE_PROFILE, scene => ProfileScene.Build(scene, context)), (SceneNames.SCENE_CREATE_AVATAR, CreateAvatarScene.Build),
             (SceneNames.SCENE_CHOOSE_AVATAR, ChooseAvatarScene.Build),
         ],
-        Compose = context =>
-        {
-            PopupChangeFlag.AppCountry = context.Country;
-            PopupPlayerInformation.Users = () => context.Api()?.User;
-        },
-        Release = () =>
-        {
-            PopupChangeFlag.AppCountry = () => null;
-            PopupPlayerInformation.Users = () => null;
-        },
     };
 }

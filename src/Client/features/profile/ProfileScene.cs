@@ -12,7 +12,7 @@ public static class ProfileScene
 {
     private const float CARD_W = 640f, CARD_H = 400f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, FeatureContext context)
     {
         TagConstants.DefineEngineTags();
         ScreenArt.Camera();
@@ -44,7 +44,8 @@ public static class ProfileScene
         BuildCards(ui, content);
         ui.ZenithRewardDisplayer = ZenithCard(content);
         ui.PopupChangeFlag = FlagPopup(popups);
-        ui.PopupPlayerInformation = PlayerInformationBuilder.Build(popups);
+        ui.PopupChangeFlag.AppCountry = context.Country;
+        ui.PopupPlayerInformation = PlayerInformationBuilder.Build(popups, context);
     }
 
     /// <summary>The past seasons' card under the row: its title, subtitle, the how-to text or one line per season.</summary>

@@ -64,7 +64,7 @@ public class ProfileUIControllerBase : UIControllerBase
         var player = LocalPlayer.Current;
         UpdateAbilitiesDisplayer(player?.GetMoneyBalance(Golf.Wire.MoneyType.ENERGY) ?? 0, false);
         // A player who has chosen no flag shows the app's country, as the flag popup marks it.
-        if ((player?.Country ?? PopupChangeFlag.AppCountry()) is { Length: > 0 } country) UpdatePlayerFlag(country.ToLowerInvariant());
+        if ((player?.Country ?? PopupChangeFlag?.AppCountry()) is { Length: > 0 } country) UpdatePlayerFlag(country.ToLowerInvariant());
         if (player?.Stats is { } stats)
         {
             SoloRewardDisplayer?.Init(stats.NumMedals, 0);

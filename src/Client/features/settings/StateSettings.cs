@@ -3,6 +3,7 @@ using Golf.Account;
 using Golf.Api;
 using Golf.Features.Profile;
 using Golf.Wire;
+using Golf.App;
 using Quorvel;
 
 namespace Golf.Features.Settings;
@@ -151,7 +152,7 @@ public sealed class StateSettings : StateMenuBase<SettingsUIController>
         var player = LocalPlayer.Current;
         var device = Viz.Native?.Device;
         var info = new SupportMail.Device(device?.GetModel() ?? "", device?.GetDeviceType() ?? "", device?.GetOperatingSystem() ?? "",
-            device?.GetSystemMemoryMB() ?? 0, device?.GetGraphicsMemoryMB() ?? 0, TrellisConstants.VERSION);
+            device?.GetSystemMemoryMB() ?? 0, device?.GetGraphicsMemoryMB() ?? 0, CurrentiOSBundleVersion.Version);
         UrlOpener.Open(SupportMail.MailTo(GameSettings.Current.SupportEmail, SupportMail.Subject(player), SupportMail.Body(player, info)));
     }
 

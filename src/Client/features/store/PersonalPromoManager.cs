@@ -9,6 +9,11 @@ namespace Golf.Features.Store;
 /// Makes a personal promotion visible (its local tag) when its frequency rule passes, less often after
 /// each refusal; records the answers per user in "PPS{GolfUID}.json" (written only when the player
 /// answers); and runs the ball trial: a free game with a ball the player does not own, then perhaps its pack.
+/// Two rules are ours on purpose. A refused promotion waits for its next counted event: a count of 0
+/// since the last showing does not pass, else any re-examination before that event (a tag change)
+/// would show it again at once and undo the refusal's cooloff. And a promotion keeps its tag while it
+/// is active: dropping the tag at the next re-examination would hide an offer (its packs, the screens'
+/// hint) that is still waiting for the player's answer.
 /// </summary>
 public sealed partial class PersonalPromoManager(Func<Tracking?> tracking, Func<PurchaseManagerBase?> purchases, Func<LocalStorage?> storage)
 {

@@ -58,6 +58,9 @@ public sealed class Tracking
 
     public void ClearAccount() => m_hasInited = false;
 
+    /// <summary>The same for the application's local player; false when there is none.</summary>
+    public bool InitNewSessionForLocalPlayer(bool save) => m_localPlayer() is { } player && InitNewSessionIfNecessary(player, save);
+
     /// <summary>Starts an analytics session for the player unless one was started for this account.</summary>
     public bool InitNewSessionIfNecessary(ITrackingPlayer player, bool save)
     {

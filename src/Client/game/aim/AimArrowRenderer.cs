@@ -24,16 +24,21 @@ public sealed class AimArrowRenderer : Renderer
     /// <summary>Share of the stroke that stays at the start colour before the fade begins.</summary>
     public float SolidShare { get; set; } = 0.35f;
 
+    /// <summary>The least width on screen, in pixels: a whole course fitted in a small window still shows the arrow.</summary>
+    public float MinPixelWidth { get; set; }
+
     public float Length => Vector3.Distance(From, To);
 
     public override void Draw(IWorldDrawer drawer)
     {
         if (Length <= 1e-4f) return;
         var tint = Color;
+        float ppu = drawer.Camera.PixelsPerWorldUnit;
+        float least = ppu > 0f ? MinPixelWidth / ppu : 0f;
         for (int i = 0; i < M_SLICES; i++)
         {
             float t0 = i / (float)M_SLICES, t1 = (i + 1) / (float)M_SLICES, tm = (t0 + t1) * 0.5f;
-            float width = StartWidth + (EndWidth - StartWidth) * tm + ExtraWidth;
+            float width = MathF.Max(least, StartWidth + (EndWidth - StartWidth) * tm + ExtraWidth);
             float fade = tm <= SolidShare ? 0f : (tm - SolidShare) / (1f - SolidShare);
             var colour = Color.Lerp(StartColour, EndColour, fade) * tint;
             if (colour.A <= 0.004f) continue;

@@ -152,11 +152,16 @@ public sealed class BallFeedbackController : Component
         if (!wasShown) IsVisible = true;
         float f = Math.Clamp(powerPCI.ToClientFloat(), 0f, m_ballTotalForcePC);
 
-        var geometry = ArrowGeometry(m_transform.Position, u, f);
+        var ballAt = m_transform.Position;
+        var geometry = ArrowGeometry(ballAt, u, f);
         float pc = DeviationShare(f);
         ColourByDeviation(pc);
-        display.ShowArrow(new Vector3(geometry.Start.X, geometry.Start.Y, Golf.Wire.Constants.ARROW_Z_DEPTH),
-            new Vector3(geometry.End.X, geometry.End.Y, Golf.Wire.Constants.ARROW_Z_DEPTH), ArrowWidth, EndWidth(f, pc));
+        // Where the ball is drawn larger than its size (a whole course in a small window), its aim grows with it.
+        float k = Camera.Main is { } view ? Golf.Game.Ball.Looks.BallSprite.Enlargement(view.PixelsPerWorldUnit) : 1f;
+        var start = ballAt + (geometry.Start - ballAt) * k;
+        var end = ballAt + (geometry.End - ballAt) * k;
+        display.ShowArrow(new Vector3(start.X, start.Y, Golf.Wire.Constants.ARROW_Z_DEPTH),
+            new Vector3(end.X, end.Y, Golf.Wire.Constants.ARROW_Z_DEPTH), ArrowWidth * k, EndWidth(f, pc) * k);
 
         if (ShouldShowPowerValue && Camera.Main is { } camera)
             display.ShowAimForceFeedback(f, ForceTextScreenPoint(camera, m_transform.Position, u), wasShown);

@@ -163,6 +163,10 @@ public sealed class FrameDecoder(bool useCompression, bool strict = false, int m
         {
             // Broken before the name: unknown.
         }
+        catch (InvalidOperationException)
+        {
+            // The name itself is not valid text (bad UTF-8, a lone surrogate): unknown.
+        }
         return null;
     }
 

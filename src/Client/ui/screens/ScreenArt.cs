@@ -15,7 +15,9 @@ public static class ScreenArt
 
     public static void Backdrop(Transform parent)
     {
-        SpriteArt.Draw("screens/backdrop", 108, 192, c =>
+        // Drawn once: drawing it again at every build (each login shows two screens) would place a
+        // new copy in the sprite atlas each time, and the pages would grow with the logins.
+        if (!Sprites.Contains("screens/backdrop")) SpriteArt.Draw("screens/backdrop", 108, 192, c =>
         {
             c.Fill(UIPalette.Night);
             for (int i = 0; i < 8; i++) c.FillRoundedRect(0, 120 + i * 9, 108, 5, 0, UIPalette.GrassDark.WithAlpha(0.12f + i * 0.05f));

@@ -11,7 +11,7 @@ namespace Golf.Features.Boosters;
 /// <summary>
 /// The match screen's booster menu: a button that opens the local player's chosen boosters. A press
 /// is reported (<see cref="SignalOnSelectBooster"/>) only on the player's own turn; at another time
-/// it shows the own-turn message. Unavailable (faded, no icon) once no chosen booster is left unused.
+/// it shows the own-turn message. Unavailable (not drawn) once no chosen booster is left unused.
 /// </summary>
 public sealed class BoostersMenu : BoostersList, IBoostersMenuView, IBoostersMenu
 {
@@ -93,6 +93,14 @@ public sealed class BoostersMenu : BoostersList, IBoostersMenuView, IBoostersMen
     private void _applyAvailability(bool available)
     {
         m_isAvailable = available;
+        bool locked = BtnBoosterNotAvailable is { } cover && cover.GameObject.ActiveSelf;
+        // With nothing to open, the button is not drawn (a blank picture would take clicks meant for
+        // the course); under the locked cover it stays, dimmed, so a click there tells why.
+        if (ImageIcon is not null)
+        {
+            ImageIcon.GameObject.SetActive(available || locked);
+            if (available || locked) ImageIcon.Sprite = Sprites.Get(BoosterArt.MENU);
+        }
         if (available) return;
         if (BtnBoosters is not null) BtnBoosters.Interactable = false;
         if (FadingComponent is not null)
@@ -102,7 +110,7 @@ public sealed class BoostersMenu : BoostersList, IBoostersMenuView, IBoostersMen
             FadingComponent.MaxAlpha = 1f;
             FadingComponent.Enabled = true;
         }
-        if (ImageIcon is not null) ImageIcon.Sprite = null;
+        if (ImageIcon is not null && !locked) ImageIcon.Sprite = null;
         IsVisible = false;
     }
 

@@ -23,6 +23,7 @@ public static class BallArt
     public const string REPULSOR = "ball/look_repulsor";
     public const string SPARK = "ball/spark";
     public const string SHADOW = "ball/shadow";
+    public const string DISC = "ball/disc";
 
     private static readonly object s_lock = new();
     private static readonly HashSet<string> s_bodies = new(StringComparer.Ordinal);
@@ -159,6 +160,7 @@ public static class BallArt
             c.FillCircle(16, 16, 15, new Color(1, 1, 1, 0.25f));
             c.Polygon(Star(16, 16, 14, 5f), Color.White);
         }, 32);
+        SpriteArt.Draw(DISC, PIXELS, PIXELS, c => c.FillCircle(PIXELS / 2f, PIXELS / 2f, PIXELS / 2f - 0.5f, Color.White), ppu);
         SpriteArt.Draw(SHADOW, PIXELS, PIXELS, c => c.FillCircle(PIXELS / 2f, PIXELS / 2f, PIXELS / 2f - 4, new Color(0, 0, 0, 0.3f)), ppu);
     }
 

@@ -26,13 +26,32 @@ public sealed class BallSprite : Renderer, IRendererAlpha
 
     public Quaternion Orientation { get; set; } = Quaternion.Identity;
 
+    /// <summary>The least width on screen, in pixels, of a ball at rest: a whole course fitted in a small window still shows it.</summary>
+    public const float MIN_PIXELS = 10f;
+
+    /// <summary>Width in pixels of each of the two rings round the ball (light outside, dark inside), so it stands out on any floor.</summary>
+    public const float OUTLINE_PIXELS = 1.5f;
+
+    /// <summary>How much larger than its size a ball is drawn under a camera of this scale (1 when it is seen large enough).</summary>
+    public static float Enlargement(float pixelsPerUnit) =>
+        pixelsPerUnit > 0f && BallArt.DIAMETER * pixelsPerUnit < MIN_PIXELS ? MIN_PIXELS / (BallArt.DIAMETER * pixelsPerUnit) : 1f;
+
     public override void Draw(IWorldDrawer drawer)
     {
         var centre = Transform.Position;
         var lossy = Transform.LossyScale;
         float size = Diameter * lossy.X;
         if (size <= 0f) return;
+        // A ball smaller than the least width is drawn larger; shrinking animations keep their share of it.
+        float ppu = drawer.Camera.PixelsPerWorldUnit;
+        if (ppu > 0f && Diameter * ppu < MIN_PIXELS) size *= MIN_PIXELS / (Diameter * ppu);
         var tint = Color;
+        if (ppu > 0f && BodySprite is not null)
+        {
+            float ring = OUTLINE_PIXELS / ppu;
+            Put(drawer, BallArt.DISC, centre, size + 4f * ring, Color.FromBytes(255, 255, 255, 235) * tint);
+            Put(drawer, BallArt.DISC, centre, size + 2f * ring, Color.FromBytes(16, 20, 28, 255) * tint);
+        }
         Put(drawer, BodySprite, centre, size, tint);
         if (MarkSprite is not null && Marks.Length > 0)
         {

@@ -1,0 +1,38 @@
+namespace Desktop;
+
+/// <summary>
+/// Where the game's portrait frame sits in a window of any size: the largest 9:16 rectangle that fits,
+/// centred, the rest left to the letterbox. Input is mapped back into the frame's pixels.
+/// </summary>
+internal static class FrameFit
+{
+    public const int ReferenceWidth = 1080;
+    public const int ReferenceHeight = 1920;
+
+    /// <summary>Share of the screen's height the default window takes.</summary>
+    public const double DefaultHeightShare = 0.9;
+
+    /// <summary>The frame's rectangle (left, top, width, height) in a window of this size.</summary>
+    public static (int X, int Y, int Width, int Height) Fit(int windowWidth, int windowHeight)
+    {
+        int w = Math.Max(1, windowWidth), h = Math.Max(1, windowHeight);
+        int fw = w, fh = (int)Math.Round((double)w * ReferenceHeight / ReferenceWidth);
+        if (fh > h)
+        {
+            fh = h;
+            fw = Math.Max(1, (int)Math.Round((double)h * ReferenceWidth / ReferenceHeight));
+        }
+        return ((w - fw) / 2, (h - fh) / 2, fw, fh);
+    }
+
+    /// <summary>A window point in the frame's pixels (outside the frame it lies beyond its edges).</summary>
+    public static System.Numerics.Vector2 ToFrame((int X, int Y, int Width, int Height) frame, System.Numerics.Vector2 window) =>
+        new(window.X - frame.X, window.Y - frame.Y);
+
+    /// <summary>The default window on a screen this many pixels high: about 90 % of it, at 9:16.</summary>
+    public static (int Width, int Height) DefaultWindow(int screenHeight)
+    {
+        int h = Math.Max(320, (int)Math.Round(screenHeight * DefaultHeightShare));
+        return ((int)Math.Round((double)h * ReferenceWidth / ReferenceHeight), h);
+    }
+}
