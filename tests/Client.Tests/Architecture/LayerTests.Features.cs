@@ -55,7 +55,6 @@ public partial class LayerTests
         "Golf.Features.Lobby -> Golf.Features.Profile",
         "Golf.Features.Lobby -> Golf.Features.Promos",
         "Golf.Features.Lobby -> Golf.Features.Ranked",
-        "Golf.Features.Lobby -> Golf.Features.Store",
         "Golf.Features.Match -> Golf.Features.Ads",
         "Golf.Features.Match -> Golf.Features.Events",
         "Golf.Features.Match -> Golf.Features.Home",
