@@ -57,6 +57,19 @@ public class MatchScreenBenchmark
         ui.InitScoreDisplayForPlayers();
         ui.UpdateGameUI(me, 600f);
         m_runner.Frames(30);
+        for (int i = 0; i < 300; i++) MatchFrame();
+        const int frames = 3000;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++) MatchFrame();
+        Console.WriteLine($"[MatchScreen] {(GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames:F1} B per frame on the main thread, two balls rolling");
+    }
+
+    /// <summary>The set-up's bytes-per-frame line, without timing runs: <c>--match-bytes</c>.</summary>
+    public static void PrintBytes()
+    {
+        var bench = new MatchScreenBenchmark();
+        try { bench.Setup(); }
+        finally { bench.Cleanup(); }
     }
 
     private static Ball Make(MapBuilder builder, GamePlayer owner, Vector3 at)

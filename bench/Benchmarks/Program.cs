@@ -1,10 +1,11 @@
 using BenchmarkDotNet.Running;
 
 // dotnet run -c Release --project bench/Benchmarks -- --filter '*'
-// --count shot|bare N (for callgrind), --menu-bytes SCREEN (a menu screen's bytes per frame, idle and with the pointer)
+// --count shot|bare N (for callgrind), --menu-bytes SCREEN, --match-bytes (bytes per frame, without timing)
 if (args is [Benchmarks.BareWindow.Switch]) Benchmarks.BareWindow.RunOnce();
 else if (args is [Benchmarks.InstructionCount.Switch, var what, var times]) return Benchmarks.InstructionCount.Run(what, int.Parse(times, System.Globalization.CultureInfo.InvariantCulture));
 else if (args is ["--menu-bytes", var screen]) Benchmarks.MenuScreenBenchmark.PrintBytes(screen);
+else if (args is ["--match-bytes"]) Benchmarks.MatchScreenBenchmark.PrintBytes();
 else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;
 

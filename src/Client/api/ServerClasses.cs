@@ -28,17 +28,11 @@ public static class ServerClasses
         foreach (var entry in GameDataCatalogs.ServerClasses()) yield return entry;
     }
 
-    /// <summary>The features' records that the player, the match and the results carry, named by their constructors.</summary>
+    /// <summary>The records that the player, the match and the results carry and no one feature owns, named by their constructors.</summary>
     public static readonly IReadOnlyList<Type> FeatureRecords =
     [
-        typeof(Golf.Wire.PlayerAllBalls), typeof(Golf.Wire.PlayerAllBallsRepair), typeof(Golf.Wire.PlayerAllBallsRepairSlot), typeof(Golf.Wire.PlayerBall),
-        typeof(Golf.Wire.PlayerBonus), typeof(Golf.Wire.PlayerDailyChallenge),
-        typeof(Golf.Wire.PlayerTimedBonus), typeof(Golf.Wire.PlayerTimedBonuses), typeof(Golf.Wire.PlayerBoosters), typeof(Golf.Wire.ChosenBooster),
-        typeof(Golf.Wire.PlayerCards), typeof(Golf.Wire.PlayerGOCCards), typeof(Golf.Wire.PlayerGOCFamily), typeof(Golf.Wire.PrizeWonResults),
-        typeof(Golf.Wire.ChallengeBase), typeof(Golf.Wire.PlayerRank), typeof(Golf.Wire.PlayerStatsSeason),
-        typeof(Golf.Wire.Season), typeof(Golf.Wire.SeasonResults), typeof(Golf.Wire.PlayerSoloChallenge),
-        typeof(Golf.Wire.SoloChallengeResults), typeof(Golf.Wire.SoloChallenge), typeof(Golf.Wire.PlayerInGamePurchases), typeof(Golf.Wire.PlayerSubscriptions),
-        typeof(Golf.Wire.Team),
+        typeof(Golf.Wire.PrizeWonResults), typeof(Golf.Wire.ChallengeBase), typeof(Golf.Wire.PlayerStatsSeason),
+        typeof(Golf.Wire.Season), typeof(Golf.Wire.SeasonResults),
     ];
 
     public static void RegisterAll()

@@ -7,9 +7,6 @@ using Golf.Features.Boosters;
 using Golf.Features.Cards;
 using Golf.Features.Chat;
 using Golf.Features.Events;
-using Golf.Features.Home;
-using Golf.Features.Offline;
-using Golf.Features.Solo;
 using Golf.Features.Store;
 using Golf.Features.Teams;
 using Golf.Features.Tournaments;
@@ -68,29 +65,34 @@ public static class AppComposition
     /// The context every feature's registration takes, reading the app object <paramref name="owner"/>
     /// returns: the facade and the managers are made when it starts, after the states.
     /// </summary>
-    public static FeatureContext ContextOf(Func<Main?> owner) => new()
+    public static FeatureContext ContextOf(Func<Main?> owner)
     {
-        Api = () => owner()?.Trellis,
-        Clock = Viz.Clock,
-        Settings = () => GameSettings.Current,
-        PlayerSettings = () => owner()?.SettingsManager,
-        Store = () => owner()?.Purchase,
-        Offers = () => owner()?.PackProductsManager,
-        Promos = () => owner()?.PersonalPromoManager,
-        Notices = () => owner()?.NoticeManager,
-        Energy = () => owner()?.EnergyManager,
-        Notifications = () => owner()?.NotificationManager,
-        LogOut = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true),
-        DropPlayer = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false),
-        Tracking = () => owner()?.Tracking,
-        OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
-        SendClientLog = (msg, level) => owner()?.SendClientMsgToServer(msg, level, true, 1),
-        Country = () => owner()?.Country,
-        SetCountry = country =>
+        var endGamePacks = new EndGamePacks(() => owner()?.PackProductsManager);
+        return new()
         {
-            if (owner() is { } main) main.Country = country;
-        },
-    };
+            Api = () => owner()?.Trellis,
+            Clock = Viz.Clock,
+            Settings = () => GameSettings.Current,
+            PlayerSettings = () => owner()?.SettingsManager,
+            Store = () => owner()?.Purchase,
+            Offers = () => owner()?.PackProductsManager,
+            Promos = () => owner()?.PersonalPromoManager,
+            EndGamePacks = () => endGamePacks,
+            Notices = () => owner()?.NoticeManager,
+            Energy = () => owner()?.EnergyManager,
+            Notifications = () => owner()?.NotificationManager,
+            LogOut = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true),
+            DropPlayer = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false),
+            Tracking = () => owner()?.Tracking,
+            OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
+            SendClientLog = (msg, level) => owner()?.SendClientMsgToServer(msg, level, true, 1),
+            Country = () => owner()?.Country,
+            SetCountry = country =>
+            {
+                if (owner() is { } main) main.Country = country;
+            },
+        };
+    }
 
     public static void Compose(Main main, FeatureContext context)
     {
@@ -138,8 +140,6 @@ public static class AppComposition
         Features.Courses.StateCoursesChoose.ValidateBallTrialOffer = (ball, won) => context.Promos()?.ValidateBallTrialOffer(ball, won);
         Features.Courses.PopupGetMoreCards.RespondToTrialOffer = (tag, yes, key) => context.Promos()?.RespondToOffer(tag, yes, key);
 
-        var endGamePacks = new MainEndGamePacks(main);
-        Features.Lobby.CoursesChooseEndGameAnim.Packs = () => endGamePacks;
 
         UIServices.PlayerHasTag = tag => LocalPlayer.Current?.Tags.HasTag(tag) == true;
         UIServices.HasPlayedTuto = () => StartupServices.Save.HasPlayedTuto;
@@ -183,7 +183,6 @@ public static class AppComposition
         Features.Events.SpecialAnimationManager.Current = null;
         AccountServices.SendClientMsgToServer = null;
         AccountServices.RequestChangeBall = null;
-        Features.Lobby.CoursesChooseEndGameAnim.Packs = () => null;
         Features.Courses.StateCoursesChoose.BallTrialKeyForTag = null;
         Features.Courses.StateCoursesChoose.ValidateBallTrialOffer = null;
         Features.Courses.PopupGetMoreCards.RespondToTrialOffer = null;

@@ -26,13 +26,13 @@ public static class AppFeatures
         Features.Home.HomeFeature.Registration,
         Features.Offline.OfflineFeature.Registration,
         BallsFeature.Registration,
-        new("Bonuses") { PlayerPart = _ => new PlayerBonusesPart() },
+        new("Bonuses") { PlayerPart = _ => new PlayerBonusesPart(), Classes = [typeof(PlayerBonus), typeof(PlayerTimedBonus), typeof(PlayerTimedBonuses)] },
         StoreFeature.Registration,
         new("Cards")
         {
             PlayerPart = _ => new PlayerCardsPart(),
             Areas = [c => new CardsTrellisConnection(c.Client, c.Host, c.Tracking), c => new GOCTrellisConnection(c.Client, c.Host)],
-            Classes = [typeof(UseCardsDTO), typeof(UseCardsRetDTO)],
+            Classes = [typeof(UseCardsDTO), typeof(UseCardsRetDTO), typeof(PlayerCards), typeof(PlayerGOCCards), typeof(PlayerGOCFamily)],
         },
         BoostersFeature.Registration,
         Features.Ads.AdsFeature.Registration,
@@ -47,6 +47,7 @@ public static class AppFeatures
             [
                 typeof(StartSoloChallengeRetDTO), typeof(RecordSoloChallengeScoreDTO), typeof(RecordSoloChallengeScoreRetDTO),
                 typeof(GetSoloChallengeScoreRetDTO), typeof(AccelerateSoloFreeGameTimeRetDTO), typeof(UserSoloChallengeDTO),
+                typeof(PlayerSoloChallenge), typeof(SoloChallengeResults), typeof(SoloChallenge),
             ],
         },
         new("Events") { PlayerPart = _ => new PlayerEventsPart(), Areas = [c => new SpecialTrellisConnection(c.Client)] },
@@ -60,7 +61,7 @@ public static class AppFeatures
         new("Promos") { Areas = [c => new PromotionTrellisConnection(c.Client)] },
         new("Achievements") { Areas = [c => new AchievementTrellisConnection(c.Client)] },
         new("Leaderboard") { Areas = [c => new LeaderboardTrellisConnection(c.Client)], Classes = LeaderboardClasses.Types },
-        new("Daily") { Areas = [c => new DailyChallengeTrellisConnection(c.Client, c.Host)] },
+        new("Daily") { Areas = [c => new DailyChallengeTrellisConnection(c.Client, c.Host)], Classes = [typeof(PlayerDailyChallenge)] },
         new("Scheduled") { Areas = [c => new ScheduledTrellisConnection(c.Client, c.Host)] },
         Features.Lobby.LobbyFeature.Registration,
         Features.Courses.CoursesFeature.Registration,

@@ -1,6 +1,7 @@
 using Engine;
 using Golf.Api;
 using Golf.Game.Levels;
+using Golf.Kit;
 using Quorvel;
 
 namespace Golf.App;
@@ -73,7 +74,7 @@ public sealed class Main : Component
     public Features.Energy.EnergyManager EnergyManager => m_energyManager ??= new Features.Energy.EnergyManager(() => Trellis?.Purchase, () => Trellis?.Cards);
 
     /// <summary>The local notifications, made before the first state change.</summary>
-    public Features.Notifications.NotificationManager? NotificationManager { get; private set; }
+    public NotificationManager? NotificationManager { get; private set; }
 
     /// <summary>The desktop's notification service (what is pending), for the log and the tests.</summary>
     public Features.Notifications.DesktopNotificationService? DesktopNotifications => m_desktopNotifications;

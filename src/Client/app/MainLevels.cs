@@ -1,6 +1,7 @@
 using Engine;
 using Golf.Account;
 using Golf.Game.Levels;
+using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
@@ -33,7 +34,7 @@ public sealed class MainLoadLevelsHost(Main main) : ILoadLevelsHost
     /// <summary>The course card shows the found match: its players in seat order, each in his colour, and the back button.</summary>
     public void ShowLobby(MatchGame game, bool hasBackButton, Action onBack)
     {
-        if (KLUI.CurrController is not Features.Match.ILobbyScreen lobby || !KLUI.CurrController) return;
+        if (KLUI.CurrController is not ILobbyScreen lobby || !KLUI.CurrController) return;
         if (lobby.InitPreGame(game, false) is not { } panel) return;
         if (panel.BtnBack is { } back)
         {

@@ -1,4 +1,5 @@
 using Golf.Features.Notifications;
+using Golf.Kit;
 using Quorvel;
 
 namespace Golf.App;

@@ -1,6 +1,6 @@
 using Golf.Features.Promos;
 using Golf.Features.Store;
-using Golf.Players;
+using Golf.Kit;
 using Golf.Wire;
 
 namespace Golf.App;

@@ -3,6 +3,7 @@ using Golf.Features.Energy;
 using Golf.Features.Notifications;
 using Golf.Features.Settings;
 using Golf.Features.Store;
+using Golf.Kit;
 using Quorvel;
 
 namespace Golf.Features;
@@ -36,6 +37,9 @@ public sealed record FeatureContext
 
     /// <summary>The personal promotions and their per-user answers.</summary>
     public Func<PersonalPromoManager?> Promos { get; init; } = () => null;
+
+    /// <summary>The offer lists as the end-of-match offers read them.</summary>
+    public Func<IEndGamePacks?> EndGamePacks { get; init; } = () => null;
 
     /// <summary>Whether this run shows the what's-new notice.</summary>
     public Func<NoticeManager?> Notices { get; init; } = () => null;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine;
 using Golf.Game.Ball;
-using Golf.Game.Match;
 using Golf.Game.Match.AI;
 using Golf.Wire;
 using Quorvel;

@@ -1,10 +1,10 @@
+using Golf.Kit;
 using Golf.Players;
 using System.Globalization;
 using System.Numerics;
 using Engine;
 using Golf.Account;
 using Golf.Features.Courses;
-using Golf.Features.Match;
 using Golf.Wire;
 using Quorvel;
 

@@ -1,3 +1,4 @@
+using Golf.Kit;
 using System.Globalization;
 using Engine;
 using Golf.Game.Hud;
@@ -16,7 +17,7 @@ internal sealed class EndPopupsScript : Component
     public List<GamePlayer?> Players = [];
     public CameraController? Camera;
     public EndPopupsRewards? Rewards;
-    public Golf.Features.Solo.PopupEndSolo? EndSolo;
+    public PopupEndSolo? EndSolo;
     private int m_done;
     private int m_reported;
 

@@ -1,3 +1,4 @@
+using Golf.Kit;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -6,7 +7,6 @@ using Golf.Game.Ball;
 using Golf.Game.Ball.Looks;
 using Golf.Game.Hud;
 using Golf.Game.Levels;
-using Golf.Game.Match;
 using Golf.Game.Match.TieBreak;
 using Golf.Wire;
 using Quorvel;

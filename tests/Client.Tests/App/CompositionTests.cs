@@ -6,7 +6,6 @@ using Golf.Account;
 using Golf.Account.States;
 using Golf.Api;
 using Golf.App;
-using Golf.Features.Store;
 using Golf.Game.Aim;
 using Golf.Game.Ball;
 using Golf.Game.Match;
@@ -72,7 +71,7 @@ public sealed class CompositionTests
                 && app.FSM.GetState(StateNames.STATE_ZENITH_CONNECT) is not null && app.FSM.GetState(StateNames.STATE_CHECK_ADS) is not null),
             ("Main.Trellis rewards areas", Main.instance.Trellis is { Promotion: not null, Achievements: not null, Scheduled: not null, Special: not null, GameOfCrowns: not null }),
             ("Main.Trellis cards, ball and rank areas", Main.instance.Trellis is { Cards: not null, Ball: not null, Rank: not null }),
-            ("the end-of-match offers read the app's pack manager", Golf.Features.Lobby.CoursesChooseEndGameAnim.Packs() is { } endGamePacks
+            ("the end-of-match offers read the app's pack manager", new Golf.Features.Store.EndGamePacks(Main.instance.Context.Offers) is var endGamePacks
                 && ReferenceEquals(endGamePacks.GetFirstPack(PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.COURSE_CHOOSE),
                     Main.instance.PackProductsManager?.GetFirstPack(PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.COURSE_CHOOSE))),
             ("PromoServices.Store follows the app's purchase manager", Golf.Features.Promos.PromoServices.Store() is { } promoStore

@@ -31,9 +31,9 @@ public sealed class EndGameOffersTests : IDisposable
         Engine.Device.ScreenHeight = 1920;
         PromoServices.Store = () => m_store;
         PromoServices.Packs = () => m_promoPacks;
-        CoursesChooseEndGameAnim.Packs = () => m_packs;
         PackProductIAP.Store = () => m_prices;
         m_ui = CoursesChooseScene.Build();
+        m_ui.EndGameAnim!.Packs = () => m_packs;
         m_ui.GameObject.SetActive(true);
         m_ui.SignalOnAnimationFinish += () => m_finished++;
         m_app.Runner.Frame();
@@ -44,7 +44,6 @@ public sealed class EndGameOffersTests : IDisposable
     public void Dispose()
     {
         PromoServices.ResetForTests();
-        CoursesChooseEndGameAnim.Packs = () => null;
         PackProductIAP.Store = m_oldPrices;
         KLUI.IsScreenBlocked = false;
         if (AdsController.Instance is { } ads) Engine.EngineObject.DestroyImmediate(ads.GameObject);

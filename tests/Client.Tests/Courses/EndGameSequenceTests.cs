@@ -1,6 +1,6 @@
 using Golf.Account;
 using Golf.Features.Lobby;
-using Golf.Features.Match;
+using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;

@@ -1,5 +1,5 @@
 using Golf.Features.Courses;
-using Golf.Features.Match;
+using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
 

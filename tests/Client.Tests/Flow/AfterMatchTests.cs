@@ -1,6 +1,7 @@
 using Engine;
 using Golf.Account;
 using Golf.Features.Match;
+using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
 

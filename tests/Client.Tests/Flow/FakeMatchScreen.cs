@@ -1,6 +1,6 @@
+using Golf.Kit;
 using System.Numerics;
 using Engine;
-using Golf.Features.Match;
 using Golf.Game.Hud;
 using Golf.Game.Match;
 using Quorvel;
@@ -14,7 +14,7 @@ internal sealed class FakeMatchScreen : UIControllerBase, IMatchScreen, IMatchCa
     public PopupEndGame? PopupEndGame { get; private set; }
     public void BlockMenu() => Calls.Add("block menu");
     public void ShowLivingChatMsgs() => Calls.Add("living chats");
-    public Golf.Features.Solo.PopupEndSolo? PopupEndSolo { get; private set; }
+    public PopupEndSolo? PopupEndSolo { get; private set; }
     public UIMessageDisplayer? MessageInfo => UIMessageInfo;
     public InGamePlayerMsg? PlayerUIMsg => null;
     public EndGameScore? EndGameScore => null;

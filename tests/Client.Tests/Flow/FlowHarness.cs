@@ -37,7 +37,10 @@ public sealed class FlowHarness : IDisposable
         App.AnswerGameData();
         // The match screen's scene with a recording controller.
         App.Runner.Loop.Scenes.Register(SceneNames.SCENE_GAME, FakeMatchScreen.Build);
-        App.Runner.Loop.Scenes.Register(SceneNames.SCENE_COURSE_CHOOSE, courseChoice ? Golf.Features.Lobby.CoursesChooseScene.Build : FakeLobby.BuildScene);
+        App.Runner.Loop.Scenes.Register(SceneNames.SCENE_COURSE_CHOOSE, courseChoice
+            // The app's course choice, with the running app's context.
+            ? scene => Golf.Features.Lobby.CoursesChooseScene.Build(scene, Main.instance.Context)
+            : FakeLobby.BuildScene);
         try
         {
             App.Start();

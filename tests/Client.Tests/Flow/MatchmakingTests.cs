@@ -1,8 +1,8 @@
 using Engine;
 using Golf.Account;
 using Golf.App;
-using Golf.Features.Match;
 using Golf.Game.Match;
+using Golf.Kit;
 using Golf.Players;
 using Quorvel;
 using Golf.Wire;

@@ -4,6 +4,7 @@ using Engine;
 using Golf.Account;
 using Golf.Features.Home;
 using Golf.Features.Notifications;
+using Golf.Kit;
 using Golf.Players;
 using Golf.Tests.Account;
 using Golf.Wire;

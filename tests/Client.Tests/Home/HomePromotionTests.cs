@@ -4,6 +4,7 @@ using Golf.Account;
 using Golf.Features.Home;
 using Golf.Features.Promos;
 using Golf.Features.Store;
+using Golf.Kit;
 using Golf.Tests.Account;
 using Golf.Wire;
 using Quorvel;
@@ -85,7 +86,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
     }
 
     private readonly WidgetFixture m_ui = new();
-    private Golf.Features.Notifications.NotificationManager? m_notifications;
+    private Golf.Kit.NotificationManager? m_notifications;
     private readonly StateHome m_home;
     private readonly HomeUIController m_controller;
     private readonly FakeStore m_store = new();
@@ -332,7 +333,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
         Assert.True(m_home.IsBallRotationOn);
     }
 
-    private sealed class CountingPush : Golf.Features.Notifications.IPushService
+    private sealed class CountingPush : IPushService
     {
         public int Asked;
 
@@ -350,7 +351,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
     public void The_general_promotion_skips_the_push_request_for_the_visit_and_a_targeted_pack_does_not(string setup, int asks)
     {
         var push = new CountingPush();
-        var manager = new Golf.Features.Notifications.NotificationManager(new Golf.Features.Notifications.DesktopNotificationService(Clock, (_, _) => { }),
+        var manager = new NotificationManager(new Golf.Features.Notifications.DesktopNotificationService(Clock, (_, _) => { }),
             push, new Client.Tests.Settings.FakeFacts(), Clock, () => null, k => k);
         m_notifications = manager;
         UIServices.HasPlayedTuto = () => true;

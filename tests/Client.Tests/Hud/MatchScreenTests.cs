@@ -1,3 +1,4 @@
+using Golf.Kit;
 using System.Numerics;
 using Engine;
 using Golf.Game.Hud;
@@ -18,7 +19,7 @@ public sealed class MatchScreenTests : IDisposable
     public void The_apps_match_screen_is_what_the_level_builder_readies_and_frames_with()
     {
         // Without it "BuildLevel" finds no screen: no rows are readied and the course is never framed.
-        var screen = Assert.IsAssignableFrom<Golf.Features.Levels.ILevelBuildScreen>(m_f.Screen);
+        var screen = Assert.IsAssignableFrom<ILevelBuildScreen>(m_f.Screen);
         Assert.NotNull(screen.MapCamera);
         Assert.Same(m_f.Objects.MainCamera, screen.MapCamera);
     }
@@ -74,7 +75,7 @@ public sealed class MatchScreenTests : IDisposable
     {
         var game = m_f.Match(GameType.ZENITH);
         m_f.Bind(game);
-        var flow = Assert.IsAssignableFrom<Golf.Features.Match.IMatchScreen>(m_f.Screen);
+        var flow = Assert.IsAssignableFrom<IMatchScreen>(m_f.Screen);
         var camera = flow.Camera!;
         var cam = m_f.Objects.MainCamera!;
         Assert.Equal(cam.camera!.ScreenToWorldPoint(new Vector3(100, 200, 0)), camera.ScreenToWorldPoint(new Vector3(100, 200, 0)));

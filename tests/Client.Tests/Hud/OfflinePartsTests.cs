@@ -1,7 +1,7 @@
+using Golf.Kit;
 using System.Numerics;
 using Engine;
 using Golf.Features.Hud;
-using Golf.Features.Match;
 using Golf.Features.Offline;
 using Golf.Features.Solo;
 using Golf.Game.Levels;

@@ -1,5 +1,6 @@
 using Golf.Features.TieBreak;
 using Golf.Game.Hud;
+using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
 

@@ -1,10 +1,11 @@
 using Golf.Account;
 using Golf.Features.Notifications;
 using Golf.Features.Settings;
+using Golf.Kit;
 using Golf.Tests.Account;
 using Golf.Tests.Support;
 using Golf.Wire;
-using T = Golf.Features.Notifications.NotificationTypeEnum;
+using T = Golf.Kit.NotificationTypeEnum;
 
 namespace Client.Tests.Settings;
 

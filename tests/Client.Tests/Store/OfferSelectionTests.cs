@@ -1,5 +1,6 @@
 using Golf.Account;
 using Golf.Features.Store;
+using Golf.Kit;
 using Golf.Players;
 using Golf.Tests.Logging;
 using Golf.Wire;

@@ -1,6 +1,6 @@
 using Engine;
 using Golf.Account;
-using Golf.Features.Notifications;
+using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
 

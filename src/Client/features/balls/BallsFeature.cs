@@ -25,6 +25,6 @@ public static class BallsFeature
             BallRepairSlotDisplayer.RepairVideoGainHours = () => null;
         },
         Areas = [c => new BallTrellisConnection(c.Client, c.Host)],
-        Classes = [typeof(FixBallDTO)],
+        Classes = [typeof(FixBallDTO), typeof(PlayerAllBalls), typeof(PlayerAllBallsRepair), typeof(PlayerAllBallsRepairSlot), typeof(PlayerBall)],
     };
 }

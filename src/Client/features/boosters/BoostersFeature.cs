@@ -1,5 +1,6 @@
 using Golf.App;
 using Golf.Players;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Features.Boosters;
@@ -13,5 +14,6 @@ public static class BoostersFeature
         States = context => [new StateBoosters(context)],
         Compose = _ => BoosterRules.Install(),
         Scenes = _ => [(SceneNames.SCENE_BOOSTERS, BoostersScene.Build)],
+        Classes = [typeof(PlayerBoosters), typeof(ChosenBooster)],
     };
 }

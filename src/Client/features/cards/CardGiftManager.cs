@@ -1,3 +1,4 @@
+using Golf.Kit;
 using Golf.Players;
 using System.Collections;
 using System.Globalization;

@@ -1,6 +1,6 @@
+using Golf.Kit;
 using System.Numerics;
 using Engine;
-using Golf.Features.Levels;
 using Golf.Game.Hud;
 using Golf.Wire;
 using Quorvel;

@@ -1,8 +1,8 @@
+using Golf.Kit;
 using System.Collections;
 using Engine;
 using Golf.Account;
 using Golf.Features.Friends;
-using Golf.Features.Match;
 using Golf.Features.Ranked;
 using Golf.Wire;
 using Quorvel;

@@ -2,6 +2,7 @@ using Engine;
 using Golf.Account;
 using Golf.Features.Match;
 using Golf.Game.Hud;
+using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
 

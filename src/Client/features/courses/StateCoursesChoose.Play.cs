@@ -82,7 +82,7 @@ public sealed partial class StateCoursesChoose
     /// <summary>Starts the match; a challenged friend would be invited first (no screen chooses one yet).</summary>
     private void _onPlay()
     {
-        if (m_gameTypeSelected == GameType.ZENITH) Match.CourseChoiceHandOver.ReloadVictoriesParam = null;
+        if (m_gameTypeSelected == GameType.ZENITH) CourseChoiceHandOver.ReloadVictoriesParam = null;
         _goPlay();
     }
 

@@ -198,7 +198,7 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
     private void _manageReload()
     {
         if (UI?.ReloadVictories is not { } reload) return;
-        if (m_gameTypeSelected == GameType.ZENITH && Match.CourseChoiceHandOver.ReloadVictoriesParam is { } again && !reload.IsInited)
+        if (m_gameTypeSelected == GameType.ZENITH && CourseChoiceHandOver.ReloadVictoriesParam is { } again && !reload.IsInited)
         {
             UI.StretchMiddleForReload(true);
             reload.Init(again);

@@ -1,7 +1,7 @@
 using Golf.Account;
 using Golf.Api;
 using Golf.Features.Friends;
-using Golf.Features.Notifications;
+using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;

@@ -13,7 +13,7 @@ public static class HomeFeature
         Scenes = _ => [(SceneNames.SCENE_HOME, HomeScene.Build)],
         Compose = context =>
         {
-            BtnHomeWelcomePack.FirstWelcomePack = () => context.Offers()?.GetFirstWelcomePack(Store.PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.HOME);
+            BtnHomeWelcomePack.FirstWelcomePack = () => context.Offers()?.GetFirstWelcomePack(Kit.PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.HOME);
             BtnHomeWelcomePack.IsWelcomePromo = Store.PackProductsManager.IsWelcomePromo;
         },
         Release = () =>

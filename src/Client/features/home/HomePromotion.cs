@@ -1,8 +1,6 @@
 using Engine;
 using Golf.Account;
 using Golf.Features.Promos;
-using Golf.Features.Store;
-using Golf.Features.Balls;
 using Golf.Game.Ball.Looks;
 using Golf.Players;
 using Golf.Wire;

@@ -1,6 +1,5 @@
 using Golf.Account;
 using Golf.Api;
-using Golf.Features.Notifications;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;

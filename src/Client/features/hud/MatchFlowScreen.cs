@@ -1,10 +1,8 @@
+using Golf.Kit;
 using System.Numerics;
 using Engine;
-using Golf.Features.Levels;
 using Golf.Game.Aim;
-using Golf.Features.Match;
 using Golf.Features.Offline;
-using Golf.Features.TieBreak;
 using Golf.Game.Hud;
 using Golf.Game.Match;
 using Quorvel;
@@ -24,7 +22,7 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
     private MatchScreenChat? m_chat;
     private TieBreakDisplay? m_tieBreak;
     private PopupOfflineMode? m_offlinePopup;
-    private Solo.PopupEndSolo? m_popupEndSolo;
+    private PopupEndSolo? m_popupEndSolo;
 
     /// <summary>The scene "Game" with this controller, the chat's and the boosters' parts, the offline popup and bar.</summary>
     public static void BuildScene(Scene scene) => Build();
@@ -92,7 +90,7 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
 
     void IEndGameScreen.ShowLivingChatMsgs() => ChatPart.ShowLivingMessages();
 
-    Solo.PopupEndSolo? IEndGameScreen.PopupEndSolo => m_popupEndSolo;
+    PopupEndSolo? IEndGameScreen.PopupEndSolo => m_popupEndSolo;
 
     UIMessageDisplayer? IEndGameScreen.MessageInfo => UIMessageInfo;
 

@@ -1,7 +1,7 @@
-using Golf.Features.TieBreak;
 using Golf.Game.Hud;
 using Golf.Game.Levels;
 using Golf.Game.Match;
+using Golf.Kit;
 using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Features.Hud;

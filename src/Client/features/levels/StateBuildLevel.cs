@@ -4,6 +4,7 @@ using Golf.Game.Aim;
 using Golf.Game.Ball;
 using Golf.Game.Ball.Looks;
 using Golf.Game.Playfield;
+using Golf.Kit;
 using Golf.Players;
 using Quorvel;
 using Golf.Wire;
@@ -11,7 +12,6 @@ using BallComponent = Golf.Game.Ball.Ball;
 using MatchGame = Golf.Game.Match.Game;
 
 using Golf.Features.Match;
-using Golf.Features.Notifications;
 using Golf.Game.Levels;
 namespace Golf.Features.Levels;
 

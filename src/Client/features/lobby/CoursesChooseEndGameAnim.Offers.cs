@@ -1,6 +1,5 @@
 using Golf.Account;
-using Golf.Features.Match;
-using Golf.Features.Store;
+using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;

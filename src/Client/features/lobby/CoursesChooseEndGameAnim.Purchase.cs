@@ -1,8 +1,6 @@
 using Engine;
 using Golf.Account;
-using Golf.Features.Match;
 using Golf.Features.Promos;
-using Golf.Features.Store;
 using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
@@ -16,8 +14,8 @@ public sealed partial class CoursesChooseEndGameAnim
 {
     public const int M_GAMES_BETWEEN_PACKS = 5;
 
-    /// <summary>The pack lists; none without a store (the pack offers then pass).</summary>
-    public static Func<IEndGamePacks?> Packs { get; set; } = () => null;
+    /// <summary>The pack lists; none without a store (the pack offers then pass). The scene sets it from its context.</summary>
+    public Func<IEndGamePacks?> Packs { get; set; } = () => null;
 
     private S m_offerStep;
     private GamePopup? m_offerPopup;

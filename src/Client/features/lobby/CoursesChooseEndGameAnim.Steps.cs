@@ -1,5 +1,5 @@
 using Golf.Account;
-using Golf.Features.Match;
+using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
 using S = Golf.Features.Lobby.CoursesChooseEndGameAnim.CCEndGameAnimState;

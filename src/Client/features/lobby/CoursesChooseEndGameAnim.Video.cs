@@ -1,7 +1,7 @@
 using Golf.Account;
 using Golf.Features.Ads;
 using Golf.Features.Courses;
-using Golf.Features.Match;
+using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;

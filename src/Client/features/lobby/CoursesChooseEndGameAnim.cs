@@ -1,10 +1,9 @@
+using Golf.Kit;
 using System.Collections;
 using Engine;
 using Golf.Api;
 using Golf.Features.Ads;
-using Golf.Features.Match;
 using Golf.Features.Promos;
-using Golf.Features.Store;
 using Golf.Wire;
 using Quorvel;
 
@@ -28,8 +27,8 @@ public sealed partial class CoursesChooseEndGameAnim : Component
         SPECIAL_ADD_MORE_CARDS, BALL_LEAGUE_UNLOCKED, SHOW_BALL_TO_BUY, PROGRESS_REWARDS, RELOAD_VICTORY, SHOW_MOBILE_POPUP, CLEAN,
     }
 
-    /// <summary>The rank area of the facade, for the finish-prestige request; none without a session.</summary>
-    public static Func<RankTrellisConnection?> RankArea { get; set; } = () => null;
+    /// <summary>The rank area of the facade, for the finish-prestige request; none without a session. The scene sets it from its context.</summary>
+    public Func<RankTrellisConnection?> RankArea { get; set; } = () => null;
 
     public event Action? SignalOnAnimationFinish;
 

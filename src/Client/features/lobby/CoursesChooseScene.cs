@@ -19,6 +19,14 @@ public static partial class CoursesChooseScene
 
     public static void Build(Scene scene) => Build();
 
+    /// <param name="context">the facade's rank area and the offer lists the end-of-match sequence reads</param>
+    public static void Build(Scene scene, FeatureContext context)
+    {
+        var anim = Build().EndGameAnim!;
+        anim.RankArea = () => context.Api()?.Rank;
+        anim.Packs = context.EndGamePacks;
+    }
+
     public static CoursesChooseUIController Build()
     {
         TagConstants.DefineEngineTags();

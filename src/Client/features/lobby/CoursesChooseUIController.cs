@@ -1,7 +1,7 @@
 using Engine;
 using Golf.Account;
-using Golf.Features.Match;
 using Golf.Game.Hud;
+using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;

@@ -8,8 +8,6 @@ public static class LobbyFeature
 {
     public static readonly FeatureRegistration Registration = new("Lobby")
     {
-        Scenes = _ => [(SceneNames.SCENE_COURSE_CHOOSE, CoursesChooseScene.Build)],
-        Compose = context => CoursesChooseEndGameAnim.RankArea = () => context.Api()?.Rank,
-        Release = () => CoursesChooseEndGameAnim.RankArea = () => null,
+        Scenes = context => [(SceneNames.SCENE_COURSE_CHOOSE, scene => CoursesChooseScene.Build(scene, context))],
     };
 }

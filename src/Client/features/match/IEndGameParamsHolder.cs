@@ -1,3 +1,5 @@
+using Golf.Kit;
+
 
 namespace Golf.Features.Match;
 

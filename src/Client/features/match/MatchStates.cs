@@ -1,4 +1,5 @@
 using Engine;
+using Golf.Kit;
 using Quorvel;
 
 namespace Golf.Features.Match;

@@ -1,5 +1,6 @@
 using Golf.Account;
 using Golf.Api;
+using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
 

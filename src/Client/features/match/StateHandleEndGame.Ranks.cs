@@ -1,6 +1,7 @@
 using Golf.Account;
 using Golf.Features.Home;
 using Golf.Game.Match;
+using Golf.Kit;
 using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;
 

@@ -1,5 +1,4 @@
 using Golf.Account;
-using Golf.Features.Solo;
 using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;

@@ -1,3 +1,5 @@
+using Golf.Kit;
+
 namespace Golf.Features.Notifications;
 
 /// <summary>One notification waiting in the desktop service.</summary>

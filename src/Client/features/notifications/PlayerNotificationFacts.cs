@@ -1,4 +1,5 @@
 using Golf.Account;
+using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
 

@@ -1,6 +1,7 @@
 using Golf.Account;
 using Golf.Api;
 using Golf.Game.Sync;
+using Golf.Kit;
 using Quorvel;
 using Golf.Wire;
 

@@ -1,6 +1,6 @@
+using Golf.Kit;
 using System.Numerics;
 using Engine;
-using Golf.Features.Courses;
 using Golf.Features.Ranked;
 using Golf.Game.Players;
 using Quorvel;

@@ -1,8 +1,8 @@
+using Golf.Kit;
 using System.Globalization;
 using System.Text;
 using Engine;
 using Golf.Account;
-using Golf.Features.Cards;
 using Golf.Game.Ball.Looks;
 using Golf.Wire;
 using Quorvel;

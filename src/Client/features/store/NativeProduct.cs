@@ -1,5 +1,6 @@
 
 
+
 namespace Golf.Features.Store;
 
 /// <summary>One purchase as the store reported it.</summary>

@@ -1,5 +1,6 @@
 
 
+
 namespace Golf.Features.Store;
 
 /// <summary>One user's answers to the personal promotions, kept in "PPS{GolfUID}.json".</summary>

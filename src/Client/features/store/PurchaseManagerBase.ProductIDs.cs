@@ -1,5 +1,6 @@
 
 
+
 namespace Golf.Features.Store;
 
 // The store ids the game sells, in the order they are registered with the store.

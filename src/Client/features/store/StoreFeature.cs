@@ -22,6 +22,7 @@ public static class StoreFeature
         [
             typeof(PurchaseInGameItemDTO), typeof(PurchaseInGameItemRetDTO), typeof(ChooseBallDTO), typeof(ValidateStorePurchaseDTO),
             typeof(StorePurchaseRetDTO), typeof(PackProductIAP), typeof(PersonalPromoBallTrialType),
+            typeof(PlayerInGamePurchases), typeof(PlayerSubscriptions),
         ],
     };
 }

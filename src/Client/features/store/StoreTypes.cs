@@ -1,5 +1,6 @@
 
 
+
 namespace Golf.Features.Store;
 
 /// <summary>The answer to a reported purchase: finish it now, or keep it open until it is confirmed.</summary>

@@ -1,6 +1,7 @@
 
 
 
+
 namespace Golf.Features.Store;
 
 /// <summary>

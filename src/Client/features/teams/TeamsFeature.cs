@@ -28,6 +28,6 @@ public static class TeamsFeature
             AccountServices.AddTeam = null;
         },
         Areas = [c => new TeamTrellisConnection(c.Client, c.Host)],
-        Classes = TeamClasses.Types,
+        Classes = [typeof(Team), .. TeamClasses.Types],
     };
 }

@@ -1,3 +1,4 @@
+using Golf.Kit;
 using Quorvel;
 
 namespace Golf.Features.TieBreak;

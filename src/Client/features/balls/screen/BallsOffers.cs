@@ -1,4 +1,5 @@
 using Golf.Features.Store;
+using Golf.Kit;
 using Golf.Wire;
 
 namespace Golf.Features.Balls;

@@ -1,5 +1,5 @@
 using Golf.Account;
-using Golf.Features.Notifications;
+using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;

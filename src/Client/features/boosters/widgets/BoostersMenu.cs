@@ -1,6 +1,6 @@
+using Golf.Kit;
 using System.Collections;
 using Engine;
-using Golf.Features.Match;
 using Golf.Game.Hud;
 using Golf.Game.Match;
 using Golf.Wire;

@@ -1,7 +1,7 @@
 using Golf.Game.Hud;
 using Quorvel;
 
-namespace Golf.Features.TieBreak;
+namespace Golf.Kit;
 
 /// <summary>
 /// The match camera's scripted zoom for the tie-break states; alone (a screen without a tie-break

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Golf.Features.Courses;
+namespace Golf.Kit;
 
 /// <summary>The course widgets' pictures, drawn in code: the flag sheet, the card, the play button, the energy bolt and the notch.</summary>
 public static class CourseArt

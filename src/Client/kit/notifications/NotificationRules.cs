@@ -1,8 +1,8 @@
 using Golf.Wire;
-using C = Golf.Features.Notifications.NotificationConstraintEnum;
-using T = Golf.Features.Notifications.NotificationTypeEnum;
+using C = Golf.Kit.NotificationConstraintEnum;
+using T = Golf.Kit.NotificationTypeEnum;
 
-namespace Golf.Features.Notifications;
+namespace Golf.Kit;
 
 /// <summary>The notification table, its constraints and its fire-time rules, over the player's facts and a clock.</summary>
 public sealed class NotificationRules(INotificationFacts facts, TimeProvider clock)

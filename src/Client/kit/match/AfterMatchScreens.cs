@@ -1,6 +1,6 @@
 using Golf.Wire;
 
-namespace Golf.Features.Match;
+namespace Golf.Kit;
 
 /// <summary>The buy-back widget of the course screen: a lost notch or lost Elo can be bought back.</summary>
 public interface IReloadVictories

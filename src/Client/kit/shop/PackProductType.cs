@@ -1,6 +1,7 @@
 
 
-namespace Golf.Features.Store;
+
+namespace Golf.Kit;
 
 /// <summary>The offer lists the screens ask for.</summary>
 public enum PackProductType

@@ -1,6 +1,6 @@
 using Golf.Wire;
 
-namespace Golf.Features.Match;
+namespace Golf.Kit;
 
 /// <summary>
 /// The record of a finished match that the end-of-match state leaves for the screens after it:

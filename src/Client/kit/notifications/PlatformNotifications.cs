@@ -1,6 +1,6 @@
 using Golf.Wire;
 
-namespace Golf.Features.Notifications;
+namespace Golf.Kit;
 
 /// <summary>The platform's local notifications: schedule, cancel, and the id of the notification that launched the app.</summary>
 public interface ILocalNotificationService

@@ -1,9 +1,8 @@
 using MatchGame = Golf.Game.Match.Game;
 using Golf.Game.Match;
-using Golf.Kit;
 using Quorvel;
 
-namespace Golf.Features.TieBreak;
+namespace Golf.Kit;
 
 /// <summary>What the tie-break states drive on the match screen; its controller implements it. Every part may be missing.</summary>
 public interface ITieBreakScreen

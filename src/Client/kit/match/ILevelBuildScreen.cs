@@ -4,7 +4,7 @@ using Quorvel;
 using MatchGame = Golf.Game.Match.Game;
 
 using Golf.Game.Levels;
-namespace Golf.Features.Levels;
+namespace Golf.Kit;
 
 /// <summary>What the level-building state calls on the match screen's controller (the match scene's).</summary>
 public interface ILevelBuildScreen

@@ -1,5 +1,7 @@
 
-namespace Golf.Features.Match;
+
+
+namespace Golf.Kit;
 
 /// <summary>Which room the screen after a match opens with.</summary>
 public enum PlayersRoomState

@@ -1,7 +1,6 @@
-using Golf.Features.Store;
 using Golf.Wire;
 
-namespace Golf.Features.Lobby;
+namespace Golf.Kit;
 
 /// <summary>The packs the end-of-match offers choose from: the pack manager's lists and the league promotion's ball.</summary>
 public interface IEndGamePacks

@@ -1,4 +1,5 @@
-namespace Golf.Features.Notifications;
+
+namespace Golf.Kit;
 
 /// <summary>The kinds of local notification; a kind's value is also its platform id, so a kind scheduled again replaces the pending one.</summary>
 public enum NotificationTypeEnum

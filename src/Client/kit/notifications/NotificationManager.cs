@@ -1,7 +1,6 @@
 using Golf.Account;
-using Golf.Features.Settings;
 
-namespace Golf.Features.Notifications;
+namespace Golf.Kit;
 
 public delegate void SignalOnLocalNotifScheduledHandler(bool accepted);
 public delegate void SignalOnRemotePushKeyHandler(string? key);
@@ -18,7 +17,7 @@ public sealed class NotificationManager
     private readonly ILocalNotificationService m_local;
     private readonly IPushService m_push;
     private readonly NotificationRules m_rules;
-    private readonly Func<SettingsManager?> m_settings;
+    private readonly Func<INotificationSettings?> m_settings;
     private readonly Func<string, string> m_text;
     private List<NotificationElement> m_notifications = NotificationRules.BuildTable();
     private PlayerTags? m_playerTags;
@@ -28,7 +27,7 @@ public sealed class NotificationManager
     public event SignalOnLaunchNotifDataHandler? SignalOnLaunchNotifData;
 
     public NotificationManager(ILocalNotificationService local, IPushService push, INotificationFacts facts, TimeProvider clock,
-        Func<SettingsManager?> settings, Func<string, string> text)
+        Func<INotificationSettings?> settings, Func<string, string> text)
     {
         m_local = local;
         m_push = push;

@@ -3,7 +3,7 @@ using System.Text;
 using Golf.Wire;
 using MatchGame = Golf.Game.Match.Game;
 
-namespace Golf.Features.Match;
+namespace Golf.Kit;
 
 /// <summary>
 /// The match's own log lines, "[MatchLog] …": the players' actions (aims left out, they are many),

@@ -1,4 +1,5 @@
-namespace Golf.Features.Notifications;
+
+namespace Golf.Kit;
 
 /// <summary>The numbers of the notification table.</summary>
 public static class NotificationConstants

@@ -7,7 +7,7 @@ using Golf.Game.Levels;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Solo;
+namespace Golf.Kit;
 
 /// <summary>
 /// The end of a solo challenge game: the game's total score and, for a new best, a banner (the

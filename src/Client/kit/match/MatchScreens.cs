@@ -6,7 +6,7 @@ using Golf.Game.Match;
 using MatchGame = Golf.Game.Match.Game;
 using Golf.Wire;
 
-namespace Golf.Features.Match;
+namespace Golf.Kit;
 
 /// <summary>The match camera as the states use it: the touch zoom switch and the tap's world position.</summary>
 public interface IMatchCamera
@@ -181,7 +181,7 @@ public interface IEndGameScreen
     void ShowLivingChatMsgs();
 
     /// <summary>The end-of-solo popup; none on screens without it.</summary>
-    Golf.Features.Solo.PopupEndSolo? PopupEndSolo { get; }
+    PopupEndSolo? PopupEndSolo { get; }
 
     /// <summary>The message panel for short texts over the screen.</summary>
     Quorvel.UIMessageDisplayer? MessageInfo { get; }

@@ -1,7 +1,7 @@
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Cards;
+namespace Golf.Kit;
 
 public static class CardNames
 {

@@ -1,4 +1,5 @@
-namespace Golf.Features.Notifications;
+
+namespace Golf.Kit;
 
 /// <summary>One entry of the notification table: its kind, its conditions and its delay.</summary>
 public sealed class NotificationElement
