@@ -44,6 +44,7 @@ internal static class StarterPlayer
             },
             ["playerBoosters"] = new JsonObject { ["class"] = new PlayerBoosters().ServerClassName, ["boosters"] = _map(r.Boosters) },
             ["playerInGamePurchases"] = new JsonObject { ["class"] = new PlayerInGamePurchases().ServerClassName, ["items"] = _map(r.Items) },
+            ["playerCards"] = new JsonObject { ["class"] = new PlayerCards().ServerClassName, ["cards"] = _map(r.Cards) },
         };
         return new JsonObject
         {
@@ -65,6 +66,7 @@ internal static class StarterPlayer
             ["winStreakZenith"] = r.WinStreakZenith,
             ["playerRank"] = RankWire(r),
             ["playerBall"] = BallWire(r),
+            ["bonus"] = BonusWire(r),
             ["gameData"] = gameData,
         };
     }
@@ -81,6 +83,16 @@ internal static class StarterPlayer
         ["originalElo"] = r.Rank.OriginalElo,
         ["prestige"] = r.Rank.Prestige,
         ["prestigeFinishTS"] = r.Rank.PrestigeFinishTS,
+    };
+
+    public static JsonObject BonusWire(PlayerRecord r) => new()
+    {
+        ["class"] = new PlayerBonus().ServerClassName,
+        ["nextDailyBonusTS"] = r.Bonus.NextDailyBonusTS,
+        ["lastHourlyBonusTS"] = r.Bonus.LastHourlyBonusTS,
+        ["lastHourlyBonusSecondaryTS"] = r.Bonus.LastHourlyBonusSecondaryTS,
+        ["dailyNumCardsDrawn"] = r.Bonus.DailyNumCardsDrawn,
+        ["nextFreeSpinTS"] = r.Bonus.NextFreeSpinTS,
     };
 
     public static JsonObject BallWire(PlayerRecord r) => new()
