@@ -58,10 +58,10 @@ public sealed class RewardedVideoHandler(Func<CClient?> client, Func<Tracking?> 
         {
             if (player.Bonus is { } bonus) bonus.VideoFlags = reply.VideoFlags;
             if (reply.Money is { Count: > 0 } money) Replies.SetBalances(player, money, nameof(RewardedVideoHandler));
-            if (reply.CardKeys is { Count: > 0 } cardKeys && player.Cards is { } cards)
+            if (reply.CardKeys is { Count: > 0 } cardKeys && player.Cards is not null)
             {
                 tracking()?.TrackWonCard(cardKeys.Count, TrackCardEarnType.REWARDED_VIDEO_BONUS);
-                foreach (var key in cardKeys) cards.AddCard(key, 1);
+                Trellis.Host.Cards.AddCards(cardKeys);
             }
             if (!string.IsNullOrEmpty(reply.BallTrialKey)) player.PlayerBall?.SetTrialBall(reply.BallTrialKey);
             if (!string.IsNullOrEmpty(reply.InGameProductKey)) player.InGamePurchases?.AddItem(reply.InGameProductKey, 1);
