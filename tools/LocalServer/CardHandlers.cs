@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Golf.Api;
 using Golf.LocalServer.Accounts;
 using Golf.Wire;
@@ -86,8 +87,31 @@ internal sealed class CardHandlers(RecordStore records, ServerCatalogs catalogs)
             r.Cards = held.Cards ?? [];
             // Energy travels apart, added by the client: the balances carry coins and diamonds.
             reply.Money = [.. r.Money.Take(2)];
-            return new Answer(reply, 0, null);
+            return new Answer(_wire(reply), 0, null);
         }, true);
+    }
+
+    // Written by hand: the wire's writer would lower the first letter of every map key ("card.Coins100"),
+    // and the client looks keys up as the catalog writes them.
+    private static JsonObject _wire(UseCardsRetDTO reply)
+    {
+        static JsonObject? Map(Dictionary<string, int>? map)
+        {
+            if (map is null) return null;
+            var o = new JsonObject { ["class"] = JavaCollections.HASH_MAP };
+            foreach (var (k, v) in map) o[k] = v;
+            return o;
+        }
+        return new JsonObject
+        {
+            ["class"] = reply.ServerClassName,
+            ["cardKeysUsedMap"] = Map(reply.CardKeysUsedMap),
+            ["money"] = new JsonArray([.. (reply.Money ?? []).Select(m => (JsonNode)m)]),
+            ["ballKey"] = reply.BallKey,
+            ["boosterKeysMap"] = Map(reply.BoosterKeysMap),
+            ["itemKeysMap"] = Map(reply.ItemKeysMap),
+            ["energy"] = reply.Energy,
+        };
     }
 
     /// <summary>A ball of the card's category bought with the ball cards the client's rule asks (3, then 3 more for each ball bought so).</summary>
@@ -104,7 +128,7 @@ internal sealed class CardHandlers(RecordStore records, ServerCatalogs catalogs)
             held.AddNumBallsBought(ball.Category);
             r.Balls[PlayerAllBalls.Sanitise(ball.Key!)] = ball.NumUses;
             (r.Cards, r.BallsBought) = (held.Cards ?? [], held.BallsBought ?? []);
-            return new Answer(new UseCardsRetDTO { CardKeysUsedMap = new() { [card.Key!] = needed }, BallKey = ball.Key, Money = [.. r.Money.Take(2)] }, 0, null);
+            return new Answer(_wire(new UseCardsRetDTO { CardKeysUsedMap = new() { [card.Key!] = needed }, BallKey = ball.Key, Money = [.. r.Money.Take(2)] }), 0, null);
         }, true);
     }
 

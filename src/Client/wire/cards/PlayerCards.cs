@@ -119,8 +119,8 @@ public class PlayerCards : CEntity
     /// <summary>Tells the listeners that the server confirmed the card used.</summary>
     public void RaiseCardUsed(Card card) => SignalOnCardAddedOrUsed?.Invoke(card);
 
-    /// <summary>The catalog key of a card key: a short name gets "Card." before it.</summary>
-    public static string CatalogKey(string cardKey) => cardKey.Contains('.') ? cardKey : GetDBKey(cardKey);
+    /// <summary>The catalog key of a card key: "Card." + its short name (a short name, or a key the wire wrote "card.…").</summary>
+    public static string CatalogKey(string cardKey) => GetDBKey(Sanitise(cardKey));
 
     private void _counted(Card card, string key, int count)
     {
