@@ -99,7 +99,8 @@ internal sealed class BonusHandlers(RecordStore records, ServerCatalogs catalogs
             if (r.Balance((int)price.MoneyType) < price.Value) return _error(ErrorTypes.BONUS_CANT_AFFORD, "Not enough money for the card");
             r.AddMoney((int)price.MoneyType, -price.Value);
             var card = _pick(catalogs.All<Card>());
-            r.Cards[card.Key!] = r.Cards.GetValueOrDefault(card.Key!) + 1;
+            string name = PlayerCards.Sanitise(card.Key!);
+            r.Cards[name] = r.Cards.GetValueOrDefault(name) + 1;
             if (r.Bonus.DailyNumCardsDrawn == 0) r.Bonus.NextDailyBonusTS = now + DAY_MS;
             r.Bonus.DailyNumCardsDrawn++;
             return new Answer(new GetBonusDTO

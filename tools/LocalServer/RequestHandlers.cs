@@ -18,6 +18,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
     private readonly UserHandlers m_user = new(records, accounts, matches);
     private readonly StoreHandlers m_store = new(records, catalogs);
     private readonly BonusHandlers m_bonus = new(records, catalogs, () => server.NowMS);
+    private readonly CardHandlers m_cards = new(records, catalogs);
 
     public const string NOT_AVAILABLE = "Not available on the local server";
 
@@ -53,6 +54,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         if (m_user.Handle(from, dto)) return;
         if (m_store.Handle(from, dto)) return;
         if (m_bonus.Handle(from, dto)) return;
+        if (m_cards.Handle(from, dto)) return;
         from.SendError(name, ErrorTypes.NOT_ALLOWED, NOT_AVAILABLE, dto.RequestUID);
     }
 

@@ -25,7 +25,7 @@ public sealed class RewardedVideoClaimTests : BallAreasTestBase
         var tracking = new Tracking(true, settings, () => m_analytics, new NoAttribution());
         m_analytics.Init(1, "uid", "FR", "fr", null, null, true);
         m_area = new BonusHandler(Net.Client);
-        m_handler = new RewardedVideoHandler(() => m_area, () => tracking);
+        m_handler = new RewardedVideoHandler(() => m_area, () => tracking, () => HostCards);
         m_handler.SignalOnGetRewardedVideoBonus += (type, bonus, cards, ball, item) =>
             m_answers.Add($"{type} {bonus.Value} {bonus.MoneyType} [{string.Join(",", cards ?? [])}] {ball} {item}");
         Me.Part<PlayerBonusesPart>()!.Bonus = new PlayerBonus { VideoFlags = (int)RewardedVideoFlags.CAN_GET_CARD };

@@ -25,7 +25,7 @@ public sealed class BonusRecord
 
 /// <summary>
 /// Everything the server keeps of one player, one file per account: who he is, his purse, his
-/// experience, rank, statistics, balls, boosters and items. The login hands it back whole and a
+/// experience, rank, statistics, balls, boosters, items and cards. The login hands it back whole and a
 /// match's end changes it.
 /// </summary>
 public sealed class PlayerRecord
@@ -63,8 +63,9 @@ public sealed class PlayerRecord
     public Dictionary<string, int> Boosters { get; set; } = [];
     public Dictionary<string, int> Items { get; set; } = [];
 
-    /// <summary>Cards held by catalog key.</summary>
+    /// <summary>Cards held by short name; balls bought with ball cards by category.</summary>
     public Dictionary<string, int> Cards { get; set; } = [];
+    public Dictionary<int, int> BallsBought { get; set; } = [];
 
     /// <summary>The bonus area's due times and the day's cards.</summary>
     public BonusRecord Bonus { get; set; } = new();
