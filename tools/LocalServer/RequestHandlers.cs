@@ -17,6 +17,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
 {
     private readonly UserHandlers m_user = new(records, accounts, matches);
     private readonly StoreHandlers m_store = new(records, catalogs);
+    private readonly BonusHandlers m_bonus = new(records, catalogs, () => server.NowMS);
     private readonly CardHandlers m_cards = new(records, catalogs);
 
     public const string NOT_AVAILABLE = "Not available on the local server";
@@ -52,6 +53,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         }
         if (m_user.Handle(from, dto)) return;
         if (m_store.Handle(from, dto)) return;
+        if (m_bonus.Handle(from, dto)) return;
         if (m_cards.Handle(from, dto)) return;
         from.SendError(name, ErrorTypes.NOT_ALLOWED, NOT_AVAILABLE, dto.RequestUID);
     }
@@ -91,6 +93,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         var record = records.With(account.Key, account.GolfUID, r =>
         {
             EnergyRule.CatchUp(r, catalogs, server.NowMS / 1000);
+            BonusHandlers.OnLogin(r, server.NowMS);
             return StarterPlayer.ToWire(r);
         }, true);
         from.Send(CConstants.C_EVENT_AUTH, new JsonObject

@@ -71,6 +71,7 @@ internal static class StarterPlayer
             ["winStreakZenith"] = r.WinStreakZenith,
             ["playerRank"] = RankWire(r),
             ["playerBall"] = BallWire(r),
+            ["bonus"] = BonusWire(r),
             ["gameData"] = gameData,
         };
     }
@@ -87,6 +88,16 @@ internal static class StarterPlayer
         ["originalElo"] = r.Rank.OriginalElo,
         ["prestige"] = r.Rank.Prestige,
         ["prestigeFinishTS"] = r.Rank.PrestigeFinishTS,
+    };
+
+    public static JsonObject BonusWire(PlayerRecord r) => new()
+    {
+        ["class"] = new PlayerBonus().ServerClassName,
+        ["nextDailyBonusTS"] = r.Bonus.NextDailyBonusTS,
+        ["lastHourlyBonusTS"] = r.Bonus.LastHourlyBonusTS,
+        ["lastHourlyBonusSecondaryTS"] = r.Bonus.LastHourlyBonusSecondaryTS,
+        ["dailyNumCardsDrawn"] = r.Bonus.DailyNumCardsDrawn,
+        ["nextFreeSpinTS"] = r.Bonus.NextFreeSpinTS,
     };
 
     public static JsonObject BallWire(PlayerRecord r) => new()
