@@ -1,3 +1,5 @@
+using Quorvel;
+
 namespace Golf.Wire;
 
 /// <summary>The kind of a team feed entry; the feed list separates entries of different kinds more widely.</summary>
@@ -31,4 +33,22 @@ public static class TeamInteractionTypeExtension
         or TeamInteractionType.NAME or TeamInteractionType.DESC or TeamInteractionType.ICON or TeamInteractionType.STATUS or TeamInteractionType.MEMBERS_ONLINE;
 
     public static bool IsMemberType(this TeamInteractionType type) => type is TeamInteractionType.JOIN or TeamInteractionType.LEAVE or TeamInteractionType.REMOVED;
+
+    public const string PLAYER_NAME_TAG = "%playerName%";
+
+    /// <summary>The feed line of a member event, with the member's name; null for other types.</summary>
+    public static string? GetMsg(this TeamInteractionType type, UserTeamDTO? from)
+    {
+        string? key = type switch
+        {
+            TeamInteractionType.JOIN => "Team.MessagePlayerJoined",
+            TeamInteractionType.LEAVE => "Team.MessagePlayerLeft",
+            TeamInteractionType.REMOVED => "Team.MessagePlayerRemoved",
+            _ => null,
+        };
+        if (key is null) return null;
+        string? text = Viz.HasInstance && Viz.Localise is { } localise ? localise.Get(key) : null;
+        if (text is null || from is null) return text;
+        return text.Replace(PLAYER_NAME_TAG, PlayerNicknameUtil.GetNicknameForDisplay(from.GolfNickname, from.GolfUID), StringComparison.Ordinal);
+    }
 }
