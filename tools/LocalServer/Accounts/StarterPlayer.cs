@@ -64,6 +64,7 @@ internal static class StarterPlayer
             ["adIDAndroid"] = r.AdIDAndroid,
             ["adIDiOS"] = r.AdIDiOS,
             ["invitationStatus"] = r.InvitationStatus,
+            ["teamKey"] = r.TeamKey,
             ["isRealUser"] = true,
             ["isTempUser"] = false,
             ["money"] = new JsonArray([.. r.Money.Select(m => (JsonNode)m)]),
