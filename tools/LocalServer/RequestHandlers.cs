@@ -89,7 +89,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         var record = records.With(account.Key, account.GolfUID, r =>
         {
             EnergyRule.CatchUp(r, catalogs, server.NowMS / 1000);
-            return StarterPlayer.ToWire(r);
+            return StarterPlayer.ToWire(r, catalogs.EloLimits());
         }, true);
         from.Send(CConstants.C_EVENT_AUTH, new JsonObject
         {
