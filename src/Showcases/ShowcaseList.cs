@@ -36,6 +36,7 @@ public sealed class ShowcaseList : ISceneCatalog
         new(OfflinePopupScene.Name, "the offline greeting popup and bar over a level (--level)", (_, level) => OfflinePopupScene.Build(level ?? PlayfieldScene.DefaultLevel)),
         new(AIEndPopupScene.Name, "the AI's end popup turning its two pages", (_, _) => AIEndPopupScene.Build()),
         new(EndPopupsScene.Name, "the end-of-match popups of a won and a lost match, the rewards, the end of a solo game (--level, default Level101)", (_, level) => EndPopupsScene.Build(level ?? "Level101")),
+        new(RankArtScene.Name, "the rank shield, the preselection's icon and the 17 Zenith league icons drawn in code", (_, _) => RankArtScene.Build()),
         new(CoursesScene.Name, "course cards, play buttons, the reload offer and the ladder of tours", (_, _) => CoursesScene.Build()),
         new(LobbyScene.Name, "the course card's lobby while a four-player match is searched", (_, _) => LobbyScene.Build()),
         new(EndOfMatchScene.Name, "the end-of-match sequence after a won ranked match", (_, _) => EndOfMatchScene.Build(won: true)),
