@@ -57,6 +57,7 @@ public sealed class ShowcaseList : ISceneCatalog
         new("BallsSlotThanks", "the thanks for a bought repair slot", (scene, _) => BallsScreenShowcase.Build(scene, BallsScreenShowcase.Shown.SlotThanks)),
         new(PerformancesShowcase.Name, "the performances screen", (scene, _) => PerformancesShowcase.Build(scene, false)),
         new(PerformancesShowcase.Buy, "the performances screen with a step's buy popup open", (scene, _) => PerformancesShowcase.Build(scene, true)),
+        new(ShopWidgetsShowcase.Name, "every face of the shop's tiles, the tabs, badges, money piles and both money bars counting a gain", (_, _) => ShopWidgetsShowcase.Build()),
         new(BoosterScreenShowcase.Name, "the booster screen with owned, chosen and locked boosters, a tile open", (scene, _) => BoosterScreenShowcase.Build(scene)),
         new(BoosterMenuShowcase.Name, "the match screen's booster menu open, a score panel's booster row and the banner", (scene, _) => BoosterMenuShowcase.Build(scene)),
         new(PromoPopupsScene.PACK, "the home promotion's pack popup, with a sample pack", (_, _) => PromoPopupsScene.Build(PromoPopupsScene.PACK)),
