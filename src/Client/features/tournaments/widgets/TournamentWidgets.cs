@@ -161,6 +161,7 @@ public static class TournamentWidgets
         card.XPWonTxt = xp;
         var show = root.GameObject.AddComponent<LoadAnimation>();
         show.ShouldPlayOnAwake = false;
+        show.ShouldPlayOnActivate = false;
         show.ScaleIn = true;
         show.ScaleInAnimation = new LoadAnimation.FloatAnimation { Duration = 0.35f, Value = 0.6f, Easing = Transitions.Type.EASE_OUT_BACK };
         card.LoadAnimation = show;
@@ -214,6 +215,7 @@ public static class TournamentWidgets
         cup.IcnBigTournament = _image(root, "IcnBigTournament", TournamentArt.BIG_CUP, Color.White, new Vector2(80, 80), new Vector2(0, -96)).GameObject;
         var show = root.GameObject.AddComponent<LoadAnimation>();
         show.ShouldPlayOnAwake = false;
+        show.ShouldPlayOnActivate = false;
         show.ScaleIn = true;
         show.ScaleInAnimation = new LoadAnimation.FloatAnimation { Duration = 0.3f, Value = 0.7f, Easing = Transitions.Type.EASE_OUT_BACK };
         cup.LoadAnimation = show;
@@ -275,6 +277,7 @@ public static class TournamentWidgets
         cardsRoot.GameObject.AddComponent<CanvasGroup>();
         var appear = cardsRoot.GameObject.AddComponent<LoadAnimation>();
         appear.ShouldPlayOnAwake = false;
+        appear.ShouldPlayOnActivate = false;
         appear.FadeIn = true;
         appear.FadeInAnimation = new LoadAnimation.FloatAnimation { Duration = 0.3f, Value = 0f, Easing = Transitions.Type.EASE_OUT };
         page.LoadAnimation = appear;
