@@ -65,6 +65,9 @@ public sealed class ShowcaseList : ISceneCatalog
         new(PromoPopupsScene.DISCOVER, "the starter pack's invitation", (_, _) => PromoPopupsScene.Build(PromoPopupsScene.DISCOVER)),
         new(UiSocialScene.Name, "the invitation to connect with Facebook, as a device with the social network shows it", (_, _) => UiSocialScene.Build(false)),
         new(UiSocialScene.SwitchName, "the account switch's question", (_, _) => UiSocialScene.Build(true)),
+        new(TournamentScene.Name, "the tournament room's cup header, match cards (empty, filling, played, won, left), winner card, the local winner's sequence and the rewards", (_, _) => TournamentScene.Build(TournamentScene.Name)),
+        new(TournamentScene.REWARDS, "the tournament rewards popup with coins and three cards", (_, _) => TournamentScene.Build(TournamentScene.REWARDS)),
+        new(TournamentScene.WATCH, "the watch-game popup over a team tournament's winner card", (_, _) => TournamentScene.Build(TournamentScene.WATCH)),
         new(TestVideoScene.Name, "the test video (\"testAds\") over a plain screen", (_, _) => TestVideoScene.Build()),
     ];
 
