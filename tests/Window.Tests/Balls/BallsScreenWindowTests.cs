@@ -67,6 +67,6 @@ public class BallsScreenWindowTests
         Assert.True(force.R > 180 && force.G < 120, $"force {force}");
 
         var (bought, _) = SceneShot.Take("PerformancesBuy", 200, "--scene", "PerformancesBuy");
-        Assert.Contains("[Performances] popup True '+1 force' infos False", bought.Stdout + bought.Stderr);
+        Assert.Contains("[Performances] popup True '+1 Power' infos False", bought.Stdout + bought.Stderr);
     }
 }
