@@ -17,6 +17,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
 {
     private readonly UserHandlers m_user = new(records, accounts, matches);
     private readonly StoreHandlers m_store = new(records, catalogs);
+    private readonly CardHandlers m_cards = new(records, catalogs);
 
     public const string NOT_AVAILABLE = "Not available on the local server";
 
@@ -51,6 +52,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         }
         if (m_user.Handle(from, dto)) return;
         if (m_store.Handle(from, dto)) return;
+        if (m_cards.Handle(from, dto)) return;
         from.SendError(name, ErrorTypes.NOT_ALLOWED, NOT_AVAILABLE, dto.RequestUID);
     }
 

@@ -47,7 +47,15 @@ public interface IPlayerStatistics
 public interface ICardCollection
 {
     bool HasCards { get; }
+
+    /// <summary>Grants n of each card: kept cards are counted, cards used at once go to the server in one request.</summary>
     void AddCards(IReadOnlyDictionary<string, int> cards, CardEarnType earnType);
+
+    /// <summary>Grants one card per key (a key may repeat), as the map form does.</summary>
+    void AddCards(IEnumerable<string?> cardKeys);
+
+    /// <summary>Sends every held card of a type used at once to the server (once, when the player's data has loaded).</summary>
+    void UseImmediateUseCards();
     bool HasGocCards { get; }
 
     /// <summary>The player's count of an event card; null for a key the catalog does not know.</summary>
@@ -239,6 +247,8 @@ public sealed class NoApiParts : IApiApp, IMaintenance, IMoneyBalances, IPlayerS
     public void SetInvitationStatus(int status) { }
     public bool HasCards => false;
     public void AddCards(IReadOnlyDictionary<string, int> cards, CardEarnType earnType) { }
+    public void AddCards(IEnumerable<string?> cardKeys) { }
+    public void UseImmediateUseCards() { }
     public bool HasGocCards => false;
     public int? GetGocCardCount(string cardKey) => null;
     public void AddGocCards(IReadOnlyDictionary<string, int> cards) { }

@@ -22,7 +22,7 @@ public sealed class RewardedVideoClaimTests : BallAreasTestBase
         var settings = new TrackingSettings { MetrionProdKey = "0123456789abcdef0123", MetrionHosts = new AnalyticsHosts { ReleaseHost = "m.test" } };
         var tracking = new Tracking(true, settings, () => m_analytics, new NoAttribution());
         m_analytics.Init(1, "uid", "FR", "fr", null, null, true);
-        m_handler = new RewardedVideoHandler(() => Net.Client, () => tracking);
+        m_handler = new RewardedVideoHandler(() => Net.Client, () => tracking, () => HostCards);
         m_handler.SignalOnGetRewardedVideoBonus += (type, bonus, cards, ball, item) =>
             m_answers.Add($"{type} {bonus.Value} {bonus.MoneyType} [{string.Join(",", cards ?? [])}] {ball} {item}");
         Me.Part<PlayerBonusesPart>()!.Bonus = new PlayerBonus { VideoFlags = (int)RewardedVideoFlags.CAN_GET_CARD };

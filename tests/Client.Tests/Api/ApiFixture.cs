@@ -47,6 +47,8 @@ internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, 
     public void SetInvitationStatus(int status) => Calls.Add("invitation " + status);
     public void AddCards(IReadOnlyDictionary<string, int> cards, CardEarnType earnType) =>
         Calls.Add("cards " + earnType + " " + string.Join(",", cards.OrderBy(c => c.Key).Select(c => c.Key + "x" + c.Value)));
+    public void AddCards(IEnumerable<string?> cardKeys) => Calls.Add("cards " + string.Join(",", cardKeys));
+    public void UseImmediateUseCards() => Calls.Add("use immediate");
     public int? GetGocCardCount(string cardKey) => GocCounts.TryGetValue(cardKey, out int n) ? n : null;
     public void AddGocCards(IReadOnlyDictionary<string, int> cards) => Calls.Add("goc " + string.Join(",", cards.Keys));
     public void AddGocPoints(int points) => Calls.Add("gocPoints " + points);

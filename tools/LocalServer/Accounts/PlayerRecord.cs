@@ -15,7 +15,7 @@ public sealed class RankRecord
 
 /// <summary>
 /// Everything the server keeps of one player, one file per account: who he is, his purse, his
-/// experience, rank, statistics, balls, boosters and items. The login hands it back whole and a
+/// experience, rank, statistics, balls, boosters, items and cards. The login hands it back whole and a
 /// match's end changes it.
 /// </summary>
 public sealed class PlayerRecord
@@ -52,6 +52,10 @@ public sealed class PlayerRecord
 
     public Dictionary<string, int> Boosters { get; set; } = [];
     public Dictionary<string, int> Items { get; set; } = [];
+
+    /// <summary>Cards held by short name; balls bought with ball cards by category.</summary>
+    public Dictionary<string, int> Cards { get; set; } = [];
+    public Dictionary<int, int> BallsBought { get; set; } = [];
 
     /// <summary>The store transactions already granted; a repeat gets the record again, not the pack.</summary>
     public List<string> Transactions { get; set; } = [];

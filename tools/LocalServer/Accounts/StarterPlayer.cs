@@ -44,6 +44,12 @@ internal static class StarterPlayer
             },
             ["playerBoosters"] = new JsonObject { ["class"] = new PlayerBoosters().ServerClassName, ["boosters"] = _map(r.Boosters) },
             ["playerInGamePurchases"] = new JsonObject { ["class"] = new PlayerInGamePurchases().ServerClassName, ["items"] = _map(r.Items) },
+            ["playerCards"] = new JsonObject
+            {
+                ["class"] = new PlayerCards().ServerClassName,
+                ["cards"] = _map(r.Cards),
+                ["ballsBought"] = _intMap(r.BallsBought),
+            },
         };
         return new JsonObject
         {
@@ -102,6 +108,13 @@ internal static class StarterPlayer
             ["numGames"] = r.ZenithGames,
         },
     };
+
+    private static JsonObject _intMap(Dictionary<int, int> values)
+    {
+        var o = new JsonObject();
+        foreach (var (k, v) in values) o[k.ToString(System.Globalization.CultureInfo.InvariantCulture)] = v;
+        return o;
+    }
 
     private static JsonObject _map(Dictionary<string, int> values)
     {

@@ -15,7 +15,7 @@ public delegate void SignalOnGetRewardedVideoBonusHandler(RewardedVideoBonusType
 /// once through <see cref="SignalOnGetRewardedVideoBonus"/>, a refused or failed one with
 /// <see cref="RewardedVideoBonusType.NONE"/> and a zero bonus, and then nothing of the player changes.
 /// </summary>
-public sealed class RewardedVideoHandler(Func<CClient?> client, Func<Tracking?> tracking)
+public sealed class RewardedVideoHandler(Func<CClient?> client, Func<Tracking?> tracking, Func<ICardCollection>? cards = null)
 {
     private static readonly Price s_zero = new(0, MoneyType.PRIMARY);
 
@@ -58,10 +58,10 @@ public sealed class RewardedVideoHandler(Func<CClient?> client, Func<Tracking?> 
         {
             if (player.Bonus is { } bonus) bonus.VideoFlags = reply.VideoFlags;
             if (reply.Money is { Count: > 0 } money) Replies.SetBalances(player, money, nameof(RewardedVideoHandler));
-            if (reply.CardKeys is { Count: > 0 } cardKeys && player.Cards is { } cards)
+            if (reply.CardKeys is { Count: > 0 } cardKeys && player.Cards is not null)
             {
                 tracking()?.TrackWonCard(cardKeys.Count, TrackCardEarnType.REWARDED_VIDEO_BONUS);
-                foreach (var key in cardKeys) cards.AddCard(key, 1);
+                (cards?.Invoke() ?? Trellis.Host.Cards).AddCards(cardKeys);
             }
             if (!string.IsNullOrEmpty(reply.BallTrialKey)) player.PlayerBall?.SetTrialBall(reply.BallTrialKey);
             if (!string.IsNullOrEmpty(reply.InGameProductKey)) player.InGamePurchases?.AddItem(reply.InGameProductKey, 1);
