@@ -85,6 +85,7 @@ public partial class Player
         Quorvel.Viz.LocalDB?.Add(season);
 
         if (data.Pid != 0) Pid = data.Pid;
+        GocEndTS = data.GocEndTS;
         if (data.Team is not null) AccountServices.AddTeam?.Invoke(data.Team);
         if (data.BigTournamentData is not null)
         {

@@ -26,7 +26,12 @@ public static class AppFeatures
         Features.Home.HomeFeature.Registration,
         Features.Offline.OfflineFeature.Registration,
         BallsFeature.Registration,
-        new("Bonuses") { PlayerPart = _ => new PlayerBonusesPart(), Classes = [typeof(PlayerBonus), typeof(PlayerTimedBonus), typeof(PlayerTimedBonuses)] },
+        new("Bonuses")
+        {
+            PlayerPart = _ => new PlayerBonusesPart(),
+            Areas = [c => new BonusHandler(c.Client, c.Host, c.Tracking)],
+            Classes = [typeof(PlayerBonus), typeof(PlayerTimedBonus), typeof(PlayerTimedBonuses)],
+        },
         StoreFeature.Registration,
         new("Cards")
         {

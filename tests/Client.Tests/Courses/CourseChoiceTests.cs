@@ -73,7 +73,7 @@ public sealed class CourseChoiceTests : IDisposable
         if (flags.Contains("spare")) m_app.Me.AllBalls!.AddBall(Viz.LocalDB!.Get<CBall>("Ball.Comet")!, 10);
         if (flags.Contains("broke")) m_app.Me.SetMoney([0, 0, 5]);
         if (flags.Contains("noenergy")) m_app.Me.SetMoney(MoneyType.ENERGY, 0);
-        if (flags.Contains("unlimited")) m_app.Me.AddTimedBonus(new PlayerTimedBonus { Type = StateCoursesChoose.M_UNLIMITED_BALL_LIFE_BONUS, FinishTS = -1 });
+        if (flags.Contains("unlimited")) m_app.Me.AddTimedBonus(new PlayerTimedBonus { Type = StateCoursesChoose.M_UNLIMITED_BALL_LIFE_BONUS, DurationS = -1 });
         var ui = Enter(GameType.ZENITH);
 
         Assert.Equal(next, Play(ui));

@@ -44,6 +44,12 @@ internal static class StarterPlayer
             },
             ["playerBoosters"] = new JsonObject { ["class"] = new PlayerBoosters().ServerClassName, ["boosters"] = _map(r.Boosters) },
             ["playerInGamePurchases"] = new JsonObject { ["class"] = new PlayerInGamePurchases().ServerClassName, ["items"] = _map(r.Items) },
+            ["playerCards"] = new JsonObject
+            {
+                ["class"] = new PlayerCards().ServerClassName,
+                ["cards"] = _map(r.Cards),
+                ["ballsBought"] = _intMap(r.BallsBought),
+            },
         };
         return new JsonObject
         {
@@ -58,6 +64,7 @@ internal static class StarterPlayer
             ["adIDAndroid"] = r.AdIDAndroid,
             ["adIDiOS"] = r.AdIDiOS,
             ["invitationStatus"] = r.InvitationStatus,
+            ["teamKey"] = r.TeamKey,
             ["isRealUser"] = true,
             ["isTempUser"] = false,
             ["money"] = new JsonArray([.. r.Money.Select(m => (JsonNode)m)]),
@@ -65,6 +72,7 @@ internal static class StarterPlayer
             ["winStreakZenith"] = r.WinStreakZenith,
             ["playerRank"] = RankWire(r),
             ["playerBall"] = BallWire(r),
+            ["bonus"] = BonusWire(r),
             ["gameData"] = gameData,
         };
     }
@@ -81,6 +89,16 @@ internal static class StarterPlayer
         ["originalElo"] = r.Rank.OriginalElo,
         ["prestige"] = r.Rank.Prestige,
         ["prestigeFinishTS"] = r.Rank.PrestigeFinishTS,
+    };
+
+    public static JsonObject BonusWire(PlayerRecord r) => new()
+    {
+        ["class"] = new PlayerBonus().ServerClassName,
+        ["nextDailyBonusTS"] = r.Bonus.NextDailyBonusTS,
+        ["lastHourlyBonusTS"] = r.Bonus.LastHourlyBonusTS,
+        ["lastHourlyBonusSecondaryTS"] = r.Bonus.LastHourlyBonusSecondaryTS,
+        ["dailyNumCardsDrawn"] = r.Bonus.DailyNumCardsDrawn,
+        ["nextFreeSpinTS"] = r.Bonus.NextFreeSpinTS,
     };
 
     public static JsonObject BallWire(PlayerRecord r) => new()
@@ -102,6 +120,13 @@ internal static class StarterPlayer
             ["numGames"] = r.ZenithGames,
         },
     };
+
+    private static JsonObject _intMap(Dictionary<int, int> values)
+    {
+        var o = new JsonObject();
+        foreach (var (k, v) in values) o[k.ToString(System.Globalization.CultureInfo.InvariantCulture)] = v;
+        return o;
+    }
 
     private static JsonObject _map(Dictionary<string, int> values)
     {
