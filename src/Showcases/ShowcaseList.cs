@@ -32,6 +32,7 @@ public sealed class ShowcaseList : ISceneCatalog
         new(MatchChatScene.SpectatorName, "a spectator's match screen (--level)", (_, level) => MatchScene.Build(level ?? MATCH_LEVEL, MatchChatScene.SpectatorName)),
         new(TieBreakScene.Name, "the tie-break's announcement, rings and winner popup on Level900", (_, _) => TieBreakScene.Build()),
         new(AIAimScene.Name, "the AI aiming, its arrow held mid-aim (--level, default Level101)", (_, level) => AIAimScene.Build(level ?? AIAimScene.DefaultLevel)),
+        new(TutorialScene.Name, "the tutorial's coach and bubble, top bar, place-ball hint, the coach's looks and the rewards popup over Level672", (_, _) => TutorialScene.Build()),
         new(HowToShotScene.Name, "the drag-to-shoot help on the local ball (--level)", (_, level) => HowToShotScene.Build(level ?? PlayfieldScene.DefaultLevel)),
         new(OfflinePopupScene.Name, "the offline greeting popup and bar over a level (--level)", (_, level) => OfflinePopupScene.Build(level ?? PlayfieldScene.DefaultLevel)),
         new(AIEndPopupScene.Name, "the AI's end popup turning its two pages", (_, _) => AIEndPopupScene.Build()),
