@@ -401,8 +401,8 @@ public static class CardTilesBuilder
             var amount = UIFactory.CreateText("TxtAmount", priceRt, "", 40, s_ink, TextAnchor.MiddleCenter, new Vector2(120f, 60f), FontStyle.Bold);
             amount.RectTransform.AnchoredPosition = new Vector2(30f, 0f);
             var money = priceRt.GameObject.AddComponent<MoneyTypeDisplayer>();
-            (money.IconMoney, money.TxtAmount) = (icon, amount);
-            money.Icons.AddRange([Golf.Kit.HomeArt.COIN, Golf.Kit.HomeArt.DIAMOND, Golf.Kit.CourseArt.ENERGY]);
+            (money.ImgMoney, money.TxtMoney) = (icon, amount);
+            money.Sprites.AddRange([Golf.Kit.HomeArt.COIN, Golf.Kit.HomeArt.DIAMOND, Golf.Kit.CourseArt.ENERGY]);
             var more = UIFactory.CreateText("TxtGetMoreDiamonds", button.Transform, "", 28, s_ink, TextAnchor.MiddleCenter, default, FontStyle.Bold);
             UIFactory.Stretch(more.RectTransform);
             more.GameObject.SetActive(false);
