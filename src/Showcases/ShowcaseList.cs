@@ -47,6 +47,7 @@ public sealed class ShowcaseList : ISceneCatalog
         new(AvatarEditorScene.Name, "the avatar editor over a player with a face", (scene, _) => AvatarEditorScene.Build(scene)),
         new(PlayerCardScene.Card, "the player card of a ranked player with medals, a team, a flag and a ball", (_, _) => PlayerCardScene.Build(levelUp: false)),
         new(PlayerCardScene.LevelUp, "the level-up announcement from level 1 to 2, which opens the solo challenge", (_, _) => PlayerCardScene.Build(levelUp: true)),
+        new(CardWidgetsScene.Name, "the card widgets: tiles of every type and rarity, effects, backs and flights, upgrade tiles, gauges, the daily card, badge, pack tile and list", (_, _) => CardWidgetsScene.Build()),
         new(BallWidgetsScene.Name, "the ball widgets: the turning ball, gauges, tiles, repair cells and popups, upgrade area", (_, _) => BallWidgetsScene.Build()),
         new("BallsMine", "the balls screen on the player's own balls, one repairing in a slot", (scene, _) => BallsScreenShowcase.Build(scene, BallsScreenShowcase.Shown.Mine)),
         new("BallsAll", "the balls screen's all-balls tab", (scene, _) => BallsScreenShowcase.Build(scene, BallsScreenShowcase.Shown.All)),
