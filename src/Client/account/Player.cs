@@ -71,6 +71,9 @@ public partial class Player : UserDTO, IJsonOnDeserialized
     public bool HasSentSocialFriendsToServer { get; set; }
     public string? DroppedConnectionTournamentRoomKey { get; set; }
     public PlayerGameData? GameData { get; set; }
+
+    /// <summary>End of the card-collection event (UTC milliseconds) from the last login's game data; 0 when none runs.</summary>
+    [System.Text.Json.Serialization.JsonIgnore] public long GocEndTS { get; set; }
     public bool ExtraGameAppLogs { get; set; }
     public int UnlockedFlags { get; set; }
     public string? AdIDAndroid { get; set; }

@@ -80,11 +80,12 @@ public partial class Player
 
         if (data.EloLimits is not null) EloLimits.Current = data.EloLimits;
 
-        var season = data.CurrSeason ?? new Season { Key = Season.FAKE_KEY, Num = 0, StartTS = AccountServices.NowUtcMs };
+        var season = data.CurrSeason ?? new Season { Key = Season.FAKE_KEY, Num = 0, StartDateTS = AccountServices.NowUtcMs };
         Season.Current = season;
         Quorvel.Viz.LocalDB?.Add(season);
 
         if (data.Pid != 0) Pid = data.Pid;
+        GocEndTS = data.GocEndTS;
         if (data.Team is not null) AccountServices.AddTeam?.Invoke(data.Team);
         if (data.BigTournamentData is not null)
         {

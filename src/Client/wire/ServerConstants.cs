@@ -272,7 +272,7 @@ public static class ServerConstants
     public const int GAME_OF_CROWNS_RARE_CARDS_NEEDED = 10;
     public const int GAME_OF_CROWNS_LEGENDARY_CARDS_NEEDED = 5;
     public static string[] GAME_OF_CROWNS_FAMILY_PRIZE_KEYS =
-        ["Prize.GOCArryn", "Prize.GOCGreyjoy", "Prize.GOCBaratheon", "Prize.GOCTyrell", "Prize.GOCStark", "Prize.GOCLannister", "Prize.GOCTargaryen"];
+        ["Prize.GOCTides", "Prize.GOCStars", "Prize.GOCDunes", "Prize.GOCPines", "Prize.GOCPeaks", "Prize.GOCEmbers", "Prize.GOCShadows"];
     public const string GAME_OF_CROWNS_ALL_FAMILIES_PRIZE_KEY = "Prize.GOCAllFamilies";
 
     // The lookups of the tables above.

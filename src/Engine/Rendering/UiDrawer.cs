@@ -204,7 +204,8 @@ internal sealed class UiDrawer
         var m = rt.LocalToWorld;
         var rect = rt.Rect;
         // Glyphs were made at the shown size: draw them 1:1 unless a world canvas scales them.
-        float drawScale = 1f;
+        float drawScale = txt.OwnZoom();
+        if (drawScale <= 0) return;
         if (canvas.RenderMode == RenderMode.WorldSpace && cam is not null)
             drawScale = rt.LossyScale.Y * cam.PixelsPerWorldUnit / layout.Scale;
         var scale = new XVec(drawScale);

@@ -39,6 +39,12 @@ public sealed class Text : Graphic
     public Color? ShadowColor { get; set; }
     public Vector2 ShadowOffset { get; set; } = new(2, -2);
 
+    /// <summary>
+    /// The text's own scale zooms its laid-out glyphs rather than laying them out again at each size:
+    /// for a text whose scale is animated, which then lays out and makes nothing per frame.
+    /// </summary>
+    public bool ZoomsWithOwnScale { get; set; }
+
     /// <summary>The size actually used after best fit.</summary>
     public int ResolvedFontSize => Layout().FontSize;
 
@@ -124,8 +130,12 @@ public sealed class Text : Graphic
     internal float LayoutScale()
     {
         var s = Transform.LossyScale;
+        if (ZoomsWithOwnScale && OwnZoom() is float own && own > 0) s /= own;
         return s.Y > 0 && Canvas is { RenderMode: not RenderMode.WorldSpace } ? s.Y : 1f;
     }
+
+    /// <summary>How much the drawn glyphs are zoomed beyond their laid-out size (1 unless <see cref="ZoomsWithOwnScale"/>).</summary>
+    internal float OwnZoom() => ZoomsWithOwnScale ? Transform.LocalScale.Y : 1f;
 
     private readonly record struct LayoutKey(string Text, int Size, FontStyle Style, float Spacing, Vector2 Rect, float Scale,
         bool Rich, HorizontalWrapMode Wrap, bool BestFit, int Min, int Max);

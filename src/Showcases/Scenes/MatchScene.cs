@@ -160,37 +160,46 @@ internal sealed class MatchScript : Component
 
     protected override void Update()
     {
-        if (Ui is null || Me is null || Ball is null || Camera?.camera is not { } cam || Level is null) return;
+        if (m_scriptDone || Ui is null || Me is null || Ball is null || Camera?.camera is not { } cam || Level is null) return;
+        Play(cam, Ui, Ball);
+    }
+
+    // Apart from Update: the steps' closures are made only while the script runs.
+    private void Play(Camera cam, GameUIController ui, Ball ball)
+    {
         int drawn = cam.FramesDrawn;
         Step(drawn, 1, () =>
         {
             ReportFrame(cam);
-            Ui.UpdateGameUI(Me, M_TIMER_S);
-            Ui.ShowGamePlayerText(Me, HudText.Get(LocaliseConstants.GAME_MSG_YOUR_TURN), 1.2f, false, true);
+            ui.UpdateGameUI(Me, M_TIMER_S);
+            ui.ShowGamePlayerText(Me, HudText.Get(LocaliseConstants.GAME_MSG_YOUR_TURN), 1.2f, false, true);
         });
-        Step(drawn, 60, () => Ui.ShowFeedbackText(GameFeedbackEnum.HURRY_UP));
-        Step(drawn, 130, () => Log.Info($"[Match] timer {Row?.IsTimerRunning ?? false} hurried {Row?.IsHurriedUp ?? false} panel {Ui.HurryUpMsg?.IsShowed ?? false}"));
-        Step(drawn, 190, () => Ui.HurryUpMsg?.Hide());
+        Step(drawn, 60, () => ui.ShowFeedbackText(GameFeedbackEnum.HURRY_UP));
+        Step(drawn, 130, () => Log.Info($"[Match] timer {Row?.IsTimerRunning ?? false} hurried {Row?.IsHurriedUp ?? false} panel {ui.HurryUpMsg?.IsShowed ?? false}"));
+        Step(drawn, 190, () => ui.HurryUpMsg?.Hide());
         Step(drawn, 200, () =>
         {
-            Ui.ShowFeedbackText(GameFeedbackEnum.WATER);
-            Ui.PlayFallInWaterFX(Ball.Transform.Position + new Vector3(6, 0, 0));
+            ui.ShowFeedbackText(GameFeedbackEnum.WATER);
+            ui.PlayFallInWaterFX(ball.Transform.Position + new Vector3(6, 0, 0));
         });
-        Step(drawn, 220, () => Log.Info($"[Match] water {Ui.GameFeedbackContainer?.CurrGameFeedback}"));
-        Step(drawn, 300, Ui.TryToQuitGame);
-        Step(drawn, 340, () => Log.Info($"[Match] quit popup {Ui.PopupConfirmQuit?.IsShowing ?? false}"));
-        Step(drawn, 450, () => Ui.PopupConfirmQuit?.Hide(true, true));
+        Step(drawn, 220, () => Log.Info($"[Match] water {ui.GameFeedbackContainer?.CurrGameFeedback}"));
+        Step(drawn, 300, ui.TryToQuitGame);
+        Step(drawn, 340, () => Log.Info($"[Match] quit popup {ui.PopupConfirmQuit?.IsShowing ?? false}"));
+        Step(drawn, 450, () => ui.PopupConfirmQuit?.Hide(true, true));
         Drag(cam, drawn);
         Step(drawn, M_DRAG_TO + 45, () =>
         {
-            var d = Ball.Transform.Position - m_before;
-            Log.Info(string.Create(CultureInfo.InvariantCulture, $"[Match] shot moved {d.X:0.0} {d.Y:0.0} shots {Ball.CurrNumShots}"));
+            var d = ball.Transform.Position - m_before;
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"[Match] shot moved {d.X:0.0} {d.Y:0.0} shots {ball.CurrNumShots}"));
+            m_scriptDone = true;
         });
     }
 
     private PlayerScoresDisplayer? Row => Ui?.CurrentInGamePlayers?.GetPlayerDisplayerByIndex(0);
 
     private readonly HashSet<int> m_steps = [];
+    // Once the last step has run the script makes nothing more per frame (its steps are closures).
+    private bool m_scriptDone;
 
     private void Step(int drawn, int at, Action action)
     {

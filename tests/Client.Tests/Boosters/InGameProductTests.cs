@@ -34,7 +34,7 @@ public sealed class InGameProductTests : BoosterTestBase
         var pack = new InGameProduct { Key = "InGameProduct.Pack", Type = (int)InGameProductType.CARDS, ProductKey = "CardPack.P" };
 
         Assert.Equal("2 upgrades\na Epic card", pack.GetLocalisedDesc(false));
-        Assert.Equal("2 upgrades\na <color=#B24CFF>epic</color> card", pack.GetLocalisedDesc(true));
+        Assert.Equal("2 upgrades\na <color=#f1bc24>epic</color> card", pack.GetLocalisedDesc(true));
         Assert.Equal("Pack!", pack.GetLocalisedTitle());
         Assert.Equal("", new InGameProduct { Key = "InGameProduct.Empty", Type = 2, ProductKey = "CardPack.E" }.GetLocalisedDesc(false));
         Assert.Equal("1 000 000 coins", new InGameProduct { Key = "InGameProduct.Gold", Type = 3, ProductAmount = 1_000_000 }.GetLocalisedDesc(false));

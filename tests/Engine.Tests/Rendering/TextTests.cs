@@ -38,6 +38,25 @@ public class TextTests
     }
 
     [Fact]
+    public void A_text_zoomed_by_its_own_scale_keeps_one_layout_and_an_ordinary_one_is_laid_out_at_each_size()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        var zoomed = UIFactory.CreateText("z", canvas.Transform, "3", 100, Color.White, size: new Vector2(200, 200));
+        var plain = UIFactory.CreateText("p", canvas.Transform, "3", 100, Color.White, size: new Vector2(200, 200));
+        zoomed.ZoomsWithOwnScale = true;
+        var first = zoomed.Layout();
+        foreach (var s in new[] { 0.3f, 0.75f, 1.1f })
+        {
+            zoomed.Transform.LocalScale = new Vector3(s);
+            plain.Transform.LocalScale = new Vector3(s);
+            Assert.Same(first, zoomed.Layout());
+            Assert.Equal(s, zoomed.OwnZoom());
+            Assert.Equal(canvas.Transform.LossyScale.Y * s, plain.Layout().Scale, 3);
+        }
+    }
+
+    [Fact]
     public void Markup_is_shown_as_typed_unless_the_text_allows_it()
     {
         using var ui = new UiFixture();

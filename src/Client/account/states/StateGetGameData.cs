@@ -122,6 +122,8 @@ public sealed class StateGetGameData(FeatureContext context) : SceneState(StateN
         RankHelper.Clear();
         // The booster lists are built again from the catalogs just stored.
         PlayerBoosterUtil.Reset();
+        // So are the card look-ups.
+        CardHelper.Clear();
 
         // Saved only now that the catalogs are stored, so a load that fails is tried again next time.
         var save = StartupServices.Save;
@@ -152,6 +154,8 @@ public sealed class StateGetGameData(FeatureContext context) : SceneState(StateN
         {
             Offers?.Init();
             Promos?.InitPromos();
+            // Cards used at once that the inventory still holds (a request lost on the way) go back to the server.
+            Trellis.Host.Cards.UseImmediateUseCards();
         }
         context.Notifications()?.InitFromPlayerTags(LocalPlayer.Current);
         // A match dropped with the connection comes back with the login: it wins over every other next state.

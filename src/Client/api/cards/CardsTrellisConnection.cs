@@ -119,6 +119,7 @@ public sealed class CardsTrellisConnection : AreaConnection
             }
             else _cardUsed(player, cards, card, cardKey);
             SignalOnCardsUsed?.Invoke(card, count);
+            if (card is not null) cards.RaiseCardUsed(card);
         }
     }
 

@@ -85,7 +85,7 @@ public sealed class GOCTrellisConnection : AreaConnection
         Host.Prizes.GivePrize(prize);
         if (Host.Cards.GocCards is not { } cards) return;
         if (family == GOCFamilyType.NONE) cards.ClaimAllFamiliesComplete();
-        else if (family is >= GOCFamilyType.FAMILY_0 and <= GOCFamilyType.FAMILY_6) cards.ClaimFamilyComplete(family);
+        else if (family.IsValid()) cards.ClaimFamilyComplete(family);
         // Any other number would index past the seven families: the prize stays given, nothing is marked.
         else Host.App.SendClientMsgToServer("[GOCTrellisConnection] claim answer for unknown family " + (int)family, true);
     }
@@ -93,7 +93,7 @@ public sealed class GOCTrellisConnection : AreaConnection
     private void _adopt(PlayerGOCCards cards)
     {
         Host.Cards.GocCards?.Destroy();
-        cards.EnsureFamilies();
+        cards.Sanitise();
         Host.Cards.GocCards = cards;
     }
 

@@ -5,8 +5,13 @@ using Golf.Wire;
 
 namespace Golf.Features.Cards;
 
-/// <summary>The local player's card and event-card collections as the area connections fill them.</summary>
-public sealed class CardCollection(Func<CardsTrellisConnection?> cardsArea, Func<string, Card?>? findCard = null) : ICardCollection
+/// <summary>
+/// The local player's card and event-card collections as the area connections fill them. Every grant
+/// of cards comes here: kept cards go into the inventory, cards used at once go straight back to the
+/// server in one "UseCards" request, whose answer applies what they give.
+/// </summary>
+public sealed class CardCollection(Func<CardsTrellisConnection?> cardsArea, Func<string, Card?>? findCard = null, Func<string, GOCCard?>? findGocCard = null)
+    : ICardCollection
 {
     public CardCollection() : this(() => null) { }
 
@@ -14,21 +19,24 @@ public sealed class CardCollection(Func<CardsTrellisConnection?> cardsArea, Func
 
     public PlayerCards? Cards => LocalPlayer.Current?.Cards;
 
-    /// <summary>A catalog card by key; by default from the root's catalog.</summary>
-    public Card? FindCard(string? cardKey) => cardKey is null ? null : findCard is not null ? findCard(cardKey) : Quorvel.Viz.LocalDB?.Get<Card>(cardKey);
-
-    /// <summary>Adds the cards the catalog knows; those used at once go straight to the server in one request instead.</summary>
-    public void AddCards(IReadOnlyDictionary<string, int> cards, CardEarnType earnType)
+    /// <summary>A catalog card by key (a short name gets "Card." first); by default from the root's catalog.</summary>
+    public Card? FindCard(string? cardKey)
     {
-        if (LocalPlayer.Current?.Cards is not { } owned) return;
-        Dictionary<string, int>? useNow = null;
-        foreach (var (key, count) in cards)
-        {
-            if (FindCard(key) is not { Key: { } fullKey } card) continue;
-            if (card.ShouldImmediatelyUse) (useNow ??= new(StringComparer.Ordinal))[fullKey] = count;
-            else owned.AddCard(fullKey, count);
-        }
-        if (useNow is not null) cardsArea()?.UseCards(useNow);
+        if (cardKey is null) return null;
+        string key = PlayerCards.CatalogKey(cardKey);
+        return findCard is not null ? findCard(key) : Quorvel.Viz.HasInstance ? Quorvel.Viz.LocalDB?.Get<Card>(key) : null;
+    }
+
+    public void AddCards(IReadOnlyDictionary<string, int> cards, CardEarnType earnType) =>
+        LocalPlayer.Current?.Cards?.Grant(cards, _find, _useNow);
+
+    public void AddCards(IEnumerable<string?> cardKeys) => LocalPlayer.Current?.Cards?.Grant(cardKeys, _find, _useNow);
+
+    public void AddCard(string cardKey) => AddCards([cardKey]);
+
+    public void UseImmediateUseCards()
+    {
+        if (LocalPlayer.Current?.Cards?.GetImmediateUseCards(_find) is { } now) _useNow(now);
     }
 
     public bool HasGocCards => LocalPlayer.Current?.GOCCards is not null;
@@ -42,7 +50,8 @@ public sealed class CardCollection(Func<CardsTrellisConnection?> cardsArea, Func
         }
     }
 
-    public GOCCard? FindGocCard(string? cardKey) => cardKey is null ? null : Quorvel.Viz.LocalDB?.Get<GOCCard>(cardKey);
+    public GOCCard? FindGocCard(string? cardKey) =>
+        cardKey is null ? null : findGocCard is not null ? findGocCard(cardKey) : Quorvel.Viz.HasInstance ? Quorvel.Viz.LocalDB?.Get<GOCCard>(cardKey) : null;
 
     public int? GetGocCardCount(string cardKey)
     {
@@ -54,6 +63,10 @@ public sealed class CardCollection(Func<CardsTrellisConnection?> cardsArea, Func
 
     public void AddGocPoints(int points)
     {
-        if (LocalPlayer.Current?.GOCCards is { } goc) goc.Points += points;
+        if (LocalPlayer.Current?.GOCCards is { } goc) goc.Points = Math.Max(0, goc.Points + points);
     }
+
+    private Card? _find(string key) => FindCard(key);
+
+    private void _useNow(IReadOnlyDictionary<string, int> cards) => cardsArea()?.UseCards(cards);
 }

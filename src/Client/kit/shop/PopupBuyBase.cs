@@ -23,7 +23,7 @@ public sealed class PopupBuyBase : GamePopup
     {
         CardKey = cardKey;
         var card = cardKey is null || !Viz.HasInstance ? null : Viz.LocalDB?.Get<Card>(cardKey);
-        var rarity = card is not null && Viz.HasInstance && Viz.Localise is { } texts ? CardRarityTexts.Name(texts, card.Rarity, false) : "";
+        var rarity = card is not null && Viz.HasInstance && Viz.Localise is { } texts ? card.RarityAsCardRarity.GetRarityLocalisation(texts) : "";
         HudText.Set(TxtTitle, HudText.Get(LocaliseConstants.BALLS_POPUP_INFOS_TITLE).Replace(LocaliseConstants.BALLS_POPUP_INFOS_RARETY_TAG, rarity, StringComparison.Ordinal));
         HudText.Set(TxtDesc, HudText.Get(LocaliseConstants.BALLS_POPUP_INFOS_DESC)
             .Replace(LocaliseConstants.BALLS_POPUP_INFOS_NUM_CARDS_TAG, StringFormatUtil.FormatInteger(numCardsNeeded, 0), StringComparison.Ordinal)

@@ -20,12 +20,19 @@ public class Card : CImageEntity
     {
         ServerClassName = "com.quorvel.zenith.server.model.card.Card";
         KeyLocation = "Card.";
+        SpritesheetPath = "Spritesheets/";
     }
 
     [System.Text.Json.Serialization.JsonIgnore] public CardType TypeAsCardType => (CardType)Type;
 
+    [System.Text.Json.Serialization.JsonIgnore] public CardRarity RarityAsCardRarity => (CardRarity)Rarity;
+
     /// <summary>Money, booster, timed-bonus and product cards take effect at once: they are sent to the server, never held.</summary>
-    [System.Text.Json.Serialization.JsonIgnore] public bool ShouldImmediatelyUse => Type is >= (int)CardType.MONEY_PRIMARY_INCREASE and <= (int)CardType.PRODUCT;
+    [System.Text.Json.Serialization.JsonIgnore] public bool ShouldImmediatelyUse => TypeAsCardType.ShouldImmediatelyUse();
+
+    public override string ToString() =>
+        "[Card key: " + Key + ", category: " + EnumNames.Of<CardCategory>(Category) + ", rarity: " + EnumNames.Of<CardRarity>(Rarity) +
+        ", type: " + EnumNames.Of<CardType>(Type) + " (" + TypeValue.ToString(System.Globalization.CultureInfo.InvariantCulture) + ")]";
 }
 
 /// <summary>What a card does.</summary>
@@ -42,6 +49,7 @@ public enum CardType
     TIMED_BONUS = 8,
     PRODUCT = 9,
     CARD_COLLECT_EVENT = 10,
+    TOTAL = 11,
 }
 
 /// <summary>A pack that a draw of cards comes from, with the least number of each kind it gives.</summary>
@@ -59,10 +67,12 @@ public class CardPack : CABEntity
         ServerClassName = "com.quorvel.zenith.server.model.card.CardPack";
         KeyLocation = "CardPack.";
     }
+
+    public override string ToString() => "[CardPack key: " + Key + "]";
 }
 
-/// <summary>A card of the card-collection event.</summary>
-public class GOCCard : CABEntity
+/// <summary>A card of the card-collection event (a sticker of one family).</summary>
+public class GOCCard : CImageEntity
 {
     public const int COMMON = 1;
     public const int RARE = 2;
@@ -77,16 +87,23 @@ public class GOCCard : CABEntity
     /// <summary>Event points one copy beyond the maximum is worth.</summary>
     public int Worth;
 
-    public GOCFamilyType FamilyAsGOCFamilyType => (GOCFamilyType)Family;
+    [System.Text.Json.Serialization.JsonIgnore] public GOCFamilyType FamilyAsGOCFamilyType => (GOCFamilyType)Family;
+
+    [System.Text.Json.Serialization.JsonIgnore] public CardRarity RarityAsCardRarity => (CardRarity)Rarity;
 
     /// <summary>The most copies of a rarity a family holds: 30, 10, 5, else 0.</summary>
-    public static int GetRarityMax(int rarity) => rarity switch { COMMON => 30, RARE => 10, LEGENDARY => 5, _ => 0 };
+    public static int GetRarityMax(int rarity) => ((CardRarity)rarity).GetGOCRarityMax();
 
     public GOCCard()
     {
         ServerClassName = "com.quorvel.zenith.server.model.gameofcrowns.GOCCard";
         KeyLocation = "GOCCard.";
+        SpritesheetPath = "Spritesheets/";
     }
+
+    public override string ToString() =>
+        "[GOCCard key: " + Key + ", family: " + EnumNames.Of<GOCFamilyType>(Family) + ", rarity: " + EnumNames.Of<CardRarity>(Rarity) +
+        ", cost: " + Cost.ToString(System.Globalization.CultureInfo.InvariantCulture) + ", worth: " + Worth.ToString(System.Globalization.CultureInfo.InvariantCulture) + "]";
 }
 
 public class CardsJSON : Golf.Wire.DataJSON<Card>

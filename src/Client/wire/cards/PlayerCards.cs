@@ -14,6 +14,9 @@ public class PlayerCards : CEntity
 
     public PlayerCards() => ServerClassName = "com.quorvel.zenith.server.model.user.PlayerCards";
 
+    /// <summary>A card arrived in the counts, or the server confirmed one used. Not carried over when the inventory is replaced.</summary>
+    public event Action<Card>? SignalOnCardAddedOrUsed;
+
     public Dictionary<string, int>? Cards { get; set; } = [];
     public Dictionary<string, int>? PerfValueIForCards { get; set; } = [];
     public Dictionary<int, int>? BallsBought { get; set; } = [];
@@ -62,6 +65,69 @@ public class PlayerCards : CEntity
         foreach (var (key, count) in cards ?? []) AddCard(key, count);
     }
 
+    /// <summary>The full key of the first entry in map order, whatever its count; none for no entry.</summary>
+    public string? GetFirstCardKey()
+    {
+        if (Cards is null) return null;
+        foreach (var name in Cards.Keys) return GetDBKey(name);
+        return null;
+    }
+
+    /// <summary>
+    /// Grants cards by key, a key once per copy. Kept cards are counted at once (one event per copy);
+    /// cards used at once are gathered under their full key and handed to <paramref name="useNow"/> in
+    /// one map. Keys that name no catalog card are skipped.
+    /// </summary>
+    public void Grant(IEnumerable<string?> cardKeys, Func<string, Card?> findCard, Action<IReadOnlyDictionary<string, int>> useNow)
+    {
+        Dictionary<string, int>? now = null;
+        foreach (var key in cardKeys)
+        {
+            if (key is null || findCard(CatalogKey(key)) is not { } card) continue;
+            string full = card.Key ?? CatalogKey(key);
+            if (card.ShouldImmediatelyUse) (now ??= new(StringComparer.Ordinal))[full] = now.GetValueOrDefault(full) + 1;
+            else _counted(card, key, 1);
+        }
+        if (now is not null) useNow(now);
+    }
+
+    /// <summary>Grants n of each card (one event per card); cards used at once go to <paramref name="useNow"/> under the card's own key.</summary>
+    public void Grant(IReadOnlyDictionary<string, int> cards, Func<string, Card?> findCard, Action<IReadOnlyDictionary<string, int>> useNow)
+    {
+        Dictionary<string, int>? now = null;
+        foreach (var (key, count) in cards)
+        {
+            if (count <= 0 || findCard(CatalogKey(key)) is not { } card) continue;
+            if (card.ShouldImmediatelyUse) (now ??= new(StringComparer.Ordinal))[card.Key ?? CatalogKey(key)] = count;
+            else _counted(card, key, count);
+        }
+        if (now is not null) useNow(now);
+    }
+
+    /// <summary>Every held card of a type used at once, by full key, with its count; none when there is none. The counts stay until the server confirms.</summary>
+    public Dictionary<string, int>? GetImmediateUseCards(Func<string, Card?> findCard)
+    {
+        Dictionary<string, int>? now = null;
+        foreach (var (name, count) in Cards ?? [])
+        {
+            if (count < 1 || findCard(GetDBKey(name)) is not { ShouldImmediatelyUse: true } card) continue;
+            (now ??= new(StringComparer.Ordinal))[card.Key ?? GetDBKey(name)] = count;
+        }
+        return now;
+    }
+
+    /// <summary>Tells the listeners that the server confirmed the card used.</summary>
+    public void RaiseCardUsed(Card card) => SignalOnCardAddedOrUsed?.Invoke(card);
+
+    /// <summary>The catalog key of a card key: "Card." + its short name (a short name, or a key the wire wrote "card.…").</summary>
+    public static string CatalogKey(string cardKey) => GetDBKey(Sanitise(cardKey));
+
+    private void _counted(Card card, string key, int count)
+    {
+        AddCard(key, count);
+        SignalOnCardAddedOrUsed?.Invoke(card);
+    }
+
     /// <summary>
     /// Lowers a held card's count (the entry stays, also at 0). Without enough of it nothing changes,
     /// and the answer is true only for a card used at once, which is never held.
@@ -80,6 +146,7 @@ public class PlayerCards : CEntity
     public override void Destroy()
     {
         base.Destroy();
+        SignalOnCardAddedOrUsed = null;
         Cards = null;
         PerfValueIForCards = null;
         BallsBought = null;

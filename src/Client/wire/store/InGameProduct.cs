@@ -89,7 +89,7 @@ public class InGameProduct : CImageEntity, IComparable
         Section(pack.MinNumSpecialCards, LocaliseConstants.INGAMEPRODUCT_PACKCARD_SPECIAL_CARD,
             LocaliseConstants.INGAMEPRODUCT_PACKCARD_SPECIAL_CARDS, LocaliseConstants.INGAMEPRODUCT_TAG_NUM_SPECIAL_CARDS);
         if (pack.MinNumSpecialCards >= 1)
-            text.Replace(LocaliseConstants.INGAMEPRODUCT_TAG_SPECIAL_CARD_TYPE, CardRarityTexts.Name(texts, pack.MinNumSpecialCardType, coloured));
+            text.Replace(LocaliseConstants.INGAMEPRODUCT_TAG_SPECIAL_CARD_TYPE, (coloured ? ((CardRarity)pack.MinNumSpecialCardType).GetColouredRarityLocalisation(texts) : ((CardRarity)pack.MinNumSpecialCardType).GetRarityLocalisation(texts)));
         return text.ToString();
     }
 

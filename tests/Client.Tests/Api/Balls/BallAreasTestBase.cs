@@ -45,6 +45,7 @@ public abstract class BallAreasTestBase : ApiTestBase
     internal readonly BallTrellisConnection Ball;
     internal readonly RankTrellisConnection Rank;
     internal readonly List<string> Events = [];
+    internal readonly CardCollection HostCards;
 
     protected BallAreasTestBase()
     {
@@ -78,7 +79,7 @@ public abstract class BallAreasTestBase : ApiTestBase
         {
             App = Host,
             Statistics = new LocalPlayerApi(),
-            Cards = new CardCollection(() => Cards, key => Catalog.GetValueOrDefault(key.Contains('.') ? key : "Card." + key)),
+            Cards = HostCards = new CardCollection(() => Cards, key => Catalog.GetValueOrDefault(key.Contains('.') ? key : "Card." + key)),
             Balls = new PlayerBalls(),
             Boosters = new BoosterStock(),
             Items = new InGameItems(() => null),

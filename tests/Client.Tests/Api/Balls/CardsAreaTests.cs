@@ -37,7 +37,7 @@ public sealed class CardsAreaTests : BallAreasTestBase
              "money":[300,1,3],"primaryMoneySpent":1500,"ballKey":"Ball.Bronze",
              "boosterKeysMap":{"class":"java.util.HashMap","Booster.Aim":2,"Booster.Ghost":1},
              "itemKeysMap":{"class":"java.util.HashMap","Item.Ticket":3},
-             "timedBonuses":[{"class":"com.quorvel.zenith.server.model.user.PlayerTimedBonus","timedBonusKey":"TB.Life","type":2,"finishTS":-1}],
+             "timedBonuses":[{"class":"com.quorvel.zenith.server.model.user.PlayerTimedBonus","type":2,"startTS":1700000000000,"durationS":-1}],
              "energy":4}
             """);
 
@@ -50,7 +50,7 @@ public sealed class CardsAreaTests : BallAreasTestBase
         Assert.Equal(6, Held.GetNumCardsNeededForBall((int)BallCategory.CLASSIC));
         Assert.Equal((3, 1), (Me.Boosters!.GetBoosterCount("Aim"), Me.Boosters!.GetBoosterCount("Ghost")));
         Assert.True(Me.InGamePurchases!.HasItem("Item.Ticket", 3));
-        Assert.Equal(-1, Me.TimedBonuses!.GetFinishTS(2));
+        Assert.Equal(-1, Me.TimedBonuses!.GetFinishTS(PlayerTimedBonusType.UNLIMITED_BALL_LIFE));
         // Used cards leave the inventory; the force card records the ball's force after the upgrade.
         Assert.Equal(1, Held.GetCardCount("Force3"));
         Assert.Equal(730, Held.GetPerfValueIForCard("Card.Force3"));
@@ -108,5 +108,55 @@ public sealed class CardsAreaTests : BallAreasTestBase
             {"class":"com.quorvel.zenith.server.event.card.dto.UseCardsDTO","cardKey":null,
              "cardKeysMap":{"class":"java.util.HashMap","card.Coins100":1},"ballKey":null}
             """, Sent(CARD));
+    }
+
+    private Golf.Features.Cards.CardCollection Collection() => new(() => Cards, key => Catalog.GetValueOrDefault(key));
+
+    [Fact]
+    public void Grants_count_kept_cards_with_one_event_each_and_send_the_used_at_once_by_full_key_in_one_request()
+    {
+        var added = new List<string>();
+        Held.SignalOnCardAddedOrUsed += card => added.Add(card.Key!);
+        // A list: the force card twice, a short name, a coin card under its short name, an unknown key.
+        Collection().AddCards(["Card.Force3", "Force3", "Energy5", "Coins100", "Card.Nothing", null]);
+        Assert.Equal((8, 1), (Held.GetCardCount("Force3"), Held.GetCardCount("Card.Energy5")));
+        Assert.Equal(["Card.Force3", "Card.Force3", "Card.Energy5"], added);
+        AssertJson("""
+            {"class":"com.quorvel.zenith.server.event.card.dto.UseCardsDTO","cardKey":null,
+             "cardKeysMap":{"class":"java.util.HashMap","card.Coins100":1},"ballKey":null}
+            """, Sent(CARD));
+
+        // A map of kept cards only sends nothing: the next frame the server gets is the next request.
+        Collection().AddCards(new Dictionary<string, int> { ["Precision3"] = 2, ["Card.BallClassic"] = 1 }, Golf.Api.CardEarnType.ZENITH);
+        Assert.Equal((5, 4), (Held.GetCardCount("Precision3"), Held.GetCardCount("BallClassic")));
+        Assert.Equal(5, added.Count);
+        Cards.UseCards("Card.Force3");
+        AssertJson("""{"class":"com.quorvel.zenith.server.event.card.dto.UseCardsDTO","cardKey":"Card.Force3","cardKeysMap":null,"ballKey":null}""", SentNext(CARD, 1));
+        Assert.Equal(2, Server.Count(CARD));
+
+        // A confirmed use tells the listeners once per card.
+        Push(CARD, "{" + RET + ",\"cardKeysUsedMap\":{\"Card.Force3\":1,\"Card.Coins100\":1},\"money\":[200,5],\"energy\":0}");
+        Assert.Equal(["Card.Force3", "Card.Coins100"], added.Skip(5));
+        Assert.Equal(7, Held.GetCardCount("Force3"));
+    }
+
+    [Fact]
+    public void Held_cards_of_immediate_use_go_back_once_and_stay_counted_until_the_answer()
+    {
+        Held.Cards = new() { ["Empty"] = 0, ["Coins100"] = 3, ["Gems2"] = 1, ["Force3"] = 6 };
+        Assert.Equal("Card.Empty", Held.GetFirstCardKey());
+        Assert.Null(new PlayerCards { Cards = [] }.GetFirstCardKey());
+        Collection().UseImmediateUseCards();
+        AssertJson("""
+            {"class":"com.quorvel.zenith.server.event.card.dto.UseCardsDTO","cardKey":null,
+             "cardKeysMap":{"class":"java.util.HashMap","card.Coins100":3,"card.Gems2":1},"ballKey":null}
+            """, Sent(CARD));
+        Assert.Equal(3, Held.GetCardCount("Coins100"));
+        // A failed answer leaves every count.
+        Push(CARD, Error(100), success: false);
+        Assert.Equal((3, 1, 6), (Held.GetCardCount("Coins100"), Held.GetCardCount("Gems2"), Held.GetCardCount("Force3")));
+        Push(CARD, "{" + RET + ",\"cardKeysUsedMap\":{\"Card.Coins100\":3,\"Card.Gems2\":1},\"money\":[400,6],\"energy\":0}");
+        Assert.Equal((0, 0), (Held.GetCardCount("Coins100"), Held.GetCardCount("Gems2")));
+        Assert.Equal([400, 6, 3], Me.Money);
     }
 }

@@ -29,7 +29,7 @@ public sealed class RewardRequestTests : RewardsTestBase
             case "seen": Scheduled.HasSeenResults(); break;
             case "fetch": GameOfCrowns.GetPlayerGOCCards(); break;
             case "buy": GameOfCrowns.BuyGOCCards("GOCCard.Crown", 3); break;
-            case "claim 3": GameOfCrowns.ClaimGOCFamilyPrize(GOCFamilyType.FAMILY_3); break;
+            case "claim 3": GameOfCrowns.ClaimGOCFamilyPrize(GOCFamilyType.PINES); break;
             case "claim all": GameOfCrowns.ClaimGOCAllFamiliesPrize(); break;
             case "progress": sent = Achievements.GetAchievementsProgress(); break;
             case "redeem": sent = Achievements.RedeemAchievement(AchievementType.NUM_GAMES, 2); break;

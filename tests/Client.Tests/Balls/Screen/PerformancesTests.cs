@@ -53,8 +53,8 @@ public sealed class PerformancesTests : IDisposable
         m_app.Me.PlayerBall!.ForcePCI = 1200;
         var ui = Enter();
         // Held or not; the ball, money and other cards of the catalog get none.
-        Assert.Equal(["Card.Force1", "Card.Force5"], Keys(ui.ForceUpgradeDisplayer));
-        Assert.Equal(["Card.Precision1", "Card.Precision3"], Keys(ui.PrecisionUpgradeDisplayer));
+        Assert.Equal(["Card.Force1", "Card.Force3", "Card.Force5"], Keys(ui.ForceUpgradeDisplayer));
+        Assert.Equal(["Card.Precision1", "Card.Precision3", "Card.Precision5"], Keys(ui.PrecisionUpgradeDisplayer));
         Assert.All(ui.ForceUpgradeDisplayer!.CardsDisplayer!.Tiles, t => Assert.False(t.IsUsable));
         Assert.All(ui.PrecisionUpgradeDisplayer!.CardsDisplayer!.Tiles, t => Assert.True(t.IsUsable));
     }

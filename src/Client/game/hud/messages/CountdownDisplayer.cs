@@ -39,6 +39,8 @@ public sealed class CountdownDisplayer : Component
         if (m_awake) return;
         m_awake = true;
         m_defaultFontSize = TxtCountdown?.FontSize ?? 0;
+        // The digits zoom in every second: scale the laid-out glyphs rather than lay them out anew each frame.
+        if (TxtCountdown is not null) TxtCountdown.ZoomsWithOwnScale = true;
         m_goFontSize = (int)MathF.Floor(m_defaultFontSize * M_SCALE_FONT_SIZE);
     }
 
