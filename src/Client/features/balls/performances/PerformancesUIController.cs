@@ -70,7 +70,7 @@ public sealed class PerformancesUIController : UIControllerBase
     {
         if (area?.CardsDisplayer?.Tiles is not { Count: > 0 } tiles) return;
         var tile = tiles.FirstOrDefault(t => t.IsUsable && t.IsFull) ?? tiles[0];
-        tile.Button?.OnClick.Invoke();
+        (tile.BigButton ?? tile.BtnUpgrade)?.OnClick.Invoke();
     }
 
     private IEnumerable<UpgradeAreaDisplayer> _areas()
@@ -86,7 +86,7 @@ public sealed class PerformancesUIController : UIControllerBase
         var precision = new Dictionary<string, int>();
         foreach (var (key, count) in cards)
         {
-            var type = CardsUpgradeDisplayer.FindCard(key)?.TypeAsCardType;
+            var type = (ForceUpgradeDisplayer?.CardsDisplayer ?? PrecisionUpgradeDisplayer?.CardsDisplayer)?.FindCard(key)?.TypeAsCardType;
             if (type == CardType.FORCE_INCREASE) force[key] = count;
             else if (type == CardType.PRECISION_INCREASE) precision[key] = count;
         }
