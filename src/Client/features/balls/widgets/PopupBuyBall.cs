@@ -48,9 +48,9 @@ public sealed class PopupBuyBall : GamePopup
 
     /// <summary>"Power +6   Precision +0   Life 20": the ball's bonuses in rating points and its uses.</summary>
     public static string RatingsLine(CBall ball) => HudText.Get(LocaliseConstants.BALLS_RATINGS_LINE)
-        .Replace("%force%", (ball.BonusForcePCI / 10).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
-        .Replace("%precision%", (ball.BonusPrecisionPCI / 10).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
-        .Replace("%life%", ball.NumUses.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        .Replace(LocaliseConstants.BOOSTER_TAG_FORCE, (ball.BonusForcePCI / 10).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+        .Replace(LocaliseConstants.BOOSTER_TAG_PRECISION, (ball.BonusPrecisionPCI / 10).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+        .Replace(LocaliseConstants.BALLS_RATINGS_LINE_LIFE_TAG, ball.NumUses.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     protected override void Start()
     {
