@@ -96,7 +96,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         {
             EnergyRule.CatchUp(r, catalogs, server.NowMS / 1000);
             BonusHandlers.OnLogin(r, server.NowMS);
-            return StarterPlayer.ToWire(r);
+            return StarterPlayer.ToWire(r, catalogs.EloLimits());
         }, true);
         from.Send(CConstants.C_EVENT_AUTH, new JsonObject
         {

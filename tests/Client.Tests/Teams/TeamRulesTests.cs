@@ -127,7 +127,7 @@ public sealed class TeamRulesTests : IDisposable
     [Fact]
     public void The_day_completes_past_ten_games_and_a_server_bit_stays()
     {
-        Season.Current = new Season { StartTS = m_clock.Now.AddDays(-3).ToUnixTimeMilliseconds() };
+        Season.Current = new Season { StartDateTS = m_clock.Now.AddDays(-3).ToUnixTimeMilliseconds() };
         var team = DailyTeam([10, 5, 5, 1, 1], [10, 0, 0, 0, 0]);
         var daily = team.DailyGames!;
         Assert.False(daily.HasFinishedDay(3));

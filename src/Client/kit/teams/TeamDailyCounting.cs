@@ -29,7 +29,7 @@ public static class TeamDailyCounting
             if (main is null) return false;
             if (daily.GetNumGames(kind) >= daily.GetMaxGames(kind)) return false;
             if (kind == TeamDailyGameType.ZENITH && (playersTeam is null || opponent is null || playersTeam.FindMember(opponent.GolfUID) is not null)) return false;
-            return daily.TryCount(kind, clock.GetUtcNow().ToUnixTimeMilliseconds(), Season.Current?.StartTS ?? 0);
+            return daily.TryCount(kind, clock.GetUtcNow().ToUnixTimeMilliseconds(), Season.Current?.StartDateTS ?? 0);
         }
 
         /// <summary>A finished cup or big tournament, never a team tournament.</summary>
@@ -38,7 +38,7 @@ public static class TeamDailyCounting
             if (tournamentKey is null || isTeamTournament || !daily.HasLists) return false;
             var tournament = Viz.HasInstance ? Viz.LocalDB?.Get<ChallengeBase>(tournamentKey) : null;
             var kind = tournament?.IsBigTournament == true ? TeamDailyGameType.WORLD_CUP_TOURNAMENT : TeamDailyGameType.TOURNAMENT;
-            return daily.TryCount(kind, clock.GetUtcNow().ToUnixTimeMilliseconds(), Season.Current?.StartTS ?? 0);
+            return daily.TryCount(kind, clock.GetUtcNow().ToUnixTimeMilliseconds(), Season.Current?.StartDateTS ?? 0);
         }
     }
 }

@@ -27,7 +27,7 @@ public sealed class ScheduledNoticeTests : RewardsTestBase
         "\"playerSoloChallenge\":{\"class\":\"" + M + "user.PlayerSoloChallenge\",\"rankIDOnStart\":4,\"nextFreeGameTS\":1700000900000}," +
         "\"teamDaily\":{\"class\":\"com.quorvel.zenith.server.event.teams.dto.GetTeamDailyRetDTO\",\"dailyGamesLimit\":[\"java.util.ArrayList\",[3,2]]," +
         "\"dailyGamesPlayed\":[\"java.util.ArrayList\",[1,0]],\"seasonProgress\":9}," +
-        "\"season\":{\"class\":\"" + M + "season.Season\",\"key\":\"Season.S12\",\"num\":12,\"startTS\":1699000000000}}";
+        "\"season\":{\"class\":\"" + M + "season.Season\",\"key\":\"Season.S12\",\"num\":12,\"startDateTS\":1699000000000}}";
 
     private const string SOLO_RESULTS = "{\"class\":\"" + M + "result.SoloChallengeResults\",\"moneyWonPrimary\":150,\"medalsWon\":2,\"finalPos\":1}";
 
