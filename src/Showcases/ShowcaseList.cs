@@ -57,6 +57,7 @@ public sealed class ShowcaseList : ISceneCatalog
         new("BallsSlotThanks", "the thanks for a bought repair slot", (scene, _) => BallsScreenShowcase.Build(scene, BallsScreenShowcase.Shown.SlotThanks)),
         new(PerformancesShowcase.Name, "the performances screen", (scene, _) => PerformancesShowcase.Build(scene, false)),
         new(PerformancesShowcase.Buy, "the performances screen with a step's buy popup open", (scene, _) => PerformancesShowcase.Build(scene, true)),
+        new(ShopWidgetsShowcase.Name, "every face of the shop's tiles, the tabs, badges, money piles and both money bars counting a gain", (_, _) => ShopWidgetsShowcase.Build()),
         new(BoosterScreenShowcase.Name, "the booster screen with owned, chosen and locked boosters, a tile open", (scene, _) => BoosterScreenShowcase.Build(scene)),
         new(BoosterMenuShowcase.Name, "the match screen's booster menu open, a score panel's booster row and the banner", (scene, _) => BoosterMenuShowcase.Build(scene)),
         new(PromoPopupsScene.PACK, "the home promotion's pack popup, with a sample pack", (_, _) => PromoPopupsScene.Build(PromoPopupsScene.PACK)),
@@ -64,6 +65,9 @@ public sealed class ShowcaseList : ISceneCatalog
         new(PromoPopupsScene.DISCOVER, "the starter pack's invitation", (_, _) => PromoPopupsScene.Build(PromoPopupsScene.DISCOVER)),
         new(UiSocialScene.Name, "the invitation to connect with Facebook, as a device with the social network shows it", (_, _) => UiSocialScene.Build(false)),
         new(UiSocialScene.SwitchName, "the account switch's question", (_, _) => UiSocialScene.Build(true)),
+        new(TournamentScene.Name, "the tournament room's cup header, match cards (empty, filling, played, won, left), winner card, the local winner's sequence and the rewards", (_, _) => TournamentScene.Build(TournamentScene.Name)),
+        new(TournamentScene.REWARDS, "the tournament rewards popup with coins and three cards", (_, _) => TournamentScene.Build(TournamentScene.REWARDS)),
+        new(TournamentScene.WATCH, "the watch-game popup over a team tournament's winner card", (_, _) => TournamentScene.Build(TournamentScene.WATCH)),
         new(TestVideoScene.Name, "the test video (\"testAds\") over a plain screen", (_, _) => TestVideoScene.Build()),
     ];
 

@@ -41,4 +41,7 @@ public sealed class ServerCatalogs
         productID is null ? null : m_byKey.Values.OfType<PackProduct>().SelectMany(p => p.IAPs ?? []).FirstOrDefault(i => i?.ProductID == productID);
 
     public T? Get<T>(string? key) where T : CEntity => key is not null && m_byKey.TryGetValue(key, out var e) ? e as T : null;
+
+    /// <summary>Every record of a kind, in key order (the same on every machine).</summary>
+    public IReadOnlyList<T> All<T>() where T : CEntity => [.. m_byKey.Values.OfType<T>().OrderBy(e => e.Key, StringComparer.Ordinal)];
 }

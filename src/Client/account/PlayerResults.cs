@@ -100,12 +100,6 @@ public class PlayerResults : CEntity
         }
     }
 
-    public void GivePrizeWonToPlayer(Player? player)
-    {
-        if (player is null || PrizeResults?.PrizeWon is not { } prize) return;
-        prize.GiveToPlayer(player);
-    }
-
     public override void Destroy()
     {
         base.Destroy();

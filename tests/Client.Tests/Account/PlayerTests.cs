@@ -127,13 +127,13 @@ public class PlayerTests : AccountTestBase
     public void The_features_take_their_keys_of_the_message_and_of_the_game_data()
     {
         var player = Parse("""
-            {"key":"Player.1","bonus":{"dailyBonusDay":3},"timedBonuses":{"bonuses":[{"timedBonusKey":"TB.1","type":2,"finishTS":-1}]},
+            {"key":"Player.1","bonus":{"dailyNumCardsDrawn":3},"timedBonuses":{"bonuses":[{"type":2,"startTS":5,"durationS":-1}]},
              "gameData":{"playerCards":{"cards":{"Card.A":2}},"playerAllBalls":{"balls":{"Gold":4}},
                "playerBoosters":{"boosters":{"Aim":1}},"playerInGamePurchases":{"purchases":{"X":1}},
                "playerAchievements":{"7":{"currentCount":40}},"playerSoloChallenge":{"rankIDOnStart":9},"adventCalendar":{"openedDays":[1,2]}}}
             """);
-        Assert.Equal(3, player.Bonus!.DailyBonusDay);
-        Assert.Equal(-1, player.TimedBonuses!.GetFinishTS(2));
+        Assert.Equal(3, player.Bonus!.DailyNumCardsDrawn);
+        Assert.Equal(-1, player.TimedBonuses!.GetFinishTS(PlayerTimedBonusType.UNLIMITED_BALL_LIFE));
         Assert.Empty(player.Cards!.Cards!); // the game data is taken over later
         player.UpdateFromPlayerGameData();
 
@@ -146,9 +146,9 @@ public class PlayerTests : AccountTestBase
         Assert.Equal([1, 2], player.AdventCalendar!.OpenedDays);
 
         var bonus = player.Bonus;
-        player.UpdateFrom(Parse("""{"key":"Player.1","bonus":{"dailyBonusDay":4}}"""));
+        player.UpdateFrom(Parse("""{"key":"Player.1","bonus":{"dailyNumCardsDrawn":4}}"""));
         Assert.Same(bonus, player.Bonus);
-        Assert.Equal(4, bonus!.DailyBonusDay);
+        Assert.Equal(4, bonus!.DailyNumCardsDrawn);
         Assert.Null(player.TimedBonuses); // a later message without them drops them
     }
 

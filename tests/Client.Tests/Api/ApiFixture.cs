@@ -43,7 +43,13 @@ internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, 
     public void SetBonusVideoFlags(int flags) => Calls.Add("video " + flags);
     public void UpdateHeadToHead(string opponentKey, bool isVictory) => Calls.Add((isVictory ? "victory " : "defeat ") + opponentKey);
     public void UpdateTags(List<string>? tags, PlayerRank? oldRank) => Calls.Add("tags " + string.Join(",", tags ?? []) + " old " + oldRank?.RankKey);
-    public void GivePrize(object prize) => Calls.Add("prize");
+    public void GivePrize(PrizeWon prize, TrackCardEarnType earnType = TrackCardEarnType.SPECIAL)
+    {
+        Calls.Add("prize");
+        Given.Add(prize.PrizeKey);
+    }
+
+    public readonly List<string?> Given = [];
     public void SetInvitationStatus(int status) => Calls.Add("invitation " + status);
     public void AddCards(IReadOnlyDictionary<string, int> cards, CardEarnType earnType) =>
         Calls.Add("cards " + earnType + " " + string.Join(",", cards.OrderBy(c => c.Key).Select(c => c.Key + "x" + c.Value)));

@@ -65,6 +65,7 @@ internal static class StarterPlayer
             ["adIDAndroid"] = r.AdIDAndroid,
             ["adIDiOS"] = r.AdIDiOS,
             ["invitationStatus"] = r.InvitationStatus,
+            ["teamKey"] = r.TeamKey,
             ["isRealUser"] = true,
             ["isTempUser"] = false,
             ["money"] = new JsonArray([.. r.Money.Select(m => (JsonNode)m)]),
@@ -72,6 +73,7 @@ internal static class StarterPlayer
             ["winStreakZenith"] = r.WinStreakZenith,
             ["playerRank"] = RankWire(r),
             ["playerBall"] = BallWire(r),
+            ["bonus"] = BonusWire(r),
             ["gameData"] = gameData,
         };
     }
@@ -96,6 +98,16 @@ internal static class StarterPlayer
         ["originalElo"] = r.Rank.OriginalElo,
         ["prestige"] = r.Rank.Prestige,
         ["prestigeFinishTS"] = r.Rank.PrestigeFinishTS,
+    };
+
+    public static JsonObject BonusWire(PlayerRecord r) => new()
+    {
+        ["class"] = new PlayerBonus().ServerClassName,
+        ["nextDailyBonusTS"] = r.Bonus.NextDailyBonusTS,
+        ["lastHourlyBonusTS"] = r.Bonus.LastHourlyBonusTS,
+        ["lastHourlyBonusSecondaryTS"] = r.Bonus.LastHourlyBonusSecondaryTS,
+        ["dailyNumCardsDrawn"] = r.Bonus.DailyNumCardsDrawn,
+        ["nextFreeSpinTS"] = r.Bonus.NextFreeSpinTS,
     };
 
     public static JsonObject BallWire(PlayerRecord r) => new()

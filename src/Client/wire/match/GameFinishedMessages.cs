@@ -36,7 +36,7 @@ public class NotifyGameFinishedDTO : NotifyGameFinishedBaseDTO
     public int BonusVideoFlags { get; set; } = -1;
 
     /// <summary>A prize won with the match (the prizes' record), kept as the server sent it.</summary>
-    public object? PrizeWon { get; set; }
+    public PrizeWon? PrizeWon { get; set; }
 
     public int WinStreakZenith { get; set; } = -1;
     public int WinStreak2v2 { get; set; } = -1;
