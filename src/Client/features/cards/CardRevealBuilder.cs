@@ -58,6 +58,53 @@ public static class CardRevealBuilder
         return manager;
     }
 
+    public static readonly Vector2 M_DRAW_TILE = new(200f, 280f);
+
+    /// <summary>
+    /// The stacked draw: the deck (a shaking card back that takes the taps, with the count left), the grid
+    /// of slots the cards fly into, the tile and flying-card templates.
+    /// </summary>
+    public static CardsShowList CreateDraw(RectTransform parent, Vector2 size)
+    {
+        CardTilesBuilder.RegisterArt();
+        var rt = UIFactory.CreateRect("CardsShowList", parent, size);
+        CardsShowList draw;
+        using (GameLoop.Require().DeferAwake())
+        {
+            var tap = UIFactory.CreateImage("BtnInGameProduct", rt, SpriteArt.White, Color.Clear, size);
+            var button = tap.GameObject.AddComponent<Button>();
+            button.TargetGraphic = tap;
+
+            var deck = CardTilesBuilder.CreateBack(rt, new Vector2(160f, 224f), 3);
+            UIFactory.AnchorAt((RectTransform)deck.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(160f, 224f));
+            var shake = deck.GameObject.AddComponent<RotateShake>();
+            (shake.ShakeAmplitude, shake.ShakeFrequency, shake.Enabled) = (6f, 30f, false);
+            var counterBox = UIFactory.CreateImage("CardCounterContainer", deck.Transform, "ui/panel", UIPalette.Night, new Vector2(90f, 50f));
+            UIFactory.AnchorAt(counterBox.RectTransform, new Vector2(1f, 1f), new Vector2(0f, 10f), new Vector2(90f, 50f));
+            var counter = UIFactory.CreateText("TxtNumCardsToDiscover", counterBox.Transform, "", 32, Color.White, TextAnchor.MiddleCenter, default, FontStyle.Bold);
+            UIFactory.Stretch(counter.RectTransform);
+            counterBox.GameObject.SetActive(false);
+
+            var grid = UIFactory.CreateRect("GridCards", rt, new Vector2(size.X, size.Y - 360f));
+            UIFactory.AnchorAt(grid, new Vector2(0.5f, 1f), new Vector2(0f, -(size.Y - 360f) / 2f), new Vector2(size.X, size.Y - 360f));
+            var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
+            (layout.CellSize, layout.Spacing, layout.Constraint, layout.ConstraintCount, layout.ChildAlignment) = (M_DRAW_TILE, new Vector2(24f, 90f), GridConstraint.FixedColumnCount, 3, TextAnchor.UpperCenter);
+
+            var templates = UIFactory.CreateRect("Templates", rt, M_DRAW_TILE);
+            var tile = CardTilesBuilder.CreateTileWithJauge(templates, true);
+            var fade = tile.GameObject.AddComponent<FadingComponent>();
+            (fade.FadingDuration, fade.Enabled, fade.ResetAlphaOnDisable) = (0.3f, false, false);
+            tile.GameObject.AddComponent<CanvasGroup>();
+            var flight = CardTilesBuilder.CreateFlight(templates, CardTilesBuilder.M_LARGE_SIZE);
+            templates.GameObject.SetActive(false);
+
+            draw = rt.GameObject.AddComponent<CardsShowList>();
+            (draw.BtnInGameProduct, draw.GridCards, draw.CardTemplate, draw.DrawCardAnim, draw.RotateShake) = (button, grid, tile, flight, shake);
+            (draw.TxtNumCardsToDiscover, draw.CardCounterContainer) = (counter, counterBox.GameObject);
+        }
+        return draw;
+    }
+
     private static (GameObject, Text) _rise(RectTransform parent, string name, string icon)
     {
         var rt = UIFactory.CreateRect(name, parent, new Vector2(300f, 80f));
