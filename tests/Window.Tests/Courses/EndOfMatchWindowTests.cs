@@ -12,6 +12,9 @@ public sealed class EndOfMatchWindowTests
         // The first card revealed over the dimmed screen: the common force card's green arrow in the middle.
         var arrow = image.Up(270, 540);
         Assert.True(arrow.G > 150 && arrow.R < 120, $"card {arrow}");
+        // The marker's red on the new rank's row (number 19), below the card.
+        var marker = image.Up(279, 367);
+        Assert.True(marker.R > 45 && marker.R > 2 * marker.G && marker.R > 2 * marker.B - 20, $"marker {marker}");
 
         var (result, _) = SceneShot.Take("EndOfMatch", 900, "--scene", "EndOfMatch");
         // Each card counts to the player's count: the two force cards to 1 and 2 (none held before).
