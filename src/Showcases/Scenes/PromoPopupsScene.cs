@@ -1,6 +1,7 @@
 using Engine;
 using Golf.App;
 using Golf.Features.Promos;
+using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
 
@@ -76,7 +77,10 @@ internal sealed class PromoPopupsScript : Component
             case PromoPopupsScene.CONFIRM:
                 // The shipped catalog, which names the cards.
                 ShowcaseFixture.Catalogs();
-                Confirm!.Show(PromoPopupsScene.Sample, OfflinePopupScene.Look, new Dictionary<string, int> { ["Card.Force1"] = 3, ["Card.Precision1"] = 2 });
+                var iap = new PackProductIAP { Key = "PackProductIAP.League7", ProductID = "com.quorvel.zenith.league7.ball", Money = [2500, 120], NumCardsGiven = 5, BallCategoryType = 2, UnlockedAdvantages = 9 };
+                PromoPopupsScene.Sample.IAPs = [iap];
+                Viz.LocalDB!.Add(PromoPopupsScene.Sample);
+                Confirm!.Show(iap, OfflinePopupScene.Look, new Dictionary<string, int> { ["Card.Force1"] = 3, ["Card.Precision1"] = 2 });
                 Engine.Log.Info("[PromoPopups] confirmation shown");
                 break;
             case PromoPopupsScene.DISCOVER:

@@ -1,3 +1,4 @@
+using Client.Tests.Shop;
 using Golf.Kit;
 using Golf.Players;
 using System.Reflection;
@@ -218,7 +219,7 @@ public sealed class EndGameOffersTests : IDisposable
         Assert.True(confirm.IsShowing);
         Assert.Equal("Ball.Tried", confirm.Ball?.Key);
         Assert.Equal((S.SHOW_BALL_TO_BUY, 0), (Sequence.State, m_finished));
-        confirm.BtnOk!.OnClick.Invoke();
+        confirm.CloseAfterCards();
         Run();
         Assert.Equal((S.CLEAN, 1), (Sequence.State, m_finished));
         // A late grant of the same item finds the offer gone.
@@ -261,7 +262,7 @@ public sealed class EndGameOffersTests : IDisposable
                 Run(1);
                 Assert.True(m_ui.PopupPromoConfirmPurchase!.IsShowing);
                 Assert.Equal(0, m_finished);
-                m_ui.PopupPromoConfirmPurchase.BtnOk!.OnClick.Invoke();
+                m_ui.PopupPromoConfirmPurchase.CloseAfterCards();
                 break;
             case "timeout":
                 m_store.Succeed("zenith_pack_t2");

@@ -1,3 +1,4 @@
+using Client.Tests.Shop;
 using Client.Tests.Widgets;
 using Engine;
 using Golf.Account;
@@ -322,11 +323,11 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
             return;
         }
         Assert.Equal(withBall ? "Ball.Ball_pirate_2019" : null, confirm.Ball?.Key);
-        Assert.Equal("2 × Force upgrade\n1 × Unknown7", confirm.TxtCards!.Value);
+        Assert.Equal(2, confirm.PromoShowCards!.CardKeysMap!.Count);
         Assert.Equal(outcome == "granted without a ball" ? 2 : 1, m_packs.Updates);
         Assert.Equal(8, m_home.PopupIndex);
         Assert.False(m_home.IsBallRotationOn);
-        confirm.BtnOk!.OnClick.Invoke();
+        confirm.CloseAfterCards();
         m_ui.Frames(30);
         Assert.Equal(StateHome.M_LAST_STEP + 1, m_home.PopupIndex);
         Assert.True(m_home.IsBallRotationOn);

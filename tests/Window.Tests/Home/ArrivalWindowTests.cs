@@ -77,13 +77,14 @@ public class ArrivalWindowTests
     }
 
     [Fact]
-    public void The_confirmation_shows_thanks_the_ball_and_the_cards()
+    public void The_confirmation_shows_thanks_the_ball_and_the_gains_in_the_pack_colours()
     {
         var image = Scene("PromoConfirm", "[PromoPopups] confirmation shown");
-        static bool Accent((int R, int G, int B) p) => p.R > 230 && p.G > 160 && p.B < 100;
+        static bool Red((int R, int G, int B) p) => p.R > 200 && p.G < 110 && p.B < 100;
         static bool Peach((int R, int G, int B) p) => p.R > 180 && p.G is > 90 and < 190 && p.B is > 60 and < 160;
-        Assert.True(image.Count(170, 262, 370, 298, Accent) > 400, "the title");
-        Assert.True(image.Count(200, 335, 340, 475, Peach) > 8000, "the ball");
-        Assert.True(image.Count(170, 665, 370, 720, Accent) > 6000, "the OK button");
+        static bool Green((int R, int G, int B) p) => p.G > 140 && p.R < 110 && p.B < 110;
+        Assert.True(image.Count(60, 160, 440, 240, Red) > 15000, "the pack's top colour");
+        Assert.True(image.Count(110, 305, 210, 405, Peach) > 4000, "the ball");
+        Assert.True(image.Count(160, 725, 380, 780, Green) > 6000, "the main button");
     }
 }

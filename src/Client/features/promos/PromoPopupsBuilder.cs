@@ -1,3 +1,4 @@
+using Golf.Kit;
 using System.Numerics;
 using Engine;
 using Quorvel;
@@ -44,23 +45,7 @@ public static class PromoPopupsBuilder
         return row;
     }
 
-    public static PopupPromoConfirmPurchase CreateConfirmPurchase(RectTransform layer)
-    {
-        var popup = PopupBuilder.CreatePanel<PopupPromoConfirmPurchase>(layer, "PopupPromoConfirmPurchase", new Vector2(920, 1100));
-        var bg = popup.BG!;
-        Frame(bg.Transform);
-        popup.TxtTitle = UIFactory.CreateText("TxtTitle", bg.Transform, "", UIPalette.TitleSize, UIPalette.Accent, TextAnchor.MiddleCenter, style: FontStyle.Bold);
-        UIFactory.AnchorAt(popup.TxtTitle.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(800, 120));
-        popup.ImgBall = UIFactory.CreateImage("ImgBall", bg.Transform, null, Color.White, new Vector2(300, 300), ImageType.Simple);
-        UIFactory.AnchorAt(popup.ImgBall.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(300, 300));
-        popup.TxtDesc = UIFactory.CreateText("TxtDesc", bg.Transform, "", UIPalette.BodySize, UIPalette.Paper, TextAnchor.MiddleCenter);
-        UIFactory.AnchorAt(popup.TxtDesc.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(800, 140));
-        popup.TxtCards = UIFactory.CreateText("TxtCards", bg.Transform, "", UIPalette.SmallSize, UIPalette.Muted, TextAnchor.UpperCenter);
-        UIFactory.AnchorAt(popup.TxtCards.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -280), new Vector2(800, 180));
-        popup.BtnOk = UIFactory.CreateButton("BtnOk", bg.Transform, "OK", new Vector2(420, 130), UIPalette.Accent, UIPalette.Ink, UIPalette.BodySize);
-        UIFactory.AnchorAt((RectTransform)popup.BtnOk.Transform, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(420, 130));
-        return popup;
-    }
+    public static PopupPromoConfirmPurchase CreateConfirmPurchase(RectTransform layer) => PromoWidgetsBuilder.CreateConfirmPurchase(layer);
 
     public static PopupDiscoverStarterPack CreateDiscoverStarterPack(RectTransform layer)
     {

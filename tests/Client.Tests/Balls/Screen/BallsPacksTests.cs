@@ -1,3 +1,4 @@
+using Client.Tests.Shop;
 using Client.Tests.Flow;
 using Client.Tests.Home;
 using Golf.Account;
@@ -96,7 +97,7 @@ public sealed class BallsPacksTests : IDisposable
         m_app.RunFor(0.8);
         Assert.True(ui.PopupPromoConfirmPurchase!.IsShowing);
         Assert.DoesNotContain(league, ui.MyBallsScrollContainer!.Owned);
-        ui.PopupPromoConfirmPurchase.BtnOk!.OnClick.Invoke();
+        ui.PopupPromoConfirmPurchase.CloseAfterCards();
         Assert.True(m_app.PumpUntil(() => ui.MyBallsScrollContainer.Owned.Contains(league) && !KLUI.IsScreenBlocked, 20));
     }
 
