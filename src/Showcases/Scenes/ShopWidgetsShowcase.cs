@@ -58,7 +58,7 @@ internal sealed class ShopWidgetsScript : Component
         ShowcaseFixture.ShippedTexts();
         var player = ShowcaseFixture.Player(new Player { Key = "User.showcase", GolfNickname = "showcase", Money = [1250, 40, 5] });
         long now = AccountServices.NowUtcMs;
-        player.AddTimedBonus(new PlayerTimedBonus { TimedBonusKey = "TimedBonus.UnlimitedEnergy", Type = 1, FinishTS = now - 86400_000L + 3725_000L });
+        player.AddTimedBonus(new PlayerTimedBonus { Type = 1, DurationS = 3600, StartTS = now - 86400_000L + 3725_000L - 3600_000L });
         var page = Canvas!;
         HomeArt.Register();
         m_gold = MoneyBarBuilder.Create(page, "GoldBar", HomeArt.COIN, MoneyType.PRIMARY, new Vector2(0.5f, 1f), new Vector2(-230, -70));

@@ -135,7 +135,7 @@ public sealed class ProductTilesTests : IDisposable
     public void A_timed_bonus_bought_lately_counts_down_and_sets_itself_up_again_at_the_end()
     {
         Viz.LocalDB!.Add(new TimedBonus { Key = "TimedBonus.Test", Type = 1, DurationS = 3600, DelayUntilNextS = 86400 });
-        m_me.AddTimedBonus(new PlayerTimedBonus { Type = 1, FinishTS = AccountServices.NowUtcMs - 86400_000L + 3_000 });
+        m_me.AddTimedBonus(new PlayerTimedBonus { Type = 1, DurationS = 3600, StartTS = AccountServices.NowUtcMs - 86400_000L + 3_000 - 3600_000L });
         var tile = Tile();
         tile.Init(new InGameProduct { Key = "InGameProduct.T", Type = (int)InGameProductType.TIMED_BONUS, ProductKey = "TimedBonus.Test", PriceAmount = 10, PriceMoneyType = 1 });
         Assert.True(tile.IsCountingDown);

@@ -37,6 +37,9 @@ public static class CourseWidgets
         card.TxtCourseName = UIFactory.CreateText("TxtCourseName", title, "", 52, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(460, 80), FontStyle.Bold);
         UIFactory.AnchorAt(card.TxtCourseName.RectTransform, new Vector2(0, 0.5f), new Vector2(126, 0), new Vector2(460, 80));
 
+        card.TimedBonusDisplayer = TimedBonusDisplayer.Create(face.Transform);
+        UIFactory.AnchorAt(card.TimedBonusDisplayer.GameObject.GetComponent<RectTransform>()!, new Vector2(1, 1), new Vector2(-16, 36), TimedBonusDisplayer.Size);
+
         card.GoLevels = Fact(face.Transform, "GoLevels", CourseText.Get("Courses.Holes", "holes"), new Vector2(-150, -150), out card.TxtNumHoles);
         card.GoPlayers = Fact(face.Transform, "GoPlayers", CourseText.Get("Courses.Players", "players"), new Vector2(150, -150), out card.TxtNumPlayers);
 
