@@ -249,7 +249,7 @@ public sealed class EndGameOffersTests : IDisposable
         Run(2);
         var pack = m_ui.PopupPromoPack!;
         Assert.True(pack.IsShowing);
-        pack.Rows[0].BtnBuy!.OnClick.Invoke();
+        pack.BuyFirstWithBall();
         Run(1);
         // The pack popup goes as soon as a product is chosen; the sequence waits for the purchase.
         Assert.False(pack.IsShowing);
@@ -302,7 +302,7 @@ public sealed class EndGameOffersTests : IDisposable
         Assert.True(pack.IsShowing);
         Assert.Equal("PackProduct.League", pack.PackProduct?.Key);
         Assert.False(anim.GameObject.ActiveSelf);
-        pack.BtnClose!.OnClick.Invoke();
+        pack.Close();
         Run();
         // Closed without buying: the next steps find nothing (24 games: no pack) and the sequence ends once.
         Assert.Equal((S.CLEAN, 1), (Sequence.State, m_finished));

@@ -15,3 +15,18 @@ internal static class ConfirmPopupSteps
         confirm.BtnSelect.OnClick.Invoke();
     }
 }
+
+/// <summary>Buying from a pack popup as a player does: the first product, choosing the first ball when the pack asks for one.</summary>
+internal static class PackPopupSteps
+{
+    public static void BuyFirstWithBall(this Golf.Features.Promos.PopupPromoPack popup)
+    {
+        popup.BuyFirst();
+        if (popup.PromoPackDisplayerManager?.Shown is not { IsChoosingBall: true } layout || layout.PromoBallsChooseDisplayer is not { } grid) return;
+        grid.Tiles[0].Click();
+        grid.BtnValidate!.OnClick.Invoke();
+        popup.BuyFirst();
+    }
+
+    public static void Close(this Golf.Features.Promos.PopupPromoPack popup) => popup.PromoPackDisplayerManager?.Shown?.BtnClose?.OnClick.Invoke();
+}

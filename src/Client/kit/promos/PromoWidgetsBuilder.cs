@@ -402,6 +402,112 @@ public static class PromoWidgetsBuilder
         return popup;
     }
 
+    public static readonly Vector2 M_PACK = new(940, 1500);
+
+    /// <summary>A pack layout: header in the pack's colours, the details page (ball area, unlocks, product tiles) and the ball list.</summary>
+    public static T CreatePackDisplayer<T>(Transform parent, string name, int tiles) where T : PackDisplayer, new()
+    {
+        Register();
+        var size = M_PACK;
+        var body = UIFactory.CreateImage(name, parent, "ui/panel", UIPalette.Panel, size);
+        T pack;
+        using (GameLoop.Require().DeferAwake())
+        {
+            pack = body.GameObject.AddComponent<T>();
+            pack.ImgBottom = body;
+            var top = UIFactory.CreateImage("ImgTop", body.Transform, "ui/panel", UIPalette.PanelLight, new Vector2(size.X, 220));
+            UIFactory.AnchorAt(top.RectTransform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(size.X, 220));
+            top.RaycastTarget = false;
+            pack.ImgTop = top;
+            pack.TxtTitle1 = _label(top.Transform, "TxtTitle1", 36, UIPalette.Accent, new Vector2(size.X - 220, 60));
+            UIFactory.AnchorAt(pack.TxtTitle1.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(size.X - 220, 60));
+            pack.TxtTitle2 = _label(top.Transform, "TxtTitle2", UIPalette.TitleSize - 8, UIPalette.Paper, new Vector2(size.X - 220, 100));
+            UIFactory.AnchorAt(pack.TxtTitle2.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(size.X - 220, 100));
+            var ny = _img(top.Transform, "ImgNY", ShopArt.TAB_PROMO, new Vector2(120, 120), new Vector2(20, 0), new Vector2(0f, 0.5f));
+            ny.GameObject.SetActive(false);
+            pack.ImgNY = ny;
+            var dots = UIFactory.CreateImage("ImgPointsTop", body.Transform, DOTS, UIPalette.Accent, new Vector2(size.X - 80, 24), ImageType.Simple);
+            UIFactory.AnchorAt(dots.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -230), new Vector2(size.X - 80, 24));
+            pack.ImgPointsTop = dots;
+            pack.BtnClose = UIFactory.CreateButton("BtnClose", top.Transform, "×", new Vector2(96, 96), UIPalette.Night.WithAlpha(0.5f), UIPalette.Paper, 60);
+            UIFactory.AnchorAt((RectTransform)pack.BtnClose.Transform, new Vector2(1f, 1f), new Vector2(-20, -20), new Vector2(96, 96));
+            var ribbon = UIFactory.CreateImage("LastDayContainer", body.Transform, "ui/panel", UIPalette.Alert, new Vector2(260, 60));
+            UIFactory.AnchorAt(ribbon.RectTransform, new Vector2(0f, 1f), new Vector2(-10, -190), new Vector2(260, 60));
+            pack.TxtLastDay = _label(ribbon.Transform, "TxtLastDay", 32, UIPalette.Paper, new Vector2(250, 60));
+            UIFactory.Stretch(pack.TxtLastDay.RectTransform);
+            ribbon.GameObject.SetActive(false);
+            pack.LastDayContainer = ribbon.GameObject;
+
+            var details = UIFactory.CreateRect("PackDetailsDisplayer", body.Transform, new Vector2(size.X, size.Y - 270));
+            UIFactory.AnchorAt(details, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(size.X, size.Y - 270));
+            var page = details.GameObject.AddComponent<PackDetailsDisplayer>();
+            pack.PackDetailsDisplayer = page;
+            var area = UIFactory.CreateImage("PackBallContainer", details, "ui/panel", new Color(0f, 0f, 0f, 0.25f), new Vector2(size.X - 80, 420));
+            UIFactory.AnchorAt(area.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(size.X - 80, 420));
+            var ballArea = area.GameObject.AddComponent<PackBallContainer>();
+            ballArea.PackBallUniqueContainer = CreateBallUnique(area.Transform, new Vector2(300, 400));
+            UIFactory.AnchorAt((RectTransform)ballArea.PackBallUniqueContainer.Transform, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(300, 400));
+            ballArea.PackBallsContainer = CreateBallsRow(area.Transform, 5, 110);
+            UIFactory.AnchorAt((RectTransform)ballArea.PackBallsContainer.Transform, new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(5 * 126, 270));
+            var choose = UIFactory.CreateButton("BtnChooseBall", area.Transform, "", new Vector2(420, 100), UIPalette.Accent, UIPalette.Ink, 36);
+            UIFactory.AnchorAt((RectTransform)choose.Transform, new Vector2(1f, 0f), new Vector2(-30, 24), new Vector2(420, 100));
+            ballArea.BtnChooseBall = choose;
+            ballArea.TxtChooseBall = choose.GetComponentInChildren<Text>(true);
+            ballArea.ChooseBallContainer = choose.GameObject;
+            var small = UIFactory.CreateButton("BtnChooseBallSmall", area.Transform, "↻", new Vector2(100, 100), UIPalette.Accent, UIPalette.Ink, 50);
+            UIFactory.AnchorAt((RectTransform)small.Transform, new Vector2(1f, 0f), new Vector2(-30, 24), new Vector2(100, 100));
+            small.OnClick.AddListener(() => choose.OnClick.Invoke());
+            small.GameObject.SetActive(false);
+            ballArea.BtnChooseBallSmall = small.GameObject;
+            page.PackBallContainer = ballArea;
+            page.PromoUnlockContainer = CreateUnlock(details, new Vector2(size.X - 80, 110), isShort: true);
+            UIFactory.AnchorAt((RectTransform)page.PromoUnlockContainer.Transform, new Vector2(0.5f, 1f), new Vector2(0, -440), new Vector2(size.X - 80, 110));
+            float w = (size.X - 60 - (tiles - 1) * 20) / tiles;
+            for (int i = 0; i < tiles; i++)
+            {
+                var tile = CreateInPackTile(details, new Vector2(w, 560));
+                UIFactory.AnchorAt((RectTransform)tile.Transform, new Vector2(0f, 0f), new Vector2(30 + i * (w + 20), 30), new Vector2(w, 560));
+                tile.GameObject.SetActive(false);
+                page.PromoDisplayers.Add(tile);
+            }
+            pack.PromoBallsChooseDisplayer = CreateChooseGrid(body.Transform, new Vector2(size.X - 80, size.Y - 300), withValidate: true);
+            UIFactory.AnchorAt((RectTransform)pack.PromoBallsChooseDisplayer.Transform, new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(size.X - 80, size.Y - 300));
+            pack.PromoBallsChooseDisplayer.GameObject.SetActive(false);
+        }
+        body.GameObject.SetActive(false);
+        return pack;
+    }
+
+    /// <summary>A store product's tile inside a pack: what it gives over its price button.</summary>
+    public static PromoInPackDisplayer CreateInPackTile(Transform parent, Vector2 size)
+    {
+        var bg = UIFactory.CreateImage("PromoInPackDisplayer", parent, "ui/panel", new Color(1f, 1f, 1f, 0.12f), size);
+        var tile = bg.GameObject.AddComponent<PromoInPackDisplayer>();
+        tile.ImgBackground = bg;
+        var layout = UIFactory.CreateRect("Contents", bg.Transform, new Vector2(size.X, size.Y - 130));
+        UIFactory.AnchorAt(layout, new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(size.X, size.Y - 130));
+        var column = layout.GameObject.AddComponent<VerticalLayoutGroup>();
+        (column.Spacing, column.ChildAlignment, column.ChildForceExpandHeight) = (6, TextAnchor.UpperCenter, false);
+        tile.MoneyAmountDisplayer = MoneyWidgets.CreateMoneyAmount(layout, new Vector2(size.X - 20, 170), 40);
+        tile.MoneyAmountDisplayer.GameObject.AddComponent<LayoutElement>().PreferredHeight = 170;
+        var plus = _label(layout, "ContainerPlus", 50, UIPalette.Accent, new Vector2(size.X, 40));
+        plus.Value = "+";
+        plus.GameObject.AddComponent<LayoutElement>().PreferredHeight = 40;
+        tile.ContainerPlus = plus.GameObject;
+        tile.PackPromoCardsContainer = CreateCards(layout, new Vector2(size.X - 20, 100));
+        tile.PackPromoCardsContainer.GameObject.AddComponent<LayoutElement>().PreferredHeight = 100;
+        tile.PackPromoUniqueCardContainer = CreateUniqueCard(layout, new Vector2(size.X - 20, 100));
+        tile.PackPromoUniqueCardContainer.GameObject.AddComponent<LayoutElement>().PreferredHeight = 100;
+        tile.ReductionContainer = ProductTilesBuilder.CreateReduction(bg.Transform);
+        UIFactory.AnchorAt((RectTransform)tile.ReductionContainer.Transform, new Vector2(1f, 1f), new Vector2(30, 30), new Vector2(170, 170));
+        tile.ReductionContainer.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        var button = UIFactory.CreateButton("BtnSelect", bg.Transform, "", new Vector2(size.X - 30, 110), UIPalette.Grass, UIPalette.Paper, UIPalette.BodySize);
+        UIFactory.AnchorAt((RectTransform)button.Transform, new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(size.X - 30, 110));
+        tile.BtnSelect = button;
+        tile.TxtPrice = button.GetComponentInChildren<Text>(true);
+        return tile;
+    }
+
     private static Image _img(Transform parent, string name, string? sprite, Vector2 size, Vector2 at, Vector2 anchor)
     {
         var img = UIFactory.CreateImage(name, parent, sprite, Color.White, size, ImageType.Simple);
