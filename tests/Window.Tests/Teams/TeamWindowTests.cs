@@ -51,3 +51,22 @@ public class TeamWindowTests
         Assert.True(leave.R > leave.G + 60, $"leave button {leave}");
     }
 }
+
+/// <summary>The team logos showcase: logos from fixed values and the sides of two 2v2 matches.</summary>
+public class TeamLogosWindowTests
+{
+    [Fact]
+    public void Logos_draw_from_their_values_and_2v2_sides_take_their_team_colours()
+    {
+        var shot = SceneShot.Take("TeamLogos", 60, "--scene", "TeamLogos");
+        Assert.Contains("[TeamLogos] sides Eagles | Hawks", shot.Log);
+        // The new team's logo: an orange base with a red band.
+        var base1 = shot.Top(27, 82);
+        Assert.True(base1.R > 200 && base1.G is > 110 and < 170 && base1.B < 80, $"orange base {base1}");
+        // Two teams keep their main colours (red, blue); one team on both sides takes the player's and the opponent's.
+        var (eagles, hawks) = (shot.Top(240, 530), shot.Top(490, 530));
+        Assert.True(eagles.R > 180 && eagles.G < 60 && hawks.B > 180 && hawks.R < 80, $"sides {eagles} {hawks}");
+        var (own, other) = (shot.Top(240, 635), shot.Top(490, 635));
+        Assert.True(own.B > 200 && own.R < 80 && other.R > 200 && other.B < 80, $"one team's sides {own} {other}");
+    }
+}
