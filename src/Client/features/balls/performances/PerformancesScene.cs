@@ -38,7 +38,7 @@ public static class PerformancesScene
         holder.LocalScale = new Vector3(M_AREA_SCALE, M_AREA_SCALE, 1f);
         var area = UpgradeWidgetsBuilder.CreateUpgradeArea(holder, name, colour, perfUp, null);
         // A rating has few cards: they sit centred under its gauge.
-        if (area.CardsDisplayer?.Grid?.GetComponent<GridLayoutGroup>() is { } grid) grid.ChildAlignment = TextAnchor.UpperCenter;
+        if (area.CardsDisplayer?.Container?.GetComponent<GridLayoutGroup>() is { } grid) grid.ChildAlignment = TextAnchor.UpperCenter;
         if (area.AbilityDisplayer is { } gauge)
         {
             var gain = UIFactory.CreateText("TxtGain", gauge.Transform, "", 48, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(200, 60), FontStyle.Bold);

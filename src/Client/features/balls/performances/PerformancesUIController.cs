@@ -70,7 +70,7 @@ public sealed class PerformancesUIController : UIControllerBase
     {
         if (area?.CardsDisplayer?.Tiles is not { Count: > 0 } tiles) return;
         var tile = tiles.FirstOrDefault(t => t.IsUsable && t.IsFull) ?? tiles[0];
-        tile.Button?.OnClick.Invoke();
+        (tile.BigButton ?? tile.BtnUpgrade)?.OnClick.Invoke();
     }
 
     private IEnumerable<UpgradeAreaDisplayer> _areas()
