@@ -44,7 +44,8 @@ public sealed class TeamScreenTests
         Assert.Equal(team.Key, LocalPlayer.Current!.TeamKey);
         Assert.Equal(0, LocalPlayer.Current.GetMoneyBalance(MoneyType.PRIMARY));
         Assert.Equal("Iron Putters", ui.TxtTeamName!.Value);
-        Assert.Equal(LocalPlayer.Current.GolfNickname ?? "", ui.MemberRows[0].TxtTitle!.Value);
+        Assert.Equal(PlayerNicknameUtil.GetNicknameForDisplay(LocalPlayer.Current.GolfNickname, LocalPlayer.Current.GolfUID), ui.MemberRows[0].TxtTitle!.Value);
+        Assert.NotEqual("", ui.MemberRows[0].TxtTitle!.Value);
         Assert.True(ui.MemberRows[0].GameObject.ActiveSelf && !ui.MemberRows[1].GameObject.ActiveSelf);
 
         // A chat line of one character is not sent; a longer one comes back in the feed.

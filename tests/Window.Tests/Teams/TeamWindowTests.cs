@@ -6,6 +6,10 @@ public class TeamWindowTests
     // The team tile of the home screen and the screen's controls, in window pixels (540×960, from the top).
     private const int TEAM_X = 115, TEAM_Y = 940;
 
+    // A player who played the tutorial: the first login goes home, not into the tutorial match.
+    private static void PlayedTutorial(string data) =>
+        File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"), Energy.EnergyWindowTests.Save(5));
+
     [Fact]
     public void The_team_tile_opens_the_search_with_its_create_button()
     {
@@ -14,9 +18,14 @@ public class TeamWindowTests
             Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
             return;
         }
-        var (log, search) = AppProcess.ClickThrough("TeamSearch", 1200, (TEAM_X, TEAM_Y));
-        Assert.Contains("[Main] state Home -> Team", log);
-        Assert.Contains("[TeamUIController] search", log);
+        string file = AppProcess.ShotFile("TeamSearch");
+        using var live = AppProcess.Live.Fresh(PlayedTutorial, "--frames", "1200", "--screenshot", file);
+        string window = live.Focus("[StateHome] Home:");
+        Xdo.Click(window, TEAM_X, TEAM_Y);
+        Assert.True(Xdo.WaitFor(() => live.Out.Contains("[TeamUIController] search"), 30), live.Out);
+        live.WaitFrames(120);
+        var search = live.Shot(file);
+        Assert.Contains("[Main] state Home -> Team", live.Out);
         var create = search.At(110, 870);
         Assert.True(create.G > create.R + 40, $"create button {create}");
     }
@@ -30,7 +39,7 @@ public class TeamWindowTests
             return;
         }
         string file = AppProcess.ShotFile("TeamPanel");
-        using var live = AppProcess.Live.Fresh(null, "--frames", "3000", "--screenshot", file);
+        using var live = AppProcess.Live.Fresh(PlayedTutorial, "--frames", "3000", "--screenshot", file);
         string window = live.Focus("[StateHome] Home:");
         Xdo.Click(window, TEAM_X, TEAM_Y);
         Assert.True(Xdo.WaitFor(() => live.Out.Contains("[TeamUIController] search"), 30), live.Out);

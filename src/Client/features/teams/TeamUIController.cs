@@ -170,7 +170,7 @@ public sealed partial class TeamUIController : UIControllerBase
             row.Key = m.Key;
             string info = (m.GolfUID == team.AdminUID ? Text(LocaliseConstants.TEAM_ADMIN) + "   " : "") + m.NumPointsWon.ToString(CultureInfo.InvariantCulture) + " pts";
             bool removable = team.CanRemovePlayer && m.GolfUID != team.AdminUID;
-            row.Show(m.GolfNickname ?? "", info, removable ? "•••" : null);
+            row.Show(PlayerNicknameUtil.GetNicknameForDisplay(m.GolfNickname, m.GolfUID), info, removable ? "•••" : null);
             if (row.Dot is not null) row.Dot.Color = m.IsConnected ? UIPalette.Grass : UIPalette.Muted.WithAlpha(0.5f);
         }
     }
@@ -208,9 +208,9 @@ public sealed partial class TeamUIController : UIControllerBase
             string? line = entry switch
             {
                 TeamInteractionMessage { TypeAsTeamInteractionType: TeamInteractionType.CHAT } chat =>
-                    (team.FindMember(chat.FromUID)?.GolfNickname is { } name ? name + ": " : "") + TeamHelper.CutReceivedChat(chat.Message),
-                TeamInteractionUserDTO user when entry.TypeAsTeamInteractionType.IsMemberType() =>
-                    (user.UserTeamDTO?.GolfNickname ?? "") + " " + entry.TypeAsTeamInteractionType.GetMsg(null),
+                    (team.FindMember(chat.FromUID) is { } from ? PlayerNicknameUtil.GetNicknameForDisplay(from.GolfNickname, from.GolfUID) + ": " : "") + TeamHelper.CutReceivedChat(chat.Message),
+                TeamInteractionUserDTO { UserTeamDTO: { } user } when entry.TypeAsTeamInteractionType.IsMemberType() =>
+                    PlayerNicknameUtil.GetNicknameForDisplay(user.GolfNickname, user.GolfUID) + " " + entry.TypeAsTeamInteractionType.GetMsg(null),
                 _ => null,
             };
             if (line is not null) m_feedTexts.Add(line);
