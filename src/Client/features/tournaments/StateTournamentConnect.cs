@@ -188,6 +188,8 @@ public sealed class StateTournamentConnect(FeatureContext context)
             then();
             return;
         }
+        // A message still up (the players still missing) ends first: its end is not this one's.
+        if (message.IsShowing || message.GameObject.ActiveSelf) message.HideImmediately(true, true);
         m_message = message;
         message.SignalOnHide -= _onCancelledShown;
         message.SignalOnHide += _onCancelledShown;

@@ -80,6 +80,8 @@ public sealed class StateTournamentRoom(FeatureContext context)
             c.SignalOnBigTournamentIsLast8 += _onLast8;
             c.SignalOnBigTournamentUsersUpdates -= _onUsersUpdates;
             c.SignalOnBigTournamentUsersUpdates += _onUsersUpdates;
+            c.SignalOnTournamentCancelled -= _onCancelled;
+            c.SignalOnTournamentCancelled += _onCancelled;
             if (c.TournamentStatus == TournamentStatus.FINISHED) Viz.SoundManager?.StopMusic();
             else Viz.SoundManager?.PlayMusic(UIServices.Sounds()?.MUSIC_HOME, 0.8f);
         }
@@ -130,6 +132,8 @@ public sealed class StateTournamentRoom(FeatureContext context)
             _onStartingShown();
             yield break;
         }
+        // A message still up (the players still missing) ends first: its end is not this one's.
+        if (message.IsShowing || message.GameObject.ActiveSelf) message.HideImmediately(true, true);
         m_message = message;
         message.SignalOnHide -= _onStartingShown;
         message.SignalOnHide += _onStartingShown;
@@ -186,6 +190,30 @@ public sealed class StateTournamentRoom(FeatureContext context)
         m_goToGameRoutine = null;
         if (UI is not null) UI.CanDisplayPopupInfo = false;
         Viz.FSM?.ChangeState(StateNames.STATE_PREGAME);
+    }
+
+    // A cup cancelled once started: the connect state gives back what it took and leaves.
+    private void _onCancelled(TournamentInfosDTO _)
+    {
+        if (m_goToGameRoutine is not null) Viz.instance?.StopRoutine(m_goToGameRoutine);
+        m_goToGameRoutine = null;
+        if (UI?.UIMessageInfo is not { } message || !message)
+        {
+            Viz.FSM?.ChangeState(StateNames.STATE_TOURNAMENT_CONNECT);
+            return;
+        }
+        // A message still up (the players still missing) ends first: its end is not this one's.
+        if (message.IsShowing || message.GameObject.ActiveSelf) message.HideImmediately(true, true);
+        m_message = message;
+        message.SignalOnHide -= _onCancelledShown;
+        message.SignalOnHide += _onCancelledShown;
+        message.Show(HudText.Get(LocaliseConstants.TOURNAMENT_HAS_BEEN_CANCELLED), StateTournamentConnect.M_CANCELLED_MSG_S, false);
+    }
+
+    private void _onCancelledShown()
+    {
+        if (m_message is not null) m_message.SignalOnHide -= _onCancelledShown;
+        Viz.FSM?.ChangeState(StateNames.STATE_TOURNAMENT_CONNECT);
     }
 
     private void _onScores(NotifyTournamentScoresUpdateDTO msg) => UI?.UpdateScoresForAGame(msg);
@@ -289,7 +317,11 @@ public sealed class StateTournamentRoom(FeatureContext context)
             ui.CleanChats();
         }
         if (m_confirm is not null) m_confirm.SignalOnConfirmToQuit -= _onConfirmQuit;
-        if (m_message is not null) m_message.SignalOnHide -= _onStartingShown;
+        if (m_message is not null)
+        {
+            m_message.SignalOnHide -= _onStartingShown;
+            m_message.SignalOnHide -= _onCancelledShown;
+        }
         if (m_goToGameRoutine is not null) Viz.instance?.StopRoutine(m_goToGameRoutine);
         if (m_startingRoutine is not null) Viz.instance?.StopRoutine(m_startingRoutine);
         base.End();
@@ -302,6 +334,7 @@ public sealed class StateTournamentRoom(FeatureContext context)
             c.SignalOnTournamentFinished -= _onFinished;
             c.SignalOnBigTournamentIsLast8 -= _onLast8;
             c.SignalOnBigTournamentUsersUpdates -= _onUsersUpdates;
+            c.SignalOnTournamentCancelled -= _onCancelled;
         }
         if (m_specials is not null) m_specials.SignalOnClose -= _leave;
         if (m_player?.CurrTournamentRoom is { } room) room.PrevGameKeyFinished = null;
