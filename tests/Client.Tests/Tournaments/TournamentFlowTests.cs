@@ -116,7 +116,7 @@ public sealed class TournamentFlowTests : IDisposable
         m_app.Frames(5);
         Assert.True((100L, 10L) == Purse, string.Join(",", m_app.States) + " " + Purse);
         Assert.Equal(StateNames.STATE_COURSES_CHOOSE, m_app.States[^1]);
-        Assert.Equal(1, m_app.Server.Count(LEAVE));
+        Assert.True(m_app.PumpUntil(() => m_app.Server.Count(LEAVE) == 1), "leave not received");
         Assert.Equal(TournamentStatus.NONE, Area.TournamentStatus);
         Assert.Null(m_app.Me.CurrTournamentRoom);
     }
@@ -143,7 +143,7 @@ public sealed class TournamentFlowTests : IDisposable
         var ui = (TournamentRoomUIController)KLUI.CurrController!;
         ui.BtnQuit!.OnClick.Invoke();
         Assert.True(m_app.PumpUntil(() => m_app.States.Contains(StateNames.STATE_HOME)), string.Join(",", m_app.States));
-        Assert.Equal(1, m_app.Server.Count(LEAVE));
+        Assert.True(m_app.PumpUntil(() => m_app.Server.Count(LEAVE) == 1), "leave not received");
         m_app.States.Clear();
         m_app.FSM.ChangeState(StateNames.STATE_TOURNAMENT_CONNECT, "Tournament.Nowhere");
         Assert.True(m_app.PumpUntil(() => m_app.States.Contains(StateNames.STATE_HOME)), string.Join(",", m_app.States));
