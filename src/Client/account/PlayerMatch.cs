@@ -201,7 +201,7 @@ public partial class Player
     public bool CanBuyTimedBonus(TimedBonus bonus)
     {
         if (bonus.DelayUntilNextS <= 0 || this.TimedBonuses is not { } timed) return true;
-        long finish = timed.GetFinishTS(bonus.Type);
+        long finish = timed.GetFinishTS((PlayerTimedBonusType)bonus.Type);
         if (finish == -1) return false;
         return AccountServices.NowUtcMs >= finish + bonus.DelayUntilNextS * 1000L;
     }
@@ -209,7 +209,7 @@ public partial class Player
     public int SecsLeftForNextPurchase(TimedBonus bonus)
     {
         if (bonus.DelayUntilNextS <= 0 || this.TimedBonuses is not { } timed) return -2;
-        long finish = timed.GetFinishTS(bonus.Type);
+        long finish = timed.GetFinishTS((PlayerTimedBonusType)bonus.Type);
         if (finish == -1) return -1;
         return (int)((finish + bonus.DelayUntilNextS * 1000L - AccountServices.NowUtcMs) / 1000);
     }

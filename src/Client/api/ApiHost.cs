@@ -11,6 +11,7 @@ public enum CardEarnType
     WORLD_CUP = 3,
     IGP_CARD_PACK = 9,
     SP_PACK = 10,
+    SPECIAL = 11,
 }
 
 /// <summary>A team that takes tournament points for one of its members.</summary>
@@ -48,6 +49,7 @@ public sealed class ApiHost
     public IPlayerBalls Balls { get; init; } = NoApiParts.Instance;
     public ITimedBonuses TimedBonuses { get; init; } = NoApiParts.Instance;
     public IPlatformSignIn PlatformSignIn { get; init; } = NoApiParts.Instance;
+    public IDailyOffers Offers { get; init; } = NoApiParts.Instance;
 
     private static readonly PropertyInfo[] s_parts = typeof(ApiHost).GetProperties(BindingFlags.Public | BindingFlags.Instance);
 

@@ -37,7 +37,7 @@ public interface IPlayerStatistics
     void AddTrophy(bool isBigTournament);
     void SetWinStreaks(int zenith, int twoVTwo);
     void SetBonusVideoFlags(int flags);
-    void SetEloLimits(object eloLimits);
+    void SetEloLimits(EloLimits eloLimits);
     void UpdateHeadToHead(string opponentKey, bool isVictory);
     void UpdateTags(List<string>? tags, PlayerRank? oldRank);
     void SetInvitationStatus(int status);
@@ -125,10 +125,11 @@ public interface IBoosterStock
     void AddBooster(string boosterKey, int amount);
 }
 
-/// <summary>Prizes the server hands out.</summary>
+/// <summary>Prizes the server hands out: each is granted to the local player once.</summary>
 public interface IPrizes
 {
-    void GivePrize(object prize);
+    /// <summary>Grants the prize; its cards are tracked as won from <paramref name="earnType"/>.</summary>
+    void GivePrize(PrizeWon prize, Quorvel.TrackCardEarnType earnType = Quorvel.TrackCardEarnType.SPECIAL);
 }
 
 /// <summary>The local player's tournament room and big-tournament record.</summary>
@@ -206,6 +207,13 @@ public interface ISpecials
     bool IsSpecialActive(int specialType);
 }
 
+/// <summary>The offer lists, as the daily reset of the bonuses asks them.</summary>
+public interface IDailyOffers
+{
+    /// <summary>The league offer is checked again (a new day).</summary>
+    void ResetLeaguePromoCheck();
+}
+
 /// <summary>The platform's game-service sign-in.</summary>
 public interface IPlatformSignIn
 {
@@ -216,7 +224,7 @@ public interface IPlatformSignIn
 /// <summary>Every part answering "none" and doing nothing: for area connections made without an app (tools, tests).</summary>
 public sealed class NoApiParts : IApiApp, IMaintenance, IMoneyBalances, IPlayerStatistics, ICardCollection, ITeamGames, IChatInbox,
     IBoosterStock, IPrizes, ITournamentRooms, IDailyChallengeResults, IPromoGames, ISpectating,
-    ISoloChallengeState, IInGameItems, ISpecials, IPlayerBalls, ITimedBonuses, IPlatformSignIn
+    ISoloChallengeState, IInGameItems, ISpecials, IPlayerBalls, ITimedBonuses, IPlatformSignIn, IDailyOffers
 {
     public static readonly NoApiParts Instance = new();
 
@@ -241,7 +249,7 @@ public sealed class NoApiParts : IApiApp, IMaintenance, IMoneyBalances, IPlayerS
     public void AddTrophy(bool isBigTournament) { }
     public void SetWinStreaks(int zenith, int twoVTwo) { }
     public void SetBonusVideoFlags(int flags) { }
-    public void SetEloLimits(object eloLimits) { }
+    public void SetEloLimits(EloLimits eloLimits) { }
     public void UpdateHeadToHead(string opponentKey, bool isVictory) { }
     public void UpdateTags(List<string>? tags, PlayerRank? oldRank) { }
     public void SetInvitationStatus(int status) { }
@@ -269,11 +277,12 @@ public sealed class NoApiParts : IApiApp, IMaintenance, IMoneyBalances, IPlayerS
     public void IAPPurchaseVerified(PackProductIAP iap, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys) { }
     public bool IsSpecialActive(int specialType) => false;
     public void SignOut() { }
+    public void ResetLeaguePromoCheck() { }
     public void PushChat(NotifyChatDTO message) { }
     public void RemoveBooster(string boosterKey) { }
     public void AddBooster(string boosterKey, int amount) { }
     public void AddItem(string itemKey, int amount) { }
-    public void GivePrize(object prize) { }
+    public void GivePrize(PrizeWon prize, Quorvel.TrackCardEarnType earnType = Quorvel.TrackCardEarnType.SPECIAL) { }
     public TournamentRoomDTO? PlayerTournamentRoom { get; set; }
     public void UpdateBigTournamentData(object data) { }
     public string? FirstBigTournamentKey => null;

@@ -82,9 +82,11 @@ public static class AppComposition
             Notices = () => owner()?.NoticeManager,
             Energy = () => owner()?.EnergyManager,
             Notifications = () => owner()?.NotificationManager,
+            Teams = () => owner()?.TeamManager,
             LogOut = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true),
             DropPlayer = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false),
             Tracking = () => owner()?.Tracking,
+            Tutorials = () => owner()?.Tutorials,
             OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
             SendClientLog = (msg, level) => owner()?.SendClientMsgToServer(msg, level, true, 1),
             Country = () => owner()?.Country,
@@ -106,18 +108,20 @@ public static class AppComposition
         });
         Chat = new ChatInbox();
         Tournaments = new TournamentRooms();
+        var cards = new CardCollection(() => main.Trellis?.Cards);
         Host = new ApiHost
         {
             App = app,
             Maintenance = app,
+            Offers = app,
             Money = player,
             Statistics = player,
             Spectating = player,
-            Cards = new CardCollection(() => main.Trellis?.Cards),
-            Teams = new TeamGames(),
+            Cards = cards,
+            Teams = new TeamGames(() => main.TeamManager, Viz.Clock),
             Chat = Chat,
             Boosters = new BoosterStock(),
-            Prizes = new Prizes(),
+            Prizes = new Prizes(cards, () => main.Tracking),
             Tournaments = Tournaments,
             Daily = new DailyChallengeResults(),
             Promos = new PromoGames(() => main.PersonalPromoManager),

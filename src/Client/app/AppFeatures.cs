@@ -26,7 +26,12 @@ public static class AppFeatures
         Features.Home.HomeFeature.Registration,
         Features.Offline.OfflineFeature.Registration,
         BallsFeature.Registration,
-        new("Bonuses") { PlayerPart = _ => new PlayerBonusesPart(), Classes = [typeof(PlayerBonus), typeof(PlayerTimedBonus), typeof(PlayerTimedBonuses)] },
+        new("Bonuses")
+        {
+            PlayerPart = _ => new PlayerBonusesPart(),
+            Areas = [c => new BonusHandler(c.Client, c.Host, c.Tracking)],
+            Classes = [typeof(PlayerBonus), typeof(PlayerTimedBonus), typeof(PlayerTimedBonuses)],
+        },
         StoreFeature.Registration,
         new("Cards")
         {
@@ -70,6 +75,7 @@ public static class AppFeatures
         Features.AI.AIFeature.Registration,
         Features.Replay.ReplayFeature.Registration,
         new("MatchScreen") { Scenes = context => [(Game.Hud.MatchScreen.SCENE, scene => Features.Hud.MatchFlowScreen.BuildScene(scene, context))], Compose = _ => Game.Hud.MatchScreen.Compose() },
+        Features.Tutorial.TutorialFeature.Registration,
         // Last: it takes only the names no feature above registered.
         Features.Home.HomeFeature.Coming,
     ];

@@ -5,8 +5,10 @@ using Quorvel;
 namespace Golf.App;
 
 /// <summary>The application object as the area connections see it: state changes, the server's client log, maintenance.</summary>
-public sealed class MainApi(Main main) : IApiApp, IMaintenance
+public sealed class MainApi(Main main) : IApiApp, IMaintenance, IDailyOffers
 {
+    public void ResetLeaguePromoCheck() => main.PackProductsManager?.ResetLeaguePromoCheck();
+
     public bool IsAppRunning => Main.HasInstance;
 
     public bool IsGameSceneLoaded => Viz.Scene?.CurrSceneName == SceneNames.SCENE_GAME;

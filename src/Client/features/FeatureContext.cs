@@ -51,6 +51,9 @@ public sealed record FeatureContext
 
     public Func<NotificationManager?> Notifications { get; init; } = () => null;
 
+    /// <summary>The teams area's manager with the team cache and the waiting team invitations.</summary>
+    public Func<TeamManager?> Teams { get; init; } = () => null;
+
     /// <summary>Ends the session for a new login: the social log-in, the saves and the tracking account go too.</summary>
     public Action LogOut { get; init; } = () => { };
 
@@ -61,6 +64,9 @@ public sealed record FeatureContext
     public Func<string?> Country { get; init; } = () => null;
 
     public Action<string> SetCountry { get; init; } = _ => { };
+
+    /// <summary>The tutorials: the one manager, made on demand, and the state that picks its script.</summary>
+    public Func<ITutorials?> Tutorials { get; init; } = () => null;
 
     /// <summary>The analytics of this run.</summary>
     public Func<Tracking?> Tracking { get; init; } = () => null;

@@ -31,21 +31,4 @@ public static class ApiValues
                 return false;
         }
     }
-
-    /// <summary>A prize's multiplier (1 by default), read from the prize record or its raw JSON.</summary>
-    public static int PrizeMultiplier(object? prize)
-    {
-        switch (prize)
-        {
-            case null:
-                return 1;
-            case JsonObject obj:
-                return obj.TryGetPropertyValue("multiplier", out var m) && TryInt(m, out int raw) ? raw : 1;
-            case JsonElement { ValueKind: JsonValueKind.Object } element:
-                return element.TryGetProperty("multiplier", out var em) && TryInt(em, out int fromElement) ? fromElement : 1;
-            default:
-                var prop = prize.GetType().GetProperty("Multiplier");
-                return prop?.GetValue(prize) is int v ? v : 1;
-        }
-    }
 }

@@ -135,7 +135,7 @@ internal sealed class CoursesScript : Component
         player.SetMoney([1200, 80, 5]);
         player.WinStreakZenith = 0b101101;
         if (tickets > 0) player.InGamePurchases!.Items![Player.FREE_WORLD_CUP_ITEM_KEY[(Player.FREE_WORLD_CUP_ITEM_KEY.LastIndexOf('.') + 1)..]] = tickets;
-        if (unlimited) player.AddTimedBonus(new PlayerTimedBonus { Type = 1, FinishTS = -1 });
+        if (unlimited) player.AddTimedBonus(new PlayerTimedBonus { Type = 1, DurationS = -1 });
         return player;
     }
 

@@ -52,7 +52,8 @@ public class PlayerTests : AccountTestBase
             },
             "tags": ["[3]vip", "ads"],
             "pid": 5,
-            "currSeason": { "key": "Season.S3", "num": 3 },
+            "currSeason": { "key": "Season.S3", "num": 3, "startDateTS": 1700000000000, "endDateTS": 1700604800000, "rankingEndDateTS": 1700518400000 },
+            "eloLimits": { "class": "com.quorvel.zenith.server.leaderboard.EloLimits", "min": 950.5, "max": 4200, "cutoff": 1700 },
             "playerResults": { "soloResults": { "moneyWonPrimary": 250, "medalsWon": 2 } }
           }
         }
@@ -112,6 +113,8 @@ public class PlayerTests : AccountTestBase
         Assert.Equal(5, player.Pid);
         Assert.Equal(5, PlayerSave.Get().Pid);
         Assert.Equal("Season.S3", Season.Current!.Key);
+        Assert.Equal((1700000000000L, 1700604800000L, 1700518400000L), (Season.Current.StartDateTS, Season.Current.EndDateTS, Season.Current.RankingEndDateTS));
+        Assert.Equal((950.5f, 4200f, 1700f), (EloLimits.Current!.Min, EloLimits.Current.Max, EloLimits.Current.Cutoff));
         Assert.Equal(250, player.Results!.SoloResults!.MoneyWonPrimary);
 
         player.Results.GiveSoloResultsToPlayer(player);
@@ -124,13 +127,13 @@ public class PlayerTests : AccountTestBase
     public void The_features_take_their_keys_of_the_message_and_of_the_game_data()
     {
         var player = Parse("""
-            {"key":"Player.1","bonus":{"dailyBonusDay":3},"timedBonuses":{"bonuses":[{"timedBonusKey":"TB.1","type":2,"finishTS":-1}]},
+            {"key":"Player.1","bonus":{"dailyNumCardsDrawn":3},"timedBonuses":{"bonuses":[{"type":2,"startTS":5,"durationS":-1}]},
              "gameData":{"playerCards":{"cards":{"Card.A":2}},"playerAllBalls":{"balls":{"Gold":4}},
                "playerBoosters":{"boosters":{"Aim":1}},"playerInGamePurchases":{"purchases":{"X":1}},
                "playerAchievements":{"7":{"currentCount":40}},"playerSoloChallenge":{"rankIDOnStart":9},"adventCalendar":{"openedDays":[1,2]}}}
             """);
-        Assert.Equal(3, player.Bonus!.DailyBonusDay);
-        Assert.Equal(-1, player.TimedBonuses!.GetFinishTS(2));
+        Assert.Equal(3, player.Bonus!.DailyNumCardsDrawn);
+        Assert.Equal(-1, player.TimedBonuses!.GetFinishTS(PlayerTimedBonusType.UNLIMITED_BALL_LIFE));
         Assert.Empty(player.Cards!.Cards!); // the game data is taken over later
         player.UpdateFromPlayerGameData();
 
@@ -143,9 +146,9 @@ public class PlayerTests : AccountTestBase
         Assert.Equal([1, 2], player.AdventCalendar!.OpenedDays);
 
         var bonus = player.Bonus;
-        player.UpdateFrom(Parse("""{"key":"Player.1","bonus":{"dailyBonusDay":4}}"""));
+        player.UpdateFrom(Parse("""{"key":"Player.1","bonus":{"dailyNumCardsDrawn":4}}"""));
         Assert.Same(bonus, player.Bonus);
-        Assert.Equal(4, bonus!.DailyBonusDay);
+        Assert.Equal(4, bonus!.DailyNumCardsDrawn);
         Assert.Null(player.TimedBonuses); // a later message without them drops them
     }
 

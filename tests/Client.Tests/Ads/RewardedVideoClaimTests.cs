@@ -1,6 +1,7 @@
 using Golf.Players;
 using System.Text.Json.Nodes;
 using Client.Tests.Api.Balls;
+using Golf.Api;
 using Golf.Features.Ads;
 using Golf.Wire;
 using Quorvel;
@@ -15,6 +16,7 @@ public sealed class RewardedVideoClaimTests : BallAreasTestBase
 
     private readonly AnalyticsManager m_analytics = new(new NoTransport(), () => 0, () => null);
     private readonly RewardedVideoHandler m_handler;
+    private readonly BonusHandler m_area;
     private readonly List<string> m_answers = [];
 
     public RewardedVideoClaimTests()
@@ -22,7 +24,8 @@ public sealed class RewardedVideoClaimTests : BallAreasTestBase
         var settings = new TrackingSettings { MetrionProdKey = "0123456789abcdef0123", MetrionHosts = new AnalyticsHosts { ReleaseHost = "m.test" } };
         var tracking = new Tracking(true, settings, () => m_analytics, new NoAttribution());
         m_analytics.Init(1, "uid", "FR", "fr", null, null, true);
-        m_handler = new RewardedVideoHandler(() => Net.Client, () => tracking, () => HostCards);
+        m_area = new BonusHandler(Net.Client);
+        m_handler = new RewardedVideoHandler(() => m_area, () => tracking, () => HostCards);
         m_handler.SignalOnGetRewardedVideoBonus += (type, bonus, cards, ball, item) =>
             m_answers.Add($"{type} {bonus.Value} {bonus.MoneyType} [{string.Join(",", cards ?? [])}] {ball} {item}");
         Me.Part<PlayerBonusesPart>()!.Bonus = new PlayerBonus { VideoFlags = (int)RewardedVideoFlags.CAN_GET_CARD };
@@ -31,6 +34,7 @@ public sealed class RewardedVideoClaimTests : BallAreasTestBase
     public override void Dispose()
     {
         m_handler.Destroy();
+        m_area.Destroy();
         base.Dispose();
     }
 

@@ -43,7 +43,13 @@ internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, 
     public void SetBonusVideoFlags(int flags) => Calls.Add("video " + flags);
     public void UpdateHeadToHead(string opponentKey, bool isVictory) => Calls.Add((isVictory ? "victory " : "defeat ") + opponentKey);
     public void UpdateTags(List<string>? tags, PlayerRank? oldRank) => Calls.Add("tags " + string.Join(",", tags ?? []) + " old " + oldRank?.RankKey);
-    public void GivePrize(object prize) => Calls.Add("prize");
+    public void GivePrize(PrizeWon prize, TrackCardEarnType earnType = TrackCardEarnType.SPECIAL)
+    {
+        Calls.Add("prize");
+        Given.Add(prize.PrizeKey);
+    }
+
+    public readonly List<string?> Given = [];
     public void SetInvitationStatus(int status) => Calls.Add("invitation " + status);
     public void AddCards(IReadOnlyDictionary<string, int> cards, CardEarnType earnType) =>
         Calls.Add("cards " + earnType + " " + string.Join(",", cards.OrderBy(c => c.Key).Select(c => c.Key + "x" + c.Value)));
@@ -107,7 +113,7 @@ internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, 
     public bool IsGameSceneLoaded => false;
     public void ChangeState(string stateName) { }
     public Golf.Game.Health.GameHealth? GameHealth => null;
-    public void SetEloLimits(object eloLimits) { }
+    public void SetEloLimits(EloLimits eloLimits) { }
     public void UpdateBigTournamentData(object data) { }
     public string? FirstBigTournamentKey => null;
 }

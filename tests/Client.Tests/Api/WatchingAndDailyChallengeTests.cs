@@ -113,7 +113,7 @@ public sealed class WatchingAndDailyChallengeTests : ApiTestBase
     [InlineData(1, 2, false, false)]
     public void Doubled_prize_flags(int status, int multiplier, bool beatAndDouble, bool doubleAfter)
     {
-        var dto = new DailyChallengeResultDTO { Status = status, Prize = new JsonObject { ["multiplier"] = multiplier } };
+        var dto = new DailyChallengeResultDTO { Status = status, Prize = new PrizeWon { Multiplier = multiplier } };
         Assert.Equal(beatAndDouble, dto.DidBeatAndDoublePrize);
         Assert.Equal(doubleAfter, dto.DidDoublePrizeAfterBeating);
     }

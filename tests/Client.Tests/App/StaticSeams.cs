@@ -32,7 +32,6 @@ public static class StaticSeams
         ["Quorvel.UIServices.PlayerInvites"] = "invitations: the game invitations banner's list",
         ["Quorvel.UIServices.TeamInvites"] = "teams: the team invitations banner's list",
         ["Quorvel.UIServices.Achievements"] = "achievements: the achievement banner's feed",
-        ["Golf.Wire.PrizeWon.Give"] = "events and prizes: handing a won prize to the player (balances, cards, ball, bonus, products)",
     };
 
     /// <summary>Every seam of <paramref name="assembly"/> that holds a placeholder and is not <see cref="Allowed"/>.</summary>

@@ -60,7 +60,8 @@ public partial class LayerTests
         "Golf.Wire.UserSpectatorDTO -> Golf.Account.LocalPlayer",
         "Golf.Wire.UserSpectatorDTO -> Golf.Account.Player",
         "Golf.Wire.UserSpectatorDTO -> Golf.Account.UserDB",
-        "Golf.Wire.PrizeWon -> Golf.Account.Player",
+        "Golf.Wire.Team -> Golf.Account.LocalPlayer",
+        "Golf.Wire.Team -> Golf.Account.Player",
         // Messages and records that carry a whole match or a seat of one, typed as the match model.
         "Golf.Wire.ChosenBooster -> Golf.Game.Match.GamePlayer",
         "Golf.Wire.UserStatusDTO -> Golf.Game.Match.GamePlayer",
@@ -104,6 +105,7 @@ public partial class LayerTests
         "Golf.Features.Teams.TeamsFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Replay.ReplayFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Tournaments.TournamentsFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Tutorial.TutorialFeature -> Golf.App.FeatureRegistration",
         "Golf.Api.ServerClasses -> Golf.App.AppFeatures",
     ];
 

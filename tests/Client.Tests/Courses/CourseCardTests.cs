@@ -62,7 +62,7 @@ public sealed class CourseCardTests : IDisposable
     [MemberData(nameof(Fees))]
     public void The_play_button_shows_the_fees(string name, int money, int energy, bool unlimited, bool big, int tickets, string expected)
     {
-        if (unlimited) m_app.Me.AddTimedBonus(new PlayerTimedBonus { Type = 1, FinishTS = -1 });
+        if (unlimited) m_app.Me.AddTimedBonus(new PlayerTimedBonus { Type = 1, DurationS = -1 });
         if (tickets > 0) m_app.Me.InGamePurchases!.Items!["1FreeWorldCup"] = tickets;
         var play = CourseWidgets.CreatePlayButton(m_app.Canvas);
         ChallengeBase challenge = big

@@ -69,11 +69,11 @@ public sealed class CourseChoiceTests : IDisposable
     public void Play_checks_the_ball_then_the_fee_then_the_energy(string _, string setUp, string next)
     {
         var flags = setUp.Split(',', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
-        Arrange(flags.Contains("rank2") ? "Rank.Rank2" : "Rank.Rank0", ("DefaultBall", flags.Contains("dead") ? 0 : 20));
+        Arrange(flags.Contains("rank2") ? "Rank.Rank6" : "Rank.Rank0", ("DefaultBall", flags.Contains("dead") ? 0 : 20));
         if (flags.Contains("spare")) m_app.Me.AllBalls!.AddBall(Viz.LocalDB!.Get<CBall>("Ball.Comet")!, 10);
         if (flags.Contains("broke")) m_app.Me.SetMoney([0, 0, 5]);
         if (flags.Contains("noenergy")) m_app.Me.SetMoney(MoneyType.ENERGY, 0);
-        if (flags.Contains("unlimited")) m_app.Me.AddTimedBonus(new PlayerTimedBonus { Type = StateCoursesChoose.M_UNLIMITED_BALL_LIFE_BONUS, FinishTS = -1 });
+        if (flags.Contains("unlimited")) m_app.Me.AddTimedBonus(new PlayerTimedBonus { Type = StateCoursesChoose.M_UNLIMITED_BALL_LIFE_BONUS, DurationS = -1 });
         var ui = Enter(GameType.ZENITH);
 
         Assert.Equal(next, Play(ui));
@@ -151,7 +151,7 @@ public sealed class CourseChoiceTests : IDisposable
     {
         // mode, rank, the challenge shown (or the state left for), layout
         { GameType.ZENITH, "Rank.Rank0", "Course.Course9", "ladder" },
-        { GameType.ZENITH, "Rank.Rank3", "Course.Course10", "ladder" },
+        { GameType.ZENITH, "Rank.Rank6", "Course.Course10", "ladder" },
         { GameType.ONE_V_THREE, "Rank.Rank0", "Course.Course17", "card" },
         { GameType.TWO_V_TWO, "Rank.Rank0", "Course.Course13", "card" },
         { GameType.TOURNAMENT, "Rank.Rank0", "Tournament.Tournament1", "card" },

@@ -30,7 +30,7 @@ public sealed class BtnEnergyTests : IDisposable
     private (Player Player, BtnEnergy Button) Show(long energy, long bonusFinishMs = 0)
     {
         var player = new Player { Key = "User.me", Money = [0, 0, energy] };
-        if (bonusFinishMs > 0) (player.Part<PlayerBonusesPart>()!.TimedBonuses ??= new PlayerTimedBonuses()).AddTimedBonus(new PlayerTimedBonus { Type = BtnEnergy.M_UNLIMITED_ENERGY_BONUS, FinishTS = bonusFinishMs });
+        if (bonusFinishMs > 0) (player.Part<PlayerBonusesPart>()!.TimedBonuses ??= new PlayerTimedBonuses()).AddTimedBonus(new PlayerTimedBonus { Type = BtnEnergy.M_UNLIMITED_ENERGY_BONUS, StartTS = bonusFinishMs - 1000, DurationS = 1 });
         LocalPlayer.Current = player;
         // The saved balance, as the game-data step hands it over.
         PlayerSave.Get().NumEnergy = energy;

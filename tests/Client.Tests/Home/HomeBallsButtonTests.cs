@@ -56,7 +56,7 @@ public sealed class HomeBallsButtonTests : IDisposable
     [Fact]
     public void An_unlimited_life_bonus_counts_down_each_second_and_the_button_redraws_when_it_ends()
     {
-        m_me.Part<PlayerBonusesPart>()!.TimedBonuses = new PlayerTimedBonuses { Bonuses = [new PlayerTimedBonus { Type = BtnHomeBallsDisplayer.M_UNLIMITED_BALL_LIFE, FinishTS = NOW + 90_000 }] };
+        m_me.Part<PlayerBonusesPart>()!.TimedBonuses = new PlayerTimedBonuses { Bonuses = [new PlayerTimedBonus { Type = BtnHomeBallsDisplayer.M_UNLIMITED_BALL_LIFE, StartTS = NOW, DurationS = 90 }] };
         var button = Button(3);
         Assert.True(button.HasUnlimitedLife);
         Assert.Equal((true, false), (button.IcnUnlimitedLife!.ActiveSelf, button.IcnLife!.ActiveSelf));

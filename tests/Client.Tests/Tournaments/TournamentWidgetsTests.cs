@@ -185,7 +185,7 @@ public sealed class TournamentWidgetsTests : IDisposable
         big.BigTournamentGains = new BigTournamentGains { Gains = [[9, 900]] };
         big.SetTournament(cup, false);
         Assert.Equal("x9", big.GainContainer!.TxtNumCards!.Value);
-        Assert.Equal("900", big.GainContainer.MoneyTypeDisplayer!.TxtAmount!.Value);
+        Assert.Equal("900", big.GainContainer.MoneyTypeDisplayer!.TxtMoney!.Value);
         big.SetPlayer(P("a"));
         Assert.Equal("a", big.PlayerKey);
         Assert.True(big.PlayerTournamentDisplayer!.PlayerEffect!.GameObject.ActiveSelf);

@@ -13,6 +13,16 @@ public sealed class RankRecord
     public long PrestigeFinishTS { get; set; }
 }
 
+/// <summary>The bonus area's state of one player: UTC ms of the last hourly bonuses, the next daily bonus and free spin.</summary>
+public sealed class BonusRecord
+{
+    public long LastHourlyBonusTS { get; set; }
+    public long LastHourlyBonusSecondaryTS { get; set; }
+    public long NextDailyBonusTS { get; set; }
+    public int DailyNumCardsDrawn { get; set; }
+    public long NextFreeSpinTS { get; set; }
+}
+
 /// <summary>
 /// Everything the server keeps of one player, one file per account: who he is, his purse, his
 /// experience, rank, statistics, balls, boosters, items and cards. The login hands it back whole and a
@@ -29,6 +39,9 @@ public sealed class PlayerRecord
     public string? AdIDAndroid { get; set; }
     public string? AdIDiOS { get; set; }
     public int InvitationStatus { get; set; }
+
+    /// <summary>The team the player is in, or null.</summary>
+    public string? TeamKey { get; set; }
     public List<string> Tags { get; set; } = [];
 
     /// <summary>Coins, diamonds and energy, in the wire's order.</summary>
@@ -56,6 +69,9 @@ public sealed class PlayerRecord
     /// <summary>Cards held by short name; balls bought with ball cards by category.</summary>
     public Dictionary<string, int> Cards { get; set; } = [];
     public Dictionary<int, int> BallsBought { get; set; } = [];
+
+    /// <summary>The bonus area's due times and the day's cards.</summary>
+    public BonusRecord Bonus { get; set; } = new();
 
     /// <summary>The store transactions already granted; a repeat gets the record again, not the pack.</summary>
     public List<string> Transactions { get; set; } = [];

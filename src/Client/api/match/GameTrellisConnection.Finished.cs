@@ -70,7 +70,8 @@ public sealed partial class GameTrellisConnection
             }
 
         if (msg.GotTags) Host.Statistics.UpdateTags(msg.Tags, oldRank);
-        if (msg.PrizeWon is not null) Host.Prizes.GivePrize(msg.PrizeWon);
+        if (msg.PrizeWon is not null)
+            Host.Prizes.GivePrize(msg.PrizeWon, game?.Type == (int)GameType.ONE_V_THREE ? Quorvel.TrackCardEarnType.ONE_V_THREE : Quorvel.TrackCardEarnType.ZENITH);
         Host.Statistics.SetWinStreaks(msg.WinStreakZenith, msg.WinStreak2v2);
 
         if (game is null) return;

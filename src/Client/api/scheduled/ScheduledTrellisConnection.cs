@@ -72,8 +72,10 @@ public sealed class ScheduledTrellisConnection : AreaConnection
         var won = (PrizeWonResults)dto.Attachment!;
         // The results may keep this very record: it must outlive the dispatch.
         dto.Attachment = null;
+        var incoming = won.PrizeWon;
         results.SetPrizeResults(won);
-        results.GivePrizeWonToPlayer(player);
+        // The prize that came is granted, even when the held results took its values over.
+        if (incoming is not null) Host.Prizes.GivePrize(incoming);
     }
 
     private void _onTrellisNotifySeasonUpdates(CEventDTO dto)

@@ -15,11 +15,9 @@ public delegate void SignalOnGetRewardedVideoBonusHandler(RewardedVideoBonusType
 /// once through <see cref="SignalOnGetRewardedVideoBonus"/>, a refused or failed one with
 /// <see cref="RewardedVideoBonusType.NONE"/> and a zero bonus, and then nothing of the player changes.
 /// </summary>
-public sealed class RewardedVideoHandler(Func<CClient?> client, Func<Tracking?> tracking, Func<ICardCollection>? cards = null)
+public sealed class RewardedVideoHandler(Func<BonusHandler?> area, Func<Tracking?> tracking, Func<ICardCollection>? cards = null)
 {
     private static readonly Price s_zero = new(0, MoneyType.PRIMARY);
-
-    public RewardedVideoHandler() : this(() => Viz.Trellis, () => null) { }
 
     public event SignalOnGetRewardedVideoBonusHandler? SignalOnGetRewardedVideoBonus;
 
@@ -37,14 +35,14 @@ public sealed class RewardedVideoHandler(Func<CClient?> client, Func<Tracking?> 
 
     public void GetRewardedVideoBonus(RewardedVideoBonusType type, string? ballTrialKey)
     {
-        if (!IsAllowed(type, LocalPlayer.Current?.Bonus) || client() is not { } c)
+        if (!IsAllowed(type, LocalPlayer.Current?.Bonus) || area() is not { } bonuses)
         {
             _answerNone();
             return;
         }
         var request = new GetRewardedVideoBonusDTO { Type = (int)type, BallTrialKey = ballTrialKey };
         // A request that cannot go out is answered by the client's own error reply.
-        c.Publish(BonusMessages.EVENT_GET_REWARDED_VIDEO_BONUS, request, _onTrellisGetRewardedVideoBonus);
+        bonuses.GetRewardedVideoBonus(request, _onTrellisGetRewardedVideoBonus);
     }
 
     private void _onTrellisGetRewardedVideoBonus(CEventDTO dto)

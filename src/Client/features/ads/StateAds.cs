@@ -19,7 +19,7 @@ public sealed partial class StateAds(FeatureContext context) : State(StateNames.
     public const float M_SEARCHING_SHOW_S = 0.5f;
     public const float M_SEARCHING_DELAY_S = 0.5f;
 
-    private readonly RewardedVideoHandler m_rewardedVideoHandler = new(() => Viz.Trellis, () => context.Tracking());
+    private readonly RewardedVideoHandler m_rewardedVideoHandler = new(() => context.Api()?.Area<BonusHandler>(), () => context.Tracking());
     private AdsParam? m_adsParam;
     private AdsController? m_controller;
     private bool m_hasWork;

@@ -88,7 +88,7 @@ public sealed partial class BtnEnergy : Component
     /// <summary>Seconds left of the player's unlimited-energy bonus; 0 without one.</summary>
     private static float _bonusSecsLeft(Player player)
     {
-        long finish = player.TimedBonuses?.GetFinishTS(M_UNLIMITED_ENERGY_BONUS) ?? 0;
+        long finish = player.TimedBonuses?.GetFinishTS((PlayerTimedBonusType)M_UNLIMITED_ENERGY_BONUS) ?? 0;
         return Math.Max(0, (finish - AccountServices.NowUtcMs) / 1000);
     }
 

@@ -113,7 +113,7 @@ public sealed class BtnGameChoosePlay : Component
         CardTicketsAvailable?.SetActive(false);
     }
 
-    private static bool _hasValidBonus(Player player, int type) => player.TimedBonuses?.HasValidBonus(type, AccountServices.NowUtcMs) == true;
+    private static bool _hasValidBonus(Player player, int type) => player.TimedBonuses?.HasValidBonus((PlayerTimedBonusType)type) == true;
 
     protected override void OnDestroy() => m_currentChallenge = null;
 }

@@ -19,6 +19,8 @@ public class CourseDisplayer : BaseGameDisplayer
     public Button? Btn;
     /// <summary>The card's face, tinted with the course colour.</summary>
     public Image? Face;
+    /// <summary>The badge of a running coins-doubling bonus.</summary>
+    public Golf.Kit.TimedBonusDisplayer? TimedBonusDisplayer;
 
     private ChallengeBase? m_challenge;
     private readonly Action m_onClick;
@@ -41,6 +43,7 @@ public class CourseDisplayer : BaseGameDisplayer
     {
         if (course is null || ReferenceEquals(course, m_challenge)) return;
         m_challenge = course;
+        TimedBonusDisplayer?.Init(PlayerTimedBonusType.COINS_X_2);
         if (TxtNumHoles is not null) TxtNumHoles.Value = course.NumLevelsToUse.ToString(CultureInfo.InvariantCulture);
         if (GainsContainers.Count > 0) InitRewardRows(course, RewardRowsFor(course.Type), isTeamGame);
         else if (GainZenithContainer is not null && LocalPlayer.Current is { } player)
@@ -80,7 +83,7 @@ public class CourseDisplayer : BaseGameDisplayer
     {
         Btn?.OnClick.RemoveListener(m_onClick);
         SignalOnValidClick = null;
-        (m_challenge, Btn, TxtCourseName, ImgFlag, TitleContainer, Face) = (null, null, null, null, null, null);
+        (m_challenge, Btn, TxtCourseName, ImgFlag, TitleContainer, Face, TimedBonusDisplayer) = (null, null, null, null, null, null, null);
         base.OnDestroy();
     }
 }

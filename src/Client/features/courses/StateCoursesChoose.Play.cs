@@ -42,7 +42,7 @@ public sealed partial class StateCoursesChoose
             return;
         }
         int uses = CourseRouting.BallUsesNeeded(challenge);
-        bool ballOk = player.TimedBonuses?.HasValidBonus(M_UNLIMITED_BALL_LIFE_BONUS, AccountServices.NowUtcMs) == true
+        bool ballOk = player.TimedBonuses?.HasValidBonus((PlayerTimedBonusType)M_UNLIMITED_BALL_LIFE_BONUS) == true
                       || !player.IsBallDead(uses) || player.ChangeBallIfDead(uses);
         if (!ballOk)
         {

@@ -72,7 +72,7 @@ public sealed class BtnHomeBallsDisplayer : BtnHomeDisplayer
             bar?.InitPc(pc, false);
             _fill(bar, pc <= BallTileTexts.M_WORN_SHARE ? JaugeWarning : JaugeDefault);
         }
-        long finish = player?.TimedBonuses?.GetFinishTS(M_UNLIMITED_BALL_LIFE) ?? 0;
+        long finish = player?.TimedBonuses?.GetFinishTS((PlayerTimedBonusType)M_UNLIMITED_BALL_LIFE) ?? 0;
         m_hasUnlimitedLife = finish > now;
         m_currentTime = m_hasUnlimitedLife ? (finish - now) / 1000f : 0f;
         m_startUnlimitedTimer = false;

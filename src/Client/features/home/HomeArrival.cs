@@ -188,8 +188,13 @@ public sealed class HomeArrival
         Next();
     }
 
-    private static bool _canGetDailyBonus(Player player) =>
-        player.Bonus is { } bonus && bonus.NextDailyBonusTS <= Viz.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+    // The bonus area's due flag, checked now; without the area the player's own state answers.
+    private bool _canGetDailyBonus(Player player)
+    {
+        if (m_context.Api()?.Area<BonusHandler>() is not { } bonuses) return player.Bonus?.CanGetDaily(BonusHandler.BUFFER_MS) == true;
+        bonuses.CheckForBonuses();
+        return bonuses.CanGetDailyBonus;
+    }
 
     /// <summary>The daily-challenge popup; also opened by its home button. Its close advances the chain.</summary>
     public void ShowPlayerChallenge()

@@ -2,17 +2,32 @@ using Quorvel;
 
 namespace Golf.Wire;
 
-/// <summary>Hourly, daily and gift bonus state of the player.</summary>
+/// <summary>
+/// The player's bonus state as the server keeps it: the last hourly bonuses, the next daily bonus and
+/// free spin, the daily cards drawn and the video bonuses allowed. Due checks compare the server's
+/// times with the device's UTC clock, with no server offset.
+/// </summary>
 public class PlayerBonus : CDTOBase
 {
+    public const long M_DAY_MS = 86_400_000;
+    public const long M_SEC_MS = 1000;
+
     public PlayerBonus() => ServerClassName = "com.quorvel.zenith.server.model.user.PlayerBonus";
 
-    public long NextHourlyBonusTS { get; set; }
     public long NextDailyBonusTS { get; set; }
-    public int DailyBonusDay { get; set; }
+    public long LastHourlyBonusTS { get; set; }
+    public long LastHourlyBonusSecondaryTS { get; set; }
+    public int DailyNumCardsDrawn { get; set; }
+    public bool DailyHasSeenSpecial { get; set; }
 
     /// <summary>The rewarded videos the server still pays today, as <see cref="RewardedVideoFlags"/> bits.</summary>
     public int VideoFlags { get; set; }
+    public long NextFreeSpinTS { get; set; }
+
+    private static long Now => DateTimeExtensions.NowUTCTimestampMS();
+
+    [System.Text.Json.Serialization.JsonIgnore]
+    public RewardedVideoFlags VideoFlagsAsRewardedVideoFlags => (RewardedVideoFlags)VideoFlags;
 
     public bool CanGetHourlySecondaryRewardedVideoBonus => RewardedVideoFlagsExtensions.HasFlag(VideoFlags, (int)RewardedVideoFlags.CAN_GET_HOURLY_SECONDARY);
     public bool CanGetHourlyRewardedVideoBonus => RewardedVideoFlagsExtensions.HasFlag(VideoFlags, (int)RewardedVideoFlags.CAN_GET_HOURLY);
@@ -20,56 +35,200 @@ public class PlayerBonus : CDTOBase
     public bool CanGetMatchCoinsRewardedVideoBonus => RewardedVideoFlagsExtensions.HasFlag(VideoFlags, (int)RewardedVideoFlags.CAN_GET_MATCH_COINS);
     public bool CanGetFreeWorldCupRewardedVideoBonus => RewardedVideoFlagsExtensions.HasFlag(VideoFlags, (int)RewardedVideoFlags.CAN_GET_FREE_WORLD_CUP);
 
+    /// <summary>Coins or diamonds only: the last bonus of that money plus the period and the buffer has passed.</summary>
+    public bool CanGetHourly(MoneyType bonusType, long bonusTimeMS, long bufferMS) => bonusType switch
+    {
+        MoneyType.PRIMARY => Now >= LastHourlyBonusTS + bonusTimeMS + bufferMS,
+        MoneyType.SECONDARY => Now >= LastHourlyBonusSecondaryTS + bonusTimeMS + bufferMS,
+        _ => false,
+    };
+
+    public bool CanGetDaily(long bufferMS) => Now >= NextDailyBonusTS + bufferMS;
+
+    public bool CanGetFreeSpin(long bufferMS) => Now >= NextFreeSpinTS + bufferMS;
+
+    /// <summary>Whole seconds until the next daily bonus; -1 once it is due.</summary>
+    public int SecondsUntilNextDaily() => _secondsUntil(NextDailyBonusTS, Now);
+
+    /// <summary>Whole seconds until the next hourly bonus; any money but coins reads the diamond time.</summary>
+    public int SecondsUntilNextHourly(MoneyType bonusType, long bonusTimeMS) =>
+        _secondsUntil((bonusType == MoneyType.PRIMARY ? LastHourlyBonusTS : LastHourlyBonusSecondaryTS) + bonusTimeMS, Now);
+
+    /// <summary>Whole seconds until the next free spin; -1 once it is due.</summary>
+    public int SecondsUntilNextFreeSpin() => _secondsUntil(NextFreeSpinTS, Now);
+
+    private static int _secondsUntil(long moment, long now) => now < moment ? (int)Math.Min(int.MaxValue, (moment - now) / M_SEC_MS) : -1;
+
+    /// <summary>The next daily card's price: the first of the day is free (in diamonds), each later one dearer.</summary>
+    public Price GetDailyBonusCardPrice() => GetDailyBonusCardPrice(VarConstant.instance);
+
+    public Price GetDailyBonusCardPrice(VarConstant? tunables)
+    {
+        if (DailyNumCardsDrawn == 0 || tunables is null) return new Price(0, MoneyType.SECONDARY);
+        int amount = unchecked(tunables.DailyBonusCardPrice + tunables.DailyBonusCardPriceIncrease * (DailyNumCardsDrawn - 1));
+        return new Price(amount, (MoneyType)tunables.DailyBonusCardPriceMoneyType);
+    }
+
+    /// <summary>The day's cards and special start again; the saved side of the reset is the caller's.</summary>
+    public void ResetDailyCounts()
+    {
+        DailyNumCardsDrawn = 0;
+        DailyHasSeenSpecial = false;
+    }
+
     public virtual void UpdateFrom(PlayerBonus server)
     {
-        NextHourlyBonusTS = server.NextHourlyBonusTS;
         NextDailyBonusTS = server.NextDailyBonusTS;
-        DailyBonusDay = server.DailyBonusDay;
+        LastHourlyBonusTS = server.LastHourlyBonusTS;
+        LastHourlyBonusSecondaryTS = server.LastHourlyBonusSecondaryTS;
+        DailyNumCardsDrawn = server.DailyNumCardsDrawn;
+        DailyHasSeenSpecial = server.DailyHasSeenSpecial;
         VideoFlags = server.VideoFlags;
+        NextFreeSpinTS = server.NextFreeSpinTS;
     }
+
+    public override string ToString() => "[PlayerBonus]";
 
     public override void Destroy() { }
 }
 
-/// <summary>One running timed bonus.</summary>
-public class PlayerTimedBonus : CDTOBase
+/// <summary>Which advantage a timed bonus gives.</summary>
+public enum PlayerTimedBonusType
 {
-    public PlayerTimedBonus() => ServerClassName = "com.quorvel.zenith.server.model.user.PlayerTimedBonus";
-
-    public string? TimedBonusKey { get; set; }
-    public int Type { get; set; }
-
-    /// <summary>UTC milliseconds; -1 when it never ends.</summary>
-    public long FinishTS { get; set; }
+    NONE = 0,
+    UNLIMITED_ENERGY = 1,
+    UNLIMITED_BALL_LIFE = 2,
+    COINS_X_2 = 3,
+    FREE_WORLD_CUPS = 4,
+    FORCE_PRECISION_INC = 5,
+    TOTAL = 6,
 }
 
-/// <summary>The running timed bonuses (fee, energy and rating reductions).</summary>
+/// <summary>
+/// One timed bonus of the player: it is valid up to its finish (the last millisecond counts), or for
+/// ever with a duration of -1; it stays in the list after it ends until the server's next list drops it.
+/// </summary>
+public class PlayerTimedBonus : CDTOBase
+{
+    public const long M_SECS_MS = 1000;
+
+    public PlayerTimedBonus() => ServerClassName = "com.quorvel.zenith.server.model.user.PlayerTimedBonus";
+
+    public int Type { get; set; }
+
+    /// <summary>When it started, UTC ms.</summary>
+    public long StartTS { get; set; }
+
+    /// <summary>How long it lasts; -1 for ever.</summary>
+    public int DurationS { get; set; }
+    public int Value { get; set; } = -1;
+
+    [System.Text.Json.Serialization.JsonIgnore]
+    public PlayerTimedBonusType TypeAsPlayerTimedBonusType => (PlayerTimedBonusType)Type;
+
+    [System.Text.Json.Serialization.JsonIgnore]
+    public bool IsInfinite => DurationS == -1;
+
+    /// <summary>-1 when permanent, else the start plus the duration.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public long FinishTS => IsInfinite ? -1 : StartTS + DurationS * M_SECS_MS;
+
+    [System.Text.Json.Serialization.JsonIgnore]
+    public bool IsValid => IsInfinite || DateTimeExtensions.NowUTCTimestampMS() <= FinishTS;
+
+    /// <summary>-1 when permanent; 0 without a duration or a start, or once finished; else whole seconds left.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public int SecsLeft
+    {
+        get
+        {
+            if (IsInfinite) return -1;
+            if (DurationS < 1 || StartTS <= 0) return 0;
+            long left = FinishTS - DateTimeExtensions.NowUTCTimestampMS();
+            return left < 0 ? 0 : (int)Math.Min(int.MaxValue, left / M_SECS_MS);
+        }
+    }
+
+    public void UpdateFrom(PlayerTimedBonus? server)
+    {
+        if (server is null) return;
+        Type = server.Type;
+        StartTS = server.StartTS;
+        DurationS = server.DurationS;
+        Value = server.Value;
+    }
+
+    public override string ToString() => "[PlayerTimedBonus type: " + TypeAsPlayerTimedBonusType + ", startTS: " + StartTS + ", durationS: " + DurationS + "]";
+}
+
+/// <summary>
+/// The player's timed bonuses and what they change: fees, ball life, coins won, ball ratings. Every
+/// query reads the first entry of the asked type only; a missing or ended one gives the neutral answer.
+/// </summary>
 public class PlayerTimedBonuses : CDTOBase
 {
     public PlayerTimedBonuses() => ServerClassName = "com.quorvel.zenith.server.model.user.PlayerTimedBonuses";
 
     public List<PlayerTimedBonus>? Bonuses { get; set; } = [];
 
+    private PlayerTimedBonus? _first(PlayerTimedBonusType type)
+    {
+        if (Bonuses is not { } bonuses) return null;
+        foreach (var bonus in bonuses)
+            if (bonus is not null && bonus.Type == (int)type) return bonus;
+        return null;
+    }
+
+    /// <summary>A bonus of a type held already takes the new times and value (the held object stays); else the new one joins.</summary>
     public void AddTimedBonus(PlayerTimedBonus? bonus)
     {
         if (bonus is null) return;
+        if (_first(bonus.TypeAsPlayerTimedBonusType) is { } held)
+        {
+            held.StartTS = bonus.StartTS;
+            held.DurationS = bonus.DurationS;
+            held.Value = bonus.Value;
+            return;
+        }
         Bonuses ??= [];
         Bonuses.Add(bonus);
     }
 
-    /// <summary>The end of the running bonus of a type: 0 without one, -1 when it never ends.</summary>
-    public long GetFinishTS(int type) => Bonuses?.Find(b => b.Type == type)?.FinishTS ?? 0;
+    public bool HasValidBonus(PlayerTimedBonusType type) => _first(type)?.IsValid ?? false;
 
-    /// <summary>A bonus of the type runs at <paramref name="nowMs"/> (UTC ms); a finish of -1 never ends.</summary>
-    public bool HasValidBonus(int type, long nowMs) => GetFinishTS(type) is var end && (end == -1 || end > nowMs);
+    /// <summary>The end of the bonus of a type: 0 without one, -1 when it never ends.</summary>
+    public long GetFinishTS(PlayerTimedBonusType type) => _first(type)?.FinishTS ?? 0;
 
-    // The reductions are the bonuses feature's: until it lands no bonus reduces anything.
-    public virtual int GetEnergyFee(int energyFee) => energyFee;
-    public virtual long GetChallengeFee(long fee, Golf.Wire.GameType gameType, bool isBigTournament) => fee;
-    public virtual int GetBallForcePrecisionInc() => 0;
-    public virtual int GetBallLifeCost(int cost) => cost;
+    public int SecsLeft(PlayerTimedBonusType type) => _first(type)?.SecsLeft ?? 0;
 
-    public virtual void UpdateFrom(PlayerTimedBonuses server) => Bonuses = server.Bonuses;
+    public int GetEnergyFee(int energyFee) => HasValidBonus(PlayerTimedBonusType.UNLIMITED_ENERGY) ? 0 : energyFee;
+
+    public int GetBallLifeCost(int cost) => HasValidBonus(PlayerTimedBonusType.UNLIMITED_BALL_LIFE) ? 0 : cost;
+
+    /// <summary>Only the big tournament's entry is free with free world cups.</summary>
+    public long GetChallengeFee(long challengeFee, GameType gameType, bool isBigTournament) =>
+        gameType == GameType.TOURNAMENT && isBigTournament && HasValidBonus(PlayerTimedBonusType.FREE_WORLD_CUPS) ? 0 : challengeFee;
+
+    public int GetBallForcePrecisionInc() =>
+        _first(PlayerTimedBonusType.FORCE_PRECISION_INC) is { IsValid: true } bonus ? bonus.Value : 0;
+
+    public int GetCoinsWon(int coins) => HasValidBonus(PlayerTimedBonusType.COINS_X_2) ? coins * 2 : coins;
+
+    /// <summary>The held list mirrors the server's, index by index; the held entry objects survive.</summary>
+    public void UpdateFrom(PlayerTimedBonuses? server)
+    {
+        if (server is null) return;
+        int n = server.Bonuses?.Count ?? 0;
+        Bonuses ??= [];
+        while (Bonuses.Count < n) Bonuses.Add(new PlayerTimedBonus());
+        while (Bonuses.Count > n) Bonuses.RemoveAt(Bonuses.Count - 1);
+        for (int i = 0; i < n; i++)
+        {
+            if (server.Bonuses![i] is not { } entry) continue;
+            if (Bonuses[i] is null) Bonuses[i] = new PlayerTimedBonus();
+            Bonuses[i].UpdateFrom(entry);
+        }
+    }
 
     public override void Destroy() => Bonuses = null;
 }

@@ -33,7 +33,7 @@ public class DailyChallengeResultDTO : CDTOBase
     public int Status { get; set; }
 
     /// <summary>The prize of the day (the prizes' record), kept as the server sent it; or null.</summary>
-    public object? Prize { get; set; }
+    public PrizeWon? Prize { get; set; }
 
     public long NextDayTS { get; set; }
 
@@ -43,11 +43,11 @@ public class DailyChallengeResultDTO : CDTOBase
     /// <summary>Beaten and doubled in one go: the prize already carries the double.</summary>
     [JsonIgnore]
     public bool DidBeatAndDoublePrize =>
-        StatusAsDailyChallengeStatus == DailyChallengeStatus.DOUBLED && Prize is not null && ApiValues.PrizeMultiplier(Prize) > 1;
+        StatusAsDailyChallengeStatus == DailyChallengeStatus.DOUBLED && Prize is not null && Prize.Multiplier > 1;
 
     [JsonIgnore]
     public bool DidDoublePrizeAfterBeating =>
-        StatusAsDailyChallengeStatus == DailyChallengeStatus.DOUBLED && Prize is not null && ApiValues.PrizeMultiplier(Prize) == 1;
+        StatusAsDailyChallengeStatus == DailyChallengeStatus.DOUBLED && Prize is not null && Prize.Multiplier == 1;
 
     public override void Destroy() => Prize = null;
 }

@@ -27,7 +27,7 @@ public class NotifyGameFinishedDTO : NotifyGameFinishedBaseDTO
     public PlayerRank? PrevPlayerRank { get; set; }
 
     /// <summary>The ranks' Elo limits (ranked play's record), kept as the server sent it.</summary>
-    public object? EloLimits { get; set; }
+    public EloLimits? EloLimits { get; set; }
 
     public bool GotTags { get; set; }
     public List<string>? Tags { get; set; }
@@ -36,7 +36,7 @@ public class NotifyGameFinishedDTO : NotifyGameFinishedBaseDTO
     public int BonusVideoFlags { get; set; } = -1;
 
     /// <summary>A prize won with the match (the prizes' record), kept as the server sent it.</summary>
-    public object? PrizeWon { get; set; }
+    public PrizeWon? PrizeWon { get; set; }
 
     public int WinStreakZenith { get; set; } = -1;
     public int WinStreak2v2 { get; set; } = -1;

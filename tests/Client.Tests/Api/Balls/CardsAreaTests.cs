@@ -37,7 +37,7 @@ public sealed class CardsAreaTests : BallAreasTestBase
              "money":[300,1,3],"primaryMoneySpent":1500,"ballKey":"Ball.Bronze",
              "boosterKeysMap":{"class":"java.util.HashMap","Booster.Aim":2,"Booster.Ghost":1},
              "itemKeysMap":{"class":"java.util.HashMap","Item.Ticket":3},
-             "timedBonuses":[{"class":"com.quorvel.zenith.server.model.user.PlayerTimedBonus","timedBonusKey":"TB.Life","type":2,"finishTS":-1}],
+             "timedBonuses":[{"class":"com.quorvel.zenith.server.model.user.PlayerTimedBonus","type":2,"startTS":1700000000000,"durationS":-1}],
              "energy":4}
             """);
 
@@ -50,7 +50,7 @@ public sealed class CardsAreaTests : BallAreasTestBase
         Assert.Equal(6, Held.GetNumCardsNeededForBall((int)BallCategory.CLASSIC));
         Assert.Equal((3, 1), (Me.Boosters!.GetBoosterCount("Aim"), Me.Boosters!.GetBoosterCount("Ghost")));
         Assert.True(Me.InGamePurchases!.HasItem("Item.Ticket", 3));
-        Assert.Equal(-1, Me.TimedBonuses!.GetFinishTS(2));
+        Assert.Equal(-1, Me.TimedBonuses!.GetFinishTS(PlayerTimedBonusType.UNLIMITED_BALL_LIFE));
         // Used cards leave the inventory; the force card records the ball's force after the upgrade.
         Assert.Equal(1, Held.GetCardCount("Force3"));
         Assert.Equal(730, Held.GetPerfValueIForCard("Card.Force3"));

@@ -46,7 +46,6 @@ public abstract class RewardsTestBase : ApiTestBase
         Promotion.Destroy();
         LocalPlayer.Current = null;
         Season.Current = null;
-        PrizeWon.Give = null;
         AccountServices.ResetForTests();
         base.Dispose();
         try { Directory.Delete(Dir, true); } catch (IOException) { }

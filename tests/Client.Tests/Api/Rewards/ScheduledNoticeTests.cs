@@ -27,7 +27,7 @@ public sealed class ScheduledNoticeTests : RewardsTestBase
         "\"playerSoloChallenge\":{\"class\":\"" + M + "user.PlayerSoloChallenge\",\"rankIDOnStart\":4,\"nextFreeGameTS\":1700000900000}," +
         "\"teamDaily\":{\"class\":\"com.quorvel.zenith.server.event.teams.dto.GetTeamDailyRetDTO\",\"dailyGamesLimit\":[\"java.util.ArrayList\",[3,2]]," +
         "\"dailyGamesPlayed\":[\"java.util.ArrayList\",[1,0]],\"seasonProgress\":9}," +
-        "\"season\":{\"class\":\"" + M + "season.Season\",\"key\":\"Season.S12\",\"num\":12,\"startTS\":1699000000000}}";
+        "\"season\":{\"class\":\"" + M + "season.Season\",\"key\":\"Season.S12\",\"num\":12,\"startDateTS\":1699000000000}}";
 
     private const string SOLO_RESULTS = "{\"class\":\"" + M + "result.SoloChallengeResults\",\"moneyWonPrimary\":150,\"medalsWon\":2,\"finalPos\":1}";
 
@@ -45,8 +45,8 @@ public sealed class ScheduledNoticeTests : RewardsTestBase
         Assert.Equal("Season.S12", Golf.Wire.Season.Current.Key);
         // Without a local player only the season and the event follow.
         Assert.Equal(withPlayer ? 4 : 1, Host.SoloChallenge!.RankIDOnStart);
-        Assert.Equal(withPlayer ? [3, 2] : null, m_team.DailyGamesLimit);
-        Assert.Equal(withPlayer ? 9 : 0, m_team.SeasonProgress);
+        Assert.Equal(withPlayer ? 3 : 0, m_team.DailyGames?.GetMaxGames(TeamDailyGameType.ZENITH) ?? 0);
+        Assert.Equal(withPlayer ? 9 : -1, m_team.DailyGames?.SeasonProgress ?? -1);
         bool given = withPlayer && withResults;
         Assert.Equal(given ? 250 : 100, m_me.GetMoneyBalance(MoneyType.PRIMARY));
         Assert.Equal(given ? 2 : 0, m_me.Stats!.NumMedals);
@@ -84,12 +84,10 @@ public sealed class ScheduledNoticeTests : RewardsTestBase
     [Fact]
     public void Prize_notice_is_stored_and_given_and_outlives_the_dispatch()
     {
-        var given = new List<string?>();
-        PrizeWon.Give = (prize, player) => given.Add(prize.PrizeKey + " to " + player.Key);
         Push(SCHED + "NotifyPrizeWon", "{\"class\":\"" + M + "result.PrizeWonResults\",\"finalPos\":2," +
             "\"prizeWon\":{\"class\":\"" + M + "prize.PrizeWon\",\"prizeKey\":\"Prize.Cup2\",\"money\":[\"java.util.ArrayList\",[900,-1,-1]]}}");
 
-        Assert.Equal(["Prize.Cup2 to " + ME], given);
+        Assert.Equal(["Prize.Cup2"], Host.Given);
         var stored = m_me.Results!.PrizeResults!;
         Assert.Equal(2, stored.FinalPos);
         Assert.Equal([900L, -1, -1], stored.PrizeWon!.Money);
@@ -102,7 +100,6 @@ public sealed class ScheduledNoticeTests : RewardsTestBase
     public void Notices_that_fail_or_come_before_the_app_are_dropped(string why, bool appRunning)
     {
         Host.AppRunning = appRunning;
-        PrizeWon.Give = (_, _) => Host.Calls.Add("given");
         string daily = why == "wrong class" ? "{\"class\":\"" + M + "result.SoloChallengeResults\"}" : DailyNotice(SOLO_RESULTS);
         bool success = why != "refused";
         Push(SCHED + "NotifyDailyUpdates", success ? daily : Error(107).ToJsonString(), success);

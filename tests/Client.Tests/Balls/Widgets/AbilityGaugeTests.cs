@@ -121,7 +121,7 @@ public sealed class AbilityGaugeTests : IDisposable
 
     private sealed class UnlimitedEnergy : PlayerTimedBonuses
     {
-        public override int GetEnergyFee(int energyFee) => 0;
+        public UnlimitedEnergy() => AddTimedBonus(new PlayerTimedBonus { Type = (int)PlayerTimedBonusType.UNLIMITED_ENERGY, DurationS = -1 });
     }
 
     [Fact]

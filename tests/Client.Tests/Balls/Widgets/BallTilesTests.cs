@@ -90,7 +90,7 @@ public sealed class BallTilesTests : IDisposable
 
     private sealed class UnlimitedLife : PlayerTimedBonuses
     {
-        public override int GetBallLifeCost(int cost) => 0;
+        public UnlimitedLife() => AddTimedBonus(new PlayerTimedBonus { Type = (int)PlayerTimedBonusType.UNLIMITED_BALL_LIFE, DurationS = -1 });
     }
 
     [Theory]

@@ -193,9 +193,9 @@ public static class TournamentWidgets
         var amount = UIFactory.CreateText("TxtAmount", box, "", fontSize, UIPalette.Accent, TextAnchor.MiddleLeft, new Vector2(box.SizeDelta.X - fontSize * 2, box.SizeDelta.Y), FontStyle.Bold);
         amount.RectTransform.AnchoredPosition = new Vector2(fontSize * 0.9f, 0);
         var money = box.GameObject.AddComponent<MoneyTypeDisplayer>();
-        money.IconMoney = icon;
-        money.TxtAmount = amount;
-        money.Icons.AddRange([HomeArt.COIN, HomeArt.DIAMOND]);
+        money.ImgMoney = icon;
+        money.TxtMoney = amount;
+        money.Sprites.AddRange([HomeArt.COIN, HomeArt.DIAMOND]);
         return money;
     }
 

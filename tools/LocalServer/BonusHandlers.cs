@@ -1,0 +1,178 @@
+using Golf.Api;
+using Golf.LocalServer.Accounts;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.LocalServer;
+
+/// <summary>
+/// The bonus area from the catalogs and the tunables: the hourly bonus every `HourlyBonusHours` (the
+/// hourly amounts of the tunables), the daily cards (a catalog card drawn at random, at most
+/// `DailyBonusMaxCards` a day, priced by the client's rule) and their refusal, and the spin (free every
+/// 24 h, else one premium ticket; a catalog prize of that kind). Due times are kept in the player's record.
+/// </summary>
+internal sealed class BonusHandlers(RecordStore records, ServerCatalogs catalogs, Func<long> nowMS)
+{
+    public const long DAY_MS = PlayerBonus.M_DAY_MS;
+    public const string FREE_SPIN = "FreeSpin", PREMIUM_SPIN = "PremiumSpin";
+
+    private readonly Random m_random = new();
+    private readonly object m_randomLock = new();
+
+    public bool Handle(ServerConnection from, CEventDTO dto)
+    {
+        Answer? answer = dto.Event switch
+        {
+            BonusMessages.EVENT_GET_HOURLY_BONUS => _hourly(from.Account!, dto.Attachment as GetHourlyBonusDTO),
+            BonusMessages.EVENT_GET_DAILY_BONUS_CARD => _card(from.Account!),
+            BonusMessages.EVENT_REFUSE_DAILY_BONUS => _refuse(from.Account!),
+            BonusMessages.EVENT_GET_SPIN_PRIZE => _spin(from.Account!, dto.Attachment as GetSpinPrizeDTO),
+            _ => null,
+        };
+        if (answer is not { } a) return false;
+        if (a.Message is null) from.Send(dto.Event!, a.Attachment, requestUID: dto.RequestUID);
+        else from.SendError(dto.Event!, a.Error, a.Message, dto.RequestUID, a.Data);
+        return true;
+    }
+
+    /// <summary>A player's first daily bonus falls due at his first login (a next time of 0 reads as "no daily bonus").</summary>
+    public static void OnLogin(PlayerRecord r, long now)
+    {
+        if (r.Bonus.NextDailyBonusTS == 0) r.Bonus.NextDailyBonusTS = now;
+    }
+
+    private readonly record struct Answer(object? Attachment, int Error, string? Message, object? Data = null);
+
+    private static Answer _error(int error, string message, object? data = null) => new(null, error, message, data);
+
+    private static PlayerBonus _state(PlayerRecord r) => new()
+    {
+        NextDailyBonusTS = r.Bonus.NextDailyBonusTS,
+        LastHourlyBonusTS = r.Bonus.LastHourlyBonusTS,
+        LastHourlyBonusSecondaryTS = r.Bonus.LastHourlyBonusSecondaryTS,
+        DailyNumCardsDrawn = r.Bonus.DailyNumCardsDrawn,
+        NextFreeSpinTS = r.Bonus.NextFreeSpinTS,
+    };
+
+    private static List<long> _money(PlayerRecord r) => [.. r.Money.Take(2)];
+
+    private Answer _hourly(LocalAccount account, GetHourlyBonusDTO? dto)
+    {
+        if (dto is null || dto.BonusType is not (0 or 1)) return _error(ErrorTypes.BAD_ATTACHMENT, "An hourly bonus is of coins or diamonds");
+        if (catalogs.Tunables is not { HourlyBonusHours: > 0 } tunables) return _error(ErrorTypes.NOT_ALLOWED, RequestHandlers.NOT_AVAILABLE);
+        long now = nowMS();
+        bool coins = dto.BonusType == 0;
+        long amount = coins ? tunables.RewardedAdHourlyAmount : tunables.RewardedAdHourlySecondaryAmount;
+        int moneyType = coins ? tunables.RewardedAdHourlyMoneyType : tunables.RewardedAdHourlySecondaryMoneyType;
+        if (amount <= 0 || moneyType is not (0 or 1)) return _error(ErrorTypes.NOT_ALLOWED, RequestHandlers.NOT_AVAILABLE);
+        return records.With(account.Key, account.GolfUID, r =>
+        {
+            long last = coins ? r.Bonus.LastHourlyBonusTS : r.Bonus.LastHourlyBonusSecondaryTS;
+            if (now < last + tunables.HourlyBonusHours * BonusHandler.HOUR_MS) return _error(ErrorTypes.BONUS_CANT_GET_BONUS, "The hourly bonus is not due yet", _state(r));
+            if (coins) r.Bonus.LastHourlyBonusTS = now;
+            else r.Bonus.LastHourlyBonusSecondaryTS = now;
+            r.AddMoney(moneyType, amount);
+            var given = new List<long> { 0, 0, 0 };
+            given[moneyType] = amount;
+            return new Answer(new GetBonusDTO { PlayerBonus = _state(r), CurrMoney = _money(r), BonusMoney = given }, 0, null);
+        }, true);
+    }
+
+    // A new day opens when the next daily time has passed: its count starts again.
+    private static void _openDay(PlayerRecord r, long now)
+    {
+        if (now >= r.Bonus.NextDailyBonusTS) r.Bonus.DailyNumCardsDrawn = 0;
+    }
+
+    private Answer _card(LocalAccount account)
+    {
+        if (catalogs.Tunables is not { DailyBonusMaxCards: > 0 } tunables || catalogs.All<Card>().Count == 0)
+            return _error(ErrorTypes.NOT_ALLOWED, RequestHandlers.NOT_AVAILABLE);
+        long now = nowMS();
+        return records.With(account.Key, account.GolfUID, r =>
+        {
+            _openDay(r, now);
+            bool dayRunning = now < r.Bonus.NextDailyBonusTS;
+            if ((dayRunning && r.Bonus.DailyNumCardsDrawn == 0) || r.Bonus.DailyNumCardsDrawn >= tunables.DailyBonusMaxCards)
+                return _error(ErrorTypes.BONUS_CANT_GET_BONUS, "No daily card is left today", new GetBonusDTO { PlayerBonus = _state(r), CurrMoney = _money(r) });
+            var price = _state(r).GetDailyBonusCardPrice(tunables);
+            if (r.Balance((int)price.MoneyType) < price.Value) return _error(ErrorTypes.BONUS_CANT_AFFORD, "Not enough money for the card");
+            r.AddMoney((int)price.MoneyType, -price.Value);
+            var card = _pick(catalogs.All<Card>());
+            string name = PlayerCards.Sanitise(card.Key!);
+            r.Cards[name] = r.Cards.GetValueOrDefault(name) + 1;
+            if (r.Bonus.DailyNumCardsDrawn == 0) r.Bonus.NextDailyBonusTS = now + DAY_MS;
+            r.Bonus.DailyNumCardsDrawn++;
+            return new Answer(new GetBonusDTO
+            {
+                PlayerBonus = _state(r), CurrMoney = _money(r), BonusCardKey = card.Key, BonusCardPrice = (int)price.Value,
+                BonusCardPriceMoneyType = (int)price.MoneyType,
+            }, 0, null);
+        }, true);
+    }
+
+    private Answer _refuse(LocalAccount account)
+    {
+        long now = nowMS();
+        return records.With(account.Key, account.GolfUID, r =>
+        {
+            _openDay(r, now);
+            // A refused day counts as taken: nothing more until the next one.
+            if (now >= r.Bonus.NextDailyBonusTS) r.Bonus.NextDailyBonusTS = now + DAY_MS;
+            r.Bonus.DailyNumCardsDrawn = Math.Max(r.Bonus.DailyNumCardsDrawn, catalogs.Tunables?.DailyBonusMaxCards ?? 0);
+            return new Answer(_state(r), 0, null);
+        }, true);
+    }
+
+    private Answer _spin(LocalAccount account, GetSpinPrizeDTO? dto)
+    {
+        if (dto is null) return _error(ErrorTypes.BAD_ATTACHMENT, "A spin says whether it is free");
+        var prizes = catalogs.All<Prize>().Where(p => p.Key!.Contains(dto.IsFree ? FREE_SPIN : PREMIUM_SPIN, StringComparison.Ordinal)).ToList();
+        if (prizes.Count == 0) return _error(ErrorTypes.NOT_ALLOWED, RequestHandlers.NOT_AVAILABLE);
+        long now = nowMS();
+        return records.With(account.Key, account.GolfUID, r =>
+        {
+            if (dto.IsFree)
+            {
+                if (now < r.Bonus.NextFreeSpinTS) return _error(ErrorTypes.BONUS_CANT_GET_BONUS, "The free spin is not due yet", _state(r));
+                r.Bonus.NextFreeSpinTS = now + DAY_MS;
+            }
+            else
+            {
+                if (r.Items.GetValueOrDefault(BonusHandler.PREMIUM_SPIN_ITEM_KEY) < 1) return _error(ErrorTypes.BONUS_CANT_GET_BONUS, "No premium spin is held", _state(r));
+                r.Items[BonusHandler.PREMIUM_SPIN_ITEM_KEY]--;
+            }
+            var won = Give(r, _pick(prizes));
+            return new Answer(new GetSpinPrizeRetDTO { NextFreeSpinTS = r.Bonus.NextFreeSpinTS, WasFree = dto.IsFree, PrizeWon = won }, 0, null);
+        }, true);
+    }
+
+    /// <summary>A catalog prize added to the record, stated as the client grants it: the new balances and the product.</summary>
+    public PrizeWon Give(PlayerRecord r, Prize prize)
+    {
+        r.AddMoney(0, prize.MoneyPrimary);
+        r.AddMoney(1, prize.MoneySecondary);
+        var won = new PrizeWon { PrizeKey = prize.Key, Money = [r.Money[0], r.Money[1], -1] };
+        if (catalogs.Get<InGameProduct>(prize.InGameProductKey) is { } product && prize.InGameProductAmount > 0)
+        {
+            switch (product.TypeAsInGameProductType)
+            {
+                case InGameProductType.FREE_WORLD_CUP or InGameProductType.FREE_SPIN_TICKET or InGameProductType.FREE_SOLO:
+                    r.Items[product.Key!] = r.Items.GetValueOrDefault(product.Key!) + prize.InGameProductAmount;
+                    break;
+                case InGameProductType.BOOSTER when product.ProductKey is { } booster:
+                    r.Boosters[booster] = r.Boosters.GetValueOrDefault(booster) + prize.InGameProductAmount;
+                    break;
+                default:
+                    return won;
+            }
+            (won.InGameProductKey, won.InGameProductAmount) = (product.Key, prize.InGameProductAmount);
+        }
+        return won;
+    }
+
+    private T _pick<T>(IReadOnlyList<T> from)
+    {
+        lock (m_randomLock) return from[m_random.Next(from.Count)];
+    }
+}
