@@ -80,6 +80,9 @@ public sealed class ShowcaseList : ISceneCatalog
         new(TournamentScene.REWARDS, "the tournament rewards popup with coins and three cards", (_, _) => TournamentScene.Build(TournamentScene.REWARDS)),
         new(TournamentScene.WATCH, "the watch-game popup over a team tournament's winner card", (_, _) => TournamentScene.Build(TournamentScene.WATCH)),
         new(TeamLogosScene.Name, "team logos from fixed values (each pattern and colour) and the two sides of a 2v2 match for two teams and for one team", (_, _) => TeamLogosScene.Build()),
+        new(TournamentRoomShowcase.Name, "the tournament room in a cup's semi-finals, the local player's match playing, chat bubbles over the players", (_, _) => TournamentRoomShowcase.Build(TournamentRoomShowcase.Name)),
+        new(TournamentRoomShowcase.FILLING, "the tournament room while a cup gathers its players", (_, _) => TournamentRoomShowcase.Build(TournamentRoomShowcase.FILLING)),
+        new(TournamentRoomShowcase.WINNER, "the tournament room's last room: the local winner's sequence", (_, _) => TournamentRoomShowcase.Build(TournamentRoomShowcase.WINNER)),
         new(TestVideoScene.Name, "the test video (\"testAds\") over a plain screen", (_, _) => TestVideoScene.Build()),
     ];
 
