@@ -48,6 +48,23 @@ public sealed class MoneyBarDisplayer : Component
         }
     }
 
+    /// <summary>The bar stops following the balance (a prize granted now is counted up later, on screen).</summary>
+    public void StopFollowingMoney() => _unsubscribe();
+
+    /// <summary>The bar follows the balance again, from the balance.</summary>
+    public void FollowMoney()
+    {
+        if (m_player is null) Init(0f);
+    }
+
+    /// <summary>Counts up from <paramref name="from"/> by <paramref name="amount"/>.</summary>
+    public void AddCoins(long from, long amount)
+    {
+        m_shown = from;
+        HomeTextSet(StringFormatUtil.FormatLong(from, 0));
+        _onMoneyChange(from + amount, MoneyType, false, amount);
+    }
+
     private void _onMoneyChange(long amount, MoneyType type, bool fromReload, long delta)
     {
         if (type != MoneyType || amount == m_shown) return;
