@@ -36,6 +36,7 @@ public sealed class ShowcaseList : ISceneCatalog
         new(OfflinePopupScene.Name, "the offline greeting popup and bar over a level (--level)", (_, level) => OfflinePopupScene.Build(level ?? PlayfieldScene.DefaultLevel)),
         new(AIEndPopupScene.Name, "the AI's end popup turning its two pages", (_, _) => AIEndPopupScene.Build()),
         new(EndPopupsScene.Name, "the end-of-match popups of a won and a lost match, the rewards, the end of a solo game (--level, default Level101)", (_, level) => EndPopupsScene.Build(level ?? "Level101")),
+        new(RankArtScene.Name, "the rank shield, the preselection's icon and the 17 Zenith league icons drawn in code", (_, _) => RankArtScene.Build()),
         new(CoursesScene.Name, "course cards, play buttons, the reload offer and the ladder of tours", (_, _) => CoursesScene.Build()),
         new(LobbyScene.Name, "the course card's lobby while a four-player match is searched", (_, _) => LobbyScene.Build()),
         new(EndOfMatchScene.Name, "the end-of-match sequence after a won ranked match", (_, _) => EndOfMatchScene.Build(won: true)),
@@ -56,6 +57,7 @@ public sealed class ShowcaseList : ISceneCatalog
         new("BallsSlotThanks", "the thanks for a bought repair slot", (scene, _) => BallsScreenShowcase.Build(scene, BallsScreenShowcase.Shown.SlotThanks)),
         new(PerformancesShowcase.Name, "the performances screen", (scene, _) => PerformancesShowcase.Build(scene, false)),
         new(PerformancesShowcase.Buy, "the performances screen with a step's buy popup open", (scene, _) => PerformancesShowcase.Build(scene, true)),
+        new(ShopWidgetsShowcase.Name, "every face of the shop's tiles, the tabs, badges, money piles and both money bars counting a gain", (_, _) => ShopWidgetsShowcase.Build()),
         new(BoosterScreenShowcase.Name, "the booster screen with owned, chosen and locked boosters, a tile open", (scene, _) => BoosterScreenShowcase.Build(scene)),
         new(BoosterMenuShowcase.Name, "the match screen's booster menu open, a score panel's booster row and the banner", (scene, _) => BoosterMenuShowcase.Build(scene)),
         new(PromoPopupsScene.PACK, "the home promotion's pack popup, with a sample pack", (_, _) => PromoPopupsScene.Build(PromoPopupsScene.PACK)),
@@ -66,6 +68,9 @@ public sealed class ShowcaseList : ISceneCatalog
         new(SpinScene.WHEEL, "the prize wheel's popup, the free wheel ready to spin", (_, _) => SpinScene.Build(SpinScene.WHEEL)),
         new(SpinScene.REWARD, "the wheel's reward panel after 500 coins won", (_, _) => SpinScene.Build(SpinScene.REWARD)),
         new(SpinScene.PRIZES, "the premium wheel's prize list", (_, _) => SpinScene.Build(SpinScene.PRIZES)),
+        new(TournamentScene.Name, "the tournament room's cup header, match cards (empty, filling, played, won, left), winner card, the local winner's sequence and the rewards", (_, _) => TournamentScene.Build(TournamentScene.Name)),
+        new(TournamentScene.REWARDS, "the tournament rewards popup with coins and three cards", (_, _) => TournamentScene.Build(TournamentScene.REWARDS)),
+        new(TournamentScene.WATCH, "the watch-game popup over a team tournament's winner card", (_, _) => TournamentScene.Build(TournamentScene.WATCH)),
         new(TestVideoScene.Name, "the test video (\"testAds\") over a plain screen", (_, _) => TestVideoScene.Build()),
     ];
 

@@ -53,7 +53,8 @@ public sealed class LocalGameServer : IDisposable
         Golf.Api.ServerClasses.RegisterAll();
         ClassUtil.RegisterClass(typeof(CAuthAttachment), CConstants.C_EVENT_AUTH_ATTACHMENT);
         m_matches = new MatchMaker(this, CourseCatalog.Load(), new IsolatedBotTurns(Assets.Root, m_log));
-        m_handlers = new RequestHandlers(this, Accounts, Records, Catalogs, m_matches);
+        Teams = new Teams.TeamStore(dataFolder, Log);
+        m_handlers = new RequestHandlers(this, Accounts, Records, Catalogs, m_matches, Teams);
         m_listener = new TcpListener(IPAddress.Loopback, port);
         m_listener.Start();
         Port = ((IPEndPoint)m_listener.LocalEndpoint).Port;
@@ -71,6 +72,9 @@ public sealed class LocalGameServer : IDisposable
     public RecordStore Records { get; }
 
     public ServerCatalogs Catalogs { get; }
+
+    /// <summary>The teams, one file each.</summary>
+    public Teams.TeamStore Teams { get; }
 
     /// <summary>How long a client waits alone in the queue before it plays the server's opponent.</summary>
     public int BotWaitMS

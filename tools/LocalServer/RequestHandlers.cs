@@ -13,9 +13,10 @@ namespace Golf.LocalServer;
 /// game area's queue and matches (<see cref="Matches.MatchMaker"/>), and for every other request the
 /// "not available" error at once, so a screen shows its error instead of waiting. README.md lists them.
 /// </summary>
-internal sealed class RequestHandlers(LocalGameServer server, AccountStore accounts, RecordStore records, ServerCatalogs catalogs, Matches.MatchMaker matches)
+internal sealed class RequestHandlers(LocalGameServer server, AccountStore accounts, RecordStore records, ServerCatalogs catalogs, Matches.MatchMaker matches, Teams.TeamStore teams)
 {
     private readonly UserHandlers m_user = new(records, accounts, matches);
+    private readonly Teams.TeamHandlers m_teams = new(server, accounts, records, catalogs, teams);
     private readonly StoreHandlers m_store = new(records, catalogs);
     private readonly BonusHandlers m_bonus = new(records, catalogs, () => server.NowMS);
     private readonly CardHandlers m_cards = new(records, catalogs);
@@ -55,6 +56,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         if (m_store.Handle(from, dto)) return;
         if (m_bonus.Handle(from, dto)) return;
         if (m_cards.Handle(from, dto)) return;
+        if (m_teams.Handle(from, dto)) return;
         from.SendError(name, ErrorTypes.NOT_ALLOWED, NOT_AVAILABLE, dto.RequestUID);
     }
 
@@ -94,7 +96,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         {
             EnergyRule.CatchUp(r, catalogs, server.NowMS / 1000);
             BonusHandlers.OnLogin(r, server.NowMS);
-            return StarterPlayer.ToWire(r);
+            return StarterPlayer.ToWire(r, catalogs.EloLimits());
         }, true);
         from.Send(CConstants.C_EVENT_AUTH, new JsonObject
         {

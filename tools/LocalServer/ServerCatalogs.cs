@@ -22,6 +22,18 @@ public sealed class ServerCatalogs
     /// <summary>The ladder, lowest rank first.</summary>
     public IReadOnlyList<Rank> Ranks { get; }
 
+    /// <summary>
+    /// The Elo gauge's scale: no spread of ratings is kept here, so it spans the ladder's own Elo scale, from
+    /// the rating floor through the top of the first Zenith league (the gauge's first quarter) to the last
+    /// league's bound. All zero without a Zenith rank (a ladder of fewer than two ranks).
+    /// </summary>
+    public EloLimits EloLimits() => Ranks.Count < 2 ? new EloLimits() : new EloLimits
+    {
+        Min = PlayerRank.RANK_ELO_ABSOLUTE_FLOOR,
+        Cutoff = RankHelper.ZENITH_LEAGUES_ELO_LIMITS[0],
+        Max = RankHelper.ZENITH_LEAGUES_ELO_LIMITS[^1],
+    };
+
     public VarConstant? Tunables { get; }
 
     /// <summary>A real-money product of the packs by its store id.</summary>

@@ -91,7 +91,7 @@ internal sealed class UserHandlers(RecordStore records, AccountStore accounts, M
         {
             var r = records.Snapshot(account.Key, account.GolfUID);
             var user = new UserDTO { Key = r.Key, GolfNickname = r.GolfNickname, GolfUID = r.GolfUID, AvatarCode = r.AvatarCode };
-            user.PlayerRank = new PlayerRank { Key = r.Key, RankKey = r.Rank.RankKey, RankID = r.Rank.RankID, RankNotches = r.Rank.RankNotches, Elo = r.Rank.Elo };
+            user.PlayerRank = new PlayerRank { Key = r.Key, RankKey = r.Rank.RankKey, RankNotches = r.Rank.RankNotches, Elo = r.Rank.Elo };
             user.CurrXP = r.CurrXP;
             return new UserFullInfosDTO { UserDTO = user, Country = r.Country, BallKey = seat?.PlayerBall?.BallKey ?? r.BallKey };
         }

@@ -15,7 +15,7 @@ public partial class Player
     public Price GetChallengeEntryFee(ChallengeBase challenge, bool isPaying)
     {
         bool isBig = challenge.IsBigTournament;
-        if (isBig && PlayerBigTournamentData.Current is { } big && big.IsFreeEntryNow(AccountServices.NowUtcMs)) return Price.Zero;
+        if (isBig && PlayerBigTournamentData.Current is { } big && big.IsFreeAt(AccountServices.NowUtcMs)) return Price.Zero;
         long fee = challenge.SecondaryFee;
         if (fee < 1) return Price.Zero;
         if (this.TimedBonuses is { } timed)

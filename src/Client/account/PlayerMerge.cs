@@ -80,7 +80,7 @@ public partial class Player
 
         if (data.EloLimits is not null) EloLimits.Current = data.EloLimits;
 
-        var season = data.CurrSeason ?? new Season { Key = Season.FAKE_KEY, Num = 0, StartTS = AccountServices.NowUtcMs };
+        var season = data.CurrSeason ?? new Season { Key = Season.FAKE_KEY, Num = 0, StartDateTS = AccountServices.NowUtcMs };
         Season.Current = season;
         Quorvel.Viz.LocalDB?.Add(season);
 

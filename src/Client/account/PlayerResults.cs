@@ -79,8 +79,8 @@ public class PlayerResults : CEntity
         if (season.TeamTrophiesWon > 0 && player.Stats is not null) player.Stats.NumTeamTrophies += season.TeamTrophiesWon;
         if (season.CardsWon is { Count: > 0 } cards && player.Cards is { } owned)
         {
-            SignalOnSeasonCardsWon?.Invoke(player, cards.Values.Sum());
-            owned.AddCards(cards);
+            SignalOnSeasonCardsWon?.Invoke(player, cards.Count);
+            foreach (var card in cards) owned.AddCard(card, 1);
         }
         player.LastSeasonPosition = season.LastSeasonPosition;
         foreach (var board in season.Leaderboards ?? [])

@@ -37,7 +37,7 @@ public interface IPlayerStatistics
     void AddTrophy(bool isBigTournament);
     void SetWinStreaks(int zenith, int twoVTwo);
     void SetBonusVideoFlags(int flags);
-    void SetEloLimits(object eloLimits);
+    void SetEloLimits(EloLimits eloLimits);
     void UpdateHeadToHead(string opponentKey, bool isVictory);
     void UpdateTags(List<string>? tags, PlayerRank? oldRank);
     void SetInvitationStatus(int status);
@@ -249,7 +249,7 @@ public sealed class NoApiParts : IApiApp, IMaintenance, IMoneyBalances, IPlayerS
     public void AddTrophy(bool isBigTournament) { }
     public void SetWinStreaks(int zenith, int twoVTwo) { }
     public void SetBonusVideoFlags(int flags) { }
-    public void SetEloLimits(object eloLimits) { }
+    public void SetEloLimits(EloLimits eloLimits) { }
     public void UpdateHeadToHead(string opponentKey, bool isVictory) { }
     public void UpdateTags(List<string>? tags, PlayerRank? oldRank) { }
     public void SetInvitationStatus(int status) { }

@@ -46,10 +46,8 @@ public sealed class LocalPlayerApi(Action<int>? setBonusVideoFlags = null) : IMo
     /// <summary>The video flags live in the player's bonus record, which the bonuses feature owns.</summary>
     public void SetBonusVideoFlags(int flags) => setBonusVideoFlags?.Invoke(flags);
 
-    public void SetEloLimits(object eloLimits)
-    {
-        if (eloLimits is EloLimits limits) EloLimits.Current = limits;
-    }
+    /// <summary>A finished game's limits replace the ones in force (never edited in place by the server's copy).</summary>
+    public void SetEloLimits(EloLimits eloLimits) => EloLimits.Current = eloLimits;
 
     public void UpdateHeadToHead(string opponentKey, bool isVictory)
     {

@@ -60,7 +60,7 @@ public static class AppFeatures
         Features.Settings.SettingsFeature.Registration,
         Features.Profile.ProfileFeature.Registration,
         Features.Match.MatchFeature.Registration,
-        new("Tournaments") { Areas = [c => new TournamentTrellisConnection(c.Client, c.Host)] },
+        Features.Tournaments.TournamentsFeature.Registration,
         // After the match and the tournaments: watching follows both areas.
         new("Spectate") { Areas = [c => new SpectateTrellisConnection(c.Client, c.Area<TournamentTrellisConnection>(), c.Area<GameTrellisConnection>(), c.Host)] },
         new("Promos") { Areas = [c => new PromotionTrellisConnection(c.Client)] },

@@ -73,6 +73,11 @@ public sealed class Main : Component
     /// <summary>The energy refills, made on first use and kept for the run.</summary>
     public Features.Energy.EnergyManager EnergyManager => m_energyManager ??= new Features.Energy.EnergyManager(() => Trellis?.Purchase, () => Trellis?.Cards);
 
+    private Golf.Kit.TeamManager? m_teamManager;
+
+    /// <summary>The one entry to the teams area with its team cache, made on first use and kept for the run.</summary>
+    public Golf.Kit.TeamManager TeamManager => m_teamManager ??= new Golf.Kit.TeamManager(() => Trellis?.Area<Golf.Api.TeamTrellisConnection>(), Viz.Clock);
+
     /// <summary>The local notifications, made before the first state change.</summary>
     public NotificationManager? NotificationManager { get; private set; }
 
@@ -215,6 +220,7 @@ public sealed class Main : Component
         NotificationManager?.Destroy();
         m_settings?.Destroy();
         m_energyManager?.Destroy();
+        m_teamManager?.Destroy();
         StopAllRoutines();
         if (ReferenceEquals(m_instance, this)) m_instance = null;
         Player = null;
@@ -228,6 +234,7 @@ public sealed class Main : Component
         m_settings = null;
         m_notices = null;
         m_energyManager = null;
+        m_teamManager = null;
         Lifecycle = null;
         // The controller outlives scenes, not the app: a new app sets up its own.
         if (AdsController) Destroy(AdsController!.GameObject);

@@ -66,7 +66,7 @@ public sealed class MainLifecycleHost(Main main) : ILifecycleHost
 
     public void ResetSoloChallenge() { }
 
-    public void TeamManagerOnDisconnect(CDisconnectReason reason) { }
+    public void TeamManagerOnDisconnect(CDisconnectReason reason) => main.TeamManager.OnDisconnect(reason);
 
     public void SetSpectateGameKey(string? gameKey)
     {
@@ -106,6 +106,8 @@ public sealed class MainLifecycleHost(Main main) : ILifecycleHost
         var player = main.Player;
         main.Player = null;
         player?.Destroy();
+        // What this account knew of teams must not reach the next one.
+        main.TeamManager.ClearForNewAccount();
     }
 
     public void ClearNetworkUser()

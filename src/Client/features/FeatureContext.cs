@@ -51,6 +51,9 @@ public sealed record FeatureContext
 
     public Func<NotificationManager?> Notifications { get; init; } = () => null;
 
+    /// <summary>The teams area's manager with the team cache and the waiting team invitations.</summary>
+    public Func<TeamManager?> Teams { get; init; } = () => null;
+
     /// <summary>Ends the session for a new login: the social log-in, the saves and the tracking account go too.</summary>
     public Action LogOut { get; init; } = () => { };
 

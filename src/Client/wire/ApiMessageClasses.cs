@@ -42,6 +42,8 @@ public static class ApiMessageClasses
         (typeof(NotifyBigTournamentNextGameDTO), NotifyBigTournamentNextGameDTO.SERVER_CLASS_NAME),
         (typeof(NotifyBigTournamentMoveToLast8DTO), NotifyBigTournamentMoveToLast8DTO.SERVER_CLASS_NAME),
         (typeof(NotifyBigTournamentLoseWinningsDTO), NotifyBigTournamentLoseWinningsDTO.SERVER_CLASS_NAME),
+        (typeof(BigTournamentGains), BigTournamentGains.SERVER_CLASS_NAME),
+        (typeof(PlayerBigTournamentData), PlayerBigTournamentData.SERVER_CLASS_NAME),
         (typeof(JoinTournamentQueueDTO), JoinTournamentQueueDTO.SERVER_CLASS_NAME),
         (typeof(JoinZenithQueueDTO), JoinZenithQueueDTO.SERVER_CLASS_NAME),
         (typeof(LeaveTournamentDTO), LeaveTournamentDTO.SERVER_CLASS_NAME),

@@ -68,6 +68,6 @@ internal sealed class BoosterScreenScript : Component
             var icon = power.IcnBoost!.RectTransform.GetWorldCorners();
             Log.Info($"[Boosters] power open {power.ChooseContainer?.ActiveSelf} count '{power.TxtNumOwned?.Value}' price '{power.MoneyTypeDisplayer?.Value}' icon {P((icon[0] + icon[2]) / 2)}");
         }
-        Log.Info($"[Boosters] coins '{ui.GoldBarDisplayer?.Value}' diamonds '{ui.DiamondBarDisplayer?.Value}'");
+        Log.Info($"[Boosters] coins '{ui.GoldBarDisplayer?.TxtMoney?.Value}' diamonds '{ui.DiamondBarDisplayer?.TxtMoney?.Value}'");
     }
 }

@@ -44,7 +44,7 @@ internal sealed class EndOfMatchScript : Component
         if (!Won) ShowcaseFixture.ReloadOfferSeconds(60);
         // The lost match falls in a running season, whose title and countdown show; the won one has none.
         const long DAY_MS = 86_400_000;
-        if (!Won) ShowcaseFixture.RunningSeason(new Season { Num = 3, RankingEndTS = AccountServices.NowUtcMs + 2 * DAY_MS + 3_600_000, EndTS = AccountServices.NowUtcMs + 9 * DAY_MS });
+        if (!Won) ShowcaseFixture.RunningSeason(new Season { Num = 3, RankingEndDateTS = AccountServices.NowUtcMs + 2 * DAY_MS + 3_600_000, EndDateTS = AccountServices.NowUtcMs + 9 * DAY_MS });
         // Won: from the first rank's second notch to the next rank. Lost: the other way round.
         var (before, now) = Won ? (("Rank.Rank0", 2), ("Rank.Rank1", 0)) : (("Rank.Rank1", 0), ("Rank.Rank0", 2));
         var me = new Player { Key = "User.me", GolfNickname = "Putter", GolfUID = 1, PlayerRank = new PlayerRank { RankKey = now.Item1, RankNotches = now.Item2 } };

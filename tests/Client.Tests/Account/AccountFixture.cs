@@ -41,6 +41,7 @@ public abstract class AccountTestBase : IDisposable
         PlayerNicknameUtil.ResetForTests();
         LocalPlayer.Current = null;
         Golf.Wire.Season.Current = null;
+        Golf.Wire.EloLimits.Current = null;
         Player.FreeWCEndTS = -1;
         Player.LocalTags = null;
         Player.MatchHost = null;

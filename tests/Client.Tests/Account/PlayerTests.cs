@@ -52,7 +52,8 @@ public class PlayerTests : AccountTestBase
             },
             "tags": ["[3]vip", "ads"],
             "pid": 5,
-            "currSeason": { "key": "Season.S3", "num": 3 },
+            "currSeason": { "key": "Season.S3", "num": 3, "startDateTS": 1700000000000, "endDateTS": 1700604800000, "rankingEndDateTS": 1700518400000 },
+            "eloLimits": { "class": "com.quorvel.zenith.server.leaderboard.EloLimits", "min": 950.5, "max": 4200, "cutoff": 1700 },
             "playerResults": { "soloResults": { "moneyWonPrimary": 250, "medalsWon": 2 } }
           }
         }
@@ -112,6 +113,8 @@ public class PlayerTests : AccountTestBase
         Assert.Equal(5, player.Pid);
         Assert.Equal(5, PlayerSave.Get().Pid);
         Assert.Equal("Season.S3", Season.Current!.Key);
+        Assert.Equal((1700000000000L, 1700604800000L, 1700518400000L), (Season.Current.StartDateTS, Season.Current.EndDateTS, Season.Current.RankingEndDateTS));
+        Assert.Equal((950.5f, 4200f, 1700f), (EloLimits.Current!.Min, EloLimits.Current.Max, EloLimits.Current.Cutoff));
         Assert.Equal(250, player.Results!.SoloResults!.MoneyWonPrimary);
 
         player.Results.GiveSoloResultsToPlayer(player);

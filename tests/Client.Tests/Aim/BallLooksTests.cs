@@ -43,7 +43,6 @@ public class BallLooksTests : IDisposable
     {
         m_runner.Dispose();
         BoosterEffects.ResetForTests();
-        ColorHelper.ResetForTests();
     }
 
     /// <summary>A ball with its picture on a child object (graphics, blink) and optionally a light.</summary>
@@ -275,10 +274,12 @@ public class BallLooksTests : IDisposable
         var player = new GamePlayer { Color = own, GroupIndex = 0 };
         Assert.Same(own, ColorHelper.GetPlayerColor(player, null));
 
-        TeamGameDTO? seenOpponent = new();
-        ColorHelper.GetPlayerTeamColor = (mine, other) => { seenOpponent = other; return (1, 0, 0, 1); };
-        var colour = ColorHelper.GetPlayerColor(player, [new TeamGameDTO()])!;
-        Assert.Null(seenOpponent);
-        Assert.Equal((1f, 0f, 0f), (colour.R, colour.G, colour.B));
+        // Main colour 5 (0x2C58D5) against 2: the side's own; a lone side (no opponent) is told apart too.
+        var blue = new TeamGameDTO { IconRaw = new TeamIcon(0) { Colour2Index = 5 }.RawValue, IndexPosition = 0 };
+        var red = new TeamGameDTO { IconRaw = new TeamIcon(0) { Colour2Index = 2 }.RawValue, IndexPosition = 1 };
+        var colour = ColorHelper.GetPlayerColor(player, [blue, red])!;
+        Assert.Equal((0x2C / 255f, 0x58 / 255f, 0xD5 / 255f), (colour.R, colour.G, colour.B));
+        colour = ColorHelper.GetPlayerColor(player, [blue])!;
+        Assert.Equal((0x2C / 255f, 0x58 / 255f, 0xD5 / 255f), (colour.R, colour.G, colour.B));
     }
 }

@@ -113,7 +113,7 @@ internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, 
     public bool IsGameSceneLoaded => false;
     public void ChangeState(string stateName) { }
     public Golf.Game.Health.GameHealth? GameHealth => null;
-    public void SetEloLimits(object eloLimits) { }
+    public void SetEloLimits(EloLimits eloLimits) { }
     public void UpdateBigTournamentData(object data) { }
     public string? FirstBigTournamentKey => null;
 }

@@ -72,7 +72,7 @@ public sealed class TournamentRoomTests : IDisposable
     public void Update_from_copies_the_server_room_by_reference_and_keeps_client_members()
     {
         var server = new TournamentRoomDTO { Key = "R", TournamentKey = "T", CurrentRound = 1, BigTournamentGains = null, NumPlayersLeft = 9 };
-        var local = new TournamentRoomDTO { BigTournamentGains = new object(), NumPlayersLeft = 3, HasLostBigTournament = true, IsLast8 = true };
+        var local = new TournamentRoomDTO { BigTournamentGains = new BigTournamentGains(), NumPlayersLeft = 3, HasLostBigTournament = true, IsLast8 = true };
         local.UpdateFrom(server);
         Assert.Null(local.BigTournamentGains);
         Assert.Same(server.GamesPyramid, local.GamesPyramid);

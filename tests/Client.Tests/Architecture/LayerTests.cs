@@ -60,6 +60,8 @@ public partial class LayerTests
         "Golf.Wire.UserSpectatorDTO -> Golf.Account.LocalPlayer",
         "Golf.Wire.UserSpectatorDTO -> Golf.Account.Player",
         "Golf.Wire.UserSpectatorDTO -> Golf.Account.UserDB",
+        "Golf.Wire.Team -> Golf.Account.LocalPlayer",
+        "Golf.Wire.Team -> Golf.Account.Player",
         // Messages and records that carry a whole match or a seat of one, typed as the match model.
         "Golf.Wire.ChosenBooster -> Golf.Game.Match.GamePlayer",
         "Golf.Wire.UserStatusDTO -> Golf.Game.Match.GamePlayer",
@@ -102,6 +104,7 @@ public partial class LayerTests
         "Golf.Features.Friends.FriendsFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Teams.TeamsFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Replay.ReplayFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Tournaments.TournamentsFeature -> Golf.App.FeatureRegistration",
         "Golf.Api.ServerClasses -> Golf.App.AppFeatures",
     ];
 

@@ -113,9 +113,9 @@ public sealed class CardsAndRankTests
             Assert.False(RankHelper.IsZenithRank("Rank.Pre"));
             // A key the catalog lacks reads as the starting rank.
             Assert.Equal(20, new PlayerRank { RankKey = "Rank.Gone" }.RankDisplayNum);
-            Assert.Equal((2, 0, 1, 16, 16, -1), (new PlayerRank { RankKey = "Rank.Pre" }.RankDisplayNum, RankHelper.GetZenithLeague("Rank.Top", 1599),
-                RankHelper.GetZenithLeague("Rank.Top", 1600), RankHelper.GetZenithLeague("Rank.Top", 14999), RankHelper.GetZenithLeague("Rank.Top", 90000),
-                RankHelper.GetZenithLeague("Rank.Pre", 9000)));
+            Assert.Equal((2, 0, 1, 16, 16, -1), (new PlayerRank { RankKey = "Rank.Pre" }.RankDisplayNum, (int)RankHelper.GetZenithLeague("Rank.Top", 1599),
+                (int)RankHelper.GetZenithLeague("Rank.Top", 1600), (int)RankHelper.GetZenithLeague("Rank.Top", 14999), (int)RankHelper.GetZenithLeague("Rank.Top", 90000),
+                (int)RankHelper.GetZenithLeague("Rank.Pre", 9000)));
             string T(string key) => Viz.Localise?.Get(key) ?? key;
             Assert.Equal(
                 [T(LocaliseConstants.PRESELECTION), T(LocaliseConstants.LEAGUE), T(LocaliseConstants.ZENITH), T(LocaliseConstants.GOLDEN), T(LocaliseConstants.RUBIS)],

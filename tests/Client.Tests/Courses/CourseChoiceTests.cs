@@ -69,7 +69,7 @@ public sealed class CourseChoiceTests : IDisposable
     public void Play_checks_the_ball_then_the_fee_then_the_energy(string _, string setUp, string next)
     {
         var flags = setUp.Split(',', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
-        Arrange(flags.Contains("rank2") ? "Rank.Rank2" : "Rank.Rank0", ("DefaultBall", flags.Contains("dead") ? 0 : 20));
+        Arrange(flags.Contains("rank2") ? "Rank.Rank6" : "Rank.Rank0", ("DefaultBall", flags.Contains("dead") ? 0 : 20));
         if (flags.Contains("spare")) m_app.Me.AllBalls!.AddBall(Viz.LocalDB!.Get<CBall>("Ball.Comet")!, 10);
         if (flags.Contains("broke")) m_app.Me.SetMoney([0, 0, 5]);
         if (flags.Contains("noenergy")) m_app.Me.SetMoney(MoneyType.ENERGY, 0);
@@ -151,7 +151,7 @@ public sealed class CourseChoiceTests : IDisposable
     {
         // mode, rank, the challenge shown (or the state left for), layout
         { GameType.ZENITH, "Rank.Rank0", "Course.Course9", "ladder" },
-        { GameType.ZENITH, "Rank.Rank3", "Course.Course10", "ladder" },
+        { GameType.ZENITH, "Rank.Rank6", "Course.Course10", "ladder" },
         { GameType.ONE_V_THREE, "Rank.Rank0", "Course.Course17", "card" },
         { GameType.TWO_V_TWO, "Rank.Rank0", "Course.Course13", "card" },
         { GameType.TOURNAMENT, "Rank.Rank0", "Tournament.Tournament1", "card" },
@@ -230,14 +230,17 @@ public sealed class CourseChoiceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, "Tournament.Tournament2")]
-    [InlineData(3_600_000, "Tournament.Tournament2")]
-    [InlineData(3_600_001, "Tournament.Tournament1")]
-    [InlineData(-1, "Tournament.Tournament1")]
-    public void The_big_tournament_is_meant_from_its_start_to_the_end_of_registration_both_included(long msAfterStart, string cup)
+    [InlineData(true, 1000, "Tournament.Tournament2")]
+    [InlineData(true, 3_599_000, "Tournament.Tournament2")]
+    [InlineData(true, 3_599_001, "Tournament.Tournament1")]
+    [InlineData(true, 0, "Tournament.Tournament1")]
+    [InlineData(true, -86_400_000 + 2_000_000, "Tournament.Tournament2")]
+    [InlineData(false, 2_000_000, "Tournament.Tournament1")]
+    public void The_big_tournament_is_meant_while_its_registration_is_open_both_ends_included(bool active, long msAfterStart, string cup)
     {
+        // Registration opens a second after each start and closes a second before its hour is up.
         const long START = 1_800_000_000_000;
-        PlayerBigTournamentData.Current = new PlayerBigTournamentData { NextStartTS = START, RegistrationEndTS = START + 3_600_000 };
+        PlayerBigTournamentData.Current = new PlayerBigTournamentData { IsActive = active, NextStartTS = START, FrequencyMS = 0, RegistrationMS = 3_600_000 };
         try
         {
             Assert.Equal(cup, CourseRouting.Tournament(START + msAfterStart)?.Key);

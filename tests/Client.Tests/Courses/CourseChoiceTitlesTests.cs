@@ -32,7 +32,7 @@ public sealed class CourseChoiceTitlesTests : IDisposable
     [MemberData(nameof(Cases))]
     public void The_first_matching_case_gives_the_title(string _, int type, bool team, bool friends, long rankingLeft, long seasonLeft, string? title, string? subtitle)
     {
-        var season = new Season { Num = 7, RankingEndTS = rankingLeft == long.MinValue ? 0 : NOW + rankingLeft, EndTS = seasonLeft == 0 ? 0 : NOW + seasonLeft };
+        var season = new Season { Num = 7, RankingEndDateTS = rankingLeft == long.MinValue ? 0 : NOW + rankingLeft, EndDateTS = seasonLeft == 0 ? 0 : NOW + seasonLeft };
         var (shownTitle, shownSub) = CourseChoiceTitles.For(new Course { Key = "Course.X", Type = type }, team, friends, season, NOW);
         if (title is null) Assert.Null(shownTitle);
         else if (title.StartsWith("season ", StringComparison.Ordinal))
@@ -53,7 +53,7 @@ public sealed class CourseChoiceTitlesTests : IDisposable
     [InlineData(true)]
     public void Without_a_season_a_ranked_course_shows_the_modes_name_and_no_countdown(bool numberless)
     {
-        var season = numberless ? new Season { Num = 0, RankingEndTS = NOW + DAY } : null;
+        var season = numberless ? new Season { Num = 0, RankingEndDateTS = NOW + DAY } : null;
         Assert.Equal((T(LocaliseConstants.ZENITH).ToUpperInvariant(), (string?)null),
             CourseChoiceTitles.For(new Course { Key = "Course.X", Type = (int)GameType.ZENITH }, false, false, season, NOW));
     }

@@ -146,8 +146,8 @@ public sealed class AfterMatchTests : IDisposable
         var rank = new PlayerRank { NumNotchLossCancelsUsed = cancels };
         Assert.Equal(new Price(notchPrice, MoneyType.SECONDARY), ReloadVictoryPrice.NotchLoss(rank, VarConstant.instance));
         Assert.Equal(new Price(notchPrice * 2, MoneyType.SECONDARY), ReloadVictoryPrice.EloLoss(rank, VarConstant.instance));
-        Assert.True(ReloadVictoryPrice.IsZenithRank("Rank.Rank5", Viz.LocalDB));
-        Assert.False(ReloadVictoryPrice.IsZenithRank("Rank.Rank4", Viz.LocalDB));
+        Assert.True(ReloadVictoryPrice.IsZenithRank("Rank.Rank21", Viz.LocalDB));
+        Assert.False(ReloadVictoryPrice.IsZenithRank("Rank.Rank20", Viz.LocalDB));
     }
 
     private List<string> Reload(FakeAfterMatchScreen screen)
@@ -171,9 +171,9 @@ public sealed class AfterMatchTests : IDisposable
         Assert.Equal(StateNames.STATE_COURSES_CHOOSE, Reload(screen)[1]);
 
         // Bought: the ladder animates from the old to the new rank, then back.
-        me.PlayerRank = new PlayerRank { RankKey = "Rank.Rank2", RankNotches = 1 };
+        me.PlayerRank = new PlayerRank { RankKey = "Rank.Rank6", RankNotches = 1 };
         me.SetMoney(MoneyType.SECONDARY, 100);
-        var purchase = new StandInPurchase(new PlayerRank { RankKey = "Rank.Rank2", RankNotches = 2 });
+        var purchase = new StandInPurchase(new PlayerRank { RankKey = "Rank.Rank6", RankNotches = 2 });
         m_app.FSM.GetState<StateReloadVictory>()!.Purchase = purchase;
         screen.Calls.Clear();
         var states = Reload(screen);
@@ -189,7 +189,7 @@ public sealed class AfterMatchTests : IDisposable
 
         // The shop is told the missing amount: the Zenith price 20 against a balance of 5. The app's shop is
         // still a coming screen, so the state says what it would hand over and returns.
-        me.PlayerRank = new PlayerRank { RankKey = "Rank.Rank5" };
+        me.PlayerRank = new PlayerRank { RankKey = "Rank.Rank21" };
         me.SetMoney(MoneyType.SECONDARY, 5);
         screen.Calls.Clear();
         var logged = new System.Collections.Concurrent.ConcurrentQueue<string>();

@@ -192,10 +192,10 @@ public sealed class EndGameTests : IDisposable
     {
         var app = m_app;
         var game = app.Match(GameType.ZENITH);
-        app.Me.PlayerRank = new PlayerRank { RankKey = "Rank.Rank5", RankNotches = 2, NumNotchLossDefeats = 1, Elo = 1100 };
+        app.Me.PlayerRank = new PlayerRank { RankKey = "Rank.Rank21", RankNotches = 2, NumNotchLossDefeats = 1, Elo = 1100 };
         var opponent = game.GetPlayerByKey(FlowHarness.OTHER)!;
         long future = Viz.Clock.GetUtcNow().ToUnixTimeMilliseconds() + 86_400_000;
-        if (opponentRanked) opponent.PlayerRank = new PlayerRank { RankKey = "Rank.Rank5", RankNotches = 1, Elo = opponentElo, OriginalElo = 1100, PrestigeFinishTS = future };
+        if (opponentRanked) opponent.PlayerRank = new PlayerRank { RankKey = "Rank.Rank21", RankNotches = 1, Elo = opponentElo, OriginalElo = 1100, PrestigeFinishTS = future };
         game.GetPlayerByKey(FlowHarness.ME)!.PlayerHasLeft = true;
         app.Enter(game, StateNames.STATE_HANDLE_END_GAME, new NotifyGameFinishedDTO { GameKey = "Game.g1" });
         Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_CLEAN_UP_GAME)), string.Join(",", app.States));
@@ -217,7 +217,7 @@ public sealed class EndGameTests : IDisposable
         var app = m_app;
         var game = app.Match(GameType.ZENITH);
         var opponent = game.GetPlayerByKey(FlowHarness.OTHER)!;
-        opponent.PlayerRank = new PlayerRank { RankKey = "Rank.Rank3", RankNotches = 2, NumNotchLossDefeats = 1 };
+        opponent.PlayerRank = new PlayerRank { RankKey = "Rank.Rank8", RankNotches = 2, NumNotchLossDefeats = 1 };
         app.Enter(game, StateNames.STATE_WAIT_FOR_SERVER_MSG);
         app.Push("NotifyGameFinished", Finished(myPosition));
         Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_HANDLE_END_GAME), string.Join(",", app.States));

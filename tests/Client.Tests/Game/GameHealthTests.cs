@@ -30,7 +30,9 @@ public class GameHealthTests : MatchTestBase
     {
         m_local = LogIn("me");
         m_local.ExtraGameAppLogs = true;
-        m_local.PlayerRank = new PlayerRank { RankID = 14 };
+        Catalog.Add(new Rank { Key = "Rank.Fourteen", Id = 14 });
+        RankHelper.Clear();
+        m_local.PlayerRank = new PlayerRank { RankKey = "Rank.Fourteen" };
         m_host.LocalPlayer = m_local;
         m_health = new GameHealth(m_host);
         m_me = Player("me", total: 5);

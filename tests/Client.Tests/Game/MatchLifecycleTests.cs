@@ -136,7 +136,7 @@ public class MatchLifecycleTests : MatchTestBase
         var me = Player("me");
         var cachedOpp = Player("cached");
         var otherOpp = Player("other");
-        otherOpp.PlayerRank = new PlayerRank { RankKey = "Rank.Rank5", RankID = 5 };
+        otherOpp.PlayerRank = new PlayerRank { RankKey = "Rank.Rank5" };
         var cacheCopy = new UserDTO { Key = "other", PlayerRank = new PlayerRank { RankKey = "Rank.Rank0" } };
         AccountServices.Users = new UserDB(null);
         AccountServices.Users.AddOrUpdateUser(cachedOpp);

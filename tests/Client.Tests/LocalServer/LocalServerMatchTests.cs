@@ -130,6 +130,9 @@ public sealed class LocalServerMatchTests : IDisposable
             Assert.Equal("Rank.Rank0", (string?)end["playerRank"]!["rankKey"]);
             Assert.Equal(notches, (int)end["playerRank"]!["rankNotches"]!);
             Assert.Equal(0, (int)end["prevPlayerRank"]!["rankNotches"]!);
+            // The rank is named by its key only; the gauge's limits ride along.
+            Assert.Null(end["playerRank"]!["rankID"]);
+            Assert.Equal((900f, 1600f, 15000f), ((float)end["eloLimits"]!["min"]!, (float)end["eloLimits"]!["cutoff"]!, (float)end["eloLimits"]!["max"]!));
             Assert.Equal(streak, (int)end["winStreakZenith"]!);
             Assert.Equal(1, (int)end["playerStatsDTO"]!["statsZenith"]!["numGames"]!);
             Assert.Equal(wins, (int)end["playerStatsDTO"]!["statsZenith"]!["numVictories"]!);

@@ -1,5 +1,6 @@
 using Golf.Account;
 using Golf.Features.Spectate;
+using Golf.Kit;
 using Golf.Game.Hud;
 using Golf.Tests.Hud;
 using Golf.Wire;

@@ -1,3 +1,4 @@
+using Golf.Wire;
 using Golf.Features.Teams;
 using Quorvel;
 using static Client.Tests.Widgets.FeedListFixture;

@@ -18,7 +18,7 @@ public class BoosterScreenWindowTests
         Assert.Matches(@"\[Boosters\] locked (\w+,){6}\w+ at", log);
         var power = Regex.Match(log, @"\[Boosters\] power open True count 'x3' price '200 ●' icon (\d+) (\d+)");
         Assert.True(power.Success, log);
-        Assert.Contains("[Boosters] coins '1,250 ●' diamonds '40 ◆'", log);
+        Assert.Contains("[Boosters] coins '1,250' diamonds '40'", log);
 
         Assert.Equal((540, 960), (image.Width, image.Height));
         var chosen = Regex.Match(log, @"\[Boosters\] chosen \S+ at (\d+) (\d+) (\d+) (\d+)");

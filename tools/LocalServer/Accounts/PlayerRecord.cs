@@ -39,6 +39,9 @@ public sealed class PlayerRecord
     public string? AdIDAndroid { get; set; }
     public string? AdIDiOS { get; set; }
     public int InvitationStatus { get; set; }
+
+    /// <summary>The team the player is in, or null.</summary>
+    public string? TeamKey { get; set; }
     public List<string> Tags { get; set; } = [];
 
     /// <summary>Coins, diamonds and energy, in the wire's order.</summary>

@@ -29,12 +29,13 @@ internal static class StarterPlayer
     }
 
     /// <summary>The player record of the login: the whole of what the server keeps.</summary>
-    public static JsonObject ToWire(PlayerRecord r)
+    public static JsonObject ToWire(PlayerRecord r, EloLimits limits)
     {
         var gameData = new JsonObject
         {
             ["class"] = new PlayerGameData().ServerClassName,
             ["playerRank"] = RankWire(r),
+            ["eloLimits"] = EloLimitsWire(limits),
             ["playerStats"] = StatsWire(r, new PlayerStats().ServerClassName),
             ["tags"] = new JsonArray([.. r.Tags.Select(t => (JsonNode)t)]),
             ["playerAllBalls"] = new JsonObject
@@ -64,6 +65,7 @@ internal static class StarterPlayer
             ["adIDAndroid"] = r.AdIDAndroid,
             ["adIDiOS"] = r.AdIDiOS,
             ["invitationStatus"] = r.InvitationStatus,
+            ["teamKey"] = r.TeamKey,
             ["isRealUser"] = true,
             ["isTempUser"] = false,
             ["money"] = new JsonArray([.. r.Money.Select(m => (JsonNode)m)]),
@@ -76,12 +78,20 @@ internal static class StarterPlayer
         };
     }
 
+    public static JsonObject EloLimitsWire(EloLimits limits) => new()
+    {
+        ["class"] = limits.ServerClassName,
+        ["min"] = limits.Min,
+        ["max"] = limits.Max,
+        ["cutoff"] = limits.Cutoff,
+    };
+
+    /// <summary>The rank record as the server sends it: the rank is named by its key, the client finds its id.</summary>
     public static JsonObject RankWire(PlayerRecord r) => new()
     {
         ["class"] = PlayerRank.SERVER_CLASS_NAME,
         ["key"] = r.Key,
         ["rankKey"] = r.Rank.RankKey,
-        ["rankID"] = r.Rank.RankID,
         ["rankNotches"] = r.Rank.RankNotches,
         ["numNotchLossDefeats"] = r.Rank.NumNotchLossDefeats,
         ["elo"] = r.Rank.Elo,

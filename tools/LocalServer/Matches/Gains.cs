@@ -24,7 +24,7 @@ internal static class Gains
         new JsonObject { ["gameType"] = gameType, ["challengeKey"] = challengeKey, ["players"] = players }.ToJsonString();
 
     /// <summary>Applies a player's gains to his record; the end of the match he is sent, with his new amounts.</summary>
-    public static NotifyGameFinishedDTO Apply(PlayerRecord r, int gameType, int position, JsonNode? gains)
+    public static NotifyGameFinishedDTO Apply(PlayerRecord r, int gameType, int position, JsonNode? gains, EloLimits limits)
     {
         var before = RankOf(r);
         long coins = 0;
@@ -56,12 +56,13 @@ internal static class Gains
             PlayerRank = RankOf(r),
             PrevPlayerRank = before,
             WinStreakZenith = r.WinStreakZenith,
+            EloLimits = limits,
         };
     }
 
     public static PlayerRank RankOf(PlayerRecord r) => new()
     {
-        Key = r.Key, RankKey = r.Rank.RankKey, RankID = r.Rank.RankID, RankNotches = r.Rank.RankNotches, NumNotchLossDefeats = r.Rank.NumNotchLossDefeats,
+        Key = r.Key, RankKey = r.Rank.RankKey, RankNotches = r.Rank.RankNotches, NumNotchLossDefeats = r.Rank.NumNotchLossDefeats,
         Elo = r.Rank.Elo, OriginalElo = r.Rank.OriginalElo, Prestige = r.Rank.Prestige, PrestigeFinishTS = r.Rank.PrestigeFinishTS,
     };
 }

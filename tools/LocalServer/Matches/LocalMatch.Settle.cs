@@ -50,7 +50,7 @@ internal sealed partial class LocalMatch
             if (seat.Account is not { } account) continue;
             var own = results.First(r => r.PlayerKey == seat.Player.Key);
             byKey.TryGetValue(account.Key, out var gains);
-            var dto = m_maker.Server.Records.With(account.Key, account.GolfUID, r => Gains.Apply(r, m_game.Type, own.FinalPosition, gains), gains is not null);
+            var dto = m_maker.Server.Records.With(account.Key, account.GolfUID, r => Gains.Apply(r, m_game.Type, own.FinalPosition, gains, m_maker.Server.Catalogs.EloLimits()), gains is not null);
             dto.GameKey = Key;
             dto.WinnerKeys = winners;
             dto.PlayerResults = groups;

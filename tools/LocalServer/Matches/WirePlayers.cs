@@ -21,7 +21,7 @@ internal static class WirePlayers
         CurrXP = r.CurrXP,
         PlayerHadEnoughEnergy = hasEnoughEnergy,
         WinStreak = r.WinStreakZenith,
-        PlayerRank = new PlayerRank { Key = r.Key, RankKey = r.Rank.RankKey, RankID = r.Rank.RankID, RankNotches = r.Rank.RankNotches, Elo = r.Rank.Elo },
+        PlayerRank = new PlayerRank { Key = r.Key, RankKey = r.Rank.RankKey, RankNotches = r.Rank.RankNotches, Elo = r.Rank.Elo },
         PlayerBall = new PlayerBall { BallKey = r.BallKey, ForcePCI = r.BallForcePCI, PrecisionPCI = r.BallPrecisionPCI },
     };
 

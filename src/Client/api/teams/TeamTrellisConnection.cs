@@ -43,7 +43,7 @@ public sealed partial class TeamTrellisConnection : AreaConnection
     public event Action<List<int>?, List<int>?, int>? SignalOnGetTeamDailyGames;
     public event Action<List<TeamSearchDTO>?>? SignalOnSearchTeam;
     public event Action<bool, Team?>? SignalOnRemovePlayerFromTeam;
-    public event Action<List<object>?, bool>? SignalOnNotifyTeamInteractions;
+    public event Action<List<TeamInteraction>?, bool>? SignalOnNotifyTeamInteractions;
     public event Action<int, Team?>? SignalOnError;
     public event Action<bool, string?, int, Team?>? SignalOnInviteToTeam;
     public event Action<NotifyInviteToTeamDTO>? SignalOnNotifyInviteToTeam;

@@ -12,7 +12,7 @@ public static class CourseChoiceTitles
 
     /// <summary>Milliseconds until the season's rankings end; a season that does not say has no end in sight.</summary>
     public static long RankingMsLeft(Season? season, long nowMs) =>
-        season is null || season.RankingEndTS <= 0 ? long.MaxValue : season.RankingEndTS - nowMs;
+        season is null || season.RankingEndDateTS <= 0 ? long.MaxValue : season.RankingEndDateTS - nowMs;
 
     /// <summary>The first matching case wins: a team game, a ranked or AI course, a friend challenge, a tournament, 1v3, 2v2.</summary>
     public static (string? Title, string? SubTitle) For(ChallengeBase course, bool isTeamGame, bool isChallengeFriends, Season? season, long nowMs)
@@ -26,7 +26,7 @@ public static class CourseChoiceTitles
             int num = season.Num;
             bool over = left <= 0;
             string title = HudText.Get(LocaliseConstants.RANKING_SEASON_TITLE).Replace("%numSeason%", (over ? num + 1 : num).ToString(CultureInfo.InvariantCulture));
-            long until = over ? (season.EndTS > 0 ? season.EndTS - nowMs : 0) : left;
+            long until = over ? (season.EndDateTS > 0 ? season.EndDateTS - nowMs : 0) : left;
             // A season that gives no end shows no countdown.
             string? sub = until == long.MaxValue ? null : Countdown(HudText.Get(over ? LocaliseConstants.TIME_START : LocaliseConstants.TIME_REMAINING), until);
             return (title, sub);

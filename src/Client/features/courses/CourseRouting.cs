@@ -22,9 +22,7 @@ public static class CourseRouting
     public static Tournament? Tournament(long nowUtcMs)
     {
         bool big = PlayerBigTournamentData.Current?.IsRegistrationOpen(nowUtcMs) == true;
-        foreach (var t in Viz.LocalDB?.GetByLocation<Tournament>("Tournament.", null) ?? [])
-            if (t.IsBigTournament == big) return t;
-        return null;
+        return Wire.Tournament.GetTournament(big);
     }
 
     /// <summary>Ball uses a match needs: one per stage of a cup (three for the big tournament), else one.</summary>

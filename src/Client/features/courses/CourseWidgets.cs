@@ -76,11 +76,11 @@ public static class CourseWidgets
     {
         var money = UIFactory.CreateRect("MoneyTypeDisplayer", parent, size);
         var shown = money.GameObject.AddComponent<MoneyTypeDisplayer>();
-        shown.Icons.AddRange([HomeArt.COIN, HomeArt.DIAMOND, CourseArt.ENERGY]);
-        shown.TxtAmount = UIFactory.CreateText("TxtAmount", money, "", 44, UIPalette.Paper, TextAnchor.MiddleRight, new Vector2(amountWidth, 64), FontStyle.Bold);
-        UIFactory.AnchorAt(shown.TxtAmount.RectTransform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(amountWidth, 64));
-        shown.IconMoney = UIFactory.CreateImage("IconMoney", money, null, Color.White, new Vector2(icon, icon));
-        UIFactory.AnchorAt(shown.IconMoney.RectTransform, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(icon, icon));
+        shown.Sprites.AddRange([HomeArt.COIN, HomeArt.DIAMOND, CourseArt.ENERGY]);
+        shown.TxtMoney = UIFactory.CreateText("TxtAmount", money, "", 44, UIPalette.Paper, TextAnchor.MiddleRight, new Vector2(amountWidth, 64), FontStyle.Bold);
+        UIFactory.AnchorAt(shown.TxtMoney.RectTransform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(amountWidth, 64));
+        shown.ImgMoney = UIFactory.CreateImage("IconMoney", money, null, Color.White, new Vector2(icon, icon));
+        UIFactory.AnchorAt(shown.ImgMoney.RectTransform, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(icon, icon));
         return shown;
     }
 

@@ -123,7 +123,7 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
             return _goHome();
         }
         Engine.Log.Warning("[StateCoursesChoose] the player " + why + "; the course choice shows the lowest rank, " + lowest);
-        player.PlayerRank = new PlayerRank { Key = player.Key, RankKey = lowest, RankID = first.Id, Elo = PlayerRank.RANK_ELO_INITIAL_VALUE };
+        player.PlayerRank = new PlayerRank { Key = player.Key, RankKey = lowest, Elo = PlayerRank.RANK_ELO_INITIAL_VALUE };
         return true;
     }
 

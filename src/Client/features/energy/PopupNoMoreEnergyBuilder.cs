@@ -155,9 +155,9 @@ public static class PopupNoMoreEnergyBuilder
         var price = UIFactory.CreateText("TxtAmount", cost, "", UIPalette.BodySize, UIPalette.Ink, TextAnchor.MiddleLeft, new Vector2(190, 100), FontStyle.Bold);
         UIFactory.AnchorAt(price.RectTransform, new Vector2(0, 0.5f), new Vector2(124, 0), new Vector2(190, 100));
         var money = cost.GameObject.AddComponent<MoneyTypeDisplayer>();
-        money.IconMoney = icon;
-        money.TxtAmount = price;
-        money.Icons.AddRange([HomeArt.COIN, HomeArt.DIAMOND, EnergyButtonBuilder.M_BOLT]);
+        money.ImgMoney = icon;
+        money.TxtMoney = price;
+        money.Sprites.AddRange([HomeArt.COIN, HomeArt.DIAMOND, EnergyButtonBuilder.M_BOLT]);
         option.MoneyTypeCost = money;
         return option;
     }

@@ -14,23 +14,11 @@ public interface IShopEntry
 /// <summary>The price of buying back what a defeat cost in the ranked ladder.</summary>
 public static class ReloadVictoryPrice
 {
-    /// <summary>Cancels count toward the price up to this many.</summary>
-    public const int M_MAX_COUNTED_CANCELS = 6;
-
-    /// <summary>A lost notch: the starter price plus the increment per cancel already used (at most 6), rounded, in the tunable money.</summary>
-    public static Price NotchLoss(PlayerRank rank, VarConstant? tunables)
-    {
-        int cancels = Math.Clamp(rank.NumNotchLossCancelsUsed, 0, M_MAX_COUNTED_CANCELS);
-        long amount = (long)Math.Round((double)(tunables?.RankNotchLossStarterPrice ?? 0) + (double)(tunables?.RankNotchLossIncrement ?? 0) * cancels);
-        return new Price(amount, (MoneyType)(tunables?.RankNotchLossPriceMoneyType ?? 1));
-    }
+    /// <summary>A lost notch: the rank's own cancel price.</summary>
+    public static Price NotchLoss(PlayerRank rank, VarConstant? tunables) => rank.getCancelNotchLossPrice(tunables);
 
     /// <summary>Lost Elo in the Zenith league: twice the notch price.</summary>
-    public static Price EloLoss(PlayerRank rank, VarConstant? tunables)
-    {
-        var notch = NotchLoss(rank, tunables);
-        return new Price(notch.Value * 2, notch.MoneyType);
-    }
+    public static Price EloLoss(PlayerRank rank, VarConstant? tunables) => rank.getCancelEloLossPrice(tunables);
 
     /// <summary>The Zenith rank is the last rank of the ladder: the lowest display number.</summary>
     public static bool IsZenithRank(string? rankKey, LocalDB? db)

@@ -11,6 +11,6 @@ public static class RankedFeature
     {
         States = _ => [new StateZenithConnect()],
         Areas = [c => new RankTrellisConnection(c.Client, c.Host)],
-        Classes = [typeof(FinishPrestigeRetDTO), typeof(PlayerRank)],
+        Classes = [typeof(FinishPrestigeRetDTO), typeof(PlayerRank), typeof(EloLimits), typeof(SeasonResultsLeaderboard)],
     };
 }

@@ -7,26 +7,26 @@ using Quorvel;
 namespace Golf.Features.Teams;
 
 /// <summary>
-/// The teams: the player's team is kept in the entity store, so the team a login reply carries is kept
-/// and a team's daily result finds it.
+/// The teams: the team manager's cache keeps the team a login reply carries and the teams the
+/// screens fetch; the team invitations wait in the manager; the feed is read by class.
 /// </summary>
 public static class TeamsFeature
 {
     public static readonly FeatureRegistration Registration = new("Teams")
     {
-        Compose = _ =>
+        Compose = context =>
         {
-            AccountServices.FindTeam = key => Viz.HasInstance ? Viz.LocalDB?.Get<Team>(key) : null;
-            AccountServices.AddTeam = team =>
-            {
-                if (Viz.HasInstance) Viz.LocalDB?.Add(team);
-            };
+            AccountServices.FindTeam = key => context.Teams()?.GetTeamIfStocked(key);
+            AccountServices.AddTeam = team => context.Teams()?.AddTeam(team);
+            UIServices.TeamInvites = () => context.Teams();
         },
         Release = () =>
         {
             AccountServices.FindTeam = null;
             AccountServices.AddTeam = null;
+            UIServices.TeamInvites = () => null;
         },
+        RegisterServerClasses = TeamInteractionConverter.RegisterOnce,
         Areas = [c => new TeamTrellisConnection(c.Client, c.Host)],
         Classes = [typeof(Team), .. TeamClasses.Types],
     };

@@ -10,9 +10,11 @@ public sealed class TournamentRooms : ITournamentRooms
 
     public void UpdateBigTournamentData(object data)
     {
-        if (data is PlayerBigTournamentData record) PlayerBigTournamentData.Current = record;
+        if (data is not PlayerBigTournamentData record) return;
+        if (PlayerBigTournamentData.Current is { } current) current.UpdateFrom(record);
+        else PlayerBigTournamentData.Current = record;
     }
 
     public string? FirstBigTournamentKey =>
-        Quorvel.Viz.LocalDB?.GetByLocation<Tournament>("Tournament.", null).Find(t => t.IsBigTournament)?.Key;
+        Tournament.GetTournament(true)?.Key;
 }

@@ -1,20 +1,19 @@
-using Quorvel;
-using System.Globalization;
+using Golf.Game.Teams;
 using Golf.Wire;
 
 namespace Golf.Game.Hud;
 
-/// <summary>How a match team's name is shown: the default 2v2 names are localisation keys, a missing name is the word for a team and the id.</summary>
+/// <summary>How a match side's team name is shown: the team rules' display name, drawn as plain text; two sides of one team take the default names.</summary>
 public static class TeamNames
 {
-    private const string M_DEFAULT_NAME_PREFIX = "Team.DefaultTeam";
-
-    public static string ForDisplay(string? name, long uid)
-    {
-        if (string.IsNullOrEmpty(name)) return HudText.Get(LocaliseConstants.TEAM_TEAM) + " " + uid.ToString(CultureInfo.InvariantCulture);
-        if (name.StartsWith(M_DEFAULT_NAME_PREFIX, StringComparison.Ordinal)) return HudText.Get(name);
-        return HudText.Foreign(name);
-    }
+    public static string ForDisplay(string? name, long uid) => HudText.Foreign(TeamHelper.GetTeamNameForDisplay(name, uid));
 
     public static string ForDisplay(TeamGameDTO? team) => team is null ? "" : ForDisplay(team.Name, team.UID);
+
+    /// <summary>The name of one side among all the match's sides.</summary>
+    public static string ForSide(IReadOnlyList<TeamGameDTO?>? sides, int index)
+    {
+        var names = TeamHelper.GetTeamsNames(sides);
+        return index >= 0 && index < names.Count ? HudText.Foreign(names[index]) : "";
+    }
 }

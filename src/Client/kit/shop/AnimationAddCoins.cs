@@ -39,9 +39,13 @@ public class AnimationAddCoins : Component
     public static long StepFor(long change) =>
         change == 0 ? 0 : Math.Sign(change) * Math.Max(1L, (Math.Abs(change) + M_STEPS - 1) / M_STEPS);
 
+    /// <summary>Started and not yet at its target.</summary>
+    public bool IsRunning => m_isStarted && Enabled;
+
+    /// <summary>Sets a count up; one still running goes on from the new start to the new end without starting again.</summary>
     public void InitAnimation(long numCoinsToAdd, long numCoinsToAddInUpdate, long currentCoinsForAnimation, long currentCoins, Text? txtToUdpate)
     {
-        m_isStarted = false;
+        m_isStarted = IsRunning;
         if (BumpComponent is not null)
         {
             BumpComponent.Enabled = false;
@@ -90,6 +94,7 @@ public class AnimationAddCoins : Component
             if (next == m_currentCoins)
             {
                 m_currentTime = 0f;
+                m_isStarted = false;
                 Enabled = false;
                 return true;
             }

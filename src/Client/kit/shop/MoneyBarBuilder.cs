@@ -18,13 +18,13 @@ public static class MoneyBarBuilder
         money.MoneyType = type;
         var picture = UIFactory.CreateImage("Icon", panel.Transform, icon, Color.White, new Vector2(80, 80));
         UIFactory.AnchorAt(picture.RectTransform, new Vector2(0, 0.5f), new Vector2(-18, 0), new Vector2(80, 80));
-        money.TxtAmount = UIFactory.CreateText("TxtAmount", panel.Transform, "0", 44, UIPalette.Paper, TextAnchor.MiddleRight, new Vector2(200, 72), FontStyle.Bold);
-        UIFactory.AnchorAt(money.TxtAmount.RectTransform, new Vector2(1, 0.5f), new Vector2(-86, 0), new Vector2(200, 72));
-        money.BtnPlus = UIFactory.CreateButton("BtnPlus", panel.Transform, "+", new Vector2(64, 64), UIPalette.Grass, UIPalette.Paper, 50);
-        UIFactory.AnchorAt((RectTransform)money.BtnPlus.Transform, new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(64, 64));
+        money.TxtMoney = UIFactory.CreateText("TxtAmount", panel.Transform, "0", 44, UIPalette.Paper, TextAnchor.MiddleRight, new Vector2(200, 72), FontStyle.Bold);
+        UIFactory.AnchorAt(money.TxtMoney.RectTransform, new Vector2(1, 0.5f), new Vector2(-86, 0), new Vector2(200, 72));
+        money.BtnGoToShop = UIFactory.CreateButton("BtnPlus", panel.Transform, "+", new Vector2(64, 64), UIPalette.Grass, UIPalette.Paper, 50);
+        UIFactory.AnchorAt((RectTransform)money.BtnGoToShop.Transform, new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(64, 64));
         var counter = panel.GameObject.AddComponent<AnimationAddCoins>();
         counter.MoneyType = type;
-        money.Counter = counter;
+        money.AnimationAddMoney = counter;
         return money;
     }
 }

@@ -6,110 +6,199 @@ using Quorvel;
 namespace Golf.Kit;
 
 /// <summary>
-/// A balance on the top bar: the money's icon, the amount (counted up or down when it changes) and a
-/// "+" that opens the shop. Shown for the local player's coins or diamonds.
+/// The balance of one money at the top of a screen. It follows the local player's balance: a payment
+/// drops the label at once, a gain is counted up by <see cref="AnimationAddMoney"/>. In manual mode (the
+/// shop) gains are held until <see cref="UpdateIncMoneyManually"/>, so they land after the flight of the
+/// bought money. Its button opens the shop at this money's section.
 /// </summary>
 public sealed class MoneyBarDisplayer : Component
 {
-    public MoneyType MoneyType = MoneyType.PRIMARY;
-    public Text? TxtAmount;
-    public Button? BtnPlus;
-    public AnimationAddCoins? Counter;
+    public delegate bool SignalOnPlayAnimationHandler(long numCoinsToAdd, MoneyType type);
 
-    private long m_shown;
-    private float m_delay;
-    private bool m_counting;
+    public event SignalOnPlayAnimationHandler? SignalOnPlayAnimation;
+    public event Action? SignalOnAnimationFinished;
+    public event Action? SignalOnClick;
+
+    public Text? TxtMoney;
+    public AnimationAddCoins? AnimationAddMoney;
+    public Button? BtnGoToShop;
+    public MoneyType MoneyType = MoneyType.NONE;
+
+    private bool m_isAnimate;
+    private AnimationAddCoins?[]? m_currentAnimations = new AnimationAddCoins?[2];
+    private long m_previousMoneyAmount;
+    private bool m_moneyIncManually;
+    private long m_stockMoneyAmount;
     private Player? m_player;
+    private bool m_listening;
+    private bool m_started;
     private readonly SignalOnMoneyChangeHandler m_onMoneyChange;
-    private readonly Action m_onPlus;
+    private readonly Action m_onGoToShop;
 
     public MoneyBarDisplayer()
     {
         m_onMoneyChange = _onMoneyChange;
-        m_onPlus = _onPlus;
+        m_onGoToShop = _onGoToShop;
     }
 
-    /// <summary>The amount on screen now (the count's current value while it runs).</summary>
-    public long Shown => m_shown;
+    public float DelayToStartAnimation { set { if (AnimationAddMoney is not null) AnimationAddMoney.DelayToStartAnimation = value; } }
 
-    /// <summary>Shows the balance, and counts changes after <paramref name="startDelay"/> seconds.</summary>
-    public void Init(float startDelay)
+    /// <summary>The amount the bar shows, or is counting towards.</summary>
+    public long PreviousMoneyAmount => m_previousMoneyAmount;
+
+    /// <summary>The gains held back in manual mode.</summary>
+    public long StockMoneyAmount => m_stockMoneyAmount;
+
+    public bool IsAnimating => m_isAnimate;
+
+    protected override void Start()
     {
-        m_delay = startDelay;
-        _unsubscribe();
-        m_player = LocalPlayer.Current;
-        m_shown = m_player?.GetMoneyBalance(MoneyType) ?? 0;
-        HomeTextSet(StringFormatUtil.FormatLong(m_shown, 0));
-        if (m_player is not null) m_player.SignalOnMoneyChange += m_onMoneyChange;
-        if (BtnPlus is not null)
+        _attach();
+    }
+
+    /// <summary>Sets the count's start delay; the screens call it when they start.</summary>
+    public void Init(float delay)
+    {
+        if (LocalPlayer.Current is null) return;
+        _attach();
+        DelayToStartAnimation = delay;
+    }
+
+    // Listens, binds and shows the balance once; a builder wires the fields before the bar starts.
+    private void _attach()
+    {
+        if (m_started) return;
+        m_started = true;
+        if (AnimationAddMoney is not null) AnimationAddMoney.MoneyType = MoneyType;
+        if (BtnGoToShop is not null)
         {
-            BtnPlus.OnClick.RemoveListener(m_onPlus);
-            BtnPlus.OnClick.AddListener(m_onPlus);
+            BtnGoToShop.OnClick.RemoveListener(m_onGoToShop);
+            BtnGoToShop.OnClick.AddListener(m_onGoToShop);
         }
+        ManagePlayerMoneyListeners(true);
+        if (LocalPlayer.Current is { } player) SetCoins(player.GetMoneyBalance(MoneyType), MoneyType);
     }
 
-    /// <summary>The bar stops following the balance (a prize granted now is counted up later, on screen).</summary>
-    public void StopFollowingMoney() => _unsubscribe();
-
-    /// <summary>The bar follows the balance again, from the balance.</summary>
-    public void FollowMoney()
+    /// <summary>Shows the amount at once, without a count; another money's amount is ignored.</summary>
+    public void SetCoins(long amount, MoneyType type)
     {
-        if (m_player is null) Init(0f);
+        if (type != MoneyType) return;
+        // A count still running would overwrite the label on its next tick.
+        _stopCounts();
+        m_previousMoneyAmount = amount;
+        _setText(StringFormatUtil.FormatLong(amount, 0));
     }
 
-    /// <summary>Counts up from <paramref name="from"/> by <paramref name="amount"/>.</summary>
-    public void AddCoins(long from, long amount)
+    /// <summary>Counts the label from currentCoins to currentCoins + numCoinsToAdd.</summary>
+    public void AddCoins(long currentCoins, long numCoinsToAdd, MoneyType type)
     {
-        m_shown = from;
-        HomeTextSet(StringFormatUtil.FormatLong(from, 0));
-        _onMoneyChange(from + amount, MoneyType, false, amount);
+        if (numCoinsToAdd == 0 || type != MoneyType || AnimationAddMoney is not { } anim || m_currentAnimations is not { } slots) return;
+        long step = (long)MathF.Ceiling(numCoinsToAdd / 150f);
+        anim.InitAnimation(numCoinsToAdd, step, currentCoins, currentCoins + numCoinsToAdd, TxtMoney);
+        if (slots[0] != anim && slots[1] != anim)
+        {
+            if (slots[0] is null) slots[0] = anim;
+            else slots[1] = anim;
+        }
+        m_isAnimate = true;
+    }
+
+    public void SetIfMoneyIncManually(bool value) => m_moneyIncManually = value;
+
+    /// <summary>Counts up what manual mode held back.</summary>
+    public void UpdateIncMoneyManually()
+    {
+        AddCoins(m_previousMoneyAmount, m_stockMoneyAmount, MoneyType);
+        m_previousMoneyAmount += m_stockMoneyAmount;
+        m_stockMoneyAmount = 0;
+    }
+
+    public void ManagePlayerMoneyListeners(bool shouldActive)
+    {
+        if (m_listening && m_player is not null) m_player.SignalOnMoneyChange -= m_onMoneyChange;
+        m_listening = false;
+        m_player = LocalPlayer.Current;
+        if (!shouldActive || m_player is null) return;
+        m_player.SignalOnMoneyChange += m_onMoneyChange;
+        m_listening = true;
+    }
+
+    /// <summary>Opens the shop with no section chosen, unless it is the current screen.</summary>
+    public void OnClickToPurchase()
+    {
+        SignalOnClick?.Invoke();
+        UIServices.PlayClick();
+        if (Viz.FSM is { } fsm && fsm.CurrState?.Name != StateNames.STATE_SHOP) fsm.ChangeState(StateNames.STATE_SHOP);
+    }
+
+    private void _onGoToShop()
+    {
+        if (!Viz.HasInstance || Viz.FSM is not { } fsm) return;
+        UIServices.PlayClick();
+        if (fsm.GetState(StateNames.STATE_SHOP) is IShopSection shop) shop.ShopProductType = MoneyType.GetShopTypeByMoneyType();
+        fsm.ChangeState(StateNames.STATE_SHOP);
     }
 
     private void _onMoneyChange(long amount, MoneyType type, bool fromReload, long delta)
     {
-        if (type != MoneyType || amount == m_shown) return;
-        if (Counter is null)
+        if (delta < 0)
         {
-            m_shown = amount;
-            HomeTextSet(StringFormatUtil.FormatLong(amount, 0));
+            SetCoins(amount, type);
             return;
         }
-        Counter.InitAnimation(amount - m_shown, AnimationAddCoins.StepFor(amount - m_shown), m_shown, amount, TxtAmount);
-        Counter.DelayToStartAnimation = m_delay;
-        Counter.Play();
-        m_counting = true;
-        m_shown = amount;
+        if (delta > 0 && m_moneyIncManually)
+        {
+            if (type == MoneyType) m_stockMoneyAmount += delta;
+            return;
+        }
+        m_stockMoneyAmount = 0;
+        if (type != MoneyType) return;
+        if (AnimationAddMoney is { IsRunning: true }) m_isAnimate = false;
+        AddCoins(m_previousMoneyAmount, amount - m_previousMoneyAmount, MoneyType);
+        m_previousMoneyAmount = amount;
     }
 
     protected override void Update()
     {
-        if (m_delay > 0f) m_delay = Math.Max(0f, m_delay - Time.DeltaTime);
-        if (m_counting && Counter is not null && Counter.UpdateTxt()) m_counting = false;
+        if (!m_isAnimate || m_currentAnimations is not { } slots) return;
+        bool done = true;
+        for (int i = 0; i < slots.Length; i++)
+        {
+            if (slots[i] is not { } anim) continue;
+            if (!anim.IsRunning)
+            {
+                SignalOnPlayAnimation?.Invoke(anim.NumCoinsToAdd, anim.MoneyType);
+                anim.Play();
+            }
+            if (anim.UpdateTxt()) slots[i] = null;
+            else done = false;
+        }
+        if (!done) return;
+        m_isAnimate = false;
+        SignalOnAnimationFinished?.Invoke();
+        if (Viz.HasInstance) Viz.SoundManager?.StopSFX();
     }
 
-    private void _onPlus()
+    private void _stopCounts()
     {
-        UIServices.PlayClick();
-        Viz.FSM?.ChangeState(StateNames.STATE_SHOP);
+        if (m_currentAnimations is { } slots) slots[0] = slots[1] = null;
+        if (AnimationAddMoney is not null) AnimationAddMoney.Enabled = false;
+        m_isAnimate = false;
     }
 
-    private void HomeTextSet(string value)
+    private void _setText(string value)
     {
-        if (TxtAmount is not null && TxtAmount.Value != value) TxtAmount.Value = value;
-    }
-
-    private void _unsubscribe()
-    {
-        if (m_player is not null) m_player.SignalOnMoneyChange -= m_onMoneyChange;
-        m_player = null;
+        if (TxtMoney is not null && TxtMoney.Value != value) TxtMoney.Value = value;
     }
 
     protected override void OnDestroy()
     {
-        _unsubscribe();
-        BtnPlus?.OnClick.RemoveListener(m_onPlus);
-        TxtAmount = null;
-        BtnPlus = null;
-        Counter = null;
+        ManagePlayerMoneyListeners(false);
+        BtnGoToShop?.OnClick.RemoveAllListeners();
+        m_currentAnimations = null;
+        SignalOnPlayAnimation = null;
+        SignalOnAnimationFinished = null;
+        SignalOnClick = null;
+        (TxtMoney, AnimationAddMoney, BtnGoToShop, m_player) = (null, null, null, null);
     }
 }

@@ -39,11 +39,11 @@ public static class ShopTilesBuilder
             var price = UIFactory.CreateImage("PriceContainer", buttons, "ui/panel", UIPalette.Accent, new Vector2(200f, 70f));
             var money = UIFactory.CreateRect("MoneyTypeDisplayer", price.Transform, new Vector2(180f, 60f));
             var shown = money.GameObject.AddComponent<MoneyTypeDisplayer>();
-            shown.Icons.AddRange([HomeArt.COIN, HomeArt.DIAMOND]);
-            shown.TxtAmount = UIFactory.CreateText("TxtAmount", money, "", 36, UIPalette.Ink, TextAnchor.MiddleRight, new Vector2(110f, 60f), FontStyle.Bold);
-            UIFactory.AnchorAt(shown.TxtAmount.RectTransform, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(110f, 60f));
-            shown.IconMoney = UIFactory.CreateImage("IconMoney", money, null, Color.White, new Vector2(52f, 52f));
-            UIFactory.AnchorAt(shown.IconMoney.RectTransform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(52f, 52f));
+            shown.Sprites.AddRange([HomeArt.COIN, HomeArt.DIAMOND]);
+            shown.TxtMoney = UIFactory.CreateText("TxtAmount", money, "", 36, UIPalette.Ink, TextAnchor.MiddleRight, new Vector2(110f, 60f), FontStyle.Bold);
+            UIFactory.AnchorAt(shown.TxtMoney.RectTransform, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(110f, 60f));
+            shown.ImgMoney = UIFactory.CreateImage("IconMoney", money, null, Color.White, new Vector2(52f, 52f));
+            UIFactory.AnchorAt(shown.ImgMoney.RectTransform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(52f, 52f));
             var trial = UIFactory.CreateImage("TryContainer", buttons, "ui/panel", UIPalette.Grass, new Vector2(200f, 70f));
             var tryText = UIFactory.CreateText("TxtTry", trial.Transform, "", 34, UIPalette.Paper, TextAnchor.MiddleCenter, style: FontStyle.Bold);
             UIFactory.Stretch(tryText.RectTransform);

@@ -123,8 +123,8 @@ public sealed class DailySpinRewardDisplayer : DailySpinPanel
         // The prize is granted already: the bars count from the balance before it.
         if (LocalPlayer.Current is not { } player) return;
         long coins = prizeWon.MoneyPrimary, gems = prizeWon.MoneySecondary;
-        if (coins > 0) gold?.AddCoins(player.GetMoneyBalance(MoneyType.PRIMARY) - coins, coins);
-        if (gems > 0) diamonds?.AddCoins(player.GetMoneyBalance(MoneyType.SECONDARY) - gems, gems);
+        if (coins > 0) gold?.AddCoins(player.GetMoneyBalance(MoneyType.PRIMARY) - coins, coins, MoneyType.PRIMARY);
+        if (gems > 0) diamonds?.AddCoins(player.GetMoneyBalance(MoneyType.SECONDARY) - gems, gems, MoneyType.SECONDARY);
     }
 
     protected override void OnDestroy()

@@ -399,16 +399,16 @@ public sealed class PopupSpinner : PopupSpinnerBase
             Hide();
             return;
         }
-        Services.GoldBar()?.StopFollowingMoney();
-        Services.DiamondBar()?.StopFollowingMoney();
+        Services.GoldBar()?.ManagePlayerMoneyListeners(false);
+        Services.DiamondBar()?.ManagePlayerMoneyListeners(false);
         base.Show();
     }
 
     protected override void _cleanUpForHide()
     {
         base._cleanUpForHide();
-        Services.GoldBar()?.FollowMoney();
-        Services.DiamondBar()?.FollowMoney();
+        Services.GoldBar()?.ManagePlayerMoneyListeners(true);
+        Services.DiamondBar()?.ManagePlayerMoneyListeners(true);
     }
 
     protected override void OnDestroy()

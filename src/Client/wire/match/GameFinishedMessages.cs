@@ -27,7 +27,7 @@ public class NotifyGameFinishedDTO : NotifyGameFinishedBaseDTO
     public PlayerRank? PrevPlayerRank { get; set; }
 
     /// <summary>The ranks' Elo limits (ranked play's record), kept as the server sent it.</summary>
-    public object? EloLimits { get; set; }
+    public EloLimits? EloLimits { get; set; }
 
     public bool GotTags { get; set; }
     public List<string>? Tags { get; set; }

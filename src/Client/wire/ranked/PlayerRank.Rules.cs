@@ -57,4 +57,46 @@ public partial class PlayerRank
         for (int i = 0; i < RANK_ELO_K_FACTOR_LIMITS.Length && RANK_ELO_K_FACTOR_LIMITS[i] <= Elo; i++) k = RANK_ELO_K_FACTORS[i];
         Elo = MathF.Max(Elo + k * ((didWin ? 1f : 0f) - expected), RANK_ELO_ABSOLUTE_FLOOR);
     }
+
+    /// <summary>A defeat here can take the player down a rank: the rank and the one below it both lose notches, and it is not the preselection.</summary>
+    public bool CanDropDown()
+    {
+        if (Rank is not { CanLoseNotches: true } rank || RankHelper.IsZenithPreselectionRank(rank.Key)) return false;
+        return RankHelper.GetPreviousRank(rank) is { CanLoseNotches: true } previous && previous.Key != rank.Key;
+    }
+
+    /// <summary>Cancelling a notch loss: the starter price plus the increment per cancel used (counted up to 6), in the tunable money (diamonds by default).</summary>
+    public Price getCancelNotchLossPrice() => getCancelNotchLossPrice(VarConstant.instance);
+
+    public Price getCancelNotchLossPrice(VarConstant? tunables)
+    {
+        int cancels = Math.Clamp(NumNotchLossCancelsUsed, 0, ServerConstants.RANK_NOTCH_LOSS_PRICE_MAX);
+        long value = (long)(tunables?.RankNotchLossStarterPrice ?? 0) + (long)(tunables?.RankNotchLossIncrement ?? 0) * cancels;
+        return new Price(value, (MoneyType)(tunables?.RankNotchLossPriceMoneyType ?? 1));
+    }
+
+    /// <summary>Cancelling an Elo loss: the notch-loss price times <see cref="ServerConstants.RANK_ELO_LOSS_MULT"/>.</summary>
+    public Price getCancelEloLossPrice() => getCancelEloLossPrice(VarConstant.instance);
+
+    public Price getCancelEloLossPrice(VarConstant? tunables)
+    {
+        var notch = getCancelNotchLossPrice(tunables);
+        return new Price(notch.Value * ServerConstants.RANK_ELO_LOSS_MULT, notch.MoneyType);
+    }
+
+    /// <summary>The ball-performance malus of a prestige level: the per-level steps summed (the last step for every level past the table); 0 below 0.</summary>
+    public static int GetPerfMalusForPrestige(int currLevel)
+    {
+        var steps = ServerConstants.RANK_PRESTIGE_PERF_MALUS_ADDITIVE;
+        int malus = 0;
+        for (int i = 0; i <= currLevel; i++) malus += steps[Math.Min(i, steps.Length - 1)];
+        return malus;
+    }
+
+    /// <summary>The days a prestige of this level lasts (the last entry for every level past the table).</summary>
+    public static int GetTimeInDaysForPrestige(int currLevel)
+    {
+        var days = ServerConstants.RANK_PRESTIGE_TIME_DAYS;
+        return days[Math.Clamp(currLevel, 0, days.Length - 1)];
+    }
 }

@@ -12,5 +12,9 @@ public static class TeamClasses
         typeof(GetTeamRetDTO), typeof(JoinTeamRetDTO), typeof(SearchTeamRetDTO), typeof(NotifyInviteToTeamDTO),
         typeof(NotifyTeamInteractionsDTO), typeof(TeamSearchDTO), typeof(TeamResultsDTO), typeof(TeamLeaderboardDTO),
         typeof(GetTeamLeaderboardDTO),
+        typeof(TeamInteraction), typeof(TeamInteractionBasic), typeof(TeamInteractionAdminPermissions), typeof(TeamInteractionMessage),
+        typeof(TeamInteractionIcon), typeof(TeamInteractionStatus), typeof(TeamInteractionMembersOnline), typeof(TeamInteractionUserDTO),
+        typeof(TeamInteractionGameInvite), typeof(TeamInteractionGameInviteGroup), typeof(TeamInteractionGameLive),
+        typeof(TeamInteractionGameResult), typeof(TeamInteractionGameResultUser), typeof(TeamInteractions),
     ];
 }

@@ -3,9 +3,6 @@ using Quorvel;
 
 namespace Golf.Wire;
 
-// Teams, team feed items and the logos' record belong to the teams feature; until it exists
-// they are kept here as the server sent them.
-
 public class ChangeTeamAdminRetDTO : CDTOBase
 {
     public ChangeTeamAdminRetDTO() => ServerClassName = TeamClassNames.DTO + nameof(ChangeTeamAdminRetDTO);
@@ -110,7 +107,7 @@ public class NotifyTeamInteractionsDTO : CDTOBase
     public NotifyTeamInteractionsDTO() => ServerClassName = TeamClassNames.NOTIFY + nameof(NotifyTeamInteractionsDTO);
 
     /// <summary>Feed items, each read as the class its "class" member names.</summary>
-    public List<object>? Interactions { get; set; }
+    public List<TeamInteraction>? Interactions { get; set; }
 
     public override void Destroy() => Interactions = null;
 }

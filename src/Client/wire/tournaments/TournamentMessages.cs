@@ -101,7 +101,7 @@ public class NotifyBigTournamentRoomDTO : NotifyTournamentRoomDTO
 
     public NotifyBigTournamentRoomDTO() => ServerClassName = SERVER_CLASS_NAME;
 
-    public object? BigTournamentGains { get; set; }
+    public BigTournamentGains? BigTournamentGains { get; set; }
 
     public override void Destroy() => BigTournamentGains = null;
 }
@@ -128,7 +128,7 @@ public class NotifyBigTournamentQueueUpdateDTO : CDTOBase
     public NotifyBigTournamentQueueUpdateDTO() => ServerClassName = SERVER_CLASS_NAME;
 
     public List<TournamentUpdateNotifyDTO?>? UserUpdates { get; set; }
-    public object? CurrGains { get; set; }
+    public BigTournamentGains? CurrGains { get; set; }
 
     public override void Destroy()
     {
@@ -164,7 +164,7 @@ public class NotifyBigTournamentStartDTO : CDTOBase
     public int NumPlayersLeft { get; set; }
     public int NumPlayersWaitingForLast8 { get; set; }
     public MatchGame? Game { get; set; }
-    public object? BigTournamentGains { get; set; }
+    public BigTournamentGains? BigTournamentGains { get; set; }
 
     public override CDTOBase Clone()
     {

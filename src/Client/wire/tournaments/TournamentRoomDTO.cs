@@ -34,8 +34,8 @@ public class TournamentRoomDTO : CEntity
 
     public string? TournamentKey { get; set; }
 
-    /// <summary>The big tournament's gains table (the tournaments' record), kept as the server sent it.</summary>
-    public object? BigTournamentGains { get; set; }
+    /// <summary>The big tournament's prizes by place; null for a cup.</summary>
+    public BigTournamentGains? BigTournamentGains { get; set; }
 
     public bool IsStarted { get; set; }
     public int CurrentRound { get; set; }

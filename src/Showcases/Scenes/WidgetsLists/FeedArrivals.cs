@@ -1,3 +1,4 @@
+using Golf.Wire;
 using Engine;
 using Golf.Features.Teams;
 

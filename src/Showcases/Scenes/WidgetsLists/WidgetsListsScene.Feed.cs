@@ -1,3 +1,4 @@
+using Golf.Wire;
 using System.Numerics;
 using Engine;
 using Golf.Features.Teams;

@@ -27,7 +27,7 @@ public sealed class ScheduledNoticeTests : RewardsTestBase
         "\"playerSoloChallenge\":{\"class\":\"" + M + "user.PlayerSoloChallenge\",\"rankIDOnStart\":4,\"nextFreeGameTS\":1700000900000}," +
         "\"teamDaily\":{\"class\":\"com.quorvel.zenith.server.event.teams.dto.GetTeamDailyRetDTO\",\"dailyGamesLimit\":[\"java.util.ArrayList\",[3,2]]," +
         "\"dailyGamesPlayed\":[\"java.util.ArrayList\",[1,0]],\"seasonProgress\":9}," +
-        "\"season\":{\"class\":\"" + M + "season.Season\",\"key\":\"Season.S12\",\"num\":12,\"startTS\":1699000000000}}";
+        "\"season\":{\"class\":\"" + M + "season.Season\",\"key\":\"Season.S12\",\"num\":12,\"startDateTS\":1699000000000}}";
 
     private const string SOLO_RESULTS = "{\"class\":\"" + M + "result.SoloChallengeResults\",\"moneyWonPrimary\":150,\"medalsWon\":2,\"finalPos\":1}";
 
@@ -45,8 +45,8 @@ public sealed class ScheduledNoticeTests : RewardsTestBase
         Assert.Equal("Season.S12", Golf.Wire.Season.Current.Key);
         // Without a local player only the season and the event follow.
         Assert.Equal(withPlayer ? 4 : 1, Host.SoloChallenge!.RankIDOnStart);
-        Assert.Equal(withPlayer ? [3, 2] : null, m_team.DailyGamesLimit);
-        Assert.Equal(withPlayer ? 9 : 0, m_team.SeasonProgress);
+        Assert.Equal(withPlayer ? 3 : 0, m_team.DailyGames?.GetMaxGames(TeamDailyGameType.ZENITH) ?? 0);
+        Assert.Equal(withPlayer ? 9 : -1, m_team.DailyGames?.SeasonProgress ?? -1);
         bool given = withPlayer && withResults;
         Assert.Equal(given ? 250 : 100, m_me.GetMoneyBalance(MoneyType.PRIMARY));
         Assert.Equal(given ? 2 : 0, m_me.Stats!.NumMedals);

@@ -105,9 +105,9 @@ public sealed class BallsScreenTests : IDisposable
     public void EnableUI_turns_back_toggles_and_the_screen_block_off_and_on()
     {
         m_ui.EnableUI(false);
-        Assert.Equal((false, false, false, true), (m_ui.BtnBack!.Interactable, m_ui.ToggleAllBalls!.BtnToggle!.Enabled, m_ui.GoldBarDisplayer!.BtnPlus!.Interactable, KLUI.IsScreenBlocked));
+        Assert.Equal((false, false, false, true), (m_ui.BtnBack!.Interactable, m_ui.ToggleAllBalls!.BtnToggle!.Enabled, m_ui.GoldBarDisplayer!.BtnGoToShop!.Interactable, KLUI.IsScreenBlocked));
         m_ui.EnableUI(true);
-        Assert.Equal((true, true, true, false), (m_ui.BtnBack.Interactable, m_ui.ToggleAllBalls.BtnToggle.Enabled, m_ui.GoldBarDisplayer.BtnPlus.Interactable, KLUI.IsScreenBlocked));
+        Assert.Equal((true, true, true, false), (m_ui.BtnBack.Interactable, m_ui.ToggleAllBalls.BtnToggle.Enabled, m_ui.GoldBarDisplayer.BtnGoToShop.Interactable, KLUI.IsScreenBlocked));
     }
 
     [Fact]

@@ -80,7 +80,7 @@ public sealed class BallsUIController : UIControllerBase
     {
         if (BtnBack is not null) BtnBack.Interactable = enable;
         foreach (var bar in new[] { GoldBarDisplayer, DiamondBarDisplayer })
-            if (bar?.BtnPlus is { } plus) plus.Interactable = enable;
+            if (bar?.BtnGoToShop is { } plus) plus.Interactable = enable;
         foreach (var toggle in new[] { ToggleMyBalls, ToggleAllBalls })
             if (toggle?.BtnToggle is { } button) button.Enabled = enable;
         KLUI.IsScreenBlocked = !enable;

@@ -1,5 +1,5 @@
 using Golf.Players;
-using System.Globalization;
+using Golf.Game.Hud;
 using Engine;
 using Golf.Account;
 using Golf.Game.Ball.Looks;
@@ -16,7 +16,8 @@ public sealed class PopupRepairBall : BallRepairPopup
 {
     public const float M_WARNING_SHARE = 0.25f;
 
-    public Text? TxtDesc, TxtFixNow, TxtPrice;
+    public Text? TxtDesc, TxtFixNow;
+    public MoneyTypeDisplayer? MoneyTypeDisplayer;
     public PcBarDisplayer? PcBarDisplayer;
     public Sprite? JaugeDefault, JaugeWarning;
     public BallRarityElement? BallRarityElement;
@@ -45,6 +46,6 @@ public sealed class PopupRepairBall : BallRepairPopup
         if (BallRarityElement is not null) BallRarityElement.BallCateg = (BallCategory)ball.Category;
         if (LocalPlayer.Current?.AllBalls is null) return;
         Price = new Price(PlayerAllBalls.GetPriceToFixBall(ball, ballInGame.PriceAmount, pc), ballInGame.PriceMoneyType);
-        if (TxtPrice is not null) TxtPrice.Value = Price.Value.ToString(CultureInfo.CurrentCulture);
+        MoneyTypeDisplayer?.Init(Price);
     }
 }

@@ -156,14 +156,14 @@ public static class RepairWidgetsBuilder
             UIFactory.AnchorAt((RectTransform)repair.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(520f, 150f));
             var label = repair.GetComponentInChildren<Text>(true)!;
             UIFactory.AnchorAt(label.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 26f), new Vector2(500f, 60f));
-            var price = UIFactory.CreateText("TxtPrice", repair.Transform, "", UIPalette.BodySize, UIPalette.Accent, TextAnchor.MiddleCenter);
-            UIFactory.AnchorAt(price.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -32f), new Vector2(500f, 60f));
+            var price = Golf.Kit.MoneyWidgets.CreateMoneyType(repair.Transform, new Vector2(260f, 64f), UIPalette.BodySize, UIPalette.Paper, 56f);
+            UIFactory.AnchorAt((RectTransform)price.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -32f), new Vector2(260f, 64f));
             var close = UIFactory.CreateButton("BtnClose", bg.Transform, "×", new Vector2(96f, 96f), UIPalette.PanelLight, UIPalette.Paper, 60);
             UIFactory.AnchorAt((RectTransform)close.Transform, new Vector2(1f, 1f), new Vector2(-26f, -26f), new Vector2(96f, 96f));
 
             popup = bg.GameObject.AddComponent<PopupRepairBall>();
             (popup.BG, popup.ScreenBg, popup.BtnClose, popup.BtnRepair) = (bg, dim, close, repair);
-            (popup.TxtTitle, popup.TxtDesc, popup.TxtFixNow, popup.TxtPrice) = (title, desc, label, price);
+            (popup.TxtTitle, popup.TxtDesc, popup.TxtFixNow, popup.MoneyTypeDisplayer) = (title, desc, label, price);
             (popup.PcBarDisplayer, popup.ImgBall, popup.BallRarityElement) = (jauge, ball, rarity);
             (popup.JaugeDefault, popup.JaugeWarning) = (Sprites.Get(BAR_DEFAULT), Sprites.Get(BAR_WARNING));
         }

@@ -59,11 +59,11 @@ public static class ShopPopupsBuilder
     {
         var money = UIFactory.CreateRect("MoneyTypeDisplayer", parent, new Vector2(300, 90));
         var shown = money.GameObject.AddComponent<MoneyTypeDisplayer>();
-        shown.Icons.AddRange([HomeArt.COIN, HomeArt.DIAMOND]);
-        shown.TxtAmount = UIFactory.CreateText("TxtAmount", money, "", 52, UIPalette.Ink, TextAnchor.MiddleRight, new Vector2(200, 90), FontStyle.Bold);
-        UIFactory.AnchorAt(shown.TxtAmount.RectTransform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(200, 90));
-        shown.IconMoney = UIFactory.CreateImage("IconMoney", money, null, Color.White, new Vector2(80, 80));
-        UIFactory.AnchorAt(shown.IconMoney.RectTransform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(80, 80));
+        shown.Sprites.AddRange([HomeArt.COIN, HomeArt.DIAMOND]);
+        shown.TxtMoney = UIFactory.CreateText("TxtAmount", money, "", 52, UIPalette.Ink, TextAnchor.MiddleRight, new Vector2(200, 90), FontStyle.Bold);
+        UIFactory.AnchorAt(shown.TxtMoney.RectTransform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(200, 90));
+        shown.ImgMoney = UIFactory.CreateImage("IconMoney", money, null, Color.White, new Vector2(80, 80));
+        UIFactory.AnchorAt(shown.ImgMoney.RectTransform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(80, 80));
         return shown;
     }
 

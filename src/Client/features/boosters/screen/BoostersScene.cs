@@ -2,6 +2,8 @@ using Golf.Game.Hud;
 using System.Numerics;
 using Engine;
 using Quorvel;
+using Golf.Kit;
+using Golf.Wire;
 
 namespace Golf.Features.Boosters;
 
@@ -26,8 +28,9 @@ public static class BoostersScene
 
         ui.BtnBack = UIFactory.CreateButton("BtnBack", root, "<", new Vector2(120, 120), UIPalette.PanelLight, UIPalette.Paper, UIPalette.TitleSize);
         UIFactory.AnchorAt((RectTransform)ui.BtnBack.Transform, new Vector2(0f, 1f), new Vector2(80, -85), new Vector2(120, 120));
-        ui.GoldBarDisplayer = Bar(root, "GoldBar", -260, UIPalette.Accent);
-        ui.DiamondBarDisplayer = Bar(root, "DiamondBar", 260, UIPalette.Muted);
+        HomeArt.Register();
+        ui.GoldBarDisplayer = MoneyBarBuilder.Create((RectTransform)root, "GoldBar", HomeArt.COIN, MoneyType.PRIMARY, new Vector2(0.5f, 1f), new Vector2(-230, -300));
+        ui.DiamondBarDisplayer = MoneyBarBuilder.Create((RectTransform)root, "DiamondBar", HomeArt.DIAMOND, MoneyType.SECONDARY, new Vector2(0.5f, 1f), new Vector2(230, -300));
 
         var scroll = UIFactory.CreateScrollView("ScrollRect", root, new Vector2(M_LIST_W + 40, 1500), true, new Color(0f, 0f, 0f, 0.18f));
         UIFactory.AnchorAt((RectTransform)scroll.Transform, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(M_LIST_W + 40, 1500));
@@ -45,15 +48,6 @@ public static class BoostersScene
         UIFactory.AnchorAt(ui.TxtOwn.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(900, 60));
         ui.TxtOwn.GameObject.SetActive(false);
         ui.PopupBuyBoost = BuyPopup(popups);
-    }
-
-    private static Text Bar(Transform root, string name, float x, Color colour)
-    {
-        var pill = UIFactory.CreateImage(name, root, "ui/panel", UIPalette.Panel, new Vector2(420, 90));
-        UIFactory.AnchorAt(pill.RectTransform, new Vector2(0.5f, 1f), new Vector2(x, -300), new Vector2(420, 90));
-        var text = UIFactory.CreateText("Txt", pill.Transform, "", UIPalette.BodySize, colour, TextAnchor.MiddleCenter, style: FontStyle.Bold);
-        UIFactory.Stretch(text.RectTransform, 12, 12, 4, 4);
-        return text;
     }
 
     private static T List<T>(RectTransform parent, string name, Func<Transform, BoostDisplayer> tile) where T : BoostListDisplayer, new()

@@ -15,8 +15,8 @@ public sealed class BoostersUIController : UIControllerBase
     public const float M_SCROLL_SPEED = 3f;
     public const float M_MSG_S = 2f;
 
-    public Text? GoldBarDisplayer;
-    public Text? DiamondBarDisplayer;
+    public Golf.Kit.MoneyBarDisplayer? GoldBarDisplayer;
+    public Golf.Kit.MoneyBarDisplayer? DiamondBarDisplayer;
     public Button? BtnBack;
     public BoostOwnedListDisplayer? BoostersListOwned;
     public BoostListDisplayer? BoostersListLocked;
@@ -69,12 +69,11 @@ public sealed class BoostersUIController : UIControllerBase
         if (BoostersListLocked is not null) yield return BoostersListLocked;
     }
 
-    /// <summary>The money bars show the player's coins and diamonds.</summary>
+    /// <summary>The money bars follow the balance themselves; this starts them.</summary>
     public void RefreshMoney()
     {
-        var player = Golf.Account.LocalPlayer.Current;
-        if (GoldBarDisplayer is not null) GoldBarDisplayer.Value = BoostOwned.PriceText(new Golf.Wire.Price(player?.GetMoneyBalance(Golf.Wire.MoneyType.PRIMARY) ?? 0, Golf.Wire.MoneyType.PRIMARY));
-        if (DiamondBarDisplayer is not null) DiamondBarDisplayer.Value = BoostOwned.PriceText(new Golf.Wire.Price(player?.GetMoneyBalance(Golf.Wire.MoneyType.SECONDARY) ?? 0, Golf.Wire.MoneyType.SECONDARY));
+        GoldBarDisplayer?.Init(0f);
+        DiamondBarDisplayer?.Init(0f);
     }
 
     public void EnableUI(bool enable)

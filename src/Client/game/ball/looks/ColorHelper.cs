@@ -11,13 +11,6 @@ public static class ColorHelper
     public static readonly PlayerScoresColoursCustom DEFAULT_PLAYER_COLOR = new(49 / 255f, 124 / 255f, 245 / 255f, 1f);
     public static readonly PlayerScoresColoursCustom DEFAULT_OPPONENT_COLOR = new(233 / 255f, 52 / 255f, 43 / 255f, 1f);
 
-    /// <summary>
-    /// The colour of a player's team against the opposing team, as RGBA. The teams' area owns the
-    /// real rule; until it plugs in, a team shows the colour of its icon, and the opponent's colour
-    /// when both would look alike.
-    /// </summary>
-    public static Func<TeamGameDTO?, TeamGameDTO?, (float R, float G, float B, float A)> GetPlayerTeamColor { get; set; } = DefaultTeamColour;
-
     public static PlayerScoresColoursCustom? GetPlayerColor(GamePlayer player, List<TeamGameDTO?>? teams)
     {
         if (teams is null) return player.Color;
@@ -29,19 +22,13 @@ public static class ColorHelper
             opponentTeam = teams[i];
             break;
         }
-        var (r, g, b, a) = GetPlayerTeamColor(playerTeam, opponentTeam);
-        return new PlayerScoresColoursCustom(r, g, b, a);
+        return Golf.Game.Teams.TeamHelper.GetPlayerTeamColor(playerTeam, opponentTeam);
     }
 
-    public static (float, float, float, float) DefaultTeamColour(TeamGameDTO? playerTeam, TeamGameDTO? opponentTeam)
+    /// <summary>The colour of a player's side against the other side of a 2v2 match, as RGBA.</summary>
+    public static (float R, float G, float B, float A) GetPlayerTeamColor(TeamGameDTO? playerTeam, TeamGameDTO? opponentTeam)
     {
-        static (float, float, float, float) Of(PlayerScoresColoursCustom c) => (c.R, c.G, c.B, c.A);
-        long own = (playerTeam?.IconRaw ?? 0) & 0xFFFFFF;
-        long other = (opponentTeam?.IconRaw ?? 0) & 0xFFFFFF;
-        if (own == 0) return Of(DEFAULT_PLAYER_COLOR);
-        if (own == other) return Of(DEFAULT_OPPONENT_COLOR);
-        return (((own >> 16) & 0xFF) / 255f, ((own >> 8) & 0xFF) / 255f, (own & 0xFF) / 255f, 1f);
+        var c = Golf.Game.Teams.TeamHelper.GetPlayerTeamColor(playerTeam, opponentTeam);
+        return (c.R, c.G, c.B, c.A);
     }
-
-    public static void ResetForTests() => GetPlayerTeamColor = DefaultTeamColour;
 }

@@ -41,10 +41,9 @@ public sealed class EndGamePlayers2v2 : EndGamePlayers
     {
         var team1 = teams.Count > 0 ? teams[0] : null;
         var team2 = teams.Count > 1 ? teams[1] : null;
-        var (r1, g1, b1, a1) = ColorHelper.GetPlayerTeamColor(team1, team2);
-        var (r2, g2, b2, a2) = ColorHelper.GetPlayerTeamColor(team2, team1);
-        Team1?.Init(team1, new Color(r1, g1, b1, a1), TeamNames.ForDisplay(team1));
-        Team2?.Init(team2, new Color(r2, g2, b2, a2), TeamNames.ForDisplay(team2));
+        var colours = Golf.Game.Teams.TeamHelper.GetTeamsColors(team1, team2);
+        Team1?.Init(team1, new Color(colours[0].R, colours[0].G, colours[0].B, colours[0].A), TeamNames.ForSide(teams, 0));
+        Team2?.Init(team2, new Color(colours[1].R, colours[1].G, colours[1].B, colours[1].A), TeamNames.ForSide(teams, 1));
     }
 
     protected override void OnDestroy()

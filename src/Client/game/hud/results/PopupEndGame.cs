@@ -154,7 +154,7 @@ public sealed partial class PopupEndGame : InGameMsgBase, IEndGamePopup
             foreach (var key in winnerKeys ?? [])
                 if (game.GetPlayerByKey(key) is { } p) group = p.GroupIndex;
             var teams = game.GroupTeams;
-            return group >= 0 && teams is not null && group < teams.Count ? TeamNames.ForDisplay(teams[group]) : "";
+            return group >= 0 && teams is not null && group < teams.Count ? TeamNames.ForSide(teams, group) : "";
         }
         var names = new List<string>();
         foreach (var key in winnerKeys ?? [])

@@ -58,7 +58,7 @@ public sealed class GainContainer : Component
     /// <summary>Shows the money icon of a type when there is one for it.</summary>
     public void ForceDisplayMoneyTypeIcon(MoneyType moneyType)
     {
-        if (MoneyTypeDisplayer?.IconMoney is not { } icon) return;
+        if (MoneyTypeDisplayer?.ImgMoney is not { } icon) return;
         icon.GameObject.SetActive(MoneyTypeDisplayer.SetIconMoney(moneyType));
     }
 }

@@ -22,6 +22,9 @@ public class ResultRewardDisplayer : Component
     public bool HasAlreadyPlayedAnimation => m_hasAlreadyPlayedAnimation;
     public bool IsPlayingAnimation => m_isPlayingAnimation;
 
+    /// <summary>For a widget that plays on after the coins (a card reveal): it stays busy until that ends.</summary>
+    protected void SetPlayingAnimation(bool isPlaying) => m_isPlayingAnimation = isPlaying;
+
     /// <summary>One amount per money type (coins, then diamonds); the largest above zero is the prize shown.</summary>
     public List<long>? MoneyAmounts
     {

@@ -84,7 +84,7 @@ public static class RewardWidgets
         var amount = GameScene.Label("TxtAmount", money, "", 46, UIPalette.Paper, TextAnchor.MiddleLeft);
         UIFactory.AnchorAt(amount.RectTransform, new Vector2(0, 0.5f), new Vector2(130, 0), new Vector2(140, 80));
         row.MoneyTypeDisplayer = money.GameObject.AddComponent<MoneyTypeDisplayer>();
-        (row.MoneyTypeDisplayer.IconMoney, row.MoneyTypeDisplayer.TxtAmount) = (icon, amount);
+        (row.MoneyTypeDisplayer.ImgMoney, row.MoneyTypeDisplayer.TxtMoney) = (icon, amount);
         row.TxtAdditionalGain = GameScene.Label("TxtAdditionalGain", bg.Transform, "+", 46, UIPalette.Paper, TextAnchor.MiddleCenter);
         UIFactory.AnchorAt(row.TxtAdditionalGain.RectTransform, new Vector2(0, 0.5f), new Vector2(385, 0), new Vector2(50, 80));
         var card = GameScene.Panel("CardGainGO", bg.Transform, new Color(0.95f, 0.95f, 1f, 1f), new Vector2(0, 0.5f), new Vector2(450, 0), new Vector2(52, 70), "ui/panel_small");

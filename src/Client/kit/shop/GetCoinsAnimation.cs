@@ -4,7 +4,7 @@ using Engine;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Store;
+namespace Golf.Kit;
 
 /// <summary>
 /// Shows one gain: the money's icon and the amount with a burst effect and a sound; with a rise,

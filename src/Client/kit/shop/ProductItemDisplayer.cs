@@ -1,0 +1,45 @@
+using Engine;
+using Golf.Account;
+using Golf.Game.Ball.Looks;
+using Golf.Players;
+
+namespace Golf.Kit;
+
+/// <summary>The picture-and-text part of a tile, one per kind of content.</summary>
+public class ProductItemDisplayer : Component
+{
+    public Text? TxtDesc;
+    public Image? ImgProduct;
+
+    public virtual void Clean() => GameObject.SetActive(false);
+
+    public virtual void Init() => GameObject.SetActive(true);
+
+    /// <summary>Shows the part with its picture (kept when none is given) and its text.</summary>
+    public virtual void Init(Sprite? imgSprite, string? description)
+    {
+        if (ImgProduct is not null && imgSprite is not null) ImgProduct.Sprite = imgSprite;
+        if (TxtDesc is not null && description is not null) TxtDesc.Value = description;
+        GameObject.SetActive(true);
+    }
+
+    protected override void OnDestroy() => (TxtDesc, ImgProduct) = (null, null);
+}
+
+/// <summary>The unlimited-ball-life part: the player's current ball beside the bonus.</summary>
+public sealed class ProductItemBallDisplayer : ProductItemDisplayer
+{
+    public Image? ImgBall;
+
+    public override void Init(Sprite? imgSprite, string? description)
+    {
+        base.Init(imgSprite, description);
+        if (ImgBall is not null && LocalPlayer.Current?.PlayerBall?.Ball is { } ball) ImgBall.Sprite = Sprites.Get(BallArt.RegisterBall(ball));
+    }
+
+    protected override void OnDestroy()
+    {
+        ImgBall = null;
+        base.OnDestroy();
+    }
+}

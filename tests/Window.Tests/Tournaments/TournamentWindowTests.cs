@@ -1,0 +1,48 @@
+namespace Window.Tests.Tournaments;
+
+/// <summary>The tournament room's pieces over fixtures, in the real window (540×960).</summary>
+public class TournamentWindowTests
+{
+    private static bool Gold((int R, int G, int B) c) => c.R > 200 && c.G > 150 && c.B < 110;
+
+    private static bool Green((int R, int G, int B) c) => c.G > 130 && c.G > c.R + 50 && c.G > c.B + 40;
+
+    [Fact]
+    public void The_cards_show_placeholders_scores_a_winner_and_a_leaver_under_the_cup()
+    {
+        var shot = SceneShot.Take("Tournament", 30, "--scene", "Tournament");
+        Assert.Contains("[Tournament] cards: empty NONE, filling QUEUE, playing PLAYING scores 3-3, won inversed True 1-2, left X-3", shot.Log);
+        var image = shot.Image;
+        // The golden trophy in the cup header, top left.
+        Assert.True(image.Count(100, 80, 180, 170, Gold) > 800, "trophy");
+        // The local player's card is framed in green (right column, second row).
+        Assert.True(image.Count(278, 376, 522, 384, Green) > 150, "highlight");
+        // The leaver's "X" and the live game's watch button are golden.
+        Assert.True(image.Count(236, 528, 304, 560, Gold) > 40, "X score");
+        Assert.True(image.Count(112, 432, 166, 460, Gold) > 300, "watch button");
+    }
+
+    [Fact]
+    public void The_winner_sequence_ends_on_the_rewards_popup()
+    {
+        var shot = SceneShot.Take("TournamentEnd", 560, "--scene", "Tournament");
+        Assert.Contains("[Tournament] winner sequence over at frame", shot.Log);
+        Assert.Contains("card User.me", shot.Log);
+        Assert.Contains("[Tournament] rewards popup shown: place 1, coins 1500, cards 0, 'Congratulations!' 'Position 1' 'Get rewards' gift tournament/trophy", shot.Log);
+        var image = shot.Image;
+        // The popup's green collect button and its trophy in the middle of the screen.
+        Assert.True(image.Count(160, 660, 380, 710, Green) > 5000, "collect button");
+        Assert.True(image.Count(220, 350, 320, 450, Gold) > 1500, "trophy");
+    }
+
+    [Fact]
+    public void The_watch_popup_shows_the_live_match_with_its_watch_button()
+    {
+        var shot = SceneShot.Take("TournamentWatch", 60, "--scene", "TournamentWatch");
+        Assert.Contains("[Tournament] watch popup over team winner User.ann, prize set True", shot.Log);
+        var image = shot.Image;
+        Assert.True(image.Count(244, 476, 296, 498, Gold) > 400, "watch button");
+        // The quit button is red.
+        Assert.True(image.Count(190, 560, 350, 600, c => c.R > 200 && c.G < 110) > 3000, "quit button");
+    }
+}

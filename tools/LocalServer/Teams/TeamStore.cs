@@ -1,0 +1,121 @@
+using Quorvel;
+
+namespace Golf.LocalServer.Teams;
+
+/// <summary>One entry of a team's feed as the server keeps it.</summary>
+public sealed class FeedRecord
+{
+    public int Type { get; set; }
+    public long DateUTC { get; set; }
+    public long FromUID { get; set; } = -1;
+
+    /// <summary>The chat text.</summary>
+    public string? Message { get; set; }
+
+    /// <summary>The member who joined, left or was removed.</summary>
+    public string? MemberKey { get; set; }
+}
+
+/// <summary>A team as the server keeps it: one file each under "teams/".</summary>
+public sealed class TeamRecord
+{
+    public string Key { get; set; } = "";
+    public long UID { get; set; }
+    public string Name { get; set; } = "";
+    public string? Desc { get; set; }
+    public long IconRaw { get; set; }
+    public int Status { get; set; }
+    public string AdminKey { get; set; } = "";
+    public int AdminPermissions { get; set; }
+
+    /// <summary>The members' account keys, oldest first.</summary>
+    public List<string> Members { get; set; } = [];
+
+    /// <summary>Players removed with a ban: they may not join again.</summary>
+    public List<string> Banned { get; set; } = [];
+
+    /// <summary>The newest entries of the feed, oldest first.</summary>
+    public List<FeedRecord> Feed { get; set; } = [];
+
+    /// <summary>A dissolved team (its last member left): kept on disk, never found again.</summary>
+    public bool IsDissolved { get; set; }
+}
+
+/// <summary>
+/// The teams, one file each, written with the client's save rules (a temporary file renamed over the
+/// old one). One lock serialises every read, change and write; a change is on disk before it is answered.
+/// </summary>
+public sealed class TeamStore
+{
+    public const string FOLDER = "teams";
+    public const int M_MAX_FEED = 50;
+
+    private readonly LocalStorage m_storage;
+    private readonly Dictionary<string, TeamRecord> m_teams = new(StringComparer.Ordinal);
+    private readonly Action<string> m_log;
+    private readonly object m_lock = new();
+    private long m_lastUID;
+
+    public TeamStore(string dataFolder, Action<string> log)
+    {
+        string folder = Path.Combine(dataFolder, FOLDER);
+        Directory.CreateDirectory(folder);
+        m_storage = new LocalStorage(folder);
+        m_log = log;
+        foreach (var path in Directory.EnumerateFiles(folder, "Team.*.json"))
+        {
+            string file = Path.GetFileName(path);
+            var team = m_storage.LoadObjectFromJSON<TeamRecord>(file);
+            if (team is null || team.Key + ".json" != file)
+            {
+                m_log($"the team file {file} did not read: set aside");
+                m_storage.KeepAside(file);
+                continue;
+            }
+            m_teams[team.Key] = team;
+            m_lastUID = Math.Max(m_lastUID, team.UID);
+        }
+    }
+
+    /// <summary>Runs a read or a change of the teams under the store's lock; the teams passed to <paramref name="changed"/> are written.</summary>
+    public T With<T>(Func<TeamStoreView, T> use)
+    {
+        lock (m_lock)
+        {
+            var view = new TeamStoreView(this);
+            var result = use(view);
+            foreach (var team in view.Changed)
+                if (!m_storage.SaveObjectAsJSON(team, team.Key + ".json")) m_log($"the team {team.Key} could not be written");
+            return result;
+        }
+    }
+
+    /// <summary>What a change sees of the store: lookups, a new team, and the teams it marks changed.</summary>
+    public sealed class TeamStoreView(TeamStore store)
+    {
+        internal readonly HashSet<TeamRecord> Changed = [];
+
+        public TeamRecord? Find(string? key) =>
+            key is not null && store.m_teams.TryGetValue(key, out var team) && !team.IsDissolved ? team : null;
+
+        public IEnumerable<TeamRecord> All => store.m_teams.Values.Where(t => !t.IsDissolved).OrderBy(t => t.UID);
+
+        public TeamRecord Create(string name, string adminKey)
+        {
+            long uid = ++store.m_lastUID;
+            var team = new TeamRecord { Key = "Team." + uid, UID = uid, Name = name, AdminKey = adminKey, Members = [adminKey] };
+            store.m_teams[team.Key] = team;
+            Changed.Add(team);
+            return team;
+        }
+
+        public void MarkChanged(TeamRecord team) => Changed.Add(team);
+
+        public void AddFeed(TeamRecord team, FeedRecord entry)
+        {
+            team.Feed.Add(entry);
+            if (team.Feed.Count > M_MAX_FEED) team.Feed.RemoveRange(0, team.Feed.Count - M_MAX_FEED);
+            Changed.Add(team);
+        }
+    }
+}
