@@ -14,7 +14,7 @@ namespace Showcases;
 /// </summary>
 internal static class SpinScene
 {
-    internal const string WHEEL = "SpinWheel", REWARD = "SpinReward", PRIZES = "SpinPrizes";
+    internal const string WHEEL = "SpinWheel", REWARD = "SpinReward", PRIZES = "SpinPrizes", EVENT = "SpinEvent";
 
     internal static void Build(string name)
     {
@@ -29,6 +29,7 @@ internal static class SpinScene
         var script = root.AddComponent<SpinScript>();
         script.Stage = name;
         script.Popup = SpinPopupBuilder.Create(popups, new SpinServices());
+        if (name == EVENT) script.Event = SpinPopupBuilder.CreateSpinEvent(popups);
     }
 }
 
@@ -36,6 +37,7 @@ internal sealed class SpinScript : Component
 {
     public string Stage = "";
     public PopupSpinner? Popup;
+    public PopupSpinEvent? Event;
 
     protected override void Start()
     {
@@ -44,6 +46,13 @@ internal sealed class SpinScript : Component
         me.SetMoney([1500, 40, 5]);
         me.Part<PlayerBonusesPart>()!.Bonus = new PlayerBonus { NextFreeSpinTS = Stage == PRIZES_STAGE ? long.MaxValue : 0 };
         me.InGamePurchases!.AddItem(Golf.Api.BonusHandler.PREMIUM_SPIN_ITEM_KEY, 1);
+        if (Event is not null)
+        {
+            Event.Init("Ball.Comet");
+            Event.Show();
+            Engine.Log.Info("[Spin] spin event shown");
+            return;
+        }
         Popup!.Init(false);
         Popup.Show();
         switch (Stage)

@@ -28,6 +28,7 @@ public static partial class HomeScene
         ui.BtnHomeDisplayers.Add(tile);
         ui.BtnHomeDailySpin = tile;
 
+        ui.PopupSpinEvent = SpinPopupBuilder.CreateSpinEvent(popups);
         ui.PopupSpinner = SpinPopupBuilder.Create(popups, new SpinServices
         {
             Bonus = () => context.Api()?.Area<BonusHandler>(),

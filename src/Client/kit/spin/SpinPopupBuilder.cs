@@ -129,6 +129,34 @@ public static class SpinPopupBuilder
         if (Viz.HasInstance && Viz.instance!.GetComponent<MainSounds>() is { SOUND_SPIN_PLAY: { } clip }) Viz.SoundManager?.PlaySound(clip, 0.25f);
     }
 
+    /// <summary>The spin event's invitation: its ball over a glow, four facts, play and close.</summary>
+    public static PopupSpinEvent CreateSpinEvent(RectTransform layer)
+    {
+        Register();
+        var size = new Vector2(900, 1180);
+        var popup = PopupBuilder.CreatePanel<PopupSpinEvent>(layer, "PopupSpinEvent", size);
+        var bg = popup.BG!.RectTransform;
+        var ribbon = UIFactory.CreateImage("ImgBody", bg, CourseArt.CARD, SpinnerTemplate.Default.ColorElement1Premium, new Vector2(820, 200));
+        UIFactory.AnchorAt(ribbon.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(820, 200));
+        popup.TxtTitle = _text(ribbon.RectTransform, "TxtTitle", UIPalette.TitleSize, UIPalette.Accent, new Vector2(0, 36), 760);
+        popup.TxtSubTitle = _text(ribbon.RectTransform, "TxtSubTitle", UIPalette.SmallSize, UIPalette.Paper, new Vector2(0, -46), 760);
+        var glow = UIFactory.CreateImage("ImgEffect", bg, HUB, new Color(1f, 1f, 1f, 0.35f), new Vector2(380, 380));
+        UIFactory.AnchorAt(glow.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 170), new Vector2(380, 380));
+        popup.ImgBall = UIFactory.CreateImage("ImgBall", bg, null, Color.White, new Vector2(260, 260));
+        UIFactory.AnchorAt(popup.ImgBall.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 170), new Vector2(260, 260));
+        popup.TxtBallForce = _text(bg, "TxtBallForce", UIPalette.BodySize, UIPalette.Paper, new Vector2(-200, -90), 300);
+        popup.TxtBallPrecision = _text(bg, "TxtBallPrecision", UIPalette.BodySize, UIPalette.Paper, new Vector2(200, -90), 300);
+        popup.TxtBallLife = _text(bg, "TxtBallLife", UIPalette.BodySize, UIPalette.Paper, new Vector2(-200, -180), 300);
+        popup.TxtBallRepairTime = _text(bg, "TxtBallRepairTime", UIPalette.BodySize, UIPalette.Paper, new Vector2(200, -180), 300);
+        popup.TxtOddsInformations = _text(bg, "TxtOddsInformations", UIPalette.SmallSize, UIPalette.Muted, new Vector2(0, -280), 800);
+        popup.BtnPlay = UIFactory.CreateButton("BtnPlay", bg, "", new Vector2(520, 150), UIPalette.Accent, UIPalette.Ink, UIPalette.BodySize);
+        UIFactory.AnchorAt((RectTransform)popup.BtnPlay.Transform, new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(520, 150));
+        popup.TxtPlay = popup.BtnPlay.GetComponentInChildren<Text>(includeInactive: true);
+        popup.BtnClose = UIFactory.CreateButton("BtnClose", bg, "X", new Vector2(96, 96), UIPalette.PanelLight, UIPalette.Paper, UIPalette.SmallSize);
+        UIFactory.AnchorAt((RectTransform)popup.BtnClose.Transform, new Vector2(1f, 1f), new Vector2(-20, -20), new Vector2(96, 96));
+        return popup;
+    }
+
     /// <summary>A prize view: the amount over its picture, and a ball with its two ratings.</summary>
     public static SpinRewardElement CreateRewardElement(RectTransform parent, float icon, int textSize)
     {
