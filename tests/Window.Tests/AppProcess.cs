@@ -181,6 +181,14 @@ internal static class AppProcess
             return SceneShot.Read(file);
         }
 
+        /// <summary>Saves the frame now (the app's frame count aside), waits for the app to end and reads the frame.</summary>
+        public StbImageSharp.ImageResult ShotNow(string file)
+        {
+            Process.StandardInput.WriteLine("shot");
+            Process.StandardInput.Flush();
+            return Shot(file);
+        }
+
         private bool m_disposed;
 
         public void Dispose()
