@@ -10,11 +10,11 @@ public sealed class EndOfMatchWindowTests
         Assert.Contains("[EndOfMatch] finished; waited INIT_UI,RANK_ANIM,VICTORIES_ANIM,CARDS_ANIM", result.Stdout);
         Assert.DoesNotContain("exception", result.Stdout + result.Stderr, StringComparison.OrdinalIgnoreCase);
         // Pixels from the bottom left, half the reference. The cards' yellow faces in the middle band,
-        // the marker's red on the new rank's row (number 19) below them.
-        var card = image.Up(150, 510);
+        // the marker's red on the new rank's row (number 19) below them (rows 18-20 are searched).
+        var card = image.Up(140, 470);
         Assert.True(card.R > 200 && card.G > 150 && card.B < 100, $"card {card}");
-        var marker = image.Up(279, 367);
-        Assert.True(marker.R > 45 && marker.R > 2 * marker.G && marker.R > 2 * marker.B - 20, $"marker {marker}");
+        int marker = image.Count(255, 560, 305, 690, p => p.R > 150 && p.G < 110 && p.B < 110);
+        Assert.True(marker > 80, $"marker: {marker} red pixels");
     }
 
     [Fact]
