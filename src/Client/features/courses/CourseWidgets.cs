@@ -159,6 +159,7 @@ public static class CourseWidgets
         gift.StepVictoryAnimation = flying;
         zenith.VictoriesGiftDisplayer = gift;
         face.GameObject.SetActive(false);
+        zenith.ZenithInfoDisplayer = CreateTicker(panel);
         return zenith;
     }
 
@@ -172,5 +173,27 @@ public static class CourseWidgets
         fx.GameObject.SetActive(false);
         step.FxContainer = fx.GameObject;
         return step;
+    }
+
+    public static readonly Vector2 TickerSize = new(900, 110);
+
+    /// <summary>The Zenith ticker: a sliding panel with its icon and text, switched off.</summary>
+    public static Golf.Features.Ranked.ZenithInfoDisplayer CreateTicker(Transform parent)
+    {
+        CourseArt.Register();
+        var root = UIFactory.CreateRect("ZenithInfoDisplayer", parent, TickerSize);
+        UIFactory.AnchorAt(root, new Vector2(0.5f, 0), new Vector2(0, 620), TickerSize);
+        var ticker = root.GameObject.AddComponent<Golf.Features.Ranked.ZenithInfoDisplayer>();
+        var panel = UIFactory.CreateImage("ImgInformation", root, CourseArt.TICKER_INFO, Color.White, TickerSize);
+        var warning = UIFactory.CreateText("IconWarning", panel.Transform, "!", 56, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(80, 80), FontStyle.Bold);
+        UIFactory.AnchorAt(warning.RectTransform, new Vector2(0, 0.5f), new Vector2(56, 0), new Vector2(80, 80));
+        var info = UIFactory.CreateText("IconInfo", panel.Transform, "i", 56, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(80, 80), FontStyle.Bold);
+        UIFactory.AnchorAt(info.RectTransform, new Vector2(0, 0.5f), new Vector2(56, 0), new Vector2(80, 80));
+        var text = UIFactory.CreateText("TxtInfo", root, "", 30, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(TickerSize.X - 140, TickerSize.Y - 10), FontStyle.Bold);
+        text.RectTransform.AnchoredPosition = new Vector2(50, 0);
+        (ticker.ImgInformation, ticker.TxtInfo, ticker.IconWarning, ticker.IconInfo) = (panel, text, warning.GameObject, info.GameObject);
+        (ticker.SpriteInfo, ticker.SpriteWarning) = (Sprites.Get(CourseArt.TICKER_INFO), Sprites.Get(CourseArt.TICKER_WARNING));
+        root.GameObject.SetActive(false);
+        return ticker;
     }
 }
