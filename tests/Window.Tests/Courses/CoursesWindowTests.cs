@@ -24,7 +24,7 @@ public class CoursesWindowTests
             Assert.Contains("[Courses] " + line, log);
         var reload = Regex.Match(log, @"\[Courses\] reload open True time '0[0-9]s' desc '[^']+' price SECONDARY 10 at (\d+) (\d+) (\d+) (\d+)");
         Assert.True(reload.Success, log);
-        var ladder = Regex.Match(log, @"\[Courses\] ladder tours Course\.Course11,Course\.Course10,Course\.Course9 current 1 drawn \d marker at (\d+) (\d+) (\d+) (\d+) notches 2");
+        var ladder = Regex.Match(log, @"\[Courses\] ladder tours Course\.Course31,Course\.Course30,Course\.Course11,Course\.Course10,Course\.Course9 current 4 drawn \d marker at (\d+) (\d+) (\d+) (\d+) notches 2");
         Assert.True(ladder.Success, log);
         var london = Regex.Match(log, @"\[Courses\] card zenith .* at (\d+) (\d+) (\d+) (\d+)");
         var both = Regex.Match(log, @"\[Courses\] play both .* at (\d+) (\d+) (\d+) (\d+)");

@@ -10,10 +10,10 @@ public sealed class EndOfMatchWindowTests
         Assert.Contains("[EndOfMatch] finished; waited INIT_UI,RANK_ANIM,VICTORIES_ANIM,CARDS_ANIM", result.Stdout);
         Assert.DoesNotContain("exception", result.Stdout + result.Stderr, StringComparison.OrdinalIgnoreCase);
         // Pixels from the bottom left, half the reference. The cards' yellow faces in the middle band,
-        // the marker's red, dimmed by the band, on the new rank's row (number 5) above them.
+        // the marker's red on the new rank's row (number 19) below them.
         var card = image.Up(150, 510);
         Assert.True(card.R > 200 && card.G > 150 && card.B < 100, $"card {card}");
-        var marker = image.Up(279, 570);
+        var marker = image.Up(279, 366);
         Assert.True(marker.R > 45 && marker.R > 2 * marker.G && marker.R > 2 * marker.B - 20, $"marker {marker}");
     }
 

@@ -9,10 +9,11 @@ public class MatchCornerWindowTests
         var shot = SceneShot.Take("MatchCorner", 1100, "--play", "Course.Course9", "--autoplay", "--seed", "7");
         Assert.Contains("[Main] state StartGame -> Countdown", shot.Log);
         // The course's side walls mirror each other: the right corner, where the booster button sits, is
-        // as dark as the left one (a blank translucent square there made it about 25 levels lighter).
+        // no lighter than the left one (a blank translucent square there made it about 25 levels lighter).
+        // A beginner's rank is under the boosters' rank lock, so the button shows its darker picture.
         double Mean(int x0, int x1) => Enumerable.Range(875, 65).SelectMany(y => Enumerable.Range(x0, x1 - x0).Select(x => shot.Top(x, y)))
             .Average(p => (p.R + p.G + p.B) / 3.0);
         double right = Mean(455, 520), left = Mean(20, 85);
-        Assert.True(Math.Abs(right - left) < 10, $"right corner {right:0.0}, left {left:0.0}");
+        Assert.True(right - left < 10, $"right corner {right:0.0}, left {left:0.0}");
     }
 }
