@@ -38,6 +38,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private readonly System.Diagnostics.Stopwatch m_realTime = System.Diagnostics.Stopwatch.StartNew();
     private TimeSpan m_frameStart;
     private volatile bool m_paced;
+    private volatile bool m_shotNow;
 
     public int ExitCode { get; private set; }
 
@@ -62,10 +63,19 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         // A harness that drives the app feeds its input; when it closes it, it is done driving, and
         // the frames left are drawn unpaced.
         if (m_paced && Console.IsInputRedirected)
-            new Thread(() => { Console.In.ReadToEnd(); m_paced = false; }) { IsBackground = true, Name = "PacedUntilInputCloses" }.Start();
+            new Thread(_readHarnessInput) { IsBackground = true, Name = "PacedUntilInputCloses" }.Start();
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Mini Golf";
+    }
+
+    // The harness's input: a "shot" line saves the frame now (a driven screen reached sooner than
+    // its frame count); closing it ends the pacing.
+    private void _readHarnessInput()
+    {
+        while (Console.In.ReadLine() is { } line)
+            if (line.Trim() == "shot") m_shotNow = true;
+        m_paced = false;
     }
 
     protected override void Initialize()
@@ -162,7 +172,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         if (m_framesDrawn++ == 0) FrameProbe.ReportFirstFrame(Program.StartTimestamp);
         FrameProbe.ReportHomeOnce(Program.StartTimestamp);
         if (m_probe is { Done: true } && m_options.ScreenshotFile is null && m_options.Frames is null) Exit();
-        else if (m_options.ScreenshotFile is string file && m_framesDrawn >= (m_options.Frames ?? 1))
+        else if (m_options.ScreenshotFile is string file && (m_framesDrawn >= (m_options.Frames ?? 1) || m_shotNow))
         {
             SaveScreenshot(file);
             Exit();

@@ -86,6 +86,7 @@ public static class AppComposition
             LogOut = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true),
             DropPlayer = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false),
             Tracking = () => owner()?.Tracking,
+            Tutorials = () => owner()?.Tutorials,
             OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
             SendClientLog = (msg, level) => owner()?.SendClientMsgToServer(msg, level, true, 1),
             Country = () => owner()?.Country,

@@ -75,6 +75,7 @@ public static class AppFeatures
         Features.AI.AIFeature.Registration,
         Features.Replay.ReplayFeature.Registration,
         new("MatchScreen") { Scenes = context => [(Game.Hud.MatchScreen.SCENE, scene => Features.Hud.MatchFlowScreen.BuildScene(scene, context))], Compose = _ => Game.Hud.MatchScreen.Compose() },
+        Features.Tutorial.TutorialFeature.Registration,
         // Last: it takes only the names no feature above registered.
         Features.Home.HomeFeature.Coming,
     ];

@@ -149,6 +149,8 @@ public sealed class AppLifecycle
     {
         if (shouldLogoutOfSocial) m_host.LogoutOfSocialIfLoggedIn();
         if (shouldDeletePlayerSave) m_host.DeletePlayerSaves();
+        // The tutorial belongs to the account that goes.
+        m_host.DestroyTutorial();
         if (m_host.Player is not null) m_host.DestroyPlayer();
         m_host.ClearNetworkUser();
         if (shouldClearTracking) m_host.ClearTrackingAccount();

@@ -8,7 +8,7 @@ namespace Golf.App;
 
 /// <summary>
 /// The lifecycle's view of the running app: the state machine, the network client, the API
-/// facade, the local player, his saves and the match health watch. What belongs to areas that are not built yet (tutorial, solo challenge, teams)
+/// facade, the local player, his saves and the match health watch. What belongs to areas that are not built yet (solo challenge, teams)
 /// answers "none" and does nothing.
 /// </summary>
 public sealed class MainLifecycleHost(Main main) : ILifecycleHost
@@ -56,7 +56,7 @@ public sealed class MainLifecycleHost(Main main) : ILifecycleHost
         else health.OnDisconnect();
     }
 
-    public void DestroyTutorial() { }
+    public void DestroyTutorial() => main.DestroyTutorial();
 
     public void ClearDefaultBalls()
     {

@@ -35,10 +35,9 @@ public sealed class MainMatchFlowHost(Main main) : IMatchFlowHost
 
     public void ClearAccountAndResetForNewPlayer() => main.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false);
 
-    // The scripted tutorials are not in the client yet.
-    public bool HasTutorial => false;
+    public bool HasTutorial => main.Tutorials?.DrivesMatch ?? false;
 
-    public void DestroyTutorial() { }
+    public void DestroyTutorial() => main.DestroyTutorial();
 
     public void SaveSoloChallengeGame(MatchGame game) => SoloChallengeHelper.SaveSoloChallengeGame(game, null, 0);
 
@@ -66,7 +65,7 @@ public sealed class MainQuickReconnectHost(Main main) : IQuickReconnectHost
 /// <summary>What leaving or resuming a match needs of the app: the game and spectate areas and the state machine.</summary>
 public sealed class MainPlayerMatchHost(Main main) : IPlayerMatchHost
 {
-    public void DestroyTutorial() { }
+    public void DestroyTutorial() => main.DestroyTutorial();
 
     // The match popups are the match screen's; none is open outside it.
     public void CleanPopupGame() { }

@@ -65,6 +65,9 @@ public sealed record FeatureContext
 
     public Action<string> SetCountry { get; init; } = _ => { };
 
+    /// <summary>The tutorials: the one manager, made on demand, and the state that picks its script.</summary>
+    public Func<ITutorials?> Tutorials { get; init; } = () => null;
+
     /// <summary>The analytics of this run.</summary>
     public Func<Tracking?> Tracking { get; init; } = () => null;
 

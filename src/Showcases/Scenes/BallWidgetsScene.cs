@@ -228,7 +228,7 @@ internal sealed class BallWidgetsScript : Component
                      $" time '{T(repair?.TxtTimeRemaining)}' every {repair?.TickSeconds}s button '{T(repair?.TxtRepairNow)}' slot time '{T(slot.TxtRemainingTime)}' counting {slot.IsCountingDown}");
         }
         if (Upgrade?.CardsDisplayer is { } grid)
-            Log.Info($"[BallWidgets] upgrade '{T(Upgrade.AbilityDisplayer?.TxtValue)}' cards {string.Join(",", grid.Tiles.Select(t => t.CardKey + " " + T(t.TxtNum) + " " + t.IsFull))}");
+            Log.Info($"[BallWidgets] upgrade '{T(Upgrade.AbilityDisplayer?.TxtValue)}' cards {string.Join(",", grid.Tiles.Select(t => t.CardKey + " " + T(t.TxtCardsRemain) + " " + t.IsFull))}");
         foreach (var card in Cards)
             Log.Info($"[BallWidgets] card {card.CardKey} '{T(card.TxtTitle)}' counts '{T(card.TxtNumCards)}' button {card.BtnContainer?.ActiveSelf} veil {card.BgDisabled?.ActiveSelf}");
         if (Popup is not null) Log.Info($"[BallWidgets] popup '{T(Popup.TxtTitle)}' price {Popup.Price.Value} {Popup.Price.MoneyType} showing {Popup.IsShowing}");

@@ -18,12 +18,13 @@ namespace Showcases;
 internal static class BoosterScreenShowcase
 {
     internal const string Name = "BoostersShowcase";
+    internal const string Locked = "BoostersLocked";
 
-    internal static void Build(Scene scene)
+    internal static void Build(Scene scene, bool atLocked = false)
     {
         var root = ShowcaseFixture.Root(ui: true);
         BoostersScene.Build(scene);
-        root.AddComponent<BoosterScreenScript>();
+        root.AddComponent<BoosterScreenScript>().AtLocked = atLocked;
     }
 }
 
@@ -32,6 +33,9 @@ internal sealed class BoosterScreenScript : Component
 {
     private StateBoosters? m_state;
     private int m_frame;
+
+    /// <summary>Scrolled to the locked boosters and left for a click, instead of opening an owned tile.</summary>
+    public bool AtLocked;
 
     protected override void Start()
     {
@@ -53,6 +57,11 @@ internal sealed class BoosterScreenScript : Component
         m_frame++;
         var ui = m_state?.UI;
         if (ui is null) return;
+        if (AtLocked)
+        {
+            _reportLocked(ui);
+            return;
+        }
         if (m_frame == 10 && ui.BoostersListOwned?.GetBoostOwnedByKey("Booster.Power") is { Button: { } button }) button.OnClick.Invoke();
         if (m_frame != 30) return;
         string P(Vector3 v) => string.Create(CultureInfo.InvariantCulture, $"{v.X:0} {v.Y:0}");
@@ -69,5 +78,17 @@ internal sealed class BoosterScreenScript : Component
             Log.Info($"[Boosters] power open {power.ChooseContainer?.ActiveSelf} count '{power.TxtNumOwned?.Value}' price '{power.MoneyTypeDisplayer?.Value}' icon {P((icon[0] + icon[2]) / 2)}");
         }
         Log.Info($"[Boosters] coins '{ui.GoldBarDisplayer?.TxtMoney?.Value}' diamonds '{ui.DiamondBarDisplayer?.TxtMoney?.Value}'");
+    }
+
+    private void _reportLocked(BoostersUIController ui)
+    {
+        if (m_frame == 10 && ui.ScrollRect is { } scroll) scroll.VerticalNormalizedPosition = 0f;
+        if (m_frame != 30 || ui.BoostersListLocked is not { } list) return;
+        foreach (var tile in list.Tiles)
+        {
+            var c = tile.IcnBoost!.RectTransform.GetWorldCorners();
+            var mid = (c[0] + c[2]) / 2;
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"[Boosters] locked tile {tile.BoostKey} icon {mid.X:0} {mid.Y:0} size {c[2].X - c[0].X:0}"));
+        }
     }
 }

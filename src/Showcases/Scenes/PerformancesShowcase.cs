@@ -49,10 +49,10 @@ internal sealed class PerformancesScript : Component
         ++m_frame;
         var ui = m_state?.UI;
         if (ui is null) return;
-        if (TapCard && m_frame == 100 && ui.ForceUpgradeDisplayer?.CardsDisplayer?.Tiles.FirstOrDefault() is { Button: { } button }) button.OnClick.Invoke();
+        if (TapCard && m_frame == 100 && ui.ForceUpgradeDisplayer?.CardsDisplayer?.Tiles.FirstOrDefault() is { BigButton: { } button }) button.OnClick.Invoke();
         if (m_frame != 90 && m_frame != 150) return;
         foreach (var (name, area) in new[] { ("force", ui.ForceUpgradeDisplayer), ("precision", ui.PrecisionUpgradeDisplayer) })
-            Log.Info($"[Performances] {name} '{area?.AbilityDisplayer?.TxtValue?.Value}' cards {string.Join(",", area?.CardsDisplayer?.Tiles.Select(t => t.CardKey + " " + t.TxtNum?.Value) ?? [])}");
+            Log.Info($"[Performances] {name} '{area?.AbilityDisplayer?.TxtValue?.Value}' cards {string.Join(",", area?.CardsDisplayer?.Tiles.Select(t => t.CardKey + " " + t.TxtCardsRemain?.Value) ?? [])}");
         Log.Info($"[Performances] popup {ui.PopupBuyPerf?.IsShowing} '{ui.PopupBuyPerf?.TxtTitle?.Value}' infos {ui.PopupBuyPerf?.IsInfos}");
     }
 }

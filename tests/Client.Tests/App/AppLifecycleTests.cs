@@ -234,10 +234,11 @@ public class AppLifecycleTests
 
         rig.Host.Journal.Clear();
         rig.Lifecycle.ClearAccountAndResetForNewPlayer(false, false, false);
-        Assert.Equal(["destroy player", "clear user"], rig.Host.Journal);
+        // The tutorial goes with the account.
+        Assert.Equal(["tutorial", "destroy player", "clear user"], rig.Host.Journal);
         rig.Host.Journal.Clear();
         rig.Lifecycle.ClearAccountAndResetForNewPlayer(true, true, true);
-        Assert.Equal(["social logout", "delete saves", "clear user", "clear tracking"], rig.Host.Journal);
+        Assert.Equal(["social logout", "delete saves", "tutorial", "clear user", "clear tracking"], rig.Host.Journal);
 
         rig.Host.Journal.Clear();
         rig.Host.LaunchData = "gift";

@@ -322,7 +322,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
             return;
         }
         Assert.Equal(withBall ? "Ball.Ball_pirate_2019" : null, confirm.Ball?.Key);
-        Assert.Equal("2 × Force upgrade\n1 × Unknown7", confirm.TxtCards!.Value);
+        Assert.Equal("2 × Power upgrade\n1 × Unknown7", confirm.TxtCards!.Value);
         Assert.Equal(outcome == "granted without a ball" ? 2 : 1, m_packs.Updates);
         Assert.Equal(8, m_home.PopupIndex);
         Assert.False(m_home.IsBallRotationOn);

@@ -4,6 +4,8 @@ using Golf.Account.States;
 using Golf.App;
 using Golf.Features.Home;
 using Golf.Features.Offline;
+using Golf.Features.Tutorial;
+using Golf.Kit;
 using Golf.Game.Match.Local;
 using Golf.Players;
 using Quorvel;
@@ -77,14 +79,24 @@ public sealed class PlayOfflineFlowTests
 public sealed class FirstLoginTests
 {
     [Fact]
-    public void A_new_player_s_tutorial_course_is_recorded_as_played_and_the_player_goes_home()
+    public void A_new_player_s_first_match_runs_under_the_tutorial_manager_and_its_skip_ends_home_with_the_tutorial_played()
     {
         using var app = new StartupFixture(new MemoryStartupSave());
         app.AnswerGameData();
         app.Start();
+        Assert.True(app.PumpUntil(() => app.CurrState == StateNames.STATE_CHOOSE_STARTING_POINT), string.Join(",", app.States));
+        Assert.Equal(GameType.TUTORIAL, (GameType)LocalPlayer.Current!.CurrGame!.Type);
+        var tutorials = Main.instance.Tutorials!;
+        Assert.Equal(TutoState.GAME_INSTRUCTION, tutorials.CurrentState);
+        Assert.IsType<TutorialGame>(tutorials.CurrentTutorial);
+        Assert.True(tutorials.DrivesMatch);
+
+        // The hidden skip: the clean-up records the tutorial and "EndTutorial" goes home.
+        tutorials.SkipGame(isTutoV2: false, shouldSkipHomeTutorial: true);
         Assert.True(app.PumpUntil(() => app.CurrState == StateNames.STATE_HOME), string.Join(",", app.States));
-        Assert.Contains(StateNames.STATE_CREATE_OFFLINE_GAME, app.States);
-        Assert.True(app.Save.HasPlayedTuto);
+        Assert.Contains(StateNames.STATE_END_TUTORIAL, app.States);
+        Assert.True(PlayerSave.Get().HasPlayedTuto);
+        Assert.False(tutorials.DrivesMatch);
         Assert.Null(LocalPlayer.Current!.CurrGame);
     }
 }

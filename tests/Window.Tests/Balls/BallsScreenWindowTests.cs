@@ -63,10 +63,10 @@ public class BallsScreenWindowTests
         Assert.Contains("[Performances] force '80' cards Card.Force1 9 / 8", log);
         Assert.Contains("[Performances] precision '60' cards Card.Precision1 1 / 4", log);
         // The force gauge's bar is red.
-        var force = image.Up(200, 960 - 244);
+        var force = image.Up(150, 960 - 256);
         Assert.True(force.R > 180 && force.G < 120, $"force {force}");
 
         var (bought, _) = SceneShot.Take("PerformancesBuy", 200, "--scene", "PerformancesBuy");
-        Assert.Contains("[Performances] popup True '+1 force' infos False", bought.Stdout + bought.Stderr);
+        Assert.Contains("[Performances] popup True '+1 Power' infos False", bought.Stdout + bought.Stderr);
     }
 }

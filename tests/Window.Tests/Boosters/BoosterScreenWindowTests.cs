@@ -33,4 +33,34 @@ public class BoosterScreenWindowTests
         var buy = image.Up(px, py - 15);
         Assert.True(buy.R > 200 && buy.G > 150 && buy.B < 100, $"buy {buy}");
     }
+
+    [Fact]
+    public void A_locked_booster_shows_its_dimmed_picture_under_a_lock_and_a_click_says_why()
+    {
+        if (!Xdo.Available)
+        {
+            Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
+            return;
+        }
+        var file = AppProcess.ShotFile("BoostersLocked");
+        using var live = AppProcess.Live.Fresh(null, "--scene", "BoostersLocked", "--frames", "6000", "--screenshot", file);
+        string window = live.Focus("[Boosters] locked tile Booster.Drunk", settleMs: 300);
+        var drunk = Regex.Match(live.Out, @"\[Boosters\] locked tile Booster.Drunk icon (\d+) (\d+) size (\d+)");
+        Assert.True(drunk.Success, live.Out);
+        int x = int.Parse(drunk.Groups[1].Value, CultureInfo.InvariantCulture), y = int.Parse(drunk.Groups[2].Value, CultureInfo.InvariantCulture);
+        int size = int.Parse(drunk.Groups[3].Value, CultureInfo.InvariantCulture);
+        Xdo.Click(window, x, 960 - y);
+        Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateBoosters] Booster.Drunk is locked: 'Boosters you will unlock later.'"), 10), live.Out);
+        live.WaitFrames(20);
+        var image = live.ShotNow(file);
+
+        // The disc keeps the booster's own colour, dimmed (its yellow, not the slate a black tint left).
+        var disc = Enumerable.Range(-4, 9).Select(d => image.Up(x - size / 3, y + d)).ToList();
+        double r = disc.Average(p => p.R), g = disc.Average(p => p.G), b = disc.Average(p => p.B);
+        Assert.True(r > b + 30 && g > b + 20 && r > 70, $"drunk disc {r:0} {g:0} {b:0}");
+        // The padlock's white on its badge at the icon's lower right.
+        bool white = Enumerable.Range(x, size).Any(px => Enumerable.Range(y - size / 2 - 10, size / 2).Any(py =>
+            image.Up(px, py) is var p && p.R > 200 && p.G > 200 && p.B > 200));
+        Assert.True(white, "no padlock on the locked tile");
+    }
 }

@@ -13,7 +13,7 @@ public sealed class EndOfMatchWindowTests
         // the marker's red on the new rank's row (number 19) below them.
         var card = image.Up(150, 510);
         Assert.True(card.R > 200 && card.G > 150 && card.B < 100, $"card {card}");
-        var marker = image.Up(279, 366);
+        var marker = image.Up(279, 367);
         Assert.True(marker.R > 45 && marker.R > 2 * marker.G && marker.R > 2 * marker.B - 20, $"marker {marker}");
     }
 

@@ -1,6 +1,6 @@
 namespace Window.Tests.Hud;
 
-/// <summary>A real match played by the shot chooser: with no booster to open, nothing is drawn over the course's corner.</summary>
+/// <summary>A real match played by the shot chooser: nothing blank is drawn over the course's corner.</summary>
 public class MatchCornerWindowTests
 {
     [Fact]
@@ -9,8 +9,8 @@ public class MatchCornerWindowTests
         var shot = SceneShot.Take("MatchCorner", 1100, "--play", "Course.Course9", "--autoplay", "--seed", "7");
         Assert.Contains("[Main] state StartGame -> Countdown", shot.Log);
         // The course's side walls mirror each other: the right corner, where the booster button sits, is
-        // no lighter than the left one (a blank translucent square there made it about 25 levels lighter).
-        // A beginner's rank is under the boosters' rank lock, so the button shows its darker picture.
+        // no lighter than the left one (a blank translucent square there made it about 25 levels lighter;
+        // a new player's locked booster button, dark with its picture, makes it darker).
         double Mean(int x0, int x1) => Enumerable.Range(875, 65).SelectMany(y => Enumerable.Range(x0, x1 - x0).Select(x => shot.Top(x, y)))
             .Average(p => (p.R + p.G + p.B) / 3.0);
         double right = Mean(455, 520), left = Mean(20, 85);

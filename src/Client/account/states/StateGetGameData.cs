@@ -169,7 +169,7 @@ public sealed class StateGetGameData(FeatureContext context) : SceneState(StateN
         var save = StartupServices.Save;
         if (!save.HasPlayedTuto)
         {
-            var tutorial = FindTutorialCourse(Viz.LocalDB, hasTutoV2Tag: false);
+            var tutorial = FindTutorialCourse(Viz.LocalDB, hasTutoV2Tag: LocalPlayer.Current?.Tags.HasTag(Constants.TAG_TUTO_V2) == true);
             if (tutorial is not null && FSM?.GetState(M_STATE_PLAY_GAME) is not null)
             {
                 Change(ShouldOfferMembership(LocalPlayer.Current) && FSM.GetState(M_STATE_MEMBERSHIP) is not null ? M_STATE_MEMBERSHIP : M_STATE_PLAY_GAME, tutorial);

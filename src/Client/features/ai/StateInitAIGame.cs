@@ -7,7 +7,7 @@ using Quorvel;
 namespace Golf.Features.AI;
 
 /// <summary>"InitAIGame": holds the options of the next AI match and sends the player to start it.</summary>
-public sealed class StateInitAIGame() : State(StateNames.STATE_INIT_AI_GAME), IAIRulesState, IAIRulesSource
+public sealed class StateInitAIGame() : State(StateNames.STATE_INIT_AI_GAME), IAIRulesState, IAIRulesSource, ITutoAIRules
 {
     public const int M_AI_COURSE_TYPE = 3;
 

@@ -41,6 +41,7 @@ public class CardDisplayer : Component, IPointerClickHandler
     public BumpComponent? BumpComponent;
     public List<string>? CardCollectSprites;
     public CardEffect? CardUsedEffect, CardComingEffect;
+    public CardJaugeDisplayer? Jauge;
 
     /// <summary>A booster by key, a timed bonus by key and a text by key; the root's by default (tests hand theirs).</summary>
     public Func<string?, Booster?> FindBooster = key => key is not null && Viz.HasInstance ? Viz.LocalDB?.Get<Booster>(key) : null;
@@ -319,6 +320,8 @@ public class CardDisplayer : Component, IPointerClickHandler
     // A tile drawn again, reset or destroyed stops what it was playing.
     private void _stopEffects()
     {
+        CardUsedEffect?.Stop();
+        CardComingEffect?.Stop();
         m_energyPop?.Stop();
         m_energyPop = null;
         if (m_coinsDisplayer is { } coins)

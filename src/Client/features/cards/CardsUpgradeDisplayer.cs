@@ -5,19 +5,20 @@ using Quorvel;
 namespace Golf.Features.Cards;
 
 /// <summary>
-/// The grid of upgrade cards of one rating (a plain stand-in): one tile per held card, in map order;
-/// each needs the cards and coins of its next upgrade at the rating recorded when it was last used.
+/// The grid of upgrade cards of one rating: one tile per entry, in the map's order; each needs the
+/// cards and coins of its next upgrade at the rating recorded when the card was last used, else at
+/// the ball's own. The shines are staggered from tile to tile.
 /// </summary>
 public sealed class CardsUpgradeDisplayer : Component
 {
     public event Action<string, int>? OnCardTouch;
     public event Action<string, int, int>? SignalOnDisplayInfo;
 
-    public GameObject? Template;
-    public Transform? Grid;
+    public CardUpgrade? Template;
+    public Transform? Container;
 
     /// <summary>A catalog card; the root's store by default.</summary>
-    public static Func<string, Card?> FindCard { get; set; } = key => Viz.HasInstance ? Viz.LocalDB?.Get<Card>(key) : null;
+    public Func<string, Card?> FindCard = key => Viz.HasInstance ? Viz.LocalDB?.Get<Card>(key) : null;
 
     private readonly List<CardUpgrade> m_tiles = [];
     private readonly Action<string, int> m_onTouch;
@@ -33,37 +34,55 @@ public sealed class CardsUpgradeDisplayer : Component
 
     public void SetCards(IReadOnlyDictionary<string, int> cards, PlayerBall ball, PlayerCards? playerCards)
     {
-        foreach (var tile in m_tiles) GameObject.Destroy(tile.GameObject);
+        foreach (var tile in m_tiles) _drop(tile);
         m_tiles.Clear();
-        foreach (var key in cards.Keys)
-        {
-            if (Template is null) break;
-            var copy = GameObject.Instantiate(Template);
-            copy.SetActive(true);
-            copy.Transform.SetParent(Grid ?? Transform, false);
-            if (copy.GetComponent<CardUpgrade>() is not { } tile) continue;
-            tile.CardKey = key.Contains('.') ? key : PlayerCards.GetDBKey(key);
-            tile.SignalOnClickToUpgrade += m_onTouch;
-            tile.SignalOnDisplayInfo += m_onInfo;
-            m_tiles.Add(tile);
-        }
-        Refresh(ball, playerCards);
+        int index = 1;
+        foreach (var (key, count) in cards) _add(PlayerCards.CatalogKey(key), count, ball, playerCards, index++);
     }
 
-    /// <summary>Every tile's counts, price and whether the ball's rating of its kind can still rise.</summary>
+    private void _add(string key, int count, PlayerBall ball, PlayerCards? playerCards, int index)
+    {
+        if (Template is null || FindCard(key) is not { } card) return;
+        var copy = GameObject.Instantiate(Template.GameObject);
+        copy.Transform.SetParent(Container ?? Transform, false);
+        copy.Transform.LocalScale = System.Numerics.Vector3.One;
+        copy.SetActive(true);
+        if (copy.GetComponent<CardUpgrade>() is not { } tile) return;
+        tile.FindBooster = Template.FindBooster;
+        tile.Localise = Template.Localise;
+        tile.Card = card;
+        var need = ball.GetUpgradeDataForCard(card, playerCards);
+        tile.Init(count, need.NumCards, need.NumCoins);
+        if (copy.GetComponent<FadingComponent>() is { } fade) fade.Enabled = true;
+        foreach (var shine in new[] { tile.LightEffectBtn, tile.LightEffectCard })
+        {
+            if (shine is null) continue;
+            shine.FirstDelay = shine.Delay + index * shine.Time * 0.8f;
+            shine.Delay += shine.Time * 3f;
+        }
+        tile.SetUsable(CardUpgrade.IsUsableOn(card, ball));
+        tile.SignalOnClickToUpgrade += m_onTouch;
+        tile.SignalOnDisplayInfo += m_onInfo;
+        m_tiles.Add(tile);
+    }
+
+    /// <summary>Every tile's counts (from the inventory), price and usability, after a card was used.</summary>
     public void Refresh(PlayerBall ball, PlayerCards? playerCards)
     {
         foreach (var tile in m_tiles)
         {
-            if (tile.CardKey is not { } key || FindCard(key) is not { } card) continue;
-            bool force = card.TypeAsCardType == CardType.FORCE_INCREASE;
+            if (tile.Card is not { } card) continue;
             var need = ball.GetUpgradeDataForCard(card, playerCards);
-            tile.IsUsable = force ? !ball.IsAtMaxForce() : !ball.IsAtMaxPrecision();
-            tile.Init(playerCards?.GetCardCount(key) ?? 0, need.NumCards, need.NumCoins);
-            if (tile.TxtUpgrade is not null)
-                tile.TxtUpgrade.Value = _text(force ? LocaliseConstants.PERFORMANCES_UPGRADE_X_FORCE : LocaliseConstants.PERFORMANCES_UPGRADE_X_PRECISION)
-                    .Replace(LocaliseConstants.PERFORMANCES_UPGRADE_X_TAG, card.TypeValue.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+            tile.Init(playerCards?.GetCardCount(card.Key) ?? 0, need.NumCards, need.NumCoins);
+            tile.SetUsable(CardUpgrade.IsUsableOn(card, ball));
         }
+    }
+
+    private void _drop(CardUpgrade tile)
+    {
+        tile.SignalOnClickToUpgrade -= m_onTouch;
+        tile.SignalOnDisplayInfo -= m_onInfo;
+        GameObject.Destroy(tile.GameObject);
     }
 
     protected override void OnDestroy()
@@ -77,6 +96,4 @@ public sealed class CardsUpgradeDisplayer : Component
         OnCardTouch = null;
         SignalOnDisplayInfo = null;
     }
-
-    private static string _text(string key) => Viz.HasInstance ? Viz.Localise?.Get(key) ?? key : key;
 }

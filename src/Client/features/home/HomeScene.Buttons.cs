@@ -88,10 +88,12 @@ public static partial class HomeScene
         var bump = picture.GameObject.AddComponent<BumpComponent>();
         bump.Enabled = false;
         button.BumpComponent = bump;
-        var label = UIFactory.CreateText("TxtLabel", bg.Transform, "", wide ? 40 : 30, UIPalette.Paper, wide ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter,
+        // The square tiles' labels share one size that their longest name ("Achievements") fits at,
+        // so best fit leaves none of them smaller than its neighbours.
+        var label = UIFactory.CreateText("TxtLabel", bg.Transform, "", wide ? 40 : 26, UIPalette.Paper, wide ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter,
             default, FontStyle.Bold);
         if (wide) UIFactory.Stretch(label.RectTransform, iconSize + 40, 16, 8, 8);
-        else UIFactory.AnchorAt(label.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(size.X - 12, 48));
+        else UIFactory.AnchorAt(label.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(size.X - 4, 48));
         label.ResizeTextForBestFit = true;
         label.ResizeTextMinSize = 20;
         label.ResizeTextMaxSize = label.FontSize;

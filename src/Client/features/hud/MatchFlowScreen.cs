@@ -16,13 +16,32 @@ namespace Golf.Features.Hud;
 /// The boosters' menu and rows, the player card, the offline popup and bar are added to the scene; parts that other areas
 /// bring (daily challenge bar) are absent until they do. The end-of-match popup gets the cards' reveal.
 /// </summary>
-public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuildScreen, IShotEffects, IEndLevelScreen, IEndGameScreen, ITieBreakScreen
+public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuildScreen, IShotEffects, IEndLevelScreen, IEndGameScreen, ITieBreakScreen, ITutoMatchScreen
 {
     private CameraAdapter? m_camera;
     private MatchScreenChat? m_chat;
     private TieBreakDisplay? m_tieBreak;
     private PopupOfflineMode? m_offlinePopup;
     private PopupEndSolo? m_popupEndSolo;
+    private TutoUIBaseController? m_tuto;
+    private bool m_tutoChosen;
+
+    public TutoGameUIController? TutoUIController { get; private set; }
+
+    public TutoGameV2UIController? TutoV2UIController { get; private set; }
+
+    /// <summary>The overlay of the local player's version of the first game ("tuto_v2": the second), chosen once for the screen's life.</summary>
+    public TutoUIBaseController? Tuto
+    {
+        get
+        {
+            if (m_tutoChosen) return m_tuto;
+            m_tutoChosen = true;
+            bool v2 = Golf.Account.LocalPlayer.Current?.Tags.HasTag(Golf.Wire.Constants.TAG_TUTO_V2) == true;
+            m_tuto = v2 ? TutoV2UIController : TutoUIController;
+            return m_tuto;
+        }
+    }
 
     /// <summary>The scene "Game" with this controller, the chat's and the boosters' parts, the offline popup and bar.</summary>
     public static void BuildScene(Scene scene, FeatureContext context) => Build(context);
@@ -36,7 +55,20 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
         if (ui.PlayerInformationPlace is { } card) ui.PopupPlayerInformation = Profile.PlayerInformationBuilder.Build(card, context);
         // The cards won show over the end-of-match popup, in the place the popups share.
         if (ui.PopupEndGame is { } popup && ui.EndPopupsPlace is { } place) popup.CardAnimation = Cards.CardRevealBuilder.Create(place);
+        ui.PlaceTutorials(context);
         return ui.PlaceOfflineParts();
+    }
+
+    /// <summary>The two overlays of the first game in the tutorial place, each with the screen's hand and a card reveal of its own.</summary>
+    public MatchFlowScreen PlaceTutorials(FeatureContext? context)
+    {
+        if (TutoPlace is not { } place || EndPopupsPlace is not { } popups) return this;
+        TutoUIController = TutoOverlayBuilder.BuildMatchV1(place, TutoAnimHowToShot, Cards.CardRevealBuilder.Create(place));
+        TutoV2UIController = TutoOverlayBuilder.BuildMatchV2(place, popups, TutoAnimHowToShot, null, null);
+        if (TutoV2UIController.TutorialGetRewards is { } rewards) rewards.CardGiftManager = Cards.CardRevealBuilder.Create(popups);
+        var tutorials = context?.Tutorials();
+        TutoUIController.Tutorials = TutoV2UIController.Tutorials = tutorials;
+        return this;
     }
 
     /// <summary>The greeting popup of offline play and the offline bar, in the places the screen keeps for them.</summary>
@@ -122,9 +154,8 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
 
     void IMatchScreen.UpdateChatsAlpha(float alpha) => (ChatGameController as Chat.ChatGameController)?.UpdateChatsAlpha(alpha);
 
-    // "BuildLevel" frames the playfield with the screen's camera and readies its rows. The tutorial is
-    // another area's part, absent until it exists.
-    ILevelBuildTutorial? ILevelBuildScreen.Tuto => null;
+    // "BuildLevel" frames the playfield with the screen's camera and readies its rows; it hands the builder to the overlay.
+    ILevelBuildTutorial? ILevelBuildScreen.Tuto => Tuto;
 
     GameObject? ILevelBuildScreen.TutoUIBG => TutoUIBG;
 

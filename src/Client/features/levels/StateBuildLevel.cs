@@ -72,7 +72,10 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
         Build(game, level, m_mapBuilder);
         m_mapBuilder.FrameMap(level, screen?.MapCamera);
         var notifications = m_context.Notifications();
-        FirstMatchSteps(game, StartupServices.Save.HasPlayedTuto, notifications is null ? null : kind => notifications.ScheduleNotif(kind, false));
+        bool hasPlayedTuto = StartupServices.Save.HasPlayedTuto;
+        FirstMatchSteps(game, hasPlayedTuto, notifications is null ? null : kind => notifications.ScheduleNotif(kind, false));
+        // The first game's script is made at its first level and stays for the others (the same state again changes nothing).
+        if (!hasPlayedTuto && game.Type != (int)GameType.OFFLINE) m_context.Tutorials()?.SetState(TutoState.GAME_INSTRUCTION, create: true);
         _initUI(game, screen);
         _change(NextState(game));
     }
@@ -86,8 +89,7 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
 
     /// <summary>
     /// A new player's first match, offline play apart: his notifications are scheduled when the app has a
-    /// notification manager (<paramref name="schedule"/>). The game-instruction tutorial that also starts
-    /// here needs the tutorial manager, which the app does not have: that step is left out.
+    /// notification manager (<paramref name="schedule"/>).
     /// </summary>
     public static void FirstMatchSteps(MatchGame game, bool hasPlayedTuto, Action<NotificationTypeEnum>? schedule)
     {

@@ -17,7 +17,7 @@ namespace Golf.Features.Match;
 /// "ChooseStartingPoint": the local player taps a start tile to place his ball. The turn's time-out
 /// and booster use are handled while he chooses; the placed ball is sent to the server.
 /// </summary>
-public sealed class StateChooseStartingPoint() : MatchScreenState(StateNames.STATE_CHOOSE_STARTING_POINT)
+public sealed class StateChooseStartingPoint() : MatchScreenState(StateNames.STATE_CHOOSE_STARTING_POINT), ITutoStartingPoint
 {
     private MatchGame? m_game;
     private GamePlayer? m_currGamePlayer;

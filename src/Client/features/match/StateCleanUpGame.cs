@@ -16,7 +16,7 @@ namespace Golf.Features.Match;
 /// "CleanUpGame": every match ends here. It clears the match screen, records what the end means for
 /// the saves, chooses the next state by the kind of match, and destroys the match when it is left.
 /// </summary>
-public sealed class StateCleanUpGame() : MatchState(StateNames.STATE_CLEAN_UP_GAME)
+public sealed class StateCleanUpGame() : MatchState(StateNames.STATE_CLEAN_UP_GAME), ITutoCleanUp
 {
     public const float M_WAIT_IN_GAME_S = 0.1f;
 
@@ -92,6 +92,7 @@ public sealed class StateCleanUpGame() : MatchState(StateNames.STATE_CLEAN_UP_GA
             }
             // The scripted tutorial that runs these matches chooses what follows; without one it counts as played.
             if (host?.HasTutorial == true) return (null, null);
+            Engine.Log.Info("[StateCleanUpGame] no tutorial script drives this match; going home");
             PlayerSave.Get().SetHasPlayedTuto();
             return (StateNames.STATE_HOME, null);
         }

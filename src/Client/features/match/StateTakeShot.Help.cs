@@ -49,7 +49,10 @@ public sealed partial class StateTakeShot
     private bool _tryShowHowToShotReminder()
     {
         if (m_shouldShowAIAimHelp || !m_shouldShowHowToShot || m_ball is not { } ball || Effects?.TutoAnimHowToShot is null) return false;
-        _playHowToShot(ball.Transform.Position, M_HOW_TO_SHOT_REMINDER_VARIANT);
+        // A beginner's aim starts in the start circle: the hand shows the gesture there.
+        var origin = PlayerShootController.UsesStartCircle && m_aim?.ShootController is { } shooter
+            ? shooter.StartCenterWorld : ball.Transform.Position;
+        _playHowToShot(origin, M_HOW_TO_SHOT_REMINDER_VARIANT);
         return true;
     }
 

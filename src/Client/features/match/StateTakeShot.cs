@@ -182,14 +182,16 @@ public sealed partial class StateTakeShot() : MatchScreenState(StateNames.STATE_
         // A tutorial's script decides its own hints; without one it shows none.
         if (m_game is { } game && GameTypeExtension.IsTuto(game.Type)) yield break;
         Effects?.ShowFeedbackText(MatchFlow.Text(LocaliseConstants.GAME_MSG_START_FROM_CENTER), 0.5f, 0f, false, 0f);
-        if (m_shouldShowHowToShot) _playHowToShot(m_ball is { } ball ? ball.Transform.Position : Vector3.Zero, M_HOW_TO_SHOT_REMINDER_VARIANT);
-        else if (Effects?.ShootFromCenterDisplayer is { } circle)
+        // The message names the circle, so the circle shows whenever it does; the hand drags from it,
+        // not from the ball the rule has just refused.
+        if (Effects?.ShootFromCenterDisplayer is { } circle)
         {
             m_centerCircle = circle;
             circle.SignalOnHidden -= _onShootFromCenterHidden;
             circle.SignalOnHidden += _onShootFromCenterHidden;
             circle.Show(pos, radius);
         }
+        if (m_shouldShowHowToShot) _playHowToShot(pos, M_HOW_TO_SHOT_REMINDER_VARIANT);
     }
 
     private void _onShootFromCenterHidden() => Screen?.HideFeedbackText();

@@ -32,8 +32,8 @@ public sealed class StateCreateOfflineGame() : State(StateNames.STATE_CREATE_OFF
         var course = challenge as Course;
         MatchGame? game = type switch
         {
-            // The scripted tutorial is not in the client yet: its course counts as played and the player goes home.
-            GameType.TUTORIAL => null,
+            // The first game, played under the tutorial manager that its first level build makes.
+            GameType.TUTORIAL => OfflineGameFactory.CreateGame(course, true, player, true),
             GameType.TRAINING => OfflineGameFactory.CreateGame(course, true, player, true),
             GameType.AI => OfflineGameFactory.CreateAIGame(course, player, rules),
             GameType.OFFLINE => OfflineGameFactory.CreateInfiniteOfflineGame(course, player),
@@ -43,7 +43,7 @@ public sealed class StateCreateOfflineGame() : State(StateNames.STATE_CREATE_OFF
         if (game is not null)
         {
             player.CurrGame = game;
-            _change(game.AIGameRules is { IsShownOnTutorial: true } ? StateNames.STATE_LOAD_LEVELS : StateNames.STATE_PREGAME);
+            _change(type == GameType.TUTORIAL || game.AIGameRules is { IsShownOnTutorial: true } ? StateNames.STATE_LOAD_LEVELS : StateNames.STATE_PREGAME);
             return;
         }
         if (type == GameType.OFFLINE)
@@ -51,6 +51,7 @@ public sealed class StateCreateOfflineGame() : State(StateNames.STATE_CREATE_OFF
             _change(StateNames.STATE_LOGIN);
             return;
         }
+        // A tutorial course that makes no match counts as played, so the next login does not try it again.
         if (type == GameType.TUTORIAL && !StartupServices.Save.HasPlayedTuto)
         {
             StartupServices.Save.HasPlayedTuto = true;

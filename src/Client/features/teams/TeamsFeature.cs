@@ -26,6 +26,8 @@ public static class TeamsFeature
             AccountServices.AddTeam = null;
             UIServices.TeamInvites = () => null;
         },
+        States = context => [new StateTeam(context)],
+        Scenes = _ => [(SceneNames.SCENE_TEAM, TeamScene.Build)],
         RegisterServerClasses = TeamInteractionConverter.RegisterOnce,
         Areas = [c => new TeamTrellisConnection(c.Client, c.Host)],
         Classes = [typeof(Team), .. TeamClasses.Types],

@@ -90,6 +90,9 @@ public sealed class PlayerShootController : Component
 
     public float StartCenterRadiusWorld => m_startCenterRadiusWorld;
 
+    /// <summary>A beginner's aim starts in the start circle, not on the ball: the hints show it there.</summary>
+    public static bool UsesStartCircle => LocalPlayer.Current is { CurrLevel: <= M_BEGINNER_MAX_LEVEL } && !AimServices.IsCameraZoomed();
+
     public ShotRatings Ratings => new(m_ballTotalForcePC, m_ballTotalPrecisionPC, m_ballMaxDeviationAngle);
 
     public static int forcePCToForceI(float totalForcePC, float forceAt100PC) => AimMath.forcePCToForceI(totalForcePC, forceAt100PC);
@@ -237,8 +240,7 @@ public sealed class PlayerShootController : Component
             if (AimServices.IsPointerOverUI()) return;
         }
 
-        if (LocalPlayer.Current is { CurrLevel: <= M_BEGINNER_MAX_LEVEL } && Camera.Main is { } camera && m_transform is not null
-            && !AimServices.IsCameraZoomed())
+        if (UsesStartCircle && Camera.Main is { } camera && m_transform is not null)
         {
             var w = camera.ScreenToWorldPoint(pointer);
             var touch = new Vector3(w.X, w.Y, m_startCenterWorld.Z);

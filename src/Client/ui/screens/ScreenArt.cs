@@ -17,11 +17,13 @@ public static class ScreenArt
     {
         // Drawn once: drawing it again at every build (each login shows two screens) would place a
         // new copy in the sprite atlas each time, and the pages would grow with the logins.
-        if (!Sprites.Contains("screens/backdrop")) SpriteArt.Draw("screens/backdrop", 108, 192, c =>
+        // Night falling to two soft hills of dark green at the foot: a course at dusk behind the panels.
+        if (!Sprites.Contains("screens/backdrop")) SpriteArt.Draw("screens/backdrop", 216, 384, c =>
         {
-            c.Fill(UIPalette.Night);
-            for (int i = 0; i < 8; i++) c.FillRoundedRect(0, 120 + i * 9, 108, 5, 0, UIPalette.GrassDark.WithAlpha(0.12f + i * 0.05f));
-        }, pixelsPerUnit: 10);
+            c.FillGradient(UIPalette.Night, Color.FromBytes(30, 50, 74));
+            c.FillShape(p => Shapes.Ellipse(p, new Vector2(40, 430), new Vector2(190, 120)), UIPalette.GrassDark.WithAlpha(0.22f));
+            c.FillShape(p => Shapes.Ellipse(p, new Vector2(200, 450), new Vector2(170, 120)), UIPalette.GrassDark.WithAlpha(0.3f));
+        }, pixelsPerUnit: 20);
         var bg = UIFactory.CreateImage("Backdrop", parent, "screens/backdrop", Color.White, default, ImageType.Simple);
         UIFactory.Stretch(bg.RectTransform);
     }

@@ -78,6 +78,26 @@ public sealed class PerformancesTests : IDisposable
     }
 
     [Theory]
+    // cards held of the force step's need → the popup's form, a use sent by its Buy
+    [InlineData(20, false, 1)]
+    [InlineData(0, true, 0)]
+    public void Pressing_a_rating_row_opens_its_next_step_whose_buy_sends_the_use(int held, bool infos, int sent)
+    {
+        if (held > 0) m_app.Me.Cards!.AddCard("Card.Force1", held);
+        m_app.Me.SetMoney(MoneyType.PRIMARY, 100_000);
+        var ui = Enter();
+        ui.PerformanceBallDisplayer!.PowerItem!.BtnRow!.OnClick.Invoke();
+        var popup = ui.PopupBuyPerf!;
+        Assert.True(m_app.PumpUntil(() => popup.IsShowing), "no step popup");
+        Assert.Equal(infos, popup.IsInfos);
+        m_app.Frames(3);
+        (infos ? popup.BtnShop : popup.BtnBuy)!.OnClick.Invoke();
+        m_app.RunFor(0.3);
+        Assert.Equal(sent, m_app.Sent(USE_CARDS).Count);
+        if (sent > 0) Assert.Equal("Card.Force1", (string?)m_app.Sent(USE_CARDS).Single()!["cardKey"]);
+    }
+
+    [Theory]
     [InlineData(StateNames.STATE_BALLS, StateNames.STATE_BALLS)]
     [InlineData(StateNames.STATE_HOME, StateNames.STATE_HOME)]
     public void Back_returns_to_the_balls_screen_only_when_it_came_from_there(string from, string back)

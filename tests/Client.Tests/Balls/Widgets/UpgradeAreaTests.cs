@@ -12,16 +12,7 @@ public sealed class UpgradeAreaTests : IDisposable
     private readonly WidgetFixture m_f = new(0.02);
     private readonly Card m_force = new() { Key = "Card.Force3", Type = (int)CardType.FORCE_INCREASE, TypeValue = 3 };
 
-    // The store's lookup goes back for the tests that follow.
-    private readonly Func<string, Card?> m_findCard = CardsUpgradeDisplayer.FindCard;
-
-    public UpgradeAreaTests() => CardsUpgradeDisplayer.FindCard = key => key == m_force.Key ? m_force : null;
-
-    public void Dispose()
-    {
-        CardsUpgradeDisplayer.FindCard = m_findCard;
-        m_f.Dispose();
-    }
+    public void Dispose() => m_f.Dispose();
 
     [Theory]
     // held, ball's force → upgrade asked (with its price) or information
@@ -29,11 +20,12 @@ public sealed class UpgradeAreaTests : IDisposable
     [InlineData(4, 600, "info Card.Force3 4 5")]
     [InlineData(5, 900, "info Card.Force3 5 25")]      // a card never used is priced at the ball's own force
     [InlineData(25, 900, "upgrade Card.Force3 30000")]
-    [InlineData(500, 1200, "info Card.Force3 500 50")] // at the maximum the cards cannot be used
+    [InlineData(500, 1200, "")]                         // at the maximum the tile takes no touch
     public void A_touched_card_asks_for_the_upgrade_with_enough_cards_else_for_its_information(int held, int force, string asked)
     {
         var perfUp = UIFactory.CreateRect("PerfUp", m_f.Canvas.Transform);
         var area = UpgradeWidgetsBuilder.CreateUpgradeArea(m_f.Canvas.Transform, "Power", Color.White, perfUp, null);
+        area.CardsDisplayer!.FindCard = key => key == m_force.Key ? m_force : null;
         var calls = new List<string>();
         area.OnUpgrade += (k, p) => calls.Add($"upgrade {k} {p}");
         area.SignalOnDisplayInfo += (k, o, n) => calls.Add($"info {k} {o} {n}");
@@ -42,8 +34,9 @@ public sealed class UpgradeAreaTests : IDisposable
         area.SetCards(cards.Cards, new PlayerBall { ForcePCI = force }, cards);
         var tile = Assert.Single(area.CardsDisplayer!.Tiles);
         Assert.Equal("Card.Force3", tile.CardKey);
-        tile.Button!.OnClick.Invoke();
-        Assert.Equal([asked], calls);
+        tile.BigButton!.OnClick.Invoke();
+        Assert.Equal(asked == "" ? [] : [asked], calls);
+        Assert.Equal(force < 1200, tile.IsUsable);
 
         area.SetLevel(65f, 0f, 40f, 120f, useFx: true, shouldReStart: false);
         Assert.Equal(PerfAnimState.CENTER_JAUGE, area.AbilityDisplayer!.State); // no flash without a background

@@ -103,6 +103,8 @@ public sealed class PerformanceBallItemDisplayer : Component
     public readonly List<Image> ImgPercents = [];
     public GameObject? GameObjectBtnBuy;
     public Button? BtnBuy;
+    /// <summary>The row itself: no product sells ratings, so it leads to the rating's cards instead.</summary>
+    public Button? BtnRow;
 
     public void SetTitle(string title, int capPercent)
     {
@@ -117,7 +119,8 @@ public sealed class PerformanceBallItemDisplayer : Component
 
     protected override void OnDestroy()
     {
-        (TxtTitle, TxtDiamAmount, GameObjectBtnBuy, BtnBuy) = (null, null, null, null);
+        BtnRow?.OnClick.RemoveAllListeners();
+        (TxtTitle, TxtDiamAmount, GameObjectBtnBuy, BtnBuy, BtnRow) = (null, null, null, null, null);
         TxtPercents.Clear();
         ImgPercents.Clear();
     }

@@ -11,6 +11,7 @@ namespace Golf.Features.Balls;
 public static class PerformancesScene
 {
     public const int M_PANEL_BARS = 6;
+    private const float M_AREA_SCALE = 1.15f;
 
     public static void Build(Scene scene)
     {
@@ -19,8 +20,10 @@ public static class PerformancesScene
         var root = content.Transform;
 
         var perfUp = UIFactory.Stretch(UIFactory.CreateRect("PerfUp", content));
-        ui.ForceUpgradeDisplayer = _area(content, "Power", UIPalette.Alert, perfUp, 278f);
-        ui.PrecisionUpgradeDisplayer = _area(content, "Precision", BallRarityElement.M_TRENDY_MEDIUM_COLOR, perfUp, -247f);
+        // Stacked between the money bars and the ratings panel, at a scale where the cards' small
+        // texts ("+1 Power", "0 / 2") still read in a half-size window.
+        ui.ForceUpgradeDisplayer = _area(content, "Power", UIPalette.Alert, perfUp, 150f);
+        ui.PrecisionUpgradeDisplayer = _area(content, "Precision", BallRarityElement.M_TRENDY_MEDIUM_COLOR, perfUp, -335f);
         // The areas' captions are their gauges' names.
         ui.ForceText = ui.ForceUpgradeDisplayer.AbilityDisplayer?.TxtName;
         ui.PrecisionText = ui.PrecisionUpgradeDisplayer.AbilityDisplayer?.TxtName;
@@ -32,8 +35,10 @@ public static class PerformancesScene
     {
         var holder = UIFactory.CreateRect(name + "Holder", content, Vector2.Zero);
         UIFactory.AnchorAt(holder, new Vector2(0.5f, 0.5f), new Vector2(0f, y), Vector2.Zero);
-        holder.LocalScale = new Vector3(0.75f, 0.75f, 1f);
+        holder.LocalScale = new Vector3(M_AREA_SCALE, M_AREA_SCALE, 1f);
         var area = UpgradeWidgetsBuilder.CreateUpgradeArea(holder, name, colour, perfUp, null);
+        // A rating has few cards: they sit centred under its gauge.
+        if (area.CardsDisplayer?.Container?.GetComponent<GridLayoutGroup>() is { } grid) grid.ChildAlignment = TextAnchor.UpperCenter;
         if (area.AbilityDisplayer is { } gauge)
         {
             var gain = UIFactory.CreateText("TxtGain", gauge.Transform, "", 48, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(200, 60), FontStyle.Bold);
@@ -65,7 +70,12 @@ public static class PerformancesScene
     private static PerformanceBallItemDisplayer _row(RectTransform panel, string name, float y)
     {
         var rt = UIFactory.CreateRect(name, panel, new Vector2(940, 140), new Vector2(0, y));
+        // The whole row is pressed: it opens the rating's next upgrade step.
+        var bg = UIFactory.CreateImage("BgRow", rt, "ui/panel", UIPalette.PanelLight.WithAlpha(0.55f));
+        UIFactory.Stretch(bg.RectTransform);
         var row = rt.GameObject.AddComponent<PerformanceBallItemDisplayer>();
+        row.BtnRow = rt.GameObject.AddComponent<Button>();
+        row.BtnRow.TargetGraphic = bg;
         row.TxtTitle = UIFactory.CreateText("TxtTitle", rt, "", UIPalette.SmallSize, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(240, 60), FontStyle.Bold);
         UIFactory.AnchorAt(row.TxtTitle.RectTransform, new Vector2(0f, 0.5f), new Vector2(10, 20), new Vector2(240, 60));
         for (int i = 0; i < M_PANEL_BARS; i++)
@@ -74,8 +84,8 @@ public static class PerformancesScene
             UIFactory.AnchorAt(bar.RectTransform, new Vector2(0f, 0.5f), new Vector2(260 + i * 78, 20), new Vector2(70, 26));
             row.ImgPercents.Add(bar);
         }
-        var mark = UIFactory.CreateText("TxtPercent", rt, "", 24, UIPalette.Muted, TextAnchor.MiddleRight, new Vector2(120, 40));
-        UIFactory.AnchorAt(mark.RectTransform, new Vector2(0f, 0.5f), new Vector2(260 + M_PANEL_BARS * 78 - 120, -20), new Vector2(120, 40));
+        var mark = UIFactory.CreateText("TxtPercent", rt, "", 32, UIPalette.Paper, TextAnchor.MiddleRight, new Vector2(160, 44));
+        UIFactory.AnchorAt(mark.RectTransform, new Vector2(0f, 0.5f), new Vector2(260 + M_PANEL_BARS * 78 - 160, -26), new Vector2(160, 44));
         row.TxtPercents.Add(mark);
         var buy = UIFactory.CreateButton("BtnBuy", rt, "", new Vector2(160, 80), UIPalette.Accent, UIPalette.Ink, UIPalette.SmallSize);
         UIFactory.AnchorAt((RectTransform)buy.Transform, new Vector2(1f, 0.5f), new Vector2(-10, 0), new Vector2(160, 80));

@@ -23,7 +23,7 @@ public sealed class PerformancesUIController : UIControllerBase
     public UpgradeAreaDisplayer? ForceUpgradeDisplayer, PrecisionUpgradeDisplayer;
     public Text? ForceText, PrecisionText;
     public PopupBuyPerf? PopupBuyPerf;
-    /// <summary>The ratings overview under the areas; no product sells ratings, so its buy buttons stay hidden.</summary>
+    /// <summary>The ratings overview under the areas; no product sells ratings, so its buy buttons stay hidden and its rows open the cards' steps.</summary>
     public PerformanceBallDisplayer? PerformanceBallDisplayer;
 
     private readonly Action<string, int> m_onUpgrade;
@@ -55,6 +55,22 @@ public sealed class PerformancesUIController : UIControllerBase
         }
         GoldBarDisplayer?.Init(0f);
         DiamondBarDisplayer?.Init(0f);
+        if (PerformanceBallDisplayer is { } panel)
+        {
+            panel.PowerItem?.BtnRow?.OnClick.AddListener(() => OpenNextStep(ForceUpgradeDisplayer));
+            panel.PrecisionItem?.BtnRow?.OnClick.AddListener(() => OpenNextStep(PrecisionUpgradeDisplayer));
+        }
+    }
+
+    /// <summary>
+    /// A press on a rating's row opens its next upgrade step as a press on that card would: the buy
+    /// form of the first card ready to use, else what the first card still needs.
+    /// </summary>
+    public static void OpenNextStep(UpgradeAreaDisplayer? area)
+    {
+        if (area?.CardsDisplayer?.Tiles is not { Count: > 0 } tiles) return;
+        var tile = tiles.FirstOrDefault(t => t.IsUsable && t.IsFull) ?? tiles[0];
+        (tile.BigButton ?? tile.BtnUpgrade)?.OnClick.Invoke();
     }
 
     private IEnumerable<UpgradeAreaDisplayer> _areas()
@@ -70,7 +86,7 @@ public sealed class PerformancesUIController : UIControllerBase
         var precision = new Dictionary<string, int>();
         foreach (var (key, count) in cards)
         {
-            var type = CardsUpgradeDisplayer.FindCard(key)?.TypeAsCardType;
+            var type = (ForceUpgradeDisplayer?.CardsDisplayer ?? PrecisionUpgradeDisplayer?.CardsDisplayer)?.FindCard(key)?.TypeAsCardType;
             if (type == CardType.FORCE_INCREASE) force[key] = count;
             else if (type == CardType.PRECISION_INCREASE) precision[key] = count;
         }

@@ -19,6 +19,9 @@ public sealed class BallCardDisplayer : Component
     public Text? TxtTitle, TxtBtnGet, TxtNumCards;
     public Sprite? SpriteClassic, SpriteTrendy, SpriteMagic, SpriteLegendary;
     public BallRarityElement? BallRarityElement;
+
+    /// <summary>The card itself, drawn by the card tile (when set, the category pictures are not used).</summary>
+    public Golf.Features.Cards.CardDisplayer? CardTile;
     public BumpComponent? BumpComponent;
     public RotateShake? RotateShake;
 
@@ -53,7 +56,8 @@ public sealed class BallCardDisplayer : Component
         {
             if (TxtTitle is not null) TxtTitle.Value = BallTileTexts.Text(s_categoryTitles[card.TypeValue]).ToUpperInvariant();
             var picture = card.TypeValue switch { 0 => SpriteClassic, 1 => SpriteTrendy, 2 => SpriteMagic, _ => SpriteLegendary };
-            if (ImgCard is not null && picture is not null) ImgCard.Sprite = picture;
+            if (CardTile is not null) CardTile.Card = card;
+            else if (ImgCard is not null && picture is not null) ImgCard.Sprite = picture;
             if (BallRarityElement is not null) BallRarityElement.BallCateg = (BallCategory)card.TypeValue;
             return;
         }

@@ -125,8 +125,12 @@ public static class BallTilesBuilder
             var rt = (RectTransform)rarity.Transform;
             var title = UIFactory.CreateText("TxtTitle", rt, "", 24, Color.White, TextAnchor.MiddleCenter);
             UIFactory.AnchorAt(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(180f, 40f));
-            var card = UIFactory.CreateImage("ImgCard", rt, CARD_PICTURE, Color.White, new Vector2(90f, 124f), ImageType.Simple);
-            card.RectTransform.AnchoredPosition = new Vector2(0f, 20f);
+            // The category's ball card, drawn by the card tile.
+            var cardTile = Golf.Features.Cards.CardTilesBuilder.CreateTile(rt, false);
+            ((RectTransform)cardTile.Transform).AnchoredPosition = new Vector2(0f, 20f);
+            cardTile.Transform.LocalScale = new System.Numerics.Vector3(0.8f, 0.8f, 1f);
+            cardTile.ImgCard!.RaycastTarget = false;
+            var card = cardTile.ImgCard;
             var count = UIFactory.CreateText("TxtNumCards", rt, "", 30, UIPalette.Ink, TextAnchor.MiddleCenter);
             UIFactory.AnchorAt(count.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 55f), new Vector2(180f, 44f));
             var holder = UIFactory.CreateRect("BtnContainer", rt, new Vector2(170f, 70f), new Vector2(0f, -95f));
@@ -136,8 +140,7 @@ public static class BallTilesBuilder
             tile = rt.GameObject.AddComponent<BallCardDisplayer>();
             (tile.ImgCard, tile.ButtonObject, tile.BtnContainer, tile.BgDisabled) = (card, get, holder.GameObject, veil.GameObject);
             (tile.TxtTitle, tile.TxtBtnGet, tile.TxtNumCards, tile.BallRarityElement) = (title, get.GetComponentInChildren<Text>(true), count, rarity);
-            var picture = Sprites.Get(CARD_PICTURE);
-            (tile.SpriteClassic, tile.SpriteTrendy, tile.SpriteMagic, tile.SpriteLegendary) = (picture, picture, picture, picture);
+            tile.CardTile = cardTile;
             tile.BumpComponent = rt.GameObject.AddComponent<BumpComponent>();
             (tile.BumpComponent.Repeat, tile.BumpComponent.StartWithDelay, tile.BumpComponent.Enabled) = (false, false, false);
             tile.RotateShake = rt.GameObject.AddComponent<RotateShake>();
@@ -188,6 +191,14 @@ public static class BallTilesBuilder
         UIFactory.AnchorAt(force.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-50f, y - 14f), new Vector2(100f, 50f));
         var precision = UIFactory.CreateText("TxtPrecision", parent, "", BallsOwnedDisplayer.M_FONT_SIZE_DEFAULT, Color.White, TextAnchor.MiddleCenter);
         UIFactory.AnchorAt(precision.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(50f, y - 14f), new Vector2(100f, 50f));
+        // Each figure with its rating's mark: two bare numbers said nothing.
+        BallWidgetsBuilder.RegisterArt();
+        foreach (var (icon, x) in new[] { (BallWidgetsBuilder.ICON_BONUS_POWER, -50f), (BallWidgetsBuilder.ICON_BONUS_PRECISION, 50f) })
+        {
+            var mark = UIFactory.CreateImage("IcnBonus", parent, icon, Color.White, new Vector2(34f, 34f), ImageType.Simple);
+            UIFactory.AnchorAt(mark.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(x - 34f, y - 14f), new Vector2(34f, 34f));
+            mark.RaycastTarget = false;
+        }
         return (force, precision);
     }
 

@@ -70,15 +70,15 @@ public sealed class UpgradeSlot : Component
     private static void _play(CardEffect? effect, Action onEnd, float timeDelay)
     {
         if (effect is null) return;
-        effect.SignalOnFinished -= onEnd;
-        effect.SignalOnFinished += onEnd;
-        effect.Delay = timeDelay;
+        effect.OnAnimOver -= onEnd;
+        effect.OnAnimOver += onEnd;
+        effect.TimeDelay = timeDelay;
         effect.Play();
     }
 
     private void _onUsed()
     {
-        if (CardDisplayer?.CardUsedEffect is { } effect) effect.SignalOnFinished -= m_onUsed;
+        if (CardDisplayer?.CardUsedEffect is { } effect) effect.OnAnimOver -= m_onUsed;
         CardDisplayer?.GameObject.SetActive(false);
         IsFilled = false;
         OnUsedAnimOver?.Invoke(this);
@@ -86,7 +86,7 @@ public sealed class UpgradeSlot : Component
 
     private void _onComing()
     {
-        if (CardDisplayer?.CardComingEffect is { } effect) effect.SignalOnFinished -= m_onComing;
+        if (CardDisplayer?.CardComingEffect is { } effect) effect.OnAnimOver -= m_onComing;
         OnComingAnimOver?.Invoke(this);
     }
 

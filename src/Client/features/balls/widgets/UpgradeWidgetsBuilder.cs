@@ -29,7 +29,7 @@ public static class UpgradeWidgetsBuilder
             var fade = card.GameObject.AddComponent<FadingComponent>();
             (fade.FadingDuration, fade.Enabled, fade.ResetAlphaOnDisable) = (0.3f, false, false);
             slot = rt.GameObject.AddComponent<UpgradeSlot>();
-            (slot.CardDisplayer, slot.Button, slot.FadingComponent) = (card, card.Button, fade);
+            (slot.CardDisplayer, slot.Button, slot.FadingComponent) = (card, card.BigButton, fade);
         }
         return slot;
     }

@@ -57,6 +57,7 @@ public sealed class StateBoosters(FeatureContext context) : StateUIBase<Boosters
             owned.SignalOnSelectBoostToChoose += _onSelectBoostToChoose;
         }
         if (ui.BoostersSelectedListDisplayer is { } selected) selected.SignalOnSelectBoost += _onSelectSelectedBoost;
+        if (ui.BoostersListLocked is { } lockedList) lockedList.SignalOnSelectLockedBoost += _onSelectLockedBoost;
         ui.BtnBack?.OnClick.AddListener(_onClickBack);
 
         var boosters = LocalPlayer.Current?.Boosters;
@@ -86,6 +87,15 @@ public sealed class StateBoosters(FeatureContext context) : StateUIBase<Boosters
     {
         m_boostOwned?.ResetChooseContainer();
         m_boostOwned = UI?.BoostersListOwned?.GetBoostOwnedByKey(key);
+    }
+
+    /// <summary>A locked booster says why it cannot be chosen.</summary>
+    private void _onSelectLockedBoost(string key)
+    {
+        if (UI?.UIMessageInfo is not { } message || message.GameObject.ActiveSelf) return;
+        var text = Viz.Localise?.Get(LocaliseConstants.INFO_UI_MSG_BOOSTERS_LOCKED) ?? "";
+        Engine.Log.Info($"[StateBoosters] {key} is locked: '{text}'");
+        message.Show(text, BoostersUIController.M_MSG_S, true);
     }
 
     private void _onSelectBoostToChoose(string key)
@@ -196,6 +206,7 @@ public sealed class StateBoosters(FeatureContext context) : StateUIBase<Boosters
                 owned.SignalOnSelectBoostToChoose -= _onSelectBoostToChoose;
             }
             if (ui.BoostersSelectedListDisplayer is { } selected) selected.SignalOnSelectBoost -= _onSelectSelectedBoost;
+            if (ui.BoostersListLocked is { } lockedList) lockedList.SignalOnSelectLockedBoost -= _onSelectLockedBoost;
             if (ui.PopupBuyBoost is { } popup)
             {
                 popup.SignalOnBuy -= _onTryBuyInGameProduct;

@@ -16,6 +16,8 @@ public class BoostListDisplayer : ListContainerStretchable
     public static readonly Color M_COLOR_LOCKED = new(0f, 0f, 0f, 120f / 255f);
 
     public event Action<string>? SignalOnSelectBoost;
+    /// <summary>A locked tile was pressed: the screen says why it cannot be used.</summary>
+    public event Action<string>? SignalOnSelectLockedBoost;
 
     public Text? TxtTile;
     /// <summary>Makes one tile under the grid.</summary>
@@ -38,7 +40,13 @@ public class BoostListDisplayer : ListContainerStretchable
         var tile = CreateTile(GridLayout.Transform);
         if (isLocked)
         {
-            if (boost is not null) tile.Init(boost, M_COLOR_LOCKED);
+            if (boost is not null)
+            {
+                // The picture dimmed under a lock: the plain dark tint left a blank disc.
+                tile.Init(boost, LockedColour(boost.SpriteColour));
+                BoosterTiles.AddLock(tile);
+                tile.SignalOnSelectBoost += RelayLocked;
+            }
         }
         else
         {
@@ -55,6 +63,16 @@ public class BoostListDisplayer : ListContainerStretchable
     protected static int OwnedCount(string? key) => LocalPlayer.Current?.Boosters?.GetBoosterCount(key) ?? 0;
 
     protected void RelaySelect(string key) => SignalOnSelectBoost?.Invoke(key);
+
+    private void RelayLocked(string key) => SignalOnSelectLockedBoost?.Invoke(key);
+
+    /// <summary>A locked booster's colour: its own, greyed and darkened, still telling the boosters apart.</summary>
+    public static Color LockedColour(Color colour)
+    {
+        float grey = (colour.R + colour.G + colour.B) / 3f;
+        var greyed = Color.Lerp(colour, new Color(grey, grey, grey, 1f), 0.5f);
+        return new Color(greyed.R * 0.55f, greyed.G * 0.55f, greyed.B * 0.55f, 1f);
+    }
 
     /// <summary>The last tile of a key gets the player's new count and shows what was added.</summary>
     public void Refresh(string boosterKeyUpdated)

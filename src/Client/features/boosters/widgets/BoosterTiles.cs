@@ -17,6 +17,22 @@ public static class BoosterTiles
     public static T Tile<T>(Transform parent, Vector2 size, string name = "BoostTile") where T : BoostDisplayer, new() =>
         BoostTileBuilder.Tile<T>(parent, size, name);
 
+    /// <summary>A padlock over the tile's icon, for a booster the player has not been given yet.</summary>
+    public static void AddLock(BoostDisplayer tile)
+    {
+        if (tile.IcnBoost is not { } icon) return;
+        Golf.Kit.HomeArt.Register();
+        // A badge on the icon's lower right corner, so the picture itself still reads.
+        var size = icon.RectTransform.Size * 0.48f;
+        var badge = UIFactory.CreateImage("Lock", icon.Transform, "ui/panel", UIPalette.Night.WithAlpha(0.92f), size);
+        UIFactory.AnchorAt(badge.RectTransform, new Vector2(1f, 0f), new Vector2(size.X * 0.3f, -size.Y * 0.15f), size);
+        badge.RaycastTarget = false;
+        var padlock = UIFactory.CreateImage("Padlock", badge.Transform, Golf.Kit.HomeArt.LOCK, UIPalette.Paper, size * 0.7f);
+        UIFactory.AnchorAt(padlock.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, size * 0.7f);
+        padlock.RaycastTarget = false;
+        if (tile.TxtBoostName is { } name) name.Color = UIPalette.Muted;
+    }
+
     public static BoostOwned Owned(Transform parent) => OwnedParts(Tile<BoostOwned>(parent, TileSize, "BoostOwned"));
 
     public static BoostSelected Selected(Transform parent)

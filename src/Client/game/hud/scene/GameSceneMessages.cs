@@ -95,28 +95,29 @@ internal static class GameSceneMessages
 
     private static HurryUpMsg HurryUp(RectTransform parent)
     {
-        var size = new Vector2(720, 280);
-        var root = GameScene.Rect("HurryUpMsg", parent, new Vector2(0.5f, 1f), new Vector2(0, -GameSceneTop.M_BAR_HEIGHT - 220), size);
+        // Over the top bar, not the course: a hurried player still needs to see the hole.
+        var size = new Vector2(900, 200);
+        var root = GameScene.Rect("HurryUpMsg", parent, new Vector2(0.5f, 1f), new Vector2(0, -(GameSceneTop.M_BAR_HEIGHT - size.Y) * 0.5f), size);
         root.GameObject.AddComponent<CanvasGroup>();
         var bg = UIFactory.CreateImage("BG", root, "ui/panel", UIPalette.Alert.WithAlpha(0.94f));
         UIFactory.Stretch(bg.RectTransform);
         var frame = UIFactory.CreateImage("Frame", root, "ui/frame", Color.White.WithAlpha(0.5f));
         UIFactory.Stretch(frame.RectTransform);
         var text = GameScene.Label("TxtHurryUp", root, "", 64, Color.White, TextAnchor.MiddleLeft);
-        UIFactory.Stretch(text.RectTransform, 44, 270, 20, 20);
+        UIFactory.Stretch(text.RectTransform, 60, 220, 20, 20);
         text.ResizeTextForBestFit = true;
         text.ResizeTextMinSize = 36;
         text.ResizeTextMaxSize = 64;
         text.ShadowColor = new Color(0, 0, 0, 0.35f);
         text.ShadowOffset = new Vector2(3, -4);
 
-        var count = GameScene.Rect("CountdownDisplayer", root, new Vector2(1, 0.5f), new Vector2(-36, 0), new Vector2(210, 210));
+        var count = GameScene.Rect("CountdownDisplayer", root, new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(160, 160));
         var back = UIFactory.CreateImage("Back", count, HudArt.DISC, UIPalette.Ink.WithAlpha(0.35f), default, ImageType.Simple);
         UIFactory.Stretch(back.RectTransform);
         var fill = UIFactory.CreateImage("ImgCircular", count, HudArt.RING, Color.White, default, ImageType.Filled);
         UIFactory.Stretch(fill.RectTransform);
         fill.FillMethod = FillMethod.Radial360;
-        var number = GameScene.Label("TxtCountdown", count, "5", 100, Color.White, TextAnchor.MiddleCenter);
+        var number = GameScene.Label("TxtCountdown", count, "5", 80, Color.White, TextAnchor.MiddleCenter);
         UIFactory.Stretch(number.RectTransform);
         var numberGroup = number.GameObject.AddComponent<CanvasGroup>();
         count.GameObject.SetActive(false);

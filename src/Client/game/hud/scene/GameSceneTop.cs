@@ -94,7 +94,7 @@ internal static class GameSceneTop
         return header;
     }
 
-    private static LevelsListDisplayer Holes(RectTransform parent)
+    internal static LevelsListDisplayer Holes(RectTransform parent)
     {
         var list = GameScene.Rect("LevelsListDisplayer", parent, new Vector2(1, 1), new Vector2(-24, -222), new Vector2(330, 44));
         var layout = list.GameObject.AddComponent<HorizontalLayoutGroup>();

@@ -1,0 +1,328 @@
+using Golf.Account;
+using Golf.Game.Teams;
+using Golf.Kit;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Features.Teams;
+
+/// <summary>
+/// "Team": the go-between of the team screen and the team manager. It shows the player's team (from the
+/// cache, or the server after a quit match) or the search; turns each request of the screen into one
+/// manager call, listening for its answer just before and letting go when it comes; follows the team's
+/// changes while it is shown; and brings back the search when the player lost the team (1103, 1104, or
+/// an error about a team he is not in). Answers are matched to what was asked: a team answer to the key
+/// its handler waits for, a search answer to the latest search.
+/// </summary>
+public sealed class StateTeam : StateMenuBase<TeamUIController>
+{
+    public const double M_INITIAL_TEAM_SUGGESTIONS_MAX_TIME_S = 600.0;
+
+    /// <summary>Set before entering: a team whose invitation the player accepted elsewhere; it is joined on entry.</summary>
+    public string? InvitationTeamKey { get; set; }
+
+    /// <summary>Set before entering (after a quit match): the player's team is fetched from the server once.</summary>
+    public bool ForceRecoverFromServer { get; set; }
+
+    private readonly FeatureContext m_context;
+    private TeamManager? m_teams;
+    private Team? m_playersTeam;
+    private string? m_waitingTeamKey;
+    private string? m_teamKeyToJoin;
+    private bool m_isJoinFromAdmin;
+    private bool m_waitingSuggestions;
+    private int m_searchAsk, m_searchAnswered;
+    private List<TeamSearchDTO>? m_initialTeamSuggestions;
+    private DateTimeOffset m_initialTeamSuggestionsTS = DateTimeOffset.MinValue;
+
+    public StateTeam(FeatureContext context) : base(StateNames.STATE_TEAM, SceneNames.SCENE_TEAM, ui => ui.BtnBack) => m_context = context;
+
+    protected override void OnBack() => GoTo(StateNames.STATE_HOME);
+
+    public override void Begin(object? arg)
+    {
+        base.Begin(arg);
+        m_teams = m_context.Teams();
+        if (UI is not { } ui || m_teams is not { } teams) return;
+        ui.CreatePrice = Viz.HasInstance ? Viz.LocalDB?.Get<InGameProduct>(Api.TeamTrellisConnection.CREATE_TEAM_PRODUCT_KEY)?.Price : null;
+        ui.SignalOnEditTeam += _onTeamEdit;
+        ui.SignalOnSearch += _onSearchTeam;
+        ui.SignalOnJoin += _onTryJoinTeam;
+        ui.SignalOnLeave += _onTryLeaveTeam;
+        ui.SignalAdminPlayer += _onTryAdminPlayer;
+        ui.SignalOnSelectChatMsg += _onSendChatMsg;
+        ui.SignalOnShowInitialSearchedTeams += _onSearchInitialTeams;
+        teams.SignalOnError -= _onError;
+        teams.SignalOnError += _onError;
+        if (InvitationTeamKey is { } invited)
+        {
+            m_isJoinFromAdmin = true;
+            _join(invited);
+            return;
+        }
+        if (LocalPlayer.Current is not { } player) return;
+        if (player.TeamKey is not { } key)
+        {
+            ui.Show(null);
+            return;
+        }
+        if (!teams.HasConnection && teams.GetTeamIfStocked(key) is null)
+        {
+            ui.Show(null);
+            ui.ShowMessage(Text(LocaliseConstants.TEAM_CANT_JOIN_TEAM));
+            return;
+        }
+        _waitForTeam(key);
+        teams.GetTeam(key, true, ForceRecoverFromServer);
+        ForceRecoverFromServer = false;
+    }
+
+    public override void End()
+    {
+        if (UI is { } ui)
+        {
+            ui.SignalOnEditTeam -= _onTeamEdit;
+            ui.SignalOnSearch -= _onSearchTeam;
+            ui.SignalOnJoin -= _onTryJoinTeam;
+            ui.SignalOnLeave -= _onTryLeaveTeam;
+            ui.SignalAdminPlayer -= _onTryAdminPlayer;
+            ui.SignalOnSelectChatMsg -= _onSendChatMsg;
+            ui.SignalOnShowInitialSearchedTeams -= _onSearchInitialTeams;
+        }
+        if (m_teams is { } teams)
+        {
+            teams.SignalOnError -= _onError;
+            teams.SignalOnGetTeam -= _onGetTeamPlayer;
+            teams.SignalOnSearchTeam -= _onFindTeams;
+            teams.SignalOnCreateTeam -= _onTeamCreated;
+            teams.SignalOnEditTeam -= _onTeamEdited;
+            teams.SignalOnJoinTeam -= _onJoinTeam;
+            teams.SignalOnLeaveTeam -= _onLeaveTeam;
+            teams.SignalOnRemovePlayerFromTeam -= _onPlayerHasBeenRemoved;
+            teams.SignalOnChangeTeamAdmin -= _onAdminHasChange;
+        }
+        _setPlayersTeam(null, false);
+        base.End();
+        InvitationTeamKey = null;
+        m_waitingTeamKey = m_teamKeyToJoin = null;
+        m_isJoinFromAdmin = m_waitingSuggestions = false;
+        m_teams = null;
+    }
+
+    private void _waitForTeam(string key)
+    {
+        m_waitingTeamKey = key;
+        m_teams!.SignalOnGetTeam -= _onGetTeamPlayer;
+        m_teams.SignalOnGetTeam += _onGetTeamPlayer;
+    }
+
+    // Only the answer for the key asked: another screen's fetch of another team is not ours.
+    private void _onGetTeamPlayer(Team? team)
+    {
+        if (team is not null && team.Key != m_waitingTeamKey) return;
+        m_teams!.SignalOnGetTeam -= _onGetTeamPlayer;
+        m_waitingTeamKey = null;
+        UI?.Show(team);
+        if (team is not null) _setPlayersTeam(team, true);
+    }
+
+    private void _setPlayersTeam(Team? team, bool shouldGetInteractions)
+    {
+        if (m_playersTeam is { } old)
+        {
+            old.SignalOnStateChange -= _onTeamStateChange;
+            old.SignalOnMembersChange -= _onTeamMembersChange;
+            old.SignalOnInteractionsUpdate -= _onInteractionsUpdate;
+        }
+        m_playersTeam = team;
+        if (team is null) return;
+        team.SignalOnStateChange += _onTeamStateChange;
+        team.SignalOnMembersChange += _onTeamMembersChange;
+        team.SignalOnInteractionsUpdate += _onInteractionsUpdate;
+        if (!shouldGetInteractions) return;
+        if (team.GetDoesNeedToFetchInteractions(out long from))
+        {
+            team.SetDoesNeedToFetchInteractions(false);
+            m_teams?.GetTeamInteractions(from);
+        }
+        else UI?.InteractionUpdates(team.Interactions);
+    }
+
+    private void _onTeamStateChange(Team team, TeamInteractionType type) => UI?.UpdateTeam(team);
+
+    private void _onTeamMembersChange(Team team) => UI?.UpdateTeam(team);
+
+    private void _onInteractionsUpdate(List<TeamInteraction> interactions) => UI?.InteractionUpdates(interactions);
+
+    private void _onSearchInitialTeams()
+    {
+        if (m_initialTeamSuggestions is not null && (m_context.Clock.GetUtcNow() - m_initialTeamSuggestionsTS).TotalSeconds < M_INITIAL_TEAM_SUGGESTIONS_MAX_TIME_S)
+        {
+            UI?.SetTeamsList(m_initialTeamSuggestions, true);
+            return;
+        }
+        m_waitingSuggestions = true;
+        _search(() => m_teams!.GetInitialTeamSuggestion());
+    }
+
+    private void _onSearchTeam(string? name, long teamUID)
+    {
+        m_waitingSuggestions = false;
+        string? clean = TeamHelper.CleanName(name);
+        _search(() => m_teams!.SearchTeam(clean, teamUID));
+    }
+
+    private void _search(Action ask)
+    {
+        m_searchAsk++;
+        m_teams!.SignalOnSearchTeam -= _onFindTeams;
+        m_teams.SignalOnSearchTeam += _onFindTeams;
+        ask();
+    }
+
+    // Answers come in order: only the latest search is shown.
+    private void _onFindTeams(List<TeamSearchDTO>? teams)
+    {
+        if (++m_searchAnswered < m_searchAsk) return;
+        m_teams!.SignalOnSearchTeam -= _onFindTeams;
+        if (m_waitingSuggestions)
+        {
+            m_initialTeamSuggestions = teams;
+            m_initialTeamSuggestionsTS = m_context.Clock.GetUtcNow();
+        }
+        UI?.SetTeamsList(teams, m_waitingSuggestions);
+        m_waitingSuggestions = false;
+    }
+
+    private void _onTeamEdit(long logo, string? name, string? desc, TeamStatusType status, Price? price, string? teamKey)
+    {
+        if (LocalPlayer.Current is not { } player || m_teams is not { } teams) return;
+        if (price is { } cost && !player.CanAfford(cost))
+        {
+            GoTo(StateNames.STATE_SHOP);
+            return;
+        }
+        var held = m_playersTeam;
+        if (teamKey is not null)
+        {
+            string? cleanName = held?.CanChangeTeamName == true ? TeamHelper.CleanName(name) : null;
+            string? cleanDesc = held?.CanChangeTeamDesc == true ? TeamHelper.CleanDesc(desc) : null;
+            teams.SignalOnEditTeam -= _onTeamEdited;
+            teams.SignalOnEditTeam += _onTeamEdited;
+            teams.EditTeam(cleanName, cleanDesc, logo, status);
+            return;
+        }
+        teams.SignalOnCreateTeam -= _onTeamCreated;
+        teams.SignalOnCreateTeam += _onTeamCreated;
+        teams.CreateTeam(TeamHelper.CleanName(name), TeamHelper.CleanDesc(desc), logo, status, Api.TeamTrellisConnection.CREATE_TEAM_PRODUCT_KEY);
+    }
+
+    private void _onTeamCreated(Team? team)
+    {
+        m_teams!.SignalOnCreateTeam -= _onTeamCreated;
+        UI?.TeamIsCreated(team);
+        if (team is null) return;
+        // A new team's feed is empty: nothing to fetch.
+        team.SetDoesNeedToFetchInteractions(false);
+        _setPlayersTeam(team, false);
+    }
+
+    private void _onTeamEdited(Team? team, bool success)
+    {
+        m_teams!.SignalOnEditTeam -= _onTeamEdited;
+        UI?.TeamIsEdited(team, success);
+    }
+
+    private void _onTryJoinTeam(string teamKey)
+    {
+        m_isJoinFromAdmin = false;
+        _join(teamKey);
+    }
+
+    private void _join(string teamKey)
+    {
+        m_teamKeyToJoin = teamKey;
+        m_teams!.SignalOnJoinTeam -= _onJoinTeam;
+        m_teams.SignalOnJoinTeam += _onJoinTeam;
+        m_teams.JoinTeam(teamKey, m_isJoinFromAdmin);
+    }
+
+    private void _onJoinTeam(Team? team, bool success, string? serverIP)
+    {
+        m_teams!.SignalOnJoinTeam -= _onJoinTeam;
+        bool fromInvitation = InvitationTeamKey is not null;
+        m_teamKeyToJoin = null;
+        m_isJoinFromAdmin = false;
+        InvitationTeamKey = null;
+        // A team served by another game server: this client connects only to the servers its settings
+        // list, and the settings name one; the join is refused here rather than sent elsewhere.
+        if (serverIP is not null)
+        {
+            if (fromInvitation) UI?.Show(null);
+            UI?.ShowMessage(Text(LocaliseConstants.TEAM_CANT_JOIN_TEAM));
+            return;
+        }
+        if (fromInvitation && !(success && team is not null)) UI?.Show(null);
+        UI?.PlayerJoinTeam(team, success);
+        if (success && team is not null) _setPlayersTeam(team, true);
+    }
+
+    private void _onTryLeaveTeam()
+    {
+        m_teams!.SignalOnLeaveTeam -= _onLeaveTeam;
+        m_teams.SignalOnLeaveTeam += _onLeaveTeam;
+        m_teams.LeaveTeam();
+    }
+
+    private void _onLeaveTeam(Team? team)
+    {
+        m_teams!.SignalOnLeaveTeam -= _onLeaveTeam;
+        _setPlayersTeam(null, false);
+        UI?.PlayerLeaveTeam();
+    }
+
+    private void _onTryAdminPlayer(string playerKey, ObjectActionType action)
+    {
+        switch (action)
+        {
+            case ObjectActionType.REMOVE or ObjectActionType.REMOVE_AND_BAN:
+                m_teams!.SignalOnRemovePlayerFromTeam -= _onPlayerHasBeenRemoved;
+                m_teams.SignalOnRemovePlayerFromTeam += _onPlayerHasBeenRemoved;
+                m_teams.RemovePlayerFromTeam(playerKey, action == ObjectActionType.REMOVE_AND_BAN);
+                break;
+            case ObjectActionType.SET_ADMIN:
+                m_teams!.SignalOnChangeTeamAdmin -= _onAdminHasChange;
+                m_teams.SignalOnChangeTeamAdmin += _onAdminHasChange;
+                m_teams.ChangeTeamAdmin(playerKey);
+                break;
+        }
+    }
+
+    private void _onPlayerHasBeenRemoved(bool success, Team? team)
+    {
+        m_teams!.SignalOnRemovePlayerFromTeam -= _onPlayerHasBeenRemoved;
+        if (success && team is not null) UI?.UpdateTeam(team);
+    }
+
+    private void _onAdminHasChange(long newAdminUID)
+    {
+        m_teams!.SignalOnChangeTeamAdmin -= _onAdminHasChange;
+        if (m_playersTeam is { } team) UI?.UpdateTeam(team);
+    }
+
+    private void _onSendChatMsg(string text)
+    {
+        if (TeamHelper.CleanChat(text) is { } clean) m_teams?.ChatTeam(clean);
+    }
+
+    private void _onError(int errorType, Team? team)
+    {
+        bool lost = errorType is Api.ErrorTypes.TEAM_NO_KEY or Api.ErrorTypes.TEAM_NOT_IN_TEAM
+            || (team is not null && team.Key == LocalPlayer.Current?.TeamKey && !team.IsPlayerInTeam);
+        if (!lost) return;
+        _setPlayersTeam(null, false);
+        UI?.PlayerHasBeenRevoked();
+    }
+
+    private static string Text(string key) => Viz.HasInstance && Viz.Localise is { } l ? l.Get(key) : key;
+}

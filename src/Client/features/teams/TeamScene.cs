@@ -1,0 +1,195 @@
+using System.Numerics;
+using Engine;
+using Golf.Kit;
+using Quorvel;
+
+namespace Golf.Features.Teams;
+
+/// <summary>
+/// The "Team" scene at the 1080×1920 reference: a header and back, the search view (name field and
+/// search, the list of teams, create), the own-team view (logo, name and id, members, the feed with the
+/// chat field, edit and leave), and the creation and edit form over a dim.
+/// </summary>
+public static class TeamScene
+{
+    public const int NUM_SEARCH_ROWS = 6, NUM_MEMBER_ROWS = 6, NUM_FEED_LINES = 6;
+    private const string DOT = "teams/dot";
+    private const string COIN = "teams/coin";
+
+    public static void Build(Scene scene)
+    {
+        TagConstants.DefineEngineTags();
+        TeamArt.Register();
+        if (!Sprites.Contains(DOT))
+        {
+            SpriteArt.Circle(DOT, 32, Color.White);
+            SpriteArt.Draw(COIN, 64, 64, c =>
+            {
+                c.FillCircle(32, 32, 30, Color.FromBytes(214, 146, 20));
+                c.FillCircle(32, 32, 24, Color.FromBytes(255, 196, 48));
+            });
+        }
+        ScreenArt.Camera();
+        var ui = ScreenKit.CreateScreen<TeamUIController>("Team", out var content, out var popups);
+        ScreenArt.Backdrop(content);
+        ui.TxtTitle = ScreenKit.CreateHeader(content, "");
+        ui.BtnBack = UIFactory.CreateButton("BtnBack", content, "<", new Vector2(120, 120), UIPalette.PanelLight, UIPalette.Paper, 64);
+        UIFactory.AnchorAt((RectTransform)ui.BtnBack.Transform, new Vector2(0, 1), new Vector2(70, -85), new Vector2(120, 120));
+        _search(ui, content);
+        _own(ui, content);
+        _form(ui, popups);
+    }
+
+    private static RectTransform _area(string name, RectTransform content)
+    {
+        var area = UIFactory.Stretch(UIFactory.CreateRect(name, content), 0, 0, 250, 0);
+        area.GameObject.SetActive(false);
+        return area;
+    }
+
+    private static Image _panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color colour)
+    {
+        var panel = UIFactory.CreateImage(name, parent, "ui/panel", colour, size);
+        UIFactory.AnchorAt(panel.RectTransform, anchor, position, size);
+        return panel;
+    }
+
+    private static Text _text(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, int fontSize, Color colour, TextAnchor align = TextAnchor.MiddleLeft, FontStyle style = FontStyle.Normal)
+    {
+        var text = UIFactory.CreateText(name, parent, "", fontSize, colour, align, size, style);
+        UIFactory.AnchorAt(text.RectTransform, anchor, position, size);
+        return text;
+    }
+
+    private static Button _button(string name, Transform parent, string label, Vector2 anchor, Vector2 position, Vector2 size, Color colour, int fontSize = 40)
+    {
+        var button = UIFactory.CreateButton(name, parent, label, size, colour, UIPalette.Ink, fontSize);
+        UIFactory.AnchorAt((RectTransform)button.Transform, anchor, position, size);
+        return button;
+    }
+
+    private static InputField _input(string name, Transform parent, string placeholder, Vector2 anchor, Vector2 position, Vector2 size, int limit)
+    {
+        var input = UIFactory.CreateInputField(name, parent, placeholder, size, UIPalette.SmallSize);
+        UIFactory.AnchorAt((RectTransform)input.Transform, anchor, position, size);
+        input.CharacterLimit = limit;
+        return input;
+    }
+
+    private static readonly Vector2 TOP = new(0.5f, 1f);
+
+    // Positions give an element's anchored edge: with a top anchor its top, with a left anchor its left.
+    private static void _search(TeamUIController ui, RectTransform content)
+    {
+        var area = _area("SearchPanel", content);
+        ui.SearchPanel = area.GameObject;
+        ui.InputSearch = _input("InputSearch", area, Text("Team.Search") + " …", TOP, new Vector2(-130, -20), new Vector2(700, 120), Golf.Game.Teams.TeamHelper.NAME_MAX_LENGTH);
+        ui.BtnSearch = _button("BtnSearch", area, Text("Team.Search"), TOP, new Vector2(370, -20), new Vector2(220, 120), UIPalette.Accent);
+        ui.TxtListTitle = _text("TxtListTitle", area, TOP, new Vector2(0, -165), new Vector2(940, 70), UIPalette.BodySize, UIPalette.Accent, TextAnchor.MiddleLeft, FontStyle.Bold);
+        for (int i = 0; i < NUM_SEARCH_ROWS; i++) ui.SearchRows.Add(_row(area, "TeamRow" + i, -250 - i * 165, 150, withLogo: true, Text("Team.JoinTeam")));
+        ui.TxtEmpty = _text("TxtEmpty", area, TOP, new Vector2(0, -300), new Vector2(900, 120), UIPalette.SmallSize, UIPalette.Muted, TextAnchor.MiddleCenter);
+        var info = _text("TxtCreateInfos", area, new Vector2(0.5f, 0f), new Vector2(0, 215), new Vector2(900, 80), UIPalette.SmallSize - 4, UIPalette.Muted, TextAnchor.MiddleCenter);
+        info.Value = Text("Team.CreateTeamInfos");
+        ui.BtnCreate = _button("BtnCreate", area, Text("Team.CreateTeam"), new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(720, 150), UIPalette.Grass, 52);
+    }
+
+    private static TeamRowDisplayer _row(RectTransform parent, string name, float y, float height, bool withLogo, string action)
+    {
+        var bg = _panel(name, parent, TOP, new Vector2(0, y), new Vector2(960, height), UIPalette.Panel.WithAlpha(0.94f));
+        var row = bg.GameObject.AddComponent<TeamRowDisplayer>();
+        float left;
+        var leftMiddle = new Vector2(0, 0.5f);
+        if (withLogo)
+        {
+            float logo = height - 24;
+            row.Logo = TeamIconDisplayer.Create(bg.Transform, "Logo", logo);
+            UIFactory.AnchorAt((RectTransform)row.Logo.Transform, leftMiddle, new Vector2(20, 0), new Vector2(logo, logo));
+            left = logo + 44;
+        }
+        else
+        {
+            row.Dot = UIFactory.CreateImage("Dot", bg.Transform, DOT, UIPalette.Muted, new Vector2(28, 28), ImageType.Simple);
+            UIFactory.AnchorAt(row.Dot.RectTransform, leftMiddle, new Vector2(30, 0), new Vector2(28, 28));
+            left = 80;
+        }
+        float width = 960 - left - 300;
+        row.TxtTitle = _text("TxtTitle", bg.Transform, leftMiddle, new Vector2(left, height * 0.18f), new Vector2(width, height * 0.42f), UIPalette.SmallSize, UIPalette.Paper, TextAnchor.MiddleLeft, FontStyle.Bold);
+        row.TxtInfo = _text("TxtInfo", bg.Transform, leftMiddle, new Vector2(left, -height * 0.22f), new Vector2(width, height * 0.36f), UIPalette.SmallSize - 10, UIPalette.Muted);
+        row.BtnAction = _button("BtnAction", bg.Transform, action, new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(260, Math.Min(100, height - 24)), withLogo ? UIPalette.Accent : UIPalette.Alert, 32);
+        row.TxtAction = row.BtnAction.GetComponentInChildren<Text>(includeInactive: true);
+        bg.GameObject.SetActive(false);
+        return row;
+    }
+
+    private static void _own(TeamUIController ui, RectTransform content)
+    {
+        var area = _area("OwnPanel", content);
+        ui.OwnPanel = area.GameObject;
+        var leftMiddle = new Vector2(0, 0.5f);
+        var card = _panel("TeamCard", area, TOP, new Vector2(0, -10), new Vector2(960, 270), UIPalette.Panel.WithAlpha(0.94f));
+        ui.OwnLogo = TeamIconDisplayer.Create(card.Transform, "Logo", 220);
+        UIFactory.AnchorAt((RectTransform)ui.OwnLogo.Transform, leftMiddle, new Vector2(25, 0), new Vector2(220, 220));
+        ui.TxtTeamName = _text("TxtTeamName", card.Transform, leftMiddle, new Vector2(270, 85), new Vector2(560, 80), UIPalette.BodySize, UIPalette.Accent, TextAnchor.MiddleLeft, FontStyle.Bold);
+        ui.TxtTeamInfo = _text("TxtTeamInfo", card.Transform, leftMiddle, new Vector2(270, 25), new Vector2(670, 56), UIPalette.SmallSize - 10, UIPalette.Paper);
+        ui.TxtTeamDesc = _text("TxtTeamDesc", card.Transform, leftMiddle, new Vector2(270, -30), new Vector2(670, 56), UIPalette.SmallSize - 12, UIPalette.Muted);
+        ui.BtnEdit = _button("BtnEdit", card.Transform, "✎", new Vector2(1, 1), new Vector2(-20, -20), new Vector2(90, 90), UIPalette.PanelLight, 44);
+        ui.BtnLeave = _button("BtnLeave", card.Transform, Text("Team.LeaveTeam"), new Vector2(1, 0), new Vector2(-20, 20), new Vector2(330, 80), UIPalette.Alert, 34);
+        ui.TxtLeave = ui.BtnLeave.GetComponentInChildren<Text>(includeInactive: true);
+
+        var members = _text("TxtMembers", area, TOP, new Vector2(0, -295), new Vector2(940, 60), UIPalette.SmallSize, UIPalette.Accent, TextAnchor.MiddleLeft, FontStyle.Bold);
+        members.Value = Text("Team.Members");
+        for (int i = 0; i < NUM_MEMBER_ROWS; i++) ui.MemberRows.Add(_row(area, "MemberRow" + i, -365 - i * 110, 100, withLogo: false, Text("Team.RemovePlayer")));
+
+        var feed = _panel("Feed", area, TOP, new Vector2(0, -1035), new Vector2(960, 410), UIPalette.Panel);
+        for (int i = 0; i < NUM_FEED_LINES; i++)
+            ui.FeedLines.Add(_text("FeedLine" + i, feed.Transform, TOP, new Vector2(0, -20 - i * 62), new Vector2(900, 60), UIPalette.SmallSize - 8, UIPalette.Paper));
+        ui.InputChat = _input("InputChat", area, "…", TOP, new Vector2(-130, -1465), new Vector2(700, 110), Golf.Game.Teams.TeamHelper.CHAT_MAX_LENGTH);
+        ui.BtnSend = _button("BtnSend", area, "➤", TOP, new Vector2(370, -1465), new Vector2(220, 110), UIPalette.Accent, 48);
+    }
+
+    private static void _form(TeamUIController ui, RectTransform popups)
+    {
+        var root = UIFactory.Stretch(UIFactory.CreateRect("FormPanel", popups));
+        var dim = UIFactory.CreateImage("Dim", root, null, UIPalette.Dim);
+        UIFactory.Stretch(dim.RectTransform);
+        var bg = _panel("Form", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(980, 1480), UIPalette.Panel);
+        var frame = UIFactory.CreateImage("Frame", bg.Transform, "ui/frame", UIPalette.PanelLight);
+        UIFactory.Stretch(frame.RectTransform);
+        frame.RaycastTarget = false;
+        ui.FormPanel = root.GameObject;
+        var b = bg.Transform;
+        ui.TxtFormTitle = _text("TxtFormTitle", b, TOP, new Vector2(0, -40), new Vector2(880, 90), UIPalette.BodySize, UIPalette.Accent, TextAnchor.MiddleCenter, FontStyle.Bold);
+        ui.InputName = _input("InputName", b, Text("Team.TempTeamName").Replace("%numCarac%", "16", StringComparison.Ordinal), TOP, new Vector2(0, -150), new Vector2(860, 110), 32);
+        ui.InputDesc = _input("InputDesc", b, "…", TOP, new Vector2(0, -290), new Vector2(860, 130), 300);
+        ui.FormLogo = TeamIconDisplayer.Create(b, "FormLogo", 320);
+        UIFactory.AnchorAt((RectTransform)ui.FormLogo.Transform, TOP, new Vector2(-210, -460), new Vector2(320, 320));
+        // The logo editor: the two patterns (their previews) and the three colours (swatches).
+        (ui.BtnPattern1, _) = _editorButton(b, "BtnPattern1", TeamArt.Preview(1, 0), new Vector2(130, -460));
+        (ui.BtnPattern2, _) = _editorButton(b, "BtnPattern2", TeamArt.Preview(0, 1), new Vector2(290, -460));
+        (ui.BtnColourBase, ui.SwatchBase) = _editorButton(b, "BtnColourBase", DOT, new Vector2(50, -630));
+        (ui.BtnColourPattern1, ui.SwatchPattern1) = _editorButton(b, "BtnColourPattern1", DOT, new Vector2(210, -630));
+        (ui.BtnColourPattern2, ui.SwatchPattern2) = _editorButton(b, "BtnColourPattern2", DOT, new Vector2(370, -630));
+        ui.BtnStatus = _button("BtnStatus", b, "", TOP, new Vector2(0, -830), new Vector2(620, 110), UIPalette.PanelLight, 40);
+        ui.TxtStatus = ui.BtnStatus.GetComponentInChildren<Text>(includeInactive: true);
+        if (ui.TxtStatus is not null) ui.TxtStatus.Color = UIPalette.Paper;
+        ui.TxtPrice = _text("TxtPrice", b, TOP, new Vector2(50, -970), new Vector2(180, 80), UIPalette.BodySize, UIPalette.Accent, TextAnchor.MiddleLeft, FontStyle.Bold);
+        var coin = UIFactory.CreateImage("Coin", ui.TxtPrice.Transform, COIN, Color.White, new Vector2(70, 70), ImageType.Simple);
+        UIFactory.AnchorAt(coin.RectTransform, new Vector2(0, 0.5f), new Vector2(-90, 0), new Vector2(70, 70));
+        ui.TxtFormError = _text("TxtFormError", b, TOP, new Vector2(0, -1080), new Vector2(880, 80), UIPalette.SmallSize - 6, UIPalette.Alert, TextAnchor.MiddleCenter);
+        ui.BtnConfirmForm = _button("BtnConfirmForm", b, Text("Default.OK"), new Vector2(0.5f, 0f), new Vector2(200, 50), new Vector2(380, 130), UIPalette.Grass, 48);
+        ui.BtnCancelForm = _button("BtnCancelForm", b, Text("Default.Cancel"), new Vector2(0.5f, 0f), new Vector2(-200, 50), new Vector2(380, 130), UIPalette.PanelLight, 48);
+        root.GameObject.SetActive(false);
+    }
+
+    private static (Button, Image) _editorButton(Transform parent, string name, string sprite, Vector2 position)
+    {
+        var button = UIFactory.CreateButton(name, parent, "", new Vector2(140, 140), UIPalette.PanelLight, UIPalette.Paper, 32);
+        UIFactory.AnchorAt((RectTransform)button.Transform, TOP, position, new Vector2(140, 140));
+        var icon = UIFactory.CreateImage("Icon", button.Transform, sprite, Color.White, new Vector2(100, 100), ImageType.Simple);
+        UIFactory.AnchorAt(icon.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100));
+        icon.RaycastTarget = false;
+        return (button, icon);
+    }
+
+    private static string Text(string key) => Viz.HasInstance && Viz.Localise is { } l ? l.Get(key) : key;
+}

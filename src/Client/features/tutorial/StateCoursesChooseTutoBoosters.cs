@@ -1,0 +1,16 @@
+using Golf.Kit;
+using Quorvel;
+
+namespace Golf.Features.Tutorial;
+
+/// <summary>"CoursesChooseTutoBoosters": the course choice with the boosters tour; leaving it always drops the manager.</summary>
+public sealed class StateCoursesChooseTutoBoosters(FeatureContext context) : State(StateNames.STATE_COURSES_CHOOSE_TUTO_BOOSTERS)
+{
+    public override void Begin(object? arg) => context.Tutorials()?.SetState(TutoState.BOOSTERS_INTRODUCTION, create: true);
+
+    public override void End()
+    {
+        KLUI.IsScreenBlocked = false;
+        context.Tutorials()?.DestroyTutorial();
+    }
+}
