@@ -11,9 +11,9 @@ public sealed class EndOfMatchWindowTests
         Assert.DoesNotContain("exception", result.Stdout + result.Stderr, StringComparison.OrdinalIgnoreCase);
         // Pixels from the bottom left, half the reference. The cards' yellow faces in the middle band,
         // the marker's red on the new rank's row (number 19) below them.
-        var card = image.Up(150, 510);
+        var card = image.Up(135, 500);
         Assert.True(card.R > 200 && card.G > 150 && card.B < 100, $"card {card}");
-        var marker = image.Up(279, 367);
+        var marker = image.Up(279, 352);
         Assert.True(marker.R > 45 && marker.R > 2 * marker.G && marker.R > 2 * marker.B - 20, $"marker {marker}");
     }
 
