@@ -48,6 +48,7 @@ public static partial class HomeScene
         ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups);
         ui.PopupDiscoverStarterPack = Promos.PromoPopupsBuilder.CreateDiscoverStarterPack(popups);
         ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups);
+        ui.PopupPrestigeFailed = PrestigeWidgets.CreateFailed(popups);
     }
 
     private static void BuildTopBar(HomeUIController ui, RectTransform content, RectTransform popups, FeatureContext context)
