@@ -42,6 +42,7 @@ public sealed class HomeUIController : UIControllerBase
     public PopupPlayerChallengeBase? PopupNewPlayerChallenge;
     public PopupSpinEventBase? PopupSpinEvent;
     public PopupSpinnerBase? PopupSpinner;
+    public BtnHomeDailySpin? BtnHomeDailySpin;
     public PopupResultsBase<PrizeWonResults>? PopupSpecialRewards;
     public GamePopup? PopupInviteFriends;
     public Promos.PopupPromoPack? PopupPromoPack;
@@ -160,6 +161,7 @@ public sealed class HomeUIController : UIControllerBase
         PopupNewPlayerChallenge = null;
         PopupSpinEvent = null;
         PopupSpinner = null;
+        BtnHomeDailySpin = null;
         PopupSpecialRewards = null;
         PopupPromoPack = null;
         PopupPromoConfirmPurchase = null;
