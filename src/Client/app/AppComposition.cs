@@ -75,6 +75,7 @@ public static class AppComposition
             Settings = () => GameSettings.Current,
             PlayerSettings = () => owner()?.SettingsManager,
             Store = () => owner()?.Purchase,
+            StorePurchase = () => owner()?.Purchase?.StorePurchase,
             Offers = () => owner()?.PackProductsManager,
             Promos = () => owner()?.PersonalPromoManager,
             EndGamePacks = () => endGamePacks,
