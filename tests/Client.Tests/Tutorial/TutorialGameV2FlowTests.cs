@@ -104,6 +104,56 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         TapThrough(S.SHOW_ACCELERATOR_2);
     }
 
+    /// <summary>Plays a help hole from its first lit element to its putt and the coach leaving.</summary>
+    private void PlayHelpHole(S[] lit, S place, S putt)
+    {
+        foreach (var step in lit) TapThrough(step);
+        Assert.True(Until(() => Script!.State == place), Trail);
+        // The start choice is the player's here: the ball set on the start area goes on to the shot.
+        TutorialMatchFlow.PlaceBall();
+        Assert.True(Until(() => Script!.State == place + 1), Trail);
+        MyBall.Status = BallStatus.PUTTED;
+        TapThrough(putt);
+    }
+
+    [Fact]
+    public void After_three_help_holes_and_the_nickname_the_coach_match_starts_with_its_water()
+    {
+        Assert.True(Until(() => Script is not null), Trail);
+        TapThrough(S.SHOW_TUTO_BOY_1);
+        TapThrough(S.SHOW_HOLE_1);
+        Assert.True(Until(() => Script!.State == S.HOW_TO_SHOOT_1), Trail);
+        MyBall.Status = BallStatus.PUTTED;
+        TapThrough(S.HAS_PUTT_1);
+        var levelUp = Script!.TutoUI!.LevelUpAnimationDisplayer!;
+        Assert.True(Until(() => levelUp.IsWaitingForClick, 10), Trail);
+        Tap();
+        PlayHelpHole([S.SHOW_SAND_2, S.SHOW_ACCELERATOR_2, S.SHOW_HOLE_2], S.PLACE_BALL_2, S.HAS_PUTT_2);
+        PlayHelpHole([S.SHOW_BREAKABLE_WALL_3, S.SHOW_HOLE_3], S.PLACE_BALL_3, S.HAS_PUTT_3);
+        Assert.Equal(2, LocalPlayer.Current!.CurrGame!.CurrLevelIndex);
+
+        // The nickname popup, closed with "later": the coach's line keeps the default name out.
+        Assert.True(Until(() => Script.State == S.CHANGE_NAME_3), Trail);
+        var popup = (Golf.Features.Profile.PopupChangeName)Script.TutoUI.PopupChangeName!;
+        Assert.True(Until(() => popup.GameObject.ActiveSelf), Trail);
+        popup.Close();
+        Assert.Equal(S.READY_FOR_AI_3, Script.State);
+        Assert.DoesNotContain(LocalPlayer.Current.GolfNickname ?? "??", Script.TutoUI.TutoGameTop!.TxtCoachChat!.Value);
+        TapThrough(S.READY_FOR_AI_3);
+
+        // The tutorial match is cleaned up and recorded; "EndTutorial" starts the coach match with the rules AI_V2.
+        Assert.True(Until(() => Script.State == S.SHOW_WATER_4, 30), Trail);
+        Assert.True(PlayerSave.Get().HasPlayedTuto);
+        Assert.Contains(StateNames.STATE_END_TUTORIAL, m_app.States);
+        var game = LocalPlayer.Current.CurrGame!;
+        Assert.Equal(GameType.AI, (GameType)game.Type);
+        Assert.Equal("AI_V2", game.Challenge?.DisplayName);
+        Assert.Same(Script, Tutorials.CurrentTutorial);
+        TapThrough(S.SHOW_WATER_4);
+        TapThrough(S.SHOW_HOLE_4);
+        Assert.True(Until(() => Script.State == S.PLACE_BALL_4), Trail);
+    }
+
     [Fact]
     public void The_hidden_skip_ends_home_with_the_tutorial_played_and_no_coach_match()
     {
