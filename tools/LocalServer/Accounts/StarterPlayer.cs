@@ -75,6 +75,12 @@ internal static class StarterPlayer
             ["playerRank"] = RankWire(r),
             ["playerBall"] = BallWire(r),
             ["bonus"] = BonusWire(r),
+            ["dailyChallenge"] = new JsonObject
+            {
+                ["class"] = new PlayerDailyChallenge().ServerClassName,
+                ["nextDayTS"] = r.Bonus.NextDayTS,
+                ["statuses"] = new JsonArray([.. r.Bonus.DailyStatuses.Select(s => (JsonNode)s)]),
+            },
             ["gameData"] = gameData,
         };
     }
