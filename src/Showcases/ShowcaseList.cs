@@ -47,6 +47,8 @@ public sealed class ShowcaseList : ISceneCatalog
         new(AvatarEditorScene.Name, "the avatar editor over a player with a face", (scene, _) => AvatarEditorScene.Build(scene)),
         new(PlayerCardScene.Card, "the player card of a ranked player with medals, a team, a flag and a ball", (_, _) => PlayerCardScene.Build(levelUp: false)),
         new(PlayerCardScene.LevelUp, "the level-up announcement from level 1 to 2, which opens the solo challenge", (_, _) => PlayerCardScene.Build(levelUp: true)),
+        new(CardRevealScene.Name, "the won cards revealed one at a time over a player fixture (a coin card, an event sticker), restartable", (_, _) => CardRevealScene.Build(draw: false)),
+        new(CardRevealScene.DRAW, "the stacked draw from a deck over three categories of cards, restartable", (_, _) => CardRevealScene.Build(draw: true)),
         new(CardWidgetsScene.Name, "the card widgets: tiles of every type and rarity, effects, backs and flights, upgrade tiles, gauges, the daily card, badge, pack tile and list", (_, _) => CardWidgetsScene.Build()),
         new(BallWidgetsScene.Name, "the ball widgets: the turning ball, gauges, tiles, repair cells and popups, upgrade area", (_, _) => BallWidgetsScene.Build()),
         new("BallsMine", "the balls screen on the player's own balls, one repairing in a slot", (scene, _) => BallsScreenShowcase.Build(scene, BallsScreenShowcase.Shown.Mine)),

@@ -32,6 +32,11 @@ public sealed class EndGameOffersTests : IDisposable
         PromoServices.Store = () => m_store;
         PromoServices.Packs = () => m_promoPacks;
         PackProductIAP.Store = () => m_prices;
+        Viz.LocalDB!.AddAll(new List<Card>
+        {
+            new() { Key = "Card.Power", Type = (int)CardType.FORCE_INCREASE, TypeValue = 1, Rarity = 1 },
+            new() { Key = "Card.Aim", Type = (int)CardType.PRECISION_INCREASE, TypeValue = 1, Rarity = 2 },
+        });
         m_ui = CoursesChooseScene.Build();
         m_ui.EndGameAnim!.Packs = () => m_packs;
         m_ui.GameObject.SetActive(true);
@@ -52,7 +57,15 @@ public sealed class EndGameOffersTests : IDisposable
 
     private CoursesChooseEndGameAnim Sequence => m_ui.EndGameAnim!;
 
-    private void Run(double seconds = 6) => m_app.Runner.RunFor(seconds);
+    /// <summary>Runs; the player taps each revealed card away once it may go.</summary>
+    private void Run(double seconds = 6)
+    {
+        for (double t = 0; t < seconds - 1e-9; t += 0.1)
+        {
+            m_app.Runner.RunFor(Math.Min(0.1, seconds - t));
+            if (m_ui.CardAnimation?.CardGiftDisplayer is { } view && view.GameObject.ActiveInHierarchy && view.State == Golf.Features.Cards.CardDisplayerAnimState.SHOW_MONEY) view.Hide();
+        }
+    }
 
     private void Games(int played) => m_app.Me.Stats!.StatsBySeason = new()
     {
@@ -90,7 +103,7 @@ public sealed class EndGameOffersTests : IDisposable
     private void ToVideo(EndGameParams p)
     {
         m_ui.PlayEndGameAnimation(p);
-        Run(3);
+        Run(5);
     }
 
     public static TheoryData<string, bool, bool, string, string> Videos => new()
