@@ -61,6 +61,12 @@ public sealed class ShowcaseList : ISceneCatalog
         new("BallsSlotThanks", "the thanks for a bought repair slot", (scene, _) => BallsScreenShowcase.Build(scene, BallsScreenShowcase.Shown.SlotThanks)),
         new(PerformancesShowcase.Name, "the performances screen", (scene, _) => PerformancesShowcase.Build(scene, false)),
         new(PerformancesShowcase.Buy, "the performances screen with a step's buy popup open", (scene, _) => PerformancesShowcase.Build(scene, true)),
+        new(OffersShowcase.Name, "what an offer gives: ball and card boxes, the national ball of FR, unlocked modes, rewards and the ball grid", (_, _) => OffersShowcase.Build(OffersShowcase.Name)),
+        new(OffersShowcase.Choose, "the ball choice of a pack over 20 trendy balls", (_, _) => OffersShowcase.Build(OffersShowcase.Choose)),
+        new(OffersShowcase.Confirm, "the confirmation of a granted pack, its cards drawn after the first tap", (_, _) => OffersShowcase.Build(OffersShowcase.Confirm)),
+        new(PacksShowcase.Name, "the offer-pack popup for the national pack, the ball of FR previewed", (_, _) => PacksShowcase.Build(PacksShowcase.Name)),
+        new(PacksShowcase.Big, "the big pack of three store products, one without a price", (_, _) => PacksShowcase.Build(PacksShowcase.Big)),
+        new(PacksShowcase.League, "the special league pack's layout", (_, _) => PacksShowcase.Build(PacksShowcase.League)),
         new(ShopWidgetsShowcase.Name, "every face of the shop's tiles, the tabs, badges, money piles and both money bars counting a gain", (_, _) => ShopWidgetsShowcase.Build()),
         new(BoosterScreenShowcase.Name, "the booster screen with owned, chosen and locked boosters, a tile open", (scene, _) => BoosterScreenShowcase.Build(scene)),
         new(BoosterScreenShowcase.Locked, "the booster screen scrolled to its locked boosters, waiting for a click", (scene, _) => BoosterScreenShowcase.Build(scene, atLocked: true)),
@@ -78,6 +84,10 @@ public sealed class ShowcaseList : ISceneCatalog
         new(TournamentScene.Name, "the tournament room's cup header, match cards (empty, filling, played, won, left), winner card, the local winner's sequence and the rewards", (_, _) => TournamentScene.Build(TournamentScene.Name)),
         new(TournamentScene.REWARDS, "the tournament rewards popup with coins and three cards", (_, _) => TournamentScene.Build(TournamentScene.REWARDS)),
         new(TournamentScene.WATCH, "the watch-game popup over a team tournament's winner card", (_, _) => TournamentScene.Build(TournamentScene.WATCH)),
+        new(TeamLogosScene.Name, "team logos from fixed values (each pattern and colour) and the two sides of a 2v2 match for two teams and for one team", (_, _) => TeamLogosScene.Build()),
+        new(TournamentRoomShowcase.Name, "the tournament room in a cup's semi-finals, the local player's match playing, chat bubbles over the players", (_, _) => TournamentRoomShowcase.Build(TournamentRoomShowcase.Name)),
+        new(TournamentRoomShowcase.FILLING, "the tournament room while a cup gathers its players", (_, _) => TournamentRoomShowcase.Build(TournamentRoomShowcase.FILLING)),
+        new(TournamentRoomShowcase.WINNER, "the tournament room's last room: the local winner's sequence", (_, _) => TournamentRoomShowcase.Build(TournamentRoomShowcase.WINNER)),
         new(TestVideoScene.Name, "the test video (\"testAds\") over a plain screen", (_, _) => TestVideoScene.Build()),
     ];
 

@@ -46,7 +46,7 @@ public sealed class HomeUIController : UIControllerBase
     public PopupResultsBase<PrizeWonResults>? PopupSpecialRewards;
     public GamePopup? PopupInviteFriends;
     public Promos.PopupPromoPack? PopupPromoPack;
-    public Promos.PopupPromoConfirmPurchase? PopupPromoConfirmPurchase;
+    public Golf.Kit.PopupPromoConfirmPurchase? PopupPromoConfirmPurchase;
     public Promos.PopupDiscoverStarterPack? PopupDiscoverStarterPack;
     /// <summary>The current ball, large, in the middle of the screen.</summary>
     public Image? BallImage;
