@@ -370,6 +370,51 @@ public static class TournamentWidgets
         return fireworks;
     }
 
+    /// <summary>The big tournament's player grid with its tile template (picture, status frame, lose mark).</summary>
+    public static TournamentPlayersContainer PlayersGrid(Transform parent, Vector2 at, Vector2 size)
+    {
+        TournamentArt.Register();
+        var root = UIFactory.CreateRect("TournamentPlayersContainer", parent, size, at);
+        var grid = root.GameObject.AddComponent<TournamentPlayersContainer>();
+        var cells = UIFactory.CreateRect("GridLayout", root, size, Vector2.Zero);
+        cells.Pivot = new Vector2(0.5f, 1f);
+        cells.AnchoredPosition = new Vector2(0, size.Y / 2f);
+        grid.GridLayout = cells.GameObject.AddComponent<GridLayoutGroup>();
+        grid.PlayerDisplayerGO = _playerTile(root);
+        return grid;
+    }
+
+    private static GameObject _playerTile(RectTransform parent)
+    {
+        var root = UIFactory.CreateRect("TournamentPlayerDisplayer", parent, new Vector2(100, 100));
+        root.GameObject.SetActive(false);
+        var tile = root.GameObject.AddComponent<TournamentPlayerDisplayer>();
+        tile.CanvasGroup = root.GameObject.AddComponent<CanvasGroup>();
+        tile.BgBorderStatus = UIFactory.CreateImage("BgBorderStatus", root, "ui/circle", Golf.Wire.TournamentUserStatusTypeExtensions.COLOR_DEFAULT, Vector2.Zero, ImageType.Simple);
+        UIFactory.Stretch(tile.BgBorderStatus.RectTransform);
+        tile.BgBorderStatus.RaycastTarget = false;
+        var face = UIFactory.Stretch(UIFactory.CreateRect("Face", root), 6, 6, 6, 6);
+        tile.PlayerImageDisplayer = Golf.Game.Players.PlayerWidgets.CreatePicture<Golf.Game.Players.PlayerImageDisplayer>(face, 88);
+        UIFactory.Stretch((RectTransform)tile.PlayerImageDisplayer.Transform);
+        var lose = UIFactory.CreateImage("PlayerLoseGO", root, "ui/circle", Loss, Vector2.Zero, ImageType.Simple);
+        UIFactory.Stretch(lose.RectTransform, 6, 6, 6, 6);
+        lose.RaycastTarget = false;
+        lose.GameObject.SetActive(false);
+        tile.PlayerLoseGO = lose.GameObject;
+        var tap = UIFactory.CreateImage("Button", root, SpriteArt.White, new Color(1, 1, 1, 0));
+        UIFactory.Stretch(tap.RectTransform);
+        tile.Button = tap.GameObject.AddComponent<Button>();
+        tile.Button.TargetGraphic = tap;
+        var anim = root.GameObject.AddComponent<LoadAnimation>();
+        anim.ShouldPlayOnAwake = false;
+        anim.ShouldPlayOnActivate = false;
+        anim.ScaleInAnimation = new LoadAnimation.FloatAnimation { Duration = 0.25f, Value = 0f, Easing = Transitions.Type.EASE_OUT };
+        tile.LoadAnimation = anim;
+        return root.GameObject;
+    }
+
+    private static readonly Color Loss = new(0.05f, 0.07f, 0.12f, 0.55f);
+
     /// <summary>The world position of a rectangle's middle.</summary>
     public static Vector2 WorldCentre(RectTransform? rect)
     {
