@@ -37,6 +37,9 @@ public static class LocaliseConstants
     public const string BALLS_CHOOSE_BALL = "Balls.ChooseBall";
     public const string BALLS_GET_FREE_BALL = "Balls.GetFreeBall";
     public const string BALLS_POWER = "Balls.Power";
+    public const string BALLS_NO_OTHER_BALLS = "Balls.NoOtherBalls";
+    public const string BALLS_RATINGS_LINE = "Balls.RatingsLine";
+    public const string BALLS_RATINGS_LINE_LIFE_TAG = "%life%";
     public const string BALLS_PRECISION = "Balls.Precision";
     public const string BALLS_UPGRADE = "Balls.Upgrade";
     public const string BALLS_YOUR_BALLS_TITLE = "Balls.YourBallsTitle";

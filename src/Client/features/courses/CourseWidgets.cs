@@ -66,8 +66,9 @@ public static class CourseWidgets
         UIFactory.AnchorAt(box, new Vector2(0.5f, 1), at, new Vector2(240, 100));
         number = UIFactory.CreateText("Number", box, "", 56, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(240, 60), FontStyle.Bold);
         UIFactory.AnchorAt(number.RectTransform, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(240, 60));
-        var text = UIFactory.CreateText("Label", box, label, 30, UIPalette.Muted, TextAnchor.MiddleCenter, new Vector2(240, 36));
-        UIFactory.AnchorAt(text.RectTransform, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(240, 36));
+        // The ladder shows the card at 0.62: its labels must still read there.
+        var text = UIFactory.CreateText("Label", box, label, 40, UIPalette.Paper.WithAlpha(0.8f), TextAnchor.MiddleCenter, new Vector2(240, 44));
+        UIFactory.AnchorAt(text.RectTransform, new Vector2(0.5f, 0), new Vector2(0, -8), new Vector2(240, 44));
         return box.GameObject;
     }
 
