@@ -415,6 +415,62 @@ public static class TournamentWidgets
 
     private static readonly Color Loss = new(0.05f, 0.07f, 0.12f, 0.55f);
 
+    /// <summary>The room's ticker: lines 86 units apart from the bottom up, the newest in the bottom slot.</summary>
+    public static TournamentNotificationsContainer Ticker(Transform parent, Vector2 at, int lines = 4)
+    {
+        TournamentArt.Register();
+        float step = TournamentNotificationsContainer.M_PADDING + TournamentNotificationsContainer.M_NOTIFY_HEIGH;
+        var root = UIFactory.CreateRect("TournamentNotificationsContainer", parent, new Vector2(900, step * lines), at);
+        root.GameObject.AddComponent<RectMask2D>();
+        var ticker = root.GameObject.AddComponent<TournamentNotificationsContainer>();
+        for (int i = 0; i < lines; i++)
+        {
+            var line = _tickerLine(root);
+            line.Transform.LocalPosition = new Vector3(0f, -step * (lines - 1) / 2f + i * step, 0f);
+            ticker.NotifyDisplayers.Add(line);
+        }
+        return ticker;
+    }
+
+    private static TournamentNotificationDisplayer _tickerLine(RectTransform parent)
+    {
+        float h = TournamentNotificationsContainer.M_NOTIFY_HEIGH;
+        var bg = UIFactory.CreateImage("TournamentNotificationDisplayer", parent, "ui/panel_small", UIPalette.Panel, new Vector2(880, h));
+        bg.RaycastTarget = false;
+        bg.GameObject.AddComponent<CanvasGroup>();
+        var line = bg.GameObject.AddComponent<TournamentNotificationDisplayer>();
+        var fader = bg.GameObject.AddComponent<FadingComponent>();
+        fader.FadingDuration = 0.25f;
+        fader.Enabled = false;
+        line.FadingComponent = fader;
+        var simple = UIFactory.CreateRect("SimpleMessageContainer", bg.RectTransform, new Vector2(880, h), Vector2.Zero);
+        line.SimpleMessageContainer = simple.GameObject;
+        line.PlayerImage1 = _linePicture(simple, -400);
+        line.PlayerImage2 = _linePicture(simple, 400);
+        line.TxtNotif = UIFactory.CreateText("TxtNotif", simple, "", 30, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(700, h), FontStyle.Bold);
+        var victory = UIFactory.CreateRect("VictoryMessageContainer", bg.RectTransform, new Vector2(880, h), Vector2.Zero);
+        line.VictoryMessageContainer = victory.GameObject;
+        line.BorderWinnerPlayer1 = _image(victory, "BorderWinnerPlayer1", "ui/ring", TournamentArt.Gold, new Vector2(h, h), new Vector2(-400, 0)).GameObject;
+        line.VictoryPlayer1 = _linePicture(victory, -400);
+        line.TxtWinner = UIFactory.CreateText("TxtWinner", victory, "", 30, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(280, h), FontStyle.Bold);
+        line.TxtWinner.RectTransform.AnchoredPosition = new Vector2(-200, 0);
+        line.TxtScore = UIFactory.CreateText("TxtScore", victory, "", 32, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(120, h), FontStyle.Bold);
+        line.TxtLoserName = UIFactory.CreateText("TxtLoserName", victory, "", 30, UIPalette.Paper, TextAnchor.MiddleRight, new Vector2(280, h), FontStyle.Bold);
+        line.TxtLoserName.RectTransform.AnchoredPosition = new Vector2(200, 0);
+        line.BorderWinnerPlayer2 = _image(victory, "BorderWinnerPlayer2", "ui/ring", TournamentArt.Gold, new Vector2(h, h), new Vector2(400, 0)).GameObject;
+        line.VictoryPlayer2 = _linePicture(victory, 400);
+        victory.GameObject.SetActive(false);
+        bg.GameObject.SetActive(false);
+        return line;
+    }
+
+    private static Golf.Game.Players.PlayerImageDisplayer _linePicture(RectTransform parent, float x)
+    {
+        var picture = Golf.Game.Players.PlayerWidgets.CreatePicture<Golf.Game.Players.PlayerImageDisplayer>(parent, TournamentNotificationsContainer.M_NOTIFY_HEIGH - 10);
+        ((RectTransform)picture.Transform).AnchoredPosition = new Vector2(x, 0);
+        return picture;
+    }
+
     /// <summary>The world position of a rectangle's middle.</summary>
     public static Vector2 WorldCentre(RectTransform? rect)
     {
