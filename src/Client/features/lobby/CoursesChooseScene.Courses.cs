@@ -57,9 +57,8 @@ public static partial class CoursesChooseScene
         ui.ReloadVictories.GameObject.SetActive(false);
         ui.ZenithUI = CourseWidgets.CreateModePanel(body);
         UIFactory.AnchorAt((RectTransform)ui.ZenithUI.VictoriesGiftDisplayer!.Transform, new Vector2(0.5f, 0), new Vector2(0, 440), CourseWidgets.VictoriesSize);
+        // Over the whole screen: the cards fly from the victories' gift to the middle, one at a time.
         ui.CardAnimation = CardRevealBuilder.Create(root);
-        // Centred here, below the ladder's rows, so the marker that just moved stays in sight.
-        UIFactory.AnchorAt((RectTransform)ui.CardAnimation.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, CardRevealBuilder.M_BAND_SIZE);
         ui.BallLeagueAnim = BallWidgetsBuilder.CreateLeagueAnim(popups);
 
         ui.PopupNoBalls = CourseChoicePopups.NoBalls(popups);

@@ -77,6 +77,7 @@ public sealed partial class CoursesChooseUIController
         BtnGameChoosePlay?.Init(course);
         BtnGameChoosePlay?.GameObject.SetActive(true);
         PreGameUI?.HideElements();
+        ZenithUI?.Init(course.TypeAsGameType, forceNumVictories);
         _manageBoosters(course.TypeAsGameType, course);
     }
 
