@@ -36,9 +36,12 @@ public sealed class TournamentNotificationDisplayer : Component
         else _fillSimple(notify);
         SimpleMessageContainer?.SetActive(!victory);
         VictoryMessageContainer?.SetActive(victory);
-        if (FadingComponent is not null) FadingComponent.Alpha = 0f;
         GameObject.SetActive(true);
-        if (FadingComponent is not null) FadingComponent.Enabled = true;
+        if (FadingComponent is null) return;
+        // Restarted from nothing: the fader rises from its minimum.
+        FadingComponent.Alpha = 0f;
+        FadingComponent.Enabled = false;
+        FadingComponent.Enabled = true;
     }
 
     private bool _fillVictory(TournamentUpdateNotifyDTO notify)

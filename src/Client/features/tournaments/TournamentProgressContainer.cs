@@ -41,6 +41,19 @@ public sealed class TournamentProgressContainer : Component
             TournamentJackpotContainer.TextTitle = HudText.Get(IsFinished() ? LocaliseConstants.TOURNAMENT_YOUR_GAINS : LocaliseConstants.TOURNAMENT_JACKPOT);
     }
 
+    /// <summary>The room given for the first time: the marks play once the row has shown.</summary>
+    public TournamentRoomDTO? Tournament
+    {
+        set
+        {
+            if (m_tournamentIsSetted) return;
+            m_tournamentIsSetted = true;
+            if (m_shouldPlayAnim && m_victoriesAreSetted) _startAnim();
+        }
+    }
+
+    private bool m_tournamentIsSetted;
+
     public void Init(TournamentVictoryStatus status, NotifyBigTournamentLoseWinningsDTO? dto)
     {
         if (status == TournamentVictoryStatus.NONE && m_status != TournamentVictoryStatus.NONE) return;

@@ -421,7 +421,6 @@ public static class TournamentWidgets
         TournamentArt.Register();
         float step = TournamentNotificationsContainer.M_PADDING + TournamentNotificationsContainer.M_NOTIFY_HEIGH;
         var root = UIFactory.CreateRect("TournamentNotificationsContainer", parent, new Vector2(900, step * lines), at);
-        root.GameObject.AddComponent<RectMask2D>();
         var ticker = root.GameObject.AddComponent<TournamentNotificationsContainer>();
         for (int i = 0; i < lines; i++)
         {
@@ -437,12 +436,7 @@ public static class TournamentWidgets
         float h = TournamentNotificationsContainer.M_NOTIFY_HEIGH;
         var bg = UIFactory.CreateImage("TournamentNotificationDisplayer", parent, "ui/panel_small", UIPalette.Panel, new Vector2(880, h));
         bg.RaycastTarget = false;
-        bg.GameObject.AddComponent<CanvasGroup>();
         var line = bg.GameObject.AddComponent<TournamentNotificationDisplayer>();
-        var fader = bg.GameObject.AddComponent<FadingComponent>();
-        fader.FadingDuration = 0.25f;
-        fader.Enabled = false;
-        line.FadingComponent = fader;
         var simple = UIFactory.CreateRect("SimpleMessageContainer", bg.RectTransform, new Vector2(880, h), Vector2.Zero);
         line.SimpleMessageContainer = simple.GameObject;
         line.PlayerImage1 = _linePicture(simple, -400);
