@@ -37,6 +37,9 @@ public static class LocaliseConstants
     public const string BALLS_CHOOSE_BALL = "Balls.ChooseBall";
     public const string BALLS_GET_FREE_BALL = "Balls.GetFreeBall";
     public const string BALLS_POWER = "Balls.Power";
+    public const string BALLS_NO_OTHER_BALLS = "Balls.NoOtherBalls";
+    public const string BALLS_RATINGS_LINE = "Balls.RatingsLine";
+    public const string BALLS_RATINGS_LINE_LIFE_TAG = "%life%";
     public const string BALLS_PRECISION = "Balls.Precision";
     public const string BALLS_UPGRADE = "Balls.Upgrade";
     public const string BALLS_YOUR_BALLS_TITLE = "Balls.YourBallsTitle";
@@ -175,6 +178,9 @@ public static class LocaliseConstants
     public const string DAILY_SPIN_PRIZES_TITLE = "DailySpin.PrizesTitle";
     public const string DAILY_SPIN_CONGRATS = "DailySpin.Congrats";
     public const string DAILY_SPIN_YOU_WON = "DailySpin.YouWon";
+    public const string DAILY_SPIN_NO_SPIN_AVAILABLE = "DailySpin.NoSpinAvailable";
+    public const string DAILY_SPIN_FAILED = "DailySpin.Failed";
+    public const string DAILY_SPIN_PURCHASE_FAILED = "DailySpin.PurchaseFailed";
     public const string DAILY_SPIN_PRIZES_SUB_TITLE = "DailySpin.PrizesPremiumSubTitle";
 
     // Diamonds

@@ -1,3 +1,4 @@
+using Client.Tests.Shop;
 using Golf.Kit;
 using Golf.Players;
 using System.Reflection;
@@ -231,7 +232,7 @@ public sealed class EndGameOffersTests : IDisposable
         Assert.True(confirm.IsShowing);
         Assert.Equal("Ball.Tried", confirm.Ball?.Key);
         Assert.Equal((S.SHOW_BALL_TO_BUY, 0), (Sequence.State, m_finished));
-        confirm.BtnOk!.OnClick.Invoke();
+        confirm.CloseAfterCards();
         Run();
         Assert.Equal((S.CLEAN, 1), (Sequence.State, m_finished));
         // A late grant of the same item finds the offer gone.
@@ -261,7 +262,7 @@ public sealed class EndGameOffersTests : IDisposable
         Run(2);
         var pack = m_ui.PopupPromoPack!;
         Assert.True(pack.IsShowing);
-        pack.Rows[0].BtnBuy!.OnClick.Invoke();
+        pack.BuyFirstWithBall();
         Run(1);
         // The pack popup goes as soon as a product is chosen; the sequence waits for the purchase.
         Assert.False(pack.IsShowing);
@@ -274,7 +275,7 @@ public sealed class EndGameOffersTests : IDisposable
                 Run(1);
                 Assert.True(m_ui.PopupPromoConfirmPurchase!.IsShowing);
                 Assert.Equal(0, m_finished);
-                m_ui.PopupPromoConfirmPurchase.BtnOk!.OnClick.Invoke();
+                m_ui.PopupPromoConfirmPurchase.CloseAfterCards();
                 break;
             case "timeout":
                 m_store.Succeed("zenith_pack_t2");
@@ -314,7 +315,7 @@ public sealed class EndGameOffersTests : IDisposable
         Assert.True(pack.IsShowing);
         Assert.Equal("PackProduct.League", pack.PackProduct?.Key);
         Assert.False(anim.GameObject.ActiveSelf);
-        pack.BtnClose!.OnClick.Invoke();
+        pack.Close();
         Run();
         // Closed without buying: the next steps find nothing (24 games: no pack) and the sequence ends once.
         Assert.Equal((S.CLEAN, 1), (Sequence.State, m_finished));

@@ -113,7 +113,7 @@ public sealed class EndGameSequenceTests : IDisposable
     [Theory]
     [InlineData(3, 5, "2 / 5")]
     [InlineData(0, 5, "4 / 5")]
-    [InlineData(0, 0, "0 / 1")]
+    [InlineData(0, 0, "0 / 0")]
     public void The_victory_counts_up_towards_the_gift_from_the_count_before_the_win(int victories, int forGift, string from)
     {
         Viz.LocalDB!.Get<VarConstant>("VarConstant.Default")!.ZenithCardVictoriesNumVictories = forGift;
@@ -122,13 +122,14 @@ public sealed class EndGameSequenceTests : IDisposable
         var gift = m_ui.ZenithUI!.VictoriesGiftDisplayer!;
         Assert.Equal((S.VICTORIES_ANIM, from), (Sequence.State, gift.TxtNumVictories!.Value));
         Assert.True(gift.GameObject.ActiveInHierarchy);
+        // The gauge shows (0.3 s), then the crown drops and spins (1.25 s); without crowns it goes on at once.
         Run(0.4);
-        Assert.Equal(S.VICTORIES_ANIM, Sequence.State);
-        Run(1);
+        Assert.Equal(forGift > 0 ? S.VICTORIES_ANIM : S.CLEAN, Sequence.State);
+        Run(1.3);
         Assert.Equal((S.CLEAN, 1), (Sequence.State, m_finished));
         // The end puts the widget back to the player's own count and hides it.
         Assert.False(gift.GameObject.ActiveSelf);
-        Assert.Equal(victories + " / " + Math.Max(1, forGift), gift.TxtNumVictories.Value);
+        Assert.Equal(victories + " / " + forGift, gift.TxtNumVictories.Value);
     }
 
     [Fact]

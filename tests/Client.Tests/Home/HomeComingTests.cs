@@ -31,7 +31,7 @@ public sealed class HomeComingTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_shop_state_the_change_is_still_asked_for_and_back_returns_home()
+    public void Without_a_shop_state_the_change_is_still_asked_for_and_back_returns_to_home_it_came_from()
     {
         var coming = new StateComing(StateNames.STATE_SHOP, "Default.Shop");
         m_root.FSM.AddState(coming);
@@ -42,6 +42,22 @@ public sealed class HomeComingTests : IDisposable
         m_root.Frame();
         StateComing.Back();
         Assert.Same(home, m_root.FSM.NextState);
+    }
+
+    [Fact]
+    public void Back_returns_to_the_screen_the_coming_one_was_opened_from()
+    {
+        var coming = new StateComing(StateNames.STATE_SHOP, "Default.Shop");
+        var balls = new OwnBalls();
+        m_root.FSM.AddState(coming);
+        m_root.FSM.AddState(balls);
+        m_root.FSM.ChangeState(StateNames.STATE_BALLS);
+        m_root.Frame();
+        m_root.FSM.ChangeState(StateNames.STATE_SHOP);
+        m_root.Frame();
+        Assert.Same(coming, m_root.FSM.CurrState);
+        StateComing.Back();
+        Assert.Same(balls, m_root.FSM.NextState);
     }
 
     private sealed class OwnBalls() : State(StateNames.STATE_BALLS);

@@ -78,7 +78,11 @@ public static class EnergyButtonBuilder
         widget.TxtCurrentEnergy = _text("TxtCurrentEnergy", panel.Transform, (int)(h * 0.42f), UIPalette.Paper, new Vector2(left, h * 0.22f), number);
         widget.TxtMaxEnergy = _text("TxtMaxEnergy", panel.Transform, (int)(h * 0.42f), UIPalette.Accent, new Vector2(left, h * 0.22f), number);
         widget.TxtEnergyTimer = UIFactory.CreateText("TxtEnergyTimer", back.Transform, "", (int)(h * 0.3f), UIPalette.Paper, TextAnchor.MiddleCenter, gaugeSize, FontStyle.Bold);
-        UIFactory.Stretch(widget.TxtEnergyTimer.RectTransform);
+        UIFactory.Stretch(widget.TxtEnergyTimer.RectTransform, 4, 4, 0, 0);
+        // "12:34" is wider than a small gauge: the timer shrinks into it rather than spill out.
+        widget.TxtEnergyTimer.ResizeTextForBestFit = true;
+        widget.TxtEnergyTimer.ResizeTextMinSize = 8;
+        widget.TxtEnergyTimer.ResizeTextMaxSize = (int)(h * 0.3f);
         widget.TxtEnergyTimer.ShadowColor = new Color(0, 0, 0, 0.6f);
         widget.TxtEnergyTimer.ShadowOffset = new Vector2(2, -2);
         widget.TxtEnergyTimer.GameObject.SetActive(false);

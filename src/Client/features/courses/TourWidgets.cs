@@ -12,6 +12,8 @@ public static class TourWidgets
     public const float LEAGUE_W = 860f, LEAGUE_H = 92f;
     public const float TOUR_CARD_SCALE = 0.62f;
     private const int M_MAX_NOTCHES = 5, M_FRIENDS = 3;
+    private const float M_TOP_ROOM = 30f;
+    private const string M_TRAIL = "courses/trail";
 
     /// <summary>The ladder filling <paramref name="parent"/>; the tours are made as the build asks for them.</summary>
     public static AllToursDisplayer CreateLadder(RectTransform parent)
@@ -42,30 +44,36 @@ public static class TourWidgets
 
     public static TourDisplayer CreateTour(Transform grid)
     {
-        var root = UIFactory.CreateRect("Tour", grid, new Vector2(1080, 700));
+        // Its content starts a little below the top: the card's crown tab sticks out above the card.
+        var root = UIFactory.CreateRect("Tour", grid, new Vector2(1080, 700 + M_TOP_ROOM));
         var tour = root.GameObject.AddComponent<TourDisplayer>();
         var container = UIFactory.Stretch(UIFactory.CreateRect("Container", root));
         tour.Container = container.GameObject;
         tour.BgTop = UIFactory.CreateImage("BgTop", container, CourseArt.TOUR_TOP, UIPalette.PanelLight, new Vector2(LEAGUE_W + 60, 300));
-        UIFactory.AnchorAt(tour.BgTop.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(LEAGUE_W + 60, 300));
+        UIFactory.AnchorAt(tour.BgTop.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -6 - M_TOP_ROOM), new Vector2(LEAGUE_W + 60, 300));
         var topLeague = UIFactory.CreateImage("TopLeague", container, CourseArt.NOTCH, new Color(1, 1, 1, 0.5f), new Vector2(40, 40));
-        UIFactory.AnchorAt(topLeague.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(40, 40));
+        UIFactory.AnchorAt(topLeague.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -10 - M_TOP_ROOM), new Vector2(40, 40));
         tour.TopLeague = topLeague.GameObject;
         var topZenith = UIFactory.CreateImage("TopZenith", container, CourseArt.CROWN, Color.White, new Vector2(120, 90));
-        UIFactory.AnchorAt(topZenith.RectTransform, new Vector2(0.5f, 1), new Vector2(0, 40), new Vector2(120, 90));
+        UIFactory.AnchorAt(topZenith.RectTransform, new Vector2(0.5f, 1), new Vector2(0, 40 - M_TOP_ROOM), new Vector2(120, 90));
         tour.TopZenith = topZenith.GameObject;
 
         var card = CourseWidgets.CreateCard(container, singleReward: true);
-        UIFactory.AnchorAt((RectTransform)card.Transform, new Vector2(0.5f, 1), new Vector2(0, -24), CourseWidgets.CardSize);
+        UIFactory.AnchorAt((RectTransform)card.Transform, new Vector2(0.5f, 1), new Vector2(0, -24 - M_TOP_ROOM), CourseWidgets.CardSize);
         card.Transform.LocalScale = new Vector3(TOUR_CARD_SCALE, TOUR_CARD_SCALE, 1);
         tour.CourseDisplayer = card;
 
-        var line = UIFactory.CreateImage("LineGO", container, null, new Color(1, 1, 1, 0.25f), new Vector2(6, 300));
-        UIFactory.AnchorAt(line.RectTransform, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(6, 300));
+        // The way down to the next tour: a trail of dots, not a bare rule running under the panels.
+        if (!Sprites.Contains(M_TRAIL)) SpriteArt.Draw(M_TRAIL, 16, 280, c =>
+        {
+            for (int i = 0; i < 7; i++) c.FillCircle(8, 20 + i * 40, 6, Color.White);
+        });
+        var line = UIFactory.CreateImage("LineGO", container, M_TRAIL, new Color(1, 1, 1, 0.3f), new Vector2(16, 280), ImageType.Simple);
+        UIFactory.AnchorAt(line.RectTransform, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(16, 280));
         line.RaycastTarget = false;
         tour.LineGO = line.GameObject;
         var list = UIFactory.CreateRect("ContainerList", container, new Vector2(LEAGUE_W, 400));
-        UIFactory.AnchorAt(list, new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(LEAGUE_W, 400));
+        UIFactory.AnchorAt(list, new Vector2(0.5f, 1), new Vector2(0, -300 - M_TOP_ROOM), new Vector2(LEAGUE_W, 400));
         var column = list.GameObject.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 10;
         column.ChildAlignment = TextAnchor.UpperCenter;

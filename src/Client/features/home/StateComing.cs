@@ -5,7 +5,7 @@ namespace Golf.Features.Home;
 
 /// <summary>
 /// A screen still to come, under the state name a home button reaches: the feature's title, a picture,
-/// "Coming soon" and Back (or Escape) to the home screen. Registered only for names no feature has
+/// "Coming soon" and Back (or Escape) to the screen it was opened from. Registered only for names no feature has
 /// registered, so a feature that comes takes its name over by registering its own state.
 /// </summary>
 public sealed class StateComing(string name, string titleKey) : StateUIBase<ComingUIController>(name, SceneNames.SCENE_COMING)
@@ -30,6 +30,17 @@ public sealed class StateComing(string name, string titleKey) : StateUIBase<Comi
 
     public string TitleKey => titleKey;
 
+    private string? m_returnTo;
+
+    /// <summary>Where Back leads: the screen this one was opened from, home when there is none.</summary>
+    public string ReturnTo => m_returnTo ?? StateNames.STATE_HOME;
+
+    public override void PreBegin(object? arg)
+    {
+        m_returnTo = Viz.FSM?.PrevState is { } prev and not StateComing ? prev.Name : null;
+        base.PreBegin(arg);
+    }
+
     public override void Begin(object? arg)
     {
         base.Begin(arg);
@@ -46,7 +57,7 @@ public sealed class StateComing(string name, string titleKey) : StateUIBase<Comi
     public static void Back()
     {
         UIServices.PlayClick();
-        Viz.FSM?.ChangeState(StateNames.STATE_HOME);
+        Viz.FSM?.ChangeState((Viz.FSM.CurrState as StateComing)?.ReturnTo ?? StateNames.STATE_HOME);
     }
 
     private static string Text(string key) => Viz.Localise?.Get(key) ?? key;

@@ -102,6 +102,10 @@ public static partial class CoursesChooseScene
         UIFactory.Stretch(disc.RectTransform);
         var initial = Label(portrait, "TxtInitial", "?", 120, UIPalette.Paper, Vector2.Zero, new Vector2(220, 220));
         UIFactory.Stretch(initial.RectTransform);
+        // The player's own picture (the avatar made, or the web picture) inside the coloured ring.
+        slot.Picture = Golf.Game.Players.PlayerWidgets.CreatePicture<Golf.Game.Players.PlayerImageDisplayer>(portrait, 196);
+        UIFactory.AnchorAt((RectTransform)slot.Picture.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(196, 196));
+        slot.Picture.GameObject.SetActive(false);
         var fade = portrait.GameObject.AddComponent<FadingComponent>();
         (fade.Enabled, fade.ResetAlphaOnDisable) = (false, false);
         slot.Portrait = portrait.GameObject.AddComponent<OpponentPreGameDisplayer>();

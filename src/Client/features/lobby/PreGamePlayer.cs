@@ -21,6 +21,8 @@ public sealed class PreGamePlayer : Component
 
     public Image? Disc;
     public Text? TxtInitial;
+    /// <summary>The player's picture; the initial stands in only while the seat is searched.</summary>
+    public Golf.Game.Players.PlayerImageDisplayer? Picture;
     public Text? TxtName;
     public Text? TxtLevel;
     public GameObject? NoEnergyMark;
@@ -136,6 +138,13 @@ public sealed class PreGamePlayer : Component
         HudText.Set(TxtName, name);
         HudText.Set(TxtInitial, name.Length > 0 ? char.ToUpperInvariant(name[0]).ToString() : "?");
         HudText.Set(TxtLevel, HudText.Get(LocaliseConstants.LEVEL) + " " + user.CurrLevel.ToString(CultureInfo.InvariantCulture));
+        if (Picture is { } picture)
+        {
+            picture.GameObject.SetActive(true);
+            if (user is Golf.Game.Match.GamePlayer seat) picture.SetPlayer(seat);
+            else picture.SetPlayer(user);
+            TxtInitial?.GameObject.SetActive(false);
+        }
         if (Disc is not null) Disc.Color = colour;
         NoEnergyMark?.SetActive(noEnergy);
     }
@@ -146,6 +155,12 @@ public sealed class PreGamePlayer : Component
         HudText.Set(TxtName, HudText.Get(LocaliseConstants.GAME_MSG_SEARCHING_OPPONENT));
         HudText.Set(TxtInitial, "?");
         HudText.Set(TxtLevel, "");
+        if (Picture is { } picture)
+        {
+            picture.Clean();
+            picture.GameObject.SetActive(false);
+        }
+        TxtInitial?.GameObject.SetActive(true);
         if (Disc is not null) Disc.Color = UIPalette.PanelLight;
         NoEnergyMark?.SetActive(false);
         Portrait?.ResetFading();

@@ -20,6 +20,7 @@ public sealed class PreGameUI : Component, IPreGameLobby
     public GameObject? BodyContainer;
     public GameObject? PreGameContainer;
     public CountdownDisplayer? Countdown;
+    private const float M_COUNTDOWN_GAP = 170f;
     public FadingComponent? BtnBackFadingComponent;
     public Button? Back;
     public PreGamePlayers? PreGame2Players, PreGame4Players, PreGame2v2Players;
@@ -63,7 +64,10 @@ public sealed class PreGameUI : Component, IPreGameLobby
         {
             Countdown.Transform.SetParent(chosen.Transform, false);
             Countdown.Transform.LocalScale = System.Numerics.Vector3.One;
-            Countdown.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+            // Under the players' cards, where it covers neither a card nor the place of "VS".
+            float bottom = chosen.AllPlayers.Length == 0 ? 0f
+                : chosen.AllPlayers.Min(p => ((RectTransform)p.Transform).AnchoredPosition.Y) - CoursesChooseScene.M_SLOT_SIZE.Y / 2f;
+            ((RectTransform)Countdown.Transform).AnchoredPosition = new System.Numerics.Vector2(0f, bottom - M_COUNTDOWN_GAP);
         }
         if (PreGameContainer is { ActiveSelf: true } || chosen is null) return;
         chosen.EnergyFee = energyFee;

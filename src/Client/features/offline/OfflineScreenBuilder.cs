@@ -15,6 +15,7 @@ public static class OfflineScreenBuilder
 {
     public const string M_ICON_FORCE = "ui/offline/force";
     public const string M_ICON_PRECISION = "ui/offline/precision";
+    private const string M_TRAIL = "ui/offline/trail";
     public static readonly Vector2 M_POPUP_SIZE = new(900, 1180);
     public const float M_BAR_HEIGHT = 210f;
 
@@ -35,13 +36,15 @@ public static class OfflineScreenBuilder
         var halo = UIFactory.CreateImage("BallHalo", bg.Transform, "ui/circle", UIPalette.PanelLight, new Vector2(300, 300), ImageType.Simple);
         UIFactory.AnchorAt(halo.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -340), new Vector2(300, 300));
         halo.RaycastTarget = false;
-        var trail = UIFactory.CreateImage("BallImageTrail", bg.Transform, "ui/panel", Color.White, new Vector2(300, 90));
-        UIFactory.AnchorAt(trail.RectTransform, new Vector2(0.5f, 1f), new Vector2(-120, -340), new Vector2(300, 90));
+        // A streak fading out behind the ball, not a blank label beside it.
+        var trail = UIFactory.CreateImage("BallImageTrail", bg.Transform, M_TRAIL, Color.White, new Vector2(260, 110), ImageType.Simple);
+        UIFactory.AnchorAt(trail.RectTransform, new Vector2(0.5f, 1f), new Vector2(-130, -435), new Vector2(260, 110));
+        trail.RaycastTarget = false;
         var withTrail = _ballImage("BallImageWithTrail", bg.Transform);
         var plain = _ballImage("BallImage", bg.Transform);
 
-        var strength = _stat("Strength", bg.Transform, M_ICON_FORCE, -190);
-        var accuracy = _stat("Accuracy", bg.Transform, M_ICON_PRECISION, 190);
+        var (strength, strengthTitle) = _stat("Strength", bg.Transform, M_ICON_FORCE, -190);
+        var (accuracy, accuracyTitle) = _stat("Accuracy", bg.Transform, M_ICON_PRECISION, 190);
         var description = _text("TxtDescription", bg.Transform, UIPalette.SmallSize, UIPalette.Paper, new Vector2(0, -770), new Vector2(760, 170), FontStyle.Normal);
 
         var play = UIFactory.CreateButton("BtnPlay", bg.Transform, "", new Vector2(480, 140), UIPalette.Accent, UIPalette.Ink, UIPalette.BodySize);
@@ -59,6 +62,7 @@ public static class OfflineScreenBuilder
         popup.TxtDescription = description;
         popup.TxtStrength = strength;
         popup.TxtAccuracy = accuracy;
+        (popup.TxtStrengthTitle, popup.TxtAccuracyTitle) = (strengthTitle, accuracyTitle);
         popup.BallImage = plain;
         popup.BallImageWithTrail = withTrail;
         popup.BallImageTrail = trail;
@@ -84,9 +88,10 @@ public static class OfflineScreenBuilder
         var arrow = UIFactory.CreateImage("Icon", bar.BtnBack.Transform, "ui/offline/back", UIPalette.Paper, new Vector2(64, 64), ImageType.Simple);
         arrow.RaycastTarget = false;
         bar.BtnBack.GameObject.SetActive(false);
-        (bar.TxtTitleCurrent, bar.TxtCurrNumShot) = _column(bg.Transform, "Current", -90f, UIPalette.Paper);
-        (bar.TxtTitleBest, bar.TxtBestNumShot) = _column(bg.Transform, "Best", 180f, UIPalette.Accent);
-        (bar.TxtTitlePar, bar.TxtBestPar) = _column(bg.Transform, "Par", 400f, UIPalette.Muted);
+        // The columns leave the bar's right end to the match screen's round menu button.
+        (bar.TxtTitleCurrent, bar.TxtCurrNumShot) = _column(bg.Transform, "Current", -200f, UIPalette.Paper);
+        (bar.TxtTitleBest, bar.TxtBestNumShot) = _column(bg.Transform, "Best", 30f, UIPalette.Accent);
+        (bar.TxtTitlePar, bar.TxtBestPar) = _column(bg.Transform, "Par", 250f, UIPalette.Muted);
         return bar;
     }
 
@@ -117,20 +122,26 @@ public static class OfflineScreenBuilder
         return image;
     }
 
-    private static Text _stat(string name, Transform parent, string icon, float x)
+    private static (Text Value, Text Caption) _stat(string name, Transform parent, string icon, float x)
     {
         var pill = UIFactory.CreateImage(name, parent, "ui/panel", UIPalette.PanelLight, new Vector2(330, 120));
         UIFactory.AnchorAt(pill.RectTransform, new Vector2(0.5f, 1f), new Vector2(x, -620), new Vector2(330, 120));
         var picture = UIFactory.CreateImage("Icon", pill.Transform, icon, UIPalette.Accent, new Vector2(72, 72), ImageType.Simple);
         UIFactory.AnchorAt(picture.RectTransform, new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(72, 72));
+        // The rating the ball's bonus adds to, over the bonus: a bare "+5" said nothing.
+        var caption = UIFactory.CreateText("TxtCaption" + name, pill.Transform, "", 30, UIPalette.Muted, TextAnchor.MiddleLeft, style: FontStyle.Bold);
+        UIFactory.Stretch(caption.RectTransform, 130, 20, 8, 62);
         var value = UIFactory.CreateText("Txt" + name, pill.Transform, "", UIPalette.BodySize, UIPalette.Paper, TextAnchor.MiddleLeft, style: FontStyle.Bold);
-        UIFactory.Stretch(value.RectTransform, 130, 20, 10, 10);
-        return value;
+        UIFactory.Stretch(value.RectTransform, 130, 20, 46, 4);
+        return (value, caption);
     }
 
     private static void _registerArt()
     {
         if (Sprites.Contains(M_ICON_FORCE)) return;
+        SpriteArt.Draw(M_TRAIL, 130, 55, c => c.FillShape(
+            p => MathF.Abs(p.Y - 27.5f) - (4f + 20f * p.X / 130f),
+            p => Color.White.WithAlpha(0.8f * p.X / 130f)));
         SpriteArt.Icon(M_ICON_FORCE, IconShape.ArrowUp, 96, Color.White);
         SpriteArt.Icon(M_ICON_PRECISION, IconShape.Dot, 96, Color.White);
         SpriteArt.Icon("ui/offline/cross", IconShape.Cross, 64, Color.White);

@@ -20,6 +20,8 @@ public class PopupOfflineMode : GamePopup
     public Text? TxtDescription;
     public Text? TxtStrength;
     public Text? TxtAccuracy;
+    /// <summary>The ratings the two bonuses add to.</summary>
+    public Text? TxtStrengthTitle, TxtAccuracyTitle;
     public Image? BallImage;
     public Image? BallImageWithTrail;
     public Image? BallImageTrail;
@@ -37,6 +39,8 @@ public class PopupOfflineMode : GamePopup
         {
             if (TxtStrength) TxtStrength!.Value = "+" + ball.BonusForcePCI / 10;
             if (TxtAccuracy) TxtAccuracy!.Value = "+" + ball.BonusPrecisionPCI / 10;
+            if (TxtStrengthTitle) TxtStrengthTitle!.Value = Golf.Game.Hud.HudText.Get(LocaliseConstants.BALLS_POWER);
+            if (TxtAccuracyTitle) TxtAccuracyTitle!.Value = Golf.Game.Hud.HudText.Get(LocaliseConstants.BALLS_PRECISION);
             var sprite = Sprites.Get(BallArt.RegisterBall(ball));
             bool hasTrail = !string.IsNullOrEmpty(ball.TrailKey);
             if (hasTrail)
@@ -80,7 +84,7 @@ public class PopupOfflineMode : GamePopup
         BtnHide?.OnClick.RemoveAllListeners();
         BtnPlay?.OnClick.RemoveAllListeners();
         BtnHide = BtnPlay = null;
-        TxtPlay = TxtTitle = TxtDescription = TxtStrength = TxtAccuracy = null;
+        TxtPlay = TxtTitle = TxtDescription = TxtStrength = TxtAccuracy = TxtStrengthTitle = TxtAccuracyTitle = null;
         BallImage = BallImageWithTrail = BallImageTrail = null;
     }
 }

@@ -82,7 +82,8 @@ public static class ProfileScene
         var cards = scroll.Content!;
         var grid = cards.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(CARD_W, CARD_H);
-        grid.Spacing = new Vector2(60, 0);
+        // Wide enough apart that a neighbour shows only its panel's edge, never a cut piece of its text.
+        grid.Spacing = new Vector2(180, 0);
         grid.Constraint = GridConstraint.FixedRowCount;
         grid.ConstraintCount = 1;
         grid.ChildAlignment = TextAnchor.MiddleLeft;

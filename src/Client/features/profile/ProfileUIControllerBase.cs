@@ -15,7 +15,8 @@ namespace Golf.Features.Profile;
 /// </summary>
 public class ProfileUIControllerBase : UIControllerBase
 {
-    public static readonly Color M_POINT_SELECTED = new(0.21568628f, 0.39607844f, 0.4627451f, 1f);
+    // The current page's dot is lit in the accent: a darker teal beside the others did not read as lit.
+    public static readonly Color M_POINT_SELECTED = UIPalette.Accent;
     public static readonly Color M_POINT_NOT_SELECTED = new(0.33333334f, 0.50980395f, 0.5647059f, 1f);
 
     public Button? BtnBack, BtnAvatar, BtnFlag;

@@ -9,6 +9,7 @@ namespace Golf.Kit;
 public static class ShopTilesBuilder
 {
     public static readonly Vector2 M_TILE_SIZE = new(230f, 310f);
+    private const float M_PICTURE_Y = 22f;
 
     public static InGameProductDisplayer CreateProductTile(Transform parent)
     {
@@ -20,18 +21,19 @@ public static class ShopTilesBuilder
             var main = UIFactory.Stretch(UIFactory.CreateRect("MainContainer", rt));
             var bg = UIFactory.CreateImage("BgImage", main, "ui/panel", UIPalette.PanelLight, M_TILE_SIZE);
             var light = UIFactory.CreateImage("FXLightMask", main, "ui/circle", UIPalette.Accent.WithAlpha(0.45f), new Vector2(190f, 190f), ImageType.Simple);
-            light.RectTransform.AnchoredPosition = new Vector2(0f, 40f);
+            light.RectTransform.AnchoredPosition = new Vector2(0f, M_PICTURE_Y);
             light.RaycastTarget = false;
             light.GameObject.SetActive(false);
             var fx = UIFactory.CreateImage("BallFx", main, "ui/circle", Color.White.WithAlpha(0.5f), new Vector2(170f, 170f), ImageType.Simple);
-            fx.RectTransform.AnchoredPosition = new Vector2(0f, 40f);
+            fx.RectTransform.AnchoredPosition = new Vector2(0f, M_PICTURE_Y);
             fx.RaycastTarget = false;
             fx.GameObject.SetActive(false);
-            var picture = UIFactory.CreateImage("ProdutImage", main, null, Color.White, new Vector2(140f, 140f), ImageType.Simple);
-            picture.RectTransform.AnchoredPosition = new Vector2(0f, 40f);
+            // The picture hangs under the name, not behind it.
+            var picture = UIFactory.CreateImage("ProdutImage", main, null, Color.White, new Vector2(120f, 120f), ImageType.Simple);
+            picture.RectTransform.AnchoredPosition = new Vector2(0f, M_PICTURE_Y);
             picture.RaycastTarget = false;
             var title = UIFactory.CreateText("TxtTitle", main, "", 26, UIPalette.Paper, TextAnchor.MiddleCenter);
-            UIFactory.AnchorAt(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(210f, 40f));
+            UIFactory.AnchorAt(title.RectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(210f, 40f));
             title.ResizeTextForBestFit = true;
             title.ResizeTextMinSize = 16;
             title.ResizeTextMaxSize = 26;

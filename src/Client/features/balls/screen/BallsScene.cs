@@ -45,7 +45,7 @@ public static class BallsScene
         _title(cards, BallsDisplayerType.BALLS_CARDS);
         if (cards.GridLayout is { } cardGrid)
         {
-            (cardGrid.Padding, cardGrid.ChildAlignment, cardGrid.CellSize, cardGrid.ConstraintCount) = (new RectOffset(20, 20, 100, 30), TextAnchor.UpperCenter, new Vector2(220f, 330f), 4);
+            (cardGrid.Padding, cardGrid.ChildAlignment, cardGrid.CellSize, cardGrid.ConstraintCount) = (new RectOffset(20, 20, 115, 30), TextAnchor.UpperCenter, new Vector2(220f, 330f), 4);
         }
         ui.AllBallsScrollContainer.AllBallsDisplayers.Add(cards);
         foreach (var type in new[] { BallsDisplayerType.BALLS_CLASSIC, BallsDisplayerType.BALLS_TRENDY, BallsDisplayerType.BALLS_MAGIC, BallsDisplayerType.BALLS_LEGEND, BallsDisplayerType.BALLS_LEAGUE })
@@ -92,6 +92,10 @@ public static class BallsScene
     {
         var section = _section<PlayerBallsDisplayer>(parent, "PlayerBalls", BallsDisplayerType.ALL_PLAYERS_BALLS, BallTilesBuilder.M_TILE_SIZE, 4);
         section.CreateTile = BallTilesBuilder.CreateOwnedTile;
+        var empty = UIFactory.CreateText("TxtEmpty", section.Transform, BallTileTexts.Text(LocaliseConstants.BALLS_NO_OTHER_BALLS), UIPalette.SmallSize, UIPalette.Muted, TextAnchor.MiddleCenter, new Vector2(M_LIST_W - 80, 120));
+        UIFactory.AnchorAt(empty.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(M_LIST_W - 80, 120));
+        empty.GameObject.SetActive(false);
+        section.TxtEmpty = empty;
         return section;
     }
 
@@ -106,7 +110,8 @@ public static class BallsScene
             var gridRect = UIFactory.Stretch(UIFactory.CreateRect("Grid", rect));
             grid = gridRect.GameObject.AddComponent<GridLayoutGroup>();
             (grid.CellSize, grid.Spacing, grid.Constraint, grid.ConstraintCount) = (cell, new Vector2(16, 20), GridConstraint.FixedColumnCount, columns);
-            (grid.ChildAlignment, grid.Padding) = (TextAnchor.UpperCenter, new RectOffset(20, 20, 100, 30));
+            // The title's foot is 85 below the top: the tiles start a clear gap under it.
+            (grid.ChildAlignment, grid.Padding) = (TextAnchor.UpperCenter, new RectOffset(20, 20, 115, 30));
             section = rect.GameObject.AddComponent<T>();
             (section.GridLayout, section.BallsDisplayerType) = (grid, type);
         }

@@ -17,6 +17,8 @@ public sealed class PlayerBallsDisplayer : BaseBallsDisplayer
 
     /// <summary>Makes one tile under the grid; the scene's builder sets it.</summary>
     public Func<Transform, BallsOwnedDisplayer>? CreateTile;
+    /// <summary>Says where other balls will show while the player has none.</summary>
+    public Text? TxtEmpty;
 
     private List<BallsOwnedDisplayer> m_products = [];
     private string? m_lastShowProposeKey;
@@ -38,6 +40,15 @@ public sealed class PlayerBallsDisplayer : BaseBallsDisplayer
         base.Start();
     }
 
+    /// <summary>With no other ball the section stays, saying where bought and won balls will show.</summary>
+    public override void Init()
+    {
+        base.Init();
+        if (m_ballsIGP.Count > 0) return;
+        GameObject.SetActive(true);
+        _showEmpty();
+    }
+
     /// <summary>The trial ball while one runs, else the player's ball.</summary>
     private static string? _currentBallKey() => LocalPlayer.Current?.PlayerBall?.BallKey;
 
@@ -54,6 +65,7 @@ public sealed class PlayerBallsDisplayer : BaseBallsDisplayer
             foreach (var product in m_ballsIGP)
                 if (!_leftOut(product, current)) _createProductDisplayer(product);
         }
+        _showEmpty();
         m_needUpdateSize = true;
     }
 
@@ -76,7 +88,11 @@ public sealed class PlayerBallsDisplayer : BaseBallsDisplayer
     public override void Refresh()
     {
         base.Refresh();
-        if (m_ballsIGP.Count == 0 || LocalPlayer.Current is null) return;
+        if (m_ballsIGP.Count == 0 || LocalPlayer.Current is null)
+        {
+            _showEmpty();
+            return;
+        }
         var current = _currentBallKey();
         foreach (var product in m_ballsIGP)
             if (!_leftOut(product, current) && !m_products.Any(t => ReferenceEquals(t.InGameProduct, product))) _createProductDisplayer(product);
@@ -88,7 +104,10 @@ public sealed class PlayerBallsDisplayer : BaseBallsDisplayer
         }
         foreach (var tile in m_products)
             if (tile.InGameProduct is { } p) tile.Transform.SetSiblingIndex(m_ballsIGP.IndexOf(p));
+        _showEmpty();
     }
+
+    private void _showEmpty() => TxtEmpty?.GameObject.SetActive(m_products.Count == 0);
 
     public void UpdateCurrentBall(CBall? ball) => Refresh();
 

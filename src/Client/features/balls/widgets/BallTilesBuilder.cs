@@ -191,6 +191,14 @@ public static class BallTilesBuilder
         UIFactory.AnchorAt(force.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-50f, y - 14f), new Vector2(100f, 50f));
         var precision = UIFactory.CreateText("TxtPrecision", parent, "", BallsOwnedDisplayer.M_FONT_SIZE_DEFAULT, Color.White, TextAnchor.MiddleCenter);
         UIFactory.AnchorAt(precision.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(50f, y - 14f), new Vector2(100f, 50f));
+        // Each figure with its rating's mark: two bare numbers said nothing.
+        BallWidgetsBuilder.RegisterArt();
+        foreach (var (icon, x) in new[] { (BallWidgetsBuilder.ICON_BONUS_POWER, -50f), (BallWidgetsBuilder.ICON_BONUS_PRECISION, 50f) })
+        {
+            var mark = UIFactory.CreateImage("IcnBonus", parent, icon, Color.White, new Vector2(34f, 34f), ImageType.Simple);
+            UIFactory.AnchorAt(mark.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(x - 34f, y - 14f), new Vector2(34f, 34f));
+            mark.RaycastTarget = false;
+        }
         return (force, precision);
     }
 

@@ -24,7 +24,22 @@ public static class BallWidgetsBuilder
             c.Polygon([new(27, 6), new(13, 27), new(23, 27), new(20, 42), new(35, 19), new(25, 19)], Color.White);
         });
         SpriteArt.RoundedRect(BAR, 32, 32, 14, Color.White, border: 14);
+        // The bonus figures' marks: power's bolt in the power gauge's red, precision's target in its blue.
+        SpriteArt.Draw(ICON_BONUS_POWER, 40, 40, c =>
+        {
+            c.FillCircle(20, 20, 19, UIPalette.Ink.WithAlpha(0.85f));
+            c.Polygon([new(23, 5), new(11, 22), new(19, 22), new(16, 35), new(29, 16), new(21, 16)], UIPalette.Alert);
+        });
+        SpriteArt.Draw(ICON_BONUS_PRECISION, 40, 40, c =>
+        {
+            c.FillCircle(20, 20, 19, UIPalette.Ink.WithAlpha(0.85f));
+            c.FillRing(20, 20, 13, 3.5f, BallRarityElement.M_TRENDY_MEDIUM_COLOR);
+            c.FillCircle(20, 20, 4.5f, BallRarityElement.M_TRENDY_MEDIUM_COLOR);
+        });
     }
+
+    public const string ICON_BONUS_POWER = "balls/icon_bonus_power";
+    public const string ICON_BONUS_PRECISION = "balls/icon_bonus_precision";
 
     public static Ball3DDisplayer CreateBall3D(Transform parent, float size)
     {

@@ -20,6 +20,8 @@ public sealed class PopupBuyBall : GamePopup
 
     public Image? ProdutImage;
     public Text? TxtTitle, TxtName;
+    /// <summary>What the ball adds to the player's ratings and how many matches it lasts.</summary>
+    public Text? TxtRatings;
     public MoneyTypeDisplayer? MoneyTypeDisplayer;
     public Button? BtnBuy, BtnClose;
 
@@ -39,9 +41,16 @@ public sealed class PopupBuyBall : GamePopup
             }
             HudText.Set(TxtTitle, HudText.Get(LocaliseConstants.BALLS_BUY_BALL));
             HudText.Set(TxtName, value is null ? "" : HudText.Foreign(value.GetLocalisedTitle()));
+            HudText.Set(TxtRatings, ball is null ? "" : RatingsLine(ball));
             if (value is not null) MoneyTypeDisplayer?.Init(value.Price);
         }
     }
+
+    /// <summary>"Power +6   Precision +0   Life 20": the ball's bonuses in rating points and its uses.</summary>
+    public static string RatingsLine(CBall ball) => HudText.Get(LocaliseConstants.BALLS_RATINGS_LINE)
+        .Replace(LocaliseConstants.BOOSTER_TAG_FORCE, (ball.BonusForcePCI / 10).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+        .Replace(LocaliseConstants.BOOSTER_TAG_PRECISION, (ball.BonusPrecisionPCI / 10).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+        .Replace(LocaliseConstants.BALLS_RATINGS_LINE_LIFE_TAG, ball.NumUses.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     protected override void Start()
     {

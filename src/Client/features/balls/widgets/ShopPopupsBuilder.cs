@@ -18,6 +18,7 @@ public static class ShopPopupsBuilder
         popup.ProdutImage = UIFactory.CreateImage("ProdutImage", bg, null, Color.White, new Vector2(300, 300), ImageType.Simple);
         UIFactory.AnchorAt(popup.ProdutImage.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(300, 300));
         popup.TxtName = _text(bg, "TxtName", UIPalette.BodySize, UIPalette.Paper, -510);
+        popup.TxtRatings = _text(bg, "TxtRatings", UIPalette.SmallSize, UIPalette.Accent, -590);
         var buy = UIFactory.CreateButton("BtnBuy", bg, "", new Vector2(420, 130), UIPalette.Accent, UIPalette.Ink, UIPalette.BodySize);
         UIFactory.AnchorAt((RectTransform)buy.Transform, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(420, 130));
         (popup.BtnBuy, popup.MoneyTypeDisplayer, popup.BtnClose) = (buy, _money(buy.Transform), _close(bg));
