@@ -16,7 +16,7 @@ namespace Golf.Features.Cards;
 /// and ends with its answer, after 15 s without one, or with the popup. A claim that fails or brings
 /// no prize shows a short message and is not sent again for that family until a fresh record comes.
 /// </summary>
-public sealed class PopupFamilyCollect : GamePopup
+public sealed class PopupFamilyCollect : Golf.Kit.PopupCardsCollectBase
 {
     public const int M_FIRST_PAGE = 5;
     public const float M_CLAIM_WAIT_S = 15f;
@@ -66,7 +66,7 @@ public sealed class PopupFamilyCollect : GamePopup
 
     public override void OnPointerClickOnScreenBg() { }
 
-    public void Init(PlayerGOCCards cards)
+    public override void Init(PlayerGOCCards cards)
     {
         m_cards = cards;
         var save = Save();
