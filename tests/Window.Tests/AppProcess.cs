@@ -56,13 +56,28 @@ internal static class AppProcess
         return file;
     }
 
-    /// <summary>A fresh data folder, made, and filled by <paramref name="prepare"/> when given.</summary>
+    /// <summary>
+    /// A fresh data folder, made, and filled by <paramref name="prepare"/>; without one it holds the save of a
+    /// player who has played the tutorial (else the app's first login plays the tutorial's first game).
+    /// </summary>
     internal static string NewDataFolder(Action<string>? prepare = null)
     {
         var data = Path.Combine(Path.GetTempPath(), $"golf-data-{Guid.NewGuid():N}");
         Directory.CreateDirectory(data);
-        prepare?.Invoke(data);
+        (prepare ?? TutorialPlayed)(data);
         return data;
+    }
+
+    /// <summary>An empty data folder: a brand-new player, whose first login plays the tutorial.</summary>
+    internal static readonly Action<string> NewPlayer = _ => { };
+
+    /// <summary>"PlayerSave.dat" written by hand in the app's record container: the tutorial played, nothing else.</summary>
+    internal static void TutorialPlayed(string data)
+    {
+        var name = "PlayerSave"u8.ToArray();
+        var json = "{\"HasPlayedTuto\":true}"u8.ToArray();
+        File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"),
+            [.. "QSAV"u8.ToArray(), 1, .. BitConverter.GetBytes((ushort)name.Length), .. name, .. BitConverter.GetBytes(json.Length), .. json]);
     }
 
     internal static void RemoveDataFolder(string data)

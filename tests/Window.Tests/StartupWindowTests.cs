@@ -35,7 +35,7 @@ public sealed class StartupWindowTests
     public void The_headless_app_reaches_home_from_a_fresh_data_folder_and_reuses_the_session_next_time()
     {
         using var server = GameServer();
-        var data = AppProcess.NewDataFolder();
+        var data = AppProcess.NewDataFolder(AppProcess.NewPlayer);
         try
         {
             var first = AppProcess.Run(TimeSpan.FromSeconds(60), "--headless", "--server", $"127.0.0.1:{server.Port}", "--data-dir", data, "--frames", "240");

@@ -11,7 +11,7 @@ namespace Golf.LocalServer;
 /// `DailyBonusMaxCards` a day, priced by the client's rule) and their refusal, and the spin (free every
 /// 24 h, else one premium ticket; a catalog prize of that kind). Due times are kept in the player's record.
 /// </summary>
-internal sealed class BonusHandlers(RecordStore records, ServerCatalogs catalogs, Func<long> nowMS)
+internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs catalogs, Func<long> nowMS)
 {
     public const long DAY_MS = PlayerBonus.M_DAY_MS;
     public const string FREE_SPIN = "FreeSpin", PREMIUM_SPIN = "PremiumSpin";
@@ -27,6 +27,7 @@ internal sealed class BonusHandlers(RecordStore records, ServerCatalogs catalogs
             BonusMessages.EVENT_GET_DAILY_BONUS_CARD => _card(from.Account!),
             BonusMessages.EVENT_REFUSE_DAILY_BONUS => _refuse(from.Account!),
             BonusMessages.EVENT_GET_SPIN_PRIZE => _spin(from.Account!, dto.Attachment as GetSpinPrizeDTO),
+            DailyChallengeTrellisConnection.EVENT_SUBMIT_SCORE => _daily(from.Account!, dto.Attachment as DailyChallengeDTO),
             _ => null,
         };
         if (answer is not { } a) return false;

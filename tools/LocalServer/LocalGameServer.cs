@@ -46,7 +46,8 @@ public sealed class LocalGameServer : IDisposable
         m_clock = clock;
         m_log = log;
         Catalogs = new ServerCatalogs();
-        Records = new RecordStore(dataFolder, r => StarterPlayer.Fill(r, Catalogs, Accounts?.Find(r.Key)?.Nickname), Log);
+        Settings = LocalServerSettings.Read(dataFolder, Log);
+        Records = new RecordStore(dataFolder, r => StarterPlayer.Fill(r, Catalogs, Accounts?.Find(r.Key)?.Nickname, Settings.NewAccountTags), Log);
         Accounts = new AccountStore(dataFolder, Records.HighestGolfUID());
         // Requests arrive typed, read with the client's own records (the login's too, which the
         // client's network client registers only when one is made).
@@ -65,6 +66,9 @@ public sealed class LocalGameServer : IDisposable
     }
 
     public int Port { get; }
+
+    /// <summary>The settings read from the data folder (the tutorial version of new accounts).</summary>
+    public LocalServerSettings Settings { get; }
 
     public AccountStore Accounts { get; }
 

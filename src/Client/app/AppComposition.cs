@@ -90,6 +90,8 @@ public static class AppComposition
             OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
             SendClientLog = (msg, level) => owner()?.SendClientMsgToServer(msg, level, true, 1),
             Country = () => owner()?.Country,
+            Specials = () => Features.Events.SpecialAnimationManager.Current,
+            CardReveal = place => Features.Cards.CardRevealBuilder.Create(place),
             SetCountry = country =>
             {
                 if (owner() is { } main) main.Country = country;

@@ -77,6 +77,12 @@ public sealed record FeatureContext
     /// <summary>A line for the server's client log and the console.</summary>
     public Action<string, LogLevel> SendClientLog { get; init; } = (_, _) => { };
 
+    /// <summary>The running collect event's check before a screen is left; none without it.</summary>
+    public Func<ISpecialAnimationCheck?> Specials { get; init; } = () => null;
+
+    /// <summary>Makes the card reveal in a screen's place; none without the cards' screens.</summary>
+    public Func<Engine.RectTransform, Golf.Game.Hud.IEndGameCardReveal?> CardReveal { get; init; } = _ => null;
+
     /// <summary>Nothing composed: every service answers none.</summary>
     public static readonly FeatureContext None = new();
 }

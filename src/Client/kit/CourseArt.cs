@@ -15,6 +15,7 @@ public static class CourseArt
     public const string MARKER = "courses/marker";
     public const string TOUR_TOP = "courses/tour_top";
     public const string CROWN = "courses/crown";
+    public const string CROWN_EMPTY = "courses/crown_empty";
     private const int FW = 96, FH = 64;
 
     public static string Flag(string code) => "Spritesheets/" + FLAGS_SHEET + "/" + code;
@@ -52,6 +53,12 @@ public static class CourseArt
         {
             c.Polygon([P(8, 86), P(8, 24), P(38, 52), P(64, 10), P(90, 52), P(120, 24), P(120, 86)], Color.FromBytes(255, 204, 64));
             foreach (var x in new[] { 8f, 64f, 120f }) c.FillCircle(x, x == 64 ? 10 : 24, 8, Color.FromBytes(255, 236, 140));
+        });
+        SpriteArt.Draw(CROWN_EMPTY, 128, 96, c =>
+        {
+            var shape = new[] { P(8, 86), P(8, 24), P(38, 52), P(64, 10), P(90, 52), P(120, 24), P(120, 86) };
+            c.Polygon(shape, new Color(1, 1, 1, 0.35f));
+            for (int i = 0; i < shape.Length; i++) c.Line(shape[i], shape[(i + 1) % shape.Length], 5f, new Color(1, 1, 1, 0.75f));
         });
         foreach (var code in FlagCodes) SpriteArt.Draw(Flag(code), FW, FH, c => DrawFlag(c, code));
     }

@@ -21,6 +21,7 @@ public static class HomeArt
     public const string SETTINGS = "home/icon_settings";
     public const string CUP = "home/icon_cup";
     public const string FOUR = "home/icon_four";
+    public const string BIG_CUP = "home/icon_big_cup";
     public const string COMING = "home/coming";
 
     private static Vector2 P(float x, float y) => new(x, y);
@@ -94,6 +95,16 @@ public static class HomeArt
             c.FillRing(78, 28, 12, 5, w);
             c.FillRoundedRect(42, 52, 12, 20, 2, w);
             c.FillRoundedRect(26, 72, 44, 14, 5, w);
+        });
+        // The big tournament: the cup under a star.
+        SpriteArt.Draw(BIG_CUP, SIZE, SIZE, c =>
+        {
+            c.FillRoundedRect(26, 30, 44, 34, 17, w);
+            c.FillRing(22, 42, 10, 4, w);
+            c.FillRing(74, 42, 10, 4, w);
+            c.FillRoundedRect(43, 62, 10, 14, 2, w);
+            c.FillRoundedRect(30, 76, 36, 12, 4, w);
+            c.Polygon([P(48, 2), P(53, 13), P(65, 14), P(56, 21), P(59, 32), P(48, 26), P(37, 32), P(40, 21), P(31, 14), P(43, 13)], w);
         });
         SpriteArt.Draw(FOUR, SIZE, SIZE, c =>
         {

@@ -180,6 +180,9 @@ public static class LocaliseConstants
     public const string DAILY_SPIN_PRIZES_TITLE = "DailySpin.PrizesTitle";
     public const string DAILY_SPIN_CONGRATS = "DailySpin.Congrats";
     public const string DAILY_SPIN_YOU_WON = "DailySpin.YouWon";
+    public const string DAILY_SPIN_NO_SPIN_AVAILABLE = "DailySpin.NoSpinAvailable";
+    public const string DAILY_SPIN_FAILED = "DailySpin.Failed";
+    public const string DAILY_SPIN_PURCHASE_FAILED = "DailySpin.PurchaseFailed";
     public const string DAILY_SPIN_PRIZES_SUB_TITLE = "DailySpin.PrizesPremiumSubTitle";
 
     // Diamonds

@@ -1,3 +1,4 @@
+using Golf.Players;
 using Engine;
 using Golf.Account;
 using Golf.Features.Lobby;
@@ -49,6 +50,8 @@ internal sealed class EndOfMatchScript : Component
         var (before, now) = Won ? (("Rank.Rank0", 2), ("Rank.Rank1", 0)) : (("Rank.Rank1", 0), ("Rank.Rank0", 2));
         var me = new Player { Key = "User.me", GolfNickname = "Putter", GolfUID = 1, PlayerRank = new PlayerRank { RankKey = now.Item1, RankNotches = now.Item2 } };
         me.SetMoney([500, 20, 5]);
+        // The end message's cards are in the inventory already, as its handler grants them before the sequence.
+        if (Won) me.Cards!.Cards = new() { ["Force1"] = 2, ["Precision1"] = 1 };
         ShowcaseFixture.Player(me);
         Screen.GameObject.SetActive(true);
         Screen.SignalOnAnimationFinish += () => Log.Info("[EndOfMatch] finished; waited " + string.Join(",", Screen.EndGameAnim!.Waited));
@@ -82,8 +85,22 @@ internal sealed class EndOfMatchScript : Component
         public string? GetLocalisedTitle(string? productID) => "Trial pack";
     }
 
+    private float m_shownFor;
+    private int m_revealed;
+
     protected override void Update()
     {
+        // The player taps each revealed card away once it has been up a while.
+        if (Screen?.CardAnimation?.CardGiftDisplayer is { } reveal && reveal.GameObject.ActiveInHierarchy && reveal.State == Golf.Features.Cards.CardDisplayerAnimState.SHOW_MONEY)
+        {
+            m_shownFor += Time.DeltaTime;
+            if (m_shownFor >= 1.2f)
+            {
+                Log.Info("[EndOfMatch] card " + reveal.CardFront?.Card?.Key + " to " + reveal.NewNumCard + " (" + ++m_revealed + ")");
+                m_shownFor = 0f;
+                reveal.Hide();
+            }
+        }
         if (Screen?.EndGameAnim is not { } sequence || sequence.State == m_last) return;
         m_last = sequence.State;
         Log.Info("[EndOfMatch] step " + m_last);

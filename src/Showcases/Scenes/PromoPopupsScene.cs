@@ -1,6 +1,7 @@
 using Engine;
 using Golf.App;
 using Golf.Features.Promos;
+using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
 
@@ -18,7 +19,12 @@ internal static class PromoPopupsScene
     internal const string CONFIRM = "PromoConfirm";
     internal const string DISCOVER = "PromoDiscover";
 
-    internal static readonly PackProduct Sample = new() { Key = "PackProduct.League_7", GroupKey = "league_7", Colours = [0xE0483C, 0x233A5C, 0xFFC430] };
+    internal static readonly PackProduct Sample = new()
+    {
+        Key = "PackProduct.League_7", GroupKey = "league_7", Colours = [0xE0483C, 0x233A5C, 0xFFC430],
+        IAPs = [new PackProductIAP { Key = "PackProductIAP.Small", ProductID = "com.quorvel.zenith.league7.small", Money = [5000, 0], NumCardsGiven = 3 },
+            new PackProductIAP { Key = "PackProductIAP.Big", ProductID = "com.quorvel.zenith.league7.ball", Money = [0, 300], BonusStr = "30%", NumCardsGiven = 8 }],
+    };
 
     internal static void Build(string name)
     {
@@ -71,12 +77,15 @@ internal sealed class PromoPopupsScript : Component
             case PromoPopupsScene.PACK:
                 Pack!.Init(PromoPopupsScene.Sample);
                 Pack.Show();
-                Engine.Log.Info("[PromoPopups] pack shown with " + Pack.Items.Count + " items");
+                Engine.Log.Info("[PromoPopups] pack shown with " + (Pack.PromoPackDisplayerManager?.Shown?.PackDetailsDisplayer?.PromoDisplayers.Count(t => t.GameObject.ActiveSelf) ?? 0) + " items");
                 break;
             case PromoPopupsScene.CONFIRM:
                 // The shipped catalog, which names the cards.
                 ShowcaseFixture.Catalogs();
-                Confirm!.Show(PromoPopupsScene.Sample, OfflinePopupScene.Look, new Dictionary<string, int> { ["Card.Force1"] = 3, ["Card.Precision1"] = 2 });
+                var iap = new PackProductIAP { Key = "PackProductIAP.League7", ProductID = "com.quorvel.zenith.league7.ball", Money = [2500, 120], NumCardsGiven = 5, BallCategoryType = 2, UnlockedAdvantages = 9 };
+                PromoPopupsScene.Sample.IAPs = [iap];
+                Viz.LocalDB!.Add(PromoPopupsScene.Sample);
+                Confirm!.Show(iap, OfflinePopupScene.Look, new Dictionary<string, int> { ["Card.Force1"] = 3, ["Card.Precision1"] = 2 });
                 Engine.Log.Info("[PromoPopups] confirmation shown");
                 break;
             case PromoPopupsScene.DISCOVER:

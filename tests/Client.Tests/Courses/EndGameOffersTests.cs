@@ -1,3 +1,4 @@
+using Client.Tests.Shop;
 using Golf.Kit;
 using Golf.Players;
 using System.Reflection;
@@ -32,6 +33,11 @@ public sealed class EndGameOffersTests : IDisposable
         PromoServices.Store = () => m_store;
         PromoServices.Packs = () => m_promoPacks;
         PackProductIAP.Store = () => m_prices;
+        Viz.LocalDB!.AddAll(new List<Card>
+        {
+            new() { Key = "Card.Power", Type = (int)CardType.FORCE_INCREASE, TypeValue = 1, Rarity = 1 },
+            new() { Key = "Card.Aim", Type = (int)CardType.PRECISION_INCREASE, TypeValue = 1, Rarity = 2 },
+        });
         m_ui = CoursesChooseScene.Build();
         m_ui.EndGameAnim!.Packs = () => m_packs;
         m_ui.GameObject.SetActive(true);
@@ -52,7 +58,15 @@ public sealed class EndGameOffersTests : IDisposable
 
     private CoursesChooseEndGameAnim Sequence => m_ui.EndGameAnim!;
 
-    private void Run(double seconds = 6) => m_app.Runner.RunFor(seconds);
+    /// <summary>Runs; the player taps each revealed card away once it may go.</summary>
+    private void Run(double seconds = 6)
+    {
+        for (double t = 0; t < seconds - 1e-9; t += 0.1)
+        {
+            m_app.Runner.RunFor(Math.Min(0.1, seconds - t));
+            if (m_ui.CardAnimation?.CardGiftDisplayer is { } view && view.GameObject.ActiveInHierarchy && view.State == Golf.Features.Cards.CardDisplayerAnimState.SHOW_MONEY) view.Hide();
+        }
+    }
 
     private void Games(int played) => m_app.Me.Stats!.StatsBySeason = new()
     {
@@ -90,7 +104,7 @@ public sealed class EndGameOffersTests : IDisposable
     private void ToVideo(EndGameParams p)
     {
         m_ui.PlayEndGameAnimation(p);
-        Run(3);
+        Run(5);
     }
 
     public static TheoryData<string, bool, bool, string, string> Videos => new()
@@ -218,7 +232,7 @@ public sealed class EndGameOffersTests : IDisposable
         Assert.True(confirm.IsShowing);
         Assert.Equal("Ball.Tried", confirm.Ball?.Key);
         Assert.Equal((S.SHOW_BALL_TO_BUY, 0), (Sequence.State, m_finished));
-        confirm.BtnOk!.OnClick.Invoke();
+        confirm.CloseAfterCards();
         Run();
         Assert.Equal((S.CLEAN, 1), (Sequence.State, m_finished));
         // A late grant of the same item finds the offer gone.
@@ -248,7 +262,7 @@ public sealed class EndGameOffersTests : IDisposable
         Run(2);
         var pack = m_ui.PopupPromoPack!;
         Assert.True(pack.IsShowing);
-        pack.Rows[0].BtnBuy!.OnClick.Invoke();
+        pack.BuyFirstWithBall();
         Run(1);
         // The pack popup goes as soon as a product is chosen; the sequence waits for the purchase.
         Assert.False(pack.IsShowing);
@@ -261,7 +275,7 @@ public sealed class EndGameOffersTests : IDisposable
                 Run(1);
                 Assert.True(m_ui.PopupPromoConfirmPurchase!.IsShowing);
                 Assert.Equal(0, m_finished);
-                m_ui.PopupPromoConfirmPurchase.BtnOk!.OnClick.Invoke();
+                m_ui.PopupPromoConfirmPurchase.CloseAfterCards();
                 break;
             case "timeout":
                 m_store.Succeed("zenith_pack_t2");
@@ -301,7 +315,7 @@ public sealed class EndGameOffersTests : IDisposable
         Assert.True(pack.IsShowing);
         Assert.Equal("PackProduct.League", pack.PackProduct?.Key);
         Assert.False(anim.GameObject.ActiveSelf);
-        pack.BtnClose!.OnClick.Invoke();
+        pack.Close();
         Run();
         // Closed without buying: the next steps find nothing (24 games: no pack) and the sequence ends once.
         Assert.Equal((S.CLEAN, 1), (Sequence.State, m_finished));

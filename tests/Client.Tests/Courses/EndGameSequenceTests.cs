@@ -19,6 +19,11 @@ public sealed class EndGameSequenceTests : IDisposable
     {
         Engine.Device.ScreenWidth = 1080;
         Engine.Device.ScreenHeight = 1920;
+        Viz.LocalDB!.AddAll(new List<Card>
+        {
+            new() { Key = "Card.Power", Type = (int)CardType.FORCE_INCREASE, TypeValue = 1, Rarity = 1 },
+            new() { Key = "Card.Aim", Type = (int)CardType.PRECISION_INCREASE, TypeValue = 1, Rarity = 2 },
+        });
         m_ui = CoursesChooseScene.Build();
         m_ui.GameObject.SetActive(true);
         m_ui.SignalOnAnimationFinish += () => m_finished++;
@@ -39,6 +44,18 @@ public sealed class EndGameSequenceTests : IDisposable
     };
 
     private void Run(double seconds = 6) => m_app.Runner.RunFor(seconds);
+
+    private Golf.Features.Cards.CardGiftDisplayer View => m_ui.CardAnimation!.CardGiftDisplayer!;
+
+    /// <summary>Runs, tapping each revealed card away once it may go.</summary>
+    private void RunTapping(double seconds = 12)
+    {
+        for (double t = 0; t < seconds; t += 0.25)
+        {
+            Run(0.25);
+            if (View.GameObject.ActiveSelf && View.State == Golf.Features.Cards.CardDisplayerAnimState.SHOW_MONEY) View.Hide();
+        }
+    }
 
     public static TheoryData<string, string?, bool, string, int, string, string> Cases => new()
     {
@@ -62,40 +79,41 @@ public sealed class EndGameSequenceTests : IDisposable
         p.HasEnoughEnergy = !name.Contains("energy");
         m_ui.PlayEndGameAnimation(p);
         if (waited == "") Assert.Equal(1, m_finished);
-        Run();
+        RunTapping();
         Assert.Equal(waited, string.Join(",", Sequence.Waited));
         Assert.Equal((S.CLEAN, 1), (Sequence.State, m_finished));
-        // The cards stay on until the course choice ends the sequence.
-        if (name.Contains("cards")) Assert.True(m_ui.CardAnimation!.GameObject.ActiveSelf);
+        // Each card went away on its tap; the reveal is gone with the last.
+        Assert.False(m_ui.CardAnimation!.GameObject.ActiveSelf);
         Sequence.Clean();
         Assert.False(m_ui.CardAnimation!.GameObject.ActiveSelf);
     }
 
     [Fact]
-    public void The_cards_step_shows_each_kind_with_its_count_before_and_after()
+    public void The_cards_step_reveals_one_card_at_a_time_each_counting_up_to_the_players_count()
     {
-        m_app.Me.Cards!.Cards = new() { ["Power"] = 5 };
-        var p = Params("Course.Course2", true, cards: ["Card.Power", "Card.Power", "Card.Aim"]);
-        p.GocCardsWonOrigValues = new() { ["Card.Aim"] = 7 };
+        m_app.Me.Cards!.Cards = new() { ["Power"] = 5, ["Aim"] = 1 };
+        var p = Params("Course.Course2", true, cards: ["Card.Power", "Card.Power", "Card.Nothing", "Card.Aim"]);
         // Without the energy no victory is counted: the cards come first.
         p.HasEnoughEnergy = false;
         m_ui.PlayEndGameAnimation(p);
-        Run(0.2);
-        Assert.Equal(S.CARDS_ANIM, Sequence.State);
-        // The second card is on its way before the last pause ends.
-        Run(0.7);
-        Assert.Equal(2, m_ui.CardAnimation!.CardsShown);
-        var counts = m_ui.CardAnimation.GameObject.GetComponentsInChildren<Engine.Text>(includeInactive: true).Where(t => t.GameObject.Name == "TxtCount").Select(t => t.Value);
-        Assert.Equal(["3 > 5", "7 > 8"], counts);
-        Assert.Equal(0, m_finished);
-        Run(1);
+        var shown = new List<string>();
+        for (int i = 0; i < 40 && m_finished == 0; i++)
+        {
+            Run(0.25);
+            if (!View.GameObject.ActiveSelf || View.State != Golf.Features.Cards.CardDisplayerAnimState.SHOW_MONEY) continue;
+            Assert.Equal(S.CARDS_ANIM, Sequence.State);
+            // Not before it has been up a second.
+            View.Hide();
+            if (View.State == Golf.Features.Cards.CardDisplayerAnimState.HIDE) shown.Add(View.CardFront!.Card!.Key + " " + View.NewNumCard);
+        }
+        Assert.Equal(["Card.Power 4", "Card.Power 5", "Card.Aim 1"], shown);
         Assert.Equal(1, m_finished);
     }
 
     [Theory]
     [InlineData(3, 5, "2 / 5")]
     [InlineData(0, 5, "4 / 5")]
-    [InlineData(0, 0, "0 / 1")]
+    [InlineData(0, 0, "0 / 0")]
     public void The_victory_counts_up_towards_the_gift_from_the_count_before_the_win(int victories, int forGift, string from)
     {
         Viz.LocalDB!.Get<VarConstant>("VarConstant.Default")!.ZenithCardVictoriesNumVictories = forGift;
@@ -104,13 +122,14 @@ public sealed class EndGameSequenceTests : IDisposable
         var gift = m_ui.ZenithUI!.VictoriesGiftDisplayer!;
         Assert.Equal((S.VICTORIES_ANIM, from), (Sequence.State, gift.TxtNumVictories!.Value));
         Assert.True(gift.GameObject.ActiveInHierarchy);
+        // The gauge shows (0.3 s), then the crown drops and spins (1.25 s); without crowns it goes on at once.
         Run(0.4);
-        Assert.Equal(S.VICTORIES_ANIM, Sequence.State);
-        Run(1);
+        Assert.Equal(forGift > 0 ? S.VICTORIES_ANIM : S.CLEAN, Sequence.State);
+        Run(1.3);
         Assert.Equal((S.CLEAN, 1), (Sequence.State, m_finished));
         // The end puts the widget back to the player's own count and hides it.
         Assert.False(gift.GameObject.ActiveSelf);
-        Assert.Equal(victories + " / " + Math.Max(1, forGift), gift.TxtNumVictories.Value);
+        Assert.Equal(victories + " / " + forGift, gift.TxtNumVictories.Value);
     }
 
     [Fact]
@@ -126,10 +145,12 @@ public sealed class EndGameSequenceTests : IDisposable
         Assert.False(gift.GameObject.ActiveSelf);
         Assert.False(gift.IsAnimating);
         Assert.Equal("3 / 5", gift.TxtNumVictories!.Value);
-        // The cards are not skipped by a tap: they end by themselves.
+        // The sequence's tap does not skip the cards: each goes on its own tap.
         Tap();
         Assert.Equal(S.CARDS_ANIM, Sequence.State);
-        Run();
+        Run(3);
+        Assert.Equal(S.CARDS_ANIM, Sequence.State);
+        RunTapping(4);
         Assert.Equal((S.CLEAN, 1), (Sequence.State, m_finished));
         Assert.Equal(["VICTORIES_ANIM", "CARDS_ANIM"], Sequence.Waited.Select(w => w.ToString()));
     }

@@ -230,7 +230,7 @@ public sealed class ArrivalChainTests : AccountTestBase, IDisposable
                 Bonuses.Bonus = new PlayerBonus { NextDailyBonusTS = 0 };
                 break;
             case "daily challenge played":
-                Bonuses.DailyChallenge = new PlayerDailyChallenge { HasPlayed = true };
+                Bonuses.DailyChallenge = new PlayerDailyChallenge { Statuses = [(int)DailyChallengeStatus.BEATEN] };
                 m_home.ShouldShowDailyChallenge = true;
                 break;
             case "spin event" or "spin event at level 3" or "spin event, ball owned" or "premium spin from the spin event":

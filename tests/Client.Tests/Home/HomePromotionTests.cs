@@ -1,3 +1,4 @@
+using Client.Tests.Shop;
 using Client.Tests.Widgets;
 using Engine;
 using Golf.Account;
@@ -126,7 +127,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
         base.Dispose();
     }
 
-    private static PackProduct Pack(string key) => new() { Key = key, Colours = [0x2060A0, 0x102030] };
+    private static PackProduct Pack(string key) => new() { Key = key, Colours = [0x2060A0, 0x102030], IAPs = [new PackProductIAP { Key = key + "IAP", ProductID = key + ".item" }] };
 
     private PackProduct Offer(HomePromoList list, string key, bool withBall = false)
     {
@@ -184,11 +185,11 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
         }
         // Shown: the home promotion is seen for the run, the rows carry the store's prices.
         Assert.False(m_packs.ShouldShowHomePromo);
-        Assert.Equal("$4.99", PackPopup.Rows[0].TxtPrice!.Value);
-        Assert.False(PackPopup.Rows[1].GameObject.ActiveSelf);
-        Assert.Equal("Title " + shown, PackPopup.TxtTitle!.Value);
+        var layout = PackPopup.PromoPackDisplayerManager!.Shown!;
+        Assert.Equal("$4.99", layout.PackDetailsDisplayer!.PromoDisplayers[0].TxtPrice!.Value);
+        Assert.Same(PackPopup.PromoPackDisplayerManager.PackSoloDisplayer, layout);
         Assert.Equal(8, m_home.PopupIndex);
-        PackPopup.BtnClose!.OnClick.Invoke();
+        PackPopup.Close();
         m_ui.Frames(30);
         Assert.Equal(StateHome.M_LAST_STEP + 1, m_home.PopupIndex);
     }
@@ -202,7 +203,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
         Assert.False(PackShown);
         m_store.Init(true);
         Assert.True(PackShown);
-        PackPopup.BtnClose!.OnClick.Invoke();
+        PackPopup.Close();
         m_ui.Frames(30);
         Assert.False(m_store.Listens);
 
@@ -264,11 +265,15 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
     {
         string id = outcome == "spin" ? "spin.pack.item" : "PackProduct.League.item";
         var pack = Offer(HomePromoList.LEAGUE_AVAILABLE, "PackProduct.League", withBall: true);
-        if (outcome == "spin") m_packs.Items[pack] = [new PromoItem(id, "Spins", "$1.99", false)];
+        if (outcome == "spin")
+        {
+            m_packs.Items[pack] = [new PromoItem(id, "Spins", "$1.99", false)];
+            pack.IAPs![0]!.ProductID = id;
+        }
         Viz.LocalDB!.Add(new CBall { Key = "Ball.Ball_pirate_2019" });
         Viz.LocalDB.Add(new Card { Key = "Card.Force1", Type = (int)CardType.FORCE_INCREASE, TypeValue = 1 });
         Arrive();
-        PackPopup.Rows[0].BtnBuy!.OnClick.Invoke();
+        PackPopup.BuyFirstWithBall();
         Assert.Equal([id], m_store.Bought);
         Assert.Equal(8, m_home.PopupIndex);
         if (outcome == "failed")
@@ -322,11 +327,11 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
             return;
         }
         Assert.Equal(withBall ? "Ball.Ball_pirate_2019" : null, confirm.Ball?.Key);
-        Assert.Equal("2 × Power upgrade\n1 × Unknown7", confirm.TxtCards!.Value);
+        Assert.Equal(2, confirm.PromoShowCards!.CardKeysMap!.Count);
         Assert.Equal(outcome == "granted without a ball" ? 2 : 1, m_packs.Updates);
         Assert.Equal(8, m_home.PopupIndex);
         Assert.False(m_home.IsBallRotationOn);
-        confirm.BtnOk!.OnClick.Invoke();
+        confirm.CloseAfterCards();
         m_ui.Frames(30);
         Assert.Equal(StateHome.M_LAST_STEP + 1, m_home.PopupIndex);
         Assert.True(m_home.IsBallRotationOn);
@@ -360,7 +365,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
             if (setup == "general") Offer(HomePromoList.LEAGUE_AVAILABLE, "PackProduct.League");
             if (setup == "targeted") Offer(HomePromoList.TARGETED_PROMO, "PackProduct.Targeted");
             Arrive();
-            if (PackShown) PackPopup.BtnClose!.OnClick.Invoke();
+            if (PackShown) PackPopup.Close();
             m_ui.Frames(30);
             Assert.Equal(StateHome.M_LAST_STEP + 1, m_home.PopupIndex);
             Assert.Equal(asks, push.Asked);

@@ -69,21 +69,28 @@ public sealed class EndGamePopupTests : IDisposable
     }
 
     [Fact]
-    public void With_cards_a_tap_jumps_to_the_reveal_and_the_sequence_resumes_when_the_last_card_is_in()
+    public void With_cards_a_tap_jumps_to_the_reveal_and_the_sequence_resumes_when_the_last_card_is_hidden()
     {
         var reveal = Assert.IsType<CardGiftManager>(Popup.CardAnimation);
+        Quorvel.Viz.LocalDB!.AddAll(new List<Card> { new() { Key = "Card.A", Type = 1, TypeValue = 1, Rarity = 1 }, new() { Key = "Card.B", Type = 6, TypeValue = 5, Rarity = 2 } });
         var (_, events) = Shown(GameType.ONE_V_THREE, cards: ["Card.A", "Card.B", "Card.A"], players: 4);
         Run(0.1);
         Popup.Tap();
         Assert.Equal(EndGameAnimState.SHOW_CARDS, Popup.State);
         Assert.True(reveal.GameObject.ActiveSelf);
-        Popup.Tap();
-        Run(0.8); // the second card is flying in
-        Assert.Equal(EndGameAnimState.SHOW_CARDS, Popup.State);
-        Assert.Equal(2, reveal.CardsShown);
-        Run(0.5);
+        int hidden = 0;
+        reveal.SignalOnCardHidden += () => hidden++;
+        var view = reveal.CardGiftDisplayer!;
+        for (int card = 0; card < 3; card++)
+        {
+            Run(1.6);
+            Assert.Equal((EndGameAnimState.SHOW_CARDS, CardDisplayerAnimState.SHOW_MONEY), (Popup.State, view.State));
+            view.Hide();
+            Run(0.6);
+        }
+        Assert.Equal(3, hidden);
         Assert.True(Popup.State > EndGameAnimState.SHOW_CARDS);
-        Assert.True(reveal.GameObject.ActiveSelf); // the row stays until a tap
+        Assert.False(reveal.GameObject.ActiveSelf);
         Assert.Empty(events);
     }
 

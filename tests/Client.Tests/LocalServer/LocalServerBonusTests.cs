@@ -72,3 +72,51 @@ public sealed class LocalServerBonusTests : IDisposable
         Assert.Equal(0, (int)again.Ask(B + "GetDailyBonusCard", Card(0))["attachment"]!["bonusCardPrice"]!);
     }
 }
+
+/// <summary>The daily challenge's stand-in verdict on the local server, through a raw client.</summary>
+public sealed class LocalServerDailyChallengeTests : IDisposable
+{
+    private const string SUBMIT = "com.quorvel.zenith.server.event.dailychallenge.SubmitDailyChallengeScore";
+    private readonly LocalServerFixture m_local = new();
+
+    public void Dispose() => m_local.Dispose();
+
+    private static JsonObject Score(int day, int score) => new()
+    {
+        ["class"] = "com.quorvel.zenith.server.event.dailychallenge.dto.DailyChallengeDTO", ["day"] = day, ["score"] = score,
+    };
+
+    private static string Verdict(JsonNode reply)
+    {
+        if (!(bool)reply["success"]!) return "refused " + (int)reply["attachment"]!["type"]!;
+        var a = reply["attachment"]!;
+        var prize = a["prize"];
+        return (int)a["status"]! + (prize is JsonObject p ? " " + (string)p["prizeKey"]! + " x" + (int?)p["multiplier"] : "");
+    }
+
+    [Fact]
+    public void A_day_is_beaten_at_par_doubled_once_and_the_next_opens_a_day_later()
+    {
+        using var me = new MatchClient(m_local.Port);
+        // Day 0: one level at par 3; day 1: two levels at par 3.
+        var table = new (int Day, int Score, string Verdict)[]
+        {
+            (0, 0, "refused 100"),
+            (0, 4, "0"),
+            (0, 3, "1 Prize.DailyChallengeDay01 x1"),
+            (1, 2, "refused 108"),
+            (0, 2, "2 Prize.DailyChallengeDay01 x2"),
+            (0, 2, "refused 108"),
+        };
+        foreach (var (day, score, verdict) in table) Assert.Equal(verdict, Verdict(me.Ask(SUBMIT, Score(day, score))));
+        m_local.Advance(TimeSpan.FromDays(1));
+        Assert.Equal("refused 100", Verdict(me.Ask(SUBMIT, Score(1, 21))));
+        Assert.Equal("0", Verdict(me.Ask(SUBMIT, Score(1, 7))));
+
+        m_local.Restart();
+        using var again = new MatchClient(m_local.Port, me.Key, me.Token);
+        var daily = again.User["dailyChallenge"]!;
+        Assert.Equal([2, 0], MatchClient.Items(daily["statuses"]).Select(s => (int)s!));
+        Assert.Equal("1 Prize.DailyChallengeDay02 x1", Verdict(again.Ask(SUBMIT, Score(1, 6))));
+    }
+}

@@ -44,7 +44,8 @@ public sealed class TeamScreenTests
         Assert.Equal(team.Key, LocalPlayer.Current!.TeamKey);
         Assert.Equal(0, LocalPlayer.Current.GetMoneyBalance(MoneyType.PRIMARY));
         Assert.Equal("Iron Putters", ui.TxtTeamName!.Value);
-        Assert.Equal(LocalPlayer.Current.GolfNickname ?? "", ui.MemberRows[0].TxtTitle!.Value);
+        Assert.Equal(PlayerNicknameUtil.GetNicknameForDisplay(LocalPlayer.Current.GolfNickname, LocalPlayer.Current.GolfUID), ui.MemberRows[0].TxtTitle!.Value);
+        Assert.NotEqual("", ui.MemberRows[0].TxtTitle!.Value);
         Assert.True(ui.MemberRows[0].GameObject.ActiveSelf && !ui.MemberRows[1].GameObject.ActiveSelf);
 
         // A chat line of one character is not sent; a longer one comes back in the feed.
@@ -55,12 +56,128 @@ public sealed class TeamScreenTests
         Assert.True(app.PumpUntil(() => ui.FeedLines.Any(l => l.Value.EndsWith("Hello team", StringComparison.Ordinal))));
         Assert.DoesNotContain(ui.FeedLines, l => l.Value.EndsWith(": x", StringComparison.Ordinal));
 
+        // The administrator opens the team (the edit form's status switch: closed, then open).
+        ui.BtnEdit!.OnClick.Invoke();
+        Assert.True(ui.IsFormShown);
+        Assert.Equal("Iron Putters", ui.InputName.Value);
+        Assert.Equal("", ui.TxtPrice.Value);
+        ui.BtnStatus.OnClick.Invoke();
+        ui.BtnConfirmForm.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => !ui.IsFormShown && team.StatusAsTeamStatusType == TeamStatusType.OPEN));
+
+        // A second player joins; the administrator's strip over his row removes and bans him.
+        using (var bob = new MatchClient(local.Port))
+        {
+            Assert.True((bool)bob.Ask(T + "JoinTeam", Dto("JoinTeamDTO", "teamKey", team.Key))["success"]!);
+            Assert.True(app.PumpUntil(() => ui.MemberRows[1].GameObject.ActiveSelf), "the join did not reach the members");
+            Assert.False(ui.MemberRows[0].BtnAction!.GameObject.ActiveSelf);
+            ui.MemberRows[1].BtnAction!.OnClick.Invoke();
+            Assert.True(ui.IsAdminStripShown);
+            ui.BtnAdminBack!.OnClick.Invoke();
+            Assert.False(ui.IsAdminStripShown);
+            ui.MemberRows[1].BtnAction!.OnClick.Invoke();
+            ui.BtnAdminBan!.OnClick.Invoke();
+            Assert.True(app.PumpUntil(() => !ui.MemberRows[1].GameObject.ActiveSelf), "the member was not removed");
+            Assert.Equal(Golf.Api.ErrorTypes.TEAM_CANT_JOIN_BLOCKED, (int)bob.Ask(T + "JoinTeam", Dto("JoinTeamDTO", "teamKey", team.Key))["attachment"]!["type"]!);
+        }
+
         // Back home and in again: the team comes from the cache.
         ui.BtnBack!.OnClick.Invoke();
         Assert.True(app.PumpUntil(() => app.FSM.CurrState?.Name == StateNames.STATE_HOME));
         app.FSM.ChangeState(StateNames.STATE_TEAM);
         Assert.True(app.PumpUntil(() => Ui() is { IsOwnTeamShown: true }));
         Assert.Contains(Ui()!.FeedLines, l => l.Value.EndsWith("Hello team", StringComparison.Ordinal));
+    }
+
+    private const string T = "com.quorvel.zenith.server.event.teams.";
+
+    private static System.Text.Json.Nodes.JsonObject Dto(string name, string key, System.Text.Json.Nodes.JsonNode? value) =>
+        new() { ["class"] = T + "dto." + name, [key] = value };
+
+    /// <summary>A second player on the raw wire who made a team; its key.</summary>
+    private static string BobsTeam(MatchClient bob, string name = "Bobs Birdies")
+    {
+        var made = bob.Ask(T + "CreateTeam", new System.Text.Json.Nodes.JsonObject
+        {
+            ["class"] = T + "dto.CreateOrUpdateTeamDTO", ["name"] = name, ["icon"] = -1, ["status"] = 0, ["inGameProductKey"] = "InGameProduct.CreateTeam",
+        });
+        return (string)made["attachment"]!["team"]!["key"]!;
+    }
+
+    private static void OpenTeam(StartupFixture app)
+    {
+        // The screen left must have gone first: its controller stays current until the next one binds.
+        Assert.True(app.PumpUntil(() => Ui() is null));
+        app.FSM.ChangeState(StateNames.STATE_TEAM);
+        Assert.True(app.PumpUntil(() => Ui() is { IsSearchShown: true } or { IsOwnTeamShown: true }), string.Join(",", app.States.TakeLast(5)));
+    }
+
+    [Fact]
+    public void Suggestions_are_kept_ten_minutes_a_suggested_team_is_joined_and_its_admin_removes_a_member()
+    {
+        using var local = new LocalServerFixture();
+        using var app = new StartupFixture(appScreens: true, serverPort: local.Port);
+        app.StartToHome();
+        OpenTeam(app);
+        Assert.True(app.PumpUntil(() => Ui()!.TxtEmpty!.Value.Length > 0));
+        using var bob = new MatchClient(local.Port);
+        string bobs = BobsTeam(bob);
+
+        // Within 600 s the first list is shown again; then it is asked anew.
+        Ui()!.BtnBack!.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => app.FSM.CurrState?.Name == StateNames.STATE_HOME));
+        app.Clock.Advance(TimeSpan.FromSeconds(599));
+        OpenTeam(app);
+        app.RunFor(0.5);
+        Assert.False(Ui()!.SearchRows[0].GameObject.ActiveSelf);
+        Ui()!.BtnBack!.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => app.FSM.CurrState?.Name == StateNames.STATE_HOME));
+        app.Clock.Advance(TimeSpan.FromSeconds(1));
+        OpenTeam(app);
+        var ui = Ui()!;
+        Assert.True(app.PumpUntil(() => ui.SearchRows[0].GameObject.ActiveSelf));
+        Assert.Equal(("Bobs Birdies", bobs), (ui.SearchRows[0].TxtTitle!.Value, ui.SearchRows[0].Key));
+
+        ui.SearchRows[0].BtnAction!.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => ui.IsOwnTeamShown));
+        Assert.Equal(2, ui.ShownTeam!.NumMembers);
+        Assert.False(ui.MemberRows[0].BtnAction!.GameObject.ActiveSelf);
+
+        // Bob, the administrator, removes the player: his team screen goes back to the search.
+        Assert.True((bool)bob.Ask(T + "RemovePlayerFromTeam", Dto("RemovePlayerFromTeamDTO", "playerKey", LocalPlayer.Current!.Key))["success"]!);
+        ui.InputChat!.Value = "still here?";
+        ui.BtnSend!.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => ui.IsSearchShown), "the player was not told he left the team");
+        Assert.Null(LocalPlayer.Current.TeamKey);
+    }
+
+    [Fact]
+    public void An_accepted_invitation_joins_on_entry_and_an_unaffordable_creation_goes_to_the_shop()
+    {
+        using var local = new LocalServerFixture();
+        using var app = new StartupFixture(appScreens: true, serverPort: local.Port);
+        app.StartToHome();
+        using var bob = new MatchClient(local.Port);
+        string bobs = BobsTeam(bob);
+        app.FSM.GetState<StateTeam>()!.InvitationTeamKey = bobs;
+        app.FSM.ChangeState(StateNames.STATE_TEAM);
+        Assert.True(app.PumpUntil(() => Ui() is { IsOwnTeamShown: true }));
+        Assert.Equal(bobs, LocalPlayer.Current!.TeamKey);
+        Assert.Null(app.FSM.GetState<StateTeam>()!.InvitationTeamKey);
+
+        var ui = Ui()!;
+        ui.BtnLeave!.OnClick.Invoke();
+        Assert.True(ui.IsOwnTeamShown);
+        ui.BtnLeave.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => ui.IsSearchShown));
+        Assert.Null(LocalPlayer.Current.TeamKey);
+
+        LocalPlayer.Current.SetMoney([100, 0, 0]);
+        ui.BtnCreate!.OnClick.Invoke();
+        ui.InputName!.Value = "Poor Putters";
+        ui.BtnConfirmForm!.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => app.FSM.CurrState?.Name == StateNames.STATE_SHOP));
+        Assert.Null(LocalPlayer.Current.TeamKey);
     }
 
     [Theory]

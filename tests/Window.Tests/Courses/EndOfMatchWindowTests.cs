@@ -4,17 +4,24 @@ namespace Window.Tests.Courses;
 public sealed class EndOfMatchWindowTests
 {
     [Fact]
-    public void A_won_match_moves_the_marker_to_the_new_rank_and_reveals_the_cards()
+    public void A_won_match_moves_the_marker_to_the_new_rank_and_reveals_the_cards_one_by_one()
     {
-        var (result, image) = SceneShot.Take("EndOfMatch", 420, "--scene", "EndOfMatch");
+        var (during, image) = SceneShot.Take("EndOfMatchCard", 400, "--scene", "EndOfMatch");
+        Assert.DoesNotContain("exception", during.Stdout + during.Stderr, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("[EndOfMatch] step CARDS_ANIM", during.Stdout);
+        // The first card revealed over the dimmed screen: the common force card's green arrow in the middle.
+        var arrow = image.Up(270, 540);
+        Assert.True(arrow.G > 150 && arrow.R < 120, $"card {arrow}");
+
+        var (result, end) = SceneShot.Take("EndOfMatch", 900, "--scene", "EndOfMatch");
+        // The marker's red on the new rank's row (number 19) once the cards are gone (rows 18-20 are searched).
+        int marker = end.Count(255, 560, 305, 690, p => p.R > 150 && p.G < 110 && p.B < 110);
+        Assert.True(marker > 80, $"marker: {marker} red pixels");
+        // Each card counts to the player's count: the two force cards to 1 and 2 (none held before).
+        Assert.Contains("[EndOfMatch] card Card.Force1 to 1 (1)", result.Stdout);
+        Assert.Contains("[EndOfMatch] card Card.Force1 to 2 (2)", result.Stdout);
+        Assert.Contains("[EndOfMatch] card Card.Coins100 to 500 (4)", result.Stdout);
         Assert.Contains("[EndOfMatch] finished; waited INIT_UI,RANK_ANIM,VICTORIES_ANIM,CARDS_ANIM", result.Stdout);
-        Assert.DoesNotContain("exception", result.Stdout + result.Stderr, StringComparison.OrdinalIgnoreCase);
-        // Pixels from the bottom left, half the reference. The cards' yellow faces in the middle band,
-        // the marker's red on the new rank's row (number 19) below them.
-        var card = image.Up(150, 510);
-        Assert.True(card.R > 200 && card.G > 150 && card.B < 100, $"card {card}");
-        var marker = image.Up(279, 367);
-        Assert.True(marker.R > 45 && marker.R > 2 * marker.G && marker.R > 2 * marker.B - 20, $"marker {marker}");
     }
 
     [Fact]

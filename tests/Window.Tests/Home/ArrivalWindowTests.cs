@@ -60,30 +60,31 @@ public class ArrivalWindowTests
     }
 
     [Fact]
-    public void The_pack_popup_shows_the_packs_colours_and_one_row_per_store_item_with_its_price()
+    public void The_pack_popup_shows_the_packs_colours_and_one_tile_per_store_product_with_its_price()
     {
         var image = Scene("PromoPack", "[PromoPopups] pack shown with 2 items");
         static bool Red((int R, int G, int B) p) => p.R > 200 && p.G < 90 && p.B < 80;
         static bool Green((int R, int G, int B) p) => p.G > 150 && p.R < 90 && p.B < 100;
-        static bool White((int R, int G, int B) p) => p.R > 220 && p.G > 220 && p.B > 220;
-        // The pack's top colour behind its title, then two item rows with a green price button each, the third row hidden.
-        Assert.True(image.Count(50, 185, 440, 285, Red) > 20000, "the pack's top colour");
-        Assert.True(image.Count(150, 220, 350, 252, White) > 300, "the pack's title");
-        Assert.True(image.Count(330, 340, 460, 405, Green) > 5000, "the first price button");
-        Assert.True(image.Count(330, 465, 460, 530, Green) > 5000, "the second price button");
-        Assert.Equal(0, image.Count(330, 590, 460, 655, Green));
-        var body = image.At(270, 700);
+        static bool Gold((int R, int G, int B) p) => p.R > 230 && p.G > 170 && p.B < 90;
+        // The pack's top colour behind its titles and the dots, then two tiles side by side with a green price button each.
+        Assert.True(image.Count(50, 150, 440, 210, Red) > 15000, "the pack's top colour");
+        Assert.True(image.Count(200, 125, 340, 145, Gold) > 150, "the offer's title");
+        Assert.True(image.Count(140, 785, 250, 828, Green) > 3000, "the first price button");
+        Assert.True(image.Count(290, 785, 400, 828, Green) > 3000, "the second price button");
+        Assert.Equal(0, image.Count(40, 785, 120, 828, Green));
+        var body = image.At(270, 400);
         Assert.True(body.R is > 28 and < 46 && body.B is > 80 and < 104, $"the pack's body colour {body}");
     }
 
     [Fact]
-    public void The_confirmation_shows_thanks_the_ball_and_the_cards()
+    public void The_confirmation_shows_thanks_the_ball_and_the_gains_in_the_pack_colours()
     {
         var image = Scene("PromoConfirm", "[PromoPopups] confirmation shown");
-        static bool Accent((int R, int G, int B) p) => p.R > 230 && p.G > 160 && p.B < 100;
+        static bool Red((int R, int G, int B) p) => p.R > 200 && p.G < 110 && p.B < 100;
         static bool Peach((int R, int G, int B) p) => p.R > 180 && p.G is > 90 and < 190 && p.B is > 60 and < 160;
-        Assert.True(image.Count(170, 262, 370, 298, Accent) > 400, "the title");
-        Assert.True(image.Count(200, 335, 340, 475, Peach) > 8000, "the ball");
-        Assert.True(image.Count(170, 665, 370, 720, Accent) > 6000, "the OK button");
+        static bool Green((int R, int G, int B) p) => p.G > 140 && p.R < 110 && p.B < 110;
+        Assert.True(image.Count(60, 160, 440, 240, Red) > 15000, "the pack's top colour");
+        Assert.True(image.Count(110, 305, 210, 405, Peach) > 4000, "the ball");
+        Assert.True(image.Count(160, 725, 380, 780, Green) > 6000, "the main button");
     }
 }

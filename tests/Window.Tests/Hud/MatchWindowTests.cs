@@ -37,16 +37,21 @@ public class MatchWindowTests
         Assert.False(Bar(under), $"under the bar {under}");
         var grass = shot.At(270, 720);
         Assert.True(grass.G > grass.R + 30 && grass.G > grass.B + 30, $"grass {grass}");
-        // The two rows: the local player's in blue, the opponent's in red.
-        var me = shot.At(190, 919);
-        var rival = shot.At(190, 854);
+        // The hurry-up panel in the alert red over the bar, with its white countdown ring, and none of it
+        // where it used to cover the course under the bar.
+        int red = shot.Count(60, 830, 400, 940, p => p.R > 190 && p.G < 120 && p.B < 120);
+        Assert.True(red > 4000, $"hurry-up panel: {red} red pixels");
+        int ring = shot.Count(390, 820, 500, 950, p => p.R > 235 && p.G > 235 && p.B > 235);
+        Assert.True(ring > 300, $"countdown ring: {ring} white pixels");
+        int onCourse = shot.Count(120, 640, 330, 760, p => p.R > 190 && p.G < 120 && p.B < 120);
+        Assert.True(onCourse < 400, $"hurry-up over the course: {onCourse} red pixels");
+
+        // Before the hurry-up, the two rows: the local player's in blue, the opponent's in red.
+        var rows = Run("Match_Rows", 40);
+        var me = rows.At(190, 919);
+        var rival = rows.At(190, 854);
         Assert.True(me.B > me.R + 60, $"own row {me}");
         Assert.True(rival.R > rival.B + 60, $"opponent's row {rival}");
-        // The hurry-up panel in the alert red under the bar, with its white countdown ring.
-        int red = shot.Count(120, 640, 330, 760, p => p.R > 190 && p.G < 120 && p.B < 120);
-        Assert.True(red > 4000, $"hurry-up panel: {red} red pixels");
-        int ring = shot.Count(330, 620, 460, 780, p => p.R > 235 && p.G > 235 && p.B > 235);
-        Assert.True(ring > 300, $"countdown ring: {ring} white pixels");
     }
 
     [Fact]

@@ -30,6 +30,6 @@ public class RankArtWindowTests
         var platinum = Body("icn_PlatineLeague_3");
         Assert.True(platinum.R > 200 && platinum.G > 200 && platinum.B > 200, $"platinum {platinum}");
         var plain = Body("icnRank_large");
-        Assert.True(plain.B > plain.R + 60, $"plain rank {plain}");
+        Assert.True(plain.R > 200 && plain.B > 220, $"plain rank {plain}");
     }
 }

@@ -6,6 +6,10 @@ public class TeamWindowTests
     // The team tile of the home screen and the screen's controls, in window pixels (540×960, from the top).
     private const int TEAM_X = 115, TEAM_Y = 940;
 
+    // A player who played the tutorial: the first login goes home, not into the tutorial match.
+    private static void PlayedTutorial(string data) =>
+        File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"), Energy.EnergyWindowTests.Save(5));
+
     [Fact]
     public void The_team_tile_opens_the_search_with_its_create_button()
     {
@@ -14,9 +18,14 @@ public class TeamWindowTests
             Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
             return;
         }
-        var (log, search) = AppProcess.ClickThrough("TeamSearch", 1200, (TEAM_X, TEAM_Y));
-        Assert.Contains("[Main] state Home -> Team", log);
-        Assert.Contains("[TeamUIController] search", log);
+        string file = AppProcess.ShotFile("TeamSearch");
+        using var live = AppProcess.Live.Fresh(PlayedTutorial, "--frames", "1200", "--screenshot", file);
+        string window = live.Focus("[StateHome] Home:");
+        Xdo.Click(window, TEAM_X, TEAM_Y);
+        Assert.True(Xdo.WaitFor(() => live.Out.Contains("[TeamUIController] search"), 30), live.Out);
+        live.WaitFrames(120);
+        var search = live.Shot(file);
+        Assert.Contains("[Main] state Home -> Team", live.Out);
         var create = search.At(110, 870);
         Assert.True(create.G > create.R + 40, $"create button {create}");
     }
@@ -30,7 +39,7 @@ public class TeamWindowTests
             return;
         }
         string file = AppProcess.ShotFile("TeamPanel");
-        using var live = AppProcess.Live.Fresh(null, "--frames", "3000", "--screenshot", file);
+        using var live = AppProcess.Live.Fresh(PlayedTutorial, "--frames", "3000", "--screenshot", file);
         string window = live.Focus("[StateHome] Home:");
         Xdo.Click(window, TEAM_X, TEAM_Y);
         Assert.True(Xdo.WaitFor(() => live.Out.Contains("[TeamUIController] search"), 30), live.Out);
@@ -49,5 +58,24 @@ public class TeamWindowTests
         // The red leave button in the team card.
         var leave = team.At(345, 222);
         Assert.True(leave.R > leave.G + 60, $"leave button {leave}");
+    }
+}
+
+/// <summary>The team logos showcase: logos from fixed values and the sides of two 2v2 matches.</summary>
+public class TeamLogosWindowTests
+{
+    [Fact]
+    public void Logos_draw_from_their_values_and_2v2_sides_take_their_team_colours()
+    {
+        var shot = SceneShot.Take("TeamLogos", 60, "--scene", "TeamLogos");
+        Assert.Contains("[TeamLogos] sides Eagles | Hawks", shot.Log);
+        // The new team's logo: an orange base with a red band.
+        var base1 = shot.Top(27, 82);
+        Assert.True(base1.R > 200 && base1.G is > 110 and < 170 && base1.B < 80, $"orange base {base1}");
+        // Two teams keep their main colours (red, blue); one team on both sides takes the player's and the opponent's.
+        var (eagles, hawks) = (shot.Top(240, 530), shot.Top(490, 530));
+        Assert.True(eagles.R > 180 && eagles.G < 60 && hawks.B > 180 && hawks.R < 80, $"sides {eagles} {hawks}");
+        var (own, other) = (shot.Top(240, 635), shot.Top(490, 635));
+        Assert.True(own.B > 200 && own.R < 80 && other.R > 200 && other.B < 80, $"one team's sides {own} {other}");
     }
 }

@@ -46,3 +46,34 @@ public class TournamentWindowTests
         Assert.True(image.Count(190, 560, 350, 600, c => c.R > 200 && c.G < 110) > 3000, "quit button");
     }
 }
+
+/// <summary>The tournament room screen as the app builds it, over fixture rooms, in the real window.</summary>
+public class TournamentRoomWindowTests
+{
+    private static bool Gold((int R, int G, int B) c) => c.R > 200 && c.G > 150 && c.B < 110;
+
+    [Fact]
+    public void The_room_shows_the_bracket_mid_cup_with_chat_bubbles()
+    {
+        var shot = SceneShot.Take("TournamentRoom", 40, "--scene", "TournamentRoom");
+        Assert.Contains("[TournamentRoom] view FINALS_8, title 'TOURNAMENT', semi 0 PLAYING 1-2 inversed True, watch offered False, chat records 15", shot.Log);
+        Assert.Contains("[TournamentRoom] chat bubbles 2", shot.Log);
+        var image = shot.Image;
+        // The golden title and trophy at the top, the red quit button at the top left.
+        Assert.True(image.Count(160, 105, 380, 140, Gold) > 600, "title");
+        Assert.True(image.Count(45, 88, 95, 135, c => c.R > 200 && c.G < 110) > 1500, "quit");
+        // Seven cards' panels: the quarter-finals' bottom row, both sides.
+        Assert.True(image.Count(20, 745, 250, 835, c => c.B > c.R + 20 && c.B > 60) > 8000, "left quarter-final");
+        Assert.True(image.Count(290, 745, 520, 835, c => c.B > c.R + 20 && c.B > 60) > 8000, "right quarter-final");
+    }
+
+    [Fact]
+    public void A_filling_cup_shows_its_placeholders_and_the_players_still_missing()
+    {
+        var shot = SceneShot.Take("TournamentRoomFilling", 60, "--scene", "TournamentRoomFilling");
+        var image = shot.Image;
+        // The message bar over the top and the spinner at the bottom.
+        Assert.True(image.Count(40, 150, 500, 250, c => c.R < 30 && c.G < 30 && c.B < 40) > 20000, "message");
+        Assert.True(image.Count(245, 865, 295, 915, Gold) > 150, "spinner");
+    }
+}

@@ -21,6 +21,10 @@ public sealed class BonusRecord
     public long NextDailyBonusTS { get; set; }
     public int DailyNumCardsDrawn { get; set; }
     public long NextFreeSpinTS { get; set; }
+
+    /// <summary>The daily challenge: one status per day started, and when the next day opens (UTC ms).</summary>
+    public List<int> DailyStatuses { get; set; } = [];
+    public long NextDayTS { get; set; }
 }
 
 /// <summary>

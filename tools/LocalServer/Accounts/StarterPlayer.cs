@@ -7,15 +7,16 @@ namespace Golf.LocalServer.Accounts;
 /// <summary>
 /// A new account's record, and the player record a login hands back from it. A new player starts
 /// on the lowest rank of the "Ranks" catalog with the default ball and its uses, a small purse and
-/// full energy (the catalog's maximum).
+/// full energy (the catalog's maximum), and the tags the server's settings give new accounts.
 /// </summary>
 internal static class StarterPlayer
 {
     public const long PRIMARY = 500, SECONDARY = 20;
     public const int START_FORCE_PCI = 600, START_PRECISION_PCI = 500;
 
-    public static PlayerRecord Fill(PlayerRecord record, ServerCatalogs catalogs, string? nickname)
+    public static PlayerRecord Fill(PlayerRecord record, ServerCatalogs catalogs, string? nickname, IReadOnlyList<string>? tags = null)
     {
+        if (tags is not null) record.Tags = [.. tags];
         var rank = catalogs.Ranks.Count > 0 ? catalogs.Ranks[0] : null;
         var ball = catalogs.Get<CBall>(ServerConstants.BALL_DEFAULT_CBALL_KEY);
         record.GolfNickname = nickname;
@@ -74,6 +75,12 @@ internal static class StarterPlayer
             ["playerRank"] = RankWire(r),
             ["playerBall"] = BallWire(r),
             ["bonus"] = BonusWire(r),
+            ["dailyChallenge"] = new JsonObject
+            {
+                ["class"] = new PlayerDailyChallenge().ServerClassName,
+                ["nextDayTS"] = r.Bonus.NextDayTS,
+                ["statuses"] = new JsonArray([.. r.Bonus.DailyStatuses.Select(s => (JsonNode)s)]),
+            },
             ["gameData"] = gameData,
         };
     }

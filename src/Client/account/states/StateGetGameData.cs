@@ -122,8 +122,9 @@ public sealed class StateGetGameData(FeatureContext context) : SceneState(StateN
         RankHelper.Clear();
         // The booster lists are built again from the catalogs just stored.
         PlayerBoosterUtil.Reset();
-        // So are the card look-ups.
+        // So are the card look-ups and the daily challenge's days.
         CardHelper.Clear();
+        DailyChallenge.Reset();
 
         // Saved only now that the catalogs are stored, so a load that fails is tried again next time.
         var save = StartupServices.Save;

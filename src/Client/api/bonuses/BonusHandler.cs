@@ -11,6 +11,13 @@ public delegate void SignalOnGetDailyBonusCardHandler(string? cardKey, Price car
 
 public delegate void SignalOnGetSpinPrizeHandler(PrizeWon? prizeWon, bool wasFree);
 
+/// <summary>Where a wheel asks for its prize: the answer comes once through the event, granted already.</summary>
+public interface ISpinPrizes
+{
+    event SignalOnGetSpinPrizeHandler? SignalOnGetSpinPrize;
+    void GetSpinPrize(bool isFreeSpin);
+}
+
 /// <summary>
 /// The bonus area: the hourly bonus, the daily bonus card and its refusal, the prize of a spin and
 /// the claim of a watched video. Every reply is applied to the local player (money, cards, bonus
@@ -18,7 +25,7 @@ public delegate void SignalOnGetSpinPrizeHandler(PrizeWon? prizeWon, bool wasFre
 /// <see cref="CheckForBonuses"/>. One request per event name is out at a time: a second one is
 /// answered at once as a failure. The server decides every amount; the client sends the choice.
 /// </summary>
-public sealed class BonusHandler : AreaConnection
+public sealed class BonusHandler : AreaConnection, ISpinPrizes
 {
     public const long HOUR_MS = 3_600_000;
     public const long BUFFER_MS = 0;

@@ -12,7 +12,7 @@ namespace Golf.Features.Ads;
 /// daily challenge); in offline play every 5th level end with a network shows a rewarded video. Without
 /// an ad it goes straight to the screen the finished match calls for.
 /// </summary>
-public sealed class StateCheckAds() : State(StateNames.STATE_CHECK_ADS), Golf.Kit.ITutoSoloAds
+public sealed class StateCheckAds() : State(StateNames.STATE_CHECK_ADS), Golf.Kit.ITutoSoloAds, Golf.Kit.IAfterMatchAds
 {
     public const int M_FREQ_OFFLINE_REWARDED = 5;
 

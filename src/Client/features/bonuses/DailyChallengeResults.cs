@@ -5,11 +5,8 @@ using Golf.Wire;
 
 namespace Golf.Features.Bonuses;
 
-/// <summary>A daily challenge result marks the local player's daily challenge as played.</summary>
+/// <summary>A daily challenge result updates the local player's days: the day's status and the next day's time.</summary>
 public sealed class DailyChallengeResults : IDailyChallengeResults
 {
-    public void UpdateDailyChallenge(DailyChallengeResultDTO result)
-    {
-        if (LocalPlayer.Current?.DailyChallenge is { } daily) daily.HasPlayed = true;
-    }
+    public void UpdateDailyChallenge(DailyChallengeResultDTO result) => LocalPlayer.Current?.DailyChallenge?.UpdateFrom(result);
 }

@@ -12,6 +12,7 @@ namespace Golf.Features.Cards;
 /// </summary>
 public static class CardTilesBuilder
 {
+    public const string GLOW = "cards/glow";
     public const string BAR = "cards/bar", SHINE = "cards/shine", UPGRADE_ICON = "cards/upgrade_icon", MARKER = "cards/turn";
     public static readonly Vector2 M_LARGE_SIZE = new(200f, 280f), M_SMALL_SIZE = new(120f, 168f), M_TILE_SIZE = new(180f, 250f);
 
@@ -33,6 +34,7 @@ public static class CardTilesBuilder
             c.Polygon([new(32, 10), new(52, 34), new(40, 34), new(40, 54), new(24, 54), new(24, 34), new(12, 34)], Color.White);
         });
         SpriteArt.Circle(MARKER, 24, Color.White);
+        SpriteArt.OutlinedRoundedRect(GLOW, 64, 64, 18, 8, Color.White, border: 20);
     }
 
     /// <summary>A card tile of the given size; <paramref name="big"/> picks the large layout (title, large frame).</summary>
@@ -60,7 +62,7 @@ public static class CardTilesBuilder
         float k = size.X / M_LARGE_SIZE.X;
         {
             var iconBack = UIFactory.CreateImage("IconBackground", frame.Transform, CardArt.PictureFrame(false), Color.White with { A = 0.9f }, new Vector2(120, 120) * k, ImageType.Simple);
-            iconBack.RectTransform.AnchoredPosition = new Vector2(0, (big ? 30 : 22) * k);
+            iconBack.RectTransform.AnchoredPosition = new Vector2(0, (big ? 18 : 22) * k);
             iconBack.RaycastTarget = false;
             var icon = UIFactory.CreateImage("Icon", iconBack.Transform, null, Color.White, new Vector2(84, 84) * k, ImageType.Simple);
             icon.RaycastTarget = false;
@@ -114,7 +116,7 @@ public static class CardTilesBuilder
             UIFactory.Stretch(popText.RectTransform);
             pop.GameObject.SetActive(false);
 
-            var fx = UIFactory.CreateImage("CardFX", frame.Transform, "ui/panel", UIPalette.Accent with { A = 0.35f }, size + new Vector2(24, 24));
+            var fx = UIFactory.CreateImage("CardFX", frame.Transform, GLOW, UIPalette.Accent with { A = 0.8f }, size + new Vector2(16, 16));
             fx.RaycastTarget = false;
             fx.GameObject.SetActive(false);
 

@@ -132,9 +132,10 @@ public static class CourseWidgets
         return play;
     }
 
-    public static readonly Vector2 VictoriesSize = new(420, 120);
+    public static readonly Vector2 VictoriesSize = new(560, 150);
+    public static readonly Vector2 CrownSize = new(78, 58);
 
-    /// <summary>The mode panel with its victories-to-gift widget (a gift, the count, a gauge), the widget switched off.</summary>
+    /// <summary>The mode panel with its victories gift gauge (title, a row of crowns, the count), the gauge switched off.</summary>
     public static ZenithUI CreateModePanel(Transform parent)
     {
         CourseArt.Register();
@@ -144,20 +145,33 @@ public static class CourseWidgets
         var zenith = panel.GameObject.AddComponent<ZenithUI>();
         var face = UIFactory.CreateImage("VictoriesGiftDisplayer", panel, CourseArt.CARD, UIPalette.Panel, VictoriesSize);
         var gift = face.GameObject.AddComponent<VictoriesGiftDisplayer>();
-        var icon = UIFactory.CreateImage("ImgGift", face.Transform, CourseArt.CARD, UIPalette.Accent, new Vector2(76, 96));
-        UIFactory.AnchorAt(icon.RectTransform, new Vector2(0, 0.5f), new Vector2(56, 0), new Vector2(76, 96));
-        gift.TxtNumVictories = UIFactory.CreateText("TxtNumVictories", face.Transform, "", 44, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(280, 56), FontStyle.Bold);
-        UIFactory.AnchorAt(gift.TxtNumVictories.RectTransform, new Vector2(0.5f, 1), new Vector2(50, -12), new Vector2(280, 56));
-        var bar = UIFactory.CreateRect("Gauge", face.Transform, new Vector2(280, 26));
-        UIFactory.AnchorAt(bar, new Vector2(0.5f, 0), new Vector2(50, 18), new Vector2(280, 26));
-        UIFactory.Stretch(UIFactory.CreateImage("Background", bar, CourseArt.CARD, UIPalette.Night).RectTransform);
-        gift.ImgGauge = UIFactory.CreateImage("ImgGauge", bar, CourseArt.CARD, UIPalette.Accent, default, ImageType.Filled);
-        UIFactory.Stretch(gift.ImgGauge.RectTransform);
-        gift.LoadAnimation = face.GameObject.AddComponent<LoadAnimation>();
-        (gift.LoadAnimation.ScaleIn, gift.LoadAnimation.ShouldPlayOnAwake) = (true, false);
-        gift.LoadAnimation.ScaleInAnimation.Duration = 0.3f;
+        gift.TxtTitle = UIFactory.CreateText("TxtTitle", face.Transform, "", 30, UIPalette.Muted, TextAnchor.MiddleCenter, new Vector2(520, 40), FontStyle.Bold);
+        UIFactory.AnchorAt(gift.TxtTitle.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(520, 40));
+        gift.TxtNumVictories = UIFactory.CreateText("TxtNumVictories", face.Transform, "", 28, UIPalette.Paper, TextAnchor.MiddleRight, new Vector2(110, 40), FontStyle.Bold);
+        UIFactory.AnchorAt(gift.TxtNumVictories.RectTransform, new Vector2(1, 0), new Vector2(-66, 40), new Vector2(110, 40));
+        var row = UIFactory.CreateRect("ContainerList", face.Transform, new Vector2(420, 70));
+        UIFactory.AnchorAt(row, new Vector2(0, 0), new Vector2(230, 50), new Vector2(420, 70));
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        (layout.Spacing, layout.ChildAlignment) = (4f, TextAnchor.MiddleLeft);
+        gift.ContainerList = row;
+        gift.StepTemplate = t => CreateCrown(t, "StepVictory");
+        var flying = CreateCrown(face.Transform, "StepVictoryAnimation");
+        flying.GameObject.SetActive(false);
+        gift.StepVictoryAnimation = flying;
         zenith.VictoriesGiftDisplayer = gift;
         face.GameObject.SetActive(false);
         return zenith;
+    }
+
+    /// <summary>One crown of the gift gauge: the crown image and its sparkle ring, off.</summary>
+    public static StepVictory CreateCrown(Transform parent, string name)
+    {
+        var img = UIFactory.CreateImage(name, parent, CourseArt.CROWN_EMPTY, Color.White, CrownSize, ImageType.Simple);
+        var step = img.GameObject.AddComponent<StepVictory>();
+        (step.ImgVictory, step.VictoryFull, step.VictoryEmpty) = (img, Sprites.Get(CourseArt.CROWN), Sprites.Get(CourseArt.CROWN_EMPTY));
+        var fx = UIFactory.CreateImage("FxContainer", img.Transform, "ui/ring", new Color(1f, 0.93f, 0.55f, 0.8f), CrownSize * 1.4f, ImageType.Simple);
+        fx.GameObject.SetActive(false);
+        step.FxContainer = fx.GameObject;
+        return step;
     }
 }

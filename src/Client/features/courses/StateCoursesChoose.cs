@@ -77,6 +77,8 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
         KLUI.IsScreenBlocked = false;
         UI.SignalOnGoToBoostersScene -= m_onBoosters;
         UI.SignalOnGoToBoostersScene += m_onBoosters;
+        UI.SignalOnTournamentRegistrationEnded -= _onRegistrationEnded;
+        UI.SignalOnTournamentRegistrationEnded += _onRegistrationEnded;
         if (UI.BtnEnergy is { } energy) energy.GameTypeSelected = m_gameTypeSelected;
 
         if (MatchFlow.Host?.IsMaintenanceScheduled == true)
@@ -188,6 +190,8 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
         return true;
     }
 
+    private void _onRegistrationEnded() => _goHome();
+
     private bool _goHome()
     {
         _activateHome(true);
@@ -258,6 +262,8 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
             ui.BtnGameChoosePlay?.BtnClick?.OnClick.RemoveListener(m_onPlay);
             ui.BtnBackHome?.OnClick.RemoveListener(m_onBack);
             ui.SignalOnGoToBoostersScene -= m_onBoosters;
+            ui.SignalOnTournamentRegistrationEnded -= _onRegistrationEnded;
+            ui.CupUI?.Clean();
             _releasePopups(ui);
         }
         if (m_player is not null) m_player.SignalOnMoneyChange -= m_onMoney;

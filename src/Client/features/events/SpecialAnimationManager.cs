@@ -9,7 +9,7 @@ namespace Golf.Features.Events;
 /// total. <see cref="SignalOnClose"/> follows once per check: when the chest has closed, or at once
 /// when there is nothing to show.
 /// </summary>
-public sealed class SpecialAnimationManager(Func<SpecialTrellisConnection?> area, ISpecials specials, Func<SpecialTreasureChestDisplayer?> chest)
+public sealed class SpecialAnimationManager(Func<SpecialTrellisConnection?> area, ISpecials specials, Func<SpecialTreasureChestDisplayer?> chest) : Golf.Kit.ISpecialAnimationCheck
 {
     public const int SPECIAL_COLLECT_GROUPS = 4;
 

@@ -167,7 +167,7 @@ public sealed class HomeArrival
     private void _showDiscoverPlayerChallenge()
     {
         var player = LocalPlayer.Current;
-        bool hasChallenge = player?.DailyChallenge is { HasPlayed: false };
+        bool hasChallenge = player?.DailyChallenge is { IsFinished: false };
         var save = PlayerSave.Get();
         if (hasChallenge && !save.HasSeenPlayerDailyChallenge && UI?.PopupDiscoverPlayerChallenge is { } discover && discover)
         {

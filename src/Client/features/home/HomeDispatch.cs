@@ -70,13 +70,30 @@ public sealed class HomeDispatch(StateHome home)
                 home.Arrival.ShowPlayerChallenge();
                 return;
             case BtnHomeNameEnums.DAILY_SPIN:
+                OpenSpinner(false);
+                return;
             case BtnHomeNameEnums.SPECIAL_HOME:
             case BtnHomeNameEnums.CARDS_COLLECT_SLIDER:
-                // The spin wheel and the special's leaderboard come with their features; the collect
-                // slider only sounds.
+                // The special's leaderboard comes with its feature; the collect slider only sounds.
                 return;
         }
         if (Routes.TryGetValue(homeBtnName, out var route)) Go(route);
+    }
+
+    /// <summary>Opens the wheel (premium when asked); the daily-spin button is refreshed when it hides.</summary>
+    public void OpenSpinner(bool isPremium)
+    {
+        if (home.UI?.PopupSpinner is not { } spinner || !spinner) return;
+        spinner.SignalOnHide -= _onSpinnerHidden;
+        spinner.SignalOnHide += _onSpinnerHidden;
+        spinner.Init(isPremium);
+        spinner.Show();
+    }
+
+    private void _onSpinnerHidden()
+    {
+        if (home.UI?.PopupSpinner is { } spinner && spinner) spinner.SignalOnHide -= _onSpinnerHidden;
+        if (home.UI?.BtnHomeDailySpin is { } button && button) button.UpdateDisplay();
     }
 
     /// <summary>Changes to the route's state; the shop first learns the section to show.</summary>

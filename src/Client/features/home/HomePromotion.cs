@@ -237,7 +237,7 @@ public sealed class HomePromotion
         }
         confirm.SignalOnHide -= m_onPopupConfirmHiden;
         confirm.SignalOnHide += m_onPopupConfirmHiden;
-        confirm.Show(iap, ball, cardKeysMap);
+        confirm.Show(Golf.Kit.PopupPromoConfirmPurchase.IapOf(iap, grant.ProductID), ball, cardKeysMap);
     }
 
     private void _onPopupConfirmHiden()

@@ -27,6 +27,7 @@ public static partial class HomeScene
         ui.BtnHomeDisplayers.Add(Mode<BtnHome2v2Displayer>(content, BtnHomeNameEnums.GAME_2V2, HomeArt.TEAM, new Vector2(-350, y), size));
         ui.BtnHomeDisplayers.Add(Mode<BtnHome4PlayersDisplayer>(content, BtnHomeNameEnums.GAME_4_PLAYERS, HomeArt.FOUR, new Vector2(0, y), size));
         var cup = Mode<BtnHomeTournamentDisplayer>(content, BtnHomeNameEnums.TOURNAMENT, HomeArt.CUP, new Vector2(350, y), size);
+        TournamentLooks(cup, size);
         ui.BtnHomeDisplayers.Add(cup);
     }
 
@@ -72,6 +73,39 @@ public static partial class HomeScene
             twoVsTwo.DeactivateContainer = off.GameObject;
         }
         return button;
+    }
+
+    /// <summary>The tournament button's second look: the big tournament's cup and colour, its glow, the free badge and the countdown under it.</summary>
+    private static void TournamentLooks(BtnHomeTournamentDisplayer cup, Vector2 size)
+    {
+        cup.SpriteCupTournament = HomeArt.CUP;
+        cup.SpriteCupBigTournament = HomeArt.BIG_CUP;
+        cup.ColourBtnTournament = UIPalette.Accent;
+        cup.ColourBtnBigTournament = Color.FromBytes(150, 110, 240);
+        var glow = UIFactory.CreateImage("FXBigTournament", cup.Transform, "ui/frame", Color.FromBytes(255, 230, 120), size + new Vector2(18, 18));
+        glow.RaycastTarget = false;
+        glow.GameObject.SetActive(false);
+        cup.FXBigTournament = glow.GameObject;
+        var badge = UIFactory.CreateImage("FreeWorldCup", cup.Transform, "ui/panel_small", UIPalette.Grass, new Vector2(150, 64));
+        UIFactory.AnchorAt(badge.RectTransform, new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(150, 64));
+        badge.RaycastTarget = false;
+        cup.TxtFree = UIFactory.CreateText("TxtFree", badge.RectTransform, "", 34, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(150, 64), FontStyle.Bold);
+        UIFactory.Stretch(cup.TxtFree.RectTransform);
+        badge.GameObject.SetActive(false);
+        cup.FreeWorldCup = badge.GameObject;
+        // The countdown's own object stays on: its container is the box it shows and hides.
+        var holder = UIFactory.CreateRect("TournamentTimer", cup.Transform, new Vector2(size.X - 20, 50));
+        UIFactory.AnchorAt(holder, new Vector2(0.5f, 0), new Vector2(0, -30), new Vector2(size.X - 20, 50));
+        var box = UIFactory.CreateImage("Container", holder, "ui/panel_small", UIPalette.Night.WithAlpha(0.85f), new Vector2(size.X - 20, 50));
+        box.RaycastTarget = false;
+        var timer = holder.GameObject.AddComponent<TournamentTimer>();
+        timer.TxtTimer = UIFactory.CreateText("TxtTimer", box.RectTransform, "", 30, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(size.X - 20, 50), FontStyle.Bold);
+        UIFactory.Stretch(timer.TxtTimer.RectTransform);
+        timer.Container = box.GameObject;
+        timer.BumpComponent = box.GameObject.AddComponent<BumpComponent>();
+        timer.BumpComponent.Enabled = false;
+        holder.GameObject.SetActive(false);
+        cup.TournamentTimer = timer;
     }
 
     /// <summary>A square or wide button: panel, icon and label; pulses through its panel.</summary>

@@ -33,6 +33,7 @@ public static partial class HomeScene
         BuildModes(ui, content);
         BuildFeatures(ui, content);
         BuildArrivalPopups(ui, popups);
+        BuildDailySpin(ui, content, popups, context);
         foreach (var welcome in ui.BtnHomeDisplayers.OfType<BtnHomeWelcomePack>())
         {
             welcome.FirstWelcomePack = HomeFeature.FirstWelcomePack(context);

@@ -42,10 +42,11 @@ public sealed class HomeUIController : UIControllerBase
     public PopupPlayerChallengeBase? PopupNewPlayerChallenge;
     public PopupSpinEventBase? PopupSpinEvent;
     public PopupSpinnerBase? PopupSpinner;
+    public BtnHomeDailySpin? BtnHomeDailySpin;
     public PopupResultsBase<PrizeWonResults>? PopupSpecialRewards;
     public GamePopup? PopupInviteFriends;
     public Promos.PopupPromoPack? PopupPromoPack;
-    public Promos.PopupPromoConfirmPurchase? PopupPromoConfirmPurchase;
+    public Golf.Kit.PopupPromoConfirmPurchase? PopupPromoConfirmPurchase;
     public Promos.PopupDiscoverStarterPack? PopupDiscoverStarterPack;
     /// <summary>The current ball, large, in the middle of the screen.</summary>
     public Image? BallImage;
@@ -160,6 +161,7 @@ public sealed class HomeUIController : UIControllerBase
         PopupNewPlayerChallenge = null;
         PopupSpinEvent = null;
         PopupSpinner = null;
+        BtnHomeDailySpin = null;
         PopupSpecialRewards = null;
         PopupPromoPack = null;
         PopupPromoConfirmPurchase = null;

@@ -64,7 +64,8 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
     {
         if (TutoPlace is not { } place || EndPopupsPlace is not { } popups) return this;
         TutoUIController = TutoOverlayBuilder.BuildMatchV1(place, TutoAnimHowToShot, Cards.CardRevealBuilder.Create(place));
-        TutoV2UIController = TutoOverlayBuilder.BuildMatchV2(place, popups, TutoAnimHowToShot, null, null);
+        var changeName = Profile.PopupChangeNameBuilder.Create(popups);
+        TutoV2UIController = TutoOverlayBuilder.BuildMatchV2(place, popups, TutoAnimHowToShot, null, changeName);
         if (TutoV2UIController.TutorialGetRewards is { } rewards) rewards.CardGiftManager = Cards.CardRevealBuilder.Create(popups);
         var tutorials = context?.Tutorials();
         TutoUIController.Tutorials = TutoV2UIController.Tutorials = tutorials;

@@ -113,7 +113,7 @@ public sealed partial class CoursesChooseEndGameAnim
         {
             confirm.SignalOnHide -= m_onHideConfirmPurchase;
             confirm.SignalOnHide += m_onHideConfirmPurchase;
-            confirm.Show(grant.Pack, ball, grant.CardKeysMap);
+            confirm.Show(PopupPromoConfirmPurchase.IapOf(grant.Pack, grant.ProductID), ball, grant.CardKeysMap);
             return;
         }
         _advanceOffer();

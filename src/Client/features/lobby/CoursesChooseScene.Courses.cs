@@ -42,6 +42,7 @@ public static partial class CoursesChooseScene
         UIFactory.AnchorAt((RectTransform)ui.CourseDisplayer.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 160), CourseWidgets.CardSize);
         ui.CourseDisplayer.Transform.LocalScale = new Vector3(M_CARD_SCALE, M_CARD_SCALE, 1);
         ui.CourseDisplayer.GameObject.SetActive(false);
+        ui.CupUI = CupHeader(body);
 
         ui.BoostersChoose = BoosterTiles.Choose(body, M_BOOSTERS_SIZE);
         UIFactory.AnchorAt((RectTransform)ui.BoostersChoose.Transform, new Vector2(0.5f, 0), new Vector2(0, 440), M_BOOSTERS_SIZE);
@@ -56,9 +57,8 @@ public static partial class CoursesChooseScene
         ui.ReloadVictories.GameObject.SetActive(false);
         ui.ZenithUI = CourseWidgets.CreateModePanel(body);
         UIFactory.AnchorAt((RectTransform)ui.ZenithUI.VictoriesGiftDisplayer!.Transform, new Vector2(0.5f, 0), new Vector2(0, 440), CourseWidgets.VictoriesSize);
+        // Over the whole screen: the cards fly from the victories' gift to the middle, one at a time.
         ui.CardAnimation = CardRevealBuilder.Create(root);
-        // Centred here, below the ladder's rows, so the marker that just moved stays in sight.
-        UIFactory.AnchorAt((RectTransform)ui.CardAnimation.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, CardRevealBuilder.M_BAND_SIZE);
         ui.BallLeagueAnim = BallWidgetsBuilder.CreateLeagueAnim(popups);
 
         ui.PopupNoBalls = CourseChoicePopups.NoBalls(popups);
@@ -67,5 +67,39 @@ public static partial class CoursesChooseScene
         ui.PopupBuyTestBall = TestBallPopupBuilder.Create(popups);
         ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups);
         ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups);
+    }
+
+    /// <summary>The cup over the course card, with the big tournament's free badge and countdown under it.</summary>
+    private static Kit.CupUI CupHeader(RectTransform body)
+    {
+        Kit.HomeArt.Register();
+        var root = UIFactory.CreateRect("CupUI", body, new Vector2(640, 560));
+        UIFactory.AnchorAt(root, new Vector2(0.5f, 0.5f), new Vector2(0, 620), new Vector2(640, 560));
+        var cup = root.GameObject.AddComponent<Kit.CupUI>();
+        cup.SpriteCup = Kit.HomeArt.CUP;
+        cup.SpriteWorldCup = Kit.HomeArt.BIG_CUP;
+        cup.BgCup = UIFactory.CreateImage("BgCup", root, Kit.HomeArt.CUP, UIPalette.Accent, new Vector2(150, 150), ImageType.Simple);
+        cup.BgCup.RectTransform.AnchoredPosition = new Vector2(0, 40);
+        cup.BgCup.RaycastTarget = false;
+        cup.BgCup.GameObject.SetActive(false);
+        var free = UIFactory.CreateImage("FreeContainer", root, "ui/panel_small", UIPalette.Grass, new Vector2(170, 64));
+        free.RectTransform.AnchoredPosition = new Vector2(150, 90);
+        cup.TxtFree = UIFactory.CreateText("TxtFree", free.RectTransform, "", 36, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(170, 64), FontStyle.Bold);
+        UIFactory.Stretch(cup.TxtFree.RectTransform);
+        free.GameObject.SetActive(false);
+        cup.FreeContainer = free.GameObject;
+        var holder = UIFactory.CreateRect("TournamentTimer", root, new Vector2(420, 110), new Vector2(0, -80));
+        var timer = holder.GameObject.AddComponent<Kit.TournamentTimer>();
+        timer.TxtTournamentStart = UIFactory.CreateText("TxtTournamentStart", holder, "", 30, UIPalette.Muted, TextAnchor.MiddleCenter, new Vector2(420, 40));
+        timer.TxtTournamentStart.RectTransform.AnchoredPosition = new Vector2(0, 30);
+        var box = UIFactory.CreateImage("Container", holder, "ui/panel_small", UIPalette.Night.WithAlpha(0.85f), new Vector2(300, 56));
+        box.RectTransform.AnchoredPosition = new Vector2(0, -20);
+        timer.TxtTimer = UIFactory.CreateText("TxtTimer", box.RectTransform, "", 36, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(300, 56), FontStyle.Bold);
+        UIFactory.Stretch(timer.TxtTimer.RectTransform);
+        timer.Container = box.GameObject;
+        holder.GameObject.SetActive(false);
+        cup.TournamentTimer = timer;
+        root.GameObject.SetActive(false);
+        return cup;
     }
 }

@@ -22,6 +22,12 @@ public sealed partial class CoursesChooseUIController
 {
     public event Action? SignalOnGoToBoostersScene;
 
+    /// <summary>The big tournament's registration ended while its header showed: the player goes home.</summary>
+    public event Action? SignalOnTournamentRegistrationEnded;
+
+    /// <summary>The cup header over the course card of a tournament.</summary>
+    public Kit.CupUI? CupUI;
+
     public Text? TxtSubTitle;
     public Button? BtnBackHome;
     public CourseDisplayer? CourseDisplayer;
@@ -71,6 +77,7 @@ public sealed partial class CoursesChooseUIController
         BtnGameChoosePlay?.Init(course);
         BtnGameChoosePlay?.GameObject.SetActive(true);
         PreGameUI?.HideElements();
+        ZenithUI?.Init(course.TypeAsGameType, forceNumVictories);
         _manageBoosters(course.TypeAsGameType, course);
     }
 
@@ -83,6 +90,19 @@ public sealed partial class CoursesChooseUIController
         BtnGameChoosePlay?.GameObject.SetActive(true);
         PreGameUI?.HideElements();
         _manageBoosters(tournament.TypeAsGameType, tournament);
+        if (CupUI is { } cup)
+        {
+            cup.SignalOnTournamentTimerFinished -= _onRegistrationEnded;
+            cup.SignalOnTournamentTimerFinished += _onRegistrationEnded;
+            cup.GameObject.SetActive(true);
+            cup.Init(tournament.IsBigTournament, false);
+        }
+    }
+
+    private void _onRegistrationEnded()
+    {
+        if (CupUI is not null) CupUI.SignalOnTournamentTimerFinished -= _onRegistrationEnded;
+        SignalOnTournamentRegistrationEnded?.Invoke();
     }
 
     /// <summary>Shows a challenge; the title and the layout are fixed by the first challenge this scene shows.</summary>

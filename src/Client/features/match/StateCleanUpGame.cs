@@ -109,6 +109,7 @@ public sealed class StateCleanUpGame() : MatchState(StateNames.STATE_CLEAN_UP_GA
         if (game is not null && GameTypeExtension.IsTournament(type) && GameServices.TournamentRoom() is { } room)
         {
             room.CleanLatestGame();
+            room.PrevGameKeyFinished = game.Key;
             return (StateNames.STATE_TOURNAMENT_CONNECT, null);
         }
         if (game is not null && game.IsTeamGame) return _checkAds(game.TypeAsGameType, spectating, true);

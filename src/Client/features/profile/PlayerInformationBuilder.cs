@@ -1,7 +1,6 @@
 using Golf.Kit;
 using System.Numerics;
 using Engine;
-using Golf.Features.Ranked;
 using Golf.Game.Players;
 using Quorvel;
 
@@ -124,12 +123,9 @@ public static class PlayerInformationBuilder
 
     private static PlayerRankingDisplayer Rank(RectTransform row, string name, Vector2 at)
     {
-        var root = UIFactory.CreateRect(name, row, new Vector2(280, ROW_H));
-        UIFactory.AnchorAt(root, new Vector2(0, 0.5f), at, new Vector2(280, ROW_H));
-        var rank = root.GameObject.AddComponent<PlayerRankingDisplayer>();
-        rank.TxtRank = Label(root, "TxtRank", 48, UIPalette.Accent, Left, new Vector2(0, 18), new Vector2(280, 60), FontStyle.Bold, TextAnchor.MiddleLeft);
-        rank.TxtElo = Label(root, "TxtElo", 32, UIPalette.Muted, Left, new Vector2(0, -32), new Vector2(280, 44), FontStyle.Normal, TextAnchor.MiddleLeft);
-        root.GameObject.SetActive(false);
+        var rank = RankBadgeWidgets.Create(row, name, 96f);
+        UIFactory.AnchorAt((RectTransform)rank.Transform, new Vector2(0, 0.5f), at + new Vector2(48, 0), new Vector2(96, 96));
+        rank.GameObject.SetActive(false);
         return rank;
     }
 

@@ -8,7 +8,7 @@ namespace Golf.Features.Profile;
 /// and a close button. It never hides itself after a validation: the screen that opened it sends the
 /// name, hides it on success and makes validation usable again after a refusal.
 /// </summary>
-public sealed class PopupChangeName : GamePopup
+public sealed class PopupChangeName : GamePopup, Golf.Kit.ITutoChangeNamePopup
 {
     public static readonly Color TXT_UNVALID_COLOR = new(0.9372549f, 0.27058825f, 0.23921569f, 1f);
 
@@ -19,6 +19,9 @@ public sealed class PopupChangeName : GamePopup
     public event SignalOnChangeNameHandler? SignalOnChangeName;
 
     public event SignalOnCloseHandler? SignalOnClose;
+
+    public event Action<string>? SignalOnTutoChangeName;
+    public event Action? SignalOnTutoClose;
 
     public InputField? InputField;
     public Button? BtnValid;
@@ -72,15 +75,32 @@ public sealed class PopupChangeName : GamePopup
     {
         UIServices.PlayClick();
         if (BtnValid is not null) BtnValid.Interactable = false;
-        SignalOnChangeName?.Invoke(InputField?.Value.Trim() ?? "");
+        var name = InputField?.Value.Trim() ?? "";
+        SignalOnChangeName?.Invoke(name);
+        SignalOnTutoChangeName?.Invoke(name);
     }
 
     public void Close()
     {
         UIServices.PlayClick();
         SignalOnClose?.Invoke();
+        SignalOnTutoClose?.Invoke();
         Hide();
     }
+
+    /// <summary>The first game's offer of a name: its own title and buttons ("later" closes).</summary>
+    public void ShowForTutorial()
+    {
+        if (TxtTitle is not null)
+            TxtTitle.Value = (Viz.Localise?.Get(LocaliseConstants.TUTO_V2_POPUP_NAME_TITLE) ?? LocaliseConstants.TUTO_V2_POPUP_NAME_TITLE)
+                .Replace(LocaliseConstants.TUTO_V2_POPUP_NAME_TITLE_TAG, NicknameRule.MAX_LENGTH.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        if (TxtBtnValid is not null) TxtBtnValid.Value = Viz.Localise?.Get(LocaliseConstants.TUTO_V2_POPUP_NAME_VALIDATE) ?? LocaliseConstants.TUTO_V2_POPUP_NAME_VALIDATE;
+        Show();
+    }
+
+    public void HideForTutorial() => Hide(true, true);
+
+    public bool Accepts(string name) => NicknameRule.IsValid(name);
 
     private void _onValueChanged(string text)
     {
@@ -101,6 +121,8 @@ public sealed class PopupChangeName : GamePopup
         BtnClose?.OnClick.RemoveListener(m_onClose);
         SignalOnChangeName = null;
         SignalOnClose = null;
+        SignalOnTutoChangeName = null;
+        SignalOnTutoClose = null;
         InputField = null;
         BtnValid = BtnClose = null;
         TxtBtnValid = TxtTitle = TxtInfo = null;

@@ -1,6 +1,5 @@
 using Engine;
 using Golf.Api;
-using Golf.Features.Ranked;
 using Golf.Game.Hud;
 using Golf.Game.Players;
 using Golf.Wire;

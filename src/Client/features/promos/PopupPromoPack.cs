@@ -1,5 +1,5 @@
-using System.Numerics;
 using Engine;
+using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
 
@@ -8,25 +8,39 @@ namespace Golf.Features.Promos;
 public delegate void SignalOnSelectProductDisplayerHandler(string productID, string? ballKey);
 
 /// <summary>
-/// The promotion-pack popup: the pack's title in its top colour over its body colour, one row per
-/// store item with the store's localised price, and close. Choosing an item raises the choice and
-/// hides the popup. Showing it marks the home promotion as seen; an unprepared popup does not show.
+/// The offer-pack popup: its manager lays the pack out (welcome, special league, targeted deal, big or
+/// single pack); a purchase wish is raised before the popup hides, the caller buys. A pack that cannot
+/// be shown cancels the popup: it hides and a later <see cref="Show"/> does nothing.
 /// </summary>
 public sealed class PopupPromoPack : GamePopup
 {
-    public Image? ImgTop;
-    public Text? TxtTitle;
-    public Button? BtnClose;
-    /// <summary>The item rows laid out in the scene; a pack with more items shows the first ones.</summary>
-    public List<PromoItemRow> Rows = [];
+    public PromoPackDisplayerManager? PromoPackDisplayerManager;
 
+    private bool m_isCancelled;
     private PackProduct? m_packProduct;
-    private readonly List<PromoItem> m_items = [];
+    private readonly Action m_onClose;
+    private readonly Action m_onCancelled;
+    private readonly SignalOnSelectPackProductHandler m_onSelect;
 
     public event SignalOnSelectProductDisplayerHandler? SignalOnSelectProductDisplayer;
 
+    public PopupPromoPack()
+    {
+        m_onClose = () => Hide(true, true);
+        m_onCancelled = () =>
+        {
+            m_isCancelled = true;
+            Hide(true, true);
+        };
+        m_onSelect = (id, ball) =>
+        {
+            SignalOnSelectProductDisplayer?.Invoke(id, ball);
+            Hide(true, true);
+        };
+    }
+
     public PackProduct? PackProduct => m_packProduct;
-    public IReadOnlyList<PromoItem> Items => m_items;
+    public bool IsCancelled => m_isCancelled;
 
     protected override void Awake()
     {
@@ -34,91 +48,71 @@ public sealed class PopupPromoPack : GamePopup
         base.Awake();
     }
 
-    public void Init(PackProduct packProduct)
+    protected override void Start()
     {
-        m_packProduct = packProduct;
-        m_items.Clear();
-        if (PromoServices.Packs() is { } packs) m_items.AddRange(packs.ItemsOf(packProduct));
-        if (TxtTitle) TxtTitle!.Value = PromoText.Title(packProduct, m_items);
-        if (ImgTop) ImgTop!.Color = PromoText.Colour(packProduct, 0, UIPalette.Accent);
-        if (BG) BG!.Color = PromoText.Colour(packProduct, 1, UIPalette.Panel);
-        for (int i = 0; i < Rows.Count; i++)
-        {
-            var row = Rows[i];
-            bool shown = i < m_items.Count;
-            row.GameObject.SetActive(shown);
-            if (shown) row.Set(m_items[i], this);
-        }
-        if (BtnClose)
-        {
-            BtnClose!.OnClick.RemoveAllListeners();
-            BtnClose.OnClick.AddListener(_onClose);
-        }
+        if (m_isCancelled) Hide(true, true);
     }
 
-    public override bool CanBeShown => base.CanBeShown && m_packProduct is not null;
+    public void Init(PackProduct? packProduct)
+    {
+        if (PromoPackDisplayerManager is not { } manager)
+        {
+            m_isCancelled = true;
+            return;
+        }
+        m_isCancelled = false;
+        m_packProduct = packProduct;
+        manager.SignalOnClose -= m_onClose;
+        manager.SignalOnClose += m_onClose;
+        manager.SignalOnSelectProductDisplayer -= m_onSelect;
+        manager.SignalOnSelectProductDisplayer += m_onSelect;
+        manager.SignalIsCancelled -= m_onCancelled;
+        manager.SignalIsCancelled += m_onCancelled;
+        // The prices the pack catalogue knows, else the store's own.
+        var items = packProduct is not null && PromoServices.Packs() is { } packs ? packs.ItemsOf(packProduct) : [];
+        foreach (var layout in new PackDisplayer?[] { manager.WelcomePackDisplayer, manager.PackSoloDisplayer, manager.BigPackDisplayer, manager.PromoLeagueDisplayer, manager.PackTargetedDisplayer })
+            if (layout?.PackDetailsDisplayer is { } details)
+                details.PriceOf = iap => items.FirstOrDefault(i => i.ProductID == iap.ProductID).Price ?? iap.LocalisedPriceStr;
+        manager.Init(packProduct, true);
+    }
+
+    public override bool CanBeShown => base.CanBeShown && !m_isCancelled;
 
     public override void Show()
     {
-        if (m_packProduct is null) return;
+        if (m_isCancelled) return;
         if (PromoServices.Packs() is { } packs) packs.ShouldShowHomePromo = false;
         base.Show();
     }
 
+    public override void Hide(bool shouldDeactivateGO = true, bool shouldDispatchSignal = true)
+    {
+        PromoPackDisplayerManager?.Clear();
+        base.Hide(shouldDeactivateGO, shouldDispatchSignal);
+    }
+
+    /// <summary>Forgets the pack laid out, so the next Init lays one out afresh.</summary>
     public void Clean()
     {
+        PromoPackDisplayerManager?.Clean();
         m_packProduct = null;
-        m_items.Clear();
     }
 
     public override void OnPointerClickOnScreenBg() { }
 
-    internal void Select(PromoItem item)
-    {
-        UIServices.PlayClick();
-        Hide(true, false);
-        SignalOnSelectProductDisplayer?.Invoke(item.ProductID, null);
-    }
-
-    private void _onClose()
-    {
-        UIServices.PlayClick();
-        Hide(true, true);
-    }
+    /// <summary>The layout's first product bought, as a tap on its button (the ball list opens first when a ball is to choose).</summary>
+    public void BuyFirst() => PromoPackDisplayerManager?.Shown?.PackDetailsDisplayer?.PromoDisplayers.FirstOrDefault()?.BtnSelect?.OnClick.Invoke();
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        BtnClose?.OnClick.RemoveAllListeners();
+        if (PromoPackDisplayerManager is { } manager)
+        {
+            manager.SignalOnClose -= m_onClose;
+            manager.SignalOnSelectProductDisplayer -= m_onSelect;
+            manager.SignalIsCancelled -= m_onCancelled;
+        }
         SignalOnSelectProductDisplayer = null;
-        ImgTop = null;
-        TxtTitle = null;
-        BtnClose = null;
-        Rows.Clear();
-        Clean();
-    }
-}
-
-/// <summary>One store item of the pack popup: its title, its price on the buy button.</summary>
-public sealed class PromoItemRow : Component
-{
-    public Text? TxtTitle;
-    public Text? TxtPrice;
-    public Button? BtnBuy;
-
-    public void Set(PromoItem item, PopupPromoPack popup)
-    {
-        if (TxtTitle) TxtTitle!.Value = item.Title;
-        if (TxtPrice) TxtPrice!.Value = item.Price;
-        if (!BtnBuy) return;
-        BtnBuy!.OnClick.RemoveAllListeners();
-        BtnBuy.OnClick.AddListener(() => popup.Select(item));
-    }
-
-    protected override void OnDestroy()
-    {
-        BtnBuy?.OnClick.RemoveAllListeners();
-        TxtTitle = TxtPrice = null;
-        BtnBuy = null;
+        (PromoPackDisplayerManager, m_packProduct) = (null, null);
     }
 }

@@ -1,3 +1,4 @@
+using Golf.Kit;
 using System.Numerics;
 using Engine;
 using Quorvel;
@@ -11,56 +12,26 @@ public static class PromoPopupsBuilder
     public static readonly Vector2 M_PACK_SIZE = new(960, 1240);
     public static readonly Vector2 M_ROW_SIZE = new(840, 210);
 
+    /// <summary>The pack popup: a manager with the five layouts, each a pack display in the pack's colours.</summary>
     public static PopupPromoPack CreatePromoPack(RectTransform layer)
     {
-        var popup = PopupBuilder.CreatePanel<PopupPromoPack>(layer, "PopupPromoPack", M_PACK_SIZE);
+        var popup = PopupBuilder.CreatePanel<PopupPromoPack>(layer, "PopupPromoPack", PromoWidgetsBuilder.M_PACK);
         var bg = popup.BG!;
-        var top = UIFactory.CreateImage("ImgTop", bg.Transform, "ui/panel", UIPalette.Accent, new Vector2(M_PACK_SIZE.X - 40, 220));
-        UIFactory.AnchorAt(top.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(M_PACK_SIZE.X - 40, 220));
-        popup.ImgTop = top;
-        popup.TxtTitle = UIFactory.CreateText("TxtTitle", top.Transform, "", UIPalette.TitleSize, UIPalette.Paper, TextAnchor.MiddleCenter, style: FontStyle.Bold);
-        UIFactory.Stretch(popup.TxtTitle.RectTransform, 120, 120, 10, 10);
-        popup.TxtTitle.ShadowColor = new Color(0, 0, 0, 0.35f);
-        popup.TxtTitle.ShadowOffset = new Vector2(3, -4);
-        for (int i = 0; i < M_ROWS; i++) popup.Rows.Add(CreateRow(bg.RectTransform, i));
-        // On the header, inside its corner, clear of the centred title.
-        popup.BtnClose = CloseButton(top.Transform);
+        bg.Color = new Color(0, 0, 0, 0);
+        using (GameLoop.Require().DeferAwake())
+        {
+            var manager = bg.GameObject.AddComponent<PromoPackDisplayerManager>();
+            manager.WelcomePackDisplayer = PromoWidgetsBuilder.CreatePackDisplayer<WelcomePackDisplayer>(bg.Transform, "WelcomePackDisplayer", 3);
+            manager.PackSoloDisplayer = PromoWidgetsBuilder.CreatePackDisplayer<PackDisplayer>(bg.Transform, "PackSoloDisplayer", 1);
+            manager.BigPackDisplayer = PromoWidgetsBuilder.CreatePackDisplayer<PackDisplayer>(bg.Transform, "BigPackDisplayer", 3);
+            manager.PromoLeagueDisplayer = PromoWidgetsBuilder.CreatePackDisplayer<PackPromoLeagueDisplayer>(bg.Transform, "PromoLeagueDisplayer", 3);
+            manager.PackTargetedDisplayer = PromoWidgetsBuilder.CreatePackDisplayer<PackTargetedDisplayer>(bg.Transform, "PackTargetedDisplayer", 1);
+            popup.PromoPackDisplayerManager = manager;
+        }
         return popup;
     }
 
-    private static PromoItemRow CreateRow(RectTransform parent, int index)
-    {
-        var panel = UIFactory.CreateImage("Item" + index, parent, "ui/panel", UIPalette.Night.WithAlpha(0.55f), M_ROW_SIZE);
-        UIFactory.AnchorAt(panel.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -300 - index * (M_ROW_SIZE.Y + 40)), M_ROW_SIZE);
-        var row = panel.GameObject.AddComponent<PromoItemRow>();
-        row.TxtTitle = UIFactory.CreateText("TxtTitle", panel.Transform, "", UIPalette.BodySize, UIPalette.Paper, TextAnchor.MiddleLeft, style: FontStyle.Bold);
-        UIFactory.Stretch(row.TxtTitle.RectTransform, 40, 340, 10, 10);
-        row.TxtTitle.ResizeTextForBestFit = true;
-        row.TxtTitle.ResizeTextMinSize = 28;
-        row.TxtTitle.ResizeTextMaxSize = UIPalette.BodySize;
-        row.BtnBuy = UIFactory.CreateButton("BtnBuy", panel.Transform, "", new Vector2(280, 140), UIPalette.Grass, UIPalette.Paper, UIPalette.BodySize);
-        UIFactory.AnchorAt((RectTransform)row.BtnBuy.Transform, new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(280, 140));
-        row.TxtPrice = row.BtnBuy.GetComponentInChildren<Text>(includeInactive: true);
-        return row;
-    }
-
-    public static PopupPromoConfirmPurchase CreateConfirmPurchase(RectTransform layer)
-    {
-        var popup = PopupBuilder.CreatePanel<PopupPromoConfirmPurchase>(layer, "PopupPromoConfirmPurchase", new Vector2(920, 1100));
-        var bg = popup.BG!;
-        Frame(bg.Transform);
-        popup.TxtTitle = UIFactory.CreateText("TxtTitle", bg.Transform, "", UIPalette.TitleSize, UIPalette.Accent, TextAnchor.MiddleCenter, style: FontStyle.Bold);
-        UIFactory.AnchorAt(popup.TxtTitle.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(800, 120));
-        popup.ImgBall = UIFactory.CreateImage("ImgBall", bg.Transform, null, Color.White, new Vector2(300, 300), ImageType.Simple);
-        UIFactory.AnchorAt(popup.ImgBall.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(300, 300));
-        popup.TxtDesc = UIFactory.CreateText("TxtDesc", bg.Transform, "", UIPalette.BodySize, UIPalette.Paper, TextAnchor.MiddleCenter);
-        UIFactory.AnchorAt(popup.TxtDesc.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(800, 140));
-        popup.TxtCards = UIFactory.CreateText("TxtCards", bg.Transform, "", UIPalette.SmallSize, UIPalette.Muted, TextAnchor.UpperCenter);
-        UIFactory.AnchorAt(popup.TxtCards.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -280), new Vector2(800, 180));
-        popup.BtnOk = UIFactory.CreateButton("BtnOk", bg.Transform, "OK", new Vector2(420, 130), UIPalette.Accent, UIPalette.Ink, UIPalette.BodySize);
-        UIFactory.AnchorAt((RectTransform)popup.BtnOk.Transform, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(420, 130));
-        return popup;
-    }
+    public static PopupPromoConfirmPurchase CreateConfirmPurchase(RectTransform layer) => PromoWidgetsBuilder.CreateConfirmPurchase(layer);
 
     public static PopupDiscoverStarterPack CreateDiscoverStarterPack(RectTransform layer)
     {

@@ -156,7 +156,8 @@ public sealed class StateTeam : StateMenuBase<TeamUIController>
 
     private void _onSearchInitialTeams()
     {
-        if (m_initialTeamSuggestions is not null && (m_context.Clock.GetUtcNow() - m_initialTeamSuggestionsTS).TotalSeconds < M_INITIAL_TEAM_SUGGESTIONS_MAX_TIME_S)
+        // An empty answer is kept too: asking again within ten minutes would find the same.
+        if (m_initialTeamSuggestionsTS != DateTimeOffset.MinValue && (m_context.Clock.GetUtcNow() - m_initialTeamSuggestionsTS).TotalSeconds < M_INITIAL_TEAM_SUGGESTIONS_MAX_TIME_S)
         {
             UI?.SetTeamsList(m_initialTeamSuggestions, true);
             return;

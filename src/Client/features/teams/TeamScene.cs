@@ -38,6 +38,23 @@ public static class TeamScene
         _search(ui, content);
         _own(ui, content);
         _form(ui, popups);
+        _adminStrip(ui, popups);
+    }
+
+    private static void _adminStrip(TeamUIController ui, RectTransform popups)
+    {
+        var root = UIFactory.Stretch(UIFactory.CreateRect("AdminStrip", popups));
+        var dim = UIFactory.CreateImage("Dim", root, null, UIPalette.Dim);
+        UIFactory.Stretch(dim.RectTransform);
+        var bg = _panel("Strip", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 760), UIPalette.Panel);
+        var b = bg.Transform;
+        ui.TxtAdminTitle = _text("TxtAdminTitle", b, TOP, new Vector2(0, -40), new Vector2(740, 80), UIPalette.BodySize, UIPalette.Accent, TextAnchor.MiddleCenter, FontStyle.Bold);
+        ui.BtnAdminRemove = _button("BtnAdminRemove", b, Text("Team.RemovePlayer"), TOP, new Vector2(0, -150), new Vector2(680, 120), UIPalette.Alert, 40);
+        ui.BtnAdminBan = _button("BtnAdminBan", b, Text("Team.RemoveAndBanPlayer"), TOP, new Vector2(0, -290), new Vector2(680, 120), UIPalette.Alert, 40);
+        ui.BtnAdminSetAdmin = _button("BtnAdminSetAdmin", b, Text("Team.SetAdminPlayer"), TOP, new Vector2(0, -430), new Vector2(680, 120), UIPalette.Accent, 40);
+        ui.BtnAdminBack = _button("BtnAdminBack", b, Text("Default.Back"), TOP, new Vector2(0, -590), new Vector2(680, 120), UIPalette.PanelLight, 40);
+        root.GameObject.SetActive(false);
+        ui.AdminStrip = root.GameObject;
     }
 
     private static RectTransform _area(string name, RectTransform content)

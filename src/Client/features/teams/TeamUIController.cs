@@ -52,6 +52,11 @@ public sealed partial class TeamUIController : UIControllerBase
     public List<Text> FeedLines = [];
     public InputField? InputChat;
     public Button? BtnSend;
+
+    // The administrator's strip over a member row.
+    public GameObject? AdminStrip;
+    public Text? TxtAdminTitle;
+    public Button? BtnAdminRemove, BtnAdminBan, BtnAdminSetAdmin, BtnAdminBack;
     public Button? BtnEdit;
     public Button? BtnLeave;
     public Text? TxtLeave;
@@ -107,8 +112,12 @@ public sealed partial class TeamUIController : UIControllerBase
         foreach (var row in MemberRows)
         {
             var r = row;
-            r.BtnAction?.OnClick.AddListener(() => { if (r.Key is { } key) { UIServices.PlayClick(); SignalAdminPlayer?.Invoke(key, ObjectActionType.REMOVE); } });
+            r.BtnAction?.OnClick.AddListener(() => { if (r.Key is { } key) _showAdminStrip(key, r.TxtTitle?.Value ?? ""); });
         }
+        BtnAdminRemove?.OnClick.AddListener(() => _adminAction(ObjectActionType.REMOVE));
+        BtnAdminBan?.OnClick.AddListener(() => _adminAction(ObjectActionType.REMOVE_AND_BAN));
+        BtnAdminSetAdmin?.OnClick.AddListener(() => _adminAction(ObjectActionType.SET_ADMIN));
+        BtnAdminBack?.OnClick.AddListener(() => _adminAction(ObjectActionType.NONE));
     }
 
     private void HudTitle(string title)
@@ -121,6 +130,7 @@ public sealed partial class TeamUIController : UIControllerBase
     {
         Engine.Log.Info("[TeamUIController] " + (team is null ? "search" : "team " + team.Key));
         _hideForm();
+        AdminStrip?.SetActive(false);
         if (team is null)
         {
             m_shown = null;
@@ -160,9 +170,32 @@ public sealed partial class TeamUIController : UIControllerBase
             row.Key = m.Key;
             string info = (m.GolfUID == team.AdminUID ? Text(LocaliseConstants.TEAM_ADMIN) + "   " : "") + m.NumPointsWon.ToString(CultureInfo.InvariantCulture) + " pts";
             bool removable = team.CanRemovePlayer && m.GolfUID != team.AdminUID;
-            row.Show(m.GolfNickname ?? "", info, removable ? Text(LocaliseConstants.TEAM_REMOVE_PLAYER) : null);
+            row.Show(PlayerNicknameUtil.GetNicknameForDisplay(m.GolfNickname, m.GolfUID), info, removable ? "•••" : null);
             if (row.Dot is not null) row.Dot.Color = m.IsConnected ? UIPalette.Grass : UIPalette.Muted.WithAlpha(0.5f);
         }
+    }
+
+    private string? m_adminKey;
+
+    public bool IsAdminStripShown => AdminStrip?.ActiveSelf == true;
+
+    private void _showAdminStrip(string memberKey, string name)
+    {
+        UIServices.PlayClick();
+        if (m_shown is not { CanRemovePlayer: true }) return;
+        m_adminKey = memberKey;
+        Set(TxtAdminTitle, name);
+        AdminStrip?.SetActive(true);
+    }
+
+    // The strip closes at once; the request goes only for an action (back sends nothing).
+    private void _adminAction(ObjectActionType action)
+    {
+        UIServices.PlayClick();
+        AdminStrip?.SetActive(false);
+        string? key = m_adminKey;
+        m_adminKey = null;
+        if (key is not null && action != ObjectActionType.NONE) SignalAdminPlayer?.Invoke(key, action);
     }
 
     /// <summary>The feed's newest lines: chat with its sender, member events.</summary>
@@ -175,9 +208,9 @@ public sealed partial class TeamUIController : UIControllerBase
             string? line = entry switch
             {
                 TeamInteractionMessage { TypeAsTeamInteractionType: TeamInteractionType.CHAT } chat =>
-                    (team.FindMember(chat.FromUID)?.GolfNickname is { } name ? name + ": " : "") + TeamHelper.CutReceivedChat(chat.Message),
-                TeamInteractionUserDTO user when entry.TypeAsTeamInteractionType.IsMemberType() =>
-                    (user.UserTeamDTO?.GolfNickname ?? "") + " " + entry.TypeAsTeamInteractionType.GetMsg(null),
+                    (team.FindMember(chat.FromUID) is { } from ? PlayerNicknameUtil.GetNicknameForDisplay(from.GolfNickname, from.GolfUID) + ": " : "") + TeamHelper.CutReceivedChat(chat.Message),
+                TeamInteractionUserDTO { UserTeamDTO: { } user } when entry.TypeAsTeamInteractionType.IsMemberType() =>
+                    PlayerNicknameUtil.GetNicknameForDisplay(user.GolfNickname, user.GolfUID) + " " + entry.TypeAsTeamInteractionType.GetMsg(null),
                 _ => null,
             };
             if (line is not null) m_feedTexts.Add(line);

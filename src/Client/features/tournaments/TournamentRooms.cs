@@ -1,12 +1,21 @@
+using Golf.Account;
 using Golf.Api;
 using Golf.Wire;
 
 namespace Golf.Features.Tournaments;
 
-/// <summary>The local player's tournament room and big-tournament record.</summary>
+/// <summary>The local player's tournament room (the player's own record of it) and the big-tournament record.</summary>
 public sealed class TournamentRooms : ITournamentRooms
 {
-    public TournamentRoomDTO? PlayerTournamentRoom { get; set; }
+    /// <summary>The local player's current room: the area keeps it on the player, where the tournament states read it.</summary>
+    public TournamentRoomDTO? PlayerTournamentRoom
+    {
+        get => LocalPlayer.Current?.CurrTournamentRoom;
+        set
+        {
+            if (LocalPlayer.Current is { } player) player.CurrTournamentRoom = value;
+        }
+    }
 
     public void UpdateBigTournamentData(object data)
     {
@@ -15,6 +24,5 @@ public sealed class TournamentRooms : ITournamentRooms
         else PlayerBigTournamentData.Current = record;
     }
 
-    public string? FirstBigTournamentKey =>
-        Tournament.GetTournament(true)?.Key;
+    public string? FirstBigTournamentKey => Tournament.GetTournament(true)?.Key;
 }

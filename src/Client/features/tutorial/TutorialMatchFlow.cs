@@ -25,13 +25,28 @@ public static class TutorialMatchFlow
         if (Viz.FSM?.GetState(StateNames.STATE_CHOOSE_STARTING_POINT) is ITutoStartingPoint start) start.PlaceBallInTutorial();
     }
 
+    /// <summary>
+    /// The script moves the match to its next level itself (the level's end is not played): the match
+    /// and its local referee both go on to it, the turns starting afresh with the first player.
+    /// </summary>
+    public static void NextLevel(Golf.Game.Match.Game game)
+    {
+        game.CurrLevelIndex++;
+        if (game.OfflineGameState is { } referee)
+        {
+            referee.CurrLevelIndex = game.CurrLevelIndex;
+            referee.CurrTurnIndex = 0;
+            referee.CurrPlayerIndex = referee.StartingPlayerIndex = 0;
+        }
+    }
+
     /// <summary>The next level of the match, or its clean-up after the last.</summary>
     public static void NextLevelOrCleanUp()
     {
         if (MatchFlow.Player?.CurrGame is not { } game) return;
         if (game.Levels is { } levels && game.CurrLevelIndex + 1 < levels.Count)
         {
-            game.CurrLevelIndex++;
+            NextLevel(game);
             MatchFlow.Change(StateNames.STATE_BUILD_LEVEL);
             return;
         }

@@ -145,6 +145,10 @@ public static class PlayerWidgets
         UIFactory.Stretch(bolt.RectTransform);
         noEnergy.GameObject.SetActive(false);
         picture.ImgNoEnergy = noEnergy.GameObject;
+        var badge = RankBadgeWidgets.Create(root, "PlayerRankingDisplayer", pic * 0.46f, eloRight: false);
+        UIFactory.AnchorAt((RectTransform)badge.Transform, new Vector2(1, 1), new Vector2(-pic * 0.34f, -pic * 0.3f), new Vector2(pic * 0.46f, pic * 0.46f));
+        badge.GameObject.SetActive(false);
+        picture.PlayerRankingDisplayer = badge;
         return picture;
     }
 

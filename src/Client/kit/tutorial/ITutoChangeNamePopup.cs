@@ -10,6 +10,9 @@ public interface ITutoChangeNamePopup
 
     GameObject GameObject { get; }
 
+    /// <summary>The app's one nickname rule accepts the name.</summary>
+    bool Accepts(string name);
+
     /// <summary>Opens the popup in its tutorial mode (a "later" button instead of the close cross).</summary>
     void ShowForTutorial();
 

@@ -233,21 +233,88 @@ public class PlayerTimedBonuses : CDTOBase
     public override void Destroy() => Bonuses = null;
 }
 
-/// <summary>The player's daily challenge state.</summary>
+/// <summary>
+/// The player's progress in the daily challenge: one status per day started, and when the next day
+/// opens. The rules say which day is current and which may be played; the server judges every day.
+/// </summary>
 public class PlayerDailyChallenge : CDTOBase
 {
     public PlayerDailyChallenge() => ServerClassName = "com.quorvel.zenith.server.model.user.PlayerDailyChallenge";
 
-    public string? DailyChallengeKey { get; set; }
-    public bool HasPlayed { get; set; }
+    /// <summary>When the next day opens, UTC ms; 0 or less sets no time.</summary>
+    public long NextDayTS { get; set; }
+    public List<int>? Statuses { get; set; } = [];
+
+    private static long Now => DateTimeExtensions.NowUTCTimestampMS();
+
+    private int Count => Statuses?.Count ?? 0;
+
+    [System.Text.Json.Serialization.JsonIgnore]
+    public DateTime NextDay => DateTimeExtensions.LocalFromUTCTimestampMS(NextDayTS);
+
+    public DailyChallengeStatus GetStatusForDay(int day) =>
+        Statuses is { } list && day >= 0 && day < list.Count ? (DailyChallengeStatus)list[day] : DailyChallengeStatus.NOT_BEATEN;
+
+    private DailyChallengeStatus Last => GetStatusForDay(Count - 1);
+
+    public bool CanPlayDay(int day)
+    {
+        int count = Count;
+        if (day == count) return Now >= NextDayTS;
+        if (day != count - 1) return false;
+        return GetStatusForDay(day) == DailyChallengeStatus.NOT_BEATEN || Now < NextDayTS;
+    }
+
+    private static bool Exists(int day) => DailyChallenge.GetDailyChallengeForDay(day) is not null;
+
+    /// <summary>The day the screens show and play; -1 when the catalog has no such day.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public int CurrDayIndex
+    {
+        get
+        {
+            int count = Count;
+            if (count == 0) return 0;
+            if (Last == DailyChallengeStatus.NOT_BEATEN) return count - 1;
+            if (CanPlayDay(count - 1)) return Exists(count - 1) ? count - 1 : -1;
+            return Exists(count) ? count : -1;
+        }
+    }
+
+    [System.Text.Json.Serialization.JsonIgnore]
+    public bool HasCurrDay => Count == 0 || Last == DailyChallengeStatus.NOT_BEATEN || (CanPlayDay(Count - 1) && Exists(Count - 1));
+
+    [System.Text.Json.Serialization.JsonIgnore]
+    public bool HasNextDay => Count == 0 || (Last != DailyChallengeStatus.NOT_BEATEN && CanPlayDay(Count) && Exists(Count));
+
+    [System.Text.Json.Serialization.JsonIgnore]
+    public bool IsFinished
+    {
+        get
+        {
+            if (CurrDayIndex == -1) return true;
+            int n = DailyChallenge.GetNumMaxDay;
+            return n > 0 && GetStatusForDay(n - 1) != DailyChallengeStatus.NOT_BEATEN;
+        }
+    }
 
     public virtual void UpdateFrom(PlayerDailyChallenge server)
     {
-        DailyChallengeKey = server.DailyChallengeKey;
-        HasPlayed = server.HasPlayed;
+        NextDayTS = server.NextDayTS;
+        Statuses = server.Statuses;
     }
 
-    public override void Destroy() { }
+    /// <summary>A submitted day's result: the next day's time never moves back; a day past the list pads it.</summary>
+    public void UpdateFrom(DailyChallengeResultDTO result)
+    {
+        if (result.Day < 0) return;
+        if (NextDayTS < result.NextDayTS) NextDayTS = result.NextDayTS;
+        Statuses ??= [];
+        while (Statuses.Count <= result.Day) Statuses.Add((int)DailyChallengeStatus.NOT_BEATEN);
+        Statuses[result.Day] = result.Status;
+    }
+
+    public override void Destroy() => Statuses = null;
 }
 
 /// <summary>A player's progress in one achievement; its type is not on the wire but taken from the message that carries it.</summary>

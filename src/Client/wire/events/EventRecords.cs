@@ -44,6 +44,12 @@ public class SpecialJSON
 
 public class PrizesJSON : DataJSON<Prize>
 {
+    // "No product" is always null.
+    public override void OnDeserialise()
+    {
+        foreach (var prize in entities ?? [])
+            if (prize is not null && string.IsNullOrEmpty(prize.InGameProductKey)) prize.InGameProductKey = null;
+    }
 }
 
 /// <summary>The specials catalog file ("Specials.json"): its entries are converted to typed specials, which the store keeps.</summary>

@@ -18,7 +18,7 @@ public static class RankArt
     public static void Register()
     {
         if (Sprites.Contains(PathOf(Constants.LEAGUE_ICON_NAME))) return;
-        SpriteArt.Draw(PathOf(Constants.LEAGUE_ICON_NAME), S, S, c => _shield(c, Color.FromBytes(40, 92, 190), Color.FromBytes(88, 150, 240), Color.FromBytes(255, 206, 72), 0, false));
+        SpriteArt.Draw(PathOf(Constants.LEAGUE_ICON_NAME), S, S, c => _shield(c, Color.FromBytes(40, 92, 190), Color.FromBytes(232, 240, 252), Color.FromBytes(255, 196, 48), 0, false));
         SpriteArt.Draw(PathOf(Constants.PRESELECT_ZENITH_ICON_NAME), S, S, c =>
         {
             _shield(c, Color.FromBytes(120, 20, 30), Color.FromBytes(200, 54, 60), Color.FromBytes(220, 224, 232), 0, false);

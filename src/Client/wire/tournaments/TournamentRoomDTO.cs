@@ -65,6 +65,9 @@ public class TournamentRoomDTO : CEntity
     [JsonIgnore] public TournamentVictoryStatus VictoryStatusLastGame { get => m_victoryStatus; set => m_victoryStatus = value; }
     [JsonIgnore] public bool IsTeamTournament => !string.IsNullOrEmpty(TeamKey);
 
+    /// <summary>The tournament game the player has just finished (set by the game clean-up): never started again.</summary>
+    [JsonIgnore] public string? PrevGameKeyFinished { get; set; }
+
     public UserTournamentDTO? GetUser(string? key) =>
         key is not null && m_users is not null && m_users.TryGetValue(key, out var u) ? u : null;
 

@@ -1,3 +1,4 @@
+using Client.Tests.Shop;
 using Client.Tests.Flow;
 using Client.Tests.Home;
 using Golf.Account;
@@ -44,10 +45,22 @@ public sealed class BallsPacksTests : IDisposable
         m_app.Me.AllBalls!.Repair = new PlayerAllBallsRepair { Slots = [new PlayerAllBallsRepairSlot { BallKey = "Ball.Mint", StartTS = 0 }] };
         m_app.Me.SetMoney(MoneyType.PRIMARY, 5000);
         PromoServices.Store = () => m_store;
+        // The store knows its products' prices: the pack's tiles can be bought.
+        PackProductIAP.Store = () => m_prices;
+    }
+
+    private readonly Func<IStoreTexts?> m_oldPrices = PackProductIAP.Store;
+    private readonly Prices m_prices = new();
+
+    private sealed class Prices : IStoreTexts
+    {
+        public string? GetLocalisedPriceStr(string? productID) => productID is null ? null : "$9.99";
+        public string? GetLocalisedTitle(string? productID) => productID;
     }
 
     public void Dispose()
     {
+        PackProductIAP.Store = m_oldPrices;
         m_app.Dispose();
     }
 
@@ -85,7 +98,7 @@ public sealed class BallsPacksTests : IDisposable
             Assert.Empty(m_store.Bought);
             return;
         }
-        ui.PopupPromoPack.Rows[0].BtnBuy!.OnClick.Invoke();
+        ui.PopupPromoPack.BuyFirstWithBall();
         Assert.Equal([LEAGUE_IAP], m_store.Bought);
         Assert.False(KLUI.IsScreenBlocked);
         m_store.Succeed(LEAGUE_IAP);
@@ -96,7 +109,7 @@ public sealed class BallsPacksTests : IDisposable
         m_app.RunFor(0.8);
         Assert.True(ui.PopupPromoConfirmPurchase!.IsShowing);
         Assert.DoesNotContain(league, ui.MyBallsScrollContainer!.Owned);
-        ui.PopupPromoConfirmPurchase.BtnOk!.OnClick.Invoke();
+        ui.PopupPromoConfirmPurchase.CloseAfterCards();
         Assert.True(m_app.PumpUntil(() => ui.MyBallsScrollContainer.Owned.Contains(league) && !KLUI.IsScreenBlocked, 20));
     }
 

@@ -97,7 +97,7 @@ public sealed partial class StateBalls
         m_onPromoConfirmClosed ??= _onPopupPromoConfirmPurchaseClose;
         confirm.SignalOnHide -= m_onPromoConfirmClosed;
         confirm.SignalOnHide += m_onPromoConfirmClosed;
-        confirm.Show(pack, ball, cardKeysMap);
+        confirm.Show(Golf.Kit.PopupPromoConfirmPurchase.IapOf(pack, productID), ball, cardKeysMap);
     }
 
     private void _onPopupPromoConfirmPurchaseClose()

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Engine;
+using Golf.Api;
+using Golf.Kit;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Features.Home;
+
+public static partial class HomeScene
+{
+    /// <summary>The daily spin's button on the right of the ball, with its badge, and the wheel's popup.</summary>
+    private static void BuildDailySpin(HomeUIController ui, RectTransform content, RectTransform popups, FeatureContext context)
+    {
+        SpinPopupBuilder.Register();
+        var size = new Vector2(190, 210);
+        var tile = Tile<BtnHomeDailySpin>(content, "BtnHomeDailySpin", BtnHomeNameEnums.DAILY_SPIN, SpinPopupBuilder.ICON_FREE, UIPalette.PanelLight, size);
+        UIFactory.AnchorAt((RectTransform)tile.Transform, new Vector2(1, 0.5f), new Vector2(-120, 420), size);
+        tile.DailySpinIcn = tile.ImgBtn;
+        tile.TxtPlayNow = tile.BtnText;
+        var badge = UIFactory.CreateImage("AvailableGO", tile.Transform, CourseArt.CARD, UIPalette.Alert, new Vector2(70, 70));
+        UIFactory.AnchorAt(badge.RectTransform, new Vector2(1, 1), new Vector2(14, 14), new Vector2(70, 70));
+        badge.RaycastTarget = false;
+        tile.TxtNumAvailable = UIFactory.CreateText("TxtNumAvailable", badge.Transform, "", 40, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(70, 70), FontStyle.Bold);
+        tile.TxtNumAvailable.RaycastTarget = false;
+        tile.AvailableGO = badge.GameObject;
+        badge.GameObject.SetActive(false);
+        ui.BtnHomeDisplayers.Add(tile);
+        ui.BtnHomeDailySpin = tile;
+
+        ui.PopupSpinEvent = SpinPopupBuilder.CreateSpinEvent(popups);
+        ui.PopupSpinner = SpinPopupBuilder.Create(popups, new SpinServices
+        {
+            Bonus = () => context.Api()?.Area<BonusHandler>(),
+            TicketPack = () => TicketPack(context),
+            BuyTicket = (productID, answer) => new SpinTicketPurchase(context.Store(), productID, answer).Start(),
+            GoldBar = () => ui.GoldBarDisplayer,
+            DiamondBar = () => ui.DiamondBarDisplayer,
+        });
+    }
+
+    /// <summary>The first ticket pack on sale with no placement: its store id and its price; none when none is on sale.</summary>
+    public static (string ProductID, string Price)? TicketPack(FeatureContext context) =>
+        context.EndGamePacks()?.GetFirstPack(PackProductType.SPIN_PREMIUM_TICKET, PackProductPlacementFlags.NONE) is { IAPs: [{ ProductID: { } id } iap, ..] }
+            ? (id, iap.LocalisedPriceStr ?? iap.Price ?? "")
+            : null;
+}

@@ -1,0 +1,191 @@
+using System.Text.Json.Nodes;
+using Client.Tests.Flow;
+using Client.Tests.Net.FakeServer;
+using Golf.Account;
+using Golf.Api;
+using Golf.App;
+using Golf.Features.Tournaments;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Tests.Tournaments;
+
+/// <summary>A cup from the join to the clean-up against the fake game server, on the app's own room screen.</summary>
+public sealed class TournamentFlowTests : IDisposable
+{
+    private const string EV = "com.quorvel.zenith.server.event.tournament.";
+    private const string T = EV + "notify.dto.";
+    private const string JOIN = EV + "JoinTournamentQueue";
+    private const string READY = EV + "PlayerTournamentReady";
+    private const string LEAVE = EV + "LeaveTournament";
+    private const string CUP = "Tournament.Tournament1";
+    private const string G = "com.quorvel.zenith.server.model.game.Game";
+    private const string GP = "com.quorvel.zenith.server.model.game.GamePlayer";
+
+    private readonly FlowHarness m_app;
+
+    public TournamentFlowTests()
+    {
+        m_app = new FlowHarness();
+        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_TOURNAMENT_ROOM, scene => TournamentRoomScene.Build(scene, Main.instance.Context));
+        m_app.Server.Silent(JOIN);
+        m_app.Server.Silent(READY);
+        m_app.Me.SetMoney(MoneyType.SECONDARY, 100);
+        m_app.Me.SetMoney(MoneyType.ENERGY, 10);
+    }
+
+    public void Dispose() => m_app.Dispose();
+
+    private TournamentTrellisConnection Area => Main.instance.Trellis!.Area<TournamentTrellisConnection>()!;
+
+    private (long Diamonds, long Energy) Purse => (m_app.Me.GetMoneyBalance(MoneyType.SECONDARY), m_app.Me.GetMoneyBalance(MoneyType.ENERGY));
+
+    private void Push(string name, string json)
+    {
+        bool seen = false;
+        string marker = EV + "test.Marker" + Guid.NewGuid().ToString("N");
+        m_app.App.Client.AddCallback(marker, _ => seen = true, true);
+        m_app.Server.Last!.Send(EV + "notify." + name, JsonNode.Parse(json));
+        m_app.Server.Last!.Send(marker, null);
+        Assert.True(m_app.PumpUntil(() => seen), "the client did not dispatch " + name);
+    }
+
+    private static string Found => $$"""{"class":"{{T}}TournamentInfosDTO","tournamentRoomKey":"Room.r1","tournamentKey":"{{CUP}}"}""";
+
+    private static string Room(int state = 1, string game = "Game.q0") => $$"""
+        {"class":"{{T}}NotifyTournamentRoomDTO","tournamentKey":"{{CUP}}",
+         "room":{"class":"com.quorvel.zenith.server.event.tournament.dto.TournamentRoomDTO","key":"Room.r1",
+           "isStarted":true,"currentRound":0,"tournamentWinner":null,
+           "gamesPyramid":{"class":"java.util.HashMap",
+              "0":["java.util.ArrayList",[{"class":"{{G}}","key":"{{game}}","stateType":{{state}},"type":4,
+                   "players":[{"class":"{{GP}}","key":"{{FlowHarness.ME}}"},{"class":"{{GP}}","key":"User.b"}]}]]} } }
+        """;
+
+    private void EnterAndJoin()
+    {
+        m_app.FSM.ChangeState(StateNames.STATE_TOURNAMENT_CONNECT, CUP);
+        Assert.True(m_app.PumpUntil(() => m_app.Server.Count(JOIN) == 1), string.Join(",", m_app.States));
+        Assert.Equal(CUP, (string?)m_app.Server.LastOf(JOIN)!.Attachment!["tournamentKey"]);
+        Assert.Equal(TournamentStatus.QUEUE, Area.TournamentStatus);
+    }
+
+    private void ToRoom()
+    {
+        EnterAndJoin();
+        Push("NotifyTournamentQueueUpdate", "3");
+        var finals = ((TournamentRoomUIController)KLUI.CurrController!).TournamentFinalsController!;
+        Assert.Equal(3, finals.NumTempPlayers);
+        Push("NotifyTournamentFound", Found);
+        Assert.True(m_app.PumpUntil(() => m_app.Server.Count(READY) == 1));
+        Assert.Equal(TournamentStatus.READY, Area.TournamentStatus);
+        Assert.Equal((100L, 10L), Purse);
+        Push("NotifyTournamentRoom", Room());
+        Assert.True(m_app.PumpUntil(() => m_app.State == StateNames.STATE_TOURNAMENT_ROOM), string.Join(",", m_app.States));
+    }
+
+    [Fact]
+    public void A_cup_is_joined_readied_paid_once_and_its_first_game_starts_after_the_starting_message()
+    {
+        ToRoom();
+        // Diamonds and energy are taken once, at the start.
+        Assert.Equal((90L, 9L), Purse);
+        Push("NotifyTournamentRoom", Room());
+        Assert.Equal((90L, 9L), Purse);
+        var ui = (TournamentRoomUIController)KLUI.CurrController!;
+        Assert.Equal(TournamentControllerStatus.FINALS_8, ui.CurrentController!.Status);
+        Assert.Equal(HudTitle(LocaliseConstants.HOME_TOURNAMENT), ui.TxtName!.Value);
+        // 0.8 s, then the 3 s starting message, then 1 s: the game.
+        m_app.RunFor(1.0);
+        Assert.True(ui.UIMessageInfo!.IsShowing);
+        Assert.Equal(Golf.Game.Hud.HudText.Get(LocaliseConstants.TOURNAMENT_IS_STARTING), ui.UIMessageInfo.TxtInfo!.Value);
+        m_app.RunFor(2.5);
+        Assert.Equal(StateNames.STATE_TOURNAMENT_ROOM, m_app.State);
+        Assert.True(m_app.PumpUntil(() => m_app.States.Contains(StateNames.STATE_PREGAME)), string.Join(",", m_app.States));
+        Assert.Equal("Game.q0", m_app.Me.CurrGame?.Key);
+    }
+
+    private static string HudTitle(string key) => Golf.Game.Hud.HudText.Get(key).ToUpperInvariant();
+
+    [Fact]
+    public void A_cup_cancelled_after_its_start_gives_back_exactly_what_was_taken_and_returns_to_the_course_choice()
+    {
+        ToRoom();
+        Assert.Equal((90L, 9L), Purse);
+        Push("NotifyTournamentCancelled", Found);
+        Assert.True(m_app.PumpUntil(() => m_app.States.Contains(StateNames.STATE_CLEAN_UP_TOURNAMENT), 15), string.Join(",", m_app.States));
+        m_app.Frames(5);
+        Assert.True((100L, 10L) == Purse, string.Join(",", m_app.States) + " " + Purse);
+        Assert.Equal(StateNames.STATE_COURSES_CHOOSE, m_app.States[^1]);
+        Assert.True(m_app.PumpUntil(() => m_app.Server.Count(LEAVE) == 1), "leave not received");
+        Assert.Equal(TournamentStatus.NONE, Area.TournamentStatus);
+        Assert.Null(m_app.Me.CurrTournamentRoom);
+    }
+
+    [Fact]
+    public void A_refused_join_shows_the_cancelled_message_then_cleans_up_with_nothing_taken()
+    {
+        m_app.Server.On(JOIN, (c, _) => c.Send(JOIN, WireFormat.Error(108, "Not available on the local server"), success: false));
+        m_app.FSM.ChangeState(StateNames.STATE_TOURNAMENT_CONNECT, CUP);
+        Assert.True(m_app.PumpUntil(() => Area.TournamentStatus == TournamentStatus.CANCELLED), string.Join(",", m_app.States));
+        var ui = (TournamentRoomUIController)KLUI.CurrController!;
+        m_app.RunFor(1.0);
+        Assert.True(ui.UIMessageInfo!.IsShowing);
+        Assert.Equal(Golf.Game.Hud.HudText.Get(LocaliseConstants.TOURNAMENT_HAS_BEEN_CANCELLED), ui.UIMessageInfo.TxtInfo!.Value);
+        Assert.True(m_app.PumpUntil(() => m_app.States.Contains(StateNames.STATE_COURSES_CHOOSE), 15), string.Join(",", m_app.States));
+        Assert.Equal((100L, 10L), Purse);
+        Assert.Contains(StateNames.STATE_CLEAN_UP_TOURNAMENT, m_app.States);
+    }
+
+    [Fact]
+    public void Quitting_while_queued_leaves_at_once_and_an_unknown_key_goes_straight_to_the_clean_up()
+    {
+        EnterAndJoin();
+        var ui = (TournamentRoomUIController)KLUI.CurrController!;
+        ui.BtnQuit!.OnClick.Invoke();
+        Assert.True(m_app.PumpUntil(() => m_app.States.Contains(StateNames.STATE_HOME)), string.Join(",", m_app.States));
+        Assert.True(m_app.PumpUntil(() => m_app.Server.Count(LEAVE) == 1), "leave not received");
+        m_app.States.Clear();
+        m_app.FSM.ChangeState(StateNames.STATE_TOURNAMENT_CONNECT, "Tournament.Nowhere");
+        Assert.True(m_app.PumpUntil(() => m_app.States.Contains(StateNames.STATE_HOME)), string.Join(",", m_app.States));
+        Assert.Equal([StateNames.STATE_TOURNAMENT_CONNECT, StateNames.STATE_CLEAN_UP_TOURNAMENT, StateNames.STATE_HOME], m_app.States);
+        Assert.Equal(1, m_app.Server.Count(JOIN));
+    }
+
+    [Fact]
+    public void Back_after_a_finished_game_the_room_starts_nothing_again_and_a_lost_game_finishes_the_cup()
+    {
+        ToRoom();
+        m_app.RunFor(3.5);
+        Assert.True(m_app.PumpUntil(() => m_app.States.Contains(StateNames.STATE_PREGAME)));
+        // The game clean-up hands the finished game back: the room does not start it again.
+        var room = m_app.Me.CurrTournamentRoom!;
+        room.CleanLatestGame();
+        room.PrevGameKeyFinished = "Game.q0";
+        m_app.States.Clear();
+        m_app.FSM.ChangeState(StateNames.STATE_TOURNAMENT_CONNECT);
+        Assert.True(m_app.PumpUntil(() => m_app.State == StateNames.STATE_TOURNAMENT_ROOM), string.Join(",", m_app.States));
+        m_app.RunFor(2.0);
+        Assert.DoesNotContain(StateNames.STATE_PREGAME, m_app.States);
+        // The same game finished and lost: the cup is over for the player.
+        Push("NotifyTournamentRoom", Room(state: 2));
+        var game = room.FindPlayersCurrGame(FlowHarness.ME)!;
+        game.Players![0]!.TotalScore = 1;
+        game.Players![1]!.TotalScore = 3;
+        m_app.FSM.ChangeState(StateNames.STATE_TOURNAMENT_CONNECT);
+        Assert.True(m_app.PumpUntil(() => Area.TournamentStatus == TournamentStatus.FINISHED));
+    }
+
+    [Theory]
+    [InlineData(true, true, false, false, "Team", null)]
+    [InlineData(true, false, true, true, "CoursesChoose", GameType.TOURNAMENT)]
+    [InlineData(false, false, true, true, "Home", null)]
+    [InlineData(false, true, false, true, "CheckAds", GameType.TOURNAMENT)]
+    [InlineData(false, true, false, false, "Team", null)]
+    [InlineData(false, false, false, false, "Home", null)]
+    public void The_clean_up_goes_on_by_its_table(bool cancelled, bool team, bool family, bool started, string state, GameType? arg)
+    {
+        var (next, nextArg) = StateCleanUpTournament.NextState(cancelled, team, family, started);
+        Assert.Equal(state, next);
+        Assert.Equal(arg, (GameType?)nextArg);
+    }
+}

@@ -1,0 +1,53 @@
+using Golf.Features.Tutorial;
+using Golf.LocalServer;
+using Golf.Wire;
+
+namespace Client.Tests.Tutorial;
+
+/// <summary>The second version's small rules: the first hole's good aim, the nickname it sends, the local server's tutorial setting.</summary>
+[NoSharedStatics]
+public sealed class TutorialRulesTests
+{
+    [Theory]
+    [InlineData(350, -45, true)]
+    [InlineData(540, 45, true)]
+    [InlineData(450, 0, true)]
+    [InlineData(349, 0, false)]
+    [InlineData(541, 0, false)]
+    [InlineData(450, 46, false)]
+    [InlineData(450, -46, false)]
+    public void The_first_holes_glow_shows_for_a_force_of_350_to_540_and_a_height_of_45_either_way(int force, int dirY, bool good) =>
+        Assert.Equal(good, TutorialGameV2.IsGoodFirstAim(dirY, force));
+
+    [Theory]
+    [InlineData("Abcd", false)]
+    [InlineData("Abcde", true)]
+    [InlineData("Ab cde", false)]
+    public void The_nickname_popup_in_its_tutorial_mode_accepts_by_the_apps_one_rule(string name, bool sent) =>
+        Assert.Equal(sent, ((Golf.Kit.ITutoChangeNamePopup)new Golf.Features.Profile.PopupChangeName()).Accepts(name));
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("{\"tutorialVersion\": \"v2\"}", true)]
+    [InlineData("{\"tutorialVersion\": \"v1\"}", false)]
+    [InlineData("{\"tutorialVersion\": \"v3\"}", true)]
+    [InlineData("not json", true)]
+    public void The_local_server_tags_new_accounts_by_its_tutorial_setting(string? file, bool tagged)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "golf-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            if (file is not null) File.WriteAllText(Path.Combine(dir, LocalServerSettings.FILE_NAME), file);
+            var lines = new List<string>();
+            var settings = LocalServerSettings.Read(dir, lines.Add);
+            Assert.Equal(tagged, settings.NewAccountTags.Contains(Constants.TAG_TUTO_V2));
+            // A setting that does not read is said so.
+            Assert.Equal(file is "not json" or "{\"tutorialVersion\": \"v3\"}", lines.Count == 1);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+}
