@@ -217,8 +217,9 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private void SizeWindow()
     {
         (int Width, int Height) size = (DefaultWidth, DefaultHeight);
-        // The aim measures drags in inches: it learns the display's density, whatever the window.
-        float dpi = DisplayScale.ReadDpi();
+        // The aim measures drags in inches: a run by hand learns the display's density; a driven run keeps
+        // the default, so its frames are the same on every display.
+        float dpi = m_driven ? 0f : DisplayScale.ReadDpi();
         if (dpi > 0f) Device.Dpi = dpi;
         if (m_options.WindowSize is { } asked) size = asked;
         else if (m_options.ScreenshotFile is null && m_options.Frames is null)
