@@ -80,6 +80,7 @@ public sealed class ShowcaseList : ISceneCatalog
         new(UiSocialScene.SwitchName, "the account switch's question", (_, _) => UiSocialScene.Build(true)),
         new(SpinScene.WHEEL, "the prize wheel's popup, the free wheel ready to spin", (_, _) => SpinScene.Build(SpinScene.WHEEL)),
         new(SpinScene.REWARD, "the wheel's reward panel after 500 coins won", (_, _) => SpinScene.Build(SpinScene.REWARD)),
+        new(DailyChallengeScene.Name, "the daily challenge's popup of days, the third day current", (_, _) => DailyChallengeScene.Build()),
         new(SpinScene.EVENT, "the premium-spin event's invitation with its ball", (_, _) => SpinScene.Build(SpinScene.EVENT)),
         new(SpinScene.PRIZES, "the premium wheel's prize list", (_, _) => SpinScene.Build(SpinScene.PRIZES)),
         new(TournamentScene.Name, "the tournament room's cup header, match cards (empty, filling, played, won, left), winner card, the local winner's sequence and the rewards", (_, _) => TournamentScene.Build(TournamentScene.Name)),
@@ -89,6 +90,8 @@ public sealed class ShowcaseList : ISceneCatalog
         new(TournamentRoomShowcase.Name, "the tournament room in a cup's semi-finals, the local player's match playing, chat bubbles over the players", (_, _) => TournamentRoomShowcase.Build(TournamentRoomShowcase.Name)),
         new(TournamentRoomShowcase.FILLING, "the tournament room while a cup gathers its players", (_, _) => TournamentRoomShowcase.Build(TournamentRoomShowcase.FILLING)),
         new(TournamentRoomShowcase.WINNER, "the tournament room's last room: the local winner's sequence", (_, _) => TournamentRoomShowcase.Build(TournamentRoomShowcase.WINNER)),
+        new(BigTournamentShowcase.Name, "the big tournament's registration: the count, jackpot, rewards by place, ticker and countdown", (_, _) => BigTournamentShowcase.Build(BigTournamentShowcase.Name)),
+        new(BigTournamentShowcase.GAME, "the big tournament between elimination games: the player grid, the rounds, the jackpot and the status line", (_, _) => BigTournamentShowcase.Build(BigTournamentShowcase.GAME)),
         new(TestVideoScene.Name, "the test video (\"testAds\") over a plain screen", (_, _) => TestVideoScene.Build()),
     ];
 

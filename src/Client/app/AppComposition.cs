@@ -90,6 +90,7 @@ public static class AppComposition
             Tutorials = () => owner()?.Tutorials,
             OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
             SendClientLog = (msg, level) => owner()?.SendClientMsgToServer(msg, level, true, 1),
+            CardsCollectPopup = layer => CardsCollectBuilder.Create(layer, () => owner()?.Trellis?.GameOfCrowns),
             Country = () => owner()?.Country,
             Specials = () => Features.Events.SpecialAnimationManager.Current,
             CardReveal = place => Features.Cards.CardRevealBuilder.Create(place),
@@ -148,6 +149,7 @@ public static class AppComposition
         UIServices.PlayerHasTag = tag => LocalPlayer.Current?.Tags.HasTag(tag) == true;
         UIServices.HasPlayedTuto = () => StartupServices.Save.HasPlayedTuto;
         UIServices.PlayerHasTeam = () => LocalPlayer.Current?.TeamKey is not null;
+        UIServices.Achievements = () => LocalPlayer.Current?.Achievements;
 
         WidgetHost.HasUserConnection = () => main.Trellis is not null && (Viz.Trellis?.IsConnectedAndAuthed ?? false);
         WidgetHost.LocalPlayerLevel = LocalPlayerLevel;
