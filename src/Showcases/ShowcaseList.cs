@@ -70,6 +70,8 @@ public sealed class ShowcaseList : ISceneCatalog
         new(PacksShowcase.Name, "the offer-pack popup for the national pack, the ball of FR previewed", (_, _) => PacksShowcase.Build(PacksShowcase.Name)),
         new(PacksShowcase.Big, "the big pack of three store products, one without a price", (_, _) => PacksShowcase.Build(PacksShowcase.Big)),
         new(PacksShowcase.League, "the special league pack's layout", (_, _) => PacksShowcase.Build(PacksShowcase.League)),
+        new(ShopScreenShowcase.Name, "the shop screen's sections over the shipped catalogs", (scene, _) => ShopScreenShowcase.Build(scene, ShopScreenShowcase.Name)),
+        new(ShopScreenShowcase.Diamonds, "the shop screen opened at its diamonds", (scene, _) => ShopScreenShowcase.Build(scene, ShopScreenShowcase.Diamonds)),
         new(ShopWidgetsShowcase.Name, "every face of the shop's tiles, the tabs, badges, money piles and both money bars counting a gain", (_, _) => ShopWidgetsShowcase.Build()),
         new(BoosterScreenShowcase.Name, "the booster screen with owned, chosen and locked boosters, a tile open", (scene, _) => BoosterScreenShowcase.Build(scene)),
         new(BoosterScreenShowcase.Locked, "the booster screen scrolled to its locked boosters, waiting for a click", (scene, _) => BoosterScreenShowcase.Build(scene, atLocked: true)),
