@@ -17,7 +17,7 @@ public class FirstGameWindowTests
     private static (string Log, StbImageSharp.ImageResult Image) Run(string name, string until, int frames)
     {
         var file = AppProcess.ShotFile(name);
-        using var live = AppProcess.Live.Fresh(null, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", file);
+        using var live = AppProcess.Live.Fresh(AppProcess.NewPlayer, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", file);
         string window = live.Focus(STEP + "SHOW_TUTO_BOY_1", 90, 2500);
         Xdo.Click(window, 270, 520);
         Assert.True(Xdo.WaitFor(() => live.Out.Contains(STEP + "SHOW_HOLE_1"), 30), live.Out);
