@@ -88,6 +88,8 @@ public sealed class ShowcaseList : ISceneCatalog
         new(TournamentRoomShowcase.Name, "the tournament room in a cup's semi-finals, the local player's match playing, chat bubbles over the players", (_, _) => TournamentRoomShowcase.Build(TournamentRoomShowcase.Name)),
         new(TournamentRoomShowcase.FILLING, "the tournament room while a cup gathers its players", (_, _) => TournamentRoomShowcase.Build(TournamentRoomShowcase.FILLING)),
         new(TournamentRoomShowcase.WINNER, "the tournament room's last room: the local winner's sequence", (_, _) => TournamentRoomShowcase.Build(TournamentRoomShowcase.WINNER)),
+        new(BigTournamentShowcase.Name, "the big tournament's registration: the count, jackpot, rewards by place, ticker and countdown", (_, _) => BigTournamentShowcase.Build(BigTournamentShowcase.Name)),
+        new(BigTournamentShowcase.GAME, "the big tournament between elimination games: the player grid, the rounds, the jackpot and the status line", (_, _) => BigTournamentShowcase.Build(BigTournamentShowcase.GAME)),
         new(TestVideoScene.Name, "the test video (\"testAds\") over a plain screen", (_, _) => TestVideoScene.Build()),
     ];
 

@@ -77,6 +77,7 @@ public static class AppFeatures
         new("MatchScreen") { Scenes = context => [(Game.Hud.MatchScreen.SCENE, scene => Features.Hud.MatchFlowScreen.BuildScene(scene, context))], Compose = _ => Game.Hud.MatchScreen.Compose() },
         Features.Tutorial.TutorialFeature.Registration,
         // Last: it takes only the names no feature above registered.
+        Features.Shop.ShopFeature.Registration,
         Features.Home.HomeFeature.Coming,
     ];
 

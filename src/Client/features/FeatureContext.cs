@@ -32,6 +32,9 @@ public sealed record FeatureContext
     /// <summary>The store: the real-money purchases.</summary>
     public Func<PurchaseManagerBase?> Store { get; init; } = () => null;
 
+    /// <summary>The store's one purchase flow, for screens that name no store type; none without a store.</summary>
+    public Func<Golf.Wire.IStorePurchase?> StorePurchase { get; init; } = () => null;
+
     /// <summary>The offer lists: which packs the player is offered, and where.</summary>
     public Func<PackProductsManager?> Offers { get; init; } = () => null;
 
@@ -84,5 +87,8 @@ public sealed record FeatureContext
     public Func<Engine.RectTransform, Golf.Game.Hud.IEndGameCardReveal?> CardReveal { get; init; } = _ => null;
 
     /// <summary>Nothing composed: every service answers none.</summary>
+    /// <summary>Builds the card event's popup in a screen's popup layer (the home screen opens it); none without the cards feature.</summary>
+    public Func<Engine.RectTransform, Golf.Kit.PopupCardsCollectBase?> CardsCollectPopup { get; init; } = _ => null;
+
     public static readonly FeatureContext None = new();
 }

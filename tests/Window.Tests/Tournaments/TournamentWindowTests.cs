@@ -77,3 +77,25 @@ public class TournamentRoomWindowTests
         Assert.True(image.Count(245, 865, 295, 915, Gold) > 150, "spinner");
     }
 }
+
+/// <summary>The big tournament's two waiting views in the real window.</summary>
+public class BigTournamentWindowTests
+{
+    private static bool Gold((int R, int G, int B) c) => c.R > 200 && c.G > 150 && c.B < 110;
+
+    [Fact]
+    public void Registration_shows_the_count_jackpot_rewards_and_ticker_and_elimination_the_grid_and_rounds()
+    {
+        var shot = SceneShot.Take("BigTournament", 120, "--scene", "BigTournament");
+        Assert.Contains("[BigTournament] registration: view WAITING_PLAYERS, players shown 40, rows 6", shot.Log);
+        // The gold places of the reward table and the ticker's lines at the bottom.
+        Assert.True(shot.Image.Count(90, 440, 160, 615, Gold) > 400, "reward places");
+        Assert.True(shot.Image.Count(50, 780, 490, 900, c => c.B > c.R + 20 && c.B > 60) > 20000, "ticker");
+
+        var game = SceneShot.Take("BigTournamentGame", 150, "--scene", "BigTournamentGame");
+        Assert.Contains("[BigTournament] elimination: view WAITING_GAME, waiting WAITING_NEXT_GAME, tiles 30", game.Log);
+        // Two green round marks won, and the grid's yellow winner frames.
+        Assert.True(game.Image.Count(160, 285, 220, 315, c => c.G > 130 && c.G > c.R + 50) > 300, "round marks");
+        Assert.True(game.Image.Count(25, 370, 320, 510, c => c.R > 200 && c.G > 200 && c.B < 90) > 300, "winner frames");
+    }
+}

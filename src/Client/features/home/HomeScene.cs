@@ -33,6 +33,7 @@ public static partial class HomeScene
         BuildModes(ui, content);
         BuildFeatures(ui, content);
         BuildArrivalPopups(ui, popups);
+        ui.PopupFamilyCollect = context.CardsCollectPopup(popups);
         BuildDailySpin(ui, content, popups, context);
         BuildDailyChallenge(ui, content, popups);
         foreach (var welcome in ui.BtnHomeDisplayers.OfType<BtnHomeWelcomePack>())
@@ -49,6 +50,7 @@ public static partial class HomeScene
         ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups);
         ui.PopupDiscoverStarterPack = Promos.PromoPopupsBuilder.CreateDiscoverStarterPack(popups);
         ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups);
+        ui.PopupPrestigeFailed = PrestigeWidgets.CreateFailed(popups);
     }
 
     private static void BuildTopBar(HomeUIController ui, RectTransform content, RectTransform popups, FeatureContext context)

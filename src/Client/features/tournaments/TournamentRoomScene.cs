@@ -41,6 +41,8 @@ public static class TournamentRoomScene
         UIFactory.AnchorAt(body, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(1080, 1920));
         ui.BodyContainer = body.GameObject;
         ui.TournamentFinalsController = Bracket(body, popups, context);
+        ui.TournamentWaitingPlayersController = WaitingPlayers(body, ui.TournamentFinalsController);
+        ui.TournamentWaitingGameController = WaitingGame(body, ui.TournamentFinalsController);
 
         var chat = UIFactory.Stretch(UIFactory.CreateRect("ChatContainer", content));
         ui.ChatContainer = chat;
@@ -95,6 +97,158 @@ public static class TournamentRoomScene
         hide.FadeOutAnimation = new UnloadAnimation.FloatAnimation { Duration = 0.25f, Value = 0f, Easing = Transitions.Type.EASE_IN };
         view.UnloadAnimation = hide;
         return view;
+    }
+
+    /// <summary>The registration view: the count of players, the jackpot, the rewards by place, the ticker and the countdown.</summary>
+    public static TournamentWaitingPlayersController WaitingPlayers(RectTransform body, TournamentFinalsController bracket)
+    {
+        var root = UIFactory.CreateRect("TournamentWaitingPlayersController", body, new Vector2(1080, 1920), Vector2.Zero);
+        root.GameObject.SetActive(false);
+        var view = root.GameObject.AddComponent<TournamentWaitingPlayersController>();
+        view.TournamentCupDisplayer = TournamentWidgets.CupHeader(root, new Vector2(0, 600));
+        view.PopupResultReward = bracket.PopupResultReward;
+        var count = UIFactory.CreateImage("NumPlayers", root, "ui/panel", UIPalette.Panel, new Vector2(420, 150));
+        count.RectTransform.AnchoredPosition = new Vector2(-260, 360);
+        view.TxtNumPlayers = UIFactory.CreateText("TxtNumPlayers", count.RectTransform, "0", 80, Color.White, TextAnchor.MiddleCenter, new Vector2(420, 150), FontStyle.Bold);
+        view.BumpNumPlayers = count.GameObject.AddComponent<BumpComponent>();
+        view.BumpNumPlayers.Enabled = false;
+        view.TournamentJackpotContainer = Jackpot(root, new Vector2(260, 360));
+        var holder = UIFactory.CreateRect("TournamentTimer", root, new Vector2(600, 120), new Vector2(0, 200));
+        var timer = holder.GameObject.AddComponent<Kit.TournamentTimer>();
+        timer.TxtTournamentStart = UIFactory.CreateText("TxtTournamentStart", holder, "", UIPalette.SmallSize, UIPalette.Muted, TextAnchor.MiddleCenter, new Vector2(600, 50));
+        timer.TxtTournamentStart.RectTransform.AnchoredPosition = new Vector2(0, 35);
+        timer.TxtTimer = UIFactory.CreateText("TxtTimer", holder, "", 56, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(600, 70), FontStyle.Bold);
+        timer.TxtTimer.RectTransform.AnchoredPosition = new Vector2(0, -25);
+        view.TournamentTimer = timer;
+        view.TournamentRewardsContainer = Rewards(root, new Vector2(0, -160));
+        view.TournamentNotificationsContainer = TournamentWidgets.Ticker(root, new Vector2(0, -640));
+        return view;
+    }
+
+    /// <summary>The view between elimination games: the rounds, the jackpot, the player grid, the status line, the ticker.</summary>
+    public static TournamentWaitingGameController WaitingGame(RectTransform body, TournamentFinalsController bracket)
+    {
+        var root = UIFactory.CreateRect("TournamentWaitingGameController", body, new Vector2(1080, 1920), Vector2.Zero);
+        root.GameObject.SetActive(false);
+        var view = root.GameObject.AddComponent<TournamentWaitingGameController>();
+        view.TournamentCupDisplayer = TournamentWidgets.CupHeader(root, new Vector2(-300, 620));
+        view.PopupResultReward = bracket.PopupResultReward;
+        view.TournamentJackpotContainer = Jackpot(root, new Vector2(260, 620));
+        view.TournamentProgressContainer = Progress(root, new Vector2(0, 420), view.TournamentJackpotContainer);
+        var num = UIFactory.CreateImage("TournamentNumPlayersDisplayer", root, "ui/panel_small", UIPalette.Panel, new Vector2(200, 70));
+        num.RectTransform.AnchoredPosition = new Vector2(400, 320);
+        view.TournamentNumPlayersDisplayer = num.GameObject.AddComponent<TournamentNumPlayersDisplayer>();
+        view.TournamentNumPlayersDisplayer.TxtNumPlayers = UIFactory.CreateText("TxtNumPlayers", num.RectTransform, "", 40, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(200, 70), FontStyle.Bold);
+        num.GameObject.SetActive(false);
+        view.TournamentPlayersContainer = TournamentWidgets.PlayersGrid(root, new Vector2(0, -120), new Vector2(1000, 760));
+        view.TxtNumPlayers = UIFactory.CreateText("TxtStatus", root, "", UIPalette.SmallSize, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(1000, 110), FontStyle.Bold);
+        view.TxtNumPlayers.RectTransform.AnchoredPosition = new Vector2(0, 300);
+        view.TournamentNotificationsContainer = TournamentWidgets.Ticker(root, new Vector2(0, -680), 3);
+        return view;
+    }
+
+    private static TournamentJackpotContainer Jackpot(RectTransform parent, Vector2 at)
+    {
+        var bg = UIFactory.CreateImage("TournamentJackpotContainer", parent, "ui/panel", UIPalette.PanelLight, new Vector2(460, 150));
+        bg.RectTransform.AnchoredPosition = at;
+        var jackpot = bg.GameObject.AddComponent<TournamentJackpotContainer>();
+        jackpot.TxtTitle = UIFactory.CreateText("TxtTitle", bg.RectTransform, "", UIPalette.SmallSize, TournamentArt.Gold, TextAnchor.MiddleCenter, new Vector2(440, 50), FontStyle.Bold);
+        jackpot.TxtTitle.RectTransform.AnchoredPosition = new Vector2(0, 45);
+        var row = UIFactory.CreateRect("GainContainer", bg.RectTransform, new Vector2(440, 80), new Vector2(0, -25));
+        var gains = row.GameObject.AddComponent<GainContainer>();
+        var money = UIFactory.CreateRect("Money", row, new Vector2(240, 70), new Vector2(-90, 0));
+        var icon = UIFactory.CreateImage("ImgMoney", money, Kit.HomeArt.COIN, Color.White, new Vector2(52, 52), ImageType.Simple);
+        icon.RectTransform.AnchoredPosition = new Vector2(-90, 0);
+        var mt = money.GameObject.AddComponent<MoneyTypeDisplayer>();
+        mt.ImgMoney = icon;
+        mt.Sprites.AddRange([Kit.HomeArt.COIN, Kit.HomeArt.DIAMOND]);
+        mt.TxtMoney = UIFactory.CreateText("TxtMoney", money, "0", 44, UIPalette.Accent, TextAnchor.MiddleLeft, new Vector2(170, 70), FontStyle.Bold);
+        mt.TxtMoney.RectTransform.AnchoredPosition = new Vector2(30, 0);
+        gains.MoneyTypeDisplayer = mt;
+        var card = UIFactory.CreateImage("Card", row, TournamentArt.CARD, Color.White, new Vector2(44, 60), ImageType.Simple);
+        card.RectTransform.AnchoredPosition = new Vector2(110, 0);
+        gains.CardGainGO = card.GameObject;
+        gains.TxtNumCards = UIFactory.CreateText("TxtNumCards", row, "0", 40, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(90, 70), FontStyle.Bold);
+        gains.TxtNumCards.RectTransform.AnchoredPosition = new Vector2(180, 0);
+        jackpot.GainContainer = gains;
+        jackpot.BumpIconMoney = icon.GameObject.AddComponent<BumpComponent>();
+        jackpot.BumpIconMoney.Enabled = false;
+        jackpot.BumpIconCard = card.GameObject.AddComponent<BumpComponent>();
+        jackpot.BumpIconCard.Enabled = false;
+        return jackpot;
+    }
+
+    private static TournamentRewardsContainer Rewards(RectTransform parent, Vector2 at)
+    {
+        var root = UIFactory.CreateRect("TournamentRewardsContainer", parent, new Vector2(760, 560), at);
+        var table = root.GameObject.AddComponent<TournamentRewardsContainer>();
+        var grid = UIFactory.CreateRect("GridLayout", root, new Vector2(760, 560), Vector2.Zero);
+        var layout = grid.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 4;
+        table.GridLayout = grid;
+        var row = UIFactory.CreateRect("TournamentRewardDisplayer", root, new Vector2(760, 56));
+        var reward = row.GameObject.AddComponent<TournamentRewardDisplayer>();
+        var bg = UIFactory.CreateImage("Bg", row, "ui/panel_small", UIPalette.PanelLight.WithAlpha(0.6f), new Vector2(760, 56));
+        bg.RaycastTarget = false;
+        reward.Bg = bg.GameObject;
+        reward.TxtRankNum = UIFactory.CreateText("TxtRankNum", row, "", 36, TournamentArt.Gold, TextAnchor.MiddleLeft, new Vector2(220, 56), FontStyle.Bold);
+        reward.TxtRankNum.RectTransform.AnchoredPosition = new Vector2(-240, 0);
+        var money = UIFactory.CreateRect("Money", row, new Vector2(240, 56), new Vector2(40, 0));
+        var icon = UIFactory.CreateImage("ImgMoney", money, Kit.HomeArt.COIN, Color.White, new Vector2(40, 40), ImageType.Simple);
+        icon.RectTransform.AnchoredPosition = new Vector2(-90, 0);
+        var mt = money.GameObject.AddComponent<MoneyTypeDisplayer>();
+        mt.ImgMoney = icon;
+        mt.Sprites.AddRange([Kit.HomeArt.COIN, Kit.HomeArt.DIAMOND]);
+        mt.TxtMoney = UIFactory.CreateText("TxtMoney", money, "", 34, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(180, 56), FontStyle.Bold);
+        mt.TxtMoney.RectTransform.AnchoredPosition = new Vector2(30, 0);
+        reward.MoneyTypeDisplayer = mt;
+        var card = UIFactory.CreateImage("CardDisplayer", row, TournamentArt.CARD, Color.White, new Vector2(34, 46), ImageType.Simple);
+        card.RectTransform.AnchoredPosition = new Vector2(250, 0);
+        reward.CardDisplayer = card.GameObject;
+        reward.TxtNumCards = UIFactory.CreateText("TxtNumCards", card.RectTransform, "", 30, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(80, 46), FontStyle.Bold);
+        reward.TxtNumCards.RectTransform.AnchoredPosition = new Vector2(60, 0);
+        row.GameObject.SetActive(false);
+        table.RowTemplate = row.GameObject;
+        root.GameObject.SetActive(false);
+        return table;
+    }
+
+    private static TournamentProgressContainer Progress(RectTransform parent, Vector2 at, TournamentJackpotContainer jackpot)
+    {
+        var root = UIFactory.CreateRect("TournamentProgressContainer", parent, new Vector2(1000, 150), at);
+        var row = root.GameObject.AddComponent<TournamentProgressContainer>();
+        row.TxtTitle = UIFactory.CreateText("TxtTitle", root, "", UIPalette.BodySize, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(1000, 60), FontStyle.Bold);
+        row.TxtTitle.RectTransform.AnchoredPosition = new Vector2(0, 50);
+        var marks = UIFactory.CreateRect("VictoriesContainer", root, new Vector2(1000, 80), new Vector2(0, -20));
+        var layout = marks.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 6;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        row.VictoriesContainer = marks;
+        var cup = UIFactory.CreateImage("CupObject", marks, TournamentArt.TROPHY, Color.White, new Vector2(70, 70), ImageType.Simple);
+        row.CupObject = cup.Transform;
+        var mark = UIFactory.CreateRect("TournamentVictoryDisplayer", root, new Vector2(56, 56));
+        var display = mark.GameObject.AddComponent<TournamentVictoryDisplayer>();
+        display.Win = UIFactory.CreateImage("Win", mark, "ui/circle", UIPalette.Grass, new Vector2(52, 52), ImageType.Simple).GameObject;
+        display.Lose = UIFactory.CreateImage("Lose", mark, "ui/circle", UIPalette.Alert, new Vector2(52, 52), ImageType.Simple).GameObject;
+        display.NotPlayed = UIFactory.CreateImage("NotPlayed", mark, "ui/ring", UIPalette.Muted, new Vector2(52, 52), ImageType.Simple).GameObject;
+        mark.GameObject.SetActive(false);
+        row.TournamentVictoryDisplayer = mark.GameObject;
+        var show = root.GameObject.AddComponent<LoadAnimation>();
+        show.ShouldPlayOnAwake = false;
+        show.ShouldPlayOnActivate = false;
+        show.FadeIn = true;
+        root.GameObject.AddComponent<CanvasGroup>();
+        show.FadeInAnimation = new LoadAnimation.FloatAnimation { Duration = 0.3f, Value = 0f, Easing = Transitions.Type.EASE_OUT };
+        row.LoadAnimation = show;
+        row.TournamentJackpotContainer = jackpot;
+        var position = UIFactory.CreateRect("TournamentFinalPosition", parent, new Vector2(460, 150), new Vector2(260, 620));
+        row.TournamentFinalPosition = position.GameObject.AddComponent<TournamentFinalPosition>();
+        row.TournamentFinalPosition.TxtTitle = UIFactory.CreateText("TxtTitle", position, "", UIPalette.SmallSize, UIPalette.Muted, TextAnchor.MiddleCenter, new Vector2(460, 50));
+        row.TournamentFinalPosition.TxtTitle.RectTransform.AnchoredPosition = new Vector2(0, 40);
+        row.TournamentFinalPosition.TxtFinalPosition = UIFactory.CreateText("TxtFinalPosition", position, "", 64, TournamentArt.Gold, TextAnchor.MiddleCenter, new Vector2(460, 80), FontStyle.Bold);
+        row.TournamentFinalPosition.TxtFinalPosition.RectTransform.AnchoredPosition = new Vector2(0, -20);
+        position.GameObject.SetActive(false);
+        return row;
     }
 
     private static Text _title(RectTransform parent, Vector2 at)

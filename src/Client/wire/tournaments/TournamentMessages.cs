@@ -55,15 +55,7 @@ public class TournamentUpdateNotifyDTO : CDTOBase
     }
 
     /// <summary>The text key of each feed type; empty for the others.</summary>
-    public static string TextKey(TournamentUserStatusType type) => type switch
-    {
-        TournamentUserStatusType.JOINED => "Tournament.PlayerJoin",
-        TournamentUserStatusType.LEFT => "Tournament.PlayerLeft",
-        TournamentUserStatusType.WON_GAME => "Tournament.PlayerWin",
-        TournamentUserStatusType.LOST_GAME => "Tournament.PlayerLose",
-        TournamentUserStatusType.TIEBREAK => "Tournament.Tiebreak",
-        _ => "",
-    };
+    public static string TextKey(TournamentUserStatusType type) => type.TextKey();
 
     /// <summary>The entry's text with the names and the score filled in; a name whose player is missing stays as its tag.</summary>
     public string? TranslatedText(Func<string, string?> translate)

@@ -370,6 +370,101 @@ public static class TournamentWidgets
         return fireworks;
     }
 
+    /// <summary>The big tournament's player grid with its tile template (picture, status frame, lose mark).</summary>
+    public static TournamentPlayersContainer PlayersGrid(Transform parent, Vector2 at, Vector2 size)
+    {
+        TournamentArt.Register();
+        var root = UIFactory.CreateRect("TournamentPlayersContainer", parent, size, at);
+        var grid = root.GameObject.AddComponent<TournamentPlayersContainer>();
+        var cells = UIFactory.CreateRect("GridLayout", root, size, Vector2.Zero);
+        cells.Pivot = new Vector2(0.5f, 1f);
+        cells.AnchoredPosition = new Vector2(0, size.Y / 2f);
+        grid.GridLayout = cells.GameObject.AddComponent<GridLayoutGroup>();
+        grid.PlayerDisplayerGO = _playerTile(root);
+        return grid;
+    }
+
+    private static GameObject _playerTile(RectTransform parent)
+    {
+        var root = UIFactory.CreateRect("TournamentPlayerDisplayer", parent, new Vector2(100, 100));
+        root.GameObject.SetActive(false);
+        var tile = root.GameObject.AddComponent<TournamentPlayerDisplayer>();
+        tile.CanvasGroup = root.GameObject.AddComponent<CanvasGroup>();
+        tile.BgBorderStatus = UIFactory.CreateImage("BgBorderStatus", root, "ui/circle", Golf.Wire.TournamentUserStatusTypeExtensions.COLOR_DEFAULT, Vector2.Zero, ImageType.Simple);
+        UIFactory.Stretch(tile.BgBorderStatus.RectTransform);
+        tile.BgBorderStatus.RaycastTarget = false;
+        var face = UIFactory.Stretch(UIFactory.CreateRect("Face", root), 6, 6, 6, 6);
+        tile.PlayerImageDisplayer = Golf.Game.Players.PlayerWidgets.CreatePicture<Golf.Game.Players.PlayerImageDisplayer>(face, 88);
+        UIFactory.Stretch((RectTransform)tile.PlayerImageDisplayer.Transform);
+        var lose = UIFactory.CreateImage("PlayerLoseGO", root, "ui/circle", Loss, Vector2.Zero, ImageType.Simple);
+        UIFactory.Stretch(lose.RectTransform, 6, 6, 6, 6);
+        lose.RaycastTarget = false;
+        lose.GameObject.SetActive(false);
+        tile.PlayerLoseGO = lose.GameObject;
+        var tap = UIFactory.CreateImage("Button", root, SpriteArt.White, new Color(1, 1, 1, 0));
+        UIFactory.Stretch(tap.RectTransform);
+        tile.Button = tap.GameObject.AddComponent<Button>();
+        tile.Button.TargetGraphic = tap;
+        var anim = root.GameObject.AddComponent<LoadAnimation>();
+        anim.ShouldPlayOnAwake = false;
+        anim.ShouldPlayOnActivate = false;
+        anim.ScaleInAnimation = new LoadAnimation.FloatAnimation { Duration = 0.25f, Value = 0f, Easing = Transitions.Type.EASE_OUT };
+        tile.LoadAnimation = anim;
+        return root.GameObject;
+    }
+
+    private static readonly Color Loss = new(0.05f, 0.07f, 0.12f, 0.55f);
+
+    /// <summary>The room's ticker: lines 86 units apart from the bottom up, the newest in the bottom slot.</summary>
+    public static TournamentNotificationsContainer Ticker(Transform parent, Vector2 at, int lines = 4)
+    {
+        TournamentArt.Register();
+        float step = TournamentNotificationsContainer.M_PADDING + TournamentNotificationsContainer.M_NOTIFY_HEIGH;
+        var root = UIFactory.CreateRect("TournamentNotificationsContainer", parent, new Vector2(900, step * lines), at);
+        var ticker = root.GameObject.AddComponent<TournamentNotificationsContainer>();
+        for (int i = 0; i < lines; i++)
+        {
+            var line = _tickerLine(root);
+            line.Transform.LocalPosition = new Vector3(0f, -step * (lines - 1) / 2f + i * step, 0f);
+            ticker.NotifyDisplayers.Add(line);
+        }
+        return ticker;
+    }
+
+    private static TournamentNotificationDisplayer _tickerLine(RectTransform parent)
+    {
+        float h = TournamentNotificationsContainer.M_NOTIFY_HEIGH;
+        var bg = UIFactory.CreateImage("TournamentNotificationDisplayer", parent, "ui/panel_small", UIPalette.Panel, new Vector2(880, h));
+        bg.RaycastTarget = false;
+        var line = bg.GameObject.AddComponent<TournamentNotificationDisplayer>();
+        var simple = UIFactory.CreateRect("SimpleMessageContainer", bg.RectTransform, new Vector2(880, h), Vector2.Zero);
+        line.SimpleMessageContainer = simple.GameObject;
+        line.PlayerImage1 = _linePicture(simple, -400);
+        line.PlayerImage2 = _linePicture(simple, 400);
+        line.TxtNotif = UIFactory.CreateText("TxtNotif", simple, "", 30, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(700, h), FontStyle.Bold);
+        var victory = UIFactory.CreateRect("VictoryMessageContainer", bg.RectTransform, new Vector2(880, h), Vector2.Zero);
+        line.VictoryMessageContainer = victory.GameObject;
+        line.BorderWinnerPlayer1 = _image(victory, "BorderWinnerPlayer1", "ui/ring", TournamentArt.Gold, new Vector2(h, h), new Vector2(-400, 0)).GameObject;
+        line.VictoryPlayer1 = _linePicture(victory, -400);
+        line.TxtWinner = UIFactory.CreateText("TxtWinner", victory, "", 30, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(280, h), FontStyle.Bold);
+        line.TxtWinner.RectTransform.AnchoredPosition = new Vector2(-200, 0);
+        line.TxtScore = UIFactory.CreateText("TxtScore", victory, "", 32, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(120, h), FontStyle.Bold);
+        line.TxtLoserName = UIFactory.CreateText("TxtLoserName", victory, "", 30, UIPalette.Paper, TextAnchor.MiddleRight, new Vector2(280, h), FontStyle.Bold);
+        line.TxtLoserName.RectTransform.AnchoredPosition = new Vector2(200, 0);
+        line.BorderWinnerPlayer2 = _image(victory, "BorderWinnerPlayer2", "ui/ring", TournamentArt.Gold, new Vector2(h, h), new Vector2(400, 0)).GameObject;
+        line.VictoryPlayer2 = _linePicture(victory, 400);
+        victory.GameObject.SetActive(false);
+        bg.GameObject.SetActive(false);
+        return line;
+    }
+
+    private static Golf.Game.Players.PlayerImageDisplayer _linePicture(RectTransform parent, float x)
+    {
+        var picture = Golf.Game.Players.PlayerWidgets.CreatePicture<Golf.Game.Players.PlayerImageDisplayer>(parent, TournamentNotificationsContainer.M_NOTIFY_HEIGH - 10);
+        ((RectTransform)picture.Transform).AnchoredPosition = new Vector2(x, 0);
+        return picture;
+    }
+
     /// <summary>The world position of a rectangle's middle.</summary>
     public static Vector2 WorldCentre(RectTransform? rect)
     {

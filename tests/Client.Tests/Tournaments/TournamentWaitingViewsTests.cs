@@ -1,0 +1,92 @@
+using Client.Tests.Widgets;
+using Engine;
+using Golf.Account;
+using Golf.Features;
+using Golf.Features.Tournaments;
+using Golf.Game.Hud;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Tests.Tournaments;
+
+/// <summary>The big tournament's registration and elimination views on the app's room screen.</summary>
+public sealed class TournamentWaitingViewsTests : IDisposable
+{
+    private readonly WidgetFixture m_f = new(1.0 / 200.0);
+    private readonly TournamentRoomUIController m_ui;
+    private readonly TournamentRoomDTO m_room = new() { Key = "R", BigTournamentGains = new BigTournamentGains { TotalUsers = 40, Gains = [[1, 100]] } };
+
+    public TournamentWaitingViewsTests()
+    {
+        var texts = new LocaliseManager();
+        HudText.Texts = () => texts;
+        KLUI.Init();
+        LocalPlayer.Current = new Player { Key = "me", GolfUID = 1, CurrTournamentRoom = m_room };
+        m_ui = TournamentRoomScene.Build(FeatureContext.None);
+        m_ui.GameObject.SetActive(true);
+        m_f.Frame();
+        m_ui.InitController(new Tournament { Key = "T.big", Type = (int)GameType.TOURNAMENT, NumPlayers = 0 });
+    }
+
+    public void Dispose()
+    {
+        PopupManager.KillAllPopups();
+        LocalPlayer.Current = null;
+        HudText.Texts = () => Viz.Localise;
+        m_f.Dispose();
+    }
+
+    [Fact]
+    public void The_registration_count_rises_one_by_one_fast_then_slowly_and_a_fall_drops_at_once()
+    {
+        m_ui.UpdateUI(TournamentControllerStatus.WAITING_PLAYERS);
+        var view = Assert.IsType<TournamentWaitingPlayersController>(m_ui.CurrentController);
+        view.SetTotal(7);
+        m_f.Runner.RunFor(1.0);
+        Assert.Equal(7, view.PlayersShown);
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), view.TxtNumPlayers!.Color);
+        view.SetTotal(107);
+        // 0.01 s a step (one a frame) while ten or more remain, then 0.05 s.
+        m_f.Runner.RunFor(0.5);
+        Assert.InRange(view.PlayersShown, 55, 59);
+        m_f.Runner.RunFor(1.0);
+        Assert.Equal(107, view.PlayersShown);
+        Assert.Equal(Color.White, view.TxtNumPlayers.Color);
+        view.SetTotal(104);
+        m_f.Runner.RunFor(0.06);
+        Assert.Equal(104, view.PlayersShown);
+    }
+
+    [Theory]
+    [InlineData(5, 1, TournamentVictoryStatus.NONE, false, 0, PlayerWaitingStatus.WAITING_NEXT_GAME, 0)]
+    [InlineData(5, 1, TournamentVictoryStatus.WIN, false, 0, PlayerWaitingStatus.WAITING_LAST_8, 0)]
+    [InlineData(5, 1, TournamentVictoryStatus.LOSE, false, 12, PlayerWaitingStatus.WAITING, 12)]
+    [InlineData(5, 1, TournamentVictoryStatus.LOSE, false, 0, PlayerWaitingStatus.WAITING, 20)]
+    [InlineData(5, 1, TournamentVictoryStatus.LOSE, true, 0, PlayerWaitingStatus.WAITING_NEXT_GAME, 0)]
+    public void The_status_line_says_what_the_player_waits_for(int rounds, int round, TournamentVictoryStatus last, bool starting, int left, PlayerWaitingStatus status, int shownLeft)
+    {
+        int users = 1 << (rounds - 1);
+        var room = new TournamentRoomDTO
+        {
+            BigTournamentGains = new BigTournamentGains { TotalUsers = users + 4 },
+            CurrentRound = round, VictoryStatusLastGame = last, NumPlayersLeft = left,
+        };
+        Assert.Equal((status, shownLeft), TournamentWaitingGameController.StatusOf(room, starting));
+        Assert.Equal((PlayerWaitingStatus.WAITING_LAST_8, 0), TournamentWaitingGameController.StatusOf(null, false));
+    }
+
+    [Fact]
+    public void A_cup_never_shows_the_waiting_views_and_the_big_tournament_moves_on_to_the_elimination()
+    {
+        m_ui.UpdateUI(TournamentControllerStatus.WAITING_PLAYERS);
+        Assert.IsType<TournamentWaitingPlayersController>(m_ui.CurrentController);
+        m_ui.UpdateUI(TournamentControllerStatus.WAITING_GAME);
+        var game = Assert.IsType<TournamentWaitingGameController>(m_ui.CurrentController);
+        m_ui.UpdateTournament(m_room);
+        Assert.Equal(30, game.TournamentPlayersContainer!.Tiles.Count);
+        Assert.Equal(PlayerWaitingStatus.WAITING_NEXT_GAME, game.WaitingStatus);
+        m_ui.NotifyTournamentFinished(new NotifyTournamentFinishedDTO());
+        m_f.Runner.RunFor(1.0);
+        Assert.IsType<TournamentFinalsController>(m_ui.CurrentController);
+    }
+}
