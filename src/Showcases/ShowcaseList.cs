@@ -78,6 +78,7 @@ public sealed class ShowcaseList : ISceneCatalog
         new(UiSocialScene.SwitchName, "the account switch's question", (_, _) => UiSocialScene.Build(true)),
         new(SpinScene.WHEEL, "the prize wheel's popup, the free wheel ready to spin", (_, _) => SpinScene.Build(SpinScene.WHEEL)),
         new(SpinScene.REWARD, "the wheel's reward panel after 500 coins won", (_, _) => SpinScene.Build(SpinScene.REWARD)),
+        new(DailyChallengeScene.Name, "the daily challenge's popup of days, the third day current", (_, _) => DailyChallengeScene.Build()),
         new(SpinScene.EVENT, "the premium-spin event's invitation with its ball", (_, _) => SpinScene.Build(SpinScene.EVENT)),
         new(SpinScene.PRIZES, "the premium wheel's prize list", (_, _) => SpinScene.Build(SpinScene.PRIZES)),
         new(TournamentScene.Name, "the tournament room's cup header, match cards (empty, filling, played, won, left), winner card, the local winner's sequence and the rewards", (_, _) => TournamentScene.Build(TournamentScene.Name)),

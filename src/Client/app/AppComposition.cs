@@ -75,6 +75,7 @@ public static class AppComposition
             Settings = () => GameSettings.Current,
             PlayerSettings = () => owner()?.SettingsManager,
             Store = () => owner()?.Purchase,
+            StorePurchase = () => owner()?.Purchase?.StorePurchase,
             Offers = () => owner()?.PackProductsManager,
             Promos = () => owner()?.PersonalPromoManager,
             EndGamePacks = () => endGamePacks,
@@ -147,6 +148,7 @@ public static class AppComposition
         UIServices.PlayerHasTag = tag => LocalPlayer.Current?.Tags.HasTag(tag) == true;
         UIServices.HasPlayedTuto = () => StartupServices.Save.HasPlayedTuto;
         UIServices.PlayerHasTeam = () => LocalPlayer.Current?.TeamKey is not null;
+        UIServices.Achievements = () => LocalPlayer.Current?.Achievements;
 
         WidgetHost.HasUserConnection = () => main.Trellis is not null && (Viz.Trellis?.IsConnectedAndAuthed ?? false);
         WidgetHost.LocalPlayerLevel = LocalPlayerLevel;

@@ -32,6 +32,9 @@ public sealed record FeatureContext
     /// <summary>The store: the real-money purchases.</summary>
     public Func<PurchaseManagerBase?> Store { get; init; } = () => null;
 
+    /// <summary>The store's one purchase flow, for screens that name no store type; none without a store.</summary>
+    public Func<Golf.Wire.IStorePurchase?> StorePurchase { get; init; } = () => null;
+
     /// <summary>The offer lists: which packs the player is offered, and where.</summary>
     public Func<PackProductsManager?> Offers { get; init; } = () => null;
 

@@ -16,6 +16,8 @@ public static class CourseArt
     public const string TOUR_TOP = "courses/tour_top";
     public const string CROWN = "courses/crown";
     public const string CROWN_EMPTY = "courses/crown_empty";
+    public const string TICKER_INFO = "courses/ticker_info";
+    public const string TICKER_WARNING = "courses/ticker_warning";
     private const int FW = 96, FH = 64;
 
     public static string Flag(string code) => "Spritesheets/" + FLAGS_SHEET + "/" + code;
@@ -54,6 +56,8 @@ public static class CourseArt
             c.Polygon([P(8, 86), P(8, 24), P(38, 52), P(64, 10), P(90, 52), P(120, 24), P(120, 86)], Color.FromBytes(255, 204, 64));
             foreach (var x in new[] { 8f, 64f, 120f }) c.FillCircle(x, x == 64 ? 10 : 24, 8, Color.FromBytes(255, 236, 140));
         });
+        SpriteArt.GradientRoundedRect(TICKER_INFO, 96, 96, 28, Color.FromBytes(64, 120, 200), Color.FromBytes(40, 84, 150), border: 32);
+        SpriteArt.GradientRoundedRect(TICKER_WARNING, 96, 96, 28, Color.FromBytes(236, 132, 52), Color.FromBytes(196, 84, 30), border: 32);
         SpriteArt.Draw(CROWN_EMPTY, 128, 96, c =>
         {
             var shape = new[] { P(8, 86), P(8, 24), P(38, 52), P(64, 10), P(90, 52), P(120, 24), P(120, 86) };

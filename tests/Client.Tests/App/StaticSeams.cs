@@ -31,7 +31,6 @@ public static class StaticSeams
         ["Golf.Game.Levels.Level.BallStateCheck"] = "a test's check of the ball states a level sends",
         ["Quorvel.UIServices.PlayerInvites"] = "invitations: the game invitations banner's list",
         ["Quorvel.UIServices.TeamInvites"] = "teams: the team invitations banner's list",
-        ["Quorvel.UIServices.Achievements"] = "achievements: the achievement banner's feed",
     };
 
     /// <summary>Every seam of <paramref name="assembly"/> that holds a placeholder and is not <see cref="Allowed"/>.</summary>

@@ -100,6 +100,7 @@ public partial class LayerTests
         "Golf.Features.Settings.SettingsFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Profile.ProfileFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Store.StoreFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Shop.ShopFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Energy.EnergyFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Friends.FriendsFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Teams.TeamsFeature -> Golf.App.FeatureRegistration",

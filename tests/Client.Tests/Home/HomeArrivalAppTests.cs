@@ -99,7 +99,13 @@ public sealed class HomeArrivalAppTests : IDisposable
             ["playerRank"] = new JsonObject { ["class"] = PlayerRank.SERVER_CLASS_NAME, ["rankKey"] = "Rank.R9", ["elo"] = 1200, ["prestige"] = 1, ["prestigeFinishTS"] = -1 },
         };
         holder!.Connection.Send(FINISH_PRESTIGE, reply, requestUID: holder.RequestUID);
-        // Answered either way: the rank is the server's, and (no prestige-failed popup yet) the chain goes on.
+        // Answered either way: the rank is the server's; a refusal shows the failure popup, whose OK lets the chain go on.
+        if (!validated)
+        {
+            Assert.True(m_app.PumpUntil(() => ((HomeUIController)KLUI.CurrController!).PopupPrestigeFailed is { GameObject.ActiveSelf: true }), "no failure popup");
+            m_app.RunFor(0.6);
+            ((Golf.Kit.PopupPrestigeFailed)((HomeUIController)KLUI.CurrController!).PopupPrestigeFailed!).BtnOk!.OnClick.Invoke();
+        }
         Assert.True(m_app.PumpUntil(() => Home.PopupIndex == StateHome.M_LAST_STEP + 1), "the chain did not go on after the answer");
         Assert.Equal(1200, LocalPlayer.Current!.PlayerRank!.EloDisplayNum);
         Assert.Equal(1, m_app.Server.Count(FINISH_PRESTIGE));

@@ -94,10 +94,14 @@ public sealed class ProfileScreenTests : IDisposable
         try
         {
             var card = Open().ZenithRewardDisplayer!;
+            // Past seasons with Zenith games, newest first; season 2 has no best rank and loses its row.
+            Assert.Equal([4, 3, 1], card.Rows.Select(r => r.NumSeason));
             string title = Viz.Localise!.Get(LocaliseConstants.RANKING_SEASON_TITLE);
-            string top = Viz.Localise.Get(LocaliseConstants.ZENITH).ToUpperInvariant();
-            Assert.Equal([title.Replace("%numSeason%", "1") + "   " + top, title.Replace("%numSeason%", "4") + "   #" + rank2.DisplayNum],
-                card.Rows.Select(r => r.Value));
+            Assert.Equal(title.Replace("%numSeason%", "4").ToUpperInvariant(), card.Rows[0].TxtNumSaison!.Value);
+            // The first seasons' numbers read 8 higher.
+            Assert.Equal((rank2.DisplayNum + 8).ToString(System.Globalization.CultureInfo.InvariantCulture), card.Rows[0].PlayerRankingDisplayer!.TxtRanking!.Value);
+            Assert.Equal("0%", card.Rows[0].TxtPercentVictories!.Value);
+            Assert.False(card.Rows[2].PlayerRankingDisplayer!.TxtRanking!.GameObject.ActiveSelf);
             Assert.True(card.Body!.ActiveSelf);
             Assert.False(card.TxtHowTo!.GameObject.ActiveSelf);
         }

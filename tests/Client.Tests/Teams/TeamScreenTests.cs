@@ -13,12 +13,18 @@ public sealed class TeamScreenTests
 {
     private static TeamUIController? Ui() => KLUI.CurrController as TeamUIController;
 
+    private static Golf.Features.Home.BtnHomeTeamDisplayer? TeamTile() =>
+        (KLUI.CurrController as Golf.Features.Home.HomeUIController)?.GetBtnHomeByName(Golf.Features.Home.BtnHomeNameEnums.TEAM) as Golf.Features.Home.BtnHomeTeamDisplayer;
+
     [Fact]
     public void A_new_player_opens_the_team_screen_creates_a_team_and_sees_its_panel()
     {
         using var local = new LocalServerFixture();
         using var app = new StartupFixture(appScreens: true, serverPort: local.Port);
         app.StartToHome();
+        Assert.True(app.PumpUntil(() => TeamTile() is not null));
+        Assert.Equal("Create or join a team", TeamTile()!.BtnText!.Value);
+        Assert.False(TeamTile()!.OnlineBadge!.GameObject.ActiveSelf);
         app.FSM.ChangeState(StateNames.STATE_TEAM);
         Assert.True(app.PumpUntil(() => Ui() is { IsSearchShown: true }), string.Join(",", app.States.TakeLast(5)));
         // The suggestions came: none yet.
@@ -83,7 +89,10 @@ public sealed class TeamScreenTests
 
         // Back home and in again: the team comes from the cache.
         ui.BtnBack!.OnClick.Invoke();
-        Assert.True(app.PumpUntil(() => app.FSM.CurrState?.Name == StateNames.STATE_HOME));
+        Assert.True(app.PumpUntil(() => TeamTile() is not null));
+        // The home tile names the team, with the one member online.
+        Assert.Equal(("Iron Putters", "1"), (TeamTile()!.BtnText!.Value, TeamTile()!.TxtOnline!.Value));
+        Assert.True(TeamTile()!.OnlineBadge!.GameObject.ActiveSelf);
         app.FSM.ChangeState(StateNames.STATE_TEAM);
         Assert.True(app.PumpUntil(() => Ui() is { IsOwnTeamShown: true }));
         Assert.Contains(Ui()!.FeedLines, l => l.Value.EndsWith("Hello team", StringComparison.Ordinal));

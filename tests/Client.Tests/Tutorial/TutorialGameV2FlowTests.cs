@@ -104,6 +104,101 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         TapThrough(S.SHOW_ACCELERATOR_2);
     }
 
+    /// <summary>Plays a help hole from its first lit element to its putt and the coach leaving.</summary>
+    private void PlayHelpHole(S[] lit, S place, S putt)
+    {
+        foreach (var step in lit) TapThrough(step);
+        Assert.True(Until(() => Script!.State == place), Trail);
+        // The start choice is the player's here: the ball set on the start area goes on to the shot.
+        TutorialMatchFlow.PlaceBall();
+        Assert.True(Until(() => Script!.State == place + 1), Trail);
+        MyBall.Status = BallStatus.PUTTED;
+        TapThrough(putt);
+    }
+
+    [Fact]
+    public void After_three_help_holes_and_the_nickname_the_coach_match_starts_with_its_water() => ToCoachMatch();
+
+    /// <summary>Plays the help holes and the nickname (closed), and waits for the coach match's first placing of the ball.</summary>
+    private void ToCoachMatch()
+    {
+        Assert.True(Until(() => Script is not null), Trail);
+        TapThrough(S.SHOW_TUTO_BOY_1);
+        TapThrough(S.SHOW_HOLE_1);
+        Assert.True(Until(() => Script!.State == S.HOW_TO_SHOOT_1), Trail);
+        MyBall.Status = BallStatus.PUTTED;
+        TapThrough(S.HAS_PUTT_1);
+        var levelUp = Script!.TutoUI!.LevelUpAnimationDisplayer!;
+        Assert.True(Until(() => levelUp.IsWaitingForClick, 10), Trail);
+        Tap();
+        PlayHelpHole([S.SHOW_SAND_2, S.SHOW_ACCELERATOR_2, S.SHOW_HOLE_2], S.PLACE_BALL_2, S.HAS_PUTT_2);
+        PlayHelpHole([S.SHOW_BREAKABLE_WALL_3, S.SHOW_HOLE_3], S.PLACE_BALL_3, S.HAS_PUTT_3);
+        Assert.Equal(2, LocalPlayer.Current!.CurrGame!.CurrLevelIndex);
+
+        // The nickname popup, closed with "later": the coach's line keeps the default name out.
+        Assert.True(Until(() => Script.State == S.CHANGE_NAME_3), Trail);
+        var popup = (Golf.Features.Profile.PopupChangeName)Script.TutoUI.PopupChangeName!;
+        Assert.True(Until(() => popup.GameObject.ActiveSelf), Trail);
+        popup.Close();
+        Assert.Equal(S.READY_FOR_AI_3, Script.State);
+        Assert.DoesNotContain(LocalPlayer.Current.GolfNickname ?? "??", Script.TutoUI.TutoGameTop!.TxtCoachChat!.Value);
+        TapThrough(S.READY_FOR_AI_3);
+
+        // The tutorial match is cleaned up and recorded; "EndTutorial" starts the coach match with the rules AI_V2.
+        Assert.True(Until(() => Script.State == S.SHOW_WATER_4, 30), Trail);
+        Assert.True(PlayerSave.Get().HasPlayedTuto);
+        Assert.Contains(StateNames.STATE_END_TUTORIAL, m_app.States);
+        var game = LocalPlayer.Current.CurrGame!;
+        Assert.Equal(GameType.AI, (GameType)game.Type);
+        Assert.Equal("AI_V2", game.Challenge?.DisplayName);
+        Assert.Same(Script, Tutorials.CurrentTutorial);
+        TapThrough(S.SHOW_WATER_4);
+        TapThrough(S.SHOW_HOLE_4);
+        Assert.True(Until(() => Script.State == S.PLACE_BALL_4), Trail);
+    }
+
+    [Fact]
+    public void The_coach_match_runs_its_holes_to_a_win_with_the_rewards_or_a_defeat_and_its_restart()
+    {
+        ToCoachMatch();
+        // The local player's turns are played by the app's own auto-player; the coach plays his.
+        Main.instance.GameObject.AddComponent<Golf.Features.AI.AutoPlayer>();
+        // The script ends with the hand-over (the course-choice tour replaces it): keep hold of it.
+        var script = Script!;
+        var seen = new List<S>();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        bool Ended() => script.State is S.GO_TO_AI_GAME_7 || (script.State == S.START_AI_4 && seen.Contains(S.RESTART_AI));
+        while (!Ended() && watch.Elapsed.TotalSeconds < 90)
+        {
+            if (seen.Count == 0 || seen[^1] != script.State) seen.Add(script.State);
+            if (script.IsWaitingForTap || script.State == S.PLAYER_LEVEL_UP_2) Tap();
+            // The player's touch, which gives the shot back from the hand; the auto-player then aims and shoots.
+            if (script.TutoUI?.AnimationHowToShot is { IsHandRunning: true } hand) hand.Clear();
+            if (script.TutoUI?.TutorialGetRewards is { IsShowing: true, BtnGetRewards: { } collect } && script.State == S.SHOW_REWARDS) collect.OnClick.Invoke();
+            Thread.Sleep(1);
+            m_app.Runner.Frame();
+        }
+        string road = string.Join(",", seen);
+        Assert.True(Ended(), road + " | " + Trail);
+        Assert.Contains(S.FINISH_LEVEL_4, seen);
+        Assert.Contains(S.START_AI_5, seen);
+        Assert.Contains(S.FINISH_LEVEL_5, seen);
+        if (script.State == S.GO_TO_AI_GAME_7)
+        {
+            // A win: the level-up to 3, the rewards (or none without a card), the hand-over with the rules AI_V1.
+            Assert.Contains(S.PLAYER_HAS_WIN, seen);
+            Assert.Contains(S.PLAYER_LEVEL_UP_2, seen);
+            Assert.True(Until(() => m_app.States.Contains(StateNames.STATE_COURSES_CHOOSE_TUTO_AI) || m_app.CurrState == StateNames.STATE_INIT_AI_GAME, 20), Trail);
+            Assert.Equal(0, script.NumTries);
+        }
+        else
+        {
+            Assert.Contains(S.PLAYER_HAS_LOSE, seen);
+            Assert.Contains(S.RESTART_AI, seen);
+            Assert.Equal(1, script.NumTries);
+        }
+    }
+
     [Fact]
     public void The_hidden_skip_ends_home_with_the_tutorial_played_and_no_coach_match()
     {

@@ -25,11 +25,12 @@ public class BallsScreenWindowTests
         var log = result.Stdout + result.Stderr;
         // The league section has no ball to sell in the shipped catalog: it stays hidden.
         Assert.Contains("[Balls] all shown True sections BALLS_CARDS,BALLS_CLASSIC,BALLS_TRENDY,BALLS_MAGIC,BALLS_LEGEND blocked False", log);
-        Assert.Contains("[Balls] store TRENDY Ember,Wave", log);
+        // The trendy section holds the national balls beside the two of its own.
+        Assert.Matches(@"\[Balls\] store TRENDY [^\n]*\bEmber,Wave\b[^\n]*\bFrance\b", log);
         Assert.Contains("[Balls] store LEGEND Aurora,Oracle,Phoenix,Titan", log);
         Assert.DoesNotContain("[Balls] scroll 1.00", log);
         // A store tile's price button is the accent yellow.
-        var price = image.Up(180, 960 - 492);
+        var price = image.Up(60, 960 - 562);
         Assert.True(price.R > 200 && price.G > 150 && price.B < 100, $"price {price}");
     }
 

@@ -24,18 +24,18 @@ public class LobbyWindowTests
         (int R, int G, int B) At(int x, int yUp) => image.Up(x, yUp);
         (int X, int Y) Disc(int i) => (N(slots[i], 6), N(slots[i], 7));
 
-        // The local player's red disc (left of its initial), the found opponent's green one, the searching slots' grey-blue.
-        var me = At(Disc(0).X - 40, Disc(0).Y);
+        // The local player's red ring (around his picture), the found opponent's green one, the searching slots' grey-blue disc.
+        var me = At(Disc(0).X - 50, Disc(0).Y);
         Assert.True(me.R > 150 && me.G < 110, $"local player {me}");
-        var ann = At(Disc(1).X - 40, Disc(1).Y);
+        var ann = At(Disc(1).X - 50, Disc(1).Y);
         Assert.True(ann.G > ann.R + 40 && ann.G > ann.B, $"opponent {ann}");
         var searching = At(Disc(2).X - 40, Disc(2).Y);
         Assert.True(searching.B > searching.R && searching.B > 70 && searching.R < 110, $"searching {searching}");
         // The no-energy mark on the local player's portrait corner: a brighter red badge.
         var mark = At(Disc(0).X + 44, Disc(0).Y + 32);
         Assert.True(mark.R > 180 && mark.G < 90, $"no-energy mark {mark}");
-        var noMark = At(Disc(1).X + 30, Disc(1).Y + 30);
-        Assert.True(noMark.G > noMark.R, $"no mark on the opponent {noMark}");
+        var noMark = At(Disc(1).X + 44, Disc(1).Y + 32);
+        Assert.False(noMark.R > 180 && noMark.G < 90, $"no mark on the opponent {noMark}");
     }
 
     private static string Row(Match m) => string.Join("|", m.Groups[2].Value, m.Groups[3].Value, m.Groups[4].Value, m.Groups[5].Value);

@@ -1,3 +1,5 @@
+using Golf.Account;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
@@ -5,7 +7,8 @@ namespace Golf.Api;
 
 /// <summary>
 /// The achievements area: the player's progress, the gift of an achievement step and the notice of a
-/// newly unlocked achievement. A progress record takes its type from the message that carries it.
+/// newly unlocked achievement. A progress record takes its type from the message that carries it, and
+/// every record that arrives is merged into the local player's achievements before the event.
 /// </summary>
 public sealed class AchievementTrellisConnection : AreaConnection
 {
@@ -41,14 +44,17 @@ public sealed class AchievementTrellisConnection : AreaConnection
             var ret = (GetAchievementsProgressDTO)dto.Attachment!;
             progress = ret.ProgressionByType();
         }
+        LocalPlayer.Current?.Achievements?.OnProgress(progress);
         SignalOnGetAchievementsProgress?.Invoke(progress);
     }
 
     private void _onRedeemAchievementGift(CEventDTO dto)
     {
         if (!_isLive) return;
+        var model = LocalPlayer.Current?.Achievements;
         if (!dto.Validate<RedeemAchievementGiftRetDTO>(true, true))
         {
+            model?.OnRedeem(null, false, 0);
             SignalOnAchievementRedeem?.Invoke(null, false, 0);
             return;
         }
@@ -56,6 +62,9 @@ public sealed class AchievementTrellisConnection : AreaConnection
         var progress = ret.PlayerAchievement;
         if (progress is not null) progress.Type = (AchievementType)ret.Type;
         ret.PlayerAchievement = null;
+        // The server's balance, whether or not a screen still shows the achievement.
+        if (ret.Success && ret.MoneySecondary >= 0) LocalPlayer.Current?.SetMoney(MoneyType.SECONDARY, ret.MoneySecondary);
+        if (model is not null) progress = model.OnRedeem(progress, ret.Success, ret.MoneySecondary);
         SignalOnAchievementRedeem?.Invoke(progress, ret.Success, ret.MoneySecondary);
     }
 
@@ -66,6 +75,7 @@ public sealed class AchievementTrellisConnection : AreaConnection
         if (msg.Progression is not { } progress) return;
         progress.Type = (AchievementType)msg.Type;
         msg.Progression = null;
+        if (LocalPlayer.Current?.Achievements is { } model) progress = model.OnNewAchievement(progress);
         SignalOnNotifyAchievementUnlocked?.Invoke(progress);
     }
 

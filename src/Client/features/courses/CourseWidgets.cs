@@ -132,8 +132,8 @@ public static class CourseWidgets
         return play;
     }
 
-    public static readonly Vector2 VictoriesSize = new(560, 150);
-    public static readonly Vector2 CrownSize = new(78, 58);
+    public static readonly Vector2 VictoriesSize = new(560, 130);
+    public static readonly Vector2 CrownSize = new(62, 46);
 
     /// <summary>The mode panel with its victories gift gauge (title, a row of crowns, the count), the gauge switched off.</summary>
     public static ZenithUI CreateModePanel(Transform parent)
@@ -145,14 +145,14 @@ public static class CourseWidgets
         var zenith = panel.GameObject.AddComponent<ZenithUI>();
         var face = UIFactory.CreateImage("VictoriesGiftDisplayer", panel, CourseArt.CARD, UIPalette.Panel, VictoriesSize);
         var gift = face.GameObject.AddComponent<VictoriesGiftDisplayer>();
-        gift.TxtTitle = UIFactory.CreateText("TxtTitle", face.Transform, "", 30, UIPalette.Muted, TextAnchor.MiddleCenter, new Vector2(520, 40), FontStyle.Bold);
-        UIFactory.AnchorAt(gift.TxtTitle.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(520, 40));
-        gift.TxtNumVictories = UIFactory.CreateText("TxtNumVictories", face.Transform, "", 28, UIPalette.Paper, TextAnchor.MiddleRight, new Vector2(110, 40), FontStyle.Bold);
-        UIFactory.AnchorAt(gift.TxtNumVictories.RectTransform, new Vector2(1, 0), new Vector2(-66, 40), new Vector2(110, 40));
-        var row = UIFactory.CreateRect("ContainerList", face.Transform, new Vector2(420, 70));
-        UIFactory.AnchorAt(row, new Vector2(0, 0), new Vector2(230, 50), new Vector2(420, 70));
+        gift.TxtTitle = UIFactory.CreateText("TxtTitle", face.Transform, "", 28, UIPalette.Muted, TextAnchor.MiddleLeft, new Vector2(360, 40), FontStyle.Bold);
+        UIFactory.AnchorAt(gift.TxtTitle.RectTransform, new Vector2(0, 1), new Vector2(204, -4), new Vector2(360, 40));
+        gift.TxtNumVictories = UIFactory.CreateText("TxtNumVictories", face.Transform, "", 28, UIPalette.Paper, TextAnchor.MiddleRight, new Vector2(140, 40), FontStyle.Bold);
+        UIFactory.AnchorAt(gift.TxtNumVictories.RectTransform, new Vector2(1, 1), new Vector2(-94, -4), new Vector2(140, 40));
+        var row = UIFactory.CreateRect("ContainerList", face.Transform, new Vector2(440, 54));
+        UIFactory.AnchorAt(row, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(440, 54));
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        (layout.Spacing, layout.ChildAlignment) = (4f, TextAnchor.MiddleLeft);
+        (layout.Spacing, layout.ChildAlignment) = (10f, TextAnchor.MiddleCenter);
         gift.ContainerList = row;
         gift.StepTemplate = t => CreateCrown(t, "StepVictory");
         var flying = CreateCrown(face.Transform, "StepVictoryAnimation");
@@ -160,6 +160,7 @@ public static class CourseWidgets
         gift.StepVictoryAnimation = flying;
         zenith.VictoriesGiftDisplayer = gift;
         face.GameObject.SetActive(false);
+        zenith.ZenithInfoDisplayer = CreateTicker(panel);
         return zenith;
     }
 
@@ -173,5 +174,27 @@ public static class CourseWidgets
         fx.GameObject.SetActive(false);
         step.FxContainer = fx.GameObject;
         return step;
+    }
+
+    public static readonly Vector2 TickerSize = new(900, 110);
+
+    /// <summary>The Zenith ticker: a sliding panel with its icon and text, switched off.</summary>
+    public static Golf.Features.Ranked.ZenithInfoDisplayer CreateTicker(Transform parent)
+    {
+        CourseArt.Register();
+        var root = UIFactory.CreateRect("ZenithInfoDisplayer", parent, TickerSize);
+        UIFactory.AnchorAt(root, new Vector2(0.5f, 0), new Vector2(0, 620), TickerSize);
+        var ticker = root.GameObject.AddComponent<Golf.Features.Ranked.ZenithInfoDisplayer>();
+        var panel = UIFactory.CreateImage("ImgInformation", root, CourseArt.TICKER_INFO, Color.White, TickerSize);
+        var warning = UIFactory.CreateText("IconWarning", panel.Transform, "!", 56, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(80, 80), FontStyle.Bold);
+        UIFactory.AnchorAt(warning.RectTransform, new Vector2(0, 0.5f), new Vector2(56, 0), new Vector2(80, 80));
+        var info = UIFactory.CreateText("IconInfo", panel.Transform, "i", 56, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(80, 80), FontStyle.Bold);
+        UIFactory.AnchorAt(info.RectTransform, new Vector2(0, 0.5f), new Vector2(56, 0), new Vector2(80, 80));
+        var text = UIFactory.CreateText("TxtInfo", root, "", 30, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(TickerSize.X - 140, TickerSize.Y - 10), FontStyle.Bold);
+        text.RectTransform.AnchoredPosition = new Vector2(50, 0);
+        (ticker.ImgInformation, ticker.TxtInfo, ticker.IconWarning, ticker.IconInfo) = (panel, text, warning.GameObject, info.GameObject);
+        (ticker.SpriteInfo, ticker.SpriteWarning) = (Sprites.Get(CourseArt.TICKER_INFO), Sprites.Get(CourseArt.TICKER_WARNING));
+        root.GameObject.SetActive(false);
+        return ticker;
     }
 }

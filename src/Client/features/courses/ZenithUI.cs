@@ -13,6 +13,8 @@ namespace Golf.Features.Courses;
 public sealed class ZenithUI : Component
 {
     public VictoriesGiftDisplayer? VictoriesGiftDisplayer;
+    /// <summary>The Zenith ticker, shown for Zenith games while the player is on the Zenith rank.</summary>
+    public Golf.Features.Ranked.ZenithInfoDisplayer? ZenithInfoDisplayer;
     public GameObject? RankingVictory, BtnPlay, BtnRanking, BtnChallenge, BtnTutoWebGL;
     public UnloadAnimation? UnloadAnimationRankingVictory, UnloadAnimationBtnPlay, UnloadAnimationBtnTutoWebGL, UnloadAnimationBtnRanking, UnloadAnimationBtnChallenge;
     /// <summary>The local player's rank inside the panel; set up by the league views.</summary>
@@ -56,6 +58,11 @@ public sealed class ZenithUI : Component
             gift.GameObject.SetActive(true);
             gift.NumVictories(n, false);
         }
+        if (ZenithInfoDisplayer is { } ticker)
+        {
+            if (gameType == GameType.ZENITH && RankHelper.IsZenithRank(LocalPlayer.Current?.PlayerRank?.RankKey)) ticker.Init();
+            else ticker.GameObject.SetActive(false);
+        }
         m_shouldReInit = false;
     }
 
@@ -87,6 +94,7 @@ public sealed class ZenithUI : Component
     public void Clean()
     {
         VictoriesGiftDisplayer?.GameObject.SetActive(false);
+        ZenithInfoDisplayer?.GameObject.SetActive(false);
         m_isHidding = false;
         m_shouldReInit = false;
     }
@@ -118,7 +126,7 @@ public sealed class ZenithUI : Component
     protected override void OnDestroy()
     {
         if (UnloadAnimationBtnPlay is { } playAnim) playAnim.OnFinish -= m_onPlayHidden;
-        (VictoriesGiftDisplayer, RankingVictory, BtnPlay, BtnRanking, BtnChallenge, BtnTutoWebGL, MyCurrentRankingDisplayer) = (null, null, null, null, null, null, null);
+        (VictoriesGiftDisplayer, ZenithInfoDisplayer, RankingVictory, BtnPlay, BtnRanking, BtnChallenge, BtnTutoWebGL, MyCurrentRankingDisplayer) = (null, null, null, null, null, null, null, null);
         (UnloadAnimationRankingVictory, UnloadAnimationBtnPlay, UnloadAnimationBtnTutoWebGL, UnloadAnimationBtnRanking, UnloadAnimationBtnChallenge) = (null, null, null, null, null);
     }
 }

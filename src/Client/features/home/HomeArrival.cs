@@ -213,11 +213,12 @@ public sealed class HomeArrival
         popup.Show();
     }
 
-    /// <summary>The day's course is the daily challenge feature's; it starts the match from its popup.</summary>
+    /// <summary>The day's one-player course is played: "PlayGame" makes its offline game.</summary>
     private void _onPlayChallenge(int currDayIndex)
     {
         if (UI?.PopupPlayerChallenge?.Popup is { } invitation && invitation) invitation.HideImmediately(true, false);
         Engine.Log.Info("[StateHome] daily challenge day " + currDayIndex + " chosen");
+        if (DailyChallenge.GetDailyChallengeForDay(currDayIndex) is { } day) Viz.FSM?.ChangeState(StateNames.STATE_PLAY_GAME, day.Course);
     }
 
     private void _showPopupPremiumSpin()

@@ -40,7 +40,12 @@ public static partial class HomeScene
             int row = i < 5 ? 0 : 1, column = row == 0 ? i : i - 5;
             int inRow = row == 0 ? 5 : 4;
             float x = (column - (inRow - 1) / 2f) * 206f;
-            var tile = name == BtnHomeNameEnums.BALLS ? BallsButton(content, icon, size) : Tile<BtnHomeDisplayer>(content, "Btn" + name, name, icon, UIPalette.PanelLight, size);
+            var tile = name switch
+            {
+                BtnHomeNameEnums.BALLS => BallsButton(content, icon, size),
+                BtnHomeNameEnums.TEAM => TeamButton(content, icon, size),
+                _ => Tile<BtnHomeDisplayer>(content, "Btn" + name, name, icon, UIPalette.PanelLight, size),
+            };
             UIFactory.AnchorAt((RectTransform)tile.Transform, new Vector2(0.5f, 0), new Vector2(x, 250 - row * 210), size);
             if (key is not null && tile.BtnText is not null) tile.BtnText.Value = Text(key);
             ui.BtnHomeDisplayers.Add(tile);
@@ -73,6 +78,24 @@ public static partial class HomeScene
             twoVsTwo.DeactivateContainer = off.GameObject;
         }
         return button;
+    }
+
+    /// <summary>The team tile: the team's logo in place of the icon, a badge with the members online.</summary>
+    private static BtnHomeTeamDisplayer TeamButton(RectTransform content, string icon, Vector2 size)
+    {
+        var tile = Tile<BtnHomeTeamDisplayer>(content, "Btn" + BtnHomeNameEnums.TEAM, BtnHomeNameEnums.TEAM, icon, UIPalette.PanelLight, size);
+        var picture = (RectTransform)tile.ImgBtn!.Transform;
+        tile.ImgBtn.Color = Color.Clear;
+        tile.Logo = TeamIconDisplayer.Create(picture, "Logo", picture.SizeDelta.X);
+        UIFactory.Stretch((RectTransform)tile.Logo.Transform);
+        tile.OnlineBadge = UIFactory.CreateImage("Online", tile.Transform, "ui/panel", UIPalette.Grass, new Vector2(56, 44));
+        UIFactory.AnchorAt(tile.OnlineBadge.RectTransform, new Vector2(1, 1), new Vector2(-8, -8), new Vector2(56, 44));
+        tile.OnlineBadge.RaycastTarget = false;
+        tile.TxtOnline = UIFactory.CreateText("TxtOnline", tile.OnlineBadge.Transform, "", 28, UIPalette.Paper, TextAnchor.MiddleCenter, default, FontStyle.Bold);
+        UIFactory.Stretch(tile.TxtOnline.RectTransform);
+        tile.OnlineBadge.GameObject.SetActive(false);
+        tile.ShowTeam(null);
+        return tile;
     }
 
     /// <summary>The tournament button's second look: the big tournament's cup and colour, its glow, the free badge and the countdown under it.</summary>

@@ -34,6 +34,7 @@ public static partial class HomeScene
         BuildFeatures(ui, content);
         BuildArrivalPopups(ui, popups);
         BuildDailySpin(ui, content, popups, context);
+        BuildDailyChallenge(ui, content, popups);
         foreach (var welcome in ui.BtnHomeDisplayers.OfType<BtnHomeWelcomePack>())
         {
             welcome.FirstWelcomePack = HomeFeature.FirstWelcomePack(context);
@@ -48,6 +49,7 @@ public static partial class HomeScene
         ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups);
         ui.PopupDiscoverStarterPack = Promos.PromoPopupsBuilder.CreateDiscoverStarterPack(popups);
         ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups);
+        ui.PopupPrestigeFailed = PrestigeWidgets.CreateFailed(popups);
     }
 
     private static void BuildTopBar(HomeUIController ui, RectTransform content, RectTransform popups, FeatureContext context)

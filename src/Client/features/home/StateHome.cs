@@ -86,6 +86,8 @@ public sealed class StateHome : StateUIBase<HomeUIController>
         base.Begin(arg);
         var player = LocalPlayer.Current;
         Engine.Log.Info("[StateHome] Home: " + (player?.ToString() ?? "no player"));
+        // The course-choice tour asks for the home tour; it runs only under the manager that tour left.
+        if (ShouldPlayHomeTuto) m_context.Tutorials()?.SetState(Golf.Kit.TutoState.HOME_INTRODUCTION, create: false);
         bool hasPlayedTuto = UIServices.HasPlayedTuto();
         if (Engine.EventSystem.Current is { } events) events.PixelDragThreshold = M_DRAG_THRESHOLD;
         Viz.SoundManager?.PlayMusic(UIServices.Sounds()?.MUSIC_HOME, 0.8f);
@@ -110,6 +112,7 @@ public sealed class StateHome : StateUIBase<HomeUIController>
             energy.SignalOnPlayerWatchAds += _onWatchAds;
         }
         _bindPlayer(player);
+        _showTeam(player);
         Promotion.Begin();
         _checkCanUseCards();
         Arrival.Begin();
@@ -201,8 +204,33 @@ public sealed class StateHome : StateUIBase<HomeUIController>
         Ads.AdOffers.WatchRewardedVideo(Ads.AdsRewardType.GET_ENERGY, StateNames.STATE_HOME, GameType.UNKNOWN);
     }
 
+    private Golf.Kit.TeamManager? m_teamsAsked;
+
+    // The team tile: the cached team at once, else the team asked for once.
+    private void _showTeam(Player? player)
+    {
+        if (UI?.GetBtnHomeByName(BtnHomeNameEnums.TEAM) is not BtnHomeTeamDisplayer tile || m_context.Teams() is not { } teams) return;
+        var team = teams.GetPlayersTeamIfStocked();
+        tile.ShowTeam(team);
+        if (team is not null || player?.TeamKey is null || !teams.HasConnection) return;
+        m_teamsAsked = teams;
+        teams.SignalOnGetTeam -= _onTeamForTile;
+        teams.SignalOnGetTeam += _onTeamForTile;
+        teams.GetTeam(player.TeamKey, false, false);
+    }
+
+    private void _onTeamForTile(Team? team)
+    {
+        if (team is not null && team.Key != LocalPlayer.Current?.TeamKey) return;
+        if (m_teamsAsked is { } teams) teams.SignalOnGetTeam -= _onTeamForTile;
+        m_teamsAsked = null;
+        if (UI?.GetBtnHomeByName(BtnHomeNameEnums.TEAM) is BtnHomeTeamDisplayer tile) tile.ShowTeam(team);
+    }
+
     public override void End()
     {
+        if (m_teamsAsked is { } asked) asked.SignalOnGetTeam -= _onTeamForTile;
+        m_teamsAsked = null;
         // The player leaving home has seen what it showed him.
         Api()?.Scheduled?.HasSeenResults();
         if (UI is { } ui)

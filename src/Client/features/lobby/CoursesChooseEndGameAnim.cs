@@ -150,7 +150,18 @@ public sealed partial class CoursesChooseEndGameAnim : Component
         if (m_rankArea is not null) m_rankArea.SignalOnFinishPrestige -= m_onPrestige;
         m_rankArea = null;
         if (m_state != CCEndGameAnimState.PRESTIGE_ANIM) return;
-        // The level-up animation of a prestige comes with ranked play's screens: the reply alone moves on.
+        // A validated prestige is celebrated; the sequence goes on when the celebration ends.
+        if (validated && m_ui?.PrestigeLevelUpAnim is { } anim && anim && Golf.Account.LocalPlayer.Current?.PlayerRank is { } rank)
+        {
+            void Done()
+            {
+                anim.SignalOnAnimationFinish -= Done;
+                if (!m_isDestroying && m_state == CCEndGameAnimState.PRESTIGE_ANIM) _nextState(CCEndGameAnimState.NONE);
+            }
+            anim.SignalOnAnimationFinish += Done;
+            anim.Play(rank.Prestige);
+            return;
+        }
         _nextState(CCEndGameAnimState.NONE);
     }
 

@@ -65,6 +65,9 @@ public static partial class CoursesChooseScene
         ui.PopupRateUs = CourseChoicePopups.RateUs(popups);
         ui.PopupGetMoreCards = CourseChoicePopups.GetMoreCards(popups);
         ui.PopupBuyTestBall = TestBallPopupBuilder.Create(popups);
+        ui.PrestigeLevelUpAnim = PrestigeWidgets.CreateLevelUp(popups);
+        ui.PopupPrestigeTry = PrestigeWidgets.CreateTry(popups, () => context.Api()?.Rank, () => context.Api()?.Rank is not null && Quorvel.Viz.HasInstance && Quorvel.Viz.Trellis is { IsConnected: true });
+        ui.PopupPrestigeQuit = PrestigeWidgets.CreateQuit(popups, () => context.Api()?.Rank, () => context.Api()?.Rank is not null && Quorvel.Viz.HasInstance && Quorvel.Viz.Trellis is { IsConnected: true });
         ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups);
         ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups);
     }

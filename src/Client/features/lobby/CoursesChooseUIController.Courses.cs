@@ -41,6 +41,11 @@ public sealed partial class CoursesChooseUIController
     public PopupRateUs? PopupRateUs;
     public PopupGetMoreCards? PopupGetMoreCards;
     public CardGiftManager? CardAnimation;
+    /// <summary>The celebration of a completed prestige, played by the end-of-match sequence.</summary>
+    public PrestigeLevelUpAnim? PrestigeLevelUpAnim;
+    /// <summary>The prestige start and quit popups the Zenith league view opens.</summary>
+    public PopupPrestigeTry? PopupPrestigeTry;
+    public PopupPrestigeQuit? PopupPrestigeQuit;
     public ReloadVictoriesDisplayer? ReloadVictories;
     public BallLeagueUnlockedAnim? BallLeagueAnim;
     public ZenithUI? ZenithUI;

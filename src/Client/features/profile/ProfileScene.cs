@@ -65,12 +65,30 @@ public static class ProfileScene
         var stack = rows.GameObject.AddComponent<VerticalLayoutGroup>();
         stack.Spacing = 6;
         rows.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var row = UIFactory.CreateText("Season", rows, "", 44, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(900, 64), FontStyle.Bold);
-        row.GameObject.AddComponent<LayoutElement>().PreferredHeight = 64;
-        row.GameObject.SetActive(false);
-        (card.RowsContainer, card.RowTemplate, card.Body) = (rows, row, scroll.GameObject);
+        (card.GridLayout, card.RowTemplate, card.Body) = (rows, SeasonRow, scroll.GameObject);
         scroll.GameObject.SetActive(false);
         return card;
+    }
+
+    /// <summary>One past season: its title on the left, the best rank's badge, the share of Zenith games won on the right.</summary>
+    private static ResultZenithDisplayer SeasonRow(Transform rows)
+    {
+        var bg = UIFactory.CreateImage("Season", rows, "ui/panel", UIPalette.PanelLight, new Vector2(900, 96));
+        bg.GameObject.AddComponent<LayoutElement>().PreferredHeight = 96;
+        var row = bg.GameObject.AddComponent<ResultZenithDisplayer>();
+        row.TxtNumSaison = UIFactory.CreateText("TxtNumSaison", bg.Transform, "", 36, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(380, 80), FontStyle.Bold);
+        UIFactory.AnchorAt(row.TxtNumSaison.RectTransform, new Vector2(0, 0.5f), new Vector2(210, 0), new Vector2(380, 80));
+        row.PlayerRankingDisplayer = RankBadgeWidgets.Create(bg.Transform, "PlayerRankingDisplayer", 80f);
+        UIFactory.AnchorAt((RectTransform)row.PlayerRankingDisplayer.Transform, new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(80, 80));
+        row.PlayerRankingDisplayer.GameObject.SetActive(false);
+        row.TxtPercentVictories = UIFactory.CreateText("TxtPercentVictories", bg.Transform, "", 40, UIPalette.Accent, TextAnchor.MiddleRight, new Vector2(200, 50), FontStyle.Bold);
+        UIFactory.AnchorAt(row.TxtPercentVictories.RectTransform, new Vector2(1, 0.5f), new Vector2(-120, 12), new Vector2(200, 50));
+        row.TxtVictories = UIFactory.CreateText("TxtVictories", bg.Transform, "", 24, UIPalette.Muted, TextAnchor.MiddleRight, new Vector2(200, 30), FontStyle.Normal);
+        UIFactory.AnchorAt(row.TxtVictories.RectTransform, new Vector2(1, 0.5f), new Vector2(-120, -26), new Vector2(200, 30));
+        var border = UIFactory.CreateImage("CurrentSaisonBorder", bg.Transform, "ui/frame", UIPalette.Accent, new Vector2(900, 96));
+        border.GameObject.SetActive(false);
+        row.CurrentSaisonBorder = border.GameObject;
+        return row;
     }
 
     private static void BuildCards(ProfileUIController ui, RectTransform content)

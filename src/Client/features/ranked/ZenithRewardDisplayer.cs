@@ -1,66 +1,68 @@
-using System.Globalization;
+using System.Numerics;
 using Engine;
+using Golf.Account;
 using Golf.Wire;
-using Quorvel;
 
 namespace Golf.Features.Ranked;
 
 /// <summary>
-/// The card of past ranked seasons: one row per season before the current one that has ranked games
-/// and a best rank, in season order (the season's title and the best rank's number, or the top
-/// league's name); the how-to text when there is none. A plain stand-in of the ranked area's card.
+/// The profile's Zenith history: one row per past season with Zenith games and a best rank, newest first;
+/// the how-to text when there is none.
 /// </summary>
-public sealed class ZenithRewardDisplayer : Component
+public sealed class ZenithRewardDisplayer : RewardDisplayer
 {
-    public Text? TxtTitle, TxtSubTitle, TxtHowTo;
-    public GameObject? Body;
-    /// <summary>The rows' parent and the row made for each season (its text is filled per season).</summary>
-    public RectTransform? RowsContainer;
-    public Text? RowTemplate;
+    /// <summary>The rows' parent, which lays them out.</summary>
+    public Transform? GridLayout;
+    /// <summary>Makes one row under the parent.</summary>
+    public Func<Transform, ResultZenithDisplayer?>? RowTemplate;
 
-    private readonly List<Text> m_rows = [];
+    private readonly List<ResultZenithDisplayer> m_allResults = [];
 
-    public IReadOnlyList<Text> Rows => m_rows;
-
-    /// <summary>The seasons shown: past ones with ranked games and a best rank, by number.</summary>
-    public static List<(int Season, PlayerStatsSeason Stats)> PastSeasons(Dictionary<int, PlayerStatsSeason>? statsBySeason, int currentSeason) =>
-        statsBySeason is null ? []
-            : [.. statsBySeason.Where(e => e.Key != currentSeason && e.Value is { NumZenithPlayed: > 0, BestRankKey: not null })
-                .OrderBy(e => e.Key).Select(e => (e.Key, e.Value))];
+    public IReadOnlyList<ResultZenithDisplayer> Rows => m_allResults;
 
     public void Init(Dictionary<int, PlayerStatsSeason>? statsBySeason)
     {
-        var seasons = PastSeasons(statsBySeason, Season.Current?.Num ?? -1);
-        foreach (var row in m_rows) Destroy(row.GameObject);
-        m_rows.Clear();
-        if (RowTemplate is not null && RowsContainer is not null)
-            foreach (var (num, stats) in seasons)
+        foreach (var row in m_allResults) if (row) Destroy(row.GameObject);
+        m_allResults.Clear();
+        int current = Season.Current?.Num ?? int.MinValue;
+        var kept = statsBySeason is null ? []
+            : statsBySeason.Where(e => e.Value?.StatsByGameType is { } types && types.ContainsKey((int)GameType.ZENITH) && e.Key != current)
+                .OrderBy(e => e.Key).ToList();
+        TxtHowTo?.GameObject.SetActive(kept.Count == 0);
+        Body?.SetActive(kept.Count > 0);
+        (Container ?? GameObject).SetActive(true);
+        if (kept.Count == 0 || RowTemplate is null || GridLayout is null) return;
+        foreach (var _ in kept)
+        {
+            if (RowTemplate(GridLayout) is not { } row) break;
+            row.Transform.LocalScale = Vector3.One;
+            row.Transform.LocalRotation = 0f;
+            m_allResults.Add(row);
+        }
+        // The oldest season fills the last row, the newest the first.
+        int index = m_allResults.Count - 1;
+        foreach (var (num, stats) in kept)
+        {
+            if (index < 0) break;
+            var row = m_allResults[index];
+            if (stats.BestRankKey is null)
             {
-                var row = Instantiate(RowTemplate.GameObject, RowsContainer).GetComponent<Text>()!;
-                row.Value = Text(LocaliseConstants.RANKING_SEASON_TITLE).Replace(LocaliseConstants.RANKING_SEASON_TITLE_TAG, num.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
-                    + "   " + _rankName(stats.BestRankKey);
-                row.GameObject.SetActive(true);
-                m_rows.Add(row);
+                m_allResults.RemoveAt(index);
+                Destroy(row.GameObject);
             }
-        Body?.SetActive(seasons.Count > 0);
-        TxtHowTo?.GameObject.SetActive(seasons.Count == 0);
-        GameObject.SetActive(true);
+            else
+            {
+                row.NumSeason = num;
+                row.PlayerStatsSeasons = stats;
+            }
+            index--;
+        }
     }
-
-    private static string _rankName(string? rankKey)
-    {
-        if (RankHelper.IsZenithRank(rankKey)) return Text(LocaliseConstants.ZENITH).ToUpperInvariant();
-        var rank = rankKey is null ? null : Viz.LocalDB?.Get<Rank>(rankKey);
-        return rank is null ? "-" : "#" + rank.DisplayNum.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private static string Text(string key) => Viz.Localise?.Get(key) ?? key;
 
     protected override void OnDestroy()
     {
-        m_rows.Clear();
-        TxtTitle = TxtSubTitle = TxtHowTo = RowTemplate = null;
-        Body = null;
-        RowsContainer = null;
+        base.OnDestroy();
+        m_allResults.Clear();
+        (GridLayout, RowTemplate) = (null, null);
     }
 }

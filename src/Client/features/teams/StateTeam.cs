@@ -133,12 +133,14 @@ public sealed class StateTeam : StateMenuBase<TeamUIController>
             old.SignalOnStateChange -= _onTeamStateChange;
             old.SignalOnMembersChange -= _onTeamMembersChange;
             old.SignalOnInteractionsUpdate -= _onInteractionsUpdate;
+            old.SignalOnDailyGamesUpdated -= _onDailyGamesUpdated;
         }
         m_playersTeam = team;
         if (team is null) return;
         team.SignalOnStateChange += _onTeamStateChange;
         team.SignalOnMembersChange += _onTeamMembersChange;
         team.SignalOnInteractionsUpdate += _onInteractionsUpdate;
+        team.SignalOnDailyGamesUpdated += _onDailyGamesUpdated;
         if (!shouldGetInteractions) return;
         if (team.GetDoesNeedToFetchInteractions(out long from))
         {
@@ -153,6 +155,11 @@ public sealed class StateTeam : StateMenuBase<TeamUIController>
     private void _onTeamMembersChange(Team team) => UI?.UpdateTeam(team);
 
     private void _onInteractionsUpdate(List<TeamInteraction> interactions) => UI?.InteractionUpdates(interactions);
+
+    private void _onDailyGamesUpdated()
+    {
+        if (m_playersTeam is { } team) UI?.DailyObjective?.Init(team.DailyGames);
+    }
 
     private void _onSearchInitialTeams()
     {

@@ -12,7 +12,7 @@ namespace Golf.Features.Teams;
 /// </summary>
 public static class TeamScene
 {
-    public const int NUM_SEARCH_ROWS = 6, NUM_MEMBER_ROWS = 6, NUM_FEED_LINES = 6;
+    public const int NUM_SEARCH_ROWS = 6, NUM_MEMBER_ROWS = 4, NUM_FEED_LINES = 6;
     private const string DOT = "teams/dot";
     private const string COIN = "teams/coin";
 
@@ -157,11 +157,36 @@ public static class TeamScene
         members.Value = Text("Team.Members");
         for (int i = 0; i < NUM_MEMBER_ROWS; i++) ui.MemberRows.Add(_row(area, "MemberRow" + i, -365 - i * 110, 100, withLogo: false, Text("Team.RemovePlayer")));
 
+        ui.DailyObjective = _objective(area);
+
         var feed = _panel("Feed", area, TOP, new Vector2(0, -1035), new Vector2(960, 410), UIPalette.Panel);
         for (int i = 0; i < NUM_FEED_LINES; i++)
             ui.FeedLines.Add(_text("FeedLine" + i, feed.Transform, TOP, new Vector2(0, -20 - i * 62), new Vector2(900, 60), UIPalette.SmallSize - 8, UIPalette.Paper));
         ui.InputChat = _input("InputChat", area, "…", TOP, new Vector2(-130, -1465), new Vector2(700, 110), Golf.Game.Teams.TeamHelper.CHAT_MAX_LENGTH);
         ui.BtnSend = _button("BtnSend", area, "➤", TOP, new Vector2(370, -1465), new Vector2(220, 110), UIPalette.Accent, 48);
+    }
+
+    // Today's objective: the title and percentage, then the kinds with a limit in two columns.
+    private static TeamDailyObjectiveDisplayer _objective(RectTransform area)
+    {
+        var panel = _panel("DailyObjective", area, TOP, new Vector2(0, -815), new Vector2(960, 205), UIPalette.Panel.WithAlpha(0.94f));
+        var block = panel.GameObject.AddComponent<TeamDailyObjectiveDisplayer>();
+        block.TxtTitle = _text("TxtTitle", panel.Transform, new Vector2(0, 1), new Vector2(30, -10), new Vector2(600, 56), UIPalette.SmallSize, UIPalette.Accent, TextAnchor.MiddleLeft, FontStyle.Bold);
+        block.TxtPercent = _text("TxtPercent", panel.Transform, new Vector2(1, 1), new Vector2(-30, -10), new Vector2(300, 56), UIPalette.SmallSize, UIPalette.Accent, TextAnchor.MiddleRight, FontStyle.Bold);
+        for (int i = 0; i < (int)Golf.Wire.TeamDailyGameType.TOTAL; i++)
+        {
+            var at = new Vector2(30 + i % 2 * 460, -70 - i / 2 * 44);
+            var name = _text("Mode" + i, panel.Transform, new Vector2(0, 1), at, new Vector2(300, 40), UIPalette.SmallSize - 12, UIPalette.Paper);
+            var count = _text("Count", name.Transform, new Vector2(1, 0.5f), new Vector2(120, 0), new Vector2(110, 40), UIPalette.SmallSize - 12, UIPalette.Paper, TextAnchor.MiddleRight, FontStyle.Bold);
+            var track = UIFactory.CreateImage("Track", name.Transform, "ui/panel", UIPalette.Ink, new Vector2(410, 8));
+            UIFactory.AnchorAt(track.RectTransform, new Vector2(0, 0), new Vector2(0, -6), new Vector2(410, 8));
+            var fill = UIFactory.CreateImage("Fill", track.Transform, "ui/panel", UIPalette.Accent, new Vector2(410, 8), ImageType.Filled);
+            UIFactory.Stretch(fill.RectTransform);
+            fill.FillMethod = FillMethod.Horizontal;
+            block.Rows.Add((name, count, fill));
+        }
+        panel.GameObject.SetActive(false);
+        return block;
     }
 
     private static void _form(TeamUIController ui, RectTransform popups)

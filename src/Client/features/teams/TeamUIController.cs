@@ -50,6 +50,7 @@ public sealed partial class TeamUIController : UIControllerBase
     public Text? TxtTeamDesc;
     public List<TeamRowDisplayer> MemberRows = [];
     public List<Text> FeedLines = [];
+    public TeamDailyObjectiveDisplayer? DailyObjective;
     public InputField? InputChat;
     public Button? BtnSend;
 
@@ -160,6 +161,7 @@ public sealed partial class TeamUIController : UIControllerBase
         Set(TxtTeamInfo, "#" + team.UID.ToString(CultureInfo.InvariantCulture) + "   " + _members(team.NumMembers) + "   " + online);
         Set(TxtTeamDesc, team.Desc ?? "");
         BtnEdit?.GameObject.SetActive(team.IsAdmin);
+        DailyObjective?.Init(team.DailyGames);
         var members = team.Members ?? [];
         var ordered = members.OrderByDescending(m => m.GolfUID == team.AdminUID).ThenByDescending(m => m.NumPointsWon).ThenBy(m => m.GolfNickname, StringComparer.Ordinal).ToList();
         for (int i = 0; i < MemberRows.Count; i++)
@@ -475,6 +477,7 @@ public sealed partial class TeamUIController : UIControllerBase
         SignalOnShowInitialSearchedTeams = null;
         m_shown = null;
         SwatchBase = SwatchPattern1 = SwatchPattern2 = null;
+        DailyObjective = null;
         SearchRows.Clear();
         MemberRows.Clear();
         FeedLines.Clear();

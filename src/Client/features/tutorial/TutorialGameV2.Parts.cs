@@ -227,7 +227,7 @@ public sealed partial class TutorialGameV2
         if (m_tween is null || m_tween.IsFinished) return;
         m_tween.Update();
         if (m_state != S.REPLACE_BALL_1) return;
-        if (_getPlayersBall() is { } ball) ball.Transform.LocalPosition = m_tween.CurrVal;
+        if (_getPlayersBall() is { } ball) ball.MoveTo(m_tween.CurrVal);
         if (m_tween.IsFinished) _nextState(S.HOW_TO_SHOOT_1);
     }
 

@@ -249,6 +249,9 @@ public sealed partial class TutorialGameV2 : TutorialBase
             _nextState(TutoGameState.AI_GAME_FINISHED);
     }
 
+    /// <summary>The state machine's change as the script hears it, for the trigger table's tests.</summary>
+    internal void StateChanged(State? previous, State current) => _onStateChanged(previous, current);
+
     /// <summary>The hidden skip: straight home after the clean-up, with the tutorial counted as played.</summary>
     public void StopTutorial()
     {

@@ -317,6 +317,68 @@ public class PlayerDailyChallenge : CDTOBase
     public override void Destroy() => Statuses = null;
 }
 
+/// <summary>The achievement types that have a meaning: 0 to 13.</summary>
+public static class AchievementTypeExtensions
+{
+    public static bool IsValid(this AchievementType type) => (uint)type < (uint)AchievementType.TOTAL;
+}
+
+/// <summary>
+/// The definition of one achievement: its title, three levels with a count threshold each (ascending),
+/// a description and a diamond reward per level.
+/// </summary>
+public class GameAchievement : CEntity, IComparable
+{
+    public const int NUM_LEVELS_PER_ACHIEVEMENT = 3;
+    public const string KEY_LOCATION = "GameAchievement.";
+
+    public int Type = -1;
+    public string? TitleLocaTag;
+    public List<string>? LevelsLocaTags;
+    public List<long>? RedeemedLevel;
+    public List<long>? RedeemGift;
+
+    public GameAchievement()
+    {
+        ServerClassName = "com.quorvel.zenith.server.model.achievements.GameAchievement";
+        KeyLocation = KEY_LOCATION;
+    }
+
+    [System.Text.Json.Serialization.JsonIgnore]
+    public AchievementType TypeAsAchievementType => (AchievementType)Type;
+
+    private static string T(string? key) => key is null ? "" : Viz.HasInstance && Viz.Localise is { } l ? l.Get(key) : key;
+
+    [System.Text.Json.Serialization.JsonIgnore]
+    public string Title => T(TitleLocaTag);
+
+    /// <summary>The highest level whose threshold the count reaches; -1 for none.</summary>
+    public int GetLevelPassed(long actionCount)
+    {
+        if (RedeemedLevel is not { } thresholds) return -1;
+        for (int i = 0; i < thresholds.Count; i++)
+            if (thresholds[i] > actionCount) return i - 1;
+        return thresholds.Count - 1;
+    }
+
+    /// <summary>The level's description; a level past the list reads the last one.</summary>
+    public string GetDescription(int level)
+    {
+        if (level < 0 || LevelsLocaTags is not { Count: > 0 } tags) return "";
+        return T(tags[Math.Min(level, tags.Count - 1)]);
+    }
+
+    public string GetLastDescription() => RedeemedLevel is { Count: > 0 } levels ? GetDescription(levels.Count - 1) : "";
+
+    public long GetAmount(int level) => RedeemedLevel is { } l && level >= 0 && level < l.Count ? l[level] : 0;
+
+    public long GetReward(int level) => RedeemGift is { } g && level >= 0 && level < g.Count ? g[level] : 0;
+
+    public int CompareTo(object? other) => other is GameAchievement a && Type >= a.Type ? 1 : -1;
+
+    public override string ToString() => "[GameAchievement Type: " + TypeAsAchievementType + "]";
+}
+
 /// <summary>A player's progress in one achievement; its type is not on the wire but taken from the message that carries it.</summary>
 public class PlayerAchievement : CDTOBase
 {
@@ -325,7 +387,9 @@ public class PlayerAchievement : CDTOBase
     public PlayerAchievement() => ServerClassName = "com.quorvel.zenith.server.model.achievements.PlayerAchievement";
 
     public long CurrentCount { get; set; }
-    public int RedeemedStep { get; set; }
+    public int RedeemedStep { get; set; } = -1;
+
+    /// <summary>Per level, the date it was redeemed; 0 or less (or missing) is not redeemed.</summary>
     public List<long>? RedeemedDates { get; set; }
 
     /// <summary>A value outside the achievements reads as NONE.</summary>
@@ -333,22 +397,174 @@ public class PlayerAchievement : CDTOBase
     public AchievementType Type
     {
         get => m_type;
-        set => m_type = value > AchievementType.NONE && value < AchievementType.TOTAL ? value : AchievementType.NONE;
+        set => m_type = value.IsValid() ? value : AchievementType.NONE;
     }
+
+    /// <summary>A newer record merged in, never backwards: the higher count and step, dates kept or appended.</summary>
+    public void UpdateFrom(PlayerAchievement server)
+    {
+        CurrentCount = Math.Max(CurrentCount, server.CurrentCount);
+        RedeemedStep = Math.Max(RedeemedStep, server.RedeemedStep);
+        if (server.Type != AchievementType.NONE && Type == AchievementType.NONE) Type = server.Type;
+        RedeemedDates ??= [];
+        var dates = server.RedeemedDates ?? [];
+        for (int i = 0; i < dates.Count; i++)
+        {
+            if (i < RedeemedDates.Count) RedeemedDates[i] = Math.Max(RedeemedDates[i], dates[i]);
+            else RedeemedDates.Add(dates[i]);
+        }
+    }
+
+    /// <summary>The levels redeemed in order.</summary>
+    public int GetCurrLevel()
+    {
+        if (RedeemedDates is not { } dates) return 0;
+        for (int i = 0; i < dates.Count; i++)
+            if (dates[i] <= 0) return i;
+        return dates.Count;
+    }
+
+    /// <summary>The reached levels that wait to be redeemed.</summary>
+    public int GetUnredeemedCount(GameAchievement? achievement)
+    {
+        if (achievement?.RedeemedLevel is not { Count: > 0 } thresholds) return 0;
+        int reached = achievement.GetLevelPassed(CurrentCount);
+        if (reached < 0) return 0;
+        reached = Math.Min(reached, thresholds.Count - 1);
+        int waiting = 0;
+        for (int i = 0; i <= reached; i++)
+            if (RedeemedDates is not { } dates || i >= dates.Count || dates[i] <= 0) waiting++;
+        return waiting;
+    }
+
+    public override string ToString() => "[PlayerAchievement type: " + Type + "]";
 
     public override void Destroy() => RedeemedDates = null;
 }
 
-/// <summary>The player's achievement progress.</summary>
-public class PlayerAllAchievements
-{
-    public Dictionary<int, PlayerAchievement> Achievements { get; private set; } = [];
+public delegate void SignalOnNewAchievementRecordHandler(PlayerAchievement progress);
 
+public delegate void SignalOnRedeemAchievementHandler(PlayerAchievement? progress, bool success, long newMoneySecondary);
+
+/// <summary>
+/// The player's achievements: one progress record per type, every arrival (login data, a progress fetch,
+/// an unlock, a redeem answer) merged by type and never backwards, and the definitions from the catalog store.
+/// </summary>
+public class PlayerAllAchievements : IPlayerAchievements
+{
+    private List<GameAchievement>? m_gameAchievements;
+    private SignalOnNewAchievementHandler? m_onNewForScreens;
+
+    // The screens' toast listens to every unlock and asks the definition of its record.
+    event SignalOnNewAchievementHandler? IPlayerAchievements.SignalOnNewAchievement
+    {
+        add => m_onNewForScreens += value;
+        remove => m_onNewForScreens -= value;
+    }
+
+    object? IPlayerAchievements.GetGameAchievement(object progress) => progress is PlayerAchievement p ? GetGameAchievement(p.Type) : null;
+
+    public event Action? SignalOnGetAchievementsProgress;
+    public event SignalOnNewAchievementRecordHandler? SignalOnNewAchievement;
+    public event SignalOnRedeemAchievementHandler? SignalOnRedeemAchievement;
+
+    public List<PlayerAchievement>? PlayerAchievements { get; set; }
+
+    /// <summary>Where the definitions are read; the app's store by default.</summary>
+    public Func<LocalDB?> Store { get; set; } = () => Viz.LocalDB;
+
+    /// <summary>The progress by type value (the form the login data reads).</summary>
+    public Dictionary<int, PlayerAchievement> Achievements
+    {
+        get
+        {
+            var byType = new Dictionary<int, PlayerAchievement>();
+            foreach (var a in PlayerAchievements ?? []) byType[(int)a.Type] = a;
+            return byType;
+        }
+    }
+
+    public List<GameAchievement>? GameAchievements
+    {
+        get
+        {
+            if (m_gameAchievements is { Count: > 0 } || Store() is not { } db) return m_gameAchievements;
+            var all = db.GetByLocation<GameAchievement>(GameAchievement.KEY_LOCATION, null);
+            all.Sort((a, b) => a.Type.CompareTo(b.Type));
+            return m_gameAchievements = all;
+        }
+    }
+
+    public GameAchievement? GetGameAchievement(AchievementType type) => GameAchievements?.Find(a => a.Type == (int)type);
+
+    public PlayerAchievement? GetAchievementProgress(AchievementType type) => PlayerAchievements?.Find(a => a.Type == type);
+
+    public int GetUnredeemedCount()
+    {
+        int sum = 0;
+        foreach (var record in PlayerAchievements ?? [])
+            if (GetGameAchievement(record.Type) is { } definition) sum += record.GetUnredeemedCount(definition);
+        return sum;
+    }
+
+    /// <summary>Merges an arriving record into the one of its type (the arrival is then destroyed), or keeps it.</summary>
+    public PlayerAchievement AddOrUpdateProgress(PlayerAchievement record)
+    {
+        PlayerAchievements ??= [];
+        if (GetAchievementProgress(record.Type) is { } held)
+        {
+            held.UpdateFrom(record);
+            record.Destroy();
+            return held;
+        }
+        PlayerAchievements.Add(record);
+        return record;
+    }
+
+    /// <summary>The records of the login data or of a progress fetch, keyed by type, merged one by one.</summary>
     public void SetPlayerAchievementsFromDict(Dictionary<int, PlayerAchievement>? achievements)
     {
         if (achievements is null) return;
-        foreach (var (id, achievement) in achievements) Achievements[id] = achievement;
+        foreach (var (type, record) in achievements)
+        {
+            if (record is null) continue;
+            if (record.Type == AchievementType.NONE) record.Type = (AchievementType)type;
+            AddOrUpdateProgress(record);
+        }
     }
 
-    public void Destroy() => Achievements = [];
+    /// <summary>A progress fetch was answered (null on failure): its records merged, then the event.</summary>
+    public void OnProgress(Dictionary<int, PlayerAchievement>? progress)
+    {
+        SetPlayerAchievementsFromDict(progress);
+        SignalOnGetAchievementsProgress?.Invoke();
+    }
+
+    /// <summary>The server announced a newly reached level: merged, then the event with the merged record.</summary>
+    public PlayerAchievement OnNewAchievement(PlayerAchievement progress)
+    {
+        var merged = AddOrUpdateProgress(progress);
+        SignalOnNewAchievement?.Invoke(merged);
+        m_onNewForScreens?.Invoke(merged);
+        return merged;
+    }
+
+    /// <summary>A redeem answer: merged when a record came; the balance is the screen's to set.</summary>
+    public PlayerAchievement? OnRedeem(PlayerAchievement? progress, bool success, long newMoneySecondary)
+    {
+        var merged = progress is null ? null : AddOrUpdateProgress(progress);
+        SignalOnRedeemAchievement?.Invoke(merged, success, newMoneySecondary);
+        return merged;
+    }
+
+    public void Destroy()
+    {
+        foreach (var record in PlayerAchievements ?? []) record.Destroy();
+        PlayerAchievements = null;
+        m_gameAchievements = null;
+        SignalOnGetAchievementsProgress = null;
+        SignalOnNewAchievement = null;
+        SignalOnRedeemAchievement = null;
+        m_onNewForScreens = null;
+    }
 }

@@ -1,4 +1,5 @@
 using Golf.Account;
+using Golf.Players;
 using Golf.Wire;
 
 namespace Client.Tests.Api.Rewards;
@@ -55,6 +56,25 @@ public sealed class AchievementAndPromotionTests : RewardsTestBase
         Push(EV + "achievements.NotifyNewUnlockedAchievement", "{\"class\":\"" + A + "NotifyNewUnlockedAchievementDTO\",\"type\":99,\"progression\":" + Progress(1) + "}");
         Push(EV + "achievements.NotifyNewUnlockedAchievement", "{\"class\":\"" + A + "NotifyNewUnlockedAchievementDTO\",\"type\":8,\"progression\":" + Progress(2) + "}");
         Assert.Equal([(AchievementType.NONE, 1L), (AchievementType.WON_GOLD, 2L)], unlocked.Select(a => (a.Type, a.CurrentCount)));
+    }
+
+    [Fact]
+    public void Arrivals_merge_into_the_local_players_achievements_and_a_redeem_sets_the_servers_diamonds()
+    {
+        var me = new Player { Key = "User.me" };
+        me.SetMoney([100, 20, 5]);
+        LocalPlayer.Current = me;
+        PlayerAchievement? toast = null;
+        ((Quorvel.IPlayerAchievements)me.Achievements!).SignalOnNewAchievement += p => toast = (PlayerAchievement)p;
+        Push(EV + "achievements.NotifyNewUnlockedAchievement", "{\"class\":\"" + A + "NotifyNewUnlockedAchievementDTO\",\"type\":5,\"progression\":" + Progress(12) + "}");
+        Push(EV + "achievements.NotifyNewUnlockedAchievement", "{\"class\":\"" + A + "NotifyNewUnlockedAchievementDTO\",\"type\":5,\"progression\":" + Progress(9) + "}");
+        Achievements.RedeemAchievement(AchievementType.NUM_GAMES, 1);
+        Push(EV + "achievements.RedeemAchievementGift", "{\"class\":\"" + A + "RedeemAchievementGiftRetDTO\",\"type\":5,\"playerAchievement\":" + Progress(14) + ",\"success\":true,\"moneySecondary\":45}");
+
+        var record = Assert.Single(me.Achievements!.PlayerAchievements!);
+        Assert.Same(record, toast);
+        Assert.Equal((AchievementType.NUM_GAMES, 14L), (record.Type, record.CurrentCount));
+        Assert.Equal(45, me.GetMoneyBalance(MoneyType.SECONDARY));
     }
 
     private static string Promo(string packKey, bool forced) =>

@@ -24,6 +24,8 @@ public sealed class StatePerformances(FeatureContext context) : StateUIBase<Perf
     public override void Begin(object? arg)
     {
         base.Begin(arg);
+        // The home tour leads here and ends with it.
+        context.Tutorials()?.DestroyTutorial();
         Viz.SoundManager?.PlayMusic(UIServices.Sounds()?.MUSIC_HOME, 0.8f);
         UI?.BtnBack?.OnClick.RemoveAllListeners();
         UI?.BtnBack?.OnClick.AddListener(_onClickBack);

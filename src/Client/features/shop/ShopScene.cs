@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine;
+using Golf.Game.Hud;
+using Golf.Kit;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Features.Shop;
+
+/// <summary>The scene "Shop" in code at the 1080×1920 reference: back, both money bars, the tabs and the scrolled sections.</summary>
+public static class ShopScene
+{
+    public static readonly Vector2 M_CELL = new(300, 440);
+
+    public static void Build(Scene scene, FeatureContext context)
+    {
+        TagConstants.DefineEngineTags();
+        ShopArt.Register();
+        HomeArt.Register();
+        ScreenArt.Camera();
+        var ui = ScreenKit.CreateScreen<ShopUIController>("Shop", out var content, out var popups);
+        var root = content.Transform;
+        ScreenArt.Backdrop(root);
+        ScreenKit.CreateHeader(root, HudText.Get("Default.Shop"));
+        ui.BtnBack = UIFactory.CreateButton("BtnBack", root, "<", new Vector2(120, 120), UIPalette.PanelLight, UIPalette.Paper, UIPalette.TitleSize);
+        UIFactory.AnchorAt((RectTransform)ui.BtnBack.Transform, new Vector2(0f, 1f), new Vector2(20, -25), new Vector2(120, 120));
+        ui.GoldBarDisplayer = MoneyBarBuilder.Create(content, "GoldBar", HomeArt.COIN, MoneyType.PRIMARY, new Vector2(0.5f, 1f), new Vector2(-230, -170));
+        ui.DiamondBarDisplayer = MoneyBarBuilder.Create(content, "DiamondBar", HomeArt.DIAMOND, MoneyType.SECONDARY, new Vector2(0.5f, 1f), new Vector2(230, -170));
+
+        var tabs = UIFactory.CreateRect("Tabs", root, new Vector2(1000, 110));
+        UIFactory.AnchorAt(tabs, new Vector2(0.5f, 1f), new Vector2(0, -260), new Vector2(1000, 110));
+        ui.TogglePromo = ProductTilesBuilder.CreateTab(tabs, "TogglePromo", HudText.Get("Promo.SpecialOffer"), true, new Vector2(480, 110));
+        UIFactory.AnchorAt((RectTransform)ui.TogglePromo.Transform, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(480, 110));
+        ui.ToggleShop = ProductTilesBuilder.CreateTab(tabs, "ToggleShop", HudText.Get("Default.Shop"), false, new Vector2(480, 110));
+        UIFactory.AnchorAt((RectTransform)ui.ToggleShop.Transform, new Vector2(1f, 0.5f), new Vector2(-10, 0), new Vector2(480, 110));
+
+        var scroll = UIFactory.CreateScrollView("ScrollRect", root, new Vector2(1040, 1500), true, new Color(0f, 0f, 0f, 0.18f));
+        UIFactory.AnchorAt((RectTransform)scroll.Transform, new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(1040, 1500));
+        scroll.Horizontal = false;
+        scroll.MovementType = MovementType.Clamped;
+        ui.ScrollRect = scroll;
+        ui.ListContent = scroll.Content;
+        ui.OffersContainer = ProductTilesBuilder.CreateContainer(scroll.Content!, "OffersContainer", 3, M_CELL);
+        ui.CardsContainer = ProductTilesBuilder.CreateContainer(scroll.Content!, "CardsContainer", 3, M_CELL);
+        ui.DiamondsContainer = ProductTilesBuilder.CreateContainer(scroll.Content!, "DiamondsContainer", 3, M_CELL);
+        ui.GoldContainer = ProductTilesBuilder.CreateContainer(scroll.Content!, "GoldContainer", 3, M_CELL);
+        ui.TxtNoPurchases = UIFactory.CreateText("TxtNoPurchases", root, "", UIPalette.BodySize, UIPalette.Muted, TextAnchor.MiddleCenter, new Vector2(900, 200));
+        ui.TxtNoPurchases.GameObject.SetActive(false);
+        ui.TxtMessage = UIFactory.CreateText("TxtMessage", popups, "", UIPalette.BodySize, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(900, 160), FontStyle.Bold);
+        ui.TxtMessage.ShadowColor = new Color(0, 0, 0, 0.6f);
+        ui.TxtMessage.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,188 @@
+using Engine;
+using Golf.Account;
+using Golf.Api;
+using Golf.Game.Hud;
+using Golf.Kit;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Features.Shop;
+
+/// <summary>
+/// The state "Shop": entered with a section and a missing amount (<see cref="IShopSection"/>), it buys
+/// soft products through the server and store products through the store, lets the bought money land in
+/// the bars, and returns the player to the screen that sent them.
+/// </summary>
+public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIController>(StateNames.STATE_SHOP, SceneNames.SCENE_SHOP), IShopSection
+{
+    public ShopProductType ShopProductType { get; set; }
+    public long MoneyNeed { get; set; }
+    public bool IsForTeam { get; set; }
+
+    private GameType m_gameTypeSelected = (GameType)(-1);
+    private string? m_previous;
+    private InGameProduct? m_inGameProductTryToBuy;
+    private PurchaseTrellisConnection? m_purchases;
+    private bool m_animationBoughtFinished, m_purchaseVerified, m_shouldMoveAfterPurchase;
+
+    public GameType GameTypeSelected => m_gameTypeSelected;
+    public string? PreviousStateName => m_previous;
+    public InGameProduct? ProductTriedToBuy => m_inGameProductTryToBuy;
+
+    public override void Begin(object? arg)
+    {
+        base.Begin(arg);
+        m_gameTypeSelected = arg is GameType type ? type : 0;
+        m_previous = FSM?.PrevState?.Name;
+        if (Viz.HasInstance) Viz.SoundManager?.PlayMusic(UIServices.Sounds()?.MUSIC_HOME, 0.8f);
+        if (UI is not { } ui) return;
+        ui.SignalOnBuyInGameProduct -= _onBuyInGameProduct;
+        ui.SignalOnBuyInGameProduct += _onBuyInGameProduct;
+        ui.SignalOnBuyStoreProduct -= _onBuyStoreProduct;
+        ui.SignalOnBuyStoreProduct += _onBuyStoreProduct;
+        ui.SignalOnAnimationFinished -= _onAnimationFinished;
+        ui.SignalOnAnimationFinished += _onAnimationFinished;
+        ui.PriceOf = iap => iap.LocalisedPriceStr;
+        ui.InitShop(ShopProductType);
+        if (MoneyNeed <= 0)
+        {
+            ui.GoldBarDisplayer?.Init(0f);
+            ui.DiamondBarDisplayer?.Init(0f);
+        }
+        ui.GoldBarDisplayer?.SetIfMoneyIncManually(true);
+        ui.DiamondBarDisplayer?.SetIfMoneyIncManually(true);
+        ui.BtnBack?.OnClick.RemoveAllListeners();
+        ui.BtnBack?.OnClick.AddListener(_onClickBack);
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        if (Engine.Input.GetKeyDown(KeyCode.Escape)) _onClickBack();
+    }
+
+    private void _onClickBack()
+    {
+        if (Viz.Scene?.IsChangingScene == true) return;
+        UIServices.PlayClick();
+        UI?.BtnBack?.OnClick.RemoveAllListeners();
+        _moveOn();
+    }
+
+    /// <summary>Where the back button leads from each calling screen, with the argument it carries.</summary>
+    public static (string State, object? Arg) ReturnOf(string? previous, GameType gameType) => previous switch
+    {
+        null => (StateNames.STATE_HOME, null),
+        StateNames.STATE_COURSES_CHOOSE or StateNames.STATE_RELOAD_VICTORY => (StateNames.STATE_COURSES_CHOOSE, gameType),
+        StateNames.STATE_SETTINGS => (StateNames.STATE_SETTINGS, null),
+        StateNames.STATE_BALLS => (StateNames.STATE_BALLS, gameType),
+        StateNames.STATE_PERFORMANCES => (StateNames.STATE_PERFORMANCES, null),
+        StateNames.STATE_SOLO_CHALLENGE => (StateNames.STATE_COURSES_CHOOSE, GameType.SOLO_CHALLENGE),
+        StateNames.STATE_BOOSTERS => (StateNames.STATE_BOOSTERS, gameType),
+        StateNames.STATE_TEAM => (StateNames.STATE_TEAM, null),
+        _ => (StateNames.STATE_HOME, null),
+    };
+
+    private void _moveOn()
+    {
+        if (Viz.Scene?.IsChangingScene == true || FSM is not { } fsm) return;
+        var (next, arg) = ReturnOf(m_previous, m_gameTypeSelected);
+        if (next == StateNames.STATE_BOOSTERS && fsm.GetState(StateNames.STATE_BOOSTERS) is IShopSection boosters) boosters.IsForTeam = IsForTeam;
+        fsm.ChangeState(next, arg);
+    }
+
+    private void _onBuyInGameProduct(InGameProduct product)
+    {
+        var player = LocalPlayer.Current;
+        if (player is not null && player.CanAfford(product.Price))
+        {
+            m_purchases = context.Api()?.Purchase;
+            if (m_purchases is null) return;
+            m_purchases.SignalOnPurchaseInGameItem -= _onTrellisPurchaseInGameProduct;
+            m_purchases.SignalOnPurchaseInGameItem += _onTrellisPurchaseInGameProduct;
+            if (!m_purchases.PurchaseInGameItem(product, 1)) _onTrellisPurchaseInGameProduct(null);
+            return;
+        }
+        var money = product.Price.MoneyType;
+        ShopProductType = money.GetShopTypeByMoneyType();
+        m_inGameProductTryToBuy = product;
+        MoneyNeed = money is MoneyType.PRIMARY or MoneyType.SECONDARY ? product.PriceAmount : 0;
+        if (UI is not { } ui) return;
+        if (money == MoneyType.PRIMARY) ui.GotoGold = true;
+        else if (money == MoneyType.SECONDARY) ui.GotoDiam = true;
+    }
+
+    private void _onTrellisPurchaseInGameProduct(PurchaseInGameItemRetDTO? reply)
+    {
+        m_purchaseVerified = true;
+        if (m_purchases is not null) m_purchases.SignalOnPurchaseInGameItem -= _onTrellisPurchaseInGameProduct;
+        m_purchases = null;
+        if (UI is not { } ui) return;
+        if (reply is null)
+        {
+            // Refused or failed: nothing was granted; the screen stays usable.
+            ui.ShowMessage(HudText.Get("Shop.PurchaseFailed"));
+            ui.CleanUpInGameProduct();
+            return;
+        }
+        ui.PlayPurchaseLanded();
+        ui.CleanUpInGameProduct();
+    }
+
+    private void _onBuyStoreProduct(PackProductIAP iap)
+    {
+        if (iap.ProductID is not { } id || context.StorePurchase() is not { } purchase) return;
+        m_animationBoughtFinished = m_purchaseVerified = false;
+        KLUI.IsScreenBlocked = true;
+        if (!purchase.Start(id, null, _onStorePurchaseEnded)) KLUI.IsScreenBlocked = false;
+    }
+
+    private void _onStorePurchaseEnded(PurchaseOutcome outcome)
+    {
+        KLUI.IsScreenBlocked = false;
+        if (UI is not { } ui) return;
+        if (outcome != PurchaseOutcome.Granted)
+        {
+            if (outcome == PurchaseOutcome.Pending) ui.ShowMessage(HudText.Get("Store.PurchasePending"));
+            return;
+        }
+        ui.PlayPurchaseLanded();
+        m_purchaseVerified = true;
+        if (m_inGameProductTryToBuy is { } waiting && LocalPlayer.Current is { } player && player.GetMoneyBalance(waiting.Price.MoneyType) >= MoneyNeed)
+        {
+            m_inGameProductTryToBuy = null;
+            m_shouldMoveAfterPurchase = true;
+        }
+        _moveOnAfterBought();
+    }
+
+    private void _onAnimationFinished()
+    {
+        m_animationBoughtFinished = true;
+        _moveOnAfterBought();
+    }
+
+    // After money bought for another screen has landed, back to that screen.
+    private void _moveOnAfterBought()
+    {
+        if (!m_shouldMoveAfterPurchase || !m_animationBoughtFinished || !m_purchaseVerified || Viz.Scene?.IsChangingScene == true) return;
+        if (m_previous is StateNames.STATE_BALLS or StateNames.STATE_PERFORMANCES or StateNames.STATE_BOOSTERS) _moveOn();
+    }
+
+    public override void End()
+    {
+        if (UI is { } ui)
+        {
+            ui.BtnBack?.OnClick.RemoveAllListeners();
+            ui.SignalOnBuyInGameProduct -= _onBuyInGameProduct;
+            ui.SignalOnBuyStoreProduct -= _onBuyStoreProduct;
+            ui.SignalOnAnimationFinished -= _onAnimationFinished;
+        }
+        base.End();
+        if (m_purchases is not null) m_purchases.SignalOnPurchaseInGameItem -= _onTrellisPurchaseInGameProduct;
+        m_purchases = null;
+        KLUI.IsScreenBlocked = false;
+        (ShopProductType, MoneyNeed, IsForTeam) = (ShopProductType.NONE, 0, false);
+        (m_inGameProductTryToBuy, m_animationBoughtFinished, m_purchaseVerified, m_shouldMoveAfterPurchase) = (null, false, false, false);
+    }
+}

@@ -1,0 +1,47 @@
+using Engine;
+using Golf.Account;
+using Golf.Features.Home;
+using Golf.Players;
+using Golf.Wire;
+using Quorvel;
+
+namespace Showcases;
+
+/// <summary>The daily challenge's popup over the shipped days (--scene DailyChallenge): day 3 current, two beaten before it. "[Daily] …" tells the window tests.</summary>
+internal static class DailyChallengeScene
+{
+    internal const string Name = "DailyChallenge";
+
+    internal static void Build()
+    {
+        ShowcaseFixture.Tags();
+        ScreenArt.Camera();
+        var root = ShowcaseFixture.AppRoot();
+        UIFactory.CreateEventSystem();
+        var canvas = ScreenKit.CreateCanvas("DailyCanvas", 10);
+        var page = UIFactory.CreateImage("Page", canvas.Transform, null, UIPalette.Night);
+        UIFactory.Stretch(page.RectTransform);
+        var popups = ScreenKit.CreateCentredLayer("Popups", canvas.Transform);
+        root.AddComponent<DailyChallengeScript>().Popup = HomeScene.CreatePlayerChallengePopup(popups);
+    }
+}
+
+internal sealed class DailyChallengeScript : Component
+{
+    public PopupNewPlayerChallenge? Popup;
+
+    protected override void Start()
+    {
+        ShowcaseFixture.Catalogs();
+        DailyChallenge.Reset();
+        var me = ShowcaseFixture.Player(new Player { Key = "Player.ann", GolfNickname = "Ann", CurrXP = 4000 });
+        me.Part<PlayerBonusesPart>()!.DailyChallenge = new PlayerDailyChallenge
+        {
+            Statuses = [(int)DailyChallengeStatus.DOUBLED, (int)DailyChallengeStatus.BEATEN, (int)DailyChallengeStatus.NOT_BEATEN],
+            NextDayTS = 1,
+        };
+        Popup!.Init();
+        Popup.Show();
+        Engine.Log.Info("[Daily] popup shown, current day " + Popup.CurrDayIndex);
+    }
+}

@@ -1,0 +1,95 @@
+using Client.Tests.Widgets;
+using Golf.Account;
+using Golf.Features.Home;
+using Golf.Players;
+using Golf.Wire;
+using Quorvel;
+
+namespace Client.Tests.Home;
+
+/// <summary>The daily challenge's popup of days over a five-day catalog, on the driven clock.</summary>
+public sealed class DailyChallengePopupTests : IDisposable
+{
+    private const long NOW = 1_700_000_000_000;
+    private readonly WidgetFixture m_ui = new();
+    private readonly ManualClock m_clock = new(DateTimeOffset.FromUnixTimeMilliseconds(NOW));
+    private readonly LocalDB m_db = new(4, 16, false);
+    private readonly Player m_me = new() { Key = "User.me" };
+
+    public DailyChallengePopupTests()
+    {
+        Viz.UseClock(m_clock);
+        for (int d = 0; d < 5; d++)
+            m_db.Add(new DailyChallenge { Key = "DailyChallenge.D" + d, Day = d, Par = 3, PrizeKey = "Prize.D" + d, CanDoublePrize = d != 3, LevelNames = ["Level101"] });
+        for (int d = 0; d < 5; d++) m_db.Add(new Prize { Key = "Prize.D" + d, MoneyPrimary = 100 * (d + 1) });
+        DailyChallenge.Store = () => m_db;
+        DailyChallenge.Reset();
+        LocalPlayer.Current = m_me;
+    }
+
+    public void Dispose()
+    {
+        LocalPlayer.Current = null;
+        DailyChallenge.Store = () => Viz.LocalDB;
+        DailyChallenge.Reset();
+        m_ui.Dispose();
+    }
+
+    private PopupNewPlayerChallenge Open(int[] statuses, long nextIn)
+    {
+        m_me.Part<PlayerBonusesPart>()!.DailyChallenge = new PlayerDailyChallenge { Statuses = [.. statuses], NextDayTS = nextIn == 0 ? 0 : NOW + nextIn };
+        var popup = HomeScene.CreatePlayerChallengePopup(ScreenKit.CreateCentredLayer("Popups", m_ui.Canvas.Transform));
+        popup.Init();
+        popup.Show();
+        m_ui.Frames(2);
+        return popup;
+    }
+
+    private static string T(string key) => Viz.HasInstance && Viz.Localise is { } l ? l.Get(key) : key;
+
+    private static string Marks(PopupNewPlayerChallenge popup) => string.Join(" ", popup.Levels.Take(5).Select(l =>
+        l.IcnComplete!.ActiveSelf ? "done" : l.IcnCurrent!.ActiveSelf ? "current" : l.LockedDisplayer!.ActiveSelf ? "locked" : "open"));
+
+    [Fact]
+    public void Day_3_of_5_not_beaten_shows_done_current_and_locked_days_and_plays()
+    {
+        var popup = Open([1, 1, 0], -1000);
+        Assert.Equal("done done current locked locked", Marks(popup));
+        Assert.Equal(2, popup.CurrDayIndex);
+        Assert.Equal(T(LocaliseConstants.PLAY).ToUpperInvariant(), popup.TxtPlay!.Value);
+        Assert.Equal(T(LocaliseConstants.PLAYERCHALLENGE_ACHIEVE_PAR), popup.TxtCurrentDesc!.Value);
+        Assert.False(popup.CurrentLevelTimerDisplayer!.GameObject.ActiveSelf);
+        int played = -1;
+        popup.SignalOnPlayChallenge += d => played = d;
+        popup.BtnPlay!.OnClick.Invoke();
+        Assert.Equal(2, played);
+    }
+
+    [Fact]
+    public void A_beaten_day_offers_the_double_with_the_countdown_and_a_doubled_one_closes()
+    {
+        var popup = Open([1], 5 * 3_600_000);
+        Assert.Equal(PopupNewPlayerChallenge.DOUBLE_MARKUP_OPEN + T(LocaliseConstants.PLAYER_CHALLENGE_DOUBLE_YOUR_REWARDS).ToUpperInvariant() + PopupNewPlayerChallenge.DOUBLE_MARKUP_CLOSE,
+            popup.TxtPlay!.Value);
+        Assert.True(popup.TxtPlay.SupportRichText);
+        Assert.True(popup.CurrentLevelTimerDisplayer!.GameObject.ActiveSelf);
+        Assert.Equal(1f, popup.Levels[1].ImgTimerFilled!.FillAmount);
+
+        var doubled = Open([2], 5 * 3_600_000);
+        Assert.Equal((T(LocaliseConstants.OK), true), (doubled.TxtPlay!.Value, doubled.PlayCloses));
+        // Twice the prize shown; the catalog's stays as it is.
+        Assert.Equal("+200", doubled.Levels[0].RewardElement!.TxtAmount!.Value);
+        Assert.Equal(100, DailyChallenge.GetDailyChallengeForDay(0)!.Prize!.MoneyPrimary);
+        doubled.BtnPlay!.OnClick.Invoke();
+        m_ui.Frames(60);
+        Assert.False(doubled.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_a_next_time_a_beaten_day_plays_again_without_countdown()
+    {
+        var popup = Open([1], 0);
+        Assert.Equal(T(LocaliseConstants.PLAY).ToUpperInvariant(), popup.TxtPlay!.Value);
+        Assert.False(popup.CurrentLevelTimerDisplayer!.GameObject.ActiveSelf);
+    }
+}

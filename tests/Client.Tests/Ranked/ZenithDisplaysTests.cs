@@ -1,0 +1,117 @@
+using Client.Tests.Framework;
+using Engine;
+using Golf.Account;
+using Golf.Features.Courses;
+using Golf.Features.Ranked;
+using Golf.Game.Players;
+using Golf.Wire;
+using Quorvel;
+
+namespace Client.Tests.Ranked;
+
+/// <summary>The Zenith Elo badge, the league gauge and the ticker, on a two-rank ladder and the driven clock.</summary>
+public sealed class ZenithDisplaysTests : IDisposable
+{
+    private readonly RootFixture m_root = new();
+    private readonly RectTransform m_canvas;
+
+    public ZenithDisplaysTests()
+    {
+        RankHelper.Clear();
+        Viz.LocalDB!.AddAll(new List<Rank> { new() { Key = "Rank.Pre", Id = 1, DisplayNum = 0 }, new() { Key = "Rank.Top", Id = 2, DisplayNum = -1 } });
+        m_canvas = UIFactory.Stretch(UIFactory.CreateRect("Content", UIFactory.CreateCanvas("Canvas").Transform));
+    }
+
+    public void Dispose()
+    {
+        LocalPlayer.Current = null;
+        RankHelper.Clear();
+        m_root.Dispose();
+    }
+
+    private ZenithEloJaugeDisplayer Gauge()
+    {
+        var root = UIFactory.CreateRect("Gauge", m_canvas, new(400, 40));
+        var gauge = root.GameObject.AddComponent<ZenithEloJaugeDisplayer>();
+        var bar = UIFactory.CreateRect("Bar", root, new(300, 30)).GameObject.AddComponent<PcBarDisplayer>();
+        bar.ImagePC = UIFactory.CreateImage("Fill", bar.Transform, "ui/panel", Color.White, new(300, 30), ImageType.Filled);
+        gauge.PcBarDisplayer = bar;
+        gauge.ImgNextRank = UIFactory.CreateImage("Next", root, null, Color.White);
+        gauge.ImgPrevRank = UIFactory.CreateImage("Prev", root, null, Color.White);
+        gauge.TxtMinPoints = UIFactory.CreateText("Min", root, "", 20, Color.White);
+        gauge.TxtMaxPoints = UIFactory.CreateText("Max", root, "", 20, Color.White);
+        (gauge.SpriteJaugeYellow, gauge.SpriteJaugeRed) = (Sprites.Get("ui/panel"), Sprites.Get("ui/frame"));
+        return gauge;
+    }
+
+    [Fact]
+    public void The_gauge_measures_league_0_from_the_floor_shows_the_neighbours_and_clamps()
+    {
+        var gauge = Gauge();
+        gauge.Init(new PlayerRank { RankKey = "Rank.Top", Elo = 1500 });
+        Assert.Equal((false, true, true, "1,600", false), (gauge.TxtMinPoints!.GameObject.ActiveSelf, gauge.ImgNextRank!.GameObject.ActiveSelf,
+            gauge.TxtMaxPoints!.GameObject.ActiveSelf, gauge.TxtMaxPoints.Value.Replace('\u00a0', ','), gauge.ImgPrevRank!.GameObject.ActiveSelf));
+        Assert.Equal(0.857f, gauge.Fraction, 3);
+        Assert.Same(gauge.SpriteJaugeYellow, gauge.PcBarDisplayer!.ImagePC!.Sprite);
+        Assert.Same(ZenithLeagueType.GOLDEN_LEAGUE_4.GetLeagueSprite(), gauge.ImgNextRank.Sprite);
+        gauge.UpdateZenithAnimation("Rank.Top", 1500); // the first step stays where the set-up put it
+        Assert.Equal(0.857f, gauge.Fraction, 3);
+
+        gauge.Init(new PlayerRank { RankKey = "Rank.Top", Elo = 900 });
+        Assert.Equal(0f, gauge.Fraction);
+        Assert.Same(gauge.SpriteJaugeRed, gauge.PcBarDisplayer.ImagePC.Sprite);
+
+        gauge.Init(new PlayerRank { RankKey = "Rank.Top", Elo = 16000 });
+        Assert.Equal((true, false, false, 1f), (gauge.ImgPrevRank.GameObject.ActiveSelf, gauge.ImgNextRank.GameObject.ActiveSelf, gauge.TxtMaxPoints.GameObject.ActiveSelf, gauge.Fraction));
+        Assert.Equal(ZenithLeagueType.RUBIS_LEAGUE_1, gauge.LeagueShown);
+        gauge.UpdateZenithAnimation("Rank.Top", 2100); // another league: set up again
+        Assert.Equal((ZenithLeagueType.GOLDEN_LEAGUE_2, 0.5f, true), (gauge.LeagueShown, gauge.Fraction, gauge.TxtMinPoints.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_elo_badge_follows_the_league_and_marks_gains_and_losses()
+    {
+        var root = UIFactory.CreateRect("Info", m_canvas);
+        var info = root.GameObject.AddComponent<ZenithEloInfoDisplayer>();
+        info.CurrentRank = RankBadgeWidgets.Create(root, "Badge", 100f);
+        info.GainNotification = UIFactory.CreateRect("Gain", root).GameObject;
+        info.TxtEloUpdate = UIFactory.CreateText("Update", info.GainNotification.Transform, "", 30, Color.White);
+        info.IcnArrowZenith = UIFactory.CreateImage("Arrow", info.GainNotification.Transform, null, Color.White);
+        info.GainNotification.SetActive(false);
+        info.Init(new PlayerRank { RankKey = "Rank.Top", Elo = 1700 });
+        float X() => ((RectTransform)info.CurrentRank.TxtElo!.Transform).AnchoredPosition.X;
+        Assert.Equal((ZenithLeagueType.GOLDEN_LEAGUE_4, ZenithEloInfoDisplayer.M_POS_TXT_ELO_DEFAULT), (info.LeagueShown, X()));
+        info.UpdateZenithAnimation("Rank.Top", 1850);
+        Assert.Equal((ZenithLeagueType.GOLDEN_LEAGUE_3, ZenithEloInfoDisplayer.M_POS_TXT_ELO_LARGE, "1,850"), (info.LeagueShown, X(), info.CurrentRank.TxtElo!.Value.Replace('\u00a0', ',')));
+
+        info.InitZenithAnimation(12);
+        Assert.Equal(("+12", ZenithEloInfoDisplayer.M_GAIN_COLOR, 1f, true), (info.TxtEloUpdate.Value, info.TxtEloUpdate.Color, info.GainNotification.Transform.LocalScale.Y, info.GainNotification.ActiveSelf));
+        info.InitZenithAnimation(-8);
+        Assert.Equal(("-8", ZenithEloInfoDisplayer.M_LOSS_COLOR, -1f), (info.TxtEloUpdate.Value, info.IcnArrowZenith.Color, info.GainNotification.Transform.LocalScale.Y));
+    }
+
+    [Fact]
+    public void The_ticker_slides_each_message_in_waits_and_slides_it_out_in_turn_and_hides_once_qualified()
+    {
+        LocalPlayer.Current = new Player { Key = "Player.me", PlayerRank = new PlayerRank { RankKey = "Rank.Top", Elo = 2000 } };
+        var ticker = CourseWidgets.CreateTicker(m_canvas);
+        ticker.Init();
+        Assert.True(ticker.GameObject.ActiveSelf);
+        Assert.Equal([true, false], ticker.Items.Select(i => i.IsWarning));
+        Assert.Contains("5", ticker.Items[0].Text);
+        Assert.Equal((ZenithInfoDisplayer.AnimationStatus.SHOW, ticker.TxtInfo!.Value, true), (ticker.Status, ticker.Items[0].Text, ticker.IconWarning!.ActiveSelf));
+        m_root.Runner.RunFor(0.6);
+        Assert.Equal(ZenithInfoDisplayer.AnimationStatus.WAIT, ticker.Status);
+        Assert.Equal(0f, ((RectTransform)ticker.ImgInformation!.Transform).AnchoredPosition.Y);
+        m_root.Runner.RunFor(5);
+        Assert.Equal(ZenithInfoDisplayer.AnimationStatus.HIDE, ticker.Status);
+        m_root.Runner.RunFor(0.5);
+        Assert.Equal((ZenithInfoDisplayer.AnimationStatus.SHOW, ticker.Items[1].Text, true), (ticker.Status, ticker.TxtInfo.Value, ticker.IconInfo!.ActiveSelf));
+
+        LocalPlayer.Current.PlayerRank!.HasReachedQualifThisSeason = true;
+        var hidden = CourseWidgets.CreateTicker(m_canvas);
+        hidden.GameObject.SetActive(true);
+        hidden.Init();
+        Assert.False(hidden.GameObject.ActiveSelf);
+    }
+}

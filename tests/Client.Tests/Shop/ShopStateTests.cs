@@ -1,0 +1,98 @@
+using Client.Tests.Framework;
+using Engine;
+using Golf.Account;
+using Golf.Features;
+using Golf.Features.Shop;
+using Golf.Kit;
+using Golf.Wire;
+using Quorvel;
+
+namespace Client.Tests.Shop;
+
+/// <summary>The shop's return to its caller, and its screen's sections and jumps.</summary>
+public sealed class ShopStateTests : IDisposable
+{
+    private readonly RootFixture m_root = new();
+
+    public void Dispose()
+    {
+        LocalPlayer.Current = null;
+        m_root.Dispose();
+    }
+
+    [Theory]
+    [InlineData(null, 3, StateNames.STATE_HOME, null)]
+    [InlineData(StateNames.STATE_COURSES_CHOOSE, 3, StateNames.STATE_COURSES_CHOOSE, 3)]
+    [InlineData(StateNames.STATE_RELOAD_VICTORY, 2, StateNames.STATE_COURSES_CHOOSE, 2)]
+    [InlineData(StateNames.STATE_SOLO_CHALLENGE, 3, StateNames.STATE_COURSES_CHOOSE, 5)]
+    [InlineData(StateNames.STATE_BALLS, 0, StateNames.STATE_BALLS, 0)]
+    [InlineData(StateNames.STATE_PERFORMANCES, 3, StateNames.STATE_PERFORMANCES, null)]
+    [InlineData(StateNames.STATE_BOOSTERS, 1, StateNames.STATE_BOOSTERS, 1)]
+    [InlineData(StateNames.STATE_SETTINGS, 1, StateNames.STATE_SETTINGS, null)]
+    [InlineData(StateNames.STATE_TEAM, 1, StateNames.STATE_TEAM, null)]
+    [InlineData("Profile", 1, StateNames.STATE_HOME, null)]
+    public void Back_returns_to_the_calling_screen_with_its_game_type(string? previous, int gameType, string next, int? arg)
+    {
+        var (state, argument) = StateShop.ReturnOf(previous, (GameType)gameType);
+        Assert.Equal((next, arg), (state, argument is GameType g ? (int?)(int)g : null));
+    }
+
+    private ShopUIController Screen()
+    {
+        var player = new Player { Key = "Player.me" };
+        player.SetMoney([100, 50, 5]);
+        LocalPlayer.Current = player;
+        var db = Viz.LocalDB!;
+        db.Add(new InGameProduct { Key = "InGameProduct.Gold500", Type = (int)InGameProductType.GOLD, ProductAmount = 500, PriceAmount = 20, PriceMoneyType = 1 });
+        db.Add(new InGameProduct { Key = "InGameProduct.Gold9000", Type = (int)InGameProductType.GOLD, ProductAmount = 9000, PriceAmount = 300, PriceMoneyType = 1 });
+        // Enough gold offers for the list to scroll.
+        for (int i = 0; i < 10; i++) db.Add(new InGameProduct { Key = "InGameProduct.GoldX" + i, Type = (int)InGameProductType.GOLD, ProductAmount = 1000 + i, PriceAmount = 40 + i, PriceMoneyType = 1 });
+        db.Add(new CardPack { Key = "CardPack.Small", NumCards = 3 });
+        db.Add(new InGameProduct { Key = "InGameProduct.PackCardSmall", Type = (int)InGameProductType.CARDS, ProductKey = "CardPack.Small", PriceAmount = 300, PriceMoneyType = 0 });
+        ShopScene.Build(null!, FeatureContext.None);
+        m_root.Frame(0);
+        var ui = GameObject.FindObjectOfType<ShopUIController>(includeInactive: true)!;
+        ui.GameObject.SetActive(true);
+        m_root.Frame(0);
+        return ui;
+    }
+
+    [Fact]
+    public void The_screen_lists_its_sections_without_unpriced_store_products_and_jumps_to_the_section_asked_for()
+    {
+        var ui = Screen();
+        ui.PriceOf = _ => null;
+        ui.InitShop(ShopProductType.CARD);
+        Assert.Equal(13, ui.Tiles.Count);
+        Assert.False(ui.DiamondsContainer!.GameObject.ActiveSelf);
+        Assert.Equal(ShopUIController.M_POS_CARD, ui.ScrollRect!.VerticalNormalizedPosition, 2);
+        foreach (var (section, at) in new[] { (ShopProductType.SECONDARY, ShopUIController.M_POS_SECONDARY), (ShopProductType.PRIMARY, 0f), (ShopProductType.PREMIUM_SPIN, 0f) })
+        {
+            ui.ScrollRect.VerticalNormalizedPosition = 0.5f;
+            ui.GoTo(section);
+            Assert.Equal(at, ui.ScrollRect.VerticalNormalizedPosition, 2);
+        }
+        ui.ScrollRect.VerticalNormalizedPosition = 0.5f;
+        ui.GoTo(ShopProductType.NONE);
+        Assert.Equal(0.5f, ui.ScrollRect.VerticalNormalizedPosition, 2);
+    }
+
+    [Fact]
+    public void A_tap_on_a_soft_tile_asks_to_buy_it_and_a_landed_purchase_counts_the_held_money_into_the_bars()
+    {
+        var ui = Screen();
+        ui.InitShop(ShopProductType.NONE);
+        var asked = new List<string?>();
+        ui.SignalOnBuyInGameProduct += p => asked.Add(p.Key);
+        int finished = 0;
+        ui.SignalOnAnimationFinished += () => finished++;
+        ui.Tiles.First(t => t.InGameProduct?.Key == "InGameProduct.Gold500").Click();
+        Assert.Equal(["InGameProduct.Gold500"], asked);
+        ui.GoldBarDisplayer!.SetIfMoneyIncManually(true);
+        LocalPlayer.Current!.SetMoney(MoneyType.PRIMARY, 600);
+        Assert.Equal("100", ui.GoldBarDisplayer.TxtMoney!.Value);
+        ui.PlayPurchaseLanded();
+        for (int i = 0; i < 200; i++) m_root.Frame(0.015);
+        Assert.Equal(("600", 1), (ui.GoldBarDisplayer.TxtMoney.Value, finished));
+    }
+}
