@@ -90,6 +90,7 @@ public static class AppComposition
             Tutorials = () => owner()?.Tutorials,
             OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
             SendClientLog = (msg, level) => owner()?.SendClientMsgToServer(msg, level, true, 1),
+            CardsCollectPopup = layer => CardsCollectBuilder.Create(layer, () => owner()?.Trellis?.GameOfCrowns),
             Country = () => owner()?.Country,
             Specials = () => Features.Events.SpecialAnimationManager.Current,
             CardReveal = place => Features.Cards.CardRevealBuilder.Create(place),

@@ -87,5 +87,8 @@ public sealed record FeatureContext
     public Func<Engine.RectTransform, Golf.Game.Hud.IEndGameCardReveal?> CardReveal { get; init; } = _ => null;
 
     /// <summary>Nothing composed: every service answers none.</summary>
+    /// <summary>Builds the card event's popup in a screen's popup layer (the home screen opens it); none without the cards feature.</summary>
+    public Func<Engine.RectTransform, Golf.Kit.PopupCardsCollectBase?> CardsCollectPopup { get; init; } = _ => null;
+
     public static readonly FeatureContext None = new();
 }

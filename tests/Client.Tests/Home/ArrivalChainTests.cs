@@ -69,6 +69,15 @@ public sealed class ArrivalChainTests : AccountTestBase, IDisposable
         public void Play() => RaisePlay();
     }
 
+    private sealed class CardsCollect : PopupCardsCollectBase, IRec
+    {
+        public string Label { get; set; } = "";
+        public ArrivalChainTests? Owner;
+        public PlayerGOCCards? Record;
+        public override void Init(PlayerGOCCards cards) => Record = cards;
+        public override void Show() => Owner!.Opened(this);
+    }
+
     private sealed class Spinner : PopupSpinnerBase, IRec
     {
         public string Label { get; set; } = "";
@@ -103,6 +112,7 @@ public sealed class ArrivalChainTests : AccountTestBase, IDisposable
         m_controller.PopupNewPlayerChallenge = Make<Challenge>("challenge");
         m_controller.PopupSpinEvent = Make<SpinEvent>("spinEvent");
         m_controller.PopupSpinner = Make<Spinner>("spinner");
+        m_controller.PopupFamilyCollect = Make<CardsCollect>("cards");
         m_home.UI = m_controller;
         var manager = new NotificationManager(new DesktopNotificationService(Clock, (_, _) => { }), m_push, new FakeFacts(), Clock, () => null, k => k);
         m_notificationManager = manager;
@@ -129,6 +139,7 @@ public sealed class ArrivalChainTests : AccountTestBase, IDisposable
         switch (popup)
         {
             case Recap<SeasonResults> r: r.Owner = this; break;
+            case CardsCollect c: c.Owner = this; break;
             case Recap<SoloChallengeResults> r: r.Owner = this; break;
             case Recap<PrizeWonResults> r: r.Owner = this; break;
             case Plain p: p.Owner = this; break;
@@ -189,6 +200,9 @@ public sealed class ArrivalChainTests : AccountTestBase, IDisposable
         { "what's new", ["notice"] },
         { "season recap that has nothing", [] },
         { "season and solo recaps, prizes", ["season", "solo", "prizes"] },
+        { "card event prize after the season recap", ["season", "cards", "solo"] },
+        { "card event prize, event over", ["season", "solo"] },
+        { "card event running, nothing to claim", ["season", "solo"] },
         { "daily challenge, not yet discovered", ["discover", "challenge"] },
         { "daily challenge after its game", ["challenge"] },
         { "daily bonus due", ["challenge"] },
@@ -216,6 +230,15 @@ public sealed class ArrivalChainTests : AccountTestBase, IDisposable
                 m_player.Results!.SeasonResults = new SeasonResults();
                 m_player.Results.SoloResults = new SoloChallengeResults();
                 m_player.Results.PrizeResults = new PrizeWonResults();
+                break;
+            case "card event prize after the season recap" or "card event prize, event over" or "card event running, nothing to claim":
+                m_player.Results!.SeasonResults = new SeasonResults();
+                m_player.Results.SoloResults = new SoloChallengeResults();
+                var goc = new PlayerGOCCards();
+                goc.EnsureFamilies();
+                if (!setup.Contains("nothing")) (goc.Families![2].NumCommon, goc.Families[2].NumRare, goc.Families[2].NumLegendary) = (30, 10, 5);
+                m_player.GOCCards = goc;
+                m_player.GocEndTS = AccountServices.NowUtcMs + (setup.Contains("over") ? -1000 : 3_600_000);
                 break;
             case "daily challenge, not yet discovered":
                 Bonuses.DailyChallenge = new PlayerDailyChallenge();

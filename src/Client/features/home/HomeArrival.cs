@@ -65,7 +65,13 @@ public sealed class HomeArrival
     private HomeUIController? UI => m_home.UI;
 
     /// <summary>A visit starts: the chain waits for the play button.</summary>
-    public void Begin() => m_popupIndex = -1;
+    public void Begin()
+    {
+        m_popupIndex = -1;
+        m_hasSeenCardsCollect = false;
+    }
+
+    private bool m_hasSeenCardsCollect;
 
     /// <summary>Runs the next step of the chain.</summary>
     public void Next()
@@ -77,7 +83,11 @@ public sealed class HomeArrival
         {
             case -1: _showNotice(); break;
             case 0: _showRecapZenith(); break;
-            case 1: _showRecapSolo(); break;
+            case 1:
+                // After the season recap, the card event's popup when a prize waits; the solo recap follows it.
+                if (!m_hasSeenCardsCollect && _showCardsCollect()) m_popupIndex = 1;
+                else _showRecapSolo();
+                break;
             case 2: _showPrestigeFailed(); break;
             case 3: _showDiscoverPlayerChallenge(); break;
             case 4: _showPopupPremiumSpin(); break;
@@ -114,6 +124,18 @@ public sealed class HomeArrival
             return;
         }
         _showClosing(popup, popup.Show);
+    }
+
+    /// <summary>The card event's popup, while the event runs and the record has a prize to claim; it claims at once.</summary>
+    private bool _showCardsCollect()
+    {
+        m_hasSeenCardsCollect = true;
+        if (LocalPlayer.Current is not { } player || player.GOCCards is not { } cards || UI?.PopupFamilyCollect is not { } popup || !popup) return false;
+        if (player.GocEndTS <= AccountServices.NowUtcMs || !(cards.CanClaimAnyFamilyComplete || cards.CanClaimAllFamiliesComplete())) return false;
+        _onHideThenNext(popup);
+        popup.Init(cards);
+        popup.Show();
+        return true;
     }
 
     private void _showRecapSolo()

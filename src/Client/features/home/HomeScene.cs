@@ -33,6 +33,7 @@ public static partial class HomeScene
         BuildModes(ui, content);
         BuildFeatures(ui, content);
         BuildArrivalPopups(ui, popups);
+        ui.PopupFamilyCollect = context.CardsCollectPopup(popups);
         BuildDailySpin(ui, content, popups, context);
         BuildDailyChallenge(ui, content, popups);
         foreach (var welcome in ui.BtnHomeDisplayers.OfType<BtnHomeWelcomePack>())

@@ -48,6 +48,9 @@ public sealed class HomeUIController : UIControllerBase
     public Promos.PopupPromoPack? PopupPromoPack;
     public Golf.Kit.PopupPromoConfirmPurchase? PopupPromoConfirmPurchase;
     public Promos.PopupDiscoverStarterPack? PopupDiscoverStarterPack;
+
+    /// <summary>The card event's popup, opened by the arrival chain when a prize can be claimed.</summary>
+    public Golf.Kit.PopupCardsCollectBase? PopupFamilyCollect;
     /// <summary>The current ball, large, in the middle of the screen.</summary>
     public Image? BallImage;
 
