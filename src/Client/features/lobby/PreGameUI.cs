@@ -43,8 +43,21 @@ public sealed class PreGameUI : Component, IPreGameLobby
     /// <summary>Set-up while the match is searched.</summary>
     public void Init(ChallengeBase challenge) => _init(challenge.TypeAsGameType, challenge.EnergyFee, -1, false);
 
+    /// <summary>The course choice's cup header: a tournament's match shows its cup (and, for the big tournament, the free badge) without the countdown.</summary>
+    public Kit.CupUI? CupUI;
+
     /// <summary>Set-up for a found match.</summary>
-    public void Init(MatchGame game) => _init(game.TypeAsGameType, game.Challenge?.EnergyFee ?? 1, game.TournamentMatchType, true);
+    public void Init(MatchGame game)
+    {
+        _init(game.TypeAsGameType, game.Challenge?.EnergyFee ?? 1, game.TournamentMatchType, true);
+        if (CupUI is null) return;
+        if (game.Challenge is { IsTournament: true } cup)
+        {
+            CupUI.GameObject.SetActive(true);
+            CupUI.Init(cup.IsBigTournament, isPregame: true);
+        }
+        else CupUI.Clean();
+    }
 
     private void _init(GameType type, int energyFee, int stage, bool isFound)
     {

@@ -9,7 +9,7 @@ public static class LastSeasonPositionBits
 {
     public const int SHIFT_1V1 = 0, SHIFT_1V2 = 2, SHIFT_2V2 = 4, SHIFT_TOURNAMENT = 6, SHIFT_TEAM = 8, SHIFT_SCORE = 10, SHIFT_SOLO = 12;
 
-    public static int Get(int packed, int shift) => (packed >> shift) & 3;
+    public static int Get(int packed, int shift) => LastSeasonPositionFlags.GetPosition(packed, shift);
 }
 
 /// <summary>A team in search results and invitations.</summary>
