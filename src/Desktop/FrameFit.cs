@@ -29,10 +29,16 @@ internal static class FrameFit
     public static System.Numerics.Vector2 ToFrame((int X, int Y, int Width, int Height) frame, System.Numerics.Vector2 window) =>
         new(window.X - frame.X, window.Y - frame.Y);
 
-    /// <summary>The default window on a screen this many pixels high: about 90 % of it, at 9:16.</summary>
-    public static (int Width, int Height) DefaultWindow(int screenHeight)
+    /// <summary>
+    /// The default window on a screen this many pixels high at this display scale: about 90 % of it, at
+    /// 9:16; a screen of unknown height gets the half-size reference grown by the scale, and no window is
+    /// smaller than a third of the reference at that scale.
+    /// </summary>
+    public static (int Width, int Height) DefaultWindow(int screenHeight, float scale = 1f)
     {
-        int h = Math.Max(320, (int)Math.Round(screenHeight * DefaultHeightShare));
+        double k = Math.Max(1f, scale);
+        int h = screenHeight > 0 ? (int)Math.Round(screenHeight * DefaultHeightShare) : (int)Math.Round(ReferenceHeight / 2 * k);
+        h = Math.Max((int)Math.Round(320 * k), h);
         return ((int)Math.Round((double)h * ReferenceWidth / ReferenceHeight), h);
     }
 }

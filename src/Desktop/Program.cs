@@ -63,8 +63,13 @@ public static class Program
         }
     }
 
+    /// <summary>The window's class on X11 and Wayland: task bars group and name the window by it (else "Desktop", the executable's name).</summary>
+    public const string WINDOW_CLASS = "MiniGolf";
+
     private static int RunWindow(CommandLine options)
     {
+        // Read by SDL when it opens the video, which the host's creation does; a class the user set stays.
+        foreach (var variable in new[] { "SDL_VIDEO_X11_WMCLASS", "SDL_VIDEO_WAYLAND_WMCLASS" }) SdlHints.SetDefault(variable, WINDOW_CLASS);
         using var host = new WindowHost(options);
         host.Run();
         return host.ExitCode;

@@ -217,9 +217,17 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private void SizeWindow()
     {
         (int Width, int Height) size = (DefaultWidth, DefaultHeight);
+        // The aim measures drags in inches: a run by hand learns the display's density; a driven run keeps
+        // the default, so its frames are the same on every display.
+        float dpi = m_driven ? 0f : DisplayScale.ReadDpi();
+        if (dpi > 0f) Device.Dpi = dpi;
         if (m_options.WindowSize is { } asked) size = asked;
         else if (m_options.ScreenshotFile is null && m_options.Frames is null)
-            size = FrameFit.DefaultWindow(GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height);
+        {
+            int screenHeight = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height;
+            size = FrameFit.DefaultWindow(screenHeight, DisplayScale.ScaleOf(dpi));
+            Log.Info($"[Desktop] display {screenHeight} px high at {(dpi > 0f ? dpi.ToString("0", System.Globalization.CultureInfo.InvariantCulture) : "unknown")} dpi: window {size.Width}x{size.Height}");
+        }
         if (size == (m_graphics.PreferredBackBufferWidth, m_graphics.PreferredBackBufferHeight)) return;
         m_graphics.PreferredBackBufferWidth = size.Width;
         m_graphics.PreferredBackBufferHeight = size.Height;

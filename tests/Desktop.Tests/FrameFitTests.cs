@@ -23,4 +23,38 @@ public class FrameFitTests
         Assert.Equal((608, 1080), FrameFit.DefaultWindow(1200));
         Assert.Equal((389, 691), FrameFit.DefaultWindow(768));
     }
+
+    [Theory]
+    // screen height, dpi → default window
+    [InlineData(1024, 96f, 519, 922)]      // a plain screen: 90 % of its height
+    [InlineData(2160, 192f, 1094, 1944)]   // a 4K screen at twice the density: still 90 %, twice the pixels
+    [InlineData(0, 192f, 1080, 1920)]      // height unknown: the half-size reference at the scale
+    [InlineData(300, 192f, 360, 640)]      // a tiny report never gives less than a third of the reference at the scale
+    [InlineData(1024, 0f, 519, 922)]       // density unknown: scale 1
+    public void The_default_window_is_sized_by_the_screen_and_its_density(int screenHeight, float dpi, int w, int h)
+    {
+        Assert.Equal((w, h), FrameFit.DefaultWindow(screenHeight, DisplayScale.ScaleOf(dpi)));
+    }
+
+    [Theory]
+    [InlineData("Xft.antialias:\t1\nXft.dpi:\t192\n", 192f)]
+    [InlineData("Xft.dpi: 144.5", 144.5f)]
+    [InlineData("Xcursor.size:\t24\n", 0f)]
+    [InlineData("Xft.dpi:\tlarge", 0f)]
+    [InlineData(null, 0f)]
+    public void The_desktop_s_xft_dpi_setting_is_read_from_the_x_resources(string? resources, float dpi)
+    {
+        Assert.Equal(dpi, DisplayScale.FromResources(resources));
+    }
+
+    [Theory]
+    [InlineData(96f, 96f, 1f)]
+    [InlineData(192f, 192f, 2f)]
+    [InlineData(float.NaN, 0f, 1f)]
+    [InlineData(5000f, 0f, 1f)]            // a nonsense report is no density
+    public void A_reported_density_is_kept_when_sane_and_gives_the_scale(float reported, float kept, float scale)
+    {
+        Assert.Equal(kept, DisplayScale.Sane(reported));
+        if (!OperatingSystem.IsMacOS()) Assert.Equal(scale, DisplayScale.ScaleOf(DisplayScale.Sane(reported)));
+    }
 }

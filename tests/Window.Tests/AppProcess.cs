@@ -58,7 +58,8 @@ internal static class AppProcess
 
     /// <summary>
     /// A fresh data folder, made, and filled by <paramref name="prepare"/>; without one it holds the save of a
-    /// player who has played the tutorial (else the app's first login plays the tutorial's first game).
+    /// player who has played the tutorial (else the app's first login plays the tutorial's first game) and has
+    /// seen the daily challenge's introduction (else it opens over the first home screen).
     /// </summary>
     internal static string NewDataFolder(Action<string>? prepare = null)
     {
@@ -71,11 +72,11 @@ internal static class AppProcess
     /// <summary>An empty data folder: a brand-new player, whose first login plays the tutorial.</summary>
     internal static readonly Action<string> NewPlayer = _ => { };
 
-    /// <summary>"PlayerSave.dat" written by hand in the app's record container: the tutorial played, nothing else.</summary>
+    /// <summary>"PlayerSave.dat" written by hand in the app's record container: the tutorial played and the daily challenge's introduction seen.</summary>
     internal static void TutorialPlayed(string data)
     {
         var name = "PlayerSave"u8.ToArray();
-        var json = "{\"HasPlayedTuto\":true}"u8.ToArray();
+        var json = "{\"HasPlayedTuto\":true,\"HasSeenPlayerDailyChallenge\":true}"u8.ToArray();
         File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"),
             [.. "QSAV"u8.ToArray(), 1, .. BitConverter.GetBytes((ushort)name.Length), .. name, .. BitConverter.GetBytes(json.Length), .. json]);
     }

@@ -38,6 +38,8 @@ public static class LocaliseConstants
     public const string BALLS_GET_FREE_BALL = "Balls.GetFreeBall";
     public const string BALLS_POWER = "Balls.Power";
     public const string BALLS_NO_OTHER_BALLS = "Balls.NoOtherBalls";
+    public const string AVATAR_CHANGE_FAIL = "Avatar.ChangeFail";
+    public const string PROFILE_FLAG_CHANGE_FAIL = "Profile.FlagChangeFail";
     public const string BALLS_RATINGS_LINE = "Balls.RatingsLine";
     public const string BALLS_RATINGS_LINE_LIFE_TAG = "%life%";
     public const string BALLS_PRECISION = "Balls.Precision";

@@ -81,6 +81,8 @@ internal sealed class CoursesScript : Component
         var solo = new SoloChallenge { Key = "SoloChallenge.d1", DisplayName = "DailyChallenge", Type = (int)GameType.SOLO_CHALLENGE, NumPlayers = 1, NumLevelsToUse = 5, SoloRewardMult = 1 };
         Course Of(GameType type) => courses.First(c => c.Type == (int)type);
         var player = MakePlayer();
+        // A running coins-doubling bonus: every card shows its badge.
+        player.AddTimedBonus(new PlayerTimedBonus { Type = (int)PlayerTimedBonusType.COINS_X_2, StartTS = DateTimeExtensions.NowUTCTimestampMS(), DurationS = 7200 });
         ShowcaseFixture.Player(player);
         ChallengeBase[] challenges = [courses.First(c => c.Key == "Course.Course10"), cup, big, Of(GameType.ONE_V_THREE), Of(GameType.TWO_V_TWO), solo, Of(GameType.TRAINING)];
         for (int i = 0; i < Cards.Count; i++)
@@ -90,6 +92,8 @@ internal sealed class CoursesScript : Component
             Log.Info($"[Courses] card {Kinds[i]} holes '{card.TxtNumHoles?.Value}' players '{card.TxtNumPlayers?.Value}' rows {card.ShownRewardRows} " +
                      $"name '{(card.TitleContainer?.ActiveSelf == true ? card.TxtCourseName?.Value : "")}' flag {card.ImgFlag?.GameObject.ActiveSelf} at {Rect(card)}");
         }
+        if (Cards.Count > 0 && Cards[0].TimedBonusDisplayer is { } badge)
+            Log.Info($"[Courses] coins badge shown {badge.GameObject.ActiveSelf} at {Rect(badge)}");
         var london = courses.First(c => c.Key == "Course.Course10");
         var paris = courses.First(c => c.Key == "Course.Course9");
         var dearMoney = new Course { Key = "Course.Fee", Type = 0, SecondaryFee = 40, EnergyFee = 0, NumLevelsToUse = 3 };

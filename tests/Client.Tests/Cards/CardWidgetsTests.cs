@@ -97,4 +97,32 @@ public sealed class CardWidgetsTests : IDisposable
             for (int i = 0; i < n; i++) list.AddCard(new Card { Key = key, Type = 1, Rarity = 1 }, false);
         Assert.Equal("Card.R", list.GetRaretyCard(3)!.Card!.Key);
     }
+
+    [Fact]
+    public void The_event_notices_the_slider_entry_hides_itself_and_the_trade_buy_answers_once_per_showing()
+    {
+        var slider = new GameObject("Slider");
+        slider.Transform.SetParent(m_f.Canvas.Transform, false);
+        var entry = slider.AddComponent<Golf.Features.Home.BtnHomeSliderCardsCollection>();
+        entry.CanClick = true;
+        m_f.Frame();
+        Assert.Equal((false, false), (slider.ActiveSelf, entry.CanClick));
+
+        var trade = CardsCollectBuilder.CreateTrade((RectTransform)m_f.Canvas.Transform);
+        int bought = 0;
+        trade.SignalOnBuy += () => bought++;
+        trade.Show();
+        trade.BtnBuy!.OnClick.Invoke();
+        trade.BtnBuy.OnClick.Invoke();
+        Assert.Equal((1, false), (bought, trade.BtnBuy.Interactable));
+        trade.Show();
+        Assert.True(trade.BtnBuy.Interactable);
+        trade.BtnBuy.OnClick.Invoke();
+        Assert.Equal(2, bought);
+
+        var doubled = CardsCollectBuilder.CreateStickersDoubled((RectTransform)m_f.Canvas.Transform);
+        doubled.Localise = key => "[" + key + "]";
+        doubled.Init();
+        Assert.Equal(("[DEFAULT.GAMEOFCROWN]", "[CardsCollectEvent.StickersDoubled]"), (doubled.TxtPopupTitle!.Value, doubled.TxtSubTitle!.Value));
+    }
 }

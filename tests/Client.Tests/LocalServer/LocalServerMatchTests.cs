@@ -26,6 +26,30 @@ public sealed class LocalServerMatchTests : IDisposable
     private (string GameKey, JsonNode Game, JsonNode FirstTurn) _pairAndStart(MatchClient a, MatchClient b) => MatchClient.PairAndStart(m_local, a, b, COURSE);
 
     [Fact]
+    public void A_chat_message_reaches_both_players_under_the_sender_s_own_key_and_text_is_filtered()
+    {
+        m_local.Server.BotWaitMS = 60_000;
+        using var one = new MatchClient(m_local.Port);
+        using var two = new MatchClient(m_local.Port);
+        var (key, _, _) = _pairAndStart(one, two);
+        void Chat(int type, string? text) => one.Raw.Send(MatchClient.EV + "Chat", new System.Text.Json.Nodes.JsonObject
+        {
+            ["class"] = MatchClient.NDTO + "NotifyChatDTO", ["gameOrRoomKey"] = key, ["fromKey"] = two.Key,
+            ["isForTournament"] = false, ["chatMsgType"] = type, ["fullChatMsg"] = text,
+        });
+        Chat(3, null);
+        Chat(0, "gg <b>well</b> played");
+        foreach (var client in new[] { one, two })
+        {
+            var phrase = client.Expect("NotifyChat");
+            Assert.Equal((one.Key, 3), ((string?)phrase["fromKey"], (int)phrase["chatMsgType"]!));
+            // The sender's claimed key is not believed; the text keeps the allowed characters.
+            var text = client.Expect("NotifyChat");
+            Assert.Equal((one.Key, "gg bwell/b played"), ((string?)text["fromKey"], (string?)text["fullChatMsg"]));
+        }
+    }
+
+    [Fact]
     public void Two_clients_are_paired_and_play_a_whole_match_that_the_referee_ends()
     {
         m_local.Server.BotWaitMS = 60_000;

@@ -62,6 +62,22 @@ public sealed class ProfileScreenTests : IDisposable
         Assert.Null(sent["language"]?.GetValue<string>());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_refused_flag_puts_the_old_one_back_and_says_so(bool accepted)
+    {
+        const string update = "com.quorvel.zenith.server.event.user.UpdateDetails";
+        m_app.Server.On(update, (c, env) => c.Send(update, System.Text.Json.Nodes.JsonValue.Create(accepted), requestUID: (string?)env["requestUID"]));
+        LocalPlayer.Current!.Country = "de";
+        var ui = Open();
+        m_app.FSM.GetState<StateProfile>()!.OnFlagChosen("fr");
+        m_app.RunFor(0.5);
+        Assert.Equal(accepted ? "fr" : "de", LocalPlayer.Current!.Country);
+        Assert.Equal(!accepted, ui.UIMessageInfo!.GameObject.ActiveSelf);
+        if (!accepted) Assert.Contains("could not be changed", ui.UIMessageInfo.GetComponentInChildren<Engine.Text>(true)!.Value, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_avatar_button_opens_the_editor_for_a_player_without_a_social_network_and_back_goes_home()
     {

@@ -95,8 +95,11 @@ public sealed class MembershipScreenTests : IDisposable
     public void A_new_tagged_player_sees_the_offer_with_the_tutorial_course_and_buys_it_after_a_cancelled_try()
     {
         Assert.Equal(1, State.Challenge!.Type);
-        Assert.Equal("4.99 €", UI.TxtPrice!.Value);
-        Assert.Contains("5000", UI.TxtDaily!.Value);
+        Assert.StartsWith("4.99 € a month through the store", UI.TxtStartDesc!.Value, StringComparison.Ordinal);
+        // The daily money as plain numbers, the restore button hidden.
+        Assert.Equal("200 diamonds and 5000 coins", UI.TxtDiamGold!.Value);
+        Assert.False(UI.BtnRestore!.GameObject.ActiveSelf);
+        Assert.Equal("START MY MEMBERSHIP", UI.TxtStart!.Value);
 
         Click(UI.BtnStart);
         m_dialog.Answer(false);

@@ -115,4 +115,24 @@ public sealed class EndTutorialTests
         Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_COURSES_CHOOSE), string.Join(",", app.States));
         Assert.False(tutorials.HasTutorial);
     }
+
+    [Fact]
+    public void A_course_choice_after_the_boosters_rank_runs_the_boosters_tour_once_and_comes_back_to_the_zenith_choice()
+    {
+        using var app = new FlowHarness(courseChoice: true);
+        try
+        {
+            CourseChoiceHandOver.ShowBoostersTutorial = true;
+            app.FSM.ChangeState(StateNames.STATE_COURSES_CHOOSE, (int)GameType.AI);
+            Assert.True(app.PumpUntil(() => app.States.Count(n => n == StateNames.STATE_COURSES_CHOOSE) == 2 && app.FSM.NextState is null), string.Join(",", app.States));
+            Assert.Equal([StateNames.STATE_COURSES_CHOOSE, StateNames.STATE_COURSES_CHOOSE_TUTO_BOOSTERS, StateNames.STATE_COURSES_CHOOSE], app.States.TakeLast(3));
+            Assert.False(CourseChoiceHandOver.ShowBoostersTutorial);
+            Assert.False(Main.instance.Tutorials!.HasTutorial);
+            Assert.Equal(GameType.ZENITH, app.FSM.GetState<Golf.Features.Courses.StateCoursesChoose>()!.GameTypeSelected);
+        }
+        finally
+        {
+            CourseChoiceHandOver.ShowBoostersTutorial = false;
+        }
+    }
 }

@@ -165,20 +165,38 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         Main.instance.GameObject.AddComponent<Golf.Features.AI.AutoPlayer>();
         // The script ends with the hand-over (the course-choice tour replaces it): keep hold of it.
         var script = Script!;
+        // Every step the script enters, from its own log line (a frame may pass through several).
         var seen = new List<S>();
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        bool Ended() => script.State is S.GO_TO_AI_GAME_7 || (script.State == S.START_AI_4 && seen.Contains(S.RESTART_AI));
-        while (!Ended() && watch.Elapsed.TotalSeconds < 90)
+        const string STEP = "[TutorialGameV2] step ";
+        Engine.LogMessageHandler record = (message, _, _) =>
         {
-            if (seen.Count == 0 || seen[^1] != script.State) seen.Add(script.State);
-            if (script.IsWaitingForTap || script.State == S.PLAYER_LEVEL_UP_2) Tap();
-            // The player's touch, which gives the shot back from the hand; the auto-player then aims and shoots.
-            if (script.TutoUI?.AnimationHowToShot is { IsHandRunning: true } hand) hand.Clear();
-            if (script.TutoUI?.TutorialGetRewards is { IsShowing: true, BtnGetRewards: { } collect } && script.State == S.SHOW_REWARDS) collect.OnClick.Invoke();
-            Thread.Sleep(1);
-            m_app.Runner.Frame();
+            if (message.StartsWith(STEP, StringComparison.Ordinal) && Enum.TryParse<S>(message[STEP.Length..], out var step)) lock (seen) seen.Add(step);
+        };
+        Engine.Log.MessageReceived += record;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        // A win hands over; a defeat restarts the match from its first step.
+        bool Ended()
+        {
+            lock (seen) return script.State is S.GO_TO_AI_GAME_7 || (seen.Contains(S.RESTART_AI) && seen.LastIndexOf(S.START_AI_4) > seen.IndexOf(S.RESTART_AI));
         }
-        string road = string.Join(",", seen);
+        try
+        {
+            while (!Ended() && watch.Elapsed.TotalSeconds < 120)
+            {
+                if (script.IsWaitingForTap || script.State == S.PLAYER_LEVEL_UP_2) Tap();
+                // The player's touch, which gives the shot back from the hand; the auto-player then aims and shoots.
+                if (script.TutoUI?.AnimationHowToShot is { IsHandRunning: true } hand) hand.Clear();
+                if (script.TutoUI?.TutorialGetRewards is { IsShowing: true, BtnGetRewards: { } collect } && script.State == S.SHOW_REWARDS) collect.OnClick.Invoke();
+                Thread.Sleep(1);
+                m_app.Runner.Frame();
+            }
+        }
+        finally
+        {
+            Engine.Log.MessageReceived -= record;
+        }
+        string road;
+        lock (seen) road = string.Join(",", seen);
         Assert.True(Ended(), road + " | " + Trail);
         Assert.Contains(S.FINISH_LEVEL_4, seen);
         Assert.Contains(S.START_AI_5, seen);

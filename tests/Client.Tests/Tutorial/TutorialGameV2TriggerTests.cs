@@ -44,6 +44,8 @@ public sealed class TutorialGameV2TriggerTests
     [InlineData(S.HOW_TO_SHOOT_2, END_TURN, WAIT, S.HOW_TO_SHOOT_2)]
     public void Each_state_change_moves_the_step_it_belongs_to_and_no_other(S step, string previous, string current, S expected)
     {
+        // No match screen: the script binds none and only records its steps.
+        KLUI.CurrController = null;
         var script = new TutorialGameV2(FeatureContext.None);
         // Without a screen the steps are recorded and show nothing.
         if (step != S.NONE) script._nextState(step);

@@ -136,7 +136,7 @@ public sealed class CourseChoiceWindowTests
     private static byte[] Save(string more)
     {
         var name = "PlayerSave"u8.ToArray();
-        var json = Encoding.UTF8.GetBytes("{\"HasPlayedTuto\":true,\"HasConnectedWithSocialPlatform\":1" + more + "}");
+        var json = Encoding.UTF8.GetBytes("{\"HasPlayedTuto\":true,\"HasSeenPlayerDailyChallenge\":true,\"HasConnectedWithSocialPlatform\":1" + more + "}");
         return [.. "QSAV"u8.ToArray(), 1, .. BitConverter.GetBytes((ushort)name.Length), .. name, .. BitConverter.GetBytes(json.Length), .. json];
     }
 }

@@ -40,6 +40,13 @@ public class CoursesWindowTests
         Assert.True(play.G > play.R + 40 && play.G > play.B + 40, $"play green {play}");
         var panel = At(N(reload, 1) + 10, N(reload, 2) + N(reload, 4) / 2);
         Assert.True(panel.R < 80 && panel.B > panel.R, $"offer panel {panel}");
+        // A running coins-doubling bonus puts its dark chip, with the coin, on the card's corner.
+        var badge = Regex.Match(log, @"\[Courses\] coins badge shown True at (\d+) (\d+) (\d+) (\d+)");
+        Assert.True(badge.Success, log);
+        int bx = N(badge, 1), by = N(badge, 2), bw = N(badge, 3), bh = N(badge, 4);
+        var chip = At(bx + bw - 4, by + bh / 2);
+        Assert.True(chip.R < 70 && chip.G < 80 && chip.B < 100, $"badge chip {chip}");
+        Assert.True(image.Count(bx, image.Height - by - bh, bx + bh, image.Height - by, p => p.R > 180 && p.G > 120 && p.B < 90) > 10, "the badge's coin");
         // The player's marker on the ladder is drawn in the alert red.
         int mx = N(ladder, 1), my = N(ladder, 2), ms = N(ladder, 3);
         var marker = At(mx + ms / 2, my + ms * 4 / 10);

@@ -50,7 +50,7 @@ public sealed class EnergyWindowTests
     internal static byte[] Save(int energy)
     {
         var name = "PlayerSave"u8.ToArray();
-        var json = Encoding.UTF8.GetBytes("{\"HasPlayedTuto\":true,\"HasConnectedWithSocialPlatform\":1,\"NumEnergy\":" + energy + "}");
+        var json = Encoding.UTF8.GetBytes("{\"HasPlayedTuto\":true,\"HasSeenPlayerDailyChallenge\":true,\"HasConnectedWithSocialPlatform\":1,\"NumEnergy\":" + energy + "}");
         return [.. "QSAV"u8.ToArray(), 1, .. BitConverter.GetBytes((ushort)name.Length), .. name, .. BitConverter.GetBytes(json.Length), .. json];
     }
 

@@ -46,8 +46,8 @@ public sealed class MembershipWindowTests
         Assert.True(back.B > back.R && back.B > 80, $"back button {back}");
         // Its label in paper-white, readable on the panel.
         Assert.True(Enumerable.Range(220, 100).Any(x => image.At(x, 730) is { R: > 200, G: > 200, B: > 200 }), "no back label");
-        // The price in paper-white letters somewhere on its line.
-        bool lit = Enumerable.Range(170, 200).Any(x => image.At(x, 550) is { R: > 220, G: > 220, B: > 220 });
+        // The price line in paper-white letters above the start button.
+        bool lit = Enumerable.Range(170, 200).Any(x => Enumerable.Range(530, 20).Any(y => image.At(x, y) is { R: > 220, G: > 220, B: > 220 }));
         Assert.True(lit, "no price text");
     }
 

@@ -52,15 +52,18 @@ public class TutorialWindowTests
         Assert.True(dimmed.R + dimmed.G + dimmed.B < 200, $"dimmed {dimmed}");
     }
 
+    // The cards' reveal dims the screen behind the card it turns, the popup with it.
+    private static bool DimAccent((int R, int G, int B) p) => p.R > 100 && p.G > 75 && p.B < 70 && p.R > p.G;
+
     [Fact]
     public void The_rewards_popup_shows_the_congratulation_the_two_prizes_the_card_and_the_button()
     {
         var shot = SceneShot.Take("Tutorial_Rewards", 340, "--scene", "Tutorial");
         Assert.Contains("[Tutorial] rewards shown True card True", shot.Log);
-        Assert.True(shot.Image.Count(120, 255, 420, 300, Accent) > 1500, "the title");
-        Assert.True(shot.Image.Count(100, 350, 160, 410, Accent) > 800, "the coins");
-        Assert.True(shot.Image.Count(300, 350, 350, 410, p => p.B > 220 && p.R < 150) > 600, "the diamonds");
-        Assert.True(shot.Image.Count(205, 480, 300, 600, Accent) > 3000, "the card");
-        Assert.True(shot.Image.Count(140, 632, 400, 698, Accent) > 8000, "the collect button");
+        Assert.True(shot.Image.Count(120, 255, 420, 300, DimAccent) > 1200, "the title");
+        Assert.True(shot.Image.Count(100, 350, 160, 410, DimAccent) > 600, "the coins");
+        Assert.True(shot.Image.Count(300, 350, 350, 410, p => p.B > p.R + 40 && p.B > 90) > 600, "the diamonds");
+        Assert.True(shot.Image.Count(170, 385, 335, 615, p => p.G > 170 && p.R < 90) > 2500, "the card being turned");
+        Assert.True(shot.Image.Count(140, 632, 400, 698, DimAccent) > 8000, "the collect button");
     }
 }

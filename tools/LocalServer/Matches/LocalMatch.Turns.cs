@@ -32,6 +32,26 @@ internal sealed partial class LocalMatch
         }
     }
 
+    /// <summary>
+    /// A quick-chat message of a seated player, relayed to every player of the match, the sender too
+    /// (whose screen shows his own bubble from it); the sender is the connection's player, whatever the
+    /// message says, and a free text keeps only the characters the clients allow.
+    /// </summary>
+    public void OnChat(ServerConnection from, NotifyChatDTO dto)
+    {
+        lock (m_lock)
+        {
+            if (!m_started || IsFinished || dto.GameOrRoomKey != Key || _seatOf(from) is not { } seat) return;
+            string? text = string.IsNullOrEmpty(dto.FullChatMsg) ? null : GameTrellisConnection.FilterChatText(dto.FullChatMsg);
+            if (text is { Length: 0 } || (text is null && dto.ChatMsgType <= NotifyChatDTO.CHAT_MSG_TYPE_NONE)) return;
+            _toPlayers(GameTrellisConnection.EVENT_NOTIFY_CHAT, new NotifyChatDTO
+            {
+                GameOrRoomKey = Key, FromKey = seat.Player.Key, IsForTournament = false,
+                ChatMsgType = dto.ChatMsgType, FullChatMsg = text,
+            });
+        }
+    }
+
     /// <summary>The end of the current player's turn, from that player's client.</summary>
     public void OnEndTurn(ServerConnection from, EndTurnDTO dto)
     {

@@ -78,6 +78,9 @@ internal sealed class MatchMaker : IDisposable
                 if (_matchOf(from) is { } match) match.OnAck(from, (ack as AckEndTurnDTO)?.GameKey, dto.RequestUID);
                 else from.SendError(GameTrellisConnection.EVENT_ACK_END_TURN, ErrorTypes.GAME_PLAYER_NOT_IN_GAME, "Not in a match", dto.RequestUID);
                 return true;
+            case (GameTrellisConnection.EVENT_CHAT, NotifyChatDTO chat):
+                _matchOf(from)?.OnChat(from, chat);
+                return true;
             case (GameTrellisConnection.EVENT_NOTIFY_AI_GAME_RESULTS, NotifyAIGameResultsDTO results):
                 _aiResults(from, results, dto.RequestUID);
                 return true;

@@ -84,7 +84,16 @@ public sealed partial class UserTrellisConnection : AreaConnection, IUserRequest
 
     public void UpdateDetails(string? country, string? language, string? adIDAndroid, string? adIDiOS) =>
         Publish(EVENT_UPDATE_DETAILS,
-            new UpdateDetailsDTO { Country = country, Language = language, AdIDAndroid = adIDAndroid, AdIDiOS = adIDiOS }, _onValidateOnly);
+            new UpdateDetailsDTO { Country = country, Language = language, AdIDAndroid = adIDAndroid, AdIDiOS = adIDiOS }, _onUpdateDetails);
+
+    /// <summary>The answer to a change of details: true when the server took it.</summary>
+    public event Action<bool>? SignalOnUpdateDetails;
+
+    private void _onUpdateDetails(CEventDTO dto)
+    {
+        _onValidateOnly(dto);
+        SignalOnUpdateDetails?.Invoke(Replies.IsTrue(dto));
+    }
 
     public void UpdateCountry(string? country) => UpdateDetails(country, null, null, null);
 
@@ -113,6 +122,7 @@ public sealed partial class UserTrellisConnection : AreaConnection, IUserRequest
         SignalOnUpdateFBDetails = null;
         SignalOnUpdateGolfNickname = null;
         SignalOnChangeAvatar = null;
+        SignalOnUpdateDetails = null;
         SignalOnGetUserFullInfos = null;
         SignalOnUnlinkSocialNetwork = null;
         SignalOnLinkSocialNetworkIfUnlinked = null;

@@ -71,14 +71,19 @@ public static class ChatScene
 
     private static ChatBoxDisplayer Box(RectTransform place)
     {
-        var box = UIFactory.CreateImage("ChatBox", place, "ui/panel", M_BOX_COLOUR.WithAlpha(0.96f), new Vector2(820, 1060));
-        UIFactory.AnchorAt(box.RectTransform, new Vector2(0, 0), new Vector2(450, 940), new Vector2(820, 1060));
-        var msgs = UIFactory.CreateRect("ChatMsgGroup", box.RectTransform, new Vector2(520, 1040));
-        UIFactory.AnchorAt(msgs, new Vector2(0, 0.5f), new Vector2(270, 0), new Vector2(520, 1040));
+        // Inside the window: above the input line and the chat button, under the top bar; the phrases
+        // in a column on the left, the emojis in a grid on the right, side by side.
+        var size = new Vector2(820, 1000);
+        var box = UIFactory.CreateImage("ChatBox", place, "ui/panel", M_BOX_COLOUR.WithAlpha(0.96f), size);
+        UIFactory.AnchorAt(box.RectTransform, new Vector2(0, 0), new Vector2(40, 600), size);
+        var msgs = UIFactory.CreateRect("ChatMsgGroup", box.RectTransform, new Vector2(500, size.Y - 40));
+        UIFactory.AnchorAt(msgs, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(500, size.Y - 40));
         var column = msgs.GameObject.AddComponent<VerticalLayoutGroup>();
-        (column.ChildControlWidth, column.ChildControlHeight, column.Spacing) = (true, true, 0f);
-        var emojis = UIFactory.CreateRect("ChatEmojiGroup", box.RectTransform, new Vector2(280, 1040));
-        UIFactory.AnchorAt(emojis, new Vector2(1, 0.5f), new Vector2(-150, 0), new Vector2(280, 1040));
+        (column.ChildControlWidth, column.ChildControlHeight, column.Spacing) = (true, true, 8f);
+        (column.ChildForceExpandWidth, column.ChildForceExpandHeight) = (true, false);
+        column.ChildAlignment = TextAnchor.UpperCenter;
+        var emojis = UIFactory.CreateRect("ChatEmojiGroup", box.RectTransform, new Vector2(266, size.Y - 40));
+        UIFactory.AnchorAt(emojis, new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(266, size.Y - 40));
         var grid = emojis.GameObject.AddComponent<GridLayoutGroup>();
         (grid.CellSize, grid.Spacing) = (new Vector2(130, 130), new Vector2(6, 6));
         var displayer = box.GameObject.AddComponent<ChatBoxDisplayer>();
@@ -93,6 +98,12 @@ public static class ChatScene
         var bg = UIFactory.CreateImage(emoji ? "EmojiBtn" : "ChatBtn", parent, "ui/panel", Color.White, new Vector2(emoji ? 130 : 520, emoji ? 130 : 74));
         var item = bg.GameObject.AddComponent<ChatItem>();
         item.Background = bg;
+        // The column sizes its rows: each phrase keeps its own height instead of collapsing onto the next.
+        if (!emoji)
+        {
+            var row = bg.GameObject.AddComponent<LayoutElement>();
+            (row.PreferredWidth, row.MinHeight, row.PreferredHeight) = (500, 74, 74);
+        }
         item.Button = bg.GameObject.AddComponent<Button>();
         item.Button.TargetGraphic = bg;
         if (emoji)
@@ -103,7 +114,8 @@ public static class ChatScene
             return item;
         }
         item.TextMsg = UIFactory.CreateText("TextMsg", bg.RectTransform, "", 40, Color.White, TextAnchor.MiddleCenter, new Vector2(500, 70), FontStyle.Bold);
-        UIFactory.Stretch(item.TextMsg.RectTransform);
+        UIFactory.Stretch(item.TextMsg.RectTransform, 12, 12, 4, 4);
+        (item.TextMsg.ResizeTextForBestFit, item.TextMsg.ResizeTextMinSize, item.TextMsg.ResizeTextMaxSize) = (true, 24, 40);
         item.TextMsg.RaycastTarget = false;
         var icon = UIFactory.CreateImage("IcnChat", bg.RectTransform, ICON, Color.White, new Vector2(64, 64), ImageType.Simple);
         UIFactory.AnchorAt(icon.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 64));

@@ -64,6 +64,13 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
             return;
         }
         m_gameTypeSelected = arg switch { GameType t => t, int i => (GameType)i, _ => GameType.ZENITH };
+        // A won match that reached the rank where boosters unlock: the boosters tour first, once.
+        if (CourseChoiceHandOver.ShowBoostersTutorial && FSM?.GetState(StateNames.STATE_COURSES_CHOOSE_TUTO_BOOSTERS) is not null)
+        {
+            CourseChoiceHandOver.ShowBoostersTutorial = false;
+            FSM.ChangeState(StateNames.STATE_COURSES_CHOOSE_TUTO_BOOSTERS);
+            return;
+        }
         var player = LocalPlayer.Current;
         if (m_gameTypeSelected == GameType.ZENITH && _beginnerAIGame(player)) return;
 

@@ -88,9 +88,39 @@ public static class TourWidgets
         var locked = UIFactory.CreateImage("Locked", zenith.Transform, HomeArt.LOCK, UIPalette.Muted, new Vector2(56, 56));
         UIFactory.AnchorAt(locked.RectTransform, new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(56, 56));
         zenith.LockedContainer = locked.GameObject;
+        zenith.ZenithPrestigeDisplayer = CreatePrestigePanel(zenith.Transform);
         zenith.GameObject.SetActive(false);
         tour.ZenithDisplayer = zenith;
         return tour;
+    }
+
+    /// <summary>The Zenith league's prestige panel under its row: the start button, or the level, malus, countdown and quit.</summary>
+    public static ZenithPrestigeDisplayer CreatePrestigePanel(Transform league)
+    {
+        var bg = UIFactory.CreateImage("ZenithPrestigeDisplayer", league, CourseArt.CARD, UIPalette.PanelLight, new Vector2(LEAGUE_W - 40, 110));
+        UIFactory.AnchorAt(bg.RectTransform, new Vector2(0.5f, 0), new Vector2(0, -60), new Vector2(LEAGUE_W - 40, 110));
+        var panel = bg.GameObject.AddComponent<ZenithPrestigeDisplayer>();
+        panel.BtnActivePrestige = UIFactory.CreateButton("BtnActivePrestige", bg.Transform, "", new Vector2(420, 84), UIPalette.Accent, UIPalette.Ink, 34);
+        panel.TxtBtnPrestige = panel.BtnActivePrestige.GetComponentInChildren<Text>(includeInactive: true);
+        var active = UIFactory.CreateRect("PrestigeActiveContainer", bg.Transform, new Vector2(LEAGUE_W - 60, 100));
+        panel.PrestigeActiveContainer = active.GameObject;
+        panel.TxtNumPrestige = UIFactory.CreateText("TxtNumPrestige", active, "", 32, UIPalette.Accent, TextAnchor.MiddleLeft, new Vector2(300, 50), FontStyle.Bold);
+        UIFactory.AnchorAt(panel.TxtNumPrestige.RectTransform, new Vector2(0, 0.5f), new Vector2(170, 20), new Vector2(300, 50));
+        var timer = UIFactory.CreateText("Timer", active, "", 28, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(300, 40));
+        UIFactory.AnchorAt(timer.RectTransform, new Vector2(0, 0.5f), new Vector2(170, -22), new Vector2(300, 40));
+        panel.TimerDisplayer = timer.GameObject.AddComponent<TimerDisplayer>();
+        panel.TimerDisplayer.TxtTimer = timer;
+        var perf = UIFactory.CreateRect("PerformancesContainer", active, new Vector2(220, 80));
+        UIFactory.AnchorAt(perf, new Vector2(0.5f, 0.5f), new Vector2(80, 0), new Vector2(220, 80));
+        panel.PerformancesContainer = perf.GameObject;
+        panel.TxtStrengthValue = UIFactory.CreateText("TxtStrengthValue", perf, "", 30, UIPalette.Alert, TextAnchor.MiddleCenter, new Vector2(100, 60), FontStyle.Bold);
+        UIFactory.AnchorAt(panel.TxtStrengthValue.RectTransform, new Vector2(0.25f, 0.5f), Vector2.Zero, new Vector2(100, 60));
+        panel.TxtAccuracyValue = UIFactory.CreateText("TxtAccuracyValue", perf, "", 30, UIPalette.Alert, TextAnchor.MiddleCenter, new Vector2(100, 60), FontStyle.Bold);
+        UIFactory.AnchorAt(panel.TxtAccuracyValue.RectTransform, new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(100, 60));
+        panel.BtnQuit = UIFactory.CreateButton("BtnQuit", active, "X", new Vector2(80, 80), UIPalette.Alert, UIPalette.Paper, 34);
+        UIFactory.AnchorAt((RectTransform)panel.BtnQuit.Transform, new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(80, 80));
+        bg.GameObject.SetActive(false);
+        return panel;
     }
 
     /// <summary>A league row: the rank number, its notches, the player's marker and friends' pictures.</summary>

@@ -174,9 +174,18 @@ public sealed partial class CoursesChooseUIController
     {
         CourseDisplayer?.GameObject.SetActive(false);
         if (AllToursDisplayer is not { } ladder || !ladder || LocalPlayer.Current is not { } player) return;
+        // The Zenith league's prestige panel opens the start and quit popups.
+        ladder.SignalOnActivePrestige -= _showPrestigeTry;
+        ladder.SignalOnActivePrestige += _showPrestigeTry;
+        ladder.SignalOnCancelPrestige -= _showPrestigeQuit;
+        ladder.SignalOnCancelPrestige += _showPrestigeQuit;
         ladder.Init(defaultPlayerRank ?? player.PlayerRank?.Clone(), -1);
         ladder.GameObject.SetActive(true);
     }
+
+    private void _showPrestigeTry() => PopupPrestigeTry?.Show();
+
+    private void _showPrestigeQuit() => PopupPrestigeQuit?.Show();
 
     private void _warnings(ChallengeBase course, long rankingMsLeft)
     {

@@ -97,6 +97,14 @@ public class ProfileUIControllerBase : UIControllerBase
         if (ImgCurrentFlag is not null && SpriteUtil.LoadSprite(FlagConstants.FLAG_SPRITESHEET_PATH, key) is { } flag) ImgCurrentFlag.Sprite = flag;
     }
 
+    /// <summary>The player's picture drawn again from his record (after a refused avatar put the old face back).</summary>
+    public void RefreshPlayerPicture()
+    {
+        if (PlayerImageNameDisplayer is not { } picture) return;
+        picture.Clean();
+        picture.SetPlayer(LocalPlayer.Current);
+    }
+
     public void ColourDots(int page)
     {
         for (int i = 0; i < ScrollsPoints.Count; i++) ScrollsPoints[i].Color = i == page ? M_POINT_SELECTED : M_POINT_NOT_SELECTED;

@@ -67,6 +67,8 @@ public sealed class StateCreateAvatar : StateMenuBase<CreateAvatarUIController>
         _leave();
     }
 
+    private const float M_REFUSED_MSG_S = 3f;
+
     public void Validate()
     {
         if (m_api()?.User is not { } user || UI is not { AvatarDisplayer: not null } ui || LocalPlayer.Current is not { } player) return;
@@ -83,6 +85,9 @@ public sealed class StateCreateAvatar : StateMenuBase<CreateAvatarUIController>
             player.AvatarCode = previous;
             player.UseAvatar = usedAvatar;
             Engine.Log.Warning("[StateCreateAvatar] the server refused the new avatar; the previous one is back");
+            // The screen shown by then says so too, not only the log.
+            KLUI.CurrController?.UIMessageInfo?.Show(Viz.Localise?.Get(LocaliseConstants.AVATAR_CHANGE_FAIL) ?? "", M_REFUSED_MSG_S, true);
+            if (KLUI.CurrController is ProfileUIControllerBase profile) profile.RefreshPlayerPicture();
         }
         user.SignalOnChangeAvatar += OnAnswer;
         user.ChangeAvatar(ChangeAvatarType.SELECT_AVATAR, code);

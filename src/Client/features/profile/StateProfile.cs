@@ -77,9 +77,27 @@ public sealed class StateProfile : StateMenuBase<ProfileUIControllerBase>
     /// <summary>A flag chosen: the app's and the player's country, sent to the server, shown.</summary>
     public void OnFlagChosen(string key)
     {
+        var player = LocalPlayer.Current;
+        string? previous = player?.Country;
         m_context.SetCountry(key);
-        if (LocalPlayer.Current is { } player) player.Country = key;
-        m_context.Api()?.User?.UpdateCountry(key);
+        if (player is not null) player.Country = key;
+        if (m_context.Api()?.User is { } user)
+        {
+            // A refusal puts the old flag back, and says so.
+            void OnAnswer(bool accepted)
+            {
+                user.SignalOnUpdateDetails -= OnAnswer;
+                if (accepted || player is null || !ReferenceEquals(LocalPlayer.Current, player) || player.Country != key) return;
+                player.Country = previous;
+                if (previous is not null) m_context.SetCountry(previous);
+                Engine.Log.Warning("[StateProfile] the server refused the flag " + key + "; the previous one is back");
+                if (UI is not { } ui) return;
+                if (previous is { Length: > 0 }) ui.UpdatePlayerFlag(previous.ToLowerInvariant());
+                ui.UIMessageInfo?.Show(Viz.Localise?.Get(LocaliseConstants.PROFILE_FLAG_CHANGE_FAIL) ?? "", 3f, true);
+            }
+            user.SignalOnUpdateDetails += OnAnswer;
+            user.UpdateCountry(key);
+        }
         UI?.UpdatePlayerFlag(key);
     }
 

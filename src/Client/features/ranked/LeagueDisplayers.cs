@@ -98,12 +98,26 @@ public sealed class ZenithLeagueDisplayer : BaseLeagueDisplayer
 
     public Text? TxtElo;
     public GameObject? LockedContainer;
+    /// <summary>The prestige panel: shown while a prestige can start or is under way.</summary>
+    public ZenithPrestigeDisplayer? ZenithPrestigeDisplayer;
 
     public bool IsLocked { get; private set; } = true;
+
+    protected override void Awake()
+    {
+        if (ZenithPrestigeDisplayer is not { } panel) return;
+        panel.SignalOnActivePrestige += ActivePrestige;
+        panel.SignalOnCancelPrestige += CancelPrestige;
+    }
 
     public void Init(PlayerRank player, List<UserDTO>? friends)
     {
         IsLocked = false;
+        if (ZenithPrestigeDisplayer is { } prestige)
+        {
+            if (player.CanStartPrestige || player.IsInPrestige) prestige.Init();
+            else prestige.GameObject.SetActive(false);
+        }
         Fill(RankHelper.GetZenithRank(), 0, player, friends, 0);
         LockedContainer?.SetActive(false);
         if (TxtElo is not null)
@@ -116,6 +130,7 @@ public sealed class ZenithLeagueDisplayer : BaseLeagueDisplayer
     public void Init(List<UserDTO>? friends)
     {
         IsLocked = true;
+        ZenithPrestigeDisplayer?.GameObject.SetActive(false);
         Fill(RankHelper.GetZenithRank(), 0, null, friends, 0);
         LockedContainer?.SetActive(true);
         TxtElo?.GameObject.SetActive(false);
@@ -127,6 +142,7 @@ public sealed class ZenithLeagueDisplayer : BaseLeagueDisplayer
     protected override void OnDestroy()
     {
         (SignalOnActivePrestige, SignalOnCancelPrestige) = (null, null);
+        ZenithPrestigeDisplayer = null;
         base.OnDestroy();
     }
 }

@@ -205,7 +205,16 @@ public sealed class StateSettings : StateMenuBase<SettingsUIController>
             UI?.PopupChangeName?.Hide();
             UI?.BtnChangeName?.GameObject.SetActive(false);
         }
-        else UI?.PopupChangeName?.ReactiveBtnValid();
+        else
+        {
+            UI?.PopupChangeName?.ReactiveBtnValid();
+            // The popup stays over the screen's message: it says the refusal itself too.
+            if (UI?.PopupChangeName?.TxtInfo is { } info)
+            {
+                info.Value = Text("ChangeName.Fail");
+                info.Color = UIPalette.Alert;
+            }
+        }
         UI?.ShowMessage(Text(changed ? "ChangeName.Success" : "ChangeName.Fail"));
     }
 

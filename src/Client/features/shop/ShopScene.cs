@@ -24,18 +24,18 @@ public static class ShopScene
         ScreenKit.CreateHeader(root, HudText.Get("Default.Shop"));
         ui.BtnBack = UIFactory.CreateButton("BtnBack", root, "<", new Vector2(120, 120), UIPalette.PanelLight, UIPalette.Paper, UIPalette.TitleSize);
         UIFactory.AnchorAt((RectTransform)ui.BtnBack.Transform, new Vector2(0f, 1f), new Vector2(20, -25), new Vector2(120, 120));
-        ui.GoldBarDisplayer = MoneyBarBuilder.Create(content, "GoldBar", HomeArt.COIN, MoneyType.PRIMARY, new Vector2(0.5f, 1f), new Vector2(-230, -170));
-        ui.DiamondBarDisplayer = MoneyBarBuilder.Create(content, "DiamondBar", HomeArt.DIAMOND, MoneyType.SECONDARY, new Vector2(0.5f, 1f), new Vector2(230, -170));
+        ui.GoldBarDisplayer = MoneyBarBuilder.Create(content, "GoldBar", HomeArt.COIN, MoneyType.PRIMARY, new Vector2(0.5f, 1f), new Vector2(-230, -260));
+        ui.DiamondBarDisplayer = MoneyBarBuilder.Create(content, "DiamondBar", HomeArt.DIAMOND, MoneyType.SECONDARY, new Vector2(0.5f, 1f), new Vector2(230, -260));
 
         var tabs = UIFactory.CreateRect("Tabs", root, new Vector2(1000, 110));
-        UIFactory.AnchorAt(tabs, new Vector2(0.5f, 1f), new Vector2(0, -260), new Vector2(1000, 110));
+        UIFactory.AnchorAt(tabs, new Vector2(0.5f, 1f), new Vector2(0, -345), new Vector2(1000, 110));
         ui.TogglePromo = ProductTilesBuilder.CreateTab(tabs, "TogglePromo", HudText.Get("Promo.SpecialOffer"), true, new Vector2(480, 110));
         UIFactory.AnchorAt((RectTransform)ui.TogglePromo.Transform, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(480, 110));
         ui.ToggleShop = ProductTilesBuilder.CreateTab(tabs, "ToggleShop", HudText.Get("Default.Shop"), false, new Vector2(480, 110));
         UIFactory.AnchorAt((RectTransform)ui.ToggleShop.Transform, new Vector2(1f, 0.5f), new Vector2(-10, 0), new Vector2(480, 110));
 
-        var scroll = UIFactory.CreateScrollView("ScrollRect", root, new Vector2(1040, 1500), true, new Color(0f, 0f, 0f, 0.18f));
-        UIFactory.AnchorAt((RectTransform)scroll.Transform, new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(1040, 1500));
+        var scroll = UIFactory.CreateScrollView("ScrollRect", root, new Vector2(1040, 1440), true, new Color(0f, 0f, 0f, 0.18f));
+        UIFactory.AnchorAt((RectTransform)scroll.Transform, new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(1040, 1440));
         scroll.Horizontal = false;
         scroll.MovementType = MovementType.Clamped;
         ui.ScrollRect = scroll;

@@ -61,8 +61,13 @@ public sealed class ShopUIController : UIControllerBase
         TxtNoPurchases?.GameObject.SetActive(m_tiles.Count == 0);
         if (TxtNoPurchases is not null) TxtNoPurchases.Value = HudText.Get("Purchase.NoPurchases");
         GoTo(section);
+        // Without promotions to show there is one list, and no tab to switch to.
         TogglePromo?.GameObject.SetActive(false);
-        if (ToggleShop is not null) ToggleShop.IsInteractible = false;
+        if (ToggleShop is not null)
+        {
+            ToggleShop.IsInteractible = false;
+            ToggleShop.GameObject.SetActive(false);
+        }
     }
 
     /// <summary>Scrolls to a section: cards, diamonds, gold; others stay where they are.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Quorvel;
 
@@ -5,58 +6,91 @@ namespace Golf.Features.Store;
 
 public delegate void SignalOnMembershipCloseHandler(bool wantToBuy);
 
-/// <summary>The membership offer: its price, what it gives each day, Start (buy) and Close.</summary>
+/// <summary>
+/// The membership offer: its advantages, the daily diamonds and coins, the price line, Start (the state
+/// buys) and Close. The restore button stays hidden.
+/// </summary>
 public sealed class MemberShipUIController : UIControllerBase
 {
+    /// <summary>The store's name in the texts; ours names no platform.</summary>
     public const string PLATFORM_NAME = "MemberShip.PlatformName";
 
-    public Text? TxtTitle;
-    public Text? TxtDesc;
-    public Text? TxtDaily;
-    public Text? TxtPrice;
-    public Button? BtnStart;
-    public Button? BtnClose;
-
-    private Action? m_onStart;
-    private Action? m_onClose;
-
     public event SignalOnMembershipCloseHandler? SignalOnClose;
+    public event Action? SignalOnRestore;
 
-    protected override void Start()
+    public Text? TxtTitle, TxtStart, TxtStartDesc, TxtDetails;
+    public Text? TxtHalloweenBallDesc, TxtUnlimitedEnergy, TxtDiamGold, TxtFreeWorldCup, TxtNoAds;
+    public Button? BtnClose, BtnStart, BtnRestore;
+    public Text? TxtRestore;
+
+    /// <summary>Fills the screen with the store's price text and the daily diamonds and coins, and binds its buttons.</summary>
+    public void Init(string? price, long numDiamonds, long numGold)
     {
-        base.Start();
-        m_onStart ??= () => SignalOnClose?.Invoke(true);
-        m_onClose ??= () => SignalOnClose?.Invoke(false);
-        BtnStart?.OnClick.AddListener(m_onStart);
-        BtnClose?.OnClick.AddListener(m_onClose);
+        string p = price ?? "";
+        _set(TxtTitle, _text(LocaliseConstants.MEMBERSHIP_TITLE).ToUpperInvariant());
+        _set(TxtStart, _text(LocaliseConstants.MEMBERSHIP_START).ToUpperInvariant());
+        _set(TxtHalloweenBallDesc, _text(LocaliseConstants.MEMBERSHIP_HALLOWEEN_DESC));
+        _set(TxtUnlimitedEnergy, _text(LocaliseConstants.MEMBERSHIP_UNLIMITED_ENERGY));
+        _set(TxtFreeWorldCup, _text(LocaliseConstants.MEMBERSHIP_FREE_WORLDCUP));
+        _set(TxtNoAds, _text(LocaliseConstants.MEMBERSHIP_NO_ADS));
+        BtnRestore?.GameObject.SetActive(false);
+        _set(TxtDetails, _text(LocaliseConstants.MEMBERSHIP_DETAILS).Replace(LocaliseConstants.MEMBERSHIP_PRICE_TAG, p, StringComparison.Ordinal)
+            .Replace(LocaliseConstants.MEMBERSHIP_PLATFORM_NAME_TAG, _text(PLATFORM_NAME), StringComparison.Ordinal));
+        _set(TxtStartDesc, _text(LocaliseConstants.MEMBERSHIP_START_DESC).Replace(LocaliseConstants.MEMBERSHIP_PRICE_TAG, p, StringComparison.Ordinal)
+            .Replace(LocaliseConstants.MEMBERSHIP_PLATFORM_NAME_TAG, _text(PLATFORM_NAME), StringComparison.Ordinal));
+        _set(TxtDiamGold, _text(LocaliseConstants.MEMBERSHIP_DIAMOND_GOLD)
+            .Replace(LocaliseConstants.MEMBERSHIP_NUM_DIAM_TAG, numDiamonds.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace(LocaliseConstants.MEMBERSHIP_NUM_GOLD_TAG, numGold.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        if (BtnClose is not null)
+        {
+            BtnClose.OnClick.RemoveAllListeners();
+            BtnClose.OnClick.AddListener(_onClickClose);
+        }
+        if (BtnStart is not null)
+        {
+            BtnStart.OnClick.RemoveAllListeners();
+            BtnStart.OnClick.AddListener(_onClickStart);
+        }
+        if (BtnRestore is not null)
+        {
+            BtnRestore.OnClick.RemoveAllListeners();
+            BtnRestore.OnClick.AddListener(_onClickRestore);
+        }
     }
 
-    /// <summary>Shows the offer with the store's price text and the daily diamonds and coins.</summary>
-    public void Init(string? priceStr, long diamonds, long coins)
+    private void _onClickClose()
     {
-        var texts = Viz.Localise;
-        string price = priceStr ?? "";
-        _set(TxtTitle, texts?.Get(LocaliseConstants.MEMBERSHIP_TITLE));
-        _set(TxtDesc, texts?.Get(LocaliseConstants.MEMBERSHIP_START_DESC).Replace(LocaliseConstants.MEMBERSHIP_PRICE_TAG, price)
-            .Replace(LocaliseConstants.MEMBERSHIP_PLATFORM_NAME_TAG, texts.Get(PLATFORM_NAME)));
-        _set(TxtDaily, texts?.Get(LocaliseConstants.MEMBERSHIP_DIAMOND_GOLD)
-            .Replace(LocaliseConstants.MEMBERSHIP_NUM_DIAM_TAG, diamonds.ToString(System.Globalization.CultureInfo.InvariantCulture))
-            .Replace(LocaliseConstants.MEMBERSHIP_NUM_GOLD_TAG, coins.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        _set(TxtPrice, price);
+        UIServices.PlayClick();
+        SignalOnClose?.Invoke(false);
     }
 
-    private static void _set(Text? text, string? value)
+    private void _onClickStart()
     {
-        if (text is not null) text.Value = value ?? "";
+        UIServices.PlayClick();
+        SignalOnClose?.Invoke(true);
+    }
+
+    private void _onClickRestore()
+    {
+        UIServices.PlayClick();
+        SignalOnRestore?.Invoke();
+    }
+
+    private static string _text(string key) => Viz.HasInstance ? Viz.Localise?.Get(key) ?? key : key;
+
+    private static void _set(Text? text, string value)
+    {
+        if (text is not null) text.Value = value;
     }
 
     protected override void OnDestroy()
     {
-        if (m_onStart is not null) BtnStart?.OnClick.RemoveListener(m_onStart);
-        if (m_onClose is not null) BtnClose?.OnClick.RemoveListener(m_onClose);
-        SignalOnClose = null;
         base.OnDestroy();
-        TxtTitle = TxtDesc = TxtDaily = TxtPrice = null;
-        BtnStart = BtnClose = null;
+        foreach (var button in new[] { BtnClose, BtnStart, BtnRestore }) button?.OnClick.RemoveAllListeners();
+        SignalOnClose = null;
+        SignalOnRestore = null;
+        (TxtTitle, TxtStart, TxtStartDesc, TxtDetails, TxtRestore) = (null, null, null, null, null);
+        (TxtHalloweenBallDesc, TxtUnlimitedEnergy, TxtDiamGold, TxtFreeWorldCup, TxtNoAds) = (null, null, null, null, null);
+        (BtnClose, BtnStart, BtnRestore) = (null, null, null);
     }
 }

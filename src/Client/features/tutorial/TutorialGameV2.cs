@@ -137,6 +137,12 @@ public sealed partial class TutorialGameV2 : TutorialBase
         while (true)
         {
             m_state = step == TutoGameState.NONE ? m_state + 1 : step;
+            // A match scene built anew (the coach match after the tutorial match) brings a new overlay.
+            if ((m_tutoUI is null || !m_tutoUI) && KLUI.CurrController is GameUIController { } screen && (screen as ITutoMatchScreen)?.TutoV2UIController is { } tuto)
+            {
+                (m_gameUI, m_tutoUI, m_ball, m_screenOverlay) = (screen, tuto, null, null);
+                tuto.GameObject.SetActive(true);
+            }
             if (m_tutoUI is null || !m_tutoUI) return;
             _removeSignals();
             Log.Info("[TutorialGameV2] step " + m_state);

@@ -132,6 +132,7 @@ public class ScrollItemSelector : Component
     protected override void Update()
     {
         if (!m_scrollIsInited || Content is not { } content) return;
+        _wheel();
         float dt = Time.DeltaTime;
         if (m_isRandom)
         {
@@ -186,6 +187,22 @@ public class ScrollItemSelector : Component
             _fireSignal(m_tempIndexSelected);
             m_previousIndexSend = m_tempIndexSelected;
         }
+    }
+
+    /// <summary>
+    /// A wheel notch over the row steps one item, as its arrows do: the row's own scroll by a few pixels
+    /// was snapped back to the centred item before it could reach the next one.
+    /// </summary>
+    private void _wheel()
+    {
+        if (ScrollRect is not { } scroll) return;
+        scroll.ScrollSensitivity = 0f;
+        float wheel = Input.MouseScrollDelta.Y;
+        if (wheel == 0f || m_isRandom) return;
+        var c = ((RectTransform)scroll.Transform).GetWorldCorners();
+        var p = Input.MousePosition;
+        if (p.X < c[0].X || p.X > c[2].X || p.Y < c[0].Y || p.Y > c[2].Y) return;
+        _arrow(wheel > 0f ? +1f : -1f);
     }
 
     private void _takeInput(bool on)

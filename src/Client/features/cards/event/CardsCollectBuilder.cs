@@ -61,6 +61,61 @@ public static class CardsCollectBuilder
         return popup;
     }
 
+    public static readonly Vector2 M_NOTICE_SIZE = new(900f, 620f);
+    public const string M_TRADE_TITLE = "CardsCollectEvent.TradeTitle";
+
+    public static PopupCardsCollectionStickersDoubled CreateStickersDoubled(RectTransform layer)
+    {
+        CardTilesBuilder.RegisterArt();
+        var popup = PopupBuilder.CreatePanel<PopupCardsCollectionStickersDoubled>(layer, "PopupCardsCollectionStickersDoubled", M_NOTICE_SIZE);
+        var bg = popup.BG!.RectTransform;
+        popup.TxtPopupTitle = _text(bg, "TxtPopupTitle", 60, UIPalette.Accent, new Vector2(0, 220), new Vector2(800, 90), FontStyle.Bold);
+        var face = UIFactory.CreateImage("Sticker", bg, CardArt.FamilyFace(4), Color.White, new Vector2(150, 150), ImageType.Simple);
+        face.RectTransform.AnchoredPosition = new Vector2(0, 80);
+        popup.TxtSubTitle = _text(bg, "TxtSubTitle", 38, UIPalette.Paper, new Vector2(0, -60), new Vector2(800, 110));
+        popup.BtnOk = UIFactory.CreateButton("BtnOk", bg, "", new Vector2(320, 100), UIPalette.Accent, s_ink, 44);
+        ((RectTransform)popup.BtnOk.Transform).AnchoredPosition = new Vector2(0, -220);
+        popup.TxtOk = popup.BtnOk.GetComponentInChildren<Text>(true);
+        popup.BtnClose = UIFactory.CreateButton("BtnClose", bg, "X", new Vector2(80, 80), UIPalette.PanelLight, s_ink, 40);
+        ((RectTransform)popup.BtnClose.Transform).AnchoredPosition = new Vector2(400, 260);
+        return popup;
+    }
+
+    public static PopupTradeCards CreateTrade(RectTransform layer)
+    {
+        CardTilesBuilder.RegisterArt();
+        var popup = PopupBuilder.CreatePanel<PopupTradeCards>(layer, "PopupTradeCards", M_NOTICE_SIZE);
+        var bg = popup.BG!.RectTransform;
+        popup.TxtTitle = _text(bg, "TxtTitle", 56, UIPalette.Accent, new Vector2(0, 230), new Vector2(800, 80), FontStyle.Bold);
+        popup.AllCardsIcons = [.. Enumerable.Range(0, 7).Select(CardArt.FamilyFace)];
+        popup.ImgCardsToTrade = UIFactory.CreateImage("ImgCardsToTrade", bg, popup.AllCardsIcons[1], Color.White, new Vector2(150, 150), ImageType.Simple);
+        popup.ImgCardsToTrade.RectTransform.AnchoredPosition = new Vector2(-230, 60);
+        popup.ImgCardsToReceived = UIFactory.CreateImage("ImgCardsToReceived", bg, popup.AllCardsIcons[5], Color.White, new Vector2(150, 150), ImageType.Simple);
+        popup.ImgCardsToReceived.RectTransform.AnchoredPosition = new Vector2(230, 60);
+        popup.ArrowPartOne = UIFactory.CreateImage("ArrowPartOne", bg, SpriteArt.White, UIPalette.Accent, new Vector2(160, 20), ImageType.Simple);
+        popup.ArrowPartOne.RectTransform.AnchoredPosition = new Vector2(-10, 60);
+        popup.ArrowPartTwo = UIFactory.CreateImage("ArrowPartTwo", bg, "ui/circle", UIPalette.Accent, new Vector2(44, 44), ImageType.Simple);
+        popup.ArrowPartTwo.RectTransform.AnchoredPosition = new Vector2(80, 60);
+        popup.TxtCardsToTrade = _text(bg, "TxtCardsToTrade", 40, UIPalette.Paper, new Vector2(-230, -50), new Vector2(200, 60), FontStyle.Bold);
+        popup.TxtCardsToTrade.Value = "x3";
+        popup.TxtCardsToReceived = _text(bg, "TxtCardsToReceived", 40, UIPalette.Paper, new Vector2(230, -50), new Vector2(200, 60), FontStyle.Bold);
+        popup.TxtCardsToReceived.Value = "x1";
+        popup.BtnBuy = UIFactory.CreateButton("BtnBuy", bg, "", new Vector2(320, 100), UIPalette.Accent, s_ink, 44);
+        ((RectTransform)popup.BtnBuy.Transform).AnchoredPosition = new Vector2(0, -200);
+        var priceRt = UIFactory.CreateRect("MoneyTypeDisplayer", popup.BtnBuy.Transform, new Vector2(240, 80));
+        var icon = UIFactory.CreateImage("IconMoney", priceRt, Golf.Kit.HomeArt.DIAMOND, Color.White, new Vector2(56, 56), ImageType.Simple);
+        icon.RectTransform.AnchoredPosition = new Vector2(-60, 0);
+        var amount = _text(priceRt, "TxtAmount", 40, s_ink, new Vector2(30, 0), new Vector2(120, 60), FontStyle.Bold);
+        var money = priceRt.GameObject.AddComponent<Golf.Game.Hud.MoneyTypeDisplayer>();
+        (money.ImgMoney, money.TxtMoney) = (icon, amount);
+        money.Sprites.AddRange([Golf.Kit.HomeArt.COIN, Golf.Kit.HomeArt.DIAMOND]);
+        popup.MoneyTypeDisplayer = money;
+        money.Init(new Price(20, MoneyType.SECONDARY));
+        popup.BtnClose = UIFactory.CreateButton("BtnClose", bg, "X", new Vector2(80, 80), UIPalette.PanelLight, s_ink, 40);
+        ((RectTransform)popup.BtnClose.Transform).AnchoredPosition = new Vector2(400, 260);
+        return popup;
+    }
+
     private static Text _text(Transform parent, string name, int size, Color colour, Vector2 at, Vector2 box, FontStyle style = FontStyle.Normal)
     {
         var text = UIFactory.CreateText(name, parent, "", size, colour, TextAnchor.MiddleCenter, box, style);
@@ -100,13 +155,13 @@ public static class CardsCollectBuilder
         family.FamilyImgItems.Add(face);
         var name = ((GOCFamilyType)(6 - (int)slot)).GetName();
         _text(t, "TxtFamily", 56, Color.White, new Vector2(80, 420), new Vector2(560, 80), FontStyle.Bold).Value = name.ToUpperInvariant();
-        var prizeBox = UIFactory.CreateImage("PrizeBox", t, "ui/panel", UIPalette.Paper, new Vector2(560, 110));
-        prizeBox.RectTransform.AnchoredPosition = new Vector2(80, 320);
-        family.TxtPrize = _text(prizeBox.Transform, "TxtPrize", 28, s_ink, new Vector2(-170, 0), new Vector2(200, 60), FontStyle.Bold);
-        (family.GoldContainer, family.TxtNumGold) = _amount(prizeBox.Transform, "Gold", Golf.Kit.HomeArt.COIN, new Vector2(60, 0));
-        (family.DiamondsContainer, family.TxtNumDiamonds) = _amount(prizeBox.Transform, "Diamonds", Golf.Kit.HomeArt.DIAMOND, new Vector2(60, 0));
-        (family.CardsContainer, family.TxtNumCards) = _amount(prizeBox.Transform, "Cards", CardArt.Back(3), new Vector2(200, 0));
-        var igp = UIFactory.CreateRect("IGPContainer", prizeBox.Transform, new Vector2(200, 100), new Vector2(200, 0));
+        var prizeBox = UIFactory.CreateImage("PrizeBox", t, "ui/panel", UIPalette.Paper, new Vector2(560, 120));
+        prizeBox.RectTransform.AnchoredPosition = new Vector2(80, 310);
+        family.TxtPrize = _text(prizeBox.Transform, "TxtPrize", 26, s_ink, new Vector2(0, 38), new Vector2(520, 36), FontStyle.Bold);
+        (family.GoldContainer, family.TxtNumGold) = _amount(prizeBox.Transform, "Gold", Golf.Kit.HomeArt.COIN, new Vector2(-110, -18));
+        (family.DiamondsContainer, family.TxtNumDiamonds) = _amount(prizeBox.Transform, "Diamonds", Golf.Kit.HomeArt.DIAMOND, new Vector2(-110, -18));
+        (family.CardsContainer, family.TxtNumCards) = _amount(prizeBox.Transform, "Cards", CardArt.Back(3), new Vector2(130, -18));
+        var igp = UIFactory.CreateRect("IGPContainer", prizeBox.Transform, new Vector2(200, 100), new Vector2(130, -18));
         family.IGPCardDisplayer = CardTilesBuilder.CreateTile(igp, false);
         family.IGPCardDisplayer.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         family.TxtNumIGP = _text(igp, "TxtNumIGP", 30, s_ink, new Vector2(70, 0), new Vector2(100, 50), FontStyle.Bold);
@@ -192,6 +247,7 @@ public static class CardsCollectBuilder
         (rewards.GoldContainer, rewards.TxtNumGold) = _amount(prize, "Gold", Golf.Kit.HomeArt.COIN, new Vector2(-220, 0));
         (rewards.DiamondsContainer, rewards.TxtNumDiamonds) = _amount(prize, "Diamonds", Golf.Kit.HomeArt.DIAMOND, new Vector2(-220, 0));
         (rewards.CardsContainer, rewards.TxtNumCards) = _amount(prize, "Cards", CardArt.Back(3), new Vector2(200, 0));
+        foreach (var amount in new[] { rewards.TxtNumGold, rewards.TxtNumDiamonds, rewards.TxtNumCards }) amount!.Color = UIPalette.Paper;
         var igp = UIFactory.CreateRect("IGPContainer", prize, new Vector2(220, 200), new Vector2(200, 0));
         rewards.IGPCardDisplayer = CardTilesBuilder.CreateTile(igp, false);
         rewards.TxtNumIGP = _text(igp, "TxtNumIGP", 40, UIPalette.Paper, new Vector2(120, 0), new Vector2(100, 60), FontStyle.Bold);
