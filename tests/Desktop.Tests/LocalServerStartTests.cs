@@ -13,12 +13,13 @@ public sealed class LocalServerStartTests : IDisposable
     }
 
     [Fact]
-    public void With_no_settings_the_app_plays_on_a_local_server_and_reaches_home()
+    public void With_no_settings_a_new_player_logs_in_on_a_local_server_and_starts_the_tutorial()
     {
-        var output = _run(["--headless", "--frames", "3600"], stopAt: "[StateHome] Home:");
+        var output = _run(["--headless", "--frames", "3600"], stopAt: "[Tutorial] state");
         Assert.Contains("[LocalServer] listening on 127.0.0.1:", output);
         Assert.Contains("--server 127.0.0.1:", output);
-        Assert.Contains("[StateHome] Home:", output);
+        Assert.Contains("[Main] state GetGameData -> PlayGame", output);
+        Assert.Contains("[Tutorial] state", output);
         Assert.True(File.Exists(Path.Combine(m_dir, "LocalServer", "accounts.json")));
     }
 

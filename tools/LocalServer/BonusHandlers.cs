@@ -39,7 +39,9 @@ internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs 
     /// <summary>A player's first daily bonus falls due at his first login (a next time of 0 reads as "no daily bonus").</summary>
     public static void OnLogin(PlayerRecord r, long now)
     {
-        if (r.Bonus.NextDailyBonusTS == 0) r.Bonus.NextDailyBonusTS = now;
+        // The first daily bonus comes a day after the account is made: a new player's first home is the
+        // tutorial's end, not the daily challenge's popup the due bonus would open over it.
+        if (r.Bonus.NextDailyBonusTS == 0) r.Bonus.NextDailyBonusTS = now + PlayerBonus.M_DAY_MS;
     }
 
     private readonly record struct Answer(object? Attachment, int Error, string? Message, object? Data = null);

@@ -52,3 +52,28 @@ public sealed class SoloChallengeRulesTests
         local.UpdateFrom(null);
     }
 }
+
+/// <summary>The solo challenge's texts: the date of a key and the best place as a share of the group.</summary>
+[Client.Tests.NoSharedStatics]
+public sealed class SoloChallengeTextTests
+{
+    [Theory]
+    [InlineData("SoloChallenge.Solo05-03-2018", "05/03/18")]
+    [InlineData("SoloChallenge.Solo05-03-2018-extra", "05/03/18")]
+    [InlineData("SoloChallenge.Solo05-03-201", "05/03/201")]
+    [InlineData("Course.Course1", "")]
+    [InlineData(null, "")]
+    public void A_key_gives_its_date_with_a_two_digit_year(string? key, string date) =>
+        Assert.Equal(date, Golf.Features.Solo.SoloChallengeHelper.GetDateStrFromKey(key));
+
+    [Theory]
+    [InlineData(0f, "")]
+    [InlineData(0.004f, "1")]
+    [InlineData(0.05f, "5")]
+    [InlineData(0.5f, "50")]
+    [InlineData(0.51f, "")]
+    [InlineData(-0.1f, "")]
+    [InlineData(1.5f, "")]
+    public void The_best_place_falls_in_its_bucket(float share, string text) =>
+        Assert.Equal(text, Golf.Features.Solo.SoloChallengeHelper.GetBestPosPCStr(share, _ => "%percent%"));
+}

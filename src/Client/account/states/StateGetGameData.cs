@@ -168,7 +168,9 @@ public sealed class StateGetGameData(FeatureContext context) : SceneState(StateN
             return;
         }
         var save = StartupServices.Save;
-        if (!save.HasPlayedTuto)
+        // A course or replay asked on the command line is what this run is for: the tutorial waits for a normal start.
+        bool launchedForPlay = Golf.Features.Home.AppLaunch.PlayCourseKey is not null || Golf.Features.Home.AppLaunch.ReplayFile is not null;
+        if (!save.HasPlayedTuto && !launchedForPlay)
         {
             var tutorial = FindTutorialCourse(Viz.LocalDB, hasTutoV2Tag: LocalPlayer.Current?.Tags.HasTag(Constants.TAG_TUTO_V2) == true);
             if (tutorial is not null && FSM?.GetState(M_STATE_PLAY_GAME) is not null)

@@ -15,6 +15,33 @@ namespace Golf.Features.Solo;
 public static class SoloChallengeHelper
 {
     public const string M_FILE_NAME = "CurrSoloChallenge.dat";
+    public const string M_KEY_PREFIX = "SoloChallenge.Solo";
+    public const string M_BEST_RANK_KEY = "SoloChallenge.BestRankPosition";
+    public const string M_PERCENT_TAG = "%percent%";
+    private static readonly (float UpTo, string Text)[] s_buckets =
+        [(0.01f, "1"), (0.05f, "5"), (0.1f, "10"), (0.2f, "20"), (0.3f, "30"), (0.4f, "40"), (0.5f, "50")];
+
+    /// <summary>The date of a challenge key for display: "SoloChallenge.Solo05-03-2018" reads "05/03/18"; empty for another key.</summary>
+    public static string GetDateStrFromKey(string? key)
+    {
+        if (key is null || !key.StartsWith(M_KEY_PREFIX, StringComparison.Ordinal)) return "";
+        string text = key[M_KEY_PREFIX.Length..].Replace('-', '/');
+        if (text.Length > 10) text = text[..10];
+        return text.Length != 10 ? text : text[..6] + text[8..];
+    }
+
+    /// <summary>The best place as a share of the group ("top 5 %"), in buckets up to half the group; empty beyond, at 0 and outside 0..1.</summary>
+    public static string GetBestPosPCStr(float posPC, Func<string, string?>? translate = null)
+    {
+        if (posPC <= 0f || posPC > 1f) return "";
+        foreach (var (upTo, bucket) in s_buckets)
+        {
+            if (posPC > upTo) continue;
+            string text = (translate ?? (k => Quorvel.Viz.Localise?.Get(k)))(M_BEST_RANK_KEY) ?? M_PERCENT_TAG;
+            return text.Replace(M_PERCENT_TAG, bucket, StringComparison.Ordinal);
+        }
+        return "";
+    }
 
     /// <summary>The most shots a saved ball can have taken.</summary>
     public const int M_MAX_SAVED_SHOTS = 10;
