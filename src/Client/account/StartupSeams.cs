@@ -123,6 +123,18 @@ public interface ISocialNetwork
     void Logout();
     /// <summary>The address of the user's profile picture at that size.</summary>
     string? GetImageURL(string userID, FacebookProfileImageSize size);
+
+    /// <summary>The user's friends who play the game, as last loaded.</summary>
+    IReadOnlyList<SocialNetworkUser> Friends => [];
+
+    /// <summary>The user's friends who could be invited, as last loaded.</summary>
+    IReadOnlyList<SocialNetworkUser> InvitableFriends => [];
+
+    /// <summary>Both friend lists are loaded for the current user.</summary>
+    bool IsAllFriendsLoaded => true;
+
+    /// <summary>Loads both friend lists; <paramref name="done"/> gets success.</summary>
+    void LoadFriends(Action<bool> done) => done(false);
 }
 
 /// <summary>A desktop has no social network: not available, every login fails at once, never a user or a token.</summary>
@@ -136,6 +148,10 @@ public sealed class DesktopSocialNetwork : ISocialNetwork
     public void Login(Action<bool, bool> done) => done(false, false);
     public void Logout() { }
     public string? GetImageURL(string userID, FacebookProfileImageSize size) => null;
+    public IReadOnlyList<SocialNetworkUser> Friends => [];
+    public IReadOnlyList<SocialNetworkUser> InvitableFriends => [];
+    public bool IsAllFriendsLoaded => true;
+    public void LoadFriends(Action<bool> done) => done(false);
 }
 
 /// <summary>A native yes/no dialog; <c>answer</c> gets true for yes. Closing it drops the answer.</summary>

@@ -53,6 +53,25 @@ public sealed class ScriptedSocialNetwork : ISocialNetwork
     }
 
     public string? GetImageURL(string userID, FacebookProfileImageSize size) => "https://pictures.test/" + userID + "/" + size;
+
+    /// <summary>The friends the next friends load brings (those who play, those who could be invited).</summary>
+    public List<SocialNetworkUser> LoadedFriends { get; set; } = [];
+    public List<SocialNetworkUser> LoadedInvitableFriends { get; set; } = [];
+    public IReadOnlyList<SocialNetworkUser> Friends { get; private set; } = [];
+    public IReadOnlyList<SocialNetworkUser> InvitableFriends { get; private set; } = [];
+    public bool IsAllFriendsLoaded { get; private set; }
+    public Action<bool>? PendingFriendsLoad { get; private set; }
+
+    /// <summary>Held until <see cref="AnswerFriends"/>.</summary>
+    public void LoadFriends(Action<bool> done) => PendingFriendsLoad = done;
+
+    public void AnswerFriends()
+    {
+        var done = PendingFriendsLoad;
+        PendingFriendsLoad = null;
+        (Friends, InvitableFriends, IsAllFriendsLoaded) = (LoadedFriends, LoadedInvitableFriends, true);
+        done?.Invoke(true);
+    }
 }
 
 /// <summary>A platform game service that answers as scripted, at once or when told.</summary>

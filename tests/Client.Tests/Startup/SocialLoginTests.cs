@@ -121,7 +121,7 @@ public sealed class SocialLoginTests
         social.Answer("UpdateFBDetails", _ => JsonValue.Create(true));
         social.App.Start();
         Assert.True(social.PumpTo(StateNames.STATE_CONNECT_FACEBOOK), string.Join(",", social.App.States) + " fb=" + LocalPlayer.Current?.FacebookID + " errors=" + string.Join("|", social.Errors));
-        for (int i = 0; i < friends; i++) LocalPlayer.Current!.Friends!.FriendKeys.Add("User.f" + i);
+        LocalPlayer.Current!.Friends!.MergeServerFriendsForTests([.. Enumerable.Range(0, friends).Select(i => new UserDTO { Key = "User.f" + i, GolfUID = 100 + i })]);
         social.Sdk.AnswerLogin();
         Assert.True(social.PumpTo(StateNames.STATE_HOME));
         social.App.RunFor(0.2);

@@ -3,6 +3,7 @@ using Client.Tests.Net.FakeServer;
 using Engine;
 using Golf.Account.States;
 using Golf.App;
+using Golf.Features.Friends;
 using Quorvel;
 
 namespace Client.Tests.Startup;
@@ -37,6 +38,11 @@ public sealed class StartupFixture : IDisposable
         Directory.CreateDirectory(DataDir);
         Device.DataPath = DataDir;
         Server = server ?? new FakeGameServer();
+        // The home screen asks for the friends on arrival; an unanswered request would drop the connection.
+        Server.On(Golf.Api.FriendTrellisConnection.EVENT_GET_FRIENDS, (c, env) =>
+            c.Send(Golf.Api.FriendTrellisConnection.EVENT_GET_FRIENDS,
+                new System.Text.Json.Nodes.JsonObject { ["class"] = "com.quorvel.zenith.server.event.user.dto.GetFriendsRetDTO", ["friendDTOs"] = new System.Text.Json.Nodes.JsonArray() },
+                requestUID: (string?)env["requestUID"]));
         Runner = new HeadlessRunner();
         // By default a player who has played the tutorial: a first login otherwise starts the tutorial match.
         Save = save ?? new MemoryStartupSave { HasPlayedTuto = true };
@@ -101,6 +107,8 @@ public sealed class StartupFixture : IDisposable
     {
         Start();
         Assert.True(PumpUntil(() => CurrState == StateNames.STATE_HOME), "did not reach Home: " + string.Join(",", States));
+        // The friends the home screen asked for have come: no request is left open.
+        PumpUntil(() => LocalPlayer.Current?.Friends?.LoadStatus == FriendLoadingStatus.LOADED, 2);
     }
 
     /// <summary>Answers the game-data request with the given reply (empty: every built-in catalog is current).</summary>

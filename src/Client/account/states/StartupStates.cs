@@ -18,7 +18,7 @@ public static class StartupStates
         yield return new StateLogin();
         yield return new StateConnectTrellis();
         yield return new StateGetGameData(context);
-        yield return new StateConnectFacebook(context);
+        yield return new StateConnectFacebook();
         yield return new StateLinkToSocialNetwork();
         yield return new StateUnlinkSocialNetwork();
     }

@@ -10,8 +10,7 @@ namespace Golf.Account.States;
 /// for "ConnectTrellis"; after login it checks the account is the player's and brings the nickname,
 /// picture and e-mail up to date on the server. Answers that come after it ended are dropped.
 /// </summary>
-/// <param name="context">the facade whose friends area the saved friend request goes to</param>
-public sealed class StateConnectFacebook(FeatureContext context) : State(StateNames.STATE_CONNECT_FACEBOOK)
+public sealed class StateConnectFacebook() : State(StateNames.STATE_CONNECT_FACEBOOK)
 {
     private string? m_nextState;
     private readonly FacebookProfileImageSize m_imageSize = FacebookProfileImageSize.normal;
@@ -82,7 +81,7 @@ public sealed class StateConnectFacebook(FeatureContext context) : State(StateNa
         var save = PlayerSave.Get();
         if (string.IsNullOrEmpty(save.FriendKeyToAdd)) return;
         bool mayAdd = (player.InvitationStatusAsInvitationStatusFlags & InvitationStatusFlags.ADMIN_CANT_ADD_FRIENDS) == 0;
-        if (mayAdd && player.Friends is { } friends && friends.HasSpaceToAddFriend(save.FriendKeyToAdd)) friends.AddFriend(save.FriendKeyToAdd, context.Api()?.Friend);
+        if (mayAdd && player.Friends is { } friends && friends.HasSpaceToAddFriend(save.FriendKeyToAdd)) friends.AddFriend(save.FriendKeyToAdd);
         save.SetFriendToAdd(null, null);
     }
 

@@ -127,8 +127,8 @@ public sealed partial class AllToursDisplayer : Component, IRankLadder
     private static List<UserDTO> _friends()
     {
         var friends = new List<UserDTO>();
-        foreach (var key in LocalPlayer.Current?.Friends?.FriendKeys ?? [])
-            if (AccountServices.Users?.GetUser(key, null, -1) is { } user) friends.Add(user);
+        foreach (var friend in LocalPlayer.Current?.Friends?.AllFriends ?? [])
+            if (friend.Key is not null) friends.Add(friend);
         return friends;
     }
 

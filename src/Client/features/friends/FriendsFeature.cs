@@ -8,10 +8,18 @@ namespace Golf.Features.Friends;
 /// <summary>The friends: the player's friends part, the friends area the lists read, and the window's yes/no dialog.</summary>
 public static class FriendsFeature
 {
+    // The players made after the app is composed reach its friends area through it.
+    private static FeatureContext? s_context;
+
     public static readonly FeatureRegistration Registration = new("Friends")
     {
-        PlayerPart = _ => new PlayerFriendsPart(),
-        Compose = _ => StartupServices.Dialog = new WindowYesNoDialog(),
+        PlayerPart = player => new PlayerFriendsPart(new PlayerFriends(() => s_context?.Api()?.Friend, () => AccountServices.Users, () => player, s_context?.Clock ?? Quorvel.Viz.Clock)),
+        Compose = c =>
+        {
+            s_context = c;
+            StartupServices.Dialog = new WindowYesNoDialog();
+        },
+        Release = () => s_context = null,
         Areas = [c => new FriendTrellisConnection(c.Client, c.Host), c => new InvitesTrellisConnection(c.Client, c.Host)],
         Classes =
         [

@@ -4,9 +4,9 @@ using Golf.Wire;
 namespace Golf.Features.Friends;
 
 /// <summary>The player's friends and pending invitations; the player message carries neither.</summary>
-public sealed class PlayerFriendsPart : PlayerPart
+public sealed class PlayerFriendsPart(PlayerFriends friends) : PlayerPart
 {
-    public PlayerFriends? Friends { get; private set; } = new();
+    public PlayerFriends? Friends { get; private set; } = friends;
     public PlayerInvites? Invites { get; private set; } = new();
 
     public override void Destroy()

@@ -11,6 +11,14 @@ public sealed class SocialUser(SocialNetworkUser user)
     public string? Email => user.Email;
     public bool HasInstalledApp => user.HasInstalledApp;
 
+    /// <summary>The friends who play the game, as last loaded.</summary>
+    public IReadOnlyList<SocialNetworkUser> Friends => StartupServices.Social.Friends;
+
+    /// <summary>The friends who could be invited, as last loaded.</summary>
+    public IReadOnlyList<SocialNetworkUser> InvitableFriends => StartupServices.Social.InvitableFriends;
+
+    public bool HasFriends => Friends.Count > 0 || InvitableFriends.Count > 0;
+
     /// <summary>The address of the profile picture at that size.</summary>
     public string? GetImageURL(FacebookProfileImageSize size) => StartupServices.Social.GetImageURL(ID, size);
 }
@@ -51,6 +59,15 @@ public static class Social
         }
         Sdk.Login(done);
     }
+
+    /// <summary>Both friend lists are loaded for the current user.</summary>
+    public static bool IsAllFriendsLoaded => Sdk.IsAllFriendsLoaded;
+
+    /// <summary>Raised with success when a friends load has answered.</summary>
+    public static event Action<bool>? SignalOnFriendsLoaded;
+
+    /// <summary>Loads the user's friends; <see cref="SignalOnFriendsLoaded"/> when they have come.</summary>
+    public static void LoadFriends() => Sdk.LoadFriends(ok => SignalOnFriendsLoaded?.Invoke(ok));
 
     /// <summary>Logs out and drops the user's data.</summary>
     public static void Logout() => Sdk.Logout();

@@ -1,5 +1,6 @@
 using Golf.Account;
 using Golf.Api;
+using Golf.Features.Friends;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;
@@ -111,6 +112,7 @@ public sealed class StateHome : StateUIBase<HomeUIController>
             energy.SignalOnShouldOpenPopupGift += _onShouldOpenPopupGift;
             energy.SignalOnPlayerWatchAds += _onWatchAds;
         }
+        player?.Friends?.LoadFriends();
         _bindPlayer(player);
         _showTeam(player);
         Promotion.Begin();

@@ -1,0 +1,85 @@
+using System.Text.Json.Nodes;
+using Golf.Features.Friends;
+
+namespace Client.Tests.LocalServer;
+
+/// <summary>The friends part of the user area against the local server: lists kept per account.</summary>
+public sealed class LocalServerFriendTests
+{
+    private const string U = "com.quorvel.zenith.server.event.user.";
+
+    private static List<string?> FriendKeys(MatchClient client)
+    {
+        var reply = client.Ask(U + "GetFriends", null);
+        Assert.True((bool)reply["success"]!, reply.ToJsonString());
+        var list = reply["attachment"]!["friendDTOs"]!;
+        // A list comes as ["java.util.ArrayList", [...]] on the wire.
+        var items = list is JsonArray { Count: 2 } a && a[0] is JsonValue ? a[1]!.AsArray() : list.AsArray();
+        return [.. items.Select(u => (string?)u!["key"])];
+    }
+
+    [Fact]
+    public void Friends_are_kept_across_a_restart_and_a_twenty_first_is_refused()
+    {
+        using var local = new LocalServerFixture();
+        string aKey, aToken, bKey;
+        using (var a = new MatchClient(local.Port))
+        using (var b = new MatchClient(local.Port))
+        {
+            (aKey, aToken, bKey) = (a.Key, a.Token, b.Key);
+            var added = a.Ask(U + "AddFriend", bKey);
+            Assert.True((bool)added["success"]!, added.ToJsonString());
+            Assert.Equal(bKey, (string?)added["attachment"]!["key"]);
+            Assert.False((bool)a.Ask(U + "AddFriend", "User.nobody")["success"]!);
+            Assert.False((bool)a.Ask(U + "AddFriend", aKey)["success"]!);
+            var social = a.Ask(U + "AddSocialFriends", new JsonObject { ["class"] = U + "dto.AddSocialFriendsDTO", ["socialIDs"] = new JsonArray("java.util.ArrayList", new JsonArray("fb1")) });
+            Assert.True((bool)social["success"]!, social.ToJsonString());
+        }
+        local.Restart();
+        using var again = new MatchClient(local.Port, aKey, aToken);
+        Assert.Equal([bKey], FriendKeys(again));
+
+        for (int i = 0; i < 19; i++)
+        {
+            using var other = new MatchClient(local.Port);
+            Assert.True((bool)again.Ask(U + "AddFriend", other.Key)["success"]!);
+        }
+        using var last = new MatchClient(local.Port);
+        var refused = again.Ask(U + "AddFriend", last.Key);
+        Assert.False((bool)refused["success"]!);
+        Assert.Equal(20, FriendKeys(again).Count);
+
+        var removed = again.Ask(U + "RemoveFriend", new JsonObject { ["class"] = U + "dto.RemoveFriendDTO", ["friendKey"] = bKey, ["isSocialFriend"] = false });
+        Assert.Equal(bKey, (string?)removed["attachment"]);
+        Assert.DoesNotContain(bKey, FriendKeys(again));
+    }
+}
+
+/// <summary>The running app's friends list against the local server.</summary>
+public sealed class LocalServerAppFriendTests
+{
+    [Fact]
+    public void The_app_adds_a_friend_and_loads_him_back_from_the_server_with_no_social_request()
+    {
+        using var local = new LocalServerFixture();
+        using var b = new MatchClient(local.Port);
+        using var app = new Client.Tests.Startup.StartupFixture(new Golf.Account.MemoryStartupSave { HasPlayedTuto = true }, serverPort: local.Port, appScreens: true);
+        app.StartToHome();
+        var friends = Golf.Account.LocalPlayer.Current!.Friends!;
+        Golf.Wire.UserDTO? added = null;
+        friends.SignalOnAddFriend += f => added = f;
+        friends.AddFriend(b.Key);
+        Assert.True(app.PumpUntil(() => added is not null));
+        Assert.True(added!.IsConnected);
+
+        // A new player object (the next login) loads him from the server.
+        var fresh = new Golf.Features.Friends.PlayerFriends(() => Golf.App.Main.instance.Trellis?.Friend, () => Golf.Account.AccountServices.Users, () => Golf.Account.LocalPlayer.Current, app.Clock);
+        int loads = 0;
+        fresh.SignalOnLoadFriends += () => loads++;
+        fresh.LoadFriends();
+        Assert.True(app.PumpUntil(() => loads > 0 && fresh.HasFriends));
+        Assert.Equal([b.Key], fresh.FriendKeys);
+        Assert.Equal(0, fresh.NumAllSocialFriendsInstalled);
+        fresh.Destroy();
+    }
+}
