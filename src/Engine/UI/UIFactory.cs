@@ -93,6 +93,17 @@ public static class UIFactory
         return text;
     }
 
+    /// <summary>A bold text centred at a point of its parent, shrunk to fit its width, taking no touches.</summary>
+    public static Text CreateFittedText(string name, Transform parent, int size, Color colour, Vector2 at, float width)
+    {
+        var box = new Vector2(width, size + 30);
+        var text = CreateText(name, parent, "", size, colour, TextAnchor.MiddleCenter, box, FontStyle.Bold);
+        AnchorAt(text.RectTransform, new Vector2(0.5f, 0.5f), at, box);
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMaxSize = size;
+        return text;
+    }
+
     public static Button CreateButton(string name, Transform parent, string label, Vector2 size, Color colour, Color labelColour, int fontSize = 44)
     {
         var bg = CreateImage(name, parent, "ui/panel", colour, size);

@@ -37,7 +37,7 @@ public static partial class HomeScene
         var face = UIFactory.CreateImage(name, parent, CourseArt.CARD, UIPalette.PanelLight, size);
         UIFactory.AnchorAt(face.RectTransform, new Vector2(0.5f, 0.5f), at, size);
         var day = face.GameObject.AddComponent<LevelChallengeDisplayer>();
-        day.TxtDay = SpinPopupBuilder.FittedText(face.RectTransform, "TxtDay", 26, UIPalette.Paper, new Vector2(0, size.Y / 2 - 24), size.X - 8);
+        day.TxtDay = UIFactory.CreateFittedText("TxtDay", face.RectTransform, 26, UIPalette.Paper, new Vector2(0, size.Y / 2 - 24), size.X - 8);
         var plate = UIFactory.CreateImage("Plate", face.RectTransform, CourseArt.CARD, UIPalette.Paper, new Vector2(size.X - 16, size.Y - 56));
         UIFactory.AnchorAt(plate.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(size.X - 16, size.Y - 56));
         day.RewardElement = SpinPopupBuilder.CreateRewardElement(plate.RectTransform, reward, reward / 3);
@@ -46,7 +46,7 @@ public static partial class HomeScene
         day.IcnCurrent = current.GameObject;
         var done = UIFactory.CreateImage("IcnComplete", face.RectTransform, CourseArt.CARD, UIPalette.Grass, new Vector2(44, 44));
         UIFactory.AnchorAt(done.RectTransform, new Vector2(1, 1), new Vector2(8, 8), new Vector2(44, 44));
-        SpinPopupBuilder.FittedText(done.RectTransform, "Tick", 28, UIPalette.Paper, Vector2.Zero, 44).Value = "✓";
+        UIFactory.CreateFittedText("Tick", done.RectTransform, 28, UIPalette.Paper, Vector2.Zero, 44).Value = "✓";
         day.IcnComplete = done.GameObject;
         var locked = UIFactory.CreateImage("LockedDisplayer", face.RectTransform, CourseArt.CARD, UIPalette.Dim, size);
         var lockIcon = UIFactory.CreateImage("Lock", locked.RectTransform, HomeArt.LOCK, UIPalette.Paper, new Vector2(56, 56));
@@ -70,8 +70,8 @@ public static partial class HomeScene
 
         var discover = PopupBuilder.CreatePanel<PopupDiscoverPlayerChallenge>(popups, "PopupDiscoverPlayerChallenge", new Vector2(880, 700));
         var dbg = discover.BG!.RectTransform;
-        discover.TxtPopupTitle = SpinPopupBuilder.FittedText(dbg, "TxtPopupTitle", UIPalette.TitleSize, UIPalette.Accent, new Vector2(0, 260), 800);
-        discover.TxtDesc = SpinPopupBuilder.FittedText(dbg, "TxtDesc", UIPalette.BodySize, UIPalette.Paper, new Vector2(0, 60), 780);
+        discover.TxtPopupTitle = UIFactory.CreateFittedText("TxtPopupTitle", dbg, UIPalette.TitleSize, UIPalette.Accent, new Vector2(0, 260), 800);
+        discover.TxtDesc = UIFactory.CreateFittedText("TxtDesc", dbg, UIPalette.BodySize, UIPalette.Paper, new Vector2(0, 60), 780);
         discover.TxtDesc.ResizeTextForBestFit = false;
         discover.TxtDesc.RectTransform.SizeDelta = new Vector2(780, 260);
         discover.BtnPlay = UIFactory.CreateButton("BtnPlay", dbg, "", new Vector2(420, 130), UIPalette.Accent, UIPalette.Ink, UIPalette.BodySize);
@@ -91,12 +91,12 @@ public static partial class HomeScene
         RegisterDailyPictures();
         var popup = PopupBuilder.CreatePanel<PopupNewPlayerChallenge>(popups, "PopupNewPlayerChallenge", new Vector2(1000, 1560));
         var bg = popup.BG!.RectTransform;
-        popup.TxtPopupTitle = SpinPopupBuilder.FittedText(bg, "TxtPopupTitle", UIPalette.TitleSize, UIPalette.Accent, new Vector2(0, 700), 820);
+        popup.TxtPopupTitle = UIFactory.CreateFittedText("TxtPopupTitle", bg, UIPalette.TitleSize, UIPalette.Accent, new Vector2(0, 700), 820);
         popup.CurrentLevel = DayEntry(bg, "CurrentLevel", new Vector2(300, 300), new Vector2(-260, 430), 150);
         popup.ImgCurrentLevel = UIFactory.CreateImage("ImgCurrentLevel", bg, null, Color.White, new Vector2(480, 300));
         UIFactory.AnchorAt(popup.ImgCurrentLevel.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(180, 430), new Vector2(480, 300));
-        popup.TxtCurrentDesc = SpinPopupBuilder.FittedText(bg, "TxtCurrentDesc", UIPalette.SmallSize, UIPalette.Paper, new Vector2(0, 230), 900);
-        var timerText = SpinPopupBuilder.FittedText(bg, "TxtTimer", UIPalette.SmallSize, UIPalette.Accent, new Vector2(0, 170), 900);
+        popup.TxtCurrentDesc = UIFactory.CreateFittedText("TxtCurrentDesc", bg, UIPalette.SmallSize, UIPalette.Paper, new Vector2(0, 230), 900);
+        var timerText = UIFactory.CreateFittedText("TxtTimer", bg, UIPalette.SmallSize, UIPalette.Accent, new Vector2(0, 170), 900);
         popup.CurrentLevelTimerDisplayer = timerText.GameObject.AddComponent<TimerDisplayer>();
         popup.CurrentLevelTimerDisplayer.TxtTimer = timerText;
         timerText.GameObject.SetActive(false);

@@ -76,8 +76,8 @@ public static class SpinPopupBuilder
 
         popup.SkinRuban = UIFactory.CreateImage("SkinRuban", bg, CourseArt.CARD, UIPalette.PanelLight, new Vector2(900, 150));
         UIFactory.AnchorAt(popup.SkinRuban.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(900, 150));
-        popup.TxtTitle = FittedText(popup.SkinRuban.RectTransform, "TxtTitle", UIPalette.TitleSize, UIPalette.Paper, Vector2.Zero, 820);
-        popup.TxtDesc = FittedText(bg, "TxtDesc", UIPalette.SmallSize, UIPalette.Muted, new Vector2(0, 540), 880);
+        popup.TxtTitle = UIFactory.CreateFittedText("TxtTitle", popup.SkinRuban.RectTransform, UIPalette.TitleSize, UIPalette.Paper, Vector2.Zero, 820);
+        popup.TxtDesc = UIFactory.CreateFittedText("TxtDesc", bg, UIPalette.SmallSize, UIPalette.Muted, new Vector2(0, 540), 880);
         popup.ImagePremiumEffect = UIFactory.CreateImage("ImagePremiumEffect", bg, HomeArt.DIAMOND, Color.White, new Vector2(110, 110)).GameObject;
         UIFactory.AnchorAt((RectTransform)popup.ImagePremiumEffect.Transform, new Vector2(0, 1), new Vector2(70, -60), new Vector2(110, 110));
 
@@ -106,14 +106,14 @@ public static class SpinPopupBuilder
         var pointer = UIFactory.CreateImage("Pointer", holder, POINTER, Color.White, new Vector2(96, 120));
         UIFactory.AnchorAt(pointer.RectTransform, new Vector2(0.5f, 1), new Vector2(0, 50), new Vector2(96, 120));
 
-        popup.TxtMessage = FittedText(bg, "TxtMessage", UIPalette.SmallSize, UIPalette.Accent, new Vector2(0, -430), 880);
+        popup.TxtMessage = UIFactory.CreateFittedText("TxtMessage", bg, UIPalette.SmallSize, UIPalette.Accent, new Vector2(0, -430), 880);
         popup.TxtMessage.GameObject.SetActive(false);
         popup.BtnSpin = UIFactory.CreateButton("BtnSpin", bg, "", new Vector2(560, 150), UIPalette.Accent, UIPalette.Ink, UIPalette.BodySize);
         UIFactory.AnchorAt((RectTransform)popup.BtnSpin.Transform, new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(560, 150));
         var spinLabel = popup.BtnSpin.GetComponentInChildren<Text>(includeInactive: true)!;
         spinLabel.GameObject.SetActive(false);
-        popup.TxtSpin = FittedText((RectTransform)popup.BtnSpin.Transform, "TxtSpin", UIPalette.BodySize, UIPalette.Ink, new Vector2(0, 24), 520);
-        popup.TxtPrice = FittedText((RectTransform)popup.BtnSpin.Transform, "TxtPrice", UIPalette.SmallSize, UIPalette.Ink, new Vector2(0, -34), 520);
+        popup.TxtSpin = UIFactory.CreateFittedText("TxtSpin", (RectTransform)popup.BtnSpin.Transform, UIPalette.BodySize, UIPalette.Ink, new Vector2(0, 24), 520);
+        popup.TxtPrice = UIFactory.CreateFittedText("TxtPrice", (RectTransform)popup.BtnSpin.Transform, UIPalette.SmallSize, UIPalette.Ink, new Vector2(0, -34), 520);
         popup.BtnPrizeInfo = UIFactory.CreateButton("BtnPrizeInfo", bg, "i", new Vector2(100, 100), UIPalette.PanelLight, UIPalette.Paper, UIPalette.BodySize);
         UIFactory.AnchorAt((RectTransform)popup.BtnPrizeInfo.Transform, new Vector2(0, 0), new Vector2(80, 95), new Vector2(100, 100));
         popup.BtnClose = UIFactory.CreateButton("BtnClose", bg, "X", new Vector2(96, 96), UIPalette.PanelLight, UIPalette.Paper, UIPalette.SmallSize);
@@ -138,17 +138,17 @@ public static class SpinPopupBuilder
         var bg = popup.BG!.RectTransform;
         var ribbon = UIFactory.CreateImage("ImgBody", bg, CourseArt.CARD, SpinnerTemplate.Default.ColorElement1Premium, new Vector2(820, 200));
         UIFactory.AnchorAt(ribbon.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(820, 200));
-        popup.TxtTitle = FittedText(ribbon.RectTransform, "TxtTitle", UIPalette.TitleSize, UIPalette.Accent, new Vector2(0, 36), 760);
-        popup.TxtSubTitle = FittedText(ribbon.RectTransform, "TxtSubTitle", UIPalette.SmallSize, UIPalette.Paper, new Vector2(0, -46), 760);
+        popup.TxtTitle = UIFactory.CreateFittedText("TxtTitle", ribbon.RectTransform, UIPalette.TitleSize, UIPalette.Accent, new Vector2(0, 36), 760);
+        popup.TxtSubTitle = UIFactory.CreateFittedText("TxtSubTitle", ribbon.RectTransform, UIPalette.SmallSize, UIPalette.Paper, new Vector2(0, -46), 760);
         var glow = UIFactory.CreateImage("ImgEffect", bg, HUB, new Color(1f, 1f, 1f, 0.35f), new Vector2(380, 380));
         UIFactory.AnchorAt(glow.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 170), new Vector2(380, 380));
         popup.ImgBall = UIFactory.CreateImage("ImgBall", bg, null, Color.White, new Vector2(260, 260));
         UIFactory.AnchorAt(popup.ImgBall.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 170), new Vector2(260, 260));
-        popup.TxtBallForce = FittedText(bg, "TxtBallForce", UIPalette.BodySize, UIPalette.Paper, new Vector2(-200, -90), 300);
-        popup.TxtBallPrecision = FittedText(bg, "TxtBallPrecision", UIPalette.BodySize, UIPalette.Paper, new Vector2(200, -90), 300);
-        popup.TxtBallLife = FittedText(bg, "TxtBallLife", UIPalette.BodySize, UIPalette.Paper, new Vector2(-200, -180), 300);
-        popup.TxtBallRepairTime = FittedText(bg, "TxtBallRepairTime", UIPalette.BodySize, UIPalette.Paper, new Vector2(200, -180), 300);
-        popup.TxtOddsInformations = FittedText(bg, "TxtOddsInformations", UIPalette.SmallSize, UIPalette.Muted, new Vector2(0, -280), 800);
+        popup.TxtBallForce = UIFactory.CreateFittedText("TxtBallForce", bg, UIPalette.BodySize, UIPalette.Paper, new Vector2(-200, -90), 300);
+        popup.TxtBallPrecision = UIFactory.CreateFittedText("TxtBallPrecision", bg, UIPalette.BodySize, UIPalette.Paper, new Vector2(200, -90), 300);
+        popup.TxtBallLife = UIFactory.CreateFittedText("TxtBallLife", bg, UIPalette.BodySize, UIPalette.Paper, new Vector2(-200, -180), 300);
+        popup.TxtBallRepairTime = UIFactory.CreateFittedText("TxtBallRepairTime", bg, UIPalette.BodySize, UIPalette.Paper, new Vector2(200, -180), 300);
+        popup.TxtOddsInformations = UIFactory.CreateFittedText("TxtOddsInformations", bg, UIPalette.SmallSize, UIPalette.Muted, new Vector2(0, -280), 800);
         popup.BtnPlay = UIFactory.CreateButton("BtnPlay", bg, "", new Vector2(520, 150), UIPalette.Accent, UIPalette.Ink, UIPalette.BodySize);
         UIFactory.AnchorAt((RectTransform)popup.BtnPlay.Transform, new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(520, 150));
         popup.TxtPlay = popup.BtnPlay.GetComponentInChildren<Text>(includeInactive: true);
@@ -165,13 +165,13 @@ public static class SpinPopupBuilder
         view.RewardImage = UIFactory.CreateImage("RewardImage", root, null, Color.White, new Vector2(icon * 0.75f, icon * 0.75f));
         UIFactory.AnchorAt(view.RewardImage.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(icon * 0.75f, icon * 0.75f));
         view.RewardImage.RaycastTarget = false;
-        view.TxtAmount = FittedText(root, "TxtAmount", textSize, UIPalette.Ink, new Vector2(0, -(icon * 0.4f)), icon + 40);
+        view.TxtAmount = UIFactory.CreateFittedText("TxtAmount", root, textSize, UIPalette.Ink, new Vector2(0, -(icon * 0.4f)), icon + 40);
         var ball = UIFactory.CreateRect("BallContainer", root, new Vector2(icon, icon + textSize));
         view.BallContainer = ball.GameObject;
         view.BallImage = UIFactory.CreateImage("BallImage", ball, null, Color.White, new Vector2(icon * 0.6f, icon * 0.6f));
         UIFactory.AnchorAt(view.BallImage.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(icon * 0.6f, icon * 0.6f));
-        view.TxtBallStrength = FittedText(ball, "TxtBallStrength", textSize * 2 / 3, UIPalette.Ink, new Vector2(-icon / 4, -icon * 0.35f), icon / 2);
-        view.TxtBallAccuracy = FittedText(ball, "TxtBallAccuracy", textSize * 2 / 3, UIPalette.Ink, new Vector2(icon / 4, -icon * 0.35f), icon / 2);
+        view.TxtBallStrength = UIFactory.CreateFittedText("TxtBallStrength", ball, textSize * 2 / 3, UIPalette.Ink, new Vector2(-icon / 4, -icon * 0.35f), icon / 2);
+        view.TxtBallAccuracy = UIFactory.CreateFittedText("TxtBallAccuracy", ball, textSize * 2 / 3, UIPalette.Ink, new Vector2(icon / 4, -icon * 0.35f), icon / 2);
         ball.GameObject.SetActive(false);
         return view;
     }
@@ -198,39 +198,27 @@ public static class SpinPopupBuilder
     {
         var panel = _panel<DailySpinPrizesDisplayer>(bg, "DailySpinPrizesDisplayer", new Vector2(920, 1260), out var face);
         var top = panel.ImgTop!.RectTransform;
-        panel.TxtFreeTitle = FittedText(top, "TxtFreeTitle", UIPalette.TitleSize, UIPalette.Paper, Vector2.Zero, 820);
-        panel.TxtPremiumTitle1 = FittedText(top, "TxtPremiumTitle1", UIPalette.BodySize, UIPalette.Paper, new Vector2(0, 26), 820);
-        panel.TxtPremiumTitle2 = FittedText(top, "TxtPremiumTitle2", UIPalette.SmallSize, UIPalette.Accent, new Vector2(0, -34), 820);
+        panel.TxtFreeTitle = UIFactory.CreateFittedText("TxtFreeTitle", top, UIPalette.TitleSize, UIPalette.Paper, Vector2.Zero, 820);
+        panel.TxtPremiumTitle1 = UIFactory.CreateFittedText("TxtPremiumTitle1", top, UIPalette.BodySize, UIPalette.Paper, new Vector2(0, 26), 820);
+        panel.TxtPremiumTitle2 = UIFactory.CreateFittedText("TxtPremiumTitle2", top, UIPalette.SmallSize, UIPalette.Accent, new Vector2(0, -34), 820);
         for (int i = 0; i < PopupSpinner.M_NUM_ITEM; i++)
         {
             var cell = UIFactory.CreateImage("Prize" + i, face, CourseArt.CARD, UIPalette.Paper, new Vector2(150, 200));
             UIFactory.AnchorAt(cell.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-340 + (i % 5) * 170, i < 5 ? 230 : 10), new Vector2(150, 200));
             panel.PrizesElements.Add(CreateRewardElement(cell.RectTransform, 120, 36));
         }
-        panel.TxtOddsInformations = FittedText(face, "TxtOddsInformations", UIPalette.SmallSize, UIPalette.Muted, new Vector2(0, -230), 820);
+        panel.TxtOddsInformations = UIFactory.CreateFittedText("TxtOddsInformations", face, UIPalette.SmallSize, UIPalette.Muted, new Vector2(0, -230), 820);
         return panel;
     }
 
     private static DailySpinRewardDisplayer _reward(RectTransform bg)
     {
         var panel = _panel<DailySpinRewardDisplayer>(bg, "DailySpinRewardDisplayer", new Vector2(860, 900), out var face);
-        panel.TxtTitle = FittedText(panel.ImgTop!.RectTransform, "TxtTitle", UIPalette.TitleSize, UIPalette.Paper, Vector2.Zero, 780);
-        panel.TxtSubTitle = FittedText(face, "TxtSubTitle", UIPalette.BodySize, UIPalette.Muted, new Vector2(0, 230), 780);
+        panel.TxtTitle = UIFactory.CreateFittedText("TxtTitle", panel.ImgTop!.RectTransform, UIPalette.TitleSize, UIPalette.Paper, Vector2.Zero, 780);
+        panel.TxtSubTitle = UIFactory.CreateFittedText("TxtSubTitle", face, UIPalette.BodySize, UIPalette.Muted, new Vector2(0, 230), 780);
         var plate = UIFactory.CreateImage("PrizePlate", face, CourseArt.CARD, UIPalette.Paper, new Vector2(320, 360));
         UIFactory.AnchorAt(plate.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(320, 360));
         panel.PrizeElement = CreateRewardElement(plate.RectTransform, 240, 64);
         return panel;
-    }
-
-    /// <summary>A bold text centred at a point, shrunk to fit its width, taking no touches.</summary>
-    public static Text FittedText(RectTransform parent, string name, int size, Color colour, Vector2 at, float width)
-    {
-        var box = new Vector2(width, size + 30);
-        var text = UIFactory.CreateText(name, parent, "", size, colour, TextAnchor.MiddleCenter, box, FontStyle.Bold);
-        UIFactory.AnchorAt(text.RectTransform, new Vector2(0.5f, 0.5f), at, box);
-        text.ResizeTextForBestFit = true;
-        text.ResizeTextMaxSize = size;
-        text.RaycastTarget = false;
-        return text;
     }
 }
