@@ -135,7 +135,7 @@ internal sealed class CoursesScript : Component
 
     private static Player MakePlayer(int tickets = 0, bool unlimited = false)
     {
-        var player = new Player { Key = "Player.showcase", GolfUID = 4711, GolfNickname = "Alex", PlayerRank = new PlayerRank { RankKey = "Rank.Rank3", RankNotches = 2 } };
+        var player = new Player { Key = "Player.showcase", GolfUID = 4711, GolfNickname = "Alex", PlayerRank = new PlayerRank { RankKey = "Rank.Rank5", RankNotches = 2 } };
         player.SetMoney([1200, 80, 5]);
         player.WinStreakZenith = 0b101101;
         if (tickets > 0) player.InGamePurchases!.Items![Player.FREE_WORLD_CUP_ITEM_KEY[(Player.FREE_WORLD_CUP_ITEM_KEY.LastIndexOf('.') + 1)..]] = tickets;

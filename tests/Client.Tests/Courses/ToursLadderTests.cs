@@ -93,6 +93,22 @@ public sealed class ToursLadderTests : IDisposable
     }
 
     [Fact]
+    public void The_scroll_to_the_new_tour_blocks_input_and_a_clean_during_it_gives_the_input_back()
+    {
+        AllToursDisplayer.DisableScroll();
+        var ladder = Ladder(m_app, "Rank.Rank1");
+        Assert.True(m_app.Runner.RunUntil(() => ladder.IsCreated));
+        var anim = ladder.PlayerRankAnimation!;
+        ladder.UpdateRank(new PlayerRank { RankKey = "Rank.Rank1", RankNotches = 1 }, new PlayerRank { RankKey = "Rank.Rank5" }, false);
+        Assert.True(m_app.Runner.RunUntil(() => anim.State == Golf.Features.Ranked.RankAnimState.PLAY_SCROLL_RANK, 600));
+        Assert.True(KLUI.IsScreenBlocked);
+        Assert.False(anim.CanHide);
+        anim.Clean();
+        Assert.False(KLUI.IsScreenBlocked);
+        Assert.Equal(Golf.Features.Ranked.RankAnimState.NONE, anim.State);
+    }
+
+    [Fact]
     public void A_tour_fills_its_leagues_places_each_friend_once_and_shows_the_top_views()
     {
         var ranks = RankHelper.GetSortedRanks()!.ToList();

@@ -202,7 +202,9 @@ public abstract class BaseLeagueDisplayer : Component
         var padding = GridLayout.Padding;
         if (s_numMaxDisplayed == -1)
         {
-            int across = (int)(content.Size.X - (padding.Left + padding.Right));
+            // The visible width: the content itself grows with its entries.
+            float width = ScrollContainer.Viewport?.Size.X ?? content.Size.X;
+            int across = (int)(width - (padding.Left + padding.Right));
             int cell = (int)(GridLayout.CellSize.X + GridLayout.Spacing.X);
             s_numMaxDisplayed = cell > 0 ? across / cell : 0;
         }

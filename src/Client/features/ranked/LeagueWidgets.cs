@@ -50,12 +50,12 @@ public static class LeagueWidgets
         league.CurrentBackground = fade;
 
         var mine = UIFactory.CreateRect("MyCurrentRankingDisplayer", bg.Transform, new Vector2(480, LEAGUE_H));
-        UIFactory.AnchorAt(mine, new Vector2(0, 0.5f), new Vector2(256, 0), new Vector2(480, LEAGUE_H));
+        UIFactory.AnchorAt(mine, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(480, LEAGUE_H));
         var current = mine.GameObject.AddComponent<MyCurrentRankingDisplayer>();
         current.PlayerRankingDisplayer = RankBadgeWidgets.Create(mine, "PlayerRankingDisplayer", 96f);
-        UIFactory.AnchorAt((RectTransform)current.PlayerRankingDisplayer.Transform, new Vector2(0, 0.5f), new Vector2(58, 0), new Vector2(96, 96));
+        UIFactory.AnchorAt((RectTransform)current.PlayerRankingDisplayer.Transform, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(96, 96));
         var gauge = UIFactory.CreateImage("VictoriesJauge", mine, JAUGE, LeagueDisplayer.M_DEFAULT_JAUGE_COLOR, new Vector2(320, 60));
-        UIFactory.AnchorAt(gauge.RectTransform, new Vector2(0, 0.5f), new Vector2(290, 0), new Vector2(320, 60));
+        UIFactory.AnchorAt(gauge.RectTransform, new Vector2(0, 0.5f), new Vector2(126, 0), new Vector2(320, 60));
         (league.VictoriesJaugeImg, league.VictoriesJaugeDefault, league.VictoriesJaugeSelected) = (gauge, Sprites.Get(JAUGE), Sprites.Get(JAUGE_SELECTED));
         var row = UIFactory.CreateRect("VictoriesContainer", gauge.Transform, new Vector2(300, 52));
         UIFactory.Stretch(row, 10, 10, 4, 4);
@@ -75,7 +75,7 @@ public static class LeagueWidgets
         animator.ScaleParentContainer = lifted.GameObject;
         current.PlayerVictoriesAnimation = animator;
         league.MyCurrentRankingDisplayer = current;
-        _strip(league, bg.Transform, LEAGUE_H);
+        _strip(league, bg.Transform, new Vector2(1, 0.5f), new Vector2(-12, 0));
         return league;
     }
 
@@ -84,7 +84,7 @@ public static class LeagueWidgets
     {
         var league = CreateLeague<PreselectLeagueDisplayer>(parent, "PreselectLeague");
         var hint = UIFactory.CreateImage("PreselectInfos", league.Transform, CourseArt.CARD, UIPalette.Ink.WithAlpha(0.85f), new Vector2(LEAGUE_W - 80, 56));
-        UIFactory.AnchorAt(hint.RectTransform, new Vector2(0.5f, 0), new Vector2(0, -30), new Vector2(LEAGUE_W - 80, 56));
+        UIFactory.AnchorAt(hint.RectTransform, new Vector2(0.5f, 0), new Vector2(0, -62), new Vector2(LEAGUE_W - 80, 56));
         league.TxtPreselectQualification = UIFactory.CreateText("TxtPreselectQualification", hint.Transform, "", 30, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(LEAGUE_W - 100, 52), FontStyle.Bold);
         UIFactory.Stretch(league.TxtPreselectQualification.RectTransform);
         var show = hint.GameObject.AddComponent<LoadAnimation>();
@@ -97,13 +97,13 @@ public static class LeagueWidgets
     }
 
     /// <summary>The strip of portraits at the row's right: a horizontal list over a pool of portraits.</summary>
-    private static void _strip(BaseLeagueDisplayer league, Transform row, float height)
+    private static void _strip(BaseLeagueDisplayer league, Transform row, Vector2 anchor, Vector2 at)
     {
         var scroll = UIFactory.CreateScrollView("ScrollContainer", row, new Vector2(STRIP_W, PORTRAIT + 24), vertical: false, background: Color.Clear);
-        UIFactory.AnchorAt((RectTransform)scroll.Transform, new Vector2(1, 1), new Vector2(-STRIP_W / 2 - 12, -(PORTRAIT + 24) / 2 - (height - PORTRAIT - 24) / 2), new Vector2(STRIP_W, PORTRAIT + 24));
+        UIFactory.AnchorAt((RectTransform)scroll.Transform, anchor, at, new Vector2(STRIP_W, PORTRAIT + 24));
         scroll.MovementType = MovementType.Unrestricted;
         var content = scroll.Content!;
-        UIFactory.Stretch(content);
+        content.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
         var grid = content.GameObject.AddComponent<GridLayoutGroup>();
         (grid.CellSize, grid.Spacing, grid.Constraint, grid.ConstraintCount, grid.ChildAlignment) = (new Vector2(PORTRAIT, PORTRAIT), new Vector2(CELL_W - PORTRAIT, 0), GridConstraint.FixedRowCount, 1, TextAnchor.MiddleRight);
         var cell = PlayerWidgets.CreatePicture<PlayerImageInLeagueDisplayer>(row, PORTRAIT);
@@ -120,6 +120,7 @@ public static class LeagueWidgets
         template.GameObject.SetActive(false);
         var pool = row.GameObject.AddComponent<StackPool>();
         (pool.PooledObject, pool.PooledAmount, pool.AllowGrowth, pool.InitOnAwake) = (template.GameObject, M_POOL, false, false);
+        pool.Clear(); // it woke before it had its template: made empty, it fills on first use
         (league.StackPool, league.ScrollContainer, league.GridLayout) = (pool, scroll, grid);
     }
 
@@ -134,7 +135,7 @@ public static class LeagueWidgets
         var inner = UIFactory.CreateImage("Inner", frame.Transform, CourseArt.CARD, UIPalette.Panel, size - new Vector2(16, 16));
         UIFactory.Stretch(inner.RectTransform, 8, 8, 70, 8);
         zenith.TxtZenith = UIFactory.CreateText("TxtZenith", frame.Transform, "", 42, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(LEAGUE_W - 40, 60), FontStyle.Bold);
-        UIFactory.AnchorAt(zenith.TxtZenith.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(LEAGUE_W - 40, 60));
+        UIFactory.AnchorAt(zenith.TxtZenith.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(LEAGUE_W - 40, 60));
 
         // Unlocked face.
         var open = UIFactory.CreateRect("ZenithUnLockedDisplayer", inner.Transform);
@@ -149,7 +150,7 @@ public static class LeagueWidgets
         zenith.EloInfoDisplayer = _eloInfo(open);
         zenith.EloJaugeDisplayer = _eloGauge(open);
         var bottom = UIFactory.CreateRect("BottomContainer", open, new Vector2(420, 120));
-        UIFactory.AnchorAt(bottom, new Vector2(0, 0), new Vector2(230, 150), new Vector2(420, 120));
+        UIFactory.AnchorAt(bottom, new Vector2(1, 1), new Vector2(-24, -150), new Vector2(420, 120));
         zenith.BottomContainer = bottom.GameObject;
         var list = UIFactory.CreateRect("TxtListContainer", bottom);
         UIFactory.Stretch(list);
@@ -163,10 +164,10 @@ public static class LeagueWidgets
         zenith.TxtNumPlayedMatches = UIFactory.CreateText("TxtNumPlayedMatches", info, "", 24, UIPalette.Muted, TextAnchor.MiddleLeft, new Vector2(420, 40));
         UIFactory.Stretch(zenith.TxtNumPlayedMatches.RectTransform);
         var prestige = CreatePrestigePanel(open);
-        UIFactory.AnchorAt((RectTransform)prestige.Transform, new Vector2(0.5f, 0), new Vector2(0, 62), new Vector2(LEAGUE_W - 40, 110));
+        UIFactory.AnchorAt((RectTransform)prestige.Transform, new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(LEAGUE_W - 40, 110));
         prestige.RankArea = rankArea;
         zenith.ZenithPrestigeDisplayer = prestige;
-        _strip(zenith, open, 300);
+        _strip(zenith, open, new Vector2(0, 1), new Vector2(24, -196));
 
         // Locked face and its shade.
         var shade = UIFactory.CreateImage("ZenithShadow", frame.Transform, CourseArt.CARD, UIPalette.Ink.WithAlpha(0.55f));
@@ -194,10 +195,10 @@ public static class LeagueWidgets
 
     private static ZenithEloInfoDisplayer _eloInfo(RectTransform parent)
     {
-        var root = UIFactory.CreateRect("ZenithEloInfoDisplayer", parent, new Vector2(200, 200));
-        UIFactory.AnchorAt(root, new Vector2(0, 1), new Vector2(110, -100), new Vector2(200, 200));
+        var root = UIFactory.CreateRect("ZenithEloInfoDisplayer", parent, new Vector2(180, 180));
+        UIFactory.AnchorAt(root, new Vector2(0, 1), new Vector2(40, -6), new Vector2(180, 180));
         var info = root.GameObject.AddComponent<ZenithEloInfoDisplayer>();
-        info.CurrentRank = RankBadgeWidgets.Create(root, "CurrentRank", 150f, eloRight: false);
+        info.CurrentRank = RankBadgeWidgets.Create(root, "CurrentRank", 130f, eloRight: false);
         ((RectTransform)info.CurrentRank.Transform).AnchoredPosition = new Vector2(0, 16);
         var gain = UIFactory.CreateImage("GainNotification", root, "ui/circle", UIPalette.Ink.WithAlpha(0.8f), new Vector2(90, 90), ImageType.Simple);
         UIFactory.AnchorAt(gain.RectTransform, new Vector2(1, 1), new Vector2(10, -10), new Vector2(90, 90));
@@ -213,8 +214,8 @@ public static class LeagueWidgets
 
     private static ZenithEloJaugeDisplayer _eloGauge(RectTransform parent)
     {
-        var root = UIFactory.CreateRect("ZenithEloJaugeDisplayer", parent, new Vector2(560, 110));
-        UIFactory.AnchorAt(root, new Vector2(1, 1), new Vector2(-300, -70), new Vector2(560, 110));
+        var root = UIFactory.CreateRect("ZenithEloJaugeDisplayer", parent, new Vector2(560, 120));
+        UIFactory.AnchorAt(root, new Vector2(1, 1), new Vector2(-24, -16), new Vector2(560, 120));
         var gauge = root.GameObject.AddComponent<ZenithEloJaugeDisplayer>();
         var back = UIFactory.CreateImage("Background", root, JAUGE, UIPalette.Ink.WithAlpha(0.5f), new Vector2(400, 36));
         UIFactory.AnchorAt(back.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(400, 36));
@@ -296,12 +297,12 @@ public static class LeagueWidgets
     {
         _register();
         var badge = RankBadgeWidgets.Create<RankingUpDisplayer>(parent, "RankingUpDisplayer", 96f);
-        var holder = UIFactory.CreateRect("Shine", badge.Transform, new Vector2(96, 96));
+        var holder = UIFactory.CreateRect("Shine", badge.Transform, new Vector2(64, 76));
         holder.GameObject.AddComponent<RectMask2D>();
-        var light = UIFactory.CreateImage("Light", holder, SHINE, Color.White.WithAlpha(0.6f), new Vector2(24, 150), ImageType.Simple);
+        var light = UIFactory.CreateImage("Light", holder, SHINE, Color.White.WithAlpha(0.75f), new Vector2(16, 120), ImageType.Simple);
         light.RaycastTarget = false;
         light.RectTransform.Rotation = 20f;
-        light.RectTransform.AnchoredPosition = new Vector2(-48, 0);
+        light.RectTransform.AnchoredPosition = new Vector2(-32, 0);
         badge.LightEffect = light.GameObject.AddComponent<LightEffect>();
         light.GameObject.SetActive(false);
         var burst = _burst("FxRankUp", (RectTransform)badge.Transform, 36, 380f, 24f, 0.9f, UIPalette.Accent, 0f);
