@@ -53,7 +53,7 @@ public sealed class RankAnimationTests : IDisposable
             new() { Key = "Rank.Top", Id = 4, DisplayNum = -1 },
         });
         LocalPlayer.Current = m_me;
-        PlayerSave.Get().HasSeenLostNotchPerMatchMsg = false;
+        PlayerSave.Clear();
         m_canvas = UIFactory.Stretch(UIFactory.CreateRect("Content", UIFactory.CreateCanvas("Canvas").Transform));
         m_anim = new GameObject("Anim").AddComponent<PlayerRankAnimation>();
         m_anim.RankingUpDisplayer = LeagueWidgets.CreateRankingUp(m_canvas);
@@ -64,7 +64,7 @@ public sealed class RankAnimationTests : IDisposable
     public void Dispose()
     {
         LocalPlayer.Current = null;
-        PlayerSave.Get().HasSeenLostNotchPerMatchMsg = false;
+        PlayerSave.Clear();
         KLUI.IsScreenBlocked = false;
         RankHelper.Clear();
         m_root.Dispose();

@@ -33,6 +33,7 @@ public static partial class HomeScene
         BuildModes(ui, content);
         BuildFeatures(ui, content);
         BuildArrivalPopups(ui, popups);
+        ui.PopupZenithResult = SeasonEndPopup(ui, popups, context);
         ui.PopupFamilyCollect = context.CardsCollectPopup(popups);
         BuildDailySpin(ui, content, popups, context);
         BuildDailyChallenge(ui, content, popups);
@@ -51,6 +52,25 @@ public static partial class HomeScene
         ui.PopupDiscoverStarterPack = Promos.PromoPopupsBuilder.CreateDiscoverStarterPack(popups);
         ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups);
         ui.PopupPrestigeFailed = PrestigeWidgets.CreateFailed(popups);
+    }
+
+    /// <summary>The season's end: on closing, the bars count the season's coins and diamonds in.</summary>
+    private static PopupZenithResult SeasonEndPopup(HomeUIController ui, RectTransform popups, FeatureContext context)
+    {
+        var popup = SeasonEndWidgets.Create(popups, context.CardReveal, context.Teams);
+        popup.CountMoneyIn = (coins, diamonds, delay) =>
+        {
+            if (Golf.Account.LocalPlayer.Current is not { } player) return;
+            foreach (var (bar, type, won) in new[] { (ui.GoldBarDisplayer, MoneyType.PRIMARY, coins), (ui.DiamondBarDisplayer, MoneyType.SECONDARY, diamonds) })
+            {
+                if (bar is null || won <= 0) continue;
+                long balance = player.GetMoneyBalance(type);
+                bar.DelayToStartAnimation = delay;
+                bar.SetCoins(balance - won, type);
+                bar.AddCoins(balance - won, won, type);
+            }
+        };
+        return popup;
     }
 
     private static void BuildTopBar(HomeUIController ui, RectTransform content, RectTransform popups, FeatureContext context)

@@ -40,60 +40,67 @@ public static class LeagueWidgets
     /// <summary>An ordinary rank's league view.</summary>
     public static T CreateLeague<T>(Transform parent, string name) where T : LeagueDisplayer, new()
     {
-        _register();
-        var bg = UIFactory.CreateImage(name, parent, CourseArt.CARD, UIPalette.Panel, new Vector2(LEAGUE_W, LEAGUE_H));
-        var league = bg.GameObject.AddComponent<T>();
-        var highlight = UIFactory.Stretch(UIFactory.CreateImage("CurrentBackground", bg.Transform, CourseArt.CARD, UIPalette.Accent.WithAlpha(0.35f)).RectTransform);
-        highlight.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
-        var fade = highlight.GameObject.AddComponent<FadingComponent>();
-        (fade.FadingDuration, fade.ResetAlphaOnDisable, fade.Enabled) = (0.4f, false, false);
-        league.CurrentBackground = fade;
+        // Awake once wired: the animations must not register with the scene changer, the views must see their parts.
+        using (GameLoop.Require().DeferAwake())
+        {
+            _register();
+            var bg = UIFactory.CreateImage(name, parent, CourseArt.CARD, UIPalette.Panel, new Vector2(LEAGUE_W, LEAGUE_H));
+            var league = bg.GameObject.AddComponent<T>();
+            var highlight = UIFactory.Stretch(UIFactory.CreateImage("CurrentBackground", bg.Transform, CourseArt.CARD, UIPalette.Accent.WithAlpha(0.35f)).RectTransform);
+            highlight.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
+            var fade = highlight.GameObject.AddComponent<FadingComponent>();
+            (fade.FadingDuration, fade.ResetAlphaOnDisable, fade.Enabled) = (0.4f, false, false);
+            league.CurrentBackground = fade;
 
-        var mine = UIFactory.CreateRect("MyCurrentRankingDisplayer", bg.Transform, new Vector2(480, LEAGUE_H));
-        UIFactory.AnchorAt(mine, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(480, LEAGUE_H));
-        var current = mine.GameObject.AddComponent<MyCurrentRankingDisplayer>();
-        current.PlayerRankingDisplayer = RankBadgeWidgets.Create(mine, "PlayerRankingDisplayer", 96f);
-        UIFactory.AnchorAt((RectTransform)current.PlayerRankingDisplayer.Transform, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(96, 96));
-        var gauge = UIFactory.CreateImage("VictoriesJauge", mine, JAUGE, LeagueDisplayer.M_DEFAULT_JAUGE_COLOR, new Vector2(320, 60));
-        UIFactory.AnchorAt(gauge.RectTransform, new Vector2(0, 0.5f), new Vector2(126, 0), new Vector2(320, 60));
-        (league.VictoriesJaugeImg, league.VictoriesJaugeDefault, league.VictoriesJaugeSelected) = (gauge, Sprites.Get(JAUGE), Sprites.Get(JAUGE_SELECTED));
-        var row = UIFactory.CreateRect("VictoriesContainer", gauge.Transform, new Vector2(300, 52));
-        UIFactory.Stretch(row, 10, 10, 4, 4);
-        var notches = UIFactory.CreateRect("VictoryDisplayers", row);
-        UIFactory.Stretch(notches);
-        var layout = notches.GameObject.AddComponent<HorizontalLayoutGroup>();
-        (layout.Spacing, layout.ChildAlignment) = (8, TextAnchor.MiddleLeft);
-        current.VictoriesContainer = row.GameObject;
-        current.HorizontalLayoutGroup = layout;
-        league.VictoryDisplayers = notches;
-        var template = RankBadgeWidgets.CreateNotch(bg.Transform, 48f);
-        template.GameObject.SetActive(false);
-        league.VictoryDisplayerObject = template.GameObject;
-        var lifted = UIFactory.CreateRect("ScaleParentContainer", bg.Transform);
-        UIFactory.Stretch(lifted);
-        var animator = mine.GameObject.AddComponent<PlayerVictoriesAnimation>();
-        animator.ScaleParentContainer = lifted.GameObject;
-        current.PlayerVictoriesAnimation = animator;
-        league.MyCurrentRankingDisplayer = current;
-        _strip(league, bg.Transform, new Vector2(1, 0.5f), new Vector2(-12, 0));
-        return league;
+            var mine = UIFactory.CreateRect("MyCurrentRankingDisplayer", bg.Transform, new Vector2(480, LEAGUE_H));
+            UIFactory.AnchorAt(mine, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(480, LEAGUE_H));
+            var current = mine.GameObject.AddComponent<MyCurrentRankingDisplayer>();
+            current.PlayerRankingDisplayer = RankBadgeWidgets.Create(mine, "PlayerRankingDisplayer", 96f);
+            UIFactory.AnchorAt((RectTransform)current.PlayerRankingDisplayer.Transform, new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(96, 96));
+            var gauge = UIFactory.CreateImage("VictoriesJauge", mine, JAUGE, LeagueDisplayer.M_DEFAULT_JAUGE_COLOR, new Vector2(320, 60));
+            UIFactory.AnchorAt(gauge.RectTransform, new Vector2(0, 0.5f), new Vector2(126, 0), new Vector2(320, 60));
+            (league.VictoriesJaugeImg, league.VictoriesJaugeDefault, league.VictoriesJaugeSelected) = (gauge, Sprites.Get(JAUGE), Sprites.Get(JAUGE_SELECTED));
+            var row = UIFactory.CreateRect("VictoriesContainer", gauge.Transform, new Vector2(300, 52));
+            UIFactory.Stretch(row, 10, 10, 4, 4);
+            var notches = UIFactory.CreateRect("VictoryDisplayers", row);
+            UIFactory.Stretch(notches);
+            var layout = notches.GameObject.AddComponent<HorizontalLayoutGroup>();
+            (layout.Spacing, layout.ChildAlignment) = (8, TextAnchor.MiddleLeft);
+            current.VictoriesContainer = row.GameObject;
+            current.HorizontalLayoutGroup = layout;
+            league.VictoryDisplayers = notches;
+            var template = RankBadgeWidgets.CreateNotch(bg.Transform, 48f);
+            template.GameObject.SetActive(false);
+            league.VictoryDisplayerObject = template.GameObject;
+            var lifted = UIFactory.CreateRect("ScaleParentContainer", bg.Transform);
+            UIFactory.Stretch(lifted);
+            var animator = mine.GameObject.AddComponent<PlayerVictoriesAnimation>();
+            animator.ScaleParentContainer = lifted.GameObject;
+            current.PlayerVictoriesAnimation = animator;
+            league.MyCurrentRankingDisplayer = current;
+            _strip(league, bg.Transform, new Vector2(1, 0.5f), new Vector2(-12, 0));
+            return league;
+        }
     }
 
     /// <summary>The preselection rank's view: the ordinary row and, on the player's own rank, the qualification hint under it.</summary>
     public static PreselectLeagueDisplayer CreatePreselectLeague(Transform parent)
     {
-        var league = CreateLeague<PreselectLeagueDisplayer>(parent, "PreselectLeague");
-        var hint = UIFactory.CreateImage("PreselectInfos", league.Transform, CourseArt.CARD, UIPalette.Ink.WithAlpha(0.85f), new Vector2(LEAGUE_W - 80, 56));
-        UIFactory.AnchorAt(hint.RectTransform, new Vector2(0.5f, 0), new Vector2(0, -62), new Vector2(LEAGUE_W - 80, 56));
-        league.TxtPreselectQualification = UIFactory.CreateText("TxtPreselectQualification", hint.Transform, "", 30, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(LEAGUE_W - 100, 52), FontStyle.Bold);
-        UIFactory.Stretch(league.TxtPreselectQualification.RectTransform);
-        var show = hint.GameObject.AddComponent<LoadAnimation>();
-        show.ShouldPlayOnAwake = false;
-        (show.ScaleIn, show.ScaleInAnimation) = (true, new LoadAnimation.FloatAnimation { Duration = 0.35f, Value = 0.2f, Easing = Transitions.Type.EASE_OUT_BACK });
-        league.PreselectInfosAnimation = show;
-        league.PreselectInfosGO = hint.GameObject;
-        hint.GameObject.SetActive(false);
-        return league;
+        using (GameLoop.Require().DeferAwake())
+        {
+            var league = CreateLeague<PreselectLeagueDisplayer>(parent, "PreselectLeague");
+            var hint = UIFactory.CreateImage("PreselectInfos", league.Transform, CourseArt.CARD, UIPalette.Ink.WithAlpha(0.85f), new Vector2(LEAGUE_W - 80, 56));
+            UIFactory.AnchorAt(hint.RectTransform, new Vector2(0.5f, 0), new Vector2(0, -62), new Vector2(LEAGUE_W - 80, 56));
+            league.TxtPreselectQualification = UIFactory.CreateText("TxtPreselectQualification", hint.Transform, "", 30, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(LEAGUE_W - 100, 52), FontStyle.Bold);
+            UIFactory.Stretch(league.TxtPreselectQualification.RectTransform);
+            var show = hint.GameObject.AddComponent<LoadAnimation>();
+            show.ShouldPlayOnAwake = false;
+            (show.ScaleIn, show.ScaleInAnimation) = (true, new LoadAnimation.FloatAnimation { Duration = 0.35f, Value = 0.2f, Easing = Transitions.Type.EASE_OUT_BACK });
+            league.PreselectInfosAnimation = show;
+            league.PreselectInfosGO = hint.GameObject;
+            hint.GameObject.SetActive(false);
+            return league;
+        }
     }
 
     /// <summary>The strip of portraits at the row's right: a horizontal list over a pool of portraits.</summary>
@@ -127,68 +134,72 @@ public static class LeagueWidgets
     /// <summary>The Zenith rank's view: the locked face under a shade, or the league with its Elo badge, gauge, season games, prestige and friends.</summary>
     public static ZenithLeagueDisplayer CreateZenithLeague(Transform parent, Func<RankTrellisConnection?>? rankArea)
     {
-        _register();
-        var size = new Vector2(LEAGUE_W, ZENITH_H);
-        var frame = UIFactory.CreateImage("ZenithLeague", parent, CourseArt.CARD, ZenithRed, size);
-        var zenith = frame.GameObject.AddComponent<ZenithLeagueDisplayer>();
-        zenith.FrameBg = frame;
-        var inner = UIFactory.CreateImage("Inner", frame.Transform, CourseArt.CARD, UIPalette.Panel, size - new Vector2(16, 16));
-        UIFactory.Stretch(inner.RectTransform, 8, 8, 70, 8);
-        zenith.TxtZenith = UIFactory.CreateText("TxtZenith", frame.Transform, "", 42, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(LEAGUE_W - 40, 60), FontStyle.Bold);
-        UIFactory.AnchorAt(zenith.TxtZenith.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(LEAGUE_W - 40, 60));
+        // Awake once wired: the animations must not register with the scene changer, the views must see their parts.
+        using (GameLoop.Require().DeferAwake())
+        {
+            _register();
+            var size = new Vector2(LEAGUE_W, ZENITH_H);
+            var frame = UIFactory.CreateImage("ZenithLeague", parent, CourseArt.CARD, ZenithRed, size);
+            var zenith = frame.GameObject.AddComponent<ZenithLeagueDisplayer>();
+            zenith.FrameBg = frame;
+            var inner = UIFactory.CreateImage("Inner", frame.Transform, CourseArt.CARD, UIPalette.Panel, size - new Vector2(16, 16));
+            UIFactory.Stretch(inner.RectTransform, 8, 8, 70, 8);
+            zenith.TxtZenith = UIFactory.CreateText("TxtZenith", frame.Transform, "", 42, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(LEAGUE_W - 40, 60), FontStyle.Bold);
+            UIFactory.AnchorAt(zenith.TxtZenith.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(LEAGUE_W - 40, 60));
 
-        // Unlocked face.
-        var open = UIFactory.CreateRect("ZenithUnLockedDisplayer", inner.Transform);
-        UIFactory.Stretch(open);
-        zenith.ZenithUnLockedDisplayer = open.GameObject;
-        var show = open.GameObject.AddComponent<LoadAnimation>();
-        show.ShouldPlayOnAwake = false;
-        (show.ScaleIn, show.ScaleInAnimation) = (true, new LoadAnimation.FloatAnimation { Duration = 0.45f, Value = 0.6f, Easing = Transitions.Type.EASE_OUT_BACK });
-        (show.FadeIn, show.FadeInAnimation) = (true, new LoadAnimation.FloatAnimation { Duration = 0.3f, Value = 0f, Easing = Transitions.Type.LINEAR });
-        open.GameObject.AddComponent<CanvasGroup>();
-        zenith.ZenithUnLockedAnimation = show;
-        zenith.EloInfoDisplayer = _eloInfo(open);
-        zenith.EloJaugeDisplayer = _eloGauge(open);
-        var bottom = UIFactory.CreateRect("BottomContainer", open, new Vector2(420, 120));
-        UIFactory.AnchorAt(bottom, new Vector2(1, 1), new Vector2(-24, -150), new Vector2(420, 120));
-        zenith.BottomContainer = bottom.GameObject;
-        var list = UIFactory.CreateRect("TxtListContainer", bottom);
-        UIFactory.Stretch(list);
-        var column = list.GameObject.AddComponent<VerticalLayoutGroup>();
-        (column.Spacing, column.ChildAlignment) = (2, TextAnchor.UpperLeft);
-        zenith.TxtListContainer = list.GameObject;
-        zenith.TxtNumVictories = UIFactory.CreateText("TxtNumVictories", list, "", 28, UIPalette.Grass, TextAnchor.MiddleLeft, new Vector2(420, 36), FontStyle.Bold);
-        zenith.TxtNumDefeats = UIFactory.CreateText("TxtNumDefeats", list, "", 28, UIPalette.Alert, TextAnchor.MiddleLeft, new Vector2(420, 36), FontStyle.Bold);
-        var info = UIFactory.CreateRect("InfoContainer", list, new Vector2(420, 40));
-        zenith.InfoContainer = info.GameObject;
-        zenith.TxtNumPlayedMatches = UIFactory.CreateText("TxtNumPlayedMatches", info, "", 24, UIPalette.Muted, TextAnchor.MiddleLeft, new Vector2(420, 40));
-        UIFactory.Stretch(zenith.TxtNumPlayedMatches.RectTransform);
-        var prestige = CreatePrestigePanel(open);
-        UIFactory.AnchorAt((RectTransform)prestige.Transform, new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(LEAGUE_W - 40, 110));
-        prestige.RankArea = rankArea;
-        zenith.ZenithPrestigeDisplayer = prestige;
-        _strip(zenith, open, new Vector2(0, 1), new Vector2(24, -196));
+            // Unlocked face.
+            var open = UIFactory.CreateRect("ZenithUnLockedDisplayer", inner.Transform);
+            UIFactory.Stretch(open);
+            zenith.ZenithUnLockedDisplayer = open.GameObject;
+            var show = open.GameObject.AddComponent<LoadAnimation>();
+            show.ShouldPlayOnAwake = false;
+            (show.ScaleIn, show.ScaleInAnimation) = (true, new LoadAnimation.FloatAnimation { Duration = 0.45f, Value = 0.6f, Easing = Transitions.Type.EASE_OUT_BACK });
+            (show.FadeIn, show.FadeInAnimation) = (true, new LoadAnimation.FloatAnimation { Duration = 0.3f, Value = 0f, Easing = Transitions.Type.LINEAR });
+            open.GameObject.AddComponent<CanvasGroup>();
+            zenith.ZenithUnLockedAnimation = show;
+            zenith.EloInfoDisplayer = _eloInfo(open);
+            zenith.EloJaugeDisplayer = _eloGauge(open);
+            var bottom = UIFactory.CreateRect("BottomContainer", open, new Vector2(420, 120));
+            UIFactory.AnchorAt(bottom, new Vector2(1, 1), new Vector2(-24, -150), new Vector2(420, 120));
+            zenith.BottomContainer = bottom.GameObject;
+            var list = UIFactory.CreateRect("TxtListContainer", bottom);
+            UIFactory.Stretch(list);
+            var column = list.GameObject.AddComponent<VerticalLayoutGroup>();
+            (column.Spacing, column.ChildAlignment) = (2, TextAnchor.UpperLeft);
+            zenith.TxtListContainer = list.GameObject;
+            zenith.TxtNumVictories = UIFactory.CreateText("TxtNumVictories", list, "", 28, UIPalette.Grass, TextAnchor.MiddleLeft, new Vector2(420, 36), FontStyle.Bold);
+            zenith.TxtNumDefeats = UIFactory.CreateText("TxtNumDefeats", list, "", 28, UIPalette.Alert, TextAnchor.MiddleLeft, new Vector2(420, 36), FontStyle.Bold);
+            var info = UIFactory.CreateRect("InfoContainer", list, new Vector2(420, 40));
+            zenith.InfoContainer = info.GameObject;
+            zenith.TxtNumPlayedMatches = UIFactory.CreateText("TxtNumPlayedMatches", info, "", 24, UIPalette.Muted, TextAnchor.MiddleLeft, new Vector2(420, 40));
+            UIFactory.Stretch(zenith.TxtNumPlayedMatches.RectTransform);
+            var prestige = CreatePrestigePanel(open);
+            UIFactory.AnchorAt((RectTransform)prestige.Transform, new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(LEAGUE_W - 40, 110));
+            prestige.RankArea = rankArea;
+            zenith.ZenithPrestigeDisplayer = prestige;
+            _strip(zenith, open, new Vector2(0, 1), new Vector2(24, -196));
 
-        // Locked face and its shade.
-        var shade = UIFactory.CreateImage("ZenithShadow", frame.Transform, CourseArt.CARD, UIPalette.Ink.WithAlpha(0.55f));
-        UIFactory.Stretch(shade.RectTransform, 8, 8, 70, 8);
-        zenith.ZenithShadow = shade.GameObject;
-        var locked = UIFactory.CreateRect("ZenithLockedDisplayer", frame.Transform);
-        UIFactory.Stretch(locked, 8, 8, 70, 8);
-        var icon = UIFactory.CreateImage("Lock", locked, HomeArt.LOCK, UIPalette.Paper, new Vector2(120, 120), ImageType.Simple);
-        UIFactory.AnchorAt(icon.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(120, 120));
-        var crown = UIFactory.CreateImage("Crown", locked, CourseArt.CROWN, Color.White.WithAlpha(0.6f), new Vector2(150, 110), ImageType.Simple);
-        UIFactory.AnchorAt(crown.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(150, 110));
-        var hide = locked.GameObject.AddComponent<UnloadAnimation>();
-        hide.ShouldRegisterAnimation = false;
-        (hide.ScaleOut, hide.ScaleOutAnimation) = (true, new UnloadAnimation.FloatAnimation { Duration = 0.4f, Value = 1.4f, Easing = Transitions.Type.EASE_IN });
-        (hide.FadeOut, hide.FadeOutAnimation) = (true, new UnloadAnimation.FloatAnimation { Duration = 0.4f, Value = 0f, Easing = Transitions.Type.LINEAR });
-        locked.GameObject.AddComponent<CanvasGroup>();
-        zenith.ZenithLockedAnimation = hide;
-        zenith.ZenithLockedDisplayer = locked.GameObject;
-        zenith.UnlockAnimSmoke = _burst("UnlockAnimSmoke", frame.RectTransform, 40, 260f, 70f, 1.1f, new Color(0.9f, 0.9f, 0.95f, 0.7f), 0f);
-        zenith.UnlockAnimConffetit = _burst("UnlockAnimConffetit", frame.RectTransform, 80, 620f, 22f, 1.8f, UIPalette.Accent, 50f);
-        return zenith;
+            // Locked face and its shade.
+            var shade = UIFactory.CreateImage("ZenithShadow", frame.Transform, CourseArt.CARD, UIPalette.Ink.WithAlpha(0.55f));
+            UIFactory.Stretch(shade.RectTransform, 8, 8, 70, 8);
+            zenith.ZenithShadow = shade.GameObject;
+            var locked = UIFactory.CreateRect("ZenithLockedDisplayer", frame.Transform);
+            UIFactory.Stretch(locked, 8, 8, 70, 8);
+            var icon = UIFactory.CreateImage("Lock", locked, HomeArt.LOCK, UIPalette.Paper, new Vector2(120, 120), ImageType.Simple);
+            UIFactory.AnchorAt(icon.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(120, 120));
+            var crown = UIFactory.CreateImage("Crown", locked, CourseArt.CROWN, Color.White.WithAlpha(0.6f), new Vector2(150, 110), ImageType.Simple);
+            UIFactory.AnchorAt(crown.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -90), new Vector2(150, 110));
+            var hide = locked.GameObject.AddComponent<UnloadAnimation>();
+            hide.ShouldRegisterAnimation = false;
+            (hide.ScaleOut, hide.ScaleOutAnimation) = (true, new UnloadAnimation.FloatAnimation { Duration = 0.4f, Value = 1.4f, Easing = Transitions.Type.EASE_IN });
+            (hide.FadeOut, hide.FadeOutAnimation) = (true, new UnloadAnimation.FloatAnimation { Duration = 0.4f, Value = 0f, Easing = Transitions.Type.LINEAR });
+            locked.GameObject.AddComponent<CanvasGroup>();
+            zenith.ZenithLockedAnimation = hide;
+            zenith.ZenithLockedDisplayer = locked.GameObject;
+            zenith.UnlockAnimSmoke = _burst("UnlockAnimSmoke", frame.RectTransform, 40, 260f, 70f, 1.1f, new Color(0.9f, 0.9f, 0.95f, 0.7f), 0f);
+            zenith.UnlockAnimConffetit = _burst("UnlockAnimConffetit", frame.RectTransform, 80, 620f, 22f, 1.8f, UIPalette.Accent, 50f);
+            return zenith;
+        }
     }
 
     private static Color ZenithRed => new(1f, 0f, 0f, 1f);
@@ -265,50 +276,57 @@ public static class LeagueWidgets
     /// <summary>The prestige panel: the start button, or the level, malus, countdown and quit.</summary>
     public static ZenithPrestigeDisplayer CreatePrestigePanel(Transform parent)
     {
-        _register();
-        var bg = UIFactory.CreateImage("ZenithPrestigeDisplayer", parent, CourseArt.CARD, UIPalette.PanelLight, new Vector2(LEAGUE_W - 40, 110));
-        UIFactory.AnchorAt(bg.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 62), new Vector2(LEAGUE_W - 40, 110));
-        var panel = bg.GameObject.AddComponent<ZenithPrestigeDisplayer>();
-        panel.BtnActivePrestige = UIFactory.CreateButton("BtnActivePrestige", bg.Transform, "", new Vector2(420, 84), UIPalette.Accent, UIPalette.Ink, 34);
-        panel.TxtBtnPrestige = panel.BtnActivePrestige.GetComponentInChildren<Text>(includeInactive: true);
-        var active = UIFactory.CreateRect("PrestigeActiveContainer", bg.Transform, new Vector2(LEAGUE_W - 60, 100));
-        panel.PrestigeActiveContainer = active.GameObject;
-        panel.TxtNumPrestige = UIFactory.CreateText("TxtNumPrestige", active, "", 32, UIPalette.Accent, TextAnchor.MiddleLeft, new Vector2(300, 50), FontStyle.Bold);
-        UIFactory.AnchorAt(panel.TxtNumPrestige.RectTransform, new Vector2(0, 0.5f), new Vector2(170, 20), new Vector2(300, 50));
-        var timer = UIFactory.CreateText("Timer", active, "", 28, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(300, 40));
-        UIFactory.AnchorAt(timer.RectTransform, new Vector2(0, 0.5f), new Vector2(170, -22), new Vector2(300, 40));
-        panel.TimerDisplayer = timer.GameObject.AddComponent<TimerDisplayer>();
-        panel.TimerDisplayer.TxtTimer = timer;
-        var perf = UIFactory.CreateRect("PerformancesContainer", active, new Vector2(220, 80));
-        UIFactory.AnchorAt(perf, new Vector2(0.5f, 0.5f), new Vector2(80, 0), new Vector2(220, 80));
-        panel.PerformancesContainer = perf.GameObject;
-        panel.TxtStrengthValue = UIFactory.CreateText("TxtStrengthValue", perf, "", 30, UIPalette.Alert, TextAnchor.MiddleCenter, new Vector2(100, 60), FontStyle.Bold);
-        UIFactory.AnchorAt(panel.TxtStrengthValue.RectTransform, new Vector2(0.25f, 0.5f), Vector2.Zero, new Vector2(100, 60));
-        panel.TxtAccuracyValue = UIFactory.CreateText("TxtAccuracyValue", perf, "", 30, UIPalette.Alert, TextAnchor.MiddleCenter, new Vector2(100, 60), FontStyle.Bold);
-        UIFactory.AnchorAt(panel.TxtAccuracyValue.RectTransform, new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(100, 60));
-        panel.BtnQuit = UIFactory.CreateButton("BtnQuit", active, "X", new Vector2(80, 80), UIPalette.Alert, UIPalette.Paper, 34);
-        UIFactory.AnchorAt((RectTransform)panel.BtnQuit.Transform, new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(80, 80));
-        bg.GameObject.SetActive(false);
-        return panel;
+        // Awake once wired: the animations must not register with the scene changer, the views must see their parts.
+        using (GameLoop.Require().DeferAwake())
+        {
+            _register();
+            var bg = UIFactory.CreateImage("ZenithPrestigeDisplayer", parent, CourseArt.CARD, UIPalette.PanelLight, new Vector2(LEAGUE_W - 40, 110));
+            UIFactory.AnchorAt(bg.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 62), new Vector2(LEAGUE_W - 40, 110));
+            var panel = bg.GameObject.AddComponent<ZenithPrestigeDisplayer>();
+            panel.BtnActivePrestige = UIFactory.CreateButton("BtnActivePrestige", bg.Transform, "", new Vector2(420, 84), UIPalette.Accent, UIPalette.Ink, 34);
+            panel.TxtBtnPrestige = panel.BtnActivePrestige.GetComponentInChildren<Text>(includeInactive: true);
+            var active = UIFactory.CreateRect("PrestigeActiveContainer", bg.Transform, new Vector2(LEAGUE_W - 60, 100));
+            panel.PrestigeActiveContainer = active.GameObject;
+            panel.TxtNumPrestige = UIFactory.CreateText("TxtNumPrestige", active, "", 32, UIPalette.Accent, TextAnchor.MiddleLeft, new Vector2(300, 50), FontStyle.Bold);
+            UIFactory.AnchorAt(panel.TxtNumPrestige.RectTransform, new Vector2(0, 0.5f), new Vector2(170, 20), new Vector2(300, 50));
+            var timer = UIFactory.CreateText("Timer", active, "", 28, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(300, 40));
+            UIFactory.AnchorAt(timer.RectTransform, new Vector2(0, 0.5f), new Vector2(170, -22), new Vector2(300, 40));
+            panel.TimerDisplayer = timer.GameObject.AddComponent<TimerDisplayer>();
+            panel.TimerDisplayer.TxtTimer = timer;
+            var perf = UIFactory.CreateRect("PerformancesContainer", active, new Vector2(220, 80));
+            UIFactory.AnchorAt(perf, new Vector2(0.5f, 0.5f), new Vector2(80, 0), new Vector2(220, 80));
+            panel.PerformancesContainer = perf.GameObject;
+            panel.TxtStrengthValue = UIFactory.CreateText("TxtStrengthValue", perf, "", 30, UIPalette.Alert, TextAnchor.MiddleCenter, new Vector2(100, 60), FontStyle.Bold);
+            UIFactory.AnchorAt(panel.TxtStrengthValue.RectTransform, new Vector2(0.25f, 0.5f), Vector2.Zero, new Vector2(100, 60));
+            panel.TxtAccuracyValue = UIFactory.CreateText("TxtAccuracyValue", perf, "", 30, UIPalette.Alert, TextAnchor.MiddleCenter, new Vector2(100, 60), FontStyle.Bold);
+            UIFactory.AnchorAt(panel.TxtAccuracyValue.RectTransform, new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(100, 60));
+            panel.BtnQuit = UIFactory.CreateButton("BtnQuit", active, "X", new Vector2(80, 80), UIPalette.Alert, UIPalette.Paper, 34);
+            UIFactory.AnchorAt((RectTransform)panel.BtnQuit.Transform, new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(80, 80));
+            bg.GameObject.SetActive(false);
+            return panel;
+        }
     }
 
     /// <summary>The badge copy of the rank animation, with its light sweep and burst, hidden.</summary>
     public static RankingUpDisplayer CreateRankingUp(Transform parent)
     {
-        _register();
-        var badge = RankBadgeWidgets.Create<RankingUpDisplayer>(parent, "RankingUpDisplayer", 96f);
-        var holder = UIFactory.CreateRect("Shine", badge.Transform, new Vector2(64, 76));
-        holder.GameObject.AddComponent<RectMask2D>();
-        var light = UIFactory.CreateImage("Light", holder, SHINE, Color.White.WithAlpha(0.75f), new Vector2(16, 120), ImageType.Simple);
-        light.RaycastTarget = false;
-        light.RectTransform.Rotation = 20f;
-        light.RectTransform.AnchoredPosition = new Vector2(-32, 0);
-        badge.LightEffect = light.GameObject.AddComponent<LightEffect>();
-        light.GameObject.SetActive(false);
-        var burst = _burst("FxRankUp", (RectTransform)badge.Transform, 36, 380f, 24f, 0.9f, UIPalette.Accent, 0f);
-        burst.PlayOnAwake = true;
-        badge.FxRankUp = burst.GameObject;
-        badge.GameObject.SetActive(false);
-        return badge;
+        // Awake once wired: the animations must not register with the scene changer, the views must see their parts.
+        using (GameLoop.Require().DeferAwake())
+        {
+            _register();
+            var badge = RankBadgeWidgets.Create<RankingUpDisplayer>(parent, "RankingUpDisplayer", 96f);
+            var holder = UIFactory.CreateRect("Shine", badge.Transform, new Vector2(64, 76));
+            holder.GameObject.AddComponent<RectMask2D>();
+            var light = UIFactory.CreateImage("Light", holder, SHINE, Color.White.WithAlpha(0.6f), new Vector2(14, 76), ImageType.Simple);
+            light.RaycastTarget = false;
+            light.RectTransform.AnchoredPosition = new Vector2(-32, 0);
+            badge.LightEffect = light.GameObject.AddComponent<LightEffect>();
+            light.GameObject.SetActive(false);
+            var burst = _burst("FxRankUp", (RectTransform)badge.Transform, 36, 380f, 24f, 0.9f, UIPalette.Accent, 0f);
+            burst.PlayOnAwake = true;
+            badge.FxRankUp = burst.GameObject;
+            badge.GameObject.SetActive(false);
+            return badge;
+        }
     }
 }
