@@ -75,6 +75,8 @@ internal sealed class TutoToursScript : Component
             case TutoToursScene.COURSES:
                 _coursesRoad("first win", TutoState.COURSES_CHOOSE_FIRST_VICTORY, TutorialCoursesChoose.TutoCoursesChooseState.ACTION_PLAY_SECOND_GAME);
                 _coursesRoad("loss", TutoState.COURSES_CHOOSE_LOSE, TutorialCoursesChoose.TutoCoursesChooseState.ACTION_PLAY_AGAIN);
+                // With cards enough to upgrade the ball: the upgrade hint and the pointer at the back-home button.
+                me.Cards!.AddCard("Card.Force1", 999);
                 _coursesRoad("second win", TutoState.COURSES_CHOOSE_SECOND_VICTORY, TutorialCoursesChoose.TutoCoursesChooseState.ACTION_GO_HOME);
                 break;
             case TutoToursScene.HOME:
@@ -126,11 +128,15 @@ internal sealed class TutoToursScript : Component
             Log.Info("[TutoTours] road " + m_name);
         }
         var tour = m_tour;
+        // The first win's coach waits for the end-of-match sequence, which ends at once here.
+        if (tour is TutorialCoursesChoose { State: TutorialCoursesChoose.TutoCoursesChooseState.WIN_FIRST_GAME } && m_doneFrames++ == 30)
+            Courses?.PlayEndGameAnimation(new EndGameParams { HasWin = true });
         tour.Update();
         _logStep(tour);
         if (m_done is { } done && done(tour))
         {
-            if (++m_doneFrames < 60) return;
+            if (m_doneFrames < 31) m_doneFrames = 31;
+            if (++m_doneFrames < 90) return;
             tour.Clear();
             tour.Destroy();
             m_tour = null;

@@ -81,8 +81,7 @@ public sealed class TutorialBoosters : TutorialTour
                 m_blockTouch = false;
                 _setCoachState(CoachState.IDLE_USE_POINTER);
                 // The pointer's tip on the booster block as this screen places it.
-                if (m_coursesChooseUI?.TutoBoosters is { } boosters) _pointerTowards(boosters);
-                else _pointerAt(-350f);
+                _pointerTowards(m_coursesChooseUI?.TutoBoosters, -350f);
                 _setTxtMsg(LocaliseConstants.TUTO_BOOSTERS_SHOW_BOOSTERS, LocaliseConstants.TUTO_TAP_TO_CONTINUE);
                 break;
             case TutoBoostersState.ACTION_GO_COURSES_CHOOSE:

@@ -204,7 +204,8 @@ public sealed class TutorialCoursesChoose : TutorialTour
             case TutoCoursesChooseState.GO_HOME:
                 m_blockTouch = false;
                 _setCoachState(CoachState.IDLE_USE_POINTER);
-                _pointerAt(-320f);
+                // The pointer's tip on the back-home button as this screen places it.
+                _pointerTowards(m_coursesChooseUI?.TutoBackHomeButton, -320f);
                 _setTxtMsg(LocaliseConstants.TUTO_CC3_GO_HOME, null);
                 _inFront(m_coursesChooseUI?.TutoBackHomeButton);
                 break;
@@ -216,6 +217,8 @@ public sealed class TutorialCoursesChoose : TutorialTour
 
     private void _actionGoHome(TutoUIBaseController panel)
     {
+        // A tap while the coach leaves would move the tour past its way home.
+        m_blockTouch = true;
         panel.ActiveScreenBg(true, true);
         _hideBubble();
         _coachOut();
@@ -317,15 +320,15 @@ public sealed class TutorialCoursesChoose : TutorialTour
                 _coachLookRight();
                 _positionCoach(0, 0);
                 _setCoachState(CoachState.IDLE_USE_POINTER);
-                _pointerAt(-77f);
+                _pointerTowards(m_coursesChooseUI?.TutoVictoriesGift, -77f);
                 _coachIn();
                 break;
             case TutoCoursesChooseState.WIN_VICTORY_CARDS:
                 _mirrorBubble();
                 _coachLookRight();
                 _setCoachState(CoachState.IDLE_USE_POINTER);
-                _pointerAt(-83f);
                 _positionCoach(0, 0);
+                _pointerTowards(m_coursesChooseUI?.TutoVictoriesGift, -83f);
                 _coachIn();
                 break;
             case TutoCoursesChooseState.SHOW_END_GAME:

@@ -102,8 +102,7 @@ public sealed class TutorialHome : TutorialTour
                 var button = m_homeUIController?.TutoPerformancesButton;
                 _inFront(button);
                 // The pointer's tip on the performances button as this screen places it.
-                if (button is not null) _pointerTowards(button);
-                else _pointerAt(-350f);
+                _pointerTowards(button, -350f);
                 break;
             case TutoHomeState.UPGRADE_AVAILABLE:
                 if (LocalPlayer.Current?.PlayerBall is { } ball && ball.CanUpgradePerformancesByCards())

@@ -98,6 +98,7 @@ public abstract class TutorialTour : TutorialBase
             unload.Enabled = false;
         }
         coach.GameObject.SetActive(true);
+        _faceScale(coach);
         if (coach.LoadAnim is { } load)
         {
             load.OnFinish -= m_onIn;
@@ -120,6 +121,7 @@ public abstract class TutorialTour : TutorialBase
         {
             m_tutoUI.CoachDisappear();
             coach.GameObject.SetActive(false);
+            _faceScale(coach);
             _onAnimOutCoachFinish();
             return;
         }
@@ -134,19 +136,47 @@ public abstract class TutorialTour : TutorialBase
         // Back in its resting pose, out of sight, for the next arrival.
         anim.Clear();
         anim.Enabled = false;
-        m_tutoUI?.Coach?.GameObject.SetActive(false);
+        if (m_tutoUI?.Coach is { } coach)
+        {
+            coach.GameObject.SetActive(false);
+            _faceScale(coach);
+        }
         if (m_tutoUI is not null) _onAnimOutCoachFinish();
     }
 
     protected void _setCoachState(CoachState state) => m_tutoUI?.Coach?.SetState(state);
 
-    protected void _coachLookRight() => m_tutoUI?.Coach?.LookToRight();
+    protected void _coachLookRight()
+    {
+        m_tutoUI?.Coach?.LookToRight();
+        _placeCoach();
+    }
+
+    /// <summary>
+    /// The animations put back a uniform scale of the one they first saw (which may be the mirrored
+    /// figure's): the figure keeps its own scale with the sign of the way it faces.
+    /// </summary>
+    private static void _faceScale(Coach coach)
+    {
+        float k = MathF.Abs(coach.Transform.LocalScale.Y);
+        coach.Transform.LocalScale = new Vector3(coach.LookDirection * k, k, 1f);
+    }
+
+    private Vector2? m_coachAt;
 
     /// <summary>The coach's top-left corner, from the panel's centre.</summary>
     protected void _positionCoach(float x, float y)
     {
-        if (m_tutoUI?.Coach is not { } coach || coach.Transform is not RectTransform rt) return;
-        var at = new Vector2(x + m_coachOffsetX, y - 120f);
+        m_coachAt = new Vector2(x + m_coachOffsetX, y - 120f);
+        _placeCoach();
+    }
+
+    // A figure facing right is mirrored about its top-left pivot: moved by its width, it covers the same place.
+    private void _placeCoach()
+    {
+        if (m_coachAt is not { } at || m_tutoUI?.Coach is not { } coach || coach.Transform is not RectTransform rt) return;
+        _faceScale(coach);
+        if (coach.LookDirection == -1) at.X += rt.SizeDelta.X * MathF.Abs(coach.Transform.LocalScale.X);
         rt.AnchoredPosition = at;
         coach.LoadAnim?.SetRestPosition(at);
     }
@@ -174,19 +204,24 @@ public abstract class TutorialTour : TutorialBase
         if (panel.TxtSubInstruction is { } sub) sub.Transform.LocalScale = mirrored;
     }
 
-    /// <summary>The long pointer turned by <paramref name="degrees"/> about the backward axis (clockwise on screen).</summary>
+    /// <summary>The long pointer turned by <paramref name="degrees"/> about the backward axis; where a tour has its target on screen it uses <see cref="_pointerTowards"/>.</summary>
     protected void _pointerAt(float degrees)
     {
-        if (m_tutoUI?.Coach?.RightArmLongPointer is { } arm) arm.Transform.LocalRotation = -degrees;
+        m_tutoUI?.Coach?.TurnLongPointer(-degrees);
     }
 
     /// <summary>
-    /// The long pointer's tip laid on <paramref name="target"/>: on its middle line, as far to the side the
-    /// coach faces as the pointer reaches (its centre when out of reach), kept within its width.
+    /// The long pointer's tip laid on <paramref name="target"/>: on its middle line, as far towards the
+    /// target's side as the pointer reaches (its centre when out of reach), kept within its width.
     /// </summary>
-    protected void _pointerTowards(GameObject? target)
+    protected void _pointerTowards(GameObject? target, float fallbackDegrees)
     {
-        if (m_tutoUI?.Coach is not { } coach || coach.RightArmLongPointer is not { } arm || target is null || !target) return;
+        if (target is null || !target)
+        {
+            _pointerAt(fallbackDegrees);
+            return;
+        }
+        if (m_tutoUI?.Coach is not { } coach || coach.RightArmLongPointer is not { } arm) return;
         var from = new Vector2(arm.Transform.Position.X, arm.Transform.Position.Y);
         var to = new Vector2(target.Transform.Position.X, target.Transform.Position.Y);
         if (target.Transform is RectTransform rt)
@@ -195,13 +230,15 @@ public abstract class TutorialTour : TutorialBase
             float scale = coach.Transform is RectTransform c ? c.WorldRect.Height / (CoachArt.FRAME_H * Coach.M_SCALE) : 1f;
             float reach = (CoachArt.LONG_W - 32) * Coach.M_SCALE * scale;
             float dy = r.Center.Y - from.Y;
-            float side = coach.LookDirection == -1 ? 1f : -1f;
+            // Towards the side the target lies on; the way the coach faces when it stands right under him.
+            float off = r.Center.X - from.X;
+            float side = MathF.Abs(off) > r.Width / 4f ? MathF.Sign(off) : coach.LookDirection == -1 ? 1f : -1f;
             float dx = MathF.Abs(dy) < reach ? side * MathF.Sqrt(reach * reach - dy * dy) : r.Center.X - from.X;
             to = new Vector2(Math.Clamp(from.X + dx, r.XMin, r.XMax), r.Center.Y);
         }
         float world = MathF.Atan2(to.Y - from.Y, to.X - from.X) * 180f / MathF.PI;
-        // The pointer is drawn towards -x; a mirrored coach turns both its direction and its sense of rotation.
-        arm.Transform.LocalRotation = coach.LookDirection == -1 ? -world : world - 180f;
+        // The pointer is drawn towards -x; on a mirrored coach it is drawn towards +x.
+        coach.TurnLongPointer(coach.LookDirection == -1 ? world : world - 180f);
     }
 
     protected void _inFront(GameObject? go)
