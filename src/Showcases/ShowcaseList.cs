@@ -72,6 +72,8 @@ public sealed class ShowcaseList : ISceneCatalog
         new(PacksShowcase.League, "the special league pack's layout", (_, _) => PacksShowcase.Build(PacksShowcase.League)),
         new(ShopScreenShowcase.Name, "the shop screen's sections over the shipped catalogs", (scene, _) => ShopScreenShowcase.Build(scene, ShopScreenShowcase.Name)),
         new(ShopScreenShowcase.Diamonds, "the shop screen opened at its diamonds", (scene, _) => ShopScreenShowcase.Build(scene, ShopScreenShowcase.Diamonds)),
+        new(ShopScreenShowcase.Popup, "the shop's product popup for the large card pack, with its minimum cards", (scene, _) => ShopScreenShowcase.Build(scene, ShopScreenShowcase.Popup)),
+        new(ShopScreenShowcase.Reveal, "the large card pack's cards drawn in the shop's product popup after its purchase", (scene, _) => ShopScreenShowcase.Build(scene, ShopScreenShowcase.Reveal)),
         new(ShopWidgetsShowcase.Name, "every face of the shop's tiles, the tabs, badges, money piles and both money bars counting a gain", (_, _) => ShopWidgetsShowcase.Build()),
         new(BoosterScreenShowcase.Name, "the booster screen with owned, chosen and locked boosters, a tile open", (scene, _) => BoosterScreenShowcase.Build(scene)),
         new(BoosterScreenShowcase.Locked, "the booster screen scrolled to its locked boosters, waiting for a click", (scene, _) => BoosterScreenShowcase.Build(scene, atLocked: true)),

@@ -94,6 +94,7 @@ public static class AppComposition
             Country = () => owner()?.Country,
             Specials = () => Features.Events.SpecialAnimationManager.Current,
             CardReveal = place => Features.Cards.CardRevealBuilder.Create(place),
+            CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size),
             SetCountry = country =>
             {
                 if (owner() is { } main) main.Country = country;

@@ -86,9 +86,12 @@ public sealed record FeatureContext
     /// <summary>Makes the card reveal in a screen's place; none without the cards' screens.</summary>
     public Func<Engine.RectTransform, Golf.Game.Hud.IEndGameCardReveal?> CardReveal { get; init; } = _ => null;
 
-    /// <summary>Nothing composed: every service answers none.</summary>
+    /// <summary>Makes the stacked card draw in a place of the given size; none without the cards' screens (the kit's simple draw then).</summary>
+    public Func<Engine.RectTransform, System.Numerics.Vector2, Golf.Kit.ICardsDraw?> CardsDraw { get; init; } = (_, _) => null;
+
     /// <summary>Builds the card event's popup in a screen's popup layer (the home screen opens it); none without the cards feature.</summary>
     public Func<Engine.RectTransform, Golf.Kit.PopupCardsCollectBase?> CardsCollectPopup { get; init; } = _ => null;
 
+    /// <summary>Nothing composed: every service answers none.</summary>
     public static readonly FeatureContext None = new();
 }

@@ -8,19 +8,23 @@ using Quorvel;
 namespace Showcases;
 
 /// <summary>
-/// The shop screen over the shipped catalogs (--scene ShopScreen, ShopDiamonds): its sections with the store's
-/// sample prices, opened at the top or at the diamonds; "[Shop] …" lines say what shows.
+/// The shop screen over the shipped catalogs (--scene ShopScreen, ShopDiamonds, ShopPopup, ShopReveal): its sections
+/// with the store's sample prices, opened at the top or at the diamonds, the product popup of the large card pack and
+/// that pack's cards drawn after its purchase; "[Shop] …" lines say what shows.
 /// </summary>
 internal static class ShopScreenShowcase
 {
     internal const string Name = "ShopScreen";
     internal const string Diamonds = "ShopDiamonds";
+    internal const string Popup = "ShopPopup";
+    internal const string Reveal = "ShopReveal";
 
     internal static void Build(Scene scene, string stage)
     {
         var root = ShowcaseFixture.Root(ui: true);
         ShowcaseFixture.ShippedTexts();
-        ShopScene.Build(scene, ShowcaseFixture.Context);
+        var context = ShowcaseFixture.Context with { CardsDraw = (place, size) => Golf.Features.Cards.CardRevealBuilder.CreateDraw(place, size) };
+        ShopScene.Build(scene, context);
         root.AddComponent<ShopScreenScript>().Stage = stage;
     }
 }
@@ -41,5 +45,13 @@ internal sealed class ShopScreenScript : Component
         ui.GoldBarDisplayer?.Init(0f);
         ui.DiamondBarDisplayer?.Init(0f);
         Log.Info($"[Shop] tiles {ui.Tiles.Count} diamonds {ui.DiamondsContainer?.GameObject.ActiveSelf} at {ui.ScrollRect?.VerticalNormalizedPosition:0.00}");
+        if (Stage is not (ShopScreenShowcase.Popup or ShopScreenShowcase.Reveal) || ui.PopupShop is not { } popup) return;
+        var pack = Viz.LocalDB!.Get<InGameProduct>("InGameProduct.PackCardLarge")!;
+        ui.TryToBuyInGameProduct(pack);
+        Log.Info($"[Shop] popup {popup.GameObject.ActiveSelf} min cards {popup.AdditionalCardsElements?.ActiveSelf} '{popup.TxtBallCards?.Value}' '{popup.TxtSpecialCards?.Value}'");
+        if (Stage != ShopScreenShowcase.Reveal) return;
+        popup.ProductDisplayer?.Click();
+        ui.ShowCardRetrievalAnimation(new Dictionary<string, int> { ["Card.Force3"] = 3, ["Card.BallTrendy"] = 1, ["Card.Precision1"] = 2, ["Card.Energy1"] = 2 });
+        Log.Info($"[Shop] revealing {popup.IsRevealing} can close {popup.CanClose}");
     }
 }

@@ -30,6 +30,7 @@ public sealed class ShopUIController : UIControllerBase
     public ProductsContainer? OffersContainer, CardsContainer, DiamondsContainer, GoldContainer;
     public Text? TxtNoPurchases;
     public Text? TxtMessage;
+    public PopupShop? PopupShop;
     /// <summary>The store's price of a store product (its own by default).</summary>
     public Func<PackProductIAP, string?> PriceOf = iap => iap.LocalisedPriceStr;
     /// <summary>Makes a tile for a section.</summary>
@@ -40,7 +41,15 @@ public sealed class ShopUIController : UIControllerBase
     private float m_countWait = -1f;
     private readonly SignalOnSelectProductTileHandler m_onTile;
 
-    public ShopUIController() => m_onTile = _onTile;
+    private readonly Action<InGameProduct, string?> m_onPopupBuy;
+    private readonly SignalOnHiddenHandler m_onPopupHide;
+
+    public ShopUIController()
+    {
+        m_onTile = _onTile;
+        m_onPopupBuy = _onBuyInGameProduct;
+        m_onPopupHide = _onPopupShopHide;
+    }
 
     public IReadOnlyList<ProductDisplayer> Tiles => m_tiles;
     public ProductDisplayer? LastTapped { get; private set; }
@@ -150,8 +159,55 @@ public sealed class ShopUIController : UIControllerBase
     private void _onTile(BaseProductDisplayer tile, string? ballKey)
     {
         LastTapped = tile as ProductDisplayer;
-        if (tile.InGameProduct is { } product) SignalOnBuyInGameProduct?.Invoke(product);
-        else if (tile.IAP is { } iap) SignalOnBuyStoreProduct?.Invoke(iap);
+        if (tile.IAP is { } iap && tile.ProductID is not null) SignalOnBuyStoreProduct?.Invoke(iap);
+        else if (tile.InGameProduct is { } product) TryToBuyInGameProduct(product);
+    }
+
+    /// <summary>Opens the product popup for a soft product; without a popup the product is bought at once.</summary>
+    public void TryToBuyInGameProduct(InGameProduct product)
+    {
+        if (PopupShop is not { } popup)
+        {
+            SignalOnBuyInGameProduct?.Invoke(product);
+            return;
+        }
+        popup.SignalOnBuyInGameProduct -= m_onPopupBuy;
+        popup.SignalOnBuyInGameProduct += m_onPopupBuy;
+        popup.Init(product, HudText.Foreign(product.GetLocalisedTitle()));
+        popup.Show();
+    }
+
+    private void _onBuyInGameProduct(InGameProduct product, string? cardKeyUsed)
+    {
+        if (PopupShop is { } popup)
+        {
+            popup.SignalOnBuyInGameProduct -= m_onPopupBuy;
+            // A card pack stays open for its draw.
+            if (product.TypeAsInGameProductType != InGameProductType.CARDS) popup.Hide(true, true);
+        }
+        SignalOnBuyInGameProduct?.Invoke(product);
+    }
+
+    /// <summary>Draws a bought card pack's cards in the product popup; the list hides behind it meanwhile.</summary>
+    public void ShowCardRetrievalAnimation(Dictionary<string, int> cardKeysMap)
+    {
+        if (PopupShop is not { } popup) return;
+        popup.SignalOnHide -= m_onPopupHide;
+        popup.SignalOnHide += m_onPopupHide;
+        ScrollRect?.GameObject.SetActive(false);
+        popup.ShowCardRetrievalAnimation(cardKeysMap);
+    }
+
+    private void _onPopupShopHide()
+    {
+        if (PopupShop is not null) PopupShop.SignalOnHide -= m_onPopupHide;
+        ScrollRect?.GameObject.SetActive(true);
+    }
+
+    /// <summary>Closes the product popup (a card pack the player cannot afford, a refused purchase).</summary>
+    public void HidePopupShop()
+    {
+        if (PopupShop is { } popup && popup.GameObject.ActiveSelf) popup.Hide(true, true);
     }
 
     /// <summary>A soft purchase was answered: the bought money lands in the bars, then the screen says the animation ended.</summary>
@@ -192,6 +248,11 @@ public sealed class ShopUIController : UIControllerBase
 
     public void RemoveSignals()
     {
+        if (PopupShop is not null)
+        {
+            PopupShop.SignalOnBuyInGameProduct -= m_onPopupBuy;
+            PopupShop.SignalOnHide -= m_onPopupHide;
+        }
         SignalOnBuyInGameProduct = null;
         SignalOnBuyStoreProduct = null;
         SignalOnAnimationFinished = null;

@@ -3,6 +3,7 @@ using Golf.Account;
 using Golf.Api;
 using Golf.Game.Hud;
 using Golf.Kit;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
@@ -108,6 +109,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         m_inGameProductTryToBuy = product;
         MoneyNeed = money is MoneyType.PRIMARY or MoneyType.SECONDARY ? product.PriceAmount : 0;
         if (UI is not { } ui) return;
+        ui.HidePopupShop();
         if (money == MoneyType.PRIMARY) ui.GotoGold = true;
         else if (money == MoneyType.SECONDARY) ui.GotoDiam = true;
     }
@@ -120,13 +122,44 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         if (UI is not { } ui) return;
         if (reply is null)
         {
-            // Refused or failed: nothing was granted; the screen stays usable.
+            // Refused or failed: nothing was granted; the popup a card pack kept open goes, the screen stays usable.
+            ui.HidePopupShop();
             ui.ShowMessage(HudText.Get("Shop.PurchaseFailed"));
             ui.CleanUpInGameProduct();
             return;
         }
+        if (reply.CardKeysMap is { Count: > 0 } cards && ui.PopupShop is { } popup)
+        {
+            popup.SignalOnHide -= _onCardRetrievalHide;
+            popup.SignalOnHide += _onCardRetrievalHide;
+            ui.ShowCardRetrievalAnimation(cards);
+        }
+        else ui.HidePopupShop();
+        _confirmTimedBonus(ui, reply);
         ui.PlayPurchaseLanded();
         ui.CleanUpInGameProduct();
+    }
+
+    private void _onCardRetrievalHide()
+    {
+        if (UI?.PopupShop is { } popup) popup.SignalOnHide -= _onCardRetrievalHide;
+        if (m_previous == StateNames.STATE_PERFORMANCES && Viz.Scene?.IsChangingScene != true) FSM?.ChangeState(StateNames.STATE_PERFORMANCES);
+    }
+
+    // The unlimited energy or ball life bought while one still runs: how long it now lasts.
+    private static void _confirmTimedBonus(ShopUIController ui, PurchaseInGameItemRetDTO reply)
+    {
+        if (reply.TimedBonus is not { } bought || LocalPlayer.Current?.TimedBonuses is not { } bonuses) return;
+        string? key = bought.Type switch
+        {
+            1 => "Confirm.UnlimitedEnergy",
+            2 => "Confirm.UnlimitedBallLife",
+            _ => null,
+        };
+        if (key is null) return;
+        int left = bonuses.SecsLeft((PlayerTimedBonusType)bought.Type);
+        if (left <= 0) return;
+        ui.ShowMessage(HudText.Get(key).Replace("%time%", DateTimeExtensions.FormatTime(left, 2, true, true, true, false, false, true), StringComparison.Ordinal));
     }
 
     private void _onBuyStoreProduct(PackProductIAP iap)
@@ -177,6 +210,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
             ui.SignalOnBuyInGameProduct -= _onBuyInGameProduct;
             ui.SignalOnBuyStoreProduct -= _onBuyStoreProduct;
             ui.SignalOnAnimationFinished -= _onAnimationFinished;
+            if (ui.PopupShop is { } popup) popup.SignalOnHide -= _onCardRetrievalHide;
         }
         base.End();
         if (m_purchases is not null) m_purchases.SignalOnPurchaseInGameItem -= _onTrellisPurchaseInGameProduct;
