@@ -77,6 +77,7 @@ public static class AppComposition
             Store = () => owner()?.Purchase,
             StorePurchase = () => owner()?.Purchase?.StorePurchase,
             Offers = () => owner()?.PackProductsManager,
+            ShopOffers = () => owner()?.PackProductsManager,
             Promos = () => owner()?.PersonalPromoManager,
             EndGamePacks = () => endGamePacks,
             BallTrials = () => owner()?.PersonalPromoManager,

@@ -38,6 +38,9 @@ public sealed record FeatureContext
     /// <summary>The offer lists: which packs the player is offered, and where.</summary>
     public Func<PackProductsManager?> Offers { get; init; } = () => null;
 
+    /// <summary>The offers logic as the shop sees it.</summary>
+    public Func<Golf.Kit.IShopOffers?> ShopOffers { get; init; } = () => null;
+
     /// <summary>The personal promotions and their per-user answers.</summary>
     public Func<PersonalPromoManager?> Promos { get; init; } = () => null;
 

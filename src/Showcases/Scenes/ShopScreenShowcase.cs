@@ -18,6 +18,35 @@ internal static class ShopScreenShowcase
     internal const string Diamonds = "ShopDiamonds";
     internal const string Popup = "ShopPopup";
     internal const string Reveal = "ShopReveal";
+    internal const string Promos = "ShopPromos";
+
+    /// <summary>The promotion lists a player tagged for several packs would have: the national and magic packs, a mixed pack and the magic ball offer.</summary>
+    internal sealed class Offers : IShopOffers
+    {
+        public List<PackProduct> GetAllPromoPerType(PackProductType type, PackProductPlacementFlags placement)
+        {
+            var db = Viz.LocalDB!;
+            return type switch
+            {
+                PackProductType.SINGLE_AVAILABLE => [db.Get<PackProduct>("PackProduct.PromoNational")!, Mixed(), db.Get<PackProduct>("PackProduct.PromoLeague14")!],
+                PackProductType.BALL_AVAIALBLE => [db.Get<PackProduct>("PackProduct.PromoBallMagic")!],
+                _ => [],
+            };
+        }
+
+        public bool CheckShowLeaguePromo(string? groupKey) => true;
+        public CBall? GetLeagueBall() => null;
+        public bool ShouldShowPromo(PackProductPlacementFlags placement) => true;
+        public void ForceUpdatePackProducts() { }
+
+        // Repair slots, money, cards, the 2v2 mode and a free cup, with a value badge: every part of a tile at once.
+        private static PackProduct Mixed()
+        {
+            var pack = new PackProduct { Key = "PackProduct.ShowcaseMixed", GroupKey = "promo_showcase", Colours = [0x7A2E8E, 0x2A1640, 0xFFC83C] };
+            pack.IAPs = [new PackProductIAP { Key = "PackProductIAP.ShowcaseMixed", ProductID = "zenith_pack_promo_t5", BallCategoryType = 2, Money = [500, 20], NumCardsGiven = 6, NumRepairSlots = 1, RepairSlotHours = 96, NumFreeWorldCups = 2, BonusStr = "$20" }];
+            return pack;
+        }
+    }
 
     internal static void Build(Scene scene, string stage)
     {
@@ -45,6 +74,14 @@ internal sealed class ShopScreenScript : Component
         ui.GoldBarDisplayer?.Init(0f);
         ui.DiamondBarDisplayer?.Init(0f);
         Log.Info($"[Shop] tiles {ui.Tiles.Count} diamonds {ui.DiamondsContainer?.GameObject.ActiveSelf} at {ui.ScrollRect?.VerticalNormalizedPosition:0.00}");
+        if (Stage == ShopScreenShowcase.Promos)
+        {
+            ui.Offers = new ShopScreenShowcase.Offers();
+            ui.AppCountry = "FR";
+            ui.InitShop(ShopProductType.PROMO, true);
+            Log.Info($"[Shop] promo tiles {ui.PromoTiles.Count} showing promos {ui.IsShowingPromos} ball offer {ui.PromoBallDisplayer?.GameObject.ActiveSelf}");
+            return;
+        }
         if (Stage is not (ShopScreenShowcase.Popup or ShopScreenShowcase.Reveal) || ui.PopupShop is not { } popup) return;
         var pack = Viz.LocalDB!.Get<InGameProduct>("InGameProduct.PackCardLarge")!;
         ui.TryToBuyInGameProduct(pack);

@@ -13,13 +13,14 @@ namespace Golf.Features.Shop;
 /// the list of sections — today's offers, cards, diamonds, gold — of product tiles. It never buys: a soft
 /// product raises <see cref="SignalOnBuyInGameProduct"/>, a store product <see cref="SignalOnBuyStoreProduct"/>.
 /// </summary>
-public sealed class ShopUIController : UIControllerBase
+public sealed partial class ShopUIController : UIControllerBase
 {
     /// <summary>Where the list's sections sit, as the scroll's normalised position (1 the top).</summary>
     public const float M_POS_CARD = 0.85f, M_POS_SECONDARY = 0.39f, M_POS_PRIMARY = 0f;
 
     public event Action<InGameProduct>? SignalOnBuyInGameProduct;
-    public event Action<PackProductIAP>? SignalOnBuyStoreProduct;
+    /// <summary>A store product to buy, with the ball picked for a pack (or none).</summary>
+    public event Action<PackProductIAP, string?>? SignalOnBuyStoreProduct;
     public event Action? SignalOnAnimationFinished;
 
     public Button? BtnBack;
@@ -55,7 +56,7 @@ public sealed class ShopUIController : UIControllerBase
     public ProductDisplayer? LastTapped { get; private set; }
 
     /// <summary>Fills the sections from the catalog and the store, then jumps to the section asked for.</summary>
-    public void InitShop(ShopProductType section)
+    public void InitShop(ShopProductType section, bool showPromo = false)
     {
         HudText.Set(TxtMessage, "");
         foreach (var tile in m_tiles) tile.GameObject.SetActive(false);
@@ -66,17 +67,15 @@ public sealed class ShopUIController : UIControllerBase
         _fill(CardsContainer, "Shop.TitleCards", products.Where(p => p.TypeAsInGameProductType == InGameProductType.CARDS));
         _fillStore(DiamondsContainer, "Shop.TitleDiamonds", db?.Get<PackProduct>("PackProduct.Diamonds"));
         _fill(GoldContainer, "Shop.TitleGold", products.Where(p => p.TypeAsInGameProductType == InGameProductType.GOLD));
+        m_allBallsByCateg = null;
+        _initPromos(showPromo);
+        _managePromoBallDisplayer();
         _layout();
-        TxtNoPurchases?.GameObject.SetActive(m_tiles.Count == 0);
+        TxtNoPurchases?.GameObject.SetActive(m_tiles.Count == 0 && m_promoTiles.Count == 0);
         if (TxtNoPurchases is not null) TxtNoPurchases.Value = HudText.Get("Purchase.NoPurchases");
+        if (m_hasPromos) _initPromo(section == ShopProductType.PROMO);
+        else _hideTabs();
         GoTo(section);
-        // Without promotions to show there is one list, and no tab to switch to.
-        TogglePromo?.GameObject.SetActive(false);
-        if (ToggleShop is not null)
-        {
-            ToggleShop.IsInteractible = false;
-            ToggleShop.GameObject.SetActive(false);
-        }
     }
 
     /// <summary>Scrolls to a section: cards, diamonds, gold; others stay where they are.</summary>
@@ -142,15 +141,17 @@ public sealed class ShopUIController : UIControllerBase
     {
         if (ListContent is null) return;
         float y = -20;
-        foreach (var container in new[] { OffersContainer, CardsContainer, DiamondsContainer, GoldContainer })
+        foreach (var container in new[] { PromoBallContainer, OffersContainer, CardsContainer, DiamondsContainer, GoldContainer })
         {
             if (container is null || !container.GameObject.ActiveSelf || container.GridLayout is not { } grid) continue;
-            int tiles = m_tiles.Count(t => t.Transform.Parent == grid.Transform);
-            int rows = (tiles + 2) / 3;
+            int tiles = grid.Transform.Children.Count(c => c.GameObject.ActiveSelf);
+            int columns = Math.Max(1, (int)((((RectTransform)grid.Transform).SizeDelta.X + 1) / (grid.CellSize.X + 20)));
+            int rows = (tiles + columns - 1) / columns;
             float height = 100 + rows * (grid.CellSize.Y + grid.Spacing.Y);
             var rt = (RectTransform)container.Transform;
             UIFactory.AnchorAt(rt, new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(1000, height));
-            ((RectTransform)grid.Transform).SizeDelta = new Vector2(1000, rows * (grid.CellSize.Y + grid.Spacing.Y));
+            var gridRect = (RectTransform)grid.Transform;
+            gridRect.SizeDelta = new Vector2(gridRect.SizeDelta.X, rows * (grid.CellSize.Y + grid.Spacing.Y));
             y -= height + 20;
         }
         ListContent.SizeDelta = new Vector2(ListContent.SizeDelta.X, -y + 40);
@@ -159,7 +160,7 @@ public sealed class ShopUIController : UIControllerBase
     private void _onTile(BaseProductDisplayer tile, string? ballKey)
     {
         LastTapped = tile as ProductDisplayer;
-        if (tile.IAP is { } iap && tile.ProductID is not null) SignalOnBuyStoreProduct?.Invoke(iap);
+        if (tile.IAP is { } iap && tile.ProductID is not null) SignalOnBuyStoreProduct?.Invoke(iap, ballKey);
         else if (tile.InGameProduct is { } product) TryToBuyInGameProduct(product);
     }
 

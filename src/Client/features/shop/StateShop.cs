@@ -24,6 +24,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
     private string? m_previous;
     private InGameProduct? m_inGameProductTryToBuy;
     private PurchaseTrellisConnection? m_purchases;
+    private IStorePurchase? m_storePurchase;
     private bool m_animationBoughtFinished, m_purchaseVerified, m_shouldMoveAfterPurchase;
 
     public GameType GameTypeSelected => m_gameTypeSelected;
@@ -44,7 +45,9 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         ui.SignalOnAnimationFinished -= _onAnimationFinished;
         ui.SignalOnAnimationFinished += _onAnimationFinished;
         ui.PriceOf = iap => iap.LocalisedPriceStr;
-        ui.InitShop(ShopProductType);
+        ui.Offers = context.ShopOffers();
+        ui.AppCountry = context.Country();
+        ui.InitShop(ShopProductType, ui.Offers?.ShouldShowPromo(PackProductPlacementFlags.SHOP) == true);
         if (MoneyNeed <= 0)
         {
             ui.GoldBarDisplayer?.Init(0f);
@@ -162,17 +165,36 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         ui.ShowMessage(HudText.Get(key).Replace("%time%", DateTimeExtensions.FormatTime(left, 2, true, true, true, false, false, true), StringComparison.Ordinal));
     }
 
-    private void _onBuyStoreProduct(PackProductIAP iap)
+    private void _onBuyStoreProduct(PackProductIAP iap, string? ballKey)
     {
         if (iap.ProductID is not { } id || context.StorePurchase() is not { } purchase) return;
         m_animationBoughtFinished = m_purchaseVerified = false;
+        m_storePurchase = purchase;
+        purchase.SignalOnGranted -= _onGranted;
+        purchase.SignalOnGranted += _onGranted;
         KLUI.IsScreenBlocked = true;
-        if (!purchase.Start(id, null, _onStorePurchaseEnded)) KLUI.IsScreenBlocked = false;
+        if (purchase.Start(id, ballKey, _onStorePurchaseEnded)) return;
+        purchase.SignalOnGranted -= _onGranted;
+        KLUI.IsScreenBlocked = false;
+    }
+
+    // The grant of our purchase comes just after its outcome, with what was granted.
+    private void _onGranted(StoreGrant grant, bool ours)
+    {
+        if (!ours) return;
+        if (m_storePurchase is not null) m_storePurchase.SignalOnGranted -= _onGranted;
+        m_storePurchase = null;
+        if (UI is { } ui) _onTransactionVerified(ui, grant);
     }
 
     private void _onStorePurchaseEnded(PurchaseOutcome outcome)
     {
         KLUI.IsScreenBlocked = false;
+        if (outcome != PurchaseOutcome.Granted)
+        {
+            if (m_storePurchase is not null) m_storePurchase.SignalOnGranted -= _onGranted;
+            m_storePurchase = null;
+        }
         if (UI is not { } ui) return;
         if (outcome != PurchaseOutcome.Granted)
         {
@@ -181,12 +203,30 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         }
         ui.PlayPurchaseLanded();
         m_purchaseVerified = true;
-        if (m_inGameProductTryToBuy is { } waiting && LocalPlayer.Current is { } player && player.GetMoneyBalance(waiting.Price.MoneyType) >= MoneyNeed)
+        if (m_inGameProductTryToBuy is { } waiting && ShopProductType is ShopProductType.PRIMARY or ShopProductType.SECONDARY
+            && LocalPlayer.Current is { } player && player.GetMoneyBalance(waiting.Price.MoneyType) >= MoneyNeed)
         {
+            // Enough now: the product the player could not afford opens again.
             m_inGameProductTryToBuy = null;
+            ui.TryToBuyInGameProduct(waiting);
             m_shouldMoveAfterPurchase = true;
         }
         _moveOnAfterBought();
+    }
+
+    // A pack's contents were granted: the lists follow, the bought ball leaves the offers, the confirmation shows what came.
+    private void _onTransactionVerified(ShopUIController ui, StoreGrant grant)
+    {
+        var offers = context.ShopOffers();
+        offers?.ForceUpdatePackProducts();
+        var ball = grant.BallKeys is [var key, ..] && Viz.HasInstance ? Viz.LocalDB?.Get<CBall>(key) : null;
+        ui.ResetBallPromo(ball);
+        var iap = PopupPromoConfirmPurchase.IapOf(grant.Pack, grant.ProductID);
+        if (ui.PopupPromoConfirmPurchase is not { } confirm || iap is null) return;
+        bool targeted = grant.ProductID?.Contains("targeted_promo", StringComparison.Ordinal) == true;
+        if (!targeted && !grant.IncludesBall) return;
+        if (!targeted && offers is not null && !offers.ShouldShowPromo(PackProductPlacementFlags.SHOP)) ui.DesactivePromo();
+        confirm.Show(iap, ball, grant.CardKeysMap is { Count: > 0 } cards ? cards : null);
     }
 
     private void _onAnimationFinished()
@@ -215,6 +255,8 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         base.End();
         if (m_purchases is not null) m_purchases.SignalOnPurchaseInGameItem -= _onTrellisPurchaseInGameProduct;
         m_purchases = null;
+        if (m_storePurchase is not null) m_storePurchase.SignalOnGranted -= _onGranted;
+        m_storePurchase = null;
         KLUI.IsScreenBlocked = false;
         (ShopProductType, MoneyNeed, IsForTeam) = (ShopProductType.NONE, 0, false);
         (m_inGameProductTryToBuy, m_animationBoughtFinished, m_purchaseVerified, m_shouldMoveAfterPurchase) = (null, false, false, false);
