@@ -100,6 +100,13 @@ public static class AppComposition
                 ScheduleNotif = type => owner()?.NotificationManager?.ScheduleNotif(type, false),
                 OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
             }, Features.Cards.CardTilesBuilder.CreateSelectedStage, Features.Cards.CardRevealBuilder.Create),
+            ChatButton = (place, onSelect) => Features.Chat.ChatScene.RoomButton(place, onSelect),
+            PlayerCard = layer =>
+            {
+                var card = Features.Profile.PlayerInformationBuilder.Build(layer);
+                card.Users = () => owner()?.Trellis?.User;
+                return card;
+            },
             SetCountry = country =>
             {
                 if (owner() is { } main) main.Country = country;
