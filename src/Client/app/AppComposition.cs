@@ -95,6 +95,13 @@ public static class AppComposition
             Country = () => owner()?.Country,
             Specials = () => Features.Events.SpecialAnimationManager.Current,
             CardReveal = place => Features.Cards.CardRevealBuilder.Create(place),
+            ChatButton = (place, onSelect) => Features.Chat.ChatScene.RoomButton(place, onSelect),
+            PlayerCard = layer =>
+            {
+                var card = Features.Profile.PlayerInformationBuilder.Build(layer);
+                card.Users = () => owner()?.Trellis?.User;
+                return card;
+            },
             CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size),
             SetCountry = country =>
             {
