@@ -93,13 +93,13 @@ public class TeamWidgetsWindowTests
         var shot = SceneShot.Take("TeamWidgets", 120, "--scene", "TeamWidgets");
         Assert.Contains("[TeamWidgets] feed 11 rows, objective 44 %", shot.Log);
         // The 2v2 result's winning side in the opponent's red, the watch button, the own invitation's cancel.
-        var (winner, watch, cancel) = (shot.Top(444, 294), shot.Top(452, 572), shot.Top(452, 702));
+        var (winner, watch, cancel) = (shot.Top(386, 282), shot.Top(410, 562), shot.Top(410, 692));
         Assert.True(winner.R > 200 && winner.G < 80, $"2v2 winner {winner}");
         Assert.True(watch.R > 200 && watch.G > 150 && watch.B < 90, $"watch {watch}");
         Assert.True(cancel.R > 200 && cancel.G < 110, $"cancel {cancel}");
         // The own message stands on the right: its picture at the right edge.
-        var own = shot.Top(492, 166);
-        Assert.True(own.R > 120, $"own picture {own}");
+        var own = shot.Top(493, 160);
+        Assert.True(own.R > 120 && own.G > 120, $"own picture {own}");
     }
 
     [Theory]
