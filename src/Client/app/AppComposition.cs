@@ -77,6 +77,7 @@ public static class AppComposition
             Store = () => owner()?.Purchase,
             StorePurchase = () => owner()?.Purchase?.StorePurchase,
             Offers = () => owner()?.PackProductsManager,
+            ShopOffers = () => owner()?.PackProductsManager,
             Promos = () => owner()?.PersonalPromoManager,
             EndGamePacks = () => endGamePacks,
             BallTrials = () => owner()?.PersonalPromoManager,
@@ -94,6 +95,14 @@ public static class AppComposition
             Country = () => owner()?.Country,
             Specials = () => Features.Events.SpecialAnimationManager.Current,
             CardReveal = place => Features.Cards.CardRevealBuilder.Create(place),
+            ChatButton = (place, onSelect) => Features.Chat.ChatScene.RoomButton(place, onSelect),
+            PlayerCard = layer =>
+            {
+                var card = Features.Profile.PlayerInformationBuilder.Build(layer);
+                card.Users = () => owner()?.Trellis?.User;
+                return card;
+            },
+            CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size),
             SetCountry = country =>
             {
                 if (owner() is { } main) main.Country = country;
