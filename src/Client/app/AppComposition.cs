@@ -68,8 +68,10 @@ public static class AppComposition
     public static FeatureContext ContextOf(Func<Main?> owner)
     {
         var endGamePacks = new EndGamePacks(() => owner()?.PackProductsManager);
-        return new()
+        FeatureContext? context = null;
+        return context = new()
         {
+            PlayerCard = layer => Features.Profile.PlayerInformationBuilder.Build(layer, context),
             Api = () => owner()?.Trellis,
             Clock = Viz.Clock,
             Settings = () => GameSettings.Current,
