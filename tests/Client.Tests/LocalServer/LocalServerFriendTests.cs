@@ -53,6 +53,33 @@ public sealed class LocalServerFriendTests
         Assert.Equal(bKey, (string?)removed["attachment"]);
         Assert.DoesNotContain(bKey, FriendKeys(again));
     }
+
+    private static List<JsonNode?> Statuses(MatchClient client, params string[] keys)
+    {
+        var reply = client.Ask(U + "GetUserStatuses", new JsonObject { ["class"] = U + "dto.GetUserStatusesDTO", ["keys"] = new JsonArray("java.util.ArrayList", new JsonArray([.. keys.Select(k => (JsonNode?)JsonValue.Create(k))])) });
+        Assert.True((bool)reply["success"]!, reply.ToJsonString());
+        var list = reply["attachment"]!["statuses"]!;
+        var items = list is JsonArray { Count: 2 } a && a[0] is JsonValue ? a[1]!.AsArray() : list.AsArray();
+        return [.. items];
+    }
+
+    [Fact]
+    public void Statuses_say_who_is_online_and_available_and_leave_out_unknown_players()
+    {
+        using var local = new LocalServerFixture();
+        using var a = new MatchClient(local.Port);
+        string bKey;
+        using (var b = new MatchClient(local.Port))
+        {
+            bKey = b.Key;
+            var live = Statuses(a, bKey, "User.nobody");
+            Assert.Equal([(bKey, true, true, 0)], live.Select(s => ((string?)s!["key"], (bool)s["isConnected"]!, (bool)s["isAvailabeForMatch"]!, (int)s["invitationStatus"]!)));
+            Assert.True((bool)b.Ask(U + "UpdateInvitationStatus", 1)["success"]!);
+            var refusing = Statuses(a, bKey).Single()!;
+            Assert.Equal((true, false, 1), ((bool)refusing["isConnected"]!, (bool)refusing["isAvailabeForMatch"]!, (int)refusing["invitationStatus"]!));
+        }
+        Assert.True(SpinWait.SpinUntil(() => !(bool)Statuses(a, bKey).Single()!["isConnected"]!, 5000));
+    }
 }
 
 /// <summary>The running app's friends list against the local server.</summary>

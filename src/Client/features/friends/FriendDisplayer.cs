@@ -75,7 +75,8 @@ public sealed class FriendDisplayer : Component
     {
         set
         {
-            if (m_friend is not null) Clear();
+            // Cleared every time: a row fresh from its template shows everything until then.
+            Clear();
             if (value is null) return;
             IsConnectedPlayersSeparator = false;
             m_friend = value;
