@@ -43,6 +43,12 @@ internal sealed class FriendHandlers(LocalGameServer server, AccountStore accoun
                 records.With(account.Key, account.GolfUID, r => r.FriendKeys.Remove(friendKey), true);
                 from.Send(name, friendKey, requestUID: dto.RequestUID);
                 return true;
+            case (UserTrellisConnection.EVENT_GET_USER, GetUserDTO asked):
+                // A player found by key or by player number; the social network's ids are unknown here.
+                var found = asked.Key is { } byKey ? accounts.Find(byKey) : accounts.FindByGolfUID(asked.GolfUID);
+                if (found is not null && _user(found.Key) is { } user) from.Send(name, user, requestUID: dto.RequestUID);
+                else from.SendError(name, ErrorTypes.PLAYER_CANT_FIND, "No such player", dto.RequestUID);
+                return true;
             case (UserTrellisConnection.EVENT_GET_USER_STATUSES, GetUserStatusesDTO asked):
                 var statuses = new GetUserStatusesRetDTO { Statuses = [.. _keysOf(asked).Select(_status).OfType<UserStatusDTO>()] };
                 from.Send(name, statuses, requestUID: dto.RequestUID);

@@ -72,8 +72,18 @@ internal sealed class FriendsScript : Component
         if (m_frame != 80) return;
         var rows = string.Join(" | ", m_ui.Rows.Select(r => r?.DisplayNickname ?? "-"));
         var watch = m_ui.Widgets.FirstOrDefault(w => w.GameKey is not null);
+        var play = m_ui.Widgets.First(w => w.BtnPlayWithFriend!.GameObject.ActiveSelf);
+        var offline = m_ui.Widgets[m_ui.OfflineSeparatorIndex];
         Log.Info($"[Friends] rows {rows} separators {m_ui.OnlineSeparatorIndex},{m_ui.OfflineSeparatorIndex} widgets {m_ui.Widgets.Count}"
             + $" watch {watch?.GameKey} icon {watch?.BtnSpectateDisplayer?.IcnGameType?.Sprite?.Name} count '{m_ui.TxtNumFriends?.Value}' id '{m_ui.TxtPlayerID?.Value}'"
-            + $" card {m_ui.PopupPlayerInformation?.IsOpen}");
+            + $" play {Rect(play.BtnPlayWithFriend!)} watchAt {Rect(watch!.BtnSpectateDisplayer!)} offline '{offline.TxtSeparator!.Value}' {Rect(offline.TxtSeparator)}"
+            + $" card {m_ui.PopupPlayerInformation?.IsOpen} {Rect((Component)m_ui.PopupPlayerInformation!)}");
+    }
+
+    /// <summary>Screen pixels, x y from the bottom left, width height.</summary>
+    private static string Rect(Component widget)
+    {
+        var r = ((RectTransform)widget.Transform).WorldRect;
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{r.X:0} {r.Y:0} {r.Width:0} {r.Height:0}");
     }
 }

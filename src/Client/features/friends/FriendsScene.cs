@@ -31,9 +31,12 @@ public static class FriendsScene
         var info = UIFactory.CreateImage("InfoPanel", content, "ui/panel", UIPalette.Panel.WithAlpha(0.92f), new Vector2(ROW_W, 110));
         UIFactory.AnchorAt(info.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -310), new Vector2(ROW_W, 110));
         ui.TxtPlayerID = UIFactory.CreateText("TxtPlayerID", info.Transform, "", 44, UIPalette.Paper, TextAnchor.MiddleLeft, style: FontStyle.Bold);
-        UIFactory.Stretch(ui.TxtPlayerID.RectTransform, 36, ROW_W * 0.5f, 8, 8);
-        ui.TxtNumFriends = UIFactory.CreateText("TxtNumFriends", info.Transform, "", 44, UIPalette.Accent, TextAnchor.MiddleRight, style: FontStyle.Bold);
-        UIFactory.Stretch(ui.TxtNumFriends.RectTransform, ROW_W * 0.5f, 36, 8, 8);
+        UIFactory.Stretch(ui.TxtPlayerID.RectTransform, 36, ROW_W * 0.55f, 8, 8);
+        ui.TxtNumFriends = UIFactory.CreateText("TxtNumFriends", info.Transform, "", 40, UIPalette.Accent, TextAnchor.MiddleCenter, style: FontStyle.Bold);
+        UIFactory.Stretch(ui.TxtNumFriends.RectTransform, ROW_W * 0.45f, 250, 8, 8);
+        ui.BtnSearchFriends = UIFactory.CreateButton("BtnSearchFriends", info.Transform, "", new Vector2(220, 84), UIPalette.Accent, UIPalette.Ink, 40);
+        UIFactory.AnchorAt((RectTransform)ui.BtnSearchFriends.Transform, new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(220, 84));
+        ui.TxtSearchFriends = ui.BtnSearchFriends.GetComponentInChildren<Text>(includeInactive: true);
 
         var scroll = UIFactory.CreateScrollView("ScrollContainer", content, new Vector2(ROW_W + 20, 100), background: UIPalette.Night.WithAlpha(0.5f));
         var srt = (RectTransform)scroll.Transform;
@@ -53,6 +56,66 @@ public static class FriendsScene
         UIFactory.AnchorAt((RectTransform)ui.BtnBack.Transform, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(460, 140));
         ui.TxtBack = ui.BtnBack.GetComponentInChildren<Text>(includeInactive: true);
         ui.PopupPlayerInformation = context.PlayerCard(popups);
+        ui.FriendSearchDisplayer = BuildSearch(popups);
+    }
+
+    /// <summary>The search popup: the title, the number field and its button, the result panel under them.</summary>
+    public static FriendSearchDisplayer BuildSearch(RectTransform layer)
+    {
+        var size = new Vector2(920, 820);
+        FriendSearchDisplayer popup;
+        using (GameLoop.Require().DeferAwake())
+        {
+            popup = PopupBuilder.CreatePanel<FriendSearchDisplayer>(layer, "FriendSearchDisplayer", size);
+            PopupBuilder.AddHideFade(popup);
+        }
+        var panel = popup.Transform;
+        popup.TxtTitle = UIFactory.CreateText("TxtTitle", panel, "", 54, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(760, 90), FontStyle.Bold);
+        UIFactory.AnchorAt(popup.TxtTitle.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(760, 90));
+        popup.BtnClose = UIFactory.CreateButton("BtnClose", panel, "x", new Vector2(84, 84), UIPalette.PanelLight, UIPalette.Paper, 44);
+        UIFactory.AnchorAt((RectTransform)popup.BtnClose.Transform, new Vector2(1, 1), new Vector2(-24, -24), new Vector2(84, 84));
+        popup.TxtInput = UIFactory.CreateInputField("TxtInput", panel, "", new Vector2(520, 110), 52);
+        UIFactory.AnchorAt((RectTransform)popup.TxtInput.Transform, new Vector2(0, 1f), new Vector2(50, -170), new Vector2(520, 110));
+        popup.TxtPlaceHolder = popup.TxtInput.Placeholder as Text;
+        popup.BtnSearch = UIFactory.CreateButton("BtnSearch", panel, "", new Vector2(270, 110), UIPalette.Accent, UIPalette.Ink, 46);
+        UIFactory.AnchorAt((RectTransform)popup.BtnSearch.Transform, new Vector2(1, 1f), new Vector2(-50, -170), new Vector2(270, 110));
+        popup.TxtBtnSearch = popup.BtnSearch.GetComponentInChildren<Text>(includeInactive: true);
+        popup.FriendResultDisplayer = _result(panel);
+        return popup;
+    }
+
+    private static FriendResultDisplayer _result(Transform parent)
+    {
+        var root = UIFactory.CreateImage("FriendResultDisplayer", parent, "ui/panel", UIPalette.Night.WithAlpha(0.6f), new Vector2(820, 440));
+        UIFactory.AnchorAt(root.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(820, 440));
+        FriendResultDisplayer result;
+        using (GameLoop.Require().DeferAwake()) result = root.GameObject.AddComponent<FriendResultDisplayer>();
+        result.TxtError = UIFactory.CreateText("TxtError", root.Transform, "", 44, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(740, 300));
+        UIFactory.AnchorAt(result.TxtError.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740, 300));
+        var found = UIFactory.Stretch(UIFactory.CreateRect("FriendGameObject", root.Transform));
+        result.FriendGameObject = found.GameObject;
+        result.PlayerImageDisplayer = PlayerWidgets.CreatePicture<PlayerImageDisplayer>(found, 200);
+        UIFactory.AnchorAt((RectTransform)result.PlayerImageDisplayer.Transform, new Vector2(0, 1f), new Vector2(40, -40), new Vector2(200, 200));
+        var star = UIFactory.CreateImage("Level", found, ICN_STAR, Color.White, new Vector2(84, 84), ImageType.Simple);
+        UIFactory.AnchorAt(star.RectTransform, new Vector2(0, 1f), new Vector2(176, -176), new Vector2(84, 84));
+        result.TxtFriendLevel = UIFactory.CreateText("TxtFriendLevel", star.Transform, "", 34, UIPalette.Ink, TextAnchor.MiddleCenter, style: FontStyle.Bold);
+        UIFactory.Stretch(result.TxtFriendLevel.RectTransform, 0, 0, 14, 6);
+        result.TxtFriendName = UIFactory.CreateText("TxtFriendName", found, "", 56, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(420, 90), FontStyle.Bold);
+        UIFactory.AnchorAt(result.TxtFriendName.RectTransform, new Vector2(0, 1f), new Vector2(290, -60), new Vector2(420, 90));
+        result.TxtFriendName.ResizeTextForBestFit = true;
+        result.TxtFriendName.ResizeTextMinSize = 30;
+        result.TxtFriendName.ResizeTextMaxSize = 56;
+        var fb = UIFactory.CreateImage("IcnFb", found, ICN_SOCIAL, Color.White, new Vector2(56, 56), ImageType.Simple);
+        UIFactory.AnchorAt(fb.RectTransform, new Vector2(0, 1f), new Vector2(40, -40), new Vector2(56, 56));
+        result.IcnFb = fb;
+        var rank = RankBadgeWidgets.Create(found, "PlayerRankingDisplayer", 100);
+        UIFactory.AnchorAt((RectTransform)rank.Transform, new Vector2(0, 1f), new Vector2(290, -150), new Vector2(100, 100));
+        result.PlayerRankingDisplayer = rank;
+        result.BtnAdd = UIFactory.CreateButton("BtnAdd", root.Transform, "", new Vector2(420, 110), UIPalette.Grass, UIPalette.Paper, 46);
+        UIFactory.AnchorAt((RectTransform)result.BtnAdd.Transform, new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(420, 110));
+        result.TxtBtnAdd = result.BtnAdd.GetComponentInChildren<Text>(includeInactive: true);
+        root.GameObject.SetActive(false);
+        return result;
     }
 
     private static void _registerArt()

@@ -40,8 +40,7 @@ public sealed class FriendsUIController : UIControllerBase
     public StackPool? StackPool;
     public float RowHeight = 180f, RowSpacing = 16f, PaddingTop = 12f, PaddingBottom = 12f;
     public IPlayerInformationPopup? PopupPlayerInformation;
-    /// <summary>The search panel; the search feature fills it.</summary>
-    public GamePopup? FriendSearchDisplayer;
+    public FriendSearchDisplayer? FriendSearchDisplayer;
 
     /// <summary>The friends model and the user cache this screen reads; the app's player's by default.</summary>
     [NotCopied] public Func<PlayerFriends?> Friends = () => LocalPlayer.Current?.Friends;

@@ -1,0 +1,44 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Window.Tests.Friends;
+
+/// <summary>The friends screen in the real window: the rows under both separators, a friend in a match, a friend's card.</summary>
+public class FriendsWindowTests
+{
+    private const string LINE = @"\[Friends\] rows (.+?) separators (\d+),(\d+) widgets (\d+) watch (\S+) icon (\S+) count '([^']*)' id '([^']*)'"
+        + @" play (\d+) (\d+) (\d+) (\d+) watchAt (\d+) (\d+) (\d+) (\d+) offline '([^']*)' (\d+) (\d+) (\d+) (\d+) card (\w+) (\d+) (\d+) (\d+) (\d+)";
+
+    private static int N(Match m, int group) => int.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void The_list_shows_friends_under_both_separators_with_play_and_watch_buttons()
+    {
+        var shot = SceneShot.Take("FriendsList", 90, "--scene", "FriendsList");
+        var m = Regex.Match(shot.Log, LINE);
+        Assert.True(m.Success, shot.Log);
+        Assert.Equal("- | Ann | Bob | Cléo | dan | - | Eve | Finn", m.Groups[1].Value);
+        Assert.Equal(("0", "5", "8"), (m.Groups[2].Value, m.Groups[3].Value, m.Groups[4].Value));
+        Assert.Equal(("Game.b1", "home/icon_team"), (m.Groups[5].Value, m.Groups[6].Value));
+        Assert.Equal(("6/20 friends", "Player ID: 1234", "Offline"), (m.Groups[7].Value, m.Groups[8].Value, m.Groups[17].Value));
+        // The play button green, the watch button gold, the offline separator's text gold on the dark list.
+        var play = shot.Image.Up(N(m, 9) + 8, N(m, 10) + 8);
+        Assert.True(play.G > 140 && play.G > play.R + 50 && play.G > play.B + 50, $"play {play}");
+        var watch = shot.Image.Up(N(m, 13) + 8, N(m, 14) + 8);
+        Assert.True(watch.R > 200 && watch.G > 150 && watch.B < 110, $"watch {watch}");
+        Assert.True(N(m, 14) > N(m, 19), "the offline separator stands below the friends online");
+        Assert.Equal("False", m.Groups[22].Value);
+    }
+
+    [Fact]
+    public void A_friends_card_opens_over_the_list()
+    {
+        var shot = SceneShot.Take("FriendsProfile", 90, "--scene", "FriendsProfile");
+        var m = Regex.Match(shot.Log, LINE);
+        Assert.True(m.Success, shot.Log);
+        Assert.Equal("True", m.Groups[22].Value);
+        // The card covers the middle of the screen in the friend's colour, not the list's dark blue.
+        var middle = shot.Image.Up(N(m, 23) + N(m, 25) / 2, N(m, 24) + N(m, 26) - 40);
+        Assert.True(middle.R > 150, $"card {middle}");
+    }
+}
