@@ -10,8 +10,8 @@ namespace Benchmarks;
 /// app to its home screen after a login against a local fake game server, and a bare MonoGame
 /// program that opens the same window and draws one frame. Each run is timed to the line the
 /// program prints once that frame is shown ("[Probe] first frame shown", "[Probe] home shown"),
-/// then the process is ended: closing down is not timed. Needs a display (xvfb-run) and the app
-/// built in Release (dotnet build -c Release src/Desktop).
+/// then the process is ended: closing down is not timed. Needs a display (xvfb-run) and the app as
+/// a player gets it, published (dotnet publish -c Release src/Desktop: compiled ahead of time).
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 7)]
 public class StartupBenchmark
@@ -27,8 +27,8 @@ public class StartupBenchmark
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Golf.slnx"))) dir = dir.Parent;
         if (dir is null) throw new InvalidOperationException("The repository was not found above " + AppContext.BaseDirectory);
-        m_desktop = Path.Combine(dir.FullName, "src/Desktop/bin/Release/net10.0/Desktop.dll");
-        if (!File.Exists(m_desktop)) throw new InvalidOperationException("Build the app first: dotnet build -c Release src/Desktop");
+        m_desktop = Path.Combine(dir.FullName, "src/Desktop/bin/Release/net10.0", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "publish/Desktop.dll");
+        if (!File.Exists(m_desktop)) throw new InvalidOperationException("Publish the app first: dotnet publish -c Release src/Desktop");
         m_self = typeof(StartupBenchmark).Assembly.Location;
         m_data = Path.Combine(Path.GetTempPath(), "golf-bench-startup");
         m_server = BenchGameServer.Start();

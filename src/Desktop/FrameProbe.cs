@@ -81,7 +81,7 @@ internal sealed class FrameProbe
         using var process = Process.GetCurrentProcess();
         Console.WriteLine($"[Probe] {n} frames after {m_warmup}: update+draw median {sorted[n / 2]:F3} ms, p95 {sorted[Math.Min(n - 1, n * 95 / 100)]:F3} ms, " +
             $"{(double)bytes / n:F0} B allocated per frame, {(double)m_drawCalls / n:F1} draw calls per frame, " +
-            $"resident {process.WorkingSet64 / (1024 * 1024)} MB");
+            $"resident {process.WorkingSet64 / (1024 * 1024)} MB (managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MB)");
         if (m_sampler is null) return;
         m_sampler.Counting = false;
         m_sampler.Print();

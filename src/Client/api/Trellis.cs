@@ -3,6 +3,7 @@ using Golf.Account;
 using Golf.App;
 using Golf.Game.Match.Local;
 using Golf.Wire;
+using Golf.Players;
 using Quorvel;
 
 namespace Golf.Api;
@@ -160,7 +161,7 @@ public sealed class Trellis
 
     /// <summary>A player who has played or has more than 300 experience is not new (the solo group joins once the solo record has it).</summary>
     public static bool IsExistingAccount(Player player) =>
-        player.Stats?.HasPlayedAGame == true || player.CurrXP > 300;
+        player.Stats?.HasPlayedAGame == true || player.SoloChallenge?.GroupKey is not null || player.CurrXP > 300;
 
     private void _onTrellisMaintenance(CMaintenanceStatus status)
     {

@@ -68,10 +68,8 @@ public static class AppComposition
     public static FeatureContext ContextOf(Func<Main?> owner)
     {
         var endGamePacks = new EndGamePacks(() => owner()?.PackProductsManager);
-        FeatureContext? context = null;
-        return context = new()
+        return new()
         {
-            PlayerCard = layer => Features.Profile.PlayerInformationBuilder.Build(layer, context),
             Api = () => owner()?.Trellis,
             Clock = Viz.Clock,
             Settings = () => GameSettings.Current,
@@ -96,6 +94,13 @@ public static class AppComposition
             Country = () => owner()?.Country,
             Specials = () => Features.Events.SpecialAnimationManager.Current,
             CardReveal = place => Features.Cards.CardRevealBuilder.Create(place),
+            ChatButton = (place, onSelect) => Features.Chat.ChatScene.RoomButton(place, onSelect),
+            PlayerCard = layer =>
+            {
+                var card = Features.Profile.PlayerInformationBuilder.Build(layer);
+                card.Users = () => owner()?.Trellis?.User;
+                return card;
+            },
             SetCountry = country =>
             {
                 if (owner() is { } main) main.Country = country;

@@ -86,7 +86,10 @@ public sealed record FeatureContext
     /// <summary>Makes the card reveal in a screen's place; none without the cards' screens.</summary>
     public Func<Engine.RectTransform, Golf.Game.Hud.IEndGameCardReveal?> CardReveal { get; init; } = _ => null;
 
-    /// <summary>Builds the player card in a screen's popup layer (a tap on a player opens it); none without the profile's screens.</summary>
+    /// <summary>Builds the quick-chat button with its box in a screen's place, a choice going to the handler; none without the chat's screens.</summary>
+    public Func<Engine.RectTransform, Action<Golf.Wire.NotifyChatDTO>, Golf.Game.Hud.IChatButton?> ChatButton { get; init; } = (_, _) => null;
+
+    /// <summary>Builds the player card in a screen's popup layer, its look-ups going to the user area; none without the profile's screens.</summary>
     public Func<Engine.RectTransform, Golf.Game.Hud.IPlayerInformationPopup?> PlayerCard { get; init; } = _ => null;
 
     /// <summary>Builds the card event's popup in a screen's popup layer (the home screen opens it); none without the cards feature.</summary>

@@ -42,7 +42,7 @@ internal sealed class LobbyScript : Component
         lobby.ClearPlayers();
         lobby.AddPlayer(me.ToGamePlayer(me.HasEnoughEnergy(challenge.EnergyFee), false, GameType.ONE_V_THREE), 0);
         for (int i = 1; i < 4; i++) lobby.AddRandomPlayer(i);
-        lobby.UpdatePlayer([me, new UserDTO { Key = "User.ann", GolfNickname = "Ann", GolfUID = 2, CurrXP = 4000, LastSeasonPosition = 1 << LastSeasonPositionBits.SHIFT_1V2 }]);
+        lobby.UpdatePlayer([me, new UserDTO { Key = "User.ann", GolfNickname = "Ann", GolfUID = 2, CurrXP = 4000, LastSeasonPosition = 1 << LastSeasonPositionFlags.LEADERBOARD_1V3 }]);
         lobby.ShowBtnBack();
     }
 

@@ -98,13 +98,14 @@ public sealed class LeaderboardAndSoloTests : ApiTestBase
     }
 
     [Theory]
-    [InlineData(100, 10, 100, 10, 1, 1)]
+    [InlineData(100, 10, 100, 10, -1, 1)] // a full tie falls to the key
     [InlineData(90, 10, 100, 10, -1, 1)]
     [InlineData(100, 20, 100, 10, -1, 1)]
+    [InlineData(100, 10, -1, 50, -1, 1)]  // no score yet comes last
     public void Solo_rows_order_by_score_then_experience(int scoreA, long xpA, int scoreB, long xpB, int aToB, int bToA)
     {
-        var a = new UserSoloChallengeDTO { ScoreI = scoreA, CurrXP = xpA };
-        var b = new UserSoloChallengeDTO { ScoreI = scoreB, CurrXP = xpB };
+        var a = new UserSoloChallengeDTO { Key = "User.a", ScoreI = scoreA, CurrXP = xpA };
+        var b = new UserSoloChallengeDTO { Key = "User.b", ScoreI = scoreB, CurrXP = xpB };
         Assert.Equal((aToB, bToA), (a.CompareTo(b), b.CompareTo(a)));
         Assert.Equal(-1, a.CompareTo(null));
     }
@@ -121,7 +122,7 @@ public sealed class LeaderboardAndSoloTests : ApiTestBase
         Solo.SignalOnGetScore += () => raised++;
         Solo.GetScore();
         Push(EV + "solochallenge.GetSoloChallengeScore", "{\"class\":\"" + S + "GetSoloChallengeScoreRetDTO\",\"scores\":" + Scores("User.r1", 3000) + "}");
-        var row = Host.SoloChallenge.CurrScores.Scores!["User.r1"];
+        var row = Host.SoloChallenge.CurrScores.ScoresSorted!.Single(r => r.Key == "User.r1");
         Assert.Equal(3000, row.ScoreI);
         Assert.Equal(420, row.UserDTO!.CurrXP);
         Assert.Same(row.UserDTO, AccountServices.Users.GetUser("User.r1", null, -1));
@@ -197,10 +198,10 @@ public sealed class LeaderboardAndSoloTests : ApiTestBase
             {"class":"{{{S}}}StartSoloChallengeRetDTO","success":true,
              "soloGame":{"class":"com.quorvel.zenith.server.model.game.Game","key":"Game.solo1"},
              "challenge":{"class":"com.quorvel.zenith.server.model.challenge.SoloChallenge","key":"SoloChallenge.d12"},
-             "playerSoloChallenge":{"class":"com.quorvel.zenith.server.model.user.PlayerSoloChallenge","rankIDOnStart":3,"nextFreeGameTS":99}}
+             "playerSoloChallenge":{"class":"com.quorvel.zenith.server.model.user.PlayerSoloChallenge","rankIDOnStart":3,"nextFreeGameStartTS":99,"currSoloDateStr":"05-03-2018"}}
             """);
         Assert.Equal(("Game.solo1", true), (start.game?.Key, start.ok));
-        Assert.Equal((3, 99L), (Host.SoloChallenge.RankIDOnStart, Host.SoloChallenge.NextFreeGameTS));
+        Assert.Equal((3, 99L, "05-03-2018"), (Host.SoloChallenge.RankIDOnStart, Host.SoloChallenge.NextFreeGameStartTS, Host.SoloChallenge.CurrSoloDateStr));
         Assert.NotNull(Viz.LocalDB!.Get<SoloChallenge>("SoloChallenge.d12"));
     }
 

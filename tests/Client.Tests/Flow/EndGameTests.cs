@@ -135,15 +135,18 @@ public sealed class EndGameTests : IDisposable
         var result = new RecordSoloChallengeScoreRetDTO
         {
             WasBestScoreForPlayer = ownBest,
-            PlayerSoloChallenge = new PlayerSoloChallenge { NextFreeGameTS = 123 },
-            Scores = new() { [FlowHarness.ME] = new UserSoloChallengeDTO { ScoreI = 7000, RankPosition = rankPosition } },
+            PlayerSoloChallenge = new PlayerSoloChallenge { NextFreeGameStartTS = 123 },
+            Scores = new() { [FlowHarness.ME] = new UserSoloChallengeDTO { Key = FlowHarness.ME, ScoreI = 7000 } },
         };
+        // A better rival puts the player second.
+        if (rankPosition == 2) result.Scores["User.rival"] = new UserSoloChallengeDTO { Key = "User.rival", ScoreI = 5000 };
         app.Enter(game, StateNames.STATE_HANDLE_END_GAME, result);
         app.Frames(3);
         var popup = app.Screen!.PopupEndSolo!;
         Assert.True(popup.GameObject.ActiveSelf);
-        Assert.Equal(123, app.Me.SoloChallenge!.NextFreeGameTS);
-        Assert.Equal(7000, app.Me.SoloChallenge!.CurrScores.GetMainPlayer(FlowHarness.ME)!.ScoreI);
+        Assert.Equal(123, app.Me.SoloChallenge!.NextFreeGameStartTS);
+        var mine = app.Me.SoloChallenge!.CurrScores.GetMainPlayer!;
+        Assert.Equal((7000, rankPosition), (mine.ScoreI, mine.RankPosition));
         Assert.Equal("7.000", popup.TxtScoreTotal!.Value);
         Assert.Equal(banner is not null, popup.TxtBestScore!.GameObject.ActiveSelf);
         if (banner is not null) Assert.Equal(Viz.Localise?.Get(banner) ?? banner, popup.TxtBestScore.Value);

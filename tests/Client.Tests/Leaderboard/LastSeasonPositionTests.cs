@@ -23,10 +23,18 @@ public sealed class LastSeasonPositionTests
     [InlineData(0x3FFF, 6, 4, 0x3F3F)]
     [InlineData(0x3FFF, 6, -1, 0x3F3F)]
     [InlineData(unchecked((int)0xFFFF0000), 8, 3, unchecked((int)0xFFFF0300))]
-    public void A_write_replaces_only_its_field_and_keeps_the_servers_bits(int flags, int board, int place, int expected)
-    {
+    public void A_write_replaces_only_its_field_and_keeps_the_servers_bits(int flags, int board, int place, int expected) =>
         Assert.Equal(expected, LastSeasonPositionFlags.SetPosition(flags, board, place));
-        Assert.Equal(LastSeasonPositionFlags.GetPosition(expected, board), LastSeasonPositionBits.Get(expected, board));
+
+    [Fact]
+    public void A_team_holds_only_its_own_medal_and_reads_none_without_a_value()
+    {
+        var team = new Team();
+        Assert.Equal(0, team.LastSeasonLeaderboardPos);
+        team.LastSeasonLeaderboardPos = 2;
+        Assert.Equal(2 << LastSeasonPositionFlags.LEADERBOARD_TEAM, team.LastSeasonPosition);
+        team.LastSeasonLeaderboardPos = 5;
+        Assert.Equal(0, team.LastSeasonPosition);
     }
 
     [Theory]

@@ -53,6 +53,82 @@ public sealed class SoloChallengeRulesTests
     }
 }
 
+/// <summary>The solo group's ranking: shared places, shared rewards, rows without a score.</summary>
+[Client.Tests.NoSharedStatics]
+public sealed class SoloChallengeRankingTests
+{
+    private static long Reward(int place) =>
+        place < ServerConstants.SOLO_CHALLENGE_REWARDS.Length ? ServerConstants.SOLO_CHALLENGE_REWARDS[place] : 0;
+
+    private static Dictionary<string, UserSoloChallengeDTO> Rows(params (string Key, int Score, long XP)[] rows) =>
+        rows.ToDictionary(r => r.Key, r => new UserSoloChallengeDTO { Key = r.Key, ScoreI = r.Score, CurrXP = r.XP });
+
+    private static string[] Ranked(SoloChallengeScores scores) =>
+        [.. scores.ScoresSorted!.Select(r => r.Key + " " + r.RankPosition + " " + r.RankRewardPrimary)];
+
+    [Fact]
+    public void Equal_scores_share_the_first_place_of_their_run_and_the_mean_of_its_rewards()
+    {
+        var scores = new SoloChallengeScores();
+        scores.UpdateFrom(Rows(("User.c", 4000, 0), ("User.a", 3000, 5), ("User.b", 3000, 9)), Reward);
+        Assert.Equal(["User.b 1 1750", "User.a 1 1750", "User.c 3 1000"], Ranked(scores));
+    }
+
+    [Fact]
+    public void A_thirteenth_row_adds_no_reward_to_the_run_it_ties()
+    {
+        var rows = Enumerable.Range(0, 11).Select(i => ("User.p" + i.ToString("00"), 1000 + i, 0L)).Append(("User.x", 5000, 2L)).Append(("User.y", 5000, 1L));
+        var scores = new SoloChallengeScores();
+        scores.UpdateFrom(Rows([.. rows]), Reward);
+        Assert.Equal(["User.x 12 20", "User.y 12 20"], Ranked(scores)[^2..]);
+    }
+
+    [Fact]
+    public void Rows_without_a_score_come_last_with_no_place_and_no_reward()
+    {
+        var scores = new SoloChallengeScores();
+        scores.UpdateFrom(Rows(("User.n1", -1, 900), ("User.a", 3000, 0), ("User.n2", -1, 800), ("User.b", 3500, 0)), Reward);
+        Assert.Equal(["User.a 1 2000", "User.b 2 1500", "User.n1 0 0", "User.n2 0 0"], Ranked(scores));
+    }
+
+    [Fact]
+    public void A_reply_without_scores_empties_the_ranking_and_the_rows_leave_the_reply()
+    {
+        var scores = new SoloChallengeScores();
+        var reply = new GetSoloChallengeScoreRetDTO { Scores = Rows(("User.a", 3000, 0)) };
+        scores.UpdateFrom(reply, Reward);
+        Assert.Null(reply.Scores);
+        Assert.Single(scores.ScoresSorted!);
+        scores.UpdateFrom(new GetSoloChallengeScoreRetDTO { Scores = null }, Reward);
+        Assert.Empty(scores.ScoresSorted!);
+        Assert.Equal(-1, scores.MainPlayerIndex);
+        Assert.Null(scores.GetMainPlayer);
+    }
+
+    [Theory]
+    [InlineData(-1, 0)] // no rank on start: no ranking
+    [InlineData(3, 1)]  // the ranking stays as it was
+    public void A_server_copy_without_scores_keeps_the_ranking_only_with_a_rank_on_start(int rankIDOnStart, int rowsLeft)
+    {
+        var solo = new PlayerSoloChallenge();
+        solo.UpdateFrom(new PlayerSoloChallenge { RankIDOnStart = 3 }, Rows(("User.a", 3000, 0)), Reward);
+        solo.UpdateFrom(new PlayerSoloChallenge { RankIDOnStart = rankIDOnStart, CurrSoloDateStr = null });
+        Assert.Equal(rowsLeft, solo.CurrScores.ScoresSorted!.Count);
+    }
+
+    [Fact]
+    public void Final_results_take_the_servers_rows_only_when_it_has_some()
+    {
+        var mine = new SoloChallengeResults();
+        var server = new SoloChallengeResults { DateStr = "05-03-2018", Position = 2, MoneyWonPrimary = 1000, Results = Rows(("User.a", 1, 0)) };
+        mine.UpdateFrom(server);
+        Assert.Null(server.Results);
+        mine.UpdateFrom(new SoloChallengeResults { DateStr = "06-03-2018" });
+        Assert.Equal(("06-03-2018", 1, false), (mine.DateStr, mine.Results!.Count, mine.HasWon()));
+        mine.UpdateFrom(null);
+    }
+}
+
 /// <summary>The solo challenge's texts: the date of a key and the best place as a share of the group.</summary>
 [Client.Tests.NoSharedStatics]
 public sealed class SoloChallengeTextTests

@@ -100,9 +100,9 @@ public sealed class PreGameLobbyTests : IDisposable
     }
 
     [Theory]
-    [InlineData(GameType.ONE_V_THREE, LastSeasonPositionBits.SHIFT_1V2, 2, true)]
-    [InlineData(GameType.ONE_V_THREE, LastSeasonPositionBits.SHIFT_2V2, 2, false)] // another board's place
-    [InlineData(GameType.ZENITH, LastSeasonPositionBits.SHIFT_1V1, 1, false)]      // ranked play shows no badge
+    [InlineData(GameType.ONE_V_THREE, LastSeasonPositionFlags.LEADERBOARD_1V3, 2, true)]
+    [InlineData(GameType.ONE_V_THREE, LastSeasonPositionFlags.LEADERBOARD_2V2, 2, false)] // another board's place
+    [InlineData(GameType.ZENITH, LastSeasonPositionFlags.LEADERBOARD_ZENITH, 1, false)]      // ranked play shows no badge
     public void A_slot_shows_the_last_season_podium_of_its_game_type_and_a_leaver_takes_it_away(GameType type, int shift, int place, bool shown)
     {
         m_lobby.Init(Challenge(type));

@@ -3,6 +3,7 @@ using Golf.Account.States;
 using Golf.Api;
 using Golf.App;
 using Golf.Wire;
+using Golf.Players;
 using Quorvel;
 
 namespace Client.Tests.Startup;
@@ -123,8 +124,13 @@ public sealed class GameDataTests
 public sealed class AccountAgeTests
 {
     [Theory]
-    [InlineData(300, false)]
-    [InlineData(301, true)]
-    public void More_than_300_experience_marks_an_existing_account(long xp, bool existing) =>
-        Assert.Equal(existing, Trellis.IsExistingAccount(new Golf.Account.Player { CurrXP = xp }));
+    [InlineData(300, null, false)]
+    [InlineData(301, null, true)]
+    [InlineData(0, "SoloGroup.g1", true)] // a solo group: it has played before
+    public void More_than_300_experience_or_a_solo_group_marks_an_existing_account(long xp, string? soloGroup, bool existing)
+    {
+        var player = new Golf.Account.Player { CurrXP = xp };
+        player.SoloChallenge!.GroupKey = soloGroup;
+        Assert.Equal(existing, Trellis.IsExistingAccount(player));
+    }
 }

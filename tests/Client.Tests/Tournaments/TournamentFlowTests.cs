@@ -104,6 +104,25 @@ public sealed class TournamentFlowTests : IDisposable
         Assert.Equal("Game.q0", m_app.Me.CurrGame?.Key);
     }
 
+    [Fact]
+    public void The_rooms_chat_button_sends_a_phrase_to_the_room_and_its_player_card_is_the_profiles()
+    {
+        ToRoom();
+        var ui = (TournamentRoomUIController)KLUI.CurrController!;
+        var card = Assert.IsType<Golf.Features.Profile.PopupPlayerInformation>(ui.PopupPlayerInformation);
+        Assert.NotNull(card.Users());
+        var button = Assert.IsType<Golf.Features.Chat.ChatButton>(ui.ChatButton);
+        Assert.True(button.Interactable);
+        var hello = button.ChatToggleButton!.Chat!.Buttons.First(b => b.Type == ChatMsgType.HELLO);
+        hello.Button!.OnClick.Invoke();
+        m_app.Settle();
+        var sent = Assert.Single(m_app.Sent("com.quorvel.zenith.server.event.game.Chat"))!;
+        Assert.Equal("Room.r1", (string?)sent["gameOrRoomKey"]);
+        Assert.Equal(FlowHarness.ME, (string?)sent["fromKey"]);
+        Assert.True((bool?)sent["isForTournament"]);
+        Assert.Equal((int)ChatMsgType.HELLO, (int?)sent["chatMsgType"]);
+    }
+
     private static string HudTitle(string key) => Golf.Game.Hud.HudText.Get(key).ToUpperInvariant();
 
     [Fact]

@@ -56,6 +56,9 @@ public sealed class SoloChallengeTrellisConnection : AreaConnection
         Publish(EVENT_GET_SCORE, null, _onGetScore);
     }
 
+    /// <summary>The coins of a solo place (from 0) for the local player's rank on the challenge's start.</summary>
+    public static long RewardOfPlace(int place) => LocalPlayer.Current?.GetSoloJackpotPrimary(place).Value ?? 0;
+
     public void AccelerateSoloFreeGameTime() => Publish(EVENT_ACCELERATE, null, _onAccelerateSoloFreeGameTime);
 
     // A clock set back past the last fetch counts as stale.
@@ -70,7 +73,7 @@ public sealed class SoloChallengeTrellisConnection : AreaConnection
         if (!dto.Validate<GetSoloChallengeScoreRetDTO>(true, true)) return;
         if (Host.Solo.SoloChallenge?.CurrScores is { } scores)
         {
-            scores.UpdateFrom((GetSoloChallengeScoreRetDTO)dto.Attachment!);
+            scores.UpdateFrom((GetSoloChallengeScoreRetDTO)dto.Attachment!, RewardOfPlace);
             m_lastGetScoresTS = Viz.Clock.GetUtcNow();
         }
         SignalOnGetScore?.Invoke();

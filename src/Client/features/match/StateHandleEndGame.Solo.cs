@@ -1,3 +1,4 @@
+using Golf.Api;
 using Golf.Account;
 using Golf.Kit;
 using Golf.Players;
@@ -19,8 +20,8 @@ public sealed partial class StateHandleEndGame
     {
         if (result.PlayerSoloChallenge is { } server && player.SoloChallenge is { } solo)
         {
-            solo.UpdateFrom(server);
-            solo.CurrScores.UpdateFrom(result);
+            solo.UpdateFrom(server, result.Scores, SoloChallengeTrellisConnection.RewardOfPlace);
+            result.Scores = null;
         }
         if (result.HasFinished)
         {
@@ -41,7 +42,7 @@ public sealed partial class StateHandleEndGame
             return;
         }
         int score = m_mainGamePlayer?.TotalScoreIForSolo ?? 0;
-        bool isBest = player.SoloChallenge?.CurrScores.GetMainPlayer(player.Key) is { } mine && mine.ScoreI == score && mine.RankPosition == 1;
+        bool isBest = player.SoloChallenge?.CurrScores.GetMainPlayer is { } mine && mine.ScoreI == score && mine.RankPosition == 1;
         m_popupEndSolo = popup;
         popup.SignalOnHide -= _onEndSoloHidden;
         popup.SignalOnHide += _onEndSoloHidden;

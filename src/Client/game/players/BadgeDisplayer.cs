@@ -68,6 +68,22 @@ public sealed class BadgeDisplayer : Component
         _ => 0,
     }, type);
 
+    /// <summary>From a last-season slot's first bit; the ranked-play slot (0) and unknown slots show no badge.</summary>
+    public void Init(int position, int type)
+    {
+        var board = type switch
+        {
+            LastSeasonPositionFlags.LEADERBOARD_1V3 => LeaderboardType.ONE_VS_THREE,
+            LastSeasonPositionFlags.LEADERBOARD_2V2 => LeaderboardType.TWO_V_TWO,
+            LastSeasonPositionFlags.LEADERBOARD_TOURNAMENT => LeaderboardType.TOURNAMENT,
+            LastSeasonPositionFlags.LEADERBOARD_TEAM => LeaderboardType.TEAM,
+            LastSeasonPositionFlags.LEADERBOARD_SCORE => LeaderboardType.SCORE,
+            LastSeasonPositionFlags.LEADERBOARD_SOLO => LeaderboardType.SOLO,
+            _ => LeaderboardType.NONE,
+        };
+        if (board != LeaderboardType.NONE) Init(position, board);
+    }
+
     public void Init(int position, GameType type)
     {
         if (ForGameType(type) is var board and not LeaderboardType.NONE) Init(position, board);
@@ -85,8 +101,11 @@ public sealed class BadgeDisplayer : Component
 
     public void Clear() => GameObject.SetActive(false);
 
-    /// <summary>A hidden badge of the given size with its pictures drawn in code.</summary>
-    public static BadgeDisplayer Create(Transform parent, float size)
+    /// <summary>
+    /// A hidden badge of the given size with its pictures drawn in code; <paramref name="teamBadges"/>
+    /// gives it the team medals (a shield in the place's metal) for the team board.
+    /// </summary>
+    public static BadgeDisplayer Create(Transform parent, float size, bool teamBadges = false)
     {
         RegisterArt();
         var badge = UIFactory.CreateImage("BadgeDisplayer", parent, null, Color.White, new Vector2(size, size), ImageType.Simple);
@@ -96,6 +115,8 @@ public sealed class BadgeDisplayer : Component
         var displayer = badge.GameObject.AddComponent<BadgeDisplayer>();
         (displayer.ImgBadge, displayer.ImgGameTypeIcn) = (badge, icon);
         (displayer.SpriteBadge1, displayer.SpriteBadge2, displayer.SpriteBadge3) = (Sprites.Get(BADGE + 1), Sprites.Get(BADGE + 2), Sprites.Get(BADGE + 3));
+        if (teamBadges)
+            (displayer.SpriteTeamBadge1, displayer.SpriteTeamBadge2, displayer.SpriteTeamBadge3) = (Sprites.Get(TEAM_BADGE + 1), Sprites.Get(TEAM_BADGE + 2), Sprites.Get(TEAM_BADGE + 3));
         displayer.SpriteIcnSolo = Sprites.Get(ICON + "solo");
         displayer.SpriteIcn1v3 = Sprites.Get(ICON + "1v3");
         displayer.SpriteIcnTournament = Sprites.Get(ICON + "tournament");
@@ -116,6 +137,13 @@ public sealed class BadgeDisplayer : Component
             {
                 c.FillCircle(48, 48, 46, new Color(medal.R * 0.7f, medal.G * 0.7f, medal.B * 0.7f, 1f));
                 c.FillCircle(48, 48, 40, medal);
+            });
+            // The team medal: the place's metal as a shield, the team logo's shape.
+            SpriteArt.Draw(TEAM_BADGE + (i + 1), 96, 96, c =>
+            {
+                c.Polygon([new(10, 6), new(86, 6), new(86, 50), new(48, 92), new(10, 50)], new Color(medal.R * 0.7f, medal.G * 0.7f, medal.B * 0.7f, 1f));
+                c.Polygon([new(18, 13), new(78, 13), new(78, 47), new(48, 81), new(18, 47)], medal);
+                c.FillCircle(48, 40, 12, new Color(1f, 1f, 1f, 0.55f));
             });
         }
         SpriteArt.Draw(ICON + "solo", 48, 48, c => c.FillCircle(24, 24, 10, Color.White));

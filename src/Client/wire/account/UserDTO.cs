@@ -119,25 +119,25 @@ public class UserDTO : UserStatusDTO
         if (!string.IsNullOrEmpty(ImageURL)) Texture2DUtil.StopLoading(ImageURL, onLoaded);
     }
 
-    [JsonIgnore] public int LastSeasonLeaderboardPos1v1 => _lastSeasonPos(0);
-    [JsonIgnore] public int LastSeasonLeaderboardPos1v3 => _lastSeasonPos(2);
-    [JsonIgnore] public int LastSeasonLeaderboardPos2v2 => _lastSeasonPos(4);
-    [JsonIgnore] public int LastSeasonLeaderboardPosTournament => _lastSeasonPos(6);
-    [JsonIgnore] public int LastSeasonLeaderboardPosTeam => _lastSeasonPos(8);
-    [JsonIgnore] public int LastSeasonLeaderboardPosScore => _lastSeasonPos(10);
-    [JsonIgnore] public int LastSeasonLeaderboardPosSolo => _lastSeasonPos(12);
+    [JsonIgnore] public int LastSeasonLeaderboardPos1v1 => _lastSeasonPos(LastSeasonPositionFlags.LEADERBOARD_ZENITH);
+    [JsonIgnore] public int LastSeasonLeaderboardPos1v3 => _lastSeasonPos(LastSeasonPositionFlags.LEADERBOARD_1V3);
+    [JsonIgnore] public int LastSeasonLeaderboardPos2v2 => _lastSeasonPos(LastSeasonPositionFlags.LEADERBOARD_2V2);
+    [JsonIgnore] public int LastSeasonLeaderboardPosTournament => _lastSeasonPos(LastSeasonPositionFlags.LEADERBOARD_TOURNAMENT);
+    [JsonIgnore] public int LastSeasonLeaderboardPosTeam => _lastSeasonPos(LastSeasonPositionFlags.LEADERBOARD_TEAM);
+    [JsonIgnore] public int LastSeasonLeaderboardPosScore => _lastSeasonPos(LastSeasonPositionFlags.LEADERBOARD_SCORE);
+    [JsonIgnore] public int LastSeasonLeaderboardPosSolo => _lastSeasonPos(LastSeasonPositionFlags.LEADERBOARD_SOLO);
 
     public int GetLastSeasonLeaderboardPosByGameType(GameType gameType) => gameType switch
     {
-        GameType.ZENITH => _lastSeasonPos(0),
-        GameType.TOURNAMENT => _lastSeasonPos(6),
-        GameType.SOLO_CHALLENGE => _lastSeasonPos(12),
-        GameType.ONE_V_THREE => _lastSeasonPos(2),
-        GameType.TWO_V_TWO => _lastSeasonPos(4),
+        GameType.ZENITH => _lastSeasonPos(LastSeasonPositionFlags.LEADERBOARD_ZENITH),
+        GameType.TOURNAMENT => _lastSeasonPos(LastSeasonPositionFlags.LEADERBOARD_TOURNAMENT),
+        GameType.SOLO_CHALLENGE => _lastSeasonPos(LastSeasonPositionFlags.LEADERBOARD_SOLO),
+        GameType.ONE_V_THREE => _lastSeasonPos(LastSeasonPositionFlags.LEADERBOARD_1V3),
+        GameType.TWO_V_TWO => _lastSeasonPos(LastSeasonPositionFlags.LEADERBOARD_2V2),
         _ => 0,
     };
 
-    private int _lastSeasonPos(int shift) => (LastSeasonPosition >> shift) & 3;
+    private int _lastSeasonPos(int shift) => LastSeasonPositionFlags.GetPosition(LastSeasonPosition, shift);
 
     /// <summary>The general merge: never lowers experience or the record against the local player.</summary>
     public override void UpdateFrom(UserStatusDTO serverDTO)

@@ -29,13 +29,13 @@ public class PlayerLeaderboardDTOBase : CDTOBase, IComparable
         }
     }
 
-    [JsonIgnore] public int LastSeasonLeaderboardPos1v1 => LastSeasonPositionBits.Get(LastSeasonPosition, LastSeasonPositionBits.SHIFT_1V1);
-    [JsonIgnore] public int LastSeasonLeaderboardPos1v3 => LastSeasonPositionBits.Get(LastSeasonPosition, LastSeasonPositionBits.SHIFT_1V2);
-    [JsonIgnore] public int LastSeasonLeaderboardPos2v2 => LastSeasonPositionBits.Get(LastSeasonPosition, LastSeasonPositionBits.SHIFT_2V2);
-    [JsonIgnore] public int LastSeasonLeaderboardPosTournament => LastSeasonPositionBits.Get(LastSeasonPosition, LastSeasonPositionBits.SHIFT_TOURNAMENT);
-    [JsonIgnore] public int LastSeasonLeaderboardPosTeam => LastSeasonPositionBits.Get(LastSeasonPosition, LastSeasonPositionBits.SHIFT_TEAM);
-    [JsonIgnore] public int LastSeasonLeaderboardPosScore => LastSeasonPositionBits.Get(LastSeasonPosition, LastSeasonPositionBits.SHIFT_SCORE);
-    [JsonIgnore] public int LastSeasonLeaderboardPosSolo => LastSeasonPositionBits.Get(LastSeasonPosition, LastSeasonPositionBits.SHIFT_SOLO);
+    [JsonIgnore] public int LastSeasonLeaderboardPos1v1 => LastSeasonPositionFlags.GetPosition(LastSeasonPosition, LastSeasonPositionFlags.LEADERBOARD_ZENITH);
+    [JsonIgnore] public int LastSeasonLeaderboardPos1v3 => LastSeasonPositionFlags.GetPosition(LastSeasonPosition, LastSeasonPositionFlags.LEADERBOARD_1V3);
+    [JsonIgnore] public int LastSeasonLeaderboardPos2v2 => LastSeasonPositionFlags.GetPosition(LastSeasonPosition, LastSeasonPositionFlags.LEADERBOARD_2V2);
+    [JsonIgnore] public int LastSeasonLeaderboardPosTournament => LastSeasonPositionFlags.GetPosition(LastSeasonPosition, LastSeasonPositionFlags.LEADERBOARD_TOURNAMENT);
+    [JsonIgnore] public int LastSeasonLeaderboardPosTeam => LastSeasonPositionFlags.GetPosition(LastSeasonPosition, LastSeasonPositionFlags.LEADERBOARD_TEAM);
+    [JsonIgnore] public int LastSeasonLeaderboardPosScore => LastSeasonPositionFlags.GetPosition(LastSeasonPosition, LastSeasonPositionFlags.LEADERBOARD_SCORE);
+    [JsonIgnore] public int LastSeasonLeaderboardPosSolo => LastSeasonPositionFlags.GetPosition(LastSeasonPosition, LastSeasonPositionFlags.LEADERBOARD_SOLO);
 
     public int GetLastSeasonLeaderboardPosByGameType(GameType gameType) => gameType switch
     {

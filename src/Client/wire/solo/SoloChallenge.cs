@@ -9,6 +9,9 @@ public class SoloChallenge : ChallengeBase
     /// <summary>Start of the challenge, milliseconds since 1970 (UTC).</summary>
     public long StartDateTS;
 
+    /// <summary>When the challenge ends, in the device's local time.</summary>
+    public DateTime FinishesAt => DateTimeOffset.FromUnixTimeMilliseconds(StartDateTS + PlayerSoloChallenge.M_WINDOW_MS).LocalDateTime;
+
     public SoloChallenge()
     {
         ServerClassName = "com.quorvel.zenith.server.model.challenge.SoloChallenge";

@@ -10,30 +10,6 @@ public static class SoloClassNames
     public const string DTO = "com.quorvel.zenith.server.event.solochallenge.dto.";
 }
 
-/// <summary>The group's scores the player's solo state holds, by player key.</summary>
-public class SoloChallengeScores
-{
-    public Dictionary<string, UserSoloChallengeDTO>? Scores { get; private set; }
-
-    /// <summary>Takes the answer's map over (it leaves the answer); a null map clears the scores.</summary>
-    public void UpdateFrom(GetSoloChallengeScoreRetDTO server)
-    {
-        Scores = server.Scores;
-        server.Scores = null;
-    }
-
-    /// <summary>Takes a result's map over (it leaves the result).</summary>
-    public void UpdateFrom(RecordSoloChallengeScoreRetDTO result)
-    {
-        Scores = result.Scores;
-        result.Scores = null;
-    }
-
-    /// <summary>The row of the local player (<paramref name="mainPlayerKey"/>); none when the map lacks it.</summary>
-    public UserSoloChallengeDTO? GetMainPlayer(string? mainPlayerKey) =>
-        Scores is not null && mainPlayerKey is not null && Scores.TryGetValue(mainPlayerKey, out var row) ? row : null;
-}
-
 public class StartSoloChallengeRetDTO : CDTOBase
 {
     public StartSoloChallengeRetDTO() => ServerClassName = SoloClassNames.DTO + nameof(StartSoloChallengeRetDTO);
@@ -129,17 +105,25 @@ public class UserSoloChallengeDTO : UserSpectatorDTO, IComparable
     public int RankPosition { get; set; } = -1;
     public int RankRewardPrimary { get; set; }
 
-    [JsonIgnore] public int LastSeasonLeaderboardPosSolo => LastSeasonPositionBits.Get(LastSeasonPosition, LastSeasonPositionBits.SHIFT_SOLO);
+    [JsonIgnore] public int LastSeasonLeaderboardPosSolo => LastSeasonPositionFlags.GetPosition(LastSeasonPosition, LastSeasonPositionFlags.LEADERBOARD_SOLO);
 
     protected internal override void FillNewUser(UserDTO user) => user.CurrXP = CurrXP;
 
-    /// <summary>Lower score first, then more experience; a full tie gives 1 both ways.</summary>
+    /// <summary>Whether the server has recorded a score for the row.</summary>
+    [JsonIgnore] public bool HasScore => ScoreI >= 0;
+
+    /// <summary>
+    /// A total order: scored rows first, a lower score first, then more experience, then the key, so
+    /// a sort never sees two different rows as equal (a full tie answered 1 both ways before).
+    /// </summary>
     public int CompareTo(object? obj)
     {
         if (obj is not UserSoloChallengeDTO other) return -1;
+        if (ReferenceEquals(this, other)) return 0;
+        if (HasScore != other.HasScore) return HasScore ? -1 : 1;
         if (ScoreI != other.ScoreI) return ScoreI < other.ScoreI ? -1 : 1;
         if (CurrXP != other.CurrXP) return CurrXP > other.CurrXP ? -1 : 1;
-        return 1;
+        return string.CompareOrdinal(Key, other.Key);
     }
 
     public override string ToString() => "[UserSoloChallengeDTO key: " + Key + ", nickname: " + PlayerNicknameUtil.GetNicknameForDisplay(GolfNickname, GolfUID) + "]";

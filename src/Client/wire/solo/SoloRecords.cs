@@ -7,9 +7,11 @@ public class PlayerSoloChallenge : CEntity
 {
     public PlayerSoloChallenge() => ServerClassName = "com.quorvel.zenith.server.model.user.PlayerSoloChallenge";
 
+    /// <summary>The date of the challenge this state belongs to, as the server writes it; only compared.</summary>
+    public string? CurrSoloDateStr { get; set; }
+
     /// <summary>The rank id the player had when the solo challenge started; -1 when unknown.</summary>
     public int RankIDOnStart { get; set; } = -1;
-    public long NextFreeGameTS { get; set; }
 
     public const long M_WINDOW_MS = 86_100_000;
     public const long M_FREE_GAME_WAIT_MS = 14_400_000;
@@ -61,34 +63,74 @@ public class PlayerSoloChallenge : CEntity
     [System.Text.Json.Serialization.JsonIgnore]
     public SoloChallengeScores CurrScores { get; } = new();
 
-    public virtual void UpdateFrom(PlayerSoloChallenge? server)
+    /// <summary>The local player's best score in the group (thousandths); -1 without one.</summary>
+    public int GetBestScoreForMainPlayer() => CurrScores.GetMainPlayer?.ScoreI ?? -1;
+
+    public void UpdateFrom(PlayerSoloChallenge? server) => UpdateFrom(server, null, null);
+
+    /// <summary>
+    /// Merges a server copy: a date and a window start only when the server knows them, the rest
+    /// always. A scores map rebuilds the ranking (<paramref name="rewardOfPlace"/>: coins of a place
+    /// from 0); without one, a state with no rank on start has no ranking.
+    /// </summary>
+    public virtual void UpdateFrom(PlayerSoloChallenge? server, Dictionary<string, UserSoloChallengeDTO>? scores, Func<int, long>? rewardOfPlace)
     {
         if (server is null) return;
-        RankIDOnStart = server.RankIDOnStart;
-        NextFreeGameTS = server.NextFreeGameTS;
+        if (server.CurrSoloDateStr is not null) CurrSoloDateStr = server.CurrSoloDateStr;
+        if (server.CurrSoloStartTS != -1) CurrSoloStartTS = server.CurrSoloStartTS;
         GroupKey = server.GroupKey;
         NumAccelerationsBought = server.NumAccelerationsBought;
         NextFreeGameStartTS = server.NextFreeGameStartTS;
+        RankIDOnStart = server.RankIDOnStart;
         NumPlayed = server.NumPlayed;
-        if (server.CurrSoloStartTS != -1) CurrSoloStartTS = server.CurrSoloStartTS;
+        if (scores is not null) CurrScores.UpdateFrom(scores, rewardOfPlace);
+        else if (RankIDOnStart < 0) CurrScores.Reset();
     }
+
+    public override void Destroy()
+    {
+        base.Destroy();
+        CurrScores.Reset();
+    }
+
+    public override string ToString() => "[PlayerSoloChallenge GroupKey: " + GroupKey + "]";
 }
 
-/// <summary>What the player won in a day of the solo challenge.</summary>
+/// <summary>What the server reports of a finished day of the solo challenge: place (from 0), coins, medals and the group's final rows.</summary>
 public class SoloChallengeResults : CDTOBase
 {
     public SoloChallengeResults() => ServerClassName = "com.quorvel.zenith.server.model.result.SoloChallengeResults";
 
-    public long MoneyWonPrimary { get; set; }
+    public string? DateStr { get; set; }
+    public int RankID { get; set; } = -1;
+    public long Position { get; set; }
+    public int MoneyWonPrimary { get; set; }
     public int MedalsWon { get; set; }
-    public int FinalPos { get; set; }
+    public Dictionary<string, UserSoloChallengeDTO>? Results { get; set; }
 
-    public virtual void UpdateFrom(SoloChallengeResults server)
+    public bool HasWon() => MoneyWonPrimary > 0 || MedalsWon > 0;
+
+    /// <summary>Copies the server's figures; its rows are taken over only when it has some (they leave it).</summary>
+    public virtual void UpdateFrom(SoloChallengeResults? server)
     {
+        if (server is null) return;
+        DateStr = server.DateStr;
+        RankID = server.RankID;
+        Position = server.Position;
         MoneyWonPrimary = server.MoneyWonPrimary;
         MedalsWon = server.MedalsWon;
-        FinalPos = server.FinalPos;
+        if (server.Results is not null)
+        {
+            Results = server.Results;
+            server.Results = null;
+        }
     }
 
-    public override void Destroy() { }
+    public override void Destroy()
+    {
+        base.Destroy();
+        Results = null;
+    }
+
+    public override string ToString() => "[SoloChallengeResults Date: " + DateStr + ", Position: " + Position + ", MoneyWonPrimary: " + MoneyWonPrimary + "]";
 }

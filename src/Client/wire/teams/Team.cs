@@ -94,8 +94,8 @@ public partial class Team : CEntity
     [JsonIgnore]
     public int LastSeasonLeaderboardPos
     {
-        get => LastSeasonPositionBits.Get(LastSeasonPosition ?? 0, LastSeasonPositionBits.SHIFT_TEAM);
-        set => LastSeasonPosition = value is >= 0 and <= 3 ? value << LastSeasonPositionBits.SHIFT_TEAM : 0;
+        get => LastSeasonPositionFlags.GetPosition(LastSeasonPosition ?? 0, LastSeasonPositionFlags.LEADERBOARD_TEAM);
+        set => LastSeasonPosition = LastSeasonPositionFlags.SetPosition(0, LastSeasonPositionFlags.LEADERBOARD_TEAM, value);
     }
 
     private bool _adminMay(TeamAdminPermissionFlags flag) => IsAdmin && AdminPermissionsAsTeamAdminPermissionFlags.HasFlagSet(flag);

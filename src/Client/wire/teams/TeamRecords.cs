@@ -4,14 +4,6 @@ using Quorvel;
 
 namespace Golf.Wire;
 
-/// <summary>Last-season podium positions: two bits per leaderboard, 0 none, 1 to 3 the position.</summary>
-public static class LastSeasonPositionBits
-{
-    public const int SHIFT_1V1 = 0, SHIFT_1V2 = 2, SHIFT_2V2 = 4, SHIFT_TOURNAMENT = 6, SHIFT_TEAM = 8, SHIFT_SCORE = 10, SHIFT_SOLO = 12;
-
-    public static int Get(int packed, int shift) => LastSeasonPositionFlags.GetPosition(packed, shift);
-}
-
 /// <summary>A team in search results and invitations.</summary>
 public class TeamSearchDTO : CDTOBase
 {
@@ -29,7 +21,7 @@ public class TeamSearchDTO : CDTOBase
 
     [JsonIgnore] public int NumPointsCurrSafe => NumPointsCurr ?? 0;
     [JsonIgnore] public int NumTrophiesSafe => NumTrophies ?? 0;
-    [JsonIgnore] public int LastSeasonLeaderboardPos => LastSeasonPositionBits.Get(LastSeasonPosition ?? 0, LastSeasonPositionBits.SHIFT_TEAM);
+    [JsonIgnore] public int LastSeasonLeaderboardPos => LastSeasonPositionFlags.GetPosition(LastSeasonPosition ?? 0, LastSeasonPositionFlags.LEADERBOARD_TEAM);
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture,
         "[TeamSearchDTO key:{0}, uid: {1}, name: {2}, numMembers: {3}, status: {4}, points: {5}]", Key, UID, Name, NumMembers, Status, NumPointsCurrSafe);
@@ -60,7 +52,7 @@ public class TeamLeaderboardDTO : CDTOBase
     public int NumPoints { get; set; }
     public int LastSeasonPosition { get; set; }
 
-    [JsonIgnore] public int LastSeasonLeaderboardPos => LastSeasonPositionBits.Get(LastSeasonPosition, LastSeasonPositionBits.SHIFT_TEAM);
+    [JsonIgnore] public int LastSeasonLeaderboardPos => LastSeasonPositionFlags.GetPosition(LastSeasonPosition, LastSeasonPositionFlags.LEADERBOARD_TEAM);
 }
 
 public class GetTeamLeaderboardDTO : CDTOBase

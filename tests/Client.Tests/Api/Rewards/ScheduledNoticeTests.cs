@@ -29,7 +29,7 @@ public sealed class ScheduledNoticeTests : RewardsTestBase
         "\"dailyGamesPlayed\":[\"java.util.ArrayList\",[1,0]],\"seasonProgress\":9}," +
         "\"season\":{\"class\":\"" + M + "season.Season\",\"key\":\"Season.S12\",\"num\":12,\"startDateTS\":1699000000000}}";
 
-    private const string SOLO_RESULTS = "{\"class\":\"" + M + "result.SoloChallengeResults\",\"moneyWonPrimary\":150,\"medalsWon\":2,\"finalPos\":1}";
+    private const string SOLO_RESULTS = "{\"class\":\"" + M + "result.SoloChallengeResults\",\"moneyWonPrimary\":150,\"medalsWon\":2,\"position\":1,\"dateStr\":\"05-03-2018\"}";
 
     [Theory]
     [InlineData(true, false)]
@@ -50,7 +50,7 @@ public sealed class ScheduledNoticeTests : RewardsTestBase
         bool given = withPlayer && withResults;
         Assert.Equal(given ? 250 : 100, m_me.GetMoneyBalance(MoneyType.PRIMARY));
         Assert.Equal(given ? 2 : 0, m_me.Stats!.NumMedals);
-        Assert.Equal(given, m_me.Results!.SoloResults is { FinalPos: 1 });
+        Assert.Equal(given, m_me.Results!.SoloResults is { Position: 1, DateStr: "05-03-2018" });
     }
 
     private static string SeasonNotice(bool gotTags, bool withStats) => "{\"class\":\"" + D + "NotifySeasonUpdatesDTO\"," +
