@@ -81,6 +81,8 @@ public sealed class ShowcaseList : ISceneCatalog
         new(PromoPopupsScene.DISCOVER, "the starter pack's invitation", (_, _) => PromoPopupsScene.Build(PromoPopupsScene.DISCOVER)),
         new(FriendsShowcase.List, "the friends screen: friends available, in a match, refusing all, busy and offline under both separators", (scene, _) => FriendsShowcase.Build(scene, profile: false)),
         new(FriendsShowcase.Profile, "the friends screen with a friend's card opened", (scene, _) => FriendsShowcase.Build(scene, profile: true)),
+        new(FriendsShowcase.Search, "the friends screen's search popup with a player found by number", (scene, _) => FriendsShowcase.Build(scene, profile: false, search: true)),
+        new(FriendsShowcase.Badge, "the home screen's friends tile with its badge of friends online", (_, _) => FriendsShowcase.BuildBadge()),
         new(UiSocialScene.Name, "the invitation to connect with Facebook, as a device with the social network shows it", (_, _) => UiSocialScene.Build(false)),
         new(UiSocialScene.SwitchName, "the account switch's question", (_, _) => UiSocialScene.Build(true)),
         new(SpinScene.WHEEL, "the prize wheel's popup, the free wheel ready to spin", (_, _) => SpinScene.Build(SpinScene.WHEEL)),

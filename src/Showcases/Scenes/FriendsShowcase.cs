@@ -15,13 +15,37 @@ namespace Showcases;
 /// </summary>
 internal static class FriendsShowcase
 {
-    internal const string List = "FriendsList", Profile = "FriendsProfile";
+    internal const string List = "FriendsList", Profile = "FriendsProfile", Search = "FriendsSearch", Badge = "FriendsBadge";
 
-    internal static void Build(Scene scene, bool profile)
+    internal static void Build(Scene scene, bool profile, bool search = false)
     {
         var root = ShowcaseFixture.Root(ui: true);
         FriendsScene.Build(scene, ShowcaseFixture.Context with { PlayerCard = layer => PlayerInformationBuilder.Build(layer) });
-        root.AddComponent<FriendsScript>().ShowProfile = profile;
+        var script = root.AddComponent<FriendsScript>();
+        script.ShowProfile = profile;
+        script.ShowSearch = search;
+    }
+
+    /// <summary>The home screen's friends tile over the backdrop, counting the friends online.</summary>
+    internal static void BuildBadge()
+    {
+        var root = ShowcaseFixture.Root(tags: true, ui: true);
+        ScreenArt.Camera();
+        UIFactory.CreateEventSystem();
+        var canvas = ScreenKit.CreateCanvas("BadgeCanvas", 10);
+        var content = UIFactory.Stretch(UIFactory.CreateRect("Content", canvas.Transform));
+        ScreenArt.Backdrop(content);
+        Golf.Kit.HomeArt.Register();
+        var me = ShowcaseFixture.Player(new Player { Key = "User.me", GolfUID = 1234, GolfNickname = "Me" });
+        var users = new UserDB(null);
+        var model = new PlayerFriends(() => null, () => users, () => me, Viz.Clock);
+        model.LoadFriends();
+        model.OnServerFriends(Friends(), []);
+        var tile = Golf.Features.Home.HomeScene.FriendsButton(content, Golf.Kit.HomeArt.FRIENDS, new System.Numerics.Vector2(190, 190));
+        UIFactory.AnchorAt((RectTransform)tile.Transform, new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(190, 190));
+        tile.Friends = () => model;
+        tile.Users = () => users;
+        root.AddComponent<FriendsBadgeScript>().Tile = tile;
     }
 
     internal static List<UserDTO> Friends() =>
@@ -38,8 +62,9 @@ internal static class FriendsShowcase
 /// <summary>Fills the screen as the state does, then reports the rows.</summary>
 internal sealed class FriendsScript : Component
 {
-    internal bool ShowProfile;
+    internal bool ShowProfile, ShowSearch;
     private FriendsUIController? m_ui;
+    private UserDB? m_users;
     private int m_frame;
 
     protected override void Start()
@@ -47,6 +72,7 @@ internal sealed class FriendsScript : Component
         ShowcaseFixture.Catalogs();
         var me = ShowcaseFixture.Player(new Player { Key = "User.me", GolfUID = 1234, GolfNickname = "Me" });
         var users = new UserDB(null);
+        m_users = users;
         var model = new PlayerFriends(() => null, () => users, () => me, Viz.Clock);
         model.LoadFriends();
         model.OnServerFriends(FriendsShowcase.Friends(), []);
@@ -57,6 +83,13 @@ internal sealed class FriendsScript : Component
         m_ui.GameObject.SetActive(true);
         ShowcaseFixture.CurrentScreen(m_ui);
         m_ui.InitFriendsList();
+        if (m_ui.FriendSearchDisplayer is { } search)
+        {
+            search.Users = () => users;
+            search.Me = () => me;
+            search.FriendResultDisplayer!.Users = () => users;
+            search.FriendResultDisplayer.Me = () => me;
+        }
     }
 
     protected override void Update()
@@ -69,6 +102,19 @@ internal sealed class FriendsScript : Component
             sample.UserDTO!.Key = "User.ann";
             card.Init(sample, null, true);
         }
+        if (m_frame == 20 && ShowSearch && m_ui.FriendSearchDisplayer is { } search)
+        {
+            // A player the cache holds: found at once, with the add button.
+            m_users?.AddOrUpdateUser(new UserDTO { Key = "User.zed", GolfUID = 77, GolfNickname = "Zed", CurrXP = 2500, PlayerRank = new PlayerRank { RankKey = "Rank.Rank5", Elo = 1320 } });
+            m_ui.BtnSearchFriends!.OnClick.Invoke();
+        }
+        if (m_frame == 50 && ShowSearch && m_ui.FriendSearchDisplayer is { } shown)
+        {
+            shown.TxtInput!.SetTextWithoutNotify("77");
+            shown.BtnSearch!.OnClick.Invoke();
+        }
+        if (m_frame == 80 && ShowSearch && m_ui.FriendSearchDisplayer?.FriendResultDisplayer is { } result)
+            Log.Info($"[Friends] search found '{result.TxtFriendName?.Value}' add {result.BtnAdd?.GameObject.ActiveSelf} {Rect(result.BtnAdd!)} popup {Rect(m_ui.FriendSearchDisplayer)}");
         if (m_frame != 80) return;
         var rows = string.Join(" | ", m_ui.Rows.Select(r => r?.DisplayNickname ?? "-"));
         var watch = m_ui.Widgets.FirstOrDefault(w => w.GameKey is not null);
@@ -85,5 +131,20 @@ internal sealed class FriendsScript : Component
     {
         var r = ((RectTransform)widget.Transform).WorldRect;
         return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{r.X:0} {r.Y:0} {r.Width:0} {r.Height:0}");
+    }
+}
+
+/// <summary>Reports the friends tile's badge once it has counted.</summary>
+internal sealed class FriendsBadgeScript : Component
+{
+    internal Golf.Features.Home.BtnHomeFriendsDisplayer? Tile;
+    private int m_frame;
+
+    protected override void Update()
+    {
+        if (++m_frame != 40 || Tile is null) return;
+        var badge = Tile.ContainerNumFriends!.GetComponent<RectTransform>()!.WorldRect;
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"[FriendsBadge] online {Tile.NumOnline} shown {Tile.ContainerNumFriends.ActiveSelf} '{Tile.TxtNumFriends?.Value}' badge {badge.X:0} {badge.Y:0} {badge.Width:0} {badge.Height:0}"));
     }
 }

@@ -236,4 +236,101 @@ public sealed class FriendsScreenTests : IDisposable
         // A friend who plays shows his name and score; one who does not, neither.
         Assert.Equal(!friend.IsSocialFriend, row.TxtNameAppInstalled!.GameObject.ActiveSelf && row.ScoreContainer!.ActiveSelf);
     }
+
+    private const string GET_USER = FlowHarness.EV + "user.GetUser";
+    private const string ADD = FlowHarness.EV + "user.AddFriend";
+
+    /// <summary>The server knows one other player, number 77; any other number is refused.</summary>
+    private void ServerKnowsZed(bool addSucceeds = true)
+    {
+        var zed = new JsonObject { ["class"] = "com.quorvel.zenith.server.event.user.dto.UserDTO", ["key"] = "User.zed", ["golfUID"] = 77, ["golfNickname"] = "Zed", ["currXP"] = 900 };
+        m_app.Server.On(GET_USER, (c, env) =>
+        {
+            bool known = (long?)env["attachment"]!["golfUID"] == 77;
+            c.Send(GET_USER, known ? zed.DeepClone() : Refused(205), success: known, requestUID: (string?)env["requestUID"]);
+        });
+        m_app.Server.On(ADD, (c, env) => c.Send(ADD, addSucceeds ? zed.DeepClone() : Refused(300), success: addSucceeds, requestUID: (string?)env["requestUID"]));
+    }
+
+    private static JsonObject Refused(int code) => new() { ["class"] = "com.quorvel.trellis.entity.Error", ["type"] = code, ["message"] = "refused" };
+
+    private FriendSearchDisplayer Search(FriendsUIController ui, string typed)
+    {
+        var search = ui.FriendSearchDisplayer!;
+        if (!search.GameObject.ActiveSelf)
+        {
+            ui.BtnSearchFriends!.OnClick.Invoke();
+            Assert.True(m_app.PumpUntil(() => search.GameObject.ActiveSelf));
+            m_app.Frames(2);
+        }
+        search.TxtInput!.SetTextWithoutNotify(typed);
+        search.BtnSearch!.OnClick.Invoke();
+        var result = search.FriendResultDisplayer!;
+        Assert.True(m_app.PumpUntil(() => result.GameObject.ActiveSelf), "no result for " + typed);
+        return search;
+    }
+
+    public static TheoryData<string, string, string> SearchCases => new()
+    {
+        // typed, what the result shows, requests sent
+        { "12ab", "error No player found with the ID 0.", "0" },
+        { "555", "error No player found with the ID 555.", "1" },
+        { "77", "found Zed add", "1" },
+        { "101", "found friend01", "0" },
+        { "OWN", "found ME", "0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SearchCases))]
+    public void The_search_finds_a_player_by_number_and_offers_the_add_button_only_for_a_stranger(string typed, string shows, string requests)
+    {
+        ServerKnowsZed();
+        var ui = Open(Friend(1, online: true));
+        m_app.Me.GolfUID = 9;
+        if (typed == "OWN") typed = "9";
+        var result = Search(ui, typed).FriendResultDisplayer!;
+        var seen = result.TxtError!.GameObject.ActiveSelf ? "error " + result.TxtError.Value
+            : "found " + result.TxtFriendName!.Value + (result.BtnAdd!.GameObject.ActiveSelf ? " add" : "");
+        Assert.Equal(shows.Replace("ME", m_app.Me.DisplayNickname), seen);
+        Assert.Equal(int.Parse(requests, System.Globalization.CultureInfo.InvariantCulture), m_app.Server.Count(GET_USER));
+        Assert.Equal("", ui.FriendSearchDisplayer!.TxtInput!.Value);
+        Assert.True(ui.FriendSearchDisplayer.TxtInput.TextComponent is not null && ui.FriendSearchDisplayer.TxtInput.CharacterLimit == 8);
+    }
+
+    [Theory]
+    [InlineData(true, "| friend01 | Zed")]
+    [InlineData(false, "| friend01 |")]
+    public void Adding_the_player_found_hides_the_panel_whether_the_server_adds_him_or_not(bool succeeds, string rows)
+    {
+        ServerKnowsZed(succeeds);
+        var ui = Open(Friend(1, online: true));
+        var result = Search(ui, "77").FriendResultDisplayer!;
+        // A second search of the same number finds him in the cache.
+        result.BtnAdd!.OnClick.Invoke();
+        Assert.True(m_app.PumpUntil(() => !result.GameObject.ActiveSelf));
+        Assert.True(m_app.PumpUntil(() => Rows(ui) == rows), Rows(ui));
+        Search(ui, "77");
+        Assert.Equal(1, m_app.Server.Count(GET_USER));
+        Assert.Equal(!succeeds, result.BtnAdd.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_home_friends_button_counts_friends_online_every_ten_seconds()
+    {
+        m_app.Me.Friends!.OnServerFriends([Friend(1), Friend(2, online: true)], []);
+        var tile = new GameObject("BtnFriends").AddComponent<Golf.Features.Home.BtnHomeFriendsDisplayer>();
+        tile.TxtNumFriends = new GameObject("TxtNumFriends").AddComponent<Text>();
+        tile.ContainerNumFriends = new GameObject("ContainerNumFriends");
+        m_live["User.f1"] = (false, false);
+        m_live["User.f2"] = (true, false);
+        m_app.Frames(2);
+        Assert.Equal((1, true, "1"), (tile.NumOnline, tile.ContainerNumFriends!.ActiveSelf, tile.TxtNumFriends!.Value));
+        int before = m_app.Server.Count(STATUSES);
+        m_live["User.f2"] = (false, false);
+        m_app.RunFor(9);
+        Assert.Equal(before, m_app.Server.Count(STATUSES));
+        m_app.RunFor(1.2);
+        Assert.True(m_app.PumpUntil(() => tile.NumOnline == 0), "count " + tile.NumOnline);
+        Assert.False(tile.ContainerNumFriends.ActiveSelf);
+    }
 }

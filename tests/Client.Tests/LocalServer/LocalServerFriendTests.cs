@@ -54,6 +54,20 @@ public sealed class LocalServerFriendTests
         Assert.DoesNotContain(bKey, FriendKeys(again));
     }
 
+    [Fact]
+    public void A_player_is_found_by_his_number_and_an_unknown_number_is_refused()
+    {
+        using var local = new LocalServerFixture();
+        using var a = new MatchClient(local.Port);
+        using var b = new MatchClient(local.Port);
+        long number = long.Parse(b.Key["User.".Length..], System.Globalization.CultureInfo.InvariantCulture);
+        var found = a.Ask(U + "GetUser", new JsonObject { ["class"] = U + "dto.GetUserDTO", ["golfUID"] = number });
+        Assert.True((bool)found["success"]!, found.ToJsonString());
+        Assert.Equal((b.Key, number, true), ((string?)found["attachment"]!["key"], (long)found["attachment"]!["golfUID"]!, (bool)found["attachment"]!["isConnected"]!));
+        var unknown = a.Ask(U + "GetUser", new JsonObject { ["class"] = U + "dto.GetUserDTO", ["golfUID"] = 99999 });
+        Assert.False((bool)unknown["success"]!);
+    }
+
     private static List<JsonNode?> Statuses(MatchClient client, params string[] keys)
     {
         var reply = client.Ask(U + "GetUserStatuses", new JsonObject { ["class"] = U + "dto.GetUserStatusesDTO", ["keys"] = new JsonArray("java.util.ArrayList", new JsonArray([.. keys.Select(k => (JsonNode?)JsonValue.Create(k))])) });

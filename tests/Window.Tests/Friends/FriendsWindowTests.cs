@@ -41,4 +41,26 @@ public class FriendsWindowTests
         var middle = shot.Image.Up(N(m, 23) + N(m, 25) / 2, N(m, 24) + N(m, 26) - 40);
         Assert.True(middle.R > 150, $"card {middle}");
     }
+
+    [Fact]
+    public void The_search_shows_the_player_found_with_a_green_add_button()
+    {
+        var shot = SceneShot.Take("FriendsSearch", 90, "--scene", "FriendsSearch");
+        var m = Regex.Match(shot.Log, @"\[Friends\] search found 'Zed' add True (\d+) (\d+) (\d+) (\d+) popup (\d+) (\d+) (\d+) (\d+)");
+        Assert.True(m.Success, shot.Log);
+        var add = shot.Image.Up(N(m, 1) + 10, N(m, 2) + 10);
+        Assert.True(add.G > 140 && add.G > add.R + 50, $"add {add}");
+        var panel = shot.Image.Up(N(m, 5) + 12, N(m, 6) + N(m, 8) / 2);
+        Assert.True(panel.B > panel.R && panel.B < 140, $"popup panel {panel}");
+    }
+
+    [Fact]
+    public void The_home_friends_tile_shows_the_number_online_in_a_green_badge()
+    {
+        var shot = SceneShot.Take("FriendsBadge", 60, "--scene", "FriendsBadge");
+        var m = Regex.Match(shot.Log, @"\[FriendsBadge\] online 4 shown True '4' badge (\d+) (\d+) (\d+) (\d+)");
+        Assert.True(m.Success, shot.Log);
+        var badge = shot.Image.Up(N(m, 1) + 3, N(m, 2) + 3);
+        Assert.True(badge.G > 140 && badge.G > badge.R + 50, $"badge {badge}");
+    }
 }

@@ -15,6 +15,7 @@ public sealed class FriendSearchDisplayer : GamePopup
     public const int M_MAX_DIGITS = 8;
     public const string FRIENDS_SEARCH = "Friends.Search";
     public const string FRIENDS_FIND_PLAYER_ID = "Friends.FindPlayerId";
+    public const string FRIENDS_SEARCH_TITLE = "Friends.SearchTitle";
 
     public InputField? TxtInput;
     public Text? TxtPlaceHolder, TxtBtnSearch, TxtTitle;
@@ -22,6 +23,7 @@ public sealed class FriendSearchDisplayer : GamePopup
     public FriendResultDisplayer? FriendResultDisplayer;
 
     [NotCopied] public Func<UserDB?> Users = () => AccountServices.Users;
+    [NotCopied] public Func<Player?> Me = () => LocalPlayer.Current;
 
     [NotCopied] private long m_currentFriendGolfUID = -1;
     [NotCopied] private UserDB? m_listening;
@@ -34,7 +36,7 @@ public sealed class FriendSearchDisplayer : GamePopup
         base.Start();
         if (TxtBtnSearch is not null) TxtBtnSearch.Value = Text(FRIENDS_SEARCH);
         if (TxtPlaceHolder is not null) TxtPlaceHolder.Value = Text(FRIENDS_FIND_PLAYER_ID);
-        if (TxtTitle is not null) TxtTitle.Value = Text(FRIENDS_FIND_PLAYER_ID);
+        if (TxtTitle is not null) TxtTitle.Value = Text(FRIENDS_SEARCH_TITLE);
         if (TxtInput is { } input)
         {
             input.ContentType = ContentType.IntegerNumber;
@@ -79,6 +81,12 @@ public sealed class FriendSearchDisplayer : GamePopup
             return;
         }
         var users = Users();
+        // The player's own number: the cache never holds the local player.
+        if (Me() is { } me && me.GolfUID == m_currentFriendGolfUID)
+        {
+            _onGetUser(me);
+            return;
+        }
         if (users?.GetUser(null, null, m_currentFriendGolfUID) is { } known)
         {
             _onGetUser(known);

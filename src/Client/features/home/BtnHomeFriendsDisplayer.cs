@@ -17,7 +17,7 @@ public sealed class BtnHomeFriendsDisplayer : BtnHomeDisplayer
     public Text? TxtNumFriends;
     public GameObject? ContainerNumFriends;
 
-    [NotCopied] public Func<Player?> Me = () => LocalPlayer.Current;
+    [NotCopied] public Func<PlayerFriends?> Friends = () => LocalPlayer.Current?.Friends;
     [NotCopied] public Func<UserDB?> Users = () => AccountServices.Users;
 
     [NotCopied] private bool m_displayNumFriends;
@@ -32,7 +32,7 @@ public sealed class BtnHomeFriendsDisplayer : BtnHomeDisplayer
     protected override void Start()
     {
         ContainerNumFriends?.SetActive(false);
-        if (Me()?.Friends is { } friends)
+        if (Friends() is { } friends)
         {
             m_friends = friends;
             if (friends.LoadStatus == FriendLoadingStatus.LOADED && !friends.IsLoading) _initFriendsCount();

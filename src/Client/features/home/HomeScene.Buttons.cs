@@ -100,7 +100,7 @@ public static partial class HomeScene
     }
 
     /// <summary>The friends tile with the badge of friends online in its corner.</summary>
-    private static BtnHomeFriendsDisplayer FriendsButton(RectTransform content, string icon, Vector2 size)
+    public static BtnHomeFriendsDisplayer FriendsButton(RectTransform content, string icon, Vector2 size)
     {
         var tile = Tile<BtnHomeFriendsDisplayer>(content, "Btn" + BtnHomeNameEnums.FRIENDS, BtnHomeNameEnums.FRIENDS, icon, UIPalette.PanelLight, size);
         var badge = UIFactory.CreateImage("ContainerNumFriends", tile.Transform, "ui/panel", UIPalette.Grass, new Vector2(56, 44));
