@@ -77,6 +77,7 @@ public static class AppComposition
             Store = () => owner()?.Purchase,
             StorePurchase = () => owner()?.Purchase?.StorePurchase,
             Offers = () => owner()?.PackProductsManager,
+            ShopOffers = () => owner()?.PackProductsManager,
             Promos = () => owner()?.PersonalPromoManager,
             EndGamePacks = () => endGamePacks,
             BallTrials = () => owner()?.PersonalPromoManager,
@@ -101,6 +102,7 @@ public static class AppComposition
                 card.Users = () => owner()?.Trellis?.User;
                 return card;
             },
+            CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size),
             SetCountry = country =>
             {
                 if (owner() is { } main) main.Country = country;
