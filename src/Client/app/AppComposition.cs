@@ -77,6 +77,7 @@ public static class AppComposition
             Store = () => owner()?.Purchase,
             StorePurchase = () => owner()?.Purchase?.StorePurchase,
             Offers = () => owner()?.PackProductsManager,
+            ShopOffers = () => owner()?.PackProductsManager,
             Promos = () => owner()?.PersonalPromoManager,
             EndGamePacks = () => endGamePacks,
             BallTrials = () => owner()?.PersonalPromoManager,
@@ -94,6 +95,12 @@ public static class AppComposition
             Country = () => owner()?.Country,
             Specials = () => Features.Events.SpecialAnimationManager.Current,
             CardReveal = place => Features.Cards.CardRevealBuilder.Create(place),
+            DailyBonusPopup = layer => Features.Bonuses.DailyBonusBuilder.Create(layer, new Features.Bonuses.DailyBonusServices
+            {
+                Bonus = () => owner()?.Trellis?.Area<BonusHandler>(),
+                ScheduleNotif = type => owner()?.NotificationManager?.ScheduleNotif(type, false),
+                OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
+            }, Features.Cards.CardTilesBuilder.CreateSelectedStage, Features.Cards.CardRevealBuilder.Create),
             ChatButton = (place, onSelect) => Features.Chat.ChatScene.RoomButton(place, onSelect),
             PlayerCard = layer =>
             {
@@ -101,6 +108,7 @@ public static class AppComposition
                 card.Users = () => owner()?.Trellis?.User;
                 return card;
             },
+            CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size),
             SetCountry = country =>
             {
                 if (owner() is { } main) main.Country = country;

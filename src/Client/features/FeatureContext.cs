@@ -38,6 +38,9 @@ public sealed record FeatureContext
     /// <summary>The offer lists: which packs the player is offered, and where.</summary>
     public Func<PackProductsManager?> Offers { get; init; } = () => null;
 
+    /// <summary>The offers logic as the shop sees it.</summary>
+    public Func<Golf.Kit.IShopOffers?> ShopOffers { get; init; } = () => null;
+
     /// <summary>The personal promotions and their per-user answers.</summary>
     public Func<PersonalPromoManager?> Promos { get; init; } = () => null;
 
@@ -91,9 +94,14 @@ public sealed record FeatureContext
 
     /// <summary>Builds the player card in a screen's popup layer, its look-ups going to the user area; none without the profile's screens.</summary>
     public Func<Engine.RectTransform, Golf.Game.Hud.IPlayerInformationPopup?> PlayerCard { get; init; } = _ => null;
+    /// <summary>Makes the stacked card draw in a place of the given size; none without the cards' screens (the kit's simple draw then).</summary>
+    public Func<Engine.RectTransform, System.Numerics.Vector2, Golf.Kit.ICardsDraw?> CardsDraw { get; init; } = (_, _) => null;
 
     /// <summary>Builds the card event's popup in a screen's popup layer (the home screen opens it); none without the cards feature.</summary>
     public Func<Engine.RectTransform, Golf.Kit.PopupCardsCollectBase?> CardsCollectPopup { get; init; } = _ => null;
+
+    /// <summary>The daily card pick, built switched off in a screen's popup layer (the shop's daily bonus tile opens it).</summary>
+    public Func<Engine.RectTransform, Golf.Kit.IDailyBonusPopup?> DailyBonusPopup { get; init; } = _ => null;
 
     /// <summary>Nothing composed: every service answers none.</summary>
     public static readonly FeatureContext None = new();
