@@ -89,8 +89,13 @@ public static partial class HomeScene
         profile.PlayerImage = plate;
         profile.XPBarDisplayer = plate.XPBarDisplayer;
         var zenith = UIFactory.CreateRect("Zenith", plate.Transform, new Vector2(200, 60));
-        UIFactory.AnchorAt(zenith, new Vector2(0, 0.2f), new Vector2(196, 0), new Vector2(200, 60));
+        UIFactory.AnchorAt(zenith, new Vector2(0, 0.2f), new Vector2(196, 0), new Vector2(320, 60));
+        // On the top league the plate shows the rank's badge with its Elo, then the level.
+        var badge = RankBadgeWidgets.Create(zenith, "ZenithRank", 56f, eloRight: true);
+        UIFactory.AnchorAt((RectTransform)badge.Transform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(56, 56));
+        profile.ZenithRank = badge;
         profile.TxtLevelForZenith = UIFactory.CreateText("TxtLevelForZenith", zenith, "", 40, UIPalette.Accent, TextAnchor.MiddleLeft, new Vector2(200, 60), FontStyle.Bold);
+        UIFactory.AnchorAt(profile.TxtLevelForZenith.RectTransform, new Vector2(0, 0.5f), new Vector2(190, 0), new Vector2(120, 60));
         profile.ZenithDisplayer = zenith.GameObject;
         zenith.GameObject.SetActive(false);
         ui.BtnHomeDisplayers.Add(profile);
