@@ -250,6 +250,31 @@ public class BigTournamentWindowTests
         Assert.True(image.Count(150, 435, 390, 500, Gold) > 300, "first prize row");
     }
 
+    [Fact]
+    public void The_big_tournament_joined_from_its_card_shows_its_registration_with_the_count_and_the_rewards()
+    {
+        if (!Xdo.Available)
+        {
+            Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
+            return;
+        }
+        const string ev = "com.quorvel.zenith.server.event.tournament.";
+        using var server = BigTournamentServer();
+        server.Silent(ev + "JoinTournamentQueue");
+        var image = RoomShot(server, AppProcess.ShotFile("BigTournamentRegistration"), live =>
+        {
+            server.Last!.Send(ev + "notify.NotifyBigTournamentQueueUpdate", JsonNode.Parse("""
+                {"class":"com.quorvel.zenith.server.event.tournament.notify.dto.NotifyBigTournamentQueueUpdateDTO","userUpdates":[],
+                 "currGains":{"class":"com.quorvel.zenith.server.event.tournament.dto.BigTournamentGains","totalUsers":40,"totalCards":20,"totalPrimary":9000,
+                   "gains":[[5,4000],[3,2000],[2,1000],[1,500]]}}
+                """));
+            live.WaitFrames(150);
+        });
+        // The reward table's gold places and the player's own joining on the ticker.
+        Assert.True(image.Count(90, 440, 160, 560, Gold) > 300, "reward places");
+        Assert.True(image.Count(50, 760, 490, 900, c => c.B > c.R + 20 && c.B > 60) > 5000, "ticker");
+    }
+
     /// <summary>Home, the cup's card, Play, the steps <paramref name="then"/> takes in the room, and its frame.</summary>
     private static StbImageSharp.ImageResult RoomShot(FakeGameServer server, string file, Action<AppProcess.Live> then)
     {
