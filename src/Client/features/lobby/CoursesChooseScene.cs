@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Golf.Game.Hud;
+using Golf.Kit;
 using Quorvel;
 
 namespace Golf.Features.Lobby;
@@ -76,6 +77,8 @@ public static partial class CoursesChooseScene
 
         ui.EndGameAnim = ui.GameObject.AddComponent<CoursesChooseEndGameAnim>();
         ui.PopupPlayerInformation = Profile.PlayerInformationBuilder.Build(popups, context);
+        // Over the course choice and the lobby, under the popups.
+        ui.TutoUIController = TutoOverlayBuilder.BuildBase((RectTransform)content.Transform);
         return ui;
     }
 
