@@ -46,6 +46,7 @@ public sealed class ShowcaseList : ISceneCatalog
         new(EndOfMatchScene.Name, "the end-of-match sequence after a won ranked match", (_, _) => EndOfMatchScene.Build(won: true)),
         new(EndOfMatchScene.LOST, "the same after a lost match in a running season, to the buy-back offer", (_, _) => EndOfMatchScene.Build(won: false)),
         new(EndOfMatchScene.TRIAL, "the same after a won match with a lent ball: the offer to keep it", (_, _) => EndOfMatchScene.Build(won: true, trial: true)),
+        new(SeasonEndScene.Name, "a rank change on two league rows, then the season-end popup's recap, medals and new season", (_, _) => SeasonEndScene.Build()),
         new(AvatarsScene.Name, "the avatars and the player widgets", (_, _) => AvatarsScene.Build()),
         new(AvatarEditorScene.Name, "the avatar editor over a player with a face", (scene, _) => AvatarEditorScene.Build(scene)),
         new(PlayerCardScene.Card, "the player card of a ranked player with medals, a team, a flag and a ball", (_, _) => PlayerCardScene.Build(levelUp: false)),
