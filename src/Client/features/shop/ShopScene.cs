@@ -65,9 +65,9 @@ public static class ShopScene
         ui.TxtMessage = UIFactory.CreateText("TxtMessage", popups, "", UIPalette.BodySize, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(900, 160), FontStyle.Bold);
         ui.TxtMessage.ShadowColor = new Color(0, 0, 0, 0.6f);
         ui.TxtMessage.GameObject.SetActive(false);
-        ui.PopupShop = ShopPopupsBuilder.CreatePopupShop(popups, context.CardsDraw);
+        ui.PopupShop = PopupShopBuilder.CreatePopupShop(popups, context.CardsDraw);
         ui.PopupPromoChooseBall = PromoWidgetsBuilder.CreateChooseBallPopup(popups);
-        ui.PopupPromoConfirmPurchase = PromoWidgetsBuilder.CreateConfirmPurchase(popups);
+        ui.PopupPromoConfirmPurchase = PromoWidgetsBuilder.CreateConfirmPurchase(popups, context.CardsDraw);
         ui.PopupShop.ScreenBg?.Transform.SetAsLastSibling();
         ui.PopupShop.Transform.SetAsLastSibling();
         ui.TxtMessage.Transform.SetAsLastSibling();
