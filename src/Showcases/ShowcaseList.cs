@@ -85,6 +85,8 @@ public sealed class ShowcaseList : ISceneCatalog
         new(FriendsShowcase.List, "the friends screen: friends available, in a match, refusing all, busy and offline under both separators", (scene, _) => FriendsShowcase.Build(scene, profile: false)),
         new(FriendsShowcase.Profile, "the friends screen with a friend's card opened", (scene, _) => FriendsShowcase.Build(scene, profile: true)),
         new(FriendsShowcase.Search, "the friends screen's search popup with a player found by number", (scene, _) => FriendsShowcase.Build(scene, profile: false, search: true)),
+        new(FriendsShowcase.GiftsInBox, "the gifts popup's in-box on a desktop: no gift", (scene, _) => FriendsShowcase.Build(scene, profile: false, gifts: Golf.Features.Friends.EnumGiftContainer.GiftsInBox)),
+        new(FriendsShowcase.GiftsAsk, "the gifts popup's ask tab on a desktop: the connect panel saying Facebook is not available", (scene, _) => FriendsShowcase.Build(scene, profile: false, gifts: Golf.Features.Friends.EnumGiftContainer.AskGifts)),
         new(FriendsShowcase.Badge, "the home screen's friends tile with its badge of friends online", (_, _) => FriendsShowcase.BuildBadge()),
         new(UiSocialScene.Name, "the invitation to connect with Facebook, as a device with the social network shows it", (_, _) => UiSocialScene.Build(false)),
         new(UiSocialScene.SwitchName, "the account switch's question", (_, _) => UiSocialScene.Build(true)),

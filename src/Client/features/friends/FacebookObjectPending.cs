@@ -11,6 +11,9 @@ public enum FacebookActionType
 /// <summary>A pending request of the social network: what it asks and who sent it (the sender's network id).</summary>
 public sealed class FacebookObjectPending
 {
+    public string? Id { get; init; }
     public FacebookActionType ActionType { get; init; }
     public string? FromId { get; init; }
+    /// <summary>The social network's object the request is about (the energy gift).</summary>
+    public string? ObjectID { get; init; }
 }

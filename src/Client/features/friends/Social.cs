@@ -75,6 +75,12 @@ public static class Social
     // The requests loaded from the network; the desktop's SDK has none to load.
     private static readonly List<FacebookObjectPending> s_pending = [];
 
+    /// <summary>The social network's object of an energy gift; none where there is no social network.</summary>
+    public static string GIFT_ENERGY => "";
+
+    /// <summary>The received energy gifts and asks waiting to be answered.</summary>
+    public static IReadOnlyList<FacebookObjectPending> GiftsList => s_pending;
+
     /// <summary>The first loaded pending request of that action; none without one.</summary>
     public static FacebookObjectPending? GetFirstFacebookObject(FacebookActionType type) => s_pending.Find(p => p.ActionType == type);
 
