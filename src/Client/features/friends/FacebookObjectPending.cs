@@ -12,7 +12,10 @@ public enum FacebookActionType
 public sealed class FacebookObjectPending
 {
     public string? Id { get; init; }
-    public FacebookActionType ActionType { get; init; }
+    public string? ApplicationId { get; init; }
+    public string Message { get; init; } = "";
+    public string Data { get; init; } = "";
+    public FacebookActionType ActionType { get; init; } = FacebookActionType.ASK_FOR;
     public string? FromId { get; init; }
     /// <summary>The social network's object the request is about (the energy gift).</summary>
     public string? ObjectID { get; init; }

@@ -153,7 +153,8 @@ public static class FriendsScene
             c.FillRoundedRect(24, 10, 9, 38, 2, Color.White);
             c.FillRoundedRect(17, 20, 23, 7, 2, Color.White);
         });
-        SpriteArt.Icon(ICN_STAR, IconShape.Star, 96, UIPalette.Accent);
+        // Drawn once: drawing again at every build would add a copy to the atlas each time.
+        if (!Sprites.Contains(ICN_STAR)) SpriteArt.Icon(ICN_STAR, IconShape.Star, 96, UIPalette.Accent);
     }
 
     private static StackPool _pool(RectTransform content)

@@ -89,7 +89,7 @@ public static class GiftsPopupBuilder
             y -= 110;
             return text;
         }
-        SpriteArt.Icon("ui/icon_check", IconShape.Check, 64, Color.White);
+        if (!Sprites.Contains("ui/icon_check")) SpriteArt.Icon("ui/icon_check", IconShape.Check, 64, Color.White);
         panel.TxtPlayWithFriends = Line("TxtPlayWithFriends", UIPalette.Paper);
         panel.TxtShareEnergy = Line("TxtShareEnergy", UIPalette.Paper);
         panel.TxtSave = Line("TxtSave", UIPalette.Paper);
