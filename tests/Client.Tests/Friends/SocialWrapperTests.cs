@@ -18,6 +18,7 @@ internal sealed class GraphSdk : ISocialNetwork
     public string? AccessToken => null;
     public string AppId => "app-1";
     public string GiftEnergyObjectId => "obj-energy";
+    public IReadOnlyList<SocialNetworkUser> InvitableFriends { get; set; } = [];
     public void Init(Action done) => done();
     public void Login(Action<bool, bool> done) => done(false, false);
     public void Logout() => Calls.Add("logout");
@@ -205,5 +206,40 @@ public sealed class SocialWrapperTests : IDisposable
         m_util.SendGift("t", "m", "o", ["f1"]);
         m_util.Tick();
         Assert.Equal(["friends none", "permissions none", "delete False", "requests 0", "login False", "request none"], seen);
+    }
+
+    [Fact]
+    public void Inviting_all_of_120_friends_goes_50_50_20_then_starts_again_and_a_forced_invitation_takes_the_first_50()
+    {
+        var friends = Enumerable.Range(1, 120).Select(i => new Golf.Wire.UserDTO { FacebookID = "fb" + i, GolfNickname = "n" + i }).ToList();
+        m_sdk.InvitableFriends = [.. friends.Select(f => new SocialNetworkUser(f.FacebookID!, null, null, null, false))];
+        string Invite(bool force = false)
+        {
+            Social.InviteFriends(friends, false, force);
+            m_util.Tick();
+            var to = m_sdk.Requests[^1].To!;
+            return to.Count + " from " + to[0];
+        }
+        Assert.Equal(["50 from fb1", "50 from fb51", "20 from fb101", "50 from fb1"], new[] { Invite(), Invite(), Invite(), Invite() });
+        Assert.Equal("50 from fb1", Invite(force: true));
+        // The record holds no social id in the clear.
+        Assert.DoesNotContain(AdditionalSave.Get().FBFriendsNicknameInvited ?? [], h => h.StartsWith("fb", StringComparison.Ordinal));
+        // No request id back (cancelled): nothing saved.
+        AdditionalSave.Get().ClearFBFriendsNicknameInvited();
+        m_sdk.RequestAnswer = new(null, null, true);
+        Invite();
+        Assert.Null(AdditionalSave.Get().FBFriendsNicknameInvited);
+    }
+
+    [Fact]
+    public void Gifts_and_asks_go_to_the_first_50_friends_with_the_energy_object()
+    {
+        var friends = Enumerable.Range(1, 60).Select(i => new Golf.Wire.UserDTO { FacebookID = "fb" + i }).ToList();
+        Social.SendGift(friends);
+        m_util.Tick();
+        Social.AskForGift(friends, ConstantAskGiftOrigin.HOME);
+        m_util.Tick();
+        Assert.Equal([(50, "obj-energy", (int)FacebookActionType.SEND), (50, "obj-energy", (int)FacebookActionType.ASK_FOR)],
+            m_sdk.Requests.Select(r => (r.To!.Count, r.ObjectId, r.ActionType)));
     }
 }

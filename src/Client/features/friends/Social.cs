@@ -1,4 +1,5 @@
 using Golf.Account;
+using Golf.Wire;
 
 namespace Golf.Features.Friends;
 
@@ -103,6 +104,71 @@ public static class Social
     public static event Action? SignalOnRequestsLoaded;
 
     public const string REQUEST_FIELDS = "id,application,from,data,message,action_type,object";
+    public const int FACEBOOK_INVITE_FRIENDS_LIMIT = 50;
+
+    private static string[]? s_friendsInvited;
+
+    /// <summary>
+    /// Invites friends who do not play, at most 50 at a time: unless forced, those not invited before first, so that
+    /// successive invitations go through the whole list; once it has all been invited the record starts again. The
+    /// record keeps hashed social ids, never names.
+    /// </summary>
+    public static void InviteFriends(List<UserDTO> invitableFriends, bool isFromPopup, bool forceInvitation)
+    {
+        int batch = Math.Min(invitableFriends.Count, FACEBOOK_INVITE_FRIENDS_LIMIT);
+        var saved = AdditionalSave.Get().FBFriendsNicknameInvited;
+        s_friendsInvited = new string[batch];
+        var to = new List<string>();
+        int n = 0;
+        foreach (var friend in invitableFriends)
+        {
+            if (n >= batch) break;
+            if (friend.FacebookID is not { } fb) continue;
+            string hash = _hash(fb);
+            if (saved is not null && !forceInvitation && saved.Contains(hash, StringComparer.Ordinal)) continue;
+            s_friendsInvited[n++] = hash;
+            to.Add(fb);
+        }
+        var util = Util;
+        util.SignalOnAppRequestComplete -= _onInvited;
+        util.SignalOnAppRequestComplete += _onInvited;
+        util.InviteFriends(Text("Facebook.InviteMessage"), [.. to], null, null, null, Text("Facebook.InviteMessageOnFacebook"), Text("Facebook.InviteTitle"));
+    }
+
+    private static void _onInvited(string? requestID)
+    {
+        Util.SignalOnAppRequestComplete -= _onInvited;
+        var invited = s_friendsInvited;
+        s_friendsInvited = null;
+        if (requestID is null || User is not { } user || invited is null) return;
+        var save = AdditionalSave.Get();
+        if (save.FBFriendsNicknameInvited is { } saved && saved.Count + invited.Length >= user.InvitableFriends.Count) save.ClearFBFriendsNicknameInvited();
+        else save.AddFriendsNicknameInvited(invited.Where(h => !string.IsNullOrEmpty(h)));
+    }
+
+    /// <summary>Sends one energy to the first 50 friends.</summary>
+    public static void SendGift(List<UserDTO> friends) => _gift(friends, true);
+
+    /// <summary>Asks the first 50 friends for energy; the origin says from which screen.</summary>
+    public static void AskForGift(List<UserDTO> friends, string origin) => _gift(friends, false);
+
+    private static void _gift(List<UserDTO> friends, bool send)
+    {
+        string[] to = [.. friends.Select(f => f.FacebookID).OfType<string>().Take(FACEBOOK_INVITE_FRIENDS_LIMIT)];
+        var util = Util;
+        util.SignalOnAppRequestComplete -= _onGiftSent;
+        util.SignalOnAppRequestComplete += _onGiftSent;
+        if (send) util.SendGift(Text("Gift.FBSendTitle"), Text("Gift.FBSendBody"), GIFT_ENERGY, to);
+        else util.AskGift(Text("Gift.FBAskTitle"), Text("Gift.FBAskBody"), GIFT_ENERGY, to);
+    }
+
+    private static void _onGiftSent(string? requestID) => Util.SignalOnAppRequestComplete -= _onGiftSent;
+
+    // The record holds no social id in the clear.
+    private static string _hash(string socialID) =>
+        Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(socialID)), 0, 16);
+
+    private static string Text(string key) => Quorvel.Viz.Localise?.Get(key) ?? key;
 
     /// <summary>
     /// Loads the received requests of that user into <see cref="GiftsList"/>: every energy ask, and one energy gift
