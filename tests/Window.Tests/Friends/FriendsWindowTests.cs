@@ -81,4 +81,16 @@ public class FriendsWindowTests
         Assert.True(left.G > left.R + 30 && left.G > left.B, $"tab {left}");
         Assert.True(m.Groups[6].Value == "True" ? left.G < 150 : left.G > 180, $"tab shade {left}");
     }
+
+    [Fact]
+    public void The_challenge_screen_names_the_friend_and_heads_the_2v2_courses_first()
+    {
+        var shot = SceneShot.Take("ChallengeFriends", 60, "--scene", "ChallengeFriends");
+        var m = Regex.Match(shot.Log, @"\[ChallengeFriends\] title 'Challenge Ann' tiles 2 vs 2 with your friend: (.+?) \| Head to head: (\S+) (\d+)/(\d+) first (\d+) (\d+) (\d+) (\d+) back (\d+) (\d+) (\d+) (\d+)");
+        Assert.True(m.Success, shot.Log);
+        // The 2v2 course's tile in its teal, above the ranked course; Back below the list.
+        var tile = shot.Image.Up(N(m, 5) + 12, N(m, 6) + 12);
+        Assert.True(tile.G > tile.R + 40 && tile.B > tile.R + 40, $"2v2 tile {tile}");
+        Assert.True(N(m, 6) > N(m, 10) + N(m, 12), "the tiles stand above Back");
+    }
 }
