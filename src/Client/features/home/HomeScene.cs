@@ -36,6 +36,7 @@ public static partial class HomeScene
         BuildArrivalPopups(ui, popups, context);
         ui.PopupZenithResult = SeasonEndPopup(ui, popups, context);
         ui.PopupFamilyCollect = context.CardsCollectPopup(popups);
+        ui.PopupGifts = Friends.GiftsPopupBuilder.Build(popups);
         BuildDailySpin(ui, content, popups, context);
         BuildDailyChallenge(ui, content, popups);
         // Over everything on the screen, under its popups.
