@@ -83,6 +83,9 @@ public sealed record FeatureContext
     /// <summary>The running collect event's check before a screen is left; none without it.</summary>
     public Func<ISpecialAnimationCheck?> Specials { get; init; } = () => null;
 
+    /// <summary>Builds the player card (profile details, read-only) in a popup layer; none in tests that do not need it.</summary>
+    public Func<Engine.RectTransform, Golf.Game.Hud.IPlayerInformationPopup?> PlayerCard { get; init; } = _ => null;
+
     /// <summary>Makes the card reveal in a screen's place; none without the cards' screens.</summary>
     public Func<Engine.RectTransform, Golf.Game.Hud.IEndGameCardReveal?> CardReveal { get; init; } = _ => null;
 
