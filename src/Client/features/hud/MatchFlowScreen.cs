@@ -85,6 +85,8 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
             var bar = OfflineScreenBuilder.CreateBar(place);
             bar.GameObject.SetActive(false);
             SoloOfflineTop = new OfflineTopBar(bar);
+            // The item-collecting specials count the solo game's items.
+            SoloChallengeTop = Solo.SoloScreenBuilder.CreateSoloBar(place, () => Api.Trellis.Host.Specials.IsSpecialActive(3) || Api.Trellis.Host.Specials.IsSpecialActive(4));
         }
         return this;
     }
