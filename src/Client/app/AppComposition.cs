@@ -94,6 +94,7 @@ public static class AppComposition
             Country = () => owner()?.Country,
             Specials = () => Features.Events.SpecialAnimationManager.Current,
             CardReveal = place => Features.Cards.CardRevealBuilder.Create(place),
+            SoloResultsPopup = layer => Features.Solo.PopupSoloChallengeResult.Create(layer),
             PlayerCard = layer => Features.Profile.PlayerInformationBuilder.Build(layer, ContextOf(owner)),
             SetCountry = country =>
             {

@@ -34,6 +34,7 @@ public static partial class HomeScene
         BuildFeatures(ui, content);
         BuildArrivalPopups(ui, popups);
         ui.PopupFamilyCollect = context.CardsCollectPopup(popups);
+        ui.PopupSoloChallengeResult = context.SoloResultsPopup(popups);
         BuildDailySpin(ui, content, popups, context);
         BuildDailyChallenge(ui, content, popups);
         foreach (var welcome in ui.BtnHomeDisplayers.OfType<BtnHomeWelcomePack>())
