@@ -66,6 +66,8 @@ public sealed class ShowcaseList : ISceneCatalog
         new(PerformancesShowcase.Buy, "the performances screen with a step's buy popup open", (scene, _) => PerformancesShowcase.Build(scene, true)),
         new(SoloShowcase.Name, "the solo challenge screen: countdown, course card, a group of seven with the player fifth", (scene, _) => SoloShowcase.Build(scene, false)),
         new(SoloShowcase.Waiting, "the solo challenge screen waiting for the next free game, with its price", (scene, _) => SoloShowcase.Build(scene, true)),
+        new(SoloPopupsShowcase.Result, "the finished solo day's popup: a first place with its medal, the coins and the group", (_, _) => SoloPopupsShowcase.Build(true)),
+        new(SoloPopupsShowcase.Bar, "the solo challenge's match bar on hole 3 of six and a tie-break, with the event's counter", (_, _) => SoloPopupsShowcase.Build(false)),
         new(OffersShowcase.Name, "what an offer gives: ball and card boxes, the national ball of FR, unlocked modes, rewards and the ball grid", (_, _) => OffersShowcase.Build(OffersShowcase.Name)),
         new(OffersShowcase.Choose, "the ball choice of a pack over 20 trendy balls", (_, _) => OffersShowcase.Build(OffersShowcase.Choose)),
         new(OffersShowcase.Confirm, "the confirmation of a granted pack, its cards drawn after the first tap", (_, _) => OffersShowcase.Build(OffersShowcase.Confirm)),

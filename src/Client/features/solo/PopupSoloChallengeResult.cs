@@ -189,8 +189,8 @@ public sealed class PopupSoloChallengeResult : PopupResultsBase<SoloChallengeRes
         UIFactory.AnchorAt((RectTransform)popup.PlayerRankingDisplayer.Transform, new Vector2(0f, 1f), new Vector2(60, -190), new Vector2(120, 120));
         popup.TxtYourReward = UIFactory.CreateFittedText("TxtYourReward", bg, UIPalette.TitleSize, UIPalette.Paper, new Vector2(0, 520), 600);
         var record = UIFactory.CreateRect("WorldRecordContainer", bg, new Vector2(400, 260));
-        UIFactory.AnchorAt(record, new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(400, 260));
-        popup.IcnMedal = UIFactory.CreateImage("IcnMedal", record, BadgeDisplayer.BADGE + 1, Color.White, new Vector2(180, 180), ImageType.Simple);
+        UIFactory.AnchorAt(record, new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(400, 240));
+        popup.IcnMedal = UIFactory.CreateImage("IcnMedal", record, BadgeDisplayer.BADGE + 1, Color.White, new Vector2(110, 110), ImageType.Simple);
         popup.IcnMedalGroup = popup.IcnMedal.GameObject.AddComponent<CanvasGroup>();
         popup.TxtFirstPlace = UIFactory.CreateText("TxtFirstPlace", record, "", UIPalette.BodySize, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(400, 60), FontStyle.Bold);
         UIFactory.AnchorAt(popup.TxtFirstPlace.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, -20), new Vector2(400, 60));

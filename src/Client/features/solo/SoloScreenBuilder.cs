@@ -42,8 +42,8 @@ public static class SoloScreenBuilder
         return popup;
     }
 
-    public const float M_BAR_HEIGHT = 210f, M_CELL = 92f;
-    public const string SQUARE = "solo/cell_square", ROUND = "solo/cell_round", GEM = "solo/event_item";
+    public const float M_BAR_HEIGHT = 210f, M_CELL = 78f;
+    public const string SQUARE = "solo/cell_square", ROUND = "solo/cell_round", GEM = "solo/event_item", BACK = "solo/back";
 
     /// <summary>The solo challenge's top bar, hidden: back, the title, a cell a hole beside the total, and the event's counter.</summary>
     public static SoloUIContainer CreateSoloBar(RectTransform parent, Func<bool>? isEventRunning)
@@ -59,7 +59,7 @@ public static class SoloScreenBuilder
         bar.IsEventRunning = isEventRunning;
         bar.BtnBack = UIFactory.CreateButton("BtnBack", bg.Transform, "", new Vector2(110, 110), UIPalette.PanelLight, UIPalette.Paper);
         UIFactory.AnchorAt((RectTransform)bar.BtnBack.Transform, new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(110, 110));
-        var arrow = UIFactory.CreateImage("Icon", bar.BtnBack.Transform, "ui/offline/back", UIPalette.Paper, new Vector2(60, 60), ImageType.Simple);
+        var arrow = UIFactory.CreateImage("Icon", bar.BtnBack.Transform, BACK, UIPalette.Paper, new Vector2(60, 60), ImageType.Simple);
         arrow.RaycastTarget = false;
         // The cells leave the bar's right end to the match screen's round menu button.
         bar.TxtTitle = UIFactory.CreateText("TxtTitle", bg.Transform, "", 34, UIPalette.Accent, TextAnchor.MiddleLeft, new Vector2(700, 50), FontStyle.Bold);
@@ -71,7 +71,7 @@ public static class SoloScreenBuilder
         bar.ScoresContainer = cells;
         bar.SpriteSquare = Sprites.Get(SQUARE);
         bar.PlayerScoreLevel = parentOfCell => _cell(parentOfCell);
-        var final = UIFactory.CreateImage("PlayerFinalScore", cells, ROUND, UIPalette.Accent, new Vector2(130, M_CELL), ImageType.Simple);
+        var final = UIFactory.CreateImage("PlayerFinalScore", cells, ROUND, UIPalette.Accent, new Vector2(120, M_CELL), ImageType.Simple);
         bar.TxtTotalNumShot = UIFactory.CreateText("TxtTotalNumShot", final.Transform, "0", 40, UIPalette.Ink, TextAnchor.MiddleCenter, default, FontStyle.Bold);
         UIFactory.Stretch(bar.TxtTotalNumShot.RectTransform, 4, 4, 4, 4);
         bar.TxtTotalNumShot.ResizeTextForBestFit = true;
@@ -99,7 +99,7 @@ public static class SoloScreenBuilder
         var bg = UIFactory.CreateImage("PlayerScoreLevel", parent, ROUND, M_CELL_COLOUR, new Vector2(M_CELL, M_CELL), ImageType.Simple);
         var cell = bg.GameObject.AddComponent<ScoresDisplayer>();
         cell.Background = bg;
-        cell.TxtScore = UIFactory.CreateText("TxtScore", bg.Transform, "", 46, SoloUIContainer.M_FONT_TXT_COLOR, TextAnchor.MiddleCenter, default, FontStyle.Bold);
+        cell.TxtScore = UIFactory.CreateText("TxtScore", bg.Transform, "", 42, SoloUIContainer.M_FONT_TXT_COLOR, TextAnchor.MiddleCenter, default, FontStyle.Bold);
         UIFactory.Stretch(cell.TxtScore.RectTransform);
         return cell;
     }
@@ -110,6 +110,10 @@ public static class SoloScreenBuilder
     {
         if (Sprites.Contains(SQUARE)) return;
         SpriteArt.Draw(ROUND, 92, 92, c => c.FillRoundedRect(0, 0, 92, 92, 26, Color.White));
+        SpriteArt.Draw(BACK, 64, 64, c =>
+        {
+            c.Polygon([new(6, 32), new(30, 8), new(30, 22), new(58, 22), new(58, 42), new(30, 42), new(30, 56)], Color.White);
+        });
         SpriteArt.Draw(SQUARE, 92, 92, c => c.FillRoundedRect(0, 0, 92, 92, 10, Color.White));
         SpriteArt.Draw(GEM, 52, 52, c =>
         {
