@@ -41,10 +41,16 @@ internal static class Xdo
         return condition();
     }
 
-    internal static string Run(string args)
+    /// <summary>Types the text as one argument: <see cref="Run"/> splits at spaces, which would type the words run together.</summary>
+    internal static void Type(string window, string text, int delayMs = 40) =>
+        Run(["type", "--window", window, "--delay", delayMs.ToString(System.Globalization.CultureInfo.InvariantCulture), text]);
+
+    internal static string Run(string args) => Run(args.Split(' '));
+
+    private static string Run(IEnumerable<string> args)
     {
         var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args.Split(' ')) psi.ArgumentList.Add(a);
+        foreach (var a in args) psi.ArgumentList.Add(a);
         if (OwnDisplay.Current is { } display) psi.Environment["DISPLAY"] = display;
         using var p = Process.Start(psi)!;
         string output = p.StandardOutput.ReadToEnd();

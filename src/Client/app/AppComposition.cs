@@ -77,6 +77,7 @@ public static class AppComposition
             Store = () => owner()?.Purchase,
             StorePurchase = () => owner()?.Purchase?.StorePurchase,
             Offers = () => owner()?.PackProductsManager,
+            ShopOffers = () => owner()?.PackProductsManager,
             Promos = () => owner()?.PersonalPromoManager,
             EndGamePacks = () => endGamePacks,
             BallTrials = () => owner()?.PersonalPromoManager,
@@ -95,7 +96,20 @@ public static class AppComposition
             Specials = () => Features.Events.SpecialAnimationManager.Current,
             CardReveal = place => Features.Cards.CardRevealBuilder.Create(place),
             SoloResultsPopup = layer => Features.Solo.PopupSoloChallengeResult.Create(layer),
-            PlayerCard = layer => Features.Profile.PlayerInformationBuilder.Build(layer, ContextOf(owner)),
+            DailyBonusPopup = layer => Features.Bonuses.DailyBonusBuilder.Create(layer, new Features.Bonuses.DailyBonusServices
+            {
+                Bonus = () => owner()?.Trellis?.Area<BonusHandler>(),
+                ScheduleNotif = type => owner()?.NotificationManager?.ScheduleNotif(type, false),
+                OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
+            }, Features.Cards.CardTilesBuilder.CreateSelectedStage, Features.Cards.CardRevealBuilder.Create),
+            ChatButton = (place, onSelect) => Features.Chat.ChatScene.RoomButton(place, onSelect),
+            PlayerCard = layer =>
+            {
+                var card = Features.Profile.PlayerInformationBuilder.Build(layer);
+                card.Users = () => owner()?.Trellis?.User;
+                return card;
+            },
+            CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size),
             SetCountry = country =>
             {
                 if (owner() is { } main) main.Country = country;

@@ -38,6 +38,9 @@ public sealed record FeatureContext
     /// <summary>The offer lists: which packs the player is offered, and where.</summary>
     public Func<PackProductsManager?> Offers { get; init; } = () => null;
 
+    /// <summary>The offers logic as the shop sees it.</summary>
+    public Func<Golf.Kit.IShopOffers?> ShopOffers { get; init; } = () => null;
+
     /// <summary>The personal promotions and their per-user answers.</summary>
     public Func<PersonalPromoManager?> Promos { get; init; } = () => null;
 
@@ -83,18 +86,26 @@ public sealed record FeatureContext
     /// <summary>The running collect event's check before a screen is left; none without it.</summary>
     public Func<ISpecialAnimationCheck?> Specials { get; init; } = () => null;
 
-    /// <summary>Builds the player card (profile details, read-only) in a popup layer; none in tests that do not need it.</summary>
-    public Func<Engine.RectTransform, Golf.Game.Hud.IPlayerInformationPopup?> PlayerCard { get; init; } = _ => null;
-
     /// <summary>Builds the finished solo day's results popup in the home screen's popup layer; none without the solo feature.</summary>
     public Func<Engine.RectTransform, Golf.Kit.PopupResultsBase<Golf.Wire.SoloChallengeResults>?> SoloResultsPopup { get; init; } = _ => null;
 
     /// <summary>Makes the card reveal in a screen's place; none without the cards' screens.</summary>
     public Func<Engine.RectTransform, Golf.Game.Hud.IEndGameCardReveal?> CardReveal { get; init; } = _ => null;
 
-    /// <summary>Nothing composed: every service answers none.</summary>
+    /// <summary>Builds the quick-chat button with its box in a screen's place, a choice going to the handler; none without the chat's screens.</summary>
+    public Func<Engine.RectTransform, Action<Golf.Wire.NotifyChatDTO>, Golf.Game.Hud.IChatButton?> ChatButton { get; init; } = (_, _) => null;
+
+    /// <summary>Builds the player card in a screen's popup layer, its look-ups going to the user area; none without the profile's screens.</summary>
+    public Func<Engine.RectTransform, Golf.Game.Hud.IPlayerInformationPopup?> PlayerCard { get; init; } = _ => null;
+    /// <summary>Makes the stacked card draw in a place of the given size; none without the cards' screens (the kit's simple draw then).</summary>
+    public Func<Engine.RectTransform, System.Numerics.Vector2, Golf.Kit.ICardsDraw?> CardsDraw { get; init; } = (_, _) => null;
+
     /// <summary>Builds the card event's popup in a screen's popup layer (the home screen opens it); none without the cards feature.</summary>
     public Func<Engine.RectTransform, Golf.Kit.PopupCardsCollectBase?> CardsCollectPopup { get; init; } = _ => null;
 
+    /// <summary>The daily card pick, built switched off in a screen's popup layer (the shop's daily bonus tile opens it).</summary>
+    public Func<Engine.RectTransform, Golf.Kit.IDailyBonusPopup?> DailyBonusPopup { get; init; } = _ => null;
+
+    /// <summary>Nothing composed: every service answers none.</summary>
     public static readonly FeatureContext None = new();
 }

@@ -22,7 +22,7 @@ internal static class BigTournamentShowcase
         ShowcaseFixture.ShippedTexts();
         var root = ShowcaseFixture.AppRoot();
         ShowcaseFixture.UIState();
-        var ui = TournamentRoomScene.Build(ShowcaseFixture.Context);
+        var ui = TournamentRoomScene.Build(TournamentRoomShowcase.Context);
         root.AddComponent<BigTournamentScript>().Init(ui, mode);
     }
 }
@@ -53,6 +53,7 @@ internal sealed class BigTournamentScript : Component
         var room = new TournamentRoomDTO { Key = "Room.big", TournamentKey = Tournament.GetTournament(true)?.Key, BigTournamentGains = gains, CurrentRound = 1, NumPlayersLeft = 20, NumPlayersWaitingForLast8 = 3 };
         ShowcaseFixture.Player(new Player { Key = "User.me", GolfNickname = "Putter", GolfUID = 1, CurrXP = 5200, CurrTournamentRoom = room });
         m_ui.GameObject.SetActive(true);
+        m_ui.Init();
         m_ui.InitController(Tournament.GetTournament(true));
         if (m_mode == BigTournamentShowcase.Name)
         {

@@ -8,19 +8,52 @@ using Quorvel;
 namespace Showcases;
 
 /// <summary>
-/// The shop screen over the shipped catalogs (--scene ShopScreen, ShopDiamonds): its sections with the store's
-/// sample prices, opened at the top or at the diamonds; "[Shop] …" lines say what shows.
+/// The shop screen over the shipped catalogs (--scene ShopScreen, ShopDiamonds, ShopPopup, ShopReveal): its sections
+/// with the store's sample prices, opened at the top or at the diamonds, the product popup of the large card pack and
+/// that pack's cards drawn after its purchase; "[Shop] …" lines say what shows.
 /// </summary>
 internal static class ShopScreenShowcase
 {
     internal const string Name = "ShopScreen";
     internal const string Diamonds = "ShopDiamonds";
+    internal const string Popup = "ShopPopup";
+    internal const string Reveal = "ShopReveal";
+    internal const string Promos = "ShopPromos";
+
+    /// <summary>The promotion lists a player tagged for several packs would have: the national and magic packs, a mixed pack and the magic ball offer.</summary>
+    internal sealed class Offers : IShopOffers
+    {
+        public List<PackProduct> GetAllPromoPerType(PackProductType type, PackProductPlacementFlags placement)
+        {
+            var db = Viz.LocalDB!;
+            return type switch
+            {
+                PackProductType.SINGLE_AVAILABLE => [db.Get<PackProduct>("PackProduct.PromoNational")!, Mixed(), db.Get<PackProduct>("PackProduct.PromoLeague14")!],
+                PackProductType.BALL_AVAIALBLE => [db.Get<PackProduct>("PackProduct.PromoBallMagic")!],
+                _ => [],
+            };
+        }
+
+        public bool CheckShowLeaguePromo(string? groupKey) => true;
+        public CBall? GetLeagueBall() => null;
+        public bool ShouldShowPromo(PackProductPlacementFlags placement) => true;
+        public void ForceUpdatePackProducts() { }
+
+        // Repair slots, money, cards, the 2v2 mode and a free cup, with a value badge: every part of a tile at once.
+        private static PackProduct Mixed()
+        {
+            var pack = new PackProduct { Key = "PackProduct.ShowcaseMixed", GroupKey = "promo_showcase", Colours = [0x7A2E8E, 0x2A1640, 0xFFC83C] };
+            pack.IAPs = [new PackProductIAP { Key = "PackProductIAP.ShowcaseMixed", ProductID = "zenith_pack_promo_t5", BallCategoryType = 2, Money = [500, 20], NumCardsGiven = 6, NumRepairSlots = 1, RepairSlotHours = 96, NumFreeWorldCups = 2, BonusStr = "$20" }];
+            return pack;
+        }
+    }
 
     internal static void Build(Scene scene, string stage)
     {
         var root = ShowcaseFixture.Root(ui: true);
         ShowcaseFixture.ShippedTexts();
-        ShopScene.Build(scene, ShowcaseFixture.Context);
+        var context = ShowcaseFixture.Context with { CardsDraw = (place, size) => Golf.Features.Cards.CardRevealBuilder.CreateDraw(place, size) };
+        ShopScene.Build(scene, context);
         root.AddComponent<ShopScreenScript>().Stage = stage;
     }
 }
@@ -41,5 +74,21 @@ internal sealed class ShopScreenScript : Component
         ui.GoldBarDisplayer?.Init(0f);
         ui.DiamondBarDisplayer?.Init(0f);
         Log.Info($"[Shop] tiles {ui.Tiles.Count} diamonds {ui.DiamondsContainer?.GameObject.ActiveSelf} at {ui.ScrollRect?.VerticalNormalizedPosition:0.00}");
+        if (Stage == ShopScreenShowcase.Promos)
+        {
+            ui.Offers = new ShopScreenShowcase.Offers();
+            ui.AppCountry = "FR";
+            ui.InitShop(ShopProductType.PROMO, true);
+            Log.Info($"[Shop] promo tiles {ui.PromoTiles.Count} showing promos {ui.IsShowingPromos} ball offer {ui.PromoBallDisplayer?.GameObject.ActiveSelf}");
+            return;
+        }
+        if (Stage is not (ShopScreenShowcase.Popup or ShopScreenShowcase.Reveal) || ui.PopupShop is not { } popup) return;
+        var pack = Viz.LocalDB!.Get<InGameProduct>("InGameProduct.PackCardLarge")!;
+        ui.TryToBuyInGameProduct(pack);
+        Log.Info($"[Shop] popup {popup.GameObject.ActiveSelf} min cards {popup.AdditionalCardsElements?.ActiveSelf} '{popup.TxtBallCards?.Value}' '{popup.TxtSpecialCards?.Value}'");
+        if (Stage != ShopScreenShowcase.Reveal) return;
+        popup.ProductDisplayer?.Click();
+        ui.ShowCardRetrievalAnimation(new Dictionary<string, int> { ["Card.Force3"] = 3, ["Card.BallTrendy"] = 1, ["Card.Precision1"] = 2, ["Card.Energy1"] = 2 });
+        Log.Info($"[Shop] revealing {popup.IsRevealing} can close {popup.CanClose}");
     }
 }

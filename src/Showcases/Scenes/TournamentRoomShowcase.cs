@@ -25,9 +25,16 @@ internal static class TournamentRoomShowcase
         ShowcaseFixture.ShippedTexts();
         var root = ShowcaseFixture.AppRoot();
         ShowcaseFixture.UIState();
-        var ui = TournamentRoomScene.Build(ShowcaseFixture.Context);
+        var ui = TournamentRoomScene.Build(Context);
         root.AddComponent<TournamentRoomScript>().Init(ui, mode);
     }
+
+    /// <summary>The room's parts from other areas as the app composes them: the chat button and the player card (no look-ups).</summary>
+    internal static Golf.Features.FeatureContext Context => ShowcaseFixture.Context with
+    {
+        ChatButton = Golf.Features.Chat.ChatScene.RoomButton,
+        PlayerCard = layer => Golf.Features.Profile.PlayerInformationBuilder.Build(layer),
+    };
 }
 
 internal sealed class TournamentRoomScript : Component
@@ -55,6 +62,7 @@ internal sealed class TournamentRoomScript : Component
         me.CurrTournamentRoom = room;
         var cup = Tournament.GetTournament(false);
         m_ui.GameObject.SetActive(true);
+        m_ui.Init();
         m_ui.InitController(cup);
         m_ui.CanDisplayPopupInfo = true;
         m_ui.UpdateUI(TournamentControllerStatus.WAITING_PLAYERS);

@@ -78,7 +78,7 @@ public sealed class ShopStateTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_a_soft_tile_asks_to_buy_it_and_a_landed_purchase_counts_the_held_money_into_the_bars()
+    public void A_tap_on_a_soft_tile_opens_its_popup_whose_buy_asks_for_it_and_a_landed_purchase_counts_the_held_money_into_the_bars()
     {
         var ui = Screen();
         ui.InitShop(ShopProductType.NONE);
@@ -87,7 +87,14 @@ public sealed class ShopStateTests : IDisposable
         int finished = 0;
         ui.SignalOnAnimationFinished += () => finished++;
         ui.Tiles.First(t => t.InGameProduct?.Key == "InGameProduct.Gold500").Click();
+        m_root.Frames(2);
+        var popup = ui.PopupShop!;
+        Assert.Equal((true, "InGameProduct.Gold500"), (popup.GameObject.ActiveSelf, popup.ProductDisplayer!.InGameProduct?.Key));
+        Assert.Empty(asked);
+        popup.ProductDisplayer.Click();
         Assert.Equal(["InGameProduct.Gold500"], asked);
+        m_root.Frames(30);
+        Assert.False(popup.GameObject.ActiveSelf);
         ui.GoldBarDisplayer!.SetIfMoneyIncManually(true);
         LocalPlayer.Current!.SetMoney(MoneyType.PRIMARY, 600);
         Assert.Equal("100", ui.GoldBarDisplayer.TxtMoney!.Value);

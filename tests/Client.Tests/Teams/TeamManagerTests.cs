@@ -217,4 +217,22 @@ public sealed class TeamManagerTests : ApiTestBase
         }
         Assert.Equal(expected, m_teams.CanInvitePlayerToTeam(target));
     }
+    [Fact]
+    public void Points_won_in_a_match_reach_the_player_s_member_entry_of_the_cached_team()
+    {
+        var team = MyTeam();
+        team.NumPointsCurr = 10;
+        var games = new Golf.Features.Teams.TeamGames(() => m_teams, m_clock);
+        ITeamPoints? answer = null;
+        games.GetPlayersTeam(t => answer = t);
+        Assert.NotNull(answer);
+        answer!.AddTeamPoints(77, 3);
+        Assert.Equal((3, 13), (team.FindMember(77)!.NumPointsWon, team.NumPointsCurr));
+
+        // No team: the listener hears none and nothing is added.
+        m_me.TeamKey = null;
+        bool heard = false;
+        games.GetPlayersTeam(t => heard = t is null);
+        Assert.True(heard);
+    }
 }

@@ -16,6 +16,12 @@ public sealed class TeamScreenTests
     private static Golf.Features.Home.BtnHomeTeamDisplayer? TeamTile() =>
         (KLUI.CurrController as Golf.Features.Home.HomeUIController)?.GetBtnHomeByName(Golf.Features.Home.BtnHomeNameEnums.TEAM) as Golf.Features.Home.BtnHomeTeamDisplayer;
 
+    // The texts of the feed's rows on screen: chat messages and member lines.
+    internal static List<string> Feed(TeamUIController ui) =>
+        [.. (ui.TeamPlayer?.ChatsScrollList?.DisplayedObjects ?? []).Select(row =>
+            row.ChatDisplayer is { GameObject.ActiveSelf: true } chat ? chat.TxtChatMsg!.Value
+            : row.PlayerInfoDisplayer is { GameObject.ActiveSelf: true } member ? member.TxtChatMsg!.Value : "")];
+
     [Fact]
     public void A_new_player_opens_the_team_screen_creates_a_team_and_sees_its_panel()
     {
@@ -59,8 +65,8 @@ public sealed class TeamScreenTests
         ui.BtnSend!.OnClick.Invoke();
         ui.InputChat.Value = "Hello team";
         ui.BtnSend.OnClick.Invoke();
-        Assert.True(app.PumpUntil(() => ui.FeedLines.Any(l => l.Value.EndsWith("Hello team", StringComparison.Ordinal))));
-        Assert.DoesNotContain(ui.FeedLines, l => l.Value.EndsWith(": x", StringComparison.Ordinal));
+        Assert.True(app.PumpUntil(() => Feed(ui).Contains("Hello team")));
+        Assert.DoesNotContain("x", Feed(ui));
 
         // The administrator opens the team (the edit form's status switch: closed, then open).
         ui.BtnEdit!.OnClick.Invoke();
@@ -95,7 +101,7 @@ public sealed class TeamScreenTests
         Assert.True(TeamTile()!.OnlineBadge!.GameObject.ActiveSelf);
         app.FSM.ChangeState(StateNames.STATE_TEAM);
         Assert.True(app.PumpUntil(() => Ui() is { IsOwnTeamShown: true }));
-        Assert.Contains(Ui()!.FeedLines, l => l.Value.EndsWith("Hello team", StringComparison.Ordinal));
+        Assert.True(app.PumpUntil(() => Feed(Ui()!).Contains("Hello team")), string.Join("|", Feed(Ui()!)));
     }
 
     private const string T = "com.quorvel.zenith.server.event.teams.";

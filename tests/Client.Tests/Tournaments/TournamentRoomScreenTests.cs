@@ -17,6 +17,7 @@ public sealed class TournamentRoomScreenTests : IDisposable
     private readonly WidgetFixture m_f = new();
     private readonly TournamentRoomUIController m_ui;
     private readonly Player m_me;
+    private RecordingCard? m_card;
 
     public TournamentRoomScreenTests()
     {
@@ -25,7 +26,12 @@ public sealed class TournamentRoomScreenTests : IDisposable
         KLUI.Init();
         m_me = new Player { Key = "me", GolfUID = 1 };
         LocalPlayer.Current = m_me;
-        m_ui = TournamentRoomScene.Build(FeatureContext.None);
+        // The room's parts from other areas: the chat's own button, a card that records what it is asked.
+        m_ui = TournamentRoomScene.Build(FeatureContext.None with
+        {
+            ChatButton = Golf.Features.Chat.ChatScene.RoomButton,
+            PlayerCard = layer => m_card = Engine.UIFactory.CreateRect("Card", layer).GameObject.AddComponent<RecordingCard>(),
+        });
         m_ui.GameObject.SetActive(true);
         m_f.Frame();
         m_ui.InitController(new Tournament { Key = "T.cup", Type = (int)GameType.TOURNAMENT, NumPlayers = 8, NumCardsForWinner = 3 });
@@ -37,6 +43,7 @@ public sealed class TournamentRoomScreenTests : IDisposable
     {
         PopupManager.KillAllPopups();
         KLUI.IsScreenBlocked = false;
+        KLUI.CurrController = null;
         UIServices.Settings = () => null;
         LocalPlayer.Current = null;
         HudText.Texts = () => Viz.Localise;
@@ -44,6 +51,75 @@ public sealed class TournamentRoomScreenTests : IDisposable
     }
 
     private TournamentFinalsController Bracket => m_ui.TournamentFinalsController!;
+
+    private sealed class RecordingCard : Engine.Component, IPlayerInformationPopup
+    {
+        public readonly List<string> Calls = [];
+        Engine.GameObject IPlayerInformationPopup.GameObject => GameObject;
+        public bool ContainPlayer(long golfUID) => false;
+        public void Init(long golfUID, bool showInvite) => Calls.Add("init " + golfUID);
+        public void Hide()
+        {
+            Calls.Add("hide");
+            GameObject.SetActive(false);
+        }
+        public void Open(string? playerKey, long golfUID, MatchGame? game, bool canInvite)
+        {
+            Calls.Add($"open {playerKey} {golfUID} {game?.Key ?? "-"} {canInvite}");
+            GameObject.SetActive(true);
+        }
+    }
+
+    [Fact]
+    public void A_tapped_player_opens_his_card_only_while_the_room_allows_it_and_withdrawing_that_closes_it()
+    {
+        m_ui.UpdateTournament(Room(null, 1));
+        var slot = Bracket.QuartersDisplayers[1].PlayersDisplayer[0];
+        var card = m_card!;
+        card.GameObject.SetActive(false);
+        slot.BtnSelectPlayer!.OnClick.Invoke();
+        Assert.Empty(card.Calls);
+        m_ui.CanDisplayPopupInfo = true;
+        slot.BtnSelectPlayer.OnClick.Invoke();
+        Assert.Equal([$"open p2 {"p2".GetHashCode()} - False"], card.Calls);
+        m_ui.CanDisplayPopupInfo = false;
+        Assert.Equal("hide", card.Calls[^1]);
+        // Withdrawn again with the card closed: nothing more.
+        m_ui.CanDisplayPopupInfo = false;
+        Assert.Equal(2, card.Calls.Count);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData((int)InvitationStatusFlags.ADMIN_CANT_CHAT, false)]
+    public void The_chat_button_offers_the_game_phrases_unless_the_player_may_not_chat(int flags, bool shown)
+    {
+        m_me.InvitationStatus = flags;
+        m_me.CurrTournamentRoom = Room(null, 1);
+        m_ui.Init();
+        var button = (Golf.Features.Chat.ChatButton)m_ui.ChatButton!;
+        Assert.Equal(shown, button.GameObject.ActiveSelf);
+        if (!shown) return;
+        m_f.Frame();
+        Assert.True(button.Interactable);
+        Assert.Equal(MenuType.GAME, button.Type);
+        Assert.Contains(button.ChatToggleButton!.Chat!.Buttons, b => b.Type == ChatMsgType.HELLO);
+    }
+
+    [Fact]
+    public void The_menu_closes_an_open_chat_box_before_it_opens()
+    {
+        KLUI.CurrController = m_ui;
+        m_ui.Init();
+        m_f.Frame();
+        var chat = m_ui.ChatButton!;
+        chat.ToggleMenu();
+        Assert.True(chat.IsChatBoxVisible);
+        m_ui.Menu!.Button!.OnClick.Invoke();
+        Assert.False(chat.IsChatBoxVisible);
+        Assert.True(m_ui.Menu.IsVisible);
+        Assert.Equal(MenuType.TOURNAMENT, m_ui.Menu.Type);
+    }
 
     private static string Temps(TournamentFinalsController b) =>
         string.Join("|", b.QuartersDisplayers.Select(c => string.Concat(c.PlayersDisplayer.Select(s => s.IsATempPlayer ? "t" : "-"))));

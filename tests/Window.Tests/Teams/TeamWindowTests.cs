@@ -49,7 +49,7 @@ public class TeamWindowTests
         live.WaitFrames(30);
         Xdo.Click(window, 270, 210);
         live.WaitFrames(20);
-        Xdo.Run("type --window " + window + " --delay 40 \"Iron Putters\"");
+        Xdo.Type(window, "Iron Putters");
         live.WaitFrames(60);
         Xdo.Click(window, 370, 795);
         Assert.True(Xdo.WaitFor(() => live.Out.Contains("[TeamUIController] team Team."), 30), live.Out);

@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine;
 using Golf.Account;
 using Golf.Game.Match;
+using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;
@@ -17,7 +18,7 @@ namespace Golf.Features.Cards;
 /// lifts its input block and raises <see cref="SignalOnCanCloseNow"/>. The input block belongs to the
 /// draw: it ends with the draw, with <see cref="Clear"/> and when the view is destroyed.
 /// </summary>
-public sealed class CardsShowList : Component
+public sealed class CardsShowList : Component, ICardsDraw
 {
     public const int M_MAX_STACK_DEFAULT = 6;
     public const float M_TWEEN_BAR_PC_SPEED_SHOP = 0.2f;

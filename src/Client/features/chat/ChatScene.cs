@@ -36,6 +36,22 @@ public static class ChatScene
         ui.ChatButton = Button(place);
     }
 
+    /// <summary>The chat button of a room between games (the tournament's): the game menu, each choice handed to <paramref name="onSelect"/>.</summary>
+    public static ChatButton RoomButton(RectTransform place, Action<Golf.Wire.NotifyChatDTO> onSelect)
+    {
+        EmojiArt.Register();
+        _art();
+        var button = Button(place);
+        // Bottom right, under the room's views; the box opens above it.
+        UIFactory.AnchorAt((RectTransform)button.Transform, new Vector2(1, 0), new Vector2(-40, 40), M_BUTTON_SIZE);
+        if (button.ChatToggleButton?.Chat is { } box && box.Transform is RectTransform rect)
+            UIFactory.AnchorAt(rect, new Vector2(1, 0), new Vector2(-40, 200), rect.SizeDelta);
+        button.Type = MenuType.GAME;
+        if (button.ChatToggleButton is { } toggle) toggle.GameType = Golf.Wire.GameType.TOURNAMENT;
+        button.SignalOnSelectChatMsg += message => onSelect(message);
+        return button;
+    }
+
     private static void _art()
     {
         if (Sprites.Contains(CURSOR)) return;

@@ -1,6 +1,7 @@
 using Golf.Account;
 using Golf.Api;
 using Golf.Features.Friends;
+using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;
@@ -214,6 +215,7 @@ public sealed class StateHome : StateUIBase<HomeUIController>
         if (UI?.GetBtnHomeByName(BtnHomeNameEnums.TEAM) is not BtnHomeTeamDisplayer tile || m_context.Teams() is not { } teams) return;
         var team = teams.GetPlayersTeamIfStocked();
         tile.ShowTeam(team);
+        _planTeamReminders(team);
         if (team is not null || player?.TeamKey is null || !teams.HasConnection) return;
         m_teamsAsked = teams;
         teams.SignalOnGetTeam -= _onTeamForTile;
@@ -227,6 +229,32 @@ public sealed class StateHome : StateUIBase<HomeUIController>
         if (m_teamsAsked is { } teams) teams.SignalOnGetTeam -= _onTeamForTile;
         m_teamsAsked = null;
         if (UI?.GetBtnHomeByName(BtnHomeNameEnums.TEAM) is BtnHomeTeamDisplayer tile) tile.ShowTeam(team);
+        _planTeamReminders(team);
+    }
+
+    private Team? m_remindersWaitOn;
+
+    // The objectives' reminders: planned on arrival when the team has its objectives, else once after its first daily report.
+    private void _planTeamReminders(Team? team)
+    {
+        if (team is null) return;
+        if (team.DailyGames is { HasLists: true } daily)
+        {
+            daily.ManageTeamDailyGamesNotification(m_context.Notifications(), false);
+            return;
+        }
+        if (ReferenceEquals(m_remindersWaitOn, team)) return;
+        if (m_remindersWaitOn is { } old) old.SignalOnDailyGamesUpdated -= _onFirstDailyReport;
+        m_remindersWaitOn = team;
+        team.SignalOnDailyGamesUpdated += _onFirstDailyReport;
+    }
+
+    private void _onFirstDailyReport()
+    {
+        if (m_remindersWaitOn is not { } team) return;
+        team.SignalOnDailyGamesUpdated -= _onFirstDailyReport;
+        m_remindersWaitOn = null;
+        team.DailyGames?.ManageTeamDailyGamesNotification(m_context.Notifications(), false);
     }
 
     public override void End()

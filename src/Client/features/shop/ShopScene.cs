@@ -27,7 +27,8 @@ public static class ShopScene
         ui.GoldBarDisplayer = MoneyBarBuilder.Create(content, "GoldBar", HomeArt.COIN, MoneyType.PRIMARY, new Vector2(0.5f, 1f), new Vector2(-230, -260));
         ui.DiamondBarDisplayer = MoneyBarBuilder.Create(content, "DiamondBar", HomeArt.DIAMOND, MoneyType.SECONDARY, new Vector2(0.5f, 1f), new Vector2(230, -260));
 
-        var tabs = UIFactory.CreateRect("Tabs", root, new Vector2(1000, 110));
+        var tabs = UIFactory.CreateRect("TogglesContainer", root, new Vector2(1000, 110));
+        ui.TogglesContainer = tabs.GameObject;
         UIFactory.AnchorAt(tabs, new Vector2(0.5f, 1f), new Vector2(0, -345), new Vector2(1000, 110));
         ui.TogglePromo = ProductTilesBuilder.CreateTab(tabs, "TogglePromo", HudText.Get("Promo.SpecialOffer"), true, new Vector2(480, 110));
         UIFactory.AnchorAt((RectTransform)ui.TogglePromo.Transform, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(480, 110));
@@ -40,14 +41,35 @@ public static class ShopScene
         scroll.MovementType = MovementType.Clamped;
         ui.ScrollRect = scroll;
         ui.ListContent = scroll.Content;
+        ui.PromoBallContainer = ProductTilesBuilder.CreateContainer(scroll.Content!, "PromoBallContainer", 1, PromoTilesBuilder.M_TILE);
+        ui.PromoBallDisplayer = PromoTilesBuilder.CreateTile<PromoBallDisplayer>(ui.PromoBallContainer.GridLayout!.Transform, "PromoBallDisplayer");
+        ui.PromoBallContainer.GameObject.SetActive(false);
         ui.OffersContainer = ProductTilesBuilder.CreateContainer(scroll.Content!, "OffersContainer", 3, M_CELL);
         ui.CardsContainer = ProductTilesBuilder.CreateContainer(scroll.Content!, "CardsContainer", 3, M_CELL);
         ui.DiamondsContainer = ProductTilesBuilder.CreateContainer(scroll.Content!, "DiamondsContainer", 3, M_CELL);
         ui.GoldContainer = ProductTilesBuilder.CreateContainer(scroll.Content!, "GoldContainer", 3, M_CELL);
+        var promos = UIFactory.CreateScrollView("PromoScrollRect", root, new Vector2(1040, 1440), true, new Color(0f, 0f, 0f, 0.18f));
+        UIFactory.AnchorAt((RectTransform)promos.Transform, new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(1040, 1440));
+        promos.Horizontal = false;
+        promos.MovementType = MovementType.Clamped;
+        ui.PromoScrollRect = promos;
+        ui.PromoListContent = promos.Content;
+        var infos = UIFactory.CreateImage("PackPromoInfos", promos.Content!, "ui/panel", UIPalette.PanelLight, new Vector2(1000, 110));
+        ui.PackPromoInfos = infos.GameObject;
+        ui.TxtPackPromoInfos = UIFactory.CreateText("TxtPackPromoInfos", infos.Transform, "", UIPalette.SmallSize, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(960, 100));
+        UIFactory.Stretch(ui.TxtPackPromoInfos.RectTransform, 20, 20, 5, 5);
+        infos.GameObject.SetActive(false);
+        promos.GameObject.SetActive(false);
         ui.TxtNoPurchases = UIFactory.CreateText("TxtNoPurchases", root, "", UIPalette.BodySize, UIPalette.Muted, TextAnchor.MiddleCenter, new Vector2(900, 200));
         ui.TxtNoPurchases.GameObject.SetActive(false);
         ui.TxtMessage = UIFactory.CreateText("TxtMessage", popups, "", UIPalette.BodySize, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(900, 160), FontStyle.Bold);
         ui.TxtMessage.ShadowColor = new Color(0, 0, 0, 0.6f);
         ui.TxtMessage.GameObject.SetActive(false);
+        ui.PopupShop = ShopPopupsBuilder.CreatePopupShop(popups, context.CardsDraw);
+        ui.PopupPromoChooseBall = PromoWidgetsBuilder.CreateChooseBallPopup(popups);
+        ui.PopupPromoConfirmPurchase = PromoWidgetsBuilder.CreateConfirmPurchase(popups);
+        ui.PopupShop.ScreenBg?.Transform.SetAsLastSibling();
+        ui.PopupShop.Transform.SetAsLastSibling();
+        ui.TxtMessage.Transform.SetAsLastSibling();
     }
 }

@@ -13,13 +13,14 @@ namespace Golf.Features.Shop;
 /// the list of sections — today's offers, cards, diamonds, gold — of product tiles. It never buys: a soft
 /// product raises <see cref="SignalOnBuyInGameProduct"/>, a store product <see cref="SignalOnBuyStoreProduct"/>.
 /// </summary>
-public sealed class ShopUIController : UIControllerBase
+public sealed partial class ShopUIController : UIControllerBase
 {
     /// <summary>Where the list's sections sit, as the scroll's normalised position (1 the top).</summary>
     public const float M_POS_CARD = 0.85f, M_POS_SECONDARY = 0.39f, M_POS_PRIMARY = 0f;
 
     public event Action<InGameProduct>? SignalOnBuyInGameProduct;
-    public event Action<PackProductIAP>? SignalOnBuyStoreProduct;
+    /// <summary>A store product to buy, with the ball picked for a pack (or none).</summary>
+    public event Action<PackProductIAP, string?>? SignalOnBuyStoreProduct;
     public event Action? SignalOnAnimationFinished;
 
     public Button? BtnBack;
@@ -30,6 +31,7 @@ public sealed class ShopUIController : UIControllerBase
     public ProductsContainer? OffersContainer, CardsContainer, DiamondsContainer, GoldContainer;
     public Text? TxtNoPurchases;
     public Text? TxtMessage;
+    public PopupShop? PopupShop;
     /// <summary>The store's price of a store product (its own by default).</summary>
     public Func<PackProductIAP, string?> PriceOf = iap => iap.LocalisedPriceStr;
     /// <summary>Makes a tile for a section.</summary>
@@ -40,13 +42,21 @@ public sealed class ShopUIController : UIControllerBase
     private float m_countWait = -1f;
     private readonly SignalOnSelectProductTileHandler m_onTile;
 
-    public ShopUIController() => m_onTile = _onTile;
+    private readonly Action<InGameProduct, string?> m_onPopupBuy;
+    private readonly SignalOnHiddenHandler m_onPopupHide;
+
+    public ShopUIController()
+    {
+        m_onTile = _onTile;
+        m_onPopupBuy = _onBuyInGameProduct;
+        m_onPopupHide = _onPopupShopHide;
+    }
 
     public IReadOnlyList<ProductDisplayer> Tiles => m_tiles;
     public ProductDisplayer? LastTapped { get; private set; }
 
     /// <summary>Fills the sections from the catalog and the store, then jumps to the section asked for.</summary>
-    public void InitShop(ShopProductType section)
+    public void InitShop(ShopProductType section, bool showPromo = false)
     {
         HudText.Set(TxtMessage, "");
         foreach (var tile in m_tiles) tile.GameObject.SetActive(false);
@@ -57,17 +67,15 @@ public sealed class ShopUIController : UIControllerBase
         _fill(CardsContainer, "Shop.TitleCards", products.Where(p => p.TypeAsInGameProductType == InGameProductType.CARDS));
         _fillStore(DiamondsContainer, "Shop.TitleDiamonds", db?.Get<PackProduct>("PackProduct.Diamonds"));
         _fill(GoldContainer, "Shop.TitleGold", products.Where(p => p.TypeAsInGameProductType == InGameProductType.GOLD));
+        m_allBallsByCateg = null;
+        _initPromos(showPromo);
+        _managePromoBallDisplayer();
         _layout();
-        TxtNoPurchases?.GameObject.SetActive(m_tiles.Count == 0);
+        TxtNoPurchases?.GameObject.SetActive(m_tiles.Count == 0 && m_promoTiles.Count == 0);
         if (TxtNoPurchases is not null) TxtNoPurchases.Value = HudText.Get("Purchase.NoPurchases");
+        if (m_hasPromos) _initPromo(section == ShopProductType.PROMO);
+        else _hideTabs();
         GoTo(section);
-        // Without promotions to show there is one list, and no tab to switch to.
-        TogglePromo?.GameObject.SetActive(false);
-        if (ToggleShop is not null)
-        {
-            ToggleShop.IsInteractible = false;
-            ToggleShop.GameObject.SetActive(false);
-        }
     }
 
     /// <summary>Scrolls to a section: cards, diamonds, gold; others stay where they are.</summary>
@@ -133,15 +141,17 @@ public sealed class ShopUIController : UIControllerBase
     {
         if (ListContent is null) return;
         float y = -20;
-        foreach (var container in new[] { OffersContainer, CardsContainer, DiamondsContainer, GoldContainer })
+        foreach (var container in new[] { PromoBallContainer, OffersContainer, CardsContainer, DiamondsContainer, GoldContainer })
         {
             if (container is null || !container.GameObject.ActiveSelf || container.GridLayout is not { } grid) continue;
-            int tiles = m_tiles.Count(t => t.Transform.Parent == grid.Transform);
-            int rows = (tiles + 2) / 3;
+            int tiles = grid.Transform.Children.Count(c => c.GameObject.ActiveSelf);
+            int columns = Math.Max(1, (int)((((RectTransform)grid.Transform).SizeDelta.X + 1) / (grid.CellSize.X + 20)));
+            int rows = (tiles + columns - 1) / columns;
             float height = 100 + rows * (grid.CellSize.Y + grid.Spacing.Y);
             var rt = (RectTransform)container.Transform;
             UIFactory.AnchorAt(rt, new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(1000, height));
-            ((RectTransform)grid.Transform).SizeDelta = new Vector2(1000, rows * (grid.CellSize.Y + grid.Spacing.Y));
+            var gridRect = (RectTransform)grid.Transform;
+            gridRect.SizeDelta = new Vector2(gridRect.SizeDelta.X, rows * (grid.CellSize.Y + grid.Spacing.Y));
             y -= height + 20;
         }
         ListContent.SizeDelta = new Vector2(ListContent.SizeDelta.X, -y + 40);
@@ -150,8 +160,55 @@ public sealed class ShopUIController : UIControllerBase
     private void _onTile(BaseProductDisplayer tile, string? ballKey)
     {
         LastTapped = tile as ProductDisplayer;
-        if (tile.InGameProduct is { } product) SignalOnBuyInGameProduct?.Invoke(product);
-        else if (tile.IAP is { } iap) SignalOnBuyStoreProduct?.Invoke(iap);
+        if (tile.IAP is { } iap && tile.ProductID is not null) SignalOnBuyStoreProduct?.Invoke(iap, ballKey);
+        else if (tile.InGameProduct is { } product) TryToBuyInGameProduct(product);
+    }
+
+    /// <summary>Opens the product popup for a soft product; without a popup the product is bought at once.</summary>
+    public void TryToBuyInGameProduct(InGameProduct product)
+    {
+        if (PopupShop is not { } popup)
+        {
+            SignalOnBuyInGameProduct?.Invoke(product);
+            return;
+        }
+        popup.SignalOnBuyInGameProduct -= m_onPopupBuy;
+        popup.SignalOnBuyInGameProduct += m_onPopupBuy;
+        popup.Init(product, HudText.Foreign(product.GetLocalisedTitle()));
+        popup.Show();
+    }
+
+    private void _onBuyInGameProduct(InGameProduct product, string? cardKeyUsed)
+    {
+        if (PopupShop is { } popup)
+        {
+            popup.SignalOnBuyInGameProduct -= m_onPopupBuy;
+            // A card pack stays open for its draw.
+            if (product.TypeAsInGameProductType != InGameProductType.CARDS) popup.Hide(true, true);
+        }
+        SignalOnBuyInGameProduct?.Invoke(product);
+    }
+
+    /// <summary>Draws a bought card pack's cards in the product popup; the list hides behind it meanwhile.</summary>
+    public void ShowCardRetrievalAnimation(Dictionary<string, int> cardKeysMap)
+    {
+        if (PopupShop is not { } popup) return;
+        popup.SignalOnHide -= m_onPopupHide;
+        popup.SignalOnHide += m_onPopupHide;
+        ScrollRect?.GameObject.SetActive(false);
+        popup.ShowCardRetrievalAnimation(cardKeysMap);
+    }
+
+    private void _onPopupShopHide()
+    {
+        if (PopupShop is not null) PopupShop.SignalOnHide -= m_onPopupHide;
+        ScrollRect?.GameObject.SetActive(true);
+    }
+
+    /// <summary>Closes the product popup (a card pack the player cannot afford, a refused purchase).</summary>
+    public void HidePopupShop()
+    {
+        if (PopupShop is { } popup && popup.GameObject.ActiveSelf) popup.Hide(true, true);
     }
 
     /// <summary>A soft purchase was answered: the bought money lands in the bars, then the screen says the animation ended.</summary>
@@ -192,6 +249,11 @@ public sealed class ShopUIController : UIControllerBase
 
     public void RemoveSignals()
     {
+        if (PopupShop is not null)
+        {
+            PopupShop.SignalOnBuyInGameProduct -= m_onPopupBuy;
+            PopupShop.SignalOnHide -= m_onPopupHide;
+        }
         SignalOnBuyInGameProduct = null;
         SignalOnBuyStoreProduct = null;
         SignalOnAnimationFinished = null;

@@ -3,6 +3,7 @@ using Golf.Account;
 using Golf.Api;
 using Golf.Game.Hud;
 using Golf.Kit;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
@@ -23,6 +24,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
     private string? m_previous;
     private InGameProduct? m_inGameProductTryToBuy;
     private PurchaseTrellisConnection? m_purchases;
+    private IStorePurchase? m_storePurchase;
     private bool m_animationBoughtFinished, m_purchaseVerified, m_shouldMoveAfterPurchase;
 
     public GameType GameTypeSelected => m_gameTypeSelected;
@@ -43,7 +45,9 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         ui.SignalOnAnimationFinished -= _onAnimationFinished;
         ui.SignalOnAnimationFinished += _onAnimationFinished;
         ui.PriceOf = iap => iap.LocalisedPriceStr;
-        ui.InitShop(ShopProductType);
+        ui.Offers = context.ShopOffers();
+        ui.AppCountry = context.Country();
+        ui.InitShop(ShopProductType, ui.Offers?.ShouldShowPromo(PackProductPlacementFlags.SHOP) == true);
         if (MoneyNeed <= 0)
         {
             ui.GoldBarDisplayer?.Init(0f);
@@ -108,6 +112,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         m_inGameProductTryToBuy = product;
         MoneyNeed = money is MoneyType.PRIMARY or MoneyType.SECONDARY ? product.PriceAmount : 0;
         if (UI is not { } ui) return;
+        ui.HidePopupShop();
         if (money == MoneyType.PRIMARY) ui.GotoGold = true;
         else if (money == MoneyType.SECONDARY) ui.GotoDiam = true;
     }
@@ -120,26 +125,76 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         if (UI is not { } ui) return;
         if (reply is null)
         {
-            // Refused or failed: nothing was granted; the screen stays usable.
+            // Refused or failed: nothing was granted; the popup a card pack kept open goes, the screen stays usable.
+            ui.HidePopupShop();
             ui.ShowMessage(HudText.Get("Shop.PurchaseFailed"));
             ui.CleanUpInGameProduct();
             return;
         }
+        if (reply.CardKeysMap is { Count: > 0 } cards && ui.PopupShop is { } popup)
+        {
+            popup.SignalOnHide -= _onCardRetrievalHide;
+            popup.SignalOnHide += _onCardRetrievalHide;
+            ui.ShowCardRetrievalAnimation(cards);
+        }
+        else ui.HidePopupShop();
+        _confirmTimedBonus(ui, reply);
         ui.PlayPurchaseLanded();
         ui.CleanUpInGameProduct();
     }
 
-    private void _onBuyStoreProduct(PackProductIAP iap)
+    private void _onCardRetrievalHide()
+    {
+        if (UI?.PopupShop is { } popup) popup.SignalOnHide -= _onCardRetrievalHide;
+        if (m_previous == StateNames.STATE_PERFORMANCES && Viz.Scene?.IsChangingScene != true) FSM?.ChangeState(StateNames.STATE_PERFORMANCES);
+    }
+
+    // The unlimited energy or ball life bought while one still runs: how long it now lasts.
+    private static void _confirmTimedBonus(ShopUIController ui, PurchaseInGameItemRetDTO reply)
+    {
+        if (reply.TimedBonus is not { } bought || LocalPlayer.Current?.TimedBonuses is not { } bonuses) return;
+        string? key = bought.Type switch
+        {
+            1 => "Confirm.UnlimitedEnergy",
+            2 => "Confirm.UnlimitedBallLife",
+            _ => null,
+        };
+        if (key is null) return;
+        int left = bonuses.SecsLeft((PlayerTimedBonusType)bought.Type);
+        if (left <= 0) return;
+        ui.ShowMessage(HudText.Get(key).Replace("%time%", DateTimeExtensions.FormatTime(left, 2, true, true, true, false, false, true), StringComparison.Ordinal));
+    }
+
+    private void _onBuyStoreProduct(PackProductIAP iap, string? ballKey)
     {
         if (iap.ProductID is not { } id || context.StorePurchase() is not { } purchase) return;
         m_animationBoughtFinished = m_purchaseVerified = false;
+        m_storePurchase = purchase;
+        purchase.SignalOnGranted -= _onGranted;
+        purchase.SignalOnGranted += _onGranted;
         KLUI.IsScreenBlocked = true;
-        if (!purchase.Start(id, null, _onStorePurchaseEnded)) KLUI.IsScreenBlocked = false;
+        if (purchase.Start(id, ballKey, _onStorePurchaseEnded)) return;
+        purchase.SignalOnGranted -= _onGranted;
+        KLUI.IsScreenBlocked = false;
+    }
+
+    // The grant of our purchase comes just after its outcome, with what was granted.
+    private void _onGranted(StoreGrant grant, bool ours)
+    {
+        if (!ours) return;
+        if (m_storePurchase is not null) m_storePurchase.SignalOnGranted -= _onGranted;
+        m_storePurchase = null;
+        if (UI is { } ui) _onTransactionVerified(ui, grant);
     }
 
     private void _onStorePurchaseEnded(PurchaseOutcome outcome)
     {
         KLUI.IsScreenBlocked = false;
+        if (outcome != PurchaseOutcome.Granted)
+        {
+            if (m_storePurchase is not null) m_storePurchase.SignalOnGranted -= _onGranted;
+            m_storePurchase = null;
+        }
         if (UI is not { } ui) return;
         if (outcome != PurchaseOutcome.Granted)
         {
@@ -148,12 +203,30 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         }
         ui.PlayPurchaseLanded();
         m_purchaseVerified = true;
-        if (m_inGameProductTryToBuy is { } waiting && LocalPlayer.Current is { } player && player.GetMoneyBalance(waiting.Price.MoneyType) >= MoneyNeed)
+        if (m_inGameProductTryToBuy is { } waiting && ShopProductType is ShopProductType.PRIMARY or ShopProductType.SECONDARY
+            && LocalPlayer.Current is { } player && player.GetMoneyBalance(waiting.Price.MoneyType) >= MoneyNeed)
         {
+            // Enough now: the product the player could not afford opens again.
             m_inGameProductTryToBuy = null;
+            ui.TryToBuyInGameProduct(waiting);
             m_shouldMoveAfterPurchase = true;
         }
         _moveOnAfterBought();
+    }
+
+    // A pack's contents were granted: the lists follow, the bought ball leaves the offers, the confirmation shows what came.
+    private void _onTransactionVerified(ShopUIController ui, StoreGrant grant)
+    {
+        var offers = context.ShopOffers();
+        offers?.ForceUpdatePackProducts();
+        var ball = grant.BallKeys is [var key, ..] && Viz.HasInstance ? Viz.LocalDB?.Get<CBall>(key) : null;
+        ui.ResetBallPromo(ball);
+        var iap = PopupPromoConfirmPurchase.IapOf(grant.Pack, grant.ProductID);
+        if (ui.PopupPromoConfirmPurchase is not { } confirm || iap is null) return;
+        bool targeted = grant.ProductID?.Contains("targeted_promo", StringComparison.Ordinal) == true;
+        if (!targeted && !grant.IncludesBall) return;
+        if (!targeted && offers is not null && !offers.ShouldShowPromo(PackProductPlacementFlags.SHOP)) ui.DesactivePromo();
+        confirm.Show(iap, ball, grant.CardKeysMap is { Count: > 0 } cards ? cards : null);
     }
 
     private void _onAnimationFinished()
@@ -177,10 +250,13 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
             ui.SignalOnBuyInGameProduct -= _onBuyInGameProduct;
             ui.SignalOnBuyStoreProduct -= _onBuyStoreProduct;
             ui.SignalOnAnimationFinished -= _onAnimationFinished;
+            if (ui.PopupShop is { } popup) popup.SignalOnHide -= _onCardRetrievalHide;
         }
         base.End();
         if (m_purchases is not null) m_purchases.SignalOnPurchaseInGameItem -= _onTrellisPurchaseInGameProduct;
         m_purchases = null;
+        if (m_storePurchase is not null) m_storePurchase.SignalOnGranted -= _onGranted;
+        m_storePurchase = null;
         KLUI.IsScreenBlocked = false;
         (ShopProductType, MoneyNeed, IsForTeam) = (ShopProductType.NONE, 0, false);
         (m_inGameProductTryToBuy, m_animationBoughtFinished, m_purchaseVerified, m_shouldMoveAfterPurchase) = (null, false, false, false);

@@ -10,7 +10,7 @@ namespace Golf.Features.Store;
 /// bought from and the store's state. The lists follow every tag change, the store's readiness and
 /// every granted purchase; they stay empty while the store is not ready.
 /// </summary>
-public sealed partial class PackProductsManager(Func<PurchaseManagerBase?> purchases)
+public sealed partial class PackProductsManager(Func<PurchaseManagerBase?> purchases) : IShopOffers
 {
     public const int M_MIN_NUM_PROMO_FOR_BIG_PACK = 3;
     public const string SHOW_DIAMONDS_OFFER_TAG = "show_diamonds_offer_1";

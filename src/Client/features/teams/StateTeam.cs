@@ -233,6 +233,7 @@ public sealed class StateTeam : StateMenuBase<TeamUIController>
         // A new team's feed is empty: nothing to fetch.
         team.SetDoesNeedToFetchInteractions(false);
         _setPlayersTeam(team, false);
+        UI?.InteractionUpdates(team.Interactions ?? []);
     }
 
     private void _onTeamEdited(Team? team, bool success)

@@ -5,9 +5,10 @@ using Quorvel;
 namespace Golf.Features.Teams;
 
 /// <summary>
-/// A row view of the team feed. Feed rows derive from it and show a chat, member or game entry in
-/// <see cref="_showRow"/>. One view of the list is kept out of sight with <see cref="IsToCreate"/> set:
-/// it measures rows instead of showing them, and its height is known once layout has given one.
+/// A row view of the team feed. It holds three parts and shows the one that fits its row: a chat
+/// message, a member event line or a team game (other row views may override <see cref="_showRow"/>).
+/// One view of the list is kept out of sight with <see cref="IsToCreate"/> set: it measures rows
+/// instead of showing them, and its height is known once layout has given one.
 /// </summary>
 public class TeamMsgBaseDisplayer : VerticalScrollListObjectDisplayer
 {
@@ -22,6 +23,11 @@ public class TeamMsgBaseDisplayer : VerticalScrollListObjectDisplayer
 
     /// <summary>The game part of a row (optional): its height is the row's <see cref="ObjectHeight"/>.</summary>
     public RectTransform? GameView;
+
+    public ChatTeamMsgDisplayer? ChatDisplayer;
+    public PlayerInfoTeamMsgDisplayer? PlayerInfoDisplayer;
+    public GameTeamMsgDisplayer? GameDisplayer;
+    public LoadAnimation? LoadAnimation;
 
     protected string? m_key;
     protected bool m_isComplete = true;
@@ -38,11 +44,20 @@ public class TeamMsgBaseDisplayer : VerticalScrollListObjectDisplayer
     public override float Height
     {
         get => IsToCreate && m_height <= 0f && Transform is RectTransform rt ? rt.Size.Y : m_height;
-        set => m_height = value;
+        set
+        {
+            m_height = value;
+            // A row with its parts takes the height it was given, so its parts lay out inside it.
+            if (!IsToCreate && value > 0f && _hasParts && Transform is RectTransform own && own.Size.Y != value) own.SetSizeWithCurrentAnchors(1, value);
+        }
     }
 
+    private bool _hasParts => ChatDisplayer is not null || PlayerInfoDisplayer is not null || GameDisplayer is not null;
+
     /// <summary>The current height of the game part when it is shown, 0 otherwise.</summary>
-    public virtual float ObjectHeight => GameView is not null && GameView.GameObject.ActiveSelf ? GameView.Size.Y : 0f;
+    public virtual float ObjectHeight =>
+        GameDisplayer is not null ? (GameDisplayer.GameObject.ActiveSelf ? GameDisplayer.GetDisplayerHeight() : 0f)
+        : GameView is not null && GameView.GameObject.ActiveSelf ? GameView.Size.Y : 0f;
 
     public virtual void UpdateObject(VerticalScrollListObject objectToUpdate, Team? team)
     {
@@ -67,6 +82,13 @@ public class TeamMsgBaseDisplayer : VerticalScrollListObjectDisplayer
     {
         m_isComplete = false;
         ListIndex = row.ListIndex;
+        float atOnce = _heightAtOnce(row);
+        if (atOnce > 0f)
+        {
+            m_height = atOnce;
+            m_isComplete = true;
+            return;
+        }
         m_measuredContent = _contentKey(row);
         if (m_measuredContent is not null && m_knownHeights is not null && m_knownHeights.TryGetValue(m_measuredContent, out float known))
         {
@@ -91,21 +113,70 @@ public class TeamMsgBaseDisplayer : VerticalScrollListObjectDisplayer
         m_knownHeights[m_measuredContent] = laidOut;
     }
 
-    /// <summary>Shows the row: feed rows switch on the matching part, set <see cref="m_key"/> for games and the interaction type.</summary>
-    protected virtual void _showRow(VerticalScrollListObject row, Team? team) { }
+    /// <summary>Shows the row: the part of its kind, the game's key and the interaction type.</summary>
+    protected virtual void _showRow(VerticalScrollListObject row, Team? team)
+    {
+        switch (row)
+        {
+            case MsgTeamObject { MsgType: TeamInteractionType.CHAT } chat when ChatDisplayer is { } part:
+                TeamInteractionType = TeamInteractionType.CHAT;
+                _only(part.GameObject);
+                part.Clear();
+                part.UpdateObject(chat, team, IsToCreate);
+                break;
+            case MsgTeamObject member when PlayerInfoDisplayer is { } part:
+                TeamInteractionType = TeamInteractionType.JOIN;
+                _only(part.GameObject);
+                part.Clear();
+                part.UpdateObject(member, team, IsToCreate);
+                break;
+            case TeamGameObject game when GameDisplayer is { } part:
+                TeamInteractionType = game.MsgType;
+                _only(part.GameObject);
+                part.Clear();
+                part.UpdateObject(game, team);
+                m_key = part.Key;
+                part.SignalOnSelectGame -= _dispatchSelectGame;
+                part.SignalOnSelectGame += _dispatchSelectGame;
+                break;
+        }
+    }
+
+    private void _only(GameObject shown)
+    {
+        ChatDisplayer?.GameObject.SetActive(ReferenceEquals(ChatDisplayer.GameObject, shown));
+        PlayerInfoDisplayer?.GameObject.SetActive(ReferenceEquals(PlayerInfoDisplayer.GameObject, shown));
+        GameDisplayer?.GameObject.SetActive(ReferenceEquals(GameDisplayer.GameObject, shown));
+    }
+
+    /// <summary>A height known without layout (a one-line chat, a member line, a game), or -1.</summary>
+    protected virtual float _heightAtOnce(VerticalScrollListObject row) => row switch
+    {
+        MsgTeamObject { MsgType: TeamInteractionType.CHAT } chat when ChatDisplayer is { } part => _cleared(part).GetHeight(chat),
+        MsgTeamObject member when PlayerInfoDisplayer is { } part => part.GetHeight(member),
+        TeamGameObject game when GameDisplayer is { } part => part.GetHeight(game),
+        _ => -1f,
+    };
+
+    private static ChatTeamMsgDisplayer _cleared(ChatTeamMsgDisplayer part)
+    {
+        part.Clear();
+        return part;
+    }
 
     /// <summary>The height the shown row takes once laid out, or -1 while layout has not run since it was bound.</summary>
     protected virtual float _laidOutHeight()
     {
         UISystem.Refresh();
+        if (ChatDisplayer is { } chat && chat.GameObject.ActiveSelf) return chat.MeasuredHeight;
         return Transform is RectTransform rt ? rt.Size.Y : -1f;
     }
 
     /// <summary>What identifies the content's height (the same text measures the same), or null to measure every time.</summary>
-    protected virtual string? _contentKey(VerticalScrollListObject row) => null;
+    protected virtual string? _contentKey(VerticalScrollListObject row) => row is MsgTeamObject { MsgType: TeamInteractionType.CHAT } chat ? chat.FullChat : null;
 
     /// <summary>Played once when a new row is first shown.</summary>
-    protected virtual void _playEntryAnimation() { }
+    protected virtual void _playEntryAnimation() => LoadAnimation?.Play();
 
     /// <summary>Puts the view above or below a neighbour, apart by half of both heights and the spacing.</summary>
     public void PositionObject(float previousObjectPos, float previousObjectHeight, float spacing, bool isUp)
@@ -116,12 +187,17 @@ public class TeamMsgBaseDisplayer : VerticalScrollListObjectDisplayer
     }
 
     /// <summary>Refreshes the elapsed time the row shows.</summary>
-    public virtual void UpdateDate() { }
+    public virtual void UpdateDate()
+    {
+        if (PlayerInfoDisplayer is { } member && member.GameObject.ActiveSelf) member.UpdateDate();
+        else if (ChatDisplayer is { } chat && chat.GameObject.ActiveSelf) chat.UpdateDate();
+    }
 
     public override void Clear()
     {
         m_key = null;
         ListIndex = -1;
+        if (GameDisplayer is { } game) game.SignalOnSelectGame -= _dispatchSelectGame;
     }
 
     public override void Reset()
@@ -145,6 +221,11 @@ public class TeamMsgBaseDisplayer : VerticalScrollListObjectDisplayer
     protected override void TearDown()
     {
         base.TearDown();
+        if (GameDisplayer is { } game) game.SignalOnSelectGame -= _dispatchSelectGame;
         SignalOnSelectGame = null;
+        ChatDisplayer = null;
+        PlayerInfoDisplayer = null;
+        GameDisplayer = null;
+        LoadAnimation = null;
     }
 }

@@ -12,7 +12,7 @@ namespace Golf.Features.Teams;
 /// </summary>
 public static class TeamScene
 {
-    public const int NUM_SEARCH_ROWS = 6, NUM_MEMBER_ROWS = 4, NUM_FEED_LINES = 6;
+    public const int NUM_SEARCH_ROWS = 6, NUM_MEMBER_ROWS = 4, NUM_FEED_ROWS = 8;
     private const string DOT = "teams/dot";
     private const string COIN = "teams/coin";
 
@@ -160,8 +160,15 @@ public static class TeamScene
         ui.DailyObjective = _objective(area);
 
         var feed = _panel("Feed", area, TOP, new Vector2(0, -1035), new Vector2(960, 410), UIPalette.Panel);
-        for (int i = 0; i < NUM_FEED_LINES; i++)
-            ui.FeedLines.Add(_text("FeedLine" + i, feed.Transform, TOP, new Vector2(0, -20 - i * 62), new Vector2(900, 60), UIPalette.SmallSize - 8, UIPalette.Paper));
+        var list = TeamFeedBuilder.Build(feed.RectTransform, new Vector2(940, 390), NUM_FEED_ROWS);
+        UIFactory.AnchorAt((RectTransform)list.ScrollContainer!.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940, 390));
+        var player = area.GameObject.AddComponent<TeamPlayerController>();
+        player.ChatsScrollList = list;
+        var loading = _text("TxtLoading", feed.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 60), UIPalette.SmallSize - 6, UIPalette.Muted, TextAnchor.MiddleCenter);
+        loading.Value = "…";
+        loading.GameObject.SetActive(false);
+        player.LoadingComponent = loading.GameObject;
+        ui.TeamPlayer = player;
         ui.InputChat = _input("InputChat", area, "…", TOP, new Vector2(-130, -1465), new Vector2(700, 110), Golf.Game.Teams.TeamHelper.CHAT_MAX_LENGTH);
         ui.BtnSend = _button("BtnSend", area, "➤", TOP, new Vector2(370, -1465), new Vector2(220, 110), UIPalette.Accent, 48);
     }

@@ -49,7 +49,7 @@ public sealed partial class TeamUIController : UIControllerBase
     public Text? TxtTeamInfo;
     public Text? TxtTeamDesc;
     public List<TeamRowDisplayer> MemberRows = [];
-    public List<Text> FeedLines = [];
+    public TeamPlayerController? TeamPlayer;
     public TeamDailyObjectiveDisplayer? DailyObjective;
     public InputField? InputChat;
     public Button? BtnSend;
@@ -79,7 +79,6 @@ public sealed partial class TeamUIController : UIControllerBase
     private TeamStatusType m_formStatus = TeamStatusType.OPEN;
     private string? m_editingKey;
     private bool m_leaveAsked;
-    private readonly List<string> m_feedTexts = [];
 
     public Team? ShownTeam => m_shown;
     public bool IsFormShown => FormPanel?.ActiveSelf == true;
@@ -135,6 +134,7 @@ public sealed partial class TeamUIController : UIControllerBase
         if (team is null)
         {
             m_shown = null;
+            TeamPlayer?.Clear();
             OwnPanel?.SetActive(false);
             SearchPanel?.SetActive(true);
             InputSearch?.SetTextWithoutNotify("");
@@ -146,7 +146,12 @@ public sealed partial class TeamUIController : UIControllerBase
         OwnPanel?.SetActive(true);
         m_leaveAsked = false;
         _showLeave();
-        m_feedTexts.Clear();
+        if (TeamPlayer is { } feed)
+        {
+            if (!ReferenceEquals(feed.Team, team)) feed.Clear();
+            feed.Init(team);
+            feed.IsShowed = true;
+        }
         UpdateTeam(team);
     }
 
@@ -154,6 +159,7 @@ public sealed partial class TeamUIController : UIControllerBase
     public void UpdateTeam(Team team)
     {
         m_shown = team;
+        TeamPlayer?.UpdateTeamMembers(team);
         OwnLogo?.Init(team.IconRaw);
         Set(TxtTeamName, team.Name ?? TeamHelper.GetTeamNameForDisplay(null, team.UID));
         string online = Text(team.NumMembersOnline == 1 ? LocaliseConstants.TEAM_ONLINE_PLAYERS_SINGULAR : LocaliseConstants.TEAM_ONLINE_PLAYERS_PLURIAL)
@@ -200,29 +206,11 @@ public sealed partial class TeamUIController : UIControllerBase
         if (key is not null && action != ObjectActionType.NONE) SignalAdminPlayer?.Invoke(key, action);
     }
 
-    /// <summary>The feed's newest lines: chat with its sender, member events.</summary>
+    /// <summary>The team's whole feed, handed to the own-team view.</summary>
     public void InteractionUpdates(List<TeamInteraction>? interactions)
     {
-        if (m_shown is not { } team || interactions is null) return;
-        m_feedTexts.Clear();
-        foreach (var entry in interactions)
-        {
-            string? line = entry switch
-            {
-                TeamInteractionMessage { TypeAsTeamInteractionType: TeamInteractionType.CHAT } chat =>
-                    (team.FindMember(chat.FromUID) is { } from ? PlayerNicknameUtil.GetNicknameForDisplay(from.GolfNickname, from.GolfUID) + ": " : "") + TeamHelper.CutReceivedChat(chat.Message),
-                TeamInteractionUserDTO { UserTeamDTO: { } user } when entry.TypeAsTeamInteractionType.IsMemberType() =>
-                    PlayerNicknameUtil.GetNicknameForDisplay(user.GolfNickname, user.GolfUID) + " " + entry.TypeAsTeamInteractionType.GetMsg(null),
-                _ => null,
-            };
-            if (line is not null) m_feedTexts.Add(line);
-        }
-        int first = Math.Max(0, m_feedTexts.Count - FeedLines.Count);
-        for (int i = 0; i < FeedLines.Count; i++)
-        {
-            int index = first + i;
-            Set(FeedLines[i], index < m_feedTexts.Count ? m_feedTexts[index] : "");
-        }
+        if (m_shown is null) return;
+        TeamPlayer?.InteractionUpdates(interactions);
     }
 
     /// <summary>The search view's list: the first suggestions or a search's results.</summary>
@@ -480,7 +468,7 @@ public sealed partial class TeamUIController : UIControllerBase
         DailyObjective = null;
         SearchRows.Clear();
         MemberRows.Clear();
-        FeedLines.Clear();
+        TeamPlayer = null;
         base.OnDestroy();
     }
 }

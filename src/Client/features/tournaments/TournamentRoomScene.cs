@@ -48,6 +48,15 @@ public static class TournamentRoomScene
         ui.ChatContainer = chat;
         ui.BubbleTemplate = BubbleTemplate(chat);
 
+        // The menu and the chat button over the views; the chat box opens above its button.
+        var menus = UIFactory.Stretch(UIFactory.CreateRect("MenusContainer", content));
+        ui.Menu = MenuBuilder.Create(menus, MenuType.TOURNAMENT);
+        // The menu's toggle sits in the header, across from quit; its column drops below the header.
+        if (ui.Menu.Button?.Transform is RectTransform toggle) UIFactory.AnchorAt(toggle, new Vector2(1, 1), new Vector2(-76, -162), toggle.SizeDelta);
+        if (ui.Menu.Transform is RectTransform column) UIFactory.AnchorAt(column, new Vector2(1, 1), new Vector2(-56, -340), column.SizeDelta);
+        ui.ChatButton = context.ChatButton(menus, ui.SendChat);
+        ui.PopupPlayerInformation = context.PlayerCard(popups);
+
         ui.PopupConfirmQuit = ConfirmQuit(popups);
         ui.PopupTournamentWatchGame = TournamentWidgets.WatchPopup(popups);
         ui.UIMessageInfo?.Transform.SetAsLastSibling();
@@ -121,7 +130,7 @@ public static class TournamentRoomScene
         timer.TxtTimer.RectTransform.AnchoredPosition = new Vector2(0, -25);
         view.TournamentTimer = timer;
         view.TournamentRewardsContainer = Rewards(root, new Vector2(0, -160));
-        view.TournamentNotificationsContainer = TournamentWidgets.Ticker(root, new Vector2(0, -640));
+        view.TournamentNotificationsContainer = TournamentWidgets.Ticker(root, new Vector2(0, -600));
         return view;
     }
 
@@ -131,19 +140,19 @@ public static class TournamentRoomScene
         var root = UIFactory.CreateRect("TournamentWaitingGameController", body, new Vector2(1080, 1920), Vector2.Zero);
         root.GameObject.SetActive(false);
         var view = root.GameObject.AddComponent<TournamentWaitingGameController>();
-        view.TournamentCupDisplayer = TournamentWidgets.CupHeader(root, new Vector2(-300, 620));
+        view.TournamentCupDisplayer = TournamentWidgets.CupHeader(root, new Vector2(-300, 560));
         view.PopupResultReward = bracket.PopupResultReward;
-        view.TournamentJackpotContainer = Jackpot(root, new Vector2(260, 620));
-        view.TournamentProgressContainer = Progress(root, new Vector2(0, 420), view.TournamentJackpotContainer);
+        view.TournamentJackpotContainer = Jackpot(root, new Vector2(260, 560));
+        view.TournamentProgressContainer = Progress(root, new Vector2(0, 390), view.TournamentJackpotContainer);
         var num = UIFactory.CreateImage("TournamentNumPlayersDisplayer", root, "ui/panel_small", UIPalette.Panel, new Vector2(200, 70));
-        num.RectTransform.AnchoredPosition = new Vector2(400, 320);
+        num.RectTransform.AnchoredPosition = new Vector2(400, 300);
         view.TournamentNumPlayersDisplayer = num.GameObject.AddComponent<TournamentNumPlayersDisplayer>();
         view.TournamentNumPlayersDisplayer.TxtNumPlayers = UIFactory.CreateText("TxtNumPlayers", num.RectTransform, "", 40, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(200, 70), FontStyle.Bold);
         num.GameObject.SetActive(false);
         view.TournamentPlayersContainer = TournamentWidgets.PlayersGrid(root, new Vector2(0, -120), new Vector2(1000, 760));
         view.TxtNumPlayers = UIFactory.CreateText("TxtStatus", root, "", UIPalette.SmallSize, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(1000, 110), FontStyle.Bold);
-        view.TxtNumPlayers.RectTransform.AnchoredPosition = new Vector2(0, 300);
-        view.TournamentNotificationsContainer = TournamentWidgets.Ticker(root, new Vector2(0, -680), 3);
+        view.TxtNumPlayers.RectTransform.AnchoredPosition = new Vector2(0, 285);
+        view.TournamentNotificationsContainer = TournamentWidgets.Ticker(root, new Vector2(0, -640), 3);
         return view;
     }
 

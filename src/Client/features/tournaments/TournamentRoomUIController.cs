@@ -12,20 +12,22 @@ namespace Golf.Features.Tournaments;
 /// <summary>
 /// The tournament room screen: the title, quit, the chat bubbles over the players and one of the three
 /// views at a time. It forwards the states' updates to the current view and switches views when the
-/// status changes (a regular cup always shows the bracket).
+/// status changes (a regular cup always shows the bracket). The chat button, the menu and the player
+/// card are other areas' parts, handed in by the scene's builder; any may be absent.
 /// </summary>
-public sealed class TournamentRoomUIController : UIControllerBase
+public sealed class TournamentRoomUIController : UIControllerBase, IMenuScreenController
 {
     public static int M_NUM_LIMIT_CHAT = 15;
 
     public event Action<string?>? SignalOnWatchGame;
     public event Action? SignalOnTournamentIsFinished;
     public event Action? SignalOnUIHidden;
-    /// <summary>A player of the room was tapped (key, golf id) while the player card may open.</summary>
-    public event Action<string?, long>? SignalOnSelectPlayer;
 
     public Button? BtnQuit;
     public Text? TxtName;
+    public IChatButton? ChatButton;
+    public Menu? Menu;
+    public IPlayerInformationPopup? PopupPlayerInformation;
     public PopupConfirmQuit? PopupConfirmQuit;
     public PopupTournamentWatchGame? PopupTournamentWatchGame;
     public GameObject? BodyContainer, TopContainer;
@@ -67,13 +69,43 @@ public sealed class TournamentRoomUIController : UIControllerBase
     public bool CanDisplayPopupInfo
     {
         get => m_canDisplayPopupInfo;
-        set => m_canDisplayPopupInfo = value;
+        set
+        {
+            m_canDisplayPopupInfo = value;
+            if (!value && PopupPlayerInformation is { } card && card.GameObject.ActiveSelf) card.Hide();
+        }
+    }
+
+    Menu? IMenuScreenController.Menu => Menu;
+
+    protected override void Start()
+    {
+        base.Start();
+        if (Menu?.Button is { } toggle)
+        {
+            toggle.OnClick.RemoveAllListeners();
+            toggle.OnClick.AddListener(_onClickMenu);
+        }
     }
 
     public override void Init()
     {
         base.Init();
         foreach (var view in _views()) view.Connection = Connection;
+        if (ChatButton is not { } chat) return;
+        var player = LocalPlayer.Current;
+        bool muted = player is not null && (player.InvitationStatusAsInvitationStatusFlags & InvitationStatusFlags.ADMIN_CANT_CHAT) != 0;
+        chat.GameObject.SetActive(!muted);
+        if (!muted) chat.Init(player?.CurrTournamentRoom is not null);
+    }
+
+    // An open chat box closes before the menu opens over it.
+    private void _onClickMenu()
+    {
+        UIServices.PlayClick();
+        if (Menu is not { } menu) return;
+        if (!menu.IsVisible && ChatButton is { IsChatBoxVisible: true } chat) chat.ToggleMenu();
+        menu.ToggleMenu();
     }
 
     public void InitController(Tournament? tournament)
@@ -246,10 +278,13 @@ public sealed class TournamentRoomUIController : UIControllerBase
     public void SendChat(NotifyChatDTO chat)
     {
         if (GameConnection() is not { } game || LocalPlayer.Current is not { } me || me.CurrTournamentRoom is not { } room) return;
-        chat.GameOrRoomKey = room.Key;
-        chat.FromKey = me.Key;
-        chat.IsForTournament = true;
-        game.PlayerSendChatMsg(chat, GameType.TOURNAMENT);
+        // The chat button refills one message for every choice and the send thread writes it later: a copy goes.
+        var sent = new NotifyChatDTO
+        {
+            GameOrRoomKey = room.Key, FromKey = me.Key, IsForTournament = true,
+            ChatMsgType = chat.ChatMsgType, FullChatMsg = chat.FullChatMsg,
+        };
+        game.PlayerSendChatMsg(sent, GameType.TOURNAMENT);
     }
 
     private void _placeBubble(string? playerKey, Vector3 position, NotifyChatDTO chat, Color colour)
@@ -294,9 +329,10 @@ public sealed class TournamentRoomUIController : UIControllerBase
 
     private void _onWatchGame(string? gameKey) => SignalOnWatchGame?.Invoke(gameKey);
 
+    // The card keeps whom it has shown: a second tap needs no request.
     private void _onSelectPlayer(string? playerKey, long golfUID)
     {
-        if (m_canDisplayPopupInfo) SignalOnSelectPlayer?.Invoke(playerKey, golfUID);
+        if (m_canDisplayPopupInfo) PopupPlayerInformation?.Open(playerKey, golfUID, null, false);
     }
 
     private void _onTournamentIsFinished() => SignalOnTournamentIsFinished?.Invoke();
@@ -314,7 +350,9 @@ public sealed class TournamentRoomUIController : UIControllerBase
         SignalOnWatchGame = null;
         SignalOnTournamentIsFinished = null;
         SignalOnUIHidden = null;
-        SignalOnSelectPlayer = null;
+        Menu?.Button?.OnClick.RemoveAllListeners();
+        ChatButton = null;
+        PopupPlayerInformation = null;
         m_currentController = null;
         m_currentTournamentRoom = null;
         m_tournament = null;

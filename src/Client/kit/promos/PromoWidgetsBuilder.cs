@@ -240,7 +240,15 @@ public static class PromoWidgetsBuilder
         anim.ScaleIn = true;
         anim.ScaleInAnimation = new LoadAnimation.FloatAnimation { Easing = Transitions.Type.EASE_OUT, Duration = 0.3f, Value = 0.6f };
         show.AnimShow = anim;
-        var draw = UIFactory.CreateRect("CardsShowList", bg.Transform, size);
+        show.CardsShowList = CreateCardsDrawList(bg.Transform, size);
+        bg.GameObject.SetActive(false);
+        return show;
+    }
+
+    /// <summary>The simple draw of received cards: three card lines and a hint, taking the taps over its place.</summary>
+    public static CardsDrawList CreateCardsDrawList(Transform parent, Vector2 size)
+    {
+        var draw = UIFactory.CreateRect("CardsShowList", parent, size);
         UIFactory.Stretch(draw);
         var hit = draw.GameObject.AddComponent<Image>();
         hit.Color = new Color(0, 0, 0, 0);
@@ -258,10 +266,8 @@ public static class PromoWidgetsBuilder
         }
         list.TxtHint = _label(draw, "TxtHint", 30, UIPalette.Muted, new Vector2(size.X, 60));
         UIFactory.AnchorAt(list.TxtHint.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(size.X, 60));
-        show.CardsShowList = list;
         draw.GameObject.SetActive(false);
-        bg.GameObject.SetActive(false);
-        return show;
+        return list;
     }
 
     /// <summary>The confirmation of a granted pack, in the pack's three colours.</summary>

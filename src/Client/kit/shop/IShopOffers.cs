@@ -1,0 +1,20 @@
+using Golf.Wire;
+
+namespace Golf.Kit;
+
+/// <summary>What the shop asks of the offers logic: the packs the player may see by list and placement, the league promotion's check and ball.</summary>
+public interface IShopOffers
+{
+    List<PackProduct> GetAllPromoPerType(PackProductType type, PackProductPlacementFlags placement);
+
+    /// <summary>Whether the league pack of this group may show now.</summary>
+    bool CheckShowLeaguePromo(string? groupKey);
+
+    /// <summary>The league ball of the moment, the one league and course unlocks may give.</summary>
+    CBall? GetLeagueBall();
+
+    bool ShouldShowPromo(PackProductPlacementFlags placement);
+
+    /// <summary>Works the lists out again from the player's tags (after a pack was bought).</summary>
+    void ForceUpdatePackProducts();
+}
