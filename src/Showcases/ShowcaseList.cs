@@ -89,6 +89,8 @@ public sealed class ShowcaseList : ISceneCatalog
         new(DailyChallengeScene.Name, "the daily challenge's popup of days, the third day current", (_, _) => DailyChallengeScene.Build()),
         new(SpinScene.EVENT, "the premium-spin event's invitation with its ball", (_, _) => SpinScene.Build(SpinScene.EVENT)),
         new(SpinScene.PRIZES, "the premium wheel's prize list", (_, _) => SpinScene.Build(SpinScene.PRIZES)),
+        new(DailyBonusScene.ROW, "the daily card pick after one card today: two face-down cards and the next card's price", (_, _) => DailyBonusScene.Build(DailyBonusScene.ROW)),
+        new(DailyBonusScene.PICK, "the daily card pick with a card lifted to the stage and its price", (_, _) => DailyBonusScene.Build(DailyBonusScene.PICK)),
         new(TournamentScene.Name, "the tournament room's cup header, match cards (empty, filling, played, won, left), winner card, the local winner's sequence and the rewards", (_, _) => TournamentScene.Build(TournamentScene.Name)),
         new(TournamentScene.REWARDS, "the tournament rewards popup with coins and three cards", (_, _) => TournamentScene.Build(TournamentScene.REWARDS)),
         new(TournamentScene.WATCH, "the watch-game popup over a team tournament's winner card", (_, _) => TournamentScene.Build(TournamentScene.WATCH)),

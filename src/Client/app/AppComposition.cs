@@ -95,6 +95,12 @@ public static class AppComposition
             Country = () => owner()?.Country,
             Specials = () => Features.Events.SpecialAnimationManager.Current,
             CardReveal = place => Features.Cards.CardRevealBuilder.Create(place),
+            DailyBonusPopup = layer => Features.Bonuses.DailyBonusBuilder.Create(layer, new Features.Bonuses.DailyBonusServices
+            {
+                Bonus = () => owner()?.Trellis?.Area<BonusHandler>(),
+                ScheduleNotif = type => owner()?.NotificationManager?.ScheduleNotif(type, false),
+                OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
+            }, Features.Cards.CardTilesBuilder.CreateSelectedStage, Features.Cards.CardRevealBuilder.Create),
             ChatButton = (place, onSelect) => Features.Chat.ChatScene.RoomButton(place, onSelect),
             PlayerCard = layer =>
             {

@@ -2,6 +2,7 @@ using Client.Tests.Widgets;
 using Engine;
 using Golf.Account;
 using Golf.Features.Home;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
@@ -136,6 +137,30 @@ public sealed class HomeButtonTests : IDisposable
         Assert.False(slider.GameObject.ActiveSelf);
         Assert.False(slider.CanClick);
         Assert.False(Make<BtnHomeSliderBallActionAvailable>(BtnHomeNameEnums.SLIDER_BALL_ACTION).GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(3, true, false)]
+    [InlineData(5, false, false)]
+    [InlineData(5, true, true)]
+    public void The_premium_spin_slider_shows_above_level_3_once_a_spin_pack_was_bought(int level, bool bought, bool shown)
+    {
+        var player = PlayerAt(level);
+        player.Part<PlayerBonusesPart>()!.Bonus = new PlayerBonus();
+        if (bought) player.InGamePurchases!.AddBoughtPromoGroupKey(BtnHomeSliderSpinPremiumPromo.PROMO_GROUP);
+        BtnHomeSliderSpinPremiumPromo slider;
+        using (GameLoop.Require().DeferAwake())
+        {
+            var rect = UIFactory.CreateRect("Slider", m_f.Canvas.Transform, new(300, 120));
+            slider = rect.GameObject.AddComponent<BtnHomeSliderSpinPremiumPromo>();
+            slider.BtnName = BtnHomeNameEnums.SLIDER_PREMIUM_SPIN_PACK;
+            slider.Button = rect.GameObject.AddComponent<Button>();
+            slider.BtnText = UIFactory.CreateText("Label", rect, "", 30, Color.White);
+            slider.TxtAdditionnal = UIFactory.CreateText("Extra", rect, "", 20, Color.White);
+        }
+        m_f.Frame();
+        Assert.Equal((shown, shown), (slider.GameObject.ActiveSelf, slider.CanClick));
+        if (shown) Assert.Equal(("Premium spin pack", "Get a pack"), (slider.BtnText!.Value, slider.TxtAdditionnal!.Value));
     }
 
     [Theory]

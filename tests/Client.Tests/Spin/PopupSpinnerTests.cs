@@ -123,6 +123,7 @@ public sealed class PopupSpinnerTests : IDisposable
         Assert.Equal([true], m_server.Asked);
         Assert.False(m_popup.BtnClose!.Interactable);
         m_ui.Frames(30);
+        Assert.Single(m_popup.LightAnimComponent!.AllLights, l => l.Color == LightAnimComponent.M_YELLOW);
         m_server.Answer(new PrizeWon { PrizeKey = "Prize.FreeSpin05", Money = [1050, -1, -1], OriginalMoney = [1000, 50] }, true);
         Click(m_popup.BtnPrizeInfo!);
         Assert.True(m_popup.DailySpinPrizesDisplayer!.IsOpen);
@@ -132,10 +133,13 @@ public sealed class PopupSpinnerTests : IDisposable
         Assert.True(m_popup.SpinElements[0].BackgroundShadow!.ActiveSelf);
         Assert.False(m_popup.SpinElements[4].BackgroundShadow!.ActiveSelf);
 
+        Assert.DoesNotContain(m_popup.Confettis, c => c.IsPlaying);
         m_popup.DailySpinPrizesDisplayer.Close();
         Assert.True(m_popup.DailySpinRewardDisplayer.IsOpen);
+        Assert.All(m_popup.Confettis, c => Assert.True(c.IsPlaying));
         Assert.Equal("+50", m_popup.DailySpinRewardDisplayer.PrizeElement!.TxtAmount!.Value);
         m_popup.DailySpinRewardDisplayer.Close();
+        Assert.All(m_popup.LightAnimComponent.AllLights, l => Assert.Equal(Color.White, l.Color));
         // The next spin is offered; the server moved the free spin on, so it is the premium one.
         Assert.True(m_popup.BtnClose.Interactable);
     }

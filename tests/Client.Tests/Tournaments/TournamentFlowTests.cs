@@ -34,7 +34,11 @@ public sealed class TournamentFlowTests : IDisposable
         m_app.Me.SetMoney(MoneyType.ENERGY, 10);
     }
 
-    public void Dispose() => m_app.Dispose();
+    public void Dispose()
+    {
+        PlayerBigTournamentData.Current = null;
+        m_app.Dispose();
+    }
 
     private TournamentTrellisConnection Area => Main.instance.Trellis!.Area<TournamentTrellisConnection>()!;
 
@@ -196,40 +200,53 @@ public sealed class TournamentFlowTests : IDisposable
 
     private const string BIG = "Tournament.Tournament2";
 
-    [Fact]
-    public void The_big_tournament_shows_its_registration_then_its_elimination_and_a_lost_game_pays_in_the_rewards_popup()
+    // Registration open now, the view counts the queue, the server forms the room and starts it: the elimination view.
+    private (TournamentRoomUIController Ui, TournamentWaitingGameController Elimination) BigToElimination()
     {
         long now = m_app.App.Clock.Now.ToUnixTimeMilliseconds();
         PlayerBigTournamentData.Current = new PlayerBigTournamentData { IsActive = true, NextStartTS = now - 60_000, FrequencyMS = 86_400_000, RegistrationMS = 1_800_000 };
-        try
-        {
-            m_app.FSM.ChangeState(StateNames.STATE_TOURNAMENT_CONNECT, BIG);
-            Assert.True(m_app.PumpUntil(() => m_app.Server.Count(JOIN) == 1), string.Join(",", m_app.States));
-            var ui = (TournamentRoomUIController)KLUI.CurrController!;
-            var registration = Assert.IsType<TournamentWaitingPlayersController>(ui.CurrentController);
-            string gains = "{\"class\":\"com.quorvel.zenith.server.event.tournament.dto.BigTournamentGains\",\"totalUsers\":40,\"totalCards\":20,\"totalPrimary\":9000,\"gains\":[[5,4000],[3,2000],[2,1000]]}";
-            Push("NotifyBigTournamentQueueUpdate", "{\"class\":\"" + T + "NotifyBigTournamentQueueUpdateDTO\",\"userUpdates\":[],\"currGains\":" + gains + "}");
-            m_app.RunFor(1.0);
-            Assert.Equal(40, registration.PlayersShown);
-            Assert.Equal(3, registration.TournamentRewardsContainer!.Rows.Count);
-            Push("NotifyTournamentFound", $$"""{"class":"{{T}}TournamentInfosDTO","tournamentRoomKey":"Room.big","tournamentKey":"{{BIG}}"}""");
-            Assert.True(m_app.PumpUntil(() => m_app.Server.Count(READY) == 1));
-            Push("NotifyBigTournamentStart", "{\"class\":\"" + T + "NotifyBigTournamentStartDTO\",\"tournamentKey\":\"" + BIG + "\",\"tournamentRoomKey\":\"Room.big\",\"currRound\":0," +
-                 "\"numPlayersLeft\":40,\"numPlayersWaitingForLast8\":0,\"bigTournamentGains\":" + gains + "}");
-            Assert.True(m_app.PumpUntil(() => m_app.State == StateNames.STATE_TOURNAMENT_ROOM), string.Join(",", m_app.States));
-            ui = (TournamentRoomUIController)KLUI.CurrController!;
-            Assert.True(m_app.PumpUntil(() => ui.CurrentController is TournamentWaitingGameController), ui.CurrentController?.GetType().Name);
-            var elimination = (TournamentWaitingGameController)ui.CurrentController!;
-            Push("NotifyBigTournamentLoseWinnings", "{\"class\":\"" + T + "NotifyBigTournamentLoseWinningsDTO\",\"tournamentRoomKey\":\"Room.big\",\"overallPosition\":20," +
-                 "\"numPlayersLeft\":20,\"numPlayersWaitingForLast8\":0,\"moneyPrimaryWon\":300,\"newMoneyPrimaryAmount\":1300,\"xpWon\":10,\"newXPAmount\":900,\"gocPoints\":0}");
-            Assert.True(m_app.PumpUntil(() => elimination.PopupResultReward!.GameObject.ActiveSelf), "the rewards popup did not show");
-            Assert.Equal(20, elimination.CurrentPosition);
-            Assert.Equal(TournamentStatus.FINISHED, Area.TournamentStatus);
-        }
-        finally
-        {
-            PlayerBigTournamentData.Current = null;
-        }
+        m_app.FSM.ChangeState(StateNames.STATE_TOURNAMENT_CONNECT, BIG);
+        Assert.True(m_app.PumpUntil(() => m_app.Server.Count(JOIN) == 1), string.Join(",", m_app.States));
+        var ui = (TournamentRoomUIController)KLUI.CurrController!;
+        var registration = Assert.IsType<TournamentWaitingPlayersController>(ui.CurrentController);
+        string gains = "{\"class\":\"com.quorvel.zenith.server.event.tournament.dto.BigTournamentGains\",\"totalUsers\":40,\"totalCards\":20,\"totalPrimary\":9000,\"gains\":[[5,4000],[3,2000],[2,1000]]}";
+        Push("NotifyBigTournamentQueueUpdate", "{\"class\":\"" + T + "NotifyBigTournamentQueueUpdateDTO\",\"userUpdates\":[],\"currGains\":" + gains + "}");
+        m_app.RunFor(1.0);
+        Assert.Equal(40, registration.PlayersShown);
+        Assert.Equal(3, registration.TournamentRewardsContainer!.Rows.Count);
+        Push("NotifyTournamentFound", $$"""{"class":"{{T}}TournamentInfosDTO","tournamentRoomKey":"Room.big","tournamentKey":"{{BIG}}"}""");
+        Assert.True(m_app.PumpUntil(() => m_app.Server.Count(READY) == 1));
+        Push("NotifyBigTournamentStart", "{\"class\":\"" + T + "NotifyBigTournamentStartDTO\",\"tournamentKey\":\"" + BIG + "\",\"tournamentRoomKey\":\"Room.big\",\"currRound\":0," +
+             "\"numPlayersLeft\":40,\"numPlayersWaitingForLast8\":0,\"bigTournamentGains\":" + gains + "}");
+        Assert.True(m_app.PumpUntil(() => m_app.State == StateNames.STATE_TOURNAMENT_ROOM), string.Join(",", m_app.States));
+        ui = (TournamentRoomUIController)KLUI.CurrController!;
+        Assert.True(m_app.PumpUntil(() => ui.CurrentController is TournamentWaitingGameController), ui.CurrentController?.GetType().Name);
+        return (ui, (TournamentWaitingGameController)ui.CurrentController!);
+    }
+
+    [Fact]
+    public void The_big_tournament_shows_its_registration_then_its_elimination_and_a_lost_game_pays_in_the_rewards_popup()
+    {
+        var (_, elimination) = BigToElimination();
+        Push("NotifyBigTournamentLoseWinnings", "{\"class\":\"" + T + "NotifyBigTournamentLoseWinningsDTO\",\"tournamentRoomKey\":\"Room.big\",\"overallPosition\":20," +
+             "\"numPlayersLeft\":20,\"numPlayersWaitingForLast8\":0,\"moneyPrimaryWon\":300,\"newMoneyPrimaryAmount\":1300,\"xpWon\":10,\"newXPAmount\":900,\"gocPoints\":0}");
+        Assert.True(m_app.PumpUntil(() => elimination.PopupResultReward!.GameObject.ActiveSelf), "the rewards popup did not show");
+        Assert.Equal(20, elimination.CurrentPosition);
+        Assert.Equal(TournamentStatus.FINISHED, Area.TournamentStatus);
+    }
+
+    [Fact]
+    public void A_big_tournament_player_among_the_last_eight_moves_from_the_elimination_view_to_the_bracket()
+    {
+        var (ui, elimination) = BigToElimination();
+        Push("NotifyBigTournamentMoveToLast8", $$"""{"class":"{{T}}NotifyBigTournamentMoveToLast8DTO","oldTournamentRoomKey":"Room.big","newTournamentRoomKey":"Room.last8"}""");
+        Assert.True(m_app.PumpUntil(() => ui.CurrentController is TournamentFinalsController), ui.CurrentController?.GetType().Name);
+        Assert.False(elimination.GameObject.ActiveSelf);
+        Assert.Equal("Room.last8", m_app.Me.CurrTournamentRoom?.Key);
+        Assert.True(m_app.Me.CurrTournamentRoom!.IsLast8);
+        // A later ask for the elimination view keeps the bracket.
+        ui.UpdateUI(TournamentControllerStatus.WAITING_GAME);
+        Assert.IsType<TournamentFinalsController>(ui.CurrentController);
     }
 
     [Theory]

@@ -194,5 +194,9 @@ public sealed class TournamentScheduleWidgetsTests : IDisposable
         Assert.Equal(1, ended);
         header.Clean();
         Assert.False(header.BgCup!.GameObject.ActiveSelf);
+        // The card the header sits on shows its prizes again for what comes next, and a cup keeps them.
+        Assert.True(header.GainContainer!.ActiveSelf);
+        pregame.Init(isBigTournament: false, isPregame: true);
+        Assert.True(pregame.GainContainer.ActiveSelf);
     }
 }

@@ -101,6 +101,17 @@ public sealed class TournamentTickerTests : IDisposable
     }
 
     [Fact]
+    public void A_new_line_fades_in_from_nothing()
+    {
+        m_ticker.AddNotifications([N(TournamentUserStatusType.JOINED, "a")]);
+        for (int i = 0; i < 100 && !First.GameObject.ActiveSelf; i++) m_f.Frame();
+        Assert.InRange(First.FadingComponent!.Alpha, 0f, 0.2f);
+        m_f.Runner.RunFor(0.4);
+        Assert.Equal(1f, First.FadingComponent.Alpha);
+        Assert.False(First.FadingComponent.Enabled);
+    }
+
+    [Fact]
     public void Hiding_mid_slide_stops_the_lines_and_a_show_during_the_hide_comes_after_it()
     {
         m_ticker.UnloadAnimation = m_ticker.GameObject.AddComponent<UnloadAnimation>();

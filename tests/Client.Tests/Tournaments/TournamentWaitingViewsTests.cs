@@ -89,4 +89,25 @@ public sealed class TournamentWaitingViewsTests : IDisposable
         m_f.Runner.RunFor(1.0);
         Assert.IsType<TournamentFinalsController>(m_ui.CurrentController);
     }
+
+    [Fact]
+    public void The_elimination_view_of_an_eliminated_player_waits_for_his_rewards_popup_before_giving_way()
+    {
+        m_ui.UpdateUI(TournamentControllerStatus.WAITING_PLAYERS);
+        m_ui.UpdateUI(TournamentControllerStatus.WAITING_GAME);
+        var game = Assert.IsType<TournamentWaitingGameController>(m_ui.CurrentController);
+        m_ui.UpdateTournament(m_room);
+        game.UpdateNotifyLoseWinnings(new NotifyBigTournamentLoseWinningsDTO { OverallPosition = 12, MoneyPrimaryWon = 100 });
+        var popup = game.PopupResultReward!;
+        m_f.Runner.RunFor(0.5);
+        Assert.True(popup.GameObject.ActiveSelf);
+        m_ui.NotifyTournamentFinished(new NotifyTournamentFinishedDTO());
+        m_f.Runner.RunFor(1.0);
+        Assert.Same(game, m_ui.CurrentController);
+        Assert.True(game.GameObject.ActiveSelf);
+        popup.HideImmediately();
+        m_f.Runner.RunFor(1.0);
+        Assert.IsType<TournamentFinalsController>(m_ui.CurrentController);
+        Assert.False(game.GameObject.ActiveSelf);
+    }
 }

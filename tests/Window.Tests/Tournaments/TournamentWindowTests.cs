@@ -1,3 +1,6 @@
+using System.Text.Json.Nodes;
+using Client.Tests.Net.FakeServer;
+
 namespace Window.Tests.Tournaments;
 
 /// <summary>The tournament room's pieces over fixtures, in the real window (540×960).</summary>
@@ -97,5 +100,89 @@ public class BigTournamentWindowTests
         // Two green round marks won, and the grid's yellow winner frames.
         Assert.True(game.Image.Count(160, 285, 220, 315, c => c.G > 130 && c.G > c.R + 50) > 300, "round marks");
         Assert.True(game.Image.Count(25, 370, 320, 510, c => c.R > 200 && c.G > 200 && c.B < 90) > 300, "winner frames");
+    }
+
+    /// <summary>
+    /// A fake game server whose player is past level 7 and whose big tournament takes registrations
+    /// all but the last ten seconds of every hour (the window runs on the wall clock).
+    /// </summary>
+    private static FakeGameServer BigTournamentServer(bool active = true)
+    {
+        const string getGameData = "com.quorvel.zenith.server.event.connect.GetGameData";
+        var server = new FakeGameServer();
+        server.On("Auth", (c, _) =>
+        {
+            var session = FakeGameServer.SessionReply("User.player1", "token-abc");
+            session["user"] = JsonNode.Parse("""
+                {"class":"com.quorvel.zenith.server.model.user.Player","key":"User.player1","golfNickname":"Putter","golfUID":4242,
+                 "currXP":60000,"money":[2000,200,5],"isRealUser":true,
+                 "gameData":{"class":"com.quorvel.zenith.server.model.user.gamedata.PlayerGameData",
+                   "playerRank":{"class":"com.quorvel.zenith.server.model.user.PlayerRank","rankKey":"Rank.Rank0"},
+                   "bigTournamentData":{"class":"com.quorvel.zenith.server.model.user.gamedata.PlayerBigTournamentData",
+                     "isActive":ACTIVE,"nextStartTS":0,"frequencyMS":3600000,"registrationMS":3590000,"freeHours":[]}}}
+                """.Replace("ACTIVE", active ? "true" : "false"));
+            c.Send("Auth", session);
+        });
+        server.On(getGameData, (c, env) => c.Send(getGameData,
+            new JsonObject { ["class"] = "com.quorvel.zenith.server.event.connect.dto.GetGameDataRetDTO" }, requestUID: (string?)env["requestUID"]));
+        return server;
+    }
+
+    [Fact]
+    public void Home_shows_the_big_tournament_while_registration_is_open_and_its_card_counts_down()
+    {
+        if (!Xdo.Available)
+        {
+            Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
+            return;
+        }
+        using var server = BigTournamentServer();
+        var homeFile = AppProcess.ShotFile("BigTournamentHome");
+        using (var live = AppProcess.Live.Fresh(null, "--server", $"127.0.0.1:{server.Port}", "--frames", "600", "--screenshot", homeFile))
+        {
+            live.Focus("[StateHome] Home:");
+            var home = live.Shot(homeFile);
+            Assert.DoesNotContain("exception", live.Out, StringComparison.OrdinalIgnoreCase);
+            // The button's violet face and its gold glow frame, where a regular cup's is yellow.
+            Assert.True(home.Count(300, 560, 590, 650, c => c.B > c.G + 60 && c.R > c.G + 20) > 1500, "big tournament face");
+            Assert.True(home.Count(280, 540, 540, 690, c => c.R > 230 && c.G > 200 && c.B > 80 && c.B < 160) > 100, "glow frame");
+        }
+
+        var card = CardOf(server, "BigTournamentCard", out var log);
+        Assert.Contains("[StateCoursesChoose] TOURNAMENT on Tournament.Tournament2", log);
+        // The big cup in the card's top, the caption where the card's facts were, no prize rows.
+        Assert.True(card.Count(235, 270, 305, 345, Gold) > 600, "cup");
+        Assert.True(card.Count(90, 385, 450, 440, c => c.R > 220 && c.G > 220 && c.B > 220) > 800, "caption");
+        Assert.True(card.Count(150, 435, 390, 500, Gold) < 50, "prize rows hidden");
+    }
+
+    [Fact]
+    public void A_cups_card_shows_its_cup_over_its_holes_players_and_prizes()
+    {
+        if (!Xdo.Available)
+        {
+            Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
+            return;
+        }
+        using var server = BigTournamentServer(active: false);
+        var card = CardOf(server, "CupCard", out var log);
+        Assert.Contains("[StateCoursesChoose] TOURNAMENT on Tournament.Tournament1", log);
+        Assert.True(card.Count(235, 270, 305, 345, Gold) > 600, "cup");
+        Assert.True(card.Count(150, 435, 390, 500, Gold) > 300, "first prize row");
+    }
+
+    /// <summary>Home, a click on the tournament button, and the course choice's card a moment later.</summary>
+    private static StbImageSharp.ImageResult CardOf(FakeGameServer server, string name, out string log)
+    {
+        var file = AppProcess.ShotFile(name);
+        using var live = AppProcess.Live.Fresh(null, "--server", $"127.0.0.1:{server.Port}", "--frames", "100000", "--screenshot", file);
+        string window = live.Focus("[StateHome] Home:");
+        Xdo.Click(window, 445, 612);
+        Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateCoursesChoose] TOURNAMENT"), 20), live.Out);
+        live.WaitFrames(120);
+        var image = live.ShotNow(file);
+        log = live.Out;
+        Assert.DoesNotContain("exception", log, StringComparison.OrdinalIgnoreCase);
+        return image;
     }
 }

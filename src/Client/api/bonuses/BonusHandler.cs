@@ -18,6 +18,13 @@ public interface ISpinPrizes
     void GetSpinPrize(bool isFreeSpin);
 }
 
+/// <summary>Where the daily card pick asks for the card under a face-down slot; the reply comes once through the event.</summary>
+public interface IDailyBonusCards
+{
+    event SignalOnGetDailyBonusCardHandler? SignalOnGetDailyBonusCard;
+    void GetDailyBonusCard(int chosenCardIndex);
+}
+
 /// <summary>
 /// The bonus area: the hourly bonus, the daily bonus card and its refusal, the prize of a spin and
 /// the claim of a watched video. Every reply is applied to the local player (money, cards, bonus
@@ -25,7 +32,7 @@ public interface ISpinPrizes
 /// <see cref="CheckForBonuses"/>. One request per event name is out at a time: a second one is
 /// answered at once as a failure. The server decides every amount; the client sends the choice.
 /// </summary>
-public sealed class BonusHandler : AreaConnection, ISpinPrizes
+public sealed class BonusHandler : AreaConnection, ISpinPrizes, IDailyBonusCards
 {
     public const long HOUR_MS = 3_600_000;
     public const long BUFFER_MS = 0;

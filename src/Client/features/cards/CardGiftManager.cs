@@ -15,7 +15,7 @@ namespace Golf.Features.Cards;
 /// closes the queue. Keys name a catalog card or, failing that, an event card; others are skipped.
 /// Each <c>Show</c> starts with fresh counters.
 /// </summary>
-public sealed class CardGiftManager : Component, IEndGameCardReveal
+public sealed class CardGiftManager : Component, IEndGameCardReveal, Golf.Kit.IDailyCardReveal
 {
     public CardGiftDisplayer? CardGiftDisplayer;
 

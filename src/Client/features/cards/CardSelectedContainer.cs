@@ -12,7 +12,7 @@ namespace Golf.Features.Cards;
 /// pick is taken as soon as it lands, a priced one shows its price (or the get-more text when the player
 /// cannot pay) with a button to take it; a touch anywhere else puts it back.
 /// </summary>
-public sealed class CardSelectedContainer : Component
+public sealed class CardSelectedContainer : Component, Golf.Kit.IDailyCardStage
 {
     public const float M_LIFT_S = 1f, M_BACK_S = 0.5f;
 

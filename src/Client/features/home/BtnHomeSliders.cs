@@ -1,3 +1,5 @@
+using Engine;
+using Golf.Players;
 using Golf.Account;
 
 namespace Golf.Features.Home;
@@ -30,4 +32,38 @@ public sealed class BtnHomeSliderBallActionAvailable : BtnHomeDisplayer
     }
 
     protected override void Start() => GameObject.SetActive(false);
+}
+
+/// <summary>
+/// The premium-spin slider, to the shop's premium-spin packs: shown to a player who may spin (above
+/// level 3) and has bought from the "Spin_Premium" group before; hidden otherwise.
+/// </summary>
+public sealed class BtnHomeSliderSpinPremiumPromo : BtnHomeDisplayer
+{
+    public const string PROMO_GROUP = "Spin_Premium";
+
+    public Text? TxtAdditionnal;
+
+    public override bool CanClick
+    {
+        get => LocalPlayer.Current is { Bonus: not null } p && p.CurrLevel > HomeArrival.M_SPIN_MIN_LEVEL && p.HasBoughtFromPromoGroup(PROMO_GROUP);
+        set { }
+    }
+
+    protected override void Start()
+    {
+        if (!CanClick)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        base.Start();
+        if (TxtAdditionnal is not null) HomeText.Set(TxtAdditionnal, Text(Quorvel.LocaliseConstants.GET_A_PACK));
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        TxtAdditionnal = null;
+    }
 }

@@ -28,6 +28,15 @@ public static partial class HomeScene
         ui.BtnHomeDisplayers.Add(tile);
         ui.BtnHomeDailySpin = tile;
 
+        // The premium-spin slider takes the left slider's place beside the ball.
+        var slider = Tile<BtnHomeSliderSpinPremiumPromo>(content, "SliderSpinPremium", BtnHomeNameEnums.SLIDER_PREMIUM_SPIN_PACK, SpinPopupBuilder.ICON_PREMIUM, UIPalette.AccentDark, new Vector2(300, 120));
+        UIFactory.AnchorAt((RectTransform)slider.Transform, new Vector2(0, 1), new Vector2(30, -TOP_BAR - 420), new Vector2(300, 120));
+        UIFactory.Stretch(slider.BtnText!.RectTransform, 107, 16, 10, 52);
+        slider.TxtAdditionnal = UIFactory.CreateText("TxtAdditionnal", slider.Transform, "", 28, UIPalette.Paper.WithAlpha(0.85f), TextAnchor.MiddleLeft, default);
+        UIFactory.Stretch(slider.TxtAdditionnal.RectTransform, 107, 16, 64, 10);
+        slider.TxtAdditionnal.SupportRichText = false;
+        ui.BtnHomeDisplayers.Add(slider);
+
         ui.PopupSpinEvent = SpinPopupBuilder.CreateSpinEvent(popups);
         ui.PopupSpinner = SpinPopupBuilder.Create(popups, new SpinServices
         {

@@ -42,7 +42,7 @@ public static partial class CoursesChooseScene
         UIFactory.AnchorAt((RectTransform)ui.CourseDisplayer.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 160), CourseWidgets.CardSize);
         ui.CourseDisplayer.Transform.LocalScale = new Vector3(M_CARD_SCALE, M_CARD_SCALE, 1);
         ui.CourseDisplayer.GameObject.SetActive(false);
-        ui.CupUI = CupHeader(body);
+        ui.CupUI = CupHeader(ui.CourseDisplayer);
 
         ui.BoostersChoose = BoosterTiles.Choose(body, M_BOOSTERS_SIZE);
         UIFactory.AnchorAt((RectTransform)ui.BoostersChoose.Transform, new Vector2(0.5f, 0), new Vector2(0, 440), M_BOOSTERS_SIZE);
@@ -72,32 +72,44 @@ public static partial class CoursesChooseScene
         ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups);
     }
 
-    /// <summary>The cup over the course card, with the big tournament's free badge and countdown under it.</summary>
-    private static Kit.CupUI CupHeader(RectTransform body)
+    /// <summary>
+    /// The cup on the course card: its picture in the card's top and, for the big tournament, the free badge
+    /// and the countdown where the card's facts and rewards were (the header hides those two groups).
+    /// </summary>
+    private static Kit.CupUI CupHeader(CourseDisplayer card)
     {
         Kit.HomeArt.Register();
-        var root = UIFactory.CreateRect("CupUI", body, new Vector2(640, 560));
-        UIFactory.AnchorAt(root, new Vector2(0.5f, 0.5f), new Vector2(0, 620), new Vector2(640, 560));
+        var face = (RectTransform)card.Transform;
+        var facts = UIFactory.Stretch(UIFactory.CreateRect("NumPlayersAndLevelsContainer", face));
+        foreach (var fact in new[] { card.GoLevels, card.GoPlayers })
+            fact?.Transform.SetParent(facts, false);
+        var gains = UIFactory.Stretch(UIFactory.CreateRect("GainContainer", face));
+        foreach (var row in card.GainsContainers) row.Transform.SetParent(gains, false);
+
+        var root = UIFactory.Stretch(UIFactory.CreateRect("CupUI", face));
         var cup = root.GameObject.AddComponent<Kit.CupUI>();
+        cup.NumPlayersAndLevelsContainer = facts.GameObject;
+        cup.GainContainer = gains.GameObject;
         cup.SpriteCup = Kit.HomeArt.CUP;
         cup.SpriteWorldCup = Kit.HomeArt.BIG_CUP;
-        cup.BgCup = UIFactory.CreateImage("BgCup", root, Kit.HomeArt.CUP, UIPalette.Accent, new Vector2(150, 150), ImageType.Simple);
-        cup.BgCup.RectTransform.AnchoredPosition = new Vector2(0, 40);
+        cup.BgCup = UIFactory.CreateImage("BgCup", root, Kit.HomeArt.CUP, UIPalette.Accent, new Vector2(100, 100), ImageType.Simple);
+        UIFactory.AnchorAt(cup.BgCup.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(100, 100));
         cup.BgCup.RaycastTarget = false;
         cup.BgCup.GameObject.SetActive(false);
         var free = UIFactory.CreateImage("FreeContainer", root, "ui/panel_small", UIPalette.Grass, new Vector2(170, 64));
-        free.RectTransform.AnchoredPosition = new Vector2(150, 90);
+        UIFactory.AnchorAt(free.RectTransform, new Vector2(1, 1), new Vector2(-24, -44), new Vector2(170, 64));
         cup.TxtFree = UIFactory.CreateText("TxtFree", free.RectTransform, "", 36, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(170, 64), FontStyle.Bold);
         UIFactory.Stretch(cup.TxtFree.RectTransform);
         free.GameObject.SetActive(false);
         cup.FreeContainer = free.GameObject;
-        var holder = UIFactory.CreateRect("TournamentTimer", root, new Vector2(420, 110), new Vector2(0, -80));
+        var holder = UIFactory.CreateRect("TournamentTimer", root, new Vector2(560, 170));
+        UIFactory.AnchorAt(holder, new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(560, 170));
         var timer = holder.GameObject.AddComponent<Kit.TournamentTimer>();
-        timer.TxtTournamentStart = UIFactory.CreateText("TxtTournamentStart", holder, "", 30, UIPalette.Muted, TextAnchor.MiddleCenter, new Vector2(420, 40));
-        timer.TxtTournamentStart.RectTransform.AnchoredPosition = new Vector2(0, 30);
-        var box = UIFactory.CreateImage("Container", holder, "ui/panel_small", UIPalette.Night.WithAlpha(0.85f), new Vector2(300, 56));
-        box.RectTransform.AnchoredPosition = new Vector2(0, -20);
-        timer.TxtTimer = UIFactory.CreateText("TxtTimer", box.RectTransform, "", 36, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(300, 56), FontStyle.Bold);
+        timer.TxtTournamentStart = UIFactory.CreateText("TxtTournamentStart", holder, "", 40, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(560, 60), FontStyle.Bold);
+        timer.TxtTournamentStart.RectTransform.AnchoredPosition = new Vector2(0, 40);
+        var box = UIFactory.CreateImage("Container", holder, "ui/panel_small", UIPalette.Night.WithAlpha(0.85f), new Vector2(300, 70));
+        box.RectTransform.AnchoredPosition = new Vector2(0, -40);
+        timer.TxtTimer = UIFactory.CreateText("TxtTimer", box.RectTransform, "", 44, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(300, 70), FontStyle.Bold);
         UIFactory.Stretch(timer.TxtTimer.RectTransform);
         timer.Container = box.GameObject;
         holder.GameObject.SetActive(false);

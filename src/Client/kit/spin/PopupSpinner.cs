@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Particles;
 using Golf.Account;
 using Golf.Api;
 using Golf.Players;
@@ -54,7 +55,9 @@ public sealed class PopupSpinner : PopupSpinnerBase
     public DailySpinPrizesDisplayer? DailySpinPrizesDisplayer;
     public DailySpinRewardDisplayer? DailySpinRewardDisplayer;
     public GameObject? ImagePremiumEffect;
+    public LightAnimComponent? LightAnimComponent;
     public readonly List<SpinElement> SpinElements = [];
+    public readonly List<ParticleSystem> Confettis = [];
 
     public SpinServices Services = new();
 
@@ -232,6 +235,7 @@ public sealed class PopupSpinner : PopupSpinnerBase
             SpinWheel.SignalOnSpinTimedOut += _onSpinTimedOut;
             SpinWheel.Play();
         }
+        LightAnimComponent?.PlaySpin();
         m_canSpin = false;
         _message(null);
     }
@@ -290,6 +294,7 @@ public sealed class PopupSpinner : PopupSpinnerBase
     {
         _stopListeningToPurchase();
         SpinWheel?.Clean();
+        LightAnimComponent?.Stop();
         KLUI.IsScreenBlocked = false;
         if (BtnClose is not null) BtnClose.Interactable = true;
         _message(_text(key));
@@ -303,6 +308,7 @@ public sealed class PopupSpinner : PopupSpinnerBase
             SpinWheel.SignalOnSpinFinished -= _onSpinFinished;
             SpinWheel.SignalOnSpinTimedOut -= _onSpinTimedOut;
         }
+        LightAnimComponent?.PlayReward();
         for (int i = 0; i < SpinElements.Count; i++) SpinElements[i].ActiveShadow(i != slot);
         m_canSpin = false;
         if (DailySpinPrizesDisplayer is { IsOpen: true }) m_shouldShowReward = true;
@@ -317,11 +323,17 @@ public sealed class PopupSpinner : PopupSpinnerBase
         panel.SignalOnHide += _onRewardHidden;
         panel.Init(m_isFreeSpin, m_prizeWon, m_currentTemplate, Services.GoldBar(), Services.DiamondBar());
         Services.PlayApplause?.Invoke();
+        foreach (var confetti in Confettis)
+        {
+            confetti.GameObject.SetActive(true);
+            confetti.Play();
+        }
     }
 
     private void _onRewardHidden()
     {
         if (DailySpinRewardDisplayer is { } panel) panel.SignalOnHide -= _onRewardHidden;
+        LightAnimComponent?.Stop();
         // The next spin is offered with the wheel where it stopped: free when due, else premium.
         Init(false);
     }
@@ -407,6 +419,7 @@ public sealed class PopupSpinner : PopupSpinnerBase
     protected override void _cleanUpForHide()
     {
         base._cleanUpForHide();
+        LightAnimComponent?.Stop();
         Services.GoldBar()?.ManagePlayerMoneyListeners(true);
         Services.DiamondBar()?.ManagePlayerMoneyListeners(true);
     }
@@ -416,7 +429,7 @@ public sealed class PopupSpinner : PopupSpinnerBase
         _stopListeningToBonus();
         _stopListeningToPurchase();
         (TxtTitle, TxtDesc, TxtSpin, TxtPrice, TxtMessage, BtnClose, BtnSpin, BtnPrizeInfo) = (null, null, null, null, null, null, null, null);
-        (SkinRuban, ImgWheel, SpinWheel, DailySpinPrizesDisplayer, DailySpinRewardDisplayer, ImagePremiumEffect) = (null, null, null, null, null, null);
+        (SkinRuban, ImgWheel, SpinWheel, DailySpinPrizesDisplayer, DailySpinRewardDisplayer, ImagePremiumEffect, LightAnimComponent) = (null, null, null, null, null, null, null);
         SpinElements.Clear();
         base.OnDestroy();
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Particles;
 using Quorvel;
 
 namespace Golf.Kit;
@@ -101,6 +102,7 @@ public static class SpinPopupBuilder
             shadow.GameObject.SetActive(false);
             popup.SpinElements.Add(slot);
         }
+        popup.LightAnimComponent = _lights(holder);
         var hub = UIFactory.CreateImage("Hub", holder, HUB, Color.White, new Vector2(160, 160));
         hub.RaycastTarget = false;
         var pointer = UIFactory.CreateImage("Pointer", holder, POINTER, Color.White, new Vector2(96, 120));
@@ -121,7 +123,56 @@ public static class SpinPopupBuilder
 
         popup.DailySpinPrizesDisplayer = _prizes(bg);
         popup.DailySpinRewardDisplayer = _reward(bg);
+        // Over the reward panel: the confetti falls in front of it.
+        foreach (var (colour, x) in s_confetti) popup.Confettis.Add(_confetti(bg, colour, x));
         return popup;
+    }
+
+    public const int M_LIGHTS = 20;
+
+    // Bulbs on a ring just outside the wheel; they do not turn with it.
+    private static LightAnimComponent _lights(RectTransform holder)
+    {
+        var ring = UIFactory.CreateRect("Lights", holder, new Vector2(M_WHEEL, M_WHEEL));
+        var lights = ring.GameObject.AddComponent<LightAnimComponent>();
+        float radius = M_WHEEL / 2f + 22;
+        for (int i = 0; i < M_LIGHTS; i++)
+        {
+            float a = (90f - 360f / M_LIGHTS * i) * MathF.PI / 180f;
+            var bulb = UIFactory.CreateImage("Light" + i, ring, "ui/circle", Color.White, new Vector2(30, 30));
+            UIFactory.AnchorAt(bulb.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(radius * MathF.Cos(a), radius * MathF.Sin(a)), new Vector2(30, 30));
+            bulb.RaycastTarget = false;
+            lights.AllLights.Add(bulb);
+        }
+        return lights;
+    }
+
+    private static readonly (Color Colour, float X)[] s_confetti =
+    [
+        (UIPalette.Accent, -300), (UIPalette.Grass, -100), (Color.FromBytes(66, 165, 245), 100), (Color.FromBytes(236, 64, 122), 300),
+    ];
+
+    // A burst from the top of the popup, falling in the canvas.
+    private static ParticleSystem _confetti(RectTransform bg, Color colour, float x)
+    {
+        var go = new GameObject("Confetti", typeof(RectTransform)) { Layer = Layers.UI };
+        go.Transform.SetParent(bg, false);
+        UIFactory.AnchorAt((RectTransform)go.Transform, new Vector2(0.5f, 1), new Vector2(x, -60), new Vector2(10, 10));
+        var system = go.AddComponent<ParticleSystem>();
+        system.Looping = false;
+        system.PlayOnAwake = false;
+        system.Duration = 2.5f;
+        system.EmissionRate = 0f;
+        system.Bursts = [new ParticleBurst(0f, 45)];
+        system.StartSpeed = new FloatRange(250f, 600f);
+        system.StartSize = new FloatRange(12f, 22f);
+        system.StartLifetime = new FloatRange(1.6f, 2.4f);
+        system.StartColor = new Vector4(colour.R, colour.G, colour.B, 1f);
+        system.ColorOverLifetime = new ColorGradient((0f, Vector4.One), (0.8f, Vector4.One), (1f, new Vector4(1, 1, 1, 0)));
+        system.GravityModifier = 60f;
+        system.MaxParticles = 45;
+        go.AddComponent<UiParticleRenderer>();
+        return system;
     }
 
     private static void _tick()

@@ -57,7 +57,13 @@ public sealed class CupUI : Component
             if (free && TxtFree is not null) TxtFree.Value = HudText.Get(LocaliseConstants.FREE).ToUpperInvariant();
             if (BgCup is not null && SpriteWorldCup is not null) BgCup.SetSprite(SpriteWorldCup);
         }
-        else if (BgCup is not null && SpriteCup is not null) BgCup.SetSprite(SpriteCup);
+        else
+        {
+            if (BgCup is not null && SpriteCup is not null) BgCup.SetSprite(SpriteCup);
+            // The card's facts come back after a big tournament shown on the same card.
+            GainContainer?.SetActive(true);
+            NumPlayersAndLevelsContainer?.SetActive(true);
+        }
         BgCourse?.GameObject.SetActive(false);
         BgCup?.GameObject.SetActive(true);
         FreeContainer?.SetActive(free);
@@ -66,6 +72,8 @@ public sealed class CupUI : Component
     public void Clean()
     {
         BgCup?.GameObject.SetActive(false);
+        GainContainer?.SetActive(true);
+        NumPlayersAndLevelsContainer?.SetActive(true);
         FreeContainer?.SetActive(false);
         TournamentTimer?.GameObject.SetActive(false);
         if (TournamentTimer is not null) TournamentTimer.SignalOnTournamentTimerFinished -= _onTimerFinished;

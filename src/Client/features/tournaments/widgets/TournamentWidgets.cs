@@ -437,6 +437,13 @@ public static class TournamentWidgets
         var bg = UIFactory.CreateImage("TournamentNotificationDisplayer", parent, "ui/panel_small", UIPalette.Panel, new Vector2(880, h));
         bg.RaycastTarget = false;
         var line = bg.GameObject.AddComponent<TournamentNotificationDisplayer>();
+        // Each new event fades its line in; only the line's own start enables the fader.
+        bg.GameObject.AddComponent<CanvasGroup>();
+        var fader = bg.GameObject.AddComponent<FadingComponent>();
+        fader.FadingDuration = 0.3f;
+        fader.ResetAlphaOnDisable = false;
+        fader.Enabled = false;
+        line.FadingComponent = fader;
         var simple = UIFactory.CreateRect("SimpleMessageContainer", bg.RectTransform, new Vector2(880, h), Vector2.Zero);
         line.SimpleMessageContainer = simple.GameObject;
         line.PlayerImage1 = _linePicture(simple, -400);
