@@ -32,6 +32,7 @@ public static partial class HomeScene
         BuildPlay(ui, content);
         BuildModes(ui, content);
         BuildFeatures(ui, content);
+        BuildOffers(ui, content, context);
         BuildArrivalPopups(ui, popups);
         ui.PopupFamilyCollect = context.CardsCollectPopup(popups);
         BuildDailySpin(ui, content, popups, context);

@@ -72,8 +72,8 @@ public static partial class CoursesChooseScene
         (fader.FadingDuration, fader.ResetAlphaOnDisable, fader.Enabled) = (0.3f, false, false);
         pre.BtnBackFadingComponent = fader;
         ui.PreGameUI = pre;
-        // The cup header over the course card serves the pre-game display of a tournament's match too.
-        pre.CupUI = ui.CupUI;
+        // The pre-game hides the course card with the body: a tournament's match shows its own cup header.
+        pre.CupUI = PreGameCup(lobby);
 
         ui.EndGameAnim = ui.GameObject.AddComponent<CoursesChooseEndGameAnim>();
         ui.PopupPlayerInformation = Profile.PlayerInformationBuilder.Build(popups, context);

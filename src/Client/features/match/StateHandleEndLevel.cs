@@ -27,6 +27,7 @@ public sealed partial class StateHandleEndLevel() : MatchScreenState(StateNames.
     private bool m_movedOn;
     private InGamePlayerMsg? m_playerMsg;
     private EndGameScore? m_scores;
+    private IDailyChallengeTop? m_dailyTop;
 
     private IEndLevelScreen? Widgets => Screen as IEndLevelScreen;
 
@@ -49,7 +50,7 @@ public sealed partial class StateHandleEndLevel() : MatchScreenState(StateNames.
         else if (GameTypeExtension.IsDailyChallenge(type))
         {
             _setScoresFromBalls(false);
-            _moveOn();
+            _dailyEndOfHole();
         }
         else if (!GameTypeExtension.IsSinglePlayer(type))
         {
@@ -128,6 +129,27 @@ public sealed partial class StateHandleEndLevel() : MatchScreenState(StateNames.
         else _moveOn();
     }
 
+    // A hole at or under the day's par gets its message; the flow goes on when it has gone.
+    private void _dailyEndOfHole()
+    {
+        if (Screen?.SoloPlayerChallengeTop is not { CurrentDailyChallenge: { } day } top || top.CurrentNumShot > day.Par)
+        {
+            _moveOn();
+            return;
+        }
+        m_dailyTop = top;
+        top.SignalOnDailyChallengeMsgHidden -= _onDailyMsgHidden;
+        top.SignalOnDailyChallengeMsgHidden += _onDailyMsgHidden;
+        top.ShowEndLevelMessage(day.Par);
+    }
+
+    private void _onDailyMsgHidden()
+    {
+        if (m_dailyTop is { } top) top.SignalOnDailyChallengeMsgHidden -= _onDailyMsgHidden;
+        m_dailyTop = null;
+        _moveOn();
+    }
+
     private void _handleOfflineGame()
     {
         var game = m_game!;
@@ -174,6 +196,8 @@ public sealed partial class StateHandleEndLevel() : MatchScreenState(StateNames.
             panel.SignalOnShown -= _onGameScoresShown;
             panel.SignalOnHidden -= _onMsgHidden;
         }
+        if (m_dailyTop is { } daily) daily.SignalOnDailyChallengeMsgHidden -= _onDailyMsgHidden;
+        m_dailyTop = null;
         _releasePopups();
         Screen?.HideFeedbackText();
         base.End();
