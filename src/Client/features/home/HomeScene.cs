@@ -33,9 +33,11 @@ public static partial class HomeScene
         BuildModes(ui, content);
         BuildFeatures(ui, content);
         BuildOffers(ui, content, context);
-        BuildArrivalPopups(ui, popups);
+        BuildArrivalPopups(ui, popups, context);
         ui.PopupZenithResult = SeasonEndPopup(ui, popups, context);
         ui.PopupFamilyCollect = context.CardsCollectPopup(popups);
+        ui.PopupGifts = Friends.GiftsPopupBuilder.Build(popups);
+        ui.PopupSoloChallengeResult = context.SoloResultsPopup(popups);
         BuildDailySpin(ui, content, popups, context);
         BuildDailyChallenge(ui, content, popups);
         // Over everything on the screen, under its popups.
@@ -48,12 +50,12 @@ public static partial class HomeScene
     }
 
     /// <summary>The arrival's popups of the features on the screen; the others' steps pass on.</summary>
-    private static void BuildArrivalPopups(HomeUIController ui, RectTransform popups)
+    private static void BuildArrivalPopups(HomeUIController ui, RectTransform popups, FeatureContext context)
     {
         ui.PopupNotice = Notifications.PopupNoticeBuilder.Create(popups);
         ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups);
         ui.PopupDiscoverStarterPack = Promos.PromoPopupsBuilder.CreateDiscoverStarterPack(popups);
-        ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups);
+        ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups, context.CardsDraw);
         ui.PopupPrestigeFailed = PrestigeWidgets.CreateFailed(popups);
     }
 
