@@ -107,6 +107,7 @@ public partial class LayerTests
         "Golf.Features.Replay.ReplayFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Tournaments.TournamentsFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Tutorial.TutorialFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Achievements.AchievementsFeature -> Golf.App.FeatureRegistration",
         "Golf.Api.ServerClasses -> Golf.App.AppFeatures",
     ];
 
