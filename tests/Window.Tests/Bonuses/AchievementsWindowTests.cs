@@ -38,3 +38,29 @@ public class AchievementsWindowTests
         Assert.True(image.Count(220, 125, 360, 152, Light) > 120, "the level's description");
     }
 }
+
+/// <summary>The achievements reached from home in the running app, against the local server.</summary>
+public class AchievementsLiveWindowTests
+{
+    [Fact]
+    public void The_home_tile_opens_the_screen_with_every_shipped_row_from_the_local_server()
+    {
+        if (!Xdo.Available)
+        {
+            Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
+            return;
+        }
+        var file = AppProcess.ShotFile("AchievementsLive");
+        using var live = AppProcess.Live.Fresh(null, "--frames", "100000", "--screenshot", file);
+        string window = live.Focus("[StateHome] Home:");
+        Xdo.Click(window, 218, 892);    // the achievements tile, second row of the feature tiles
+        Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Main] state Home -> Achivements"), 15), live.Out);
+        live.WaitFrames(120);
+        var image = live.ShotNow(file);
+        static bool Accent((int R, int G, int B) p) => p.R > 230 && p.G > 160 && p.B < 100;
+        static bool Diamond((int R, int G, int B) p) => p.B > 220 && p.G > 170 && p.R < 150;
+        // A new player: every row pending, its diamonds and the title in the header.
+        Assert.True(image.Count(160, 55, 380, 90, Accent) > 1500, "the title");
+        Assert.True(image.Count(385, 150, 495, 900, Diamond) > 600, "the rows' diamonds");
+    }
+}
