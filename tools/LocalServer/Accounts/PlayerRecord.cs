@@ -80,6 +80,9 @@ public sealed class PlayerRecord
     /// <summary>The achievements' counts and the levels redeemed.</summary>
     public AchievementRecord Achievements { get; set; } = new();
 
+    /// <summary>The solo challenge's day of this player.</summary>
+    public SoloRecord Solo { get; set; } = new();
+
     /// <summary>The keys of the players this one added as friends, at most 20.</summary>
     public List<string> FriendKeys { get; set; } = [];
 
