@@ -56,6 +56,9 @@ public static class ShopScene
         scroll.MovementType = MovementType.Clamped;
         ui.ScrollRect = scroll;
         ui.ListContent = scroll.Content;
+        ui.ProductDisplayerTargetedPromo = ProductTilesBuilder.CreateContainer(scroll.Content!, "ProductDisplayerTargetedPromo", 1, PromoTilesBuilder.M_TARGETED);
+        ui.PackTargetedSmallDisplayer = PromoTilesBuilder.CreateTargetedSmall(ui.ProductDisplayerTargetedPromo.GridLayout!.Transform);
+        ui.ProductDisplayerTargetedPromo.GameObject.SetActive(false);
         ui.PromoBallContainer = ProductTilesBuilder.CreateContainer(scroll.Content!, "PromoBallContainer", 1, PromoTilesBuilder.M_TILE);
         ui.PromoBallDisplayer = PromoTilesBuilder.CreateTile<PromoBallDisplayer>(ui.PromoBallContainer.GridLayout!.Transform, "PromoBallDisplayer");
         ui.PromoBallContainer.GameObject.SetActive(false);

@@ -80,8 +80,9 @@ public sealed partial class ShopUIController : UIControllerBase
         m_allBallsByCateg = null;
         _initPromos(showPromo);
         _managePromoBallDisplayer();
+        _manageTargetedPromoDisplayer();
         _layout();
-        TxtNoPurchases?.GameObject.SetActive(m_tiles.Count == 0 && m_promoTiles.Count == 0);
+        TxtNoPurchases?.GameObject.SetActive(m_tiles.Count == 0 && m_promoTiles.Count == 0 && ProductDisplayerTargetedPromo?.GameObject.ActiveSelf != true);
         if (TxtNoPurchases is not null) TxtNoPurchases.Value = HudText.Get("Purchase.NoPurchases");
         if (m_hasPromos) _initPromo(section == ShopProductType.PROMO);
         else _hideTabs();
@@ -152,7 +153,7 @@ public sealed partial class ShopUIController : UIControllerBase
     {
         if (ListContent is null) return;
         float y = -20;
-        foreach (var container in new[] { PromoBallContainer, OffersContainer, CardsContainer, DiamondsContainer, GoldContainer })
+        foreach (var container in new[] { ProductDisplayerTargetedPromo, PromoBallContainer, OffersContainer, CardsContainer, DiamondsContainer, GoldContainer })
         {
             if (container is null || !container.GameObject.ActiveSelf || container.GridLayout is not { } grid) continue;
             int tiles = grid.Transform.Children.Count(c => c.GameObject.ActiveSelf);
