@@ -84,6 +84,7 @@ public sealed class ShowcaseList : ISceneCatalog
         new(ShopScreenShowcase.Diamonds, "the shop screen opened at its diamonds", (scene, _) => ShopScreenShowcase.Build(scene, ShopScreenShowcase.Diamonds)),
         new(ShopScreenShowcase.Popup, "the shop's product popup for the large card pack, with its minimum cards", (scene, _) => ShopScreenShowcase.Build(scene, ShopScreenShowcase.Popup)),
         new(ShopScreenShowcase.Promos, "the shop's promotions tab: pack tiles with their contents, plus signs, badge and price", (scene, _) => ShopScreenShowcase.Build(scene, ShopScreenShowcase.Promos)),
+        new(ShopScreenShowcase.Deal, "the shop list headed by the targeted deal and the ball offer", (scene, _) => ShopScreenShowcase.Build(scene, ShopScreenShowcase.Deal)),
         new(ShopScreenShowcase.Flight, "coins flying from a bought gold tile to the gold bar", (scene, _) => ShopScreenShowcase.Build(scene, ShopScreenShowcase.Flight)),
         new(ShopScreenShowcase.Reveal, "the large card pack's cards drawn in the shop's product popup after its purchase", (scene, _) => ShopScreenShowcase.Build(scene, ShopScreenShowcase.Reveal)),
         new(ShopWidgetsShowcase.Name, "every face of the shop's tiles, the tabs, badges, money piles and both money bars counting a gain", (_, _) => ShopWidgetsShowcase.Build()),

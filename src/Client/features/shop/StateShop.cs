@@ -224,6 +224,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         var iap = PopupPromoConfirmPurchase.IapOf(grant.Pack, grant.ProductID);
         if (ui.PopupPromoConfirmPurchase is not { } confirm || iap is null) return;
         bool targeted = grant.ProductID?.Contains("targeted_promo", StringComparison.Ordinal) == true;
+        if (targeted) ui.ResetTargetedPromo();
         if (!targeted && !grant.IncludesBall) return;
         if (!targeted && offers is not null && !offers.ShouldShowPromo(PackProductPlacementFlags.SHOP)) ui.DesactivePromo();
         confirm.Show(iap, ball, grant.CardKeysMap is { Count: > 0 } cards ? cards : null);
