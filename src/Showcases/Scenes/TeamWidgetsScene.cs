@@ -15,6 +15,7 @@ namespace Showcases;
 internal static class TeamWidgetsScene
 {
     internal const string Name = "TeamWidgets";
+    internal const string Banner = "TeamBanner";
     internal const string Popup = "TeamPopup", PopupReadOnly = "TeamPopupReadOnly", PopupForm = "TeamPopupForm", PopupLogo = "TeamPopupLogo";
 
     // The fixture's dates count back from the clock, so the rows' ages read as written.
@@ -101,6 +102,18 @@ internal static class TeamWidgetsScene
         (script.Team, script.View, script.Objective, script.Interactions) = (team, view, objective, Feed(team));
     }
 
+    /// <summary>A screen with the team banner sliding in to announce a team-mate's new invitation.</summary>
+    internal static void BuildBanner()
+    {
+        var content = _screen("Team banner");
+        LocalPlayer.Current!.TeamKey = "Team.sand";
+        var teams = new Golf.Kit.TeamManager(() => null, Viz.Clock);
+        var team = teams.AddTeam(Team())!;
+        team.UpdateInteractions([new TeamInteractionGameInvite { Type = 11, DateUTC = Now, Key = "I9", TypeOfGame = (int)GameType.TWO_V_TWO, PlayerUIDs = [5] }], true);
+        var banner = Golf.Kit.TeamNotificationDisplayer.Create(content, () => teams);
+        content.GameObject.AddComponent<TeamBannerScript>().Banner = banner;
+    }
+
     internal static void BuildPopup(string face)
     {
         var content = _screen("Team popup");
@@ -156,5 +169,18 @@ internal sealed class TeamPopupScript : Component
         }
         popup.Show();
         Log.Info("[TeamPopup] " + Face + " info " + popup.IsInfoShown + " form " + popup.IsFormShown + " logo " + popup.IsLogoEditorShown);
+    }
+}
+
+internal sealed class TeamBannerScript : Component
+{
+    public Golf.Kit.TeamNotificationDisplayer? Banner;
+    private Golf.Kit.TeamNotificationActivityStatus m_logged = Golf.Kit.TeamNotificationActivityStatus.NONE;
+
+    protected override void Update()
+    {
+        if (Banner is null || Banner.Status == m_logged) return;
+        m_logged = Banner.Status;
+        Log.Info("[TeamBanner] " + m_logged);
     }
 }

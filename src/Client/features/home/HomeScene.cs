@@ -36,6 +36,8 @@ public static partial class HomeScene
         ui.PopupFamilyCollect = context.CardsCollectPopup(popups);
         BuildDailySpin(ui, content, popups, context);
         BuildDailyChallenge(ui, content, popups);
+        // Over the screen: a new team game of the player's team is announced here.
+        TeamNotificationDisplayer.Create(content, context.Teams);
         foreach (var welcome in ui.BtnHomeDisplayers.OfType<BtnHomeWelcomePack>())
         {
             welcome.FirstWelcomePack = HomeFeature.FirstWelcomePack(context);
