@@ -53,9 +53,8 @@ public static class PopupTeamBuilder
         UIFactory.AnchorAt((RectTransform)info.IconTeam.Transform, TOP_LEFT, new Vector2(40, -10), new Vector2(230, 230));
         info.TxtNumMembers = _text("TxtNumMembers", face, TOP_LEFT, new Vector2(310, -20), new Vector2(420, 60), UIPalette.BodySize - 4, UIPalette.Paper, TextAnchor.MiddleLeft, FontStyle.Bold);
         info.TxtStatus = _text("TxtStatus", face, TOP_LEFT, new Vector2(310, -95), new Vector2(500, 56), UIPalette.SmallSize - 4, UIPalette.Muted);
-        var cup = UIFactory.CreateImage("IcnTrophies", face, TeamFeedBuilder.CUP, UIPalette.Accent, new Vector2(56, 56), ImageType.Simple);
-        UIFactory.AnchorAt(cup.RectTransform, TOP_LEFT, new Vector2(310, -165), new Vector2(56, 56));
-        info.TxtTrophies = _text("TxtTrophies", face, TOP_LEFT, new Vector2(380, -165), new Vector2(430, 56), UIPalette.SmallSize - 4, UIPalette.Accent, TextAnchor.MiddleLeft, FontStyle.Bold);
+        info.TeamMedalsContainer = TeamMedalsContainer.Create(face, new Vector2(560, 90), 10);
+        UIFactory.AnchorAt((RectTransform)info.TeamMedalsContainer.Transform, TOP_LEFT, new Vector2(300, -150), new Vector2(560, 90));
         info.BtnEdit = _button("BtnEdit", face, "✎", TOP_RIGHT, new Vector2(-40, -10), new Vector2(110, 110), UIPalette.PanelLight, 52);
         info.EditGameObject = info.BtnEdit.GameObject;
         info.TxtTeamDesc = _text("TxtTeamDesc", face, TOP, new Vector2(0, -265), new Vector2(920, 120), UIPalette.SmallSize - 6, UIPalette.Paper, TextAnchor.UpperLeft);

@@ -26,7 +26,8 @@ public sealed class TeamInfoDisplayer : Component
 
     public TeamIconDisplayer? IconTeam;
     public Button? BtnLeave, BtnJoin, BtnLeaderboard, BtnEdit;
-    public Text? TxtLeave, TxtJoin, TxtNumMembers, TxtTeamDesc, TxtStatus, TxtTrophies;
+    public Text? TxtLeave, TxtJoin, TxtNumMembers, TxtTeamDesc, TxtStatus;
+    public TeamMedalsContainer? TeamMedalsContainer;
     public GameObject? EditGameObject;
     public RectTransform? MemberList;
     public ConfirmQuitTeamDisplayer? ConfirmQuitTeam;
@@ -90,7 +91,8 @@ public sealed class TeamInfoDisplayer : Component
         if (leave) BtnLeaderboard?.OnClick.AddListener(_onClickLeaderboard);
         BtnLeaderboard?.GameObject.SetActive(leave);
         _set(TxtStatus, TeamEditController.StatusText(team.StatusAsTeamStatusType));
-        _set(TxtTrophies, team.NumTrophiesSafe.ToString(CultureInfo.InvariantCulture));
+        TeamMedalsContainer?.Clear();
+        TeamMedalsContainer?.Init(team.NumTrophiesSafe, team.LastSeasonLeaderboardPos);
         if (team.IsPlayerInTeam)
         {
             team.SignalOnPointsChange -= _onSetPlayers;
