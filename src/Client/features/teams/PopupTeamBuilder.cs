@@ -120,6 +120,8 @@ public static class PopupTeamBuilder
         UIFactory.AnchorAt(row.Dot.RectTransform, leftMiddle, new Vector2(26, 0), new Vector2(28, 28));
         row.TxtTitle = _text("TxtTitle", bg.Transform, leftMiddle, new Vector2(76, height * 0.18f), new Vector2(width - 380, height * 0.42f), UIPalette.SmallSize, UIPalette.Paper, TextAnchor.MiddleLeft, FontStyle.Bold);
         row.TxtInfo = _text("TxtInfo", bg.Transform, leftMiddle, new Vector2(76, -height * 0.22f), new Vector2(width - 380, height * 0.36f), UIPalette.SmallSize - 10, UIPalette.Muted);
+        row.TxtDays = _text("TxtDays", bg.Transform, new Vector2(1, 0.5f), new Vector2(-180, 0), new Vector2(110, height - 24), UIPalette.SmallSize - 4, UIPalette.Paper, TextAnchor.MiddleRight, FontStyle.Bold);
+        row.TxtDays.GameObject.SetActive(false);
         row.BtnAction = _button("BtnAction", bg.Transform, "•••", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(150, height - 24), UIPalette.PanelLight, 32);
         row.TxtAction = row.BtnAction.GetComponentInChildren<Text>(includeInactive: true);
         return row;
