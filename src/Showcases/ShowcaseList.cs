@@ -120,6 +120,7 @@ public sealed class ShowcaseList : ISceneCatalog
         new(TournamentScene.WATCH, "the watch-game popup over a team tournament's winner card", (_, _) => TournamentScene.Build(TournamentScene.WATCH)),
         new(TeamLogosScene.Name, "team logos from fixed values (each pattern and colour) and the two sides of a 2v2 match for two teams and for one team", (_, _) => TeamLogosScene.Build()),
         new(TeamWidgetsScene.Name, "the team feed with every kind of row (chat, member events, invitations, a live game, results) and today's objective", (_, _) => TeamWidgetsScene.Build()),
+        new(TeamWidgetsScene.Banner, "the team banner sliding in to announce a team-mate's new team game", (_, _) => TeamWidgetsScene.BuildBanner()),
         new(TeamWidgetsScene.Popup, "the team popup on a team's information, with the administrator's options", (_, _) => TeamWidgetsScene.BuildPopup(TeamWidgetsScene.Popup)),
         new(TeamWidgetsScene.PopupReadOnly, "the team popup read-only, as the leaderboards open it", (_, _) => TeamWidgetsScene.BuildPopup(TeamWidgetsScene.PopupReadOnly)),
         new(TeamWidgetsScene.PopupForm, "the team popup's creation form", (_, _) => TeamWidgetsScene.BuildPopup(TeamWidgetsScene.PopupForm)),
