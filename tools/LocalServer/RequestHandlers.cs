@@ -21,6 +21,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
     private readonly BonusHandlers m_bonus = new(records, catalogs, () => server.NowMS);
     private readonly CardHandlers m_cards = new(records, catalogs);
     private readonly FriendHandlers m_friends = new(server, accounts, records, matches);
+    private InviteHandlers? m_invites;
 
     public const string NOT_AVAILABLE = "Not available on the local server";
 
@@ -59,6 +60,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         if (m_cards.Handle(from, dto)) return;
         if (m_teams.Handle(from, dto)) return;
         if (m_friends.Handle(from, dto)) return;
+        if ((m_invites ??= new InviteHandlers(server, records, accounts, m_friends, matches)).Handle(from, dto)) return;
         from.SendError(name, ErrorTypes.NOT_ALLOWED, NOT_AVAILABLE, dto.RequestUID);
     }
 
