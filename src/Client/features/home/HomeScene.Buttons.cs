@@ -140,8 +140,10 @@ public static partial class HomeScene
         timer.TxtTimer = UIFactory.CreateText("TxtTimer", box.RectTransform, "", 30, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(size.X - 20, 50), FontStyle.Bold);
         UIFactory.Stretch(timer.TxtTimer.RectTransform);
         timer.Container = box.GameObject;
-        timer.BumpComponent = box.GameObject.AddComponent<BumpComponent>();
-        timer.BumpComponent.Enabled = false;
+        // One short swell per tick of the last seconds.
+        var bump = box.GameObject.AddComponent<BumpComponent>();
+        (bump.Repeat, bump.StartWithDelay, bump.TimeDelay, bump.TimeTween, bump.ScaleCoef, bump.Enabled) = (false, false, 0.05f, 0.15f, 1.12f, false);
+        timer.BumpComponent = bump;
         holder.GameObject.SetActive(false);
         cup.TournamentTimer = timer;
     }
