@@ -21,6 +21,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
     private readonly BonusHandlers m_bonus = new(records, catalogs, () => server.NowMS);
     private readonly CardHandlers m_cards = new(records, catalogs);
     private readonly FriendHandlers m_friends = new(server, accounts, records, matches);
+    private readonly SoloHandlers m_solo = new(records, catalogs, () => server.NowMS, accounts.DataFolder);
     private InviteHandlers? m_invites;
 
     public const string NOT_AVAILABLE = "Not available on the local server";
@@ -60,6 +61,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         if (m_cards.Handle(from, dto)) return;
         if (m_teams.Handle(from, dto)) return;
         if (m_friends.Handle(from, dto)) return;
+        if (m_solo.Handle(from, dto)) return;
         if ((m_invites ??= new InviteHandlers(server, records, accounts, m_friends, matches)).Handle(from, dto)) return;
         from.SendError(name, ErrorTypes.NOT_ALLOWED, NOT_AVAILABLE, dto.RequestUID);
     }
@@ -100,7 +102,9 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         {
             EnergyRule.CatchUp(r, catalogs, server.NowMS / 1000);
             BonusHandlers.OnLogin(r, server.NowMS);
-            return StarterPlayer.ToWire(r, catalogs.EloLimits());
+            var wire = StarterPlayer.ToWire(r, catalogs.EloLimits());
+            if (wire["gameData"] is JsonObject gameData) gameData["playerSoloChallenge"] = m_solo.StateWire(r);
+            return wire;
         }, true);
         from.Send(CConstants.C_EVENT_AUTH, new JsonObject
         {

@@ -95,6 +95,7 @@ public static class AppComposition
             Country = () => owner()?.Country,
             Specials = () => Features.Events.SpecialAnimationManager.Current,
             CardReveal = place => Features.Cards.CardRevealBuilder.Create(place),
+            SoloResultsPopup = layer => Features.Solo.PopupSoloChallengeResult.Create(layer),
             DailyBonusPopup = layer => Features.Bonuses.DailyBonusBuilder.Create(layer, new Features.Bonuses.DailyBonusServices
             {
                 Bonus = () => owner()?.Trellis?.Area<BonusHandler>(),

@@ -44,17 +44,7 @@ public static class AppFeatures
         Features.Energy.EnergyFeature.Registration,
         FriendsFeature.Registration,
         Features.Teams.TeamsFeature.Registration,
-        new("Solo")
-        {
-            PlayerPart = _ => new PlayerSoloPart(),
-            Areas = [c => new SoloChallengeTrellisConnection(c.Client, c.Host)],
-            Classes =
-            [
-                typeof(StartSoloChallengeRetDTO), typeof(RecordSoloChallengeScoreDTO), typeof(RecordSoloChallengeScoreRetDTO),
-                typeof(GetSoloChallengeScoreRetDTO), typeof(AccelerateSoloFreeGameTimeRetDTO), typeof(UserSoloChallengeDTO),
-                typeof(PlayerSoloChallenge), typeof(SoloChallengeResults), typeof(SoloChallenge),
-            ],
-        },
+        Features.Solo.SoloFeature.Registration,
         new("Events") { PlayerPart = _ => new PlayerEventsPart(), Areas = [c => new SpecialTrellisConnection(c.Client)] },
         new("Chat") { PlayerPart = _ => new PlayerChatPart() },
         Features.Settings.SettingsFeature.Registration,

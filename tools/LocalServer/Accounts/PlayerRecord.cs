@@ -77,6 +77,9 @@ public sealed class PlayerRecord
     /// <summary>The bonus area's due times and the day's cards.</summary>
     public BonusRecord Bonus { get; set; } = new();
 
+    /// <summary>The solo challenge's day of this player.</summary>
+    public SoloRecord Solo { get; set; } = new();
+
     /// <summary>The keys of the players this one added as friends, at most 20.</summary>
     public List<string> FriendKeys { get; set; } = [];
 

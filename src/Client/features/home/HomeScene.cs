@@ -38,6 +38,7 @@ public static partial class HomeScene
         ui.PopupFamilyCollect = context.CardsCollectPopup(popups);
         ui.PopupGifts = Friends.GiftsPopupBuilder.Build(popups);
         ui.PopupPlayerChallenge = Friends.InvitationPopupBuilder.Build(popups, context);
+        ui.PopupSoloChallengeResult = context.SoloResultsPopup(popups);
         BuildDailySpin(ui, content, popups, context);
         BuildDailyChallenge(ui, content, popups);
         // Over everything on the screen, under its popups.
