@@ -378,4 +378,40 @@ public sealed class FriendsScreenTests : IDisposable
         ], seen);
         Assert.DoesNotContain(m_app.Server.Received, f => f.Event?.Contains("apprequest", StringComparison.OrdinalIgnoreCase) == true);
     }
+
+    private const string INVITE_NOTE = FlowHarness.EV + "game.invite.notify.";
+
+    private static string Invitation(string key, string friendKey) =>
+        "{\"class\":\"com.quorvel.zenith.server.event.game.invite.dto.GameInviteDTO\",\"key\":\"" + key + "\",\"challengeKey\":\"Course.Course9\",\"isForAGroupGame\":false,"
+        + "\"friend\":{\"class\":\"com.quorvel.zenith.server.event.user.dto.UserDTO\",\"key\":\"" + friendKey + "\",\"golfNickname\":\"Ann\"}}";
+
+    private void PushInvite(string json, string name)
+    {
+        m_app.App.Server.Last!.Send(INVITE_NOTE + name, JsonNode.Parse(json));
+        m_app.PumpUntil(() => false, 0.2);
+    }
+
+    [Fact]
+    public void A_friends_invitation_pops_up_declining_answers_no_and_a_withdrawal_says_the_friend_left()
+    {
+        var ui = Open(Friend(1, online: true));
+        var popup = (PopupPlayerChallenge)ui.PopupPlayerChallenge!;
+        PushInvite(Invitation("Invite.1", "User.ann"), "NotifyGameInvite");
+        Assert.True(m_app.PumpUntil(() => popup.GameObject.ActiveSelf));
+        Assert.Equal("Challenge of Ann", popup.TxtTitle!.Value);
+        popup.BtnDecline!.OnClick.Invoke();
+        Assert.True(m_app.PumpUntil(() => m_app.Sent(FlowHarness.EV + "game.invite.RespondToGameInvite").Count == 1));
+        var answer = m_app.Sent(FlowHarness.EV + "game.invite.RespondToGameInvite")[0]!;
+        Assert.Equal(("Invite.1", false), ((string?)answer["inviteKey"], (bool)answer["hasAccepted"]!));
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.False(m_app.Me.Invites!.HasReceivedInvites);
+        m_app.PumpUntil(() => !KLUI.IsScreenBlocked, 16);
+
+        PushInvite(Invitation("Invite.2", "User.ann"), "NotifyGameInvite");
+        Assert.True(m_app.PumpUntil(() => popup.GameObject.ActiveSelf));
+        PushInvite("{\"class\":\"com.quorvel.zenith.server.event.game.invite.dto.InviteDTO\",\"key\":\"Invite.2\"}", "NotifyGameInviteRescinded");
+        Assert.True(m_app.PumpUntil(() => !popup.GameObject.ActiveSelf));
+        Assert.True(m_app.PumpUntil(() => ui.UIMessageInfo!.GameObject.ActiveSelf));
+        Assert.Equal("Ann left the invitation.", ui.UIMessageInfo!.TxtInfo!.Value);
+    }
 }

@@ -37,6 +37,7 @@ public static partial class HomeScene
         ui.PopupZenithResult = SeasonEndPopup(ui, popups, context);
         ui.PopupFamilyCollect = context.CardsCollectPopup(popups);
         ui.PopupGifts = Friends.GiftsPopupBuilder.Build(popups);
+        ui.PopupPlayerChallenge = Friends.InvitationPopupBuilder.Build(popups, context);
         ui.PopupSoloChallengeResult = context.SoloResultsPopup(popups);
         BuildDailySpin(ui, content, popups, context);
         BuildDailyChallenge(ui, content, popups);
