@@ -61,7 +61,7 @@ public sealed class StateLeaderboard(FeatureContext context) : StateUIBase<Ranki
 
     public override void PreBegin(object? arg)
     {
-        m_previous = Viz.FSM?.CurrState?.Name;
+        m_previous = Viz.FSM?.PrevState?.Name;
         base.PreBegin(arg);
     }
 
