@@ -22,6 +22,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
     private readonly CardHandlers m_cards = new(records, catalogs);
     private readonly FriendHandlers m_friends = new(server, accounts, records);
     private readonly SoloHandlers m_solo = new(records, catalogs, () => server.NowMS, accounts.DataFolder);
+    private LeaderboardHandlers? m_leaderboards;
 
     public const string NOT_AVAILABLE = "Not available on the local server";
 
@@ -61,6 +62,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         if (m_teams.Handle(from, dto)) return;
         if (m_friends.Handle(from, dto)) return;
         if (m_solo.Handle(from, dto)) return;
+        if ((m_leaderboards ??= new(records, teams, catalogs, m_solo.Today)).Handle(from, dto)) return;
         from.SendError(name, ErrorTypes.NOT_ALLOWED, NOT_AVAILABLE, dto.RequestUID);
     }
 
