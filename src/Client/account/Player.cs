@@ -149,7 +149,7 @@ public partial class Player : UserDTO, IJsonOnDeserialized
             {
                 if (value.TypeAsGameType is GameType.ZENITH or GameType.FRIENDS or GameType.AI or GameType.TWO_V_TWO)
                     value.ValidateOpponentGameBalls();
-                this.Invites?.RemoveAll();
+                this.RemoveAllInvites();
             }
             foreach (var player in value.Players ?? [])
                 if (player is not null && !player.IsMainPlayer) AccountServices.Users?.AddOrUpdateUser(player);

@@ -39,6 +39,8 @@ public sealed class MainMatchFlowHost(Main main) : IMatchFlowHost
 
     public void DestroyTutorial() => main.DestroyTutorial();
 
+    public (bool IsTutoV2, int NumTries) TutoTrackingInfo => main.Tutorials?.TrackingInfo ?? (false, -1);
+
     public void SaveSoloChallengeGame(MatchGame game) => SoloChallengeHelper.SaveSoloChallengeGame(game, null, 0);
 
     public void DeleteSoloChallengeSave() => SoloChallengeHelper.DeleteSoloChallengeSave();

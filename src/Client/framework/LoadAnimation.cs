@@ -135,6 +135,14 @@ public sealed class LoadAnimation : Component, IAppearAnimation
         if (GameObject.ActiveSelf && m_animationsCount >= 1) m_isPlaying = true;
     }
 
+    /// <summary>Moves the resting place, where the move-in ends, to <paramref name="anchoredPosition"/>, and the element there unless it is playing.</summary>
+    public void SetRestPosition(Vector2 anchoredPosition)
+    {
+        LookUp();
+        m_anchorsBase = new Vector3(anchoredPosition.X, anchoredPosition.Y, 0f);
+        if (m_rectTrans is not null && !m_isPlaying) m_rectTrans.AnchoredPosition = anchoredPosition;
+    }
+
     /// <summary>Stops where it is, without <see cref="OnFinish"/>.</summary>
     public void Stop()
     {

@@ -7,12 +7,15 @@ using Quorvel;
 
 namespace Showcases;
 
-/// <summary>The daily challenge's popup over the shipped days (--scene DailyChallenge): day 3 current, two beaten before it. "[Daily] …" tells the window tests.</summary>
+/// <summary>
+/// The daily challenge's popup over the shipped days (--scene DailyChallenge): day 3 current, two beaten
+/// before it; and its introduction (--scene DailyChallengeIntro). "[Daily] …" tells the window tests.
+/// </summary>
 internal static class DailyChallengeScene
 {
-    internal const string Name = "DailyChallenge";
+    internal const string Name = "DailyChallenge", INTRO = "DailyChallengeIntro";
 
-    internal static void Build()
+    internal static void Build(bool intro = false)
     {
         ShowcaseFixture.Tags();
         ScreenArt.Camera();
@@ -22,13 +25,16 @@ internal static class DailyChallengeScene
         var page = UIFactory.CreateImage("Page", canvas.Transform, null, UIPalette.Night);
         UIFactory.Stretch(page.RectTransform);
         var popups = ScreenKit.CreateCentredLayer("Popups", canvas.Transform);
-        root.AddComponent<DailyChallengeScript>().Popup = HomeScene.CreatePlayerChallengePopup(popups);
+        var script = root.AddComponent<DailyChallengeScript>();
+        if (intro) script.Intro = HomeScene.CreateDiscoverPopup(popups);
+        else script.Popup = HomeScene.CreatePlayerChallengePopup(popups);
     }
 }
 
 internal sealed class DailyChallengeScript : Component
 {
     public PopupNewPlayerChallenge? Popup;
+    public PopupDiscoverPlayerChallenge? Intro;
 
     protected override void Start()
     {
@@ -40,6 +46,13 @@ internal sealed class DailyChallengeScript : Component
             Statuses = [(int)DailyChallengeStatus.DOUBLED, (int)DailyChallengeStatus.BEATEN, (int)DailyChallengeStatus.NOT_BEATEN],
             NextDayTS = 1,
         };
+        if (Intro is not null)
+        {
+            Intro.Init();
+            Intro.Show();
+            Engine.Log.Info("[Daily] introduction shown");
+            return;
+        }
         Popup!.Init();
         Popup.Show();
         Engine.Log.Info("[Daily] popup shown, current day " + Popup.CurrDayIndex);

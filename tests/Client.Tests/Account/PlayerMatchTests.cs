@@ -151,23 +151,20 @@ public class PlayerMatchTests : AccountTestBase
     }
 
     [Fact]
-    public void A_new_match_drops_invitations_and_caches_the_other_players_but_a_spectated_one_keeps_them()
+    public void A_new_match_caches_the_other_players_but_never_the_local_one()
     {
         AccountServices.Users = new UserDB(null);
         var player = new Player { Key = "Player.me" };
         LocalPlayer.Current = player;
-        player.Invites!.InviterKeys.Add("Player.friend");
 
         var watched = new MatchGame { Type = (int)GameType.FRIENDS, IsSpectating = true };
         watched.Players = [new Golf.Game.Match.GamePlayer { Key = "Player.other", GolfUID = 8 }];
         player.CurrGame = watched;
-        Assert.Single(player.Invites!.InviterKeys);
         Assert.NotNull(AccountServices.Users.GetUser("Player.other", null, -1));
 
         var played = new MatchGame { Type = (int)GameType.TRAINING };
         played.Players = [player.ToGamePlayer(true, false, GameType.TRAINING)];
         player.CurrGame = played;
-        Assert.Empty(player.Invites!.InviterKeys);
         Assert.Equal(1, AccountServices.Users.Count);
     }
 }

@@ -136,6 +136,27 @@ public sealed class AfterMatchTests : IDisposable
     }
 
     [Theory]
+    [InlineData(GameType.ZENITH, true, 15, 14, true)]
+    [InlineData(GameType.AI, true, 16, 14, true)]
+    [InlineData(GameType.ZENITH, true, 14, 14, false)]
+    [InlineData(GameType.ZENITH, false, 15, 14, false)]
+    [InlineData(GameType.FRIENDS, true, 15, 14, false)]
+    [InlineData(GameType.ZENITH, true, 15, 13, false)]
+    public void A_won_ranked_or_AI_match_that_reaches_display_14_from_above_arms_the_boosters_tour(GameType type, bool won, int before, int after, bool armed)
+    {
+        try
+        {
+            m_app.Me.PlayerRank = new PlayerRank { RankKey = RankHelper.GetByDisplayNum(after)!.Key, RankNotches = 0 };
+            Enter(new EndGameParams { HasWin = won, PreviousRank = new PlayerRank { RankKey = RankHelper.GetByDisplayNum(before)!.Key } }, type, s => s.Finish());
+            Assert.Equal(armed, CourseChoiceHandOver.ShowBoostersTutorial);
+        }
+        finally
+        {
+            CourseChoiceHandOver.ShowBoostersTutorial = false;
+        }
+    }
+
+    [Theory]
     [InlineData(0, 10)]
     [InlineData(2, 20)]
     [InlineData(6, 40)]

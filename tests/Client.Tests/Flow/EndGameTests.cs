@@ -155,6 +155,28 @@ public sealed class EndGameTests : IDisposable
         Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_CLEAN_UP_GAME)), string.Join(",", app.States));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_daily_verdict_shows_its_popup_and_asks_home_for_the_days_unless_the_day_is_played_again(bool again)
+    {
+        var app = m_app;
+        var game = app.Match(GameType.DAILY_CHALLENGE, "DailyChallenge.Day01");
+        var home = app.FSM.GetState<Golf.Features.Home.StateHome>()!;
+        app.Enter(game, StateNames.STATE_HANDLE_END_GAME, new DailyChallengeResultDTO { Day = 0, Score = 5, Status = (int)DailyChallengeStatus.NOT_BEATEN });
+        app.Frames(3);
+        var popup = app.Screen!.DailyTop!.PopupResult!;
+        Assert.True(popup.GameObject.ActiveSelf);
+        Assert.True(popup.LoseContainer!.ActiveSelf);
+        Assert.True(home.ShouldShowDailyChallenge);
+        Assert.DoesNotContain(StateNames.STATE_CLEAN_UP_GAME, app.States);
+        (again ? popup.BtnRestart! : popup.BtnLater!).OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_CLEAN_UP_GAME)), string.Join(",", app.States));
+        Assert.Equal(!again, home.ShouldShowDailyChallenge);
+        if (again) Assert.Equal((true, GameType.DAILY_CHALLENGE), (Record!.ShouldRematch, Record.NextGameTypeToPlay));
+        else Assert.Null(Record);
+    }
+
     [Fact]
     public void A_solo_day_already_over_says_so_for_three_seconds()
     {

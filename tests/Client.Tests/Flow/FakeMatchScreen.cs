@@ -27,7 +27,9 @@ internal sealed class FakeMatchScreen : UIControllerBase, IMatchScreen, IMatchCa
 
     public IMatchCamera? Camera => this;
     public IBoostersMenu? CurrentBoostersMenu => this;
-    public IDailyChallengeTop? SoloPlayerChallengeTop => null;
+    /// <summary>The app's daily challenge bar and its verdict popup.</summary>
+    public SoloPlayerChallengeUIContainer? DailyTop { get; private set; }
+    public IDailyChallengeTop? SoloPlayerChallengeTop => DailyTop;
     /// <summary>The offline popup a test gives the screen; none by default.</summary>
     public GamePopup? OfflinePopup;
     public GamePopup? PopupOfflineMode => OfflinePopup;
@@ -65,6 +67,8 @@ internal sealed class FakeMatchScreen : UIControllerBase, IMatchScreen, IMatchCa
         screen.PopupEndLevel2v2 = GameSceneEndGame.BuildEndLevel2v2((RectTransform)canvas.Transform);
         screen.PopupEndSolo = Golf.Features.Solo.SoloScreenBuilder.CreatePopupEndSolo((RectTransform)canvas.Transform);
         screen.UIMessageInfo = PopupBuilder.CreateMessagePopup((RectTransform)canvas.Transform);
+        screen.DailyTop = DailyChallengeScreenBuilder.CreateBar((RectTransform)canvas.Transform);
+        screen.DailyTop.PopupResult = DailyChallengeScreenBuilder.CreatePopup((RectTransform)canvas.Transform);
         holder.AddComponent<UIControllerManager>().UIPhoneController = screen;
     }
 }

@@ -187,6 +187,31 @@ public sealed class PreGameLobbyTests : IDisposable
         if (key is not null) Assert.Equal(HudText(key), text.Value);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_tournaments_match_shows_its_cup_over_the_players_while_the_course_card_is_hidden(bool big, bool free)
+    {
+        PlayerBigTournamentData.Current = new PlayerBigTournamentData { IsActive = true, FreeHours = [.. Enumerable.Range(0, 24)] };
+        try
+        {
+            var cup = new Tournament { Key = big ? "T.big" : "T.cup", Type = (int)GameType.TOURNAMENT, NumPlayers = big ? 0 : 8 };
+            m_lobby.Init(new MatchGame { Type = (int)GameType.TOURNAMENT, TournamentMatchType = 0, Challenge = cup });
+            var header = m_lobby.CupUI!;
+            Assert.True(header.GameObject.ActiveInHierarchy);
+            Assert.False(m_lobby.BodyContainer!.ActiveSelf);
+            Assert.True(header.BgCup!.GameObject.ActiveSelf);
+            Assert.Equal(free, header.FreeContainer!.ActiveSelf);
+            // A course's match afterwards: no cup.
+            m_lobby.Init(new MatchGame { Type = (int)GameType.ZENITH, Challenge = Challenge(GameType.ZENITH) });
+            Assert.False(header.BgCup.GameObject.ActiveSelf);
+        }
+        finally
+        {
+            PlayerBigTournamentData.Current = null;
+        }
+    }
+
     [Fact]
     public void The_back_button_fades_in_and_out_and_cannot_be_pressed_while_hidden()
     {

@@ -53,6 +53,47 @@ public sealed class LocalServerFriendTests
         Assert.Equal(bKey, (string?)removed["attachment"]);
         Assert.DoesNotContain(bKey, FriendKeys(again));
     }
+
+    [Fact]
+    public void A_player_is_found_by_his_number_and_an_unknown_number_is_refused()
+    {
+        using var local = new LocalServerFixture();
+        using var a = new MatchClient(local.Port);
+        using var b = new MatchClient(local.Port);
+        long number = long.Parse(b.Key["User.".Length..], System.Globalization.CultureInfo.InvariantCulture);
+        var found = a.Ask(U + "GetUser", new JsonObject { ["class"] = U + "dto.GetUserDTO", ["golfUID"] = number });
+        Assert.True((bool)found["success"]!, found.ToJsonString());
+        Assert.Equal((b.Key, number, true), ((string?)found["attachment"]!["key"], (long)found["attachment"]!["golfUID"]!, (bool)found["attachment"]!["isConnected"]!));
+        var unknown = a.Ask(U + "GetUser", new JsonObject { ["class"] = U + "dto.GetUserDTO", ["golfUID"] = 99999 });
+        Assert.False((bool)unknown["success"]!);
+    }
+
+    private static List<JsonNode?> Statuses(MatchClient client, params string[] keys)
+    {
+        var reply = client.Ask(U + "GetUserStatuses", new JsonObject { ["class"] = U + "dto.GetUserStatusesDTO", ["keys"] = new JsonArray("java.util.ArrayList", new JsonArray([.. keys.Select(k => (JsonNode?)JsonValue.Create(k))])) });
+        Assert.True((bool)reply["success"]!, reply.ToJsonString());
+        var list = reply["attachment"]!["statuses"]!;
+        var items = list is JsonArray { Count: 2 } a && a[0] is JsonValue ? a[1]!.AsArray() : list.AsArray();
+        return [.. items];
+    }
+
+    [Fact]
+    public void Statuses_say_who_is_online_and_available_and_leave_out_unknown_players()
+    {
+        using var local = new LocalServerFixture();
+        using var a = new MatchClient(local.Port);
+        string bKey;
+        using (var b = new MatchClient(local.Port))
+        {
+            bKey = b.Key;
+            var live = Statuses(a, bKey, "User.nobody");
+            Assert.Equal([(bKey, true, true, 0)], live.Select(s => ((string?)s!["key"], (bool)s["isConnected"]!, (bool)s["isAvailabeForMatch"]!, (int)s["invitationStatus"]!)));
+            Assert.True((bool)b.Ask(U + "UpdateInvitationStatus", 1)["success"]!);
+            var refusing = Statuses(a, bKey).Single()!;
+            Assert.Equal((true, false, 1), ((bool)refusing["isConnected"]!, (bool)refusing["isAvailabeForMatch"]!, (int)refusing["invitationStatus"]!));
+        }
+        Assert.True(SpinWait.SpinUntil(() => !(bool)Statuses(a, bKey).Single()!["isConnected"]!, 5000));
+    }
 }
 
 /// <summary>The running app's friends list against the local server.</summary>

@@ -39,20 +39,27 @@ public sealed class TeamScreenTests
         var ui = Ui()!;
         ui.BtnCreate!.OnClick.Invoke();
         Assert.True(ui.IsFormShown);
-        Assert.Equal("500", ui.TxtPrice!.Value);
-        ui.InputName!.Value = " Ab#cd ";
-        Assert.Equal("Abcd ", ui.InputName.Value);
-        ui.BtnConfirmForm!.OnClick.Invoke();
-        Assert.NotEqual("", ui.TxtFormError!.Value);
-        ui.InputName.Value = "Iron Putters";
-        ui.BtnStatus!.OnClick.Invoke();
-        ui.BtnStatus.OnClick.Invoke();
-        ui.BtnPattern2!.OnClick.Invoke();
-        ui.BtnConfirmForm.OnClick.Invoke();
+        var form = ui.Popup!.TeamEditController!;
+        Assert.Equal("500", form.TxtPrice!.Value);
+        form.InputTeamName!.Value = " Ab#cd ";
+        Assert.Equal("Abcd ", form.InputTeamName.Value);
+        form.BtnValidate!.OnClick.Invoke();
+        Assert.NotEqual("", form.Message);
+        form.InputTeamName.Value = "Iron Putters";
+        form.InputTeamDesc!.Value = "We putt on Sundays";
+        form.BtnTeamGroup!.OnClick.Invoke();
+        form.BtnTeamGroup.OnClick.Invoke();
+        // The logo editor: a combination with the second pattern only.
+        form.BtnEditLogo!.OnClick.Invoke();
+        Assert.True(ui.Popup.IsLogoEditorShown);
+        ui.Popup.LogoEditController!.SelectCombination("team_00_05");
+        ui.Popup.LogoEditController.BtnValidate!.OnClick.Invoke();
+        Assert.True(ui.IsFormShown);
+        form.BtnValidate.OnClick.Invoke();
 
         Assert.True(app.PumpUntil(() => ui.IsOwnTeamShown), "the own team's panel did not open");
         var team = ui.ShownTeam!;
-        Assert.Equal(("Iron Putters", TeamStatusType.CLOSED, 5), (team.Name, team.StatusAsTeamStatusType, new TeamIcon(team.IconRaw).Motif2Index));
+        Assert.Equal(("Iron Putters", TeamStatusType.CLOSED, 0, 5), (team.Name, team.StatusAsTeamStatusType, new TeamIcon(team.IconRaw).Motif1Index, new TeamIcon(team.IconRaw).Motif2Index));
         Assert.Equal(team.Key, LocalPlayer.Current!.TeamKey);
         Assert.Equal(0, LocalPlayer.Current.GetMoneyBalance(MoneyType.PRIMARY));
         Assert.Equal("Iron Putters", ui.TxtTeamName!.Value);
@@ -71,10 +78,10 @@ public sealed class TeamScreenTests
         // The administrator opens the team (the edit form's status switch: closed, then open).
         ui.BtnEdit!.OnClick.Invoke();
         Assert.True(ui.IsFormShown);
-        Assert.Equal("Iron Putters", ui.InputName.Value);
-        Assert.Equal("", ui.TxtPrice.Value);
-        ui.BtnStatus.OnClick.Invoke();
-        ui.BtnConfirmForm.OnClick.Invoke();
+        Assert.Equal("Iron Putters", form.InputTeamName.Value);
+        Assert.False(form.PriceContainer!.ActiveSelf);
+        form.BtnTeamGroup.OnClick.Invoke();
+        form.BtnValidate.OnClick.Invoke();
         Assert.True(app.PumpUntil(() => !ui.IsFormShown && team.StatusAsTeamStatusType == TeamStatusType.OPEN));
 
         // A second player joins; the administrator's strip over his row removes and bans him.
@@ -85,10 +92,10 @@ public sealed class TeamScreenTests
             Assert.False(ui.MemberRows[0].BtnAction!.GameObject.ActiveSelf);
             ui.MemberRows[1].BtnAction!.OnClick.Invoke();
             Assert.True(ui.IsAdminStripShown);
-            ui.BtnAdminBack!.OnClick.Invoke();
+            ui.AdminStrip!.BtnBack!.OnClick.Invoke();
             Assert.False(ui.IsAdminStripShown);
             ui.MemberRows[1].BtnAction!.OnClick.Invoke();
-            ui.BtnAdminBan!.OnClick.Invoke();
+            ui.AdminStrip.BtnBan!.OnClick.Invoke();
             Assert.True(app.PumpUntil(() => !ui.MemberRows[1].GameObject.ActiveSelf), "the member was not removed");
             Assert.Equal(Golf.Api.ErrorTypes.TEAM_CANT_JOIN_BLOCKED, (int)bob.Ask(T + "JoinTeam", Dto("JoinTeamDTO", "teamKey", team.Key))["attachment"]!["type"]!);
         }
@@ -189,8 +196,10 @@ public sealed class TeamScreenTests
 
         LocalPlayer.Current.SetMoney([100, 0, 0]);
         ui.BtnCreate!.OnClick.Invoke();
-        ui.InputName!.Value = "Poor Putters";
-        ui.BtnConfirmForm!.OnClick.Invoke();
+        var form = ui.Popup!.TeamEditController!;
+        form.InputTeamName!.Value = "Poor Putters";
+        form.InputTeamDesc!.Value = "Short of coins";
+        form.BtnValidate!.OnClick.Invoke();
         Assert.True(app.PumpUntil(() => app.FSM.CurrState?.Name == StateNames.STATE_SHOP));
         Assert.Null(LocalPlayer.Current.TeamKey);
     }
@@ -199,5 +208,5 @@ public sealed class TeamScreenTests
     [InlineData(TeamStatusType.OPEN, TeamStatusType.ADMIN_FRIENDS_ONLY)]
     [InlineData(TeamStatusType.ADMIN_FRIENDS_ONLY, TeamStatusType.CLOSED)]
     [InlineData(TeamStatusType.CLOSED, TeamStatusType.OPEN)]
-    public void The_status_switch_cycles(TeamStatusType from, TeamStatusType to) => Assert.Equal(to, TeamUIController.NextStatus(from));
+    public void The_status_switch_cycles(TeamStatusType from, TeamStatusType to) => Assert.Equal(to, TeamEditController.NextStatus(from));
 }

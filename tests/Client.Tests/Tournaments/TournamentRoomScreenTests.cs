@@ -56,6 +56,8 @@ public sealed class TournamentRoomScreenTests : IDisposable
     {
         public readonly List<string> Calls = [];
         Engine.GameObject IPlayerInformationPopup.GameObject => GameObject;
+        public bool IsOpen => GameObject.ActiveSelf;
+        public string? PlayerKey => null;
         public bool ContainPlayer(long golfUID) => false;
         public void Init(long golfUID, bool showInvite) => Calls.Add("init " + golfUID);
         public void Hide()

@@ -55,6 +55,11 @@ public sealed class TournamentWaitingViewsTests : IDisposable
         view.SetTotal(104);
         m_f.Runner.RunFor(0.06);
         Assert.Equal(104, view.PlayersShown);
+        // Eight is enough: white.
+        view.SetTotal(8);
+        m_f.Runner.RunFor(0.06);
+        Assert.Equal(8, view.PlayersShown);
+        Assert.Equal(Color.White, view.TxtNumPlayers.Color);
     }
 
     [Theory]

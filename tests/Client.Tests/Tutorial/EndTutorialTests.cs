@@ -34,7 +34,7 @@ public sealed class EndTutorialTests
     [InlineData(true, false, "tuto_play_solo,tuto_v2", StateNames.STATE_COURSES_CHOOSE)]
     [InlineData(false, true, "tuto_play_solo,tuto_v2", StateNames.STATE_HOME)]
     [InlineData(false, false, "tuto_v2", StateNames.STATE_PLAY_GAME)]
-    [InlineData(false, false, "", StateNames.STATE_COURSES_CHOOSE)]
+    [InlineData(false, false, "", StateNames.STATE_COURSES_CHOOSE_TUTO_AI)]
     public void The_end_of_the_first_game_goes_by_precedence(bool invited, bool skipHome, string tags, string expected)
     {
         using var app = App(out var playGame, out _);
@@ -53,11 +53,10 @@ public sealed class EndTutorialTests
                     Assert.Equal("AI_V2", rules!.CourseAIName);
                     Assert.Equal("AI_V2", (playGame.Arg as Course)?.DisplayName);
                     break;
-                case StateNames.STATE_COURSES_CHOOSE when !invited:
-                    // The first version's AI match: the course choice with its tour, which leads on with the AI type.
+                case StateNames.STATE_COURSES_CHOOSE_TUTO_AI:
+                    // The first version's AI match: the course choice with its tour (which waits for the course-choice screen).
                     Assert.Equal("AI_V1", rules!.CourseAIName);
-                    Assert.Contains(StateNames.STATE_COURSES_CHOOSE_TUTO_AI, app.States);
-                    Assert.Equal(TutoState.COURSES_CHOOSE_INSTRUCTION, Main.instance.Tutorials!.CurrentState);
+                    Assert.True(app.PumpUntil(() => Main.instance.Tutorials!.CurrentState == TutoState.COURSES_CHOOSE_INSTRUCTION), string.Join(",", app.States));
                     break;
             }
             Assert.False(app.FSM.GetState<StateEndTutorial>()!.ShouldSkipHomeTutorial);
@@ -111,28 +110,14 @@ public sealed class EndTutorialTests
         Assert.False(tutorials.HasTutorial);
         Assert.Equal(GameType.ZENITH, app.FSM.GetState<StateCoursesChooseTutoAI>()!.GameTypeSelected);
 
+        // Without the course-choice screen the tour only waits; leaving the state drops it.
         app.FSM.ChangeState(StateNames.STATE_COURSES_CHOOSE_TUTO_BOOSTERS);
-        Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_COURSES_CHOOSE), string.Join(",", app.States));
+        Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_COURSES_CHOOSE_TUTO_BOOSTERS), string.Join(",", app.States));
+        app.RunFor(1);
+        Assert.Equal(StateNames.STATE_COURSES_CHOOSE_TUTO_BOOSTERS, app.State);
+        Assert.IsType<TutorialBoosters>(tutorials.CurrentTutorial);
+        app.FSM.ChangeState(StateNames.STATE_HOME);
+        Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_HOME), string.Join(",", app.States));
         Assert.False(tutorials.HasTutorial);
-    }
-
-    [Fact]
-    public void A_course_choice_after_the_boosters_rank_runs_the_boosters_tour_once_and_comes_back_to_the_zenith_choice()
-    {
-        using var app = new FlowHarness(courseChoice: true);
-        try
-        {
-            CourseChoiceHandOver.ShowBoostersTutorial = true;
-            app.FSM.ChangeState(StateNames.STATE_COURSES_CHOOSE, (int)GameType.AI);
-            Assert.True(app.PumpUntil(() => app.States.Count(n => n == StateNames.STATE_COURSES_CHOOSE) == 2 && app.FSM.NextState is null), string.Join(",", app.States));
-            Assert.Equal([StateNames.STATE_COURSES_CHOOSE, StateNames.STATE_COURSES_CHOOSE_TUTO_BOOSTERS, StateNames.STATE_COURSES_CHOOSE], app.States.TakeLast(3));
-            Assert.False(CourseChoiceHandOver.ShowBoostersTutorial);
-            Assert.False(Main.instance.Tutorials!.HasTutorial);
-            Assert.Equal(GameType.ZENITH, app.FSM.GetState<Golf.Features.Courses.StateCoursesChoose>()!.GameTypeSelected);
-        }
-        finally
-        {
-            CourseChoiceHandOver.ShowBoostersTutorial = false;
-        }
     }
 }

@@ -65,6 +65,40 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         Assert.NotEqual(step, Script.State);
     }
 
+    /// <summary>The attribution side of tracking, recorded: each event with its parameters.</summary>
+    private sealed class RecordingSdk : IAttributionSdk
+    {
+        public readonly List<string> Events = [];
+        public void SetCustomerUserID(string? id) { }
+        public void SetAppsFlyerKey(string devKey) { }
+        public void SetAppID(string appID) { }
+        public void SetAndroidIdData(string androidID) { }
+        public void SetCollectIMEI(bool collect) { }
+        public void Init(string devKey, string callbackObjectName) { }
+        public void TrackRichEvent(string eventName, IReadOnlyList<KeyValuePair<string, string?>> properties)
+        {
+            lock (Events) Events.Add(eventName + " " + string.Join("&", properties.Select(p => p.Key + "=" + p.Value)));
+        }
+    }
+
+    /// <summary>The app's match host with its tracking recorded.</summary>
+    public class RecordedTracking : System.Reflection.DispatchProxy
+    {
+        private IMatchFlowHost? m_inner;
+        private Tracking? m_tracking;
+
+        public static IMatchFlowHost Around(IMatchFlowHost inner, Tracking tracking)
+        {
+            var proxy = Create<IMatchFlowHost, RecordedTracking>();
+            var self = (RecordedTracking)(object)proxy;
+            (self.m_inner, self.m_tracking) = (inner, tracking);
+            return proxy;
+        }
+
+        protected override object? Invoke(System.Reflection.MethodInfo? method, object?[]? args) =>
+            method!.Name == "get_" + nameof(IMatchFlowHost.Tracking) ? m_tracking : method.Invoke(m_inner, args);
+    }
+
     private Ball MyBall => (Ball)LocalPlayer.Current!.CurrGame!.GetMainGamePlayer()!.Ball!;
 
     [Fact]
@@ -163,6 +197,9 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         ToCoachMatch();
         // The local player's turns are played by the app's own auto-player; the coach plays his.
         Main.instance.GameObject.AddComponent<Golf.Features.AI.AutoPlayer>();
+        var sdk = new RecordingSdk();
+        var host = MatchFlow.Host!;
+        MatchFlow.Host = RecordedTracking.Around(host, new Tracking(false, new TrackingSettings(), () => null, sdk));
         // The script ends with the hand-over (the course-choice tour replaces it): keep hold of it.
         var script = Script!;
         // Every step the script enters, from its own log line (a frame may pass through several).
@@ -194,6 +231,7 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         finally
         {
             Engine.Log.MessageReceived -= record;
+            MatchFlow.Host = host;
         }
         string road;
         lock (seen) road = string.Join(",", seen);
@@ -201,6 +239,12 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         Assert.Contains(S.FINISH_LEVEL_4, seen);
         Assert.Contains(S.START_AI_5, seen);
         Assert.Contains(S.FINISH_LEVEL_5, seen);
+        // The coach match's holes follow the tutorial's three in one numbering, with the script's version and restarts.
+        List<string> tracked;
+        lock (sdk.Events) tracked = [.. sdk.Events.Where(e => e.StartsWith("zenith_tuto_finish_state ", StringComparison.Ordinal))];
+        Assert.Contains(tracked, e => e.Contains("state=hole4&") && e.Contains("is_tuto_v2=true") && e.Contains("numTries=0"));
+        Assert.Contains(tracked, e => e.Contains("state=hole5&"));
+        Assert.DoesNotContain(sdk.Events, e => e.StartsWith("zenith_level_bot ", StringComparison.Ordinal));
         if (script.State == S.GO_TO_AI_GAME_7)
         {
             // A win: the level-up to 3, the rewards (or none without a card), the hand-over with the rules AI_V1.

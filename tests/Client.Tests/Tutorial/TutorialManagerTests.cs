@@ -55,7 +55,7 @@ public sealed class TutorialManagerTests : IDisposable
         Assert.Same(tour, manager.CurrentTutorial);
         manager.CurrentState = TutoState.COURSES_CHOOSE_INSTRUCTION;
         Assert.Same(tour, manager.CurrentTutorial);
-        Assert.Equal(TutoState.COURSES_CHOOSE_INSTRUCTION, tour.StartState);
+        Assert.Equal(TutorialCoursesChoose.TutoCoursesChooseState.QUALIFY_TO_ZENITH, tour.State);
 
         manager.CurrentState = TutoState.BOOSTERS_INTRODUCTION;
         Assert.IsType<TutorialBoosters>(manager.CurrentTutorial);

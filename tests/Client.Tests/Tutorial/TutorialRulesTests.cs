@@ -50,4 +50,16 @@ public sealed class TutorialRulesTests
             Directory.Delete(dir, true);
         }
     }
+
+    /// <summary>The tours' triggers need the shipped ranks: display 18 with two notches or more (avatar), and 14 where boosters unlock.</summary>
+    [Fact]
+    public void The_shipped_ranks_hold_the_avatar_step_and_the_boosters_step()
+    {
+        var ranks = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(Client.Tests.App.SharedMechanismsLintTests.RepoRoot(), "assets", "GameData", "Ranks.json")))!["entities"]!.AsArray();
+        int Notches(int display) => ranks.Where(r => (int)r!["DisplayNum"]! == display).Select(r => (int)r!["NumNotches"]!).Single();
+        Assert.True(Notches(18) >= 2);
+        Assert.True(Notches(15) >= 0);
+        Assert.True(Notches(14) >= 0);
+        Assert.Equal(TutorialBoosters.M_BOOSTERS_LEAGUE, ServerConstants.BOOSTER_MINIMUM_RANK_TO_USE);
+    }
 }

@@ -22,4 +22,18 @@ public class DailyChallengeWindowTests
         var open = image.At(90, 505);
         Assert.True(locked.R + locked.G + locked.B < open.R + open.G + open.B, $"locked {locked} open {open}");
     }
+
+    [Fact]
+    public void The_introduction_shows_its_title_text_and_button()
+    {
+        var shot = SceneShot.Take("DailyChallengeIntro", 80, "--scene", "DailyChallengeIntro");
+        Assert.Contains("[Daily] introduction shown", shot.Result.Stdout);
+        Assert.DoesNotContain("exception", shot.Result.Stdout + shot.Result.Stderr, StringComparison.OrdinalIgnoreCase);
+        var image = shot.Image;
+        static bool Accent((int R, int G, int B) p) => p.R > 230 && p.G > 160 && p.B < 100;
+        static bool Paper((int R, int G, int B) p) => p.R > 235 && p.G > 235 && p.B > 240;
+        Assert.True(image.Count(150, 335, 390, 365, Accent) > 800, "the title");
+        Assert.True(image.Count(100, 435, 440, 465, Paper) > 800, "the description");
+        Assert.True(image.Count(165, 565, 375, 630, Accent) > 9000, "the OK button");
+    }
 }

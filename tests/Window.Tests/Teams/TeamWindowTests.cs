@@ -47,11 +47,15 @@ public class TeamWindowTests
         Xdo.Click(window, 270, 898);
         Assert.True(Xdo.WaitFor(() => live.Out.Contains("[TeamUIController] form new"), 30), live.Out);
         live.WaitFrames(30);
-        Xdo.Click(window, 270, 210);
+        // The popup's form: the name, the description, then create.
+        Xdo.Click(window, 270, 170);
         live.WaitFrames(20);
         Xdo.Type(window, "Iron Putters");
+        Xdo.Click(window, 270, 252);
+        live.WaitFrames(20);
+        Xdo.Type(window, "We putt on Sundays");
         live.WaitFrames(60);
-        Xdo.Click(window, 370, 795);
+        Xdo.Click(window, 270, 820);
         Assert.True(Xdo.WaitFor(() => live.Out.Contains("[TeamUIController] team Team."), 30), live.Out);
         live.WaitFrames(90);
         var team = live.Shot(file);
@@ -77,5 +81,36 @@ public class TeamLogosWindowTests
         Assert.True(eagles.R > 180 && eagles.G < 60 && hawks.B > 180 && hawks.R < 80, $"sides {eagles} {hawks}");
         var (own, other) = (shot.Top(240, 635), shot.Top(490, 635));
         Assert.True(own.B > 200 && own.R < 80 && other.R > 200 && other.B < 80, $"one team's sides {own} {other}");
+    }
+}
+
+/// <summary>The team widgets showcases: the feed's rows and the objective, the popup's faces.</summary>
+public class TeamWidgetsWindowTests
+{
+    [Fact]
+    public void The_feed_draws_every_kind_of_row_with_its_buttons()
+    {
+        var shot = SceneShot.Take("TeamWidgets", 120, "--scene", "TeamWidgets");
+        Assert.Contains("[TeamWidgets] feed 11 rows, objective 44 %", shot.Log);
+        // The 2v2 result's winning side in the opponent's red, the watch button, the own invitation's cancel.
+        var (winner, watch, cancel) = (shot.Top(386, 282), shot.Top(410, 562), shot.Top(410, 692));
+        Assert.True(winner.R > 200 && winner.G < 80, $"2v2 winner {winner}");
+        Assert.True(watch.R > 200 && watch.G > 150 && watch.B < 90, $"watch {watch}");
+        Assert.True(cancel.R > 200 && cancel.G < 110, $"cancel {cancel}");
+        // The own message stands on the right: its picture at the right edge.
+        var own = shot.Top(493, 160);
+        Assert.True(own.R > 120 && own.G > 120, $"own picture {own}");
+    }
+
+    [Theory]
+    [InlineData("TeamPopup", 150, 822, "red")]
+    [InlineData("TeamPopupForm", 270, 820, "green")]
+    [InlineData("TeamPopupLogo", 395, 820, "green")]
+    public void The_popup_shows_each_face(string scene, int x, int y, string colour)
+    {
+        var shot = SceneShot.Take(scene, 120, "--scene", scene);
+        Assert.Contains("[TeamPopup] " + scene, shot.Log);
+        var at = shot.Top(x, y);
+        Assert.True(colour == "red" ? at.R > at.G + 80 : at.G > at.R + 40, $"{scene} {colour} button {at}");
     }
 }

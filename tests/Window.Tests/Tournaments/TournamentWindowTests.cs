@@ -81,7 +81,7 @@ public class TournamentRoomWindowTests
     }
 }
 
-/// <summary>The big tournament's two waiting views in the real window.</summary>
+/// <summary>The big tournament's two waiting views, and the tournaments reached from Home against a fake server, in the real window.</summary>
 public class BigTournamentWindowTests
 {
     private static bool Gold((int R, int G, int B) c) => c.R > 200 && c.G > 150 && c.B < 110;
@@ -116,8 +116,10 @@ public class BigTournamentWindowTests
             session["user"] = JsonNode.Parse("""
                 {"class":"com.quorvel.zenith.server.model.user.Player","key":"User.player1","golfNickname":"Putter","golfUID":4242,
                  "currXP":60000,"money":[2000,200,5],"isRealUser":true,
+                 "playerBall":{"class":"com.quorvel.zenith.server.model.user.PlayerBall","ballKey":"Ball.Comet","forcePCI":600,"precisionPCI":500},
                  "gameData":{"class":"com.quorvel.zenith.server.model.user.gamedata.PlayerGameData",
                    "playerRank":{"class":"com.quorvel.zenith.server.model.user.PlayerRank","rankKey":"Rank.Rank0"},
+                   "playerAllBalls":{"class":"com.quorvel.zenith.server.model.user.PlayerAllBalls","balls":{"Comet":20}},
                    "bigTournamentData":{"class":"com.quorvel.zenith.server.model.user.gamedata.PlayerBigTournamentData",
                      "isActive":ACTIVE,"nextStartTS":0,"frequencyMS":3600000,"registrationMS":3590000,"freeHours":[]}}}
                 """.Replace("ACTIVE", active ? "true" : "false"));
@@ -184,5 +186,100 @@ public class BigTournamentWindowTests
         log = live.Out;
         Assert.DoesNotContain("exception", log, StringComparison.OrdinalIgnoreCase);
         return image;
+    }
+
+    [Fact]
+    public void A_cup_joined_from_its_card_fills_its_room_then_shows_the_bracket_of_its_started_room()
+    {
+        if (!Xdo.Available)
+        {
+            Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
+            return;
+        }
+        const string ev = "com.quorvel.zenith.server.event.tournament.";
+        const string t = ev + "notify.dto.";
+        using var server = BigTournamentServer(active: false);
+        server.Silent(ev + "JoinTournamentQueue");
+        server.Silent(ev + "PlayerTournamentReady");
+        var filling = AppProcess.ShotFile("CupRoomFilling");
+        var bracket = AppProcess.ShotFile("CupRoomBracket");
+        var image = RoomShot(server, filling, live =>
+        {
+            server.Last!.Send(ev + "notify.NotifyTournamentQueueUpdate", JsonNode.Parse("5"));
+            live.WaitFrames(120);
+        });
+        // Five placeholders of players found, three empty slots, and the message of the three missing.
+        static bool Placeholder((int R, int G, int B) c) => c.B > c.R + 45 && c.B > 95 && c.B < 125;
+        Assert.True(image.Count(30, 615, 250, 840, Placeholder) > 3 * 1200, "four placeholders on the left");
+        Assert.True(image.Count(290, 615, 520, 840, Placeholder) is > 600 and < 2 * 1200, "one on the right");
+
+        image = RoomShot(server, bracket, live =>
+        {
+            server.Last!.Send(ev + "notify.NotifyTournamentFound", JsonNode.Parse($$"""{"class":"{{t}}TournamentInfosDTO","tournamentRoomKey":"Room.r1","tournamentKey":"Tournament.Tournament1"}"""));
+            Assert.True(Xdo.WaitFor(() => server.Count(ev + "PlayerTournamentReady") == 1, 20), live.Out);
+            server.Last!.Send(ev + "notify.NotifyTournamentRoom", JsonNode.Parse(StartedRoom(t)));
+            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Main] state TournamentConnect -> TournamentRoom"), 20), live.Out);
+            live.WaitFrames(60);
+        });
+        // Eight named players in the quarter-finals, the player's own match framed green.
+        Assert.True(image.Count(14, 612, 258, 720, c => c.G > 150 && c.G > c.R + 60 && c.B < 150) > 200, "own match frame");
+        // With a room the chat button shows, bottom right.
+        Assert.True(image.Count(455, 875, 520, 940, c => c.G > 120 && c.G > c.R + 60 && c.G > c.B + 30) > 1500, "chat button");
+    }
+
+    [Fact]
+    public void A_refused_join_shows_the_cancelled_message_and_returns_to_the_cups_card()
+    {
+        if (!Xdo.Available)
+        {
+            Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
+            return;
+        }
+        const string join = "com.quorvel.zenith.server.event.tournament.JoinTournamentQueue";
+        using var server = BigTournamentServer(active: false);
+        // As the local server answers a tournament: not available.
+        server.On(join, (c, env) => c.Send(join, WireFormat.Error(108, "Not available on the local server"), success: false, requestUID: (string?)env["requestUID"]));
+        var image = RoomShot(server, AppProcess.ShotFile("CupRefused"), live =>
+        {
+            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Main] state TournamentConnect -> CleanUpTournament"), 20), live.Out);
+            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Main] state CleanUpTournament -> CoursesChoose"), 20), live.Out);
+            live.WaitFrames(60);
+        });
+        // Back on the cup's card, its prizes and its fee as before.
+        Assert.True(image.Count(235, 270, 305, 345, Gold) > 600, "cup");
+        Assert.True(image.Count(150, 435, 390, 500, Gold) > 300, "first prize row");
+    }
+
+    /// <summary>Home, the cup's card, Play, the steps <paramref name="then"/> takes in the room, and its frame.</summary>
+    private static StbImageSharp.ImageResult RoomShot(FakeGameServer server, string file, Action<AppProcess.Live> then)
+    {
+        using var live = AppProcess.Live.Fresh(null, "--server", $"127.0.0.1:{server.Port}", "--frames", "100000", "--screenshot", file);
+        string window = live.Focus("[StateHome] Home:");
+        Xdo.Click(window, 445, 612);
+        Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateCoursesChoose] TOURNAMENT"), 20), live.Out);
+        live.WaitFrames(90);
+        int joins = server.Count("com.quorvel.zenith.server.event.tournament.JoinTournamentQueue");
+        Xdo.Click(window, 270, 798);
+        Assert.True(Xdo.WaitFor(() => server.Count("com.quorvel.zenith.server.event.tournament.JoinTournamentQueue") == joins + 1, 20), live.Out);
+        then(live);
+        live.WaitFrames(30);
+        var image = live.ShotNow(file);
+        Assert.DoesNotContain("exception", live.Out, StringComparison.OrdinalIgnoreCase);
+        return image;
+    }
+
+    private static string StartedRoom(string t)
+    {
+        const string g = "com.quorvel.zenith.server.model.game.Game", gp = "com.quorvel.zenith.server.model.game.GamePlayer";
+        string[] names = ["Putter", "Ann", "Bob", "Cid", "Dee", "Eve", "Fay", "Gus"];
+        string P(int i) => $$"""{"class":"{{gp}}","key":"{{(i == 0 ? "User.player1" : "User." + names[i])}}","golfNickname":"{{names[i]}}","golfUID":{{4242 + i}}}""";
+        var games = string.Join(",", Enumerable.Range(0, 4).Select(m =>
+            $$"""{"class":"{{g}}","key":"Game.q{{m}}","stateType":1,"type":4,"players":[{{P(2 * m)}},{{P(2 * m + 1)}}]}"""));
+        return $$"""
+            {"class":"{{t}}NotifyTournamentRoomDTO","tournamentKey":"Tournament.Tournament1",
+             "room":{"class":"com.quorvel.zenith.server.event.tournament.dto.TournamentRoomDTO","key":"Room.r1",
+               "isStarted":true,"currentRound":0,"tournamentWinner":null,
+               "gamesPyramid":{"class":"java.util.HashMap","0":["java.util.ArrayList",[{{games}}]]} } }
+            """;
     }
 }

@@ -101,6 +101,13 @@ public sealed class AccountStore
         lock (m_lock) return m_file.Accounts.Find(a => a.Key == userKey);
     }
 
+    /// <summary>The account with that player number (the one players give each other to become friends).</summary>
+    public LocalAccount? FindByGolfUID(long golfUID)
+    {
+        if (golfUID <= 0) return null;
+        lock (m_lock) return m_file.Accounts.Find(a => a.GolfUID == golfUID);
+    }
+
     /// <summary>The account when the token is one of its sessions (the token stays valid).</summary>
     public LocalAccount? Resume(string? userKey, string? token)
     {

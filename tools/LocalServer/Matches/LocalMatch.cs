@@ -83,6 +83,8 @@ internal sealed partial class LocalMatch
 
     public string Key => m_game.Key!;
 
+    public int MatchType => m_game.Type;
+
     public bool IsFinished { get; private set; }
 
     /// <summary>Every player's client learns of the match.</summary>

@@ -221,6 +221,16 @@ internal sealed class MatchMaker : IDisposable
         match.Announce();
     }
 
+    /// <summary>The key and game type of the unfinished match a player is seated in, or none.</summary>
+    public (string Key, int Type)? MatchOf(string? key)
+    {
+        if (key is null) return null;
+        lock (m_lock)
+            foreach (var match in m_matches)
+                if (!match.IsFinished && match.PlayerOf(key) is not null) return (match.Key, match.MatchType);
+        return null;
+    }
+
     /// <summary>A player of a match on this server, by key: the seat as the match has it.</summary>
     public GamePlayer? PlayerOf(string? key)
     {

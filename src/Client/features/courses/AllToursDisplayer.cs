@@ -14,7 +14,7 @@ namespace Golf.Features.Courses;
 /// the player's tour. The first ladder of a run is built in stages (the player's tour and the one above
 /// first); only the centred tour and, while the list moves, its neighbours are drawn.
 /// </summary>
-public sealed partial class AllToursDisplayer : Component, IRankLadder
+public sealed partial class AllToursDisplayer : Component, IRankLadder, ITutoLadder
 {
     public static bool M_STARTWITHSCROLL = true;
     private const float M_SCROLL_COEF = 5f;

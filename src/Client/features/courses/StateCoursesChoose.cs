@@ -15,7 +15,7 @@ namespace Golf.Features.Courses;
 /// played on, shows it on the course card, and on play checks the ball, the fee and the energy, in
 /// that order, before "PlayGame". Home's mode buttons and the end of a match come back here.
 /// </summary>
-public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUIController>
+public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUIController>, ITutoCoursesChooseState
 {
     public const int M_EXTRA_AI_GAMES_RANK = 18;
     public const float M_HOME_MUSIC_VOLUME = 0.8f;
@@ -204,6 +204,12 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
         _activateHome(true);
         FSM?.ChangeState(StateNames.STATE_HOME);
         return false;
+    }
+
+    public void SimulateClickToGoHome()
+    {
+        UIServices.PlayClick();
+        _goHome();
     }
 
     private void _onClickBackHome()

@@ -2,6 +2,7 @@ using Golf.Account;
 using Golf.Api;
 using Golf.App;
 using Golf.Wire;
+using Quorvel;
 
 namespace Golf.Features.Friends;
 
@@ -13,13 +14,22 @@ public static class FriendsFeature
 
     public static readonly FeatureRegistration Registration = new("Friends")
     {
-        PlayerPart = player => new PlayerFriendsPart(new PlayerFriends(() => s_context?.Api()?.Friend, () => AccountServices.Users, () => player, s_context?.Clock ?? Quorvel.Viz.Clock)),
+        PlayerPart = player => new PlayerFriendsPart(
+            new PlayerFriends(() => s_context?.Api()?.Friend, () => AccountServices.Users, () => player, s_context?.Clock ?? Quorvel.Viz.Clock),
+            new PlayerInvites(() => s_context?.Api()?.Invites, () => AccountServices.Users)),
+        States = c => [new StateFriends(c)],
+        Scenes = c => [(SceneNames.SCENE_FRIENDS, scene => FriendsScene.Build(scene, c))],
         Compose = c =>
         {
             s_context = c;
             StartupServices.Dialog = new WindowYesNoDialog();
+            UIServices.PlayerInvites = () => LocalPlayer.Current?.Invites;
         },
-        Release = () => s_context = null,
+        Release = () =>
+        {
+            s_context = null;
+            UIServices.PlayerInvites = () => null;
+        },
         Areas = [c => new FriendTrellisConnection(c.Client, c.Host), c => new InvitesTrellisConnection(c.Client, c.Host)],
         Classes =
         [

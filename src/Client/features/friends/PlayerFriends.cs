@@ -89,6 +89,9 @@ public class PlayerFriends
         }
     }
 
+    /// <summary>A load is running on either source (a screen entering then waits for it rather than asking again).</summary>
+    public bool IsLoading => m_serverLoadStatus == FriendLoadingStatus.LOADING || (m_socialLoadStatus == FriendLoadingStatus.LOADING && Social.UserID == m_socialUserID);
+
     /// <summary>Loads both sources; <see cref="SignalOnLoadFriends"/> when both have answered. The server is asked at most every five minutes.</summary>
     public void LoadFriends()
     {
@@ -207,6 +210,9 @@ public class PlayerFriends
         m_socialLoadStatus = FriendLoadingStatus.LOADED;
         _checkIfFinishedLoadingFriends();
     }
+
+    /// <summary>The server's friends as the friends area answers them; none ends the server part as it is.</summary>
+    public void OnServerFriends(List<UserDTO>? friends, List<string>? removedSocialIDs) => _onGetServerFriends(friends, removedSocialIDs);
 
     private void _onGetServerFriends(List<UserDTO>? friends, List<string>? removedSocialIDs)
     {

@@ -1,18 +1,18 @@
 using Golf.Account;
-using Golf.Wire;
 
 namespace Golf.Features.Friends;
 
 /// <summary>The player's friends and pending invitations; the player message carries neither.</summary>
-public sealed class PlayerFriendsPart(PlayerFriends friends) : PlayerPart
+public sealed class PlayerFriendsPart(PlayerFriends friends, PlayerInvites invites) : PlayerPart
 {
     public PlayerFriends? Friends { get; private set; } = friends;
-    public PlayerInvites? Invites { get; private set; } = new();
+    public PlayerInvites? Invites { get; private set; } = invites;
 
     public override void Destroy()
     {
         Friends?.Destroy();
         Friends = null;
+        Invites?.Destroy();
         Invites = null;
     }
 }
@@ -23,5 +23,8 @@ public static class PlayerFriendsExtensions
     {
         public PlayerFriends? Friends => player.Part<PlayerFriendsPart>()?.Friends;
         public PlayerInvites? Invites => player.Part<PlayerFriendsPart>()?.Invites;
+
+        /// <summary>Drops every game invitation without telling the server (a match begun for play).</summary>
+        public void RemoveAllInvites() => player.Part<PlayerFriendsPart>()?.Invites?.RemoveAll();
     }
 }

@@ -72,8 +72,14 @@ public sealed class HomePromotion
         if (name == BtnHomeNameEnums.PROMO) m_packProductKeyToShow = null;
         else m_targetedPromoToShow = null;
         foreach (var button in UI?.BtnHomeDisplayers ?? [])
+        {
             if (name == BtnHomeNameEnums.SLIDER_WELCOME_PACK && button is BtnHomeWelcomePack welcome)
                 m_targetedPromoToShow = welcome.WelcomePackProduct;
+            else if (name == BtnHomeNameEnums.PROMO && button is BtnHomePromo promo)
+                m_packProductKeyToShow = promo.PackProductKeySelected;
+            else if (name == BtnHomeNameEnums.TARGETED_PROMO && button is BtnHomeTargetedPromo targeted)
+                m_targetedPromoToShow = targeted.TargetedPromo;
+        }
         if (m_targetedPromoToShow is not null || m_packProductKeyToShow is not null) Start();
         else if (name == BtnHomeNameEnums.PROMO) HomeDispatch.Go(new HomeRoute(StateNames.STATE_SHOP, null, ShopProductType.PROMO));
     }
@@ -223,6 +229,7 @@ public sealed class HomePromotion
         {
             if (button.BtnName == BtnHomeNameEnums.PROMO) button.GameObject.SetActive(false);
             else if (button is BtnHomeWelcomePack welcome) welcome.UpdateDisplay();
+            else if (button is BtnHomeTargetedPromo targeted) targeted.UpdateDisplay();
         }
         CBall? ball = null;
         if (includesBall && ballKeys is { Count: > 0 }) ball = Viz.LocalDB?.Get<CBall>(ballKeys[0]);

@@ -44,6 +44,7 @@ public static partial class HomeScene
             {
                 BtnHomeNameEnums.BALLS => BallsButton(content, icon, size),
                 BtnHomeNameEnums.TEAM => TeamButton(content, icon, size),
+                BtnHomeNameEnums.FRIENDS => FriendsButton(content, icon, size),
                 _ => Tile<BtnHomeDisplayer>(content, "Btn" + name, name, icon, UIPalette.PanelLight, size),
             };
             UIFactory.AnchorAt((RectTransform)tile.Transform, new Vector2(0.5f, 0), new Vector2(x, 250 - row * 210), size);
@@ -95,6 +96,20 @@ public static partial class HomeScene
         UIFactory.Stretch(tile.TxtOnline.RectTransform);
         tile.OnlineBadge.GameObject.SetActive(false);
         tile.ShowTeam(null);
+        return tile;
+    }
+
+    /// <summary>The friends tile with the badge of friends online in its corner.</summary>
+    public static BtnHomeFriendsDisplayer FriendsButton(RectTransform content, string icon, Vector2 size)
+    {
+        var tile = Tile<BtnHomeFriendsDisplayer>(content, "Btn" + BtnHomeNameEnums.FRIENDS, BtnHomeNameEnums.FRIENDS, icon, UIPalette.PanelLight, size);
+        var badge = UIFactory.CreateImage("ContainerNumFriends", tile.Transform, "ui/panel", UIPalette.Grass, new Vector2(56, 44));
+        UIFactory.AnchorAt(badge.RectTransform, new Vector2(1, 1), new Vector2(-8, -8), new Vector2(56, 44));
+        badge.RaycastTarget = false;
+        tile.TxtNumFriends = UIFactory.CreateText("TxtNumFriends", badge.Transform, "", 28, UIPalette.Paper, TextAnchor.MiddleCenter, default, FontStyle.Bold);
+        UIFactory.Stretch(tile.TxtNumFriends.RectTransform);
+        badge.GameObject.SetActive(false);
+        tile.ContainerNumFriends = badge.GameObject;
         return tile;
     }
 

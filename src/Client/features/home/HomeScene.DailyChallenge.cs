@@ -68,6 +68,14 @@ public static partial class HomeScene
         UIFactory.AnchorAt((RectTransform)tile.Transform, new Vector2(0, 0.5f), new Vector2(120, 420), size);
         ui.BtnHomeDisplayers.Add(tile);
 
+        ui.PopupDiscoverPlayerChallenge = CreateDiscoverPopup(popups);
+
+        ui.PopupNewPlayerChallenge = CreatePlayerChallengePopup(popups);
+    }
+
+    /// <summary>The daily challenge's introduction, switched off.</summary>
+    public static PopupDiscoverPlayerChallenge CreateDiscoverPopup(RectTransform popups)
+    {
         var discover = PopupBuilder.CreatePanel<PopupDiscoverPlayerChallenge>(popups, "PopupDiscoverPlayerChallenge", new Vector2(880, 700));
         var dbg = discover.BG!.RectTransform;
         discover.TxtPopupTitle = UIFactory.CreateFittedText("TxtPopupTitle", dbg, UIPalette.TitleSize, UIPalette.Accent, new Vector2(0, 260), 800);
@@ -79,9 +87,7 @@ public static partial class HomeScene
         discover.TxtPlay = discover.BtnPlay.GetComponentInChildren<Text>(includeInactive: true);
         discover.BtnClose = UIFactory.CreateButton("BtnClose", dbg, "X", new Vector2(90, 90), UIPalette.PanelLight, UIPalette.Paper, UIPalette.SmallSize);
         UIFactory.AnchorAt((RectTransform)discover.BtnClose.Transform, new Vector2(1, 1), new Vector2(-16, -16), new Vector2(90, 90));
-        ui.PopupDiscoverPlayerChallenge = discover;
-
-        ui.PopupNewPlayerChallenge = CreatePlayerChallengePopup(popups);
+        return discover;
     }
 
     /// <summary>The daily challenge's popup of days, switched off.</summary>

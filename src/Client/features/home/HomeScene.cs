@@ -32,11 +32,14 @@ public static partial class HomeScene
         BuildPlay(ui, content);
         BuildModes(ui, content);
         BuildFeatures(ui, content);
+        BuildOffers(ui, content, context);
         BuildArrivalPopups(ui, popups);
         ui.PopupFamilyCollect = context.CardsCollectPopup(popups);
         ui.PopupSoloChallengeResult = context.SoloResultsPopup(popups);
         BuildDailySpin(ui, content, popups, context);
         BuildDailyChallenge(ui, content, popups);
+        // Over everything on the screen, under its popups.
+        ui.TutoUIController = TutoOverlayBuilder.BuildBase(content);
         foreach (var welcome in ui.BtnHomeDisplayers.OfType<BtnHomeWelcomePack>())
         {
             welcome.FirstWelcomePack = HomeFeature.FirstWelcomePack(context);

@@ -14,8 +14,13 @@ namespace Golf.Features.Home;
 /// the current ball with its gauges, the energy button's place and the play button's in-animation,
 /// whose end starts the arrival on the home screen. Other areas reach it through the current controller.
 /// </summary>
-public sealed class HomeUIController : UIControllerBase
+public sealed class HomeUIController : UIControllerBase, ITutoHomeScreen
 {
+    /// <summary>The coach's tour panel over the screen.</summary>
+    public TutoUIBaseController? TutoUIController { get; set; }
+
+    GameObject? ITutoHomeScreen.TutoPerformancesButton => GetBtnHomeByName(BtnHomeNameEnums.PERFORMANCES)?.GameObject;
+
     public const float M_UNLOCK_FIRST_WAIT = 0.4f;
     public const float M_UNLOCK_PAUSE = 0.2f;
 

@@ -16,7 +16,7 @@ namespace Golf.Features.Home;
 /// steps (<see cref="HomePromotion"/>). The flags on the state are set by other areas before it
 /// begins and survive from one visit to the next.
 /// </summary>
-public sealed class StateHome : StateUIBase<HomeUIController>
+public sealed class StateHome : StateUIBase<HomeUIController>, Golf.Kit.ITutoHomeState
 {
     public const int M_DRAG_THRESHOLD = 20;
     public const int M_LAST_STEP = HomeArrival.M_LAST_STEP;

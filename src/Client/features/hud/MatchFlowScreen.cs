@@ -14,7 +14,7 @@ namespace Golf.Features.Hud;
 /// The match screen's controller as the app's scene "Game" makes it: the screen, seen by the match
 /// states through their interface. The screen lies below the states, so the binding lives here.
 /// The boosters' menu and rows, the player card, the offline popup and bar are added to the scene; parts that other areas
-/// bring (daily challenge bar) are absent until they do. The end-of-match popup gets the cards' reveal.
+/// bring are absent until they do. The end-of-match popup and the daily challenge's verdict get the cards' reveal.
 /// </summary>
 public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuildScreen, IShotEffects, IEndLevelScreen, IEndGameScreen, ITieBreakScreen, ITutoMatchScreen
 {
@@ -23,6 +23,7 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
     private TieBreakDisplay? m_tieBreak;
     private PopupOfflineMode? m_offlinePopup;
     private PopupEndSolo? m_popupEndSolo;
+    private SoloPlayerChallengeUIContainer? m_dailyTop;
     private TutoUIBaseController? m_tuto;
     private bool m_tutoChosen;
 
@@ -72,7 +73,7 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
         return this;
     }
 
-    /// <summary>The greeting popup of offline play and the offline bar, in the places the screen keeps for them.</summary>
+    /// <summary>The greeting popup of offline play, the offline and daily challenge bars and their end popups, in the places the screen keeps for them.</summary>
     public MatchFlowScreen PlaceOfflineParts()
     {
         if (PopupOfflineModePlace is { } popups)
@@ -87,6 +88,15 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
             SoloOfflineTop = new OfflineTopBar(bar);
             // The item-collecting specials count the solo game's items.
             SoloChallengeTop = Solo.SoloScreenBuilder.CreateSoloBar(place, () => Api.Trellis.Host.Specials.IsSpecialActive(3) || Api.Trellis.Host.Specials.IsSpecialActive(4));
+            // The daily challenge's bar takes the same place: the two never show together.
+            var daily = DailyChallengeScreenBuilder.CreateBar(place);
+            daily.GameObject.SetActive(false);
+            if (PopupOfflineModePlace is { } layer)
+            {
+                daily.PopupResult = DailyChallengeScreenBuilder.CreatePopup(layer);
+                daily.PopupResult.CardGiftManager = Cards.CardRevealBuilder.Create(layer);
+            }
+            SoloPlayerChallengeTop = m_dailyTop = daily;
         }
         return this;
     }
@@ -139,7 +149,7 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
 
     PopupEndLevel2v2? IEndLevelScreen.PopupEndLevel2v2 => PopupEndLevel2v2;
 
-    IDailyChallengeTop? IMatchScreen.SoloPlayerChallengeTop => null;
+    IDailyChallengeTop? IMatchScreen.SoloPlayerChallengeTop => m_dailyTop;
 
     GamePopup? IMatchScreen.PopupOfflineMode => m_offlinePopup;
 

@@ -72,6 +72,28 @@ public static partial class CoursesChooseScene
         ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups);
     }
 
+    /// <summary>The pre-game's cup header over the stage's title: the cup and the big tournament's free badge, no countdown.</summary>
+    private static Kit.CupUI PreGameCup(RectTransform lobby)
+    {
+        Kit.HomeArt.Register();
+        var root = UIFactory.CreateRect("CupUI", lobby, new Vector2(420, 150));
+        UIFactory.AnchorAt(root, new Vector2(0.5f, 0.5f), new Vector2(0, 460), new Vector2(420, 150));
+        var cup = root.GameObject.AddComponent<Kit.CupUI>();
+        cup.SpriteCup = Kit.HomeArt.CUP;
+        cup.SpriteWorldCup = Kit.HomeArt.BIG_CUP;
+        cup.BgCup = UIFactory.CreateImage("BgCup", root, Kit.HomeArt.CUP, UIPalette.Accent, new Vector2(140, 140), ImageType.Simple);
+        cup.BgCup.RaycastTarget = false;
+        cup.BgCup.GameObject.SetActive(false);
+        var free = UIFactory.CreateImage("FreeContainer", root, "ui/panel_small", UIPalette.Grass, new Vector2(150, 60));
+        free.RectTransform.AnchoredPosition = new Vector2(150, 40);
+        cup.TxtFree = UIFactory.CreateText("TxtFree", free.RectTransform, "", 34, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(150, 60), FontStyle.Bold);
+        UIFactory.Stretch(cup.TxtFree.RectTransform);
+        free.GameObject.SetActive(false);
+        cup.FreeContainer = free.GameObject;
+        root.GameObject.SetActive(false);
+        return cup;
+    }
+
     /// <summary>
     /// The cup on the course card: its picture in the card's top and, for the big tournament, the free badge
     /// and the countdown where the card's facts and rewards were (the header hides those two groups).

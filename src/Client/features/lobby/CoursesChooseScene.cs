@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Golf.Game.Hud;
+using Golf.Kit;
 using Quorvel;
 
 namespace Golf.Features.Lobby;
@@ -71,11 +72,13 @@ public static partial class CoursesChooseScene
         (fader.FadingDuration, fader.ResetAlphaOnDisable, fader.Enabled) = (0.3f, false, false);
         pre.BtnBackFadingComponent = fader;
         ui.PreGameUI = pre;
-        // The cup header over the course card serves the pre-game display of a tournament's match too.
-        pre.CupUI = ui.CupUI;
+        // The pre-game hides the course card with the body: a tournament's match shows its own cup header.
+        pre.CupUI = PreGameCup(lobby);
 
         ui.EndGameAnim = ui.GameObject.AddComponent<CoursesChooseEndGameAnim>();
         ui.PopupPlayerInformation = Profile.PlayerInformationBuilder.Build(popups, context);
+        // Over the course choice and the lobby, under the popups.
+        ui.TutoUIController = TutoOverlayBuilder.BuildBase((RectTransform)content.Transform);
         return ui;
     }
 

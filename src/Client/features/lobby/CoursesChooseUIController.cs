@@ -13,8 +13,36 @@ namespace Golf.Features.Lobby;
 /// lobby while a match is searched and loaded, and after a match the end-of-match sequence
 /// (<see cref="CoursesChooseEndGameAnim"/>).
 /// </summary>
-public sealed partial class CoursesChooseUIController : UIControllerBase, ILobbyScreen, IAfterMatchScreen
+public sealed partial class CoursesChooseUIController : UIControllerBase, ILobbyScreen, IAfterMatchScreen, ITutoCoursesChooseScreen
 {
+    /// <summary>The coach's tour panel over the screen.</summary>
+    public TutoUIBaseController? TutoUIController { get; set; }
+
+    ITutoLadder? ITutoCoursesChooseScreen.TutoLadder => AllToursDisplayer;
+    GameObject? ITutoCoursesChooseScreen.TutoPlayButton => BtnGameChoosePlay?.GameObject;
+    GameObject? ITutoCoursesChooseScreen.TutoBackHomeButton => BtnBackHome?.GameObject;
+    GameObject? ITutoCoursesChooseScreen.TutoVictoriesGift => ZenithUI?.VictoriesGiftDisplayer?.GameObject;
+    GameObject? ITutoCoursesChooseScreen.TutoBoosters => BoostersChoose?.GameObject;
+
+    public void TutoScrollAllToursToZenith()
+    {
+        // A ladder not built (no pages) has nothing to scroll: it stays as it is.
+        if (AllToursDisplayer is not { CoursesScrollRect: { PagePositions.Count: > 0 } scroll } ladder) return;
+        int index = Math.Max(0, ladder.ToursKeysInOrder.ToList().IndexOf(RankHelper.GetZenithRank()?.CourseKey ?? ""));
+        scroll.IsTouchable = false;
+        // Untouchable only while the tour scrolls it: the player may move the ladder again after.
+        ScrollRectSnap.SignalOnScrollAnimationFinishedHandler? touchable = null;
+        touchable = () =>
+        {
+            scroll.SignalOnScrollAnimationFinished -= touchable;
+            scroll.IsTouchable = true;
+        };
+        scroll.SignalOnScrollAnimationFinished += touchable;
+        scroll.AnimateScrollTo(index, M_TUTO_SCROLL_COEF);
+    }
+
+    public const float M_TUTO_SCROLL_COEF = 2f;
+
     public event Action? SignalOnAnimationFinish;
 
     public Text? TxtTitle;

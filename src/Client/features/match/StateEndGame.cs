@@ -10,7 +10,7 @@ namespace Golf.Features.Match;
 /// otherwise the screen plays the end-of-match sequence, during which the player may tap the buy-back
 /// widget ("ReloadVictory"), and the state then chooses the next screen.
 /// </summary>
-public sealed class StateEndGame() : LobbyState(StateNames.STATE_END_GAME), IEndGameParamsHolder
+public sealed class StateEndGame() : LobbyState(StateNames.STATE_END_GAME), IEndGameParamsHolder, ITutoEndGame
 {
     public const long M_DEFAULT_AVATAR_CODE = 700141500000000;
 

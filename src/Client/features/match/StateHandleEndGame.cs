@@ -121,8 +121,8 @@ public sealed partial class StateHandleEndGame() : MatchScreenState(StateNames.S
             else _endGameNormal(game, nDTO);
         }
         else if (GameTypeExtension.IsSoloChallenge(type) && m_otherResult is RecordSoloChallengeScoreRetDTO solo && m_player is { } player) _endGameSolo(player, solo);
-        // The daily challenge's bar and result popup are not on the match screen: its end moves on, as
-        // does a solo game's without the server's answer.
+        else if (GameTypeExtension.IsDailyChallenge(type) && m_otherResult is DailyChallengeResultDTO daily) _endGameDaily(game, daily);
+        // A solo or daily game without the server's answer moves on.
         else if (GameTypeExtension.IsSoloChallenge(type) || GameTypeExtension.IsOffline(type) || GameTypeExtension.IsDailyChallenge(type)) _moveOn();
         else if (nDTO is not null) _endGameNormal(game, nDTO);
         else if (m_normalDTO is not null) _endGameSpectator(game, m_normalDTO);
@@ -156,6 +156,7 @@ public sealed partial class StateHandleEndGame() : MatchScreenState(StateNames.S
         if (m_popup is { } popup) popup.SignalOnHidden -= _onPopupHidden;
         if (m_specials is { } specials) specials.SignalOnClose -= _onShowSpecialAnimToMoveOn;
         _releaseSolo();
+        _releaseDaily();
         Screen?.Clean();
         base.End();
         KLUI.IsScreenBlocked = false;

@@ -27,6 +27,7 @@ public sealed partial class StateHandleEndLevel() : MatchScreenState(StateNames.
     private bool m_movedOn;
     private InGamePlayerMsg? m_playerMsg;
     private EndGameScore? m_scores;
+    private IDailyChallengeTop? m_dailyTop;
 
     private IEndLevelScreen? Widgets => Screen as IEndLevelScreen;
 
@@ -49,11 +50,16 @@ public sealed partial class StateHandleEndLevel() : MatchScreenState(StateNames.
         else if (GameTypeExtension.IsDailyChallenge(type))
         {
             _setScoresFromBalls(false);
-            _moveOn();
+            _dailyEndOfHole();
         }
         else if (!GameTypeExtension.IsSinglePlayer(type))
         {
             _setScoresNormal();
+            if (GameTypeExtension.ShouldUseTracking(type) && GameTypeExtension.IsAI(type))
+            {
+                if (game.IsAIFromTutorial()) _sendTutoTracking(4);
+                else _sendAITracking();
+            }
             if (Widgets?.PlayerUIMsg is { } bubble && bubble && bubble.GameObject.ActiveInHierarchy)
             {
                 m_playerMsg = bubble;
@@ -62,10 +68,36 @@ public sealed partial class StateHandleEndLevel() : MatchScreenState(StateNames.
             }
             else _processEndLevel();
         }
-        // A tutorial's script chooses what follows; without one the match moves on like a training.
-        else if (!GameTypeExtension.IsTuto(type) || MatchFlow.Host?.HasTutorial != true) _moveOn();
+        else
+        {
+            if (GameTypeExtension.IsTuto(type)) _sendTutoTracking(1);
+            // A tutorial's script chooses what follows; without one the match moves on like a training.
+            if (!GameTypeExtension.IsTuto(type) || MatchFlow.Host?.HasTutorial != true) _moveOn();
+        }
         MatchLog.EndLevel(game, msg);
     }
+
+    /// <summary>
+    /// The tutorial's holes and the coach match's that follow are numbered in one run: "hole" + index
+    /// + <paramref name="firstHole"/>. A tutorial hole always counts as won.
+    /// </summary>
+    private void _sendTutoTracking(int firstHole)
+    {
+        var game = m_game!;
+        if (!GameTypeExtension.ShouldUseTracking(game.Type) || MatchFlow.Host is not { Tracking: { } tracking } host) return;
+        var (isTutoV2, numTries) = host.TutoTrackingInfo;
+        var status = GameTypeExtension.IsTuto(game.Type) ? ScoreStatus.WIN : game.GetScoreStatusForLevel(game.CurrLevelIndex);
+        tracking.TrackTutoFinishState("hole" + (game.CurrLevelIndex + firstHole), _mainShots(game), isTutoV2, numTries, status.ToLowerCaseString());
+    }
+
+    private void _sendAITracking()
+    {
+        var game = m_game!;
+        if (MatchFlow.Host?.Tracking is not { } tracking) return;
+        tracking.TrackAIFinishLevel("hole" + (game.CurrLevelIndex + 1), _mainShots(game), game.GetScoreStatusForLevel(game.CurrLevelIndex).ToLowerCaseString());
+    }
+
+    private static int _mainShots(MatchGame game) => game.GetMainGamePlayer()?.Ball is GameBall ball ? ball.CurrNumShots : -1;
 
     private void _setScoresNormal()
     {
@@ -95,6 +127,27 @@ public sealed partial class StateHandleEndLevel() : MatchScreenState(StateNames.
         var main = game.GetMainGamePlayer();
         if (game.IsOnTieBreakLevel && main?.Ball is { Status: BallStatus.PUTTED } && main.TieBreakDistPC <= 1f) _showTiebreakResults();
         else _moveOn();
+    }
+
+    // A hole at or under the day's par gets its message; the flow goes on when it has gone.
+    private void _dailyEndOfHole()
+    {
+        if (Screen?.SoloPlayerChallengeTop is not { CurrentDailyChallenge: { } day } top || top.CurrentNumShot > day.Par)
+        {
+            _moveOn();
+            return;
+        }
+        m_dailyTop = top;
+        top.SignalOnDailyChallengeMsgHidden -= _onDailyMsgHidden;
+        top.SignalOnDailyChallengeMsgHidden += _onDailyMsgHidden;
+        top.ShowEndLevelMessage(day.Par);
+    }
+
+    private void _onDailyMsgHidden()
+    {
+        if (m_dailyTop is { } top) top.SignalOnDailyChallengeMsgHidden -= _onDailyMsgHidden;
+        m_dailyTop = null;
+        _moveOn();
     }
 
     private void _handleOfflineGame()
@@ -143,6 +196,8 @@ public sealed partial class StateHandleEndLevel() : MatchScreenState(StateNames.
             panel.SignalOnShown -= _onGameScoresShown;
             panel.SignalOnHidden -= _onMsgHidden;
         }
+        if (m_dailyTop is { } daily) daily.SignalOnDailyChallengeMsgHidden -= _onDailyMsgHidden;
+        m_dailyTop = null;
         _releasePopups();
         Screen?.HideFeedbackText();
         base.End();

@@ -8,6 +8,9 @@ public delegate void SignalOnDiscoverHandler();
 /// <summary>The starter pack's invitation: asking to see it raises the event and hides; close only hides.</summary>
 public sealed class PopupDiscoverStarterPack : GamePopup
 {
+    public const string STARTER_PACK_TITLE = "PackProductIAP.zenith_pack_x_small_promoTitle";
+
+    public Text? TxtTitle;
     public Text? TxtDesc;
     public Text? TxtDiscover;
     public Button? BtnDiscover;
@@ -23,8 +26,9 @@ public sealed class PopupDiscoverStarterPack : GamePopup
 
     public override void Show()
     {
+        if (TxtTitle) TxtTitle!.Value = PromoText.Get(STARTER_PACK_TITLE).ToUpperInvariant();
         if (TxtDesc) TxtDesc!.Value = PromoText.Get("PopupDiscoverStarterPack.Desc");
-        if (TxtDiscover) TxtDiscover!.Value = PromoText.Get("Default.GetIt");
+        if (TxtDiscover) TxtDiscover!.Value = PromoText.Get("Default.GetIt").ToUpperInvariant();
         if (BtnDiscover)
         {
             BtnDiscover!.OnClick.RemoveAllListeners();
@@ -43,13 +47,15 @@ public sealed class PopupDiscoverStarterPack : GamePopup
     internal void _onDiscover()
     {
         UIServices.PlayClick();
-        Hide(true, true);
+        BtnDiscover?.OnClick.RemoveAllListeners();
         SignalOnDiscover?.Invoke();
+        Hide(true, true);
     }
 
     internal void _onClose()
     {
         UIServices.PlayClick();
+        BtnClose?.OnClick.RemoveAllListeners();
         Hide(true, true);
     }
 
@@ -59,7 +65,7 @@ public sealed class PopupDiscoverStarterPack : GamePopup
         BtnDiscover?.OnClick.RemoveAllListeners();
         BtnClose?.OnClick.RemoveAllListeners();
         SignalOnDiscover = null;
-        TxtDesc = TxtDiscover = null;
+        TxtTitle = TxtDesc = TxtDiscover = null;
         BtnDiscover = BtnClose = null;
     }
 }

@@ -35,16 +35,62 @@ public static class PromoPopupsBuilder
 
     public static PopupDiscoverStarterPack CreateDiscoverStarterPack(RectTransform layer)
     {
-        var popup = PopupBuilder.CreatePanel<PopupDiscoverStarterPack>(layer, "PopupDiscoverStarterPack", new Vector2(900, 700));
+        ShopArt.Register();
+        var popup = PopupBuilder.CreatePanel<PopupDiscoverStarterPack>(layer, "PopupDiscoverStarterPack", new Vector2(900, 760));
         var bg = popup.BG!;
         Frame(bg.Transform);
+        popup.TxtTitle = UIFactory.CreateText("TxtTitle", bg.Transform, "", UIPalette.TitleSize, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(700, 110), FontStyle.Bold);
+        UIFactory.AnchorAt(popup.TxtTitle.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(700, 110));
+        popup.TxtTitle.ResizeTextForBestFit = true;
+        (popup.TxtTitle.ResizeTextMinSize, popup.TxtTitle.ResizeTextMaxSize) = (30, UIPalette.TitleSize);
+        var gift = UIFactory.CreateImage("Picture", bg.Transform, ShopArt.GIFT, Color.White, new Vector2(150, 150), ImageType.Simple);
+        UIFactory.AnchorAt(gift.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(150, 150));
+        gift.RaycastTarget = false;
         popup.TxtDesc = UIFactory.CreateText("TxtDesc", bg.Transform, "", UIPalette.BodySize, UIPalette.Paper, TextAnchor.MiddleCenter, style: FontStyle.Bold);
-        UIFactory.Stretch(popup.TxtDesc.RectTransform, 60, 60, 80, 240);
+        UIFactory.Stretch(popup.TxtDesc.RectTransform, 60, 60, 330, 230);
         popup.BtnDiscover = UIFactory.CreateButton("BtnDiscover", bg.Transform, "", new Vector2(460, 140), UIPalette.Grass, UIPalette.Paper, UIPalette.BodySize);
         popup.TxtDiscover = popup.BtnDiscover.GetComponentInChildren<Text>(includeInactive: true);
         UIFactory.AnchorAt((RectTransform)popup.BtnDiscover.Transform, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(460, 140));
         popup.BtnClose = CloseButton(bg.Transform);
         return popup;
+    }
+
+    /// <summary>The starter pack's buy-now button with its title and the countdown frame of its tag.</summary>
+    public static BtnPromoHome CreateBtnPromoHome(Transform parent, Vector2 size)
+    {
+        ShopArt.Register();
+        var bg = UIFactory.CreateImage("BtnPromoHome", parent, "ui/panel", UIPalette.AccentDark, size);
+        BtnPromoHome button;
+        using (GameLoop.Require().DeferAwake())
+        {
+            var fx = UIFactory.CreateImage("FxBtn", bg.Transform, "ui/frame", Color.FromBytes(255, 230, 120), size + new Vector2(16, 16));
+            fx.RaycastTarget = false;
+            fx.GameObject.SetActive(false);
+            var icon = UIFactory.CreateImage("Icon", bg.Transform, ShopArt.GIFT, Color.White, new Vector2(size.Y * 0.6f, size.Y * 0.6f), ImageType.Simple);
+            UIFactory.AnchorAt(icon.RectTransform, new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(size.Y * 0.6f, size.Y * 0.6f));
+            icon.RaycastTarget = false;
+            var title = UIFactory.CreateText("TxtPackStarter", bg.Transform, "", 34, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(size.X - size.Y * 0.6f - 50, size.Y / 2), FontStyle.Bold);
+            UIFactory.AnchorAt(title.RectTransform, new Vector2(0f, 1f), new Vector2(size.Y * 0.6f + 36, -8), new Vector2(size.X - size.Y * 0.6f - 50, size.Y / 2 - 8));
+            title.ResizeTextForBestFit = true;
+            (title.ResizeTextMinSize, title.ResizeTextMaxSize) = (18, 34);
+            var buy = UIFactory.CreateText("TxtBuyNow", bg.Transform, "", 30, UIPalette.Accent, TextAnchor.MiddleLeft, new Vector2(size.X - size.Y * 0.6f - 50, size.Y / 2), FontStyle.Bold);
+            UIFactory.AnchorAt(buy.RectTransform, new Vector2(0f, 0f), new Vector2(size.Y * 0.6f + 36, 8), new Vector2(size.X - size.Y * 0.6f - 50, size.Y / 2 - 8));
+            var frame = UIFactory.CreateImage("TimerContainer", bg.Transform, "ui/panel_small", UIPalette.Night.WithAlpha(0.9f), new Vector2(size.X - 40, 52));
+            UIFactory.AnchorAt(frame.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, -40), new Vector2(size.X - 40, 52));
+            frame.RaycastTarget = false;
+            var time = UIFactory.CreateText("TxtTimeRemaining", frame.Transform, "", 30, UIPalette.Accent, TextAnchor.MiddleCenter, default, FontStyle.Bold);
+            UIFactory.Stretch(time.RectTransform);
+            frame.GameObject.SetActive(false);
+            var control = bg.GameObject.AddComponent<Button>();
+            control.TargetGraphic = bg;
+            var unload = bg.GameObject.AddComponent<UnloadAnimation>();
+            unload.ScaleOut = true;
+            unload.ScaleOutAnimation = new UnloadAnimation.FloatAnimation { Easing = Transitions.Type.EASE_IN, Duration = 0.3f, Value = 0f };
+            button = bg.GameObject.AddComponent<BtnPromoHome>();
+            (button.TxtPackStarter, button.TxtBuyNow, button.TxtTimeRemaining, button.BtnBuy) = (title, buy, time, control);
+            (button.UnloadAnimation, button.TimerContainer, button.FxBtn) = (unload, frame.GameObject, fx.GameObject);
+        }
+        return button;
     }
 
     private static void Frame(Transform parent)

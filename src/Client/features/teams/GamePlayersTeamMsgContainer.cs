@@ -36,7 +36,7 @@ public sealed class GamePlayersTeamMsgContainer : Component
         if (positionIndex >= 0 && positionIndex < PlayersDisplayers.Count) PlayersDisplayers[positionIndex].Init(user, positionIndex);
     }
 
-    /// <summary>A result's slot: the player, then its score and place when the slot shows them.</summary>
+    /// <summary>A result's slot: the player, then its score and place when the slot shows them (a place of -1: neither).</summary>
     public void SetResult(UserTeamDTO? user, int positionIndex, int score, int position)
     {
         if (positionIndex < 0 || positionIndex >= PlayersDisplayers.Count) return;

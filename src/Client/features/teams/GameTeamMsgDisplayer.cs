@@ -22,12 +22,13 @@ public sealed class GameTeamMsgDisplayer : Component
 
     public Text? TxtCancelled;
     public Button? BtnPlay;
-    public Text? TxtPlayFee;
+    public Text? TxtPlay, TxtPlayFee, TxtSpectate;
     public Button? BtnCancel;
     public Text? TxtBtnCancel;
     public Button? BtnSpectate;
     public Image? GameIcon;
     public Text? TxtGameIcon;
+    public GameObject? IcnCup;
     public GameObject? Bg2v2;
     public GamePlayersTeamMsgContainer? ContainerPlayersDefault;
     public GamePlayersTeamMsgContainer? ContainerPlayers1v1;
@@ -174,8 +175,9 @@ public sealed class GameTeamMsgDisplayer : Component
         for (int i = 0; i < m_resultPlayers.Count; i++)
         {
             var entry = m_resultPlayers[i];
-            // A tournament's places are its finishing positions; other games are placed by score.
-            int place = type == GameType.TOURNAMENT ? entry.ScoreOrPos : _placeByScore(entry);
+            // Games without a score line show each slot's score and place: a tournament's places are its
+            // finishing positions, a 1v3's follow the scores.
+            int place = hasScores ? -1 : type == GameType.TOURNAMENT ? entry.ScoreOrPos : _placeByScore(entry);
             row.SetResult(entry.Player, i, entry.ScoreOrPos, place);
             var colour = type == GameType.TWO_V_TWO
                 ? _colour(entry.GroupIndex >= 1 ? ColorHelper.DEFAULT_OPPONENT_COLOR : ColorHelper.DEFAULT_PLAYER_COLOR)
@@ -256,6 +258,7 @@ public sealed class GameTeamMsgDisplayer : Component
                 if (TxtCancelled is not null) TxtCancelled.Value = _text(LocaliseConstants.CANCELLED);
                 break;
             case GameStateType.PLAYING:
+                if (TxtSpectate is not null) TxtSpectate.Value = _text("Team.WatchGame");
                 watch = type != GameType.TOURNAMENT && LocalPlayer.Current is { } me
                     && (me.InvitationStatusAsInvitationStatusFlags & InvitationStatusFlags.ADMIN_CANT_SPECTATE) == 0;
                 break;
@@ -265,8 +268,13 @@ public sealed class GameTeamMsgDisplayer : Component
                 break;
             case GameStateType.PRE_GAME:
                 play = true;
+                if (TxtPlay is not null) TxtPlay.Value = _text(LocaliseConstants.PLAY);
                 if (TxtPlayFee is not null)
+                {
+                    // A challenge missing from the store shows no fee.
                     TxtPlayFee.Value = challenge is { SecondaryFee: > 0 } c ? c.SecondaryFee.ToString(CultureInfo.InvariantCulture) : "";
+                    TxtPlayFee.GameObject.SetActive(TxtPlayFee.Value.Length > 0);
+                }
                 break;
         }
         BtnPlay?.GameObject.SetActive(play);
@@ -282,7 +290,7 @@ public sealed class GameTeamMsgDisplayer : Component
         (string label, Color colour) = type switch
         {
             GameType.ZENITH => ("1v1", UIPalette.Accent),
-            GameType.TOURNAMENT => ("🏆", UIPalette.AccentDark),
+            GameType.TOURNAMENT => ("", UIPalette.AccentDark),
             GameType.ONE_V_THREE => ("1v3", UIPalette.Grass),
             GameType.TWO_V_TWO => ("2v2", _colour(ColorHelper.DEFAULT_PLAYER_COLOR)),
             _ => (TxtGameIcon?.Value ?? "", GameIcon.Color),
@@ -290,6 +298,7 @@ public sealed class GameTeamMsgDisplayer : Component
         GameIcon.Color = colour;
         if (TxtGameIcon is not null) TxtGameIcon.Value = label;
         Bg2v2?.SetActive(type == GameType.TWO_V_TWO);
+        IcnCup?.SetActive(type == GameType.TOURNAMENT);
     }
 
     private static string _text(string key) => Viz.HasInstance && Viz.Localise is { } l ? l.Get(key) : key;

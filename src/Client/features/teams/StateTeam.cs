@@ -52,6 +52,8 @@ public sealed class StateTeam : StateMenuBase<TeamUIController>
         ui.SignalAdminPlayer += _onTryAdminPlayer;
         ui.SignalOnSelectChatMsg += _onSendChatMsg;
         ui.SignalOnShowInitialSearchedTeams += _onSearchInitialTeams;
+        ui.SignalOnWantToShowTeam += _onWantToShowTeam;
+        ui.SignalOnNeedPoints += _onNeedPoints;
         teams.SignalOnError -= _onError;
         teams.SignalOnError += _onError;
         if (InvitationTeamKey is { } invited)
@@ -88,11 +90,14 @@ public sealed class StateTeam : StateMenuBase<TeamUIController>
             ui.SignalAdminPlayer -= _onTryAdminPlayer;
             ui.SignalOnSelectChatMsg -= _onSendChatMsg;
             ui.SignalOnShowInitialSearchedTeams -= _onSearchInitialTeams;
+            ui.SignalOnWantToShowTeam -= _onWantToShowTeam;
+            ui.SignalOnNeedPoints -= _onNeedPoints;
         }
         if (m_teams is { } teams)
         {
             teams.SignalOnError -= _onError;
             teams.SignalOnGetTeam -= _onGetTeamPlayer;
+            teams.SignalOnGetTeam -= _onGetTeamForPopup;
             teams.SignalOnSearchTeam -= _onFindTeams;
             teams.SignalOnCreateTeam -= _onTeamCreated;
             teams.SignalOnEditTeam -= _onTeamEdited;
@@ -102,6 +107,7 @@ public sealed class StateTeam : StateMenuBase<TeamUIController>
             teams.SignalOnChangeTeamAdmin -= _onAdminHasChange;
         }
         _setPlayersTeam(null, false);
+        m_popupTeamKey = null;
         base.End();
         InvitationTeamKey = null;
         m_waitingTeamKey = m_teamKeyToJoin = null;
@@ -152,7 +158,11 @@ public sealed class StateTeam : StateMenuBase<TeamUIController>
 
     private void _onTeamStateChange(Team team, TeamInteractionType type) => UI?.UpdateTeam(team);
 
-    private void _onTeamMembersChange(Team team) => UI?.UpdateTeam(team);
+    private void _onTeamMembersChange(Team team)
+    {
+        UI?.UpdateTeam(team);
+        UI?.UpdateTeamInfo(team);
+    }
 
     private void _onInteractionsUpdate(List<TeamInteraction> interactions) => UI?.InteractionUpdates(interactions);
 
@@ -318,6 +328,28 @@ public sealed class StateTeam : StateMenuBase<TeamUIController>
         m_teams!.SignalOnChangeTeamAdmin -= _onAdminHasChange;
         if (m_playersTeam is { } team) UI?.UpdateTeam(team);
     }
+
+    private string? m_popupTeamKey;
+
+    // A team of the search opens in the popup once it is fetched with its members.
+    private void _onWantToShowTeam(string teamKey)
+    {
+        if (m_teams is not { } teams) return;
+        m_popupTeamKey = teamKey;
+        teams.SignalOnGetTeam -= _onGetTeamForPopup;
+        teams.SignalOnGetTeam += _onGetTeamForPopup;
+        teams.GetTeam(teamKey, true, false);
+    }
+
+    private void _onGetTeamForPopup(Team? team)
+    {
+        if (team is null || team.Key != m_popupTeamKey) return;
+        m_teams!.SignalOnGetTeam -= _onGetTeamForPopup;
+        m_popupTeamKey = null;
+        UI?.ShowTeamPopup(team);
+    }
+
+    private void _onNeedPoints() => m_teams?.GetTeamPointsInfo();
 
     private void _onSendChatMsg(string text)
     {

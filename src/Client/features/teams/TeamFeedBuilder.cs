@@ -15,6 +15,7 @@ public static class TeamFeedBuilder
 {
     public const float SLOT = 76f, SLOT_STEP = 84f;
     private const string COIN = "teams/coin";
+    public const string CUP = "teams/cup", LOCK = "teams/lock";
     private static readonly Vector2 TOP_LEFT = new(0f, 1f);
 
     /// <summary>The feed list in a panel of the given size; <paramref name="pooled"/> row views.</summary>
@@ -95,6 +96,20 @@ public static class TeamFeedBuilder
         {
             c.FillCircle(32, 22, 12, new Color(1f, 1f, 1f, 0.55f));
             c.FillCircle(32, 62, 24, new Color(1f, 1f, 1f, 0.55f));
+        });
+        SpriteArt.Draw(CUP, 64, 64, c =>
+        {
+            c.FillRing(14, 20, 8, 4, Color.White);
+            c.FillRing(50, 20, 8, 4, Color.White);
+            c.FillRoundedRect(14, 6, 36, 22, 4, Color.White);
+            c.FillCircle(32, 26, 18, Color.White);
+            c.FillRoundedRect(28, 38, 8, 12, 2, Color.White);
+            c.FillRoundedRect(18, 48, 28, 10, 3, Color.White);
+        });
+        SpriteArt.Draw(LOCK, 64, 64, c =>
+        {
+            c.FillRing(32, 26, 13, 6, Color.White);
+            c.FillRoundedRect(12, 28, 40, 30, 6, Color.White);
         });
     }
 
@@ -197,6 +212,11 @@ public static class TeamFeedBuilder
         view.GameIcon.RaycastTarget = false;
         view.TxtGameIcon = _text("TxtGameIcon", view.GameIcon.Transform, 30, UIPalette.Ink, TextAnchor.MiddleCenter, FontStyle.Bold);
         UIFactory.Stretch(view.TxtGameIcon.RectTransform);
+        var cup = UIFactory.CreateImage("IcnCup", view.GameIcon.Transform, CUP, UIPalette.Ink, new Vector2(56, 56), ImageType.Simple);
+        UIFactory.AnchorAt(cup.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56, 56));
+        cup.RaycastTarget = false;
+        cup.GameObject.SetActive(false);
+        view.IcnCup = cup.GameObject;
 
         view.ContainerPlayersDefault = _players("ContainerPlayersDefault", b, 8, versusAfter: 4);
         view.ContainerPlayers1v1 = _players("ContainerPlayers1v1", b, 2, versusAfter: 1);
@@ -204,16 +224,19 @@ public static class TeamFeedBuilder
         view.ResultPlayer1 = _winner("ResultPlayer1", b, -10);
         view.ResultPlayer2 = _winner("ResultPlayer2", b, -105);
 
-        var fee = _button("BtnPlay", b, Text(LocaliseConstants.PLAY), UIPalette.Grass);
+        var fee = _button("BtnPlay", b, "", UIPalette.Grass);
         view.BtnPlay = fee;
+        view.TxtPlay = fee.GetComponentInChildren<Text>(includeInactive: true);
         view.TxtPlayFee = _text("TxtPlayFee", fee.Transform, 24, UIPalette.Ink, TextAnchor.MiddleRight, FontStyle.Bold);
         UIFactory.AnchorAt(view.TxtPlayFee.RectTransform, new Vector2(1f, 0f), new Vector2(-46, 4), new Vector2(100, 28));
-        var coin = UIFactory.CreateImage("Coin", fee.Transform, COIN, Color.White, new Vector2(26, 26), ImageType.Simple);
-        UIFactory.AnchorAt(coin.RectTransform, new Vector2(1f, 0f), new Vector2(-14, 5), new Vector2(26, 26));
+        // The coin stands beside the fee and hides with it.
+        var coin = UIFactory.CreateImage("Coin", view.TxtPlayFee.Transform, COIN, Color.White, new Vector2(26, 26), ImageType.Simple);
+        UIFactory.AnchorAt(coin.RectTransform, new Vector2(1f, 0.5f), new Vector2(32, 0), new Vector2(26, 26));
         coin.RaycastTarget = false;
-        view.BtnCancel = _button("BtnCancel", b, Text(LocaliseConstants.CANCEL), UIPalette.Alert);
+        view.BtnCancel = _button("BtnCancel", b, "", UIPalette.Alert);
         view.TxtBtnCancel = view.BtnCancel.GetComponentInChildren<Text>(includeInactive: true);
-        view.BtnSpectate = _button("BtnSpectate", b, Text("Team.WatchGame"), UIPalette.Accent);
+        view.BtnSpectate = _button("BtnSpectate", b, "", UIPalette.Accent);
+        view.TxtSpectate = view.BtnSpectate.GetComponentInChildren<Text>(includeInactive: true);
         view.TxtCancelled = _text("TxtCancelled", b, 30, UIPalette.Muted, TextAnchor.MiddleRight, FontStyle.Bold);
         UIFactory.AnchorAt(view.TxtCancelled.RectTransform, new Vector2(1f, 1f), new Vector2(-24, -30), new Vector2(240, 40));
         foreach (var hidden in new[] { fee.GameObject, view.BtnCancel.GameObject, view.BtnSpectate.GameObject, view.TxtCancelled.GameObject })

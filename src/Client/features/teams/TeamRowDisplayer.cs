@@ -16,6 +16,9 @@ public sealed class TeamRowDisplayer : Component
     /// <summary>The key of what the row shows (a team or a member).</summary>
     public string? Key { get; set; }
 
+    /// <summary>The member's golf id (-1 for a team).</summary>
+    public long UID { get; set; } = -1;
+
     public void Show(string title, string info, string? action)
     {
         GameObject.SetActive(true);
@@ -29,6 +32,7 @@ public sealed class TeamRowDisplayer : Component
     public void Hide()
     {
         Key = null;
+        UID = -1;
         GameObject.SetActive(false);
     }
 

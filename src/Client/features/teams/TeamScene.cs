@@ -8,7 +8,7 @@ namespace Golf.Features.Teams;
 /// <summary>
 /// The "Team" scene at the 1080×1920 reference: a header and back, the search view (name field and
 /// search, the list of teams, create), the own-team view (logo, name and id, members, the feed with the
-/// chat field, edit and leave), and the creation and edit form over a dim.
+/// chat field, edit and leave), the administrator's strip and the team popup.
 /// </summary>
 public static class TeamScene
 {
@@ -37,24 +37,8 @@ public static class TeamScene
         UIFactory.AnchorAt((RectTransform)ui.BtnBack.Transform, new Vector2(0, 1), new Vector2(70, -85), new Vector2(120, 120));
         _search(ui, content);
         _own(ui, content);
-        _form(ui, popups);
-        _adminStrip(ui, popups);
-    }
-
-    private static void _adminStrip(TeamUIController ui, RectTransform popups)
-    {
-        var root = UIFactory.Stretch(UIFactory.CreateRect("AdminStrip", popups));
-        var dim = UIFactory.CreateImage("Dim", root, null, UIPalette.Dim);
-        UIFactory.Stretch(dim.RectTransform);
-        var bg = _panel("Strip", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 760), UIPalette.Panel);
-        var b = bg.Transform;
-        ui.TxtAdminTitle = _text("TxtAdminTitle", b, TOP, new Vector2(0, -40), new Vector2(740, 80), UIPalette.BodySize, UIPalette.Accent, TextAnchor.MiddleCenter, FontStyle.Bold);
-        ui.BtnAdminRemove = _button("BtnAdminRemove", b, Text("Team.RemovePlayer"), TOP, new Vector2(0, -150), new Vector2(680, 120), UIPalette.Alert, 40);
-        ui.BtnAdminBan = _button("BtnAdminBan", b, Text("Team.RemoveAndBanPlayer"), TOP, new Vector2(0, -290), new Vector2(680, 120), UIPalette.Alert, 40);
-        ui.BtnAdminSetAdmin = _button("BtnAdminSetAdmin", b, Text("Team.SetAdminPlayer"), TOP, new Vector2(0, -430), new Vector2(680, 120), UIPalette.Accent, 40);
-        ui.BtnAdminBack = _button("BtnAdminBack", b, Text("Default.Back"), TOP, new Vector2(0, -590), new Vector2(680, 120), UIPalette.PanelLight, 40);
-        root.GameObject.SetActive(false);
-        ui.AdminStrip = root.GameObject;
+        ui.AdminStrip = AdminPlayerFromTeamComponent.Create(popups);
+        ui.Popup = PopupTeamBuilder.Build(popups);
     }
 
     private static RectTransform _area(string name, RectTransform content)
@@ -113,6 +97,8 @@ public static class TeamScene
     private static TeamRowDisplayer _row(RectTransform parent, string name, float y, float height, bool withLogo, string action)
     {
         var bg = _panel(name, parent, TOP, new Vector2(0, y), new Vector2(960, height), UIPalette.Panel.WithAlpha(0.94f));
+        // A team's row opens its popup.
+        if (withLogo) bg.GameObject.AddComponent<Button>().TargetGraphic = bg;
         var row = bg.GameObject.AddComponent<TeamRowDisplayer>();
         float left;
         var leftMiddle = new Vector2(0, 0.5f);
@@ -144,8 +130,11 @@ public static class TeamScene
         ui.OwnPanel = area.GameObject;
         var leftMiddle = new Vector2(0, 0.5f);
         var card = _panel("TeamCard", area, TOP, new Vector2(0, -10), new Vector2(960, 270), UIPalette.Panel.WithAlpha(0.94f));
-        ui.OwnLogo = TeamIconDisplayer.Create(card.Transform, "Logo", 220);
-        UIFactory.AnchorAt((RectTransform)ui.OwnLogo.Transform, leftMiddle, new Vector2(25, 0), new Vector2(220, 220));
+        // The logo opens the team's popup.
+        ui.BtnTeam = UIFactory.CreateButton("BtnTeam", card.Transform, "", new Vector2(230, 230), UIPalette.Panel.WithAlpha(0f), UIPalette.Paper, 32);
+        UIFactory.AnchorAt((RectTransform)ui.BtnTeam.Transform, leftMiddle, new Vector2(20, 0), new Vector2(230, 230));
+        ui.OwnLogo = TeamIconDisplayer.Create(ui.BtnTeam.Transform, "Logo", 220);
+        UIFactory.AnchorAt((RectTransform)ui.OwnLogo.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 220));
         ui.TxtTeamName = _text("TxtTeamName", card.Transform, leftMiddle, new Vector2(270, 85), new Vector2(560, 80), UIPalette.BodySize, UIPalette.Accent, TextAnchor.MiddleLeft, FontStyle.Bold);
         ui.TxtTeamInfo = _text("TxtTeamInfo", card.Transform, leftMiddle, new Vector2(270, 25), new Vector2(670, 56), UIPalette.SmallSize - 10, UIPalette.Paper);
         ui.TxtTeamDesc = _text("TxtTeamDesc", card.Transform, leftMiddle, new Vector2(270, -30), new Vector2(670, 56), UIPalette.SmallSize - 12, UIPalette.Muted);
@@ -157,7 +146,8 @@ public static class TeamScene
         members.Value = Text("Team.Members");
         for (int i = 0; i < NUM_MEMBER_ROWS; i++) ui.MemberRows.Add(_row(area, "MemberRow" + i, -365 - i * 110, 100, withLogo: false, Text("Team.RemovePlayer")));
 
-        ui.DailyObjective = _objective(area);
+        ui.DailyObjective = BuildObjective(area);
+        UIFactory.AnchorAt((RectTransform)ui.DailyObjective.Transform, TOP, new Vector2(0, -815), new Vector2(960, 205));
 
         var feed = _panel("Feed", area, TOP, new Vector2(0, -1035), new Vector2(960, 410), UIPalette.Panel);
         var list = TeamFeedBuilder.Build(feed.RectTransform, new Vector2(940, 390), NUM_FEED_ROWS);
@@ -173,8 +163,8 @@ public static class TeamScene
         ui.BtnSend = _button("BtnSend", area, "➤", TOP, new Vector2(370, -1465), new Vector2(220, 110), UIPalette.Accent, 48);
     }
 
-    // Today's objective: the title and percentage, then the kinds with a limit in two columns.
-    private static TeamDailyObjectiveDisplayer _objective(RectTransform area)
+    /// <summary>Today's objective, hidden: the title and percentage, then the kinds with a limit in two columns (960×205).</summary>
+    public static TeamDailyObjectiveDisplayer BuildObjective(RectTransform area)
     {
         var panel = _panel("DailyObjective", area, TOP, new Vector2(0, -815), new Vector2(960, 205), UIPalette.Panel.WithAlpha(0.94f));
         var block = panel.GameObject.AddComponent<TeamDailyObjectiveDisplayer>();
@@ -194,50 +184,6 @@ public static class TeamScene
         }
         panel.GameObject.SetActive(false);
         return block;
-    }
-
-    private static void _form(TeamUIController ui, RectTransform popups)
-    {
-        var root = UIFactory.Stretch(UIFactory.CreateRect("FormPanel", popups));
-        var dim = UIFactory.CreateImage("Dim", root, null, UIPalette.Dim);
-        UIFactory.Stretch(dim.RectTransform);
-        var bg = _panel("Form", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(980, 1480), UIPalette.Panel);
-        var frame = UIFactory.CreateImage("Frame", bg.Transform, "ui/frame", UIPalette.PanelLight);
-        UIFactory.Stretch(frame.RectTransform);
-        frame.RaycastTarget = false;
-        ui.FormPanel = root.GameObject;
-        var b = bg.Transform;
-        ui.TxtFormTitle = _text("TxtFormTitle", b, TOP, new Vector2(0, -40), new Vector2(880, 90), UIPalette.BodySize, UIPalette.Accent, TextAnchor.MiddleCenter, FontStyle.Bold);
-        ui.InputName = _input("InputName", b, Text("Team.TempTeamName").Replace("%numCarac%", "16", StringComparison.Ordinal), TOP, new Vector2(0, -150), new Vector2(860, 110), 32);
-        ui.InputDesc = _input("InputDesc", b, "…", TOP, new Vector2(0, -290), new Vector2(860, 130), 300);
-        ui.FormLogo = TeamIconDisplayer.Create(b, "FormLogo", 320);
-        UIFactory.AnchorAt((RectTransform)ui.FormLogo.Transform, TOP, new Vector2(-210, -460), new Vector2(320, 320));
-        // The logo editor: the two patterns (their previews) and the three colours (swatches).
-        (ui.BtnPattern1, _) = _editorButton(b, "BtnPattern1", TeamArt.Preview(1, 0), new Vector2(130, -460));
-        (ui.BtnPattern2, _) = _editorButton(b, "BtnPattern2", TeamArt.Preview(0, 1), new Vector2(290, -460));
-        (ui.BtnColourBase, ui.SwatchBase) = _editorButton(b, "BtnColourBase", DOT, new Vector2(50, -630));
-        (ui.BtnColourPattern1, ui.SwatchPattern1) = _editorButton(b, "BtnColourPattern1", DOT, new Vector2(210, -630));
-        (ui.BtnColourPattern2, ui.SwatchPattern2) = _editorButton(b, "BtnColourPattern2", DOT, new Vector2(370, -630));
-        ui.BtnStatus = _button("BtnStatus", b, "", TOP, new Vector2(0, -830), new Vector2(620, 110), UIPalette.PanelLight, 40);
-        ui.TxtStatus = ui.BtnStatus.GetComponentInChildren<Text>(includeInactive: true);
-        if (ui.TxtStatus is not null) ui.TxtStatus.Color = UIPalette.Paper;
-        ui.TxtPrice = _text("TxtPrice", b, TOP, new Vector2(50, -970), new Vector2(180, 80), UIPalette.BodySize, UIPalette.Accent, TextAnchor.MiddleLeft, FontStyle.Bold);
-        var coin = UIFactory.CreateImage("Coin", ui.TxtPrice.Transform, COIN, Color.White, new Vector2(70, 70), ImageType.Simple);
-        UIFactory.AnchorAt(coin.RectTransform, new Vector2(0, 0.5f), new Vector2(-90, 0), new Vector2(70, 70));
-        ui.TxtFormError = _text("TxtFormError", b, TOP, new Vector2(0, -1080), new Vector2(880, 80), UIPalette.SmallSize - 6, UIPalette.Alert, TextAnchor.MiddleCenter);
-        ui.BtnConfirmForm = _button("BtnConfirmForm", b, Text("Default.OK"), new Vector2(0.5f, 0f), new Vector2(200, 50), new Vector2(380, 130), UIPalette.Grass, 48);
-        ui.BtnCancelForm = _button("BtnCancelForm", b, Text("Default.Cancel"), new Vector2(0.5f, 0f), new Vector2(-200, 50), new Vector2(380, 130), UIPalette.PanelLight, 48);
-        root.GameObject.SetActive(false);
-    }
-
-    private static (Button, Image) _editorButton(Transform parent, string name, string sprite, Vector2 position)
-    {
-        var button = UIFactory.CreateButton(name, parent, "", new Vector2(140, 140), UIPalette.PanelLight, UIPalette.Paper, 32);
-        UIFactory.AnchorAt((RectTransform)button.Transform, TOP, position, new Vector2(140, 140));
-        var icon = UIFactory.CreateImage("Icon", button.Transform, sprite, Color.White, new Vector2(100, 100), ImageType.Simple);
-        UIFactory.AnchorAt(icon.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100));
-        icon.RaycastTarget = false;
-        return (button, icon);
     }
 
     private static string Text(string key) => Viz.HasInstance && Viz.Localise is { } l ? l.Get(key) : key;

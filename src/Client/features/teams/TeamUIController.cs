@@ -27,20 +27,8 @@ public sealed partial class TeamUIController : UIControllerBase
     public Text? TxtEmpty;
     public List<TeamRowDisplayer> SearchRows = [];
 
-    // The creation and edit form.
-    public GameObject? FormPanel;
-    public Text? TxtFormTitle;
-    public InputField? InputName;
-    public InputField? InputDesc;
-    public Text? TxtFormError;
-    public TeamIconDisplayer? FormLogo;
-    public Button? BtnPattern1, BtnPattern2, BtnColourBase, BtnColourPattern1, BtnColourPattern2;
-    public Image? SwatchBase, SwatchPattern1, SwatchPattern2;
-    public Button? BtnStatus;
-    public Text? TxtStatus;
-    public Text? TxtPrice;
-    public Button? BtnConfirmForm;
-    public Button? BtnCancelForm;
+    // The team popup: a team's information, the creation and edit form, the logo editor.
+    public PopupTeam? Popup;
 
     // The own-team view.
     public GameObject? OwnPanel;
@@ -55,9 +43,8 @@ public sealed partial class TeamUIController : UIControllerBase
     public Button? BtnSend;
 
     // The administrator's strip over a member row.
-    public GameObject? AdminStrip;
-    public Text? TxtAdminTitle;
-    public Button? BtnAdminRemove, BtnAdminBan, BtnAdminSetAdmin, BtnAdminBack;
+    public AdminPlayerFromTeamComponent? AdminStrip;
+    public Button? BtnTeam;
     public Button? BtnEdit;
     public Button? BtnLeave;
     public Text? TxtLeave;
@@ -70,18 +57,26 @@ public sealed partial class TeamUIController : UIControllerBase
     public event Action<string, ObjectActionType>? SignalAdminPlayer;
     public event Action<string>? SignalOnSelectChatMsg;
     public event Action? SignalOnShowInitialSearchedTeams;
+    public event Action<string>? SignalOnWantToShowTeam;
+    public event Action? SignalOnNeedPoints;
+    public event TeamPlayerController.SignalSelectGameHandler? SignalSelectGame;
 
     /// <summary>The creation's price; null without the create product (the creation is then refused).</summary>
-    public Price? CreatePrice { get; set; }
+    public Price? CreatePrice
+    {
+        get => Popup?.TeamEditController?.CreatePrice;
+        set
+        {
+            if (Popup?.TeamEditController is { } form) form.CreatePrice = value;
+        }
+    }
 
     private Team? m_shown;
-    private TeamIcon m_formIcon = new(TeamConstants.DEFAULT_TEAM_CODE);
-    private TeamStatusType m_formStatus = TeamStatusType.OPEN;
-    private string? m_editingKey;
     private bool m_leaveAsked;
 
     public Team? ShownTeam => m_shown;
-    public bool IsFormShown => FormPanel?.ActiveSelf == true;
+    public bool IsFormShown => Popup is { IsFormShown: true } popup && popup.GameObject.ActiveSelf;
+    public bool IsPopupShown => Popup is { } popup && popup.GameObject.ActiveSelf;
     public bool IsSearchShown => SearchPanel?.ActiveSelf == true;
     public bool IsOwnTeamShown => OwnPanel?.ActiveSelf == true;
 
@@ -91,33 +86,32 @@ public sealed partial class TeamUIController : UIControllerBase
         HudTitle(Text(LocaliseConstants.TEAM_TEAM));
         BtnSearch?.OnClick.AddListener(_onClickSearch);
         BtnCreate?.OnClick.AddListener(_onClickCreate);
-        BtnConfirmForm?.OnClick.AddListener(_onClickConfirmForm);
-        BtnCancelForm?.OnClick.AddListener(_hideForm);
-        BtnStatus?.OnClick.AddListener(_onClickStatus);
-        BtnPattern1?.OnClick.AddListener(() => _cycle(ref m_formIcon, 1));
-        BtnPattern2?.OnClick.AddListener(() => _cycle(ref m_formIcon, 2));
-        BtnColourBase?.OnClick.AddListener(() => _cycle(ref m_formIcon, 3));
-        BtnColourPattern1?.OnClick.AddListener(() => _cycle(ref m_formIcon, 4));
-        BtnColourPattern2?.OnClick.AddListener(() => _cycle(ref m_formIcon, 5));
         BtnSend?.OnClick.AddListener(_onClickSend);
         BtnEdit?.OnClick.AddListener(_onClickEdit);
         BtnLeave?.OnClick.AddListener(_onClickLeave);
-        InputName?.OnValueChanged.AddListener(_onNameTyped);
-        InputDesc?.OnValueChanged.AddListener(_onDescTyped);
+        BtnTeam?.OnClick.AddListener(_onClickTeam);
         foreach (var row in SearchRows)
         {
             var r = row;
             r.BtnAction?.OnClick.AddListener(() => { if (r.Key is { } key) { UIServices.PlayClick(); SignalOnJoin?.Invoke(key); } });
+            if (r.GetComponent<Button>() is { } tap)
+                tap.OnClick.AddListener(() => { if (r.Key is { } key) { UIServices.PlayClick(); SignalOnWantToShowTeam?.Invoke(key); } });
         }
         foreach (var row in MemberRows)
         {
             var r = row;
-            r.BtnAction?.OnClick.AddListener(() => { if (r.Key is { } key) _showAdminStrip(key, r.TxtTitle?.Value ?? ""); });
+            r.BtnAction?.OnClick.AddListener(() => { if (r.Key is { } key) _showAdminStrip(key, r.UID, r.TxtTitle?.Value ?? ""); });
         }
-        BtnAdminRemove?.OnClick.AddListener(() => _adminAction(ObjectActionType.REMOVE));
-        BtnAdminBan?.OnClick.AddListener(() => _adminAction(ObjectActionType.REMOVE_AND_BAN));
-        BtnAdminSetAdmin?.OnClick.AddListener(() => _adminAction(ObjectActionType.SET_ADMIN));
-        BtnAdminBack?.OnClick.AddListener(() => _adminAction(ObjectActionType.NONE));
+        if (AdminStrip is { } strip) strip.SignalOnAction += _adminAction;
+        if (TeamPlayer is { } feed) feed.SignalSelectGame += (c, g, i, k, t) => SignalSelectGame?.Invoke(c, g, i, k, t);
+        if (Popup is { } popup)
+        {
+            popup.SignalOnEditTeam += (icon, name, desc, status, price, key) => SignalOnEditTeam?.Invoke(icon, name, desc, status, price, key);
+            popup.SignalOnJoin += key => SignalOnJoin?.Invoke(key);
+            popup.SignalOnLeave += () => SignalOnLeave?.Invoke();
+            popup.SignalOnAdminPlayer += (key, action) => SignalAdminPlayer?.Invoke(key, action);
+            popup.SignalOnNeedPoints += () => SignalOnNeedPoints?.Invoke();
+        }
     }
 
     private void HudTitle(string title)
@@ -129,8 +123,8 @@ public sealed partial class TeamUIController : UIControllerBase
     public void Show(Team? team)
     {
         Engine.Log.Info("[TeamUIController] " + (team is null ? "search" : "team " + team.Key));
-        _hideForm();
-        AdminStrip?.SetActive(false);
+        _hidePopup();
+        AdminStrip?.Hide();
         if (team is null)
         {
             m_shown = null;
@@ -176,6 +170,7 @@ public sealed partial class TeamUIController : UIControllerBase
             if (i >= ordered.Count) { row.Hide(); continue; }
             var m = ordered[i];
             row.Key = m.Key;
+            row.UID = m.GolfUID;
             string info = (m.GolfUID == team.AdminUID ? Text(LocaliseConstants.TEAM_ADMIN) + "   " : "") + m.NumPointsWon.ToString(CultureInfo.InvariantCulture) + " pts";
             bool removable = team.CanRemovePlayer && m.GolfUID != team.AdminUID;
             row.Show(PlayerNicknameUtil.GetNicknameForDisplay(m.GolfNickname, m.GolfUID), info, removable ? "•••" : null);
@@ -183,26 +178,19 @@ public sealed partial class TeamUIController : UIControllerBase
         }
     }
 
-    private string? m_adminKey;
+    public bool IsAdminStripShown => AdminStrip?.IsShown == true;
 
-    public bool IsAdminStripShown => AdminStrip?.ActiveSelf == true;
-
-    private void _showAdminStrip(string memberKey, string name)
+    private void _showAdminStrip(string memberKey, long uid, string name)
     {
         UIServices.PlayClick();
-        if (m_shown is not { CanRemovePlayer: true }) return;
-        m_adminKey = memberKey;
-        Set(TxtAdminTitle, name);
-        AdminStrip?.SetActive(true);
+        if (m_shown is not { CanRemovePlayer: true } || AdminStrip is not { } strip) return;
+        strip.Init(memberKey, uid, name);
+        strip.Show();
     }
 
     // The strip closes at once; the request goes only for an action (back sends nothing).
-    private void _adminAction(ObjectActionType action)
+    private void _adminAction(string? key, long uid, ObjectActionType action)
     {
-        UIServices.PlayClick();
-        AdminStrip?.SetActive(false);
-        string? key = m_adminKey;
-        m_adminKey = null;
         if (key is not null && action != ObjectActionType.NONE) SignalAdminPlayer?.Invoke(key, action);
     }
 
@@ -244,22 +232,46 @@ public sealed partial class TeamUIController : UIControllerBase
     {
         if (team is null)
         {
-            Set(TxtFormError, Text(LocaliseConstants.TEAM_CANT_CREATE_TEAM));
+            Popup?.CantCreateTeam();
             return;
         }
         Show(team);
     }
 
+    /// <summary>The edit answered: the popup closes either way.</summary>
     public void TeamIsEdited(Team? team, bool success)
     {
-        _hideForm();
+        _hidePopup();
         if (success && team is not null) UpdateTeam(team);
     }
 
     public void PlayerJoinTeam(Team? team, bool success)
     {
-        if (success && team is not null) Show(team);
+        if (success && team is not null)
+        {
+            Show(team);
+            return;
+        }
+        if (IsPopupShown) Popup!.TryJoinTeam(team, false);
         else UIMessageInfo?.Show(Text(LocaliseConstants.TEAM_CANT_JOIN_TEAM), 3f, true);
+    }
+
+    /// <summary>A team's popup: the own team with every option, another one with the join button.</summary>
+    public void ShowTeamPopup(Team? team, bool fullOption = true)
+    {
+        if (Popup is not { } popup || team is null) return;
+        popup.Init(team, fullOption);
+        popup.Show();
+    }
+
+    public void UpdateTeamInfo(Team team)
+    {
+        if (IsPopupShown && Popup!.CurrentTeam?.Key == team.Key) Popup.UpdateTeamInfo(team);
+    }
+
+    private void _hidePopup()
+    {
+        if (IsPopupShown) Popup!.Hide();
     }
 
     public void PlayerLeaveTeam() => Show(null);
@@ -295,118 +307,26 @@ public sealed partial class TeamUIController : UIControllerBase
     private void _onClickCreate()
     {
         UIServices.PlayClick();
-        _showForm(null);
+        if (Popup is not { } popup) return;
+        popup.Init(null, true);
+        popup.Show();
+        Engine.Log.Info("[TeamUIController] form new");
     }
 
     private void _onClickEdit()
     {
         UIServices.PlayClick();
-        if (m_shown is { IsAdmin: true } team) _showForm(team);
+        if (m_shown is not { IsAdmin: true } team || Popup is not { } popup) return;
+        popup.Init(team, true);
+        popup.ShowForm();
+        popup.Show();
+        Engine.Log.Info("[TeamUIController] form " + team.Key);
     }
 
-    private void _showForm(Team? team)
-    {
-        m_editingKey = team?.Key;
-        m_formIcon = new TeamIcon(team?.IconRaw is { } raw and >= 0 ? raw : TeamConstants.DEFAULT_TEAM_CODE);
-        m_formStatus = team?.StatusAsTeamStatusType ?? TeamStatusType.OPEN;
-        Set(TxtFormTitle, Text(team is null ? LocaliseConstants.TEAM_CREATE_TEAM : LocaliseConstants.TEAM_TITLE));
-        InputName?.SetTextWithoutNotify(team?.Name ?? "");
-        InputDesc?.SetTextWithoutNotify(team?.Desc ?? "");
-        if (InputName is not null) InputName.Interactable = team is null || team.CanChangeTeamName;
-        if (InputDesc is not null) InputDesc.Interactable = team is null || team.CanChangeTeamDesc;
-        if (BtnStatus is not null) BtnStatus.Interactable = team is null || team.CanChangeTeamStatus;
-        bool icon = team is null || team.CanChangeTeamIcon;
-        foreach (var b in new[] { BtnPattern1, BtnPattern2, BtnColourBase, BtnColourPattern1, BtnColourPattern2 })
-            if (b is not null) b.Interactable = icon;
-        Set(TxtFormError, "");
-        Set(TxtPrice, team is null && CreatePrice is { } price ? price.Value.ToString(CultureInfo.InvariantCulture) : "");
-        TxtPrice?.GameObject.SetActive(team is null && CreatePrice is not null);
-        _refreshForm();
-        FormPanel?.SetActive(true);
-        Engine.Log.Info("[TeamUIController] form " + (team?.Key ?? "new"));
-    }
-
-    private void _hideForm() => FormPanel?.SetActive(false);
-
-    private void _refreshForm()
-    {
-        FormLogo?.Init(m_formIcon.RawValue);
-        _swatch(SwatchBase, m_formIcon.Colour1Index);
-        _swatch(SwatchPattern1, m_formIcon.Colour2Index);
-        _swatch(SwatchPattern2, m_formIcon.Colour3Index);
-        Set(TxtStatus, _statusText(m_formStatus));
-    }
-
-    private static void _swatch(Image? image, int index)
-    {
-        if (image is not null && TeamIcon.ColourOf(index) is { } c) image.Color = new Color(c.R, c.G, c.B, 1f);
-    }
-
-    private void _onClickStatus()
+    private void _onClickTeam()
     {
         UIServices.PlayClick();
-        m_formStatus = NextStatus(m_formStatus);
-        _refreshForm();
-    }
-
-    /// <summary>The status switch cycles open, friends only, closed.</summary>
-    public static TeamStatusType NextStatus(TeamStatusType status) => status switch
-    {
-        TeamStatusType.OPEN => TeamStatusType.ADMIN_FRIENDS_ONLY,
-        TeamStatusType.ADMIN_FRIENDS_ONLY => TeamStatusType.CLOSED,
-        _ => TeamStatusType.OPEN,
-    };
-
-    // 1, 2: the patterns (0 is none); 3-5: the three colours.
-    private void _cycle(ref TeamIcon icon, int part)
-    {
-        UIServices.PlayClick();
-        int colours = TeamConstants.AVAILABLE_COLORS.Count;
-        switch (part)
-        {
-            case 1: icon.Motif1Index = (Math.Max(0, icon.Motif1Index) + 1) % (TeamConstants.NUM_PATTERNS_1 + 1); break;
-            case 2: icon.Motif2Index = (Math.Max(0, icon.Motif2Index) + 1) % (TeamConstants.NUM_PATTERNS_2 + 1); break;
-            case 3: icon.Colour1Index = (Math.Max(0, icon.Colour1Index) + 1) % colours; break;
-            case 4: icon.Colour2Index = (Math.Max(0, icon.Colour2Index) + 1) % colours; break;
-            default: icon.Colour3Index = (Math.Max(0, icon.Colour3Index) + 1) % colours; break;
-        }
-        _refreshForm();
-    }
-
-    // Typed text is filtered at once: what the team rules remove never shows.
-    private void _onNameTyped(string value)
-    {
-        string clean = TeamHelper.ValidateName(value) ?? "";
-        if (clean.Length > TeamHelper.NAME_MAX_LENGTH) clean = clean[..TeamHelper.NAME_MAX_LENGTH];
-        if (clean != value) InputName?.SetTextWithoutNotify(clean);
-    }
-
-    private void _onDescTyped(string value)
-    {
-        string clean = TeamHelper.ValidateDesc(value) ?? "";
-        if (clean.Length > TeamHelper.DESC_MAX_LENGTH) clean = clean[..TeamHelper.DESC_MAX_LENGTH];
-        if (clean != value) InputDesc?.SetTextWithoutNotify(clean);
-    }
-
-    private void _onClickConfirmForm()
-    {
-        UIServices.PlayClick();
-        string? name = InputName?.Value;
-        if (m_editingKey is null || (m_shown?.CanChangeTeamName ?? false))
-        {
-            if (TeamHelper.CleanName(name) is null)
-            {
-                Set(TxtFormError, NameTooShort);
-                return;
-            }
-        }
-        if (m_editingKey is null && CreatePrice is null)
-        {
-            Set(TxtFormError, Text(LocaliseConstants.TEAM_CANT_CREATE_TEAM));
-            return;
-        }
-        Set(TxtFormError, "");
-        SignalOnEditTeam?.Invoke(m_formIcon.RawValue, name, InputDesc?.Value, m_formStatus, m_editingKey is null ? CreatePrice : null, m_editingKey);
+        ShowTeamPopup(m_shown);
     }
 
     private void _onClickSend()
@@ -440,12 +360,7 @@ public sealed partial class TeamUIController : UIControllerBase
 
     private static string _members(int count) => count.ToString(CultureInfo.InvariantCulture) + "/" + TeamConstants.MAX_MEMBERS.ToString(CultureInfo.InvariantCulture);
 
-    private static string _statusText(TeamStatusType status) => Text(status switch
-    {
-        TeamStatusType.CLOSED => LocaliseConstants.TEAM_GROUP_CLOSE,
-        TeamStatusType.ADMIN_FRIENDS_ONLY => LocaliseConstants.TEAM_GROUP_FRIENDS_ONLY,
-        _ => LocaliseConstants.TEAM_GROUP_OPEN,
-    });
+    private static string _statusText(TeamStatusType status) => TeamEditController.StatusText(status);
 
     private static void Set(Text? text, string value)
     {
@@ -463,8 +378,12 @@ public sealed partial class TeamUIController : UIControllerBase
         SignalAdminPlayer = null;
         SignalOnSelectChatMsg = null;
         SignalOnShowInitialSearchedTeams = null;
+        SignalOnWantToShowTeam = null;
+        SignalOnNeedPoints = null;
+        SignalSelectGame = null;
         m_shown = null;
-        SwatchBase = SwatchPattern1 = SwatchPattern2 = null;
+        Popup = null;
+        AdminStrip = null;
         DailyObjective = null;
         SearchRows.Clear();
         MemberRows.Clear();

@@ -5,12 +5,12 @@ using Quorvel;
 namespace Golf.Features.Tutorial;
 
 /// <summary>
-/// "CoursesChooseTutoAI": the course choice of the first AI match after the first version of the
-/// tutorial, with the coach's tour (which leads on to "CoursesChoose" with the AI type). Without an AI
-/// course it goes home and leaves the manager as it is; for a game type that is not an AI one it drops
-/// the manager and goes home.
+/// "CoursesChooseTutoAI": the course choice showing the AI course for the first AI match after the
+/// first version of the tutorial, with the coach's tour (which leads on to "CoursesChoose" with the AI
+/// type). Without an AI course it goes home and leaves the manager as it is; for a game type that is
+/// not an AI one it drops the manager and goes home.
 /// </summary>
-public sealed class StateCoursesChooseTutoAI(FeatureContext context) : State(StateNames.STATE_COURSES_CHOOSE_TUTO_AI)
+public sealed class StateCoursesChooseTutoAI(FeatureContext context) : StateUIBase<UIControllerBase>(StateNames.STATE_COURSES_CHOOSE_TUTO_AI, SceneNames.SCENE_COURSE_CHOOSE)
 {
     public const int M_AI_COURSE_TYPE = 3;
 
@@ -20,6 +20,7 @@ public sealed class StateCoursesChooseTutoAI(FeatureContext context) : State(Sta
 
     public override void Begin(object? arg)
     {
+        base.Begin(null);
         m_gameTypeSelected = arg switch
         {
             GameType type => type,
@@ -33,13 +34,14 @@ public sealed class StateCoursesChooseTutoAI(FeatureContext context) : State(Sta
             _goHome();
             return;
         }
-        if (FindAICourse() is null)
+        if (FindAICourse() is not { } course)
         {
             Engine.Log.Warning("[StateCoursesChooseTutoAI] no AI course; going home");
             _goHome();
             return;
         }
         tutorials?.SetState(TutoState.COURSES_CHOOSE_INSTRUCTION, create: true);
+        (UI as ITutoCoursesChooseScreen)?.Init(course, null, -1);
     }
 
     /// <summary>The first course of type 3 in the catalog, or none.</summary>
@@ -52,7 +54,15 @@ public sealed class StateCoursesChooseTutoAI(FeatureContext context) : State(Sta
         return null;
     }
 
-    private static void _goHome() => MatchFlow.ChangeOrHome(StateNames.STATE_HOME);
+    private void _goHome()
+    {
+        _activateHome(true);
+        MatchFlow.ChangeOrHome(StateNames.STATE_HOME);
+    }
 
-    public override void End() => KLUI.IsScreenBlocked = false;
+    public override void End()
+    {
+        base.End();
+        KLUI.IsScreenBlocked = false;
+    }
 }

@@ -41,6 +41,9 @@ public interface IMatchFlowHost
 
     void DestroyTutorial();
 
+    /// <summary>What the tutorial's level tracking reads of the running script; false and -1 without one.</summary>
+    (bool IsTutoV2, int NumTries) TutoTrackingInfo => (false, -1);
+
     /// <summary>Saves a solo challenge match, so it can be resumed.</summary>
     void SaveSoloChallengeGame(MatchGame game);
 

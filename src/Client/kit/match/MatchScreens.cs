@@ -30,6 +30,21 @@ public interface IDailyChallengeTop
 
     /// <summary>Shows the level's opening message.</summary>
     void ShowStartLevel();
+
+    /// <summary>Shows the message of a hole finished at or under the par.</summary>
+    void ShowEndLevelMessage(int par);
+
+    /// <summary>Shots played on the current hole.</summary>
+    int CurrentNumShot { get; }
+
+    /// <summary>The day's prize may still be doubled.</summary>
+    bool CanDoubleIt { get; }
+
+    /// <summary>The day being played; none when the game's key names no day.</summary>
+    DailyChallenge? CurrentDailyChallenge { get; }
+
+    /// <summary>The verdict's popup; none on screens without it.</summary>
+    PopupSoloPlayerChallengeResult? PopupResult { get; }
 }
 
 /// <summary>

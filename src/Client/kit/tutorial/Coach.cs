@@ -24,6 +24,14 @@ public sealed class Coach : Component
     public GameObject? LeftArmIdle, LeftArmPocket, LeftArmHappy, LeftArmWarning, LeftArmWarning2, LeftArmCup, LeftArmGiveUp, LeftArmLaughing;
 
     private int m_lookDirection = 1;
+    private RectTransform? m_longPointer;
+
+    /// <summary>Turns the long pointer about the shoulder, <paramref name="degrees"/> counter-clockwise from its drawn direction (as the figure faces).</summary>
+    public void TurnLongPointer(float degrees)
+    {
+        if (m_longPointer is not null) m_longPointer.LocalRotation = degrees;
+        else if (RightArmLongPointer is { } arm) arm.Transform.LocalRotation = degrees;
+    }
     private CoachState m_state = CoachState.IDLE_POINTING_PLAYER;
     private GameObject?[] m_parts = [];
 
@@ -86,6 +94,14 @@ public sealed class Coach : Component
         coach.RightArmHello = Part("RightArmHello", r, arm);
         coach.RightArmPointPlayer = Part("RightArmPointPlayer", r, arm);
         coach.RightArmLongPointer = Part("RightArmLongPointer", r, new Vector2(CoachArt.LONG_W, CoachArt.LONG_H));
+        // The pointer turns about its own pivot on the shoulder (a turned holder would carry an offset
+        // drawing along a path of its own on a mirrored figure).
+        if (coach.RightArmLongPointer.Transform.GetChild(0) is RectTransform pointer && pointer.GetComponent<Image>()?.Sprite is { } stick)
+        {
+            pointer.Pivot = stick.Pivot;
+            pointer.AnchoredPosition = Vector2.Zero;
+            coach.m_longPointer = pointer;
+        }
         coach.RightArmShortPointer = Part("RightArmShortPointer", r, arm);
         coach.RightArmWarning = Part("RightArmWarning", r, arm);
         coach.RightArmWin = Part("RightArmWin", r, arm);
@@ -178,6 +194,7 @@ public sealed class Coach : Component
     protected override void OnDestroy()
     {
         m_parts = [];
+        m_longPointer = null;
         LoadAnim = null;
         UnloadAnim = null;
         AnimationContainer = null;

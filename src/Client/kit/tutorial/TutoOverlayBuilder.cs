@@ -76,8 +76,9 @@ public static class TutoOverlayBuilder
 
         if (withButtons)
         {
-            (tuto.BtnStart, tuto.TxtBtnStart) = _button(root, "BtnStart", new Vector2(-210, -330), filled: true);
-            (tuto.BtnOther, tuto.TxtBtnOther) = _button(root, "BtnOther", new Vector2(210, -330), filled: false);
+            // Under the coach, who stands below the bubble.
+            (tuto.BtnStart, tuto.TxtBtnStart) = _button(root, "BtnStart", new Vector2(-210, -800), filled: true);
+            (tuto.BtnOther, tuto.TxtBtnOther) = _button(root, "BtnOther", new Vector2(210, -800), filled: false);
         }
         return tuto;
     }

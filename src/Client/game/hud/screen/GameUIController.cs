@@ -208,7 +208,7 @@ public partial class GameUIController : UIControllerBase, IMatchScreenController
         {
             GameType.SOLO_CHALLENGE => (SoloChallengeTop, LocaliseConstants.SOLOCHALLENGE_DAILY_CHALLENGE),
             GameType.OFFLINE => (SoloOfflineTop, LocaliseConstants.COURSES_OFFLINE),
-            GameType.DAILY_CHALLENGE => (SoloPlayerChallengeTop, LocaliseConstants.COURSES_OFFLINE),
+            GameType.DAILY_CHALLENGE => (SoloPlayerChallengeTop, LocaliseConstants.PLAYER_CHALLENGE_GAME_TITLE),
             _ => ((ISoloTopBar?)null, (string?)null),
         };
         if (solo.Item2 is { } titleKey)

@@ -77,6 +77,9 @@ public interface ITieBreakTop
 public interface IPlayerInformationPopup
 {
     GameObject GameObject { get; }
+    bool IsOpen { get; }
+    /// <summary>The key of the player shown or asked for.</summary>
+    string? PlayerKey { get; }
     bool ContainPlayer(long golfUID);
     void Init(long golfUID, bool showInvite);
     void Hide();

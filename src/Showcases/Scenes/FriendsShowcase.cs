@@ -1,0 +1,150 @@
+using Engine;
+using Golf.Account;
+using Golf.Features;
+using Golf.Features.Friends;
+using Golf.Features.Profile;
+using Golf.Wire;
+using Quorvel;
+
+namespace Showcases;
+
+/// <summary>
+/// The friends screen as "Friends" shows it (--scene FriendsList): friends available, one in a match (the watch
+/// button with the match's icon), one refusing all, one busy, two offline, under both separators; with a friend's
+/// card opened (FriendsProfile). "[Friends] …" lines tell the window tests what shows.
+/// </summary>
+internal static class FriendsShowcase
+{
+    internal const string List = "FriendsList", Profile = "FriendsProfile", Search = "FriendsSearch", Badge = "FriendsBadge";
+
+    internal static void Build(Scene scene, bool profile, bool search = false)
+    {
+        var root = ShowcaseFixture.Root(ui: true);
+        FriendsScene.Build(scene, ShowcaseFixture.Context with { PlayerCard = layer => PlayerInformationBuilder.Build(layer) });
+        var script = root.AddComponent<FriendsScript>();
+        script.ShowProfile = profile;
+        script.ShowSearch = search;
+    }
+
+    /// <summary>The home screen's friends tile over the backdrop, counting the friends online.</summary>
+    internal static void BuildBadge()
+    {
+        var root = ShowcaseFixture.Root(tags: true, ui: true);
+        ScreenArt.Camera();
+        UIFactory.CreateEventSystem();
+        var canvas = ScreenKit.CreateCanvas("BadgeCanvas", 10);
+        var content = UIFactory.Stretch(UIFactory.CreateRect("Content", canvas.Transform));
+        ScreenArt.Backdrop(content);
+        Golf.Kit.HomeArt.Register();
+        var me = ShowcaseFixture.Player(new Player { Key = "User.me", GolfUID = 1234, GolfNickname = "Me" });
+        var users = new UserDB(null);
+        var model = new PlayerFriends(() => null, () => users, () => me, Viz.Clock);
+        model.LoadFriends();
+        model.OnServerFriends(Friends(), []);
+        var tile = Golf.Features.Home.HomeScene.FriendsButton(content, Golf.Kit.HomeArt.FRIENDS, new System.Numerics.Vector2(190, 190));
+        UIFactory.AnchorAt((RectTransform)tile.Transform, new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(190, 190));
+        tile.Friends = () => model;
+        tile.Users = () => users;
+        root.AddComponent<FriendsBadgeScript>().Tile = tile;
+    }
+
+    internal static List<UserDTO> Friends() =>
+    [
+        new() { Key = "User.ann", GolfUID = 42, GolfNickname = "Ann", CurrXP = 4000, IsConnected = true, IsAvailabeForMatch = true, NumVictoriesAgainst = 3, NumDefeatsAgainst = 1, PlayerRank = new PlayerRank { RankKey = "Rank.Rank3", Elo = 1500 } },
+        new() { Key = "User.bob", GolfUID = 43, GolfNickname = "Bob", CurrXP = 900, IsConnected = true, CurrentGameKey = "Game.b1", CurrentGameType = (int)GameType.TWO_V_TWO, NumVictoriesAgainst = 0, NumDefeatsAgainst = 2 },
+        new() { Key = "User.cleo", GolfUID = 44, GolfNickname = "Cléo", CurrXP = 12000, IsConnected = true, InvitationStatus = (int)InvitationStatusFlags.REFUSE_ALL },
+        new() { Key = "User.dan", GolfUID = 45, GolfNickname = "dan", CurrXP = 200, IsConnected = true },
+        new() { Key = "User.eve", GolfUID = 46, GolfNickname = "Eve", CurrXP = 60000, NumVictoriesAgainst = 7, NumDefeatsAgainst = 5 },
+        new() { Key = "User.finn", GolfUID = 47, GolfNickname = "Finn", CurrXP = 1500 },
+    ];
+}
+
+/// <summary>Fills the screen as the state does, then reports the rows.</summary>
+internal sealed class FriendsScript : Component
+{
+    internal bool ShowProfile, ShowSearch;
+    private FriendsUIController? m_ui;
+    private UserDB? m_users;
+    private int m_frame;
+
+    protected override void Start()
+    {
+        ShowcaseFixture.Catalogs();
+        var me = ShowcaseFixture.Player(new Player { Key = "User.me", GolfUID = 1234, GolfNickname = "Me" });
+        var users = new UserDB(null);
+        m_users = users;
+        var model = new PlayerFriends(() => null, () => users, () => me, Viz.Clock);
+        model.LoadFriends();
+        model.OnServerFriends(FriendsShowcase.Friends(), []);
+        m_ui = GameObject.FindObjectOfType<FriendsUIController>(includeInactive: true)!;
+        m_ui.Friends = () => model;
+        m_ui.Users = () => users;
+        m_ui.Me = () => me;
+        m_ui.GameObject.SetActive(true);
+        ShowcaseFixture.CurrentScreen(m_ui);
+        m_ui.InitFriendsList();
+        if (m_ui.FriendSearchDisplayer is { } search)
+        {
+            search.Users = () => users;
+            search.Me = () => me;
+            search.FriendResultDisplayer!.Users = () => users;
+            search.FriendResultDisplayer.Me = () => me;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (m_ui is null) return;
+        m_frame++;
+        if (m_frame == 40 && ShowProfile && m_ui.PopupPlayerInformation is PopupPlayerInformation card)
+        {
+            var sample = PlayerCardScript.Sample();
+            sample.UserDTO!.Key = "User.ann";
+            card.Init(sample, null, true);
+        }
+        if (m_frame == 20 && ShowSearch && m_ui.FriendSearchDisplayer is { } search)
+        {
+            // A player the cache holds: found at once, with the add button.
+            m_users?.AddOrUpdateUser(new UserDTO { Key = "User.zed", GolfUID = 77, GolfNickname = "Zed", CurrXP = 2500, PlayerRank = new PlayerRank { RankKey = "Rank.Rank5", Elo = 1320 } });
+            m_ui.BtnSearchFriends!.OnClick.Invoke();
+        }
+        if (m_frame == 50 && ShowSearch && m_ui.FriendSearchDisplayer is { } shown)
+        {
+            shown.TxtInput!.SetTextWithoutNotify("77");
+            shown.BtnSearch!.OnClick.Invoke();
+        }
+        if (m_frame == 80 && ShowSearch && m_ui.FriendSearchDisplayer?.FriendResultDisplayer is { } result)
+            Log.Info($"[Friends] search found '{result.TxtFriendName?.Value}' add {result.BtnAdd?.GameObject.ActiveSelf} {Rect(result.BtnAdd!)} popup {Rect(m_ui.FriendSearchDisplayer)}");
+        if (m_frame != 80) return;
+        var rows = string.Join(" | ", m_ui.Rows.Select(r => r?.DisplayNickname ?? "-"));
+        var watch = m_ui.Widgets.FirstOrDefault(w => w.GameKey is not null);
+        var play = m_ui.Widgets.First(w => w.BtnPlayWithFriend!.GameObject.ActiveSelf);
+        var offline = m_ui.Widgets[m_ui.OfflineSeparatorIndex];
+        Log.Info($"[Friends] rows {rows} separators {m_ui.OnlineSeparatorIndex},{m_ui.OfflineSeparatorIndex} widgets {m_ui.Widgets.Count}"
+            + $" watch {watch?.GameKey} icon {watch?.BtnSpectateDisplayer?.IcnGameType?.Sprite?.Name} count '{m_ui.TxtNumFriends?.Value}' id '{m_ui.TxtPlayerID?.Value}'"
+            + $" play {Rect(play.BtnPlayWithFriend!)} watchAt {Rect(watch!.BtnSpectateDisplayer!)} offline '{offline.TxtSeparator!.Value}' {Rect(offline.TxtSeparator)}"
+            + $" card {m_ui.PopupPlayerInformation?.IsOpen} {Rect((Component)m_ui.PopupPlayerInformation!)}");
+    }
+
+    /// <summary>Screen pixels, x y from the bottom left, width height.</summary>
+    private static string Rect(Component widget)
+    {
+        var r = ((RectTransform)widget.Transform).WorldRect;
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{r.X:0} {r.Y:0} {r.Width:0} {r.Height:0}");
+    }
+}
+
+/// <summary>Reports the friends tile's badge once it has counted.</summary>
+internal sealed class FriendsBadgeScript : Component
+{
+    internal Golf.Features.Home.BtnHomeFriendsDisplayer? Tile;
+    private int m_frame;
+
+    protected override void Update()
+    {
+        if (++m_frame != 40 || Tile is null) return;
+        var badge = Tile.ContainerNumFriends!.GetComponent<RectTransform>()!.WorldRect;
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"[FriendsBadge] online {Tile.NumOnline} shown {Tile.ContainerNumFriends.ActiveSelf} '{Tile.TxtNumFriends?.Value}' badge {badge.X:0} {badge.Y:0} {badge.Width:0} {badge.Height:0}"));
+    }
+}

@@ -1,0 +1,195 @@
+using Client.Tests.Widgets;
+using Engine;
+using Golf.Account;
+using Golf.Features.Teams;
+using Golf.Wire;
+using Quorvel;
+
+namespace Client.Tests.Teams;
+
+/// <summary>The team popup's three faces: the team's information, the form and the logo editor.</summary>
+public sealed class TeamPopupTests : IDisposable
+{
+    private const long ME = 77;
+    private readonly WidgetFixture m_f = new();
+    private readonly PopupTeam m_popup;
+    private readonly List<string> m_events = [];
+
+    public TeamPopupTests()
+    {
+        LocalPlayer.Current = new Player { Key = "User.me", GolfUID = ME, GolfNickname = "Me" };
+        m_popup = PopupTeamBuilder.Build((RectTransform)m_f.Canvas.Transform);
+        m_popup.TeamEditController!.CreatePrice = new Price(500, MoneyType.PRIMARY);
+        m_popup.GameObject.SetActive(true);
+        m_popup.SignalOnEditTeam += (icon, name, desc, status, price, key) => m_events.Add($"edit {name}|{desc}|{status}|{price.HasValue}|{key}");
+        m_popup.SignalOnJoin += key => m_events.Add("join " + key);
+        m_popup.SignalOnLeave += () => m_events.Add("leave");
+        m_popup.SignalOnAdminPlayer += (key, action) => m_events.Add(action + " " + key);
+        m_popup.SignalOnSelectPlayer += (key, uid) => m_events.Add("info " + key + " " + uid);
+        m_f.Frame();
+    }
+
+    public void Dispose()
+    {
+        LocalPlayer.Current = null;
+        m_f.Dispose();
+    }
+
+    private static Team Team(int members, long admin = 9, int permissions = 63, TeamStatusType status = TeamStatusType.OPEN)
+    {
+        var list = Enumerable.Range(0, members).Select(i => new UserTeamDTO { Key = "User." + i, GolfUID = 100 + i, GolfNickname = "P" + i }).ToList();
+        return new Team { Key = "Team.t", UID = 31, Name = "Eagles", Desc = "We putt", NumMembers = members, AdminUID = admin, AdminPermissions = permissions, Status = (int)status, Members = list };
+    }
+
+    private TeamEditController Form => m_popup.TeamEditController!;
+    private TeamInfoDisplayer Info => m_popup.TeamInfoDisplayer!;
+
+    private static string T(string key) => Viz.Localise!.Get(key);
+
+    [Theory]
+    [InlineData("", "", "PopupCreateTeam.TeamNameNotSetted\nPopupCreateTeam.TeamDescNotSetted")]
+    [InlineData("Abcd", "We putt", "PopupCreateTeam.BadTeamName")]
+    [InlineData("Eagles", "", "PopupCreateTeam.TeamDescNotSetted")]
+    public void A_new_form_reports_what_is_missing_and_raises_nothing(string name, string desc, string keys)
+    {
+        m_popup.Init(null, true);
+        Form.InputTeamName!.Value = name;
+        Form.InputTeamDesc!.Value = desc;
+        Form.BtnValidate!.OnClick.Invoke();
+        Assert.Equal(string.Join("\n", keys.Split('\n').Select(T)), Form.Message);
+        Assert.Empty(m_events);
+    }
+
+    [Fact]
+    public void Typing_filters_the_name_and_a_creation_carries_its_price()
+    {
+        m_popup.Init(null, true);
+        Assert.True(m_popup.IsFormShown && Form.PriceContainer!.ActiveSelf);
+        Form.InputTeamName!.Value = " Eag#les";
+        Assert.Equal(("Eagles", false), (Form.InputTeamName.Value, Form.NameIsInvalid));
+        Form.InputTeamName.Value = "Eag";
+        Assert.True(Form.NameIsInvalid);
+        Form.InputTeamName.Value = "Eagles";
+        Form.InputTeamDesc!.Value = "We putt";
+        Form.BtnValidate!.OnClick.Invoke();
+        Assert.Equal(["edit Eagles|We putt|OPEN|True|"], m_events);
+
+        // Without the create product the creation is refused.
+        m_events.Clear();
+        Form.CreatePrice = null;
+        m_popup.Init(null, true);
+        Form.InputTeamName.Value = "Eagles";
+        Form.InputTeamDesc.Value = "We putt";
+        Form.BtnValidate.OnClick.Invoke();
+        Assert.Equal(T(LocaliseConstants.TEAM_CANT_CREATE_TEAM), Form.Message);
+        Assert.Empty(m_events);
+    }
+
+    [Fact]
+    public void An_administrator_edits_within_his_permissions_and_an_unchanged_edit_goes_back()
+    {
+        var team = Team(3, admin: ME, permissions: (int)TeamAdminPermissionFlags.CAN_MODIFY_DESC);
+        LocalPlayer.Current!.TeamKey = team.Key;
+        m_popup.Init(team, true);
+        Info.BtnEdit!.OnClick.Invoke();
+        Assert.True(m_popup.IsFormShown);
+        Assert.Equal((false, false, false, false, true), (Form.InputTeamName!.Interactable, Form.EditName!.ActiveSelf, Form.BtnEditLogo!.Interactable, Form.BtnTeamGroup!.Interactable, Form.InputTeamDesc!.Interactable));
+        Assert.False(Form.PriceContainer!.ActiveSelf);
+        Form.BtnValidate!.OnClick.Invoke();
+        Assert.True(m_popup.IsInfoShown);   // nothing changed: back to the panel
+        Assert.Empty(m_events);
+        Info.BtnEdit.OnClick.Invoke();
+        Form.InputTeamDesc.Value = "x";
+        Form.BtnValidate.OnClick.Invoke();
+        Assert.Equal(["edit Eagles|x|OPEN|False|Team.t"], m_events);   // an edit is not checked and costs nothing
+    }
+
+    [Fact]
+    public void The_logo_editor_locks_the_colour_of_a_missing_pattern_and_gives_its_logo_to_the_form()
+    {
+        m_popup.Init(null, true);
+        Form.BtnEditLogo!.OnClick.Invoke();
+        var editor = m_popup.LogoEditController!;
+        Assert.True(m_popup.IsLogoEditorShown);
+        Assert.Equal(0, editor.LogoSelector!.IndexOf("team_99_99"));
+        Assert.Equal(3 * 9 + 5, editor.LogoSelector.IndexOf("team_03_05"));
+        editor.SelectCombination("team_00_05");
+        Assert.Equal((true, false), (editor.Color2Selector!.IsLocked, editor.Color3Selector!.IsLocked));
+        editor.SelectCombination("team_03_00");
+        Assert.Equal((false, true), (editor.Color2Selector.IsLocked, editor.Color3Selector.IsLocked));
+        editor.SelectCombination("bad");
+        editor.BtnValidate!.OnClick.Invoke();
+        Assert.True(m_popup.IsFormShown);
+        var icon = new TeamIcon(Form.IconTeam!.RawValue);
+        Assert.Equal((3, 0), (icon.Motif1Index, icon.Motif2Index));
+    }
+
+    [Fact]
+    public void Read_only_the_panel_offers_no_action_but_a_member_s_information()
+    {
+        var team = Team(12, admin: ME);
+        m_popup.Init(team, false);
+        Assert.Equal("12/50", Info.TxtNumMembers!.Value);
+        Assert.Equal((false, false, false, false), (Info.BtnJoin!.GameObject.ActiveSelf, Info.BtnLeave!.GameObject.ActiveSelf, Info.BtnLeaderboard!.GameObject.ActiveSelf, Info.BtnEdit!.GameObject.ActiveSelf));
+        Assert.All(Info.Rows.Where(r => r.GameObject.ActiveSelf), r => Assert.False(r.BtnAction!.GameObject.ActiveSelf));
+        Info.Rows[1].GetComponent<Button>()!.OnClick.Invoke();
+        Assert.Equal(["info " + Info.Rows[1].Key + " " + Info.Rows[1].UID], m_events);
+    }
+
+    [Fact]
+    public void Members_sort_admin_first_then_connected_then_points_then_rank()
+    {
+        var team = Team(4, admin: 103);
+        team.Members![0].NumPointsWon = 50;
+        team.Members[1].IsConnected = true;
+        team.Members[2].NumPointsWon = 80;
+        m_popup.Init(team, true);
+        Assert.Equal(["P3", "P1", "P2", "P0"], Info.Rows.Select(r => r.TxtTitle!.Value));
+    }
+
+    [Fact]
+    public void Join_leave_and_the_admin_strip()
+    {
+        // A full team cannot be joined; one with room can, once.
+        m_popup.Init(Team(50), true);
+        Assert.False(Info.BtnJoin!.GameObject.ActiveSelf);
+        m_popup.Init(Team(3), true);
+        Info.BtnJoin.OnClick.Invoke();
+        Assert.Equal(["join Team.t"], m_events);
+        // A refused join: the message, the button recomputed for the team of the answer.
+        m_popup.TryJoinTeam(Team(3, status: TeamStatusType.CLOSED), false);
+        Assert.Equal(T(LocaliseConstants.TEAM_CANT_JOIN_TEAM), m_popup.TxtMessage!.Value);
+        Assert.False(Info.BtnJoin.GameObject.ActiveSelf);
+
+        // The player's own team: leave asks in a strip that unfolds from nothing; cancel, then confirm.
+        m_events.Clear();
+        var mine = Team(3, admin: ME);
+        mine.Members![0].GolfUID = ME;
+        LocalPlayer.Current!.TeamKey = mine.Key;
+        m_popup.Init(mine, true);
+        Info.BtnLeave!.OnClick.Invoke();
+        var strip = Info.ConfirmQuitTeam!;
+        Assert.Equal((true, false, 0f), (strip.GameObject.ActiveSelf, Info.BtnLeave.GameObject.ActiveSelf, strip.VerticalScale));
+        m_f.Frames(20);
+        Assert.Equal(1f, strip.VerticalScale);
+        strip.BtnCancel!.OnClick.Invoke();
+        Assert.True(Info.BtnLeave.GameObject.ActiveSelf && !strip.GameObject.ActiveSelf);
+        Info.BtnLeave.OnClick.Invoke();
+        Assert.Equal(0f, strip.VerticalScale);   // opened again: from the start
+        strip.BtnQuit!.OnClick.Invoke();
+        Assert.Equal(["leave"], m_events);
+
+        // The administrator's "•••" on another member opens the strip; back sends nothing, ban is raised.
+        m_events.Clear();
+        var row = Info.Rows.First(r => r.UID != ME);
+        Assert.False(Info.Rows.First(r => r.UID == ME).BtnAction!.GameObject.ActiveSelf);
+        row.BtnAction!.OnClick.Invoke();
+        var admin = Info.AdminPlayerComponent!;
+        Assert.True(admin.IsShown);
+        admin.BtnBack!.OnClick.Invoke();
+        Assert.Empty(m_events);
+        row.BtnAction.OnClick.Invoke();
+        admin.BtnBan!.OnClick.Invoke();
+        Assert.Equal(["REMOVE_AND_BAN " + row.Key], m_events);
+    }
+}

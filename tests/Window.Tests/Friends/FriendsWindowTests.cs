@@ -1,0 +1,66 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Window.Tests.Friends;
+
+/// <summary>The friends screen in the real window: the rows under both separators, a friend in a match, a friend's card.</summary>
+public class FriendsWindowTests
+{
+    private const string LINE = @"\[Friends\] rows (.+?) separators (\d+),(\d+) widgets (\d+) watch (\S+) icon (\S+) count '([^']*)' id '([^']*)'"
+        + @" play (\d+) (\d+) (\d+) (\d+) watchAt (\d+) (\d+) (\d+) (\d+) offline '([^']*)' (\d+) (\d+) (\d+) (\d+) card (\w+) (\d+) (\d+) (\d+) (\d+)";
+
+    private static int N(Match m, int group) => int.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void The_list_shows_friends_under_both_separators_with_play_and_watch_buttons()
+    {
+        var shot = SceneShot.Take("FriendsList", 90, "--scene", "FriendsList");
+        var m = Regex.Match(shot.Log, LINE);
+        Assert.True(m.Success, shot.Log);
+        Assert.Equal("- | Ann | Bob | Cléo | dan | - | Eve | Finn", m.Groups[1].Value);
+        Assert.Equal(("0", "5", "8"), (m.Groups[2].Value, m.Groups[3].Value, m.Groups[4].Value));
+        Assert.Equal(("Game.b1", "home/icon_team"), (m.Groups[5].Value, m.Groups[6].Value));
+        Assert.Equal(("6/20 friends", "Player ID: 1234", "Offline"), (m.Groups[7].Value, m.Groups[8].Value, m.Groups[17].Value));
+        // The play button green, the watch button gold, the offline separator's text gold on the dark list.
+        var play = shot.Image.Up(N(m, 9) + 8, N(m, 10) + 8);
+        Assert.True(play.G > 140 && play.G > play.R + 50 && play.G > play.B + 50, $"play {play}");
+        var watch = shot.Image.Up(N(m, 13) + 8, N(m, 14) + 8);
+        Assert.True(watch.R > 200 && watch.G > 150 && watch.B < 110, $"watch {watch}");
+        Assert.True(N(m, 14) > N(m, 19), "the offline separator stands below the friends online");
+        Assert.Equal("False", m.Groups[22].Value);
+    }
+
+    [Fact]
+    public void A_friends_card_opens_over_the_list()
+    {
+        var shot = SceneShot.Take("FriendsProfile", 90, "--scene", "FriendsProfile");
+        var m = Regex.Match(shot.Log, LINE);
+        Assert.True(m.Success, shot.Log);
+        Assert.Equal("True", m.Groups[22].Value);
+        // The card covers the middle of the screen in the friend's colour, not the list's dark blue.
+        var middle = shot.Image.Up(N(m, 23) + N(m, 25) / 2, N(m, 24) + N(m, 26) - 40);
+        Assert.True(middle.R > 150, $"card {middle}");
+    }
+
+    [Fact]
+    public void The_search_shows_the_player_found_with_a_green_add_button()
+    {
+        var shot = SceneShot.Take("FriendsSearch", 90, "--scene", "FriendsSearch");
+        var m = Regex.Match(shot.Log, @"\[Friends\] search found 'Zed' add True (\d+) (\d+) (\d+) (\d+) popup (\d+) (\d+) (\d+) (\d+)");
+        Assert.True(m.Success, shot.Log);
+        var add = shot.Image.Up(N(m, 1) + 10, N(m, 2) + 10);
+        Assert.True(add.G > 140 && add.G > add.R + 50, $"add {add}");
+        var panel = shot.Image.Up(N(m, 5) + 12, N(m, 6) + N(m, 8) / 2);
+        Assert.True(panel.B > panel.R && panel.B < 140, $"popup panel {panel}");
+    }
+
+    [Fact]
+    public void The_home_friends_tile_shows_the_number_online_in_a_green_badge()
+    {
+        var shot = SceneShot.Take("FriendsBadge", 60, "--scene", "FriendsBadge");
+        var m = Regex.Match(shot.Log, @"\[FriendsBadge\] online 4 shown True '4' badge (\d+) (\d+) (\d+) (\d+)");
+        Assert.True(m.Success, shot.Log);
+        var badge = shot.Image.Up(N(m, 1) + 3, N(m, 2) + 3);
+        Assert.True(badge.G > 140 && badge.G > badge.R + 50, $"badge {badge}");
+    }
+}
