@@ -200,4 +200,16 @@ public sealed class LeaderboardScreenTests : IDisposable
         Assert.False(KLUI.IsScreenBlocked);
         Assert.Equal((LeaderboardType.ZENITH, LeaderboardTrellisConnection.EVENT_WORLD), (state.PrimaryType, Asked()[^1].Event));
     }
+
+    [Fact]
+    public void The_course_choices_ranking_button_opens_its_modes_board()
+    {
+        m_app.FSM.ChangeState(StateNames.STATE_COURSES_CHOOSE, GameType.ONE_V_THREE);
+        var courses = m_app.FSM.GetState(StateNames.STATE_COURSES_CHOOSE) as Golf.Features.Courses.StateCoursesChoose;
+        Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_COURSES_CHOOSE && courses!.UI is { BtnRanking.GameObject.ActiveInHierarchy: true }), string.Join(",", m_app.States));
+        m_app.RunFor(0.5);
+        courses!.UI!.BtnRanking!.OnClick.Invoke();
+        Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_LEADERBOARD && Asked().Count > 0), string.Join(",", m_app.States));
+        Assert.Equal(7, (int)Asked()[0].Attachment!["forGameType"]!);
+    }
 }
