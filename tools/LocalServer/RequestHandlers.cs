@@ -24,6 +24,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
     private readonly SoloHandlers m_solo = new(records, catalogs, () => server.NowMS, accounts.DataFolder);
     private readonly AchievementHandlers m_achievements = new(records, catalogs, () => server.NowMS);
     private InviteHandlers? m_invites;
+    private LeaderboardHandlers? m_leaderboards;
 
     public const string NOT_AVAILABLE = "Not available on the local server";
 
@@ -65,6 +66,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         if (m_solo.Handle(from, dto)) return;
         if (m_achievements.Handle(from, dto)) return;
         if ((m_invites ??= new InviteHandlers(server, records, accounts, m_friends, matches)).Handle(from, dto)) return;
+        if ((m_leaderboards ??= new(records, teams, catalogs, m_solo.Today)).Handle(from, dto)) return;
         from.SendError(name, ErrorTypes.NOT_ALLOWED, NOT_AVAILABLE, dto.RequestUID);
     }
 
