@@ -109,6 +109,8 @@ public sealed class ShowcaseList : ISceneCatalog
         new(DailyChallengeMatchScene.RESULT, "the daily challenge's verdict of a beaten day with its prize", (_, level) => DailyChallengeMatchScene.Build(DailyChallengeMatchScene.RESULT, level ?? PlayfieldScene.DefaultLevel)),
         new(DailyChallengeScene.Name, "the daily challenge's popup of days, the third day current", (_, _) => DailyChallengeScene.Build()),
         new(DailyChallengeScene.INTRO, "the daily challenge's introduction, shown once", (_, _) => DailyChallengeScene.Build(intro: true)),
+        new(AchievementsShowcase.SCREEN, "the achievements screen: a level waiting, rows pending and one complete, a redeem running", (scene, _) => AchievementsShowcase.Build(scene, AchievementsShowcase.SCREEN)),
+        new(AchievementsShowcase.TOAST, "the toast of a reached achievement level", (scene, _) => AchievementsShowcase.Build(scene, AchievementsShowcase.TOAST)),
         new(SpinScene.EVENT, "the premium-spin event's invitation with its ball", (_, _) => SpinScene.Build(SpinScene.EVENT)),
         new(SpinScene.PRIZES, "the premium wheel's prize list", (_, _) => SpinScene.Build(SpinScene.PRIZES)),
         new(DailyBonusScene.ROW, "the daily card pick after one card today: two face-down cards and the next card's price", (_, _) => DailyBonusScene.Build(DailyBonusScene.ROW)),

@@ -108,6 +108,7 @@ public partial class LayerTests
         "Golf.Features.Solo.SoloFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Tournaments.TournamentsFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Tutorial.TutorialFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Achievements.AchievementsFeature -> Golf.App.FeatureRegistration",
         "Golf.Api.ServerClasses -> Golf.App.AppFeatures",
     ];
 

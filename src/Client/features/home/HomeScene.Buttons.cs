@@ -44,6 +44,7 @@ public static partial class HomeScene
             {
                 BtnHomeNameEnums.BALLS => BallsButton(content, icon, size),
                 BtnHomeNameEnums.TEAM => TeamButton(content, icon, size),
+                BtnHomeNameEnums.ACHIEVEMENTS => AchievementsButton(content, icon, size),
                 BtnHomeNameEnums.FRIENDS => FriendsButton(content, icon, size),
                 _ => Tile<BtnHomeDisplayer>(content, "Btn" + name, name, icon, UIPalette.PanelLight, size),
             };
@@ -51,6 +52,13 @@ public static partial class HomeScene
             if (key is not null && tile.BtnText is not null) tile.BtnText.Value = Text(key);
             ui.BtnHomeDisplayers.Add(tile);
         }
+    }
+
+    private static BtnHomeAchievementDisplayer AchievementsButton(RectTransform content, string icon, Vector2 size)
+    {
+        var tile = Tile<BtnHomeAchievementDisplayer>(content, "Btn" + BtnHomeNameEnums.ACHIEVEMENTS, BtnHomeNameEnums.ACHIEVEMENTS, icon, UIPalette.PanelLight, size);
+        tile.ImgStar = tile.ImgBtn;
+        return tile;
     }
 
     /// <summary>A mode button with its open and locked views; the locked one shows a lock and the level it opens at.</summary>
