@@ -18,6 +18,7 @@ public sealed class FriendsScreenTests : IDisposable
     private readonly FlowHarness m_app = new();
     private readonly RecordingCard m_card = new();
     private readonly Dictionary<string, (bool Online, bool Available)> m_live = [];
+    private readonly Dictionary<string, string> m_playing = [];
 
     public FriendsScreenTests()
     {
@@ -30,7 +31,11 @@ public sealed class FriendsScreenTests : IDisposable
             foreach (var key in keys)
             {
                 var (online, available) = m_live.GetValueOrDefault(key);
-                list.Add(new JsonObject { ["class"] = "com.quorvel.zenith.server.event.user.dto.UserStatusDTO", ["key"] = key, ["isConnected"] = online, ["isAvailabeForMatch"] = available });
+                list.Add(new JsonObject
+                {
+                    ["class"] = "com.quorvel.zenith.server.event.user.dto.UserStatusDTO", ["key"] = key, ["isConnected"] = online, ["isAvailabeForMatch"] = available,
+                    ["currentGameKey"] = m_playing.GetValueOrDefault(key), ["currentGameType"] = m_playing.ContainsKey(key) ? (int)GameType.TWO_V_TWO : -1,
+                });
             }
             c.Send(STATUSES, new JsonObject { ["class"] = "com.quorvel.zenith.server.event.user.dto.GetUserStatusesRetDTO", ["statuses"] = new JsonArray("java.util.ArrayList", list) }, requestUID: (string?)env["requestUID"]);
         });
@@ -413,5 +418,20 @@ public sealed class FriendsScreenTests : IDisposable
         Assert.True(m_app.PumpUntil(() => !popup.GameObject.ActiveSelf));
         Assert.True(m_app.PumpUntil(() => ui.UIMessageInfo!.GameObject.ActiveSelf));
         Assert.Equal("Ann left the invitation.", ui.UIMessageInfo!.TxtInfo!.Value);
+    }
+
+    [Fact]
+    public void The_watch_button_of_a_friend_in_a_match_asks_to_watch_that_match()
+    {
+        m_playing["User.f1"] = "Game.watched";
+        var friend = Friend(1, online: true);
+        friend.CurrentGameKey = "Game.watched";
+        friend.CurrentGameType = (int)GameType.TWO_V_TWO;
+        var ui = Open(friend);
+        var row = ui.Widgets.First(w => w.GameKey is not null);
+        Assert.Equal("home/icon_team", row.BtnSpectateDisplayer!.IcnGameType!.Sprite?.Name);
+        row.BtnSpectateDisplayer.BtnSpectate!.OnClick.Invoke();
+        Assert.True(m_app.PumpUntil(() => m_app.Sent(FlowHarness.EV + "game.SpectateGame").Count == 1));
+        Assert.Equal("Game.watched", (string?)m_app.Sent(FlowHarness.EV + "game.SpectateGame")[0]!["gameKey"]);
     }
 }
