@@ -160,6 +160,10 @@ public static class TeamScene
         loading.Value = "…";
         loading.GameObject.SetActive(false);
         player.LoadingComponent = loading.GameObject;
+        var empty = _text("TxtEmptyFeed", feed.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 60), UIPalette.SmallSize - 6, UIPalette.Muted, TextAnchor.MiddleCenter);
+        empty.Value = Text("Team.FeedEmpty");
+        empty.GameObject.SetActive(false);
+        player.EmptyComponent = empty.GameObject;
         ui.TeamPlayer = player;
         ui.InputChat = _input("InputChat", area, "…", TOP, new Vector2(-210, -1465), new Vector2(540, 110), Golf.Game.Teams.TeamHelper.CHAT_MAX_LENGTH);
         ui.BtnSend = _button("BtnSend", area, "➤", TOP, new Vector2(135, -1465), new Vector2(130, 110), UIPalette.Accent, 48);
