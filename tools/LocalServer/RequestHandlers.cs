@@ -22,6 +22,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
     private readonly CardHandlers m_cards = new(records, catalogs);
     private readonly FriendHandlers m_friends = new(server, accounts, records, matches);
     private readonly SoloHandlers m_solo = new(records, catalogs, () => server.NowMS, accounts.DataFolder);
+    private readonly AchievementHandlers m_achievements = new(records, catalogs, () => server.NowMS);
     private LeaderboardHandlers? m_leaderboards;
 
     public const string NOT_AVAILABLE = "Not available on the local server";
@@ -62,6 +63,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         if (m_teams.Handle(from, dto)) return;
         if (m_friends.Handle(from, dto)) return;
         if (m_solo.Handle(from, dto)) return;
+        if (m_achievements.Handle(from, dto)) return;
         if ((m_leaderboards ??= new(records, teams, catalogs, m_solo.Today)).Handle(from, dto)) return;
         from.SendError(name, ErrorTypes.NOT_ALLOWED, NOT_AVAILABLE, dto.RequestUID);
     }
@@ -103,7 +105,11 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
             EnergyRule.CatchUp(r, catalogs, server.NowMS / 1000);
             BonusHandlers.OnLogin(r, server.NowMS);
             var wire = StarterPlayer.ToWire(r, catalogs.EloLimits());
-            if (wire["gameData"] is JsonObject gameData) gameData["playerSoloChallenge"] = m_solo.StateWire(r);
+            if (wire["gameData"] is JsonObject gameData)
+            {
+                gameData["playerSoloChallenge"] = m_solo.StateWire(r);
+                gameData["playerAchievements"] = AchievementHandlers.LoginWire(r, catalogs);
+            }
             return wire;
         }, true);
         from.Send(CConstants.C_EVENT_AUTH, new JsonObject

@@ -149,7 +149,7 @@ public static class AppComposition
             Promos = new PromoGames(() => main.PersonalPromoManager),
             Solo = new Golf.Features.Solo.SoloChallengeState(),
             Items = new InGameItems(() => main.Tracking, () => main.PackProductsManager),
-            Specials = new ActiveSpecials(),
+            Specials = new ActiveSpecials(new SpecialManager(() => Quorvel.Viz.HasInstance ? Quorvel.Viz.LocalDB : null)),
             Balls = new Features.Balls.PlayerBalls(),
             TimedBonuses = new Features.Bonuses.TimedBonuses(),
             PlatformSignIn = new Features.Friends.PlatformSignIn(),

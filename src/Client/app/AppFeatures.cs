@@ -54,7 +54,7 @@ public static class AppFeatures
         // After the match and the tournaments: watching follows both areas.
         new("Spectate") { Areas = [c => new SpectateTrellisConnection(c.Client, c.Area<TournamentTrellisConnection>(), c.Area<GameTrellisConnection>(), c.Host)] },
         new("Promos") { Areas = [c => new PromotionTrellisConnection(c.Client)] },
-        new("Achievements") { Areas = [c => new AchievementTrellisConnection(c.Client)], Classes = [typeof(GameAchievement)] },
+        Features.Achievements.AchievementsFeature.Registration,
         Features.Leaderboard.LeaderboardFeature.Registration,
         new("Daily") { Areas = [c => new DailyChallengeTrellisConnection(c.Client, c.Host)], Classes = [typeof(PlayerDailyChallenge)] },
         new("Scheduled") { Areas = [c => new ScheduledTrellisConnection(c.Client, c.Host)] },

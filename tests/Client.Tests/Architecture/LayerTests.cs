@@ -109,6 +109,7 @@ public partial class LayerTests
         "Golf.Features.Leaderboard.LeaderboardFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Tournaments.TournamentsFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Tutorial.TutorialFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Achievements.AchievementsFeature -> Golf.App.FeatureRegistration",
         "Golf.Api.ServerClasses -> Golf.App.AppFeatures",
     ];
 

@@ -86,8 +86,6 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
             var bar = OfflineScreenBuilder.CreateBar(place);
             bar.GameObject.SetActive(false);
             SoloOfflineTop = new OfflineTopBar(bar);
-            // The item-collecting specials count the solo game's items.
-            SoloChallengeTop = Solo.SoloScreenBuilder.CreateSoloBar(place, () => Api.Trellis.Host.Specials.IsSpecialActive(3) || Api.Trellis.Host.Specials.IsSpecialActive(4));
             // The daily challenge's bar takes the same place: the two never show together.
             var daily = DailyChallengeScreenBuilder.CreateBar(place);
             daily.GameObject.SetActive(false);
@@ -97,6 +95,8 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
                 daily.PopupResult.CardGiftManager = Cards.CardRevealBuilder.Create(layer);
             }
             SoloPlayerChallengeTop = m_dailyTop = daily;
+            // The item-collecting specials count the solo game's items.
+            SoloChallengeTop = Solo.SoloScreenBuilder.CreateSoloBar(place, () => Api.Trellis.Host.Specials.IsSpecialActive(3) || Api.Trellis.Host.Specials.IsSpecialActive(4));
         }
         return this;
     }
