@@ -37,9 +37,12 @@ public static partial class HomeScene
         ui.PopupZenithResult = SeasonEndPopup(ui, popups, context);
         ui.PopupFamilyCollect = context.CardsCollectPopup(popups);
         ui.PopupGifts = Friends.GiftsPopupBuilder.Build(popups);
+        ui.PopupPlayerChallenge = Friends.InvitationPopupBuilder.Build(popups, context);
         ui.PopupSoloChallengeResult = context.SoloResultsPopup(popups);
         BuildDailySpin(ui, content, popups, context);
         BuildDailyChallenge(ui, content, popups);
+        // Over the screen: a new team game of the player's team is announced here.
+        TeamNotificationDisplayer.Create(content, context.Teams);
         // Over everything on the screen, under its popups.
         ui.TutoUIController = TutoOverlayBuilder.BuildBase(content);
         foreach (var welcome in ui.BtnHomeDisplayers.OfType<BtnHomeWelcomePack>())
