@@ -147,4 +147,20 @@ public sealed class ShopStateTests : IDisposable
         if (bought) player.InGamePurchases!.BoughtPromoGroupKeys = [ShopUIController.SPIN_PREMIUM_GROUP];
         Assert.Equal(shown, ShopUIController.CanShowPremiumSpin(player));
     }
+
+    [Fact]
+    public void A_ranked_player_is_offered_the_emoji_pack_once_and_its_tile_goes_after_the_purchase()
+    {
+        Viz.LocalDB!.Add(new InGameProduct { Key = ShopUIController.EMOJI_PACK_KEY, Type = (int)InGameProductType.EMOJI, ProductAmount = 1, PriceAmount = 25, PriceMoneyType = 1 });
+        var ui = Screen();
+        LocalPlayer.Current!.PlayerRank = new PlayerRank { RankKey = "Rank.None" };
+        Assert.Equal(0, ShopUIController.EmojiQuota(new Player { Key = "Player.unranked" }));
+        ui.InitShop(ShopProductType.NONE);
+        var emoji = ui.Tiles.Single(t => t.InGameProduct?.Key == ShopUIController.EMOJI_PACK_KEY);
+        emoji.Click();
+        ui.PopupShop!.HideImmediately();
+        ui.CleanUpInGameProduct();
+        Assert.False(emoji.GameObject.ActiveSelf);
+        Assert.DoesNotContain(emoji, ui.Tiles);
+    }
 }

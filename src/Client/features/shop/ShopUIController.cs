@@ -76,7 +76,9 @@ public sealed partial class ShopUIController : UIControllerBase
         m_tiles.Clear();
         var db = Viz.HasInstance ? Viz.LocalDB : null;
         var products = db?.GetByLocation<InGameProduct>(InGameProduct.KEY_LOCATION, null) ?? [];
-        _fill(OffersContainer, "Shop.TitleDailyOffers", products.Where(p => p.TypeAsInGameProductType is InGameProductType.ENERGY or InGameProductType.TIMED_BONUS));
+        int emojis = EmojiQuota(LocalPlayer.Current);
+        _fill(OffersContainer, "Shop.TitleDailyOffers", products.Where(p => p.TypeAsInGameProductType is InGameProductType.ENERGY or InGameProductType.TIMED_BONUS
+            || (p.TypeAsInGameProductType == InGameProductType.EMOJI && emojis-- > 0)));
         _fill(CardsContainer, "Shop.TitleCards", products.Where(p => p.TypeAsInGameProductType == InGameProductType.CARDS));
         _fillStore(DiamondsContainer, "Shop.TitleDiamonds", db?.Get<PackProduct>("PackProduct.Diamonds"));
         _fill(GoldContainer, "Shop.TitleGold", products.Where(p => p.TypeAsInGameProductType == InGameProductType.GOLD));
@@ -95,6 +97,16 @@ public sealed partial class ShopUIController : UIControllerBase
         if (m_hasPromos) _initPromo(section == ShopProductType.PROMO);
         else _hideTabs();
         GoTo(section);
+    }
+
+    public const string EMOJI_PACK_KEY = "InGameProduct.EmojiPack1";
+
+    /// <summary>How many emoji packs today's offers hold: one for a player ranked 16 or better (18 without a rank) who has not bought it.</summary>
+    public static int EmojiQuota(Player? player)
+    {
+        if (player is null) return 0;
+        int rank = player.PlayerRank is { } r ? r.RankDisplayNum : 18;
+        return rank <= 16 && !player.HasPurchasedInGameItem(EMOJI_PACK_KEY) ? 1 : 0;
     }
 
     /// <summary>Premium spin packs are sold to players above level 3 who bought from the premium spin group before.</summary>
@@ -323,6 +335,13 @@ public sealed partial class ShopUIController : UIControllerBase
     /// <summary>Forgets the tapped tile and sets the tiles up again (prices the player can now afford or not).</summary>
     public void CleanUpInGameProduct()
     {
+        // An emoji pack is bought once: its tile goes for good.
+        if (LastTapped is { InGameProduct.TypeAsInGameProductType: InGameProductType.EMOJI } emoji)
+        {
+            emoji.GameObject.SetActive(false);
+            m_tiles.Remove(emoji);
+            _layout();
+        }
         LastTapped = null;
         foreach (var tile in m_tiles)
             if (tile.InGameProduct is { } product) tile.Init(product);

@@ -139,6 +139,8 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         }
         else ui.HidePopupShop();
         _confirmTimedBonus(ui, reply);
+        if (reply.InGameProductKey is { } key && Viz.HasInstance && Viz.LocalDB?.Get<InGameProduct>(key)?.TypeAsInGameProductType == InGameProductType.EMOJI)
+            ui.ShowMessage(HudText.Get("Confirm.Emojis"));
         ui.PlayPurchaseLanded();
         ui.CleanUpInGameProduct();
     }
