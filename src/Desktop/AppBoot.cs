@@ -26,6 +26,10 @@ internal static class AppBoot
         clock ??= TimeProvider.System;
 #pragma warning restore RS0030
         var localServer = settings.NamesServer ? null : StartLocalServer(settings, clock, options.Seed);
+        // The first read of the catalogs builds the serializer's contracts for their classes, which
+        // takes far longer than the reading: done on a worker while the login runs, the login's own
+        // read is quick. The local server's own read does the same.
+        if (localServer is null) _ = Task.Run(() => new Golf.Wire.GameDataLoader().Load());
         // The showcases are loaded only when a scene is asked for; the product starts without them.
         var showcases = options.Scene is null ? null : ShowcaseLoader.Beside.Value;
         AppComposition.Boot(loop, settings, clock, scenes => showcases?.Register(scenes, options.Level), options.Scene);
