@@ -21,6 +21,8 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
     private readonly BonusHandlers m_bonus = new(records, catalogs, () => server.NowMS);
     private readonly CardHandlers m_cards = new(records, catalogs);
     private readonly FriendHandlers m_friends = new(server, accounts, records, matches);
+    private readonly SoloHandlers m_solo = new(records, catalogs, () => server.NowMS, accounts.DataFolder);
+    private readonly AchievementHandlers m_achievements = new(records, catalogs, () => server.NowMS);
 
     public const string NOT_AVAILABLE = "Not available on the local server";
 
@@ -59,6 +61,8 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         if (m_cards.Handle(from, dto)) return;
         if (m_teams.Handle(from, dto)) return;
         if (m_friends.Handle(from, dto)) return;
+        if (m_solo.Handle(from, dto)) return;
+        if (m_achievements.Handle(from, dto)) return;
         from.SendError(name, ErrorTypes.NOT_ALLOWED, NOT_AVAILABLE, dto.RequestUID);
     }
 
@@ -98,7 +102,13 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         {
             EnergyRule.CatchUp(r, catalogs, server.NowMS / 1000);
             BonusHandlers.OnLogin(r, server.NowMS);
-            return StarterPlayer.ToWire(r, catalogs.EloLimits());
+            var wire = StarterPlayer.ToWire(r, catalogs.EloLimits());
+            if (wire["gameData"] is JsonObject gameData)
+            {
+                gameData["playerSoloChallenge"] = m_solo.StateWire(r);
+                gameData["playerAchievements"] = AchievementHandlers.LoginWire(r, catalogs);
+            }
+            return wire;
         }, true);
         from.Send(CConstants.C_EVENT_AUTH, new JsonObject
         {

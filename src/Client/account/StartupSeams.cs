@@ -105,6 +105,22 @@ public enum FacebookProfileImageSize
 /// <summary>The social network's signed-in user, as its SDK describes it.</summary>
 public sealed record SocialNetworkUser(string ID, string? FirstName, string? LastName, string? Email, bool HasInstalledApp);
 
+/// <summary>A Graph answer as the SDK gives it: the raw text, the error text (none when it worked), whether the player cancelled.</summary>
+public sealed record SocialGraphAnswer(string? RawText, string? Error, bool Cancelled)
+{
+    public static readonly SocialGraphAnswer Failed = new(null, "not available", false);
+}
+
+/// <summary>The three forms of app request the SDK sends: a plain one, an object request to given friends, an object request through the dialog's filters.</summary>
+public enum SocialAppRequestForm { PLAIN = 0, OBJECT_TO = 1, OBJECT_FILTERED = 2 }
+
+/// <summary>An app request as it goes to the SDK.</summary>
+public sealed record SocialAppRequest(SocialAppRequestForm Form, string? Message, int ActionType, string? ObjectId, IReadOnlyList<string>? To,
+    IReadOnlyList<object>? Filters, IReadOnlyList<string>? ExcludeIds, int? MaxRecipients, string? Data, string? Title);
+
+/// <summary>The SDK's answer to an app request: its id, the error text, whether the player cancelled.</summary>
+public sealed record SocialAppRequestAnswer(string? RequestId, string? Error, bool Cancelled);
+
 /// <summary>The social network's login SDK.</summary>
 public interface ISocialNetwork
 {
@@ -135,6 +151,24 @@ public interface ISocialNetwork
 
     /// <summary>Loads both friend lists; <paramref name="done"/> gets success.</summary>
     void LoadFriends(Action<bool> done) => done(false);
+
+    /// <summary>The application's id on the social network (a setting; none on a desktop).</summary>
+    string AppId => "";
+
+    /// <summary>The social network's object of an energy gift (a setting; none on a desktop).</summary>
+    string GiftEnergyObjectId => "";
+
+    /// <summary>Logged in with a session (the SDK's own flag).</summary>
+    bool IsSdkLoggedIn => false;
+
+    /// <summary>Logs in asking for these permissions, with the publish login when <paramref name="publish"/>; <paramref name="done"/> gets the session token (none on failure) and whether the player cancelled.</summary>
+    void LoginWithScopes(IReadOnlyList<string> scopes, bool publish, Action<string?, bool> done) => done(null, false);
+
+    /// <summary>A Graph request ("GET" or "DELETE") on a path; <paramref name="done"/> may be none.</summary>
+    void Graph(string method, string path, Action<SocialGraphAnswer>? done) => done?.Invoke(SocialGraphAnswer.Failed);
+
+    /// <summary>Sends an app request through the SDK's dialog; <paramref name="done"/> gets its answer, none when nothing came.</summary>
+    void AppRequest(SocialAppRequest request, Action<SocialAppRequestAnswer?> done) => done(null);
 }
 
 /// <summary>A desktop has no social network: not available, every login fails at once, never a user or a token.</summary>
@@ -152,6 +186,13 @@ public sealed class DesktopSocialNetwork : ISocialNetwork
     public IReadOnlyList<SocialNetworkUser> InvitableFriends => [];
     public bool IsAllFriendsLoaded => true;
     public void LoadFriends(Action<bool> done) => done(false);
+    public string AppId => "";
+    public string GiftEnergyObjectId => "";
+    public bool IsSdkLoggedIn => false;
+    // Every social request fails at once: nothing leaves the process.
+    public void LoginWithScopes(IReadOnlyList<string> scopes, bool publish, Action<string?, bool> done) => done(null, false);
+    public void Graph(string method, string path, Action<SocialGraphAnswer>? done) => done?.Invoke(SocialGraphAnswer.Failed);
+    public void AppRequest(SocialAppRequest request, Action<SocialAppRequestAnswer?> done) => done(null);
 }
 
 /// <summary>A native yes/no dialog; <c>answer</c> gets true for yes. Closing it drops the answer.</summary>

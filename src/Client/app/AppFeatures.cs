@@ -44,17 +44,7 @@ public static class AppFeatures
         Features.Energy.EnergyFeature.Registration,
         FriendsFeature.Registration,
         Features.Teams.TeamsFeature.Registration,
-        new("Solo")
-        {
-            PlayerPart = _ => new PlayerSoloPart(),
-            Areas = [c => new SoloChallengeTrellisConnection(c.Client, c.Host)],
-            Classes =
-            [
-                typeof(StartSoloChallengeRetDTO), typeof(RecordSoloChallengeScoreDTO), typeof(RecordSoloChallengeScoreRetDTO),
-                typeof(GetSoloChallengeScoreRetDTO), typeof(AccelerateSoloFreeGameTimeRetDTO), typeof(UserSoloChallengeDTO),
-                typeof(PlayerSoloChallenge), typeof(SoloChallengeResults), typeof(SoloChallenge),
-            ],
-        },
+        Features.Solo.SoloFeature.Registration,
         new("Events") { PlayerPart = _ => new PlayerEventsPart(), Areas = [c => new SpecialTrellisConnection(c.Client)] },
         new("Chat") { PlayerPart = _ => new PlayerChatPart() },
         Features.Settings.SettingsFeature.Registration,
@@ -64,7 +54,7 @@ public static class AppFeatures
         // After the match and the tournaments: watching follows both areas.
         new("Spectate") { Areas = [c => new SpectateTrellisConnection(c.Client, c.Area<TournamentTrellisConnection>(), c.Area<GameTrellisConnection>(), c.Host)] },
         new("Promos") { Areas = [c => new PromotionTrellisConnection(c.Client)] },
-        new("Achievements") { Areas = [c => new AchievementTrellisConnection(c.Client)], Classes = [typeof(GameAchievement)] },
+        Features.Achievements.AchievementsFeature.Registration,
         new("Leaderboard") { Areas = [c => new LeaderboardTrellisConnection(c.Client)], Classes = LeaderboardClasses.Types },
         new("Daily") { Areas = [c => new DailyChallengeTrellisConnection(c.Client, c.Host)], Classes = [typeof(PlayerDailyChallenge)] },
         new("Scheduled") { Areas = [c => new ScheduledTrellisConnection(c.Client, c.Host)] },

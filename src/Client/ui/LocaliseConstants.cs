@@ -882,6 +882,13 @@ public static class LocaliseConstants
     public const string RANKING_YOUR_FINAL_RANK = "Ranking.YourFinalRank";
     public const string RANKING_YOUR_INITIAL_RANK = "Ranking.YourInitialRank";
     public const string RANKING_TEAM_LEADERBOARD_NOT_AVAILABLE = "Ranking.TeamLeaderboardNotAvailable";
+    public const string SEASON_END_BOARD_ZENITH = "SeasonEnd.BoardZenith";
+    public const string SEASON_END_BOARD_2V2 = "SeasonEnd.Board2v2";
+    public const string SEASON_END_BOARD_1V3 = "SeasonEnd.Board1v3";
+    public const string SEASON_END_BOARD_TOURNAMENT = "SeasonEnd.BoardTournament";
+    public const string SEASON_END_BOARD_SCORE = "SeasonEnd.BoardScore";
+    public const string SEASON_END_BOARD_TEAM = "SeasonEnd.BoardTeam";
+    public const string SEASON_END_BOARD_SOLO = "SeasonEnd.BoardSolo";
     public const string RANKING_SPECIAL_RANK = "Ranking.SpecialRank";
     public const string RANKING_TEAM_REWARDS_TITLE = "Ranking.TeamRewardsTitle";
     public const string RANKING_TEAM_REWARDS_DESC = "Ranking.TeamRewardsDesc";

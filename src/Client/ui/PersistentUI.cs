@@ -28,6 +28,9 @@ public sealed class PersistentUI : Component
 
     public LoadingMessageDisplayer? LoadingMessage => m_loadingMessageDisplayer;
 
+    /// <summary>Takes the achievements' toast when the canvas was built without one.</summary>
+    public void SetAchievementNotif(GameObject notif) => m_achievementNotif ??= notif;
+
     public CanvasGroup? CanvasGroup
     {
         get

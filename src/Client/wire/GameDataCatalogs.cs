@@ -6,13 +6,14 @@ namespace Golf.Wire;
 
 /// <summary>
 /// One built-in game-data catalog: its file under "GameData/", its catalog and record classes, its
-/// member in the game-data request ("…Version") and its list in the reply.
+/// member in the game-data request ("…Version"; none for a catalog the server does not version) and
+/// its list in the reply.
 /// </summary>
 public sealed class GameDataCatalog
 {
     private readonly Func<JsonNode, List<CEntity>?> m_readReply;
 
-    private GameDataCatalog(string resource, Type catalog, Type record, string versionKey, string replyKey, Func<JsonNode, List<CEntity>?> readReply)
+    private GameDataCatalog(string resource, Type catalog, Type record, string? versionKey, string replyKey, Func<JsonNode, List<CEntity>?> readReply)
     {
         Resource = resource;
         Catalog = catalog;
@@ -25,13 +26,13 @@ public sealed class GameDataCatalog
     public string Resource { get; }
     public Type Catalog { get; }
     public Type Record { get; }
-    public string VersionKey { get; }
+    public string? VersionKey { get; }
     public string ReplyKey { get; }
 
     /// <summary>The record class's server name (its constructor gives it).</summary>
     public string ServerClassName => ((CDTOBase)Activator.CreateInstance(Record)!).ServerClassName!;
 
-    internal static GameDataCatalog Of<TCatalog, TRecord>(string resource, string versionKey, string replyKey)
+    internal static GameDataCatalog Of<TCatalog, TRecord>(string resource, string? versionKey, string replyKey)
         where TCatalog : DataJSON where TRecord : CEntity, new() =>
         new(resource, typeof(TCatalog), typeof(TRecord), versionKey, replyKey,
             node => node.Deserialize<List<TRecord>>(JsonProfiles.WireRead)?.Where(e => e is not null).Cast<CEntity>().ToList());
@@ -43,7 +44,7 @@ public sealed class GameDataCatalog
 }
 
 /// <summary>
-/// The 17 catalogs, in load and storing order: the one table that the loader, the game-data request,
+/// The 18 catalogs, in load and storing order: the one table that the loader, the game-data request,
 /// its reply and the class registration read. A new catalog is one line here.
 /// </summary>
 public static class GameDataCatalogs
@@ -67,6 +68,8 @@ public static class GameDataCatalogs
         GameDataCatalog.Of<TimedBonusJSON, TimedBonus>("TimedBonuses", "timedBonusesVersions", "timedBonuses"),
         GameDataCatalog.Of<DailyChallengesJSON, DailyChallenge>("DailyChallenges", "dailyChallengesVersion", "dailyChallenges"),
         GameDataCatalog.Of<GOCCardsJSON, GOCCard>("GOCCards", "gocCardsVersion", "gocCards"),
+        // The achievements' definitions are the client's own: the request names no version for them.
+        GameDataCatalog.Of<GameAchievementsJSON, GameAchievement>("Achievements", null, "gameAchievements"),
     ];
 
     /// <summary>The request and reply classes and every catalog's record class.</summary>

@@ -7,6 +7,7 @@ public static class RewardMessageClasses
     [
         typeof(NotifyDailyUpdatesDTO), typeof(NotifySeasonUpdatesDTO),
         typeof(GetSpecialCollectGroupLastScoreRetDTO), typeof(UserSpecialGroupsDTO), typeof(SpecialCollectGroup),
+        typeof(SpecialProgress), typeof(SpecialChampionship), typeof(SpecialCollect), typeof(SpecialCollectGroups),
         typeof(BuyGOCCardsDTO), typeof(BuyGOCCardsRetDTO), typeof(ClaimGOCPrizeDTO), typeof(ClaimGOCPrizeRetDTO),
         typeof(GOCCard), typeof(PlayerGOCFamily),
         typeof(GetAchievementsProgressDTO), typeof(RedeemAchievementGiftDTO), typeof(RedeemAchievementGiftRetDTO),

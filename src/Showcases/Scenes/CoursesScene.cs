@@ -124,18 +124,18 @@ internal sealed class CoursesScript : Component
         return loader;
     }
 
-    /// <summary>Where the player's marker is drawn on the ladder.</summary>
+    /// <summary>Where the badge of the player's own (highlighted) rank is drawn on the ladder.</summary>
     private string MarkerRect()
     {
         var rank = LocalPlayer.Current?.PlayerRank;
         var course = rank?.RankKey is { } key ? Viz.LocalDB?.Get<Rank>(key)?.CourseKey : null;
         var league = Ladder?.GetTour(course)?.GetLeagueByKey(rank?.RankKey);
-        return league?.PlayerMarker is { } marker ? Rect(marker) + " notches " + league.NotchesShown : "none";
+        return league?.PlayerRankingDisplayer is { } badge && league.HasPlayer ? Rect(badge) + " notches " + league.NotchesShown : "none";
     }
 
     private static Player MakePlayer(int tickets = 0, bool unlimited = false)
     {
-        var player = new Player { Key = "Player.showcase", GolfUID = 4711, GolfNickname = "Alex", PlayerRank = new PlayerRank { RankKey = "Rank.Rank3", RankNotches = 2 } };
+        var player = new Player { Key = "Player.showcase", GolfUID = 4711, GolfNickname = "Alex", PlayerRank = new PlayerRank { RankKey = "Rank.Rank5", RankNotches = 2 } };
         player.SetMoney([1200, 80, 5]);
         player.WinStreakZenith = 0b101101;
         if (tickets > 0) player.InGamePurchases!.Items![Player.FREE_WORLD_CUP_ITEM_KEY[(Player.FREE_WORLD_CUP_ITEM_KEY.LastIndexOf('.') + 1)..]] = tickets;

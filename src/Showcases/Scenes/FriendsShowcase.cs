@@ -16,14 +16,16 @@ namespace Showcases;
 internal static class FriendsShowcase
 {
     internal const string List = "FriendsList", Profile = "FriendsProfile", Search = "FriendsSearch", Badge = "FriendsBadge";
+    internal const string GiftsInBox = "GiftsInBox", GiftsAsk = "GiftsAsk";
 
-    internal static void Build(Scene scene, bool profile, bool search = false)
+    internal static void Build(Scene scene, bool profile, bool search = false, EnumGiftContainer gifts = EnumGiftContainer.None)
     {
         var root = ShowcaseFixture.Root(ui: true);
         FriendsScene.Build(scene, ShowcaseFixture.Context with { PlayerCard = layer => PlayerInformationBuilder.Build(layer) });
         var script = root.AddComponent<FriendsScript>();
         script.ShowProfile = profile;
         script.ShowSearch = search;
+        script.ShowGifts = gifts;
     }
 
     /// <summary>The home screen's friends tile over the backdrop, counting the friends online.</summary>
@@ -63,6 +65,7 @@ internal static class FriendsShowcase
 internal sealed class FriendsScript : Component
 {
     internal bool ShowProfile, ShowSearch;
+    internal EnumGiftContainer ShowGifts = EnumGiftContainer.None;
     private FriendsUIController? m_ui;
     private UserDB? m_users;
     private int m_frame;
@@ -115,6 +118,16 @@ internal sealed class FriendsScript : Component
         }
         if (m_frame == 80 && ShowSearch && m_ui.FriendSearchDisplayer?.FriendResultDisplayer is { } result)
             Log.Info($"[Friends] search found '{result.TxtFriendName?.Value}' add {result.BtnAdd?.GameObject.ActiveSelf} {Rect(result.BtnAdd!)} popup {Rect(m_ui.FriendSearchDisplayer)}");
+        var energy = m_ui.FriendEnergyButtons;
+        if (m_frame == 20 && ShowGifts != EnumGiftContainer.None && energy is not null)
+            (ShowGifts == EnumGiftContainer.GiftsInBox ? energy.BtnInBox : energy.BtnAsk)!.OnClick.Invoke();
+        if (m_frame == 80 && energy?.PopupGifts is { } gifts && ShowGifts != EnumGiftContainer.None)
+        {
+            var connect = gifts.FacebookContainer!;
+            Log.Info($"[Gifts] tab {gifts.ShownTab} title '{gifts.TxtTitle?.Value}' nogift {gifts.GiftsInBoxContainer!.NoGiftReceivedContainer!.ActiveSelf} '{gifts.GiftsInBoxContainer.TxtNoGiftDesc?.Value}'"
+                + $" connect {connect.GameObject.ActiveSelf} button {connect.BtnConnect!.GameObject.ActiveSelf} line '{(connect.TxtNotAvailable!.GameObject.ActiveSelf ? connect.TxtNotAvailable.Value : "")}'"
+                + $" left {gifts.ToggleLeft!.Selected} right {gifts.ToggleRight!.Selected} at {Rect(gifts)} tab {Rect(gifts.ToggleLeft)}");
+        }
         if (m_frame != 80) return;
         var rows = string.Join(" | ", m_ui.Rows.Select(r => r?.DisplayNickname ?? "-"));
         var watch = m_ui.Widgets.FirstOrDefault(w => w.GameKey is not null);

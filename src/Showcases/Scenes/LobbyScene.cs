@@ -35,14 +35,18 @@ internal sealed class LobbyScript : Component
     {
         if (Screen is null) return;
         Screen.GameObject.SetActive(true);
-        var me = new Player { Key = "User.me", GolfNickname = "Putter", GolfUID = 1, CurrXP = 900 };
+        // The shipped ladder, so the seated players show their rank badges.
+        var loader = new GameDataLoader();
+        loader.Load();
+        Viz.LocalDB!.AddAll(loader.Get<RanksJSON>()?.entities);
+        var me = new Player { Key = "User.me", GolfNickname = "Putter", GolfUID = 1, CurrXP = 900, PlayerRank = new PlayerRank { RankKey = "Rank.Rank8" } };
         ShowcaseFixture.Player(me);
         var challenge = new Course { Key = "Course.Course13", DisplayName = "Crazy Four", Type = (int)GameType.ONE_V_THREE, EnergyFee = 5, NumPlayers = 4 };
         var lobby = Screen.InitPreGame(challenge)!;
         lobby.ClearPlayers();
         lobby.AddPlayer(me.ToGamePlayer(me.HasEnoughEnergy(challenge.EnergyFee), false, GameType.ONE_V_THREE), 0);
         for (int i = 1; i < 4; i++) lobby.AddRandomPlayer(i);
-        lobby.UpdatePlayer([me, new UserDTO { Key = "User.ann", GolfNickname = "Ann", GolfUID = 2, CurrXP = 4000, LastSeasonPosition = 1 << LastSeasonPositionFlags.LEADERBOARD_1V3 }]);
+        lobby.UpdatePlayer([me, new UserDTO { Key = "User.ann", GolfNickname = "Ann", GolfUID = 2, CurrXP = 4000, PlayerRank = new PlayerRank { RankKey = "Rank.Rank21", Elo = 2140 }, LastSeasonPosition = 1 << LastSeasonPositionFlags.LEADERBOARD_1V3 }]);
         lobby.ShowBtnBack();
     }
 

@@ -74,8 +74,8 @@ internal sealed class OffersScript : Component
                 Log.Info($"[Offers] choose {tile.AllBalls.Count} balls picked {tile.BallIGPSelected?.ProductKey}");
                 break;
             case OffersShowcase.Confirm:
-                m_confirm = PromoWidgetsBuilder.CreateConfirmPurchase(Popups!);
-                m_confirm.Show(pack.IAPs[0], db.Get<CBall>("Ball.France"), new Dictionary<string, int> { ["Card.Force1"] = 3, ["Card.Precision1"] = 2, ["Card.Force2"] = 1 });
+                m_confirm = PromoWidgetsBuilder.CreateConfirmPurchase(Popups!, (place, size) => Golf.Features.Cards.CardRevealBuilder.CreateDraw(place, size));
+                m_confirm.Show(pack.IAPs[0], db.Get<CBall>("Ball.France"), new Dictionary<string, int> { ["Card.Force1"] = 3, ["Card.Precision1"] = 2, ["Card.Force3"] = 1 });
                 break;
             default:
                 _boxes(player, trendy);

@@ -19,6 +19,7 @@ internal static class ShopScreenShowcase
     internal const string Popup = "ShopPopup";
     internal const string Reveal = "ShopReveal";
     internal const string Promos = "ShopPromos";
+    internal const string Flight = "ShopFlight";
 
     /// <summary>The promotion lists a player tagged for several packs would have: the national and magic packs, a mixed pack and the magic ball offer.</summary>
     internal sealed class Offers : IShopOffers
@@ -61,6 +62,17 @@ internal static class ShopScreenShowcase
 internal sealed class ShopScreenScript : Component
 {
     public string Stage = "";
+    private InGameProduct? m_flight;
+    private int m_frame;
+
+    protected override void Update()
+    {
+        if (m_flight is null || ++m_frame != 5 || LocalPlayer.Current is not { } player) return;
+        var ui = GameObject.FindObjectOfType<ShopUIController>(includeInactive: true)!;
+        ui.GoldBarDisplayer?.SetIfMoneyIncManually(true);
+        player.SetMoney(MoneyType.PRIMARY, player.GetMoneyBalance(MoneyType.PRIMARY) + m_flight.ProductAmount);
+        Log.Info($"[Shop] flight {ui.IsFlying} particles {ui.GoldFX?.MaxParticles}");
+    }
 
     protected override void Start()
     {
@@ -80,6 +92,16 @@ internal sealed class ShopScreenScript : Component
             ui.AppCountry = "FR";
             ui.InitShop(ShopProductType.PROMO, true);
             Log.Info($"[Shop] promo tiles {ui.PromoTiles.Count} showing promos {ui.IsShowingPromos} ball offer {ui.PromoBallDisplayer?.GameObject.ActiveSelf}");
+            return;
+        }
+        if (Stage == ShopScreenShowcase.Flight)
+        {
+            // Gold bought with diamonds: the coins fly from the tile to the gold bar, which then counts.
+            ui.GoTo(ShopProductType.PRIMARY);
+            var gold = ui.Tiles.First(t => t.InGameProduct is { PriceMoneyType: 1 } p && p.TypeAsInGameProductType == InGameProductType.GOLD);
+            gold.Click();
+            ui.PopupShop?.HideImmediately();
+            m_flight = gold.InGameProduct;
             return;
         }
         if (Stage is not (ShopScreenShowcase.Popup or ShopScreenShowcase.Reveal) || ui.PopupShop is not { } popup) return;

@@ -105,8 +105,10 @@ public partial class LayerTests
         "Golf.Features.Friends.FriendsFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Teams.TeamsFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Replay.ReplayFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Solo.SoloFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Tournaments.TournamentsFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Tutorial.TutorialFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Achievements.AchievementsFeature -> Golf.App.FeatureRegistration",
         "Golf.Api.ServerClasses -> Golf.App.AppFeatures",
     ];
 

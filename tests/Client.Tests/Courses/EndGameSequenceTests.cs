@@ -218,7 +218,7 @@ public sealed class EndGameSequenceTests : IDisposable
         p.HasFinishedPrestige = prestige;
         Assert.Equal(announced, CoursesChooseEndGameAnim.GetBallLeague(m_app.Me, m_app.Me.PlayerRank, prestige)?.Key);
         m_ui.PlayEndGameAnimation(p);
-        Run();
+        Run(15);
         Assert.True(PlayerSave.Get().StartTimestampPromo > 0);
         Assert.Equal(announced is not null, Sequence.Waited.Contains(S.BALL_LEAGUE_UNLOCKED));
         Assert.Equal(announced is null ? 1 : 0, m_finished);
@@ -246,7 +246,7 @@ public sealed class EndGameSequenceTests : IDisposable
         if (points is null) return;
         m_app.Me.PlayerRank = current;
         m_ui.PlayEndGameAnimation(p);
-        Run(4);
+        Run(7);
         Assert.True(m_ui.ReloadVictories!.IsInited, string.Join(",", Sequence.Waited) + " " + Sequence.State);
         Assert.Equal(1, m_finished);
     }

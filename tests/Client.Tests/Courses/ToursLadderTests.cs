@@ -93,6 +93,22 @@ public sealed class ToursLadderTests : IDisposable
     }
 
     [Fact]
+    public void The_scroll_to_the_new_tour_blocks_input_and_a_clean_during_it_gives_the_input_back()
+    {
+        AllToursDisplayer.DisableScroll();
+        var ladder = Ladder(m_app, "Rank.Rank1");
+        Assert.True(m_app.Runner.RunUntil(() => ladder.IsCreated));
+        var anim = ladder.PlayerRankAnimation!;
+        ladder.UpdateRank(new PlayerRank { RankKey = "Rank.Rank1", RankNotches = 1 }, new PlayerRank { RankKey = "Rank.Rank5" }, false);
+        Assert.True(m_app.Runner.RunUntil(() => anim.State == Golf.Features.Ranked.RankAnimState.PLAY_SCROLL_RANK, 600));
+        Assert.True(KLUI.IsScreenBlocked);
+        Assert.False(anim.CanHide);
+        anim.Clean();
+        Assert.False(KLUI.IsScreenBlocked);
+        Assert.Equal(Golf.Features.Ranked.RankAnimState.NONE, anim.State);
+    }
+
+    [Fact]
     public void A_tour_fills_its_leagues_places_each_friend_once_and_shows_the_top_views()
     {
         var ranks = RankHelper.GetSortedRanks()!.ToList();
@@ -109,7 +125,8 @@ public sealed class ToursLadderTests : IDisposable
         var two = middle.GetLeagueByKey("Rank.Rank2")!;
         // Passed ranks are full, the player's shows his notches, ranks above him none.
         Assert.Equal((2, true, 3, false), (three.NotchesShown, three.HasPlayer, two.NotchesShown, two.HasPlayer));
-        Assert.Equal(["User.a"], three.Friends.Select(f => f.Key));
+        // The player's own rank puts him first in its strip.
+        Assert.Equal(["Player.me", "User.a"], three.Friends.Select(f => f.Key));
         Assert.Single(friends);
         Assert.Equal(Viz.LocalDB.Get<Course>("Course.Course2")!.ChallengeColour, middle.BgTop!.Color);
         Assert.Equal((true, false), (middle.TopLeague!.ActiveSelf, middle.TopZenith!.ActiveSelf));
@@ -120,11 +137,12 @@ public sealed class ToursLadderTests : IDisposable
         Assert.Same(top.ZenithDisplayer, top.GetLeagueByKey("Rank.Rank5"));
         Assert.Null(top.GetLeagueByKey("Rank.Rank4"));
         Assert.True(top.ZenithDisplayer!.IsLocked);
-        Assert.Equal(["User.b"], top.ZenithDisplayer.Friends.Select(f => f.Key));
+        // Locked, the view ignores its friends: the strip stays empty, though the friend is placed.
+        Assert.Empty(top.ZenithDisplayer.Friends);
         Assert.Empty(friends);
         var zenith = TourWidgets.CreateTour(m_app.Canvas);
         zenith.Init(ranks.Where(r => r.CourseKey == "Course.Course3").ToList(), Viz.LocalDB.Get<Course>("Course.Course3")!, new PlayerRank { RankKey = "Rank.Rank5", Elo = 2412.6f }, null);
-        Assert.Equal((false, "2413"), (zenith.ZenithDisplayer!.IsLocked, zenith.ZenithDisplayer.TxtElo!.Value));
+        Assert.Equal((false, "2,413"), (zenith.ZenithDisplayer!.IsLocked, zenith.ZenithDisplayer.EloInfoDisplayer!.CurrentRank!.TxtElo!.Value.Replace('\u00a0', ',')));
 
         // Without the Zenith rank in the list the preselection view ends the tour.
         var preselect = TourWidgets.CreateTour(m_app.Canvas);

@@ -21,7 +21,7 @@ public class GameDataLoaderTests
         ["GameData/PackProducts"] = """{"version":20,"entities":[{"Key":"PackProduct.A","Colours":[255]}]}""",
         ["GameData/PersonalPromos"] = """{"version":21,"entities":[{"Key":"PersonalPromo.A"},{"Key":"PersonalPromo.B"}]}""",
         ["GameData/Prizes"] = """{"version":22,"entities":[{"Key":"Prize.A","MoneyPrimary":100}]}""",
-        ["GameData/Specials"] = """{"version":23,"entities":[{"Key":"Special.A"}]}""",
+        ["GameData/Specials"] = """{"version":23,"entities":[{"Key":"Special.A","Type":4,"GroupIDsPerRank":[0,1]}]}""",
         ["GameData/VarConstants"] = """{"version":24,"entities":[{"Key":"VarConstant.Default","MaxEnergy":5,"maxEnergy":99,"IsBlockedIfNoEnergy":true,"Unknown":1}]}""",
         ["GameData/TimedBonuses"] = """{"version":25,"entities":[{"Key":"TimedBonus.A","DurationS":3600}]}""",
         ["GameData/DailyChallenges"] = """{"version":26,"entities":[{"Key":"DailyChallenge.A"}]}""",
@@ -68,7 +68,7 @@ public class GameDataLoaderTests
         // The two converting catalogs hand out their stored form.
         Assert.Equal(["PersonalPromo.A", "PersonalPromo.B"], loader.Get<PersonalPromosJSON>()!.Records.Select(r => r.Key));
         Assert.IsType<PersonalPromo>(loader.Get<PersonalPromosJSON>()!.Records[0]);
-        Assert.IsType<Special>(loader.Get<SpecialsJSON>()!.Records[0]);
+        Assert.Equal([0, 1], Assert.IsType<SpecialCollectGroups>(loader.Get<SpecialsJSON>()!.Records[0]).GroupIDsPerRank!);
     }
 
     [Fact]

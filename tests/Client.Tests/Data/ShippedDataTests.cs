@@ -36,7 +36,7 @@ public partial class ShippedDataTests
         var (loader, db) = LoadShipped();
         var dto = loader.Load();
         Assert.Empty(loader.Errors);
-        Assert.Equal(17, loader.Data.Count);
+        Assert.Equal(18, loader.Data.Count);
         Assert.True(GameDataCatalogs.All.Where(c => c.Resource is "Courses" or "VarConstants" or "GOCCards").All(c => dto.Version(c) >= 0));
         foreach (var data in loader.Data.Values)
             foreach (var record in data.Records)

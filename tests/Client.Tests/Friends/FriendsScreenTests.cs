@@ -333,4 +333,49 @@ public sealed class FriendsScreenTests : IDisposable
         Assert.True(m_app.PumpUntil(() => tile.NumOnline == 0), "count " + tile.NumOnline);
         Assert.False(tile.ContainerNumFriends.ActiveSelf);
     }
+
+    private static string Tab(PopupGifts gifts)
+    {
+        var connect = gifts.FacebookContainer!;
+        return gifts.ShownTab + " '" + gifts.TxtTitle!.Value + "'"
+            + (gifts.GiftsInBoxContainer!.GameObject.ActiveSelf && gifts.GiftsInBoxContainer.NoGiftReceivedContainer!.ActiveSelf ? " nogift" : "")
+            + (connect.GameObject.ActiveSelf ? " connect" + (connect.BtnConnect!.GameObject.ActiveSelf ? " button" : "") + (connect.TxtNotAvailable!.GameObject.ActiveSelf ? " '" + connect.TxtNotAvailable.Value + "'" : "") : "")
+            + (gifts.BtnLeft!.GameObject.ActiveSelf ? " ask" : "");
+    }
+
+    [Fact]
+    public void On_a_desktop_the_energy_buttons_open_an_empty_in_box_and_the_connect_panel_that_says_facebook_is_not_here()
+    {
+        var ui = Open(Friend(1, online: true));
+        var energy = ui.FriendEnergyButtons!;
+        var gifts = energy.PopupGifts!;
+        var seen = new List<string>();
+        void Press(Button button)
+        {
+            button.OnClick.Invoke();
+            Assert.True(m_app.PumpUntil(() => gifts.GameObject.ActiveSelf));
+            m_app.Frames(2);
+            seen.Add(Tab(gifts));
+        }
+        // Nothing waits on a desktop: ask goes to the ask tab.
+        Press(energy.BtnAsk!);
+        gifts.ToggleLeft!.Btn!.OnClick.Invoke();
+        seen.Add(Tab(gifts));
+        gifts.ToggleRight!.Btn!.OnClick.Invoke();
+        seen.Add(Tab(gifts));
+        gifts.BtnClose!.OnClick.Invoke();
+        Assert.True(m_app.PumpUntil(() => !gifts.GameObject.ActiveSelf));
+        Press(energy.BtnInBox!);
+        gifts.BtnLeft!.OnClick.Invoke();
+        seen.Add(Tab(gifts));
+        const string NOT_HERE = " connect 'Facebook is not available on this computer.'";
+        Assert.Equal([
+            "AskGifts 'Ask for gifts'" + NOT_HERE,
+            "GiftsInBox 'No gifts' nogift ask",
+            "SendGifts 'Send gifts'" + NOT_HERE,
+            "GiftsInBox 'No gifts' nogift ask",
+            "AskGifts 'Ask for gifts'" + NOT_HERE,
+        ], seen);
+        Assert.DoesNotContain(m_app.Server.Received, f => f.Event?.Contains("apprequest", StringComparison.OrdinalIgnoreCase) == true);
+    }
 }

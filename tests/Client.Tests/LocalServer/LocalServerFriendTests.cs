@@ -123,4 +123,35 @@ public sealed class LocalServerAppFriendTests
         Assert.Equal(0, fresh.NumAllSocialFriendsInstalled);
         fresh.Destroy();
     }
+
+    [Fact]
+    public void The_friends_screen_shows_a_second_players_friend_online_then_offline_and_finds_a_stranger_by_number()
+    {
+        using var local = new LocalServerFixture();
+        var b = new MatchClient(local.Port);
+        using var c = new MatchClient(local.Port);
+        using var app = new Client.Tests.Startup.StartupFixture(new Golf.Account.MemoryStartupSave { HasPlayedTuto = true }, serverPort: local.Port, appScreens: true);
+        app.StartToHome();
+        var friends = Golf.Account.LocalPlayer.Current!.Friends!;
+        friends.AddFriend(b.Key);
+        Assert.True(app.PumpUntil(() => friends.HasFriends));
+        app.FSM.ChangeState(Quorvel.StateNames.STATE_FRIENDS);
+        Assert.True(app.PumpUntil(() => Quorvel.KLUI.CurrController is FriendsUIController { IsListInited: true }), string.Join(",", app.States));
+        var ui = (FriendsUIController)Quorvel.KLUI.CurrController!;
+        Assert.Equal((0, 2), (ui.OnlineSeparatorIndex, ui.OfflineSeparatorIndex));
+
+        b.Dispose();
+        app.RunFor(5.5);
+        Assert.True(app.PumpUntil(() => ui.OfflineSeparatorIndex == 1), "rows " + ui.OnlineSeparatorIndex + "," + ui.OfflineSeparatorIndex);
+
+        // The stranger's number finds him on the server, with the add button.
+        long number = long.Parse(c.Key["User.".Length..], System.Globalization.CultureInfo.InvariantCulture);
+        ui.BtnSearchFriends!.OnClick.Invoke();
+        app.RunFor(0.3);
+        var search = ui.FriendSearchDisplayer!;
+        search.TxtInput!.SetTextWithoutNotify(number.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        search.BtnSearch!.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => search.FriendResultDisplayer!.GameObject.ActiveSelf && search.FriendResultDisplayer.FriendKey == c.Key));
+        Assert.True(search.FriendResultDisplayer!.BtnAdd!.GameObject.ActiveSelf);
+    }
 }

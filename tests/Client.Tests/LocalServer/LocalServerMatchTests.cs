@@ -162,6 +162,27 @@ public sealed class LocalServerMatchTests : IDisposable
             Assert.Equal(wins, (int)end["playerStatsDTO"]!["statsZenith"]!["numVictories"]!);
         }
 
+        // The achievements count the match: the winner's two holes in one pass the first threshold (1),
+        // pushed once; his progress then reads the match, and the level's diamonds are his to redeem.
+        var (push, progress) = _achievements(a);
+        Assert.Equal((int)AchievementType.NUM_HOLES_IN_ONE, (int)push!["type"]!);
+        var counts = progress["progression"]!.AsObject();
+        Assert.Equal((1L, 2L, 1L), ((long)counts["5"]!["currentCount"]!, (long)counts["6"]!["currentCount"]!, (long)counts["1"]!["currentCount"]!));
+        var (noPush, lost) = _achievements(b);
+        Assert.Null(noPush);
+        Assert.Equal((1L, 0L), ((long)lost["progression"]!["5"]!["currentCount"]!, (long)lost["progression"]!["1"]!["currentCount"]!));
+        var redeem = a.Ask(Golf.Api.AchievementTrellisConnection.EVENT_REDEEM_GIFT, new JsonObject
+        {
+            ["class"] = new RedeemAchievementGiftDTO().ServerClassName, ["type"] = (int)AchievementType.NUM_HOLES_IN_ONE, ["stepToRedeem"] = 0,
+        })["attachment"]!;
+        Assert.True((bool)redeem["success"]!);
+        Assert.Equal(20 + 15, (long)redeem["moneySecondary"]!);
+        // The same level twice is refused.
+        Assert.False((bool)a.Ask(Golf.Api.AchievementTrellisConnection.EVENT_REDEEM_GIFT, new JsonObject
+        {
+            ["class"] = new RedeemAchievementGiftDTO().ServerClassName, ["type"] = (int)AchievementType.NUM_HOLES_IN_ONE, ["stepToRedeem"] = 0,
+        })["success"]!);
+
         // The records outlive the server: each login after a restart hands back what the match left.
         m_local.Restart();
         foreach (var (who, _, _, won, notches, streak, _) in expected)
@@ -169,7 +190,8 @@ public sealed class LocalServerMatchTests : IDisposable
             using var again = new MatchClient(m_local.Port, who.Key, who.Token);
             var user = again.User;
             Assert.Equal(who.User["golfUID"]!.GetValue<long>(), user["golfUID"]!.GetValue<long>());
-            Assert.Equal([500 + won, 20, 4], MatchClient.Items(user["money"]).Select(m => (int)m!));
+            // The winner redeemed his first hole in one's 15 diamonds.
+            Assert.Equal([500 + won, 20 + (who == a ? 15 : 0), 4], MatchClient.Items(user["money"]).Select(m => (int)m!));
             Assert.Equal(notches, (int)user["gameData"]!["playerRank"]!["rankNotches"]!);
             Assert.Equal(streak, (int)user["winStreakZenith"]!);
             // One use of the default ball went with the match.
@@ -177,6 +199,19 @@ public sealed class LocalServerMatchTests : IDisposable
         }
         Assert.NotEqual(a.User["golfUID"]!.GetValue<long>(), b.User["golfUID"]!.GetValue<long>());
         Assert.All(new[] { a, b }, c => Assert.True(c.User["golfUID"]!.GetValue<long>() > 0));
+    }
+
+    // The achievements' push that followed the match's end, if any, and the progress asked for after it.
+    private static (JsonNode? Push, JsonNode Progress) _achievements(MatchClient client)
+    {
+        client.Raw.Send(Golf.Api.AchievementTrellisConnection.EVENT_GET_PROGRESS, null, "achievements");
+        JsonNode? push = null;
+        while (true)
+        {
+            var env = client.Raw.Read() ?? throw new Xunit.Sdk.XunitException("closed before the progress");
+            if ((string?)env["event"] == Golf.Api.AchievementTrellisConnection.EVENT_NOTIFY_NEW_ACHIEVEMENT) push ??= env["attachment"];
+            else if ((string?)env["requestUID"] == "achievements") return (push, env["attachment"]!);
+        }
     }
 
     [Fact]

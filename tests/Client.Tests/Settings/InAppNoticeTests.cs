@@ -3,6 +3,7 @@ using Client.Tests.Widgets;
 using Engine;
 using Golf.Api;
 using Golf.Features.Notifications;
+using Golf.Kit;
 using Quorvel;
 
 namespace Client.Tests.Settings;

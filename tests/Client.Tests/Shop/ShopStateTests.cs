@@ -102,4 +102,34 @@ public sealed class ShopStateTests : IDisposable
         for (int i = 0; i < 200; i++) m_root.Frame(0.015);
         Assert.Equal(("600", 1), (ui.GoldBarDisplayer.TxtMoney.Value, finished));
     }
+
+    [Theory]
+    [InlineData(250, 150)]
+    [InlineData(400, 240)]
+    [InlineData(401, 80)]
+    [InlineData(20000, 80)]
+    public void A_flight_carries_six_tenths_of_the_amount_until_a_fifth_of_it_passes_80(long amount, int particles) =>
+        Assert.Equal(particles, ShopUIController.FlightParticles(amount));
+
+    [Fact]
+    public void Only_the_gain_equal_to_the_bought_amount_flies_and_a_tile_past_the_durations_still_lands_in_the_bar()
+    {
+        var ui = Screen();
+        ui.InitShop(ShopProductType.NONE);
+        var tile = ui.Tiles.First(t => t.InGameProduct?.Key == "InGameProduct.Gold500");
+        ui.TryToBuyInGameProduct(tile.InGameProduct!);
+        tile.Click();
+        ui.PopupShop!.HideImmediately();
+        ui.GoldBarDisplayer!.SetIfMoneyIncManually(true);
+        Assert.False(ui.PlayAnimationCoins(499, MoneyType.PRIMARY));
+        tile.IndexDisplayed = 40;
+        LocalPlayer.Current!.SetMoney(MoneyType.PRIMARY, 600);
+        Assert.True(ui.IsFlying);
+        Assert.True(ui.GoldFX!.GameObject.ActiveSelf);
+        ui.PlayPurchaseLanded();
+        Assert.Equal("100", ui.GoldBarDisplayer.TxtMoney!.Value);
+        for (int i = 0; i < 200; i++) m_root.Frame(0.015);
+        Assert.False(ui.IsFlying);
+        Assert.Equal("600", ui.GoldBarDisplayer.TxtMoney.Value);
+    }
 }

@@ -50,7 +50,8 @@ public sealed class LoginFlowTests
             var request = app.Server.LastOf(ServerEventnames.GET_GAME_DATA)!.Attachment!.AsObject();
             Assert.Equal(ServerClassnames.GET_GAME_DATA_DTO, (string?)request["class"]);
             var versionKeys = request.Select(kv => kv.Key).Where(k => k.EndsWith("Version") || k.EndsWith("Versions")).ToList();
-            Assert.Equal(GameDataCatalogs.All.Select(c => c.VersionKey).Order(), versionKeys.Order());
+            // A catalog of the client's own (the achievements') names no version.
+            Assert.Equal(GameDataCatalogs.All.Select(c => c.VersionKey).OfType<string>().Order(), versionKeys.Order());
             Assert.True(request.ContainsKey("timezoneHourOffset"));
 
             Assert.Equal("User.player1", save.UserKey);

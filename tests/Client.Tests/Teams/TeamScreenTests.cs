@@ -209,4 +209,55 @@ public sealed class TeamScreenTests
     [InlineData(TeamStatusType.ADMIN_FRIENDS_ONLY, TeamStatusType.CLOSED)]
     [InlineData(TeamStatusType.CLOSED, TeamStatusType.OPEN)]
     public void The_status_switch_cycles(TeamStatusType from, TeamStatusType to) => Assert.Equal(to, TeamEditController.NextStatus(from));
+
+    [Fact]
+    public void A_searched_team_opens_in_its_popup_and_a_team_game_is_not_available_on_the_local_server()
+    {
+        using var local = new LocalServerFixture();
+        using var app = new StartupFixture(appScreens: true, serverPort: local.Port);
+        app.StartToHome();
+        using var bob = new MatchClient(local.Port);
+        string bobs = BobsTeam(bob);
+        OpenTeam(app);
+        var ui = Ui()!;
+        Assert.True(app.PumpUntil(() => ui.SearchRows[0].GameObject.ActiveSelf));
+
+        // The row opens the team's popup; its join joins.
+        ui.SearchRows[0].GetComponent<Engine.Button>()!.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => ui.IsPopupShown && ui.Popup!.IsInfoShown));
+        Assert.Equal(("Bobs Birdies", "1/50"), (ui.Popup!.TxtTitle!.Value, ui.Popup.TeamInfoDisplayer!.TxtNumMembers!.Value));
+        ui.Popup.TeamInfoDisplayer.BtnJoin!.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => ui.IsOwnTeamShown && !ui.IsPopupShown));
+        Assert.Equal(bobs, LocalPlayer.Current!.TeamKey);
+
+        // A 2v2 from the games menu waits for its players. The local server has no team games: the
+        // refusal clears the waiting game with its message.
+        string Message() => ui.UIMessageInfo!.PendingText ?? ui.UIMessageInfo.TxtInfo!.Value;
+        var twoVsTwo = ui.BtnGamesTeam!.BtnGames.Single(b => b.GameObject.Name == BtnGamesTeam.GAME_2V2);
+        ui.BtnPlay!.OnClick.Invoke();
+        Assert.True(ui.BtnGamesTeam.IsShown);
+        twoVsTwo.OnClick.Invoke();
+        var state = app.FSM.GetState<StateTeam>()!;
+        Assert.True(state.HasPendingTeamGame && ui.IsWaitingForChallenge && !ui.BtnGamesTeam.IsShown);
+        Assert.True(app.PumpUntil(() => !state.HasPendingTeamGame));
+        Assert.False(ui.IsWaitingForChallenge);
+        Assert.Equal(Viz.Localise!.Get("Team.GamesNotAvailable"), Message());
+
+        // A second choice while one waits only says so.
+        app.RunFor(5);
+        ui.BtnPlay.OnClick.Invoke();
+        twoVsTwo.OnClick.Invoke();
+        ui.BtnGamesTeam.Show();
+        twoVsTwo.OnClick.Invoke();
+        Assert.Equal(Viz.Localise.Get(LocaliseConstants.TEAM_ALREADY_IN_A_GAME), Message());
+    }
+
+    [Theory]
+    [InlineData(4, 8, 3)]
+    [InlineData(4, 16, 4)]
+    [InlineData(4, 0, 3)]
+    [InlineData(8, 4, 1)]
+    [InlineData(0, 2, 1)]
+    public void Ball_uses_of_a_team_game(int type, int players, int uses) =>
+        Assert.Equal(uses, StateTeam.BallUsesFor(type == 4 ? new Tournament { Type = type, NumPlayers = players } : new Course { Type = type, NumPlayers = players }));
 }

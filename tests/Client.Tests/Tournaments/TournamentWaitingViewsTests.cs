@@ -42,8 +42,13 @@ public sealed class TournamentWaitingViewsTests : IDisposable
         m_ui.UpdateUI(TournamentControllerStatus.WAITING_PLAYERS);
         var view = Assert.IsType<TournamentWaitingPlayersController>(m_ui.CurrentController);
         view.SetTotal(7);
-        m_f.Runner.RunFor(1.0);
+        m_f.Runner.RunFor(0.1);
+        Assert.True(view.BumpNumPlayers!.Transform.LocalScale.X > 1.01f);
+        m_f.Runner.RunFor(0.9);
         Assert.Equal(7, view.PlayersShown);
+        // One swell a new total, then back to size.
+        Assert.Equal(1f, view.BumpNumPlayers.Transform.LocalScale.X, 3);
+        Assert.False(view.BumpNumPlayers.Enabled);
         Assert.Equal(new Color(1f, 0f, 0f, 1f), view.TxtNumPlayers!.Color);
         view.SetTotal(107);
         // 0.01 s a step (one a frame) while ten or more remain, then 0.05 s.

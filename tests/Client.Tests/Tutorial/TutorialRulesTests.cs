@@ -62,4 +62,33 @@ public sealed class TutorialRulesTests
         Assert.True(Notches(14) >= 0);
         Assert.Equal(TutorialBoosters.M_BOOSTERS_LEAGUE, ServerConstants.BOOSTER_MINIMUM_RANK_TO_USE);
     }
+
+    /// <summary>The sand and water rules of the first version: a stop exactly on the line keeps the step, beyond moves on.</summary>
+    [Theory]
+    [InlineData(0.4f, 25, 0.4f * 25 * 2f, false)]
+    [InlineData(0.4f, 25, 0.4f * 25 * 2f + 0.01f, true)]
+    [InlineData(0.5f, 40, 0.5f * 40 * 2f, false)]
+    [InlineData(0.5f, 40, 41f, true)]
+    [InlineData(0.5f, 40, 3f, false)]
+    public void A_stop_counts_past_the_part_of_the_level_only_beyond_it(float part, int tiles, float at, bool passed) =>
+        Assert.Equal(passed, TutorialGame.PassedPart(at, part, tiles, 2f));
+
+    /// <summary>The tap line blinks by time, not by frames: hidden 49/60 s and shown 101/60 s of every 2.5 s at any frame rate.</summary>
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void The_tap_line_is_hidden_and_shown_for_the_same_times_at_any_frame_rate(int fps)
+    {
+        float dt = 1f / fps, clock = 0f, hidden = 0f, shown = 0f;
+        for (int i = 0; i < fps * 5; i++)
+        {
+            clock = (clock + dt) % TutorialGame.M_TAP_PERIOD_S;
+            if (TutorialGame.TapLineAlpha(clock) == 0f) hidden += dt;
+            else shown += dt;
+        }
+        // Two periods in five seconds.
+        Assert.Equal(2 * 49f / 60f, hidden, 2 * dt + 0.001f);
+        Assert.Equal(2 * 101f / 60f, shown, 2 * dt + 0.001f);
+    }
 }

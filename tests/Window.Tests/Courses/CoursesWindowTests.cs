@@ -47,9 +47,9 @@ public class CoursesWindowTests
         var chip = At(bx + bw - 4, by + bh / 2);
         Assert.True(chip.R < 70 && chip.G < 80 && chip.B < 100, $"badge chip {chip}");
         Assert.True(image.Count(bx, image.Height - by - bh, bx + bh, image.Height - by, p => p.R > 180 && p.G > 120 && p.B < 90) > 10, "the badge's coin");
-        // The player's marker on the ladder is drawn in the alert red.
+        // The player's own rank on the ladder: its badge's red number, and the gold notch gauge of the highlighted row beside it.
         int mx = N(ladder, 1), my = N(ladder, 2), ms = N(ladder, 3);
-        var marker = At(mx + ms / 2, my + ms * 4 / 10);
-        Assert.True(marker.R > 180 && marker.G < 130, $"marker {marker}");
+        Assert.True(image.Count(mx, image.Height - my - ms, mx + ms, image.Height - my, p => p.R > 180 && p.G < 110 && p.B < 110) > 15, "the badge's number");
+        Assert.True(image.Count(mx + ms, image.Height - my - ms, mx + 4 * ms, image.Height - my, p => p.R > 200 && p.G > 170 && p.B < 140) > 40, "the gold gauge");
     }
 }

@@ -14,9 +14,9 @@ public sealed class EndOfMatchWindowTests
         Assert.True(arrow.G > 150 && arrow.R < 120, $"card {arrow}");
 
         var (result, end) = SceneShot.Take("EndOfMatch", 900, "--scene", "EndOfMatch");
-        // The marker's red on the new rank's row (number 19) once the cards are gone (rows 18-20 are searched).
-        int marker = end.Count(255, 560, 305, 690, p => p.R > 150 && p.G < 110 && p.B < 110);
-        Assert.True(marker > 80, $"marker: {marker} red pixels");
+        // The new rank's row (number 19, the lowest in view) highlighted: its gold notch gauge once the cards are gone.
+        int gauge = end.Count(130, 640, 290, 700, p => p.R > 200 && p.G > 170 && p.B < 140);
+        Assert.True(gauge > 300, $"gauge: {gauge} gold pixels");
         // Each card counts to the player's count: the two force cards to 1 and 2 (none held before).
         Assert.Contains("[EndOfMatch] card Card.Force1 to 1 (1)", result.Stdout);
         Assert.Contains("[EndOfMatch] card Card.Force1 to 2 (2)", result.Stdout);

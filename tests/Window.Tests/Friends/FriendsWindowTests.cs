@@ -63,4 +63,34 @@ public class FriendsWindowTests
         var badge = shot.Image.Up(N(m, 1) + 3, N(m, 2) + 3);
         Assert.True(badge.G > 140 && badge.G > badge.R + 50, $"badge {badge}");
     }
+
+    [Theory]
+    [InlineData("GiftsInBox", "GiftsInBox", "No gifts", "True", "False")]
+    [InlineData("GiftsAsk", "AskGifts", "Ask for gifts", "False", "True")]
+    public void The_gifts_popup_on_a_desktop_shows_an_empty_in_box_or_the_connect_panel(string scene, string tab, string title, string noGift, string connect)
+    {
+        var shot = SceneShot.Take(scene, 100, "--scene", scene);
+        var m = Regex.Match(shot.Log, @"\[Gifts\] tab (\w+) title '([^']*)' nogift (\w+) '[^']*' connect (\w+) button False line '([^']*)' left (\w+) right (\w+) at (\d+) (\d+) (\d+) (\d+) tab (\d+) (\d+) (\d+) (\d+)");
+        Assert.True(m.Success, shot.Log);
+        Assert.Equal((tab, title, noGift, connect), (m.Groups[1].Value, m.Groups[2].Value, m.Groups[3].Value, m.Groups[4].Value));
+        Assert.Equal("Facebook is not available on this computer.", m.Groups[5].Value);
+        // The popup's dark blue panel; the in-box tab dark green when selected, light green when not.
+        var panel = shot.Image.Up(N(m, 8) + 10, N(m, 9) + N(m, 11) / 2);
+        Assert.True(panel.B > panel.R && panel.B < 140, $"panel {panel}");
+        var left = shot.Image.Up(N(m, 12) + 10, N(m, 13) + 10);
+        Assert.True(left.G > left.R + 30 && left.G > left.B, $"tab {left}");
+        Assert.True(m.Groups[6].Value == "True" ? left.G < 150 : left.G > 180, $"tab shade {left}");
+    }
+
+    [Fact]
+    public void The_challenge_screen_names_the_friend_and_heads_the_2v2_courses_first()
+    {
+        var shot = SceneShot.Take("ChallengeFriends", 60, "--scene", "ChallengeFriends");
+        var m = Regex.Match(shot.Log, @"\[ChallengeFriends\] title 'Challenge Ann' tiles 2 vs 2 with your friend: (.+?) \| Head to head: (\S+) (\d+)/(\d+) first (\d+) (\d+) (\d+) (\d+) back (\d+) (\d+) (\d+) (\d+)");
+        Assert.True(m.Success, shot.Log);
+        // The 2v2 course's tile in its teal, above the ranked course; Back below the list.
+        var tile = shot.Image.Up(N(m, 5) + 12, N(m, 6) + 12);
+        Assert.True(tile.G > tile.R + 40 && tile.B > tile.R + 40, $"2v2 tile {tile}");
+        Assert.True(N(m, 6) > N(m, 10) + N(m, 12), "the tiles stand above Back");
+    }
 }

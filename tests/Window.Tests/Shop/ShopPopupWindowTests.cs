@@ -7,6 +7,7 @@ public class ShopPopupWindowTests
     [InlineData("ShopPopup", "[Shop] popup True min cards True '1 ball card'")]
     [InlineData("ShopReveal", "[Shop] revealing True can close False")]
     [InlineData("ShopPromos", "[Shop] promo tiles 3 showing promos True ball offer True")]
+    [InlineData("ShopFlight", "[Shop] flight True particles 80")]
     public void The_popup_the_draw_and_the_promotions_show(string scene, string line)
     {
         var (result, image) = SceneShot.Take(scene, 60, "--scene", scene);

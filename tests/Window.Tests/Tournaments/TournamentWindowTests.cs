@@ -250,6 +250,58 @@ public class BigTournamentWindowTests
         Assert.True(image.Count(150, 435, 390, 500, Gold) > 300, "first prize row");
     }
 
+    [Fact]
+    public void The_big_tournament_joined_from_its_card_shows_its_registration_with_the_count_and_the_rewards()
+    {
+        if (!Xdo.Available)
+        {
+            Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
+            return;
+        }
+        const string ev = "com.quorvel.zenith.server.event.tournament.";
+        using var server = BigTournamentServer();
+        server.Silent(ev + "JoinTournamentQueue");
+        var image = RoomShot(server, AppProcess.ShotFile("BigTournamentRegistration"), live =>
+        {
+            server.Last!.Send(ev + "notify.NotifyBigTournamentQueueUpdate", JsonNode.Parse("""
+                {"class":"com.quorvel.zenith.server.event.tournament.notify.dto.NotifyBigTournamentQueueUpdateDTO","userUpdates":[],
+                 "currGains":{"class":"com.quorvel.zenith.server.event.tournament.dto.BigTournamentGains","totalUsers":40,"totalCards":20,"totalPrimary":9000,
+                   "gains":[[5,4000],[3,2000],[2,1000],[1,500]]}}
+                """));
+            live.WaitFrames(150);
+        });
+        // The reward table's gold places and the player's own joining on the ticker.
+        Assert.True(image.Count(90, 440, 160, 560, Gold) > 300, "reward places");
+        Assert.True(image.Count(50, 760, 490, 900, c => c.B > c.R + 20 && c.B > 60) > 5000, "ticker");
+    }
+
+    [Fact]
+    public void A_started_cup_opens_its_first_game_on_the_pre_game_with_its_stage_and_cup()
+    {
+        if (!Xdo.Available)
+        {
+            Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
+            return;
+        }
+        const string ev = "com.quorvel.zenith.server.event.tournament.";
+        const string t = ev + "notify.dto.";
+        using var server = BigTournamentServer(active: false);
+        server.Silent(ev + "JoinTournamentQueue");
+        server.Silent(ev + "PlayerTournamentReady");
+        var image = RoomShot(server, AppProcess.ShotFile("CupPregame"), live =>
+        {
+            server.Last!.Send(ev + "notify.NotifyTournamentFound", JsonNode.Parse($$"""{"class":"{{t}}TournamentInfosDTO","tournamentRoomKey":"Room.r1","tournamentKey":"Tournament.Tournament1"}"""));
+            Assert.True(Xdo.WaitFor(() => server.Count(ev + "PlayerTournamentReady") == 1, 20), live.Out);
+            server.Last!.Send(ev + "notify.NotifyTournamentRoom", JsonNode.Parse(StartedRoom(t)));
+            // The starting message, then the game: the pre-game while its levels load.
+            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Main] state TournamentRoom -> Pregame"), 20), live.Out);
+            live.WaitFrames(30);
+        });
+        // The cup between the title with its stage and the two players.
+        Assert.True(image.Count(235, 215, 305, 285, Gold) > 600, "cup");
+        Assert.True(image.Count(180, 165, 360, 195, c => c.R > 220 && c.G > 220 && c.B > 220) > 300, "stage");
+    }
+
     /// <summary>Home, the cup's card, Play, the steps <paramref name="then"/> takes in the room, and its frame.</summary>
     private static StbImageSharp.ImageResult RoomShot(FakeGameServer server, string file, Action<AppProcess.Live> then)
     {
@@ -272,9 +324,9 @@ public class BigTournamentWindowTests
     {
         const string g = "com.quorvel.zenith.server.model.game.Game", gp = "com.quorvel.zenith.server.model.game.GamePlayer";
         string[] names = ["Putter", "Ann", "Bob", "Cid", "Dee", "Eve", "Fay", "Gus"];
-        string P(int i) => $$"""{"class":"{{gp}}","key":"{{(i == 0 ? "User.player1" : "User." + names[i])}}","golfNickname":"{{names[i]}}","golfUID":{{4242 + i}}}""";
+        string P(int i) => $$"""{"class":"{{gp}}","key":"{{(i == 0 ? "User.player1" : "User." + names[i])}}","golfNickname":"{{names[i]}}","golfUID":{{4242 + i}},"playerHadEnoughEnergy":true}""";
         var games = string.Join(",", Enumerable.Range(0, 4).Select(m =>
-            $$"""{"class":"{{g}}","key":"Game.q{{m}}","stateType":1,"type":4,"players":[{{P(2 * m)}},{{P(2 * m + 1)}}]}"""));
+            $$"""{"class":"{{g}}","key":"Game.q{{m}}","stateType":1,"type":4,"challengeKey":"Tournament.Tournament1","levelNamesChosen":["Level201","Level202"],"players":[{{P(2 * m)}},{{P(2 * m + 1)}}]}"""));
         return $$"""
             {"class":"{{t}}NotifyTournamentRoomDTO","tournamentKey":"Tournament.Tournament1",
              "room":{"class":"com.quorvel.zenith.server.event.tournament.dto.TournamentRoomDTO","key":"Room.r1",

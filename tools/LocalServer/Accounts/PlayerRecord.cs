@@ -77,6 +77,12 @@ public sealed class PlayerRecord
     /// <summary>The bonus area's due times and the day's cards.</summary>
     public BonusRecord Bonus { get; set; } = new();
 
+    /// <summary>The achievements' counts and the levels redeemed.</summary>
+    public AchievementRecord Achievements { get; set; } = new();
+
+    /// <summary>The solo challenge's day of this player.</summary>
+    public SoloRecord Solo { get; set; } = new();
+
     /// <summary>The keys of the players this one added as friends, at most 20.</summary>
     public List<string> FriendKeys { get; set; } = [];
 
@@ -90,4 +96,19 @@ public sealed class PlayerRecord
         while (Money.Count < 3) Money.Add(0);
         if (moneyType >= 0 && moneyType < Money.Count) Money[moneyType] = Math.Max(0, Money[moneyType] + amount);
     }
+}
+
+/// <summary>What the achievements count that the record does not hold elsewhere, and the dates each achievement's levels were redeemed.</summary>
+public sealed class AchievementRecord
+{
+    /// <summary>Matches played to their end.</summary>
+    public int Games { get; set; }
+
+    public int HolesInOne { get; set; }
+
+    /// <summary>Matches won, by course key.</summary>
+    public Dictionary<string, int> Victories { get; set; } = [];
+
+    /// <summary>By achievement type, the dates of the levels redeemed, in level order.</summary>
+    public Dictionary<int, List<long>> RedeemedDates { get; set; } = [];
 }

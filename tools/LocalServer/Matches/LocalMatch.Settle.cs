@@ -50,12 +50,26 @@ internal sealed partial class LocalMatch
             if (seat.Account is not { } account) continue;
             var own = results.First(r => r.PlayerKey == seat.Player.Key);
             byKey.TryGetValue(account.Key, out var gains);
-            var dto = m_maker.Server.Records.With(account.Key, account.GolfUID, r => Gains.Apply(r, m_game.Type, own.FinalPosition, gains, m_maker.Server.Catalogs.EloLimits()), gains is not null);
+            var catalogs = m_maker.Server.Catalogs;
+            List<NotifyNewUnlockedAchievementDTO> unlocked = [];
+            var dto = m_maker.Server.Records.With(account.Key, account.GolfUID, r =>
+            {
+                // The achievements count the match with what the gains change (level, balls).
+                var before = AchievementHandlers.Levels(r, catalogs);
+                var finished = Gains.Apply(r, m_game.Type, own.FinalPosition, gains, catalogs.EloLimits());
+                AchievementHandlers.CountMatch(r, m_game.ChallengeKey, own.FinalPosition == 0 && !seat.HasLeft, seat.HolesInOne);
+                unlocked = AchievementHandlers.Unlocked(r, before, catalogs);
+                return finished;
+            }, true);
             dto.GameKey = Key;
             dto.WinnerKeys = winners;
             dto.PlayerResults = groups;
             m_maker.Log($"{Key}: {account.Key} place {own.FinalPosition}, +{dto.MoneyPrimaryWon} coins, now {dto.NewMoneyPrimaryAmount}, {dto.PlayerRank?.RankKey} {dto.PlayerRank?.RankNotches}");
-            if (seat is { Connection: { IsClosed: false } conn, HasLeft: false }) conn.Send(GameTrellisConnection.EVENT_NOTIFY_GAME_FINISHED, dto);
+            if (seat is { Connection: { IsClosed: false } conn, HasLeft: false })
+            {
+                conn.Send(GameTrellisConnection.EVENT_NOTIFY_GAME_FINISHED, dto);
+                foreach (var notice in unlocked) conn.Send(AchievementTrellisConnection.EVENT_NOTIFY_NEW_ACHIEVEMENT, notice);
+            }
         }
         m_maker.Forget(this);
     }

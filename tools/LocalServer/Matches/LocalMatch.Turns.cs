@@ -99,6 +99,9 @@ internal sealed partial class LocalMatch
             return;
         }
         if (msg is not NotifyEndLevelDTO endLevel) return;
+        var levelScores = endLevel.LevelScores ?? [];
+        for (int i = 0; i < m_seats.Count && i < levelScores.Count; i++)
+            if (levelScores[i] == 1) m_seats[i].HolesInOne++;
         _toPlayers(GameTrellisConnection.EVENT_NOTIFY_END_LEVEL, endLevel);
         if (IsFinished) return;
         m_maker.Log($"{Key} level {endLevel.LevelIndex} ended: scores {string.Join("-", m_referee.CurrScores ?? [])}");

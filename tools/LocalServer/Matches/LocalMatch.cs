@@ -23,6 +23,9 @@ internal sealed class Seat(GamePlayer player, ServerConnection? connection, Loca
     public bool IsReady { get; set; }
     public bool HasLeft { get; set; }
 
+    /// <summary>Holes this player finished in one shot in this match.</summary>
+    public int HolesInOne { get; set; }
+
     /// <summary>When the connection dropped (server time, ms); -1 while it holds.</summary>
     public long DroppedAtMS { get; set; } = -1;
 

@@ -115,7 +115,7 @@ public sealed partial class AllToursDisplayer : Component, IRankLadder, ITutoLad
         if (PlayerRankAnimation is not null)
         {
             PlayerRankAnimation.SignalOnRankAnimationFinish -= m_onRankEnd;
-            PlayerRankAnimation.StopAnimation(false);
+            PlayerRankAnimation.StopAnimation();
         }
         StopAllRoutines();
     }

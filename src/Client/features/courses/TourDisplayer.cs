@@ -39,6 +39,8 @@ public sealed class TourDisplayer : Component, ITourLeagues
     public int Index { get; set; } = -1;
     public IReadOnlyDictionary<string, BaseLeagueDisplayer> Leagues => m_allLeagues;
 
+    public BaseLeagueDisplayer? ZenithLeague => ZenithDisplayer;
+
     public BaseLeagueDisplayer? GetLeagueByKey(string? rankKey) => rankKey is not null && m_allLeagues.TryGetValue(rankKey, out var league) ? league : null;
 
     public void Init(List<Rank>? ranks, Course challenge, PlayerRank? mainPlayerRank, List<UserDTO>? friends)
@@ -77,7 +79,6 @@ public sealed class TourDisplayer : Component, ITourLeagues
                 Log.Warning("[Tours] the league template has no league widget; the tour of " + challenge.Key + " ends at " + r.Key);
                 return;
             }
-            league.ShouldInitPlayers = Math.Abs(d - p) <= 1;
             league.Init(r, notches, games, player, ofRank);
             league.Transform.LocalScale = System.Numerics.Vector3.One;
             _add(r.Key!, league);

@@ -1,12 +1,12 @@
 using Golf.Api;
+using Golf.Wire;
 
 namespace Golf.Features.Events;
 
-/// <summary>
-/// The special events running now. The special manager (the specials' times and groups) is not in
-/// the client yet, and the catalog's specials carry no times: none counts as running.
-/// </summary>
-public sealed class ActiveSpecials : ISpecials
+/// <summary>The server host's question "does a special of this kind run now?", answered by the special manager.</summary>
+public sealed class ActiveSpecials(SpecialManager manager) : ISpecials
 {
-    public bool IsSpecialActive(int specialType) => false;
+    public SpecialManager Manager => manager;
+
+    public bool IsSpecialActive(int specialType) => manager.GetSpecialActive((SpecialType)specialType) is not null;
 }

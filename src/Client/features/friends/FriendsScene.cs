@@ -16,7 +16,7 @@ public static class FriendsScene
     public const float ROW_W = 980f, ROW_H = 180f, PICTURE = 140f;
     public const string ICN_SOCIAL = "friends/icn_social";
     public const string ICN_STAR = "friends/icn_star";
-    private const float LIST_TOP = 400f, LIST_BOTTOM = 240f, NAME_W = 340f;
+    private const float LIST_TOP = 400f, LIST_BOTTOM = 360f, NAME_W = 340f;
 
     public static void Build(Scene scene, FeatureContext context)
     {
@@ -57,6 +57,33 @@ public static class FriendsScene
         ui.TxtBack = ui.BtnBack.GetComponentInChildren<Text>(includeInactive: true);
         ui.PopupPlayerInformation = context.PlayerCard(popups);
         ui.FriendSearchDisplayer = BuildSearch(popups);
+        ui.FriendEnergyButtons = _energyButtons(content, GiftsPopupBuilder.Build(popups));
+    }
+
+    // Ask, send and in-box over Back: each opens the gifts popup on its tab.
+    private static FriendEnergyButtons _energyButtons(RectTransform content, PopupGifts gifts)
+    {
+        var row = UIFactory.CreateRect("FriendEnergyButtons", content, new Vector2(ROW_W, 110));
+        UIFactory.AnchorAt(row, new Vector2(0.5f, 0f), new Vector2(0, 240), new Vector2(ROW_W, 110));
+        var buttons = row.GameObject.AddComponent<FriendEnergyButtons>();
+        Button Make(string name, float x, Color colour, Color label, out Text? text)
+        {
+            var b = UIFactory.CreateButton(name, row, "", new Vector2(316, 104), colour, label, 34);
+            UIFactory.AnchorAt((RectTransform)b.Transform, new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(316, 104));
+            text = b.GetComponentInChildren<Text>(includeInactive: true);
+            if (text is not null)
+            {
+                text.ResizeTextForBestFit = true;
+                text.ResizeTextMinSize = 20;
+                text.ResizeTextMaxSize = 34;
+            }
+            return b;
+        }
+        buttons.BtnAsk = Make("BtnAsk", -332, UIPalette.Accent, UIPalette.Ink, out buttons.TxtAsk);
+        buttons.BtnSend = Make("BtnSend", 0, UIPalette.Grass, UIPalette.Paper, out buttons.TxtSend);
+        buttons.BtnInBox = Make("BtnInBox", 332, UIPalette.PanelLight, UIPalette.Paper, out buttons.TxtInBox);
+        buttons.PopupGifts = gifts;
+        return buttons;
     }
 
     /// <summary>The search popup: the title, the number field and its button, the result panel under them.</summary>
@@ -126,7 +153,8 @@ public static class FriendsScene
             c.FillRoundedRect(24, 10, 9, 38, 2, Color.White);
             c.FillRoundedRect(17, 20, 23, 7, 2, Color.White);
         });
-        SpriteArt.Icon(ICN_STAR, IconShape.Star, 96, UIPalette.Accent);
+        // Drawn once: drawing again at every build would add a copy to the atlas each time.
+        if (!Sprites.Contains(ICN_STAR)) SpriteArt.Icon(ICN_STAR, IconShape.Star, 96, UIPalette.Accent);
     }
 
     private static StackPool _pool(RectTransform content)

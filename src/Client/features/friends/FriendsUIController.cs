@@ -41,6 +41,7 @@ public sealed class FriendsUIController : UIControllerBase
     public float RowHeight = 180f, RowSpacing = 16f, PaddingTop = 12f, PaddingBottom = 12f;
     public IPlayerInformationPopup? PopupPlayerInformation;
     public FriendSearchDisplayer? FriendSearchDisplayer;
+    public FriendEnergyButtons? FriendEnergyButtons;
 
     /// <summary>The friends model and the user cache this screen reads; the app's player's by default.</summary>
     [NotCopied] public Func<PlayerFriends?> Friends = () => LocalPlayer.Current?.Friends;
@@ -115,6 +116,7 @@ public sealed class FriendsUIController : UIControllerBase
         _set(TxtPlayerID, Text(FRIENDS_PLAYER_ID).Replace(FRIENDS_PLAYER_ID_TAG, (me?.GolfUID ?? -1).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
         _checkSearchButton();
         _updateNumFriends();
+        FriendEnergyButtons?.Init();
         if (m_model is { } model)
         {
             model.SignalOnAddFriend -= _onAddFriend;

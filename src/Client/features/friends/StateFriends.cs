@@ -105,7 +105,7 @@ public sealed class StateFriends(FeatureContext context) : StateUIBase<FriendsUI
             return;
         }
         if (Viz.FSM is not { } fsm) return;
-        if (fsm.GetState(StateNames.STATE_CHALLENGE_FRIENDS) is IFriendChallenge challenge) challenge.FriendsKeyChallenged = [friend.Key];
+        if (fsm.GetState(StateNames.STATE_CHALLENGE_FRIENDS) is Golf.Kit.IFriendChallenge challenge) challenge.FriendsKeyChallenged = [friend.Key];
         fsm.ChangeState(StateNames.STATE_CHALLENGE_FRIENDS);
     }
 

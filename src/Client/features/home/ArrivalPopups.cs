@@ -2,12 +2,6 @@ using Quorvel;
 
 namespace Golf.Features.Home;
 
-/// <summary>A recap popup of the arrival: false from <see cref="Init"/> means there is nothing to show.</summary>
-public abstract class PopupResultsBase<T> : GamePopup where T : class
-{
-    public abstract bool Init(T results);
-}
-
 public delegate void SignalOnPlayChallengeHandler(int currDayIndex);
 
 /// <summary>The daily-challenge popup: the player may start the day's course from it.</summary>

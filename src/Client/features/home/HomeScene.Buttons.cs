@@ -44,6 +44,7 @@ public static partial class HomeScene
             {
                 BtnHomeNameEnums.BALLS => BallsButton(content, icon, size),
                 BtnHomeNameEnums.TEAM => TeamButton(content, icon, size),
+                BtnHomeNameEnums.ACHIEVEMENTS => AchievementsButton(content, icon, size),
                 BtnHomeNameEnums.FRIENDS => FriendsButton(content, icon, size),
                 _ => Tile<BtnHomeDisplayer>(content, "Btn" + name, name, icon, UIPalette.PanelLight, size),
             };
@@ -51,6 +52,13 @@ public static partial class HomeScene
             if (key is not null && tile.BtnText is not null) tile.BtnText.Value = Text(key);
             ui.BtnHomeDisplayers.Add(tile);
         }
+    }
+
+    private static BtnHomeAchievementDisplayer AchievementsButton(RectTransform content, string icon, Vector2 size)
+    {
+        var tile = Tile<BtnHomeAchievementDisplayer>(content, "Btn" + BtnHomeNameEnums.ACHIEVEMENTS, BtnHomeNameEnums.ACHIEVEMENTS, icon, UIPalette.PanelLight, size);
+        tile.ImgStar = tile.ImgBtn;
+        return tile;
     }
 
     /// <summary>A mode button with its open and locked views; the locked one shows a lock and the level it opens at.</summary>
@@ -140,8 +148,10 @@ public static partial class HomeScene
         timer.TxtTimer = UIFactory.CreateText("TxtTimer", box.RectTransform, "", 30, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(size.X - 20, 50), FontStyle.Bold);
         UIFactory.Stretch(timer.TxtTimer.RectTransform);
         timer.Container = box.GameObject;
-        timer.BumpComponent = box.GameObject.AddComponent<BumpComponent>();
-        timer.BumpComponent.Enabled = false;
+        // One short swell per tick of the last seconds.
+        var bump = box.GameObject.AddComponent<BumpComponent>();
+        (bump.Repeat, bump.StartWithDelay, bump.TimeDelay, bump.TimeTween, bump.ScaleCoef, bump.Enabled) = (false, false, 0.05f, 0.15f, 1.12f, false);
+        timer.BumpComponent = bump;
         holder.GameObject.SetActive(false);
         cup.TournamentTimer = timer;
     }

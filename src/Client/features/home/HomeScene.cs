@@ -33,8 +33,11 @@ public static partial class HomeScene
         BuildModes(ui, content);
         BuildFeatures(ui, content);
         BuildOffers(ui, content, context);
-        BuildArrivalPopups(ui, popups);
+        BuildArrivalPopups(ui, popups, context);
+        ui.PopupZenithResult = SeasonEndPopup(ui, popups, context);
         ui.PopupFamilyCollect = context.CardsCollectPopup(popups);
+        ui.PopupGifts = Friends.GiftsPopupBuilder.Build(popups);
+        ui.PopupSoloChallengeResult = context.SoloResultsPopup(popups);
         BuildDailySpin(ui, content, popups, context);
         BuildDailyChallenge(ui, content, popups);
         // Over everything on the screen, under its popups.
@@ -47,13 +50,32 @@ public static partial class HomeScene
     }
 
     /// <summary>The arrival's popups of the features on the screen; the others' steps pass on.</summary>
-    private static void BuildArrivalPopups(HomeUIController ui, RectTransform popups)
+    private static void BuildArrivalPopups(HomeUIController ui, RectTransform popups, FeatureContext context)
     {
         ui.PopupNotice = Notifications.PopupNoticeBuilder.Create(popups);
         ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups);
         ui.PopupDiscoverStarterPack = Promos.PromoPopupsBuilder.CreateDiscoverStarterPack(popups);
-        ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups);
+        ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups, context.CardsDraw);
         ui.PopupPrestigeFailed = PrestigeWidgets.CreateFailed(popups);
+    }
+
+    /// <summary>The season's end: on closing, the bars count the season's coins and diamonds in.</summary>
+    private static PopupZenithResult SeasonEndPopup(HomeUIController ui, RectTransform popups, FeatureContext context)
+    {
+        var popup = SeasonEndWidgets.Create(popups, context.CardReveal, context.Teams);
+        popup.CountMoneyIn = (coins, diamonds, delay) =>
+        {
+            if (Golf.Account.LocalPlayer.Current is not { } player) return;
+            foreach (var (bar, type, won) in new[] { (ui.GoldBarDisplayer, MoneyType.PRIMARY, coins), (ui.DiamondBarDisplayer, MoneyType.SECONDARY, diamonds) })
+            {
+                if (bar is null || won <= 0) continue;
+                long balance = player.GetMoneyBalance(type);
+                bar.DelayToStartAnimation = delay;
+                bar.SetCoins(balance - won, type);
+                bar.AddCoins(balance - won, won, type);
+            }
+        };
+        return popup;
     }
 
     private static void BuildTopBar(HomeUIController ui, RectTransform content, RectTransform popups, FeatureContext context)
@@ -69,8 +91,13 @@ public static partial class HomeScene
         profile.PlayerImage = plate;
         profile.XPBarDisplayer = plate.XPBarDisplayer;
         var zenith = UIFactory.CreateRect("Zenith", plate.Transform, new Vector2(200, 60));
-        UIFactory.AnchorAt(zenith, new Vector2(0, 0.2f), new Vector2(196, 0), new Vector2(200, 60));
+        UIFactory.AnchorAt(zenith, new Vector2(0, 0.2f), new Vector2(196, 0), new Vector2(320, 60));
+        // On the top league the plate shows the rank's badge with its Elo, then the level.
+        var badge = RankBadgeWidgets.Create(zenith, "ZenithRank", 56f, eloRight: true);
+        UIFactory.AnchorAt((RectTransform)badge.Transform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(56, 56));
+        profile.ZenithRank = badge;
         profile.TxtLevelForZenith = UIFactory.CreateText("TxtLevelForZenith", zenith, "", 40, UIPalette.Accent, TextAnchor.MiddleLeft, new Vector2(200, 60), FontStyle.Bold);
+        UIFactory.AnchorAt(profile.TxtLevelForZenith.RectTransform, new Vector2(0, 0.5f), new Vector2(190, 0), new Vector2(120, 60));
         profile.ZenithDisplayer = zenith.GameObject;
         zenith.GameObject.SetActive(false);
         ui.BtnHomeDisplayers.Add(profile);

@@ -37,6 +37,8 @@ public sealed class HomeUIController : UIControllerBase, ITutoHomeScreen
     public Boosters.BtnEnergy? BtnEnergy;
     /// <summary>The invitation to connect with Facebook; built only where the SDK works.</summary>
     public Friends.PopupFacebookConnect? FacebookConnect;
+    /// <summary>The gifts popup the energy popup's friends option opens on its ask tab.</summary>
+    public Friends.PopupGifts? PopupGifts;
     public LoadAnimation? BtnGameLoadAnimation;
     // The arrival's popups; a feature not on the screen leaves its popup missing and its step passes on.
     public Notifications.PopupNotice? PopupNotice;

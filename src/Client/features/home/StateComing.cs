@@ -22,7 +22,6 @@ public sealed class StateComing(string name, string titleKey) : StateUIBase<Comi
         (StateNames.STATE_LEADERBOARD, "Home.Ranking"),
         (StateNames.STATE_SOLO_CHALLENGE, "Home.Solo"),
         (StateNames.STATE_FRIENDS, "Home.Friends"),
-        (StateNames.STATE_CHALLENGE_FRIENDS, "ChallengeFriends.InGameTitle"),
         (StateNames.STATE_TEAM, "Home.Team"),
         (StateNames.STATE_ACHIEVEMENTS, "Home.Achievements"),
         (StateNames.STATE_SHOP, "Default.Shop"),

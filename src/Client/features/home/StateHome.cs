@@ -196,8 +196,12 @@ public sealed class StateHome : StateUIBase<HomeUIController>, Golf.Kit.ITutoHom
         Arrival.Next();
     }
 
-    // The gifts popup comes with the gifts; until then the choice is only logged (the gift option needs a social network).
-    private void _onShouldOpenPopupGift() => Engine.Log.Info("[StateHome] the player asks his friends for energy");
+    // The energy popup's friends option: ask the friends, from the home screen.
+    private void _onShouldOpenPopupGift()
+    {
+        Friends.PopupGifts.ORIGIN_POPUP_GIFT = Friends.ConstantAskGiftOrigin.HOME;
+        UI?.PopupGifts?.Open(Friends.EnumGiftContainer.AskGifts);
+    }
 
     /// <summary>The energy video: through the ad state, back to home.</summary>
     private void _onWatchAds()

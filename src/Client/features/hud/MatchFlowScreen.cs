@@ -95,6 +95,8 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
                 daily.PopupResult.CardGiftManager = Cards.CardRevealBuilder.Create(layer);
             }
             SoloPlayerChallengeTop = m_dailyTop = daily;
+            // The item-collecting specials count the solo game's items.
+            SoloChallengeTop = Solo.SoloScreenBuilder.CreateSoloBar(place, () => Api.Trellis.Host.Specials.IsSpecialActive(3) || Api.Trellis.Host.Specials.IsSpecialActive(4));
         }
         return this;
     }

@@ -173,7 +173,7 @@ public sealed partial class CoursesChooseEndGameAnim : Component
             {
                 ladder.SignalOnCreationComplete -= m_onLadderBuilt;
                 ladder.SignalOnRankAnimationFinish -= m_onRankDone;
-                ladder.PlayerRankAnimation?.StopAnimation(true);
+                ladder.PlayerRankAnimation?.Clean();
             }
             if (ui.CardAnimation is { } cards) cards.SignalAllCardsDisplayed -= m_onCardsDone;
             if (ui.ZenithUI?.VictoriesGiftDisplayer is { } gift) gift.SignalOnAnimationFinish -= m_onVictoriesDone;

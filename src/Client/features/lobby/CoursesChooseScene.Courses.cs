@@ -36,7 +36,7 @@ public static partial class CoursesChooseScene
         var ladderArea = UIFactory.CreateRect("LadderArea", body);
         UIFactory.Stretch(ladderArea, 0, 0, M_LADDER_TOP, M_LADDER_BOTTOM);
         ui.MiddleContainer = ladderArea;
-        ui.AllToursDisplayer = TourWidgets.CreateLadder(ladderArea);
+        ui.AllToursDisplayer = TourWidgets.CreateLadder(ladderArea, () => context.Api()?.Rank);
         ui.AllToursDisplayer.GameObject.SetActive(false);
         ui.CourseDisplayer = CourseWidgets.CreateCard(body);
         UIFactory.AnchorAt((RectTransform)ui.CourseDisplayer.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 160), CourseWidgets.CardSize);
@@ -69,7 +69,7 @@ public static partial class CoursesChooseScene
         ui.PopupPrestigeTry = PrestigeWidgets.CreateTry(popups, () => context.Api()?.Rank, () => context.Api()?.Rank is not null && Quorvel.Viz.HasInstance && Quorvel.Viz.Trellis is { IsConnected: true });
         ui.PopupPrestigeQuit = PrestigeWidgets.CreateQuit(popups, () => context.Api()?.Rank, () => context.Api()?.Rank is not null && Quorvel.Viz.HasInstance && Quorvel.Viz.Trellis is { IsConnected: true });
         ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups);
-        ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups);
+        ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups, context.CardsDraw);
     }
 
     /// <summary>The pre-game's cup header over the stage's title: the cup and the big tournament's free badge, no countdown.</summary>

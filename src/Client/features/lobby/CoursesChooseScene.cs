@@ -131,6 +131,9 @@ public static partial class CoursesChooseScene
         slot.NoEnergyMark = mark.GameObject;
         slot.BadgeDisplayer = Golf.Game.Players.BadgeDisplayer.Create(portrait, 90f);
         UIFactory.AnchorAt((RectTransform)slot.BadgeDisplayer.Transform, new Vector2(0, 0), new Vector2(10, 10), new Vector2(90, 90));
+        slot.PlayerRankingDisplayer = Golf.Game.Players.RankBadgeWidgets.Create(portrait, "PlayerRankingDisplayer", 80f, eloRight: false);
+        UIFactory.AnchorAt((RectTransform)slot.PlayerRankingDisplayer.Transform, new Vector2(1, 0), new Vector2(-6, 16), new Vector2(80, 80));
+        slot.PlayerRankingDisplayer.GameObject.SetActive(false);
         panel.GameObject.SetActive(false);
         return slot;
     }

@@ -30,6 +30,8 @@ public sealed class PreGamePlayer : Component
     public OpponentPreGameDisplayer? Portrait;
     /// <summary>The user's last-season podium badge for the slot's game type; may be absent.</summary>
     public Golf.Game.Players.BadgeDisplayer? BadgeDisplayer;
+    /// <summary>The player's rank badge; hidden while the seat is searched.</summary>
+    public Golf.Game.Players.PlayerRankingDisplayer? PlayerRankingDisplayer;
 
     private UserDTO? m_currentPlayer;
     private UserDTO? m_shown;
@@ -147,6 +149,11 @@ public sealed class PreGamePlayer : Component
         }
         if (Disc is not null) Disc.Color = colour;
         NoEnergyMark?.SetActive(noEnergy);
+        if (PlayerRankingDisplayer is { } rank)
+        {
+            rank.GameObject.SetActive(user.PlayerRank is not null);
+            rank.Player = user;
+        }
     }
 
     private void _searching()
@@ -163,6 +170,7 @@ public sealed class PreGamePlayer : Component
         TxtInitial?.GameObject.SetActive(true);
         if (Disc is not null) Disc.Color = UIPalette.PanelLight;
         NoEnergyMark?.SetActive(false);
+        PlayerRankingDisplayer?.GameObject.SetActive(false);
         Portrait?.ResetFading();
     }
 

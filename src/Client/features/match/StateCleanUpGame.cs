@@ -16,7 +16,7 @@ namespace Golf.Features.Match;
 /// "CleanUpGame": every match ends here. It clears the match screen, records what the end means for
 /// the saves, chooses the next state by the kind of match, and destroys the match when it is left.
 /// </summary>
-public sealed class StateCleanUpGame() : MatchState(StateNames.STATE_CLEAN_UP_GAME), ITutoCleanUp
+public sealed class StateCleanUpGame() : MatchState(StateNames.STATE_CLEAN_UP_GAME), ITutoCleanUp, ISoloCleanUp
 {
     public const float M_WAIT_IN_GAME_S = 0.1f;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Golf.Kit;
 using Quorvel;
 
 namespace Golf.Features.Notifications;

@@ -31,7 +31,8 @@ public static class PromoPopupsBuilder
         return popup;
     }
 
-    public static PopupPromoConfirmPurchase CreateConfirmPurchase(RectTransform layer) => PromoWidgetsBuilder.CreateConfirmPurchase(layer);
+    public static PopupPromoConfirmPurchase CreateConfirmPurchase(RectTransform layer, Func<RectTransform, Vector2, ICardsDraw?>? makeDraw = null) =>
+        PromoWidgetsBuilder.CreateConfirmPurchase(layer, makeDraw);
 
     public static PopupDiscoverStarterPack CreateDiscoverStarterPack(RectTransform layer)
     {

@@ -17,7 +17,7 @@ namespace Golf.Features.Ranked;
 /// friends or the AI). It joins the server's queue (or builds the AI match after a short wait),
 /// follows the queue on the lobby and hands the found match to "Pregame". Back leaves at any moment.
 /// </summary>
-public sealed class StateZenithConnect() : LobbyState(StateNames.STATE_ZENITH_CONNECT)
+public sealed class StateZenithConnect() : LobbyState(StateNames.STATE_ZENITH_CONNECT), Golf.Kit.IFriendChallenge, Golf.Kit.IPartnerInviteWait
 {
     public const float M_AI_GAME_WAIT_S = 3f;
     public const float M_SEARCHING_MUSIC_VOLUME = 0.3f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Particles;
 using Golf.Game.Hud;
 using Golf.Kit;
 using Golf.Wire;
@@ -11,6 +12,20 @@ namespace Golf.Features.Shop;
 public static class ShopScene
 {
     public static readonly Vector2 M_CELL = new(300, 440);
+
+    // Coins or diamonds streaming from a bought tile to their bar, over the list.
+    private static ParticleSystem _flight(Transform parent, string name, string sprite)
+    {
+        var go = UIFactory.CreateRect(name, parent, new Vector2(10, 10)).GameObject;
+        var system = go.AddComponent<ParticleSystem>();
+        (system.Looping, system.PlayOnAwake, system.Duration, system.ShapeArc) = (false, false, 1f, 24f);
+        system.StartSize = new FloatRange(44f, 64f);
+        system.ColorOverLifetime = new ColorGradient((0f, System.Numerics.Vector4.One), (0.75f, System.Numerics.Vector4.One), (1f, new System.Numerics.Vector4(1, 1, 1, 0)));
+        var look = go.AddComponent<UiParticleRenderer>();
+        look.Sprite = Sprites.Get(sprite);
+        go.SetActive(false);
+        return system;
+    }
 
     public static void Build(Scene scene, FeatureContext context)
     {
@@ -65,9 +80,11 @@ public static class ShopScene
         ui.TxtMessage = UIFactory.CreateText("TxtMessage", popups, "", UIPalette.BodySize, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(900, 160), FontStyle.Bold);
         ui.TxtMessage.ShadowColor = new Color(0, 0, 0, 0.6f);
         ui.TxtMessage.GameObject.SetActive(false);
-        ui.PopupShop = ShopPopupsBuilder.CreatePopupShop(popups, context.CardsDraw);
+        ui.GoldFX = _flight(root, "GoldFX", HomeArt.COIN);
+        ui.DiamFX = _flight(root, "DiamFX", HomeArt.DIAMOND);
+        ui.PopupShop = PopupShopBuilder.CreatePopupShop(popups, context.CardsDraw);
         ui.PopupPromoChooseBall = PromoWidgetsBuilder.CreateChooseBallPopup(popups);
-        ui.PopupPromoConfirmPurchase = PromoWidgetsBuilder.CreateConfirmPurchase(popups);
+        ui.PopupPromoConfirmPurchase = PromoWidgetsBuilder.CreateConfirmPurchase(popups, context.CardsDraw);
         ui.PopupShop.ScreenBg?.Transform.SetAsLastSibling();
         ui.PopupShop.Transform.SetAsLastSibling();
         ui.TxtMessage.Transform.SetAsLastSibling();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Particles;
 using Golf.Account;
 using Golf.Game.Hud;
 using Golf.Kit;
@@ -32,6 +33,10 @@ public sealed partial class ShopUIController : UIControllerBase
     public Text? TxtNoPurchases;
     public Text? TxtMessage;
     public PopupShop? PopupShop;
+    /// <summary>The flights of coins and of diamonds from a bought tile to its bar.</summary>
+    public ParticleSystem? GoldFX, DiamFX;
+    /// <summary>Life of one flying coin or diamond (s), by the tile's place in its section.</summary>
+    public static readonly float[] PortraitGoldDurationFX = [2f, 2f, 3f, 2.7f, 2.7f, 3f], PortraitDiamDurationFX = [2f, 3f, 2.55f, 3f, 3f, 3f];
     /// <summary>The store's price of a store product (its own by default).</summary>
     public Func<PackProductIAP, string?> PriceOf = iap => iap.LocalisedPriceStr;
     /// <summary>Makes a tile for a section.</summary>
@@ -40,6 +45,9 @@ public sealed partial class ShopUIController : UIControllerBase
     private readonly List<ProductDisplayer> m_tiles = [];
     private float m_messageTime;
     private float m_countWait = -1f;
+    private float m_timeToWait = -1f, m_currentTime;
+    private Player? m_moneyOf;
+    private readonly SignalOnMoneyChangeHandler m_onMoneyChange;
     private readonly SignalOnSelectProductTileHandler m_onTile;
 
     private readonly Action<InGameProduct, string?> m_onPopupBuy;
@@ -50,6 +58,7 @@ public sealed partial class ShopUIController : UIControllerBase
         m_onTile = _onTile;
         m_onPopupBuy = _onBuyInGameProduct;
         m_onPopupHide = _onPopupShopHide;
+        m_onMoneyChange = _onMoneyChange;
     }
 
     public IReadOnlyList<ProductDisplayer> Tiles => m_tiles;
@@ -59,6 +68,7 @@ public sealed partial class ShopUIController : UIControllerBase
     public void InitShop(ShopProductType section, bool showPromo = false)
     {
         HudText.Set(TxtMessage, "");
+        _listenToMoney(LocalPlayer.Current);
         foreach (var tile in m_tiles) tile.GameObject.SetActive(false);
         m_tiles.Clear();
         var db = Viz.HasInstance ? Viz.LocalDB : null;
@@ -131,7 +141,8 @@ public sealed partial class ShopUIController : UIControllerBase
         var tile = NewTile(container.GridLayout!.Transform);
         tile.SignalOnSelectProductDisplayer -= m_onTile;
         tile.SignalOnSelectProductDisplayer += m_onTile;
-        tile.IndexDisplayed = m_tiles.Count;
+        // Its place among its section's tiles (the flight's duration is read by it).
+        tile.IndexDisplayed = m_tiles.Count(t => t.Transform.Parent == container.GridLayout!.Transform);
         m_tiles.Add(tile);
         return tile;
     }
@@ -211,12 +222,89 @@ public sealed partial class ShopUIController : UIControllerBase
         if (PopupShop is { } popup && popup.GameObject.ActiveSelf) popup.Hide(true, true);
     }
 
-    /// <summary>A soft purchase was answered: the bought money lands in the bars, then the screen says the animation ended.</summary>
+    /// <summary>A purchase was answered: the bought money lands in the bars (after its flight when one flies), then the screen says the animation ended.</summary>
     public void PlayPurchaseLanded()
     {
+        if (IsFlying) return;
+        _updateMoneyBarManually();
+    }
+
+    public bool IsFlying => m_timeToWait >= 0f;
+
+    private void _updateMoneyBarManually()
+    {
+        m_timeToWait = -1f;
         GoldBarDisplayer?.UpdateIncMoneyManually();
         DiamondBarDisplayer?.UpdateIncMoneyManually();
         m_countWait = 0f;
+    }
+
+    /// <summary>The most particles of a flight: 80 once a fifth of the amount is above 80, else 0.6 of the amount.</summary>
+    public static int FlightParticles(long amount) => amount / 5.0 > 80 ? 80 : (int)Math.Round(amount * 0.6, MidpointRounding.AwayFromZero);
+
+    private void _listenToMoney(Player? player)
+    {
+        if (m_moneyOf is not null) m_moneyOf.SignalOnMoneyChange -= m_onMoneyChange;
+        m_moneyOf = player;
+        if (player is not null) player.SignalOnMoneyChange += m_onMoneyChange;
+    }
+
+    // A gain that belongs to the tile being bought flies to its bar first; the bars take every other change themselves.
+    private void _onMoneyChange(long amount, MoneyType type, bool fromReload, long delta)
+    {
+        if (PopupShop is { } popup && popup.GameObject.ActiveInHierarchy && popup.Enabled) return;
+        if (delta > 0) PlayAnimationCoins(delta, type);
+    }
+
+    /// <summary>Starts the flight for a money change that belongs to the tile being bought; false when it does not.</summary>
+    public bool PlayAnimationCoins(long numCoinsToAdd, MoneyType type)
+    {
+        if (LastTapped is not { } tile) return false;
+        bool ours = tile.IAP is { } iap
+            ? iap.IncludesMoney && (numCoinsToAdd == iap.PrimaryMoney || numCoinsToAdd == iap.SecondaryMoney)
+            : tile.InGameProduct is { } product && product.PriceMoneyType == (int)MoneyType.SECONDARY && numCoinsToAdd == product.ProductAmount;
+        if (!ours) return false;
+        var (fx, target, durations) = type switch
+        {
+            MoneyType.PRIMARY => (GoldFX, GoldBarDisplayer?.TxtMoney, PortraitGoldDurationFX),
+            MoneyType.SECONDARY => (DiamFX, DiamondBarDisplayer?.TxtMoney, PortraitDiamDurationFX),
+            _ => (null, null, PortraitGoldDurationFX),
+        };
+        float wait = 0.1f;
+        if (fx is not null && target is not null)
+        {
+            var from = tile.Transform.Position;
+            var to = target.Transform.Position;
+            fx.Transform.Position = from;
+            fx.Transform.Rotation = MathF.Atan2(to.Y - from.Y, to.X - from.X) * 57.295776f;
+            fx.Stop(true);
+            float scale = Math.Max(1e-6f, fx.Transform.LossyScale.X);
+            float d = System.Numerics.Vector3.Distance(from, to) / scale;
+            int index = tile.IndexDisplayed;
+            float life = index >= 0 && index < durations.Length ? durations[index] : 0f;
+            fx.GameObject.SetActive(true);
+            int count = FlightParticles(numCoinsToAdd);
+            fx.MaxParticles = count;
+            fx.StartLifetime = new FloatRange(Math.Max(1e-3f, life * 0.9f), Math.Max(1e-3f, life));
+            // They reach the bar at about 0.8 of their life and fade there.
+            float speed = life > 0f ? d / (0.8f * life) : 0f;
+            fx.StartSpeed = new FloatRange(speed * 0.9f, speed * 1.1f);
+            fx.EmissionRate = count * 0.5f * 1.7f;
+            fx.Play();
+            // The reference canvas is about ten units tall for the flight's pace.
+            wait = Math.Max(0.5f, d / 1152f);
+        }
+        (m_timeToWait, m_currentTime) = (wait, 0f);
+        LastTapped = null;
+        return true;
+    }
+
+    /// <summary>Stops the flights and the bars' end signal (the screen is left).</summary>
+    public void StopAnimations()
+    {
+        GoldFX?.GameObject.SetActive(false);
+        DiamFX?.GameObject.SetActive(false);
+        m_timeToWait = -1f;
     }
 
     /// <summary>Forgets the tapped tile and sets the tiles up again (prices the player can now afford or not).</summary>
@@ -238,6 +326,13 @@ public sealed partial class ShopUIController : UIControllerBase
     protected override void Update()
     {
         if (m_messageTime > 0f && (m_messageTime -= Time.DeltaTime) <= 0f) TxtMessage?.GameObject.SetActive(false);
+        if (m_timeToWait >= 0f && (m_currentTime += Time.DeltaTime) >= m_timeToWait)
+        {
+            _updateMoneyBarManually();
+            // The flight ends by itself: its emission stops once the bars count.
+            GoldFX?.Stop();
+            DiamFX?.Stop();
+        }
         if (m_countWait < 0f) return;
         bool counting = (GoldBarDisplayer?.IsAnimating ?? false) || (DiamondBarDisplayer?.IsAnimating ?? false);
         m_countWait += Time.DeltaTime;
@@ -247,8 +342,15 @@ public sealed partial class ShopUIController : UIControllerBase
         SignalOnAnimationFinished?.Invoke();
     }
 
+    protected override void OnDestroy()
+    {
+        _listenToMoney(null);
+        base.OnDestroy();
+    }
+
     public void RemoveSignals()
     {
+        _listenToMoney(null);
         if (PopupShop is not null)
         {
             PopupShop.SignalOnBuyInGameProduct -= m_onPopupBuy;

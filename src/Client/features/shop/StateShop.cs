@@ -251,6 +251,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
             ui.SignalOnBuyStoreProduct -= _onBuyStoreProduct;
             ui.SignalOnAnimationFinished -= _onAnimationFinished;
             if (ui.PopupShop is { } popup) popup.SignalOnHide -= _onCardRetrievalHide;
+            ui.StopAnimations();
         }
         base.End();
         if (m_purchases is not null) m_purchases.SignalOnPurchaseInGameItem -= _onTrellisPurchaseInGameProduct;

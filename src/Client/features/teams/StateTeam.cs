@@ -14,7 +14,7 @@ namespace Golf.Features.Teams;
 /// an error about a team he is not in). Answers are matched to what was asked: a team answer to the key
 /// its handler waits for, a search answer to the latest search.
 /// </summary>
-public sealed class StateTeam : StateMenuBase<TeamUIController>
+public sealed partial class StateTeam : StateMenuBase<TeamUIController>
 {
     public const double M_INITIAL_TEAM_SUGGESTIONS_MAX_TIME_S = 600.0;
 
@@ -37,7 +37,12 @@ public sealed class StateTeam : StateMenuBase<TeamUIController>
 
     public StateTeam(FeatureContext context) : base(StateNames.STATE_TEAM, SceneNames.SCENE_TEAM, ui => ui.BtnBack) => m_context = context;
 
-    protected override void OnBack() => GoTo(StateNames.STATE_HOME);
+    // Back with a team game waiting leaves it first.
+    protected override void OnBack()
+    {
+        if (HasPendingTeamGame) _leaveTeamInvite(true);
+        GoTo(StateNames.STATE_HOME);
+    }
 
     public override void Begin(object? arg)
     {
@@ -54,6 +59,8 @@ public sealed class StateTeam : StateMenuBase<TeamUIController>
         ui.SignalOnShowInitialSearchedTeams += _onSearchInitialTeams;
         ui.SignalOnWantToShowTeam += _onWantToShowTeam;
         ui.SignalOnNeedPoints += _onNeedPoints;
+        ui.SignalSelectGame += _onSelectGame;
+        ui.SignalOnTryToCancelGame += _onTryCancelCreatedGame;
         teams.SignalOnError -= _onError;
         teams.SignalOnError += _onError;
         if (InvitationTeamKey is { } invited)
@@ -92,7 +99,10 @@ public sealed class StateTeam : StateMenuBase<TeamUIController>
             ui.SignalOnShowInitialSearchedTeams -= _onSearchInitialTeams;
             ui.SignalOnWantToShowTeam -= _onWantToShowTeam;
             ui.SignalOnNeedPoints -= _onNeedPoints;
+            ui.SignalSelectGame -= _onSelectGame;
+            ui.SignalOnTryToCancelGame -= _onTryCancelCreatedGame;
         }
+        _endTeamGames();
         if (m_teams is { } teams)
         {
             teams.SignalOnError -= _onError;
@@ -358,9 +368,11 @@ public sealed class StateTeam : StateMenuBase<TeamUIController>
 
     private void _onError(int errorType, Team? team)
     {
+        if (_onTeamGameRefused(errorType)) return;
         bool lost = errorType is Api.ErrorTypes.TEAM_NO_KEY or Api.ErrorTypes.TEAM_NOT_IN_TEAM
             || (team is not null && team.Key == LocalPlayer.Current?.TeamKey && !team.IsPlayerInTeam);
         if (!lost) return;
+        _forgetGame();
         _setPlayersTeam(null, false);
         UI?.PlayerHasBeenRevoked();
     }

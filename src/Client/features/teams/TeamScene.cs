@@ -159,8 +159,12 @@ public static class TeamScene
         loading.GameObject.SetActive(false);
         player.LoadingComponent = loading.GameObject;
         ui.TeamPlayer = player;
-        ui.InputChat = _input("InputChat", area, "…", TOP, new Vector2(-130, -1465), new Vector2(700, 110), Golf.Game.Teams.TeamHelper.CHAT_MAX_LENGTH);
-        ui.BtnSend = _button("BtnSend", area, "➤", TOP, new Vector2(370, -1465), new Vector2(220, 110), UIPalette.Accent, 48);
+        ui.InputChat = _input("InputChat", area, "…", TOP, new Vector2(-210, -1465), new Vector2(540, 110), Golf.Game.Teams.TeamHelper.CHAT_MAX_LENGTH);
+        ui.BtnSend = _button("BtnSend", area, "➤", TOP, new Vector2(135, -1465), new Vector2(130, 110), UIPalette.Accent, 48);
+        // Team games: the menu of kinds over the play button; cancel while one waits.
+        ui.BtnPlay = _button("BtnPlay", area, Text(LocaliseConstants.PLAY), TOP, new Vector2(355, -1465), new Vector2(250, 110), UIPalette.Grass, 40);
+        ui.BtnCancelGame = _button("BtnCancelGame", area, Text(LocaliseConstants.CANCEL), TOP, new Vector2(355, -1465), new Vector2(250, 110), UIPalette.Alert, 40);
+        ui.BtnGamesTeam = BtnGamesTeam.Create(area, new Vector2(300, -1460));
     }
 
     /// <summary>Today's objective, hidden: the title and percentage, then the kinds with a limit in two columns (960×205).</summary>

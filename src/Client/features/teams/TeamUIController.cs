@@ -41,6 +41,8 @@ public sealed partial class TeamUIController : UIControllerBase
     public TeamDailyObjectiveDisplayer? DailyObjective;
     public InputField? InputChat;
     public Button? BtnSend;
+    public Button? BtnPlay, BtnCancelGame;
+    public BtnGamesTeam? BtnGamesTeam;
 
     // The administrator's strip over a member row.
     public AdminPlayerFromTeamComponent? AdminStrip;
@@ -60,6 +62,18 @@ public sealed partial class TeamUIController : UIControllerBase
     public event Action<string>? SignalOnWantToShowTeam;
     public event Action? SignalOnNeedPoints;
     public event TeamPlayerController.SignalSelectGameHandler? SignalSelectGame;
+    public event Action? SignalOnTryToCancelGame;
+
+    /// <summary>A team game waits for its players: cancel shows in place of play.</summary>
+    public bool IsWaitingForChallenge
+    {
+        get => BtnCancelGame?.GameObject.ActiveSelf == true;
+        set
+        {
+            BtnPlay?.GameObject.SetActive(!value);
+            BtnCancelGame?.GameObject.SetActive(value);
+        }
+    }
 
     /// <summary>The creation's price; null without the create product (the creation is then refused).</summary>
     public Price? CreatePrice
@@ -104,6 +118,10 @@ public sealed partial class TeamUIController : UIControllerBase
         }
         if (AdminStrip is { } strip) strip.SignalOnAction += _adminAction;
         if (TeamPlayer is { } feed) feed.SignalSelectGame += (c, g, i, k, t) => SignalSelectGame?.Invoke(c, g, i, k, t);
+        if (BtnGamesTeam is { } menu) menu.SignalSelectGame += (c, g, i, k, t) => SignalSelectGame?.Invoke(c, g, i, k, t);
+        BtnPlay?.OnClick.AddListener(() => { UIServices.PlayClick(); BtnGamesTeam?.Show(); });
+        BtnCancelGame?.OnClick.AddListener(() => { UIServices.PlayClick(); SignalOnTryToCancelGame?.Invoke(); });
+        IsWaitingForChallenge = false;
         if (Popup is { } popup)
         {
             popup.SignalOnEditTeam += (icon, name, desc, status, price, key) => SignalOnEditTeam?.Invoke(icon, name, desc, status, price, key);
@@ -381,6 +399,7 @@ public sealed partial class TeamUIController : UIControllerBase
         SignalOnWantToShowTeam = null;
         SignalOnNeedPoints = null;
         SignalSelectGame = null;
+        SignalOnTryToCancelGame = null;
         m_shown = null;
         Popup = null;
         AdminStrip = null;

@@ -119,8 +119,7 @@ public static class TournamentRoomScene
         var count = UIFactory.CreateImage("NumPlayers", root, "ui/panel", UIPalette.Panel, new Vector2(420, 150));
         count.RectTransform.AnchoredPosition = new Vector2(-260, 360);
         view.TxtNumPlayers = UIFactory.CreateText("TxtNumPlayers", count.RectTransform, "0", 80, Color.White, TextAnchor.MiddleCenter, new Vector2(420, 150), FontStyle.Bold);
-        view.BumpNumPlayers = count.GameObject.AddComponent<BumpComponent>();
-        view.BumpNumPlayers.Enabled = false;
+        view.BumpNumPlayers = TournamentWidgets.OneBump(count.GameObject, 1.08f);
         view.TournamentJackpotContainer = Jackpot(root, new Vector2(260, 360));
         var holder = UIFactory.CreateRect("TournamentTimer", root, new Vector2(600, 120), new Vector2(0, 200));
         var timer = holder.GameObject.AddComponent<Kit.TournamentTimer>();
@@ -180,10 +179,8 @@ public static class TournamentRoomScene
         gains.TxtNumCards = UIFactory.CreateText("TxtNumCards", row, "0", 40, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(90, 70), FontStyle.Bold);
         gains.TxtNumCards.RectTransform.AnchoredPosition = new Vector2(180, 0);
         jackpot.GainContainer = gains;
-        jackpot.BumpIconMoney = icon.GameObject.AddComponent<BumpComponent>();
-        jackpot.BumpIconMoney.Enabled = false;
-        jackpot.BumpIconCard = card.GameObject.AddComponent<BumpComponent>();
-        jackpot.BumpIconCard.Enabled = false;
+        jackpot.BumpIconMoney = TournamentWidgets.OneBump(icon.GameObject, 1.2f);
+        jackpot.BumpIconCard = TournamentWidgets.OneBump(card.GameObject, 1.2f);
         return jackpot;
     }
 

@@ -21,8 +21,7 @@ public abstract class TutorialTour : TutorialBase
     protected bool m_blockTouch;
     private readonly string m_sceneName;
     private readonly float m_coachOffsetX;
-    private readonly LoadAnimation.FinishHandler m_onIn;
-    private readonly UnloadAnimation.FinishHandler m_onOut;
+    private readonly CoachMoves m_moves;
     private readonly SignalOnSceneLoadedHandler m_onScene;
     private SceneController? m_scenes;
 
@@ -31,8 +30,7 @@ public abstract class TutorialTour : TutorialBase
     {
         m_sceneName = sceneName;
         m_coachOffsetX = coachOffsetX;
-        m_onIn = () => { if (m_tutoUI is not null) _onAnimInCoachFinish(); };
-        m_onOut = _onCoachOut;
+        m_moves = new CoachMoves(() => m_tutoUI, () => _onAnimInCoachFinish(), () => _onAnimOutCoachFinish());
         m_onScene = _onSceneLoaded;
     }
 
@@ -88,61 +86,10 @@ public abstract class TutorialTour : TutorialBase
     protected virtual void _onAnimOutCoachFinish() { }
 
     /// <summary>The coach comes in from where <see cref="_positionCoach"/> put him; a coach without an in-animation has arrived at once.</summary>
-    protected void _coachIn()
-    {
-        if (m_tutoUI?.Coach is not { } coach) return;
-        if (coach.UnloadAnim is { } unload)
-        {
-            unload.OnFinish -= m_onOut;
-            unload.Clear();
-            unload.Enabled = false;
-        }
-        coach.GameObject.SetActive(true);
-        _faceScale(coach);
-        if (coach.LoadAnim is { } load)
-        {
-            load.OnFinish -= m_onIn;
-            load.OnFinish += m_onIn;
-        }
-        m_tutoUI.CoachAppear();
-        if (coach.LoadAnim is null or { IsPlaying: false }) m_onIn();
-    }
+    protected void _coachIn() => m_moves.In();
 
     /// <summary>The coach goes out; a coach not shown (or without an out-animation) has left at once.</summary>
-    protected void _coachOut()
-    {
-        if (m_tutoUI?.Coach is not { } coach) return;
-        if (coach.LoadAnim is { } load)
-        {
-            load.OnFinish -= m_onIn;
-            load.Stop();
-        }
-        if (!coach.GameObject.ActiveInHierarchy || coach.UnloadAnim is not { } unload)
-        {
-            m_tutoUI.CoachDisappear();
-            coach.GameObject.SetActive(false);
-            _faceScale(coach);
-            _onAnimOutCoachFinish();
-            return;
-        }
-        unload.OnFinish -= m_onOut;
-        unload.OnFinish += m_onOut;
-        m_tutoUI.CoachDisappear();
-    }
-
-    private void _onCoachOut(UnloadAnimation anim)
-    {
-        anim.OnFinish -= m_onOut;
-        // Back in its resting pose, out of sight, for the next arrival.
-        anim.Clear();
-        anim.Enabled = false;
-        if (m_tutoUI?.Coach is { } coach)
-        {
-            coach.GameObject.SetActive(false);
-            _faceScale(coach);
-        }
-        if (m_tutoUI is not null) _onAnimOutCoachFinish();
-    }
+    protected void _coachOut() => m_moves.Out();
 
     protected void _setCoachState(CoachState state) => m_tutoUI?.Coach?.SetState(state);
 
@@ -150,16 +97,6 @@ public abstract class TutorialTour : TutorialBase
     {
         m_tutoUI?.Coach?.LookToRight();
         _placeCoach();
-    }
-
-    /// <summary>
-    /// The animations put back a uniform scale of the one they first saw (which may be the mirrored
-    /// figure's): the figure keeps its own scale with the sign of the way it faces.
-    /// </summary>
-    private static void _faceScale(Coach coach)
-    {
-        float k = MathF.Abs(coach.Transform.LocalScale.Y);
-        coach.Transform.LocalScale = new Vector3(coach.LookDirection * k, k, 1f);
     }
 
     private Vector2? m_coachAt;
@@ -175,7 +112,7 @@ public abstract class TutorialTour : TutorialBase
     private void _placeCoach()
     {
         if (m_coachAt is not { } at || m_tutoUI?.Coach is not { } coach || coach.Transform is not RectTransform rt) return;
-        _faceScale(coach);
+        CoachMoves.FaceScale(coach);
         if (coach.LookDirection == -1) at.X += rt.SizeDelta.X * MathF.Abs(coach.Transform.LocalScale.X);
         rt.AnchoredPosition = at;
         coach.LoadAnim?.SetRestPosition(at);
@@ -263,11 +200,7 @@ public abstract class TutorialTour : TutorialBase
     public override void Destroy()
     {
         _unsubscribeScene();
-        if (m_tutoUI?.Coach is { } coach)
-        {
-            if (coach.LoadAnim is { } load) load.OnFinish -= m_onIn;
-            if (coach.UnloadAnim is { } unload) unload.OnFinish -= m_onOut;
-        }
+        m_moves.Detach();
         m_tutoUI = null;
     }
 }

@@ -230,7 +230,8 @@ public static class PromoWidgetsBuilder
     }
 
     /// <summary>The received cards' draw over the popup, with its show animation.</summary>
-    public static PromoShowCards CreateShowCards(Transform parent, Vector2 size)
+    /// <param name="makeDraw">the stacked draw of the cards feature, when the screen has it; the kit's simple draw otherwise</param>
+    public static PromoShowCards CreateShowCards(Transform parent, Vector2 size, Func<RectTransform, Vector2, ICardsDraw?>? makeDraw = null)
     {
         var bg = UIFactory.CreateImage("PromoShowCards", parent, "ui/panel", new Color(0.06f, 0.09f, 0.15f, 1f), size);
         var show = bg.GameObject.AddComponent<PromoShowCards>();
@@ -240,7 +241,16 @@ public static class PromoWidgetsBuilder
         anim.ScaleIn = true;
         anim.ScaleInAnimation = new LoadAnimation.FloatAnimation { Easing = Transitions.Type.EASE_OUT, Duration = 0.3f, Value = 0.6f };
         show.AnimShow = anim;
-        show.CardsShowList = CreateCardsDrawList(bg.Transform, size);
+        if (makeDraw?.Invoke(bg.RectTransform, size) is { } draw)
+        {
+            if (draw is Component shown)
+            {
+                UIFactory.Stretch((RectTransform)shown.Transform);
+                shown.GameObject.SetActive(true);
+            }
+            show.CardsShowList = draw;
+        }
+        else show.CardsShowList = CreateCardsDrawList(bg.Transform, size);
         bg.GameObject.SetActive(false);
         return show;
     }
@@ -271,7 +281,7 @@ public static class PromoWidgetsBuilder
     }
 
     /// <summary>The confirmation of a granted pack, in the pack's three colours.</summary>
-    public static PopupPromoConfirmPurchase CreateConfirmPurchase(RectTransform layer)
+    public static PopupPromoConfirmPurchase CreateConfirmPurchase(RectTransform layer, Func<RectTransform, Vector2, ICardsDraw?>? makeDraw = null)
     {
         Register();
         var popup = PopupBuilder.CreatePanel<PopupPromoConfirmPurchase>(layer, "PopupPromoConfirmPurchase", M_CONFIRM);
@@ -320,7 +330,7 @@ public static class PromoWidgetsBuilder
             popup.TxtValidate = popup.BtnSelect.GetComponentInChildren<Text>(true);
             popup.TxtValidate!.Value = HudText.Get("Default.Play");
 
-            popup.PromoShowCards = CreateShowCards(bg.Transform, new Vector2(M_CONFIRM.X - 60, M_CONFIRM.Y - 420));
+            popup.PromoShowCards = CreateShowCards(bg.Transform, new Vector2(M_CONFIRM.X - 60, M_CONFIRM.Y - 420), makeDraw);
             UIFactory.AnchorAt((RectTransform)popup.PromoShowCards.Transform, new Vector2(0.5f, 1f), new Vector2(0, -230), new Vector2(M_CONFIRM.X - 60, M_CONFIRM.Y - 420));
             var unload = gains.GameObject.AddComponent<UnloadAnimation>();
             popup.PromoGainsUnload = unload;

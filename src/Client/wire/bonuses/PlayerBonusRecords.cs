@@ -442,6 +442,9 @@ public class PlayerAchievement : CDTOBase
     public override void Destroy() => RedeemedDates = null;
 }
 
+/// <summary>The achievements' definitions (collection "GameAchievement.").</summary>
+public class GameAchievementsJSON : DataJSON<GameAchievement>;
+
 public delegate void SignalOnNewAchievementRecordHandler(PlayerAchievement progress);
 
 public delegate void SignalOnRedeemAchievementHandler(PlayerAchievement? progress, bool success, long newMoneySecondary);

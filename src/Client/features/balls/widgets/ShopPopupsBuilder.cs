@@ -2,6 +2,7 @@ using Golf.Kit;
 using System.Numerics;
 using Engine;
 using Golf.Game.Hud;
+using Golf.Game.Players;
 using Quorvel;
 
 namespace Golf.Features.Balls;
@@ -12,17 +13,56 @@ public static class ShopPopupsBuilder
     public static PopupBuyBall CreateBuyBall(RectTransform layer)
     {
         HomeArt.Register();
-        var popup = PopupBuilder.CreatePanel<PopupBuyBall>(layer, "PopupBuyBall", new Vector2(860, 900));
+        var popup = PopupBuilder.CreatePanel<PopupBuyBall>(layer, "PopupBuyBall", new Vector2(860, 1000));
         var bg = popup.BG!.RectTransform;
-        popup.TxtTitle = _text(bg, "TxtTitle", UIPalette.TitleSize, UIPalette.Accent, -80);
-        popup.ProdutImage = UIFactory.CreateImage("ProdutImage", bg, null, Color.White, new Vector2(300, 300), ImageType.Simple);
-        UIFactory.AnchorAt(popup.ProdutImage.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(300, 300));
-        popup.TxtName = _text(bg, "TxtName", UIPalette.BodySize, UIPalette.Paper, -510);
-        popup.TxtRatings = _text(bg, "TxtRatings", UIPalette.SmallSize, UIPalette.Accent, -590);
-        var buy = UIFactory.CreateButton("BtnBuy", bg, "", new Vector2(420, 130), UIPalette.Accent, UIPalette.Ink, UIPalette.BodySize);
-        UIFactory.AnchorAt((RectTransform)buy.Transform, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(420, 130));
-        (popup.BtnBuy, popup.MoneyTypeDisplayer, popup.BtnClose) = (buy, _money(buy.Transform), _close(bg));
+        using (GameLoop.Require().DeferAwake())
+        {
+            popup.TxtTitle = _text(bg, "TxtTitle", UIPalette.TitleSize, UIPalette.Accent, -70);
+            var fx = UIFactory.CreateImage("FxBall", bg, "ui/circle", UIPalette.Accent.WithAlpha(0.25f), new Vector2(360, 360), ImageType.Simple);
+            UIFactory.AnchorAt(fx.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(360, 360));
+            fx.RaycastTarget = false;
+            fx.GameObject.SetActive(false);
+            popup.FxBall = fx.GameObject;
+            popup.ProdutImage = UIFactory.CreateImage("ProdutImage", bg, null, Color.White, new Vector2(280, 280), ImageType.Simple);
+            UIFactory.AnchorAt(popup.ProdutImage.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(280, 280));
+            popup.TxtName = _text(bg, "TxtName", UIPalette.BodySize, UIPalette.Paper, -500);
+            popup.TxtCategory = _text(bg, "TxtCategory", UIPalette.SmallSize, UIPalette.Paper, -570, 50);
+            popup.TxtRatings = _text(bg, "TxtRatings", UIPalette.SmallSize, UIPalette.Accent, -590);
+            popup.TxtRatings.GameObject.SetActive(false);
+            (popup.TxtTitleStrength, popup.TxtStrength) = _rating(bg, "Strength", -240);
+            (popup.TxtTitlePrecision, popup.TxtPrecision) = _rating(bg, "Precision", 0);
+            (popup.TxtTitleLife, popup.TxtLife) = _rating(bg, "Life", 240);
+            var buy = UIFactory.CreateButton("BtnBuy", bg, "", new Vector2(420, 130), UIPalette.Accent, UIPalette.Ink, UIPalette.BodySize);
+            UIFactory.AnchorAt((RectTransform)buy.Transform, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(420, 130));
+            (popup.BtnBuy, popup.MoneyTypeDisplayer, popup.BtnClose) = (buy, _money(buy.Transform), _close(bg));
+            popup.TxtGoToBall = UIFactory.CreateText("TxtGoToBall", buy.Transform, "", 40, UIPalette.Ink, TextAnchor.MiddleCenter, new Vector2(400, 120), FontStyle.Bold);
+            popup.TxtGoToBall.GameObject.SetActive(false);
+            var locked = UIFactory.CreateImage("LockedContainer", bg, "ui/panel", UIPalette.Night.WithAlpha(0.85f), new Vector2(620, 150));
+            UIFactory.AnchorAt(locked.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(620, 150));
+            locked.RaycastTarget = false;
+            var padlock = UIFactory.CreateImage("Lock", locked.Transform, HomeArt.LOCK, UIPalette.Paper, new Vector2(80, 80));
+            UIFactory.AnchorAt(padlock.RectTransform, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(80, 80));
+            popup.PlayerRankingDisplayer = RankBadgeWidgets.Create(locked.Transform, "PlayerRankingDisplayer", 120);
+            UIFactory.AnchorAt((RectTransform)popup.PlayerRankingDisplayer.Transform, new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(120, 120));
+            popup.TxtPrestigeLocked = UIFactory.CreateText("TxtPrestigeLocked", locked.Transform, "", 32, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(460, 130), FontStyle.Bold);
+            UIFactory.AnchorAt(popup.TxtPrestigeLocked.RectTransform, new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(460, 130));
+            popup.TxtPrestigeLocked.ResizeTextForBestFit = true;
+            (popup.TxtPrestigeLocked.ResizeTextMinSize, popup.TxtPrestigeLocked.ResizeTextMaxSize) = (20, 32);
+            locked.GameObject.SetActive(false);
+            popup.LockedContainer = locked.GameObject;
+        }
         return popup;
+    }
+
+    // A rating's caption over its value, in a column of the popup.
+    private static (Text, Text) _rating(RectTransform bg, string name, float x)
+    {
+        var caption = UIFactory.CreateText("TxtTitle" + name, bg, "", 30, UIPalette.Muted, TextAnchor.MiddleCenter, new Vector2(220, 44), FontStyle.Bold);
+        UIFactory.AnchorAt(caption.RectTransform, new Vector2(0.5f, 1f), new Vector2(x, -640), new Vector2(220, 44));
+        var value = UIFactory.CreateText("Txt" + name, bg, "", 52, Color.White, TextAnchor.MiddleCenter, new Vector2(220, 70), FontStyle.Bold);
+        UIFactory.AnchorAt(value.RectTransform, new Vector2(0.5f, 1f), new Vector2(x, -690), new Vector2(220, 70));
+        value.OutlineColor = UIPalette.Ink;
+        return (caption, value);
     }
 
     public static PopupBuyBase CreateCardInfos(RectTransform layer)

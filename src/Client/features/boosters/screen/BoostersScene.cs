@@ -47,7 +47,7 @@ public static class BoostersScene
         ui.TxtOwn = UIFactory.CreateText("TxtOwn", root, "", UIPalette.SmallSize, UIPalette.Muted, TextAnchor.MiddleCenter, new Vector2(900, 60));
         UIFactory.AnchorAt(ui.TxtOwn.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(900, 60));
         ui.TxtOwn.GameObject.SetActive(false);
-        ui.PopupBuyBoost = BuyPopup(popups);
+        ui.PopupBuyBoost = CreateBuyPopup(popups);
     }
 
     private static T List<T>(RectTransform parent, string name, Func<Transform, BoostDisplayer> tile) where T : BoostListDisplayer, new()
@@ -71,7 +71,17 @@ public static class BoostersScene
         return list;
     }
 
-    private static PopupBuyBoost BuyPopup(RectTransform layer)
+    // Press and hold: one at once, more while held.
+    private static ButtonTrigger _hold(Button button)
+    {
+        var hold = button.GameObject.AddComponent<ButtonTrigger>();
+        var events = button.GameObject.AddComponent<EventTrigger>();
+        events.Add(EventTriggerType.PointerDown, _ => hold.OnPointerDown());
+        events.Add(EventTriggerType.PointerUp, _ => hold.OnPointerUp());
+        return hold;
+    }
+
+    public static PopupBuyBoost CreateBuyPopup(RectTransform layer)
     {
         var dim = UIFactory.CreateImage("PopupBuyBoostScreenBg", layer, null, UIPalette.Dim);
         UIFactory.Stretch(dim.RectTransform);
@@ -90,6 +100,15 @@ public static class BoostersScene
         UIFactory.AnchorAt((RectTransform)popup.BtnLess.Transform, new Vector2(0.5f, 0.5f), new Vector2(-240, -120), new Vector2(110, 110));
         popup.BtnMore = UIFactory.CreateButton("BtnMore", bg.Transform, "+", new Vector2(110, 110), UIPalette.PanelLight, UIPalette.Paper, UIPalette.TitleSize);
         UIFactory.AnchorAt((RectTransform)popup.BtnMore.Transform, new Vector2(0.5f, 0.5f), new Vector2(240, -120), new Vector2(110, 110));
+        popup.BtnAdd = _hold(popup.BtnMore);
+        popup.BtnRemove = _hold(popup.BtnLess);
+        popup.TxtInfo = UIFactory.CreateText("TxtInfo", bg.Transform, "", UIPalette.SmallSize, UIPalette.Muted, TextAnchor.MiddleCenter, new Vector2(760, 90));
+        UIFactory.AnchorAt(popup.TxtInfo.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(760, 90));
+        popup.TxtInfo.ResizeTextForBestFit = true;
+        (popup.TxtInfo.ResizeTextMinSize, popup.TxtInfo.ResizeTextMaxSize) = (20, UIPalette.SmallSize);
+        popup.TxtMax = UIFactory.CreateText("TxtMax", bg.Transform, "", UIPalette.SmallSize, UIPalette.Alert, TextAnchor.MiddleCenter, new Vector2(600, 50));
+        UIFactory.AnchorAt(popup.TxtMax.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -195), new Vector2(600, 50));
+        popup.TxtMax.GameObject.SetActive(false);
         popup.TxtPrice = UIFactory.CreateText("TxtPrice", bg.Transform, "", UIPalette.BodySize, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(600, 80), FontStyle.Bold);
         UIFactory.AnchorAt(popup.TxtPrice.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(600, 80));
         popup.BtnBuy = UIFactory.CreateButton("BtnBuy", bg.Transform, "Buy", new Vector2(480, 130), UIPalette.Accent, UIPalette.Ink, UIPalette.BodySize);

@@ -416,6 +416,14 @@ public static class TournamentWidgets
     private static readonly Color Loss = new(0.05f, 0.07f, 0.12f, 0.55f);
 
     /// <summary>The room's ticker: lines 86 units apart from the bottom up, the newest in the bottom slot.</summary>
+    /// <summary>A bump that swells once, quickly, each time it is switched on (off until then).</summary>
+    public static BumpComponent OneBump(GameObject target, float scale)
+    {
+        var bump = target.AddComponent<BumpComponent>();
+        (bump.Repeat, bump.StartWithDelay, bump.TimeDelay, bump.TimeTween, bump.ScaleCoef, bump.Enabled) = (false, false, 0.05f, 0.12f, scale, false);
+        return bump;
+    }
+
     public static TournamentNotificationsContainer Ticker(Transform parent, Vector2 at, int lines = 4)
     {
         TournamentArt.Register();

@@ -7,6 +7,9 @@ public interface IEndGameCardReveal
 {
     event Action? SignalAllCardsDisplayed;
 
+    /// <summary>Each card put away in turn; a reveal that does not tell leaves it silent.</summary>
+    event Action? SignalOnCardHidden { add { } remove { } }
+
     GameObject GameObject { get; }
 
     Dictionary<string, int>? GocCardsWonOrigValues { set; }

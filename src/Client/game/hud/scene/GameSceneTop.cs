@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Golf.Game.Players;
 using Quorvel;
 
 namespace Golf.Game.Hud;
@@ -55,6 +56,10 @@ internal static class GameSceneTop
         title.ShadowOffset = new Vector2(2, -3);
         ui.TxtLevelName = title;
         ui.LevelsListDisplayer = Holes(gameTop);
+        // The local player's rank on ranked matches (hidden for the modes without a rank at stake).
+        var rank = RankBadgeWidgets.Create(gameTop, "PlayerRankingDisplayer", 84f, eloRight: false);
+        UIFactory.AnchorAt((RectTransform)rank.Transform, new Vector2(1, 1), new Vector2(-250, -26), new Vector2(84, 84));
+        ui.PlayerRankingDisplayer = rank;
 
         var menus = UIFactory.Stretch(UIFactory.CreateRect("MenusContainer", content));
         ui.MenusContainer = menus.GameObject;

@@ -2,14 +2,14 @@ using System.Numerics;
 using Engine;
 using Quorvel;
 
-namespace Golf.Features.Notifications;
+namespace Golf.Kit;
 
 public delegate void SignalOnNotificationClickHandler();
 
 /// <summary>
 /// A banner that slides in from the right edge to where the screen placed it, and out again. Its
 /// positions are measured at the first show, so it must stand at its shown place until then.
-/// The achievement banner derives from it and changes the timings and easings after waking.
+/// The achievements' toast derives from it and changes the timings and easings after waking.
 /// </summary>
 public class NotificationDisplayer : Component
 {

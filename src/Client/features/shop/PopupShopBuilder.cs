@@ -7,7 +7,7 @@ using Quorvel;
 namespace Golf.Features.Shop;
 
 /// <summary>Builds the shop's product popup in code: the enlarged tile, the minimum-cards lines, the star glow and the card draw.</summary>
-public static class ShopPopupsBuilder
+public static class PopupShopBuilder
 {
     public static readonly Vector2 M_POPUP = new(940, 1560);
     public const float M_TILE_SCALE = 1.55f;

@@ -1,0 +1,209 @@
+using Engine;
+using Golf.Account;
+using Golf.Account.States;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Features.Friends;
+
+/// <summary>
+/// The gifts popup: the in-box of friends' energy gifts and asks on the left tab, sending or asking energy on the
+/// right. A player not linked to the social network gets the connect panel on the right (on a desktop, with the
+/// line that says the social network is not available). Only the close button closes it.
+/// </summary>
+public sealed class PopupGifts : GamePopup
+{
+    public const string GIFT_INBOX = "Gift.InBox";
+    public const string GIFT_SEND_GIFTS = "Gift.SendGifts";
+    public const string GIFT_ASK_FOR_GIFTS = "Gift.AskForGifts";
+    public const string GIFT_BTN_ASK_FOR_GIFTS = "Gift.BtnAskForGifts";
+    public const string GIFT_BTN_SEND_GIFTS = "Gift.BtnSendGifts";
+    public const string GIFT_TITLE_SEND_GIFTS = "Gift.TitleSendGifts";
+    public const string GIFT_TITLE_ASK_GIFTS = "Gift.TitleAskGifts";
+
+    /// <summary>Where the next ask comes from (the home screen, a course, a cup).</summary>
+    public static string ORIGIN_POPUP_GIFT = ConstantAskGiftOrigin.HOME;
+
+    public ToggleGift? ToggleLeft, ToggleRight;
+    public Text? TxtTitle, TxtBtnLeft, TxtBtnRight;
+    public Button? BtnClose, BtnLeft, BtnRight;
+    public FacebookConnectDisplayer? FacebookContainer;
+    public GiftsInBoxContainer? GiftsInBoxContainer;
+
+    [NotCopied] public Func<Player?> Me = () => LocalPlayer.Current;
+
+    [NotCopied] private EnumGiftContainer m_currentGiftType = EnumGiftContainer.None;
+    [NotCopied] private bool m_togglesInited;
+
+    /// <summary>The tab shown at the next showing.</summary>
+    public EnumGiftContainer CurrentGiftType { set => m_currentGiftType = value; }
+
+    /// <summary>The tab shown now.</summary>
+    public EnumGiftContainer ShownTab => m_currentGiftType;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        FacebookContainer?.GameObject.SetActive(false);
+        GiftsInBoxContainer?.GameObject.SetActive(false);
+        FacebookContainer?.Init(LinkToSocialLocationType.POPUP_GIFT);
+        BtnClose?.OnClick.RemoveAllListeners();
+        BtnClose?.OnClick.AddListener(_onClose);
+        _setLabels();
+    }
+
+    /// <summary>Opens the popup on that tab.</summary>
+    public void Open(EnumGiftContainer tab)
+    {
+        CurrentGiftType = tab;
+        Show();
+    }
+
+    private void _setLabels()
+    {
+        _set(TxtBtnLeft, Text(GIFT_BTN_ASK_FOR_GIFTS));
+        _set(TxtBtnRight, Text(GIFT_BTN_SEND_GIFTS));
+        _set(ToggleRight?.TxtToggle, Text(GIFT_SEND_GIFTS));
+        _set(ToggleLeft?.TxtToggle, Text(GIFT_INBOX));
+    }
+
+    public override void InternalShow()
+    {
+        base.InternalShow();
+        if (!m_togglesInited)
+        {
+            m_togglesInited = true;
+            ToggleLeft?.Btn?.OnClick.AddListener(_onClickLeftTab);
+            ToggleRight?.Btn?.OnClick.AddListener(_onClickRightTab);
+            BtnLeft?.OnClick.AddListener(_onClickLeftButton);
+            BtnRight?.OnClick.AddListener(_onClickRightButton);
+            _setLabels();
+        }
+        _cleanAll();
+        if (m_currentGiftType == EnumGiftContainer.GiftsInBox)
+        {
+            _select(left: true);
+            _showGiftsInBox();
+        }
+        else
+        {
+            _select(left: false);
+            if (m_currentGiftType == EnumGiftContainer.AskGifts) _showAskGifts();
+            else
+            {
+                m_currentGiftType = EnumGiftContainer.SendGifts;
+                _showSendGifts();
+            }
+        }
+    }
+
+    private void _select(bool left)
+    {
+        if (ToggleLeft is not null) ToggleLeft.IsSelected = left;
+        if (ToggleRight is not null) ToggleRight.IsSelected = !left;
+    }
+
+    private void _showGiftsInBox()
+    {
+        _set(TxtBtnRight, Text(GIFT_BTN_SEND_GIFTS));
+        GiftsInBoxContainer?.Init();
+        _set(TxtTitle, GiftsInBoxContainer?.TxtTitle?.Value ?? "");
+        BtnLeft?.GameObject.SetActive(true);
+        BtnRight?.GameObject.SetActive(true);
+        GiftsInBoxContainer?.GameObject.SetActive(true);
+    }
+
+    private void _showAskGifts() => _showFriendsTab(GIFT_BTN_ASK_FOR_GIFTS, GIFT_TITLE_ASK_GIFTS, GIFT_ASK_FOR_GIFTS);
+
+    private void _showSendGifts() => _showFriendsTab(GIFT_BTN_SEND_GIFTS, GIFT_TITLE_SEND_GIFTS, GIFT_SEND_GIFTS);
+
+    // Sending and asking need the social network's friends: a player not linked (every desktop player) gets the connect panel.
+    private void _showFriendsTab(string button, string title, string tab)
+    {
+        _set(TxtBtnRight, Text(button));
+        _set(TxtTitle, Text(title));
+        _set(ToggleRight?.TxtToggle, Text(tab));
+        BtnRight?.GameObject.SetActive(true);
+        BtnLeft?.GameObject.SetActive(false);
+        FacebookContainer?.GameObject.SetActive(true);
+    }
+
+    private void _cleanAll()
+    {
+        GiftsInBoxContainer?.Clean();
+        GiftsInBoxContainer?.GameObject.SetActive(false);
+        FacebookContainer?.GameObject.SetActive(false);
+    }
+
+    private void _onClickLeftTab()
+    {
+        UIServices.PlayClick();
+        if (m_currentGiftType == EnumGiftContainer.GiftsInBox) return;
+        _select(left: true);
+        _cleanAll();
+        m_currentGiftType = EnumGiftContainer.GiftsInBox;
+        _showGiftsInBox();
+    }
+
+    private void _onClickRightTab()
+    {
+        UIServices.PlayClick();
+        if (m_currentGiftType != EnumGiftContainer.GiftsInBox) return;
+        _toSend();
+    }
+
+    private void _onClickLeftButton()
+    {
+        UIServices.PlayClick();
+        _select(left: false);
+        _cleanAll();
+        m_currentGiftType = EnumGiftContainer.AskGifts;
+        _showAskGifts();
+    }
+
+    private void _onClickRightButton()
+    {
+        UIServices.PlayClick();
+        if (m_currentGiftType == EnumGiftContainer.GiftsInBox) _toSend();
+        else _select(left: false);
+    }
+
+    private void _toSend()
+    {
+        _select(left: false);
+        _cleanAll();
+        m_currentGiftType = EnumGiftContainer.SendGifts;
+        _showSendGifts();
+    }
+
+    private void _onClose()
+    {
+        UIServices.PlayClick();
+        Hide(true, true);
+    }
+
+    public override void Hide(bool shouldDeactivateGO = true, bool shouldDispatchSignal = true)
+    {
+        base.Hide(shouldDeactivateGO, shouldDispatchSignal);
+        _cleanAll();
+    }
+
+    protected override void OnDestroy()
+    {
+        BtnClose?.OnClick.RemoveAllListeners();
+        ToggleLeft?.Btn?.OnClick.RemoveAllListeners();
+        ToggleRight?.Btn?.OnClick.RemoveAllListeners();
+        BtnLeft?.OnClick.RemoveAllListeners();
+        BtnRight?.OnClick.RemoveAllListeners();
+        base.OnDestroy();
+    }
+
+    private static void _set(Text? text, string value)
+    {
+        if (text is null) return;
+        text.SupportRichText = false;
+        if (text.Value != value) text.Value = value;
+    }
+
+    private static string Text(string key) => Viz.Localise?.Get(key) ?? key;
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Client.Tests.LocalServer;
+using Client.Tests.Startup;
+using Engine;
+using Golf.Account;
+using Golf.App;
+using Golf.Features.Tutorial;
+using Golf.Game.Aim;
+using Golf.Game.Hud;
+using Golf.Kit;
+using Golf.LocalServer;
+using Golf.Wire;
+using Quorvel;
+using S = Golf.Features.Tutorial.TutorialGame.TutoGameState;
+
+namespace Client.Tests.Tutorial;
+
+/// <summary>
+/// The first version of the first game on the real app (screens and all, headless) against the local
+/// server set to "tutorialVersion" v1: the 21 steps over the tutorial match's two holes, moved on by
+/// taps, state changes, the coach's moves and the ball; the app's auto-player plays the shots.
+/// </summary>
+public sealed class TutorialGameFlowTests : IDisposable
+{
+    private readonly LocalServerFixture m_local = new();
+    private readonly StartupFixture m_app;
+    private readonly InputModule m_input = new();
+
+    public TutorialGameFlowTests()
+    {
+        File.WriteAllText(Path.Combine(m_local.DataDir, LocalServerSettings.FILE_NAME), "{\"tutorialVersion\": \"v1\"}");
+        m_local.Restart();
+        m_app = new StartupFixture(appScreens: true, serverPort: m_local.Port);
+        new LocalStorage(m_app.DataDir).SaveObject(new PlayerSave { HasPlayedTuto = false }, PlayerSave.FILE_NAME);
+        m_app.Runner.Loop.AddModule(m_input);
+        m_app.Start();
+    }
+
+    public void Dispose()
+    {
+        m_app.Dispose();
+        m_local.Dispose();
+    }
+
+    private TutorialService Tutorials => Main.instance.Tutorials!;
+
+    private TutorialGame? Script => Tutorials.CurrentTutorial as TutorialGame;
+
+    private string Trail => (Script?.State.ToString() ?? "no script") + " | " + string.Join(",", m_app.States.TakeLast(12));
+
+    private bool Until(Func<bool> condition, double seconds = 20) => m_app.PumpUntil(condition, seconds);
+
+    private void Tap()
+    {
+        m_input.InjectPointer(new Vector2(20, 20), true);
+        m_app.Runner.Frame();
+        m_input.InjectPointer(new Vector2(20, 20), false);
+        m_app.Runner.Frame();
+    }
+
+    private ITutoStartingPoint Start => (ITutoStartingPoint)Viz.FSM!.GetState(StateNames.STATE_CHOOSE_STARTING_POINT)!;
+
+    [Fact]
+    public void The_first_version_runs_its_steps_from_the_welcome_to_the_hand_over_and_each_waits_for_its_own_trigger()
+    {
+        Assert.True(Until(() => Script is { TutoUI: not null }), Trail);
+        var script = Script!;
+        Assert.False(script.IsTutoV2);
+        Assert.Equal("Tutorial", LocalPlayer.Current!.CurrGame!.Challenge?.DisplayName);
+
+        // The welcome at the first start choice: the hole hidden, no start choice yet, the bubble once the coach is in.
+        Assert.True(Until(() => script.State == S.START_1 && script.TutoUI!.AreInstructionsActive), Trail);
+        Assert.False(script.IsFirstHoleShown);
+        Assert.False(Start.CanChooseStartingPos);
+        Assert.True(script.IsTapLineOn);
+        Assert.Contains(HudText.Get(LocaliseConstants.COACH_NAME), script.TutoUI!.TxtInstructions!.Value);
+        Tap();
+
+        // Placing the ball: taps do nothing; the start tiles open 0.5 s after the step began.
+        Assert.Equal(S.PLACE_BALL_1, script.State);
+        Assert.False(Start.CanChooseStartingPos);
+        Tap();
+        Assert.Equal(S.PLACE_BALL_1, script.State);
+        m_app.RunFor(0.6);
+        Assert.True(Start.CanChooseStartingPos || script.State > S.PLACE_BALL_1, Trail);
+
+        // From here the auto-player places and shoots; the script's own triggers move it on.
+        Main.instance.GameObject.AddComponent<Golf.Features.AI.AutoPlayer>();
+        var seen = new List<S>();
+        const string STEP = "[TutorialGame] step ";
+        Engine.LogMessageHandler record = (message, _, _) =>
+        {
+            if (message.StartsWith(STEP, StringComparison.Ordinal) && Enum.TryParse<S>(message[STEP.Length..], out var step)) lock (seen) seen.Add(step);
+        };
+        Engine.Log.MessageReceived += record;
+        bool holeHiddenBeforePutt = true, missShown = false;
+        int puttShots = 0;
+        string? last = null;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        try
+        {
+            while (script.State < S.CLEAN_UP && watch.Elapsed.TotalSeconds < 150)
+            {
+                if (script.State < S.PUTT_BALL_1 && script.IsFirstHoleShown) holeHiddenBeforePutt = false;
+                if (script.State == S.PUTT_BALL_1 && script.TutoUI?.TxtInstructions?.Value == HudText.Get(LocaliseConstants.TUTO_PUT_BALL_IN_HOLE)
+                    && script.TutoUI.AreInstructionsActive) missShown = true;
+                // The putts (a U-shaped first hole the auto-player rarely holes): the first one on the first hole is
+                // played as it comes; then a rolling ball is counted in the hole.
+                if (m_app.CurrState == StateNames.STATE_BALL_MOVING && last != StateNames.STATE_BALL_MOVING && script.State == S.PUTT_BALL_1) puttShots++;
+                last = m_app.CurrState;
+                if (m_app.CurrState == StateNames.STATE_BALL_MOVING && (script.State == S.PUTT_BALL_1 && puttShots > 1 || script.State == S.PUTT_BALL_2)
+                    && MatchFlow.Player?.CurrGame?.GetMainGamePlayer()?.Ball is Golf.Game.Ball.Ball rolling) rolling.Status = Golf.Game.Ball.BallStatus.PUTTED;
+                if (script.State is S.START_1 or S.WE_GONNA_SHOOT or S.FINISHED_1 or S.WATCH_FOR_SAND_2 or S.GET_CARD or S.PLAY_AI_GAME
+                    || script.TutoUI?.LevelUpAnimationDisplayer is { IsWaitingForClick: true })
+                    Tap();
+                // The player's touch on the hand gives the shot back; the auto-player then aims and shoots.
+                if (script.TutoUI?.AnimationHowToShot is { IsHandRunning: true } && MatchFlow.Player?.CurrGame?.GetMainGamePlayer()?.Ball is Golf.Game.Ball.Ball ball
+                    && ball.GetComponent<BallAimBinding>()?.ShootController is { } shooter) shooter.Enabled = true;
+                Thread.Sleep(1);
+                m_app.Runner.Frame();
+            }
+        }
+        finally
+        {
+            Engine.Log.MessageReceived -= record;
+        }
+        string road;
+        lock (seen) road = string.Join(",", seen);
+        Assert.True(script.State == S.CLEAN_UP, road + " | " + Trail);
+        Assert.True(holeHiddenBeforePutt, "the first hole showed before the putt step");
+        Assert.True(missShown || !seen.Contains(S.PUTT_BALL_1), "a missed putt's line");
+        Assert.True(script.IsFirstHoleShown || LocalPlayer.Current.CurrGame?.CurrLevelIndex == 1);
+        // Every step in order; the sand and water steps may be left out by a ball holed first, the card step without a card.
+        var expected = Enum.GetValues<S>().Where(s => s > S.PLACE_BALL_1).ToList();
+        var missing = expected.Except(seen).ToList();
+        Assert.True(missing.All(s => s is S.PASS_SAND_2 or S.WATCH_FOR_WATER_2 or S.PUTT_BALL_2 or S.GET_CARD), road);
+        Assert.Equal(seen.OrderBy(s => s), seen);
+        // Without a card from the local server the invitation follows at once; the match is handed back and recorded.
+        Assert.DoesNotContain(S.GET_CARD, seen);
+        Assert.True(Until(() => m_app.States.Contains(StateNames.STATE_END_TUTORIAL), 30), Trail);
+        Assert.True(PlayerSave.Get().HasPlayedTuto);
+        Assert.Equal(HudText.Get(LocaliseConstants.TUTO_INSTRUCTIONS_FINISHED), script.TutoUI?.TxtInstructions?.Value ?? HudText.Get(LocaliseConstants.TUTO_INSTRUCTIONS_FINISHED));
+    }
+
+    [Fact]
+    public void The_skip_button_goes_on_with_the_tutorial_and_the_hidden_gesture_goes_home()
+    {
+        Assert.True(Until(() => Script is { State: S.START_1 }), Trail);
+        var ui = Script!.TutoUI!;
+        for (int i = 0; i < 5; i++)
+        {
+            ui.OnClickOnTop();
+            m_app.Runner.Frame();
+        }
+        Assert.True(Until(() => m_app.CurrState == StateNames.STATE_HOME && m_app.States.Contains(StateNames.STATE_END_TUTORIAL)), Trail);
+        Assert.True(PlayerSave.Get().HasPlayedTuto);
+        Assert.DoesNotContain(StateNames.STATE_INIT_AI_GAME, m_app.States);
+    }
+}
