@@ -37,10 +37,12 @@ public sealed partial class ShopUIController
     {
         m_onDaily ??= _onSelectDailyBonus;
         m_onHourlyTile ??= _onSelectSpecialBonuses;
+        // Without a bonus record the tiles show no state (no countdown to nothing).
+        var facts = LocalPlayer.Current?.Bonus is null ? null : Bonuses;
         int n = 0;
         if (DailyBonusDisplayer is { } daily)
         {
-            daily.Bonuses = Bonuses;
+            daily.Bonuses = facts;
             daily.SignalOnSelectProductDisplayer -= m_onDaily;
             daily.SignalOnSelectProductDisplayer += m_onDaily;
             daily.InitDailyBonus();
@@ -48,7 +50,7 @@ public sealed partial class ShopUIController
         }
         foreach (var tile in _hourlyTiles())
         {
-            tile.Bonuses = Bonuses;
+            tile.Bonuses = facts;
             tile.SignalOnSelectSpecialBonuses -= m_onHourlyTile;
             tile.SignalOnSelectSpecialBonuses += m_onHourlyTile;
             tile.InitHourlyBonus(tile == HourlyBonusDisplayer ? MoneyType.PRIMARY : MoneyType.SECONDARY);
