@@ -50,6 +50,7 @@ public sealed class ShowcaseList : ISceneCatalog
         new(EventsScene.CALENDAR, "the advent calendar on 10 December: opened, missed and coming doors and today's", (_, _) => EventsScene.Build(EventsScene.CALENDAR)),
         new(EventsScene.CALENDAR_REWARD, "the advent calendar's reward panel after today's claim", (_, _) => EventsScene.Build(EventsScene.CALENDAR_REWARD)),
         new(EventsScene.PROGRESS, "the progress event's path at 5 games of 3, 6 and 10", (_, _) => EventsScene.Build(EventsScene.PROGRESS)),
+        new(EventsScene.PROGRESS_REWARD, "the same after a match bringing 5 to 6: line, player, gift, coins and diamonds", (_, _) => EventsScene.Build(EventsScene.PROGRESS_REWARD)),
         new(SeasonEndScene.Name, "a rank change on two league rows, then the season-end popup's recap, medals and new season", (_, _) => SeasonEndScene.Build()),
         new(AvatarsScene.Name, "the avatars and the player widgets", (_, _) => AvatarsScene.Build()),
         new(AvatarEditorScene.Name, "the avatar editor over a player with a face", (scene, _) => AvatarEditorScene.Build(scene)),

@@ -20,6 +20,7 @@ internal static class EventsScene
     internal const string CALENDAR = "EventsCalendar";
     internal const string CALENDAR_REWARD = "EventsCalendarReward";
     internal const string PROGRESS = "EventsProgress";
+    internal const string PROGRESS_REWARD = "EventsProgressReward";
 
     private sealed class FixedClock(DateTimeOffset now) : TimeProvider
     {
@@ -38,7 +39,8 @@ internal static class EventsScene
         var popups = ScreenKit.CreateCentredLayer("Popups", canvas.Transform);
         var script = root.AddComponent<EventsScript>();
         (script.Scene, script.Popups) = (scene, popups);
-        Viz.UseClock(new FixedClock(new DateTimeOffset(2026, 12, 10, 10, 0, 0, TimeSpan.Zero)));
+        int day = scene == Name ? 24 : 10;
+        Viz.UseClock(new FixedClock(new DateTimeOffset(2026, 12, day, 10, 0, 0, TimeSpan.Zero)));
     }
 
     internal sealed class EventsScript : Component
@@ -58,7 +60,33 @@ internal static class EventsScene
                 case CALENDAR_REWARD:
                     _calendar(me);
                     break;
+                case PROGRESS:
+                case PROGRESS_REWARD:
+                    _progress();
+                    break;
+                default:
+                    _seasonal();
+                    break;
             }
+        }
+
+        private void _progress()
+        {
+            var special = new SpecialProgress { Key = "Special.Progress", NumGames = [3, 6, 10] };
+            var popup = ProgressWidgets.Create(Popups!, special.NumGames.Count + 1, "P");
+            if (Scene == PROGRESS) popup.Init(special, 5);
+            else popup.Init(special, 6, new PrizeWon { Money = [1800, 100, -1], OriginalMoney = [1500, 80] });
+            popup.Show();
+            Log.Info("[Events] progress path, player on step " + popup.PlayerStep);
+        }
+
+        private void _seasonal()
+        {
+            var greeting = SeasonalWidgets.CreateEndOfYear(Popups!);
+            var festival = SeasonalWidgets.CreateFestival(Popups!);
+            greeting.Show();
+            festival.Show();
+            Log.Info("[Events] end-of-year greeting: " + greeting.Season);
         }
 
         private void _calendar(Player me)
