@@ -160,10 +160,10 @@ internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs 
         int? offset = attachment switch { int i => i, long l => (int)Math.Clamp(l, -100, 100), double d when d == Math.Floor(d) => (int)Math.Clamp(d, -100, 100), _ => null };
         if (offset is not { } hours) return _error(ErrorTypes.BAD_ATTACHMENT, "The claim carries the hour offset");
         var local = DateTimeOffset.FromUnixTimeMilliseconds(nowMS()).UtcDateTime.AddHours(Math.Clamp(hours, -12, 14));
-        if (!Golf.Features.Events.AdventCalendar.CanShowOn(local)) return _error(ErrorTypes.NOT_ALLOWED, "The advent calendar is closed");
+        if (!Golf.Api.AdventCalendar.CanShowOn(local)) return _error(ErrorTypes.NOT_ALLOWED, "The advent calendar is closed");
         int day = local.Day - 1;
-        var prize = catalogs.All<Prize>().FirstOrDefault(p => p.Key!.StartsWith(Golf.Features.Events.AdventCalendar.M_PRIZE_KEY_STUB, StringComparison.Ordinal)
-            && Golf.Features.Events.AdventCalendar.DayNumber(p.Key) == day + 1);
+        var prize = catalogs.All<Prize>().FirstOrDefault(p => p.Key!.StartsWith(Golf.Api.AdventCalendar.M_PRIZE_KEY_STUB, StringComparison.Ordinal)
+            && Golf.Api.AdventCalendar.DayNumber(p.Key) == day + 1);
         if (prize is null) return _error(ErrorTypes.NOT_ALLOWED, RequestHandlers.NOT_AVAILABLE);
         return records.With(account.Key, account.GolfUID, r =>
         {

@@ -40,6 +40,7 @@ public static partial class HomeScene
         ui.PopupSoloChallengeResult = context.SoloResultsPopup(popups);
         BuildDailySpin(ui, content, popups, context);
         BuildDailyChallenge(ui, content, popups);
+        BuildAdventCalendar(content, popups, context);
         // Over everything on the screen, under its popups.
         ui.TutoUIController = TutoOverlayBuilder.BuildBase(content);
         foreach (var welcome in ui.BtnHomeDisplayers.OfType<BtnHomeWelcomePack>())

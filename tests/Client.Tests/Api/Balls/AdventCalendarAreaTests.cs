@@ -1,5 +1,5 @@
 using Golf.Account;
-using Golf.Features.Events;
+using Golf.Api;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
+using Golf.Api;
 using Quorvel;
 
-namespace Golf.Features.Events;
+namespace Golf.Kit;
 
 /// <summary>The advent calendar popup drawn in code: a red-and-gold panel, 24 doors in a 4 × 6 grid, the reward panel.</summary>
 public static class CalendarWidgets

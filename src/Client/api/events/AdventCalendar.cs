@@ -4,7 +4,7 @@ using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Events;
+namespace Golf.Api;
 
 /// <summary>
 /// The advent calendar: from 1 to 24 December one door a day. The server decides the day and the prize;

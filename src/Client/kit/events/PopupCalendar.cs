@@ -1,9 +1,10 @@
 using System.Numerics;
 using Engine;
 using Golf.Wire;
+using Golf.Api;
 using Quorvel;
 
-namespace Golf.Features.Events;
+namespace Golf.Kit;
 
 /// <summary>One calendar door: to come (its day), today (get it), opened (its prize) or missed (prize under a veil).</summary>
 public sealed class CalendarItem : Component
@@ -33,7 +34,7 @@ public sealed class CalendarItem : Component
         {
             BtnGetIt.OnClick.RemoveAllListeners();
             BtnGetIt.OnClick.AddListener(_onTap);
-            if (TxtGetIt is not null) TxtGetIt.Value = EventsText.Upper("Default.GetIt");
+            if (TxtGetIt is not null) TxtGetIt.Value = CalendarText.Upper("Default.GetIt");
         }
         else if (TxtDay is not null) TxtDay.Value = (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (Background is not null) Background.Color = M_DOOR;
@@ -113,9 +114,9 @@ public sealed class PopupCalendar : GamePopup
         m_calendar = calendar;
         if (calendar is null) return;
         calendar.InitPrizes();
-        if (TxtTitle is not null) TxtTitle.Value = EventsText.Upper("PopupChristmas.Title");
-        if (TxtDesc1 is not null) TxtDesc1.Value = EventsText.Get("PopupChristmas.Desc1");
-        if (TxtDesc2 is not null) TxtDesc2.Value = EventsText.Get("PopupChristmas.Desc2");
+        if (TxtTitle is not null) TxtTitle.Value = CalendarText.Upper("PopupChristmas.Title");
+        if (TxtDesc1 is not null) TxtDesc1.Value = CalendarText.Get("PopupChristmas.Desc1");
+        if (TxtDesc2 is not null) TxtDesc2.Value = CalendarText.Get("PopupChristmas.Desc2");
         int today = calendar.CurrDayIndex;
         m_currItem = null;
         for (int i = 0; i < Items.Count; i++)
@@ -206,13 +207,20 @@ public sealed class PopupCalendarReward : Component
             BtnContinue.OnClick.RemoveAllListeners();
             BtnContinue.OnClick.AddListener(Hide);
         }
-        if (TxtContinue is not null) TxtContinue.Value = EventsText.Upper("Default.Continue");
+        if (TxtContinue is not null) TxtContinue.Value = CalendarText.Upper("Default.Continue");
         CalendarItem?.UpdateFrom(currentItem);
         // Money, cards and unknown products share the default text; a missing prize does too.
-        if (TxtDesc1 is not null) TxtDesc1.Value = EventsText.Get("PopupChristmas.RewardDefault");
+        if (TxtDesc1 is not null) TxtDesc1.Value = CalendarText.Get("PopupChristmas.RewardDefault");
         if (TxtTitle is not null)
-            TxtTitle.Value = EventsText.Get("PopupChristmas.RewardTitle").Replace("%date%", DateTimeExtensions.LocalNow.ToShortDateString(), StringComparison.Ordinal);
+            TxtTitle.Value = CalendarText.Get("PopupChristmas.RewardTitle").Replace("%date%", DateTimeExtensions.LocalNow.ToShortDateString(), StringComparison.Ordinal);
     }
 
     protected override void OnDestroy() => BtnContinue?.OnClick.RemoveAllListeners();
+}
+
+internal static class CalendarText
+{
+    public static string Get(string key) => (Viz.HasInstance ? Viz.Localise?.Get(key) : null) ?? key;
+
+    public static string Upper(string key) => Get(key).ToUpperInvariant();
 }
