@@ -1,11 +1,18 @@
 using BenchmarkDotNet.Running;
 
 // dotnet run -c Release --project bench/Benchmarks -- --filter '*'
-// --count shot|bare N (for callgrind), --menu-bytes SCREEN, --match-bytes (bytes per frame, without timing)
+// --count shot|bare N (for callgrind), --menu-bytes SCREEN, --match-bytes (bytes per frame, without timing),
+// --fake-server (the start-up benchmark's server, until its input closes: for timing a home start by hand)
 if (args is [Benchmarks.BareWindow.Switch]) Benchmarks.BareWindow.RunOnce();
 else if (args is [Benchmarks.InstructionCount.Switch, var what, var times]) return Benchmarks.InstructionCount.Run(what, int.Parse(times, System.Globalization.CultureInfo.InvariantCulture));
 else if (args is ["--menu-bytes", var screen]) Benchmarks.MenuScreenBenchmark.PrintBytes(screen);
 else if (args is ["--match-bytes"]) Benchmarks.MatchScreenBenchmark.PrintBytes();
+else if (args is ["--fake-server"])
+{
+    using var server = Benchmarks.BenchGameServer.Start();
+    Console.WriteLine($"port {server.Port}");
+    Console.In.ReadToEnd();
+}
 else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;
 

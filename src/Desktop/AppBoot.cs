@@ -12,7 +12,7 @@ internal static class AppBoot
 
     /// <summary>Starts the app; returns the in-process local server when the settings name no server, for the host to stop.</summary>
     /// <param name="clock">the app's wall clock; none: the system's</param>
-    internal static IDisposable? Start(GameLoop loop, CommandLine options, TimeProvider? clock = null)
+    internal static BackgroundLocalServer? Start(GameLoop loop, CommandLine options, TimeProvider? clock = null)
     {
         Golf.Features.Home.AppLaunch.PlayCourseKey = options.Play;
         // A headless autoplayed course is a run of its own: it ends with the course.
@@ -25,9 +25,11 @@ internal static class AppBoot
 #pragma warning disable RS0030 // the host hands the system's wall clock to the root, which owns it from here
         clock ??= TimeProvider.System;
 #pragma warning restore RS0030
-        var localServer = settings.NamesServer ? null : StartLocalServer(settings, clock);
-        // The seed makes the local server's matches (levels, opponent's aim) come out the same too.
-        if (localServer is not null && options.Seed is int matchSeed) localServer.Seed = matchSeed;
+        var localServer = settings.NamesServer ? null : StartLocalServer(settings, clock, options.Seed);
+        // The first read of the catalogs builds the serializer's contracts for their classes, which
+        // takes far longer than the reading: done on a worker while the login runs, the login's own
+        // read is quick. The local server's own read does the same.
+        if (localServer is null) _ = Task.Run(() => new Golf.Wire.GameDataLoader().Load());
         // The showcases are loaded only when a scene is asked for; the product starts without them.
         var showcases = options.Scene is null ? null : ShowcaseLoader.Beside.Value;
         AppComposition.Boot(loop, settings, clock, scenes => showcases?.Register(scenes, options.Level), options.Scene);
@@ -39,9 +41,9 @@ internal static class AppBoot
     /// No server named: the game plays against a local server on a free loopback port. Its port is
     /// logged, so a second window can join it with --server 127.0.0.1:PORT.
     /// </summary>
-    internal static LocalGameServer StartLocalServer(GameSettings settings, TimeProvider clock)
+    internal static BackgroundLocalServer StartLocalServer(GameSettings settings, TimeProvider clock, int? seed)
     {
-        var server = new LocalGameServer(Path.Combine(Device.DataPath, LocalGameServer.DATA_FOLDER), 0, clock, line => Log.Info(line));
+        var server = new BackgroundLocalServer(Path.Combine(Device.DataPath, LocalGameServer.DATA_FOLDER), clock, line => Log.Info(line), seed);
         settings.WithServer(GameSettings.DEFAULT_HOST, server.Port);
         Log.Info($"[Desktop] no server in the settings: playing on the local server at 127.0.0.1:{server.Port}; " +
                  $"a second window joins it with --server 127.0.0.1:{server.Port} --data-dir OTHER_FOLDER");

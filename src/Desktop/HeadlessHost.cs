@@ -28,6 +28,11 @@ internal static class HeadlessHost
         var frameStart = TimeSpan.Zero;
         for (long frame = 1; !stop.IsCancellationRequested; frame++)
         {
+            if (localServer?.Failure is { } failed)
+            {
+                Console.Error.WriteLine($"error: {failed.Message}");
+                return 1;
+            }
             driven?.Advance(FrameSeconds);
             // No render modules: rendering only counts the frame, as the start-up waits for one.
             loop.RunFrame();

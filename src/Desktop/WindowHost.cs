@@ -25,7 +25,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager m_graphics;
     private readonly DrivenClock m_clock = new();
     private GameLoop? m_loop;
-    private IDisposable? m_localServer;
+    private BackgroundLocalServer? m_localServer;
     private RenderTarget2D? m_frame;
     private RenderTarget2D? m_window;
     private MonoGameInputSource? m_input;
@@ -126,6 +126,14 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         }
         m_clock.Advance(m_driven ? 1.0 / DisplayHz : gameTime.ElapsedGameTime.TotalSeconds);
         if (m_options.ScreenshotFile is null || m_options.WindowSize is not null) FitDevice();
+        // The local server is made while the first frames are drawn; one that cannot be made ends the run, as it did before them.
+        if (m_localServer?.Failure is { } failed)
+        {
+            Console.Error.WriteLine($"error: {failed.Message}");
+            ExitCode = 1;
+            Exit();
+            return;
+        }
         m_loop?.Step();
         if (m_loop is { QuitRequested: true })
         {

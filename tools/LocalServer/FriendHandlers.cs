@@ -20,11 +20,11 @@ internal sealed class FriendHandlers(LocalGameServer server, AccountStore accoun
         {
             case (FriendTrellisConnection.EVENT_GET_FRIENDS, _):
                 var keys = records.Snapshot(account.Key, account.GolfUID).FriendKeys;
-                var reply = new GetFriendsRetDTO { FriendDTOs = [.. keys.Select(_user).OfType<UserDTO>()], RemovedSocialIDs = [] };
+                var reply = new GetFriendsRetDTO { FriendDTOs = [.. keys.Select(User).OfType<UserDTO>()], RemovedSocialIDs = [] };
                 from.Send(name, reply, requestUID: dto.RequestUID);
                 return true;
             case (FriendTrellisConnection.EVENT_ADD_FRIEND, var attachment):
-                if (attachment is not string key || key == account.Key || _user(key) is not { } friend)
+                if (attachment is not string key || key == account.Key || User(key) is not { } friend)
                 {
                     from.SendError(name, ErrorTypes.PLAYER_CANT_FIND, "No such player", dto.RequestUID);
                     return true;
@@ -46,7 +46,7 @@ internal sealed class FriendHandlers(LocalGameServer server, AccountStore accoun
             case (UserTrellisConnection.EVENT_GET_USER, GetUserDTO asked):
                 // A player found by key or by player number; the social network's ids are unknown here.
                 var found = asked.Key is { } byKey ? accounts.Find(byKey) : accounts.FindByGolfUID(asked.GolfUID);
-                if (found is not null && _user(found.Key) is { } user) from.Send(name, user, requestUID: dto.RequestUID);
+                if (found is not null && User(found.Key) is { } user) from.Send(name, user, requestUID: dto.RequestUID);
                 else from.SendError(name, ErrorTypes.PLAYER_CANT_FIND, "No such player", dto.RequestUID);
                 return true;
             case (UserTrellisConnection.EVENT_GET_USER_STATUSES, GetUserStatusesDTO asked):
@@ -94,7 +94,7 @@ internal sealed class FriendHandlers(LocalGameServer server, AccountStore accoun
         return status;
     }
 
-    private UserDTO? _user(string key)
+    internal UserDTO? User(string key)
     {
         if (accounts.Find(key) is not { } account) return null;
         var r = records.Snapshot(account.Key, account.GolfUID);

@@ -42,22 +42,51 @@ public sealed class LocalGameServer : IDisposable
     /// <param name="clock">The wall clock for the Connect event's server time.</param>
     /// <param name="log">Where the server's lines go (the port, connections closed).</param>
     public LocalGameServer(string dataFolder, int port, TimeProvider clock, Action<string> log)
+        : this(Listen(port), dataFolder, clock, log, registerWireClasses: true)
     {
+    }
+
+    /// <summary>
+    /// A server on a listener already listening, so its port is known (and connections wait in its
+    /// backlog) before the rest is made: the desktop host makes the rest off its main thread, once
+    /// that thread has called <see cref="RegisterWireClasses"/> (the class registry is filled on one thread).
+    /// </summary>
+    public LocalGameServer(TcpListener listening, string dataFolder, TimeProvider clock, Action<string> log)
+        : this(listening, dataFolder, clock, log, registerWireClasses: false)
+    {
+    }
+
+    /// <summary>A loopback listener, listening, on a port (0: a free one).</summary>
+    public static TcpListener Listen(int port)
+    {
+        var listener = new TcpListener(IPAddress.Loopback, port);
+        listener.Start();
+        return listener;
+    }
+
+    /// <summary>
+    /// Registers the records requests arrive as, read with the client's own (the login's too, which
+    /// the client's network client registers only when one is made).
+    /// </summary>
+    public static void RegisterWireClasses()
+    {
+        Golf.Api.ServerClasses.RegisterAll();
+        ClassUtil.RegisterClass(typeof(CAuthAttachment), CConstants.C_EVENT_AUTH_ATTACHMENT);
+    }
+
+    private LocalGameServer(TcpListener listening, string dataFolder, TimeProvider clock, Action<string> log, bool registerWireClasses)
+    {
+        m_listener = listening;
         m_clock = clock;
         m_log = log;
         Catalogs = new ServerCatalogs();
         Settings = LocalServerSettings.Read(dataFolder, Log);
         Records = new RecordStore(dataFolder, r => StarterPlayer.Fill(r, Catalogs, Accounts?.Find(r.Key)?.Nickname, Settings.NewAccountTags), Log);
         Accounts = new AccountStore(dataFolder, Records.HighestGolfUID());
-        // Requests arrive typed, read with the client's own records (the login's too, which the
-        // client's network client registers only when one is made).
-        Golf.Api.ServerClasses.RegisterAll();
-        ClassUtil.RegisterClass(typeof(CAuthAttachment), CConstants.C_EVENT_AUTH_ATTACHMENT);
+        if (registerWireClasses) RegisterWireClasses();
         m_matches = new MatchMaker(this, CourseCatalog.Load(), new IsolatedBotTurns(Assets.Root, m_log));
         Teams = new Teams.TeamStore(dataFolder, Log);
         m_handlers = new RequestHandlers(this, Accounts, Records, Catalogs, m_matches, Teams);
-        m_listener = new TcpListener(IPAddress.Loopback, port);
-        m_listener.Start();
         Port = ((IPEndPoint)m_listener.LocalEndpoint).Port;
         _ = Task.Run(_acceptLoop);
         m_idleWatch = new Timer(_ => _watchIdle(), null, 1000, 1000);

@@ -23,6 +23,8 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
     private readonly FriendHandlers m_friends = new(server, accounts, records, matches);
     private readonly SoloHandlers m_solo = new(records, catalogs, () => server.NowMS, accounts.DataFolder);
     private readonly AchievementHandlers m_achievements = new(records, catalogs, () => server.NowMS);
+    private InviteHandlers? m_invites;
+    private LeaderboardHandlers? m_leaderboards;
 
     public const string NOT_AVAILABLE = "Not available on the local server";
 
@@ -63,6 +65,8 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         if (m_friends.Handle(from, dto)) return;
         if (m_solo.Handle(from, dto)) return;
         if (m_achievements.Handle(from, dto)) return;
+        if ((m_invites ??= new InviteHandlers(server, records, accounts, m_friends, matches)).Handle(from, dto)) return;
+        if ((m_leaderboards ??= new(records, teams, catalogs, m_solo.Today)).Handle(from, dto)) return;
         from.SendError(name, ErrorTypes.NOT_ALLOWED, NOT_AVAILABLE, dto.RequestUID);
     }
 

@@ -204,6 +204,16 @@ internal sealed class SoloHandlers(RecordStore records, ServerCatalogs catalogs,
         }
     }
 
+    /// <summary>The players of today's solo challenge, for the solo board.</summary>
+    public SoloDay? Today()
+    {
+        lock (m_lock)
+        {
+            var day = _dayOf(DateOf(nowMS()));
+            return new SoloDay { DateStr = day.DateStr, Rows = [.. day.Rows] };
+        }
+    }
+
     private int _indexOf(string key)
     {
         lock (m_lock) return _dayOf(DateOf(nowMS())).Rows.FindIndex(d => d.Key == key);

@@ -7,6 +7,7 @@ using Golf.Features.Boosters;
 using Golf.Features.Cards;
 using Golf.Features.Chat;
 using Golf.Features.Events;
+using Golf.Features.Friends;
 using Golf.Features.Store;
 using Golf.Features.Teams;
 using Golf.Features.Tournaments;
@@ -96,6 +97,9 @@ public static class AppComposition
             Specials = () => Features.Events.SpecialAnimationManager.Current,
             CardReveal = place => Features.Cards.CardRevealBuilder.Create(place),
             SoloResultsPopup = layer => Features.Solo.PopupSoloChallengeResult.Create(layer),
+            FriendKeys = () => LocalPlayer.Current?.Friends is { } friends
+                ? [.. friends.AllSocialFriendsInstalled.Concat(friends.AllNonSocialFriends).Select(f => f.Key).OfType<string>()]
+                : [],
             DailyBonusPopup = layer => Features.Bonuses.DailyBonusBuilder.Create(layer, new Features.Bonuses.DailyBonusServices
             {
                 Bonus = () => owner()?.Trellis?.Area<BonusHandler>(),

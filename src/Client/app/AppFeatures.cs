@@ -55,7 +55,7 @@ public static class AppFeatures
         new("Spectate") { Areas = [c => new SpectateTrellisConnection(c.Client, c.Area<TournamentTrellisConnection>(), c.Area<GameTrellisConnection>(), c.Host)] },
         new("Promos") { Areas = [c => new PromotionTrellisConnection(c.Client)] },
         Features.Achievements.AchievementsFeature.Registration,
-        new("Leaderboard") { Areas = [c => new LeaderboardTrellisConnection(c.Client)], Classes = LeaderboardClasses.Types },
+        Features.Leaderboard.LeaderboardFeature.Registration,
         new("Daily") { Areas = [c => new DailyChallengeTrellisConnection(c.Client, c.Host)], Classes = [typeof(PlayerDailyChallenge)] },
         new("Scheduled") { Areas = [c => new ScheduledTrellisConnection(c.Client, c.Host)] },
         Features.Lobby.LobbyFeature.Registration,

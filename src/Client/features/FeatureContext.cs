@@ -86,6 +86,9 @@ public sealed record FeatureContext
     /// <summary>The running collect event's check before a screen is left; none without it.</summary>
     public Func<ISpecialAnimationCheck?> Specials { get; init; } = () => null;
 
+    /// <summary>The keys of the local player's friends: social friends with the game first, then the others; empty without any.</summary>
+    public Func<List<string>> FriendKeys { get; init; } = () => [];
+
     /// <summary>Builds the finished solo day's results popup in the home screen's popup layer; none without the solo feature.</summary>
     public Func<Engine.RectTransform, Golf.Kit.PopupResultsBase<Golf.Wire.SoloChallengeResults>?> SoloResultsPopup { get; init; } = _ => null;
 

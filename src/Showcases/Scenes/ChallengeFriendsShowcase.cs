@@ -14,7 +14,7 @@ internal static class ChallengeFriendsShowcase
     internal static void Build(Scene scene)
     {
         var root = ShowcaseFixture.Root(ui: true);
-        ChallengeFriendsScene.Build(scene);
+        ChallengeFriendsScene.Build(scene, ShowcaseFixture.Context);
         root.AddComponent<ChallengeFriendsScript>();
     }
 }

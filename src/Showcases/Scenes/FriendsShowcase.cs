@@ -16,9 +16,9 @@ namespace Showcases;
 internal static class FriendsShowcase
 {
     internal const string List = "FriendsList", Profile = "FriendsProfile", Search = "FriendsSearch", Badge = "FriendsBadge";
-    internal const string GiftsInBox = "GiftsInBox", GiftsAsk = "GiftsAsk";
+    internal const string GiftsInBox = "GiftsInBox", GiftsAsk = "GiftsAsk", Invitation = "FriendsInvitation";
 
-    internal static void Build(Scene scene, bool profile, bool search = false, EnumGiftContainer gifts = EnumGiftContainer.None)
+    internal static void Build(Scene scene, bool profile, bool search = false, EnumGiftContainer gifts = EnumGiftContainer.None, bool invitation = false)
     {
         var root = ShowcaseFixture.Root(ui: true);
         FriendsScene.Build(scene, ShowcaseFixture.Context with { PlayerCard = layer => PlayerInformationBuilder.Build(layer) });
@@ -26,6 +26,7 @@ internal static class FriendsShowcase
         script.ShowProfile = profile;
         script.ShowSearch = search;
         script.ShowGifts = gifts;
+        script.ShowInvitation = invitation;
     }
 
     /// <summary>The home screen's friends tile over the backdrop, counting the friends online.</summary>
@@ -64,7 +65,7 @@ internal static class FriendsShowcase
 /// <summary>Fills the screen as the state does, then reports the rows.</summary>
 internal sealed class FriendsScript : Component
 {
-    internal bool ShowProfile, ShowSearch;
+    internal bool ShowProfile, ShowSearch, ShowInvitation;
     internal EnumGiftContainer ShowGifts = EnumGiftContainer.None;
     private FriendsUIController? m_ui;
     private UserDB? m_users;
@@ -118,6 +119,13 @@ internal sealed class FriendsScript : Component
         }
         if (m_frame == 80 && ShowSearch && m_ui.FriendSearchDisplayer?.FriendResultDisplayer is { } result)
             Log.Info($"[Friends] search found '{result.TxtFriendName?.Value}' add {result.BtnAdd?.GameObject.ActiveSelf} {Rect(result.BtnAdd!)} popup {Rect(m_ui.FriendSearchDisplayer)}");
+        if (m_frame == 20 && ShowInvitation && m_ui.PopupPlayerChallenge is PopupPlayerChallenge invite)
+        {
+            invite.GameInvite = new GameInviteDTO { Key = "Invite.show", ChallengeKey = "Course.Course9", Friend = FriendsShowcase.Friends()[0] };
+            invite.Show(0f, false);
+        }
+        if (m_frame == 80 && ShowInvitation && m_ui.PopupPlayerChallenge is PopupPlayerChallenge shownInvite)
+            Log.Info($"[Invitation] shown {shownInvite.GameObject.ActiveSelf} title '{shownInvite.TxtTitle?.Value}' course '{shownInvite.TxtCourse?.Value}' fee '{shownInvite.TxtFee?.Value}' accept {Rect(shownInvite.BtnAccept!)} decline {Rect(shownInvite.BtnDecline!)}");
         var energy = m_ui.FriendEnergyButtons;
         if (m_frame == 20 && ShowGifts != EnumGiftContainer.None && energy is not null)
             (ShowGifts == EnumGiftContainer.GiftsInBox ? energy.BtnInBox : energy.BtnAsk)!.OnClick.Invoke();

@@ -20,6 +20,7 @@ internal static class ShopScreenShowcase
     internal const string Reveal = "ShopReveal";
     internal const string Promos = "ShopPromos";
     internal const string Flight = "ShopFlight";
+    internal const string Deal = "ShopDeal";
 
     /// <summary>The promotion lists a player tagged for several packs would have: the national and magic packs, a mixed pack and the magic ball offer.</summary>
     internal sealed class Offers : IShopOffers
@@ -31,6 +32,7 @@ internal static class ShopScreenShowcase
             {
                 PackProductType.SINGLE_AVAILABLE => [db.Get<PackProduct>("PackProduct.PromoNational")!, Mixed(), db.Get<PackProduct>("PackProduct.PromoLeague14")!],
                 PackProductType.BALL_AVAIALBLE => [db.Get<PackProduct>("PackProduct.PromoBallMagic")!],
+                PackProductType.TARGETED_PROMO => [db.Get<PackProduct>("PackProduct.TargetedMegaDeal")!],
                 _ => [],
             };
         }
@@ -86,11 +88,13 @@ internal sealed class ShopScreenScript : Component
         ui.GoldBarDisplayer?.Init(0f);
         ui.DiamondBarDisplayer?.Init(0f);
         Log.Info($"[Shop] tiles {ui.Tiles.Count} diamonds {ui.DiamondsContainer?.GameObject.ActiveSelf} at {ui.ScrollRect?.VerticalNormalizedPosition:0.00}");
-        if (Stage == ShopScreenShowcase.Promos)
+        if (Stage is ShopScreenShowcase.Promos or ShopScreenShowcase.Deal)
         {
             ui.Offers = new ShopScreenShowcase.Offers();
             ui.AppCountry = "FR";
-            ui.InitShop(ShopProductType.PROMO, true);
+            ui.InitShop(Stage == ShopScreenShowcase.Deal ? ShopProductType.NONE : ShopProductType.PROMO, true);
+            if (Stage == ShopScreenShowcase.Deal) ui.DesactivePromo();
+            Log.Info($"[Shop] deal {ui.PackTargetedSmallDisplayer?.GameObject.ActiveSelf} '{ui.PackTargetedSmallDisplayer?.TxtRewards?.Value}'");
             Log.Info($"[Shop] promo tiles {ui.PromoTiles.Count} showing promos {ui.IsShowingPromos} ball offer {ui.PromoBallDisplayer?.GameObject.ActiveSelf}");
             return;
         }

@@ -15,6 +15,7 @@ namespace Showcases;
 internal static class TeamWidgetsScene
 {
     internal const string Name = "TeamWidgets";
+    internal const string Banner = "TeamBanner";
     internal const string Popup = "TeamPopup", PopupReadOnly = "TeamPopupReadOnly", PopupForm = "TeamPopupForm", PopupLogo = "TeamPopupLogo";
 
     // The fixture's dates count back from the clock, so the rows' ages read as written.
@@ -47,7 +48,7 @@ internal static class TeamWidgetsScene
             NumMembers = 5, NumMembersOnline = 3, NumTrophies = 4, AdminUID = 77, AdminPermissions = 63, Status = (int)TeamStatusType.OPEN,
             Members = [Member(77, "Me", 120, true), Member(5, "Mia", 340, true), Member(6, "Leo", 90), Member(8, "Ada", 210, true), Member(9, "Kai", 15)],
         };
-        team.UpdateDailyProgress([10, 0, 5, 0, 1], [4, 0, 2, 0, 1], 1 << 0);
+        team.UpdateDailyProgress([10, 0, 5, 0, 1], [4, 0, 2, 0, 1], 1 << 0 | 1 << 2);
         return team;
     }
 
@@ -97,8 +98,22 @@ internal static class TeamWidgetsScene
         var view = panel.GameObject.AddComponent<TeamPlayerController>();
         view.ChatsScrollList = list;
         var objective = Golf.Features.Teams.TeamScene.BuildObjective(content);
-        UIFactory.AnchorAt((RectTransform)objective.Transform, new Vector2(0.5f, 1), new Vector2(0, -1500), new Vector2(960, 205));
+        UIFactory.AnchorAt((RectTransform)objective.Transform, new Vector2(0.5f, 1), new Vector2(0, -1490), new Vector2(960, Golf.Features.Teams.TeamScene.OBJECTIVE_HEIGHT));
+        // The fourth day of the season: days 0 and 2 done, day 1 missed.
+        ShowcaseFixture.RunningSeason(new Season { StartDateTS = Now - 3 * Season.DAY_MS - 3_600_000, EndDateTS = Now + 3 * Season.DAY_MS });
         (script.Team, script.View, script.Objective, script.Interactions) = (team, view, objective, Feed(team));
+    }
+
+    /// <summary>A screen with the team banner sliding in to announce a team-mate's new invitation.</summary>
+    internal static void BuildBanner()
+    {
+        var content = _screen("Team banner");
+        LocalPlayer.Current!.TeamKey = "Team.sand";
+        var teams = new Golf.Kit.TeamManager(() => null, Viz.Clock);
+        var team = teams.AddTeam(Team())!;
+        team.UpdateInteractions([new TeamInteractionGameInvite { Type = 11, DateUTC = Now, Key = "I9", TypeOfGame = (int)GameType.TWO_V_TWO, PlayerUIDs = [5] }], true);
+        var banner = Golf.Kit.TeamNotificationDisplayer.Create(content, () => teams);
+        content.GameObject.AddComponent<TeamBannerScript>().Banner = banner;
     }
 
     internal static void BuildPopup(string face)
@@ -127,6 +142,7 @@ internal sealed class TeamWidgetsScript : Component
         View.IsShowed = true;
         View.InteractionUpdates(Interactions);
         Objective?.Init(Team.DailyGames);
+        Objective?.GetComponentInChildren<TeamWeeklyObjectiveDisplayer>(includeInactive: true)?.Init(Team);
         Log.Info("[TeamWidgets] feed " + Interactions?.Count + " rows, objective " + Team.DailyGames?.CompletionPercent + " %");
     }
 }
@@ -142,6 +158,7 @@ internal sealed class TeamPopupScript : Component
         var popup = PopupTeamBuilder.Build(ScreenKit.CreateCentredLayer("Popups", Content));
         popup.TeamEditController!.CreatePrice = new Price(500, MoneyType.PRIMARY);
         var team = TeamWidgetsScene.Team();
+        team.LastSeasonLeaderboardPos = 2;
         _show(popup, team);
     }
 
@@ -156,5 +173,18 @@ internal sealed class TeamPopupScript : Component
         }
         popup.Show();
         Log.Info("[TeamPopup] " + Face + " info " + popup.IsInfoShown + " form " + popup.IsFormShown + " logo " + popup.IsLogoEditorShown);
+    }
+}
+
+internal sealed class TeamBannerScript : Component
+{
+    public Golf.Kit.TeamNotificationDisplayer? Banner;
+    private Golf.Kit.TeamNotificationActivityStatus m_logged = Golf.Kit.TeamNotificationActivityStatus.NONE;
+
+    protected override void Update()
+    {
+        if (Banner is null || Banner.Status == m_logged) return;
+        m_logged = Banner.Status;
+        Log.Info("[TeamBanner] " + m_logged);
     }
 }

@@ -106,6 +106,7 @@ public partial class LayerTests
         "Golf.Features.Teams.TeamsFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Replay.ReplayFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Solo.SoloFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Leaderboard.LeaderboardFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Tournaments.TournamentsFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Tutorial.TutorialFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Achievements.AchievementsFeature -> Golf.App.FeatureRegistration",

@@ -155,6 +155,44 @@ public sealed class EndGameSequenceTests : IDisposable
         Assert.Equal(["VICTORIES_ANIM", "CARDS_ANIM"], Sequence.Waited.Select(w => w.ToString()));
     }
 
+    /// <summary>An event points check that closes when told, or at once when no event runs.</summary>
+    private sealed class PointsCheck(bool running) : Golf.Kit.ISpecialAnimationCheck
+    {
+        public event Action? SignalOnClose;
+        public int Checks;
+        public void Check()
+        {
+            Checks++;
+            if (!running) SignalOnClose?.Invoke();
+        }
+        public void Close() => SignalOnClose?.Invoke();
+    }
+
+    [Fact]
+    public void The_points_steps_wait_for_the_chest_while_an_event_runs_and_pass_without_one()
+    {
+        m_app.Me.PlayerRank = new PlayerRank { RankKey = "Rank.Rank2", RankNotches = 2 };
+        var idle = new PointsCheck(false);
+        Sequence.Specials = () => idle;
+        m_ui.PlayEndGameAnimation(Params("Course.Course2", true));
+        Run();
+        Assert.Equal((S.CLEAN, 2), (Sequence.State, idle.Checks));
+        Assert.DoesNotContain(S.SPECIAL_ADD_CARDS, Sequence.Waited);
+
+        var chest = new PointsCheck(true);
+        Sequence.Specials = () => chest;
+        m_ui.PlayEndGameAnimation(Params("Course.Course2", true));
+        Assert.True(m_app.Runner.RunUntil(() => Sequence.State == S.SPECIAL_ADD_CARDS, 900));
+        Run(2);
+        Assert.Equal(S.SPECIAL_ADD_CARDS, Sequence.State);
+        chest.Close();
+        Assert.True(m_app.Runner.RunUntil(() => Sequence.State == S.SPECIAL_ADD_MORE_CARDS, 300));
+        chest.Close();
+        Run();
+        Assert.Equal(S.CLEAN, Sequence.State);
+        Assert.Contains(S.SPECIAL_ADD_CARDS, Sequence.Waited);
+    }
+
     private void Tap()
     {
         if (m_input is null) m_app.Runner.Loop.AddModule(m_input = new Engine.InputModule());

@@ -15,7 +15,7 @@ public sealed class ChallengeFriendsTests : IDisposable
 
     public ChallengeFriendsTests()
     {
-        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_CHALLENGE_FRIENDS, ChallengeFriendsScene.Build);
+        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_CHALLENGE_FRIENDS, scene => ChallengeFriendsScene.Build(scene, Golf.Features.FeatureContext.None));
         AccountServices.Users!.AddOrUpdateUser(new UserDTO { Key = "User.ann", GolfUID = 42, GolfNickname = "Ann" });
         m_app.Me.SetMoney(MoneyType.SECONDARY, 100000);
         // A ranked player: the course of his rank is offered besides the 2v2 ones.

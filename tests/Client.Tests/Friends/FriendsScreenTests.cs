@@ -18,6 +18,7 @@ public sealed class FriendsScreenTests : IDisposable
     private readonly FlowHarness m_app = new();
     private readonly RecordingCard m_card = new();
     private readonly Dictionary<string, (bool Online, bool Available)> m_live = [];
+    private readonly Dictionary<string, string> m_playing = [];
 
     public FriendsScreenTests()
     {
@@ -30,7 +31,11 @@ public sealed class FriendsScreenTests : IDisposable
             foreach (var key in keys)
             {
                 var (online, available) = m_live.GetValueOrDefault(key);
-                list.Add(new JsonObject { ["class"] = "com.quorvel.zenith.server.event.user.dto.UserStatusDTO", ["key"] = key, ["isConnected"] = online, ["isAvailabeForMatch"] = available });
+                list.Add(new JsonObject
+                {
+                    ["class"] = "com.quorvel.zenith.server.event.user.dto.UserStatusDTO", ["key"] = key, ["isConnected"] = online, ["isAvailabeForMatch"] = available,
+                    ["currentGameKey"] = m_playing.GetValueOrDefault(key), ["currentGameType"] = m_playing.ContainsKey(key) ? (int)GameType.TWO_V_TWO : -1,
+                });
             }
             c.Send(STATUSES, new JsonObject { ["class"] = "com.quorvel.zenith.server.event.user.dto.GetUserStatusesRetDTO", ["statuses"] = new JsonArray("java.util.ArrayList", list) }, requestUID: (string?)env["requestUID"]);
         });
@@ -377,5 +382,56 @@ public sealed class FriendsScreenTests : IDisposable
             "AskGifts 'Ask for gifts'" + NOT_HERE,
         ], seen);
         Assert.DoesNotContain(m_app.Server.Received, f => f.Event?.Contains("apprequest", StringComparison.OrdinalIgnoreCase) == true);
+    }
+
+    private const string INVITE_NOTE = FlowHarness.EV + "game.invite.notify.";
+
+    private static string Invitation(string key, string friendKey) =>
+        "{\"class\":\"com.quorvel.zenith.server.event.game.invite.dto.GameInviteDTO\",\"key\":\"" + key + "\",\"challengeKey\":\"Course.Course9\",\"isForAGroupGame\":false,"
+        + "\"friend\":{\"class\":\"com.quorvel.zenith.server.event.user.dto.UserDTO\",\"key\":\"" + friendKey + "\",\"golfNickname\":\"Ann\"}}";
+
+    private void PushInvite(string json, string name)
+    {
+        m_app.App.Server.Last!.Send(INVITE_NOTE + name, JsonNode.Parse(json));
+        m_app.PumpUntil(() => false, 0.2);
+    }
+
+    [Fact]
+    public void A_friends_invitation_pops_up_declining_answers_no_and_a_withdrawal_says_the_friend_left()
+    {
+        var ui = Open(Friend(1, online: true));
+        var popup = (PopupPlayerChallenge)ui.PopupPlayerChallenge!;
+        PushInvite(Invitation("Invite.1", "User.ann"), "NotifyGameInvite");
+        Assert.True(m_app.PumpUntil(() => popup.GameObject.ActiveSelf));
+        Assert.Equal("Challenge of Ann", popup.TxtTitle!.Value);
+        popup.BtnDecline!.OnClick.Invoke();
+        Assert.True(m_app.PumpUntil(() => m_app.Sent(FlowHarness.EV + "game.invite.RespondToGameInvite").Count == 1));
+        var answer = m_app.Sent(FlowHarness.EV + "game.invite.RespondToGameInvite")[0]!;
+        Assert.Equal(("Invite.1", false), ((string?)answer["inviteKey"], (bool)answer["hasAccepted"]!));
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.False(m_app.Me.Invites!.HasReceivedInvites);
+        m_app.PumpUntil(() => !KLUI.IsScreenBlocked, 16);
+
+        PushInvite(Invitation("Invite.2", "User.ann"), "NotifyGameInvite");
+        Assert.True(m_app.PumpUntil(() => popup.GameObject.ActiveSelf));
+        PushInvite("{\"class\":\"com.quorvel.zenith.server.event.game.invite.dto.InviteDTO\",\"key\":\"Invite.2\"}", "NotifyGameInviteRescinded");
+        Assert.True(m_app.PumpUntil(() => !popup.GameObject.ActiveSelf));
+        Assert.True(m_app.PumpUntil(() => ui.UIMessageInfo!.GameObject.ActiveSelf));
+        Assert.Equal("Ann left the invitation.", ui.UIMessageInfo!.TxtInfo!.Value);
+    }
+
+    [Fact]
+    public void The_watch_button_of_a_friend_in_a_match_asks_to_watch_that_match()
+    {
+        m_playing["User.f1"] = "Game.watched";
+        var friend = Friend(1, online: true);
+        friend.CurrentGameKey = "Game.watched";
+        friend.CurrentGameType = (int)GameType.TWO_V_TWO;
+        var ui = Open(friend);
+        var row = ui.Widgets.First(w => w.GameKey is not null);
+        Assert.Equal("home/icon_team", row.BtnSpectateDisplayer!.IcnGameType!.Sprite?.Name);
+        row.BtnSpectateDisplayer.BtnSpectate!.OnClick.Invoke();
+        Assert.True(m_app.PumpUntil(() => m_app.Sent(FlowHarness.EV + "game.SpectateGame").Count == 1));
+        Assert.Equal("Game.watched", (string?)m_app.Sent(FlowHarness.EV + "game.SpectateGame")[0]!["gameKey"]);
     }
 }

@@ -60,7 +60,7 @@ public sealed class HomeOfferButtonsTests : IDisposable
     private static PackProduct Pack(string key, string group, string productID, int category, params string[] tags) => new()
     {
         Key = "PackProduct." + key, GroupKey = group, Colours = [0x102030, 0x603040, 0x304050], ShowOnTags = [.. tags],
-        IAPs = [new PackProductIAP { Key = "PackProductIAP." + productID, ProductID = productID, BallCategoryType = category, Money = [0, 100], BonusStr = "50%" }],
+        IAPs = [new PackProductIAP { Key = "PackProductIAP." + productID, ProductID = productID, BallCategoryType = category, Money = [0, 100], BonusStr = "50" }],
     };
 
     private void Frames(int n = 1, double seconds = 0.016)

@@ -72,7 +72,7 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_locked_mode_says_when_it_opens_once_and_a_coming_screen_is_left_by_back()
+    public void A_locked_mode_says_when_it_opens_once_and_the_ranking_screen_is_left_by_back()
     {
         var message = m_ui.UIMessageInfo!;
         Button(BtnHomeNameEnums.GAME_2V2).Button!.OnClick.Invoke();
@@ -84,10 +84,9 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal(shownFor, message.ShowTime);
 
         Button(BtnHomeNameEnums.RANKING).Button!.OnClick.Invoke();
-        Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_LEADERBOARD && KLUI.CurrController is ComingUIController { IsActiveAndEnabled: true }));
-        var coming = (ComingUIController)KLUI.CurrController!;
-        Assert.Equal(("Ranking", "Coming soon"), (coming.TxtTitle!.Value, coming.TxtMessage!.Value));
-        coming.BtnBack!.OnClick.Invoke();
+        Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_LEADERBOARD && KLUI.CurrController is Golf.Features.Leaderboard.RankingUIController { IsActiveAndEnabled: true }));
+        var ranking = (Golf.Features.Leaderboard.RankingUIController)KLUI.CurrController!;
+        ranking.BtnBack!.OnClick.Invoke();
         Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_HOME));
     }
 

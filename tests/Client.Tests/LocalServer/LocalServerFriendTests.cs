@@ -68,6 +68,41 @@ public sealed class LocalServerFriendTests
         Assert.False((bool)unknown["success"]!);
     }
 
+    [Fact]
+    public void An_invitation_reaches_an_online_friend_who_declines_or_is_withdrawn_and_a_refusing_player_is_not_invited()
+    {
+        const string I = "com.quorvel.zenith.server.event.game.invite.";
+        using var local = new LocalServerFixture();
+        using var a = new MatchClient(local.Port);
+        using var b = new MatchClient(local.Port);
+        JsonObject Invite(MatchClient to) => a.Ask(I + "InviteToGame", new JsonObject
+        {
+            ["class"] = I + "dto.InviteToGameDTO", ["friendKey"] = to.Key, ["challengeKey"] = "Course.Course9", ["isForAGroupGame"] = false, ["hasEnoughEnergy"] = true,
+        });
+
+        var sent = Invite(b);
+        Assert.True((bool)sent["success"]!, sent.ToJsonString());
+        string key = (string)sent["attachment"]!["key"]!;
+        Assert.Equal(b.Key, (string?)sent["attachment"]!["friend"]!["key"]);
+        var received = b.Expect("invite.notify.NotifyGameInvite");
+        Assert.Equal((key, a.Key, "Course.Course9"), ((string?)received["key"], (string?)received["friend"]!["key"], (string?)received["challengeKey"]));
+
+        var declined = b.Ask(I + "RespondToGameInvite", new JsonObject { ["class"] = I + "dto.RespondToGameInviteDTO", ["inviteKey"] = key, ["hasAccepted"] = false });
+        Assert.True((bool)declined["success"]!, declined.ToJsonString());
+        var told = a.Expect("invite.notify.NotifyGameInviteResponse");
+        Assert.Equal((key, false), ((string?)told["inviteKey"], (bool)told["hasAccepted"]!));
+        // An answer to an invitation that is gone is refused.
+        Assert.False((bool)b.Ask(I + "RespondToGameInvite", new JsonObject { ["class"] = I + "dto.RespondToGameInviteDTO", ["inviteKey"] = key, ["hasAccepted"] = false })["success"]!);
+
+        string second = (string)Invite(b)["attachment"]!["key"]!;
+        b.Expect("invite.notify.NotifyGameInvite");
+        a.Ask(I + "RescindGameInvite", null);
+        Assert.Equal(second, (string?)b.Expect("invite.notify.NotifyGameInviteRescinded")["key"]);
+
+        Assert.True((bool)b.Ask(U + "UpdateInvitationStatus", 1)["success"]!);
+        Assert.False((bool)Invite(b)["success"]!);
+    }
+
     private static List<JsonNode?> Statuses(MatchClient client, params string[] keys)
     {
         var reply = client.Ask(U + "GetUserStatuses", new JsonObject { ["class"] = U + "dto.GetUserStatusesDTO", ["keys"] = new JsonArray("java.util.ArrayList", new JsonArray([.. keys.Select(k => (JsonNode?)JsonValue.Create(k))])) });

@@ -67,6 +67,22 @@ public sealed class PrestigePopupTests : BallAreasTestBase
     }
 
     [Fact]
+    public void The_zenith_views_prestige_panel_turns_to_the_running_prestige_on_the_servers_answer()
+    {
+        Golf.Account.LocalPlayer.Current = Me;
+        Me.PlayerRank = new PlayerRank { RankKey = "Rank.R9", Elo = 5100 };
+        var zenith = Golf.Features.Ranked.LeagueWidgets.CreateZenithLeague(m_layer, () => Rank);
+        zenith.Init(Me.PlayerRank, null);
+        var panel = zenith.ZenithPrestigeDisplayer!;
+        Assert.Equal((true, true, false), (panel.GameObject.ActiveSelf, panel.BtnActivePrestige!.GameObject.ActiveSelf, panel.PrestigeActiveContainer!.ActiveSelf));
+        long finish = Viz.Clock.GetUtcNow().ToUnixTimeMilliseconds() + 14 * 86_400_000L;
+        Rank.StartPrestige();
+        Push(RANK + "StartPrestige", JsonNode.Parse($$"""{"class":"{{PlayerRank.SERVER_CLASS_NAME}}","rankKey":"Rank.R9","elo":5100,"prestige":0,"prestigeFinishTS":{{finish}}}""")!.ToJsonString(), true);
+        Assert.True(Me.PlayerRank!.IsInActivePrestige);
+        Assert.Equal((false, true), (panel.BtnActivePrestige.GameObject.ActiveSelf, panel.PrestigeActiveContainer.ActiveSelf));
+    }
+
+    [Fact]
     public void Without_an_answer_the_block_ends_after_15_seconds_and_the_level_up_finishes_once()
     {
         var popup = Try(() => Rank);

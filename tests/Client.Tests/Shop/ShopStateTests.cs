@@ -4,6 +4,7 @@ using Golf.Account;
 using Golf.Features;
 using Golf.Features.Shop;
 using Golf.Kit;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
@@ -131,5 +132,35 @@ public sealed class ShopStateTests : IDisposable
         for (int i = 0; i < 200; i++) m_root.Frame(0.015);
         Assert.False(ui.IsFlying);
         Assert.Equal("600", ui.GoldBarDisplayer.TxtMoney.Value);
+    }
+
+    [Theory]
+    // level, bonus record, bought from the premium spin group → shown
+    [InlineData(4, true, true, true)]
+    [InlineData(3, true, true, false)]
+    [InlineData(4, false, true, false)]
+    [InlineData(4, true, false, false)]
+    public void Premium_spin_packs_are_for_players_above_level_three_who_bought_from_their_group(int level, bool bonus, bool bought, bool shown)
+    {
+        var player = new Player { Key = "Player.me", CurrLevel = level };
+        if (bonus) player.Part<Golf.Players.PlayerBonusesPart>()!.Bonus = new PlayerBonus();
+        if (bought) player.InGamePurchases!.BoughtPromoGroupKeys = [ShopUIController.SPIN_PREMIUM_GROUP];
+        Assert.Equal(shown, ShopUIController.CanShowPremiumSpin(player));
+    }
+
+    [Fact]
+    public void A_ranked_player_is_offered_the_emoji_pack_once_and_its_tile_goes_after_the_purchase()
+    {
+        Viz.LocalDB!.Add(new InGameProduct { Key = ShopUIController.EMOJI_PACK_KEY, Type = (int)InGameProductType.EMOJI, ProductAmount = 1, PriceAmount = 25, PriceMoneyType = 1 });
+        var ui = Screen();
+        LocalPlayer.Current!.PlayerRank = new PlayerRank { RankKey = "Rank.None" };
+        Assert.Equal(0, ShopUIController.EmojiQuota(new Player { Key = "Player.unranked" }));
+        ui.InitShop(ShopProductType.NONE);
+        var emoji = ui.Tiles.Single(t => t.InGameProduct?.Key == ShopUIController.EMOJI_PACK_KEY);
+        emoji.Click();
+        ui.PopupShop!.HideImmediately();
+        ui.CleanUpInGameProduct();
+        Assert.False(emoji.GameObject.ActiveSelf);
+        Assert.DoesNotContain(emoji, ui.Tiles);
     }
 }

@@ -192,4 +192,46 @@ public sealed class TeamPopupTests : IDisposable
         admin.BtnBan!.OnClick.Invoke();
         Assert.Equal(["REMOVE_AND_BAN " + row.Key], m_events);
     }
+
+    [Fact]
+    public void The_administrator_sees_the_others_last_activity_and_days_against_the_days_elapsed()
+    {
+        var clock = new ManualClock();
+        Viz.UseClock(clock);
+        long now = clock.Now.ToUnixTimeMilliseconds();
+        Season.Current = new Season { StartDateTS = now - 3 * Season.DAY_MS - 1000, RankingEndDateTS = now + Season.DAY_MS };
+        var team = Team(5, admin: ME);
+        team.Members![0].GolfUID = ME;
+        int[] days = [0, 0b111, 0b11, 0b1111, 0b1];
+        for (int i = 1; i < 5; i++)
+        {
+            team.Members[i].SeasonProgress = days[i];
+            team.Members[i].LastActiveTimestampUTC = i == 4 ? 0 : now - 3_600_000;
+            team.Members[i].NumPointsWon = 10 - i;   // keeps the order
+        }
+        LocalPlayer.Current!.TeamKey = team.Key;
+        try
+        {
+            m_popup.Init(team, true);
+            var rows = Info.Rows.Where(r => r.GameObject.ActiveSelf).ToList();
+            Assert.False(rows[0].BtnAction!.GameObject.ActiveSelf);   // his own row
+            Assert.Equal([null, "3/7", "2/7", "4/7", null], rows.Select(r => r.TxtDays!.GameObject.ActiveSelf ? r.TxtDays.Value : null));
+            Assert.Equal([UIPalette.Paper, TeamRowDisplayer.M_DAYS_BEHIND, TeamRowDisplayer.M_DAYS_AHEAD], rows.Skip(1).Take(3).Select(r => r.TxtDays!.Color));
+            Assert.Contains(T(LocaliseConstants.TEAM_LAST_TIME_CONNECTED).Replace("%date%", "", StringComparison.Ordinal).Trim(), rows[1].TxtInfo!.Value);
+            Assert.DoesNotContain(T(LocaliseConstants.TEAM_LAST_TIME_CONNECTED).Replace("%date%", "", StringComparison.Ordinal).Trim(), rows[4].TxtInfo!.Value);
+            Assert.True(rows[4].BtnAction!.GameObject.ActiveSelf);   // never active: the button, no activity
+            Assert.All(rows, r => Assert.True(r.Dot!.GameObject.ActiveSelf));
+
+            // After the ranking's end seven days are expected; without a team no connected marks.
+            clock.Advance(TimeSpan.FromDays(2));
+            LocalPlayer.Current.TeamKey = null;
+            m_popup.Init(team, true);
+            Assert.Equal(TeamRowDisplayer.M_DAYS_BEHIND, Info.Rows[3].TxtDays!.Color);
+            Assert.All(Info.Rows.Where(r => r.GameObject.ActiveSelf), r => Assert.False(r.Dot!.GameObject.ActiveSelf));
+        }
+        finally
+        {
+            Season.Current = null;
+        }
+    }
 }

@@ -67,6 +67,8 @@ public sealed class TeamScreenTests
         Assert.NotEqual("", ui.MemberRows[0].TxtTitle!.Value);
         Assert.True(ui.MemberRows[0].GameObject.ActiveSelf && !ui.MemberRows[1].GameObject.ActiveSelf);
 
+        // A new team's feed is empty and says so until its first row.
+        Assert.True(ui.TeamPlayer!.EmptyComponent!.ActiveSelf);
         // A chat line of one character is not sent; a longer one comes back in the feed.
         ui.InputChat!.Value = "x";
         ui.BtnSend!.OnClick.Invoke();
@@ -74,6 +76,7 @@ public sealed class TeamScreenTests
         ui.BtnSend.OnClick.Invoke();
         Assert.True(app.PumpUntil(() => Feed(ui).Contains("Hello team")));
         Assert.DoesNotContain("x", Feed(ui));
+        Assert.False(ui.TeamPlayer.EmptyComponent.ActiveSelf);
 
         // The administrator opens the team (the edit form's status switch: closed, then open).
         ui.BtnEdit!.OnClick.Invoke();

@@ -119,8 +119,9 @@ public sealed class TournamentFlowTests : IDisposable
         Assert.True(button.Interactable);
         var hello = button.ChatToggleButton!.Chat!.Buttons.First(b => b.Type == ChatMsgType.HELLO);
         hello.Button!.OnClick.Invoke();
-        m_app.Settle();
-        var sent = Assert.Single(m_app.Sent("com.quorvel.zenith.server.event.game.Chat"))!;
+        const string chat = "com.quorvel.zenith.server.event.game.Chat";
+        Assert.True(m_app.PumpUntil(() => m_app.Sent(chat).Count > 0), "chat not received");
+        var sent = Assert.Single(m_app.Sent(chat))!;
         Assert.Equal("Room.r1", (string?)sent["gameOrRoomKey"]);
         Assert.Equal(FlowHarness.ME, (string?)sent["fromKey"]);
         Assert.True((bool?)sent["isForTournament"]);

@@ -66,6 +66,9 @@ public sealed class TutorialGameFlowTests : IDisposable
         Assert.True(Until(() => Script is { TutoUI: not null }), Trail);
         var script = Script!;
         Assert.False(script.IsTutoV2);
+        LocalPlayer.Current!.Tags.AddTag(Constants.TAG_SKIP_TUTORIAL_BTN_SHOWN, true);
+        LocalPlayer.Current.Tags.AddTag(Constants.TAG_TUTO_PLAY_SOLO, true);
+        var skip = script.TutoUI!.BtnSkipTutorial!;
         Assert.Equal("Tutorial", LocalPlayer.Current!.CurrGame!.Challenge?.DisplayName);
 
         // The welcome at the first start choice: the hole hidden, no start choice yet, the bubble once the coach is in.
@@ -93,15 +96,26 @@ public sealed class TutorialGameFlowTests : IDisposable
             if (message.StartsWith(STEP, StringComparison.Ordinal) && Enum.TryParse<S>(message[STEP.Length..], out var step)) lock (seen) seen.Add(step);
         };
         Engine.Log.MessageReceived += record;
-        bool holeHiddenBeforePutt = true, missShown = false;
+        bool holeHiddenBeforePutt = true, missShown = false, skipEarly = false, wrongStartChecked = false;
         int puttShots = 0;
-        string? last = null;
+        string? last = null, lastInvitation = null;
         var watch = System.Diagnostics.Stopwatch.StartNew();
         try
         {
             while (script.State < S.CLEAN_UP && watch.Elapsed.TotalSeconds < 150)
             {
                 if (script.State < S.PUTT_BALL_1 && script.IsFirstHoleShown) holeHiddenBeforePutt = false;
+                if (script.State < S.SHOOT_BALL_TARGET && skip.GameObject.ActiveSelf) skipEarly = true;
+                if (script.State == S.SHOOT_BALL_TARGET && !wrongStartChecked)
+                {
+                    // A drag begun away from the ball: the coach says it in the bubble, the shot state keeps quiet.
+                    wrongStartChecked = true;
+                    script.WrongStartPos();
+                    Assert.Equal(HudText.Get(LocaliseConstants.GAME_MSG_START_FROM_CENTER), script.TutoUI!.TxtInstructions!.Value);
+                    Assert.True(script.TutoUI.AreInstructionsActive);
+                    Assert.False(Tutorials.CanShowShootFromCenterMsg);
+                    Assert.True(skip.GameObject.ActiveSelf);
+                }
                 if (script.State == S.PUTT_BALL_1 && script.TutoUI?.TxtInstructions?.Value == HudText.Get(LocaliseConstants.TUTO_PUT_BALL_IN_HOLE)
                     && script.TutoUI.AreInstructionsActive) missShown = true;
                 // The putts (a U-shaped first hole the auto-player rarely holes): the first one on the first hole is
@@ -110,6 +124,7 @@ public sealed class TutorialGameFlowTests : IDisposable
                 last = m_app.CurrState;
                 if (m_app.CurrState == StateNames.STATE_BALL_MOVING && (script.State == S.PUTT_BALL_1 && puttShots > 1 || script.State == S.PUTT_BALL_2)
                     && MatchFlow.Player?.CurrGame?.GetMainGamePlayer()?.Ball is Golf.Game.Ball.Ball rolling) rolling.Status = Golf.Game.Ball.BallStatus.PUTTED;
+                if (script.State == S.PLAY_AI_GAME) lastInvitation = script.TutoUI?.TxtInstructions?.Value;
                 if (script.State is S.START_1 or S.WE_GONNA_SHOOT or S.FINISHED_1 or S.WATCH_FOR_SAND_2 or S.GET_CARD or S.PLAY_AI_GAME
                     || script.TutoUI?.LevelUpAnimationDisplayer is { IsWaitingForClick: true })
                     Tap();
@@ -129,6 +144,8 @@ public sealed class TutorialGameFlowTests : IDisposable
         Assert.True(script.State == S.CLEAN_UP, road + " | " + Trail);
         Assert.True(holeHiddenBeforePutt, "the first hole showed before the putt step");
         Assert.True(missShown || !seen.Contains(S.PUTT_BALL_1), "a missed putt's line");
+        Assert.False(skipEarly, "the skip button before the first shot");
+        Assert.True(wrongStartChecked);
         Assert.True(script.IsFirstHoleShown || LocalPlayer.Current.CurrGame?.CurrLevelIndex == 1);
         // Every step in order; the sand and water steps may be left out by a ball holed first, the card step without a card.
         var expected = Enum.GetValues<S>().Where(s => s > S.PLACE_BALL_1).ToList();
@@ -138,12 +155,13 @@ public sealed class TutorialGameFlowTests : IDisposable
         // Without a card from the local server the invitation follows at once; the match is handed back and recorded.
         Assert.DoesNotContain(S.GET_CARD, seen);
         Assert.True(Until(() => m_app.States.Contains(StateNames.STATE_END_TUTORIAL), 30), Trail);
-        Assert.True(PlayerSave.Get().HasPlayedTuto);
-        Assert.Equal(HudText.Get(LocaliseConstants.TUTO_INSTRUCTIONS_FINISHED), script.TutoUI?.TxtInstructions?.Value ?? HudText.Get(LocaliseConstants.TUTO_INSTRUCTIONS_FINISHED));
+        // The solo player's invitation.
+        Assert.True(Until(() => PlayerSave.Get().HasPlayedTuto), Trail);
+        Assert.Contains(lastInvitation, new[] { HudText.Get(LocaliseConstants.TUTO_INSTRUCTIONS_FINISHED_READY_FOR_SOLO) });
     }
 
     [Fact]
-    public void The_skip_button_goes_on_with_the_tutorial_and_the_hidden_gesture_goes_home()
+    public void The_hidden_gesture_ends_the_match_and_goes_home()
     {
         Assert.True(Until(() => Script is { State: S.START_1 }), Trail);
         var ui = Script!.TutoUI!;
@@ -155,5 +173,18 @@ public sealed class TutorialGameFlowTests : IDisposable
         Assert.True(Until(() => m_app.CurrState == StateNames.STATE_HOME && m_app.States.Contains(StateNames.STATE_END_TUTORIAL)), Trail);
         Assert.True(PlayerSave.Get().HasPlayedTuto);
         Assert.DoesNotContain(StateNames.STATE_INIT_AI_GAME, m_app.States);
+    }
+
+    [Fact]
+    public void The_skip_button_ends_the_match_and_goes_on_with_the_rest_of_the_tutorial()
+    {
+        Assert.True(Until(() => Script is { State: S.START_1 }), Trail);
+        // Once the overlay has started (the coach is in), its skip button answers.
+        Assert.True(Until(() => Script!.TutoUI!.AreInstructionsActive), Trail);
+        Script!.TutoUI!.BtnSkipTutorial!.OnClick.Invoke();
+        Assert.True(Until(() => m_app.States.Contains(StateNames.STATE_END_TUTORIAL) && m_app.CurrState == StateNames.STATE_COURSES_CHOOSE_TUTO_AI), Trail);
+        Assert.True(PlayerSave.Get().HasPlayedTuto);
+        // The course choice's tour follows, as after a finished first game.
+        Assert.True(Until(() => Tutorials.CurrentTutorial is TutorialCoursesChoose), Trail);
     }
 }

@@ -276,4 +276,65 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         Assert.DoesNotContain(StateNames.STATE_INIT_AI_GAME, m_app.States);
         Assert.False(Tutorials.DrivesMatch);
     }
+
+    /// <summary>The player's scripted shots: a tap of force, straight up, at each of his turns (he cannot win a hole with them).</summary>
+    private sealed class WeakShots : Component
+    {
+        private State? m_state;
+        private float m_time;
+
+        protected override void FixedUpdate()
+        {
+            var state = Viz.FSM?.CurrState;
+            if (!ReferenceEquals(state, m_state)) (m_state, m_time) = (state, 0f);
+            m_time += Engine.Time.FixedDeltaTime;
+            if (state?.Name != StateNames.STATE_TAKE_SHOT || m_time < 0.5f || MatchFlow.IsChangeQueued) return;
+            var game = MatchFlow.CurrGame;
+            if (game?.CurrPlayer is not { IsMainPlayerActive: true } me || me.Ball is not Ball ball) return;
+            if (ball.GetComponent<Golf.Game.Aim.BallAimBinding>()?.ShootController is not { Enabled: true } shooter) return;
+            m_time = float.MinValue;
+            shooter.PlayShot(new Vec3Int(0, 100, 0), 60);
+        }
+    }
+
+    [Fact]
+    public void Two_defeats_in_the_coach_match_restart_it_twice()
+    {
+        ToCoachMatch();
+        // The auto-player places the ball; the weak shots go before it would aim.
+        Main.instance.GameObject.AddComponent<WeakShots>();
+        Main.instance.GameObject.AddComponent<Golf.Features.AI.AutoPlayer>();
+        var script = Script!;
+        int restarts = 0;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var seen = new List<S>();
+        const string STEP = "[TutorialGameV2] step ";
+        Engine.LogMessageHandler record = (message, _, _) =>
+        {
+            if (message.StartsWith(STEP, StringComparison.Ordinal) && Enum.TryParse<S>(message[STEP.Length..], out var step)) lock (seen) seen.Add(step);
+        };
+        Engine.Log.MessageReceived += record;
+        try
+        {
+            while (script.NumTries < 2 && watch.Elapsed.TotalSeconds < 200)
+            {
+                if (script.IsWaitingForTap) Tap();
+                if (script.TutoUI?.AnimationHowToShot is { IsHandRunning: true } hand) hand.Clear();
+                Thread.Sleep(1);
+                m_app.Runner.Frame();
+            }
+        }
+        finally
+        {
+            Engine.Log.MessageReceived -= record;
+        }
+        lock (seen) restarts = seen.Count(s => s == S.RESTART_AI);
+        string road;
+        lock (seen) road = string.Join(",", seen);
+        Assert.True(script.NumTries == 2, road + " | " + Trail);
+        Assert.Equal(2, restarts);
+        Assert.Equal(2, seen.Count(s => s == S.PLAYER_HAS_LOSE));
+        Assert.DoesNotContain(S.PLAYER_HAS_WIN, seen);
+        Assert.Equal((true, 2), Tutorials.TrackingInfo);
+    }
 }

@@ -91,4 +91,12 @@ public sealed class TutorialRulesTests
         Assert.Equal(2 * 49f / 60f, hidden, 2 * dt + 0.001f);
         Assert.Equal(2 * 101f / 60f, shown, 2 * dt + 0.001f);
     }
+
+    [Theory]
+    [InlineData(1, "qualify_to_zenith")]
+    [InlineData(16, "action_play_again")]
+    [InlineData(17, "unknown 17")]
+    [InlineData(-1, "unknown -1")]
+    public void The_course_choice_tours_steps_have_their_tracking_names(int step, string name) =>
+        Assert.Equal(name, TutorialCoursesChoose.TrackingName((TutorialCoursesChoose.TutoCoursesChooseState)step));
 }

@@ -93,4 +93,17 @@ public class FriendsWindowTests
         Assert.True(tile.G > tile.R + 40 && tile.B > tile.R + 40, $"2v2 tile {tile}");
         Assert.True(N(m, 6) > N(m, 10) + N(m, 12), "the tiles stand above Back");
     }
+
+    [Fact]
+    public void A_friends_invitation_pops_up_with_the_course_and_a_green_play_button()
+    {
+        var shot = SceneShot.Take("FriendsInvitation", 100, "--scene", "FriendsInvitation");
+        var m = Regex.Match(shot.Log, @"\[Invitation\] shown True title 'Challenge of Ann' course '([^']+)' fee '\d+' accept (\d+) (\d+) (\d+) (\d+) decline (\d+) (\d+) (\d+) (\d+)");
+        Assert.True(m.Success, shot.Log);
+        var play = shot.Image.Up(N(m, 2) + 10, N(m, 3) + 10);
+        Assert.True(play.G > 140 && play.G > play.R + 50, $"play {play}");
+        var decline = shot.Image.Up(N(m, 6) + 10, N(m, 7) + 10);
+        Assert.True(decline.B > decline.R && decline.G < 140, $"decline {decline}");
+        Assert.True(N(m, 2) > N(m, 6), "play stands right of decline");
+    }
 }

@@ -102,6 +102,17 @@ public class TeamWidgetsWindowTests
         Assert.True(own.R > 120 && own.G > 120, $"own picture {own}");
     }
 
+    [Fact]
+    public void The_banner_slides_in_with_the_team_s_logo()
+    {
+        var shot = SceneShot.Take("TeamBanner", 90, "--scene", "TeamBanner");
+        Assert.Contains("[TeamBanner] COOLDOWN", shot.Log);
+        // The banner's gold frame at the top and the logo's red base inside it.
+        var (frame, logo) = (shot.Top(270, 11), shot.Top(44, 40));
+        Assert.True(frame.R > 200 && frame.G > 150 && frame.B < 120, $"frame {frame}");
+        Assert.True(logo.R > 180 && logo.G < 80, $"logo {logo}");
+    }
+
     [Theory]
     [InlineData("TeamPopup", 150, 822, "red")]
     [InlineData("TeamPopupForm", 270, 820, "green")]

@@ -57,6 +57,19 @@ public sealed class RecordStore
         }
     }
 
+    /// <summary>A copy of every player's record on disk, by golf id.</summary>
+    public List<PlayerRecord> SnapshotAll()
+    {
+        var all = new List<PlayerRecord>();
+        foreach (var path in Directory.EnumerateFiles(Folder, "User.*.json").Order(StringComparer.Ordinal))
+        {
+            var key = Path.GetFileNameWithoutExtension(path);
+            if (long.TryParse(key.AsSpan("User.".Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long uid))
+                all.Add(Snapshot(key, uid));
+        }
+        return all;
+    }
+
     /// <summary>A copy of the record as it stands.</summary>
     public PlayerRecord Snapshot(string key, long golfUID) =>
         With(key, golfUID, r => System.Text.Json.JsonSerializer.Deserialize<PlayerRecord>(

@@ -19,6 +19,9 @@ public sealed class SpecialTrellisConnection : AreaConnection
     public event Action<int>? SignalOnGetSpecialCollectGroupScore;
     public event Action<int, int>? SignalOnGetSpecialCollectGroupLastScore;
 
+    /// <summary>The last answer to the last-score request was refused or lost (its signal then carries zeros).</summary>
+    public bool LastScoreFailed { get; private set; }
+
     public SpecialTrellisConnection(CClient? client)
         : base(client, null) { }
 
@@ -51,7 +54,8 @@ public sealed class SpecialTrellisConnection : AreaConnection
     private void _onGetSpecialCollectGroupLastScore(CEventDTO dto)
     {
         int last = 0, total = 0;
-        if (dto.Validate<GetSpecialCollectGroupLastScoreRetDTO>(true, true))
+        LastScoreFailed = !dto.Validate<GetSpecialCollectGroupLastScoreRetDTO>(true, true);
+        if (!LastScoreFailed)
         {
             var ret = (GetSpecialCollectGroupLastScoreRetDTO)dto.Attachment!;
             (last, total) = (ret.LastScore, ret.TotalScore);

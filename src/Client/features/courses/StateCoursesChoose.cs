@@ -31,7 +31,7 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
     private bool m_shouldHideElements = true;
     private List<string>? m_friendsKeyToChallenged;
     private Player? m_player;
-    private readonly Action m_onPlay, m_onBack, m_onBoosters, m_onReload;
+    private readonly Action m_onPlay, m_onBack, m_onBoosters, m_onReload, m_onRanking;
     private readonly SignalOnMoneyChangeHandler m_onMoney;
 
     /// <param name="context">the personal promotions' ball trials</param>
@@ -40,6 +40,7 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
         Trials = context.BallTrials;
         m_onPlay = _onClickToPlay;
         m_onBack = _onClickBackHome;
+        m_onRanking = _onClickRanking;
         m_onBoosters = _onGoToBoostersScene;
         m_onMoney = (_, _, _, _) => UI?.BtnGameChoosePlay?.CheckPlayerMoney();
         m_onRepair = _onNoAvailableBallsClickRepair;
@@ -104,6 +105,12 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
         {
             back.OnClick.RemoveListener(m_onBack);
             back.OnClick.AddListener(m_onBack);
+        }
+        if (UI.BtnRanking is { } ranking)
+        {
+            ranking.OnClick.RemoveListener(m_onRanking);
+            ranking.OnClick.AddListener(m_onRanking);
+            ranking.GameObject.SetActive(HasLeaderboard(m_gameTypeSelected));
         }
         _preselectBoosters(player);
         if (!_findAndShow(player)) return;
@@ -212,6 +219,16 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
         _goHome();
     }
 
+    /// <summary>The modes whose leaderboard the course choice opens.</summary>
+    public static bool HasLeaderboard(GameType type) => type is GameType.ZENITH or GameType.ONE_V_THREE or GameType.TWO_V_TWO or GameType.TOURNAMENT;
+
+    private void _onClickRanking()
+    {
+        if (KLUI.IsScreenBlocked || Viz.Scene?.IsChangingScene == true) return;
+        UIServices.PlayClick();
+        FSM?.ChangeState(StateNames.STATE_LEADERBOARD, m_gameTypeSelected);
+    }
+
     private void _onClickBackHome()
     {
         if (KLUI.IsScreenBlocked) return;
@@ -274,6 +291,7 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
             ui.EndGameAnim?.Clean();
             ui.BtnGameChoosePlay?.BtnClick?.OnClick.RemoveListener(m_onPlay);
             ui.BtnBackHome?.OnClick.RemoveListener(m_onBack);
+            ui.BtnRanking?.OnClick.RemoveListener(m_onRanking);
             ui.SignalOnGoToBoostersScene -= m_onBoosters;
             ui.SignalOnTournamentRegistrationEnded -= _onRegistrationEnded;
             ui.CupUI?.Clean();

@@ -64,8 +64,10 @@ public sealed class SpecialAnimationManager(Func<SpecialTrellisConnection?> area
 
     private void _onLastScoreForced(int lastScore, int totalScore)
     {
+        bool failed = m_listening?.LastScoreFailed == true;
         _stopListening();
-        if (m_numPointsAddedForced != 0) _showChest(totalScore - m_numPointsRemoved, m_numPointsAddedForced);
+        // A refused or lost answer has no total to count from: no chest rather than one counting from zero.
+        if (m_numPointsAddedForced != 0 && !failed) _showChest(totalScore - m_numPointsRemoved, m_numPointsAddedForced);
         else SignalOnClose?.Invoke();
     }
 

@@ -11,13 +11,13 @@ public static class ChallengeFriendsScene
 {
     public const float TILE_W = 960f, TILE_H = 200f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, FeatureContext context)
     {
         TagConstants.DefineEngineTags();
         HomeArt.Register();
         CourseArt.Register();
         ScreenArt.Camera();
-        var ui = ScreenKit.CreateScreen<ChallengeFriendsUIController>("ChallengeFriends", out var content, out _);
+        var ui = ScreenKit.CreateScreen<ChallengeFriendsUIController>("ChallengeFriends", out var content, out var popups);
         ScreenArt.Backdrop(content);
         ui.TxtChallengeTitle = ScreenKit.CreateHeader(content, Viz.Localise?.Get("ChallengeFriends.InGameTitle") ?? "");
         var scroll = UIFactory.CreateScrollView("Courses", content, new Vector2(TILE_W + 40, 100), background: UIPalette.Night.WithAlpha(0.45f));
@@ -32,6 +32,7 @@ public static class ChallengeFriendsScene
         ui.BtnBackHome = UIFactory.CreateButton("BtnBackHome", content, "", new Vector2(460, 140), UIPalette.PanelLight, UIPalette.Paper, 52);
         UIFactory.AnchorAt((RectTransform)ui.BtnBackHome.Transform, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(460, 140));
         ui.TxtBack = ui.BtnBackHome.GetComponentInChildren<Text>(includeInactive: true);
+        ui.PopupPlayerChallenge = InvitationPopupBuilder.Build(popups, context);
     }
 
     /// <summary>A course tile: the mode heading above the first of its run, then a panel with the name, the fee and the energy.</summary>

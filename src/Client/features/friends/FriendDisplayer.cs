@@ -52,10 +52,10 @@ public sealed class FriendDisplayer : Component
     protected override void Awake()
     {
         Clear();
-        _set(TxtBtnPlay, Text("Default.Play"));
-        _set(TxtBtnInvite, Text("Default.Invite"));
-        _set(TxtIsPlaying, Text(FRIENDS_FRIEND_IS_PLAYING));
-        _set(TxtBtnWatch, Text(FRIENDS_WATCH));
+        FriendsText.Set(TxtBtnPlay, Text("Default.Play"));
+        FriendsText.Set(TxtBtnInvite, Text("Default.Invite"));
+        FriendsText.Set(TxtIsPlaying, Text(FRIENDS_FRIEND_IS_PLAYING));
+        FriendsText.Set(TxtBtnWatch, Text(FRIENDS_WATCH));
     }
 
     public bool IsConnectedPlayersSeparator { set => _separator(value, FRIENDS_SEPARATOR_ONLINE); }
@@ -67,7 +67,7 @@ public sealed class FriendDisplayer : Component
         FriendContainer?.SetActive(!on);
         PlayerRankingDisplayer?.GameObject.SetActive(false);
         SeparatorContainer?.SetActive(on);
-        if (on) _set(TxtSeparator, Text(key));
+        if (on) FriendsText.Set(TxtSeparator, Text(key));
     }
 
     /// <summary>Binds a friend; none only clears the row.</summary>
@@ -118,17 +118,17 @@ public sealed class FriendDisplayer : Component
             rank.GameObject.SetActive(hasRank);
             if (hasRank) rank.Player = friend;
         }
-        _set(TxtLevel, friend.CurrLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        FriendsText.Set(TxtLevel, friend.CurrLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         StarContainer?.SetActive(true);
-        _set(TxtNameAppInstalled, friend.DisplayNickname);
+        FriendsText.Set(TxtNameAppInstalled, friend.DisplayNickname);
         TxtNameAppInstalled?.GameObject.SetActive(true);
         BtnFBInviteFriend?.GameObject.SetActive(false);
-        _set(TxtMainPlayerScore, friend.NumVictoriesAgainst.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        _set(TxtFriendScore, friend.NumDefeatsAgainst.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        FriendsText.Set(TxtMainPlayerScore, friend.NumVictoriesAgainst.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        FriendsText.Set(TxtFriendScore, friend.NumDefeatsAgainst.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (friend.IsConnected) _bindConnected(friend);
         else
         {
-            _set(TxtStatus, Text(FRIENDS_DISCONNECTED));
+            FriendsText.Set(TxtStatus, Text(FRIENDS_DISCONNECTED));
             BtnPlayWithFriend?.GameObject.SetActive(false);
             TxtIsPlaying?.GameObject.SetActive(false);
             BtnSpectateDisplayer?.GameObject.SetActive(false);
@@ -142,7 +142,7 @@ public sealed class FriendDisplayer : Component
         TxtStatus?.GameObject.SetActive(false);
         if ((friend.InvitationStatusAsInvitationStatusFlags & InvitationStatusFlags.REFUSE_ALL) != 0)
         {
-            _set(TxtStatus, Text(FRIENDS_DONT_DISTURB));
+            FriendsText.Set(TxtStatus, Text(FRIENDS_DONT_DISTURB));
             TxtStatus?.GameObject.SetActive(true);
         }
         else if (friend.IsAvailabeForMatch)
@@ -180,8 +180,8 @@ public sealed class FriendDisplayer : Component
         BtnFBInviteFriend?.OnClick.RemoveAllListeners();
         BtnSelectPlayer?.OnClick.RemoveAllListeners();
         if (BtnSpectateDisplayer is not null) BtnSpectateDisplayer.SignalOnTryToSpectate -= _onSpectateGame;
-        _set(TxtNameAppInstalled, "");
-        _set(TxtLevel, "");
+        FriendsText.Set(TxtNameAppInstalled, "");
+        FriendsText.Set(TxtLevel, "");
         _hideActions();
         BtnFBInviteFriend?.GameObject.SetActive(false);
         SeparatorContainer?.SetActive(false);
@@ -227,13 +227,6 @@ public sealed class FriendDisplayer : Component
     {
         Clear();
         Unsubscribe();
-    }
-
-    private static void _set(Text? text, string value)
-    {
-        if (text is null) return;
-        text.SupportRichText = false;
-        if (text.Value != value) text.Value = value;
     }
 
     private static string Text(string key) => Viz.Localise?.Get(key) ?? key;

@@ -46,7 +46,7 @@ public sealed class FriendResultDisplayer : Component
     {
         if (user is null)
         {
-            _set(TxtError, Text(FRIENDS_ERROR_SEARCH_FRIEND).Replace(FRIENDS_ERROR_SEARCH_FRIEND_TAG, golfUIDSearched.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+            FriendsText.Set(TxtError, Text(FRIENDS_ERROR_SEARCH_FRIEND).Replace(FRIENDS_ERROR_SEARCH_FRIEND_TAG, golfUIDSearched.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
             FriendGameObject?.SetActive(false);
             TxtError?.GameObject.SetActive(true);
             BtnAdd?.GameObject.SetActive(false);
@@ -61,8 +61,8 @@ public sealed class FriendResultDisplayer : Component
         }
         FriendGameObject?.SetActive(true);
         m_currentFriendKey = user.Key;
-        _set(TxtFriendLevel, user.CurrLevel.ToString(CultureInfo.InvariantCulture));
-        _set(TxtFriendName, user.IsFacebookUser ? user.GolfNickname ?? "" : user.DisplayNickname);
+        FriendsText.Set(TxtFriendLevel, user.CurrLevel.ToString(CultureInfo.InvariantCulture));
+        FriendsText.Set(TxtFriendName, user.IsFacebookUser ? user.GolfNickname ?? "" : user.DisplayNickname);
         PlayerImageDisplayer?.SetPlayer(user);
         var me = Me();
         bool canAdd = me is not null && user.GolfUID != me.GolfUID && user.Key != me.Key
@@ -84,7 +84,7 @@ public sealed class FriendResultDisplayer : Component
         FriendGameObject?.SetActive(false);
         TxtError?.GameObject.SetActive(false);
         PlayerRankingDisplayer?.GameObject.SetActive(false);
-        _set(TxtError, "");
+        FriendsText.Set(TxtError, "");
         PlayerImageDisplayer?.Clean();
     }
 
@@ -117,13 +117,6 @@ public sealed class FriendResultDisplayer : Component
     {
         BtnAdd?.OnClick.RemoveAllListeners();
         _stopAdding();
-    }
-
-    private static void _set(Text? text, string value)
-    {
-        if (text is null) return;
-        text.SupportRichText = false;
-        if (text.Value != value) text.Value = value;
     }
 
     private static string Text(string key) => Viz.Localise?.Get(key) ?? key;

@@ -18,7 +18,7 @@ public static class FriendsFeature
             new PlayerFriends(() => s_context?.Api()?.Friend, () => AccountServices.Users, () => player, s_context?.Clock ?? Quorvel.Viz.Clock),
             new PlayerInvites(() => s_context?.Api()?.Invites, () => AccountServices.Users)),
         States = c => [new StateFriends(c), new StateChallengeFriends(c)],
-        Scenes = c => [(SceneNames.SCENE_FRIENDS, scene => FriendsScene.Build(scene, c)), (SceneNames.SCENE_CHALLENGE_FRIENDS, ChallengeFriendsScene.Build)],
+        Scenes = c => [(SceneNames.SCENE_FRIENDS, scene => FriendsScene.Build(scene, c)), (SceneNames.SCENE_CHALLENGE_FRIENDS, scene => ChallengeFriendsScene.Build(scene, c))],
         Compose = c =>
         {
             s_context = c;

@@ -57,6 +57,7 @@ public static class FriendsScene
         ui.TxtBack = ui.BtnBack.GetComponentInChildren<Text>(includeInactive: true);
         ui.PopupPlayerInformation = context.PlayerCard(popups);
         ui.FriendSearchDisplayer = BuildSearch(popups);
+        ui.PopupPlayerChallenge = InvitationPopupBuilder.Build(popups, context);
         ui.FriendEnergyButtons = _energyButtons(content, GiftsPopupBuilder.Build(popups));
     }
 

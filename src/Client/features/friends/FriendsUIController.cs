@@ -97,10 +97,10 @@ public sealed class FriendsUIController : UIControllerBase
     protected override void Awake()
     {
         base.Awake();
-        _set(TxtTitle, Text(FRIENDS_TITLE).ToUpperInvariant());
-        _set(TxtNoFriends, Text(FRIENDS_NO_FRIENDS));
-        _set(TxtSearchFriends, Text(FRIENDS_SEARCH));
-        _set(TxtBack, Text("Default.Back"));
+        FriendsText.Set(TxtTitle, Text(FRIENDS_TITLE).ToUpperInvariant());
+        FriendsText.Set(TxtNoFriends, Text(FRIENDS_NO_FRIENDS));
+        FriendsText.Set(TxtSearchFriends, Text(FRIENDS_SEARCH));
+        FriendsText.Set(TxtBack, Text("Default.Back"));
         TxtNoFriends?.GameObject.SetActive(false);
         ScrollContainer?.GameObject.SetActive(false);
         FriendSearchDisplayer?.GameObject.SetActive(false);
@@ -113,7 +113,7 @@ public sealed class FriendsUIController : UIControllerBase
         m_model = Friends();
         m_users = Users();
         var me = Me();
-        _set(TxtPlayerID, Text(FRIENDS_PLAYER_ID).Replace(FRIENDS_PLAYER_ID_TAG, (me?.GolfUID ?? -1).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        FriendsText.Set(TxtPlayerID, Text(FRIENDS_PLAYER_ID).Replace(FRIENDS_PLAYER_ID_TAG, (me?.GolfUID ?? -1).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
         _checkSearchButton();
         _updateNumFriends();
         FriendEnergyButtons?.Init();
@@ -422,7 +422,7 @@ public sealed class FriendsUIController : UIControllerBase
     private void _updateNumFriends()
     {
         if ((m_model ?? Friends()) is not { } model) return;
-        _set(TxtNumFriends, Text(FRIENDS_FRIENDS_COUNT)
+        FriendsText.Set(TxtNumFriends, Text(FRIENDS_FRIENDS_COUNT)
             .Replace(FRIENDS_FRIENDS_COUNT_NUM_FRIENDS_TAG, model.NumInGameFriends.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace(FRIENDS_FRIENDS_COUNT_NUM_MAX_FRIENDS_TAG, PlayerFriends.M_MAX_FRIENDS.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
     }
@@ -484,13 +484,6 @@ public sealed class FriendsUIController : UIControllerBase
         m_users = null;
         m_allDisplayFriends.Clear();
         m_allLogicalFriends.Clear();
-    }
-
-    private static void _set(Text? text, string value)
-    {
-        if (text is null) return;
-        text.SupportRichText = false;
-        if (text.Value != value) text.Value = value;
     }
 
     private static string Text(string key) => Viz.Localise?.Get(key) ?? key;

@@ -47,8 +47,8 @@ public sealed class GiftsInBoxContainer : Component
         bool none = m_rows.Count == 0;
         NoGiftReceivedContainer?.SetActive(none);
         Grid?.SetActive(!none);
-        _set(TxtNoGiftDesc, Text(GIFT_NO_GIFTS_DESC));
-        _set(TxtTitle, none ? Text(GIFT_TITLE_NO_GIFTS)
+        FriendsText.Set(TxtNoGiftDesc, Text(GIFT_NO_GIFTS_DESC));
+        FriendsText.Set(TxtTitle, none ? Text(GIFT_TITLE_NO_GIFTS)
             : m_rows.Count == 1 ? Text(GIFT_TITLE_INBOX_SINGULAR).Replace(GIFT_TITLE_INBOX_SINGULAR_TAG, m_rows[0].Friend.DisplayNickname, StringComparison.Ordinal)
             : Text(GIFT_TITLE_INBOX));
     }
@@ -57,13 +57,6 @@ public sealed class GiftsInBoxContainer : Component
     {
         NoGiftReceivedContainer?.SetActive(false);
         Grid?.SetActive(false);
-    }
-
-    private static void _set(Text? text, string value)
-    {
-        if (text is null) return;
-        text.SupportRichText = false;
-        if (text.Value != value) text.Value = value;
     }
 
     private static string Text(string key) => Viz.Localise?.Get(key) ?? key;

@@ -61,10 +61,10 @@ public sealed class PopupGifts : GamePopup
 
     private void _setLabels()
     {
-        _set(TxtBtnLeft, Text(GIFT_BTN_ASK_FOR_GIFTS));
-        _set(TxtBtnRight, Text(GIFT_BTN_SEND_GIFTS));
-        _set(ToggleRight?.TxtToggle, Text(GIFT_SEND_GIFTS));
-        _set(ToggleLeft?.TxtToggle, Text(GIFT_INBOX));
+        FriendsText.Set(TxtBtnLeft, Text(GIFT_BTN_ASK_FOR_GIFTS));
+        FriendsText.Set(TxtBtnRight, Text(GIFT_BTN_SEND_GIFTS));
+        FriendsText.Set(ToggleRight?.TxtToggle, Text(GIFT_SEND_GIFTS));
+        FriendsText.Set(ToggleLeft?.TxtToggle, Text(GIFT_INBOX));
     }
 
     public override void InternalShow()
@@ -105,9 +105,9 @@ public sealed class PopupGifts : GamePopup
 
     private void _showGiftsInBox()
     {
-        _set(TxtBtnRight, Text(GIFT_BTN_SEND_GIFTS));
+        FriendsText.Set(TxtBtnRight, Text(GIFT_BTN_SEND_GIFTS));
         GiftsInBoxContainer?.Init();
-        _set(TxtTitle, GiftsInBoxContainer?.TxtTitle?.Value ?? "");
+        FriendsText.Set(TxtTitle, GiftsInBoxContainer?.TxtTitle?.Value ?? "");
         BtnLeft?.GameObject.SetActive(true);
         BtnRight?.GameObject.SetActive(true);
         GiftsInBoxContainer?.GameObject.SetActive(true);
@@ -120,9 +120,9 @@ public sealed class PopupGifts : GamePopup
     // Sending and asking need the social network's friends: a player not linked (every desktop player) gets the connect panel.
     private void _showFriendsTab(string button, string title, string tab)
     {
-        _set(TxtBtnRight, Text(button));
-        _set(TxtTitle, Text(title));
-        _set(ToggleRight?.TxtToggle, Text(tab));
+        FriendsText.Set(TxtBtnRight, Text(button));
+        FriendsText.Set(TxtTitle, Text(title));
+        FriendsText.Set(ToggleRight?.TxtToggle, Text(tab));
         BtnRight?.GameObject.SetActive(true);
         BtnLeft?.GameObject.SetActive(false);
         FacebookContainer?.GameObject.SetActive(true);
@@ -196,13 +196,6 @@ public sealed class PopupGifts : GamePopup
         BtnLeft?.OnClick.RemoveAllListeners();
         BtnRight?.OnClick.RemoveAllListeners();
         base.OnDestroy();
-    }
-
-    private static void _set(Text? text, string value)
-    {
-        if (text is null) return;
-        text.SupportRichText = false;
-        if (text.Value != value) text.Value = value;
     }
 
     private static string Text(string key) => Viz.Localise?.Get(key) ?? key;

@@ -1,14 +1,14 @@
-using System.Numerics;
 using Engine;
+using Golf.Kit;
 using Quorvel;
 
 namespace Golf.Features.Home;
 
-/// <summary>The home offer buttons' pictures, drawn in code: the two role backgrounds, the warning mark and the three deal sizes.</summary>
+/// <summary>The home offer buttons' pictures, drawn in code: the two role backgrounds and the warning mark (the deal sizes are the kit's).</summary>
 public static class HomeOfferArt
 {
     public const string BG_GREEN = "home/offer_green", BG_YELLOW = "home/offer_yellow", WARNING = "home/offer_warning";
-    public const string SUPER_DEAL = "home/deal_super", MEGA_DEAL = "home/deal_mega", MASSIVE_DEAL = "home/deal_massive";
+    public const string SUPER_DEAL = DealArt.SUPER_DEAL, MEGA_DEAL = DealArt.MEGA_DEAL, MASSIVE_DEAL = DealArt.MASSIVE_DEAL;
 
     public static void Register()
     {
@@ -21,22 +21,6 @@ public static class HomeOfferArt
             c.FillRoundedRect(20, 10, 8, 18, 4, Color.White);
             c.FillCircle(24, 36, 4.5f, Color.White);
         });
-        _burst(SUPER_DEAL, 7, Color.FromBytes(80, 190, 255));
-        _burst(MEGA_DEAL, 9, Color.FromBytes(190, 100, 255));
-        _burst(MASSIVE_DEAL, 12, Color.FromBytes(255, 120, 60));
+        DealArt.Register();
     }
-
-    // A star burst: more points for a bigger deal.
-    private static void _burst(string name, int points, Color colour) => SpriteArt.Draw(name, 128, 128, c =>
-    {
-        var star = new Vector2[points * 2];
-        for (int i = 0; i < star.Length; i++)
-        {
-            float r = i % 2 == 0 ? 62 : 40;
-            float a = MathF.PI * i / points - MathF.PI / 2;
-            star[i] = new Vector2(64 + r * MathF.Cos(a), 64 + r * MathF.Sin(a));
-        }
-        c.Polygon(star, colour);
-        c.FillCircle(64, 64, 30, Color.White.WithAlpha(0.35f));
-    });
 }

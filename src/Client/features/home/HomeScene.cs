@@ -37,10 +37,13 @@ public static partial class HomeScene
         ui.PopupZenithResult = SeasonEndPopup(ui, popups, context);
         ui.PopupFamilyCollect = context.CardsCollectPopup(popups);
         ui.PopupGifts = Friends.GiftsPopupBuilder.Build(popups);
+        ui.PopupPlayerChallenge = Friends.InvitationPopupBuilder.Build(popups, context);
         ui.PopupSoloChallengeResult = context.SoloResultsPopup(popups);
         BuildDailySpin(ui, content, popups, context);
         BuildDailyChallenge(ui, content, popups);
         BuildAdventCalendar(content, popups, context);
+        // Over the screen: a new team game of the player's team is announced here.
+        TeamNotificationDisplayer.Create(content, context.Teams);
         // Over everything on the screen, under its popups.
         ui.TutoUIController = TutoOverlayBuilder.BuildBase(content);
         foreach (var welcome in ui.BtnHomeDisplayers.OfType<BtnHomeWelcomePack>())
@@ -54,7 +57,7 @@ public static partial class HomeScene
     private static void BuildArrivalPopups(HomeUIController ui, RectTransform popups, FeatureContext context)
     {
         ui.PopupNotice = Notifications.PopupNoticeBuilder.Create(popups);
-        ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups);
+        ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups, () => context.ShopOffers()?.GetLeagueBall(), context.Country);
         ui.PopupDiscoverStarterPack = Promos.PromoPopupsBuilder.CreateDiscoverStarterPack(popups);
         ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups, context.CardsDraw);
         ui.PopupPrestigeFailed = PrestigeWidgets.CreateFailed(popups);

@@ -27,6 +27,9 @@ public sealed partial class CoursesChooseEndGameAnim
             case S.MORE_CARDS_ANIM: return _cards(m_moreCards, null);
             case S.BALL_LEAGUE_UNLOCKED: return _initBallLeagueUnlocked(p);
             case S.SHOW_BALL_TO_BUY: return _showBallToBuy(p);
+            case S.SPECIAL_ADD_CARDS:
+            case S.SPECIAL_ADD_MORE_CARDS:
+                return _specialPoints();
             case S.RELOAD_VICTORY:
                 _reload(p);
                 return false;
@@ -35,7 +38,7 @@ public sealed partial class CoursesChooseEndGameAnim
                 SignalOnAnimationFinish?.Invoke();
                 return false;
             default:
-                // The special's points and the progress prize have no element on this screen yet: their steps pass.
+                // The progress prize has no element on this screen yet: its step passes.
                 return false;
         }
     }
@@ -140,6 +143,19 @@ public sealed partial class CoursesChooseEndGameAnim
         reveal.GocCardsWonOrigValues = before;
         reveal.Show(cards, true, true, false);
         return true;
+    }
+
+    /// <summary>The event points won since the last check count up in the chest; without a running event the check closes at once and the step passes.</summary>
+    private bool _specialPoints()
+    {
+        if (Specials() is not { } check) return false;
+        m_specialCheck = check;
+        (m_inSpecialCheck, m_specialClosedAtOnce) = (true, false);
+        check.SignalOnClose -= m_onSpecialDone;
+        check.SignalOnClose += m_onSpecialDone;
+        check.Check();
+        m_inSpecialCheck = false;
+        return !m_specialClosedAtOnce;
     }
 
     /// <summary>After a lost match that cost a notch, or a point of rating on the Zenith rank while cancels are left, the buy-back shows.</summary>

@@ -29,6 +29,8 @@ public sealed partial class CoursesChooseEndGameAnim : Component
 
     /// <summary>The rank area of the facade, for the finish-prestige request; none without a session. The scene sets it from its context.</summary>
     public Func<RankTrellisConnection?> RankArea { get; set; } = () => null;
+    /// <summary>The event points' chest check, played in the two points steps while an event runs.</summary>
+    public Func<ISpecialAnimationCheck?> Specials { get; set; } = () => null;
 
     public event Action? SignalOnAnimationFinish;
 
@@ -41,7 +43,9 @@ public sealed partial class CoursesChooseEndGameAnim : Component
     private bool m_hasChangeRank;
     private RoutineHandle? m_wait;
     private RankTrellisConnection? m_rankArea;
-    private readonly Action m_onLadderBuilt, m_onRankDone, m_onCardsDone, m_onLeagueAnimDone, m_onVictoriesDone;
+    private readonly Action m_onLadderBuilt, m_onRankDone, m_onCardsDone, m_onLeagueAnimDone, m_onVictoriesDone, m_onSpecialDone;
+    private ISpecialAnimationCheck? m_specialCheck;
+    private bool m_inSpecialCheck, m_specialClosedAtOnce;
     private readonly Action<bool> m_onPrestige;
     private readonly SignalOnHiddenHandler m_onHidePopupGetMoreCards, m_onTryToWatchRewardedVideo, m_onCardsAdsWasntAvailable, m_onHidePopupBuy, m_onHideConfirmPurchase;
     private readonly SignalOnGetRewardedVideoObjectHandler m_onWatchingRewardedVideo;
@@ -57,6 +61,13 @@ public sealed partial class CoursesChooseEndGameAnim : Component
         m_onRankDone = () => _done(() => m_ui?.AllToursDisplayer?.SignalOnRankAnimationFinish -= m_onRankDone);
         m_onCardsDone = () => _done(() => m_ui?.CardAnimation?.SignalAllCardsDisplayed -= m_onCardsDone);
         m_onVictoriesDone = () => _done(() => m_ui?.ZenithUI?.VictoriesGiftDisplayer?.SignalOnAnimationFinish -= m_onVictoriesDone);
+        m_onSpecialDone = () =>
+        {
+            m_specialCheck?.SignalOnClose -= m_onSpecialDone;
+            m_specialCheck = null;
+            if (m_inSpecialCheck) m_specialClosedAtOnce = true;
+            else _done(() => { });
+        };
         m_onPrestige = _onFinishPrestige;
         m_onLeagueAnimDone = _onBallLeagueAnimDone;
         m_onShowLeaguePromo = _onShowLeaguePromo;
@@ -176,6 +187,8 @@ public sealed partial class CoursesChooseEndGameAnim : Component
                 ladder.PlayerRankAnimation?.Clean();
             }
             if (ui.CardAnimation is { } cards) cards.SignalAllCardsDisplayed -= m_onCardsDone;
+            m_specialCheck?.SignalOnClose -= m_onSpecialDone;
+            m_specialCheck = null;
             if (ui.ZenithUI?.VictoriesGiftDisplayer is { } gift) gift.SignalOnAnimationFinish -= m_onVictoriesDone;
             if (ui.BallLeagueAnim is { } league)
             {

@@ -29,6 +29,12 @@ public static partial class CoursesChooseScene
 
         ui.BtnBackHome = UIFactory.CreateButton("BtnBackHome", root, "<", new Vector2(130, 120), UIPalette.PanelLight, UIPalette.Paper, 72);
         UIFactory.AnchorAt((RectTransform)ui.BtnBackHome.Transform, new Vector2(0, 1), new Vector2(90, -80), new Vector2(130, 120));
+        ui.BtnRanking = UIFactory.CreateButton("BtnRanking", root, "", new Vector2(130, 120), UIPalette.PanelLight, UIPalette.Paper, 40);
+        UIFactory.AnchorAt((RectTransform)ui.BtnRanking.Transform, new Vector2(0, 1), new Vector2(236, -80), new Vector2(130, 120));
+        Kit.HomeArt.Register();
+        var cup = UIFactory.CreateImage("Icon", ui.BtnRanking.Transform, Kit.HomeArt.RANKING, UIPalette.Accent, new Vector2(76, 76), ImageType.Simple);
+        cup.RaycastTarget = false;
+        ui.BtnRanking.GameObject.SetActive(false);
         var energy = UIFactory.CreateRect("EnergySlot", root, new Vector2(200, 88));
         UIFactory.AnchorAt(energy, new Vector2(1, 1), new Vector2(-120, -80), new Vector2(200, 88));
         ui.BtnEnergy = EnergyButtonBuilder.Create(energy, popups, context);
@@ -68,7 +74,7 @@ public static partial class CoursesChooseScene
         ui.PrestigeLevelUpAnim = PrestigeWidgets.CreateLevelUp(popups);
         ui.PopupPrestigeTry = PrestigeWidgets.CreateTry(popups, () => context.Api()?.Rank, () => context.Api()?.Rank is not null && Quorvel.Viz.HasInstance && Quorvel.Viz.Trellis is { IsConnected: true });
         ui.PopupPrestigeQuit = PrestigeWidgets.CreateQuit(popups, () => context.Api()?.Rank, () => context.Api()?.Rank is not null && Quorvel.Viz.HasInstance && Quorvel.Viz.Trellis is { IsConnected: true });
-        ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups);
+        ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups, () => context.ShopOffers()?.GetLeagueBall(), context.Country);
         ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups, context.CardsDraw);
     }
 

@@ -76,6 +76,7 @@ public static partial class CoursesChooseScene
         pre.CupUI = PreGameCup(lobby);
 
         ui.EndGameAnim = ui.GameObject.AddComponent<CoursesChooseEndGameAnim>();
+        ui.EndGameAnim.Specials = context.Specials;
         ui.PopupPlayerInformation = Profile.PlayerInformationBuilder.Build(popups, context);
         // Over the course choice and the lobby, under the popups.
         ui.TutoUIController = TutoOverlayBuilder.BuildBase((RectTransform)content.Transform);

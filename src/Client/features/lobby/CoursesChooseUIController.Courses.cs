@@ -30,6 +30,9 @@ public sealed partial class CoursesChooseUIController
 
     public Text? TxtSubTitle;
     public Button? BtnBackHome;
+
+    /// <summary>Opens the leaderboard of the chosen mode; shown for the modes that have one.</summary>
+    public Button? BtnRanking;
     public CourseDisplayer? CourseDisplayer;
     public AllToursDisplayer? AllToursDisplayer;
     public BtnGameChoosePlay? BtnGameChoosePlay;

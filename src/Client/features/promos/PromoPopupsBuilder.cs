@@ -13,7 +13,9 @@ public static class PromoPopupsBuilder
     public static readonly Vector2 M_ROW_SIZE = new(840, 210);
 
     /// <summary>The pack popup: a manager with the five layouts, each a pack display in the pack's colours.</summary>
-    public static PopupPromoPack CreatePromoPack(RectTransform layer)
+    /// <param name="leagueBall">the league promotion's ball of the moment (league and course unlocks give only it)</param>
+    /// <param name="country">the app's country, for the national ball when the player has none</param>
+    public static PopupPromoPack CreatePromoPack(RectTransform layer, Func<Golf.Wire.CBall?>? leagueBall = null, Func<string?>? country = null)
     {
         var popup = PopupBuilder.CreatePanel<PopupPromoPack>(layer, "PopupPromoPack", PromoWidgetsBuilder.M_PACK);
         var bg = popup.BG!;
@@ -26,6 +28,10 @@ public static class PromoPopupsBuilder
             manager.BigPackDisplayer = PromoWidgetsBuilder.CreatePackDisplayer<PackDisplayer>(bg.Transform, "BigPackDisplayer", 3);
             manager.PromoLeagueDisplayer = PromoWidgetsBuilder.CreatePackDisplayer<PackPromoLeagueDisplayer>(bg.Transform, "PromoLeagueDisplayer", 3);
             manager.PackTargetedDisplayer = PromoWidgetsBuilder.CreatePackDisplayer<PackTargetedDisplayer>(bg.Transform, "PackTargetedDisplayer", 1);
+            if (leagueBall is not null) manager.LeagueBall = leagueBall;
+            if (country is not null)
+                foreach (var layout in new PackDisplayer?[] { manager.WelcomePackDisplayer, manager.PackSoloDisplayer, manager.BigPackDisplayer, manager.PromoLeagueDisplayer, manager.PackTargetedDisplayer })
+                    if (layout is not null) layout.AppCountry = country;
             popup.PromoPackDisplayerManager = manager;
         }
         return popup;

@@ -56,6 +56,9 @@ public static class ShopScene
         scroll.MovementType = MovementType.Clamped;
         ui.ScrollRect = scroll;
         ui.ListContent = scroll.Content;
+        ui.ProductDisplayerTargetedPromo = ProductTilesBuilder.CreateContainer(scroll.Content!, "ProductDisplayerTargetedPromo", 1, PromoTilesBuilder.M_TARGETED);
+        ui.PackTargetedSmallDisplayer = PromoTilesBuilder.CreateTargetedSmall(ui.ProductDisplayerTargetedPromo.GridLayout!.Transform);
+        ui.ProductDisplayerTargetedPromo.GameObject.SetActive(false);
         ui.PromoBallContainer = ProductTilesBuilder.CreateContainer(scroll.Content!, "PromoBallContainer", 1, PromoTilesBuilder.M_TILE);
         ui.PromoBallDisplayer = PromoTilesBuilder.CreateTile<PromoBallDisplayer>(ui.PromoBallContainer.GridLayout!.Transform, "PromoBallDisplayer");
         ui.PromoBallContainer.GameObject.SetActive(false);
@@ -63,6 +66,8 @@ public static class ShopScene
         ui.CardsContainer = ProductTilesBuilder.CreateContainer(scroll.Content!, "CardsContainer", 3, M_CELL);
         ui.DiamondsContainer = ProductTilesBuilder.CreateContainer(scroll.Content!, "DiamondsContainer", 3, M_CELL);
         ui.GoldContainer = ProductTilesBuilder.CreateContainer(scroll.Content!, "GoldContainer", 3, M_CELL);
+        ui.PremiumSpinContainer = ProductTilesBuilder.CreateContainer(scroll.Content!, "PremiumSpinContainer", 3, M_CELL);
+        ui.PremiumSpinContainer.GameObject.SetActive(false);
         var promos = UIFactory.CreateScrollView("PromoScrollRect", root, new Vector2(1040, 1440), true, new Color(0f, 0f, 0f, 0.18f));
         UIFactory.AnchorAt((RectTransform)promos.Transform, new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(1040, 1440));
         promos.Horizontal = false;

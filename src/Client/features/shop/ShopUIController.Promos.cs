@@ -18,6 +18,8 @@ public sealed partial class ShopUIController
     public Text? TxtPackPromoInfos;
     public ProductsContainer? PromoBallContainer;
     public PromoBallDisplayer? PromoBallDisplayer;
+    public ProductsContainer? ProductDisplayerTargetedPromo;
+    public PackTargetedSmallDisplayer? PackTargetedSmallDisplayer;
     public PopupPromoChooseBall? PopupPromoChooseBall;
     public PopupPromoConfirmPurchase? PopupPromoConfirmPurchase;
     /// <summary>The offers logic; no promotion without it.</summary>
@@ -94,6 +96,35 @@ public sealed partial class ShopUIController
         tile.Init(pack, iap, balls, price);
         HudText.Set(PromoBallContainer!.TxtTile, HudText.Get("Shop.CurrentPromo"));
         return true;
+    }
+
+    // The targeted deal: the first shop deal with a priced product whose ball, if any, can still be got.
+    private void _manageTargetedPromoDisplayer()
+    {
+        if (ProductDisplayerTargetedPromo is null || PackTargetedSmallDisplayer is not { } tile) return;
+        bool shown = Offers?.GetAllPromoPerType(PackProductType.TARGETED_PROMO, PackProductPlacementFlags.SHOP) is [var pack, ..]
+            && pack.IAPs is [{ } iap, ..] && _createTargetedDisplayer(pack, iap, tile);
+        if (!shown) tile.Clean();
+        ProductDisplayerTargetedPromo.GameObject.SetActive(shown);
+    }
+
+    private bool _createTargetedDisplayer(PackProduct pack, PackProductIAP iap, PackTargetedSmallDisplayer tile)
+    {
+        if (PriceOf(iap) is not { Length: > 0 }) return false;
+        List<InGameProduct>? balls = null;
+        if (iap.BallCategoryType != -1 && (!AllBallsByCategory.TryGetValue(iap.BallCategoryType, out balls) || balls.Count == 0)) return false;
+        tile.SignalOnSelectProductDisplayer -= m_onTile;
+        tile.SignalOnSelectProductDisplayer += m_onTile;
+        tile.Init(pack, balls);
+        HudText.Set(ProductDisplayerTargetedPromo!.TxtTile, HudText.Foreign(pack.GetLocalisedTitle()));
+        return true;
+    }
+
+    /// <summary>After a targeted deal: the deal's tile is made again.</summary>
+    public void ResetTargetedPromo()
+    {
+        _manageTargetedPromoDisplayer();
+        _layout();
     }
 
     /// <summary>After a pack: the bought ball leaves the table and the ball offer is made again.</summary>

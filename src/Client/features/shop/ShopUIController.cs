@@ -4,6 +4,7 @@ using Engine.Particles;
 using Golf.Account;
 using Golf.Game.Hud;
 using Golf.Kit;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
@@ -29,7 +30,9 @@ public sealed partial class ShopUIController : UIControllerBase
     public TogglePromoDisplayer? TogglePromo, ToggleShop;
     public ScrollRect? ScrollRect;
     public RectTransform? ListContent;
-    public ProductsContainer? OffersContainer, CardsContainer, DiamondsContainer, GoldContainer;
+    public ProductsContainer? OffersContainer, CardsContainer, DiamondsContainer, GoldContainer, PremiumSpinContainer;
+    public const string SPIN_PREMIUM_GROUP = "Spin_Premium";
+    public const int M_PREMIUM_SPIN_MIN_LEVEL = 3;
     public Text? TxtNoPurchases;
     public Text? TxtMessage;
     public PopupShop? PopupShop;
@@ -73,20 +76,42 @@ public sealed partial class ShopUIController : UIControllerBase
         m_tiles.Clear();
         var db = Viz.HasInstance ? Viz.LocalDB : null;
         var products = db?.GetByLocation<InGameProduct>(InGameProduct.KEY_LOCATION, null) ?? [];
-        _fill(OffersContainer, "Shop.TitleDailyOffers", products.Where(p => p.TypeAsInGameProductType is InGameProductType.ENERGY or InGameProductType.TIMED_BONUS));
+        int emojis = EmojiQuota(LocalPlayer.Current);
+        _fill(OffersContainer, "Shop.TitleDailyOffers", products.Where(p => p.TypeAsInGameProductType is InGameProductType.ENERGY or InGameProductType.TIMED_BONUS
+            || (p.TypeAsInGameProductType == InGameProductType.EMOJI && emojis-- > 0)));
         _fill(CardsContainer, "Shop.TitleCards", products.Where(p => p.TypeAsInGameProductType == InGameProductType.CARDS));
         _fillStore(DiamondsContainer, "Shop.TitleDiamonds", db?.Get<PackProduct>("PackProduct.Diamonds"));
         _fill(GoldContainer, "Shop.TitleGold", products.Where(p => p.TypeAsInGameProductType == InGameProductType.GOLD));
+        if (PremiumSpinContainer is not null)
+        {
+            if (CanShowPremiumSpin(LocalPlayer.Current)) _fillStore(PremiumSpinContainer, "Shop.TitlePremiumSpin", db?.Get<PackProduct>("PackProduct.SpinPremium"));
+            else PremiumSpinContainer.GameObject.SetActive(false);
+        }
         m_allBallsByCateg = null;
         _initPromos(showPromo);
         _managePromoBallDisplayer();
+        _manageTargetedPromoDisplayer();
         _layout();
-        TxtNoPurchases?.GameObject.SetActive(m_tiles.Count == 0 && m_promoTiles.Count == 0);
+        TxtNoPurchases?.GameObject.SetActive(m_tiles.Count == 0 && m_promoTiles.Count == 0 && ProductDisplayerTargetedPromo?.GameObject.ActiveSelf != true);
         if (TxtNoPurchases is not null) TxtNoPurchases.Value = HudText.Get("Purchase.NoPurchases");
         if (m_hasPromos) _initPromo(section == ShopProductType.PROMO);
         else _hideTabs();
         GoTo(section);
     }
+
+    public const string EMOJI_PACK_KEY = "InGameProduct.EmojiPack1";
+
+    /// <summary>How many emoji packs today's offers hold: one for a player ranked 16 or better (18 without a rank) who has not bought it.</summary>
+    public static int EmojiQuota(Player? player)
+    {
+        if (player is null) return 0;
+        int rank = player.PlayerRank is { } r ? r.RankDisplayNum : 18;
+        return rank <= 16 && !player.HasPurchasedInGameItem(EMOJI_PACK_KEY) ? 1 : 0;
+    }
+
+    /// <summary>Premium spin packs are sold to players above level 3 who bought from the premium spin group before.</summary>
+    public static bool CanShowPremiumSpin(Player? player) =>
+        player is { Bonus: not null } p && p.CurrLevel > M_PREMIUM_SPIN_MIN_LEVEL && p.HasBoughtFromPromoGroup(SPIN_PREMIUM_GROUP);
 
     /// <summary>Scrolls to a section: cards, diamonds, gold; others stay where they are.</summary>
     public void GoTo(ShopProductType section)
@@ -152,7 +177,7 @@ public sealed partial class ShopUIController : UIControllerBase
     {
         if (ListContent is null) return;
         float y = -20;
-        foreach (var container in new[] { PromoBallContainer, OffersContainer, CardsContainer, DiamondsContainer, GoldContainer })
+        foreach (var container in new[] { ProductDisplayerTargetedPromo, PromoBallContainer, OffersContainer, CardsContainer, DiamondsContainer, GoldContainer, PremiumSpinContainer })
         {
             if (container is null || !container.GameObject.ActiveSelf || container.GridLayout is not { } grid) continue;
             int tiles = grid.Transform.Children.Count(c => c.GameObject.ActiveSelf);
@@ -310,6 +335,13 @@ public sealed partial class ShopUIController : UIControllerBase
     /// <summary>Forgets the tapped tile and sets the tiles up again (prices the player can now afford or not).</summary>
     public void CleanUpInGameProduct()
     {
+        // An emoji pack is bought once: its tile goes for good.
+        if (LastTapped is { InGameProduct.TypeAsInGameProductType: InGameProductType.EMOJI } emoji)
+        {
+            emoji.GameObject.SetActive(false);
+            m_tiles.Remove(emoji);
+            _layout();
+        }
         LastTapped = null;
         foreach (var tile in m_tiles)
             if (tile.InGameProduct is { } product) tile.Init(product);

@@ -139,6 +139,8 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         }
         else ui.HidePopupShop();
         _confirmTimedBonus(ui, reply);
+        if (reply.InGameProductKey is { } key && Viz.HasInstance && Viz.LocalDB?.Get<InGameProduct>(key)?.TypeAsInGameProductType == InGameProductType.EMOJI)
+            ui.ShowMessage(HudText.Get("Confirm.Emojis"));
         ui.PlayPurchaseLanded();
         ui.CleanUpInGameProduct();
     }
@@ -224,6 +226,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         var iap = PopupPromoConfirmPurchase.IapOf(grant.Pack, grant.ProductID);
         if (ui.PopupPromoConfirmPurchase is not { } confirm || iap is null) return;
         bool targeted = grant.ProductID?.Contains("targeted_promo", StringComparison.Ordinal) == true;
+        if (targeted) ui.ResetTargetedPromo();
         if (!targeted && !grant.IncludesBall) return;
         if (!targeted && offers is not null && !offers.ShouldShowPromo(PackProductPlacementFlags.SHOP)) ui.DesactivePromo();
         confirm.Show(iap, ball, grant.CardKeysMap is { Count: > 0 } cards ? cards : null);

@@ -53,9 +53,8 @@ public static class PopupTeamBuilder
         UIFactory.AnchorAt((RectTransform)info.IconTeam.Transform, TOP_LEFT, new Vector2(40, -10), new Vector2(230, 230));
         info.TxtNumMembers = _text("TxtNumMembers", face, TOP_LEFT, new Vector2(310, -20), new Vector2(420, 60), UIPalette.BodySize - 4, UIPalette.Paper, TextAnchor.MiddleLeft, FontStyle.Bold);
         info.TxtStatus = _text("TxtStatus", face, TOP_LEFT, new Vector2(310, -95), new Vector2(500, 56), UIPalette.SmallSize - 4, UIPalette.Muted);
-        var cup = UIFactory.CreateImage("IcnTrophies", face, TeamFeedBuilder.CUP, UIPalette.Accent, new Vector2(56, 56), ImageType.Simple);
-        UIFactory.AnchorAt(cup.RectTransform, TOP_LEFT, new Vector2(310, -165), new Vector2(56, 56));
-        info.TxtTrophies = _text("TxtTrophies", face, TOP_LEFT, new Vector2(380, -165), new Vector2(430, 56), UIPalette.SmallSize - 4, UIPalette.Accent, TextAnchor.MiddleLeft, FontStyle.Bold);
+        info.TeamMedalsContainer = TeamMedalsContainer.Create(face, new Vector2(560, 90), 10);
+        UIFactory.AnchorAt((RectTransform)info.TeamMedalsContainer.Transform, TOP_LEFT, new Vector2(300, -150), new Vector2(560, 90));
         info.BtnEdit = _button("BtnEdit", face, "✎", TOP_RIGHT, new Vector2(-40, -10), new Vector2(110, 110), UIPalette.PanelLight, 52);
         info.EditGameObject = info.BtnEdit.GameObject;
         info.TxtTeamDesc = _text("TxtTeamDesc", face, TOP, new Vector2(0, -265), new Vector2(920, 120), UIPalette.SmallSize - 6, UIPalette.Paper, TextAnchor.UpperLeft);
@@ -121,6 +120,8 @@ public static class PopupTeamBuilder
         UIFactory.AnchorAt(row.Dot.RectTransform, leftMiddle, new Vector2(26, 0), new Vector2(28, 28));
         row.TxtTitle = _text("TxtTitle", bg.Transform, leftMiddle, new Vector2(76, height * 0.18f), new Vector2(width - 380, height * 0.42f), UIPalette.SmallSize, UIPalette.Paper, TextAnchor.MiddleLeft, FontStyle.Bold);
         row.TxtInfo = _text("TxtInfo", bg.Transform, leftMiddle, new Vector2(76, -height * 0.22f), new Vector2(width - 380, height * 0.36f), UIPalette.SmallSize - 10, UIPalette.Muted);
+        row.TxtDays = _text("TxtDays", bg.Transform, new Vector2(1, 0.5f), new Vector2(-180, 0), new Vector2(110, height - 24), UIPalette.SmallSize - 4, UIPalette.Paper, TextAnchor.MiddleRight, FontStyle.Bold);
+        row.TxtDays.GameObject.SetActive(false);
         row.BtnAction = _button("BtnAction", bg.Transform, "•••", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(150, height - 24), UIPalette.PanelLight, 32);
         row.TxtAction = row.BtnAction.GetComponentInChildren<Text>(includeInactive: true);
         return row;

@@ -178,7 +178,9 @@ public sealed partial class StateTeam : StateMenuBase<TeamUIController>
 
     private void _onDailyGamesUpdated()
     {
-        if (m_playersTeam is { } team) UI?.DailyObjective?.Init(team.DailyGames);
+        if (m_playersTeam is not { } team) return;
+        UI?.DailyObjective?.Init(team.DailyGames);
+        UI?.WeeklyObjective?.Init(team);
     }
 
     private void _onSearchInitialTeams()

@@ -15,7 +15,7 @@ public static class TeamFeedBuilder
 {
     public const float SLOT = 76f, SLOT_STEP = 84f;
     private const string COIN = "teams/coin";
-    public const string CUP = "teams/cup", LOCK = "teams/lock";
+    public const string CUP = "teams/cup", LOCK = "teams/lock", CROSS = "teams/cross";
     private static readonly Vector2 TOP_LEFT = new(0f, 1f);
 
     /// <summary>The feed list in a panel of the given size; <paramref name="pooled"/> row views.</summary>
@@ -106,6 +106,7 @@ public static class TeamFeedBuilder
             c.FillRoundedRect(28, 38, 8, 12, 2, Color.White);
             c.FillRoundedRect(18, 48, 28, 10, 3, Color.White);
         });
+        SpriteArt.Icon(CROSS, IconShape.Cross, 64, Color.White);
         SpriteArt.Draw(LOCK, 64, 64, c =>
         {
             c.FillRing(32, 26, 13, 6, Color.White);

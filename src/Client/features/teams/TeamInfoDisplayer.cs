@@ -26,7 +26,8 @@ public sealed class TeamInfoDisplayer : Component
 
     public TeamIconDisplayer? IconTeam;
     public Button? BtnLeave, BtnJoin, BtnLeaderboard, BtnEdit;
-    public Text? TxtLeave, TxtJoin, TxtNumMembers, TxtTeamDesc, TxtStatus, TxtTrophies;
+    public Text? TxtLeave, TxtJoin, TxtNumMembers, TxtTeamDesc, TxtStatus;
+    public TeamMedalsContainer? TeamMedalsContainer;
     public GameObject? EditGameObject;
     public RectTransform? MemberList;
     public ConfirmQuitTeamDisplayer? ConfirmQuitTeam;
@@ -90,7 +91,8 @@ public sealed class TeamInfoDisplayer : Component
         if (leave) BtnLeaderboard?.OnClick.AddListener(_onClickLeaderboard);
         BtnLeaderboard?.GameObject.SetActive(leave);
         _set(TxtStatus, TeamEditController.StatusText(team.StatusAsTeamStatusType));
-        _set(TxtTrophies, team.NumTrophiesSafe.ToString(CultureInfo.InvariantCulture));
+        TeamMedalsContainer?.Clear();
+        TeamMedalsContainer?.Init(team.NumTrophiesSafe, team.LastSeasonLeaderboardPos);
         if (team.IsPlayerInTeam)
         {
             team.SignalOnPointsChange -= _onSetPlayers;
@@ -168,10 +170,25 @@ public sealed class TeamInfoDisplayer : Component
             row.Key = m.Key;
             row.UID = m.GolfUID;
             bool isAdmin = m.GolfUID == current.AdminUID;
+            // The administrator sees on the others' rows his button, their last activity and their days.
+            bool adminView = canRemove && !(isAdmin && m.GolfUID == LocalPlayer.Current?.GolfUID);
             string info = (isAdmin ? _text(LocaliseConstants.TEAM_ADMIN) + "   " : "") + m.NumPointsWon.ToString(CultureInfo.InvariantCulture) + " pts";
-            row.Show(PlayerNicknameUtil.GetNicknameForDisplay(m.GolfNickname, m.GolfUID), info, canRemove && !isAdmin ? "•••" : null);
-            if (row.Dot is not null) row.Dot.Color = m.IsConnected ? UIPalette.Grass : UIPalette.Muted.WithAlpha(0.5f);
+            if (adminView && m.HasBeenActive)
+                info += "   " + _text(LocaliseConstants.TEAM_LAST_TIME_CONNECTED).Replace(LocaliseConstants.TEAM_LAST_TIME_CONNECTED_TAG, ChatTeamMsgDisplayer.AgeText(m.LastActive), StringComparison.Ordinal);
+            row.Show(PlayerNicknameUtil.GetNicknameForDisplay(m.GolfNickname, m.GolfUID), info, adminView ? "•••" : null);
+            row.ShowDays(adminView && m.HasBeenActive ? m.NumSeasonDaysCompleted : null, ExpectedDays());
+            // Connected marks only for a player who has a team.
+            row.Dot?.GameObject.SetActive(LocalPlayer.Current?.TeamKey is not null);
+            if (row.Dot is not null) row.Dot.Color = m.IsConnected ? UIPalette.Grass : UIPalette.Alert;
         }
+    }
+
+    /// <summary>The days of the week a member should have completed by now: 7 once the season's ranking ended, else the whole days since its start.</summary>
+    public static int ExpectedDays()
+    {
+        if (Season.Current is not { } season) return 0;
+        if (season.RankingEndDateTS > 0 && DateTimeExtensions.NowUTCTimestampMS() >= season.RankingEndDateTS) return 7;
+        return Math.Clamp(season.NumDaysCompleted, 0, 7);
     }
 
     /// <summary>Admin first, then connected, then more points won, then the better rank (and Elo within one rank).</summary>

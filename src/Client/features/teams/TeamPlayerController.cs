@@ -19,6 +19,8 @@ public sealed class TeamPlayerController : Component
 
     public VerticalScrollListVariableHeight? ChatsScrollList;
     public GameObject? LoadingComponent;
+    /// <summary>Shown while the feed has no row.</summary>
+    public GameObject? EmptyComponent;
 
     private bool m_firstTimeShowed = true;
     private Team? m_team;
@@ -84,6 +86,7 @@ public sealed class TeamPlayerController : Component
         }
         m_rows.Clear();
         LoadingComponent?.SetActive(false);
+        EmptyComponent?.SetActive((ChatsScrollList?.Count ?? 0) == 0);
         m_firstTimeShowed = false;
         m_tempInteractions = null;
     }
@@ -95,6 +98,7 @@ public sealed class TeamPlayerController : Component
         if (_treatInteraction(interaction, null) is not { } row) return;
         row.ShouldShowDirectly = true;
         ChatsScrollList?.AddObject(row);
+        EmptyComponent?.SetActive(false);
     }
 
     // With a date (a full feed), chat, member events and results not later than it give no row.
@@ -142,6 +146,7 @@ public sealed class TeamPlayerController : Component
     public void Clear()
     {
         ChatsScrollList?.Clear(true);
+        EmptyComponent?.SetActive(false);
         if (ChatsScrollList is { } list) list.SignalOnSelectGame -= _onSelectGame;
         m_isInited = false;
         m_firstTimeShowed = true;
@@ -157,6 +162,7 @@ public sealed class TeamPlayerController : Component
         SignalSelectGame = null;
         ChatsScrollList = null;
         LoadingComponent = null;
+        EmptyComponent = null;
         m_team = null;
         m_tempInteractions = null;
     }

@@ -12,6 +12,10 @@ public sealed class TeamRowDisplayer : Component
     public Text? TxtInfo;
     public Button? BtnAction;
     public Text? TxtAction;
+    /// <summary>A member's completed days of the week against the days elapsed (the administrator's view).</summary>
+    public Text? TxtDays;
+
+    public static readonly Color M_DAYS_BEHIND = Color.FromBytes(221, 0, 0), M_DAYS_AHEAD = Color.FromBytes(0, 153, 0);
 
     /// <summary>The key of what the row shows (a team or a member).</summary>
     public string? Key { get; set; }
@@ -29,6 +33,16 @@ public sealed class TeamRowDisplayer : Component
         if (TxtAction is not null && action is not null) TxtAction.Value = action;
     }
 
+    /// <summary>The member's days line: "d/7", red when behind the days elapsed, green when ahead; none hides it.</summary>
+    public void ShowDays(int? days, int expected)
+    {
+        if (TxtDays is null) return;
+        TxtDays.GameObject.SetActive(days is not null);
+        if (days is not { } d) return;
+        TxtDays.Value = d.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/7";
+        TxtDays.Color = d < expected ? M_DAYS_BEHIND : d > expected ? M_DAYS_AHEAD : Quorvel.UIPalette.Paper;
+    }
+
     public void Hide()
     {
         Key = null;
@@ -36,5 +50,5 @@ public sealed class TeamRowDisplayer : Component
         GameObject.SetActive(false);
     }
 
-    protected override void OnDestroy() => (Logo, Dot, TxtTitle, TxtInfo, BtnAction, TxtAction) = (null, null, null, null, null, null);
+    protected override void OnDestroy() => (Logo, Dot, TxtTitle, TxtInfo, BtnAction, TxtAction, TxtDays) = (null, null, null, null, null, null, null);
 }

@@ -12,7 +12,7 @@ namespace Golf.Features.Teams;
 /// </summary>
 public static class TeamScene
 {
-    public const int NUM_SEARCH_ROWS = 6, NUM_MEMBER_ROWS = 4, NUM_FEED_ROWS = 8;
+    public const int NUM_SEARCH_ROWS = 6, NUM_MEMBER_ROWS = 3, NUM_FEED_ROWS = 8;
     private const string DOT = "teams/dot";
     private const string COIN = "teams/coin";
 
@@ -20,6 +20,7 @@ public static class TeamScene
     {
         TagConstants.DefineEngineTags();
         TeamArt.Register();
+        TeamFeedBuilder.Art();
         if (!Sprites.Contains(DOT))
         {
             SpriteArt.Circle(DOT, 32, Color.White);
@@ -147,17 +148,22 @@ public static class TeamScene
         for (int i = 0; i < NUM_MEMBER_ROWS; i++) ui.MemberRows.Add(_row(area, "MemberRow" + i, -365 - i * 110, 100, withLogo: false, Text("Team.RemovePlayer")));
 
         ui.DailyObjective = BuildObjective(area);
-        UIFactory.AnchorAt((RectTransform)ui.DailyObjective.Transform, TOP, new Vector2(0, -815), new Vector2(960, 205));
+        UIFactory.AnchorAt((RectTransform)ui.DailyObjective.Transform, TOP, new Vector2(0, -700), new Vector2(960, OBJECTIVE_HEIGHT));
+        ui.WeeklyObjective = ui.DailyObjective.GetComponentInChildren<TeamWeeklyObjectiveDisplayer>(includeInactive: true);
 
-        var feed = _panel("Feed", area, TOP, new Vector2(0, -1035), new Vector2(960, 410), UIPalette.Panel);
-        var list = TeamFeedBuilder.Build(feed.RectTransform, new Vector2(940, 390), NUM_FEED_ROWS);
-        UIFactory.AnchorAt((RectTransform)list.ScrollContainer!.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940, 390));
+        var feed = _panel("Feed", area, TOP, new Vector2(0, -1015), new Vector2(960, 430), UIPalette.Panel);
+        var list = TeamFeedBuilder.Build(feed.RectTransform, new Vector2(940, 410), NUM_FEED_ROWS);
+        UIFactory.AnchorAt((RectTransform)list.ScrollContainer!.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940, 410));
         var player = area.GameObject.AddComponent<TeamPlayerController>();
         player.ChatsScrollList = list;
         var loading = _text("TxtLoading", feed.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 60), UIPalette.SmallSize - 6, UIPalette.Muted, TextAnchor.MiddleCenter);
         loading.Value = "…";
         loading.GameObject.SetActive(false);
         player.LoadingComponent = loading.GameObject;
+        var empty = _text("TxtEmptyFeed", feed.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 60), UIPalette.SmallSize - 6, UIPalette.Muted, TextAnchor.MiddleCenter);
+        empty.Value = Text("Team.FeedEmpty");
+        empty.GameObject.SetActive(false);
+        player.EmptyComponent = empty.GameObject;
         ui.TeamPlayer = player;
         ui.InputChat = _input("InputChat", area, "…", TOP, new Vector2(-210, -1465), new Vector2(540, 110), Golf.Game.Teams.TeamHelper.CHAT_MAX_LENGTH);
         ui.BtnSend = _button("BtnSend", area, "➤", TOP, new Vector2(135, -1465), new Vector2(130, 110), UIPalette.Accent, 48);
@@ -167,10 +173,15 @@ public static class TeamScene
         ui.BtnGamesTeam = BtnGamesTeam.Create(area, new Vector2(300, -1460));
     }
 
-    /// <summary>Today's objective, hidden: the title and percentage, then the kinds with a limit in two columns (960×205).</summary>
+    public const float OBJECTIVE_HEIGHT = 305f;
+
+    /// <summary>
+    /// The objectives block, hidden (960×305): today's title and percentage, the kinds with a limit in
+    /// two columns, then the week's seven days and its bonus with the player's points.
+    /// </summary>
     public static TeamDailyObjectiveDisplayer BuildObjective(RectTransform area)
     {
-        var panel = _panel("DailyObjective", area, TOP, new Vector2(0, -815), new Vector2(960, 205), UIPalette.Panel.WithAlpha(0.94f));
+        var panel = _panel("DailyObjective", area, TOP, new Vector2(0, -700), new Vector2(960, OBJECTIVE_HEIGHT), UIPalette.Panel.WithAlpha(0.94f));
         var block = panel.GameObject.AddComponent<TeamDailyObjectiveDisplayer>();
         block.TxtTitle = _text("TxtTitle", panel.Transform, new Vector2(0, 1), new Vector2(30, -10), new Vector2(600, 56), UIPalette.SmallSize, UIPalette.Accent, TextAnchor.MiddleLeft, FontStyle.Bold);
         block.TxtPercent = _text("TxtPercent", panel.Transform, new Vector2(1, 1), new Vector2(-30, -10), new Vector2(300, 56), UIPalette.SmallSize, UIPalette.Accent, TextAnchor.MiddleRight, FontStyle.Bold);
@@ -186,8 +197,38 @@ public static class TeamScene
             fill.FillMethod = FillMethod.Horizontal;
             block.Rows.Add((name, count, fill));
         }
+        _weekly(panel.RectTransform);
         panel.GameObject.SetActive(false);
         return block;
+    }
+
+    private static void _weekly(RectTransform panel)
+    {
+        var root = UIFactory.CreateRect("Weekly", panel, new Vector2(960, 125));
+        UIFactory.AnchorAt(root, TOP, new Vector2(0, -175), new Vector2(960, 125));
+        var week = root.GameObject.AddComponent<TeamWeeklyObjectiveDisplayer>();
+        week.TxtTitle = _text("TxtTitle", root, new Vector2(0, 1), new Vector2(30, 0), new Vector2(300, 40), UIPalette.SmallSize - 10, UIPalette.Accent, TextAnchor.MiddleLeft, FontStyle.Bold);
+        week.TxtPoints = _text("TxtPoints", root, new Vector2(1, 1), new Vector2(-30, 0), new Vector2(500, 40), UIPalette.SmallSize - 12, UIPalette.Paper, TextAnchor.MiddleRight);
+        for (int d = 0; d < 7; d++) week.DaysList.Add(_day<TeamWeeklyObjectDisplayer>(root, "Day" + d, 30 + d * 108, 96));
+        week.BonusDisplayer = _day<TeamWeeklyBonusObjectDisplayer>(root, "Bonus", 30 + 7 * 108 + 16, 144);
+        var bonus = week.BonusDisplayer;
+        bonus.TxtBonus = _text("TxtBonus", bonus.Transform, new Vector2(0.5f, 1f), new Vector2(0, -2), new Vector2(140, 26), 22, UIPalette.Accent, TextAnchor.MiddleCenter, FontStyle.Bold);
+        if (bonus.TxtPC is not null) bonus.TxtPC.RectTransform.AnchoredPosition = new Vector2(0, -10);
+    }
+
+    private static T _day<T>(RectTransform parent, string name, float x, float width) where T : TeamWeeklyObjectDisplayer, new()
+    {
+        var bg = UIFactory.CreateImage(name, parent, "ui/panel", TeamWeeklyObjectDisplayer.M_UNCOMPLETE_BG, new Vector2(width, 72));
+        UIFactory.AnchorAt(bg.RectTransform, new Vector2(0, 1), new Vector2(x, -46), new Vector2(width, 72));
+        bg.RaycastTarget = false;
+        var day = bg.GameObject.AddComponent<T>();
+        day.Background = bg;
+        day.IcnDay = UIFactory.CreateImage("IcnDay", bg.Transform, TeamFeedBuilder.CROSS, Color.White, new Vector2(40, 40), ImageType.Simple);
+        UIFactory.AnchorAt(day.IcnDay.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 40));
+        day.IcnDay.GameObject.SetActive(false);
+        day.TxtPC = _text("TxtPC", bg.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, 50), 30, Color.White, TextAnchor.MiddleCenter, FontStyle.Bold);
+        day.TxtPC.GameObject.SetActive(false);
+        return day;
     }
 
     private static string Text(string key) => Viz.HasInstance && Viz.Localise is { } l ? l.Get(key) : key;

@@ -39,6 +39,7 @@ public sealed partial class TeamUIController : UIControllerBase
     public List<TeamRowDisplayer> MemberRows = [];
     public TeamPlayerController? TeamPlayer;
     public TeamDailyObjectiveDisplayer? DailyObjective;
+    public TeamWeeklyObjectiveDisplayer? WeeklyObjective;
     public InputField? InputChat;
     public Button? BtnSend;
     public Button? BtnPlay, BtnCancelGame;
@@ -180,6 +181,7 @@ public sealed partial class TeamUIController : UIControllerBase
         Set(TxtTeamDesc, team.Desc ?? "");
         BtnEdit?.GameObject.SetActive(team.IsAdmin);
         DailyObjective?.Init(team.DailyGames);
+        WeeklyObjective?.Init(team);
         var members = team.Members ?? [];
         var ordered = members.OrderByDescending(m => m.GolfUID == team.AdminUID).ThenByDescending(m => m.NumPointsWon).ThenBy(m => m.GolfNickname, StringComparer.Ordinal).ToList();
         for (int i = 0; i < MemberRows.Count; i++)
@@ -404,6 +406,7 @@ public sealed partial class TeamUIController : UIControllerBase
         Popup = null;
         AdminStrip = null;
         DailyObjective = null;
+        WeeklyObjective = null;
         SearchRows.Clear();
         MemberRows.Clear();
         TeamPlayer = null;

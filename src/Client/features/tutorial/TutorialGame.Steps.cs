@@ -45,7 +45,7 @@ public sealed partial class TutorialGame
                 _coach(CoachState.IDLE_USE_POINTER_SHORT);
                 _text(HudText.Get(LocaliseConstants.TUTO_INSTRUCTIONS_PLACE_BALL));
                 _tapLine(false);
-                ui.StartAreaMarkAnim();
+                _focusStartArea();
                 _bubbleAt(top: false);
                 _showBubble();
                 _listenStates();
@@ -101,7 +101,7 @@ public sealed partial class TutorialGame
                 break;
             case TutoGameState.PLACE_BALL_2:
                 m_ball = null;
-                ui.StartAreaMarkAnim();
+                _focusStartArea();
                 foreach (var confetti in ui.Confettis) confetti.GameObject.SetActive(false);
                 ui.HideInstructions();
                 _coach(CoachState.IDLE);
@@ -213,6 +213,21 @@ public sealed partial class TutorialGame
     private void _listenStates() => m_statesHeardByStep = true;
 
     private void _coach(CoachState state) => m_tutoUI?.Coach?.SetState(state);
+
+    /// <summary>The start-area mark turning over the level's start area as built (through the match camera).</summary>
+    private void _focusStartArea()
+    {
+        if (m_tutoUI is not { } ui) return;
+        if (ui.StartAreaMark is { } mark && _mapBuilder() is { MapHolder: { } holder } builder && Camera.Main is { } cam)
+        {
+            var world = holder.Transform.TransformPoint(builder.Layout.DefaultStartingPos);
+            var screen = cam.WorldToScreenPoint(world);
+            var local = ui.Transform.InverseTransformPoint(new Vector3(screen.X, screen.Y, 0f));
+            mark.RectTransform.AnchoredPosition = new Vector2(local.X, local.Y);
+            mark.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        }
+        ui.StartAreaMarkAnim();
+    }
 
     private void _placeCoach(Vector3 at)
     {

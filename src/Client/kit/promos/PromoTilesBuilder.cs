@@ -100,6 +100,59 @@ public static class PromoTilesBuilder
         return tile;
     }
 
+    public static readonly Vector2 M_TARGETED = new(1000, 420);
+
+    /// <summary>The shop's targeted deal tile: the size picture on its disc, the bonus, the rewards line, the gifted ball, the price and the countdown.</summary>
+    public static PackTargetedSmallDisplayer CreateTargetedSmall(Transform parent)
+    {
+        PromoWidgetsBuilder.Register();
+        DealArt.Register();
+        var size = M_TARGETED;
+        var body = UIFactory.CreateImage("PackTargetedSmallDisplayer", parent, "ui/panel", UIPalette.AccentDark, size);
+        PackTargetedSmallDisplayer tile;
+        using (GameLoop.Require().DeferAwake())
+        {
+            tile = body.GameObject.AddComponent<PackTargetedSmallDisplayer>();
+            tile.ImgBody = body;
+            var button = body.GameObject.AddComponent<Button>();
+            button.TargetGraphic = body;
+            tile.BtnProduct = button;
+            tile.IlluBg = UIFactory.CreateImage("IlluBg", body.Transform, "ui/circle", UIPalette.Night, new Vector2(260, 260), ImageType.Simple);
+            UIFactory.AnchorAt(tile.IlluBg.RectTransform, new Vector2(0f, 0.5f), new Vector2(30, 20), new Vector2(260, 260));
+            tile.IlluBg.RaycastTarget = false;
+            GameObject Illu(string name, string sprite, float s)
+            {
+                var image = UIFactory.CreateImage(name, tile.IlluBg!.Transform, sprite, Color.White, new Vector2(s, s), ImageType.Simple);
+                image.RaycastTarget = false;
+                return image.GameObject;
+            }
+            (tile.SuperDealIllu, tile.MegaDealIllu, tile.MassiveDealIllu) = (Illu("SuperDealIllu", DealArt.SUPER_DEAL, 190), Illu("MegaDealIllu", DealArt.MEGA_DEAL, 210), Illu("MassiveDealIllu", DealArt.MASSIVE_DEAL, 230));
+            tile.TxtPercentage = _label(tile.IlluBg.Transform, "TxtPercentage", 54, UIPalette.Paper, new Vector2(220, 80));
+            tile.TxtPercentage.OutlineColor = UIPalette.Ink;
+            tile.TxtRewards = _label(body.Transform, "TxtRewards", 38, UIPalette.Paper, new Vector2(620, 110));
+            UIFactory.AnchorAt(tile.TxtRewards.RectTransform, new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(620, 110));
+            tile.PackBallsContainer = PromoWidgetsBuilder.CreateBallsRow(body.Transform, 3, 70);
+            UIFactory.AnchorAt((RectTransform)tile.PackBallsContainer.Transform, new Vector2(1f, 0.5f), new Vector2(-190, 10), new Vector2(3 * 86, 230));
+            foreach (var text in new[] { tile.PackBallsContainer.TxtForce, tile.PackBallsContainer.TxtPrecision, tile.PackBallsContainer.TxtLife, tile.PackBallsContainer.TxtRepairTime })
+                text?.GameObject.SetActive(false);
+            (tile.PackBallsContainer.TxtForce, tile.PackBallsContainer.TxtPrecision, tile.PackBallsContainer.TxtLife, tile.PackBallsContainer.TxtRepairTime) = (null, null, null, null);
+            tile.PackBallsContainer.GameObject.SetActive(false);
+            var price = UIFactory.CreateImage("PriceDisplayer", body.Transform, "ui/panel", UIPalette.Grass, new Vector2(320, 96));
+            UIFactory.AnchorAt(price.RectTransform, new Vector2(1f, 0f), new Vector2(-30, 24), new Vector2(320, 96));
+            price.RaycastTarget = false;
+            tile.PriceDisplayer = MoneyWidgets.CreateMoneyType(price.Transform, new Vector2(300, 90), 44, UIPalette.Paper, 60);
+            var holder = UIFactory.CreateImage("TimerDisplayer", body.Transform, "ui/panel_small", UIPalette.Night.WithAlpha(0.85f), new Vector2(260, 60));
+            UIFactory.AnchorAt(holder.RectTransform, new Vector2(0f, 0f), new Vector2(30, 20), new Vector2(260, 60));
+            holder.RaycastTarget = false;
+            var timer = holder.GameObject.AddComponent<TimerDisplayer>();
+            timer.TxtTimer = _label(holder.Transform, "TxtTimer", 34, UIPalette.Accent, new Vector2(250, 60));
+            UIFactory.Stretch(timer.TxtTimer.RectTransform);
+            tile.TimerDisplayer = timer;
+        }
+        body.GameObject.SetActive(false);
+        return tile;
+    }
+
     private static (Button, Text) _price(Transform parent, string name, Color colour, Color ink)
     {
         var button = UIFactory.CreateButton(name, parent, "", new Vector2(360, 96), colour, ink, 44);

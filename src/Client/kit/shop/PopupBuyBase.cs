@@ -21,16 +21,33 @@ public sealed class PopupBuyBase : GamePopup
 
     public void Init(string? cardKey, int numCardsOwned, int numCardsNeeded)
     {
-        CardKey = cardKey;
         var card = cardKey is null || !Viz.HasInstance ? null : Viz.LocalDB?.Get<Card>(cardKey);
-        var rarity = card is not null && Viz.HasInstance && Viz.Localise is { } texts ? card.RarityAsCardRarity.GetRarityLocalisation(texts) : "";
-        HudText.Set(TxtTitle, HudText.Get(LocaliseConstants.BALLS_POPUP_INFOS_TITLE).Replace(LocaliseConstants.BALLS_POPUP_INFOS_RARETY_TAG, rarity, StringComparison.Ordinal));
+        // A card the catalog lacks leaves the popup as it was.
+        if (card is null) return;
+        CardKey = cardKey;
+        int missing = numCardsNeeded - numCardsOwned;
+        string word = HudText.Get(missing == 1 ? LocaliseConstants.CARD : LocaliseConstants.CARDS).ToLowerInvariant();
+        string category = ColouredCategory(card);
+        HudText.Set(TxtTitle, HudText.Get(LocaliseConstants.BALLS_POPUP_INFOS_TITLE).Replace(LocaliseConstants.BALLS_POPUP_INFOS_RARETY_TAG, category, StringComparison.Ordinal));
         HudText.Set(TxtDesc, HudText.Get(LocaliseConstants.BALLS_POPUP_INFOS_DESC)
-            .Replace(LocaliseConstants.BALLS_POPUP_INFOS_NUM_CARDS_TAG, StringFormatUtil.FormatInteger(numCardsNeeded, 0), StringComparison.Ordinal)
-            .Replace(LocaliseConstants.BALLS_POPUP_INFOS_CARDS_TAG, HudText.Get(LocaliseConstants.CARDS), StringComparison.Ordinal)
-            .Replace(LocaliseConstants.BALLS_POPUP_INFOS_RARETY_TAG, rarity, StringComparison.Ordinal));
+            .Replace(LocaliseConstants.BALLS_POPUP_INFOS_CARDS_TAG, word, StringComparison.Ordinal)
+            .Replace(LocaliseConstants.BALLS_POPUP_INFOS_NUM_CARDS_TAG, missing.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace(LocaliseConstants.BALLS_POPUP_INFOS_RARETY_TAG, category, StringComparison.Ordinal));
         HudText.Set(TxtCount, StringFormatUtil.FormatInteger(numCardsOwned, 0) + " / " + StringFormatUtil.FormatInteger(numCardsNeeded, 0));
         Bar?.InitPc(numCardsNeeded <= 0 ? 1f : Math.Clamp((float)numCardsOwned / numCardsNeeded, 0f, 1f), false);
+    }
+
+    /// <summary>A ball card's category in its rarity's colour: the lower-cased "BallCategory.0" to "3", nothing inside for another value.</summary>
+    public static string ColouredCategory(Card card)
+    {
+        string name = card.TypeValue is >= 0 and <= 3 ? HudText.Get("BallCategory." + card.TypeValue.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToLowerInvariant() : "";
+        return "<color=" + card.RarityAsCardRarity.GetRarityColorCode() + ">" + name + "</color>";
+    }
+
+    protected override void Awake()
+    {
+        m_canBeSkipped = false;
+        base.Awake();
     }
 
     protected override void Start()

@@ -24,22 +24,47 @@ public sealed class PopupBuyPerf : GamePopup
     private string? m_cardKey;
     private int m_price;
 
+    public const int M_FONT_SIZE_MAX_3 = 70, M_FONT_SIZE_MAX_4 = 65, M_FONT_SIZE_MAX_5 = 54, M_FONT_SIZE_MAX_6 = 50;
+    public const int M_MAX_FORCE = 120, M_MAX_PRECISION = 100;
+
     public bool IsInfos { get; private set; }
 
-    /// <summary>The buy form of a usable card.</summary>
+    /// <summary>The price's text size by its digits: 70 up to 999, 65 to 9,999, 54 to 99,999, 50 above.</summary>
+    public static int PriceFontSize(int price) => price < 1000 ? M_FONT_SIZE_MAX_3 : price < 10000 ? M_FONT_SIZE_MAX_4 : price < 100000 ? M_FONT_SIZE_MAX_5 : M_FONT_SIZE_MAX_6;
+
+    /// <summary>The increase a card shows on a ball: its value, cut to what is left below the rating's cap (120 force, 100 precision).</summary>
+    public static int Increase(Card card, PlayerBall? ball)
+    {
+        int gain = card.TypeValue;
+        if (ball is null) return gain;
+        bool force = card.TypeAsCardType == CardType.FORCE_INCREASE;
+        int cap = force ? M_MAX_FORCE : M_MAX_PRECISION;
+        int current = force ? ball.ForcePCI / 10 : ball.PrecisionPCI / 10;
+        return cap < current + gain ? cap - current : gain;
+    }
+
+    protected override void Awake()
+    {
+        m_canBeSkipped = false;
+        base.Awake();
+    }
+
+    /// <summary>The buy form of a usable card; a card the catalog lacks leaves the popup as it was.</summary>
     public void Init(string cardKey, int upgradePrice)
     {
+        if (Viz.LocalDB?.Get<Card>(cardKey) is not { } card) return;
         (m_cardKey, m_price, IsInfos) = (cardKey, upgradePrice, false);
-        var card = Viz.LocalDB?.Get<Card>(cardKey);
-        bool force = card?.TypeAsCardType == CardType.FORCE_INCREASE;
-        int gain = card?.TypeValue ?? 0;
-        // The gain shown never passes the rating's maximum.
-        if (LocalPlayer.Current?.PlayerBall is { } ball)
-            gain = Math.Min(gain, force ? (ServerConstants.PLAYER_MAX_FORCE_I - ball.ForcePCI) / 10 : (ServerConstants.PLAYER_MAX_PRECISION_I - ball.PrecisionPCI) / 10);
+        bool force = card.TypeAsCardType == CardType.FORCE_INCREASE;
+        int gain = Increase(card, LocalPlayer.Current?.PlayerBall);
         HudText.Set(TxtTitle, HudText.Get(force ? LocaliseConstants.PERFORMANCES_POPUP_BUY_FORCE_TITLE : LocaliseConstants.PERFORMANCES_POPUP_BUY_PRECISION_TITLE)
-            .Replace(LocaliseConstants.PERFORMANCES_POPUP_BUY_TITLE_TAG, "+" + Math.Max(0, gain).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
-        HudText.Set(TxtDesc, "");
+            .Replace(LocaliseConstants.PERFORMANCES_POPUP_BUY_TITLE_TAG, "+" + gain.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        // Past the cap the popup says why the gain is smaller.
+        HudText.Set(TxtDesc, gain == card.TypeValue ? "" : force
+            ? HudText.Get("Performances.PopupBuyForceLimited").Replace("%maxStrength%", M_MAX_FORCE.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            : HudText.Get(LocaliseConstants.PERFORMANCES_POPUP_BUY_PRECISION_LIMITED).Replace("%maxAccuracy%", M_MAX_PRECISION.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
         MoneyTypeDisplayer?.Init(new Price(upgradePrice, MoneyType.PRIMARY));
+        if (MoneyTypeDisplayer?.TxtMoney is { } money) money.FontSize = PriceFontSize(upgradePrice);
+        _bindBuy();
         _form(false);
     }
 
@@ -65,13 +90,23 @@ public sealed class PopupBuyPerf : GamePopup
         BtnShop?.GameObject.SetActive(infos);
     }
 
+    // The buy button answers once per filling.
+    private void _bindBuy()
+    {
+        if (BtnBuy is null) return;
+        BtnBuy.OnClick.RemoveAllListeners();
+        BtnBuy.OnClick.AddListener(_onBuy);
+    }
+
+    private void _onBuy()
+    {
+        UIServices.PlayClick();
+        BtnBuy?.OnClick.RemoveAllListeners();
+        if (m_cardKey is { } key) SignalOnBuyUpgrade?.Invoke(key, m_price);
+    }
+
     protected override void Start()
     {
-        BtnBuy?.OnClick.AddListener(() =>
-        {
-            UIServices.PlayClick();
-            if (m_cardKey is { } key) SignalOnBuyUpgrade?.Invoke(key, m_price);
-        });
         BtnShop?.OnClick.AddListener(() =>
         {
             UIServices.PlayClick();

@@ -72,6 +72,12 @@ public sealed class TeamManager : ITeamInvitations
     /// <summary>Whether requests can be sent (the facade has the teams area).</summary>
     public bool HasConnection => _area() is not null;
 
+    /// <summary>The teams area (subscribed to), for the widgets that follow its pushes; null without a connection.</summary>
+    public TeamTrellisConnection? Area => _area();
+
+    /// <summary>The date (UTC ms) of the newest feed entry the team banners looked at; one mark for the run.</summary>
+    public long LastCheckedDateUTC { get; set; } = -1;
+
     /// <summary>Listens to the area now, for the pushes that come before any request.</summary>
     public void Attach() => _area();
 

@@ -46,6 +46,28 @@ public sealed class SpecialsAndCardEventTests : RewardsTestBase
         Assert.Equal(total, m_me.SpecialCollectGroupScore);
     }
 
+    private sealed class Running : Golf.Api.ISpecials
+    {
+        public bool IsSpecialActive(int specialType) => true;
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_forced_points_check_shows_the_chest_only_with_the_servers_total(bool success, bool chest)
+    {
+        var displayer = new Engine.GameObject("Chest").AddComponent<Quorvel.SpecialTreasureChestDisplayer>();
+        displayer.GameObject.SetActive(false);
+        var manager = new Golf.Features.Events.SpecialAnimationManager(() => Special, new Running(), () => displayer);
+        int closed = 0;
+        manager.SignalOnClose += () => closed++;
+        manager.CheckPointsForced(12, 4);
+        Push(SP + "GetSpecialCollectGroupLastScore", success
+            ? """{"class":"com.quorvel.zenith.server.event.specials.dto.GetSpecialCollectGroupLastScoreRetDTO","lastScore":12,"totalScore":30}"""
+            : Error(107).ToJsonString(), success);
+        Assert.Equal((chest, chest ? 0 : 1), (displayer.GameObject.ActiveSelf, closed));
+    }
+
     private static string Row(string key, int score) =>
         "{\"class\":\"com.quorvel.zenith.server.event.specials.dto.UserSpecialGroupsDTO\",\"key\":\"" + key + "\",\"golfUID\":" + key.Length +
         ",\"golfNickname\":\"nick " + key + "\",\"avatarCode\":7,\"score\":" + score + ",\"overallRanking\":0}";

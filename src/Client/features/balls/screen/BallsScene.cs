@@ -62,7 +62,7 @@ public static class BallsScene
         ui.PopupConfirmRepairBall = ConfirmRepairPopupBuilder.Create(popups);
         ui.PopupBuyRepairSlot = RepairSlotPopupsBuilder.CreateBuyRepairSlot(popups);
         ui.PopupConfirmBuyRepairSlot = RepairSlotPopupsBuilder.CreateConfirmBuyRepairSlot(popups);
-        ui.PopupPromoPack = PromoPopupsBuilder.CreatePromoPack(popups);
+        ui.PopupPromoPack = PromoPopupsBuilder.CreatePromoPack(popups, () => offers.LeagueBall());
         ui.PopupPromoConfirmPurchase = PromoPopupsBuilder.CreateConfirmPurchase(popups);
         ui.PopupBuyBall = ShopPopupsBuilder.CreateBuyBall(popups);
         ui.PopupBuyBall.Offers = () => ui.Offers;

@@ -71,6 +71,8 @@ public static class ShopPopupsBuilder
         var bg = popup.BG!.RectTransform;
         popup.TxtTitle = _text(bg, "TxtTitle", UIPalette.TitleSize, UIPalette.Accent, -80);
         popup.TxtDesc = _text(bg, "TxtDesc", UIPalette.BodySize, UIPalette.Paper, -230, 160);
+        // The ball's category comes in its rarity's colour.
+        (popup.TxtTitle.SupportRichText, popup.TxtDesc.SupportRichText) = (true, true);
         popup.TxtCount = _text(bg, "TxtCount", UIPalette.BodySize, UIPalette.Paper, -360);
         popup.Bar = Balls.BallWidgetsBuilder.CreateBar(bg, "Bar", new Vector2(600, 36), new Vector2(0, -40), Balls.BallWidgetsBuilder.BAR, UIPalette.Accent);
         popup.BtnShop = UIFactory.CreateButton("BtnShop", bg, HudText.Get(LocaliseConstants.SHOP), new Vector2(420, 130), UIPalette.Accent, UIPalette.Ink, UIPalette.BodySize);

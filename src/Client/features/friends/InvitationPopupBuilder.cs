@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine;
+using Golf.Game.Players;
+using Golf.Kit;
+using Quorvel;
+
+namespace Golf.Features.Friends;
+
+/// <summary>Builds the received-invitation popup in a screen's popup layer: the friend, the course with its fee and energy, decline and play.</summary>
+public static class InvitationPopupBuilder
+{
+    private static readonly Vector2 Size = new(920, 900);
+
+    public static PopupPlayerChallenge Build(RectTransform layer, FeatureContext context)
+    {
+        HomeArt.Register();
+        CourseArt.Register();
+        PopupPlayerChallenge popup;
+        using (GameLoop.Require().DeferAwake())
+        {
+            popup = PopupBuilder.CreatePanel<PopupPlayerChallenge>(layer, "PopupPlayerChallenge", Size);
+            popup.Api = context.Api;
+            var panel = popup.Transform;
+            popup.TxtTitle = UIFactory.CreateText("TxtTitle", panel, "", 58, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(840, 100), FontStyle.Bold);
+            UIFactory.AnchorAt(popup.TxtTitle.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(840, 100));
+            popup.TxtTitle.ResizeTextForBestFit = true;
+            popup.TxtTitle.ResizeTextMinSize = 32;
+            popup.TxtTitle.ResizeTextMaxSize = 58;
+            popup.PlayerImage = PlayerWidgets.CreatePicture<PlayerImageDisplayer>(panel, 220);
+            UIFactory.AnchorAt((RectTransform)popup.PlayerImage.Transform, new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(220, 220));
+            var course = UIFactory.CreateImage("CourseContainer", panel, "ui/panel", UIPalette.Night.WithAlpha(0.6f), new Vector2(820, 200));
+            UIFactory.AnchorAt(course.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 210), new Vector2(820, 200));
+            popup.CourseContainer = course.GameObject;
+            popup.TxtCourse = UIFactory.CreateText("TxtCourse", course.Transform, "", 52, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(440, 100), FontStyle.Bold);
+            UIFactory.AnchorAt(popup.TxtCourse.RectTransform, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(440, 100));
+            var coin = UIFactory.CreateImage("Coin", course.Transform, HomeArt.COIN, Color.White, new Vector2(56, 56), ImageType.Simple);
+            UIFactory.AnchorAt(coin.RectTransform, new Vector2(1, 0.5f), new Vector2(-230, 36), new Vector2(56, 56));
+            popup.TxtFee = UIFactory.CreateText("TxtFee", course.Transform, "", 42, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(160, 56), FontStyle.Bold);
+            UIFactory.AnchorAt(popup.TxtFee.RectTransform, new Vector2(1, 0.5f), new Vector2(-60, 36), new Vector2(160, 56));
+            var energy = UIFactory.CreateImage("Energy", course.Transform, CourseArt.ENERGY, Color.White, new Vector2(56, 56), ImageType.Simple);
+            UIFactory.AnchorAt(energy.RectTransform, new Vector2(1, 0.5f), new Vector2(-230, -36), new Vector2(56, 56));
+            popup.TxtEnergy = UIFactory.CreateText("TxtEnergy", course.Transform, "", 42, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(160, 56), FontStyle.Bold);
+            UIFactory.AnchorAt(popup.TxtEnergy.RectTransform, new Vector2(1, 0.5f), new Vector2(-60, -36), new Vector2(160, 56));
+            popup.BtnDecline = UIFactory.CreateButton("BtnDecline", panel, "", new Vector2(390, 130), UIPalette.PanelLight, UIPalette.Paper, 48);
+            UIFactory.AnchorAt((RectTransform)popup.BtnDecline.Transform, new Vector2(0.5f, 0), new Vector2(-210, 50), new Vector2(390, 130));
+            popup.TxtDecline = popup.BtnDecline.GetComponentInChildren<Text>(includeInactive: true);
+            popup.BtnAccept = UIFactory.CreateButton("BtnAccept", panel, "", new Vector2(390, 130), UIPalette.Grass, UIPalette.Paper, 48);
+            UIFactory.AnchorAt((RectTransform)popup.BtnAccept.Transform, new Vector2(0.5f, 0), new Vector2(210, 50), new Vector2(390, 130));
+            popup.TxtAccept = popup.BtnAccept.GetComponentInChildren<Text>(includeInactive: true);
+        }
+        return popup;
+    }
+}

@@ -1,0 +1,224 @@
+using System.Globalization;
+using Engine;
+using Golf.Account;
+using Golf.Api;
+using Golf.Game.Players;
+using Golf.Wire;
+using Quorvel;
+using MatchGame = Golf.Game.Match.Game;
+
+namespace Golf.Features.Friends;
+
+/// <summary>
+/// A friend's game invitation on the screen: the friend, the course with its fee and energy, accept or decline. It
+/// stays until answered; a tap on its background declines. An acceptance waits for the match (then "Pregame"); a
+/// withdrawal, a cancelled match or an acceptance the server refuses closes it with "Friends.PlayerLeftFrominvitation".
+/// Team invitations have no panel here yet: they are not shown.
+/// </summary>
+public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
+{
+    public const string PLAYER_CHALLENGE_TITLE = "PlayerChallenge.Title";
+    public const string FRIENDS_PLAYER_LEFT = "Friends.PlayerLeftFrominvitation";
+    public const float M_LEFT_MESSAGE_S = 2f;
+
+    public Text? TxtTitle, TxtCourse, TxtFee, TxtEnergy, TxtAccept, TxtDecline;
+    public Button? BtnAccept, BtnDecline;
+    public PlayerImageDisplayer? PlayerImage;
+    public GameObject? CourseContainer;
+
+    [NotCopied] public Func<Trellis?> Api = () => null;
+    [NotCopied] public Func<Player?> Me = () => LocalPlayer.Current;
+
+    [NotCopied] private GameInviteDTO? m_invite;
+    [NotCopied] private ITeamInvite? m_teamInvite;
+    [NotCopied] private bool m_hasAnswered, m_isAccepting;
+    [NotCopied] private GameTrellisConnection? m_game;
+    [NotCopied] private InvitesTrellisConnection? m_invites;
+
+    public GamePopup Popup => this;
+
+    public bool HasAnswered => m_hasAnswered;
+
+    public IGameInvite? GameInvite
+    {
+        get => m_invite;
+        set
+        {
+            _clean();
+            m_teamInvite = null;
+            m_invite = value as GameInviteDTO;
+            if (m_invite is not null) _bind(m_invite);
+        }
+    }
+
+    public ITeamInvite? NotifyInviteToTeamDTO
+    {
+        get => m_teamInvite;
+        set
+        {
+            _clean();
+            m_invite = null;
+            m_teamInvite = value;
+        }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        FriendsText.Set(TxtAccept, Text("Default.Play"));
+        FriendsText.Set(TxtDecline, Text("Default.Decline"));
+    }
+
+    public void Show(float time, bool canBeSkipped)
+    {
+        // Only a game invitation has a panel.
+        if (m_invite is null) return;
+        if (GameObject.ActiveSelf) HideImmediately(false, false);
+        Show();
+    }
+
+    private void _bind(GameInviteDTO invite)
+    {
+        var friend = invite.Friend;
+        string name = string.IsNullOrEmpty(friend?.GolfNickname) ? friend?.DisplayNickname ?? "" : friend!.GolfNickname!;
+        FriendsText.Set(TxtTitle, Text(PLAYER_CHALLENGE_TITLE).Replace("%PlayerName%", name, StringComparison.Ordinal));
+        PlayerImage?.Clean();
+        if (friend is not null) PlayerImage?.SetPlayer(friend);
+        var course = invite.Challenge;
+        CourseContainer?.SetActive(course is not null);
+        if (course is not null)
+        {
+            FriendsText.Set(TxtCourse, course.GetNameForDisplay());
+            var fee = Me()?.GetChallengeEntryFee(course, false).Value ?? course.SecondaryFee;
+            FriendsText.Set(TxtFee, fee.ToString("N0", CultureInfo.InvariantCulture));
+            FriendsText.Set(TxtEnergy, course.EnergyFee.ToString(CultureInfo.InvariantCulture));
+        }
+        BtnDecline?.OnClick.RemoveAllListeners();
+        BtnDecline?.OnClick.AddListener(_onDecline);
+        BtnAccept?.OnClick.RemoveAllListeners();
+        BtnAccept?.OnClick.AddListener(_onAccept);
+        if (BtnAccept is not null) BtnAccept.Interactable = true;
+    }
+
+    public override void OnPointerClickOnScreenBg() => _onDecline();
+
+    private void _onDecline()
+    {
+        UIServices.PlayClick();
+        BtnDecline?.OnClick.RemoveAllListeners();
+        _respond(false);
+    }
+
+    private void _onAccept()
+    {
+        UIServices.PlayClick();
+        BtnAccept?.OnClick.RemoveAllListeners();
+        // A fee the player cannot pay: decline stays the way out.
+        if (Me() is not { } me || m_invite?.Challenge is not { } course || !me.CanAffordChallenge(course)) return;
+        _respond(true);
+    }
+
+    private void _respond(bool accept)
+    {
+        if (m_hasAnswered || m_invite is not { } invite || Me() is not { } me) return;
+        (m_hasAnswered, m_isAccepting) = (true, accept);
+        bool hasEnoughEnergy = invite.Challenge is { } course && me.HasEnoughEnergy(course.EnergyFee);
+        if (accept && Api() is { } api)
+        {
+            m_game = api.Game;
+            m_invites = api.Invites;
+            if (m_game is not null)
+            {
+                m_game.SignalOnGameFound -= _onGameFound;
+                m_game.SignalOnGameFound += _onGameFound;
+                m_game.SignalOnGameCancelled -= _onGameCancelled;
+                m_game.SignalOnGameCancelled += _onGameCancelled;
+            }
+            if (m_invites is not null)
+            {
+                m_invites.SignalOnRespondToGameInvite -= _onRespondAnswer;
+                m_invites.SignalOnRespondToGameInvite += _onRespondAnswer;
+            }
+        }
+        me.Invites?.RespondToGameInvite(invite.Key, accept, [], hasEnoughEnergy);
+        if (!accept) Hide(true, true);
+    }
+
+    // An acceptance the server refused would leave the popup waiting for a match that never comes.
+    private void _onRespondAnswer(bool isValid)
+    {
+        if (m_invites is not null) m_invites.SignalOnRespondToGameInvite -= _onRespondAnswer;
+        if (!isValid && m_isAccepting) _hideWithMessage();
+    }
+
+    private void _onGameFound(MatchGame? game)
+    {
+        _unsubscribe();
+        if (game is null || Me() is not { } me)
+        {
+            _hideWithMessage();
+            return;
+        }
+        Hide(true, false);
+        me.CurrGame = game;
+        Viz.FSM?.ChangeState(StateNames.STATE_PREGAME);
+    }
+
+    private void _onGameCancelled(string? gameKey)
+    {
+        _unsubscribe();
+        if (m_isAccepting) _hideWithMessage();
+        else Hide(true, true);
+    }
+
+    /// <summary>The sender withdrew the invitation shown: the player is told when the popup is up.</summary>
+    public void InvitationWasRescinded()
+    {
+        if (GameObject.ActiveSelf) _hideWithMessage();
+        else Hide(true, true);
+    }
+
+    private void _hideWithMessage()
+    {
+        string name = m_invite?.Friend?.DisplayNickname ?? "";
+        Hide(true, true);
+        if (name.Length > 0 && KLUI.CurrController?.UIMessageInfo is { } box)
+            box.Show(Text(FRIENDS_PLAYER_LEFT).Replace("%PlayerName%", name, StringComparison.Ordinal), M_LEFT_MESSAGE_S, true);
+    }
+
+    public override void Hide(bool shouldDeactivateGO = true, bool shouldDispatchSignal = true)
+    {
+        _clean();
+        HideImmediately(shouldDeactivateGO, shouldDispatchSignal);
+    }
+
+    private void _clean()
+    {
+        _unsubscribe();
+        m_invite = null;
+        (m_hasAnswered, m_isAccepting) = (false, false);
+        BtnAccept?.OnClick.RemoveAllListeners();
+        BtnDecline?.OnClick.RemoveAllListeners();
+        PlayerImage?.Clean();
+    }
+
+    private void _unsubscribe()
+    {
+        if (m_game is not null)
+        {
+            m_game.SignalOnGameFound -= _onGameFound;
+            m_game.SignalOnGameCancelled -= _onGameCancelled;
+        }
+        if (m_invites is not null) m_invites.SignalOnRespondToGameInvite -= _onRespondAnswer;
+        m_game = null;
+        m_invites = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        _clean();
+        base.OnDestroy();
+    }
+
+    private static string Text(string key) => Viz.Localise?.Get(key) ?? key;
+}

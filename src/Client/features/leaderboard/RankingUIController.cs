@@ -1,0 +1,357 @@
+using System.Numerics;
+using Engine;
+using Golf.Account;
+using Golf.Game.Hud;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.Features.Leaderboard;
+
+/// <summary>
+/// The ranking screen: the season's titles and countdown, the kind and scope tabs, the board's list,
+/// the player's own row (or own team's) fixed outside it, the information bubble and the rewards
+/// button. It shows what the state hands it and reports what cannot be shown: a board without rows
+/// sends the player home, an empty team board falls back to the top league's.
+/// </summary>
+public sealed partial class RankingUIController : UIControllerBase
+{
+    public const float M_ERROR_S = 5f, M_TEAM_NOT_AVAILABLE_S = 2f, M_PROCESSING_S = 3f;
+
+    public Button? BtnBack, BtnOtherRanking, BtnShowRewards, BtnCreateOrJoinTeam;
+    public Text? TxtTitle, TxtSubTitle, TxtOtherRankingTitle, TxtOtherRankingSubTitle, TxtCreateOrJoinTeam, TxtBack, TxtRewards;
+    public GeneralRankingPlayerDisplayer? MainPlayerRanking;
+    public RankingTeamDisplayer? MainTeamRanking;
+    public List<ToggleRanking> AllTogglesRanking = [];
+    public InfoUIMessage? InfoUIMessage;
+    public IPlayerInformationPopup? PopupPlayerInformation;
+    public PopupTeamRewardsList? PopupTeamRewardsList, PopupMedalRewardsList;
+
+    /// <summary>The app's clock in UTC ms and the user area's profile look-up; set by the scene.</summary>
+    public Func<long>? NowMS;
+
+    public event Action<string>? SignalOnSelectTeam;
+    public event Action<LeaderboardType>? SignalOnForceRanking;
+
+    private LeaderboardType m_currentGameTypeMode = LeaderboardType.NONE, m_currentRankingMode = LeaderboardType.NONE;
+    private GameType m_gameTypeDisplaying = GameType.UNKNOWN;
+    private bool m_isCurrentRanking;
+    private string m_currentSeasonTitle = "", m_currentSeasonSubTitle = "", m_lastSeasonTitle = "";
+    private PlayerSoloLeaderboardDTO? m_tempSoloMainPlayer;
+    private bool m_hasSeason;
+
+    public LeaderboardType CurrentRankingType => m_currentRankingMode;
+    public LeaderboardType CurrentGameTypeMode => m_currentGameTypeMode;
+    public GameType GameTypeDisplaying => m_gameTypeDisplaying;
+    public bool IsCurrentRanking => m_isCurrentRanking;
+
+    private long _now() => NowMS?.Invoke() ?? Viz.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+
+    protected override void Awake()
+    {
+        MainPlayerRanking?.GameObject.SetActive(false);
+        MainTeamRanking?.GameObject.SetActive(false);
+        BtnCreateOrJoinTeam?.GameObject.SetActive(false);
+        if (BtnOtherRanking is { } other) other.Interactable = false;
+        _seasonTexts();
+        if (TxtOtherRankingSubTitle is { } sub) sub.Value = _text("Default.Results");
+        if (TxtBack is { } back) back.Value = _text("Default.Back");
+        if (TxtRewards is { } rewards) rewards.Value = _text("Ranking.Rewards");
+        _updateTop();
+    }
+
+    // The titles are fixed for the screen's life: the season's number and what is left of it.
+    private void _seasonTexts()
+    {
+        string title = _text("Ranking.SeasonTitle");
+        if (Season.Current is not { } season)
+        {
+            // No season (the local server has none): one board, no countdown.
+            m_hasSeason = false;
+            m_currentSeasonTitle = m_lastSeasonTitle = _text("Home.Ranking");
+            return;
+        }
+        m_hasSeason = true;
+        long now = _now();
+        bool running = season.RankingEndDateTS > now;
+        int num = running ? season.Num : season.Num + 1;
+        m_currentSeasonTitle = title.Replace("%numSeason%", num.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        m_lastSeasonTitle = title.Replace("%numSeason%", (num - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        long left = Math.Max(0, (running ? season.RankingEndDateTS : season.EndDateTS) - now) / 1000;
+        m_currentSeasonSubTitle = _text(running ? "Default.TimeRemaining" : "Default.TimeStart")
+            .Replace("%days%", (left / 86400).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("%hours%", (left / 3600 % 24).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("%mins%", (left / 60 % 60).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    }
+
+    public string CountdownText => m_currentSeasonSubTitle;
+    public string CurrentSeasonTitle => m_currentSeasonTitle;
+
+    private void _updateTop()
+    {
+        if (TxtTitle is { } title) title.Value = (m_isCurrentRanking || !m_hasSeason ? m_currentSeasonTitle : m_lastSeasonTitle).ToUpperInvariant();
+        if (TxtSubTitle is { } sub)
+        {
+            sub.Value = m_currentSeasonSubTitle;
+            sub.GameObject.SetActive((m_isCurrentRanking || !m_hasSeason) && m_hasSeason);
+        }
+        if (TxtOtherRankingTitle is { } other) other.Value = m_isCurrentRanking ? m_lastSeasonTitle : m_currentSeasonTitle;
+        if (BtnOtherRanking is { } button)
+        {
+            button.Interactable = m_hasSeason;
+            // Without a season there is no other one to show.
+            button.GameObject.SetActive(m_hasSeason);
+        }
+    }
+
+    public void OnRankingProcessing()
+    {
+        m_isCurrentRanking = true;
+        _updateTop();
+        if (UIMessageInfo is not { } info) return;
+        info.SignalOnHide -= _onErrorMsgHide;
+        info.SignalOnHide += _onErrorMsgHide;
+        long left = Math.Max(0, (Season.Current?.EndDateTS ?? 0) - _now()) / 1000;
+        info.Show(_text("Ranking.Processing").Replace("%time%", DateTimeExtensions.FormatTime((int)Math.Min(int.MaxValue, left), 2, true, true, false, false, true, true), StringComparison.Ordinal), M_PROCESSING_S, false);
+    }
+
+    private void _onErrorMsgHide()
+    {
+        if (UIMessageInfo is { } info) info.SignalOnHide -= _onErrorMsgHide;
+        Viz.FSM?.ChangeState(StateNames.STATE_HOME);
+    }
+
+    public void SelectRanking(LeaderboardType gameType, LeaderboardType rankingType)
+    {
+        if (gameType == m_currentGameTypeMode && rankingType == m_currentRankingMode) return;
+        if (gameType is LeaderboardType.SOLO or LeaderboardType.ONE_VS_THREE or LeaderboardType.TOURNAMENT or LeaderboardType.TWO_V_TWO or LeaderboardType.TEAM or LeaderboardType.SCORE)
+        {
+            if (BtnShowRewards is { } rewards)
+            {
+                rewards.OnClick.RemoveAllListeners();
+                rewards.OnClick.AddListener(_onClickToShowRewards);
+                rewards.GameObject.SetActive(true);
+            }
+        }
+        else
+        {
+            BtnShowRewards?.GameObject.SetActive(false);
+            if (gameType == LeaderboardType.ZENITH) InfoUIMessage?.UpdateStatus(InfoStatusOf(rankingType));
+        }
+        (m_currentGameTypeMode, m_currentRankingMode) = (gameType, rankingType);
+        foreach (var tab in AllTogglesRanking) tab.IsInteractible = tab.LeaderboardType != gameType && tab.LeaderboardType != rankingType;
+    }
+
+    /// <summary>The bubble's text of a top-league scope.</summary>
+    public static InfoUIStatus InfoStatusOf(LeaderboardType scope) => scope switch
+    {
+        LeaderboardType.WORLD => InfoUIStatus.RANKING_WORLD,
+        LeaderboardType.FRIENDS => InfoUIStatus.RANKING_FRIENDS,
+        LeaderboardType.COUNTRY => InfoUIStatus.RANKING_COUNTRY,
+        LeaderboardType.RANK => InfoUIStatus.RANKING_RANK,
+        LeaderboardType.INTER_TEAM => InfoUIStatus.INTER_TEAM,
+        _ => InfoUIStatus.NONE,
+    };
+
+    /// <summary>The kind's scope tabs: offered ones enabled and first, in the kind's order; the others disabled.</summary>
+    public void SelectToggles(IReadOnlyList<LeaderboardType> leaderboardTypes)
+    {
+        int sibling = 0;
+        foreach (var tab in AllTogglesRanking)
+        {
+            if (tab.IsGameType) continue;
+            bool offered = leaderboardTypes.Contains(tab.LeaderboardType);
+            tab.DisableBtn(!offered);
+            if (!offered) continue;
+            if (tab.LeaderboardType == LeaderboardType.RANK) tab.SetCurrentRank();
+        }
+        foreach (var type in leaderboardTypes)
+            foreach (var tab in AllTogglesRanking)
+                if (!tab.IsGameType && tab.LeaderboardType == type) tab.Transform.SetSiblingIndex(sibling++);
+    }
+
+    public void InitRankingPlayers(bool currentRanking, LeaderboardType kind, List<PlayerLeaderboardDTO>? players, PlayerLeaderboardDTO? mainPlayer) =>
+        _show(currentRanking, kind, players?.Cast<CDTOBase>().ToList(), mainPlayer);
+
+    public void InitRankingScore(bool currentRanking, LeaderboardType kind, List<PlayerScoreLeaderboardDTO>? players, PlayerScoreLeaderboardDTO? mainPlayer) =>
+        _show(currentRanking, kind, players?.Cast<CDTOBase>().ToList(), mainPlayer);
+
+    public void InitRankingSoloPlayers(bool currentRanking, LeaderboardType kind, List<PlayerSoloLeaderboardDTO>? players, PlayerSoloLeaderboardDTO? mainPlayer)
+    {
+        if (mainPlayer is not null)
+        {
+            m_tempSoloMainPlayer = mainPlayer;
+            if (mainPlayer.SoloRank is { } rank) AllTogglesRanking.Find(t => t.LeaderboardType == LeaderboardType.RANK)?.SetSpecialRank(rank);
+        }
+        _show(currentRanking, kind, players?.Cast<CDTOBase>().ToList(), mainPlayer);
+    }
+
+    public void InitRankingTeams(bool currentRanking, LeaderboardType kind, List<TeamLeaderboardDTO>? teams, TeamLeaderboardDTO? mainTeam)
+    {
+        m_gameTypeDisplaying = kind.ToGameType();
+        _season(currentRanking);
+        if (teams is not { Count: > 0 })
+        {
+            _teamNotAvailable();
+            return;
+        }
+        _hideMessage();
+        Clear(true);
+        _build(teams.Cast<CDTOBase>().ToList(), kind);
+        if (MainTeamRanking is { } own)
+        {
+            own.GameObject.SetActive(mainTeam is not null);
+            if (mainTeam is not null) own.SetTeam(mainTeam);
+        }
+        if (BtnCreateOrJoinTeam is { } join)
+        {
+            join.GameObject.SetActive(mainTeam is null);
+            if (mainTeam is null)
+            {
+                join.OnClick.RemoveAllListeners();
+                join.OnClick.AddListener(_onClickToCreateOrJoinTeam);
+                if (TxtCreateOrJoinTeam is { } text) text.Value = _text("Team.CreateOrJoinTeam");
+            }
+        }
+    }
+
+    private void _season(bool currentRanking)
+    {
+        if (currentRanking == m_isCurrentRanking) return;
+        m_isCurrentRanking = currentRanking;
+        _updateTop();
+    }
+
+    private void _show(bool currentRanking, LeaderboardType kind, List<CDTOBase>? rows, PlayerLeaderboardDTOBase? mainPlayer)
+    {
+        m_gameTypeDisplaying = kind.ToGameType();
+        _season(currentRanking);
+        if (BtnOtherRanking is { } other) other.Interactable = m_hasSeason;
+        InfoUIMessage?.GameObject.SetActive(m_gameTypeDisplaying == GameType.ZENITH);
+        if (rows is null || mainPlayer is null)
+        {
+            _errorGetRanking();
+            return;
+        }
+        _hideMessage();
+        Clear(true);
+        _build(rows, kind);
+        if (MainPlayerRanking is { } own)
+        {
+            own.IsCurrentLeaderboard = m_isCurrentRanking;
+            _fill(own, mainPlayer, kind);
+            own.GameObject.SetActive(true);
+        }
+    }
+
+    private void _fill(GeneralRankingPlayerDisplayer row, CDTOBase entry, LeaderboardType kind)
+    {
+        switch (entry)
+        {
+            case PlayerSoloLeaderboardDTO solo: row.SetPlayer(solo, m_gameTypeDisplaying, m_currentRankingMode); break;
+            case PlayerScoreLeaderboardDTO score: row.SetPlayer(score, m_gameTypeDisplaying); break;
+            case PlayerLeaderboardDTO player: row.SetPlayer(player, m_gameTypeDisplaying); break;
+        }
+    }
+
+    private void _hideMessage()
+    {
+        if (UIMessageInfo is not { } info) return;
+        info.SignalOnHide -= _onErrorMsgHide;
+        if (info.GameObject.ActiveSelf) info.Hide();
+    }
+
+    private void _errorGetRanking()
+    {
+        if (UIMessageInfo is not { } info) return;
+        info.SignalOnHide -= _onErrorMsgHide;
+        info.SignalOnHide += _onErrorMsgHide;
+        info.Show(_text("Ranking.ErrorGetRanking"), M_ERROR_S, false);
+    }
+
+    private void _teamNotAvailable()
+    {
+        if (UIMessageInfo is not { } info) return;
+        info.SignalOnHide -= _onErrorMsgHide;
+        info.SignalOnHide -= _onTeamNotAvailable;
+        info.SignalOnHide += _onTeamNotAvailable;
+        KLUI.IsScreenBlocked = true;
+        info.Show(_text("Ranking.TeamLeaderboardNotAvailable"), M_TEAM_NOT_AVAILABLE_S, true);
+    }
+
+    private void _onTeamNotAvailable()
+    {
+        KLUI.IsScreenBlocked = false;
+        if (UIMessageInfo is { } info) info.SignalOnHide -= _onTeamNotAvailable;
+        SignalOnForceRanking?.Invoke(LeaderboardType.ZENITH);
+    }
+
+    private void _onSelectPlayer(string? playerKey, long golfUID)
+    {
+        if (PopupPlayerInformation is not { } card) return;
+        if (card.ContainPlayer(golfUID)) card.Init(golfUID, true);
+        else card.Open(playerKey, golfUID, null, true);
+    }
+
+    private void _onSelectTeam(string teamKey) => SignalOnSelectTeam?.Invoke(teamKey);
+
+    /// <summary>A tapped team: its name and members in the message line (the team's card belongs to the teams feature).</summary>
+    public void GetTeamInfo(Team? team)
+    {
+        if (team is null || UIMessageInfo is not { } info) return;
+        string name = Golf.Game.Teams.TeamHelper.GetTeamNameForDisplay(team.Name, team.UID);
+        info.Show(name + "  " + team.NumMembers.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + RankingTeamDisplayer.M_MAX_MEMBERS.ToString(System.Globalization.CultureInfo.InvariantCulture), 3f, true);
+    }
+
+    private void _onClickToCreateOrJoinTeam()
+    {
+        UIServices.PlayClick();
+        Viz.FSM?.ChangeState(StateNames.STATE_TEAM);
+    }
+
+    private void _onClickToShowRewards()
+    {
+        UIServices.PlayClick();
+        switch (m_currentGameTypeMode)
+        {
+            case LeaderboardType.SOLO when PopupMedalRewardsList is { } medals:
+                if (m_tempSoloMainPlayer is { } mine) medals.Init(LeaderboardType.SOLO, mine.RankID);
+                else medals.Init(LeaderboardType.SOLO);
+                medals.Show();
+                break;
+            case LeaderboardType.TEAM when PopupTeamRewardsList is { } team:
+                team.Init(LeaderboardType.TEAM);
+                team.Show();
+                break;
+            default:
+                if (PopupMedalRewardsList is { } list)
+                {
+                    list.Init(m_currentGameTypeMode);
+                    list.Show();
+                }
+                break;
+        }
+    }
+
+    private static string _text(string key) => Viz.Localise?.Get(key) ?? key;
+
+    protected override void OnDestroy()
+    {
+        if (UIMessageInfo is { } info)
+        {
+            info.SignalOnHide -= _onErrorMsgHide;
+            info.SignalOnHide -= _onTeamNotAvailable;
+        }
+        BtnCreateOrJoinTeam?.OnClick.RemoveAllListeners();
+        BtnShowRewards?.OnClick.RemoveAllListeners();
+        foreach (var row in Pool)
+        {
+            row.SignalOnSelectPlayer -= _onSelectPlayer;
+            if (row.RankingTeamDisplayer is { } team) team.SignalOnSelectTeam -= _onSelectTeam;
+        }
+        AllTogglesRanking = [];
+        base.OnDestroy();
+        (PopupPlayerInformation, PopupTeamRewardsList, PopupMedalRewardsList, MainPlayerRanking, MainTeamRanking, NowMS) = (null, null, null, null, null, null);
+        SignalOnSelectTeam = null;
+        SignalOnForceRanking = null;
+    }
+}

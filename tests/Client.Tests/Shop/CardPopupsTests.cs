@@ -1,0 +1,88 @@
+using Client.Tests.Framework;
+using Engine;
+using Golf.Features.Balls;
+using Golf.Game.Hud;
+using Golf.Kit;
+using Golf.Wire;
+using Quorvel;
+
+namespace Client.Tests.Shop;
+
+/// <summary>The card information popup and the performance upgrade popup over hand-written cards and balls.</summary>
+public sealed class CardPopupsTests : IDisposable
+{
+    private readonly RootFixture m_root = new();
+    private readonly RectTransform m_layer;
+
+    public CardPopupsTests()
+    {
+        m_layer = ScreenKit.CreateCentredLayer("Popups", UIFactory.Stretch(UIFactory.CreateRect("Content", UIFactory.CreateCanvas("Canvas").Transform)));
+        var db = Viz.LocalDB!;
+        db.Add(new Card { Key = "Card.BallMagic", Type = (int)CardType.BALL, TypeValue = 2, Rarity = (int)CardRarity.EPIC });
+        db.Add(new Card { Key = "Card.BallOdd", Type = (int)CardType.BALL, TypeValue = 7, Rarity = (int)CardRarity.RARE });
+        db.Add(new Card { Key = "Card.Force10", Type = (int)CardType.FORCE_INCREASE, TypeValue = 10, Rarity = (int)CardRarity.COMMON });
+        db.Add(new Card { Key = "Card.Precision5", Type = (int)CardType.PRECISION_INCREASE, TypeValue = 5, Rarity = (int)CardRarity.COMMON });
+    }
+
+    public void Dispose() => m_root.Dispose();
+
+    [Theory]
+    // owned, needed → the description's count and card word
+    [InlineData(2, 3, "1", "card")]
+    [InlineData(1, 5, "4", "cards")]
+    [InlineData(6, 5, "-1", "cards")]
+    public void A_ball_card_says_how_many_more_it_takes_with_the_card_word_in_the_right_number(int owned, int needed, string missing, string word)
+    {
+        var popup = ShopPopupsBuilder.CreateCardInfos(m_layer);
+        popup.Init("Card.BallMagic", owned, needed);
+        var expected = HudText.Get(LocaliseConstants.BALLS_POPUP_INFOS_DESC)
+            .Replace("%Cards%", word, StringComparison.Ordinal).Replace("%numCards%", missing, StringComparison.Ordinal)
+            .Replace("%rarety%", PopupBuyBase.ColouredCategory(Viz.LocalDB!.Get<Card>("Card.BallMagic")!), StringComparison.Ordinal);
+        Assert.Equal(expected, popup.TxtDesc!.Value);
+    }
+
+    [Fact]
+    public void A_ball_card_of_an_unknown_category_colours_nothing_and_an_unknown_card_leaves_the_popup_as_it_was()
+    {
+        Assert.Equal("<color=" + CardRarity.RARE.GetRarityColorCode() + "></color>", PopupBuyBase.ColouredCategory(Viz.LocalDB!.Get<Card>("Card.BallOdd")!));
+        var popup = ShopPopupsBuilder.CreateCardInfos(m_layer);
+        popup.Init("Card.BallMagic", 1, 2);
+        string before = popup.TxtDesc!.Value;
+        popup.Init("Card.Missing", 0, 9);
+        Assert.Equal((before, "Card.BallMagic"), (popup.TxtDesc.Value, popup.CardKey));
+    }
+
+    [Theory]
+    [InlineData(999, 70)]
+    [InlineData(1000, 65)]
+    [InlineData(9999, 65)]
+    [InlineData(10000, 54)]
+    [InlineData(99999, 54)]
+    [InlineData(100000, 50)]
+    public void The_price_takes_a_smaller_size_as_it_grows(int price, int size) => Assert.Equal(size, PopupBuyPerf.PriceFontSize(price));
+
+    [Theory]
+    // card, ball's force and precision (per mille), increase shown
+    [InlineData("Card.Force10", 1150, 0, 5)]
+    [InlineData("Card.Force10", 1200, 0, 0)]
+    [InlineData("Card.Force10", 1000, 0, 10)]
+    [InlineData("Card.Precision5", 0, 980, 2)]
+    public void The_increase_is_cut_at_the_ratings_cap(string cardKey, int force, int precision, int increase) =>
+        Assert.Equal(increase, PopupBuyPerf.Increase(Viz.LocalDB!.Get<Card>(cardKey)!, new PlayerBall { ForcePCI = force, PrecisionPCI = precision }));
+
+    [Fact]
+    public void A_precision_card_without_a_ball_shows_its_full_value_and_the_buy_answers_once()
+    {
+        Assert.Equal(5, PopupBuyPerf.Increase(Viz.LocalDB!.Get<Card>("Card.Precision5")!, null));
+        var popup = ShopPopupsBuilder.CreateBuyPerf(m_layer);
+        m_root.Frame(0);
+        var asked = new List<int>();
+        popup.SignalOnBuyUpgrade += (_, price) => asked.Add(price);
+        popup.Init("Card.Precision5", 1500);
+        Assert.Equal("", popup.TxtDesc!.Value);
+        Assert.Equal(65, popup.MoneyTypeDisplayer!.TxtMoney!.FontSize);
+        popup.BtnBuy!.OnClick.Invoke();
+        popup.BtnBuy.OnClick.Invoke();
+        Assert.Equal([1500], asked);
+    }
+}

@@ -1,0 +1,103 @@
+using Golf.Api;
+using Golf.LocalServer.Accounts;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.LocalServer;
+
+/// <summary>
+/// The game-invitation area: an invitation goes to an online account whose invitation setting allows it (one sent
+/// invitation per player: a new one withdraws the last), is withdrawn by its sender, and is answered by its
+/// addressee. This server plays no friend match yet: an acceptance is refused and the inviter told no.
+/// </summary>
+internal sealed class InviteHandlers(LocalGameServer server, RecordStore records, AccountStore accounts, FriendHandlers friends, Matches.MatchMaker matches)
+{
+    private sealed record Invite(string Key, string From, string To, string ChallengeKey, bool IsForAGroupGame);
+
+    private readonly object m_lock = new();
+    private readonly Dictionary<string, Invite> m_sentBy = [];
+    private long m_next;
+
+    public bool Handle(ServerConnection from, CEventDTO dto)
+    {
+        var account = from.Account!;
+        string name = dto.Event!;
+        switch (name, dto.Attachment)
+        {
+            case (InvitesTrellisConnection.EVENT_INVITE, InviteToGameDTO asked):
+                _invite(from, account, asked, dto.RequestUID);
+                return true;
+            case (InvitesTrellisConnection.EVENT_RESCIND, _):
+                _rescind(account.Key);
+                from.Send(name, true, requestUID: dto.RequestUID);
+                return true;
+            case (InvitesTrellisConnection.EVENT_RESPOND, RespondToGameInviteDTO answer):
+                _respond(from, account, answer, dto.RequestUID);
+                return true;
+        }
+        return false;
+    }
+
+    private void _invite(ServerConnection from, LocalAccount account, InviteToGameDTO asked, string? requestUID)
+    {
+        string name = InvitesTrellisConnection.EVENT_INVITE;
+        var friend = asked.FriendKey is { } key && key != account.Key ? accounts.Find(key) : null;
+        var course = server.Catalogs.Get<Course>(asked.ChallengeKey);
+        if (friend is null || course is null || server.ConnectionsOf(friend.Key).Count == 0 || matches.MatchOf(friend.Key) is not null || !_accepts(friend, account.Key))
+        {
+            from.SendError(name, ErrorTypes.INVITE_CANT_CREATE_INVITE, "The player cannot be invited", requestUID);
+            return;
+        }
+        _rescind(account.Key);
+        Invite invite;
+        lock (m_lock)
+        {
+            invite = new Invite("Invite.Local" + ++m_next, account.Key, friend.Key, course.Key!, asked.IsForAGroupGame);
+            m_sentBy[account.Key] = invite;
+        }
+        from.Send(name, _dto(invite, friend.Key), requestUID: requestUID);
+        foreach (var to in server.ConnectionsOf(friend.Key)) to.Send(InvitesTrellisConnection.EVENT_NOTIFY_INVITE, _dto(invite, account.Key));
+    }
+
+    // Refusing everyone refuses; refusing all but friends lets the addressee's friends through.
+    private bool _accepts(LocalAccount friend, string inviterKey)
+    {
+        var r = records.Snapshot(friend.Key, friend.GolfUID);
+        var status = (InvitationStatusFlags)r.InvitationStatus;
+        if ((status & InvitationStatusFlags.REFUSE_ALL) != 0) return false;
+        return (status & InvitationStatusFlags.REFUSE_ALL_EXCEPT_FRIENDS) == 0 || r.FriendKeys.Contains(inviterKey);
+    }
+
+    private GameInviteDTO _dto(Invite invite, string otherKey) =>
+        new() { Key = invite.Key, ChallengeKey = invite.ChallengeKey, IsForAGroupGame = invite.IsForAGroupGame, Friend = friends.User(otherKey) };
+
+    private void _rescind(string senderKey)
+    {
+        Invite? gone;
+        lock (m_lock)
+        {
+            if (!m_sentBy.Remove(senderKey, out gone)) return;
+        }
+        foreach (var to in server.ConnectionsOf(gone.To)) to.Send(InvitesTrellisConnection.EVENT_NOTIFY_RESCINDED, new InviteDTO { Key = gone.Key });
+    }
+
+    private void _respond(ServerConnection from, LocalAccount account, RespondToGameInviteDTO answer, string? requestUID)
+    {
+        string name = InvitesTrellisConnection.EVENT_RESPOND;
+        Invite? invite;
+        lock (m_lock)
+        {
+            invite = m_sentBy.Values.FirstOrDefault(i => i.Key == answer.InviteKey && i.To == account.Key);
+            if (invite is not null) m_sentBy.Remove(invite.From);
+        }
+        if (invite is null)
+        {
+            from.SendError(name, ErrorTypes.INVITE_DOESNT_EXIST, "No such invitation", requestUID);
+            return;
+        }
+        if (answer.HasAccepted) from.SendError(name, ErrorTypes.INVITE_CANT_CREATE_INVITE, "Friend matches are not played on this server yet", requestUID);
+        else from.Send(name, true, requestUID: requestUID);
+        var told = new RespondToGameInviteDTO { InviteKey = invite.Key, HasAccepted = false };
+        foreach (var to in server.ConnectionsOf(invite.From)) to.Send(InvitesTrellisConnection.EVENT_NOTIFY_RESPONSE, told);
+    }
+}

@@ -1,0 +1,100 @@
+using Golf.Api;
+using Golf.LocalServer.Accounts;
+using Golf.Wire;
+using Quorvel;
+
+namespace Golf.LocalServer;
+
+/// <summary>
+/// The leaderboards, by this server's simplest honest rule: the world, country, friends, rank and
+/// own-team boards of its accounts by the ranked victories its referee counted (the only games it
+/// counts, so the other modes' boards hold no one but the player); the team board of its teams with no
+/// points (none are kept); the solo board of the day's best scores; the score board and every last-season
+/// board empty (it keeps no seasons). Each answer carries the player's own entry.
+/// </summary>
+internal sealed class LeaderboardHandlers(RecordStore records, Teams.TeamStore teams, ServerCatalogs catalogs, Func<SoloDay?> soloDay)
+{
+    public bool Handle(ServerConnection from, CEventDTO dto)
+    {
+        var account = from.Account!;
+        object? reply = dto.Event switch
+        {
+            LeaderboardTrellisConnection.EVENT_TEAM_WORLD => _teams(account, dto.Attachment as BaseLeaderboardDTO),
+            LeaderboardTrellisConnection.EVENT_WORLD or LeaderboardTrellisConnection.EVENT_COUNTRY or LeaderboardTrellisConnection.EVENT_FRIENDS
+                or LeaderboardTrellisConnection.EVENT_RANK or LeaderboardTrellisConnection.EVENT_INTER_TEAM => _players(account, dto.Event!, dto.Attachment as BaseLeaderboardDTO),
+            _ => null,
+        };
+        if (reply is null) return false;
+        from.Send(dto.Event!, reply, requestUID: dto.RequestUID);
+        return true;
+    }
+
+    private object _players(LocalAccount account, string eventName, BaseLeaderboardDTO? dto)
+    {
+        dto ??= new BaseLeaderboardDTO();
+        var all = records.SnapshotAll();
+        var me = all.Find(r => r.Key == account.Key) ?? records.Snapshot(account.Key, account.GolfUID);
+        if (!all.Contains(me)) all.Add(me);
+        var type = (GameType)dto.ForGameType;
+        if (type == GameType.SOLO_CHALLENGE) return _solo(all, me, dto);
+        if (dto.IsForScoreLeaderboard || !dto.IsCurrentLeaderboard || type != GameType.ZENITH)
+            return new GetLeaderboardDTO { ForGameType = dto.ForGameType, Players = [], MainPlayer = _row(me, 0) };
+        var scope = all.Where(r => _inScope(r, me, eventName, dto)).OrderByDescending(r => r.ZenithVictories).ThenBy(r => r.GolfUID).ToList();
+        var ranked = scope.Where(r => r.ZenithVictories > 0 || r.Key == me.Key).ToList();
+        int mine = ranked.FindIndex(r => r.Key == me.Key) + 1;
+        return new GetLeaderboardDTO
+        {
+            ForGameType = dto.ForGameType,
+            Players = [.. ranked.Where(r => r.ZenithVictories > 0).Select(r => _row(r, ranked.IndexOf(r) + 1))],
+            MainPlayer = _row(me, mine),
+        };
+    }
+
+    private bool _inScope(PlayerRecord r, PlayerRecord me, string eventName, BaseLeaderboardDTO dto) => eventName switch
+    {
+        LeaderboardTrellisConnection.EVENT_COUNTRY => r.Country is not null && r.Country == (dto as GetCountryLeaderboardDTO)?.CountryCode,
+        LeaderboardTrellisConnection.EVENT_FRIENDS => r.Key == me.Key || me.FriendKeys.Contains(r.Key),
+        LeaderboardTrellisConnection.EVENT_RANK => (catalogs.Get<Rank>(r.Rank.RankKey)?.Id ?? r.Rank.RankID) == (dto as GetRankLeaderboardDTO)?.RankID,
+        LeaderboardTrellisConnection.EVENT_INTER_TEAM => me.TeamKey is not null && r.TeamKey == me.TeamKey,
+        _ => true,
+    };
+
+    private static PlayerLeaderboardDTO _row(PlayerRecord r, int place) => new()
+    {
+        GolfUID = r.GolfUID, GolfNickname = r.GolfNickname, AvatarCode = r.AvatarCode, XP = r.CurrXP, OverallRanking = place,
+        NumVictories = r.ZenithVictories, VictoryPC = r.ZenithGames > 0 ? (float)r.ZenithVictories / r.ZenithGames : 0f,
+        PlayerRank = new PlayerRank { RankKey = r.Rank.RankKey, RankNotches = r.Rank.RankNotches, Elo = r.Rank.Elo },
+    };
+
+    // The day's best scores: one day played each.
+    private object _solo(List<PlayerRecord> all, PlayerRecord me, BaseLeaderboardDTO dto)
+    {
+        var day = dto.IsCurrentLeaderboard ? soloDay() : null;
+        var scored = (day?.Rows ?? []).Where(d => d.ScoreI >= 0).OrderBy(d => d.ScoreI).ThenBy(d => d.GolfUID).ToList();
+        PlayerSoloLeaderboardDTO Row(SoloDayRow d, int place) => new()
+        {
+            GolfUID = d.GolfUID, GolfNickname = d.GolfNickname, AvatarCode = d.AvatarCode, XP = d.CurrXP, OverallRanking = place, ScoreI = d.ScoreI, NumDays = 1,
+            RankID = all.Find(r => r.Key == d.Key)?.Solo.RankIDOnStart ?? 0,
+        };
+        int mine = scored.FindIndex(d => d.Key == me.Key);
+        return new GetSoloLeaderboardDTO
+        {
+            Players = [.. scored.Select((d, i) => Row(d, i + 1))],
+            MainPlayer = mine >= 0 ? Row(scored[mine], mine + 1) : new PlayerSoloLeaderboardDTO { GolfUID = me.GolfUID, GolfNickname = me.GolfNickname, XP = me.CurrXP, RankID = me.Solo.RankIDOnStart },
+        };
+    }
+
+    private object _teams(LocalAccount account, BaseLeaderboardDTO? dto)
+    {
+        var me = records.Snapshot(account.Key, account.GolfUID);
+        if (dto is { IsCurrentLeaderboard: false }) return new GetTeamLeaderboardDTO { Teams = [] };
+        return teams.With(view =>
+        {
+            var list = view.All.Select((t, i) => new TeamLeaderboardDTO
+            {
+                UID = t.UID, Name = t.Name, IconRaw = t.IconRaw, NumMembers = t.Members.Count, OverallRanking = i + 1, NumPoints = 0,
+            }).ToList();
+            return new GetTeamLeaderboardDTO { Teams = list, PlayersTeam = list.Find(t => "Team." + t.UID == me.TeamKey) };
+        });
+    }
+}
