@@ -98,8 +98,8 @@ internal static class EventsScene
             popup.Show();
             Log.Info("[Events] calendar on day " + (calendar.CurrDayIndex + 1) + ", today's door " + (popup.CurrentItem is null ? "closed" : "open"));
             if (Scene != CALENDAR_REWARD || popup.CurrentItem is not { } today) return;
-            popup.PopupCalendarReward!.Init(today, new PrizeWon { PrizeKey = today.Prize?.Key });
             today.Init(false, true, -1, -1, today.Prize);
+            popup.PopupCalendarReward!.Init(today, new PrizeWon { PrizeKey = today.Prize?.Key });
             popup.PopupCalendarReward.Show();
             Log.Info("[Events] reward panel of " + today.Prize?.Key);
         }

@@ -77,7 +77,7 @@ public static class CalendarWidgets
         reward.TxtTitle = Line(panel.Transform, "TxtTitle", 44, s_gold, -70, FontStyle.Bold);
         reward.CalendarItem = Door(panel.Transform, "CalendarItem", new Vector2(240, 220));
         UIFactory.AnchorAt((RectTransform)reward.CalendarItem.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(240, 220));
-        reward.TxtDesc1 = Line(panel.Transform, "TxtDesc1", 32, UIPalette.Paper, -500);
+        reward.TxtDesc1 = Line(panel.Transform, "TxtDesc1", 32, UIPalette.Paper, -450);
         var btn = UIFactory.CreateButton("BtnContinue", panel.Transform, "", new Vector2(420, 120), UIPalette.Grass, UIPalette.Paper, UIPalette.BodySize);
         UIFactory.AnchorAt((RectTransform)btn.Transform, new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(420, 120));
         reward.BtnContinue = btn;
