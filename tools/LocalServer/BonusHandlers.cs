@@ -27,6 +27,7 @@ internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs 
             BonusMessages.EVENT_GET_DAILY_BONUS_CARD => _card(from.Account!),
             BonusMessages.EVENT_REFUSE_DAILY_BONUS => _refuse(from.Account!),
             BonusMessages.EVENT_GET_SPIN_PRIZE => _spin(from.Account!, dto.Attachment as GetSpinPrizeDTO),
+            BonusMessages.EVENT_GET_ADVENT_CALENDAR_PRIZE => _advent(from.Account!, dto.Attachment),
             DailyChallengeTrellisConnection.EVENT_SUBMIT_SCORE => _daily(from.Account!, dto.Attachment as DailyChallengeDTO),
             _ => null,
         };
@@ -147,6 +148,28 @@ internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs 
             }
             var won = Give(r, _pick(prizes));
             return new Answer(new GetSpinPrizeRetDTO { NextFreeSpinTS = r.Bonus.NextFreeSpinTS, WasFree = dto.IsFree, PrizeWon = won }, 0, null);
+        }, true);
+    }
+
+    /// <summary>
+    /// Today's advent door: today is the player's local date from his hour offset (clamped to the world's
+    /// zones); only 1 to 24 December, once a day, with that day's catalog prize.
+    /// </summary>
+    private Answer _advent(LocalAccount account, object? attachment)
+    {
+        int? offset = attachment switch { int i => i, long l => (int)Math.Clamp(l, -100, 100), double d when d == Math.Floor(d) => (int)Math.Clamp(d, -100, 100), _ => null };
+        if (offset is not { } hours) return _error(ErrorTypes.BAD_ATTACHMENT, "The claim carries the hour offset");
+        var local = DateTimeOffset.FromUnixTimeMilliseconds(nowMS()).UtcDateTime.AddHours(Math.Clamp(hours, -12, 14));
+        if (!Golf.Api.AdventCalendar.CanShowOn(local)) return _error(ErrorTypes.NOT_ALLOWED, "The advent calendar is closed");
+        int day = local.Day - 1;
+        var prize = catalogs.All<Prize>().FirstOrDefault(p => p.Key!.StartsWith(Golf.Api.AdventCalendar.M_PRIZE_KEY_STUB, StringComparison.Ordinal)
+            && Golf.Api.AdventCalendar.DayNumber(p.Key) == day + 1);
+        if (prize is null) return _error(ErrorTypes.NOT_ALLOWED, RequestHandlers.NOT_AVAILABLE);
+        return records.With(account.Key, account.GolfUID, r =>
+        {
+            if ((r.AdventDayFlags & (1 << day)) != 0) return _error(ErrorTypes.BONUS_CANT_GET_BONUS, "Today's door is already open");
+            r.AdventDayFlags |= 1 << day;
+            return new Answer(new GetAdventCalendarRetDTO { UncoveredDayFlags = r.AdventDayFlags, PrizeWon = Give(r, prize) }, 0, null);
         }, true);
     }
 

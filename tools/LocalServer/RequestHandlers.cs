@@ -111,6 +111,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
             {
                 gameData["playerSoloChallenge"] = m_solo.StateWire(r);
                 gameData["playerAchievements"] = AchievementHandlers.LoginWire(r, catalogs);
+                gameData["adventCalendar"] = new JsonObject { ["class"] = new PlayerAdventCalendar().ServerClassName, ["uncoveredDayFlags"] = r.AdventDayFlags };
             }
             return wire;
         }, true);

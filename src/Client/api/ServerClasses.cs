@@ -31,7 +31,7 @@ public static class ServerClasses
     /// <summary>The records that the player, the match and the results carry and no one feature owns, named by their constructors.</summary>
     public static readonly IReadOnlyList<Type> FeatureRecords =
     [
-        typeof(Golf.Wire.PrizeWonResults), typeof(Golf.Wire.ChallengeBase), typeof(Golf.Wire.PlayerStatsSeason),
+        typeof(Golf.Wire.PrizeWonResults), typeof(Golf.Wire.PlayerAdventCalendar), typeof(Golf.Wire.ChallengeBase), typeof(Golf.Wire.PlayerStatsSeason),
         typeof(Golf.Wire.Season), typeof(Golf.Wire.SeasonResults),
     ];
 

@@ -130,7 +130,7 @@ public class PlayerTests : AccountTestBase
             {"key":"Player.1","bonus":{"dailyNumCardsDrawn":3},"timedBonuses":{"bonuses":[{"type":2,"startTS":5,"durationS":-1}]},
              "gameData":{"playerCards":{"cards":{"Card.A":2}},"playerAllBalls":{"balls":{"Gold":4}},
                "playerBoosters":{"boosters":{"Aim":1}},"playerInGamePurchases":{"purchases":{"X":1}},
-               "playerAchievements":{"7":{"currentCount":40}},"playerSoloChallenge":{"rankIDOnStart":9},"adventCalendar":{"openedDays":[1,2]}}}
+               "playerAchievements":{"7":{"currentCount":40}},"playerSoloChallenge":{"rankIDOnStart":9},"adventCalendar":{"uncoveredDayFlags":6}}}
             """);
         Assert.Equal(3, player.Bonus!.DailyNumCardsDrawn);
         Assert.Equal(-1, player.TimedBonuses!.GetFinishTS(PlayerTimedBonusType.UNLIMITED_BALL_LIFE));
@@ -143,7 +143,7 @@ public class PlayerTests : AccountTestBase
         Assert.True(player.HasPurchasedInGameItem("InGameProduct.X"));
         Assert.Equal(40, player.Achievements!.Achievements[7].CurrentCount);
         Assert.Equal(9, player.SoloChallenge!.RankIDOnStart);
-        Assert.Equal([1, 2], player.AdventCalendar!.OpenedDays);
+        Assert.Equal(6, player.AdventCalendar!.UncoveredDayFlags);
 
         var bonus = player.Bonus;
         player.UpdateFrom(Parse("""{"key":"Player.1","bonus":{"dailyNumCardsDrawn":4}}"""));

@@ -123,3 +123,32 @@ public sealed class LocalServerDailyChallengeTests : IDisposable
         Assert.Equal("1 Prize.DailyChallengeDay02 x1", Verdict(again.Ask(SUBMIT, Score(1, 6))));
     }
 }
+
+/// <summary>The advent calendar's door on the local server: one claim a day, the day's catalog prize, closed outside 1–24 December.</summary>
+public sealed class LocalServerAdventTests : IDisposable
+{
+    private const string CLAIM = "com.quorvel.zenith.server.event.bonus.GetAdventCalendarPrize";
+    private readonly LocalServerFixture m_local = new();
+
+    public void Dispose() => m_local.Dispose();
+
+    private static string Verdict(JsonNode reply) => (bool)reply["success"]!
+        ? (int)reply["attachment"]!["uncoveredDayFlags"]! + " " + (string)reply["attachment"]!["prizeWon"]!["prizeKey"]!
+        : "refused " + (int)reply["attachment"]!["type"]!;
+
+    [Fact]
+    public void Todays_door_opens_once_with_its_prize_and_the_offset_decides_the_day()
+    {
+        m_local.Clock.Now = new DateTimeOffset(2026, 12, 3, 22, 0, 0, TimeSpan.Zero);
+        using var me = new MatchClient(m_local.Port);
+        Assert.Equal("4 Prize.AventCalendarDay03", Verdict(me.Ask(CLAIM, JsonValue.Create(0))));
+        Assert.Equal("refused 1001", Verdict(me.Ask(CLAIM, JsonValue.Create(0))));
+        // At UTC+5 it is already 4 December there.
+        Assert.Equal("12 Prize.AventCalendarDay04", Verdict(me.Ask(CLAIM, JsonValue.Create(5))));
+        Assert.Equal("refused 1001", Verdict(me.Ask(CLAIM, JsonValue.Create(99))));
+
+        m_local.Clock.Now = new DateTimeOffset(2026, 12, 25, 10, 0, 0, TimeSpan.Zero);
+        Assert.StartsWith("refused", Verdict(me.Ask(CLAIM, JsonValue.Create(0))), StringComparison.Ordinal);
+        Assert.StartsWith("refused", Verdict(me.Ask(CLAIM, null)), StringComparison.Ordinal);
+    }
+}

@@ -83,6 +83,9 @@ public sealed class PlayerRecord
     /// <summary>The solo challenge's day of this player.</summary>
     public SoloRecord Solo { get; set; } = new();
 
+    /// <summary>The advent calendar's opened days: bit d = day d + 1 of December.</summary>
+    public int AdventDayFlags { get; set; }
+
     /// <summary>The keys of the players this one added as friends, at most 20.</summary>
     public List<string> FriendKeys { get; set; } = [];
 

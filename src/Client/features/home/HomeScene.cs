@@ -41,6 +41,7 @@ public static partial class HomeScene
         ui.PopupSoloChallengeResult = context.SoloResultsPopup(popups);
         BuildDailySpin(ui, content, popups, context);
         BuildDailyChallenge(ui, content, popups);
+        BuildAdventCalendar(content, popups, context);
         // Over the screen: a new team game of the player's team is announced here.
         TeamNotificationDisplayer.Create(content, context.Teams);
         // Over everything on the screen, under its popups.

@@ -121,10 +121,14 @@ public class PrizeWonResults : CDTOBase
     public override void Destroy() => PrizeWon = null;
 }
 
-/// <summary>The player's advent calendar state.</summary>
+/// <summary>The player's opened advent calendar days, kept by the server: bit d set = day d + 1 opened.</summary>
 public class PlayerAdventCalendar : CDTOBase
 {
-    public List<int>? OpenedDays { get; set; }
+    public PlayerAdventCalendar() => ServerClassName = "com.quorvel.zenith.server.model.user.PlayerAdventCalendar";
 
-    public override void Destroy() => OpenedDays = null;
+    public int UncoveredDayFlags { get; set; }
+
+    public bool HasOpenedDay(int day) => (UncoveredDayFlags & (1 << (day & 31))) != 0;
+
+    public void UpdateFrom(PlayerAdventCalendar server) => UncoveredDayFlags = server.UncoveredDayFlags;
 }
