@@ -81,7 +81,13 @@ internal sealed class ShopScreenScript : Component
         ShowcaseFixture.Catalogs();
         ShowcaseFixture.ShippedTexts();
         ShowcaseFixture.StorePrices(new PacksShowcase.Prices());
-        ShowcaseFixture.Player(new Player { Key = "User.showcase", GolfNickname = "showcase", Money = [1250, 40, 5] });
+        var me = ShowcaseFixture.Player(new Player { Key = "User.showcase", GolfNickname = "showcase", Money = [1250, 40, 5] });
+        // The first daily card free, the hourly coins due and the diamonds in 1 h 20 min.
+        long now = AccountServices.NowUtcMs;
+        me.Part<Golf.Players.PlayerBonusesPart>()!.Bonus = new PlayerBonus
+        {
+            NextDailyBonusTS = now + 5 * 3_600_000L, LastHourlyBonusTS = now - 5 * 3_600_000L, LastHourlyBonusSecondaryTS = now - (4 * 3_600_000L - 80 * 60_000L),
+        };
         var ui = GameObject.FindObjectOfType<ShopUIController>(includeInactive: true)!;
         ui.GameObject.SetActive(true);
         ui.InitShop(Stage == ShopScreenShowcase.Diamonds ? ShopProductType.SECONDARY : ShopProductType.NONE);

@@ -100,7 +100,8 @@ public sealed class ShopStateTests : IDisposable
         LocalPlayer.Current!.SetMoney(MoneyType.PRIMARY, 600);
         Assert.Equal("100", ui.GoldBarDisplayer.TxtMoney!.Value);
         ui.PlayPurchaseLanded();
-        for (int i = 0; i < 200; i++) m_root.Frame(0.015);
+        // The coins fly from the tile first (longer the lower it sits), then the bar counts.
+        for (int i = 0; i < 400; i++) m_root.Frame(0.015);
         Assert.Equal(("600", 1), (ui.GoldBarDisplayer.TxtMoney.Value, finished));
     }
 
@@ -129,7 +130,7 @@ public sealed class ShopStateTests : IDisposable
         Assert.True(ui.GoldFX!.GameObject.ActiveSelf);
         ui.PlayPurchaseLanded();
         Assert.Equal("100", ui.GoldBarDisplayer.TxtMoney!.Value);
-        for (int i = 0; i < 200; i++) m_root.Frame(0.015);
+        for (int i = 0; i < 400; i++) m_root.Frame(0.015);
         Assert.False(ui.IsFlying);
         Assert.Equal("600", ui.GoldBarDisplayer.TxtMoney.Value);
     }

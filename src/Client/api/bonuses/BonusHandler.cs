@@ -25,6 +25,15 @@ public interface IDailyBonusCards
     void GetDailyBonusCard(int chosenCardIndex);
 }
 
+/// <summary>Where the shop's hourly tiles ask for their bonus; the answer, or the failure, comes once through the event.</summary>
+public interface IHourlyBonuses
+{
+    event SignalOnGetHourlyBonusHandler? SignalOnGetHourlyBonus;
+
+    /// <summary>Asks for the hourly bonus of coins or diamonds; false, with nothing sent and nothing to wait for, when it is not due now.</summary>
+    bool AskHourlyBonus(MoneyType bonusType);
+}
+
 /// <summary>
 /// The bonus area: the hourly bonus, the daily bonus card and its refusal, the prize of a spin and
 /// the claim of a watched video. Every reply is applied to the local player (money, cards, bonus
@@ -32,7 +41,7 @@ public interface IDailyBonusCards
 /// <see cref="CheckForBonuses"/>. One request per event name is out at a time: a second one is
 /// answered at once as a failure. The server decides every amount; the client sends the choice.
 /// </summary>
-public sealed class BonusHandler : AreaConnection, ISpinPrizes, IDailyBonusCards
+public sealed class BonusHandler : AreaConnection, ISpinPrizes, IDailyBonusCards, IHourlyBonuses
 {
     public const long HOUR_MS = 3_600_000;
     public const long BUFFER_MS = 0;
@@ -127,6 +136,21 @@ public sealed class BonusHandler : AreaConnection, ISpinPrizes, IDailyBonusCards
         }
         // The permanent handler takes the reply, and a push of the same name.
         Publish(BonusMessages.EVENT_GET_HOURLY_BONUS, new GetHourlyBonusDTO { BonusType = bonusType == MoneyType.PRIMARY ? 0 : 1 });
+    }
+
+    public bool AskHourlyBonus(MoneyType bonusType)
+    {
+        // The due flags are those of the last check: a tile may have turned due since.
+        CheckForBonuses();
+        bool due = bonusType switch
+        {
+            MoneyType.PRIMARY => CanGetHourlyBonus,
+            MoneyType.SECONDARY => CanGetHourlyBonusSecondary,
+            _ => false,
+        };
+        if (!due) return false;
+        GetHourlyBonus(bonusType);
+        return true;
     }
 
     public void GetDailyBonusCard(int chosenCardIndex)

@@ -63,6 +63,11 @@ public static class ShopScene
         ui.PromoBallDisplayer = PromoTilesBuilder.CreateTile<PromoBallDisplayer>(ui.PromoBallContainer.GridLayout!.Transform, "PromoBallDisplayer");
         ui.PromoBallContainer.GameObject.SetActive(false);
         ui.OffersContainer = ProductTilesBuilder.CreateContainer(scroll.Content!, "OffersContainer", 3, M_CELL);
+        // The bonus tiles come first in today's offers.
+        var offers = ui.OffersContainer.GridLayout!.Transform;
+        ui.DailyBonusDisplayer = ProductTilesBuilder.CreateTile(offers, "DailyBonusDisplayer");
+        ui.HourlyBonusDisplayer = ProductTilesBuilder.CreateTile(offers, "HourlyBonusDisplayer");
+        ui.HourlyBonusDiamondDisplayer = ProductTilesBuilder.CreateTile(offers, "HourlyBonusDiamondDisplayer");
         ui.CardsContainer = ProductTilesBuilder.CreateContainer(scroll.Content!, "CardsContainer", 3, M_CELL);
         ui.DiamondsContainer = ProductTilesBuilder.CreateContainer(scroll.Content!, "DiamondsContainer", 3, M_CELL);
         ui.GoldContainer = ProductTilesBuilder.CreateContainer(scroll.Content!, "GoldContainer", 3, M_CELL);
@@ -88,6 +93,9 @@ public static class ShopScene
         ui.GoldFX = _flight(root, "GoldFX", HomeArt.COIN);
         ui.DiamFX = _flight(root, "DiamFX", HomeArt.DIAMOND);
         ui.PopupShop = PopupShopBuilder.CreatePopupShop(popups, context.CardsDraw);
+        ui.PopupDailyBonus = context.DailyBonusPopup(popups);
+        ui.Specials = context.Specials;
+        ui.Notifications = context.Notifications;
         ui.PopupPromoChooseBall = PromoWidgetsBuilder.CreateChooseBallPopup(popups);
         ui.PopupPromoConfirmPurchase = PromoWidgetsBuilder.CreateConfirmPurchase(popups, context.CardsDraw);
         ui.PopupShop.ScreenBg?.Transform.SetAsLastSibling();

@@ -77,11 +77,12 @@ public sealed partial class ShopUIController : UIControllerBase
         var db = Viz.HasInstance ? Viz.LocalDB : null;
         var products = db?.GetByLocation<InGameProduct>(InGameProduct.KEY_LOCATION, null) ?? [];
         int emojis = EmojiQuota(LocalPlayer.Current);
-        _fill(OffersContainer, "Shop.TitleDailyOffers", products.Where(p => p.TypeAsInGameProductType is InGameProductType.ENERGY or InGameProductType.TIMED_BONUS
+        int bonusTiles = _initBonusTiles();
+        _fill(OffersContainer, "Shop.TitleDailyOffers", bonusTiles, products.Where(p => p.TypeAsInGameProductType is InGameProductType.ENERGY or InGameProductType.TIMED_BONUS
             || (p.TypeAsInGameProductType == InGameProductType.EMOJI && emojis-- > 0)));
-        _fill(CardsContainer, "Shop.TitleCards", products.Where(p => p.TypeAsInGameProductType == InGameProductType.CARDS));
+        _fill(CardsContainer, "Shop.TitleCards", 0, products.Where(p => p.TypeAsInGameProductType == InGameProductType.CARDS));
         _fillStore(DiamondsContainer, "Shop.TitleDiamonds", db?.Get<PackProduct>("PackProduct.Diamonds"));
-        _fill(GoldContainer, "Shop.TitleGold", products.Where(p => p.TypeAsInGameProductType == InGameProductType.GOLD));
+        _fill(GoldContainer, "Shop.TitleGold", 0, products.Where(p => p.TypeAsInGameProductType == InGameProductType.GOLD));
         if (PremiumSpinContainer is not null)
         {
             if (CanShowPremiumSpin(LocalPlayer.Current)) _fillStore(PremiumSpinContainer, "Shop.TitlePremiumSpin", db?.Get<PackProduct>("PackProduct.SpinPremium"));
@@ -130,7 +131,8 @@ public sealed partial class ShopUIController : UIControllerBase
     public bool GotoGold { set { if (value) GoTo(ShopProductType.PRIMARY); } }
     public bool GotoDiam { set { if (value) GoTo(ShopProductType.SECONDARY); } }
 
-    private void _fill(ProductsContainer? container, string title, IEnumerable<InGameProduct> products)
+    /// <param name="tilesBefore">the tiles the section already holds (the bonus tiles of today's offers)</param>
+    private void _fill(ProductsContainer? container, string title, int tilesBefore, IEnumerable<InGameProduct> products)
     {
         if (container is null) return;
         HudText.Set(container.TxtTile, HudText.Get(title));
@@ -142,7 +144,7 @@ public sealed partial class ShopUIController : UIControllerBase
             tile.Init(product);
             n++;
         }
-        container.GameObject.SetActive(n > 0);
+        container.GameObject.SetActive(n + tilesBefore > 0);
     }
 
     private void _fillStore(ProductsContainer? container, string title, PackProduct? pack)
@@ -345,6 +347,7 @@ public sealed partial class ShopUIController : UIControllerBase
         LastTapped = null;
         foreach (var tile in m_tiles)
             if (tile.InGameProduct is { } product) tile.Init(product);
+        DailyBonusDisplayer?.UpdateDailyBonus();
     }
 
     public void ShowMessage(string text, float seconds = 2f)
@@ -377,12 +380,14 @@ public sealed partial class ShopUIController : UIControllerBase
     protected override void OnDestroy()
     {
         _listenToMoney(null);
+        _removeBonusSignals();
         base.OnDestroy();
     }
 
     public void RemoveSignals()
     {
         _listenToMoney(null);
+        _removeBonusSignals();
         if (PopupShop is not null)
         {
             PopupShop.SignalOnBuyInGameProduct -= m_onPopupBuy;

@@ -47,6 +47,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         ui.PriceOf = iap => iap.LocalisedPriceStr;
         ui.Offers = context.ShopOffers();
         ui.AppCountry = context.Country();
+        ui.HourlyBonuses = () => context.Api()?.Area<BonusHandler>();
         ui.InitShop(ShopProductType, ui.Offers?.ShouldShowPromo(PackProductPlacementFlags.SHOP) == true);
         if (MoneyNeed <= 0)
         {

@@ -68,6 +68,15 @@ public sealed class BonusAreaTests : BallAreasTestBase
         Assert.False(m_bonus.CanGetHourlyBonus);
     }
 
+    [Fact]
+    public void Asking_for_an_hourly_bonus_checks_it_is_due_first()
+    {
+        Assert.False(m_bonus.AskHourlyBonus(MoneyType.SECONDARY));
+        Assert.True(m_bonus.AskHourlyBonus(MoneyType.PRIMARY));
+        AssertJson("""{"class":"com.quorvel.zenith.server.event.bonus.dto.GetHourlyBonusDTO","bonusType":0}""", Sent(B + "GetHourlyBonus"));
+        Assert.Equal(1, Server.Count(B + "GetHourlyBonus"));
+    }
+
     [Theory]
     [InlineData("refused")]
     [InlineData("wrong class")]
