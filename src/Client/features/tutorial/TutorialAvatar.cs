@@ -60,12 +60,7 @@ public sealed class TutorialAvatar : TutorialTour
         switch (m_state)
         {
             case TutoAvatarState.DESCRIPTION_TUTORIAL:
-                _showPanelAndCoach();
-                _setCoachState(CoachState.HAPPY);
-                m_blockTouch = true;
-                _positionCoach(-100, 0);
-                _coachIn();
-                panel.ActiveScreenBg(true, false);
+                _coachEnters(CoachState.HAPPY);
                 break;
             case TutoAvatarState.CLEAN_UP:
                 m_blockTouch = true;

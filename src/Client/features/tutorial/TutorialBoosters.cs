@@ -70,12 +70,7 @@ public sealed class TutorialBoosters : TutorialTour
         switch (m_state)
         {
             case TutoBoostersState.BOOSTERS_UNLOCKED:
-                _showPanelAndCoach();
-                _setCoachState(CoachState.HAPPY);
-                m_blockTouch = true;
-                _positionCoach(-100, 0);
-                _coachIn();
-                panel.ActiveScreenBg(true, false);
+                _coachEnters(CoachState.HAPPY);
                 break;
             case TutoBoostersState.SHOW_BOOSTERS:
                 m_blockTouch = false;

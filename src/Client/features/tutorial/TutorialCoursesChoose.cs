@@ -102,12 +102,7 @@ public sealed class TutorialCoursesChoose : TutorialTour
                     return;
                 }
                 m_waitForStartFirstState = false;
-                _showPanelAndCoach();
-                _setCoachState(m_state == TutoCoursesChooseState.LOSE_GAME ? CoachState.DEFEAT : CoachState.HAPPY);
-                m_blockTouch = true;
-                _positionCoach(-100, 0);
-                _coachIn();
-                m_tutoUI?.ActiveScreenBg(true, false);
+                _coachEnters(m_state == TutoCoursesChooseState.LOSE_GAME ? CoachState.DEFEAT : CoachState.HAPPY);
                 break;
             case TutoCoursesChooseState.WIN_FIRST_GAME:
                 _setCoachState(CoachState.HAPPY);

@@ -88,6 +88,17 @@ public abstract class TutorialTour : TutorialBase
     /// <summary>The coach comes in from where <see cref="_positionCoach"/> put him; a coach without an in-animation has arrived at once.</summary>
     protected void _coachIn() => m_moves.In();
 
+    /// <summary>A tour's opening: the panel and the coach shown in <paramref name="mood"/>, taps held while he comes in from the left, the screen dimmed.</summary>
+    protected void _coachEnters(CoachState mood)
+    {
+        _showPanelAndCoach();
+        _setCoachState(mood);
+        m_blockTouch = true;
+        _positionCoach(-100, 0);
+        _coachIn();
+        m_tutoUI?.ActiveScreenBg(true, false);
+    }
+
     /// <summary>The coach goes out; a coach not shown (or without an out-animation) has left at once.</summary>
     protected void _coachOut() => m_moves.Out();
 

@@ -111,10 +111,7 @@ public static class PromoWidgetsBuilder
         var box = root.GameObject.AddComponent<PackPromoCardsContainer>();
         box.ImgCard = _img(root, "ImgCard", ShopArt.CARDS, new Vector2(size.Y, size.Y), Vector2.Zero, new Vector2(0f, 0.5f));
         (box.SpritePerfCards, box.SpriteRandomCards) = (Sprites.Get(ShopArt.CARDS), Sprites.Get(ShopArt.CARDS));
-        box.TxtNumCards = _label(root, "TxtNumCards", 44, UIPalette.Accent, new Vector2(size.X - size.Y, size.Y / 2));
-        UIFactory.AnchorAt(box.TxtNumCards.RectTransform, new Vector2(1f, 1f), Vector2.Zero, new Vector2(size.X - size.Y, size.Y / 2));
-        box.TxtDesc = _label(root, "TxtDesc", 26, UIPalette.Paper, new Vector2(size.X - size.Y, size.Y / 2));
-        UIFactory.AnchorAt(box.TxtDesc.RectTransform, new Vector2(1f, 0f), Vector2.Zero, new Vector2(size.X - size.Y, size.Y / 2));
+        (box.TxtNumCards, box.TxtDesc) = _countAndLine(root, size, "TxtDesc");
         root.GameObject.SetActive(false);
         return box;
     }
@@ -128,10 +125,7 @@ public static class PromoWidgetsBuilder
         _img(card.RectTransform, "Icon", ShopArt.TICKET, new Vector2(size.Y * 0.5f, size.Y * 0.5f), Vector2.Zero, new Vector2(0.5f, 0.5f));
         box.CardDisplayer = card.GameObject;
         card.GameObject.SetActive(false);
-        box.TxtNumCards = _label(root, "TxtNumCards", 44, UIPalette.Accent, new Vector2(size.X - size.Y, size.Y / 2));
-        UIFactory.AnchorAt(box.TxtNumCards.RectTransform, new Vector2(1f, 1f), Vector2.Zero, new Vector2(size.X - size.Y, size.Y / 2));
-        box.TxtCardName = _label(root, "TxtCardName", 26, UIPalette.Paper, new Vector2(size.X - size.Y, size.Y / 2));
-        UIFactory.AnchorAt(box.TxtCardName.RectTransform, new Vector2(1f, 0f), Vector2.Zero, new Vector2(size.X - size.Y, size.Y / 2));
+        (box.TxtNumCards, box.TxtCardName) = _countAndLine(root, size, "TxtCardName");
         root.GameObject.SetActive(false);
         return box;
     }
@@ -530,6 +524,17 @@ public static class PromoWidgetsBuilder
         UIFactory.AnchorAt(img.RectTransform, anchor, at, size);
         img.RaycastTarget = false;
         return img;
+    }
+
+    // Beside a square picture on the left: the card count over a line of text, each half the height.
+    private static (Text Count, Text Line) _countAndLine(RectTransform root, Vector2 size, string lineName)
+    {
+        var half = new Vector2(size.X - size.Y, size.Y / 2);
+        var count = _label(root, "TxtNumCards", 44, UIPalette.Accent, half);
+        UIFactory.AnchorAt(count.RectTransform, new Vector2(1f, 1f), Vector2.Zero, half);
+        var line = _label(root, lineName, 26, UIPalette.Paper, half);
+        UIFactory.AnchorAt(line.RectTransform, new Vector2(1f, 0f), Vector2.Zero, half);
+        return (count, line);
     }
 
     private static Text _label(Transform parent, string name, int size, Color colour, Vector2 box)
