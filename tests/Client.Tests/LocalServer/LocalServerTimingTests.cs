@@ -49,11 +49,11 @@ public sealed class LocalServerTimingTests : IDisposable
         Assert.Empty(m_one.Pending());
         m_local.Advance(Ms(100));
         Assert.Equal(["NotifyGameStartTurn"], m_one.Pending());
+        m_two.Expect("NotifyGameStartTurn");
         var turn = m_one.Seen[^1]["attachment"]!;
         Assert.Equal(15000, (int)turn["timeToPlayMS"]!);
         var current = (string)turn["currentPlayerKey"]! == m_one.Key ? m_one : m_two;
         var other = current == m_one ? m_two : m_one;
-        other.Expect("NotifyGameStartTurn");
 
         var order = MatchClient.Items(turn["activePlayers"]).Select(k => (string)k!).ToList();
         current.EndTurn(key, 0, new JsonArray([.. order.Select(k => (JsonNode)MatchClient.Ball(k == current.Key ? 9000 : 0, k == current.Key ? 12500 : 0, false, k == current.Key ? 1 : 0))]));

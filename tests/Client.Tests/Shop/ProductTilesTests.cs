@@ -26,6 +26,7 @@ public sealed class ProductTilesTests : IDisposable
     {
         LocalPlayer.Current = null;
         m_root.Dispose();
+        Viz.ResetClock();
     }
 
     private ProductDisplayer Tile()
@@ -134,15 +135,19 @@ public sealed class ProductTilesTests : IDisposable
     [Fact]
     public void A_timed_bonus_bought_lately_counts_down_and_sets_itself_up_again_at_the_end()
     {
+        // A still clock: the wait is then exactly three seconds, not whatever the machine's pace left.
+        Viz.UseClock(new Golf.Tests.Support.ManualClock());
         Viz.LocalDB!.Add(new TimedBonus { Key = "TimedBonus.Test", Type = 1, DurationS = 3600, DelayUntilNextS = 86400 });
         m_me.AddTimedBonus(new PlayerTimedBonus { Type = 1, DurationS = 3600, StartTS = AccountServices.NowUtcMs - 86400_000L + 3_000 - 3600_000L });
         var tile = Tile();
         tile.Init(new InGameProduct { Key = "InGameProduct.T", Type = (int)InGameProductType.TIMED_BONUS, ProductKey = "TimedBonus.Test", PriceAmount = 10, PriceMoneyType = 1 });
         Assert.True(tile.IsCountingDown);
         Assert.False(tile.ButtonDisplayer!.GameObject.ActiveSelf);
-        Assert.InRange(tile.SecondsRemaining, 2, 3);
+        Assert.Equal(3, tile.SecondsRemaining);
         m_me.TimedBonuses!.Bonuses!.Clear();
-        for (int i = 0; i < 12; i++) m_root.Frame(0.26);
+        for (int i = 0; i < 8; i++) m_root.Frame(0.26);
+        Assert.True(tile.IsCountingDown);
+        for (int i = 0; i < 8; i++) m_root.Frame(0.26);
         Assert.False(tile.IsCountingDown);
         Assert.True(tile.ButtonDisplayer.GameObject.ActiveSelf);
     }
