@@ -114,6 +114,12 @@ public static class AppComposition
                 return card;
             },
             CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size),
+            SentInvite = () => LocalPlayer.Current?.Invites,
+            Invitation2V2 = () => owner()?.Invitation2V2Manager,
+            SetInvitation2V2 = manager =>
+            {
+                if (owner() is { } main) main.Invitation2V2Manager = manager;
+            },
             SetCountry = country =>
             {
                 if (owner() is { } main) main.Country = country;
