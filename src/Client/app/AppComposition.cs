@@ -113,6 +113,7 @@ public static class AppComposition
                 card.Users = () => owner()?.Trellis?.User;
                 return card;
             },
+            TeamCard = layer => Features.Teams.PopupTeamBuilder.Build(layer),
             CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size),
             SentInvite = () => LocalPlayer.Current?.Invites,
             Invitation2V2 = () => owner()?.Invitation2V2Manager,
