@@ -50,8 +50,10 @@ public static class BallsScene
         ui.AllBallsScrollContainer.AllBallsDisplayers.Add(cards);
         foreach (var type in new[] { BallsDisplayerType.BALLS_CLASSIC, BallsDisplayerType.BALLS_TRENDY, BallsDisplayerType.BALLS_MAGIC, BallsDisplayerType.BALLS_LEGEND, BallsDisplayerType.BALLS_LEAGUE })
         {
-            var store = _section<StoreBallsDisplayer>(all, type.ToString(), type, ShopTilesBuilder.M_TILE_SIZE, 4);
-            store.CreateTile = ShopTilesBuilder.CreateProductTile;
+            var store = _section<StoreBallsDisplayer>(all, type.ToString(), type, StoreTilesBuilder.M_TILE_SIZE, 4);
+            store.CreateTile = type == BallsDisplayerType.BALLS_LEAGUE
+                ? parent => StoreTilesBuilder.CreateLeagueTile(parent, () => ui.Offers)
+                : StoreTilesBuilder.CreateStoreTile;
             ui.AllBallsScrollContainer.AllBallsDisplayers.Add(store);
         }
         ui.MyBallsScrollContainer.GameObject.SetActive(false);
