@@ -114,6 +114,7 @@ public static class AppComposition
                 return card;
             },
             CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size),
+            CardTile = (place, big) => Features.Cards.CardTilesBuilder.CreateTile(place, big),
             SetCountry = country =>
             {
                 if (owner() is { } main) main.Country = country;

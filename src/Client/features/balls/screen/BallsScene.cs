@@ -18,9 +18,10 @@ public static class BallsScene
     public static void Build(Scene scene) => Build(scene, FeatureContext.None);
 
     /// <param name="context">the pack and personal-promotion managers the screen's offers read</param>
-    public static void Build(Scene scene, FeatureContext context) => Build(scene, new BallsOffers(context.Offers, context.Promos));
+    public static void Build(Scene scene, FeatureContext context) => Build(scene, new BallsOffers(context.Offers, context.Promos), context.CardTile);
 
-    public static void Build(Scene scene, IBallsOffers offers)
+    /// <param name="cardTile">the cards feature's tile for the card information</param>
+    public static void Build(Scene scene, IBallsOffers offers, Func<Transform, bool, ICardTile?>? cardTile = null)
     {
         var ui = BallScreenFrame.Create<BallsUIController>("Balls", out var content, out var popups, out var header);
         ui.Offers = offers;
@@ -68,7 +69,7 @@ public static class BallsScene
         ui.PopupPromoConfirmPurchase = PromoPopupsBuilder.CreateConfirmPurchase(popups);
         ui.PopupBuyBall = ShopPopupsBuilder.CreateBuyBall(popups);
         ui.PopupBuyBall.Offers = () => ui.Offers;
-        ui.PopupCardInfos = ShopPopupsBuilder.CreateCardInfos(popups);
+        ui.PopupCardInfos = ShopPopupsBuilder.CreateCardInfos(popups, cardTile);
         ui.ChooseFirstBall = FirstBallChoiceBuilder.Create(popups);
     }
 

@@ -55,6 +55,7 @@ public sealed class LeagueBallIGPDisplayer : InGameProductDisplayer
         PriceContainer?.SetActive(!IsLocked);
         IsLeagueBall = false;
         if (ball is null) return;
+        _showLock(ball, IsLocked);
         if (IsLocked)
         {
             _grey(ImgBgTop, M_COLOR_BG_TOP);
@@ -62,7 +63,6 @@ public sealed class LeagueBallIGPDisplayer : InGameProductDisplayer
             _grey(ImgPointsTop, M_COLOR_BG_TOP_POINTS);
             _grey(ImgPointsBottom, M_COLOR_BG_BOTTOM_POINTS);
             _grey(ImgBgBall, M_COLOR_BG_BALL);
-            _showLock(ball);
         }
         else if (LeagueBall()?.Key == ball.Key)
         {
@@ -77,17 +77,17 @@ public sealed class LeagueBallIGPDisplayer : InGameProductDisplayer
         }
     }
 
-    private void _showLock(CBall ball)
+    private void _showLock(CBall ball, bool locked)
     {
         var type = ball.ConstraintTypeAsBallConstraintType;
         if (PlayerRankingDisplayer is not null)
         {
-            var badge = type.CanBeUnlockedByLeague() ? RankHelper.GetByDisplayNum((int)ball.Constraint) : null;
+            var badge = locked && type.CanBeUnlockedByLeague() ? RankHelper.GetByDisplayNum((int)ball.Constraint) : null;
             if (badge is not null) PlayerRankingDisplayer.SetRank(badge);
             PlayerRankingDisplayer.GameObject.SetActive(badge is not null);
         }
         if (TxtPrestigeLocked is null) return;
-        bool prestige = type.CanBeUnlockedByPrestige();
+        bool prestige = locked && type.CanBeUnlockedByPrestige();
         TxtPrestigeLocked.Value = prestige
             ? HudText.Get(LocaliseConstants.PRESTIGE_BALL_UNLOCKED_INFO).Replace(LocaliseConstants.PRESTIGE_NUM_PRESTIGE_TAG, ball.Constraint.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
             : "";
