@@ -115,6 +115,12 @@ public static class AppComposition
             },
             CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size),
             CardTile = (place, big) => Features.Cards.CardTilesBuilder.CreateTile(place, big),
+            SentInvite = () => LocalPlayer.Current?.Invites,
+            Invitation2V2 = () => owner()?.Invitation2V2Manager,
+            SetInvitation2V2 = manager =>
+            {
+                if (owner() is { } main) main.Invitation2V2Manager = manager;
+            },
             SetCountry = country =>
             {
                 if (owner() is { } main) main.Country = country;
