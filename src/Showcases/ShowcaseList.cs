@@ -70,6 +70,8 @@ public sealed class ShowcaseList : ISceneCatalog
         new("BallsFirstBall", "the first-ball choice", (scene, _) => BallsScreenShowcase.Build(scene, BallsScreenShowcase.Shown.FirstBall)),
         new("BallsRepairSlot", "the repair-slot offer", (scene, _) => BallsScreenShowcase.Build(scene, BallsScreenShowcase.Shown.RepairSlot)),
         new("BallsConfirmRepair", "the paid repair of the ball in its slot", (scene, _) => BallsScreenShowcase.Build(scene, BallsScreenShowcase.Shown.ConfirmRepair)),
+        new("BallsLeague", "the all-balls tab's league block: open balls, locked ones with the rank or prestige that opens them", (scene, _) => BallsScreenShowcase.Build(scene, BallsScreenShowcase.Shown.League)),
+        new("BallsCardInfo", "a ball card's information: the card, how many more the ball needs, the way to the shop", (scene, _) => BallsScreenShowcase.Build(scene, BallsScreenShowcase.Shown.CardInfo)),
         new("BallsSlotThanks", "the thanks for a bought repair slot", (scene, _) => BallsScreenShowcase.Build(scene, BallsScreenShowcase.Shown.SlotThanks)),
         new(PerformancesShowcase.Name, "the performances screen", (scene, _) => PerformancesShowcase.Build(scene, false)),
         new(PerformancesShowcase.Buy, "the performances screen with a step's buy popup open", (scene, _) => PerformancesShowcase.Build(scene, true)),

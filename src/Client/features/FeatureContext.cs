@@ -103,6 +103,9 @@ public sealed record FeatureContext
     /// <summary>Makes the stacked card draw in a place of the given size; none without the cards' screens (the kit's simple draw then).</summary>
     public Func<Engine.RectTransform, System.Numerics.Vector2, Golf.Kit.ICardsDraw?> CardsDraw { get; init; } = (_, _) => null;
 
+    /// <summary>Makes a card tile (large or small) in a place, as the cards feature draws it; none without the cards feature (the buy popups then show their counts alone).</summary>
+    public Func<Engine.Transform, bool, Golf.Kit.ICardTile?> CardTile { get; init; } = (_, _) => null;
+
     /// <summary>Builds the card event's popup in a screen's popup layer (the home screen opens it); none without the cards feature.</summary>
     public Func<Engine.RectTransform, Golf.Kit.PopupCardsCollectBase?> CardsCollectPopup { get; init; } = _ => null;
 

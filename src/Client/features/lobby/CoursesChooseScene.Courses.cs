@@ -71,6 +71,7 @@ public static partial class CoursesChooseScene
         ui.PopupRateUs = CourseChoicePopups.RateUs(popups);
         ui.PopupGetMoreCards = CourseChoicePopups.GetMoreCards(popups);
         ui.PopupBuyTestBall = TestBallPopupBuilder.Create(popups);
+        ui.PopupBuyTestBall.CanShowAds = () => Ads.AdOffers.CanShowAds;
         ui.PrestigeLevelUpAnim = PrestigeWidgets.CreateLevelUp(popups);
         ui.PopupPrestigeTry = PrestigeWidgets.CreateTry(popups, () => context.Api()?.Rank, () => context.Api()?.Rank is not null && Quorvel.Viz.HasInstance && Quorvel.Viz.Trellis is { IsConnected: true });
         ui.PopupPrestigeQuit = PrestigeWidgets.CreateQuit(popups, () => context.Api()?.Rank, () => context.Api()?.Rank is not null && Quorvel.Viz.HasInstance && Quorvel.Viz.Trellis is { IsConnected: true });
