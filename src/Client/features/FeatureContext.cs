@@ -109,6 +109,9 @@ public sealed record FeatureContext
     /// <summary>The daily card pick, built switched off in a screen's popup layer (the shop's daily bonus tile opens it).</summary>
     public Func<Engine.RectTransform, Golf.Kit.IDailyBonusPopup?> DailyBonusPopup { get; init; } = _ => null;
 
+    /// <summary>Builds the 2v2 partner choice, switched off, in a screen's popup layer (the course choice's challenge button opens it); none without the friends' screens.</summary>
+    public Func<Engine.RectTransform, Golf.Kit.IPartnerChoicePopup?> PartnerChoicePopup { get; init; } = _ => null;
+
     /// <summary>Nothing composed: every service answers none.</summary>
     public static readonly FeatureContext None = new();
 }
