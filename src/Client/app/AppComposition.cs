@@ -114,6 +114,8 @@ public static class AppComposition
                 return card;
             },
             CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size),
+            TourHeader = (place, size) => Features.Courses.TourWidgets.CreateHeader(place, size),
+            CardBack = card => Features.Cards.CardArt.Back(card.Rarity),
             SetCountry = country =>
             {
                 if (owner() is { } main) main.Country = country;
