@@ -113,9 +113,16 @@ public static class AppComposition
                 card.Users = () => owner()?.Trellis?.User;
                 return card;
             },
+            TeamCard = layer => Features.Teams.PopupTeamBuilder.Build(layer),
             CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size),
             TourHeader = (place, size) => Features.Courses.TourWidgets.CreateHeader(place, size),
             CardBack = card => Features.Cards.CardArt.Back(card.Rarity),
+            SentInvite = () => LocalPlayer.Current?.Invites,
+            Invitation2V2 = () => owner()?.Invitation2V2Manager,
+            SetInvitation2V2 = manager =>
+            {
+                if (owner() is { } main) main.Invitation2V2Manager = manager;
+            },
             SetCountry = country =>
             {
                 if (owner() is { } main) main.Country = country;
