@@ -112,6 +112,15 @@ public sealed record FeatureContext
     /// <summary>The daily card pick, built switched off in a screen's popup layer (the shop's daily bonus tile opens it).</summary>
     public Func<Engine.RectTransform, Golf.Kit.IDailyBonusPopup?> DailyBonusPopup { get; init; } = _ => null;
 
+    /// <summary>Builds the 2v2 partner choice, switched off, in a screen's popup layer (the course choice's challenge button opens it); none without the friends' screens.</summary>
+    public Func<Engine.RectTransform, Golf.Kit.IPartnerChoicePopup?> PartnerChoicePopup { get; init; } = _ => null;
+
+    /// <summary>Builds a course's tour header (its card on the tour's colour) of a size in a screen's place; none without the courses' widgets.</summary>
+    public Func<Engine.Transform, System.Numerics.Vector2, Golf.Kit.ITourHeader?> TourHeader { get; init; } = (_, _) => null;
+
+    /// <summary>The sprite of a catalog card's back in its rarity's colours; none without the cards' art.</summary>
+    public Func<Golf.Wire.Card, string?> CardBack { get; init; } = _ => null;
+
     /// <summary>The player's own waiting game invitation, as the matchmaking wait follows it; none without a player.</summary>
     public Func<Golf.Kit.ISentGameInvite?> SentInvite { get; init; } = () => null;
 
