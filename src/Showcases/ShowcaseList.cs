@@ -88,6 +88,8 @@ public sealed class ShowcaseList : ISceneCatalog
         new(PacksShowcase.Name, "the offer-pack popup for the national pack, the ball of FR previewed", (_, _) => PacksShowcase.Build(PacksShowcase.Name)),
         new(PacksShowcase.Big, "the big pack of three store products, one without a price", (_, _) => PacksShowcase.Build(PacksShowcase.Big)),
         new(PacksShowcase.League, "the special league pack's layout", (_, _) => PacksShowcase.Build(PacksShowcase.League)),
+        new(PacksShowcase.Welcome, "the pirate welcome pack's layout", (_, _) => PacksShowcase.Build(PacksShowcase.Welcome)),
+        new(PacksShowcase.Deal, "the mega targeted deal's layout with its countdown", (_, _) => PacksShowcase.Build(PacksShowcase.Deal)),
         new(HomeOffersShowcase.Name, "the home offer buttons: every role of the many-roles button, the deal sizes, the ball and diamond offers, the promotion's countdowns and the starter pack's buy-now button", (_, _) => HomeOffersShowcase.Build(HomeOffersShowcase.Name)),
         new(HomeOffersShowcase.Discover, "the starter pack's invitation over the home offers", (_, _) => HomeOffersShowcase.Build(HomeOffersShowcase.Discover)),
         new(ShopScreenShowcase.Name, "the shop screen's sections over the shipped catalogs", (scene, _) => ShopScreenShowcase.Build(scene, ShopScreenShowcase.Name)),

@@ -8,15 +8,18 @@ using Quorvel;
 namespace Showcases;
 
 /// <summary>
-/// The offer-pack popup over the shipped packs (--scene Packs, PacksBig, PacksLeague): the national pack
-/// previewing the ball of "FR", the big pack of three products, the special league pack; prices from a
-/// sample store, one product of the big pack without a price. "[Packs] …" lines say which layout shows.
+/// The offer-pack popup over the shipped packs (--scene Packs, PacksBig, PacksLeague, PacksWelcome, PacksDeal):
+/// the national pack previewing the ball of "FR", the big pack of three products, the special league pack,
+/// the pirate welcome pack, the mega deal counting down; prices from a sample store, one product of the big
+/// pack without a price. "[Packs] …" lines say which layout shows.
 /// </summary>
 internal static class PacksShowcase
 {
     internal const string Name = "Packs";
     internal const string Big = "PacksBig";
     internal const string League = "PacksLeague";
+    internal const string Welcome = "PacksWelcome";
+    internal const string Deal = "PacksDeal";
 
     internal static void Build(string stage)
     {
@@ -46,12 +49,25 @@ internal sealed class PacksScript : Component
         ShowcaseFixture.ShippedTexts();
         ShowcaseFixture.StorePrices(new PacksShowcase.Prices());
         ShowcaseFixture.Player(new Player { Key = "User.showcase", GolfNickname = "showcase", Country = "FR", Money = [1250, 40, 5] });
-        var key = Stage switch { PacksShowcase.Big => "PackProduct.PromoBig", PacksShowcase.League => "PackProduct.PromoLeague7", _ => "PackProduct.PromoNational" };
-        var popup = PromoPopupsBuilder.CreatePromoPack(Popups!);
-        popup.Init(Viz.LocalDB!.Get<PackProduct>(key));
+        var key = Stage switch
+        {
+            PacksShowcase.Big => "PackProduct.PromoBig",
+            PacksShowcase.League => "PackProduct.PromoLeague7",
+            PacksShowcase.Welcome => "PackProduct.WelcomePackPirate",
+            PacksShowcase.Deal => "PackProduct.TargetedMegaDeal",
+            _ => "PackProduct.PromoNational",
+        };
+        var pack = Viz.LocalDB!.Get<PackProduct>(key);
+        // The league pack gives the league ball of the moment: the first ball its category holds.
+        var leagueBall = pack?.FirstIAPBallCategory is int category and not -1
+            ? Viz.LocalDB.GetByLocation<CBall>("Ball.", null).FirstOrDefault(b => b.Category == category) : null;
+        var popup = PromoPopupsBuilder.CreatePromoPack(Popups!, () => leagueBall);
+        if (popup.PromoPackDisplayerManager?.PackTargetedDisplayer is { } deal) deal.TagRemainS = _ => 5 * 3600 + 125;
+        popup.Init(pack);
         popup.Show();
         popup.InternalShow();
         var layout = popup.PromoPackDisplayerManager?.Shown;
-        Log.Info($"[Packs] {key} layout {layout?.Name ?? "cancelled"} tiles {layout?.PackDetailsDisplayer?.PromoDisplayers.Count(t => t.GameObject.ActiveSelf)} preview {layout?.PromoBallsChooseDisplayer?.BallIGP?.ProductKey}");
+        var details = (layout as PackDisplayer)?.PackDetailsDisplayer;
+        Log.Info($"[Packs] {key} layout {layout?.Name ?? "cancelled"} tiles {details?.PromoDisplayers.Count(t => t.GameObject.ActiveSelf)} preview {(layout as PackDisplayer)?.PromoBallsChooseDisplayer?.BallIGP?.ProductKey}");
     }
 }
