@@ -90,6 +90,7 @@ public sealed class ShowcaseList : ISceneCatalog
         new(PacksShowcase.League, "the special league pack's layout", (_, _) => PacksShowcase.Build(PacksShowcase.League)),
         new(PacksShowcase.Welcome, "the pirate welcome pack's layout", (_, _) => PacksShowcase.Build(PacksShowcase.Welcome)),
         new(PacksShowcase.Deal, "the mega targeted deal's layout with its countdown", (_, _) => PacksShowcase.Build(PacksShowcase.Deal)),
+        new(PacksShowcase.Card, "the full promotion card of a Halloween pack, its details face", (_, _) => PacksShowcase.Build(PacksShowcase.Card)),
         new(HomeOffersShowcase.Name, "the home offer buttons: every role of the many-roles button, the deal sizes, the ball and diamond offers, the promotion's countdowns and the starter pack's buy-now button", (_, _) => HomeOffersShowcase.Build(HomeOffersShowcase.Name)),
         new(HomeOffersShowcase.Discover, "the starter pack's invitation over the home offers", (_, _) => HomeOffersShowcase.Build(HomeOffersShowcase.Discover)),
         new(ShopScreenShowcase.Name, "the shop screen's sections over the shipped catalogs", (scene, _) => ShopScreenShowcase.Build(scene, ShopScreenShowcase.Name)),

@@ -8,7 +8,7 @@ using Quorvel;
 
 namespace Client.Tests.Shop;
 
-/// <summary>The targeted-deal, special-league and welcome layouts of the pack popup, and the pack display's pages and time left.</summary>
+/// <summary>The targeted-deal, special-league and welcome layouts of the pack popup, the pack display's pages and time left, and the full promotion card.</summary>
 public sealed class DealLeagueWelcomeLayoutTests : IDisposable
 {
     private readonly RootFixture m_root = new();
@@ -188,5 +188,43 @@ public sealed class DealLeagueWelcomeLayoutTests : IDisposable
         pack.Init(Pack("promo_league_10", new PackProductIAP { ProductID = "l10", Money = [0, 100], BallCategoryType = -1 }), null, -1);
         Assert.Equal(shown, details.TxtTimeRemaining!.GameObject.ActiveSelf);
         if (shown) Assert.Equal("Ends in 02d", details.TxtTimeRemaining.Value);   // one unit, as the shared formatter rounds it
+    }
+
+    [Fact]
+    public void A_halloween_promotion_card_tells_its_unique_ball_opens_the_grid_for_a_choice_and_closes_back_to_its_details()
+    {
+        var card = PackLayoutsBuilder.CreatePromoDisplayer(m_layer);
+        card.Next = _ => 0;
+        var events = new List<string>();
+        card.SignalOnSelectProductDisplayer += (_, ball) => events.Add("buy " + ball);
+        card.SignalOnClose += () => events.Add("close");
+        var iap = new PackProductIAP { ProductID = "halloween", BonusStr = "-40%", Money = [3000, 60], NumCardsGiven = 6, BallCategoryType = 2 };
+        card.Init(new PackProduct { Key = "PackProduct.H", GroupKey = "halloween_2017", Colours = [0x6A2C8C, 0x2B1740, 0xF7A33C], IAPs = [iap] }, iap, Balls("Magic1", "Magic2", "Magic3"), "$7.99");
+        card.GameObject.SetActive(true);
+
+        var details = card.PromoDetailsDisplayer!;
+        Assert.Equal((card.HalloweenSprite, true), (card.SpecialPromoGameObject!.Sprite, card.FxSpecialPromo!.ActiveSelf));
+        Assert.Equal("A unique League ball", details.PromoUnlockContainer!.TxtUnlockedDescription?.Value ?? details.PromoUnlockContainer.TxtDesc!.Value);
+        Assert.Equal("Special offer", card.TxtTitle1!.Value);
+        Assert.Equal((true, true), (details.IconPlus1!.ActiveSelf, details.IconPlus2!.ActiveSelf));   // ball, cards and money
+
+        card.Click();
+        Assert.True(card.IsChoosingBall);
+        Assert.Empty(events);
+        card.PromoBallsChooseDisplayer!.Tiles[1].Click();
+        card.BtnClose!.OnClick.Invoke();
+        Assert.False(card.IsChoosingBall);
+        card.BtnClose.OnClick.Invoke();
+        Assert.Equal(["close"], events);
+        card.Click();
+        card.Clear();
+        Assert.False(card.IsChoosingBall);
+
+        var one = PackLayoutsBuilder.CreatePromoDisplayer(m_layer);
+        one.SignalOnSelectProductDisplayer += (_, ball) => events.Add("buy " + ball);
+        var single = new PackProductIAP { ProductID = "one", Money = [0, 50], BallCategoryType = 2 };
+        one.Init(new PackProduct { Key = "PackProduct.O", GroupKey = "promo_one", IAPs = [single] }, single, Balls("Magic2"), "$1.99");
+        one.Click();
+        Assert.Equal(["close", "buy Ball.Magic2"], events);
     }
 }

@@ -81,6 +81,7 @@ public sealed class PopupPromoPack : GamePopup
     {
         if (m_isCancelled) return;
         if (PromoServices.Packs() is { } packs) packs.ShouldShowHomePromo = false;
+        Engine.Log.Info($"[PopupPromoPack] showing {m_packProduct?.Key} as {PromoPackDisplayerManager?.Shown?.Name}");
         base.Show();
     }
 

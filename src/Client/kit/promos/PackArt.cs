@@ -13,6 +13,7 @@ public static class PackArt
     public const string PARIS = "promos/city_paris", LONDON = "promos/city_london", NEW_YORK = "promos/city_newyork", SAN_FRANCISCO = "promos/city_sanfrancisco";
     public const string BOY_BEGINNER = "promos/boy_beginner", BOY_PERF = "promos/boy_perf", BOY_PIRATE = "promos/boy_pirate";
     public const string HEADER_BEGINNER = "promos/header_beginner", HEADER_PERF = "promos/header_perf", HEADER_PIRATE = "promos/header_pirate";
+    public const string HALLOWEEN = "promos/halloween";
     public const string EFFECT_RAYS = "promos/fx_rays", EFFECT_SPARKLES = "promos/fx_sparkles", EFFECT_RING = "promos/fx_ring";
 
     private static readonly Color s_skin = Color.FromBytes(250, 210, 170), s_ink = Color.FromBytes(36, 40, 56);
@@ -30,6 +31,7 @@ public static class PackArt
         _header(HEADER_BEGINNER, Color.FromBytes(96, 200, 110), Color.FromBytes(40, 130, 70));
         _header(HEADER_PERF, Color.FromBytes(80, 150, 240), Color.FromBytes(40, 70, 170));
         _header(HEADER_PIRATE, Color.FromBytes(200, 70, 60), Color.FromBytes(90, 30, 40));
+        SpriteArt.Draw(HALLOWEEN, 256, 256, _pumpkin);
         SpriteArt.Draw(EFFECT_RAYS, 256, 256, c =>
         {
             for (int i = 0; i < 12; i++)
@@ -49,6 +51,18 @@ public static class PackArt
             c.FillRing(128, 128, 118, 8, Color.White.WithAlpha(0.8f));
             c.FillRing(128, 128, 100, 4, Color.White.WithAlpha(0.4f));
         });
+    }
+
+    private static void _pumpkin(PixelCanvas c)
+    {
+        var orange = Color.FromBytes(250, 140, 40);
+        c.FillCircle(88, 150, 70, orange);
+        c.FillCircle(168, 150, 70, orange);
+        c.FillCircle(128, 150, 80, Color.FromBytes(255, 160, 60));
+        c.FillRoundedRect(118, 50, 20, 40, 6, Color.FromBytes(90, 140, 60));
+        c.Polygon([new Vector2(88, 130), new Vector2(112, 130), new Vector2(100, 106)], s_ink);
+        c.Polygon([new Vector2(144, 130), new Vector2(168, 130), new Vector2(156, 106)], s_ink);
+        c.Polygon([new Vector2(80, 170), new Vector2(176, 170), new Vector2(160, 196), new Vector2(96, 196)], s_ink);
     }
 
     private static void _paris(PixelCanvas c)

@@ -8,7 +8,7 @@ namespace Golf.Kit;
 /// <summary>Builds the targeted-deal, special-league and welcome layouts of the pack popup, in code.</summary>
 public static class PackLayoutsBuilder
 {
-    public static readonly Vector2 M_TARGETED = new(900, 1400), M_LEAGUE = new(900, 1300), M_WELCOME = new(900, 1080);
+    public static readonly Vector2 M_TARGETED = new(900, 1400), M_LEAGUE = new(900, 1300), M_WELCOME = new(900, 1000);
 
     /// <summary>The targeted deal: the size picture over its glow effects, the bonus, the rewards, the gifted ball, the price and the countdown.</summary>
     public static PackTargetedDisplayer CreateTargeted(Transform parent, string name = "PackTargetedDisplayer")
@@ -147,7 +147,7 @@ public static class PackLayoutsBuilder
             pack.ImageHeader.RaycastTarget = false;
             (pack.HeaderBeginnerSprite, pack.HeaderPerfSprite, pack.HeaderPirateSprite) = (Sprites.Get(PackArt.HEADER_BEGINNER), Sprites.Get(PackArt.HEADER_PERF), Sprites.Get(PackArt.HEADER_PIRATE));
             pack.ImageTutoBoy = _pic(body.Transform, "ImageTutoBoy", PackArt.BOY_BEGINNER, 0, Color.White);
-            UIFactory.AnchorAt(pack.ImageTutoBoy.RectTransform, new Vector2(0f, 1f), new Vector2(40, -80), new Vector2(300, 375));
+            UIFactory.AnchorAt(pack.ImageTutoBoy.RectTransform, new Vector2(0f, 1f), new Vector2(50, -30), new Vector2(260, 325));
             (pack.TutoBoyBeginnerSprite, pack.TutoBoyPerfSprite, pack.TutoBoyPirateSprite) = (Sprites.Get(PackArt.BOY_BEGINNER), Sprites.Get(PackArt.BOY_PERF), Sprites.Get(PackArt.BOY_PIRATE));
             pack.TxtTitle1 = _label(body.Transform, "TxtTitle1", 44, UIPalette.Paper, new Vector2(480, 200));
             UIFactory.AnchorAt(pack.TxtTitle1.RectTransform, new Vector2(1f, 1f), new Vector2(-100, -60), new Vector2(480, 200));
@@ -155,7 +155,7 @@ public static class PackLayoutsBuilder
             (pack.TxtTitle1.ResizeTextMinSize, pack.TxtTitle1.ResizeTextMaxSize) = (26, 44);
             pack.BtnClose = _close(body.Transform);
             var reduc = UIFactory.CreateImage("Reduc", body.Transform, "ui/panel", UIPalette.Alert, new Vector2(420, 90));
-            UIFactory.AnchorAt(reduc.RectTransform, new Vector2(1f, 1f), new Vector2(-60, -330), new Vector2(420, 90));
+            UIFactory.AnchorAt(reduc.RectTransform, new Vector2(1f, 1f), new Vector2(-60, -310), new Vector2(420, 90));
             reduc.RaycastTarget = false;
             pack.TxtReduc = _label(reduc.Transform, "TxtReduc", 40, UIPalette.Paper, new Vector2(400, 90));
             UIFactory.Stretch(pack.TxtReduc.RectTransform);
@@ -190,6 +190,168 @@ public static class PackLayoutsBuilder
         price.TxtMoney!.Alignment = TextAnchor.MiddleCenter;
         UIFactory.Stretch(price.TxtMoney.RectTransform);
         return price;
+    }
+
+    public static readonly Vector2 M_PROMO_CARD = new(900, 1500);
+
+    /// <summary>A full promotion card: the header in the pack's colours, the details face (ball box, cards, money, unlocks) and the ball grid, the price button.</summary>
+    public static PromoDisplayer CreatePromoDisplayer(Transform parent, string name = "PromoDisplayer")
+    {
+        _register();
+        var size = M_PROMO_CARD;
+        var body = UIFactory.CreateImage(name, parent, "ui/panel", UIPalette.Panel, size);
+        PromoDisplayer card;
+        using (GameLoop.Require().DeferAwake())
+        {
+            card = body.GameObject.AddComponent<PromoDisplayer>();
+            card.ImgBottom = body;
+            var top = UIFactory.CreateImage("ImgTop", body.Transform, "ui/panel", UIPalette.PanelLight, new Vector2(size.X, 220));
+            UIFactory.AnchorAt(top.RectTransform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(size.X, 220));
+            top.RaycastTarget = false;
+            card.ImgTop = top;
+            card.TxtTitle1 = _label(top.Transform, "TxtTitle1", 36, UIPalette.Accent, new Vector2(size.X - 260, 60));
+            UIFactory.AnchorAt(card.TxtTitle1.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(size.X - 260, 60));
+            card.TxtTitle2 = _label(top.Transform, "TxtTitle2", UIPalette.TitleSize - 8, UIPalette.Paper, new Vector2(size.X - 260, 100));
+            UIFactory.AnchorAt(card.TxtTitle2.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(size.X - 260, 100));
+            var dots = UIFactory.CreateImage("ImgPointsTop", body.Transform, PromoWidgetsBuilder.DOTS, UIPalette.Accent, new Vector2(size.X - 80, 24), ImageType.Simple);
+            UIFactory.AnchorAt(dots.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -232), new Vector2(size.X - 80, 24));
+            dots.RaycastTarget = false;
+            card.ImgPointsTop = dots;
+            var isNew = UIFactory.CreateImage("ContainerNew", body.Transform, "ui/panel", UIPalette.Alert, new Vector2(200, 60));
+            UIFactory.AnchorAt(isNew.RectTransform, new Vector2(0f, 1f), new Vector2(24, -24), new Vector2(200, 60));
+            card.TxtNew = _label(isNew.Transform, "TxtNew", 32, UIPalette.Paper, new Vector2(200, 60));
+            UIFactory.Stretch(card.TxtNew.RectTransform);
+            isNew.GameObject.SetActive(false);
+            card.ContainerNew = isNew.GameObject;
+            card.BtnClose = _close(body.Transform);
+            card.ReductionContainer = ProductTilesBuilder.CreateReduction(body.Transform);
+            UIFactory.AnchorAt((RectTransform)card.ReductionContainer.Transform, new Vector2(0f, 1f), new Vector2(-20, 20), new Vector2(170, 170));
+            card.ReductionContainer.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+
+            var page = new Vector2(size.X - 60, size.Y - 450);
+            var fx = _pic(body.Transform, "FxSpecialPromo", PackArt.EFFECT_RAYS, 360, Color.White.WithAlpha(0.5f));
+            UIFactory.AnchorAt(fx.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(360, 360));
+            fx.GameObject.AddComponent<RaysSpin>();
+            fx.GameObject.SetActive(false);
+            card.FxSpecialPromo = fx.GameObject;
+            card.SpecialPromoGameObject = _pic(body.Transform, "SpecialPromoGameObject", PackArt.SAN_FRANCISCO, 0, Color.White);
+            UIFactory.AnchorAt(card.SpecialPromoGameObject.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(260, 260));
+            card.SpecialPromoGameObject.GameObject.SetActive(false);
+            (card.SFSprite, card.HalloweenSprite) = (Sprites.Get(PackArt.SAN_FRANCISCO), Sprites.Get(PackArt.HALLOWEEN));
+            card.PromoDetailsDisplayer = _promoDetails(body.Transform, page);
+            UIFactory.AnchorAt((RectTransform)card.PromoDetailsDisplayer.Transform, new Vector2(0.5f, 1f), new Vector2(0, -270), page);
+            card.PromoBallsChooseDisplayer = PromoWidgetsBuilder.CreateChooseGrid(body.Transform, page);
+            UIFactory.AnchorAt((RectTransform)card.PromoBallsChooseDisplayer.Transform, new Vector2(0.5f, 1f), new Vector2(0, -270), page);
+            (card.PromoBallsChooseDisplayer.AnimShow, card.PromoBallsChooseDisplayer.AnimLeave) = PromoWidgetsBuilder.PageAnimations(card.PromoBallsChooseDisplayer.GameObject, 1);
+            card.PromoBallsChooseDisplayer.GameObject.SetActive(false);
+
+            var price = UIFactory.CreateImage("BtnProduct", body.Transform, "ui/panel", UIPalette.Grass, new Vector2(440, 120));
+            UIFactory.AnchorAt(price.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(440, 120));
+            var button = price.GameObject.AddComponent<Button>();
+            button.TargetGraphic = price;
+            card.BtnProduct = button;
+            card.PriceDisplayer = _storePrice(price.Transform, new Vector2(420, 110), 48);
+        }
+        body.GameObject.SetActive(false);
+        return card;
+    }
+
+    private static PromoDetailsDisplayer _promoDetails(Transform parent, Vector2 size)
+    {
+        var root = UIFactory.CreateRect("PromoDetailsDisplayer", parent, size);
+        var details = root.GameObject.AddComponent<PromoDetailsDisplayer>();
+        (details.AnimShow, details.AnimLeave) = PromoWidgetsBuilder.PageAnimations(root.GameObject, -1);
+        var column = root.GameObject.AddComponent<VerticalLayoutGroup>();
+        (column.Spacing, column.ChildAlignment, column.ChildForceExpandHeight) = (8, TextAnchor.UpperCenter, false);
+        details.VerticalLayout = column;
+        float w = size.X - 40;
+
+        var ballBox = UIFactory.CreateImage("PromoBallContainer", root, "ui/panel", UIPalette.Night.WithAlpha(0.35f), new Vector2(w, 280));
+        ballBox.GameObject.AddComponent<LayoutElement>().PreferredHeight = 280;
+        ballBox.RaycastTarget = false;
+        var box = ballBox.GameObject.AddComponent<PromoBallContainer>();
+        box.PromoBallUniqueContainer = _ballBox<PromoBallUniqueContainer>(ballBox.Transform, new Vector2(w, 280));
+        var force = _label(box.PromoBallUniqueContainer.Transform, "TxtBallForce", 34, UIPalette.Paper, new Vector2(200, 50));
+        UIFactory.AnchorAt(force.RectTransform, new Vector2(1f, 0f), new Vector2(-30, 80), new Vector2(200, 50));
+        var precision = _label(box.PromoBallUniqueContainer.Transform, "TxtBallPrecision", 34, UIPalette.Paper, new Vector2(200, 50));
+        UIFactory.AnchorAt(precision.RectTransform, new Vector2(1f, 0f), new Vector2(-30, 24), new Vector2(200, 50));
+        (box.PromoBallUniqueContainer.TxtBallForce, box.PromoBallUniqueContainer.TxtBallPrecision) = (force, precision);
+        box.PromoBallsContainer = _ballBox<PromoBallsContainer>(ballBox.Transform, new Vector2(w, 280));
+        var choose = UIFactory.CreateImage("ChooseBallContainer", box.PromoBallsContainer.Transform, "ui/panel_small", UIPalette.Accent, new Vector2(300, 70));
+        UIFactory.AnchorAt(choose.RectTransform, new Vector2(1f, 0f), new Vector2(-30, 30), new Vector2(300, 70));
+        choose.RaycastTarget = false;
+        box.PromoBallsContainer.TxtChooseBall = _label(choose.Transform, "TxtChooseBall", 30, UIPalette.Ink, new Vector2(300, 70));
+        UIFactory.Stretch(box.PromoBallsContainer.TxtChooseBall.RectTransform);
+        box.PromoBallsContainer.ChooseBallContainer = choose.GameObject;
+        var select = UIFactory.CreateRect("BtnSelectBall", ballBox.Transform, new Vector2(w, 280));
+        UIFactory.Stretch(select);
+        var hit = select.GameObject.AddComponent<Image>();
+        hit.Color = new Color(0f, 0f, 0f, 0f);
+        details.BtnSelectBall = select.GameObject.AddComponent<Button>();
+        details.BtnSelectBall.TargetGraphic = hit;
+        details.PromoBallContainer = box;
+
+        details.IconPlus1 = _plus(root, w);
+        var cards = UIFactory.CreateImage("PromoCardsContainer", root, "ui/panel", UIPalette.Night.WithAlpha(0.35f), new Vector2(w, 120));
+        cards.GameObject.AddComponent<LayoutElement>().PreferredHeight = 120;
+        cards.RaycastTarget = false;
+        var cardBox = cards.GameObject.AddComponent<PromoCardsContainer>();
+        var cardPic = _pic(cards.Transform, "ImgCards", ShopArt.CARDS, 90, Color.White);
+        UIFactory.AnchorAt(cardPic.RectTransform, new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(90, 90));
+        cardBox.TxtNumCards = _label(cards.Transform, "TxtNumCards", 44, UIPalette.Accent, new Vector2(120, 100));
+        UIFactory.AnchorAt(cardBox.TxtNumCards.RectTransform, new Vector2(0f, 0.5f), new Vector2(124, 0), new Vector2(120, 100));
+        cardBox.TxtDesc = _label(cards.Transform, "TxtDesc", 30, UIPalette.Paper, new Vector2(w - 280, 100));
+        cardBox.TxtDesc.Alignment = TextAnchor.MiddleLeft;
+        UIFactory.AnchorAt(cardBox.TxtDesc.RectTransform, new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(w - 280, 100));
+        details.PromoCardsContainer = cardBox;
+
+        details.IconPlus2 = _plus(root, w);
+        var coins = UIFactory.CreateImage("PromoCoinsContainer", root, "ui/panel", UIPalette.Night.WithAlpha(0.35f), new Vector2(w, 120));
+        coins.GameObject.AddComponent<LayoutElement>().PreferredHeight = 120;
+        coins.RaycastTarget = false;
+        var coinBox = coins.GameObject.AddComponent<PromoCoinsContainer>();
+        coinBox.MoneyTypeDisplayer = MoneyWidgets.CreateMoneyType(coins.Transform, new Vector2(240, 100), 44, UIPalette.Accent, 80);
+        UIFactory.AnchorAt((RectTransform)coinBox.MoneyTypeDisplayer.Transform, new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(240, 100));
+        coinBox.TxtDesc = _label(coins.Transform, "TxtDesc", 30, UIPalette.Paper, new Vector2(w - 300, 100));
+        coinBox.TxtDesc.Alignment = TextAnchor.MiddleLeft;
+        UIFactory.AnchorAt(coinBox.TxtDesc.RectTransform, new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(w - 300, 100));
+        details.PromoCoinsContainer = coinBox;
+
+        details.PromoUnlockContainer = PromoWidgetsBuilder.CreateUnlock(root, new Vector2(w, 110), isShort: true);
+        details.PromoUnlockContainer.GameObject.AddComponent<LayoutElement>().PreferredHeight = 110;
+        return details;
+    }
+
+    private static T _ballBox<T>(Transform parent, Vector2 size) where T : PromoBallBase, new()
+    {
+        var root = UIFactory.CreateRect(typeof(T).Name, parent, size);
+        UIFactory.Stretch(root);
+        var box = root.GameObject.AddComponent<T>();
+        var fx = _pic(root, "BallFX", "ui/circle", 240, new Color(1f, 0.85f, 0.4f, 0.35f));
+        UIFactory.AnchorAt(fx.RectTransform, new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(240, 240));
+        fx.GameObject.SetActive(false);
+        box.BallFX = fx.GameObject;
+        var small = _pic(root, "SmallBallFX", "ui/circle", 200, new Color(1f, 1f, 1f, 0.15f));
+        UIFactory.AnchorAt(small.RectTransform, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(200, 200));
+        small.GameObject.SetActive(false);
+        box.SmallBallFX = small.GameObject;
+        box.BallImg = _pic(root, "BallImg", null, 170, Color.White);
+        UIFactory.AnchorAt(box.BallImg.RectTransform, new Vector2(0f, 0.5f), new Vector2(55, 0), new Vector2(170, 170));
+        box.TxtDesc = _label(root, "TxtDesc", 30, UIPalette.Paper, new Vector2(size.X - 300, 60));
+        UIFactory.AnchorAt(box.TxtDesc.RectTransform, new Vector2(1f, 1f), new Vector2(-20, -20), new Vector2(size.X - 300, 60));
+        box.TxtBallCateg = _label(root, "TxtBallCateg", 40, UIPalette.Paper, new Vector2(size.X - 300, 60));
+        box.TxtBallCateg.SupportRichText = true;
+        UIFactory.AnchorAt(box.TxtBallCateg.RectTransform, new Vector2(1f, 1f), new Vector2(-20, -80), new Vector2(size.X - 300, 60));
+        root.GameObject.SetActive(false);
+        return box;
+    }
+
+    private static GameObject _plus(Transform parent, float width)
+    {
+        var plus = _label(parent, "IconPlus", 50, UIPalette.Accent, new Vector2(width, 40));
+        plus.Value = "+";
+        plus.GameObject.AddComponent<LayoutElement>().PreferredHeight = 40;
+        return plus.GameObject;
     }
 
     private static void _register()
