@@ -270,6 +270,68 @@ public sealed class TeamScreenTests
         Assert.Equal(Viz.Localise.Get(LocaliseConstants.TEAM_ALREADY_IN_A_GAME), Message());
     }
 
+    [Fact]
+    public void A_team_game_without_energy_asks_in_the_energy_popup_and_back_while_one_waits_asks_to_quit()
+    {
+        using var local = new LocalServerFixture();
+        using var app = new StartupFixture(appScreens: true, serverPort: local.Port);
+        app.StartToHome();
+        using var bob = new MatchClient(local.Port);
+        string bobs = BobsTeam(bob);
+        OpenTeam(app);
+        var ui = Ui()!;
+        Assert.True(app.PumpUntil(() => ui.SearchRows[0].GameObject.ActiveSelf));
+        ui.SearchRows[0].BtnAction!.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => ui.IsOwnTeamShown));
+        // The own view has the boosters block and the energy widget, both handed over by their features.
+        Assert.True(ui.BoostersChoose is { GameObject.ActiveSelf: true } && ui.BtnEnergy is not null);
+
+        var state = app.FSM.GetState<StateTeam>()!;
+        var twoVsTwo = ui.BtnGamesTeam!.BtnGames.Single(b => b.GameObject.Name == BtnGamesTeam.GAME_2V2);
+        var noEnergy = ui.GetComponentInChildren<Golf.Features.Energy.PopupNoMoreEnergy>(includeInactive: true)!;
+        string Message() => ui.UIMessageInfo!.PendingText ?? ui.UIMessageInfo.TxtInfo!.Value;
+        LocalPlayer.Current!.SetMoney(MoneyType.ENERGY, 0);
+
+        // No energy: the popup asks; closing it drops the game and sends nothing.
+        ui.BtnPlay!.OnClick.Invoke();
+        twoVsTwo.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => noEnergy.GameObject.ActiveSelf), "the no-energy popup did not open");
+        Assert.True(state.HasPendingTeamGame && ui.IsWaitingForChallenge);
+        noEnergy.BtnClose!.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => !state.HasPendingTeamGame && !noEnergy.GameObject.ActiveSelf));
+        Assert.False(ui.IsWaitingForChallenge);
+
+        // Played without energy it is asked for (and refused by the local server, which has no team games).
+        app.RunFor(1);
+        ui.BtnPlay.OnClick.Invoke();
+        twoVsTwo.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => noEnergy.GameObject.ActiveSelf));
+        noEnergy.BtnPlay!.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => Message() == Viz.Localise!.Get("Team.GamesNotAvailable")), Message());
+        Assert.False(state.HasPendingTeamGame);
+
+        // Back while a game waits asks first: staying keeps the screen, quitting goes home.
+        app.RunFor(5);
+        LocalPlayer.Current.SetMoney(MoneyType.ENERGY, 100);
+        ui.BtnPlay.OnClick.Invoke();
+        twoVsTwo.OnClick.Invoke();
+        Assert.True(state.HasPendingTeamGame);
+        ui.BtnBack!.OnClick.Invoke();
+        var confirm = ui.PopupConfirmQuit!;
+        Assert.True(app.PumpUntil(() => confirm.GameObject.ActiveSelf), "the quit question did not open");
+        Assert.Equal(Viz.Localise!.Get(LocaliseConstants.TEAM_CONFIRM_CANCEL_TITLE), confirm.TxtTitle!.Value);
+        confirm.BtnCancel!.OnClick.Invoke();
+        app.RunFor(1);
+        Assert.Equal(StateNames.STATE_TEAM, app.FSM.CurrState?.Name);
+        app.RunFor(5);
+        ui.BtnPlay.OnClick.Invoke();
+        twoVsTwo.OnClick.Invoke();
+        ui.BtnBack.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => confirm.GameObject.ActiveSelf), $"{state.HasPendingTeamGame} {app.FSM.CurrState?.Name} {Message()}");
+        confirm.BtnQuit!.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => app.FSM.CurrState?.Name == StateNames.STATE_HOME));
+    }
+
     [Theory]
     [InlineData(4, 8, 3)]
     [InlineData(4, 16, 4)]

@@ -39,12 +39,18 @@ public static class TeamScene
         ui.TxtTitle = ScreenKit.CreateHeader(content, "");
         ui.BtnBack = UIFactory.CreateButton("BtnBack", content, "<", new Vector2(120, 120), UIPalette.PanelLight, UIPalette.Paper, 64);
         UIFactory.AnchorAt((RectTransform)ui.BtnBack.Transform, new Vector2(0, 1), new Vector2(70, -85), new Vector2(120, 120));
+        var energy = UIFactory.CreateRect("EnergySlot", content, new Vector2(200, 88));
+        UIFactory.AnchorAt(energy, new Vector2(1, 1), new Vector2(-120, -85), new Vector2(200, 88));
+        ui.BtnEnergy = context?.EnergyButton(energy, popups);
         _search(ui, content);
-        _own(ui, content);
+        _own(ui, content, context);
         ui.AdminStrip = AdminPlayerFromTeamComponent.Create(popups);
         ui.Popup = PopupTeamBuilder.Build(popups);
         // Over the team popup: a member's profile.
         ui.PopupPlayerInformation = context?.PlayerCard(popups);
+        ui.PopupNoBalls = context?.NoBallsPopup(popups);
+        ui.PopupConfirmQuit = Golf.Game.Hud.PopupConfirmQuit.Build(popups);
+        ui.PopupPlayerChallenge = context?.InvitationPopup(popups);
     }
 
     private static RectTransform _area(string name, RectTransform content)
@@ -130,7 +136,7 @@ public static class TeamScene
         return row;
     }
 
-    private static void _own(TeamUIController ui, RectTransform content)
+    private static void _own(TeamUIController ui, RectTransform content, Golf.Features.FeatureContext? context)
     {
         var area = _area("OwnPanel", content);
         ui.OwnPanel = area.GameObject;
@@ -156,9 +162,18 @@ public static class TeamScene
         UIFactory.AnchorAt((RectTransform)ui.DailyObjective.Transform, TOP, new Vector2(0, -700), new Vector2(960, OBJECTIVE_HEIGHT));
         ui.WeeklyObjective = ui.DailyObjective.GetComponentInChildren<TeamWeeklyObjectiveDisplayer>(includeInactive: true);
 
-        var feed = _panel("Feed", area, TOP, new Vector2(0, -1015), new Vector2(960, 430), UIPalette.Panel);
-        var list = TeamFeedBuilder.Build(feed.RectTransform, new Vector2(940, 410), NUM_FEED_ROWS);
-        UIFactory.AnchorAt((RectTransform)list.ScrollContainer!.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940, 410));
+        // The feed, shorter when the boosters block sits under it.
+        var boosters = context?.BoostersBlock(area, BOOSTERS_SIZE);
+        float feedHeight = boosters is null ? 430 : 430 - BOOSTERS_SIZE.Y - 10;
+        var feed = _panel("Feed", area, TOP, new Vector2(0, -1015), new Vector2(960, feedHeight), UIPalette.Panel);
+        var list = TeamFeedBuilder.Build(feed.RectTransform, new Vector2(940, feedHeight - 20), NUM_FEED_ROWS);
+        UIFactory.AnchorAt((RectTransform)list.ScrollContainer!.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940, feedHeight - 20));
+        if (boosters is not null)
+        {
+            UIFactory.AnchorAt((RectTransform)boosters.GameObject.Transform, TOP, new Vector2(0, -1015 - feedHeight - 10), BOOSTERS_SIZE);
+            boosters.GameObject.SetActive(false);
+            ui.BoostersChoose = boosters;
+        }
         var player = area.GameObject.AddComponent<TeamPlayerController>();
         player.ChatsScrollList = list;
         var loading = _text("TxtLoading", feed.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 60), UIPalette.SmallSize - 6, UIPalette.Muted, TextAnchor.MiddleCenter);
@@ -179,6 +194,7 @@ public static class TeamScene
     }
 
     public const float OBJECTIVE_HEIGHT = 305f;
+    public static readonly Vector2 BOOSTERS_SIZE = new(960, 120);
 
     /// <summary>
     /// The objectives block, hidden (960×305): today's title and percentage, the kinds with a limit in

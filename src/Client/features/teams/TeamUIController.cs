@@ -34,6 +34,12 @@ public sealed partial class TeamUIController : UIControllerBase
     /// <summary>Whether a profile opened here offers its invitations: only from the own-team view.</summary>
     public bool CanInviteFriends;
 
+    // Handed over by other features: the energy check, the no-ball popup, the boosters block; the quit question is the match screen's popup.
+    public IEnergyPlayCheck? BtnEnergy;
+    public INoBallsPopup? PopupNoBalls;
+    public Golf.Game.Hud.PopupConfirmQuit? PopupConfirmQuit;
+    public IBoostersBlock? BoostersChoose;
+
     // The own-team view.
     public GameObject? OwnPanel;
     public TeamIconDisplayer? OwnLogo;
@@ -69,6 +75,7 @@ public sealed partial class TeamUIController : UIControllerBase
     public event TeamPlayerController.SignalSelectGameHandler? SignalSelectGame;
     public event Action? SignalOnTryToCancelGame;
     public event Action<string, long>? SignalSelectPlayer;
+    public event Action? SignalOnGoToBoostersScene;
 
     /// <summary>A team game waits for its players: cancel shows in place of play.</summary>
     public bool IsWaitingForChallenge
@@ -127,6 +134,7 @@ public sealed partial class TeamUIController : UIControllerBase
         if (BtnGamesTeam is { } menu) menu.SignalSelectGame += (c, g, i, k, t) => SignalSelectGame?.Invoke(c, g, i, k, t);
         BtnPlay?.OnClick.AddListener(() => { UIServices.PlayClick(); BtnGamesTeam?.Show(); });
         BtnCancelGame?.OnClick.AddListener(() => { UIServices.PlayClick(); SignalOnTryToCancelGame?.Invoke(); });
+        if (BoostersChoose is { } boosters) boosters.SignalOnGoToBoostersScene += () => SignalOnGoToBoostersScene?.Invoke();
         IsWaitingForChallenge = false;
         if (Popup is { } popup)
         {
@@ -164,6 +172,11 @@ public sealed partial class TeamUIController : UIControllerBase
         }
         SearchPanel?.SetActive(false);
         OwnPanel?.SetActive(true);
+        if (BoostersChoose is { } block)
+        {
+            block.GameObject.SetActive(true);
+            block.Init(true, GameType.ZENITH, null);
+        }
         m_leaveAsked = false;
         _showLeave();
         if (TeamPlayer is { } feed)
@@ -430,7 +443,9 @@ public sealed partial class TeamUIController : UIControllerBase
         SignalSelectGame = null;
         SignalOnTryToCancelGame = null;
         SignalSelectPlayer = null;
+        SignalOnGoToBoostersScene = null;
         PopupPlayerInformation = null;
+        (BtnEnergy, PopupNoBalls, PopupConfirmQuit, BoostersChoose) = (null, null, null, null);
         m_shown = null;
         Popup = null;
         AdminStrip = null;
