@@ -68,7 +68,7 @@ public sealed class TeamScreenTests
         Assert.True(ui.MemberRows[0].GameObject.ActiveSelf && !ui.MemberRows[1].GameObject.ActiveSelf);
 
         // A new team's feed is empty and says so until its first row.
-        Assert.True(ui.TeamPlayer!.EmptyComponent!.ActiveSelf);
+        Assert.True(app.PumpUntil(() => ui.TeamPlayer!.EmptyComponent!.ActiveSelf));   // once the view has come in
         // A chat line of one character is not sent; a longer one comes back in the feed.
         ui.InputChat!.Value = "x";
         ui.BtnSend!.OnClick.Invoke();
@@ -76,7 +76,7 @@ public sealed class TeamScreenTests
         ui.BtnSend.OnClick.Invoke();
         Assert.True(app.PumpUntil(() => Feed(ui).Contains("Hello team")));
         Assert.DoesNotContain("x", Feed(ui));
-        Assert.False(ui.TeamPlayer.EmptyComponent.ActiveSelf);
+        Assert.False(ui.TeamPlayer!.EmptyComponent!.ActiveSelf);
 
         // The administrator opens the team (the edit form's status switch: closed, then open).
         ui.BtnEdit!.OnClick.Invoke();
@@ -189,6 +189,14 @@ public sealed class TeamScreenTests
         ui.BtnSend!.OnClick.Invoke();
         Assert.True(app.PumpUntil(() => ui.IsSearchShown), "the player was not told he left the team");
         Assert.Null(LocalPlayer.Current.TeamKey);
+
+        // A list handed over while the search panel is still coming in is shown once it is in.
+        app.RunFor(1);
+        ui.PlayerHasBeenRevoked();
+        ui.SetTeamsList([new TeamSearchDTO { Key = "Team.x", UID = 9, Name = "Late List", NumMembers = 3 }], false);
+        Assert.False(ui.SearchRows[0].GameObject.ActiveSelf);
+        Assert.True(app.PumpUntil(() => ui.SearchRows[0].GameObject.ActiveSelf));
+        Assert.Equal("Late List", ui.SearchRows[0].TxtTitle!.Value);
     }
 
     [Fact]

@@ -4,8 +4,9 @@ using Quorvel;
 namespace Golf.Features.Teams;
 
 /// <summary>
-/// One face of the team popup with its show and hide animations: shown it fades and grows in; hidden
-/// it fades out and switches itself off when the animation ends. Without animations it switches at once.
+/// A panel of the team screen or a face of the team popup with its show and hide animations: shown it
+/// fades and grows in; hidden it fades out and switches itself off when the animation ends. Without
+/// animations it switches at once.
 /// </summary>
 public sealed class TeamFace : Component
 {
@@ -13,9 +14,18 @@ public sealed class TeamFace : Component
     public UnloadAnimation? UnloadAnimation;
 
     private bool m_hiding;
+    private bool m_showing;
     private readonly UnloadAnimation.FinishHandler m_onHidden;
+    private readonly LoadAnimation.FinishHandler m_onShown;
 
-    public TeamFace() => m_onHidden = _onHidden;
+    public TeamFace()
+    {
+        m_onHidden = _onHidden;
+        m_onShown = _onShown;
+    }
+
+    /// <summary>The show animation ended (at once without one).</summary>
+    public event Action? SignalOnShown;
 
     /// <summary>Active and not on its way out.</summary>
     public bool IsShown => GameObject.ActiveSelf && !m_hiding;
@@ -26,17 +36,32 @@ public sealed class TeamFace : Component
     {
         _dropHide();
         GameObject.SetActive(true);
-        if (LoadAnimation is { } load)
+        if (LoadAnimation is not { } load)
         {
-            load.Stop();
-            load.Play();
+            SignalOnShown?.Invoke();
+            return;
         }
+        load.OnFinish -= m_onShown;
+        load.OnFinish += m_onShown;
+        m_showing = true;
+        load.Stop();
+        load.Play();
+    }
+
+    /// <summary>Shown and its show animation over.</summary>
+    public bool IsSettled => IsShown && !m_showing;
+
+    private void _onShown()
+    {
+        m_showing = false;
+        if (LoadAnimation is { } load) load.OnFinish -= m_onShown;
+        SignalOnShown?.Invoke();
     }
 
     public void Hide()
     {
         if (!GameObject.ActiveSelf || m_hiding) return;
-        LoadAnimation?.Stop();
+        _stopShow();
         if (UnloadAnimation is not { IsActiveAndEnabled: true } unload)
         {
             GameObject.SetActive(false);
@@ -51,8 +76,17 @@ public sealed class TeamFace : Component
     /// <summary>Off at once, a running hide dropped (the popup closing).</summary>
     public void HideNow()
     {
+        _stopShow();
         _dropHide();
         GameObject.SetActive(false);
+    }
+
+    private void _stopShow()
+    {
+        m_showing = false;
+        if (LoadAnimation is not { } load) return;
+        load.OnFinish -= m_onShown;
+        load.Stop();
     }
 
     private void _dropHide()
@@ -96,6 +130,8 @@ public sealed class TeamFace : Component
     protected override void OnDestroy()
     {
         if (UnloadAnimation is not null) UnloadAnimation.OnFinish -= m_onHidden;
+        if (LoadAnimation is not null) LoadAnimation.OnFinish -= m_onShown;
+        SignalOnShown = null;
         LoadAnimation = null;
         UnloadAnimation = null;
     }

@@ -104,8 +104,13 @@ public sealed partial class TeamUIController : UIControllerBase
     public Team? ShownTeam => m_shown;
     public bool IsFormShown => Popup is { IsFormShown: true } popup && popup.GameObject.ActiveSelf;
     public bool IsPopupShown => Popup is { } popup && popup.GameObject.ActiveSelf;
-    public bool IsSearchShown => SearchPanel?.ActiveSelf == true;
-    public bool IsOwnTeamShown => OwnPanel?.ActiveSelf == true;
+    public bool IsSearchShown => _isShown(SearchPanel);
+    public bool IsOwnTeamShown => _isShown(OwnPanel);
+
+    private static bool _isShown(GameObject? panel) => panel is not null && (panel.GetComponent<TeamFace>() is { } face ? face.IsShown : panel.ActiveSelf);
+
+    // A search answer that came while the search panel was still coming in; shown at the end of its animation.
+    private (List<TeamSearchDTO>? Teams, bool Initial)? m_waitingList;
 
     public override void Init()
     {
@@ -136,6 +141,8 @@ public sealed partial class TeamUIController : UIControllerBase
         BtnCancelGame?.OnClick.AddListener(() => { UIServices.PlayClick(); SignalOnTryToCancelGame?.Invoke(); });
         if (BoostersChoose is { } boosters) boosters.SignalOnGoToBoostersScene += () => SignalOnGoToBoostersScene?.Invoke();
         IsWaitingForChallenge = false;
+        if (SearchPanel?.GetComponent<TeamFace>() is { } search) search.SignalOnShown += _onSearchShown;
+        if (OwnPanel?.GetComponent<TeamFace>() is { } own) own.SignalOnShown += _onOwnShown;
         if (Popup is { } popup)
         {
             popup.SignalOnEditTeam += (icon, name, desc, status, price, key) => SignalOnEditTeam?.Invoke(icon, name, desc, status, price, key);
@@ -152,8 +159,11 @@ public sealed partial class TeamUIController : UIControllerBase
         if (TxtTitle is not null) TxtTitle.Value = title;
     }
 
-    /// <summary>The own-team view for a team, or the search view without one.</summary>
-    public void Show(Team? team)
+    /// <summary>
+    /// The own-team view for a team, or the search view without one. <paramref name="animated"/>: the
+    /// panel leaving fades out and the one coming in plays its entry, during which a feed or a list waits.
+    /// </summary>
+    public void Show(Team? team, bool animated = false)
     {
         Engine.Log.Info("[TeamUIController] " + (team is null ? "search" : "team " + team.Key));
         _hidePopup();
@@ -163,15 +173,21 @@ public sealed partial class TeamUIController : UIControllerBase
         {
             m_shown = null;
             TeamPlayer?.Clear();
-            OwnPanel?.SetActive(false);
-            SearchPanel?.SetActive(true);
+            _panel(OwnPanel, false, animated);
+            m_waitingList = null;
+            _panel(SearchPanel, true, animated);
             InputSearch?.SetTextWithoutNotify("");
             _setList(null, true);
             SignalOnShowInitialSearchedTeams?.Invoke();
             return;
         }
-        SearchPanel?.SetActive(false);
-        OwnPanel?.SetActive(true);
+        _panel(SearchPanel, false, animated);
+        if (TeamPlayer is { } feed)
+        {
+            if (!ReferenceEquals(feed.Team, team)) feed.Clear();
+            feed.Init(team);
+        }
+        _panel(OwnPanel, true, animated);
         if (BoostersChoose is { } block)
         {
             block.GameObject.SetActive(true);
@@ -179,14 +195,45 @@ public sealed partial class TeamUIController : UIControllerBase
         }
         m_leaveAsked = false;
         _showLeave();
-        if (TeamPlayer is { } feed)
-        {
-            if (!ReferenceEquals(feed.Team, team)) feed.Clear();
-            feed.Init(team);
-            feed.IsShowed = true;
-        }
         UpdateTeam(team);
     }
+
+    // A panel in or out; coming in without animation it counts as shown at once.
+    private void _panel(GameObject? panel, bool shown, bool animated)
+    {
+        if (panel is null) return;
+        var face = panel.GetComponent<TeamFace>();
+        if (!shown)
+        {
+            if (face is null) panel.SetActive(false);
+            else if (animated) face.Hide();
+            else face.HideNow();
+            return;
+        }
+        if (face is not null && animated)
+        {
+            if (ReferenceEquals(panel, OwnPanel) && TeamPlayer is { } feed) feed.IsShowed = false;
+            face.Show();
+            return;
+        }
+        face?.HideNow();
+        panel.SetActive(true);
+        if (ReferenceEquals(panel, OwnPanel)) _onOwnShown();
+    }
+
+    private void _onOwnShown()
+    {
+        if (TeamPlayer is { } feed && IsOwnTeamShown) feed.IsShowed = true;
+    }
+
+    private void _onSearchShown()
+    {
+        if (m_waitingList is not { } waiting || !IsSearchShown) return;
+        m_waitingList = null;
+        _setList(waiting.Teams, waiting.Initial);
+    }
+
+    private bool IsSearchSettled => SearchPanel?.GetComponent<TeamFace>() is not { } face || face.IsSettled;
 
     /// <summary>Redraws the own-team view from the team (members, texts, logo).</summary>
     public void UpdateTeam(Team team)
@@ -200,8 +247,12 @@ public sealed partial class TeamUIController : UIControllerBase
         Set(TxtTeamInfo, "#" + team.UID.ToString(CultureInfo.InvariantCulture) + "   " + _members(team.NumMembers) + "   " + online);
         Set(TxtTeamDesc, team.Desc ?? "");
         BtnEdit?.GameObject.SetActive(team.IsAdmin);
-        DailyObjective?.Init(team.DailyGames);
-        WeeklyObjective?.Init(team);
+        if (DailyObjective?.GetComponent<TeamObjectiveDisplayer>() is { } objectives) objectives.Init(team);
+        else
+        {
+            DailyObjective?.Init(team.DailyGames);
+            WeeklyObjective?.Init(team);
+        }
         var members = team.Members ?? [];
         var ordered = members.OrderByDescending(m => m.GolfUID == team.AdminUID).ThenByDescending(m => m.NumPointsWon).ThenBy(m => m.GolfNickname, StringComparer.Ordinal).ToList();
         for (int i = 0; i < MemberRows.Count; i++)
@@ -265,6 +316,12 @@ public sealed partial class TeamUIController : UIControllerBase
     public void SetTeamsList(List<TeamSearchDTO>? teams, bool isInitialTeamList)
     {
         if (!IsSearchShown) return;
+        if (!IsSearchSettled)
+        {
+            m_waitingList = (teams, isInitialTeamList);
+            return;
+        }
+        m_waitingList = null;
         _setList(teams, isInitialTeamList);
     }
 
@@ -295,7 +352,7 @@ public sealed partial class TeamUIController : UIControllerBase
             Popup?.CantCreateTeam();
             return;
         }
-        Show(team);
+        Show(team, animated: true);
     }
 
     /// <summary>The edit answered: the popup closes either way.</summary>
@@ -309,7 +366,7 @@ public sealed partial class TeamUIController : UIControllerBase
     {
         if (success && team is not null)
         {
-            Show(team);
+            Show(team, animated: true);
             return;
         }
         if (IsPopupShown) Popup!.TryJoinTeam(team, false);
@@ -334,9 +391,9 @@ public sealed partial class TeamUIController : UIControllerBase
         if (IsPopupShown) Popup!.Hide();
     }
 
-    public void PlayerLeaveTeam() => Show(null);
+    public void PlayerLeaveTeam() => Show(null, animated: true);
 
-    public void PlayerHasBeenRevoked() => Show(null);
+    public void PlayerHasBeenRevoked() => Show(null, animated: true);
 
     public void ShowMessage(string text) => UIMessageInfo?.Show(text, 3f, true);
 
@@ -447,6 +504,7 @@ public sealed partial class TeamUIController : UIControllerBase
         PopupPlayerInformation = null;
         (BtnEnergy, PopupNoBalls, PopupConfirmQuit, BoostersChoose) = (null, null, null, null);
         m_shown = null;
+        m_waitingList = null;
         Popup = null;
         AdminStrip = null;
         DailyObjective = null;
