@@ -121,6 +121,12 @@ public static class AppComposition
             EnergyVideo = (next, arg) => Features.Ads.AdOffers.WatchRewardedVideo(Features.Ads.AdsRewardType.GET_ENERGY, next, arg),
             InvitationPopup = layer => Features.Friends.InvitationPopupBuilder.Build(layer, self!),
             CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size),
+            SentInvite = () => LocalPlayer.Current?.Invites,
+            Invitation2V2 = () => owner()?.Invitation2V2Manager,
+            SetInvitation2V2 = manager =>
+            {
+                if (owner() is { } main) main.Invitation2V2Manager = manager;
+            },
             SetCountry = country =>
             {
                 if (owner() is { } main) main.Country = country;
