@@ -112,6 +112,7 @@ public static class AppComposition
             {
                 var card = Features.Profile.PlayerInformationBuilder.Build(layer);
                 card.Users = () => owner()?.Trellis?.User;
+                card.Teams = () => owner()?.TeamManager;
                 return card;
             },
             TeamCard = layer => Features.Teams.PopupTeamBuilder.Build(layer),
