@@ -107,8 +107,8 @@ public sealed class TeamScreenTests
         ui.BtnBack!.OnClick.Invoke();
         Assert.True(app.PumpUntil(() => TeamTile() is not null));
         // The home tile names the team, with the one member online.
-        Assert.Equal(("Iron Putters", "1"), (TeamTile()!.BtnText!.Value, TeamTile()!.TxtOnline!.Value));
-        Assert.True(TeamTile()!.OnlineBadge!.GameObject.ActiveSelf);
+        Assert.Equal(("Iron Putters", "1"), (TeamTile()!.BtnText!.Value, TeamTile()!.TxtOnline!.Value));   // the count shows from two members online
+        Assert.False(TeamTile()!.OnlineBadge!.GameObject.ActiveSelf);
         app.FSM.ChangeState(StateNames.STATE_TEAM);
         Assert.True(app.PumpUntil(() => Ui() is { IsOwnTeamShown: true }));
         Assert.True(app.PumpUntil(() => Feed(Ui()!).Contains("Hello team")), string.Join("|", Feed(Ui()!)));
