@@ -55,6 +55,7 @@ public sealed class ShowcaseList : ISceneCatalog
         new(AvatarsScene.Name, "the avatars and the player widgets", (_, _) => AvatarsScene.Build()),
         new(AvatarEditorScene.Name, "the avatar editor over a player with a face", (scene, _) => AvatarEditorScene.Build(scene)),
         new(PlayerCardScene.Card, "the player card of a ranked player with medals, a team, a flag and a ball", (_, _) => PlayerCardScene.Build(levelUp: false)),
+        new(PlayerCardScene.Invite, "the player card as a team's administrator sees an online player without a team: the team invitation at its foot", (_, _) => PlayerCardScene.Build(levelUp: false, invite: true)),
         new(PlayerCardScene.LevelUp, "the level-up announcement from level 1 to 2, which opens the solo challenge", (_, _) => PlayerCardScene.Build(levelUp: true)),
         new(CardRevealScene.Name, "the won cards revealed one at a time over a player fixture (a coin card, an event sticker), restartable", (_, _) => CardRevealScene.Build(draw: false)),
         new(CardRevealScene.DRAW, "the stacked draw from a deck over three categories of cards, restartable", (_, _) => CardRevealScene.Build(draw: true)),
