@@ -76,6 +76,7 @@ public sealed class BtnHomeSpecial : BtnHomeDisplayer
         Group = group;
         int place = SpecialBoard.PlaceOf(group, LocalPlayer.Current?.Key);
         if (TxtPosition is not null) TxtPosition.Value = place > 0 ? place.ToString(CultureInfo.InvariantCulture) : "";
+        Engine.Log.Info("[StateHome] event button: place '" + (TxtPosition?.Value ?? "") + "' of " + (group?.NumPlayers ?? 0) + ", time left '" + (TimerDisplayer?.TxtTimer?.Value ?? "") + "'");
     }
 
     private void _stopListening()

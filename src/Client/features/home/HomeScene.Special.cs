@@ -16,12 +16,15 @@ public static partial class HomeScene
     /// </summary>
     private static void BuildSpecial(HomeUIController ui, RectTransform content, RectTransform popups, FeatureContext context)
     {
-        var size = new Vector2(190, 250);
-        var tile = Tile<BtnHomeSpecial>(content, "BtnHomeSpecial", BtnHomeNameEnums.SPECIAL_HOME, "ui/treasure_chest", SpecialWidgets.BAND, size);
-        UIFactory.AnchorAt((RectTransform)tile.Transform, new Vector2(0, 0.5f), new Vector2(120, 160), size);
-        UIFactory.AnchorAt(tile.BtnText!.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(size.X - 4, 44));
-        var timer = UIFactory.CreateText("TimerDisplayer", tile.Transform, "", 26, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(size.X - 8, 40), FontStyle.Bold);
-        UIFactory.AnchorAt(timer.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(size.X - 8, 40));
+        SpecialTreasureChestDisplayer.RegisterArt();
+        var size = new Vector2(190, 190);
+        var tile = Tile<BtnHomeSpecial>(content, "BtnHomeSpecial", BtnHomeNameEnums.SPECIAL_HOME, SpecialTreasureChestDisplayer.CHEST_SPRITE, SpecialWidgets.BAND, size);
+        // Under the daily challenge's tile, clear of the play button.
+        UIFactory.AnchorAt((RectTransform)tile.Transform, new Vector2(0, 0.5f), new Vector2(120, 210), size);
+        UIFactory.AnchorAt(tile.ImgBtn!.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(76, 76));
+        UIFactory.AnchorAt(tile.BtnText!.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 46), new Vector2(size.X - 4, 40));
+        var timer = UIFactory.CreateText("TimerDisplayer", tile.Transform, "", 26, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(size.X - 8, 36), FontStyle.Bold);
+        UIFactory.AnchorAt(timer.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(size.X - 8, 36));
         timer.RaycastTarget = false;
         tile.TimerDisplayer = timer.GameObject.AddComponent<TimerDisplayer>();
         tile.TimerDisplayer.TxtTimer = timer;

@@ -46,6 +46,7 @@ public sealed class SpecialLeaderboardDisplayer : Component
         {
             TxtRank.Value = rank;
             TxtRank.FontSize = rank.Length > 2 ? 40 : 56;
+            TxtRank.Color = index is >= 1 and <= 3 ? UIPalette.Ink : UIPalette.Paper;
         }
         if (ImgRank is not null) ImgRank.Color = index switch { 1 => SpecialLeaderboardRewardsDisplayer.MEDAL_1, 2 => SpecialLeaderboardRewardsDisplayer.MEDAL_2, 3 => SpecialLeaderboardRewardsDisplayer.MEDAL_3, _ => UIPalette.PanelLight };
         if (TxtPlayerName is not null)

@@ -12,13 +12,16 @@ public static class SpecialWidgets
 {
     public static readonly Vector2 M_BOARD_SIZE = new(980, 1560);
     public static readonly Vector2 M_REWARDS_SIZE = new(940, 1000);
-    public const float ROW_W = 900f, ROW_H = 120f, ROW_GAP = 10f, LIST_H = 1000f;
+    public const float ROW_W = 900f, ROW_H = 120f, ROW_GAP = 10f, LIST_H = 940f;
     public static readonly Color BAND = Color.FromBytes(34, 120, 110);
     private static readonly Color s_gold = Color.FromBytes(240, 200, 90);
 
     /// <summary>The group board; <paramref name="eventBall"/> gives the ball a ball prize's header shows.</summary>
     public static PopupSpecialLeaderboard CreateLeaderboard(RectTransform layer, Func<CBall?>? eventBall = null)
     {
+        SpecialTreasureChestDisplayer.RegisterArt();
+        HomeArt.Register();
+        CourseArt.Register();
         var popup = PopupBuilder.CreatePanel<PopupSpecialLeaderboard>(layer, "PopupSpecialLeaderboard", M_BOARD_SIZE);
         var bg = popup.BG!.Transform;
         _header(bg, out popup.TxtPopupTitle, out popup.TxtPopupTitle2);
@@ -43,13 +46,13 @@ public static class SpecialWidgets
 
         var about = UIFactory.CreateRect("PageDescription", bg, new Vector2(ROW_W, 1140));
         UIFactory.AnchorAt(about, new Vector2(0.5f, 1), new Vector2(0, -260), new Vector2(ROW_W, 1140));
-        var chest = UIFactory.CreateImage("Chest", about, "ui/treasure_chest", Color.White, new Vector2(260, 260), ImageType.Simple);
+        var chest = UIFactory.CreateImage("Chest", about, SpecialTreasureChestDisplayer.CHEST_SPRITE, Color.White, new Vector2(260, 260), ImageType.Simple);
         UIFactory.AnchorAt(chest.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(260, 260));
-        popup.TxtDesc = Paragraph(about, "TxtDesc", 44, UIPalette.Paper, -330, 140, FontStyle.Bold);
-        popup.TxtSoloTitle = _descLine(about, "TxtSoloTitle", HomeArt.SOLO, -520);
-        popup.TxtWorldCupTitle = _descLine(about, "TxtWorldCupTitle", HomeArt.CUP, -680);
-        popup.Txt1v1Title = _descLine(about, "Txt1v1Title", HomeArt.BALL, -840);
-        popup.TxtCardsTitle = _descLine(about, "TxtCardsTitle", CourseArt.CARD, -1000);
+        popup.TxtDesc = Paragraph(about, "TxtDesc", 44, UIPalette.Paper, -310, 130, FontStyle.Bold);
+        popup.TxtSoloTitle = _descLine(about, "TxtSoloTitle", HomeArt.SOLO, -460);
+        popup.TxtWorldCupTitle = _descLine(about, "TxtWorldCupTitle", HomeArt.CUP, -600);
+        popup.Txt1v1Title = _descLine(about, "Txt1v1Title", HomeArt.BALL, -740);
+        popup.TxtCardsTitle = _descLine(about, "TxtCardsTitle", CourseArt.CARD, -880);
         popup.AllPages.Add(about.GameObject);
 
         var dots = UIFactory.CreateRect("PaginationContainer", bg, new Vector2(600, 100));
@@ -93,10 +96,10 @@ public static class SpecialWidgets
         row.PlayerImage = PlayerWidgets.CreatePicture<PlayerImageDisplayer>(player.Transform, 90);
         UIFactory.AnchorAt((RectTransform)row.PlayerImage.Transform, new Vector2(0, 0.5f), new Vector2(170, 0), new Vector2(90, 90));
         row.TxtPlayerName = UIFactory.CreateText("TxtPlayerName", player.Transform, "", 38, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(420, 60), FontStyle.Bold);
-        UIFactory.AnchorAt(row.TxtPlayerName.RectTransform, new Vector2(0, 0.5f), new Vector2(440, 0), new Vector2(420, 60));
+        UIFactory.AnchorAt(row.TxtPlayerName.RectTransform, new Vector2(0, 0.5f), new Vector2(285, 0), new Vector2(420, 60));
         row.TxtScore = UIFactory.CreateText("TxtScore", player.Transform, "", 42, s_gold, TextAnchor.MiddleRight, new Vector2(200, 60), FontStyle.Bold);
         UIFactory.AnchorAt(row.TxtScore.RectTransform, new Vector2(1, 0.5f), new Vector2(-120, 0), new Vector2(200, 60));
-        var chest = UIFactory.CreateImage("IcnScore", player.Transform, "ui/treasure_chest", Color.White, new Vector2(56, 56), ImageType.Simple);
+        var chest = UIFactory.CreateImage("IcnScore", player.Transform, SpecialTreasureChestDisplayer.CHEST_SPRITE, Color.White, new Vector2(56, 56), ImageType.Simple);
         UIFactory.AnchorAt(chest.RectTransform, new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(56, 56));
 
         row.RewardsDisplayer = _header(root, eventBall);
@@ -168,12 +171,12 @@ public static class SpecialWidgets
 
     private static Text _descLine(RectTransform parent, string name, string icon, float y)
     {
-        var plate = UIFactory.CreateImage(name + "Plate", parent, "ui/panel", UIPalette.PanelLight, new Vector2(ROW_W, 140));
-        UIFactory.AnchorAt(plate.RectTransform, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(ROW_W, 140));
+        var plate = UIFactory.CreateImage(name + "Plate", parent, "ui/panel", UIPalette.PanelLight, new Vector2(ROW_W, 124));
+        UIFactory.AnchorAt(plate.RectTransform, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(ROW_W, 124));
         var image = UIFactory.CreateImage("Icon", plate.Transform, icon, icon == CourseArt.CARD ? UIPalette.Accent : Color.White, new Vector2(90, 90), ImageType.Simple);
         UIFactory.AnchorAt(image.RectTransform, new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(90, 90));
-        var text = UIFactory.CreateText(name, plate.Transform, "", 36, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(700, 120));
-        UIFactory.AnchorAt(text.RectTransform, new Vector2(0, 0.5f), new Vector2(500, 0), new Vector2(700, 120));
+        var text = UIFactory.CreateText(name, plate.Transform, "", 36, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(680, 110));
+        UIFactory.AnchorAt(text.RectTransform, new Vector2(0, 0.5f), new Vector2(200, 0), new Vector2(680, 110));
         text.ResizeTextForBestFit = true;
         text.ResizeTextMinSize = 24;
         text.ResizeTextMaxSize = 36;
@@ -190,16 +193,18 @@ public static class SpecialWidgets
     /// <summary>The ended event's rewards; <paramref name="cardReveal"/> makes the card reveal in its place.</summary>
     public static PopupSpecialRewards CreateRewards(RectTransform layer, Func<RectTransform, IEndGameCardReveal?>? cardReveal = null)
     {
+        HomeArt.Register();
+        CourseArt.Register();
         var popup = PopupBuilder.CreatePanel<PopupSpecialRewards>(layer, "PopupSpecialRewards", M_REWARDS_SIZE);
         var bg = popup.BG!.Transform;
         _header(bg, out popup.TxtPopupTitle, out popup.TxtPopupTitle2);
         popup.BtnClose = _close(bg);
         var place = UIFactory.CreateImage("PlaceBadge", bg, "ui/circle", s_gold, new Vector2(150, 150), ImageType.Simple);
-        UIFactory.AnchorAt(place.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(150, 150));
+        UIFactory.AnchorAt(place.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -230), new Vector2(150, 150));
         popup.TxtScore = UIFactory.CreateText("TxtScore", place.Transform, "", 70, UIPalette.Ink, TextAnchor.MiddleCenter, new Vector2(150, 150), FontStyle.Bold);
 
         var row = UIFactory.CreateRect("Rewards", bg, new Vector2(860, 300));
-        UIFactory.AnchorAt(row, new Vector2(0.5f, 1), new Vector2(0, -560), new Vector2(860, 300));
+        UIFactory.AnchorAt(row, new Vector2(0.5f, 1), new Vector2(0, -420), new Vector2(860, 300));
         (popup.GoldContainer, popup.TxtGoldAmount) = _moneyPanel(row, "GoldContainer", HomeArt.COIN, Color.White);
         (popup.DiamondsContainer, popup.TxtDiamondAmount) = _moneyPanel(row, "DiamondsContainer", HomeArt.DIAMOND, Color.White);
         (popup.CardsContainer, popup.TxtCardsAmount) = _moneyPanel(row, "CardsContainer", CourseArt.CARD, UIPalette.Accent);
