@@ -133,7 +133,7 @@ public sealed class LocalGameServer : IDisposable
     public int MatchCount => m_matches.MatchCount;
 
     /// <summary>The week's events, their counts and their prizes.</summary>
-    internal SpecialHandlers Specials => m_handlers.Specials;
+    public SpecialHandlers Specials => m_handlers.Specials;
 
     public long NowMS => m_clock.GetUtcNow().ToUnixTimeMilliseconds();
 

@@ -18,7 +18,7 @@ namespace Golf.LocalServer;
 /// prize of the group (dense places, the group's prizes by place) and puts the notice in the game data,
 /// until the player has seen it; a place without a prize gets no notice.
 /// </summary>
-internal sealed class SpecialHandlers(RecordStore records, ServerCatalogs catalogs, Func<long> nowMS, Func<PlayerRecord, Prize, PrizeWon> give)
+public sealed class SpecialHandlers(RecordStore records, ServerCatalogs catalogs, Func<long> nowMS, Func<PlayerRecord, Prize, PrizeWon> give)
 {
     public const string COLLECT_GROUPS_KEY = "Special.TreasureHunt", PROGRESS_KEY = "Special.ProgressSpring";
     public const long WEEK_MS = 7L * 24 * 3600 * 1000;
@@ -104,7 +104,8 @@ internal sealed class SpecialHandlers(RecordStore records, ServerCatalogs catalo
         int groupID = special.GetGroupIDForRank(me?.Rank.RankID ?? -1);
         var scores = new Dictionary<string, UserSpecialGroupsDTO>(StringComparer.Ordinal);
         foreach (var r in all.Where(r => special.GetGroupIDForRank(r.Rank.RankID) == groupID))
-            scores[r.Key] = new UserSpecialGroupsDTO
+            // Keyed by the bare id: the wire's writer would change the case of a key's text.
+            scores[r.Key[(r.Key.LastIndexOf('.') + 1)..]] = new UserSpecialGroupsDTO
             {
                 Key = r.Key, GolfUID = r.GolfUID, GolfNickname = r.GolfNickname, AvatarCode = r.AvatarCode,
                 Score = r.Specials.Find(e => e.Key == special.Key && e.StartTS == special.StartTS)?.Points ?? 0,

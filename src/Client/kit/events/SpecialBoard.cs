@@ -81,7 +81,8 @@ public static class SpecialBoard
         return 0;
     }
 
-    // The server keys rows by the player's key, with or without "Player." in front.
+    // The server keys rows by the player's key, with "Player." in front or by the bare id after the key's last '.'.
     private static bool _isKey(string mapKey, string? rowKey, string playerKey) =>
-        mapKey == playerKey || rowKey == playerKey || mapKey == SpecialCollectGroup.PLAYER_KEY_PREFIX + playerKey;
+        mapKey == playerKey || rowKey == playerKey || mapKey == SpecialCollectGroup.PLAYER_KEY_PREFIX + playerKey ||
+        mapKey == playerKey[(playerKey.LastIndexOf('.') + 1)..];
 }
