@@ -23,24 +23,12 @@ internal static class SpecialsScene
     internal const string BOARD_ABOUT = "SpecialsBoardAbout";
     internal const string REWARDS = "SpecialsRewards";
 
-    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
-        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
-    }
-
     internal static void Build(string scene)
     {
-        var root = ShowcaseFixture.Root(tags: true, ui: true);
-        ScreenArt.Camera();
-        UIFactory.CreateEventSystem();
-        var canvas = ScreenKit.CreateCanvas("SpecialsCanvas", 10);
-        var content = UIFactory.Stretch(UIFactory.CreateRect("Content", canvas.Transform));
-        ScreenArt.Backdrop(content);
-        var popups = ScreenKit.CreateCentredLayer("Popups", canvas.Transform);
+        var popups = EventsScene.Stage("SpecialsCanvas", out var root);
         var script = root.AddComponent<SpecialsScript>();
         (script.Scene, script.Popups) = (scene, popups);
-        Viz.UseClock(new FixedClock(new DateTimeOffset(2027, 3, 3, 10, 0, 0, TimeSpan.Zero)));
+        Viz.UseClock(new EventsScene.FixedClock(new DateTimeOffset(2027, 3, 3, 10, 0, 0, TimeSpan.Zero)));
     }
 
     internal sealed class SpecialsScript : Component

@@ -25,7 +25,7 @@ public static class SpecialWidgets
         var popup = PopupBuilder.CreatePanel<PopupSpecialLeaderboard>(layer, "PopupSpecialLeaderboard", M_BOARD_SIZE);
         var bg = popup.BG!.Transform;
         _header(bg, out popup.TxtPopupTitle, out popup.TxtPopupTitle2);
-        popup.BtnClose = _close(bg);
+        popup.BtnClose = CloseButton(bg);
         var timer = UIFactory.CreateText("TimerDisplayer", bg, "", 36, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(600, 50), FontStyle.Bold);
         UIFactory.AnchorAt(timer.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -215), new Vector2(600, 50));
         popup.TimerDisplayer = timer.GameObject.AddComponent<TimerDisplayer>();
@@ -198,7 +198,7 @@ public static class SpecialWidgets
         var popup = PopupBuilder.CreatePanel<PopupSpecialRewards>(layer, "PopupSpecialRewards", M_REWARDS_SIZE);
         var bg = popup.BG!.Transform;
         _header(bg, out popup.TxtPopupTitle, out popup.TxtPopupTitle2);
-        popup.BtnClose = _close(bg);
+        popup.BtnClose = CloseButton(bg);
         var place = UIFactory.CreateImage("PlaceBadge", bg, "ui/circle", s_gold, new Vector2(150, 150), ImageType.Simple);
         UIFactory.AnchorAt(place.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -230), new Vector2(150, 150));
         popup.TxtScore = UIFactory.CreateText("TxtScore", place.Transform, "", 70, UIPalette.Ink, TextAnchor.MiddleCenter, new Vector2(150, 150), FontStyle.Bold);
@@ -209,7 +209,7 @@ public static class SpecialWidgets
         (popup.DiamondsContainer, popup.TxtDiamondAmount) = _moneyPanel(row, "DiamondsContainer", HomeArt.DIAMOND, Color.White);
         (popup.CardsContainer, popup.TxtCardsAmount) = _moneyPanel(row, "CardsContainer", CourseArt.CARD, UIPalette.Accent);
 
-        var ball = _panel(row, "BallContainer", new Vector2(300, 300));
+        var ball = Plate(row, "BallContainer", new Vector2(300, 300));
         popup.BallContainer = ball.GameObject;
         popup.BallImg = UIFactory.CreateImage("BallImg", ball.Transform, "ui/circle", Color.White, new Vector2(120, 120), ImageType.Simple);
         UIFactory.AnchorAt(popup.BallImg.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(120, 120));
@@ -218,7 +218,7 @@ public static class SpecialWidgets
         popup.TxtBallLife = _stat(ball.Transform, "TxtBallLife", new Vector2(-70, -230));
         popup.TxtBallRepairTime = _stat(ball.Transform, "TxtBallRepairTime", new Vector2(70, -230));
 
-        var product = _panel(row, "ProductContainer", new Vector2(260, 300));
+        var product = Plate(row, "ProductContainer", new Vector2(260, 300));
         popup.ProductContainer = product.GameObject;
         popup.ProductElement = SpinPopupBuilder.CreateRewardElement(product.RectTransform, 150, 44);
 
@@ -243,7 +243,7 @@ public static class SpecialWidgets
 
     private static (GameObject, Text) _moneyPanel(RectTransform row, string name, string icon, Color tint)
     {
-        var panel = _panel(row, name, new Vector2(240, 300));
+        var panel = Plate(row, name, new Vector2(240, 300));
         var image = UIFactory.CreateImage("Icon", panel.Transform, icon, tint, new Vector2(150, 150), ImageType.Simple);
         UIFactory.AnchorAt(image.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(150, 150));
         var amount = UIFactory.CreateText("TxtAmount", panel.Transform, "", 52, s_gold, TextAnchor.MiddleCenter, new Vector2(240, 70), FontStyle.Bold);
@@ -251,7 +251,8 @@ public static class SpecialWidgets
         return (panel.GameObject, amount);
     }
 
-    private static Image _panel(RectTransform row, string name, Vector2 size)
+    /// <summary>A plate of the popups' panels, switched off, centred in its row.</summary>
+    public static Image Plate(RectTransform row, string name, Vector2 size)
     {
         var panel = UIFactory.CreateImage(name, row, "ui/panel", UIPalette.PanelLight, size);
         UIFactory.AnchorAt(panel.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
@@ -274,7 +275,8 @@ public static class SpecialWidgets
         title2 = Line(bg, "TxtPopupTitle2", 62, s_gold, -125, FontStyle.Bold);
     }
 
-    private static Button _close(Transform bg)
+    /// <summary>The popups' close button in the top right corner.</summary>
+    public static Button CloseButton(Transform bg)
     {
         var close = UIFactory.CreateButton("BtnClose", bg, "X", new Vector2(90, 90), UIPalette.PanelLight, UIPalette.Paper, UIPalette.SmallSize);
         UIFactory.AnchorAt((RectTransform)close.Transform, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(90, 90));

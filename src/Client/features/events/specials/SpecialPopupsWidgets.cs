@@ -62,7 +62,7 @@ public static class SpecialPopupsWidgets
         var popup = PopupBuilder.CreatePanel<PopupSpecialResult>(layer, "PopupSpecialResult", new Vector2(940, 1000));
         var bg = popup.BG!.Transform;
         popup.TxtPopupTitle = _band(bg);
-        popup.BtnClose = _close(bg);
+        popup.BtnClose = SpecialWidgets.CloseButton(bg);
         popup.PlayerImage = PlayerWidgets.CreatePicture<PlayerImageDisplayer>(bg, 150);
         UIFactory.AnchorAt((RectTransform)popup.PlayerImage.Transform, new Vector2(0.5f, 1), new Vector2(-110, -250), new Vector2(150, 150));
         popup.TxtPlayerScore = UIFactory.CreateText("TxtPlayerScore", bg, "", 64, s_gold, TextAnchor.MiddleLeft, new Vector2(300, 150), FontStyle.Bold);
@@ -71,11 +71,11 @@ public static class SpecialPopupsWidgets
         var won = UIFactory.CreateRect("WonContainer", bg, new Vector2(800, 320));
         UIFactory.AnchorAt(won, new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(800, 320));
         popup.WonContainer = won.GameObject;
-        var simple = _plate(won, "PrizeSimpleGO", new Vector2(320, 300));
+        var simple = SpecialWidgets.Plate(won, "PrizeSimpleGO", new Vector2(320, 300));
         popup.PrizeSimpleGO = simple.GameObject;
         popup.ImgSimpleRewards = _icon(simple.Transform, "ImgSimpleRewards", new Vector2(0, 40));
         popup.TxtSimpleMoneyAmount = _amount(simple.Transform, "TxtSimpleMoneyAmount", new Vector2(0, -90));
-        var both = _plate(won, "PrizeDoubleGO", new Vector2(640, 300));
+        var both = SpecialWidgets.Plate(won, "PrizeDoubleGO", new Vector2(640, 300));
         popup.PrizeDoubleGO = both.GameObject;
         var card = _icon(both.Transform, "ImgCard", new Vector2(-160, 40));
         card.Sprite = Sprites.TryGet(CourseArt.CARD);
@@ -83,7 +83,7 @@ public static class SpecialPopupsWidgets
         popup.TxtDoubleCardAmount = _amount(both.Transform, "TxtDoubleCardAmount", new Vector2(-160, -90));
         popup.ImgDoubleRewards = _icon(both.Transform, "ImgDoubleRewards", new Vector2(160, 40));
         popup.TxtDoubleMoneyAmount = _amount(both.Transform, "TxtDoubleMoneyAmount", new Vector2(160, -90));
-        var ball = _plate(won, "PrizeBallGO", new Vector2(320, 300));
+        var ball = SpecialWidgets.Plate(won, "PrizeBallGO", new Vector2(320, 300));
         popup.PrizeBallGO = ball.GameObject;
         popup.ImgBall = UIFactory.CreateImage("ImgBall", ball.Transform, "ui/circle", Color.White, new Vector2(200, 200), ImageType.Simple);
 
@@ -114,7 +114,7 @@ public static class SpecialPopupsWidgets
         var popup = PopupBuilder.CreatePanel<PopupSpecialRewardsList>(layer, "PopupSpecialRewardsList", new Vector2(940, 1560));
         var bg = popup.BG!.Transform;
         popup.TxtPopupTitle = _band(bg);
-        popup.BtnClose = _close(bg);
+        popup.BtnClose = SpecialWidgets.CloseButton(bg);
         popup.PlayerImage = PlayerWidgets.CreatePicture<PlayerImageDisplayer>(bg, 110);
         UIFactory.AnchorAt((RectTransform)popup.PlayerImage.Transform, new Vector2(0, 1), new Vector2(120, -270), new Vector2(110, 110));
         popup.TxtCurrentScore = UIFactory.CreateText("TxtCurrentScore", bg, "", 56, s_gold, TextAnchor.MiddleLeft, new Vector2(300, 110), FontStyle.Bold);
@@ -155,21 +155,6 @@ public static class SpecialPopupsWidgets
         var band = UIFactory.CreateImage("Band", bg, "ui/panel", SpecialWidgets.BAND);
         UIFactory.AnchorAt(band.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(880, 150));
         return SpecialWidgets.Line(bg, "TxtPopupTitle", 60, s_gold, -95, FontStyle.Bold);
-    }
-
-    private static Button _close(Transform bg)
-    {
-        var close = UIFactory.CreateButton("BtnClose", bg, "X", new Vector2(90, 90), UIPalette.PanelLight, UIPalette.Paper, UIPalette.SmallSize);
-        UIFactory.AnchorAt((RectTransform)close.Transform, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(90, 90));
-        return close;
-    }
-
-    private static Image _plate(RectTransform parent, string name, Vector2 size)
-    {
-        var plate = UIFactory.CreateImage(name, parent, "ui/panel", UIPalette.PanelLight, size);
-        UIFactory.AnchorAt(plate.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        plate.GameObject.SetActive(false);
-        return plate;
     }
 
     private static Image _icon(Transform parent, string name, Vector2 at)
