@@ -8,11 +8,12 @@ namespace Golf.LocalServer;
 /// <summary>
 /// The game-invitation area: an invitation goes to an online account whose invitation setting allows it (one sent
 /// invitation per player: a new one withdraws the last), is withdrawn by its sender, and is answered by its
-/// addressee. This server plays no friend match yet: an acceptance is refused and the inviter told no.
+/// addressee. An accepted friend invitation becomes a friend match on the invited course; this server plays no
+/// 2v2 match, so a partner's invitation accepted is refused and the inviter told no.
 /// </summary>
 internal sealed class InviteHandlers(LocalGameServer server, RecordStore records, AccountStore accounts, FriendHandlers friends, Matches.MatchMaker matches)
 {
-    private sealed record Invite(string Key, string From, string To, string ChallengeKey, bool IsForAGroupGame);
+    private sealed record Invite(string Key, string From, string To, string ChallengeKey, bool IsForAGroupGame, bool FromHasEnoughEnergy);
 
     private readonly object m_lock = new();
     private readonly Dictionary<string, Invite> m_sentBy = [];
@@ -52,7 +53,7 @@ internal sealed class InviteHandlers(LocalGameServer server, RecordStore records
         Invite invite;
         lock (m_lock)
         {
-            invite = new Invite("Invite.Local" + ++m_next, account.Key, friend.Key, course.Key!, asked.IsForAGroupGame);
+            invite = new Invite("Invite.Local" + ++m_next, account.Key, friend.Key, course.Key!, asked.IsForAGroupGame, asked.HasEnoughEnergy);
             m_sentBy[account.Key] = invite;
         }
         from.Send(name, _dto(invite, friend.Key), requestUID: requestUID);
@@ -81,6 +82,13 @@ internal sealed class InviteHandlers(LocalGameServer server, RecordStore records
         foreach (var to in server.ConnectionsOf(gone.To)) to.Send(InvitesTrellisConnection.EVENT_NOTIFY_RESCINDED, new InviteDTO { Key = gone.Key });
     }
 
+    // The inviter must still be online and both free; a partner's (2v2) invitation is not played here.
+    private Matches.LocalMatch? _friendMatch(Invite invite, ServerConnection friend, bool friendHasEnergy)
+    {
+        if (invite.IsForAGroupGame || server.ConnectionsOf(invite.From).FirstOrDefault() is not { } inviter) return null;
+        return matches.NewFriendMatch(inviter, invite.FromHasEnoughEnergy, friend, friendHasEnergy, invite.ChallengeKey);
+    }
+
     private void _respond(ServerConnection from, LocalAccount account, RespondToGameInviteDTO answer, string? requestUID)
     {
         string name = InvitesTrellisConnection.EVENT_RESPOND;
@@ -95,9 +103,11 @@ internal sealed class InviteHandlers(LocalGameServer server, RecordStore records
             from.SendError(name, ErrorTypes.INVITE_DOESNT_EXIST, "No such invitation", requestUID);
             return;
         }
-        if (answer.HasAccepted) from.SendError(name, ErrorTypes.INVITE_CANT_CREATE_INVITE, "Friend matches are not played on this server yet", requestUID);
+        var match = answer.HasAccepted ? _friendMatch(invite, from, answer.HasEnoughEnergy) : null;
+        if (answer.HasAccepted && match is null) from.SendError(name, ErrorTypes.INVITE_CANT_CREATE_INVITE, "The match cannot be made", requestUID);
         else from.Send(name, true, requestUID: requestUID);
-        var told = new RespondToGameInviteDTO { InviteKey = invite.Key, HasAccepted = false };
+        var told = new RespondToGameInviteDTO { InviteKey = invite.Key, HasAccepted = match is not null };
         foreach (var to in server.ConnectionsOf(invite.From)) to.Send(InvitesTrellisConnection.EVENT_NOTIFY_RESPONSE, told);
+        match?.Announce();
     }
 }

@@ -113,7 +113,14 @@ public static class AppComposition
                 card.Users = () => owner()?.Trellis?.User;
                 return card;
             },
+            TeamCard = layer => Features.Teams.PopupTeamBuilder.Build(layer),
             CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size),
+            SentInvite = () => LocalPlayer.Current?.Invites,
+            Invitation2V2 = () => owner()?.Invitation2V2Manager,
+            SetInvitation2V2 = manager =>
+            {
+                if (owner() is { } main) main.Invitation2V2Manager = manager;
+            },
             SetCountry = country =>
             {
                 if (owner() is { } main) main.Country = country;

@@ -94,6 +94,9 @@ public sealed class Main : Component
     /// <summary>The one entry to the teams area with its team cache, made on first use and kept for the run.</summary>
     public Golf.Kit.TeamManager TeamManager => m_teamManager ??= new Golf.Kit.TeamManager(() => Trellis?.Area<Golf.Api.TeamTrellisConnection>(), Viz.Clock);
 
+    /// <summary>Carries an accepted 2v2 invitation into the matchmaking wait; made by the invitation popup, dropped by the wait.</summary>
+    public Golf.Kit.Invitation2V2Manager? Invitation2V2Manager { get; set; }
+
     /// <summary>The local notifications, made before the first state change.</summary>
     public NotificationManager? NotificationManager { get; private set; }
 

@@ -109,6 +109,16 @@ public sealed record FeatureContext
     /// <summary>The daily card pick, built switched off in a screen's popup layer (the shop's daily bonus tile opens it).</summary>
     public Func<Engine.RectTransform, Golf.Kit.IDailyBonusPopup?> DailyBonusPopup { get; init; } = _ => null;
 
+    /// <summary>The player's own waiting game invitation, as the matchmaking wait follows it; none without a player.</summary>
+    public Func<Golf.Kit.ISentGameInvite?> SentInvite { get; init; } = () => null;
+
+    /// <summary>The app's carrier of an accepted 2v2 invitation (<c>Main.Invitation2V2Manager</c>), or none; and the way to keep or drop it.</summary>
+    public Func<Golf.Kit.Invitation2V2Manager?> Invitation2V2 { get; init; } = () => null;
+
+    public Action<Golf.Kit.Invitation2V2Manager?> SetInvitation2V2 { get; init; } = _ => { };
+    /// <summary>Builds a team's read-only card in a screen's popup layer; none without the teams' screens.</summary>
+    public Func<Engine.RectTransform, Golf.Kit.ITeamCard?> TeamCard { get; init; } = _ => null;
+
     /// <summary>Nothing composed: every service answers none.</summary>
     public static readonly FeatureContext None = new();
 }

@@ -103,6 +103,61 @@ public sealed class LocalServerFriendTests
         Assert.False((bool)Invite(b)["success"]!);
     }
 
+    [Fact]
+    public void An_accepted_invitation_becomes_a_friend_match_paid_as_one_and_a_partners_invitation_is_refused()
+    {
+        const string I = "com.quorvel.zenith.server.event.game.invite.";
+        using var local = new LocalServerFixture();
+        using var a = new MatchClient(local.Port);
+        using var b = new MatchClient(local.Port);
+        string Invite(string course, bool group)
+        {
+            var sent = a.Ask(I + "InviteToGame", new JsonObject
+            {
+                ["class"] = I + "dto.InviteToGameDTO", ["friendKey"] = b.Key, ["challengeKey"] = course, ["isForAGroupGame"] = group, ["hasEnoughEnergy"] = true,
+            });
+            Assert.True((bool)sent["success"]!, sent.ToJsonString());
+            b.Expect("invite.notify.NotifyGameInvite");
+            return (string)sent["attachment"]!["key"]!;
+        }
+        JsonObject Accept(string key) => b.Ask(I + "RespondToGameInvite", new JsonObject
+        {
+            ["class"] = I + "dto.RespondToGameInviteDTO", ["inviteKey"] = key, ["hasAccepted"] = true, ["hasEnoughEnergy"] = true,
+        });
+
+        // A partner's 2v2 invitation is not played here: the acceptance is refused and the inviter told no.
+        string partner = Invite("Course.Course13", true);
+        Assert.False((bool)Accept(partner)["success"]!);
+        Assert.False((bool)a.Expect("invite.notify.NotifyGameInviteResponse")["hasAccepted"]!);
+        Assert.Equal(0, local.Server.MatchCount);
+
+        string key = Invite("Course.Course9", false);
+        Assert.True((bool)Accept(key)["success"]!);
+        var told = a.Expect("invite.notify.NotifyGameInviteResponse");
+        Assert.Equal((key, true), ((string?)told["inviteKey"], (bool)told["hasAccepted"]!));
+        var game = a.Expect("NotifyGameFound")["game"]!;
+        Assert.Equal(((string?)game["key"], "Course.Course9"), ((string?)b.Expect("NotifyGameFound")["game"]!["key"], (string?)game["challengeKey"]));
+        Assert.Equal((int)Golf.Wire.GameType.FRIENDS, (int)game["type"]!);
+        Assert.Equal([a.Key, b.Key], MatchClient.Items(game["players"]).Select(p => (string?)p!["key"]));
+        // Both busy now: neither can be invited.
+        Assert.False((bool)b.Ask(I + "InviteToGame", new JsonObject
+        {
+            ["class"] = I + "dto.InviteToGameDTO", ["friendKey"] = a.Key, ["challengeKey"] = "Course.Course9", ["isForAGroupGame"] = false, ["hasEnoughEnergy"] = true,
+        })["success"]!);
+
+        string gameKey = (string)game["key"]!;
+        a.Ready(gameKey);
+        b.Ready(gameKey);
+        Assert.Equal(gameKey, (string?)b.Expect("NotifyGameStarted"));
+        a.Raw.Send(MatchClient.EV + "LeaveZenith", new JsonObject { ["class"] = MatchClient.EV + "dto.LeaveZenithDTO", ["gameKey"] = gameKey, ["reason"] = (int)Golf.Wire.EndGameReason.WITHDRAW });
+        var end = b.Expect("NotifyGameFinished");
+        Assert.Equal(0, (int)end["finalPosition"]!);
+        // The winner takes his rank's jackpot; a friend match moves no notch and counts no ranked game.
+        Assert.Equal(20, (int)end["moneyPrimaryWon"]!);
+        Assert.Equal((int)end["prevPlayerRank"]!["rankNotches"]!, (int)end["playerRank"]!["rankNotches"]!);
+        Assert.Equal(0, (int)end["playerStatsDTO"]!["statsZenith"]!["numGames"]!);
+    }
+
     private static List<JsonNode?> Statuses(MatchClient client, params string[] keys)
     {
         var reply = client.Ask(U + "GetUserStatuses", new JsonObject { ["class"] = U + "dto.GetUserStatusesDTO", ["keys"] = new JsonArray("java.util.ArrayList", new JsonArray([.. keys.Select(k => (JsonNode?)JsonValue.Create(k))])) });
@@ -188,5 +243,102 @@ public sealed class LocalServerAppFriendTests
         search.BtnSearch!.OnClick.Invoke();
         Assert.True(app.PumpUntil(() => search.FriendResultDisplayer!.GameObject.ActiveSelf && search.FriendResultDisplayer.FriendKey == c.Key));
         Assert.True(search.FriendResultDisplayer!.BtnAdd!.GameObject.ActiveSelf);
+    }
+}
+
+/// <summary>Friend matches in the running app against the local server, the friend a raw client.</summary>
+public sealed class LocalServerAppFriendMatchTests
+{
+    private const string I = "com.quorvel.zenith.server.event.game.invite.";
+
+    private static JsonObject Answer(string key, bool accept) => new()
+    {
+        ["class"] = I + "dto.RespondToGameInviteDTO", ["inviteKey"] = key, ["hasAccepted"] = accept, ["hasEnoughEnergy"] = true,
+    };
+
+    // The app challenges the friend from the challenge screen on its first friend course; the invitation the friend receives.
+    private static JsonNode Challenge(Client.Tests.Startup.StartupFixture app, MatchClient friend)
+    {
+        app.FSM.GetState<StateChallengeFriends>()!.FriendsKeyChallenged = [friend.Key];
+        app.FSM.ChangeState(Quorvel.StateNames.STATE_CHALLENGE_FRIENDS);
+        Assert.True(app.PumpUntil(() => Quorvel.KLUI.CurrController is ChallengeFriendsUIController { Tiles.Count: > 0 }), string.Join(",", app.States));
+        var ui = (ChallengeFriendsUIController)Quorvel.KLUI.CurrController!;
+        ui.Tiles.First(t => !t.Course!.Is2v2).Btn!.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => app.CurrState == Quorvel.StateNames.STATE_ZENITH_CONNECT), string.Join(",", app.States));
+        return Read(app, () => friend.Expect("invite.notify.NotifyGameInvite"));
+    }
+
+    // The friend's next message of a kind, read while the app runs.
+    private static JsonNode Read(Client.Tests.Startup.StartupFixture app, Func<JsonNode> read)
+    {
+        var reader = Task.Run(read);
+        Assert.True(app.PumpUntil(() => reader.IsCompleted));
+        return reader.Result;
+    }
+
+    [Fact]
+    public void The_app_challenges_a_friend_who_accepts_and_both_reach_the_friend_match()
+    {
+        using var local = new LocalServerFixture();
+        using var b = new MatchClient(local.Port);
+        using var app = new Client.Tests.Startup.StartupFixture(new Golf.Account.MemoryStartupSave { HasPlayedTuto = true }, serverPort: local.Port, appScreens: true);
+        app.StartToHome();
+        var invite = Challenge(app, b);
+        Assert.Equal(Golf.Account.LocalPlayer.Current!.Key, (string?)invite["friend"]!["key"]);
+
+        Assert.True((bool)b.Ask(I + "RespondToGameInvite", Answer((string)invite["key"]!, true))["success"]!);
+        var found = b.Expect("NotifyGameFound")["game"]!;
+        Assert.True(app.PumpUntil(() => app.States.Contains(Quorvel.StateNames.STATE_PREGAME)), string.Join(",", app.States));
+        var game = Golf.Account.LocalPlayer.Current!.CurrGame!;
+        Assert.Equal(((string?)found["key"], Golf.Wire.GameType.FRIENDS), (game.Key, game.TypeAsGameType));
+        b.Ready(game.Key!);
+        // The app's own ready goes when its lobby is up: the app runs while the friend waits.
+        Assert.Equal(game.Key, (string?)Read(app, () => b.Expect("NotifyGameStarted")));
+    }
+
+    [Fact]
+    public void A_declined_challenge_names_the_friend_and_leaves_for_the_friends_screen_and_leaving_the_wait_withdraws_it()
+    {
+        using var local = new LocalServerFixture();
+        using var b = new MatchClient(local.Port);
+        using var app = new Client.Tests.Startup.StartupFixture(new Golf.Account.MemoryStartupSave { HasPlayedTuto = true }, serverPort: local.Port, appScreens: true);
+        app.StartToHome();
+        Golf.Account.AccountServices.Users!.AddOrUpdateUser(new Golf.Wire.UserDTO { Key = b.Key, GolfUID = 7, GolfNickname = "Bea" });
+        var invite = Challenge(app, b);
+        Assert.True((bool)b.Ask(I + "RespondToGameInvite", Answer((string)invite["key"]!, false))["success"]!);
+        Assert.True(app.PumpUntil(() => Quorvel.KLUI.CurrController?.UIMessageInfo is { } box && box.GameObject.ActiveSelf));
+        Assert.Contains("Bea", Quorvel.KLUI.CurrController!.UIMessageInfo!.TxtInfo!.Value, StringComparison.Ordinal);
+        app.RunFor(2.5);
+        Assert.True(app.PumpUntil(() => app.CurrState == Quorvel.StateNames.STATE_FRIENDS), string.Join(",", app.States));
+
+        // Back from the wait withdraws the invitation the friend still holds.
+        var second = Challenge(app, b);
+        Assert.True(Golf.Account.LocalPlayer.Current!.Invites!.HasSentInvite);
+        Quorvel.KLUI.CurrController!.GetComponentInChildren<Golf.Features.Lobby.PreGameUI>(true)!.BtnBack!.OnClick.Invoke();
+        var rescinded = Read(app, () => b.Expect("invite.notify.NotifyGameInviteRescinded"));
+        Assert.Equal((string?)second["key"], (string?)rescinded["key"]);
+        Assert.False(Golf.Account.LocalPlayer.Current!.Invites!.HasSentInvite);
+    }
+
+    [Fact]
+    public void A_friends_invitation_pops_up_on_the_home_screen_and_accepting_it_starts_the_match_for_both()
+    {
+        using var local = new LocalServerFixture();
+        using var b = new MatchClient(local.Port);
+        using var app = new Client.Tests.Startup.StartupFixture(new Golf.Account.MemoryStartupSave { HasPlayedTuto = true }, serverPort: local.Port, appScreens: true);
+        app.StartToHome();
+        var sent = b.Ask(I + "InviteToGame", new JsonObject
+        {
+            ["class"] = I + "dto.InviteToGameDTO", ["friendKey"] = Golf.Account.LocalPlayer.Current!.Key, ["challengeKey"] = "Course.Course9", ["isForAGroupGame"] = false, ["hasEnoughEnergy"] = true,
+        });
+        Assert.True((bool)sent["success"]!, sent.ToJsonString());
+        Assert.True(app.PumpUntil(() => Quorvel.KLUI.CurrController?.PopupPlayerChallenge?.Popup is { } p && p.GameObject.ActiveSelf));
+        var popup = (PopupPlayerChallenge)Quorvel.KLUI.CurrController!.PopupPlayerChallenge!;
+        popup.BtnAccept!.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => app.States.Contains(Quorvel.StateNames.STATE_PREGAME)), string.Join(",", app.States));
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.True((bool)b.Expect("invite.notify.NotifyGameInviteResponse")["hasAccepted"]!);
+        Assert.Equal(Golf.Account.LocalPlayer.Current!.CurrGame!.Key, (string?)b.Expect("NotifyGameFound")["game"]!["key"]);
+        Assert.Equal(Golf.Wire.GameType.FRIENDS, Golf.Account.LocalPlayer.Current!.CurrGame!.TypeAsGameType);
     }
 }

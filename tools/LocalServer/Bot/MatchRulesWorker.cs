@@ -52,7 +52,8 @@ public static class MatchRulesWorker
             int position = (int)p!["position"]!;
             var before = seat.PlayerRank!.Clone();
             var player = new Player { Key = seat.Key, PlayerRank = before, WinStreakZenith = (int)p["winStreak"]! };
-            long coins = challenge is null || position < 0 ? 0 : player.GetChallengeJackpotPrimary(challenge, false, position).Value;
+            // The match's own mode pays (a friend match on a ranked course is paid as a friend match).
+            long coins = challenge is null || position < 0 ? 0 : player.GetChallengeJackpotPrimary(type, position, false, challenge.SoloRewardMult).Value;
             if (type == GameType.ZENITH)
             {
                 if (position == 0) StateHandleEndGame.AddNotchToGamePlayer(seat, game);

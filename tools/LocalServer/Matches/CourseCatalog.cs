@@ -29,8 +29,11 @@ internal sealed class CourseCatalog
     public static CourseCatalog Load() => new(Assets.LoadText(RESOURCE));
 
     /// <summary>A course a two-player ranked queue can match on, or none.</summary>
-    public CourseInfo? FindQueueable(string? key) =>
-        key is not null && m_courses.TryGetValue(key, out var c) && c.Type == (int)GameType.ZENITH && c.NumPlayers == 2
+    public CourseInfo? FindQueueable(string? key) => FindTwoPlayer(key) is { Type: (int)GameType.ZENITH } c ? c : null;
+
+    /// <summary>A two-player course with levels enough for a match (of any mode), or none: a friend match is played on one.</summary>
+    public CourseInfo? FindTwoPlayer(string? key) =>
+        key is not null && m_courses.TryGetValue(key, out var c) && c.NumPlayers == 2
         && c.NumLevelsToUse > 0 && c.LevelNames.Count >= c.NumLevelsToUse && c.TieBreakLevelNames.Count > 0 ? c : null;
 
     private static List<string> _names(JsonNode? node) =>

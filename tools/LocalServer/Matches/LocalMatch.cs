@@ -34,7 +34,7 @@ internal sealed class Seat(GamePlayer player, ServerConnection? connection, Loca
 }
 
 /// <summary>
-/// A two-player ranked match on the local server. It keeps the match as the clients know it and
+/// A two-player match on the local server (ranked, or between friends after an invitation). It keeps the match as the clients know it and
 /// has it refereed by the same referee as a match on the device (<see cref="OfflineGameState"/>),
 /// fed with the balls the ends of turn report. It relays the players' actions to every player
 /// (the sender gets its echo, as from the real server), confirms each end of turn, and sends the
@@ -56,7 +56,7 @@ internal sealed partial class LocalMatch
     /// <summary>The match's player of that key (the server's opponent too), or none.</summary>
     public GamePlayer? PlayerOf(string key) => m_seats.Find(s => s.Player.Key == key)?.Player;
 
-    public LocalMatch(MatchMaker maker, string key, CourseInfo course, IReadOnlyList<Seat> seats, Random random)
+    public LocalMatch(MatchMaker maker, string key, CourseInfo course, IReadOnlyList<Seat> seats, Random random, GameType type = GameType.ZENITH)
     {
         m_maker = maker;
         m_random = random;
@@ -65,7 +65,7 @@ internal sealed partial class LocalMatch
         m_game = new MatchGame
         {
             Key = key,
-            Type = (int)GameType.ZENITH,
+            Type = (int)type,
             StateType = (int)GameStateType.PRE_GAME,
             ChallengeKey = course.Key,
             LevelNamesChosen = levels,

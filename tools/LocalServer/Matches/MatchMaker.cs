@@ -221,6 +221,22 @@ internal sealed class MatchMaker : IDisposable
         match.Announce();
     }
 
+    /// <summary>
+    /// A friend match from an accepted invitation: the inviter and his friend on the invited course, to be announced
+    /// by the caller once both have their answers. None (nothing made) when the course is no two-player course or
+    /// either player is queued or playing.
+    /// </summary>
+    public LocalMatch? NewFriendMatch(ServerConnection inviter, bool inviterHasEnergy, ServerConnection friend, bool friendHasEnergy, string courseKey)
+    {
+        if (m_courses.FindTwoPlayer(courseKey) is not { } course) return null;
+        lock (m_lock)
+        {
+            foreach (var conn in (ServerConnection[])[inviter, friend])
+                if (_matchOfLocked(conn) is not null || m_queue.Exists(q => ReferenceEquals(q.Conn, conn))) return null;
+            return _newMatch(course, [_seat(inviter, inviterHasEnergy), _seat(friend, friendHasEnergy)], GameType.FRIENDS);
+        }
+    }
+
     /// <summary>The key and game type of the unfinished match a player is seated in, or none.</summary>
     public (string Key, int Type)? MatchOf(string? key)
     {
@@ -241,9 +257,9 @@ internal sealed class MatchMaker : IDisposable
         return null;
     }
 
-    private LocalMatch _newMatch(CourseInfo course, List<Seat> seats)
+    private LocalMatch _newMatch(CourseInfo course, List<Seat> seats, GameType type = GameType.ZENITH)
     {
-        var match = new LocalMatch(this, "Game.Local" + ++m_nextGame, course, seats, new Random(m_random.Next()));
+        var match = new LocalMatch(this, "Game.Local" + ++m_nextGame, course, seats, new Random(m_random.Next()), type);
         m_matches.Add(match);
         Log($"{match.Key} found on {course.Key}: {string.Join(" vs ", seats.Select(s => s.Player.Key))}");
         return match;

@@ -20,6 +20,8 @@ public static class InvitationPopupBuilder
         {
             popup = PopupBuilder.CreatePanel<PopupPlayerChallenge>(layer, "PopupPlayerChallenge", Size);
             popup.Api = context.Api;
+            popup.Invitation2V2 = context.Invitation2V2;
+            popup.SetInvitation2V2 = context.SetInvitation2V2;
             var panel = popup.Transform;
             popup.TxtTitle = UIFactory.CreateText("TxtTitle", panel, "", 58, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(840, 100), FontStyle.Bold);
             UIFactory.AnchorAt(popup.TxtTitle.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(840, 100));

@@ -13,7 +13,7 @@ public delegate void SignalOnInviteRespondedHandler(GameInviteDTO? invite, bool 
 /// the received ones in order of arrival. The server decides an invitation's life: nothing here times out.
 /// Owns every invitation it holds and destroys it when it drops it. Main thread only.
 /// </summary>
-public sealed class PlayerInvites : IPlayerInvitations
+public sealed class PlayerInvites : IPlayerInvitations, Golf.Kit.ISentGameInvite
 {
     private readonly Func<InvitesTrellisConnection?> m_area;
     private readonly Func<UserDB?> m_users;
@@ -45,6 +45,9 @@ public sealed class PlayerInvites : IPlayerInvitations
 
     /// <summary>The invited friend answered the player's invitation.</summary>
     public event SignalOnInviteRespondedHandler? SignalOnInviteResponded;
+
+    /// <summary>The same answer as the matchmaking wait reads it: the invited friend and the answer.</summary>
+    public event Golf.Kit.SignalOnSentInviteAnsweredHandler? SignalOnSentInviteAnswered;
 
     public event SignalOnReceivedInviteHandler? SignalOnReceivedInvite
     {
@@ -110,6 +113,7 @@ public sealed class PlayerInvites : IPlayerInvitations
         m_received = null;
         SignalOnInviteSent = null;
         SignalOnInviteResponded = null;
+        SignalOnSentInviteAnswered = null;
         m_onReceived = null;
         m_onRescinded = null;
     }
@@ -178,6 +182,7 @@ public sealed class PlayerInvites : IPlayerInvitations
             return;
         }
         SignalOnInviteResponded?.Invoke(sent, hasAccepted);
+        SignalOnSentInviteAnswered?.Invoke(sent.Friend, hasAccepted);
         _clearSentInvite();
     }
 }

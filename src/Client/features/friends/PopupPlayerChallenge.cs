@@ -13,6 +13,7 @@ namespace Golf.Features.Friends;
 /// A friend's game invitation on the screen: the friend, the course with its fee and energy, accept or decline. It
 /// stays until answered; a tap on its background declines. An acceptance waits for the match (then "Pregame"); a
 /// withdrawal, a cancelled match or an acceptance the server refuses closes it with "Friends.PlayerLeftFrominvitation".
+/// A partner's (2v2) invitation accepted closes at once: the app's 2v2 manager carries the answer to the matchmaking wait.
 /// Team invitations have no panel here yet: they are not shown.
 /// </summary>
 public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
@@ -28,6 +29,8 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
 
     [NotCopied] public Func<Trellis?> Api = () => null;
     [NotCopied] public Func<Player?> Me = () => LocalPlayer.Current;
+    [NotCopied] public Func<Golf.Kit.Invitation2V2Manager?> Invitation2V2 = () => null;
+    [NotCopied] public Action<Golf.Kit.Invitation2V2Manager?> SetInvitation2V2 = _ => { };
 
     [NotCopied] private GameInviteDTO? m_invite;
     [NotCopied] private ITeamInvite? m_teamInvite;
@@ -123,7 +126,18 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
         if (m_hasAnswered || m_invite is not { } invite || Me() is not { } me) return;
         (m_hasAnswered, m_isAccepting) = (true, accept);
         bool hasEnoughEnergy = invite.Challenge is { } course && me.HasEnoughEnergy(course.EnergyFee);
-        if (accept && Api() is { } api)
+        bool is2v2 = accept && invite.Challenge is { } c2 && GameTypeExtension.Is2v2(c2.Type);
+        if (is2v2 && Api() is { } trellis)
+        {
+            var manager = Invitation2V2();
+            if (manager is null)
+            {
+                manager = new Golf.Kit.Invitation2V2Manager();
+                SetInvitation2V2(manager);
+            }
+            manager.Start(invite.Challenge!, trellis.Game, trellis.Invites);
+        }
+        else if (accept && Api() is { } api)
         {
             m_game = api.Game;
             m_invites = api.Invites;
@@ -141,7 +155,7 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
             }
         }
         me.Invites?.RespondToGameInvite(invite.Key, accept, [], hasEnoughEnergy);
-        if (!accept) Hide(true, true);
+        if (!accept || is2v2) Hide(true, true);
     }
 
     // An acceptance the server refused would leave the popup waiting for a match that never comes.

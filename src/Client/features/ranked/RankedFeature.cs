@@ -9,7 +9,7 @@ public static class RankedFeature
 {
     public static readonly FeatureRegistration Registration = new("Ranked")
     {
-        States = _ => [new StateZenithConnect()],
+        States = c => [new StateZenithConnect(c)],
         Areas = [c => new RankTrellisConnection(c.Client, c.Host)],
         Classes = [typeof(FinishPrestigeRetDTO), typeof(PlayerRank), typeof(EloLimits), typeof(SeasonResultsLeaderboard)],
     };

@@ -15,9 +15,10 @@ namespace Golf.Features.Ranked;
 /// <summary>
 /// "ZenithConnect": the wait for opponents after choosing a challenge game (ranked, 1v3, 2v2,
 /// friends or the AI). It joins the server's queue (or builds the AI match after a short wait),
-/// follows the queue on the lobby and hands the found match to "Pregame". Back leaves at any moment.
+/// follows the queue on the lobby and hands the found match to "Pregame". Back leaves at any moment. A friend game
+/// (or a partner's 2v2 invitation) joins nothing: it waits for the friend's answer and the server's match.
 /// </summary>
-public sealed class StateZenithConnect() : LobbyState(StateNames.STATE_ZENITH_CONNECT), Golf.Kit.IFriendChallenge, Golf.Kit.IPartnerInviteWait
+public sealed class StateZenithConnect(Golf.Features.FeatureContext? context = null) : LobbyState(StateNames.STATE_ZENITH_CONNECT), Golf.Kit.IFriendChallenge, Golf.Kit.IPartnerInviteWait
 {
     public const float M_AI_GAME_WAIT_S = 3f;
     public const float M_SEARCHING_MUSIC_VOLUME = 0.3f;
@@ -35,6 +36,8 @@ public sealed class StateZenithConnect() : LobbyState(StateNames.STATE_ZENITH_CO
     private GameTrellisConnection? m_connection;
     private CClient? m_client;
     private UIMessageDisplayer? m_messageBox;
+    private readonly Golf.Features.FeatureContext m_context = context ?? Golf.Features.FeatureContext.None;
+    private ISentGameInvite? m_sentInvite;
 
     public override void Begin(object? arg)
     {
@@ -83,10 +86,40 @@ public sealed class StateZenithConnect() : LobbyState(StateNames.STATE_ZENITH_CO
             if (GameTypeExtension.IsFriends(type)) connection.SignalOnGameCancelled += _onTrellisGameCancelled;
         }
         // A game with friends, or a partner's 2v2 invitation, was created by the inviting player: nothing to join.
-        if (GameTypeExtension.IsFriends(type) || Is2v2FromInvite) return;
+        if (GameTypeExtension.IsFriends(type) || Is2v2FromInvite)
+        {
+            _waitForInvitation();
+            return;
+        }
         var boosters = player.Boosters?.ValidateBoosters(PlayerSave.Get().LastBoostersChosen,
             player.CanUseBoosters(challenge.TypeAsGameType, false, false)) ?? [];
         m_connection?.JoinZenithGame(challenge.Key, boosters, hasEnoughEnergy);
+    }
+
+    private void _waitForInvitation()
+    {
+        m_sentInvite = m_context.SentInvite();
+        if (m_sentInvite is not null)
+        {
+            m_sentInvite.SignalOnSentInviteAnswered -= _onTrellisFriendInviteResponse;
+            m_sentInvite.SignalOnSentInviteAnswered += _onTrellisFriendInviteResponse;
+        }
+        // What came while the states changed after a partner's acceptance.
+        if (m_context.Invitation2V2() is not { } manager) return;
+        var game = manager.TempGame;
+        var players = manager.TempPlayers;
+        manager.Clean();
+        if (game is not null) _onTrellisGameFound(game);
+        else if (players is not null) _onQueueUpdate(players);
+    }
+
+    private void _onTrellisFriendInviteResponse(UserDTO? friend, bool hasAccepted)
+    {
+        if (m_sentInvite is not null) m_sentInvite.SignalOnSentInviteAnswered -= _onTrellisFriendInviteResponse;
+        // Accepted: the match's notice follows.
+        if (hasAccepted) return;
+        KLUI.IsScreenBlocked = true;
+        _setInvitationUIMsg(null, friend);
     }
 
     private void _setUpPanel(Player player, ChallengeBase challenge, bool hasEnoughEnergy)
@@ -199,6 +232,8 @@ public sealed class StateZenithConnect() : LobbyState(StateNames.STATE_ZENITH_CO
     private void _quitGame(string? gameKey, EndGameReason reason)
     {
         var challenge = m_challenge;
+        // With no reason the friend has answered or the match is gone: nothing to withdraw.
+        if (reason != EndGameReason.NONE && m_sentInvite is { HasSentInvite: true } sent) sent.RescindGameInvite();
         if (challenge is null || GameTypeExtension.ShouldUseNetwork(challenge.Type))
             MatchFlow.Host?.GameConnection?.LeaveGame(gameKey, reason);
         if (MatchFlow.CurrGame is { } game)
@@ -222,6 +257,10 @@ public sealed class StateZenithConnect() : LobbyState(StateNames.STATE_ZENITH_CO
             connection.SignalOnGameCancelled -= _onTrellisGameCancelled;
         }
         if (m_client is not null) m_client.SignalOnMaintenance -= _onMaintenance;
+        if (m_sentInvite is not null) m_sentInvite.SignalOnSentInviteAnswered -= _onTrellisFriendInviteResponse;
+        m_sentInvite = null;
+        m_context.Invitation2V2()?.Clean();
+        m_context.SetInvitation2V2(null);
         m_preGameUI?.BtnBack?.OnClick.RemoveAllListeners();
         if (m_messageBox is not null) m_messageBox.SignalOnHide -= _onMessageHidden;
         Viz.SoundManager?.StopMusic();
