@@ -113,6 +113,7 @@ public static class AppComposition
                 card.Users = () => owner()?.Trellis?.User;
                 return card;
             },
+            TeamCard = layer => Features.Teams.PopupTeamBuilder.Build(layer),
             CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size),
             CardTile = (place, big) => Features.Cards.CardTilesBuilder.CreateTile(place, big),
             SentInvite = () => LocalPlayer.Current?.Invites,
