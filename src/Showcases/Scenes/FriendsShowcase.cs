@@ -145,6 +145,8 @@ internal sealed class FriendsScript : Component
             + $" watch {watch?.GameKey} icon {watch?.BtnSpectateDisplayer?.IcnGameType?.Sprite?.Name} count '{m_ui.TxtNumFriends?.Value}' id '{m_ui.TxtPlayerID?.Value}'"
             + $" play {Rect(play.BtnPlayWithFriend!)} watchAt {Rect(watch!.BtnSpectateDisplayer!)} offline '{offline.TxtSeparator!.Value}' {Rect(offline.TxtSeparator)}"
             + $" card {m_ui.PopupPlayerInformation?.IsOpen} {Rect((Component)m_ui.PopupPlayerInformation!)}");
+        if (energy?.BtnSend is { } send && m_ui.BtnBack is { } back && m_ui.ScrollContainer is { } list)
+            Log.Info($"[Friends] layout back {Rect(back)} energy {Rect(send)} list {Rect(list)}");
     }
 
     /// <summary>Screen pixels, x y from the bottom left, width height.</summary>
