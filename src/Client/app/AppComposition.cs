@@ -112,6 +112,7 @@ public static class AppComposition
                 card.FriendKeys = FriendKeysOfPlayer;
                 return card;
             },
+            TeamCard = layer => Features.Teams.PopupTeamBuilder.Build(layer),
             CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size),
             SentInvite = () => LocalPlayer.Current?.Invites,
             Invitation2V2 = () => owner()?.Invitation2V2Manager,

@@ -116,6 +116,8 @@ public sealed record FeatureContext
     public Func<Golf.Kit.Invitation2V2Manager?> Invitation2V2 { get; init; } = () => null;
 
     public Action<Golf.Kit.Invitation2V2Manager?> SetInvitation2V2 { get; init; } = _ => { };
+    /// <summary>Builds a team's read-only card in a screen's popup layer; none without the teams' screens.</summary>
+    public Func<Engine.RectTransform, Golf.Kit.ITeamCard?> TeamCard { get; init; } = _ => null;
 
     /// <summary>Nothing composed: every service answers none.</summary>
     public static readonly FeatureContext None = new();

@@ -105,6 +105,36 @@ public sealed class TeamPopupTests : IDisposable
     }
 
     [Fact]
+    public void A_face_change_fades_the_old_face_out_and_the_new_one_in()
+    {
+        var team = Team(3, admin: ME);
+        LocalPlayer.Current!.TeamKey = team.Key;
+        m_popup.Init(team, true);
+        m_f.Frames(30);
+        Info.BtnEdit!.OnClick.Invoke();
+        // The panel is on its way out: still drawn, no longer the face shown.
+        Assert.Equal((true, false, true), (Info.GameObject.ActiveSelf, m_popup.IsInfoShown, m_popup.IsFormShown));
+        var formAlpha = Form.GetComponent<CanvasGroup>()!;
+        Assert.Equal(0f, formAlpha.Alpha);
+        m_f.Frames(30);
+        Assert.Equal((false, 1f), (Info.GameObject.ActiveSelf, formAlpha.Alpha));
+
+        // Back before the panel's exit ends: it comes in again and stays.
+        Form.BtnValidate!.OnClick.Invoke();
+        Info.BtnEdit.OnClick.Invoke();
+        Form.BtnValidate.OnClick.Invoke();
+        m_f.Frames(30);
+        Assert.Equal((true, false), (Info.GameObject.ActiveSelf, Form.GameObject.ActiveSelf));
+        Assert.Equal(1f, Info.GetComponent<CanvasGroup>()!.Alpha);
+
+        // The panel's logo follows another logo widget, or shows no team without one.
+        Info.UpdateLogo(Form.IconTeam);
+        Assert.Equal(Form.IconTeam!.RawValue, Info.IconTeam!.RawValue);
+        Info.UpdateLogo(null);
+        Assert.Equal(-1, Info.IconTeam.RawValue);
+    }
+
+    [Fact]
     public void The_logo_editor_locks_the_colour_of_a_missing_pattern_and_gives_its_logo_to_the_form()
     {
         m_popup.Init(null, true);

@@ -168,6 +168,21 @@ public sealed class TeamScreenTests
         Assert.Equal(2, ui.ShownTeam!.NumMembers);
         Assert.False(ui.MemberRows[0].BtnAction!.GameObject.ActiveSelf);
 
+        // A member's row in the team card opens his profile, looked up once and then held.
+        ui.BtnTeam!.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => ui.IsPopupShown && ui.Popup!.TeamInfoDisplayer!.Rows.Any(r => r.GameObject.ActiveSelf && r.Key != LocalPlayer.Current!.Key)));
+        var bobsRow = ui.Popup!.TeamInfoDisplayer!.Rows.First(r => r.Key != LocalPlayer.Current!.Key);
+        bobsRow.GetComponent<Engine.Button>()!.OnClick.Invoke();
+        var card = ui.PopupPlayerInformation!;
+        Assert.True(app.PumpUntil(() => card.IsOpen), "the member's profile did not open");
+        Assert.Equal(bobsRow.Key, card.PlayerKey);
+        card.Hide();
+        Assert.True(app.PumpUntil(() => !card.GameObject.ActiveSelf));
+        Assert.True(ui.ShowPopupPlayerInfo(bobsRow.Key!, bobsRow.UID));
+        Assert.False(ui.ShowPopupPlayerInfo("User.nobody", 123456));
+        Assert.True(app.PumpUntil(() => !card.GameObject.ActiveSelf));
+        ui.Popup.Hide();
+
         // Bob, the administrator, removes the player: his team screen goes back to the search.
         Assert.True((bool)bob.Ask(T + "RemovePlayerFromTeam", Dto("RemovePlayerFromTeamDTO", "playerKey", LocalPlayer.Current!.Key))["success"]!);
         ui.InputChat!.Value = "still here?";

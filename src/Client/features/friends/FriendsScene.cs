@@ -56,6 +56,8 @@ public static class FriendsScene
         UIFactory.AnchorAt((RectTransform)ui.BtnBack.Transform, new Vector2(0.5f, 0f), new Vector2(0, 105), new Vector2(460, 140));
         ui.TxtBack = ui.BtnBack.GetComponentInChildren<Text>(includeInactive: true);
         ui.PopupPlayerInformation = context.PlayerCard(popups);
+        // A new team game of the player's team is announced here too.
+        Golf.Kit.TeamNotificationDisplayer.Create(content, context.Teams);
         ui.FriendSearchDisplayer = BuildSearch(popups);
         ui.PopupPlayerChallenge = InvitationPopupBuilder.Build(popups, context);
         ui.FriendEnergyButtons = _energyButtons(content, GiftsPopupBuilder.Build(popups));

@@ -54,6 +54,7 @@ public static class RankingScene
         UIFactory.AnchorAt((RectTransform)ui.BtnShowRewards.Transform, new Vector2(1f, 0f), new Vector2(-60, 60), new Vector2(380, 120));
         ui.TxtRewards = ui.BtnShowRewards.Transform.GetChild(0).GameObject.GetComponent<Text>();
         ui.BtnShowRewards.GameObject.SetActive(false);
+        ui.TeamCard = context?.TeamCard(popups);
         ui.PopupPlayerInformation = context?.PlayerCard(popups);
         ui.PopupTeamRewardsList = PopupTeamRewardsList.Create(popups, "PopupTeamRewardsList");
         ui.PopupMedalRewardsList = PopupTeamRewardsList.Create(popups, "PopupMedalRewardsList");

@@ -24,6 +24,8 @@ public sealed partial class RankingUIController : UIControllerBase
     public List<ToggleRanking> AllTogglesRanking = [];
     public InfoUIMessage? InfoUIMessage;
     public IPlayerInformationPopup? PopupPlayerInformation;
+    /// <summary>A tapped team's card, handed over by the teams feature; without it the message line names the team.</summary>
+    public Golf.Kit.ITeamCard? TeamCard;
     public PopupTeamRewardsList? PopupTeamRewardsList, PopupMedalRewardsList;
 
     /// <summary>The app's clock in UTC ms and the user area's profile look-up; set by the scene.</summary>
@@ -294,10 +296,18 @@ public sealed partial class RankingUIController : UIControllerBase
 
     private void _onSelectTeam(string teamKey) => SignalOnSelectTeam?.Invoke(teamKey);
 
-    /// <summary>A tapped team: its name and members in the message line (the team's card belongs to the teams feature).</summary>
+    /// <summary>A tapped team: its card, read-only (a member's row opens his player card); else its name and members in the message line.</summary>
     public void GetTeamInfo(Team? team)
     {
-        if (team is null || UIMessageInfo is not { } info) return;
+        if (team is null) return;
+        if (TeamCard is { } card)
+        {
+            card.SignalOnSelectPlayer -= _onSelectPlayer;
+            card.SignalOnSelectPlayer += _onSelectPlayer;
+            card.Open(team);
+            return;
+        }
+        if (UIMessageInfo is not { } info) return;
         string name = Golf.Game.Teams.TeamHelper.GetTeamNameForDisplay(team.Name, team.UID);
         info.Show(name + "  " + team.NumMembers.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + RankingTeamDisplayer.M_MAX_MEMBERS.ToString(System.Globalization.CultureInfo.InvariantCulture), 3f, true);
     }
@@ -350,7 +360,7 @@ public sealed partial class RankingUIController : UIControllerBase
         }
         AllTogglesRanking = [];
         base.OnDestroy();
-        (PopupPlayerInformation, PopupTeamRewardsList, PopupMedalRewardsList, MainPlayerRanking, MainTeamRanking, NowMS) = (null, null, null, null, null, null);
+        (TeamCard, PopupPlayerInformation, PopupTeamRewardsList, PopupMedalRewardsList, MainPlayerRanking, MainTeamRanking, NowMS) = (null, null, null, null, null, null, null);
         SignalOnSelectTeam = null;
         SignalOnForceRanking = null;
     }

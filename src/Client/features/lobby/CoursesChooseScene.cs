@@ -78,6 +78,8 @@ public static partial class CoursesChooseScene
         ui.EndGameAnim = ui.GameObject.AddComponent<CoursesChooseEndGameAnim>();
         ui.EndGameAnim.Specials = context.Specials;
         ui.PopupPlayerInformation = Profile.PlayerInformationBuilder.Build(popups, context);
+        // A new team game of the player's team is announced over the course choice.
+        Golf.Kit.TeamNotificationDisplayer.Create((RectTransform)content.Transform, context.Teams);
         // Over the course choice and the lobby, under the popups.
         ui.TutoUIController = TutoOverlayBuilder.BuildBase((RectTransform)content.Transform);
         return ui;

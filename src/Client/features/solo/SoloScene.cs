@@ -33,6 +33,8 @@ public static class SoloScene
         UIFactory.AnchorAt((RectTransform)ui.BtnBackHome.Transform, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(420, 120));
         ui.TxtBack = ui.BtnBackHome.Transform.GetChild(0).GameObject.GetComponent<Text>();
         ui.PopupPlayerInformation = context?.PlayerCard(popups);
+        // A new team game of the player's team is announced here too.
+        Golf.Kit.TeamNotificationDisplayer.Create(content, context?.Teams ?? (() => null));
     }
 
     private static void _courseCard(SoloUIController ui, RectTransform content)

@@ -12,7 +12,7 @@ namespace Golf.Features.Teams;
 /// form and the logo editor. It turns taps into events and sends nothing itself; the screen relays
 /// them to the team state, which calls back through the screen.
 /// </summary>
-public sealed class PopupTeam : GamePopup
+public sealed class PopupTeam : GamePopup, Golf.Kit.ITeamCard
 {
     public delegate void SignalOnEditTeamHandler(long logoCode, string? name, string? desc, TeamStatusType status, Price? price, string? teamKey);
 
@@ -33,9 +33,11 @@ public sealed class PopupTeam : GamePopup
     private bool m_wired;
 
     public Team? CurrentTeam => m_currentTeam;
-    public bool IsInfoShown => TeamInfoDisplayer?.GameObject.ActiveSelf == true;
-    public bool IsFormShown => TeamEditController?.GameObject.ActiveSelf == true;
-    public bool IsLogoEditorShown => LogoEditController?.GameObject.ActiveSelf == true;
+    public bool IsInfoShown => _isShown(TeamInfoDisplayer);
+    public bool IsFormShown => _isShown(TeamEditController);
+    public bool IsLogoEditorShown => _isShown(LogoEditController);
+
+    private static bool _isShown(Component? face) => face is not null && (face.GetComponent<TeamFace>() is { } f ? f.IsShown : face.GameObject.ActiveSelf);
 
     protected override void Awake()
     {
@@ -77,16 +79,25 @@ public sealed class PopupTeam : GamePopup
             TxtSubTitle?.GameObject.SetActive(false);
             TeamEditController?.Init(null);
             LogoEditController?.Init(null);
-            _face(TeamEditController);
+            _face(TeamEditController, animated: false);
             return;
         }
         _set(TxtTitle, TeamHelper.GetTeamNameForDisplay(team.Name, team.UID));
         _set(TxtSubTitle, _text(LocaliseConstants.TEAM_TEAM_ID).Replace(LocaliseConstants.TEAM_TEAM_ID_TAG, team.UID.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
         TxtSubTitle?.GameObject.SetActive(true);
-        _face(TeamInfoDisplayer);
+        _face(TeamInfoDisplayer, animated: false);
         TeamInfoDisplayer?.Init(team, fullOption);
         TeamEditController?.Init(team);
         LogoEditController?.Init(team);
+    }
+
+    public bool IsOpen => GameObject.ActiveSelf;
+
+    /// <summary>The card of a team seen from another screen: read-only, shown at once.</summary>
+    public void Open(Team team)
+    {
+        Init(team, false);
+        Show();
     }
 
     /// <summary>Opens the form of the shown team at once (the administrator's edit from the team screen).</summary>
@@ -116,11 +127,24 @@ public sealed class PopupTeam : GamePopup
         TeamInfoDisplayer?.Clear();
     }
 
-    private void _face(Component? shown)
+    // Within an open popup the old face leaves with its animation; an opening switches at once.
+    private void _face(Component? shown, bool animated = true)
     {
-        TeamInfoDisplayer?.GameObject.SetActive(ReferenceEquals(TeamInfoDisplayer, shown));
-        TeamEditController?.GameObject.SetActive(ReferenceEquals(TeamEditController, shown));
-        LogoEditController?.GameObject.SetActive(ReferenceEquals(LogoEditController, shown));
+        animated &= GameObject.ActiveSelf;
+        foreach (var face in (Component?[])[TeamInfoDisplayer, TeamEditController, LogoEditController])
+        {
+            if (face is null) continue;
+            var anim = face.GetComponent<TeamFace>();
+            if (ReferenceEquals(face, shown))
+            {
+                if (anim is null) face.GameObject.SetActive(true);
+                else anim.Show();
+            }
+            else if (face is TeamInfoDisplayer info) info.Hide(animated);
+            else if (anim is null) face.GameObject.SetActive(false);
+            else if (animated) anim.Hide();
+            else anim.HideNow();
+        }
     }
 
     private void _onEdit() => _face(TeamEditController);

@@ -41,6 +41,7 @@ public static class PopupTeamBuilder
     private static RectTransform _face(string name, RectTransform faces)
     {
         var face = UIFactory.Stretch(UIFactory.CreateRect(name, faces));
+        TeamFace.Add(face.GameObject);
         face.GameObject.SetActive(false);
         return face;
     }

@@ -102,6 +102,25 @@ public sealed class TeamInfoDisplayer : Component
         _onSetPlayers(team, false);
     }
 
+    /// <summary>The face comes in with its show animation (a running hide is dropped).</summary>
+    public void Show()
+    {
+        if (GetComponent<TeamFace>() is { } face) face.Show();
+        else GameObject.SetActive(true);
+    }
+
+    /// <summary>The face leaves (with its hide animation unless <paramref name="animated"/> is off); the admin panel goes at once.</summary>
+    public void Hide(bool animated = true)
+    {
+        if (GetComponent<TeamFace>() is not { } face) GameObject.SetActive(false);
+        else if (animated) face.Hide();
+        else face.HideNow();
+        AdminPlayerComponent?.Hide();
+    }
+
+    /// <summary>Draws the logo another logo widget holds, or the no-team logo when it holds none.</summary>
+    public void UpdateLogo(TeamIconDisplayer? newIcon) => IconTeam?.Init(newIcon?.RawValue ?? -1);
+
     /// <summary>A join refused: the button is recomputed for the team of the answer.</summary>
     public void TryToJoinTeam(Team? team, bool success)
     {

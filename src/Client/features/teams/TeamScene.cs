@@ -16,7 +16,10 @@ public static class TeamScene
     private const string DOT = "teams/dot";
     private const string COIN = "teams/coin";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, null);
+
+    /// <summary>The scene, with the widgets other features hand over through <paramref name="context"/> (the player card).</summary>
+    public static void Build(Scene scene, Golf.Features.FeatureContext? context)
     {
         TagConstants.DefineEngineTags();
         TeamArt.Register();
@@ -40,6 +43,8 @@ public static class TeamScene
         _own(ui, content);
         ui.AdminStrip = AdminPlayerFromTeamComponent.Create(popups);
         ui.Popup = PopupTeamBuilder.Build(popups);
+        // Over the team popup: a member's profile.
+        ui.PopupPlayerInformation = context?.PlayerCard(popups);
     }
 
     private static RectTransform _area(string name, RectTransform content)

@@ -29,6 +29,10 @@ public sealed partial class TeamUIController : UIControllerBase
 
     // The team popup: a team's information, the creation and edit form, the logo editor.
     public PopupTeam? Popup;
+    /// <summary>A member's profile (the profile feature's card); none: a tap on a member does nothing.</summary>
+    public Golf.Game.Hud.IPlayerInformationPopup? PopupPlayerInformation;
+    /// <summary>Whether a profile opened here offers its invitations: only from the own-team view.</summary>
+    public bool CanInviteFriends;
 
     // The own-team view.
     public GameObject? OwnPanel;
@@ -64,6 +68,7 @@ public sealed partial class TeamUIController : UIControllerBase
     public event Action? SignalOnNeedPoints;
     public event TeamPlayerController.SignalSelectGameHandler? SignalSelectGame;
     public event Action? SignalOnTryToCancelGame;
+    public event Action<string, long>? SignalSelectPlayer;
 
     /// <summary>A team game waits for its players: cancel shows in place of play.</summary>
     public bool IsWaitingForChallenge
@@ -130,6 +135,7 @@ public sealed partial class TeamUIController : UIControllerBase
             popup.SignalOnLeave += () => SignalOnLeave?.Invoke();
             popup.SignalOnAdminPlayer += (key, action) => SignalAdminPlayer?.Invoke(key, action);
             popup.SignalOnNeedPoints += () => SignalOnNeedPoints?.Invoke();
+            popup.SignalOnSelectPlayer += _onSelectPlayer;
         }
     }
 
@@ -144,6 +150,7 @@ public sealed partial class TeamUIController : UIControllerBase
         Engine.Log.Info("[TeamUIController] " + (team is null ? "search" : "team " + team.Key));
         _hidePopup();
         AdminStrip?.Hide();
+        CanInviteFriends = team is not null;
         if (team is null)
         {
             m_shown = null;
@@ -196,6 +203,26 @@ public sealed partial class TeamUIController : UIControllerBase
             row.Show(PlayerNicknameUtil.GetNicknameForDisplay(m.GolfNickname, m.GolfUID), info, removable ? "•••" : null);
             if (row.Dot is not null) row.Dot.Color = m.IsConnected ? UIPalette.Grass : UIPalette.Muted.WithAlpha(0.5f);
         }
+    }
+
+    // A member's row of the team card: his profile from what the card holds, else looked up.
+    private void _onSelectPlayer(string key, long uid)
+    {
+        SignalSelectPlayer?.Invoke(key, uid);
+        if (!ShowPopupPlayerInfo(key, uid)) PopupPlayerInformation?.Open(key, uid, null, CanInviteFriends);
+    }
+
+    /// <summary>The profile of a player the card already holds, shown from there; otherwise a shown card is hidden and false.</summary>
+    public bool ShowPopupPlayerInfo(string playerKey, long golfUID)
+    {
+        if (PopupPlayerInformation is not { } card) return false;
+        if (card.ContainPlayer(golfUID))
+        {
+            card.Init(golfUID, CanInviteFriends);
+            return true;
+        }
+        if (card.IsOpen) card.Hide();
+        return false;
     }
 
     public bool IsAdminStripShown => AdminStrip?.IsShown == true;
@@ -402,6 +429,8 @@ public sealed partial class TeamUIController : UIControllerBase
         SignalOnNeedPoints = null;
         SignalSelectGame = null;
         SignalOnTryToCancelGame = null;
+        SignalSelectPlayer = null;
+        PopupPlayerInformation = null;
         m_shown = null;
         Popup = null;
         AdminStrip = null;

@@ -27,7 +27,7 @@ public static class TeamsFeature
             UIServices.TeamInvites = () => null;
         },
         States = context => [new StateTeam(context)],
-        Scenes = _ => [(SceneNames.SCENE_TEAM, TeamScene.Build)],
+        Scenes = context => [(SceneNames.SCENE_TEAM, scene => TeamScene.Build(scene, context))],
         RegisterServerClasses = TeamInteractionConverter.RegisterOnce,
         Areas = [c => new TeamTrellisConnection(c.Client, c.Host)],
         Classes = [typeof(Team), .. TeamClasses.Types],
