@@ -115,6 +115,9 @@ public static class AppComposition
             },
             TeamCard = layer => Features.Teams.PopupTeamBuilder.Build(layer),
             CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size),
+            ProgressPopup = (layer, special) => Features.Events.ProgressWidgets.Create(layer, (special.NumGames?.Count ?? 0) + 1,
+                LocalPlayer.Current is { } me && PlayerNicknameUtil.GetNicknameForDisplay(me.GolfNickname, me.GolfUID) is { Length: > 0 } name ? name[..1].ToUpperInvariant() : "?",
+                Features.Cards.CardRevealBuilder.Create),
             SentInvite = () => LocalPlayer.Current?.Invites,
             Invitation2V2 = () => owner()?.Invitation2V2Manager,
             SetInvitation2V2 = manager =>

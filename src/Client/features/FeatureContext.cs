@@ -119,6 +119,9 @@ public sealed record FeatureContext
     /// <summary>Builds a team's read-only card in a screen's popup layer; none without the teams' screens.</summary>
     public Func<Engine.RectTransform, Golf.Kit.ITeamCard?> TeamCard { get; init; } = _ => null;
 
+    /// <summary>Builds the progress event's popup for an event in a screen's popup layer (the course choice opens it); none without the events' screens.</summary>
+    public Func<Engine.RectTransform, Golf.Wire.SpecialProgress, Golf.Kit.IProgressPopup?> ProgressPopup { get; init; } = (_, _) => null;
+
     /// <summary>Nothing composed: every service answers none.</summary>
     public static readonly FeatureContext None = new();
 }

@@ -35,6 +35,13 @@ public static partial class CoursesChooseScene
         var cup = UIFactory.CreateImage("Icon", ui.BtnRanking.Transform, Kit.HomeArt.RANKING, UIPalette.Accent, new Vector2(76, 76), ImageType.Simple);
         cup.RaycastTarget = false;
         ui.BtnRanking.GameObject.SetActive(false);
+        // The progress event's button, beside the ranking's: shown while the event runs.
+        ui.BtnProgress = UIFactory.CreateButton("BtnProgress", root, "", new Vector2(130, 120), UIPalette.Grass, UIPalette.Paper, 40);
+        UIFactory.AnchorAt((RectTransform)ui.BtnProgress.Transform, new Vector2(0, 1), new Vector2(382, -80), new Vector2(130, 120));
+        var steps = UIFactory.CreateImage("Icon", ui.BtnProgress.Transform, Kit.HomeArt.UPGRADE, UIPalette.Paper, new Vector2(76, 76), ImageType.Simple);
+        steps.RaycastTarget = false;
+        ui.BtnProgress.GameObject.SetActive(false);
+        ui.MakeProgressPopup = special => context.ProgressPopup(popups, special);
         var energy = UIFactory.CreateRect("EnergySlot", root, new Vector2(200, 88));
         UIFactory.AnchorAt(energy, new Vector2(1, 1), new Vector2(-120, -80), new Vector2(200, 88));
         ui.BtnEnergy = EnergyButtonBuilder.Create(energy, popups, context);
