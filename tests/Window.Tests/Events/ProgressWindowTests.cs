@@ -5,7 +5,7 @@ namespace Window.Tests.Events;
 /// <summary>The progress event in the real window: its button on the course choice against the app's own local server, and the showcases' path and sequence.</summary>
 public class ProgressWindowTests
 {
-    private const int HOME_PLAY_X = 150, HOME_PLAY_Y = 440, PROGRESS_X = 223, PROGRESS_Y = 70;
+    private const int HOME_PLAY_X = 150, HOME_PLAY_Y = 440, PROGRESS_X = 296, PROGRESS_Y = 70;
 
     private static bool Reached((int R, int G, int B) p) => p.R < 90 && p.G > 170 && p.B > 220;
     private static bool NotReached((int R, int G, int B) p) => p.R > 230 && p.G > 190 && p.B < 120;
