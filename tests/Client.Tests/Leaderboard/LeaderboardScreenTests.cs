@@ -142,6 +142,7 @@ public sealed class LeaderboardScreenTests : IDisposable
     public void A_new_board_waits_for_the_lists_out_animation_and_the_last_one_handed_over_comes_in()
     {
         var ui = Enter().UI!;
+        Assert.True(m_app.PumpUntil(() => ui is { IsSwappingList: false, DisplayedRows.Count: 2 }));
         static List<PlayerLeaderboardDTO> Board(params string[] names) =>
             [.. names.Select((n, i) => new PlayerLeaderboardDTO { GolfUID = 100 + i, GolfNickname = n, OverallRanking = i + 1 })];
         var (first, second) = (Board("x", "y", "z"), Board("q"));

@@ -122,7 +122,8 @@ public sealed class GeneralRankingPlayerDisplayer : RankingPlayerDisplayer
         }
         if (TxtExplainSolo is { } explain)
         {
-            explain.Value = _text("Ranking.SoloDaysPlayed").Replace("%totalDays%", seasonDays.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            // Without a season there is no total to count against.
+            explain.Value = _text(seasonDays > 0 ? "Ranking.SoloDaysPlayed" : "Ranking.SoloDaysPlayedNoSeason").Replace("%totalDays%", seasonDays.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
                 .Replace("%playedDays%", player.NumDays.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
             _showExplain(true);
         }

@@ -241,11 +241,11 @@ public static class RankingScene
         return row;
     }
 
-    /// <summary>Over the own solo row, the days it played: a bubble that its fitter sizes to the text.</summary>
+    /// <summary>Under the own solo row, the days it played: a bubble that its fitter sizes to the text.</summary>
     private static void _explainSolo(GeneralRankingPlayerDisplayer row, RectTransform rt)
     {
         var bubble = UIFactory.CreateImage("ExplainSolo", rt, "ui/panel", UIPalette.Ink.WithAlpha(0.9f), new Vector2(300, 56));
-        UIFactory.AnchorAt(bubble.RectTransform, new Vector2(1f, 1f), new Vector2(-20, 62), new Vector2(300, 56));
+        UIFactory.AnchorAt(bubble.RectTransform, new Vector2(1f, 0f), new Vector2(-20, -62), new Vector2(300, 56));
         bubble.RaycastTarget = false;
         var column = bubble.GameObject.AddComponent<VerticalLayoutGroup>();
         (column.ChildControlWidth, column.ChildControlHeight, column.ChildAlignment) = (true, true, TextAnchor.MiddleCenter);
