@@ -42,6 +42,7 @@ public static partial class HomeScene
         BuildDailySpin(ui, content, popups, context);
         BuildDailyChallenge(ui, content, popups);
         BuildAdventCalendar(content, popups, context);
+        BuildSpecial(ui, content, popups, context);
         // Over the screen: a new team game of the player's team is announced here.
         TeamNotificationDisplayer.Create(content, context.Teams);
         // Over everything on the screen, under its popups.
@@ -57,7 +58,7 @@ public static partial class HomeScene
     private static void BuildArrivalPopups(HomeUIController ui, RectTransform popups, FeatureContext context)
     {
         ui.PopupNotice = Notifications.PopupNoticeBuilder.Create(popups);
-        ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups, () => context.ShopOffers()?.GetLeagueBall(), context.Country);
+        ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups, () => context.ShopOffers()?.GetLeagueBall(), context.Country, group => context.ShopOffers()?.GetCurrentLeaguePromo(group));
         ui.PopupDiscoverStarterPack = Promos.PromoPopupsBuilder.CreateDiscoverStarterPack(popups);
         ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups, context.CardsDraw);
         ui.PopupPrestigeFailed = PrestigeWidgets.CreateFailed(popups);

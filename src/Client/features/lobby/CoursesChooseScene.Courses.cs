@@ -82,10 +82,11 @@ public static partial class CoursesChooseScene
         ui.PopupRateUs = CourseChoicePopups.RateUs(popups);
         ui.PopupGetMoreCards = CourseChoicePopups.GetMoreCards(popups);
         ui.PopupBuyTestBall = TestBallPopupBuilder.Create(popups);
+        ui.PopupBuyTestBall.CanShowAds = () => Ads.AdOffers.CanShowAds;
         ui.PrestigeLevelUpAnim = PrestigeWidgets.CreateLevelUp(popups);
         ui.PopupPrestigeTry = PrestigeWidgets.CreateTry(popups, () => context.Api()?.Rank, () => context.Api()?.Rank is not null && Quorvel.Viz.HasInstance && Quorvel.Viz.Trellis is { IsConnected: true });
         ui.PopupPrestigeQuit = PrestigeWidgets.CreateQuit(popups, () => context.Api()?.Rank, () => context.Api()?.Rank is not null && Quorvel.Viz.HasInstance && Quorvel.Viz.Trellis is { IsConnected: true });
-        ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups, () => context.ShopOffers()?.GetLeagueBall(), context.Country);
+        ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups, () => context.ShopOffers()?.GetLeagueBall(), context.Country, group => context.ShopOffers()?.GetCurrentLeaguePromo(group));
         ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups, context.CardsDraw);
     }
 
