@@ -68,7 +68,7 @@ public sealed class ShopStateTests : IDisposable
         Assert.Equal(13, ui.Tiles.Count);
         Assert.False(ui.DiamondsContainer!.GameObject.ActiveSelf);
         Assert.Equal(ShopUIController.M_POS_CARD, ui.ScrollRect!.VerticalNormalizedPosition, 2);
-        foreach (var (section, at) in new[] { (ShopProductType.SECONDARY, ShopUIController.M_POS_SECONDARY), (ShopProductType.PRIMARY, 0f), (ShopProductType.PREMIUM_SPIN, 0f) })
+        foreach (var (section, at) in new[] { (ShopProductType.SECONDARY, ShopUIController.M_POS_SECONDARY), (ShopProductType.PRIMARY, 0f), (ShopProductType.PREMIUM_SPIN, 0f), (ShopProductType.GIFT, 1f) })
         {
             ui.ScrollRect.VerticalNormalizedPosition = 0.5f;
             ui.GoTo(section);

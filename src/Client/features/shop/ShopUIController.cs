@@ -242,9 +242,20 @@ public sealed partial class ShopUIController : UIControllerBase
             ShopProductType.CARD => M_POS_CARD,
             ShopProductType.SECONDARY => M_POS_SECONDARY,
             ShopProductType.PRIMARY or ShopProductType.PREMIUM_SPIN => M_POS_PRIMARY,
+            ShopProductType.GIFT or ShopProductType.DAILY_OFFERS => _positionOf(OffersContainer),
             _ => null,
         };
         if (at is { } y) ScrollRect.VerticalNormalizedPosition = y;
+    }
+
+    // The list's position that puts a section's top at the top of the view (the gifts are today's first offers).
+    private float? _positionOf(ProductsContainer? section)
+    {
+        if (section is null || !section.GameObject.ActiveSelf || ListContent is null || ScrollRect is null) return null;
+        float scrollable = ListContent.SizeDelta.Y - ((RectTransform)ScrollRect.Transform).SizeDelta.Y;
+        if (scrollable <= 0) return 1f;
+        float top = -((RectTransform)section.Transform).AnchoredPosition.Y - 20;
+        return Math.Clamp(1f - top / scrollable, 0f, 1f);
     }
 
     public bool GotoGold { set { if (value) GoTo(ShopProductType.PRIMARY); } }

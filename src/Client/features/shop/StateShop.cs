@@ -50,6 +50,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         ui.AppCountry = context.Country();
         ui.HourlyBonuses = () => context.Api()?.Area<BonusHandler>();
         ui.InitShop(ShopProductType, ui.Offers?.ShouldShowPromo(PackProductPlacementFlags.SHOP) == true);
+        Engine.Log.Info($"[StateShop] {ShopProductType} from {m_previous}: {ui.Tiles.Count} tiles, promotions {ui.PromoTiles.Count}");
         if (MoneyNeed <= 0)
         {
             ui.GoldBarDisplayer?.Init(0f);
