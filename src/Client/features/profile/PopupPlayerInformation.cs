@@ -235,6 +235,7 @@ public sealed partial class PopupPlayerInformation : Component, IPlayerInformati
         if (UnloadAnimation is not null) UnloadAnimation.OnFinish -= m_onDisappeared;
         BtnClose?.OnClick.RemoveListener(m_onClose);
         _unsubscribeUsers();
+        _stopInviting();
         m_playerInfosStocked = null;
         (m_ufiDTO, m_game, m_requestedGame) = (null, null, null);
         BtnClose = null;
