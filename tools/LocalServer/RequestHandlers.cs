@@ -15,7 +15,8 @@ namespace Golf.LocalServer;
 /// </summary>
 internal sealed class RequestHandlers(LocalGameServer server, AccountStore accounts, RecordStore records, ServerCatalogs catalogs, Matches.MatchMaker matches, Teams.TeamStore teams)
 {
-    private readonly UserHandlers m_user = new(records, accounts, matches);
+    private readonly UserHandlers m_user = new(records, accounts, matches, key => server.ConnectionsOf(key).Count > 0,
+        key => teams.With(v => v.Find(key) is { } t ? new TeamSearchDTO { Key = t.Key, UID = t.UID, Name = t.Name, IconRaw = t.IconRaw, Status = t.Status, NumMembers = t.Members.Count } : null));
     private readonly Teams.TeamHandlers m_teams = new(server, accounts, records, catalogs, teams);
     private readonly StoreHandlers m_store = new(records, catalogs);
     private readonly BonusHandlers m_bonus = new(records, catalogs, () => server.NowMS);
