@@ -69,7 +69,8 @@ public static class AppComposition
     public static FeatureContext ContextOf(Func<Main?> owner)
     {
         var endGamePacks = new EndGamePacks(() => owner()?.PackProductsManager);
-        return new()
+        FeatureContext? context = null;
+        context = new()
         {
             Api = () => owner()?.Trellis,
             Clock = Viz.Clock,
@@ -124,7 +125,9 @@ public static class AppComposition
             {
                 if (owner() is { } main) main.Country = country;
             },
+            InvitationPopup = layer => Features.Friends.InvitationPopupBuilder.Build(layer, context!),
         };
+        return context;
     }
 
     /// <summary>The local player's friends' keys: social friends with the game first, then the others; empty without any.</summary>

@@ -109,6 +109,9 @@ public sealed record FeatureContext
     /// <summary>The daily card pick, built switched off in a screen's popup layer (the shop's daily bonus tile opens it).</summary>
     public Func<Engine.RectTransform, Golf.Kit.IDailyBonusPopup?> DailyBonusPopup { get; init; } = _ => null;
 
+    /// <summary>Builds the received-invitation popup in a screen's popup layer; none without the friends feature.</summary>
+    public Func<Engine.RectTransform, IInvitationPopup?> InvitationPopup { get; init; } = _ => null;
+
     /// <summary>The player's own waiting game invitation, as the matchmaking wait follows it; none without a player.</summary>
     public Func<Golf.Kit.ISentGameInvite?> SentInvite { get; init; } = () => null;
 
