@@ -126,6 +126,7 @@ public static class AppComposition
                 if (owner() is { } main) main.Country = country;
             },
             InvitationPopup = layer => Features.Friends.InvitationPopupBuilder.Build(layer, context!),
+            EnergyButton = (slot, popups) => Features.Boosters.EnergyButtonBuilder.Create(slot, popups, context!),
         };
         return context;
     }

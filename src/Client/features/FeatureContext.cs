@@ -109,6 +109,9 @@ public sealed record FeatureContext
     /// <summary>The daily card pick, built switched off in a screen's popup layer (the shop's daily bonus tile opens it).</summary>
     public Func<Engine.RectTransform, Golf.Kit.IDailyBonusPopup?> DailyBonusPopup { get; init; } = _ => null;
 
+    /// <summary>Builds the energy widget in a slot, its no-more-energy popup in a screen's popup layer; none without the energy widget's feature.</summary>
+    public Func<Engine.RectTransform, Engine.RectTransform, Golf.Kit.IEnergyButton?> EnergyButton { get; init; } = (_, _) => null;
+
     /// <summary>Builds the received-invitation popup in a screen's popup layer; none without the friends feature.</summary>
     public Func<Engine.RectTransform, IInvitationPopup?> InvitationPopup { get; init; } = _ => null;
 
