@@ -69,8 +69,8 @@ public static class AppComposition
     public static FeatureContext ContextOf(Func<Main?> owner)
     {
         var endGamePacks = new EndGamePacks(() => owner()?.PackProductsManager);
-        FeatureContext? context = null;
-        context = new()
+        FeatureContext? self = null;
+        return self = new()
         {
             Api = () => owner()?.Trellis,
             Clock = Viz.Clock,
@@ -111,10 +111,19 @@ public static class AppComposition
                 var card = Features.Profile.PlayerInformationBuilder.Build(layer);
                 card.Users = () => owner()?.Trellis?.User;
                 card.FriendKeys = FriendKeysOfPlayer;
+                card.Teams = () => owner()?.TeamManager;
                 return card;
             },
             TeamCard = layer => Features.Teams.PopupTeamBuilder.Build(layer),
+            EnergyButton = (slot, popups) => new EnergyPlayCheck(Features.Boosters.EnergyButtonBuilder.Create(slot, popups, self!)),
+            NoBallsPopup = layer => Features.Lobby.CourseChoicePopups.NoBalls(layer),
+            BoostersBlock = (parent, size) => Features.Boosters.BoosterTiles.Choose(parent, size),
+            EnergyVideo = (next, arg) => Features.Ads.AdOffers.WatchRewardedVideo(Features.Ads.AdsRewardType.GET_ENERGY, next, arg),
+            InvitationPopup = layer => Features.Friends.InvitationPopupBuilder.Build(layer, self!),
             CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size),
+            CardTile = (place, big) => Features.Cards.CardTilesBuilder.CreateTile(place, big),
+            TourHeader = (place, size) => Features.Courses.TourWidgets.CreateHeader(place, size),
+            CardBack = card => Features.Cards.CardArt.Back(card.Rarity),
             SentInvite = () => LocalPlayer.Current?.Invites,
             Invitation2V2 = () => owner()?.Invitation2V2Manager,
             SetInvitation2V2 = manager =>
@@ -125,10 +134,7 @@ public static class AppComposition
             {
                 if (owner() is { } main) main.Country = country;
             },
-            InvitationPopup = layer => Features.Friends.InvitationPopupBuilder.Build(layer, context!),
-            EnergyButton = (slot, popups) => Features.Boosters.EnergyButtonBuilder.Create(slot, popups, context!),
         };
-        return context;
     }
 
     /// <summary>The local player's friends' keys: social friends with the game first, then the others; empty without any.</summary>

@@ -16,7 +16,7 @@ internal static class ChallengeFriendsShowcase
         var root = ShowcaseFixture.Root(ui: true);
         ChallengeFriendsScene.Build(scene, ShowcaseFixture.Context with
         {
-            EnergyButton = (slot, popups) => Golf.Features.Boosters.EnergyButtonBuilder.Create(slot, popups, ShowcaseFixture.Context),
+            EnergyButton = (slot, popups) => new Golf.App.EnergyPlayCheck(Golf.Features.Boosters.EnergyButtonBuilder.Create(slot, popups, ShowcaseFixture.Context)),
         });
         root.AddComponent<ChallengeFriendsScript>();
     }

@@ -18,7 +18,7 @@ public sealed class ChallengeFriendsTests : IDisposable
         // The energy widget as the app hands it over.
         m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_CHALLENGE_FRIENDS, scene => ChallengeFriendsScene.Build(scene, Golf.Features.FeatureContext.None with
         {
-            EnergyButton = (slot, popups) => Golf.Features.Boosters.EnergyButtonBuilder.Create(slot, popups, Golf.Features.FeatureContext.None),
+            EnergyButton = (slot, popups) => new Golf.App.EnergyPlayCheck(Golf.Features.Boosters.EnergyButtonBuilder.Create(slot, popups, Golf.Features.FeatureContext.None)),
         }));
         AccountServices.Users!.AddOrUpdateUser(new UserDTO { Key = "User.ann", GolfUID = 42, GolfNickname = "Ann" });
         m_app.Me.SetMoney(MoneyType.SECONDARY, 100000);
@@ -109,7 +109,7 @@ public sealed class ChallengeFriendsTests : IDisposable
     {
         var tile = ui.Tiles.First(t => !t.Course!.Is2v2 && t.Course.EnergyFee > 0);
         tile.Btn!.OnClick.Invoke();
-        var energy = (Golf.Features.Boosters.BtnEnergy)ui.BtnEnergy!;
+        var energy = ((Golf.App.EnergyPlayCheck)ui.BtnEnergy!).Button;
         Assert.True(m_app.PumpUntil(() => energy.IsPopupOpen));
         Assert.True(energy.PopupNoMoreEnergy!.BtnPlay!.GameObject.ActiveSelf);
         Assert.Empty(m_app.Sent(INVITE));

@@ -50,11 +50,7 @@ public sealed partial class BtnEnergy
         m_playWithoutEnergy = playWithoutEnergy;
         m_playerWantToPlay = true;
         if (PopupNoMoreEnergy is { } popup) popup.Hide(true, true);
-        else
-        {
-            SignalOnPlayerWantToPlay?.Invoke(m_playWithoutEnergy);
-            m_onWantToPlay?.Invoke(m_playWithoutEnergy);
-        }
+        else SignalOnPlayerWantToPlay?.Invoke(m_playWithoutEnergy);
     }
 
     private void _onWatchAds()
@@ -82,11 +78,7 @@ public sealed partial class BtnEnergy
         }
         Log.Info("[BtnEnergy] popup closed: " + (m_playerWantWatchAds ? "video, " : "") + (m_playerWantToPlay ? "play" + (m_playWithoutEnergy ? " without energy" : "") : "cancelled"));
         if (m_playerWantWatchAds) SignalOnPlayerWatchAds?.Invoke();
-        if (m_playerWantToPlay)
-        {
-            SignalOnPlayerWantToPlay?.Invoke(m_playWithoutEnergy);
-            m_onWantToPlay?.Invoke(m_playWithoutEnergy);
-        }
+        if (m_playerWantToPlay) SignalOnPlayerWantToPlay?.Invoke(m_playWithoutEnergy);
         else SignalOnGameCancelled?.Invoke();
     }
 }

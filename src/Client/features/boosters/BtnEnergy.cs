@@ -17,7 +17,7 @@ public delegate void SignalOnPlayerWantToPlayHandler(bool playWithoutEnergy);
 /// player's choice there is reported once the popup has hidden. On a money change it lifts only the
 /// block its popup's refills set, not another part's.
 /// </summary>
-public sealed partial class BtnEnergy : Component, Golf.Kit.IEnergyButton
+public sealed partial class BtnEnergy : Component
 {
     /// <summary>The timed bonus that makes energy unlimited.</summary>
     public const int M_UNLIMITED_ENERGY_BONUS = 1;
@@ -34,19 +34,6 @@ public sealed partial class BtnEnergy : Component, Golf.Kit.IEnergyButton
     public Button? Btn;
     public GameObject? BtnGameObject;
     public PopupNoMoreEnergy? PopupNoMoreEnergy;
-
-    // The same choice as another feature's screen reads it.
-    private Action<bool>? m_onWantToPlay;
-
-    event Action<bool>? Golf.Kit.IEnergyButton.SignalOnWantToPlay
-    {
-        add => m_onWantToPlay += value;
-        remove => m_onWantToPlay -= value;
-    }
-
-    public bool HasNoMoreEnergyPopup => PopupNoMoreEnergy is not null && PopupNoMoreEnergy;
-
-    public void HideNoMoreEnergyPopup() => PopupNoMoreEnergy?.Hide(true, true);
 
     public Image? IcnEnergy, IcnEnergyUnlimited;
     public Text? TxtMaxEnergy, TxtCurrentEnergy, TxtEnergyTimer;
@@ -67,7 +54,6 @@ public sealed partial class BtnEnergy : Component, Golf.Kit.IEnergyButton
     /// <summary>The game type the energy is asked for; the popup gets it when it opens.</summary>
     public GameType GameTypeSelected
     {
-        get => m_gameTypeSelected;
         set => m_gameTypeSelected = value;
     }
 

@@ -19,7 +19,7 @@ public sealed class StateChallengeFriends(FeatureContext context) : StateUIBase<
     private ChallengeBase? m_currentChallenge;
     private List<Course>? m_sortedCourses;
     private PlayerInvites? m_invites;
-    private IEnergyButton? m_energy;
+    private IEnergyPlayCheck? m_energy;
     private UIMessageDisplayer? m_message;
 
     public List<string> FriendsKeyChallenged { get; set; } = [];
@@ -106,7 +106,7 @@ public sealed class StateChallengeFriends(FeatureContext context) : StateUIBase<
             Viz.FSM?.ChangeState(StateNames.STATE_SHOP, challenge.TypeAsGameType);
             return;
         }
-        if (!me.HasEnoughEnergy(challenge.EnergyFee) && UI?.BtnEnergy is { HasNoMoreEnergyPopup: true } energy)
+        if (!me.HasEnoughEnergy(challenge.EnergyFee) && UI?.BtnEnergy is { } energy)
         {
             // Short of energy: the no-more-energy popup, whose play goes on without it and whose refills check again.
             _initEnergySignals(energy);
@@ -117,11 +117,11 @@ public sealed class StateChallengeFriends(FeatureContext context) : StateUIBase<
         _onPlay();
     }
 
-    private void _initEnergySignals(Golf.Kit.IEnergyButton energy)
+    private void _initEnergySignals(IEnergyPlayCheck energy)
     {
         m_energy = energy;
-        energy.SignalOnWantToPlay -= _onPlayerWantToPlayAfterPopupEnergy;
-        energy.SignalOnWantToPlay += _onPlayerWantToPlayAfterPopupEnergy;
+        energy.SignalOnPlayerWantToPlay -= _onPlayerWantToPlayAfterPopupEnergy;
+        energy.SignalOnPlayerWantToPlay += _onPlayerWantToPlayAfterPopupEnergy;
         energy.SignalOnShouldOpenPopupGift -= _onShouldOpenPopupGift;
         energy.SignalOnShouldOpenPopupGift += _onShouldOpenPopupGift;
     }
@@ -129,7 +129,7 @@ public sealed class StateChallengeFriends(FeatureContext context) : StateUIBase<
     private void _releaseEnergy()
     {
         if (m_energy is null) return;
-        m_energy.SignalOnWantToPlay -= _onPlayerWantToPlayAfterPopupEnergy;
+        m_energy.SignalOnPlayerWantToPlay -= _onPlayerWantToPlayAfterPopupEnergy;
         m_energy.SignalOnShouldOpenPopupGift -= _onShouldOpenPopupGift;
         m_energy = null;
     }

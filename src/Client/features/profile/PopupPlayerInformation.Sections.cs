@@ -62,6 +62,7 @@ public sealed partial class PopupPlayerInformation
 
         _initZenith(user.PlayerRank, infos.StatsZenith);
         _initTeam(infos.TeamDTO);
+        _initTeamInvite(infos);
         // Friends of the social network are marked; the friend, team and challenge actions wait for their areas.
         YouAreFriendsGO?.SetActive(!user.IsMainPlayer && user.Key != PlayerConstants.AI_PLAYER_KEY && user.IsSocialFriend);
         _initInvitation(infos);

@@ -245,6 +245,7 @@ public sealed partial class PopupPlayerInformation : Component, IPlayerInformati
         BtnClose?.OnClick.RemoveListener(m_onClose);
         BtnInvite?.OnClick.RemoveAllListeners();
         _unsubscribeUsers();
+        _stopInviting();
         m_playerInfosStocked = null;
         (m_ufiDTO, m_game, m_requestedGame) = (null, null, null);
         BtnClose = null;
