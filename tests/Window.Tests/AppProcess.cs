@@ -208,6 +208,16 @@ internal static class AppProcess
             return Shot(file);
         }
 
+        /// <summary>Saves the frame now to <paramref name="file"/> while the app goes on, and reads it.</summary>
+        public StbImageSharp.ImageResult Snap(string file)
+        {
+            if (File.Exists(file)) File.Delete(file);
+            Process.StandardInput.WriteLine("snap " + file);
+            Process.StandardInput.Flush();
+            Assert.True(Xdo.WaitFor(() => Out.Contains("[Desktop] screenshot saved to " + file), 60), "no snap " + file + ":\n" + Out);
+            return SceneShot.Read(file);
+        }
+
         private bool m_disposed;
 
         public void Dispose()

@@ -110,8 +110,8 @@ public static class AppComposition
             {
                 var card = Features.Profile.PlayerInformationBuilder.Build(layer);
                 card.Users = () => owner()?.Trellis?.User;
-                card.FriendKeys = FriendKeysOfPlayer;
                 card.Teams = () => owner()?.TeamManager;
+                card.FriendKeys = FriendKeysOfPlayer;
                 return card;
             },
             TeamCard = layer => Features.Teams.PopupTeamBuilder.Build(layer),
