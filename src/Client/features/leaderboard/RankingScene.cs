@@ -36,6 +36,8 @@ public static class RankingScene
         RegisterArt();
         ScreenArt.Camera();
         var ui = ScreenKit.CreateScreen<RankingUIController>("Ranking", out var content, out var popups);
+        // A friend's invitation shows on this screen too (the friends feature builds it).
+        ui.PopupPlayerChallenge = context?.InvitationPopup(popups);
         ScreenArt.Backdrop(content);
         ui.TxtTitle = ScreenKit.CreateHeader(content, "");
         ui.TxtSubTitle = _text(content, "TxtSubTitle", UIPalette.SmallSize, UIPalette.Paper, new Vector2(-120, -240), new Vector2(700, 56));
