@@ -141,8 +141,7 @@ internal sealed class TeamWidgetsScript : Component
         View.Init(Team);
         View.IsShowed = true;
         View.InteractionUpdates(Interactions);
-        Objective?.Init(Team.DailyGames);
-        Objective?.GetComponentInChildren<TeamWeeklyObjectiveDisplayer>(includeInactive: true)?.Init(Team);
+        Objective?.GetComponent<TeamObjectiveDisplayer>()?.Init(Team);
         Log.Info("[TeamWidgets] feed " + Interactions?.Count + " rows, objective " + Team.DailyGames?.CompletionPercent + " %");
     }
 }
