@@ -125,3 +125,17 @@ public class TeamWidgetsWindowTests
         Assert.True(colour == "red" ? at.R > at.G + 80 : at.G > at.R + 40, $"{scene} {colour} button {at}");
     }
 }
+
+/// <summary>The player card as a team's administrator sees an online player without a team.</summary>
+public class TeamInviteWindowTests
+{
+    [Fact]
+    public void The_player_card_offers_the_team_invitation_at_its_foot()
+    {
+        var shot = SceneShot.Take("PlayerCardInvite", 90, "--scene", "PlayerCardInvite");
+        Assert.Contains("[PlayerCard] open True name 'Ann'", shot.Log);
+        // The green invite button in the card's lower right, the team's logo at its left end.
+        var button = shot.Top(440, 812);
+        Assert.True(button.G > button.R + 40 && button.G > button.B + 40, $"invite button {button}");
+    }
+}

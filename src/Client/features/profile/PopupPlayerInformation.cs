@@ -13,8 +13,8 @@ namespace Golf.Features.Profile;
 /// flag, level and ball; statistics per mode with a medal for a top-3 finish last season; the rank or
 /// the top league's; the team. It keeps every player's record it was given, by golf id, for its
 /// screen's life, so a second look needs no request; a tap on the player shown closes it.
-/// <see cref="Open"/> is the whole host protocol (cache, else the user area's look-up). The friend,
-/// team-invite and challenge actions are not offered yet.
+/// <see cref="Open"/> is the whole host protocol (cache, else the user area's look-up). The friend and
+/// challenge actions are not offered yet; a team's administrator invites the shown player from its foot.
 /// </summary>
 public sealed partial class PopupPlayerInformation : Component, IPlayerInformationPopup
 {
