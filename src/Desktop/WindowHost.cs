@@ -39,6 +39,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private TimeSpan m_frameStart;
     private volatile bool m_paced;
     private volatile bool m_shotNow;
+    private volatile string? m_snapFile;
 
     public int ExitCode { get; private set; }
 
@@ -70,11 +71,16 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     }
 
     // The harness's input: a "shot" line saves the frame now (a driven screen reached sooner than
-    // its frame count); closing it ends the pacing.
+    // its frame count); "snap FILE" saves the frame to FILE and goes on, for a road shot at several
+    // places; closing it ends the pacing.
     private void _readHarnessInput()
     {
         while (Console.In.ReadLine() is { } line)
-            if (line.Trim() == "shot") m_shotNow = true;
+        {
+            var command = line.Trim();
+            if (command == "shot") m_shotNow = true;
+            else if (command.StartsWith("snap ", StringComparison.Ordinal)) m_snapFile = command[5..].Trim();
+        }
         m_paced = false;
     }
 
@@ -145,7 +151,12 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         if (m_driven) PaceDrivenFrame();
         if (m_followsScreens)
         {
-            var wanted = FrameTimeFor(Quorvel.KLUI.TargetFrameRate, Quorvel.KLUI.VSyncCount);
+            // While a connection is made or a reply awaited, frames come at the display's rate, so
+            // the answer is handled within a display frame of its coming, not up to a menu's
+            // slower frame later (a login waits on several in a row); so does a frame the flow
+            // asks for at once.
+            var wanted = FrameTimeFor(Quorvel.KLUI.TargetFrameRate, Quorvel.KLUI.VSyncCount,
+                hurried: m_loop is { WaitedOnRealTime: true } or { WantsNextFrameSoon: true });
             if (wanted != TargetElapsedTime) TargetElapsedTime = wanted;
         }
         base.Update(gameTime);
@@ -179,6 +190,11 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         m_probe?.EndFrame(GraphicsDevice);
         if (m_framesDrawn++ == 0) FrameProbe.ReportFirstFrame(Program.StartTimestamp);
         FrameProbe.ReportHomeOnce(Program.StartTimestamp);
+        if (m_snapFile is string snap)
+        {
+            m_snapFile = null;
+            SaveScreenshot(snap);
+        }
         if (m_probe is { Done: true } && m_options.ScreenshotFile is null && m_options.Frames is null) Exit();
         else if (m_options.ScreenshotFile is string file && (m_framesDrawn >= (m_options.Frames ?? 1) || m_shotNow))
         {
@@ -207,11 +223,12 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
 
     /// <summary>
     /// The frame time for what the screens ask: a count of vertical blanks per frame wins (at most 4),
-    /// else the frame rate, else the display's rate. The engine's fixed physics step is not touched.
+    /// else the frame rate, else the display's rate; a hurried frame (a reply awaited, the flow
+    /// moving on) comes at the display's rate. The engine's fixed physics step is not touched.
     /// </summary>
-    internal static TimeSpan FrameTimeFor(int targetFrameRate, int vSyncCount)
+    internal static TimeSpan FrameTimeFor(int targetFrameRate, int vSyncCount, bool hurried = false)
     {
-        double fps = vSyncCount > 0 ? DisplayHz / Math.Min(vSyncCount, 4) : targetFrameRate > 0 ? targetFrameRate : DisplayHz;
+        double fps = hurried ? DisplayHz : vSyncCount > 0 ? DisplayHz / Math.Min(vSyncCount, 4) : targetFrameRate > 0 ? targetFrameRate : DisplayHz;
         return TimeSpan.FromTicks((long)Math.Round(TimeSpan.TicksPerSecond / fps));
     }
 

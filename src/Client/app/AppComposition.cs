@@ -98,9 +98,7 @@ public static class AppComposition
             Specials = () => Features.Events.SpecialAnimationManager.Current,
             CardReveal = place => Features.Cards.CardRevealBuilder.Create(place),
             SoloResultsPopup = layer => Features.Solo.PopupSoloChallengeResult.Create(layer),
-            FriendKeys = () => LocalPlayer.Current?.Friends is { } friends
-                ? [.. friends.AllSocialFriendsInstalled.Concat(friends.AllNonSocialFriends).Select(f => f.Key).OfType<string>()]
-                : [],
+            FriendKeys = FriendKeysOfPlayer,
             DailyBonusPopup = layer => Features.Bonuses.DailyBonusBuilder.Create(layer, new Features.Bonuses.DailyBonusServices
             {
                 Bonus = () => owner()?.Trellis?.Area<BonusHandler>(),
@@ -113,6 +111,7 @@ public static class AppComposition
                 var card = Features.Profile.PlayerInformationBuilder.Build(layer);
                 card.Users = () => owner()?.Trellis?.User;
                 card.Teams = () => owner()?.TeamManager;
+                card.FriendKeys = FriendKeysOfPlayer;
                 return card;
             },
             TeamCard = layer => Features.Teams.PopupTeamBuilder.Build(layer),
@@ -137,6 +136,11 @@ public static class AppComposition
             },
         };
     }
+
+    /// <summary>The local player's friends' keys: social friends with the game first, then the others; empty without any.</summary>
+    private static List<string> FriendKeysOfPlayer() => LocalPlayer.Current?.Friends is { } friends
+        ? [.. friends.AllSocialFriendsInstalled.Concat(friends.AllNonSocialFriends).Select(f => f.Key).OfType<string>()]
+        : [];
 
     public static void Compose(Main main, FeatureContext context)
     {

@@ -43,6 +43,15 @@ public static class PlayerInformationBuilder
         _identity(popup, card.RectTransform);
         _sections(popup, card.RectTransform);
 
+        // The challenge group, bottom right inside the sections' shade.
+        var invitation = UIFactory.CreateRect("InvitationGO", card.RectTransform, new Vector2(300, 110));
+        UIFactory.AnchorAt(invitation, new Vector2(1, 0), new Vector2(-60, 44), new Vector2(300, 110));
+        popup.InvitationGO = invitation.GameObject;
+        popup.BtnInvite = UIFactory.CreateButton("BtnInvite", invitation, "", new Vector2(300, 110), UIPalette.Grass, UIPalette.Paper, 48);
+        UIFactory.Stretch((RectTransform)popup.BtnInvite.Transform, 0, 0, 0, 0);
+        popup.TxtBtnInvite = popup.BtnInvite.GetComponentInChildren<Text>(includeInactive: true);
+        invitation.GameObject.SetActive(false);
+
         popup.BtnClose = UIFactory.CreateButton("BtnClose", card.Transform, "X", new Vector2(96, 96), UIPalette.PanelLight, UIPalette.Paper, UIPalette.SmallSize);
         UIFactory.AnchorAt((RectTransform)popup.BtnClose.Transform, new Vector2(1f, 1f), new Vector2(-24, -24), new Vector2(96, 96));
         _animations(popup);
