@@ -30,6 +30,13 @@ internal static class AppBoot
         // takes far longer than the reading: done on a worker while the login runs, the login's own
         // read is quick. The local server's own read does the same.
         if (localServer is null) _ = Task.Run(() => new Golf.Wire.GameDataLoader().Load());
+        // Likewise the records the login writes before home.
+        _ = Task.Run(() =>
+        {
+            LocalStorage.PrepareFormat<Golf.Account.PlayerSave>();
+            LocalStorage.PrepareFormat<Golf.Account.AdditionalSave>();
+            LocalStorage.PrepareFormat<Golf.Account.PlayerTagsSave>();
+        });
         // The showcases are loaded only when a scene is asked for; the product starts without them.
         var showcases = options.Scene is null ? null : ShowcaseLoader.Beside.Value;
         AppComposition.Boot(loop, settings, clock, scenes => showcases?.Register(scenes, options.Level), options.Scene);

@@ -151,7 +151,12 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         if (m_driven) PaceDrivenFrame();
         if (m_followsScreens)
         {
-            var wanted = FrameTimeFor(Quorvel.KLUI.TargetFrameRate, Quorvel.KLUI.VSyncCount);
+            // While a connection is made or a reply awaited, frames come at the display's rate, so
+            // the answer is handled within a display frame of its coming, not up to a menu's
+            // slower frame later (a login waits on several in a row); so does a frame the flow
+            // asks for at once.
+            var wanted = FrameTimeFor(Quorvel.KLUI.TargetFrameRate, Quorvel.KLUI.VSyncCount,
+                hurried: m_loop is { WaitedOnRealTime: true } or { WantsNextFrameSoon: true });
             if (wanted != TargetElapsedTime) TargetElapsedTime = wanted;
         }
         base.Update(gameTime);
@@ -218,11 +223,12 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
 
     /// <summary>
     /// The frame time for what the screens ask: a count of vertical blanks per frame wins (at most 4),
-    /// else the frame rate, else the display's rate. The engine's fixed physics step is not touched.
+    /// else the frame rate, else the display's rate; a hurried frame (a reply awaited, the flow
+    /// moving on) comes at the display's rate. The engine's fixed physics step is not touched.
     /// </summary>
-    internal static TimeSpan FrameTimeFor(int targetFrameRate, int vSyncCount)
+    internal static TimeSpan FrameTimeFor(int targetFrameRate, int vSyncCount, bool hurried = false)
     {
-        double fps = vSyncCount > 0 ? DisplayHz / Math.Min(vSyncCount, 4) : targetFrameRate > 0 ? targetFrameRate : DisplayHz;
+        double fps = hurried ? DisplayHz : vSyncCount > 0 ? DisplayHz / Math.Min(vSyncCount, 4) : targetFrameRate > 0 ? targetFrameRate : DisplayHz;
         return TimeSpan.FromTicks((long)Math.Round(TimeSpan.TicksPerSecond / fps));
     }
 

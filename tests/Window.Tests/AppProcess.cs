@@ -157,6 +157,9 @@ internal static class AppProcess
 
         public Process Process { get; }
 
+        /// <summary>The app's own display, or none where it runs on the runner's.</summary>
+        public string? DisplayName => m_display?.Name;
+
         private const string FrameLine = "[Desktop] frame ";
 
         /// <summary>The last frame count the paced app reported.</summary>

@@ -84,7 +84,11 @@ public sealed class FSM : Component
 
     protected override void LateUpdate()
     {
-        if (NextState is not null) PerformChange();
+        if (NextState is null) return;
+        PerformChange();
+        // A state that moved on as it began is entered next frame: that frame need not wait a
+        // menu's slower rate (a login passes several such steps).
+        if (NextState is not null) Engine.GameLoop.Current?.AskNextFrameSoon();
     }
 
     private void PerformChange()

@@ -28,6 +28,14 @@ public sealed class LocalStorage
     /// <summary>Removes the temporary files interrupted saves left in <paramref name="folder"/>; the caller holds the folder's lock.</summary>
     public static int RemoveInterruptedSaves(string folder) => SaveFiles.RemoveLeftovers(folder);
 
+    /// <summary>
+    /// Writes and reads back a default record of <typeparamref name="T"/> in memory. The first use
+    /// of a record type builds the serializer's contract for it, far slower than the writing: a
+    /// start does it on a worker, so the first save of a frame is quick. Touches no file.
+    /// </summary>
+    public static void PrepareFormat<T>() where T : class, new() =>
+        _ = SaveFileFormat.DecodeBinary<T>(SaveFileFormat.EncodeBinary(new T()), out _);
+
     /// <summary>Opens the temporary file of a save; tests put a failing stream here.</summary>
     internal Func<string, Stream> OpenTempFile { get; set; } = SaveFiles.OpenPrivateFile;
 

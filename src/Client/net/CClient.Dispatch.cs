@@ -31,6 +31,24 @@ public sealed partial class CClient
         m_eventCallbacks.Clear();
     }
 
+    /// <summary>How long after a request frames need not keep a menu's slower rate: most replies come well within it.</summary>
+    public const double M_HURRY_FOR_REPLY_S = 0.25;
+
+    private double m_hurryUntilS = double.MinValue;
+
+    // A reply is handled in the frame after it comes: the frames after a request come at the
+    // display's rate for a moment, so a reply costs a display frame, not a menu's slower one.
+    private void _hurryFramesForReply()
+    {
+        m_hurryUntilS = NetTime.EngineSeconds + M_HURRY_FOR_REPLY_S;
+        GameLoop.Current?.AskNextFrameSoon();
+    }
+
+    private void _keepHurryingForReply()
+    {
+        if (NetTime.EngineSeconds < m_hurryUntilS) GameLoop.Current?.AskNextFrameSoon();
+    }
+
     public bool Publish(string serverEvent, object? data, OnTrellisEventHandler? callback) =>
         _publish(serverEvent, null, null, null, null, data, callback, 0);
 
@@ -82,6 +100,7 @@ public sealed partial class CClient
         if (result == CErrorType.NONE)
         {
             if (_shouldLog(serverEvent)) Log.Info("[CClient] Sent " + serverEvent);
+            if (callback is not null) _hurryFramesForReply();
             Meta?.OnSendEvent(serverEvent);
             Ping?.OnSendEvent(serverEvent);
             return true;

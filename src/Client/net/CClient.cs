@@ -204,6 +204,7 @@ public sealed partial class CClient : Component
         if (m_socket is null) return;
         m_socket.Update();
         _updateHandshakeWatch();
+        _keepHurryingForReply();
         // The server answers in real time: a loop driven faster must not let these waits lapse early.
         if (IsConnecting || (m_socket is { IsConnected: true } && (Meta?.IsAwaitingReply == true || Ping?.IsAwaitingReply == true)))
             Engine.GameLoop.Current?.WaitOnRealTime();

@@ -95,6 +95,16 @@ public sealed class GameLoop : IDisposable
     /// <summary>Marks this frame as waiting on something outside that runs on real time.</summary>
     public void WaitOnRealTime() => WaitedOnRealTime = true;
 
+    /// <summary>
+    /// Work was left for the next frame that nothing outside holds up (the app's flow moving on
+    /// by a step): a host that keeps frames to a slower rate than the display's need not make it
+    /// wait that long.
+    /// </summary>
+    public bool WantsNextFrameSoon { get; private set; }
+
+    /// <summary>Marks this frame as leaving work for the next one that need not wait.</summary>
+    public void AskNextFrameSoon() => WantsNextFrameSoon = true;
+
     public float TimeScale { get; set; } = 1f;
 
     public float DeltaScaled { get; private set; }
@@ -140,6 +150,7 @@ public sealed class GameLoop : IDisposable
     public void Step()
     {
         WaitedOnRealTime = false;
+        WantsNextFrameSoon = false;
         AdvanceTime();
         foreach (var m in m_frameStart)
         {

@@ -11,12 +11,27 @@ public static class Fonts
 {
     private const string FallbackRegular = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
     private const string FallbackBold = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
-    private static FontSystem? s_regular, s_bold;
+    private static readonly Lazy<FontSystem> s_regular = new(() => Load("DejaVu Sans", FallbackRegular));
+    private static readonly Lazy<FontSystem> s_bold = new(() => Load("DejaVu Sans:bold", FallbackBold));
     private static readonly Dictionary<int, SpriteFontBase> s_regularSizes = new(), s_boldSizes = new();
 
-    public static FontSystem Regular => s_regular ??= Load("DejaVu Sans", FallbackRegular);
+    public static FontSystem Regular => s_regular.Value;
 
-    public static FontSystem Bold => s_bold ??= Load("DejaVu Sans:bold", FallbackBold);
+    public static FontSystem Bold => s_bold.Value;
+
+    /// <summary>
+    /// Reads the font files on a worker, while a window opens: the first frame's texts then find
+    /// them read. A failure is left for the first text to meet.
+    /// </summary>
+    public static void LoadAhead() => ThreadPool.QueueUserWorkItem(static _ =>
+    {
+        try
+        {
+            _ = s_regular.Value;
+            _ = s_bold.Value;
+        }
+        catch (Exception) { }
+    });
 
     /// <summary>The font at a whole pixel size (cached, so drawing allocates nothing).</summary>
     public static SpriteFontBase Get(FontStyle style, int pixelSize)

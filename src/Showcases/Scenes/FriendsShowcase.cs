@@ -21,7 +21,16 @@ internal static class FriendsShowcase
     internal static void Build(Scene scene, bool profile, bool search = false, EnumGiftContainer gifts = EnumGiftContainer.None, bool invitation = false)
     {
         var root = ShowcaseFixture.Root(ui: true);
-        FriendsScene.Build(scene, ShowcaseFixture.Context with { PlayerCard = layer => PlayerInformationBuilder.Build(layer) });
+        FriendsScene.Build(scene, ShowcaseFixture.Context with
+        {
+            PlayerCard = layer =>
+            {
+                var card = PlayerInformationBuilder.Build(layer);
+                // The fixture's friends: the card offers to challenge them.
+                card.FriendKeys = () => [.. Friends().Select(f => f.Key!)];
+                return card;
+            },
+        });
         var script = root.AddComponent<FriendsScript>();
         script.ShowProfile = profile;
         script.ShowSearch = search;
@@ -104,6 +113,7 @@ internal sealed class FriendsScript : Component
         {
             var sample = PlayerCardScript.Sample();
             sample.UserDTO!.Key = "User.ann";
+            sample.UserDTO.IsConnected = true;
             card.Init(sample, null, true);
         }
         if (m_frame == 20 && ShowSearch && m_ui.FriendSearchDisplayer is { } search)
@@ -145,6 +155,10 @@ internal sealed class FriendsScript : Component
             + $" watch {watch?.GameKey} icon {watch?.BtnSpectateDisplayer?.IcnGameType?.Sprite?.Name} count '{m_ui.TxtNumFriends?.Value}' id '{m_ui.TxtPlayerID?.Value}'"
             + $" play {Rect(play.BtnPlayWithFriend!)} watchAt {Rect(watch!.BtnSpectateDisplayer!)} offline '{offline.TxtSeparator!.Value}' {Rect(offline.TxtSeparator)}"
             + $" card {m_ui.PopupPlayerInformation?.IsOpen} {Rect((Component)m_ui.PopupPlayerInformation!)}");
+        if (ShowProfile && m_ui.PopupPlayerInformation is PopupPlayerInformation opened && opened.BtnInvite is { } challenge)
+            Log.Info($"[Friends] card challenge {opened.InvitationGO!.ActiveSelf} '{opened.TxtBtnInvite?.Value}' {Rect(challenge)}");
+        if (energy?.BtnSend is { } send && m_ui.BtnBack is { } back && m_ui.ScrollContainer is { } list)
+            Log.Info($"[Friends] layout back {Rect(back)} energy {Rect(send)} list {Rect(list)}");
     }
 
     /// <summary>Screen pixels, x y from the bottom left, width height.</summary>

@@ -145,9 +145,12 @@ public class FSMTests
         root.Frame();
         Assert.Equal(["A.Begin(1)", "changed ->A"], journal);
         Assert.Equal("X", root.FSM.NextState!.Name);
+        // The host need not keep a menu's slower rate for the frame that enters X.
+        Assert.True(root.Runner.Loop.WantsNextFrameSoon);
 
         root.Frame();
         Assert.Equal(["A.Begin(1)", "changed ->A", "A.Update", "A.End", "X.Begin(7)", "changed A>X"], journal);
+        Assert.False(root.Runner.Loop.WantsNextFrameSoon);
     }
 
     [Fact]

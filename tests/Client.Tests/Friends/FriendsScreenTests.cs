@@ -22,7 +22,14 @@ public sealed class FriendsScreenTests : IDisposable
 
     public FriendsScreenTests()
     {
-        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_FRIENDS, scene => FriendsScene.Build(scene, FeatureContext.None with { PlayerCard = _ => m_card }));
+        // The 2v2 carrier is the app's, as the composition hands it.
+        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_FRIENDS, scene => FriendsScene.Build(scene, FeatureContext.None with
+        {
+            PlayerCard = _ => m_card,
+            Api = () => Golf.App.Main.instance.Trellis,
+            Invitation2V2 = () => Golf.App.Main.instance.Invitation2V2Manager,
+            SetInvitation2V2 = m => Golf.App.Main.instance.Invitation2V2Manager = m,
+        }));
         // Statuses answer from m_live, as the server would for every key asked.
         m_app.Server.On(STATUSES, (c, env) =>
         {
@@ -386,8 +393,8 @@ public sealed class FriendsScreenTests : IDisposable
 
     private const string INVITE_NOTE = FlowHarness.EV + "game.invite.notify.";
 
-    private static string Invitation(string key, string friendKey) =>
-        "{\"class\":\"com.quorvel.zenith.server.event.game.invite.dto.GameInviteDTO\",\"key\":\"" + key + "\",\"challengeKey\":\"Course.Course9\",\"isForAGroupGame\":false,"
+    private static string Invitation(string key, string friendKey, string course = "Course.Course9") =>
+        "{\"class\":\"com.quorvel.zenith.server.event.game.invite.dto.GameInviteDTO\",\"key\":\"" + key + "\",\"challengeKey\":\"" + course + "\",\"isForAGroupGame\":" + (course == "Course.Course9" ? "false" : "true") + ","
         + "\"friend\":{\"class\":\"com.quorvel.zenith.server.event.user.dto.UserDTO\",\"key\":\"" + friendKey + "\",\"golfNickname\":\"Ann\"}}";
 
     private void PushInvite(string json, string name)
@@ -418,6 +425,36 @@ public sealed class FriendsScreenTests : IDisposable
         Assert.True(m_app.PumpUntil(() => !popup.GameObject.ActiveSelf));
         Assert.True(m_app.PumpUntil(() => ui.UIMessageInfo!.GameObject.ActiveSelf));
         Assert.Equal("Ann left the invitation.", ui.UIMessageInfo!.TxtInfo!.Value);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_partners_2v2_invitation_accepted_closes_at_once_and_the_answer_leads_to_the_wait_and_a_refusal_changes_nothing(bool accept)
+    {
+        const string RESPOND = FlowHarness.EV + "game.invite.RespondToGameInvite";
+        m_app.Server.On(RESPOND, (c, env) => c.Send(RESPOND, JsonValue.Create(true), requestUID: (string?)env["requestUID"]));
+        var ui = Open(Friend(1, online: true));
+        var popup = (PopupPlayerChallenge)ui.PopupPlayerChallenge!;
+        PushInvite(Invitation("Invite.2v2", "User.ann", "Course.Course13"), "NotifyGameInvite");
+        Assert.True(m_app.PumpUntil(() => popup.GameObject.ActiveSelf));
+        (accept ? popup.BtnAccept : popup.BtnDecline)!.OnClick.Invoke();
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.Equal(accept, Golf.App.Main.instance.Invitation2V2Manager is not null);
+        Assert.True(m_app.PumpUntil(() => m_app.Sent(RESPOND).Count == 1));
+        Assert.Equal(accept, (bool)m_app.Sent(RESPOND)[0]!["hasAccepted"]!);
+        if (!accept)
+        {
+            m_app.RunFor(0.5);
+            Assert.Equal(StateNames.STATE_FRIENDS, m_app.State);
+            return;
+        }
+        // The server took the answer: the wait for the match the inviting side made, nothing joined, the carrier dropped.
+        Assert.True(m_app.PumpUntil(() => m_app.State == StateNames.STATE_ZENITH_CONNECT), string.Join(",", m_app.States));
+        m_app.RunFor(0.5);
+        Assert.Empty(m_app.Sent(FlowHarness.EV + "game.JoinZenithQueue"));
+        Assert.True(m_app.FSM.GetState<Golf.Features.Ranked.StateZenithConnect>()!.Is2v2FromInvite);
+        Assert.Null(Golf.App.Main.instance.Invitation2V2Manager!.Challenge);
     }
 
     [Fact]

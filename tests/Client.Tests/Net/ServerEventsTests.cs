@@ -98,6 +98,26 @@ public sealed class ServerEventsTests : IDisposable
     }
 
     [Fact]
+    public void Frames_after_a_request_come_soon_for_a_moment_and_a_notice_asks_for_none()
+    {
+        Login();
+        var loop = m_net.Runner.Loop;
+        m_net.RunFor(CClient.M_HURRY_FOR_REPLY_S + 0.1);
+        Assert.False(loop.WantsNextFrameSoon);
+
+        Assert.True(m_net.Client.Publish(Op, null, null));
+        m_net.Runner.Frame();
+        Assert.False(loop.WantsNextFrameSoon);
+
+        Assert.True(m_net.Client.Publish(Op, null, _ => { }));
+        Assert.True(loop.WantsNextFrameSoon);
+        m_net.Runner.Frame();
+        Assert.True(loop.WantsNextFrameSoon);
+        m_net.RunFor(CClient.M_HURRY_FOR_REPLY_S + 0.1);
+        Assert.False(loop.WantsNextFrameSoon);
+    }
+
+    [Fact]
     public void Publishing_before_login_or_without_socket_is_refused_with_not_authenticated()
     {
         bool called = false;

@@ -28,6 +28,11 @@ public class FriendsWindowTests
         Assert.True(watch.R > 200 && watch.G > 150 && watch.B < 110, $"watch {watch}");
         Assert.True(N(m, 14) > N(m, 19), "the offline separator stands below the friends online");
         Assert.Equal("False", m.Groups[22].Value);
+        // The energy buttons stand clear of Back below them and of the list above (y from the bottom).
+        var layout = Regex.Match(shot.Log, @"\[Friends\] layout back (\d+) (\d+) (\d+) (\d+) energy (\d+) (\d+) (\d+) (\d+) list (\d+) (\d+) (\d+) (\d+)");
+        Assert.True(layout.Success, shot.Log);
+        Assert.True(N(layout, 6) >= N(layout, 2) + N(layout, 4) + 10, "energy buttons over Back: " + layout.Value);
+        Assert.True(N(layout, 10) >= N(layout, 6) + N(layout, 8) + 10, "energy buttons under the list: " + layout.Value);
     }
 
     [Fact]

@@ -22,7 +22,9 @@ namespace Golf.Features.Levels;
 /// </summary>
 public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
 {
-    private MapBuilder? m_mapBuilder = new();
+    // Made at the first level: reading the tile templates is not worth a start-up's time.
+    private MapBuilder? m_mapBuilder;
+    private bool m_isDestroyed;
     private SceneController? m_scenes;
 
     private readonly FeatureContext m_context;
@@ -36,7 +38,7 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
     }
 
     /// <summary>The builder of the match's playfield (lives as long as the state).</summary>
-    public MapBuilder? MapBuilder => m_mapBuilder;
+    public MapBuilder? MapBuilder => m_isDestroyed ? null : m_mapBuilder ??= new();
 
     /// <summary>The match screen, when the scene's controller is one.</summary>
     public ILevelBuildScreen? Screen => UI as ILevelBuildScreen;
@@ -48,6 +50,7 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
         m_scenes = null;
         m_mapBuilder?.Destroy();
         m_mapBuilder = null;
+        m_isDestroyed = true;
     }
 
     public override void Begin(object? arg)
@@ -57,7 +60,8 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
         var player = LocalPlayer.Current;
         var game = player?.CurrGame;
         var level = game?.CurrLevel as Level;
-        if (player is null || game is null || level is null || m_mapBuilder is null)
+        var builder = MapBuilder;
+        if (player is null || game is null || level is null || builder is null)
         {
             _change(StateNames.STATE_ERROR, "[StateBuildLevel] Can't build the current level as either the player is null (" + _tf(player is null) +
                 "), the game is null (" + _tf(game is null) + "), or the level is null (" + _tf(level is null) + ")");
@@ -66,11 +70,11 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
         var screen = Screen;
         if (game.Type == (int)GameType.TUTORIAL)
         {
-            if (screen?.Tuto is { } tuto) tuto.MapBuilder = m_mapBuilder;
+            if (screen?.Tuto is { } tuto) tuto.MapBuilder = builder;
             if (screen?.TutoUIBG is { } bg && !bg.ActiveSelf) bg.SetActive(true);
         }
-        Build(game, level, m_mapBuilder);
-        m_mapBuilder.FrameMap(level, screen?.MapCamera);
+        Build(game, level, builder);
+        builder.FrameMap(level, screen?.MapCamera);
         var notifications = m_context.Notifications();
         bool hasPlayedTuto = StartupServices.Save.HasPlayedTuto;
         FirstMatchSteps(game, hasPlayedTuto, notifications is null ? null : kind => notifications.ScheduleNotif(kind, false));
