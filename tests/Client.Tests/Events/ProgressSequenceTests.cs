@@ -4,6 +4,7 @@ using Golf.Account;
 using Golf.Features.Events;
 using Golf.Game.Hud;
 using Golf.Kit;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 using Steps = Golf.Features.Events.RewardsAnimSteps;
@@ -117,5 +118,20 @@ public sealed class ProgressSequenceTests : IDisposable
         Assert.Equal((1, Steps.NONE), (popup.PlayerStep, popup.CurrentAnimStep));
         popup.BtnPlay!.OnClick.Invoke();
         Assert.True(played);
+    }
+
+    [Fact]
+    public void The_first_available_ball_is_the_first_sold_one_of_its_category_the_player_lacks()
+    {
+        var db = new LocalDB(8, 64, false);
+        db.Add(new InGameProduct { Key = "InGameProduct.A", Type = (int)InGameProductType.BALL, ProductKey = "Ball.A" });
+        db.Add(new InGameProduct { Key = "InGameProduct.B", Type = (int)InGameProductType.BALL, ProductKey = "Ball.B" });
+        db.Add(new InGameProduct { Key = "InGameProduct.C", Type = (int)InGameProductType.BALL, ProductKey = "Ball.Missing" });
+        db.Add(new CBall { Key = "Ball.A", Category = 2 });
+        db.Add(new CBall { Key = "Ball.B", Category = 2 });
+        var me = LocalPlayer.Current!;
+        me.AllBalls!.AddBall(new CBall { Key = "Ball.A", NumUses = 5 }, 5);
+        Assert.Equal("Ball.B", PopupProgress.GetFirstAvailableBall(2, db, me)?.Key);
+        Assert.Null(PopupProgress.GetFirstAvailableBall(3, db, me));
     }
 }
