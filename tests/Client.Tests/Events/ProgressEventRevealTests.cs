@@ -14,7 +14,7 @@ public sealed class ProgressEventRevealTests : IDisposable
 {
     private readonly WidgetFixture m_ui = new();
     private readonly RectTransform m_layer;
-    private readonly FakeReveal m_reveal = new();
+    private readonly FakeCardReveal m_reveal = new();
 
     public ProgressEventRevealTests()
     {
@@ -30,16 +30,6 @@ public sealed class ProgressEventRevealTests : IDisposable
         m_ui.Dispose();
     }
 
-    private sealed class FakeReveal : IEndGameCardReveal
-    {
-        public readonly List<string> Shown = [];
-        public event Action? SignalAllCardsDisplayed { add { } remove { } }
-        public event Action? SignalOnCardHidden;
-        public GameObject GameObject { get; } = new("Reveal");
-        public Dictionary<string, int>? GocCardsWonOrigValues { set { } }
-        public void Show(List<string> cardKeys, bool shouldPlayMoneyAnimation, bool shouldPlayJauge, bool automaticalyHide) => Shown.AddRange(cardKeys);
-        public void Hidden() => SignalOnCardHidden?.Invoke();
-    }
 
     private PopupProgressEvent Result(PrizeWon? prize)
     {

@@ -16,7 +16,7 @@ public sealed class ProgressSequenceTests : IDisposable
 {
     private readonly WidgetFixture m_ui = new();
     private readonly RectTransform m_layer;
-    private readonly FakeReveal m_reveal = new();
+    private readonly FakeCardReveal m_reveal = new();
     private readonly SpecialProgress m_special = new() { Key = "Special.Progress", NumGames = [3, 6, 10] };
 
     public ProgressSequenceTests()
@@ -34,15 +34,6 @@ public sealed class ProgressSequenceTests : IDisposable
         m_ui.Dispose();
     }
 
-    private sealed class FakeReveal : IEndGameCardReveal
-    {
-        public readonly List<string> Shown = [];
-        public event Action? SignalAllCardsDisplayed;
-        public GameObject GameObject { get; } = new("Reveal");
-        public Dictionary<string, int>? GocCardsWonOrigValues { set { } }
-        public void Show(List<string> cardKeys, bool shouldPlayMoneyAnimation, bool shouldPlayJauge, bool automaticalyHide) => Shown.AddRange(cardKeys);
-        public void Done() => SignalAllCardsDisplayed?.Invoke();
-    }
 
     /// <summary>The steps the sequence passes through, each with the engine seconds spent on it, until it rests.</summary>
     private List<(Steps Step, double Seconds)> Run(PopupProgress popup, double limit = 20)
