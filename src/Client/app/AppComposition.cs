@@ -127,6 +127,7 @@ public static class AppComposition
             CardTile = (place, big) => Features.Cards.CardTilesBuilder.CreateTile(place, big),
             TourHeader = (place, size) => Features.Courses.TourWidgets.CreateHeader(place, size),
             CardBack = card => Features.Cards.CardArt.Back(card.Rarity),
+            PartnerChoicePopup = layer => Features.Friends.PartnerChoiceBuilder.Build(layer, self!),
             SentInvite = () => LocalPlayer.Current?.Invites,
             Invitation2V2 = () => owner()?.Invitation2V2Manager,
             SetInvitation2V2 = manager =>
