@@ -119,6 +119,8 @@ public static class AppComposition
             NoBallsPopup = layer => Features.Lobby.CourseChoicePopups.NoBalls(layer),
             BoostersBlock = (parent, size) => Features.Boosters.BoosterTiles.Choose(parent, size),
             EnergyVideo = (next, arg) => Features.Ads.AdOffers.WatchRewardedVideo(Features.Ads.AdsRewardType.GET_ENERGY, next, arg),
+            AdsShowable = () => Features.Ads.AdOffers.CanShowAds,
+            FreeCupVideo = WatchFreeCupVideo,
             InvitationPopup = layer => Features.Friends.InvitationPopupBuilder.Build(layer, self!),
             CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size),
             CardTile = (place, big) => Features.Cards.CardTilesBuilder.CreateTile(place, big),
@@ -241,4 +243,16 @@ public static class AppComposition
     }
 
     private static int? LocalPlayerLevel() => LocalPlayer.Current?.CurrLevel;
+
+    // The free cup's video; its reward handler lets go of the ads state once heard.
+    private static bool WatchFreeCupVideo(string next, object? arg, Action<bool> done)
+    {
+        Features.Ads.SignalOnGetRewardedVideoObjectHandler? heard = null;
+        heard = reward =>
+        {
+            if (Quorvel.Viz.FSM?.GetState<Features.Ads.StateAds>() is { } ads) ads.SignalOnGetRewardedVideoBonus -= heard;
+            done(reward is not null);
+        };
+        return Features.Ads.AdOffers.WatchRewardedVideo(Features.Ads.AdsRewardType.FREE_WORLD_CUP, next, arg, onReward: heard);
+    }
 }

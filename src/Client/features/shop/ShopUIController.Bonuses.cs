@@ -18,6 +18,8 @@ public sealed partial class ShopUIController
     /// <summary>What the bonus tiles read: the local player's bonus record and the tunable values by default.</summary>
     public IShopBonusFacts Bonuses = new ShopBonusFacts(() => LocalPlayer.Current?.Bonus, () => VarConstant.instance);
     public Func<IHourlyBonuses?> HourlyBonuses = () => null;
+    /// <summary>Starts the free world cup's video (the screen is left for the ads); false when none can show.</summary>
+    public Func<bool> WatchFreeCupVideo = () => false;
     public Func<ISpecialAnimationCheck?> Specials = () => null;
     public Func<NotificationManager?> Notifications = () => null;
 
@@ -108,7 +110,7 @@ public sealed partial class ShopUIController
             ProductDisplayer.ADS_HOURLY_SECONDARY => MoneyType.SECONDARY,
             _ => MoneyType.NONE,
         };
-        // No videos here: a video face is never offered.
+        if (isForRewardedVideo && adsRewardType == ProductDisplayer.ADS_FREE_WORLD_CUP && WatchFreeCupVideo()) return;
         if (isForRewardedVideo || money == MoneyType.NONE || HourlyBonuses() is not { } area)
         {
             KLUI.IsScreenBlocked = false;

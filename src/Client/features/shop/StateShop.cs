@@ -27,6 +27,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
     private IStorePurchase? m_storePurchase;
     private bool m_animationBoughtFinished, m_purchaseVerified, m_shouldMoveAfterPurchase;
     private ISpecialAnimationCheck? m_specials;
+    private bool m_freeCupRewarded;
 
     public GameType GameTypeSelected => m_gameTypeSelected;
     public string? PreviousStateName => m_previous;
@@ -49,6 +50,8 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         ui.Offers = context.ShopOffers();
         ui.AppCountry = context.Country();
         ui.HourlyBonuses = () => context.Api()?.Area<BonusHandler>();
+        ui.Bonuses = new ShopBonusFacts(() => LocalPlayer.Current?.Bonus, () => VarConstant.instance, context.AdsShowable);
+        ui.WatchFreeCupVideo = () => context.FreeCupVideo(StateNames.STATE_SHOP, (GameType)0, _onFreeCupVideo);
         ui.InitShop(ShopProductType, ui.Offers?.ShouldShowPromo(PackProductPlacementFlags.SHOP) == true);
         Engine.Log.Info($"[StateShop] {ShopProductType} from {m_previous}: {ui.Tiles.Count} tiles, promotions {ui.PromoTiles.Count}");
         if (MoneyNeed <= 0)
@@ -60,6 +63,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         ui.DiamondBarDisplayer?.SetIfMoneyIncManually(true);
         ui.BtnBack?.OnClick.RemoveAllListeners();
         ui.BtnBack?.OnClick.AddListener(_onClickBack);
+        if (m_freeCupRewarded) _confirmFreeCup(ui);
     }
 
     public override void Update()
@@ -145,6 +149,20 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         if (reply.InGameProductKey is { } key && Viz.HasInstance && Viz.LocalDB?.Get<InGameProduct>(key)?.TypeAsInGameProductType == InGameProductType.EMOJI)
             ui.ShowMessage(HudText.Get("Confirm.Emojis"));
         ui.PlayPurchaseLanded();
+        ui.CleanUpInGameProduct();
+    }
+
+    // The ads hand the free cup's reward over before bringing the player back here.
+    private void _onFreeCupVideo(bool rewarded)
+    {
+        m_freeCupRewarded = rewarded;
+        if (rewarded && FSM?.CurrState == this && UI is { } ui) _confirmFreeCup(ui);
+    }
+
+    private void _confirmFreeCup(ShopUIController ui)
+    {
+        m_freeCupRewarded = false;
+        ui.ShowMessage(HudText.Get("Confirm.FreeWorldCup"));
         ui.CleanUpInGameProduct();
     }
 
