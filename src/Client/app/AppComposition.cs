@@ -123,9 +123,13 @@ public static class AppComposition
             FreeCupVideo = WatchFreeCupVideo,
             InvitationPopup = layer => Features.Friends.InvitationPopupBuilder.Build(layer, self!),
             CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size),
+            ProgressPopup = (layer, special) => Features.Events.ProgressWidgets.Create(layer, (special.NumGames?.Count ?? 0) + 1,
+                LocalPlayer.Current is { } me && PlayerNicknameUtil.GetNicknameForDisplay(me.GolfNickname, me.GolfUID) is { Length: > 0 } name ? name[..1].ToUpperInvariant() : "?",
+                Features.Cards.CardRevealBuilder.Create),
             CardTile = (place, big) => Features.Cards.CardTilesBuilder.CreateTile(place, big),
             TourHeader = (place, size) => Features.Courses.TourWidgets.CreateHeader(place, size),
             CardBack = card => Features.Cards.CardArt.Back(card.Rarity),
+            PartnerChoicePopup = layer => Features.Friends.PartnerChoiceBuilder.Build(layer, self!),
             SentInvite = () => LocalPlayer.Current?.Invites,
             Invitation2V2 = () => owner()?.Invitation2V2Manager,
             SetInvitation2V2 = manager =>

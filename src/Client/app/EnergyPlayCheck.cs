@@ -16,6 +16,7 @@ public sealed class EnergyPlayCheck : IEnergyPlayCheck
         button.SignalOnPlayerWantToPlay += withoutEnergy => SignalOnPlayerWantToPlay?.Invoke(withoutEnergy);
         button.SignalOnGameCancelled += () => SignalOnGameCancelled?.Invoke();
         button.SignalOnPlayerWatchAds += () => SignalOnPlayerWatchAds?.Invoke();
+        button.SignalOnShouldOpenPopupGift += () => SignalOnShouldOpenPopupGift?.Invoke();
     }
 
     public GameObject GameObject => m_button.GameObject;
@@ -23,8 +24,14 @@ public sealed class EnergyPlayCheck : IEnergyPlayCheck
     public event Action<bool>? SignalOnPlayerWantToPlay;
     public event Action? SignalOnGameCancelled;
     public event Action? SignalOnPlayerWatchAds;
+    public event Action? SignalOnShouldOpenPopupGift;
 
     public GameType GameTypeSelected { set => m_button.GameTypeSelected = value; }
 
     public void ShowPopupNoMoreEnergyWithBtnPlay(int numEnergy) => m_button.ShowPopupNoMoreEnergyWithBtnPlay(numEnergy);
+
+    public void HideNoMoreEnergyPopup() => m_button.PopupNoMoreEnergy?.Hide(true, true);
+
+    /// <summary>The widget behind the check (tests and showcases look at its popup).</summary>
+    public BtnEnergy Button => m_button;
 }

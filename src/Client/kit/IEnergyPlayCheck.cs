@@ -22,4 +22,10 @@ public interface IEnergyPlayCheck
 
     /// <summary>Opens the popup with its play button, for <paramref name="numEnergy"/> energy missing.</summary>
     void ShowPopupNoMoreEnergyWithBtnPlay(int numEnergy);
+
+    /// <summary>The popup's friends option: the screen opens its gifts popup (on the ask tab).</summary>
+    event Action? SignalOnShouldOpenPopupGift;
+
+    /// <summary>Closes the popup; its answer, if any, is raised as it hides.</summary>
+    void HideNoMoreEnergyPopup();
 }

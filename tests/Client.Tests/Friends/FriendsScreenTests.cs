@@ -457,6 +457,55 @@ public sealed class FriendsScreenTests : IDisposable
         Assert.Null(Golf.App.Main.instance.Invitation2V2Manager!.Challenge);
     }
 
+    public static TheoryData<string, bool, bool, bool, string> PartnerCases => new()
+    {
+        // case, the last partner online, available, in the team; rows ("*" marks the last partner)
+        { "last partner online but busy, a team mate too: no row for him", true, false, true, "mate" },
+        { "last partner free and in the team: one row, first", true, true, true, "*ann mate" },
+        { "last partner offline, not in the team", false, false, false, "mate" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PartnerCases))]
+    public void The_partner_choice_lists_the_last_partner_when_free_then_the_team_mates_online_and_a_pick_raises_his_key(
+        string @case, bool online, bool available, bool inTeam, string rows)
+    {
+        var ui = Open();
+        m_live["User.ann"] = (online, available);
+        // The team: the player, Ann (maybe), a mate online but busy and one offline.
+        var team = new Golf.Wire.Team { Key = "Team.T", IconRaw = 0x3C8CE6, Members = [] };
+        UserTeamDTO Member(string key, long uid, bool connected) => new() { Key = key, GolfUID = uid, GolfNickname = key["User.".Length..], IsConnected = connected };
+        team.Members.Add(Member(m_app.Me.Key!, m_app.Me.GolfUID, true));
+        if (inTeam) team.Members.Add(Member("User.ann", 42, online));
+        team.Members.Add(Member("User.mate", 43, true));
+        team.Members.Add(Member("User.away", 44, false));
+        var teams = new Golf.Kit.TeamManager(() => null, m_app.App.Clock);
+        teams.Cache!.AddOrUpdateTeam(team);
+        m_app.Me.TeamKey = "Team.T";
+        AccountServices.Users!.AddOrUpdateUser(new UserDTO { Key = "User.ann", GolfUID = 42, GolfNickname = "ann" });
+        var layer = (Engine.RectTransform)((Engine.Component)ui.PopupPlayerChallenge!.Popup).Transform.Parent!;
+        var popup = PartnerChoiceBuilder.Build(layer, FeatureContext.None with { Teams = () => teams });
+        List<string>? picked = null;
+        popup.SignalOnPlay += keys => picked = keys;
+        popup.Init(new Golf.Game.Match.GamePlayer { Key = "User.ann", GolfUID = 42 });
+        popup.Show();
+        Assert.True(m_app.PumpUntil(() => popup.Items.Count > 0), @case);
+        Assert.Equal(rows, string.Join(" ", popup.Items.Select(i => (i.IsLastPlayerPlayed ? "*" : "") + i.UserDTO!.GolfNickname)));
+        Assert.True(popup.Items.Skip(popup.Items[0].IsLastPlayerPlayed ? 1 : 0).All(i => i.TeamIconValue == 0x3C8CE6));
+        Assert.False(popup.TxtNoAvailable!.GameObject.ActiveSelf);
+
+        m_app.Me.TeamKey = null;
+        popup.Init(null);
+        Assert.True(popup.TxtNoAvailable.GameObject.ActiveSelf, "nobody to pick: the none-available line");
+        Assert.Equal("No player available right now.", popup.TxtNoAvailable.Value);
+        m_app.Me.TeamKey = "Team.T";
+        popup.Init(null);
+        var row = popup.GameObject.GetComponentsInChildren<PlayerChallengeDisplayer>(false).First(r => r.Shown?.Key == "User.mate");
+        row.BtnSelect!.OnClick.Invoke();
+        Assert.Equal(["User.mate"], picked);
+        Assert.False(popup.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void The_watch_button_of_a_friend_in_a_match_asks_to_watch_that_match()
     {

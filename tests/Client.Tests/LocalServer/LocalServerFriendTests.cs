@@ -363,4 +363,27 @@ public sealed class LocalServerAppFriendMatchTests
         Assert.Equal(Golf.Account.LocalPlayer.Current!.CurrGame!.Key, (string?)b.Expect("NotifyGameFound")["game"]!["key"]);
         Assert.Equal(Golf.Wire.GameType.FRIENDS, Golf.Account.LocalPlayer.Current!.CurrGame!.TypeAsGameType);
     }
+
+    [Theory]
+    [InlineData(Quorvel.StateNames.STATE_COURSES_CHOOSE)]
+    [InlineData(Quorvel.StateNames.STATE_SHOP)]
+    [InlineData(Quorvel.StateNames.STATE_PROFILE)]
+    [InlineData(Quorvel.StateNames.STATE_SETTINGS)]
+    [InlineData(Quorvel.StateNames.STATE_TEAM)]
+    public void A_friends_invitation_pops_up_on_the_other_screens_too(string state)
+    {
+        using var local = new LocalServerFixture();
+        using var b = new MatchClient(local.Port);
+        using var app = new Client.Tests.Startup.StartupFixture(new Golf.Account.MemoryStartupSave { HasPlayedTuto = true }, serverPort: local.Port, appScreens: true);
+        app.StartToHome();
+        var before = Quorvel.KLUI.CurrController;
+        app.FSM.ChangeState(state, state == Quorvel.StateNames.STATE_COURSES_CHOOSE ? Golf.Wire.GameType.ZENITH : null);
+        Assert.True(app.PumpUntil(() => app.CurrState == state && Quorvel.KLUI.CurrController is { HasInitPopupPlayerChallenge: true } ui && ui != before), string.Join(",", app.States));
+        var sent = b.Ask(I + "InviteToGame", new JsonObject
+        {
+            ["class"] = I + "dto.InviteToGameDTO", ["friendKey"] = Golf.Account.LocalPlayer.Current!.Key, ["challengeKey"] = "Course.Course9", ["isForAGroupGame"] = false, ["hasEnoughEnergy"] = true,
+        });
+        Assert.True((bool)sent["success"]!, sent.ToJsonString());
+        Assert.True(app.PumpUntil(() => Quorvel.KLUI.CurrController?.PopupPlayerChallenge?.Popup is { } p && p.GameObject.ActiveSelf), state);
+    }
 }

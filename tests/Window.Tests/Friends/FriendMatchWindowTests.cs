@@ -15,7 +15,7 @@ public sealed class FriendMatchWindowTests
     // Window pixels of the 540×960 window, from the top left.
     private const int HOME_FRIENDS_X = 372, HOME_FRIENDS_Y = 787, SEARCH_X = 453, SEARCH_Y = 181;
     private const int INPUT_X = 195, INPUT_Y = 387, FIND_X = 408, FIND_Y = 387, ADD_X = 270, ADD_Y = 617, CLOSE_X = 467, CLOSE_Y = 308;
-    private const int ROW_PLAY_X = 450, ROW_PLAY_Y = 357, HEAD_TO_HEAD_X = 270, HEAD_TO_HEAD_Y = 375, ACCEPT_X = 375, ACCEPT_Y = 647;
+    private const int ROW_PLAY_X = 450, ROW_PLAY_Y = 357, HEAD_TO_HEAD_X = 270, HEAD_TO_HEAD_Y = 415, ACCEPT_X = 375, ACCEPT_Y = 647;
 
     private static int FreePort()
     {

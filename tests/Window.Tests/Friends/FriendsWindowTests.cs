@@ -111,4 +111,16 @@ public class FriendsWindowTests
         Assert.True(decline.B > decline.R && decline.G < 140, $"decline {decline}");
         Assert.True(N(m, 2) > N(m, 6), "play stands right of decline");
     }
+
+    [Fact]
+    public void The_partner_choice_lists_the_team_mates_online_over_the_screen()
+    {
+        var shot = SceneShot.Take("PartnerChoice", 90, "--scene", "PartnerChoice");
+        var m = Regex.Match(shot.Log, @"\[PartnerChoice\] rows (.+?) shown (\w+) at (\d+) (\d+) (\d+) (\d+)");
+        Assert.True(m.Success, shot.Log);
+        Assert.Equal(("Ann | Bob | Cléo", "True"), (m.Groups[1].Value, m.Groups[2].Value));
+        // The popup's dark panel under its title, not the dimmed screen behind it.
+        var panel = shot.Image.Up(N(m, 3) + 20, N(m, 4) + N(m, 6) - 150);
+        Assert.True(panel.B > panel.R && panel.B < 140, $"panel {panel}");
+    }
 }
