@@ -120,7 +120,7 @@ public static class AppComposition
             BoostersBlock = (parent, size) => Features.Boosters.BoosterTiles.Choose(parent, size),
             EnergyVideo = (next, arg) => Features.Ads.AdOffers.WatchRewardedVideo(Features.Ads.AdsRewardType.GET_ENERGY, next, arg),
             AdsShowable = () => Features.Ads.AdOffers.CanShowAds,
-            FreeCupVideo = WatchFreeCupVideo,
+            ShopVideo = WatchShopVideo,
             InvitationPopup = layer => Features.Friends.InvitationPopupBuilder.Build(layer, self!),
             CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size),
             ProgressPopup = (layer, special) => Features.Events.ProgressWidgets.Create(layer, (special.NumGames?.Count ?? 0) + 1,
@@ -248,15 +248,15 @@ public static class AppComposition
 
     private static int? LocalPlayerLevel() => LocalPlayer.Current?.CurrLevel;
 
-    // The free cup's video; its reward handler lets go of the ads state once heard.
-    private static bool WatchFreeCupVideo(string next, object? arg, Action<bool> done)
+    // A shop's video; its reward handler lets go of the ads state once heard.
+    private static bool WatchShopVideo(int rewardType, string next, object? arg, Action<Golf.Wire.Price?> done)
     {
         Features.Ads.SignalOnGetRewardedVideoObjectHandler? heard = null;
         heard = reward =>
         {
             if (Quorvel.Viz.FSM?.GetState<Features.Ads.StateAds>() is { } ads) ads.SignalOnGetRewardedVideoBonus -= heard;
-            done(reward is not null);
+            done(reward?.Price);
         };
-        return Features.Ads.AdOffers.WatchRewardedVideo(Features.Ads.AdsRewardType.FREE_WORLD_CUP, next, arg, onReward: heard);
+        return Features.Ads.AdOffers.WatchRewardedVideo((Features.Ads.AdsRewardType)rewardType, next, arg, onReward: heard);
     }
 }

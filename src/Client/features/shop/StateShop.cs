@@ -27,7 +27,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
     private IStorePurchase? m_storePurchase;
     private bool m_animationBoughtFinished, m_purchaseVerified, m_shouldMoveAfterPurchase;
     private ISpecialAnimationCheck? m_specials;
-    private bool m_freeCupRewarded;
+    private (int Type, Price Price)? m_videoReward;
 
     public GameType GameTypeSelected => m_gameTypeSelected;
     public string? PreviousStateName => m_previous;
@@ -51,7 +51,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         ui.AppCountry = context.Country();
         ui.HourlyBonuses = () => context.Api()?.Area<BonusHandler>();
         ui.Bonuses = new ShopBonusFacts(() => LocalPlayer.Current?.Bonus, () => VarConstant.instance, context.AdsShowable);
-        ui.WatchFreeCupVideo = () => context.FreeCupVideo(StateNames.STATE_SHOP, (GameType)0, _onFreeCupVideo);
+        ui.WatchVideo = type => context.ShopVideo(type, StateNames.STATE_SHOP, (GameType)0, price => _onVideo(type, price));
         ui.InitShop(ShopProductType, ui.Offers?.ShouldShowPromo(PackProductPlacementFlags.SHOP) == true);
         Engine.Log.Info($"[StateShop] {ShopProductType} from {m_previous}: {ui.Tiles.Count} tiles, promotions {ui.PromoTiles.Count}");
         if (MoneyNeed <= 0)
@@ -63,7 +63,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         ui.DiamondBarDisplayer?.SetIfMoneyIncManually(true);
         ui.BtnBack?.OnClick.RemoveAllListeners();
         ui.BtnBack?.OnClick.AddListener(_onClickBack);
-        if (m_freeCupRewarded) _confirmFreeCup(ui);
+        if (m_videoReward is { } held) _applyVideo(ui, held.Type, held.Price);
     }
 
     public override void Update()
@@ -152,16 +152,21 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         ui.CleanUpInGameProduct();
     }
 
-    // The ads hand the free cup's reward over before bringing the player back here.
-    private void _onFreeCupVideo(bool rewarded)
+    // The ads hand a video's reward over before bringing the player back here: it is shown once the shop is back.
+    private void _onVideo(int type, Price? price)
     {
-        m_freeCupRewarded = rewarded;
-        if (rewarded && FSM?.CurrState == this && UI is { } ui) _confirmFreeCup(ui);
+        m_videoReward = price is { } p ? (type, p) : null;
+        if (m_videoReward is not null && FSM?.CurrState == this && UI is { } ui) _applyVideo(ui, type, price!.Value);
     }
 
-    private void _confirmFreeCup(ShopUIController ui)
+    private void _applyVideo(ShopUIController ui, int type, Price price)
     {
-        m_freeCupRewarded = false;
+        m_videoReward = null;
+        if (type is ProductDisplayer.ADS_HOURLY or ProductDisplayer.ADS_HOURLY_SECONDARY)
+        {
+            ui.ShowHourlyBonus(price);
+            return;
+        }
         ui.ShowMessage(HudText.Get("Confirm.FreeWorldCup"));
         ui.CleanUpInGameProduct();
     }
