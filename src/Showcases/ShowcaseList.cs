@@ -111,6 +111,7 @@ public sealed class ShowcaseList : ISceneCatalog
         new(ShopScreenShowcase.Reveal, "the large card pack's cards drawn in the shop's product popup after its purchase", (scene, _) => ShopScreenShowcase.Build(scene, ShopScreenShowcase.Reveal)),
         new(ShopWidgetsShowcase.Name, "every face of the shop's tiles, the tabs, badges, money piles and both money bars counting a gain", (_, _) => ShopWidgetsShowcase.Build()),
         new(BoosterScreenShowcase.Name, "the booster screen with owned, chosen and locked boosters, a tile open", (scene, _) => BoosterScreenShowcase.Build(scene)),
+        new(BoosterScreenShowcase.Buy, "the booster screen with a booster's buy popup, three of it chosen", (scene, _) => BoosterScreenShowcase.Build(scene, buy: true)),
         new(BoosterScreenShowcase.Locked, "the booster screen scrolled to its locked boosters, waiting for a click", (scene, _) => BoosterScreenShowcase.Build(scene, atLocked: true)),
         new(BoosterMenuShowcase.Name, "the match screen's booster menu open, a score panel's booster row and the banner", (scene, _) => BoosterMenuShowcase.Build(scene)),
         new(PromoPopupsScene.PACK, "the home promotion's pack popup, with a sample pack", (_, _) => PromoPopupsScene.Build(PromoPopupsScene.PACK)),

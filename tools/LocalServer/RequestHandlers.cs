@@ -120,6 +120,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
                 gameData["playerAchievements"] = AchievementHandlers.LoginWire(r, catalogs);
                 gameData["adventCalendar"] = new JsonObject { ["class"] = new PlayerAdventCalendar().ServerClassName, ["uncoveredDayFlags"] = r.AdventDayFlags };
                 if (SpecialHandlers.ResultsWire(Specials.Settle(r)) is { } results) gameData["playerResults"] = results;
+                if (gameData["playerStats"] is JsonObject stats) stats["specialProgressPoints"] = Specials.ProgressPoints(r);
             }
             return wire;
         }, true);

@@ -141,6 +141,9 @@ public sealed record FeatureContext
 
     public Action<Golf.Kit.Invitation2V2Manager?> SetInvitation2V2 { get; init; } = _ => { };
 
+    /// <summary>Builds the progress event's popup for an event in a screen's popup layer (the course choice opens it); none without the events' screens.</summary>
+    public Func<Engine.RectTransform, Golf.Wire.SpecialProgress, Golf.Kit.IProgressPopup?> ProgressPopup { get; init; } = (_, _) => null;
+
     /// <summary>Nothing composed: every service answers none.</summary>
     public static readonly FeatureContext None = new();
 }

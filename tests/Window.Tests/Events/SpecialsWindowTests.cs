@@ -14,7 +14,8 @@ public class SpecialsWindowTests
         var shot = SceneShot.Take("HomeSpecial", 600);
         var log = shot.Result.Stdout;
         Assert.Contains("[StateHome] Home:", log);
-        Assert.Matches(@"\[StateHome\] event button: place '1' of \d+, time left '\d+d \d+h|\d+h \d+m'", log);
+        // The week's event: days with the hours (or the days alone on the hour's edge), or hours and minutes on its last day.
+        Assert.Matches(@"\[StateHome\] event button: place '1' of \d+, time left '(\d+d( \d+h)?|\d+h( \d+m)?)'", log);
         Assert.DoesNotContain("exception", log + shot.Result.Stderr, StringComparison.OrdinalIgnoreCase);
         var image = shot.Image;
         // Screen pixels are half the reference: the teal tile left of the ball, its gold place disc at the top right.

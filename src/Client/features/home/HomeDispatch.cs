@@ -120,6 +120,8 @@ public sealed class HomeDispatch(StateHome home)
     {
         if (home.UI?.PopupSpinner is { } spinner && spinner) spinner.SignalOnHide -= _onSpinnerHidden;
         if (home.UI?.BtnHomeDailySpin is { } button && button) button.UpdateDisplay();
+        // A spin can bring event points: the chest counts them while a collect event runs.
+        home.Specials()?.Check();
     }
 
     /// <summary>Changes to the route's state; the shop first learns the section to show.</summary>

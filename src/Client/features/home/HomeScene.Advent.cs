@@ -24,7 +24,11 @@ public static partial class HomeScene
         PopupCalendar? popup = null;
         btn.OnClick.AddListener(() =>
         {
-            popup ??= CalendarWidgets.Create(popups);
+            if (popup is null)
+            {
+                popup = CalendarWidgets.Create(popups);
+                popup.OnClaimed = () => context.Notifications()?.ScheduleNotif(NotificationTypeEnum.ADVENT_CALENDAR_AVAILABLE, false);
+            }
             popup.Init(calendar);
             popup.Show();
         });

@@ -34,6 +34,9 @@ public sealed class StateHome : StateUIBase<HomeUIController>, Golf.Kit.ITutoHom
     /// <summary>The facade (seen results, the membership's daily bonus).</summary>
     internal Func<Trellis?> Api => m_context.Api;
 
+    /// <summary>The running collect event's points check (the chest).</summary>
+    internal Func<Golf.Kit.ISpecialAnimationCheck?> Specials => m_context.Specials;
+
     /// <summary>The plain routes by button name; the pack, spin, challenge and special buttons are handled apart.</summary>
     public static IReadOnlyDictionary<BtnHomeNameEnums, HomeRoute> Routes => HomeDispatch.Routes;
 

@@ -14,8 +14,8 @@ namespace Golf.Features.Profile;
 /// the top league's; the team. It keeps every player's record it was given, by golf id, for its
 /// screen's life, so a second look needs no request; a tap on the player shown closes it.
 /// <see cref="Open"/> is the whole host protocol (cache, else the user area's look-up). A host that allows it
-/// offers the challenge of a connected friend or team mate ("ChallengeFriends"); the friend and team-invite
-/// actions are not offered yet.
+/// offers the challenge of a connected friend or team mate ("ChallengeFriends"), and a team's administrator
+/// the invitation into his team at the card's foot; the friend action is not offered yet.
 /// </summary>
 public sealed partial class PopupPlayerInformation : Component, IPlayerInformationPopup
 {

@@ -130,7 +130,15 @@ public static class PopupTeamBuilder
         row.TxtLevel.RaycastTarget = false;
         float left = 60 + picture + 16;
         float textWidth = width - left - 400;
-        row.TxtTitle = _text("TxtTitle", bg.Transform, leftMiddle, new Vector2(left, height * 0.18f), new Vector2(textWidth, height * 0.42f), UIPalette.SmallSize - 4, UIPalette.Paper, TextAnchor.MiddleLeft, FontStyle.Bold);
+        // The name line gives its right end to the last season's podium badges.
+        const float BADGE = 30f;
+        float badges = BADGE * 5.5f;
+        row.TxtTitle = _text("TxtTitle", bg.Transform, leftMiddle, new Vector2(left, height * 0.18f), new Vector2(textWidth - badges - 8, height * 0.42f), UIPalette.SmallSize - 4, UIPalette.Paper, TextAnchor.MiddleLeft, FontStyle.Bold);
+        row.TxtTitle.ResizeTextForBestFit = true;
+        row.TxtTitle.ResizeTextMinSize = 22;
+        row.TxtTitle.ResizeTextMaxSize = UIPalette.SmallSize - 4;
+        row.Badges = Golf.Game.Players.BadgesListDisplayer.Create(bg.Transform, BADGE);
+        UIFactory.AnchorAt((RectTransform)row.Badges.Transform, leftMiddle, new Vector2(left + textWidth - badges, height * 0.18f), new Vector2(badges, BADGE));
         row.TxtInfo = _text("TxtInfo", bg.Transform, leftMiddle, new Vector2(left, -height * 0.22f), new Vector2(textWidth, height * 0.36f), UIPalette.SmallSize - 12, UIPalette.Muted);
         row.Rank = Golf.Game.Players.RankBadgeWidgets.Create(bg.Transform, "PlayerRankingDisplayer", height - 16);
         UIFactory.AnchorAt((RectTransform)row.Rank.Transform, new Vector2(1, 0.5f), new Vector2(-300, 0), new Vector2(height - 16, height - 16));

@@ -2,6 +2,7 @@ using Golf.Account;
 using Golf.Api;
 using Golf.Game.Teams;
 using Golf.Kit;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
@@ -73,6 +74,7 @@ public sealed partial class StateTeam : StateMenuBase<TeamUIController>
         ui.SignalOnGoToBoostersScene += _onGoToBoostersScene;
         teams.SignalOnError -= _onError;
         teams.SignalOnError += _onError;
+        _preselectBoosters();
         if (InvitationTeamKey is { } invited)
         {
             m_isJoinFromAdmin = true;
@@ -136,6 +138,14 @@ public sealed partial class StateTeam : StateMenuBase<TeamUIController>
         m_waitingTeamKey = m_teamKeyToJoin = null;
         m_isJoinFromAdmin = m_waitingSuggestions = false;
         m_teams = null;
+    }
+
+    // Coming back from the boosters screen keeps the choice made there; any other entry starts from the preselection.
+    private void _preselectBoosters()
+    {
+        if (Viz.FSM?.PrevState is not { } prev || prev.Name == StateNames.STATE_BOOSTERS) return;
+        if (LocalPlayer.Current?.Boosters is not { } boosters) return;
+        PlayerSave.Get().UpdateLastBoostersChosen(boosters.PreselectBoosters(PlayerSave.Get().LastBoostersChosen));
     }
 
     private void _waitForTeam(string key)

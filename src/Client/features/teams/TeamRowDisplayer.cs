@@ -16,6 +16,7 @@ public sealed class TeamRowDisplayer : Component
     public Golf.Game.Players.PlayerImageDisplayer? Picture;
     public Text? TxtLevel;
     public Golf.Game.Players.PlayerRankingDisplayer? Rank;
+    public Golf.Game.Players.BadgesListDisplayer? Badges;
 
     /// <summary>A member's completed days of the week against the days elapsed (the administrator's view).</summary>
     public Text? TxtDays;
@@ -48,6 +49,11 @@ public sealed class TeamRowDisplayer : Component
             Rank.GameObject.SetActive(true);
             Rank.SetPlayerRank(member.PlayerRank);
         }
+        if (Badges is not null)
+        {
+            Badges.Clear();
+            Badges.Init(new Golf.Wire.UserDTO { LastSeasonPosition = member.LastSeasonPosition });
+        }
     }
 
     /// <summary>The member's days line: "d/7", red when behind the days elapsed, green when ahead; none hides it.</summary>
@@ -70,6 +76,6 @@ public sealed class TeamRowDisplayer : Component
     protected override void OnDestroy()
     {
         Picture?.StopLoadingImage();
-        (Logo, Dot, TxtTitle, TxtInfo, BtnAction, TxtAction, TxtDays, Picture, TxtLevel, Rank) = (null, null, null, null, null, null, null, null, null, null);
+        (Logo, Dot, TxtTitle, TxtInfo, BtnAction, TxtAction, TxtDays, Picture, TxtLevel, Rank, Badges) = (null, null, null, null, null, null, null, null, null, null, null);
     }
 }
