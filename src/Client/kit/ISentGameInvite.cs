@@ -15,4 +15,10 @@ public interface ISentGameInvite
 
     /// <summary>Withdraws the waiting invitation.</summary>
     void RescindGameInvite();
+
+    /// <summary>Invites a friend (a partner when <paramref name="isForAGroupGame"/>); <see cref="SignalOnInviteConfirmed"/> tells whether the server took it.</summary>
+    void InviteToGame(string? friendKey, string? challengeKey, bool isForAGroupGame, List<string>? chosenBoosterKeys, bool hasEnoughEnergy);
+
+    /// <summary>The server's answer to an invitation sent: true when it holds it now.</summary>
+    event Action<bool>? SignalOnInviteConfirmed;
 }

@@ -325,11 +325,38 @@ public sealed class CourseChoiceTests : IDisposable
         ui.BtnChallengeFriends.OnClick.Invoke();
         Assert.Equal(1, partners.Shown);
         Assert.Same(mate, partners.LastTeamMate);
+        // The partner is invited first; the server's confirmation starts the wait.
+        const string INVITE = FlowHarness.EV + "game.invite.InviteToGame";
+        m_app.Server.On(INVITE, (c, env) => c.Send(INVITE, System.Text.Json.Nodes.JsonNode.Parse(
+            "{\"class\":\"com.quorvel.zenith.server.event.game.invite.dto.GameInviteDTO\",\"key\":\"Invite.1\",\"challengeKey\":\"" + State.CurrentChallenge!.Key + "\",\"isForAGroupGame\":true}"),
+            requestUID: (string?)env["requestUID"]));
         m_app.States.Clear();
         partners.Pick("User.mate");
-        m_app.Frames(4);
-        Assert.Equal(StateNames.STATE_PLAY_GAME, m_app.States.FirstOrDefault());
-        Assert.Equal(["User.mate"], m_app.FSM.GetState<Golf.Features.Ranked.StateZenithConnect>()!.FriendsKeyChallenged);
+        Assert.True(m_app.PumpUntil(() => m_app.States.Contains(StateNames.STATE_PLAY_GAME)), string.Join(",", m_app.States));
+        var sent = m_app.Sent(INVITE).Single()!;
+        Assert.Equal(("User.mate", true), ((string?)sent["friendKey"], (bool)sent["isForAGroupGame"]!));
+        var wait = m_app.FSM.GetState<Golf.Features.Ranked.StateZenithConnect>()!;
+        Assert.Equal(["User.mate"], wait.FriendsKeyChallenged);
+    }
+
+    [Fact]
+    public void A_partner_the_server_will_not_invite_is_named_and_play_comes_back()
+    {
+        var partners = new PartnerChoiceRecorder();
+        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_COURSE_CHOOSE, scene =>
+            CoursesChooseScene.Build(scene, Golf.App.Main.instance.Context with { PartnerChoicePopup = _ => partners }));
+        var ui = Enter(GameType.TWO_V_TWO);
+        const string INVITE = FlowHarness.EV + "game.invite.InviteToGame";
+        m_app.Server.On(INVITE, (c, env) => c.Send(INVITE, new System.Text.Json.Nodes.JsonObject { ["class"] = "com.quorvel.trellis.entity.Error", ["type"] = 300, ["message"] = "refused" },
+            success: false, requestUID: (string?)env["requestUID"]));
+        Golf.Account.AccountServices.Users!.AddOrUpdateUser(new UserDTO { Key = "User.mate", GolfUID = 7, GolfNickname = "Mate" });
+        ui.BtnChallengeFriends!.OnClick.Invoke();
+        partners.Pick("User.mate");
+        Assert.True(m_app.PumpUntil(() => ui.UIMessageInfo!.GameObject.ActiveSelf));
+        Assert.Equal("Mate is not available right now.", ui.UIMessageInfo!.TxtInfo!.Value);
+        m_app.RunFor(2.5);
+        Assert.True(m_app.PumpUntil(() => !KLUI.IsScreenBlocked));
+        Assert.Equal(StateNames.STATE_COURSES_CHOOSE, m_app.State);
     }
 
     [Fact]

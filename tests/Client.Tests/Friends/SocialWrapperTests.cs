@@ -64,6 +64,7 @@ public sealed class SocialWrapperTests : IDisposable
 
     public void Dispose()
     {
+        Social.PermissionsManager.Clear();
         Social.Logout();
         SocialSave.Forget();
         StartupServices.ResetForTests();
@@ -241,5 +242,38 @@ public sealed class SocialWrapperTests : IDisposable
         m_util.Tick();
         Assert.Equal([(50, "obj-energy", (int)FacebookActionType.SEND), (50, "obj-energy", (int)FacebookActionType.ASK_FOR)],
             m_sdk.Requests.Select(r => (r.To!.Count, r.ObjectId, r.ActionType)));
+    }
+
+    [Fact]
+    public void Permissions_load_once_a_later_entry_wins_and_an_empty_or_failed_answer_leaves_them_not_loaded()
+    {
+        var seen = new List<bool>();
+        Action<bool> onLoaded = ok => seen.Add(ok);
+        Social.SignalOnPermissionsLoaded += onLoaded;
+        try
+        {
+            m_sdk.Answers["/me/permissions"] = Json("{\"data\":[{\"permission\":\"user_friends\",\"status\":\"declined\"},"
+                + "{\"permission\":\"public_profile\",\"status\":\"granted\"},{\"permission\":\"user_friends\",\"status\":\"granted\"},{\"status\":\"granted\"}]}");
+            Social.LoadPermissions();
+            Assert.Equal(PermissionsLoadingStatus.LOADED, Social.PermissionsManager.LoadStatus);
+            Assert.True(Social.PermissionsManager.IsGranded(SocialPermissionsManager.SCOPE_USER_FRIENDS));
+            Assert.False(Social.PermissionsManager.IsGranded("email"));
+            // Loaded: answered at once, nothing asked again.
+            Social.LoadPermissions();
+            Assert.Equal(1, m_sdk.Calls.Count(c => c == "GET /me/permissions"));
+
+            Social.PermissionsManager.Clear();
+            m_sdk.Answers["/me/permissions"] = Json("{\"data\":[]}");
+            Social.LoadPermissions();
+            Assert.Equal(PermissionsLoadingStatus.NOT_LOADED, Social.PermissionsManager.LoadStatus);
+            m_sdk.Answers.Remove("/me/permissions");
+            Social.LoadPermissions();
+            Assert.Equal(PermissionsLoadingStatus.NOT_LOADED, Social.PermissionsManager.LoadStatus);
+            Assert.Equal([true, true, false, false], seen);
+        }
+        finally
+        {
+            Social.SignalOnPermissionsLoaded -= onLoaded;
+        }
     }
 }

@@ -79,11 +79,57 @@ public sealed partial class StateCoursesChoose
         Engine.Log.Info("[StateCoursesChoose] play stopped: " + block);
     }
 
-    /// <summary>Starts the match; a challenged friend would be invited first (no screen chooses one yet).</summary>
+    /// <summary>Starts the match; a partner picked in the partner choice is invited first, and the match starts once the server holds the invitation.</summary>
     private void _onPlay()
     {
         if (m_gameTypeSelected == GameType.ZENITH) CourseChoiceHandOver.ReloadVictoriesParam = null;
+        if (m_friendsKeyToChallenged is { Count: > 0 } friends && m_sentInvite() is { } invites && m_currentChallenge is { } challenge && LocalPlayer.Current is { } player)
+        {
+            m_invites = invites;
+            invites.SignalOnInviteConfirmed -= _onFriendsInviteSent;
+            invites.SignalOnInviteConfirmed += _onFriendsInviteSent;
+            var boosters = player.Boosters?.ValidateBoosters(PlayerSave.Get().LastBoostersChosen, player.CanUseBoosters(challenge.TypeAsGameType, false, false)) ?? [];
+            invites.InviteToGame(friends[0], challenge.Key, GameTypeExtension.Is2v2(challenge.Type), boosters, player.HasEnoughEnergy(challenge.EnergyFee));
+            return;
+        }
         _goPlay();
+    }
+
+    private readonly Func<ISentGameInvite?> m_sentInvite;
+    private ISentGameInvite? m_invites;
+    private UIMessageDisplayer? m_inviteMessage;
+
+    private void _onFriendsInviteSent(bool confirmed)
+    {
+        if (m_invites is not null) m_invites.SignalOnInviteConfirmed -= _onFriendsInviteSent;
+        m_invites = null;
+        if (confirmed)
+        {
+            // The partner's answer comes to the wait, which joins nothing: the invitation makes the group.
+            if (m_currentChallenge is { } challenge && GameTypeExtension.Is2v2(challenge.Type) && FSM?.GetState(StateNames.STATE_ZENITH_CONNECT) is IPartnerInviteWait wait)
+                wait.Is2v2FromInvite = true;
+            _goPlay();
+            return;
+        }
+        string? key = m_friendsKeyToChallenged is { Count: > 0 } keys ? keys[0] : null;
+        if (key is not null && AccountServices.Users?.GetUser(key, null, -1) is { } friend && UI?.UIMessageInfo is { } box)
+        {
+            m_inviteMessage = box;
+            box.SignalOnHide -= _clearChallengePlayers;
+            box.SignalOnHide += _clearChallengePlayers;
+            string text = HudText.Get("Friends.PlayerIsNotAvailable").Replace("%PlayerName%", PlayerNicknameUtil.GetNicknameForDisplay(friend), StringComparison.Ordinal);
+            box.Show(text, 2f, true);
+            return;
+        }
+        _clearChallengePlayers();
+    }
+
+    private void _clearChallengePlayers()
+    {
+        if (m_inviteMessage is not null) m_inviteMessage.SignalOnHide -= _clearChallengePlayers;
+        m_inviteMessage = null;
+        m_friendsKeyToChallenged = null;
+        _handBack();
     }
 
     private void _goPlay()

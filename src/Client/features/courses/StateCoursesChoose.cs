@@ -39,6 +39,7 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
     public StateCoursesChoose(FeatureContext context) : base(StateNames.STATE_COURSES_CHOOSE, SceneNames.SCENE_COURSE_CHOOSE)
     {
         Trials = context.BallTrials;
+        m_sentInvite = context.SentInvite;
         m_onPlay = _onClickToPlay;
         m_onBack = _onClickBackHome;
         m_onRanking = _onClickRanking;
@@ -330,6 +331,10 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
         m_currentChallenge = null;
         LastPlayerPlayed = null;
         m_friendsKeyToChallenged = null;
+        if (m_invites is not null) m_invites.SignalOnInviteConfirmed -= _onFriendsInviteSent;
+        m_invites = null;
+        if (m_inviteMessage is not null) m_inviteMessage.SignalOnHide -= _clearChallengePlayers;
+        m_inviteMessage = null;
         SimulateClickToPlay = false;
         m_shouldHideElements = true;
         (m_shouldShowTrialBallPopup, m_numFrame) = (false, 0);

@@ -46,6 +46,9 @@ public sealed class PlayerInvites : IPlayerInvitations, Golf.Kit.ISentGameInvite
     /// <summary>The invited friend answered the player's invitation.</summary>
     public event SignalOnInviteRespondedHandler? SignalOnInviteResponded;
 
+    /// <summary>The server's answer to an invitation sent, as another feature's screen reads it.</summary>
+    public event Action<bool>? SignalOnInviteConfirmed;
+
     /// <summary>The same answer as the matchmaking wait reads it: the invited friend and the answer.</summary>
     public event Golf.Kit.SignalOnSentInviteAnsweredHandler? SignalOnSentInviteAnswered;
 
@@ -114,6 +117,7 @@ public sealed class PlayerInvites : IPlayerInvitations, Golf.Kit.ISentGameInvite
         SignalOnInviteSent = null;
         SignalOnInviteResponded = null;
         SignalOnSentInviteAnswered = null;
+        SignalOnInviteConfirmed = null;
         m_onReceived = null;
         m_onRescinded = null;
     }
@@ -149,6 +153,7 @@ public sealed class PlayerInvites : IPlayerInvitations, Golf.Kit.ISentGameInvite
         if (invite is not null) _mergeFriend(invite);
         InviteSent = invite;
         SignalOnInviteSent?.Invoke(invite);
+        SignalOnInviteConfirmed?.Invoke(invite is not null);
     }
 
     private void _onInviteReceived(GameInviteDTO invite)

@@ -70,6 +70,37 @@ public static class Social
     /// <summary>Loads the user's friends; <see cref="SignalOnFriendsLoaded"/> when they have come.</summary>
     public static void LoadFriends() => Sdk.LoadFriends(ok => SignalOnFriendsLoaded?.Invoke(ok));
 
+    /// <summary>The permissions granted to the app, as last loaded (a logout keeps them).</summary>
+    public static SocialPermissionsManager PermissionsManager { get; } = new();
+
+    /// <summary>Raised when a permissions load answered: true when it listed any.</summary>
+    public static event Action<bool>? SignalOnPermissionsLoaded;
+
+    /// <summary>Loads the permissions the user granted; answered at once when loaded already.</summary>
+    public static void LoadPermissions()
+    {
+        if (PermissionsManager.LoadStatus == PermissionsLoadingStatus.LOADED)
+        {
+            SignalOnPermissionsLoaded?.Invoke(true);
+            return;
+        }
+        PermissionsManager.LoadStatus = PermissionsLoadingStatus.LOADING;
+        var util = Util;
+        util.SignalOnPermissions -= _onPermissions;
+        util.SignalOnPermissions += _onPermissions;
+        util.GetPermissions();
+    }
+
+    private static void _onPermissions(IList<object?>? permissions)
+    {
+        Util.SignalOnPermissions -= _onPermissions;
+        bool any = permissions is { Count: > 0 };
+        if (any)
+            foreach (var entry in permissions!) PermissionsManager.FromDictionary(entry as IDictionary<string, object?>);
+        PermissionsManager.LoadStatus = any ? PermissionsLoadingStatus.LOADED : PermissionsLoadingStatus.NOT_LOADED;
+        SignalOnPermissionsLoaded?.Invoke(any);
+    }
+
     /// <summary>Logs out and drops the user's data and received requests.</summary>
     public static void Logout()
     {
