@@ -63,6 +63,9 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
         return records.With(account.Key, account.GolfUID, r =>
         {
             if (ball is not null && r.Balls.ContainsKey(PlayerAllBalls.Sanitise(ball.Key!))) return _error(ErrorTypes.PURCHASE_ALREADY_BOUGHT, "The ball is owned already");
+            // League, course and prestige balls are sold only to players who have reached them.
+            if (ball is not null && !ball.CanOwn(catalogs.Ranks.FirstOrDefault(x => x.Key == r.Rank.RankKey)?.DisplayNum ?? -1, r.Rank.Prestige))
+                return _error(ErrorTypes.NOT_ALLOWED, "The ball is not unlocked yet");
             if (r.Balance(product.PriceMoneyType) < price) return _error(ErrorTypes.PURCHASE_CANT_AFFORD, "Not enough money");
             r.AddMoney(product.PriceMoneyType, -price);
             var reply = new PurchaseInGameItemRetDTO { InGameProductKey = product.Key, PricePaid = (int)price, ProductAmount = dto.ProductAmount };

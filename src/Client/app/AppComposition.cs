@@ -115,6 +115,9 @@ public static class AppComposition
             },
             TeamCard = layer => Features.Teams.PopupTeamBuilder.Build(layer),
             CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size),
+            CardTile = (place, big) => Features.Cards.CardTilesBuilder.CreateTile(place, big),
+            TourHeader = (place, size) => Features.Courses.TourWidgets.CreateHeader(place, size),
+            CardBack = card => Features.Cards.CardArt.Back(card.Rarity),
             SentInvite = () => LocalPlayer.Current?.Invites,
             Invitation2V2 = () => owner()?.Invitation2V2Manager,
             SetInvitation2V2 = manager =>

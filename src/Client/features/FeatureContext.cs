@@ -103,11 +103,23 @@ public sealed record FeatureContext
     /// <summary>Makes the stacked card draw in a place of the given size; none without the cards' screens (the kit's simple draw then).</summary>
     public Func<Engine.RectTransform, System.Numerics.Vector2, Golf.Kit.ICardsDraw?> CardsDraw { get; init; } = (_, _) => null;
 
+    /// <summary>Makes a card tile (large or small) in a place, as the cards feature draws it; none without the cards feature (the buy popups then show their counts alone).</summary>
+    public Func<Engine.Transform, bool, Golf.Kit.ICardTile?> CardTile { get; init; } = (_, _) => null;
+
     /// <summary>Builds the card event's popup in a screen's popup layer (the home screen opens it); none without the cards feature.</summary>
     public Func<Engine.RectTransform, Golf.Kit.PopupCardsCollectBase?> CardsCollectPopup { get; init; } = _ => null;
 
     /// <summary>The daily card pick, built switched off in a screen's popup layer (the shop's daily bonus tile opens it).</summary>
     public Func<Engine.RectTransform, Golf.Kit.IDailyBonusPopup?> DailyBonusPopup { get; init; } = _ => null;
+
+    /// <summary>Builds the 2v2 partner choice, switched off, in a screen's popup layer (the course choice's challenge button opens it); none without the friends' screens.</summary>
+    public Func<Engine.RectTransform, Golf.Kit.IPartnerChoicePopup?> PartnerChoicePopup { get; init; } = _ => null;
+
+    /// <summary>Builds a course's tour header (its card on the tour's colour) of a size in a screen's place; none without the courses' widgets.</summary>
+    public Func<Engine.Transform, System.Numerics.Vector2, Golf.Kit.ITourHeader?> TourHeader { get; init; } = (_, _) => null;
+
+    /// <summary>The sprite of a catalog card's back in its rarity's colours; none without the cards' art.</summary>
+    public Func<Golf.Wire.Card, string?> CardBack { get; init; } = _ => null;
 
     /// <summary>The player's own waiting game invitation, as the matchmaking wait follows it; none without a player.</summary>
     public Func<Golf.Kit.ISentGameInvite?> SentInvite { get; init; } = () => null;

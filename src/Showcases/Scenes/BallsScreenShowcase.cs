@@ -13,17 +13,19 @@ namespace Showcases;
 /// one without use limit) over the shipped catalog, on the own balls (--scene BallsMine), the
 /// all-balls tab (BallsAll), with the buy popup of a ball (BallsBuy), the repair-now popup
 /// (BallsRepair), the first-ball choice (BallsFirstBall), the repair-slot offer (BallsRepairSlot) or
-/// the paid repair of the ball in its slot (BallsConfirmRepair), the thanks for a bought slot (BallsSlotThanks); "[Balls] …" lines tell the window
+/// the paid repair of the ball in its slot (BallsConfirmRepair), the thanks for a bought slot (BallsSlotThanks), or the league
+/// block scrolled into view for a player of rank 4 (BallsLeague: some balls open, some locked), or a ball card's information
+/// (BallsCardInfo); "[Balls] …" lines tell the window
 /// tests what shows.
 /// </summary>
 internal static class BallsScreenShowcase
 {
-    internal enum Shown { Mine, All, Buy, Repair, FirstBall, RepairSlot, ConfirmRepair, SlotThanks }
+    internal enum Shown { Mine, All, Buy, Repair, FirstBall, RepairSlot, ConfirmRepair, SlotThanks, League, CardInfo }
 
     internal static void Build(Scene scene, Shown shown)
     {
         var root = ShowcaseFixture.Root(ui: true);
-        BallsScene.Build(scene);
+        BallsScene.Build(scene, ShowcaseFixture.Context with { CardTile = (place, big) => Golf.Features.Cards.CardTilesBuilder.CreateTile(place, big) });
         root.AddComponent<BallsScreenScript>().Shown = shown;
     }
 }
@@ -41,6 +43,8 @@ internal sealed class BallsScreenScript : Component
         var player = new Player { Key = "User.showcase", GolfNickname = "showcase", Money = [1250, 40, 5] };
         ShowcaseFixture.Player(player);
         player.PlayerBall = new PlayerBall { BallKey = "Ball.Marble", ForcePCI = 600, PrecisionPCI = 500 };
+        // Rank 4: the bronze and explorer balls are open, silver, gold and the prestige ball locked.
+        player.PlayerRank = new PlayerRank { RankKey = "Rank.Rank16" };
         player.AllBalls!.Balls = new() { ["Marble"] = 18, ["Comet"] = 12, ["Pebble"] = 2, ["Daisy"] = 3, ["Neon"] = -1 };
         player.AllBalls!.Repair = new PlayerAllBallsRepair
         {
@@ -56,7 +60,7 @@ internal sealed class BallsScreenScript : Component
         var ui = GameObject.FindObjectOfType<BallsUIController>(includeInactive: true)!;
         if (Shown == BallsScreenShowcase.Shown.RepairSlot) ui.Offers = new SlotOffer();
         ui.GameObject.SetActive(true);
-        bool all = Shown is BallsScreenShowcase.Shown.All or BallsScreenShowcase.Shown.Buy;
+        bool all = Shown is BallsScreenShowcase.Shown.All or BallsScreenShowcase.Shown.Buy or BallsScreenShowcase.Shown.League or BallsScreenShowcase.Shown.CardInfo;
         m_state = new StateBalls(ShowcaseFixture.Context) { UI = ui, BallCateg = all ? BallCategory.TRENDY : BallCategory.NONE };
         m_state.Begin(null);
     }
@@ -67,8 +71,10 @@ internal sealed class BallsScreenScript : Component
         if (m_frame == 100 && m_state?.UI is { } shown)
         {
             // Taps as the player makes them: a ball for sale; the worn ball's repair while every slot is taken.
+            if (Shown == BallsScreenShowcase.Shown.CardInfo)
+                shown.AllBallsScrollContainer?.AllBallsDisplayers.OfType<BallsCardsDisplayer>().First().Tiles[1].ButtonObject?.OnClick.Invoke();
             if (Shown == BallsScreenShowcase.Shown.Buy)
-                shown.AllBallsScrollContainer?.AllBallsDisplayers.OfType<StoreBallsDisplayer>().First(s => s.BallCategory == BallCategory.TRENDY).Tiles[0].Button?.OnClick.Invoke();
+                shown.AllBallsScrollContainer?.AllBallsDisplayers.OfType<StoreBallsDisplayer>().First(s => s.BallCategory == BallCategory.TRENDY).Tiles[0].BtnToSelect?.OnClick.Invoke();
             var slots = shown.MyBallsScrollContainer?.AllBallsDisplayers.OfType<PlayerUsedBallsContainer>().FirstOrDefault()?.Tiles;
             if (Shown == BallsScreenShowcase.Shown.RepairSlot) slots?.FirstOrDefault(t => t.IsSlotToBuy)?.BtnBuy?.OnClick.Invoke();
             if (Shown == BallsScreenShowcase.Shown.SlotThanks && shown.PopupConfirmBuyRepairSlot is { } thanks)
@@ -84,7 +90,10 @@ internal sealed class BallsScreenScript : Component
                 worn.BtnRepair?.OnClick.Invoke();
             }
         }
+        // The blocks are built one by one: the league block, last, is there by now.
+        if (m_frame == 140 && Shown == BallsScreenShowcase.Shown.League && m_state?.UI?.AllBallsScrollContainer?.ScrollRect is { } scroll) scroll.VerticalNormalizedPosition = 0f;
         if (m_frame != 150 || m_state?.UI is not { } ui) return;
+        Log.Info($"[Balls] card info {ui.PopupCardInfos?.IsShowing} '{ui.PopupCardInfos?.TxtDesc?.Value}' card {(ui.PopupCardInfos?.CardDisplayer?.Card?.Key)}");
         Log.Info($"[Balls] popups buy {ui.PopupBuyBall?.IsShowing} repair {ui.PopupRepairBall?.IsShowing} first ball {ui.ChooseFirstBall?.GameObject.ActiveSelf} of {ui.ChooseFirstBall?.AllBalls.Count}");
         Log.Info($"[Balls] slot offer {ui.PopupBuyRepairSlot?.IsShowing} '{ui.PopupBuyRepairSlot?.Card1?.TxtCardTime?.Value}' '{ui.PopupBuyRepairSlot?.Card2?.TxtPrice?.Value}' confirm repair {ui.PopupConfirmRepairBall?.IsShowing} thanks {ui.PopupConfirmBuyRepairSlot?.IsShowing}");
         foreach (var (name, tab) in new (string, BallsScrollContainer?)[] { ("mine", ui.MyBallsScrollContainer), ("all", ui.AllBallsScrollContainer) })
@@ -97,7 +106,7 @@ internal sealed class BallsScreenScript : Component
         var owned = ui.MyBallsScrollContainer?.AllBallsDisplayers.OfType<PlayerBallsDisplayer>().FirstOrDefault();
         if (owned is not null) Log.Info($"[Balls] owned tiles {Keys(owned.Tiles.Select(t => t.BallKey))}");
         foreach (var store in ui.AllBallsScrollContainer?.AllBallsDisplayers.OfType<StoreBallsDisplayer>() ?? [])
-            if (store.Tiles.Count > 0) Log.Info($"[Balls] store {store.BallCategory} {Keys(store.Tiles.Select(t => t.BallKey))}");
+            if (store.Tiles.Count > 0) Log.Info($"[Balls] store {store.BallsDisplayerType} {Keys(store.Tiles.Select(t => t.BallKey + (t is LeagueBallIGPDisplayer { IsLocked: true } ? " locked" : "")))}");
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"[Balls] scroll {ui.AllBallsScrollContainer?.VerticalPosition:0.00}"));
     }
 }

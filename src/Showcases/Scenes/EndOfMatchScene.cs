@@ -71,7 +71,7 @@ internal sealed class EndOfMatchScript : Component
     private static void _tried(EndGameParams p)
     {
         var ball = Viz.LocalDB!.GetByLocation<CBall>("Ball.", null).First(b => b.BonusForcePCI > 0);
-        var iap = new PackProductIAP { ProductID = "zenith_trial_showcase", BallCategoryType = ball.Category, NumCardsGiven = 10 };
+        var iap = new PackProductIAP { ProductID = "zenith_trial_showcase", BallCategoryType = ball.Category, NumCardsGiven = 10, Money = [2500, 0] };
         Viz.LocalDB.Add(new PackProduct { Key = "PackProduct.TrialShowcase", IAPs = [iap] });
         ShowcaseFixture.StorePrices(new ShowcasePrices());
         // The rank as it was, so no new league's ball is announced before the offer.

@@ -19,7 +19,7 @@ internal static class PerformancesShowcase
     internal static void Build(Scene scene, bool buy)
     {
         var root = ShowcaseFixture.Root(ui: true);
-        PerformancesScene.Build(scene);
+        PerformancesScene.Build(scene, ShowcaseFixture.Context with { CardTile = (place, big) => Golf.Features.Cards.CardTilesBuilder.CreateTile(place, big) });
         root.AddComponent<PerformancesScript>().TapCard = buy;
     }
 }

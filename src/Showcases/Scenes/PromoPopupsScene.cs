@@ -77,7 +77,7 @@ internal sealed class PromoPopupsScript : Component
             case PromoPopupsScene.PACK:
                 Pack!.Init(PromoPopupsScene.Sample);
                 Pack.Show();
-                Engine.Log.Info("[PromoPopups] pack shown with " + (Pack.PromoPackDisplayerManager?.Shown?.PackDetailsDisplayer?.PromoDisplayers.Count(t => t.GameObject.ActiveSelf) ?? 0) + " items");
+                Engine.Log.Info("[PromoPopups] pack shown with " + ((Pack.PromoPackDisplayerManager?.Shown as Golf.Kit.PackDisplayer)?.PackDetailsDisplayer?.PromoDisplayers.Count(t => t.GameObject.ActiveSelf) ?? 0) + " items");
                 break;
             case PromoPopupsScene.CONFIRM:
                 // The shipped catalog, which names the cards.

@@ -7,11 +7,15 @@ using Quorvel;
 
 namespace Client.Tests.Balls;
 
-/// <summary>The ball buy popup over hand-written balls and ranks: ratings, uses, locks by league and prestige, the league promotion's ball.</summary>
+/// <summary>
+/// The ball store's tiles and the ball buy popup over hand-written balls and ranks: ratings, uses, locks
+/// by league and prestige, the league promotion's ball, the card draw's highlight.
+/// </summary>
 public sealed class BuyBallPopupTests : IDisposable
 {
     private readonly RootFixture m_root = new();
     private readonly PopupBuyBall m_popup;
+    private readonly Transform m_canvas;
     private CBall? m_leagueBall;
 
     private sealed class Offers(Func<CBall?> ball) : IBallsOffers
@@ -28,7 +32,8 @@ public sealed class BuyBallPopupTests : IDisposable
         RankHelper.Clear();
         var db = Viz.LocalDB!;
         for (int n = 18; n >= 1; n--) db.Add(new Rank { Key = "Rank.R" + n, Id = 18 - n, DisplayNum = n });
-        var layer = ScreenKit.CreateCentredLayer("Popups", UIFactory.Stretch(UIFactory.CreateRect("Content", UIFactory.CreateCanvas("Canvas").Transform)));
+        m_canvas = UIFactory.CreateCanvas("Canvas").Transform;
+        var layer = ScreenKit.CreateCentredLayer("Popups", UIFactory.Stretch(UIFactory.CreateRect("Content", m_canvas)));
         m_popup = ShopPopupsBuilder.CreateBuyBall(layer);
         m_popup.Offers = () => new Offers(() => m_leagueBall);
         m_root.Frame(0);
@@ -50,6 +55,46 @@ public sealed class BuyBallPopupTests : IDisposable
     }
 
     private void Rank(int displayNum, int prestige) => m_popup.Rank = () => new PlayerRank { RankKey = "Rank.R" + displayNum, Prestige = prestige };
+
+    private LeagueBallIGPDisplayer LeagueTile()
+    {
+        var tile = StoreTilesBuilder.CreateLeagueTile(m_canvas, () => new Offers(() => m_leagueBall));
+        tile.Rank = m_popup.Rank;
+        return tile;
+    }
+
+    [Theory]
+    // force, precision, uses → force text, gold?, size, precision text, gold?, size, uses shown
+    [InlineData(50, 0, 30, "+5", true, 38, "0", false, 38, true)]
+    [InlineData(100, 55, 0, "+10", true, 28, "+5.5", true, 38, false)]
+    public void A_store_tile_shows_its_bonuses_gold_and_smaller_from_ten_white_at_zero_and_uses_when_there_are_some(int force, int precision, int uses,
+        string forceText, bool forceGold, int forceSize, string precisionText, bool precisionGold, int precisionSize, bool usesShown)
+    {
+        var tile = StoreTilesBuilder.CreateStoreTile(m_canvas);
+        tile.InGameProduct = Ball("T" + force, force, precision, uses);
+        Assert.Equal((forceText, forceGold, forceSize), (tile.TxtStrength!.Value, tile.TxtStrength.Color == InGameProductDisplayer.M_GOLD_COLOR, tile.TxtStrength.FontSize));
+        Assert.Equal((precisionText, precisionGold, precisionSize), (tile.TxtPrecision!.Value, tile.TxtPrecision.Color == InGameProductDisplayer.M_GOLD_COLOR, tile.TxtPrecision.FontSize));
+        Assert.Equal((usesShown, "Ball.T" + force, "1,500"), (tile.LifeContainer!.ActiveSelf, tile.BallKey, tile.MoneyTypeDisplayer!.TxtMoney!.Value));
+    }
+
+    [Fact]
+    public void A_tile_whose_ball_is_missing_has_no_key_and_the_card_draw_bumps_only_the_picked_tile()
+    {
+        var tile = StoreTilesBuilder.CreateStoreTile(m_canvas);
+        tile.InGameProduct = new InGameProduct { Key = "InGameProduct.Gone", Type = 1, ProductKey = "Ball.Gone", PriceAmount = 400 };
+        Assert.Equal((null, false, "400"), (tile.BallKey, tile.ProdutImage!.GameObject.ActiveSelf, tile.MoneyTypeDisplayer!.TxtMoney!.Value));
+        var taps = 0;
+        tile.SignalOnSelectBall += _ => taps++;
+        tile.SelectedProduct(true, true);
+        Assert.Equal((true, false), (tile.TheBumpComponent!.Enabled, tile.BtnToSelect!.Interactable));
+        tile.SelectedProduct(false, true);
+        Assert.Equal((false, false, 1f), (tile.TheBumpComponent.Enabled, tile.BtnToSelect.Interactable, tile.MainContainer!.Transform.LocalScale.X));
+        tile.BuyProductWithCard();
+        Assert.Equal((true, InGameProductDisplayer.M_BOUGHT_SCALE), (tile.BallFX!.ActiveSelf, tile.MainContainer.Transform.LocalScale.X));
+        tile.SelectedProduct(false, false);
+        tile.BtnToSelect.OnClick.Invoke();
+        Assert.Equal(1, taps);
+    }
 
     [Theory]
     // force, precision, uses → force text, gold?, precision text, gold?, uses text
@@ -77,11 +122,20 @@ public sealed class BuyBallPopupTests : IDisposable
     {
         if (rank < 0) m_popup.Rank = () => null;
         else Rank(rank, prestige);
-        m_popup.InGameProduct = Ball("L" + type + rank + prestige, 50, 50, 10, type, constraint);
+        var product = Ball("L" + type + rank + prestige, 50, 50, 10, type, constraint);
+        m_popup.InGameProduct = product;
         Assert.Equal((locked, !locked), (m_popup.IsLocked, m_popup.BtnBuy!.Interactable));
         Assert.Equal((badge, prestigeText), (m_popup.PlayerRankingDisplayer!.GameObject.ActiveSelf, m_popup.TxtPrestigeLocked!.GameObject.ActiveSelf));
         if (badge) Assert.Equal("10", m_popup.PlayerRankingDisplayer.TxtRanking!.Value);
         if (prestigeText) Assert.Contains("2", m_popup.TxtPrestigeLocked.Value, StringComparison.Ordinal);
+        // The store's tile locks alike: greyed, its lock in the price's place.
+        var tile = LeagueTile();
+        tile.InGameProduct = product;
+        Assert.Equal((locked, locked, !locked), (tile.IsLocked, tile.LockedContainer!.ActiveSelf, tile.PriceContainer!.ActiveSelf));
+        Assert.Equal(locked, tile.ImgBgTop!.Color == LeagueBallIGPDisplayer.M_COLOR_BG_TOP);
+        Assert.Equal((badge, prestigeText), (tile.PlayerRankingDisplayer!.GameObject.ActiveSelf, tile.TxtPrestigeLocked!.GameObject.ActiveSelf));
+        if (badge) Assert.Equal("10", tile.PlayerRankingDisplayer.TxtRanking!.Value);
+        if (prestigeText) Assert.Equal("Reach prestige 2 to unlock this ball!", tile.TxtPrestigeLocked.Value);
     }
 
     [Fact]
@@ -100,6 +154,12 @@ public sealed class BuyBallPopupTests : IDisposable
         m_popup.BtnBuy!.OnClick.Invoke();
         m_popup.BtnBuy.OnClick.Invoke();
         Assert.Equal([true], asked);
+        // Its tile: the go-to text without a money icon, and a card draw leaves its buttons.
+        var tile = LeagueTile();
+        tile.InGameProduct = product;
+        tile.GetByCards = true;
+        Assert.Equal((true, "See the ball", false), (tile.IsLeagueBall, tile.MoneyTypeDisplayer!.TxtMoney!.Value, tile.MoneyTypeDisplayer.ImgMoney!.GameObject.ActiveSelf));
+        Assert.True(tile.ButtonsContainer!.ActiveSelf);
     }
 
     [Fact]

@@ -306,6 +306,53 @@ public sealed class CourseChoiceTests : IDisposable
         Assert.True(m_app.PumpUntil(() => m_app.State == StateNames.STATE_HOME), string.Join(",", m_app.States));
     }
 
+    [Theory]
+    [InlineData(GameType.TWO_V_TWO, true, true)]
+    [InlineData(GameType.ONE_V_THREE, true, false)]
+    [InlineData(GameType.ZENITH, true, false)]
+    public void The_mode_panel_shows_ranking_and_the_2v2_challenge_and_a_picked_partner_is_invited_on_play(GameType mode, bool ranking, bool challenge)
+    {
+        var partners = new PartnerChoiceRecorder();
+        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_COURSE_CHOOSE, scene =>
+            CoursesChooseScene.Build(scene, Golf.App.Main.instance.Context with { PartnerChoicePopup = _ => partners }));
+        var ui = Enter(mode);
+        Assert.Equal(ranking, ui.BtnRanking!.GameObject.ActiveInHierarchy);
+        Assert.Equal(challenge, ui.BtnChallengeFriends!.GameObject.ActiveInHierarchy);
+        if (!challenge) return;
+
+        var mate = new Golf.Game.Match.GamePlayer { Key = "User.mate" };
+        State.LastPlayerPlayed = mate;
+        ui.BtnChallengeFriends.OnClick.Invoke();
+        Assert.Equal(1, partners.Shown);
+        Assert.Same(mate, partners.LastTeamMate);
+        m_app.States.Clear();
+        partners.Pick("User.mate");
+        m_app.Frames(4);
+        Assert.Equal(StateNames.STATE_PLAY_GAME, m_app.States.FirstOrDefault());
+        Assert.Equal(["User.mate"], m_app.FSM.GetState<Golf.Features.Ranked.StateZenithConnect>()!.FriendsKeyChallenged);
+    }
+
+    [Fact]
+    public void Without_a_partner_choice_the_2v2_challenge_button_stays_hidden()
+    {
+        var ui = Enter(GameType.TWO_V_TWO);
+        Assert.True(ui.BtnRanking!.GameObject.ActiveInHierarchy);
+        Assert.False(ui.BtnChallengeFriends!.GameObject.ActiveInHierarchy);
+    }
+
+    private sealed class PartnerChoiceRecorder : IPartnerChoicePopup
+    {
+        public event IPartnerChoicePopup.SignalOnPlayHandler? SignalOnPlay;
+        public int Shown;
+        public Golf.Game.Match.GamePlayer? LastTeamMate;
+
+        public void Init(Golf.Game.Match.GamePlayer? lastTeamMate) => LastTeamMate = lastTeamMate;
+
+        public void Show() => Shown++;
+
+        public void Pick(string key) => SignalOnPlay?.Invoke([key]);
+    }
+
     private sealed class ShopRecorder() : State(StateNames.STATE_SHOP), IShopSection
     {
         public ShopProductType ShopProductType { get; set; }

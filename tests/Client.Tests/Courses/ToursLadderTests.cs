@@ -152,6 +152,34 @@ public sealed class ToursLadderTests : IDisposable
         Assert.False(preselect.LineGO!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(2, 1f)]
+    [InlineData(6, 0.74f)]
+    [InlineData(7, 0.63f)]
+    public void Every_row_of_a_tour_ends_inside_its_page(int ranks, float scale)
+    {
+        // Below the fixture's ladder, so that none of them is the preselection or the top rank.
+        Viz.LocalDB!.Add(new Course { Key = "Course.Long", Type = 0, NumLevelsToUse = 3 });
+        var list = new List<Rank>();
+        for (int i = 0; i < ranks; i++)
+        {
+            var rank = new Rank { Key = "Rank.Long" + i, Id = -10 - i, DisplayNum = 50 + i, NumNotches = 5, CourseKey = "Course.Long" };
+            Viz.LocalDB.Add(rank);
+            list.Add(rank);
+        }
+        var tour = TourWidgets.CreateTour(m_app.Canvas);
+        const float PAGE = 920f;
+        ((RectTransform)tour.Transform).SizeDelta = new Vector2(1080, PAGE);
+        tour.Init(list, Viz.LocalDB.Get<Course>("Course.Long")!, new PlayerRank { RankKey = "Rank.Long0" }, null);
+        tour.FitRows(PAGE);
+        m_app.Runner.Frames(2);
+        Assert.Equal(scale, tour.ContainerList!.LocalScale.X, 0.01f);
+        var page = ((RectTransform)tour.Transform).WorldRect;
+        var last = ((RectTransform)tour.GetLeagueByKey("Rank.Long" + (ranks - 1))!.Transform).WorldRect;
+        Assert.InRange(last.Y, page.Y, page.Y + page.Height);
+        Assert.InRange(last.Y + last.Height, page.Y, page.Y + page.Height);
+    }
+
     [Fact]
     public void The_top_tour_keeps_its_own_colour_and_a_failing_league_template_ends_the_tour()
     {

@@ -185,7 +185,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
         }
         // Shown: the home promotion is seen for the run, the rows carry the store's prices.
         Assert.False(m_packs.ShouldShowHomePromo);
-        var layout = PackPopup.PromoPackDisplayerManager!.Shown!;
+        var layout = (PackDisplayer)PackPopup.PromoPackDisplayerManager!.Shown!;
         Assert.Equal("$4.99", layout.PackDetailsDisplayer!.PromoDisplayers[0].TxtPrice!.Value);
         Assert.Same(PackPopup.PromoPackDisplayerManager.PackSoloDisplayer, layout);
         Assert.Equal(8, m_home.PopupIndex);

@@ -38,7 +38,7 @@ public sealed class SeasonEndTests : IDisposable
         Viz.LocalDB!.AddAll(new List<Rank>
         {
             new() { Key = "Rank.Low", Id = 1, DisplayNum = 3, NumNotches = 3 },
-            new() { Key = "Rank.Mid", Id = 2, DisplayNum = 2, NumNotches = 3 },
+            new() { Key = "Rank.Mid", Id = 2, DisplayNum = 2, NumNotches = 3, CourseKey = "Course.Mid" },
             new() { Key = "Rank.Pre", Id = 3, DisplayNum = 0, NumNotches = 3 },
             new() { Key = "Rank.Top", Id = 4, DisplayNum = -1 },
         });
@@ -48,9 +48,23 @@ public sealed class SeasonEndTests : IDisposable
         m_canvas = UIFactory.Stretch(UIFactory.CreateRect("Content", UIFactory.CreateCanvas("Canvas").Transform));
         m_dealer = new GameObject("Dealer").AddComponent<Dealer>();
         m_teams = new TeamManager(() => null, Viz.Clock);
-        m_popup = SeasonEndWidgets.Create(m_canvas, _ => m_dealer, () => m_teams);
+        Viz.LocalDB.Add(new Course { Key = "Course.Mid" });
+        Viz.LocalDB.AddAll(new List<Card> { new() { Key = "Card.A", Rarity = 1 }, new() { Key = "Card.B", Rarity = 3 } });
+        m_popup = SeasonEndWidgets.Create(m_canvas, _ => m_dealer, () => m_teams,
+            (place, _) => m_header = UIFactory.CreateRect("TourHeader", place).GameObject.AddComponent<HeaderRecorder>(),
+            card => { m_backs.Add(card.Key!); return SeasonEndWidgets.CARD_BACK; });
         m_popup.CountMoneyIn = (c, d, delay) => m_counted.Add((c, d, delay));
         m_popup.SignalOnHide += () => m_hidden++;
+    }
+
+    private HeaderRecorder? m_header;
+    private readonly List<string> m_backs = [];
+
+    private sealed class HeaderRecorder : Component, ITourHeader
+    {
+        public readonly List<string?> Shown = [];
+
+        public void ShowCourse(Course course) => Shown.Add(course.Key);
     }
 
     public void Dispose()
@@ -123,6 +137,10 @@ public sealed class SeasonEndTests : IDisposable
         Assert.True(Open(Results(cards: ["Card.A", "Card.A", "Card.B"])));
         var recap = m_popup.ZenithRecap!;
         Assert.Equal((true, "3"), (recap.CardPile!.ActiveSelf, recap.TxtCardCount!.Value));
+        // The final rank's tour header in place of the course's line.
+        Assert.Equal(["Course.Mid"], m_header!.Shown);
+        Assert.True(m_header.GameObject.ActiveSelf);
+        Assert.False(recap.TxtCourse!.GameObject.ActiveSelf);
         Press(recap.BtnGetReward);
         Assert.Equal(["Card.A", "Card.A", "Card.B"], Assert.Single(m_dealer.Shown));
         Assert.Equal("2", recap.TxtCardCount.Value);
@@ -130,6 +148,8 @@ public sealed class SeasonEndTests : IDisposable
         Assert.Equal("1", recap.TxtCardCount.Value);
         m_dealer.HideOne();
         Assert.False(recap.CardPile.ActiveSelf);
+        // The pile's back was always its next card's.
+        Assert.Equal(["Card.A", "Card.A", "Card.B"], m_backs);
         Assert.Equal(0, m_hidden);
         m_dealer.AllShown();
         Assert.Equal(1, m_hidden);

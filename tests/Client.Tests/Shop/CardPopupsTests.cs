@@ -45,11 +45,11 @@ public sealed class CardPopupsTests : IDisposable
     public void A_ball_card_of_an_unknown_category_colours_nothing_and_an_unknown_card_leaves_the_popup_as_it_was()
     {
         Assert.Equal("<color=" + CardRarity.RARE.GetRarityColorCode() + "></color>", PopupBuyBase.ColouredCategory(Viz.LocalDB!.Get<Card>("Card.BallOdd")!));
-        var popup = ShopPopupsBuilder.CreateCardInfos(m_layer);
+        var popup = ShopPopupsBuilder.CreateCardInfos(m_layer, (place, big) => Golf.Features.Cards.CardTilesBuilder.CreateTile(place, big));
         popup.Init("Card.BallMagic", 1, 2);
         string before = popup.TxtDesc!.Value;
         popup.Init("Card.Missing", 0, 9);
-        Assert.Equal((before, "Card.BallMagic"), (popup.TxtDesc.Value, popup.CardKey));
+        Assert.Equal((before, "Card.BallMagic", "Card.BallMagic"), (popup.TxtDesc.Value, popup.CardKey, popup.CardDisplayer!.Card!.Key));
     }
 
     [Theory]
@@ -74,12 +74,12 @@ public sealed class CardPopupsTests : IDisposable
     public void A_precision_card_without_a_ball_shows_its_full_value_and_the_buy_answers_once()
     {
         Assert.Equal(5, PopupBuyPerf.Increase(Viz.LocalDB!.Get<Card>("Card.Precision5")!, null));
-        var popup = ShopPopupsBuilder.CreateBuyPerf(m_layer);
+        var popup = ShopPopupsBuilder.CreateBuyPerf(m_layer, (place, big) => Golf.Features.Cards.CardTilesBuilder.CreateTile(place, big));
         m_root.Frame(0);
         var asked = new List<int>();
         popup.SignalOnBuyUpgrade += (_, price) => asked.Add(price);
         popup.Init("Card.Precision5", 1500);
-        Assert.Equal("", popup.TxtDesc!.Value);
+        Assert.Equal(("", "Card.Precision5"), (popup.TxtDesc!.Value, popup.CardDisplayer!.Card!.Key));
         Assert.Equal(65, popup.MoneyTypeDisplayer!.TxtMoney!.FontSize);
         popup.BtnBuy!.OnClick.Invoke();
         popup.BtnBuy.OnClick.Invoke();

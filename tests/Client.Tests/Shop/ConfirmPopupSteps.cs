@@ -22,7 +22,7 @@ internal static class PackPopupSteps
     public static void BuyFirstWithBall(this Golf.Features.Promos.PopupPromoPack popup)
     {
         popup.BuyFirst();
-        if (popup.PromoPackDisplayerManager?.Shown is not { IsChoosingBall: true } layout || layout.PromoBallsChooseDisplayer is not { } grid) return;
+        if (popup.PromoPackDisplayerManager?.Shown is not PackDisplayer { IsChoosingBall: true } layout || layout.PromoBallsChooseDisplayer is not { } grid) return;
         grid.Tiles[0].Click();
         grid.BtnValidate!.OnClick.Invoke();
         popup.BuyFirst();

@@ -77,7 +77,6 @@ public sealed class PackLayoutTests : IDisposable
         popup.Init(Pack("T", group, iaps));
         var shown = popup.PromoPackDisplayerManager!.Shown;
         Assert.Equal(layout, popup.IsCancelled ? "cancelled" : shown?.Name);
-        if (layout == "WelcomePackDisplayer") Assert.False(shown!.PackDetailsDisplayer!.PackBallContainer!.GameObject.ActiveSelf);
         if (popup.IsCancelled)
         {
             popup.Show();
@@ -100,7 +99,7 @@ public sealed class PackLayoutTests : IDisposable
         var (third, _) = Popup();
         var pack = Pack("Single", "promo_single_1", ("s", -1));
         third.Init(pack);
-        var tile = third.PromoPackDisplayerManager!.Shown!.PackDetailsDisplayer!.PromoDisplayers[0];
+        var tile = ((PackDisplayer)third.PromoPackDisplayerManager!.Shown!).PackDetailsDisplayer!.PromoDisplayers[0];
         tile.TxtPrice!.Value = "kept";
         third.Init(pack);
         Assert.Equal("kept", tile.TxtPrice.Value);
@@ -124,7 +123,7 @@ public sealed class PackLayoutTests : IDisposable
     {
         var (popup, events) = Popup();
         popup.Init(Pack("Magic", "promo_single_1", ("m", 2)));
-        var layout = popup.PromoPackDisplayerManager!.Shown!;
+        var layout = (PackDisplayer)popup.PromoPackDisplayerManager!.Shown!;
         Assert.Equal("Ball.Magic1", layout.PromoBallsChooseDisplayer!.BallIGP?.ProductKey);   // two balls: the first previewed
         popup.BuyFirst();
         Assert.True(layout.IsChoosingBall);
@@ -141,7 +140,7 @@ public sealed class PackLayoutTests : IDisposable
     {
         var (popup, events) = Popup();
         popup.Init(Pack("National", "promo_national_1", ("n", 1)));
-        var layout = popup.PromoPackDisplayerManager!.Shown!;
+        var layout = (PackDisplayer)popup.PromoPackDisplayerManager!.Shown!;
         Assert.Equal("InGameProduct.France", layout.PromoBallsChooseDisplayer!.BallIGP?.Key);
         Assert.Equal("Ball.France", layout.PackDetailsDisplayer!.PackBallContainer!.CurrentBall?.Key);
         popup.BuyFirst();
@@ -153,15 +152,15 @@ public sealed class PackLayoutTests : IDisposable
     public void The_header_takes_the_pack_colours_the_league_14_decoration_and_no_ribbon_without_2018()
     {
         m_me.Tags.AddTag("last_day", true);
-        var (popup, _) = Popup();
-        popup.Init(Pack("League14", "promo_league_14", ("l", 3)));
-        var layout = popup.PromoPackDisplayerManager!.Shown!;
+        // The popup lays league packs out in their own layout; the pack display still decorates one it is given.
+        var layout = PromoWidgetsBuilder.CreatePackDisplayer<PackDisplayer>(m_layer, "PackDisplayer", 1);
+        layout.Init(Pack("League14", "promo_league_14", ("l", -1)), null, -1);
         Assert.Equal((false, true), (layout.ImgPointsTop!.GameObject.ActiveSelf, layout.ImgNY!.GameObject.ActiveSelf));
         Assert.Equal(layout.ImgTop!.Color, layout.ImgNY.Color);
         Assert.False(layout.LastDayContainer!.ActiveSelf);
-        popup.Clean();
+        var (popup, _) = Popup();
         popup.Init(Pack("Promo2018", "promo_single_1", ("s", -1)));
-        Assert.True(popup.PromoPackDisplayerManager.Shown!.LastDayContainer!.ActiveSelf);
+        Assert.True(((PackDisplayer)popup.PromoPackDisplayerManager!.Shown!).LastDayContainer!.ActiveSelf);
     }
 
     [Fact]
@@ -169,14 +168,14 @@ public sealed class PackLayoutTests : IDisposable
     {
         var (popup, events) = Popup();
         popup.Init(Pack("Coins", "promo_single_1", ("c", -1)));
-        var details = popup.PromoPackDisplayerManager!.Shown!.PackDetailsDisplayer!;
+        var details = ((PackDisplayer)popup.PromoPackDisplayerManager!.Shown!).PackDetailsDisplayer!;
         Assert.False(details.PackBallContainer!.GameObject.ActiveSelf);
         popup.BuyFirst();
         Assert.StartsWith("buy c  ", events[0], StringComparison.Ordinal);
 
         var (other, _) = Popup();
         other.Init(Pack("NoPrice", "promo_single_1", ("no_price", -1)));
-        Assert.Null(other.PromoPackDisplayerManager!.Shown!.PackDetailsDisplayer!.PromoDisplayers[0].ProductID);
+        Assert.Null(((PackDisplayer)other.PromoPackDisplayerManager!.Shown!).PackDetailsDisplayer!.PromoDisplayers[0].ProductID);
     }
 
     [Theory]

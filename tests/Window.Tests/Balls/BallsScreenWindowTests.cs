@@ -23,15 +23,39 @@ public class BallsScreenWindowTests
     {
         var (result, image) = SceneShot.Take("BallsAll", 200, "--scene", "BallsAll");
         var log = result.Stdout + result.Stderr;
-        // The league section has no ball to sell in the shipped catalog: it stays hidden.
-        Assert.Contains("[Balls] all shown True sections BALLS_CARDS,BALLS_CLASSIC,BALLS_TRENDY,BALLS_MAGIC,BALLS_LEGEND blocked False", log);
+        Assert.Contains("[Balls] all shown True sections BALLS_CARDS,BALLS_CLASSIC,BALLS_TRENDY,BALLS_MAGIC,BALLS_LEGEND,BALLS_LEAGUE blocked False", log);
         // The trendy section holds the national balls beside the two of its own.
-        Assert.Matches(@"\[Balls\] store TRENDY [^\n]*\bEmber,Wave\b[^\n]*\bFrance\b", log);
-        Assert.Contains("[Balls] store LEGEND Aurora,Oracle,Phoenix,Titan", log);
+        Assert.Matches(@"\[Balls\] store BALLS_TRENDY [^\n]*\bEmber,Wave\b[^\n]*\bFrance\b", log);
+        Assert.Contains("[Balls] store BALLS_LEGEND Aurora,Oracle,Phoenix,Titan", log);
         Assert.DoesNotContain("[Balls] scroll 1.00", log);
         // A store tile's price button is the accent yellow.
-        var price = image.Up(60, 960 - 562);
+        var price = image.Up(60, 960 - 550);
         Assert.True(price.R > 200 && price.G > 150 && price.B < 100, $"price {price}");
+    }
+
+    [Fact]
+    public void The_league_block_greys_the_balls_a_rank_4_player_has_not_reached_and_keeps_the_others_on_sale()
+    {
+        var (result, image) = SceneShot.Take("BallsLeague", 200, "--scene", "BallsLeague");
+        Assert.Contains("[Balls] store BALLS_LEAGUE LeagueBronze,CourseExplorer,LeagueSilver locked,LeagueGold locked,PrestigeStar locked", result.Stdout + result.Stderr);
+        // The open bronze ball on the league's light blue, the locked silver one in grey.
+        var open = image.Up(36, 960 - 690);
+        Assert.True(open.B > 220 && open.B > open.R + 20, $"open {open}");
+        var locked = image.Up(283, 960 - 690);
+        Assert.True(locked.R > 180 && Math.Abs(locked.R - locked.B) < 8, $"locked {locked}");
+    }
+
+    [Fact]
+    public void A_ball_cards_information_shows_the_card_the_cards_still_missing_and_the_way_to_the_shop()
+    {
+        var (result, image) = SceneShot.Take("BallsCardInfo", 200, "--scene", "BallsCardInfo");
+        var log = result.Stdout + result.Stderr;
+        Assert.Contains("[Balls] card info True 'Collect 3 cards to unlock this <color=#3bb4d0>trendy</color> ball.' card Card.BallTrendy", log);
+        // The trendy card's blue frame under the title, the yellow shop button at the foot.
+        var frame = image.Up(213, 960 - 380);
+        Assert.True(frame.B > 180 && frame.G > 150 && frame.R < 100, $"frame {frame}");
+        var shop = image.Up(270, 960 - 690);
+        Assert.True(shop.R > 200 && shop.G > 150 && shop.B < 100, $"shop {shop}");
     }
 
     [Theory]

@@ -13,7 +13,7 @@ public static class BallsFeature
     {
         PlayerPart = _ => new PlayerBallsPart(),
         States = context => [new StateBalls(context), new StatePerformances(context)],
-        Scenes = context => [(SceneNames.SCENE_BALLS, scene => BallsScene.Build(scene, context)), (SceneNames.SCENE_PERFORMANCES, PerformancesScene.Build)],
+        Scenes = context => [(SceneNames.SCENE_BALLS, scene => BallsScene.Build(scene, context)), (SceneNames.SCENE_PERFORMANCES, scene => PerformancesScene.Build(scene, context))],
         Compose = _ => BallRepairSlotDisplayer.RepairVideoGainHours = Ads.RepairVideoOffer.GainHours,
         Release = () => BallRepairSlotDisplayer.RepairVideoGainHours = () => null,
         Areas = [c => new BallTrellisConnection(c.Client, c.Host)],

@@ -14,7 +14,7 @@ namespace Golf.Features.Cards;
 /// shows the card handed to it and keeps only the counter. Texts are catalog texts: rich text is on
 /// for the rarity span only, and nothing a player types reaches them.
 /// </summary>
-public class CardDisplayer : Component, IPointerClickHandler
+public class CardDisplayer : Component, IPointerClickHandler, Golf.Kit.ICardTile
 {
     public const int M_BALL_FONT_SIZE = 24, M_BOOSTER_FONT_SIZE = 24, M_MONEY_FONT_SIZE = 40, M_PERF_FONT_SIZE = 60;
 

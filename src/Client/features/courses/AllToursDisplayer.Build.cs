@@ -10,6 +10,9 @@ public sealed partial class AllToursDisplayer
 {
     private const float M_TEMP_TOUR_WAIT = 0.5f;
 
+    // A page of the ladder, once measured: every tour's rows are fitted into it.
+    private float m_tourHeight;
+
     private void _init()
     {
         if (m_isInited || CoursesScrollRect is null) return;
@@ -84,6 +87,7 @@ public sealed partial class AllToursDisplayer
         tour.Init(m_ranksByCourse![key], course, m_mainPlayerRank, m_allFbFriends);
         tour.Index = i;
         tour.Transform.LocalScale = System.Numerics.Vector3.One;
+        if (m_tourHeight > 0) tour.FitRows(m_tourHeight);
         _subscribe(tour);
         m_allTours![key] = tour;
         return tour;
@@ -100,6 +104,8 @@ public sealed partial class AllToursDisplayer
         var snap = CoursesScrollRect!;
         var height = ((RectTransform)snap.Transform).Rect.Height;
         snap.GridLayout!.CellSize = new System.Numerics.Vector2(UIConstants.REFERENCE_SCREEN_W > 0 ? UIConstants.REFERENCE_SCREEN_W : UIConstants.REFERENCE_SCREEN_PORTRAIT_W, height);
+        m_tourHeight = height;
+        foreach (var built in m_allTours?.Values ?? Enumerable.Empty<TourDisplayer>()) built.FitRows(height);
         if (m_isStaged)
         {
             snap.Init(m_displayed, Math.Max(m_startCurrentIndex - 2, 0), null, false);

@@ -177,13 +177,16 @@ public static class CourseWidgets
     }
 
     public static readonly Vector2 TickerSize = new(900, 110);
+    public const float TICKER_BOTTOM = 1446f, TICKER_SCALE = 0.85f;
 
     /// <summary>The Zenith ticker: a sliding panel with its icon and text, switched off.</summary>
     public static Golf.Features.Ranked.ZenithInfoDisplayer CreateTicker(Transform parent)
     {
         CourseArt.Register();
         var root = UIFactory.CreateRect("ZenithInfoDisplayer", parent, TickerSize);
-        UIFactory.AnchorAt(root, new Vector2(0.5f, 0), new Vector2(0, 620), TickerSize);
+        // In the gap between the title and the ladder: the league's prestige panel and the boosters stay clear.
+        UIFactory.AnchorAt(root, new Vector2(0.5f, 0), new Vector2(0, TICKER_BOTTOM), TickerSize);
+        root.LocalScale = new Vector3(TICKER_SCALE, TICKER_SCALE, 1);
         var ticker = root.GameObject.AddComponent<Golf.Features.Ranked.ZenithInfoDisplayer>();
         var panel = UIFactory.CreateImage("ImgInformation", root, CourseArt.TICKER_INFO, Color.White, TickerSize);
         var warning = UIFactory.CreateText("IconWarning", panel.Transform, "!", 56, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(80, 80), FontStyle.Bold);

@@ -31,7 +31,8 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
     private bool m_shouldHideElements = true;
     private List<string>? m_friendsKeyToChallenged;
     private Player? m_player;
-    private readonly Action m_onPlay, m_onBack, m_onBoosters, m_onReload, m_onRanking;
+    private readonly Action m_onPlay, m_onBack, m_onBoosters, m_onReload, m_onRanking, m_onShowChallenge;
+    private readonly IPartnerChoicePopup.SignalOnPlayHandler m_onChallengePlayers;
     private readonly SignalOnMoneyChangeHandler m_onMoney;
 
     /// <param name="context">the personal promotions' ball trials</param>
@@ -41,6 +42,8 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
         m_onPlay = _onClickToPlay;
         m_onBack = _onClickBackHome;
         m_onRanking = _onClickRanking;
+        m_onShowChallenge = _onShowPopupChallengePlayer;
+        m_onChallengePlayers = _onChallengePlayers;
         m_onBoosters = _onGoToBoostersScene;
         m_onMoney = (_, _, _, _) => UI?.BtnGameChoosePlay?.CheckPlayerMoney();
         m_onRepair = _onNoAvailableBallsClickRepair;
@@ -87,6 +90,8 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
         UI.SignalOnGoToBoostersScene += m_onBoosters;
         UI.SignalOnTournamentRegistrationEnded -= _onRegistrationEnded;
         UI.SignalOnTournamentRegistrationEnded += _onRegistrationEnded;
+        UI.SignalShowPopupChallengePlayer -= m_onShowChallenge;
+        UI.SignalShowPopupChallengePlayer += m_onShowChallenge;
         if (UI.BtnEnergy is { } energy) energy.GameTypeSelected = m_gameTypeSelected;
 
         if (MatchFlow.Host?.IsMaintenanceScheduled == true)
@@ -222,6 +227,23 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
     /// <summary>The modes whose leaderboard the course choice opens.</summary>
     public static bool HasLeaderboard(GameType type) => type is GameType.ZENITH or GameType.ONE_V_THREE or GameType.TWO_V_TWO or GameType.TOURNAMENT;
 
+    private void _onShowPopupChallengePlayer()
+    {
+        if (UI?.PopupChallengePlayers is not { } popup) return;
+        popup.Init(LastPlayerPlayed);
+        popup.SignalOnPlay -= m_onChallengePlayers;
+        popup.SignalOnPlay += m_onChallengePlayers;
+        popup.Show();
+    }
+
+    // The chosen partner is invited once play's ball, fee and energy checks pass.
+    private void _onChallengePlayers(List<string> playerKeys)
+    {
+        if (UI?.PopupChallengePlayers is { } popup) popup.SignalOnPlay -= m_onChallengePlayers;
+        m_friendsKeyToChallenged = playerKeys;
+        _onClickToPlay();
+    }
+
     private void _onClickRanking()
     {
         if (KLUI.IsScreenBlocked || Viz.Scene?.IsChangingScene == true) return;
@@ -294,6 +316,8 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
             ui.BtnRanking?.OnClick.RemoveListener(m_onRanking);
             ui.SignalOnGoToBoostersScene -= m_onBoosters;
             ui.SignalOnTournamentRegistrationEnded -= _onRegistrationEnded;
+            ui.SignalShowPopupChallengePlayer -= m_onShowChallenge;
+            if (ui.PopupChallengePlayers is { } partners) partners.SignalOnPlay -= m_onChallengePlayers;
             ui.CupUI?.Clean();
             _releasePopups(ui);
         }

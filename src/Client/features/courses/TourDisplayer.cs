@@ -7,7 +7,7 @@ using Quorvel;
 namespace Golf.Features.Courses;
 
 /// <summary>One tour of the ladder: its course card on top and a league widget per rank, highest first.</summary>
-public sealed class TourDisplayer : Component, ITourLeagues
+public sealed class TourDisplayer : Component, ITourLeagues, Golf.Kit.ITourHeader
 {
     public event BaseLeagueDisplayer.SignalOnSelectPlayerHandler? SignalOnSelectPlayer;
     public event Action? SignalOnCancelPrestige;
@@ -24,6 +24,8 @@ public sealed class TourDisplayer : Component, ITourLeagues
     public GameObject? LineGO;
     public GameObject? TopLeague;
     public GameObject? TopZenith;
+    /// <summary>From the tour's top to its list of leagues, and the room kept under the list.</summary>
+    public float ListTop, ListBottomRoom;
 
     private readonly Dictionary<string, BaseLeagueDisplayer> m_allLeagues = new();
     private readonly BaseLeagueDisplayer.SignalOnSelectPlayerHandler m_onSelect;
@@ -83,6 +85,30 @@ public sealed class TourDisplayer : Component, ITourLeagues
             league.Transform.LocalScale = System.Numerics.Vector3.One;
             _add(r.Key!, league);
         }
+    }
+
+    /// <summary>Only the tour's header: the course card on the tour's colour, no leagues.</summary>
+    public void ShowCourse(Course course) => Init(null, course, null, null);
+
+    /// <summary>
+    /// Shrinks the list of leagues so that its last row ends inside a tour of <paramref name="height"/>: the tours of
+    /// six and seven ranks are taller than a page of the ladder. A tour whose rows fit keeps them at full size.
+    /// </summary>
+    public void FitRows(float height)
+    {
+        if (ContainerList is not RectTransform list) return;
+        float spacing = list.GameObject.GetComponent<VerticalLayoutGroup>()?.Spacing ?? 0f, rows = 0f;
+        int shown = 0;
+        for (int i = 0; i < list.ChildCount; i++)
+        {
+            if (list.GetChild(i) is not RectTransform row || !row.GameObject.ActiveSelf) continue;
+            rows += row.SizeDelta.Y;
+            shown++;
+        }
+        rows += spacing * Math.Max(shown - 1, 0);
+        float room = height - ListTop - ListBottomRoom;
+        float scale = rows > room && room > 0 ? room / rows : 1f;
+        list.LocalScale = new System.Numerics.Vector3(scale, scale, 1);
     }
 
     private void _showZenith(PlayerRank mainPlayerRank, string zenith, List<UserDTO> friends)

@@ -82,6 +82,7 @@ public static class TourWidgets
         column.Spacing = 10;
         column.ChildAlignment = TextAnchor.UpperCenter;
         tour.ContainerList = list;
+        (tour.ListTop, tour.ListBottomRoom) = (300 + M_TOP_ROOM, 20);
         tour.LeagueObject = parent => CreateLeague<LeagueDisplayer>(parent, "League");
 
         tour.PreselectLeagueDisplayer = LeagueWidgets.CreatePreselectLeague(list);
@@ -89,6 +90,23 @@ public static class TourWidgets
         var zenith = LeagueWidgets.CreateZenithLeague(list, rankArea);
         zenith.GameObject.SetActive(false);
         tour.ZenithDisplayer = zenith;
+        return tour;
+    }
+
+    /// <summary>A tour's header alone, <paramref name="size"/> wide and high: the band in the tour's colour with its course card.</summary>
+    public static TourDisplayer CreateHeader(Transform parent, Vector2 size)
+    {
+        CourseArt.Register();
+        var root = UIFactory.CreateRect("TourHeader", parent, size);
+        var tour = root.GameObject.AddComponent<TourDisplayer>();
+        tour.Container = root.GameObject;
+        tour.BgTop = UIFactory.CreateImage("BgTop", root, CourseArt.TOUR_TOP, UIPalette.PanelLight, size);
+        UIFactory.Stretch(tour.BgTop.RectTransform);
+        float scale = Math.Min(1f, (size.Y - 20) / CourseWidgets.CardSize.Y);
+        var card = CourseWidgets.CreateCard(root, singleReward: true);
+        UIFactory.AnchorAt((RectTransform)card.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, CourseWidgets.CardSize);
+        card.Transform.LocalScale = new Vector3(scale, scale, 1);
+        tour.CourseDisplayer = card;
         return tour;
     }
 

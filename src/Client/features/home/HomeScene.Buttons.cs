@@ -48,7 +48,7 @@ public static partial class HomeScene
                 BtnHomeNameEnums.FRIENDS => FriendsButton(content, icon, size),
                 _ => Tile<BtnHomeDisplayer>(content, "Btn" + name, name, icon, UIPalette.PanelLight, size),
             };
-            UIFactory.AnchorAt((RectTransform)tile.Transform, new Vector2(0.5f, 0), new Vector2(x, 250 - row * 210), size);
+            UIFactory.AnchorAt((RectTransform)tile.Transform, new Vector2(0.5f, 0), new Vector2(x, 234 - row * 210), size);
             if (key is not null && tile.BtnText is not null) tile.BtnText.Value = Text(key);
             ui.BtnHomeDisplayers.Add(tile);
         }

@@ -10,8 +10,9 @@ namespace Golf.Features.Home;
 // button, the targeted deal and the promotion of the moment; the offers without one hide and the row closes up.
 public static partial class HomeScene
 {
-    public static readonly Vector2 M_OFFER = new(196, 170);
-    public const float M_OFFER_ROW_Y = 452;
+    public static readonly Vector2 M_OFFER = new(196, 160);
+    // Centred between the feature tiles' top (424) and the mode buttons' bottom (620), clear of both.
+    public const float M_OFFER_ROW_Y = 442;
 
     private static void BuildOffers(HomeUIController ui, RectTransform content, FeatureContext context)
     {
@@ -88,7 +89,7 @@ public static partial class HomeScene
         {
             button.TxtTitle = OfferText(button.Transform, "TxtTitle", 26, UIPalette.Paper, -6, 36);
             var balls = PromoWidgetsBuilder.CreateBallsRow(button.Transform, 3, 50);
-            UIFactory.AnchorAt((RectTransform)balls.Transform, new Vector2(0.5f, 1f), new Vector2(0, -44), new Vector2(3 * 66, 70));
+            UIFactory.AnchorAt((RectTransform)balls.Transform, new Vector2(0.5f, 1f), new Vector2(0, -42), new Vector2(3 * 66, 70));
             // The row's caption and stats do not fit a small button.
             foreach (var text in new[] { balls.TxtChooseABall, balls.TxtForce, balls.TxtPrecision, balls.TxtLife, balls.TxtRepairTime })
                 text?.GameObject.SetActive(false);
@@ -149,12 +150,12 @@ public static partial class HomeScene
         var button = OfferButton<BtnHomeTargetedPromo>(row, BtnHomeNameEnums.TARGETED_PROMO, UIPalette.AccentDark);
         using (GameLoop.Require().DeferAwake())
         {
-            button.SuperDealIllu = OfferPicture(button.Transform, "SuperDealIllu", HomeOfferArt.SUPER_DEAL, 84, new Vector2(-44, 6)).GameObject;
-            button.MegaDealIllu = OfferPicture(button.Transform, "MegaDealIllu", HomeOfferArt.MEGA_DEAL, 92, new Vector2(-44, 6)).GameObject;
-            button.MassiveDealIllu = OfferPicture(button.Transform, "MassiveDealIllu", HomeOfferArt.MASSIVE_DEAL, 100, new Vector2(-44, 6)).GameObject;
+            button.SuperDealIllu = OfferPicture(button.Transform, "SuperDealIllu", HomeOfferArt.SUPER_DEAL, 72, new Vector2(-52, 4)).GameObject;
+            button.MegaDealIllu = OfferPicture(button.Transform, "MegaDealIllu", HomeOfferArt.MEGA_DEAL, 78, new Vector2(-52, 4)).GameObject;
+            button.MassiveDealIllu = OfferPicture(button.Transform, "MassiveDealIllu", HomeOfferArt.MASSIVE_DEAL, 84, new Vector2(-52, 4)).GameObject;
             button.TxtTitle = OfferText(button.Transform, "TxtTitle", 24, UIPalette.Paper, -6, 34);
             button.TxtPercentage = OfferText(button.Transform, "TxtPercentage", 30, UIPalette.Ink, 0, 50);
-            UIFactory.AnchorAt(button.TxtPercentage.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(40, 4), new Vector2(110, 50));
+            UIFactory.AnchorAt(button.TxtPercentage.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(40, 4), new Vector2(104, 50));
             var holder = UIFactory.CreateImage("TimerDisplayer", button.Transform, "ui/panel_small", UIPalette.Night.WithAlpha(0.85f), new Vector2(M_OFFER.X - 24, 40));
             UIFactory.AnchorAt(holder.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(M_OFFER.X - 24, 40));
             holder.RaycastTarget = false;

@@ -57,7 +57,7 @@ public static partial class HomeScene
     private static void BuildArrivalPopups(HomeUIController ui, RectTransform popups, FeatureContext context)
     {
         ui.PopupNotice = Notifications.PopupNoticeBuilder.Create(popups);
-        ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups, () => context.ShopOffers()?.GetLeagueBall(), context.Country);
+        ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups, () => context.ShopOffers()?.GetLeagueBall(), context.Country, group => context.ShopOffers()?.GetCurrentLeaguePromo(group));
         ui.PopupDiscoverStarterPack = Promos.PromoPopupsBuilder.CreateDiscoverStarterPack(popups);
         ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups, context.CardsDraw);
         ui.PopupPrestigeFailed = PrestigeWidgets.CreateFailed(popups);
@@ -66,7 +66,7 @@ public static partial class HomeScene
     /// <summary>The season's end: on closing, the bars count the season's coins and diamonds in.</summary>
     private static PopupZenithResult SeasonEndPopup(HomeUIController ui, RectTransform popups, FeatureContext context)
     {
-        var popup = SeasonEndWidgets.Create(popups, context.CardReveal, context.Teams);
+        var popup = SeasonEndWidgets.Create(popups, context.CardReveal, context.Teams, context.TourHeader, context.CardBack);
         popup.CountMoneyIn = (coins, diamonds, delay) =>
         {
             if (Golf.Account.LocalPlayer.Current is not { } player) return;
@@ -99,9 +99,16 @@ public static partial class HomeScene
         // On the top league the plate shows the rank's badge with its Elo, then the level.
         var badge = RankBadgeWidgets.Create(zenith, "ZenithRank", 56f, eloRight: true);
         UIFactory.AnchorAt((RectTransform)badge.Transform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(56, 56));
+        // The Elo is the plate's headline on the top league: as large as the level beside it.
+        if (badge.TxtElo is { } elo)
+        {
+            elo.FontSize = 32;
+            elo.RectTransform.SizeDelta = new Vector2(130, 44);
+            elo.RectTransform.AnchoredPosition = new Vector2(100, 0);
+        }
         profile.ZenithRank = badge;
         profile.TxtLevelForZenith = UIFactory.CreateText("TxtLevelForZenith", zenith, "", 40, UIPalette.Accent, TextAnchor.MiddleLeft, new Vector2(200, 60), FontStyle.Bold);
-        UIFactory.AnchorAt(profile.TxtLevelForZenith.RectTransform, new Vector2(0, 0.5f), new Vector2(190, 0), new Vector2(120, 60));
+        UIFactory.AnchorAt(profile.TxtLevelForZenith.RectTransform, new Vector2(0, 0.5f), new Vector2(210, 0), new Vector2(110, 60));
         profile.ZenithDisplayer = zenith.GameObject;
         zenith.GameObject.SetActive(false);
         ui.BtnHomeDisplayers.Add(profile);

@@ -70,7 +70,7 @@ public sealed partial class CoursesChooseEndGameAnim
         _advanceOffer();
     }
 
-    private void _onTryToBuyPack(string iapID, string? ballKey)
+    private void _onTryToBuyPack(string? iapID, string? ballKey)
     {
         _unhookBuyButtons();
         if (string.IsNullOrEmpty(iapID) || PromoServices.Store()?.Purchase is not { } purchase)

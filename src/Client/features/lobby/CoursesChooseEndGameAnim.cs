@@ -50,7 +50,7 @@ public sealed partial class CoursesChooseEndGameAnim : Component
     private readonly SignalOnHiddenHandler m_onHidePopupGetMoreCards, m_onTryToWatchRewardedVideo, m_onCardsAdsWasntAvailable, m_onHidePopupBuy, m_onHideConfirmPurchase;
     private readonly SignalOnGetRewardedVideoObjectHandler m_onWatchingRewardedVideo;
     private readonly Action m_onShowLeaguePromo;
-    private readonly Action<string, string> m_onTryToBuyPack;
+    private readonly Action<string?, string?> m_onTryToBuyPack;
     private readonly SignalOnSelectProductDisplayerHandler m_onSelectProduct;
     private readonly Action<PurchaseOutcome> m_onPurchaseEnded;
     private readonly SignalOnStoreGrantHandler m_onGranted;

@@ -35,6 +35,12 @@ public static partial class CoursesChooseScene
         var cup = UIFactory.CreateImage("Icon", ui.BtnRanking.Transform, Kit.HomeArt.RANKING, UIPalette.Accent, new Vector2(76, 76), ImageType.Simple);
         cup.RaycastTarget = false;
         ui.BtnRanking.GameObject.SetActive(false);
+        ui.BtnChallengeFriends = UIFactory.CreateButton("BtnChallengeFriends", root, "", new Vector2(130, 120), UIPalette.PanelLight, UIPalette.Paper, 40);
+        UIFactory.AnchorAt((RectTransform)ui.BtnChallengeFriends.Transform, new Vector2(0, 1), new Vector2(382, -80), new Vector2(130, 120));
+        var partner = UIFactory.CreateImage("Icon", ui.BtnChallengeFriends.Transform, Kit.HomeArt.FRIENDS, UIPalette.Accent, new Vector2(80, 80), ImageType.Simple);
+        partner.RaycastTarget = false;
+        ui.BtnChallengeFriends.OnClick.AddListener(ui.ClickChallengeFriends);
+        ui.BtnChallengeFriends.GameObject.SetActive(false);
         var energy = UIFactory.CreateRect("EnergySlot", root, new Vector2(200, 88));
         UIFactory.AnchorAt(energy, new Vector2(1, 1), new Vector2(-120, -80), new Vector2(200, 88));
         ui.BtnEnergy = EnergyButtonBuilder.Create(energy, popups, context);
@@ -62,7 +68,12 @@ public static partial class CoursesChooseScene
         UIFactory.AnchorAt((RectTransform)ui.ReloadVictories.Transform, new Vector2(0.5f, 0), new Vector2(0, 440), ReloadWidgets.Size);
         ui.ReloadVictories.GameObject.SetActive(false);
         ui.ZenithUI = CourseWidgets.CreateModePanel(body);
-        UIFactory.AnchorAt((RectTransform)ui.ZenithUI.VictoriesGiftDisplayer!.Transform, new Vector2(0.5f, 0), new Vector2(0, 440), CourseWidgets.VictoriesSize);
+        ui.ZenithUI.BtnRanking = ui.BtnRanking.GameObject;
+        // Without the partner choice the challenge button would open nothing: the panel never shows it then.
+        ui.PopupChallengePlayers = context.PartnerChoicePopup(popups);
+        if (ui.PopupChallengePlayers is not null) ui.ZenithUI.BtnChallenge = ui.BtnChallengeFriends.GameObject;
+        // Under play: the boosters take the band above it.
+        UIFactory.AnchorAt((RectTransform)ui.ZenithUI.VictoriesGiftDisplayer!.Transform, new Vector2(0.5f, 0), new Vector2(0, 70), CourseWidgets.VictoriesSize);
         // Over the whole screen: the cards fly from the victories' gift to the middle, one at a time.
         ui.CardAnimation = CardRevealBuilder.Create(root);
         ui.BallLeagueAnim = BallWidgetsBuilder.CreateLeagueAnim(popups);
@@ -71,10 +82,11 @@ public static partial class CoursesChooseScene
         ui.PopupRateUs = CourseChoicePopups.RateUs(popups);
         ui.PopupGetMoreCards = CourseChoicePopups.GetMoreCards(popups);
         ui.PopupBuyTestBall = TestBallPopupBuilder.Create(popups);
+        ui.PopupBuyTestBall.CanShowAds = () => Ads.AdOffers.CanShowAds;
         ui.PrestigeLevelUpAnim = PrestigeWidgets.CreateLevelUp(popups);
         ui.PopupPrestigeTry = PrestigeWidgets.CreateTry(popups, () => context.Api()?.Rank, () => context.Api()?.Rank is not null && Quorvel.Viz.HasInstance && Quorvel.Viz.Trellis is { IsConnected: true });
         ui.PopupPrestigeQuit = PrestigeWidgets.CreateQuit(popups, () => context.Api()?.Rank, () => context.Api()?.Rank is not null && Quorvel.Viz.HasInstance && Quorvel.Viz.Trellis is { IsConnected: true });
-        ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups, () => context.ShopOffers()?.GetLeagueBall(), context.Country);
+        ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups, () => context.ShopOffers()?.GetLeagueBall(), context.Country, group => context.ShopOffers()?.GetCurrentLeaguePromo(group));
         ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups, context.CardsDraw);
     }
 

@@ -33,6 +33,13 @@ public sealed partial class CoursesChooseUIController
 
     /// <summary>Opens the leaderboard of the chosen mode; shown for the modes that have one.</summary>
     public Button? BtnRanking;
+
+    /// <summary>Opens the partner choice of the 2v2 mode; the mode panel shows it when the popup exists.</summary>
+    public Button? BtnChallengeFriends;
+    public IPartnerChoicePopup? PopupChallengePlayers;
+
+    /// <summary>The challenge button was pressed: the state fills and shows the partner choice.</summary>
+    public event Action? SignalShowPopupChallengePlayer;
     public CourseDisplayer? CourseDisplayer;
     public AllToursDisplayer? AllToursDisplayer;
     public BtnGameChoosePlay? BtnGameChoosePlay;
@@ -184,6 +191,14 @@ public sealed partial class CoursesChooseUIController
         ladder.SignalOnCancelPrestige += _showPrestigeQuit;
         ladder.Init(defaultPlayerRank ?? player.PlayerRank?.Clone(), -1);
         ladder.GameObject.SetActive(true);
+    }
+
+    /// <summary>The challenge button's click, once the screen may take it.</summary>
+    public void ClickChallengeFriends()
+    {
+        if (KLUI.IsScreenBlocked || Viz.Scene?.IsChangingScene == true) return;
+        UIServices.PlayClick();
+        SignalShowPopupChallengePlayer?.Invoke();
     }
 
     private void _showPrestigeTry() => PopupPrestigeTry?.Show();

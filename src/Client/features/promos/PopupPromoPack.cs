@@ -70,9 +70,8 @@ public sealed class PopupPromoPack : GamePopup
         manager.SignalIsCancelled += m_onCancelled;
         // The prices the pack catalogue knows, else the store's own.
         var items = packProduct is not null && PromoServices.Packs() is { } packs ? packs.ItemsOf(packProduct) : [];
-        foreach (var layout in new PackDisplayer?[] { manager.WelcomePackDisplayer, manager.PackSoloDisplayer, manager.BigPackDisplayer, manager.PromoLeagueDisplayer, manager.PackTargetedDisplayer })
-            if (layout?.PackDetailsDisplayer is { } details)
-                details.PriceOf = iap => items.FirstOrDefault(i => i.ProductID == iap.ProductID).Price ?? iap.LocalisedPriceStr;
+        foreach (var layout in new PackLayout?[] { manager.WelcomePackDisplayer, manager.PackSoloDisplayer, manager.BigPackDisplayer, manager.PromoLeagueDisplayer, manager.PackTargetedDisplayer })
+            if (layout is not null) layout.PriceOf = iap => items.FirstOrDefault(i => i.ProductID == iap.ProductID).Price ?? iap.LocalisedPriceStr;
         manager.Init(packProduct, true);
     }
 
@@ -82,6 +81,7 @@ public sealed class PopupPromoPack : GamePopup
     {
         if (m_isCancelled) return;
         if (PromoServices.Packs() is { } packs) packs.ShouldShowHomePromo = false;
+        Engine.Log.Info($"[PopupPromoPack] showing {m_packProduct?.Key} as {PromoPackDisplayerManager?.Shown?.Name}");
         base.Show();
     }
 
@@ -101,7 +101,7 @@ public sealed class PopupPromoPack : GamePopup
     public override void OnPointerClickOnScreenBg() { }
 
     /// <summary>The layout's first product bought, as a tap on its button (the ball list opens first when a ball is to choose).</summary>
-    public void BuyFirst() => PromoPackDisplayerManager?.Shown?.PackDetailsDisplayer?.PromoDisplayers.FirstOrDefault()?.BtnSelect?.OnClick.Invoke();
+    public void BuyFirst() => PromoPackDisplayerManager?.Shown?.PressBuy();
 
     protected override void OnDestroy()
     {

@@ -15,7 +15,8 @@ public static class PromoPopupsBuilder
     /// <summary>The pack popup: a manager with the five layouts, each a pack display in the pack's colours.</summary>
     /// <param name="leagueBall">the league promotion's ball of the moment (league and course unlocks give only it)</param>
     /// <param name="country">the app's country, for the national ball when the player has none</param>
-    public static PopupPromoPack CreatePromoPack(RectTransform layer, Func<Golf.Wire.CBall?>? leagueBall = null, Func<string?>? country = null)
+    /// <param name="leagueTag">the player's active league tag of a pack group, for a league pack's time left</param>
+    public static PopupPromoPack CreatePromoPack(RectTransform layer, Func<Golf.Wire.CBall?>? leagueBall = null, Func<string?>? country = null, Func<string?, string?>? leagueTag = null)
     {
         var popup = PopupBuilder.CreatePanel<PopupPromoPack>(layer, "PopupPromoPack", PromoWidgetsBuilder.M_PACK);
         var bg = popup.BG!;
@@ -23,15 +24,17 @@ public static class PromoPopupsBuilder
         using (GameLoop.Require().DeferAwake())
         {
             var manager = bg.GameObject.AddComponent<PromoPackDisplayerManager>();
-            manager.WelcomePackDisplayer = PromoWidgetsBuilder.CreatePackDisplayer<WelcomePackDisplayer>(bg.Transform, "WelcomePackDisplayer", 3);
+            manager.WelcomePackDisplayer = PackLayoutsBuilder.CreateWelcome(bg.Transform);
             manager.PackSoloDisplayer = PromoWidgetsBuilder.CreatePackDisplayer<PackDisplayer>(bg.Transform, "PackSoloDisplayer", 1);
             manager.BigPackDisplayer = PromoWidgetsBuilder.CreatePackDisplayer<PackDisplayer>(bg.Transform, "BigPackDisplayer", 3);
-            manager.PromoLeagueDisplayer = PromoWidgetsBuilder.CreatePackDisplayer<PackPromoLeagueDisplayer>(bg.Transform, "PromoLeagueDisplayer", 3);
-            manager.PackTargetedDisplayer = PromoWidgetsBuilder.CreatePackDisplayer<PackTargetedDisplayer>(bg.Transform, "PackTargetedDisplayer", 1);
+            manager.PromoLeagueDisplayer = PackLayoutsBuilder.CreateLeague(bg.Transform);
+            manager.PackTargetedDisplayer = PackLayoutsBuilder.CreateTargeted(bg.Transform);
             if (leagueBall is not null) manager.LeagueBall = leagueBall;
-            if (country is not null)
-                foreach (var layout in new PackDisplayer?[] { manager.WelcomePackDisplayer, manager.PackSoloDisplayer, manager.BigPackDisplayer, manager.PromoLeagueDisplayer, manager.PackTargetedDisplayer })
-                    if (layout is not null) layout.AppCountry = country;
+            foreach (var layout in new[] { manager.PackSoloDisplayer, manager.BigPackDisplayer })
+            {
+                if (country is not null) layout.AppCountry = country;
+                if (leagueTag is not null && layout.PackDetailsDisplayer is { } details) details.LeagueTagOf = leagueTag;
+            }
             popup.PromoPackDisplayerManager = manager;
         }
         return popup;

@@ -37,8 +37,9 @@ public static class ShopScene
         var root = content.Transform;
         ScreenArt.Backdrop(root);
         ScreenKit.CreateHeader(root, HudText.Get("Default.Shop"));
+        // Inside the header's left end, clear of its title.
         ui.BtnBack = UIFactory.CreateButton("BtnBack", root, "<", new Vector2(120, 120), UIPalette.PanelLight, UIPalette.Paper, UIPalette.TitleSize);
-        UIFactory.AnchorAt((RectTransform)ui.BtnBack.Transform, new Vector2(0f, 1f), new Vector2(20, -25), new Vector2(120, 120));
+        UIFactory.AnchorAt((RectTransform)ui.BtnBack.Transform, new Vector2(0f, 1f), new Vector2(75, -85), new Vector2(120, 120));
         ui.GoldBarDisplayer = MoneyBarBuilder.Create(content, "GoldBar", HomeArt.COIN, MoneyType.PRIMARY, new Vector2(0.5f, 1f), new Vector2(-230, -260));
         ui.DiamondBarDisplayer = MoneyBarBuilder.Create(content, "DiamondBar", HomeArt.DIAMOND, MoneyType.SECONDARY, new Vector2(0.5f, 1f), new Vector2(230, -260));
 

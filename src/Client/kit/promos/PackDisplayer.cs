@@ -197,8 +197,14 @@ public sealed class PackDetailsDisplayer : Component
     public PromoUnlockContainer? PromoUnlockContainer;
     public List<PromoInPackDisplayer> PromoDisplayers = [];
     public Text? TxtTimeRemaining;
+    public LoadAnimation? AnimShow;
+    public UnloadAnimation? AnimLeave;
     /// <summary>The store's price text of a product (its own by default).</summary>
     public Func<PackProductIAP, string?> PriceOf = iap => iap.LocalisedPriceStr;
+    /// <summary>The player's active league tag of a pack group, or null.</summary>
+    public Func<string?, string?> LeagueTagOf = _ => null;
+    /// <summary>Seconds left of a timed tag (0 when none or over).</summary>
+    public Func<string, double> TagRemainS = tag => PlayerTagsSave.Get().GetTagTimedRemainS(tag);
 
     private readonly Action m_onSelectBall;
     private readonly Action<string> m_onChoose;
@@ -235,8 +241,19 @@ public sealed class PackDetailsDisplayer : Component
             tile.SignalOnChoose += m_onChoose;
             tile.GameObject.SetActive(true);
         }
-        TxtTimeRemaining?.GameObject.SetActive(false);
+        _setTimeRemaining(packProduct);
         _centreTiles();
+    }
+
+    // Written once: the league offer's time left does not count down here.
+    private void _setTimeRemaining(PackProduct packProduct)
+    {
+        if (TxtTimeRemaining is null) return;
+        double left = LeagueTagOf(packProduct.GroupKey) is { } tag ? TagRemainS(tag) : 0;
+        if (left > 0)
+            TxtTimeRemaining.Value = HudText.Get("PopupPromo.RemainingTime").Replace("%time%",
+                DateTimeExtensions.FormatTime((int)Math.Min(left, int.MaxValue), 1, true, true, true, true, false, true), StringComparison.Ordinal);
+        TxtTimeRemaining.GameObject.SetActive(left > 0);
     }
 
     // The shown tiles sit centred side by side, whatever their number.
@@ -255,9 +272,34 @@ public sealed class PackDetailsDisplayer : Component
         }
     }
 
-    public void Show() => GameObject.SetActive(true);
+    public void Show(bool withAnim)
+    {
+        if (AnimLeave is { IsPlaying: true }) AnimLeave.Clear();
+        ActiveRayCast(true);
+        GameObject.SetActive(true);
+        if (withAnim) AnimShow?.Play();
+    }
 
-    public void Leave() => GameObject.SetActive(false);
+    /// <summary>Leaves at once, or plays the leave animation (the page stays active, faded out and taking no touch).</summary>
+    public void Leave(bool withAnim)
+    {
+        ActiveRayCast(false);
+        if (!withAnim || AnimLeave is null) GameObject.SetActive(false);
+        else AnimLeave.Play();
+    }
+
+    public void ActiveRayCast(bool active)
+    {
+        if (GetComponent<CanvasGroup>() is { } group) group.BlocksRaycasts = active;
+    }
+
+    /// <summary>The show animation plays only when asked, never on activation.</summary>
+    public void DeactiveAnimShow()
+    {
+        if (AnimShow is null) return;
+        AnimShow.ShouldPlayOnAwake = false;
+        AnimShow.ShouldPlayOnActivate = false;
+    }
 
     public void Clean()
     {
@@ -273,7 +315,7 @@ public sealed class PackDetailsDisplayer : Component
     {
         SignalOnClickToSelectBall = null;
         SignalOnChoosePack = null;
-        (PackBallContainer, PromoUnlockContainer, TxtTimeRemaining) = (null, null, null);
+        (PackBallContainer, PromoUnlockContainer, TxtTimeRemaining, AnimShow, AnimLeave) = (null, null, null, null, null);
         PromoDisplayers = [];
     }
 }
@@ -283,13 +325,9 @@ public sealed class PackDetailsDisplayer : Component
 /// product, the ball it gives and the list the player picks it from. It never buys: a buy raises
 /// <see cref="SignalOnSelectPackProductDisplayer"/> with the product and the chosen ball.
 /// </summary>
-public class PackDisplayer : BaseProductDisplayer
+public class PackDisplayer : PackLayout
 {
-    public event SignalOnSelectPackProductHandler? SignalOnSelectPackProductDisplayer;
-    public event Action? SignalOnClose;
-
     public Text? TxtTitle1, TxtTitle2;
-    public Button? BtnClose;
     public Image? ImgTop, ImgPointsTop, ImgBottom;
     public PromoBallsChooseDisplayer? PromoBallsChooseDisplayer;
     public PackDetailsDisplayer? PackDetailsDisplayer;
@@ -303,6 +341,9 @@ public class PackDisplayer : BaseProductDisplayer
     public Func<int, int> Random = bound => System.Random.Shared.Next(bound);
 
     private InGameProduct? m_ballIGPSelected;
+    private UnloadAnimation? m_leaving;
+    private bool m_choosing;
+    private readonly UnloadAnimation.FinishHandler m_onLeft;
     private readonly SignalOnChooseBallHandler m_onChooseBall;
     private readonly Action m_onSelectBall;
     private readonly Action<string> m_onChoosePack;
@@ -312,20 +353,19 @@ public class PackDisplayer : BaseProductDisplayer
         m_onChooseBall = _onChooseBall;
         m_onSelectBall = () => _displayChooseBall(true);
         m_onChoosePack = _onChoosePack;
+        m_onLeft = _onLeft;
     }
+
+    protected override void Awake() => PackDetailsDisplayer?.DeactiveAnimShow();
 
     public InGameProduct? BallIGPSelected => m_ballIGPSelected;
 
     /// <summary>The ball list is the page shown.</summary>
-    public bool IsChoosingBall => PromoBallsChooseDisplayer?.GameObject.ActiveSelf ?? false;
+    public bool IsChoosingBall => m_choosing && PromoBallsChooseDisplayer is not null;
 
     public virtual void Init(PackProduct packProduct, List<InGameProduct>? allBalls, int currentIndex)
     {
-        if (BtnClose is not null)
-        {
-            BtnClose.OnClick.RemoveAllListeners();
-            BtnClose.OnClick.AddListener(_onClose);
-        }
+        _bindClose();
         if (allBalls is { Count: 1 }) m_ballIGPSelected = allBalls[0];
         var preview = PackRules.PreviewBall(packProduct.FirstIAPBallCategory, allBalls, LocalPlayer.Current, AppCountry(), Random);
         if (LastDayContainer is not null && TxtLastDay is not null)
@@ -345,6 +385,7 @@ public class PackDisplayer : BaseProductDisplayer
         if (PackDetailsDisplayer is { } details)
         {
             details.BallIGPSelected = preview;
+            details.PriceOf = PriceOf;
             details.Init(packProduct, allBalls, currentIndex);
             details.SignalOnClickToSelectBall -= m_onSelectBall;
             details.SignalOnClickToSelectBall += m_onSelectBall;
@@ -365,7 +406,9 @@ public class PackDisplayer : BaseProductDisplayer
     /// <summary>Back to the details page.</summary>
     public override void Clear() => _displayDetails();
 
-    public virtual void Clean()
+    public override void PressBuy() => PackDetailsDisplayer?.PromoDisplayers.FirstOrDefault()?.BtnSelect?.OnClick.Invoke();
+
+    public override void Clean()
     {
         if (PromoBallsChooseDisplayer is { } list)
         {
@@ -421,14 +464,6 @@ public class PackDisplayer : BaseProductDisplayer
         if (ImgBottom is not null) ImgBottom.Color = _colour(packProduct.BodyColour);
     }
 
-    protected static Color _colour(System.Numerics.Vector4 c) => new(c.X, c.Y, c.Z, c.W);
-
-    private void _onClose()
-    {
-        UIServices.PlayClick();
-        SignalOnClose?.Invoke();
-    }
-
     private void _onChoosePack(string productID)
     {
         if (m_ballIGPSelected is null && PromoBallsChooseDisplayer is not null && PromoBallsChooseDisplayer.NumAvailableBalls > 0)
@@ -436,7 +471,7 @@ public class PackDisplayer : BaseProductDisplayer
             _displayChooseBall(true);
             return;
         }
-        SignalOnSelectPackProductDisplayer?.Invoke(productID, m_ballIGPSelected?.ProductKey);
+        _raiseSelect(productID, m_ballIGPSelected?.ProductKey);
     }
 
     private void _onChooseBall(InGameProduct? ball, bool isPreselect)
@@ -444,28 +479,46 @@ public class PackDisplayer : BaseProductDisplayer
         if (ball is null) return;
         m_ballIGPSelected = ball;
         if (PackDetailsDisplayer is not null) PackDetailsDisplayer.BallIGPSelected = ball;
-        if (!isPreselect) _displayDetails();
+        if (!isPreselect) _displayDetails(true);
     }
 
     protected void _displayChooseBall(bool withAnim)
     {
-        PackDetailsDisplayer?.Leave();
+        m_choosing = true;
+        _followLeave(withAnim ? PackDetailsDisplayer?.AnimLeave : null);
+        PackDetailsDisplayer?.Leave(withAnim);
         PromoBallsChooseDisplayer?.Show(false, withAnim);
     }
 
-    private void _displayDetails()
+    private void _displayDetails(bool withAnim = false)
     {
-        PromoBallsChooseDisplayer?.Leave(false);
-        PackDetailsDisplayer?.Show();
+        m_choosing = false;
+        _followLeave(withAnim ? PromoBallsChooseDisplayer?.AnimLeave : null);
+        PromoBallsChooseDisplayer?.Leave(withAnim);
+        PackDetailsDisplayer?.Show(withAnim);
+    }
+
+    // The page that left is hidden once its animation ends, so only one page is ever active at rest.
+    private void _followLeave(UnloadAnimation? anim)
+    {
+        if (m_leaving is not null) m_leaving.OnFinish -= m_onLeft;
+        m_leaving = anim;
+        if (anim is not null) anim.OnFinish += m_onLeft;
+    }
+
+    private void _onLeft(UnloadAnimation anim)
+    {
+        anim.OnFinish -= m_onLeft;
+        if (m_leaving == anim) m_leaving = null;
+        anim.Clear();
+        if (anim.GameObject != (m_choosing ? PromoBallsChooseDisplayer?.GameObject : PackDetailsDisplayer?.GameObject)) anim.GameObject.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
-        BtnClose?.OnClick.RemoveAllListeners();
         if (PromoBallsChooseDisplayer is not null) PromoBallsChooseDisplayer.SignalOnChooseBall -= m_onChooseBall;
-        SignalOnSelectPackProductDisplayer = null;
-        SignalOnClose = null;
-        (TxtTitle1, TxtTitle2, BtnClose, ImgTop, ImgPointsTop, ImgBottom, PromoBallsChooseDisplayer, PackDetailsDisplayer) = (null, null, null, null, null, null, null, null);
+        _followLeave(null);
+        (TxtTitle1, TxtTitle2, ImgTop, ImgPointsTop, ImgBottom, PromoBallsChooseDisplayer, PackDetailsDisplayer) = (null, null, null, null, null, null, null);
         (LastDayContainer, TxtLastDay, ImgNY, ImgParis, ImgLondon, ImgGameOfCrown, m_ballIGPSelected) = (null, null, null, null, null, null, null);
         base.OnDestroy();
     }

@@ -254,14 +254,18 @@ public sealed class PromoBallsChooseDisplayer : Component
                 _place(tile, i / Columns, i % Columns);
             }
         }
+        if (AnimLeave is { IsPlaying: true }) AnimLeave.Clear();
+        if (GetComponent<CanvasGroup>() is { } group) group.BlocksRaycasts = true;
         GameObject.SetActive(true);
         if (withAnim) AnimShow?.Play();
     }
 
+    /// <summary>Leaves at once, or plays the leave animation, taking no touch meanwhile.</summary>
     public void Leave(bool withAnim)
     {
-        if (!withAnim) GameObject.SetActive(false);
-        else AnimLeave?.Play();
+        if (GetComponent<CanvasGroup>() is { } group) group.BlocksRaycasts = false;
+        if (!withAnim || AnimLeave is null) GameObject.SetActive(false);
+        else AnimLeave.Play();
     }
 
     public void Clean()

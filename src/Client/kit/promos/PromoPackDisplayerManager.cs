@@ -5,48 +5,6 @@ using Golf.Wire;
 
 namespace Golf.Kit;
 
-/// <summary>The welcome pack's layout: the pack without a ball to choose.</summary>
-public sealed class WelcomePackDisplayer : PackDisplayer
-{
-    public void Init(PackProduct packProduct) => Init(packProduct, null, -1);
-
-    protected override void _setText(PackProduct packProduct)
-    {
-        HudText.Set(TxtTitle1, HudText.Get("Promo.SpecialOffer"));
-        HudText.Set(TxtTitle2, HudText.Foreign(packProduct.IAPs is { Count: > 0 } ? packProduct.GetLocalisedTitle() ?? "" : ""));
-    }
-}
-
-/// <summary>The special league pack's layout: the league's offer title over the pack.</summary>
-public sealed class PackPromoLeagueDisplayer : PackDisplayer
-{
-    protected override void _setText(PackProduct packProduct)
-    {
-        HudText.Set(TxtTitle1, HudText.Get("BallLeagueAnim.SpecialOffer"));
-        HudText.Set(TxtTitle2, HudText.Foreign(packProduct.IAPs is { Count: > 0 } ? packProduct.GetLocalisedTitle() ?? "" : ""));
-    }
-}
-
-/// <summary>The targeted deal's layout: the deal's size as its title (super, mega or massive).</summary>
-public sealed class PackTargetedDisplayer : PackDisplayer
-{
-    /// <summary>The deal's size from its product id: "Promo.SuperDeal", "Promo.MegaDeal", "Promo.MassiveDeal", or null.</summary>
-    public static string? DealKey(string? productID) => productID switch
-    {
-        { } id when id.Contains("promo_massive_deal", StringComparison.Ordinal) => "Promo.MassiveDeal",
-        { } id when id.Contains("promo_mega_deal", StringComparison.Ordinal) => "Promo.MegaDeal",
-        { } id when id.Contains("promo_super_deal", StringComparison.Ordinal) => "Promo.SuperDeal",
-        _ => null,
-    };
-
-    protected override void _setText(PackProduct packProduct)
-    {
-        var id = packProduct.IAPs is { Count: > 0 } iaps ? iaps[0]?.ProductID : null;
-        HudText.Set(TxtTitle1, HudText.Get(DealKey(id) ?? "Promo.SpecialOffer"));
-        HudText.Set(TxtTitle2, HudText.Foreign(packProduct.IAPs is { Count: > 0 } ? packProduct.GetLocalisedTitle() ?? "" : ""));
-    }
-}
-
 /// <summary>
 /// Lays one offer pack out in the layout that fits it (welcome, special league, targeted deal, big pack,
 /// single pack) after working out which balls of the catalog it can give; cancels when it can show none.
@@ -66,7 +24,7 @@ public sealed class PromoPackDisplayerManager : Component
 
     private Dictionary<int, List<InGameProduct>>? m_allBallsByCateg;
     private bool m_isInited;
-    private PackDisplayer? m_shown;
+    private PackLayout? m_shown;
     private string? m_packProductKeyInited;
     private bool m_chosenOnce;
     private readonly SignalOnSelectPackProductHandler m_onSelect;
@@ -79,7 +37,9 @@ public sealed class PromoPackDisplayerManager : Component
     }
 
     /// <summary>The layout shown, or null.</summary>
-    public PackDisplayer? Shown => m_isInited ? m_shown : null;
+    public PackLayout? Shown => m_isInited ? m_shown : null;
+
+    private PackLayout?[] Layouts => [WelcomePackDisplayer, PackSoloDisplayer, BigPackDisplayer, PromoLeagueDisplayer, PackTargetedDisplayer];
 
     protected override void Start()
     {
@@ -109,18 +69,27 @@ public sealed class PromoPackDisplayerManager : Component
                 return;
             }
         }
-        PackDisplayer? chosen;
+        PackLayout? chosen;
         if (PackRules.IsWelcomePromo(packProduct))
         {
             chosen = WelcomePackDisplayer;
             WelcomePackDisplayer?.Init(packProduct);
         }
+        else if (PackRules.IsSpecialLeaguePromo(packProduct))
+        {
+            chosen = PromoLeagueDisplayer;
+            PromoLeagueDisplayer?.Init(packProduct, balls);
+        }
+        else if (PackRules.IsTargetedPromo(packProduct))
+        {
+            chosen = PackTargetedDisplayer;
+            PackTargetedDisplayer?.Init(packProduct, balls);
+        }
         else
         {
-            chosen = PackRules.IsSpecialLeaguePromo(packProduct) ? PromoLeagueDisplayer
-                : PackRules.IsTargetedPromo(packProduct) ? PackTargetedDisplayer
-                : packProduct.NumIAPs > 1 ? BigPackDisplayer : PackSoloDisplayer;
-            chosen?.Init(packProduct, balls, -1);
+            var pack = packProduct.NumIAPs > 1 ? BigPackDisplayer : PackSoloDisplayer;
+            chosen = pack;
+            pack?.Init(packProduct, balls, -1);
         }
         m_shown = chosen;
         m_chosenOnce = true;
@@ -142,14 +111,13 @@ public sealed class PromoPackDisplayerManager : Component
     public void Clean()
     {
         m_isInited = false;
-        foreach (var layout in new PackDisplayer?[] { WelcomePackDisplayer, PackSoloDisplayer, BigPackDisplayer, PromoLeagueDisplayer, PackTargetedDisplayer })
-            layout?.Clean();
+        foreach (var layout in Layouts) layout?.Clean();
         m_packProductKeyInited = null;
     }
 
     protected override void OnDestroy()
     {
-        foreach (var layout in new PackDisplayer?[] { WelcomePackDisplayer, PackSoloDisplayer, BigPackDisplayer, PromoLeagueDisplayer, PackTargetedDisplayer })
+        foreach (var layout in Layouts)
         {
             if (layout is null) continue;
             layout.SignalOnClose -= m_onClose;

@@ -131,26 +131,42 @@ public static class PromoWidgetsBuilder
     }
 
     /// <summary>The reward rows stacked from the top: coins, diamonds, cards, repair slots, one free item.</summary>
-    public static PromoRewardsContainer CreateRewards(Transform parent, Vector2 size)
+    /// <param name="horizontal">the rewards side by side (a deal's row) instead of one above the other</param>
+    public static PromoRewardsContainer CreateRewards(Transform parent, Vector2 size, bool horizontal = false)
     {
         var root = UIFactory.CreateRect("PromoRewardsContainer", parent, size);
         var rewards = root.GameObject.AddComponent<PromoRewardsContainer>();
-        var layout = root.GameObject.AddComponent<VerticalLayoutGroup>();
-        (layout.Spacing, layout.ChildAlignment, layout.ChildForceExpandHeight) = (12, TextAnchor.UpperCenter, false);
-        var row = new Vector2(size.X, 150);
+        if (horizontal)
+        {
+            var across = root.GameObject.AddComponent<HorizontalLayoutGroup>();
+            (across.Spacing, across.ChildAlignment, across.ChildForceExpandWidth) = (24, TextAnchor.MiddleCenter, false);
+        }
+        else
+        {
+            var layout = root.GameObject.AddComponent<VerticalLayoutGroup>();
+            (layout.Spacing, layout.ChildAlignment, layout.ChildForceExpandHeight) = (12, TextAnchor.UpperCenter, false);
+        }
+        var row = horizontal ? new Vector2(170, size.Y) : new Vector2(size.X, 150);
         rewards.GoldAmountDisplayer = MoneyWidgets.CreateMoneyAmount(root, row, 36);
         rewards.DiamondsAmountDisplayer = MoneyWidgets.CreateMoneyAmount(root, row, 36);
-        rewards.PackPromoCardsContainer = CreateCards(root, new Vector2(size.X, 120));
+        var box = horizontal ? new Vector2(260, 120) : new Vector2(size.X, 120);
+        rewards.PackPromoCardsContainer = CreateCards(root, box);
         rewards.RepairSlotProduct = ProductTilesBuilder.CreateRepairSlot(root);
         rewards.RepairSlotProduct.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
-        rewards.PackPromoUniqueCardContainer = CreateUniqueCard(root, new Vector2(size.X, 120));
+        rewards.PackPromoUniqueCardContainer = CreateUniqueCard(root, box);
         foreach (var go in new GameObject[] { rewards.GoldAmountDisplayer.GameObject, rewards.DiamondsAmountDisplayer.GameObject, rewards.RepairSlotProduct.GameObject })
         {
-            go.AddComponent<LayoutElement>().PreferredHeight = go == rewards.RepairSlotProduct.GameObject ? 170 : 150;
+            var element = go.AddComponent<LayoutElement>();
+            if (horizontal) element.PreferredWidth = go == rewards.RepairSlotProduct.GameObject ? 200 : row.X;
+            else element.PreferredHeight = go == rewards.RepairSlotProduct.GameObject ? 170 : 150;
             go.SetActive(false);
         }
-        rewards.PackPromoCardsContainer.GameObject.AddComponent<LayoutElement>().PreferredHeight = 120;
-        rewards.PackPromoUniqueCardContainer.GameObject.AddComponent<LayoutElement>().PreferredHeight = 120;
+        foreach (var go in new GameObject[] { rewards.PackPromoCardsContainer.GameObject, rewards.PackPromoUniqueCardContainer.GameObject })
+        {
+            var element = go.AddComponent<LayoutElement>();
+            if (horizontal) element.PreferredWidth = box.X;
+            else element.PreferredHeight = 120;
+        }
         return rewards;
     }
 
@@ -452,6 +468,7 @@ public static class PromoWidgetsBuilder
             UIFactory.AnchorAt(details, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(size.X, size.Y - 270));
             var page = details.GameObject.AddComponent<PackDetailsDisplayer>();
             pack.PackDetailsDisplayer = page;
+            (page.AnimShow, page.AnimLeave) = PageAnimations(details.GameObject, -1);
             var area = UIFactory.CreateImage("PackBallContainer", details, "ui/panel", new Color(0f, 0f, 0f, 0.25f), new Vector2(size.X - 80, 420));
             UIFactory.AnchorAt(area.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(size.X - 80, 420));
             var ballArea = area.GameObject.AddComponent<PackBallContainer>();
@@ -482,10 +499,31 @@ public static class PromoWidgetsBuilder
             }
             pack.PromoBallsChooseDisplayer = CreateChooseGrid(body.Transform, new Vector2(size.X - 80, size.Y - 300), withValidate: true);
             UIFactory.AnchorAt((RectTransform)pack.PromoBallsChooseDisplayer.Transform, new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(size.X - 80, size.Y - 300));
+            (pack.PromoBallsChooseDisplayer.AnimShow, pack.PromoBallsChooseDisplayer.AnimLeave) = PageAnimations(pack.PromoBallsChooseDisplayer.GameObject, 1);
             pack.PromoBallsChooseDisplayer.GameObject.SetActive(false);
+            page.TxtTimeRemaining = _label(details, "TxtTimeRemaining", 32, UIPalette.Accent, new Vector2(size.X - 80, 50));
+            UIFactory.AnchorAt(page.TxtTimeRemaining.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -560), new Vector2(size.X - 80, 50));
+            page.TxtTimeRemaining.GameObject.SetActive(false);
         }
         body.GameObject.SetActive(false);
         return pack;
+    }
+
+    /// <summary>A page's slide and fade in from one side (-1 left, 1 right) and out to the other; neither plays by itself.</summary>
+    public static (LoadAnimation Show, UnloadAnimation Leave) PageAnimations(GameObject page, int side)
+    {
+        page.AddComponent<CanvasGroup>();
+        var show = page.AddComponent<LoadAnimation>();
+        (show.ShouldPlayOnAwake, show.ShouldPlayOnActivate) = (false, false);
+        (show.FadeIn, show.MoveIn) = (true, true);
+        show.FadeInAnimation = new LoadAnimation.FloatAnimation { Easing = Transitions.Type.EASE_OUT, Duration = 0.25f, Value = 0f };
+        show.MoveInAnimation = new LoadAnimation.Vector3Animation { Easing = Transitions.Type.EASE_OUT, Duration = 0.25f, Value = new Vector3(side * 160, 0, 0) };
+        var leave = page.AddComponent<UnloadAnimation>();
+        leave.ShouldRegisterAnimation = false;
+        (leave.FadeOut, leave.MoveOut) = (true, true);
+        leave.FadeOutAnimation = new UnloadAnimation.FloatAnimation { Easing = Transitions.Type.EASE_IN, Duration = 0.2f, Value = 0f };
+        leave.MoveOutAnimation = new UnloadAnimation.Vector3Animation { Easing = Transitions.Type.EASE_IN, Duration = 0.2f, Value = new Vector3(side * 160, 0, 0) };
+        return (show, leave);
     }
 
     /// <summary>A store product's tile inside a pack: what it gives over its price button.</summary>

@@ -127,7 +127,8 @@ public sealed class PopupPrestigeTry : PrestigeRequestPopup
         Set(TxtDesc2, Text(LocaliseConstants.PRESTIGE_POPUP_TRY_DESC_2)
             .Replace(LocaliseConstants.PRESTIGE_NUM_START_POINTS_TAG, StringFormatUtil.FormatFloat(ServerConstants.RANK_PRESTIGE_ELO_START, 0), StringComparison.Ordinal)
             .Replace(LocaliseConstants.PRESTIGE_NUM_END_POINTS_TAG, StringFormatUtil.FormatFloat(ServerConstants.RANK_PRESTIGE_ELO_FINISH, 0), StringComparison.Ordinal)
-            .Replace(LocaliseConstants.PRESTIGE_TIME_TAG, Num(PlayerRank.GetTimeInDaysForPrestige(level)), StringComparison.Ordinal));
+            // The tag takes a duration: the days with their unit.
+            .Replace(LocaliseConstants.PRESTIGE_TIME_TAG, Num(PlayerRank.GetTimeInDaysForPrestige(level)) + Text(LocaliseConstants.TIME_DAYS), StringComparison.Ordinal));
         Set(TxtDesc3, Text(level == 0 ? LocaliseConstants.PRESTIGE_POPUP_TRY_DESC_3 : LocaliseConstants.PRESTIGE_POPUP_TRY_DESC_3_ALT));
         Set(TxtDesc4, Text(LocaliseConstants.PRESTIGE_POPUP_TRY_DESC_4));
         Set(TxtBtnOk, Text(LocaliseConstants.PRESTIGE_POPUP_OK));

@@ -42,7 +42,7 @@ public static class PrestigeWidgets
         var popup = Panel<PopupPrestigeTry>(layer, "PopupPrestigeTry", new Vector2(940, 1120), rank, connected);
         var bg = popup.BG!.Transform;
         var badge = UIFactory.CreateImage("Prestige", bg, "ui/circle", UIPalette.Accent, new Vector2(150, 150));
-        UIFactory.AnchorAt(badge.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(150, 150));
+        UIFactory.AnchorAt(badge.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(150, 150));
         popup.TxtPrestigeNum = UIFactory.CreateText("TxtPrestigeNum", badge.Transform, "", 72, UIPalette.Ink, TextAnchor.MiddleCenter, new Vector2(150, 150), FontStyle.Bold);
         popup.TxtDesc1 = Line(bg, "TxtDesc1", 40, UIPalette.Paper, -320, 70, FontStyle.Bold);
         popup.TxtDesc2 = Line(bg, "TxtDesc2", 34, UIPalette.Paper, -420, 120);

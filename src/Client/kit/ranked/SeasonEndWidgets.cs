@@ -58,7 +58,12 @@ public static class SeasonEndWidgets
         return root;
     }
 
-    public static PopupZenithResult Create(RectTransform layer, Func<RectTransform, IEndGameCardReveal?>? cardReveal, Func<TeamManager?>? teams)
+    public static readonly Vector2 M_TOUR_HEADER_SIZE = new(620, 190);
+
+    /// <param name="tourHeader">builds the tour header of the final rank's course; without it the recap names the course in a line</param>
+    /// <param name="cardBack">the sprite of a card's back, for the pile's first card; without it the pile shows a plain back</param>
+    public static PopupZenithResult Create(RectTransform layer, Func<RectTransform, IEndGameCardReveal?>? cardReveal, Func<TeamManager?>? teams,
+        Func<Transform, Vector2, ITourHeader?>? tourHeader = null, Func<Golf.Wire.Card, string?>? cardBack = null)
     {
         using (GameLoop.Require().DeferAwake())
         {
@@ -70,6 +75,13 @@ public static class SeasonEndWidgets
             frame.RaycastTarget = false;
 
             popup.ZenithRecap = _recap(bg.Transform, layer, cardReveal, out popup.ZenithRecapUnloadAnimation);
+            popup.ZenithRecap.CardBackSprite = cardBack;
+            if (tourHeader?.Invoke(popup.ZenithRecap.Transform, M_TOUR_HEADER_SIZE) is { } header)
+            {
+                UIFactory.AnchorAt((RectTransform)header.GameObject.Transform, new Vector2(0.5f, 1), new Vector2(0, -1010), M_TOUR_HEADER_SIZE);
+                header.GameObject.SetActive(false);
+                popup.ZenithRecap.TourDisplayer = header;
+            }
             popup.ZenithRecapMedals = _medals(bg.Transform, teams, out popup.ZenithRecapMedalsAnimation, out popup.ZenithRecapMedalsUnloadAnimation);
             popup.ZenithNewSeason = _newSeason(bg.Transform, out popup.ZenithNewSeasonAnimation);
             return popup;

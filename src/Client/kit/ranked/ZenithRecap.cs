@@ -25,6 +25,10 @@ public sealed class ZenithRecap : Component
     public PlayerRankingDisplayer? PlayerRankingDisplayer, PlayerZenithRankingDisplayer;
     public IEndGameCardReveal? CardAnimation;
     public Image? FrameBg;
+    /// <summary>The header of the final rank's tour; without it <see cref="TxtCourse"/> names the course.</summary>
+    public ITourHeader? TourDisplayer;
+    /// <summary>The sprite of a card's back, shown on the pile for its next card; none keeps the pile's own.</summary>
+    public Func<Card, string?>? CardBackSprite;
 
     private SeasonResults? m_results;
     private List<string>? m_cardsLeft;
@@ -64,6 +68,7 @@ public sealed class ZenithRecap : Component
 
     private void _display(SeasonResults r)
     {
+        TourDisplayer?.GameObject.SetActive(false);
         if (TxtSubTitle is not null) TxtSubTitle.Value = SeasonText.Fill(LocaliseConstants.POPUP_RESULT_SEASON_RESULT, (LocaliseConstants.POPUP_RESULT_SEASON_RESULT_TAG, SeasonText.N(r.PrevSeasonNum)));
         if (TxtYourReward is not null) TxtYourReward.Value = SeasonText.Get(LocaliseConstants.TOURNAMENT_RESULT_CARD_REWARDS);
         if (GoldResultDisplayer is { } gold)
@@ -83,7 +88,14 @@ public sealed class ZenithRecap : Component
         r.PrevSeasonRank ??= new PlayerRank { RankKey = RankHelper.GetStartingRankKey() };
         var prev = r.PrevSeasonRank;
         if (prev.RankKey is not { } key || (Viz.HasInstance ? Viz.LocalDB?.Get<Rank>(key) : null) is not { } rank) return;
-        if (TxtCourse is not null) TxtCourse.Value = rank.CourseKey is { } course && (Viz.HasInstance ? Viz.LocalDB?.Get<Course>(course) : null) is { } c ? c.GetNameForDisplay() : "";
+        var tour = rank.CourseKey is { } course && Viz.HasInstance ? Viz.LocalDB?.Get<Course>(course) : null;
+        if (TourDisplayer is { } header && tour is not null)
+        {
+            header.ShowCourse(tour);
+            header.GameObject.SetActive(true);
+            TxtCourse?.GameObject.SetActive(false);
+        }
+        else if (TxtCourse is not null) TxtCourse.Value = tour?.GetNameForDisplay() ?? "";
         if (r.MoneyPrimaryWon > 0 || r.MoneySecondaryWon > 0 || m_cardsLeft is not null) UIServices.PlaySound(s => s.SOUND_VICTORY_2_PLAYERS);
         bool zenith = RankHelper.IsZenithRank(key);
         if (zenith)
@@ -118,6 +130,10 @@ public sealed class ZenithRecap : Component
         bool any = m_cardsLeft is { Count: > 0 };
         CardPile?.SetActive(any);
         if (any && TxtCardCount is not null) TxtCardCount.Value = SeasonText.N(m_cardsLeft!.Count);
+        // The pile's back is the next card's, in its rarity's colours.
+        if (any && CardBackSprite is not null && CardPile?.GetComponent<Image>() is { } back
+            && (Viz.HasInstance ? Viz.LocalDB?.Get<Card>(m_cardsLeft![0]) : null) is { } card && CardBackSprite(card) is { } sprite)
+            back.SetSprite(sprite);
     }
 
     /// <summary>Deals the won cards; false without results or cards.</summary>
@@ -151,7 +167,7 @@ public sealed class ZenithRecap : Component
         BtnCancel?.OnClick.RemoveAllListeners();
         BtnGetReward?.OnClick.RemoveAllListeners();
         BtnCardPile?.OnClick.RemoveAllListeners();
-        (CardAnimation, m_results, m_cardsLeft) = (null, null, null);
+        (CardAnimation, m_results, m_cardsLeft, TourDisplayer, CardBackSprite) = (null, null, null, null, null);
         (TxtTitle, TxtSubTitle, TxtBtnGetReward, TxtYourReward, TxtYourRank, TxtTopElo, TxtZenith, TxtCourse) = (null, null, null, null, null, null, null, null);
         (GoldResultDisplayer, DiamResultDisplayer, PlayerRankingDisplayer, PlayerZenithRankingDisplayer, FrameBg, CardPile, TxtCardCount, BtnCardPile) = (null, null, null, null, null, null, null, null);
     }

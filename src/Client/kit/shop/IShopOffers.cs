@@ -13,6 +13,9 @@ public interface IShopOffers
     /// <summary>The league ball of the moment, the one league and course unlocks may give.</summary>
     CBall? GetLeagueBall();
 
+    /// <summary>The player's active league tag of a pack group, or null (offers that know no league have none).</summary>
+    string? GetCurrentLeaguePromo(string? groupKey) => null;
+
     bool ShouldShowPromo(PackProductPlacementFlags placement);
 
     /// <summary>Works the lists out again from the player's tags (after a pack was bought).</summary>

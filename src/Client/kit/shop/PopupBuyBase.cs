@@ -13,9 +13,11 @@ public sealed class PopupBuyBase : GamePopup
 {
     public event Action? SignalOnGoToShop;
 
-    public Text? TxtTitle, TxtDesc, TxtCount;
+    public Text? TxtTitle, TxtDesc, TxtCount, TxtShop;
     public PcBarDisplayer? Bar;
     public Button? BtnShop, BtnClose;
+    /// <summary>The card concerned, drawn by the cards feature.</summary>
+    public ICardTile? CardDisplayer;
 
     public string? CardKey { get; private set; }
 
@@ -25,16 +27,26 @@ public sealed class PopupBuyBase : GamePopup
         // A card the catalog lacks leaves the popup as it was.
         if (card is null) return;
         CardKey = cardKey;
+        if (CardDisplayer is not null) CardDisplayer.Card = card;
         int missing = numCardsNeeded - numCardsOwned;
         string word = HudText.Get(missing == 1 ? LocaliseConstants.CARD : LocaliseConstants.CARDS).ToLowerInvariant();
         string category = ColouredCategory(card);
-        HudText.Set(TxtTitle, HudText.Get(LocaliseConstants.BALLS_POPUP_INFOS_TITLE).Replace(LocaliseConstants.BALLS_POPUP_INFOS_RARETY_TAG, category, StringComparison.Ordinal));
-        HudText.Set(TxtDesc, HudText.Get(LocaliseConstants.BALLS_POPUP_INFOS_DESC)
+        _setMarked(TxtTitle, HudText.Get(LocaliseConstants.BALLS_POPUP_INFOS_TITLE).Replace(LocaliseConstants.BALLS_POPUP_INFOS_RARETY_TAG, category, StringComparison.Ordinal));
+        _setMarked(TxtDesc, HudText.Get(LocaliseConstants.BALLS_POPUP_INFOS_DESC)
             .Replace(LocaliseConstants.BALLS_POPUP_INFOS_CARDS_TAG, word, StringComparison.Ordinal)
             .Replace(LocaliseConstants.BALLS_POPUP_INFOS_NUM_CARDS_TAG, missing.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace(LocaliseConstants.BALLS_POPUP_INFOS_RARETY_TAG, category, StringComparison.Ordinal));
+        HudText.Set(TxtShop, HudText.Get(LocaliseConstants.SHOP));
         HudText.Set(TxtCount, StringFormatUtil.FormatInteger(numCardsOwned, 0) + " / " + StringFormatUtil.FormatInteger(numCardsNeeded, 0));
         Bar?.InitPc(numCardsNeeded <= 0 ? 1f : Math.Clamp((float)numCardsOwned / numCardsNeeded, 0f, 1f), false);
+    }
+
+    // Our own texts with the category's colour markup: the label reads it.
+    private static void _setMarked(Text? text, string value)
+    {
+        if (text is null) return;
+        text.SupportRichText = true;
+        text.Value = value;
     }
 
     /// <summary>A ball card's category in its rarity's colour: the lower-cased "BallCategory.0" to "3", nothing inside for another value.</summary>

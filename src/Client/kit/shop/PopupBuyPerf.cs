@@ -20,6 +20,8 @@ public sealed class PopupBuyPerf : GamePopup
     public Text? TxtTitle, TxtDesc;
     public MoneyTypeDisplayer? MoneyTypeDisplayer;
     public Button? BtnBuy, BtnShop, BtnClose;
+    /// <summary>The card concerned, drawn by the cards feature.</summary>
+    public ICardTile? CardDisplayer;
 
     private string? m_cardKey;
     private int m_price;
@@ -54,6 +56,7 @@ public sealed class PopupBuyPerf : GamePopup
     {
         if (Viz.LocalDB?.Get<Card>(cardKey) is not { } card) return;
         (m_cardKey, m_price, IsInfos) = (cardKey, upgradePrice, false);
+        if (CardDisplayer is not null) CardDisplayer.Card = card;
         bool force = card.TypeAsCardType == CardType.FORCE_INCREASE;
         int gain = Increase(card, LocalPlayer.Current?.PlayerBall);
         HudText.Set(TxtTitle, HudText.Get(force ? LocaliseConstants.PERFORMANCES_POPUP_BUY_FORCE_TITLE : LocaliseConstants.PERFORMANCES_POPUP_BUY_PRECISION_TITLE)
@@ -73,6 +76,7 @@ public sealed class PopupBuyPerf : GamePopup
     {
         (m_cardKey, IsInfos) = (cardKey, true);
         var card = Viz.LocalDB?.Get<Card>(cardKey);
+        if (CardDisplayer is not null && card is not null) CardDisplayer.Card = card;
         bool force = card?.TypeAsCardType == CardType.FORCE_INCREASE;
         HudText.Set(TxtTitle, HudText.Get(force ? LocaliseConstants.PERFORMANCES_UPGRADE_X_FORCE : LocaliseConstants.PERFORMANCES_UPGRADE_X_PRECISION)
             .Replace(LocaliseConstants.PERFORMANCES_UPGRADE_X_TAG, (card?.TypeValue ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));

@@ -12,23 +12,28 @@ public static class RepairSlotTime
     public const int M_REFERENCE_MAX_REPAIR_TIME = 168;
     public const string TIME_HOURS_SHORT = "Default.TimeHoursShort", TIME_DAYS = "Default.TimeDays";
 
-    /// <summary>The slot's time as one piece: "24h", or "5 days" beyond three days.</summary>
-    public static string Time(int hours) => hours > 72
-        ? (hours / 24).ToString(CultureInfo.InvariantCulture) + HudText.Get(TIME_DAYS)
-        : hours.ToString(CultureInfo.InvariantCulture) + HudText.Get(TIME_HOURS_SHORT);
+    /// <summary>The figure, its unit's key and what follows the figure in the long form: hours up to 72 with nothing, else whole days and a space.</summary>
+    public static (int Figure, string UnitKey, string Separator) Duration(int hours) =>
+        hours > 72 ? (hours / 24, TIME_DAYS, " ") : (hours, TIME_HOURS_SHORT, "");
 
-    // The texts place a day part before the time; the time here carries its own unit, so the day part stays empty.
-    private static string _fill(string key, int hours) => HudText.Get(key)
-        .Replace(LocaliseConstants.REPAIR_SLOT_TIME_REPAIR_TIME_TAG, Time(hours), StringComparison.Ordinal)
-        .Replace(LocaliseConstants.REPAIR_SLOT_TIME_REPAIR_DAYS_TAG, "", StringComparison.Ordinal).Replace("  ", " ", StringComparison.Ordinal).Trim();
+    private static string _fill(string key, int hours, bool spaced)
+    {
+        var (figure, unit, separator) = Duration(hours);
+        return HudText.Get(key)
+            .Replace(LocaliseConstants.REPAIR_SLOT_TIME_REPAIR_TIME_TAG, figure.ToString(CultureInfo.InvariantCulture) + (spaced ? separator : ""), StringComparison.Ordinal)
+            .Replace(LocaliseConstants.REPAIR_SLOT_TIME_REPAIR_DAYS_TAG, HudText.Get(unit), StringComparison.Ordinal);
+    }
 
-    /// <summary>"RepairSlot.RepairTimeShort" for the hours.</summary>
-    public static string Short(int hours) => _fill(LocaliseConstants.REPAIR_SLOT_TIME_REPAIR_SHORT, hours);
+    /// <summary>"RepairSlot.RepairTimeShort" for the hours: "24h", "4 days"; never the long form's space.</summary>
+    public static string Short(int hours) => _fill(LocaliseConstants.REPAIR_SLOT_TIME_REPAIR_SHORT, hours, false);
+
+    /// <summary>"RepairSlot.RepairTime" for the hours, the figure followed by the long form's separator.</summary>
+    public static string Long(int hours) => _fill(LocaliseConstants.REPAIR_SLOT_TIME_REPAIR, hours, true);
 
     /// <summary>The border's fill for the hours: 84 fill half.</summary>
     public static float Fill(int hours) => Math.Clamp((float)hours / M_REFERENCE_MAX_REPAIR_TIME, 0f, 1f);
 
-    /// <summary>"%time%" of a description replaced by the slot's time (the descriptions say "repair time" themselves).</summary>
+    /// <summary>"%time%" of a description replaced by the long time; a unit that brings its own space does not double it.</summary>
     public static string Describe(string key, int hours) =>
-        HudText.Get(key).Replace(LocaliseConstants.REPAIR_SLOT_TIME_REPAIR_TIME_TAG, Time(hours), StringComparison.Ordinal);
+        HudText.Get(key).Replace(LocaliseConstants.REPAIR_SLOT_TIME_REPAIR_TIME_TAG, Long(hours), StringComparison.Ordinal).Replace("  ", " ", StringComparison.Ordinal);
 }

@@ -13,7 +13,10 @@ public static class PerformancesScene
     public const int M_PANEL_BARS = 6;
     private const float M_AREA_SCALE = 1.15f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, FeatureContext.None);
+
+    /// <param name="context">the cards feature's tile for the card popup</param>
+    public static void Build(Scene scene, FeatureContext context)
     {
         var ui = BallScreenFrame.Create<PerformancesUIController>("Performances", out var content, out var popups, out var header);
         (ui.TxtTitle, ui.BtnBack, ui.GoldBarDisplayer, ui.DiamondBarDisplayer) = (header.Title, header.Back, header.Gold, header.Diamond);
@@ -28,7 +31,7 @@ public static class PerformancesScene
         ui.ForceText = ui.ForceUpgradeDisplayer.AbilityDisplayer?.TxtName;
         ui.PrecisionText = ui.PrecisionUpgradeDisplayer.AbilityDisplayer?.TxtName;
         ui.PerformanceBallDisplayer = _panel(content);
-        ui.PopupBuyPerf = ShopPopupsBuilder.CreateBuyPerf(popups);
+        ui.PopupBuyPerf = ShopPopupsBuilder.CreateBuyPerf(popups, context.CardTile);
     }
 
     private static UpgradeAreaDisplayer _area(RectTransform content, string name, Color colour, Transform perfUp, float y)

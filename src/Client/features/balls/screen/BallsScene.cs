@@ -18,9 +18,10 @@ public static class BallsScene
     public static void Build(Scene scene) => Build(scene, FeatureContext.None);
 
     /// <param name="context">the pack and personal-promotion managers the screen's offers read</param>
-    public static void Build(Scene scene, FeatureContext context) => Build(scene, new BallsOffers(context.Offers, context.Promos));
+    public static void Build(Scene scene, FeatureContext context) => Build(scene, new BallsOffers(context.Offers, context.Promos), context.CardTile);
 
-    public static void Build(Scene scene, IBallsOffers offers)
+    /// <param name="cardTile">the cards feature's tile for the card information</param>
+    public static void Build(Scene scene, IBallsOffers offers, Func<Transform, bool, ICardTile?>? cardTile = null)
     {
         var ui = BallScreenFrame.Create<BallsUIController>("Balls", out var content, out var popups, out var header);
         ui.Offers = offers;
@@ -50,8 +51,10 @@ public static class BallsScene
         ui.AllBallsScrollContainer.AllBallsDisplayers.Add(cards);
         foreach (var type in new[] { BallsDisplayerType.BALLS_CLASSIC, BallsDisplayerType.BALLS_TRENDY, BallsDisplayerType.BALLS_MAGIC, BallsDisplayerType.BALLS_LEGEND, BallsDisplayerType.BALLS_LEAGUE })
         {
-            var store = _section<StoreBallsDisplayer>(all, type.ToString(), type, ShopTilesBuilder.M_TILE_SIZE, 4);
-            store.CreateTile = ShopTilesBuilder.CreateProductTile;
+            var store = _section<StoreBallsDisplayer>(all, type.ToString(), type, StoreTilesBuilder.M_TILE_SIZE, 4);
+            store.CreateTile = type == BallsDisplayerType.BALLS_LEAGUE
+                ? parent => StoreTilesBuilder.CreateLeagueTile(parent, () => ui.Offers)
+                : StoreTilesBuilder.CreateStoreTile;
             ui.AllBallsScrollContainer.AllBallsDisplayers.Add(store);
         }
         ui.MyBallsScrollContainer.GameObject.SetActive(false);
@@ -66,7 +69,7 @@ public static class BallsScene
         ui.PopupPromoConfirmPurchase = PromoPopupsBuilder.CreateConfirmPurchase(popups);
         ui.PopupBuyBall = ShopPopupsBuilder.CreateBuyBall(popups);
         ui.PopupBuyBall.Offers = () => ui.Offers;
-        ui.PopupCardInfos = ShopPopupsBuilder.CreateCardInfos(popups);
+        ui.PopupCardInfos = ShopPopupsBuilder.CreateCardInfos(popups, cardTile);
         ui.ChooseFirstBall = FirstBallChoiceBuilder.Create(popups);
     }
 

@@ -67,9 +67,9 @@ public sealed class StoreBallsDisplayer : BaseBallsDisplayer
         m_products.Add(tile);
     }
 
+    // The tile played the click.
     private void _onSelectSkinToBuy(InGameProductDisplayer tile)
     {
-        UIServices.PlayClick();
         if (tile.IsToTry) SignalOnTryBall?.Invoke(tile.BallKey);
         else if (tile.InGameProduct is { } product) SignalOnSelectToBuySkin?.Invoke(product, true);
     }

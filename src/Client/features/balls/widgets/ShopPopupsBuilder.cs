@@ -65,36 +65,56 @@ public static class ShopPopupsBuilder
         return (caption, value);
     }
 
-    public static PopupBuyBase CreateCardInfos(RectTransform layer)
+    public static PopupBuyBase CreateCardInfos(RectTransform layer) => CreateCardInfos(layer, null);
+
+    /// <param name="cardTile">makes the card's tile (the cards feature's, handed in by the context); none leaves the card out</param>
+    public static PopupBuyBase CreateCardInfos(RectTransform layer, Func<Transform, bool, ICardTile?>? cardTile)
     {
-        var popup = PopupBuilder.CreatePanel<PopupBuyBase>(layer, "PopupCardInfos", new Vector2(860, 760));
+        var popup = PopupBuilder.CreatePanel<PopupBuyBase>(layer, "PopupCardInfos", new Vector2(860, 1120));
         var bg = popup.BG!.RectTransform;
         popup.TxtTitle = _text(bg, "TxtTitle", UIPalette.TitleSize, UIPalette.Accent, -80);
-        popup.TxtDesc = _text(bg, "TxtDesc", UIPalette.BodySize, UIPalette.Paper, -230, 160);
+        popup.CardDisplayer = _card(bg, cardTile);
+        popup.TxtDesc = _text(bg, "TxtDesc", UIPalette.BodySize, UIPalette.Paper, -610, 160);
         // The ball's category comes in its rarity's colour.
         (popup.TxtTitle.SupportRichText, popup.TxtDesc.SupportRichText) = (true, true);
-        popup.TxtCount = _text(bg, "TxtCount", UIPalette.BodySize, UIPalette.Paper, -360);
-        popup.Bar = Balls.BallWidgetsBuilder.CreateBar(bg, "Bar", new Vector2(600, 36), new Vector2(0, -40), Balls.BallWidgetsBuilder.BAR, UIPalette.Accent);
+        popup.TxtCount = _text(bg, "TxtCount", UIPalette.BodySize, UIPalette.Paper, -740, 70);
+        popup.Bar = Balls.BallWidgetsBuilder.CreateBar(bg, "Bar", new Vector2(600, 36), new Vector2(0, -260), Balls.BallWidgetsBuilder.BAR, UIPalette.Accent);
         popup.BtnShop = UIFactory.CreateButton("BtnShop", bg, HudText.Get(LocaliseConstants.SHOP), new Vector2(420, 130), UIPalette.Accent, UIPalette.Ink, UIPalette.BodySize);
+        UIFactory.AnchorAt((RectTransform)popup.BtnShop.Transform, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(420, 130));
+        popup.TxtShop = popup.BtnShop.GetComponentInChildren<Text>(includeInactive: true);
+        popup.BtnClose = _close(bg);
+        return popup;
+    }
+
+    public static PopupBuyPerf CreateBuyPerf(RectTransform layer) => CreateBuyPerf(layer, null);
+
+    /// <param name="cardTile">makes the card's tile (the cards feature's, handed in by the context); none leaves the card out</param>
+    public static PopupBuyPerf CreateBuyPerf(RectTransform layer, Func<Transform, bool, ICardTile?>? cardTile)
+    {
+        var popup = PopupBuilder.CreatePanel<PopupBuyPerf>(layer, "PopupBuyPerf", new Vector2(860, 1000));
+        var bg = popup.BG!.RectTransform;
+        popup.TxtTitle = _text(bg, "TxtTitle", UIPalette.TitleSize, UIPalette.Accent, -80);
+        popup.CardDisplayer = _card(bg, cardTile);
+        popup.TxtDesc = _text(bg, "TxtDesc", UIPalette.BodySize, UIPalette.Paper, -640, 160);
+        var buy = UIFactory.CreateButton("BtnBuy", bg, "", new Vector2(420, 130), UIPalette.Accent, UIPalette.Ink, UIPalette.BodySize);
+        UIFactory.AnchorAt((RectTransform)buy.Transform, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(420, 130));
+        popup.MoneyTypeDisplayer = _money(buy.Transform);
+        popup.BtnBuy = buy;
+        popup.BtnShop = UIFactory.CreateButton("BtnShop", bg, HudText.Get(LocaliseConstants.SHOP), new Vector2(420, 130), UIPalette.Grass, UIPalette.Paper, UIPalette.SmallSize);
         UIFactory.AnchorAt((RectTransform)popup.BtnShop.Transform, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(420, 130));
         popup.BtnClose = _close(bg);
         return popup;
     }
 
-    public static PopupBuyPerf CreateBuyPerf(RectTransform layer)
+    // The card under the title, drawn large; it only shows.
+    private static ICardTile? _card(RectTransform bg, Func<Transform, bool, ICardTile?>? cardTile)
     {
-        var popup = PopupBuilder.CreatePanel<PopupBuyPerf>(layer, "PopupBuyPerf", new Vector2(860, 700));
-        var bg = popup.BG!.RectTransform;
-        popup.TxtTitle = _text(bg, "TxtTitle", UIPalette.TitleSize, UIPalette.Accent, -80);
-        popup.TxtDesc = _text(bg, "TxtDesc", UIPalette.BodySize, UIPalette.Paper, -260, 200);
-        var buy = UIFactory.CreateButton("BtnBuy", bg, "", new Vector2(420, 130), UIPalette.Accent, UIPalette.Ink, UIPalette.BodySize);
-        UIFactory.AnchorAt((RectTransform)buy.Transform, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(420, 130));
-        popup.MoneyTypeDisplayer = _money(buy.Transform);
-        popup.BtnBuy = buy;
-        popup.BtnShop = UIFactory.CreateButton("BtnShop", bg, HudText.Get(LocaliseConstants.SHOP), new Vector2(420, 130), UIPalette.Grass, UIPalette.Paper, UIPalette.BodySize);
-        UIFactory.AnchorAt((RectTransform)popup.BtnShop.Transform, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(420, 130));
-        popup.BtnClose = _close(bg);
-        return popup;
+        var holder = UIFactory.CreateRect("CardDisplayer", bg, new Vector2(240, 336));
+        UIFactory.AnchorAt(holder, new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(240, 336));
+        if (cardTile?.Invoke(holder, true) is not { } tile) return null;
+        tile.GameObject.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
+        foreach (var graphic in tile.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true)) graphic.RaycastTarget = false;
+        return tile;
     }
 
     /// <summary>An amount with its money's icon, centred in a button.</summary>
