@@ -53,10 +53,12 @@ internal sealed class FrameProbe
         }
     }
 
-    /// <summary>Printed once, when the first frame of the home screen is shown (after the login).</summary>
+    /// <summary>Printed once, when the first frame of the home screen is shown (after the login): the state entered and its scene built.</summary>
     internal static void ReportHomeOnce(long sinceMainTimestamp)
     {
         if (s_homeReported || Quorvel.Viz.FSM?.CurrState?.Name != Quorvel.StateNames.STATE_HOME) return;
+        // The state is entered before its scene is built, which may take frames more.
+        if (Quorvel.Viz.Scene is not { CurrSceneName: Quorvel.SceneNames.SCENE_HOME, IsChangingScene: false }) return;
         s_homeReported = true;
         Console.WriteLine($"[Probe] home shown, {Stopwatch.GetElapsedTime(sinceMainTimestamp).TotalMilliseconds:F0} ms after Main{MainThreadTimes()}");
     }
