@@ -11,7 +11,7 @@ namespace Benchmarks;
 /// <summary>
 /// The ranking screen's list over a board of 10,000 players: 13 pooled rows, scrolled by the content 37
 /// units a frame to the last entry and back, recycling one row a step: one frame of the loop with the
-/// list's recycling and refilling, the scroll view and the UI's layout and drawing list.
+/// list's recycling and refilling, the scroll view and the UI's layout and drawing list, beside the same frame at rest.
 /// </summary>
 [MemoryDiagnoser]
 public class RankingListBenchmark
@@ -44,6 +44,14 @@ public class RankingListBenchmark
 
     [GlobalCleanup]
     public void Cleanup() => m_runner?.Dispose();
+
+    /// <summary>The same screen at rest: what a frame costs without the list moving.</summary>
+    [Benchmark(Baseline = true)]
+    public void StillFrame()
+    {
+        m_runner!.Frame();
+        UISystem.Refresh(force: true);
+    }
 
     [Benchmark]
     public void ScrollingFrame()

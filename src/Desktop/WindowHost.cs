@@ -39,6 +39,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private TimeSpan m_frameStart;
     private volatile bool m_paced;
     private volatile bool m_shotNow;
+    private volatile string? m_snapFile;
 
     public int ExitCode { get; private set; }
 
@@ -70,11 +71,16 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     }
 
     // The harness's input: a "shot" line saves the frame now (a driven screen reached sooner than
-    // its frame count); closing it ends the pacing.
+    // its frame count); "snap FILE" saves the frame to FILE and goes on, for a road shot at several
+    // places; closing it ends the pacing.
     private void _readHarnessInput()
     {
         while (Console.In.ReadLine() is { } line)
-            if (line.Trim() == "shot") m_shotNow = true;
+        {
+            var command = line.Trim();
+            if (command == "shot") m_shotNow = true;
+            else if (command.StartsWith("snap ", StringComparison.Ordinal)) m_snapFile = command[5..].Trim();
+        }
         m_paced = false;
     }
 
@@ -184,6 +190,11 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         m_probe?.EndFrame(GraphicsDevice);
         if (m_framesDrawn++ == 0) FrameProbe.ReportFirstFrame(Program.StartTimestamp);
         FrameProbe.ReportHomeOnce(Program.StartTimestamp);
+        if (m_snapFile is string snap)
+        {
+            m_snapFile = null;
+            SaveScreenshot(snap);
+        }
         if (m_probe is { Done: true } && m_options.ScreenshotFile is null && m_options.Frames is null) Exit();
         else if (m_options.ScreenshotFile is string file && (m_framesDrawn >= (m_options.Frames ?? 1) || m_shotNow))
         {

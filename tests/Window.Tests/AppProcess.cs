@@ -157,6 +157,9 @@ internal static class AppProcess
 
         public Process Process { get; }
 
+        /// <summary>The app's own display, or none where it runs on the runner's.</summary>
+        public string? DisplayName => m_display?.Name;
+
         private const string FrameLine = "[Desktop] frame ";
 
         /// <summary>The last frame count the paced app reported.</summary>
@@ -203,6 +206,16 @@ internal static class AppProcess
             Process.StandardInput.WriteLine("shot");
             Process.StandardInput.Flush();
             return Shot(file);
+        }
+
+        /// <summary>Saves the frame now to <paramref name="file"/> while the app goes on, and reads it.</summary>
+        public StbImageSharp.ImageResult Snap(string file)
+        {
+            if (File.Exists(file)) File.Delete(file);
+            Process.StandardInput.WriteLine("snap " + file);
+            Process.StandardInput.Flush();
+            Assert.True(Xdo.WaitFor(() => Out.Contains("[Desktop] screenshot saved to " + file), 60), "no snap " + file + ":\n" + Out);
+            return SceneShot.Read(file);
         }
 
         private bool m_disposed;

@@ -21,6 +21,9 @@ internal sealed class OwnDisplay : IDisposable
     /// <summary>The display the current test drives; the runner's own when it made none.</summary>
     public static string? Current => s_current.Value ?? Environment.GetEnvironmentVariable("DISPLAY");
 
+    /// <summary>Makes another display (of an app the test drives) the one Xdo talks to.</summary>
+    public static void MakeCurrent(string? name) => s_current.Value = name;
+
     /// <summary>":N".</summary>
     public string Name { get; }
 

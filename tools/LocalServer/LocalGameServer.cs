@@ -132,6 +132,9 @@ public sealed class LocalGameServer : IDisposable
     /// <summary>Matches being played.</summary>
     public int MatchCount => m_matches.MatchCount;
 
+    /// <summary>The week's events, their counts and their prizes.</summary>
+    public SpecialHandlers Specials => m_handlers.Specials;
+
     public long NowMS => m_clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     public int ConnectionCount

@@ -15,7 +15,8 @@ namespace Golf.LocalServer;
 /// </summary>
 internal sealed class RequestHandlers(LocalGameServer server, AccountStore accounts, RecordStore records, ServerCatalogs catalogs, Matches.MatchMaker matches, Teams.TeamStore teams)
 {
-    private readonly UserHandlers m_user = new(records, accounts, matches);
+    private readonly UserHandlers m_user = new(records, accounts, matches, key => server.ConnectionsOf(key).Count > 0,
+        key => teams.With(v => v.Find(key) is { } t ? new TeamSearchDTO { Key = t.Key, UID = t.UID, Name = t.Name, IconRaw = t.IconRaw, Status = t.Status, NumMembers = t.Members.Count } : null));
     private readonly Teams.TeamHandlers m_teams = new(server, accounts, records, catalogs, teams);
     private readonly StoreHandlers m_store = new(records, catalogs);
     private readonly BonusHandlers m_bonus = new(records, catalogs, () => server.NowMS);
@@ -23,10 +24,14 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
     private readonly FriendHandlers m_friends = new(server, accounts, records, matches);
     private readonly SoloHandlers m_solo = new(records, catalogs, () => server.NowMS, accounts.DataFolder);
     private readonly AchievementHandlers m_achievements = new(records, catalogs, () => server.NowMS);
+    private SpecialHandlers? m_specials;
     private InviteHandlers? m_invites;
     private LeaderboardHandlers? m_leaderboards;
 
     public const string NOT_AVAILABLE = "Not available on the local server";
+
+    /// <summary>The week's events, their counts and their prizes.</summary>
+    public SpecialHandlers Specials => m_specials ??= new SpecialHandlers(records, catalogs, () => server.NowMS, m_bonus.Give);
 
     public void Handle(ServerConnection from, CEventDTO dto)
     {
@@ -53,11 +58,13 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         if (matches.Handle(from, dto)) return;
         if (name == ServerEventnames.GET_GAME_DATA)
         {
-            // Every catalog the client has built in is the current one: the reply lists none.
-            from.Send(name, new JsonObject { ["class"] = ServerClassnames.GET_GAME_DATA_RET_DTO }, requestUID: dto.RequestUID);
+            // Every catalog the client has built in is the current one but the specials, moved to this week.
+            from.Send(name, new JsonObject { ["class"] = ServerClassnames.GET_GAME_DATA_RET_DTO, ["specials"] = Specials.GameDataWire() }, requestUID: dto.RequestUID);
             return;
         }
+        if (name == UserHandlers.EVENT_HAS_SEEN_RESULTS) Specials.Seen(from.Account.Key, from.Account.GolfUID);
         if (m_user.Handle(from, dto)) return;
+        if (Specials.Handle(from, dto)) return;
         if (m_store.Handle(from, dto)) return;
         if (m_bonus.Handle(from, dto)) return;
         if (m_cards.Handle(from, dto)) return;
@@ -112,6 +119,8 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
                 gameData["playerSoloChallenge"] = m_solo.StateWire(r);
                 gameData["playerAchievements"] = AchievementHandlers.LoginWire(r, catalogs);
                 gameData["adventCalendar"] = new JsonObject { ["class"] = new PlayerAdventCalendar().ServerClassName, ["uncoveredDayFlags"] = r.AdventDayFlags };
+                if (SpecialHandlers.ResultsWire(Specials.Settle(r)) is { } results) gameData["playerResults"] = results;
+                if (gameData["playerStats"] is JsonObject stats) stats["specialProgressPoints"] = Specials.ProgressPoints(r);
             }
             return wire;
         }, true);

@@ -10,7 +10,8 @@ namespace Golf.LocalServer;
 /// The user area: the player's own details, nickname, avatar and invitation status, stored in his
 /// record and answered as the client expects; the results notice accepted; a player's card.
 /// </summary>
-internal sealed class UserHandlers(RecordStore records, AccountStore accounts, Matches.MatchMaker matches)
+internal sealed class UserHandlers(RecordStore records, AccountStore accounts, Matches.MatchMaker matches, Func<string, bool> isOnline,
+    Func<string, TeamSearchDTO?> team)
 {
     public const string EVENT_HAS_SEEN_RESULTS = "com.quorvel.zenith.server.event.results.NotifyHasSeenResults";
 
@@ -90,10 +91,14 @@ internal sealed class UserHandlers(RecordStore records, AccountStore accounts, M
         if (accounts.Find(key) is { } account)
         {
             var r = records.Snapshot(account.Key, account.GolfUID);
-            var user = new UserDTO { Key = r.Key, GolfNickname = r.GolfNickname, GolfUID = r.GolfUID, AvatarCode = r.AvatarCode };
+            var user = new UserDTO { Key = r.Key, GolfNickname = r.GolfNickname, GolfUID = r.GolfUID, AvatarCode = r.AvatarCode, IsConnected = isOnline(r.Key!) };
             user.PlayerRank = new PlayerRank { Key = r.Key, RankKey = r.Rank.RankKey, RankNotches = r.Rank.RankNotches, Elo = r.Rank.Elo };
             user.CurrXP = r.CurrXP;
-            return new UserFullInfosDTO { UserDTO = user, Country = r.Country, BallKey = seat?.PlayerBall?.BallKey ?? r.BallKey };
+            // His team: the card shows it and offers the challenge to a team mate.
+            return new UserFullInfosDTO
+            {
+                UserDTO = user, Country = r.Country, BallKey = seat?.PlayerBall?.BallKey ?? r.BallKey, TeamDTO = r.TeamKey is { } teamKey ? team(teamKey) : null,
+            };
         }
         return seat is null ? null : new UserFullInfosDTO
         {

@@ -205,6 +205,12 @@ public interface ISpecials
 {
     /// <summary>A special of that type (PROGRESS 1, CHAMPIONSHIP 2, COLLECT 3, COLLECT_GROUPS 4) runs now.</summary>
     bool IsSpecialActive(int specialType);
+
+    /// <summary>The running special of that kind (any kind for NONE); of several, the one that started last; none without a schedule.</summary>
+    Special? GetSpecialActive(SpecialType specialType) => null;
+
+    /// <summary>The running special made for that game type; none without a schedule.</summary>
+    Special? GetSpecialActiveForGameType(GameType gameType) => null;
 }
 
 /// <summary>The offer lists, as the daily reset of the bonuses asks them.</summary>

@@ -27,6 +27,8 @@ public sealed class LocalPlayerApi(Action<int>? setBonusVideoFlags = null) : IMo
         own.Num4PlayerVictories = Math.Max(own.Num4PlayerVictories, stats.Num4PlayerVictories);
         own.Num2v2Victories = Math.Max(own.Num2v2Victories, stats.Num2v2Victories);
         own.NumZenithCardVictories = Math.Max(own.NumZenithCardVictories, stats.NumZenithCardVictories);
+        // The server counts the progress event's games: its count replaces ours.
+        own.SpecialProgressPoints = stats.SpecialProgressPoints;
     }
 
     public void AddTrophy(bool isBigTournament)

@@ -69,7 +69,8 @@ public static class AppComposition
     public static FeatureContext ContextOf(Func<Main?> owner)
     {
         var endGamePacks = new EndGamePacks(() => owner()?.PackProductsManager);
-        return new()
+        FeatureContext? self = null;
+        return self = new()
         {
             Api = () => owner()?.Trellis,
             Clock = Viz.Clock,
@@ -97,9 +98,7 @@ public static class AppComposition
             Specials = () => Features.Events.SpecialAnimationManager.Current,
             CardReveal = place => Features.Cards.CardRevealBuilder.Create(place),
             SoloResultsPopup = layer => Features.Solo.PopupSoloChallengeResult.Create(layer),
-            FriendKeys = () => LocalPlayer.Current?.Friends is { } friends
-                ? [.. friends.AllSocialFriendsInstalled.Concat(friends.AllNonSocialFriends).Select(f => f.Key).OfType<string>()]
-                : [],
+            FriendKeys = FriendKeysOfPlayer,
             DailyBonusPopup = layer => Features.Bonuses.DailyBonusBuilder.Create(layer, new Features.Bonuses.DailyBonusServices
             {
                 Bonus = () => owner()?.Trellis?.Area<BonusHandler>(),
@@ -111,13 +110,24 @@ public static class AppComposition
             {
                 var card = Features.Profile.PlayerInformationBuilder.Build(layer);
                 card.Users = () => owner()?.Trellis?.User;
+                card.Teams = () => owner()?.TeamManager;
+                card.FriendKeys = FriendKeysOfPlayer;
                 return card;
             },
             TeamCard = layer => Features.Teams.PopupTeamBuilder.Build(layer),
+            EnergyButton = (slot, popups) => new EnergyPlayCheck(Features.Boosters.EnergyButtonBuilder.Create(slot, popups, self!)),
+            NoBallsPopup = layer => Features.Lobby.CourseChoicePopups.NoBalls(layer),
+            BoostersBlock = (parent, size) => Features.Boosters.BoosterTiles.Choose(parent, size),
+            EnergyVideo = (next, arg) => Features.Ads.AdOffers.WatchRewardedVideo(Features.Ads.AdsRewardType.GET_ENERGY, next, arg),
+            InvitationPopup = layer => Features.Friends.InvitationPopupBuilder.Build(layer, self!),
             CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size),
+            ProgressPopup = (layer, special) => Features.Events.ProgressWidgets.Create(layer, (special.NumGames?.Count ?? 0) + 1,
+                LocalPlayer.Current is { } me && PlayerNicknameUtil.GetNicknameForDisplay(me.GolfNickname, me.GolfUID) is { Length: > 0 } name ? name[..1].ToUpperInvariant() : "?",
+                Features.Cards.CardRevealBuilder.Create),
             CardTile = (place, big) => Features.Cards.CardTilesBuilder.CreateTile(place, big),
             TourHeader = (place, size) => Features.Courses.TourWidgets.CreateHeader(place, size),
             CardBack = card => Features.Cards.CardArt.Back(card.Rarity),
+            PartnerChoicePopup = layer => Features.Friends.PartnerChoiceBuilder.Build(layer, self!),
             SentInvite = () => LocalPlayer.Current?.Invites,
             Invitation2V2 = () => owner()?.Invitation2V2Manager,
             SetInvitation2V2 = manager =>
@@ -130,6 +140,11 @@ public static class AppComposition
             },
         };
     }
+
+    /// <summary>The local player's friends' keys: social friends with the game first, then the others; empty without any.</summary>
+    private static List<string> FriendKeysOfPlayer() => LocalPlayer.Current?.Friends is { } friends
+        ? [.. friends.AllSocialFriendsInstalled.Concat(friends.AllNonSocialFriends).Select(f => f.Key).OfType<string>()]
+        : [];
 
     public static void Compose(Main main, FeatureContext context)
     {

@@ -120,6 +120,18 @@ public sealed record FeatureContext
 
     /// <summary>The sprite of a catalog card's back in its rarity's colours; none without the cards' art.</summary>
     public Func<Golf.Wire.Card, string?> CardBack { get; init; } = _ => null;
+    /// <summary>Builds a team's read-only card in a screen's popup layer; none without the teams' screens.</summary>
+    public Func<Engine.RectTransform, Golf.Kit.ITeamCard?> TeamCard { get; init; } = _ => null;
+    /// <summary>Builds the energy widget filling a slot, its no-energy popup in a screen's popup layer; none without the boosters' widgets.</summary>
+    public Func<Engine.RectTransform, Engine.RectTransform, Golf.Kit.IEnergyPlayCheck?> EnergyButton { get; init; } = (_, _) => null;
+    /// <summary>Builds the no-usable-ball popup in a screen's popup layer; none without the balls' popups.</summary>
+    public Func<Engine.RectTransform, Golf.Kit.INoBallsPopup?> NoBallsPopup { get; init; } = _ => null;
+    /// <summary>Builds the chosen-boosters block of the given size; none without the boosters' widgets.</summary>
+    public Func<Engine.Transform, System.Numerics.Vector2, Golf.Kit.IBoostersBlock?> BoostersBlock { get; init; } = (_, _) => null;
+    /// <summary>Starts the rewarded video for energy, coming back to the given state with its argument; false when no video can be shown.</summary>
+    public Func<string, object?, bool> EnergyVideo { get; init; } = (_, _) => false;
+    /// <summary>Builds the received-invitation popup in a screen's popup layer; none without the invitations' screens.</summary>
+    public Func<Engine.RectTransform, Quorvel.IInvitationPopup?> InvitationPopup { get; init; } = _ => null;
 
     /// <summary>The player's own waiting game invitation, as the matchmaking wait follows it; none without a player.</summary>
     public Func<Golf.Kit.ISentGameInvite?> SentInvite { get; init; } = () => null;
@@ -128,8 +140,9 @@ public sealed record FeatureContext
     public Func<Golf.Kit.Invitation2V2Manager?> Invitation2V2 { get; init; } = () => null;
 
     public Action<Golf.Kit.Invitation2V2Manager?> SetInvitation2V2 { get; init; } = _ => { };
-    /// <summary>Builds a team's read-only card in a screen's popup layer; none without the teams' screens.</summary>
-    public Func<Engine.RectTransform, Golf.Kit.ITeamCard?> TeamCard { get; init; } = _ => null;
+
+    /// <summary>Builds the progress event's popup for an event in a screen's popup layer (the course choice opens it); none without the events' screens.</summary>
+    public Func<Engine.RectTransform, Golf.Wire.SpecialProgress, Golf.Kit.IProgressPopup?> ProgressPopup { get; init; } = (_, _) => null;
 
     /// <summary>Nothing composed: every service answers none.</summary>
     public static readonly FeatureContext None = new();

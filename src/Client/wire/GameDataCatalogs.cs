@@ -37,6 +37,11 @@ public sealed class GameDataCatalog
         new(resource, typeof(TCatalog), typeof(TRecord), versionKey, replyKey,
             node => node.Deserialize<List<TRecord>>(JsonProfiles.WireRead)?.Where(e => e is not null).Cast<CEntity>().ToList());
 
+    /// <summary>A catalog whose reply lists flat records converted to their typed entities.</summary>
+    internal static GameDataCatalog Of<TCatalog, TRecord>(string resource, string? versionKey, string replyKey, Func<JsonNode, List<CEntity>?> readReply)
+        where TCatalog : DataJSON where TRecord : CEntity, new() =>
+        new(resource, typeof(TCatalog), typeof(TRecord), versionKey, replyKey, readReply);
+
     /// <summary>The reply's list of this catalog as the wire reader types it; null when the reply has none.</summary>
     internal List<CEntity>? ReadReply(JsonNode? node) => node is null ? null : m_readReply(node);
 
@@ -63,7 +68,9 @@ public static class GameDataCatalogs
         GameDataCatalog.Of<PackProductsJSON, PackProduct>("PackProducts", "packProductsVersion", "packProducts"),
         GameDataCatalog.Of<PersonalPromosJSON, PersonalPromo>("PersonalPromos", "personalPromosVersion", "personalPromos"),
         GameDataCatalog.Of<PrizesJSON, Prize>("Prizes", "prizesVersion", "prizes"),
-        GameDataCatalog.Of<SpecialsJSON, Special>("Specials", "specialsVersion", "specials"),
+        // The reply's specials are typed by their kind, as the catalog file's are.
+        GameDataCatalog.Of<SpecialsJSON, Special>("Specials", "specialsVersion", "specials",
+            node => node.Deserialize<List<SpecialJSON>>(JsonProfiles.WireRead)?.Select(j => j?.ToSpecial()).OfType<CEntity>().ToList()),
         GameDataCatalog.Of<VarConstantsJSON, VarConstant>("VarConstants", "varConstantsVersion", "varConstants"),
         GameDataCatalog.Of<TimedBonusJSON, TimedBonus>("TimedBonuses", "timedBonusesVersions", "timedBonuses"),
         GameDataCatalog.Of<DailyChallengesJSON, DailyChallenge>("DailyChallenges", "dailyChallengesVersion", "dailyChallenges"),

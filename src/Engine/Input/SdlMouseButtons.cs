@@ -9,10 +9,12 @@ namespace Engine;
 /// </summary>
 internal static class SdlMouseButtons
 {
+    private const uint M_MOUSE_MOTION = 0x400;
     private const uint M_MOUSE_BUTTON_DOWN = 0x401;
     private const byte M_LEFT_BUTTON = 1;
 
-    // SDL_MouseButtonEvent: type, timestamp, windowID, which (4 bytes each), button, state, clicks, padding, x, y.
+    // SDL_MouseButtonEvent: type, timestamp, windowID, which (4 bytes each), button, state, clicks, padding, x, y;
+    // SDL_MouseMotionEvent: type, timestamp, windowID, which, state (4 bytes each), x, y: the same x and y offsets.
     private const int M_BUTTON_OFFSET = 16;
     private const int M_X_OFFSET = 20;
     private const int M_Y_OFFSET = 24;
@@ -51,7 +53,14 @@ internal static class SdlMouseButtons
 
     private static int _onEvent(IntPtr userData, IntPtr sdlEvent)
     {
-        if ((uint)Marshal.ReadInt32(sdlEvent) == M_MOUSE_BUTTON_DOWN && Marshal.ReadByte(sdlEvent, M_BUTTON_OFFSET) == M_LEFT_BUTTON)
+        uint type = (uint)Marshal.ReadInt32(sdlEvent);
+        if (type == M_MOUSE_MOTION)
+        {
+            var to = new System.Numerics.Vector2(Marshal.ReadInt32(sdlEvent, M_X_OFFSET), Marshal.ReadInt32(sdlEvent, M_Y_OFFSET));
+            lock (s_latches)
+                foreach (var latch in s_latches) latch.Move(to);
+        }
+        else if (type == M_MOUSE_BUTTON_DOWN && Marshal.ReadByte(sdlEvent, M_BUTTON_OFFSET) == M_LEFT_BUTTON)
         {
             var at = new System.Numerics.Vector2(Marshal.ReadInt32(sdlEvent, M_X_OFFSET), Marshal.ReadInt32(sdlEvent, M_Y_OFFSET));
             lock (s_latches)

@@ -41,6 +41,9 @@ public static class UISystem
         }
     }
 
+    /// <summary>Lays out one rectangle and its children now (a widget resized by its fitter before the frame's layout).</summary>
+    public static void RebuildLayout(RectTransform rt) => LayoutSystem.Run(rt);
+
     /// <summary>Forces layout now (tests and code that read rectangles right after building).</summary>
     public static void ForceUpdateCanvases() => Refresh(force: true);
 

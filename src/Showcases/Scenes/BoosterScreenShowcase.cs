@@ -19,12 +19,14 @@ internal static class BoosterScreenShowcase
 {
     internal const string Name = "BoostersShowcase";
     internal const string Locked = "BoostersLocked";
+    internal const string Buy = "BoostersBuy";
 
-    internal static void Build(Scene scene, bool atLocked = false)
+    internal static void Build(Scene scene, bool atLocked = false, bool buy = false)
     {
         var root = ShowcaseFixture.Root(ui: true);
         BoostersScene.Build(scene);
-        root.AddComponent<BoosterScreenScript>().AtLocked = atLocked;
+        var script = root.AddComponent<BoosterScreenScript>();
+        (script.AtLocked, script.Buy) = (atLocked, buy);
     }
 }
 
@@ -36,6 +38,9 @@ internal sealed class BoosterScreenScript : Component
 
     /// <summary>Scrolled to the locked boosters and left for a click, instead of opening an owned tile.</summary>
     public bool AtLocked;
+
+    /// <summary>The open tile's buy pressed: the buy popup over the screen, its amount raised to 3.</summary>
+    public bool Buy;
 
     protected override void Start()
     {
@@ -63,6 +68,12 @@ internal sealed class BoosterScreenScript : Component
             return;
         }
         if (m_frame == 10 && ui.BoostersListOwned?.GetBoostOwnedByKey("Booster.Power") is { Button: { } button }) button.OnClick.Invoke();
+        if (Buy && m_frame == 20 && ui.BoostersListOwned?.GetBoostOwnedByKey("Booster.Power") is { BtnBuy: { } buy }) buy.OnClick.Invoke();
+        if (Buy && m_frame == 60 && ui.PopupBuyBoost is { } popup)
+        {
+            popup.SetAmount(3);
+            Log.Info($"[Boosters] buy popup {popup.IsShowing} '{popup.TxtTitle?.Value}' '{popup.TxtAmount?.Value}' price '{popup.MoneyTypeDisplayer?.TxtMoney?.Value}'");
+        }
         if (m_frame != 30) return;
         string P(Vector3 v) => string.Create(CultureInfo.InvariantCulture, $"{v.X:0} {v.Y:0}");
         foreach (var (name, list) in new (string, BoostListDisplayer?)[] { ("chosen", ui.BoostersSelectedListDisplayer), ("owned", ui.BoostersListOwned), ("locked", ui.BoostersListLocked) })

@@ -22,21 +22,27 @@ internal static class EventsScene
     internal const string PROGRESS = "EventsProgress";
     internal const string PROGRESS_REWARD = "EventsProgressReward";
 
-    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
+    internal sealed class FixedClock(DateTimeOffset now) : TimeProvider
     {
         public override DateTimeOffset GetUtcNow() => now;
         public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
     }
 
-    internal static void Build(string scene)
+    /// <summary>The root, a camera, a backdrop and the popup layer the events' showcases share.</summary>
+    internal static RectTransform Stage(string canvasName, out GameObject root)
     {
-        var root = ShowcaseFixture.Root(tags: true, ui: true);
+        root = ShowcaseFixture.Root(tags: true, ui: true);
         ScreenArt.Camera();
         UIFactory.CreateEventSystem();
-        var canvas = ScreenKit.CreateCanvas("EventsCanvas", 10);
+        var canvas = ScreenKit.CreateCanvas(canvasName, 10);
         var content = UIFactory.Stretch(UIFactory.CreateRect("Content", canvas.Transform));
         ScreenArt.Backdrop(content);
-        var popups = ScreenKit.CreateCentredLayer("Popups", canvas.Transform);
+        return ScreenKit.CreateCentredLayer("Popups", canvas.Transform);
+    }
+
+    internal static void Build(string scene)
+    {
+        var popups = Stage("EventsCanvas", out var root);
         var script = root.AddComponent<EventsScript>();
         (script.Scene, script.Popups) = (scene, popups);
         int day = scene == Name ? 24 : 10;

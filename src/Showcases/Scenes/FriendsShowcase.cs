@@ -16,17 +16,27 @@ namespace Showcases;
 internal static class FriendsShowcase
 {
     internal const string List = "FriendsList", Profile = "FriendsProfile", Search = "FriendsSearch", Badge = "FriendsBadge";
-    internal const string GiftsInBox = "GiftsInBox", GiftsAsk = "GiftsAsk", Invitation = "FriendsInvitation";
+    internal const string GiftsInBox = "GiftsInBox", GiftsAsk = "GiftsAsk", Invitation = "FriendsInvitation", Partner = "PartnerChoice";
 
-    internal static void Build(Scene scene, bool profile, bool search = false, EnumGiftContainer gifts = EnumGiftContainer.None, bool invitation = false)
+    internal static void Build(Scene scene, bool profile, bool search = false, EnumGiftContainer gifts = EnumGiftContainer.None, bool invitation = false, bool partner = false)
     {
         var root = ShowcaseFixture.Root(ui: true);
-        FriendsScene.Build(scene, ShowcaseFixture.Context with { PlayerCard = layer => PlayerInformationBuilder.Build(layer) });
+        FriendsScene.Build(scene, ShowcaseFixture.Context with
+        {
+            PlayerCard = layer =>
+            {
+                var card = PlayerInformationBuilder.Build(layer);
+                // The fixture's friends: the card offers to challenge them.
+                card.FriendKeys = () => [.. Friends().Select(f => f.Key!)];
+                return card;
+            },
+        });
         var script = root.AddComponent<FriendsScript>();
         script.ShowProfile = profile;
         script.ShowSearch = search;
         script.ShowGifts = gifts;
         script.ShowInvitation = invitation;
+        script.ShowPartner = partner;
     }
 
     /// <summary>The home screen's friends tile over the backdrop, counting the friends online.</summary>
@@ -65,7 +75,8 @@ internal static class FriendsShowcase
 /// <summary>Fills the screen as the state does, then reports the rows.</summary>
 internal sealed class FriendsScript : Component
 {
-    internal bool ShowProfile, ShowSearch, ShowInvitation;
+    internal bool ShowProfile, ShowSearch, ShowInvitation, ShowPartner;
+    private PopupChallengePlayers? m_partner;
     internal EnumGiftContainer ShowGifts = EnumGiftContainer.None;
     private FriendsUIController? m_ui;
     private UserDB? m_users;
@@ -104,6 +115,7 @@ internal sealed class FriendsScript : Component
         {
             var sample = PlayerCardScript.Sample();
             sample.UserDTO!.Key = "User.ann";
+            sample.UserDTO.IsConnected = true;
             card.Init(sample, null, true);
         }
         if (m_frame == 20 && ShowSearch && m_ui.FriendSearchDisplayer is { } search)
@@ -119,6 +131,22 @@ internal sealed class FriendsScript : Component
         }
         if (m_frame == 80 && ShowSearch && m_ui.FriendSearchDisplayer?.FriendResultDisplayer is { } result)
             Log.Info($"[Friends] search found '{result.TxtFriendName?.Value}' add {result.BtnAdd?.GameObject.ActiveSelf} {Rect(result.BtnAdd!)} popup {Rect(m_ui.FriendSearchDisplayer)}");
+        if (m_frame == 20 && ShowPartner && m_ui.PopupPlayerChallenge is PopupPlayerChallenge layerOwner)
+        {
+            // The 2v2 partner choice with the player's team online: Ann (the last partner) first, then two mates.
+            var team = new Team { Key = "Team.Eagles", IconRaw = 0x3C8CE6, Members = [] };
+            foreach (var f in FriendsShowcase.Friends().Take(3))
+                team.Members.Add(new UserTeamDTO { Key = f.Key, GolfUID = f.GolfUID, GolfNickname = f.GolfNickname, CurrXP = f.CurrXP, RankKey = "Rank.Rank3", IsConnected = true });
+            var teams = new Golf.Kit.TeamManager(() => null, Viz.Clock);
+            teams.Cache!.AddOrUpdateTeam(team);
+            LocalPlayer.Current!.TeamKey = team.Key;
+            m_partner = PartnerChoiceBuilder.Build((RectTransform)layerOwner.Transform.Parent!, ShowcaseFixture.Context with { Teams = () => teams });
+            m_partner.Users = () => null;
+            m_partner.Init(null);
+            m_partner.Show();
+        }
+        if (m_frame == 80 && m_partner is { } partners)
+            Log.Info($"[PartnerChoice] rows {string.Join(" | ", partners.Items.Select(i => i.UserDTO?.GolfNickname))} shown {partners.GameObject.ActiveSelf} at {Rect(partners)}");
         if (m_frame == 20 && ShowInvitation && m_ui.PopupPlayerChallenge is PopupPlayerChallenge invite)
         {
             invite.GameInvite = new GameInviteDTO { Key = "Invite.show", ChallengeKey = "Course.Course9", Friend = FriendsShowcase.Friends()[0] };
@@ -145,6 +173,10 @@ internal sealed class FriendsScript : Component
             + $" watch {watch?.GameKey} icon {watch?.BtnSpectateDisplayer?.IcnGameType?.Sprite?.Name} count '{m_ui.TxtNumFriends?.Value}' id '{m_ui.TxtPlayerID?.Value}'"
             + $" play {Rect(play.BtnPlayWithFriend!)} watchAt {Rect(watch!.BtnSpectateDisplayer!)} offline '{offline.TxtSeparator!.Value}' {Rect(offline.TxtSeparator)}"
             + $" card {m_ui.PopupPlayerInformation?.IsOpen} {Rect((Component)m_ui.PopupPlayerInformation!)}");
+        if (ShowProfile && m_ui.PopupPlayerInformation is PopupPlayerInformation opened && opened.BtnInvite is { } challenge)
+            Log.Info($"[Friends] card challenge {opened.InvitationGO!.ActiveSelf} '{opened.TxtBtnInvite?.Value}' {Rect(challenge)}");
+        if (energy?.BtnSend is { } send && m_ui.BtnBack is { } back && m_ui.ScrollContainer is { } list)
+            Log.Info($"[Friends] layout back {Rect(back)} energy {Rect(send)} list {Rect(list)}");
     }
 
     /// <summary>Screen pixels, x y from the bottom left, width height.</summary>

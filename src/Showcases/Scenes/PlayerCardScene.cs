@@ -16,9 +16,9 @@ namespace Showcases;
 /// </summary>
 internal static class PlayerCardScene
 {
-    internal const string Card = "PlayerCard", LevelUp = "LevelUp";
+    internal const string Card = "PlayerCard", LevelUp = "LevelUp", Invite = "PlayerCardInvite";
 
-    internal static void Build(bool levelUp)
+    internal static void Build(bool levelUp, bool invite = false)
     {
         var root = ShowcaseFixture.Root(tags: true, ui: true);
         ScreenArt.Camera();
@@ -26,10 +26,18 @@ internal static class PlayerCardScene
         var canvas = ScreenKit.CreateCanvas("PlayerCardCanvas", 10);
         var content = UIFactory.Stretch(UIFactory.CreateRect("Content", canvas.Transform));
         ScreenArt.Backdrop(content);
-        ShowcaseFixture.Player(new Player { Key = "Player.me", GolfUID = 1, GolfNickname = "Me" });
+        ShowcaseFixture.Player(new Player { Key = "Player.me", GolfUID = 1, GolfNickname = "Me", TeamKey = invite ? "Team.mine" : null });
         var script = root.AddComponent<PlayerCardScript>();
         if (levelUp) script.LevelUp = LevelUpAnimationBuilder.Build(content);
         else script.Card = PlayerInformationBuilder.Build(content);
+        if (invite && script.Card is { } card)
+        {
+            // The player is the administrator of his team; the shown player is online and has none.
+            var teams = new Golf.Kit.TeamManager(() => null, Viz.Clock);
+            teams.AddTeam(new Team { Key = "Team.mine", UID = 12, Name = "Iron Putters", IconRaw = new TeamIcon(0) { Colour1Index = 3, Colour2Index = 7, Colour3Index = 1, Motif1Index = 3, Motif2Index = 5 }.RawValue, AdminUID = 1, NumMembers = 1, Members = [new UserTeamDTO { Key = "Player.me", GolfUID = 1 }] });
+            card.Teams = () => teams;
+            script.Invite = true;
+        }
     }
 }
 
@@ -37,6 +45,7 @@ internal sealed class PlayerCardScript : Component
 {
     public PopupPlayerInformation? Card;
     public LevelUpAnimationDisplayer? LevelUp;
+    public bool Invite;
     private int m_frame;
 
     internal static UserFullInfosDTO Sample() => new()
@@ -60,7 +69,14 @@ internal sealed class PlayerCardScript : Component
         loader.Load();
         Viz.LocalDB!.AddAll(loader.Get<BallsJSON>()?.entities);
         Viz.LocalDB.AddAll(loader.Get<RanksJSON>()?.entities);
-        if (Card is not null) Card.Init(Sample(), null, false);
+        if (Card is not null && Invite)
+        {
+            var sample = Sample();
+            sample.TeamDTO = null;
+            sample.UserDTO!.IsConnected = true;
+            Card.Init(sample, null, true);
+        }
+        else if (Card is not null) Card.Init(Sample(), null, false);
         LevelUp?.Init(1, 2);
     }
 

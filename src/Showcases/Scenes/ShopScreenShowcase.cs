@@ -23,11 +23,14 @@ internal static class ShopScreenShowcase
     internal const string Deal = "ShopDeal";
 
     /// <summary>The promotion lists a player tagged for several packs would have: the national and magic packs, a mixed pack and the magic ball offer.</summary>
-    internal sealed class Offers : IShopOffers
+    /// <param name="promos">false: the store's diamond packs only</param>
+    internal sealed class Offers(bool promos = true) : IShopOffers
     {
         public List<PackProduct> GetAllPromoPerType(PackProductType type, PackProductPlacementFlags placement)
         {
             var db = Viz.LocalDB!;
+            if (type == PackProductType.SHOP_AVAILABLE) return [db.Get<PackProduct>("PackProduct.Diamonds")!];
+            if (!promos) return [];
             return type switch
             {
                 PackProductType.SINGLE_AVAILABLE => [db.Get<PackProduct>("PackProduct.PromoNational")!, Mixed(), db.Get<PackProduct>("PackProduct.PromoLeague14")!],
@@ -81,7 +84,8 @@ internal sealed class ShopScreenScript : Component
         ShowcaseFixture.Catalogs();
         ShowcaseFixture.ShippedTexts();
         ShowcaseFixture.StorePrices(new PacksShowcase.Prices());
-        var me = ShowcaseFixture.Player(new Player { Key = "User.showcase", GolfNickname = "showcase", Money = [1250, 40, 5] });
+        // Ranked 5: the emoji pack and one unlimited energy among today's offers.
+        var me = ShowcaseFixture.Player(new Player { Key = "User.showcase", GolfNickname = "showcase", Money = [1250, 40, 5], PlayerRank = new PlayerRank { RankKey = "Rank.Rank15" } });
         // The first daily card free, the hourly coins due and the diamonds in 1 h 20 min.
         long now = AccountServices.NowUtcMs;
         me.Part<Golf.Players.PlayerBonusesPart>()!.Bonus = new PlayerBonus
@@ -90,6 +94,7 @@ internal sealed class ShopScreenScript : Component
         };
         var ui = GameObject.FindObjectOfType<ShopUIController>(includeInactive: true)!;
         ui.GameObject.SetActive(true);
+        ui.Offers = new ShopScreenShowcase.Offers(promos: false);
         ui.InitShop(Stage == ShopScreenShowcase.Diamonds ? ShopProductType.SECONDARY : ShopProductType.NONE);
         ui.GoldBarDisplayer?.Init(0f);
         ui.DiamondBarDisplayer?.Init(0f);

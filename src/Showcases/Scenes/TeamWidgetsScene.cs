@@ -36,8 +36,8 @@ internal static class TeamWidgetsScene
         return content;
     }
 
-    private static UserTeamDTO Member(long uid, string name, int points = 0, bool online = false) =>
-        new() { Key = "User." + name.ToLowerInvariant(), GolfUID = uid, GolfNickname = name, NumPointsWon = points, IsConnected = online, AvatarCode = 5 + uid };
+    private static UserTeamDTO Member(long uid, string name, int points = 0, bool online = false, int lastSeason = 0, long xp = 0) =>
+        new() { Key = "User." + name.ToLowerInvariant(), GolfUID = uid, GolfNickname = name, NumPointsWon = points, IsConnected = online, AvatarCode = 5 + uid, LastSeasonPosition = lastSeason, CurrXP = xp };
 
     internal static Team Team()
     {
@@ -46,7 +46,7 @@ internal static class TeamWidgetsScene
             Key = "Team.sand", UID = 4242, Name = "The Sandbaggers", Desc = "Friendly putters, weekly cups on Sundays.",
             IconRaw = new TeamIcon(0) { Colour1Index = 2, Colour2Index = 7, Colour3Index = 0, Motif1Index = 3, Motif2Index = 2 }.RawValue,
             NumMembers = 5, NumMembersOnline = 3, NumTrophies = 4, AdminUID = 77, AdminPermissions = 63, Status = (int)TeamStatusType.OPEN,
-            Members = [Member(77, "Me", 120, true), Member(5, "Mia", 340, true), Member(6, "Leo", 90), Member(8, "Ada", 210, true), Member(9, "Kai", 15)],
+            Members = [Member(77, "Me", 120, true), Member(5, "Mia", 340, true, lastSeason: (1 << 2) | (2 << 8), xp: 4000), Member(6, "Leo", 90), Member(8, "Ada", 210, true), Member(9, "Kai", 15)],
         };
         team.UpdateDailyProgress([10, 0, 5, 0, 1], [4, 0, 2, 0, 1], 1 << 0 | 1 << 2);
         return team;
@@ -141,8 +141,7 @@ internal sealed class TeamWidgetsScript : Component
         View.Init(Team);
         View.IsShowed = true;
         View.InteractionUpdates(Interactions);
-        Objective?.Init(Team.DailyGames);
-        Objective?.GetComponentInChildren<TeamWeeklyObjectiveDisplayer>(includeInactive: true)?.Init(Team);
+        Objective?.GetComponent<TeamObjectiveDisplayer>()?.Init(Team);
         Log.Info("[TeamWidgets] feed " + Interactions?.Count + " rows, objective " + Team.DailyGames?.CompletionPercent + " %");
     }
 }

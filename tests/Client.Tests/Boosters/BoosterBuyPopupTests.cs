@@ -37,7 +37,7 @@ public sealed class BoosterBuyPopupTests : IDisposable
         Assert.True(m_popup.BtnLess.GameObject.ActiveSelf);
         m_popup.BtnAdd.OnPointerUp();
         // A diamond price stays a diamond total.
-        Assert.Equal(Golf.Features.Boosters.BoostOwned.PriceText(new Price(20L * 99, MoneyType.SECONDARY)), m_popup.TxtPrice!.Value);
+        Assert.Equal((new Price(20L * 99, MoneyType.SECONDARY), "1,980"), (m_popup.MoneyTypeDisplayer!.Shown, m_popup.MoneyTypeDisplayer.TxtMoney!.Value));
         m_popup.BtnRemove!.OnPointerDown();
         for (int i = 0; i < 200; i++) m_root.Frame(0.1);
         Assert.Equal(1, m_popup.Amount);
@@ -53,7 +53,8 @@ public sealed class BoosterBuyPopupTests : IDisposable
         Assert.Null(PopupBuyBoost.Total(long.MaxValue / 2, 99));
         m_popup.Init(Product(int.MaxValue, MoneyType.PRIMARY));
         m_popup.SetAmount(99);
-        Assert.Equal(Golf.Features.Boosters.BoostOwned.PriceText(new Price(99L * int.MaxValue, MoneyType.PRIMARY)), m_popup.TxtPrice!.Value);
+        // Shown whole, not clamped to 32 bits.
+        Assert.Equal("212,600,881,053", m_popup.MoneyTypeDisplayer!.TxtMoney!.Value);
     }
 
     [Fact]

@@ -335,6 +335,9 @@ public sealed class CourseChoiceTests : IDisposable
     [Fact]
     public void Without_a_partner_choice_the_2v2_challenge_button_stays_hidden()
     {
+        // The app fills the partner choice: a context without it.
+        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_COURSE_CHOOSE, scene =>
+            CoursesChooseScene.Build(scene, Golf.App.Main.instance.Context with { PartnerChoicePopup = _ => null }));
         var ui = Enter(GameType.TWO_V_TWO);
         Assert.True(ui.BtnRanking!.GameObject.ActiveInHierarchy);
         Assert.False(ui.BtnChallengeFriends!.GameObject.ActiveInHierarchy);

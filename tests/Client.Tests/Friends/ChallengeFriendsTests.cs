@@ -15,7 +15,11 @@ public sealed class ChallengeFriendsTests : IDisposable
 
     public ChallengeFriendsTests()
     {
-        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_CHALLENGE_FRIENDS, scene => ChallengeFriendsScene.Build(scene, Golf.Features.FeatureContext.None));
+        // The energy widget as the app hands it over.
+        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_CHALLENGE_FRIENDS, scene => ChallengeFriendsScene.Build(scene, Golf.Features.FeatureContext.None with
+        {
+            EnergyButton = (slot, popups) => new Golf.App.EnergyPlayCheck(Golf.Features.Boosters.EnergyButtonBuilder.Create(slot, popups, Golf.Features.FeatureContext.None)),
+        }));
         AccountServices.Users!.AddOrUpdateUser(new UserDTO { Key = "User.ann", GolfUID = 42, GolfNickname = "Ann" });
         m_app.Me.SetMoney(MoneyType.SECONDARY, 100000);
         // A ranked player: the course of his rank is offered besides the 2v2 ones.
@@ -80,5 +84,48 @@ public sealed class ChallengeFriendsTests : IDisposable
         tile.Btn!.OnClick.Invoke();
         Assert.True(m_app.PumpUntil(() => m_app.States.Contains(StateNames.STATE_SHOP)), string.Join(",", m_app.States));
         Assert.Empty(m_app.Sent(INVITE));
+    }
+
+    [Fact]
+    public void Short_of_energy_the_no_energy_popup_opens_and_playing_anyway_sends_the_invitation_without_it_and_its_friends_option_opens_the_gifts()
+    {
+        var ui = Open();
+        m_app.Me.SetMoney(MoneyType.ENERGY, 0);
+        // The shipped tunables block a match short of energy (no play button); this case plays anyway.
+        var tunables = AccountServices.Tunables()!;
+        bool blocked = tunables.IsBlockedIfNoEnergy;
+        tunables.IsBlockedIfNoEnergy = false;
+        try
+        {
+            _playAnyway(ui);
+        }
+        finally
+        {
+            tunables.IsBlockedIfNoEnergy = blocked;
+        }
+    }
+
+    private void _playAnyway(ChallengeFriendsUIController ui)
+    {
+        var tile = ui.Tiles.First(t => !t.Course!.Is2v2 && t.Course.EnergyFee > 0);
+        tile.Btn!.OnClick.Invoke();
+        var energy = ((Golf.App.EnergyPlayCheck)ui.BtnEnergy!).Button;
+        Assert.True(m_app.PumpUntil(() => energy.IsPopupOpen));
+        Assert.True(energy.PopupNoMoreEnergy!.BtnPlay!.GameObject.ActiveSelf);
+        Assert.Empty(m_app.Sent(INVITE));
+
+        // The friends option: the gifts popup on its ask tab, the energy popup closed, nothing sent.
+        energy.PopupNoMoreEnergy.AskFriendsForGift();
+        Assert.True(m_app.PumpUntil(() => !energy.IsPopupOpen && ui.PopupGifts!.GameObject.ActiveSelf));
+        Assert.Equal(EnumGiftContainer.AskGifts, ui.PopupGifts!.ShownTab);
+        m_app.RunFor(0.5);
+        Assert.Empty(m_app.Sent(INVITE));
+        ui.PopupGifts.Hide(true, true);
+
+        tile.Btn!.OnClick.Invoke();
+        Assert.True(m_app.PumpUntil(() => energy.IsPopupOpen));
+        energy.PopupNoMoreEnergy.BtnPlay!.OnClick.Invoke();
+        Assert.True(m_app.PumpUntil(() => m_app.Sent(INVITE).Count == 1));
+        Assert.False((bool)m_app.Sent(INVITE)[0]!["hasEnoughEnergy"]!);
     }
 }

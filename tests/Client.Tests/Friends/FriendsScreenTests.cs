@@ -22,7 +22,14 @@ public sealed class FriendsScreenTests : IDisposable
 
     public FriendsScreenTests()
     {
-        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_FRIENDS, scene => FriendsScene.Build(scene, FeatureContext.None with { PlayerCard = _ => m_card }));
+        // The 2v2 carrier is the app's, as the composition hands it.
+        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_FRIENDS, scene => FriendsScene.Build(scene, FeatureContext.None with
+        {
+            PlayerCard = _ => m_card,
+            Api = () => Golf.App.Main.instance.Trellis,
+            Invitation2V2 = () => Golf.App.Main.instance.Invitation2V2Manager,
+            SetInvitation2V2 = m => Golf.App.Main.instance.Invitation2V2Manager = m,
+        }));
         // Statuses answer from m_live, as the server would for every key asked.
         m_app.Server.On(STATUSES, (c, env) =>
         {
@@ -386,8 +393,8 @@ public sealed class FriendsScreenTests : IDisposable
 
     private const string INVITE_NOTE = FlowHarness.EV + "game.invite.notify.";
 
-    private static string Invitation(string key, string friendKey) =>
-        "{\"class\":\"com.quorvel.zenith.server.event.game.invite.dto.GameInviteDTO\",\"key\":\"" + key + "\",\"challengeKey\":\"Course.Course9\",\"isForAGroupGame\":false,"
+    private static string Invitation(string key, string friendKey, string course = "Course.Course9") =>
+        "{\"class\":\"com.quorvel.zenith.server.event.game.invite.dto.GameInviteDTO\",\"key\":\"" + key + "\",\"challengeKey\":\"" + course + "\",\"isForAGroupGame\":" + (course == "Course.Course9" ? "false" : "true") + ","
         + "\"friend\":{\"class\":\"com.quorvel.zenith.server.event.user.dto.UserDTO\",\"key\":\"" + friendKey + "\",\"golfNickname\":\"Ann\"}}";
 
     private void PushInvite(string json, string name)
@@ -418,6 +425,85 @@ public sealed class FriendsScreenTests : IDisposable
         Assert.True(m_app.PumpUntil(() => !popup.GameObject.ActiveSelf));
         Assert.True(m_app.PumpUntil(() => ui.UIMessageInfo!.GameObject.ActiveSelf));
         Assert.Equal("Ann left the invitation.", ui.UIMessageInfo!.TxtInfo!.Value);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_partners_2v2_invitation_accepted_closes_at_once_and_the_answer_leads_to_the_wait_and_a_refusal_changes_nothing(bool accept)
+    {
+        const string RESPOND = FlowHarness.EV + "game.invite.RespondToGameInvite";
+        m_app.Server.On(RESPOND, (c, env) => c.Send(RESPOND, JsonValue.Create(true), requestUID: (string?)env["requestUID"]));
+        var ui = Open(Friend(1, online: true));
+        var popup = (PopupPlayerChallenge)ui.PopupPlayerChallenge!;
+        PushInvite(Invitation("Invite.2v2", "User.ann", "Course.Course13"), "NotifyGameInvite");
+        Assert.True(m_app.PumpUntil(() => popup.GameObject.ActiveSelf));
+        (accept ? popup.BtnAccept : popup.BtnDecline)!.OnClick.Invoke();
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.Equal(accept, Golf.App.Main.instance.Invitation2V2Manager is not null);
+        Assert.True(m_app.PumpUntil(() => m_app.Sent(RESPOND).Count == 1));
+        Assert.Equal(accept, (bool)m_app.Sent(RESPOND)[0]!["hasAccepted"]!);
+        if (!accept)
+        {
+            m_app.RunFor(0.5);
+            Assert.Equal(StateNames.STATE_FRIENDS, m_app.State);
+            return;
+        }
+        // The server took the answer: the wait for the match the inviting side made, nothing joined, the carrier dropped.
+        Assert.True(m_app.PumpUntil(() => m_app.State == StateNames.STATE_ZENITH_CONNECT), string.Join(",", m_app.States));
+        m_app.RunFor(0.5);
+        Assert.Empty(m_app.Sent(FlowHarness.EV + "game.JoinZenithQueue"));
+        Assert.True(m_app.FSM.GetState<Golf.Features.Ranked.StateZenithConnect>()!.Is2v2FromInvite);
+        Assert.Null(Golf.App.Main.instance.Invitation2V2Manager!.Challenge);
+    }
+
+    public static TheoryData<string, bool, bool, bool, string> PartnerCases => new()
+    {
+        // case, the last partner online, available, in the team; rows ("*" marks the last partner)
+        { "last partner online but busy, a team mate too: no row for him", true, false, true, "mate" },
+        { "last partner free and in the team: one row, first", true, true, true, "*ann mate" },
+        { "last partner offline, not in the team", false, false, false, "mate" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PartnerCases))]
+    public void The_partner_choice_lists_the_last_partner_when_free_then_the_team_mates_online_and_a_pick_raises_his_key(
+        string @case, bool online, bool available, bool inTeam, string rows)
+    {
+        var ui = Open();
+        m_live["User.ann"] = (online, available);
+        // The team: the player, Ann (maybe), a mate online but busy and one offline.
+        var team = new Golf.Wire.Team { Key = "Team.T", IconRaw = 0x3C8CE6, Members = [] };
+        UserTeamDTO Member(string key, long uid, bool connected) => new() { Key = key, GolfUID = uid, GolfNickname = key["User.".Length..], IsConnected = connected };
+        team.Members.Add(Member(m_app.Me.Key!, m_app.Me.GolfUID, true));
+        if (inTeam) team.Members.Add(Member("User.ann", 42, online));
+        team.Members.Add(Member("User.mate", 43, true));
+        team.Members.Add(Member("User.away", 44, false));
+        var teams = new Golf.Kit.TeamManager(() => null, m_app.App.Clock);
+        teams.Cache!.AddOrUpdateTeam(team);
+        m_app.Me.TeamKey = "Team.T";
+        AccountServices.Users!.AddOrUpdateUser(new UserDTO { Key = "User.ann", GolfUID = 42, GolfNickname = "ann" });
+        var layer = (Engine.RectTransform)((Engine.Component)ui.PopupPlayerChallenge!.Popup).Transform.Parent!;
+        var popup = PartnerChoiceBuilder.Build(layer, FeatureContext.None with { Teams = () => teams });
+        List<string>? picked = null;
+        popup.SignalOnPlay += keys => picked = keys;
+        popup.Init(new Golf.Game.Match.GamePlayer { Key = "User.ann", GolfUID = 42 });
+        popup.Show();
+        Assert.True(m_app.PumpUntil(() => popup.Items.Count > 0), @case);
+        Assert.Equal(rows, string.Join(" ", popup.Items.Select(i => (i.IsLastPlayerPlayed ? "*" : "") + i.UserDTO!.GolfNickname)));
+        Assert.True(popup.Items.Skip(popup.Items[0].IsLastPlayerPlayed ? 1 : 0).All(i => i.TeamIconValue == 0x3C8CE6));
+        Assert.False(popup.TxtNoAvailable!.GameObject.ActiveSelf);
+
+        m_app.Me.TeamKey = null;
+        popup.Init(null);
+        Assert.True(popup.TxtNoAvailable.GameObject.ActiveSelf, "nobody to pick: the none-available line");
+        Assert.Equal("No player available right now.", popup.TxtNoAvailable.Value);
+        m_app.Me.TeamKey = "Team.T";
+        popup.Init(null);
+        var row = popup.GameObject.GetComponentsInChildren<PlayerChallengeDisplayer>(false).First(r => r.Shown?.Key == "User.mate");
+        row.BtnSelect!.OnClick.Invoke();
+        Assert.Equal(["User.mate"], picked);
+        Assert.False(popup.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -97,6 +97,8 @@ public sealed class LeaderboardScreenTests : IDisposable
         var state = m_app.FSM.GetState<StateLeaderboard>()!;
         Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_LEADERBOARD && state.UI is { } ui && ui.GameObject.ActiveInHierarchy), string.Join(",", m_app.States));
         m_app.RunFor(0.2);
+        // The board comes in once the list's out-animation has ended.
+        Assert.True(m_app.PumpUntil(() => state.UI is { IsSwappingList: false }));
         return state;
     }
 
@@ -134,6 +136,27 @@ public sealed class LeaderboardScreenTests : IDisposable
         // The other season is asked once, then both come from the visit's boards.
         Assert.Equal(3, Asked().Count);
         Assert.False((bool)Asked()[2].Attachment!["isCurrentLeaderboard"]!);
+    }
+
+    [Fact]
+    public void A_new_board_waits_for_the_lists_out_animation_and_the_last_one_handed_over_comes_in()
+    {
+        var ui = Enter().UI!;
+        Assert.True(m_app.PumpUntil(() => ui is { IsSwappingList: false, DisplayedRows.Count: 2 }));
+        static List<PlayerLeaderboardDTO> Board(params string[] names) =>
+            [.. names.Select((n, i) => new PlayerLeaderboardDTO { GolfUID = 100 + i, GolfNickname = n, OverallRanking = i + 1 })];
+        var (first, second) = (Board("x", "y", "z"), Board("q"));
+        ui.InitRankingPlayers(true, LeaderboardType.ZENITH, first, first[0]);
+        m_app.Runner.Frame();
+        ui.InitRankingPlayers(true, LeaderboardType.ZENITH, second, second[0]);
+        // The old rows stay while they fade out.
+        Assert.True(ui.IsSwappingList);
+        Assert.Equal(["a", "b"], ui.DisplayedRows.Select(r => r.RankingPlayerDisplayer!.TxtPlayerName!.Value));
+        m_app.RunFor(RankingScene.M_LIST_OUT_S + 0.05);
+        Assert.False(ui.IsSwappingList);
+        Assert.Equal(["q"], ui.DisplayedRows.Select(r => r.RankingPlayerDisplayer!.TxtPlayerName!.Value));
+        m_app.RunFor(RankingScene.M_LIST_IN_S + 0.05);
+        Assert.Equal(1f, ui.ScrollContainer!.GameObject.GetComponent<Engine.CanvasGroup>()!.Alpha, 0.001f);
     }
 
     [Fact]

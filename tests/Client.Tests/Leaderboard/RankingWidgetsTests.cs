@@ -72,6 +72,25 @@ public sealed class RankingWidgetsTests : IDisposable
         Assert.Equal(shown, row.TxtRankVictories!.Value.Replace("Ranking.NumVictories", "%num% victories", StringComparison.Ordinal).Replace("%num%", "50", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(0.6666667f, 0, "66.7%", "")]
+    [InlineData(0.9f, 0, "90%", "")]
+    [InlineData(0f, 30, "", "27/30")]
+    [InlineData(0f, 0, "", "27")]
+    public void Row_texts_are_made_once_per_value_and_a_solo_row_without_a_season_shows_its_days_alone(float pc, int seasonDays, string percent, string days)
+    {
+        var texts = new RankingRowTexts(key => key);
+        if (percent != "")
+        {
+            Assert.Equal(percent, texts.Percent(pc));
+            Assert.Same(texts.Percent(pc), texts.Percent(pc));
+            return;
+        }
+        var solo = texts.Solo(1210.959f, 27, seasonDays);
+        Assert.EndsWith(">" + days + "</size>", solo, StringComparison.Ordinal);
+        Assert.Same(solo, texts.Solo(1210.959f, 27, seasonDays));
+    }
+
     private RankingUIController List(int entries, int pool = RankingUIController.M_NUM_MAX_IN_POOL)
     {
         var root = UIFactory.CreateRect("Ranking", Canvas, new Vector2(1000, 1900));

@@ -261,6 +261,28 @@ public sealed class LocalServerAppFriendMatchTests
     {
         app.FSM.GetState<StateChallengeFriends>()!.FriendsKeyChallenged = [friend.Key];
         app.FSM.ChangeState(Quorvel.StateNames.STATE_CHALLENGE_FRIENDS);
+        return PickCourse(app, friend);
+    }
+
+    // The friend added, his row tapped on the friends screen: his card offers the challenge, which opens the challenge screen.
+    private static JsonNode ChallengeFromCard(Client.Tests.Startup.StartupFixture app, MatchClient friend)
+    {
+        var friends = Golf.Account.LocalPlayer.Current!.Friends!;
+        friends.AddFriend(friend.Key);
+        Assert.True(app.PumpUntil(() => friends.HasFriends));
+        app.FSM.ChangeState(Quorvel.StateNames.STATE_FRIENDS);
+        Assert.True(app.PumpUntil(() => Quorvel.KLUI.CurrController is FriendsUIController { IsListInited: true }), string.Join(",", app.States));
+        var list = (FriendsUIController)Quorvel.KLUI.CurrController!;
+        list.Widgets.First(w => w.Shown?.Key == friend.Key).BtnSelectPlayer!.OnClick.Invoke();
+        var card = (Golf.Features.Profile.PopupPlayerInformation)list.PopupPlayerInformation!;
+        Assert.True(app.PumpUntil(() => card.IsOpen && card.PlayerKey == friend.Key));
+        Assert.True(card.InvitationGO!.ActiveSelf, "the card offers the challenge of a connected friend");
+        card.BtnInvite!.OnClick.Invoke();
+        return PickCourse(app, friend);
+    }
+
+    private static JsonNode PickCourse(Client.Tests.Startup.StartupFixture app, MatchClient friend)
+    {
         Assert.True(app.PumpUntil(() => Quorvel.KLUI.CurrController is ChallengeFriendsUIController { Tiles.Count: > 0 }), string.Join(",", app.States));
         var ui = (ChallengeFriendsUIController)Quorvel.KLUI.CurrController!;
         ui.Tiles.First(t => !t.Course!.Is2v2).Btn!.OnClick.Invoke();
@@ -277,13 +299,13 @@ public sealed class LocalServerAppFriendMatchTests
     }
 
     [Fact]
-    public void The_app_challenges_a_friend_who_accepts_and_both_reach_the_friend_match()
+    public void The_app_challenges_a_friend_from_his_card_who_accepts_and_both_reach_the_friend_match()
     {
         using var local = new LocalServerFixture();
         using var b = new MatchClient(local.Port);
         using var app = new Client.Tests.Startup.StartupFixture(new Golf.Account.MemoryStartupSave { HasPlayedTuto = true }, serverPort: local.Port, appScreens: true);
         app.StartToHome();
-        var invite = Challenge(app, b);
+        var invite = ChallengeFromCard(app, b);
         Assert.Equal(Golf.Account.LocalPlayer.Current!.Key, (string?)invite["friend"]!["key"]);
 
         Assert.True((bool)b.Ask(I + "RespondToGameInvite", Answer((string)invite["key"]!, true))["success"]!);
@@ -340,5 +362,28 @@ public sealed class LocalServerAppFriendMatchTests
         Assert.True((bool)b.Expect("invite.notify.NotifyGameInviteResponse")["hasAccepted"]!);
         Assert.Equal(Golf.Account.LocalPlayer.Current!.CurrGame!.Key, (string?)b.Expect("NotifyGameFound")["game"]!["key"]);
         Assert.Equal(Golf.Wire.GameType.FRIENDS, Golf.Account.LocalPlayer.Current!.CurrGame!.TypeAsGameType);
+    }
+
+    [Theory]
+    [InlineData(Quorvel.StateNames.STATE_COURSES_CHOOSE)]
+    [InlineData(Quorvel.StateNames.STATE_SHOP)]
+    [InlineData(Quorvel.StateNames.STATE_PROFILE)]
+    [InlineData(Quorvel.StateNames.STATE_SETTINGS)]
+    [InlineData(Quorvel.StateNames.STATE_TEAM)]
+    public void A_friends_invitation_pops_up_on_the_other_screens_too(string state)
+    {
+        using var local = new LocalServerFixture();
+        using var b = new MatchClient(local.Port);
+        using var app = new Client.Tests.Startup.StartupFixture(new Golf.Account.MemoryStartupSave { HasPlayedTuto = true }, serverPort: local.Port, appScreens: true);
+        app.StartToHome();
+        var before = Quorvel.KLUI.CurrController;
+        app.FSM.ChangeState(state, state == Quorvel.StateNames.STATE_COURSES_CHOOSE ? Golf.Wire.GameType.ZENITH : null);
+        Assert.True(app.PumpUntil(() => app.CurrState == state && Quorvel.KLUI.CurrController is { HasInitPopupPlayerChallenge: true } ui && ui != before), string.Join(",", app.States));
+        var sent = b.Ask(I + "InviteToGame", new JsonObject
+        {
+            ["class"] = I + "dto.InviteToGameDTO", ["friendKey"] = Golf.Account.LocalPlayer.Current!.Key, ["challengeKey"] = "Course.Course9", ["isForAGroupGame"] = false, ["hasEnoughEnergy"] = true,
+        });
+        Assert.True((bool)sent["success"]!, sent.ToJsonString());
+        Assert.True(app.PumpUntil(() => Quorvel.KLUI.CurrController?.PopupPlayerChallenge?.Popup is { } p && p.GameObject.ActiveSelf), state);
     }
 }

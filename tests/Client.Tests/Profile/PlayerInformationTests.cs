@@ -164,4 +164,36 @@ public sealed class PlayerInformationTests : IDisposable
         Assert.Equal(opponentLook ? PlayerBall.DEFAULT_CBALL.Key : "Ball.Red", PopupPlayerInformation.BallShownFor(infos, game));
         Assert.Equal("Ball.Red", infos.BallKey);
     }
+
+    public static TheoryData<string, bool, bool, string, string?, bool> ChallengeCases => new()
+    {
+        // case, host allows, connected, key, the player's team, offered
+        { "a connected friend", true, true, "User.Ann", null, true },
+        { "a host that does not allow it", false, true, "User.Ann", null, false },
+        { "a friend offline", true, false, "User.Ann", null, false },
+        { "a connected stranger", true, true, "User.Stranger", null, false },
+        { "a connected team mate", true, true, "User.Stranger", "Team.T", true },
+        { "the player himself", true, true, "User.Me", "Team.T", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChallengeCases))]
+    public void The_challenge_is_offered_for_a_connected_friend_or_team_mate_and_leads_to_the_challenge_screen(string @case, bool canInvite, bool connected, string key, string? teamKey, bool offered)
+    {
+        var (_, card) = Open();
+        card.FriendKeys = () => ["User.Ann"];
+        LocalPlayer.Current!.TeamKey = teamKey;
+        if (key == "User.Me") key = LocalPlayer.Current.Key!;
+        var infos = Ann(key: key);
+        infos["userDTO"]!["isConnected"] = connected;
+        Answer(() => infos);
+        card.Open(key, 42, null, canInvite);
+        Assert.True(m_app.PumpUntil(() => card.IsOpen), @case);
+        Assert.Equal(offered, card.InvitationGO!.ActiveSelf);
+        if (!offered) return;
+        Assert.Equal("Play", card.TxtBtnInvite!.Value);
+        card.BtnInvite!.OnClick.Invoke();
+        Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_CHALLENGE_FRIENDS), string.Join(",", m_app.States));
+        Assert.Equal([key], m_app.FSM.GetState<Golf.Features.Friends.StateChallengeFriends>()!.FriendsKeyChallenged);
+    }
 }

@@ -42,6 +42,7 @@ public sealed class ShopStateTests : IDisposable
     {
         var player = new Player { Key = "Player.me" };
         player.SetMoney([100, 50, 5]);
+        player.Part<Golf.Players.PlayerBonusesPart>()!.Bonus = new PlayerBonus();
         LocalPlayer.Current = player;
         var db = Viz.LocalDB!;
         db.Add(new InGameProduct { Key = "InGameProduct.Gold500", Type = (int)InGameProductType.GOLD, ProductAmount = 500, PriceAmount = 20, PriceMoneyType = 1 });
@@ -67,7 +68,7 @@ public sealed class ShopStateTests : IDisposable
         Assert.Equal(13, ui.Tiles.Count);
         Assert.False(ui.DiamondsContainer!.GameObject.ActiveSelf);
         Assert.Equal(ShopUIController.M_POS_CARD, ui.ScrollRect!.VerticalNormalizedPosition, 2);
-        foreach (var (section, at) in new[] { (ShopProductType.SECONDARY, ShopUIController.M_POS_SECONDARY), (ShopProductType.PRIMARY, 0f), (ShopProductType.PREMIUM_SPIN, 0f) })
+        foreach (var (section, at) in new[] { (ShopProductType.SECONDARY, ShopUIController.M_POS_SECONDARY), (ShopProductType.PRIMARY, 0f), (ShopProductType.PREMIUM_SPIN, 0f), (ShopProductType.GIFT, 1f) })
         {
             ui.ScrollRect.VerticalNormalizedPosition = 0.5f;
             ui.GoTo(section);
@@ -153,8 +154,9 @@ public sealed class ShopStateTests : IDisposable
     public void A_ranked_player_is_offered_the_emoji_pack_once_and_its_tile_goes_after_the_purchase()
     {
         Viz.LocalDB!.Add(new InGameProduct { Key = ShopUIController.EMOJI_PACK_KEY, Type = (int)InGameProductType.EMOJI, ProductAmount = 1, PriceAmount = 25, PriceMoneyType = 1 });
+        Viz.LocalDB!.Add(new Rank { Key = "Rank.12", DisplayNum = 12 });
         var ui = Screen();
-        LocalPlayer.Current!.PlayerRank = new PlayerRank { RankKey = "Rank.None" };
+        LocalPlayer.Current!.PlayerRank = new PlayerRank { RankKey = "Rank.12" };
         Assert.Equal(0, ShopUIController.EmojiQuota(new Player { Key = "Player.unranked" }));
         ui.InitShop(ShopProductType.NONE);
         var emoji = ui.Tiles.Single(t => t.InGameProduct?.Key == ShopUIController.EMOJI_PACK_KEY);
@@ -163,5 +165,35 @@ public sealed class ShopStateTests : IDisposable
         ui.CleanUpInGameProduct();
         Assert.False(emoji.GameObject.ActiveSelf);
         Assert.DoesNotContain(emoji, ui.Tiles);
+    }
+
+    [Theory]
+    // rank (0 none), free cup due and a video showable, day of month → today's offers
+    [InlineData(12, false, 7, "Emoji, Energy1, Energy3")]
+    [InlineData(12, false, 8, "Emoji, Energy0, Energy2")]
+    [InlineData(5, true, 8, "Cup, Emoji, Energy0")]
+    [InlineData(3, false, 9, "Emoji, Energy0, Life0")]
+    [InlineData(0, true, 7, "Cup")]
+    public void Todays_offers_follow_the_quotas_of_rank_cup_and_emoji_and_the_day_of_the_month(int rank, bool cup, int day, string expected)
+    {
+        var db = Viz.LocalDB!;
+        db.Add(new Rank { Key = "Rank.R", DisplayNum = rank });
+        db.Add(new TimedBonus { Key = "TimedBonus.Energy", Type = (int)PlayerTimedBonusType.UNLIMITED_ENERGY });
+        db.Add(new TimedBonus { Key = "TimedBonus.Life", Type = (int)PlayerTimedBonusType.UNLIMITED_BALL_LIFE });
+        InGameProduct Product(string name, InGameProductType type, string? bonus = null, int price = 10) =>
+            new() { Key = "InGameProduct." + name, Type = (int)type, ProductKey = bonus, PriceAmount = price, PriceMoneyType = 1 };
+        var products = new List<InGameProduct>
+        {
+            Product("Energy0", InGameProductType.TIMED_BONUS, "TimedBonus.Energy", 10), Product("Energy1", InGameProductType.TIMED_BONUS, "TimedBonus.Energy", 11),
+            Product("Energy2", InGameProductType.TIMED_BONUS, "TimedBonus.Energy", 12), Product("Energy3", InGameProductType.TIMED_BONUS, "TimedBonus.Energy", 13),
+            Product("Life0", InGameProductType.TIMED_BONUS, "TimedBonus.Life", 20), Product("Life1", InGameProductType.TIMED_BONUS, "TimedBonus.Life", 21),
+            Product("Unknown", InGameProductType.TIMED_BONUS, "TimedBonus.Missing"), Product("Refill", InGameProductType.ENERGY),
+            Product("Emoji", InGameProductType.EMOJI), Product("Cup", InGameProductType.FREE_WORLD_CUP, price: 0),
+        };
+        var player = new Player { Key = "Player.me", CurrLevel = 8, PlayerRank = rank > 0 ? new PlayerRank { RankKey = "Rank.R" } : null };
+        player.Part<Golf.Players.PlayerBonusesPart>()!.Bonus = new PlayerBonus { VideoFlags = cup ? (int)RewardedVideoFlags.CAN_GET_FREE_WORLD_CUP : 0 };
+        var quotas = ShopUIController.QuotasOf(player, canShowAds: true);
+        var shown = ShopUIController.DailyOffers(products, quotas, day, key => db.Get<TimedBonus>(key));
+        Assert.Equal(expected, string.Join(", ", shown.Select(p => p.Key!["InGameProduct.".Length..]).Order(StringComparer.Ordinal)));
     }
 }

@@ -53,16 +53,27 @@ internal sealed class StoreTestApp : IDisposable
     public bool RefuseLogins;
     public long[] MoneyAfter = [1234, 567, 5];
 
-    public StoreTestApp(string? copyStoreFileFrom = null, bool testPurchases = true)
+    /// <param name="appScreens">the app's own scenes (home and the rest), as the desktop registers them</param>
+    /// <param name="tags">the player's tags at login (the offers they open), with a small purse</param>
+    public StoreTestApp(string? copyStoreFileFrom = null, bool testPurchases = true, bool appScreens = false, string[]? tags = null)
     {
-        App = new StartupFixture();
+        App = new StartupFixture(appScreens: appScreens);
         GameSettings.Current.TestPurchases = testPurchases;
         if (copyStoreFileFrom is not null)
             File.Copy(Path.Combine(copyStoreFileFrom, TestStore.FILE_NAME), Path.Combine(App.DataDir, TestStore.FILE_NAME));
         App.AnswerGameData();
         App.Server.On("Auth", (c, env) =>
         {
-            if (!RefuseLogins) c.Send("Auth", Client.Tests.Net.FakeServer.FakeGameServer.SessionReply(App.Server.UserKey, App.Server.SessionToken));
+            if (RefuseLogins) return;
+            var session = Client.Tests.Net.FakeServer.FakeGameServer.SessionReply(App.Server.UserKey, App.Server.SessionToken);
+            if (tags is not null)
+                session["user"] = new JsonObject
+                {
+                    ["class"] = "com.quorvel.zenith.server.model.user.Player", ["key"] = App.Server.UserKey, ["golfNickname"] = "Putter", ["golfUID"] = 4242,
+                    ["money"] = new JsonArray(100, 10, 5), ["isRealUser"] = true,
+                    ["gameData"] = new JsonObject { ["tags"] = new JsonArray([.. tags.Select(t => (JsonNode)t)]) },
+                };
+            c.Send("Auth", session);
         });
         App.Server.On(VALIDATE, (c, env) =>
         {

@@ -68,7 +68,7 @@ public sealed class TeamScreenTests
         Assert.True(ui.MemberRows[0].GameObject.ActiveSelf && !ui.MemberRows[1].GameObject.ActiveSelf);
 
         // A new team's feed is empty and says so until its first row.
-        Assert.True(ui.TeamPlayer!.EmptyComponent!.ActiveSelf);
+        Assert.True(app.PumpUntil(() => ui.TeamPlayer!.EmptyComponent!.ActiveSelf));   // once the view has come in
         // A chat line of one character is not sent; a longer one comes back in the feed.
         ui.InputChat!.Value = "x";
         ui.BtnSend!.OnClick.Invoke();
@@ -76,7 +76,7 @@ public sealed class TeamScreenTests
         ui.BtnSend.OnClick.Invoke();
         Assert.True(app.PumpUntil(() => Feed(ui).Contains("Hello team")));
         Assert.DoesNotContain("x", Feed(ui));
-        Assert.False(ui.TeamPlayer.EmptyComponent.ActiveSelf);
+        Assert.False(ui.TeamPlayer!.EmptyComponent!.ActiveSelf);
 
         // The administrator opens the team (the edit form's status switch: closed, then open).
         ui.BtnEdit!.OnClick.Invoke();
@@ -107,8 +107,8 @@ public sealed class TeamScreenTests
         ui.BtnBack!.OnClick.Invoke();
         Assert.True(app.PumpUntil(() => TeamTile() is not null));
         // The home tile names the team, with the one member online.
-        Assert.Equal(("Iron Putters", "1"), (TeamTile()!.BtnText!.Value, TeamTile()!.TxtOnline!.Value));
-        Assert.True(TeamTile()!.OnlineBadge!.GameObject.ActiveSelf);
+        Assert.Equal(("Iron Putters", "1"), (TeamTile()!.BtnText!.Value, TeamTile()!.TxtOnline!.Value));   // the count shows from two members online
+        Assert.False(TeamTile()!.OnlineBadge!.GameObject.ActiveSelf);
         app.FSM.ChangeState(StateNames.STATE_TEAM);
         Assert.True(app.PumpUntil(() => Ui() is { IsOwnTeamShown: true }));
         Assert.True(app.PumpUntil(() => Feed(Ui()!).Contains("Hello team")), string.Join("|", Feed(Ui()!)));
@@ -189,6 +189,14 @@ public sealed class TeamScreenTests
         ui.BtnSend!.OnClick.Invoke();
         Assert.True(app.PumpUntil(() => ui.IsSearchShown), "the player was not told he left the team");
         Assert.Null(LocalPlayer.Current.TeamKey);
+
+        // A list handed over while the search panel is still coming in is shown once it is in.
+        app.RunFor(1);
+        ui.PlayerHasBeenRevoked();
+        ui.SetTeamsList([new TeamSearchDTO { Key = "Team.x", UID = 9, Name = "Late List", NumMembers = 3 }], false);
+        Assert.False(ui.SearchRows[0].GameObject.ActiveSelf);
+        Assert.True(app.PumpUntil(() => ui.SearchRows[0].GameObject.ActiveSelf));
+        Assert.Equal("Late List", ui.SearchRows[0].TxtTitle!.Value);
     }
 
     [Fact]
@@ -268,6 +276,68 @@ public sealed class TeamScreenTests
         ui.BtnGamesTeam.Show();
         twoVsTwo.OnClick.Invoke();
         Assert.Equal(Viz.Localise.Get(LocaliseConstants.TEAM_ALREADY_IN_A_GAME), Message());
+    }
+
+    [Fact]
+    public void A_team_game_without_energy_asks_in_the_energy_popup_and_back_while_one_waits_asks_to_quit()
+    {
+        using var local = new LocalServerFixture();
+        using var app = new StartupFixture(appScreens: true, serverPort: local.Port);
+        app.StartToHome();
+        using var bob = new MatchClient(local.Port);
+        string bobs = BobsTeam(bob);
+        OpenTeam(app);
+        var ui = Ui()!;
+        Assert.True(app.PumpUntil(() => ui.SearchRows[0].GameObject.ActiveSelf));
+        ui.SearchRows[0].BtnAction!.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => ui.IsOwnTeamShown));
+        // The own view has the boosters block and the energy widget, both handed over by their features.
+        Assert.True(ui.BoostersChoose is { GameObject.ActiveSelf: true } && ui.BtnEnergy is not null);
+
+        var state = app.FSM.GetState<StateTeam>()!;
+        var twoVsTwo = ui.BtnGamesTeam!.BtnGames.Single(b => b.GameObject.Name == BtnGamesTeam.GAME_2V2);
+        var noEnergy = ui.GetComponentInChildren<Golf.Features.Energy.PopupNoMoreEnergy>(includeInactive: true)!;
+        string Message() => ui.UIMessageInfo!.PendingText ?? ui.UIMessageInfo.TxtInfo!.Value;
+        LocalPlayer.Current!.SetMoney(MoneyType.ENERGY, 0);
+
+        // No energy: the popup asks; closing it drops the game and sends nothing.
+        ui.BtnPlay!.OnClick.Invoke();
+        twoVsTwo.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => noEnergy.GameObject.ActiveSelf), "the no-energy popup did not open");
+        Assert.True(state.HasPendingTeamGame && ui.IsWaitingForChallenge);
+        noEnergy.BtnClose!.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => !state.HasPendingTeamGame && !noEnergy.GameObject.ActiveSelf));
+        Assert.False(ui.IsWaitingForChallenge);
+
+        // Played without energy it is asked for (and refused by the local server, which has no team games).
+        app.RunFor(1);
+        ui.BtnPlay.OnClick.Invoke();
+        twoVsTwo.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => noEnergy.GameObject.ActiveSelf));
+        noEnergy.BtnPlay!.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => Message() == Viz.Localise!.Get("Team.GamesNotAvailable")), Message());
+        Assert.False(state.HasPendingTeamGame);
+
+        // Back while a game waits asks first: staying keeps the screen, quitting goes home.
+        app.RunFor(5);
+        LocalPlayer.Current.SetMoney(MoneyType.ENERGY, 100);
+        ui.BtnPlay.OnClick.Invoke();
+        twoVsTwo.OnClick.Invoke();
+        Assert.True(state.HasPendingTeamGame);
+        ui.BtnBack!.OnClick.Invoke();
+        var confirm = ui.PopupConfirmQuit!;
+        Assert.True(app.PumpUntil(() => confirm.GameObject.ActiveSelf), "the quit question did not open");
+        Assert.Equal(Viz.Localise!.Get(LocaliseConstants.TEAM_CONFIRM_CANCEL_TITLE), confirm.TxtTitle!.Value);
+        confirm.BtnCancel!.OnClick.Invoke();
+        app.RunFor(1);
+        Assert.Equal(StateNames.STATE_TEAM, app.FSM.CurrState?.Name);
+        app.RunFor(5);
+        ui.BtnPlay.OnClick.Invoke();
+        twoVsTwo.OnClick.Invoke();
+        ui.BtnBack.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => confirm.GameObject.ActiveSelf), $"{state.HasPendingTeamGame} {app.FSM.CurrState?.Name} {Message()}");
+        confirm.BtnQuit!.OnClick.Invoke();
+        Assert.True(app.PumpUntil(() => app.FSM.CurrState?.Name == StateNames.STATE_HOME));
     }
 
     [Theory]

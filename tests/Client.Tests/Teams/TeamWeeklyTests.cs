@@ -74,6 +74,20 @@ public sealed class TeamWeeklyTests : IDisposable
         Assert.StartsWith("0", week.TxtPoints!.Value);
     }
 
+    [Fact]
+    public void The_objectives_block_shows_both_parts_for_a_team_with_objectives_and_hides_without()
+    {
+        Season.Current = new Season { StartDateTS = m_clock.Now.ToUnixTimeMilliseconds() - 1000 };
+        var block = TeamScene.BuildObjective((RectTransform)m_f.Canvas.Transform).GetComponent<TeamObjectiveDisplayer>()!;
+        block.Init(Team(0));
+        Assert.True(block.GameObject.ActiveSelf);
+        Assert.Equal((Viz.Localise!.Get("Team.ObjectiveTitle"), 2, "45%"), (block.TxtTitle!.Value, block.DailyDisplayer!.RowsShown, Shown(block.WeeklyDisplayer!.DaysList[0])));
+        block.Init(new Team { Key = "Team.none" });
+        Assert.False(block.GameObject.ActiveSelf);
+        block.Init(null);
+        Assert.False(block.GameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0, 0, false, "0", false)]
     [InlineData(3, 1, true, "", true)]

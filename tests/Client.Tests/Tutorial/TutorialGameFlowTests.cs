@@ -118,10 +118,12 @@ public sealed class TutorialGameFlowTests : IDisposable
                 }
                 if (script.State == S.PUTT_BALL_1 && script.TutoUI?.TxtInstructions?.Value == HudText.Get(LocaliseConstants.TUTO_PUT_BALL_IN_HOLE)
                     && script.TutoUI.AreInstructionsActive) missShown = true;
-                // The putts (a U-shaped first hole the auto-player rarely holes): the first one on the first hole is
-                // played as it comes; then a rolling ball is counted in the hole.
+                // The putts: the first one on the first hole is stopped short of the hole (a miss); then a rolling ball is counted in the hole.
                 if (m_app.CurrState == StateNames.STATE_BALL_MOVING && last != StateNames.STATE_BALL_MOVING && script.State == S.PUTT_BALL_1) puttShots++;
                 last = m_app.CurrState;
+                if (m_app.CurrState == StateNames.STATE_BALL_MOVING && script.State == S.PUTT_BALL_1 && puttShots == 1
+                    && MatchFlow.Player?.CurrGame?.GetMainGamePlayer()?.Ball is Golf.Game.Ball.Ball missed
+                    && missed.GetComponent<Engine.Physics.Rigidbody2D>() is { } body) body.Velocity = System.Numerics.Vector2.Zero;
                 if (m_app.CurrState == StateNames.STATE_BALL_MOVING && (script.State == S.PUTT_BALL_1 && puttShots > 1 || script.State == S.PUTT_BALL_2)
                     && MatchFlow.Player?.CurrGame?.GetMainGamePlayer()?.Ball is Golf.Game.Ball.Ball rolling) rolling.Status = Golf.Game.Ball.BallStatus.PUTTED;
                 if (script.State == S.PLAY_AI_GAME) lastInvitation = script.TutoUI?.TxtInstructions?.Value;

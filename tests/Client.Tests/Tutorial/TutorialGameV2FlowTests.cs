@@ -191,18 +191,15 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         Assert.True(Until(() => Script.State == S.PLACE_BALL_4), Trail);
     }
 
-    [Fact]
-    public void The_coach_match_runs_its_holes_to_a_win_with_the_rewards_or_a_defeat_and_its_restart()
+    /// <summary>
+    /// Plays the coach match from its first placing of the ball with the shared generator on <paramref name="seed"/>:
+    /// the app's auto-player takes the player's turns and the coach his, both drawing from it, so a seed is one road.
+    /// Stops when <paramref name="done"/> holds for the steps entered so far (each from the script's log line).
+    /// </summary>
+    private List<S> PlayCoachMatch(int seed, TutorialGameV2 script, Func<List<S>, bool> done, double seconds = 150)
     {
-        ToCoachMatch();
-        // The local player's turns are played by the app's own auto-player; the coach plays his.
+        Golf.Game.Sync.SharedRandom.InitState(seed);
         Main.instance.GameObject.AddComponent<Golf.Features.AI.AutoPlayer>();
-        var sdk = new RecordingSdk();
-        var host = MatchFlow.Host!;
-        MatchFlow.Host = RecordedTracking.Around(host, new Tracking(false, new TrackingSettings(), () => null, sdk));
-        // The script ends with the hand-over (the course-choice tour replaces it): keep hold of it.
-        var script = Script!;
-        // Every step the script enters, from its own log line (a frame may pass through several).
         var seen = new List<S>();
         const string STEP = "[TutorialGameV2] step ";
         Engine.LogMessageHandler record = (message, _, _) =>
@@ -211,15 +208,11 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         };
         Engine.Log.MessageReceived += record;
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        // A win hands over; a defeat restarts the match from its first step.
-        bool Ended()
-        {
-            lock (seen) return script.State is S.GO_TO_AI_GAME_7 || (seen.Contains(S.RESTART_AI) && seen.LastIndexOf(S.START_AI_4) > seen.IndexOf(S.RESTART_AI));
-        }
         try
         {
-            while (!Ended() && watch.Elapsed.TotalSeconds < 120)
+            while (watch.Elapsed.TotalSeconds < seconds)
             {
+                lock (seen) if (done(seen)) break;
                 if (script.IsWaitingForTap || script.State == S.PLAYER_LEVEL_UP_2) Tap();
                 // The player's touch, which gives the shot back from the hand; the auto-player then aims and shoots.
                 if (script.TutoUI?.AnimationHowToShot is { IsHandRunning: true } hand) hand.Clear();
@@ -231,34 +224,77 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         finally
         {
             Engine.Log.MessageReceived -= record;
+        }
+        lock (seen) return [.. seen];
+    }
+
+    private string Scores()
+    {
+        var game = LocalPlayer.Current?.CurrGame;
+        return game?.Players is { } players ? string.Join(" ", players.Where(p => p is not null).Select(p => p!.Key + "=" + p.TotalScore)) : "";
+    }
+
+    // Seeds of the shared generator: each plays one road of the coach match, the same every run.
+    private const int SEED_LEAD_AFTER_HOLE_5 = 4, SEED_DRAW = 1;
+
+    [Fact]
+    public void A_lead_after_the_second_hole_wins_at_once_with_the_level_up_then_hands_over_to_the_first_AI_match()
+    {
+        ToCoachMatch();
+        var sdk = new RecordingSdk();
+        var host = MatchFlow.Host!;
+        MatchFlow.Host = RecordedTracking.Around(host, new Tracking(false, new TrackingSettings(), () => null, sdk));
+        // The script ends with the hand-over (the course-choice tour replaces it): keep hold of it.
+        var script = Script!;
+        List<S> seen;
+        try
+        {
+            seen = PlayCoachMatch(SEED_LEAD_AFTER_HOLE_5, script, s => s.Contains(S.GO_TO_AI_GAME_7) || s.Contains(S.START_TIE_BREAK_6) || s.Contains(S.PLAYER_HAS_LOSE));
+        }
+        finally
+        {
             MatchFlow.Host = host;
         }
-        string road;
-        lock (seen) road = string.Join(",", seen);
-        Assert.True(Ended(), road + " | " + Trail);
-        Assert.Contains(S.FINISH_LEVEL_4, seen);
-        Assert.Contains(S.START_AI_5, seen);
-        Assert.Contains(S.FINISH_LEVEL_5, seen);
+        string road = string.Join(",", seen) + " | " + Scores() + " | " + Trail;
+        Assert.True(seen.Contains(S.GO_TO_AI_GAME_7), road);
+        // Hole 5 ends the match: no tie-break, the end (its popup, if shown, closed) and the win with its level-up 2 → 3.
+        int finish5 = seen.IndexOf(S.FINISH_LEVEL_5);
+        Assert.True(finish5 > seen.IndexOf(S.FINISH_LEVEL_4) && seen.IndexOf(S.FINISH_LEVEL_4) >= 0, road);
+        Assert.DoesNotContain(S.CHECK_SHOULD_PLAY_TIE_BREAK_5, seen);
+        Assert.Equal([S.AI_GAME_FINISHED, S.AI_GAME_MANAGE_END_GAME, S.PLAYER_HAS_WIN, S.PLAYER_LEVEL_UP_2], seen[(finish5 + 1)..(finish5 + 5)]);
+        Assert.Equal(0, script.NumTries);
+        // Without a card from the local server there are no rewards to show: the next AI match, by the rules AI_V1.
+        Assert.True(Until(() => m_app.States.Contains(StateNames.STATE_COURSES_CHOOSE_TUTO_AI), 20), Trail);
+        Assert.Equal("AI_V1", (m_app.FSM.GetState(StateNames.STATE_INIT_AI_GAME) as Golf.Features.Match.IAIRulesState)?.AIGameRules?.CourseAIName);
         // The coach match's holes follow the tutorial's three in one numbering, with the script's version and restarts.
         List<string> tracked;
         lock (sdk.Events) tracked = [.. sdk.Events.Where(e => e.StartsWith("zenith_tuto_finish_state ", StringComparison.Ordinal))];
         Assert.Contains(tracked, e => e.Contains("state=hole4&") && e.Contains("is_tuto_v2=true") && e.Contains("numTries=0"));
         Assert.Contains(tracked, e => e.Contains("state=hole5&"));
         Assert.DoesNotContain(sdk.Events, e => e.StartsWith("zenith_level_bot ", StringComparison.Ordinal));
-        if (script.State == S.GO_TO_AI_GAME_7)
+    }
+
+    [Fact]
+    public void A_draw_after_two_holes_builds_the_tie_break_level_and_plays_it_to_the_end()
+    {
+        ToCoachMatch();
+        var script = Script!;
+        string? tieBreakLevel = null;
+        var seen = PlayCoachMatch(SEED_DRAW, script, s =>
         {
-            // A win: the level-up to 3, the rewards (or none without a card), the hand-over with the rules AI_V1.
-            Assert.Contains(S.PLAYER_HAS_WIN, seen);
-            Assert.Contains(S.PLAYER_LEVEL_UP_2, seen);
-            Assert.True(Until(() => m_app.States.Contains(StateNames.STATE_COURSES_CHOOSE_TUTO_AI) || m_app.CurrState == StateNames.STATE_INIT_AI_GAME, 20), Trail);
-            Assert.Equal(0, script.NumTries);
-        }
-        else
-        {
-            Assert.Contains(S.PLAYER_HAS_LOSE, seen);
-            Assert.Contains(S.RESTART_AI, seen);
-            Assert.Equal(1, script.NumTries);
-        }
+            if (s.Contains(S.PLACE_BALL_6)) tieBreakLevel ??= LocalPlayer.Current?.CurrGame?.CurrLevel?.Name;
+            return s.Contains(S.PLAYER_HAS_WIN) || s.Contains(S.PLAYER_HAS_LOSE) || s.Contains(S.AI_GAME_FINISHED) && !s.Contains(S.START_TIE_BREAK_6);
+        });
+        string road = string.Join(",", seen) + " | " + Scores() + " | " + Trail;
+        int check = seen.IndexOf(S.CHECK_SHOULD_PLAY_TIE_BREAK_5);
+        Assert.True(check > seen.IndexOf(S.FINISH_LEVEL_5) && check >= 0, road);
+        Assert.Equal([S.START_TIE_BREAK_6, S.SHOW_HOLE_6, S.PLACE_BALL_6, S.HOW_TO_SHOOT_6], seen[(check + 1)..(check + 5)]);
+        Assert.Equal("Level900", tieBreakLevel);
+        // The tie-break decides: its end, then the win or the defeat.
+        int finish6 = seen.IndexOf(S.FINISH_LEVEL_6);
+        Assert.True(finish6 > check, road);
+        Assert.Equal(S.AI_GAME_FINISHED, seen[finish6 + 1]);
+        Assert.True(seen.Contains(S.PLAYER_HAS_WIN) || seen.Contains(S.PLAYER_HAS_LOSE), road);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 
 namespace Window.Tests.Boosters;
 
-/// <summary>The booster screen in the real window: the chosen, owned and locked lists, an owned tile open.</summary>
+/// <summary>The booster screen in the real window: the chosen, owned and locked lists, an owned tile open, the buy popup.</summary>
 public class BoosterScreenWindowTests
 {
     [Fact]
@@ -31,6 +31,18 @@ public class BoosterScreenWindowTests
         // The open tile's buy button is the accent yellow.
         int px = int.Parse(power.Groups[1].Value, CultureInfo.InvariantCulture), py = int.Parse(power.Groups[2].Value, CultureInfo.InvariantCulture);
         var buy = image.Up(px, py - 15);
+        Assert.True(buy.R > 200 && buy.G > 150 && buy.B < 100, $"buy {buy}");
+    }
+
+    [Fact]
+    public void The_buy_popup_shows_the_booster_the_amount_and_its_total_on_the_buy_button()
+    {
+        var (result, image) = SceneShot.Take("BoostersBuy", 120, "--scene", "BoostersBuy");
+        Assert.Contains("[Boosters] buy popup True 'Buy Power' 'x9' price '600'", result.Stdout + result.Stderr);
+        // The booster's red icon in its tile under the title, the yellow buy button with the coin total.
+        var icon = image.Up(250, 960 - 345);
+        Assert.True(icon.R > 200 && icon.G < 120, $"icon {icon}");
+        var buy = image.Up(180, 960 - 667);
         Assert.True(buy.R > 200 && buy.G > 150 && buy.B < 100, $"buy {buy}");
     }
 

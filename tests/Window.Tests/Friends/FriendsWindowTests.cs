@@ -28,6 +28,11 @@ public class FriendsWindowTests
         Assert.True(watch.R > 200 && watch.G > 150 && watch.B < 110, $"watch {watch}");
         Assert.True(N(m, 14) > N(m, 19), "the offline separator stands below the friends online");
         Assert.Equal("False", m.Groups[22].Value);
+        // The energy buttons stand clear of Back below them and of the list above (y from the bottom).
+        var layout = Regex.Match(shot.Log, @"\[Friends\] layout back (\d+) (\d+) (\d+) (\d+) energy (\d+) (\d+) (\d+) (\d+) list (\d+) (\d+) (\d+) (\d+)");
+        Assert.True(layout.Success, shot.Log);
+        Assert.True(N(layout, 6) >= N(layout, 2) + N(layout, 4) + 10, "energy buttons over Back: " + layout.Value);
+        Assert.True(N(layout, 10) >= N(layout, 6) + N(layout, 8) + 10, "energy buttons under the list: " + layout.Value);
     }
 
     [Fact]
@@ -105,5 +110,17 @@ public class FriendsWindowTests
         var decline = shot.Image.Up(N(m, 6) + 10, N(m, 7) + 10);
         Assert.True(decline.B > decline.R && decline.G < 140, $"decline {decline}");
         Assert.True(N(m, 2) > N(m, 6), "play stands right of decline");
+    }
+
+    [Fact]
+    public void The_partner_choice_lists_the_team_mates_online_over_the_screen()
+    {
+        var shot = SceneShot.Take("PartnerChoice", 90, "--scene", "PartnerChoice");
+        var m = Regex.Match(shot.Log, @"\[PartnerChoice\] rows (.+?) shown (\w+) at (\d+) (\d+) (\d+) (\d+)");
+        Assert.True(m.Success, shot.Log);
+        Assert.Equal(("Ann | Bob | Cléo", "True"), (m.Groups[1].Value, m.Groups[2].Value));
+        // The popup's dark panel under its title, not the dimmed screen behind it.
+        var panel = shot.Image.Up(N(m, 3) + 20, N(m, 4) + N(m, 6) - 150);
+        Assert.True(panel.B > panel.R && panel.B < 140, $"panel {panel}");
     }
 }

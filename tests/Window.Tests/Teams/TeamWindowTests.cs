@@ -4,10 +4,10 @@ namespace Window.Tests.Teams;
 public class TeamWindowTests
 {
     // The team tile of the home screen and the screen's controls, in window pixels (540×960, from the top).
-    private const int TEAM_X = 115, TEAM_Y = 940;
+    internal const int TEAM_X = 115, TEAM_Y = 940;
 
     // A player who played the tutorial: the first login goes home, not into the tutorial match.
-    private static void PlayedTutorial(string data) =>
+    internal static void PlayedTutorial(string data) =>
         File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"), Energy.EnergyWindowTests.Save(5));
 
     [Fact]
@@ -30,17 +30,10 @@ public class TeamWindowTests
         Assert.True(create.G > create.R + 40, $"create button {create}");
     }
 
-    [Fact]
-    public void A_new_player_creates_a_team_from_home_and_sees_its_panel()
+    // From home: the search, the creation form filled, the new team's panel.
+    internal static void CreateTeam(AppProcess.Live live, out string window)
     {
-        if (!Xdo.Available)
-        {
-            Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
-            return;
-        }
-        string file = AppProcess.ShotFile("TeamPanel");
-        using var live = AppProcess.Live.Fresh(PlayedTutorial, "--frames", "3000", "--screenshot", file);
-        string window = live.Focus("[StateHome] Home:");
+        window = live.Focus("[StateHome] Home:");
         Xdo.Click(window, TEAM_X, TEAM_Y);
         Assert.True(Xdo.WaitFor(() => live.Out.Contains("[TeamUIController] search"), 30), live.Out);
         live.WaitFrames(90);
@@ -57,11 +50,49 @@ public class TeamWindowTests
         live.WaitFrames(60);
         Xdo.Click(window, 270, 820);
         Assert.True(Xdo.WaitFor(() => live.Out.Contains("[TeamUIController] team Team."), 30), live.Out);
+    }
+
+    [Fact]
+    public void A_new_player_creates_a_team_from_home_and_sees_its_panel()
+    {
+        if (!Xdo.Available)
+        {
+            Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
+            return;
+        }
+        string file = AppProcess.ShotFile("TeamPanel");
+        using var live = AppProcess.Live.Fresh(PlayedTutorial, "--frames", "3000", "--screenshot", file);
+        CreateTeam(live, out _);
         live.WaitFrames(90);
         var team = live.Shot(file);
         // The red leave button in the team card.
         var leave = team.At(345, 222);
         Assert.True(leave.R > leave.G + 60, $"leave button {leave}");
+    }
+}
+
+/// <summary>Back home with a new team, the home screen's team tile shows it.</summary>
+public class TeamHomeTileWindowTests
+{
+    [Fact]
+    public void The_home_tile_shows_the_new_team_s_logo_and_name()
+    {
+        if (!Xdo.Available)
+        {
+            Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
+            return;
+        }
+        string file = AppProcess.ShotFile("TeamHomeTile");
+        using var live = AppProcess.Live.Fresh(TeamWindowTests.PlayedTutorial, "--frames", "3600", "--screenshot", file);
+        TeamWindowTests.CreateTeam(live, out string window);
+        live.WaitFrames(60);
+        Xdo.Click(window, 65, 72);
+        Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Main] state Team -> Home"), 30), live.Out);
+        live.WaitFrames(120);
+        var home = live.Shot(file);
+        // The default team logo's orange in the tile.
+        var logo = home.At(TeamWindowTests.TEAM_X, TeamWindowTests.TEAM_Y - 40);
+        Assert.True(logo.R > 180 && logo.B < 120, $"team logo on the tile {logo}");
     }
 }
 
@@ -123,5 +154,19 @@ public class TeamWidgetsWindowTests
         Assert.Contains("[TeamPopup] " + scene, shot.Log);
         var at = shot.Top(x, y);
         Assert.True(colour == "red" ? at.R > at.G + 80 : at.G > at.R + 40, $"{scene} {colour} button {at}");
+    }
+}
+
+/// <summary>The player card as a team's administrator sees an online player without a team.</summary>
+public class TeamInviteWindowTests
+{
+    [Fact]
+    public void The_player_card_offers_the_team_invitation_at_its_foot()
+    {
+        var shot = SceneShot.Take("PlayerCardInvite", 90, "--scene", "PlayerCardInvite");
+        Assert.Contains("[PlayerCard] open True name 'Ann'", shot.Log);
+        // The green invite button in the card's lower right, the team's logo at its left end.
+        var button = shot.Top(440, 812);
+        Assert.True(button.G > button.R + 40 && button.G > button.B + 40, $"invite button {button}");
     }
 }

@@ -86,6 +86,12 @@ public sealed class PlayerRecord
     /// <summary>The advent calendar's opened days: bit d = day d + 1 of December.</summary>
     public int AdventDayFlags { get; set; }
 
+    /// <summary>The player's share of each event he took part in, by event and week.</summary>
+    public List<SpecialRecord> Specials { get; set; } = [];
+
+    /// <summary>An ended event's prize not yet seen by the player; none when there is nothing to tell.</summary>
+    public PendingPrizeRecord? PendingPrize { get; set; }
+
     /// <summary>The keys of the players this one added as friends, at most 20.</summary>
     public List<string> FriendKeys { get; set; } = [];
 
@@ -114,4 +120,25 @@ public sealed class AchievementRecord
 
     /// <summary>By achievement type, the dates of the levels redeemed, in level order.</summary>
     public Dictionary<int, List<long>> RedeemedDates { get; set; } = [];
+}
+
+/// <summary>One event of one week for one player: his points (the progress event's games), those already told, and whether its end was settled.</summary>
+public sealed class SpecialRecord
+{
+    public string Key { get; set; } = "";
+    public long StartTS { get; set; }
+    public long EndTS { get; set; }
+    public int Points { get; set; }
+    public int PointsSeen { get; set; }
+    public bool Settled { get; set; }
+}
+
+/// <summary>What an ended event granted, kept until the player has seen it: the prize, the new balances, the place.</summary>
+public sealed class PendingPrizeRecord
+{
+    public string? PrizeKey { get; set; }
+    public List<long>? Money { get; set; }
+    public string? InGameProductKey { get; set; }
+    public int InGameProductAmount { get; set; }
+    public int FinalPos { get; set; }
 }

@@ -57,6 +57,9 @@ internal sealed partial class LocalMatch
                 // The achievements count the match with what the gains change (level, balls).
                 var before = AchievementHandlers.Levels(r, catalogs);
                 var finished = Gains.Apply(r, m_game.Type, own.FinalPosition, gains, catalogs.EloLimits());
+                var (progress, stepPrize) = m_maker.Server.Specials.CountMatch(r, m_game.Type, seat.HasLeft, own.FinalPosition == 0 && !seat.HasLeft);
+                (finished.PlayerStatsDTO ??= new PlayerStatsDTO()).SpecialProgressPoints = progress;
+                if (stepPrize is not null) finished.PrizeWon = stepPrize;
                 AchievementHandlers.CountMatch(r, m_game.ChallengeKey, own.FinalPosition == 0 && !seat.HasLeft, seat.HolesInOne);
                 unlocked = AchievementHandlers.Unlocked(r, before, catalogs);
                 return finished;

@@ -120,6 +120,7 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
         _preselectBoosters(player);
         if (!_findAndShow(player)) return;
         _manageReload();
+        _manageProgress();
         Engine.Log.Info($"[StateCoursesChoose] {m_gameTypeSelected} on {m_currentChallenge?.Key ?? "none"}, {(UI.IsLadderLayout ? "ladder" : "card")}");
 
         m_player = player;
@@ -320,6 +321,7 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
             if (ui.PopupChallengePlayers is { } partners) partners.SignalOnPlay -= m_onChallengePlayers;
             ui.CupUI?.Clean();
             _releasePopups(ui);
+            _releaseProgress(ui);
         }
         if (m_player is not null) m_player.SignalOnMoneyChange -= m_onMoney;
         base.End();

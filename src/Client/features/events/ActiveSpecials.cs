@@ -9,4 +9,8 @@ public sealed class ActiveSpecials(SpecialManager manager) : ISpecials
     public SpecialManager Manager => manager;
 
     public bool IsSpecialActive(int specialType) => manager.GetSpecialActive((SpecialType)specialType) is not null;
+
+    public Special? GetSpecialActive(SpecialType specialType) => manager.GetSpecialActive(specialType);
+
+    public Special? GetSpecialActiveForGameType(GameType gameType) => manager.GetSpecialActiveForGameType(gameType);
 }

@@ -20,18 +20,23 @@ public static class ChallengeFriendsScene
         var ui = ScreenKit.CreateScreen<ChallengeFriendsUIController>("ChallengeFriends", out var content, out var popups);
         ScreenArt.Backdrop(content);
         ui.TxtChallengeTitle = ScreenKit.CreateHeader(content, Viz.Localise?.Get("ChallengeFriends.InGameTitle") ?? "");
+        // The energy widget under the header, its no-more-energy popup in the popup layer (the energy widget's feature builds it).
+        var energySlot = UIFactory.CreateRect("EnergySlot", content, new Vector2(220, 80));
+        UIFactory.AnchorAt(energySlot, new Vector2(1, 1), new Vector2(-60, -250), new Vector2(220, 80));
+        ui.BtnEnergy = context.EnergyButton(energySlot, popups);
         var scroll = UIFactory.CreateScrollView("Courses", content, new Vector2(TILE_W + 40, 100), background: UIPalette.Night.WithAlpha(0.45f));
         var srt = (RectTransform)scroll.Transform;
         srt.AnchorMin = new Vector2(0.5f, 0f);
         srt.AnchorMax = new Vector2(0.5f, 1f);
-        srt.SizeDelta = new Vector2(TILE_W + 40, -(280 + 240));
-        srt.AnchoredPosition = new Vector2(0, (240 - 280) * 0.5f);
+        srt.SizeDelta = new Vector2(TILE_W + 40, -(360 + 240));
+        srt.AnchoredPosition = new Vector2(0, (240 - 360) * 0.5f);
         scroll.MovementType = MovementType.Clamped;
         ui.CoursesParent = scroll.Content;
         ui.MakeTile = Tile;
         ui.BtnBackHome = UIFactory.CreateButton("BtnBackHome", content, "", new Vector2(460, 140), UIPalette.PanelLight, UIPalette.Paper, 52);
         UIFactory.AnchorAt((RectTransform)ui.BtnBackHome.Transform, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(460, 140));
         ui.TxtBack = ui.BtnBackHome.GetComponentInChildren<Text>(includeInactive: true);
+        ui.PopupGifts = GiftsPopupBuilder.Build(popups);
         ui.PopupPlayerChallenge = InvitationPopupBuilder.Build(popups, context);
     }
 

@@ -17,6 +17,10 @@ public sealed class ChallengeFriendsUIController : UIControllerBase
     public Button? BtnBackHome;
     public Text? TxtChallengeTitle, TxtBack;
     public RectTransform? CoursesParent;
+
+    /// <summary>The energy widget with its no-more-energy popup (handed in by the energy widget's feature), and the gifts popup it may open.</summary>
+    [NotCopied] public Golf.Kit.IEnergyPlayCheck? BtnEnergy;
+    public PopupGifts? PopupGifts;
     /// <summary>Builds one course tile under the container; the scene gives it.</summary>
     [NotCopied] public Func<RectTransform, ChallengeBase, bool, CourseTileForChallenge>? MakeTile;
 

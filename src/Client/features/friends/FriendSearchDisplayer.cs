@@ -34,6 +34,8 @@ public sealed class FriendSearchDisplayer : GamePopup
     protected override void Start()
     {
         base.Start();
+        // The player types and taps inside it: only its background or its close button hides it.
+        m_canBeSkipped = false;
         if (TxtBtnSearch is not null) TxtBtnSearch.Value = Text(FRIENDS_SEARCH);
         if (TxtPlaceHolder is not null) TxtPlaceHolder.Value = Text(FRIENDS_FIND_PLAYER_ID);
         if (TxtTitle is not null) TxtTitle.Value = Text(FRIENDS_SEARCH_TITLE);

@@ -16,7 +16,7 @@ public static class FriendsScene
     public const float ROW_W = 980f, ROW_H = 180f, PICTURE = 140f;
     public const string ICN_SOCIAL = "friends/icn_social";
     public const string ICN_STAR = "friends/icn_star";
-    private const float LIST_TOP = 400f, LIST_BOTTOM = 360f, NAME_W = 340f;
+    private const float LIST_TOP = 400f, LIST_BOTTOM = 430f, NAME_W = 340f;
 
     public static void Build(Scene scene, FeatureContext context)
     {
@@ -53,7 +53,7 @@ public static class FriendsScene
         UIFactory.AnchorAt(ui.TxtNoFriends.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(860, 200));
 
         ui.BtnBack = UIFactory.CreateButton("BtnBack", content, "", new Vector2(460, 140), UIPalette.PanelLight, UIPalette.Paper, 52);
-        UIFactory.AnchorAt((RectTransform)ui.BtnBack.Transform, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(460, 140));
+        UIFactory.AnchorAt((RectTransform)ui.BtnBack.Transform, new Vector2(0.5f, 0f), new Vector2(0, 105), new Vector2(460, 140));
         ui.TxtBack = ui.BtnBack.GetComponentInChildren<Text>(includeInactive: true);
         ui.PopupPlayerInformation = context.PlayerCard(popups);
         // A new team game of the player's team is announced here too.
@@ -67,7 +67,8 @@ public static class FriendsScene
     private static FriendEnergyButtons _energyButtons(RectTransform content, PopupGifts gifts)
     {
         var row = UIFactory.CreateRect("FriendEnergyButtons", content, new Vector2(ROW_W, 110));
-        UIFactory.AnchorAt(row, new Vector2(0.5f, 0f), new Vector2(0, 240), new Vector2(ROW_W, 110));
+        // Clear of Back below and the list above.
+        UIFactory.AnchorAt(row, new Vector2(0.5f, 0f), new Vector2(0, 285), new Vector2(ROW_W, 110));
         var buttons = row.GameObject.AddComponent<FriendEnergyButtons>();
         Button Make(string name, float x, Color colour, Color label, out Text? text)
         {

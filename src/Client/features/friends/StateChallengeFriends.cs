@@ -19,6 +19,7 @@ public sealed class StateChallengeFriends(FeatureContext context) : StateUIBase<
     private ChallengeBase? m_currentChallenge;
     private List<Course>? m_sortedCourses;
     private PlayerInvites? m_invites;
+    private IEnergyPlayCheck? m_energy;
     private UIMessageDisplayer? m_message;
 
     public List<string> FriendsKeyChallenged { get; set; } = [];
@@ -95,15 +96,65 @@ public sealed class StateChallengeFriends(FeatureContext context) : StateUIBase<
         if (m_currentChallenge is not { } challenge || Me is not { } me) return;
         if (!me.CanAffordChallenge(challenge))
         {
-            // Short of the entry fee: the shop, on the section of the fee's money.
+            // Short of the entry fee: the shop, on the section of the fee's money, with the amount missing.
+            var fee = me.GetChallengeEntryFee(challenge, false);
+            if (Viz.FSM?.GetState(StateNames.STATE_SHOP) is IShopSection shop)
+            {
+                shop.ShopProductType = fee.MoneyType.GetShopTypeByMoneyType();
+                shop.MoneyNeed = Math.Max(0, fee.Value - me.GetMoneyBalance(fee.MoneyType));
+            }
             Viz.FSM?.ChangeState(StateNames.STATE_SHOP, challenge.TypeAsGameType);
+            return;
+        }
+        if (!me.HasEnoughEnergy(challenge.EnergyFee) && UI?.BtnEnergy is { } energy)
+        {
+            // Short of energy: the no-more-energy popup, whose play goes on without it and whose refills check again.
+            _initEnergySignals(energy);
+            energy.GameTypeSelected = challenge.TypeAsGameType;
+            energy.ShowPopupNoMoreEnergyWithBtnPlay((int)Math.Max(0, challenge.EnergyFee - me.GetMoneyBalance(MoneyType.ENERGY)));
             return;
         }
         _onPlay();
     }
 
+    private void _initEnergySignals(IEnergyPlayCheck energy)
+    {
+        m_energy = energy;
+        energy.SignalOnPlayerWantToPlay -= _onPlayerWantToPlayAfterPopupEnergy;
+        energy.SignalOnPlayerWantToPlay += _onPlayerWantToPlayAfterPopupEnergy;
+        energy.SignalOnShouldOpenPopupGift -= _onShouldOpenPopupGift;
+        energy.SignalOnShouldOpenPopupGift += _onShouldOpenPopupGift;
+    }
+
+    private void _releaseEnergy()
+    {
+        if (m_energy is null) return;
+        m_energy.SignalOnPlayerWantToPlay -= _onPlayerWantToPlayAfterPopupEnergy;
+        m_energy.SignalOnShouldOpenPopupGift -= _onShouldOpenPopupGift;
+        m_energy = null;
+    }
+
+    private void _onPlayerWantToPlayAfterPopupEnergy(bool playWithoutEnergy)
+    {
+        if (playWithoutEnergy) _onPlay();
+        else _onTryToPlay();
+    }
+
+    // The popup's friends option: the gifts popup on its ask tab, the no-more-energy popup closed.
+    private void _onShouldOpenPopupGift()
+    {
+        if (UI is not { } ui) return;
+        ui.PopupGifts?.Open(EnumGiftContainer.AskGifts);
+        if (m_energy is { } energy)
+        {
+            energy.SignalOnShouldOpenPopupGift -= _onShouldOpenPopupGift;
+            energy.HideNoMoreEnergyPopup();
+        }
+    }
+
     private void _onPlay()
     {
+        _releaseEnergy();
         if (UI?.BtnBackHome is { } back) back.Interactable = false;
         if (Me is not { } me || m_currentChallenge is not { } challenge) return;
         // Short of energy, the invitation goes all the same and says so.
@@ -157,6 +208,7 @@ public sealed class StateChallengeFriends(FeatureContext context) : StateUIBase<
         m_message = null;
         if (m_invites is not null) m_invites.SignalOnInviteSent -= _onFriendsInviteSent;
         m_invites = null;
+        _releaseEnergy();
         base.End();
         FriendsKeyChallenged = [];
         m_currentChallenge = null;

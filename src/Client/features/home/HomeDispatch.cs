@@ -73,11 +73,37 @@ public sealed class HomeDispatch(StateHome home)
                 OpenSpinner(false);
                 return;
             case BtnHomeNameEnums.SPECIAL_HOME:
+                OpenSpecialBoard();
+                return;
             case BtnHomeNameEnums.CARDS_COLLECT_SLIDER:
-                // The special's leaderboard comes with its feature; the collect slider only sounds.
+                // The collect slider only sounds.
                 return;
         }
         if (Routes.TryGetValue(homeBtnName, out var route)) Go(route);
+    }
+
+    /// <summary>Opens the running collect-groups event's board, asking the server for the group first when the button has none yet.</summary>
+    public void OpenSpecialBoard()
+    {
+        if (home.UI is not { PopupSpecialLeaderboard: { } board, BtnHomeSpecial: { } button } || !board || !button) return;
+        if (button.Group is { } group || home.Api()?.Special is not { } area)
+        {
+            _showBoard(board, button.CurrSpecial, button.Group);
+            return;
+        }
+        void OnGroup(SpecialCollectGroup? answer)
+        {
+            area.SignalOnGetSpecialCollectGroup -= OnGroup;
+            if (board) _showBoard(board, button ? button.CurrSpecial : null, answer);
+        }
+        area.SignalOnGetSpecialCollectGroup += OnGroup;
+        area.GetSpecialCollectGroup();
+    }
+
+    private static void _showBoard(PopupSpecialLeaderboard board, SpecialCollectGroups? special, SpecialCollectGroup? group)
+    {
+        board.Init(special, group);
+        board.Show();
     }
 
     /// <summary>Opens the wheel (premium when asked); the daily-spin button is refreshed when it hides.</summary>
@@ -94,6 +120,8 @@ public sealed class HomeDispatch(StateHome home)
     {
         if (home.UI?.PopupSpinner is { } spinner && spinner) spinner.SignalOnHide -= _onSpinnerHidden;
         if (home.UI?.BtnHomeDailySpin is { } button && button) button.UpdateDisplay();
+        // A spin can bring event points: the chest counts them while a collect event runs.
+        home.Specials()?.Check();
     }
 
     /// <summary>Changes to the route's state; the shop first learns the section to show.</summary>

@@ -8,13 +8,13 @@ namespace Golf.Features.Home;
 
 public static partial class HomeScene
 {
-    /// <summary>A calendar button on the left of the ball while the advent calendar runs (1 to 24 December, local date).</summary>
+    /// <summary>A calendar button on the right of the ball, under the daily spin's, while the advent calendar runs (1 to 24 December, local date).</summary>
     private static void BuildAdventCalendar(RectTransform content, RectTransform popups, FeatureContext context)
     {
         if (context.Api()?.Area<AdventCalendar>() is not { CanShow: true } calendar) return;
         var size = new Vector2(190, 190);
         var btn = UIFactory.CreateButton("BtnAdventCalendar", content, "", size, CalendarItem.M_DOOR, UIPalette.Paper, 30);
-        UIFactory.AnchorAt((RectTransform)btn.Transform, new Vector2(0, 0.5f), new Vector2(120, 420), size);
+        UIFactory.AnchorAt((RectTransform)btn.Transform, new Vector2(1, 0.5f), new Vector2(-120, 210), size);
         // The icon: a gold-rimmed page with today's day.
         var page = UIFactory.CreateImage("Page", btn.Transform, "ui/frame", UIPalette.Accent, new Vector2(130, 130));
         page.RaycastTarget = false;
@@ -24,7 +24,11 @@ public static partial class HomeScene
         PopupCalendar? popup = null;
         btn.OnClick.AddListener(() =>
         {
-            popup ??= CalendarWidgets.Create(popups);
+            if (popup is null)
+            {
+                popup = CalendarWidgets.Create(popups);
+                popup.OnClaimed = () => context.Notifications()?.ScheduleNotif(NotificationTypeEnum.ADVENT_CALENDAR_AVAILABLE, false);
+            }
             popup.Init(calendar);
             popup.Show();
         });

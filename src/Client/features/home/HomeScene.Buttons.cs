@@ -90,7 +90,7 @@ public static partial class HomeScene
     }
 
     /// <summary>The team tile: the team's logo in place of the icon, a badge with the members online.</summary>
-    private static BtnHomeTeamDisplayer TeamButton(RectTransform content, string icon, Vector2 size)
+    internal static BtnHomeTeamDisplayer TeamButton(RectTransform content, string icon, Vector2 size)
     {
         var tile = Tile<BtnHomeTeamDisplayer>(content, "Btn" + BtnHomeNameEnums.TEAM, BtnHomeNameEnums.TEAM, icon, UIPalette.PanelLight, size);
         var picture = (RectTransform)tile.ImgBtn!.Transform;
@@ -103,6 +103,18 @@ public static partial class HomeScene
         tile.TxtOnline = UIFactory.CreateText("TxtOnline", tile.OnlineBadge.Transform, "", 28, UIPalette.Paper, TextAnchor.MiddleCenter, default, FontStyle.Bold);
         UIFactory.Stretch(tile.TxtOnline.RectTransform);
         tile.OnlineBadge.GameObject.SetActive(false);
+        // Locked: a dimmed tile with the lock and the level teams open at.
+        var locked = UIFactory.CreateImage("LockedContainer", tile.Transform, "ui/panel", UIPalette.Night.WithAlpha(0.8f));
+        UIFactory.Stretch(locked.RectTransform);
+        locked.RaycastTarget = false;
+        var padlock = UIFactory.CreateImage("Lock", locked.Transform, HomeArt.LOCK, UIPalette.Paper, new Vector2(60, 60));
+        UIFactory.AnchorAt(padlock.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(60, 60));
+        tile.TxtLevelDesc = UIFactory.CreateText("TxtLevelDesc", locked.Transform, "", 26, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(size.X, 30));
+        UIFactory.AnchorAt(tile.TxtLevelDesc.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 44), new Vector2(size.X, 30));
+        tile.TxtLockedLevel = UIFactory.CreateText("TxtLockedLevel", locked.Transform, "", 36, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(size.X, 40), FontStyle.Bold);
+        UIFactory.AnchorAt(tile.TxtLockedLevel.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(size.X, 40));
+        locked.GameObject.SetActive(false);
+        tile.LockedContainer = locked.GameObject;
         tile.ShowTeam(null);
         return tile;
     }

@@ -42,6 +42,7 @@ public static partial class HomeScene
         BuildDailySpin(ui, content, popups, context);
         BuildDailyChallenge(ui, content, popups);
         BuildAdventCalendar(content, popups, context);
+        BuildSpecial(ui, content, popups, context);
         // Over the screen: a new team game of the player's team is announced here.
         TeamNotificationDisplayer.Create(content, context.Teams);
         // Over everything on the screen, under its popups.

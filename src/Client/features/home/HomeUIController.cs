@@ -51,6 +51,9 @@ public sealed class HomeUIController : UIControllerBase, ITutoHomeScreen
     public PopupSpinnerBase? PopupSpinner;
     public BtnHomeDailySpin? BtnHomeDailySpin;
     public PopupResultsBase<PrizeWonResults>? PopupSpecialRewards;
+    /// <summary>The running collect-groups event's button and its group board.</summary>
+    public BtnHomeSpecial? BtnHomeSpecial;
+    public Golf.Kit.PopupSpecialLeaderboard? PopupSpecialLeaderboard;
     public GamePopup? PopupInviteFriends;
     public Promos.PopupPromoPack? PopupPromoPack;
     public Golf.Kit.PopupPromoConfirmPurchase? PopupPromoConfirmPurchase;
@@ -173,6 +176,8 @@ public sealed class HomeUIController : UIControllerBase, ITutoHomeScreen
         PopupSpinner = null;
         BtnHomeDailySpin = null;
         PopupSpecialRewards = null;
+        BtnHomeSpecial = null;
+        PopupSpecialLeaderboard = null;
         PopupPromoPack = null;
         PopupPromoConfirmPurchase = null;
         PopupDiscoverStarterPack = null;

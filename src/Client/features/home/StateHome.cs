@@ -32,7 +32,10 @@ public sealed class StateHome : StateUIBase<HomeUIController>, Golf.Kit.ITutoHom
     private readonly FeatureContext m_context;
 
     /// <summary>The facade (seen results, the membership's daily bonus).</summary>
-    private Func<Trellis?> Api => m_context.Api;
+    internal Func<Trellis?> Api => m_context.Api;
+
+    /// <summary>The running collect event's points check (the chest).</summary>
+    internal Func<Golf.Kit.ISpecialAnimationCheck?> Specials => m_context.Specials;
 
     /// <summary>The plain routes by button name; the pack, spin, challenge and special buttons are handled apart.</summary>
     public static IReadOnlyDictionary<BtnHomeNameEnums, HomeRoute> Routes => HomeDispatch.Routes;

@@ -23,6 +23,8 @@ public abstract class BaseRankingDisplayer : Component
     public Text? TxtRank;
     public Image? ImageRank, BackgroundPlayer;
     public Sprite? SpriteBg1, SpriteBg2;
+    /// <summary>The list's texts, made once per value; none makes them each time.</summary>
+    public RankingRowTexts? Texts;
 
     private int m_listIndex;
 
@@ -46,7 +48,7 @@ public abstract class BaseRankingDisplayer : Component
             if (TxtRank is { } text)
             {
                 text.FontSize = RankFontSize(value);
-                text.Value = value.ToString(CultureInfo.InvariantCulture);
+                text.Value = Texts is { } texts ? texts.Number(value) : value.ToString(CultureInfo.InvariantCulture);
             }
             if (ImageRank is { } plate)
                 plate.Color = value switch

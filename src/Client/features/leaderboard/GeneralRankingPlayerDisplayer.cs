@@ -20,6 +20,9 @@ public sealed class GeneralRankingPlayerDisplayer : RankingPlayerDisplayer
     public Button? BtnSelectPlayer;
     public BadgeDisplayer? BadgeDisplayer;
     public Text? TxtExplainSolo;
+    /// <summary>The explanation's bubble and its fitter, which sizes it to the text.</summary>
+    public ContentSizeFitter? CZFExplainSolo;
+    public RectTransform? RectTransExplainSolo;
 
     /// <summary>The interface language ("en" …); the victory count's singular depends on it.</summary>
     public Func<string>? Language;
@@ -27,6 +30,8 @@ public sealed class GeneralRankingPlayerDisplayer : RankingPlayerDisplayer
     public event Action<string?, long>? SignalOnSelectPlayer;
 
     private UserDTO? m_tempUserDTO;
+    // A row without the list's shared texts (the own row, a row on its own) keeps its own.
+    private readonly RankingRowTexts m_ownTexts = new(_text);
 
     public bool IsCurrentLeaderboard { set => m_isCurrentRanking = value; }
 
@@ -52,7 +57,7 @@ public sealed class GeneralRankingPlayerDisplayer : RankingPlayerDisplayer
         if (m_golfUID != -1) Clear();
         m_golfUID = player.GolfUID;
         OverallRanking = player.OverallRanking;
-        Set(TxtLevel, player.Level.ToString(CultureInfo.InvariantCulture));
+        Set(TxtLevel, Texts is { } texts ? texts.Number(player.Level) : player.Level.ToString(CultureInfo.InvariantCulture));
         Set(TxtPlayerName, PlayerNicknameUtil.GetNicknameForDisplay(player.GolfNickname, player.GolfUID));
         var user = m_tempUserDTO ??= new UserDTO();
         (user.GolfUID, user.GolfNickname, user.ImageURL, user.AvatarCode) = (player.GolfUID, player.GolfNickname, player.ImageURL, player.AvatarCode);
@@ -68,26 +73,25 @@ public sealed class GeneralRankingPlayerDisplayer : RankingPlayerDisplayer
     public void SetPlayer(PlayerLeaderboardDTO? player, GameType gameType)
     {
         if (!_common(player)) return;
-        bool zenithRank = player!.PlayerRank?.RankKey is { } key && RankHelper.IsZenithRank(key);
-        bool count = player.NumVictories <= VictoryThreshold(gameType) && !(gameType == GameType.ZENITH && zenithRank);
         if (TxtRankVictories is { } text)
         {
-            if (count)
-            {
-                string lang = Language?.Invoke() ?? "en";
-                bool singular = lang == "en" ? player.NumVictories == 1 : player.NumVictories < 2;
-                text.Value = _text(singular ? "Ranking.NumVictory" : "Ranking.NumVictories").Replace("%num%", StringFormatUtil.FormatInteger(player.NumVictories, 0), StringComparison.Ordinal);
-                text.FontSize = M_FONT_SIZE_ZENITH_VICTORIES;
-            }
-            else
-            {
-                text.FontSize = M_FONT_SIZE_NUMBERS;
-                text.Value = zenithRank ? StringFormatUtil.FormatInteger(player.PlayerRank!.EloDisplayNum, 0) : (player.VictoryPC * 100f).ToString("0.#", CultureInfo.InvariantCulture) + "%";
-            }
+            text.Value = ModeStat(player!, gameType, Language?.Invoke() ?? "en", Texts ?? m_ownTexts, out bool count);
+            text.FontSize = count ? M_FONT_SIZE_ZENITH_VICTORIES : M_FONT_SIZE_NUMBERS;
             text.GameObject.SetActive(true);
         }
-        _rank(player.PlayerRank);
+        _rank(player!.PlayerRank);
         if (player.GetLastSeasonLeaderboardPosByGameType(gameType) is var place and not 0) BadgeDisplayer?.Init(place, gameType);
+    }
+
+    /// <summary>A mode row's figure: the victories up to the mode's threshold (counted), else the Elo in the top league or the share of wins.</summary>
+    public static string ModeStat(PlayerLeaderboardDTO player, GameType gameType, string language, RankingRowTexts texts) => ModeStat(player, gameType, language, texts, out _);
+
+    public static string ModeStat(PlayerLeaderboardDTO player, GameType gameType, string language, RankingRowTexts texts, out bool count)
+    {
+        bool zenithRank = player.PlayerRank?.RankKey is { } key && RankHelper.IsZenithRank(key);
+        count = player.NumVictories <= VictoryThreshold(gameType) && !(gameType == GameType.ZENITH && zenithRank);
+        if (count) return texts.Victories(language == "en" ? player.NumVictories == 1 : player.NumVictories < 2, player.NumVictories);
+        return zenithRank ? texts.Grouped(player.PlayerRank!.EloDisplayNum) : texts.Percent(player.VictoryPC);
     }
 
     public void SetPlayer(PlayerScoreLeaderboardDTO? player, GameType gameType)
@@ -95,7 +99,7 @@ public sealed class GeneralRankingPlayerDisplayer : RankingPlayerDisplayer
         if (!_common(player)) return;
         if (TxtRankVictories is { } text)
         {
-            text.Value = StringFormatUtil.FormatInteger(player!.Score, 0);
+            text.Value = (Texts ?? m_ownTexts).Grouped(player!.Score);
             text.FontSize = M_FONT_SIZE_NUMBERS;
             text.GameObject.SetActive(true);
         }
@@ -112,15 +116,16 @@ public sealed class GeneralRankingPlayerDisplayer : RankingPlayerDisplayer
         if (TxtRankVictories is { } text)
         {
             text.SupportRichText = true;
-            text.Value = StringFormatUtil.FormatFloat(score, 3) + "\n<size=" + (M_FONT_SIZE_NUMBERS_FOR_SOLO * 4 / 5).ToString(CultureInfo.InvariantCulture) + ">" + player.NumDays.ToString(CultureInfo.InvariantCulture) + "/" + seasonDays.ToString(CultureInfo.InvariantCulture) + "</size>";
+            text.Value = (Texts ?? m_ownTexts).Solo(score, player.NumDays, seasonDays);
             text.FontSize = M_FONT_SIZE_NUMBERS_FOR_SOLO;
             text.GameObject.SetActive(true);
         }
         if (TxtExplainSolo is { } explain)
         {
-            explain.Value = _text("Ranking.SoloDaysPlayed").Replace("%totalDays%", seasonDays.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            // Without a season there is no total to count against.
+            explain.Value = _text(seasonDays > 0 ? "Ranking.SoloDaysPlayed" : "Ranking.SoloDaysPlayedNoSeason").Replace("%totalDays%", seasonDays.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
                 .Replace("%playedDays%", player.NumDays.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-            explain.GameObject.SetActive(true);
+            _showExplain(true);
         }
         if (player.PlayerRank is not null && PlayerRankingDisplayer is { } badge)
         {
@@ -129,6 +134,26 @@ public sealed class GeneralRankingPlayerDisplayer : RankingPlayerDisplayer
             badge.GameObject.SetActive(show);
         }
         if (player.LastSeasonLeaderboardPosSolo is var place and not 0) BadgeDisplayer?.Init(place, LeaderboardType.SOLO);
+    }
+
+    // The bubble takes its new text's size at once, not at the next frame's layout: off, set to lay out vertically, rebuilt, on.
+    private void _showExplain(bool show)
+    {
+        var bubble = RectTransExplainSolo;
+        (bubble?.GameObject ?? TxtExplainSolo?.GameObject)?.SetActive(show);
+        TxtExplainSolo?.GameObject.SetActive(show);
+        if (bubble is null) return;
+        if (CZFExplainSolo is { } fitter)
+        {
+            fitter.Enabled = false;
+            fitter.VerticalFit = FitMode.PreferredSize;
+        }
+        UISystem.RebuildLayout(bubble);
+        if (CZFExplainSolo is { } on)
+        {
+            on.Enabled = true;
+            UISystem.RebuildLayout(bubble);
+        }
     }
 
     /// <summary>The whole days of the running season; 0 without one.</summary>
@@ -153,7 +178,7 @@ public sealed class GeneralRankingPlayerDisplayer : RankingPlayerDisplayer
         BgMainPlayer?.SetActive(false);
         BadgeDisplayer?.Clear();
         IcnScore?.SetActive(false);
-        TxtExplainSolo?.GameObject.SetActive(false);
+        if (TxtExplainSolo is { GameObject.ActiveInHierarchy: true } || RectTransExplainSolo is { GameObject.ActiveSelf: true }) _showExplain(false);
         StopLoadingImage();
     }
 
@@ -165,6 +190,6 @@ public sealed class GeneralRankingPlayerDisplayer : RankingPlayerDisplayer
         StopLoadingImage();
         base.OnDestroy();
         SignalOnSelectPlayer = null;
-        (BgMainPlayer, IcnScore, BtnSelectPlayer, BadgeDisplayer, TxtExplainSolo, Language) = (null, null, null, null, null, null);
+        (BgMainPlayer, IcnScore, BtnSelectPlayer, BadgeDisplayer, TxtExplainSolo, Language, CZFExplainSolo, RectTransExplainSolo) = (null, null, null, null, null, null, null, null);
     }
 }

@@ -10,13 +10,18 @@ public sealed class RankingDisplayer : Component
 
     public event Action<string?, long>? SignalOnSelectPlayer;
 
+    // Made once: the list re-hooks it at every refill while the player scrolls.
+    private readonly Action<string?, long> m_onSelectPlayer;
+
+    public RankingDisplayer() => m_onSelectPlayer = _onSelectPlayer;
+
     public GeneralRankingPlayerDisplayer? GetPlayerDisplayer()
     {
         RankingTeamDisplayer?.GameObject.SetActive(false);
         if (RankingPlayerDisplayer is { } row)
         {
-            row.SignalOnSelectPlayer -= _onSelectPlayer;
-            row.SignalOnSelectPlayer += _onSelectPlayer;
+            row.SignalOnSelectPlayer -= m_onSelectPlayer;
+            row.SignalOnSelectPlayer += m_onSelectPlayer;
         }
         return RankingPlayerDisplayer;
     }
@@ -25,7 +30,7 @@ public sealed class RankingDisplayer : Component
     {
         if (RankingPlayerDisplayer is { } row)
         {
-            row.SignalOnSelectPlayer -= _onSelectPlayer;
+            row.SignalOnSelectPlayer -= m_onSelectPlayer;
             row.GameObject.SetActive(false);
         }
         return RankingTeamDisplayer;

@@ -36,6 +36,8 @@ public static class RankingScene
         RegisterArt();
         ScreenArt.Camera();
         var ui = ScreenKit.CreateScreen<RankingUIController>("Ranking", out var content, out var popups);
+        // A friend's invitation shows on this screen too (the friends feature builds it).
+        ui.PopupPlayerChallenge = context?.InvitationPopup(popups);
         ScreenArt.Backdrop(content);
         ui.TxtTitle = ScreenKit.CreateHeader(content, "");
         ui.TxtSubTitle = _text(content, "TxtSubTitle", UIPalette.SmallSize, UIPalette.Paper, new Vector2(-120, -240), new Vector2(700, 56));
@@ -145,7 +147,19 @@ public static class RankingScene
         scroll.MovementType = MovementType.Elastic;
         (ui.ScrollContainer, ui.RowPitch, ui.PaddingTop, ui.PaddingBottom) = (scroll, ROW_H + ROW_GAP, ROW_GAP / 2, ROW_GAP / 2);
         for (int i = 0; i < RankingUIController.M_NUM_MAX_IN_POOL; i++) ui.Pool.Add(CreateRow(scroll.Content!, i));
+        // A board changes behind a quick fade: the old rows go, the new ones come in from a little lower.
+        scroll.GameObject.AddComponent<CanvasGroup>();
+        var leave = scroll.GameObject.AddComponent<UnloadAnimation>();
+        leave.ShouldRegisterAnimation = false;
+        (leave.FadeOut, leave.FadeOutAnimation) = (true, new UnloadAnimation.FloatAnimation { Duration = M_LIST_OUT_S, Value = 0f, Easing = Transitions.Type.EASE_IN });
+        var enter = scroll.GameObject.AddComponent<LoadAnimation>();
+        enter.ShouldPlayOnAwake = false;
+        (enter.FadeIn, enter.FadeInAnimation) = (true, new LoadAnimation.FloatAnimation { Duration = M_LIST_IN_S, Value = 0f, Easing = Transitions.Type.EASE_OUT });
+        (enter.MoveIn, enter.MoveInAnimation) = (true, new LoadAnimation.Vector3Animation { Duration = M_LIST_IN_S, Value = new Vector3(0, -60, 0), Easing = Transitions.Type.EASE_OUT });
+        (ui.PlayersListLoadAnimation, ui.PlayersListUnloadAnimation) = (enter, leave);
     }
+
+    public const float M_LIST_OUT_S = 0.15f, M_LIST_IN_S = 0.25f;
 
     private static void _ownRows(RankingUIController ui, RectTransform content)
     {
@@ -224,8 +238,25 @@ public static class RankingScene
             button.TargetGraphic = bg;
             row.BtnSelectPlayer = button;
         }
+        else _explainSolo(row, rt);
         row.Language = () => Viz.Localise?.CurrLangCode ?? LocaliseManager.DefaultLang;
         return row;
+    }
+
+    /// <summary>Under the own solo row, the days it played: a bubble that its fitter sizes to the text.</summary>
+    private static void _explainSolo(GeneralRankingPlayerDisplayer row, RectTransform rt)
+    {
+        var bubble = UIFactory.CreateImage("ExplainSolo", rt, "ui/panel", UIPalette.Ink.WithAlpha(0.9f), new Vector2(300, 56));
+        UIFactory.AnchorAt(bubble.RectTransform, new Vector2(1f, 0f), new Vector2(-20, -62), new Vector2(300, 56));
+        bubble.RaycastTarget = false;
+        var column = bubble.GameObject.AddComponent<VerticalLayoutGroup>();
+        (column.ChildControlWidth, column.ChildControlHeight, column.ChildAlignment) = (true, true, TextAnchor.MiddleCenter);
+        column.Padding = new RectOffset { Left = 20, Right = 20, Top = 8, Bottom = 8 };
+        var fitter = bubble.GameObject.AddComponent<ContentSizeFitter>();
+        (fitter.HorizontalFit, fitter.VerticalFit) = (FitMode.PreferredSize, FitMode.PreferredSize);
+        row.TxtExplainSolo = UIFactory.CreateText("TxtExplainSolo", bubble.Transform, "", 30, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(260, 40));
+        (row.CZFExplainSolo, row.RectTransExplainSolo) = (fitter, bubble.RectTransform);
+        bubble.GameObject.SetActive(false);
     }
 
     private static RankingTeamDisplayer _teamRow(RectTransform parent, bool own)

@@ -26,6 +26,7 @@ public sealed class RankingTeamDisplayer : BaseRankingDisplayer
     public event Action<string>? SignalOnSelectTeam;
 
     private long m_teamUID = -1;
+    private Action? m_onSelect;
 
     public long ShownTeamUID => m_teamUID;
 
@@ -36,14 +37,15 @@ public sealed class RankingTeamDisplayer : BaseRankingDisplayer
         m_teamUID = team.UID;
         if (BtnSelectTeam is { } button)
         {
+            m_onSelect ??= _onSelectTeam;
             button.OnClick.RemoveAllListeners();
-            button.OnClick.AddListener(_onSelectTeam);
+            button.OnClick.AddListener(m_onSelect);
         }
         OverallRanking = (int)team.OverallRanking;
         TeamIcon?.Init(team.IconRaw);
         Set(TxtTeamName, TeamHelper.GetTeamNameForDisplay(team.Name, team.UID));
-        Set(TxtNumPlayers, team.NumMembers.ToString(CultureInfo.InvariantCulture) + "/" + M_MAX_MEMBERS.ToString(CultureInfo.InvariantCulture));
-        Set(TxtRankVictories, StringFormatUtil.FormatInteger(team.NumPoints, 0));
+        Set(TxtNumPlayers, Texts is { } texts ? texts.Members(team.NumMembers) : team.NumMembers.ToString(CultureInfo.InvariantCulture) + "/" + M_MAX_MEMBERS.ToString(CultureInfo.InvariantCulture));
+        Set(TxtRankVictories, Texts is { } shared ? shared.Grouped(team.NumPoints) : StringFormatUtil.FormatInteger(team.NumPoints, 0));
         if (team.LastSeasonLeaderboardPos is var place and not 0) BadgeDisplayer?.Init(place, LeaderboardType.TEAM);
     }
 

@@ -27,6 +27,7 @@ public sealed partial class RankingUIController
     private float m_appliedY, m_gridLayoutPositionY, m_initialGridLayoutPositionY, m_gridLayoutMaxPositionY;
     private float m_waitLeft = -1;
     private bool m_listIsInited, m_poolReady;
+    private RankingRowTexts? m_texts;
 
     public IReadOnlyList<RankingDisplayer> DisplayedRows => m_rankingPlayersDisplayed;
     public int CurrentIndex => m_currentIndex;
@@ -39,9 +40,12 @@ public sealed partial class RankingUIController
     {
         if (m_poolReady) return;
         m_poolReady = true;
+        m_texts = new RankingRowTexts(_text);
         for (int i = Pool.Count - 1; i >= 0; i--)
         {
             var row = Pool[i];
+            if (row.RankingPlayerDisplayer is { } player) player.Texts = m_texts;
+            if (row.RankingTeamDisplayer is { } teamRow) teamRow.Texts = m_texts;
             row.SignalOnSelectPlayer += _onSelectPlayer;
             if (row.RankingTeamDisplayer is { } team) team.SignalOnSelectTeam += _onSelectTeam;
             row.GameObject.SetActive(false);
@@ -67,6 +71,8 @@ public sealed partial class RankingUIController
             m_allLogicalObjects.Add(entries[i]);
         }
         m_numTotalObject = entries.Count;
+        // Every text the rows will show while the player scrolls, made now rather than at each refill.
+        m_texts?.Warm(entries, m_gameTypeDisplaying, Pool.Count > 0 && Pool[0].RankingPlayerDisplayer?.Language is { } language ? language() : "en");
         if (ScrollContainer?.Content is { } content) content.SizeDelta = new Vector2(content.SizeDelta.X, PaddingTop + PaddingBottom + m_numTotalObject * RowPitch);
         m_waitLeft = M_ACTIVATE_WAIT_S;
     }

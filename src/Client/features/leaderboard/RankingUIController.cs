@@ -39,6 +39,14 @@ public sealed partial class RankingUIController : UIControllerBase
     private bool m_isCurrentRanking;
     private string m_currentSeasonTitle = "", m_currentSeasonSubTitle = "", m_lastSeasonTitle = "";
     private PlayerSoloLeaderboardDTO? m_tempSoloMainPlayer;
+
+    /// <summary>The list's in and out animations, played around every change of board.</summary>
+    public LoadAnimation? PlayersListLoadAnimation;
+    public UnloadAnimation? PlayersListUnloadAnimation;
+
+    // The board handed over, built once the list's out-animation has finished.
+    private Action? m_waitingBoard;
+    private UnloadAnimation.FinishHandler? m_onListUnloaded;
     private bool m_hasSeason;
 
     public LeaderboardType CurrentRankingType => m_currentRankingMode;
@@ -197,6 +205,11 @@ public sealed partial class RankingUIController : UIControllerBase
             return;
         }
         _hideMessage();
+        _swapList(() => _showTeams(teams, kind, mainTeam));
+    }
+
+    private void _showTeams(List<TeamLeaderboardDTO> teams, LeaderboardType kind, TeamLeaderboardDTO? mainTeam)
+    {
         Clear(true);
         _build(teams.Cast<CDTOBase>().ToList(), kind);
         if (MainTeamRanking is { } own)
@@ -235,15 +248,48 @@ public sealed partial class RankingUIController : UIControllerBase
             return;
         }
         _hideMessage();
-        Clear(true);
-        _build(rows, kind);
-        if (MainPlayerRanking is { } own)
+        _swapList(() =>
         {
-            own.IsCurrentLeaderboard = m_isCurrentRanking;
-            _fill(own, mainPlayer, kind);
-            own.GameObject.SetActive(true);
-        }
+            Clear(true);
+            _build(rows, kind);
+            if (MainPlayerRanking is { } own)
+            {
+                own.IsCurrentLeaderboard = m_isCurrentRanking;
+                _fill(own, mainPlayer, kind);
+                own.GameObject.SetActive(true);
+            }
+        });
     }
+
+    /// <summary>Keeps <paramref name="build"/> as the waiting board and plays the list's out-animation (also with no list on screen yet); the board is built when it ends, then the list comes in.</summary>
+    private void _swapList(Action build)
+    {
+        m_waitingBoard = build;
+        m_onListUnloaded ??= _onListUnloaded;
+        if (PlayersListUnloadAnimation is not { IsActiveAndEnabled: true } leave)
+        {
+            _onListUnloaded(null);
+            return;
+        }
+        PlayersListLoadAnimation?.Stop();
+        leave.OnFinish -= m_onListUnloaded;
+        leave.OnFinish += m_onListUnloaded;
+        leave.Play();
+    }
+
+    private void _onListUnloaded(UnloadAnimation? leave)
+    {
+        if (leave is not null && m_onListUnloaded is not null) leave.OnFinish -= m_onListUnloaded;
+        var build = m_waitingBoard;
+        m_waitingBoard = null;
+        build?.Invoke();
+        if (PlayersListLoadAnimation is { } enter) enter.Play();
+        // Without an in-animation the list is put back as it was before it went out.
+        else leave?.Clear();
+    }
+
+    /// <summary>A board is waiting for the list's out-animation to end.</summary>
+    public bool IsSwappingList => m_waitingBoard is not null;
 
     private void _fill(GeneralRankingPlayerDisplayer row, CDTOBase entry, LeaderboardType kind)
     {
@@ -353,6 +399,8 @@ public sealed partial class RankingUIController : UIControllerBase
         }
         BtnCreateOrJoinTeam?.OnClick.RemoveAllListeners();
         BtnShowRewards?.OnClick.RemoveAllListeners();
+        if (PlayersListUnloadAnimation is { } leave && m_onListUnloaded is not null) leave.OnFinish -= m_onListUnloaded;
+        (m_waitingBoard, PlayersListLoadAnimation, PlayersListUnloadAnimation) = (null, null, null);
         foreach (var row in Pool)
         {
             row.SignalOnSelectPlayer -= _onSelectPlayer;

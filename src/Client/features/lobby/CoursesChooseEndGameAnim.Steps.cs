@@ -37,8 +37,9 @@ public sealed partial class CoursesChooseEndGameAnim
                 _resetVictories();
                 SignalOnAnimationFinish?.Invoke();
                 return false;
+            case S.PROGRESS_REWARDS:
+                return _progressRewards(p);
             default:
-                // The progress prize has no element on this screen yet: its step passes.
                 return false;
         }
     }
@@ -156,6 +157,19 @@ public sealed partial class CoursesChooseEndGameAnim
         check.Check();
         m_inSpecialCheck = false;
         return !m_specialClosedAtOnce;
+    }
+
+    /// <summary>A match that reached a progress event's step: the popup plays the step's sequence and the sequence goes on when it hides.</summary>
+    private bool _progressRewards(EndGameParams? p)
+    {
+        if (p?.ProgressPrize is not PrizeWon prize || Golf.Api.Trellis.Host.Specials.GetSpecialActive(SpecialType.PROGRESS) is not SpecialProgress special
+            || m_ui?.ProgressPopupFor(special) is not { } popup) return false;
+        m_progressPopup = popup.Popup;
+        m_progressPopup.SignalOnHide -= m_onProgressDone;
+        m_progressPopup.SignalOnHide += m_onProgressDone;
+        popup.Init(special, prize);
+        popup.Show();
+        return true;
     }
 
     /// <summary>After a lost match that cost a notch, or a point of rating on the Zenith rank while cancels are left, the buy-back shows.</summary>

@@ -44,6 +44,8 @@ public sealed partial class CoursesChooseEndGameAnim : Component
     private RoutineHandle? m_wait;
     private RankTrellisConnection? m_rankArea;
     private readonly Action m_onLadderBuilt, m_onRankDone, m_onCardsDone, m_onLeagueAnimDone, m_onVictoriesDone, m_onSpecialDone;
+    private readonly SignalOnHiddenHandler m_onProgressDone;
+    private GamePopup? m_progressPopup;
     private ISpecialAnimationCheck? m_specialCheck;
     private bool m_inSpecialCheck, m_specialClosedAtOnce;
     private readonly Action<bool> m_onPrestige;
@@ -68,6 +70,11 @@ public sealed partial class CoursesChooseEndGameAnim : Component
             if (m_inSpecialCheck) m_specialClosedAtOnce = true;
             else _done(() => { });
         };
+        m_onProgressDone = () => _done(() =>
+        {
+            if (m_progressPopup is { } popup) popup.SignalOnHide -= m_onProgressDone;
+            m_progressPopup = null;
+        });
         m_onPrestige = _onFinishPrestige;
         m_onLeagueAnimDone = _onBallLeagueAnimDone;
         m_onShowLeaguePromo = _onShowLeaguePromo;
@@ -189,6 +196,8 @@ public sealed partial class CoursesChooseEndGameAnim : Component
             if (ui.CardAnimation is { } cards) cards.SignalAllCardsDisplayed -= m_onCardsDone;
             m_specialCheck?.SignalOnClose -= m_onSpecialDone;
             m_specialCheck = null;
+            if (m_progressPopup is { } progress) progress.SignalOnHide -= m_onProgressDone;
+            m_progressPopup = null;
             if (ui.ZenithUI?.VictoriesGiftDisplayer is { } gift) gift.SignalOnAnimationFinish -= m_onVictoriesDone;
             if (ui.BallLeagueAnim is { } league)
             {

@@ -35,6 +35,13 @@ public static partial class CoursesChooseScene
         var cup = UIFactory.CreateImage("Icon", ui.BtnRanking.Transform, Kit.HomeArt.RANKING, UIPalette.Accent, new Vector2(76, 76), ImageType.Simple);
         cup.RaycastTarget = false;
         ui.BtnRanking.GameObject.SetActive(false);
+        // The progress event's button, beside the ranking's and the partner choice's: shown while the event runs.
+        ui.BtnProgress = UIFactory.CreateButton("BtnProgress", root, "", new Vector2(130, 120), UIPalette.Grass, UIPalette.Paper, 40);
+        UIFactory.AnchorAt((RectTransform)ui.BtnProgress.Transform, new Vector2(0, 1), new Vector2(528, -80), new Vector2(130, 120));
+        var steps = UIFactory.CreateImage("Icon", ui.BtnProgress.Transform, Kit.HomeArt.UPGRADE, UIPalette.Paper, new Vector2(76, 76), ImageType.Simple);
+        steps.RaycastTarget = false;
+        ui.BtnProgress.GameObject.SetActive(false);
+        ui.MakeProgressPopup = special => context.ProgressPopup(popups, special);
         ui.BtnChallengeFriends = UIFactory.CreateButton("BtnChallengeFriends", root, "", new Vector2(130, 120), UIPalette.PanelLight, UIPalette.Paper, 40);
         UIFactory.AnchorAt((RectTransform)ui.BtnChallengeFriends.Transform, new Vector2(0, 1), new Vector2(382, -80), new Vector2(130, 120));
         var partner = UIFactory.CreateImage("Icon", ui.BtnChallengeFriends.Transform, Kit.HomeArt.FRIENDS, UIPalette.Accent, new Vector2(80, 80), ImageType.Simple);

@@ -36,6 +36,8 @@ public static partial class CoursesChooseScene
         HudArt.Register();
         ScreenArt.Camera();
         var ui = ScreenKit.CreateScreen<CoursesChooseUIController>("CoursesChoose", out var content, out var popups);
+        // A friend's invitation shows on this screen too (the friends feature builds it).
+        ui.PopupPlayerChallenge = context.InvitationPopup(popups);
         var root = content.Transform;
         ScreenArt.Backdrop(root);
         ui.TxtTitle = ScreenArt.Title(root, "", M_TITLE_TOP);

@@ -40,6 +40,17 @@ public sealed partial class CoursesChooseUIController
 
     /// <summary>The challenge button was pressed: the state fills and shows the partner choice.</summary>
     public event Action? SignalShowPopupChallengePlayer;
+    /// <summary>Opens the running progress event's popup; shown for a ranked, AI or tutorial course while one runs.</summary>
+    public Button? BtnProgress;
+
+    /// <summary>The progress event's popup, made for the first event it shows.</summary>
+    public Golf.Kit.IProgressPopup? PopupProgress;
+
+    /// <summary>Makes the progress popup for an event; none without the events' screens.</summary>
+    public Func<SpecialProgress, Golf.Kit.IProgressPopup?> MakeProgressPopup = _ => null;
+
+    /// <summary>The progress popup for an event, made once (its steps follow the first event it is made for).</summary>
+    public Golf.Kit.IProgressPopup? ProgressPopupFor(SpecialProgress special) => PopupProgress ??= MakeProgressPopup(special);
     public CourseDisplayer? CourseDisplayer;
     public AllToursDisplayer? AllToursDisplayer;
     public BtnGameChoosePlay? BtnGameChoosePlay;

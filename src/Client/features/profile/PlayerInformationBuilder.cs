@@ -30,7 +30,11 @@ public static class PlayerInformationBuilder
         card.GameObject.SetActive(false);
         var popup = card.GameObject.AddComponent<PopupPlayerInformation>();
         popup.Background = card;
-        if (context is not null) popup.Users = () => context.Api()?.User;
+        if (context is not null)
+        {
+            popup.Users = () => context.Api()?.User;
+            popup.Teams = context.Teams;
+        }
         (popup.SpriteTop1, popup.SpriteTop2, popup.SpriteTop3) = (Sprites.Get(MEDAL + 1), Sprites.Get(MEDAL + 2), Sprites.Get(MEDAL + 3));
 
         var shade = UIFactory.CreateImage("Shade", card.Transform, "ui/panel", new Color(0, 0, 0, 0.28f));
@@ -38,6 +42,15 @@ public static class PlayerInformationBuilder
         shade.RaycastTarget = false;
         _identity(popup, card.RectTransform);
         _sections(popup, card.RectTransform);
+
+        // The challenge group, bottom right inside the sections' shade.
+        var invitation = UIFactory.CreateRect("InvitationGO", card.RectTransform, new Vector2(300, 110));
+        UIFactory.AnchorAt(invitation, new Vector2(1, 0), new Vector2(-60, 44), new Vector2(300, 110));
+        popup.InvitationGO = invitation.GameObject;
+        popup.BtnInvite = UIFactory.CreateButton("BtnInvite", invitation, "", new Vector2(300, 110), UIPalette.Grass, UIPalette.Paper, 48);
+        UIFactory.Stretch((RectTransform)popup.BtnInvite.Transform, 0, 0, 0, 0);
+        popup.TxtBtnInvite = popup.BtnInvite.GetComponentInChildren<Text>(includeInactive: true);
+        invitation.GameObject.SetActive(false);
 
         popup.BtnClose = UIFactory.CreateButton("BtnClose", card.Transform, "X", new Vector2(96, 96), UIPalette.PanelLight, UIPalette.Paper, UIPalette.SmallSize);
         UIFactory.AnchorAt((RectTransform)popup.BtnClose.Transform, new Vector2(1f, 1f), new Vector2(-24, -24), new Vector2(96, 96));
@@ -103,6 +116,9 @@ public static class PlayerInformationBuilder
         popup.TxtTeamName = Label(card, "TxtTeamName", 44, UIPalette.Paper, TopLeft, new Vector2(190, y - ROW_H - 10), new Vector2(700, 100), FontStyle.Bold, TextAnchor.MiddleLeft);
         popup.TeamIcon.GameObject.SetActive(false);
         popup.TxtTeamName.GameObject.SetActive(false);
+        // The administrator's invitation into his team, at the card's foot.
+        popup.BtnTeamInvite = BtnTeamInvite.Create(card, new Vector2(440, 110));
+        UIFactory.AnchorAt((RectTransform)popup.BtnTeamInvite.Transform, new Vector2(1, 0), new Vector2(-40, 30), new Vector2(440, 110));
     }
 
     // A line: the mode's name on the left, its medal and count on the right.

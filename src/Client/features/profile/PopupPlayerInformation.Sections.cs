@@ -62,9 +62,38 @@ public sealed partial class PopupPlayerInformation
 
         _initZenith(user.PlayerRank, infos.StatsZenith);
         _initTeam(infos.TeamDTO);
+        _initTeamInvite(infos);
         // Friends of the social network are marked; the friend, team and challenge actions wait for their areas.
         YouAreFriendsGO?.SetActive(!user.IsMainPlayer && user.Key != PlayerConstants.AI_PLAYER_KEY && user.IsSocialFriend);
+        _initInvitation(infos);
         _open();
+    }
+
+    /// <summary>The challenge: offered by a host that allows it, for a connected friend or team mate other than the player.</summary>
+    private void _initInvitation(UserFullInfosDTO infos)
+    {
+        InvitationGO?.SetActive(false);
+        if (!m_canInvite || infos.UserDTO is not { IsConnected: true } user || user.IsMainPlayer || user.Key is null) return;
+        string? teamKey = LocalPlayer.Current?.TeamKey;
+        bool isTeamMate = teamKey is not null && infos.TeamDTO?.Key == teamKey;
+        if (!isTeamMate && !FriendKeys().Contains(user.Key)) return;
+        if (BtnInvite is not null)
+        {
+            BtnInvite.OnClick.RemoveAllListeners();
+            BtnInvite.OnClick.AddListener(_onClickToInvite);
+        }
+        Set(TxtBtnInvite, Text(LocaliseConstants.PLAY));
+        InvitationGO?.SetActive(true);
+    }
+
+    private void _onClickToInvite()
+    {
+        UIServices.PlayClick();
+        string? key = m_currentPlayerKey;
+        Hide();
+        if (key is null || Viz.FSM is not { } fsm || fsm.GetState(StateNames.STATE_CHALLENGE_FRIENDS) is not Golf.Kit.IFriendChallenge challenge) return;
+        challenge.FriendsKeyChallenged = [key];
+        fsm.ChangeState(StateNames.STATE_CHALLENGE_FRIENDS);
     }
 
     /// <summary>

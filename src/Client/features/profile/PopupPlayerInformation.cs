@@ -13,8 +13,9 @@ namespace Golf.Features.Profile;
 /// flag, level and ball; statistics per mode with a medal for a top-3 finish last season; the rank or
 /// the top league's; the team. It keeps every player's record it was given, by golf id, for its
 /// screen's life, so a second look needs no request; a tap on the player shown closes it.
-/// <see cref="Open"/> is the whole host protocol (cache, else the user area's look-up). The friend,
-/// team-invite and challenge actions are not offered yet.
+/// <see cref="Open"/> is the whole host protocol (cache, else the user area's look-up). A host that allows it
+/// offers the challenge of a connected friend or team mate ("ChallengeFriends"), and a team's administrator
+/// the invitation into his team at the card's foot; the friend action is not offered yet.
 /// </summary>
 public sealed partial class PopupPlayerInformation : Component, IPlayerInformationPopup
 {
@@ -37,6 +38,14 @@ public sealed partial class PopupPlayerInformation : Component, IPlayerInformati
     public Text? TxtTeamName, TxtTeam, TxtTeamVictories;
 
     public Text? TxtYouAreFriends;
+
+    /// <summary>The challenge group: its button leads to the friend challenge with the player shown.</summary>
+    public GameObject? InvitationGO;
+    public Button? BtnInvite;
+    public Text? TxtBtnInvite;
+
+    /// <summary>The local player's friends' keys, read when a card opens; the composition hands in the friends list's.</summary>
+    public Func<IReadOnlyCollection<string>> FriendKeys { get; set; } = () => [];
     public GameObject? YouAreFriendsGO;
 
     public Text? TxtZenith;
@@ -234,7 +243,9 @@ public sealed partial class PopupPlayerInformation : Component, IPlayerInformati
     {
         if (UnloadAnimation is not null) UnloadAnimation.OnFinish -= m_onDisappeared;
         BtnClose?.OnClick.RemoveListener(m_onClose);
+        BtnInvite?.OnClick.RemoveAllListeners();
         _unsubscribeUsers();
+        _stopInviting();
         m_playerInfosStocked = null;
         (m_ufiDTO, m_game, m_requestedGame) = (null, null, null);
         BtnClose = null;

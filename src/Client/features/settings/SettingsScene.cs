@@ -42,6 +42,8 @@ public static class SettingsScene
         RegisterArt();
         ScreenArt.Camera();
         var ui = ScreenKit.CreateScreen<SettingsUIController>("Settings", out var content, out var popups);
+        // A friend's invitation shows on this screen too (the friends feature builds it).
+        ui.PopupPlayerChallenge = context.InvitationPopup(popups);
         ui.PlayerSettings = context.PlayerSettings;
         ScreenArt.Backdrop(content);
         ui.TxtTitle = ScreenKit.CreateHeader(content, "");

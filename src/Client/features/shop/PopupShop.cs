@@ -26,6 +26,8 @@ public sealed class PopupShop : GamePopup
     public GameObject? CardsShowPlace, ProductContainer;
     public Text? TxtRevealTitle;
     public GameObject? AdditionalCardsElements;
+    /// <summary>The panel's height with the cards' lines or their draw, and with the tile alone.</summary>
+    public float FullHeight, CompactHeight;
     public Text? TxtCardsDesc;
     public GameObject? BallCardsContainer, SpecialCardsContainer;
     public Text? TxtBallCards, TxtSpecialCards;
@@ -75,6 +77,14 @@ public sealed class PopupShop : GamePopup
         ManageAdditionalDescription(product);
         tile.ButtonDisplayer?.GameObject.SetActive(true);
         tile.Init(product);
+        _fit(AdditionalCardsElements?.ActiveSelf == true);
+    }
+
+    // The panel holds the tile alone unless the cards' lines or their draw are shown.
+    private void _fit(bool full)
+    {
+        if (BG?.Transform is not RectTransform panel || FullHeight <= 0) return;
+        panel.SizeDelta = new System.Numerics.Vector2(panel.SizeDelta.X, full || CompactHeight <= 0 ? FullHeight : CompactHeight);
     }
 
     /// <summary>The lines of the cards a card pack holds at least; hidden for anything else.</summary>
@@ -133,6 +143,7 @@ public sealed class PopupShop : GamePopup
     {
         StarBackground?.SetActive(true);
         AdditionalCardsElements?.SetActive(false);
+        _fit(true);
         if (ProductDisplayer is { } tile)
         {
             if (tile.TxtProductName is { } name) name.FontSize = M_REVEAL_NAME_SIZE;

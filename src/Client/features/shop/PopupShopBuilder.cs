@@ -18,6 +18,8 @@ public static class PopupShopBuilder
         ShopArt.Register();
         var popup = PopupBuilder.CreatePanel<PopupShop>(layer, "PopupShop", M_POPUP);
         var bg = popup.BG!;
+        // The scaled tile hangs from 120 below the top, grown about its centre.
+        (popup.FullHeight, popup.CompactHeight) = (M_POPUP.Y, 120 + ProductTilesBuilder.M_TILE.Y * (M_TILE_SCALE + (M_TILE_SCALE - 1f) / 2f) + 80);
         using (GameLoop.Require().DeferAwake())
         {
             var frame = UIFactory.CreateImage("Frame", bg.Transform, "ui/frame", UIPalette.PanelLight);

@@ -34,6 +34,8 @@ public static class ShopScene
         HomeArt.Register();
         ScreenArt.Camera();
         var ui = ScreenKit.CreateScreen<ShopUIController>("Shop", out var content, out var popups);
+        // A friend's invitation shows on this screen too (the friends feature builds it).
+        ui.PopupPlayerChallenge = context.InvitationPopup(popups);
         var root = content.Transform;
         ScreenArt.Backdrop(root);
         ScreenKit.CreateHeader(root, HudText.Get("Default.Shop"));

@@ -54,6 +54,9 @@ public sealed partial class ShopUIController : UIControllerBase
     private readonly SignalOnSelectProductTileHandler m_onTile;
 
     private readonly Action<InGameProduct, string?> m_onPopupBuy;
+    private readonly Action<bool> m_onStoreInit;
+    private IShopOffers? m_storeWaitedOn;
+    private bool m_askedPromo;
     private readonly SignalOnHiddenHandler m_onPopupHide;
 
     public ShopUIController()
@@ -62,6 +65,7 @@ public sealed partial class ShopUIController : UIControllerBase
         m_onPopupBuy = _onBuyInGameProduct;
         m_onPopupHide = _onPopupShopHide;
         m_onMoneyChange = _onMoneyChange;
+        m_onStoreInit = _onStoreInit;
     }
 
     public IReadOnlyList<ProductDisplayer> Tiles => m_tiles;
@@ -76,28 +80,81 @@ public sealed partial class ShopUIController : UIControllerBase
         m_tiles.Clear();
         var db = Viz.HasInstance ? Viz.LocalDB : null;
         var products = db?.GetByLocation<InGameProduct>(InGameProduct.KEY_LOCATION, null) ?? [];
-        int emojis = EmojiQuota(LocalPlayer.Current);
         int bonusTiles = _initBonusTiles();
-        _fill(OffersContainer, "Shop.TitleDailyOffers", bonusTiles, products.Where(p => p.TypeAsInGameProductType is InGameProductType.ENERGY or InGameProductType.TIMED_BONUS
-            || (p.TypeAsInGameProductType == InGameProductType.EMOJI && emojis-- > 0)));
+        var player = LocalPlayer.Current;
+        // A player without a bonus record gets no tile; without a player only cards and gold.
+        if (player is { Bonus: null }) products = [];
+        var offers = player is null ? [] : DailyOffers(products, QuotasOf(player, Bonuses.CanShowAds), DateTimeExtensions.LocalNow.Day,
+            key => db?.Get<TimedBonus>(key));
+        _fill(OffersContainer, "Shop.TitleDailyOffers", bonusTiles, offers);
         _fill(CardsContainer, "Shop.TitleCards", 0, products.Where(p => p.TypeAsInGameProductType == InGameProductType.CARDS));
-        _fillStore(DiamondsContainer, "Shop.TitleDiamonds", db?.Get<PackProduct>("PackProduct.Diamonds"));
         _fill(GoldContainer, "Shop.TitleGold", 0, products.Where(p => p.TypeAsInGameProductType == InGameProductType.GOLD));
+        m_allBallsByCateg = null;
+        m_askedPromo = showPromo;
+        _initStorePart();
+        _stopWaitingForStore();
+        if (Offers is { IsStoreStarting: true } store)
+        {
+            // Its tiles come when the store answers.
+            m_storeWaitedOn = store;
+            store.SignalOnStoreInit += m_onStoreInit;
+        }
+        if (m_hasPromos) _initPromo(section == ShopProductType.PROMO);
+        else _hideTabs();
+        GoTo(section);
+    }
+
+    // The store's sections: diamonds and premium spin from the shop's store list, the promotions, the ball offer and the deal.
+    private void _initStorePart()
+    {
+        var packs = Offers?.GetAllPromoPerType(PackProductType.SHOP_AVAILABLE, PackProductPlacementFlags.SHOP) ?? [];
+        var iaps = packs.SelectMany(p => p.IAPs ?? []).OfType<PackProductIAP>().ToList();
+        bool premium = CanShowPremiumSpin(LocalPlayer.Current);
+        var spins = Offers?.GetAllPromoPerType(PackProductType.SPIN_PREMIUM_TICKET, PackProductPlacementFlags.NONE).SelectMany(p => p.IAPs ?? []).OfType<PackProductIAP>() ?? [];
+        _fillStore(DiamondsContainer, "Shop.TitleDiamonds", iaps.Where(i => !_isPremiumSpin(i)));
+        if (DiamondsContainer is { } diamonds && diamonds.GameObject.ActiveSelf && LocalPlayer.Current?.Tags.HasTag(DIAMONDS_OFFER_TAG) == true)
+            diamonds.InitSpecialOffers(HudText.Get("Diamonds.SpecialOffer"));
         if (PremiumSpinContainer is not null)
         {
-            if (CanShowPremiumSpin(LocalPlayer.Current)) _fillStore(PremiumSpinContainer, "Shop.TitlePremiumSpin", db?.Get<PackProduct>("PackProduct.SpinPremium"));
+            if (premium) _fillStore(PremiumSpinContainer, "Shop.TitlePremiumSpin", iaps.Where(_isPremiumSpin).Concat(spins));
             else PremiumSpinContainer.GameObject.SetActive(false);
         }
-        m_allBallsByCateg = null;
-        _initPromos(showPromo);
+        _initPromos(m_askedPromo);
         _managePromoBallDisplayer();
         _manageTargetedPromoDisplayer();
         _layout();
         TxtNoPurchases?.GameObject.SetActive(m_tiles.Count == 0 && m_promoTiles.Count == 0 && ProductDisplayerTargetedPromo?.GameObject.ActiveSelf != true);
         if (TxtNoPurchases is not null) TxtNoPurchases.Value = HudText.Get("Purchase.NoPurchases");
-        if (m_hasPromos) _initPromo(section == ShopProductType.PROMO);
-        else _hideTabs();
-        GoTo(section);
+    }
+
+    public const string DIAMONDS_OFFER_TAG = "show_diamonds_offer_1", PREMIUM_SPIN_ID = "zenith_premium_spin_pack";
+
+    private static bool _isPremiumSpin(PackProductIAP iap) => iap.ProductID?.Contains(PREMIUM_SPIN_ID, StringComparison.Ordinal) == true;
+
+    // The store became ready after the screen was built: its sections are filled again and shown once they hold tiles.
+    private void _onStoreInit(bool success)
+    {
+        _stopWaitingForStore();
+        if (!success) return;
+        foreach (var container in new[] { DiamondsContainer, PremiumSpinContainer })
+        {
+            if (container?.GridLayout is not { } grid) continue;
+            foreach (var tile in m_tiles.Where(t => t.Transform.Parent == grid.Transform).ToList())
+            {
+                tile.SignalOnSelectProductDisplayer -= m_onTile;
+                tile.GameObject.SetActive(false);
+                m_tiles.Remove(tile);
+            }
+        }
+        m_allBallsByCateg = null;
+        _initStorePart();
+        if (m_hasPromos) _initPromo(false);
+    }
+
+    private void _stopWaitingForStore()
+    {
+        if (m_storeWaitedOn is { } offers) offers.SignalOnStoreInit -= m_onStoreInit;
+        m_storeWaitedOn = null;
     }
 
     public const string EMOJI_PACK_KEY = "InGameProduct.EmojiPack1";
@@ -106,8 +163,70 @@ public sealed partial class ShopUIController : UIControllerBase
     public static int EmojiQuota(Player? player)
     {
         if (player is null) return 0;
-        int rank = player.PlayerRank is { } r ? r.RankDisplayNum : 18;
-        return rank <= 16 && !player.HasPurchasedInGameItem(EMOJI_PACK_KEY) ? 1 : 0;
+        return RankOf(player) <= 16 && !player.HasPurchasedInGameItem(EMOJI_PACK_KEY) ? 1 : 0;
+    }
+
+    // A rank the ladder does not know counts as none.
+    private static int RankOf(Player player) => player.PlayerRank is { RankDisplayNum: > 0 } r ? r.RankDisplayNum : 18;
+
+    /// <summary>Today's offers by kind: unlimited ball life, unlimited energy, emoji packs, free world cups.</summary>
+    public readonly record struct DailyQuotas(int BallLife, int Energy, int Emoji, int FreeCup);
+
+    /// <summary>
+    /// The quotas of today's offers: a free cup when a video can show, it is due and tournaments are open
+    /// (or level 7 is reached); the emoji pack as <see cref="EmojiQuota"/>; ball life and energy by rank,
+    /// the better ranks giving up a place to each free cup and emoji offer.
+    /// </summary>
+    public static DailyQuotas QuotasOf(Player player, bool canShowAds)
+    {
+        bool tournaments = (player.UnlockedFlags & (int)ProductAdvantageFlag.UNLOCK_TOURNAMENT) != 0 || player.CurrLevel > 6;
+        int w = canShowAds && player.Bonus?.CanGetFreeWorldCupRewardedVideoBonus == true && tournaments ? 1 : 0;
+        int e = EmojiQuota(player), f = w + e, rank = RankOf(player);
+        var (a, b) = rank <= 10 ? (2 - f, 1) : rank <= 16 ? (0, 3 - f) : (0, 0);
+        return new DailyQuotas(a, b, e, w);
+    }
+
+    /// <summary>
+    /// The products of today's offers, in catalog order: the timed bonuses up to their quotas (all of them at the
+    /// largest quota, else those whose ordinal among their kind matches the day of the month modulo the quota),
+    /// then the first emoji packs and free world cups up to theirs.
+    /// </summary>
+    public static List<InGameProduct> DailyOffers(IEnumerable<InGameProduct> products, DailyQuotas quotas, int dayOfMonth, Func<string, TimedBonus?> timedBonusOf)
+    {
+        var shown = new List<InGameProduct>();
+        int ballLife = 0, energy = 0, ballLifeShown = 0, energyShown = 0, emojis = 0, cups = 0;
+        foreach (var product in products.OrderBy(p => p, Comparer<InGameProduct>.Create(InGameProduct.Compare)))
+        {
+            switch (product.TypeAsInGameProductType)
+            {
+                case InGameProductType.TIMED_BONUS:
+                    if (product.ProductKey is null || timedBonusOf(product.ProductKey) is not { } bonus) break;
+                    if (bonus.Type == (int)PlayerTimedBonusType.UNLIMITED_BALL_LIFE)
+                    {
+                        if (_today(ballLife++, quotas.BallLife, 2, dayOfMonth, ref ballLifeShown)) shown.Add(product);
+                    }
+                    else if (bonus.Type == (int)PlayerTimedBonusType.UNLIMITED_ENERGY && _today(energy++, quotas.Energy, 3, dayOfMonth, ref energyShown))
+                        shown.Add(product);
+                    break;
+                case InGameProductType.EMOJI when emojis < quotas.Emoji:
+                    emojis++;
+                    shown.Add(product);
+                    break;
+                case InGameProductType.FREE_WORLD_CUP when cups < quotas.FreeCup:
+                    cups++;
+                    shown.Add(product);
+                    break;
+            }
+        }
+        return shown;
+    }
+
+    private static bool _today(int ordinal, int quota, int all, int dayOfMonth, ref int shownSoFar)
+    {
+        if (shownSoFar >= quota) return false;
+        if (quota != all && ordinal % quota != dayOfMonth % quota) return false;
+        shownSoFar++;
+        return true;
     }
 
     /// <summary>Premium spin packs are sold to players above level 3 who bought from the premium spin group before.</summary>
@@ -123,9 +242,20 @@ public sealed partial class ShopUIController : UIControllerBase
             ShopProductType.CARD => M_POS_CARD,
             ShopProductType.SECONDARY => M_POS_SECONDARY,
             ShopProductType.PRIMARY or ShopProductType.PREMIUM_SPIN => M_POS_PRIMARY,
+            ShopProductType.GIFT or ShopProductType.DAILY_OFFERS => _positionOf(OffersContainer),
             _ => null,
         };
         if (at is { } y) ScrollRect.VerticalNormalizedPosition = y;
+    }
+
+    // The list's position that puts a section's top at the top of the view (the gifts are today's first offers).
+    private float? _positionOf(ProductsContainer? section)
+    {
+        if (section is null || !section.GameObject.ActiveSelf || ListContent is null || ScrollRect is null) return null;
+        float scrollable = ListContent.SizeDelta.Y - ((RectTransform)ScrollRect.Transform).SizeDelta.Y;
+        if (scrollable <= 0) return 1f;
+        float top = -((RectTransform)section.Transform).AnchoredPosition.Y - 20;
+        return Math.Clamp(1f - top / scrollable, 0f, 1f);
     }
 
     public bool GotoGold { set { if (value) GoTo(ShopProductType.PRIMARY); } }
@@ -147,17 +277,17 @@ public sealed partial class ShopUIController : UIControllerBase
         container.GameObject.SetActive(n + tilesBefore > 0);
     }
 
-    private void _fillStore(ProductsContainer? container, string title, PackProduct? pack)
+    private void _fillStore(ProductsContainer? container, string title, IEnumerable<PackProductIAP> iaps)
     {
         if (container is null) return;
         HudText.Set(container.TxtTile, HudText.Get(title));
         int n = 0;
-        foreach (var iap in pack?.IAPs ?? [])
+        foreach (var iap in iaps)
         {
             // The store does not sell a product it has no price for.
-            if (iap is null || PriceOf(iap) is not { Length: > 0 } price) continue;
+            if (PriceOf(iap) is not { Length: > 0 } price) continue;
             var tile = _tile(container);
-            tile.Init(iap, HudText.Foreign(iap.GetLocalisedTitle()), price, iap.OfferTypeAsProductOfferType);
+            tile.Init(iap, HudText.Foreign(iap.GetLocalisedTitle() ?? iap.LocalisedTitle), price, iap.OfferTypeAsProductOfferType);
             n++;
         }
         container.GameObject.SetActive(n > 0);
@@ -379,6 +509,7 @@ public sealed partial class ShopUIController : UIControllerBase
 
     protected override void OnDestroy()
     {
+        _stopWaitingForStore();
         _listenToMoney(null);
         _removeBonusSignals();
         base.OnDestroy();
@@ -386,6 +517,7 @@ public sealed partial class ShopUIController : UIControllerBase
 
     public void RemoveSignals()
     {
+        _stopWaitingForStore();
         _listenToMoney(null);
         _removeBonusSignals();
         if (PopupShop is not null)

@@ -26,6 +26,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
     private PurchaseTrellisConnection? m_purchases;
     private IStorePurchase? m_storePurchase;
     private bool m_animationBoughtFinished, m_purchaseVerified, m_shouldMoveAfterPurchase;
+    private ISpecialAnimationCheck? m_specials;
 
     public GameType GameTypeSelected => m_gameTypeSelected;
     public string? PreviousStateName => m_previous;
@@ -49,6 +50,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         ui.AppCountry = context.Country();
         ui.HourlyBonuses = () => context.Api()?.Area<BonusHandler>();
         ui.InitShop(ShopProductType, ui.Offers?.ShouldShowPromo(PackProductPlacementFlags.SHOP) == true);
+        Engine.Log.Info($"[StateShop] {ShopProductType} from {m_previous}: {ui.Tiles.Count} tiles, promotions {ui.PromoTiles.Count}");
         if (MoneyNeed <= 0)
         {
             ui.GoldBarDisplayer?.Init(0f);
@@ -146,10 +148,43 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         ui.CleanUpInGameProduct();
     }
 
+    // After the cards were seen: the special's points animation when one runs, then back to "Performances" when it sent the player.
     private void _onCardRetrievalHide()
     {
         if (UI?.PopupShop is { } popup) popup.SignalOnHide -= _onCardRetrievalHide;
+        if (context.Specials() is { } specials)
+        {
+            m_specials = specials;
+            specials.SignalOnClose -= _onSpecialAnimAfterCardsBought;
+            specials.SignalOnClose += _onSpecialAnimAfterCardsBought;
+            specials.Check();
+            return;
+        }
+        _backToPerformances();
+    }
+
+    private void _onSpecialAnimAfterCardsBought()
+    {
+        _stopHearingSpecials();
+        _backToPerformances();
+    }
+
+    private void _stopHearingSpecials()
+    {
+        if (m_specials is { } specials) specials.SignalOnClose -= _onSpecialAnimAfterCardsBought;
+        m_specials = null;
+    }
+
+    private void _backToPerformances()
+    {
         if (m_previous == StateNames.STATE_PERFORMANCES && Viz.Scene?.IsChangingScene != true) FSM?.ChangeState(StateNames.STATE_PERFORMANCES);
+    }
+
+    // A pack's confirmation with cards closed: the special's animation may follow.
+    private void _checkSpecialAnim()
+    {
+        if (UI?.PopupPromoConfirmPurchase is { } confirm) confirm.SignalOnHide -= _checkSpecialAnim;
+        context.Specials()?.Check();
     }
 
     // The unlimited energy or ball life bought while one still runs: how long it now lasts.
@@ -230,7 +265,13 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         if (targeted) ui.ResetTargetedPromo();
         if (!targeted && !grant.IncludesBall) return;
         if (!targeted && offers is not null && !offers.ShouldShowPromo(PackProductPlacementFlags.SHOP)) ui.DesactivePromo();
-        confirm.Show(iap, ball, grant.CardKeysMap is { Count: > 0 } cards ? cards : null);
+        var cards = grant.CardKeysMap is { Count: > 0 } map ? map : null;
+        if (cards is not null)
+        {
+            confirm.SignalOnHide -= _checkSpecialAnim;
+            confirm.SignalOnHide += _checkSpecialAnim;
+        }
+        confirm.Show(iap, ball, cards);
     }
 
     private void _onAnimationFinished()
@@ -255,9 +296,11 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
             ui.SignalOnBuyStoreProduct -= _onBuyStoreProduct;
             ui.SignalOnAnimationFinished -= _onAnimationFinished;
             if (ui.PopupShop is { } popup) popup.SignalOnHide -= _onCardRetrievalHide;
+            if (ui.PopupPromoConfirmPurchase is { } confirm) confirm.SignalOnHide -= _checkSpecialAnim;
             ui.StopAnimations();
         }
         base.End();
+        _stopHearingSpecials();
         if (m_purchases is not null) m_purchases.SignalOnPurchaseInGameItem -= _onTrellisPurchaseInGameProduct;
         m_purchases = null;
         if (m_storePurchase is not null) m_storePurchase.SignalOnGranted -= _onGranted;

@@ -23,6 +23,8 @@ public static class SoloScene
         RegisterArt();
         ScreenArt.Camera();
         var ui = ScreenKit.CreateScreen<SoloUIController>("Solo", out var content, out var popups);
+        // A friend's invitation shows on this screen too (the friends feature builds it).
+        ui.PopupPlayerChallenge = context?.InvitationPopup(popups);
         ScreenArt.Backdrop(content);
         ui.TxtTitle = ScreenKit.CreateHeader(content, "");
         ui.TxtSubTitle = _text(content, "TxtSubTitle", UIPalette.SmallSize, UIPalette.Paper, new Vector2(0, -270), new Vector2(960, 60));

@@ -26,6 +26,10 @@ public sealed partial class PackProductsManager(Func<PurchaseManagerBase?> purch
 
     public bool ShouldShowHomePromo { get; private set; } = true;
 
+    public event Action<bool>? SignalOnStoreInit;
+
+    public bool IsStoreStarting => m_waitingFor is not null;
+
     public void HasSeenHomePromo() => ShouldShowHomePromo = false;
 
     public void Init()
@@ -108,6 +112,7 @@ public sealed partial class PackProductsManager(Func<PurchaseManagerBase?> purch
         if (m_waitingFor is { } manager) manager.SignalOnInit -= _purchaseProductsInited;
         m_waitingFor = null;
         if (success && LocalPlayer.Current is { } player) _updatePackProducts(player.Tags);
+        SignalOnStoreInit?.Invoke(success);
     }
 
     public void Destroy()

@@ -119,8 +119,30 @@ public static class PopupTeamBuilder
         var leftMiddle = new Vector2(0, 0.5f);
         row.Dot = UIFactory.CreateImage("Dot", bg.Transform, DOT, UIPalette.Muted, new Vector2(28, 28), ImageType.Simple);
         UIFactory.AnchorAt(row.Dot.RectTransform, leftMiddle, new Vector2(26, 0), new Vector2(28, 28));
-        row.TxtTitle = _text("TxtTitle", bg.Transform, leftMiddle, new Vector2(76, height * 0.18f), new Vector2(width - 380, height * 0.42f), UIPalette.SmallSize, UIPalette.Paper, TextAnchor.MiddleLeft, FontStyle.Bold);
-        row.TxtInfo = _text("TxtInfo", bg.Transform, leftMiddle, new Vector2(76, -height * 0.22f), new Vector2(width - 380, height * 0.36f), UIPalette.SmallSize - 10, UIPalette.Muted);
+        // The picture with the level on its corner, then the name and the line under it.
+        float picture = height - 14;
+        row.Picture = Golf.Game.Players.PlayerWidgets.CreatePicture<Golf.Game.Players.PlayerImageDisplayer>(bg.Transform, picture);
+        UIFactory.AnchorAt((RectTransform)row.Picture.Transform, leftMiddle, new Vector2(60, 0), new Vector2(picture, picture));
+        var level = UIFactory.CreateImage("Level", row.Picture.Transform, DOT, UIPalette.Accent, new Vector2(40, 40), ImageType.Simple);
+        UIFactory.AnchorAt(level.RectTransform, new Vector2(1, 0), new Vector2(-34, 6), new Vector2(40, 40));
+        level.RaycastTarget = false;
+        row.TxtLevel = _text("TxtLevel", level.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 40), 22, UIPalette.Ink, TextAnchor.MiddleCenter, FontStyle.Bold);
+        row.TxtLevel.RaycastTarget = false;
+        float left = 60 + picture + 16;
+        float textWidth = width - left - 400;
+        // The name line gives its right end to the last season's podium badges.
+        const float BADGE = 30f;
+        float badges = BADGE * 5.5f;
+        row.TxtTitle = _text("TxtTitle", bg.Transform, leftMiddle, new Vector2(left, height * 0.18f), new Vector2(textWidth - badges - 8, height * 0.42f), UIPalette.SmallSize - 4, UIPalette.Paper, TextAnchor.MiddleLeft, FontStyle.Bold);
+        row.TxtTitle.ResizeTextForBestFit = true;
+        row.TxtTitle.ResizeTextMinSize = 22;
+        row.TxtTitle.ResizeTextMaxSize = UIPalette.SmallSize - 4;
+        row.Badges = Golf.Game.Players.BadgesListDisplayer.Create(bg.Transform, BADGE);
+        UIFactory.AnchorAt((RectTransform)row.Badges.Transform, leftMiddle, new Vector2(left + textWidth - badges, height * 0.18f), new Vector2(badges, BADGE));
+        row.TxtInfo = _text("TxtInfo", bg.Transform, leftMiddle, new Vector2(left, -height * 0.22f), new Vector2(textWidth, height * 0.36f), UIPalette.SmallSize - 12, UIPalette.Muted);
+        row.Rank = Golf.Game.Players.RankBadgeWidgets.Create(bg.Transform, "PlayerRankingDisplayer", height - 16);
+        UIFactory.AnchorAt((RectTransform)row.Rank.Transform, new Vector2(1, 0.5f), new Vector2(-300, 0), new Vector2(height - 16, height - 16));
+        row.Rank.GameObject.SetActive(false);
         row.TxtDays = _text("TxtDays", bg.Transform, new Vector2(1, 0.5f), new Vector2(-180, 0), new Vector2(110, height - 24), UIPalette.SmallSize - 4, UIPalette.Paper, TextAnchor.MiddleRight, FontStyle.Bold);
         row.TxtDays.GameObject.SetActive(false);
         row.BtnAction = _button("BtnAction", bg.Transform, "•••", new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(150, height - 24), UIPalette.PanelLight, 32);

@@ -1,4 +1,5 @@
 using Golf.Account;
+using Golf.Kit;
 using Golf.Api;
 using Golf.Players;
 using Golf.Wire;
@@ -57,14 +58,13 @@ public sealed partial class StateTeam
         _leaveTeamInvite(type == GameRequestType.CANCEL);
     }
 
-    // Without the energy for the game, it is played without its energy (the server is told so).
-    private void _tryPlay()
+    // The ball, the fee, then the energy (skipped when the player chose to play without it).
+    private void _tryPlay(bool playWithEnergy = true)
     {
         if (m_currChallenge is not { } challenge || LocalPlayer.Current is not { } player) return;
         if (!_checkBall(player, challenge))
         {
-            UI?.ShowMessage(Text(LocaliseConstants.BALLS_NO_OTHER_BALLS));
-            _forgetGame();
+            _showNoBalls(player);
             return;
         }
         if (!player.CanAffordChallenge(challenge))
@@ -72,7 +72,17 @@ public sealed partial class StateTeam
             Viz.FSM?.ChangeState(StateNames.STATE_SHOP, challenge.TypeAsGameType);
             return;
         }
-        bool hasEnergy = player.HasEnoughEnergy(challenge.EnergyFee);
+        bool hasEnergy = false;
+        if (playWithEnergy)
+        {
+            hasEnergy = player.HasEnoughEnergy(challenge.EnergyFee);
+            // Without the energy widget the game goes without its energy (the server is told so).
+            if (!hasEnergy && UI?.BtnEnergy is { } energy)
+            {
+                _showNoEnergy(energy, player, challenge);
+                return;
+            }
+        }
         if (challenge.TypeAsGameType == GameType.TOURNAMENT)
         {
             m_tournamentArea = m_context.Api()?.Tournament;
@@ -94,6 +104,101 @@ public sealed partial class StateTeam
         var boosters = PlayerSave.Get().LastBoostersChosen;
         if (m_inviteKey is { } key) m_teams?.JoinTeamGameInvite(key, boosters, hasEnergy);
         else m_teams?.CreateTeamGameInvite(challenge.TypeAsGameType, m_isCreatingAsGroupGame, challenge.Key, boosters, hasEnergy);
+    }
+
+    // No usable ball: the popup offers the repair (the balls screen) or drops the game; without it the message says so.
+    private void _showNoBalls(Player player)
+    {
+        if (UI?.PopupNoBalls is not { } popup)
+        {
+            UI?.ShowMessage(Text(LocaliseConstants.BALLS_NO_OTHER_BALLS));
+            _forgetGame();
+            return;
+        }
+        popup.SignalCancelled -= _onPlayerWantToCancellTheGame;
+        popup.SignalCancelled += _onPlayerWantToCancellTheGame;
+        popup.SignalOnRepair -= _onNoAvailableBallsClickRepair;
+        popup.SignalOnRepair += _onNoAvailableBallsClickRepair;
+        popup.Popup.SignalOnHide -= _onNoAvailableBallsClose;
+        popup.Popup.SignalOnHide += _onNoAvailableBallsClose;
+        popup.Init(player);
+        popup.Popup.Show();
+    }
+
+    private void _onNoAvailableBallsClickRepair() =>
+        _goTo(StateNames.STATE_BALLS, m_currChallenge?.TypeAsGameType ?? GameType.ZENITH);
+
+    private void _onNoAvailableBallsClose()
+    {
+        if (UI?.PopupNoBalls is not { } popup) return;
+        popup.SignalCancelled -= _onPlayerWantToCancellTheGame;
+        popup.SignalOnRepair -= _onNoAvailableBallsClickRepair;
+        popup.Popup.SignalOnHide -= _onNoAvailableBallsClose;
+    }
+
+    // The game is dropped before it was asked for: nothing to tell the server.
+    private void _onPlayerWantToCancellTheGame() => _forgetGame();
+
+    private void _showNoEnergy(IEnergyPlayCheck energy, Player player, ChallengeBase challenge)
+    {
+        energy.SignalOnGameCancelled -= _onPlayerWantToCancellTheGame;
+        energy.SignalOnGameCancelled += _onPlayerWantToCancellTheGame;
+        energy.SignalOnGameCancelled -= _onTryCancelCreatedGame;
+        energy.SignalOnGameCancelled += _onTryCancelCreatedGame;
+        energy.SignalOnPlayerWantToPlay -= _onPlayerWantToPlayAfterPopupEnergy;
+        energy.SignalOnPlayerWantToPlay += _onPlayerWantToPlayAfterPopupEnergy;
+        energy.SignalOnPlayerWatchAds -= _onWatchAds;
+        energy.SignalOnPlayerWatchAds += _onWatchAds;
+        energy.GameTypeSelected = challenge.TypeAsGameType;
+        energy.ShowPopupNoMoreEnergyWithBtnPlay((int)Math.Max(0, challenge.EnergyFee - player.GetMoneyBalance(MoneyType.ENERGY)));
+    }
+
+    private void _releaseEnergy()
+    {
+        if (UI?.BtnEnergy is not { } energy) return;
+        energy.SignalOnGameCancelled -= _onPlayerWantToCancellTheGame;
+        energy.SignalOnGameCancelled -= _onTryCancelCreatedGame;
+        energy.SignalOnPlayerWantToPlay -= _onPlayerWantToPlayAfterPopupEnergy;
+        energy.SignalOnPlayerWatchAds -= _onWatchAds;
+    }
+
+    // Play from the no-energy popup: with energy after a refill (checked again), or without it.
+    private void _onPlayerWantToPlayAfterPopupEnergy(bool playWithoutEnergy)
+    {
+        _releaseEnergy();
+        _tryPlay(!playWithoutEnergy);
+    }
+
+    // The video's energy brings the player back to this screen; the waiting game ends with the state.
+    private void _onWatchAds()
+    {
+        _releaseEnergy();
+        if (!m_context.EnergyVideo(StateNames.STATE_TEAM, GameType.UNKNOWN)) _forgetGame();
+    }
+
+    private void _confirmToQuit(bool wantToQuit)
+    {
+        if (UI?.PopupConfirmQuit is { } confirm) confirm.SignalOnConfirmToQuit -= _confirmToQuit;
+        if (!wantToQuit)
+        {
+            RearmBack();
+            return;
+        }
+        if (HasPendingTeamGame) _leaveTeamInvite(true);
+        GoTo(StateNames.STATE_HOME);
+    }
+
+    private static void _goTo(string state, object? arg)
+    {
+        if (Viz.Scene is { IsChangingScene: true }) return;
+        Viz.FSM?.ChangeState(state, arg);
+    }
+
+    private void _releasePopups(TeamUIController ui)
+    {
+        if (ui.PopupConfirmQuit is { } confirm) confirm.SignalOnConfirmToQuit -= _confirmToQuit;
+        _onNoAvailableBallsClose();
+        _releaseEnergy();
     }
 
     private static bool _checkBall(Player player, ChallengeBase challenge)
@@ -167,6 +272,7 @@ public sealed partial class StateTeam
         if (game is not null && !gameHasFinished) player.StartResyncOrSpectatedGame(StateNames.STATE_LOAD_LEVELS, StateNames.STATE_TEAM);
     }
 
+    // The boosters screen comes back here.
     private void _onGoToBoostersScene()
     {
         if (HasPendingTeamGame)
@@ -174,7 +280,8 @@ public sealed partial class StateTeam
             UI?.ShowMessage(Text(LocaliseConstants.TEAM_CANT_SELECT_BOOSTERS));
             return;
         }
-        GoTo(StateNames.STATE_BOOSTERS);
+        if (Viz.FSM?.GetState(StateNames.STATE_BOOSTERS) is ITeamReturn boosters) boosters.IsForTeam = true;
+        _goTo(StateNames.STATE_BOOSTERS, GameType.ZENITH);
     }
 
     private void _endTeamGames()

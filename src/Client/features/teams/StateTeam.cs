@@ -1,6 +1,8 @@
 using Golf.Account;
+using Golf.Api;
 using Golf.Game.Teams;
 using Golf.Kit;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
@@ -37,9 +39,17 @@ public sealed partial class StateTeam : StateMenuBase<TeamUIController>
 
     public StateTeam(FeatureContext context) : base(StateNames.STATE_TEAM, SceneNames.SCENE_TEAM, ui => ui.BtnBack) => m_context = context;
 
-    // Back with a team game waiting leaves it first.
+    // Back with a team game waiting asks first; confirmed, the game is left and home comes.
     protected override void OnBack()
     {
+        if (HasPendingTeamGame && UI?.PopupConfirmQuit is { } confirm)
+        {
+            confirm.Init(Text(LocaliseConstants.TEAM_CONFIRM_CANCEL_TITLE), Text(LocaliseConstants.TEAM_CONFIRM_CANCEL_GAME));
+            confirm.SignalOnConfirmToQuit -= _confirmToQuit;
+            confirm.SignalOnConfirmToQuit += _confirmToQuit;
+            confirm.Show();
+            return;
+        }
         if (HasPendingTeamGame) _leaveTeamInvite(true);
         GoTo(StateNames.STATE_HOME);
     }
@@ -61,8 +71,10 @@ public sealed partial class StateTeam : StateMenuBase<TeamUIController>
         ui.SignalOnNeedPoints += _onNeedPoints;
         ui.SignalSelectGame += _onSelectGame;
         ui.SignalOnTryToCancelGame += _onTryCancelCreatedGame;
+        ui.SignalOnGoToBoostersScene += _onGoToBoostersScene;
         teams.SignalOnError -= _onError;
         teams.SignalOnError += _onError;
+        _preselectBoosters();
         if (InvitationTeamKey is { } invited)
         {
             m_isJoinFromAdmin = true;
@@ -101,8 +113,11 @@ public sealed partial class StateTeam : StateMenuBase<TeamUIController>
             ui.SignalOnNeedPoints -= _onNeedPoints;
             ui.SignalSelectGame -= _onSelectGame;
             ui.SignalOnTryToCancelGame -= _onTryCancelCreatedGame;
+            ui.SignalOnGoToBoostersScene -= _onGoToBoostersScene;
+            _releasePopups(ui);
         }
         _endTeamGames();
+        _endReconnect();
         if (m_teams is { } teams)
         {
             teams.SignalOnError -= _onError;
@@ -123,6 +138,14 @@ public sealed partial class StateTeam : StateMenuBase<TeamUIController>
         m_waitingTeamKey = m_teamKeyToJoin = null;
         m_isJoinFromAdmin = m_waitingSuggestions = false;
         m_teams = null;
+    }
+
+    // Coming back from the boosters screen keeps the choice made there; any other entry starts from the preselection.
+    private void _preselectBoosters()
+    {
+        if (Viz.FSM?.PrevState is not { } prev || prev.Name == StateNames.STATE_BOOSTERS) return;
+        if (LocalPlayer.Current?.Boosters is not { } boosters) return;
+        PlayerSave.Get().UpdateLastBoostersChosen(boosters.PreselectBoosters(PlayerSave.Get().LastBoostersChosen));
     }
 
     private void _waitForTeam(string key)
@@ -282,11 +305,12 @@ public sealed partial class StateTeam : StateMenuBase<TeamUIController>
     {
         m_teams!.SignalOnJoinTeam -= _onJoinTeam;
         bool fromInvitation = InvitationTeamKey is not null;
+        // A team served by another of the game's servers: reconnect there, then ask the same join again.
+        if (serverIP is not null && m_teamKeyToJoin is not null && _reconnectToJoin(serverIP)) return;
         m_teamKeyToJoin = null;
         m_isJoinFromAdmin = false;
         InvitationTeamKey = null;
-        // A team served by another game server: this client connects only to the servers its settings
-        // list, and the settings name one; the join is refused here rather than sent elsewhere.
+        // Any other address is not one of ours: the join is refused here rather than sent elsewhere.
         if (serverIP is not null)
         {
             if (fromInvitation) UI?.Show(null);
@@ -296,6 +320,42 @@ public sealed partial class StateTeam : StateMenuBase<TeamUIController>
         if (fromInvitation && !(success && team is not null)) UI?.Show(null);
         UI?.PlayerJoinTeam(team, success);
         if (success && team is not null) _setPlayersTeam(team, true);
+    }
+
+    private TrellisDisconnectHelper? m_reconnect;
+
+    private bool _reconnectToJoin(string serverIP)
+    {
+        if (!m_context.Settings().IsGameServer(serverIP) || m_context.Api()?.DisconnectHelper is not { } helper) return false;
+        Engine.Log.Info("[StateTeam] the team lives on " + serverIP + ": reconnecting to join it");
+        KLUI.IsScreenBlocked = true;
+        m_reconnect = helper;
+        helper.SignalOnReconnect -= _onReconnectPlayerToJoinTeam;
+        helper.SignalOnReconnect += _onReconnectPlayerToJoinTeam;
+        helper.Reconnect(serverIP);
+        return true;
+    }
+
+    private void _onReconnectPlayerToJoinTeam(bool success)
+    {
+        string? key = m_teamKeyToJoin;
+        _endReconnect();
+        if (!success)
+        {
+            m_teamKeyToJoin = null;
+            m_context.OnDisconnected(CDisconnectReason.FROM_CLIENT);
+            return;
+        }
+        if (key is not null && m_teams is not null) _join(key);
+    }
+
+    // The screen is unblocked and the answer no longer awaited (also when the state ends during the reconnect).
+    private void _endReconnect()
+    {
+        if (m_reconnect is null) return;
+        m_reconnect.SignalOnReconnect -= _onReconnectPlayerToJoinTeam;
+        m_reconnect = null;
+        KLUI.IsScreenBlocked = false;
     }
 
     private void _onTryLeaveTeam()

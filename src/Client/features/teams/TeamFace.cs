@@ -1,102 +1,101 @@
+using System.Numerics;
 using Engine;
 using Quorvel;
 
 namespace Golf.Features.Teams;
 
 /// <summary>
-/// One face of the team popup with its show and hide animations: shown it fades and grows in; hidden
-/// it fades out and switches itself off when the animation ends. Without animations it switches at once.
+/// A panel of the team screen or a face of the team popup with its show and hide animations: shown it
+/// fades in while growing from <see cref="M_SHOW_SCALE"/>; hidden it fades out, taking no touches, and
+/// switches itself off at the end. The tween is its own, so a face shown in the frame it is built (before
+/// its components wake) still ends fully drawn.
 /// </summary>
 public sealed class TeamFace : Component
 {
-    public LoadAnimation? LoadAnimation;
-    public UnloadAnimation? UnloadAnimation;
+    public const float M_SHOW_S = 0.25f, M_HIDE_S = 0.15f, M_SHOW_SCALE = 0.92f;
 
-    private bool m_hiding;
-    private readonly UnloadAnimation.FinishHandler m_onHidden;
+    public CanvasGroup? Group;
 
-    public TeamFace() => m_onHidden = _onHidden;
+    private enum Phase { IDLE, SHOWING, HIDING }
+
+    private Phase m_phase;
+    private float m_time;
+
+    /// <summary>The show animation ended (at once when shown while switched off in the hierarchy).</summary>
+    public event Action? SignalOnShown;
 
     /// <summary>Active and not on its way out.</summary>
-    public bool IsShown => GameObject.ActiveSelf && !m_hiding;
+    public bool IsShown => GameObject.ActiveSelf && m_phase != Phase.HIDING;
 
-    public bool IsHiding => m_hiding;
+    public bool IsHiding => m_phase == Phase.HIDING;
+
+    /// <summary>Shown and its show animation over.</summary>
+    public bool IsSettled => GameObject.ActiveSelf && m_phase == Phase.IDLE;
 
     public void Show()
     {
-        _dropHide();
         GameObject.SetActive(true);
-        if (LoadAnimation is { } load)
-        {
-            load.Stop();
-            load.Play();
-        }
+        (m_phase, m_time) = (Phase.SHOWING, 0f);
+        _apply(0f, M_SHOW_SCALE, true);
     }
 
     public void Hide()
     {
-        if (!GameObject.ActiveSelf || m_hiding) return;
-        LoadAnimation?.Stop();
-        if (UnloadAnimation is not { IsActiveAndEnabled: true } unload)
-        {
-            GameObject.SetActive(false);
-            return;
-        }
-        m_hiding = true;
-        unload.OnFinish -= m_onHidden;
-        unload.OnFinish += m_onHidden;
-        unload.Play();
+        if (!GameObject.ActiveSelf || m_phase == Phase.HIDING) return;
+        (m_phase, m_time) = (Phase.HIDING, 0f);
+        if (Group is not null) Group.BlocksRaycasts = false;
     }
 
-    /// <summary>Off at once, a running hide dropped (the popup closing).</summary>
+    /// <summary>Off at once, a running animation dropped (the popup closing, a panel swapped without animation).</summary>
     public void HideNow()
     {
-        _dropHide();
+        m_phase = Phase.IDLE;
+        _apply(1f, 1f, true);
         GameObject.SetActive(false);
     }
 
-    private void _dropHide()
+    protected override void Update()
     {
-        m_hiding = false;
-        if (UnloadAnimation is { } unload)
+        if (m_phase == Phase.IDLE) return;
+        m_time += Time.UnscaledDeltaTime;
+        if (m_phase == Phase.SHOWING)
         {
-            unload.OnFinish -= m_onHidden;
-            unload.Clear();
+            float u = Math.Clamp(m_time / M_SHOW_S, 0f, 1f);
+            _apply(Transitions.EaseOut(u), M_SHOW_SCALE + (1f - M_SHOW_SCALE) * Transitions.EaseOutBack(u), true);
+            if (u < 1f) return;
+            m_phase = Phase.IDLE;
+            _apply(1f, 1f, true);
+            SignalOnShown?.Invoke();
+            return;
         }
+        float h = Math.Clamp(m_time / M_HIDE_S, 0f, 1f);
+        _apply(1f - h, 1f, false);
+        if (h < 1f) return;
+        HideNow();
     }
 
-    private void _onHidden(UnloadAnimation anim)
+    private void _apply(float alpha, float scale, bool touches)
     {
-        anim.OnFinish -= m_onHidden;
-        m_hiding = false;
-        GameObject.SetActive(false);
-        anim.Clear();
+        if (Group is not null)
+        {
+            Group.Alpha = alpha;
+            Group.BlocksRaycasts = touches;
+        }
+        Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
-    /// <summary>Adds the face's animations to <paramref name="face"/>: in 0.25 s from 0.92 and transparent, out in 0.15 s.</summary>
+    /// <summary>Adds the animations to <paramref name="face"/>.</summary>
     public static TeamFace Add(GameObject face)
     {
-        if (face.GetComponent<CanvasGroup>() is null) face.AddComponent<CanvasGroup>();
-        var appear = face.AddComponent<LoadAnimation>();
-        appear.ShouldPlayOnAwake = false;
-        appear.ShouldPlayOnActivate = false;
-        appear.ScaleIn = true;
-        appear.ScaleInAnimation = new() { Easing = Transitions.Type.EASE_OUT_BACK, Duration = 0.25f, Value = 0.92f };
-        appear.FadeIn = true;
-        appear.FadeInAnimation = new() { Easing = Transitions.Type.EASE_OUT, Duration = 0.2f, Value = 0f };
-        var disappear = face.AddComponent<UnloadAnimation>();
-        disappear.ShouldRegisterAnimation = false;
-        disappear.FadeOut = true;
-        disappear.FadeOutAnimation = new() { Easing = Transitions.Type.LINEAR, Duration = 0.15f, Value = 0f };
+        var group = face.GetComponent<CanvasGroup>() ?? face.AddComponent<CanvasGroup>();
         var component = face.AddComponent<TeamFace>();
-        (component.LoadAnimation, component.UnloadAnimation) = (appear, disappear);
+        component.Group = group;
         return component;
     }
 
     protected override void OnDestroy()
     {
-        if (UnloadAnimation is not null) UnloadAnimation.OnFinish -= m_onHidden;
-        LoadAnimation = null;
-        UnloadAnimation = null;
+        SignalOnShown = null;
+        Group = null;
     }
 }

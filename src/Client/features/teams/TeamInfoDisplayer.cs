@@ -195,6 +195,7 @@ public sealed class TeamInfoDisplayer : Component
             if (adminView && m.HasBeenActive)
                 info += "   " + _text(LocaliseConstants.TEAM_LAST_TIME_CONNECTED).Replace(LocaliseConstants.TEAM_LAST_TIME_CONNECTED_TAG, ChatTeamMsgDisplayer.AgeText(m.LastActive), StringComparison.Ordinal);
             row.Show(PlayerNicknameUtil.GetNicknameForDisplay(m.GolfNickname, m.GolfUID), info, adminView ? "•••" : null);
+            row.ShowMember(m);
             row.ShowDays(adminView && m.HasBeenActive ? m.NumSeasonDaysCompleted : null, ExpectedDays());
             // Connected marks only for a player who has a team.
             row.Dot?.GameObject.SetActive(LocalPlayer.Current?.TeamKey is not null);

@@ -12,6 +12,12 @@ public sealed class TeamRowDisplayer : Component
     public Text? TxtInfo;
     public Button? BtnAction;
     public Text? TxtAction;
+    // A member's picture, level and rank badge (the team card's rows).
+    public Golf.Game.Players.PlayerImageDisplayer? Picture;
+    public Text? TxtLevel;
+    public Golf.Game.Players.PlayerRankingDisplayer? Rank;
+    public Golf.Game.Players.BadgesListDisplayer? Badges;
+
     /// <summary>A member's completed days of the week against the days elapsed (the administrator's view).</summary>
     public Text? TxtDays;
 
@@ -33,6 +39,23 @@ public sealed class TeamRowDisplayer : Component
         if (TxtAction is not null && action is not null) TxtAction.Value = action;
     }
 
+    /// <summary>The member's picture, level (from his experience) and rank, where the row has them.</summary>
+    public void ShowMember(Golf.Wire.UserTeamDTO member)
+    {
+        Picture?.SetPlayer(member.UserOrIdentity);
+        if (TxtLevel is not null) TxtLevel.Value = Golf.Wire.PlayerXPLevelUtil.GetLevel(member.CurrXP, out _).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Rank is not null)
+        {
+            Rank.GameObject.SetActive(true);
+            Rank.SetPlayerRank(member.PlayerRank);
+        }
+        if (Badges is not null)
+        {
+            Badges.Clear();
+            Badges.Init(new Golf.Wire.UserDTO { LastSeasonPosition = member.LastSeasonPosition });
+        }
+    }
+
     /// <summary>The member's days line: "d/7", red when behind the days elapsed, green when ahead; none hides it.</summary>
     public void ShowDays(int? days, int expected)
     {
@@ -50,5 +73,9 @@ public sealed class TeamRowDisplayer : Component
         GameObject.SetActive(false);
     }
 
-    protected override void OnDestroy() => (Logo, Dot, TxtTitle, TxtInfo, BtnAction, TxtAction, TxtDays) = (null, null, null, null, null, null, null);
+    protected override void OnDestroy()
+    {
+        Picture?.StopLoadingImage();
+        (Logo, Dot, TxtTitle, TxtInfo, BtnAction, TxtAction, TxtDays, Picture, TxtLevel, Rank, Badges) = (null, null, null, null, null, null, null, null, null, null, null);
+    }
 }

@@ -15,6 +15,7 @@ public static class TeamScene
     public const int NUM_SEARCH_ROWS = 6, NUM_MEMBER_ROWS = 3, NUM_FEED_ROWS = 8;
     private const string DOT = "teams/dot";
     private const string COIN = "teams/coin";
+    public const string SPINNER = "teams/spinner";
 
     public static void Build(Scene scene) => Build(scene, null);
 
@@ -33,23 +34,40 @@ public static class TeamScene
                 c.FillCircle(32, 32, 24, Color.FromBytes(255, 196, 48));
             });
         }
+        if (!Sprites.Contains(SPINNER))
+            SpriteArt.Draw(SPINNER, 64, 64, c =>
+            {
+                // An open ring: three quarters drawn as dots of growing size.
+                for (int i = 0; i < 9; i++)
+                {
+                    double a = i * Math.PI * 1.5 / 8;
+                    c.FillCircle(32 + (int)(24 * Math.Cos(a)), 32 + (int)(24 * Math.Sin(a)), 3 + i / 3, Color.White);
+                }
+            });
         ScreenArt.Camera();
         var ui = ScreenKit.CreateScreen<TeamUIController>("Team", out var content, out var popups);
         ScreenArt.Backdrop(content);
         ui.TxtTitle = ScreenKit.CreateHeader(content, "");
         ui.BtnBack = UIFactory.CreateButton("BtnBack", content, "<", new Vector2(120, 120), UIPalette.PanelLight, UIPalette.Paper, 64);
         UIFactory.AnchorAt((RectTransform)ui.BtnBack.Transform, new Vector2(0, 1), new Vector2(70, -85), new Vector2(120, 120));
+        var energy = UIFactory.CreateRect("EnergySlot", content, new Vector2(200, 88));
+        UIFactory.AnchorAt(energy, new Vector2(1, 1), new Vector2(-120, -85), new Vector2(200, 88));
+        ui.BtnEnergy = context?.EnergyButton(energy, popups);
         _search(ui, content);
-        _own(ui, content);
+        _own(ui, content, context);
         ui.AdminStrip = AdminPlayerFromTeamComponent.Create(popups);
         ui.Popup = PopupTeamBuilder.Build(popups);
         // Over the team popup: a member's profile.
         ui.PopupPlayerInformation = context?.PlayerCard(popups);
+        ui.PopupNoBalls = context?.NoBallsPopup(popups);
+        ui.PopupConfirmQuit = Golf.Game.Hud.PopupConfirmQuit.Build(popups);
+        ui.PopupPlayerChallenge = context?.InvitationPopup(popups);
     }
 
     private static RectTransform _area(string name, RectTransform content)
     {
         var area = UIFactory.Stretch(UIFactory.CreateRect(name, content), 0, 0, 250, 0);
+        TeamFace.Add(area.GameObject);
         area.GameObject.SetActive(false);
         return area;
     }
@@ -130,7 +148,7 @@ public static class TeamScene
         return row;
     }
 
-    private static void _own(TeamUIController ui, RectTransform content)
+    private static void _own(TeamUIController ui, RectTransform content, Golf.Features.FeatureContext? context)
     {
         var area = _area("OwnPanel", content);
         ui.OwnPanel = area.GameObject;
@@ -156,13 +174,25 @@ public static class TeamScene
         UIFactory.AnchorAt((RectTransform)ui.DailyObjective.Transform, TOP, new Vector2(0, -700), new Vector2(960, OBJECTIVE_HEIGHT));
         ui.WeeklyObjective = ui.DailyObjective.GetComponentInChildren<TeamWeeklyObjectiveDisplayer>(includeInactive: true);
 
-        var feed = _panel("Feed", area, TOP, new Vector2(0, -1015), new Vector2(960, 430), UIPalette.Panel);
-        var list = TeamFeedBuilder.Build(feed.RectTransform, new Vector2(940, 410), NUM_FEED_ROWS);
-        UIFactory.AnchorAt((RectTransform)list.ScrollContainer!.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940, 410));
+        // The feed, shorter when the boosters block sits under it.
+        var boosters = context?.BoostersBlock(area, BOOSTERS_SIZE);
+        float feedHeight = boosters is null ? 430 : 430 - BOOSTERS_SIZE.Y - 10;
+        var feed = _panel("Feed", area, TOP, new Vector2(0, -1015), new Vector2(960, feedHeight), UIPalette.Panel);
+        var list = TeamFeedBuilder.Build(feed.RectTransform, new Vector2(940, feedHeight - 20), NUM_FEED_ROWS);
+        UIFactory.AnchorAt((RectTransform)list.ScrollContainer!.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940, feedHeight - 20));
+        if (boosters is not null)
+        {
+            UIFactory.AnchorAt((RectTransform)boosters.GameObject.Transform, TOP, new Vector2(0, -1015 - feedHeight - 10), BOOSTERS_SIZE);
+            boosters.GameObject.SetActive(false);
+            ui.BoostersChoose = boosters;
+        }
         var player = area.GameObject.AddComponent<TeamPlayerController>();
         player.ChatsScrollList = list;
-        var loading = _text("TxtLoading", feed.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 60), UIPalette.SmallSize - 6, UIPalette.Muted, TextAnchor.MiddleCenter);
-        loading.Value = "…";
+        // The feed loading: a spinner.
+        var loading = UIFactory.CreateImage("Loading", feed.Transform, SPINNER, UIPalette.Accent, new Vector2(72, 72), ImageType.Simple);
+        UIFactory.AnchorAt(loading.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(72, 72));
+        loading.RaycastTarget = false;
+        loading.GameObject.AddComponent<TeamMarkerAnimation>();
         loading.GameObject.SetActive(false);
         player.LoadingComponent = loading.GameObject;
         var empty = _text("TxtEmptyFeed", feed.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 60), UIPalette.SmallSize - 6, UIPalette.Muted, TextAnchor.MiddleCenter);
@@ -179,6 +209,7 @@ public static class TeamScene
     }
 
     public const float OBJECTIVE_HEIGHT = 305f;
+    public static readonly Vector2 BOOSTERS_SIZE = new(960, 120);
 
     /// <summary>
     /// The objectives block, hidden (960×305): today's title and percentage, the kinds with a limit in
@@ -188,7 +219,10 @@ public static class TeamScene
     {
         var panel = _panel("DailyObjective", area, TOP, new Vector2(0, -700), new Vector2(960, OBJECTIVE_HEIGHT), UIPalette.Panel.WithAlpha(0.94f));
         var block = panel.GameObject.AddComponent<TeamDailyObjectiveDisplayer>();
-        block.TxtTitle = _text("TxtTitle", panel.Transform, new Vector2(0, 1), new Vector2(30, -10), new Vector2(600, 56), UIPalette.SmallSize, UIPalette.Accent, TextAnchor.MiddleLeft, FontStyle.Bold);
+        var objectives = panel.GameObject.AddComponent<TeamObjectiveDisplayer>();
+        objectives.DailyDisplayer = block;
+        objectives.TxtTitle = _text("TxtObjectiveTitle", panel.Transform, new Vector2(0, 1), new Vector2(30, -10), new Vector2(260, 56), UIPalette.SmallSize, UIPalette.Accent, TextAnchor.MiddleLeft, FontStyle.Bold);
+        block.TxtTitle = _text("TxtTitle", panel.Transform, new Vector2(0, 1), new Vector2(290, -10), new Vector2(340, 56), UIPalette.SmallSize - 6, UIPalette.Paper, TextAnchor.MiddleLeft);
         block.TxtPercent = _text("TxtPercent", panel.Transform, new Vector2(1, 1), new Vector2(-30, -10), new Vector2(300, 56), UIPalette.SmallSize, UIPalette.Accent, TextAnchor.MiddleRight, FontStyle.Bold);
         for (int i = 0; i < (int)Golf.Wire.TeamDailyGameType.TOTAL; i++)
         {
@@ -202,12 +236,12 @@ public static class TeamScene
             fill.FillMethod = FillMethod.Horizontal;
             block.Rows.Add((name, count, fill));
         }
-        _weekly(panel.RectTransform);
+        objectives.WeeklyDisplayer = _weekly(panel.RectTransform);
         panel.GameObject.SetActive(false);
         return block;
     }
 
-    private static void _weekly(RectTransform panel)
+    private static TeamWeeklyObjectiveDisplayer _weekly(RectTransform panel)
     {
         var root = UIFactory.CreateRect("Weekly", panel, new Vector2(960, 125));
         UIFactory.AnchorAt(root, TOP, new Vector2(0, -175), new Vector2(960, 125));
@@ -219,6 +253,7 @@ public static class TeamScene
         var bonus = week.BonusDisplayer;
         bonus.TxtBonus = _text("TxtBonus", bonus.Transform, new Vector2(0.5f, 1f), new Vector2(0, -2), new Vector2(140, 26), 22, UIPalette.Accent, TextAnchor.MiddleCenter, FontStyle.Bold);
         if (bonus.TxtPC is not null) bonus.TxtPC.RectTransform.AnchoredPosition = new Vector2(0, -10);
+        return week;
     }
 
     private static T _day<T>(RectTransform parent, string name, float x, float width) where T : TeamWeeklyObjectDisplayer, new()

@@ -34,6 +34,12 @@ public sealed partial class TeamUIController : UIControllerBase
     /// <summary>Whether a profile opened here offers its invitations: only from the own-team view.</summary>
     public bool CanInviteFriends;
 
+    // Handed over by other features: the energy check, the no-ball popup, the boosters block; the quit question is the match screen's popup.
+    public IEnergyPlayCheck? BtnEnergy;
+    public INoBallsPopup? PopupNoBalls;
+    public Golf.Game.Hud.PopupConfirmQuit? PopupConfirmQuit;
+    public IBoostersBlock? BoostersChoose;
+
     // The own-team view.
     public GameObject? OwnPanel;
     public TeamIconDisplayer? OwnLogo;
@@ -69,6 +75,7 @@ public sealed partial class TeamUIController : UIControllerBase
     public event TeamPlayerController.SignalSelectGameHandler? SignalSelectGame;
     public event Action? SignalOnTryToCancelGame;
     public event Action<string, long>? SignalSelectPlayer;
+    public event Action? SignalOnGoToBoostersScene;
 
     /// <summary>A team game waits for its players: cancel shows in place of play.</summary>
     public bool IsWaitingForChallenge
@@ -97,8 +104,13 @@ public sealed partial class TeamUIController : UIControllerBase
     public Team? ShownTeam => m_shown;
     public bool IsFormShown => Popup is { IsFormShown: true } popup && popup.GameObject.ActiveSelf;
     public bool IsPopupShown => Popup is { } popup && popup.GameObject.ActiveSelf;
-    public bool IsSearchShown => SearchPanel?.ActiveSelf == true;
-    public bool IsOwnTeamShown => OwnPanel?.ActiveSelf == true;
+    public bool IsSearchShown => _isShown(SearchPanel);
+    public bool IsOwnTeamShown => _isShown(OwnPanel);
+
+    private static bool _isShown(GameObject? panel) => panel is not null && (panel.GetComponent<TeamFace>() is { } face ? face.IsShown : panel.ActiveSelf);
+
+    // A search answer that came while the search panel was still coming in; shown at the end of its animation.
+    private (List<TeamSearchDTO>? Teams, bool Initial)? m_waitingList;
 
     public override void Init()
     {
@@ -127,7 +139,10 @@ public sealed partial class TeamUIController : UIControllerBase
         if (BtnGamesTeam is { } menu) menu.SignalSelectGame += (c, g, i, k, t) => SignalSelectGame?.Invoke(c, g, i, k, t);
         BtnPlay?.OnClick.AddListener(() => { UIServices.PlayClick(); BtnGamesTeam?.Show(); });
         BtnCancelGame?.OnClick.AddListener(() => { UIServices.PlayClick(); SignalOnTryToCancelGame?.Invoke(); });
+        if (BoostersChoose is { } boosters) boosters.SignalOnGoToBoostersScene += () => SignalOnGoToBoostersScene?.Invoke();
         IsWaitingForChallenge = false;
+        if (SearchPanel?.GetComponent<TeamFace>() is { } search) search.SignalOnShown += _onSearchShown;
+        if (OwnPanel?.GetComponent<TeamFace>() is { } own) own.SignalOnShown += _onOwnShown;
         if (Popup is { } popup)
         {
             popup.SignalOnEditTeam += (icon, name, desc, status, price, key) => SignalOnEditTeam?.Invoke(icon, name, desc, status, price, key);
@@ -144,8 +159,11 @@ public sealed partial class TeamUIController : UIControllerBase
         if (TxtTitle is not null) TxtTitle.Value = title;
     }
 
-    /// <summary>The own-team view for a team, or the search view without one.</summary>
-    public void Show(Team? team)
+    /// <summary>
+    /// The own-team view for a team, or the search view without one. <paramref name="animated"/>: the
+    /// panel leaving fades out and the one coming in plays its entry, during which a feed or a list waits.
+    /// </summary>
+    public void Show(Team? team, bool animated = false)
     {
         Engine.Log.Info("[TeamUIController] " + (team is null ? "search" : "team " + team.Key));
         _hidePopup();
@@ -155,25 +173,67 @@ public sealed partial class TeamUIController : UIControllerBase
         {
             m_shown = null;
             TeamPlayer?.Clear();
-            OwnPanel?.SetActive(false);
-            SearchPanel?.SetActive(true);
+            _panel(OwnPanel, false, animated);
+            m_waitingList = null;
+            _panel(SearchPanel, true, animated);
             InputSearch?.SetTextWithoutNotify("");
             _setList(null, true);
             SignalOnShowInitialSearchedTeams?.Invoke();
             return;
         }
-        SearchPanel?.SetActive(false);
-        OwnPanel?.SetActive(true);
-        m_leaveAsked = false;
-        _showLeave();
+        _panel(SearchPanel, false, animated);
         if (TeamPlayer is { } feed)
         {
             if (!ReferenceEquals(feed.Team, team)) feed.Clear();
             feed.Init(team);
-            feed.IsShowed = true;
         }
+        _panel(OwnPanel, true, animated);
+        if (BoostersChoose is { } block)
+        {
+            block.GameObject.SetActive(true);
+            block.Init(true, GameType.ZENITH, null);
+        }
+        m_leaveAsked = false;
+        _showLeave();
         UpdateTeam(team);
     }
+
+    // A panel in or out; coming in without animation it counts as shown at once.
+    private void _panel(GameObject? panel, bool shown, bool animated)
+    {
+        if (panel is null) return;
+        var face = panel.GetComponent<TeamFace>();
+        if (!shown)
+        {
+            if (face is null) panel.SetActive(false);
+            else if (animated) face.Hide();
+            else face.HideNow();
+            return;
+        }
+        if (face is not null && animated)
+        {
+            if (ReferenceEquals(panel, OwnPanel) && TeamPlayer is { } feed) feed.IsShowed = false;
+            face.Show();
+            return;
+        }
+        face?.HideNow();
+        panel.SetActive(true);
+        if (ReferenceEquals(panel, OwnPanel)) _onOwnShown();
+    }
+
+    private void _onOwnShown()
+    {
+        if (TeamPlayer is { } feed && IsOwnTeamShown) feed.IsShowed = true;
+    }
+
+    private void _onSearchShown()
+    {
+        if (m_waitingList is not { } waiting || !IsSearchShown) return;
+        m_waitingList = null;
+        _setList(waiting.Teams, waiting.Initial);
+    }
+
+    private bool IsSearchSettled => SearchPanel?.GetComponent<TeamFace>() is not { } face || face.IsSettled;
 
     /// <summary>Redraws the own-team view from the team (members, texts, logo).</summary>
     public void UpdateTeam(Team team)
@@ -187,8 +247,12 @@ public sealed partial class TeamUIController : UIControllerBase
         Set(TxtTeamInfo, "#" + team.UID.ToString(CultureInfo.InvariantCulture) + "   " + _members(team.NumMembers) + "   " + online);
         Set(TxtTeamDesc, team.Desc ?? "");
         BtnEdit?.GameObject.SetActive(team.IsAdmin);
-        DailyObjective?.Init(team.DailyGames);
-        WeeklyObjective?.Init(team);
+        if (DailyObjective?.GetComponent<TeamObjectiveDisplayer>() is { } objectives) objectives.Init(team);
+        else
+        {
+            DailyObjective?.Init(team.DailyGames);
+            WeeklyObjective?.Init(team);
+        }
         var members = team.Members ?? [];
         var ordered = members.OrderByDescending(m => m.GolfUID == team.AdminUID).ThenByDescending(m => m.NumPointsWon).ThenBy(m => m.GolfNickname, StringComparer.Ordinal).ToList();
         for (int i = 0; i < MemberRows.Count; i++)
@@ -252,6 +316,12 @@ public sealed partial class TeamUIController : UIControllerBase
     public void SetTeamsList(List<TeamSearchDTO>? teams, bool isInitialTeamList)
     {
         if (!IsSearchShown) return;
+        if (!IsSearchSettled)
+        {
+            m_waitingList = (teams, isInitialTeamList);
+            return;
+        }
+        m_waitingList = null;
         _setList(teams, isInitialTeamList);
     }
 
@@ -282,7 +352,7 @@ public sealed partial class TeamUIController : UIControllerBase
             Popup?.CantCreateTeam();
             return;
         }
-        Show(team);
+        Show(team, animated: true);
     }
 
     /// <summary>The edit answered: the popup closes either way.</summary>
@@ -296,7 +366,7 @@ public sealed partial class TeamUIController : UIControllerBase
     {
         if (success && team is not null)
         {
-            Show(team);
+            Show(team, animated: true);
             return;
         }
         if (IsPopupShown) Popup!.TryJoinTeam(team, false);
@@ -321,9 +391,9 @@ public sealed partial class TeamUIController : UIControllerBase
         if (IsPopupShown) Popup!.Hide();
     }
 
-    public void PlayerLeaveTeam() => Show(null);
+    public void PlayerLeaveTeam() => Show(null, animated: true);
 
-    public void PlayerHasBeenRevoked() => Show(null);
+    public void PlayerHasBeenRevoked() => Show(null, animated: true);
 
     public void ShowMessage(string text) => UIMessageInfo?.Show(text, 3f, true);
 
@@ -430,8 +500,11 @@ public sealed partial class TeamUIController : UIControllerBase
         SignalSelectGame = null;
         SignalOnTryToCancelGame = null;
         SignalSelectPlayer = null;
+        SignalOnGoToBoostersScene = null;
         PopupPlayerInformation = null;
+        (BtnEnergy, PopupNoBalls, PopupConfirmQuit, BoostersChoose) = (null, null, null, null);
         m_shown = null;
+        m_waitingList = null;
         Popup = null;
         AdminStrip = null;
         DailyObjective = null;

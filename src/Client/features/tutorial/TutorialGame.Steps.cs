@@ -370,7 +370,7 @@ public sealed partial class TutorialGame
         hand.SignaOnCanContinue += _onCanSkipHowToShotAnim;
         hand.Clear();
         hand.GameObject.SetActive(true);
-        hand.Transform.Position = ball.Transform.Position;
+        hand.Transform.Position = HelpHandPlace.For(aim, ball.Transform.Position);
         hand.Transform.Rotation = Camera.Main?.Transform.Rotation ?? 0f;
         hand.Play(aim, true, 1);
     }

@@ -117,7 +117,7 @@ public sealed partial class TutorialGameV2
         _shooting(true);
         _subscribeBall();
         if (m_tutoUI?.AnimationHowToShot is not { } hand) return;
-        // The table's positions belong to another screen's layout: the hand stands on the ball, turned with the camera.
+        // The table's positions belong to another screen's layout: the hand stands where the drag begins, turned with the camera.
         hand.Transform.LocalScale = Vector3.One * target.Scale;
         _showTutoAnimHowToShot(false, target.State);
     }
@@ -129,7 +129,7 @@ public sealed partial class TutorialGameV2
         hand.SignaOnCanContinue += _onCanSkipHowToShotAnim;
         hand.Clear();
         hand.GameObject.SetActive(true);
-        hand.Transform.Position = ball.Transform.Position;
+        hand.Transform.Position = HelpHandPlace.For(aim, ball.Transform.Position);
         hand.Transform.Rotation = Camera.Main?.Transform.Rotation ?? 0f;
         hand.Play(aim, showMsg, state);
     }

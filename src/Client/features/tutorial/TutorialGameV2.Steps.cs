@@ -189,10 +189,17 @@ public sealed partial class TutorialGameV2
     private void _onTopInstructionUnlocked()
     {
         if (m_tutoUI?.TutoGameTop is { } top) top.SignalOnInstructionUnlocked -= _onTopInstructionUnlocked;
-        m_shouldSkipMannualy = true;
+        _openTapGate();
     }
 
-    private void _onCoachAppear() => m_shouldSkipMannualy = true;
+    private void _onCoachAppear() => _openTapGate();
+
+    // The log line lets a harness that drives the window tap when a tap is awaited.
+    private void _openTapGate()
+    {
+        m_shouldSkipMannualy = true;
+        Engine.Log.Info("[TutorialGameV2] tap to go on in " + m_state);
+    }
 
     private void _onCoachDisappear()
     {

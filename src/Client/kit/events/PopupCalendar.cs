@@ -152,11 +152,15 @@ public sealed class PopupCalendar : GamePopup
         m_calendar.ClaimPrize();
     }
 
+    /// <summary>Runs after a granted claim (the home screen schedules tomorrow's reminder).</summary>
+    public Action? OnClaimed;
+
     private void _onClaimPrize(bool success, PrizeWon? prizeWon)
     {
         // The popup listens for one answer only.
         _stopListening();
         if (!success || m_currItem is not { } item) return;
+        OnClaimed?.Invoke();
         item.Init(false, true, -1, -1, item.Prize);
         PopupCalendarReward?.Init(item, prizeWon);
         PopupCalendarReward?.Show();

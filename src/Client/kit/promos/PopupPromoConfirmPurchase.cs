@@ -53,6 +53,7 @@ public sealed class PopupPromoConfirmPurchase : GamePopup
     public void Show(PackProductIAP? iap, CBall? ball, Dictionary<string, int>? cardKeysMap)
     {
         PlayerSave.Get().SetPurchasedPendingBallKey(null);
+        Engine.Log.Info("[PopupPromoConfirmPurchase] showing " + iap?.ProductID + " ball " + (ball?.Key ?? "none") + " cards " + (cardKeysMap?.Values.Sum() ?? 0));
         m_ball = ball;
         _init(iap, ball, cardKeysMap);
         _only(BtnClose);

@@ -16,6 +16,12 @@ public interface IShopOffers
     /// <summary>The player's active league tag of a pack group, or null (offers that know no league have none).</summary>
     string? GetCurrentLeaguePromo(string? groupKey) => null;
 
+    /// <summary>The store is still starting: its lists hold its products only once <see cref="SignalOnStoreInit"/> comes.</summary>
+    bool IsStoreStarting => false;
+
+    /// <summary>The store finished starting (true when it can sell) after the lists were first built.</summary>
+    event Action<bool>? SignalOnStoreInit { add { } remove { } }
+
     bool ShouldShowPromo(PackProductPlacementFlags placement);
 
     /// <summary>Works the lists out again from the player's tags (after a pack was bought).</summary>

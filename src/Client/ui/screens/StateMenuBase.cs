@@ -51,6 +51,18 @@ public abstract class StateMenuBase<T> : StateUIBase<T> where T : UIControllerBa
         OnBack();
     }
 
+    /// <summary>Back answers again (the player chose to stay after a question back asked).</summary>
+    protected void RearmBack()
+    {
+        if (UI is not { } ui) return;
+        foreach (var (button, onClick) in m_buttons)
+            if (onClick.Equals(m_onBack) && button(ui) is { } b)
+            {
+                b.OnClick.RemoveListener(m_onBack);
+                b.OnClick.AddListener(m_onBack);
+            }
+    }
+
     /// <summary>Where back leads.</summary>
     protected abstract void OnBack();
 

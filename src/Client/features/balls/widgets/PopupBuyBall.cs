@@ -24,6 +24,8 @@ public sealed class PopupBuyBall : GamePopup
     public event Action<InGameProduct, string?, bool>? SignalOnBuyInGameProduct;
 
     public Image? ProdutImage;
+    /// <summary>The ball turning by itself and under a finger; where it is set the flat picture stays hidden.</summary>
+    public Ball3DDisplayer? Ball3DDisplayer;
     public Text? TxtTitle, TxtName;
     /// <summary>What the ball adds to the player's ratings and how many matches it lasts.</summary>
     public Text? TxtRatings;
@@ -73,10 +75,16 @@ public sealed class PopupBuyBall : GamePopup
         MoneyTypeDisplayer?.Init(product.Price);
         if (product.TypeAsInGameProductType != InGameProductType.BALL) return;
         var ball = AccountServices.FindBall(product.ProductKey);
+        Ball3DDisplayer?.GameObject.SetActive(false);
+        if (ball is not null && Ball3DDisplayer is not null)
+        {
+            Ball3DDisplayer.SetBall(ball, ball.InGameRotation);
+            Ball3DDisplayer.GameObject.SetActive(true);
+        }
         if (ProdutImage is not null)
         {
             if (ball is not null) ProdutImage.Sprite = Sprites.Get(BallArt.RegisterBall(ball));
-            ProdutImage.GameObject.SetActive(ball is not null);
+            ProdutImage.GameObject.SetActive(ball is not null && Ball3DDisplayer is null);
         }
         FxBall?.SetActive(true);
         HudText.Set(TxtTitle, HudText.Get(LocaliseConstants.BALLS_BUY_BALL));
@@ -138,6 +146,8 @@ public sealed class PopupBuyBall : GamePopup
         LockedContainer?.SetActive(false);
         FxBall?.SetActive(false);
         TxtGoToBall?.GameObject.SetActive(false);
+        Ball3DDisplayer?.Clear();
+        Ball3DDisplayer?.GameObject.SetActive(false);
     }
 
     public override void OnPointerClickOnScreenBg() { }

@@ -11,8 +11,10 @@ namespace Golf.Features.Balls;
 /// No ball can be played: the one in use is worn out and none can take its place. Shows some of the
 /// player's balls, chosen once per popup, and offers to repair; closing it, or a tap on the dim, cancels.
 /// </summary>
-public sealed class PopupNoBalls : GamePopup
+public sealed class PopupNoBalls : GamePopup, Golf.Kit.INoBallsPopup
 {
+    GamePopup Golf.Kit.INoBallsPopup.Popup => this;
+
     public event Action? SignalOnRepair;
     public event Action? SignalCancelled;
 

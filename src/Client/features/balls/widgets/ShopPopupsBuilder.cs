@@ -25,6 +25,10 @@ public static class ShopPopupsBuilder
             popup.FxBall = fx.GameObject;
             popup.ProdutImage = UIFactory.CreateImage("ProdutImage", bg, null, Color.White, new Vector2(280, 280), ImageType.Simple);
             UIFactory.AnchorAt(popup.ProdutImage.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(280, 280));
+            var holder = UIFactory.CreateRect("Ball3DHolder", bg, new Vector2(280, 280));
+            UIFactory.AnchorAt(holder, new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(280, 280));
+            popup.Ball3DDisplayer = BallWidgetsBuilder.CreateBall3D(holder, 280);
+            popup.Ball3DDisplayer.GameObject.SetActive(false);
             popup.TxtName = _text(bg, "TxtName", UIPalette.BodySize, UIPalette.Paper, -500);
             popup.TxtCategory = _text(bg, "TxtCategory", UIPalette.SmallSize, UIPalette.Paper, -570, 50);
             popup.TxtRatings = _text(bg, "TxtRatings", UIPalette.SmallSize, UIPalette.Accent, -590);

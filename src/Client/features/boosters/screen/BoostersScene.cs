@@ -92,8 +92,9 @@ public static class BoostersScene
         popup.ScreenBg = dim;
         popup.TxtTitle = UIFactory.CreateText("TxtTitle", bg.Transform, "", UIPalette.BodySize, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(760, 100), FontStyle.Bold);
         UIFactory.AnchorAt(popup.TxtTitle.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(760, 100));
-        popup.Tile = BoosterTiles.Tile<BoostDisplayer>(bg.Transform, BoosterTiles.TileSize, "Tile");
-        UIFactory.AnchorAt((RectTransform)popup.Tile.Transform, new Vector2(0.5f, 1f), new Vector2(0, -180), BoosterTiles.TileSize);
+        var tileSize = new Vector2(BoosterTiles.TileSize.X, 280);
+        popup.Tile = BoosterTiles.Tile<BoostDisplayer>(bg.Transform, tileSize, "Tile");
+        UIFactory.AnchorAt((RectTransform)popup.Tile.Transform, new Vector2(0.5f, 1f), new Vector2(0, -160), tileSize);
         popup.TxtAmount = UIFactory.CreateText("TxtAmount", bg.Transform, "", UIPalette.TitleSize, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(300, 100), FontStyle.Bold);
         UIFactory.AnchorAt(popup.TxtAmount.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(300, 100));
         popup.BtnLess = UIFactory.CreateButton("BtnLess", bg.Transform, "-", new Vector2(110, 110), UIPalette.PanelLight, UIPalette.Paper, UIPalette.TitleSize);
@@ -109,10 +110,10 @@ public static class BoostersScene
         popup.TxtMax = UIFactory.CreateText("TxtMax", bg.Transform, "", UIPalette.SmallSize, UIPalette.Alert, TextAnchor.MiddleCenter, new Vector2(600, 50));
         UIFactory.AnchorAt(popup.TxtMax.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -195), new Vector2(600, 50));
         popup.TxtMax.GameObject.SetActive(false);
-        popup.TxtPrice = UIFactory.CreateText("TxtPrice", bg.Transform, "", UIPalette.BodySize, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(600, 80), FontStyle.Bold);
-        UIFactory.AnchorAt(popup.TxtPrice.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(600, 80));
-        popup.BtnBuy = UIFactory.CreateButton("BtnBuy", bg.Transform, "Buy", new Vector2(480, 130), UIPalette.Accent, UIPalette.Ink, UIPalette.BodySize);
+        // The total with its money's icon is the buy button's face.
+        popup.BtnBuy = UIFactory.CreateButton("BtnBuy", bg.Transform, "", new Vector2(480, 130), UIPalette.Accent, UIPalette.Ink, UIPalette.BodySize);
         UIFactory.AnchorAt((RectTransform)popup.BtnBuy.Transform, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(480, 130));
+        popup.MoneyTypeDisplayer = Golf.Kit.MoneyWidgets.CreateMoneyType(popup.BtnBuy.Transform, new Vector2(280, 110), 56, UIPalette.Ink, 80f);
         popup.BtnClose = UIFactory.CreateButton("BtnClose", bg.Transform, "X", new Vector2(96, 96), UIPalette.PanelLight, UIPalette.Paper, UIPalette.SmallSize);
         UIFactory.AnchorAt((RectTransform)popup.BtnClose.Transform, new Vector2(1f, 1f), new Vector2(-24, -24), new Vector2(96, 96));
         bg.GameObject.SetActive(false);

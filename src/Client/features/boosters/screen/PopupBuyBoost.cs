@@ -21,7 +21,8 @@ public sealed class PopupBuyBoost : GamePopup
     public Text? TxtInfo;
     public BoostDisplayer? Tile;
     public Text? TxtAmount;
-    public Text? TxtPrice;
+    /// <summary>The total with its money's icon, on the buy button.</summary>
+    public Golf.Game.Hud.MoneyTypeDisplayer? MoneyTypeDisplayer;
     /// <summary>Says the amount is at its most.</summary>
     public Text? TxtMax;
     public Button? BtnBuy;
@@ -112,8 +113,8 @@ public sealed class PopupBuyBoost : GamePopup
         }
         if (m_product is null) return;
         if (TxtAmount is not null) TxtAmount.Value = "x" + StringFormatUtil.FormatInteger(m_amount * Math.Max(1, m_product.ProductAmount), 0);
-        if (TxtPrice is not null && Total(m_product.PriceAmount, m_amount) is { } total)
-            TxtPrice.Value = BoostOwned.PriceText(new Price(total, m_product.PriceMoneyType));
+        if (Total(m_product.PriceAmount, m_amount) is not { } total) return;
+        MoneyTypeDisplayer?.Init(new Price(total, m_product.PriceMoneyType));
     }
 
     private void _onBuy()

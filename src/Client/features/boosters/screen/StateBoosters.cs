@@ -15,7 +15,7 @@ namespace Golf.Features.Boosters;
 /// them, and buys more for coins or diamonds. Back returns to the course choice with its game type,
 /// or to "Team" when entered from the club screen.
 /// </summary>
-public sealed class StateBoosters(FeatureContext context) : StateUIBase<BoostersUIController>(StateNames.STATE_BOOSTERS, SceneNames.SCENE_BOOSTERS)
+public sealed class StateBoosters(FeatureContext context) : StateUIBase<BoostersUIController>(StateNames.STATE_BOOSTERS, SceneNames.SCENE_BOOSTERS), Golf.Kit.ITeamReturn
 {
     public const int M_DRAG_THRESHOLD = 20;
 

@@ -12,7 +12,7 @@ namespace Golf.Features.Boosters;
 /// places otherwise) and a press that leads to the booster screen; the locked text where boosters
 /// are not allowed yet.
 /// </summary>
-public sealed class BoostersChoose : Component
+public sealed class BoostersChoose : Component, Golf.Kit.IBoostersBlock
 {
     public event Action? SignalOnGoToBoostersScene;
 

@@ -64,7 +64,7 @@ public sealed class ProgressLine : Component
 /// offers to play; after a match that reached a step it fills the line, moves the player, brings the gift forward
 /// and shows the coins and diamonds won, then turns its play button into continue.
 /// </summary>
-public sealed class PopupProgress : GamePopup
+public sealed class PopupProgress : GamePopup, Golf.Kit.IProgressPopup
 {
     public const float M_ANIM_LINE_S = 1f, M_ANIM_PLAYER_S = 0.5f, M_CONGRATS_NEXT_STEP_S = 1f, M_ANIM_GIFT_S = 1.5f, M_ANIM_COINS_S = 1f,
         M_ANIM_CONGRATS_S = 1f, M_ANIM_LEGEND_S = 1f, M_ANIM_LEGEND_WAIT_S = 1f, M_ANIM_GIFT_MAX_SCALE = 3f;
@@ -76,6 +76,10 @@ public sealed class PopupProgress : GamePopup
     public RectTransform? PlayerImage, GiftTarget;
     public Button? BtnClose, BtnPlay;
     public GameObject? GoldNotif, DiamondNotif;
+    /// <summary>Reveals the cards a step gave; none skips the card step.</summary>
+    public Golf.Game.Hud.IEndGameCardReveal? CardGiftManager;
+    private Action? m_onCardsShown;
+    private Golf.Game.Hud.IEndGameCardReveal? m_cardsListening;
 
     private RewardsAnimSteps m_currentAnimStep;
     private PrizeWon? m_prizeWon;
@@ -92,6 +96,14 @@ public sealed class PopupProgress : GamePopup
         base.Awake();
         m_canBeSkipped = false;
     }
+
+    public GamePopup Popup => this;
+
+    private static int _playerCount => Golf.Account.LocalPlayer.Current?.Stats?.SpecialProgressPoints ?? 0;
+
+    public void Init(SpecialProgress special) => Init(special, _playerCount);
+
+    public void Init(SpecialProgress special, PrizeWon prizeWon) => Init(special, _playerCount, prizeWon);
 
     /// <summary>From the course choice, at the player's count.</summary>
     public void Init(SpecialProgress special, int count)
@@ -261,9 +273,13 @@ public sealed class PopupProgress : GamePopup
                 _wait(M_ANIM_COINS_S);
                 return true;
             case RewardsAnimSteps.SHOW_CARD:
-                // The cards won are shown by the end-of-match card reveal; the step marks the new step reached.
-                NewStep?.Init(true, "");
-                return false;
+                if (prize?.CardKeysMap is not { Count: > 0 } cards || CardGiftManager is not { } reveal) return false;
+                KLUI.IsScreenBlocked = false;
+                m_cardsListening = reveal;
+                reveal.SignalAllCardsDisplayed += m_onCardsShown ??= _onCardsShown;
+                reveal.GameObject.SetActive(true);
+                reveal.Show([.. cards.SelectMany(c => Enumerable.Repeat(c.Key, c.Value))], true, true, false);
+                return true;
             case RewardsAnimSteps.SHOW_CONTINUE:
                 if (TxtPlay is not null) TxtPlay.Value = EventsText.Upper("Default.Continue");
                 TxtPlayInstruction?.GameObject.SetActive(false);
@@ -306,7 +322,27 @@ public sealed class PopupProgress : GamePopup
             case RewardsAnimSteps.SHOW_DIAMOND:
                 DiamondNotif?.SetActive(false);
                 break;
+            case RewardsAnimSteps.SHOW_CARD:
+                if (m_cardsListening is not null)
+                {
+                    KLUI.IsScreenBlocked = true;
+                    _stopCards();
+                }
+                NewStep?.Init(true, "");
+                break;
         }
+    }
+
+    private void _onCardsShown()
+    {
+        _stopCards();
+        if (m_currentAnimStep == RewardsAnimSteps.SHOW_CARD) _next();
+    }
+
+    private void _stopCards()
+    {
+        if (m_cardsListening is { } reveal && m_onCardsShown is not null) reveal.SignalAllCardsDisplayed -= m_onCardsShown;
+        m_cardsListening = null;
     }
 
     protected override void Update()
@@ -353,6 +389,7 @@ public sealed class PopupProgress : GamePopup
     {
         BtnClose?.OnClick.RemoveAllListeners();
         BtnPlay?.OnClick.RemoveAllListeners();
+        _stopCards();
         SignalOnPlay = null;
         m_prizeWon = null;
         Steps.Clear();

@@ -10,9 +10,14 @@ public static class ProgressWidgets
     public static readonly Vector2 M_SIZE = new(980, 1100);
     private const float ROW_Y = -520f, ROW_W = 760f, STEP = 110f;
 
-    public static PopupProgress Create(RectTransform layer, int numSteps, string playerInitial)
+    public static PopupProgress Create(RectTransform layer, int numSteps, string playerInitial, Func<RectTransform, Golf.Game.Hud.IEndGameCardReveal?>? cardReveal = null)
     {
         var popup = PopupBuilder.CreatePanel<PopupProgress>(layer, "PopupProgress", M_SIZE);
+        if (cardReveal is not null)
+        {
+            popup.CardGiftManager = cardReveal(UIFactory.Stretch(UIFactory.CreateRect("CardGiftManager", layer)));
+            popup.CardGiftManager?.GameObject.SetActive(false);
+        }
         var bg = popup.BG!.Transform;
         popup.TxtObjectif = Line(bg, "TxtObjectif", 44, UIPalette.Accent, -80, FontStyle.Bold);
         popup.TxtCurrentProgress = Line(bg, "TxtCurrentProgress", 40, UIPalette.Paper, -160);

@@ -65,12 +65,14 @@ public class BoostDisplayer : Component
             rows[i].GameObject.SetActive(match);
         }
         if (!shown || IcnBoost is null) return;
+        // By its anchored place: a tile filled before its first layout (a popup built switched off) has no local position yet.
+        var icon = IcnBoost.RectTransform;
         if (!m_hasOriginalPosition)
         {
-            m_originalPosition = IcnBoost.Transform.LocalPosition;
+            m_originalPosition = new Vector3(icon.AnchoredPosition, 0f);
             m_hasOriginalPosition = true;
         }
-        IcnBoost.Transform.LocalPosition = m_originalPosition - new Vector3(0f, M_PADDING_TURN_BOOSTER, 0f);
+        icon.AnchoredPosition = new Vector2(m_originalPosition.X, m_originalPosition.Y - M_PADDING_TURN_BOOSTER);
     }
 
     /// <summary>Turns left of the booster: its row greys the markers past them.</summary>

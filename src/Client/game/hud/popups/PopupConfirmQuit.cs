@@ -33,6 +33,9 @@ public sealed class PopupConfirmQuit : GamePopup
         SignalOnHide += _onHidden;
     }
 
+    /// <summary>The popup, switched off, in a screen's popup layer (the match screen's look).</summary>
+    public static PopupConfirmQuit Build(Engine.RectTransform layer) => GameScenePanels.ConfirmQuit(layer);
+
     public void Init(string title, string desc)
     {
         HudText.Set(TxtTitle, title);

@@ -28,7 +28,7 @@ internal static class GameScenePanels
         ui.UIMessageInfo?.Transform.SetAsLastSibling();
     }
 
-    private static PopupConfirmQuit ConfirmQuit(RectTransform layer)
+    internal static PopupConfirmQuit ConfirmQuit(RectTransform layer)
     {
         var (dim, bg) = GameScene.PopupShell("PopupConfirmQuit", layer, new Vector2(900, 620));
         var title = GameScene.Label("TxtTitle", bg.Transform, "", 60, UIPalette.Accent, TextAnchor.MiddleCenter);

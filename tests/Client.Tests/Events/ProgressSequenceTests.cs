@@ -1,0 +1,121 @@
+using Client.Tests.Widgets;
+using Engine;
+using Golf.Account;
+using Golf.Features.Events;
+using Golf.Game.Hud;
+using Golf.Kit;
+using Golf.Wire;
+using Quorvel;
+using Steps = Golf.Features.Events.RewardsAnimSteps;
+
+namespace Client.Tests.Events;
+
+/// <summary>The progress popup's sequence after a match that reached a step, on a headless loop at 60 frames a second.</summary>
+public sealed class ProgressSequenceTests : IDisposable
+{
+    private readonly WidgetFixture m_ui = new();
+    private readonly RectTransform m_layer;
+    private readonly FakeReveal m_reveal = new();
+    private readonly SpecialProgress m_special = new() { Key = "Special.Progress", NumGames = [3, 6, 10] };
+
+    public ProgressSequenceTests()
+    {
+        LocalPlayer.Current = new Player { Key = "User.me" };
+        LocalPlayer.Current.SetMoney([1000, 50, 5]);
+        LocalPlayer.Current.Stats!.SpecialProgressPoints = 6;
+        m_layer = ScreenKit.CreateCentredLayer("Popups", m_ui.Canvas.Transform);
+    }
+
+    public void Dispose()
+    {
+        LocalPlayer.Current = null;
+        KLUI.IsScreenBlocked = false;
+        m_ui.Dispose();
+    }
+
+    private sealed class FakeReveal : IEndGameCardReveal
+    {
+        public readonly List<string> Shown = [];
+        public event Action? SignalAllCardsDisplayed;
+        public GameObject GameObject { get; } = new("Reveal");
+        public Dictionary<string, int>? GocCardsWonOrigValues { set { } }
+        public void Show(List<string> cardKeys, bool shouldPlayMoneyAnimation, bool shouldPlayJauge, bool automaticalyHide) => Shown.AddRange(cardKeys);
+        public void Done() => SignalAllCardsDisplayed?.Invoke();
+    }
+
+    /// <summary>The steps the sequence passes through, each with the engine seconds spent on it, until it rests.</summary>
+    private List<(Steps Step, double Seconds)> Run(PopupProgress popup, double limit = 20)
+    {
+        var seen = new List<(Steps, double)>();
+        double t = 0;
+        while (t < limit && popup.CurrentAnimStep is not (Steps.SHOW_CARD or Steps.CLEAN))
+        {
+            var step = popup.CurrentAnimStep;
+            double start = t;
+            while (popup.CurrentAnimStep == step && t < limit)
+            {
+                m_ui.Frame();
+                t += 1.0 / 60;
+            }
+            seen.Add((step, Math.Round(t - start, 1)));
+        }
+        return seen;
+    }
+
+    [Fact]
+    public void A_step_reached_fills_the_line_moves_the_player_brings_the_gift_and_shows_each_kind_won()
+    {
+        var popup = ProgressWidgets.Create(m_layer, 4, "P", _ => m_reveal);
+        popup.Init(m_special, new PrizeWon { Money = [1300, 60, -1], OriginalMoney = [1000, 50], CardKeysMap = new() { ["A"] = 2 } });
+        Assert.Equal(1, popup.PlayerStep);
+        popup.Show();
+        Assert.True(KLUI.IsScreenBlocked);
+        var steps = Run(popup);
+        Assert.Equal([(Steps.ANIM_LINE, 1.0), (Steps.UPDATE_PLAYER, 0.5), (Steps.SHOW_CONGRATS_NEXT_STEP, 1.0), (Steps.ANIM_GIFT, 1.5), (Steps.SHOW_GOLD, 1.0), (Steps.SHOW_DIAMOND, 1.0)], steps);
+        Assert.Equal(1f, popup.Lines[1].Fill);
+        // The cards: the screen is free while they are revealed, the sequence waits for the reveal.
+        Assert.Equal(Steps.SHOW_CARD, popup.CurrentAnimStep);
+        Assert.Equal(["Card.A", "Card.A"], m_reveal.Shown);
+        Assert.False(KLUI.IsScreenBlocked);
+        m_ui.Frames(30);
+        Assert.Equal(Steps.SHOW_CARD, popup.CurrentAnimStep);
+        m_reveal.Done();
+        Assert.Equal(Steps.CLEAN, popup.CurrentAnimStep);
+        Assert.False(popup.Steps[2].GiftGO!.ActiveSelf);
+        Assert.True(popup.BtnPlay!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_prize_of_nothing_goes_from_the_gift_to_continue_which_closes_without_playing()
+    {
+        var popup = ProgressWidgets.Create(m_layer, 4, "P", _ => m_reveal);
+        bool played = false;
+        popup.SignalOnPlay += () => played = true;
+        popup.Init(m_special, new PrizeWon());
+        popup.Show();
+        var steps = Run(popup);
+        Assert.Equal([Steps.ANIM_LINE, Steps.UPDATE_PLAYER, Steps.SHOW_CONGRATS_NEXT_STEP, Steps.ANIM_GIFT], steps.Select(s => s.Step));
+        Assert.Equal(Steps.CLEAN, popup.CurrentAnimStep);
+        Assert.Empty(m_reveal.Shown);
+        Assert.Equal(Viz.Localise?.Get("Default.Continue").ToUpperInvariant() ?? "DEFAULT.CONTINUE", popup.TxtPlay!.Value);
+        popup.BtnPlay!.OnClick.Invoke();
+        m_ui.Frames(60);
+        Assert.False(played);
+        Assert.False(popup.IsShowing);
+    }
+
+    [Fact]
+    public void From_the_course_choice_play_closes_and_raises_play()
+    {
+        var popup = ProgressWidgets.Create(m_layer, 4, "P");
+        bool played = false;
+        popup.SignalOnPlay += () => played = true;
+        LocalPlayer.Current!.Stats!.SpecialProgressPoints = 5;
+        popup.Init(m_special);
+        popup.Show();
+        m_ui.Frames(30);
+        Assert.Equal((1, Steps.NONE), (popup.PlayerStep, popup.CurrentAnimStep));
+        popup.BtnPlay!.OnClick.Invoke();
+        Assert.True(played);
+    }
+}

@@ -1,0 +1,146 @@
+using Client.Tests.Framework;
+using Engine;
+using Golf.Account;
+using Golf.Features;
+using Golf.Features.Shop;
+using Golf.Kit;
+using Golf.Players;
+using Golf.Wire;
+using Quorvel;
+
+namespace Client.Tests.Shop;
+
+/// <summary>The shop state buying a store product through a recording store: the grant, the lists, the confirmation and the special's check.</summary>
+public sealed class ShopStoreGrantTests : IDisposable
+{
+    private readonly RootFixture m_root = new();
+    private readonly Func<IStoreTexts?> m_oldPrices = PackProductIAP.Store;
+    private readonly Store m_store = new();
+    private readonly Offers m_offers = new();
+    private readonly Specials m_specials = new();
+
+    private sealed class Prices : IStoreTexts
+    {
+        public string? GetLocalisedPriceStr(string? productID) => "$4.99";
+        public string? GetLocalisedTitle(string? productID) => productID;
+    }
+
+    private sealed class Store : IStorePurchase
+    {
+        public readonly List<string> Started = [];
+        public Action<PurchaseOutcome>? Done;
+
+        public string? ProductID => Started.LastOrDefault();
+        public event SignalOnStoreGrantHandler? SignalOnGranted;
+
+        public bool Start(string productID, string? ballKey, Action<PurchaseOutcome> done)
+        {
+            Started.Add(productID + "|" + ballKey);
+            Done = done;
+            return true;
+        }
+
+        public void Leave() { }
+
+        public void Grant(PurchaseOutcome outcome, StoreGrant? grant)
+        {
+            Done?.Invoke(outcome);
+            if (grant is not null) SignalOnGranted?.Invoke(grant, true);
+        }
+    }
+
+    private sealed class Offers : IShopOffers
+    {
+        public List<PackProduct> Targeted = [];
+        public int Updates;
+        public bool PromoShows = true;
+
+        public List<PackProduct> GetAllPromoPerType(PackProductType type, PackProductPlacementFlags placement) =>
+            type == PackProductType.TARGETED_PROMO && placement == PackProductPlacementFlags.SHOP ? Targeted : [];
+
+        public bool CheckShowLeaguePromo(string? groupKey) => true;
+        public CBall? GetLeagueBall() => null;
+        public bool ShouldShowPromo(PackProductPlacementFlags placement) => PromoShows;
+        public void ForceUpdatePackProducts() => Updates++;
+    }
+
+    private sealed class Specials : ISpecialAnimationCheck
+    {
+        public int Checks;
+        public event Action? SignalOnClose;
+        public void Check() => Checks++;
+        public void Close() => SignalOnClose?.Invoke();
+    }
+
+    public ShopStoreGrantTests() => PackProductIAP.Store = () => new Prices();
+
+    public void Dispose()
+    {
+        PackProductIAP.Store = m_oldPrices;
+        LocalPlayer.Current = null;
+        KLUI.IsScreenBlocked = false;
+        m_root.Dispose();
+    }
+
+    private static PackProduct Deal(string productID, int category, int cards) => new()
+    {
+        Key = "PackProduct.Deal", GroupKey = "Targeted_Deal_mega", Colours = [0x8A1050, 0x601040, 0xFFD040], ShowOnTags = ["targeted_deal_mega"],
+        IAPs = [new PackProductIAP { Key = "PackProductIAP.Deal", ProductID = productID, BallCategoryType = category, Money = [500, 0], NumCardsGiven = cards, BonusStr = "200%" }],
+    };
+
+    private (StateShop State, ShopUIController Ui) Shop()
+    {
+        var me = new Player { Key = "Player.me" };
+        me.Part<PlayerBonusesPart>()!.Bonus = new PlayerBonus();
+        LocalPlayer.Current = me;
+        var context = FeatureContext.None with { StorePurchase = () => m_store, ShopOffers = () => m_offers, Specials = () => m_specials };
+        ShopScene.Build(null!, context);
+        m_root.Frame(0);
+        var ui = GameObject.FindObjectOfType<ShopUIController>(includeInactive: true)!;
+        ui.GameObject.SetActive(true);
+        m_root.Frame(0);
+        var state = new StateShop(context) { UI = ui };
+        state.Begin(null);
+        return (state, ui);
+    }
+
+    [Fact]
+    public void A_granted_targeted_deal_updates_the_lists_shows_its_confirmation_and_checks_the_special_once_it_closes()
+    {
+        m_offers.Targeted = [Deal("zenith_targeted_promo_mega_deal_t2", -1, 3)];
+        var (state, ui) = Shop();
+        Assert.True(ui.PackTargetedSmallDisplayer!.GameObject.ActiveSelf);
+        ui.PackTargetedSmallDisplayer.Click();
+        Assert.Equal(["zenith_targeted_promo_mega_deal_t2|"], m_store.Started);
+        Assert.True(KLUI.IsScreenBlocked);
+
+        // The deal is gone from the lists once bought.
+        var deal = m_offers.Targeted[0];
+        m_offers.Targeted = [];
+        m_store.Grant(PurchaseOutcome.Granted, new StoreGrant(deal.IAPs![0].ProductID, deal, false, new Dictionary<string, int> { ["Card.Force1"] = 3 }, null));
+        Assert.False(KLUI.IsScreenBlocked);
+        Assert.Equal(1, m_offers.Updates);
+        Assert.False(ui.PackTargetedSmallDisplayer.GameObject.ActiveSelf);
+        var confirm = ui.PopupPromoConfirmPurchase!;
+        Assert.True(confirm.IsShowing);
+        Assert.Equal(0, m_specials.Checks);
+        confirm.HideImmediately();
+        confirm.HideImmediately();
+        Assert.Equal(1, m_specials.Checks);
+        state.End();
+    }
+
+    [Fact]
+    public void A_pending_store_purchase_unblocks_with_its_message_and_a_refused_start_leaves_the_screen_usable()
+    {
+        m_offers.Targeted = [Deal("zenith_targeted_promo_super_deal_t3", -1, 0)];
+        var (state, ui) = Shop();
+        ui.PackTargetedSmallDisplayer!.Click();
+        m_store.Grant(PurchaseOutcome.Pending, null);
+        Assert.False(KLUI.IsScreenBlocked);
+        Assert.Equal(Golf.Game.Hud.HudText.Get("Store.PurchasePending"), ui.TxtMessage!.Value);
+        Assert.False(ui.PopupPromoConfirmPurchase!.IsShowing);
+        Assert.Equal(0, m_offers.Updates);
+        state.End();
+    }
+}
