@@ -34,14 +34,33 @@ internal sealed class FrameProbe
 
     /// <summary>Printed once the first frame is shown; a harness that started the process times up to this line.</summary>
     internal static void ReportFirstFrame(long sinceMainTimestamp) =>
-        Console.WriteLine($"[Probe] first frame shown, {Stopwatch.GetElapsedTime(sinceMainTimestamp).TotalMilliseconds:F0} ms after Main");
+        Console.WriteLine($"[Probe] first frame shown, {Stopwatch.GetElapsedTime(sinceMainTimestamp).TotalMilliseconds:F0} ms after Main{MainThreadTimes()}");
 
-    /// <summary>Printed once, when the first frame of the home screen is shown (after the login).</summary>
+    // On a busy machine the wall time mostly says how long the thread waited for a processor: the
+    // kernel's count of the thread's time on one, and of its time waiting for one, says what it did.
+    private static string MainThreadTimes()
+    {
+        try
+        {
+            var fields = File.ReadAllText("/proc/thread-self/schedstat").Split(' ');
+            double run = long.Parse(fields[0], System.Globalization.CultureInfo.InvariantCulture) / 1e6;
+            double wait = long.Parse(fields[1], System.Globalization.CultureInfo.InvariantCulture) / 1e6;
+            return $" (main thread: {run:F0} ms on a processor, {wait:F0} ms waiting for one)";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException)
+        {
+            return "";
+        }
+    }
+
+    /// <summary>Printed once, when the first frame of the home screen is shown (after the login): the state entered and its scene built.</summary>
     internal static void ReportHomeOnce(long sinceMainTimestamp)
     {
         if (s_homeReported || Quorvel.Viz.FSM?.CurrState?.Name != Quorvel.StateNames.STATE_HOME) return;
+        // The state is entered before its scene is built, which may take frames more.
+        if (Quorvel.Viz.Scene is not { CurrSceneName: Quorvel.SceneNames.SCENE_HOME, IsChangingScene: false }) return;
         s_homeReported = true;
-        Console.WriteLine($"[Probe] home shown, {Stopwatch.GetElapsedTime(sinceMainTimestamp).TotalMilliseconds:F0} ms after Main");
+        Console.WriteLine($"[Probe] home shown, {Stopwatch.GetElapsedTime(sinceMainTimestamp).TotalMilliseconds:F0} ms after Main{MainThreadTimes()}");
     }
 
     private static bool s_homeReported;

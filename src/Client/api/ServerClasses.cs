@@ -35,9 +35,23 @@ public static class ServerClasses
         typeof(Golf.Wire.Season), typeof(Golf.Wire.SeasonResults),
     ];
 
+    // Every class's server name, worked out once (each record is made to ask it).
+    private static readonly Lazy<(Type Type, string ServerName)[]> s_all = new(() => [.. All()]);
+
+    /// <summary>
+    /// Works out every class's server name on a worker while a window opens: making each record
+    /// once to ask its name is most of the registration, which the facade then only files.
+    /// </summary>
+    public static void PrepareAhead() => ThreadPool.QueueUserWorkItem(static _ =>
+    {
+        // A failure is met again, and reported, where the facade registers.
+        try { _ = s_all.Value; }
+        catch (Exception) { }
+    });
+
     public static void RegisterAll()
     {
-        foreach (var (type, name) in All()) ClassUtil.RegisterClass(type, name);
+        foreach (var (type, name) in s_all.Value) ClassUtil.RegisterClass(type, name);
         AppFeatures.RegisterServerClasses();
     }
 

@@ -145,7 +145,7 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
 
     void IWorldDrawer.Sprite(Sprite sprite, System.Numerics.Vector3 position, System.Numerics.Vector2 scale, float rotation, Color colour, bool flipX, bool flipY)
     {
-        if (m_camera is not { } cam || sprite.Texture.GetTexture(m_device) is not { } tex) return;
+        if (m_camera is not { } cam || sprite.Texture.GetTexture(m_device, sprite.Rect) is not { } tex) return;
         float k = cam.PixelsPerWorldUnit / sprite.PixelsPerUnit;
         var rect = sprite.Rect;
         var origin = new XVec(sprite.Pivot.X * rect.Width, (1 - sprite.Pivot.Y) * rect.Height);

@@ -72,6 +72,13 @@ public static class Sprites
         if (s_known.Add(name)) s_order.Add(name);
     }
 
+    /// <summary>Whether a sprite of that name was registered (drawn in code or cut from a sheet); files are not looked for.</summary>
+    public static bool IsRegistered(string name)
+    {
+        EnsureBuiltIns();
+        lock (s_lock) return s_sprites.ContainsKey(name) || s_lazy.ContainsKey(name);
+    }
+
     public static bool Contains(string name)
     {
         EnsureBuiltIns();

@@ -13,10 +13,20 @@ public sealed class TextureData
     private readonly byte[]? m_png;
     private Texture2D? m_gpu;
     private bool m_failed;
-    // An atlas page: its pictures in the order they were placed, and how many the device has.
-    private List<(PixelRect Rect, Func<byte[]?> Pixels)>? m_regions;
+    // An atlas page: its pictures in the order they were placed, by their corner, and how many
+    // the device has. A picture is drawn and uploaded when a sprite of it is first drawn: a screen
+    // builds popups it may never open, and their art costs nothing until they do.
+    private List<Region>? m_regions;
+    private Dictionary<(int X, int Y), Region>? m_regionAt;
     private volatile int m_regionCount;
     private int m_uploaded;
+
+    private sealed class Region(PixelRect rect, Func<byte[]?> pixels)
+    {
+        public readonly PixelRect Rect = rect;
+        public readonly Func<byte[]?> Pixels = pixels;
+        public bool IsUploaded;
+    }
 
     private TextureData(string name, int width, int height, Func<byte[]?>? rgba, byte[]? png)
     {
@@ -44,13 +54,15 @@ public sealed class TextureData
 
     /// <summary>A page of <see cref="SpriteAtlas"/>: pictures are added as rectangles and uploaded when the page is next drawn.</summary>
     internal static TextureData CreateAtlasPage(string name, int width, int height) =>
-        new(name, width, height, null, null) { m_regions = new() };
+        new(name, width, height, null, null) { m_regions = new(), m_regionAt = new() };
 
     internal void AddRegion(PixelRect rect, Func<byte[]?> pixels)
     {
         lock (m_regions!)
         {
-            m_regions.Add((rect, pixels));
+            var region = new Region(rect, pixels);
+            m_regions.Add(region);
+            m_regionAt![(rect.X, rect.Y)] = region;
             m_regionCount = m_regions.Count;
         }
     }
@@ -62,7 +74,21 @@ public sealed class TextureData
         return new TextureData(name, w, h, null, png);
     }
 
-    /// <summary>The device texture, made on first use; null when it cannot be made.</summary>
+    /// <summary>The device texture for drawing the part <paramref name="rect"/> of it: on an atlas page only that picture is made ready.</summary>
+    internal Texture2D? GetTexture(GraphicsDevice device, PixelRect rect)
+    {
+        if (m_regions is null) return GetTexture(device);
+        m_gpu ??= new Texture2D(device, Width, Height);
+        if (m_uploaded == m_regionCount) return m_gpu;
+        Region? region;
+        lock (m_regions) m_regionAt!.TryGetValue((rect.X, rect.Y), out region);
+        // A part that is no picture's own (cut from one by hand) takes the whole page.
+        if (region is null) return GetPage(device);
+        if (!region.IsUploaded) _upload(region);
+        return m_gpu;
+    }
+
+    /// <summary>The device texture, made on first use (an atlas page with all its pictures); null when it cannot be made.</summary>
     internal Texture2D? GetTexture(GraphicsDevice device)
     {
         if (m_regions is not null) return GetPage(device);
@@ -96,14 +122,20 @@ public sealed class TextureData
     {
         if (m_gpu is not null && m_uploaded == m_regionCount) return m_gpu;
         m_gpu ??= new Texture2D(device, Width, Height);
-        while (m_uploaded < m_regionCount)
+        for (int i = 0; i < m_regionCount; i++)
         {
-            (PixelRect Rect, Func<byte[]?> Pixels) region;
-            lock (m_regions!) region = m_regions[m_uploaded];
-            m_uploaded++;
-            Upload(region.Rect, region.Pixels);
+            Region region;
+            lock (m_regions!) region = m_regions[i];
+            if (!region.IsUploaded) _upload(region);
         }
         return m_gpu;
+    }
+
+    private void _upload(Region region)
+    {
+        region.IsUploaded = true;
+        m_uploaded++;
+        Upload(region.Rect, region.Pixels);
     }
 
     // Pictures earlier in the current batch keep their rectangles: an upload only fills unused space.
@@ -154,6 +186,9 @@ public sealed class TextureData
         m_gpu = null;
         m_failed = false;
         m_uploaded = 0;
+        if (m_regions is not null)
+            lock (m_regions)
+                foreach (var region in m_regions) region.IsUploaded = false;
     }
 }
 

@@ -74,7 +74,7 @@ internal sealed class UiDrawer
     private void DrawImage(Image img, float groupAlpha, Canvas canvas, Camera? cam)
     {
         var sprite = img.ActiveSprite ?? Sprites.Get(SpriteArt.White);
-        if (sprite.Texture.GetTexture(m_r.Device) is not { } tex) return;
+        if (sprite.Texture.GetTexture(m_r.Device, sprite.Rect) is not { } tex) return;
         var colour = (img.Color * img.TintColor).ToXnaPremultiplied(groupAlpha);
         var box = ScreenBox(img.RectTransform, canvas, cam);
         var src = sprite.Rect;
@@ -129,7 +129,7 @@ internal sealed class UiDrawer
     {
         if (r.System is not { ParticleCount: > 0 } system) return;
         var sprite = r.ParticleSprite;
-        if (sprite.Texture.GetTexture(m_r.Device) is not { } tex) return;
+        if (sprite.Texture.GetTexture(m_r.Device, sprite.Rect) is not { } tex) return;
         var src = sprite.Rect;
         if (src.Width <= 0 || src.Height <= 0) return;
         float pixels = r.UnitScale * (canvas.RenderMode == RenderMode.WorldSpace && cam is not null ? cam.PixelsPerWorldUnit : 1f);

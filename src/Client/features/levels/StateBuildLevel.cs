@@ -37,8 +37,8 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
         if (m_scenes is not null) m_scenes.SignalOnSceneChanged += _onSceneChangedBuildLevel;
     }
 
-    /// <summary>The builder of the match's playfield (lives as long as the state).</summary>
-    public MapBuilder? MapBuilder => m_isDestroyed ? null : m_mapBuilder ??= new();
+    /// <summary>The builder of the match's playfield, from the first level on (lives as long as the state).</summary>
+    public MapBuilder? MapBuilder => m_mapBuilder;
 
     /// <summary>The match screen, when the scene's controller is one.</summary>
     public ILevelBuildScreen? Screen => UI as ILevelBuildScreen;
@@ -60,7 +60,7 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
         var player = LocalPlayer.Current;
         var game = player?.CurrGame;
         var level = game?.CurrLevel as Level;
-        var builder = MapBuilder;
+        var builder = m_isDestroyed ? null : m_mapBuilder ??= new();
         if (player is null || game is null || level is null || builder is null)
         {
             _change(StateNames.STATE_ERROR, "[StateBuildLevel] Can't build the current level as either the player is null (" + _tf(player is null) +

@@ -41,6 +41,14 @@ public static class SpriteUtil
     public static Sprite? LoadSprite(string? spritesheet, string? spriteName)
     {
         if (string.IsNullOrEmpty(spritesheet) || string.IsNullOrEmpty(spriteName)) return null;
+        // Art drawn in code is the sheet's last word on a name. Asked for alone it is drawn alone:
+        // loading the whole sheet for it would draw every picture of the sheet by the next frame
+        // (the league badges of one player plate cost most of home's first frame that way).
+        if (!m_sprites.ContainsKey(spritesheet) && !spriteName.Contains('/'))
+        {
+            string name = (spritesheet.EndsWith('/') ? spritesheet : spritesheet + "/") + spriteName;
+            if (Sprites.IsRegistered(name)) return Sprites.TryGet(name);
+        }
         return LoadSpritesheet(spritesheet) is { } map && map.TryGetValue(spriteName, out var s) ? s : null;
     }
 
