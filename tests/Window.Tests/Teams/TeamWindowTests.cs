@@ -165,8 +165,8 @@ public class TeamInviteWindowTests
     {
         var shot = SceneShot.Take("PlayerCardInvite", 90, "--scene", "PlayerCardInvite");
         Assert.Contains("[PlayerCard] open True name 'Ann'", shot.Log);
-        // The green invite button in the card's lower right, the team's logo at its left end.
-        var button = shot.Top(440, 812);
+        // The green invite button in the card's lower left, the team's logo at its left end.
+        var button = shot.Top(200, 805);
         Assert.True(button.G > button.R + 40 && button.G > button.B + 40, $"invite button {button}");
     }
 }

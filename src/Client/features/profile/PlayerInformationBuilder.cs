@@ -116,9 +116,9 @@ public static class PlayerInformationBuilder
         popup.TxtTeamName = Label(card, "TxtTeamName", 44, UIPalette.Paper, TopLeft, new Vector2(190, y - ROW_H - 10), new Vector2(700, 100), FontStyle.Bold, TextAnchor.MiddleLeft);
         popup.TeamIcon.GameObject.SetActive(false);
         popup.TxtTeamName.GameObject.SetActive(false);
-        // The administrator's invitation into his team, at the card's foot.
-        popup.BtnTeamInvite = BtnTeamInvite.Create(card, new Vector2(440, 110));
-        UIFactory.AnchorAt((RectTransform)popup.BtnTeamInvite.Transform, new Vector2(1, 0), new Vector2(-40, 30), new Vector2(440, 110));
+        // The administrator's invitation into his team, at the card's foot on the left (the challenge takes the right).
+        popup.BtnTeamInvite = BtnTeamInvite.Create(card, new Vector2(400, 100));
+        UIFactory.AnchorAt((RectTransform)popup.BtnTeamInvite.Transform, new Vector2(0, 0), new Vector2(50, 44), new Vector2(400, 100));
     }
 
     // A line: the mode's name on the left, its medal and count on the right.
