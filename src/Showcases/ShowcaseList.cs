@@ -51,6 +51,8 @@ public sealed class ShowcaseList : ISceneCatalog
         new(EventsScene.CALENDAR_REWARD, "the advent calendar's reward panel after today's claim", (_, _) => EventsScene.Build(EventsScene.CALENDAR_REWARD)),
         new(EventsScene.PROGRESS, "the progress event's path at 5 games of 3, 6 and 10", (_, _) => EventsScene.Build(EventsScene.PROGRESS)),
         new(EventsScene.PROGRESS_REWARD, "the same after a match bringing 5 to 6: line, player, gift, coins and diamonds", (_, _) => EventsScene.Build(EventsScene.PROGRESS_REWARD)),
+        new(EventsScene.PROGRESS_EVENT, "the tournament progress event's description with its reward ball", (_, _) => EventsScene.Build(EventsScene.PROGRESS_EVENT)),
+        new(EventsScene.PROGRESS_RESULT, "the tournament progress event's result: third place, coins, diamonds and a stack of three cards", (_, _) => EventsScene.Build(EventsScene.PROGRESS_RESULT)),
         new(SpecialsScene.Name, "the team event's introduction on its second page: the side's ball for the player's group", (_, _) => SpecialsScene.Build(SpecialsScene.Name)),
         new(SpecialsScene.RESULT, "the team event's result: score, picture, coins and cards won", (_, _) => SpecialsScene.Build(SpecialsScene.RESULT)),
         new(SpecialsScene.REWARDS_LIST, "a collect event's ten rewards with their points, three reached at 35", (_, _) => SpecialsScene.Build(SpecialsScene.REWARDS_LIST)),

@@ -22,6 +22,22 @@ internal static class Xdo
         Run("mouseup 1");
     }
 
+    /// <summary>A drag as a finger makes it: press, move in steps, hold, let go.</summary>
+    internal static void Drag(string window, int x0, int y0, int x1, int y1, int steps = 12)
+    {
+        Run($"mousemove --window {window} {x0} {y0}");
+        Thread.Sleep(100);
+        Run("mousedown 1");
+        Thread.Sleep(100);
+        for (int i = 1; i <= steps; i++)
+        {
+            Run($"mousemove --window {window} {x0 + (x1 - x0) * i / steps} {y0 + (y1 - y0) * i / steps}");
+            Thread.Sleep(50);
+        }
+        Thread.Sleep(300);
+        Run("mouseup 1");
+    }
+
     /// <summary>A brisk click: the press and the release sent back to back, both between two frames.</summary>
     internal static void Tap(string window, int x, int y)
     {

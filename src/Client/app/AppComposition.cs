@@ -119,6 +119,8 @@ public static class AppComposition
             NoBallsPopup = layer => Features.Lobby.CourseChoicePopups.NoBalls(layer),
             BoostersBlock = (parent, size) => Features.Boosters.BoosterTiles.Choose(parent, size),
             EnergyVideo = (next, arg) => Features.Ads.AdOffers.WatchRewardedVideo(Features.Ads.AdsRewardType.GET_ENERGY, next, arg),
+            AdsShowable = () => Features.Ads.AdOffers.CanShowAds,
+            ShopVideo = WatchShopVideo,
             InvitationPopup = layer => Features.Friends.InvitationPopupBuilder.Build(layer, self!),
             CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size),
             ProgressPopup = (layer, special) => Features.Events.ProgressWidgets.Create(layer, (special.NumGames?.Count ?? 0) + 1,
@@ -245,4 +247,16 @@ public static class AppComposition
     }
 
     private static int? LocalPlayerLevel() => LocalPlayer.Current?.CurrLevel;
+
+    // A shop's video; its reward handler lets go of the ads state once heard.
+    private static bool WatchShopVideo(int rewardType, string next, object? arg, Action<Golf.Wire.Price?> done)
+    {
+        Features.Ads.SignalOnGetRewardedVideoObjectHandler? heard = null;
+        heard = reward =>
+        {
+            if (Quorvel.Viz.FSM?.GetState<Features.Ads.StateAds>() is { } ads) ads.SignalOnGetRewardedVideoBonus -= heard;
+            done(reward?.Price);
+        };
+        return Features.Ads.AdOffers.WatchRewardedVideo((Features.Ads.AdsRewardType)rewardType, next, arg, onReward: heard);
+    }
 }

@@ -130,6 +130,10 @@ public sealed record FeatureContext
     public Func<Engine.Transform, System.Numerics.Vector2, Golf.Kit.IBoostersBlock?> BoostersBlock { get; init; } = (_, _) => null;
     /// <summary>Starts the rewarded video for energy, coming back to the given state with its argument; false when no video can be shown.</summary>
     public Func<string, object?, bool> EnergyVideo { get; init; } = (_, _) => false;
+    /// <summary>Whether a rewarded video can show now; never without the ads.</summary>
+    public Func<bool> AdsShowable { get; init; } = () => false;
+    /// <summary>Starts a shop's rewarded video of a reward type (hourly coins or diamonds, free world cup), coming back to the given state with its argument; the callback hears the reward (none when not rewarded). False when no video can be shown.</summary>
+    public Func<int, string, object?, Action<Golf.Wire.Price?>, bool> ShopVideo { get; init; } = (_, _, _, _) => false;
     /// <summary>Builds the received-invitation popup in a screen's popup layer; none without the invitations' screens.</summary>
     public Func<Engine.RectTransform, Quorvel.IInvitationPopup?> InvitationPopup { get; init; } = _ => null;
 

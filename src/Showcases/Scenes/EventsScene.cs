@@ -21,6 +21,8 @@ internal static class EventsScene
     internal const string CALENDAR_REWARD = "EventsCalendarReward";
     internal const string PROGRESS = "EventsProgress";
     internal const string PROGRESS_REWARD = "EventsProgressReward";
+    internal const string PROGRESS_EVENT = "EventsProgressEvent";
+    internal const string PROGRESS_RESULT = "EventsProgressResult";
 
     internal sealed class FixedClock(DateTimeOffset now) : TimeProvider
     {
@@ -70,6 +72,10 @@ internal static class EventsScene
                 case PROGRESS_REWARD:
                     _progress();
                     break;
+                case PROGRESS_EVENT:
+                case PROGRESS_RESULT:
+                    _progressEvent();
+                    break;
                 default:
                     _seasonal();
                     break;
@@ -84,6 +90,15 @@ internal static class EventsScene
             else popup.Init(special, 6, new PrizeWon { Money = [1800, 100, -1], OriginalMoney = [1500, 80] });
             popup.Show();
             Log.Info("[Events] progress path, player on step " + popup.PlayerStep);
+        }
+
+        private void _progressEvent()
+        {
+            var popup = ProgressWidgets.CreateEvent(Popups!);
+            if (Scene == PROGRESS_EVENT) popup.Init();
+            else popup.Init(new PrizeWonResults { FinalPos = 3, PrizeWon = new PrizeWon { Money = [1800, 100, -1], OriginalMoney = [1500, 80], CardKeysMap = new() { ["Card.Force1"] = 2, ["Card.Precision1"] = 1 } } });
+            popup.Show();
+            Log.Info("[Events] tournament progress event, " + (Scene == PROGRESS_EVENT ? "ball card " + popup.ProgressBallRewarded!.GameObject.ActiveSelf : "rewards " + popup.HasRewards));
         }
 
         private void _seasonal()

@@ -4,6 +4,7 @@ using Golf.Account;
 using Golf.Features.Events;
 using Golf.Game.Hud;
 using Golf.Kit;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 using Steps = Golf.Features.Events.RewardsAnimSteps;
@@ -15,7 +16,7 @@ public sealed class ProgressSequenceTests : IDisposable
 {
     private readonly WidgetFixture m_ui = new();
     private readonly RectTransform m_layer;
-    private readonly FakeReveal m_reveal = new();
+    private readonly FakeCardReveal m_reveal = new();
     private readonly SpecialProgress m_special = new() { Key = "Special.Progress", NumGames = [3, 6, 10] };
 
     public ProgressSequenceTests()
@@ -33,15 +34,6 @@ public sealed class ProgressSequenceTests : IDisposable
         m_ui.Dispose();
     }
 
-    private sealed class FakeReveal : IEndGameCardReveal
-    {
-        public readonly List<string> Shown = [];
-        public event Action? SignalAllCardsDisplayed;
-        public GameObject GameObject { get; } = new("Reveal");
-        public Dictionary<string, int>? GocCardsWonOrigValues { set { } }
-        public void Show(List<string> cardKeys, bool shouldPlayMoneyAnimation, bool shouldPlayJauge, bool automaticalyHide) => Shown.AddRange(cardKeys);
-        public void Done() => SignalAllCardsDisplayed?.Invoke();
-    }
 
     /// <summary>The steps the sequence passes through, each with the engine seconds spent on it, until it rests.</summary>
     private List<(Steps Step, double Seconds)> Run(PopupProgress popup, double limit = 20)
@@ -117,5 +109,20 @@ public sealed class ProgressSequenceTests : IDisposable
         Assert.Equal((1, Steps.NONE), (popup.PlayerStep, popup.CurrentAnimStep));
         popup.BtnPlay!.OnClick.Invoke();
         Assert.True(played);
+    }
+
+    [Fact]
+    public void The_first_available_ball_is_the_first_sold_one_of_its_category_the_player_lacks()
+    {
+        var db = new LocalDB(8, 64, false);
+        db.Add(new InGameProduct { Key = "InGameProduct.A", Type = (int)InGameProductType.BALL, ProductKey = "Ball.A" });
+        db.Add(new InGameProduct { Key = "InGameProduct.B", Type = (int)InGameProductType.BALL, ProductKey = "Ball.B" });
+        db.Add(new InGameProduct { Key = "InGameProduct.C", Type = (int)InGameProductType.BALL, ProductKey = "Ball.Missing" });
+        db.Add(new CBall { Key = "Ball.A", Category = 2 });
+        db.Add(new CBall { Key = "Ball.B", Category = 2 });
+        var me = LocalPlayer.Current!;
+        me.AllBalls!.AddBall(new CBall { Key = "Ball.A", NumUses = 5 }, 5);
+        Assert.Equal("Ball.B", PopupProgress.GetFirstAvailableBall(2, db, me)?.Key);
+        Assert.Null(PopupProgress.GetFirstAvailableBall(3, db, me));
     }
 }

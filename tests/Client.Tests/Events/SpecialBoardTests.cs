@@ -143,16 +143,8 @@ public sealed class SpecialBoardTests : IDisposable
         Assert.True(empty.TxtNoBoard!.GameObject.ActiveSelf);
     }
 
-    private sealed class FakeReveal : IEndGameCardReveal
-    {
-        public readonly List<string> Shown = [];
-        public event Action? SignalAllCardsDisplayed { add { } remove { } }
-        public GameObject GameObject { get; } = new("Reveal");
-        public Dictionary<string, int>? GocCardsWonOrigValues { set { } }
-        public void Show(List<string> cardKeys, bool shouldPlayMoneyAnimation, bool shouldPlayJauge, bool automaticalyHide) => Shown.AddRange(cardKeys);
-    }
 
-    private PopupSpecialRewards Rewards(FakeReveal? reveal = null)
+    private PopupSpecialRewards Rewards(FakeCardReveal? reveal = null)
     {
         var popup = SpecialWidgets.CreateRewards(m_layer, reveal is null ? null : _ => reveal);
         popup.FindProduct = key => key switch
@@ -185,7 +177,7 @@ public sealed class SpecialBoardTests : IDisposable
     [Fact]
     public void Won_cards_are_revealed_by_the_first_ok_and_the_second_closes_and_clears_the_result()
     {
-        var reveal = new FakeReveal();
+        var reveal = new FakeCardReveal();
         var popup = Rewards(reveal);
         var results = new PrizeWonResults { FinalPos = 1, PrizeWon = new PrizeWon { CardKeysMap = new() { ["A"] = 2, ["B"] = 1 } } };
         LocalPlayer.Current!.Results!.SetPrizeResults(results);

@@ -88,12 +88,24 @@ public sealed class ShopStoreGrantTests : IDisposable
         IAPs = [new PackProductIAP { Key = "PackProductIAP.Deal", ProductID = productID, BallCategoryType = category, Money = [500, 0], NumCardsGiven = cards, BonusStr = "200%" }],
     };
 
-    private (StateShop State, ShopUIController Ui) Shop()
+    private readonly List<string> m_videos = [];
+    private Action<Price?>? m_videoDone;
+
+    private (StateShop State, ShopUIController Ui) Shop(bool ads = false)
     {
-        var me = new Player { Key = "Player.me" };
-        me.Part<PlayerBonusesPart>()!.Bonus = new PlayerBonus();
+        var me = new Player { Key = "Player.me", CurrLevel = 8 };
+        me.Part<PlayerBonusesPart>()!.Bonus = new PlayerBonus { VideoFlags = (int)RewardedVideoFlags.CAN_GET_FREE_WORLD_CUP };
         LocalPlayer.Current = me;
-        var context = FeatureContext.None with { StorePurchase = () => m_store, ShopOffers = () => m_offers, Specials = () => m_specials };
+        var context = FeatureContext.None with
+        {
+            StorePurchase = () => m_store, ShopOffers = () => m_offers, Specials = () => m_specials, AdsShowable = () => ads,
+            ShopVideo = (type, next, arg, done) =>
+            {
+                m_videos.Add(type + " " + next + " " + arg);
+                m_videoDone = done;
+                return true;
+            },
+        };
         ShopScene.Build(null!, context);
         m_root.Frame(0);
         var ui = GameObject.FindObjectOfType<ShopUIController>(includeInactive: true)!;
@@ -142,5 +154,43 @@ public sealed class ShopStoreGrantTests : IDisposable
         Assert.False(ui.PopupPromoConfirmPurchase!.IsShowing);
         Assert.Equal(0, m_offers.Updates);
         state.End();
+    }
+
+    [Fact]
+    public void With_videos_the_free_cup_is_offered_its_tap_plays_the_video_back_to_the_shop_and_the_rewards_are_shown_there()
+    {
+        Viz.LocalDB!.Add(new InGameProduct { Key = "InGameProduct.1FreeWorldCup", Type = (int)InGameProductType.FREE_WORLD_CUP, PriceAmount = 0 });
+        var (state, ui) = Shop(ads: true);
+        var cup = ui.Tiles.Single(t => t.InGameProduct?.Key == "InGameProduct.1FreeWorldCup");
+        cup.Click();
+        Assert.Equal(["7 Shop ZENITH"], m_videos);
+        state.End();   // the ads take the screen
+        Engine.EngineObject.DestroyImmediate(ui.GameObject);
+
+        m_videoDone!(new Price(1, MoneyType.NONE));
+        ShopScene.Build(null!, FeatureContext.None);
+        m_root.Frame(0);
+        var again = GameObject.FindObjectOfType<ShopUIController>(includeInactive: true)!;
+        again.GameObject.SetActive(true);
+        state.UI = again;
+        state.Begin(null);
+        Assert.Equal(Golf.Game.Hud.HudText.Get("Confirm.FreeWorldCup"), again.TxtMessage!.Value);
+
+        // The hourly coins' video: its reward lands on the coin tile once the shop is back.
+        Assert.True(again.WatchVideo(ProductDisplayer.ADS_HOURLY));
+        Assert.Equal("2 Shop ZENITH", m_videos[^1]);
+        LocalPlayer.Current!.Bonus!.LastHourlyBonusTS = AccountServices.NowUtcMs;   // the video's bonus was just given
+        m_videoDone!(new Price(120, MoneyType.PRIMARY));
+        state.End();
+        state.UI = again;
+        state.Begin(null);
+        var coins = again.HourlyBonusDisplayer!;
+        Assert.Equal((true, "120"), (coins.GetCoinsAnimation!.GameObject.ActiveSelf, coins.GetCoinsAnimation.TxtAmount!.Value));
+        state.End();
+        Engine.EngineObject.DestroyImmediate(again.GameObject);
+
+        var (without, plain) = Shop(ads: false);
+        Assert.DoesNotContain(plain.Tiles, t => t.InGameProduct?.Key == "InGameProduct.1FreeWorldCup");
+        without.End();
     }
 }

@@ -83,9 +83,14 @@ public sealed class OfferSelectionTests : IDisposable
     {
         Catalog(Pack("Single", "promo_single", 1, 4, ["vip"]), Pack("Big", "promo_big", 2, 5, ["vip"], iaps: 3));
         m_offers.Init();
+        var heard = new List<bool>();
+        ((IShopOffers)m_offers).SignalOnStoreInit += heard.Add;
         Assert.Empty(Keys(PackProductType.ALL_AVAILABLE));
         Assert.False(m_offers.ShouldShowPromo(PackProductPlacementFlags.SHOP));
+        Assert.True(m_offers.IsStoreStarting);
         m_store.InitPurchasing();
+        Assert.Equal([true], heard);   // the shop hears it once its lists are full
+        Assert.False(m_offers.IsStoreStarting);
         Assert.Equal(["Big", "Single"], Keys(PackProductType.ALL_AVAILABLE));
         Assert.Equal(["Single"], Keys(PackProductType.SINGLE_AVAILABLE));
         Assert.Equal(["Big"], Keys(PackProductType.BIG_PACK_AVAILABLE, PackProductPlacementFlags.HOME));

@@ -130,9 +130,8 @@ public sealed class TutorialGameFlowTests : IDisposable
                 if (script.State is S.START_1 or S.WE_GONNA_SHOOT or S.FINISHED_1 or S.WATCH_FOR_SAND_2 or S.GET_CARD or S.PLAY_AI_GAME
                     || script.TutoUI?.LevelUpAnimationDisplayer is { IsWaitingForClick: true })
                     Tap();
-                // The player's touch on the hand gives the shot back; the auto-player then aims and shoots.
-                if (script.TutoUI?.AnimationHowToShot is { IsHandRunning: true } && MatchFlow.Player?.CurrGame?.GetMainGamePlayer()?.Ball is Golf.Game.Ball.Ball ball
-                    && ball.GetComponent<BallAimBinding>()?.ShootController is { } shooter) shooter.Enabled = true;
+                // The player's touch on the hand gives the shot back as the hand found it; the auto-player then aims and shoots.
+                if (script.TutoUI?.AnimationHowToShot is { IsHandRunning: true }) Tap();
                 Thread.Sleep(1);
                 m_app.Runner.Frame();
             }

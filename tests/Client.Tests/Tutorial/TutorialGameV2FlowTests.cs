@@ -7,6 +7,7 @@ using Golf.App;
 using Golf.Features.Tutorial;
 using Golf.Game.Ball;
 using Golf.Kit;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 using S = Golf.Features.Tutorial.TutorialGameV2.TutoGameState;
@@ -272,6 +273,33 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         Assert.Contains(tracked, e => e.Contains("state=hole4&") && e.Contains("is_tuto_v2=true") && e.Contains("numTries=0"));
         Assert.Contains(tracked, e => e.Contains("state=hole5&"));
         Assert.DoesNotContain(sdk.Events, e => e.StartsWith("zenith_level_bot ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_win_with_a_card_credited_shows_the_rewards_with_the_card_and_hands_over_once_they_are_collected()
+    {
+        ToCoachMatch();
+        var script = Script!;
+        bool granted = false, shownWithCard = false;
+        var seen = PlayCoachMatch(SEED_LEAD_AFTER_HOLE_5, script, s =>
+        {
+            // The card a crediting server's end message brings, there before the rewards are shown.
+            if (!granted && s.Contains(S.PLAYER_HAS_WIN))
+            {
+                LocalPlayer.Current!.Cards!.AddCard("Card.Force1", 1);
+                granted = true;
+            }
+            if (script.TutoUI?.TutorialGetRewards is { IsShowing: true, CardsGainContainer: { } cards } && cards.GameObject.ActiveSelf) shownWithCard = true;
+            return s.Contains(S.GO_TO_AI_GAME_7) || s.Contains(S.START_TIE_BREAK_6) || s.Contains(S.PLAYER_HAS_LOSE);
+        });
+        string road = string.Join(",", seen) + " | " + Trail;
+        Assert.True(granted, road);
+        int rewards = seen.IndexOf(S.SHOW_REWARDS);
+        Assert.True(rewards > seen.IndexOf(S.PLAYER_LEVEL_UP_2) && rewards >= 0, road);
+        Assert.True(shownWithCard, "the rewards popup with the card");
+        // Collected, the popup closes and the next AI match follows.
+        Assert.Equal(S.GO_TO_AI_GAME_7, seen[rewards + 1]);
+        Assert.True(Until(() => m_app.States.Contains(StateNames.STATE_COURSES_CHOOSE_TUTO_AI), 20), Trail);
     }
 
     [Fact]

@@ -9,6 +9,17 @@ namespace Client.Tests.Tutorial;
 public sealed class TutorialRulesTests
 {
     [Theory]
+    // Tiles 5 units apart: two sand patches, the larger one marked; touching corners join a patch; one tile alone.
+    [InlineData("0,0 5,0 10,0 50,50 55,50", 5f, 0f)]
+    [InlineData("0,0 5,5 10,10 40,0", 5f, 5f)]
+    [InlineData("20,30", 20f, 30f)]
+    public void The_mark_stands_on_the_largest_patch_of_an_element_not_between_patches(string tiles, float x, float y)
+    {
+        var points = tiles.Split(' ').Select(t => t.Split(',')).Select(p => new System.Numerics.Vector2(float.Parse(p[0], System.Globalization.CultureInfo.InvariantCulture), float.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture))).ToList();
+        Assert.Equal(new System.Numerics.Vector2(x, y), TutorialGameV2._largestPatch(points));
+    }
+
+    [Theory]
     [InlineData(350, -45, true)]
     [InlineData(540, 45, true)]
     [InlineData(450, 0, true)]

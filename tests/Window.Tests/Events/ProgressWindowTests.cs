@@ -44,4 +44,48 @@ public class ProgressWindowTests
         Assert.True(shot.Image.Count(40, 200, 500, 760, Reached) > 800, "reached steps and lines");
         Assert.True(shot.Image.Count(40, 200, 500, 760, NotReached) > 800, "steps to come");
     }
+
+    private static ImageResult Scene(string scene, string line)
+    {
+        var shot = SceneShot.Take(scene, 90, "--scene", scene);
+        Assert.Contains(line, shot.Result.Stdout);
+        Assert.DoesNotContain("exception", shot.Result.Stdout + shot.Result.Stderr, StringComparison.OrdinalIgnoreCase);
+        return shot.Image;
+    }
+
+    private static bool Door((int R, int G, int B) p) => p.R > 150 && p.G < 70 && p.B < 80;
+    private static bool Gold((int R, int G, int B) p) => p.R > 200 && p.G > 150 && p.B < 120;
+
+    [Fact]
+    public void The_calendar_on_10_December_shows_todays_door_and_the_ones_to_come()
+    {
+        var image = Scene("EventsCalendar", "[Events] calendar on day 10, today's door open");
+        // Screen pixels are half the reference: fourteen red doors to come and today's, the GET IT button on day 10.
+        Assert.True(image.Count(50, 490, 490, 845, Door) > 50000, "the doors to come");
+        Assert.True(image.Count(170, 510, 260, 550, Gold) > 1500, "today's button");
+        static bool Opened((int R, int G, int B) p) => p.G > p.R + 40 && p.G > p.B + 20 && p.G > 90;
+        Assert.True(image.Count(50, 305, 490, 485, Opened) > 8000, "the opened doors");
+    }
+
+    [Fact]
+    public void The_calendars_reward_panel_repeats_todays_door()
+    {
+        var image = Scene("EventsCalendarReward", "[Events] reward panel of Prize.AventCalendarDay10");
+        static bool Grass((int R, int G, int B) p) => p.G > p.R + 60 && p.G > p.B + 40;
+        Assert.True(image.Count(60, 300, 480, 700, Grass) > 3000, "the opened door and the continue button");
+    }
+
+    [Theory]
+    [InlineData("Events", "[Events] end-of-year greeting: CHRISTMAS", false)]
+    [InlineData("EventsProgressEvent", "[Events] tournament progress event, ball card True", true)]
+    [InlineData("EventsProgressResult", "[Events] tournament progress event, rewards True", true)]
+    public void The_seasonal_and_tournament_popups_are_finished(string scene, string line, bool tournament)
+    {
+        var image = Scene(scene, line);
+        static bool Panel((int R, int G, int B) p) => p.B > p.R + 30 && p.B > 60 && p.B < 120;
+        Assert.True(image.Count(40, 200, 500, 800, Panel) > 30000, "the panel");
+        if (tournament) Assert.True(image.Count(40, 100, 500, 820, Gold) > 1500, "its gold texts, button or coin");
+        // Christmas: the red top with its tree.
+        else Assert.True(image.Count(55, 240, 485, 450, p => p.R > 220 && p.G < 40 && p.B < 40) > 40000, "the red top");
+    }
 }

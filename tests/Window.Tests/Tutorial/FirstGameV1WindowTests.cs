@@ -49,4 +49,44 @@ public class FirstGameV1WindowTests
         // The yellow start-area mark turning over the start tiles.
         Assert.True(place.Count(0, 600, 270, 900, Accent) > 300, "the start-area mark");
     }
+
+    private static bool Finger((int R, int G, int B) p) => p.R > 235 && p.G > 215 && p.B is > 185 and < 222;
+
+    [Fact]
+    public void The_demonstration_hand_stands_where_the_drag_begins_and_a_drag_there_plays_the_shot()
+    {
+        var file = AppProcess.ShotFile("FirstGameV1_Hand");
+        var shotFile = AppProcess.ShotFile("FirstGameV1_Shot");
+        using var live = AppProcess.Live.Fresh(FirstVersion, "--frames", "99999", "--screenshot", shotFile);
+        string window = live.Focus(STEP + "START_1", 90, 2500);
+        Xdo.Click(window, 270, 700);
+        Assert.True(Xdo.WaitFor(() => live.Out.Contains(STEP + "PLACE_BALL_1"), 30), live.Out);
+        live.WaitFrames(60);
+        // The start tiles, bottom left: the ball set down there.
+        Xdo.Click(window, 80, 724);
+        Assert.True(Xdo.WaitFor(() => live.Out.Contains(STEP + "WE_GONNA_SHOOT"), 30), live.Out);
+        live.WaitFrames(90);
+        Xdo.Click(window, 270, 700);
+        Assert.True(Xdo.WaitFor(() => live.Out.Contains(STEP + "SHOOT_BALL_DEMO_1"), 30), live.Out);
+        // The hand's clip shows its finger for part of each loop: a few frames a quarter-second apart.
+        StbImageSharp.ImageResult? hand = null;
+        for (int i = 0; i < 8 && (hand is null || hand.Count(200, 480, 360, 680, Finger) <= 150); i++)
+        {
+            live.WaitFrames(15);
+            hand = live.Snap(file);
+        }
+        Assert.True(hand!.Count(200, 480, 360, 680, Finger) > 150, "the hand at the middle, where the drag begins");
+        Assert.True(hand!.Count(0, 600, 200, 900, Finger) < 50, "no hand by the ball");
+        // The player's drag from there plays the shot the demonstration waits for.
+        Xdo.Drag(window, 270, 540, 270, 580);
+        Assert.True(Xdo.WaitFor(() => live.Out.Contains("SHOOT_BALL (1000,0,0)"), 20), live.Out);
+        Assert.True(Xdo.WaitFor(() => live.Out.Contains(STEP + "SHOOT_BALL_TARGET") || live.Out.Contains(STEP + "PUTT_BALL_1"), 30), live.Out);
+        live.WaitFrames(60);
+        var shot = live.ShotNow(shotFile);
+        // The ball has left the start tiles.
+        static bool Ball((int R, int G, int B) p) => p.R < 90 && p.G < 90 && p.B < 150;
+        int before = hand!.Count(40, 690, 110, 760, Ball), after = shot.Count(40, 690, 110, 760, Ball);
+        Assert.True(before > 20 && after < before / 3, $"the ball on the start {before}, after the shot {after}");
+    }
 }
+

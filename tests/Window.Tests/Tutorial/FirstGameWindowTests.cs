@@ -40,8 +40,8 @@ public class FirstGameWindowTests
         Assert.Contains("[Tutorial] state GAME_INSTRUCTION", log);
         Assert.DoesNotContain(STEP + "PLACE_BALL_1", log);
         // The top bar's small coach and his line; the course darkened around the lit hole.
-        Assert.True(image.Count(40, 150, 110, 215, Shirt) > 300, "the small coach");
-        Assert.True(image.Count(140, 140, 500, 220, Paper) > 10000, "the coach's line");
+        Assert.True(image.Count(20, 30, 130, 145, Shirt) > 300, "the small coach");
+        Assert.True(image.Count(140, 50, 500, 130, Paper) > 10000, "the coach's line");
         var dark = image.At(300, 360);
         Assert.True(dark.G < 120, $"the dark sheet over the green {dark}\n" + string.Join("\n", log.Split('\n').Where(l => l.Contains("[TutorialGameV2]"))));
     }
@@ -55,6 +55,55 @@ public class FirstGameWindowTests
         // The green is lit again, and the hand's finger stands over it.
         var green = image.At(300, 360);
         Assert.True(green.G > 140, $"the green {green}");
-        Assert.True(image.Count(0, 600, 270, 900, p => p.R > 235 && p.G > 215 && p.B is > 185 and < 222) > 150, "the hand");
+        Assert.True(image.Count(200, 480, 360, 680, p => p.R > 235 && p.G > 215 && p.B is > 185 and < 222) > 150, "the hand at the middle, where the drag begins");
+    }
+
+    private static bool Ring((int R, int G, int B) p) => p.R > 230 && p.G is > 170 and < 215 && p.B < 80;
+
+    private static void Await(AppProcess.Live live, string line, int seconds = 60) =>
+        Assert.True(Xdo.WaitFor(() => live.Out.Contains(line), seconds), "never shown: " + line + "\n" + live.Out);
+
+    /// <summary>Taps once the step's line has unlocked (the script says so in its log).</summary>
+    private static void TapWhenAsked(AppProcess.Live live, string window, string step)
+    {
+        Await(live, "[TutorialGameV2] tap to go on in " + step);
+        live.WaitFrames(20);
+        Xdo.Click(window, 270, 700);
+    }
+
+    [Fact]
+    public void A_putt_dragged_from_the_middle_holes_the_first_hole_and_the_second_shows_its_sand_below_the_bar()
+    {
+        var file = AppProcess.ShotFile("FirstGame_Sand");
+        var puttFile = AppProcess.ShotFile("FirstGame_Putt");
+        using var live = AppProcess.Live.Fresh(AppProcess.NewPlayer, "--frames", "99999", "--screenshot", file);
+        string window = live.Focus(STEP + "SHOW_TUTO_BOY_1", 90, 2500);
+        TapWhenAsked(live, window, "SHOW_TUTO_BOY_1");
+        TapWhenAsked(live, window, "SHOW_HOLE_1");
+        Await(live, STEP + "HOW_TO_SHOOT_1");
+        live.WaitFrames(60);
+        // As the hand shows it: pressed at the middle, pulled straight back, let go.
+        Xdo.Drag(window, 270, 540, 270, 590);
+        Await(live, STEP + "HAS_PUTT_1", 30);
+        Await(live, "PUTTED shots 1", 10);
+        live.WaitFrames(60);
+        var putt = live.Snap(puttFile);
+        // The big coach, happy, and his bubble over the course.
+        Assert.True(putt.Count(300, 620, 460, 840, Shirt) > 1500, "the coach");
+        Assert.True(putt.Count(40, 460, 460, 590, Paper) > 20000, "the bubble");
+        TapWhenAsked(live, window, "HAS_PUTT_1");
+        // The level-up closes on a tap once shown; the second hole follows with its sand.
+        Await(live, STEP + "PLAYER_LEVEL_UP_1");
+        live.WaitFrames(240);
+        Xdo.Click(window, 270, 700);
+        Await(live, "[TutorialGameV2] tap to go on in SHOW_SAND_2", 60);
+        live.WaitFrames(30);
+        var sand = live.ShotNow(file);
+        // The ring on the larger sand patch, the bar with the small coach and his line above the course.
+        Assert.True(sand.Count(220, 340, 380, 500, Ring) > 300, "the sand mark");
+        Assert.True(sand.Count(20, 30, 130, 145, Shirt) > 300, "the small coach in the bar");
+        Assert.True(sand.Count(140, 50, 500, 130, Paper) > 10000, "the coach's line");
+        // The top rows of the course (the start of this hole) lie below the bar.
+        Assert.True(sand.Count(380, 150, 540, 250, p => p.G > p.B + 10) > 1000, "the course's top rows");
     }
 }

@@ -26,8 +26,8 @@ public class TutorialWindowTests
         Assert.True(shot.Image.Count(60, 460, 440, 590, Paper) > 20000, "the bubble");
         Assert.True(shot.Image.Count(70, 480, 430, 540, p => p.R < 80 && p.G < 80 && p.B < 80) > 300, "the bubble's text");
         // The top bar: its speech bubble and the small coach beside it.
-        Assert.True(shot.Image.Count(140, 140, 500, 220, Paper) > 10000, "the top bar's speech");
-        Assert.True(shot.Image.Count(40, 150, 110, 215, Shirt) > 300, "the small coach");
+        Assert.True(shot.Image.Count(140, 50, 500, 130, Paper) > 10000, "the top bar's speech");
+        Assert.True(shot.Image.Count(20, 30, 130, 145, Shirt) > 300, "the small coach");
         // The yellow start-area mark.
         Assert.True(shot.Image.Count(220, 395, 320, 470, Accent) > 400, "the mark");
         // The place-ball hint's finger on the start area.

@@ -11,7 +11,7 @@ namespace Golf.Features.Courses;
 public sealed partial class StateCoursesChoose
 {
     private SpecialProgress? m_progress;
-    private Action? m_onShowProgress;
+    private Action? m_onShowProgress, m_onReloadHidden;
 
     /// <summary>The running progress event this visit shows, or none.</summary>
     public SpecialProgress? ProgressShown => m_progress;
@@ -28,7 +28,21 @@ public sealed partial class StateCoursesChoose
             button.OnClick.AddListener(m_onShowProgress);
             UI.ProgressPopupFor(m_progress!)?.Init(m_progress!);
         }
+        // While the buy-back offer shows, the button waits for it to go.
+        if (show && UI.ReloadVictories is { IsInited: true } reload && reload.GameObject.ActiveInHierarchy)
+        {
+            reload.SignalIsHidden -= m_onReloadHidden ??= _onReloadHidden;
+            reload.SignalIsHidden += m_onReloadHidden;
+            button.GameObject.SetActive(false);
+            return;
+        }
         button.GameObject.SetActive(show);
+    }
+
+    private void _onReloadHidden()
+    {
+        if (UI?.ReloadVictories is { } reload && m_onReloadHidden is not null) reload.SignalIsHidden -= m_onReloadHidden;
+        if (m_progress is not null) UI?.BtnProgress?.GameObject.SetActive(true);
     }
 
     private void _onClickToShowProgress()
@@ -46,6 +60,7 @@ public sealed partial class StateCoursesChoose
     {
         if (m_onShowProgress is not null) ui.BtnProgress?.OnClick.RemoveListener(m_onShowProgress);
         if (ui.PopupProgress is { } popup) popup.SignalOnPlay -= m_onPlay;
+        if (ui.ReloadVictories is { } reload && m_onReloadHidden is not null) reload.SignalIsHidden -= m_onReloadHidden;
         m_progress = null;
     }
 }

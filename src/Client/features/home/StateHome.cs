@@ -47,6 +47,7 @@ public sealed class StateHome : StateUIBase<HomeUIController>, Golf.Kit.ITutoHom
     private HomeUIController? m_arrivedOn;
     private readonly BtnHomeDisplayer.SignalOnValidClickHandler m_onClickHomeBtn;
     private readonly SignalOnMoneyChangeHandler m_onMoneyChange;
+    private readonly SignalOnVerifiedIAPPurchaseHandler m_onPurchase;
     private readonly HomeUIController.SignalOnLoadAnimFinishedHandler m_onLoadAnimFinished;
 
     /// <param name="context">the facade the state and its arrival send through (prestige, push, seen results, the membership's daily bonus), the notices and notifications</param>
@@ -55,6 +56,8 @@ public sealed class StateHome : StateUIBase<HomeUIController>, Golf.Kit.ITutoHom
         m_context = context;
         m_onClickHomeBtn = _onClickHomeBtn;
         m_onMoneyChange = _onMoneyChange;
+        // A purchase can bring event points: the chest counts them while a collect event runs.
+        m_onPurchase = (_, _, _) => m_context.Specials()?.Check();
         m_onLoadAnimFinished = _onLoadAnimFinished;
         Arrival = new HomeArrival(this, context);
         Promotion = new HomePromotion(this);
@@ -179,11 +182,20 @@ public sealed class StateHome : StateUIBase<HomeUIController>, Golf.Kit.ITutoHom
 
     private void _bindPlayer(Player? player)
     {
-        if (m_player is not null) m_player.SignalOnMoneyChange -= m_onMoneyChange;
+        if (m_player is not null)
+        {
+            m_player.SignalOnMoneyChange -= m_onMoneyChange;
+            if (m_player.Part<PlayerStorePart>() is { } was) was.SignalOnVerifiedIAPPurchase -= m_onPurchase;
+        }
         m_player = player;
         if (player is null) return;
         player.SignalOnMoneyChange -= m_onMoneyChange;
         player.SignalOnMoneyChange += m_onMoneyChange;
+        if (player.Part<PlayerStorePart>() is { } store)
+        {
+            store.SignalOnVerifiedIAPPurchase -= m_onPurchase;
+            store.SignalOnVerifiedIAPPurchase += m_onPurchase;
+        }
     }
 
     private void _onMoneyChange(long amount, MoneyType type, bool fromReload, long delta)

@@ -7,9 +7,9 @@ namespace Golf.Features.Shop;
 
 /// <summary>
 /// The shop's bonus tiles over the local player's bonus record and the tunable values. Without a record
-/// or the tunables nothing is due and no countdown runs. Videos are off on the desktop.
+/// or the tunables nothing is due and no countdown runs. Videos show only when the ads can show one.
 /// </summary>
-public sealed class ShopBonusFacts(Func<PlayerBonus?> bonus, Func<VarConstant?> tunables) : IShopBonusFacts
+public sealed class ShopBonusFacts(Func<PlayerBonus?> bonus, Func<VarConstant?> tunables, Func<bool>? adsShowable = null) : IShopBonusFacts
 {
     public int DailyCardsLeft => bonus() is { } b && tunables() is { } t ? t.DailyBonusMaxCards - b.DailyNumCardsDrawn : 0;
 
@@ -23,8 +23,7 @@ public sealed class ShopBonusFacts(Func<PlayerBonus?> bonus, Func<VarConstant?> 
 
     public int SecondsUntilNextHourly(MoneyType money, long periodMs) => bonus()?.SecondsUntilNextHourly(money, periodMs) ?? -1;
 
-    // No rewarded videos on this platform: the video faces never show.
-    public bool CanShowAds => false;
+    public bool CanShowAds => adsShowable?.Invoke() == true;
 
     public bool CanGetHourlyVideo(MoneyType money) => money switch
     {

@@ -18,6 +18,8 @@ public sealed partial class ShopUIController
     /// <summary>What the bonus tiles read: the local player's bonus record and the tunable values by default.</summary>
     public IShopBonusFacts Bonuses = new ShopBonusFacts(() => LocalPlayer.Current?.Bonus, () => VarConstant.instance);
     public Func<IHourlyBonuses?> HourlyBonuses = () => null;
+    /// <summary>Starts the video of a reward type (the screen is left for the ads); false when none can show.</summary>
+    public Func<int, bool> WatchVideo = _ => false;
     public Func<ISpecialAnimationCheck?> Specials = () => null;
     public Func<NotificationManager?> Notifications = () => null;
 
@@ -108,7 +110,8 @@ public sealed partial class ShopUIController
             ProductDisplayer.ADS_HOURLY_SECONDARY => MoneyType.SECONDARY,
             _ => MoneyType.NONE,
         };
-        // No videos here: a video face is never offered.
+        if (isForRewardedVideo && adsRewardType is ProductDisplayer.ADS_FREE_WORLD_CUP or ProductDisplayer.ADS_HOURLY or ProductDisplayer.ADS_HOURLY_SECONDARY
+            && WatchVideo(adsRewardType)) return;
         if (isForRewardedVideo || money == MoneyType.NONE || HourlyBonuses() is not { } area)
         {
             KLUI.IsScreenBlocked = false;
@@ -133,6 +136,9 @@ public sealed partial class ShopUIController
         Notifications()?.ScheduleNotif(NotificationTypeEnum.HOURLY_BONUS, false);
         KLUI.IsScreenBlocked = false;
     }
+
+    /// <summary>An hourly bonus given (by its reply or its video): shown on its tile, which then counts down again.</summary>
+    public void ShowHourlyBonus(Price price) => _showHourlyBonus(price);
 
     private void _showHourlyBonus(Price price)
     {

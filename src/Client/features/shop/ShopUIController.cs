@@ -300,6 +300,14 @@ public sealed partial class ShopUIController : UIControllerBase
         tile.SignalOnSelectProductDisplayer += m_onTile;
         // Its place among its section's tiles (the flight's duration is read by it).
         tile.IndexDisplayed = m_tiles.Count(t => t.Transform.Parent == container.GridLayout!.Transform);
+        if (container == OffersContainer)
+        {
+            // The free cup's tile reads the bonus record and asks for its video like the hourly tiles.
+            tile.Bonuses = LocalPlayer.Current?.Bonus is null ? null : Bonuses;
+            m_onHourlyTile ??= _onSelectSpecialBonuses;
+            tile.SignalOnSelectSpecialBonuses -= m_onHourlyTile;
+            tile.SignalOnSelectSpecialBonuses += m_onHourlyTile;
+        }
         m_tiles.Add(tile);
         return tile;
     }

@@ -27,6 +27,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
     private IStorePurchase? m_storePurchase;
     private bool m_animationBoughtFinished, m_purchaseVerified, m_shouldMoveAfterPurchase;
     private ISpecialAnimationCheck? m_specials;
+    private (int Type, Price Price)? m_videoReward;
 
     public GameType GameTypeSelected => m_gameTypeSelected;
     public string? PreviousStateName => m_previous;
@@ -49,6 +50,8 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         ui.Offers = context.ShopOffers();
         ui.AppCountry = context.Country();
         ui.HourlyBonuses = () => context.Api()?.Area<BonusHandler>();
+        ui.Bonuses = new ShopBonusFacts(() => LocalPlayer.Current?.Bonus, () => VarConstant.instance, context.AdsShowable);
+        ui.WatchVideo = type => context.ShopVideo(type, StateNames.STATE_SHOP, (GameType)0, price => _onVideo(type, price));
         ui.InitShop(ShopProductType, ui.Offers?.ShouldShowPromo(PackProductPlacementFlags.SHOP) == true);
         Engine.Log.Info($"[StateShop] {ShopProductType} from {m_previous}: {ui.Tiles.Count} tiles, promotions {ui.PromoTiles.Count}");
         if (MoneyNeed <= 0)
@@ -60,6 +63,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         ui.DiamondBarDisplayer?.SetIfMoneyIncManually(true);
         ui.BtnBack?.OnClick.RemoveAllListeners();
         ui.BtnBack?.OnClick.AddListener(_onClickBack);
+        if (m_videoReward is { } held) _applyVideo(ui, held.Type, held.Price);
     }
 
     public override void Update()
@@ -145,6 +149,25 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         if (reply.InGameProductKey is { } key && Viz.HasInstance && Viz.LocalDB?.Get<InGameProduct>(key)?.TypeAsInGameProductType == InGameProductType.EMOJI)
             ui.ShowMessage(HudText.Get("Confirm.Emojis"));
         ui.PlayPurchaseLanded();
+        ui.CleanUpInGameProduct();
+    }
+
+    // The ads hand a video's reward over before bringing the player back here: it is shown once the shop is back.
+    private void _onVideo(int type, Price? price)
+    {
+        m_videoReward = price is { } p ? (type, p) : null;
+        if (m_videoReward is not null && FSM?.CurrState == this && UI is { } ui) _applyVideo(ui, type, price!.Value);
+    }
+
+    private void _applyVideo(ShopUIController ui, int type, Price price)
+    {
+        m_videoReward = null;
+        if (type is ProductDisplayer.ADS_HOURLY or ProductDisplayer.ADS_HOURLY_SECONDARY)
+        {
+            ui.ShowHourlyBonus(price);
+            return;
+        }
+        ui.ShowMessage(HudText.Get("Confirm.FreeWorldCup"));
         ui.CleanUpInGameProduct();
     }
 

@@ -372,6 +372,10 @@ public sealed partial class TutorialGame
         hand.GameObject.SetActive(true);
         hand.Transform.Position = HelpHandPlace.For(aim, ball.Transform.Position);
         hand.Transform.Rotation = Camera.Main?.Transform.Rotation ?? 0f;
+        // The demonstration ends with the player's shot. The hand holds the shot input back while it plays and
+        // gives it back as it found it on a touch: found off (and the screen blocked), the shot never came.
+        KLUI.IsScreenBlocked = false;
+        if (aim.ShootController is { } shooter) shooter.Enabled = true;
         hand.Play(aim, true, 1);
     }
 

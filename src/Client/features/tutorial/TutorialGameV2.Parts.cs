@@ -359,23 +359,60 @@ public sealed partial class TutorialGameV2
     private Vector2? _elementOnOverlay(string name)
     {
         if (_mapBuilder()?.MapHolder is not { } holder || Camera.Main is not { } cam || m_tutoUI?.Transform is not { } overlay) return null;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        bool any = false;
+        var points = new List<Vector2>();
         foreach (var renderer in holder.GetComponentsInChildren<Renderer>(includeInactive: true))
         {
             var go = renderer.GameObject;
             if (!go.ActiveInHierarchy || !go.Name.Contains(name, StringComparison.Ordinal) || go.Name == MAP_OVERLAY) continue;
             var p = go.Transform.Position;
-            min = Vector2.Min(min, new Vector2(p.X, p.Y));
-            max = Vector2.Max(max, new Vector2(p.X, p.Y));
-            any = true;
+            points.Add(new Vector2(p.X, p.Y));
         }
-        if (!any) return null;
-        var centre = (min + max) / 2f;
+        if (_largestPatch(points) is not { } centre) return null;
         var screen = cam.WorldToScreenPoint(new Vector3(centre, 0f));
         var local = overlay.InverseTransformPoint(new Vector3(screen.X, screen.Y, 0f));
         return new Vector2(local.X, local.Y);
+    }
+
+    /// <summary>
+    /// The centre of the largest patch of touching tiles: a level with two sand patches has its mark on
+    /// one of them, not between them on whatever lies there.
+    /// </summary>
+    internal static Vector2? _largestPatch(List<Vector2> points)
+    {
+        if (points.Count == 0) return null;
+        float reach = PlayfieldConstants.TILE_PITCH * 1.01f;
+        var patch = new int[points.Count];
+        Array.Fill(patch, -1);
+        int best = -1, bestSize = 0, patches = 0;
+        var stack = new Stack<int>();
+        for (int i = 0; i < points.Count; i++)
+        {
+            if (patch[i] >= 0) continue;
+            int id = patches++, size = 0;
+            patch[i] = id;
+            stack.Push(i);
+            while (stack.Count > 0)
+            {
+                int at = stack.Pop();
+                size++;
+                for (int j = 0; j < points.Count; j++)
+                {
+                    if (patch[j] >= 0 || MathF.Abs(points[j].X - points[at].X) > reach || MathF.Abs(points[j].Y - points[at].Y) > reach) continue;
+                    patch[j] = id;
+                    stack.Push(j);
+                }
+            }
+            if (size > bestSize) (best, bestSize) = (id, size);
+        }
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < points.Count; i++)
+        {
+            if (patch[i] != best) continue;
+            min = Vector2.Min(min, points[i]);
+            max = Vector2.Max(max, points[i]);
+        }
+        return (min + max) / 2f;
     }
 
     private void _showChangeName()

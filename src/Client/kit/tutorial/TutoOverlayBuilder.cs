@@ -167,31 +167,33 @@ public static class TutoOverlayBuilder
 
     private static TutoGameTop _top(RectTransform parent, Action onPress)
     {
-        var size = new Vector2(1020, 330);
+        // The bar keeps to the band above the course that the match camera leaves free (its menu bar):
+        // lower, it hid the top rows, where the second help hole has its start.
+        var size = new Vector2(1020, 276);
         var bg = UIFactory.CreateImage("TutoGameTop", parent, "ui/panel", UIPalette.Panel.WithAlpha(0.95f), size);
-        UIFactory.AnchorAt(bg.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -160), size);
+        UIFactory.AnchorAt(bg.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -8), size);
         bg.GameObject.AddComponent<Button>().OnClick.AddListener(onPress);
         var top = bg.GameObject.AddComponent<TutoGameTop>();
         top.TxtTutoTitle = UIFactory.CreateText("TxtTutoTitle", bg.Transform, "", 50, UIPalette.Accent, TextAnchor.MiddleLeft, style: FontStyle.Bold);
-        UIFactory.AnchorAt(top.TxtTutoTitle.RectTransform, new Vector2(0f, 1f), new Vector2(40, -14), new Vector2(520, 70));
+        UIFactory.AnchorAt(top.TxtTutoTitle.RectTransform, new Vector2(0f, 1f), new Vector2(40, -8), new Vector2(520, 64));
         top.TxtTutoTitle.RaycastTarget = false;
         top.LevelsListDisplayer = GameSceneTop.Holes(bg.RectTransform);
-        UIFactory.AnchorAt((RectTransform)top.LevelsListDisplayer.Transform, new Vector2(1f, 1f), new Vector2(-30, -28), new Vector2(330, 44));
+        UIFactory.AnchorAt((RectTransform)top.LevelsListDisplayer.Transform, new Vector2(1f, 1f), new Vector2(-30, -18), new Vector2(330, 44));
         top.TxtTutoInstruction = UIFactory.CreateText("TxtTutoInstruction", bg.Transform, "", 46, UIPalette.Paper, TextAnchor.MiddleCenter, style: FontStyle.Bold);
-        UIFactory.AnchorAt(top.TxtTutoInstruction.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(940, 150));
+        UIFactory.AnchorAt(top.TxtTutoInstruction.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 95), new Vector2(940, 140));
         top.TxtTutoInstruction.RaycastTarget = false;
         top.TxtTutoInstruction.SupportRichText = false;
 
-        var holder = UIFactory.CreateRect("CoachContainer", bg.Transform, new Vector2(1000, 230));
-        UIFactory.AnchorAt(holder, new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(1000, 230));
+        var holder = UIFactory.CreateRect("CoachContainer", bg.Transform, new Vector2(1000, 200));
+        UIFactory.AnchorAt(holder, new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(1000, 200));
         top.CoachContainer = holder.GameObject;
-        var coachPlace = UIFactory.CreateRect("CoachPlace", holder, new Vector2(200, 210));
-        UIFactory.AnchorAt(coachPlace, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(200, 210));
+        var coachPlace = UIFactory.CreateRect("CoachPlace", holder, new Vector2(200, 190));
+        UIFactory.AnchorAt(coachPlace, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(200, 190));
         var small = Coach.Create(coachPlace, "SmallCoach");
-        small.Transform.LocalScale = new Vector3(0.55f);
+        small.Transform.LocalScale = new Vector3(0.5f);
         top.Coach = small;
-        var speech = UIFactory.CreateImage("CoachTxtContainer", holder, BUBBLE, UIPalette.Paper, new Vector2(760, 190));
-        UIFactory.AnchorAt(speech.RectTransform, new Vector2(0f, 0.5f), new Vector2(220, 0), new Vector2(760, 190));
+        var speech = UIFactory.CreateImage("CoachTxtContainer", holder, BUBBLE, UIPalette.Paper, new Vector2(760, 170));
+        UIFactory.AnchorAt(speech.RectTransform, new Vector2(0f, 0.5f), new Vector2(220, 0), new Vector2(760, 170));
         speech.RaycastTarget = false;
         top.TxtCoachChat = UIFactory.CreateText("TxtCoachChat", speech.Transform, "", 40, UIPalette.Ink, TextAnchor.MiddleCenter, style: FontStyle.Bold);
         UIFactory.Stretch(top.TxtCoachChat.RectTransform, 30, 30, 12, 48);

@@ -99,6 +99,17 @@ public sealed class PopupProgress : GamePopup, Golf.Kit.IProgressPopup
 
     public GamePopup Popup => this;
 
+    /// <summary>The first ball of a category sold as an in-game product that the player does not own; none when none is left.</summary>
+    public static CBall? GetFirstAvailableBall(int ballType, LocalDB? store, Golf.Account.Player? player)
+    {
+        foreach (var product in store?.GetByLocation<InGameProduct>("InGameProduct.", null) ?? [])
+        {
+            if (product.TypeAsInGameProductType != InGameProductType.BALL || product.ProductKey is not { } key || store!.Get<CBall>(key) is not { } ball) continue;
+            if (ball.Category == ballType && ball.Key is { } ballKey && player?.AllBalls?.HasBall(ballKey) != true) return ball;
+        }
+        return null;
+    }
+
     private static int _playerCount => Golf.Account.LocalPlayer.Current?.Stats?.SpecialProgressPoints ?? 0;
 
     public void Init(SpecialProgress special) => Init(special, _playerCount);

@@ -101,4 +101,103 @@ public static class ProgressWidgets
         panel.GameObject.SetActive(false);
         return (panel.GameObject, text);
     }
+
+    public static readonly Vector2 M_EVENT_SIZE = new(940, 1400);
+    private static readonly Color s_gold = Color.FromBytes(240, 200, 90);
+
+    /// <summary>The tournament progress event's popup: its description with the reward ball, or its result with the prize's reveal.</summary>
+    public static PopupProgressEvent CreateEvent(RectTransform layer, Func<RectTransform, Golf.Game.Hud.IEndGameCardReveal?>? cardReveal = null)
+    {
+        Golf.Kit.HomeArt.Register();
+        Golf.Kit.CourseArt.Register();
+        var popup = PopupBuilder.CreatePanel<PopupProgressEvent>(layer, "PopupProgressEvent", M_EVENT_SIZE);
+        var bg = popup.BG!.Transform;
+        var band = UIFactory.CreateImage("Band", bg, "ui/panel", ProgressConstants.COLOR_REACHED.WithAlpha(0.85f));
+        UIFactory.AnchorAt(band.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(880, 150));
+        popup.TxtTitle = Golf.Kit.SpecialWidgets.Line(bg, "TxtTitle", 60, UIPalette.Ink, -95, FontStyle.Bold);
+        popup.BtnClose = Golf.Kit.SpecialWidgets.CloseButton(bg);
+
+        var desc = UIFactory.Stretch(UIFactory.CreateRect("EventDescGO", bg));
+        popup.EventDescGO = desc.GameObject;
+        popup.TxtDesc1 = Golf.Kit.SpecialWidgets.Paragraph(desc, "TxtDesc1", 38, UIPalette.Paper, -200, 110);
+        popup.TxtDesc2 = Golf.Kit.SpecialWidgets.Paragraph(desc, "TxtDesc2", 38, UIPalette.Paper, -320, 110);
+        popup.TxtDesc3 = Golf.Kit.SpecialWidgets.Paragraph(desc, "TxtDesc3", 38, UIPalette.Muted, -440, 110);
+        var card = UIFactory.CreateImage("ProgressBallRewarded", desc, "ui/panel", UIPalette.PanelLight, new Vector2(560, 420));
+        UIFactory.AnchorAt(card.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -580), new Vector2(560, 420));
+        var ball = card.GameObject.AddComponent<ProgressBallRewarded>();
+        ball.ImgBall = UIFactory.CreateImage("ImgBall", card.Transform, "ui/circle", Color.White, new Vector2(200, 200), ImageType.Simple);
+        UIFactory.AnchorAt(ball.ImgBall.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(200, 200));
+        ball.TxtBallStrength = _stat(card.Transform, "TxtBallStrength", new Vector2(-200, -260), Golf.Kit.HomeArt.UPGRADE);
+        ball.TxtBallAccuracy = _stat(card.Transform, "TxtBallAccuracy", new Vector2(-60, -260), "ui/ring");
+        ball.TxtBallLife = _stat(card.Transform, "TxtBallLife", new Vector2(80, -260), Golf.Kit.HomeArt.BALL);
+        ball.TxtBallRepair = _stat(card.Transform, "TxtBallRepair", new Vector2(220, -260), Golf.Kit.HomeArt.SETTINGS);
+        popup.ProgressBallRewarded = ball;
+        (popup.EventDescBtn, popup.TxtEventDescBtn, popup.EventDescBtnGO) = _bottom(bg, "EventDescBtn", UIPalette.Accent, UIPalette.Ink);
+
+        var result = UIFactory.Stretch(UIFactory.CreateRect("EventResultGO", bg));
+        popup.EventResultGO = result.GameObject;
+        popup.TxtTitleWon = Golf.Kit.SpecialWidgets.Line(result, "TxtTitleWon", 60, s_gold, -230, FontStyle.Bold);
+        popup.TxtDescWon = Golf.Kit.SpecialWidgets.Paragraph(result, "TxtDescWon", 40, UIPalette.Paper, -320, 110);
+        popup.TxtDescLose = Golf.Kit.SpecialWidgets.Paragraph(result, "TxtDescLose", 44, UIPalette.Paper, -560, 200, FontStyle.Bold);
+        popup.PlayerRewardContainer = _rewards(result, layer, cardReveal);
+        (popup.EventResultBtn, popup.TxtResultDescBtn, popup.EventResultBtnGO) = _bottom(bg, "EventResultBtn", UIPalette.Grass, UIPalette.Paper);
+        result.GameObject.SetActive(false);
+        return popup;
+    }
+
+    private static Text _stat(Transform parent, string name, Vector2 at, string icon)
+    {
+        var image = UIFactory.CreateImage(name + "Icon", parent, icon, UIPalette.Accent, new Vector2(56, 56), ImageType.Simple);
+        UIFactory.AnchorAt(image.RectTransform, new Vector2(0.5f, 1), at, new Vector2(56, 56));
+        var text = UIFactory.CreateText(name, parent, "", 34, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(130, 50), FontStyle.Bold);
+        UIFactory.AnchorAt(text.RectTransform, new Vector2(0.5f, 1), at + new Vector2(0, -66), new Vector2(130, 50));
+        return text;
+    }
+
+    private static (Button, Text?, GameObject) _bottom(Transform bg, string name, Color colour, Color label)
+    {
+        var btn = UIFactory.CreateButton(name, bg, "", new Vector2(480, 130), colour, label, UIPalette.BodySize);
+        UIFactory.AnchorAt((RectTransform)btn.Transform, new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(480, 130));
+        return (btn, btn.GetComponentInChildren<Text>(includeInactive: true), btn.GameObject);
+    }
+
+    private static PlayerRewardContainer _rewards(RectTransform parent, RectTransform layer, Func<RectTransform, Golf.Game.Hud.IEndGameCardReveal?>? cardReveal)
+    {
+        var row = UIFactory.CreateRect("PlayerRewardContainer", parent, new Vector2(860, 320));
+        UIFactory.AnchorAt(row, new Vector2(0.5f, 1), new Vector2(0, -480), new Vector2(860, 320));
+        var rewards = row.GameObject.AddComponent<PlayerRewardContainer>();
+        (rewards.EventWonGold, rewards.TxtGold) = _won(row, "EventWonGold", Golf.Kit.HomeArt.COIN, Color.White, -300);
+        (rewards.EventWonDiam, rewards.TxtDiamond) = _won(row, "EventWonDiam", Golf.Kit.HomeArt.DIAMOND, Color.White, -100);
+        var stack = Golf.Kit.SpecialWidgets.Plate(row, "CardResult", new Vector2(180, 300));
+        ((RectTransform)stack.Transform).AnchoredPosition = new Vector2(100, 0);
+        rewards.CardResult = stack.GameObject;
+        rewards.ImgCardResult = UIFactory.CreateImage("ImgCard", stack.Transform, Golf.Kit.CourseArt.CARD, UIPalette.Accent, new Vector2(130, 180), ImageType.Simple);
+        UIFactory.AnchorAt(rewards.ImgCardResult.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(130, 180));
+        rewards.TxtCardCount = UIFactory.CreateText("TxtCardCount", stack.Transform, "", 44, s_gold, TextAnchor.MiddleCenter, new Vector2(180, 70), FontStyle.Bold);
+        UIFactory.AnchorAt(rewards.TxtCardCount.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(180, 70));
+        var tap = stack.GameObject.AddComponent<Button>();
+        tap.TargetGraphic = stack;
+        rewards.EventWonCardBtn = tap;
+        var ballBox = Golf.Kit.SpecialWidgets.Plate(row, "EventWonBallContainer", new Vector2(180, 300));
+        ((RectTransform)ballBox.Transform).AnchoredPosition = new Vector2(300, 0);
+        rewards.EventWonBallContainer = ballBox.GameObject;
+        rewards.EventWonBall = UIFactory.CreateImage("EventWonBall", ballBox.Transform, "ui/circle", Color.White, new Vector2(140, 140), ImageType.Simple);
+        if (cardReveal is not null)
+        {
+            rewards.CardAnimation = cardReveal(UIFactory.Stretch(UIFactory.CreateRect("CardAnimation", layer)));
+            rewards.CardAnimation?.GameObject.SetActive(false);
+        }
+        return rewards;
+    }
+
+    private static (GameObject, Text) _won(RectTransform row, string name, string icon, Color tint, float x)
+    {
+        var plate = Golf.Kit.SpecialWidgets.Plate(row, name, new Vector2(180, 300));
+        ((RectTransform)plate.Transform).AnchoredPosition = new Vector2(x, 0);
+        var image = UIFactory.CreateImage("Icon", plate.Transform, icon, tint, new Vector2(130, 130), ImageType.Simple);
+        UIFactory.AnchorAt(image.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(130, 130));
+        var amount = UIFactory.CreateText("TxtAmount", plate.Transform, "", 44, s_gold, TextAnchor.MiddleCenter, new Vector2(180, 70), FontStyle.Bold);
+        UIFactory.AnchorAt(amount.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(180, 70));
+        return (plate.GameObject, amount);
+    }
 }
