@@ -29,7 +29,8 @@ public sealed partial class AutoPlayRunTests : IDisposable
         // Both sides played: the AI's actions and the local player's own shots through its shot input.
         Assert.Contains(logs[0], l => l.Contains("action Player.AIPlayer SHOOT_BALL", StringComparison.Ordinal));
         Assert.Contains(logs[0], l => l.Contains("action Player.PlayerOffline SHOOT_BALL", StringComparison.Ordinal));
-        Assert.Equal(3, logs[0].Count(l => l.Contains("[MatchLog] end of level", StringComparison.Ordinal)));
+        // The course's three holes, and its tie-break hole when they end level.
+        Assert.InRange(logs[0].Count(l => l.Contains("[MatchLog] end of level", StringComparison.Ordinal)), 3, 4);
         Assert.Contains(logs[0], l => l.Contains("end of turn", StringComparison.Ordinal) && l.Contains("PUTTED", StringComparison.Ordinal));
     }
 

@@ -27,19 +27,50 @@ public static class SpriteArt
 
     /// <summary>Registers a sprite drawn by <paramref name="draw"/> on a canvas of the given size.</summary>
     public static void Draw(string name, int width, int height, Action<PixelCanvas> draw,
+        float pixelsPerUnit = 100f, Vector2? pivot = null, Vector4 border = default) =>
+        _register(name, width, height, () => _paint(width, height, draw), pixelsPerUnit, pivot, border);
+
+    /// <summary>
+    /// As <see cref="Draw"/>, for a picture that the screen being built shows at once (a first
+    /// screen's backdrop): with a device it is drawn on a worker from now on, so the frame that
+    /// shows it only uploads it. Its pixels are held until then, so nothing else should use it.
+    /// </summary>
+    public static void DrawAhead(string name, int width, int height, Action<PixelCanvas> draw,
         float pixelsPerUnit = 100f, Vector2? pivot = null, Vector4 border = default)
     {
+        Func<byte[]?> paint = () => _paint(width, height, draw);
+        if (DrawsAhead)
+        {
+            var ahead = new Lazy<byte[]?>(paint, LazyThreadSafetyMode.ExecutionAndPublication);
+            ThreadPool.QueueUserWorkItem(static a =>
+            {
+                // A failure is met again where the picture is uploaded, which reports it.
+                try { _ = a.Value; }
+                catch (Exception) { }
+            }, ahead, preferLocal: false);
+            var drawn = paint;
+            // Handed over once; a device made anew draws it again.
+            paint = () => Interlocked.Exchange(ref ahead, null) is { } first ? first.Value : drawn();
+        }
+        _register(name, width, height, paint, pixelsPerUnit, pivot, border);
+    }
+
+    /// <summary>On while a device shows the frames (the renderer sets it): headless runs upload nothing, so draw nothing ahead.</summary>
+    internal static volatile bool DrawsAhead;
+
+    private static byte[] _paint(int width, int height, Action<PixelCanvas> draw)
+    {
+        var canvas = new PixelCanvas(width, height);
+        draw(canvas);
+        return canvas.ToRgba();
+    }
+
+    private static void _register(string name, int width, int height, Func<byte[]?> pixels, float pixelsPerUnit, Vector2? pivot, Vector4 border) =>
         Sprites.Register(name, () =>
         {
-            var (texture, rect) = SpriteAtlas.Place(name, width, height, () =>
-            {
-                var canvas = new PixelCanvas(width, height);
-                draw(canvas);
-                return canvas.ToRgba();
-            });
+            var (texture, rect) = SpriteAtlas.Place(name, width, height, pixels);
             return new Sprite(name, texture, rect, pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit, border);
         });
-    }
 
     /// <summary>A sprite from a ready pixel array (row-major from the top).</summary>
     public static void FromPixels(string name, int width, int height, Color[] pixels, float pixelsPerUnit = 100f, Vector2? pivot = null)

@@ -28,6 +28,37 @@ public class SpriteAtlasTests : IDisposable
     }
 
     [Fact]
+    public void Art_drawn_ahead_is_drawn_once_on_a_worker_with_a_device_and_not_at_all_without()
+    {
+        int draws = 0;
+        using var drawn = new ManualResetEventSlim();
+        void Paint(PixelCanvas c)
+        {
+            Interlocked.Increment(ref draws);
+            drawn.Set();
+        }
+
+        SpriteArt.DrawAhead("test/ahead_headless", 8, 8, Paint);
+        Assert.False(drawn.Wait(TimeSpan.FromMilliseconds(100)));
+        Assert.Equal(0, draws);
+
+        SpriteArt.DrawsAhead = true;
+        try
+        {
+            // Before anything asks for the sprite: a worker draws it while the screen is built.
+            SpriteArt.DrawAhead("test/ahead", 300, 300, Paint);
+            Assert.True(drawn.Wait(TimeSpan.FromSeconds(10)));
+            Assert.Equal(1, draws);
+            Assert.Equal(300, Sprites.Get("test/ahead").Texture.Width);
+            Assert.Equal(1, draws);
+        }
+        finally
+        {
+            SpriteArt.DrawsAhead = false;
+        }
+    }
+
+    [Fact]
     public void A_picture_too_large_to_pack_keeps_a_texture_of_its_own()
     {
         var (texture, rect) = SpriteAtlas.Place("big", SpriteAtlas.MaxPacked + 1, 10, () => null);

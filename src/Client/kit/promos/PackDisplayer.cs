@@ -341,9 +341,9 @@ public class PackDisplayer : PackLayout
     public Func<int, int> Random = bound => System.Random.Shared.Next(bound);
 
     private InGameProduct? m_ballIGPSelected;
-    private UnloadAnimation? m_leaving;
     private bool m_choosing;
-    private readonly UnloadAnimation.FinishHandler m_onLeft;
+    // Each copy follows its own pages.
+    [NotCopied] private readonly LeavingPage m_leavingPage;
     private readonly SignalOnChooseBallHandler m_onChooseBall;
     private readonly Action m_onSelectBall;
     private readonly Action<string> m_onChoosePack;
@@ -353,7 +353,7 @@ public class PackDisplayer : PackLayout
         m_onChooseBall = _onChooseBall;
         m_onSelectBall = () => _displayChooseBall(true);
         m_onChoosePack = _onChoosePack;
-        m_onLeft = _onLeft;
+        m_leavingPage = new LeavingPage(() => m_choosing ? PromoBallsChooseDisplayer?.GameObject : PackDetailsDisplayer?.GameObject);
     }
 
     protected override void Awake() => PackDetailsDisplayer?.DeactiveAnimShow();
@@ -485,7 +485,7 @@ public class PackDisplayer : PackLayout
     protected void _displayChooseBall(bool withAnim)
     {
         m_choosing = true;
-        _followLeave(withAnim ? PackDetailsDisplayer?.AnimLeave : null);
+        m_leavingPage.Follow(withAnim ? PackDetailsDisplayer?.AnimLeave : null);
         PackDetailsDisplayer?.Leave(withAnim);
         PromoBallsChooseDisplayer?.Show(false, withAnim);
     }
@@ -493,31 +493,15 @@ public class PackDisplayer : PackLayout
     private void _displayDetails(bool withAnim = false)
     {
         m_choosing = false;
-        _followLeave(withAnim ? PromoBallsChooseDisplayer?.AnimLeave : null);
+        m_leavingPage.Follow(withAnim ? PromoBallsChooseDisplayer?.AnimLeave : null);
         PromoBallsChooseDisplayer?.Leave(withAnim);
         PackDetailsDisplayer?.Show(withAnim);
-    }
-
-    // The page that left is hidden once its animation ends, so only one page is ever active at rest.
-    private void _followLeave(UnloadAnimation? anim)
-    {
-        if (m_leaving is not null) m_leaving.OnFinish -= m_onLeft;
-        m_leaving = anim;
-        if (anim is not null) anim.OnFinish += m_onLeft;
-    }
-
-    private void _onLeft(UnloadAnimation anim)
-    {
-        anim.OnFinish -= m_onLeft;
-        if (m_leaving == anim) m_leaving = null;
-        anim.Clear();
-        if (anim.GameObject != (m_choosing ? PromoBallsChooseDisplayer?.GameObject : PackDetailsDisplayer?.GameObject)) anim.GameObject.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
         if (PromoBallsChooseDisplayer is not null) PromoBallsChooseDisplayer.SignalOnChooseBall -= m_onChooseBall;
-        _followLeave(null);
+        m_leavingPage.Follow(null);
         (TxtTitle1, TxtTitle2, ImgTop, ImgPointsTop, ImgBottom, PromoBallsChooseDisplayer, PackDetailsDisplayer) = (null, null, null, null, null, null, null);
         (LastDayContainer, TxtLastDay, ImgNY, ImgParis, ImgLondon, ImgGameOfCrown, m_ballIGPSelected) = (null, null, null, null, null, null, null);
         base.OnDestroy();

@@ -33,13 +33,13 @@ public sealed class PromoDisplayer : BaseProductDisplayer
     private bool m_showBallsChoose;
     private string? m_promoPrice;
     private InGameProduct? m_ballIGPSelected;
-    private UnloadAnimation? m_leaving;
-    private readonly UnloadAnimation.FinishHandler m_onLeft;
+    // Each copy follows its own pages.
+    [NotCopied] private readonly LeavingPage m_leavingPage;
     private readonly Action m_onClose, m_onShowGrid;
 
     public PromoDisplayer()
     {
-        m_onLeft = _onLeft;
+        m_leavingPage = new LeavingPage(() => m_showBallsChoose ? PromoBallsChooseDisplayer?.GameObject : PromoDetailsDisplayer?.GameObject);
         m_onClose = _onClose;
         m_onShowGrid = () => _displayChooseBall(true);
     }
@@ -151,7 +151,7 @@ public sealed class PromoDisplayer : BaseProductDisplayer
     private void _displayChooseBall(bool withAnim)
     {
         m_showBallsChoose = true;
-        _followLeave(withAnim ? PromoDetailsDisplayer?.AnimLeave : null);
+        m_leavingPage.Follow(withAnim ? PromoDetailsDisplayer?.AnimLeave : null);
         PromoDetailsDisplayer?.Leave(withAnim);
         PromoBallsChooseDisplayer?.Show(false, withAnim);
     }
@@ -159,32 +159,16 @@ public sealed class PromoDisplayer : BaseProductDisplayer
     private void _displayDetails(bool withAnim)
     {
         m_showBallsChoose = false;
-        _followLeave(withAnim ? PromoBallsChooseDisplayer?.AnimLeave : null);
+        m_leavingPage.Follow(withAnim ? PromoBallsChooseDisplayer?.AnimLeave : null);
         PromoBallsChooseDisplayer?.Leave(withAnim);
         PromoDetailsDisplayer?.Show(withAnim);
-    }
-
-    // The face that left is hidden once its animation ends.
-    private void _followLeave(UnloadAnimation? anim)
-    {
-        if (m_leaving is not null) m_leaving.OnFinish -= m_onLeft;
-        m_leaving = anim;
-        if (anim is not null) anim.OnFinish += m_onLeft;
-    }
-
-    private void _onLeft(UnloadAnimation anim)
-    {
-        anim.OnFinish -= m_onLeft;
-        if (m_leaving == anim) m_leaving = null;
-        anim.Clear();
-        if (anim.GameObject != (m_showBallsChoose ? PromoBallsChooseDisplayer?.GameObject : PromoDetailsDisplayer?.GameObject)) anim.GameObject.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
         BtnClose?.OnClick.RemoveAllListeners();
         if (PromoDetailsDisplayer is not null) PromoDetailsDisplayer.SignalOnClickToSelectBall -= m_onShowGrid;
-        _followLeave(null);
+        m_leavingPage.Follow(null);
         SignalOnClose = null;
         (TxtTitle1, TxtTitle2, TxtNew, ReductionContainer, BtnClose, ImgTop, ImgPointsTop, ImgBottom) = (null, null, null, null, null, null, null, null);
         (PromoBallsChooseDisplayer, PromoDetailsDisplayer, SpecialPromoGameObject, FxSpecialPromo, ContainerNew, SFSprite, HalloweenSprite, m_ballIGPSelected) =

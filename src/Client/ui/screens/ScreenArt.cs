@@ -18,7 +18,8 @@ public static class ScreenArt
         // Drawn once: drawing it again at every build (each login shows two screens) would place a
         // new copy in the sprite atlas each time, and the pages would grow with the logins.
         // Night falling to two soft hills of dark green at the foot: a course at dusk behind the panels.
-        if (!Sprites.Contains("screens/backdrop")) SpriteArt.Draw("screens/backdrop", 216, 384, c =>
+        // The login's first frame shows it: drawn on a worker while the rest of the screen is built.
+        if (!Sprites.Contains("screens/backdrop")) SpriteArt.DrawAhead("screens/backdrop", 216, 384, c =>
         {
             c.FillGradient(UIPalette.Night, Color.FromBytes(30, 50, 74));
             c.FillShape(p => Shapes.Ellipse(p, new Vector2(40, 430), new Vector2(190, 120)), UIPalette.GrassDark.WithAlpha(0.22f));
