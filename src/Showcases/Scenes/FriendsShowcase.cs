@@ -16,9 +16,9 @@ namespace Showcases;
 internal static class FriendsShowcase
 {
     internal const string List = "FriendsList", Profile = "FriendsProfile", Search = "FriendsSearch", Badge = "FriendsBadge";
-    internal const string GiftsInBox = "GiftsInBox", GiftsAsk = "GiftsAsk", Invitation = "FriendsInvitation", Partner = "PartnerChoice";
+    internal const string GiftsInBox = "GiftsInBox", GiftsAsk = "GiftsAsk", Invitation = "FriendsInvitation", Partner = "PartnerChoice", TeamInvitation = "TeamInvitation";
 
-    internal static void Build(Scene scene, bool profile, bool search = false, EnumGiftContainer gifts = EnumGiftContainer.None, bool invitation = false, bool partner = false)
+    internal static void Build(Scene scene, bool profile, bool search = false, EnumGiftContainer gifts = EnumGiftContainer.None, bool invitation = false, bool partner = false, bool teamInvitation = false)
     {
         var root = ShowcaseFixture.Root(ui: true);
         FriendsScene.Build(scene, ShowcaseFixture.Context with
@@ -37,6 +37,7 @@ internal static class FriendsShowcase
         script.ShowGifts = gifts;
         script.ShowInvitation = invitation;
         script.ShowPartner = partner;
+        script.ShowTeamInvitation = teamInvitation;
     }
 
     /// <summary>The home screen's friends tile over the backdrop, counting the friends online.</summary>
@@ -75,7 +76,7 @@ internal static class FriendsShowcase
 /// <summary>Fills the screen as the state does, then reports the rows.</summary>
 internal sealed class FriendsScript : Component
 {
-    internal bool ShowProfile, ShowSearch, ShowInvitation, ShowPartner;
+    internal bool ShowProfile, ShowSearch, ShowInvitation, ShowPartner, ShowTeamInvitation;
     private PopupChallengePlayers? m_partner;
     internal EnumGiftContainer ShowGifts = EnumGiftContainer.None;
     private FriendsUIController? m_ui;
@@ -152,6 +153,17 @@ internal sealed class FriendsScript : Component
             invite.GameInvite = new GameInviteDTO { Key = "Invite.show", ChallengeKey = "Course.Course9", Friend = FriendsShowcase.Friends()[0] };
             invite.Show(0f, false);
         }
+        if (m_frame == 20 && ShowTeamInvitation && m_ui.PopupPlayerChallenge is PopupPlayerChallenge teamInvite)
+        {
+            teamInvite.NotifyInviteToTeamDTO = new NotifyInviteToTeamDTO
+            {
+                FromDTO = FriendsShowcase.Friends()[1],
+                TeamDTO = new TeamSearchDTO { Key = "Team.Eagles", UID = 12, Name = "Eagles", IconRaw = 0x3C8CE6, NumMembers = 12 },
+            };
+            teamInvite.Show(0f, false);
+        }
+        if (m_frame == 80 && ShowTeamInvitation && m_ui.PopupPlayerChallenge is PopupPlayerChallenge { TeamPanel: { } shownTeam })
+            Log.Info($"[TeamInvitation] shown {shownTeam.GameObject.ActiveSelf} title '{shownTeam.TxtTitle?.Value}' team '{shownTeam.TxtTeamName?.Value}' members '{shownTeam.TxtMembers?.Value}' logo {Rect(shownTeam.TeamIcon!)} accept {Rect(shownTeam.BtnAccept!)} decline {Rect(shownTeam.BtnDecline!)}");
         if (m_frame == 80 && ShowInvitation && m_ui.PopupPlayerChallenge is PopupPlayerChallenge shownInvite)
             Log.Info($"[Invitation] shown {shownInvite.GameObject.ActiveSelf} title '{shownInvite.TxtTitle?.Value}' course '{shownInvite.TxtCourse?.Value}' fee '{shownInvite.TxtFee?.Value}' accept {Rect(shownInvite.BtnAccept!)} decline {Rect(shownInvite.BtnDecline!)}");
         var energy = m_ui.FriendEnergyButtons;

@@ -29,7 +29,6 @@ public static class StaticSeams
         ["Quorvel.KLUI.CreatePlayGameObjs"] = "the match screen's objects, made by the match screen when it loads",
         ["Golf.Account.PlayerTags.IsLeagueTag"] = "leagues: the league tags are the leagues feature's",
         ["Golf.Game.Levels.Level.BallStateCheck"] = "a test's check of the ball states a level sends",
-        ["Quorvel.UIServices.TeamInvites"] = "teams: the team invitations banner's list",
     };
 
     /// <summary>Every seam of <paramref name="assembly"/> that holds a placeholder and is not <see cref="Allowed"/>.</summary>

@@ -65,6 +65,10 @@ public sealed class FakeInvitationPopup : GamePopup, IInvitationPopup
 
     public ITeamInvite? NotifyInviteToTeamDTO { get; set; }
 
+#pragma warning disable CS0067 // the team screen's join is not this fake's concern
+    public event Action<string>? SignalOnTryJoinTeam;
+#pragma warning restore CS0067
+
     public void Show(float time, bool canBeSkipped)
     {
         m_canBeSkipped = canBeSkipped;

@@ -113,6 +113,22 @@ public class FriendsWindowTests
     }
 
     [Fact]
+    public void A_team_invitation_shows_the_inviter_the_teams_logo_and_members_with_decline_and_a_green_accept()
+    {
+        var shot = SceneShot.Take("TeamInvitation", 100, "--scene", "TeamInvitation");
+        var m = Regex.Match(shot.Log, @"\[TeamInvitation\] shown True title 'Bob invites you to a team' team 'Eagles' members '12/50' logo (\d+) (\d+) (\d+) (\d+) accept (\d+) (\d+) (\d+) (\d+) decline (\d+) (\d+) (\d+) (\d+)");
+        Assert.True(m.Success, shot.Log);
+        // The logo's base in the team's colour, not the card behind it.
+        var logo = shot.Image.Up(N(m, 1) + N(m, 3) / 2, N(m, 2) + N(m, 4) / 2);
+        Assert.True(logo.G > 150 && logo.G > logo.R + 80, $"logo {logo}");
+        var accept = shot.Image.Up(N(m, 5) + 10, N(m, 6) + 10);
+        Assert.True(accept.G > 140 && accept.G > accept.R + 50, $"accept {accept}");
+        var decline = shot.Image.Up(N(m, 9) + 10, N(m, 10) + 10);
+        Assert.True(decline.B > decline.R && decline.G < 140, $"decline {decline}");
+        Assert.True(N(m, 5) > N(m, 9), "accept stands right of decline");
+    }
+
+    [Fact]
     public void The_partner_choice_lists_the_team_mates_online_over_the_screen()
     {
         var shot = SceneShot.Take("PartnerChoice", 90, "--scene", "PartnerChoice");

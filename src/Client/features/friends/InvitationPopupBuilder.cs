@@ -6,7 +6,10 @@ using Quorvel;
 
 namespace Golf.Features.Friends;
 
-/// <summary>Builds the received-invitation popup in a screen's popup layer: the friend, the course with its fee and energy, decline and play.</summary>
+/// <summary>
+/// Builds the received-invitation popup in a screen's popup layer: the game panel (the friend, the course with its fee
+/// and energy, decline and play) and the team panel (the inviter, the team's logo, name and members, decline and accept).
+/// </summary>
 public static class InvitationPopupBuilder
 {
     private static readonly Vector2 Size = new(920, 900);
@@ -22,7 +25,8 @@ public static class InvitationPopupBuilder
             popup.Api = context.Api;
             popup.Invitation2V2 = context.Invitation2V2;
             popup.SetInvitation2V2 = context.SetInvitation2V2;
-            var panel = popup.Transform;
+            var panel = UIFactory.Stretch(UIFactory.CreateRect("GamePanel", popup.Transform));
+            popup.GamePanel = panel.GameObject;
             popup.TxtTitle = UIFactory.CreateText("TxtTitle", panel, "", 58, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(840, 100), FontStyle.Bold);
             UIFactory.AnchorAt(popup.TxtTitle.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(840, 100));
             popup.TxtTitle.ResizeTextForBestFit = true;
@@ -49,7 +53,41 @@ public static class InvitationPopupBuilder
             popup.BtnAccept = UIFactory.CreateButton("BtnAccept", panel, "", new Vector2(390, 130), UIPalette.Grass, UIPalette.Paper, 48);
             UIFactory.AnchorAt((RectTransform)popup.BtnAccept.Transform, new Vector2(0.5f, 0), new Vector2(210, 50), new Vector2(390, 130));
             popup.TxtAccept = popup.BtnAccept.GetComponentInChildren<Text>(includeInactive: true);
+            popup.TeamPanel = BuildTeamPanel(popup.Transform, context);
         }
         return popup;
+    }
+
+    private static TeamInvitationDisplayer BuildTeamPanel(Transform parent, FeatureContext context)
+    {
+        var root = UIFactory.Stretch(UIFactory.CreateRect("TeamInvitation", parent));
+        var team = root.GameObject.AddComponent<TeamInvitationDisplayer>();
+        team.Teams = context.Teams;
+        team.TxtTitle = UIFactory.CreateText("TxtTitle", root, "", 58, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(840, 100), FontStyle.Bold);
+        UIFactory.AnchorAt(team.TxtTitle.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(840, 100));
+        team.TxtTitle.ResizeTextForBestFit = true;
+        team.TxtTitle.ResizeTextMinSize = 32;
+        team.TxtTitle.ResizeTextMaxSize = 58;
+        team.PlayerImage = PlayerWidgets.CreatePicture<PlayerImageDisplayer>(root, 180);
+        UIFactory.AnchorAt((RectTransform)team.PlayerImage.Transform, new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(180, 180));
+        var card = UIFactory.CreateImage("TeamDisplayer", root, "ui/panel", UIPalette.Night.WithAlpha(0.6f), new Vector2(820, 260));
+        UIFactory.AnchorAt(card.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 210), new Vector2(820, 260));
+        team.TeamIcon = TeamIconDisplayer.Create(card.Transform, "TeamIcon", 200);
+        UIFactory.AnchorAt((RectTransform)team.TeamIcon.Transform, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(200, 200));
+        team.TxtTeamName = UIFactory.CreateText("TxtTeamName", card.Transform, "", 52, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(520, 90), FontStyle.Bold);
+        UIFactory.AnchorAt(team.TxtTeamName.RectTransform, new Vector2(0, 0.5f), new Vector2(270, 40), new Vector2(520, 90));
+        team.TxtTeamName.ResizeTextForBestFit = true;
+        team.TxtTeamName.ResizeTextMinSize = 30;
+        team.TxtTeamName.ResizeTextMaxSize = 52;
+        team.TxtMembers = UIFactory.CreateText("TxtMembers", card.Transform, "", 42, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(520, 70));
+        UIFactory.AnchorAt(team.TxtMembers.RectTransform, new Vector2(0, 0.5f), new Vector2(270, -50), new Vector2(520, 70));
+        team.BtnDecline = UIFactory.CreateButton("BtnDecline", root, "", new Vector2(390, 130), UIPalette.PanelLight, UIPalette.Paper, 48);
+        UIFactory.AnchorAt((RectTransform)team.BtnDecline.Transform, new Vector2(0.5f, 0), new Vector2(-210, 50), new Vector2(390, 130));
+        team.TxtDecline = team.BtnDecline.GetComponentInChildren<Text>(includeInactive: true);
+        team.BtnAccept = UIFactory.CreateButton("BtnAccept", root, "", new Vector2(390, 130), UIPalette.Grass, UIPalette.Paper, 48);
+        UIFactory.AnchorAt((RectTransform)team.BtnAccept.Transform, new Vector2(0.5f, 0), new Vector2(210, 50), new Vector2(390, 130));
+        team.TxtAccept = team.BtnAccept.GetComponentInChildren<Text>(includeInactive: true);
+        root.GameObject.SetActive(false);
+        return team;
     }
 }

@@ -14,7 +14,7 @@ namespace Golf.Features.Friends;
 /// stays until answered; a tap on its background declines. An acceptance waits for the match (then "Pregame"); a
 /// withdrawal, a cancelled match or an acceptance the server refuses closes it with "Friends.PlayerLeftFrominvitation".
 /// A partner's (2v2) invitation accepted closes at once: the app's 2v2 manager carries the answer to the matchmaking wait.
-/// Team invitations have no panel here yet: they are not shown.
+/// An invitation to join a team shows in the team panel instead (<see cref="TeamInvitationDisplayer"/>); one panel at a time.
 /// </summary>
 public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
 {
@@ -27,13 +27,19 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
     public PlayerImageDisplayer? PlayerImage;
     public GameObject? CourseContainer;
 
+    /// <summary>What the game invitation shows; the team panel replaces it for a team invitation.</summary>
+    public GameObject? GamePanel;
+    public TeamInvitationDisplayer? TeamPanel;
+
+    /// <summary>A team invitation accepted while "Team" is the screen: the team's key for its join.</summary>
+    public event Action<string>? SignalOnTryJoinTeam;
+
     [NotCopied] public Func<Trellis?> Api = () => null;
     [NotCopied] public Func<Player?> Me = () => LocalPlayer.Current;
     [NotCopied] public Func<Golf.Kit.Invitation2V2Manager?> Invitation2V2 = () => null;
     [NotCopied] public Action<Golf.Kit.Invitation2V2Manager?> SetInvitation2V2 = _ => { };
 
     [NotCopied] private GameInviteDTO? m_invite;
-    [NotCopied] private ITeamInvite? m_teamInvite;
     [NotCopied] private bool m_hasAnswered, m_isAccepting;
     [NotCopied] private GameTrellisConnection? m_game;
     [NotCopied] private InvitesTrellisConnection? m_invites;
@@ -48,7 +54,8 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
         set
         {
             _clean();
-            m_teamInvite = null;
+            _cleanTeamPanel();
+            GamePanel?.SetActive(true);
             m_invite = value as GameInviteDTO;
             if (m_invite is not null) _bind(m_invite);
         }
@@ -56,13 +63,30 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
 
     public ITeamInvite? NotifyInviteToTeamDTO
     {
-        get => m_teamInvite;
+        get => TeamPanel is { } panel && panel.GameObject.ActiveSelf ? panel.NotifyInviteToTeamDTO : null;
         set
         {
             _clean();
-            m_invite = null;
-            m_teamInvite = value;
+            _cleanTeamPanel();
+            if (TeamPanel is not { } panel || value is not NotifyInviteToTeamDTO invite) return;
+            GamePanel?.SetActive(false);
+            panel.SignalOnHide += _onTeamPanelHide;
+            panel.SignalOnTryJoinTeam += _onTryJoinTeam;
+            panel.Init();
+            panel.NotifyInviteToTeamDTO = invite;
         }
+    }
+
+    private void _onTeamPanelHide() => Hide(true, true);
+
+    private void _onTryJoinTeam(string teamKey) => SignalOnTryJoinTeam?.Invoke(teamKey);
+
+    private void _cleanTeamPanel()
+    {
+        if (TeamPanel is not { } panel) return;
+        panel.SignalOnHide -= _onTeamPanelHide;
+        panel.SignalOnTryJoinTeam -= _onTryJoinTeam;
+        if (panel.NotifyInviteToTeamDTO is not null || panel.GameObject.ActiveSelf) panel.Clean();
     }
 
     protected override void Awake()
@@ -74,8 +98,7 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
 
     public void Show(float time, bool canBeSkipped)
     {
-        // Only a game invitation has a panel.
-        if (m_invite is null) return;
+        if (m_invite is null && NotifyInviteToTeamDTO is null) return;
         if (GameObject.ActiveSelf) HideImmediately(false, false);
         Show();
     }
@@ -103,7 +126,11 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
         if (BtnAccept is not null) BtnAccept.Interactable = true;
     }
 
-    public override void OnPointerClickOnScreenBg() => _onDecline();
+    // A tap beside a team invitation does nothing: only its buttons answer it.
+    public override void OnPointerClickOnScreenBg()
+    {
+        if (m_invite is not null) _onDecline();
+    }
 
     private void _onDecline()
     {
@@ -188,6 +215,7 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
     /// <summary>The sender withdrew the invitation shown: the player is told when the popup is up.</summary>
     public void InvitationWasRescinded()
     {
+        if (m_invite is null) return;
         if (GameObject.ActiveSelf) _hideWithMessage();
         else Hide(true, true);
     }
@@ -203,6 +231,7 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
     public override void Hide(bool shouldDeactivateGO = true, bool shouldDispatchSignal = true)
     {
         _clean();
+        _cleanTeamPanel();
         HideImmediately(shouldDeactivateGO, shouldDispatchSignal);
     }
 
@@ -231,6 +260,8 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
     protected override void OnDestroy()
     {
         _clean();
+        _cleanTeamPanel();
+        SignalOnTryJoinTeam = null;
         base.OnDestroy();
     }
 

@@ -16,7 +16,7 @@ namespace Golf.Features.Teams;
 /// an error about a team he is not in). Answers are matched to what was asked: a team answer to the key
 /// its handler waits for, a search answer to the latest search.
 /// </summary>
-public sealed partial class StateTeam : StateMenuBase<TeamUIController>
+public sealed partial class StateTeam : StateMenuBase<TeamUIController>, ITeamInvitationEntry
 {
     public const double M_INITIAL_TEAM_SUGGESTIONS_MAX_TIME_S = 600.0;
 
@@ -74,6 +74,12 @@ public sealed partial class StateTeam : StateMenuBase<TeamUIController>
         ui.SignalOnGoToBoostersScene += _onGoToBoostersScene;
         teams.SignalOnError -= _onError;
         teams.SignalOnError += _onError;
+        // An invitation accepted on this screen's own popup joins here, as a join the player asked.
+        if (ui.PopupPlayerChallenge is { } invitation)
+        {
+            invitation.SignalOnTryJoinTeam -= _onTryJoinTeam;
+            invitation.SignalOnTryJoinTeam += _onTryJoinTeam;
+        }
         _preselectBoosters();
         if (InvitationTeamKey is { } invited)
         {
@@ -114,6 +120,7 @@ public sealed partial class StateTeam : StateMenuBase<TeamUIController>
             ui.SignalSelectGame -= _onSelectGame;
             ui.SignalOnTryToCancelGame -= _onTryCancelCreatedGame;
             ui.SignalOnGoToBoostersScene -= _onGoToBoostersScene;
+            if (ui.PopupPlayerChallenge is { } invitation) invitation.SignalOnTryJoinTeam -= _onTryJoinTeam;
             _releasePopups(ui);
         }
         _endTeamGames();

@@ -31,7 +31,19 @@ public sealed class TeamManager : ITeamInvitations
     public event Action<bool, Team?>? SignalOnRemovePlayerFromTeam;
     public event Action<int, Team?>? SignalOnError;
     public event Action<bool, int>? SignalOnInviteToTeam;
-    public event SignalOnNotifyInviteToTeamHandler? SignalOnNotifyInviteToTeam;
+    private SignalOnNotifyInviteToTeamHandler? m_onNotifyInviteToTeam;
+
+    /// <summary>A team invitation arrived. A listener makes the manager follow the current connection's area, so the
+    /// invitations pushed before any team request are kept; a reconnection's area is followed at the next listener.</summary>
+    public event SignalOnNotifyInviteToTeamHandler? SignalOnNotifyInviteToTeam
+    {
+        add
+        {
+            _area();
+            m_onNotifyInviteToTeam += value;
+        }
+        remove => m_onNotifyInviteToTeam -= value;
+    }
 
     public TeamManager(Func<TeamTrellisConnection?> connection, TimeProvider clock)
     {
@@ -271,7 +283,7 @@ public sealed class TeamManager : ITeamInvitations
         SignalOnRemovePlayerFromTeam = null;
         SignalOnError = null;
         SignalOnInviteToTeam = null;
-        SignalOnNotifyInviteToTeam = null;
+        m_onNotifyInviteToTeam = null;
         if (m_subscribed is not null) _unsubscribe(m_subscribed);
         m_subscribed = null;
         m_teamDB?.Destroy();
@@ -368,7 +380,7 @@ public sealed class TeamManager : ITeamInvitations
             if (waiting.TeamDTO?.UID == teamDTO.UID) return;
         if (AccountServices.Users?.AddOrUpdateUser(invite.FromDTO) is { } cachedUser) invite.FromDTO = cachedUser;
         m_teamInvites.Add(invite);
-        SignalOnNotifyInviteToTeam?.Invoke();
+        m_onNotifyInviteToTeam?.Invoke();
     }
 
     // A player no longer in a team (1103, 1104) leaves the cached team; an error about another team is no error of ours.

@@ -48,6 +48,9 @@ public interface IInvitationPopup
 
     void Show(float time, bool canBeSkipped);
 
+    /// <summary>A team invitation accepted while "Team" is the screen: the team's key, for the team screen's join.</summary>
+    event Action<string>? SignalOnTryJoinTeam;
+
     /// <summary>Closes a shown game invitation and tells the player it was withdrawn.</summary>
     void InvitationWasRescinded();
 }
