@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Client.Tests.Net.FakeServer;
 
@@ -103,12 +104,17 @@ public class BigTournamentWindowTests
     }
 
     /// <summary>
-    /// A fake game server whose player is past level 7 and whose big tournament takes registrations
-    /// all but the last ten seconds of every hour (the window runs on the wall clock).
+    /// A fake game server whose player is past level 7 and whose big tournament opened its hour's
+    /// registration half an hour ago (the window runs on the wall clock, so the schedule is set from it:
+    /// a fixed one closes for a few seconds at every hour's turn).
     /// </summary>
     private static FakeGameServer BigTournamentServer(bool active = true)
     {
         const string getGameData = "com.quorvel.zenith.server.event.connect.GetGameData";
+        // The hour's tournament starts a period after the one in force, which started 30 minutes ago.
+#pragma warning disable RS0030 // the app in the window keeps the machine's time
+        long nextStart = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() + 3600000 - 30 * 60000;
+#pragma warning restore RS0030
         var server = new FakeGameServer();
         server.On("Auth", (c, _) =>
         {
@@ -121,8 +127,8 @@ public class BigTournamentWindowTests
                    "playerRank":{"class":"com.quorvel.zenith.server.model.user.PlayerRank","rankKey":"Rank.Rank0"},
                    "playerAllBalls":{"class":"com.quorvel.zenith.server.model.user.PlayerAllBalls","balls":{"Comet":20}},
                    "bigTournamentData":{"class":"com.quorvel.zenith.server.model.user.gamedata.PlayerBigTournamentData",
-                     "isActive":ACTIVE,"nextStartTS":0,"frequencyMS":3600000,"registrationMS":3590000,"freeHours":[]}}}
-                """.Replace("ACTIVE", active ? "true" : "false"));
+                     "isActive":ACTIVE,"nextStartTS":NEXT,"frequencyMS":3600000,"registrationMS":3590000,"freeHours":[]}}}
+                """.Replace("ACTIVE", active ? "true" : "false").Replace("NEXT", nextStart.ToString(CultureInfo.InvariantCulture)));
             c.Send("Auth", session);
         });
         server.On(getGameData, (c, env) => c.Send(getGameData,
