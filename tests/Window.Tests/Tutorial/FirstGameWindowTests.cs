@@ -18,19 +18,22 @@ public class FirstGameWindowTests
     {
         var file = AppProcess.ShotFile(name);
         using var live = AppProcess.Live.Fresh(AppProcess.NewPlayer, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", file);
-        string window = live.Focus(STEP + "SHOW_TUTO_BOY_1", 90, 2500);
-        Xdo.Click(window, 270, 520);
-        Assert.True(Xdo.WaitFor(() => live.Out.Contains(STEP + "SHOW_HOLE_1"), 30), live.Out);
-        if (until != "SHOW_HOLE_1")
-        {
-            // The line unlocks after its second; a tap then lets the ball be placed.
-            live.WaitFrames(120);
-            Xdo.Click(window, 270, 520);
-            Assert.True(Xdo.WaitFor(() => live.Out.Contains(STEP + until), 30), live.Out);
-        }
+        _tapUntil(live, until);
         live.WaitFrames(60);
         var image = live.Shot(file);
         return (live.Out, image);
+    }
+
+    private static void _tapUntil(AppProcess.Live live, string until)
+    {
+        string window = live.Focus(STEP + "SHOW_TUTO_BOY_1", 90, 2500);
+        Xdo.Click(window, 270, 520);
+        Assert.True(Xdo.WaitFor(() => live.Out.Contains(STEP + "SHOW_HOLE_1"), 30), live.Out);
+        if (until == "SHOW_HOLE_1") return;
+        // The line unlocks after its second; a tap then lets the ball be placed.
+        live.WaitFrames(120);
+        Xdo.Click(window, 270, 520);
+        Assert.True(Xdo.WaitFor(() => live.Out.Contains(STEP + until), 30), live.Out);
     }
 
     [Fact]
@@ -49,13 +52,25 @@ public class FirstGameWindowTests
     [Fact]
     public void The_hint_sets_the_ball_down_and_the_hand_shows_the_shot()
     {
-        var (log, image) = Run("FirstGame_Hand", "HOW_TO_SHOOT_1", 1400);
-        Assert.Contains(STEP + "PLACE_BALL_1", log);
-        Assert.Contains("[Main] state ChooseStartingPoint -> TakeShot", log);
+        var file = AppProcess.ShotFile("FirstGame_Hand");
+        using var live = AppProcess.Live.Fresh(AppProcess.NewPlayer, "--frames", "100000", "--screenshot", file);
+        _tapUntil(live, "HOW_TO_SHOOT_1");
+        Assert.Contains(STEP + "PLACE_BALL_1", live.Out);
+        Assert.Contains("[Main] state ChooseStartingPoint -> TakeShot", live.Out);
+        // The hand's loop lifts the finger for half of its two seconds, and a tap it counts stops it for two:
+        // frames a fifth of a second apart, on real time, until one shows the finger where the drag begins.
+        static bool Finger((int R, int G, int B) p) => p.R > 235 && p.G > 215 && p.B is > 185 and < 222;
+        StbImageSharp.ImageResult image;
+        int i = 0;
+        do
+        {
+            live.WaitFrames(12);
+            image = live.Snap(file);
+        } while (image.Count(200, 480, 360, 680, Finger) <= 150 && ++i < 30);
         // The green is lit again, and the hand's finger stands over it.
         var green = image.At(300, 360);
         Assert.True(green.G > 140, $"the green {green}");
-        Assert.True(image.Count(200, 480, 360, 680, p => p.R > 235 && p.G > 215 && p.B is > 185 and < 222) > 150, "the hand at the middle, where the drag begins");
+        Assert.True(i < 30, "the hand at the middle, where the drag begins");
     }
 
     private static bool Ring((int R, int G, int B) p) => p.R > 230 && p.G is > 170 and < 215 && p.B < 80;
