@@ -27,11 +27,7 @@ public static class InvitationPopupBuilder
             popup.SetInvitation2V2 = context.SetInvitation2V2;
             var panel = UIFactory.Stretch(UIFactory.CreateRect("GamePanel", popup.Transform));
             popup.GamePanel = panel.GameObject;
-            popup.TxtTitle = UIFactory.CreateText("TxtTitle", panel, "", 58, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(840, 100), FontStyle.Bold);
-            UIFactory.AnchorAt(popup.TxtTitle.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(840, 100));
-            popup.TxtTitle.ResizeTextForBestFit = true;
-            popup.TxtTitle.ResizeTextMinSize = 32;
-            popup.TxtTitle.ResizeTextMaxSize = 58;
+            popup.TxtTitle = _title(panel);
             popup.PlayerImage = PlayerWidgets.CreatePicture<PlayerImageDisplayer>(panel, 220);
             UIFactory.AnchorAt((RectTransform)popup.PlayerImage.Transform, new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(220, 220));
             var course = UIFactory.CreateImage("CourseContainer", panel, "ui/panel", UIPalette.Night.WithAlpha(0.6f), new Vector2(820, 200));
@@ -58,16 +54,23 @@ public static class InvitationPopupBuilder
         return popup;
     }
 
+    // The panel's title line: who invites, shrunk to fit a long name.
+    private static Text _title(Transform parent)
+    {
+        var title = UIFactory.CreateText("TxtTitle", parent, "", 58, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(840, 100), FontStyle.Bold);
+        UIFactory.AnchorAt(title.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(840, 100));
+        title.ResizeTextForBestFit = true;
+        title.ResizeTextMinSize = 32;
+        title.ResizeTextMaxSize = 58;
+        return title;
+    }
+
     private static TeamInvitationDisplayer BuildTeamPanel(Transform parent, FeatureContext context)
     {
         var root = UIFactory.Stretch(UIFactory.CreateRect("TeamInvitation", parent));
         var team = root.GameObject.AddComponent<TeamInvitationDisplayer>();
         team.Teams = context.Teams;
-        team.TxtTitle = UIFactory.CreateText("TxtTitle", root, "", 58, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(840, 100), FontStyle.Bold);
-        UIFactory.AnchorAt(team.TxtTitle.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(840, 100));
-        team.TxtTitle.ResizeTextForBestFit = true;
-        team.TxtTitle.ResizeTextMinSize = 32;
-        team.TxtTitle.ResizeTextMaxSize = 58;
+        team.TxtTitle = _title(root);
         team.PlayerImage = PlayerWidgets.CreatePicture<PlayerImageDisplayer>(root, 180);
         UIFactory.AnchorAt((RectTransform)team.PlayerImage.Transform, new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(180, 180));
         var card = UIFactory.CreateImage("TeamDisplayer", root, "ui/panel", UIPalette.Night.WithAlpha(0.6f), new Vector2(820, 260));
