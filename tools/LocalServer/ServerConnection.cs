@@ -30,7 +30,7 @@ public sealed class ServerConnection : IDisposable
     private readonly FrameDecoder m_decoder = new(useCompression: true, strict: true, M_MAX_FRAME_BYTES);
     private readonly Channel<byte[]> m_outgoing = Channel.CreateBounded<byte[]>(new BoundedChannelOptions(M_MAX_QUEUED_FRAMES) { SingleReader = true });
     private readonly CancellationTokenSource m_closing = new();
-    private volatile bool m_closed;
+    private int m_closed;
     private long m_lastHeardTicks;
 
     internal ServerConnection(LocalGameServer server, TcpClient client, int id)
@@ -44,7 +44,7 @@ public sealed class ServerConnection : IDisposable
 
     public int Id { get; }
 
-    public bool IsClosed => m_closed;
+    public bool IsClosed => Volatile.Read(ref m_closed) != 0;
 
     /// <summary>The account logged in on this connection; null until Auth succeeds.</summary>
     public LocalAccount? Account { get; internal set; }
@@ -55,7 +55,7 @@ public sealed class ServerConnection : IDisposable
     /// <summary>Queues one envelope, compressed, in one frame; never waits for the client.</summary>
     public void Send(string eventName, object? attachment, bool success = true, string? requestUID = null)
     {
-        if (m_closed) return;
+        if (IsClosed) return;
         var dto = new CEventDTO { Event = eventName, Success = success, Attachment = attachment, RequestUID = requestUID, Timestamp = m_server.NowMS };
         var payload = Zlib.Compress(JsonSerializer.SerializeToUtf8Bytes(dto, SocketHelper.SerialiseSettings));
         var frame = new byte[payload.Length + 4];
@@ -93,10 +93,10 @@ public sealed class ServerConnection : IDisposable
             ["data"] = data is null ? null : JsonSerializer.SerializeToNode(data, SocketHelper.SerialiseSettings),
         }, false, requestUID);
 
+    /// <summary>Closes once: the reader, the writer, the idle watch and the server's stop can all race here.</summary>
     public void Close(string reason)
     {
-        if (m_closed) return;
-        m_closed = true;
+        if (Interlocked.Exchange(ref m_closed, 1) != 0) return;
         m_outgoing.Writer.TryComplete();
         m_closing.Cancel();
         m_server.Log($"client {Id} closed: {reason}");
@@ -114,7 +114,7 @@ public sealed class ServerConnection : IDisposable
         try
         {
             Send(CConstants.C_EVENT_CONNECT, new JsonObject { ["class"] = CConstants.C_SERVER_ENVIRONMENT_DTO, ["currentTimeMS"] = m_server.NowMS });
-            while (!m_closed)
+            while (!IsClosed)
             {
                 int n = await m_stream.ReadAsync(buffer, stop);
                 if (n == 0)
@@ -143,7 +143,7 @@ public sealed class ServerConnection : IDisposable
 
     private void _onEnvelope(CEventDTO dto)
     {
-        if (m_closed) return;
+        if (IsClosed) return;
         if (string.IsNullOrEmpty(dto.Event))
         {
             Close("bad input: an envelope with no event");
