@@ -92,6 +92,7 @@ public static class AppComposition
             Tracking = () => owner()?.Tracking,
             Tutorials = () => owner()?.Tutorials,
             OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
+            GameHealth = () => owner()?.GameHealth,
             SendClientLog = (msg, level) => owner()?.SendClientMsgToServer(msg, level, true, 1),
             CardsCollectPopup = layer => CardsCollectBuilder.Create(layer, () => owner()?.Trellis?.GameOfCrowns),
             Country = () => owner()?.Country,
@@ -205,7 +206,6 @@ public static class AppComposition
 
         Player.MatchHost = new MainPlayerMatchHost(main);
         MatchFlow.Host = new MainMatchFlowHost(main);
-        Features.Match.StateQuickReconnectInGame.Host = new MainQuickReconnectHost(main);
         var promoStore = new MainPromoStore(main);
         var promoPacks = new MainPromoPacks(main);
         Features.Promos.PromoServices.Store = () => promoStore;
@@ -238,7 +238,6 @@ public static class AppComposition
         AccountServices.RequestChangeBall = null;
         Player.MatchHost = null;
         MatchFlow.Host = null;
-        Golf.Features.Match.StateQuickReconnectInGame.Host = null;
         Features.Promos.PromoServices.Store = () => null;
         Features.Promos.PromoServices.Packs = () => null;
         Host = null;

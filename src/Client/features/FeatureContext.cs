@@ -77,6 +77,9 @@ public sealed record FeatureContext
     /// <summary>The analytics of this run.</summary>
     public Func<Tracking?> Tracking { get; init; } = () => null;
 
+    /// <summary>The watch over the running match's health (drops, rejoins); none before the app object starts.</summary>
+    public Func<Golf.Game.Health.GameHealth?> GameHealth { get; init; } = () => null;
+
     /// <summary>Where a disconnection decides the app's next state.</summary>
     public Action<CDisconnectReason> OnDisconnected { get; init; } = _ => { };
 
