@@ -42,6 +42,8 @@ public sealed class ShopInvitation(Func<IReceivedGameInvites?> invites) : IShopI
         {
             ui.HoldsInvitations = true;
             ui.RemoveSignalPopupPlayerChallenge();
+            // The screen's start may have brought it up already, before the shop began.
+            if (ui.PopupPlayerChallenge is { Popup: var popup } && popup && popup.GameObject.ActiveSelf) popup.Hide(true, false);
         }
         if (m_invites is null && invites() is { } received)
         {
