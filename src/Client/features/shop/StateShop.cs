@@ -98,7 +98,8 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
     {
         if (Viz.Scene?.IsChangingScene == true || FSM is not { } fsm) return;
         var (next, arg) = ReturnOf(m_previous, m_gameTypeSelected);
-        if (next == StateNames.STATE_BOOSTERS && fsm.GetState(StateNames.STATE_BOOSTERS) is IShopSection boosters) boosters.IsForTeam = IsForTeam;
+        // The boosters screen goes back to the club when the club sent the player there.
+        if (next == StateNames.STATE_BOOSTERS && fsm.GetState(StateNames.STATE_BOOSTERS) is ITeamReturn boosters) boosters.IsForTeam = IsForTeam;
         fsm.ChangeState(next, arg);
     }
 
