@@ -125,7 +125,10 @@ internal sealed class ShopScreenScript : Component
         Log.Info($"[Shop] popup {popup.GameObject.ActiveSelf} min cards {popup.AdditionalCardsElements?.ActiveSelf} '{popup.TxtBallCards?.Value}' '{popup.TxtSpecialCards?.Value}'");
         if (Stage != ShopScreenShowcase.Reveal) return;
         popup.ProductDisplayer?.Click();
-        ui.ShowCardRetrievalAnimation(new Dictionary<string, int> { ["Card.Force3"] = 3, ["Card.BallTrendy"] = 1, ["Card.Precision1"] = 2, ["Card.Energy1"] = 2 });
-        Log.Info($"[Shop] revealing {popup.IsRevealing} can close {popup.CanClose}");
+        // The pack's coin card is paid with the reply: the gold bar holds it until the draw closes.
+        ui.GoldBarDisplayer?.SetIfMoneyIncManually(true);
+        me.SetMoney(MoneyType.PRIMARY, me.GetMoneyBalance(MoneyType.PRIMARY) + 500);
+        ui.ShowCardRetrievalAnimation(new Dictionary<string, int> { ["Card.Force3"] = 3, ["Card.BallTrendy"] = 1, ["Card.Precision1"] = 2, ["Card.Energy1"] = 2, ["Card.Coins500"] = 1 });
+        Log.Info($"[Shop] revealing {popup.IsRevealing} can close {popup.CanClose} gold bar {ui.GoldBarDisplayer?.TxtMoney?.Value} held {ui.GoldBarDisplayer?.StockMoneyAmount}");
     }
 }

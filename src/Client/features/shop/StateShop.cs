@@ -139,17 +139,19 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
             ui.CleanUpInGameProduct();
             return;
         }
-        if (reply.CardKeysMap is { Count: > 0 } cards && ui.PopupShop is { } popup)
+        bool drawing = reply.CardKeysMap is { Count: > 0 } && ui.PopupShop is not null;
+        if (drawing)
         {
-            popup.SignalOnHide -= _onCardRetrievalHide;
-            popup.SignalOnHide += _onCardRetrievalHide;
-            ui.ShowCardRetrievalAnimation(cards);
+            ui.PopupShop!.SignalOnHide -= _onCardRetrievalHide;
+            ui.PopupShop.SignalOnHide += _onCardRetrievalHide;
+            ui.ShowCardRetrievalAnimation(reply.CardKeysMap!);
         }
         else ui.HidePopupShop();
         _confirmTimedBonus(ui, reply);
         if (reply.InGameProductKey is { } key && Viz.HasInstance && Viz.LocalDB?.Get<InGameProduct>(key)?.TypeAsInGameProductType == InGameProductType.EMOJI)
             ui.ShowMessage(HudText.Get("Confirm.Emojis"));
-        ui.PlayPurchaseLanded();
+        // A draw's money lands when the draw hides.
+        if (!drawing) ui.PlayPurchaseLanded();
         ui.CleanUpInGameProduct();
     }
 
