@@ -3,6 +3,7 @@ using Golf.Account;
 using Golf.Features.Shop;
 using Golf.Kit;
 using Golf.Wire;
+using Golf.Players;
 using Quorvel;
 
 namespace Showcases;
@@ -84,8 +85,9 @@ internal sealed class ShopScreenScript : Component
         ShowcaseFixture.Catalogs();
         ShowcaseFixture.ShippedTexts();
         ShowcaseFixture.StorePrices(new PacksShowcase.Prices());
-        // Ranked 5: the emoji pack and one unlimited energy among today's offers.
+        // Ranked 5: the emoji pack, one unlimited ball life (beside the ball played) and one unlimited energy among today's offers.
         var me = ShowcaseFixture.Player(new Player { Key = "User.showcase", GolfNickname = "showcase", Money = [1250, 40, 5], PlayerRank = new PlayerRank { RankKey = "Rank.Rank15" } });
+        me.PlayerBall = new PlayerBall { BallKey = "Ball.Marble" };
         // The first daily card free, the hourly coins due and the diamonds in 1 h 20 min.
         long now = AccountServices.NowUtcMs;
         me.Part<Golf.Players.PlayerBonusesPart>()!.Bonus = new PlayerBonus
