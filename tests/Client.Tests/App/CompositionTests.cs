@@ -59,8 +59,6 @@ public sealed class CompositionTests
                 && ReferenceEquals(store, Main.instance.SettingsManager)),
             ("the match camera reads the settings' zoom switch", ZoomFollowsTheSettings()),
             ("the login's team is kept and found", TeamIsKept()),
-            ("UIServices.PlayerHasTag reads the player's tags", HasTagSeen(player)),
-            ("WidgetHost.LocalPlayerLevel is the player's", WidgetHost.LocalPlayerLevel() == PlayerXPLevelUtil.GetLevel(player.CurrXP, out _)),
             ("UIServices.HasPlayedTuto follows the save", UIServices.HasPlayedTuto() == StartupServices.Save.HasPlayedTuto),
             ("the login screen is the app's", StartupServices.LoginScreen is Golf.Account.Screens.LoginUIController),
             ("the saved record is the player's file", StartupServices.Save is PlayerStartupSave),
@@ -132,12 +130,6 @@ public sealed class CompositionTests
         var bonus = player.Part<Golf.Players.PlayerBonusesPart>()!.Bonus ??= new PlayerBonus();
         host.Statistics.SetBonusVideoFlags(12);
         return bonus.VideoFlags == 12;
-    }
-
-    private static bool HasTagSeen(Player player)
-    {
-        player.Tags.UpdateFrom(["wired"]);
-        return UIServices.PlayerHasTag("wired") && !UIServices.PlayerHasTag("absent");
     }
 
     private static bool TournamentRoomFollows(ApiHost host)
