@@ -78,6 +78,7 @@ public static class AppComposition
             Clock = Viz.Clock,
             Settings = () => GameSettings.Current,
             PlayerSettings = () => owner()?.SettingsManager,
+            IsZoomOn = () => owner()?.SettingsManager.ZoomIsActive ?? true,
             Store = () => owner()?.Purchase,
             StorePurchase = () => owner()?.Purchase?.StorePurchase,
             Offers = () => owner()?.PackProductsManager,

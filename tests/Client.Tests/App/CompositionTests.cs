@@ -113,14 +113,15 @@ public sealed class CompositionTests
         return AccountServices.FindTeam!("Team.t1") is { Key: "Team.t1" } && AccountServices.FindTeam("Team.none") is null;
     }
 
+    /// <summary>The zoom switch the match screen hands its camera (<c>MatchFlowScreen.Build(context)</c>).</summary>
     private static bool ZoomFollowsTheSettings()
     {
         var settings = Main.instance.SettingsManager;
         bool was = settings.ZoomIsActive;
         settings.ZoomIsActive = false;
-        bool off = !Golf.Game.Hud.CameraZoom.IsZoomSettingOn();
+        bool off = !Main.instance.Context.IsZoomOn();
         settings.ZoomIsActive = true;
-        bool on = Golf.Game.Hud.CameraZoom.IsZoomSettingOn();
+        bool on = Main.instance.Context.IsZoomOn();
         settings.ZoomIsActive = was;
         return off && on;
     }
