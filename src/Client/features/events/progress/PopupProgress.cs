@@ -88,7 +88,6 @@ public sealed class PopupProgress : GamePopup, Golf.Kit.IProgressPopup
     private int m_currentUIIndex = -1, m_currentProgress;
     private float m_clock, m_duration = -1f, m_startFill;
     private Vector2 m_giftFrom;
-    private Vector3 m_giftScale;
     // The last step's confetti waits for the popup to have slid into place: the bursts start where it stands.
     private bool m_celebrate;
 
@@ -258,7 +257,6 @@ public sealed class PopupProgress : GamePopup, Golf.Kit.IProgressPopup
                 if (NewStep?.GiftGO is not { } gift) return false;
                 gift.SetActive(true);
                 m_giftFrom = ((RectTransform)gift.Transform).AnchoredPosition;
-                m_giftScale = gift.Transform.LocalScale;
                 _wait(M_ANIM_GIFT_S);
                 return true;
             case RewardsAnimSteps.SHOW_CONGRATS:
