@@ -116,7 +116,10 @@ public sealed class ProgressSequenceTests : IDisposable
         m_ui.Frames(40);
         Assert.All(popup.FxConfetti, c => Assert.True(c.IsPlaying));
         Assert.True(popup.TxtCongrats!.GameObject.ActiveSelf && popup.TxtLegend!.GameObject.ActiveSelf);
-        Assert.False(popup.TxtPlayInstruction!.GameObject.ActiveSelf);
+        Assert.False(popup.TxtPlayInstruction!.GameObject.ActiveSelf || popup.TxtCurrentProgress!.GameObject.ActiveSelf);
+        // The last step's label takes the count's place, the gift stands three times its size where the eye goes.
+        Assert.True(popup.Steps[3].TxtContainer!.ActiveSelf);
+        Assert.Equal(PopupProgress.M_ANIM_GIFT_MAX_SCALE, popup.Steps[3].GiftGO!.Transform.LocalScale.X);
     }
 
     [Fact]

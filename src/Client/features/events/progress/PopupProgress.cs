@@ -139,6 +139,9 @@ public sealed class PopupProgress : GamePopup, Golf.Kit.IProgressPopup
             gift.SetActive(true);
             _placeGift(gift, 1f, (RectTransform)gift.Transform);
         }
+        // The count is hidden on the last step: the step's own label says it.
+        if (step.TxtObjectif is not null) step.TxtObjectif.Value = _stepText(count);
+        step.TxtContainer?.SetActive(true);
     }
 
     /// <summary>After a match that reached a step: laid out one game earlier, the sequence plays on show.</summary>
