@@ -23,7 +23,7 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
     public const float M_LEFT_MESSAGE_S = 2f;
 
     public Text? TxtTitle, TxtCourse, TxtFee, TxtEnergy, TxtAccept, TxtDecline;
-    public Button? BtnAccept, BtnDecline;
+    public Button? BtnAccept, BtnDecline, BtnCancel;
     public PlayerImageDisplayer? PlayerImage;
     public GameObject? CourseContainer;
     public Image? ImgFee;
@@ -128,6 +128,8 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
         BtnDecline?.OnClick.AddListener(_onDecline);
         BtnAccept?.OnClick.RemoveAllListeners();
         BtnAccept?.OnClick.AddListener(_onAccept);
+        BtnCancel?.OnClick.RemoveAllListeners();
+        BtnCancel?.OnClick.AddListener(_onCancel);
         if (BtnAccept is not null) BtnAccept.Interactable = true;
     }
 
@@ -183,6 +185,13 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
         UIServices.PlayClick();
         BtnDecline?.OnClick.RemoveAllListeners();
         _respond(false);
+    }
+
+    // The cross answers as decline does.
+    private void _onCancel()
+    {
+        BtnCancel?.OnClick.RemoveAllListeners();
+        _onDecline();
     }
 
     private void _onAccept()
@@ -314,6 +323,7 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
         (m_hasAnswered, m_isAccepting) = (false, false);
         BtnAccept?.OnClick.RemoveAllListeners();
         BtnDecline?.OnClick.RemoveAllListeners();
+        BtnCancel?.OnClick.RemoveAllListeners();
         PlayerImage?.Clean();
         if (EnergyOptions is { } options)
         {
