@@ -44,6 +44,12 @@ public sealed record FeatureContext
     /// <summary>The personal promotions and their per-user answers.</summary>
     public Func<PersonalPromoManager?> Promos { get; init; } = () => null;
 
+    /// <summary>The store as the promotions use it (its readiness, its one purchase flow); none without a store.</summary>
+    public Func<IPromoStore?> PromoStore { get; init; } = () => null;
+
+    /// <summary>The pack catalogue as the home promotion and the pack popup ask it; none without the offers.</summary>
+    public Func<IPromoPacks?> PromoPacks { get; init; } = () => null;
+
     /// <summary>The offer lists as the end-of-match offers read them.</summary>
     public Func<IEndGamePacks?> EndGamePacks { get; init; } = () => null;
 
@@ -76,6 +82,9 @@ public sealed record FeatureContext
 
     /// <summary>The analytics of this run.</summary>
     public Func<Tracking?> Tracking { get; init; } = () => null;
+
+    /// <summary>The watch over the running match's health (drops, rejoins); none before the app object starts.</summary>
+    public Func<Golf.Game.Health.GameHealth?> GameHealth { get; init; } = () => null;
 
     /// <summary>Where a disconnection decides the app's next state.</summary>
     public Action<CDisconnectReason> OnDisconnected { get; init; } = _ => { };
