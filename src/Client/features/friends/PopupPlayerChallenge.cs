@@ -210,11 +210,13 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
 
     /// <summary>
     /// Short of money: the shop keeps the invitation open while the player buys what is missing, and brings it up
-    /// again once a purchase lands. Without a shop, decline stays the way out.
+    /// again once a purchase lands. Without a shop, or in a match, decline stays the way out.
     /// </summary>
     private void _toShop(GameInviteDTO invite, ShopProductType section, long moneyNeed)
     {
         if (Viz.FSM is not { } fsm || fsm.GetState(StateNames.STATE_SHOP) is not Golf.Kit.IShopInvitation shop) return;
+        // The shop would walk out of the match under way (a solo challenge): decline stays the way out there.
+        if (Me()?.CurrGame is not null) return;
         if (Viz.Scene?.CurrSceneName == SceneNames.SCENE_SHOP)
         {
             shop.AcceptInvitationOnShop(invite);
