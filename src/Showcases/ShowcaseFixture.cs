@@ -128,9 +128,6 @@ internal static class ShowcaseFixture
         AIServices.Layout = layout;
     }
 
-    /// <summary>The home promotion's packs (none: the app's default).</summary>
-    internal static void PromoPacks(IPromoPacks? packs) => PromoServices.Packs = () => packs;
-
     /// <summary>The store's prices and titles of its products.</summary>
     internal static void StorePrices(IStoreTexts prices) => PackProductIAP.Store = () => prices;
 

@@ -69,6 +69,8 @@ public static class AppComposition
     public static FeatureContext ContextOf(Func<Main?> owner)
     {
         var endGamePacks = new EndGamePacks(() => owner()?.PackProductsManager);
+        var promoStore = new PurchasePromoStore(() => owner()?.Purchase);
+        var promoPacks = new OfferPromoPacks(() => owner()?.PackProductsManager);
         FeatureContext? self = null;
         return self = new()
         {
@@ -82,6 +84,8 @@ public static class AppComposition
             ShopOffers = () => owner()?.PackProductsManager,
             Promos = () => owner()?.PersonalPromoManager,
             EndGamePacks = () => endGamePacks,
+            PromoStore = () => promoStore,
+            PromoPacks = () => promoPacks,
             BallTrials = () => owner()?.PersonalPromoManager,
             Notices = () => owner()?.NoticeManager,
             Energy = () => owner()?.EnergyManager,
@@ -92,6 +96,7 @@ public static class AppComposition
             Tracking = () => owner()?.Tracking,
             Tutorials = () => owner()?.Tutorials,
             OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
+            GameHealth = () => owner()?.GameHealth,
             SendClientLog = (msg, level) => owner()?.SendClientMsgToServer(msg, level, true, 1),
             CardsCollectPopup = layer => CardsCollectBuilder.Create(layer, () => owner()?.Trellis?.GameOfCrowns),
             Country = () => owner()?.Country,
@@ -116,6 +121,7 @@ public static class AppComposition
             },
             TeamCard = layer => Features.Teams.PopupTeamBuilder.Build(layer),
             EnergyButton = (slot, popups) => new EnergyPlayCheck(Features.Boosters.EnergyButtonBuilder.Create(slot, popups, self!)),
+            EnergyOptions = place => Features.Energy.PopupNoMoreEnergyBuilder.CreateOptions(place, () => owner()?.EnergyManager),
             NoBallsPopup = layer => Features.Lobby.CourseChoicePopups.NoBalls(layer),
             BoostersBlock = (parent, size) => Features.Boosters.BoosterTiles.Choose(parent, size),
             EnergyVideo = (next, arg) => Features.Ads.AdOffers.WatchRewardedVideo(Features.Ads.AdsRewardType.GET_ENERGY, next, arg),
@@ -131,6 +137,7 @@ public static class AppComposition
             CardBack = card => Features.Cards.CardArt.Back(card.Rarity),
             PartnerChoicePopup = layer => Features.Friends.PartnerChoiceBuilder.Build(layer, self!),
             SentInvite = () => LocalPlayer.Current?.Invites,
+            ReceivedInvites = () => LocalPlayer.Current?.Invites,
             Invitation2V2 = () => owner()?.Invitation2V2Manager,
             SetInvitation2V2 = manager =>
             {
@@ -205,11 +212,6 @@ public static class AppComposition
 
         Player.MatchHost = new MainPlayerMatchHost(main);
         MatchFlow.Host = new MainMatchFlowHost(main);
-        Features.Match.StateQuickReconnectInGame.Host = new MainQuickReconnectHost(main);
-        var promoStore = new MainPromoStore(main);
-        var promoPacks = new MainPromoPacks(main);
-        Features.Promos.PromoServices.Store = () => promoStore;
-        Features.Promos.PromoServices.Packs = () => promoPacks;
 
         AIServices.CreateConnection = () => new Features.AI.AIConnection(() => main.Trellis?.GameFake, () => main.Trellis?.Game);
         AIServices.Layout = () => Viz.FSM?.GetState(StateNames.STATE_BUILD_LEVEL) is IPlayfieldOwner owner ? owner.MapBuilder?.Layout : null;
@@ -238,9 +240,6 @@ public static class AppComposition
         AccountServices.RequestChangeBall = null;
         Player.MatchHost = null;
         MatchFlow.Host = null;
-        Golf.Features.Match.StateQuickReconnectInGame.Host = null;
-        Features.Promos.PromoServices.Store = () => null;
-        Features.Promos.PromoServices.Packs = () => null;
         Host = null;
         Chat = null;
         Tournaments = null;

@@ -50,20 +50,6 @@ public sealed class MainMatchFlowHost(Main main) : IMatchFlowHost
     public string? ValidateBallTrialOffer(CBall ball, bool didWin) => main.PersonalPromoManager?.ValidateBallTrialOffer(ball, didWin);
 }
 
-/// <summary>What a quick reconnection during a match needs of the app: the facade's areas and the disconnection handler.</summary>
-public sealed class MainQuickReconnectHost(Main main) : IQuickReconnectHost
-{
-    public TrellisConnection? Connect => main.Trellis?.Connect;
-
-    public GameTrellisConnection? Game => main.Trellis?.Game;
-
-    public SpectateTrellisConnection? Spectate => main.Trellis?.Spectate;
-
-    public GameHealth? GameHealth => main.GameHealth;
-
-    public void OnDisconnected(CDisconnectReason reason) => main.OnDisconnectedFromTrellis(reason);
-}
-
 /// <summary>What leaving or resuming a match needs of the app: the game and spectate areas and the state machine.</summary>
 public sealed class MainPlayerMatchHost(Main main) : IPlayerMatchHost
 {

@@ -71,7 +71,7 @@ internal sealed class PromoPopupsScript : Component
     protected override void Start()
     {
         var packs = new PromoPopupsScene.SamplePacks();
-        ShowcaseFixture.PromoPacks(packs);
+        if (Pack is not null) Pack.Packs = () => packs;
         switch (Stage)
         {
             case PromoPopupsScene.PACK:
@@ -94,6 +94,4 @@ internal sealed class PromoPopupsScript : Component
                 break;
         }
     }
-
-    protected override void OnDestroy() => ShowcaseFixture.PromoPacks(null);
 }

@@ -74,9 +74,9 @@ public sealed class CompositionTests
             ("the end-of-match offers read the app's pack manager", new Golf.Features.Store.EndGamePacks(Main.instance.Context.Offers) is var endGamePacks
                 && ReferenceEquals(endGamePacks.GetFirstPack(PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.COURSE_CHOOSE),
                     Main.instance.PackProductsManager?.GetFirstPack(PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.COURSE_CHOOSE))),
-            ("PromoServices.Store follows the app's purchase manager", Golf.Features.Promos.PromoServices.Store() is { } promoStore
+            ("the promotions' store follows the app's purchase manager", Main.instance.Context.PromoStore() is { } promoStore
                 && promoStore.IsInitFinished == (Main.instance.Purchase?.IsInitFinished == true) && promoStore.IsInited == (Main.instance.Purchase?.IsInited == true)),
-            ("PromoServices.Packs follows the app's pack manager", Golf.Features.Promos.PromoServices.Packs() is { } promoPacks
+            ("the promotions' packs follow the app's pack manager", Main.instance.Context.PromoPacks() is { } promoPacks
                 && promoPacks.ShouldShowHomePromo == (Main.instance.PackProductsManager?.ShouldShowHomePromo == true)),
             ("Main.Purchase sells nothing without the test setting", Main.instance.Purchase is Golf.Features.Store.StripePurchaseManager { IsInitFinished: true, IsInited: false }),
             ("the packs' store texts are Main.Purchase", ReferenceEquals(PackProductIAP.Store(), Main.instance.Purchase)),

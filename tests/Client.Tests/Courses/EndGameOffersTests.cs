@@ -30,15 +30,13 @@ public sealed class EndGameOffersTests : IDisposable
     {
         Engine.Device.ScreenWidth = 1080;
         Engine.Device.ScreenHeight = 1920;
-        PromoServices.Store = () => m_store;
-        PromoServices.Packs = () => m_promoPacks;
         PackProductIAP.Store = () => m_prices;
         Viz.LocalDB!.AddAll(new List<Card>
         {
             new() { Key = "Card.Power", Type = (int)CardType.FORCE_INCREASE, TypeValue = 1, Rarity = 1 },
             new() { Key = "Card.Aim", Type = (int)CardType.PRECISION_INCREASE, TypeValue = 1, Rarity = 2 },
         });
-        m_ui = CoursesChooseScene.Build();
+        m_ui = CoursesChooseScene.Build(new Golf.Features.FeatureContext { StorePurchase = () => m_store.Purchase, PromoPacks = () => m_promoPacks });
         m_ui.EndGameAnim!.Packs = () => m_packs;
         m_ui.GameObject.SetActive(true);
         m_ui.SignalOnAnimationFinish += () => m_finished++;
@@ -49,7 +47,6 @@ public sealed class EndGameOffersTests : IDisposable
 
     public void Dispose()
     {
-        PromoServices.ResetForTests();
         PackProductIAP.Store = m_oldPrices;
         KLUI.IsScreenBlocked = false;
         if (AdsController.Instance is { } ads) Engine.EngineObject.DestroyImmediate(ads.GameObject);

@@ -97,11 +97,11 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
 
     public HomePromotionTests()
     {
-        m_home = new StateHome(new Golf.Features.FeatureContext { Notifications = () => m_notifications });
+        m_home = new StateHome(new Golf.Features.FeatureContext { Notifications = () => m_notifications, PromoStore = () => m_store, PromoPacks = () => m_packs });
         var layer = m_ui.Canvas.RectTransform;
         m_controller = new GameObject("Home").AddComponent<HomeUIController>();
         m_controller.GameObject.SetActive(false);
-        m_controller.PopupPromoPack = PromoPopupsBuilder.CreatePromoPack(layer);
+        m_controller.PopupPromoPack = PromoPopupsBuilder.CreatePromoPack(layer, packs: () => m_packs);
         m_controller.PopupDiscoverStarterPack = PromoPopupsBuilder.CreateDiscoverStarterPack(layer);
         m_controller.PopupPromoConfirmPurchase = PromoPopupsBuilder.CreateConfirmPurchase(layer);
         m_controller.UIMessageInfo = PopupBuilder.CreateMessagePopup(layer);
@@ -110,8 +110,6 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
         m_promoButton = promo.AddComponent<BtnHomeDisplayer>();
         m_promoButton.BtnName = BtnHomeNameEnums.PROMO;
         m_controller.BtnHomeDisplayers.Add(m_promoButton);
-        PromoServices.Store = () => m_store;
-        PromoServices.Packs = () => m_packs;
         m_player = new Player { Key = "User.me" };
         LocalPlayer.Current = m_player;
         PlayerSave.Get().HasAskedForRemoteNotifications = true;
@@ -122,7 +120,6 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
 
     public new void Dispose()
     {
-        PromoServices.ResetForTests();
         m_ui.Dispose();
         base.Dispose();
     }

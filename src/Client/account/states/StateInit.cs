@@ -14,6 +14,12 @@ public sealed class StateInit() : SceneState(StateNames.STATE_INIT, SceneNames.S
 
     public override void Begin(object? arg)
     {
+        // The login's messages are read and written on the network's threads as soon as it connects:
+        // their contracts are built on a worker while the login screen's first frame is drawn.
+        WireContracts.PrepareAhead(SocketHelper.ReceiveSettings, typeof(CEventDTO), typeof(CServerEnvironmentDTO), typeof(CVersionCheckDTO),
+            typeof(CUserAuthSession), typeof(Player), typeof(Wire.GetGameDataRetDTO));
+        WireContracts.PrepareAhead(SocketHelper.SerialiseSettings, typeof(CEventDTO), typeof(CVersionCheckDTO), typeof(CAuthAttachment),
+            typeof(Wire.UpdateDetailsDTO), typeof(Wire.GetGameDataDTO));
         var settings = GameSettings.Current;
         TrellisConstants.IP = settings.ServerHost;
         TrellisConstants.Ports = [.. settings.ServerPorts];

@@ -311,7 +311,7 @@ public sealed class HomeArrival
 
     private void _showPromoPack()
     {
-        if (Promos.PromoServices.Packs() is { } packs && packs.ShouldShowHomePromoPlacement()) m_home.Promotion.Start();
+        if (m_context.PromoPacks() is { } packs && packs.ShouldShowHomePromoPlacement()) m_home.Promotion.Start();
         else Next();
     }
 

@@ -1,3 +1,4 @@
+using Golf.Kit;
 using Engine;
 using Golf.Account;
 using Golf.Features.Promos;
@@ -35,9 +36,15 @@ public sealed class HomePromotion
     private readonly SignalOnDiscoverHandler m_onWantDiscoverStarterPack;
     private readonly SignalOnHiddenHandler m_onPopupClosed;
 
-    public HomePromotion(StateHome home)
+    private readonly Func<IPromoStore?> m_storeOf;
+    private readonly Func<IPromoPacks?> m_packsOf;
+
+    /// <param name="context">the store and the pack catalogue; either may be missing (the promotion then passes on)</param>
+    public HomePromotion(StateHome home, FeatureContext context)
     {
         m_home = home;
+        m_storeOf = context.PromoStore;
+        m_packsOf = context.PromoPacks;
         m_onPurchaseManagerInited = _onPurchaseManagerInited;
         m_onPurchaseEnded = _onPurchaseEnded;
         m_onVerifiedIAPPurchase = _onVerifiedIAPPurchase;
@@ -63,7 +70,7 @@ public sealed class HomePromotion
     public void Begin()
     {
         m_hasShownPromo = false;
-        _bindGrants(PromoServices.Store()?.Purchase);
+        _bindGrants(m_storeOf()?.Purchase);
     }
 
     /// <summary>A pack button: the targeted or welcome pack, or the promotion button's pack; without one the promotion button opens the shop's promotions.</summary>
@@ -87,7 +94,7 @@ public sealed class HomePromotion
     /// <summary>Waits for the store, then chooses and shows the pack, or passes on.</summary>
     public void Start()
     {
-        if (PromoServices.Store() is not { } store)
+        if (m_storeOf() is not { } store)
         {
             _onPurchaseManagerInited(false);
             return;
@@ -107,7 +114,7 @@ public sealed class HomePromotion
         if (m_store is not null) m_store.SignalOnInit -= m_onPurchaseManagerInited;
         m_store = null;
         var popup = UI?.PopupPromoPack;
-        if (!success || popup is null || !popup || PromoServices.Packs() is not { } packs)
+        if (!success || popup is null || !popup || m_packsOf() is not { } packs)
         {
             _showNextPopup();
             return;
@@ -192,7 +199,7 @@ public sealed class HomePromotion
     private void _onTryBuyProduct(string productID, string? ballKey)
     {
         if (UI?.PopupPromoPack is { } popup && popup) popup.SignalOnHide -= m_onPopupClosed;
-        if (string.IsNullOrEmpty(productID) || PromoServices.Store()?.Purchase is not { } purchase)
+        if (string.IsNullOrEmpty(productID) || m_storeOf()?.Purchase is not { } purchase)
         {
             _showNextPopup();
             return;
@@ -223,7 +230,7 @@ public sealed class HomePromotion
             _advanceAfterPurchase();
             return;
         }
-        PromoServices.Packs()?.ForceUpdatePackProducts();
+        m_packsOf()?.ForceUpdatePackProducts();
         if (UI is not { } ui) return;
         foreach (var button in ui.BtnHomeDisplayers)
         {

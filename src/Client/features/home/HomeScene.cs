@@ -58,7 +58,7 @@ public static partial class HomeScene
     private static void BuildArrivalPopups(HomeUIController ui, RectTransform popups, FeatureContext context)
     {
         ui.PopupNotice = Notifications.PopupNoticeBuilder.Create(popups);
-        ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups, () => context.ShopOffers()?.GetLeagueBall(), context.Country, group => context.ShopOffers()?.GetCurrentLeaguePromo(group));
+        ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups, () => context.ShopOffers()?.GetLeagueBall(), context.Country, group => context.ShopOffers()?.GetCurrentLeaguePromo(group), context.PromoPacks);
         ui.PopupDiscoverStarterPack = Promos.PromoPopupsBuilder.CreateDiscoverStarterPack(popups);
         ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups, context.CardsDraw);
         ui.PopupPrestigeFailed = PrestigeWidgets.CreateFailed(popups);

@@ -60,7 +60,7 @@ public sealed class StateHome : StateUIBase<HomeUIController>, Golf.Kit.ITutoHom
         m_onPurchase = (_, _, _) => m_context.Specials()?.Check();
         m_onLoadAnimFinished = _onLoadAnimFinished;
         Arrival = new HomeArrival(this, context);
-        Promotion = new HomePromotion(this);
+        Promotion = new HomePromotion(this, context);
         m_dispatch = new HomeDispatch(this);
     }
 

@@ -1,6 +1,5 @@
 using Engine;
 using Golf.Account;
-using Golf.Features.Promos;
 using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
@@ -16,6 +15,9 @@ public sealed partial class CoursesChooseEndGameAnim
 
     /// <summary>The pack lists; none without a store (the pack offers then pass). The scene sets it from its context.</summary>
     public Func<IEndGamePacks?> Packs { get; set; } = () => null;
+
+    /// <summary>The store's one purchase flow; none without a store (a buy then ends the offer). The scene sets it from its context.</summary>
+    public Func<IStorePurchase?> Purchase { get; set; } = () => null;
 
     private S m_offerStep;
     private GamePopup? m_offerPopup;
@@ -73,7 +75,7 @@ public sealed partial class CoursesChooseEndGameAnim
     private void _onTryToBuyPack(string? iapID, string? ballKey)
     {
         _unhookBuyButtons();
-        if (string.IsNullOrEmpty(iapID) || PromoServices.Store()?.Purchase is not { } purchase)
+        if (string.IsNullOrEmpty(iapID) || Purchase() is not { } purchase)
         {
             _endOffer();
             return;

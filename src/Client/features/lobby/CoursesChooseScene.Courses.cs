@@ -93,7 +93,7 @@ public static partial class CoursesChooseScene
         ui.PrestigeLevelUpAnim = PrestigeWidgets.CreateLevelUp(popups);
         ui.PopupPrestigeTry = PrestigeWidgets.CreateTry(popups, () => context.Api()?.Rank, () => context.Api()?.Rank is not null && Quorvel.Viz.HasInstance && Quorvel.Viz.Trellis is { IsConnected: true });
         ui.PopupPrestigeQuit = PrestigeWidgets.CreateQuit(popups, () => context.Api()?.Rank, () => context.Api()?.Rank is not null && Quorvel.Viz.HasInstance && Quorvel.Viz.Trellis is { IsConnected: true });
-        ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups, () => context.ShopOffers()?.GetLeagueBall(), context.Country, group => context.ShopOffers()?.GetCurrentLeaguePromo(group));
+        ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups, () => context.ShopOffers()?.GetLeagueBall(), context.Country, group => context.ShopOffers()?.GetCurrentLeaguePromo(group), context.PromoPacks);
         ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups, context.CardsDraw);
     }
 

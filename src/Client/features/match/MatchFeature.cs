@@ -29,7 +29,7 @@ public static class MatchFeature
             new StateHandleEndLevel(),
             new StateHandleEndGame(),
             new StateCleanUpGame(),
-            new StateQuickReconnectInGame(),
+            new StateQuickReconnectInGame(new ContextQuickReconnectHost(context)),
             new StateResyncGame(),
             new StateReshootAfterResync(),
             new StateEndGame(),

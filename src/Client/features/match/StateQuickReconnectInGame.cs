@@ -25,21 +25,32 @@ public interface IQuickReconnectHost
     void OnDisconnected(CDisconnectReason reason);
 }
 
+/// <summary>The quick reconnection's view of the app, read from the features' context.</summary>
+internal sealed class ContextQuickReconnectHost(FeatureContext context) : IQuickReconnectHost
+{
+    public TrellisConnection? Connect => context.Api()?.Connect;
+
+    public GameTrellisConnection? Game => context.Api()?.Game;
+
+    public SpectateTrellisConnection? Spectate => context.Api()?.Spectate;
+
+    public GameHealth? GameHealth => context.GameHealth();
+
+    public void OnDisconnected(CDisconnectReason reason) => context.OnDisconnected(reason);
+}
+
 /// <summary>
 /// "QuickReconnectInGame": the connection dropped during a network or watched match. Logs in again
 /// with the saved session (two tries, 2 s apart), waits at most 3 s for the server's copy of the
 /// match, and rebuilds the match from it, keeping the built levels and balls when every one can move.
 /// A failure goes back to the app's disconnection handler.
 /// </summary>
-public sealed class StateQuickReconnectInGame() : MatchState(StateNames.STATE_QUICK_RECONNECT_IN_GAME)
+public sealed class StateQuickReconnectInGame(IQuickReconnectHost host) : MatchState(StateNames.STATE_QUICK_RECONNECT_IN_GAME)
 {
     public const int M_MAX_CONNECT_TRIES = 2;
     public const float M_MAX_WAIT_CONNECT_TIME_S = 2.0f;
     public const float M_MAX_WAIT_RESYNC_GAME_TIME_S = 3.0f;
     public const double M_MAX_QUICK_RECONNECT_LIMIT_S = TrellisDisconnectHelper.M_MAX_QUICK_RECONNECT_LIMIT_S;
-
-    /// <summary>Set by the composition root.</summary>
-    public static IQuickReconnectHost? Host { get; set; }
 
     /// <summary>The key of the watched match; none when the player was playing. Set before the change.</summary>
     public string? SpectateGameKey { get; set; }
@@ -68,9 +79,8 @@ public sealed class StateQuickReconnectInGame() : MatchState(StateNames.STATE_QU
                             "), or the arg passed (" + (arg is null ? "null" : arg.GetType().Name) + ") isn't a CurrGameState object");
             return;
         }
-        var host = Host;
-        m_connect = host?.Connect;
-        if (host is null || m_connect?.ConnectParams is not { } connectParams)
+        m_connect = host.Connect;
+        if (m_connect?.ConnectParams is not { } connectParams)
         {
             MatchFlow.Error("[StateQuickReconnectInGame] Can't quickly reconnect to a game, as we don't seem to have connected before, or our params have been destroyed");
             return;
@@ -144,7 +154,7 @@ public sealed class StateQuickReconnectInGame() : MatchState(StateNames.STATE_QU
             m_hasResyncGame = m_game?.GameResync is not null;
             m_isWaitingForResyncGame = !m_hasResyncGame;
             m_currWaitingTime = 0;
-            Host?.GameHealth?.OnReconnect(true);
+            host.GameHealth?.OnReconnect(true);
             if (m_hasResyncGame)
             {
                 _moveOn();
@@ -215,7 +225,7 @@ public sealed class StateQuickReconnectInGame() : MatchState(StateNames.STATE_QU
             MatchFlow.Change(StateNames.STATE_HANDLE_END_GAME, new NotifyGameFinishedBaseDTO { GameKey = watched });
             return;
         }
-        Host?.OnDisconnected(m_hasPlayer ? CDisconnectReason.QUICK_RECONNECT_FAILED_GAME : CDisconnectReason.QUICK_RECONNECT_FAILED_PLAYER);
+        host.OnDisconnected(m_hasPlayer ? CDisconnectReason.QUICK_RECONNECT_FAILED_GAME : CDisconnectReason.QUICK_RECONNECT_FAILED_PLAYER);
     }
 
     public override void End()

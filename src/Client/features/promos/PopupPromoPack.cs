@@ -16,6 +16,9 @@ public sealed class PopupPromoPack : GamePopup
 {
     public PromoPackDisplayerManager? PromoPackDisplayerManager;
 
+    /// <summary>The pack catalogue (the store's prices, the home promotion's seen flag); none over fixtures.</summary>
+    public Func<IPromoPacks?> Packs { get; set; } = () => null;
+
     private bool m_isCancelled;
     private PackProduct? m_packProduct;
     private readonly Action m_onClose;
@@ -69,7 +72,7 @@ public sealed class PopupPromoPack : GamePopup
         manager.SignalIsCancelled -= m_onCancelled;
         manager.SignalIsCancelled += m_onCancelled;
         // The prices the pack catalogue knows, else the store's own.
-        var items = packProduct is not null && PromoServices.Packs() is { } packs ? packs.ItemsOf(packProduct) : [];
+        var items = packProduct is not null && Packs() is { } packs ? packs.ItemsOf(packProduct) : [];
         foreach (var layout in new PackLayout?[] { manager.WelcomePackDisplayer, manager.PackSoloDisplayer, manager.BigPackDisplayer, manager.PromoLeagueDisplayer, manager.PackTargetedDisplayer })
             if (layout is not null) layout.PriceOf = iap => items.FirstOrDefault(i => i.ProductID == iap.ProductID).Price ?? iap.LocalisedPriceStr;
         manager.Init(packProduct, true);
@@ -80,7 +83,7 @@ public sealed class PopupPromoPack : GamePopup
     public override void Show()
     {
         if (m_isCancelled) return;
-        if (PromoServices.Packs() is { } packs) packs.ShouldShowHomePromo = false;
+        if (Packs() is { } packs) packs.ShouldShowHomePromo = false;
         Engine.Log.Info($"[PopupPromoPack] showing {m_packProduct?.Key} as {PromoPackDisplayerManager?.Shown?.Name}");
         base.Show();
     }

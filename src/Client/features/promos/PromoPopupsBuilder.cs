@@ -16,9 +16,10 @@ public static class PromoPopupsBuilder
     /// <param name="leagueBall">the league promotion's ball of the moment (league and course unlocks give only it)</param>
     /// <param name="country">the app's country, for the national ball when the player has none</param>
     /// <param name="leagueTag">the player's active league tag of a pack group, for a league pack's time left</param>
-    public static PopupPromoPack CreatePromoPack(RectTransform layer, Func<Golf.Wire.CBall?>? leagueBall = null, Func<string?>? country = null, Func<string?, string?>? leagueTag = null)
+    public static PopupPromoPack CreatePromoPack(RectTransform layer, Func<Golf.Wire.CBall?>? leagueBall = null, Func<string?>? country = null, Func<string?, string?>? leagueTag = null, Func<IPromoPacks?>? packs = null)
     {
         var popup = PopupBuilder.CreatePanel<PopupPromoPack>(layer, "PopupPromoPack", PromoWidgetsBuilder.M_PACK);
+        if (packs is not null) popup.Packs = packs;
         var bg = popup.BG!;
         bg.Color = new Color(0, 0, 0, 0);
         using (GameLoop.Require().DeferAwake())

@@ -1,3 +1,4 @@
+using Golf.Kit;
 using Engine;
 using Golf.Wire;
 using Quorvel;

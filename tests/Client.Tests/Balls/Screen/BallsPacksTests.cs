@@ -32,19 +32,21 @@ public sealed class BallsPacksTests : IDisposable
 {
     private const string FIX = FlowHarness.EV + "ball.FixBall";
     private const string LEAGUE_TAG = "show_promo_league_10", LEAGUE_IAP = "zenith_pack_promo_league_10_t7";
-    private readonly FlowHarness m_app = new();
+    private readonly FlowHarness m_app;
     private readonly HomePromotionTests.FakeStore m_store = new();
     private readonly FakeBallsOffers m_offers = new();
 
     public BallsPacksTests()
     {
-        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_BALLS, scene => BallsScene.Build(scene, m_offers));
+        // The app's balls state, buying through the fake store.
+        var context = Golf.App.AppComposition.ContextOf(() => Golf.App.Main.HasInstance ? Golf.App.Main.instance : null) with { StorePurchase = () => m_store.Purchase };
+        m_app = new FlowHarness(false, new StateBalls(context));
+        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_BALLS, scene => BallsScene.Build(scene, m_offers, packs: Golf.App.Main.instance.Context.PromoPacks));
         Viz.LocalDB!.AddAll(new List<InGameProduct> { new() { Key = "InGameProduct.BallLeagueGold", Type = (int)InGameProductType.BALL, ProductKey = "Ball.LeagueGold", PriceAmount = 100 } });
         m_app.Me.PlayerBall = new PlayerBall { BallKey = "Ball.Comet", ForcePCI = 600, PrecisionPCI = 500 };
         m_app.Me.AllBalls!.Balls = new() { ["Comet"] = 20, ["Pebble"] = 8, ["Mint"] = 5 };
         m_app.Me.AllBalls!.Repair = new PlayerAllBallsRepair { Slots = [new PlayerAllBallsRepairSlot { BallKey = "Ball.Mint", StartTS = 0 }] };
         m_app.Me.SetMoney(MoneyType.PRIMARY, 5000);
-        PromoServices.Store = () => m_store;
         // The store knows its products' prices: the pack's tiles can be bought.
         PackProductIAP.Store = () => m_prices;
     }

@@ -18,10 +18,11 @@ public static class BallsScene
     public static void Build(Scene scene) => Build(scene, FeatureContext.None);
 
     /// <param name="context">the pack and personal-promotion managers the screen's offers read</param>
-    public static void Build(Scene scene, FeatureContext context) => Build(scene, new BallsOffers(context.Offers, context.Promos), context.CardTile);
+    public static void Build(Scene scene, FeatureContext context) => Build(scene, new BallsOffers(context.Offers, context.Promos), context.CardTile, context.PromoPacks);
 
     /// <param name="cardTile">the cards feature's tile for the card information</param>
-    public static void Build(Scene scene, IBallsOffers offers, Func<Transform, bool, ICardTile?>? cardTile = null)
+    /// <param name="packs">the pack catalogue the league pack's popup prices from</param>
+    public static void Build(Scene scene, IBallsOffers offers, Func<Transform, bool, ICardTile?>? cardTile = null, Func<IPromoPacks?>? packs = null)
     {
         var ui = BallScreenFrame.Create<BallsUIController>("Balls", out var content, out var popups, out var header);
         ui.Offers = offers;
@@ -65,7 +66,7 @@ public static class BallsScene
         ui.PopupConfirmRepairBall = ConfirmRepairPopupBuilder.Create(popups);
         ui.PopupBuyRepairSlot = RepairSlotPopupsBuilder.CreateBuyRepairSlot(popups);
         ui.PopupConfirmBuyRepairSlot = RepairSlotPopupsBuilder.CreateConfirmBuyRepairSlot(popups);
-        ui.PopupPromoPack = PromoPopupsBuilder.CreatePromoPack(popups, () => offers.LeagueBall());
+        ui.PopupPromoPack = PromoPopupsBuilder.CreatePromoPack(popups, () => offers.LeagueBall(), packs: packs);
         ui.PopupPromoConfirmPurchase = PromoPopupsBuilder.CreateConfirmPurchase(popups);
         ui.PopupBuyBall = ShopPopupsBuilder.CreateBuyBall(popups);
         ui.PopupBuyBall.Offers = () => ui.Offers;

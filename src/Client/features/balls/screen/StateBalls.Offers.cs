@@ -60,7 +60,7 @@ public sealed partial class StateBalls
     /// <summary>One store purchase at a time, through the store's purchase flow.</summary>
     private void _tryToBuyPackProduct(string productID, string? ballKey)
     {
-        if (PromoServices.Store()?.Purchase is not { } purchase) return;
+        if (context.StorePurchase() is not { } purchase) return;
         m_onPurchaseEnded ??= _onPurchaseEnded;
         _bindGrants(purchase);
         m_purchase = purchase;

@@ -1,23 +1,6 @@
 using Golf.Wire;
 
-namespace Golf.Features.Promos;
-
-public delegate void SignalOnPromoStoreInitHandler(bool success);
-
-/// <summary>The store as the promotions use it: its readiness and its one purchase flow.</summary>
-public interface IPromoStore
-{
-    /// <summary>The store is ready to sell.</summary>
-    bool IsInited { get; }
-
-    /// <summary>The store's start has ended, ready or not.</summary>
-    bool IsInitFinished { get; }
-
-    event SignalOnPromoStoreInitHandler? SignalOnInit;
-
-    /// <summary>The store's one purchase at a time, or none without a store.</summary>
-    IStorePurchase? Purchase { get; }
-}
+namespace Golf.Kit;
 
 /// <summary>The lists of packs the home promotion chooses from, all for the home placement.</summary>
 public enum HomePromoList
@@ -48,17 +31,4 @@ public interface IPromoPacks
     void ForceUpdatePackProducts();
 
     IReadOnlyList<PromoItem> ItemsOf(PackProduct pack);
-}
-
-/// <summary>The store and the pack catalogue; the composition root sets them, and either may be missing (the promotion then passes on).</summary>
-public static class PromoServices
-{
-    public static Func<IPromoStore?> Store { get; set; } = () => null;
-    public static Func<IPromoPacks?> Packs { get; set; } = () => null;
-
-    internal static void ResetForTests()
-    {
-        Store = () => null;
-        Packs = () => null;
-    }
 }
