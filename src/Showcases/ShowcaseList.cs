@@ -126,6 +126,7 @@ public sealed class ShowcaseList : ISceneCatalog
         new(FriendsShowcase.GiftsAsk, "the gifts popup's ask tab on a desktop: the connect panel saying Facebook is not available", (scene, _) => FriendsShowcase.Build(scene, profile: false, gifts: Golf.Features.Friends.EnumGiftContainer.AskGifts)),
         new(ChallengeFriendsShowcase.Name, "the friend challenge screen: the friend named, the 2v2 courses first, then the ranked course", (scene, _) => ChallengeFriendsShowcase.Build(scene)),
         new(FriendsShowcase.Invitation, "a friend's game invitation popping up over the friends screen", (scene, _) => FriendsShowcase.Build(scene, profile: false, invitation: true)),
+        new(FriendsShowcase.InvitationEnergy, "a friend's invitation to a course the player lacks the energy for: the energy product offered in the popup", (scene, _) => FriendsShowcase.Build(scene, profile: false, invitation: true, energyShort: true)),
         new(FriendsShowcase.TeamInvitation, "an invitation to join a team popping up over the friends screen", (scene, _) => FriendsShowcase.Build(scene, profile: false, teamInvitation: true)),
         new(FriendsShowcase.Partner, "the 2v2 partner choice with the player's team mates online", (scene, _) => FriendsShowcase.Build(scene, profile: false, partner: true)),
         new(FriendsShowcase.Badge, "the home screen's friends tile with its badge of friends online", (_, _) => FriendsShowcase.BuildBadge()),

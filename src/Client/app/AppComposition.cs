@@ -121,6 +121,7 @@ public static class AppComposition
             },
             TeamCard = layer => Features.Teams.PopupTeamBuilder.Build(layer),
             EnergyButton = (slot, popups) => new EnergyPlayCheck(Features.Boosters.EnergyButtonBuilder.Create(slot, popups, self!)),
+            EnergyOptions = place => Features.Energy.PopupNoMoreEnergyBuilder.CreateOptions(place, () => owner()?.EnergyManager),
             NoBallsPopup = layer => Features.Lobby.CourseChoicePopups.NoBalls(layer),
             BoostersBlock = (parent, size) => Features.Boosters.BoosterTiles.Choose(parent, size),
             EnergyVideo = (next, arg) => Features.Ads.AdOffers.WatchRewardedVideo(Features.Ads.AdsRewardType.GET_ENERGY, next, arg),
@@ -136,6 +137,7 @@ public static class AppComposition
             CardBack = card => Features.Cards.CardArt.Back(card.Rarity),
             PartnerChoicePopup = layer => Features.Friends.PartnerChoiceBuilder.Build(layer, self!),
             SentInvite = () => LocalPlayer.Current?.Invites,
+            ReceivedInvites = () => LocalPlayer.Current?.Invites,
             Invitation2V2 = () => owner()?.Invitation2V2Manager,
             SetInvitation2V2 = manager =>
             {

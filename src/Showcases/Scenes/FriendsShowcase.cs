@@ -16,9 +16,9 @@ namespace Showcases;
 internal static class FriendsShowcase
 {
     internal const string List = "FriendsList", Profile = "FriendsProfile", Search = "FriendsSearch", Badge = "FriendsBadge";
-    internal const string GiftsInBox = "GiftsInBox", GiftsAsk = "GiftsAsk", Invitation = "FriendsInvitation", Partner = "PartnerChoice", TeamInvitation = "TeamInvitation";
+    internal const string GiftsInBox = "GiftsInBox", GiftsAsk = "GiftsAsk", Invitation = "FriendsInvitation", InvitationEnergy = "FriendsInvitationEnergy", Partner = "PartnerChoice", TeamInvitation = "TeamInvitation";
 
-    internal static void Build(Scene scene, bool profile, bool search = false, EnumGiftContainer gifts = EnumGiftContainer.None, bool invitation = false, bool partner = false, bool teamInvitation = false)
+    internal static void Build(Scene scene, bool profile, bool search = false, EnumGiftContainer gifts = EnumGiftContainer.None, bool invitation = false, bool partner = false, bool teamInvitation = false, bool energyShort = false)
     {
         var root = ShowcaseFixture.Root(ui: true);
         FriendsScene.Build(scene, ShowcaseFixture.Context with
@@ -30,6 +30,7 @@ internal static class FriendsShowcase
                 card.FriendKeys = () => [.. Friends().Select(f => f.Key!)];
                 return card;
             },
+            EnergyOptions = place => Golf.Features.Energy.PopupNoMoreEnergyBuilder.CreateOptions(place, () => null),
         });
         var script = root.AddComponent<FriendsScript>();
         script.ShowProfile = profile;
@@ -38,6 +39,7 @@ internal static class FriendsShowcase
         script.ShowInvitation = invitation;
         script.ShowPartner = partner;
         script.ShowTeamInvitation = teamInvitation;
+        script.EnergyShort = energyShort;
     }
 
     /// <summary>The home screen's friends tile over the backdrop, counting the friends online.</summary>
@@ -76,7 +78,7 @@ internal static class FriendsShowcase
 /// <summary>Fills the screen as the state does, then reports the rows.</summary>
 internal sealed class FriendsScript : Component
 {
-    internal bool ShowProfile, ShowSearch, ShowInvitation, ShowPartner, ShowTeamInvitation;
+    internal bool ShowProfile, ShowSearch, ShowInvitation, ShowPartner, ShowTeamInvitation, EnergyShort;
     private PopupChallengePlayers? m_partner;
     internal EnumGiftContainer ShowGifts = EnumGiftContainer.None;
     private FriendsUIController? m_ui;
@@ -150,7 +152,9 @@ internal sealed class FriendsScript : Component
             Log.Info($"[PartnerChoice] rows {string.Join(" | ", partners.Items.Select(i => i.UserDTO?.GolfNickname))} shown {partners.GameObject.ActiveSelf} at {Rect(partners)}");
         if (m_frame == 20 && ShowInvitation && m_ui.PopupPlayerChallenge is PopupPlayerChallenge invite)
         {
-            invite.GameInvite = new GameInviteDTO { Key = "Invite.show", ChallengeKey = "Course.Course9", Friend = FriendsShowcase.Friends()[0] };
+            // Short of energy, on a course with a fee: the popup offers the energy product before accepting.
+            if (EnergyShort) LocalPlayer.Current?.SetMoney(MoneyType.ENERGY, 0);
+            invite.GameInvite = new GameInviteDTO { Key = "Invite.show", ChallengeKey = EnergyShort ? "Course.Course11" : "Course.Course9", Friend = FriendsShowcase.Friends()[0] };
             invite.Show(0f, false);
         }
         if (m_frame == 20 && ShowTeamInvitation && m_ui.PopupPlayerChallenge is PopupPlayerChallenge teamInvite)

@@ -13,6 +13,8 @@ namespace Golf.Features.Friends;
 public static class InvitationPopupBuilder
 {
     private static readonly Vector2 Size = new(920, 900);
+    // The energy row, when on show, takes this much between the course and the buttons.
+    private const float M_ENERGY_H = 220, M_ENERGY_GAP = 30, M_COURSE_Y = 210;
 
     public static PopupPlayerChallenge Build(RectTransform layer, FeatureContext context)
     {
@@ -35,8 +37,9 @@ public static class InvitationPopupBuilder
             popup.CourseContainer = course.GameObject;
             popup.TxtCourse = UIFactory.CreateText("TxtCourse", course.Transform, "", 52, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(440, 100), FontStyle.Bold);
             UIFactory.AnchorAt(popup.TxtCourse.RectTransform, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(440, 100));
-            var coin = UIFactory.CreateImage("Coin", course.Transform, HomeArt.COIN, Color.White, new Vector2(56, 56), ImageType.Simple);
+            var coin = UIFactory.CreateImage("ImgFee", course.Transform, HomeArt.DIAMOND, Color.White, new Vector2(56, 56), ImageType.Simple);
             UIFactory.AnchorAt(coin.RectTransform, new Vector2(1, 0.5f), new Vector2(-230, 36), new Vector2(56, 56));
+            popup.ImgFee = coin;
             popup.TxtFee = UIFactory.CreateText("TxtFee", course.Transform, "", 42, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(160, 56), FontStyle.Bold);
             UIFactory.AnchorAt(popup.TxtFee.RectTransform, new Vector2(1, 0.5f), new Vector2(-60, 36), new Vector2(160, 56));
             var energy = UIFactory.CreateImage("Energy", course.Transform, CourseArt.ENERGY, Color.White, new Vector2(56, 56), ImageType.Simple);
@@ -49,9 +52,20 @@ public static class InvitationPopupBuilder
             popup.BtnAccept = UIFactory.CreateButton("BtnAccept", panel, "", new Vector2(390, 130), UIPalette.Grass, UIPalette.Paper, 48);
             UIFactory.AnchorAt((RectTransform)popup.BtnAccept.Transform, new Vector2(0.5f, 0), new Vector2(210, 50), new Vector2(390, 130));
             popup.TxtAccept = popup.BtnAccept.GetComponentInChildren<Text>(includeInactive: true);
+            var energyPlace = UIFactory.CreateRect("EnergyContainer", panel, new Vector2(820, M_ENERGY_H));
+            UIFactory.AnchorAt(energyPlace, new Vector2(0.5f, 0), new Vector2(0, M_COURSE_Y), new Vector2(820, M_ENERGY_H));
+            popup.EnergyOptions = context.EnergyOptions(energyPlace);
             popup.TeamPanel = BuildTeamPanel(popup.Transform, context);
         }
         return popup;
+    }
+
+    /// <summary>Makes room for the energy row between the course and the buttons while it is on show.</summary>
+    public static void Layout(PopupPlayerChallenge popup, bool energyShown)
+    {
+        float extra = energyShown ? M_ENERGY_H + M_ENERGY_GAP : 0;
+        if (popup.BG is { } bg) bg.RectTransform.SizeDelta = new Vector2(Size.X, Size.Y + extra);
+        if (popup.CourseContainer?.Transform is RectTransform course) course.AnchoredPosition = new Vector2(0, M_COURSE_Y + extra);
     }
 
     // The panel's title line: who invites, shrunk to fit a long name.

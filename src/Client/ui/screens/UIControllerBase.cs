@@ -29,6 +29,9 @@ public class UIControllerBase : Component
 
     public bool HasInitPopupPlayerChallenge => m_hasInitPopupPlayerChallenge;
 
+    /// <summary>While set the screen hooks no invitation, not even when it starts (the shop holding one the player shops for).</summary>
+    public bool HoldsInvitations { get; set; }
+
     /// <summary>The persistent UI's achievement banner, or none.</summary>
     public IAchievementBanner? AchievementNotif =>
         KLUI.Persistent && KLUI.Persistent!.AchievementNotif is { } notif && notif ? notif.GetComponent<IAchievementBanner>() : null;
@@ -85,7 +88,7 @@ public class UIControllerBase : Component
     /// <summary>Hooks the invitation listeners and brings up an invitation that is already waiting.</summary>
     public virtual void InitPopupPlayerChallenge()
     {
-        if (m_hasInitPopupPlayerChallenge || PopupPlayerChallenge is null) return;
+        if (m_hasInitPopupPlayerChallenge || HoldsInvitations || PopupPlayerChallenge is null) return;
         if (UIServices.TeamInvites() is { } team)
         {
             m_teamInvites = team;
