@@ -28,8 +28,6 @@ public static class UIServices
     /// <summary>The player has played the tutorial match (saved with the player's settings).</summary>
     public static Func<bool> HasPlayedTuto { get; set; } = () => false;
 
-    /// <summary>The local player belongs to a team.</summary>
-    public static Func<bool> PlayerHasTeam { get; set; } = () => false;
 
     /// <summary>The platform's blocking spinner.</summary>
     public static IBlockingSpinner Spinner { get; set; } = new DesktopBlockingSpinner();
@@ -53,7 +51,6 @@ public static class UIServices
         TeamInvites = () => null;
         Achievements = () => null;
         HasPlayedTuto = () => false;
-        PlayerHasTeam = () => false;
         Spinner = new DesktopBlockingSpinner();
     }
 }

@@ -39,6 +39,7 @@ public sealed class FakeTeamInvites : ITeamInvitations
     public event SignalOnNotifyInviteToTeamHandler? SignalOnNotifyInviteToTeam;
 
     public bool HasTeamInvites => List.Count > 0;
+    public bool PlayerHasTeam { get; set; }
 
     public ITeamInvite? GetFirstTeamInvite() => List.FirstOrDefault();
 
@@ -106,14 +107,13 @@ public class InvitationTests
         public readonly FakeInvites Invites = new();
         public readonly FakeTeamInvites Teams = new();
         public FakeInvitationPopup Popup = null!;
-        public bool HasTeam;
+        public bool HasTeam { get => Teams.PlayerHasTeam; set => Teams.PlayerHasTeam = value; }
 
         public Setup()
         {
             UIServices.PlayerInvites = () => Invites;
             UIServices.TeamInvites = () => Teams;
             UIServices.HasPlayedTuto = () => true;
-            UIServices.PlayerHasTeam = () => HasTeam;
             Ui.AddScreen<ProbeController>("A", (c, layer) =>
             {
                 var rect = UIFactory.CreateRect("PopupPlayerChallenge", layer, new Vector2(900, 600));

@@ -34,6 +34,9 @@ public interface ITeamInvitations
     ITeamInvite? GetFirstTeamInvite();
 
     void RemoveAllTeamInvites();
+
+    /// <summary>The local player already belongs to a team: an invitation to join one is dropped, not shown.</summary>
+    bool PlayerHasTeam { get; }
 }
 
 /// <summary>A screen's invitation popup: the invitations area's popup implements it.</summary>

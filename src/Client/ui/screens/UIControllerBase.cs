@@ -175,9 +175,9 @@ public class UIControllerBase : Component
     protected virtual void _showPopupInvitation(ITeamInvite inviteTeam)
     {
         if (PopupPlayerChallenge is null) return;
-        if (UIServices.PlayerHasTeam())
+        if (UIServices.TeamInvites() is { PlayerHasTeam: true } teams)
         {
-            UIServices.TeamInvites()?.RemoveAllTeamInvites();
+            teams.RemoveAllTeamInvites();
             return;
         }
         PopupPlayerChallenge.NotifyInviteToTeamDTO = inviteTeam;
