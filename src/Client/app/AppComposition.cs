@@ -202,7 +202,6 @@ public static class AppComposition
 
 
         UIServices.HasPlayedTuto = () => StartupServices.Save.HasPlayedTuto;
-        UIServices.Achievements = () => LocalPlayer.Current?.Achievements;
 
         WidgetHost.HasUserConnection = () => main.Trellis is not null && (Viz.Trellis?.IsConnectedAndAuthed ?? false);
 

@@ -223,6 +223,8 @@ public class AchievementBannerTests
     {
         public readonly List<(object Definition, object Progress)> Added = new();
 
+        public IPlayerAchievements? Achievements { get; set; }
+
         public bool AddAchievement(object achievement, object progress)
         {
             Added.Add((achievement, progress));
@@ -244,9 +246,9 @@ public class AchievementBannerTests
     {
         using var ui = new UiFixture();
         var achievements = new Achievements();
-        UIServices.Achievements = () => achievements;
         var bannerObject = new GameObject("AchievementNotif") { Tag = TagConstants.ACHIEVEMENT_NOTIF };
         var banner = bannerObject.AddComponent<Banner>();
+        banner.Achievements = achievements;
         var host = new GameObject("PersistentUI");
         bannerObject.Transform.SetParent(host.Transform);
         host.SetActive(false);

@@ -70,6 +70,9 @@ public interface IPlayerAchievements
 /// <summary>The achievement banner of the persistent UI.</summary>
 public interface IAchievementBanner
 {
+    /// <summary>The local player's achievements whose new levels the banner shows; none without a player.</summary>
+    IPlayerAchievements? Achievements { get; }
+
     /// <summary>Queues a banner when the progress passed a level; whether one was queued.</summary>
     bool AddAchievement(object achievement, object progress);
 }
