@@ -1,6 +1,5 @@
 using Golf.Api;
 using Golf.Features.Energy;
-using Golf.Features.Notifications;
 using Golf.Features.Settings;
 using Golf.Features.Store;
 using Golf.Kit;
