@@ -14,11 +14,16 @@ public static class FriendsScrollListBuilder
     /// <summary>The list filling <paramref name="size"/>, centred at <paramref name="at"/>, with <paramref name="columns"/> columns of cells.</summary>
     public static FriendsScrollList Build(Transform parent, Vector2 size, Vector2 at, int columns, string confirmLabel)
     {
+        // Woken once every part is set.
+        using (GameLoop.Require().DeferAwake()) return _build(parent, size, at, columns, confirmLabel);
+    }
+
+    private static FriendsScrollList _build(Transform parent, Vector2 size, Vector2 at, int columns, string confirmLabel)
+    {
         _registerArt();
         var root = UIFactory.CreateRect("FriendsScrollList", parent, size);
         UIFactory.AnchorAt(root, new Vector2(0.5f, 0.5f), at, size);
-        FriendsScrollList list;
-        using (GameLoop.Require().DeferAwake()) list = root.GameObject.AddComponent<FriendsScrollList>();
+        var list = root.GameObject.AddComponent<FriendsScrollList>();
         list.Columns = columns;
         list.CellSize = new Vector2((size.X - 36 - (columns - 1) * 14f) / columns, 124);
 
@@ -83,10 +88,15 @@ public static class FriendsScrollListBuilder
         var poolGo = new GameObject("FriendCellPool");
         poolGo.Transform.SetParent(parent, false);
         template.Transform.SetParent(poolGo.Transform, false);
-        var pool = poolGo.AddComponent<StackPool>();
-        pool.PooledObject = template.GameObject;
-        pool.PooledAmount = amount;
-        pool.AllowGrowth = false;
+        StackPool pool;
+        // Filled here, once its template is set: a pool woken first would stay empty.
+        using (GameLoop.Require().DeferAwake())
+        {
+            pool = poolGo.AddComponent<StackPool>();
+            pool.PooledObject = template.GameObject;
+            pool.PooledAmount = amount;
+            pool.AllowGrowth = false;
+        }
         pool.Init();
         return pool;
     }
@@ -95,8 +105,7 @@ public static class FriendsScrollListBuilder
     {
         var root = (RectTransform)new GameObject("FriendCell", typeof(RectTransform)) { Layer = Layers.UI }.Transform;
         root.SizeDelta = size;
-        FriendInviteDisplayer cell;
-        using (GameLoop.Require().DeferAwake()) cell = root.GameObject.AddComponent<FriendInviteDisplayer>();
+        var cell = root.GameObject.AddComponent<FriendInviteDisplayer>();
         var box = UIFactory.CreateImage("Container", root, "ui/panel", UIPalette.Panel, size);
         UIFactory.Stretch(box.RectTransform);
         cell.Container = box.GameObject;

@@ -109,11 +109,16 @@ public static class GiftsPopupBuilder
     /// <summary>One in-box row: the friend's picture, name and mark, the gift icon, the button, the gain and the countdown part.</summary>
     public static FriendGiftDisplayer BuildRow(Transform parent)
     {
+        // Woken once every part is set.
+        using (GameLoop.Require().DeferAwake()) return _row(parent);
+    }
+
+    private static FriendGiftDisplayer _row(Transform parent)
+    {
         _registerArt();
         var size = M_ROW_SIZE;
         var bg = UIFactory.CreateImage("FriendGiftDisplayer", parent, ROW_FRAME_1, Color.White, size);
-        FriendGiftDisplayer row;
-        using (GameLoop.Require().DeferAwake()) row = bg.GameObject.AddComponent<FriendGiftDisplayer>();
+        var row = bg.GameObject.AddComponent<FriendGiftDisplayer>();
         row.Background = bg;
         (row.SpriteFrame1, row.SpriteFrame2) = (ROW_FRAME_1, ROW_FRAME_2);
         var gift = UIFactory.Stretch(UIFactory.CreateRect("FriendGiftContainer", bg.Transform));
@@ -150,8 +155,7 @@ public static class GiftsPopupBuilder
     private static FriendGiftPending _pending(Transform parent)
     {
         var root = UIFactory.Stretch(UIFactory.CreateRect("FriendGiftPending", parent));
-        FriendGiftPending pending;
-        using (GameLoop.Require().DeferAwake()) pending = root.GameObject.AddComponent<FriendGiftPending>();
+        var pending = root.GameObject.AddComponent<FriendGiftPending>();
         pending.TxtName = UIFactory.CreateText("TxtName", root, "", 40, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(300, 60), FontStyle.Bold);
         UIFactory.AnchorAt(pending.TxtName.RectTransform, new Vector2(0, 0.5f), new Vector2(180, 28), new Vector2(300, 60));
         pending.TxtTimeRemaining = UIFactory.CreateText("TxtTimeRemaining", root, "", 36, UIPalette.Accent, TextAnchor.MiddleLeft, new Vector2(300, 50));
