@@ -78,6 +78,7 @@ public static class AppComposition
             Clock = Viz.Clock,
             Settings = () => GameSettings.Current,
             PlayerSettings = () => owner()?.SettingsManager,
+            IsZoomOn = () => owner()?.SettingsManager.ZoomIsActive ?? true,
             Store = () => owner()?.Purchase,
             StorePurchase = () => owner()?.Purchase?.StorePurchase,
             Offers = () => owner()?.PackProductsManager,
@@ -201,13 +202,11 @@ public static class AppComposition
 
 
 
-        UIServices.PlayerHasTag = tag => LocalPlayer.Current?.Tags.HasTag(tag) == true;
         UIServices.HasPlayedTuto = () => StartupServices.Save.HasPlayedTuto;
         UIServices.PlayerHasTeam = () => LocalPlayer.Current?.TeamKey is not null;
         UIServices.Achievements = () => LocalPlayer.Current?.Achievements;
 
         WidgetHost.HasUserConnection = () => main.Trellis is not null && (Viz.Trellis?.IsConnectedAndAuthed ?? false);
-        WidgetHost.LocalPlayerLevel = LocalPlayerLevel;
 
         GameServices.TournamentRoom = () => Tournaments?.PlayerTournamentRoom;
 
@@ -245,8 +244,6 @@ public static class AppComposition
         Chat = null;
         Tournaments = null;
     }
-
-    private static int? LocalPlayerLevel() => LocalPlayer.Current?.CurrLevel;
 
     // A shop's video; its reward handler lets go of the ads state once heard.
     private static bool WatchShopVideo(int rewardType, string next, object? arg, Action<Golf.Wire.Price?> done)

@@ -29,6 +29,9 @@ public sealed record FeatureContext
     /// <summary>The player's settings store (music, sound, zoom, chat).</summary>
     public Func<SettingsManager?> PlayerSettings { get; init; } = () => null;
 
+    /// <summary>The player's zoom setting: whether a double tap zooms the match camera; on without a settings store.</summary>
+    public Func<bool> IsZoomOn { get; init; } = () => true;
+
     /// <summary>The store: the real-money purchases.</summary>
     public Func<PurchaseManagerBase?> Store { get; init; } = () => null;
 

@@ -49,7 +49,7 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
 
     public static MatchFlowScreen Build(FeatureContext? context = null)
     {
-        var ui = GameScene.Build<MatchFlowScreen>();
+        var ui = GameScene.Build<MatchFlowScreen>(context?.IsZoomOn);
         Chat.ChatScene.Build(ui);
         Spectate.SpectateScene.Build(ui);
         if (ui.MenusContainer?.Transform is RectTransform menus) Boosters.BoosterHud.AddTo(ui, menus);
