@@ -172,6 +172,28 @@ public sealed class SocialScreensTests : IDisposable
         Assert.Equal(1, confirmed);
     }
 
+    [Fact]
+    public void Scrolling_a_long_selection_list_rebinds_a_row_of_cells_at_a_time_keeping_each_friends_check()
+    {
+        var list = FriendsScrollListBuilder.Build(Layer(), new Vector2(900, 1100), Vector2.Zero, 2, "Go");
+        var friends = Enumerable.Range(1, 40).Select(i => new UserDTO { Key = "User." + i, GolfUID = i, GolfNickname = "f" + i.ToString("00") }).ToList();
+        list.Init(friends);
+        Assert.True(m_app.PumpUntil(() => list.IsListInited));
+        int cells = list.Cells.Count;
+        Assert.True(cells < 40, "a pool, not a cell per friend");
+        list.Cells[2].BtnFriend!.OnClick.Invoke();
+        var content = list.ScrollContainer!.Content!;
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, 10 * (list.CellSize.Y + list.Spacing) + list.PaddingTop + 5);
+        Assert.True(m_app.PumpUntil(() => list.CurrentIndex == 10));
+        Assert.Equal(cells, list.Cells.Count);
+        Assert.Equal("f21", list.Cells[0].Friend!.GolfNickname);
+        // Back at the top, the unticked friend shows unticked again.
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, 0);
+        Assert.True(m_app.PumpUntil(() => list.CurrentIndex == 0));
+        Assert.Equal(("f03", false, true), (list.Cells[2].Friend!.GolfNickname, list.Cells[2].Check, list.Cells[3].Check));
+        Assert.Equal(39, list.FriendsSelected.Count);
+    }
+
     private PopupGifts OpenGifts(EnumGiftContainer tab, long energy = 3)
     {
         var popup = GiftsPopupBuilder.Build(Layer());
