@@ -106,6 +106,26 @@ public sealed class SocialScreensTests : IDisposable
     }
 
     [Fact]
+    public void The_invite_all_button_shows_for_a_social_player_and_invites_every_friend_who_does_not_play_once_confirmed()
+    {
+        m_sdk.Answers["/me/permissions"] = Json(GRANTED);
+        SocialPlayer(["fb-ann"], ["fb-inv1", "fb-inv2", "fb-inv3"]);
+        m_app.FSM.ChangeState(StateNames.STATE_FRIENDS);
+        Assert.True(m_app.PumpUntil(() => KLUI.CurrController is FriendsUIController { IsListInited: true }));
+        var ui = (FriendsUIController)KLUI.CurrController!;
+        Assert.True(ui.BtnInviteAllFBFriends!.GameObject.ActiveSelf);
+        ui.BtnInviteAllFBFriends.OnClick.Invoke();
+        Assert.True(m_app.PumpUntil(() => ui.PopupConfirm!.IsShowing));
+        Assert.Equal("Invite these 3 friends?", ui.PopupConfirm!.TxtBody!.Value);
+        m_app.Frames(2);
+        Assert.Empty(m_sdk.Requests);
+        ui.PopupConfirm.BtnYes!.OnClick.Invoke();
+        m_app.Frames(2);
+        Assert.Equal(["fb-inv1", "fb-inv2", "fb-inv3"], m_sdk.Requests.Single().To!);
+        Assert.Equal(SocialAppRequestForm.PLAIN, m_sdk.Requests[0].Form);
+    }
+
+    [Fact]
     public void The_invite_popup_lists_every_friend_selected_goes_past_those_invited_from_50_on_forces_below_and_always_raises_its_hidden_event()
     {
         var ids = Enumerable.Range(1, 60).Select(i => "fb-inv" + i.ToString("00")).ToList();
