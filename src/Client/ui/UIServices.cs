@@ -4,7 +4,7 @@ namespace Quorvel;
 
 /// <summary>
 /// What the screens reach of the rest of the app: the settings store, the app's sounds, the local
-/// player's tags, invitations and achievements, and the phone's blocking spinner. The application object points these at its
+/// player's invitations and achievements, and the phone's blocking spinner. The application object points these at its
 /// services; until then each answers "none", and tests set what they need.
 /// </summary>
 public static class UIServices
@@ -15,8 +15,6 @@ public static class UIServices
     /// <summary>The app's sound clips, or none (by default those on the root object).</summary>
     public static Func<MainSounds?> Sounds { get; set; } = DefaultSounds;
 
-    /// <summary>Whether a local player exists and carries the tag (server or local list).</summary>
-    public static Func<string, bool> PlayerHasTag { get; set; } = _ => false;
 
     /// <summary>The local player's game invitations; none before login.</summary>
     public static Func<IPlayerInvitations?> PlayerInvites { get; set; } = () => null;
@@ -51,7 +49,6 @@ public static class UIServices
     {
         Settings = () => null;
         Sounds = DefaultSounds;
-        PlayerHasTag = _ => false;
         PlayerInvites = () => null;
         TeamInvites = () => null;
         Achievements = () => null;

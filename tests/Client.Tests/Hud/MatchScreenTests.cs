@@ -24,6 +24,16 @@ public sealed class MatchScreenTests : IDisposable
         Assert.Same(m_f.Objects.MainCamera, screen.MapCamera);
     }
 
+    [Fact]
+    public void The_match_menu_reads_the_local_players_tags()
+    {
+        m_f.Match(GameType.ZENITH);
+        var menu = m_f.Screen.MenuRef!;
+        Assert.False(menu.PlayerHasTag(Menu.M_HIDE_LEAVE_TAG));
+        Golf.Account.LocalPlayer.Current!.Tags.UpdateFrom([Menu.M_HIDE_LEAVE_TAG]);
+        Assert.True(menu.PlayerHasTag(Menu.M_HIDE_LEAVE_TAG));
+    }
+
     [Theory]
     // type, players, rows in use (by seat count), top bar shown, menus shown, title
     [InlineData(GameType.TUTORIAL, 2, 2, false, false, "")]
