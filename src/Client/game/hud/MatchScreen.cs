@@ -20,9 +20,6 @@ public static class MatchScreen
     {
         KLUI.CreatePlayGameObjs = () => new PlaySceneGameObjects();
         KLUI.EnsurePlayGameObjs();
-        AimServices.MenuBarHeightPixels = () => Camera?.MenuBarHeightPixels ?? 0f;
-        AimServices.IsCameraZoomed = () => Camera?.IsZoomed() ?? false;
-        MapLevel.MenuBarHeightPixels = () => Camera?.MenuBarHeightPixels ?? 0f;
         BallContext.Effects = () => GameUIController.Current is null ? null : MatchBallEffects.Instance;
     }
 }
