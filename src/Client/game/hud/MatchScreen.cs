@@ -6,8 +6,8 @@ using Quorvel;
 namespace Golf.Game.Hud;
 
 /// <summary>
-/// The match screen's part of the app (its registration is in the app's feature list): the scene "Game", the play scene's objects holder, the camera's menu bar and
-/// zoom for the aim and the playfield grid, and the ball's effects.
+/// The match screen's part of the app (its registration is in the app's feature list): the scene "Game" and the play
+/// scene's objects holder, whose camera the aim and the playfield grid read.
 /// </summary>
 public static class MatchScreen
 {
@@ -20,6 +20,5 @@ public static class MatchScreen
     {
         KLUI.CreatePlayGameObjs = () => new PlaySceneGameObjects();
         KLUI.EnsurePlayGameObjs();
-        BallContext.Effects = () => GameUIController.Current is null ? null : MatchBallEffects.Instance;
     }
 }
