@@ -1,6 +1,3 @@
-using Golf.Game.Aim;
-using Golf.Game.Ball;
-using Golf.Game.Playfield;
 using Quorvel;
 
 namespace Golf.Game.Hud;
