@@ -46,6 +46,7 @@ public sealed class ShowcaseList : ISceneCatalog
         new(EndOfMatchScene.Name, "the end-of-match sequence after a won ranked match", (_, _) => EndOfMatchScene.Build(won: true)),
         new(EndOfMatchScene.LOST, "the same after a lost match in a running season, to the buy-back offer", (_, _) => EndOfMatchScene.Build(won: false)),
         new(EndOfMatchScene.TRIAL, "the same after a won match with a lent ball: the offer to keep it", (_, _) => EndOfMatchScene.Build(won: true, trial: true)),
+        new(EndOfMatchScene.PROGRESS, "the same after a match that reached a progress event's last step: its sequence with confetti", (_, _) => EndOfMatchScene.Build(won: true, progress: true)),
         new(EventsScene.Name, "the end-of-year greeting, then the autumn festival's popup", (_, _) => EventsScene.Build(EventsScene.Name)),
         new(EventsScene.CALENDAR, "the advent calendar on 10 December: opened, missed and coming doors and today's", (_, _) => EventsScene.Build(EventsScene.CALENDAR)),
         new(EventsScene.CALENDAR_REWARD, "the advent calendar's reward panel after today's claim", (_, _) => EventsScene.Build(EventsScene.CALENDAR_REWARD)),

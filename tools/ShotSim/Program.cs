@@ -17,6 +17,7 @@ public static class Program
     private const string M_USAGE =
         "usage: ShotSim LEVEL_FILE --dir X Y --force F [--start X Y] [--seed S] [--booster KEY [--target self|opponents]]...\n" +
         "       ShotSim --batch FILE   (one shot per line, in the arguments above; blank lines skipped)\n" +
+        "       ShotSim LEVEL_FILE --find GOAL [--start X Y] [--seed S] [--played X Y DX DY F]... [--other X Y]\n" +
         "  LEVEL_FILE  a level in the binary form (.bytes) or the text form\n" +
         "  --dir X Y   shot direction in thousandths (a unit vector times 1000)\n" +
         "  --force F   shot force in thousandths (18000000 is a full-force shot)\n" +
@@ -29,6 +30,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Contains("--find")) return Find(args, Console.Out, Console.Error);
         if (args is ["--batch", var batch])
         {
             string[] lines;
@@ -133,6 +135,96 @@ public static class Program
         {
             sim?.Dispose();
         }
+    }
+
+    /// <summary>The drag search of <c>--find</c>: 0 found, 1 the level cannot be read, 2 bad command line, 3 no drag reaches the goal.</summary>
+    public static int Find(string[] args, TextWriter output, TextWriter errors)
+    {
+        string? file = null, kind = null, foul = null;
+        (int X, int Y)? start = null, other = null, tile = null;
+        int seed = 0;
+        var played = new List<DragSearch.Played>();
+        bool Ints(int at, int count, out int[] v)
+        {
+            v = new int[count];
+            for (int j = 0; j < count; j++)
+                if (at + j >= args.Length || !int.TryParse(args[at + j], NumberStyles.Integer, CultureInfo.InvariantCulture, out v[j])) return false;
+            return true;
+        }
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--find" when i + 1 < args.Length && args[i + 1] == "hole":
+                    kind = "hole";
+                    i++;
+                    break;
+                case "--find" when i + 1 < args.Length && args[i + 1] == "tile" && Ints(i + 2, 2, out var t):
+                    (kind, tile) = ("tile", (t[0], t[1]));
+                    i += 3;
+                    break;
+                case "--find" when i + 2 < args.Length && args[i + 1] == "foul" && args[i + 2] is "water" or "lava":
+                    (kind, foul) = ("foul", args[i + 2]);
+                    i += 2;
+                    break;
+                case "--start" when Ints(i + 1, 2, out var s):
+                    start = (s[0], s[1]);
+                    i += 2;
+                    break;
+                case "--other" when Ints(i + 1, 2, out var o):
+                    other = (o[0], o[1]);
+                    i += 2;
+                    break;
+                case "--seed" when Ints(i + 1, 1, out var n):
+                    seed = n[0];
+                    i++;
+                    break;
+                case "--played" when Ints(i + 1, 5, out var p):
+                    played.Add(new(new(p[0] / 1000f, p[1] / 1000f), new Vec3Int(p[2], p[3], 0), p[4]));
+                    i += 5;
+                    break;
+                default:
+                    if (args[i].StartsWith("--", StringComparison.Ordinal) || file is not null)
+                    {
+                        errors.WriteLine("bad argument: " + args[i]);
+                        errors.Write(M_USAGE);
+                        return 2;
+                    }
+                    file = args[i];
+                    break;
+            }
+        }
+        if (file is null || kind is null)
+        {
+            errors.WriteLine("a level file and --find are needed");
+            errors.Write(M_USAGE);
+            return 2;
+        }
+        var level = new Level(Path.GetFileNameWithoutExtension(file));
+        if (!Read(level, file, out var error))
+        {
+            errors.WriteLine("cannot read level " + file + ": " + error);
+            return 1;
+        }
+        Device.ScreenWidth = 540;
+        Device.ScreenHeight = 960;
+        var goal = kind switch
+        {
+            "hole" => DragSearch.Goal.Hole,
+            "foul" => DragSearch.Goal.FoulOf(foul!),
+            _ => DragSearch.Goal.Near(new((tile!.Value.X + 0.5f) * level.TileSizeWorld, (tile.Value.Y + 0.5f) * level.TileSizeWorld), 0.75f * level.TileSizeWorld),
+        };
+        var search = new DragSearch(level, seed);
+        System.Numerics.Vector2? from = start is { } s0 ? new(s0.X / 1000f, s0.Y / 1000f) : null;
+        System.Numerics.Vector2? otherAt = other is { } at ? new(at.X / 1000f, at.Y / 1000f) : null;
+        var found = kind == "hole" ? search.Plan(from, played, otherAt) : search.Find(from, goal, played, otherAt);
+        if (found is null)
+        {
+            errors.WriteLine("no drag reaches the goal");
+            return 3;
+        }
+        output.Write(found.Format());
+        return 0;
     }
 
     private static ShotResult Shoot(ShotSimulation sim, Options options)

@@ -124,6 +124,7 @@ public static class AppComposition
             EnergyButton = (slot, popups) => new EnergyPlayCheck(Features.Boosters.EnergyButtonBuilder.Create(slot, popups, self!)),
             EnergyOptions = place => Features.Energy.PopupNoMoreEnergyBuilder.CreateOptions(place, () => owner()?.EnergyManager),
             NoBallsPopup = layer => Features.Lobby.CourseChoicePopups.NoBalls(layer),
+            RateUsPopup = layer => Features.Lobby.CourseChoicePopups.RateUs(layer),
             BoostersBlock = (parent, size) => Features.Boosters.BoosterTiles.Choose(parent, size),
             EnergyVideo = (next, arg) => Features.Ads.AdOffers.WatchRewardedVideo(Features.Ads.AdsRewardType.GET_ENERGY, next, arg),
             AdsShowable = () => Features.Ads.AdOffers.CanShowAds,

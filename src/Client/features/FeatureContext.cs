@@ -134,6 +134,8 @@ public sealed record FeatureContext
     public Func<Engine.RectTransform, Golf.Kit.ITeamCard?> TeamCard { get; init; } = _ => null;
     /// <summary>Builds the energy widget filling a slot, its no-energy popup in a screen's popup layer; none without the boosters' widgets.</summary>
     public Func<Engine.RectTransform, Engine.RectTransform, Golf.Kit.IEnergyPlayCheck?> EnergyButton { get; init; } = (_, _) => null;
+    /// <summary>Builds the prompt to rate the game in a screen's popup layer; none without the course choice's popups.</summary>
+    public Func<Engine.RectTransform, Quorvel.GamePopup?> RateUsPopup { get; init; } = _ => null;
     /// <summary>Builds the cards and diamonds ways to get energy filling a place of a panel, switched off; none without the energy's widgets.</summary>
     public Func<Engine.RectTransform, Golf.Kit.IEnergyOptions?> EnergyOptions { get; init; } = _ => null;
     /// <summary>Builds the no-usable-ball popup in a screen's popup layer; none without the balls' popups.</summary>

@@ -162,14 +162,16 @@ internal sealed class FriendsScript : Component
             teamInvite.NotifyInviteToTeamDTO = new NotifyInviteToTeamDTO
             {
                 FromDTO = FriendsShowcase.Friends()[1],
-                TeamDTO = new TeamSearchDTO { Key = "Team.Eagles", UID = 12, Name = "Eagles", IconRaw = 0x3C8CE6, NumMembers = 12 },
+                TeamDTO = new TeamSearchDTO { Key = "Team.Eagles", UID = 12, Name = "Eagles", IconRaw = 0x3C8CE6, NumMembers = 12, Status = (int)TeamStatusType.CLOSED },
             };
             teamInvite.Show(0f, false);
         }
         if (m_frame == 80 && ShowTeamInvitation && m_ui.PopupPlayerChallenge is PopupPlayerChallenge { TeamPanel: { } shownTeam })
-            Log.Info($"[TeamInvitation] shown {shownTeam.GameObject.ActiveSelf} title '{shownTeam.TxtTitle?.Value}' team '{shownTeam.TxtTeamName?.Value}' members '{shownTeam.TxtMembers?.Value}' logo {Rect(shownTeam.TeamIcon!)} accept {Rect(shownTeam.BtnAccept!)} decline {Rect(shownTeam.BtnDecline!)}");
+            Log.Info($"[TeamInvitation] shown {shownTeam.GameObject.ActiveSelf} title '{shownTeam.TxtTitle?.Value}' team '{shownTeam.TxtTeamName?.Value}' members '{shownTeam.TxtMembers?.Value}' logo {Rect(shownTeam.TeamIcon!)} accept {Rect(shownTeam.BtnAccept!)} decline {Rect(shownTeam.BtnDecline!)}"
+                + $" badge {shownTeam.TeamStatus!.GameObject.ActiveSelf} {Rect(shownTeam.TeamStatus)} cancel {Rect(shownTeam.BtnCancel!)}");
         if (m_frame == 80 && ShowInvitation && m_ui.PopupPlayerChallenge is PopupPlayerChallenge shownInvite)
-            Log.Info($"[Invitation] shown {shownInvite.GameObject.ActiveSelf} title '{shownInvite.TxtTitle?.Value}' course '{shownInvite.TxtCourse?.Value}' fee '{shownInvite.TxtFee?.Value}' accept {Rect(shownInvite.BtnAccept!)} decline {Rect(shownInvite.BtnDecline!)}");
+            Log.Info($"[Invitation] shown {shownInvite.GameObject.ActiveSelf} title '{shownInvite.TxtTitle?.Value}' course '{shownInvite.TxtCourse?.Value}' fee '{shownInvite.TxtFee?.Value}' accept {Rect(shownInvite.BtnAccept!)} decline {Rect(shownInvite.BtnDecline!)}"
+                + $" course {Rect(shownInvite.CourseContainer!.GetComponent<Image>()!)} energy {shownInvite.IsEnergyShown} {Rect((Component)shownInvite.EnergyOptions!)}");
         var energy = m_ui.FriendEnergyButtons;
         if (m_frame == 20 && ShowGifts != EnumGiftContainer.None && energy is not null)
             (ShowGifts == EnumGiftContainer.GiftsInBox ? energy.BtnInBox : energy.BtnAsk)!.OnClick.Invoke();

@@ -132,6 +132,7 @@ public sealed class StateChooseStartingPoint() : MatchScreenState(StateNames.STA
         if (GameTypeExtension.ShouldUseNetwork(game.Type)) MatchFlow.Host?.GameConnection?.PlayerPlaceBall(game.Key, placed);
         var place = new NotifyPlayerActionDTO { PlayerKey = m_currGamePlayer.Key };
         place.PlaceBall(game.Key, placed);
+        MatchLog.Action(place);
         MatchFlow.Played(game, place);
         MatchFlow.SaveSolo(game);
         MatchFlow.Change(StateNames.STATE_TAKE_SHOT);

@@ -110,7 +110,8 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
     {
         if (Viz.Scene?.IsChangingScene == true || FSM is not { } fsm) return;
         var (next, arg) = ReturnOf(m_previous, m_gameTypeSelected);
-        if (next == StateNames.STATE_BOOSTERS && fsm.GetState(StateNames.STATE_BOOSTERS) is IShopSection boosters) boosters.IsForTeam = IsForTeam;
+        // The boosters screen goes back to the club when the club sent the player there.
+        if (next == StateNames.STATE_BOOSTERS && fsm.GetState(StateNames.STATE_BOOSTERS) is ITeamReturn boosters) boosters.IsForTeam = IsForTeam;
         fsm.ChangeState(next, arg);
     }
 
@@ -150,17 +151,19 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
             ui.CleanUpInGameProduct();
             return;
         }
-        if (reply.CardKeysMap is { Count: > 0 } cards && ui.PopupShop is { } popup)
+        bool drawing = reply.CardKeysMap is { Count: > 0 } && ui.PopupShop is not null;
+        if (drawing)
         {
-            popup.SignalOnHide -= _onCardRetrievalHide;
-            popup.SignalOnHide += _onCardRetrievalHide;
-            ui.ShowCardRetrievalAnimation(cards);
+            ui.PopupShop!.SignalOnHide -= _onCardRetrievalHide;
+            ui.PopupShop.SignalOnHide += _onCardRetrievalHide;
+            ui.ShowCardRetrievalAnimation(reply.CardKeysMap!);
         }
         else ui.HidePopupShop();
         _confirmTimedBonus(ui, reply);
         if (reply.InGameProductKey is { } key && Viz.HasInstance && Viz.LocalDB?.Get<InGameProduct>(key)?.TypeAsInGameProductType == InGameProductType.EMOJI)
             ui.ShowMessage(HudText.Get("Confirm.Emojis"));
-        ui.PlayPurchaseLanded();
+        // A draw's money lands when the draw hides.
+        if (!drawing) ui.PlayPurchaseLanded();
         ui.CleanUpInGameProduct();
         m_invitation.OnPurchaseLanded();
     }

@@ -158,7 +158,7 @@ public static class ProductTilesBuilder
     }
 
     /// <summary>The coin-gain effect over a tile, shown when a bonus is collected.</summary>
-    private static GetCoinsAnimation CreateGain(RectTransform parent)
+    internal static GetCoinsAnimation CreateGain(RectTransform parent)
     {
         var go = UIFactory.CreateRect("GetCoinsAnimation", parent, new Vector2(240, 80));
         UIFactory.AnchorAt(go, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(240, 80));

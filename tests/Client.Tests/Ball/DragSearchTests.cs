@@ -1,0 +1,68 @@
+using System.Numerics;
+using Golf.Game.Ball;
+using Golf.Tools.ShotSim;
+
+namespace Golf.Tests.Ball;
+
+/// <summary>The shot simulator's search for the drags that the first game's window tests play.</summary>
+public sealed class DragSearchTests : BallTestBase
+{
+    [Theory]
+    // Seen in the driven window's match log: pressed at (270, 540), let go at (250, 600).
+    [InlineData(-20, 60, 949, 316, 7363158)]
+    // A straight pull turns a quarter on the portrait screen: the ball goes along +x.
+    [InlineData(0, 25, 1000, 0, 3040229)]
+    public void A_drag_makes_the_shot_the_window_makes(int dragX, int dragY, int dirX, int dirY, int force)
+    {
+        var shot = DragSearch.ShotOf(dragX, dragY);
+        Assert.NotNull(shot);
+        Assert.Equal((dirX, dirY, force), (shot.Value.Dir.X, shot.Value.Dir.Y, shot.Value.Force));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    // Past the full pull and its dead zone the ball turns at random: no drag is found there.
+    [InlineData(0, 111)]
+    public void A_drag_too_short_to_shoot_or_long_enough_to_overpull_makes_no_shot(int dragX, int dragY) =>
+        Assert.Null(DragSearch.ShotOf(dragX, dragY));
+
+    [Fact]
+    public void The_plan_goes_round_the_wall_past_the_water_and_holes_in_a_few_shots()
+    {
+        // The hole lies behind a wall, a pond across the way round.
+        var level = Map(
+            ".s.......#........",
+            ".s.......#........",
+            ".s.......#....h...",
+            ".........#........",
+            ".........#........",
+            ".........~~~......",
+            "..................");
+        var search = new DragSearch(level, 1);
+        var played = new List<DragSearch.Played>();
+        Vector2? start = null;
+        DragSearch.Found? shot = null;
+        for (int i = 0; i < 5 && shot?.Result.Status != BallStatus.PUTTED; i++)
+        {
+            shot = search.Plan(start, played);
+            Assert.NotNull(shot);
+            Assert.Null(shot.Result.Foul);
+            var from = start ?? new Vector2(X(2), Y(3));
+            played.Add(new(from, shot.Dir, shot.Force));
+            start = Golf.Wire.Vec3Int.ToVector2(shot.Result.Position);
+        }
+        Assert.Equal(BallStatus.PUTTED, shot!.Result.Status);
+        Assert.True(played.Count > 1, "no straight putt through the wall");
+    }
+
+    [Fact]
+    public void A_foul_goal_finds_the_shot_into_the_lava_and_a_bad_goal_is_refused()
+    {
+        var lava = Map("..........h", ".s...^^^...", ".s...^^^...", ".s...^^^...", "...........");
+        var found = new DragSearch(lava, 1).Find(null, DragSearch.Goal.FoulOf("lava"));
+        Assert.Equal("lava", found?.Result.Foul);
+
+        var errors = new StringWriter();
+        Assert.Equal(2, Program.Find(["Level672.bytes", "--find", "tile", "3"], errors, errors));
+    }
+}

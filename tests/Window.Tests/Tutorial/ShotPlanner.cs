@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Window.Tests.Tutorial;
+
+/// <summary>
+/// Works out, with the shot simulator on the game's own physics, the drag that takes the player's ball
+/// from where the app's match log says it lies towards the hole (holing it when one shot can), and plays
+/// it in the window from the circle where a drag begins. The shots of the level played so far are handed
+/// to the simulator, so a wall they broke stays broken in its search.
+/// </summary>
+internal sealed partial class ShotPlanner(AppProcess.Live live, string window)
+{
+    private static string ShotSimDll => AppProcess.DesktopDll.Replace(Path.Combine("src", "Desktop", "bin"), Path.Combine("tools", "ShotSim", "bin"))
+        .Replace("Desktop.dll", "ShotSim.dll");
+
+    private readonly List<string> m_played = [];
+    private string? m_level;
+
+    /// <summary>Where a drag begins: the middle of the screen above the menu bar, as the hand shows it.</summary>
+    internal const int PRESS_X = 270, PRESS_Y = 540;
+
+    /// <summary>The found drag for a level file from a start (thousandths; none: the level's own), or why none was found.</summary>
+    internal (int X, int Y, string Found) Plan(string level, string goal, (int X, int Y)? start, (int X, int Y)? other = null)
+    {
+        if (level != m_level) m_played.Clear();
+        m_level = level;
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in (string[])[ShotSimDll, Path.Combine(AppProcess.RepoRoot, "assets", "Levels", level + ".bytes"), "--find", .. goal.Split(' '),
+                     .. m_played.SelectMany(p => p.Split(' '))])
+            psi.ArgumentList.Add(a);
+        if (start is { } s) foreach (var a in (string[])["--start", Num(s.X), Num(s.Y)]) psi.ArgumentList.Add(a);
+        if (other is { } o) foreach (var a in (string[])["--other", Num(o.X), Num(o.Y)]) psi.ArgumentList.Add(a);
+        using var process = Process.Start(psi)!;
+        string output = process.StandardOutput.ReadToEnd(), errors = process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(180_000), "the shot simulator did not end");
+        Assert.True(process.ExitCode == 0, $"no drag on {level} from {start} to {goal}: {errors}");
+        var lines = output.Split('\n');
+        string[] drag = lines[0].Split(' '), dir = lines[1].Split(' ');
+        if (start is { } at) m_played.Add($"--played {Num(at.X)} {Num(at.Y)} {dir[1]} {dir[2]} {lines[2].Split(' ')[1]}");
+        return (int.Parse(drag[1], CultureInfo.InvariantCulture), int.Parse(drag[2], CultureInfo.InvariantCulture), output);
+    }
+
+    /// <summary>Plans the shot and drags it; returns what the simulator expects of it.</summary>
+    internal string Shoot(string level, string goal, (int X, int Y)? start, (int X, int Y)? other = null)
+    {
+        var (x, y, found) = Plan(level, goal, start, other);
+        Xdo.Drag(window, PRESS_X, PRESS_Y, PRESS_X + x, PRESS_Y + y);
+        return found;
+    }
+
+    private static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The last position the match log gave the player's ball: its placing or the end of a turn.</summary>
+    internal (int X, int Y) BallOf(string player)
+    {
+        string log = live.Out;
+        var placed = PlacedLine().Matches(log).LastOrDefault(m => m.Groups[1].Value == player);
+        var rest = RestLine().Matches(log).LastOrDefault(m => m.Groups[1].Value == player);
+        var last = placed is null || (rest is not null && rest.Index > placed.Index) ? rest : placed;
+        Assert.True(last is not null, "no position of " + player + " in the log");
+        return (int.Parse(last.Groups[2].Value, CultureInfo.InvariantCulture), int.Parse(last.Groups[3].Value, CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The number of turns the match log has ended so far.</summary>
+    internal int EndedTurns => RestTurnLine().Count(live.Out);
+
+    [GeneratedRegex(@"\[MatchLog\] action (\S+) PLACE_BALL \((-?\d+),(-?\d+),-?\d+\)")]
+    private static partial Regex PlacedLine();
+
+    [GeneratedRegex(@"\| (\S+) \w+ shots \d+ \((-?\d+),(-?\d+),-?\d+\)")]
+    private static partial Regex RestLine();
+
+    [GeneratedRegex(@"\[MatchLog\] end of turn ")]
+    private static partial Regex RestTurnLine();
+}
