@@ -160,8 +160,8 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
 
     private void _onHasGetEnergy()
     {
+        // The refill's own screen block ended with its answer; other blocks are not this popup's to lift.
         if (EnergyOptions is { IsPlayingAnimation: true } || m_invite?.Challenge is not { } course) return;
-        KLUI.IsScreenBlocked = false;
         _initNoEnergyDisplayers(course);
         _showPrice(course);
     }
