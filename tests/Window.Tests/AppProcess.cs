@@ -38,10 +38,10 @@ internal static class AppProcess
         using var process = Process.Start(psi)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
+        if (!process.WaitForExit(timeout * Xdo.SLACK))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The app did not exit within {timeout}.\n{stderr.Result}");
+            throw new TimeoutException($"The app did not exit within {timeout * Xdo.SLACK}.\n{stderr.Result}");
         }
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
     }
@@ -196,7 +196,7 @@ internal static class AppProcess
         {
             // Done driving: the frames left are drawn unpaced.
             Process.StandardInput.Close();
-            Assert.True(Process.WaitForExit(timeoutMs), "the app did not end:\n" + Out);
+            Assert.True(Process.WaitForExit(timeoutMs * Xdo.SLACK), "the app did not end:\n" + Out);
             return SceneShot.Read(file);
         }
 

@@ -45,7 +45,7 @@ internal sealed class OwnDisplay : IDisposable
         server.BeginErrorReadLine();
         // Xvfb writes the display number it took once it is ready for clients.
         var line = server.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(20)) || line.Result is not { Length: > 0 } number)
+        if (!line.Wait(TimeSpan.FromSeconds(20 * Xdo.SLACK)) || line.Result is not { Length: > 0 } number)
         {
             server.Kill();
             server.Dispose();

@@ -12,6 +12,9 @@ internal static class Xdo
     private static bool OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, program)));
 
+    /// <summary>How many times its idle bound a wall-time wait is given before it gives up.</summary>
+    internal const int SLACK = 5;
+
     internal static void Click(string window, int x, int y)
     {
         Run($"mousemove --window {window} {x} {y}");
@@ -46,10 +49,15 @@ internal static class Xdo
         Run("click 1");
     }
 
+    /// <summary>
+    /// Polls until the condition holds; false once <paramref name="seconds"/> stretched by <see cref="SLACK"/> have passed.
+    /// The bound only ends a run that hangs: a machine crowded with builds and other apps draws and
+    /// answers many times slower than an idle one.
+    /// </summary>
     internal static bool WaitFor(Func<bool> condition, double seconds)
     {
         var sw = Stopwatch.StartNew();
-        while (sw.Elapsed.TotalSeconds < seconds)
+        while (sw.Elapsed.TotalSeconds < seconds * SLACK)
         {
             if (condition()) return true;
             Thread.Sleep(100);

@@ -123,22 +123,18 @@ public sealed class FlowHarness : IDisposable
     }
 
     /// <summary>Sends a game notification and runs frames until the client has dispatched it.</summary>
-    public void Push(string name, string json)
-    {
-        bool seen = false;
-        string marker = EV + "test.Marker" + Guid.NewGuid().ToString("N");
-        App.Client.AddCallback(marker, _ => seen = true, true);
-        App.Server.Last!.Send(EV + "game.notify." + name, JsonNode.Parse(json.Replace("NOTIFY.", N)));
-        App.Server.Last!.Send(marker, null);
-        Assert.True(PumpUntil(() => seen), "the client did not dispatch " + name);
-    }
+    public void Push(string name, string json) => App.Push(EV + "game.notify." + name, JsonNode.Parse(json.Replace("NOTIFY.", N)));
 
     /// <summary>The frames the server received for an event, as written.</summary>
     public List<JsonNode?> Sent(string eventName) =>
         App.Server.Received.Where(f => f.Event == eventName).Select(f => f.Attachment).ToList();
 
-    /// <summary>Waits a little real time so what the client sent has arrived.</summary>
-    public void Settle() => App.RunFor(0.2);
+    /// <summary>Runs a few frames, then waits until what the client sent meanwhile has arrived.</summary>
+    public void Settle()
+    {
+        App.RunFor(0.2);
+        App.WaitSent();
+    }
 
     public void Dispose()
     {

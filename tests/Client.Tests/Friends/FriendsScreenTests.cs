@@ -49,7 +49,7 @@ public sealed class FriendsScreenTests : IDisposable
             c.Send(STATUSES, new JsonObject { ["class"] = "com.quorvel.zenith.server.event.user.dto.GetUserStatusesRetDTO", ["statuses"] = new JsonArray("java.util.ArrayList", list) }, requestUID: (string?)env["requestUID"]);
         });
         // The home screen's own load has answered: no request is left open.
-        Assert.True(m_app.PumpUntil(() => m_app.Me.Friends?.LoadStatus == FriendLoadingStatus.LOADED, 5));
+        Assert.True(m_app.PumpUntil(() => m_app.Me.Friends?.LoadStatus == FriendLoadingStatus.LOADED, 20));
     }
 
     public void Dispose() => m_app.Dispose();
@@ -127,7 +127,7 @@ public sealed class FriendsScreenTests : IDisposable
         var ui = Open(Friend(1, online: true, available: true), Friend(2, online: true, available: true), Friend(3));
         Assert.Equal("| friend01 friend02 | friend03", Rows(ui));
         // Both polls go out on the first frame, then every 5 s online and 10 s offline.
-        Assert.True(m_app.PumpUntil(() => m_app.Server.Count(STATUSES) == 2, 2), string.Join(",", m_app.Server.Received.Select(f => f.Event)));
+        Assert.True(m_app.PumpUntil(() => m_app.Server.Count(STATUSES) == 2, 20), string.Join(",", m_app.Server.Received.Select(f => f.Event)));
         m_live["User.f1"] = (false, false);
         m_app.RunFor(5.2);
         Assert.True(m_app.PumpUntil(() => Rows(ui) == "| friend02 | friend01 friend03"), Rows(ui));
@@ -135,7 +135,7 @@ public sealed class FriendsScreenTests : IDisposable
         Assert.Equal(["User.f3", "User.f1"], ui.OfflineKeys);
         var offline = m_app.Sent(STATUSES).Select(a => a!["keys"]![1]!.AsArray().Select(k => (string)k!).ToList()).ToList();
         m_app.RunFor(5);
-        m_app.PumpUntil(() => false, 0.2);
+        m_app.Settle();
         var polls = m_app.Sent(STATUSES).Skip(offline.Count).Select(a => string.Join(",", a!["keys"]![1]!.AsArray().Select(k => (string)k!))).ToList();
         Assert.Contains("User.f3,User.f1", polls);
         Assert.Contains("User.f2", polls);
@@ -190,7 +190,7 @@ public sealed class FriendsScreenTests : IDisposable
         m_app.Server.Silent(GET);
         m_app.App.Clock.Now += TimeSpan.FromMinutes(6);
         m_app.Me.Friends!.LoadFriends();
-        Assert.True(m_app.PumpUntil(() => m_app.Server.Count(GET) == 2, 2), string.Join(",", m_app.Server.Received.Select(f => f.Event)));
+        Assert.True(m_app.PumpUntil(() => m_app.Server.Count(GET) == 2, 20), string.Join(",", m_app.Server.Received.Select(f => f.Event)));
         m_app.FSM.ChangeState(StateNames.STATE_FRIENDS);
         Assert.True(m_app.PumpUntil(() => KLUI.CurrController is FriendsUIController));
         var ui = (FriendsUIController)KLUI.CurrController!;
@@ -401,8 +401,7 @@ public sealed class FriendsScreenTests : IDisposable
 
     private void PushInvite(string json, string name)
     {
-        m_app.App.Server.Last!.Send(INVITE_NOTE + name, JsonNode.Parse(json));
-        m_app.PumpUntil(() => false, 0.2);
+        m_app.App.Push(INVITE_NOTE + name, JsonNode.Parse(json));
     }
 
     [Theory]

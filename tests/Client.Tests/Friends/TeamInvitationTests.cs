@@ -34,8 +34,7 @@ public sealed class TeamInvitationTests : IDisposable
 
     private void Send(string name, string json)
     {
-        m_app.Server.Last!.Send(FlowHarness.EV + name, JsonNode.Parse(json));
-        m_app.PumpUntil(() => false, 0.2);
+        m_app.Push(FlowHarness.EV + name, JsonNode.Parse(json));
     }
 
     private PopupPlayerChallenge HomePopup()

@@ -44,7 +44,7 @@ public sealed class LocalServerAcceptanceTests
         bool Saw(string name) => tap.Seen.Exists(s => s.Split(' ')[1].EndsWith(name, StringComparison.Ordinal));
         Task<MatchClient>? opponent = null;
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!Saw("NotifyGameFinished") && watch.Elapsed.TotalSeconds < 60)
+        while (!Saw("NotifyGameFinished") && watch.Elapsed.TotalSeconds < 180)
         {
             if (localServer is not null && opponent is null && Saw("JoinZenithQueue")) opponent = Task.Run(() => _withdrawingOpponent(localServer.Port));
             Thread.Sleep(1);

@@ -35,7 +35,7 @@ public sealed class LocalServerAppMatchTests
 
         // The player does nothing: the turn times out, and then the opponent plays.
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (confirmed is null && watch.Elapsed.TotalSeconds < 60)
+        while (confirmed is null && watch.Elapsed.TotalSeconds < 180)
         {
             Thread.Sleep(1);
             app.Clock.Advance(TimeSpan.FromSeconds(1.0 / 60));

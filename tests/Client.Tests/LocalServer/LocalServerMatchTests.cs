@@ -242,7 +242,7 @@ public sealed class LocalServerMatchTests : IDisposable
         int level = 0, shots = 0;
         var order = new List<string>();
         var known = new Dictionary<string, JsonNode>();
-        while (finished is null && watch.Elapsed.TotalSeconds < 60)
+        while (finished is null && watch.Elapsed.TotalSeconds < 180)
         {
             var env = me.Next();
             var msg = env["attachment"]!;

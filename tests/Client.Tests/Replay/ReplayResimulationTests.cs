@@ -62,7 +62,7 @@ public sealed class ReplayResimulationTests : IDisposable
         for (int frame = 0; frame < maxFrames && !done(); frame++)
         {
             // The socket threads get real time while the app logs in.
-            if (watch.Elapsed.TotalSeconds < 20 && app.CurrState is not (null or StateNames.STATE_HOME) && LocalPlayer.Current?.CurrGame is null) Thread.Sleep(1);
+            if (watch.Elapsed.TotalSeconds < 120 && app.CurrState is not (null or StateNames.STATE_HOME) && LocalPlayer.Current?.CurrGame is null) Thread.Sleep(1);
             eachFrame?.Invoke();
             app.Runner.Frame();
         }

@@ -30,8 +30,11 @@ public sealed class ReconnectionMemoryTests
                 app.RunFor(0.5);
             }
         }
-        static long Live()
+        long Live()
         {
+            // What the fixture records of each login is no part of the client's heap.
+            app.Server.ForgetReceived();
+            app.States.Clear();
             GC.Collect();
             GC.WaitForPendingFinalizers();
             GC.Collect();

@@ -102,6 +102,29 @@ public sealed class StartupFixture : IDisposable
         return condition();
     }
 
+    /// <summary>
+    /// Waits until the server has read everything the client has queued so far: frames go out in order on
+    /// one socket, so a marker sent last comes in last. A loaded machine's socket threads lag any fixed wait.
+    /// </summary>
+    public void WaitSent()
+    {
+        string marker = FakeGameServer.MARKER_PREFIX + Guid.NewGuid().ToString("N");
+        // Not connected: nothing can be on its way.
+        if (!Client.Publish(marker, null, null)) return;
+        Assert.True(PumpUntil(() => Server.HasReceivedMarker(marker)), "the server never read what the client sent");
+    }
+
+    /// <summary>Sends an event from the server and runs frames until the client has dispatched it (a marker sent after it comes in after it).</summary>
+    public void Push(string eventName, System.Text.Json.Nodes.JsonNode? attachment)
+    {
+        bool seen = false;
+        string marker = FakeGameServer.MARKER_PREFIX + Guid.NewGuid().ToString("N");
+        Client.AddCallback(marker, _ => seen = true, true);
+        Server.Last!.Send(eventName, attachment);
+        Server.Last!.Send(marker, null);
+        Assert.True(PumpUntil(() => seen), "the client did not dispatch " + eventName);
+    }
+
     /// <summary>Starts and waits for "Home".</summary>
     public void StartToHome()
     {

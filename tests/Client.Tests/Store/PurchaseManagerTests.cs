@@ -155,6 +155,7 @@ public sealed class PurchaseManagerTests
         // Set again while it is being handed over: not sent twice.
         t.Manager.AllPackProducts = catalog;
         t.App.RunFor(0.3);
+        t.App.WaitSent();
         Assert.Equal(1, t.App.Server.Count(StoreTestApp.VALIDATE));
     }
 
@@ -176,6 +177,7 @@ public sealed class PurchaseManagerTests
             // Reported again at the store's start, it waited for the catalog and was handed over after the login.
             Assert.True(second.PumpUntil(() => second.File_!.Purchases.Count == 0));
             second.App.RunFor(0.3);
+            second.App.WaitSent();
             Assert.Equal(1, second.App.Server.Count(StoreTestApp.VALIDATE));
             Assert.Equal(second.MoneyAfter[1], LocalPlayer.Current!.GetMoneyBalance(MoneyType.SECONDARY));
             Assert.Empty(second.Manager.WaitingPurchases);
@@ -198,6 +200,7 @@ public sealed class PurchaseManagerTests
         t.RefuseLogins = false;
         Assert.True(t.PumpUntil(() => t.Events.Contains("granted " + DIAMONDS), 60), string.Join(",", t.App.States) + " / " + string.Join(",", t.Events));
         t.App.RunFor(0.5);
+        t.App.WaitSent();
         Assert.Equal(1, t.App.Server.Count(StoreTestApp.VALIDATE));
         Assert.Empty(t.Manager.WaitingPurchases);
     }

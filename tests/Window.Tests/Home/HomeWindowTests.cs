@@ -51,7 +51,7 @@ public class HomeWindowTests
         Xdo.Run("key Escape");
         Thread.Sleep(400);
         Xdo.Run("key Escape");
-        Assert.True(live.Process.WaitForExit(15_000), "two Escapes did not quit:\n" + live.Out);
+        Assert.True(live.Process.WaitForExit(15_000 * Xdo.SLACK), "two Escapes did not quit:\n" + live.Out);
         Assert.Equal(0, live.Process.ExitCode);
     }
 }

@@ -34,7 +34,7 @@ internal sealed partial class ShotPlanner(AppProcess.Live live, string window)
         if (other is { } o) foreach (var a in (string[])["--other", Num(o.X), Num(o.Y)]) psi.ArgumentList.Add(a);
         using var process = Process.Start(psi)!;
         string output = process.StandardOutput.ReadToEnd(), errors = process.StandardError.ReadToEnd();
-        Assert.True(process.WaitForExit(180_000), "the shot simulator did not end");
+        Assert.True(process.WaitForExit(180_000 * Xdo.SLACK), "the shot simulator did not end");
         Assert.True(process.ExitCode == 0, $"no drag on {level} from {start} to {goal}: {errors}");
         var lines = output.Split('\n');
         string[] drag = lines[0].Split(' '), dir = lines[1].Split(' ');

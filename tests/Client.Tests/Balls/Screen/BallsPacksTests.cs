@@ -153,6 +153,7 @@ public sealed class BallsPacksTests : IDisposable
         var ui = Enter();
         State._onTryToRepairBall("InGameProduct.BallMint");
         m_app.RunFor(0.6);
+        m_app.App.WaitSent();
         Assert.Equal(repairDone ? 1 : 0, m_app.Sent(FIX).Count);
         Assert.Equal(!repairDone, ui.PopupConfirmRepairBall!.IsShowing);
         Assert.False(ui.PopupRepairBall!.IsShowing);
@@ -161,6 +162,7 @@ public sealed class BallsPacksTests : IDisposable
         State._onTryToRepairBall("InGameProduct.BallMint");
         ui.PopupConfirmRepairBall.BtnRepair!.OnClick.Invoke();
         m_app.RunFor(0.3);
+        m_app.App.WaitSent();
         Assert.Equal("InGameProduct.BallMint", (string?)m_app.Sent(FIX).Single());
     }
 

@@ -59,6 +59,7 @@ public sealed class BallsRequestsTests : IDisposable
         Reply(CHANGE, JsonValue.Create(ball));
         State._onSelectBall(Product(ball));
         m_app.RunFor(0.3);
+        m_app.App.WaitSent();
         Assert.Equal(sent ? 1 : 0, m_app.Sent(CHANGE).Count);
         if (!sent) return;
         Assert.True(m_app.PumpUntil(() => m_app.Me.PlayerBall!.BallKey == ball));
@@ -129,6 +130,7 @@ public sealed class BallsRequestsTests : IDisposable
         m_app.Me.SetMoney(MoneyType.PRIMARY, coins);
         State._onBuyBallRepair("InGameProduct.BallFix");
         m_app.RunFor(0.3);
+        m_app.App.WaitSent();
         Assert.Equal(sent ? 1 : 0, m_app.Sent(FIX).Count);
         if (!sent) Assert.Equal((ShopProductType.PRIMARY, need), State.LastShopRequest);
     }
@@ -142,6 +144,7 @@ public sealed class BallsRequestsTests : IDisposable
         var ui = Enter();
         State._onAddBallToRepair("InGameProduct.BallFix");
         m_app.RunFor(0.6);
+        m_app.App.WaitSent();
         Assert.Equal(slotFree ? 1 : 0, m_app.Sent(TO_REPAIR).Count);
         Assert.Equal(!slotFree, ui.PopupRepairBall!.IsShowing);
         if (slotFree)
@@ -153,6 +156,7 @@ public sealed class BallsRequestsTests : IDisposable
         m_app.Me.SetMoney(MoneyType.PRIMARY, 5000);
         ui.PopupRepairBall.BtnRepair!.OnClick.Invoke();
         m_app.RunFor(0.3);
+        m_app.App.WaitSent();
         Assert.Equal("InGameProduct.BallFix", (string?)m_app.Sent(FIX).Single());
     }
 

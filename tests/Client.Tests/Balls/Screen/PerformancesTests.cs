@@ -68,6 +68,7 @@ public sealed class PerformancesTests : IDisposable
         m_app.Me.SetMoney(MoneyType.PRIMARY, coins);
         State._onUpgradePerfWithCard("Card.Force5", 500);
         m_app.RunFor(0.3);
+        m_app.App.WaitSent();
         Assert.Equal(sent ? 1 : 0, m_app.Sent(USE_CARDS).Count);
         if (sent) Assert.Equal("Card.Force5", (string?)m_app.Sent(USE_CARDS).Single()!["cardKey"]);
         else
@@ -93,6 +94,7 @@ public sealed class PerformancesTests : IDisposable
         m_app.Frames(3);
         (infos ? popup.BtnShop : popup.BtnBuy)!.OnClick.Invoke();
         m_app.RunFor(0.3);
+        m_app.App.WaitSent();
         Assert.Equal(sent, m_app.Sent(USE_CARDS).Count);
         if (sent > 0) Assert.Equal("Card.Force1", (string?)m_app.Sent(USE_CARDS).Single()!["cardKey"]);
     }

@@ -60,6 +60,12 @@ public sealed class FakeGameServer : IDisposable
 
     public FakeConnection? Last => Connections.LastOrDefault();
 
+    /// <summary>Drops the frames recorded so far: a long test's record grows with each login, not the client.</summary>
+    public void ForgetReceived()
+    {
+        lock (m_received) m_received.Clear();
+    }
+
     public int Count(string eventName) => Received.Count(f => f.Event == eventName);
 
     public ReceivedFrame? LastOf(string eventName) => Received.LastOrDefault(f => f.Event == eventName);
@@ -78,8 +84,23 @@ public sealed class FakeGameServer : IDisposable
         foreach (var c in Connections) c.Close();
     }
 
+    /// <summary>Events a test sends through the client to learn that what it sent before has come in; kept apart from <see cref="Received"/>.</summary>
+    public const string MARKER_PREFIX = "test.Marker.";
+
+    private readonly HashSet<string> m_markers = new(StringComparer.Ordinal);
+
+    public bool HasReceivedMarker(string marker)
+    {
+        lock (m_markers) return m_markers.Contains(marker);
+    }
+
     internal void Record(ReceivedFrame frame)
     {
+        if (frame.Event is { } name && name.StartsWith(MARKER_PREFIX, StringComparison.Ordinal))
+        {
+            lock (m_markers) m_markers.Add(name);
+            return;
+        }
         lock (m_received) m_received.Add(frame);
     }
 
