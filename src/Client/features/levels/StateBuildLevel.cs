@@ -177,7 +177,14 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
 
     private static void _initUI(MatchGame game, ILevelBuildScreen? screen)
     {
-        if (screen is null || (screen.IsInited && !game.IsQuickRejoiningGame)) return;
+        if (screen is null) return;
+        if (screen.IsInited && !game.IsQuickRejoiningGame)
+        {
+            // A match that follows another in the same scene (the first game's coach match): the screen takes it up,
+            // which also takes down the home background the last one's clean-up put up.
+            if (!ReferenceEquals(screen.Game, game)) screen.Game = game;
+            return;
+        }
         screen.Init();
         screen.Game = game;
         var player = LocalPlayer.Current;

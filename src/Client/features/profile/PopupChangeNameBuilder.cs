@@ -14,7 +14,11 @@ public static class PopupChangeNameBuilder
         var frame = UIFactory.CreateImage("Frame", bg.Transform, "ui/frame", UIPalette.PanelLight);
         UIFactory.Stretch(frame.RectTransform);
         frame.RaycastTarget = false;
-        popup.TxtTitle = Line(bg.RectTransform, "TxtTitle", Text("ChangeName.Title"), UIPalette.BodySize, UIPalette.Accent, -90, FontStyle.Bold);
+        // Clear of the close button; the first game's longer title shrinks to fit.
+        popup.TxtTitle = Line(bg.RectTransform, "TxtTitle", Text("ChangeName.Title"), UIPalette.BodySize, UIPalette.Accent, -90, FontStyle.Bold, 640);
+        popup.TxtTitle.ResizeTextForBestFit = true;
+        popup.TxtTitle.ResizeTextMinSize = UIPalette.SmallSize - 6;
+        popup.TxtTitle.ResizeTextMaxSize = UIPalette.BodySize;
         popup.TxtInfo = Line(bg.RectTransform, "TxtInfo", Text("ChangeName.Rule"), UIPalette.SmallSize - 6, UIPalette.Muted, -170, FontStyle.Normal);
         popup.InputField = UIFactory.CreateInputField("InputName", bg.Transform, Text("ChangeName.Placeholder"), new Vector2(700, 120), UIPalette.BodySize);
         UIFactory.AnchorAt((RectTransform)popup.InputField.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(700, 120));
@@ -26,10 +30,10 @@ public static class PopupChangeNameBuilder
         return popup;
     }
 
-    private static Text Line(RectTransform parent, string name, string value, int size, Color colour, float y, FontStyle style)
+    private static Text Line(RectTransform parent, string name, string value, int size, Color colour, float y, FontStyle style, float width = 800)
     {
-        var text = UIFactory.CreateText(name, parent, value, size, colour, TextAnchor.MiddleCenter, new Vector2(800, size * 1.4f), style);
-        UIFactory.AnchorAt(text.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(800, size * 1.4f));
+        var text = UIFactory.CreateText(name, parent, value, size, colour, TextAnchor.MiddleCenter, new Vector2(width, size * 1.4f), style);
+        UIFactory.AnchorAt(text.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(width, size * 1.4f));
         return text;
     }
 
