@@ -8,11 +8,12 @@ namespace Golf.LocalServer;
 
 /// <summary>
 /// The purchase and ball areas, priced and granted from the catalogs only: in-game products
-/// (InGameProducts.json), the test store's packs (PackProducts.json), a ball's immediate repair and the
-/// choice of the ball played. What would need a rule no catalog gives (drawing cards, cancelling a
-/// notch loss, teams, timed bonuses, repair over time) is refused with "not allowed".
+/// (InGameProducts.json; timed bonuses as TimedBonuses.json times them), the test store's packs
+/// (PackProducts.json), a ball's immediate repair and the choice of the ball played. What would need a
+/// rule no catalog gives (drawing a card pack's cards, cancelling a notch loss, teams, the timed bonuses
+/// whose effect this server does not apply, repair over time) is refused with "not allowed".
 /// </summary>
-internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs)
+internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs, Func<long> nowMS)
 {
     /// <summary>The test store's transactions; the local server cannot check a real store's receipt.</summary>
     public const string TEST_TRANSACTION_PREFIX = Golf.Features.Store.TestStore.TRANSACTION_PREFIX;
@@ -55,13 +56,26 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
         if (product.CantBuy) return _error(ErrorTypes.NOT_ALLOWED, "The product is not for sale");
         var type = product.TypeAsInGameProductType;
         if (type is not (InGameProductType.GOLD or InGameProductType.ENERGY or InGameProductType.BOOSTER or InGameProductType.BALL
-            or InGameProductType.FREE_WORLD_CUP or InGameProductType.FREE_SOLO or InGameProductType.FREE_SPIN_TICKET or InGameProductType.EMOJI))
+            or InGameProductType.FREE_WORLD_CUP or InGameProductType.FREE_SOLO or InGameProductType.FREE_SPIN_TICKET or InGameProductType.EMOJI
+            or InGameProductType.TIMED_BONUS))
             return _error(ErrorTypes.NOT_ALLOWED, RequestHandlers.NOT_AVAILABLE);
         var ball = type == InGameProductType.BALL ? catalogs.Get<CBall>(product.ProductKey) : null;
         if (type == InGameProductType.BALL && ball is null) return _error(ErrorTypes.PURCHASE_CANT_GIVE, "The product's ball is not in the catalog");
+        var timed = type == InGameProductType.TIMED_BONUS ? catalogs.Get<TimedBonus>(product.ProductKey) : null;
+        if (type == InGameProductType.TIMED_BONUS)
+        {
+            if (timed is null) return _error(ErrorTypes.PURCHASE_CANT_GIVE, "The product's timed bonus is not in the catalog");
+            // Matches here waive only the energy fee and the ball's use; the other bonuses would be sold without their effect.
+            if ((PlayerTimedBonusType)timed.Type is not (PlayerTimedBonusType.UNLIMITED_ENERGY or PlayerTimedBonusType.UNLIMITED_BALL_LIFE))
+                return _error(ErrorTypes.NOT_ALLOWED, RequestHandlers.NOT_AVAILABLE);
+            // A second one of a type takes the first one's place: more than one at once would be paid for and lost.
+            if (dto.ProductAmount != 1) return _error(ErrorTypes.BAD_ATTACHMENT, "A timed bonus is bought one at a time");
+        }
         long price = (long)product.PriceAmount * dto.ProductAmount;
+        long now = nowMS();
         return records.With(account.Key, account.GolfUID, r =>
         {
+            if (timed is not null && !_canBuy(r, timed, now)) return _error(ErrorTypes.NOT_ALLOWED, "The timed bonus is not for sale again yet");
             if (ball is not null && r.Balls.ContainsKey(PlayerAllBalls.Sanitise(ball.Key!))) return _error(ErrorTypes.PURCHASE_ALREADY_BOUGHT, "The ball is owned already");
             // League, course and prestige balls are sold only to players who have reached them.
             if (ball is not null && !ball.CanOwn(catalogs.Ranks.FirstOrDefault(x => x.Key == r.Rank.RankKey)?.DisplayNum ?? -1, r.Rank.Prestige))
@@ -86,6 +100,10 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
                 case InGameProductType.BALL:
                     r.Balls[PlayerAllBalls.Sanitise(ball!.Key!)] = ball.NumUses;
                     reply.BallKey = ball.Key;
+                    break;
+                case InGameProductType.TIMED_BONUS:
+                    var bonus = _startTimedBonus(r, timed!, now);
+                    reply.TimedBonus = new PlayerTimedBonus { Type = bonus.Type, StartTS = bonus.StartTS, DurationS = bonus.DurationS, Value = bonus.Value };
                     break;
                 default:
                     r.Items[product.Key!] = r.Items.GetValueOrDefault(product.Key!) + given;
@@ -123,6 +141,23 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
             record.Items = new Dictionary<string, int>(r.Items);
             return new Answer(record, 0, null);
         }, true);
+    }
+
+    // The client's rule (Player.CanBuyTimedBonus) on this server's clock: sold again once the running one ended and its delay passed.
+    private static bool _canBuy(PlayerRecord r, TimedBonus bonus, long now)
+    {
+        if (bonus.DelayUntilNextS <= 0 || r.TimedBonusOf(bonus.Type) is not { } held) return true;
+        long finish = held.GetFinishTS();
+        return finish != -1 && now >= finish + bonus.DelayUntilNextS * 1000L;
+    }
+
+    // Starts now for the catalog's duration, in the place of the one of its type (PlayerTimedBonuses.AddTimedBonus).
+    private static TimedBonusRecord _startTimedBonus(PlayerRecord r, TimedBonus bonus, long now)
+    {
+        var held = r.TimedBonusOf(bonus.Type);
+        if (held is null) r.TimedBonuses.Add(held = new TimedBonusRecord { Type = bonus.Type });
+        (held.StartTS, held.DurationS, held.Value) = (now, bonus.DurationS, bonus.Value);
+        return held;
     }
 
     private static void _addItem(PlayerRecord r, string key, int count)

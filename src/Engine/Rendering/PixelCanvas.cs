@@ -50,10 +50,35 @@ public sealed class PixelCanvas
     }
 
     /// <summary>Fills every pixel whose signed distance (negative inside) is below zero, anti-aliased over one pixel.</summary>
-    public void FillShape(Func<Vector2, float> signedDistance, Func<Vector2, Color> colour)
+    public void FillShape(Func<Vector2, float> signedDistance, Func<Vector2, Color> colour) =>
+        _fill(0, 0, Width, Height, signedDistance, colour);
+
+    public void FillShape(Func<Vector2, float> signedDistance, Color colour) => FillShape(signedDistance, _ => colour);
+
+    // The shapes below know their box: a shape's distance is at least the box's, so a pixel more
+    // than a pixel outside it is never touched, and only the box is evaluated (a small shape on a
+    // large canvas cost the whole canvas; the art of a screen's first frame is painted from these).
+    private void FillShapeWithin(float left, float top, float right, float bottom, Func<Vector2, float> signedDistance, Func<Vector2, Color> colour)
     {
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
+        if (!(float.IsFinite(left) && float.IsFinite(top) && float.IsFinite(right) && float.IsFinite(bottom)))
+        {
+            FillShape(signedDistance, colour);
+            return;
+        }
+        _fill(_clip(MathF.Floor(MathF.Min(left, right)) - 2, Width), _clip(MathF.Floor(MathF.Min(top, bottom)) - 2, Height),
+            _clip(MathF.Ceiling(MathF.Max(left, right)) + 2, Width), _clip(MathF.Ceiling(MathF.Max(top, bottom)) + 2, Height),
+            signedDistance, colour);
+    }
+
+    private void FillShapeWithin(float left, float top, float right, float bottom, Func<Vector2, float> signedDistance, Color colour) =>
+        FillShapeWithin(left, top, right, bottom, signedDistance, _ => colour);
+
+    private static int _clip(float v, int max) => v <= 0 ? 0 : v >= max ? max : (int)v;
+
+    private void _fill(int x0, int y0, int x1, int y1, Func<Vector2, float> signedDistance, Func<Vector2, Color> colour)
+    {
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
                 float d = signedDistance(p);
@@ -61,32 +86,44 @@ public sealed class PixelCanvas
             }
     }
 
-    public void FillShape(Func<Vector2, float> signedDistance, Color colour) => FillShape(signedDistance, _ => colour);
-
     public void Fill(Color c)
     {
         for (int y = 0; y < Height; y++) for (int x = 0; x < Width; x++) SetPixel(x, y, c);
     }
 
     public void FillRoundedRect(float x, float y, float w, float h, float radius, Color c) =>
-        FillShape(p => Shapes.RoundedRect(p, x, y, w, h, radius), c);
+        FillShapeWithin(x, y, x + w, y + h, p => Shapes.RoundedRect(p, x, y, w, h, radius), c);
 
     /// <summary>A rounded rectangle filled with a vertical gradient from top to bottom.</summary>
     public void FillRoundedRectGradient(float x, float y, float w, float h, float radius, Color top, Color bottom) =>
-        FillShape(p => Shapes.RoundedRect(p, x, y, w, h, radius), p => Color.Lerp(top, bottom, (p.Y - y) / h));
+        FillShapeWithin(x, y, x + w, y + h, p => Shapes.RoundedRect(p, x, y, w, h, radius), p => Color.Lerp(top, bottom, (p.Y - y) / h));
 
-    public void StrokeRoundedRect(float x, float y, float w, float h, float radius, float thickness, Color c) =>
-        FillShape(p => MathF.Abs(Shapes.RoundedRect(p, x + thickness / 2, y + thickness / 2, w - thickness, h - thickness, Math.Max(0, radius - thickness / 2))) - thickness / 2, c);
+    public void StrokeRoundedRect(float x, float y, float w, float h, float radius, float thickness, Color c)
+    {
+        float t = MathF.Abs(thickness);
+        FillShapeWithin(x - t, y - t, x + w + t, y + h + t,
+            p => MathF.Abs(Shapes.RoundedRect(p, x + thickness / 2, y + thickness / 2, w - thickness, h - thickness, Math.Max(0, radius - thickness / 2))) - thickness / 2, c);
+    }
 
-    public void FillCircle(float cx, float cy, float r, Color c) => FillShape(p => Vector2.Distance(p, new(cx, cy)) - r, c);
+    public void FillCircle(float cx, float cy, float r, Color c)
+    {
+        float e = MathF.Abs(r);
+        FillShapeWithin(cx - e, cy - e, cx + e, cy + e, p => Vector2.Distance(p, new(cx, cy)) - r, c);
+    }
 
-    public void FillRing(float cx, float cy, float r, float thickness, Color c) =>
-        FillShape(p => MathF.Abs(Vector2.Distance(p, new(cx, cy)) - (r - thickness / 2)) - thickness / 2, c);
+    public void FillRing(float cx, float cy, float r, float thickness, Color c)
+    {
+        float e = MathF.Abs(r) + MathF.Abs(thickness);
+        FillShapeWithin(cx - e, cy - e, cx + e, cy + e, p => MathF.Abs(Vector2.Distance(p, new(cx, cy)) - (r - thickness / 2)) - thickness / 2, c);
+    }
 
     /// <summary>A radial shading: <paramref name="inner"/> at the centre to <paramref name="outer"/> at the rim.</summary>
-    public void FillCircleShaded(float cx, float cy, float r, Color inner, Color outer, Vector2 highlightOffset = default) =>
-        FillShape(p => Vector2.Distance(p, new(cx, cy)) - r,
+    public void FillCircleShaded(float cx, float cy, float r, Color inner, Color outer, Vector2 highlightOffset = default)
+    {
+        float e = MathF.Abs(r);
+        FillShapeWithin(cx - e, cy - e, cx + e, cy + e, p => Vector2.Distance(p, new(cx, cy)) - r,
             p => Color.Lerp(inner, outer, Vector2.Distance(p, new Vector2(cx, cy) + highlightOffset * r) / (r * 1.6f)));
+    }
 
     /// <summary>A linear gradient over the whole canvas, vertical (top to bottom) or horizontal (left to right).</summary>
     public void FillGradient(Color from, Color to, bool vertical = true)
@@ -97,10 +134,28 @@ public sealed class PixelCanvas
     }
 
     /// <summary>A thick line with round ends.</summary>
-    public void Line(Vector2 a, Vector2 b, float thickness, Color c) =>
-        FillShape(p => Shapes.Segment(p, a, b) - thickness / 2, c);
+    public void Line(Vector2 a, Vector2 b, float thickness, Color c)
+    {
+        float e = MathF.Abs(thickness) / 2;
+        FillShapeWithin(MathF.Min(a.X, b.X) - e, MathF.Min(a.Y, b.Y) - e, MathF.Max(a.X, b.X) + e, MathF.Max(a.Y, b.Y) + e,
+            p => Shapes.Segment(p, a, b) - thickness / 2, c);
+    }
 
-    public void Polygon(Vector2[] points, Color c) => FillShape(p => Shapes.Polygon(p, points), c);
+    public void Polygon(Vector2[] points, Color c)
+    {
+        if (points.Length == 0)
+        {
+            FillShape(p => Shapes.Polygon(p, points), c);
+            return;
+        }
+        Vector2 min = points[0], max = points[0];
+        foreach (var v in points)
+        {
+            min = Vector2.Min(min, v);
+            max = Vector2.Max(max, v);
+        }
+        FillShapeWithin(min.X, min.Y, max.X, max.Y, p => Shapes.Polygon(p, points), c);
+    }
 
     /// <summary>Straight-alpha RGBA bytes, rows from the top.</summary>
     public byte[] ToRgba()

@@ -26,6 +26,10 @@ public sealed class TextureData
         public readonly PixelRect Rect = rect;
         public readonly Func<byte[]?> Pixels = pixels;
         public bool IsUploaded;
+        // Made ready on a worker for an upload in the same frame (see PaintTogether).
+        public bool IsPrepared;
+        public byte[]? Prepared;
+        public string? Problem;
     }
 
     private TextureData(string name, int width, int height, Func<byte[]?>? rgba, byte[]? png)
@@ -135,28 +139,79 @@ public sealed class TextureData
     {
         region.IsUploaded = true;
         m_uploaded++;
-        Upload(region.Rect, region.Pixels);
-    }
-
-    // Pictures earlier in the current batch keep their rectangles: an upload only fills unused space.
-    private void Upload(PixelRect rect, Func<byte[]?> pixels)
-    {
+        var (padded, problem) = region.IsPrepared ? (region.Prepared, region.Problem) : _prepare(region);
+        region.IsPrepared = false;
+        region.Prepared = null;
+        region.Problem = null;
+        if (problem is not null) Log.Warning($"[Sprites] {problem}");
+        if (padded is null) return;
+        var rect = region.Rect;
+        int g = SpriteAtlas.Gutter;
         try
         {
-            var rgba = pixels();
-            if (rgba is null || rgba.Length != rect.Width * rect.Height * 4)
-            {
-                Log.Warning($"[Sprites] a picture of {rect.Width}x{rect.Height} in '{Name}' has no pixels of that size.");
-                return;
-            }
-            var padded = SpriteAtlas.WithGutter(rgba, rect.Width, rect.Height);
-            Premultiply(padded);
-            int g = SpriteAtlas.Gutter;
+            // Pictures earlier in the current batch keep their rectangles: an upload only fills unused space.
             m_gpu!.SetData(0, new Microsoft.Xna.Framework.Rectangle(rect.X - g, rect.Y - g, rect.Width + 2 * g, rect.Height + 2 * g), padded, 0, padded.Length);
         }
         catch (Exception e)
         {
             Log.Warning($"[Sprites] a picture in '{Name}' could not be drawn: {e.Message}");
+        }
+    }
+
+    // The picture's pixels as the page takes them (with the atlas's gutter, premultiplied), or why
+    // there are none; on any thread, so it reports rather than logs.
+    private (byte[]? Padded, string? Problem) _prepare(Region region)
+    {
+        var rect = region.Rect;
+        try
+        {
+            var rgba = region.Pixels();
+            if (rgba is null || rgba.Length != rect.Width * rect.Height * 4)
+                return (null, $"a picture of {rect.Width}x{rect.Height} in '{Name}' has no pixels of that size.");
+            var padded = SpriteAtlas.WithGutter(rgba, rect.Width, rect.Height);
+            Premultiply(padded);
+            return (padded, null);
+        }
+        catch (Exception e)
+        {
+            return (null, $"a picture in '{Name}' could not be drawn: {e.Message}");
+        }
+    }
+
+    /// <summary>True when drawing this part of the texture first draws its picture (an atlas picture not drawn yet).</summary>
+    internal bool WaitsForPicture(PixelRect rect)
+    {
+        if (m_regions is null || m_uploaded == m_regionCount) return false;
+        Region? region;
+        lock (m_regions) m_regionAt!.TryGetValue((rect.X, rect.Y), out region);
+        return region is { IsUploaded: false, IsPrepared: false };
+    }
+
+    /// <summary>
+    /// Draws the pictures of these parts at once, on workers beside the calling thread, for a frame
+    /// that is about to show them all (a screen's first frame draws dozens, one after the other
+    /// otherwise); the frame then only uploads them. The list is emptied.
+    /// </summary>
+    internal static void PrepareTogether(List<(TextureData Page, PixelRect Rect)> parts)
+    {
+        var wanted = new List<(TextureData Page, Region Region)>(parts.Count);
+        foreach (var (page, rect) in parts)
+        {
+            if (page.m_regions is null) continue;
+            Region? region;
+            lock (page.m_regions) page.m_regionAt!.TryGetValue((rect.X, rect.Y), out region);
+            if (region is { IsUploaded: false, IsPrepared: false } && !wanted.Exists(w => ReferenceEquals(w.Region, region))) wanted.Add((page, region));
+        }
+        parts.Clear();
+        // One picture is drawn where it is shown.
+        if (wanted.Count < 2) return;
+        var results = new (byte[]? Padded, string? Problem)[wanted.Count];
+        Parallel.For(0, wanted.Count, i => results[i] = wanted[i].Page._prepare(wanted[i].Region));
+        for (int i = 0; i < wanted.Count; i++)
+        {
+            var region = wanted[i].Region;
+            (region.Prepared, region.Problem) = results[i];
+            region.IsPrepared = true;
         }
     }
 
@@ -188,7 +243,12 @@ public sealed class TextureData
         m_uploaded = 0;
         if (m_regions is not null)
             lock (m_regions)
-                foreach (var region in m_regions) region.IsUploaded = false;
+                foreach (var region in m_regions)
+                {
+                    region.IsUploaded = false;
+                    region.IsPrepared = false;
+                    region.Prepared = null;
+                }
     }
 }
 

@@ -20,12 +20,18 @@ internal sealed class UiDrawer
     internal void DrawCanvas(Canvas canvas, Camera? cam)
     {
         var items = UISystem.Items;
+        bool preparedAhead = false;
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
             if (item.Canvas != canvas) continue;
             float alpha = item.Alpha * item.Graphic.Color.A * item.Graphic.TintColor.A;
             if (alpha <= 0.001f) continue;
+            if (!preparedAhead && item.Graphic is Image { ActiveSprite: { } first } && first.Texture.WaitsForPicture(first.Rect))
+            {
+                preparedAhead = true;
+                PrepareShownPictures(items, i, canvas);
+            }
             m_r.SetClip(item.Clipped ? ClipRect(item.Clip, canvas, cam) : null);
             switch (item.Graphic)
             {
@@ -37,6 +43,21 @@ internal sealed class UiDrawer
         }
         m_r.SetClip(null);
         m_r.FlushQuads();
+    }
+
+    private readonly List<(TextureData, PixelRect)> m_waiting = [];
+
+    // The pictures this canvas shows from here that are not drawn yet, drawn together (a frame that
+    // meets one, the first of a screen, usually meets many).
+    private void PrepareShownPictures(IReadOnlyList<UiItem> items, int from, Canvas canvas)
+    {
+        for (int i = from; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Canvas != canvas || item.Alpha * item.Graphic.Color.A * item.Graphic.TintColor.A <= 0.001f) continue;
+            if (item.Graphic is Image { ActiveSprite: { } sprite } && sprite.Texture.WaitsForPicture(sprite.Rect)) m_waiting.Add((sprite.Texture, sprite.Rect));
+        }
+        TextureData.PrepareTogether(m_waiting);
     }
 
     private static XVec Map(NVec3 world, Canvas canvas, Camera? cam) =>

@@ -3,6 +3,7 @@ using Golf.Account;
 using Golf.Features.Shop;
 using Golf.Kit;
 using Golf.Wire;
+using Golf.Players;
 using Quorvel;
 
 namespace Showcases;
@@ -84,8 +85,9 @@ internal sealed class ShopScreenScript : Component
         ShowcaseFixture.Catalogs();
         ShowcaseFixture.ShippedTexts();
         ShowcaseFixture.StorePrices(new PacksShowcase.Prices());
-        // Ranked 5: the emoji pack and one unlimited energy among today's offers.
+        // Ranked 5: the emoji pack, one unlimited ball life (beside the ball played) and one unlimited energy among today's offers.
         var me = ShowcaseFixture.Player(new Player { Key = "User.showcase", GolfNickname = "showcase", Money = [1250, 40, 5], PlayerRank = new PlayerRank { RankKey = "Rank.Rank15" } });
+        me.PlayerBall = new PlayerBall { BallKey = "Ball.Marble" };
         // The first daily card free, the hourly coins due and the diamonds in 1 h 20 min.
         long now = AccountServices.NowUtcMs;
         me.Part<Golf.Players.PlayerBonusesPart>()!.Bonus = new PlayerBonus
@@ -125,7 +127,10 @@ internal sealed class ShopScreenScript : Component
         Log.Info($"[Shop] popup {popup.GameObject.ActiveSelf} min cards {popup.AdditionalCardsElements?.ActiveSelf} '{popup.TxtBallCards?.Value}' '{popup.TxtSpecialCards?.Value}'");
         if (Stage != ShopScreenShowcase.Reveal) return;
         popup.ProductDisplayer?.Click();
-        ui.ShowCardRetrievalAnimation(new Dictionary<string, int> { ["Card.Force3"] = 3, ["Card.BallTrendy"] = 1, ["Card.Precision1"] = 2, ["Card.Energy1"] = 2 });
-        Log.Info($"[Shop] revealing {popup.IsRevealing} can close {popup.CanClose}");
+        // The pack's coin card is paid with the reply: the gold bar holds it until the draw closes.
+        ui.GoldBarDisplayer?.SetIfMoneyIncManually(true);
+        me.SetMoney(MoneyType.PRIMARY, me.GetMoneyBalance(MoneyType.PRIMARY) + 500);
+        ui.ShowCardRetrievalAnimation(new Dictionary<string, int> { ["Card.Force3"] = 3, ["Card.BallTrendy"] = 1, ["Card.Precision1"] = 2, ["Card.Energy1"] = 2, ["Card.Coins500"] = 1 });
+        Log.Info($"[Shop] revealing {popup.IsRevealing} can close {popup.CanClose} gold bar {ui.GoldBarDisplayer?.TxtMoney?.Value} held {ui.GoldBarDisplayer?.StockMoneyAmount}");
     }
 }

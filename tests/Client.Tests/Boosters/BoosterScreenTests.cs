@@ -196,4 +196,29 @@ public sealed class BoosterScreenTests : IDisposable
         Assert.Empty(m_app.Sent(PURCHASE));
         Assert.True(m_app.PumpUntil(() => m_app.States.Contains(StateNames.STATE_SHOP)));
     }
+
+    [Fact]
+    public void Sent_to_the_shop_from_the_club_the_player_comes_back_to_boosters_whose_back_still_leads_to_the_club()
+    {
+        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_SHOP, scene => Golf.Features.Shop.ShopScene.Build(scene, Golf.App.Main.instance.Context));
+        Own("Kill");
+        m_app.Me.SetMoney(MoneyType.PRIMARY, 300);
+        var ui = Enter(fromTeam: true);
+        var tile = ui.BoostersListOwned!.GetBoostOwnedByKey("Booster.Kill")!;
+        tile.Button!.OnClick.Invoke();
+        tile.BtnBuy!.OnClick.Invoke();
+        m_app.Frames(3);
+        ui.PopupBuyBoost!.SetAmount(2);
+        ui.PopupBuyBoost.BtnBuy!.OnClick.Invoke();
+        var shop = m_app.FSM.GetState<Golf.Features.Shop.StateShop>()!;
+        Assert.True(m_app.PumpUntil(() => m_app.State == StateNames.STATE_SHOP && shop.UI is not null));
+        Assert.True(shop.IsForTeam);
+        m_app.Frames(3);
+        Click(shop.UI!.BtnBack);
+        Assert.True(m_app.PumpUntil(() => m_app.State == StateNames.STATE_BOOSTERS && State.UI is not null));
+        Assert.True(State.IsForTeam);
+        m_app.Frames(3);
+        Click(State.UI!.BtnBack);
+        Assert.True(m_app.PumpUntil(() => m_app.State == StateNames.STATE_TEAM), string.Join(",", m_app.States));
+    }
 }

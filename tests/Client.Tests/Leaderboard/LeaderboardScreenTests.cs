@@ -97,6 +97,9 @@ public sealed class LeaderboardScreenTests : IDisposable
         var state = m_app.FSM.GetState<StateLeaderboard>()!;
         Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_LEADERBOARD && state.UI is { } ui && ui.GameObject.ActiveInHierarchy), string.Join(",", m_app.States));
         m_app.RunFor(0.2);
+        // The board is asked over the socket; a held one stays out, any other is answered before the screen is read.
+        Assert.True(m_app.PumpUntil(() => Asked().Count > 0), "no board asked");
+        Assert.True(m_app.PumpUntil(() => m_hold || !state.IsLoading), "the board's reply did not come in");
         // The board comes in once the list's out-animation has ended.
         Assert.True(m_app.PumpUntil(() => state.UI is { IsSwappingList: false }));
         return state;

@@ -87,4 +87,46 @@ public sealed class LocalServerPurchaseTests : IDisposable
         Assert.Equal(801, (int)full["attachment"]!["type"]!);
         Assert.Equal(404, (int)me.Ask("com.quorvel.zenith.server.event.ball.ChangeBall", "Ball.Comet")["attachment"]!["type"]!);
     }
+
+    [Fact]
+    public void A_timed_bonus_runs_for_its_catalog_duration_waives_a_matchs_energy_and_is_sold_again_only_after_its_delay()
+    {
+        using var me = new MatchClient(m_local.Port);
+        long start = m_local.Server.NowMS;
+        // Unlimited energy for 1 h, 15 of the starter's 20 diamonds; sold again a day after it ends.
+        var bought = me.Ask(P + "PurchaseInGameItem", Item("InGameProduct.UnlimitedEnergy1h", 1));
+        Assert.True((bool)bought["success"]!, bought.ToJsonString());
+        var bonus = bought["attachment"]!["timedBonus"]!;
+        Assert.Equal((1, start, 3600), ((int)bonus["type"]!, (long)bonus["startTS"]!, (int)bonus["durationS"]!));
+        Assert.Equal([500L, 5L], Money(bought));
+
+        // Two at once, or again while it runs: refused, nothing taken.
+        Assert.True((bool)me.Ask(P + "ValidateStorePurchase", Pack("zenith_pack_x_small_diam", "test-1"))["success"]!);
+        foreach (var (amount, error) in new[] { (2, 100), (1, 108) })
+            Assert.Equal(error, (int)me.Ask(P + "PurchaseInGameItem", Item("InGameProduct.UnlimitedEnergy1h", amount))["attachment"]!["type"]!);
+
+        // A match while it runs takes no energy; the ball's use still goes.
+        using var other = new MatchClient(m_local.Port);
+        var (game, _, _) = MatchClient.PairAndStart(m_local, me, other, "Course.Course9");
+        var record = m_local.Server.Records.Snapshot(me.Key, (long)me.User["golfUID"]!);
+        Assert.Equal(5, record.Balance(2));
+        Assert.Equal(4, m_local.Server.Records.Snapshot(other.Key, (long)other.User["golfUID"]!).Balance(2));
+        Assert.Equal(19, record.Balls["DefaultBall"]);
+        me.Raw.Send(MatchClient.EV + "LeaveZenith", new JsonObject { ["class"] = MatchClient.EV + "dto.LeaveZenithDTO", ["gameKey"] = game, ["reason"] = (int)Golf.Wire.EndGameReason.WITHDRAW });
+
+        // Up to a second before the end of its hour and the day after.
+        m_local.Advance(TimeSpan.FromMilliseconds(start + 25 * 3_600_000L - 1000 - m_local.Server.NowMS));
+        Assert.Equal(108, (int)me.Ask(P + "PurchaseInGameItem", Item("InGameProduct.UnlimitedEnergy1h", 1))["attachment"]!["type"]!);
+        m_local.Advance(TimeSpan.FromSeconds(1));
+        var again = me.Ask(P + "PurchaseInGameItem", Item("InGameProduct.UnlimitedEnergy1h", 1));
+        Assert.True((bool)again["success"]!, again.ToJsonString());
+        Assert.Equal([500L, 70L], Money(again));
+
+        // The login hands the bonus back, one per type.
+        m_local.Restart();
+        using var later = new MatchClient(m_local.Port, me.Key, me.Token);
+        var held = MatchClient.Items(later.User["timedBonuses"]!["bonuses"]);
+        Assert.Single(held);
+        Assert.Equal((1, start + 25 * 3_600_000L, 3600), ((int)held[0]!["type"]!, (long)held[0]!["startTS"]!, (int)held[0]!["durationS"]!));
+    }
 }

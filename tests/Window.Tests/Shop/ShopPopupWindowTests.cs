@@ -5,7 +5,7 @@ public class ShopPopupWindowTests
 {
     [Theory]
     [InlineData("ShopPopup", "[Shop] popup True min cards True '1 ball card'")]
-    [InlineData("ShopReveal", "[Shop] revealing True can close False")]
+    [InlineData("ShopReveal", "[Shop] revealing True can close False gold bar 1,250 held 500")]
     [InlineData("ShopPromos", "[Shop] promo tiles 3 showing promos True ball offer True")]
     [InlineData("ShopFlight", "[Shop] flight True particles 80")]
     [InlineData("ShopDeal", "[Shop] deal True '2,000 coins, 200 diamonds, 5 cards'")]

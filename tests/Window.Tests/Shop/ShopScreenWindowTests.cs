@@ -10,7 +10,7 @@ public class ShopScreenWindowTests
     {
         var (result, image) = SceneShot.Take(scene, 60, "--scene", scene);
         var log = result.Stdout + result.Stderr;
-        Assert.Contains("[Shop] tiles 12 diamonds True at " + at, log);
+        Assert.Contains("[Shop] tiles 13 diamonds True at " + at, log);
         Assert.DoesNotContain("Exception", log);
         Assert.Equal((540, 960), (image.Width, image.Height));
         // Green price buttons on the tiles.

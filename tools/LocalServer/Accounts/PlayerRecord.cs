@@ -1,3 +1,5 @@
+using Golf.Wire;
+
 namespace Golf.LocalServer.Accounts;
 
 /// <summary>A player's rank as the server keeps it: the rank of the ladder, its notches and the rating.</summary>
@@ -98,6 +100,15 @@ public sealed class PlayerRecord
     /// <summary>The store transactions already granted; a repeat gets the record again, not the pack.</summary>
     public List<string> Transactions { get; set; } = [];
 
+    /// <summary>The timed bonuses bought, one per type: a new one of a type takes the old one's place.</summary>
+    public List<TimedBonusRecord> TimedBonuses { get; set; } = [];
+
+    /// <summary>The bonus of a type, or none.</summary>
+    public TimedBonusRecord? TimedBonusOf(int type) => TimedBonuses.FirstOrDefault(b => b.Type == type);
+
+    /// <summary>Whether a bonus of the type runs at that time (UTC ms).</summary>
+    public bool HasValidTimedBonus(PlayerTimedBonusType type, long nowMS) => TimedBonusOf((int)type) is { } b && b.IsValidAt(nowMS);
+
     public long Balance(int moneyType) => moneyType >= 0 && moneyType < Money.Count ? Money[moneyType] : 0;
 
     public void AddMoney(int moneyType, long amount)
@@ -105,6 +116,21 @@ public sealed class PlayerRecord
         while (Money.Count < 3) Money.Add(0);
         if (moneyType >= 0 && moneyType < Money.Count) Money[moneyType] = Math.Max(0, Money[moneyType] + amount);
     }
+}
+
+/// <summary>A timed bonus as the player holds it: its type, its start (UTC ms), how long it lasts (s, -1 for ever) and its size.</summary>
+public sealed class TimedBonusRecord
+{
+    public int Type { get; set; }
+    public long StartTS { get; set; }
+    public int DurationS { get; set; }
+    public int Value { get; set; } = -1;
+
+    /// <summary>-1 for ever, else the start plus the duration.</summary>
+    public long GetFinishTS() => DurationS == -1 ? -1 : StartTS + DurationS * 1000L;
+
+    /// <summary>The last millisecond still counts, as the client reads it.</summary>
+    public bool IsValidAt(long nowMS) => DurationS == -1 || nowMS <= GetFinishTS();
 }
 
 /// <summary>What the achievements count that the record does not hold elsewhere, and the dates each achievement's levels were redeemed.</summary>

@@ -75,6 +75,7 @@ internal static class StarterPlayer
             ["playerRank"] = RankWire(r),
             ["playerBall"] = BallWire(r),
             ["bonus"] = BonusWire(r),
+            ["timedBonuses"] = TimedBonusesWire(r),
             ["dailyChallenge"] = new JsonObject
             {
                 ["class"] = new PlayerDailyChallenge().ServerClassName,
@@ -115,6 +116,19 @@ internal static class StarterPlayer
         ["lastHourlyBonusSecondaryTS"] = r.Bonus.LastHourlyBonusSecondaryTS,
         ["dailyNumCardsDrawn"] = r.Bonus.DailyNumCardsDrawn,
         ["nextFreeSpinTS"] = r.Bonus.NextFreeSpinTS,
+    };
+
+    public static JsonObject TimedBonusesWire(PlayerRecord r) => new()
+    {
+        ["class"] = new PlayerTimedBonuses().ServerClassName,
+        ["bonuses"] = new JsonArray([.. r.TimedBonuses.Select(b => (JsonNode)new JsonObject
+        {
+            ["class"] = new PlayerTimedBonus().ServerClassName,
+            ["type"] = b.Type,
+            ["startTS"] = b.StartTS,
+            ["durationS"] = b.DurationS,
+            ["value"] = b.Value,
+        })]),
     };
 
     public static JsonObject BallWire(PlayerRecord r) => new()

@@ -9,20 +9,24 @@ namespace Golf.LocalServer.Matches;
 // starts, and at its end the gains of each place by the client's rules (MatchRulesWorker).
 internal sealed partial class LocalMatch
 {
-    /// <summary>The start of the match takes what the client's own start takes: the entry fee, the energy of a player who had it, one use of the ball.</summary>
+    /// <summary>
+    /// The start of the match takes what the client's own start takes: the entry fee, the energy of a player who
+    /// had it, one use of the ball; a running unlimited energy or ball life waives its part.
+    /// </summary>
     private void _charge()
     {
         var course = m_maker.Server.Catalogs.Get<Course>(m_game.ChallengeKey);
-        long nowS = m_maker.Server.NowMS / 1000;
+        long nowMS = m_maker.Server.NowMS, nowS = nowMS / 1000;
         foreach (var seat in m_seats)
         {
             if (seat.Account is not { } account) continue;
             m_maker.Server.Records.With(account.Key, account.GolfUID, r =>
             {
                 if (course is { SecondaryFee: >= 1 } && r.Balance(1) >= course.SecondaryFee) r.AddMoney(1, -course.SecondaryFee);
-                if (course is not null && seat.Player.PlayerHadEnoughEnergy) EnergyRule.TryTake(r, m_maker.Server.Catalogs, course.EnergyFee, nowS);
+                if (course is not null && seat.Player.PlayerHadEnoughEnergy && !r.HasValidTimedBonus(PlayerTimedBonusType.UNLIMITED_ENERGY, nowMS))
+                    EnergyRule.TryTake(r, m_maker.Server.Catalogs, course.EnergyFee, nowS);
                 string ball = PlayerAllBalls.Sanitise(r.BallKey);
-                if (r.Balls.TryGetValue(ball, out int uses) && uses > 0) r.Balls[ball] = uses - 1;
+                if (!r.HasValidTimedBonus(PlayerTimedBonusType.UNLIMITED_BALL_LIFE, nowMS) && r.Balls.TryGetValue(ball, out int uses) && uses > 0) r.Balls[ball] = uses - 1;
                 return true;
             }, true);
         }

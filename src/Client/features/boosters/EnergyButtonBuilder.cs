@@ -37,7 +37,7 @@ public static class EnergyButtonBuilder
     /// <summary>The widget filling <paramref name="slot"/>: the bolt on the left, the balance over the gauge, the timer on the gauge.</summary>
     public static BtnEnergy Create(RectTransform slot)
     {
-        _registerArt();
+        RegisterArt();
         var size = slot.SizeDelta;
         float h = size.Y, icon = h - 8, left = icon + 10, width = size.X - left - 8;
         var panel = UIFactory.CreateImage("BtnEnergy", slot, "ui/panel", UIPalette.Panel.WithAlpha(0.95f));
@@ -112,7 +112,8 @@ public static class EnergyButtonBuilder
 
     private static readonly Vector2[] s_bolt = [new(0.58f, 0.04f), new(0.18f, 0.56f), new(0.46f, 0.56f), new(0.38f, 0.96f), new(0.82f, 0.40f), new(0.54f, 0.40f)];
 
-    private static void _registerArt()
+    /// <summary>The bolts and gauges, drawn once; the energy rows of other panels use the bolt too.</summary>
+    public static void RegisterArt()
     {
         if (Sprites.Contains(M_BOLT)) return;
         void Bolt(string name, Color colour, Color rim) => SpriteArt.Draw(name, 104, 104, c =>

@@ -429,10 +429,23 @@ public sealed class CardsShowList : Component, ICardsDraw
         KLUI.UnblockScreen(this);
     }
 
+    /// <summary>The screen's bars: what they held back during the draw (its money cards) counts up when it hides.</summary>
+    public MoneyBarDisplayer? GoldBar { private get; set; }
+
+    public MoneyBarDisplayer? DiamondBar { private get; set; }
+
     public void HideSimply()
     {
+        _releaseBars();
         _destroyGrid();
         Clear();
+    }
+
+    private void _releaseBars()
+    {
+        GoldBar?.UpdateIncMoneyManually();
+        DiamondBar?.UpdateIncMoneyManually();
+        (GoldBar, DiamondBar) = (null, null);
     }
 
     /// <summary>The hide after a draw, run on a host that outlives the view; it stops touching a destroyed view.</summary>
@@ -450,6 +463,7 @@ public sealed class CardsShowList : Component, ICardsDraw
         SignalOnShouldHide?.Invoke(deactivate, dispatch);
         Clear();
         yield return new WaitForSeconds(m_speedReveal ? 0.1f : 0.65f);
+        if (!m_isDestroyed) _releaseBars();
     }
 
     protected override void OnDestroy()
@@ -463,5 +477,6 @@ public sealed class CardsShowList : Component, ICardsDraw
         SignalOnShouldHide = null;
         SignalOnCanCloseNow = null;
         m_drawCardAnim = null;
+        (GoldBar, DiamondBar) = (null, null);
     }
 }

@@ -189,10 +189,34 @@ public static class PopupNoMoreEnergyBuilder
         return option;
     }
 
+    /// <summary>The cards and diamonds rows alone, filling a place of another panel, off until shown.</summary>
+    public static EnergyOptions CreateOptions(RectTransform place, Func<EnergyManager?> energy)
+    {
+        _registerArt();
+        var root = UIFactory.Stretch(UIFactory.CreateRect("EnergyOptions", place));
+        var cards = _cards(root);
+        var diamonds = _diamonds(root, 0);
+        foreach (GetEnergyBase option in new GetEnergyBase[] { cards, diamonds })
+        {
+            UIFactory.Stretch((RectTransform)option.Transform);
+            option.Energy = energy;
+            option.GameObject.SetActive(false);
+        }
+        // Inside a panel the cards' total would stand over what is above the row.
+        cards.TxtNumAllEnergies?.GameObject.SetActive(false);
+        cards.TxtNumAllEnergies = null;
+        var options = root.GameObject.AddComponent<EnergyOptions>();
+        options.CardsContainer = cards;
+        options.DiamondsContainer = diamonds;
+        root.GameObject.SetActive(false);
+        return options;
+    }
+
     private static string _text(string key) => Viz.Localise?.Get(key) ?? key;
 
     private static void _registerArt()
     {
+        EnergyButtonBuilder.RegisterArt();
         if (Sprites.Contains(M_CARD)) return;
         SpriteArt.Draw(M_CARD, 128, 128, c =>
         {

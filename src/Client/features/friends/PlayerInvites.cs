@@ -13,7 +13,7 @@ public delegate void SignalOnInviteRespondedHandler(GameInviteDTO? invite, bool 
 /// the received ones in order of arrival. The server decides an invitation's life: nothing here times out.
 /// Owns every invitation it holds and destroys it when it drops it. Main thread only.
 /// </summary>
-public sealed class PlayerInvites : IPlayerInvitations, Golf.Kit.ISentGameInvite
+public sealed class PlayerInvites : Golf.Kit.IReceivedGameInvites, Golf.Kit.ISentGameInvite
 {
     private readonly Func<InvitesTrellisConnection?> m_area;
     private readonly Func<UserDB?> m_users;

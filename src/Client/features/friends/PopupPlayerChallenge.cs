@@ -23,9 +23,13 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
     public const float M_LEFT_MESSAGE_S = 2f;
 
     public Text? TxtTitle, TxtCourse, TxtFee, TxtEnergy, TxtAccept, TxtDecline;
-    public Button? BtnAccept, BtnDecline;
+    public Button? BtnAccept, BtnDecline, BtnCancel;
     public PlayerImageDisplayer? PlayerImage;
     public GameObject? CourseContainer;
+    public Image? ImgFee;
+
+    /// <summary>The ways to get the energy the course lacks (cards, else diamonds), on show only while it is short.</summary>
+    public Golf.Kit.IEnergyOptions? EnergyOptions;
 
     /// <summary>What the game invitation shows; the team panel replaces it for a team invitation.</summary>
     public GameObject? GamePanel;
@@ -47,6 +51,8 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
     public GamePopup Popup => this;
 
     public bool HasAnswered => m_hasAnswered;
+
+    public bool IsEnergyShown => EnergyOptions is { GameObject.ActiveSelf: true };
 
     public IGameInvite? GameInvite
     {
@@ -115,15 +121,57 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
         if (course is not null)
         {
             FriendsText.Set(TxtCourse, course.GetNameForDisplay());
-            var fee = Me()?.GetChallengeEntryFee(course, false).Value ?? course.SecondaryFee;
-            FriendsText.Set(TxtFee, fee.ToString("N0", CultureInfo.InvariantCulture));
-            FriendsText.Set(TxtEnergy, course.EnergyFee.ToString(CultureInfo.InvariantCulture));
+            _showPrice(course);
+            _initNoEnergyDisplayers(course);
         }
         BtnDecline?.OnClick.RemoveAllListeners();
         BtnDecline?.OnClick.AddListener(_onDecline);
         BtnAccept?.OnClick.RemoveAllListeners();
         BtnAccept?.OnClick.AddListener(_onAccept);
+        BtnCancel?.OnClick.RemoveAllListeners();
+        BtnCancel?.OnClick.AddListener(_onCancel);
         if (BtnAccept is not null) BtnAccept.Interactable = true;
+    }
+
+    private void _showPrice(ChallengeBase course)
+    {
+        var fee = Me()?.GetChallengeEntryFee(course, false) ?? new Price(course.SecondaryFee, MoneyType.SECONDARY);
+        FriendsText.Set(TxtFee, fee.Value.ToString("N0", CultureInfo.InvariantCulture));
+        if (ImgFee is not null) ImgFee.Sprite = Sprites.Get(fee.MoneyType == MoneyType.PRIMARY ? Golf.Kit.HomeArt.COIN : Golf.Kit.HomeArt.DIAMOND);
+        FriendsText.Set(TxtEnergy, course.EnergyFee.ToString(CultureInfo.InvariantCulture));
+    }
+
+    // Short of the course's energy: the way to get it in the popup itself, before accepting.
+    private void _initNoEnergyDisplayers(ChallengeBase course)
+    {
+        if (EnergyOptions is not { } options || Me() is not { } me) return;
+        options.SignalHasGetEnergy -= _onHasGetEnergy;
+        options.SignalCantAfford -= _onCantAfford;
+        bool shown = false;
+        if (!me.HasEnoughEnergy(course.EnergyFee))
+        {
+            options.SignalHasGetEnergy += _onHasGetEnergy;
+            options.SignalCantAfford += _onCantAfford;
+            shown = options.Show((int)Math.Max(0, course.EnergyFee - me.GetMoneyBalance(MoneyType.ENERGY)));
+        }
+        else options.Clear();
+        InvitationPopupBuilder.Layout(this, shown);
+    }
+
+    private void _onHasGetEnergy()
+    {
+        // The refill's own screen block ended with its answer; other blocks are not this popup's to lift.
+        if (EnergyOptions is { IsPlayingAnimation: true } || m_invite?.Challenge is not { } course) return;
+        _initNoEnergyDisplayers(course);
+        _showPrice(course);
+    }
+
+    // The diamonds for the energy are short: the shop, carrying the invitation; in the shop itself decline stays.
+    private void _onCantAfford(ShopProductType section, long moneyNeed)
+    {
+        if (EnergyOptions is { } options) options.SignalCantAfford -= _onCantAfford;
+        if (m_invite is not { } invite || Viz.Scene?.CurrSceneName == SceneNames.SCENE_SHOP) return;
+        _toShop(invite, section, moneyNeed);
     }
 
     // A tap beside a team invitation does nothing: only its buttons answer it.
@@ -139,13 +187,48 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
         _respond(false);
     }
 
+    // The cross answers as decline does.
+    private void _onCancel()
+    {
+        BtnCancel?.OnClick.RemoveAllListeners();
+        _onDecline();
+    }
+
     private void _onAccept()
     {
         UIServices.PlayClick();
         BtnAccept?.OnClick.RemoveAllListeners();
-        // A fee the player cannot pay: decline stays the way out.
-        if (Me() is not { } me || m_invite?.Challenge is not { } course || !me.CanAffordChallenge(course)) return;
-        _respond(true);
+        if (Me() is not { } me || m_invite is not { Challenge: { } course } invite) return;
+        if (me.CanAffordChallenge(course))
+        {
+            _respond(true);
+            return;
+        }
+        var fee = me.GetChallengeEntryFee(course, false);
+        _toShop(invite, fee.MoneyType.GetShopTypeByMoneyType(), Math.Max(0, fee.Value - me.GetMoneyBalance(fee.MoneyType)));
+    }
+
+    /// <summary>
+    /// Short of money: the shop keeps the invitation open while the player buys what is missing, and brings it up
+    /// again once a purchase lands. Without a shop, or in a match, decline stays the way out.
+    /// </summary>
+    private void _toShop(GameInviteDTO invite, ShopProductType section, long moneyNeed)
+    {
+        if (Viz.FSM is not { } fsm || fsm.GetState(StateNames.STATE_SHOP) is not Golf.Kit.IShopInvitation shop) return;
+        // The shop would walk out of the match under way (a solo challenge): decline stays the way out there.
+        if (Me()?.CurrGame is not null) return;
+        if (Viz.Scene?.CurrSceneName == SceneNames.SCENE_SHOP)
+        {
+            shop.AcceptInvitationOnShop(invite);
+            Hide(true, true);
+            return;
+        }
+        if (shop is Golf.Kit.IShopSection entry) (entry.ShopProductType, entry.MoneyNeed) = (section, moneyNeed);
+        shop.GameInvite = invite;
+        var gameType = invite.Challenge?.TypeAsGameType ?? 0;
+        // No next invitation: the screen is being left.
+        Hide(true, false);
+        fsm.ChangeState(StateNames.STATE_SHOP, gameType);
     }
 
     private void _respond(bool accept)
@@ -181,7 +264,7 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
                 m_invites.SignalOnRespondToGameInvite += _onRespondAnswer;
             }
         }
-        me.Invites?.RespondToGameInvite(invite.Key, accept, [], hasEnoughEnergy);
+        me.Invites?.RespondToGameInvite(invite.Key, accept, accept ? InvitationBoosters.Choose(me) : [], hasEnoughEnergy);
         if (!accept || is2v2) Hide(true, true);
     }
 
@@ -242,7 +325,15 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
         (m_hasAnswered, m_isAccepting) = (false, false);
         BtnAccept?.OnClick.RemoveAllListeners();
         BtnDecline?.OnClick.RemoveAllListeners();
+        BtnCancel?.OnClick.RemoveAllListeners();
         PlayerImage?.Clean();
+        if (EnergyOptions is { } options)
+        {
+            options.SignalHasGetEnergy -= _onHasGetEnergy;
+            options.SignalCantAfford -= _onCantAfford;
+            options.Clear();
+        }
+        InvitationPopupBuilder.Layout(this, false);
     }
 
     private void _unsubscribe()

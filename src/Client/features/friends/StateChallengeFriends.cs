@@ -166,7 +166,7 @@ public sealed class StateChallengeFriends(FeatureContext context) : StateUIBase<
         if (m_invites is null) return;
         m_invites.SignalOnInviteSent -= _onFriendsInviteSent;
         m_invites.SignalOnInviteSent += _onFriendsInviteSent;
-        m_invites.InviteToGame(friendKey, challenge.Key, isForAGroupGame, [], hasEnoughEnergy);
+        m_invites.InviteToGame(friendKey, challenge.Key, isForAGroupGame, InvitationBoosters.Choose(me), hasEnoughEnergy);
     }
 
     private void _onFriendsInviteSent(GameInviteDTO? invite)

@@ -80,7 +80,7 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
         FirstMatchSteps(game, hasPlayedTuto, notifications is null ? null : kind => notifications.ScheduleNotif(kind, false));
         // The first game's script is made at its first level and stays for the others (the same state again changes nothing).
         if (!hasPlayedTuto && game.Type != (int)GameType.OFFLINE) m_context.Tutorials()?.SetState(TutoState.GAME_INSTRUCTION, create: true);
-        _initUI(game, screen);
+        InitUI(game, screen);
         _change(NextState(game));
     }
 
@@ -175,16 +175,18 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
     private static List<IMapBall?> MapBalls(MatchGame game) =>
         game.Players?.Select(p => p?.Ball as IMapBall).ToList() ?? [];
 
-    private static void _initUI(MatchGame game, ILevelBuildScreen? screen)
+    /// <summary>Readies the match screen for the match's first level; a screen readied for another match is readied anew.</summary>
+    internal static void InitUI(MatchGame game, ILevelBuildScreen? screen)
     {
         if (screen is null) return;
-        if (screen.IsInited && !game.IsQuickRejoiningGame)
+        // The coach match follows the tutorial's on the same screen: left bound to the old match, the
+        // screen kept its rows and the home background the clean-up faded in over the course.
+        if (screen.IsInited && !game.IsQuickRejoiningGame && screen.Game is { } bound && !ReferenceEquals(bound, game))
         {
-            // A match that follows another in the same scene (the first game's coach match): the screen takes it up,
-            // which also takes down the home background the last one's clean-up put up.
-            if (!ReferenceEquals(screen.Game, game)) screen.Game = game;
-            return;
+            screen.Game = null;
+            screen.Clear();
         }
+        if (screen.IsInited && !game.IsQuickRejoiningGame) return;
         screen.Init();
         screen.Game = game;
         var player = LocalPlayer.Current;

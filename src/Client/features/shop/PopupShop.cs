@@ -10,7 +10,8 @@ namespace Golf.Features.Shop;
 /// <summary>
 /// The shop's product popup: one in-game product with its buy button and, for a card pack, the cards it
 /// holds at least; once a card pack is bought, its cards are drawn in the popup and any press after the
-/// draw closes it. After the buy button was pressed a tap beside the popup no longer closes it.
+/// draw closes it, the screen's bars counting the pack's money then. After the buy button was pressed a
+/// tap beside the popup no longer closes it.
 /// </summary>
 public sealed class PopupShop : GamePopup
 {
@@ -47,6 +48,11 @@ public sealed class PopupShop : GamePopup
         m_onCanCloseNow = _canCloseNow;
         m_onClose = _onClose;
     }
+
+    /// <summary>The screen's bars, handed to the draw: they hold a pack's money until the draw hides.</summary>
+    public MoneyBarDisplayer? GoldBar { set { if (CardsShowList is { } draw) draw.GoldBar = value; } }
+
+    public MoneyBarDisplayer? DiamondBar { set { if (CardsShowList is { } draw) draw.DiamondBar = value; } }
 
     public bool CanClose => m_canClose;
     public bool ShouldCloseNow => m_shouldCloseNow;
@@ -202,7 +208,7 @@ public sealed class PopupShop : GamePopup
     {
         m_shouldCloseNow = false;
         m_revealing = false;
-        CardsShowList?.Clear();
+        CardsShowList?.HideSimply();
         CardsShowPlace?.SetActive(false);
         KLUI.IsScreenBlocked = false;
         base.Hide(shouldDeactivateGO, shouldDispatchSignal);

@@ -371,6 +371,8 @@ public sealed partial class ShopUIController : UIControllerBase
         if (PopupShop is not { } popup) return;
         popup.SignalOnHide -= m_onPopupHide;
         popup.SignalOnHide += m_onPopupHide;
+        // The bars keep the pack's money until the draw hides.
+        (popup.GoldBar, popup.DiamondBar) = (GoldBarDisplayer, DiamondBarDisplayer);
         ScrollRect?.GameObject.SetActive(false);
         popup.ShowCardRetrievalAnimation(cardKeysMap);
     }

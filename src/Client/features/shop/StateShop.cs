@@ -12,9 +12,10 @@ namespace Golf.Features.Shop;
 /// <summary>
 /// The state "Shop": entered with a section and a missing amount (<see cref="IShopSection"/>), it buys
 /// soft products through the server and store products through the store, lets the bought money land in
-/// the bars, and returns the player to the screen that sent them.
+/// the bars, and returns the player to the screen that sent them. A friend's invitation the player shops for
+/// stays open meanwhile (<see cref="IShopInvitation"/>).
 /// </summary>
-public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIController>(StateNames.STATE_SHOP, SceneNames.SCENE_SHOP), IShopSection
+public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIController>(StateNames.STATE_SHOP, SceneNames.SCENE_SHOP), IShopSection, IShopInvitation
 {
     public ShopProductType ShopProductType { get; set; }
     public long MoneyNeed { get; set; }
@@ -28,6 +29,15 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
     private bool m_animationBoughtFinished, m_purchaseVerified, m_shouldMoveAfterPurchase;
     private ISpecialAnimationCheck? m_specials;
     private (int Type, Price Price)? m_videoReward;
+    private readonly ShopInvitation m_invitation = new(context.ReceivedInvites);
+
+    public GameInviteDTO? GameInvite
+    {
+        get => m_invitation.GameInvite;
+        set => m_invitation.GameInvite = value;
+    }
+
+    public void AcceptInvitationOnShop(GameInviteDTO invite) => m_invitation.AcceptInvitationOnShop(invite);
 
     public GameType GameTypeSelected => m_gameTypeSelected;
     public string? PreviousStateName => m_previous;
@@ -40,6 +50,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         m_previous = FSM?.PrevState?.Name;
         if (Viz.HasInstance) Viz.SoundManager?.PlayMusic(UIServices.Sounds()?.MUSIC_HOME, 0.8f);
         if (UI is not { } ui) return;
+        m_invitation.Begin(ui);
         ui.SignalOnBuyInGameProduct -= _onBuyInGameProduct;
         ui.SignalOnBuyInGameProduct += _onBuyInGameProduct;
         ui.SignalOnBuyStoreProduct -= _onBuyStoreProduct;
@@ -77,6 +88,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         if (Viz.Scene?.IsChangingScene == true) return;
         UIServices.PlayClick();
         UI?.BtnBack?.OnClick.RemoveAllListeners();
+        m_invitation.Leave();
         _moveOn();
     }
 
@@ -98,7 +110,8 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
     {
         if (Viz.Scene?.IsChangingScene == true || FSM is not { } fsm) return;
         var (next, arg) = ReturnOf(m_previous, m_gameTypeSelected);
-        if (next == StateNames.STATE_BOOSTERS && fsm.GetState(StateNames.STATE_BOOSTERS) is IShopSection boosters) boosters.IsForTeam = IsForTeam;
+        // The boosters screen goes back to the club when the club sent the player there.
+        if (next == StateNames.STATE_BOOSTERS && fsm.GetState(StateNames.STATE_BOOSTERS) is ITeamReturn boosters) boosters.IsForTeam = IsForTeam;
         fsm.ChangeState(next, arg);
     }
 
@@ -138,18 +151,21 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
             ui.CleanUpInGameProduct();
             return;
         }
-        if (reply.CardKeysMap is { Count: > 0 } cards && ui.PopupShop is { } popup)
+        bool drawing = reply.CardKeysMap is { Count: > 0 } && ui.PopupShop is not null;
+        if (drawing)
         {
-            popup.SignalOnHide -= _onCardRetrievalHide;
-            popup.SignalOnHide += _onCardRetrievalHide;
-            ui.ShowCardRetrievalAnimation(cards);
+            ui.PopupShop!.SignalOnHide -= _onCardRetrievalHide;
+            ui.PopupShop.SignalOnHide += _onCardRetrievalHide;
+            ui.ShowCardRetrievalAnimation(reply.CardKeysMap!);
         }
         else ui.HidePopupShop();
         _confirmTimedBonus(ui, reply);
         if (reply.InGameProductKey is { } key && Viz.HasInstance && Viz.LocalDB?.Get<InGameProduct>(key)?.TypeAsInGameProductType == InGameProductType.EMOJI)
             ui.ShowMessage(HudText.Get("Confirm.Emojis"));
-        ui.PlayPurchaseLanded();
+        // A draw's money lands when the draw hides.
+        if (!drawing) ui.PlayPurchaseLanded();
         ui.CleanUpInGameProduct();
+        m_invitation.OnPurchaseLanded();
     }
 
     // The ads hand a video's reward over before bringing the player back here: it is shown once the shop is back.
@@ -263,6 +279,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
             return;
         }
         ui.PlayPurchaseLanded();
+        m_invitation.OnPurchaseLanded();
         m_purchaseVerified = true;
         if (m_inGameProductTryToBuy is { } waiting && ShopProductType is ShopProductType.PRIMARY or ShopProductType.SECONDARY
             && LocalPlayer.Current is { } player && player.GetMoneyBalance(waiting.Price.MoneyType) >= MoneyNeed)
@@ -329,6 +346,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         if (m_storePurchase is not null) m_storePurchase.SignalOnGranted -= _onGranted;
         m_storePurchase = null;
         KLUI.IsScreenBlocked = false;
+        m_invitation.End();
         (ShopProductType, MoneyNeed, IsForTeam) = (ShopProductType.NONE, 0, false);
         (m_inGameProductTryToBuy, m_animationBoughtFinished, m_purchaseVerified, m_shouldMoveAfterPurchase) = (null, false, false, false);
     }

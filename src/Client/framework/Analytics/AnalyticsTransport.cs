@@ -9,18 +9,21 @@ public interface IAnalyticsTransport
 /// <summary>Analytics GETs over HTTP. An error status or a transport failure is an error; the body is not read.</summary>
 public sealed class HttpAnalyticsTransport : IAnalyticsTransport
 {
-    private readonly HttpClient m_http;
+    private readonly HttpClient? m_given;
+
+    // The shared client is made at the first event, not with the app's first frame.
+    private HttpClient Http => m_given ?? LogHttp.Shared;
 
     public HttpAnalyticsTransport(HttpClient? http = null)
     {
-        m_http = http ?? LogHttp.Shared;
+        m_given = http;
     }
 
     public async Task<string?> Get(string url)
     {
         try
         {
-            using var answer = await m_http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            using var answer = await Http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
             return answer.IsSuccessStatusCode ? null : "HTTP " + (int)answer.StatusCode;
         }
         catch (Exception e)

@@ -82,6 +82,14 @@ public interface ICardsDraw
     void ShowCards();
 
     void Clear();
+
+    /// <summary>Bars whose gains held back during the draw count up when it hides; none by default.</summary>
+    MoneyBarDisplayer? GoldBar { set; }
+
+    MoneyBarDisplayer? DiamondBar { set; }
+
+    /// <summary>Ends the draw at once: the bars count what they held back and are forgotten, then <see cref="Clear"/>.</summary>
+    void HideSimply();
 }
 
 /// <summary>The cards just received, drawn once its show animation ends (at once when it has nothing to play).</summary>
@@ -216,6 +224,18 @@ public sealed class CardsDrawList : Component, ICardsDraw, IPointerClickHandler
         HudText.Set(TxtHint, HudText.Get(m_next >= m_cards.Count ? "Default.Continue" : "Promo.TapForNextCards"));
     }
 
+    public MoneyBarDisplayer? GoldBar { private get; set; }
+
+    public MoneyBarDisplayer? DiamondBar { private get; set; }
+
+    public void HideSimply()
+    {
+        GoldBar?.UpdateIncMoneyManually();
+        DiamondBar?.UpdateIncMoneyManually();
+        (GoldBar, DiamondBar) = (null, null);
+        Clear();
+    }
+
     public void Clear()
     {
         m_cards.Clear();
@@ -228,7 +248,7 @@ public sealed class CardsDrawList : Component, ICardsDraw, IPointerClickHandler
     protected override void OnDestroy()
     {
         SignalOnCanCloseNow = null;
-        (Lines, Cards, TxtHint) = ([], [], null);
+        (Lines, Cards, TxtHint, GoldBar, DiamondBar) = ([], [], null, null, null);
     }
 }
 

@@ -34,7 +34,11 @@ public sealed class ProductItemBallDisplayer : ProductItemDisplayer
     public override void Init(Sprite? imgSprite, string? description)
     {
         base.Init(imgSprite, description);
-        if (ImgBall is not null && LocalPlayer.Current?.PlayerBall?.Ball is { } ball) ImgBall.Sprite = Sprites.Get(BallArt.RegisterBall(ball));
+        if (ImgBall is null) return;
+        // Without a ball played there is nothing to draw beside the clock (a bare image would show a blank square).
+        var ball = LocalPlayer.Current?.PlayerBall?.Ball;
+        ImgBall.GameObject.SetActive(ball is not null);
+        if (ball is not null) ImgBall.Sprite = Sprites.Get(BallArt.RegisterBall(ball));
     }
 
     protected override void OnDestroy()

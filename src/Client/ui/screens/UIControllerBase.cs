@@ -29,6 +29,9 @@ public class UIControllerBase : Component
 
     public bool HasInitPopupPlayerChallenge => m_hasInitPopupPlayerChallenge;
 
+    /// <summary>While set the screen hooks no invitation, not even when it starts (the shop holding one the player shops for).</summary>
+    public bool HoldsInvitations { get; set; }
+
     /// <summary>The persistent UI's achievement banner, or none.</summary>
     public IAchievementBanner? AchievementNotif =>
         KLUI.Persistent && KLUI.Persistent!.AchievementNotif is { } notif && notif ? notif.GetComponent<IAchievementBanner>() : null;
@@ -58,7 +61,7 @@ public class UIControllerBase : Component
 
     protected override void OnEnable()
     {
-        if (AchievementNotif is null || UIServices.Achievements() is not { } achievements) return;
+        if (AchievementNotif?.Achievements is not { } achievements) return;
         m_achievements = achievements;
         achievements.SignalOnNewAchievement -= _onNotifyNewAchievement;
         achievements.SignalOnNewAchievement += _onNotifyNewAchievement;
@@ -85,7 +88,7 @@ public class UIControllerBase : Component
     /// <summary>Hooks the invitation listeners and brings up an invitation that is already waiting.</summary>
     public virtual void InitPopupPlayerChallenge()
     {
-        if (m_hasInitPopupPlayerChallenge || PopupPlayerChallenge is null) return;
+        if (m_hasInitPopupPlayerChallenge || HoldsInvitations || PopupPlayerChallenge is null) return;
         if (UIServices.TeamInvites() is { } team)
         {
             m_teamInvites = team;
@@ -172,9 +175,9 @@ public class UIControllerBase : Component
     protected virtual void _showPopupInvitation(ITeamInvite inviteTeam)
     {
         if (PopupPlayerChallenge is null) return;
-        if (UIServices.PlayerHasTeam())
+        if (UIServices.TeamInvites() is { PlayerHasTeam: true } teams)
         {
-            UIServices.TeamInvites()?.RemoveAllTeamInvites();
+            teams.RemoveAllTeamInvites();
             return;
         }
         PopupPlayerChallenge.NotifyInviteToTeamDTO = inviteTeam;
@@ -192,7 +195,7 @@ public class UIControllerBase : Component
 
     private void _onNotifyNewAchievement(object progress)
     {
-        if (AchievementNotif is not { } banner || UIServices.Achievements() is not { } achievements) return;
+        if (AchievementNotif is not { } banner || banner.Achievements is not { } achievements) return;
         if (achievements.GetGameAchievement(progress) is { } definition) banner.AddAchievement(definition, progress);
     }
 }
