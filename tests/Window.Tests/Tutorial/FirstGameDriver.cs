@@ -6,18 +6,24 @@ namespace Window.Tests.Tutorial;
 /// Plays a new player's first game in the window as the log asks for it: a tap when the coach's line
 /// unlocks, the ball set on the start area where the coach's ring marks it, every shot a drag that the
 /// shot simulator worked out from the match log's positions, a nickname typed when the popup offers
-/// one. Each log line is acted on once, in order.
+/// one. Each log line is acted on once, in order. Both versions of the first game: the second's script
+/// says when its line unlocks; the first's takes a tap in the steps that wait for one.
 /// </summary>
-internal sealed partial class FirstGameDriver(AppProcess.Live live, string window)
+internal sealed partial class FirstGameDriver(AppProcess.Live live, string window, bool firstVersion = false)
 {
-    internal const string STEP = "[TutorialGameV2] step ";
+    internal const string STEP = "[TutorialGameV2] step ", STEP_V1 = "[TutorialGame] step ";
+
+    /// <summary>The first version's steps that a tap moves on (the coach leaves on one in WE_GONNA_SHOOT).</summary>
+    private static readonly string[] s_tapStepsV1 = ["START_1", "WE_GONNA_SHOOT", "FINISHED_1", "WATCH_FOR_SAND_2", "GET_CARD", "PLAY_AI_GAME"];
+
+    private string Step => firstVersion ? STEP_V1 : STEP;
 
     private readonly ShotPlanner m_shots = new(live, window);
     private int m_cursor;
     private int m_hole = 1;
     private string m_player = "";
 
-    /// <summary>The help holes' and the coach match's levels, by the script's hole number.</summary>
+    /// <summary>The help holes' and the coach match's levels, by the script's hole number (the first version plays the first two).</summary>
     private static readonly string[] s_levels = ["", "Level672", "Level668", "Level670", "Level671", "Level667", "Level900"];
 
     /// <summary>The nickname typed into the popup; none closes it.</summary>
@@ -30,12 +36,13 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
     internal Action<string>? OnStep { get; init; }
 
     private int m_shotOfHole;
+    private bool m_tapAtStartChoice;
 
     internal static bool Ring((int R, int G, int B) p) => p.R > 230 && p.G is > 170 and < 215 && p.B < 80;
 
     /// <summary>The script's steps and the match log so far, for a failure's message.</summary>
     internal string Trail =>
-        string.Join("\n", live.Out.Split('\n').Where(l => l.Contains("[TutorialGameV2]") || l.Contains("[MatchLog]") || l.Contains("-> TakeShot") || l.Contains("rror")).TakeLast(80));
+        string.Join("\n", live.Out.Split('\n').Where(l => l.Contains("[TutorialGame") || l.Contains("[MatchLog]") || l.Contains("-> TakeShot") || l.Contains("rror")).TakeLast(80));
 
     /// <summary>Plays until the script enters one of <paramref name="steps"/>, which it returns.</summary>
     internal string PlayUntil(params string[] steps) => PlayUntil(600, steps);
@@ -58,9 +65,9 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
             foreach (var raw in lines)
             {
                 string line = raw.TrimEnd('\r');
-                if (line.StartsWith(STEP, StringComparison.Ordinal))
+                if (line.StartsWith(Step, StringComparison.Ordinal))
                 {
-                    string name = line[STEP.Length..];
+                    string name = line[Step.Length..];
                     if (name[^1] is >= '1' and <= '6' && name[^2] == '_' && name[^1] - '0' != m_hole)
                     {
                         m_hole = name[^1] - '0';
@@ -72,6 +79,18 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
                 }
                 else if (line.StartsWith("[TutorialGameV2] tap to go on in ", StringComparison.Ordinal))
                 {
+                    // The tie-break's line takes a tap only once the player chooses a start.
+                    if (line.EndsWith("START_TIE_BREAK_6", StringComparison.Ordinal))
+                    {
+                        m_tapAtStartChoice = true;
+                        continue;
+                    }
+                    live.WaitFrames(20);
+                    Xdo.Click(window, 270, 700);
+                }
+                else if (line.StartsWith("[Main] state", StringComparison.Ordinal) && line.EndsWith("-> ChooseStartingPoint", StringComparison.Ordinal) && m_tapAtStartChoice)
+                {
+                    m_tapAtStartChoice = false;
                     live.WaitFrames(20);
                     Xdo.Click(window, 270, 700);
                 }
@@ -91,14 +110,21 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
 
     private void _onStep(string name)
     {
+        if (firstVersion && s_tapStepsV1.Contains(name))
+        {
+            live.WaitFrames(90);
+            Xdo.Click(window, 270, 700);
+            return;
+        }
         switch (name)
         {
-            case "PLAYER_LEVEL_UP_1" or "PLAYER_LEVEL_UP_2":
+            case "PLAYER_LEVEL_UP_1" or "PLAYER_LEVEL_UP_2" or "LEVEL_UP_1" or "LEVEL_UP_2":
                 // It closes on a tap once shown.
                 live.WaitFrames(240);
                 Xdo.Click(window, 270, 700);
                 break;
             case "PLACE_BALL_2" or "PLACE_BALL_3" or "PLACE_BALL_4" or "PLACE_BALL_5" or "PLACE_BALL_6":
+            case "PLACE_BALL_1" when firstVersion:
                 _placeAtMark(name);
                 break;
             case "CHANGE_NAME_3":
@@ -117,19 +143,42 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
         }
     }
 
-    /// <summary>The centre of the coach's ring in a frame (the start area it marks), or none.</summary>
+    /// <summary>
+    /// The centre of the coach's ring in a frame (the start area it marks), or none: the largest patch of its
+    /// yellow below the top bar (the course's lava has specks of the same yellow).
+    /// </summary>
     private static (int X, int Y)? RingCentre(StbImageSharp.ImageResult image)
     {
-        long sx = 0, sy = 0, n = 0;
-        for (int y = 150; y < 900; y += 2)
-        for (int x = 0; x < image.Width; x += 2)
-            if (Ring(image.At(x, y)))
+        const int STEP = 2, TOP = 150;
+        int w = image.Width / STEP, h = (image.Height - TOP) / STEP;
+        var seen = new bool[w, h];
+        (int X, int Y)? best = null;
+        int bestCount = 40;
+        var stack = new Stack<(int, int)>();
+        for (int y0 = 0; y0 < h; y0++)
+        for (int x0 = 0; x0 < w; x0++)
+        {
+            if (seen[x0, y0] || !Ring(image.At(x0 * STEP, TOP + y0 * STEP))) continue;
+            int count = 0, minX = x0, maxX = x0, minY = y0, maxY = y0;
+            seen[x0, y0] = true;
+            stack.Push((x0, y0));
+            while (stack.TryPop(out var at))
             {
-                sx += x;
-                sy += y;
-                n++;
+                var (x, y) = at;
+                count++;
+                (minX, maxX, minY, maxY) = (Math.Min(minX, x), Math.Max(maxX, x), Math.Min(minY, y), Math.Max(maxY, y));
+                foreach (var (nx, ny) in (ReadOnlySpan<(int, int)>)[(x + 1, y), (x - 1, y), (x, y + 1), (x, y - 1)])
+                    if (nx >= 0 && ny >= 0 && nx < w && ny < h && !seen[nx, ny] && Ring(image.At(nx * STEP, TOP + ny * STEP)))
+                    {
+                        seen[nx, ny] = true;
+                        stack.Push((nx, ny));
+                    }
             }
-        return n < 40 ? null : ((int)(sx / n), (int)(sy / n));
+            if (count <= bestCount) continue;
+            bestCount = count;
+            best = ((minX + maxX) * STEP / 2, TOP + (minY + maxY) * STEP / 2);
+        }
+        return best;
     }
 
     private void _placeAtMark(string step)
@@ -146,7 +195,8 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
     {
         live.WaitFrames(60);
         string level = s_levels[m_hole];
-        (int X, int Y)? start = m_hole == 1 ? null : m_shots.BallOf(m_player);
+        // The second version's hint sets the first ball down on the level's own start.
+        (int X, int Y)? start = m_hole == 1 && !firstVersion ? null : m_shots.BallOf(m_player);
         var other = m_hole >= 4 ? CoachBall() : null;
         string expected = m_shots.Shoot(level, Goal(m_hole, m_shotOfHole++), start, other);
         Assert.True(expected.Length > 0);

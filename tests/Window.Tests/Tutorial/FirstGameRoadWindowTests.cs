@@ -3,7 +3,7 @@ namespace Window.Tests.Tutorial;
 /// <summary>
 /// A new player's whole first game in the real window from a fresh data folder, every shot a drag that
 /// the shot simulator worked out from where the match log says the ball lies: the three help holes, the
-/// nickname, then the coach match to its end.
+/// nickname, then the coach match (seeded: a draw after its two holes) through the tie-break to the win.
 /// </summary>
 public class FirstGameRoadWindowTests
 {
@@ -12,7 +12,7 @@ public class FirstGameRoadWindowTests
     private static bool Paper((int R, int G, int B) p) => p.R > 235 && p.G > 235 && p.B > 240;
 
     [Fact]
-    public void The_help_holes_the_nickname_and_the_coach_match_are_played_by_drags_to_its_end()
+    public void The_help_holes_the_nickname_and_the_coach_match_through_its_black_hole_and_tie_break_are_played_by_drags_to_the_win()
     {
         var file = AppProcess.ShotFile("FirstGameRoad_End");
         using var live = AppProcess.Live.Fresh(AppProcess.NewPlayer, "--frames", "999999", "--screenshot", file, "--seed", "4");
@@ -36,18 +36,32 @@ public class FirstGameRoadWindowTests
             },
             OnStep = step =>
             {
-                if (step is "CHANGE_NAME_3" or "READY_FOR_AI_3" or "SHOW_WATER_4" or "FALL_ON_BLACK_HOLE_5") Keep(step);
+                if (step is "CHANGE_NAME_3" or "READY_FOR_AI_3" or "SHOW_WATER_4" or "FALL_ON_BLACK_HOLE_5" or "SHOW_HOLE_6" or "PLAYER_LEVEL_UP_2") Keep(step);
             },
         };
+        string end;
         try
         {
-            string end = driver.PlayUntil("PLAYER_HAS_WIN", "PLAYER_HAS_LOSE");
+            end = driver.PlayUntil("PLAYER_HAS_WIN", "PLAYER_HAS_LOSE");
             Keep(end);
         }
-        finally
+        catch
         {
-            File.WriteAllText("/tmp/tuto/road.log", live.Out);
+            File.WriteAllText(AppProcess.ShotFile("FirstGameRoad_Log").Replace(".png", ".log"), live.Out);
+            throw;
         }
-        Assert.True(shots["CHANGE_NAME_3"].Count(40, 300, 500, 650, Paper) > 20000, "the nickname popup");
+        Assert.True(shots["CHANGE_NAME_3"].Count(95, 455, 445, 515, Paper) > 15000, "the nickname popup's field");
+        Assert.Contains("step READY_FOR_AI_3", live.Out);
+        // The coach match's bar (the small coach and his line) over its course, the water ringed.
+        var water = shots["SHOW_WATER_4"];
+        Assert.True(water.Count(20, 30, 130, 145, Shirt) > 300 && water.Count(140, 50, 500, 130, Paper) > 10000, "the bar");
+        Assert.True(water.Count(0, 150, 540, 960, FirstGameDriver.Ring) > 1000, "the water's ring");
+        Assert.True(water.Count(60, 320, 400, 680, p => p.B > p.R + 60) > 5000, "the lit water");
+        // The fall into the black hole, then the tie-break's hole and the win.
+        Assert.True(shots["FALL_ON_BLACK_HOLE_5"].Count(140, 50, 500, 130, Paper) > 10000, "the black hole's line");
+        Assert.Contains("step PLACE_BALL_5", live.Out.Split("step FALL_ON_BLACK_HOLE_5")[1]);
+        Assert.True(shots["SHOW_HOLE_6"].Count(0, 150, 540, 960, FirstGameDriver.Ring) > 1000, "the tie-break's mark");
+        Assert.Equal("PLAYER_HAS_WIN", end);
+        Assert.True(shots["PLAYER_HAS_WIN"].Count(20, 30, 130, 145, Shirt) > 300, "the happy coach");
     }
 }
