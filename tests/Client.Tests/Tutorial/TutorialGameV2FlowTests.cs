@@ -187,6 +187,11 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         Assert.Equal(GameType.AI, (GameType)game.Type);
         Assert.Equal("AI_V2", game.Challenge?.DisplayName);
         Assert.Same(Script, Tutorials.CurrentTutorial);
+        // The course shows: the home background that the clean-up faded in is down again in this same scene.
+        // (a second on: past the half-second fade-in that the clean-up started).
+        var screen = (Golf.Game.Hud.GameUIController)KLUI.CurrController!;
+        Until(() => false, 1);
+        Assert.Equal(0f, screen.HomeCanvasBackground!.Alpha);
         TapThrough(S.SHOW_WATER_4);
         TapThrough(S.SHOW_HOLE_4);
         Assert.True(Until(() => Script.State == S.PLACE_BALL_4), Trail);

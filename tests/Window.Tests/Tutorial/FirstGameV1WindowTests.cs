@@ -15,7 +15,8 @@ public class FirstGameV1WindowTests
 
     private static bool Accent((int R, int G, int B) p) => p.R > 230 && p.G is > 170 and < 215 && p.B < 80;
 
-    private static void FirstVersion(string data)
+    /// <summary>A data folder whose local server plays the first version.</summary>
+    internal static void FirstVersion(string data)
     {
         Directory.CreateDirectory(Path.Combine(data, "LocalServer"));
         File.WriteAllText(Path.Combine(data, "LocalServer", "settings.json"), "{\"tutorialVersion\": \"v1\"}");

@@ -92,6 +92,8 @@ public sealed class TutorialCoursesChoose : TutorialTour
 
     private void _startFirstState(bool force)
     {
+        if (force || m_state is not (TutoCoursesChooseState.QUALIFY_TO_ZENITH or TutoCoursesChooseState.LOSE_GAME))
+            Log.Info("[TutorialCoursesChoose] step " + m_state);
         switch (m_state)
         {
             case TutoCoursesChooseState.QUALIFY_TO_ZENITH:
@@ -135,6 +137,7 @@ public sealed class TutorialCoursesChoose : TutorialTour
     protected override void _nextState()
     {
         m_state++;
+        Log.Info("[TutorialCoursesChoose] step " + m_state);
         if (m_tutoUI is not { } panel) return;
         switch (m_state)
         {

@@ -65,7 +65,7 @@ public partial class GameUIController
 
     public void HideHomeBackground()
     {
-        // A fade-in still running would bring it back over the course.
+        // A fade-in still running (a match bound soon after the last one's clean-up) would bring it back.
         if (HomeBackgroundFadingComponent is not null) HomeBackgroundFadingComponent.Enabled = false;
         if (HomeCanvasBackground is not null) HomeCanvasBackground.Alpha = 0f;
     }

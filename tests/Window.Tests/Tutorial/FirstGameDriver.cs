@@ -1,0 +1,227 @@
+using System.Text.RegularExpressions;
+
+namespace Window.Tests.Tutorial;
+
+/// <summary>
+/// Plays a new player's first game in the window as the log asks for it: a tap when the coach's line
+/// unlocks, the ball set on the start area where the coach's ring marks it, every shot a drag that the
+/// shot simulator worked out from the match log's positions, a nickname typed when the popup offers
+/// one. Each log line is acted on once, in order. Both versions of the first game: the second's script
+/// says when its line unlocks; the first's takes a tap in the steps that wait for one.
+/// </summary>
+internal sealed partial class FirstGameDriver(AppProcess.Live live, string window, bool firstVersion = false)
+{
+    internal const string STEP = "[TutorialGameV2] step ", STEP_V1 = "[TutorialGame] step ";
+
+    /// <summary>The first version's steps that a tap moves on (the coach leaves on one in WE_GONNA_SHOOT).</summary>
+    private static readonly string[] s_tapStepsV1 = ["START_1", "WE_GONNA_SHOOT", "FINISHED_1", "WATCH_FOR_SAND_2", "GET_CARD", "PLAY_AI_GAME"];
+
+    private string Step => firstVersion ? STEP_V1 : STEP;
+
+    private readonly ShotPlanner m_shots = new(live, window);
+    private int m_cursor;
+    private int m_hole = 1;
+    private string m_player = "";
+
+    /// <summary>The help holes' and the coach match's levels, by the script's hole number (the first version plays the first two).</summary>
+    private static readonly string[] s_levels = ["", "Level672", "Level668", "Level670", "Level671", "Level667", "Level900"];
+
+    /// <summary>The nickname typed into the popup; none closes it.</summary>
+    internal string? Nickname { get; init; }
+
+    /// <summary>The goal of the player's shot, by hole and shot of the hole (the hole, or a foul to fall into).</summary>
+    internal Func<int, int, string> Goal { get; init; } = (_, _) => "hole";
+
+    /// <summary>Called at each step the script enters, before the driver acts on it, with the step's name.</summary>
+    internal Action<string>? OnStep { get; init; }
+
+    private int m_shotOfHole;
+    private bool m_tapAtStartChoice;
+
+    internal static bool Ring((int R, int G, int B) p) => p.R > 230 && p.G is > 170 and < 215 && p.B < 80;
+
+    /// <summary>The script's steps and the match log so far, for a failure's message.</summary>
+    internal string Trail =>
+        string.Join("\n", live.Out.Split('\n').Where(l => l.Contains("[TutorialGame") || l.Contains("[MatchLog]") || l.Contains("-> TakeShot") || l.Contains("rror")).TakeLast(80));
+
+    /// <summary>Plays until the script enters one of <paramref name="steps"/>, which it returns.</summary>
+    internal string PlayUntil(params string[] steps) => PlayUntil(600, steps);
+
+    internal string PlayUntil(double seconds, params string[] steps)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (watch.Elapsed.TotalSeconds < seconds)
+        {
+            Assert.False(live.Process.HasExited, "the app ended:\n" + Trail);
+            string log = live.Out;
+            int end = log.LastIndexOf('\n');
+            if (end < m_cursor)
+            {
+                Thread.Sleep(100);
+                continue;
+            }
+            var lines = log[m_cursor..end].Split('\n');
+            m_cursor = end + 1;
+            foreach (var raw in lines)
+            {
+                string line = raw.TrimEnd('\r');
+                if (line.StartsWith(Step, StringComparison.Ordinal))
+                {
+                    string name = line[Step.Length..];
+                    if (name[^1] is >= '1' and <= '6' && name[^2] == '_' && name[^1] - '0' != m_hole)
+                    {
+                        m_hole = name[^1] - '0';
+                        m_shotOfHole = 0;
+                    }
+                    OnStep?.Invoke(name);
+                    if (steps.Contains(name)) return name;
+                    _onStep(name);
+                }
+                else if (line.StartsWith("[TutorialGameV2] tap to go on in ", StringComparison.Ordinal))
+                {
+                    // The tie-break's line takes a tap only once the player chooses a start.
+                    if (line.EndsWith("START_TIE_BREAK_6", StringComparison.Ordinal))
+                    {
+                        m_tapAtStartChoice = true;
+                        continue;
+                    }
+                    live.WaitFrames(20);
+                    Xdo.Click(window, 270, 700);
+                }
+                else if (line.StartsWith("[Main] state", StringComparison.Ordinal) && line.EndsWith("-> ChooseStartingPoint", StringComparison.Ordinal) && m_tapAtStartChoice)
+                {
+                    m_tapAtStartChoice = false;
+                    live.WaitFrames(20);
+                    Xdo.Click(window, 270, 700);
+                }
+                else if (line.Contains("-> TakeShot", StringComparison.Ordinal) && line.StartsWith("[Main] state", StringComparison.Ordinal))
+                {
+                    _shoot();
+                }
+                else if (ActionLine().Match(line) is { Success: true } action && m_player.Length == 0)
+                {
+                    m_player = action.Groups[1].Value;
+                }
+            }
+        }
+        Assert.Fail("never reached " + string.Join(" or ", steps) + ":\n" + Trail);
+        return "";
+    }
+
+    private void _onStep(string name)
+    {
+        if (firstVersion && s_tapStepsV1.Contains(name))
+        {
+            live.WaitFrames(90);
+            Xdo.Click(window, 270, 700);
+            return;
+        }
+        switch (name)
+        {
+            case "PLAYER_LEVEL_UP_1" or "PLAYER_LEVEL_UP_2" or "LEVEL_UP_1" or "LEVEL_UP_2":
+                // It closes on a tap once shown.
+                live.WaitFrames(240);
+                Xdo.Click(window, 270, 700);
+                break;
+            case "PLACE_BALL_2" or "PLACE_BALL_3" or "PLACE_BALL_4" or "PLACE_BALL_5" or "PLACE_BALL_6":
+            case "PLACE_BALL_1" when firstVersion:
+                _placeAtMark(name);
+                break;
+            case "CHANGE_NAME_3":
+                live.WaitFrames(60);
+                if (Nickname is null)
+                {
+                    Xdo.Click(window, 458, 360);
+                    break;
+                }
+                Xdo.Click(window, 270, 485);
+                live.WaitFrames(10);
+                Xdo.Type(window, Nickname);
+                live.WaitFrames(10);
+                Xdo.Click(window, 270, 577);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The centre of the coach's ring in a frame (the start area it marks), or none: the largest patch of its
+    /// yellow below the top bar (the course's lava has specks of the same yellow).
+    /// </summary>
+    private static (int X, int Y)? RingCentre(StbImageSharp.ImageResult image)
+    {
+        const int STEP = 2, TOP = 150;
+        int w = image.Width / STEP, h = (image.Height - TOP) / STEP;
+        var seen = new bool[w, h];
+        (int X, int Y)? best = null;
+        int bestCount = 40;
+        var stack = new Stack<(int, int)>();
+        for (int y0 = 0; y0 < h; y0++)
+        for (int x0 = 0; x0 < w; x0++)
+        {
+            if (seen[x0, y0] || !Ring(image.At(x0 * STEP, TOP + y0 * STEP))) continue;
+            int count = 0, minX = x0, maxX = x0, minY = y0, maxY = y0;
+            seen[x0, y0] = true;
+            stack.Push((x0, y0));
+            while (stack.TryPop(out var at))
+            {
+                var (x, y) = at;
+                count++;
+                (minX, maxX, minY, maxY) = (Math.Min(minX, x), Math.Max(maxX, x), Math.Min(minY, y), Math.Max(maxY, y));
+                foreach (var (nx, ny) in (ReadOnlySpan<(int, int)>)[(x + 1, y), (x - 1, y), (x, y + 1), (x, y - 1)])
+                    if (nx >= 0 && ny >= 0 && nx < w && ny < h && !seen[nx, ny] && Ring(image.At(nx * STEP, TOP + ny * STEP)))
+                    {
+                        seen[nx, ny] = true;
+                        stack.Push((nx, ny));
+                    }
+            }
+            if (count <= bestCount) continue;
+            bestCount = count;
+            best = ((minX + maxX) * STEP / 2, TOP + (minY + maxY) * STEP / 2);
+        }
+        return best;
+    }
+
+    private void _placeAtMark(string step)
+    {
+        int placed = PlacedLine().Count(live.Out);
+        live.WaitFrames(40);
+        var mark = RingCentre(live.Snap(AppProcess.ShotFile("FirstGame_" + step + "_" + placed)));
+        Assert.True(mark is not null, "the start area's mark in " + step);
+        Xdo.Click(window, mark.Value.X, mark.Value.Y);
+        Assert.True(Xdo.WaitFor(() => PlacedLine().Count(live.Out) > placed, 20), "the ball never placed at " + mark + "\n" + Trail);
+    }
+
+    private void _shoot()
+    {
+        live.WaitFrames(60);
+        string level = s_levels[m_hole];
+        // The second version's hint sets the first ball down on the level's own start.
+        (int X, int Y)? start = m_hole == 1 && !firstVersion ? null : m_shots.BallOf(m_player);
+        var other = m_hole >= 4 ? CoachBall() : null;
+        string expected = m_shots.Shoot(level, Goal(m_hole, m_shotOfHole++), start, other);
+        Assert.True(expected.Length > 0);
+    }
+
+    /// <summary>The coach's ball where the last end of turn left it, when it lies on the course.</summary>
+    private (int X, int Y)? CoachBall()
+    {
+        var last = TurnLine().Matches(live.Out).LastOrDefault();
+        if (last is null) return null;
+        foreach (Match ball in BallPart().Matches(last.Value))
+            if (ball.Groups[1].Value != m_player && ball.Groups[2].Value == "ALIVE")
+                return (int.Parse(ball.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture), int.Parse(ball.Groups[4].Value, System.Globalization.CultureInfo.InvariantCulture));
+        return null;
+    }
+
+    [GeneratedRegex(@"\[MatchLog\] action (\S+) (?:SHOOT|PLACE)_BALL")]
+    private static partial Regex ActionLine();
+
+    [GeneratedRegex(@"\[MatchLog\] action \S+ PLACE_BALL \(")]
+    private static partial Regex PlacedLine();
+
+    [GeneratedRegex(@"\[MatchLog\] end of turn [^\n]*")]
+    private static partial Regex TurnLine();
+
+    [GeneratedRegex(@"\| (\S+) (\w+) shots \d+ \((-?\d+),(-?\d+),-?\d+\)")]
+    private static partial Regex BallPart();
+}

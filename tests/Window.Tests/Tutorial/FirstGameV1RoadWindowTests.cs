@@ -1,0 +1,62 @@
+namespace Window.Tests.Tutorial;
+
+/// <summary>
+/// The first version of a new player's first game in the real window, from a fresh data folder whose local
+/// server is set to "tutorialVersion" v1, every shot a drag that the shot simulator worked out: the two holes
+/// with the sand and water warnings, the invitation (no first card: the new account holds none), then the
+/// coach's tour of the course choice up to its play button.
+/// </summary>
+public class FirstGameV1RoadWindowTests
+{
+    private const string TOUR = "[TutorialCoursesChoose] step ";
+
+    private static bool Shirt((int R, int G, int B) p) => p.R > 180 && p.G is > 50 and < 120 && p.B is > 30 and < 90;
+
+    private static bool Paper((int R, int G, int B) p) => p.R > 235 && p.G > 235 && p.B > 240;
+
+    [Fact]
+    public void The_two_holes_warn_of_sand_and_water_then_the_coach_tours_the_course_choice_to_its_play_button()
+    {
+        var file = AppProcess.ShotFile("FirstGameV1Road_End");
+        using var live = AppProcess.Live.Fresh(FirstGameV1WindowTests.FirstVersion, "--frames", "999999", "--screenshot", file);
+        string window = live.Focus(FirstGameDriver.STEP_V1 + "START_1", 90, 2500);
+        var shots = new Dictionary<string, StbImageSharp.ImageResult>();
+        StbImageSharp.ImageResult Keep(string name, int frames = 60)
+        {
+            live.WaitFrames(frames);
+            return shots[name] = live.Snap(AppProcess.ShotFile("FirstGameV1Road_" + name));
+        }
+        var driver = new FirstGameDriver(live, window, firstVersion: true)
+        {
+            OnStep = step =>
+            {
+                if (step is "WATCH_FOR_SAND_2" or "WATCH_FOR_WATER_2" or "PLAY_AI_GAME") Keep(step, 150);
+            },
+        };
+        try
+        {
+            driver.PlayUntil("CLEAN_UP");
+            Assert.True(Xdo.WaitFor(() => live.Out.Contains(TOUR + "QUALIFY_TO_ZENITH"), 60), "no tour:\n" + driver.Trail);
+            var greeting = Keep("Greeting", 90);
+            Xdo.Click(window, 270, 700);
+            Assert.True(Xdo.WaitFor(() => live.Out.Contains(TOUR + "PLAY_FIRST_GAME"), 60), "the ladder never stopped:\n" + live.Out);
+            var play = Keep("Play", 90);
+            Xdo.Click(window, 270, 700);
+            Assert.True(Xdo.WaitFor(() => live.Out.Contains(TOUR + "ACTION_PLAY_FIRST_GAME"), 30), "no hand-over:\n" + live.Out);
+            Keep("ActionPlay", 60);
+            Assert.True(greeting.Count(0, 400, 540, 960, Shirt) > 1000, "the coach greets");
+            Assert.True(greeting.Count(0, 100, 540, 960, Paper) > 15000, "his bubble");
+            Assert.True(play.Count(0, 100, 540, 960, Shirt) > 1000, "the coach at the play step");
+        }
+        catch
+        {
+            File.WriteAllText(AppProcess.ShotFile("FirstGameV1Road_Log").Replace(".png", ".log"), live.Out);
+            throw;
+        }
+        Assert.Contains(FirstGameDriver.STEP_V1 + "PASS_SAND_2", live.Out);
+        Assert.True(shots["WATCH_FOR_SAND_2"].Count(35, 450, 465, 600, Paper) > 20000, "the sand warning's bubble");
+        Assert.True(shots["WATCH_FOR_WATER_2"].Count(0, 550, 540, 850, Shirt) > 1000, "the coach at the water");
+        // No first card to reveal: step 18 goes straight on to the invitation.
+        Assert.DoesNotContain(FirstGameDriver.STEP_V1 + "GET_CARD", live.Out);
+    }
+}
