@@ -139,4 +139,7 @@ internal static class ShowcaseFixture
 
     /// <summary>The settings store the widgets read (sound, music, chat).</summary>
     internal static void Settings(ISettingsManager settings) => UIServices.Settings = () => settings;
+
+    /// <summary>The special events the facade reports running, as the app's special manager would.</summary>
+    internal static void RunningSpecials(Golf.Api.ISpecials specials) => Golf.Api.Trellis.Host = new Golf.Api.ApiHost { Specials = specials };
 }

@@ -57,7 +57,7 @@ public sealed class ServerConnection : IDisposable
     {
         if (IsClosed) return;
         var dto = new CEventDTO { Event = eventName, Success = success, Attachment = attachment, RequestUID = requestUID, Timestamp = m_server.NowMS };
-        var payload = Zlib.Compress(JsonSerializer.SerializeToUtf8Bytes(dto, SocketHelper.SerialiseSettings));
+        var payload = Zlib.Compress(JsonSerializer.SerializeToUtf8Bytes(dto, ServerJson.Write));
         var frame = new byte[payload.Length + 4];
         SocketHelper.GetLengthBytes(payload, false).CopyTo(frame, 0);
         payload.CopyTo(frame, 4);
@@ -90,7 +90,7 @@ public sealed class ServerConnection : IDisposable
         Send(eventName, new JsonObject
         {
             ["class"] = CConstants.C_ERROR, ["type"] = type, ["message"] = message,
-            ["data"] = data is null ? null : JsonSerializer.SerializeToNode(data, SocketHelper.SerialiseSettings),
+            ["data"] = data is null ? null : JsonSerializer.SerializeToNode(data, ServerJson.Write),
         }, false, requestUID);
 
     /// <summary>Closes once: the reader, the writer, the idle watch and the server's stop can all race here.</summary>

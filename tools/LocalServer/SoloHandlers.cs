@@ -93,7 +93,7 @@ internal sealed class SoloHandlers(RecordStore records, ServerCatalogs catalogs,
     }
 
     /// <summary>The state for the login's game data.</summary>
-    public JsonNode? StateWire(PlayerRecord r) => JsonSerializer.SerializeToNode(State(r, nowMS()), SocketHelper.SerialiseSettings);
+    public JsonNode? StateWire(PlayerRecord r) => JsonSerializer.SerializeToNode(State(r, nowMS()), ServerJson.Write);
 
     private static bool _waitRunning(SoloRecord s, long now) => s.NextFreeGameStartTS >= 0 && now < s.NextFreeGameStartTS + PlayerSoloChallenge.M_FREE_GAME_WAIT_MS;
 

@@ -44,13 +44,13 @@ public sealed class SpecialHandlers(RecordStore records, ServerCatalogs catalogs
     private Special? _retimed(string key, long start)
     {
         if (catalogs.Get<Special>(key) is not { } shipped) return null;
-        var copy = (Special)JsonSerializer.Deserialize(JsonSerializer.SerializeToUtf8Bytes(shipped, shipped.GetType(), SocketHelper.SerialiseSettings), shipped.GetType(), JsonProfiles.WireRead)!;
+        var copy = (Special)JsonSerializer.Deserialize(JsonSerializer.SerializeToUtf8Bytes(shipped, shipped.GetType(), ServerJson.Write), shipped.GetType(), JsonProfiles.WireRead)!;
         (copy.StartTS, copy.EndTS) = (start, start + WEEK_MS);
         return copy;
     }
 
     /// <summary>The game data's list of specials.</summary>
-    public JsonArray GameDataWire() => [.. Running(nowMS()).Select(s => JsonSerializer.SerializeToNode(s, s.GetType(), SocketHelper.SerialiseSettings))];
+    public JsonArray GameDataWire() => [.. Running(nowMS()).Select(s => JsonSerializer.SerializeToNode(s, s.GetType(), ServerJson.Write))];
 
     public bool Handle(ServerConnection from, CEventDTO dto)
     {
@@ -104,7 +104,7 @@ public sealed class SpecialHandlers(RecordStore records, ServerCatalogs catalogs
         int groupID = special.GetGroupIDForRank(me?.Rank.RankID ?? -1);
         var scores = new Dictionary<string, UserSpecialGroupsDTO>(StringComparer.Ordinal);
         foreach (var r in all.Where(r => special.GetGroupIDForRank(r.Rank.RankID) == groupID))
-            // Keyed by the bare id: the wire's writer would change the case of a key's text.
+            // Keyed by the bare id after the key's last dot, one of the two forms the client reads.
             scores[r.Key[(r.Key.LastIndexOf('.') + 1)..]] = new UserSpecialGroupsDTO
             {
                 Key = r.Key, GolfUID = r.GolfUID, GolfNickname = r.GolfNickname, AvatarCode = r.AvatarCode,
@@ -187,6 +187,6 @@ public sealed class SpecialHandlers(RecordStore records, ServerCatalogs catalogs
     public static JsonObject? ResultsWire(PrizeWonResults? results) => results is null ? null : new JsonObject
     {
         ["class"] = new Golf.Account.PlayerResults().ServerClassName,
-        ["prizeResults"] = JsonSerializer.SerializeToNode(results, SocketHelper.SerialiseSettings),
+        ["prizeResults"] = JsonSerializer.SerializeToNode(results, ServerJson.Write),
     };
 }

@@ -102,9 +102,6 @@ public enum FacebookProfileImageSize
     square = 3,
 }
 
-/// <summary>The social network's signed-in user, as its SDK describes it.</summary>
-public sealed record SocialNetworkUser(string ID, string? FirstName, string? LastName, string? Email, bool HasInstalledApp);
-
 /// <summary>A Graph answer as the SDK gives it: the raw text, the error text (none when it worked), whether the player cancelled.</summary>
 public sealed record SocialGraphAnswer(string? RawText, string? Error, bool Cancelled)
 {
@@ -121,54 +118,66 @@ public sealed record SocialAppRequest(SocialAppRequestForm Form, string? Message
 /// <summary>The SDK's answer to an app request: its id, the error text, whether the player cancelled.</summary>
 public sealed record SocialAppRequestAnswer(string? RequestId, string? Error, bool Cancelled);
 
+/// <summary>
+/// What configures the social network's SDK for a build: its app id, client token, Graph host and the energy gift's
+/// object id. Nothing is built in: every value is empty unless the build's settings give it.
+/// </summary>
+public sealed class SocialNetworkSettings
+{
+    public static readonly SocialNetworkSettings None = new();
+
+    public string AppId { get; init; } = "";
+    /// <summary>A secret of the build: never logged or shown.</summary>
+    public string ClientToken { get; init; } = "";
+    /// <summary>The Graph API's address, "https://…"; pictures are built on it.</summary>
+    public string GraphHost { get; init; } = "";
+    public string GiftEnergyObjectId { get; init; } = "";
+
+    /// <summary>The user's picture on the Graph host at that size; none without a secure host or an id.</summary>
+    public string? PictureURL(string? userID, FacebookProfileImageSize size)
+    {
+        if (string.IsNullOrEmpty(userID) || !GraphHost.StartsWith("https://", StringComparison.Ordinal)) return null;
+        return GraphHost.TrimEnd('/') + "/" + Uri.EscapeDataString(userID) + "/picture?type=" + size;
+    }
+
+    public override string ToString() => $"[SocialNetworkSettings AppId: {AppId}, GraphHost: {GraphHost}]";
+}
+
 /// <summary>The social network's login SDK.</summary>
 public interface ISocialNetwork
 {
     /// <summary>The SDK works on this device.</summary>
     bool IsAvailable { get; }
     bool IsInited { get; }
-    /// <summary>The signed-in user, or none.</summary>
-    SocialNetworkUser? User { get; }
     /// <summary>The session's access token, or none. A secret: never logged or shown.</summary>
     string? AccessToken { get; }
     /// <summary>Initialises the SDK; <paramref name="done"/> runs when it has.</summary>
     void Init(Action done);
-    /// <summary>Logs in; <paramref name="done"/> gets success and whether the player cancelled.</summary>
-    void Login(Action<bool, bool> done);
-    /// <summary>Logs out and drops the user.</summary>
+    /// <summary>Logs out of the SDK's session.</summary>
     void Logout();
-    /// <summary>The address of the user's profile picture at that size.</summary>
-    string? GetImageURL(string userID, FacebookProfileImageSize size);
+    /// <summary>The address of the user's profile picture at that size: the Graph host's.</summary>
+    string? GetImageURL(string userID, FacebookProfileImageSize size) => Settings.PictureURL(userID, size);
 
-    /// <summary>The user's friends who play the game, as last loaded.</summary>
-    IReadOnlyList<SocialNetworkUser> Friends => [];
-
-    /// <summary>The user's friends who could be invited, as last loaded.</summary>
-    IReadOnlyList<SocialNetworkUser> InvitableFriends => [];
-
-    /// <summary>Both friend lists are loaded for the current user.</summary>
-    bool IsAllFriendsLoaded => true;
-
-    /// <summary>Loads both friend lists; <paramref name="done"/> gets success.</summary>
-    void LoadFriends(Action<bool> done) => done(false);
+    /// <summary>The SDK's settings: app id, client token, Graph host, energy object (all empty on a desktop).</summary>
+    SocialNetworkSettings Settings => SocialNetworkSettings.None;
 
     /// <summary>The application's id on the social network (a setting; none on a desktop).</summary>
-    string AppId => "";
+    string AppId => Settings.AppId;
 
     /// <summary>The social network's object of an energy gift (a setting; none on a desktop).</summary>
-    string GiftEnergyObjectId => "";
+    string GiftEnergyObjectId => Settings.GiftEnergyObjectId;
 
     /// <summary>Logged in with a session (the SDK's own flag).</summary>
-    bool IsSdkLoggedIn => false;
+    bool IsSdkLoggedIn { get; }
 
     /// <summary>Logs in asking for these permissions, with the publish login when <paramref name="publish"/>; <paramref name="done"/> gets the session token (none on failure) and whether the player cancelled.</summary>
-    void LoginWithScopes(IReadOnlyList<string> scopes, bool publish, Action<string?, bool> done) => done(null, false);
+    void LoginWithScopes(IReadOnlyList<string> scopes, bool publish, Action<string?, bool> done);
 
     /// <summary>A Graph request ("GET" or "DELETE") on a path; <paramref name="done"/> may be none.</summary>
-    void Graph(string method, string path, Action<SocialGraphAnswer>? done) => done?.Invoke(SocialGraphAnswer.Failed);
+    void Graph(string method, string path, Action<SocialGraphAnswer>? done);
 
     /// <summary>Sends an app request through the SDK's dialog; <paramref name="done"/> gets its answer, none when nothing came.</summary>
-    void AppRequest(SocialAppRequest request, Action<SocialAppRequestAnswer?> done) => done(null);
+    void AppRequest(SocialAppRequest request, Action<SocialAppRequestAnswer?> done);
 }
 
 /// <summary>A desktop has no social network: not available, every login fails at once, never a user or a token.</summary>
@@ -176,18 +185,10 @@ public sealed class DesktopSocialNetwork : ISocialNetwork
 {
     public bool IsAvailable => false;
     public bool IsInited => false;
-    public SocialNetworkUser? User => null;
     public string? AccessToken => null;
     public void Init(Action done) => done();
-    public void Login(Action<bool, bool> done) => done(false, false);
     public void Logout() { }
     public string? GetImageURL(string userID, FacebookProfileImageSize size) => null;
-    public IReadOnlyList<SocialNetworkUser> Friends => [];
-    public IReadOnlyList<SocialNetworkUser> InvitableFriends => [];
-    public bool IsAllFriendsLoaded => true;
-    public void LoadFriends(Action<bool> done) => done(false);
-    public string AppId => "";
-    public string GiftEnergyObjectId => "";
     public bool IsSdkLoggedIn => false;
     // Every social request fails at once: nothing leaves the process.
     public void LoginWithScopes(IReadOnlyList<string> scopes, bool publish, Action<string?, bool> done) => done(null, false);

@@ -78,6 +78,7 @@ public static class AppComposition
             Clock = Viz.Clock,
             Settings = () => GameSettings.Current,
             PlayerSettings = () => owner()?.SettingsManager,
+            IsZoomOn = () => owner()?.SettingsManager.ZoomIsActive ?? true,
             Store = () => owner()?.Purchase,
             StorePurchase = () => owner()?.Purchase?.StorePurchase,
             Offers = () => owner()?.PackProductsManager,
@@ -123,6 +124,7 @@ public static class AppComposition
             EnergyButton = (slot, popups) => new EnergyPlayCheck(Features.Boosters.EnergyButtonBuilder.Create(slot, popups, self!)),
             EnergyOptions = place => Features.Energy.PopupNoMoreEnergyBuilder.CreateOptions(place, () => owner()?.EnergyManager),
             NoBallsPopup = layer => Features.Lobby.CourseChoicePopups.NoBalls(layer),
+            RateUsPopup = layer => Features.Lobby.CourseChoicePopups.RateUs(layer),
             BoostersBlock = (parent, size) => Features.Boosters.BoosterTiles.Choose(parent, size),
             EnergyVideo = (next, arg) => Features.Ads.AdOffers.WatchRewardedVideo(Features.Ads.AdsRewardType.GET_ENERGY, next, arg),
             AdsShowable = () => Features.Ads.AdOffers.CanShowAds,
@@ -200,13 +202,9 @@ public static class AppComposition
 
 
 
-        UIServices.PlayerHasTag = tag => LocalPlayer.Current?.Tags.HasTag(tag) == true;
         UIServices.HasPlayedTuto = () => StartupServices.Save.HasPlayedTuto;
-        UIServices.PlayerHasTeam = () => LocalPlayer.Current?.TeamKey is not null;
-        UIServices.Achievements = () => LocalPlayer.Current?.Achievements;
 
         WidgetHost.HasUserConnection = () => main.Trellis is not null && (Viz.Trellis?.IsConnectedAndAuthed ?? false);
-        WidgetHost.LocalPlayerLevel = LocalPlayerLevel;
 
         GameServices.TournamentRoom = () => Tournaments?.PlayerTournamentRoom;
 
@@ -244,8 +242,6 @@ public static class AppComposition
         Chat = null;
         Tournaments = null;
     }
-
-    private static int? LocalPlayerLevel() => LocalPlayer.Current?.CurrLevel;
 
     // A shop's video; its reward handler lets go of the ads state once heard.
     private static bool WatchShopVideo(int rewardType, string next, object? arg, Action<Golf.Wire.Price?> done)

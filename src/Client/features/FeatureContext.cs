@@ -1,7 +1,5 @@
 using Golf.Api;
 using Golf.Features.Energy;
-using Golf.Features.Notifications;
-using Golf.Features.Settings;
 using Golf.Features.Store;
 using Golf.Kit;
 using Quorvel;
@@ -27,7 +25,10 @@ public sealed record FeatureContext
     public Func<GameSettings> Settings { get; init; } = () => GameSettings.Current;
 
     /// <summary>The player's settings store (music, sound, zoom, chat).</summary>
-    public Func<SettingsManager?> PlayerSettings { get; init; } = () => null;
+    public Func<IPlayerSettings?> PlayerSettings { get; init; } = () => null;
+
+    /// <summary>The player's zoom setting: whether a double tap zooms the match camera; on without a settings store.</summary>
+    public Func<bool> IsZoomOn { get; init; } = () => true;
 
     /// <summary>The store: the real-money purchases.</summary>
     public Func<PurchaseManagerBase?> Store { get; init; } = () => null;
@@ -133,6 +134,8 @@ public sealed record FeatureContext
     public Func<Engine.RectTransform, Golf.Kit.ITeamCard?> TeamCard { get; init; } = _ => null;
     /// <summary>Builds the energy widget filling a slot, its no-energy popup in a screen's popup layer; none without the boosters' widgets.</summary>
     public Func<Engine.RectTransform, Engine.RectTransform, Golf.Kit.IEnergyPlayCheck?> EnergyButton { get; init; } = (_, _) => null;
+    /// <summary>Builds the prompt to rate the game in a screen's popup layer; none without the course choice's popups.</summary>
+    public Func<Engine.RectTransform, Quorvel.GamePopup?> RateUsPopup { get; init; } = _ => null;
     /// <summary>Builds the cards and diamonds ways to get energy filling a place of a panel, switched off; none without the energy's widgets.</summary>
     public Func<Engine.RectTransform, Golf.Kit.IEnergyOptions?> EnergyOptions { get; init; } = _ => null;
     /// <summary>Builds the no-usable-ball popup in a screen's popup layer; none without the balls' popups.</summary>

@@ -4,7 +4,7 @@ namespace Quorvel;
 
 /// <summary>
 /// What the screens reach of the rest of the app: the settings store, the app's sounds, the local
-/// player's tags, invitations and achievements, and the phone's blocking spinner. The application object points these at its
+/// player's invitations, and the phone's blocking spinner. The application object points these at its
 /// services; until then each answers "none", and tests set what they need.
 /// </summary>
 public static class UIServices
@@ -15,8 +15,6 @@ public static class UIServices
     /// <summary>The app's sound clips, or none (by default those on the root object).</summary>
     public static Func<MainSounds?> Sounds { get; set; } = DefaultSounds;
 
-    /// <summary>Whether a local player exists and carries the tag (server or local list).</summary>
-    public static Func<string, bool> PlayerHasTag { get; set; } = _ => false;
 
     /// <summary>The local player's game invitations; none before login.</summary>
     public static Func<IPlayerInvitations?> PlayerInvites { get; set; } = () => null;
@@ -24,14 +22,10 @@ public static class UIServices
     /// <summary>The team manager's invitations, when the team manager exists.</summary>
     public static Func<ITeamInvitations?> TeamInvites { get; set; } = () => null;
 
-    /// <summary>The local player's achievements, or none.</summary>
-    public static Func<IPlayerAchievements?> Achievements { get; set; } = () => null;
 
     /// <summary>The player has played the tutorial match (saved with the player's settings).</summary>
     public static Func<bool> HasPlayedTuto { get; set; } = () => false;
 
-    /// <summary>The local player belongs to a team.</summary>
-    public static Func<bool> PlayerHasTeam { get; set; } = () => false;
 
     /// <summary>The platform's blocking spinner.</summary>
     public static IBlockingSpinner Spinner { get; set; } = new DesktopBlockingSpinner();
@@ -51,12 +45,9 @@ public static class UIServices
     {
         Settings = () => null;
         Sounds = DefaultSounds;
-        PlayerHasTag = _ => false;
         PlayerInvites = () => null;
         TeamInvites = () => null;
-        Achievements = () => null;
         HasPlayedTuto = () => false;
-        PlayerHasTeam = () => false;
         Spinner = new DesktopBlockingSpinner();
     }
 }

@@ -1,6 +1,9 @@
 using Golf.Players;
 using Engine;
 using Golf.Account;
+using Golf.Features;
+using Golf.Features.Cards;
+using Golf.Features.Events;
 using Golf.Features.Lobby;
 using Golf.Kit;
 using Golf.Wire;
@@ -12,27 +15,38 @@ namespace Showcases;
 /// The end-of-match sequence on the course choice over the shipped catalogs, from an end record written
 /// here: a won ranked match that brought a notch and three cards (--scene EndOfMatch), or a lost one that
 /// cost a notch in a running season (--scene EndOfMatchLost), which ends on the buy-back offer, or a won
-/// match played with a lent ball (--scene EndOfMatchTrial), which ends on the offer to keep it. "[EndOfMatch] …" lines tell
-/// the window tests which steps waited.
+/// match played with a lent ball (--scene EndOfMatchTrial), which ends on the offer to keep it, or a match that reached the
+/// last step of a running progress event (--scene EndOfMatchProgress), which plays the step's sequence with its confetti, coins,
+/// diamonds and card. "[EndOfMatch] …" lines tell the window tests which steps waited.
 /// </summary>
 internal static class EndOfMatchScene
 {
-    internal const string Name = "EndOfMatch", LOST = "EndOfMatchLost", TRIAL = "EndOfMatchTrial";
+    internal const string Name = "EndOfMatch", LOST = "EndOfMatchLost", TRIAL = "EndOfMatchTrial", PROGRESS = "EndOfMatchProgress";
 
-    internal static void Build(bool won, bool trial = false)
+    internal static void Build(bool won, bool trial = false, bool progress = false)
     {
         ShowcaseFixture.ShippedTexts();
         var root = ShowcaseFixture.Root(ui: true);
         var script = root.AddComponent<EndOfMatchScript>();
-        (script.Screen, script.Won, script.Trial) = (CoursesChooseScene.Build(), won, trial);
+        // The progress popup as the app composes it, with the card reveal.
+        var context = progress
+            ? new FeatureContext { ProgressPopup = (layer, special) => ProgressWidgets.Create(layer, (special.NumGames?.Count ?? 0) + 1, "P", CardRevealBuilder.Create) }
+            : null;
+        (script.Screen, script.Won, script.Trial, script.Progress) = (CoursesChooseScene.Build(context), won, trial, progress);
     }
 }
 
 internal sealed class EndOfMatchScript : Component
 {
     public CoursesChooseUIController? Screen;
-    public bool Won, Trial;
+    public bool Won, Trial, Progress;
     private CoursesChooseEndGameAnim.CCEndGameAnimState m_last;
+    private RewardsAnimSteps m_lastProgress;
+    private int m_onStep;
+    private bool m_seeded;
+
+    /// <summary>A progress event of steps at 3, 6 and 10 games; the match was the tenth.</summary>
+    private static readonly SpecialProgress s_progress = new() { Key = "Special.ProgressSpring", Type = (int)SpecialType.PROGRESS, NumGames = [3, 6, 10] };
 
     protected override void Start()
     {
@@ -41,6 +55,12 @@ internal sealed class EndOfMatchScript : Component
         if (Trial) Viz.LocalDB!.AddAll(catalogs.Get<BallsJSON>()?.entities);
         // The shipped cards, so the reveal names them.
         if (Won) Viz.LocalDB!.AddAll(catalogs.Get<CardsJSON>()?.entities);
+        // The step's card counts against the player's ball, whose catalog entry the reveal reads.
+        if (Progress)
+        {
+            Viz.LocalDB!.AddAll(catalogs.Get<BallsJSON>()?.entities);
+            ShowcaseFixture.RunningSpecials(new OneSpecial(s_progress));
+        }
         // The offer counts down a minute here, so a slow machine's screenshot still finds it.
         if (!Won) ShowcaseFixture.ReloadOfferSeconds(60);
         // The lost match falls in a running season, whose title and countdown show; the won one has none.
@@ -64,7 +84,28 @@ internal sealed class EndOfMatchScript : Component
             CardsWon = Won ? ["Card.Force1", "Card.Force1", "Card.Precision1", "Card.Coins100"] : [],
         };
         if (Trial) _tried(p);
+        if (Progress) _progressStep(p, me);
         Screen.PlayEndGameAnimation(p);
+    }
+
+    // The rank as it was and no cards of the match, so the sequence comes to the step soon; the step gave coins, diamonds and a card.
+    private static void _progressStep(EndGameParams p, Player me)
+    {
+        (p.CardsWon, p.PreviousRank) = ([], me.PlayerRank!.Clone());
+        me.Stats!.SpecialProgressPoints = 10;
+        me.SetMoney([800, 40, 5]);
+        me.Cards!.Cards = new() { ["Precision1"] = 1 };
+        me.PlayerBall = new PlayerBall { BallKey = "Ball.DefaultBall", ForcePCI = 600, PrecisionPCI = 500 };
+        p.ProgressPrize = new PrizeWon { Money = [800, 40, -1], OriginalMoney = [500, 20], CardKeysMap = new() { ["Card.Precision1"] = 1 } };
+    }
+
+    private sealed class OneSpecial(Special special) : Golf.Api.ISpecials
+    {
+        public bool IsSpecialActive(int specialType) => specialType == special.Type;
+
+        public Special? GetSpecialActive(SpecialType specialType) => specialType == SpecialType.NONE || (int)specialType == special.Type ? special : null;
+
+        public Special? GetSpecialActiveForGameType(GameType gameType) => null;
     }
 
     // The match was played with a lent ball whose pack the store prices: the sequence ends on the offer to keep it.
@@ -90,8 +131,28 @@ internal sealed class EndOfMatchScript : Component
 
     protected override void Update()
     {
-        // The player taps each revealed card away once it has been up a while.
-        if (Screen?.CardAnimation?.CardGiftDisplayer is { } reveal && reveal.GameObject.ActiveInHierarchy && reveal.State == Golf.Features.Cards.CardDisplayerAnimState.SHOW_MONEY)
+        if (Screen?.PopupProgress is PopupProgress progress)
+        {
+            // Seeded effects: each run throws the same confetti and smoke, so the window tests see the same frames.
+            if (!m_seeded)
+            {
+                m_seeded = true;
+                for (int i = 0; i < progress.FxConfetti.Count; i++) progress.FxConfetti[i].Seed = i + 1;
+                if (progress.ProgressRewardsAnim?.FxSmoke is { } smoke) smoke.Seed = 7;
+            }
+            if (progress.CurrentAnimStep != m_lastProgress)
+            {
+                m_lastProgress = progress.CurrentAnimStep;
+                m_onStep = 0;
+                Log.Info("[EndOfMatch] progress " + m_lastProgress + " at frame " + Time.FrameCount);
+            }
+            // The player reads the path a second, then presses continue.
+            if (m_lastProgress == RewardsAnimSteps.CLEAN && ++m_onStep == 60 && progress.IsShowing) progress.BtnPlay?.OnClick.Invoke();
+        }
+        // The player taps each revealed card away once it has been up a while: the match's, then the step's.
+        var cards = Screen?.PopupProgress is PopupProgress { CardGiftManager: Golf.Features.Cards.CardGiftManager stepCards } && stepCards.GameObject.ActiveInHierarchy
+            ? stepCards : Screen?.CardAnimation;
+        if (cards?.CardGiftDisplayer is { } reveal && reveal.GameObject.ActiveInHierarchy && reveal.State == Golf.Features.Cards.CardDisplayerAnimState.SHOW_MONEY)
         {
             m_shownFor += Time.DeltaTime;
             if (m_shownFor >= 1.2f)

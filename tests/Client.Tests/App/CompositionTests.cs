@@ -58,9 +58,9 @@ public sealed class CompositionTests
             ("UIServices.Settings is the app's settings store", UIServices.Settings() is Golf.Features.Settings.SettingsManager store
                 && ReferenceEquals(store, Main.instance.SettingsManager)),
             ("the match camera reads the settings' zoom switch", ZoomFollowsTheSettings()),
+            ("the achievement toast reads the player's achievements", KLUI.Persistent?.AchievementNotif?.GetComponent<IAchievementBanner>() is { } banner
+                && banner.Achievements is { } achievements && ReferenceEquals(achievements, player.Achievements)),
             ("the login's team is kept and found", TeamIsKept()),
-            ("UIServices.PlayerHasTag reads the player's tags", HasTagSeen(player)),
-            ("WidgetHost.LocalPlayerLevel is the player's", WidgetHost.LocalPlayerLevel() == PlayerXPLevelUtil.GetLevel(player.CurrXP, out _)),
             ("UIServices.HasPlayedTuto follows the save", UIServices.HasPlayedTuto() == StartupServices.Save.HasPlayedTuto),
             ("the login screen is the app's", StartupServices.LoginScreen is Golf.Account.Screens.LoginUIController),
             ("the saved record is the player's file", StartupServices.Save is PlayerStartupSave),
@@ -115,14 +115,15 @@ public sealed class CompositionTests
         return AccountServices.FindTeam!("Team.t1") is { Key: "Team.t1" } && AccountServices.FindTeam("Team.none") is null;
     }
 
+    /// <summary>The zoom switch the match screen hands its camera (<c>MatchFlowScreen.Build(context)</c>).</summary>
     private static bool ZoomFollowsTheSettings()
     {
         var settings = Main.instance.SettingsManager;
         bool was = settings.ZoomIsActive;
         settings.ZoomIsActive = false;
-        bool off = !Golf.Game.Hud.CameraZoom.IsZoomSettingOn();
+        bool off = !Main.instance.Context.IsZoomOn();
         settings.ZoomIsActive = true;
-        bool on = Golf.Game.Hud.CameraZoom.IsZoomSettingOn();
+        bool on = Main.instance.Context.IsZoomOn();
         settings.ZoomIsActive = was;
         return off && on;
     }
@@ -132,12 +133,6 @@ public sealed class CompositionTests
         var bonus = player.Part<Golf.Players.PlayerBonusesPart>()!.Bonus ??= new PlayerBonus();
         host.Statistics.SetBonusVideoFlags(12);
         return bonus.VideoFlags == 12;
-    }
-
-    private static bool HasTagSeen(Player player)
-    {
-        player.Tags.UpdateFrom(["wired"]);
-        return UIServices.PlayerHasTag("wired") && !UIServices.PlayerHasTag("absent");
     }
 
     private static bool TournamentRoomFollows(ApiHost host)

@@ -31,6 +31,8 @@ public sealed class CourseCardTests : IDisposable
         Assert.Equal((rows, shownPlayers, "3"), (card.ShownRewardRows, card.TxtNumPlayers!.Value, card.TxtNumHoles!.Value));
         Assert.Equal(rows, card.GainsContainers.Count(r => r.GameObject.ActiveSelf));
         Assert.Equal((named, named), (card.TitleContainer!.ActiveSelf, card.ImgFlag!.GameObject.ActiveSelf));
+        // No empty band above the panel: without a title the panel reaches the card's frame.
+        Assert.Equal(named ? CourseWidgets.M_TITLE_BAND : CourseWidgets.M_BODY_INSET, -card.Shade!.RectTransform.OffsetMax.Y);
         if (rows > 0) Assert.EndsWith("2 Cards", card.GainsContainers[0].Value);
     }
 

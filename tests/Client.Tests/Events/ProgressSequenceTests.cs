@@ -78,6 +78,51 @@ public sealed class ProgressSequenceTests : IDisposable
     }
 
     [Fact]
+    public void The_last_step_celebrates_with_confetti_until_the_money_and_each_notice_arrives_in_smoke()
+    {
+        var popup = ProgressWidgets.Create(m_layer, 4, "P", _ => m_reveal);
+        LocalPlayer.Current!.Stats!.SpecialProgressPoints = 10;
+        popup.Init(m_special, new PrizeWon { Money = [1300, 60, -1], OriginalMoney = [1000, 50] });
+        popup.Show();
+        var smoke = popup.ProgressRewardsAnim!.FxSmoke!;
+        bool Confetti() => popup.FxConfetti.Count > 0 && popup.FxConfetti.All(c => c.IsPlaying);
+        var seen = new List<(Steps Step, bool Confetti, bool Smoke)>();
+        for (int frame = 0; frame < 60 * 12 && popup.CurrentAnimStep != Steps.CLEAN; frame++)
+        {
+            var step = popup.CurrentAnimStep;
+            m_ui.Frame();
+            if (popup.CurrentAnimStep != step) seen.Add((popup.CurrentAnimStep, Confetti(), smoke.IsPlaying));
+        }
+        Assert.Equal(
+        [
+            (Steps.UPDATE_PLAYER, false, false), (Steps.SHOW_CONGRATS_NEXT_STEP, false, false), (Steps.ANIM_GIFT, false, false),
+            (Steps.SHOW_CONGRATS, false, false), (Steps.SHOW_LEGEND, true, false), (Steps.SHOW_LEGEND_WAIT, true, false),
+            (Steps.SHOW_GOLD, false, true), (Steps.SHOW_DIAMOND, false, true), (Steps.CLEAN, false, false),
+        ], seen);
+        Assert.Equal(("+300", "+10"), (popup.ProgressRewardsAnim.TxtGold!.Value, popup.ProgressRewardsAnim.TxtDiamond!.Value));
+        Assert.False(popup.ProgressRewardsAnim.DiamondNotif!.ActiveSelf);
+    }
+
+    [Fact]
+    public void On_the_last_step_from_the_course_choice_the_confetti_waits_for_the_popup_to_be_in_place()
+    {
+        var popup = ProgressWidgets.Create(m_layer, 4, "P");
+        LocalPlayer.Current!.Stats!.SpecialProgressPoints = 10;
+        popup.Init(m_special);
+        Assert.DoesNotContain(popup.FxConfetti, c => c.IsPlaying);
+        popup.Show();
+        m_ui.Frame();
+        Assert.DoesNotContain(popup.FxConfetti, c => c.IsPlaying);    // still sliding in
+        m_ui.Frames(40);
+        Assert.All(popup.FxConfetti, c => Assert.True(c.IsPlaying));
+        Assert.True(popup.TxtCongrats!.GameObject.ActiveSelf && popup.TxtLegend!.GameObject.ActiveSelf);
+        Assert.False(popup.TxtPlayInstruction!.GameObject.ActiveSelf || popup.TxtCurrentProgress!.GameObject.ActiveSelf);
+        // The last step's label takes the count's place, the gift stands three times its size where the eye goes.
+        Assert.True(popup.Steps[3].TxtContainer!.ActiveSelf);
+        Assert.Equal(PopupProgress.M_ANIM_GIFT_MAX_SCALE, popup.Steps[3].GiftGO!.Transform.LocalScale.X);
+    }
+
+    [Fact]
     public void A_prize_of_nothing_goes_from_the_gift_to_continue_which_closes_without_playing()
     {
         var popup = ProgressWidgets.Create(m_layer, 4, "P", _ => m_reveal);

@@ -403,15 +403,20 @@ public sealed class FriendsScreenTests : IDisposable
         m_app.PumpUntil(() => false, 0.2);
     }
 
-    [Fact]
-    public void A_friends_invitation_pops_up_declining_answers_no_and_a_withdrawal_says_the_friend_left()
+    [Theory]
+    [InlineData("decline")]
+    [InlineData("cross")]
+    [InlineData("background")]
+    public void A_friends_invitation_pops_up_declining_answers_no_and_a_withdrawal_says_the_friend_left(string way)
     {
         var ui = Open(Friend(1, online: true));
         var popup = (PopupPlayerChallenge)ui.PopupPlayerChallenge!;
         PushInvite(Invitation("Invite.1", "User.ann"), "NotifyGameInvite");
         Assert.True(m_app.PumpUntil(() => popup.GameObject.ActiveSelf));
         Assert.Equal("Challenge of Ann", popup.TxtTitle!.Value);
-        popup.BtnDecline!.OnClick.Invoke();
+        if (way == "decline") popup.BtnDecline!.OnClick.Invoke();
+        else if (way == "cross") popup.BtnCancel!.OnClick.Invoke();
+        else popup.OnPointerClickOnScreenBg();
         Assert.True(m_app.PumpUntil(() => m_app.Sent(FlowHarness.EV + "game.invite.RespondToGameInvite").Count == 1));
         var answer = m_app.Sent(FlowHarness.EV + "game.invite.RespondToGameInvite")[0]!;
         Assert.Equal(("Invite.1", false), ((string?)answer["inviteKey"], (bool)answer["hasAccepted"]!));

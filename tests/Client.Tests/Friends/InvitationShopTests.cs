@@ -105,6 +105,26 @@ public sealed class InvitationShopTests : IDisposable
         Assert.Single(Sent(RESPOND));
     }
 
+    [Fact]
+    public void During_a_match_an_acceptance_short_of_the_fee_does_not_walk_out_to_the_shop()
+    {
+        Me.CurrGame = new Golf.Game.Match.Game { Key = "Game.solo", Type = (int)GameType.SOLO_CHALLENGE };
+        Me.SetMoney(MoneyType.SECONDARY, 0);
+        var popup = PopupOn<HomeUIController>();
+        Invite("Invite.1");
+        Assert.True(m_app.PumpUntil(() => popup.GameObject.ActiveSelf));
+        popup.BtnAccept!.OnClick.Invoke();
+        m_app.RunFor(0.5);
+        Assert.Equal(StateNames.STATE_HOME, m_app.CurrState);
+        Assert.Null(m_app.FSM.GetState<StateShop>()!.GameInvite);
+        Assert.True(popup.GameObject.ActiveSelf);
+        Assert.Empty(Sent(RESPOND));
+        // Decline still answers it.
+        popup.BtnDecline!.OnClick.Invoke();
+        Assert.True(m_app.PumpUntil(() => Sent(RESPOND).Count == 1));
+        Me.CurrGame = null;
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

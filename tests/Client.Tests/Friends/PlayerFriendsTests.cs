@@ -30,6 +30,7 @@ public sealed class PlayerFriendsTests : ApiTestBase
     public override void Dispose()
     {
         m_friends.Destroy();
+        Social.Logout();
         StartupServices.ResetForTests();
         base.Dispose();
     }
@@ -116,10 +117,11 @@ public sealed class PlayerFriendsTests : ApiTestBase
     [Fact]
     public void Social_friends_go_to_the_server_ten_at_a_time_and_a_removed_one_stays_out()
     {
-        var sdk = new ScriptedSocialNetwork { IsInited = true, User = new SocialNetworkUser("fb-me", "Me", null, null, true) };
+        var sdk = new ScriptedSocialNetwork().LoggedInAs(new SocialNetworkUser("fb-me", "Me", null, null, true));
         sdk.LoadedFriends = [.. Enumerable.Range(1, 26).Select(i => new SocialNetworkUser("fb" + i, "F", "N" + i, null, true))];
         sdk.LoadedInvitableFriends = [new SocialNetworkUser("inv1", "Inv", null, null, false)];
         StartupServices.Social = sdk;
+        Social.Login(null);
 
         m_friends.LoadFriends();
         // The server answers first, with fb26 removed by the player before.
@@ -148,12 +150,15 @@ public sealed class PlayerFriendsTests : ApiTestBase
     [Fact]
     public void An_answer_for_another_social_user_is_ignored()
     {
-        var sdk = new ScriptedSocialNetwork { IsInited = true, User = new SocialNetworkUser("fb-me", "Me", null, null, true) };
+        var sdk = new ScriptedSocialNetwork().LoggedInAs(new SocialNetworkUser("fb-me", "Me", null, null, true));
         sdk.LoadedFriends = [new SocialNetworkUser("fb1", "F", null, null, true)];
         StartupServices.Social = sdk;
+        Social.Login(null);
         m_friends.LoadFriends();
         AnswerFriends();
-        sdk.User = new SocialNetworkUser("fb-other", "Other", null, null, true);
+        Social.Logout();
+        sdk.LoggedInAs(new SocialNetworkUser("fb-other", "Other", null, null, true));
+        Social.Login(null);
         sdk.AnswerFriends();
         Assert.Equal((0, FriendLoadingStatus.NOT_LOADED), (m_loads, m_friends.LoadStatus));
         Assert.False(m_friends.HasFriends);
@@ -185,9 +190,8 @@ public sealed class PlayerFriendsTests : ApiTestBase
         Assert.Equal(1, m_loads);
         Assert.Equal(0, Server.Count(ADD_SOCIAL));
         Assert.Equal("Default.Guest1", m_friends.AllFriends[0].DisplayNickname.Replace(PlayerNicknameUtil.GuestText(), "Default.Guest"));
-        var desktop = new DesktopSocialNetwork();
-        bool? ok = null;
-        desktop.LoadFriends(r => ok = r);
-        Assert.Equal((false, 0, 0), (ok, desktop.Friends.Count, desktop.InvitableFriends.Count));
+        Social.Login(null);
+        Social.LoadFriends();
+        Assert.Null(Social.User);
     }
 }

@@ -14,20 +14,17 @@ internal sealed class GraphSdk : ISocialNetwork
     public bool IsAvailable => true;
     public bool IsInited { get; set; } = true;
     public bool IsSdkLoggedIn { get; set; } = true;
-    public SocialNetworkUser? User { get; set; } = new("fb-me", "Me", null, null, true);
     public string? AccessToken => null;
-    public string AppId => "app-1";
-    public string GiftEnergyObjectId => "obj-energy";
-    public IReadOnlyList<SocialNetworkUser> InvitableFriends { get; set; } = [];
+    public SocialNetworkSettings Settings { get; } = new() { AppId = "app-1", GiftEnergyObjectId = "obj-energy" };
+    public (string? Token, bool Cancelled) LoginAnswer = ("token", false);
     public void Init(Action done) => done();
-    public void Login(Action<bool, bool> done) => done(false, false);
     public void Logout() => Calls.Add("logout");
-    public string? GetImageURL(string userID, FacebookProfileImageSize size) => null;
 
     public void LoginWithScopes(IReadOnlyList<string> scopes, bool publish, Action<string?, bool> done)
     {
         Calls.Add((publish ? "publish " : "read ") + string.Join(",", scopes));
-        done("token", false);
+        IsSdkLoggedIn = LoginAnswer.Token is not null;
+        done(LoginAnswer.Token, LoginAnswer.Cancelled);
     }
 
     public void Graph(string method, string path, Action<SocialGraphAnswer>? done)
@@ -60,7 +57,13 @@ public sealed class SocialWrapperTests : IDisposable
         SocialSave.Forget();
         m_util = Social.Util;
         m_util.Sdk = () => m_sdk;
+        m_sdk.Answers["/me?"] = Json(Me);
+        Social.Login(null);
+        Assert.Equal("fb-me", Social.UserID);
+        m_sdk.Calls.Clear();
     }
+
+    private const string Me = "{\"id\":\"fb-me\",\"name\":\"Me Myself\",\"first_name\":\"Me\"}";
 
     public void Dispose()
     {
@@ -113,6 +116,7 @@ public sealed class SocialWrapperTests : IDisposable
     [Fact]
     public void Lists_read_only_their_first_page_and_a_failure_is_a_null_payload()
     {
+        m_sdk.Answers.Remove("/me?");
         m_sdk.Answers["/me/friends"] = Json("{\"data\":[{\"id\":\"f1\"},{\"id\":\"f2\"}],\"paging\":{\"next\":\"https://graph.test/page2\"}}");
         IList<object?>? friends = null, invitable = [];
         IDictionary<string, object?>? me = new Dictionary<string, object?>();
@@ -178,9 +182,11 @@ public sealed class SocialWrapperTests : IDisposable
 
         // The record is another account's for a second social user: his gifts from f9 show.
         SocialSave.Forget();
-        m_sdk.User = new("fb-other", "Other", null, null, true);
+        Social.Logout();
+        Assert.Empty(Social.GiftsList);
+        m_sdk.Answers["/me?"] = Json("{\"id\":\"fb-other\"}");
         m_sdk.Answers["/fb-other/apprequests"] = m_sdk.Answers["/fb-me/apprequests"];
-        Social.LoadPendingRequests("fb-other");
+        Social.Login(null);
         Assert.Equal(["g1", "g3", "a1"], Social.GiftsList.Select(g => g.Id));
 
         // A restart reads the first account's record back from the file.
@@ -213,7 +219,10 @@ public sealed class SocialWrapperTests : IDisposable
     public void Inviting_all_of_120_friends_goes_50_50_20_then_starts_again_and_a_forced_invitation_takes_the_first_50()
     {
         var friends = Enumerable.Range(1, 120).Select(i => new Golf.Wire.UserDTO { FacebookID = "fb" + i, GolfNickname = "n" + i }).ToList();
-        m_sdk.InvitableFriends = [.. friends.Select(f => new SocialNetworkUser(f.FacebookID!, null, null, null, false))];
+        m_sdk.Answers["/me/friends"] = Json("{\"data\":[]}");
+        m_sdk.Answers["/me/invitable_friends"] = Json("{\"data\":[" + string.Join(",", friends.Select(f => "{\"id\":\"" + f.FacebookID + "\"}")) + "]}");
+        Social.LoadFriends();
+        Assert.Equal(120, Social.User!.InvitableFriends.Count);
         string Invite(bool force = false)
         {
             Social.InviteFriends(friends, false, force);
@@ -274,6 +283,110 @@ public sealed class SocialWrapperTests : IDisposable
         finally
         {
             Social.SignalOnPermissionsLoaded -= onLoaded;
+        }
+    }
+
+    [Fact]
+    public void Login_asks_the_sdk_at_the_next_frame_then_the_profile_and_a_caller_while_it_runs_shares_its_answer()
+    {
+        Social.Logout();
+        (m_sdk.IsSdkLoggedIn, m_sdk.LoginAnswer) = (false, ("token", false));
+        m_sdk.Calls.Clear();
+        m_sdk.Answers["/me?"] = Json("{\"id\":\"fb-7\",\"first_name\":\"Ann\",\"last_name\":\"Lee\",\"picture\":{\"data\":{\"url\":\"https://pic.test/a.png\"}}}");
+        var answers = new List<string>();
+        Social.Login((ok, _) => answers.Add("first " + ok));
+        Social.Login((ok, _) => answers.Add("second " + ok));
+        Assert.Empty(answers);
+        m_util.Tick();
+        Assert.Equal(["first True", "second True"], answers);
+        Assert.Equal(["read user_friends", "GET /me?fields=" + Social.ME_FIELDS, "GET /fb-7/apprequests?fields=" + Social.REQUEST_FIELDS], m_sdk.Calls);
+        var me = Social.User!;
+        // The profile does not ask for "installed": the player's own user has it false.
+        Assert.Equal(("fb-7", "Ann", "Lee", false, "https://pic.test/a.png"), (Social.UserID, me.FirstName, me.LastName, me.HasInstalledApp, me.GetImageURL(FacebookProfileImageSize.normal)));
+        Assert.DoesNotContain("fb-7", me.ToString().Replace("ID: fb-7", ""), StringComparison.Ordinal);
+
+        // Logged in: answered at once, nothing asked.
+        Social.Login((ok, _) => answers.Add("third " + ok));
+        Assert.Equal(("third True", 3), (answers[^1], m_sdk.Calls.Count));
+    }
+
+    [Theory]
+    [InlineData(null, false, "{\"id\":\"fb-7\"}", false)]
+    [InlineData(null, true, "{\"id\":\"fb-7\"}", true)]
+    [InlineData("token", false, "{\"error\":{\"message\":\"expired\"}}", false)]
+    [InlineData("token", false, null, false)]
+    public void A_refused_cancelled_or_profileless_login_fails_and_logs_out(string? token, bool cancelled, string? profile, bool didCancel)
+    {
+        Social.Logout();
+        (m_sdk.IsSdkLoggedIn, m_sdk.LoginAnswer) = (false, (token, cancelled));
+        if (profile is null) m_sdk.Answers.Remove("/me?");
+        else m_sdk.Answers["/me?"] = Json(profile);
+        m_sdk.Calls.Clear();
+        (bool, bool)? answer = null;
+        Social.Login((ok, c) => answer = (ok, c));
+        m_util.Tick();
+        Assert.Equal((false, didCancel), answer);
+        Assert.Equal((null, ""), (Social.User, Social.UserID));
+        Assert.Contains("logout", m_sdk.Calls);
+        Assert.DoesNotContain(m_sdk.Calls, c => c.Contains("apprequests", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Friends_load_once_per_login_those_who_play_count_as_installed_and_a_failed_list_counts_as_answered()
+    {
+        m_sdk.Answers["/me/friends"] = Json("{\"data\":[{\"id\":\"f1\",\"first_name\":\"Bo\"},{\"name\":\"no id\"}]}");
+        m_sdk.Answers["/me/invitable_friends"] = Json("{\"data\":[{\"id\":\"i1\"},{\"id\":\"i2\",\"installed\":true}]}");
+        var loaded = new List<bool>();
+        Action<bool> onLoaded = ok => loaded.Add(ok);
+        Social.SignalOnFriendsLoaded += onLoaded;
+        try
+        {
+            Social.LoadFriends();
+            Social.LoadFriends();
+            var me = Social.User!;
+            Assert.Equal([("f1", true)], me.Friends.Select(f => (f.ID, f.HasInstalledApp)));
+            Assert.Equal([("i1", false), ("i2", true)], me.InvitableFriends.Select(f => (f.ID, f.HasInstalledApp)));
+            Assert.Equal([true], loaded);
+            Assert.Single(m_sdk.Calls, c => c.StartsWith("GET /me/friends", StringComparison.Ordinal));
+
+            // After a new login a failed friends list still answers, with no friend.
+            Social.Logout();
+            Assert.False(Social.IsAllFriendsLoaded);
+            m_sdk.Answers.Remove("/me/friends");
+            Social.Login(null);
+            Social.LoadFriends();
+            Assert.Equal((true, 0, 2), (Social.IsAllFriendsLoaded, Social.User!.Friends.Count, Social.User.InvitableFriends.Count));
+        }
+        finally
+        {
+            Social.SignalOnFriendsLoaded -= onLoaded;
+        }
+    }
+
+    [Fact]
+    public void Revoking_the_permissions_clears_them_on_success_and_fails_at_once_when_logged_out()
+    {
+        m_sdk.Answers["/me/permissions"] = Json("{\"data\":[{\"permission\":\"user_friends\",\"status\":\"granted\"}]}");
+        Social.LoadPermissions();
+        var deleted = new List<bool>();
+        Action<bool> onDeleted = ok => deleted.Add(ok);
+        Social.SignalOnPermissionsDeleted += onDeleted;
+        try
+        {
+            Social.DeletePermissions();
+            Assert.Equal(PermissionsLoadingStatus.NOT_LOADED, Social.PermissionsManager.LoadStatus);
+            Assert.Contains("DELETE /me/permissions", m_sdk.Calls);
+
+            Social.LoadPermissions();
+            m_sdk.IsSdkLoggedIn = false;
+            Social.DeletePermissions();
+            Assert.Equal([true, false], deleted);
+            Assert.Equal(PermissionsLoadingStatus.LOADED, Social.PermissionsManager.LoadStatus);
+            Assert.Single(m_sdk.Calls, c => c.StartsWith("DELETE", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Social.SignalOnPermissionsDeleted -= onDeleted;
         }
     }
 }

@@ -23,10 +23,10 @@ public sealed class TeamInvitationTests : IDisposable
 
     private List<JsonNode?> Sent(string eventName) => m_app.Server.Received.Where(f => f.Event == eventName).Select(f => f.Attachment).ToList();
 
-    private static string TeamInvite(long uid, string teamKey, string teamName, string fromNickname) =>
+    private static string TeamInvite(long uid, string teamKey, string teamName, string fromNickname, int status = 0) =>
         "{\"class\":\"com.quorvel.zenith.server.event.teams.notify.dto.NotifyInviteToTeamDTO\",\"fromDTO\":{\"class\":\"com.quorvel.zenith.server.event.user.dto.UserDTO\",\"key\":\"User." + uid
         + "\",\"golfUID\":" + uid + ",\"golfNickname\":" + (fromNickname.Length == 0 ? "null" : "\"" + fromNickname + "\"") + "},\"teamDTO\":{\"class\":\"com.quorvel.zenith.server.model.teams.TeamSearchDTO\",\"key\":\""
-        + teamKey + "\",\"uid\":" + uid + ",\"name\":\"" + teamName + "\",\"iconRaw\":3968230,\"numMembers\":12}}";
+        + teamKey + "\",\"uid\":" + uid + ",\"name\":\"" + teamName + "\",\"iconRaw\":3968230,\"numMembers\":12,\"status\":" + status + "}}";
 
     private static string GameInvite(string key) =>
         "{\"class\":\"com.quorvel.zenith.server.event.game.invite.dto.GameInviteDTO\",\"key\":\"" + key + "\",\"challengeKey\":\"Course.Course9\",\"isForAGroupGame\":false,"
@@ -81,6 +81,30 @@ public sealed class TeamInvitationTests : IDisposable
         Assert.Equal("Challenge of Ann", popup.TxtTitle!.Value);
         Assert.Empty(Sent(JOIN));
         Assert.Equal(StateNames.STATE_HOME, m_app.CurrState);
+    }
+
+    [Fact]
+    public void The_teams_status_shows_as_its_badge_and_the_cross_drops_the_invitation_as_decline_does()
+    {
+        var popup = HomePopup();
+        Send("teams.notify.NotifyInviteToTeam", TeamInvite(40, "Team.eagles", "Eagles", "Bob", status: 1));
+        Send("teams.notify.NotifyInviteToTeam", TeamInvite(41, "Team.owls", "Owls", "Cid", status: 2));
+        Send("teams.notify.NotifyInviteToTeam", TeamInvite(42, "Team.larks", "Larks", "Dee"));
+        var team = popup.TeamPanel!;
+        Assert.True(m_app.PumpUntil(() => popup.GameObject.ActiveSelf));
+        var badge = team.TeamStatus!;
+        string Badge() => !badge.GameObject.ActiveSelf ? "none" : badge.ClosedObject!.ActiveSelf ? "closed " + badge.Background!.Color : "friends " + badge.Background!.Color;
+        Assert.Equal("closed " + Golf.Kit.TeamStatusDisplayer.M_CLOSED_COLOR, Badge());
+
+        team.BtnCancel!.OnClick.Invoke();
+        Assert.Equal("Owls", team.TxtTeamName!.Value);
+        Assert.Equal("friends " + Golf.Kit.TeamStatusDisplayer.M_FRIENDS_COLOR, Badge());
+        team.BtnCancel.OnClick.Invoke();
+        Assert.Equal(("Larks", "none"), (team.TxtTeamName.Value, Badge()));
+        team.BtnCancel.OnClick.Invoke();
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.False(Golf.App.Main.instance.TeamManager.HasTeamInvites);
+        Assert.Empty(Sent(JOIN));
     }
 
     [Fact]

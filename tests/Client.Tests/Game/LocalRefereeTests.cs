@@ -10,12 +10,6 @@ namespace Client.Tests.Match;
 
 public class LocalRefereeTests : MatchTestBase
 {
-    public override void Dispose()
-    {
-        OfflineReferee.ResetForTests();
-        base.Dispose();
-    }
-
     private static (MatchGame game, OfflineGameState referee) Start(GameType type, int levels, params string[] keys)
     {
         LogIn(keys[0]);
@@ -183,8 +177,7 @@ public class LocalRefereeTests : MatchTestBase
         var game = Match((int)GameType.SOLO_CHALLENGE, Player("p"));
         AttachLevels(game, 2);
         int saves = 0;
-        OfflineReferee.SaveSoloRun = _ => saves++;
-        Assert.IsType<NotifyGameStartTurnDTO>(OfflineReferee.Drive(game, StateNames.STATE_START_LEVEL, false));
+        Assert.IsType<NotifyGameStartTurnDTO>(OfflineReferee.Drive(game, StateNames.STATE_START_LEVEL, false, _ => saves++));
         Assert.Equal(1, saves);
         Assert.True(game.OfflineGameState!.HasStarted);
         Assert.Null(OfflineReferee.Drive(game, StateNames.STATE_HANDLE_PLAYER_ACTION, false));

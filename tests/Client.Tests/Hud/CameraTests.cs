@@ -96,6 +96,18 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(framed, (m_controller.Transform.LocalPosition, m_camera.OrthographicSize));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_players_zoom_switch_decides_whether_a_match_may_zoom(bool settingOn)
+    {
+        m_zoom.IsZoomSettingOn = () => settingOn;
+        CameraZoom.CurrentGame = () => new Golf.Game.Match.Game { Type = (int)GameType.ZENITH };
+        m_controller.FrameMap(Course(26, 40, 50), null);
+        m_runner.Frame(0.02);
+        Assert.Equal(settingOn, m_zoom.CanUse);
+    }
+
     private void UseZoom()
     {
         CameraZoom.CurrentGame = () => new Golf.Game.Match.Game { Type = (int)GameType.ZENITH };

@@ -24,6 +24,16 @@ public sealed class MatchScreenTests : IDisposable
         Assert.Same(m_f.Objects.MainCamera, screen.MapCamera);
     }
 
+    [Fact]
+    public void The_match_menu_reads_the_local_players_tags()
+    {
+        m_f.Match(GameType.ZENITH);
+        var menu = m_f.Screen.MenuRef!;
+        Assert.False(menu.PlayerHasTag(Menu.M_HIDE_LEAVE_TAG));
+        Golf.Account.LocalPlayer.Current!.Tags.UpdateFrom([Menu.M_HIDE_LEAVE_TAG]);
+        Assert.True(menu.PlayerHasTag(Menu.M_HIDE_LEAVE_TAG));
+    }
+
     [Theory]
     // type, players, rows in use (by seat count), top bar shown, menus shown, title
     [InlineData(GameType.TUTORIAL, 2, 2, false, false, "")]
@@ -105,6 +115,31 @@ public sealed class MatchScreenTests : IDisposable
         Assert.False(row.IsDisabledShown);
         second.PlayerHasQuit("P1", null, EndGameReason.WITHDRAW);
         Assert.True(row.IsDisabledShown);
+    }
+
+    [Fact]
+    public void A_match_that_follows_another_on_the_same_screen_is_readied_anew_with_the_course_uncovered()
+    {
+        // The coach match after the tutorial's: the clean-up faded the home background in over the course.
+        var tutorial = m_f.Match(GameType.TUTORIAL);
+        Golf.Features.Levels.StateBuildLevel.InitUI(tutorial, (ILevelBuildScreen)m_f.Screen);
+        ((IMatchScreen)m_f.Screen).ShowHomeBackground();
+        m_f.Ui.Frames(60);
+        Assert.Equal(1f, m_f.Screen.HomeCanvasBackground!.Alpha);
+
+        var coach = m_f.Match(GameType.AI);
+        coach.Players![1]!.GolfNickname = "Coach";
+        Golf.Features.Levels.StateBuildLevel.InitUI(coach, (ILevelBuildScreen)m_f.Screen);
+        Assert.Same(coach, m_f.Screen.Game);
+        Assert.Equal(0f, m_f.Screen.HomeCanvasBackground.Alpha);
+        Assert.True(m_f.Screen.GameTop!.ActiveSelf);
+        Assert.Equal("Coach", m_f.Screen.CurrentInGamePlayers!.GetPlayerDisplayerByIndex(1)!.TxtPlayerName!.Value);
+
+        // The next level of the same match keeps the screen as it is.
+        ((IMatchScreen)m_f.Screen).ShowHomeBackground();
+        m_f.Ui.Frames(60);
+        Golf.Features.Levels.StateBuildLevel.InitUI(coach, (ILevelBuildScreen)m_f.Screen);
+        Assert.Equal(1f, m_f.Screen.HomeCanvasBackground.Alpha);
     }
 
     [Theory]

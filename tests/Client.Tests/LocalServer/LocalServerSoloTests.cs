@@ -19,8 +19,13 @@ public sealed class LocalServerSoloTests : IDisposable
         ["collectPerLevel"] = new JsonArray("java.util.ArrayList", new JsonArray()),
     };
 
-    // The map's keys are written in the wire's member case: the row's own key names the player.
-    private static JsonNode Row(JsonNode? scores, string key) => scores!.AsObject().Select(p => p.Value!).Single(v => (string?)v["key"] == key);
+    // A map's keys are data and go out as they are: the player's key names his row.
+    private static JsonNode Row(JsonNode? scores, string key)
+    {
+        var row = scores!.AsObject()[key]!;
+        Assert.Equal(key, (string?)row["key"]);
+        return row;
+    }
 
     [Fact]
     public void A_day_gives_six_levels_and_a_tie_break_keeps_the_best_and_makes_the_next_game_wait()

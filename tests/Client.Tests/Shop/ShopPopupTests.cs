@@ -105,11 +105,14 @@ public sealed class ShopPopupTests : IDisposable
     }
 
     [Fact]
-    public void A_bought_card_pack_is_drawn_in_the_popup_and_the_first_press_after_the_draw_closes_it_and_shows_the_list_again()
+    public void A_bought_card_pack_is_drawn_in_the_popup_the_first_press_after_the_draw_closes_it_and_the_held_coins_then_count_up()
     {
         var ui = Screen();
         var popup = Open(ui, "InGameProduct.PackMixed");
         popup.ProductDisplayer!.Click();
+        // A coin card's gain, paid with the reply, is held in the bar through the draw.
+        ui.GoldBarDisplayer!.SetIfMoneyIncManually(true);
+        LocalPlayer.Current!.SetMoney(MoneyType.PRIMARY, 1500);
         ui.ShowCardRetrievalAnimation(new Dictionary<string, int> { ["Card.A"] = 2, ["Card.B"] = 1, ["Card.C"] = 1, ["Card.D"] = 3 });
         m_root.Frames(2);
         Assert.True(popup.IsRevealing);
@@ -125,10 +128,13 @@ public sealed class ShopPopupTests : IDisposable
         draw.OnPointerClick(null!);
         Assert.True(popup.ShouldCloseNow);
         m_root.Frames(2);
+        Assert.Equal("1,000", ui.GoldBarDisplayer.TxtMoney!.Value);
         Press();
         m_root.Frames(30);
         Assert.False(popup.GameObject.ActiveSelf);
         Assert.True(ui.ScrollRect.GameObject.ActiveSelf);
         Assert.False(KLUI.IsScreenBlocked);
+        for (int i = 0; i < 300; i++) m_root.Frame(0.015);
+        Assert.Equal("1,500", ui.GoldBarDisplayer.TxtMoney.Value);
     }
 }

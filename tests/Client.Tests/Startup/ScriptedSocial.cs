@@ -2,13 +2,22 @@ using Golf.Account;
 
 namespace Client.Tests.Startup;
 
-/// <summary>A social network SDK that answers as the test scripts it; answers may be held back and given later.</summary>
+/// <summary>A social network user as a test scripts him; the scripted SDK answers the Graph with him.</summary>
+public sealed record SocialNetworkUser(string ID, string? FirstName, string? LastName, string? Email, bool HasInstalledApp);
+
+/// <summary>
+/// A social network SDK that answers as the test scripts it: a login by scopes, then "/me" and the friend lists
+/// through the Graph as JSON. Answers may be held back and given later.
+/// </summary>
 public sealed class ScriptedSocialNetwork : ISocialNetwork
 {
     public bool IsAvailable { get; set; } = true;
     public bool IsInited { get; set; }
-    public SocialNetworkUser? User { get; set; }
     public string? AccessToken { get; set; }
+    public bool IsSdkLoggedIn => AccessToken is not null;
+
+    /// <summary>The user the session is for; set with a token for a session already open.</summary>
+    public SocialNetworkUser? User { get; set; }
 
     /// <summary>What the next login answers: the user it signs in (none: failure) and whether the player cancelled.</summary>
     public SocialNetworkUser? LoginUser { get; set; }
@@ -20,7 +29,14 @@ public sealed class ScriptedSocialNetwork : ISocialNetwork
 
     public int Logins { get; private set; }
     public int Logouts { get; private set; }
-    private Action<bool, bool>? m_pending;
+    private Action<string?, bool>? m_pending;
+
+    /// <summary>Opens a session for that user at once, as a device already logged in.</summary>
+    public ScriptedSocialNetwork LoggedInAs(SocialNetworkUser user)
+    {
+        (IsInited, User, AccessToken) = (true, user, LoginToken);
+        return this;
+    }
 
     public void Init(Action done)
     {
@@ -28,21 +44,26 @@ public sealed class ScriptedSocialNetwork : ISocialNetwork
         done();
     }
 
-    public void Login(Action<bool, bool> done)
+    public void LoginWithScopes(IReadOnlyList<string> scopes, bool publish, Action<string?, bool> done)
     {
         Logins++;
         m_pending = done;
         if (!HoldLogin) AnswerLogin();
     }
 
+    /// <summary>Answers the login held, or, when the SDK has not been asked yet (it is asked a frame after the game's login), the next one at once.</summary>
     public void AnswerLogin()
     {
         var done = m_pending;
         m_pending = null;
-        if (done is null) return;
+        if (done is null)
+        {
+            HoldLogin = false;
+            return;
+        }
         User = LoginCancelled ? null : LoginUser;
         AccessToken = User is null ? null : LoginToken;
-        done(User is not null, LoginCancelled);
+        done(AccessToken, LoginCancelled);
     }
 
     public void Logout()
@@ -57,20 +78,41 @@ public sealed class ScriptedSocialNetwork : ISocialNetwork
     /// <summary>The friends the next friends load brings (those who play, those who could be invited).</summary>
     public List<SocialNetworkUser> LoadedFriends { get; set; } = [];
     public List<SocialNetworkUser> LoadedInvitableFriends { get; set; } = [];
-    public IReadOnlyList<SocialNetworkUser> Friends { get; private set; } = [];
-    public IReadOnlyList<SocialNetworkUser> InvitableFriends { get; private set; } = [];
-    public bool IsAllFriendsLoaded { get; private set; }
-    public Action<bool>? PendingFriendsLoad { get; private set; }
 
-    /// <summary>Held until <see cref="AnswerFriends"/>.</summary>
-    public void LoadFriends(Action<bool> done) => PendingFriendsLoad = done;
+    /// <summary>The friend lists asked for and not answered yet (held until <see cref="AnswerFriends"/>).</summary>
+    public int PendingFriendsLoads => m_friendAnswers.Count;
+    private readonly List<(bool Installed, Action<SocialGraphAnswer> Done)> m_friendAnswers = [];
+
+    public void Graph(string method, string path, Action<SocialGraphAnswer>? done)
+    {
+        if (done is null) return;
+        if (path.StartsWith("/me/friends", StringComparison.Ordinal)) m_friendAnswers.Add((true, done));
+        else if (path.StartsWith("/me/invitable_friends", StringComparison.Ordinal)) m_friendAnswers.Add((false, done));
+        else if (path.StartsWith("/me?", StringComparison.Ordinal) && User is { } me) done(new SocialGraphAnswer(_json(me, withInstalled: false), null, false));
+        else done(SocialGraphAnswer.Failed);
+    }
 
     public void AnswerFriends()
     {
-        var done = PendingFriendsLoad;
-        PendingFriendsLoad = null;
-        (Friends, InvitableFriends, IsAllFriendsLoaded) = (LoadedFriends, LoadedInvitableFriends, true);
-        done?.Invoke(true);
+        var answers = m_friendAnswers.ToList();
+        m_friendAnswers.Clear();
+        foreach (var (installed, done) in answers)
+        {
+            var users = installed ? LoadedFriends : LoadedInvitableFriends;
+            done(new SocialGraphAnswer("{\"data\":[" + string.Join(",", users.Select(u => _json(u, withInstalled: true))) + "]}", null, false));
+        }
+    }
+
+    public void AppRequest(SocialAppRequest request, Action<SocialAppRequestAnswer?> done) => done(null);
+
+    private static string _json(SocialNetworkUser u, bool withInstalled)
+    {
+        var o = new System.Text.Json.Nodes.JsonObject { ["id"] = u.ID };
+        if (u.FirstName is not null) o["first_name"] = u.FirstName;
+        if (u.LastName is not null) o["last_name"] = u.LastName;
+        if (u.Email is not null) o["email"] = u.Email;
+        if (withInstalled && u.HasInstalledApp) o["installed"] = true;
+        return o.ToJsonString();
     }
 }
 

@@ -94,6 +94,7 @@ public sealed class SocialApp : IDisposable
     public void Dispose()
     {
         Engine.Log.MessageReceived -= _onLog;
+        Golf.Features.Friends.Social.Logout();
         App.Dispose();
     }
 }

@@ -41,8 +41,10 @@ public sealed class SocialStateEdgeTests
         Assert.Equal((StateNames.STATE_LINK_SOCIAL_NETWORK, (object?)CSocialNetworkType.FACEBOOK), (DisconnectedManager.RETURN_TO_STATE, DisconnectedManager.RETURN_TO_STATE_ARG));
 
         social.App.Server.DropAll();
-        Assert.True(social.App.PumpUntil(() => social.Sdk.Logins == 2, 20), string.Join(",", social.App.States));
+        // The link entered again joins the social login still running: no second one.
+        Assert.True(social.App.PumpUntil(() => social.App.States.Count(s => s == StateNames.STATE_LINK_SOCIAL_NETWORK) == 2, 20), string.Join(",", social.App.States));
         Assert.Equal([StateNames.STATE_GET_GAME_DATA, StateNames.STATE_LINK_SOCIAL_NETWORK], social.App.States.TakeLast(2));
+        Assert.Equal(1, social.Sdk.Logins);
         Assert.Equal(StateNames.STATE_LINK_SOCIAL_NETWORK, DisconnectedManager.RETURN_TO_STATE);
 
         social.Answer("LinkSocialNetworkIfUnlinked", _ => SocialApp.LinkReply(1, "fb1", exists: false));

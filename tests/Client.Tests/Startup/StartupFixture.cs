@@ -149,7 +149,6 @@ public sealed class StartupFixture : IDisposable
         Engine.Application.ResetForTests();
         Golf.Game.Levels.LevelLoaderRemote.BaseAddress = "";
         Golf.Game.Match.Local.OfflineSave.ResetForTests();
-        Golf.Game.Match.Local.OfflineReferee.ResetForTests();
         Golf.Features.Solo.SoloChallengeHelper.ResetForTests();
     }
 

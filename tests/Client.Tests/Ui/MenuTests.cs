@@ -9,9 +9,9 @@ namespace Client.Tests.Ui;
 public class MenuTests
 {
     /// <summary>The match screen (or the tournament room) with its menu, entered through its state.</summary>
-    private static MatchController Enter(UiFixture ui, string scene, MenuType type)
+    private static MatchController Enter(UiFixture ui, string scene, MenuType type, Func<string, bool>? playerHasTag = null)
     {
-        ui.AddScreen<MatchController>(scene, (c, _) => c.MenuField = MenuBuilder.Create(c.Transform, type));
+        ui.AddScreen<MatchController>(scene, (c, _) => c.MenuField = MenuBuilder.Create(c.Transform, type, playerHasTag));
         var state = new ProbeState<MatchController>("S" + scene, scene);
         ui.FSM.AddState(state);
         ui.FSM.ChangeState(state.Name);
@@ -38,8 +38,7 @@ public class MenuTests
     public void The_menu_type_and_the_players_tags_choose_the_buttons(MenuType type, bool hideLeave, MenuBtnType[] expected)
     {
         using var ui = new UiFixture();
-        UIServices.PlayerHasTag = tag => hideLeave && tag == Menu.M_HIDE_LEAVE_TAG;
-        var menu = Enter(ui, SceneNames.SCENE_GAME, type).Menu!;
+        var menu = Enter(ui, SceneNames.SCENE_GAME, type, tag => hideLeave && tag == Menu.M_HIDE_LEAVE_TAG).Menu!;
         Assert.Equal(expected, Types(menu));
         Assert.Equal(expected.Select((_, i) => "MenuButton" + i), menu.Buttons.Select(b => b.GameObject.Name));
 

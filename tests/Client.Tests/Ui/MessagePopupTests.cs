@@ -33,25 +33,32 @@ public class MessagePopupTests
     }
 
     [Fact]
-    public void A_message_asked_for_while_one_shows_ends_that_one_and_drops_the_new_text()
+    public void A_message_asked_for_while_one_shows_ends_that_one_and_takes_its_place_for_its_own_time()
     {
         using var ui = new UiFixture();
         var message = PopupBuilder.CreateMessagePopup(Popups.Layer());
         int hides = 0;
         message.SignalOnHide += () => hides++;
         message.Show("First", 3f, false);
-        ui.Runner.RunFor(0.5);
+        ui.Runner.RunFor(2.5);
 
         message.Show("Second", 3f, false);
         Assert.Equal(1, hides);
-        Assert.False(message.IsShowing);
-        Assert.False(message.GameObject.ActiveSelf);    // not left up, turning every later message away
-        Assert.Equal("First", message.TxtInfo!.Value);
-        Assert.Null(PopupManager.CurrPopup);
-
-        message.Show("Third", 3f, false);
         Assert.True(message.IsShowing);
+        Assert.Equal("Second", message.TxtInfo!.Value);
+        Assert.True(message.Transform.LocalPosition.Y > message.EndY + 100f);    // slides in again from the top
+        // The first message's rest would end 0.5 s from here: the second keeps its own three seconds.
+        ui.Runner.RunFor(3.2);
+        Assert.True(message.IsShowing);
+        ui.Runner.RunFor(0.4);
+        Assert.False(message.IsShowing);
+        Assert.Equal(2, hides);
+
+        message.ShowAdsBlocked("No ads", 0f, false);
+        message.Show("Third", 1f, false);                 // the ads-blocked look gives way with its text
+        Assert.Equal(3, hides);
         Assert.Equal("Third", message.TxtInfo.Value);
+        Assert.Equal(Color.White, message.TxtInfo.Color);
     }
 
     [Fact]

@@ -16,7 +16,6 @@ public sealed class ButtonTests
     public void The_lock_is_decided_from_the_player_level_and_the_button_still_clicks(int? level, bool locked)
     {
         using var f = new WidgetFixture();
-        WidgetHost.LocalPlayerLevel = () => level;
         var button = MakeButton(f);
         var badge = new GameObject("Badge");
         var txtLevel = UIFactory.CreateText("Lvl", f.Canvas.Transform, "", 30, Color.White);
@@ -25,6 +24,7 @@ public sealed class ButtonTests
         using (GameLoop.Require().DeferAwake())
         {
             btn = button.GameObject.AddComponent<BtnActionLocked>();
+            btn.PlayerLevel = () => level;
             btn.LockedGO = badge;
             btn.TxtLevel = txtLevel;
             btn.TxtLevelDesc = txtDesc;

@@ -45,6 +45,36 @@ public class ProgressWindowTests
         Assert.True(shot.Image.Count(40, 200, 500, 760, NotReached) > 800, "steps to come");
     }
 
+    [Fact]
+    public void After_a_match_that_reached_the_last_step_the_end_of_match_plays_its_celebration_coins_and_continue()
+    {
+        // Coloured confetti over the popup's plain sides in two frames of its fall, as the legend shows and while it waits.
+        static bool Bright((int R, int G, int B) p) => Math.Max(p.R, Math.Max(p.G, p.B)) > 120 && Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) > 60;
+        foreach (int frame in new[] { 420, 470 })
+        {
+            var shot = SceneShot.Take("EndOfMatchProgress" + frame, frame, "--scene", "EndOfMatchProgress");
+            Assert.Contains("[EndOfMatch] progress SHOW_LEGEND at frame", shot.Result.Stdout);
+            Assert.DoesNotContain("exception", shot.Log, StringComparison.OrdinalIgnoreCase);
+            int confetti = shot.Image.Count(30, 210, 120, 480, Bright) + shot.Image.Count(420, 280, 510, 480, Bright);
+            Assert.True(confetti > 40, $"frame {frame}: {confetti} confetti pixels");
+            Assert.True(shot.Image.Count(100, 280, 440, 320, Gold) > 800, $"frame {frame}: the title");
+        }
+        // The coins' notice in its smoke: the coin and amount, grey puffs below it.
+        var coins = SceneShot.Take("EndOfMatchProgressCoins", 535, "--scene", "EndOfMatchProgress");
+        Assert.Contains("[EndOfMatch] progress SHOW_GOLD at frame", coins.Result.Stdout);
+        int coin = coins.Image.Count(205, 615, 335, 665, Gold);
+        Assert.True(coin > 600, $"the coins' notice: {coin}");
+        // Pale grey over the slate panel, above and below the notice (clear of the games-left text it covers).
+        static bool Smoke((int R, int G, int B) p) => p.R > 100 && p.G > 110 && p.B > 130 && Math.Abs(p.R - p.G) < 40;
+        int smoke = coins.Image.Count(190, 555, 350, 590, Smoke) + coins.Image.Count(190, 668, 350, 720, Smoke);
+        Assert.True(smoke > 120, $"the smoke: {smoke}");
+
+        // The step's card revealed, the continue pressed: the end of the match goes on to its end.
+        var end = SceneShot.Take("EndOfMatchProgressEnd", 900, "--scene", "EndOfMatchProgress");
+        Assert.Contains("[EndOfMatch] card Card.Precision1 to 1 (1)", end.Result.Stdout);
+        Assert.Contains("[EndOfMatch] finished; waited VICTORIES_ANIM,PROGRESS_REWARDS", end.Result.Stdout);
+    }
+
     private static ImageResult Scene(string scene, string line)
     {
         var shot = SceneShot.Take(scene, 90, "--scene", scene);

@@ -126,6 +126,26 @@ public class FriendsWindowTests
         var decline = shot.Image.Up(N(m, 9) + 10, N(m, 10) + 10);
         Assert.True(decline.B > decline.R && decline.G < 140, $"decline {decline}");
         Assert.True(N(m, 5) > N(m, 9), "accept stands right of decline");
+        // The closed team's red badge on the logo's corner, the cross at the panel's top right.
+        var badge = Regex.Match(shot.Log, @"badge True (\d+) (\d+) (\d+) (\d+) cancel (\d+) (\d+) (\d+) (\d+)");
+        Assert.True(badge.Success, shot.Log);
+        var red = shot.Image.Up(N(badge, 1) + 6, N(badge, 2) + N(badge, 4) / 2);
+        Assert.True(red.R > 200 && red.G < 110, $"badge {red}");
+        Assert.True(N(badge, 5) > N(m, 5) && N(badge, 6) > N(m, 2) + N(m, 4), "the cross stands top right, above the logo");
+    }
+
+    [Fact]
+    public void Short_of_energy_the_invitation_offers_the_energy_product_between_the_course_and_the_buttons()
+    {
+        var shot = SceneShot.Take("FriendsInvitationEnergy", 100, "--scene", "FriendsInvitationEnergy");
+        var m = Regex.Match(shot.Log, @"\[Invitation\] shown True .* accept (\d+) (\d+) (\d+) (\d+) decline .* course (\d+) (\d+) (\d+) (\d+) energy True (\d+) (\d+) (\d+) (\d+)");
+        Assert.True(m.Success, shot.Log);
+        // World rectangles, y up.
+        int courseBottom = N(m, 6), energyTop = N(m, 10) + N(m, 12), energyBottom = N(m, 10), acceptTop = N(m, 2) + N(m, 4);
+        Assert.True(courseBottom >= energyTop && energyBottom >= acceptTop, $"course from {courseBottom}, energy {energyBottom}-{energyTop}, play up to {acceptTop}");
+        // The buy button's yellow at the row's right end.
+        var buy = shot.Image.Up(N(m, 9) + N(m, 11) - 60, N(m, 10) + N(m, 12) / 2);
+        Assert.True(buy.R > 200 && buy.G > 150 && buy.B < 120, $"buy {buy}");
     }
 
     [Fact]

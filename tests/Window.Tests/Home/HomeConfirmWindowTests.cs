@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json.Nodes;
 using Client.Tests.Net.FakeServer;
 
@@ -11,25 +10,12 @@ namespace Window.Tests.Home;
 /// </summary>
 public sealed class HomeConfirmWindowTests
 {
-    private const string GetGameData = "com.quorvel.zenith.server.event.connect.GetGameData";
     private const string Validate = "com.quorvel.zenith.server.event.purchase.ValidateStorePurchase";
     private const string Pack = "zenith_pack_promo_national_t4";
 
     private static FakeGameServer GameServer()
     {
-        var server = new FakeGameServer();
-        server.On("Auth", (c, _) =>
-        {
-            var session = FakeGameServer.SessionReply("User.player1", "token-abc");
-            session["user"] = new JsonObject
-            {
-                ["class"] = "com.quorvel.zenith.server.model.user.Player", ["key"] = "User.player1", ["golfNickname"] = "Putter", ["golfUID"] = 4242,
-                ["money"] = new JsonArray(1250, 40, 5), ["isRealUser"] = true,
-            };
-            c.Send("Auth", session);
-        });
-        server.On(GetGameData, (c, env) => c.Send(GetGameData,
-            new JsonObject { ["class"] = "com.quorvel.zenith.server.event.connect.dto.GetGameDataRetDTO" }, requestUID: (string?)env["requestUID"]));
+        var server = LiveStore.Server([1250, 40, 5], []);
         // The grant comes once the player is on Home.
         server.On(Validate, (c, env) =>
         {
@@ -50,11 +36,8 @@ public sealed class HomeConfirmWindowTests
     // A player past the tutorial, with the test store on and the national pack's purchase still unconfirmed.
     private static void Prepare(string data)
     {
-        File.WriteAllText(Path.Combine(data, "settings.json"), "{\"testPurchases\": true}");
+        LiveStore.PastTutorial(data, ",\"PurchasedPendingBallKey\":\"Ball.USA\"");
         File.WriteAllText(Path.Combine(data, "TestStorePurchases.json"), "{\"Purchases\":[{\"ProductID\":\"" + Pack + "\",\"TransactionID\":\"test-window-1\"}]}");
-        var name = "PlayerSave"u8.ToArray();
-        var json = Encoding.UTF8.GetBytes("{\"HasPlayedTuto\":true,\"HasSeenPlayerDailyChallenge\":true,\"HasConnectedWithSocialPlatform\":1,\"PurchasedPendingBallKey\":\"Ball.USA\"}");
-        File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"), [.. "QSAV"u8.ToArray(), 1, .. BitConverter.GetBytes((ushort)name.Length), .. name, .. BitConverter.GetBytes(json.Length), .. json]);
     }
 
     private static bool Green((int R, int G, int B) p) => p.G > 140 && p.R < 110 && p.B < 110;

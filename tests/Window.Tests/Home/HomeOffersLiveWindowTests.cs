@@ -1,5 +1,3 @@
-using System.Text;
-using System.Text.Json.Nodes;
 using Client.Tests.Net.FakeServer;
 
 namespace Window.Tests.Home;
@@ -7,35 +5,10 @@ namespace Window.Tests.Home;
 /// <summary>Home against the fake game server for a player the offers apply to, with the test store: the arrival's pack popup and the offer row.</summary>
 public sealed class HomeOffersLiveWindowTests
 {
-    private const string GetGameData = "com.quorvel.zenith.server.event.connect.GetGameData";
-
-    private static FakeGameServer GameServer(params string[] tags)
-    {
-        var server = new FakeGameServer();
-        server.On("Auth", (c, _) =>
-        {
-            var session = FakeGameServer.SessionReply("User.player1", "token-abc");
-            session["user"] = new JsonObject
-            {
-                ["class"] = "com.quorvel.zenith.server.model.user.Player", ["key"] = "User.player1", ["golfNickname"] = "Putter", ["golfUID"] = 4242,
-                ["money"] = new JsonArray(1250, 40, 5), ["isRealUser"] = true,
-                ["gameData"] = new JsonObject { ["tags"] = new JsonArray([.. tags.Select(t => (JsonNode)t)]) },
-            };
-            c.Send("Auth", session);
-        });
-        server.On(GetGameData, (c, env) => c.Send(GetGameData,
-            new JsonObject { ["class"] = "com.quorvel.zenith.server.event.connect.dto.GetGameDataRetDTO" }, requestUID: (string?)env["requestUID"]));
-        return server;
-    }
+    private static FakeGameServer GameServer(params string[] tags) => LiveStore.Server([1250, 40, 5], tags);
 
     // A player past the tutorial, with the test store on.
-    private static void Prepare(string data)
-    {
-        File.WriteAllText(Path.Combine(data, "settings.json"), "{\"testPurchases\": true}");
-        var name = "PlayerSave"u8.ToArray();
-        var json = Encoding.UTF8.GetBytes("{\"HasPlayedTuto\":true,\"HasSeenPlayerDailyChallenge\":true,\"HasConnectedWithSocialPlatform\":1}");
-        File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"), [.. "QSAV"u8.ToArray(), 1, .. BitConverter.GetBytes((ushort)name.Length), .. name, .. BitConverter.GetBytes(json.Length), .. json]);
-    }
+    private static void Prepare(string data) => LiveStore.PastTutorial(data);
 
     [Fact]
     public void A_tagged_player_arrives_on_home_under_the_packs_popup()

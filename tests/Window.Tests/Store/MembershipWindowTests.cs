@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Client.Tests.Net.FakeServer;
 using StbImageSharp;
 
@@ -7,28 +6,9 @@ namespace Window.Tests.Store;
 /// <summary>The membership offer at start-up for a new player tagged for it, against the fake game server, with the test store.</summary>
 public sealed class MembershipWindowTests
 {
-    private const string GetGameData = "com.quorvel.zenith.server.event.connect.GetGameData";
+    private static FakeGameServer GameServer() => LiveStore.Server([100, 10, 5], ["show_subscription"]);
 
-    private static FakeGameServer GameServer()
-    {
-        var server = new FakeGameServer();
-        server.On("Auth", (c, _) =>
-        {
-            var session = FakeGameServer.SessionReply("User.player1", "token-abc");
-            session["user"] = new JsonObject
-            {
-                ["class"] = "com.quorvel.zenith.server.model.user.Player", ["key"] = "User.player1", ["golfNickname"] = "Putter", ["golfUID"] = 4242,
-                ["money"] = new JsonArray(100, 10, 5), ["isRealUser"] = true,
-                ["gameData"] = new JsonObject { ["tags"] = new JsonArray("show_subscription") },
-            };
-            c.Send("Auth", session);
-        });
-        server.On(GetGameData, (c, env) => c.Send(GetGameData,
-            new JsonObject { ["class"] = "com.quorvel.zenith.server.event.connect.dto.GetGameDataRetDTO" }, requestUID: (string?)env["requestUID"]));
-        return server;
-    }
-
-    private static void TestPurchases(string data) => File.WriteAllText(Path.Combine(data, "settings.json"), "{\"testPurchases\": true}");
+    private static void TestPurchases(string data) => LiveStore.TestPurchases(data);
 
     [Fact]
     public void A_new_tagged_player_sees_the_membership_offer_before_the_tutorial()

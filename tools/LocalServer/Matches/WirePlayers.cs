@@ -98,7 +98,7 @@ internal static class WirePlayers
         {
             ["class"] = GameState.SERVER_CLASS_NAME,
             ["currentLevelIndex"] = game.CurrLevelIndex,
-            ["ballStates"] = System.Text.Json.JsonSerializer.SerializeToNode(balls, Quorvel.SocketHelper.SerialiseSettings),
+            ["ballStates"] = System.Text.Json.JsonSerializer.SerializeToNode(balls, ServerJson.Write),
             ["levels"] = levels,
         };
     }

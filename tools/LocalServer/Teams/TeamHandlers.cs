@@ -277,7 +277,7 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
 
     // --- the wire ---
 
-    private static JsonNode _node(object record) => JsonSerializer.SerializeToNode(record, record.GetType(), SocketHelper.SerialiseSettings)!;
+    private static JsonNode _node(object record) => JsonSerializer.SerializeToNode(record, record.GetType(), ServerJson.Write)!;
 
     private static JsonObject _summary(TeamRecord t) => (JsonObject)_node(new TeamSearchDTO
     {

@@ -19,6 +19,8 @@ public class CourseDisplayer : BaseGameDisplayer
     public Button? Btn;
     /// <summary>The card's face, tinted with the course colour.</summary>
     public Image? Face;
+    /// <summary>The inner panel under the title band; on a card without a title it takes the band too.</summary>
+    public Image? Shade;
     /// <summary>The badge of a running coins-doubling bonus.</summary>
     public Golf.Kit.TimedBonusDisplayer? TimedBonusDisplayer;
 
@@ -64,12 +66,22 @@ public class CourseDisplayer : BaseGameDisplayer
             TxtCourseName.GameObject.SetActive(true);
         }
         TitleContainer?.SetActive(named || IsInvitation);
+        _fitBody(named || IsInvitation);
         if (ImgFlag is not null)
         {
             var flag = named ? Sprites.TryGet(asCourse?.SpriteFlagPath) : null;
             ImgFlag.Sprite = flag;
             ImgFlag.GameObject.SetActive(flag is not null);
         }
+    }
+
+    // Without a title the band above the panel would stand empty.
+    private void _fitBody(bool titled)
+    {
+        if (Shade is null) return;
+        var corner = new System.Numerics.Vector2(-CourseWidgets.M_BODY_INSET, -(titled ? CourseWidgets.M_TITLE_BAND : CourseWidgets.M_BODY_INSET));
+        Shade.RectTransform.OffsetMax = corner;
+        if (CurrentBackground is not null) CurrentBackground.RectTransform.OffsetMax = corner;
     }
 
     public virtual void Clean()
@@ -83,7 +95,7 @@ public class CourseDisplayer : BaseGameDisplayer
     {
         Btn?.OnClick.RemoveListener(m_onClick);
         SignalOnValidClick = null;
-        (m_challenge, Btn, TxtCourseName, ImgFlag, TitleContainer, Face, TimedBonusDisplayer) = (null, null, null, null, null, null, null);
+        (m_challenge, Btn, TxtCourseName, ImgFlag, TitleContainer, Face, Shade, TimedBonusDisplayer) = (null, null, null, null, null, null, null, null);
         base.OnDestroy();
     }
 }

@@ -13,6 +13,8 @@ public static class CourseWidgets
     public static readonly Vector2 CardSize = new(640, 420);
     public static readonly Vector2 PlaySize = new(520, 170);
     private const int M_REWARD_ROWS = 4;
+    /// <summary>The card's frame around its inner panel, and the band above it that holds the title.</summary>
+    public const float M_BODY_INSET = 14f, M_TITLE_BAND = 110f;
 
     /// <summary>A card with the list of reward rows, or, <paramref name="singleReward"/>, the one jackpot row of the ladder's cards.</summary>
     public static CourseDisplayer CreateCard(Transform parent, bool singleReward = false)
@@ -23,10 +25,10 @@ public static class CourseWidgets
         card.Face = face;
         card.Btn = face.GameObject.AddComponent<Button>();
         card.Btn.TargetGraphic = face;
-        var shade = UIFactory.CreateImage("Shade", face.Transform, CourseArt.CARD, new Color(0, 0, 0, 0.18f));
-        UIFactory.Stretch(shade.RectTransform, 14, 14, 110, 14);
+        card.Shade = UIFactory.CreateImage("Shade", face.Transform, CourseArt.CARD, new Color(0, 0, 0, 0.18f));
+        UIFactory.Stretch(card.Shade.RectTransform, M_BODY_INSET, M_BODY_INSET, M_TITLE_BAND, M_BODY_INSET);
         card.CurrentBackground = UIFactory.CreateImage("Background", face.Transform, null, Color.White);
-        UIFactory.Stretch(card.CurrentBackground.RectTransform, 14, 14, 110, 14);
+        UIFactory.Stretch(card.CurrentBackground.RectTransform, M_BODY_INSET, M_BODY_INSET, M_TITLE_BAND, M_BODY_INSET);
         card.CurrentBackground.GameObject.SetActive(false);
 
         var title = UIFactory.CreateRect("TitleContainer", face.Transform, new Vector2(CardSize.X - 40, 90));

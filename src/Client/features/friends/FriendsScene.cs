@@ -61,6 +61,19 @@ public static class FriendsScene
         ui.FriendSearchDisplayer = BuildSearch(popups);
         ui.PopupPlayerChallenge = InvitationPopupBuilder.Build(popups, context);
         ui.FriendEnergyButtons = _energyButtons(content, GiftsPopupBuilder.Build(popups));
+        // Beside Back: the social player's invitation of every social friend who does not play.
+        ui.BtnInviteAllFBFriends = UIFactory.CreateButton("BtnInviteAllFBFriends", content, "", new Vector2(236, 120), SocialScreenBuilder.M_FACEBOOK_BLUE, UIPalette.Paper, 34);
+        UIFactory.AnchorAt((RectTransform)ui.BtnInviteAllFBFriends.Transform, new Vector2(0.5f, 0f), new Vector2(ROW_W / 2 - 118, 115), new Vector2(236, 120));
+        ui.TxtInviteAllFBFriends = ui.BtnInviteAllFBFriends.GetComponentInChildren<Text>(includeInactive: true);
+        if (ui.TxtInviteAllFBFriends is { } inviteAll)
+        {
+            inviteAll.ResizeTextForBestFit = true;
+            inviteAll.ResizeTextMinSize = 20;
+            inviteAll.ResizeTextMaxSize = 34;
+        }
+        ui.PopupAcceptPermissions = SocialPopupsBuilder.AcceptPermissions(popups);
+        ui.PopupConfirm = SocialScreenBuilder.CreateYesNoPopup(popups);
+        ui.PopupRateUs = context.RateUsPopup(popups);
     }
 
     // Ask, send and in-box over Back: each opens the gifts popup on its tab.

@@ -34,8 +34,16 @@ public sealed class FriendsUIController : UIControllerBase
     public event SignalOnFriendHandler? SignalOnChallengeFriend;
     public event SignalOnWatchGameHandler? SignalOnWatchGame;
 
-    public Text? TxtTitle, TxtPlayerID, TxtNumFriends, TxtNoFriends, TxtSearchFriends, TxtBack;
-    public Button? BtnBack, BtnSearchFriends;
+    public const string FACEBOOK_INVITE_TITLE = "Facebook.InviteTitle";
+
+    public Text? TxtTitle, TxtPlayerID, TxtNumFriends, TxtNoFriends, TxtSearchFriends, TxtBack, TxtInviteAllFBFriends;
+    public Button? BtnBack, BtnSearchFriends, BtnInviteAllFBFriends;
+    /// <summary>Asked by the state when a social player did not grant the friends permission.</summary>
+    public PopupAcceptPermissions? PopupAcceptPermissions;
+    /// <summary>The prompt to rate the game, shown by the state on entry when due.</summary>
+    public GamePopup? PopupRateUs;
+    /// <summary>Confirms an invitation of many friends with their number.</summary>
+    public PopupYesNo? PopupConfirm;
     public ScrollRect? ScrollContainer;
     public StackPool? StackPool;
     public float RowHeight = 180f, RowSpacing = 16f, PaddingTop = 12f, PaddingBottom = 12f;
@@ -101,6 +109,9 @@ public sealed class FriendsUIController : UIControllerBase
         FriendsText.Set(TxtNoFriends, Text(FRIENDS_NO_FRIENDS));
         FriendsText.Set(TxtSearchFriends, Text(FRIENDS_SEARCH));
         FriendsText.Set(TxtBack, Text("Default.Back"));
+        FriendsText.Set(TxtInviteAllFBFriends, Text(FACEBOOK_INVITE_TITLE));
+        BtnInviteAllFBFriends?.OnClick.AddListener(_onFbInviteAllFriends);
+        BtnInviteAllFBFriends?.GameObject.SetActive(false);
         TxtNoFriends?.GameObject.SetActive(false);
         ScrollContainer?.GameObject.SetActive(false);
         FriendSearchDisplayer?.GameObject.SetActive(false);
@@ -117,6 +128,7 @@ public sealed class FriendsUIController : UIControllerBase
         _checkSearchButton();
         _updateNumFriends();
         FriendEnergyButtons?.Init();
+        BtnInviteAllFBFriends?.GameObject.SetActive(me is { IsFacebookUser: true });
         if (m_model is { } model)
         {
             model.SignalOnAddFriend -= _onAddFriend;
@@ -436,7 +448,29 @@ public sealed class FriendsUIController : UIControllerBase
     }
 
     // A social friend who does not play is never listed here: a desktop has no invitation dialog to open.
-    private void _onFBInviteFriend(UserDTO friend) => UIServices.PlayClick();
+    private void _onFBInviteFriend(UserDTO friend)
+    {
+        UIServices.PlayClick();
+        Social.InviteFriends([friend], false, true);
+    }
+
+    // Every social friend who does not play, once the player has confirmed how many.
+    private void _onFbInviteAllFriends()
+    {
+        UIServices.PlayClick();
+        if (Social.User is not { } user || user.InvitableFriends.Count == 0) return;
+        var friends = user.InvitableFriends.Select(f => PlayerFriends.FromSocialUser(f)).ToList();
+        int batch = Math.Min(friends.Count, Social.FACEBOOK_INVITE_FRIENDS_LIMIT);
+        if (PopupConfirm is not { } confirm)
+        {
+            Social.InviteFriends(friends, false, false);
+            return;
+        }
+        confirm.Show(Text(FACEBOOK_INVITE_TITLE), PopupInviteFriends.ConfirmText(batch), Text("Default.Invite"), Text("Default.Cancel"), yes =>
+        {
+            if (yes) Social.InviteFriends(friends, false, false);
+        });
+    }
 
     /// <summary>A tap on a friend opens his card; a second tap on the same friend closes it.</summary>
     private void _onSelectPlayer(string? playerKey, long golfUID)
@@ -469,6 +503,7 @@ public sealed class FriendsUIController : UIControllerBase
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        BtnInviteAllFBFriends?.OnClick.RemoveAllListeners();
         if (m_model is not null)
         {
             m_model.SignalOnAddFriend -= _onAddFriend;

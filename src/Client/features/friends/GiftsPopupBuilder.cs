@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Golf.Game.Players;
 using Golf.Kit;
 using Quorvel;
 
@@ -9,6 +10,8 @@ namespace Golf.Features.Friends;
 public static class GiftsPopupBuilder
 {
     public const string ICN_GIFT = "friends/icn_gift";
+    public const string ROW_FRAME_1 = "friends/gift_row_1", ROW_FRAME_2 = "friends/gift_row_2";
+    public static readonly Vector2 M_ROW_SIZE = new(820, 170);
     private static readonly Vector2 Size = new(960, 1320);
 
     public static PopupGifts Build(RectTransform layer)
@@ -31,6 +34,10 @@ public static class GiftsPopupBuilder
             popup.TxtTitle.ResizeTextMaxSize = 58;
             popup.GiftsInBoxContainer = _inBox(panel);
             popup.FacebookContainer = ConnectPanel(panel, new Vector2(860, 860), new Vector2(0, -40));
+            popup.FriendsGiftContainer = _friendsList(panel);
+            var loading = PopupBuilder.CreateSpinner(panel, 160);
+            UIFactory.AnchorAt((RectTransform)loading.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(160, 160));
+            popup.LoadingObject = loading.GameObject;
             popup.BtnLeft = UIFactory.CreateButton("BtnLeft", panel, "", new Vector2(400, 120), UIPalette.Accent, UIPalette.Ink, 46);
             UIFactory.AnchorAt((RectTransform)popup.BtnLeft.Transform, new Vector2(0.5f, 0), new Vector2(-215, 40), new Vector2(400, 120));
             popup.TxtBtnLeft = popup.BtnLeft.GetComponentInChildren<Text>(includeInactive: true);
@@ -65,12 +72,96 @@ public static class GiftsPopupBuilder
         UIFactory.AnchorAt(gift.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(300, 300));
         inBox.TxtNoGiftDesc = UIFactory.CreateText("TxtNoGiftDesc", none, "", 46, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(760, 200));
         UIFactory.AnchorAt(inBox.TxtNoGiftDesc.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, -150), new Vector2(760, 200));
-        var grid = UIFactory.Stretch(UIFactory.CreateRect("Grid", root.Transform));
-        grid.GameObject.SetActive(false);
-        inBox.Grid = grid.GameObject;
+        var scroll = UIFactory.CreateScrollView("Grid", root.Transform, new Vector2(860, 860), background: Color.Clear);
+        UIFactory.Stretch((RectTransform)scroll.Transform);
+        scroll.MovementType = MovementType.Elastic;
+        scroll.GameObject.SetActive(false);
+        inBox.Grid = scroll.GameObject;
+        inBox.ScrollRect = scroll;
+        inBox.RowHeight = M_ROW_SIZE.Y;
+        var shadow = UIFactory.CreateImage("ImgDropShadow", root.Transform, "ui/panel", Color.Black.WithAlpha(0.35f), new Vector2(844, 14));
+        UIFactory.AnchorAt(shadow.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(844, 14));
+        shadow.RaycastTarget = false;
+        shadow.GameObject.SetActive(false);
+        inBox.ImgDropShadow = shadow.GameObject;
+        inBox.TemplateFriendsGiftDisplayer = BuildRow(root.Transform);
+        inBox.TemplateFriendsGiftDisplayer.GameObject.SetActive(false);
         inBox.TxtTitle = UIFactory.CreateText("TxtInBoxTitle", root.Transform, "", 40, UIPalette.Paper, TextAnchor.MiddleCenter, new Vector2(10, 10));
         inBox.TxtTitle.GameObject.SetActive(false);
         return inBox;
+    }
+
+    // Sending or asking: the social friends, two to a row, with the send or ask button below.
+    private static FriendsGiftContainer _friendsList(Transform panel)
+    {
+        var root = UIFactory.CreateRect("FriendsGiftContainer", panel, new Vector2(860, 860));
+        UIFactory.AnchorAt(root, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(860, 860));
+        FriendsGiftContainer container;
+        using (GameLoop.Require().DeferAwake())
+        {
+            container = root.GameObject.AddComponent<FriendsGiftContainer>();
+            container.FriendsScrollList = FriendsScrollListBuilder.Build(root, new Vector2(860, 860), Vector2.Zero, 2, Text(PopupGifts.GIFT_BTN_SEND_GIFTS));
+        }
+        root.GameObject.SetActive(false);
+        return container;
+    }
+
+    /// <summary>One in-box row: the friend's picture, name and mark, the gift icon, the button, the gain and the countdown part.</summary>
+    public static FriendGiftDisplayer BuildRow(Transform parent)
+    {
+        // Woken once every part is set.
+        using (GameLoop.Require().DeferAwake()) return _row(parent);
+    }
+
+    private static FriendGiftDisplayer _row(Transform parent)
+    {
+        _registerArt();
+        var size = M_ROW_SIZE;
+        var bg = UIFactory.CreateImage("FriendGiftDisplayer", parent, ROW_FRAME_1, Color.White, size);
+        var row = bg.GameObject.AddComponent<FriendGiftDisplayer>();
+        row.Background = bg;
+        (row.SpriteFrame1, row.SpriteFrame2) = (ROW_FRAME_1, ROW_FRAME_2);
+        var gift = UIFactory.Stretch(UIFactory.CreateRect("FriendGiftContainer", bg.Transform));
+        row.FriendGiftContainer = gift.GameObject;
+        const float picture = 130f;
+        row.PlayerImageDisplayer = PlayerWidgets.CreatePicture<PlayerImageDisplayer>(gift, picture);
+        UIFactory.AnchorAt((RectTransform)row.PlayerImageDisplayer.Transform, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(picture, picture));
+        var fb = UIFactory.CreateImage("FbIcon", gift, FriendsScene.ICN_SOCIAL, Color.White, new Vector2(44, 44), ImageType.Simple);
+        UIFactory.AnchorAt(fb.RectTransform, new Vector2(0, 0.5f), new Vector2(14, picture / 2 - 10), new Vector2(44, 44));
+        row.FbIcon = fb.GameObject;
+        row.TxtName = UIFactory.CreateText("TxtName", gift, "", 44, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(280, 70), FontStyle.Bold);
+        UIFactory.AnchorAt(row.TxtName.RectTransform, new Vector2(0, 0.5f), new Vector2(picture + 50, 0), new Vector2(280, 70));
+        row.TxtName.ResizeTextForBestFit = true;
+        row.TxtName.ResizeTextMinSize = 26;
+        row.TxtName.ResizeTextMaxSize = 44;
+        var icon = UIFactory.CreateImage("IcnGift", gift, ICN_GIFT, Color.White, new Vector2(96, 96), ImageType.Simple);
+        UIFactory.AnchorAt(icon.RectTransform, new Vector2(1, 0.5f), new Vector2(-262, 0), new Vector2(96, 96));
+        icon.GameObject.AddComponent<CanvasGroup>();
+        row.IcnGiftFade = icon.GameObject.AddComponent<FadingComponent>();
+        row.IcnGiftFade.FadingDuration = 0.25f;
+        row.IcnGiftFade.Enabled = false;
+        row.IcnGift = icon.GameObject;
+        row.BtnGetGift = UIFactory.CreateButton("BtnGetGift", gift, "", new Vector2(210, 110), UIPalette.Grass, UIPalette.Paper, 42);
+        UIFactory.AnchorAt((RectTransform)row.BtnGetGift.Transform, new Vector2(1, 0.5f), new Vector2(-28, 0), new Vector2(210, 110));
+        row.TxtBtnGetGift = row.BtnGetGift.GetComponentInChildren<Text>(includeInactive: true);
+        var gain = ProductTilesBuilder.CreateGain(gift);
+        UIFactory.AnchorAt((RectTransform)gain.Transform, new Vector2(1, 0.5f), new Vector2(-200, 10), new Vector2(240, 80));
+        row.GetCoinsAnimations.Add(gain);
+        row.FriendGiftPending = _pending(bg.Transform);
+        return row;
+    }
+
+    // The countdown to the next hourly bonus; the in-box leaves it hidden.
+    private static FriendGiftPending _pending(Transform parent)
+    {
+        var root = UIFactory.Stretch(UIFactory.CreateRect("FriendGiftPending", parent));
+        var pending = root.GameObject.AddComponent<FriendGiftPending>();
+        pending.TxtName = UIFactory.CreateText("TxtName", root, "", 40, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(300, 60), FontStyle.Bold);
+        UIFactory.AnchorAt(pending.TxtName.RectTransform, new Vector2(0, 0.5f), new Vector2(180, 28), new Vector2(300, 60));
+        pending.TxtTimeRemaining = UIFactory.CreateText("TxtTimeRemaining", root, "", 36, UIPalette.Accent, TextAnchor.MiddleLeft, new Vector2(300, 50));
+        UIFactory.AnchorAt(pending.TxtTimeRemaining.RectTransform, new Vector2(0, 0.5f), new Vector2(180, -30), new Vector2(300, 50));
+        root.GameObject.SetActive(false);
+        return pending;
     }
 
     /// <summary>The connect panel: the button (or, where the social network is not available, the line that says so) and five advantages.</summary>
@@ -106,9 +197,16 @@ public static class GiftsPopupBuilder
         return panel;
     }
 
+    private static string Text(string key) => Viz.Localise?.Get(key) ?? key;
+
     private static void _registerArt()
     {
         HomeArt.Register();
+        if (!Sprites.Contains(ROW_FRAME_1))
+        {
+            SpriteArt.RoundedRect(ROW_FRAME_1, 64, 64, 20, UIPalette.Panel, border: 24);
+            SpriteArt.RoundedRect(ROW_FRAME_2, 64, 64, 20, UIPalette.PanelLight, border: 24);
+        }
         if (Sprites.Contains(ICN_GIFT)) return;
         // A gift box: a red box, its lid and a gold ribbon.
         SpriteArt.Draw(ICN_GIFT, 120, 120, c =>

@@ -52,6 +52,7 @@ public static class InvitationPopupBuilder
             popup.BtnAccept = UIFactory.CreateButton("BtnAccept", panel, "", new Vector2(390, 130), UIPalette.Grass, UIPalette.Paper, 48);
             UIFactory.AnchorAt((RectTransform)popup.BtnAccept.Transform, new Vector2(0.5f, 0), new Vector2(210, 50), new Vector2(390, 130));
             popup.TxtAccept = popup.BtnAccept.GetComponentInChildren<Text>(includeInactive: true);
+            popup.BtnCancel = _cancel(panel);
             var energyPlace = UIFactory.CreateRect("EnergyContainer", panel, new Vector2(820, M_ENERGY_H));
             UIFactory.AnchorAt(energyPlace, new Vector2(0.5f, 0), new Vector2(0, M_COURSE_Y), new Vector2(820, M_ENERGY_H));
             popup.EnergyOptions = context.EnergyOptions(energyPlace);
@@ -68,11 +69,20 @@ public static class InvitationPopupBuilder
         if (popup.CourseContainer?.Transform is RectTransform course) course.AnchoredPosition = new Vector2(0, M_COURSE_Y + extra);
     }
 
+    // The cross in the panel's top right corner.
+    private static Button _cancel(Transform parent)
+    {
+        var cancel = UIFactory.CreateButton("BtnCancel", parent, "X", new Vector2(96, 96), UIPalette.PanelLight, UIPalette.Paper, UIPalette.SmallSize);
+        UIFactory.AnchorAt((RectTransform)cancel.Transform, new Vector2(1, 1), new Vector2(-24, -24), new Vector2(96, 96));
+        return cancel;
+    }
+
     // The panel's title line: who invites, shrunk to fit a long name.
     private static Text _title(Transform parent)
     {
-        var title = UIFactory.CreateText("TxtTitle", parent, "", 58, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(840, 100), FontStyle.Bold);
-        UIFactory.AnchorAt(title.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(840, 100));
+        // Clear of the cross in the corner.
+        var title = UIFactory.CreateText("TxtTitle", parent, "", 58, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(660, 100), FontStyle.Bold);
+        UIFactory.AnchorAt(title.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(660, 100));
         title.ResizeTextForBestFit = true;
         title.ResizeTextMinSize = 32;
         title.ResizeTextMaxSize = 58;
@@ -91,6 +101,9 @@ public static class InvitationPopupBuilder
         UIFactory.AnchorAt(card.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 210), new Vector2(820, 260));
         team.TeamIcon = TeamIconDisplayer.Create(card.Transform, "TeamIcon", 200);
         UIFactory.AnchorAt((RectTransform)team.TeamIcon.Transform, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(200, 200));
+        // The status badge sits on the logo's lower right corner.
+        team.TeamStatus = TeamStatusDisplayer.Create(card.Transform, "TeamStatusDisplayer", 72);
+        UIFactory.AnchorAt((RectTransform)team.TeamStatus.Transform, new Vector2(0, 0.5f), new Vector2(172, -66), new Vector2(72, 72));
         team.TxtTeamName = UIFactory.CreateText("TxtTeamName", card.Transform, "", 52, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(520, 90), FontStyle.Bold);
         UIFactory.AnchorAt(team.TxtTeamName.RectTransform, new Vector2(0, 0.5f), new Vector2(270, 40), new Vector2(520, 90));
         team.TxtTeamName.ResizeTextForBestFit = true;
@@ -104,6 +117,7 @@ public static class InvitationPopupBuilder
         team.BtnAccept = UIFactory.CreateButton("BtnAccept", root, "", new Vector2(390, 130), UIPalette.Grass, UIPalette.Paper, 48);
         UIFactory.AnchorAt((RectTransform)team.BtnAccept.Transform, new Vector2(0.5f, 0), new Vector2(210, 50), new Vector2(390, 130));
         team.TxtAccept = team.BtnAccept.GetComponentInChildren<Text>(includeInactive: true);
+        team.BtnCancel = _cancel(root);
         root.GameObject.SetActive(false);
         return team;
     }

@@ -245,16 +245,19 @@ public class PlayerFriends
         _sort();
     }
 
-    private static UserDTO _fromSocialUser(SocialNetworkUser user) => new()
+    /// <summary>A social user as the game's user: his name, social id and picture.</summary>
+    public static UserDTO FromSocialUser(SocialUser user) => _fromSocialUser(user);
+
+    private static UserDTO _fromSocialUser(SocialUser user) => new()
     {
         GolfNickname = string.Join(" ", new[] { user.FirstName, user.LastName }.Where(s => !string.IsNullOrEmpty(s))),
         FacebookID = user.ID,
-        ImageURL = StartupServices.Social.GetImageURL(user.ID, FacebookProfileImageSize.normal),
+        ImageURL = user.GetImageURL(FacebookProfileImageSize.normal),
         HasInstalledApp = user.HasInstalledApp,
         IsSocialFriend = true,
     };
 
-    private bool _addSocialFriendsOnServer(List<SocialNetworkUser>? friendsToAdd)
+    private bool _addSocialFriendsOnServer(List<SocialUser>? friendsToAdd)
     {
         var player = m_player();
         if (friendsToAdd is null && (Social.User is not { HasFriends: true } || player is null || player.HasSentSocialFriendsToServer)) return false;

@@ -7,9 +7,10 @@ using Quorvel;
 namespace Golf.Features.Friends;
 
 /// <summary>
-/// The gifts popup: the in-box of friends' energy gifts and asks on the left tab, sending or asking energy on the
-/// right. A player not linked to the social network gets the connect panel on the right (on a desktop, with the
-/// line that says the social network is not available). Only the close button closes it.
+/// The gifts popup: the in-box of friends' energy gifts and asks on the left tab (after the loading indicator while a
+/// social player's requests load), sending or asking energy to chosen social friends on the right. A player not
+/// linked to the social network gets the connect panel on the right (on a desktop, with the line that says the
+/// social network is not available). Only the close button closes it.
 /// </summary>
 public sealed class PopupGifts : GamePopup
 {
@@ -29,6 +30,9 @@ public sealed class PopupGifts : GamePopup
     public Button? BtnClose, BtnLeft, BtnRight;
     public FacebookConnectDisplayer? FacebookContainer;
     public GiftsInBoxContainer? GiftsInBoxContainer;
+    public FriendsGiftContainer? FriendsGiftContainer;
+    /// <summary>Shown while a social player's received requests load.</summary>
+    public GameObject? LoadingObject;
 
     [NotCopied] public Func<Player?> Me = () => LocalPlayer.Current;
 
@@ -46,6 +50,9 @@ public sealed class PopupGifts : GamePopup
         base.Awake();
         FacebookContainer?.GameObject.SetActive(false);
         GiftsInBoxContainer?.GameObject.SetActive(false);
+        FriendsGiftContainer?.GameObject.SetActive(false);
+        LoadingObject?.SetActive(false);
+        if (GiftsInBoxContainer is { } inBox) inBox.SignalOnTitleChanged += _onInBoxTitle;
         FacebookContainer?.Init(LinkToSocialLocationType.POPUP_GIFT);
         BtnClose?.OnClick.RemoveAllListeners();
         BtnClose?.OnClick.AddListener(_onClose);
@@ -105,12 +112,27 @@ public sealed class PopupGifts : GamePopup
 
     private void _showGiftsInBox()
     {
+        if (Me() is not { } me || m_isDestroyed) return;
         FriendsText.Set(TxtBtnRight, Text(GIFT_BTN_SEND_GIFTS));
+        Social.SignalOnRequestsLoaded -= _showGiftsInBox;
+        // A social player's requests may still be on their way: the in-box waits for them.
+        if (me.IsFacebookUser && Social.GetRequestLoadedStatus != FriendLoadingStatus.LOADED)
+        {
+            LoadingObject?.SetActive(true);
+            Social.SignalOnRequestsLoaded += _showGiftsInBox;
+            return;
+        }
+        LoadingObject?.SetActive(false);
         GiftsInBoxContainer?.Init();
-        FriendsText.Set(TxtTitle, GiftsInBoxContainer?.TxtTitle?.Value ?? "");
+        _onInBoxTitle();
         BtnLeft?.GameObject.SetActive(true);
         BtnRight?.GameObject.SetActive(true);
         GiftsInBoxContainer?.GameObject.SetActive(true);
+    }
+
+    private void _onInBoxTitle()
+    {
+        if (m_currentGiftType == EnumGiftContainer.GiftsInBox) FriendsText.Set(TxtTitle, GiftsInBoxContainer?.TxtTitle?.Value ?? "");
     }
 
     private void _showAskGifts() => _showFriendsTab(GIFT_BTN_ASK_FOR_GIFTS, GIFT_TITLE_ASK_GIFTS, GIFT_ASK_FOR_GIFTS);
@@ -125,13 +147,24 @@ public sealed class PopupGifts : GamePopup
         FriendsText.Set(ToggleRight?.TxtToggle, Text(tab));
         BtnRight?.GameObject.SetActive(true);
         BtnLeft?.GameObject.SetActive(false);
-        FacebookContainer?.GameObject.SetActive(true);
+        if (Me() is { IsFacebookUser: true } && FriendsGiftContainer is { } friends)
+        {
+            // The list's own button sends: a second one beside it would do nothing.
+            BtnRight?.GameObject.SetActive(false);
+            friends.GameObject.SetActive(true);
+            friends.Init(m_currentGiftType);
+        }
+        else FacebookContainer?.GameObject.SetActive(true);
     }
 
     private void _cleanAll()
     {
+        Social.SignalOnRequestsLoaded -= _showGiftsInBox;
+        LoadingObject?.SetActive(false);
         GiftsInBoxContainer?.Clean();
         GiftsInBoxContainer?.GameObject.SetActive(false);
+        FriendsGiftContainer?.Clean();
+        FriendsGiftContainer?.GameObject.SetActive(false);
         FacebookContainer?.GameObject.SetActive(false);
     }
 
@@ -190,6 +223,8 @@ public sealed class PopupGifts : GamePopup
 
     protected override void OnDestroy()
     {
+        Social.SignalOnRequestsLoaded -= _showGiftsInBox;
+        if (GiftsInBoxContainer is { } inBox) inBox.SignalOnTitleChanged -= _onInBoxTitle;
         BtnClose?.OnClick.RemoveAllListeners();
         ToggleLeft?.Btn?.OnClick.RemoveAllListeners();
         ToggleRight?.Btn?.OnClick.RemoveAllListeners();

@@ -23,7 +23,7 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
     public const float M_LEFT_MESSAGE_S = 2f;
 
     public Text? TxtTitle, TxtCourse, TxtFee, TxtEnergy, TxtAccept, TxtDecline;
-    public Button? BtnAccept, BtnDecline;
+    public Button? BtnAccept, BtnDecline, BtnCancel;
     public PlayerImageDisplayer? PlayerImage;
     public GameObject? CourseContainer;
     public Image? ImgFee;
@@ -128,6 +128,8 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
         BtnDecline?.OnClick.AddListener(_onDecline);
         BtnAccept?.OnClick.RemoveAllListeners();
         BtnAccept?.OnClick.AddListener(_onAccept);
+        BtnCancel?.OnClick.RemoveAllListeners();
+        BtnCancel?.OnClick.AddListener(_onCancel);
         if (BtnAccept is not null) BtnAccept.Interactable = true;
     }
 
@@ -158,8 +160,8 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
 
     private void _onHasGetEnergy()
     {
+        // The refill's own screen block ended with its answer; other blocks are not this popup's to lift.
         if (EnergyOptions is { IsPlayingAnimation: true } || m_invite?.Challenge is not { } course) return;
-        KLUI.IsScreenBlocked = false;
         _initNoEnergyDisplayers(course);
         _showPrice(course);
     }
@@ -185,6 +187,13 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
         _respond(false);
     }
 
+    // The cross answers as decline does.
+    private void _onCancel()
+    {
+        BtnCancel?.OnClick.RemoveAllListeners();
+        _onDecline();
+    }
+
     private void _onAccept()
     {
         UIServices.PlayClick();
@@ -201,11 +210,13 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
 
     /// <summary>
     /// Short of money: the shop keeps the invitation open while the player buys what is missing, and brings it up
-    /// again once a purchase lands. Without a shop, decline stays the way out.
+    /// again once a purchase lands. Without a shop, or in a match, decline stays the way out.
     /// </summary>
     private void _toShop(GameInviteDTO invite, ShopProductType section, long moneyNeed)
     {
         if (Viz.FSM is not { } fsm || fsm.GetState(StateNames.STATE_SHOP) is not Golf.Kit.IShopInvitation shop) return;
+        // The shop would walk out of the match under way (a solo challenge): decline stays the way out there.
+        if (Me()?.CurrGame is not null) return;
         if (Viz.Scene?.CurrSceneName == SceneNames.SCENE_SHOP)
         {
             shop.AcceptInvitationOnShop(invite);
@@ -314,6 +325,7 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
         (m_hasAnswered, m_isAccepting) = (false, false);
         BtnAccept?.OnClick.RemoveAllListeners();
         BtnDecline?.OnClick.RemoveAllListeners();
+        BtnCancel?.OnClick.RemoveAllListeners();
         PlayerImage?.Clean();
         if (EnergyOptions is { } options)
         {

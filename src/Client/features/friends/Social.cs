@@ -3,78 +3,238 @@ using Golf.Wire;
 
 namespace Golf.Features.Friends;
 
-/// <summary>The social network's signed-in user.</summary>
-public sealed class SocialUser(SocialNetworkUser user)
+/// <summary>A user of the social network, the player or a friend, as the Graph answers describe him.</summary>
+public sealed class SocialUser(bool isMain)
 {
-    public string ID => user.ID;
-    public string? FirstName => user.FirstName;
-    public string? LastName => user.LastName;
-    public string? Email => user.Email;
-    public bool HasInstalledApp => user.HasInstalledApp;
+    public string ID { get; private set; } = "";
+    public string? FirstName { get; private set; }
+    public string? LastName { get; private set; }
+    public string? Username { get; private set; }
+    public string? Name { get; private set; }
+    public string? Email { get; private set; }
+    public bool HasInstalledApp { get; internal set; } = isMain;
 
-    /// <summary>The friends who play the game, as last loaded.</summary>
-    public IReadOnlyList<SocialNetworkUser> Friends => StartupServices.Social.Friends;
+    private string? m_imageURL;
+    internal List<SocialUser>? m_friends, m_invitableFriends;
 
-    /// <summary>The friends who could be invited, as last loaded.</summary>
-    public IReadOnlyList<SocialNetworkUser> InvitableFriends => StartupServices.Social.InvitableFriends;
+    /// <summary>The friends who play the game; empty until loaded.</summary>
+    public IReadOnlyList<SocialUser> Friends => m_friends ?? [];
+
+    /// <summary>The friends who could be invited; empty until loaded.</summary>
+    public IReadOnlyList<SocialUser> InvitableFriends => m_invitableFriends ?? [];
 
     public bool HasFriends => Friends.Count > 0 || InvitableFriends.Count > 0;
 
-    /// <summary>The address of the profile picture at that size.</summary>
-    public string? GetImageURL(FacebookProfileImageSize size) => StartupServices.Social.GetImageURL(ID, size);
+    /// <summary>Fills the user from a Graph object; "installed" counts by its presence alone.</summary>
+    public void FromDictionary(IDictionary<string, object?>? dico)
+    {
+        if (dico is null) return;
+        string? Get(string key) => dico.TryGetValue(key, out var v) ? v as string : null;
+        ID = Get("id") ?? "";
+        FirstName = Get("first_name");
+        LastName = Get("last_name");
+        Username = Get("username");
+        Name = Get("name");
+        Email = Get("email");
+        if (dico.TryGetValue("picture", out var picture) && picture is IDictionary<string, object?> p
+            && p.TryGetValue("data", out var data) && data is IDictionary<string, object?> d && d.TryGetValue("url", out var url))
+            m_imageURL = url as string;
+        HasInstalledApp = dico.ContainsKey("installed");
+    }
+
+    /// <summary>The picture the friends answer gave, else the Graph host's picture of the user at that size.</summary>
+    public string? GetImageURL(FacebookProfileImageSize size) => m_imageURL ?? StartupServices.Social.GetImageURL(ID, size);
+
+    public void Destroy()
+    {
+        m_friends = m_invitableFriends = null;
+        m_imageURL = null;
+    }
+
+    public override string ToString() => $"[SocialUser ID: {ID}, Username: {Username}, name: {Name}, hasInstalledApp: {HasInstalledApp}]";
 }
 
 /// <summary>
-/// The social network (Facebook) as the game uses it, over the SDK the platform gives
-/// (<see cref="StartupServices.Social"/>; a desktop has none).
+/// The social network (Facebook) as the game uses it, through the SDK wrapper <see cref="FacebookUtil"/> over the SDK
+/// the platform gives (<see cref="StartupServices.Social"/>; a desktop has none, so every request fails at once).
 /// </summary>
 public static class Social
 {
+    public const string ME_FIELDS = "id,name,first_name,last_name";
+    public const string FRIENDS_FIELDS = "id,name,first_name,last_name,installed,picture";
+
+    /// <summary>The permissions asked at login; no e-mail: nothing uses it.</summary>
+    public static readonly IReadOnlyList<string> FB_SCOPES = [SocialPermissionsManager.SCOPE_USER_FRIENDS];
+
     private static ISocialNetwork Sdk => StartupServices.Social;
+
+    private static SocialUser? s_user;
+    private static bool s_isLoggingIn, s_areFriendsLoaded, s_areInvitableFriendsLoaded;
+    private static Action<bool, bool>? s_onLogin;
 
     /// <summary>The SDK works on this device.</summary>
     public static bool IsAvailable => Sdk.IsAvailable;
 
     public static bool IsInited => Sdk.IsInited;
 
-    /// <summary>Logged in, with the user's data.</summary>
-    public static bool IsLoggedIn => Sdk.IsInited && Sdk.User is not null;
+    /// <summary>The SDK has a session and the user's profile is loaded.</summary>
+    public static bool IsLoggedIn => Sdk.IsSdkLoggedIn && s_user is not null;
 
-    public static SocialUser? User => Sdk.User is { } user ? new SocialUser(user) : null;
+    public static SocialUser? User => s_user;
 
     /// <summary>The user's id; empty without a user.</summary>
-    public static string UserID => Sdk.User?.ID ?? "";
+    public static string UserID => s_user?.ID ?? "";
 
     /// <summary>The session's token; a secret, never logged or shown.</summary>
     public static string? AccessToken => Sdk.AccessToken;
 
-    public static void Init(Action done) => Sdk.Init(done);
+    public static void Init(Action done)
+    {
+        var util = Util;
+        void OnInit()
+        {
+            util.SignalOnInit -= OnInit;
+            done();
+        }
+        util.SignalOnInit += OnInit;
+        util.Init();
+    }
 
-    /// <summary>Logs in; <paramref name="done"/> gets success and whether the player cancelled. At once when logged in already.</summary>
-    public static void Login(Action<bool, bool> done)
+    /// <summary>
+    /// Logs in (the SDK's login with <see cref="FB_SCOPES"/> unless it has a session, then the profile);
+    /// <paramref name="onLogin"/> gets success and whether the player cancelled. At once when logged in already; a
+    /// call while one runs starts nothing and gets that login's answer.
+    /// </summary>
+    public static void Login(Action<bool, bool>? onLogin)
     {
         if (IsLoggedIn)
         {
-            done(true, false);
+            onLogin?.Invoke(true, false);
             return;
         }
-        Sdk.Login(done);
+        // A caller while a login runs gets that login's answer: left unanswered, a state entered again would wait for good.
+        s_onLogin += onLogin;
+        if (s_isLoggingIn) return;
+        s_isLoggingIn = true;
+        var util = Util;
+        if (util.IsLoggedIn)
+        {
+            _loadProfile();
+            return;
+        }
+        util.SignalOnLogin -= _onSdkLogin;
+        util.SignalOnLogin += _onSdkLogin;
+        util.Login([.. FB_SCOPES]);
     }
 
-    /// <summary>Both friend lists are loaded for the current user.</summary>
-    public static bool IsAllFriendsLoaded => Sdk.IsAllFriendsLoaded;
+    private static void _onSdkLogin(bool success, bool didCancel)
+    {
+        Util.SignalOnLogin -= _onSdkLogin;
+        if (Util.IsLoggedIn) _loadProfile();
+        else _endLogin(false, didCancel);
+    }
 
-    /// <summary>Raised with success when a friends load has answered.</summary>
+    private static void _loadProfile()
+    {
+        var util = Util;
+        util.SignalOnUserData -= _onUserData;
+        util.SignalOnUserData += _onUserData;
+        util.GetUserData(ME_FIELDS);
+    }
+
+    private static void _onUserData(IDictionary<string, object?>? dict)
+    {
+        Util.SignalOnUserData -= _onUserData;
+        var user = new SocialUser(true);
+        user.FromDictionary(dict);
+        // A profile without an id is no profile: never a made-up user.
+        if (user.ID.Length == 0)
+        {
+            _endLogin(false, false);
+            return;
+        }
+        s_user = user;
+        LoadPendingRequests(user.ID);
+        _endLogin(true, false);
+    }
+
+    private static void _endLogin(bool success, bool didCancel)
+    {
+        var done = s_onLogin;
+        s_onLogin = null;
+        if (!success) Logout();
+        s_isLoggingIn = false;
+        done?.Invoke(success, didCancel);
+    }
+
+    /// <summary>Both friend lists have answered for the current user.</summary>
+    public static bool IsAllFriendsLoaded => s_areFriendsLoaded && s_areInvitableFriendsLoaded;
+
+    /// <summary>Raised with success when both friend lists have answered.</summary>
     public static event Action<bool>? SignalOnFriendsLoaded;
 
-    /// <summary>Loads the user's friends; <see cref="SignalOnFriendsLoaded"/> when they have come.</summary>
-    public static void LoadFriends() => Sdk.LoadFriends(ok => SignalOnFriendsLoaded?.Invoke(ok));
+    /// <summary>Loads the user's friends once per login; <see cref="SignalOnFriendsLoaded"/> when both lists have come.</summary>
+    public static void LoadFriends()
+    {
+        if (s_user is not { } user || user.m_friends is not null || user.m_invitableFriends is not null) return;
+        var util = Util;
+        util.SignalOnFriends -= _onFriends;
+        util.SignalOnFriends += _onFriends;
+        util.SignalOnInvitableFriends -= _onInvitableFriends;
+        util.SignalOnInvitableFriends += _onInvitableFriends;
+        var asked = user;
+        s_friendsFor = asked;
+        util.GetFriends(FRIENDS_FIELDS);
+        util.GetInvitableFriends(FRIENDS_FIELDS);
+    }
+
+    private static SocialUser? s_friendsFor;
+
+    private static void _onFriends(IList<object?>? list)
+    {
+        Util.SignalOnFriends -= _onFriends;
+        if (_friendsList(list, installed: true) is null) return;
+        s_areFriendsLoaded = true;
+        _checkFriendsLoaded();
+    }
+
+    private static void _onInvitableFriends(IList<object?>? list)
+    {
+        Util.SignalOnInvitableFriends -= _onInvitableFriends;
+        if (_friendsList(list, installed: false) is null) return;
+        s_areInvitableFriendsLoaded = true;
+        _checkFriendsLoaded();
+    }
+
+    // A failed answer still counts as answered, with no friend; one for a user who logged out is dropped.
+    private static List<SocialUser>? _friendsList(IList<object?>? list, bool installed)
+    {
+        if (s_user is not { } user || !ReferenceEquals(user, s_friendsFor)) return null;
+        var friends = installed ? user.m_friends ??= [] : user.m_invitableFriends ??= [];
+        foreach (var entry in list ?? [])
+        {
+            var friend = new SocialUser(false);
+            friend.FromDictionary(entry as IDictionary<string, object?>);
+            if (friend.ID.Length == 0) continue;
+            if (installed) friend.HasInstalledApp = true;
+            friends.Add(friend);
+        }
+        return friends;
+    }
+
+    private static void _checkFriendsLoaded()
+    {
+        if (IsAllFriendsLoaded) SignalOnFriendsLoaded?.Invoke(true);
+    }
 
     /// <summary>The permissions granted to the app, as last loaded (a logout keeps them).</summary>
     public static SocialPermissionsManager PermissionsManager { get; } = new();
 
     /// <summary>Raised when a permissions load answered: true when it listed any.</summary>
     public static event Action<bool>? SignalOnPermissionsLoaded;
+
+    /// <summary>Raised when a revocation of the permissions answered, with its success.</summary>
+    public static event Action<bool>? SignalOnPermissionsDeleted;
 
     /// <summary>Loads the permissions the user granted; answered at once when loaded already.</summary>
     public static void LoadPermissions()
@@ -101,11 +261,32 @@ public static class Social
         SignalOnPermissionsLoaded?.Invoke(any);
     }
 
+    /// <summary>Revokes every permission of the app (the next login asks them anew); <see cref="SignalOnPermissionsDeleted"/> answers.</summary>
+    public static void DeletePermissions()
+    {
+        var util = Util;
+        util.SignalOnDeletePermissions -= _onPermissionsDeleted;
+        util.SignalOnDeletePermissions += _onPermissionsDeleted;
+        util.DeletePermissions();
+    }
+
+    private static void _onPermissionsDeleted(bool success)
+    {
+        Util.SignalOnDeletePermissions -= _onPermissionsDeleted;
+        if (success) PermissionsManager.Clear();
+        SignalOnPermissionsDeleted?.Invoke(success);
+    }
+
     /// <summary>Logs out and drops the user's data and received requests.</summary>
     public static void Logout()
     {
         if (s_util is { } util && util) util.Logout();
         else Sdk.Logout();
+        s_user?.Destroy();
+        s_user = s_friendsFor = null;
+        s_areFriendsLoaded = s_areInvitableFriendsLoaded = false;
+        s_isLoggingIn = false;
+        s_onLogin = null;
         s_pending.Clear();
         s_requestsFor = null;
     }

@@ -11,7 +11,8 @@ namespace Golf.Features.Friends;
 /// <summary>
 /// "Friends": makes sure the friends list is loaded, has the screen build its rows, and acts on what the screen
 /// reports: back to the home screen, watching a friend's match, playing with a friend (after the ball check).
-/// A desktop has no social network, so its friends are the server's and no permission is asked.
+/// A social player who did not grant the friends permission gets the permission popup instead of the list (a
+/// desktop has no social network, so its friends are the server's and no permission is asked).
 /// </summary>
 public sealed class StateFriends(FeatureContext context) : StateUIBase<FriendsUIController>(StateNames.STATE_FRIENDS, SceneNames.SCENE_FRIENDS)
 {
@@ -34,6 +35,7 @@ public sealed class StateFriends(FeatureContext context) : StateUIBase<FriendsUI
         ui.SignalOnWatchGame += _onWantWatchGame;
         ui.SignalOnChallengeFriend -= _onPlayWithFriend;
         ui.SignalOnChallengeFriend += _onPlayWithFriend;
+        _askForRating();
         m_friends = Me?.Friends;
         if (m_friends is not { } friends) return;
         if (friends.LoadStatus == FriendLoadingStatus.LOADED && !friends.IsLoading)
@@ -46,6 +48,11 @@ public sealed class StateFriends(FeatureContext context) : StateUIBase<FriendsUI
         friends.SignalOnLoadFriends += _onFriendsLoaded;
         // A load already running (the home screen's) is waited for, not asked again.
         if (!friends.IsLoading) friends.LoadFriends();
+    }
+
+    private void _askForRating()
+    {
+        if (PlayerSave.Get().ShouldAskForRating) UI?.PopupRateUs?.Show();
     }
 
     public override void Update()
@@ -65,6 +72,66 @@ public sealed class StateFriends(FeatureContext context) : StateUIBase<FriendsUI
     {
         if (m_friends is null) return;
         m_friends.SignalOnLoadFriends -= _onFriendsLoaded;
+        if (Me is not { IsFacebookUser: true } || _checkPermission()) _initFriendsList();
+    }
+
+    // Whether the list may show now; a social player's friends permission is checked first.
+    private bool _checkPermission()
+    {
+        var permissions = Social.PermissionsManager;
+        if (permissions.LoadStatus == PermissionsLoadingStatus.LOADED)
+        {
+            if (permissions.IsGranded(SocialPermissionsManager.SCOPE_USER_FRIENDS)) return true;
+            _friendsScopeNotGranded();
+            return false;
+        }
+        // Friends who do not play were read: the permission was granted.
+        if (m_friends is { AllSocialFriendsUnInstalled.Count: > 0 }) return true;
+        Social.SignalOnPermissionsLoaded -= _onPermissionsLoaded;
+        Social.SignalOnPermissionsLoaded += _onPermissionsLoaded;
+        Social.LoadPermissions();
+        return false;
+    }
+
+    private void _onPermissionsLoaded(bool success)
+    {
+        Social.SignalOnPermissionsLoaded -= _onPermissionsLoaded;
+        if (success && Social.PermissionsManager.IsGranded(SocialPermissionsManager.SCOPE_USER_FRIENDS)) _initFriendsList();
+        else _friendsScopeNotGranded();
+    }
+
+    // The popup follows the loading message.
+    private void _friendsScopeNotGranded()
+    {
+        if (UI?.UIMessageInfo is { } box && box.GameObject.ActiveSelf)
+        {
+            box.SignalOnHide -= _showAcceptPermissionsPopup;
+            box.SignalOnHide += _showAcceptPermissionsPopup;
+            box.Hide();
+            return;
+        }
+        _showAcceptPermissionsPopup();
+    }
+
+    private void _showAcceptPermissionsPopup()
+    {
+        if (UI is not { } ui) return;
+        if (ui.UIMessageInfo is { } box) box.SignalOnHide -= _showAcceptPermissionsPopup;
+        if (ui.PopupAcceptPermissions is not { } popup) return;
+        popup.SignalOnHide -= _onFriendsPermissionPopupHide;
+        popup.SignalOnHide += _onFriendsPermissionPopupHide;
+        popup.Show();
+    }
+
+    // The popup's own button leads to the social login; hidden any other way, the player goes home.
+    private void _onFriendsPermissionPopupHide()
+    {
+        if (UI?.PopupAcceptPermissions is { } popup) popup.SignalOnHide -= _onFriendsPermissionPopupHide;
+        Viz.FSM?.ChangeState(StateNames.STATE_HOME);
+    }
+
+    private void _initFriendsList()
+    {
         if (UI is not { } ui) return;
         ui.SignalOnFriendsListInited -= _onFriendsListInited;
         ui.SignalOnFriendsListInited += _onFriendsListInited;
@@ -118,8 +185,11 @@ public sealed class StateFriends(FeatureContext context) : StateUIBase<FriendsUI
             ui.SignalOnFriendsListInited -= _onFriendsListInited;
             ui.SignalOnChallengeFriend -= _onPlayWithFriend;
             ui.SignalOnWatchGame -= _onWantWatchGame;
+            if (ui.PopupAcceptPermissions is { } popup) popup.SignalOnHide -= _onFriendsPermissionPopupHide;
+            if (ui.UIMessageInfo is { } box) box.SignalOnHide -= _showAcceptPermissionsPopup;
         }
         base.End();
+        Social.SignalOnPermissionsLoaded -= _onPermissionsLoaded;
         if (m_friends is not null) m_friends.SignalOnLoadFriends -= _onFriendsLoaded;
         m_friends = null;
         if (m_spectate is not null) m_spectate.SignalOnSpectateGame -= _onSpectateGame;

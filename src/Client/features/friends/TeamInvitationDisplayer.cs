@@ -8,8 +8,8 @@ using Quorvel;
 namespace Golf.Features.Friends;
 
 /// <summary>
-/// The received-invitation popup's panel for an invitation to join a team: the team (logo, name, members out of
-/// 50), the inviter and decline / accept. Nothing is sent from here: a decline only drops the invitation; an accept
+/// The received-invitation popup's panel for an invitation to join a team: the team (logo, status badge, name,
+/// members out of 50), the inviter and decline / accept (the cancel cross declines too). Nothing is sent from here: a decline only drops the invitation; an accept
 /// hands the team to "Team" (entered for it, or told through the popup when it is already the screen), which asks
 /// the join. Either way the team's invitation leaves the manager before the popup hides, so the next one comes up.
 /// </summary>
@@ -18,8 +18,9 @@ public sealed class TeamInvitationDisplayer : Component
     public const string TEAM_INVITE_TITLE = "TeamInvite.Title";
 
     public Text? TxtTitle, TxtTeamName, TxtMembers, TxtDecline, TxtAccept;
-    public Button? BtnDecline, BtnAccept;
+    public Button? BtnDecline, BtnAccept, BtnCancel;
     public TeamIconDisplayer? TeamIcon;
+    public TeamStatusDisplayer? TeamStatus;
     public PlayerImageDisplayer? PlayerImage;
 
     [NotCopied] public Func<TeamManager?> Teams = () => null;
@@ -43,6 +44,7 @@ public sealed class TeamInvitationDisplayer : Component
             FriendsText.Set(TxtTeamName, team?.Name ?? "");
             FriendsText.Set(TxtMembers, (team?.NumMembers ?? 0).ToString(CultureInfo.InvariantCulture) + "/" + TeamConstants.MAX_MEMBERS.ToString(CultureInfo.InvariantCulture));
             if (team is not null) TeamIcon?.Init(team.IconRaw);
+            if (TeamStatus is not null) TeamStatus.TeamStatusType = (TeamStatusType)(team?.Status ?? (int)TeamStatusType.NONE);
             PlayerImage?.Clean();
             if (value.FromDTO is { } from) PlayerImage?.SetPlayer(from);
             var user = value.FromDTO;
@@ -63,6 +65,8 @@ public sealed class TeamInvitationDisplayer : Component
         BtnDecline?.OnClick.AddListener(_onDecline);
         BtnAccept?.OnClick.RemoveAllListeners();
         BtnAccept?.OnClick.AddListener(_onAccept);
+        BtnCancel?.OnClick.RemoveAllListeners();
+        BtnCancel?.OnClick.AddListener(_onCancel);
         GameObject.SetActive(true);
     }
 
@@ -73,6 +77,7 @@ public sealed class TeamInvitationDisplayer : Component
         FriendsText.Set(TxtTitle, "");
         FriendsText.Set(TxtTeamName, "");
         FriendsText.Set(TxtMembers, "");
+        TeamStatus?.Clear();
         PlayerImage?.Clean();
         m_invite = null;
         GameObject.SetActive(false);
@@ -81,6 +86,13 @@ public sealed class TeamInvitationDisplayer : Component
     private void _onDecline()
     {
         UIServices.PlayClick();
+        _dispatchHide();
+    }
+
+    private void _onCancel()
+    {
+        UIServices.PlayClick();
+        BtnCancel?.OnClick.RemoveAllListeners();
         _dispatchHide();
     }
 
@@ -106,6 +118,7 @@ public sealed class TeamInvitationDisplayer : Component
     {
         BtnDecline?.OnClick.RemoveAllListeners();
         BtnAccept?.OnClick.RemoveAllListeners();
+        BtnCancel?.OnClick.RemoveAllListeners();
         if (m_invite?.TeamDTO is { } team) Teams()?.RemoveTeamInvite(team.UID);
         SignalOnHide?.Invoke();
     }
@@ -116,7 +129,8 @@ public sealed class TeamInvitationDisplayer : Component
         SignalOnTryJoinTeam = null;
         BtnDecline?.OnClick.RemoveAllListeners();
         BtnAccept?.OnClick.RemoveAllListeners();
-        (TxtTitle, TxtTeamName, TxtMembers, TxtDecline, TxtAccept, BtnDecline, BtnAccept, TeamIcon, PlayerImage) = (null, null, null, null, null, null, null, null, null);
+        BtnCancel?.OnClick.RemoveAllListeners();
+        (TxtTitle, TxtTeamName, TxtMembers, TxtDecline, TxtAccept, BtnDecline, BtnAccept, BtnCancel, TeamIcon, TeamStatus, PlayerImage) = (null, null, null, null, null, null, null, null, null, null, null);
         m_invite = null;
     }
 

@@ -25,7 +25,11 @@ public static partial class HomeScene
         ScreenArt.Camera();
         var ui = ScreenKit.CreateScreen<HomeUIController>("Home", out var content, out var popups);
         // Only where the social network's SDK works: never on a desktop.
-        if (Friends.Social.IsAvailable) ui.FacebookConnect = Friends.SocialScreenBuilder.CreateFacebookConnectPopup(popups);
+        if (Friends.Social.IsAvailable)
+        {
+            ui.FacebookConnect = Friends.SocialScreenBuilder.CreateFacebookConnectPopup(popups);
+            ui.PopupInviteFriends = Friends.SocialPopupsBuilder.InviteFriends(popups);
+        }
         ScreenArt.Backdrop(content);
         BuildTopBar(ui, content, popups, context);
         BuildBall(ui, content);

@@ -49,11 +49,13 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
 
     public static MatchFlowScreen Build(FeatureContext? context = null)
     {
-        var ui = GameScene.Build<MatchFlowScreen>();
+        var ui = GameScene.Build<MatchFlowScreen>(context?.IsZoomOn);
         Chat.ChatScene.Build(ui);
         Spectate.SpectateScene.Build(ui);
         if (ui.MenusContainer?.Transform is RectTransform menus) Boosters.BoosterHud.AddTo(ui, menus);
         if (ui.PlayerInformationPlace is { } card) ui.PopupPlayerInformation = Profile.PlayerInformationBuilder.Build(card, context);
+        // A friend's invitation reaches a solo challenge, in the place the end popups share (never up at a shot).
+        if (ui.EndPopupsPlace is { } invitations) ui.PopupPlayerChallenge = context?.InvitationPopup(invitations);
         // The cards won show over the end-of-match popup, in the place the popups share.
         if (ui.PopupEndGame is { } popup && ui.EndPopupsPlace is { } place) popup.CardAnimation = Cards.CardRevealBuilder.Create(place);
         ui.PlaceTutorials(context);

@@ -108,6 +108,7 @@ public sealed partial class StateTakeShot() : MatchScreenState(StateNames.STATE_
             m_yourTurnFeedbackCoroutine = viz.StartRoutine(_waitThenRemindYourTurn(M_REMIND_TURN_S));
         // Last, once the ball takes its shot input: the help holds that input back until a touch.
         _beginHowToShot(player, game);
+        if (KLUI.CurrController is GameUIController { WaitToShowGameInvite: true } invitations) invitations.OpenNextInvitedGame();
     }
 
     private IEnumerator<object?> _waitThenRemindYourTurn(float seconds)

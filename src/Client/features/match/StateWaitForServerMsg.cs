@@ -37,7 +37,7 @@ public sealed class StateWaitForServerMsg() : MatchScreenState(StateNames.STATE_
         string? prev = FSM?.PrevState?.Name;
         bool wasTimeout = m_offlineWasTimeout && prev == StateNames.STATE_HANDLE_PLAYER_ACTION;
         if (prev == StateNames.STATE_END_TURN || wasTimeout) m_offlineWasTimeout = false;
-        OfflineReferee.Drive(m_game, prev, wasTimeout);
+        OfflineReferee.Drive(m_game, prev, wasTimeout, MatchFlow.SaveSolo);
     }
 
     public override void Update()

@@ -9,7 +9,5 @@ public static class OfflineFeature
     public static readonly FeatureRegistration Registration = new("Offline")
     {
         States = context => [new StatePlayOffline(context), new StateCreateOfflineGame(), new StateHandleOfflineEndGame(context), new StateBuildLevel(context)],
-        Compose = _ => Game.Match.Local.OfflineReferee.SaveSoloRun = game => Solo.SoloChallengeHelper.SaveSoloChallengeGame(game, null, 0),
-        Release = () => Game.Match.Local.OfflineReferee.SaveSoloRun = null,
     };
 }

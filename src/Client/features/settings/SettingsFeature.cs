@@ -10,16 +10,8 @@ public static class SettingsFeature
     {
         States = context => [new StateSettings(context), new StateCredits()],
         Scenes = context => [(SceneNames.SCENE_SETTINGS, scene => SettingsScene.Build(scene, context)), (SceneNames.SCENE_CREDITS, CreditsScene.Build)],
-        // The widgets' sounds and the match camera's zoom follow the player's settings.
-        Compose = context =>
-        {
-            UIServices.Settings = context.PlayerSettings;
-            Game.Hud.CameraZoom.IsZoomSettingOn = () => context.PlayerSettings()?.ZoomIsActive ?? true;
-        },
-        Release = () =>
-        {
-            UIServices.Settings = () => null;
-            Game.Hud.CameraZoom.IsZoomSettingOn = () => true;
-        },
+        // The widgets' sounds follow the player's settings.
+        Compose = context => UIServices.Settings = context.PlayerSettings,
+        Release = () => UIServices.Settings = () => null,
     };
 }

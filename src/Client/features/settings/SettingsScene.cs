@@ -61,6 +61,7 @@ public static class SettingsScene
         ui.BtnRecordVideo = Check<BtnCheck>(content, "BtnRecordVideo", 0, 3);
 
         ui.BtnChangeName = Action<BtnActionLocked>(content, "BtnChangeName", 0, UIPalette.Accent);
+        ui.BtnChangeName.PlayerLevel = () => Golf.Account.LocalPlayer.Current?.CurrLevel;
         var locked = UIFactory.CreateImage("Locked", ui.BtnChangeName.Transform, "ui/panel", UIPalette.Night.WithAlpha(0.7f));
         UIFactory.Stretch(locked.RectTransform);
         locked.RaycastTarget = false;

@@ -36,6 +36,8 @@ public static class ShopScene
         var ui = ScreenKit.CreateScreen<ShopUIController>("Shop", out var content, out var popups);
         // A friend's invitation shows on this screen too (the friends feature builds it).
         ui.PopupPlayerChallenge = context.InvitationPopup(popups);
+        // Entered for an invitation the player shops for: none comes up from the screen's start.
+        ui.HoldsInvitations = Viz.FSM?.GetState(StateNames.STATE_SHOP) is IShopInvitation { GameInvite: not null };
         var root = content.Transform;
         ScreenArt.Backdrop(root);
         ScreenKit.CreateHeader(root, HudText.Get("Default.Shop"));

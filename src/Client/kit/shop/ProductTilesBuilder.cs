@@ -158,7 +158,7 @@ public static class ProductTilesBuilder
     }
 
     /// <summary>The coin-gain effect over a tile, shown when a bonus is collected.</summary>
-    private static GetCoinsAnimation CreateGain(RectTransform parent)
+    internal static GetCoinsAnimation CreateGain(RectTransform parent)
     {
         var go = UIFactory.CreateRect("GetCoinsAnimation", parent, new Vector2(240, 80));
         UIFactory.AnchorAt(go, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(240, 80));
@@ -223,6 +223,9 @@ public static class ProductTilesBuilder
             container.AnchorMin = Vector2.Zero;
             container.AnchorMax = TogglePromoDisplayer.M_ORIGINAL_ANCHORS_MAX;
             (container.OffsetMin, container.OffsetMax) = (Vector2.Zero, Vector2.Zero);
+            // The tab's faces are drawn before the image that names one.
+            var selected = _tabSprite("shop/tab_selected", UIPalette.PanelLight);
+            var unselected = _tabSprite("shop/tab_unselected", UIPalette.Panel);
             var bg = UIFactory.CreateImage("Background", container, "shop/tab_selected", Color.White, size);
             UIFactory.Stretch(bg.RectTransform);
             var icon = UIFactory.CreateImage("Icon", container, isPromo ? ShopArt.TAB_PROMO : ShopArt.TAB_SHOP, UIPalette.Paper, new Vector2(100, 100), ImageType.Simple);
@@ -236,9 +239,7 @@ public static class ProductTilesBuilder
             button.TargetGraphic = bg;
             tab = root.GameObject.AddComponent<TogglePromoDisplayer>();
             (tab.BtnToggle, tab.Background, tab.TxtBtn, tab.Container, tab.IcnLayoutElement, tab.IsPromo) = (button, bg, text, container.GameObject, element, isPromo);
-            tab.SpriteToggleSelected = _tabSprite("shop/tab_selected", UIPalette.PanelLight);
-            tab.SpriteToggleUnselected = _tabSprite("shop/tab_unselected", UIPalette.Panel);
-            bg.Sprite = tab.SpriteToggleSelected;
+            (tab.SpriteToggleSelected, tab.SpriteToggleUnselected) = (selected, unselected);
         }
         return tab;
     }

@@ -323,11 +323,7 @@ public sealed class PopupSpinner : PopupSpinnerBase
         panel.SignalOnHide += _onRewardHidden;
         panel.Init(m_isFreeSpin, m_prizeWon, m_currentTemplate, Services.GoldBar(), Services.DiamondBar());
         Services.PlayApplause?.Invoke();
-        foreach (var confetti in Confettis)
-        {
-            confetti.GameObject.SetActive(true);
-            confetti.Play();
-        }
+        UiConfetti.Play(Confettis);
     }
 
     private void _onRewardHidden()

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Particles;
 using Quorvel;
 
 namespace Golf.Kit;
@@ -124,7 +123,7 @@ public static class SpinPopupBuilder
         popup.DailySpinPrizesDisplayer = _prizes(bg);
         popup.DailySpinRewardDisplayer = _reward(bg);
         // Over the reward panel: the confetti falls in front of it.
-        foreach (var (colour, x) in s_confetti) popup.Confettis.Add(_confetti(bg, colour, x));
+        popup.Confettis.AddRange(UiConfetti.AlongTop(bg, 600, -60));
         return popup;
     }
 
@@ -145,34 +144,6 @@ public static class SpinPopupBuilder
             lights.AllLights.Add(bulb);
         }
         return lights;
-    }
-
-    private static readonly (Color Colour, float X)[] s_confetti =
-    [
-        (UIPalette.Accent, -300), (UIPalette.Grass, -100), (Color.FromBytes(66, 165, 245), 100), (Color.FromBytes(236, 64, 122), 300),
-    ];
-
-    // A burst from the top of the popup, falling in the canvas.
-    private static ParticleSystem _confetti(RectTransform bg, Color colour, float x)
-    {
-        var go = new GameObject("Confetti", typeof(RectTransform)) { Layer = Layers.UI };
-        go.Transform.SetParent(bg, false);
-        UIFactory.AnchorAt((RectTransform)go.Transform, new Vector2(0.5f, 1), new Vector2(x, -60), new Vector2(10, 10));
-        var system = go.AddComponent<ParticleSystem>();
-        system.Looping = false;
-        system.PlayOnAwake = false;
-        system.Duration = 2.5f;
-        system.EmissionRate = 0f;
-        system.Bursts = [new ParticleBurst(0f, 45)];
-        system.StartSpeed = new FloatRange(250f, 600f);
-        system.StartSize = new FloatRange(12f, 22f);
-        system.StartLifetime = new FloatRange(1.6f, 2.4f);
-        system.StartColor = new Vector4(colour.R, colour.G, colour.B, 1f);
-        system.ColorOverLifetime = new ColorGradient((0f, Vector4.One), (0.8f, Vector4.One), (1f, new Vector4(1, 1, 1, 0)));
-        system.GravityModifier = 60f;
-        system.MaxParticles = 45;
-        go.AddComponent<UiParticleRenderer>();
-        return system;
     }
 
     private static void _tick()

@@ -67,12 +67,15 @@ public sealed class Menu : Component
         if (Button) Button!.OnClick.RemoveAllListeners();
     }
 
+    /// <summary>Whether the local player carries a tag (the match menu hides its leave button for one); none by default.</summary>
+    public Func<string, bool> PlayerHasTag { get; set; } = _ => false;
+
     /// <summary>The button set of a menu type; none for <see cref="MenuType.NONE"/>.</summary>
-    public static MenuBtnType[]? ButtonSetFor(MenuType type) => type switch
+    public static MenuBtnType[]? ButtonSetFor(MenuType type, Func<string, bool> playerHasTag) => type switch
     {
         MenuType.NONE => null,
         MenuType.TOURNAMENT => M_TOURNAMENT_MENU,
-        MenuType.GAME => UIServices.PlayerHasTag(M_HIDE_LEAVE_TAG) ? M_GAME_MENU_WITHOUT_LEAVE : M_GAME_MENU,
+        MenuType.GAME => playerHasTag(M_HIDE_LEAVE_TAG) ? M_GAME_MENU_WITHOUT_LEAVE : M_GAME_MENU,
         MenuType.SINGLE_PLAYER => M_SINGLE_PLAYER_MENU,
         _ => M_GAME_MENU,
     };
@@ -110,7 +113,7 @@ public sealed class Menu : Component
 
     private void _createButtons()
     {
-        var set = ButtonSetFor(m_type);
+        var set = ButtonSetFor(m_type, PlayerHasTag);
         if (set is null || set.Length == 0)
         {
             foreach (var btn in m_btns)

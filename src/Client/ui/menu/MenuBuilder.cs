@@ -13,7 +13,8 @@ public static class MenuBuilder
     public const float M_BUTTON_SIZE = MenuIcons.M_SIZE;
     public const float M_SPACING = 22f;
 
-    public static Menu Create(Transform parent, MenuType type)
+    /// <param name="playerHasTag">whether the local player carries a tag (a tag hides the match menu's leave button)</param>
+    public static Menu Create(Transform parent, MenuType type, Func<string, bool>? playerHasTag = null)
     {
         MenuIcons.Register();
         var root = UIFactory.CreateRect("Menu", parent, new Vector2(M_BUTTON_SIZE + 40, 4 * (M_BUTTON_SIZE + M_SPACING) + 40));
@@ -40,6 +41,7 @@ public static class MenuBuilder
         menu.Button = toggleButton;
         menu.MenuBtnTemplate = CreateButtonTemplate();
         menu.Type = type;
+        if (playerHasTag is not null) menu.PlayerHasTag = playerHasTag;
         menu.CleanMenuButton();
         toggleButton.OnClick.AddListener(toggle.ToggleMenu);
         return menu;

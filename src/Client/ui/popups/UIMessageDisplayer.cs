@@ -8,7 +8,7 @@ namespace Quorvel;
 /// itself (a time of 0 or less keeps it until it is hidden or tapped away). A second look reports
 /// that ads are blocked.
 /// A message asked for while another one shows ends that one at once (its hide event is raised,
-/// the queue moves on) and the new text is dropped: callers that want theirs seen wait for the hide.
+/// the queue moves on) and takes its place: callers pass texts they expect the player to see.
 /// </summary>
 public class UIMessageDisplayer : GamePopup
 {
@@ -62,7 +62,7 @@ public class UIMessageDisplayer : GamePopup
     /// <summary>Shows <paramref name="textInfos"/> for <paramref name="time"/> seconds after the slide.</summary>
     public void Show(string textInfos, float time, bool canBeSkipped)
     {
-        if (EndCurrentMessage()) return;
+        EndCurrentMessage();
         Prepare(textInfos, time, canBeSkipped);
         if (m_wasAdBlocked) SetLook(Color.White, M_DEFAULT_BG_COLOR);
         m_wasAdBlocked = false;
@@ -72,21 +72,20 @@ public class UIMessageDisplayer : GamePopup
     /// <summary>The same message with the ads-blocked look (black text on white).</summary>
     public void ShowAdsBlocked(string textInfos, float time, bool canBeSkipped)
     {
-        if (EndCurrentMessage()) return;
+        EndCurrentMessage();
         Prepare(textInfos, time, canBeSkipped);
         if (!m_wasAdBlocked) SetLook(Color.Black, Color.White);
         m_wasAdBlocked = true;
         base.Show();
     }
 
-    // A message that is up ends at once; whether one was up.
-    private bool EndCurrentMessage()
+    // A message that is up ends at once, so the next one slides in from the start.
+    private void EndCurrentMessage()
     {
-        if (!IsShowing && !GameObject.ActiveSelf) return false;
+        if (!IsShowing && !GameObject.ActiveSelf) return;
         if (m_tween is not null) m_tween.SignalOnFinished -= _onFinalTweensFinished;
         // Deactivated too: a panel left up but no longer showing would turn every later message away.
         HideImmediately(true, true);
-        return true;
     }
 
     private void Prepare(string textInfos, float time, bool canBeSkipped)

@@ -16,10 +16,13 @@ public class BtnActionLocked : BtnAction
 
     public bool IsLocked { get; set; }
 
+    /// <summary>The local player's level, read when the button is set up; none without a player (the lock keeps its default).</summary>
+    public Func<int?> PlayerLevel { get; set; } = () => null;
+
     protected override void SetUp()
     {
         base.SetUp();
-        if (WidgetHost.LocalPlayerLevel() is { } level) IsLocked = level < UNLOCK_LEVEL;
+        if (PlayerLevel() is { } level) IsLocked = level < UNLOCK_LEVEL;
         if (Button is not null) Button.Interactable = true;
         if (!IsLocked)
         {

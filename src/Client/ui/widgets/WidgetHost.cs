@@ -3,7 +3,7 @@ namespace Quorvel;
 /// <summary>
 /// What the widgets need of the app around them, behind small settable hooks: the screen format
 /// comes from <see cref="KLUI"/>, the click from <see cref="UIServices"/>; the application object
-/// and the local player are built elsewhere and point the last two hooks at themselves. Tests set
+/// is built elsewhere and points the last hook at itself. Tests set
 /// their own and call <see cref="ResetForTests"/>.
 /// </summary>
 public static class WidgetHost
@@ -17,8 +17,6 @@ public static class WidgetHost
     /// <summary>Row selections go out only while the app is connected to its user area.</summary>
     public static Func<bool> HasUserConnection { get; set; } = () => false;
 
-    /// <summary>The local player's level, or null when there is no application object or player.</summary>
-    public static Func<int?> LocalPlayerLevel { get; set; } = () => null;
 
     /// <summary>Plays the app's click clip at volume scale 1 (<see cref="UIServices.PlayClick"/>).</summary>
     public static void PlayClick()
@@ -35,7 +33,6 @@ public static class WidgetHost
         IsBigFormat = () => KLUI.IsBigFormat;
         CanvasScalerMatch = () => KLUI.CanvasScalerMatch;
         HasUserConnection = () => false;
-        LocalPlayerLevel = () => null;
         ClicksPlayed = 0;
     }
 }

@@ -62,7 +62,7 @@ public sealed class ProgressLine : Component
 /// <summary>
 /// The progress event's path of steps with the player's picture on the step reached. From the course choice it
 /// offers to play; after a match that reached a step it fills the line, moves the player, brings the gift forward
-/// and shows the coins and diamonds won, then turns its play button into continue.
+/// and shows the coins, diamonds and cards won, with confetti on the last step, then turns its play button into continue.
 /// </summary>
 public sealed class PopupProgress : GamePopup, Golf.Kit.IProgressPopup
 {
@@ -72,10 +72,12 @@ public sealed class PopupProgress : GamePopup, Golf.Kit.IProgressPopup
     public event Action? SignalOnPlay;
     public readonly List<ProgressStep> Steps = [];
     public readonly List<ProgressLine> Lines = [];
-    public Text? TxtObjectif, TxtCurrentProgress, TxtPlay, TxtPlayInstruction, TxtCongrats, TxtLegend, TxtCongratsNextStep, TxtGold, TxtDiamond;
+    public Text? TxtObjectif, TxtCurrentProgress, TxtPlay, TxtPlayInstruction, TxtCongrats, TxtLegend, TxtCongratsNextStep;
     public RectTransform? PlayerImage, GiftTarget;
     public Button? BtnClose, BtnPlay;
-    public GameObject? GoldNotif, DiamondNotif;
+    public ProgressRewardsAnim? ProgressRewardsAnim;
+    /// <summary>The last step's confetti, one burst per colour.</summary>
+    public readonly List<Engine.Particles.ParticleSystem> FxConfetti = [];
     /// <summary>Reveals the cards a step gave; none skips the card step.</summary>
     public Golf.Game.Hud.IEndGameCardReveal? CardGiftManager;
     private Action? m_onCardsShown;
@@ -86,7 +88,8 @@ public sealed class PopupProgress : GamePopup, Golf.Kit.IProgressPopup
     private int m_currentUIIndex = -1, m_currentProgress;
     private float m_clock, m_duration = -1f, m_startFill;
     private Vector2 m_giftFrom;
-    private Vector3 m_giftScale;
+    // The last step's confetti waits for the popup to have slid into place: the bursts start where it stands.
+    private bool m_celebrate;
 
     public RewardsAnimSteps CurrentAnimStep => m_currentAnimStep;
     public int PlayerStep => m_currentUIIndex;
@@ -126,6 +129,7 @@ public sealed class PopupProgress : GamePopup, Golf.Kit.IProgressPopup
         bool last = Steps.Count == m_currentUIIndex + 1;
         TxtCongrats?.GameObject.SetActive(last);
         TxtLegend?.GameObject.SetActive(last);
+        m_celebrate = last;
         if (!last) return;
         if (TxtCongrats is not null) TxtCongrats.Value = EventsText.Upper("BallLeagueAnim.Title");
         if (TxtLegend is not null) TxtLegend.Value = EventsText.Upper("Progress.Legend");
@@ -135,12 +139,16 @@ public sealed class PopupProgress : GamePopup, Golf.Kit.IProgressPopup
             gift.SetActive(true);
             _placeGift(gift, 1f, (RectTransform)gift.Transform);
         }
+        // The count is hidden on the last step: the step's own label says it.
+        if (step.TxtObjectif is not null) step.TxtObjectif.Value = _stepText(count);
+        step.TxtContainer?.SetActive(true);
     }
 
     /// <summary>After a match that reached a step: laid out one game earlier, the sequence plays on show.</summary>
     public void Init(SpecialProgress special, int count, PrizeWon prizeWon)
     {
         m_prizeWon = prizeWon;
+        m_celebrate = false;
         m_currentProgress = count;
         _layout(special, count - 1);
         BtnPlay?.GameObject.SetActive(false);
@@ -252,7 +260,6 @@ public sealed class PopupProgress : GamePopup, Golf.Kit.IProgressPopup
                 if (NewStep?.GiftGO is not { } gift) return false;
                 gift.SetActive(true);
                 m_giftFrom = ((RectTransform)gift.Transform).AnchoredPosition;
-                m_giftScale = gift.Transform.LocalScale;
                 _wait(M_ANIM_GIFT_S);
                 return true;
             case RewardsAnimSteps.SHOW_CONGRATS:
@@ -265,6 +272,7 @@ public sealed class PopupProgress : GamePopup, Golf.Kit.IProgressPopup
                 if (!lastStep || TxtLegend is null) return false;
                 TxtLegend.Value = EventsText.Upper("Progress.Legend");
                 TxtLegend.GameObject.SetActive(true);
+                UiConfetti.Play(FxConfetti);
                 _wait(M_ANIM_LEGEND_S);
                 return true;
             case RewardsAnimSteps.SHOW_LEGEND_WAIT:
@@ -273,14 +281,12 @@ public sealed class PopupProgress : GamePopup, Golf.Kit.IProgressPopup
                 return true;
             case RewardsAnimSteps.SHOW_GOLD:
                 if (prize is null || prize.MoneyPrimary <= 0) return false;
-                if (TxtGold is not null) TxtGold.Value = "+" + prize.MoneyPrimary.ToString(CultureInfo.InvariantCulture);
-                GoldNotif?.SetActive(true);
+                ProgressRewardsAnim?.ShowGold(prize.MoneyPrimary);
                 _wait(M_ANIM_COINS_S);
                 return true;
             case RewardsAnimSteps.SHOW_DIAMOND:
                 if (prize is null || prize.MoneySecondary <= 0) return false;
-                if (TxtDiamond is not null) TxtDiamond.Value = "+" + prize.MoneySecondary.ToString(CultureInfo.InvariantCulture);
-                DiamondNotif?.SetActive(true);
+                ProgressRewardsAnim?.ShowDiamond(prize.MoneySecondary);
                 _wait(M_ANIM_COINS_S);
                 return true;
             case RewardsAnimSteps.SHOW_CARD:
@@ -326,12 +332,13 @@ public sealed class PopupProgress : GamePopup, Golf.Kit.IProgressPopup
             case RewardsAnimSteps.SHOW_LEGEND_WAIT:
                 TxtCongrats?.GameObject.SetActive(false);
                 TxtLegend?.GameObject.SetActive(false);
+                UiConfetti.Stop(FxConfetti);
                 break;
             case RewardsAnimSteps.SHOW_GOLD:
-                GoldNotif?.SetActive(false);
+                ProgressRewardsAnim?.GoldNotif?.SetActive(false);
                 break;
             case RewardsAnimSteps.SHOW_DIAMOND:
-                DiamondNotif?.SetActive(false);
+                ProgressRewardsAnim?.DiamondNotif?.SetActive(false);
                 break;
             case RewardsAnimSteps.SHOW_CARD:
                 if (m_cardsListening is not null)
@@ -359,6 +366,11 @@ public sealed class PopupProgress : GamePopup, Golf.Kit.IProgressPopup
     protected override void Update()
     {
         base.Update();
+        if (m_celebrate && IsShowing && !m_isTweening)
+        {
+            m_celebrate = false;
+            UiConfetti.Play(FxConfetti);
+        }
         if (m_duration < 0f) return;
         m_clock += Time.DeltaTime;
         float t = Math.Clamp(m_clock / m_duration, 0f, 1f);
@@ -405,6 +417,8 @@ public sealed class PopupProgress : GamePopup, Golf.Kit.IProgressPopup
         m_prizeWon = null;
         Steps.Clear();
         Lines.Clear();
+        FxConfetti.Clear();
+        ProgressRewardsAnim = null;
         base.OnDestroy();
     }
 }

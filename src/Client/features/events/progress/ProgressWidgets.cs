@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Particles;
 using Quorvel;
 
 namespace Golf.Features.Events;
@@ -22,8 +23,9 @@ public static class ProgressWidgets
         popup.TxtObjectif = Line(bg, "TxtObjectif", 44, UIPalette.Accent, -80, FontStyle.Bold);
         popup.TxtCurrentProgress = Line(bg, "TxtCurrentProgress", 40, UIPalette.Paper, -160);
         popup.TxtCongratsNextStep = Line(bg, "TxtCongratsNextStep", 40, UIPalette.Accent, -250, FontStyle.Bold);
-        popup.TxtCongrats = Line(bg, "TxtCongrats", 60, UIPalette.Accent, -240, FontStyle.Bold);
-        popup.TxtLegend = Line(bg, "TxtLegend", 34, UIPalette.Paper, -310);
+        // The last step's title and legend stand where the count was (hidden there), above the gift brought forward.
+        popup.TxtCongrats = Line(bg, "TxtCongrats", 60, UIPalette.Accent, -160, FontStyle.Bold);
+        popup.TxtLegend = Line(bg, "TxtLegend", 34, UIPalette.Paper, -230);
         popup.TxtPlayInstruction = Line(bg, "TxtPlayInstruction", 32, UIPalette.Muted, -760);
         var close = UIFactory.CreateButton("BtnClose", bg, "X", new Vector2(90, 90), UIPalette.PanelLight, UIPalette.Paper, UIPalette.SmallSize);
         UIFactory.AnchorAt((RectTransform)close.Transform, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(90, 90));
@@ -65,9 +67,10 @@ public static class ProgressWidgets
         UIFactory.AnchorAt(me.RectTransform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(96, 96)).Pivot = new Vector2(0.5f, 0.5f);
         popup.PlayerImage = me.RectTransform;
         popup.GiftTarget = UIFactory.CreateRect("GiftTarget", row, new Vector2(10, 10));
-        UIFactory.AnchorAt(popup.GiftTarget, new Vector2(0, 0.5f), new Vector2(ROW_W / 2, 250), new Vector2(10, 10)).Pivot = new Vector2(0.5f, 0.5f);
-        (popup.GoldNotif, popup.TxtGold) = Notice(bg, "GoldNotif", UIPalette.Accent, -150);
-        (popup.DiamondNotif, popup.TxtDiamond) = Notice(bg, "DiamondNotif", Color.FromBytes(90, 200, 250), 150);
+        UIFactory.AnchorAt(popup.GiftTarget, new Vector2(0, 0.5f), new Vector2(ROW_W / 2, 160), new Vector2(10, 10)).Pivot = new Vector2(0.5f, 0.5f);
+        popup.ProgressRewardsAnim = _rewardsAnim(bg);
+        // Over the texts and the path: the bursts fall in front of the whole popup.
+        popup.FxConfetti.AddRange(UiConfetti.AlongTop(popup.BG.RectTransform, 760, -40));
         popup.TxtCongratsNextStep.GameObject.SetActive(false);
         return popup;
     }
@@ -90,14 +93,51 @@ public static class ProgressWidgets
         return box.GameObject;
     }
 
-    private static (GameObject, Text) Notice(Transform parent, string name, Color colour, float x)
+    // The coins' and the diamonds' notices take turns in one place, under the games-left text, over their puff of smoke.
+    private static ProgressRewardsAnim _rewardsAnim(Transform bg)
+    {
+        Golf.Kit.HomeArt.Register();
+        var place = UIFactory.CreateRect("ProgressRewardsAnim", bg, new Vector2(300, 120));
+        UIFactory.AnchorAt(place, new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(300, 120));
+        var anim = place.GameObject.AddComponent<ProgressRewardsAnim>();
+        anim.FxSmoke = _smoke(place);
+        (anim.GoldNotif, anim.TxtGold) = Notice(place, "GoldNotif", Golf.Kit.HomeArt.COIN, UIPalette.Accent);
+        (anim.DiamondNotif, anim.TxtDiamond) = Notice(place, "DiamondNotif", Golf.Kit.HomeArt.DIAMOND, Color.FromBytes(90, 200, 250));
+        return anim;
+    }
+
+    // Soft grey puffs thrown all round that drift up and fade.
+    private static ParticleSystem _smoke(RectTransform place)
+    {
+        var go = new GameObject("FxSmoke", typeof(RectTransform)) { Layer = Layers.UI };
+        go.Transform.SetParent(place, false);
+        UIFactory.AnchorAt((RectTransform)go.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10));
+        var smoke = go.AddComponent<ParticleSystem>();
+        smoke.Looping = false;
+        smoke.PlayOnAwake = false;
+        smoke.Duration = 0.8f;
+        smoke.EmissionRate = 0f;
+        smoke.Bursts = [new ParticleBurst(0f, 28)];
+        smoke.ShapeRadius = 90f;
+        smoke.StartSpeed = new FloatRange(60f, 180f);
+        smoke.StartSize = new FloatRange(50f, 90f);
+        smoke.StartLifetime = new FloatRange(0.5f, 0.9f);
+        smoke.StartColor = new Vector4(0.92f, 0.92f, 0.95f, 0.7f);
+        smoke.ColorOverLifetime = new ColorGradient((0f, Vector4.One), (0.4f, new Vector4(1, 1, 1, 0.8f)), (1f, new Vector4(1, 1, 1, 0)));
+        smoke.GravityModifier = -12f;
+        smoke.MaxParticles = 28;
+        go.AddComponent<UiParticleRenderer>();
+        return smoke;
+    }
+
+    private static (GameObject, Text) Notice(Transform parent, string name, string icon, Color colour)
     {
         var panel = UIFactory.CreateImage(name, parent, "ui/panel", UIPalette.Night, new Vector2(260, 100));
-        UIFactory.AnchorAt(panel.RectTransform, new Vector2(0.5f, 0), new Vector2(x, 300), new Vector2(260, 100));
-        var coin = UIFactory.CreateImage("Icon", panel.Transform, "ui/circle", colour, new Vector2(64, 64), ImageType.Simple);
-        UIFactory.AnchorAt(coin.RectTransform, new Vector2(0, 0.5f), new Vector2(56, 0), new Vector2(64, 64));
+        UIFactory.AnchorAt(panel.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260, 100));
+        var coin = UIFactory.CreateImage("Icon", panel.Transform, icon, Color.White, new Vector2(72, 72), ImageType.Simple);
+        UIFactory.AnchorAt(coin.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-80, 0), new Vector2(72, 72));
         var text = UIFactory.CreateText("Amount", panel.Transform, "", 44, colour, TextAnchor.MiddleCenter, new Vector2(170, 100), FontStyle.Bold);
-        UIFactory.AnchorAt(text.RectTransform, new Vector2(1, 0.5f), new Vector2(-90, 0), new Vector2(170, 100));
+        UIFactory.AnchorAt(text.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(170, 100));
         panel.GameObject.SetActive(false);
         return (panel.GameObject, text);
     }

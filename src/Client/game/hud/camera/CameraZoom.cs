@@ -21,8 +21,8 @@ public sealed partial class CameraZoom : Component
     public static float M_TOUCH_DELAY = 0.15f;
     public static float M_BALL_PADDING = 5f;
 
-    /// <summary>The player's zoom setting; on until the settings area brings its own.</summary>
-    public static Func<bool> IsZoomSettingOn { get; set; } = () => true;
+    /// <summary>The player's zoom setting, read when the match is taken; on without a settings store.</summary>
+    public Func<bool> IsZoomSettingOn { get; set; } = () => true;
 
     /// <summary>The match whose local player zooms; the local player's current match by default.</summary>
     public static Func<MatchGame?> CurrentGame { get; set; } = () => LocalPlayer.Current?.CurrGame;

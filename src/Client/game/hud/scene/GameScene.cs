@@ -19,11 +19,12 @@ public static class GameScene
     public static GameUIController Build() => Build<GameUIController>();
 
     /// <summary>The scene with a controller of a kind that adds what a caller above the screen needs (the level builder's view of it).</summary>
-    public static T Build<T>() where T : GameUIController, new()
+    /// <param name="isZoomSettingOn">the player's zoom setting the camera reads; on without one</param>
+    public static T Build<T>(Func<bool>? isZoomSettingOn = null) where T : GameUIController, new()
     {
         TagConstants.DefineEngineTags();
         HudArt.Register();
-        var camera = BuildCamera();
+        var camera = BuildCamera(isZoomSettingOn);
         AimObjects.Create();
         var sfxObject = new GameObject("GameSFXSystem");
         var sfx = sfxObject.AddComponent<GameSFXSystem>();
@@ -42,7 +43,7 @@ public static class GameScene
         return ui;
     }
 
-    private static CameraController BuildCamera()
+    private static CameraController BuildCamera(Func<bool>? isZoomSettingOn)
     {
         var root = new GameObject(M_CAMERA_ROOT_NAME);
         var go = new GameObject("Main Camera") { Tag = Tags.MainCamera };
@@ -52,6 +53,7 @@ public static class GameScene
         var zoom = go.AddComponent<CameraZoom>();
         zoom.TrCamera = go.Transform;
         zoom.TrCameraRoot = root.Transform;
+        if (isZoomSettingOn is not null) zoom.IsZoomSettingOn = isZoomSettingOn;
         var controller = go.AddComponent<CameraController>();
         controller.CameraZoom = zoom;
         return controller;

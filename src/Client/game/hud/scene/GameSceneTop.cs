@@ -63,7 +63,7 @@ internal static class GameSceneTop
 
         var menus = UIFactory.Stretch(UIFactory.CreateRect("MenusContainer", content));
         ui.MenusContainer = menus.GameObject;
-        ui.MenuRef = MenuBuilder.Create(menus, MenuType.GAME);
+        ui.MenuRef = MenuBuilder.Create(menus, MenuType.GAME, tag => Golf.Account.LocalPlayer.Current?.Tags.HasTag(tag) == true);
         ui.ChatPlace = GameScene.Place("ChatPlace", menus);
     }
 

@@ -83,6 +83,7 @@ public partial class GameUIController : UIControllerBase, IMatchScreenController
     private bool m_isDestroyed;
 
     public bool IsInited { get; set; }
+    /// <summary>A friend's invitation came during a solo challenge: it shows when the next shot begins.</summary>
     public bool WaitToShowGameInvite { get; set; }
 
     public Menu? Menu => MenuRef;
@@ -108,7 +109,7 @@ public partial class GameUIController : UIControllerBase, IMatchScreenController
         if (ReferenceEquals(Current, this)) Current = null;
     }
 
-    /// <summary>The starting step: on a tall phone the top band grows; no invitation set-up (none reaches a match).</summary>
+    /// <summary>The starting step: on a tall phone the top band grows; the invitations are hooked, for a solo challenge only.</summary>
     protected override void Start()
     {
         if (KLUI.IsBigPhoneFormat && MenuTop is not null)
@@ -116,6 +117,7 @@ public partial class GameUIController : UIControllerBase, IMatchScreenController
             MenuTop.AnchorMin = new System.Numerics.Vector2(0, 0.825f);
             MenuTop.AnchorMax = new System.Numerics.Vector2(1, 1);
         }
+        InitPopupPlayerChallenge();
     }
 
     public override void Init()

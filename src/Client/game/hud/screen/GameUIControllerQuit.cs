@@ -76,8 +76,6 @@ public partial class GameUIController
     /// <summary>The network warning while the connection is being restored.</summary>
     public void SetNetworkWarning(bool visible) => NetworkWaring?.SetActive(visible);
 
-    public void OpenNextInvitedGame() => WaitToShowGameInvite = false;
-
     public void Clean()
     {
         if (TieBreakUI is not null)

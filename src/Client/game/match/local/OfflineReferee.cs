@@ -9,9 +9,6 @@ namespace Golf.Game.Match.Local;
 /// </summary>
 public static class OfflineReferee
 {
-    /// <summary>Saves a solo run when its referee is made; the solo area sets it.</summary>
-    public static Action<Game>? SaveSoloRun { get; set; }
-
     /// <summary>The match is refereed on the device: one player, or a match against the AI; never a replay, whose recording plays the server.</summary>
     public static bool IsRefereedLocally(Game? game) =>
         game is not null && !game.IsGamePlayback && (game.Players?.Count == 1 || GameTypeExtension.IsAI(game.Type));
@@ -19,9 +16,9 @@ public static class OfflineReferee
     /// <summary>
     /// Makes the referee on first use, then queues what the state <paramref name="fromState"/> calls
     /// for (nothing for other states); answers the queued message. <paramref name="wasTimeout"/>:
-    /// the action just handled was a time-out.
+    /// the action just handled was a time-out. <paramref name="saveSoloRun"/> saves a solo run when its referee is made.
     /// </summary>
-    public static NotifyBaseDTO? Drive(Game? game, string? fromState, bool wasTimeout)
+    public static NotifyBaseDTO? Drive(Game? game, string? fromState, bool wasTimeout, Action<Game>? saveSoloRun = null)
     {
         if (!IsRefereedLocally(game)) return null;
         var referee = game!.OfflineGameState;
@@ -30,7 +27,7 @@ public static class OfflineReferee
             referee = new OfflineGameState(game);
             game.OfflineGameState = referee;
             referee.StartGame();
-            if (game.Type == (int)GameType.SOLO_CHALLENGE) SaveSoloRun?.Invoke(game);
+            if (game.Type == (int)GameType.SOLO_CHALLENGE) saveSoloRun?.Invoke(game);
         }
         NotifyBaseDTO? msg = fromState switch
         {
@@ -46,6 +43,4 @@ public static class OfflineReferee
         if (msg is not null) game.AddServerMsg(msg);
         return msg;
     }
-
-    internal static void ResetForTests() => SaveSoloRun = null;
 }
