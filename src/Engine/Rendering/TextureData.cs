@@ -187,6 +187,9 @@ public sealed class TextureData
         return region is { IsUploaded: false, IsPrepared: false };
     }
 
+    // A few workers take most of the wait off the frame; each more holds its own buffers and stack.
+    private static readonly ParallelOptions s_painters = new() { MaxDegreeOfParallelism = 3 };
+
     /// <summary>
     /// Draws the pictures of these parts at once, on workers beside the calling thread, for a frame
     /// that is about to show them all (a screen's first frame draws dozens, one after the other
@@ -206,7 +209,7 @@ public sealed class TextureData
         // One picture is drawn where it is shown.
         if (wanted.Count < 2) return;
         var results = new (byte[]? Padded, string? Problem)[wanted.Count];
-        Parallel.For(0, wanted.Count, i => results[i] = wanted[i].Page._prepare(wanted[i].Region));
+        Parallel.For(0, wanted.Count, s_painters, i => results[i] = wanted[i].Page._prepare(wanted[i].Region));
         for (int i = 0; i < wanted.Count; i++)
         {
             var region = wanted[i].Region;
