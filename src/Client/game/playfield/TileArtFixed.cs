@@ -47,13 +47,14 @@ public static partial class TileArt
                     ? C(d > 0.42f ? WallMat.Rim : Vector3.Lerp(WallMat.Base, WallMat.Accent, x > 0.5f ? 0.5f : 0.1f)) : null);
                 break;
             case "hole" or "largeHole":
-                // A dark cup with a white lip, and a red flag on its pin so the hole is seen from afar.
+                // A dark cup with a white lip, and a red flag on its pin so the hole is seen from afar. The cup is
+                // a little wider than a ball and no wider than where the hole takes one: a ball seen over it drops.
                 canvas.Fill((x, y) =>
                 {
                     var d = Dist(x, y, 0.5f, 0.5f);
-                    if (MathF.Abs(x - 0.5f) < 0.025f && y is > 0.08f and < 0.5f) return C(White);
-                    if (x is > 0.52f and < 0.82f && y > 0.08f && y < 0.08f + 0.18f * (1 - (x - 0.52f) / 0.3f)) return C(Rgb(230, 40, 40));
-                    if (d < 0.34f) return C(d > 0.29f ? White : Vector3.Lerp(HoleDark, Rgb(50, 70, 50), y));
+                    if (MathF.Abs(x - 0.5f) < 0.03f && y is > 0.02f and < 0.5f) return C(White);
+                    if (x is > 0.53f and < 0.92f && y > 0.02f && y < 0.02f + 0.28f * (1 - (x - 0.53f) / 0.39f)) return C(Rgb(230, 40, 40));
+                    if (d < 0.18f) return C(d > 0.145f ? White : Vector3.Lerp(HoleDark, Rgb(50, 70, 50), y));
                     return null;
                 });
                 break;
