@@ -270,6 +270,22 @@ public sealed class SocialScreensTests : IDisposable
     }
 
     [Theory]
+    [InlineData(EnumGiftContainer.GiftsInBox, true)]
+    [InlineData(EnumGiftContainer.SendGifts, false)]
+    public void The_shown_tab_is_the_marked_one_and_its_label_is_not_stretched_by_the_widening(EnumGiftContainer tab, bool left)
+    {
+        var popup = OpenGifts(tab);
+        var (shown, other) = left ? (popup.ToggleLeft!, popup.ToggleRight!) : (popup.ToggleRight!, popup.ToggleLeft!);
+        Assert.Equal((true, true, false), (shown.Selected, shown.Marker!.GameObject.ActiveSelf, other.Marker!.GameObject.ActiveSelf));
+        Assert.Equal(UIPalette.Accent, shown.TxtToggle!.Color);
+        Assert.NotEqual(UIPalette.Accent, other.TxtToggle!.Color);
+        // The background widens; its label keeps its own width.
+        Assert.Equal(ToggleGift.SCALE_UP.X, shown.BgExtensible!.Transform.LocalScale.X);
+        Assert.Equal(1f, shown.BgExtensible.Transform.LocalScale.X * shown.TxtToggle.Transform.LocalScale.X, 4);
+        Assert.Equal(Vector3.One, other.TxtToggle.Transform.LocalScale);
+    }
+
+    [Theory]
     [InlineData(EnumGiftContainer.SendGifts, FacebookActionType.SEND, "Send energy to these 3 friends?")]
     [InlineData(EnumGiftContainer.AskGifts, FacebookActionType.ASK_FOR, "Ask these 3 friends for energy?")]
     public void The_send_and_ask_tabs_list_the_social_friends_and_confirm_their_number_before_the_request(EnumGiftContainer tab, FacebookActionType action, string question)

@@ -168,8 +168,14 @@ public static class FriendsScene
         if (!Sprites.Contains(ICN_SOCIAL)) SpriteArt.Draw(ICN_SOCIAL, 48, 48, c =>
         {
             c.FillRoundedRect(0, 0, 48, 48, 10, Color.FromBytes(66, 103, 178));
-            c.FillRoundedRect(24, 10, 9, 38, 2, Color.White);
-            c.FillRoundedRect(17, 20, 23, 7, 2, Color.White);
+            // A lowercase "f" right of centre: a stem running off the bottom, its top hooking right.
+            var white = Color.White;
+            c.FillRoundedRect(24, 18, 8, 30, 1, white);
+            // The hook: the upper-left quarter of a ring, cut by the two lines through its centre.
+            c.FillShape(p => MathF.Max(MathF.Abs(Vector2.Distance(p, new Vector2(35, 18)) - 7) - 4,
+                MathF.Max(p.X - 35, p.Y - 18)), white);
+            c.FillRoundedRect(33, 7, 9, 8, 3, white);
+            c.FillRoundedRect(18, 24, 20, 7, 2, white);
         });
         // Drawn once: drawing again at every build would add a copy to the atlas each time.
         if (!Sprites.Contains(ICN_STAR)) SpriteArt.Icon(ICN_STAR, IconShape.Star, 96, UIPalette.Accent);

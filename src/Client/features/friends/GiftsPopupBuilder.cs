@@ -58,6 +58,9 @@ public static class GiftsPopupBuilder
         tab.BgExtensible = bg;
         tab.TxtToggle = UIFactory.CreateText("TxtToggle", bg.Transform, "", 44, UIPalette.Paper, TextAnchor.MiddleCenter, style: FontStyle.Bold);
         UIFactory.Stretch(tab.TxtToggle.RectTransform, 10, 10, 4, 4);
+        tab.Marker = UIFactory.CreateImage("Marker", bg.Transform, "ui/panel_small", UIPalette.Accent, new Vector2(200, 10));
+        UIFactory.AnchorAt(tab.Marker.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(200, 10));
+        tab.Marker.GameObject.SetActive(false);
         return tab;
     }
 
@@ -208,14 +211,14 @@ public static class GiftsPopupBuilder
             SpriteArt.RoundedRect(ROW_FRAME_2, 64, 64, 20, UIPalette.PanelLight, border: 24);
         }
         if (Sprites.Contains(ICN_GIFT)) return;
-        // A gift box: a red box, its lid and a gold ribbon.
+        // A gift box: a red box, its lid and a gold ribbon; the canvas's y runs down, so the bow is at small y.
         SpriteArt.Draw(ICN_GIFT, 120, 120, c =>
         {
-            c.FillRoundedRect(14, 8, 92, 70, 8, UIPalette.Alert);
-            c.FillRoundedRect(8, 70, 104, 26, 6, Color.FromBytes(240, 110, 96));
-            c.FillRoundedRect(52, 8, 16, 88, 3, UIPalette.Accent);
-            c.FillCircle(46, 104, 12, UIPalette.Accent);
-            c.FillCircle(74, 104, 12, UIPalette.Accent);
+            c.FillRoundedRect(14, 42, 92, 70, 8, UIPalette.Alert);
+            c.FillRoundedRect(8, 24, 104, 26, 6, Color.FromBytes(240, 110, 96));
+            c.FillRoundedRect(52, 24, 16, 88, 3, UIPalette.Accent);
+            c.FillCircle(46, 16, 12, UIPalette.Accent);
+            c.FillCircle(74, 16, 12, UIPalette.Accent);
         });
     }
 }
