@@ -144,6 +144,19 @@ public sealed class SpecialBoardTests : IDisposable
     }
 
 
+    [Fact]
+    public void A_prize_header_of_cards_and_coins_shows_a_drawn_card_icon_before_its_count()
+    {
+        var header = SpecialWidgets.CreateRow(m_layer).RewardsDisplayer!;
+        header.Init(new Prize { CardsType = 1, NumCards = 3, MoneyPrimary = 500 }, 0);
+        var card = header.DoubleBlock!.Transform.Find("ImgCard")!.GameObject.GetComponent<Image>()!;
+        Assert.Equal("x3", header.TxtDoubleCardAmount!.Value);
+        // The card icon is its own picture, not the plain panel plate tinted yellow.
+        Assert.Equal(SpecialWidgets.CARD_ICON, card.Sprite!.Name);
+        Assert.False(card.Sprite.IsPlaceholder);
+        Assert.Equal(Color.White, card.Color);
+    }
+
     private PopupSpecialRewards Rewards(FakeCardReveal? reveal = null)
     {
         var popup = SpecialWidgets.CreateRewards(m_layer, reveal is null ? null : _ => reveal);

@@ -104,7 +104,7 @@ public sealed class SpecialLeaderboardRewardsDisplayer : Component
     public GameObject? SimpleBlock, DoubleBlock, BallBlock;
     public Image? ImgSimpleRewards, ImgDoubleRewards, ImgBall;
     public Text? TxtSimpleMoneyAmount, TxtDoubleMoneyAmount, TxtDoubleCardAmount, TxtBallForce, TxtBallAccuracy;
-    public string SpriteGold = HomeArt.COIN, SpriteDiamond = HomeArt.DIAMOND, SpriteCard = CourseArt.CARD;
+    public string SpriteGold = HomeArt.COIN, SpriteDiamond = HomeArt.DIAMOND, SpriteCard = SpecialWidgets.CARD_ICON;
 
     /// <summary>The event ball the ball block shows; none leaves the block as it was.</summary>
     public Func<CBall?> EventBall = () => null;
@@ -178,7 +178,7 @@ public sealed class SpecialLeaderboardRewardsDisplayer : Component
     {
         if (image is null) return;
         image.Sprite = Sprites.TryGet(sprite);
-        image.Color = sprite == CourseArt.CARD ? UIPalette.Accent : Color.White;
+        image.Color = Color.White;
     }
 
     private void _hideBlocks()

@@ -10,6 +10,8 @@ namespace Golf.Kit;
 /// <summary>The specials' popups drawn in code: the group board with its prize headers and description page, the ended event's rewards.</summary>
 public static class SpecialWidgets
 {
+    /// <summary>A card prize's icon: one card face, not the plain rounded plate that backs panels.</summary>
+    public const string CARD_ICON = "events/card";
     public static readonly Vector2 M_BOARD_SIZE = new(980, 1560);
     public static readonly Vector2 M_REWARDS_SIZE = new(940, 1000);
     public const float ROW_W = 900f, ROW_H = 120f, ROW_GAP = 10f, LIST_H = 940f;
@@ -21,7 +23,7 @@ public static class SpecialWidgets
     {
         SpecialTreasureChestDisplayer.RegisterArt();
         HomeArt.Register();
-        CourseArt.Register();
+        RegisterArt();
         var popup = PopupBuilder.CreatePanel<PopupSpecialLeaderboard>(layer, "PopupSpecialLeaderboard", M_BOARD_SIZE);
         var bg = popup.BG!.Transform;
         _header(bg, out popup.TxtPopupTitle, out popup.TxtPopupTitle2);
@@ -52,7 +54,7 @@ public static class SpecialWidgets
         popup.TxtSoloTitle = _descLine(about, "TxtSoloTitle", HomeArt.SOLO, -460);
         popup.TxtWorldCupTitle = _descLine(about, "TxtWorldCupTitle", HomeArt.CUP, -600);
         popup.Txt1v1Title = _descLine(about, "Txt1v1Title", HomeArt.BALL, -740);
-        popup.TxtCardsTitle = _descLine(about, "TxtCardsTitle", CourseArt.CARD, -880);
+        popup.TxtCardsTitle = _descLine(about, "TxtCardsTitle", CARD_ICON, -880);
         popup.AllPages.Add(about.GameObject);
 
         var dots = UIFactory.CreateRect("PaginationContainer", bg, new Vector2(600, 100));
@@ -78,6 +80,7 @@ public static class SpecialWidgets
     /// <summary>One board row: the player part and the prize header in the same place.</summary>
     public static SpecialLeaderboardDisplayer CreateRow(RectTransform parent, Func<CBall?>? eventBall = null)
     {
+        RegisterArt();
         var root = UIFactory.CreateRect("SpecialLeaderboardDisplayer", parent, new Vector2(ROW_W, ROW_H));
         UIFactory.AnchorAt(root, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(ROW_W, ROW_H));
         root.Pivot = new Vector2(0.5f, 1f);
@@ -132,8 +135,7 @@ public static class SpecialWidgets
         var both = _block(bg.Transform, "DoubleBlock");
         header.DoubleBlock = both.GameObject;
         var card = _icon(both, "ImgCard", new Vector2(-180, 0));
-        card.Sprite = Sprites.TryGet(CourseArt.CARD);
-        card.Color = UIPalette.Accent;
+        card.Sprite = Sprites.Get(CARD_ICON);
         header.TxtDoubleCardAmount = _amount(both, "TxtDoubleCardAmount", new Vector2(-80, 0), 120);
         header.ImgDoubleRewards = _icon(both, "ImgDoubleRewards", new Vector2(30, 0));
         header.TxtDoubleMoneyAmount = _amount(both, "TxtDoubleMoneyAmount", new Vector2(150, 0), 160);
@@ -146,6 +148,21 @@ public static class SpecialWidgets
         header.TxtBallAccuracy = _amount(ball, "TxtBallAccuracy", new Vector2(110, 0), 120);
         return header;
     }
+
+    public static void RegisterArt()
+    {
+        if (Sprites.Contains(CARD_ICON)) return;
+        // Square, so that square icon slots do not stretch it.
+        SpriteArt.Draw(CARD_ICON, 128, 128, c =>
+        {
+            c.FillRoundedRect(27, 10, 78, 114, 12, new Color(0, 0, 0, 0.25f));
+            c.FillRoundedRect(25, 6, 78, 114, 12, Color.FromBytes(70, 150, 205));
+            c.StrokeRoundedRect(33, 14, 62, 98, 8, 4, new Color(1, 1, 1, 0.75f));
+            c.Polygon([P(64, 40), P(71, 55), P(87, 57), P(75, 68), P(78, 84), P(64, 76), P(50, 84), P(53, 68), P(41, 57), P(57, 55)], Color.FromBytes(255, 200, 60));
+        });
+    }
+
+    private static Vector2 P(float x, float y) => new(x, y);
 
     private static RectTransform _block(Transform parent, string name)
     {
@@ -173,7 +190,7 @@ public static class SpecialWidgets
     {
         var plate = UIFactory.CreateImage(name + "Plate", parent, "ui/panel", UIPalette.PanelLight, new Vector2(ROW_W, 124));
         UIFactory.AnchorAt(plate.RectTransform, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(ROW_W, 124));
-        var image = UIFactory.CreateImage("Icon", plate.Transform, icon, icon == CourseArt.CARD ? UIPalette.Accent : Color.White, new Vector2(90, 90), ImageType.Simple);
+        var image = UIFactory.CreateImage("Icon", plate.Transform, icon, Color.White, new Vector2(90, 90), ImageType.Simple);
         UIFactory.AnchorAt(image.RectTransform, new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(90, 90));
         var text = UIFactory.CreateText(name, plate.Transform, "", 36, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(680, 110));
         UIFactory.AnchorAt(text.RectTransform, new Vector2(0, 0.5f), new Vector2(200, 0), new Vector2(680, 110));
@@ -194,7 +211,7 @@ public static class SpecialWidgets
     public static PopupSpecialRewards CreateRewards(RectTransform layer, Func<RectTransform, IEndGameCardReveal?>? cardReveal = null)
     {
         HomeArt.Register();
-        CourseArt.Register();
+        RegisterArt();
         var popup = PopupBuilder.CreatePanel<PopupSpecialRewards>(layer, "PopupSpecialRewards", M_REWARDS_SIZE);
         var bg = popup.BG!.Transform;
         _header(bg, out popup.TxtPopupTitle, out popup.TxtPopupTitle2);
@@ -207,7 +224,7 @@ public static class SpecialWidgets
         UIFactory.AnchorAt(row, new Vector2(0.5f, 1), new Vector2(0, -420), new Vector2(860, 300));
         (popup.GoldContainer, popup.TxtGoldAmount) = _moneyPanel(row, "GoldContainer", HomeArt.COIN, Color.White);
         (popup.DiamondsContainer, popup.TxtDiamondAmount) = _moneyPanel(row, "DiamondsContainer", HomeArt.DIAMOND, Color.White);
-        (popup.CardsContainer, popup.TxtCardsAmount) = _moneyPanel(row, "CardsContainer", CourseArt.CARD, UIPalette.Accent);
+        (popup.CardsContainer, popup.TxtCardsAmount) = _moneyPanel(row, "CardsContainer", CARD_ICON, Color.White);
 
         var ball = Plate(row, "BallContainer", new Vector2(300, 300));
         popup.BallContainer = ball.GameObject;
