@@ -36,7 +36,8 @@ public class StackPool : Component
         if (PooledObject is null) return;
         for (int i = 0; i < PooledAmount; i++)
         {
-            var copy = Instantiate(PooledObject);
+            // Kept under the pool, so they go with its screen: loose copies outlived every rebuilt screen.
+            var copy = Instantiate(PooledObject, Transform);
             copy.SetActive(false);
             m_pooledObjects.Push(copy);
         }
