@@ -88,6 +88,20 @@ internal sealed class FriendsScript : Component
     internal SocialShow SocialMode;
     private PopupInviteFriends? m_invite;
     private PlayerFriends? m_model;
+    private string? m_folder;
+
+    protected override void OnDestroy()
+    {
+        if (m_folder is null) return;
+        try
+        {
+            Directory.Delete(m_folder, true);
+        }
+        catch (IOException)
+        {
+            // A temporary folder: the system clears it in time.
+        }
+    }
     private PopupChallengePlayers? m_partner;
     internal EnumGiftContainer ShowGifts = EnumGiftContainer.None;
     private FriendsUIController? m_ui;
@@ -100,7 +114,12 @@ internal sealed class FriendsScript : Component
         var me = ShowcaseFixture.Player(new Player { Key = "User.me", GolfUID = 1234, GolfNickname = "Me" });
         if (SocialMode != SocialShow.None)
         {
-            // A device's social network, scripted: the player logged in, his friends and his requests loaded.
+            // A device's social network, scripted: the player logged in, his friends and his requests loaded. What the
+            // showcase records (the collected gifts) goes to a folder of its own, never the player's.
+            m_folder = Path.Combine(Path.GetTempPath(), "golf-showcase-social-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(m_folder);
+            var storage = new LocalStorage(m_folder);
+            AccountServices.Storage = () => storage;
             StartupServices.Social = new ShowcaseSocialNetwork(friendsGranted: SocialMode != SocialShow.Permission);
             Golf.Features.Friends.Social.Login(null);
             Golf.Features.Friends.Social.LoadFriends();
@@ -116,6 +135,8 @@ internal sealed class FriendsScript : Component
         if (m_ui.FriendEnergyButtons?.PopupGifts is { } gifts)
         {
             gifts.GiftsInBoxContainer!.Friends = () => model;
+            gifts.GiftsInBoxContainer.MaxEnergy = () => 5;
+            me.SetMoney(MoneyType.ENERGY, 2);
             gifts.FriendsGiftContainer!.Friends = () => model;
         }
         m_ui.Friends = () => model;
@@ -232,6 +253,7 @@ internal sealed class FriendsScript : Component
             m_invite.Friends = () => m_model;
             m_invite.Show();
         }
+        _takeGift();
         if (m_frame != 80) return;
         if (SocialMode == SocialShow.Permission && m_ui.PopupAcceptPermissions is { } permission)
             Log.Info($"[Social] permission shown {permission.IsShowing} '{permission.TxtInstruction?.Value}' button '{permission.TxtBtnAccept?.Value}' {Rect(permission.BtnAccept!)} panel {Rect(permission)}");
@@ -246,6 +268,15 @@ internal sealed class FriendsScript : Component
                 + $" nogift {inBox.NoGiftReceivedContainer!.ActiveSelf} send {send.GameObject.ActiveInHierarchy} cells {send.Cells.Count(c => c.Friend is not null)} selected {send.FriendsSelected.Count}"
                 + $" first {(inBox.Rows.FirstOrDefault() is { } row ? Rect(row) : "-")} panel {Rect(gifts)}");
         }
+    }
+
+    // After the in-box's report, Ann's gift is taken: one energy, then its gain, then the row goes.
+    private void _takeGift()
+    {
+        if (SocialMode != SocialShow.Gifts || ShowGifts != EnumGiftContainer.GiftsInBox || m_ui?.FriendEnergyButtons?.PopupGifts?.GiftsInBoxContainer is not { } inBox) return;
+        if (m_frame == 100) inBox.Rows.First().BtnGetGift!.OnClick.Invoke();
+        if (m_frame > 100 && m_frame % 10 == 0)
+            Log.Info($"[Social] take frame {m_frame} energy {LocalPlayer.Current?.GetMoneyBalance(MoneyType.ENERGY)} gain {inBox.Rows.FirstOrDefault()?.GetCoinsAnimations[0].GameObject.ActiveSelf} rows {inBox.RowCount} first {inBox.Rows.FirstOrDefault()?.TxtName?.Value}");
     }
 
     /// <summary>Screen pixels, x y from the bottom left, width height.</summary>

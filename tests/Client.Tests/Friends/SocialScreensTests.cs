@@ -106,6 +106,26 @@ public sealed class SocialScreensTests : IDisposable
     }
 
     [Fact]
+    public void The_invite_all_button_shows_for_a_social_player_and_invites_every_friend_who_does_not_play_once_confirmed()
+    {
+        m_sdk.Answers["/me/permissions"] = Json(GRANTED);
+        SocialPlayer(["fb-ann"], ["fb-inv1", "fb-inv2", "fb-inv3"]);
+        m_app.FSM.ChangeState(StateNames.STATE_FRIENDS);
+        Assert.True(m_app.PumpUntil(() => KLUI.CurrController is FriendsUIController { IsListInited: true }));
+        var ui = (FriendsUIController)KLUI.CurrController!;
+        Assert.True(ui.BtnInviteAllFBFriends!.GameObject.ActiveSelf);
+        ui.BtnInviteAllFBFriends.OnClick.Invoke();
+        Assert.True(m_app.PumpUntil(() => ui.PopupConfirm!.IsShowing));
+        Assert.Equal("Invite these 3 friends?", ui.PopupConfirm!.TxtBody!.Value);
+        m_app.Frames(2);
+        Assert.Empty(m_sdk.Requests);
+        ui.PopupConfirm.BtnYes!.OnClick.Invoke();
+        m_app.Frames(2);
+        Assert.Equal(["fb-inv1", "fb-inv2", "fb-inv3"], m_sdk.Requests.Single().To!);
+        Assert.Equal(SocialAppRequestForm.PLAIN, m_sdk.Requests[0].Form);
+    }
+
+    [Fact]
     public void The_invite_popup_lists_every_friend_selected_goes_past_those_invited_from_50_on_forces_below_and_always_raises_its_hidden_event()
     {
         var ids = Enumerable.Range(1, 60).Select(i => "fb-inv" + i.ToString("00")).ToList();
@@ -170,6 +190,28 @@ public sealed class SocialScreensTests : IDisposable
         // Without a question set, the confirm button confirms at once; with none selected it does nothing.
         list.BtnInvite.OnClick.Invoke();
         Assert.Equal(1, confirmed);
+    }
+
+    [Fact]
+    public void Scrolling_a_long_selection_list_rebinds_a_row_of_cells_at_a_time_keeping_each_friends_check()
+    {
+        var list = FriendsScrollListBuilder.Build(Layer(), new Vector2(900, 1100), Vector2.Zero, 2, "Go");
+        var friends = Enumerable.Range(1, 40).Select(i => new UserDTO { Key = "User." + i, GolfUID = i, GolfNickname = "f" + i.ToString("00") }).ToList();
+        list.Init(friends);
+        Assert.True(m_app.PumpUntil(() => list.IsListInited));
+        int cells = list.Cells.Count;
+        Assert.True(cells < 40, "a pool, not a cell per friend");
+        list.Cells[2].BtnFriend!.OnClick.Invoke();
+        var content = list.ScrollContainer!.Content!;
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, 10 * (list.CellSize.Y + list.Spacing) + list.PaddingTop + 5);
+        Assert.True(m_app.PumpUntil(() => list.CurrentIndex == 10));
+        Assert.Equal(cells, list.Cells.Count);
+        Assert.Equal("f21", list.Cells[0].Friend!.GolfNickname);
+        // Back at the top, the unticked friend shows unticked again.
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, 0);
+        Assert.True(m_app.PumpUntil(() => list.CurrentIndex == 0));
+        Assert.Equal(("f03", false, true), (list.Cells[2].Friend!.GolfNickname, list.Cells[2].Check, list.Cells[3].Check));
+        Assert.Equal(39, list.FriendsSelected.Count);
     }
 
     private PopupGifts OpenGifts(EnumGiftContainer tab, long energy = 3)

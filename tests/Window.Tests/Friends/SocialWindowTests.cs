@@ -22,6 +22,18 @@ public class SocialWindowTests
     }
 
     [Fact]
+    public void Taking_a_gift_credits_one_energy_plays_its_gain_and_then_removes_the_row()
+    {
+        var shot = SceneShot.Take("GiftsTake", 400, "--scene", "Gifts");
+        var frames = Regex.Matches(shot.Log, @"\[Social\] take frame (\d+) energy (\d+) gain (\w+) rows (\d+)").Select(m => (Frame: N(m, 1), Energy: N(m, 2), Gain: m.Groups[3].Value, Rows: N(m, 4))).ToList();
+        Assert.True(frames.Count > 10, shot.Log);
+        Assert.All(frames, f => Assert.Equal(3, f.Energy));
+        // Looked for across frames: the gain shows while the row is there, then the row goes.
+        Assert.Contains(frames, f => f.Gain == "True" && f.Rows == 3);
+        Assert.Equal(2, frames[^1].Rows);
+    }
+
+    [Fact]
     public void The_send_tab_lists_the_social_friends_all_selected()
     {
         var shot = SceneShot.Take("GiftsSend", 90, "--scene", "GiftsSend");

@@ -145,7 +145,7 @@ public static class GiftsPopupBuilder
         UIFactory.AnchorAt((RectTransform)row.BtnGetGift.Transform, new Vector2(1, 0.5f), new Vector2(-28, 0), new Vector2(210, 110));
         row.TxtBtnGetGift = row.BtnGetGift.GetComponentInChildren<Text>(includeInactive: true);
         var gain = ProductTilesBuilder.CreateGain(gift);
-        UIFactory.AnchorAt((RectTransform)gain.Transform, new Vector2(1, 0.5f), new Vector2(-200, 10), new Vector2(240, 80));
+        UIFactory.AnchorAt((RectTransform)gain.Transform, new Vector2(1, 0.5f), new Vector2(-236, 10), new Vector2(240, 80));
         row.GetCoinsAnimations.Add(gain);
         row.FriendGiftPending = _pending(bg.Transform);
         return row;

@@ -34,7 +34,7 @@ public sealed record ShotResult(Vec3Int Position, BallStatus Status, int Shots, 
 /// <summary>
 /// Shots on a level with no screen and no server: the playfield is built, one ball is put at the
 /// start, shot from the two integers that travel between clients, and stepped one physics step
-/// per frame until it rests. A ball that falls in water or lava is put back where the floor says
+/// per frame until every ball on the playfield rests (as the match's moving state stops them). A ball that falls in water or lava is put back where the floor says
 /// and the shot ends there. Another level can be loaded into the same loop (the playfield is
 /// replaced, the ball stays), as a match does. Owns its headless loop: dispose it before making another.
 /// </summary>
