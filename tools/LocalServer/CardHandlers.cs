@@ -10,11 +10,12 @@ namespace Golf.LocalServer;
 /// <summary>
 /// The cards area ("card.UseCards"): each player's cards are kept in his record and a request uses
 /// them by the client's own rules. Cards held in the record, used at once (coins, diamonds, boosters,
-/// in-game items) or energy cards, give what their catalog record says; ball cards buy a ball of their category with the
-/// number of cards the client's rule asks. Force and precision upgrades and timed bonuses are refused:
-/// no catalog says what an upgrade raises or how a bonus card runs. A refusal changes nothing.
+/// in-game items, timed bonuses) or energy cards, give what their catalog record says; ball cards buy a ball of their category with the
+/// number of cards the client's rule asks. A timed-bonus card starts its bonus as a purchase does, for the unlimited
+/// energy and ball life only (the effects this server applies). Force and precision upgrades are refused: no catalog
+/// says what an upgrade raises. A refusal changes nothing.
 /// </summary>
-internal sealed class CardHandlers(RecordStore records, ServerCatalogs catalogs)
+internal sealed class CardHandlers(RecordStore records, ServerCatalogs catalogs, Func<long> nowMS)
 {
     public bool Handle(ServerConnection from, CEventDTO dto)
     {
@@ -48,8 +49,10 @@ internal sealed class CardHandlers(RecordStore records, ServerCatalogs catalogs)
         if (dto.BallKey is not null)
             return wanted is [{ Card.TypeAsCardType: CardType.BALL } ball] ? _buyBall(account, ball.Card, dto.BallKey) : _error(ErrorTypes.BAD_ATTACHMENT, "A ball is bought with one ball card");
         foreach (var (card, _) in wanted)
-            if (card.TypeAsCardType is not (CardType.ENERGY_INCREASE or CardType.MONEY_PRIMARY_INCREASE or CardType.MONEY_SECONDARY_INCREASE or CardType.BOOSTER or CardType.PRODUCT))
+            if (card.TypeAsCardType is not (CardType.ENERGY_INCREASE or CardType.MONEY_PRIMARY_INCREASE or CardType.MONEY_SECONDARY_INCREASE or CardType.BOOSTER or CardType.PRODUCT)
+                && !(card.TypeAsCardType == CardType.TIMED_BONUS && _timedBonus(card) is not null))
                 return _error(ErrorTypes.NOT_ALLOWED, RequestHandlers.NOT_AVAILABLE);
+        long now = nowMS();
         return records.With(account.Key, account.GolfUID, r =>
         {
             var held = new PlayerCards { Cards = r.Cards };
@@ -58,8 +61,13 @@ internal sealed class CardHandlers(RecordStore records, ServerCatalogs catalogs)
             foreach (var (card, count) in wanted)
                 if (held.GetCardCount(card.Key) < count) return _error(ErrorTypes.NOT_ALLOWED, "Not enough cards");
             var reply = new UseCardsRetDTO { CardKeysUsedMap = [] };
-            foreach (var (card, count) in wanted)
+            var started = new List<TimedBonusRecord>();
+            foreach (var (card, asked) in wanted)
             {
+                var timed = card.TypeAsCardType == CardType.TIMED_BONUS ? _timedBonus(card) : null;
+                // A second bonus of a type started at once would take the first one's place: it stays held for a later use.
+                if (timed is not null && started.Exists(b => b.Type == timed.Type)) continue;
+                int count = timed is null ? asked : 1;
                 held.RemoveCards(card.Key!, count, _card);
                 reply.CardKeysUsedMap[card.Key!] = reply.CardKeysUsedMap.GetValueOrDefault(card.Key!) + count;
                 switch (card.TypeAsCardType)
@@ -82,12 +90,17 @@ internal sealed class CardHandlers(RecordStore records, ServerCatalogs catalogs)
                         r.Items[card.TypeValueKey!] = r.Items.GetValueOrDefault(card.TypeValueKey!) + count;
                         (reply.ItemKeysMap ??= [])[card.TypeValueKey!] = reply.ItemKeysMap.GetValueOrDefault(card.TypeValueKey!) + count;
                         break;
+                    case CardType.TIMED_BONUS:
+                        started.Add(r.StartTimedBonus(timed!, now));
+                        break;
                 }
             }
             r.Cards = held.Cards ?? [];
             // Energy travels apart, added by the client: the balances carry coins and diamonds.
             reply.Money = [.. r.Money.Take(2)];
-            return new Answer(_wire(reply), 0, null);
+            var wire = _wire(reply);
+            if (started.Count > 0) wire["timedBonuses"] = new JsonArray([.. started.Select(b => (JsonNode)StarterPlayer.TimedBonusWire(b))]);
+            return new Answer(wire, 0, null);
         }, true);
     }
 
@@ -131,6 +144,11 @@ internal sealed class CardHandlers(RecordStore records, ServerCatalogs catalogs)
             return new Answer(_wire(new UseCardsRetDTO { CardKeysUsedMap = new() { [card.Key!] = needed }, BallKey = ball.Key, Money = [.. r.Money.Take(2)] }), 0, null);
         }, true);
     }
+
+    // The card's bonus when it is one whose effect this server applies (matches waive the energy fee and the ball's use).
+    private TimedBonus? _timedBonus(Card card) =>
+        catalogs.Get<TimedBonus>(card.TypeValueKey) is { } bonus
+        && (PlayerTimedBonusType)bonus.Type is PlayerTimedBonusType.UNLIMITED_ENERGY or PlayerTimedBonusType.UNLIMITED_BALL_LIFE ? bonus : null;
 
     // The wire writes map keys with a lower-case first letter: "card.Coins100" names "Card.Coins100".
     private Card? _card(string key) => catalogs.Get<Card>(PlayerCards.CatalogKey(PlayerCards.Sanitise(key)));

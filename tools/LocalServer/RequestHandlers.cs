@@ -20,7 +20,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
     private readonly Teams.TeamHandlers m_teams = new(server, accounts, records, catalogs, teams);
     private readonly StoreHandlers m_store = new(records, catalogs, () => server.NowMS);
     private readonly BonusHandlers m_bonus = new(records, catalogs, () => server.NowMS);
-    private readonly CardHandlers m_cards = new(records, catalogs);
+    private readonly CardHandlers m_cards = new(records, catalogs, () => server.NowMS);
     private readonly FriendHandlers m_friends = new(server, accounts, records, matches);
     private readonly SoloHandlers m_solo = new(records, catalogs, () => server.NowMS, accounts.DataFolder);
     private readonly AchievementHandlers m_achievements = new(records, catalogs, () => server.NowMS);

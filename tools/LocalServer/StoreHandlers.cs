@@ -102,7 +102,7 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
                     reply.BallKey = ball.Key;
                     break;
                 case InGameProductType.TIMED_BONUS:
-                    var bonus = _startTimedBonus(r, timed!, now);
+                    var bonus = r.StartTimedBonus(timed!, now);
                     reply.TimedBonus = new PlayerTimedBonus { Type = bonus.Type, StartTS = bonus.StartTS, DurationS = bonus.DurationS, Value = bonus.Value };
                     break;
                 default:
@@ -149,15 +149,6 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
         if (bonus.DelayUntilNextS <= 0 || r.TimedBonusOf(bonus.Type) is not { } held) return true;
         long finish = held.GetFinishTS();
         return finish != -1 && now >= finish + bonus.DelayUntilNextS * 1000L;
-    }
-
-    // Starts now for the catalog's duration, in the place of the one of its type (PlayerTimedBonuses.AddTimedBonus).
-    private static TimedBonusRecord _startTimedBonus(PlayerRecord r, TimedBonus bonus, long now)
-    {
-        var held = r.TimedBonusOf(bonus.Type);
-        if (held is null) r.TimedBonuses.Add(held = new TimedBonusRecord { Type = bonus.Type });
-        (held.StartTS, held.DurationS, held.Value) = (now, bonus.DurationS, bonus.Value);
-        return held;
     }
 
     private static void _addItem(PlayerRecord r, string key, int count)

@@ -203,8 +203,6 @@ public static class AppComposition
 
 
         UIServices.HasPlayedTuto = () => StartupServices.Save.HasPlayedTuto;
-        UIServices.PlayerHasTeam = () => LocalPlayer.Current?.TeamKey is not null;
-        UIServices.Achievements = () => LocalPlayer.Current?.Achievements;
 
         WidgetHost.HasUserConnection = () => main.Trellis is not null && (Viz.Trellis?.IsConnectedAndAuthed ?? false);
 

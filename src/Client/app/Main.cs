@@ -81,10 +81,10 @@ public sealed class Main : Component
     /// <summary>The player's settings, made from the save on first use and kept for the run.</summary>
     public Features.Settings.SettingsManager SettingsManager => m_settings ??= new Features.Settings.SettingsManager();
 
-    private Features.Notifications.NoticeManager? m_notices;
+    private Golf.Kit.NoticeManager? m_notices;
 
     /// <summary>Whether this run shows the what's-new notice; made on first use.</summary>
-    public Features.Notifications.NoticeManager NoticeManager => m_notices ??= new Features.Notifications.NoticeManager();
+    public Golf.Kit.NoticeManager NoticeManager => m_notices ??= new Golf.Kit.NoticeManager();
 
     /// <summary>The energy refills, made on first use and kept for the run.</summary>
     public Features.Energy.EnergyManager EnergyManager => m_energyManager ??= new Features.Energy.EnergyManager(() => Trellis?.Purchase, () => Trellis?.Cards);

@@ -1,7 +1,5 @@
 using Golf.Api;
 using Golf.Features.Energy;
-using Golf.Features.Notifications;
-using Golf.Features.Settings;
 using Golf.Features.Store;
 using Golf.Kit;
 using Quorvel;
@@ -27,7 +25,7 @@ public sealed record FeatureContext
     public Func<GameSettings> Settings { get; init; } = () => GameSettings.Current;
 
     /// <summary>The player's settings store (music, sound, zoom, chat).</summary>
-    public Func<SettingsManager?> PlayerSettings { get; init; } = () => null;
+    public Func<IPlayerSettings?> PlayerSettings { get; init; } = () => null;
 
     /// <summary>The player's zoom setting: whether a double tap zooms the match camera; on without a settings store.</summary>
     public Func<bool> IsZoomOn { get; init; } = () => true;

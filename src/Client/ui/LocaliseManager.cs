@@ -58,8 +58,12 @@ public sealed class LocaliseManager
             return;
         }
 
-        var text = LoadFile(langCode);
-        if (text is null)
+        // A malformed file is a packaging fault: the error reaches the caller and nothing is stored.
+        var ahead = m_aheadCode == langCode ? m_ahead : null;
+        if (ahead is not null) (m_ahead, m_aheadCode) = (null, null);
+        // Read already, being read (then waited for), or read here.
+        var table = ahead is not null ? ahead.Value : _read(langCode);
+        if (table is null)
         {
             Engine.Log.Warning($"[LocaliseManager] No texts for language '{langCode}'.");
             m_loadedLangs[langCode] = new Dictionary<string, Translation>(0, StringComparer.Ordinal);
@@ -67,16 +71,42 @@ public sealed class LocaliseManager
             _fallBack(langCode);
             return;
         }
+        m_loadedLangs[langCode] = table;
+        Select(langCode, table);
+    }
 
-        // A malformed file is a packaging fault: the error reaches the caller and nothing is stored.
+    private Lazy<Dictionary<string, Translation>?>? m_ahead;
+    private string? m_aheadCode;
+
+    /// <summary>
+    /// Starts reading a language's file on a worker, for the <see cref="ChangeLang"/> to come: the
+    /// first screen is drawn meanwhile, and its read is most of the language's selection.
+    /// </summary>
+    public void ReadAhead(string langCode)
+    {
+        if (m_loadedLangs is null || langCode is null || m_loadedLangs.ContainsKey(langCode) || m_ahead is not null) return;
+        m_aheadCode = langCode;
+        var ahead = m_ahead = new Lazy<Dictionary<string, Translation>?>(() => _read(langCode), LazyThreadSafetyMode.ExecutionAndPublication);
+        ThreadPool.QueueUserWorkItem(static a =>
+        {
+            // A fault is met again, and reaches the caller, where the language is selected.
+            try { _ = a.Value; }
+            catch (Exception) { }
+        }, ahead, preferLocal: false);
+    }
+
+    // The file's table by key; null when there is no file.
+    private Dictionary<string, Translation>? _read(string langCode)
+    {
+        var text = LoadFile(langCode);
+        if (text is null) return null;
         var file = JsonSerializer.Deserialize<TranslationLanguage>(text, JsonProfiles.Catalogs)
             ?? throw new JsonException($"Language file '{FILE_PREFIX}{langCode}' is empty.");
         var entries = file.translations ?? [];
         var table = new Dictionary<string, Translation>(entries.Count, StringComparer.Ordinal);
         foreach (var entry in entries)
             if (entry?.id is not null) table[entry.id] = entry;
-        m_loadedLangs[langCode] = table;
-        Select(langCode, table);
+        return table;
     }
 
     /// <summary>Drops every table and the selection.</summary>
@@ -84,6 +114,7 @@ public sealed class LocaliseManager
     {
         m_loadedLangs?.Clear();
         m_loadedLangs = null;
+        (m_ahead, m_aheadCode) = (null, null);
         m_missingLangs.Clear();
         m_currLang = null;
         CurrLangCode = null;

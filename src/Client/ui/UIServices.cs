@@ -4,7 +4,7 @@ namespace Quorvel;
 
 /// <summary>
 /// What the screens reach of the rest of the app: the settings store, the app's sounds, the local
-/// player's invitations and achievements, and the phone's blocking spinner. The application object points these at its
+/// player's invitations, and the phone's blocking spinner. The application object points these at its
 /// services; until then each answers "none", and tests set what they need.
 /// </summary>
 public static class UIServices
@@ -22,14 +22,10 @@ public static class UIServices
     /// <summary>The team manager's invitations, when the team manager exists.</summary>
     public static Func<ITeamInvitations?> TeamInvites { get; set; } = () => null;
 
-    /// <summary>The local player's achievements, or none.</summary>
-    public static Func<IPlayerAchievements?> Achievements { get; set; } = () => null;
 
     /// <summary>The player has played the tutorial match (saved with the player's settings).</summary>
     public static Func<bool> HasPlayedTuto { get; set; } = () => false;
 
-    /// <summary>The local player belongs to a team.</summary>
-    public static Func<bool> PlayerHasTeam { get; set; } = () => false;
 
     /// <summary>The platform's blocking spinner.</summary>
     public static IBlockingSpinner Spinner { get; set; } = new DesktopBlockingSpinner();
@@ -51,9 +47,7 @@ public static class UIServices
         Sounds = DefaultSounds;
         PlayerInvites = () => null;
         TeamInvites = () => null;
-        Achievements = () => null;
         HasPlayedTuto = () => false;
-        PlayerHasTeam = () => false;
         Spinner = new DesktopBlockingSpinner();
     }
 }

@@ -94,7 +94,7 @@ public sealed class Text : Graphic
         var size = RectTransform.Size;
         var key = new LayoutKey(m_value, FontSize, FontStyle, LineSpacing, size, LayoutScale(), SupportRichText,
             HorizontalOverflow, ResizeTextForBestFit, ResizeTextMinSize, ResizeTextMaxSize);
-        if (m_layout is not null && key == m_key) return m_layout;
+        if (m_layout is not null && (key == m_key || SameButRounding(key, m_key))) return m_layout;
         m_key = key;
         m_layout = ResizeTextForBestFit ? BestFit(size) : Build(FontSize, size.X);
         return m_layout;
@@ -107,6 +107,11 @@ public sealed class Text : Graphic
         float y = r.YMax - (r.Height - l.Height) * Anchor.YDown(Alignment);
         return new Vector2(r.XMin, y);
     }
+
+    // A scale worked out from animated transforms (a zoom divided out) wavers in its last bits from
+    // frame to frame: that is no new size, and laying out again made glyph runs every frame.
+    private static bool SameButRounding(in LayoutKey key, in LayoutKey last) =>
+        MathF.Abs(key.Scale - last.Scale) <= last.Scale * 1e-5f && key == last with { Scale = key.Scale };
 
     private TextLayout Build(int size, float width) =>
         TextLayout.Build(m_value, SupportRichText, size, FontStyle, LineSpacing,

@@ -17,8 +17,10 @@ internal static class FriendsShowcase
 {
     internal const string List = "FriendsList", Profile = "FriendsProfile", Search = "FriendsSearch", Badge = "FriendsBadge";
     internal const string GiftsInBox = "GiftsInBox", GiftsAsk = "GiftsAsk", Invitation = "FriendsInvitation", InvitationEnergy = "FriendsInvitationEnergy", Partner = "PartnerChoice", TeamInvitation = "TeamInvitation";
+    internal const string Gifts = "Gifts", GiftsSend = "GiftsSend", Permission = "FriendsPermission", InviteFriends = "InviteFriends";
 
-    internal static void Build(Scene scene, bool profile, bool search = false, EnumGiftContainer gifts = EnumGiftContainer.None, bool invitation = false, bool partner = false, bool teamInvitation = false, bool energyShort = false)
+    internal static void Build(Scene scene, bool profile, bool search = false, EnumGiftContainer gifts = EnumGiftContainer.None, bool invitation = false, bool partner = false, bool teamInvitation = false, bool energyShort = false,
+        SocialShow social = SocialShow.None)
     {
         var root = ShowcaseFixture.Root(ui: true);
         FriendsScene.Build(scene, ShowcaseFixture.Context with
@@ -40,6 +42,7 @@ internal static class FriendsShowcase
         script.ShowPartner = partner;
         script.ShowTeamInvitation = teamInvitation;
         script.EnergyShort = energyShort;
+        script.SocialMode = social;
     }
 
     /// <summary>The home screen's friends tile over the backdrop, counting the friends online.</summary>
@@ -75,10 +78,30 @@ internal static class FriendsShowcase
     ];
 }
 
+/// <summary>What the showcase's social network shows: nothing (a desktop), the permission popup, the invite popup, the gifts popup.</summary>
+internal enum SocialShow { None, Permission, Invite, Gifts }
+
 /// <summary>Fills the screen as the state does, then reports the rows.</summary>
 internal sealed class FriendsScript : Component
 {
     internal bool ShowProfile, ShowSearch, ShowInvitation, ShowPartner, ShowTeamInvitation, EnergyShort;
+    internal SocialShow SocialMode;
+    private PopupInviteFriends? m_invite;
+    private PlayerFriends? m_model;
+    private string? m_folder;
+
+    protected override void OnDestroy()
+    {
+        if (m_folder is null) return;
+        try
+        {
+            Directory.Delete(m_folder, true);
+        }
+        catch (IOException)
+        {
+            // A temporary folder: the system clears it in time.
+        }
+    }
     private PopupChallengePlayers? m_partner;
     internal EnumGiftContainer ShowGifts = EnumGiftContainer.None;
     private FriendsUIController? m_ui;
@@ -89,12 +112,33 @@ internal sealed class FriendsScript : Component
     {
         ShowcaseFixture.Catalogs();
         var me = ShowcaseFixture.Player(new Player { Key = "User.me", GolfUID = 1234, GolfNickname = "Me" });
+        if (SocialMode != SocialShow.None)
+        {
+            // A device's social network, scripted: the player logged in, his friends and his requests loaded. What the
+            // showcase records (the collected gifts) goes to a folder of its own, never the player's.
+            m_folder = Path.Combine(Path.GetTempPath(), "golf-showcase-social-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(m_folder);
+            var storage = new LocalStorage(m_folder);
+            AccountServices.Storage = () => storage;
+            StartupServices.Social = new ShowcaseSocialNetwork(friendsGranted: SocialMode != SocialShow.Permission);
+            Golf.Features.Friends.Social.Login(null);
+            Golf.Features.Friends.Social.LoadFriends();
+            me.FacebookID = ShowcaseSocialNetwork.ME;
+        }
         var users = new UserDB(null);
         m_users = users;
         var model = new PlayerFriends(() => null, () => users, () => me, Viz.Clock);
         model.LoadFriends();
         model.OnServerFriends(FriendsShowcase.Friends(), []);
+        m_model = model;
         m_ui = GameObject.FindObjectOfType<FriendsUIController>(includeInactive: true)!;
+        if (m_ui.FriendEnergyButtons?.PopupGifts is { } gifts)
+        {
+            gifts.GiftsInBoxContainer!.Friends = () => model;
+            gifts.GiftsInBoxContainer.MaxEnergy = () => 5;
+            me.SetMoney(MoneyType.ENERGY, 2);
+            gifts.FriendsGiftContainer!.Friends = () => model;
+        }
         m_ui.Friends = () => model;
         m_ui.Users = () => users;
         m_ui.Me = () => me;
@@ -174,7 +218,8 @@ internal sealed class FriendsScript : Component
                 + $" course {Rect(shownInvite.CourseContainer!.GetComponent<Image>()!)} energy {shownInvite.IsEnergyShown} {Rect((Component)shownInvite.EnergyOptions!)}");
         var energy = m_ui.FriendEnergyButtons;
         if (m_frame == 20 && ShowGifts != EnumGiftContainer.None && energy is not null)
-            (ShowGifts == EnumGiftContainer.GiftsInBox ? energy.BtnInBox : energy.BtnAsk)!.OnClick.Invoke();
+            (ShowGifts switch { EnumGiftContainer.GiftsInBox => energy.BtnInBox, EnumGiftContainer.SendGifts => energy.BtnSend, _ => energy.BtnAsk })!.OnClick.Invoke();
+        _social();
         if (m_frame == 80 && energy?.PopupGifts is { } gifts && ShowGifts != EnumGiftContainer.None)
         {
             var connect = gifts.FacebookContainer!;
@@ -195,6 +240,43 @@ internal sealed class FriendsScript : Component
             Log.Info($"[Friends] card challenge {opened.InvitationGO!.ActiveSelf} '{opened.TxtBtnInvite?.Value}' {Rect(challenge)}");
         if (energy?.BtnSend is { } send && m_ui.BtnBack is { } back && m_ui.ScrollContainer is { } list)
             Log.Info($"[Friends] layout back {Rect(back)} energy {Rect(send)} list {Rect(list)}");
+    }
+
+    // The social network's popups, as a device shows them.
+    private void _social()
+    {
+        if (m_ui is null) return;
+        if (m_frame == 20 && SocialMode == SocialShow.Permission) m_ui.PopupAcceptPermissions?.Show();
+        if (m_frame == 20 && SocialMode == SocialShow.Invite && m_ui.PopupPlayerChallenge is Component owner)
+        {
+            m_invite = SocialPopupsBuilder.InviteFriends((RectTransform)owner.Transform.Parent!);
+            m_invite.Friends = () => m_model;
+            m_invite.Show();
+        }
+        _takeGift();
+        if (m_frame != 80) return;
+        if (SocialMode == SocialShow.Permission && m_ui.PopupAcceptPermissions is { } permission)
+            Log.Info($"[Social] permission shown {permission.IsShowing} '{permission.TxtInstruction?.Value}' button '{permission.TxtBtnAccept?.Value}' {Rect(permission.BtnAccept!)} panel {Rect(permission)}");
+        if (m_invite?.FriendsScrollList is { } list)
+            Log.Info($"[Social] invite shown {m_invite.IsShowing} title '{m_invite.TxtTitle1?.Value}' cells {list.Cells.Count(c => c.Friend is not null)} selected {list.FriendsSelected.Count}"
+                + $" checked {list.Cells.Count(c => c.Check)} names {string.Join(" | ", list.Cells.Where(c => c.Friend is not null).Select(c => c.TxtName?.Value))} invite {Rect(list.BtnInvite!)} panel {Rect(m_invite)}");
+        if (SocialMode == SocialShow.Gifts && m_ui.FriendEnergyButtons?.PopupGifts is { } gifts)
+        {
+            var inBox = gifts.GiftsInBoxContainer!;
+            var send = gifts.FriendsGiftContainer!.FriendsScrollList!;
+            Log.Info($"[Social] gifts tab {gifts.ShownTab} title '{gifts.TxtTitle?.Value}' rows {string.Join(" | ", inBox.Rows.Select(r => r.TxtName?.Value + ":" + r.GiftType + ":" + r.TxtBtnGetGift?.Value))}"
+                + $" nogift {inBox.NoGiftReceivedContainer!.ActiveSelf} send {send.GameObject.ActiveInHierarchy} cells {send.Cells.Count(c => c.Friend is not null)} selected {send.FriendsSelected.Count}"
+                + $" first {(inBox.Rows.FirstOrDefault() is { } row ? Rect(row) : "-")} panel {Rect(gifts)}");
+        }
+    }
+
+    // After the in-box's report, Ann's gift is taken: one energy, then its gain, then the row goes.
+    private void _takeGift()
+    {
+        if (SocialMode != SocialShow.Gifts || ShowGifts != EnumGiftContainer.GiftsInBox || m_ui?.FriendEnergyButtons?.PopupGifts?.GiftsInBoxContainer is not { } inBox) return;
+        if (m_frame == 100) inBox.Rows.First().BtnGetGift!.OnClick.Invoke();
+        if (m_frame > 100 && m_frame % 10 == 0)
+            Log.Info($"[Social] take frame {m_frame} energy {LocalPlayer.Current?.GetMoneyBalance(MoneyType.ENERGY)} gain {inBox.Rows.FirstOrDefault()?.GetCoinsAnimations[0].GameObject.ActiveSelf} rows {inBox.RowCount} first {inBox.Rows.FirstOrDefault()?.TxtName?.Value}");
     }
 
     /// <summary>Screen pixels, x y from the bottom left, width height.</summary>

@@ -164,48 +164,43 @@ internal sealed class MatchScript : Component
         Play(cam, Ui, Ball);
     }
 
-    // Apart from Update: the steps' closures are made only while the script runs.
+    // Each step runs once, on the frame it is due; no step makes anything on the frames between.
     private void Play(Camera cam, GameUIController ui, Ball ball)
     {
         int drawn = cam.FramesDrawn;
-        Step(drawn, 1, () =>
+        if (Due(drawn, 1))
         {
             ReportFrame(cam);
             ui.UpdateGameUI(Me, M_TIMER_S);
             ui.ShowGamePlayerText(Me, HudText.Get(LocaliseConstants.GAME_MSG_YOUR_TURN), 1.2f, false, true);
-        });
-        Step(drawn, 60, () => ui.ShowFeedbackText(GameFeedbackEnum.HURRY_UP));
-        Step(drawn, 130, () => Log.Info($"[Match] timer {Row?.IsTimerRunning ?? false} hurried {Row?.IsHurriedUp ?? false} panel {ui.HurryUpMsg?.IsShowed ?? false}"));
-        Step(drawn, 190, () => ui.HurryUpMsg?.Hide());
-        Step(drawn, 200, () =>
+        }
+        if (Due(drawn, 60)) ui.ShowFeedbackText(GameFeedbackEnum.HURRY_UP);
+        if (Due(drawn, 130)) Log.Info($"[Match] timer {Row?.IsTimerRunning ?? false} hurried {Row?.IsHurriedUp ?? false} panel {ui.HurryUpMsg?.IsShowed ?? false}");
+        if (Due(drawn, 190)) ui.HurryUpMsg?.Hide();
+        if (Due(drawn, 200))
         {
             ui.ShowFeedbackText(GameFeedbackEnum.WATER);
             ui.PlayFallInWaterFX(ball.Transform.Position + new Vector3(6, 0, 0));
-        });
-        Step(drawn, 220, () => Log.Info($"[Match] water {ui.GameFeedbackContainer?.CurrGameFeedback}"));
-        Step(drawn, 300, ui.TryToQuitGame);
-        Step(drawn, 340, () => Log.Info($"[Match] quit popup {ui.PopupConfirmQuit?.IsShowing ?? false}"));
-        Step(drawn, 450, () => ui.PopupConfirmQuit?.Hide(true, true));
+        }
+        if (Due(drawn, 220)) Log.Info($"[Match] water {ui.GameFeedbackContainer?.CurrGameFeedback}");
+        if (Due(drawn, 300)) ui.TryToQuitGame();
+        if (Due(drawn, 340)) Log.Info($"[Match] quit popup {ui.PopupConfirmQuit?.IsShowing ?? false}");
+        if (Due(drawn, 450)) ui.PopupConfirmQuit?.Hide(true, true);
         Drag(cam, drawn);
-        Step(drawn, M_DRAG_TO + 45, () =>
+        if (Due(drawn, M_DRAG_TO + 45))
         {
             var d = ball.Transform.Position - m_before;
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"[Match] shot moved {d.X:0.0} {d.Y:0.0} shots {ball.CurrNumShots}"));
             m_scriptDone = true;
-        });
+        }
     }
 
     private PlayerScoresDisplayer? Row => Ui?.CurrentInGamePlayers?.GetPlayerDisplayerByIndex(0);
 
     private readonly HashSet<int> m_steps = [];
-    // Once the last step has run the script makes nothing more per frame (its steps are closures).
     private bool m_scriptDone;
 
-    private void Step(int drawn, int at, Action action)
-    {
-        if (drawn < at || !m_steps.Add(at)) return;
-        action();
-    }
+    private bool Due(int drawn, int at) => drawn >= at && m_steps.Add(at);
 
     private void ReportFrame(Camera cam)
     {
@@ -221,14 +216,14 @@ internal sealed class MatchScript : Component
     {
         var input = InputModule.Current;
         if (input is null || Ball is null || drawn < M_DRAG_FROM || drawn > M_DRAG_TO + 2) return;
-        Step(drawn, M_DRAG_FROM, () =>
+        if (Due(drawn, M_DRAG_FROM))
         {
             // The pull starts anywhere on the course; here above the ball, clear of the screen's edge.
             var at = cam.WorldToScreenPoint(Ball.Transform.Position);
             m_touch = new Vector2(at.X, cam.PixelHeight * 0.45f);
             m_before = Ball.Transform.Position;
             ShowcaseFixture.BallsMoving();
-        });
+        }
         if (drawn <= M_DRAG_TO) input.InjectPointer(m_touch - new Vector2(0, 6f * (drawn - M_DRAG_FROM)), true);
         else if (drawn == M_DRAG_TO + 1) input.InjectPointer(m_touch - new Vector2(0, 150), false);
         else input.StopInjecting();

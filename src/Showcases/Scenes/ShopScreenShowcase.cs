@@ -130,6 +130,8 @@ internal sealed class ShopScreenScript : Component
         // The pack's coin card is paid with the reply: the gold bar holds it until the draw closes.
         ui.GoldBarDisplayer?.SetIfMoneyIncManually(true);
         me.SetMoney(MoneyType.PRIMARY, me.GetMoneyBalance(MoneyType.PRIMARY) + 500);
+        // The reply's kept cards are in the record before the draw reads their counts, as the grant leaves them.
+        me.Cards!.Cards = new() { ["Force3"] = 3, ["BallTrendy"] = 1, ["Precision1"] = 2, ["Energy1"] = 2 };
         ui.ShowCardRetrievalAnimation(new Dictionary<string, int> { ["Card.Force3"] = 3, ["Card.BallTrendy"] = 1, ["Card.Precision1"] = 2, ["Card.Energy1"] = 2, ["Card.Coins500"] = 1 });
         Log.Info($"[Shop] revealing {popup.IsRevealing} can close {popup.CanClose} gold bar {ui.GoldBarDisplayer?.TxtMoney?.Value} held {ui.GoldBarDisplayer?.StockMoneyAmount}");
     }

@@ -58,6 +58,8 @@ public sealed class CompositionTests
             ("UIServices.Settings is the app's settings store", UIServices.Settings() is Golf.Features.Settings.SettingsManager store
                 && ReferenceEquals(store, Main.instance.SettingsManager)),
             ("the match camera reads the settings' zoom switch", ZoomFollowsTheSettings()),
+            ("the achievement toast reads the player's achievements", KLUI.Persistent?.AchievementNotif?.GetComponent<IAchievementBanner>() is { } banner
+                && banner.Achievements is { } achievements && ReferenceEquals(achievements, player.Achievements)),
             ("the login's team is kept and found", TeamIsKept()),
             ("UIServices.HasPlayedTuto follows the save", UIServices.HasPlayedTuto() == StartupServices.Save.HasPlayedTuto),
             ("the login screen is the app's", StartupServices.LoginScreen is Golf.Account.Screens.LoginUIController),

@@ -20,14 +20,9 @@ public static class StaticSeams
         ["Quorvel.CError.CustomErrorParser"] = "platform: a host's own error texts; the desktop has none",
         ["Golf.Game.Aim.AimDisplay.Current"] = "the aim display of the match being played; none at Home",
         ["Golf.Game.Ball.BallContext.IsBallMovingOverride"] = "a replay's override while it plays back",
-        ["Golf.Game.Ball.BallContext.Effects"] = "the ball effects of the match screen; none at Home",
-        ["Golf.Game.Aim.AimServices.MenuBarHeightPixels"] = "platform: the desktop has no menu bar over the playfield",
-        ["Golf.Game.Playfield.MapLevel.MenuBarHeightPixels"] = "platform: the desktop has no menu bar over the playfield",
-        ["Golf.Game.Aim.AimServices.IsCameraZoomed"] = "the match camera's zoom, set while a match runs",
         ["Golf.Game.Match.AI.AIServices.AimUpdateEPS"] = "a test's override of the AI's aim steps; the AI's own by default",
         ["Golf.Game.Levels.LevelLoaderRemote.GolfUIDProvider"] = "the level editor's account; the app loads no user levels",
         ["Quorvel.KLUI.CreatePlayGameObjs"] = "the match screen's objects, made by the match screen when it loads",
-        ["Golf.Account.PlayerTags.IsLeagueTag"] = "leagues: the league tags are the leagues feature's",
         ["Golf.Game.Levels.Level.BallStateCheck"] = "a test's check of the ball states a level sends",
     };
 

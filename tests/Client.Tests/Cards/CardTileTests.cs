@@ -212,10 +212,14 @@ public sealed class CardTileTests : IDisposable
         Assert.Equal((false, false, false), (full.IsUsable, full.CardLightEffect.ActiveSelf, full.Interactable));
     }
 
-    private (CardJaugeDisplayer Jauge, Golf.Account.Player Me) Jauge(string cards)
+    private const string BALL_600 = ""","playerBall":{"ballKey":"Ball.A","forcePCI":600,"precisionPCI":500}""";
+
+    private (CardJaugeDisplayer Jauge, Golf.Account.Player Me) Jauge(string cards, string ball = BALL_600)
     {
         var me = Golf.Tests.Account.AccountTestBase.Parse("""
-            {"class":"com.quorvel.zenith.server.model.user.Player","key":"User.me","playerBall":{"ballKey":"Ball.A","forcePCI":600,"precisionPCI":500},
+            {"class":"com.quorvel.zenith.server.model.user.Player","key":"User.me"
+            """ + ball + """
+            ,
              "gocCards":{"points":0,"families":[{"numCommon":30}]},
              "gameData":{"playerCards":{"cards":
             """ + cards + "}}}");
@@ -252,6 +256,26 @@ public sealed class CardTileTests : IDisposable
         jauge.OriginalMaxGOCCard = 30;
         jauge.InitWithCard(sticker, 1, 0.5f, 0f, 31);
         Assert.Equal((30, "+2 points", false), (jauge.Max, jauge.TxtNumPointsConverted!.Value, jauge.CanUpgrade));
+        me.Destroy();
+    }
+
+    public static TheoryData<string, int, int, string> Upgrades => new()
+    {
+        // the record's ball, card type and step → the gauge after 2 won of 2 held
+        { ""","playerBall":{"ballKey":"Ball.A","forcePCI":700,"precisionPCI":500}""", 1, 1, "0 / 4" },
+        // A record without a ball prices the upgrade at the lowest ratings, not at nothing.
+        { "", 1, 1, "0 / 2" },
+        { "", 1, 3, "0 / 5" },
+        { "", 2, 1, "0 / 2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Upgrades))]
+    public void An_upgrade_cards_gauge_fills_towards_its_next_upgrade(string ball, int type, int step, string shown)
+    {
+        var (jauge, me) = Jauge("{\"Up\":2}", ball);
+        jauge.InitWithCard(new Card { Key = "Card.Up", Type = type, TypeValue = step }, 2, 1f, 0f, 2);
+        Assert.Equal(shown, jauge.TxtCardsRemain!.Value);
         me.Destroy();
     }
 }

@@ -85,6 +85,27 @@ public class LocaliseManagerTests
     }
 
     [Fact]
+    public void A_language_read_ahead_is_read_once_and_selected_as_a_read_on_the_spot_is()
+    {
+        var (manager, reads) = Manager();
+        manager.ReadAhead("fr");
+        manager.ReadAhead("fr");
+        manager.ChangeLang("fr");
+        Assert.Equal(("fr", "Jouer"), (manager.CurrLangCode, manager.Get(LocaliseConstants.PLAY)));
+        // Read ahead and missing: the selection falls back to English, as without reading ahead.
+        manager.ReadAhead("de");
+        manager.ChangeLang("de");
+        Assert.Equal("en", manager.CurrLangCode);
+        Assert.Equal(["fr", "de", "en"], reads);
+
+        var broken = new LocaliseManager { LoadFile = code => code == "en" ? English : "{\"translations\":[" };
+        broken.ChangeLang("en");
+        broken.ReadAhead("it");
+        Assert.ThrowsAny<System.Text.Json.JsonException>(() => broken.ChangeLang("it"));
+        Assert.Equal("en", broken.CurrLangCode);
+    }
+
+    [Fact]
     public void Tags_are_replaced_only_in_their_exact_form()
     {
         const string text = "%PlayerName% is watching";

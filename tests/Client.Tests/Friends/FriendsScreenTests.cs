@@ -5,6 +5,7 @@ using Golf.Account;
 using Golf.Features;
 using Golf.Features.Friends;
 using Golf.Game.Hud;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
@@ -29,6 +30,7 @@ public sealed class FriendsScreenTests : IDisposable
             Api = () => Golf.App.Main.instance.Trellis,
             Invitation2V2 = () => Golf.App.Main.instance.Invitation2V2Manager,
             SetInvitation2V2 = m => Golf.App.Main.instance.Invitation2V2Manager = m,
+            NoBallsPopup = layer => Golf.Features.Lobby.CourseChoicePopups.NoBalls(layer),
         }));
         // Statuses answer from m_live, as the server would for every key asked.
         m_app.Server.On(STATUSES, (c, env) =>
@@ -524,5 +526,27 @@ public sealed class FriendsScreenTests : IDisposable
         row.BtnSpectateDisplayer.BtnSpectate!.OnClick.Invoke();
         Assert.True(m_app.PumpUntil(() => m_app.Sent(FlowHarness.EV + "game.SpectateGame").Count == 1));
         Assert.Equal("Game.watched", (string?)m_app.Sent(FlowHarness.EV + "game.SpectateGame")[0]!["gameKey"]);
+    }
+
+    [Theory]
+    [InlineData(false, StateNames.STATE_BALLS)]
+    [InlineData(true, StateNames.STATE_CHALLENGE_FRIENDS)]
+    public void With_every_ball_broken_play_offers_the_repair_unless_unlimited_ball_life_runs(bool unlimited, string next)
+    {
+        var me = m_app.Me;
+        var ball = Viz.LocalDB!.Get<Golf.Wire.CBall>("Ball.DefaultBall")!;
+        me.AllBalls!.AddBall(ball, 0);
+        (me.PlayerBall ??= new PlayerBall()).ChangeBall(ball);
+        if (unlimited) me.AddTimedBonus(new PlayerTimedBonus { Type = (int)PlayerTimedBonusType.UNLIMITED_BALL_LIFE, DurationS = -1 });
+        var ui = Open(Friend(1, online: true, available: true));
+        ui.Widgets.First(w => w.BtnPlayWithFriend!.GameObject.ActiveSelf).BtnPlayWithFriend!.OnClick.Invoke();
+        m_app.Frames(3);
+        if (!unlimited)
+        {
+            var popup = ui.PopupNoBalls!.Popup;
+            Assert.True(m_app.PumpUntil(() => popup.IsShowing));
+            ((Golf.Features.Balls.PopupNoBalls)popup).BtnRepair!.OnClick.Invoke();
+        }
+        Assert.True(m_app.PumpUntil(() => m_app.States.Contains(next)), string.Join(",", m_app.States));
     }
 }

@@ -117,6 +117,32 @@ public sealed class MatchScreenTests : IDisposable
         Assert.True(row.IsDisabledShown);
     }
 
+    [Fact]
+    public void A_match_that_follows_another_on_the_same_screen_is_readied_anew_with_the_course_uncovered()
+    {
+        // The coach match after the tutorial's: the clean-up is fading the home background in over the course.
+        var tutorial = m_f.Match(GameType.TUTORIAL);
+        Golf.Features.Levels.StateBuildLevel.InitUI(tutorial, (ILevelBuildScreen)m_f.Screen);
+        ((IMatchScreen)m_f.Screen).ShowHomeBackground();
+        m_f.Ui.Frames(10);
+        Assert.InRange(m_f.Screen.HomeCanvasBackground!.Alpha, 0.1f, 0.9f);
+
+        var coach = m_f.Match(GameType.AI);
+        coach.Players![1]!.GolfNickname = "Coach";
+        Golf.Features.Levels.StateBuildLevel.InitUI(coach, (ILevelBuildScreen)m_f.Screen);
+        m_f.Ui.Frames(60);
+        Assert.Same(coach, m_f.Screen.Game);
+        Assert.Equal(0f, m_f.Screen.HomeCanvasBackground.Alpha);
+        Assert.True(m_f.Screen.GameTop!.ActiveSelf);
+        Assert.Equal("Coach", m_f.Screen.CurrentInGamePlayers!.GetPlayerDisplayerByIndex(1)!.TxtPlayerName!.Value);
+
+        // The next level of the same match keeps the screen as it is.
+        ((IMatchScreen)m_f.Screen).ShowHomeBackground();
+        m_f.Ui.Frames(60);
+        Golf.Features.Levels.StateBuildLevel.InitUI(coach, (ILevelBuildScreen)m_f.Screen);
+        Assert.Equal(1f, m_f.Screen.HomeCanvasBackground.Alpha);
+    }
+
     [Theory]
     [InlineData(0, "0")]
     [InlineData(9, "9")]

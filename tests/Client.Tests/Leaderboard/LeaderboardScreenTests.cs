@@ -142,6 +142,25 @@ public sealed class LeaderboardScreenTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_season_the_header_says_ranking_with_no_countdown_and_no_other_season()
+    {
+        // A login with no season leaves this placeholder: not a season to count down to.
+        var saved = Season.Current;
+        Season.Current = new Season { Key = Season.FAKE_KEY, Num = 0, StartDateTS = 1_000 };
+        try
+        {
+            var ui = Enter().UI!;
+            Assert.Equal("RANKING", ui.TxtTitle!.Value);
+            Assert.False(ui.TxtSubTitle!.GameObject.ActiveSelf);
+            Assert.False(ui.BtnOtherRanking!.GameObject.ActiveSelf);
+        }
+        finally
+        {
+            Season.Current = saved;
+        }
+    }
+
+    [Fact]
     public void A_new_board_waits_for_the_lists_out_animation_and_the_last_one_handed_over_comes_in()
     {
         var ui = Enter().UI!;

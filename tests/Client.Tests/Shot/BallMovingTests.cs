@@ -47,6 +47,47 @@ public sealed class BallMovingTests : BallTestBase
     }
 
     [Fact]
+    public void A_ball_knocked_into_the_hole_ends_holed_in_the_state_and_in_the_shot_tool()
+    {
+        // Level102's hole is at (172.5, 62.5): the other ball rests by its lip, the shot knocks it in and
+        // rests before it has dropped. The server's opponent plays through the tool; stopped with the
+        // shooter, it left the other ball on the grass while the match holed it.
+        static Level Shipped()
+        {
+            var level = new Level("Level102");
+            LevelLoaderLocal.ReadBuiltIn(level);
+            return level;
+        }
+        var otherAt = new Vector2(171.82f, 62.64f);
+        var shooterAt = new Vector2(166.30f, 64.23f);
+        var dir = new Vec3Int(963, -269, 0);
+        const int force = 516117;
+
+        ShotResult tool;
+        using (var sim = new ShotSimulation(Shipped(), 1))
+        {
+            var knocked = sim.AddBall("knocked");
+            sim.Place(knocked, otherAt);
+            sim.Place(shooterAt);
+            tool = sim.Shoot(dir, force);
+            Assert.Equal(BallStatus.PUTTED, knocked.Status);
+        }
+
+        using var rig = new ShotRig(Shipped());
+        rig.Other.Status = BallStatus.DRAGGING;
+        rig.Sim.Place(rig.Other, otherAt);
+        rig.Other.Status = BallStatus.ALIVE;
+        rig.Sim.Place(shooterAt);
+        rig.Shoot(dir, force);
+        rig.RunUntilTurnGoesOn();
+        Assert.Equal(StateNames.STATE_END_TURN, rig.State);
+        Assert.Equal(BallStatus.PUTTED, rig.Other.Status);
+        var at = new Vec3Int(ShotRig.Local(rig.Ball));
+        Assert.Equal((tool.Position.X, tool.Position.Y), (at.X, at.Y));
+        Assert.Equal(tool.Steps + 1, rig.Moving.FrameCount);
+    }
+
+    [Fact]
     public void A_ball_stops_after_more_than_ten_steps_at_rest_an_accelerator_or_a_putt_keeps_it_going()
     {
         int rest = 0;

@@ -8,6 +8,7 @@ namespace Client.Tests.Startup;
 /// What a login keeps: the connection lost and made again fifty times, each login back to Home,
 /// leaves the sprite atlas as it was after the first ones and the live managed heap within a tenth.
 /// </summary>
+[MeasuresProcess]
 public sealed class ReconnectionMemoryTests
 {
     [Fact]

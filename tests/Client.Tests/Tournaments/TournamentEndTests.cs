@@ -162,6 +162,24 @@ public sealed class TournamentEndTests : IDisposable
     }
 
     [Fact]
+    public void The_bracket_confetti_stays_off_and_throws_its_large_pieces_when_switched_on()
+    {
+        var bursts = m_stage.Confettis.Select(c => c!.GetComponent<Engine.Particles.ParticleSystem>()!).ToList();
+        Assert.Equal([-360f, 0f, 360f], bursts.Select(b => ((RectTransform)b.Transform).AnchoredPosition.X));
+        Assert.All(bursts, b => Assert.False(b.GameObject.ActiveSelf || b.IsPlaying));
+        foreach (var b in bursts) b.GameObject.SetActive(true);
+        m_f.Frame();
+        var pieces = new Engine.Particles.Particle[200];
+        foreach (var b in bursts)
+        {
+            Assert.True(b.IsPlaying);
+            int n = b.GetParticles(pieces);
+            Assert.Equal(60, n);
+            Assert.All(pieces.Take(n), p => Assert.InRange(p.Size, 22f, 38f));
+        }
+    }
+
+    [Fact]
     public void Nothing_won_continues_at_once_and_the_popup_hides_three_seconds_later()
     {
         var popup = Rewards();

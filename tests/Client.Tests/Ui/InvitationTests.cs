@@ -39,6 +39,7 @@ public sealed class FakeTeamInvites : ITeamInvitations
     public event SignalOnNotifyInviteToTeamHandler? SignalOnNotifyInviteToTeam;
 
     public bool HasTeamInvites => List.Count > 0;
+    public bool PlayerHasTeam { get; set; }
 
     public ITeamInvite? GetFirstTeamInvite() => List.FirstOrDefault();
 
@@ -106,14 +107,13 @@ public class InvitationTests
         public readonly FakeInvites Invites = new();
         public readonly FakeTeamInvites Teams = new();
         public FakeInvitationPopup Popup = null!;
-        public bool HasTeam;
+        public bool HasTeam { get => Teams.PlayerHasTeam; set => Teams.PlayerHasTeam = value; }
 
         public Setup()
         {
             UIServices.PlayerInvites = () => Invites;
             UIServices.TeamInvites = () => Teams;
             UIServices.HasPlayedTuto = () => true;
-            UIServices.PlayerHasTeam = () => HasTeam;
             Ui.AddScreen<ProbeController>("A", (c, layer) =>
             {
                 var rect = UIFactory.CreateRect("PopupPlayerChallenge", layer, new Vector2(900, 600));
@@ -223,6 +223,8 @@ public class AchievementBannerTests
     {
         public readonly List<(object Definition, object Progress)> Added = new();
 
+        public IPlayerAchievements? Achievements { get; set; }
+
         public bool AddAchievement(object achievement, object progress)
         {
             Added.Add((achievement, progress));
@@ -244,9 +246,9 @@ public class AchievementBannerTests
     {
         using var ui = new UiFixture();
         var achievements = new Achievements();
-        UIServices.Achievements = () => achievements;
         var bannerObject = new GameObject("AchievementNotif") { Tag = TagConstants.ACHIEVEMENT_NOTIF };
         var banner = bannerObject.AddComponent<Banner>();
+        banner.Achievements = achievements;
         var host = new GameObject("PersistentUI");
         bannerObject.Transform.SetParent(host.Transform);
         host.SetActive(false);

@@ -32,7 +32,6 @@ public sealed class MatchInvitationTests : IDisposable
         UIServices.PlayerInvites = () => m_invites;
         UIServices.TeamInvites = () => m_teams;
         UIServices.HasPlayedTuto = () => true;
-        UIServices.PlayerHasTeam = () => false;
         m_ui.AddScreen<GameUIController>(SceneNames.SCENE_GAME, (c, layer) =>
         {
             var rect = UIFactory.CreateRect("PopupPlayerChallenge", layer, new Vector2(900, 600));

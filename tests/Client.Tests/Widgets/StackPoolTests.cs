@@ -76,4 +76,30 @@ public sealed class StackPoolTests
         Assert.True(pool.IsInited);
         Assert.Null(pool.Pop());
     }
+
+    [Fact]
+    public void A_pool_that_never_woke_takes_its_copies_with_it()
+    {
+        using var f = new WidgetFixture();
+        // A pool filled by hand inside a popup never shown: no Awake, so no OnDestroy either.
+        var popup = new GameObject("Popup");
+        popup.SetActive(false);
+        var go = new GameObject("Pool");
+        go.Transform.SetParent(popup.Transform, false);
+        StackPool pool;
+        using (GameLoop.Require().DeferAwake())
+        {
+            pool = go.AddComponent<StackPool>();
+            pool.InitOnAwake = false;
+            pool.PooledObject = WidgetFixture.Template<RectMask2D>("Item", new Vector2(10, 10));
+            pool.PooledAmount = 3;
+        }
+        pool.Init();
+        var copies = new List<GameObject> { pool.Pop()!, pool.Pop()! };
+        foreach (var copy in copies) pool.Push(copy);
+
+        EngineObject.Destroy(popup);
+        f.Frame();
+        Assert.All(copies, copy => Assert.True(copy.IsDestroyed));
+    }
 }

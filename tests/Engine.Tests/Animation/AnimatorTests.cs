@@ -19,6 +19,16 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Keys_given_out_of_order_are_taken_by_time_and_keys_of_one_time_keep_their_order()
+    {
+        // A jump at 1: the first given of the two keys at 1 ends the segment before it, the second starts the one after.
+        var curve = new AnimationCurve((2f, 0f), (1f, 5f), (0f, 0f), (1f, 9f));
+        Assert.Equal([2.5f, 5f, 4.5f, 0f], new[] { 0.5f, 1f, 1.5f, 2f }.Select(curve.Evaluate));
+        var gradient = new Engine.Particles.ColorGradient((1f, Vector4.One), (0f, Vector4.Zero));
+        Assert.Equal(new Vector4(0.25f), gradient.Evaluate(0.25f));
+    }
+
+    [Fact]
     public void Once_clip_moves_the_transform_stops_at_its_end_and_says_so()
     {
         using var runner = new HeadlessRunner(0.1);

@@ -57,6 +57,27 @@ public class TextTests
     }
 
     [Fact]
+    public void A_zooming_text_under_an_uneven_scale_keeps_its_layout_through_every_step_of_the_zoom()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        // A parent at a scale with no exact float: its scale over the text's own wavers in the last bits.
+        var parent = UIFactory.CreateRect("parent", canvas.Transform, new Vector2(200, 200));
+        parent.Transform.LocalScale = new Vector3(0.4802083f);
+        var digit = UIFactory.CreateText("d", parent.Transform, "4", 80, Color.White, size: new Vector2(160, 160));
+        digit.ZoomsWithOwnScale = true;
+        var first = digit.Layout();
+        for (int step = 0; step <= 120; step++)
+        {
+            digit.Transform.LocalScale = new Vector3(2f - step / 80f);
+            Assert.Same(first, digit.Layout());
+        }
+        // A true change of size is laid out again.
+        parent.Transform.LocalScale = new Vector3(0.6f);
+        Assert.NotSame(first, digit.Layout());
+    }
+
+    [Fact]
     public void Markup_is_shown_as_typed_unless_the_text_allows_it()
     {
         using var ui = new UiFixture();

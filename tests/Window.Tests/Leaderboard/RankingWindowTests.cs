@@ -32,6 +32,20 @@ public class RankingWindowTests
     }
 
     [Fact]
+    public void The_world_and_friends_tabs_show_their_icons_and_rows_keep_their_rounded_ends()
+    {
+        var image = Scene("Ranking", "[Ranking] ZENITH WORLD entries");
+        // The globe's blue sea at the world tab's left, the white heart at the friends tab's.
+        static bool Sea((int R, int G, int B) p) => p.B > 150 && p.R < 120;
+        static bool White((int R, int G, int B) p) => p.R > 220 && p.G > 220 && p.B > 220;
+        Assert.True(image.Count(28, 232, 54, 258, Sea) > 100, "the world tab's globe");
+        Assert.True(image.Count(208, 234, 232, 256, White) > 60, "the friends tab's heart");
+        // A row's background is one colour from its rounded left end to its middle (stretched whole, its
+        // corners made a lens that left the row's ends dark).
+        Assert.Equal(image.At(270, 288), image.At(32, 288));
+    }
+
+    [Fact]
     public void The_team_rewards_list_shows_its_five_places()
     {
         var image = Scene("RankingRewards", "[Ranking] rewards rows 5");

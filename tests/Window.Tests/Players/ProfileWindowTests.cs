@@ -19,6 +19,10 @@ public class ProfileWindowTests
         var plate = profile.At(270, 205);
         var cards = profile.At(270, 500);
         Assert.True(plate.B > plate.R && cards.B > cards.R, $"plate {plate} cards {cards}");
+        // The centred card is seen whole: its top edge is inside the row and its corner is rounded off
+        // (a row lower than the enlarged card cut it square at the row's edge).
+        var (corner, edge) = (profile.At(72, 377), profile.At(270, 378));
+        Assert.True(edge.B > corner.B + 10, $"card corner {corner} edge {edge}");
         // Then the profile's flag button.
         var (log, image) = AppProcess.ClickThrough("ProfileFlags", 1000, (160, 55), (430, 332));
         Assert.Contains("[Main] state Home -> Profile", log);

@@ -61,6 +61,9 @@ public sealed class ShopLiveWindowTests
         // The two different cards side by side in the popup, framed in the common rarity's green.
         static bool Common((int R, int G, int B) p) => p.R < 60 && p.G > 180 && p.B is > 40 and < 110;
         Assert.True(draw.Count(150, 420, 390, 590, Common) > 1500, "the drawn cards");
+        // The coin card's picture is a coin with its edge and marks in darker green, not a flat disc.
+        static bool Relief((int R, int G, int B) p) => p.R < 40 && p.G is > 70 and < 145 && p.B < 75;
+        Assert.True(draw.Count(193, 476, 234, 518, Relief) > 120, "the coin's relief");
 
         Xdo.Click(window, 270, 810);   // any press once the cards are out closes the popup
         live.WaitFrames(200);

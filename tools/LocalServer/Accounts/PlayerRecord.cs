@@ -100,11 +100,20 @@ public sealed class PlayerRecord
     /// <summary>The store transactions already granted; a repeat gets the record again, not the pack.</summary>
     public List<string> Transactions { get; set; } = [];
 
-    /// <summary>The timed bonuses bought, one per type: a new one of a type takes the old one's place.</summary>
+    /// <summary>The timed bonuses bought or started by cards, one per type: a new one of a type takes the old one's place.</summary>
     public List<TimedBonusRecord> TimedBonuses { get; set; } = [];
 
     /// <summary>The bonus of a type, or none.</summary>
     public TimedBonusRecord? TimedBonusOf(int type) => TimedBonuses.FirstOrDefault(b => b.Type == type);
+
+    /// <summary>Starts the bonus now for the catalog's duration, in the place of the one of its type (the client's `AddTimedBonus`).</summary>
+    public TimedBonusRecord StartTimedBonus(TimedBonus bonus, long nowMS)
+    {
+        var held = TimedBonusOf(bonus.Type);
+        if (held is null) TimedBonuses.Add(held = new TimedBonusRecord { Type = bonus.Type });
+        (held.StartTS, held.DurationS, held.Value) = (nowMS, bonus.DurationS, bonus.Value);
+        return held;
+    }
 
     /// <summary>Whether a bonus of the type runs at that time (UTC ms).</summary>
     public bool HasValidTimedBonus(PlayerTimedBonusType type, long nowMS) => TimedBonusOf((int)type) is { } b && b.IsValidAt(nowMS);

@@ -121,14 +121,16 @@ internal static class StarterPlayer
     public static JsonObject TimedBonusesWire(PlayerRecord r) => new()
     {
         ["class"] = new PlayerTimedBonuses().ServerClassName,
-        ["bonuses"] = new JsonArray([.. r.TimedBonuses.Select(b => (JsonNode)new JsonObject
-        {
-            ["class"] = new PlayerTimedBonus().ServerClassName,
-            ["type"] = b.Type,
-            ["startTS"] = b.StartTS,
-            ["durationS"] = b.DurationS,
-            ["value"] = b.Value,
-        })]),
+        ["bonuses"] = new JsonArray([.. r.TimedBonuses.Select(b => (JsonNode)TimedBonusWire(b))]),
+    };
+
+    public static JsonObject TimedBonusWire(TimedBonusRecord b) => new()
+    {
+        ["class"] = new PlayerTimedBonus().ServerClassName,
+        ["type"] = b.Type,
+        ["startTS"] = b.StartTS,
+        ["durationS"] = b.DurationS,
+        ["value"] = b.Value,
     };
 
     public static JsonObject BallWire(PlayerRecord r) => new()

@@ -20,6 +20,7 @@ public sealed class StateInit() : SceneState(StateNames.STATE_INIT, SceneNames.S
             typeof(CUserAuthSession), typeof(Player), typeof(Wire.GetGameDataRetDTO));
         WireContracts.PrepareAhead(SocketHelper.SerialiseSettings, typeof(CEventDTO), typeof(CVersionCheckDTO), typeof(CAuthAttachment),
             typeof(Wire.UpdateDetailsDTO), typeof(Wire.GetGameDataDTO));
+        Viz.Localise?.ReadAhead(Language);
         var settings = GameSettings.Current;
         TrellisConstants.IP = settings.ServerHost;
         TrellisConstants.Ports = [.. settings.ServerPorts];
@@ -52,6 +53,8 @@ public sealed class StateInit() : SceneState(StateNames.STATE_INIT, SceneNames.S
         m_isWaitingToBeShown = true;
     }
 
+    private static string Language => Main.HasInstance ? Main.instance.Lang is "zh" ? "zh-CN" : Main.instance.Lang : "en";
+
     // The login screen is on show from here; what it does not need (the texts, the saves, the
     // sounds' volumes, the tag rules, the connection) waits until its first frame has been drawn.
     public override void Update()
@@ -59,13 +62,11 @@ public sealed class StateInit() : SceneState(StateNames.STATE_INIT, SceneNames.S
         base.Update();
         if (!m_isWaitingToBeShown || Engine.GameLoop.Current is { FramesRendered: 0 }) return;
         m_isWaitingToBeShown = false;
-        var lang = Main.HasInstance ? Main.instance.Lang : "en";
-        if (lang == "zh") lang = "zh-CN";
-        Viz.Localise?.ChangeLang(lang);
+        Viz.Localise?.ChangeLang(Language);
 
         var save = PlayerSave.Get();
         // Decided before the save takes the running version.
-        if (Main.HasInstance) Main.instance.NoticeManager.Init(Features.Notifications.NoticeManager.IsNewVersion(save.RatingStartingFromVersion));
+        if (Main.HasInstance) Main.instance.NoticeManager.Init(Golf.Kit.NoticeManager.IsNewVersion(save.RatingStartingFromVersion));
         save.InitRatingsIfNecessary(TrellisConstants.VERSION);
         if (Main.HasInstance) Main.instance.SettingsManager.ApplyVolumes();
         else if (Viz.SoundManager is { } sounds)

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Golf.Kit;
+using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
@@ -33,6 +34,8 @@ public sealed class AchievementNotif : NotificationDisplayer, IAchievementBanner
         (m_tweenTimeIn, m_tweenTransitionIn) = (0.3f, Transitions.EASE_OUT_BACK);
         (m_tweenTimeOut, m_tweenTransitionOut) = (0.3f, Transitions.EASE_IN_BACK);
     }
+
+    IPlayerAchievements? IAchievementBanner.Achievements => Golf.Account.LocalPlayer.Current?.Achievements;
 
     bool IAchievementBanner.AddAchievement(object achievement, object progress) =>
         achievement is GameAchievement definition && AddAchievement(definition, progress as PlayerAchievement);

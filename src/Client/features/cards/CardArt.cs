@@ -19,6 +19,9 @@ public static class CardArt
 
     private static readonly Color s_paper = Color.FromBytes(250, 248, 242), s_ink = Color.FromBytes(40, 44, 58);
 
+    // Shades of the tinted pictures: the coin's face, its raised marks, its edge.
+    private static readonly Color s_face = Color.FromBytes(240, 240, 240), s_relief = Color.FromBytes(180, 180, 180), s_shade = Color.FromBytes(128, 128, 128);
+
     /// <summary>The frame colour of a rarity (the NONE look for anything outside 1 to 4: white).</summary>
     public static Color RarityColour(int rarity) => ((CardRarity)rarity).GetRarityColor();
 
@@ -132,11 +135,19 @@ public static class CardArt
                 c.Polygon([new(56, 6), new(20, 54), new(44, 54), new(36, 90), new(76, 38), new(52, 38)], w);
                 break;
             case CardType.MONEY_PRIMARY_INCREASE:
-                c.FillCircle(48, 48, 40, w);
-                c.FillRing(48, 48, 30, 5, w with { A = 0.4f });
+                // Greys, not alpha: the tile tints the picture by multiplying, so only darker shades stay visible.
+                c.FillCircle(48, 53, 40, s_shade);
+                c.FillCircle(48, 45, 40, s_face);
+                c.FillRing(48, 45, 31, 4, s_relief);
+                c.Polygon(_star(48, 46, 19, 8), s_relief);
+                c.Polygon(_star(47, 44, 16, 6.5f), w);
+                c.FillCircle(30, 27, 6, w);
                 break;
             case CardType.MONEY_SECONDARY_INCREASE:
-                c.Polygon([new(24, 20), new(72, 20), new(90, 40), new(48, 88), new(6, 40)], w);
+                c.Polygon([new(24, 20), new(72, 20), new(90, 40), new(48, 88), new(6, 40)], s_face);
+                c.Polygon([new(24, 20), new(48, 20), new(36, 40), new(6, 40)], w);
+                c.Polygon([new(36, 40), new(60, 40), new(48, 88)], s_relief);
+                c.Polygon([new(60, 40), new(90, 40), new(48, 88)], s_shade);
                 break;
             case CardType.BOOSTER:
                 c.Polygon(_star(48, 50, 42, 18), w);

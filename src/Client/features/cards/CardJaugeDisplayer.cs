@@ -65,11 +65,11 @@ public sealed class CardJaugeDisplayer : Component
         switch (card.TypeAsCardType)
         {
             case CardType.FORCE_INCREASE:
-                max = ball?.GetUpgradeDataForCard(card, player.Cards).NumCards ?? 0;
+                max = PlayerBall.GetUpgradeDataForCard(ball, card, player.Cards).NumCards;
                 m_canUpgrade = (ball?.ForcePCI ?? 0) < 1200;
                 break;
             case CardType.PRECISION_INCREASE:
-                max = ball?.GetUpgradeDataForCard(card, player.Cards).NumCards ?? 0;
+                max = PlayerBall.GetUpgradeDataForCard(ball, card, player.Cards).NumCards;
                 m_canUpgrade = (ball?.PrecisionPCI ?? 0) < 1000;
                 break;
             case CardType.BALL:

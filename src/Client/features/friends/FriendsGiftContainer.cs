@@ -17,7 +17,7 @@ public sealed class FriendsGiftContainer : Component
 
     public FriendsScrollList? FriendsScrollList;
 
-    [NotCopied] public Func<Player?> Me = () => LocalPlayer.Current;
+    [NotCopied] public Func<PlayerFriends?> Friends = () => LocalPlayer.Current?.Friends;
 
     [NotCopied] private EnumGiftContainer m_currentGiftType = EnumGiftContainer.None;
     [NotCopied] private List<UserDTO>? m_friends;
@@ -37,7 +37,7 @@ public sealed class FriendsGiftContainer : Component
         if (m_friends is null)
         {
             m_friends = [];
-            if (Me()?.Friends is { } model)
+            if (Friends() is { } model)
             {
                 m_friends.AddRange(model.AllSocialFriendsInstalled);
                 m_friends.AddRange(model.AllSocialFriendsUnInstalled);

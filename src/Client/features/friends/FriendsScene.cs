@@ -74,6 +74,7 @@ public static class FriendsScene
         ui.PopupAcceptPermissions = SocialPopupsBuilder.AcceptPermissions(popups);
         ui.PopupConfirm = SocialScreenBuilder.CreateYesNoPopup(popups);
         ui.PopupRateUs = context.RateUsPopup(popups);
+        ui.PopupNoBalls = context.NoBallsPopup(popups);
     }
 
     // Ask, send and in-box over Back: each opens the gifts popup on its tab.

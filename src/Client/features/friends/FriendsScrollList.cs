@@ -124,7 +124,8 @@ public sealed class FriendsScrollList : Component
             if (m_timer >= M_TIME_TO_WAIT_TO_INIT_S) _activeList();
         }
         if (!m_listIsInited || ScrollContainer is not { Vertical: true, Content: { } content } scroll) return;
-        ImgDropShadow?.SetActive(scroll.VerticalNormalizedPosition < 0.99f);
+        // The content hangs from the top: scrolled away from it once it has moved up.
+        if (ImgDropShadow is { } shadow && shadow.ActiveSelf != content.AnchoredPosition.Y > 1f) shadow.SetActive(content.AnchoredPosition.Y > 1f);
         if (MathF.Abs(scroll.Velocity.Y) > M_MAX_VELOCITY) scroll.Velocity = new Vector2(0, MathF.CopySign(M_MAX_VELOCITY, scroll.Velocity.Y));
         int maxStart = Math.Max(0, _gridRows - RowsOfCells);
         int wanted = Math.Clamp((int)MathF.Floor((content.LocalPosition.Y - m_topY - PaddingTop) / Step), 0, maxStart);

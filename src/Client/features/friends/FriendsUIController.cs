@@ -44,6 +44,8 @@ public sealed class FriendsUIController : UIControllerBase
     public GamePopup? PopupRateUs;
     /// <summary>Confirms an invitation of many friends with their number.</summary>
     public PopupYesNo? PopupConfirm;
+    /// <summary>Shown by the state when no ball can play a friend match; none without the balls' popups.</summary>
+    public Golf.Kit.INoBallsPopup? PopupNoBalls;
     public ScrollRect? ScrollContainer;
     public StackPool? StackPool;
     public float RowHeight = 180f, RowSpacing = 16f, PaddingTop = 12f, PaddingBottom = 12f;

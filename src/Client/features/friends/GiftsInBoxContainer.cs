@@ -27,6 +27,7 @@ public sealed class GiftsInBoxContainer : Component
     public float RowHeight = 170f, RowSpacing = 14f;
 
     [NotCopied] public Func<Player?> Me = () => LocalPlayer.Current;
+    [NotCopied] public Func<PlayerFriends?> Friends = () => LocalPlayer.Current?.Friends;
     [NotCopied] public Func<int> MaxEnergy = () => AccountServices.Tunables()?.MaxEnergy ?? 0;
 
     [NotCopied] private bool m_isInited;
@@ -62,7 +63,7 @@ public sealed class GiftsInBoxContainer : Component
         }
         m_sentGifts.Clear();
         m_askedGifts.Clear();
-        if (Me() is { IsFacebookUser: true } me && me.Friends is { } friends)
+        if (Me() is { IsFacebookUser: true } && Friends() is { } friends)
             foreach (var request in Social.GiftsList) _createItem(request, friends);
         _updateDisplay();
         if (RowCount > 0 && ScrollRect is { } scroll) scroll.MovementType = MovementType.Elastic;
@@ -199,8 +200,9 @@ public sealed class GiftsInBoxContainer : Component
 
     protected override void Update()
     {
-        if (ScrollRect is not { } scroll || ImgDropShadow is null || RowCount == 0) return;
-        bool top = scroll.VerticalNormalizedPosition >= 0.99f;
+        if (ScrollRect?.Content is not { } content || ImgDropShadow is null || RowCount == 0) return;
+        // The content hangs from the top: scrolled away from it once it has moved up.
+        bool top = content.AnchoredPosition.Y <= 1f;
         if (ImgDropShadow.ActiveSelf == top) ImgDropShadow.SetActive(!top);
     }
 

@@ -80,7 +80,7 @@ public static class GiftsPopupBuilder
         inBox.ScrollRect = scroll;
         inBox.RowHeight = M_ROW_SIZE.Y;
         var shadow = UIFactory.CreateImage("ImgDropShadow", root.Transform, "ui/panel", Color.Black.WithAlpha(0.35f), new Vector2(844, 14));
-        UIFactory.AnchorAt(shadow.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -15), new Vector2(844, 14));
+        UIFactory.AnchorAt(shadow.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(844, 14));
         shadow.RaycastTarget = false;
         shadow.GameObject.SetActive(false);
         inBox.ImgDropShadow = shadow.GameObject;
@@ -94,13 +94,13 @@ public static class GiftsPopupBuilder
     // Sending or asking: the social friends, two to a row, with the send or ask button below.
     private static FriendsGiftContainer _friendsList(Transform panel)
     {
-        var root = UIFactory.CreateRect("FriendsGiftContainer", panel, new Vector2(860, 900));
-        UIFactory.AnchorAt(root, new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(860, 900));
+        var root = UIFactory.CreateRect("FriendsGiftContainer", panel, new Vector2(860, 860));
+        UIFactory.AnchorAt(root, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(860, 860));
         FriendsGiftContainer container;
         using (GameLoop.Require().DeferAwake())
         {
             container = root.GameObject.AddComponent<FriendsGiftContainer>();
-            container.FriendsScrollList = FriendsScrollListBuilder.Build(root, new Vector2(860, 900), Vector2.Zero, 2, Text(PopupGifts.GIFT_BTN_SEND_GIFTS));
+            container.FriendsScrollList = FriendsScrollListBuilder.Build(root, new Vector2(860, 860), Vector2.Zero, 2, Text(PopupGifts.GIFT_BTN_SEND_GIFTS));
         }
         root.GameObject.SetActive(false);
         return container;
@@ -109,38 +109,43 @@ public static class GiftsPopupBuilder
     /// <summary>One in-box row: the friend's picture, name and mark, the gift icon, the button, the gain and the countdown part.</summary>
     public static FriendGiftDisplayer BuildRow(Transform parent)
     {
+        // Woken once every part is set.
+        using (GameLoop.Require().DeferAwake()) return _row(parent);
+    }
+
+    private static FriendGiftDisplayer _row(Transform parent)
+    {
         _registerArt();
         var size = M_ROW_SIZE;
         var bg = UIFactory.CreateImage("FriendGiftDisplayer", parent, ROW_FRAME_1, Color.White, size);
-        FriendGiftDisplayer row;
-        using (GameLoop.Require().DeferAwake()) row = bg.GameObject.AddComponent<FriendGiftDisplayer>();
+        var row = bg.GameObject.AddComponent<FriendGiftDisplayer>();
         row.Background = bg;
         (row.SpriteFrame1, row.SpriteFrame2) = (ROW_FRAME_1, ROW_FRAME_2);
         var gift = UIFactory.Stretch(UIFactory.CreateRect("FriendGiftContainer", bg.Transform));
         row.FriendGiftContainer = gift.GameObject;
         const float picture = 130f;
         row.PlayerImageDisplayer = PlayerWidgets.CreatePicture<PlayerImageDisplayer>(gift, picture);
-        UIFactory.AnchorAt((RectTransform)row.PlayerImageDisplayer.Transform, new Vector2(0, 0.5f), new Vector2(20 + picture / 2, 0), new Vector2(picture, picture));
+        UIFactory.AnchorAt((RectTransform)row.PlayerImageDisplayer.Transform, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(picture, picture));
         var fb = UIFactory.CreateImage("FbIcon", gift, FriendsScene.ICN_SOCIAL, Color.White, new Vector2(44, 44), ImageType.Simple);
-        UIFactory.AnchorAt(fb.RectTransform, new Vector2(0, 0.5f), new Vector2(34, picture / 2 - 14), new Vector2(44, 44));
+        UIFactory.AnchorAt(fb.RectTransform, new Vector2(0, 0.5f), new Vector2(14, picture / 2 - 10), new Vector2(44, 44));
         row.FbIcon = fb.GameObject;
-        row.TxtName = UIFactory.CreateText("TxtName", gift, "", 44, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(300, 70), FontStyle.Bold);
-        UIFactory.AnchorAt(row.TxtName.RectTransform, new Vector2(0, 0.5f), new Vector2(picture + 40 + 150, 0), new Vector2(300, 70));
+        row.TxtName = UIFactory.CreateText("TxtName", gift, "", 44, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(280, 70), FontStyle.Bold);
+        UIFactory.AnchorAt(row.TxtName.RectTransform, new Vector2(0, 0.5f), new Vector2(picture + 50, 0), new Vector2(280, 70));
         row.TxtName.ResizeTextForBestFit = true;
         row.TxtName.ResizeTextMinSize = 26;
         row.TxtName.ResizeTextMaxSize = 44;
         var icon = UIFactory.CreateImage("IcnGift", gift, ICN_GIFT, Color.White, new Vector2(96, 96), ImageType.Simple);
-        UIFactory.AnchorAt(icon.RectTransform, new Vector2(1, 0.5f), new Vector2(-300, 0), new Vector2(96, 96));
+        UIFactory.AnchorAt(icon.RectTransform, new Vector2(1, 0.5f), new Vector2(-262, 0), new Vector2(96, 96));
         icon.GameObject.AddComponent<CanvasGroup>();
         row.IcnGiftFade = icon.GameObject.AddComponent<FadingComponent>();
         row.IcnGiftFade.FadingDuration = 0.25f;
         row.IcnGiftFade.Enabled = false;
         row.IcnGift = icon.GameObject;
         row.BtnGetGift = UIFactory.CreateButton("BtnGetGift", gift, "", new Vector2(210, 110), UIPalette.Grass, UIPalette.Paper, 42);
-        UIFactory.AnchorAt((RectTransform)row.BtnGetGift.Transform, new Vector2(1, 0.5f), new Vector2(-125, 0), new Vector2(210, 110));
+        UIFactory.AnchorAt((RectTransform)row.BtnGetGift.Transform, new Vector2(1, 0.5f), new Vector2(-28, 0), new Vector2(210, 110));
         row.TxtBtnGetGift = row.BtnGetGift.GetComponentInChildren<Text>(includeInactive: true);
-        var gain = ProductTilesBuilder.CreateGain(icon.RectTransform.Parent as RectTransform ?? gift);
-        UIFactory.AnchorAt((RectTransform)gain.Transform, new Vector2(1, 0.5f), new Vector2(-300, 0), new Vector2(240, 80));
+        var gain = ProductTilesBuilder.CreateGain(gift);
+        UIFactory.AnchorAt((RectTransform)gain.Transform, new Vector2(1, 0.5f), new Vector2(-236, 10), new Vector2(240, 80));
         row.GetCoinsAnimations.Add(gain);
         row.FriendGiftPending = _pending(bg.Transform);
         return row;
@@ -150,12 +155,11 @@ public static class GiftsPopupBuilder
     private static FriendGiftPending _pending(Transform parent)
     {
         var root = UIFactory.Stretch(UIFactory.CreateRect("FriendGiftPending", parent));
-        FriendGiftPending pending;
-        using (GameLoop.Require().DeferAwake()) pending = root.GameObject.AddComponent<FriendGiftPending>();
+        var pending = root.GameObject.AddComponent<FriendGiftPending>();
         pending.TxtName = UIFactory.CreateText("TxtName", root, "", 40, UIPalette.Paper, TextAnchor.MiddleLeft, new Vector2(300, 60), FontStyle.Bold);
-        UIFactory.AnchorAt(pending.TxtName.RectTransform, new Vector2(0, 0.5f), new Vector2(320, 28), new Vector2(300, 60));
+        UIFactory.AnchorAt(pending.TxtName.RectTransform, new Vector2(0, 0.5f), new Vector2(180, 28), new Vector2(300, 60));
         pending.TxtTimeRemaining = UIFactory.CreateText("TxtTimeRemaining", root, "", 36, UIPalette.Accent, TextAnchor.MiddleLeft, new Vector2(300, 50));
-        UIFactory.AnchorAt(pending.TxtTimeRemaining.RectTransform, new Vector2(0, 0.5f), new Vector2(320, -30), new Vector2(300, 50));
+        UIFactory.AnchorAt(pending.TxtTimeRemaining.RectTransform, new Vector2(0, 0.5f), new Vector2(180, -30), new Vector2(300, 50));
         root.GameObject.SetActive(false);
         return pending;
     }

@@ -147,7 +147,13 @@ public sealed class PopupGifts : GamePopup
         FriendsText.Set(ToggleRight?.TxtToggle, Text(tab));
         BtnRight?.GameObject.SetActive(true);
         BtnLeft?.GameObject.SetActive(false);
-        if (Me() is { IsFacebookUser: true } && FriendsGiftContainer is { } friends) friends.Init(m_currentGiftType);
+        if (Me() is { IsFacebookUser: true } && FriendsGiftContainer is { } friends)
+        {
+            // The list's own button sends: a second one beside it would do nothing.
+            BtnRight?.GameObject.SetActive(false);
+            friends.GameObject.SetActive(true);
+            friends.Init(m_currentGiftType);
+        }
         else FacebookContainer?.GameObject.SetActive(true);
     }
 
@@ -158,6 +164,7 @@ public sealed class PopupGifts : GamePopup
         GiftsInBoxContainer?.Clean();
         GiftsInBoxContainer?.GameObject.SetActive(false);
         FriendsGiftContainer?.Clean();
+        FriendsGiftContainer?.GameObject.SetActive(false);
         FacebookContainer?.GameObject.SetActive(false);
     }
 

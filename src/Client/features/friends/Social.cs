@@ -69,6 +69,8 @@ public static class Social
     private static ISocialNetwork Sdk => StartupServices.Social;
 
     private static SocialUser? s_user;
+    // The user whose friend lists are on their way; an answer for another is dropped.
+    private static SocialUser? s_friendsFor;
     private static bool s_isLoggingIn, s_areFriendsLoaded, s_areInvitableFriendsLoaded;
     private static Action<bool, bool>? s_onLogin;
 
@@ -182,13 +184,10 @@ public static class Social
         util.SignalOnFriends += _onFriends;
         util.SignalOnInvitableFriends -= _onInvitableFriends;
         util.SignalOnInvitableFriends += _onInvitableFriends;
-        var asked = user;
-        s_friendsFor = asked;
+        s_friendsFor = user;
         util.GetFriends(FRIENDS_FIELDS);
         util.GetInvitableFriends(FRIENDS_FIELDS);
     }
-
-    private static SocialUser? s_friendsFor;
 
     private static void _onFriends(IList<object?>? list)
     {

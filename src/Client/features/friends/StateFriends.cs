@@ -168,12 +168,37 @@ public sealed class StateFriends(FeatureContext context) : StateUIBase<FriendsUI
         bool unlimited = me.TimedBonuses?.HasValidBonus(PlayerTimedBonusType.UNLIMITED_BALL_LIFE) == true;
         if (!unlimited && me.IsBallDead(1) && !me.ChangeBallIfDead(1))
         {
-            UI?.UIMessageInfo?.Show(Text(LocaliseConstants.POPUP_NOMOREBALLS_DESC), M_NO_BALL_MESSAGE_S, true);
+            _showNoAvailableBallsPopup(me);
             return;
         }
         if (Viz.FSM is not { } fsm) return;
         if (fsm.GetState(StateNames.STATE_CHALLENGE_FRIENDS) is Golf.Kit.IFriendChallenge challenge) challenge.FriendsKeyChallenged = [friend.Key];
         fsm.ChangeState(StateNames.STATE_CHALLENGE_FRIENDS);
+    }
+
+    // The balls' popup offers the repair; without it, the screen's message says why.
+    private void _showNoAvailableBallsPopup(Player me)
+    {
+        if (UI?.PopupNoBalls is not { } popup)
+        {
+            UI?.UIMessageInfo?.Show(Text(LocaliseConstants.POPUP_NOMOREBALLS_DESC), M_NO_BALL_MESSAGE_S, true);
+            return;
+        }
+        popup.SignalOnRepair -= _onNoAvailableBallsClickRepair;
+        popup.SignalOnRepair += _onNoAvailableBallsClickRepair;
+        popup.Popup.SignalOnHide -= _onNoAvailableBallsClose;
+        popup.Popup.SignalOnHide += _onNoAvailableBallsClose;
+        popup.Init(me);
+        popup.Popup.Show();
+    }
+
+    private void _onNoAvailableBallsClickRepair() => Viz.FSM?.ChangeState(StateNames.STATE_BALLS, GameType.FRIENDS);
+
+    private void _onNoAvailableBallsClose()
+    {
+        if (UI?.PopupNoBalls is not { } popup) return;
+        popup.SignalOnRepair -= _onNoAvailableBallsClickRepair;
+        popup.Popup.SignalOnHide -= _onNoAvailableBallsClose;
     }
 
     public override void End()
@@ -187,6 +212,7 @@ public sealed class StateFriends(FeatureContext context) : StateUIBase<FriendsUI
             ui.SignalOnWatchGame -= _onWantWatchGame;
             if (ui.PopupAcceptPermissions is { } popup) popup.SignalOnHide -= _onFriendsPermissionPopupHide;
             if (ui.UIMessageInfo is { } box) box.SignalOnHide -= _showAcceptPermissionsPopup;
+            _onNoAvailableBallsClose();
         }
         base.End();
         Social.SignalOnPermissionsLoaded -= _onPermissionsLoaded;

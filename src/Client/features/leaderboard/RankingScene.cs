@@ -84,6 +84,13 @@ public static class RankingScene
             ui.AllTogglesRanking.Add(tab);
             switch (type)
             {
+                // Each scope tab keeps room for an icon at its left; these two get one too, not a gap.
+                case LeaderboardType.WORLD:
+                    _scopeIcon(tab, "IcnWorld", WORLD);
+                    break;
+                case LeaderboardType.FRIENDS:
+                    _scopeIcon(tab, "IcnFriends", HomeArt.FRIENDS);
+                    break;
                 case LeaderboardType.COUNTRY:
                     tab.IcnWorld = UIFactory.CreateImage("IcnWorld", tab.Transform, WORLD, Color.White, new Vector2(40, 40), ImageType.Simple);
                     UIFactory.AnchorAt(tab.IcnWorld.RectTransform, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(40, 40));
@@ -116,6 +123,13 @@ public static class RankingScene
         var bubbleInfo = info.GameObject.AddComponent<InfoUIMessage>();
         (bubbleInfo.Btn, bubbleInfo.MsgContainer, bubbleInfo.TxtMessage) = (btn, bubble.GameObject, message);
         ui.InfoUIMessage = bubbleInfo;
+    }
+
+    private static void _scopeIcon(ToggleRanking tab, string name, string sprite)
+    {
+        var icon = UIFactory.CreateImage(name, tab.Transform, sprite, Color.White, new Vector2(40, 40), ImageType.Simple);
+        UIFactory.AnchorAt(icon.RectTransform, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(40, 40));
+        icon.RaycastTarget = false;
     }
 
     private static ToggleRanking _tab(RectTransform parent, LeaderboardType type, bool kind, string label, Vector2 size)
@@ -291,9 +305,11 @@ public static class RankingScene
         BadgeDisplayer.RegisterArt();
         if (Sprites.Contains(PLATE)) return;
         SpriteArt.Draw(PLATE, 96, 96, c => c.FillCircle(48, 48, 46, Color.White));
-        SpriteArt.Draw(ROW_BG1, 64, 64, c => c.FillRoundedRect(0, 0, 64, 64, 16, new Color(1f, 1f, 1f, 0.10f)));
-        SpriteArt.Draw(ROW_BG2, 64, 64, c => c.FillRoundedRect(0, 0, 64, 64, 16, new Color(1f, 1f, 1f, 0.04f)));
-        SpriteArt.Draw(TAB_ON, 64, 64, c => c.FillRoundedRect(0, 0, 64, 64, 16, Color.FromBytes(214, 146, 20)));
+        // Sliced at their rounded corners: stretched whole over a long row, the corners became a lens.
+        var corners = new Vector4(20, 20, 20, 20);
+        SpriteArt.Draw(ROW_BG1, 64, 64, c => c.FillRoundedRect(0, 0, 64, 64, 16, new Color(1f, 1f, 1f, 0.10f)), border: corners);
+        SpriteArt.Draw(ROW_BG2, 64, 64, c => c.FillRoundedRect(0, 0, 64, 64, 16, new Color(1f, 1f, 1f, 0.04f)), border: corners);
+        SpriteArt.Draw(TAB_ON, 64, 64, c => c.FillRoundedRect(0, 0, 64, 64, 16, Color.FromBytes(214, 146, 20)), border: corners);
         SpriteArt.Draw(WORLD, 48, 48, c =>
         {
             c.FillCircle(24, 24, 22, Color.FromBytes(80, 160, 230));

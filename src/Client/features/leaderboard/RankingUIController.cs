@@ -73,9 +73,10 @@ public sealed partial class RankingUIController : UIControllerBase
     private void _seasonTexts()
     {
         string title = _text("Ranking.SeasonTitle");
-        if (Season.Current is not { } season)
+        // The login's placeholder stands for no season (the local server has none): one board, no countdown,
+        // not "Season 1" starting at no time.
+        if (Season.Current is not { } season || season.Key == Season.FAKE_KEY)
         {
-            // No season (the local server has none): one board, no countdown.
             m_hasSeason = false;
             m_currentSeasonTitle = m_lastSeasonTitle = _text("Home.Ranking");
             return;

@@ -80,7 +80,7 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
         FirstMatchSteps(game, hasPlayedTuto, notifications is null ? null : kind => notifications.ScheduleNotif(kind, false));
         // The first game's script is made at its first level and stays for the others (the same state again changes nothing).
         if (!hasPlayedTuto && game.Type != (int)GameType.OFFLINE) m_context.Tutorials()?.SetState(TutoState.GAME_INSTRUCTION, create: true);
-        _initUI(game, screen);
+        InitUI(game, screen);
         _change(NextState(game));
     }
 
@@ -175,9 +175,18 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
     private static List<IMapBall?> MapBalls(MatchGame game) =>
         game.Players?.Select(p => p?.Ball as IMapBall).ToList() ?? [];
 
-    private static void _initUI(MatchGame game, ILevelBuildScreen? screen)
+    /// <summary>Readies the match screen for the match's first level; a screen readied for another match is readied anew.</summary>
+    internal static void InitUI(MatchGame game, ILevelBuildScreen? screen)
     {
-        if (screen is null || (screen.IsInited && !game.IsQuickRejoiningGame)) return;
+        if (screen is null) return;
+        // The coach match follows the tutorial's on the same screen: left bound to the old match, the
+        // screen kept its rows and the home background the clean-up faded in over the course.
+        if (screen.IsInited && !game.IsQuickRejoiningGame && screen.Game is { } bound && !ReferenceEquals(bound, game))
+        {
+            screen.Game = null;
+            screen.Clear();
+        }
+        if (screen.IsInited && !game.IsQuickRejoiningGame) return;
         screen.Init();
         screen.Game = game;
         var player = LocalPlayer.Current;

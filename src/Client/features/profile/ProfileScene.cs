@@ -54,7 +54,7 @@ public static class ProfileScene
     private static ZenithRewardDisplayer ZenithCard(RectTransform content)
     {
         var bg = UIFactory.CreateImage("CardZenith", content, "ui/panel", UIPalette.Panel, new Vector2(980, 420));
-        UIFactory.AnchorAt(bg.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -1300), new Vector2(980, 420));
+        UIFactory.AnchorAt(bg.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -1330), new Vector2(980, 420));
         bg.RaycastTarget = false;
         var card = bg.GameObject.AddComponent<ZenithRewardDisplayer>();
         card.TxtTitle = Line(bg.RectTransform, "TxtTitle", 56, UIPalette.Accent, -40, FontStyle.Bold);
@@ -95,8 +95,10 @@ public static class ProfileScene
 
     private static void BuildCards(ProfileUIController ui, RectTransform content)
     {
-        var scroll = UIFactory.CreateScrollView("Cards", content, new Vector2(1080, CARD_H + 40), vertical: false, background: Color.Clear);
-        UIFactory.AnchorAt((RectTransform)scroll.Transform, new Vector2(0.5f, 1), new Vector2(0, -780), new Vector2(1080, CARD_H + 40));
+        // Tall enough for the centred card at its largest: the viewport clips, and cut a card loses its rounded corners.
+        var size = new Vector2(1080, CARD_H * (1f + ScrollRectSnap.MAX_SCALE_DISPLAYER_PORTRAIT) + 20);
+        var scroll = UIFactory.CreateScrollView("Cards", content, size, vertical: false, background: Color.Clear);
+        UIFactory.AnchorAt((RectTransform)scroll.Transform, new Vector2(0.5f, 1), new Vector2(0, -1000 + size.Y / 2), size);
         UIFactory.Stretch(scroll.Viewport!);
         scroll.MovementType = MovementType.Unrestricted;
         var cards = scroll.Content!;
@@ -122,7 +124,7 @@ public static class ProfileScene
         for (int i = 0; i < 5; i++)
         {
             var dot = UIFactory.CreateImage("Dot" + i, content, "ui/circle", ProfileUIControllerBase.M_POINT_NOT_SELECTED, new Vector2(26, 26));
-            UIFactory.AnchorAt(dot.RectTransform, new Vector2(0.5f, 1), new Vector2((i - 2) * 56, -1240), new Vector2(26, 26));
+            UIFactory.AnchorAt(dot.RectTransform, new Vector2(0.5f, 1), new Vector2((i - 2) * 56, -1282), new Vector2(26, 26));
             ui.ScrollsPoints.Add(dot);
         }
     }

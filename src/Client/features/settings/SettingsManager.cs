@@ -11,7 +11,7 @@ public delegate void SignalOnZoomSettingsHandler(bool isActive);
 /// match camera's zoom, the chat filter), copied from <see cref="PlayerSave"/> and written back on
 /// each real change. A change raises its event; setting a value it already has does nothing.
 /// </summary>
-public sealed class SettingsManager : ISettingsManager, INotificationSettings
+public sealed class SettingsManager : IPlayerSettings
 {
     private readonly Func<SoundManager?> m_sounds;
     private bool m_musicOn = true;

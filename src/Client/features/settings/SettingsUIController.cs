@@ -1,3 +1,4 @@
+using Golf.Kit;
 using Engine;
 using Golf.Account;
 using Golf.Api;
@@ -28,7 +29,7 @@ public sealed class SettingsUIController : UIControllerBase
     public List<RectTransform> Rows = new();
 
     /// <summary>The player's settings store the switches start from.</summary>
-    public Func<SettingsManager?> PlayerSettings { get; set; } = () => null;
+    public Func<IPlayerSettings?> PlayerSettings { get; set; } = () => null;
 
     protected override void Awake()
     {

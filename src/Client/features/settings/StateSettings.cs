@@ -1,3 +1,4 @@
+using Golf.Kit;
 using System.Globalization;
 using Golf.Account;
 using Golf.Api;
@@ -19,7 +20,7 @@ public sealed class StateSettings : StateMenuBase<SettingsUIController>
     private Func<Trellis?> Api => m_context.Api;
 
     /// <summary>The player's settings store.</summary>
-    private Func<SettingsManager?> Store => m_context.PlayerSettings;
+    private Func<IPlayerSettings?> Store => m_context.PlayerSettings;
 
     /// <summary>Ends the session for a new login (a social-network account's logout).</summary>
     private Action ClearAccount => m_context.LogOut;

@@ -23,14 +23,8 @@ public static class AimServices
     /// <summary>The screen is in portrait format (the format chosen at start-up).</summary>
     public static Func<bool> IsPortrait { get; set; } = DefaultIsPortrait;
 
-    /// <summary>Height in pixels of the match screen's menu bar at the top.</summary>
-    public static Func<float> MenuBarHeightPixels { get; set; } = () => 0f;
-
     /// <summary>The primary touch is over an element of the user interface.</summary>
     public static Func<bool> IsPointerOverUI { get; set; } = () => EventSystem.Current?.IsPointerOverGameObject() ?? false;
-
-    /// <summary>The match camera is zoomed in (the start circle rule is off then).</summary>
-    public static Func<bool> IsCameraZoomed { get; set; } = () => false;
 
     /// <summary>The local player's current match.</summary>
     public static Func<Match.Game?> CurrentGame { get; set; } = () => LocalPlayer.Current?.CurrGame;
@@ -67,9 +61,7 @@ public static class AimServices
     {
         IsScreenBlocked = () => Quorvel.KLUI.IsScreenBlocked;
         IsPortrait = DefaultIsPortrait;
-        MenuBarHeightPixels = () => 0f;
         IsPointerOverUI = () => EventSystem.Current?.IsPointerOverGameObject() ?? false;
-        IsCameraZoomed = () => false;
         CurrentGame = () => LocalPlayer.Current?.CurrGame;
         Ratings = DefaultRatings;
         RandomValue = () => SharedRandom.Value;

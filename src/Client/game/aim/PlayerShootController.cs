@@ -90,8 +90,11 @@ public sealed class PlayerShootController : Component
 
     public float StartCenterRadiusWorld => m_startCenterRadiusWorld;
 
+    /// <summary>Height in pixels of the match camera's menu bar at the top; 0 outside the match screen.</summary>
+    private static float MenuBarHeightPixels => Hud.MatchScreen.Camera?.MenuBarHeightPixels ?? 0f;
+
     /// <summary>A beginner's aim starts in the start circle, not on the ball: the hints show it there.</summary>
-    public static bool UsesStartCircle => LocalPlayer.Current is { CurrLevel: <= M_BEGINNER_MAX_LEVEL } && !AimServices.IsCameraZoomed();
+    public static bool UsesStartCircle => LocalPlayer.Current is { CurrLevel: <= M_BEGINNER_MAX_LEVEL } && !(Hud.MatchScreen.Camera?.IsZoomed() ?? false);
 
     public ShotRatings Ratings => new(m_ballTotalForcePC, m_ballTotalPrecisionPC, m_ballMaxDeviationAngle);
 
@@ -166,7 +169,7 @@ public sealed class PlayerShootController : Component
     {
         if (Camera.Main is { } camera)
         {
-            var screen = new Vector3(Device.ScreenWidth / 2, (Device.ScreenHeight - AimServices.MenuBarHeightPixels()) * 0.5f, 0f);
+            var screen = new Vector3(Device.ScreenWidth / 2, (Device.ScreenHeight - MenuBarHeightPixels) * 0.5f, 0f);
             var world = camera.ScreenToWorldPoint(screen);
             m_startCenterWorld = new Vector3(world.X, world.Y, START_CENTER_Z);
         }
@@ -236,7 +239,7 @@ public sealed class PlayerShootController : Component
         bool tutorial = AimServices.IsTutorialLike(game);
         if (!tutorial)
         {
-            if (pointer.Y > Device.ScreenHeight - AimServices.MenuBarHeightPixels()) return;
+            if (pointer.Y > Device.ScreenHeight - MenuBarHeightPixels) return;
             if (AimServices.IsPointerOverUI()) return;
         }
 

@@ -64,7 +64,7 @@ public static class BallContext
     public static Action<string, float>? PlaySound { get; set; }
 
     /// <summary>The match screen's effects; none outside the match screen.</summary>
-    public static Func<IBallEffects?> Effects { get; set; } = () => null;
+    public static IBallEffects? Effects => Hud.GameUIController.Current is null ? null : Hud.MatchBallEffects.Instance;
 
     public static bool IsBallMoving =>
         IsBallMovingOverride?.Invoke() ?? Viz.FSM?.CurrState?.Name == StateNames.STATE_BALL_MOVING;
@@ -80,6 +80,5 @@ public static class BallContext
         IsBallMovingOverride = null;
         Rules = NoBoosterRules.Instance;
         PlaySound = null;
-        Effects = () => null;
     }
 }

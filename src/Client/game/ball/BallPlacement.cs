@@ -48,7 +48,7 @@ public sealed partial class Ball
         MoveTo(m_startPosition);
         Status = BallStatus.ALIVE;
         TileController?.SetInitialRigidbodySettings();
-        BallContext.Effects()?.PlayPositionBallFX(Transform.Position);
+        BallContext.Effects?.PlayPositionBallFX(Transform.Position);
     }
 
     /// <summary>Moves the body and the transform to a local point at once.</summary>

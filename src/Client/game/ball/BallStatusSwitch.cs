@@ -62,7 +62,7 @@ public sealed partial class Ball
         if (m_owner is not null && m_owner.IsLocalTurn && !HasPlayedApplauseSound)
         {
             HasPlayedApplauseSound = true;
-            BallContext.Effects()?.OnPutted(this);
+            BallContext.Effects?.OnPutted(this);
         }
         if ((m_game is null || GameTypeExtension.ShouldUseMaxShots(m_game.Type)) && m_currNumShots >= 10) CurrNumShots = 9;
     }

@@ -58,7 +58,7 @@ public sealed class PlayerColliderController : Component, ICollisionHandler
         var other = collision.Collider.GameObject;
         bool isBall = other.CompareTag(TAG_BALL);
         if (v >= M_MIN_VEL) PlayCollideSound(isBall ? "SOUND_TOUCH_BALL" : "SOUND_TOUCH_WALL", v);
-        if (v >= M_MIN_VEL_COLLISION_FX && n >= 1) BallContext.Effects()?.PlayCollisionFX(new System.Numerics.Vector3(m_contacts[0].Point, 0f));
+        if (v >= M_MIN_VEL_COLLISION_FX && n >= 1) BallContext.Effects?.PlayCollisionFX(new System.Numerics.Vector3(m_contacts[0].Point, 0f));
         if (isBall && SignalOnCollideWithPlayer is not null && other.GetComponent<Ball>() is { } otherBall)
             SignalOnCollideWithPlayer(Owner, otherBall.Owner);
         if (!(v > 0f)) return;
@@ -92,7 +92,7 @@ public sealed class PlayerColliderController : Component, ICollisionHandler
         if (!m_stateBallMovingStarted || !GameObject.ActiveInHierarchy || !wall.ActiveInHierarchy) return;
         PlayCollideSound("SOUND_TOUCH_WALL", relVel);
         wall.SetActive(false);
-        BallContext.Effects()?.PlayWallBrokenFX(wall.Transform.Position);
+        BallContext.Effects?.PlayWallBrokenFX(wall.Transform.Position);
         SignalOnWallBroken?.Invoke(wall);
     }
 }

@@ -396,7 +396,7 @@ public sealed class PlayerTileController : Component, ICollisionHandler
             float volume = Math.Clamp(v.Length() / M_MAX_VEL, M_MIN_SFX_PC, 1f);
             BallContext.Sound(sand ? "SOUND_ON_SAND" : "SOUND_ON_GLUE", volume);
             // A landing loud enough to hear shows its splash too.
-            if (volume > M_MIN_FX_VOLUME && BallContext.Effects() is { } fx)
+            if (volume > M_MIN_FX_VOLUME && BallContext.Effects is { } fx)
             {
                 var at = new System.Numerics.Vector3(body.Position, 0f);
                 if (sand) fx.PlaySandFX(at);

@@ -34,7 +34,7 @@ public sealed record ShotResult(Vec3Int Position, BallStatus Status, int Shots, 
 /// <summary>
 /// Shots on a level with no screen and no server: the playfield is built, one ball is put at the
 /// start, shot from the two integers that travel between clients, and stepped one physics step
-/// per frame until it rests. A ball that falls in water or lava is put back where the floor says
+/// per frame until every ball on the playfield rests (as the match's moving state stops them). A ball that falls in water or lava is put back where the floor says
 /// and the shot ends there. Another level can be loaded into the same loop (the playfield is
 /// replaced, the ball stays), as a match does. Owns its headless loop: dispose it before making another.
 /// </summary>
@@ -154,19 +154,24 @@ public sealed class ShotSimulation : IDisposable
     {
         m_foul = null;
         m_moving = true;
-        Ball.OnStartStateBallMoving();
+        foreach (var ball in m_balls) ball.OnStartStateBallMoving();
         Ball.Status = BallStatus.ALIVE;
         Ball.Shoot(dir, force);
-        int steps = 0, restSteps = 0;
+        int steps = 0;
+        var restSteps = new int[m_balls.Count];
         while (steps < maxSteps)
         {
             m_runner.Frame();
             steps++;
-            if (m_foul is not null || BallStopRule.Step(Ball, ref restSteps)) break;
+            if (m_foul is not null || _countStops(restSteps)) break;
         }
-        // What the moving state does at the end of a shot: the ball is stopped where it rests (or
+        // What the moving state does at the end of a shot: each ball is stopped where it rests (or
         // still rolls at the step limit), and that becomes its last position.
-        if (m_foul is null) BallStopRule.Stop(Ball);
+        if (m_foul is null)
+        {
+            for (int i = 0; i < m_balls.Count; i++)
+                if (restSteps[i] <= BallStopRule.M_REST_STEPS) BallStopRule.Stop(m_balls[i]);
+        }
         else if (Ball.Status == BallStatus.ALIVE)
         {
             Ball.Status = BallStatus.DRAGGING;
@@ -175,6 +180,29 @@ public sealed class ShotSimulation : IDisposable
         m_moving = false;
         m_runner.Frame();
         return Result(steps);
+    }
+
+    // The moving state's stop test, ball by ball: a ball is stopped (and held still) once it rests, and
+    // the shot lasts while any ball moves, so a ball the shot knocked on rolls to its end (into the
+    // hole, say) as it does in the match.
+    private bool _countStops(int[] restSteps)
+    {
+        bool all = true;
+        for (int i = 0; i < m_balls.Count; i++)
+        {
+            var ball = m_balls[i];
+            if (ball.Status.IsInactive()) continue;
+            bool wasStopped = restSteps[i] > BallStopRule.M_REST_STEPS;
+            if (!BallStopRule.Step(ball, ref restSteps[i]))
+            {
+                all = false;
+                continue;
+            }
+            if (wasStopped) continue;
+            BallStopRule.Stop(ball);
+            if (ball.Body is { IsKinematic: false } body && ball.CanBeKinematic) body.IsKinematic = true;
+        }
+        return all;
     }
 
     /// <summary>Steps while the moving phase lasts, without a new shot (for tests that set the ball moving themselves).</summary>

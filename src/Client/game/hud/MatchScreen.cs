@@ -1,13 +1,10 @@
-using Golf.Game.Aim;
-using Golf.Game.Ball;
-using Golf.Game.Playfield;
 using Quorvel;
 
 namespace Golf.Game.Hud;
 
 /// <summary>
-/// The match screen's part of the app (its registration is in the app's feature list): the scene "Game", the play scene's objects holder, the camera's menu bar and
-/// zoom for the aim and the playfield grid, and the ball's effects.
+/// The match screen's part of the app (its registration is in the app's feature list): the scene "Game" and the play
+/// scene's objects holder, whose camera the aim and the playfield grid read.
 /// </summary>
 public static class MatchScreen
 {
@@ -20,9 +17,5 @@ public static class MatchScreen
     {
         KLUI.CreatePlayGameObjs = () => new PlaySceneGameObjects();
         KLUI.EnsurePlayGameObjs();
-        AimServices.MenuBarHeightPixels = () => Camera?.MenuBarHeightPixels ?? 0f;
-        AimServices.IsCameraZoomed = () => Camera?.IsZoomed() ?? false;
-        MapLevel.MenuBarHeightPixels = () => Camera?.MenuBarHeightPixels ?? 0f;
-        BallContext.Effects = () => GameUIController.Current is null ? null : MatchBallEffects.Instance;
     }
 }

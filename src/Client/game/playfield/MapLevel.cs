@@ -12,9 +12,6 @@ public sealed partial class MapLevel
     private int m_rows, m_cols, m_rowOffset, m_colOffset;
     private int m_sizedRows = -1, m_sizedCols = -1;
 
-    /// <summary>The menu bar height in pixels of the play scene's camera; 0 when there is none.</summary>
-    public static Func<float> MenuBarHeightPixels { get; set; } = () => 0;
-
     public Level? Level { get; private set; }
     public List<MapTile>? Tiles { get; private set; }
     public int NumRows => m_rows;
@@ -38,7 +35,8 @@ public sealed partial class MapLevel
         m_sizedRows = level.Rows;
         m_sizedCols = level.Cols;
         m_rowOffset = m_colOffset = 0;
-        var b = MenuBarHeightPixels();
+        // The menu bar height of the play scene's camera; 0 when there is none.
+        var b = Hud.MatchScreen.Camera?.MenuBarHeightPixels ?? 0f;
         // The app runs in portrait: the level's rows span the screen's width.
         float w = Device.ScreenWidth, h = Device.ScreenHeight - b;
         if (h <= 0 || w <= 0)

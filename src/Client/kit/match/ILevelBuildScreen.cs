@@ -19,6 +19,9 @@ public interface ILevelBuildScreen
 
     void Init();
 
+    /// <summary>Forgets the match and the set-up, so the next level's set-up readies the screen again.</summary>
+    void Clear();
+
     MatchGame? Game { get; set; }
 
     IMatchChatButton? ChatButton { get; }

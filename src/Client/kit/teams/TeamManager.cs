@@ -226,6 +226,8 @@ public sealed class TeamManager : ITeamInvitations
 
     public bool HasTeamInvites => m_teamInvites is { Count: > 0 };
 
+    public bool PlayerHasTeam => LocalPlayer.Current?.TeamKey is not null;
+
     public ITeamInvite? GetFirstTeamInvite() => m_teamInvites is { Count: > 0 } invites ? invites[0] : null;
 
     public void RemoveTeamInvite(long teamUID)

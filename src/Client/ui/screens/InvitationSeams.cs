@@ -34,6 +34,9 @@ public interface ITeamInvitations
     ITeamInvite? GetFirstTeamInvite();
 
     void RemoveAllTeamInvites();
+
+    /// <summary>The local player already belongs to a team: an invitation to join one is dropped, not shown.</summary>
+    bool PlayerHasTeam { get; }
 }
 
 /// <summary>A screen's invitation popup: the invitations area's popup implements it.</summary>
@@ -67,6 +70,9 @@ public interface IPlayerAchievements
 /// <summary>The achievement banner of the persistent UI.</summary>
 public interface IAchievementBanner
 {
+    /// <summary>The local player's achievements whose new levels the banner shows; none without a player.</summary>
+    IPlayerAchievements? Achievements { get; }
+
     /// <summary>Queues a banner when the progress passed a level; whether one was queued.</summary>
     bool AddAchievement(object achievement, object progress);
 }

@@ -61,7 +61,7 @@ public class UIControllerBase : Component
 
     protected override void OnEnable()
     {
-        if (AchievementNotif is null || UIServices.Achievements() is not { } achievements) return;
+        if (AchievementNotif?.Achievements is not { } achievements) return;
         m_achievements = achievements;
         achievements.SignalOnNewAchievement -= _onNotifyNewAchievement;
         achievements.SignalOnNewAchievement += _onNotifyNewAchievement;
@@ -175,9 +175,9 @@ public class UIControllerBase : Component
     protected virtual void _showPopupInvitation(ITeamInvite inviteTeam)
     {
         if (PopupPlayerChallenge is null) return;
-        if (UIServices.PlayerHasTeam())
+        if (UIServices.TeamInvites() is { PlayerHasTeam: true } teams)
         {
-            UIServices.TeamInvites()?.RemoveAllTeamInvites();
+            teams.RemoveAllTeamInvites();
             return;
         }
         PopupPlayerChallenge.NotifyInviteToTeamDTO = inviteTeam;
@@ -195,7 +195,7 @@ public class UIControllerBase : Component
 
     private void _onNotifyNewAchievement(object progress)
     {
-        if (AchievementNotif is not { } banner || UIServices.Achievements() is not { } achievements) return;
+        if (AchievementNotif is not { } banner || banner.Achievements is not { } achievements) return;
         if (achievements.GetGameAchievement(progress) is { } definition) banner.AddAchievement(definition, progress);
     }
 }

@@ -3,8 +3,9 @@ using Engine;
 namespace Quorvel;
 
 /// <summary>
-/// Copies of one template handed out and taken back last in, first out. The pool neither activates
-/// nor re-parents what it hands out or takes back: callers do that.
+/// Copies of one template handed out and taken back last in, first out. The copies are made under the
+/// pool, so they go with it even when it never woke (a pool in a popup never shown gets no OnDestroy);
+/// the pool neither activates nor re-parents what it hands out or takes back: callers do that.
 /// </summary>
 public class StackPool : Component
 {
@@ -36,7 +37,7 @@ public class StackPool : Component
         if (PooledObject is null) return;
         for (int i = 0; i < PooledAmount; i++)
         {
-            var copy = Instantiate(PooledObject);
+            var copy = Instantiate(PooledObject, Transform);
             copy.SetActive(false);
             m_pooledObjects.Push(copy);
         }
@@ -52,7 +53,7 @@ public class StackPool : Component
     {
         if (!m_isInited || m_pooledObjects is null || PooledObject is null) return null;
         if (m_pooledObjects.Count > 0) return m_pooledObjects.Pop();
-        return AllowGrowth ? Instantiate(PooledObject) : null;
+        return AllowGrowth ? Instantiate(PooledObject, Transform) : null;
     }
 
     /// <summary>Destroys the copies in the pool; copies handed out are left alone.</summary>

@@ -24,12 +24,15 @@ public partial class PlayerBall
     /// What the card's next upgrade of this ball costs: at the rating recorded when the card was last
     /// used, else at the ball's own rating. A force card prices force; any other card precision.
     /// </summary>
-    public PerfUpgradeData GetUpgradeDataForCard(Card card, PlayerCards? cards)
+    public PerfUpgradeData GetUpgradeDataForCard(Card card, PlayerCards? cards) => GetUpgradeDataForCard(this, card, cards);
+
+    /// <summary>As the ball's own, and without a ball at the recorded rating or the lowest one (a record may name no ball).</summary>
+    public static PerfUpgradeData GetUpgradeDataForCard(PlayerBall? ball, Card card, PlayerCards? cards)
     {
         int recorded = cards?.GetPerfValueIForCard(card.Key) ?? -1;
-        return card.TypeAsCardType == CardType.FORCE_INCREASE
-            ? GetForceUpgradeData(card.TypeValue, recorded == -1 ? ForcePCI : recorded)
-            : GetPrecisionUpgradeData(card.TypeValue, recorded == -1 ? PrecisionPCI : recorded);
+        bool force = card.TypeAsCardType == CardType.FORCE_INCREASE;
+        if (recorded == -1 && ball is not null) recorded = force ? ball.ForcePCI : ball.PrecisionPCI;
+        return force ? GetForceUpgradeData(card.TypeValue, recorded) : GetPrecisionUpgradeData(card.TypeValue, recorded);
     }
 
     /// <summary>For some sale category the player lacks a catalog ball and holds the ball cards the next one needs.</summary>

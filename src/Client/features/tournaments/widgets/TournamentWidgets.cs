@@ -313,31 +313,22 @@ public static class TournamentWidgets
     public static List<GameObject> Confettis(Transform parent)
     {
         TournamentArt.Register();
-        Vector4[] colours = [new(1f, 0.8f, 0.2f, 1f), new(0.35f, 0.8f, 1f, 1f), new(0.95f, 0.4f, 0.5f, 1f)];
-        var all = new List<GameObject>(colours.Length);
-        for (int i = 0; i < colours.Length; i++)
+        var bursts = UiConfetti.Along(parent, 720, new Vector2(0.5f), 760, s_confettiLook, s_confettiColours);
+        var all = new List<GameObject>(bursts.Count);
+        for (int i = 0; i < bursts.Count; i++)
         {
-            var go = new GameObject("Confettis" + (i + 1), typeof(RectTransform)) { Layer = Layers.UI };
-            go.Transform.SetParent(parent, false);
-            ((RectTransform)go.Transform).AnchoredPosition = new Vector2(-360 + i * 360, 760);
-            var ps = go.AddComponent<ParticleSystem>();
-            ps.Looping = false;
-            ps.Duration = 1.4f;
-            ps.EmissionRate = 0f;
-            ps.Bursts = [new ParticleBurst(0f, 60)];
-            ps.StartSpeed = new FloatRange(250f, 700f);
-            ps.StartSize = new FloatRange(22f, 38f);
-            ps.StartLifetime = new FloatRange(1.4f, 2.2f);
-            ps.StartColor = colours[i];
-            ps.ColorOverLifetime = new ColorGradient((0f, Vector4.One), (0.8f, Vector4.One), (1f, new Vector4(1, 1, 1, 0)));
-            ps.GravityModifier = 60f;
-            ps.MaxParticles = 120;
-            go.AddComponent<UiParticleRenderer>();
-            go.SetActive(false);
-            all.Add(go);
+            var burst = bursts[i];
+            burst.GameObject.Name = "Confettis" + (i + 1);
+            burst.PlayOnAwake = true;
+            burst.GameObject.SetActive(false);
+            all.Add(burst.GameObject);
         }
         return all;
     }
+
+    // Larger and denser than the popups' confetti: they cover the whole bracket.
+    private static readonly UiConfetti.Look s_confettiLook = new(60, new(22f, 38f), new(250f, 700f), new(1.4f, 2.2f), 1.4f, 120);
+    private static readonly Color[] s_confettiColours = [new(1f, 0.8f, 0.2f), new(0.35f, 0.8f, 1f), new(0.95f, 0.4f, 0.5f)];
 
     /// <summary>The fireworks of a local winner, switched off; they go off within their container once switched on.</summary>
     public static FireworkSystem Fireworks(Transform parent, out GameObject contener)

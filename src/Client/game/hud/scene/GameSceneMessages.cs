@@ -35,9 +35,12 @@ internal static class GameSceneMessages
         root.GameObject.AddComponent<CanvasGroup>();
         var animator = root.GameObject.AddComponent<Animator>();
         // Pops in, holds, fades out; the two marked moments start the particles and end the word.
+        // The word's own scale pops, zooming its laid-out glyphs: laid out anew at each size it
+        // passes, it made new glyphs every frame of the pop.
+        text.ZoomsWithOwnScale = true;
         var clip = new AnimationClip("FeedbackShow")
-            .SetCurve("", "scale.x", new AnimationCurve(CurveInterpolation.Smooth, (0f, 0.2f), (0.22f, 1.15f), (0.34f, 1f)))
-            .SetCurve("", "scale.y", new AnimationCurve(CurveInterpolation.Smooth, (0f, 0.2f), (0.22f, 1.15f), (0.34f, 1f)))
+            .SetCurve(text.Name, "scale.x", new AnimationCurve(CurveInterpolation.Smooth, (0f, 0.2f), (0.22f, 1.15f), (0.34f, 1f)))
+            .SetCurve(text.Name, "scale.y", new AnimationCurve(CurveInterpolation.Smooth, (0f, 0.2f), (0.22f, 1.15f), (0.34f, 1f)))
             .SetCurve("", "alpha", new AnimationCurve((0f, 0f), (0.12f, 1f), (1.55f, 1f), (1.9f, 0f)))
             .AddEvent(0.25f, GameFeedbackContainer.M_EVENT_PLAY_FX)
             .AddEvent(1.9f, GameFeedbackContainer.M_EVENT_HIDE);

@@ -65,6 +65,8 @@ public partial class GameUIController
 
     public void HideHomeBackground()
     {
+        // A fade-in still running would bring it back over the course.
+        if (HomeBackgroundFadingComponent is not null) HomeBackgroundFadingComponent.Enabled = false;
         if (HomeCanvasBackground is not null) HomeCanvasBackground.Alpha = 0f;
     }
 

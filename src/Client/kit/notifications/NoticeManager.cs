@@ -1,6 +1,6 @@
 using Golf.Api;
 
-namespace Golf.Features.Notifications;
+namespace Golf.Kit;
 
 /// <summary>
 /// Whether this run shows the what's-new notice: only the first run after an update, once. Nothing
