@@ -31,7 +31,7 @@ public sealed class CardJaugeDisplayer : Component
 
     private int m_startValue, m_endValue, m_endProgressValue, m_maxValue = -1, m_lastVal = -1, m_originalMaxGOCCard = -1;
     private float m_duration = 1f, m_textTimer, m_delay;
-    private bool m_isNewBooster, m_shoudAddTxtX, m_shouldPlayPointsConverted, m_canUpgrade = true, m_running;
+    private bool m_isNewBooster, m_shoudAddTxtX, m_shouldPlayPointsConverted, m_canUpgrade = true, m_running, m_written;
     private readonly PcBarDisplayer.SignalOnTweenXPFinishedHandler m_onBarEnd;
 
     public CardJaugeDisplayer() => m_onBarEnd = _onBarEnd;
@@ -154,7 +154,7 @@ public sealed class CardJaugeDisplayer : Component
     private void _start(int previous, int current, int max, int endProgress, float duration, float delay)
     {
         (m_maxValue, m_startValue, m_endValue, m_endProgressValue) = (max, previous, current, endProgress);
-        (m_textTimer, m_duration, m_delay, m_lastVal, m_running) = (1f, duration <= 0f ? 0.0001f : duration, delay, previous, true);
+        (m_textTimer, m_duration, m_delay, m_lastVal, m_running, m_written) = (1f, duration <= 0f ? 0.0001f : duration, delay, previous, true, false);
     }
 
     protected override void Update()
@@ -173,8 +173,10 @@ public sealed class CardJaugeDisplayer : Component
         m_textTimer -= Time.DeltaTime / m_duration;
         float at = Math.Clamp(1f - m_textTimer, 0f, 1f);
         int count = Math.Min(m_endValue, (int)(m_startValue + (m_endValue - m_startValue) * at));
-        if (TxtCardsRemain is not null)
+        // The text is written again only when the count moves (and once after a start): a new string every frame was garbage.
+        if (TxtCardsRemain is not null && (count != m_lastVal || !m_written))
             TxtCardsRemain.Value = m_maxValue != -1 ? _n(count) + " / " + _n(m_maxValue) : (m_shoudAddTxtX ? "X" : "") + StringFormatUtil.FormatInteger(count, 0);
+        m_written = true;
         if (count == m_lastVal) return;
         _bump(TxtCardsRemain?.GameObject);
         if (m_isNewBooster && UpgradeText is not null)
