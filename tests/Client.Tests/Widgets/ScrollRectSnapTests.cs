@@ -53,6 +53,24 @@ public sealed class ScrollRectSnapTests
         Assert.Equal(0, snap.GetClosestIndex);
     }
 
+    [Fact]
+    public void A_list_kept_in_its_content_snaps_its_first_and_last_pages_to_the_ends()
+    {
+        using var f = new WidgetFixture();
+        // A view two and a half pages wide over six pages: centring page 0 would show empty space before it.
+        var (snap, pages) = Make(f, pages: 6, width: 800f);
+        snap.KeepViewInContent = true;
+        snap.Init(pages, 0, null, true);
+        Assert.Equal(0f, snap.PagePositions[0]);
+        Assert.Equal(1f, snap.PagePositions[5]);
+        Assert.True(snap.PagePositions[2] is > 0f and < 1f);
+        Settle(f, snap);
+        Assert.Equal((0, 0f), (snap.SnapIndex, Position(snap)));
+        snap.SnapTo = 5;
+        Settle(f, snap);
+        Assert.Equal(1f, Position(snap));
+    }
+
     [Theory]
     [InlineData(0.05f, 0)]   // not past a quarter of a page: back where it started
     [InlineData(0.3f, 1)]

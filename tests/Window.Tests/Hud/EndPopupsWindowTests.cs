@@ -34,8 +34,9 @@ public class EndPopupsWindowTests
         Assert.Contains("[EndPopups] popup CLEAN status 'VICTORY!' gold '+150' xp '+120' confetti True", result.Stdout + result.Stderr);
         // The status line in yellow over the dark panel, the coin beside the gold line.
         Assert.True(AnyYellowOnRow(image, 0.29f, 0.3f, 0.7f), "no yellow status line");
-        Assert.True(IsYellow(At(image, 0.36f, 0.705f)), $"coin {At(image, 0.36f, 0.705f)}");
-        var panel = At(image, 0.5f, 0.6f);
+        Assert.True(IsYellow(At(image, 0.36f, 0.6125f)), $"coin {At(image, 0.36f, 0.6125f)}");
+        // Below the reward lines' plate, above the foot.
+        var panel = At(image, 0.5f, 0.72f);
         Assert.True(panel.B > panel.R && panel.B < 140, $"panel {panel}");
     }
 
@@ -45,9 +46,11 @@ public class EndPopupsWindowTests
         var (result, image) = Run(320, "EndPopupLost");
         Assert.Contains("[EndPopups] popup CLEAN status 'DEFEAT' gold '' xp '+25' confetti False", result.Stdout + result.Stderr);
         Assert.True(AnyYellowOnRow(image, 0.29f, 0.3f, 0.7f), "no status line");
-        Assert.False(IsYellow(At(image, 0.36f, 0.705f)), "a coin shows");
+        Assert.False(IsYellow(At(image, 0.36f, 0.6125f)), "a coin shows");
+        // The lone XP line sits in the band under the cards, not at the foot of a hole.
+        Assert.True(image.Count(60, 590, 330, 630, p => p.B > 200 && p.R < 180) > 40, "no xp line under the cards");
         // Once the sequence is done, the foot of the panel says that a tap continues.
-        Assert.True(image.Count(190, 800, 350, 826, p => p.R > 170 && p.G > 170 && p.B > 170) > 150, "no tap-to-continue line");
+        Assert.True(image.Count(190, 720, 350, 746, p => p.R > 170 && p.G > 170 && p.B > 170) > 150, "no tap-to-continue line");
     }
 
     [Fact]

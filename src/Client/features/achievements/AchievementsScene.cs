@@ -47,7 +47,7 @@ public static class AchievementsScene
         grid.ChildAlignment = TextAnchor.UpperCenter;
         scroll.Content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         var snap = scroll.GameObject.AddComponent<ScrollRectSnap>();
-        (snap.ScrollRect, snap.GridLayout, snap.ShouldScaleObject) = (scroll, grid, false);
+        (snap.ScrollRect, snap.GridLayout, snap.ShouldScaleObject, snap.KeepViewInContent) = (scroll, grid, false, true);
         scroll.OnBeginDragEvent.AddListener(_ => snap.OnBeginDrag());
         scroll.OnEndDragEvent.AddListener(_ => snap.OnEndDrag());
         (ui.AchievementListScrollRect, ui.AchievementListGridLayout, ui.ScrollRectSnap) = (scroll, grid, snap);

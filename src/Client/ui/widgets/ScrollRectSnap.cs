@@ -28,6 +28,11 @@ public partial class ScrollRectSnap : Component
     public Image? ImgDropShadow;
     public bool ShouldScaleObject = true;
     public bool ShouldUseMinDragMove = true;
+    /// <summary>
+    /// A list, not a carousel: a page is reached with the view kept inside the content, so the pages
+    /// near an end snap to that end (the first row at the top) rather than centred over empty space.
+    /// </summary>
+    public bool KeepViewInContent;
 
     [NotCopied] protected List<Transform>? m_gameObjectsDisplayed;
     protected float m_currentMaxScale;
@@ -179,6 +184,7 @@ public partial class ScrollRectSnap : Component
         for (int e = 0; e < n; e++)
         {
             float p = (c / 2f + (s + c) * e - v / 2f) / span;
+            if (KeepViewInContent && span > 0f) p = Math.Clamp(p, 0f, 1f);
             m_gameObjectsPositions[m_isVertical ? n - 1 - e : e] = p;
         }
         for (int e = 0; e < n; e++) m_allPositions.Add((int)MathF.Round(m_gameObjectsPositions[e] * COEF_TO_CHECK_POSITION));

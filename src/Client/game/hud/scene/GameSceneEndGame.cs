@@ -16,9 +16,9 @@ internal static class GameSceneEndGame
 
     public static PopupEndGame Build(RectTransform parent)
     {
-        // Its top where it was, a strip added at the foot for the tap-to-continue line.
-        var size = new Vector2(1000, 1280);
-        var panel = GameScene.Panel("PopupEndGame", parent, UIPalette.Panel.WithAlpha(0.97f), new Vector2(0.5f, 0.5f), new Vector2(0, -90), size);
+        // Its top where it was; tall enough for the cards, the reward lines, the no-energy and tap lines.
+        var size = new Vector2(1000, 1120);
+        var panel = GameScene.Panel("PopupEndGame", parent, UIPalette.Panel.WithAlpha(0.97f), new Vector2(0.5f, 0.5f), new Vector2(0, -10), size);
         panel.GameObject.AddComponent<CanvasGroup>();
         var frame = UIFactory.CreateImage("Frame", panel.Transform, "ui/frame", UIPalette.PanelLight);
         UIFactory.Stretch(frame.RectTransform);
@@ -184,7 +184,15 @@ internal static class GameSceneEndGame
 
     private static void Points(Transform panel, PopupEndGame popup)
     {
-        var points = GameScene.Rect("PointsContainer", panel, new Vector2(0.5f, 1), new Vector2(0, -720), new Vector2(900, 360));
+        // A plate centred in the band between the cards (to -700) and the no-energy line (from -920),
+        // sized to the lines a result has: a defeat's lone XP line sits in the band, not under a hole.
+        var plate = GameScene.Panel("PointsContainer", panel, UIPalette.PanelLight.WithAlpha(0.55f), new Vector2(0.5f, 1), new Vector2(0, -810), new Vector2(680, 120));
+        plate.RaycastTarget = false;
+        var points = plate.RectTransform;
+        points.Pivot = new Vector2(0.5f, 0.5f);
+        var stack = points.GameObject.AddComponent<VerticalLayoutGroup>();
+        (stack.ChildAlignment, stack.Spacing, stack.Padding) = (TextAnchor.MiddleCenter, 4f, new RectOffset { Top = 18, Bottom = 18 });
+        points.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         popup.PointsContainer = points.GameObject;
         (popup.TeamPointsContainer, popup.TxtTeamPoints) = Line(points, "TeamPoints", 0, UIPalette.Paper, HudArt.DISC);
         popup.TeamIconDisplayer = popup.TeamPointsContainer.Transform.Find("Icon")?.GetComponent<Image>();
@@ -197,7 +205,8 @@ internal static class GameSceneEndGame
 
     private static (GameObject Container, Text Value) Line(RectTransform parent, string name, int row, Color colour, string? icon)
     {
-        var line = GameScene.Rect(name + "Container", parent, new Vector2(0.5f, 1), new Vector2(0, -6 - row * 88), new Vector2(600, 84));
+        // Placed by the container's stack, in row order.
+        var line = GameScene.Rect(name + "Container", parent, new Vector2(0.5f, 1), new Vector2(0, -row * 88), new Vector2(600, 84));
         if (icon is not null)
         {
             var img = UIFactory.CreateImage("Icon", line, icon, colour, new Vector2(64, 64), ImageType.Simple);
