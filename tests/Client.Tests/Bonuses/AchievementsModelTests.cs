@@ -3,8 +3,10 @@ using Quorvel;
 
 namespace Client.Tests.Bonuses;
 
-/// <summary>The achievements' level rules and the never-backwards merge of their progress records.</summary>
-[NoSharedStatics]
+/// <summary>
+/// The achievements' level rules and the never-backwards merge of their progress records. Their texts go
+/// through the app's localisation when one is up, so the class runs with the others that share statics.
+/// </summary>
 public sealed class AchievementsModelTests
 {
     private static GameAchievement Definition(AchievementType type = AchievementType.NUM_GAMES) => new()
