@@ -19,22 +19,7 @@ public sealed class AnimationCurve
     {
         if (keys.Length == 0) throw new ArgumentException("A curve needs a key.", nameof(keys));
         Interpolation = interpolation;
-        m_keys = ByTime(keys);
-    }
-
-    // Keys come in order, or nearly: a stable insertion sort (as OrderBy, NaN first), which spares
-    // a screen's first build the generic sorter the runtime otherwise compiles for these keys.
-    private static (float Time, float Value)[] ByTime((float Time, float Value)[] keys)
-    {
-        var sorted = ((float Time, float Value)[])keys.Clone();
-        for (int i = 1; i < sorted.Length; i++)
-        {
-            var key = sorted[i];
-            int j = i - 1;
-            for (; j >= 0 && sorted[j].Time.CompareTo(key.Time) > 0; j--) sorted[j + 1] = sorted[j];
-            sorted[j + 1] = key;
-        }
-        return sorted;
+        m_keys = TimedKeys.ByTime(keys);
     }
 
     public AnimationCurve(params (float Time, float Value)[] keys) : this(CurveInterpolation.Linear, keys) { }

@@ -49,21 +49,7 @@ public sealed class ColorGradient
     public ColorGradient(params (float Time, Vector4 Color)[] keys)
     {
         if (keys.Length == 0) throw new ArgumentException("A gradient needs a key.", nameof(keys));
-        m_keys = ByTime(keys);
-    }
-
-    // As the curves' keys: a stable insertion sort, no generic sorter compiled at run time.
-    private static (float Time, Vector4 Color)[] ByTime((float Time, Vector4 Color)[] keys)
-    {
-        var sorted = ((float Time, Vector4 Color)[])keys.Clone();
-        for (int i = 1; i < sorted.Length; i++)
-        {
-            var key = sorted[i];
-            int j = i - 1;
-            for (; j >= 0 && sorted[j].Time.CompareTo(key.Time) > 0; j--) sorted[j + 1] = sorted[j];
-            sorted[j + 1] = key;
-        }
-        return sorted;
+        m_keys = Engine.Animation.TimedKeys.ByTime(keys);
     }
 
     /// <summary>From a colour at birth to a colour at death.</summary>
