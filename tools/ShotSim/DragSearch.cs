@@ -73,6 +73,17 @@ public sealed class DragSearch
 
     private static Vector2 DefaultStart(ShotSimulation sim) => new(sim.Layout.DefaultStartingPos.X, sim.Layout.DefaultStartingPos.Y);
 
+    // The level afresh with the hole's earlier shots played again, so what they broke stays broken.
+    private void ReplayOn(ShotSimulation sim, IReadOnlyList<Played> played)
+    {
+        sim.Load(m_level, m_seed);
+        foreach (var shot in played)
+        {
+            sim.Place(shot.Start);
+            sim.Shoot(shot.Dir, shot.Force);
+        }
+    }
+
     /// <summary>The drag along a world direction (radians) of a pull length in pixels.</summary>
     private static (int X, int Y) DragAlong(float angle, float length) =>
         ((int)MathF.Round(-length * MathF.Sin(angle)), (int)MathF.Round(length * MathF.Cos(angle)));
@@ -96,15 +107,7 @@ public sealed class DragSearch
         played ??= [];
         using var sim = new ShotSimulation(m_level, m_seed);
         var otherBall = other is null ? null : sim.AddBall("Other");
-        void Replay()
-        {
-            sim.Load(m_level, m_seed);
-            foreach (var shot in played)
-            {
-                sim.Place(shot.Start);
-                sim.Shoot(shot.Dir, shot.Force);
-            }
-        }
+        void Replay() => ReplayOn(sim, played);
         if (played.Count > 0) Replay();
         var start = startAt ?? DefaultStart(sim);
         var target = goal.Kind == "spot" ? goal.Spot : Vec3Int.ToVector2(new Vec3Int(sim.Layout.FirstHolePos));
@@ -159,15 +162,7 @@ public sealed class DragSearch
         played ??= [];
         using var sim = new ShotSimulation(m_level, m_seed);
         var otherBall = other is null ? null : sim.AddBall("Other");
-        void Replay()
-        {
-            sim.Load(m_level, m_seed);
-            foreach (var shot in played)
-            {
-                sim.Place(shot.Start);
-                sim.Shoot(shot.Dir, shot.Force);
-            }
-        }
+        void Replay() => ReplayOn(sim, played);
         if (played.Count > 0) Replay();
         var start = startAt ?? DefaultStart(sim);
         var course = CourseDistances(m_level, Vec3Int.ToVector2(new Vec3Int(sim.Layout.FirstHolePos)));
