@@ -63,7 +63,10 @@ public class SpecialsWindowTests
         static bool Diamond((int R, int G, int B) p) => p.B > 200 && p.G > 150 && p.R < 140;
         Assert.True(image.Count(95, 460, 170, 535, Gold) > 2000, "the coin");
         Assert.True(image.Count(232, 460, 308, 535, Diamond) > 1000, "the diamond");
-        Assert.True(image.Count(367, 460, 445, 535, Gold) > 3000, "the card");
+        // The card: a blue card with a gold star.
+        static bool CardBlue((int R, int G, int B) p) => p.B > 150 && p.B > p.R + 80;
+        Assert.True(image.Count(367, 460, 445, 535, CardBlue) > 1000, "the card");
+        Assert.True(image.Count(367, 460, 445, 535, Gold) > 100, "the card's star");
         Assert.True(image.Count(232, 345, 308, 420, Gold) > 2500, "the place");
     }
 
