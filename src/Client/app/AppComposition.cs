@@ -75,6 +75,7 @@ public static class AppComposition
         return self = new()
         {
             Api = () => owner()?.Trellis,
+            Services = () => owner()?.Services,
             Clock = Viz.Clock,
             Settings = () => GameSettings.Current,
             PlayerSettings = () => owner()?.SettingsManager,
@@ -89,7 +90,6 @@ public static class AppComposition
             PromoPacks = () => promoPacks,
             BallTrials = () => owner()?.PersonalPromoManager,
             Notices = () => owner()?.NoticeManager,
-            Energy = () => owner()?.EnergyManager,
             Notifications = () => owner()?.NotificationManager,
             Teams = () => owner()?.TeamManager,
             LogOut = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true),
@@ -122,7 +122,7 @@ public static class AppComposition
             },
             TeamCard = layer => Features.Teams.PopupTeamBuilder.Build(layer),
             EnergyButton = (slot, popups) => new EnergyPlayCheck(Features.Boosters.EnergyButtonBuilder.Create(slot, popups, self!)),
-            EnergyOptions = place => Features.Energy.PopupNoMoreEnergyBuilder.CreateOptions(place, () => owner()?.EnergyManager),
+            EnergyOptions = place => Features.Energy.PopupNoMoreEnergyBuilder.CreateOptions(place, Features.Energy.EnergyFeature.Manager(self!)),
             NoBallsPopup = layer => Features.Lobby.CourseChoicePopups.NoBalls(layer),
             RateUsPopup = layer => Features.Lobby.CourseChoicePopups.RateUs(layer),
             BoostersBlock = (parent, size) => Features.Boosters.BoosterTiles.Choose(parent, size),

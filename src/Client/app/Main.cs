@@ -64,6 +64,9 @@ public sealed class Main : Component
     /// <summary>What every feature's registration and state is handed: this app object's services.</summary>
     public Features.FeatureContext Context { get; private set; } = Features.FeatureContext.None;
 
+    /// <summary>The services the features made for this run (their managers), let go when the app object goes.</summary>
+    public Features.FeatureServices Services { get; } = new();
+
     /// <summary>The store's managers (purchases, offers, personal promotions), made by the store feature when the app starts.</summary>
     public Features.Store.StoreServices? Store { get; private set; }
 
@@ -75,7 +78,6 @@ public sealed class Main : Component
     public Features.Store.PersonalPromoManager? PersonalPromoManager => Store?.PersonalPromos;
 
     private Features.Settings.SettingsManager? m_settings;
-    private Features.Energy.EnergyManager? m_energyManager;
     private Features.Notifications.DesktopNotificationService? m_desktopNotifications;
 
     /// <summary>The player's settings, made from the save on first use and kept for the run.</summary>
@@ -85,9 +87,6 @@ public sealed class Main : Component
 
     /// <summary>Whether this run shows the what's-new notice; made on first use.</summary>
     public Golf.Kit.NoticeManager NoticeManager => m_notices ??= new Golf.Kit.NoticeManager();
-
-    /// <summary>The energy refills, made on first use and kept for the run.</summary>
-    public Features.Energy.EnergyManager EnergyManager => m_energyManager ??= new Features.Energy.EnergyManager(() => Trellis?.Purchase, () => Trellis?.Cards);
 
     private Golf.Kit.TeamManager? m_teamManager;
 
@@ -221,6 +220,7 @@ public sealed class Main : Component
         TileHelper.Update(Engine.Time.DeltaTime);
         Trellis?.Update(Engine.Time.DeltaTime);
         Store?.Update(Engine.Time.UnscaledDeltaTime);
+        Services.Update(Engine.Time.UnscaledDeltaTime);
         m_desktopNotifications?.Update();
         Golf.Account.LocalPlayer.Current?.CurrGame?.AIPlayer?.Update();
         if (Golf.Game.Match.Replay.GamePlayback.HasInstance) Golf.Game.Match.Replay.GamePlayback.Instance.Update();
@@ -234,13 +234,13 @@ public sealed class Main : Component
         Levels?.Destroy();
         Store?.Destroy();
         Store = null;
+        Services.Release();
         Trellis?.Destroy();
         Tracking?.Destroy();
         ClientLogger?.Destroy();
         GameHealth?.Destroy();
         NotificationManager?.Destroy();
         m_settings?.Destroy();
-        m_energyManager?.Destroy();
         m_teamManager?.Destroy();
         StopAllRoutines();
         if (ReferenceEquals(m_instance, this)) m_instance = null;
@@ -254,7 +254,6 @@ public sealed class Main : Component
         m_desktopNotifications = null;
         m_settings = null;
         m_notices = null;
-        m_energyManager = null;
         m_teamManager = null;
         Lifecycle = null;
         Tutorials?.DestroyTutorial();

@@ -1,5 +1,4 @@
 using Golf.Api;
-using Golf.Features.Energy;
 using Golf.Features.Store;
 using Golf.Kit;
 using Quorvel;
@@ -17,6 +16,12 @@ public sealed record FeatureContext
 {
     /// <summary>The facade with the server's areas; none before the app object starts and after it goes.</summary>
     public Func<Trellis?> Api { get; init; } = () => null;
+
+    /// <summary>The services the features made for this run of the app, each kept by its feature; none before the app object starts.</summary>
+    public Func<FeatureServices?> Services { get; init; } = () => null;
+
+    /// <summary>The service of this run kept under <typeparamref name="T"/>, or none.</summary>
+    public T? Service<T>() where T : class => Services()?.Get<T>();
 
     /// <summary>The wall clock the root hands down (the engine's, or a test's).</summary>
     public TimeProvider Clock { get; init; } = Viz.Clock;
@@ -59,8 +64,6 @@ public sealed record FeatureContext
 
     /// <summary>Whether this run shows the what's-new notice.</summary>
     public Func<NoticeManager?> Notices { get; init; } = () => null;
-
-    public Func<EnergyManager?> Energy { get; init; } = () => null;
 
     public Func<NotificationManager?> Notifications { get; init; } = () => null;
 

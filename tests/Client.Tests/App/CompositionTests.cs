@@ -87,7 +87,7 @@ public sealed class CompositionTests
             ("the finished games reach the personal promotions", AppComposition.Host?.Promos is Golf.Features.Store.PromoGames),
             ("StateReloadVictory buys through the purchase area", app.FSM.GetState<Golf.Features.Match.StateReloadVictory>()?.Purchase is Golf.Features.Match.ReloadVictoryPurchase),
             ("the energy popup's refills use the app's energy manager", KLUI.CurrController is Golf.Features.Home.HomeUIController
-                { BtnEnergy.PopupNoMoreEnergy.DiamondsContainer: { } refill } && refill.Energy() is { } energy && ReferenceEquals(energy, Main.instance.EnergyManager)),
+                { BtnEnergy.PopupNoMoreEnergy.DiamondsContainer: { } refill } && refill.Energy() is { } energy && ReferenceEquals(energy, Main.instance.Services.Get<Golf.Features.Energy.EnergyManager>())),
             ("StartupServices.Dialog is the window's", StartupServices.Dialog is Golf.Features.Friends.WindowYesNoDialog),
             ("the saved friend request goes to the facade's friends area", Main.instance.Context.Api()?.Friend is { } friends && ReferenceEquals(friends, Main.instance.Trellis?.Friend)),
             ("the game-data step caught the energy up", PlayerSave.Get().TimestampLastEnergy > 0),
