@@ -77,11 +77,7 @@ public sealed class Main : Component
 
     public Features.Store.PersonalPromoManager? PersonalPromoManager => Store?.PersonalPromos;
 
-    private Features.Settings.SettingsManager? m_settings;
     private Features.Notifications.DesktopNotificationService? m_desktopNotifications;
-
-    /// <summary>The player's settings, made from the save on first use and kept for the run.</summary>
-    public Features.Settings.SettingsManager SettingsManager => m_settings ??= new Features.Settings.SettingsManager();
 
     private Golf.Kit.NoticeManager? m_notices;
 
@@ -240,7 +236,6 @@ public sealed class Main : Component
         ClientLogger?.Destroy();
         GameHealth?.Destroy();
         NotificationManager?.Destroy();
-        m_settings?.Destroy();
         m_teamManager?.Destroy();
         StopAllRoutines();
         if (ReferenceEquals(m_instance, this)) m_instance = null;
@@ -252,7 +247,6 @@ public sealed class Main : Component
         GameHealth = null;
         NotificationManager = null;
         m_desktopNotifications = null;
-        m_settings = null;
         m_notices = null;
         m_teamManager = null;
         Lifecycle = null;

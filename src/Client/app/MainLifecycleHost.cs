@@ -97,8 +97,11 @@ public sealed class MainLifecycleHost(Main main) : ILifecycleHost
         PlayerSave.Clear();
         PlayerTagsSave.Clear();
         // The next account brings its own settings.
-        main.SettingsManager.Reload();
-        main.SettingsManager.ApplyVolumes();
+        if (main.Context.PlayerSettings() is { } settings)
+        {
+            settings.Reload();
+            settings.ApplyVolumes();
+        }
     }
 
     public void DestroyPlayer()

@@ -12,7 +12,7 @@ public static class MainNotifications
         var clock = Viz.Clock;
         desktop = new DesktopNotificationService(clock, (title, body) => NotificationBanner.Show(main, title, body));
         var manager = new NotificationManager(desktop, new DesktopPushService(), new PlayerNotificationFacts(clock), clock,
-            () => main.SettingsManager, key => Viz.Localise?.Get(key) ?? key);
+            () => main.Context.PlayerSettings(), key => Viz.Localise?.Get(key) ?? key);
         // The desktop keeps nothing across runs, but each run starts clean all the same.
         manager.ClearAllLocalNotifs();
         return manager;

@@ -56,7 +56,7 @@ public sealed class CompositionTests
             ("Trellis.Host.Solo is the player's solo state", host.Solo.SoloChallenge is { } solo && ReferenceEquals(solo, player.SoloChallenge)),
             ("Trellis.Host.App.GameHealth is the app's watch", host.App.GameHealth is { } health && ReferenceEquals(health, Main.instance.GameHealth)),
             ("UIServices.Settings is the app's settings store", UIServices.Settings() is Golf.Features.Settings.SettingsManager store
-                && ReferenceEquals(store, Main.instance.SettingsManager)),
+                && ReferenceEquals(store, Main.instance.Services.Get<IPlayerSettings>())),
             ("the match camera reads the settings' zoom switch", ZoomFollowsTheSettings()),
             ("the achievement toast reads the player's achievements", KLUI.Persistent?.AchievementNotif?.GetComponent<IAchievementBanner>() is { } banner
                 && banner.Achievements is { } achievements && ReferenceEquals(achievements, player.Achievements)),
@@ -118,7 +118,7 @@ public sealed class CompositionTests
     /// <summary>The zoom switch the match screen hands its camera (<c>MatchFlowScreen.Build(context)</c>).</summary>
     private static bool ZoomFollowsTheSettings()
     {
-        var settings = Main.instance.SettingsManager;
+        var settings = Main.instance.Services.Get<IPlayerSettings>()!;
         bool was = settings.ZoomIsActive;
         settings.ZoomIsActive = false;
         bool off = !Main.instance.Context.IsZoomOn();

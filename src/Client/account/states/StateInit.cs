@@ -68,7 +68,7 @@ public sealed class StateInit() : SceneState(StateNames.STATE_INIT, SceneNames.S
         // Decided before the save takes the running version.
         if (Main.HasInstance) Main.instance.NoticeManager.Init(Golf.Kit.NoticeManager.IsNewVersion(save.RatingStartingFromVersion));
         save.InitRatingsIfNecessary(TrellisConstants.VERSION);
-        if (Main.HasInstance) Main.instance.SettingsManager.ApplyVolumes();
+        if (Main.HasInstance) Main.instance.Context.PlayerSettings()?.ApplyVolumes();
         else if (Viz.SoundManager is { } sounds)
         {
             sounds.SFXVol = save.SoundOn ? 1f : 0f;

@@ -3,15 +3,20 @@ using Quorvel;
 
 namespace Golf.Features.Settings;
 
-/// <summary>The settings and credits screens; the composition root points the app at the settings store.</summary>
+/// <summary>The settings and credits screens, and the app's one settings store (the kit's <see cref="Kit.IPlayerSettings"/>), made from the save when the app is composed.</summary>
 public static class SettingsFeature
 {
     public static readonly FeatureRegistration Registration = new("Settings")
     {
         States = context => [new StateSettings(context), new StateCredits()],
         Scenes = context => [(SceneNames.SCENE_SETTINGS, scene => SettingsScene.Build(scene, context)), (SceneNames.SCENE_CREDITS, CreditsScene.Build)],
-        // The widgets' sounds follow the player's settings.
-        Compose = context => UIServices.Settings = context.PlayerSettings,
+        Compose = context =>
+        {
+            var settings = new SettingsManager();
+            context.Services()?.Add<Kit.IPlayerSettings>(settings, _ => settings.Destroy());
+            // The widgets' sounds follow the player's settings.
+            UIServices.Settings = context.PlayerSettings;
+        },
         Release = () => UIServices.Settings = () => null,
     };
 }
