@@ -89,8 +89,8 @@ public static class AppComposition
             PromoStore = () => promoStore,
             PromoPacks = () => promoPacks,
             BallTrials = () => owner()?.PersonalPromoManager,
-            Notices = () => owner()?.NoticeManager,
-            Notifications = () => owner()?.NotificationManager,
+            Notices = () => owner()?.Services.Get<NoticeManager>(),
+            Notifications = () => owner()?.Services.Get<NotificationManager>(),
             Teams = () => owner()?.TeamManager,
             LogOut = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true),
             DropPlayer = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false),
@@ -108,7 +108,7 @@ public static class AppComposition
             DailyBonusPopup = layer => Features.Bonuses.DailyBonusBuilder.Create(layer, new Features.Bonuses.DailyBonusServices
             {
                 Bonus = () => owner()?.Trellis?.Area<BonusHandler>(),
-                ScheduleNotif = type => owner()?.NotificationManager?.ScheduleNotif(type, false),
+                ScheduleNotif = type => self!.Notifications()?.ScheduleNotif(type, false),
                 OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
             }, Features.Cards.CardTilesBuilder.CreateSelectedStage, Features.Cards.CardRevealBuilder.Create),
             ChatButton = (place, onSelect) => Features.Chat.ChatScene.RoomButton(place, onSelect),

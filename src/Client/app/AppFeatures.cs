@@ -33,6 +33,8 @@ public static class AppFeatures
             Classes = [typeof(PlayerBonus), typeof(PlayerTimedBonus), typeof(PlayerTimedBonuses)],
         },
         StoreFeature.Registration,
+        // After the store: the notifications' step follows the purchases' each frame.
+        Features.Notifications.NotificationsFeature.Registration,
         new("Cards")
         {
             PlayerPart = _ => new PlayerCardsPart(),

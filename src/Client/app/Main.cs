@@ -77,12 +77,6 @@ public sealed class Main : Component
 
     public Features.Store.PersonalPromoManager? PersonalPromoManager => Store?.PersonalPromos;
 
-    private Features.Notifications.DesktopNotificationService? m_desktopNotifications;
-
-    private Golf.Kit.NoticeManager? m_notices;
-
-    /// <summary>Whether this run shows the what's-new notice; made on first use.</summary>
-    public Golf.Kit.NoticeManager NoticeManager => m_notices ??= new Golf.Kit.NoticeManager();
 
     private Golf.Kit.TeamManager? m_teamManager;
 
@@ -91,12 +85,6 @@ public sealed class Main : Component
 
     /// <summary>Carries an accepted 2v2 invitation into the matchmaking wait; made by the invitation popup, dropped by the wait.</summary>
     public Golf.Kit.Invitation2V2Manager? Invitation2V2Manager { get; set; }
-
-    /// <summary>The local notifications, made before the first state change.</summary>
-    public NotificationManager? NotificationManager { get; private set; }
-
-    /// <summary>The desktop's notification service (what is pending), for the log and the tests.</summary>
-    public Features.Notifications.DesktopNotificationService? DesktopNotifications => m_desktopNotifications;
 
     /// <summary>The ad controller, made once by "Init" (<see cref="CreateAdsController"/>).</summary>
     public Features.Ads.AdsController? AdsController { get; private set; }
@@ -153,7 +141,6 @@ public sealed class Main : Component
         AwakeCount = 1;
 
         KLUI.Init();
-        NotificationManager = MainNotifications.Create(this, out m_desktopNotifications);
         Context = AppComposition.ContextOf(() => this);
         Tutorials = new Features.Tutorial.TutorialService(Context);
         AppComposition.Compose(this, Context);
@@ -217,7 +204,6 @@ public sealed class Main : Component
         Trellis?.Update(Engine.Time.DeltaTime);
         Store?.Update(Engine.Time.UnscaledDeltaTime);
         Services.Update(Engine.Time.UnscaledDeltaTime);
-        m_desktopNotifications?.Update();
         Golf.Account.LocalPlayer.Current?.CurrGame?.AIPlayer?.Update();
         if (Golf.Game.Match.Replay.GamePlayback.HasInstance) Golf.Game.Match.Replay.GamePlayback.Instance.Update();
     }
@@ -235,7 +221,6 @@ public sealed class Main : Component
         Tracking?.Destroy();
         ClientLogger?.Destroy();
         GameHealth?.Destroy();
-        NotificationManager?.Destroy();
         m_teamManager?.Destroy();
         StopAllRoutines();
         if (ReferenceEquals(m_instance, this)) m_instance = null;
@@ -245,9 +230,6 @@ public sealed class Main : Component
         Tracking = null;
         ClientLogger = null;
         GameHealth = null;
-        NotificationManager = null;
-        m_desktopNotifications = null;
-        m_notices = null;
         m_teamManager = null;
         Lifecycle = null;
         Tutorials?.DestroyTutorial();

@@ -122,7 +122,7 @@ public sealed class MainLifecycleHost(Main main) : ILifecycleHost
 
     public void RequestLaunchNotifData(Action<string?> onData)
     {
-        if (main.NotificationManager is not { } notifications)
+        if (main.Context.Notifications() is not { } notifications)
         {
             onData(null);
             return;

@@ -65,7 +65,7 @@ public sealed class CompositionTests
             ("the login screen is the app's", StartupServices.LoginScreen is Golf.Account.Screens.LoginUIController),
             ("the saved record is the player's file", StartupServices.Save is PlayerStartupSave),
             ("BallContext.Rules are the booster rules", BallContext.Rules is Golf.Features.Boosters.BoosterRules),
-            ("Home scheduled the local notifications", app.PumpUntil(() => Main.instance.DesktopNotifications?.Pending.Count > 0)),
+            ("Home scheduled the local notifications", app.PumpUntil(() => Main.instance.Services.Get<Golf.Features.Notifications.DesktopNotificationService>()?.Pending.Count > 0)),
             ("Main.Trellis.User", Main.instance.Trellis?.User is not null),
             ("the match states are registered", app.FSM.GetState(StateNames.STATE_WAIT_FOR_SERVER_MSG) is Golf.Features.Match.StateWaitForServerMsg
                 && app.FSM.GetState(StateNames.STATE_ZENITH_CONNECT) is not null && app.FSM.GetState(StateNames.STATE_CHECK_ADS) is not null),
@@ -81,9 +81,9 @@ public sealed class CompositionTests
             ("Main.Purchase sells nothing without the test setting", Main.instance.Purchase is Golf.Features.Store.StripePurchaseManager { IsInitFinished: true, IsInited: false }),
             ("the packs' store texts are Main.Purchase", ReferenceEquals(PackProductIAP.Store(), Main.instance.Purchase)),
             ("the states are handed the app's context", ReferenceEquals(Main.instance.Context.Api(), Main.instance.Trellis)
-                && ReferenceEquals(Main.instance.Context.Store(), Main.instance.Purchase) && ReferenceEquals(Main.instance.Context.Notices(), Main.instance.NoticeManager)
+                && ReferenceEquals(Main.instance.Context.Store(), Main.instance.Purchase) && ReferenceEquals(Main.instance.Context.Notices(), Main.instance.Services.Get<NoticeManager>())
                 && ReferenceEquals(Main.instance.Context.Offers(), Main.instance.PackProductsManager) && ReferenceEquals(Main.instance.Context.Promos(), Main.instance.PersonalPromoManager)
-                && Main.instance.PersonalPromoManager is not null && ReferenceEquals(Main.instance.Context.Notifications(), Main.instance.NotificationManager)),
+                && Main.instance.PersonalPromoManager is not null && ReferenceEquals(Main.instance.Context.Notifications(), Main.instance.Services.Get<NotificationManager>())),
             ("the finished games reach the personal promotions", AppComposition.Host?.Promos is Golf.Features.Store.PromoGames),
             ("StateReloadVictory buys through the purchase area", app.FSM.GetState<Golf.Features.Match.StateReloadVictory>()?.Purchase is Golf.Features.Match.ReloadVictoryPurchase),
             ("the energy popup's refills use the app's energy manager", KLUI.CurrController is Golf.Features.Home.HomeUIController

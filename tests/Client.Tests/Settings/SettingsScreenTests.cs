@@ -123,8 +123,8 @@ public sealed class SettingsScreenTests : IDisposable
     public void Notifications_off_cancels_every_pending_one_and_back_goes_home()
     {
         var ui = Open();
-        Main.instance.NotificationManager!.ScheduleAllNotifs(false);
-        var pending = Main.instance.DesktopNotifications!.Pending;
+        Main.instance.Services.Get<Golf.Kit.NotificationManager>()!.ScheduleAllNotifs(false);
+        var pending = Main.instance.Services.Get<Golf.Features.Notifications.DesktopNotificationService>()!.Pending;
         Assert.NotEmpty(pending);
         ui.BtnNotifications!.Button!.OnClick.Invoke();
         Assert.Empty(pending);

@@ -66,7 +66,7 @@ public sealed class StateInit() : SceneState(StateNames.STATE_INIT, SceneNames.S
 
         var save = PlayerSave.Get();
         // Decided before the save takes the running version.
-        if (Main.HasInstance) Main.instance.NoticeManager.Init(Golf.Kit.NoticeManager.IsNewVersion(save.RatingStartingFromVersion));
+        if (Main.HasInstance) Main.instance.Context.Notices()?.Init(Golf.Kit.NoticeManager.IsNewVersion(save.RatingStartingFromVersion));
         save.InitRatingsIfNecessary(TrellisConstants.VERSION);
         if (Main.HasInstance) Main.instance.Context.PlayerSettings()?.ApplyVolumes();
         else if (Viz.SoundManager is { } sounds)
