@@ -68,9 +68,6 @@ public static class AppComposition
     /// </summary>
     public static FeatureContext ContextOf(Func<Main?> owner)
     {
-        var endGamePacks = new EndGamePacks(() => owner()?.PackProductsManager);
-        var promoStore = new PurchasePromoStore(() => owner()?.Purchase);
-        var promoPacks = new OfferPromoPacks(() => owner()?.PackProductsManager);
         FeatureContext? self = null;
         return self = new()
         {
@@ -80,15 +77,14 @@ public static class AppComposition
             Settings = () => GameSettings.Current,
             PlayerSettings = () => owner()?.Services.Get<IPlayerSettings>(),
             IsZoomOn = () => owner()?.Services.Get<IPlayerSettings>()?.ZoomIsActive ?? true,
-            Store = () => owner()?.Purchase,
-            StorePurchase = () => owner()?.Purchase?.StorePurchase,
-            Offers = () => owner()?.PackProductsManager,
-            ShopOffers = () => owner()?.PackProductsManager,
-            Promos = () => owner()?.PersonalPromoManager,
-            EndGamePacks = () => endGamePacks,
-            PromoStore = () => promoStore,
-            PromoPacks = () => promoPacks,
-            BallTrials = () => owner()?.PersonalPromoManager,
+            StoreCatalog = () => owner()?.Services.Get<IStoreCatalog>(),
+            StoreTransactions = () => owner()?.Services.Get<IStoreTransactions>(),
+            StorePurchase = () => owner()?.Services.Get<IStorePurchase>(),
+            ShopOffers = () => owner()?.Services.Get<IShopOffers>(),
+            EndGamePacks = () => owner()?.Services.Get<IEndGamePacks>(),
+            PromoStore = () => owner()?.Services.Get<IPromoStore>(),
+            PromoPacks = () => owner()?.Services.Get<IPromoPacks>(),
+            BallTrials = () => owner()?.Services.Get<IBallTrials>(),
             Notices = () => owner()?.Services.Get<NoticeManager>(),
             Notifications = () => owner()?.Services.Get<NotificationManager>(),
             Teams = () => owner()?.TeamManager,
@@ -182,9 +178,9 @@ public static class AppComposition
             Prizes = new Prizes(cards, () => main.Tracking),
             Tournaments = Tournaments,
             Daily = new DailyChallengeResults(),
-            Promos = new PromoGames(() => main.PersonalPromoManager),
+            Promos = new PromoGames(main.Services.Get<PersonalPromoManager>),
             Solo = new Golf.Features.Solo.SoloChallengeState(),
-            Items = new InGameItems(() => main.Tracking, () => main.PackProductsManager),
+            Items = new InGameItems(() => main.Tracking, main.Services.Get<PackProductsManager>),
             Specials = new ActiveSpecials(new SpecialManager(() => Quorvel.Viz.HasInstance ? Quorvel.Viz.LocalDB : null)),
             Balls = new Features.Balls.PlayerBalls(),
             TimedBonuses = new Features.Bonuses.TimedBonuses(),

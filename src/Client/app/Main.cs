@@ -67,16 +67,6 @@ public sealed class Main : Component
     /// <summary>The services the features made for this run (their managers), let go when the app object goes.</summary>
     public Features.FeatureServices Services { get; } = new();
 
-    /// <summary>The store's managers (purchases, offers, personal promotions), made by the store feature when the app starts.</summary>
-    public Features.Store.StoreServices? Store { get; private set; }
-
-    /// <summary>The real-money purchases: the desktop's storeless manager, or the test store by setting.</summary>
-    public Features.Store.PurchaseManagerBase? Purchase => Store?.Purchase;
-
-    public Features.Store.PackProductsManager? PackProductsManager => Store?.PackProducts;
-
-    public Features.Store.PersonalPromoManager? PersonalPromoManager => Store?.PersonalPromos;
-
 
     private Golf.Kit.TeamManager? m_teamManager;
 
@@ -162,7 +152,6 @@ public sealed class Main : Component
         MainServices.Wire(this);
         MainSounds = GetComponent<MainSounds>();
         Tracking = MainTracking.Create(this);
-        Store = Features.Store.StoreServices.Create(Context);
 
         var db = Viz.LocalDB;
         if (db is not null)
@@ -202,7 +191,6 @@ public sealed class Main : Component
         ClientLogger?.Update();
         TileHelper.Update(Engine.Time.DeltaTime);
         Trellis?.Update(Engine.Time.DeltaTime);
-        Store?.Update(Engine.Time.UnscaledDeltaTime);
         Services.Update(Engine.Time.UnscaledDeltaTime);
         Golf.Account.LocalPlayer.Current?.CurrGame?.AIPlayer?.Update();
         if (Golf.Game.Match.Replay.GamePlayback.HasInstance) Golf.Game.Match.Replay.GamePlayback.Instance.Update();
@@ -214,8 +202,6 @@ public sealed class Main : Component
         MainServices.Unwire(this);
         AppComposition.Release(this);
         Levels?.Destroy();
-        Store?.Destroy();
-        Store = null;
         Services.Release();
         Trellis?.Destroy();
         Tracking?.Destroy();

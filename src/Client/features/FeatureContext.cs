@@ -1,5 +1,4 @@
 using Golf.Api;
-using Golf.Features.Store;
 using Golf.Kit;
 using Quorvel;
 
@@ -8,8 +7,9 @@ namespace Golf.Features;
 /// <summary>
 /// What the composition root hands every feature's registration, and each state takes what it uses
 /// from: the facade's areas, the clock, the settings, the store, the offers, the notices and the
-/// features' services. The facade and the managers are made when the application object starts,
-/// after the states, so they are read through accessors. A test builds one with what it fakes; what it
+/// features' services, each named by a kit interface. The facade and the features' managers
+/// (<see cref="Services"/>) are made when the application object starts, after the states, so they are
+/// read through accessors. A test builds one with what it fakes; what it
 /// leaves out answers nothing.
 /// </summary>
 public sealed record FeatureContext
@@ -35,20 +35,17 @@ public sealed record FeatureContext
     /// <summary>The player's zoom setting: whether a double tap zooms the match camera; on without a settings store.</summary>
     public Func<bool> IsZoomOn { get; init; } = () => true;
 
-    /// <summary>The store: the real-money purchases.</summary>
-    public Func<PurchaseManagerBase?> Store { get; init; } = () => null;
+    /// <summary>The store as the game-data step hands it the catalogs; none without a store.</summary>
+    public Func<IStoreCatalog?> StoreCatalog { get; init; } = () => null;
+
+    /// <summary>The store's purchases answered by the store alone (the wheel's tickets); none without a store.</summary>
+    public Func<IStoreTransactions?> StoreTransactions { get; init; } = () => null;
 
     /// <summary>The store's one purchase flow, for screens that name no store type; none without a store.</summary>
     public Func<Golf.Wire.IStorePurchase?> StorePurchase { get; init; } = () => null;
 
-    /// <summary>The offer lists: which packs the player is offered, and where.</summary>
-    public Func<PackProductsManager?> Offers { get; init; } = () => null;
-
     /// <summary>The offers logic as the shop sees it.</summary>
     public Func<Golf.Kit.IShopOffers?> ShopOffers { get; init; } = () => null;
-
-    /// <summary>The personal promotions and their per-user answers.</summary>
-    public Func<PersonalPromoManager?> Promos { get; init; } = () => null;
 
     /// <summary>The store as the promotions use it (its readiness, its one purchase flow); none without a store.</summary>
     public Func<IPromoStore?> PromoStore { get; init; } = () => null;

@@ -71,19 +71,21 @@ public sealed class CompositionTests
                 && app.FSM.GetState(StateNames.STATE_ZENITH_CONNECT) is not null && app.FSM.GetState(StateNames.STATE_CHECK_ADS) is not null),
             ("Main.Trellis rewards areas", Main.instance.Trellis is { Promotion: not null, Achievements: not null, Scheduled: not null, Special: not null, GameOfCrowns: not null }),
             ("Main.Trellis cards, ball and rank areas", Main.instance.Trellis is { Cards: not null, Ball: not null, Rank: not null }),
-            ("the end-of-match offers read the app's pack manager", new Golf.Features.Store.EndGamePacks(Main.instance.Context.Offers) is var endGamePacks
+            ("the end-of-match offers read the app's pack manager", Main.instance.Context.EndGamePacks() is { } endGamePacks
                 && ReferenceEquals(endGamePacks.GetFirstPack(PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.COURSE_CHOOSE),
-                    Main.instance.PackProductsManager?.GetFirstPack(PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.COURSE_CHOOSE))),
+                    Kept<Golf.Features.Store.PackProductsManager>()?.GetFirstPack(PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.COURSE_CHOOSE))),
             ("the promotions' store follows the app's purchase manager", Main.instance.Context.PromoStore() is { } promoStore
-                && promoStore.IsInitFinished == (Main.instance.Purchase?.IsInitFinished == true) && promoStore.IsInited == (Main.instance.Purchase?.IsInited == true)),
+                && promoStore.IsInitFinished == (Purchases()?.IsInitFinished == true) && promoStore.IsInited == (Purchases()?.IsInited == true)),
             ("the promotions' packs follow the app's pack manager", Main.instance.Context.PromoPacks() is { } promoPacks
-                && promoPacks.ShouldShowHomePromo == (Main.instance.PackProductsManager?.ShouldShowHomePromo == true)),
-            ("Main.Purchase sells nothing without the test setting", Main.instance.Purchase is Golf.Features.Store.StripePurchaseManager { IsInitFinished: true, IsInited: false }),
-            ("the packs' store texts are Main.Purchase", ReferenceEquals(PackProductIAP.Store(), Main.instance.Purchase)),
+                && promoPacks.ShouldShowHomePromo == (Kept<Golf.Features.Store.PackProductsManager>()?.ShouldShowHomePromo == true)),
+            ("the store's purchases sell nothing without the test setting", Purchases() is Golf.Features.Store.StripePurchaseManager { IsInitFinished: true, IsInited: false }),
+            ("the packs' store texts are the store's purchases", ReferenceEquals(PackProductIAP.Store(), Purchases())),
             ("the states are handed the app's context", ReferenceEquals(Main.instance.Context.Api(), Main.instance.Trellis)
-                && ReferenceEquals(Main.instance.Context.Store(), Main.instance.Purchase) && ReferenceEquals(Main.instance.Context.Notices(), Main.instance.Services.Get<NoticeManager>())
-                && ReferenceEquals(Main.instance.Context.Offers(), Main.instance.PackProductsManager) && ReferenceEquals(Main.instance.Context.Promos(), Main.instance.PersonalPromoManager)
-                && Main.instance.PersonalPromoManager is not null && ReferenceEquals(Main.instance.Context.Notifications(), Main.instance.Services.Get<NotificationManager>())),
+                && ReferenceEquals(Main.instance.Context.StoreTransactions(), Purchases()) && ReferenceEquals(Main.instance.Context.Notices(), Kept<NoticeManager>())
+                && ReferenceEquals(Main.instance.Context.ShopOffers(), Kept<Golf.Features.Store.PackProductsManager>())
+                && ReferenceEquals(Main.instance.Context.BallTrials(), Kept<Golf.Features.Store.PersonalPromoManager>())
+                && Kept<Golf.Features.Store.PersonalPromoManager>() is not null && ReferenceEquals(Main.instance.Context.StoreCatalog(), Kept<Golf.Features.Store.StoreServices>())
+                && ReferenceEquals(Main.instance.Context.Notifications(), Kept<NotificationManager>())),
             ("the finished games reach the personal promotions", AppComposition.Host?.Promos is Golf.Features.Store.PromoGames),
             ("StateReloadVictory buys through the purchase area", app.FSM.GetState<Golf.Features.Match.StateReloadVictory>()?.Purchase is Golf.Features.Match.ReloadVictoryPurchase),
             ("the energy popup's refills use the app's energy manager", KLUI.CurrController is Golf.Features.Home.HomeUIController
@@ -100,6 +102,11 @@ public sealed class CompositionTests
 
         Assert.Empty(placeholders.Concat(table.Where(r => !r.Holds).Select(r => r.Fact)));
     }
+
+    /// <summary>The service the features made for the running app under <typeparamref name="T"/>.</summary>
+    private static T? Kept<T>() where T : class => Main.instance.Services.Get<T>();
+
+    private static Golf.Features.Store.PurchaseManagerBase? Purchases() => Kept<Golf.Features.Store.PurchaseManagerBase>();
 
     /// <summary>The user area of a player card built as the screens build it, with the app's context.</summary>
     private static Golf.Api.UserTrellisConnection? CardUsers()

@@ -6,7 +6,7 @@ using Quorvel;
 
 namespace Golf.Features.Store;
 
-/// <summary>The store: the player's purchases and membership, and the membership offer's screen.</summary>
+/// <summary>The store: the player's purchases and membership, the offer lists and personal promotions (<see cref="StoreServices"/>), and the membership offer's screen.</summary>
 public static class StoreFeature
 {
     public static readonly FeatureRegistration Registration = new("Store")
@@ -17,7 +17,8 @@ public static class StoreFeature
         // The packs' prices and titles are the store's, and so are the league promotions' tags.
         Compose = context =>
         {
-            Wire.PackProductIAP.Store = context.Store;
+            if (context.Services() is { } services) StoreServices.Create(context).KeepIn(services);
+            Wire.PackProductIAP.Store = context.Service<PurchaseManagerBase>;
             Account.PlayerTags.IsLeagueTag = tag => PromoLeagueTags.Get().IsLeagueTag(tag);
         },
         Release = () =>
