@@ -8,16 +8,8 @@ public static class HudText
 {
     public const int M_MAX_FOREIGN_LENGTH = 64;
 
-    /// <summary>The shipped English texts, for a scene with no root (a showcase); read in full before anyone shares them.</summary>
-    private static readonly Lazy<LocaliseManager> s_shipped = new(() =>
-    {
-        var texts = new LocaliseManager();
-        texts.ChangeLang(LocaliseManager.DefaultLang);
-        return texts;
-    });
-
     /// <summary>The text of a localisation key: the app's texts, or the shipped ones where there is no root.</summary>
-    public static string Get(string key) => (Viz.Localise ?? s_shipped.Value).Get(key);
+    public static string Get(string key) => (Viz.Localise ?? LocaliseManager.Shipped).Get(key);
 
     /// <summary>A text that came from another player or the server: control characters out, at most 64 characters.</summary>
     public static string Foreign(string? text)
