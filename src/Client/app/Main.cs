@@ -76,20 +76,6 @@ public sealed class Main : Component
     /// <summary>Carries an accepted 2v2 invitation into the matchmaking wait; made by the invitation popup, dropped by the wait.</summary>
     public Golf.Kit.Invitation2V2Manager? Invitation2V2Manager { get; set; }
 
-    /// <summary>The ad controller, made once by "Init" (<see cref="CreateAdsController"/>).</summary>
-    public Features.Ads.AdsController? AdsController { get; private set; }
-
-    /// <summary>Makes the ad controller once: the test SDK with the "testAds" setting, else none (no ads on a desktop).</summary>
-    public void CreateAdsController()
-    {
-        if (AdsController) return;
-        Features.Ads.IAdsSdk? sdk = GameSettings.Current.TestAds ? new Features.Ads.TestAdsSdk() : null;
-        AdsController = Features.Ads.AdsController.Instance is { } existing && existing
-            ? existing
-            : Features.Ads.AdsController.Create(sdk, Viz.Native?.Device.GetSystemMemoryMB() ?? 0);
-        Engine.Log.Info("[Main] ads " + (AdsController.CanShowAds ? "on (test video)" : "off"));
-    }
-
     /// <summary>The connection-health watch of network matches.</summary>
     public Game.Health.GameHealth? GameHealth { get; private set; }
 
@@ -220,9 +206,6 @@ public sealed class Main : Component
         Lifecycle = null;
         Tutorials?.DestroyTutorial();
         Tutorials = null;
-        // The controller outlives scenes, not the app: a new app sets up its own.
-        if (AdsController) Destroy(AdsController!.GameObject);
-        AdsController = null;
         MainSounds = null;
     }
 

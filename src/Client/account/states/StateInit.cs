@@ -49,7 +49,6 @@ public sealed class StateInit() : SceneState(StateNames.STATE_INIT, SceneNames.S
             connect.ConnectParams = p;
         }
 
-        if (Main.HasInstance) Main.instance.CreateAdsController();
         m_isWaitingToBeShown = true;
     }
 
