@@ -99,7 +99,7 @@ public static class AppComposition
             SendClientLog = (msg, level) => owner()?.SendClientMsgToServer(msg, level, true, 1),
             CardsCollectPopup = layer => CardsCollectBuilder.Create(layer, () => owner()?.Trellis?.GameOfCrowns),
             Country = () => owner()?.Country,
-            Specials = () => Features.Events.SpecialAnimationManager.Current,
+            Specials = () => owner()?.Services.Get<ISpecialAnimationCheck>(),
             CardReveal = place => Features.Cards.CardRevealBuilder.Create(place),
             SoloResultsPopup = layer => Features.Solo.PopupSoloChallengeResult.Create(layer),
             FriendKeys = FriendKeysOfPlayer,
@@ -211,23 +211,15 @@ public static class AppComposition
         if (Features.AI.AutoPlayer.IsEnabled && main.GetComponent<Features.AI.AutoPlayer>() is null) main.GameObject.AddComponent<Features.AI.AutoPlayer>();
 
         BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
-        Features.Events.SpecialAnimationManager.Current = new Features.Events.SpecialAnimationManager(() => main.Trellis?.Special, Host.Specials,
-            TreasureChest);
 
         AppFeatures.Compose(context);
     }
-
-    /// <summary>The event's chest on the persistent UI, made with that UI when no screen has needed it yet.</summary>
-    private static SpecialTreasureChestDisplayer? TreasureChest() =>
-        PersistentUIBuilder.Ensure().TreasureChestAnim?.GetComponent<SpecialTreasureChestDisplayer>();
 
     /// <summary>Puts back what <see cref="Compose"/> set, so a second app in one process starts clean.</summary>
     public static void Release(Main main)
     {
         if (ReferenceEquals(Trellis.Host, Host)) Trellis.Host = ApiHost.None;
         AppFeatures.Release();
-        Features.Events.SpecialAnimationManager.Current?.Release();
-        Features.Events.SpecialAnimationManager.Current = null;
         AccountServices.SendClientMsgToServer = null;
         AccountServices.RequestChangeBall = null;
         Player.MatchHost = null;

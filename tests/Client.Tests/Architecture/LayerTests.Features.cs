@@ -54,7 +54,6 @@ public partial class LayerTests
         "Golf.Features.Lobby -> Golf.Features.Promos",
         "Golf.Features.Lobby -> Golf.Features.Ranked",
         "Golf.Features.Match -> Golf.Features.Ads",
-        "Golf.Features.Match -> Golf.Features.Events",
         "Golf.Features.Match -> Golf.Features.Home",
         "Golf.Features.Match -> Golf.Features.TieBreak",
         "Golf.Features.Offline -> Golf.Features.Home",
