@@ -29,6 +29,9 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
 
     public TutoGameUIController? TutoUIController { get; private set; }
 
+    /// <summary>The player's settings store the menu, the chat rules and the spectators' bubbles follow; none by default.</summary>
+    public Func<ISettingsManager?> Settings { get; set; } = () => null;
+
     public TutoGameV2UIController? TutoV2UIController { get; private set; }
 
     /// <summary>The overlay of the local player's version of the first game ("tuto_v2": the second), chosen once for the screen's life.</summary>
@@ -50,7 +53,9 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
     public static MatchFlowScreen Build(FeatureContext? context = null)
     {
         var ui = GameScene.Build<MatchFlowScreen>(context?.IsZoomOn);
-        Chat.ChatScene.Build(ui);
+        if (context is not null) ui.Settings = context.PlayerSettings;
+        if (ui.MenuRef is { } menu) menu.Settings = () => ui.Settings();
+        Chat.ChatScene.Build(ui, () => ui.Settings());
         Spectate.SpectateScene.Build(ui);
         if (ui.MenusContainer?.Transform is RectTransform menus) Boosters.BoosterHud.AddTo(ui, menus);
         if (ui.PlayerInformationPlace is { } card) ui.PopupPlayerInformation = Profile.PlayerInformationBuilder.Build(card, context);
@@ -103,7 +108,7 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
         return this;
     }
 
-    private MatchScreenChat ChatPart => m_chat ??= new MatchScreenChat(this);
+    private MatchScreenChat ChatPart => m_chat ??= new MatchScreenChat(this, () => Settings());
 
     public override void Init()
     {

@@ -12,7 +12,7 @@ namespace Golf.Features.Hud;
 /// The match screen's chat: received messages shown by the display rules beside the sender's ball (or
 /// in the spectators' columns), and the local player's choices sent within the send limit.
 /// </summary>
-public sealed class MatchScreenChat(GameUIController screen)
+public sealed class MatchScreenChat(GameUIController screen, Func<ISettingsManager?> settings)
 {
     private GameTrellisConnectionRef m_connection;
 
@@ -52,7 +52,7 @@ public sealed class MatchScreenChat(GameUIController screen)
     {
         var game = screen.Game;
         var rows = screen.CurrentInGamePlayers;
-        if (!ChatRules.ShouldShow(message, game, rows is not null, Golf.Account.LocalPlayer.Current, UIServices.Settings(), Viz.FSM?.CurrState?.Name))
+        if (!ChatRules.ShouldShow(message, game, rows is not null, Golf.Account.LocalPlayer.Current, settings(), Viz.FSM?.CurrState?.Name))
             return;
         if (Bubbles is not { } bubbles) return;
         int index = -1;
