@@ -26,8 +26,8 @@ public sealed class MatchScreenFixture : IDisposable
         KLUI.PlayGameObjs!.FindGameObjects();
         KLUI.CurrController = Screen;
         Screen.GameObject.SetActive(true);
-        GameUIController.QuitGameAction = () => Quits.Add("quit");
-        PlayerScoresDisplayer.PlayHurryUpSound = () => HurryUpSounds++;
+        Screen.QuitGameAction = () => Quits.Add("quit");
+        foreach (var row in Screen.GameObject.GetComponentsInChildren<PlayerScoresDisplayer>(includeInactive: true)) row.PlayHurryUpSound = () => HurryUpSounds++;
         GameServices.RoutineHost = () => Screen;
         Ui.Frame();
     }
@@ -62,8 +62,6 @@ public sealed class MatchScreenFixture : IDisposable
 
     public void Dispose()
     {
-        GameUIController.QuitGameAction = () => LocalPlayer.Current?.QuitGame(EndGameReason.WITHDRAW);
-        PlayerScoresDisplayer.PlayHurryUpSound = () => UIServices.PlaySound(s => s.GetRandomHurryUp());
         GameUIController.m_txtFeedbackDefaultFontSize = 0;
         GameServices.ResetForTests();
         AimDisplay.Current = null;

@@ -20,6 +20,7 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
 {
     private CameraAdapter? m_camera;
     private MatchScreenChat? m_chat;
+    private Func<IMatchFlowHost?> m_matchHost = () => null;
     private TieBreakDisplay? m_tieBreak;
     private PopupOfflineMode? m_offlinePopup;
     private PopupEndSolo? m_popupEndSolo;
@@ -53,7 +54,11 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
     public static MatchFlowScreen Build(FeatureContext? context = null)
     {
         var ui = GameScene.Build<MatchFlowScreen>(context?.IsZoomOn);
-        if (context is not null) ui.Settings = context.PlayerSettings;
+        if (context is not null)
+        {
+            ui.m_matchHost = context.MatchHost;
+            ui.Settings = context.PlayerSettings;
+        }
         if (ui.MenuRef is { } menu) menu.Settings = () => ui.Settings();
         Chat.ChatScene.Build(ui, () => ui.Settings());
         Spectate.SpectateScene.Build(ui);
@@ -108,7 +113,7 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
         return this;
     }
 
-    private MatchScreenChat ChatPart => m_chat ??= new MatchScreenChat(this, () => Settings());
+    private MatchScreenChat ChatPart => m_chat ??= new MatchScreenChat(this, () => m_matchHost()?.GameConnection, () => Settings());
 
     public override void Init()
     {
