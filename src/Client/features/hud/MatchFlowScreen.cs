@@ -28,10 +28,10 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
     private TutoUIBaseController? m_tuto;
     private bool m_tutoChosen;
 
-    public TutoGameUIController? TutoUIController { get; private set; }
-
     /// <summary>The player's settings store the menu, the chat rules and the spectators' bubbles follow; none by default.</summary>
     public Func<ISettingsManager?> Settings { get; set; } = () => null;
+
+    public TutoGameUIController? TutoUIController { get; private set; }
 
     public TutoGameV2UIController? TutoV2UIController { get; private set; }
 
