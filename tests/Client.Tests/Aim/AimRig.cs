@@ -18,13 +18,9 @@ public abstract class AimRig : IDisposable
 
     protected AimRig()
     {
-        AimServices.ResetForTests();
-        BallContext.ResetForTests();
         Device.ScreenWidth = 540;
         Device.ScreenHeight = 960;
         Device.Dpi = 0;
-        AimServices.IsPortrait = () => false;
-        AimServices.CurrentGame = () => null;
         m_runner.Loop.AddModule(m_input);
         new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>().OrthographicSize = 50;
         AimObjects.Create();
@@ -37,14 +33,12 @@ public abstract class AimRig : IDisposable
         m_runner.Dispose();
         LocalPlayer.Current = null;
         AimDisplay.Current = null;
-        AimServices.ResetForTests();
-        BallContext.ResetForTests();
         Device.Reset();
     }
 
     protected (Golf.Game.Ball.Ball Ball, BallAimBinding Aim, BallLooksBinding Looks) MakeBall(string ownerKey)
     {
-        var ball = BallFactory.Create(null);
+        var ball = BallFactory.Create(null, context: new BallContext { IsPortrait = () => false, CurrentGame = () => null });
         var aim = BallAimBinding.AddTo(ball);
         var looks = BallLooksBinding.AddTo(ball);
         m_runner.Frame();
