@@ -14,7 +14,7 @@ public class AimFeedbackTests : IDisposable
     private readonly HeadlessRunner m_runner = new();
     private readonly AimObjects m_display;
     private readonly Camera m_camera;
-    private readonly BallContext m_context = new() { IsPortrait = () => true, CurrentGame = () => null };
+    private readonly BallContext m_context;
 
     public AimFeedbackTests()
     {
@@ -23,14 +23,14 @@ public class AimFeedbackTests : IDisposable
         m_camera = new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>();
         m_camera.OrthographicSize = 25;
         m_display = AimObjects.Create();
-        Golf.Game.Hud.PlaySceneGameObjects.ForLoadedScene();
+        var display = Golf.Game.Hud.PlaySceneGameObjects.ForLoadedScene();
+        m_context = new() { IsPortrait = () => true, CurrentGame = () => null, AimDisplay = () => display };
         m_runner.Frame();
     }
 
     public void Dispose()
     {
         m_runner.Dispose();
-        AimDisplay.Current = null;
         Device.Reset();
     }
 

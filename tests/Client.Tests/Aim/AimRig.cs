@@ -15,6 +15,7 @@ public abstract class AimRig : IDisposable
 {
     protected readonly HeadlessRunner m_runner = new();
     protected readonly InputModule m_input = new();
+    protected readonly IAimDisplay m_display;
 
     protected AimRig()
     {
@@ -24,7 +25,7 @@ public abstract class AimRig : IDisposable
         m_runner.Loop.AddModule(m_input);
         new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>().OrthographicSize = 50;
         AimObjects.Create();
-        Golf.Game.Hud.PlaySceneGameObjects.ForLoadedScene();
+        m_display = Golf.Game.Hud.PlaySceneGameObjects.ForLoadedScene();
         LocalPlayer.Current = new Player { Key = "me" };
     }
 
@@ -32,13 +33,12 @@ public abstract class AimRig : IDisposable
     {
         m_runner.Dispose();
         LocalPlayer.Current = null;
-        AimDisplay.Current = null;
         Device.Reset();
     }
 
     protected (Golf.Game.Ball.Ball Ball, BallAimBinding Aim, BallLooksBinding Looks) MakeBall(string ownerKey)
     {
-        var ball = BallFactory.Create(null, context: new BallContext { IsPortrait = () => false, CurrentGame = () => null });
+        var ball = BallFactory.Create(null, context: new BallContext { IsPortrait = () => false, CurrentGame = () => null, AimDisplay = () => m_display });
         var aim = BallAimBinding.AddTo(ball);
         var looks = BallLooksBinding.AddTo(ball);
         m_runner.Frame();

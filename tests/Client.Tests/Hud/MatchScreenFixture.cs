@@ -67,7 +67,6 @@ public sealed class MatchScreenFixture : IDisposable
         PlayerScoresDisplayer.PlayHurryUpSound = () => UIServices.PlaySound(s => s.GetRandomHurryUp());
         GameUIController.m_txtFeedbackDefaultFontSize = 0;
         GameServices.ResetForTests();
-        AimDisplay.Current = null;
         Ui.Dispose();
     }
 }

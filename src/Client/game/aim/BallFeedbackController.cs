@@ -89,24 +89,24 @@ public sealed class BallFeedbackController : Component
     public void StartTurn()
     {
         HandPlainColours();
-        AimDisplay.Current?.HideStartShootPos();
+        Context.AimDisplay()?.HideStartShootPos();
     }
 
     private void HandPlainColours()
     {
-        AimDisplay.Current?.SetArrowColours(m_colourStartWhite, m_colourEndWhite, m_colourStartBlack, m_colourEndBlack);
+        Context.AimDisplay()?.SetArrowColours(m_colourStartWhite, m_colourEndWhite, m_colourStartBlack, m_colourEndBlack);
         m_arrowIsWhite = true;
     }
 
     public bool IsVisible
     {
-        get => AimDisplay.Current?.IsArrowVisible ?? false;
+        get => Context.AimDisplay()?.IsArrowVisible ?? false;
         set => SetVisible(value);
     }
 
     private void SetVisible(bool visible)
     {
-        var display = AimDisplay.Current;
+        var display = Context.AimDisplay();
         if (display is null) return;
         display.SetArrowVisible(visible);
         display.SetForceTextVisible(visible && ShouldShowPowerValue);
@@ -140,7 +140,7 @@ public sealed class BallFeedbackController : Component
     /// <summary>Draws an aim: dir in thousandths, powerPCI the force per mille of the reference force.</summary>
     public void ShowAim(Vec3Int dir, int powerPCI)
     {
-        var display = AimDisplay.Current;
+        var display = Context.AimDisplay();
         if (powerPCI < 1 || dir.IsZero)
         {
             IsVisible = false;
@@ -199,7 +199,7 @@ public sealed class BallFeedbackController : Component
         }
         m_arrowIsWhite = false;
         var end = Color.Lerp(Color.Red, Color.White, 1f - pc).WithAlpha(0f);
-        AimDisplay.Current?.SetArrowColours(m_colourStartWhite, end, m_colourStartBlack, m_colourEndBlack);
+        Context.AimDisplay()?.SetArrowColours(m_colourStartWhite, end, m_colourStartBlack, m_colourEndBlack);
     }
 
     /// <summary>
@@ -246,10 +246,10 @@ public sealed class BallFeedbackController : Component
 
     public void ShowStartShootPos(Vector3 startPos)
     {
-        var display = AimDisplay.Current;
+        var display = Context.AimDisplay();
         if (display is null || display.IsStartShootPosShown) return;
         display.ShowStartShootPos(new Vector3(startPos.X, startPos.Y, Golf.Wire.Constants.ARROW_Z_DEPTH));
     }
 
-    public void HideStartShootPos() => AimDisplay.Current?.HideStartShootPos();
+    public void HideStartShootPos() => Context.AimDisplay()?.HideStartShootPos();
 }

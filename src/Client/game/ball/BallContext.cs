@@ -77,7 +77,7 @@ public interface IBallEffects
 /// <summary>
 /// Where a ball and the aim and looks bound to it find the match around them: whether a shot is being
 /// simulated (the state "BallMoving"), the current match and level, the booster rules, the sounds, the
-/// screen's format and the shooter's random draw. Each ball is made with one (the balls of a match share
+/// screen's format, the aim display and the shooter's random draw. Each ball is made with one (the balls of a match share
 /// theirs); the defaults are the running app's, and a simulation, a tool or a test sets what it needs on
 /// its own instance.
 /// </summary>
@@ -100,6 +100,9 @@ public sealed class BallContext
 
     /// <summary>A uniform draw in [0, 1] of the general (unseeded) generator: only the shooter draws.</summary>
     public Func<float> RandomValue { get; set; } = () => SharedRandom.Value;
+
+    /// <summary>Where the aim feedback draws: the loaded match scene's aim objects, none before they are found.</summary>
+    public Func<IAimDisplay?> AimDisplay { get; set; } = () => Hud.MatchScreen.AimDisplay;
 
     /// <summary>The match screen's effects; none outside the match screen.</summary>
     public IBallEffects? Effects => Hud.GameUIController.Current is null ? null : Hud.MatchBallEffects.Instance;
