@@ -90,19 +90,11 @@ internal static class ShowcaseFixture
         PlayerBoosterUtil.Reset();
     }
 
-    /// <summary>The match screen's services as the app composes them, with the shipped texts.</summary>
+    /// <summary>The match screen's services as the app composes them (with no root, its texts are the shipped ones).</summary>
     internal static void MatchScreenServices()
     {
         UIState();
         MatchScreen.Compose();
-        ShippedTexts();
-    }
-
-    /// <summary>The match and course screens' texts read from the shipped files, with no root to hold them.</summary>
-    internal static void ShippedTexts()
-    {
-        var texts = new LocaliseManager();
-        HudText.Texts = () => texts;
     }
 
     /// <summary>The screen the UI state treats as current.</summary>
@@ -110,9 +102,6 @@ internal static class ShowcaseFixture
 
     /// <summary>Where the match's timed routines run when the scene has no application object.</summary>
     internal static void RoutinesOn(Component host) => GameServices.RoutineHost = () => host;
-
-    /// <summary>What the match screen's quit does.</summary>
-    internal static void OnQuit(Action quit) => GameUIController.QuitGameAction = quit;
 
     /// <summary>The AI's connection and the playfield it reads, in place of the relayed actions and the match's level.</summary>
     internal static void AI(IAIConnection connection, Func<PlayfieldLayout?> layout)

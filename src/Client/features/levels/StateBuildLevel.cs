@@ -33,7 +33,7 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
     private readonly BallContext m_ballContext;
 
     /// <param name="context">the notifications, cleared and scheduled around the match; the booster rules of the balls</param>
-    public StateBuildLevel(FeatureContext context) : base(StateNames.STATE_BUILD_LEVEL, SceneNames.SCENE_GAME)
+    public StateBuildLevel(FeatureContext context) : base(StateNames.STATE_BUILD_LEVEL, SceneNames.SCENE_GAME, context)
     {
         m_context = context;
         m_ballContext = new BallContext { Rules = context.BallRules };
