@@ -65,7 +65,7 @@ public sealed class CompositionTests
             ("the context's tutorial flag follows the save", Main.instance.Context.HasPlayedTuto() == StartupServices.Save.HasPlayedTuto),
             ("the login screen is the app's", StartupServices.LoginScreen is Golf.Account.Screens.LoginUIController),
             ("the saved record is the player's file", StartupServices.Save is PlayerStartupSave),
-            ("BallContext.Rules are the booster rules", BallContext.Rules is Golf.Features.Boosters.BoosterRules),
+            ("the match's balls take the booster rules", Main.instance.Context.BallRules is Golf.Features.Boosters.BoosterRules),
             ("Home scheduled the local notifications", app.PumpUntil(() => Main.instance.DesktopNotifications?.Pending.Count > 0)),
             ("home's invitation popup hears the player's and the team manager's invitations", HomeHearsTheInvitations(app, player)),
             ("Main.Trellis.User", Main.instance.Trellis?.User is not null),
