@@ -11,7 +11,6 @@ using Golf.Features.Friends;
 using Golf.Features.Store;
 using Golf.Features.Teams;
 using Golf.Features.Tournaments;
-using Golf.Game.Aim;
 using Golf.Game.Ball;
 using Golf.Game.Match.AI;
 using Golf.Game.Playfield;
@@ -78,6 +77,7 @@ public static class AppComposition
             Settings = () => GameSettings.Current,
             PlayerSettings = () => owner()?.Services.Get<IPlayerSettings>(),
             IsZoomOn = () => owner()?.Services.Get<IPlayerSettings>()?.ZoomIsActive ?? true,
+            BallRules = Features.Boosters.BoosterRules.Instance,
             StoreCatalog = () => owner()?.Services.Get<IStoreCatalog>(),
             StoreTransactions = () => owner()?.Services.Get<IStoreTransactions>(),
             StorePurchase = () => owner()?.Services.Get<IStorePurchase>(),
@@ -199,8 +199,6 @@ public static class AppComposition
             if (AccountServices.FindBall(key) is { } ball) main.Trellis?.Ball?.ChangeBall(ball);
         };
 
-        WidgetHost.HasUserConnection = () => main.Trellis is not null && (Viz.Trellis?.IsConnectedAndAuthed ?? false);
-
         GameServices.TournamentRoom = () => Tournaments?.PlayerTournamentRoom;
 
         Player.MatchHost = new MainPlayerMatchHost(main);
@@ -210,7 +208,6 @@ public static class AppComposition
         // --autoplay: the AI's chooser plays the local player's turns.
         if (Features.AI.AutoPlayer.IsEnabled && main.GetComponent<Features.AI.AutoPlayer>() is null) main.GameObject.AddComponent<Features.AI.AutoPlayer>();
 
-        BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
 
         AppFeatures.Compose(context);
     }

@@ -14,9 +14,6 @@ public static class SettingsFeature
         {
             var settings = new SettingsManager();
             context.Services()?.Add<Kit.IPlayerSettings>(settings, _ => settings.Destroy());
-            // The widgets' sounds follow the player's settings.
-            UIServices.Settings = context.PlayerSettings;
         },
-        Release = () => UIServices.Settings = () => null,
     };
 }
