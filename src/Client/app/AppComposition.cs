@@ -208,7 +208,6 @@ public static class AppComposition
         // --autoplay: the AI's chooser plays the local player's turns.
         if (Features.AI.AutoPlayer.IsEnabled && main.GetComponent<Features.AI.AutoPlayer>() is null) main.GameObject.AddComponent<Features.AI.AutoPlayer>();
 
-
         AppFeatures.Compose(context);
     }
 
