@@ -96,6 +96,7 @@ public sealed class CompositionTests
             ("Main.AdsController, made by Init, the desktop's without ads", Main.instance.AdsController is { CanShowAds: false, Sdk: null } ads
                 && ReferenceEquals(ads, Golf.Features.Ads.AdsController.Instance)),
             ("the finished match's video flags reach the bonus record", VideoFlagsReachTheBonus(host, player)),
+            ("a dated league promotion tag reaches the client log", LeagueTagIsReported(app)),
         ];
 
         Assert.Empty(placeholders.Concat(table.Where(r => !r.Holds).Select(r => r.Fact)));
@@ -107,6 +108,26 @@ public sealed class CompositionTests
         var canvas = Engine.UIFactory.CreateCanvas("Card");
         try { return Golf.Features.Profile.PlayerInformationBuilder.Build(Engine.UIFactory.CreateRect("Layer", canvas.Transform), Main.instance.Context).Users(); }
         finally { Engine.EngineObject.Destroy(canvas.GameObject); }
+    }
+
+    private sealed class RecordingSink : INetLogger
+    {
+        public readonly List<string> Messages = [];
+
+        public void LogToServer(LogMsg msg) => Messages.Add(msg.Message);
+    }
+
+    /// <summary>The store's league tags, told to the client log when the player is given one.</summary>
+    private static bool LeagueTagIsReported(StartupFixture app)
+    {
+        var sink = new RecordingSink();
+        var was = Viz.Log!.NetLogger;
+        Viz.Log.NetLogger = sink;
+        Golf.Features.Store.PromoLeagueTags.Get().AddPackProduct(new PackProduct { GroupKey = "promo_league_7", ShowOnTags = ["league_row"] });
+        PlayerTagsSave.Get().AddTag("league_row", 2, false);
+        app.RunFor(0.1);
+        Viz.Log.NetLogger = was;
+        return sink.Messages.Exists(m => m.Contains("dated tag id:league_row", StringComparison.Ordinal));
     }
 
     private static bool TeamIsKept()
