@@ -75,6 +75,7 @@ public static class AppComposition
         return self = new()
         {
             Api = () => owner()?.Trellis,
+            Startup = () => owner()?.Startup,
             Clock = Viz.Clock,
             Settings = () => GameSettings.Current,
             PlayerSettings = () => owner()?.SettingsManager,
@@ -202,7 +203,7 @@ public static class AppComposition
 
 
 
-        UIServices.HasPlayedTuto = () => StartupServices.Save.HasPlayedTuto;
+        UIServices.HasPlayedTuto = () => main.Startup.Save.HasPlayedTuto;
 
         WidgetHost.HasUserConnection = () => main.Trellis is not null && (Viz.Trellis?.IsConnectedAndAuthed ?? false);
 

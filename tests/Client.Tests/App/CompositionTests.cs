@@ -61,9 +61,9 @@ public sealed class CompositionTests
             ("the achievement toast reads the player's achievements", KLUI.Persistent?.AchievementNotif?.GetComponent<IAchievementBanner>() is { } banner
                 && banner.Achievements is { } achievements && ReferenceEquals(achievements, player.Achievements)),
             ("the login's team is kept and found", TeamIsKept()),
-            ("UIServices.HasPlayedTuto follows the save", UIServices.HasPlayedTuto() == StartupServices.Save.HasPlayedTuto),
-            ("the login screen is the app's", StartupServices.LoginScreen is Golf.Account.Screens.LoginUIController),
-            ("the saved record is the player's file", StartupServices.Save is PlayerStartupSave),
+            ("UIServices.HasPlayedTuto follows the save", UIServices.HasPlayedTuto() == Main.instance.Startup.Save.HasPlayedTuto),
+            ("the login screen is the app's", Main.instance.Startup.LoginScreen is Golf.Account.Screens.LoginUIController),
+            ("the saved record is the player's file", Main.instance.Startup.Save is PlayerStartupSave),
             ("BallContext.Rules are the booster rules", BallContext.Rules is Golf.Features.Boosters.BoosterRules),
             ("Home scheduled the local notifications", app.PumpUntil(() => Main.instance.DesktopNotifications?.Pending.Count > 0)),
             ("Main.Trellis.User", Main.instance.Trellis?.User is not null),
@@ -88,7 +88,7 @@ public sealed class CompositionTests
             ("StateReloadVictory buys through the purchase area", app.FSM.GetState<Golf.Features.Match.StateReloadVictory>()?.Purchase is Golf.Features.Match.ReloadVictoryPurchase),
             ("the energy popup's refills use the app's energy manager", KLUI.CurrController is Golf.Features.Home.HomeUIController
                 { BtnEnergy.PopupNoMoreEnergy.DiamondsContainer: { } refill } && refill.Energy() is { } energy && ReferenceEquals(energy, Main.instance.EnergyManager)),
-            ("StartupServices.Dialog is the window's", StartupServices.Dialog is Golf.Features.Friends.WindowYesNoDialog),
+            ("the yes/no dialog is the window's", Main.instance.Startup.Dialog is Golf.Features.Friends.WindowYesNoDialog),
             ("the saved friend request goes to the facade's friends area", Main.instance.Context.Api()?.Friend is { } friends && ReferenceEquals(friends, Main.instance.Trellis?.Friend)),
             ("the game-data step caught the energy up", PlayerSave.Get().TimestampLastEnergy > 0),
             ("the player card's look-ups go to the facade's user area", CardUsers() is { } users && ReferenceEquals(users, Main.instance.Trellis?.User)),

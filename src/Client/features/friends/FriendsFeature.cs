@@ -22,7 +22,7 @@ public static class FriendsFeature
         Compose = c =>
         {
             s_context = c;
-            StartupServices.Dialog = new WindowYesNoDialog();
+            if (c.Startup() is { } startup) startup.Dialog = new WindowYesNoDialog();
             UIServices.PlayerInvites = () => LocalPlayer.Current?.Invites;
         },
         Release = () =>
