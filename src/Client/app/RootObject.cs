@@ -11,10 +11,10 @@ namespace Golf.App;
 public static class RootObject
 {
     /// <summary>
-    /// Builds the root once (the first scene calls it); a second call finds it built. Returns the root's
-    /// application object, none on a framework root alone (it has not started on the first call).
+    /// Builds the root once (the first scene calls it); a second call finds it built. Returns the start-up
+    /// services of the root's application object (not started yet on the first call), none on a framework root alone.
     /// </summary>
-    public static Main? EnsureBuilt() => (Viz.HasInstance ? Viz.instance!.GameObject : Create("Root")).GetComponent<Main>();
+    public static Account.StartupContext? EnsureBuilt() => (Viz.HasInstance ? Viz.instance!.GameObject : Create("Root")).GetComponent<Main>()?.Startup;
 
     /// <summary>
     /// The root with its components, woken together so each finds the others; without the
