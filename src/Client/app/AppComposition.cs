@@ -75,6 +75,7 @@ public static class AppComposition
         return self = new()
         {
             Api = () => owner()?.Trellis,
+            Startup = () => owner()?.Startup,
             Clock = Viz.Clock,
             Settings = () => GameSettings.Current,
             PlayerSettings = () => owner()?.SettingsManager,
@@ -142,7 +143,7 @@ public static class AppComposition
             PartnerChoicePopup = layer => Features.Friends.PartnerChoiceBuilder.Build(layer, self!),
             SentInvite = () => LocalPlayer.Current?.Invites,
             ReceivedInvites = () => LocalPlayer.Current?.Invites,
-            HasPlayedTuto = () => StartupServices.Save.HasPlayedTuto,
+            HasPlayedTuto = () => owner()?.Startup.Save.HasPlayedTuto ?? false,
             Invitation2V2 = () => owner()?.Invitation2V2Manager,
             SetInvitation2V2 = manager =>
             {

@@ -18,6 +18,9 @@ public sealed record FeatureContext
     /// <summary>The facade with the server's areas; none before the app object starts and after it goes.</summary>
     public Func<Trellis?> Api { get; init; } = () => null;
 
+    /// <summary>The start-up flow's saved record, yes/no dialog, login screen and back-off; none before the app object exists.</summary>
+    public Func<Golf.Account.StartupContext?> Startup { get; init; } = () => null;
+
     /// <summary>The wall clock the root hands down (the engine's, or a test's).</summary>
     public TimeProvider Clock { get; init; } = Viz.Clock;
 
