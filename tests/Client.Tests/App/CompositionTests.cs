@@ -67,6 +67,7 @@ public sealed class CompositionTests
             ("BallContext.Rules are the booster rules", BallContext.Rules is Golf.Features.Boosters.BoosterRules),
             ("Home scheduled the local notifications", app.PumpUntil(() => Main.instance.DesktopNotifications?.Pending.Count > 0)),
             ("Main.Trellis.User", Main.instance.Trellis?.User is not null),
+            ("the match states reach the app through its match host", MatchStatesReachTheApp(app.FSM)),
             ("the match states are registered", app.FSM.GetState(StateNames.STATE_WAIT_FOR_SERVER_MSG) is Golf.Features.Match.StateWaitForServerMsg
                 && app.FSM.GetState(StateNames.STATE_ZENITH_CONNECT) is not null && app.FSM.GetState(StateNames.STATE_CHECK_ADS) is not null),
             ("Main.Trellis rewards areas", Main.instance.Trellis is { Promotion: not null, Achievements: not null, Scheduled: not null, Special: not null, GameOfCrowns: not null }),
@@ -113,6 +114,19 @@ public sealed class CompositionTests
     {
         AccountServices.AddTeam!(new Golf.Wire.Team { Key = "Team.t1" });
         return AccountServices.FindTeam!("Team.t1") is { Key: "Team.t1" } && AccountServices.FindTeam("Team.none") is null;
+    }
+
+    /// <summary>Every match state's host answers with the app's game area, tracking and sounds.</summary>
+    private static bool MatchStatesReachTheApp(FSM fsm)
+    {
+        Golf.Kit.IMatchFlowHost?[] hosts =
+        [
+            .. fsm.States.OfType<Golf.Features.Match.MatchState>().Select(s => s.Host),
+            .. fsm.States.OfType<Golf.Features.Match.ScreenWhenRegisteredState>().Select(s => s.Host),
+        ];
+        var main = Main.instance;
+        return hosts.Length > 0 && hosts.All(h => h is not null && ReferenceEquals(h.GameConnection, main.Trellis?.Game)
+            && ReferenceEquals(h.Tracking, main.Tracking) && ReferenceEquals(h.Sounds, main.MainSounds) && main.Trellis?.Game is not null);
     }
 
     /// <summary>The zoom switch the match screen hands its camera (<c>MatchFlowScreen.Build(context)</c>).</summary>
