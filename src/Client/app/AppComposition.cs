@@ -73,6 +73,7 @@ public static class AppComposition
         {
             Api = () => owner()?.Trellis,
             Services = () => owner()?.Services,
+            Startup = () => owner()?.Startup,
             Clock = Viz.Clock,
             Settings = () => GameSettings.Current,
             PlayerSettings = () => owner()?.Services.Get<IPlayerSettings>(),
@@ -138,7 +139,7 @@ public static class AppComposition
             PartnerChoicePopup = layer => Features.Friends.PartnerChoiceBuilder.Build(layer, self!),
             SentInvite = () => LocalPlayer.Current?.Invites,
             ReceivedInvites = () => LocalPlayer.Current?.Invites,
-            HasPlayedTuto = () => StartupServices.Save.HasPlayedTuto,
+            HasPlayedTuto = () => owner()?.Startup.Save.HasPlayedTuto ?? false,
             Invitation2V2 = () => owner()?.Invitation2V2Manager,
             SetInvitation2V2 = manager =>
             {

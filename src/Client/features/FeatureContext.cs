@@ -23,6 +23,9 @@ public sealed record FeatureContext
     /// <summary>The service of this run kept under <typeparamref name="T"/>, or none.</summary>
     public T? Service<T>() where T : class => Services()?.Get<T>();
 
+    /// <summary>The start-up flow's saved record, yes/no dialog, login screen and back-off; none before the app object exists.</summary>
+    public Func<Golf.Account.StartupContext?> Startup { get; init; } = () => null;
+
     /// <summary>The wall clock the root hands down (the engine's, or a test's).</summary>
     public TimeProvider Clock { get; init; } = Viz.Clock;
 

@@ -62,9 +62,9 @@ public sealed class CompositionTests
             ("the achievement toast reads the player's achievements", KLUI.Persistent?.AchievementNotif?.GetComponent<IAchievementBanner>() is { } banner
                 && banner.Achievements is { } achievements && ReferenceEquals(achievements, player.Achievements)),
             ("the login's team is kept and found", TeamIsKept()),
-            ("the context's tutorial flag follows the save", Main.instance.Context.HasPlayedTuto() == StartupServices.Save.HasPlayedTuto),
-            ("the login screen is the app's", StartupServices.LoginScreen is Golf.Account.Screens.LoginUIController),
-            ("the saved record is the player's file", StartupServices.Save is PlayerStartupSave),
+            ("the context's tutorial flag follows the save", Main.instance.Context.HasPlayedTuto() == Main.instance.Startup.Save.HasPlayedTuto),
+            ("the login screen is the app's", Main.instance.Startup.LoginScreen is Golf.Account.Screens.LoginUIController),
+            ("the saved record is the player's file", Main.instance.Startup.Save is PlayerStartupSave),
             ("the match's balls take the booster rules", Main.instance.Context.BallRules is Golf.Features.Boosters.BoosterRules),
             ("Home scheduled the local notifications", app.PumpUntil(() => Main.instance.Services.Get<Golf.Features.Notifications.DesktopNotificationService>()?.Pending.Count > 0)),
             ("home's invitation popup hears the player's and the team manager's invitations", HomeHearsTheInvitations(app, player)),
@@ -94,7 +94,7 @@ public sealed class CompositionTests
             ("StateReloadVictory buys through the purchase area", app.FSM.GetState<Golf.Features.Match.StateReloadVictory>()?.Purchase is Golf.Features.Match.ReloadVictoryPurchase),
             ("the energy popup's refills use the app's energy manager", KLUI.CurrController is Golf.Features.Home.HomeUIController
                 { BtnEnergy.PopupNoMoreEnergy.DiamondsContainer: { } refill } && refill.Energy() is { } energy && ReferenceEquals(energy, Main.instance.Services.Get<Golf.Features.Energy.EnergyManager>())),
-            ("StartupServices.Dialog is the window's", StartupServices.Dialog is Golf.Features.Friends.WindowYesNoDialog),
+            ("the yes/no dialog is the window's", Main.instance.Startup.Dialog is Golf.Features.Friends.WindowYesNoDialog),
             ("the saved friend request goes to the facade's friends area", Main.instance.Context.Api()?.Friend is { } friends && ReferenceEquals(friends, Main.instance.Trellis?.Friend)),
             ("the game-data step caught the energy up", PlayerSave.Get().TimestampLastEnergy > 0),
             ("the player card's look-ups go to the facade's user area", CardUsers() is { } users && ReferenceEquals(users, Main.instance.Trellis?.User)),
@@ -103,6 +103,7 @@ public sealed class CompositionTests
                 && ReferenceEquals(ads, Golf.Features.Ads.AdsController.Instance)),
             ("the finished match's video flags reach the bonus record", VideoFlagsReachTheBonus(host, player)),
             ("the match screen, its menu and its chat read the app's settings store", MatchScreenReadsTheSettings()),
+            ("a dated league promotion tag reaches the client log", LeagueTagIsReported(app)),
         ];
 
         Assert.Empty(placeholders.Concat(table.Where(r => !r.Holds).Select(r => r.Fact)));
@@ -117,7 +118,7 @@ public sealed class CompositionTests
     private static bool HomeHearsTheInvitations(StartupFixture app, Player player) =>
         app.PumpUntil(() => KLUI.CurrController is Golf.Features.Home.HomeUIController { PopupPlayerChallenge: not null })
         && KLUI.CurrController!.PopupPlayerChallenge is { PlayerInvites: { } invites, TeamInvites: { } teams } popup
-        && ReferenceEquals(invites, player.Invites) && ReferenceEquals(teams, Main.instance.TeamManager) && popup.HasPlayedTuto == StartupServices.Save.HasPlayedTuto;
+        && ReferenceEquals(invites, player.Invites) && ReferenceEquals(teams, Main.instance.TeamManager) && popup.HasPlayedTuto == Main.instance.Startup.Save.HasPlayedTuto;
 
     /// <summary>The match screen as the app's scene builds it, with the app's context: its menu and its spectators' chat follow the settings store.</summary>
     private static bool MatchScreenReadsTheSettings()
@@ -150,6 +151,26 @@ public sealed class CompositionTests
         var canvas = Engine.UIFactory.CreateCanvas("Card");
         try { return Golf.Features.Profile.PlayerInformationBuilder.Build(Engine.UIFactory.CreateRect("Layer", canvas.Transform), Main.instance.Context).Users(); }
         finally { Engine.EngineObject.Destroy(canvas.GameObject); }
+    }
+
+    private sealed class RecordingSink : INetLogger
+    {
+        public readonly List<string> Messages = [];
+
+        public void LogToServer(LogMsg msg) => Messages.Add(msg.Message);
+    }
+
+    /// <summary>The store's league tags, told to the client log when the player is given one.</summary>
+    private static bool LeagueTagIsReported(StartupFixture app)
+    {
+        var sink = new RecordingSink();
+        var was = Viz.Log!.NetLogger;
+        Viz.Log.NetLogger = sink;
+        Golf.Features.Store.PromoLeagueTags.Get().AddPackProduct(new PackProduct { GroupKey = "promo_league_7", ShowOnTags = ["league_row"] });
+        PlayerTagsSave.Get().AddTag("league_row", 2, false);
+        app.RunFor(0.1);
+        Viz.Log.NetLogger = was;
+        return sink.Messages.Exists(m => m.Contains("dated tag id:league_row", StringComparison.Ordinal));
     }
 
     private static bool TeamIsKept()

@@ -80,7 +80,7 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
         Build(game, level, builder, m_ballContext);
         builder.FrameMap(level, screen?.MapCamera);
         var notifications = m_context.Notifications();
-        bool hasPlayedTuto = StartupServices.Save.HasPlayedTuto;
+        bool hasPlayedTuto = m_context.Startup()?.Save.HasPlayedTuto ?? false;
         FirstMatchSteps(game, hasPlayedTuto, notifications is null ? null : kind => notifications.ScheduleNotif(kind, false));
         // The first game's script is made at its first level and stays for the others (the same state again changes nothing).
         if (!hasPlayedTuto && game.Type != (int)GameType.OFFLINE) m_context.Tutorials()?.SetState(TutoState.GAME_INSTRUCTION, create: true);
