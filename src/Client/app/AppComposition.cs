@@ -89,7 +89,7 @@ public static class AppComposition
             BallTrials = () => owner()?.Services.Get<IBallTrials>(),
             Notices = () => owner()?.Services.Get<NoticeManager>(),
             Notifications = () => owner()?.Services.Get<NotificationManager>(),
-            Teams = () => owner()?.TeamManager,
+            Teams = () => owner()?.Services.Get<TeamManager>(),
             LogOut = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true),
             DropPlayer = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false),
             Tracking = () => owner()?.Tracking,
@@ -115,7 +115,7 @@ public static class AppComposition
             {
                 var card = Features.Profile.PlayerInformationBuilder.Build(layer);
                 card.Users = () => owner()?.Trellis?.User;
-                card.Teams = () => owner()?.TeamManager;
+                card.Teams = self!.Teams;
                 card.FriendKeys = FriendKeysOfPlayer;
                 return card;
             },
@@ -176,7 +176,7 @@ public static class AppComposition
             Statistics = player,
             Spectating = player,
             Cards = cards,
-            Teams = new TeamGames(() => main.TeamManager, Viz.Clock),
+            Teams = new TeamGames(main.Services.Get<TeamManager>, Viz.Clock),
             Chat = Chat,
             Boosters = new BoosterStock(),
             Prizes = new Prizes(cards, () => main.Tracking),

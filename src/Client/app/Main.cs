@@ -70,12 +70,6 @@ public sealed class Main : Component
     /// <summary>The services the features made for this run (their managers), let go when the app object goes.</summary>
     public Features.FeatureServices Services { get; } = new();
 
-
-    private Golf.Kit.TeamManager? m_teamManager;
-
-    /// <summary>The one entry to the teams area with its team cache, made on first use and kept for the run.</summary>
-    public Golf.Kit.TeamManager TeamManager => m_teamManager ??= new Golf.Kit.TeamManager(() => Trellis?.Area<Golf.Api.TeamTrellisConnection>(), Viz.Clock);
-
     /// <summary>Carries an accepted 2v2 invitation into the matchmaking wait; made by the invitation popup, dropped by the wait.</summary>
     public Golf.Kit.Invitation2V2Manager? Invitation2V2Manager { get; set; }
 
@@ -196,7 +190,6 @@ public sealed class Main : Component
         Tracking?.Destroy();
         ClientLogger?.Destroy();
         GameHealth?.Destroy();
-        m_teamManager?.Destroy();
         StopAllRoutines();
         if (ReferenceEquals(m_instance, this)) m_instance = null;
         Player = null;
@@ -205,7 +198,6 @@ public sealed class Main : Component
         Tracking = null;
         ClientLogger = null;
         GameHealth = null;
-        m_teamManager = null;
         Lifecycle = null;
         Tutorials?.DestroyTutorial();
         Tutorials = null;

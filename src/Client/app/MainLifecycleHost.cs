@@ -66,7 +66,7 @@ public sealed class MainLifecycleHost(Main main) : ILifecycleHost
 
     public void ResetSoloChallenge() { }
 
-    public void TeamManagerOnDisconnect(CDisconnectReason reason) => main.TeamManager.OnDisconnect(reason);
+    public void TeamManagerOnDisconnect(CDisconnectReason reason) => main.Context.Teams()?.OnDisconnect(reason);
 
     public void SetSpectateGameKey(string? gameKey)
     {
@@ -110,7 +110,7 @@ public sealed class MainLifecycleHost(Main main) : ILifecycleHost
         main.Player = null;
         player?.Destroy();
         // What this account knew of teams must not reach the next one.
-        main.TeamManager.ClearForNewAccount();
+        main.Context.Teams()?.ClearForNewAccount();
     }
 
     public void ClearNetworkUser()

@@ -118,7 +118,7 @@ public sealed class CompositionTests
     private static bool HomeHearsTheInvitations(StartupFixture app, Player player) =>
         app.PumpUntil(() => KLUI.CurrController is Golf.Features.Home.HomeUIController { PopupPlayerChallenge: not null })
         && KLUI.CurrController!.PopupPlayerChallenge is { PlayerInvites: { } invites, TeamInvites: { } teams } popup
-        && ReferenceEquals(invites, player.Invites) && ReferenceEquals(teams, Main.instance.TeamManager) && popup.HasPlayedTuto == Main.instance.Startup.Save.HasPlayedTuto;
+        && ReferenceEquals(invites, player.Invites) && ReferenceEquals(teams, Kept<TeamManager>()) && popup.HasPlayedTuto == Main.instance.Startup.Save.HasPlayedTuto;
 
     /// <summary>The match screen as the app's scene builds it, with the app's context: its menu and its spectators' chat follow the settings store.</summary>
     private static bool MatchScreenReadsTheSettings()

@@ -7,8 +7,9 @@ using Quorvel;
 namespace Golf.Features.Teams;
 
 /// <summary>
-/// The teams: the team manager's cache keeps the team a login reply carries and the teams the
-/// screens fetch; the team invitations wait in the manager; the feed is read by class.
+/// The teams: the app's one team manager (made when the app is composed, the context's <c>Teams</c>), whose
+/// cache keeps the team a login reply carries and the teams the screens fetch; the team invitations wait in
+/// the manager; the feed is read by class.
 /// </summary>
 public static class TeamsFeature
 {
@@ -16,6 +17,7 @@ public static class TeamsFeature
     {
         Compose = context =>
         {
+            context.Services()?.Add(new Kit.TeamManager(() => context.Api()?.Area<TeamTrellisConnection>(), context.Clock), teams => teams.Destroy());
             AccountServices.FindTeam = key => context.Teams()?.GetTeamIfStocked(key);
             AccountServices.AddTeam = team => context.Teams()?.AddTeam(team);
         },
