@@ -8,8 +8,8 @@ namespace Golf.App;
 
 /// <summary>
 /// The application object: one component on the first scene's root. When the scene starts it
-/// registers every state with the state machine, creates the managers the features share and owns
-/// them for the life of the app, then changes to "Init".
+/// composes the features (each makes its managers into <see cref="Services"/>, kept for the life of the
+/// app), registers every state with the state machine, makes the app's own services, then changes to "Init".
 /// </summary>
 public sealed class Main : Component
 {
