@@ -70,7 +70,7 @@ public static class AppComposition
     {
         var endGamePacks = new EndGamePacks(() => owner()?.PackProductsManager);
         var promoStore = new PurchasePromoStore(() => owner()?.Purchase);
-        var promoPacks = new OfferPromoPacks(() => owner()?.PackProductsManager);
+        var promoPacks = new OfferPromoPacks(() => owner()?.PackProductsManager, () => owner()?.Purchase);
         FeatureContext? self = null;
         return self = new()
         {
@@ -80,6 +80,7 @@ public static class AppComposition
             PlayerSettings = () => owner()?.SettingsManager,
             IsZoomOn = () => owner()?.SettingsManager.ZoomIsActive ?? true,
             Store = () => owner()?.Purchase,
+            StoreTexts = () => owner()?.Purchase,
             StorePurchase = () => owner()?.Purchase?.StorePurchase,
             Offers = () => owner()?.PackProductsManager,
             ShopOffers = () => owner()?.PackProductsManager,
@@ -184,7 +185,7 @@ public static class AppComposition
             Daily = new DailyChallengeResults(),
             Promos = new PromoGames(() => main.PersonalPromoManager),
             Solo = new Golf.Features.Solo.SoloChallengeState(),
-            Items = new InGameItems(() => main.Tracking, () => main.PackProductsManager),
+            Items = new InGameItems(() => main.Tracking, () => main.PackProductsManager, () => main.Purchase),
             Specials = new ActiveSpecials(new SpecialManager(() => Quorvel.Viz.HasInstance ? Quorvel.Viz.LocalDB : null)),
             Balls = new Features.Balls.PlayerBalls(),
             TimedBonuses = new Features.Bonuses.TimedBonuses(),

@@ -14,17 +14,9 @@ public static class StoreFeature
         PlayerPart = _ => new PlayerStorePart(),
         States = context => [new StateMembership(context)],
         Scenes = _ => [(SceneNames.SCENE_MEMBERSHIP, MembershipScene.Build)],
-        // The packs' prices and titles are the store's, and so are the league promotions' tags.
-        Compose = context =>
-        {
-            Wire.PackProductIAP.Store = context.Store;
-            Account.PlayerTags.IsLeagueTag = tag => PromoLeagueTags.Get().IsLeagueTag(tag);
-        },
-        Release = () =>
-        {
-            Wire.PackProductIAP.Store = () => null;
-            Account.PlayerTags.IsLeagueTag = _ => false;
-        },
+        // The league promotions' tags are the store's.
+        Compose = _ => Account.PlayerTags.IsLeagueTag = tag => PromoLeagueTags.Get().IsLeagueTag(tag),
+        Release = () => Account.PlayerTags.IsLeagueTag = _ => false,
         Areas = [c => new PurchaseTrellisConnection(c.Client, c.Host, c.Tracking)],
         Classes =
         [
