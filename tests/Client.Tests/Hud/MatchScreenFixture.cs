@@ -20,8 +20,7 @@ public sealed class MatchScreenFixture : IDisposable
 
     public MatchScreenFixture()
     {
-        KLUI.CreatePlayGameObjs = () => new PlaySceneGameObjects();
-        KLUI.EnsurePlayGameObjs();
+        KLUI.UsePlayGameObjs(() => new PlaySceneGameObjects());
         // The kind the app's scene makes: the screen as the match states see it.
         Screen = Golf.Features.Hud.MatchFlowScreen.Build();
         KLUI.PlayGameObjs!.FindGameObjects();
