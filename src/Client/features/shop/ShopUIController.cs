@@ -40,7 +40,7 @@ public sealed partial class ShopUIController : UIControllerBase
     public ParticleSystem? GoldFX, DiamFX;
     /// <summary>Life of one flying coin or diamond (s), by the tile's place in its section.</summary>
     public static readonly float[] PortraitGoldDurationFX = [2f, 2f, 3f, 2.7f, 2.7f, 3f], PortraitDiamDurationFX = [2f, 3f, 2.55f, 3f, 3f, 3f];
-    /// <summary>The store's price of a store product (its own by default).</summary>
+    /// <summary>The store's price of a store product, as the shop state hands it; none without a store.</summary>
     public Func<PackProductIAP, string?> PriceOf = _ => null;
     /// <summary>Makes a tile for a section.</summary>
     public Func<Transform, ProductDisplayer> NewTile = parent => ProductTilesBuilder.CreateTile(parent);
