@@ -9,14 +9,21 @@ namespace Golf.Features.Store;
 /// <summary>The store: the player's purchases and membership, and the membership offer's screen.</summary>
 public static class StoreFeature
 {
+    // One report for the app: a tag given to the player is told once, whatever tag list holds it.
+    private static LeagueTagReport? s_leagueTags;
+
     public static readonly FeatureRegistration Registration = new("Store")
     {
         PlayerPart = _ => new PlayerStorePart(),
         States = context => [new StateMembership(context)],
         Scenes = _ => [(SceneNames.SCENE_MEMBERSHIP, MembershipScene.Build)],
         // The league promotions' tags are the store's.
-        Compose = _ => Account.PlayerTags.IsLeagueTag = tag => PromoLeagueTags.Get().IsLeagueTag(tag),
-        Release = () => Account.PlayerTags.IsLeagueTag = _ => false,
+        Compose = context => s_leagueTags = new LeagueTagReport(tag => PromoLeagueTags.Get().IsLeagueTag(tag), context.SendClientLog),
+        Release = () =>
+        {
+            s_leagueTags?.Dispose();
+            s_leagueTags = null;
+        },
         Areas = [c => new PurchaseTrellisConnection(c.Client, c.Host, c.Tracking)],
         Classes =
         [
