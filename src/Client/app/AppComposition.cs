@@ -133,7 +133,7 @@ public static class AppComposition
             AdsShowable = () => Features.Ads.AdOffers.CanShowAds,
             ShopVideo = WatchShopVideo,
             InvitationPopup = layer => Features.Friends.InvitationPopupBuilder.Build(layer, self!),
-            CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size),
+            CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size, self!.SendClientLog),
             ProgressPopup = (layer, special) => Features.Events.ProgressWidgets.Create(layer, (special.NumGames?.Count ?? 0) + 1,
                 LocalPlayer.Current is { } me && PlayerNicknameUtil.GetNicknameForDisplay(me.GolfNickname, me.GolfUID) is { Length: > 0 } name ? name[..1].ToUpperInvariant() : "?",
                 Features.Cards.CardRevealBuilder.Create),
@@ -196,12 +196,6 @@ public static class AppComposition
         Trellis.Host = Host;
 
         AccountServices.Users ??= new UserDB(new MainUserRequests(main));
-        AccountServices.SendClientMsgToServer = (msg, level) => main.SendClientMsgToServer(msg, level, true, 1);
-        // A worn ball is swapped on the server too.
-        AccountServices.RequestChangeBall = key =>
-        {
-            if (AccountServices.FindBall(key) is { } ball) main.Trellis?.Ball?.ChangeBall(ball);
-        };
 
 
 
@@ -236,8 +230,6 @@ public static class AppComposition
         AppFeatures.Release();
         Features.Events.SpecialAnimationManager.Current?.Release();
         Features.Events.SpecialAnimationManager.Current = null;
-        AccountServices.SendClientMsgToServer = null;
-        AccountServices.RequestChangeBall = null;
         Player.MatchHost = null;
         Host = null;
         Chat = null;

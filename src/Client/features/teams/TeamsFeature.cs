@@ -8,7 +8,8 @@ namespace Golf.Features.Teams;
 
 /// <summary>
 /// The teams: the team manager's cache keeps the team a login reply carries and the teams the
-/// screens fetch; the team invitations wait in the manager; the feed is read by class.
+/// screens fetch (the areas reach it through <see cref="TeamGames"/>); the team invitations wait in
+/// the manager; the feed is read by class.
 /// </summary>
 public static class TeamsFeature
 {
@@ -16,14 +17,10 @@ public static class TeamsFeature
     {
         Compose = context =>
         {
-            AccountServices.FindTeam = key => context.Teams()?.GetTeamIfStocked(key);
-            AccountServices.AddTeam = team => context.Teams()?.AddTeam(team);
             UIServices.TeamInvites = () => context.Teams();
         },
         Release = () =>
         {
-            AccountServices.FindTeam = null;
-            AccountServices.AddTeam = null;
             UIServices.TeamInvites = () => null;
         },
         States = context => [new StateTeam(context)],
