@@ -143,6 +143,7 @@ public static class AppComposition
             PartnerChoicePopup = layer => Features.Friends.PartnerChoiceBuilder.Build(layer, self!),
             SentInvite = () => LocalPlayer.Current?.Invites,
             ReceivedInvites = () => LocalPlayer.Current?.Invites,
+            HasPlayedTuto = () => owner()?.Startup.Save.HasPlayedTuto ?? PlayerSave.Get().HasPlayedTuto,
             Invitation2V2 = () => owner()?.Invitation2V2Manager,
             SetInvitation2V2 = manager =>
             {
@@ -196,10 +197,6 @@ public static class AppComposition
         Trellis.Host = Host;
 
         AccountServices.Users ??= new UserDB(new MainUserRequests(main));
-
-
-
-        UIServices.HasPlayedTuto = () => main.Startup.Save.HasPlayedTuto;
 
         WidgetHost.HasUserConnection = () => main.Trellis is not null && (Viz.Trellis?.IsConnectedAndAuthed ?? false);
 

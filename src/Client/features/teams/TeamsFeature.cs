@@ -15,14 +15,6 @@ public static class TeamsFeature
 {
     public static readonly FeatureRegistration Registration = new("Teams")
     {
-        Compose = context =>
-        {
-            UIServices.TeamInvites = () => context.Teams();
-        },
-        Release = () =>
-        {
-            UIServices.TeamInvites = () => null;
-        },
         States = context => [new StateTeam(context)],
         Scenes = context => [(SceneNames.SCENE_TEAM, scene => TeamScene.Build(scene, context))],
         RegisterServerClasses = TeamInteractionConverter.RegisterOnce,
