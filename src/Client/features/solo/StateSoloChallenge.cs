@@ -145,7 +145,7 @@ public sealed class StateSoloChallenge(FeatureContext context) : StateUIBase<Sol
 
     private void _trackStart(Player player, PlayerSoloChallenge solo, int money, int items)
     {
-        int rankID = solo.RankIDOnStart != -1 ? solo.RankIDOnStart : AccountCatalog.Root.FindRank(player.PlayerRank)?.Id ?? 0;
+        int rankID = solo.RankIDOnStart != -1 ? solo.RankIDOnStart : player.Catalog.FindRank(player.PlayerRank)?.Id ?? 0;
         context.Tracking()?.TrackSoloStarted(rankID, money, items, solo.NumAccelerationsBought);
     }
 

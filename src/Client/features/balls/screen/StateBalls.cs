@@ -41,7 +41,7 @@ public sealed partial class StateBalls(FeatureContext context) : StateUIBase<Bal
         _wire();
         var player = LocalPlayer.Current;
         var products = Viz.LocalDB?.GetByLocation<InGameProduct>(InGameProduct.KEY_LOCATION, null) ?? [];
-        m_lists = BallsSaleLists.Build(products, player?.AllBalls, AccountCatalog.Root.FindBall);
+        m_lists = BallsSaleLists.Build(products, player?.AllBalls, AccountCatalog.Of(player).FindBall);
         if (UI is not { } ui) return;
         if (m_currentTrial is not null) ui.AllBallsScrollContainer?.SetTrialBall(m_currentTrial);
         ui.MyBallsScrollContainer?.SetAllBallsIGP(m_lists.Owned);
