@@ -11,7 +11,6 @@ using Golf.Features.Friends;
 using Golf.Features.Store;
 using Golf.Features.Teams;
 using Golf.Features.Tournaments;
-using Golf.Game.Aim;
 using Golf.Game.Ball;
 using Golf.Game.Match.AI;
 using Golf.Game.Playfield;
@@ -81,6 +80,7 @@ public static class AppComposition
             Settings = () => GameSettings.Current,
             PlayerSettings = () => owner()?.SettingsManager,
             IsZoomOn = () => owner()?.SettingsManager.ZoomIsActive ?? true,
+            BallRules = Features.Boosters.BoosterRules.Instance,
             Store = () => owner()?.Purchase,
             StorePurchase = () => owner()?.Purchase?.StorePurchase,
             Offers = () => owner()?.PackProductsManager,
@@ -198,8 +198,6 @@ public static class AppComposition
 
         AccountServices.Users ??= new UserDB(new MainUserRequests(main));
 
-        WidgetHost.HasUserConnection = () => main.Trellis is not null && (Viz.Trellis?.IsConnectedAndAuthed ?? false);
-
         GameServices.TournamentRoom = () => Tournaments?.PlayerTournamentRoom;
 
         Player.MatchHost = new MainPlayerMatchHost(main);
@@ -209,7 +207,6 @@ public static class AppComposition
         // --autoplay: the AI's chooser plays the local player's turns.
         if (Features.AI.AutoPlayer.IsEnabled && main.GetComponent<Features.AI.AutoPlayer>() is null) main.GameObject.AddComponent<Features.AI.AutoPlayer>();
 
-        BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
         Features.Events.SpecialAnimationManager.Current = new Features.Events.SpecialAnimationManager(() => main.Trellis?.Special, Host.Specials,
             TreasureChest);
 

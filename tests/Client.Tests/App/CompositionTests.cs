@@ -56,7 +56,7 @@ public sealed class CompositionTests
                 Leaderboard: not null, Friend: not null, Solo: not null, Team: not null, Invites: not null }),
             ("Trellis.Host.Solo is the player's solo state", host.Solo.SoloChallenge is { } solo && ReferenceEquals(solo, player.SoloChallenge)),
             ("Trellis.Host.App.GameHealth is the app's watch", host.App.GameHealth is { } health && ReferenceEquals(health, Main.instance.GameHealth)),
-            ("UIServices.Settings is the app's settings store", UIServices.Settings() is Golf.Features.Settings.SettingsManager store
+            ("the screens are handed the app's settings store", Main.instance.Context.PlayerSettings() is Golf.Features.Settings.SettingsManager store
                 && ReferenceEquals(store, Main.instance.SettingsManager)),
             ("the match camera reads the settings' zoom switch", ZoomFollowsTheSettings()),
             ("the achievement toast reads the player's achievements", KLUI.Persistent?.AchievementNotif?.GetComponent<IAchievementBanner>() is { } banner
@@ -65,10 +65,11 @@ public sealed class CompositionTests
             ("the context's tutorial flag follows the save", Main.instance.Context.HasPlayedTuto() == Main.instance.Startup.Save.HasPlayedTuto),
             ("the login screen is the app's", Main.instance.Startup.LoginScreen is Golf.Account.Screens.LoginUIController),
             ("the saved record is the player's file", Main.instance.Startup.Save is PlayerStartupSave),
-            ("BallContext.Rules are the booster rules", BallContext.Rules is Golf.Features.Boosters.BoosterRules),
+            ("the match's balls take the booster rules", Main.instance.Context.BallRules is Golf.Features.Boosters.BoosterRules),
             ("Home scheduled the local notifications", app.PumpUntil(() => Main.instance.DesktopNotifications?.Pending.Count > 0)),
             ("home's invitation popup hears the player's and the team manager's invitations", HomeHearsTheInvitations(app, player)),
             ("Main.Trellis.User", Main.instance.Trellis?.User is not null),
+            ("a list's row selections go out on the signed-in connection", ListSeesTheConnection()),
             ("the match states reach the app through its match host", MatchStatesReachTheApp(app.FSM)),
             ("the match states are registered", app.FSM.GetState(StateNames.STATE_WAIT_FOR_SERVER_MSG) is Golf.Features.Match.StateWaitForServerMsg
                 && app.FSM.GetState(StateNames.STATE_ZENITH_CONNECT) is not null && app.FSM.GetState(StateNames.STATE_CHECK_ADS) is not null),
@@ -99,6 +100,7 @@ public sealed class CompositionTests
             ("Main.AdsController, made by Init, the desktop's without ads", Main.instance.AdsController is { CanShowAds: false, Sdk: null } ads
                 && ReferenceEquals(ads, Golf.Features.Ads.AdsController.Instance)),
             ("the finished match's video flags reach the bonus record", VideoFlagsReachTheBonus(host, player)),
+            ("the match screen, its menu and its chat read the app's settings store", MatchScreenReadsTheSettings()),
             ("a dated league promotion tag reaches the client log", ReachesTheClientLog(app, "dated tag id:league_row", () =>
             {
                 Golf.Features.Store.PromoLeagueTags.Get().AddPackProduct(new PackProduct { GroupKey = "promo_league_7", ShowOnTags = ["league_row"] });
@@ -117,6 +119,31 @@ public sealed class CompositionTests
         app.PumpUntil(() => KLUI.CurrController is Golf.Features.Home.HomeUIController { PopupPlayerChallenge: not null })
         && KLUI.CurrController!.PopupPlayerChallenge is { PlayerInvites: { } invites, TeamInvites: { } teams } popup
         && ReferenceEquals(invites, player.Invites) && ReferenceEquals(teams, Main.instance.TeamManager) && popup.HasPlayedTuto == Main.instance.Startup.Save.HasPlayedTuto;
+
+    /// <summary>The match screen as the app's scene builds it, with the app's context: its menu and its spectators' chat follow the settings store.</summary>
+    private static bool MatchScreenReadsTheSettings()
+    {
+        var before = Engine.GameLoop.Require().Scenes.ActiveScene.RootObjects.ToHashSet();
+        var screen = Golf.Features.Hud.MatchFlowScreen.Build(Main.instance.Context);
+        try
+        {
+            var store = Main.instance.SettingsManager;
+            return ReferenceEquals(screen.Settings(), store) && ReferenceEquals(screen.MenuRef?.Settings(), store)
+                && screen.ChatGameController is Golf.Features.Chat.ChatGameController chat && ReferenceEquals(chat.Settings(), store);
+        }
+        finally
+        {
+            foreach (var root in Engine.GameLoop.Require().Scenes.ActiveScene.RootObjects.Where(r => !before.Contains(r)).ToList()) Engine.EngineObject.Destroy(root);
+        }
+    }
+
+    /// <summary>Whether a list made in the running app lets its row selections out (the app is signed in at Home).</summary>
+    private static bool ListSeesTheConnection()
+    {
+        var list = new Engine.GameObject("List").AddComponent<VerticalScrollList>();
+        try { return list.HasUserConnection(); }
+        finally { Engine.EngineObject.Destroy(list.GameObject); }
+    }
 
     /// <summary>The user area of a player card built as the screens build it, with the app's context.</summary>
     private static Golf.Api.UserTrellisConnection? CardUsers()

@@ -15,11 +15,7 @@ public static class BoostersFeature
     {
         PlayerPart = player => new PlayerBoostersPart(player, (msg, level) => s_clientLog?.Invoke(msg, level)),
         States = context => [new StateBoosters(context)],
-        Compose = context =>
-        {
-            BoosterRules.Install();
-            s_clientLog = context.SendClientLog;
-        },
+        Compose = context => s_clientLog = context.SendClientLog,
         Release = () => s_clientLog = null,
         Scenes = _ => [(SceneNames.SCENE_BOOSTERS, BoostersScene.Build)],
         Classes = [typeof(PlayerBoosters), typeof(ChosenBooster)],
