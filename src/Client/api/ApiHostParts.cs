@@ -105,6 +105,12 @@ public interface ITeamGames
 
     /// <summary>Asks the team manager for a team; answered once, with null when there is none.</summary>
     void GetTeam(string teamKey, bool includeMembers, bool forceFromServer, Action<Team?> onTeam);
+
+    /// <summary>The team of a key in the team manager's cache; none when it is not there.</summary>
+    Team? FindCachedTeam(string teamKey);
+
+    /// <summary>Puts a team the server sent (the login's) in the team manager's cache.</summary>
+    void KeepTeam(Team team);
 }
 
 /// <summary>Where chat messages of the current match or tournament room go.</summary>
@@ -277,6 +283,8 @@ public sealed class NoApiParts : IApiApp, IMaintenance, IMoneyBalances, IPlayerS
     public void OnTeamTournamentFinished(string? tournamentKey, bool isTeamTournament) { }
     public void GetPlayersTeam(Action<ITeamPoints?> onTeam) { }
     public void GetTeam(string teamKey, bool includeMembers, bool forceFromServer, Action<Team?> onTeam) => onTeam(null);
+    public Team? FindCachedTeam(string teamKey) => null;
+    public void KeepTeam(Team team) { }
     public bool UseItem(string itemKey, int amount) => false;
     public bool InGameProductBought(string? productKey) => false;
     public PlayerSubscriptions? Subscriptions => null;

@@ -134,7 +134,7 @@ public static class AppComposition
             AdsShowable = () => Features.Ads.AdOffers.CanShowAds,
             ShopVideo = WatchShopVideo,
             InvitationPopup = layer => Features.Friends.InvitationPopupBuilder.Build(layer, self!),
-            CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size),
+            CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size, self!.SendClientLog),
             ProgressPopup = (layer, special) => Features.Events.ProgressWidgets.Create(layer, (special.NumGames?.Count ?? 0) + 1,
                 LocalPlayer.Current is { } me && PlayerNicknameUtil.GetNicknameForDisplay(me.GolfNickname, me.GolfUID) is { Length: > 0 } name ? name[..1].ToUpperInvariant() : "?",
                 Features.Cards.CardRevealBuilder.Create),
@@ -144,7 +144,7 @@ public static class AppComposition
             PartnerChoicePopup = layer => Features.Friends.PartnerChoiceBuilder.Build(layer, self!),
             SentInvite = () => LocalPlayer.Current?.Invites,
             ReceivedInvites = () => LocalPlayer.Current?.Invites,
-            HasPlayedTuto = () => owner()?.Startup.Save.HasPlayedTuto ?? false,
+            HasPlayedTuto = () => owner()?.Startup.Save.HasPlayedTuto ?? PlayerSave.Get().HasPlayedTuto,
             Invitation2V2 = () => owner()?.Invitation2V2Manager,
             SetInvitation2V2 = manager =>
             {
@@ -198,12 +198,6 @@ public static class AppComposition
         Trellis.Host = Host;
 
         AccountServices.Users ??= new UserDB(new MainUserRequests(main));
-        AccountServices.SendClientMsgToServer = (msg, level) => main.SendClientMsgToServer(msg, level, true, 1);
-        // A worn ball is swapped on the server too.
-        AccountServices.RequestChangeBall = key =>
-        {
-            if (AccountServices.FindBall(key) is { } ball) main.Trellis?.Ball?.ChangeBall(ball);
-        };
 
         GameServices.TournamentRoom = () => Tournaments?.PlayerTournamentRoom;
 
@@ -231,8 +225,6 @@ public static class AppComposition
         AppFeatures.Release();
         Features.Events.SpecialAnimationManager.Current?.Release();
         Features.Events.SpecialAnimationManager.Current = null;
-        AccountServices.SendClientMsgToServer = null;
-        AccountServices.RequestChangeBall = null;
         Player.MatchHost = null;
         Host = null;
         Chat = null;

@@ -78,6 +78,9 @@ internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, 
     }
     public Action<Team?>? PendingTeamFetch;
     public readonly List<string> TeamFetches = [];
+    public Func<string, Team?> CachedTeam = _ => null;
+    public Team? FindCachedTeam(string teamKey) => CachedTeam(teamKey);
+    public void KeepTeam(Team team) => Calls.Add("keepTeam " + team.Key);
     public void GetTeam(string teamKey, bool includeMembers, bool forceFromServer, Action<Team?> onTeam)
     {
         TeamFetches.Add(teamKey);

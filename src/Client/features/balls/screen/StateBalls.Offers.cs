@@ -88,8 +88,8 @@ public sealed partial class StateBalls
             thanks.Show();
             return;
         }
-        if (ui.PopupPromoConfirmPurchase is not { } confirm || ballKeys?.Find(k => AccountServices.FindBall(k) is not null) is not { } first) return;
-        var ball = AccountServices.FindBall(first);
+        if (ui.PopupPromoConfirmPurchase is not { } confirm || ballKeys?.Find(k => AccountCatalog.Root.FindBall(k) is not null) is not { } first) return;
+        var ball = AccountCatalog.Root.FindBall(first);
         // The first key names the ball; one not for sale here is confirmed without a flight.
         m_currentProductBought = m_lists?.League.Find(p => p.ProductKey == ballKeys[0]);
         if (m_currentProductBought is { } bought && m_lists!.League.Remove(bought))
