@@ -18,6 +18,9 @@ public sealed record FeatureContext
     /// <summary>The facade with the server's areas; none before the app object starts and after it goes.</summary>
     public Func<Trellis?> Api { get; init; } = () => null;
 
+    /// <summary>The start-up flow's saved record, yes/no dialog, login screen and back-off; none before the app object exists.</summary>
+    public Func<Golf.Account.StartupContext?> Startup { get; init; } = () => null;
+
     /// <summary>The wall clock the root hands down (the engine's, or a test's).</summary>
     public TimeProvider Clock { get; init; } = Viz.Clock;
 
@@ -26,6 +29,9 @@ public sealed record FeatureContext
 
     /// <summary>The player's settings store (music, sound, zoom, chat).</summary>
     public Func<IPlayerSettings?> PlayerSettings { get; init; } = () => null;
+
+    /// <summary>What the active boosters do to the match's balls, their shots and their looks (the boosters' rules); none in play without them.</summary>
+    public Golf.Game.Ball.IBallBoosterRules BallRules { get; init; } = Golf.Game.Ball.NoBoosterRules.Instance;
 
     /// <summary>The player's zoom setting: whether a double tap zooms the match camera; on without a settings store.</summary>
     public Func<bool> IsZoomOn { get; init; } = () => true;
@@ -153,6 +159,9 @@ public sealed record FeatureContext
     public Func<int, string, object?, Action<Golf.Wire.Price?>, bool> ShopVideo { get; init; } = (_, _, _, _) => false;
     /// <summary>Builds the received-invitation popup in a screen's popup layer; none without the invitations' screens.</summary>
     public Func<Engine.RectTransform, Quorvel.IInvitationPopup?> InvitationPopup { get; init; } = _ => null;
+
+    /// <summary>The player has played the tutorial match (kept in the player's save).</summary>
+    public Func<bool> HasPlayedTuto { get; init; } = () => false;
 
     /// <summary>The player's own waiting game invitation, as the matchmaking wait follows it; none without a player.</summary>
     public Func<Golf.Kit.ISentGameInvite?> SentInvite { get; init; } = () => null;

@@ -21,8 +21,6 @@ public sealed class TournamentRoomScreenTests : IDisposable
 
     public TournamentRoomScreenTests()
     {
-        var texts = new LocaliseManager();
-        HudText.Texts = () => texts;
         KLUI.Init();
         m_me = new Player { Key = "me", GolfUID = 1 };
         LocalPlayer.Current = m_me;
@@ -44,9 +42,7 @@ public sealed class TournamentRoomScreenTests : IDisposable
         PopupManager.KillAllPopups();
         KLUI.IsScreenBlocked = false;
         KLUI.CurrController = null;
-        UIServices.Settings = () => null;
         LocalPlayer.Current = null;
-        HudText.Texts = () => Viz.Localise;
         m_f.Dispose();
     }
 
@@ -229,7 +225,7 @@ public sealed class TournamentRoomScreenTests : IDisposable
     [InlineData(EnumChatSettings.NOT_ALLOW_SPECTATORS, 1)]
     public void The_chat_setting_decides_whether_bubbles_are_placed(EnumChatSettings setting, int bubbles)
     {
-        UIServices.Settings = () => new ChatSetting((int)setting);
+        m_ui.Settings = () => new ChatSetting((int)setting);
         m_ui.UpdateTournament(Room(null, 1));
         m_ui.AddChatMsg(new NotifyChatDTO { FromKey = "p1", FullChatMsg = "hi" });
         Assert.Equal(bubbles, m_ui.ChatRecords!.Count(r => r.Bubble is not null));

@@ -22,14 +22,9 @@ public static class FriendsFeature
         Compose = c =>
         {
             s_context = c;
-            StartupServices.Dialog = new WindowYesNoDialog();
-            UIServices.PlayerInvites = () => LocalPlayer.Current?.Invites;
+            if (c.Startup() is { } startup) startup.Dialog = new WindowYesNoDialog();
         },
-        Release = () =>
-        {
-            s_context = null;
-            UIServices.PlayerInvites = () => null;
-        },
+        Release = () => s_context = null,
         Areas = [c => new FriendTrellisConnection(c.Client, c.Host), c => new InvitesTrellisConnection(c.Client, c.Host)],
         Classes =
         [

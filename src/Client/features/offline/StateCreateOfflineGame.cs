@@ -10,7 +10,7 @@ using MatchGame = Golf.Game.Match.Game;
 namespace Golf.Features.Offline;
 
 /// <summary>"CreateOfflineGame": builds the local match of a tutorial, training, AI, offline or daily course.</summary>
-public sealed class StateCreateOfflineGame() : State(StateNames.STATE_CREATE_OFFLINE_GAME)
+public sealed class StateCreateOfflineGame(FeatureContext context) : State(StateNames.STATE_CREATE_OFFLINE_GAME)
 {
     public override void Begin(object? arg)
     {
@@ -52,10 +52,10 @@ public sealed class StateCreateOfflineGame() : State(StateNames.STATE_CREATE_OFF
             return;
         }
         // A tutorial course that makes no match counts as played, so the next login does not try it again.
-        if (type == GameType.TUTORIAL && !StartupServices.Save.HasPlayedTuto)
+        if (type == GameType.TUTORIAL && context.Startup()?.Save is { HasPlayedTuto: false } save)
         {
-            StartupServices.Save.HasPlayedTuto = true;
-            StartupServices.Save.Save();
+            save.HasPlayedTuto = true;
+            save.Save();
         }
         _change(StateNames.STATE_HOME);
     }
