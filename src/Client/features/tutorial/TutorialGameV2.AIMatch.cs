@@ -24,6 +24,7 @@ public sealed partial class TutorialGameV2
                 _shooting(false);
                 var player = LocalPlayer.Current;
                 m_moneyAtStart = [player?.GetMoneyBalance(MoneyType.PRIMARY) ?? 0, player?.GetMoneyBalance(MoneyType.SECONDARY) ?? 0];
+                top?.ShowTieBreak(false);
                 return S.SHOW_WATER_4;
             case S.SHOW_WATER_4:
                 _lightUnderSheet(CoachState.WARNING, L.TUTO_V2_EXPLAIN_WATER, E.WATER, 1.25f, 1.5f);
@@ -104,9 +105,12 @@ public sealed partial class TutorialGameV2
                 _shooting(false);
                 _listen();
                 _lockedLine(CoachState.WARNING, L.TUTO_V2_END_AI_GAME_DRAW_1);
+                // The bar covers the match's top, where the tie-break is captioned: it says so itself.
+                top?.ShowTieBreak(true);
                 return null;
             case S.SHOW_HOLE_6:
-                _mark(E.HOLE, 1f, 1f);
+                // The tie-break level has no hole: the target is what the coach explains.
+                _mark(E.TIE_BREAK_TARGET, 1f, 1f);
                 _lockedLine(CoachState.HELLO, L.TUTO_V2_EXPLAIN_TIE_BREAK);
                 return null;
             case S.PLACE_BALL_6:
@@ -119,6 +123,13 @@ public sealed partial class TutorialGameV2
                 return null;
             case S.AI_GAME_FINISHED:
                 m_winStatePosAI = MatchFlowGame()?.GetWinStatePos() ?? -2;
+                // The clean-up lingers until the script moves on: nothing is left to chat about.
+                if (m_gameUI?.ChatButton is { } chat)
+                {
+                    if (chat.IsChatBoxVisible) chat.ToggleMenu();
+                    chat.ChatToggle?.SetActive(false);
+                }
+                top?.ShowTieBreak(false);
                 if (m_gameUI?.PopupEndGame is { } popup && popup && popup.GameObject.ActiveInHierarchy)
                 {
                     m_popupEndGame = popup;

@@ -59,10 +59,16 @@ internal static class GameSceneTieBreak
         return (root.GameObject, desc, score);
     }
 
+    /// <summary>The top bar's tie-break caption: its place from the bar's top right corner, and its size.</summary>
+    internal static readonly Vector2 M_CAPTION_AT = new(-24, -272), M_CAPTION_SIZE = new(330, 50);
+
+    /// <summary>The caption's text, in the top bar's look.</summary>
+    internal static Text CaptionText(Transform parent) => GameScene.Label("TxtTieBreak", parent, "", 40, UIPalette.Alert, TextAnchor.MiddleCenter);
+
     private static Text Caption(RectTransform top)
     {
-        var caption = GameScene.Label("TxtTieBreak", top, "", 40, UIPalette.Alert, TextAnchor.MiddleCenter);
-        UIFactory.AnchorAt(caption.RectTransform, new Vector2(1, 1), new Vector2(-24, -272), new Vector2(330, 50));
+        var caption = CaptionText(top);
+        UIFactory.AnchorAt(caption.RectTransform, new Vector2(1, 1), M_CAPTION_AT, M_CAPTION_SIZE);
         caption.GameObject.SetActive(false);
         return caption;
     }
