@@ -30,7 +30,7 @@ public class FirstGameV1RoadWindowTests
         {
             OnStep = step =>
             {
-                if (step is "WATCH_FOR_SAND_2" or "WATCH_FOR_WATER_2" or "PLAY_AI_GAME") Keep(step, 150);
+                if (step is "WATCH_FOR_SAND_2" or "WATCH_FOR_WATER_2" or "PUTT_BALL_2" or "PLAY_AI_GAME") Keep(step, 150);
             },
         };
         try
