@@ -310,7 +310,6 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         var script = Script!;
         string? tieBreakLevel = null;
         float? markOffTarget = null;
-        bool captioned = false;
         var seen = PlayCoachMatch(SEED_DRAW, script, s =>
         {
             if (s.Contains(S.PLACE_BALL_6)) tieBreakLevel ??= LocalPlayer.Current?.CurrGame?.CurrLevel?.Name;
@@ -322,7 +321,6 @@ public sealed class TutorialGameV2FlowTests : IDisposable
                 var screen = Camera.Main!.WorldToScreenPoint(target.Transform.Position);
                 var local = ui.Transform.InverseTransformPoint(new Vector3(screen.X, screen.Y, 0f));
                 markOffTarget = Vector2.Distance(ui.StartAreaMark!.RectTransform.AnchoredPosition, new Vector2(local.X, local.Y));
-                captioned = ui.TutoGameTop!.TxtTieBreak!.GameObject.ActiveSelf;
             }
             return s.Contains(S.PLAYER_HAS_WIN) || s.Contains(S.PLAYER_HAS_LOSE) || s.Contains(S.AI_GAME_FINISHED) && !s.Contains(S.START_TIE_BREAK_6);
         });
@@ -337,10 +335,7 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         Assert.Equal(S.AI_GAME_FINISHED, seen[finish6 + 1]);
         Assert.True(seen.Contains(S.PLAYER_HAS_WIN) || seen.Contains(S.PLAYER_HAS_LOSE), road);
         Assert.True(markOffTarget < 30f, "the mark off the target by " + markOffTarget);
-        // The bar, over the match's own caption, says it is a tie-break; the match over, the caption and the chat go.
-        Assert.True(captioned);
-        var top = ((Golf.Kit.TutoGameV2UIController)script.TutoUI!).TutoGameTop!;
-        Assert.False(top.TxtTieBreak!.GameObject.ActiveSelf);
+        // The match over, its chat button goes.
         Assert.False(((Golf.Game.Hud.GameUIController)KLUI.CurrController!).ChatButton!.ChatToggle!.ActiveSelf);
     }
 

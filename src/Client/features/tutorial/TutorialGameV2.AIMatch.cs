@@ -24,7 +24,6 @@ public sealed partial class TutorialGameV2
                 _shooting(false);
                 var player = LocalPlayer.Current;
                 m_moneyAtStart = [player?.GetMoneyBalance(MoneyType.PRIMARY) ?? 0, player?.GetMoneyBalance(MoneyType.SECONDARY) ?? 0];
-                top?.ShowTieBreak(false);
                 return S.SHOW_WATER_4;
             case S.SHOW_WATER_4:
                 _lightUnderSheet(CoachState.WARNING, L.TUTO_V2_EXPLAIN_WATER, E.WATER, 1.25f, 1.5f);
@@ -105,8 +104,6 @@ public sealed partial class TutorialGameV2
                 _shooting(false);
                 _listen();
                 _lockedLine(CoachState.WARNING, L.TUTO_V2_END_AI_GAME_DRAW_1);
-                // The bar covers the match's top, where the tie-break is captioned: it says so itself.
-                top?.ShowTieBreak(true);
                 return null;
             case S.SHOW_HOLE_6:
                 // The tie-break level has no hole: the target is what the coach explains.
@@ -129,7 +126,6 @@ public sealed partial class TutorialGameV2
                     if (chat.IsChatBoxVisible) chat.ToggleMenu();
                     chat.ChatToggle?.SetActive(false);
                 }
-                top?.ShowTieBreak(false);
                 if (m_gameUI?.PopupEndGame is { } popup && popup && popup.GameObject.ActiveInHierarchy)
                 {
                     m_popupEndGame = popup;

@@ -18,7 +18,7 @@ public sealed class TutoGameTop : Component
     public event Action? SignalOnCoachHidden;
     public event Action? SignalOnInstructionUnlocked;
 
-    public Text? TxtTutoTitle, TxtTutoInstruction, TxtCoachChat, TxtCoachTimer, TxtTieBreak;
+    public Text? TxtTutoTitle, TxtTutoInstruction, TxtCoachChat, TxtCoachTimer;
     public FadingComponent? CoachTimerFade;
     public LevelsListDisplayer? LevelsListDisplayer;
     public Coach? Coach;
@@ -44,14 +44,6 @@ public sealed class TutoGameTop : Component
     protected override void Start()
     {
         if (TxtTutoTitle is not null) TxtTutoTitle.Value = HudText.Get(LocaliseConstants.HOME_TRAINING);
-    }
-
-    /// <summary>The tie-break's caption in the title row, while the bar covers the match's own.</summary>
-    public void ShowTieBreak(bool shown)
-    {
-        if (TxtTieBreak is null) return;
-        if (shown) TxtTieBreak.Value = HudText.Get(LocaliseConstants.TIE_BREAK);
-        TxtTieBreak.GameObject.SetActive(shown);
     }
 
     public void InitLevels(int numLevels) => LevelsListDisplayer?.CreateLevelsDisplayer(numLevels, 0);

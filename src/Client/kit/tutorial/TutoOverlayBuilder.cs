@@ -177,13 +177,6 @@ public static class TutoOverlayBuilder
         top.TxtTutoTitle = UIFactory.CreateText("TxtTutoTitle", bg.Transform, "", 50, UIPalette.Accent, TextAnchor.MiddleLeft, style: FontStyle.Bold);
         UIFactory.AnchorAt(top.TxtTutoTitle.RectTransform, new Vector2(0f, 1f), new Vector2(40, -8), new Vector2(520, 64));
         top.TxtTutoTitle.RaycastTarget = false;
-        // Over the match bar's tie-break caption, which this bar half covers, so that the two read as one
-        // (this bar stands 8 below the screen's top, its sides in from the screen's).
-        top.TxtTieBreak = GameSceneTieBreak.CaptionText(bg.Transform);
-        var fromScreenCorner = new Vector2((1080f - size.X) / 2f, 8f);
-        UIFactory.AnchorAt(top.TxtTieBreak.RectTransform, new Vector2(1f, 1f), GameSceneTieBreak.M_CAPTION_AT + fromScreenCorner, GameSceneTieBreak.M_CAPTION_SIZE);
-        top.TxtTieBreak.RaycastTarget = false;
-        top.TxtTieBreak.GameObject.SetActive(false);
         top.LevelsListDisplayer = GameSceneTop.Holes(bg.RectTransform);
         UIFactory.AnchorAt((RectTransform)top.LevelsListDisplayer.Transform, new Vector2(1f, 1f), new Vector2(-30, -18), new Vector2(330, 44));
         top.TxtTutoInstruction = UIFactory.CreateText("TxtTutoInstruction", bg.Transform, "", 46, UIPalette.Paper, TextAnchor.MiddleCenter, style: FontStyle.Bold);

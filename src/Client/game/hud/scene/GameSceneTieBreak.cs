@@ -59,16 +59,11 @@ internal static class GameSceneTieBreak
         return (root.GameObject, desc, score);
     }
 
-    /// <summary>The top bar's tie-break caption: its place from the bar's top right corner, and its size.</summary>
-    internal static readonly Vector2 M_CAPTION_AT = new(-24, -272), M_CAPTION_SIZE = new(330, 50);
-
-    /// <summary>The caption's text, in the top bar's look.</summary>
-    internal static Text CaptionText(Transform parent) => GameScene.Label("TxtTieBreak", parent, "", 40, UIPalette.Alert, TextAnchor.MiddleCenter);
-
     private static Text Caption(RectTransform top)
     {
-        var caption = CaptionText(top);
-        UIFactory.AnchorAt(caption.RectTransform, new Vector2(1, 1), M_CAPTION_AT, M_CAPTION_SIZE);
+        var caption = GameScene.Label("TxtTieBreak", top, "", 40, UIPalette.Alert, TextAnchor.MiddleCenter);
+        // Just under the bar's edge line: higher, the line ran through the caption's top.
+        UIFactory.AnchorAt(caption.RectTransform, new Vector2(1, 1), new Vector2(-24, -GameSceneTop.M_BAR_HEIGHT + 2), new Vector2(330, 50));
         caption.GameObject.SetActive(false);
         return caption;
     }
