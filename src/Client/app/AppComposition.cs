@@ -71,6 +71,7 @@ public static class AppComposition
         var endGamePacks = new EndGamePacks(() => owner()?.PackProductsManager);
         var promoStore = new PurchasePromoStore(() => owner()?.Purchase);
         var promoPacks = new OfferPromoPacks(() => owner()?.PackProductsManager);
+        var matchHost = new MainMatchFlowHost(owner);
         FeatureContext? self = null;
         return self = new()
         {
@@ -95,6 +96,7 @@ public static class AppComposition
             LogOut = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true),
             DropPlayer = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false),
             Tracking = () => owner()?.Tracking,
+            MatchHost = () => owner() is null ? null : matchHost,
             Tutorials = () => owner()?.Tutorials,
             OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
             GameHealth = () => owner()?.GameHealth,
@@ -140,6 +142,7 @@ public static class AppComposition
             PartnerChoicePopup = layer => Features.Friends.PartnerChoiceBuilder.Build(layer, self!),
             SentInvite = () => LocalPlayer.Current?.Invites,
             ReceivedInvites = () => LocalPlayer.Current?.Invites,
+            HasPlayedTuto = () => StartupServices.Save.HasPlayedTuto,
             Invitation2V2 = () => owner()?.Invitation2V2Manager,
             SetInvitation2V2 = manager =>
             {
@@ -200,16 +203,11 @@ public static class AppComposition
             if (AccountServices.FindBall(key) is { } ball) main.Trellis?.Ball?.ChangeBall(ball);
         };
 
-
-
-        UIServices.HasPlayedTuto = () => StartupServices.Save.HasPlayedTuto;
-
         WidgetHost.HasUserConnection = () => main.Trellis is not null && (Viz.Trellis?.IsConnectedAndAuthed ?? false);
 
         GameServices.TournamentRoom = () => Tournaments?.PlayerTournamentRoom;
 
         Player.MatchHost = new MainPlayerMatchHost(main);
-        MatchFlow.Host = new MainMatchFlowHost(main);
 
         AIServices.CreateConnection = () => new Features.AI.AIConnection(() => main.Trellis?.GameFake, () => main.Trellis?.Game);
         AIServices.Layout = () => Viz.FSM?.GetState(StateNames.STATE_BUILD_LEVEL) is IPlayfieldOwner owner ? owner.MapBuilder?.Layout : null;
@@ -237,7 +235,6 @@ public static class AppComposition
         AccountServices.SendClientMsgToServer = null;
         AccountServices.RequestChangeBall = null;
         Player.MatchHost = null;
-        MatchFlow.Host = null;
         Host = null;
         Chat = null;
         Tournaments = null;

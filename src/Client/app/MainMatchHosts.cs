@@ -12,34 +12,34 @@ using Golf.Wire;
 
 namespace Golf.App;
 
-/// <summary>The match states' view of the app: the game area, the health watch, the logs, the saves and the local game factory.</summary>
-public sealed class MainMatchFlowHost(Main main) : IMatchFlowHost
+/// <summary>The match states' view of the app the owner returns: the game area, the health watch, the logs, the saves and the local game factory.</summary>
+public sealed class MainMatchFlowHost(Func<Main?> owner) : IMatchFlowHost
 {
-    public GameTrellisConnection? GameConnection => main.Trellis?.Game;
+    public GameTrellisConnection? GameConnection => owner()?.Trellis?.Game;
 
-    public GameHealth? GameHealth => main.GameHealth;
+    public GameHealth? GameHealth => owner()?.GameHealth;
 
-    public Tracking? Tracking => main.Tracking;
+    public Tracking? Tracking => owner()?.Tracking;
 
-    public MainSounds? Sounds => main.MainSounds;
+    public MainSounds? Sounds => owner()?.MainSounds;
 
-    public bool IsMaintenanceScheduled => main.Trellis?.IsMaintenanceScheduled ?? false;
+    public bool IsMaintenanceScheduled => owner()?.Trellis?.IsMaintenanceScheduled ?? false;
 
-    public void DisconnectForMaintenance() => main.DisconnectForMaintenance();
+    public void DisconnectForMaintenance() => owner()?.DisconnectForMaintenance();
 
-    public void SendClientMsgToServer(string message, LogLevel level) => main.SendClientMsgToServer(message, level, true, 1);
+    public void SendClientMsgToServer(string message, LogLevel level) => owner()?.SendClientMsgToServer(message, level, true, 1);
 
-    public void TrailAET(AckEndTurnDebug step) => main.Lifecycle?.Trail.AETDebug(step);
+    public void TrailAET(AckEndTurnDebug step) => owner()?.Lifecycle?.Trail.AETDebug(step);
 
-    public void TrailStartTurn() => main.Lifecycle?.Trail.AETDebugStartTurn();
+    public void TrailStartTurn() => owner()?.Lifecycle?.Trail.AETDebugStartTurn();
 
-    public void ClearAccountAndResetForNewPlayer() => main.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false);
+    public void ClearAccountAndResetForNewPlayer() => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false);
 
-    public bool HasTutorial => main.Tutorials?.DrivesMatch ?? false;
+    public bool HasTutorial => owner()?.Tutorials?.DrivesMatch ?? false;
 
-    public void DestroyTutorial() => main.DestroyTutorial();
+    public void DestroyTutorial() => owner()?.DestroyTutorial();
 
-    public (bool IsTutoV2, int NumTries) TutoTrackingInfo => main.Tutorials?.TrackingInfo ?? (false, -1);
+    public (bool IsTutoV2, int NumTries) TutoTrackingInfo => owner()?.Tutorials?.TrackingInfo ?? (false, -1);
 
     public void SaveSoloChallengeGame(MatchGame game) => SoloChallengeHelper.SaveSoloChallengeGame(game, null, 0);
 
@@ -47,7 +47,7 @@ public sealed class MainMatchFlowHost(Main main) : IMatchFlowHost
 
     public MatchGame? CreateAIGame(Course? course, Player player, AIGameRules? rules) => OfflineGameFactory.CreateAIGame(course, player, rules);
 
-    public string? ValidateBallTrialOffer(CBall ball, bool didWin) => main.PersonalPromoManager?.ValidateBallTrialOffer(ball, didWin);
+    public string? ValidateBallTrialOffer(CBall ball, bool didWin) => owner()?.PersonalPromoManager?.ValidateBallTrialOffer(ball, didWin);
 }
 
 /// <summary>What leaving or resuming a match needs of the app: the game and spectate areas and the state machine.</summary>

@@ -81,6 +81,9 @@ public sealed record FeatureContext
     /// <summary>The tutorials: the one manager, made on demand, and the state that picks its script.</summary>
     public Func<ITutorials?> Tutorials { get; init; } = () => null;
 
+    /// <summary>What the match states need of the running app (its game area, sounds, saves, logs); none before the app object starts.</summary>
+    public Func<IMatchFlowHost?> MatchHost { get; init; } = () => null;
+
     /// <summary>The analytics of this run.</summary>
     public Func<Tracking?> Tracking { get; init; } = () => null;
 
@@ -150,6 +153,9 @@ public sealed record FeatureContext
     public Func<int, string, object?, Action<Golf.Wire.Price?>, bool> ShopVideo { get; init; } = (_, _, _, _) => false;
     /// <summary>Builds the received-invitation popup in a screen's popup layer; none without the invitations' screens.</summary>
     public Func<Engine.RectTransform, Quorvel.IInvitationPopup?> InvitationPopup { get; init; } = _ => null;
+
+    /// <summary>The player has played the tutorial match (kept in the player's save).</summary>
+    public Func<bool> HasPlayedTuto { get; init; } = () => false;
 
     /// <summary>The player's own waiting game invitation, as the matchmaking wait follows it; none without a player.</summary>
     public Func<Golf.Kit.ISentGameInvite?> SentInvite { get; init; } = () => null;

@@ -6,6 +6,7 @@ using Golf.Account;
 using Golf.Account.States;
 using Golf.Api;
 using Golf.App;
+using Golf.Features.Friends;
 using Golf.Game.Aim;
 using Golf.Game.Ball;
 using Golf.Game.Match;
@@ -61,12 +62,14 @@ public sealed class CompositionTests
             ("the achievement toast reads the player's achievements", KLUI.Persistent?.AchievementNotif?.GetComponent<IAchievementBanner>() is { } banner
                 && banner.Achievements is { } achievements && ReferenceEquals(achievements, player.Achievements)),
             ("the login's team is kept and found", TeamIsKept()),
-            ("UIServices.HasPlayedTuto follows the save", UIServices.HasPlayedTuto() == StartupServices.Save.HasPlayedTuto),
+            ("the context's tutorial flag follows the save", Main.instance.Context.HasPlayedTuto() == StartupServices.Save.HasPlayedTuto),
             ("the login screen is the app's", StartupServices.LoginScreen is Golf.Account.Screens.LoginUIController),
             ("the saved record is the player's file", StartupServices.Save is PlayerStartupSave),
             ("BallContext.Rules are the booster rules", BallContext.Rules is Golf.Features.Boosters.BoosterRules),
             ("Home scheduled the local notifications", app.PumpUntil(() => Main.instance.DesktopNotifications?.Pending.Count > 0)),
+            ("home's invitation popup hears the player's and the team manager's invitations", HomeHearsTheInvitations(app, player)),
             ("Main.Trellis.User", Main.instance.Trellis?.User is not null),
+            ("the match states reach the app through its match host", MatchStatesReachTheApp(app.FSM)),
             ("the match states are registered", app.FSM.GetState(StateNames.STATE_WAIT_FOR_SERVER_MSG) is Golf.Features.Match.StateWaitForServerMsg
                 && app.FSM.GetState(StateNames.STATE_ZENITH_CONNECT) is not null && app.FSM.GetState(StateNames.STATE_CHECK_ADS) is not null),
             ("Main.Trellis rewards areas", Main.instance.Trellis is { Promotion: not null, Achievements: not null, Scheduled: not null, Special: not null, GameOfCrowns: not null }),
@@ -101,6 +104,12 @@ public sealed class CompositionTests
         Assert.Empty(placeholders.Concat(table.Where(r => !r.Holds).Select(r => r.Fact)));
     }
 
+    /// <summary>The home screen's invitation popup reads the player's invitations, the team manager's and the saved tutorial flag.</summary>
+    private static bool HomeHearsTheInvitations(StartupFixture app, Player player) =>
+        app.PumpUntil(() => KLUI.CurrController is Golf.Features.Home.HomeUIController { PopupPlayerChallenge: not null })
+        && KLUI.CurrController!.PopupPlayerChallenge is { PlayerInvites: { } invites, TeamInvites: { } teams } popup
+        && ReferenceEquals(invites, player.Invites) && ReferenceEquals(teams, Main.instance.TeamManager) && popup.HasPlayedTuto == StartupServices.Save.HasPlayedTuto;
+
     /// <summary>The user area of a player card built as the screens build it, with the app's context.</summary>
     private static Golf.Api.UserTrellisConnection? CardUsers()
     {
@@ -113,6 +122,19 @@ public sealed class CompositionTests
     {
         AccountServices.AddTeam!(new Golf.Wire.Team { Key = "Team.t1" });
         return AccountServices.FindTeam!("Team.t1") is { Key: "Team.t1" } && AccountServices.FindTeam("Team.none") is null;
+    }
+
+    /// <summary>Every match state's host answers with the app's game area, tracking and sounds.</summary>
+    private static bool MatchStatesReachTheApp(FSM fsm)
+    {
+        Golf.Kit.IMatchFlowHost?[] hosts =
+        [
+            .. fsm.States.OfType<Golf.Features.Match.MatchState>().Select(s => s.Host),
+            .. fsm.States.OfType<Golf.Features.Match.ScreenWhenRegisteredState>().Select(s => s.Host),
+        ];
+        var main = Main.instance;
+        return hosts.Length > 0 && hosts.All(h => h is not null && ReferenceEquals(h.GameConnection, main.Trellis?.Game)
+            && ReferenceEquals(h.Tracking, main.Tracking) && ReferenceEquals(h.Sounds, main.MainSounds) && main.Trellis?.Game is not null);
     }
 
     /// <summary>The zoom switch the match screen hands its camera (<c>MatchFlowScreen.Build(context)</c>).</summary>

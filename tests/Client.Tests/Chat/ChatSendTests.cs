@@ -19,7 +19,7 @@ public sealed class ChatSendTests : IDisposable
     {
         var game = m_app.Match(type);
         m_app.Me.CurrGame = game;
-        var screen = MatchFlowScreen.Build();
+        var screen = MatchFlowScreen.Build(Golf.App.Main.instance.Context);
         screen.GameObject.SetActive(true);
         screen.Init();
         screen.Game = game;

@@ -165,7 +165,7 @@ public sealed class EndGameOffersTests : IDisposable
     public void A_reward_the_ads_raise_before_handing_back_is_taken_once_the_screen_is_back()
     {
         var ads = WithAds();
-        Viz.FSM!.AddState(new StateContinueEndGameAnim());
+        Viz.FSM!.AddState(new StateContinueEndGameAnim(Golf.Features.FeatureContext.None));
         Viz.FSM.AddState(new State(StateNames.STATE_COURSES_CHOOSE));
         KLUI.CurrController = m_ui;
         ToVideo(Won());

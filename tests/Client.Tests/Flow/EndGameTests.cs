@@ -282,13 +282,13 @@ public sealed class EndGameTests : IDisposable
         var app = m_app;
         Viz.LocalDB!.Add(new CBall { Key = "Ball.Tried", Category = 2, NumUses = 30 });
         var asked = new List<string>();
-        var host = TrialAnswer.Around(MatchFlow.Host!, (ball, didWin) =>
+        var endGame = app.FSM.GetState<StateHandleEndGame>()!;
+        var real = endGame.Host;
+        endGame.Host = TrialAnswer.Around(real!, (ball, didWin) =>
         {
             asked.Add(ball.Key + " " + didWin);
             return "PackProduct.Trial";
         });
-        var real = MatchFlow.Host;
-        MatchFlow.Host = host;
         try
         {
             var game = app.Match(GameType.ZENITH);
@@ -303,7 +303,7 @@ public sealed class EndGameTests : IDisposable
         }
         finally
         {
-            MatchFlow.Host = real;
+            endGame.Host = real;
         }
     }
 

@@ -138,7 +138,6 @@ public sealed class FlowHarness : IDisposable
 
     public void Dispose()
     {
-        MatchFlow.Host = null;
         App.Dispose();
         PlayerSave.Clear();
     }

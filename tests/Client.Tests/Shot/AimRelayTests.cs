@@ -14,7 +14,7 @@ public sealed class AimRelayTests
     [Fact]
     public void A_sixty_hertz_drag_sends_the_first_aim_at_once_then_at_most_one_per_quarter_second()
     {
-        var state = new StateTakeShot();
+        var state = new StateTakeShot(Golf.Features.FeatureContext.None);
         var sent = new List<float>();
         for (int frame = 0; frame < 120; frame++)
         {
@@ -33,7 +33,7 @@ public sealed class AimRelayTests
     [InlineData(-50, true)]
     public void The_same_whole_degree_sends_again_only_when_the_strength_moved_by_fifty(int delta, bool sends)
     {
-        var state = new StateTakeShot();
+        var state = new StateTakeShot(Golf.Features.FeatureContext.None);
         Assert.True(state.ShouldSendAim(1f, Dir(45.2f), 500));
         Assert.Equal(sends, state.ShouldSendAim(2f, Dir(45.7f), 500 + delta));
     }
@@ -41,7 +41,7 @@ public sealed class AimRelayTests
     [Fact]
     public void A_cancelled_aim_is_not_held_back_by_time()
     {
-        var state = new StateTakeShot();
+        var state = new StateTakeShot(Golf.Features.FeatureContext.None);
         Assert.True(state.ShouldSendAim(1f, Dir(30f), 600));
         Assert.False(state.ShouldSendAim(1.05f, Dir(60f), 700));
         Assert.True(state.ShouldSendAim(1.06f, Dir(60f), 0));

@@ -31,8 +31,8 @@ internal sealed class ShotRig : IDisposable
         var root = new GameObject("Viz");
         FSM = root.AddComponent<FSM>();
         root.AddComponent<Viz>();
-        FSM.AddState(new StateBallMoving());
-        FSM.AddState(new StateFoulBall());
+        FSM.AddState(new StateBallMoving(Golf.Features.FeatureContext.None));
+        FSM.AddState(new StateFoulBall(Golf.Features.FeatureContext.None));
         foreach (var name in new[] { StateNames.STATE_END_TURN, StateNames.STATE_CHECK_TIE_BREAK, StateNames.STATE_WAIT_FOR_SERVER_MSG, StateNames.STATE_ERROR })
             FSM.AddState(new Recorder(name));
         FSM.SignalOnStateChanged += (_, s) => States.Add(s.Name);

@@ -28,7 +28,7 @@ public sealed class TakeShotDragTests : BallTestBase
         public Drags(string[] rows)
         {
             Rig = new ShotRig(Map(rows));
-            Rig.FSM.AddState(new StateTakeShot());
+            Rig.FSM.AddState(new StateTakeShot(Golf.Features.FeatureContext.None));
             Rig.FSM.AddState(new Recorder(StateNames.STATE_HANDLE_PLAYER_ACTION));
             Rig.Sim.Runner.Loop.AddModule(Input);
             Device.ScreenWidth = 540;

@@ -237,8 +237,9 @@ public sealed class TutorialGameV2FlowTests : IDisposable
     {
         ToCoachMatch();
         var sdk = new RecordingSdk();
-        var host = MatchFlow.Host!;
-        MatchFlow.Host = RecordedTracking.Around(host, new Tracking(false, new TrackingSettings(), () => null, sdk));
+        var endLevel = m_app.FSM.GetState<Golf.Features.Match.StateHandleEndLevel>()!;
+        var host = endLevel.Host!;
+        endLevel.Host = RecordedTracking.Around(host, new Tracking(false, new TrackingSettings(), () => null, sdk));
         // The script ends with the hand-over (the course-choice tour replaces it): keep hold of it.
         var script = Script!;
         List<S> seen;
@@ -253,7 +254,7 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         }
         finally
         {
-            MatchFlow.Host = host;
+            endLevel.Host = host;
         }
         string road = string.Join(",", seen) + " | " + Scores() + " | " + Trail;
         Assert.True(seen.Contains(S.GO_TO_AI_GAME_7), road);

@@ -7,6 +7,6 @@ public static class AIFeature
 {
     public static readonly FeatureRegistration Registration = new("AI")
     {
-        States = _ => [new StateInitAIGame(), new StateStartAI()],
+        States = context => [new StateInitAIGame(), new StateStartAI(context)],
     };
 }

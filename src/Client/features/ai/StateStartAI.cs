@@ -14,7 +14,7 @@ public interface IAIMatchScreen
 }
 
 /// <summary>"StartAIGame": before the first level of a timed AI match, tells how long each turn may last.</summary>
-public sealed class StateStartAI() : MatchScreenState(StateNames.STATE_START_AI_GAME)
+public sealed class StateStartAI(FeatureContext context) : MatchScreenState(StateNames.STATE_START_AI_GAME, context)
 {
     public static int M_PLAY_TIME_SEC = 15;
 

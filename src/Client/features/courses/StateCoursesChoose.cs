@@ -34,12 +34,14 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
     private readonly Action m_onPlay, m_onBack, m_onBoosters, m_onReload, m_onRanking, m_onShowChallenge;
     private readonly IPartnerChoicePopup.SignalOnPlayHandler m_onChallengePlayers;
     private readonly SignalOnMoneyChangeHandler m_onMoney;
+    private readonly Func<IMatchFlowHost?> m_matchHost;
 
     /// <param name="context">the personal promotions' ball trials</param>
     public StateCoursesChoose(FeatureContext context) : base(StateNames.STATE_COURSES_CHOOSE, SceneNames.SCENE_COURSE_CHOOSE)
     {
         Trials = context.BallTrials;
         m_sentInvite = context.SentInvite;
+        m_matchHost = context.MatchHost;
         m_onPlay = _onClickToPlay;
         m_onBack = _onClickBackHome;
         m_onRanking = _onClickRanking;
@@ -95,9 +97,9 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
         UI.SignalShowPopupChallengePlayer += m_onShowChallenge;
         if (UI.BtnEnergy is { } energy) energy.GameTypeSelected = m_gameTypeSelected;
 
-        if (MatchFlow.Host?.IsMaintenanceScheduled == true)
+        if (m_matchHost() is { IsMaintenanceScheduled: true } host)
         {
-            MatchFlow.Host.DisconnectForMaintenance();
+            host.DisconnectForMaintenance();
             return;
         }
         if (player is null)

@@ -20,6 +20,7 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
 {
     private CameraAdapter? m_camera;
     private MatchScreenChat? m_chat;
+    private Func<IMatchFlowHost?> m_matchHost = () => null;
     private TieBreakDisplay? m_tieBreak;
     private PopupOfflineMode? m_offlinePopup;
     private PopupEndSolo? m_popupEndSolo;
@@ -50,6 +51,7 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
     public static MatchFlowScreen Build(FeatureContext? context = null)
     {
         var ui = GameScene.Build<MatchFlowScreen>(context?.IsZoomOn);
+        if (context is not null) ui.m_matchHost = context.MatchHost;
         Chat.ChatScene.Build(ui);
         Spectate.SpectateScene.Build(ui);
         if (ui.MenusContainer?.Transform is RectTransform menus) Boosters.BoosterHud.AddTo(ui, menus);
@@ -103,7 +105,7 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
         return this;
     }
 
-    private MatchScreenChat ChatPart => m_chat ??= new MatchScreenChat(this);
+    private MatchScreenChat ChatPart => m_chat ??= new MatchScreenChat(this, () => m_matchHost()?.GameConnection);
 
     public override void Init()
     {

@@ -11,8 +11,9 @@ namespace Golf.Features.Hud;
 /// <summary>
 /// The match screen's chat: received messages shown by the display rules beside the sender's ball (or
 /// in the spectators' columns), and the local player's choices sent within the send limit.
+/// The game area is read when a match is bound or a message sent: the screen is made before the app's areas.
 /// </summary>
-public sealed class MatchScreenChat(GameUIController screen)
+public sealed class MatchScreenChat(GameUIController screen, Func<Golf.Api.GameTrellisConnection?> gameArea)
 {
     private GameTrellisConnectionRef m_connection;
 
@@ -45,7 +46,7 @@ public sealed class MatchScreenChat(GameUIController screen)
 
     public void Bind(MatchGame? game)
     {
-        m_connection.Set(game is null ? null : MatchFlow.Host?.GameConnection, AddChatMsg);
+        m_connection.Set(game is null ? null : gameArea(), AddChatMsg);
     }
 
     public void AddChatMsg(NotifyChatDTO message)
@@ -79,7 +80,7 @@ public sealed class MatchScreenChat(GameUIController screen)
         if (screen.IsChatSendLimitReached) return;
         var player = Golf.Account.LocalPlayer.Current;
         var game = player?.CurrGame;
-        var connection = MatchFlow.Host?.GameConnection;
+        var connection = gameArea();
         if (player is null || game is null || connection is null || !ChatRules.MaySend(player, message)) return;
         // The toggle refills one message object for every choice, and a message is written when the send
         // thread gets to it: what goes is a copy, so the next choice cannot change it.

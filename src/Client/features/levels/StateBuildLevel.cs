@@ -30,7 +30,7 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
     private readonly FeatureContext m_context;
 
     /// <param name="context">the notifications, cleared and scheduled around the match</param>
-    public StateBuildLevel(FeatureContext context) : base(StateNames.STATE_BUILD_LEVEL, SceneNames.SCENE_GAME)
+    public StateBuildLevel(FeatureContext context) : base(StateNames.STATE_BUILD_LEVEL, SceneNames.SCENE_GAME, context)
     {
         m_context = context;
         m_scenes = Viz.Scene;

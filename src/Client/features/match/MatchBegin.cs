@@ -13,23 +13,23 @@ namespace Golf.Features.Match;
 /// </summary>
 public static class MatchBegin
 {
-    /// <summary>The player and his match; with <paramref name="needsApp"/> the app's host as well (which the text does not name).</summary>
-    public static bool Take(string missing, [NotNullWhen(true)] out Player? player, [NotNullWhen(true)] out MatchGame? game, bool needsApp = false) =>
-        Take<object>(null, missing, out player, out game, out _, needsApp, needsMessage: false);
+    /// <summary>The player and his match; fails as well when <paramref name="noApp"/> says the app's host is missing (which the text does not name).</summary>
+    public static bool Take(string missing, [NotNullWhen(true)] out Player? player, [NotNullWhen(true)] out MatchGame? game, bool noApp = false) =>
+        Take<object>(null, missing, out player, out game, out _, noApp, needsMessage: false);
 
     /// <summary>The player, his match and the state's message of type <typeparamref name="T"/>.</summary>
     public static bool Take<T>(object? arg, string missing, [NotNullWhen(true)] out Player? player, [NotNullWhen(true)] out MatchGame? game,
-        [NotNullWhen(true)] out T? msg, bool needsApp = false) where T : class =>
-        Take(arg, missing, out player, out game, out msg, needsApp, needsMessage: true);
+        [NotNullWhen(true)] out T? msg, bool noApp = false) where T : class =>
+        Take(arg, missing, out player, out game, out msg, noApp, needsMessage: true);
 
-    private static bool Take<T>(object? arg, string missing, out Player? player, out MatchGame? game, out T? msg, bool needsApp, bool needsMessage)
+    private static bool Take<T>(object? arg, string missing, out Player? player, out MatchGame? game, out T? msg, bool noApp, bool needsMessage)
         where T : class
     {
         player = MatchFlow.Player;
         game = player?.CurrGame;
         msg = arg as T;
         bool noMessage = needsMessage && msg is null;
-        if ((!needsApp || MatchFlow.HasApp) && player is not null && game is not null && !noMessage) return true;
+        if (!noApp && player is not null && game is not null && !noMessage) return true;
         MatchFlow.Error(string.Format(CultureInfo.InvariantCulture, missing, MatchFlow.Flag(player is null), MatchFlow.Flag(game is null), MatchFlow.Flag(noMessage)));
         return false;
     }

@@ -19,7 +19,7 @@ public sealed partial class StateBallMoving
 
     private void _onHitTeleport(Vector2 inPos, Vector2 outPos)
     {
-        MatchFlow.PlaySound(s => s.SOUND_TELEPORT_OUT);
+        Host.PlaySound(s => s.SOUND_TELEPORT_OUT);
         Effects?.PlayTeleportFX(inPos, outPos);
     }
 
@@ -41,8 +41,8 @@ public sealed partial class StateBallMoving
         bool isLava = type == TileType.LAVA;
         if ((feedback & M_FOUL_FEEDBACK_SOUND) != 0)
         {
-            if (isLava) MatchFlow.PlaySound(s => s.SOUND_BLACK_HOLE, 0.5f);
-            else MatchFlow.PlaySound(s => s.GetRandomFallInWater());
+            if (isLava) Host.PlaySound(s => s.SOUND_BLACK_HOLE, 0.5f);
+            else Host.PlaySound(s => s.GetRandomFallInWater());
         }
         if ((feedback & M_FOUL_FEEDBACK_FX) != 0)
         {

@@ -16,7 +16,7 @@ namespace Golf.Features.Match;
 /// (or the step limits), records fouls, applies the shot limit, and hands over to "FoulBall",
 /// "CheckTieBreak" or "EndTurn". The playfield's ball components step only while this state runs.
 /// </summary>
-public sealed partial class StateBallMoving() : MatchScreenState(StateNames.STATE_BALL_MOVING)
+public sealed partial class StateBallMoving(FeatureContext context) : MatchScreenState(StateNames.STATE_BALL_MOVING, context)
 {
     public const float M_TWEEN_SPEED = 0.2f;
     public const int M_MAX_FRAMES = 1080;

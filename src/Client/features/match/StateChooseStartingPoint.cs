@@ -17,7 +17,7 @@ namespace Golf.Features.Match;
 /// "ChooseStartingPoint": the local player taps a start tile to place his ball. The turn's time-out
 /// and booster use are handled while he chooses; the placed ball is sent to the server.
 /// </summary>
-public sealed class StateChooseStartingPoint() : MatchScreenState(StateNames.STATE_CHOOSE_STARTING_POINT), ITutoStartingPoint
+public sealed class StateChooseStartingPoint(FeatureContext context) : MatchScreenState(StateNames.STATE_CHOOSE_STARTING_POINT, context), ITutoStartingPoint
 {
     private MatchGame? m_game;
     private GamePlayer? m_currGamePlayer;
@@ -41,7 +41,7 @@ public sealed class StateChooseStartingPoint() : MatchScreenState(StateNames.STA
     {
         base.Begin(arg);
         if (!MatchBegin.Take("[StateChooseStartingPoint] Can't choose a starting point as either our player is null ({0}) or our game is ({1})",
-                out var player, out m_game, needsApp: true)) return;
+                out var player, out m_game, noApp: Host is null)) return;
         var game = m_game;
         var screen = Screen;
         if (!GameTypeExtension.IsFriends(game.Type)) screen?.UpdateChatsAlpha(Constants.M_MIN_CHAT_ALPHA);
@@ -95,7 +95,7 @@ public sealed class StateChooseStartingPoint() : MatchScreenState(StateNames.STA
         if (game is null || !game.ShouldUseTimeout()) return;
         if (ReferenceEquals(player, game.CurrPlayer)) Screen?.ShowFeedbackText(GameFeedbackEnum.TIME_OUT);
         else Screen?.ShowGamePlayerText(player, MatchFlow.Text(LocaliseConstants.GAME_MSG_TIMEOUT), 0.5f, false, true);
-        if (GameTypeExtension.ShouldUseNetwork(game.Type)) MatchFlow.Host?.GameConnection?.PlayerTimeout(game.Key);
+        if (GameTypeExtension.ShouldUseNetwork(game.Type)) Host?.GameConnection?.PlayerTimeout(game.Key);
         MatchFlow.Change(game.IsOnTieBreakLevel ? StateNames.STATE_CHECK_TIE_BREAK : StateNames.STATE_END_TURN);
     }
 
@@ -104,7 +104,7 @@ public sealed class StateChooseStartingPoint() : MatchScreenState(StateNames.STA
         var game = m_game;
         if (m_currGamePlayer is not { } curr || game is null || MatchFlow.IsChangeQueued) return;
         if (curr.UseBooster(boosterKey, AccountServices.NowUtcMs) && GameTypeExtension.ShouldUseNetwork(game.Type))
-            MatchFlow.Host?.GameConnection?.PlayerUseBooster(boosterKey);
+            Host?.GameConnection?.PlayerUseBooster(boosterKey);
     }
 
     public override void Update()
@@ -129,12 +129,12 @@ public sealed class StateChooseStartingPoint() : MatchScreenState(StateNames.STA
         if (tile.Type != TileType.START_AREA && level.GetClosestStartAreaTile(tile, ref position) is { } near) tile = near;
         if (tile.Type != TileType.START_AREA) return false;
         if (ball.TryPlaceBall(position, m_otherBalls) is not { } placed) return false;
-        if (GameTypeExtension.ShouldUseNetwork(game.Type)) MatchFlow.Host?.GameConnection?.PlayerPlaceBall(game.Key, placed);
+        if (GameTypeExtension.ShouldUseNetwork(game.Type)) Host?.GameConnection?.PlayerPlaceBall(game.Key, placed);
         var place = new NotifyPlayerActionDTO { PlayerKey = m_currGamePlayer.Key };
         place.PlaceBall(game.Key, placed);
         MatchLog.Action(place);
         MatchFlow.Played(game, place);
-        MatchFlow.SaveSolo(game);
+        Host.SaveSolo(game);
         MatchFlow.Change(StateNames.STATE_TAKE_SHOT);
         return true;
     }

@@ -16,7 +16,7 @@ namespace Golf.Features.Match;
 /// "CleanUpGame": every match ends here. It clears the match screen, records what the end means for
 /// the saves, chooses the next state by the kind of match, and destroys the match when it is left.
 /// </summary>
-public sealed class StateCleanUpGame() : MatchState(StateNames.STATE_CLEAN_UP_GAME), ITutoCleanUp, ISoloCleanUp
+public sealed class StateCleanUpGame(FeatureContext context) : MatchState(StateNames.STATE_CLEAN_UP_GAME, context), ITutoCleanUp, ISoloCleanUp
 {
     public const float M_WAIT_IN_GAME_S = 0.1f;
 
@@ -68,7 +68,7 @@ public sealed class StateCleanUpGame() : MatchState(StateNames.STATE_CLEAN_UP_GA
         if (game is not null)
         {
             if (GameTypeExtension.IsTuto(type)) PlayerSave.Get().SetHasPlayedTuto();
-            if (GameTypeExtension.IsSoloChallenge(type) && ShouldDestroySolo) MatchFlow.Host?.DeleteSoloChallengeSave();
+            if (GameTypeExtension.IsSoloChallenge(type) && ShouldDestroySolo) Host?.DeleteSoloChallengeSave();
         }
         if (ShouldSkipTutorial)
         {
@@ -82,7 +82,7 @@ public sealed class StateCleanUpGame() : MatchState(StateNames.STATE_CLEAN_UP_GA
     private (string? State, object? Arg) _next(Player? player, MatchGame? game, ChallengeBase? challenge, int type)
     {
         bool spectating = game?.IsSpectating == true;
-        var host = MatchFlow.Host;
+        var host = Host;
         if (game is not null && GameTypeExtension.IsAI(type))
         {
             if (game.AIGameRules is { IsShownOnTutorial: false })

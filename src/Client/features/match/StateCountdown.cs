@@ -8,7 +8,7 @@ using Golf.Wire;
 namespace Golf.Features.Match;
 
 /// <summary>"Countdown": the lobby's 3-2-1 before the first level; matches without a lobby pass straight on.</summary>
-public sealed class StateCountdown() : MatchState(StateNames.STATE_COUNTDOWN)
+public sealed class StateCountdown(FeatureContext context) : MatchState(StateNames.STATE_COUNTDOWN, context)
 {
     public const float M_WAIT_BEFORE_S = 1.0f;
     public const int M_COUNTDOWN_S = 3;

@@ -10,7 +10,7 @@ namespace Golf.Features.Match;
 /// otherwise the screen plays the end-of-match sequence, during which the player may tap the buy-back
 /// widget ("ReloadVictory"), and the state then chooses the next screen.
 /// </summary>
-public sealed class StateEndGame() : LobbyState(StateNames.STATE_END_GAME), IEndGameParamsHolder, ITutoEndGame
+public sealed class StateEndGame(FeatureContext context) : LobbyState(StateNames.STATE_END_GAME, context), IEndGameParamsHolder, ITutoEndGame
 {
     public const long M_DEFAULT_AVATAR_CODE = 700141500000000;
 
@@ -99,7 +99,7 @@ public sealed class StateEndGame() : LobbyState(StateNames.STATE_END_GAME), IEnd
 }
 
 /// <summary>"ContinueEndGameAnim": back from a rewarded video offered during the end-of-match sequence; waits for it to finish.</summary>
-public sealed class StateContinueEndGameAnim() : LobbyState(StateNames.STATE_CONTINUE_END_GAME_ANIM)
+public sealed class StateContinueEndGameAnim(FeatureContext context) : LobbyState(StateNames.STATE_CONTINUE_END_GAME_ANIM, context)
 {
     private GameType m_gameTypeSelected = GameType.ZENITH;
     private IAfterMatchScreen? m_screen;

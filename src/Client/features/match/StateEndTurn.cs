@@ -11,11 +11,11 @@ namespace Golf.Features.Match;
 /// "EndTurn": closes a turn. The client whose turn it was, or the one the server names as proxy,
 /// sends the end of the turn with every ball's final state and the broken walls.
 /// </summary>
-public sealed class StateEndTurn() : MatchState(StateNames.STATE_END_TURN)
+public sealed class StateEndTurn(FeatureContext context) : MatchState(StateNames.STATE_END_TURN, context)
 {
     public override void Begin(object? arg)
     {
-        if (!MatchBegin.Take("[StateEndTurn] Can't end a turn, as either our player is null ({0}), or our game is ({1})", out var player, out var game, needsApp: true))
+        if (!MatchBegin.Take("[StateEndTurn] Can't end a turn, as either our player is null ({0}), or our game is ({1})", out var player, out var game, noApp: Host is null))
             return;
         var msg = arg as NotifyGameNeedEndTurnDTO;
         MatchLog.EndTurn(game);
@@ -26,10 +26,10 @@ public sealed class StateEndTurn() : MatchState(StateNames.STATE_END_TURN)
         }
         if (msg is null || msg.LevelIndex == game.CurrLevelIndex)
         {
-            MatchFlow.SaveSolo(game);
+            Host.SaveSolo(game);
             var curr = game.CurrPlayer;
             bool isOurs = msg is not null || (curr is not null && (curr.IsMainPlayerActive || curr.IsControlledByMainPlayer));
-            if (isOurs && GameTypeExtension.ShouldUseNetwork(game.Type) && !game.IsSpectating && MatchFlow.Host?.GameConnection is { } connection)
+            if (isOurs && GameTypeExtension.ShouldUseNetwork(game.Type) && !game.IsSpectating && Host?.GameConnection is { } connection)
             {
                 var start = FSM?.GetState<StateStartTurn>()?.StartTurnTimeTS ?? Viz.Clock.GetLocalNow();
                 int playTimeS = (int)(Viz.Clock.GetLocalNow() - start).TotalSeconds;
@@ -45,20 +45,20 @@ public sealed class StateEndTurn() : MatchState(StateNames.STATE_END_TURN)
 }
 
 /// <summary>"HandleEndTurn": applies the server's confirmed end of a turn, which every client receives, and acknowledges it.</summary>
-public sealed class StateHandleEndTurn() : MatchState(StateNames.STATE_HANDLE_END_TURN)
+public sealed class StateHandleEndTurn(FeatureContext context) : MatchState(StateNames.STATE_HANDLE_END_TURN, context)
 {
     public override void Begin(object? arg)
     {
         if (!MatchBegin.Take<NotifyGameEndTurnDTO>(arg, "[StateHandleEndTurn] Can't handle the end turn as either the player is null ({0}), the game is ({1}), " +
-                "or we didn't get a NotifyGameEndTurnDTO ({2})", out var player, out var game, out var msg, needsApp: true)) return;
-        var host = MatchFlow.Host;
+                "or we didn't get a NotifyGameEndTurnDTO ({2})", out var player, out var game, out var msg, noApp: Host is null)) return;
+        var host = Host;
         host?.TrailAET(AckEndTurnDebug.AET_HANDLING_EVENT);
         if (msg.LevelIndex != game.CurrLevelIndex)
         {
             int numLevels = game.Levels?.Count ?? game.LevelNamesChosen?.Count ?? 0;
             // The tie-break level comes after the chosen ones; any other index would break the level look-ups.
             if (msg.LevelIndex >= 0 && msg.LevelIndex <= numLevels) game.CurrLevelIndex = msg.LevelIndex;
-            else MatchFlow.Log("[StateHandleEndTurn] Ignored the level index " + msg.LevelIndex + " of an end of turn in game " + game.Key);
+            else Host.Log("[StateHandleEndTurn] Ignored the level index " + msg.LevelIndex + " of an end of turn in game " + game.Key);
         }
         if (game.CurrPlayer?.Key != msg.CurrentPlayerKey) game.CurrPlayer = game.GetPlayerByKey(msg.CurrentPlayerKey);
         if (game.CurrPlayer is { } curr)

@@ -18,7 +18,7 @@ namespace Golf.Features.Match;
 /// another ball; a ball from the lava (or destroyed) leaves the course. Then "CheckTieBreak" on a
 /// tie-break level, else "EndTurn".
 /// </summary>
-public sealed class StateFoulBall() : MatchScreenState(StateNames.STATE_FOUL_BALL)
+public sealed class StateFoulBall(FeatureContext context) : MatchScreenState(StateNames.STATE_FOUL_BALL, context)
 {
     public const float M_TWEEN_SPEED = 0.4f;
 
@@ -154,7 +154,7 @@ public sealed class StateFoulBall() : MatchScreenState(StateNames.STATE_FOUL_BAL
     // Without graphics the death animation is over at once and the ball leaves the course.
     private void _kill(FoulBall foul, GameBall ball)
     {
-        MatchFlow.PlaySound(s => s.SOUND_BLACK_HOLE, 0.5f);
+        Host.PlaySound(s => s.SOUND_BLACK_HOLE, 0.5f);
         Effects?.PlayKillBallFX(ball.Transform.LocalPosition);
         if (foul.HasGraphics) foul.StartDeathAnim(M_TWEEN_SPEED * 0.5f, m_tweens, _onFadeOutWaterBall);
         else _startAnimation(foul);

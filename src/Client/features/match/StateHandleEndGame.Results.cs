@@ -107,7 +107,7 @@ public sealed partial class StateHandleEndGame
     /// <summary>The local player withdrew: the previous rank is kept for the screens after, the quit counted.</summary>
     private void _endGameQuit(MatchGame game, NotifyGameFinishedDTO? nDTO)
     {
-        if (nDTO is null || !MatchFlow.HasApp)
+        if (nDTO is null || Host is null)
         {
             _moveOn();
             return;
@@ -184,7 +184,7 @@ public sealed partial class StateHandleEndGame
     private string? _manageTrialBallKey(MatchGame game, bool hasQuit)
     {
         if (game.GetMainGamePlayer() is not { PlayerBall: { IsTrialBall: true } played } main) return null;
-        string? packKey = AccountServices.FindBall(played.BallKey) is { } ball ? MatchFlow.Host?.ValidateBallTrialOffer(ball, !hasQuit && main.FinalPosition == 0) : null;
+        string? packKey = AccountServices.FindBall(played.BallKey) is { } ball ? Host?.ValidateBallTrialOffer(ball, !hasQuit && main.FinalPosition == 0) : null;
         if (m_player?.PlayerBall is { IsTrialBall: true } own) own.ClearTrialBall();
         return packKey;
     }

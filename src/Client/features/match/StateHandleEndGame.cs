@@ -17,7 +17,7 @@ namespace Golf.Features.Match;
 /// the popup is closed. The money, experience, statistics, tags and win streaks were applied when
 /// the message arrived.
 /// </summary>
-public sealed partial class StateHandleEndGame() : MatchScreenState(StateNames.STATE_HANDLE_END_GAME)
+public sealed partial class StateHandleEndGame(FeatureContext context) : MatchScreenState(StateNames.STATE_HANDLE_END_GAME, context)
 {
     public const float M_MSG_WAIT_TIME = 1.5f;
 
@@ -104,11 +104,11 @@ public sealed partial class StateHandleEndGame() : MatchScreenState(StateNames.S
             return;
         }
         int type = game.Type;
-        if (GameTypeExtension.ShouldUseNetwork(type)) MatchFlow.Host?.GameHealth?.OnGameFinish();
+        if (GameTypeExtension.ShouldUseNetwork(type)) Host?.GameHealth?.OnGameFinish();
         var nDTO = m_normalDTO as NotifyGameFinishedDTO;
         if (GameTypeExtension.IsTuto(type) || game.IsAIFromTutorial())
         {
-            MatchFlow.PlaySound(s => s.GetRandomApplause());
+            Host.PlaySound(s => s.GetRandomApplause());
             KLUI.IsScreenBlocked = false;
             _moveOn();
         }
@@ -135,9 +135,9 @@ public sealed partial class StateHandleEndGame() : MatchScreenState(StateNames.S
         _moveOn();
     }
 
-    private static void _trackAI(MatchGame game, string status)
+    private void _trackAI(MatchGame game, string status)
     {
-        if (GameTypeExtension.IsAI(game.Type) && !game.IsAIFromTutorial()) MatchFlow.Host?.Tracking?.TrackAIFinished(status);
+        if (GameTypeExtension.IsAI(game.Type) && !game.IsAIFromTutorial()) Host?.Tracking?.TrackAIFinished(status);
     }
 
     /// <summary>The single way on: a dead ball is replaced, the home background shown, then "CleanUpGame".</summary>

@@ -83,7 +83,7 @@ public sealed partial class StateHandleEndLevel
     /// <summary>A bubble for 1.5 s, then on; without the bubble the match moves on at once.</summary>
     private void _showMessage(GamePlayer? winner, string text, bool withWinSound, bool shouldShowPlayer)
     {
-        if (withWinSound) MatchFlow.PlaySound(s => m_nDTO?.IsGameFinished == true ? s.SOUND_WIN_LEVEL : s.SOUND_VICTORY_1HOLE);
+        if (withWinSound) Host.PlaySound(s => m_nDTO?.IsGameFinished == true ? s.SOUND_WIN_LEVEL : s.SOUND_VICTORY_1HOLE);
         if (Widgets?.PlayerUIMsg is not { } bubble || !bubble)
         {
             _moveOn();

@@ -16,7 +16,7 @@ namespace Golf.Features.Match;
 /// "CheckAds" between offline levels, "InitTieBreakResult" for a tie-break decided on distance, or
 /// "WaitForServerMsg" when the match is finished. It waits only on the widgets it shows.
 /// </summary>
-public sealed partial class StateHandleEndLevel() : MatchScreenState(StateNames.STATE_HANDLE_END_LEVEL)
+public sealed partial class StateHandleEndLevel(FeatureContext context) : MatchScreenState(StateNames.STATE_HANDLE_END_LEVEL, context)
 {
     public const float M_MSG_WAIT_TIME = 1.5f;
 
@@ -36,7 +36,7 @@ public sealed partial class StateHandleEndLevel() : MatchScreenState(StateNames.
         base.Begin(arg);
         m_movedOn = false;
         if (!MatchBegin.Take(arg, "[StateHandleEndLevel] We can't end the level as either the player is null ({0}), the game is ({1}) " +
-                "or we don't have a NotifyEndLevelDTO ({2})", out var player, out m_game, out m_nDTO, needsApp: true)) return;
+                "or we don't have a NotifyEndLevelDTO ({2})", out var player, out m_game, out m_nDTO, noApp: Host is null)) return;
         var game = m_game;
         var msg = m_nDTO;
         Camera?.ManageZoom(true);
@@ -72,7 +72,7 @@ public sealed partial class StateHandleEndLevel() : MatchScreenState(StateNames.
         {
             if (GameTypeExtension.IsTuto(type)) _sendTutoTracking(1);
             // A tutorial's script chooses what follows; without one the match moves on like a training.
-            if (!GameTypeExtension.IsTuto(type) || MatchFlow.Host?.HasTutorial != true) _moveOn();
+            if (!GameTypeExtension.IsTuto(type) || Host?.HasTutorial != true) _moveOn();
         }
         MatchLog.EndLevel(game, msg);
     }
@@ -84,7 +84,7 @@ public sealed partial class StateHandleEndLevel() : MatchScreenState(StateNames.
     private void _sendTutoTracking(int firstHole)
     {
         var game = m_game!;
-        if (!GameTypeExtension.ShouldUseTracking(game.Type) || MatchFlow.Host is not { Tracking: { } tracking } host) return;
+        if (!GameTypeExtension.ShouldUseTracking(game.Type) || Host is not { Tracking: { } tracking } host) return;
         var (isTutoV2, numTries) = host.TutoTrackingInfo;
         var status = GameTypeExtension.IsTuto(game.Type) ? ScoreStatus.WIN : game.GetScoreStatusForLevel(game.CurrLevelIndex);
         tracking.TrackTutoFinishState("hole" + (game.CurrLevelIndex + firstHole), _mainShots(game), isTutoV2, numTries, status.ToLowerCaseString());
@@ -93,7 +93,7 @@ public sealed partial class StateHandleEndLevel() : MatchScreenState(StateNames.
     private void _sendAITracking()
     {
         var game = m_game!;
-        if (MatchFlow.Host?.Tracking is not { } tracking) return;
+        if (Host?.Tracking is not { } tracking) return;
         tracking.TrackAIFinishLevel("hole" + (game.CurrLevelIndex + 1), _mainShots(game), game.GetScoreStatusForLevel(game.CurrLevelIndex).ToLowerCaseString());
     }
 
@@ -179,7 +179,7 @@ public sealed partial class StateHandleEndLevel() : MatchScreenState(StateNames.
         if (game is not null)
         {
             game.CurrLevelIndex++;
-            MatchFlow.SaveSolo(game);
+            Host.SaveSolo(game);
         }
         MatchFlow.ChangeOrHome(next);
     }

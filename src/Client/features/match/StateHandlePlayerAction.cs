@@ -14,7 +14,7 @@ namespace Golf.Features.Match;
 /// A state that handles one relayed message of another player: it keeps the message, the match and
 /// the acting player, and releases the message unless it hands it on.
 /// </summary>
-public abstract class RelayedMessageState<T>(string name) : MatchState(name) where T : NotifyBaseDTO
+public abstract class RelayedMessageState<T>(string name, FeatureContext context) : MatchState(name, context) where T : NotifyBaseDTO
 {
     protected T? m_nDTO;
     protected MatchGame? m_game;
@@ -24,7 +24,7 @@ public abstract class RelayedMessageState<T>(string name) : MatchState(name) whe
     protected bool _take(object? arg, Func<T, string?> playerKey, string missingText, Func<T, string> unknownPlayerText)
     {
         if (!MatchBegin.Take(arg, missingText + "{0}), the game is ({1}), or we didn't get a " + typeof(T).Name + " ({2})", out _, out m_game, out m_nDTO,
-                needsApp: true)) return false;
+                noApp: Host is null)) return false;
         m_gamePlayer = m_game.GetPlayerByKey(playerKey(m_nDTO));
         if (m_gamePlayer is not null) return true;
         MatchFlow.Error(unknownPlayerText(m_nDTO) + " as we can't find the GamePlayer for key " + playerKey(m_nDTO));
@@ -62,7 +62,7 @@ public abstract class RelayedMessageState<T>(string name) : MatchState(name) whe
 /// "HandlePlayerAction": replays another player's relayed action (placing, aiming, a time-out, or a
 /// shot handed to "BallMoving") at the next physics step, and drops the echo of the local player's own.
 /// </summary>
-public sealed class StateHandlePlayerAction() : RelayedMessageState<NotifyPlayerActionDTO>(StateNames.STATE_HANDLE_PLAYER_ACTION)
+public sealed class StateHandlePlayerAction(FeatureContext context) : RelayedMessageState<NotifyPlayerActionDTO>(StateNames.STATE_HANDLE_PLAYER_ACTION, context)
 {
     public override void Begin(object? arg)
     {
@@ -108,7 +108,7 @@ public sealed class StateHandlePlayerAction() : RelayedMessageState<NotifyPlayer
 }
 
 /// <summary>"HandleUseBooster": applies another player's booster at the next physics step; the local player's own only takes the server's time.</summary>
-public sealed class StateHandleUseBooster() : RelayedMessageState<NotifyPlayerUseBoosterDTO>(StateNames.STATE_HANDLE_USE_BOOSTER)
+public sealed class StateHandleUseBooster(FeatureContext context) : RelayedMessageState<NotifyPlayerUseBoosterDTO>(StateNames.STATE_HANDLE_USE_BOOSTER, context)
 {
     public override void Begin(object? arg)
     {

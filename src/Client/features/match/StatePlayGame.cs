@@ -13,7 +13,7 @@ public interface IAIRulesState
 }
 
 /// <summary>"PlayGame": sends each kind of match to the state that connects or creates it.</summary>
-public sealed class StatePlayGame() : MatchState(StateNames.STATE_PLAY_GAME)
+public sealed class StatePlayGame(FeatureContext context) : MatchState(StateNames.STATE_PLAY_GAME, context)
 {
     public override void Begin(object? arg)
     {

@@ -5,7 +5,7 @@ using Golf.App;
 namespace Golf.Features.Match;
 
 /// <summary>"Pregame": the lobby holds no invitation popups while the levels load.</summary>
-public sealed class StatePregame() : LobbyState(StateNames.STATE_PREGAME)
+public sealed class StatePregame(FeatureContext context) : LobbyState(StateNames.STATE_PREGAME, context)
 {
     public override void Begin(object? arg)
     {

@@ -45,7 +45,7 @@ internal sealed class ContextQuickReconnectHost(FeatureContext context) : IQuick
 /// match, and rebuilds the match from it, keeping the built levels and balls when every one can move.
 /// A failure goes back to the app's disconnection handler.
 /// </summary>
-public sealed class StateQuickReconnectInGame(IQuickReconnectHost host) : MatchState(StateNames.STATE_QUICK_RECONNECT_IN_GAME)
+public sealed class StateQuickReconnectInGame(IQuickReconnectHost host, FeatureContext context) : MatchState(StateNames.STATE_QUICK_RECONNECT_IN_GAME, context)
 {
     public const int M_MAX_CONNECT_TRIES = 2;
     public const float M_MAX_WAIT_CONNECT_TIME_S = 2.0f;

@@ -37,7 +37,7 @@ public static class ReloadVictoryPrice
 /// the shop when the money is short. It always leaves: without a rank, a ladder, an answer or a shop
 /// it returns to "CoursesChoose".
 /// </summary>
-public sealed class StateReloadVictory(FeatureContext context) : LobbyState(StateNames.STATE_RELOAD_VICTORY)
+public sealed class StateReloadVictory(FeatureContext context) : LobbyState(StateNames.STATE_RELOAD_VICTORY, context)
 {
     public const int M_SHOP_SECONDARY = 2;
 

@@ -11,7 +11,7 @@ namespace Golf.Features.Match;
 /// game state (or a resumed solo run's saved one), says so on the screen until the next message, and
 /// goes on to "WaitForServerMsg" or to the replay of an unfinished solo shot.
 /// </summary>
-public sealed class StateResyncGame() : MatchScreenState(StateNames.STATE_RESYNC_GAME)
+public sealed class StateResyncGame(FeatureContext context) : MatchScreenState(StateNames.STATE_RESYNC_GAME, context)
 {
     public const float M_TEXT_SECONDS = 600f;
 
@@ -55,7 +55,7 @@ public sealed class StateResyncGame() : MatchScreenState(StateNames.STATE_RESYNC
 }
 
 /// <summary>"ReshootAfterResync": a resumed solo challenge replays the shot its save holds, as a simulated action.</summary>
-public sealed class StateReshootAfterResync() : MatchState(StateNames.STATE_RESHOOT_AFTER_RESYNC)
+public sealed class StateReshootAfterResync(FeatureContext context) : MatchState(StateNames.STATE_RESHOOT_AFTER_RESYNC, context)
 {
     private MatchGame? m_game;
     private Vec3Int? m_shootDir;

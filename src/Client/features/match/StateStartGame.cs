@@ -13,7 +13,7 @@ namespace Golf.Features.Match;
 /// "StartGame": tells the server this client is ready, waits for the start of the match, charges the
 /// entry and a use of the ball, and locks the lobby.
 /// </summary>
-public sealed class StateStartGame() : MatchState(StateNames.STATE_START_GAME)
+public sealed class StateStartGame(FeatureContext context) : MatchState(StateNames.STATE_START_GAME, context)
 {
     public const string TAG_TUTO_V2 = "tuto_v2";
 
@@ -25,7 +25,7 @@ public sealed class StateStartGame() : MatchState(StateNames.STATE_START_GAME)
     {
         var player = MatchFlow.Player;
         m_game = player?.CurrGame;
-        var connection = MatchFlow.Host?.GameConnection;
+        var connection = Host?.GameConnection;
         if (player is null || m_game is null)
         {
             connection?.LeaveGame(null, EndGameReason.CLIENT_ERROR);
@@ -35,7 +35,7 @@ public sealed class StateStartGame() : MatchState(StateNames.STATE_START_GAME)
         var game = m_game;
         if (game.Challenge is not { NumPlayers: 1 }) _lockLobby(game);
         bool network = GameTypeExtension.ShouldUseNetwork(game.Type);
-        if (network) MatchFlow.Host?.GameHealth?.ClearForGame(game);
+        if (network) Host?.GameHealth?.ClearForGame(game);
         if (!network || game.IsRejoiningGame || game.IsSpectating || connection is null)
         {
             _onGameStarted();
@@ -70,13 +70,13 @@ public sealed class StateStartGame() : MatchState(StateNames.STATE_START_GAME)
         MatchFlow.Change(StateNames.STATE_COUNTDOWN);
     }
 
-    private static void _charge(Player player, MatchGame game)
+    private void _charge(Player player, MatchGame game)
     {
         int type = game.Type;
         if (!GameTypeExtension.IsTournament(type) && !GameTypeExtension.IsSoloChallenge(type) && !player.PayForGame(game))
         {
             // The server decides what the match costs: a refusal here is only reported.
-            MatchFlow.Log("[StateStartGame] " + player + " couldn't pay for " + game + "; the game goes on");
+            Host.Log("[StateStartGame] " + player + " couldn't pay for " + game + "; the game goes on");
         }
         var seat = game.GetMainGamePlayer();
         if (seat?.PlayerBall is { IsTrialBall: false } ball && player.AllBalls is { } balls
@@ -84,7 +84,7 @@ public sealed class StateStartGame() : MatchState(StateNames.STATE_START_GAME)
             && (player.TimedBonuses is not { } timed || timed.GetBallLifeCost(1) > 0))
             balls.UseBall(ball.BallKey);
         if (!GameTypeExtension.ShouldUseTracking(type)) return;
-        var tracking = MatchFlow.Host?.Tracking;
+        var tracking = Host?.Tracking;
         if (GameTypeExtension.IsTuto(type)) tracking?.TrackTutoStarted(player.Tags.HasTag(TAG_TUTO_V2));
         else if (GameTypeExtension.IsAI(type) && !game.IsAIFromTutorial()) tracking?.TrackAIStarted();
     }

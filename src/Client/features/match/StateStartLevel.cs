@@ -9,7 +9,7 @@ using Golf.Wire;
 namespace Golf.Features.Match;
 
 /// <summary>"StartLevel": resets the balls of a new level and passes to the turns, the tie-break opening or the resync.</summary>
-public sealed partial class StateStartLevel() : MatchScreenState(StateNames.STATE_START_LEVEL)
+public sealed partial class StateStartLevel(FeatureContext context) : MatchScreenState(StateNames.STATE_START_LEVEL, context)
 {
     private MatchGame? m_currentGame;
     private GamePopup? m_offlinePopup;
@@ -19,7 +19,7 @@ public sealed partial class StateStartLevel() : MatchScreenState(StateNames.STAT
     {
         base.Begin(arg);
         if (!MatchBegin.Take("[StateStartLevel] Can't start a level as either the player is null ({0}), or our game is ({1})", out var player, out m_currentGame,
-                needsApp: true)) return;
+                noApp: Host is null)) return;
         var game = m_currentGame;
         var screen = Screen;
         screen?.UpdateCurrLevel();
@@ -73,7 +73,7 @@ public sealed partial class StateStartLevel() : MatchScreenState(StateNames.STAT
             MatchFlow.Change(StateNames.STATE_RESYNC_GAME);
             return;
         }
-        MatchFlow.SaveSolo(game);
+        Host.SaveSolo(game);
         MatchFlow.Change(game.IsOnTieBreakLevel ? StateNames.STATE_START_TIE_BREAK : StateNames.STATE_WAIT_FOR_SERVER_MSG);
     }
 

@@ -11,7 +11,7 @@ using Golf.Wire;
 namespace Golf.Features.Match;
 
 /// <summary>"StartTurn": applies a start-turn notification and sends the local player to his shot, or waits for the others.</summary>
-public sealed class StateStartTurn() : MatchScreenState(StateNames.STATE_START_TURN)
+public sealed class StateStartTurn(FeatureContext context) : MatchScreenState(StateNames.STATE_START_TURN, context)
 {
     public const string TAG_PLAYER_NAME_LEFT = "%PlayerNameLeft%";
     public const string TAG_PLAYER_NAME = "%PlayerName%";
@@ -24,8 +24,8 @@ public sealed class StateStartTurn() : MatchScreenState(StateNames.STATE_START_T
         base.Begin(arg);
         if (!MatchBegin.Take<NotifyGameStartTurnDTO>(arg, "[StateStartTurn] Can't start a turn as either our player is null ({0}), our game is ({1}), " +
                 "or our NotifyGameStartTurnDTO is ({2})", out var player, out var game, out var msg)) return;
-        if (IsForAnotherLevel(game, msg)) return;
-        MatchFlow.Host?.TrailStartTurn();
+        if (IsForAnotherLevel(game, msg, Host)) return;
+        Host?.TrailStartTurn();
         StartTurnTimeTS = Viz.Clock.GetLocalNow();
         game.PlayersToPlayOrdered = msg.ActivePlayers;
         game.SetScoreForPlayersNotPlaying();
@@ -68,10 +68,10 @@ public sealed class StateStartTurn() : MatchScreenState(StateNames.STATE_START_T
     }
 
     /// <summary>A turn notice of another level than the one played is dropped (logged) and the match waits on.</summary>
-    internal static bool IsForAnotherLevel(MatchGame game, NotifyGameSkipTurnDTO msg)
+    internal static bool IsForAnotherLevel(MatchGame game, NotifyGameSkipTurnDTO msg, IMatchFlowHost? host)
     {
         if (msg.LevelIndex < 0 || msg.LevelIndex == game.CurrLevelIndex) return false;
-        MatchFlow.Log("[StateStartTurn] Dropped a " + msg.GetType().Name + " for level " + msg.LevelIndex + " of game " + game.Key +
+        host.Log("[StateStartTurn] Dropped a " + msg.GetType().Name + " for level " + msg.LevelIndex + " of game " + game.Key +
                       " while on level " + game.CurrLevelIndex);
         msg.Destroy();
         MatchFlow.Change(StateNames.STATE_WAIT_FOR_SERVER_MSG);
@@ -95,14 +95,14 @@ public sealed class StateStartTurn() : MatchScreenState(StateNames.STATE_START_T
 }
 
 /// <summary>"SkipTurn": records the new current player; the skipped turn starts no timer and changes nothing on screen.</summary>
-public sealed class StateSkipTurn() : MatchScreenState(StateNames.STATE_SKIP_TURN)
+public sealed class StateSkipTurn(FeatureContext context) : MatchScreenState(StateNames.STATE_SKIP_TURN, context)
 {
     public override void Begin(object? arg)
     {
         base.Begin(arg);
         if (!MatchBegin.Take<NotifyGameSkipTurnDTO>(arg, "[StateSkipTurn] Can't skip a turn as either our player is null ({0}), our game is ({1}) " +
                 "or we don't have a NotifyGameSkipTurnDTO ({2})", out _, out var game, out var msg)) return;
-        if (StateStartTurn.IsForAnotherLevel(game, msg)) return;
+        if (StateStartTurn.IsForAnotherLevel(game, msg, Host)) return;
         game.CurrPlayer = game.GetPlayerByKey(msg.CurrentPlayerKey);
         if (game.CurrPlayer is { } curr)
         {

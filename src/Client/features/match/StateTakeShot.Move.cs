@@ -98,8 +98,8 @@ public sealed partial class StateTakeShot
         if (tile.Type != TileType.START_AREA) return false;
         if (ball.TryPlaceBall(position, m_otherBalls) is not { } placed) return false;
         m_initialLocalPos = ball.Transform.LocalPosition;
-        if (GameTypeExtension.ShouldUseNetwork(game.Type)) MatchFlow.Host?.GameConnection?.PlayerPlaceBall(game.Key, placed);
-        MatchFlow.SaveSolo(game);
+        if (GameTypeExtension.ShouldUseNetwork(game.Type)) Host?.GameConnection?.PlayerPlaceBall(game.Key, placed);
+        Host.SaveSolo(game);
         _setIsMoving(false, true);
         _checkCanMoveBall(null);
         return true;

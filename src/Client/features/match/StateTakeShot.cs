@@ -21,7 +21,7 @@ namespace Golf.Features.Match;
 /// simulation; a just-placed ball may be dragged to another start tile; time-outs, hurry-up,
 /// boosters, a lone player and the end of the match leave or feed the turn.
 /// </summary>
-public sealed partial class StateTakeShot() : MatchScreenState(StateNames.STATE_TAKE_SHOT)
+public sealed partial class StateTakeShot(FeatureContext context) : MatchScreenState(StateNames.STATE_TAKE_SHOT, context)
 {
     public const float AimUpdateEPS = 0.25f;
     public const int M_SAME_ANGLE_FORCE_DELTA = 50;
@@ -125,7 +125,7 @@ public sealed partial class StateTakeShot() : MatchScreenState(StateNames.STATE_
         if (m_game is not { } game || !GameTypeExtension.ShouldUseNetwork(game.Type)) return;
         if (!ShouldSendAim(Time.UnscaledElapsed, dir, forcePCI)) return;
         AimUpdatesSent++;
-        MatchFlow.Host?.GameConnection?.PlayerAimBall(game.Key, dir, forcePCI);
+        Host?.GameConnection?.PlayerAimBall(game.Key, dir, forcePCI);
     }
 
     /// <summary>
@@ -157,10 +157,10 @@ public sealed partial class StateTakeShot() : MatchScreenState(StateNames.STATE_
     private void _onPlayerTakeShot(Vec3Int dir, int force)
     {
         if (force <= 0 || dir.IsZero || m_game is not { } game || m_currGamePlayer is not { } curr) return;
-        if (GameTypeExtension.IsSoloChallenge(game.Type)) MatchFlow.SaveSolo(game);
+        if (GameTypeExtension.IsSoloChallenge(game.Type)) Host.SaveSolo(game);
         var states = game.FixBallStates();
         if (GameTypeExtension.ShouldUseNetwork(game.Type))
-            MatchFlow.Host?.GameConnection?.PlayerShootBall(game.Key, dir, force, states, curr.BoostersChosenThisTurn);
+            Host?.GameConnection?.PlayerShootBall(game.Key, dir, force, states, curr.BoostersChosenThisTurn);
         m_nDTO.Reset();
         m_nDTO.IsForSimulation = true;
         m_nDTO.PlayerKey = curr.Key;
@@ -222,7 +222,7 @@ public sealed partial class StateTakeShot() : MatchScreenState(StateNames.STATE_
             ball.PlaceBall(new Vec3Int(m_initialLocalPos), true);
             _setIsMoving(false, false);
         }
-        if (GameTypeExtension.ShouldUseNetwork(game.Type)) MatchFlow.Host?.GameConnection?.PlayerTimeout(game.Key);
+        if (GameTypeExtension.ShouldUseNetwork(game.Type)) Host?.GameConnection?.PlayerTimeout(game.Key);
         MatchFlow.Played(game, new NotifyPlayerActionDTO { GameKey = game.Key, PlayerKey = player.Key, ActionType = (int)PlayerActionType.TIMEOUT });
         MatchFlow.ChangeOrHome(game.IsOnTieBreakLevel ? StateNames.STATE_CHECK_TIE_BREAK : StateNames.STATE_END_TURN);
     }
@@ -231,7 +231,7 @@ public sealed partial class StateTakeShot() : MatchScreenState(StateNames.STATE_
     {
         if (m_currGamePlayer is not { } curr || m_game is not { } game || MatchFlow.IsChangeQueued) return;
         if (!curr.UseBooster(boosterKey, AccountServices.NowUtcMs)) return;
-        if (GameTypeExtension.ShouldUseNetwork(game.Type)) MatchFlow.Host?.GameConnection?.PlayerUseBooster(boosterKey);
+        if (GameTypeExtension.ShouldUseNetwork(game.Type)) Host?.GameConnection?.PlayerUseBooster(boosterKey);
         MatchFlow.Played(game, new NotifyPlayerUseBoosterDTO { GameKey = game.Key, PlayerKey = curr.Key, BoosterKey = boosterKey });
     }
 

@@ -13,7 +13,7 @@ namespace Golf.Features.Match;
 /// state, in arrival order, and changes to the state that handles each; in a local match it first
 /// asks the local referee for the next notification.
 /// </summary>
-public sealed class StateWaitForServerMsg() : MatchScreenState(StateNames.STATE_WAIT_FOR_SERVER_MSG)
+public sealed class StateWaitForServerMsg(FeatureContext context) : MatchScreenState(StateNames.STATE_WAIT_FOR_SERVER_MSG, context)
 {
     /// <summary>Seconds without a message after which a network match logs that it waits.</summary>
     public const float M_SILENCE_LOG_S = 60f;
@@ -37,7 +37,7 @@ public sealed class StateWaitForServerMsg() : MatchScreenState(StateNames.STATE_
         string? prev = FSM?.PrevState?.Name;
         bool wasTimeout = m_offlineWasTimeout && prev == StateNames.STATE_HANDLE_PLAYER_ACTION;
         if (prev == StateNames.STATE_END_TURN || wasTimeout) m_offlineWasTimeout = false;
-        OfflineReferee.Drive(m_game, prev, wasTimeout, MatchFlow.SaveSolo);
+        OfflineReferee.Drive(m_game, prev, wasTimeout, game => Host.SaveSolo(game));
     }
 
     public override void Update()
@@ -100,7 +100,7 @@ public sealed class StateWaitForServerMsg() : MatchScreenState(StateNames.STATE_
         m_silentS += Engine.Time.UnscaledDeltaTime;
         if (m_silentS < M_SILENCE_LOG_S) return;
         m_silenceLogged = true;
-        MatchFlow.Log("[StateWaitForServerMsg] No server msg for " + (int)M_SILENCE_LOG_S + " s in game " + game.Key);
+        Host.Log("[StateWaitForServerMsg] No server msg for " + (int)M_SILENCE_LOG_S + " s in game " + game.Key);
     }
 
     public override void End()

@@ -15,14 +15,14 @@ namespace Golf.Features.Offline;
 /// "HandleOfflineEndGame": a local match has finished. Where a server needs the result (solo and
 /// daily challenge, AI match) it is sent first; then the ordinary end of match takes over.
 /// </summary>
-public sealed class StateHandleOfflineEndGame(FeatureContext context) : ScreenWhenRegisteredState(StateNames.STATE_HANDLE_OFFLINE_END_GAME, SceneNames.SCENE_GAME)
+public sealed class StateHandleOfflineEndGame(FeatureContext context) : ScreenWhenRegisteredState(StateNames.STATE_HANDLE_OFFLINE_END_GAME, SceneNames.SCENE_GAME, context)
 {
     private MatchGame? m_game;
     private DailyChallengeTrellisConnection? m_daily;
     private SoloChallengeTrellisConnection? m_solo;
 
     /// <summary>The API facade's areas.</summary>
-    private Func<Trellis?> Api => context.Api;
+    private readonly Func<Trellis?> m_api = context.Api;
 
     public override void Begin(object? arg)
     {
@@ -43,7 +43,7 @@ public sealed class StateHandleOfflineEndGame(FeatureContext context) : ScreenWh
         switch (RouteFor(game, main, Viz.Trellis?.IsConnectedAndAuthed == true))
         {
             case EndRoute.SOLO_SCORE:
-                m_solo = Api()?.Solo;
+                m_solo = m_api()?.Solo;
                 if (m_solo is null)
                 {
                     _onRequestFailed();
@@ -57,7 +57,7 @@ public sealed class StateHandleOfflineEndGame(FeatureContext context) : ScreenWh
                 return;
             case EndRoute.DAILY_SCORE:
                 var daily = game.ChallengeKey is { } key ? Viz.LocalDB?.Get<DailyChallenge>(key) : null;
-                m_daily = Api()?.Daily;
+                m_daily = m_api()?.Daily;
                 if (daily is null || m_daily is null)
                 {
                     _onRequestFailed();
@@ -67,7 +67,7 @@ public sealed class StateHandleOfflineEndGame(FeatureContext context) : ScreenWh
                 m_daily.SignalOnDailyChallengeResult += _onDailyResult;
                 m_daily.SubmitDailyChallengeScore(daily.Day, main.ScoresPerLevel?.Sum() ?? 0);
                 return;
-            case EndRoute.AI_RESULTS when Api()?.Game is { } area:
+            case EndRoute.AI_RESULTS when m_api()?.Game is { } area:
                 area.NotifyAIGameResults(game.Key, game.ChallengeKey, game.OfflineGameState, main.PlayerHasLeft);
                 _change(StateNames.STATE_WAIT_FOR_SERVER_MSG);
                 return;

@@ -18,7 +18,7 @@ namespace Golf.Features.Ranked;
 /// follows the queue on the lobby and hands the found match to "Pregame". Back leaves at any moment. A friend game
 /// (or a partner's 2v2 invitation) joins nothing: it waits for the friend's answer and the server's match.
 /// </summary>
-public sealed class StateZenithConnect(Golf.Features.FeatureContext? context = null) : LobbyState(StateNames.STATE_ZENITH_CONNECT), Golf.Kit.IFriendChallenge, Golf.Kit.IPartnerInviteWait
+public sealed class StateZenithConnect(Golf.Features.FeatureContext context) : LobbyState(StateNames.STATE_ZENITH_CONNECT, context), Golf.Kit.IFriendChallenge, Golf.Kit.IPartnerInviteWait
 {
     public const float M_AI_GAME_WAIT_S = 3f;
     public const float M_SEARCHING_MUSIC_VOLUME = 0.3f;
@@ -36,7 +36,7 @@ public sealed class StateZenithConnect(Golf.Features.FeatureContext? context = n
     private GameTrellisConnection? m_connection;
     private CClient? m_client;
     private UIMessageDisplayer? m_messageBox;
-    private readonly Golf.Features.FeatureContext m_context = context ?? Golf.Features.FeatureContext.None;
+    private readonly Golf.Features.FeatureContext m_context = context;
     private ISentGameInvite? m_sentInvite;
 
     public override void Begin(object? arg)
@@ -50,7 +50,7 @@ public sealed class StateZenithConnect(Golf.Features.FeatureContext? context = n
             return;
         }
         if (UI is not null && UI) UI.RemoveSignalPopupPlayerChallenge();
-        var host = MatchFlow.Host;
+        var host = Host;
         if (host?.IsMaintenanceScheduled == true)
         {
             host.DisconnectForMaintenance();
@@ -147,7 +147,7 @@ public sealed class StateZenithConnect(Golf.Features.FeatureContext? context = n
         }
         var sound = Viz.SoundManager;
         sound?.StopMusic();
-        if (!isFriends) sound?.PlayMusic(MatchFlow.Host?.Sounds?.SEARCHING_OPPONENT, M_SEARCHING_MUSIC_VOLUME);
+        if (!isFriends) sound?.PlayMusic(Host?.Sounds?.SEARCHING_OPPONENT, M_SEARCHING_MUSIC_VOLUME);
         if (isFriends && FriendsKeyChallenged.Count > 0) Lobby?.SetInvitedFriend(FriendsKeyChallenged[0]);
     }
 
@@ -156,7 +156,7 @@ public sealed class StateZenithConnect(Golf.Features.FeatureContext? context = n
         yield return new WaitForSeconds(waitSeconds);
         m_aiGameRoutine = null;
         var rules = FSM?.GetState(StateNames.STATE_INIT_AI_GAME) is IAIRulesState rulesState ? rulesState.AIGameRules : null;
-        _onTrellisGameFound(MatchFlow.Host?.CreateAIGame(m_challenge as Course, player, rules));
+        _onTrellisGameFound(Host?.CreateAIGame(m_challenge as Course, player, rules));
     }
 
     private void _onTrellisGameFound(MatchGame? game)
@@ -176,7 +176,7 @@ public sealed class StateZenithConnect(Golf.Features.FeatureContext? context = n
 
     private void _onMaintenance(CMaintenanceStatus status)
     {
-        MatchFlow.Host?.DisconnectForMaintenance();
+        Host?.DisconnectForMaintenance();
     }
 
     private void _onTrellisGameCancelled(string? gameKey)
@@ -223,7 +223,7 @@ public sealed class StateZenithConnect(Golf.Features.FeatureContext? context = n
     private void _onClickBack()
     {
         if (m_preGameUI?.BtnBack is not { } back || !back || !back.Interactable) return;
-        MatchFlow.PlaySound(s => s.SOUND_CLICK);
+        Host.PlaySound(s => s.SOUND_CLICK);
         back.Interactable = false;
         if (MatchFlow.CurrGame is { } game) _quitGame(game.Key, EndGameReason.WITHDRAW);
         else _quitGame(null, EndGameReason.LEFT_BEFORE_FIND_PLAYER);
@@ -235,7 +235,7 @@ public sealed class StateZenithConnect(Golf.Features.FeatureContext? context = n
         // With no reason the friend has answered or the match is gone: nothing to withdraw.
         if (reason != EndGameReason.NONE && m_sentInvite is { HasSentInvite: true } sent) sent.RescindGameInvite();
         if (challenge is null || GameTypeExtension.ShouldUseNetwork(challenge.Type))
-            MatchFlow.Host?.GameConnection?.LeaveGame(gameKey, reason);
+            Host?.GameConnection?.LeaveGame(gameKey, reason);
         if (MatchFlow.CurrGame is { } game)
         {
             game.StateType = (int)GameStateType.QUIT;

@@ -7,7 +7,7 @@ using Quorvel;
 namespace Golf.Features.TieBreak;
 
 /// <summary>"ResultsTieBreak": the winner popup (outside the solo challenge), then "WaitForServerMsg".</summary>
-public sealed class StateResultsTieBreak() : MatchScreenState(StateNames.STATE_RESULTS_TIE_BREAK)
+public sealed class StateResultsTieBreak(FeatureContext context) : MatchScreenState(StateNames.STATE_RESULTS_TIE_BREAK, context)
 {
     /// <summary>Set by "HandleEndLevel": the first key of the end-of-level winners, or none.</summary>
     public static string? WinnerKey { get; set; }

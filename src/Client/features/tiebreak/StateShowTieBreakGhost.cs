@@ -6,7 +6,7 @@ using Quorvel;
 namespace Golf.Features.TieBreak;
 
 /// <summary>"ShowTieBreakGhost": in a solo challenge, shows the earlier best score and its rings before the tie-break, then goes on.</summary>
-public sealed class StateShowTieBreakGhost() : MatchScreenState(StateNames.STATE_SHOW_TIE_BREAK_GHOST)
+public sealed class StateShowTieBreakGhost(FeatureContext context) : MatchScreenState(StateNames.STATE_SHOW_TIE_BREAK_GHOST, context)
 {
     public const float M_COUNT_DELAY_S = SoloScoreCountUp.M_DELAY_S;
     public const float M_COUNT_TIME_S = SoloScoreCountUp.M_TIME_S;

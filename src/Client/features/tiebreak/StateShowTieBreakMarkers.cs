@@ -11,7 +11,7 @@ using BallComponent = Golf.Game.Ball.Ball;
 namespace Golf.Features.TieBreak;
 
 /// <summary>"ShowTieBreakMarkers": grows every ball's result ring, the farthest first, then "ResultsTieBreak".</summary>
-public sealed class StateShowTieBreakMarkers() : MatchScreenState(StateNames.STATE_SHOW_TIE_BREAK_MARKERS)
+public sealed class StateShowTieBreakMarkers(FeatureContext context) : MatchScreenState(StateNames.STATE_SHOW_TIE_BREAK_MARKERS, context)
 {
     private RoutineHandle? m_routine;
     private ITieBreakDisplay? m_display;

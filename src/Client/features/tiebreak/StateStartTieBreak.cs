@@ -8,7 +8,7 @@ using Quorvel;
 namespace Golf.Features.TieBreak;
 
 /// <summary>"StartTieBreak": announces the tie-break level (1.5 s), or starts the solo road that shows the earlier best score.</summary>
-public sealed class StateStartTieBreak() : MatchScreenState(StateNames.STATE_START_TIE_BREAK)
+public sealed class StateStartTieBreak(FeatureContext context) : MatchScreenState(StateNames.STATE_START_TIE_BREAK, context)
 {
     public const float M_MSG_WAIT_TIME = 1.5f;
 

@@ -10,7 +10,7 @@ using Quorvel;
 namespace Golf.Features.TieBreak;
 
 /// <summary>"ZoomTieBreak": zooms on the targets when two or more balls are in (always in a solo challenge), or back after the earlier result.</summary>
-public sealed class StateZoomTieBreak() : MatchScreenState(StateNames.STATE_ZOOM_TIE_BREAK)
+public sealed class StateZoomTieBreak(FeatureContext context) : MatchScreenState(StateNames.STATE_ZOOM_TIE_BREAK, context)
 {
     /// <summary>The visible width of the zoom, in playfield units.</summary>
     public const float M_ZOOM_SIZE = 52f;

@@ -7,14 +7,14 @@ public static class TieBreakFeature
 {
     public static readonly FeatureRegistration Registration = new("TieBreak")
     {
-        States = _ =>
+        States = context =>
         [
             new StateCheckTieBreak(),
-            new StateStartTieBreak(),
-            new StateZoomTieBreak(),
-            new StateShowTieBreakMarkers(),
-            new StateShowTieBreakGhost(),
-            new StateResultsTieBreak(),
+            new StateStartTieBreak(context),
+            new StateZoomTieBreak(context),
+            new StateShowTieBreakMarkers(context),
+            new StateShowTieBreakGhost(context),
+            new StateResultsTieBreak(context),
             new StateInitTieBreakResult(),
         ],
     };

@@ -53,7 +53,7 @@ public sealed class StateCleanUpTournament(FeatureContext context) : State(State
         if (player is not null) player.CurrTournamentRoom = null;
         if (api?.IsMaintenanceScheduled == true)
         {
-            MatchFlow.Host?.DisconnectForMaintenance();
+            context.MatchHost()?.DisconnectForMaintenance();
             return;
         }
         var (next, nextArg) = NextState(IsTournamentCancelled, team, player?.GOCCards is { CanClaimAnyFamilyComplete: true }, started);

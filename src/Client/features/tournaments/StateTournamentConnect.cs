@@ -132,7 +132,7 @@ public sealed class StateTournamentConnect(FeatureContext context)
         if (m_connection is not { } connection || LocalPlayer.Current is not { } player || Viz.LocalDB?.Get<Tournament>(m_tournamentKey) is not { } tournament) return;
         if (context.Api()?.IsMaintenanceScheduled == true)
         {
-            MatchFlow.Host?.DisconnectForMaintenance();
+            context.MatchHost()?.DisconnectForMaintenance();
             return;
         }
         m_client = Viz.Trellis;
@@ -162,7 +162,7 @@ public sealed class StateTournamentConnect(FeatureContext context)
         UI?.ForceUpdateNotifications([joined]);
     }
 
-    private void _onMaintenance(CMaintenanceStatus status) => MatchFlow.Host?.DisconnectForMaintenance();
+    private void _onMaintenance(CMaintenanceStatus status) => context.MatchHost()?.DisconnectForMaintenance();
 
     private void _onFound(TournamentInfosDTO infos)
     {

@@ -60,7 +60,7 @@ public interface IMatchFlowHost
 /// <summary>An action or notification that a match state is about to play.</summary>
 public delegate void SignalOnMatchMessageHandler(MatchGame game, CDTOBase msg);
 
-/// <summary>The host the match states run on, and the helpers they share.</summary>
+/// <summary>The helpers the match states share, and what they ask of their host.</summary>
 public static class MatchFlow
 {
     /// <summary>
@@ -71,16 +71,22 @@ public static class MatchFlow
 
     public static void Played(MatchGame game, CDTOBase msg) => SignalOnMatchMessage?.Invoke(game, msg);
 
-    /// <summary>Set by the composition root; tests put their own.</summary>
-    public static IMatchFlowHost? Host { get; set; }
-
-    /// <summary>The application runs (its host is set).</summary>
-    public static bool HasApp => Host is not null;
-
-    /// <summary>Plays a clip of the app's sounds by its field.</summary>
-    public static void PlaySound(Func<MainSounds, Engine.Audio.AudioClip?> clip, float volume = 1f)
+    extension(IMatchFlowHost? host)
     {
-        if (Host?.Sounds is { } sounds) Viz.SoundManager?.PlaySound(clip(sounds), volume);
+        /// <summary>Plays a clip of the app's sounds by its field.</summary>
+        public void PlaySound(Func<MainSounds, Engine.Audio.AudioClip?> clip, float volume = 1f)
+        {
+            if (host?.Sounds is { } sounds) Viz.SoundManager?.PlaySound(clip(sounds), volume);
+        }
+
+        /// <summary>Saves the match when it is a solo challenge.</summary>
+        public void SaveSolo(MatchGame game)
+        {
+            if (GameTypeExtension.IsSoloChallenge(game.Type)) host?.SaveSoloChallengeGame(game);
+        }
+
+        /// <summary>A line for the server's client log.</summary>
+        public void Log(string message, LogLevel level = LogLevel.WARN) => host?.SendClientMsgToServer(message, level);
     }
 
     public static Player? Player => LocalPlayer.Current;
@@ -110,24 +116,15 @@ public static class MatchFlow
         fsm.ChangeState(name, arg);
     }
 
-    /// <summary>Saves the match when it is a solo challenge.</summary>
-    public static void SaveSolo(MatchGame game)
-    {
-        if (GameTypeExtension.IsSoloChallenge(game.Type)) Host?.SaveSoloChallengeGame(game);
-    }
-
     /// <summary>A flag inside an error text.</summary>
     public static string Flag(bool value) => value ? "True" : "False";
 
     public static void Error(string text) => Change(StateNames.STATE_ERROR, text);
 
-    public static void Log(string message, LogLevel level = LogLevel.WARN) => Host?.SendClientMsgToServer(message, level);
-
     public static string Text(string key) => Viz.Localise?.Get(key) ?? key;
 
     internal static void ResetForTests()
     {
-        Host = null;
         SignalOnMatchMessage = null;
     }
 }
