@@ -63,7 +63,10 @@ public class FirstGameRoadWindowTests
         // The fall into the black hole, then the tie-break's hole and the win.
         Assert.True(shots["FALL_ON_BLACK_HOLE_5"].Count(140, 50, 500, 130, Paper) > 10000, "the black hole's line");
         Assert.Contains("step PLACE_BALL_5", live.Out.Split("step FALL_ON_BLACK_HOLE_5")[1]);
-        Assert.True(shots["SHOW_HOLE_6"].Count(0, 150, 540, 960, FirstGameDriver.Ring) > 1000, "the tie-break's mark");
+        // The black hole (the level's lava) ringed; the tie-break's target ringed, not the coach's ball below it.
+        Assert.True(shots["SHOW_BLACK_HOLE_5"].Count(168, 390, 352, 550, FirstGameDriver.Ring) > 2000, "the black hole's mark");
+        Assert.True(shots["SHOW_HOLE_6"].Count(160, 240, 360, 440, FirstGameDriver.Ring) > 2000, "the tie-break target's mark");
+        Assert.True(shots["SHOW_HOLE_6"].Count(160, 440, 360, 600, FirstGameDriver.Ring) < 200, "no mark on the coach's ball");
         Assert.Equal("PLAYER_HAS_WIN", end);
         Assert.True(shots["PLAYER_HAS_WIN"].Count(20, 30, 130, 145, Shirt) > 300, "the happy coach");
     }
@@ -104,7 +107,11 @@ public class FirstGameRoadWindowTests
         Assert.Contains("step START_AI_4", afterLoss);
         // The sad coach with his line in the bar, over what is left of the course; then the offer; then the water again.
         foreach (var name in (string[])["PLAYER_HAS_LOSE", "CLEAN_UP_AI"])
+        {
             Assert.True(shots[name].Count(20, 30, 130, 145, Shirt) > 300 && shots[name].Count(140, 50, 500, 130, Paper) > 10000, name);
+            // The finished match's chat button is gone from the bottom left.
+            Assert.True(shots[name].Count(40, 730, 135, 825, p => p.G > p.R + 50 && p.G > p.B + 20) < 100, name + ": the chat button");
+        }
         Assert.True(shots["Restarted"].Count(0, 150, 540, 960, FirstGameDriver.Ring) > 1000, "the water's ring in the new match");
     }
 }

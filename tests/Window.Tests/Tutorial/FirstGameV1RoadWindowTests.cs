@@ -114,6 +114,9 @@ public class FirstGameV1RoadWindowTests
                 File.WriteAllText(AppProcess.ShotFile("FirstGameV1Card_Log").Replace(".png", ".log"), live.Out);
                 throw;
             }
+            // The card's face in its green frame over the dimmed course, then the coach's line about it.
+            Assert.True(shots["Card"].Count(190, 330, 350, 550, Paper) > 12000, "the card's face");
+            Assert.True(shots["Card"].Count(190, 330, 350, 550, p => p.G > 170 && p.R < 90 && p.B < 120) > 2000, "the card's frame");
             Assert.True(shots["GET_CARD"].Count(0, 100, 540, 960, Paper) > 15000, "the coach's bubble about the card");
             Assert.True(shots["GET_CARD"].Count(0, 100, 540, 960, Shirt) > 1000, "the coach");
         }
