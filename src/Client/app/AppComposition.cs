@@ -81,6 +81,7 @@ public static class AppComposition
             BallRules = Features.Boosters.BoosterRules.Instance,
             StoreCatalog = () => owner()?.Services.Get<IStoreCatalog>(),
             StoreTransactions = () => owner()?.Services.Get<IStoreTransactions>(),
+            StoreTexts = () => owner()?.Services.Get<IStoreTexts>(),
             StorePurchase = () => owner()?.Services.Get<IStorePurchase>(),
             ShopOffers = () => owner()?.Services.Get<IShopOffers>(),
             EndGamePacks = () => owner()?.Services.Get<IEndGamePacks>(),
@@ -129,7 +130,7 @@ public static class AppComposition
             AdsShowable = () => Features.Ads.AdOffers.CanShowAds,
             ShopVideo = WatchShopVideo,
             InvitationPopup = layer => Features.Friends.InvitationPopupBuilder.Build(layer, self!),
-            CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size),
+            CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size, self!.SendClientLog),
             ProgressPopup = (layer, special) => Features.Events.ProgressWidgets.Create(layer, (special.NumGames?.Count ?? 0) + 1,
                 LocalPlayer.Current is { } me && PlayerNicknameUtil.GetNicknameForDisplay(me.GolfNickname, me.GolfUID) is { Length: > 0 } name ? name[..1].ToUpperInvariant() : "?",
                 Features.Cards.CardRevealBuilder.Create),
@@ -139,7 +140,7 @@ public static class AppComposition
             PartnerChoicePopup = layer => Features.Friends.PartnerChoiceBuilder.Build(layer, self!),
             SentInvite = () => LocalPlayer.Current?.Invites,
             ReceivedInvites = () => LocalPlayer.Current?.Invites,
-            HasPlayedTuto = () => owner()?.Startup.Save.HasPlayedTuto ?? false,
+            HasPlayedTuto = () => owner()?.Startup.Save.HasPlayedTuto ?? PlayerSave.Get().HasPlayedTuto,
             Invitation2V2 = () => owner()?.Invitation2V2Manager,
             SetInvitation2V2 = manager =>
             {
@@ -184,7 +185,7 @@ public static class AppComposition
             Daily = new DailyChallengeResults(),
             Promos = new PromoGames(main.Services.Get<PersonalPromoManager>),
             Solo = new Golf.Features.Solo.SoloChallengeState(),
-            Items = new InGameItems(() => main.Tracking, main.Services.Get<PackProductsManager>),
+            Items = new InGameItems(() => main.Tracking, main.Services.Get<PackProductsManager>, main.Services.Get<IStoreTexts>),
             Specials = new ActiveSpecials(new SpecialManager(() => Quorvel.Viz.HasInstance ? Quorvel.Viz.LocalDB : null)),
             Balls = new Features.Balls.PlayerBalls(),
             TimedBonuses = new Features.Bonuses.TimedBonuses(),
@@ -193,12 +194,6 @@ public static class AppComposition
         Trellis.Host = Host;
 
         AccountServices.Users ??= new UserDB(new MainUserRequests(main));
-        AccountServices.SendClientMsgToServer = (msg, level) => main.SendClientMsgToServer(msg, level, true, 1);
-        // A worn ball is swapped on the server too.
-        AccountServices.RequestChangeBall = key =>
-        {
-            if (AccountServices.FindBall(key) is { } ball) main.Trellis?.Ball?.ChangeBall(ball);
-        };
 
         GameServices.TournamentRoom = () => Tournaments?.PlayerTournamentRoom;
 
@@ -217,8 +212,6 @@ public static class AppComposition
     {
         if (ReferenceEquals(Trellis.Host, Host)) Trellis.Host = ApiHost.None;
         AppFeatures.Release();
-        AccountServices.SendClientMsgToServer = null;
-        AccountServices.RequestChangeBall = null;
         Player.MatchHost = null;
         Host = null;
         Chat = null;

@@ -47,6 +47,9 @@ public sealed record FeatureContext
     /// <summary>The store's purchases answered by the store alone (the wheel's tickets); none without a store.</summary>
     public Func<IStoreTransactions?> StoreTransactions { get; init; } = () => null;
 
+    /// <summary>The store's texts of its products (prices, titles); none without a store.</summary>
+    public Func<Golf.Wire.IStoreTexts?> StoreTexts { get; init; } = () => null;
+
     /// <summary>The store's one purchase flow, for screens that name no store type; none without a store.</summary>
     public Func<Golf.Wire.IStorePurchase?> StorePurchase { get; init; } = () => null;
 

@@ -17,16 +17,14 @@ public static class StoreFeature
         PlayerPart = _ => new PlayerStorePart(),
         States = context => [new StateMembership(context)],
         Scenes = _ => [(SceneNames.SCENE_MEMBERSHIP, MembershipScene.Build)],
-        // The packs' prices and titles are the store's, and so are the league promotions' tags.
+        // The league promotions' tags are the store's.
         Compose = context =>
         {
             if (context.Services() is { } services) StoreServices.Create(context).KeepIn(services);
-            Wire.PackProductIAP.Store = context.Service<PurchaseManagerBase>;
             s_leagueTags = new LeagueTagReport(tag => PromoLeagueTags.Get().IsLeagueTag(tag), context.SendClientLog);
         },
         Release = () =>
         {
-            Wire.PackProductIAP.Store = () => null;
             s_leagueTags?.Dispose();
             s_leagueTags = null;
         },

@@ -48,12 +48,13 @@ public sealed class StoreServices : IStoreCatalog
         services.Add(PersonalPromos);
         services.Add<IStoreCatalog>(this);
         services.Add<IStoreTransactions>(Purchase);
+        services.Add<IStoreTexts>(Purchase);
         services.Add<IStorePurchase>(Purchase.StorePurchase);
         services.Add<IShopOffers>(PackProducts);
         services.Add<IBallTrials>(PersonalPromos);
         services.Add<IEndGamePacks>(new EndGamePacks(() => PackProducts));
         services.Add<IPromoStore>(new PurchasePromoStore(() => Purchase));
-        services.Add<IPromoPacks>(new OfferPromoPacks(() => PackProducts));
+        services.Add<IPromoPacks>(new OfferPromoPacks(() => PackProducts, () => Purchase));
     }
 
     public void TakePacks(List<PackProduct> packs) => Purchase.AllPackProducts = packs;

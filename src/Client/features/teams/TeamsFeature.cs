@@ -8,24 +8,15 @@ namespace Golf.Features.Teams;
 
 /// <summary>
 /// The teams: the app's one team manager (made when the app is composed, the context's <c>Teams</c>), whose
-/// cache keeps the team a login reply carries and the teams the screens fetch; the team invitations wait in
+/// cache keeps the team a login reply carries and the teams the screens fetch (the areas reach it through
+/// <see cref="TeamGames"/>); the team invitations wait in
 /// the manager; the feed is read by class.
 /// </summary>
 public static class TeamsFeature
 {
     public static readonly FeatureRegistration Registration = new("Teams")
     {
-        Compose = context =>
-        {
-            context.Services()?.Add(new Kit.TeamManager(() => context.Api()?.Area<TeamTrellisConnection>(), context.Clock), teams => teams.Destroy());
-            AccountServices.FindTeam = key => context.Teams()?.GetTeamIfStocked(key);
-            AccountServices.AddTeam = team => context.Teams()?.AddTeam(team);
-        },
-        Release = () =>
-        {
-            AccountServices.FindTeam = null;
-            AccountServices.AddTeam = null;
-        },
+        Compose = context => context.Services()?.Add(new Kit.TeamManager(() => context.Api()?.Area<TeamTrellisConnection>(), context.Clock), teams => teams.Destroy()),
         States = context => [new StateTeam(context)],
         Scenes = context => [(SceneNames.SCENE_TEAM, scene => TeamScene.Build(scene, context))],
         RegisterServerClasses = TeamInteractionConverter.RegisterOnce,
