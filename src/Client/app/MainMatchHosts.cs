@@ -47,7 +47,7 @@ public sealed class MainMatchFlowHost(Func<Main?> owner) : IMatchFlowHost
 
     public MatchGame? CreateAIGame(Course? course, Player player, AIGameRules? rules) => OfflineGameFactory.CreateAIGame(course, player, rules);
 
-    public string? ValidateBallTrialOffer(CBall ball, bool didWin) => owner()?.PersonalPromoManager?.ValidateBallTrialOffer(ball, didWin);
+    public string? ValidateBallTrialOffer(CBall ball, bool didWin) => owner()?.Context.BallTrials()?.ValidateBallTrialOffer(ball, didWin);
 }
 
 /// <summary>What leaving or resuming a match needs of the app: the game and spectate areas and the state machine.</summary>

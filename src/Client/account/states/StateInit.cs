@@ -49,7 +49,6 @@ public sealed class StateInit(StartupContext startup) : SceneState(StateNames.ST
             connect.ConnectParams = p;
         }
 
-        if (Main.HasInstance) Main.instance.CreateAdsController();
         m_isWaitingToBeShown = true;
     }
 
@@ -66,9 +65,9 @@ public sealed class StateInit(StartupContext startup) : SceneState(StateNames.ST
 
         var save = PlayerSave.Get();
         // Decided before the save takes the running version.
-        if (Main.HasInstance) Main.instance.NoticeManager.Init(Golf.Kit.NoticeManager.IsNewVersion(save.RatingStartingFromVersion));
+        if (Main.HasInstance) Main.instance.Context.Notices()?.Init(Golf.Kit.NoticeManager.IsNewVersion(save.RatingStartingFromVersion));
         save.InitRatingsIfNecessary(TrellisConstants.VERSION);
-        if (Main.HasInstance) Main.instance.SettingsManager.ApplyVolumes();
+        if (Main.HasInstance) Main.instance.Context.PlayerSettings()?.ApplyVolumes();
         else if (Viz.SoundManager is { } sounds)
         {
             sounds.SFXVol = save.SoundOn ? 1f : 0f;
