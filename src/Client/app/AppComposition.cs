@@ -72,6 +72,7 @@ public static class AppComposition
         var promoStore = new PurchasePromoStore(() => owner()?.Purchase);
         var promoPacks = new OfferPromoPacks(() => owner()?.PackProductsManager);
         var matchHost = new MainMatchFlowHost(owner);
+        var playback = new Features.Replay.PlaybackHost(() => owner()?.Trellis?.Game, () => Viz.Trellis);
         FeatureContext? self = null;
         return self = new()
         {
@@ -97,6 +98,7 @@ public static class AppComposition
             DropPlayer = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false),
             Tracking = () => owner()?.Tracking,
             MatchHost = () => owner() is null ? null : matchHost,
+            Playback = () => owner() is null ? null : playback,
             Tutorials = () => owner()?.Tutorials,
             OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
             GameHealth = () => owner()?.GameHealth,
