@@ -72,7 +72,9 @@ public static class AppComposition
         var promoStore = new PurchasePromoStore(() => owner()?.Purchase);
         var promoPacks = new OfferPromoPacks(() => owner()?.PackProductsManager);
         var matchHost = new MainMatchFlowHost(owner);
-        var playback = new Features.Replay.PlaybackHost(() => owner()?.Trellis?.Game, () => Viz.Trellis);
+        var playerMatchHost = new MainPlayerMatchHost(owner);
+        IPlayerMatchHost? PlayerMatchHost() => owner() is null ? null : playerMatchHost;
+        var playback = new Features.Replay.PlaybackHost(() => owner()?.Trellis?.Game, () => Viz.Trellis, PlayerMatchHost);
         FeatureContext? self = null;
         return self = new()
         {
@@ -98,6 +100,7 @@ public static class AppComposition
             DropPlayer = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false),
             Tracking = () => owner()?.Tracking,
             MatchHost = () => owner() is null ? null : matchHost,
+            PlayerMatchHost = PlayerMatchHost,
             Playback = () => owner() is null ? null : playback,
             Tutorials = () => owner()?.Tutorials,
             OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
@@ -167,7 +170,7 @@ public static class AppComposition
         var player = new LocalPlayerApi(flags =>
         {
             if (LocalPlayer.Current?.Bonus is { } bonus) bonus.VideoFlags = flags;
-        });
+        }, context.PlayerMatchHost);
         Chat = new ChatInbox();
         Tournaments = new TournamentRooms();
         var cards = new CardCollection(() => main.Trellis?.Cards);
@@ -212,7 +215,6 @@ public static class AppComposition
 
         GameServices.TournamentRoom = () => Tournaments?.PlayerTournamentRoom;
 
-        Player.MatchHost = new MainPlayerMatchHost(main);
 
         AIServices.CreateConnection = () => new Features.AI.AIConnection(() => main.Trellis?.GameFake, () => main.Trellis?.Game);
         AIServices.Layout = () => Viz.FSM?.GetState(StateNames.STATE_BUILD_LEVEL) is IPlayfieldOwner owner ? owner.MapBuilder?.Layout : null;
@@ -239,7 +241,6 @@ public static class AppComposition
         Features.Events.SpecialAnimationManager.Current = null;
         AccountServices.SendClientMsgToServer = null;
         AccountServices.RequestChangeBall = null;
-        Player.MatchHost = null;
         Host = null;
         Chat = null;
         Tournaments = null;

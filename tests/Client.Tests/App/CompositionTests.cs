@@ -68,6 +68,8 @@ public sealed class CompositionTests
             ("Home scheduled the local notifications", app.PumpUntil(() => Main.instance.DesktopNotifications?.Pending.Count > 0)),
             ("Main.Trellis.User", Main.instance.Trellis?.User is not null),
             ("the match states reach the app through its match host", MatchStatesReachTheApp(app.FSM)),
+            ("leaving or resuming a match goes through the app's side of it", Main.instance.Context.PlayerMatchHost() is MainPlayerMatchHost { HasGameResync: false } leaving
+                && leaving.CurrStateName == app.CurrState),
             ("the match states are registered", app.FSM.GetState(StateNames.STATE_WAIT_FOR_SERVER_MSG) is Golf.Features.Match.StateWaitForServerMsg
                 && app.FSM.GetState(StateNames.STATE_ZENITH_CONNECT) is not null && app.FSM.GetState(StateNames.STATE_CHECK_ADS) is not null),
             ("Main.Trellis rewards areas", Main.instance.Trellis is { Promotion: not null, Achievements: not null, Scheduled: not null, Special: not null, GameOfCrowns: not null }),

@@ -63,7 +63,7 @@ public sealed class MatchScreenFixture : IDisposable
 
     public void Dispose()
     {
-        GameUIController.QuitGameAction = () => LocalPlayer.Current?.QuitGame(EndGameReason.WITHDRAW);
+        GameUIController.QuitGameAction = () => LocalPlayer.Current?.QuitGame(EndGameReason.WITHDRAW, null);
         PlayerScoresDisplayer.PlayHurryUpSound = () => UIServices.PlaySound(s => s.GetRandomHurryUp());
         GameUIController.m_txtFeedbackDefaultFontSize = 0;
         GameServices.ResetForTests();

@@ -51,9 +51,14 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
     public static MatchFlowScreen Build(FeatureContext? context = null)
     {
         var ui = GameScene.Build<MatchFlowScreen>(context?.IsZoomOn);
-        if (context is not null) ui.m_matchHost = context.MatchHost;
+        if (context is not null)
+        {
+            ui.m_matchHost = context.MatchHost;
+            var leaving = context.PlayerMatchHost;
+            GameUIController.QuitGameAction = () => Golf.Account.LocalPlayer.Current?.QuitGame(Golf.Wire.EndGameReason.WITHDRAW, leaving());
+        }
         Chat.ChatScene.Build(ui);
-        Spectate.SpectateScene.Build(ui);
+        Spectate.SpectateScene.Build(ui, context?.PlayerMatchHost);
         if (ui.MenusContainer?.Transform is RectTransform menus) Boosters.BoosterHud.AddTo(ui, menus);
         if (ui.PlayerInformationPlace is { } card) ui.PopupPlayerInformation = Profile.PlayerInformationBuilder.Build(card, context);
         // A friend's invitation reaches a solo challenge, in the place the end popups share (never up at a shot).
