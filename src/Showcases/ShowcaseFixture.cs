@@ -91,19 +91,11 @@ internal static class ShowcaseFixture
         PlayerBoosterUtil.Reset();
     }
 
-    /// <summary>The match screen's services as the app composes them, with the shipped texts.</summary>
+    /// <summary>The match screen's services as the app composes them (with no root, its texts are the shipped ones).</summary>
     internal static void MatchScreenServices()
     {
         UIState();
         MatchScreen.Compose();
-        ShippedTexts();
-    }
-
-    /// <summary>The match and course screens' texts read from the shipped files, with no root to hold them.</summary>
-    internal static void ShippedTexts()
-    {
-        var texts = new LocaliseManager();
-        HudText.Texts = () => texts;
     }
 
     /// <summary>The screen the UI state treats as current.</summary>
@@ -111,9 +103,6 @@ internal static class ShowcaseFixture
 
     /// <summary>Where the match's timed routines run when the scene has no application object.</summary>
     internal static void RoutinesOn(Component host) => GameServices.RoutineHost = () => host;
-
-    /// <summary>What the match screen's quit does.</summary>
-    internal static void OnQuit(Action quit) => GameUIController.QuitGameAction = quit;
 
     /// <summary>The balls count as moving, so a drag aims the local ball whatever the match's turn.</summary>
     internal static void BallsMoving() => BallContext.IsBallMovingOverride = () => true;

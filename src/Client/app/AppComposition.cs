@@ -147,6 +147,7 @@ public static class AppComposition
             PartnerChoicePopup = layer => Features.Friends.PartnerChoiceBuilder.Build(layer, self!),
             SentInvite = () => LocalPlayer.Current?.Invites,
             ReceivedInvites = () => LocalPlayer.Current?.Invites,
+            HasPlayedTuto = () => StartupServices.Save.HasPlayedTuto,
             Invitation2V2 = () => owner()?.Invitation2V2Manager,
             SetInvitation2V2 = manager =>
             {
@@ -206,10 +207,6 @@ public static class AppComposition
         {
             if (AccountServices.FindBall(key) is { } ball) main.Trellis?.Ball?.ChangeBall(ball);
         };
-
-
-
-        UIServices.HasPlayedTuto = () => StartupServices.Save.HasPlayedTuto;
 
         WidgetHost.HasUserConnection = () => main.Trellis is not null && (Viz.Trellis?.IsConnectedAndAuthed ?? false);
 

@@ -67,8 +67,7 @@ internal static class MainLevels
     public static LevelLoader Create(Main main, FSM? fsm)
     {
         LevelLoaderRemote.BaseAddress = GameSettings.Current.PublicLevelsUrl;
-        LevelLoaderRemote.GolfUIDProvider = () => main.Player?.GolfUID;
         if (fsm is not null && fsm.GetState(StateLoadLevels.NAME) is null) fsm.AddState(new StateLoadLevels(new MainLoadLevelsHost(main)));
-        return new LevelLoader(() => Viz.instance);
+        return new LevelLoader(() => Viz.instance, () => main.Player?.GolfUID);
     }
 }

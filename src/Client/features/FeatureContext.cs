@@ -160,6 +160,9 @@ public sealed record FeatureContext
     /// <summary>Builds the received-invitation popup in a screen's popup layer; none without the invitations' screens.</summary>
     public Func<Engine.RectTransform, Quorvel.IInvitationPopup?> InvitationPopup { get; init; } = _ => null;
 
+    /// <summary>The player has played the tutorial match (kept in the player's save).</summary>
+    public Func<bool> HasPlayedTuto { get; init; } = () => false;
+
     /// <summary>The player's own waiting game invitation, as the matchmaking wait follows it; none without a player.</summary>
     public Func<Golf.Kit.ISentGameInvite?> SentInvite { get; init; } = () => null;
 

@@ -53,13 +53,18 @@ public static class KLUI
     /// <summary>Vertical blanks per frame wanted for the current scene.</summary>
     public static int VSyncCount { get; private set; } = 2;
 
-    /// <summary>Makes the holder of the match scene's objects; the match screen's area sets it.</summary>
-    public static Func<IPlaySceneObjects?> CreatePlayGameObjs { get; set; } = () => null;
+    // How the match screen makes its objects holder: a fresh one after every Init.
+    private static Func<IPlaySceneObjects>? m_makePlayGameObjs;
 
+    /// <summary>The holder of the match scene's objects; none until the match screen hands in its maker.</summary>
     public static IPlaySceneObjects? PlayGameObjs { get; private set; }
 
-    /// <summary>Makes the holder when the match screen's area set its maker after <see cref="Init"/> ran.</summary>
-    public static void EnsurePlayGameObjs() => PlayGameObjs ??= CreatePlayGameObjs();
+    /// <summary>The match screen hands in how its objects holder is made; one is made now unless one is held.</summary>
+    public static void UsePlayGameObjs(Func<IPlaySceneObjects> make)
+    {
+        m_makePlayGameObjs = make;
+        PlayGameObjs ??= make();
+    }
 
     /// <summary>
     /// Raised when a scene's objects have been built, before any of them starts: screen states
@@ -124,7 +129,7 @@ public static class KLUI
         UIConstants.REFERENCE_SCREEN_W = format.ReferenceW;
         UIConstants.REFERENCE_SCREEN_H = format.ReferenceH;
         SetFrameRate(30, 2);
-        PlayGameObjs = CreatePlayGameObjs();
+        PlayGameObjs = m_makePlayGameObjs?.Invoke();
 
         Unhook();
         if (Viz.HasInstance && Viz.Scene is { } scenes)
@@ -269,7 +274,7 @@ public static class KLUI
         GameClearUI = null;
         CurrController = null;
         PlayGameObjs = null;
-        CreatePlayGameObjs = () => null;
+        m_makePlayGameObjs = null;
         m_isScreenBlocked = m_isPlainBlock = false;
         m_blockOwners.Clear();
         IsPortrait = IsBigFormat = IsBigPhoneFormat = false;

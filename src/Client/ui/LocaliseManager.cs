@@ -33,6 +33,16 @@ public sealed class LocaliseManager
 
     public LocaliseManager() { }
 
+    private static readonly Lazy<LocaliseManager> s_shipped = new(() =>
+    {
+        var texts = new LocaliseManager();
+        texts.ChangeLang(DefaultLang);
+        return texts;
+    });
+
+    /// <summary>The shipped English texts, for a scene with no root (a showcase); read in full before anyone shares them.</summary>
+    public static LocaliseManager Shipped => s_shipped.Value;
+
     /// <summary>Reads a language file's text by code; the app's assets unless a test supplies its own.</summary>
     internal Func<string, string?> LoadFile { get; set; } = code => Engine.Assets.LoadText(FILE_PREFIX + code);
 

@@ -16,17 +16,6 @@ public static class UIServices
     public static Func<MainSounds?> Sounds { get; set; } = DefaultSounds;
 
 
-    /// <summary>The local player's game invitations; none before login.</summary>
-    public static Func<IPlayerInvitations?> PlayerInvites { get; set; } = () => null;
-
-    /// <summary>The team manager's invitations, when the team manager exists.</summary>
-    public static Func<ITeamInvitations?> TeamInvites { get; set; } = () => null;
-
-
-    /// <summary>The player has played the tutorial match (saved with the player's settings).</summary>
-    public static Func<bool> HasPlayedTuto { get; set; } = () => false;
-
-
     /// <summary>The platform's blocking spinner.</summary>
     public static IBlockingSpinner Spinner { get; set; } = new DesktopBlockingSpinner();
 
@@ -45,9 +34,6 @@ public static class UIServices
     {
         Settings = () => null;
         Sounds = DefaultSounds;
-        PlayerInvites = () => null;
-        TeamInvites = () => null;
-        HasPlayedTuto = () => false;
         Spinner = new DesktopBlockingSpinner();
     }
 }

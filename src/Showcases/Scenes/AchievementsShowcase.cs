@@ -21,7 +21,6 @@ internal static class AchievementsShowcase
     {
         ShowcaseFixture.Tags();
         var root = ShowcaseFixture.Root(ui: true);
-        ShowcaseFixture.ShippedTexts();
         root.AddComponent<AchievementsScript>().Stage = name;
         if (name == SCREEN)
         {
@@ -45,7 +44,6 @@ internal sealed class AchievementsScript : Component
     protected override void Start()
     {
         ShowcaseFixture.Catalogs();
-        ShowcaseFixture.ShippedTexts();
         var me = ShowcaseFixture.Player(new Player { Key = "Player.ann", GolfNickname = "Ann", CurrXP = 4000 });
         me.SetMoney([1500, 40, 5]);
         var model = me.Achievements!;

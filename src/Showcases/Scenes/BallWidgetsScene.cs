@@ -186,10 +186,11 @@ internal sealed class BallWidgetsScript : Component
         }
         (string Key, int Category, int Owned, int Needed, int Available)[] looks =
             [("Card.BallTrendy", 1, 4, 3, 2), ("Card.BallMagic", 2, 2, 6, 3), ("Card.BallLegend", 3, 7, 3, 0)];
-        Viz.LocalDB?.AddAll(looks.Select(l => new Card { Key = l.Key, Type = (int)CardType.BALL, TypeValue = l.Category }).ToList());
+        var cards = looks.Select(l => new Card { Key = l.Key, Type = (int)CardType.BALL, TypeValue = l.Category }).ToList();
+        Viz.LocalDB?.AddAll(cards);
         for (int i = 0; i < Cards.Count && i < looks.Length; i++)
         {
-            Cards[i].Init(looks[i].Key);
+            Cards[i].Init(looks[i].Key, cards[i]);
             Cards[i].UpdateCards(looks[i].Owned, looks[i].Needed, looks[i].Available);
         }
     }

@@ -19,7 +19,6 @@ internal static class BigTournamentShowcase
 
     internal static void Build(string mode)
     {
-        ShowcaseFixture.ShippedTexts();
         var root = ShowcaseFixture.AppRoot();
         ShowcaseFixture.UIState();
         var ui = TournamentRoomScene.Build(TournamentRoomShowcase.Context);

@@ -25,7 +25,6 @@ internal static class EndOfMatchScene
 
     internal static void Build(bool won, bool trial = false, bool progress = false)
     {
-        ShowcaseFixture.ShippedTexts();
         var root = ShowcaseFixture.Root(ui: true);
         var script = root.AddComponent<EndOfMatchScript>();
         // The progress popup as the app composes it, with the card reveal.

@@ -65,7 +65,6 @@ internal sealed class HomeOffersScript : Component
     protected override void Start()
     {
         ShowcaseFixture.Catalogs();
-        ShowcaseFixture.ShippedTexts();
         var player = ShowcaseFixture.Player(new Player { Key = "User.showcase", GolfNickname = "showcase", Country = "FR", Money = [1250, 40, 5] });
         player.Tags.AddTag(BtnHomeDiamondsOffer.SHOW_DIAMONDS_OFFER_TAG, true);
         if (Stage == HomeOffersShowcase.Discover)

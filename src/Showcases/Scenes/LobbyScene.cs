@@ -19,7 +19,6 @@ internal static class LobbyScene
 
     internal static void Build()
     {
-        ShowcaseFixture.ShippedTexts();
         var root = ShowcaseFixture.Root(ui: true);
         var screen = CoursesChooseScene.Build();
         root.AddComponent<LobbyScript>().Screen = screen;

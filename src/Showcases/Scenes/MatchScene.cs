@@ -49,7 +49,7 @@ internal static class MatchScene
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"[Match] shoot dir {dir.X} {dir.Y} force {force}"));
             mine.Shoot(dir, force);
         };
-        ShowcaseFixture.OnQuit(() => Log.Info("[Match] quit"));
+        ui.QuitGameAction = () => Log.Info("[Match] quit");
         if (chatMode is not null)
         {
             var chat = new GameObject("ChatScript").AddComponent<MatchChatScript>();

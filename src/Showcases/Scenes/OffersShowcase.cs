@@ -53,7 +53,6 @@ internal sealed class OffersScript : Component
     protected override void Start()
     {
         ShowcaseFixture.Catalogs();
-        ShowcaseFixture.ShippedTexts();
         var player = ShowcaseFixture.Player(new Player { Key = "User.showcase", GolfNickname = "showcase", Country = "FR", Money = [1250, 40, 5] });
         player.Tags.AddTag("ads", true);
         var db = Viz.LocalDB!;

@@ -48,7 +48,6 @@ internal sealed class PacksScript : Component
     protected override void Start()
     {
         ShowcaseFixture.Catalogs();
-        ShowcaseFixture.ShippedTexts();
         ShowcaseFixture.StorePrices(new PacksShowcase.Prices());
         ShowcaseFixture.Player(new Player { Key = "User.showcase", GolfNickname = "showcase", Country = "FR", Money = [1250, 40, 5] });
         if (Stage == PacksShowcase.Card)

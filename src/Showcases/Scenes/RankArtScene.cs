@@ -18,7 +18,6 @@ internal static class RankArtScene
     internal static void Build()
     {
         var root = ShowcaseFixture.Root(tags: true);
-        ShowcaseFixture.ShippedTexts();
         ScreenArt.Camera();
         UIFactory.CreateEventSystem();
         var canvas = ScreenKit.CreateCanvas("RankArtCanvas", 10);

@@ -21,7 +21,6 @@ internal static class SeasonEndScene
 
     internal static void Build()
     {
-        ShowcaseFixture.ShippedTexts();
         var root = ShowcaseFixture.Root(tags: true, ui: true);
         ScreenArt.Camera();
         UIFactory.CreateEventSystem();

@@ -58,7 +58,6 @@ internal static class ShopScreenShowcase
     internal static void Build(Scene scene, string stage)
     {
         var root = ShowcaseFixture.Root(ui: true);
-        ShowcaseFixture.ShippedTexts();
         var context = ShowcaseFixture.Context with { CardsDraw = (place, size) => Golf.Features.Cards.CardRevealBuilder.CreateDraw(place, size) };
         ShopScene.Build(scene, context);
         root.AddComponent<ShopScreenScript>().Stage = stage;
@@ -83,7 +82,6 @@ internal sealed class ShopScreenScript : Component
     protected override void Start()
     {
         ShowcaseFixture.Catalogs();
-        ShowcaseFixture.ShippedTexts();
         ShowcaseFixture.StorePrices(new PacksShowcase.Prices());
         // Ranked 5: the emoji pack, one unlimited ball life (beside the ball played) and one unlimited energy among today's offers.
         var me = ShowcaseFixture.Player(new Player { Key = "User.showcase", GolfNickname = "showcase", Money = [1250, 40, 5], PlayerRank = new PlayerRank { RankKey = "Rank.Rank15" } });

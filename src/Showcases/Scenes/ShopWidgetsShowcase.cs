@@ -55,7 +55,6 @@ internal sealed class ShopWidgetsScript : Component
     protected override void Start()
     {
         ShowcaseFixture.Catalogs();
-        ShowcaseFixture.ShippedTexts();
         var player = ShowcaseFixture.Player(new Player { Key = "User.showcase", GolfNickname = "showcase", Money = [1250, 40, 5] });
         long now = AccountServices.NowUtcMs;
         player.AddTimedBonus(new PlayerTimedBonus { Type = 1, DurationS = 3600, StartTS = now - 86400_000L + 3725_000L - 3600_000L });

@@ -19,7 +19,6 @@ internal static class SoloShowcase
     internal static void Build(Scene scene, bool waiting)
     {
         var root = ShowcaseFixture.Root(ui: true);
-        ShowcaseFixture.ShippedTexts();
         SoloScene.Build(scene, null);
         root.AddComponent<SoloShowcaseScript>().Waiting = waiting;
     }

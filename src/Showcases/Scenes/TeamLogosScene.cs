@@ -20,7 +20,6 @@ internal static class TeamLogosScene
     internal static void Build()
     {
         var root = ShowcaseFixture.Root(tags: true);
-        ShowcaseFixture.ShippedTexts();
         ScreenArt.Camera();
         UIFactory.CreateEventSystem();
         var canvas = ScreenKit.CreateCanvas("TeamLogosCanvas", 10);

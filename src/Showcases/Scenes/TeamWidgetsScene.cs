@@ -24,7 +24,6 @@ internal static class TeamWidgetsScene
     private static RectTransform _screen(string title)
     {
         ShowcaseFixture.Root(tags: true, ui: true);
-        ShowcaseFixture.ShippedTexts();
         ShowcaseFixture.Player(new Player { Key = "User.me", GolfUID = 77, GolfNickname = "Me" });
         ScreenArt.Camera();
         UIFactory.CreateEventSystem();

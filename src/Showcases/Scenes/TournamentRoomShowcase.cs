@@ -22,7 +22,6 @@ internal static class TournamentRoomShowcase
 
     internal static void Build(string mode)
     {
-        ShowcaseFixture.ShippedTexts();
         var root = ShowcaseFixture.AppRoot();
         ShowcaseFixture.UIState();
         var ui = TournamentRoomScene.Build(Context);

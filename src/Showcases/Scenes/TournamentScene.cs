@@ -24,7 +24,6 @@ internal static class TournamentScene
 
     internal static void Build(string mode)
     {
-        ShowcaseFixture.ShippedTexts();
         var root = ShowcaseFixture.AppRoot();
         ShowcaseFixture.UIState();
         UIFactory.CreateEventSystem();

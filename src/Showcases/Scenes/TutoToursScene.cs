@@ -27,7 +27,6 @@ internal static class TutoToursScene
 
     internal static void Build(string name, Scene scene)
     {
-        ShowcaseFixture.ShippedTexts();
         var root = ShowcaseFixture.Root(ui: true);
         var script = root.AddComponent<TutoToursScript>();
         script.Scene = name;

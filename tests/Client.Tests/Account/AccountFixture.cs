@@ -28,7 +28,6 @@ public abstract class AccountTestBase : IDisposable
         AccountServices.ResetForTests();
         AccountServices.Storage = () => Storage;
         Viz.UseClock(Clock);
-        PlayerNicknameUtil.GuestText = () => "Guest";
     }
 
     internal string PathOf(string file) => Path.Combine(Dir, file);
@@ -38,7 +37,6 @@ public abstract class AccountTestBase : IDisposable
     public void Dispose()
     {
         AccountServices.ResetForTests();
-        PlayerNicknameUtil.ResetForTests();
         LocalPlayer.Current = null;
         Golf.Wire.Season.Current = null;
         Golf.Wire.EloLimits.Current = null;

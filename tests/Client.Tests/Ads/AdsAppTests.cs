@@ -212,7 +212,7 @@ public sealed class AdsClaimAppTests : IDisposable
         Assert.False(AdOffers.CanShowAds);
         Assert.Null(AdsController.Instance!.Sdk);
         Assert.False(AdOffers.WatchRewardedVideo(AdsRewardType.GET_ENERGY, StateNames.STATE_HOME, GameType.UNKNOWN));
-        Assert.Null(Golf.Features.Balls.BallRepairSlotDisplayer.RepairVideoGainHours());
+        Assert.Null(RepairVideoOffer.GainHours());
 
         long energy = LocalPlayer.Current!.GetMoneyBalance(MoneyType.ENERGY);
         var ads = m_app.FSM.GetState<StateAds>()!;

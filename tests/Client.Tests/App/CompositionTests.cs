@@ -6,6 +6,7 @@ using Golf.Account;
 using Golf.Account.States;
 using Golf.Api;
 using Golf.App;
+using Golf.Features.Friends;
 using Golf.Game.Aim;
 using Golf.Game.Ball;
 using Golf.Game.Match;
@@ -61,11 +62,12 @@ public sealed class CompositionTests
             ("the achievement toast reads the player's achievements", KLUI.Persistent?.AchievementNotif?.GetComponent<IAchievementBanner>() is { } banner
                 && banner.Achievements is { } achievements && ReferenceEquals(achievements, player.Achievements)),
             ("the login's team is kept and found", TeamIsKept()),
-            ("UIServices.HasPlayedTuto follows the save", UIServices.HasPlayedTuto() == StartupServices.Save.HasPlayedTuto),
+            ("the context's tutorial flag follows the save", Main.instance.Context.HasPlayedTuto() == StartupServices.Save.HasPlayedTuto),
             ("the login screen is the app's", StartupServices.LoginScreen is Golf.Account.Screens.LoginUIController),
             ("the saved record is the player's file", StartupServices.Save is PlayerStartupSave),
             ("BallContext.Rules are the booster rules", BallContext.Rules is Golf.Features.Boosters.BoosterRules),
             ("Home scheduled the local notifications", app.PumpUntil(() => Main.instance.DesktopNotifications?.Pending.Count > 0)),
+            ("home's invitation popup hears the player's and the team manager's invitations", HomeHearsTheInvitations(app, player)),
             ("Main.Trellis.User", Main.instance.Trellis?.User is not null),
             ("the match states reach the app through its match host", MatchStatesReachTheApp(app.FSM)),
             ("leaving or resuming a match goes through the app's side of it", Main.instance.Context.PlayerMatchHost() is MainPlayerMatchHost { HasGameResync: false } leaving
@@ -103,6 +105,12 @@ public sealed class CompositionTests
 
         Assert.Empty(placeholders.Concat(table.Where(r => !r.Holds).Select(r => r.Fact)));
     }
+
+    /// <summary>The home screen's invitation popup reads the player's invitations, the team manager's and the saved tutorial flag.</summary>
+    private static bool HomeHearsTheInvitations(StartupFixture app, Player player) =>
+        app.PumpUntil(() => KLUI.CurrController is Golf.Features.Home.HomeUIController { PopupPlayerChallenge: not null })
+        && KLUI.CurrController!.PopupPlayerChallenge is { PlayerInvites: { } invites, TeamInvites: { } teams } popup
+        && ReferenceEquals(invites, player.Invites) && ReferenceEquals(teams, Main.instance.TeamManager) && popup.HasPlayedTuto == StartupServices.Save.HasPlayedTuto;
 
     /// <summary>The user area of a player card built as the screens build it, with the app's context.</summary>
     private static Golf.Api.UserTrellisConnection? CardUsers()

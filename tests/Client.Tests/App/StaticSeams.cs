@@ -21,9 +21,6 @@ public static class StaticSeams
         ["Golf.Game.Aim.AimDisplay.Current"] = "the aim display of the match being played; none at Home",
         ["Golf.Game.Ball.BallContext.IsBallMovingOverride"] = "a replay's override while it plays back",
         ["Golf.Game.Match.AI.AIServices.AimUpdateEPS"] = "a test's override of the AI's aim steps; the AI's own by default",
-        ["Golf.Game.Levels.LevelLoaderRemote.GolfUIDProvider"] = "the level editor's account; the app loads no user levels",
-        ["Quorvel.KLUI.CreatePlayGameObjs"] = "the match screen's objects, made by the match screen when it loads",
-        ["Golf.Game.Levels.Level.BallStateCheck"] = "a test's check of the ball states a level sends",
     };
 
     /// <summary>Every seam of <paramref name="assembly"/> that holds a placeholder and is not <see cref="Allowed"/>.</summary>

@@ -44,7 +44,6 @@ public abstract class BallTestBase : IDisposable
         LocalPlayer.Current = null;
         TileHelper.ResetForTests();
         PlayfieldTemplates.Reset();
-        PlayfieldTemplates.Install();
         CollectablePlacements.Reset();
     }
 

@@ -30,6 +30,7 @@ public sealed class FriendsScreenTests : IDisposable
             Api = () => Golf.App.Main.instance.Trellis,
             Invitation2V2 = () => Golf.App.Main.instance.Invitation2V2Manager,
             SetInvitation2V2 = m => Golf.App.Main.instance.Invitation2V2Manager = m,
+            HasPlayedTuto = () => Golf.App.Main.instance.Context.HasPlayedTuto(),
             NoBallsPopup = layer => Golf.Features.Lobby.CourseChoicePopups.NoBalls(layer),
         }));
         // Statuses answer from m_live, as the server would for every key asked.

@@ -101,7 +101,7 @@ public sealed class ArrivalChainTests : AccountTestBase, IDisposable
 
     public ArrivalChainTests()
     {
-        m_home = new StateHome(new Golf.Features.FeatureContext { Notices = () => m_notices, Notifications = () => m_notificationManager });
+        m_home = new StateHome(new Golf.Features.FeatureContext { Notices = () => m_notices, Notifications = () => m_notificationManager, HasPlayedTuto = () => true });
         m_controller = new GameObject("Home").AddComponent<HomeUIController>();
         m_controller.GameObject.SetActive(false);
         m_controller.PopupNotice = PopupNoticeBuilder.Create(m_ui.Canvas.RectTransform);
@@ -116,7 +116,6 @@ public sealed class ArrivalChainTests : AccountTestBase, IDisposable
         m_home.UI = m_controller;
         var manager = new NotificationManager(new DesktopNotificationService(Clock, (_, _) => { }), m_push, new FakeFacts(), Clock, () => null, k => k);
         m_notificationManager = manager;
-        UIServices.HasPlayedTuto = () => true;
         m_player = new Player { Key = "User.me", CurrXP = PlayerXPLevelUtil.GetXPNecessaryForLevel(5) };
         LocalPlayer.Current = m_player;
         m_ui.Frame();
@@ -124,7 +123,6 @@ public sealed class ArrivalChainTests : AccountTestBase, IDisposable
 
     public new void Dispose()
     {
-        UIServices.HasPlayedTuto = () => false;
         m_ui.Dispose();
         base.Dispose();
     }

@@ -88,6 +88,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
 
     private readonly WidgetFixture m_ui = new();
     private Golf.Kit.NotificationManager? m_notifications;
+    private bool m_hasPlayedTuto;
     private readonly StateHome m_home;
     private readonly HomeUIController m_controller;
     private readonly FakeStore m_store = new();
@@ -97,7 +98,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
 
     public HomePromotionTests()
     {
-        m_home = new StateHome(new Golf.Features.FeatureContext { Notifications = () => m_notifications, PromoStore = () => m_store, PromoPacks = () => m_packs });
+        m_home = new StateHome(new Golf.Features.FeatureContext { Notifications = () => m_notifications, PromoStore = () => m_store, PromoPacks = () => m_packs, HasPlayedTuto = () => m_hasPlayedTuto });
         var layer = m_ui.Canvas.RectTransform;
         m_controller = new GameObject("Home").AddComponent<HomeUIController>();
         m_controller.GameObject.SetActive(false);
@@ -355,7 +356,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
         var manager = new NotificationManager(new Golf.Features.Notifications.DesktopNotificationService(Clock, (_, _) => { }),
             push, new Client.Tests.Settings.FakeFacts(), Clock, () => null, k => k);
         m_notifications = manager;
-        UIServices.HasPlayedTuto = () => true;
+        m_hasPlayedTuto = true;
         try
         {
             PlayerSave.Get().HasAskedForRemoteNotifications = false;
@@ -370,7 +371,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
         finally
         {
             m_notifications = null;
-            UIServices.HasPlayedTuto = () => false;
+            m_hasPlayedTuto = false;
         }
     }
 }

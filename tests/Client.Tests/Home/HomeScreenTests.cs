@@ -40,7 +40,7 @@ public sealed class HomeScreenTests : IDisposable
             Assert.Contains(name, names);
         Assert.Null(m_ui.GetBtnHomeByName((BtnHomeNameEnums)99));
         // The first tutorial is played on the way in: nothing pulses.
-        Assert.True(UIServices.HasPlayedTuto());
+        Assert.True(Golf.App.Main.instance.Context.HasPlayedTuto());
         Assert.DoesNotContain(m_ui.BtnHomeDisplayers, b => b.ShouldPulse);
         // No social network on the desktop: its button is hidden and never wired.
         var social = Button(BtnHomeNameEnums.FACEBOOK);
@@ -51,10 +51,10 @@ public sealed class HomeScreenTests : IDisposable
     [Fact]
     public void Before_the_first_tutorial_every_available_button_pulses_and_locked_ones_do_not()
     {
-        var played = UIServices.HasPlayedTuto;
+        bool played = StartupServices.Save.HasPlayedTuto;
         try
         {
-            UIServices.HasPlayedTuto = () => false;
+            StartupServices.Save.HasPlayedTuto = false;
             m_app.FSM.ChangeState(StateNames.STATE_BALLS);
             Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_BALLS));
             m_app.FSM.ChangeState(StateNames.STATE_HOME);
@@ -67,7 +67,7 @@ public sealed class HomeScreenTests : IDisposable
         }
         finally
         {
-            UIServices.HasPlayedTuto = played;
+            StartupServices.Save.HasPlayedTuto = played;
         }
     }
 

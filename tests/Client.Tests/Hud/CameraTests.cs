@@ -38,7 +38,6 @@ public sealed class CameraTests : IDisposable
     {
         m_input.StopInjecting();
         m_runner.Dispose();
-        CameraZoom.CurrentGame = () => LocalPlayer.Current?.CurrGame;
         Device.Reset();
     }
 
@@ -102,7 +101,7 @@ public sealed class CameraTests : IDisposable
     public void The_players_zoom_switch_decides_whether_a_match_may_zoom(bool settingOn)
     {
         m_zoom.IsZoomSettingOn = () => settingOn;
-        CameraZoom.CurrentGame = () => new Golf.Game.Match.Game { Type = (int)GameType.ZENITH };
+        m_zoom.CurrentGame = () => new Golf.Game.Match.Game { Type = (int)GameType.ZENITH };
         m_controller.FrameMap(Course(26, 40, 50), null);
         m_runner.Frame(0.02);
         Assert.Equal(settingOn, m_zoom.CanUse);
@@ -110,7 +109,7 @@ public sealed class CameraTests : IDisposable
 
     private void UseZoom()
     {
-        CameraZoom.CurrentGame = () => new Golf.Game.Match.Game { Type = (int)GameType.ZENITH };
+        m_zoom.CurrentGame = () => new Golf.Game.Match.Game { Type = (int)GameType.ZENITH };
         m_controller.FrameMap(Course(26, 40, 50), null);
         m_runner.Frame(0.02);
         Assert.True(m_zoom.CanUse);

@@ -20,15 +20,14 @@ public sealed class MatchScreenFixture : IDisposable
 
     public MatchScreenFixture()
     {
-        KLUI.CreatePlayGameObjs = () => new PlaySceneGameObjects();
-        KLUI.EnsurePlayGameObjs();
+        KLUI.UsePlayGameObjs(() => new PlaySceneGameObjects());
         // The kind the app's scene makes: the screen as the match states see it.
         Screen = Golf.Features.Hud.MatchFlowScreen.Build();
         KLUI.PlayGameObjs!.FindGameObjects();
         KLUI.CurrController = Screen;
         Screen.GameObject.SetActive(true);
-        GameUIController.QuitGameAction = () => Quits.Add("quit");
-        PlayerScoresDisplayer.PlayHurryUpSound = () => HurryUpSounds++;
+        Screen.QuitGameAction = () => Quits.Add("quit");
+        foreach (var row in Screen.GameObject.GetComponentsInChildren<PlayerScoresDisplayer>(includeInactive: true)) row.PlayHurryUpSound = () => HurryUpSounds++;
         GameServices.RoutineHost = () => Screen;
         Ui.Frame();
     }
@@ -63,8 +62,6 @@ public sealed class MatchScreenFixture : IDisposable
 
     public void Dispose()
     {
-        GameUIController.QuitGameAction = () => LocalPlayer.Current?.QuitGame(EndGameReason.WITHDRAW, null);
-        PlayerScoresDisplayer.PlayHurryUpSound = () => UIServices.PlaySound(s => s.GetRandomHurryUp());
         GameUIController.m_txtFeedbackDefaultFontSize = 0;
         GameServices.ResetForTests();
         AimDisplay.Current = null;

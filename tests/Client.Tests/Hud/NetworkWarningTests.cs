@@ -16,8 +16,7 @@ public sealed class NetworkWarningTests
         app.AnswerGameData();
         app.Server.Silent(ServerEventnames.CHAT);
         app.StartToHome();
-        KLUI.CreatePlayGameObjs = () => new PlaySceneGameObjects();
-        KLUI.EnsurePlayGameObjs();
+        KLUI.UsePlayGameObjs(() => new PlaySceneGameObjects());
         var screen = Golf.Features.Hud.MatchFlowScreen.Build();
         KLUI.PlayGameObjs!.FindGameObjects();
         screen.GameObject.SetActive(true);

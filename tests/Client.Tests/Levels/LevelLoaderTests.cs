@@ -8,18 +8,17 @@ public sealed class LevelLoaderTests : IDisposable
 {
     private readonly HeadlessRunner m_runner = new();
     private readonly Component m_host;
+    private long? m_golfUID = 4242;
 
     public LevelLoaderTests()
     {
         m_host = new GameObject("Root").AddComponent<RoutineHost>();
-        LevelLoaderRemote.GolfUIDProvider = () => 4242;
         LevelLoaderRemote.BaseAddress = "";
     }
 
     public void Dispose()
     {
         m_runner.Dispose();
-        LevelLoaderRemote.GolfUIDProvider = () => null;
         LevelLoaderRemote.BaseAddress = "";
     }
 
@@ -48,7 +47,7 @@ public sealed class LevelLoaderTests : IDisposable
     [Fact]
     public void Built_in_levels_load_in_order_with_the_tie_break_and_come_from_the_cache_next_time()
     {
-        var loader = new LevelLoader(() => m_host);
+        var loader = new LevelLoader(() => m_host, () => m_golfUID);
         var (levels, tb, calls) = Request(loader, ["Level101", "Level102"], "Level900");
         Assert.Equal(1, calls);
         Assert.Equal(["Level101", "Level102"], levels!.Select(l => l!.Name));
@@ -69,7 +68,7 @@ public sealed class LevelLoaderTests : IDisposable
     [InlineData("Level..")]
     public void Missing_or_refused_built_in_names_do_not_exist(string name)
     {
-        var loader = new LevelLoader(() => m_host);
+        var loader = new LevelLoader(() => m_host, () => m_golfUID);
         var (levels, _, _) = Request(loader, [name], null);
         Assert.Equal(LevelStatus.DOESNT_EXIST, levels![0]!.Status);
         Assert.True(loader.IsCached(name));
@@ -78,7 +77,7 @@ public sealed class LevelLoaderTests : IDisposable
     [Fact]
     public void Repeated_names_and_empty_requests_still_finish()
     {
-        var loader = new LevelLoader(() => m_host);
+        var loader = new LevelLoader(() => m_host, () => m_golfUID);
         var (levels, tb, calls) = Request(loader, ["Level101", "Level101", "Level900"], "Level900");
         Assert.Equal(1, calls);
         Assert.Equal(3, levels!.Count);
@@ -104,7 +103,7 @@ public sealed class LevelLoaderTests : IDisposable
                    "{\"_id\":\"zz\",\"status\":2,\"data\":\"" + GOOD_LEVEL + "\"}]}",
         };
         LevelLoaderRemote.BaseAddress = server.BaseAddress;
-        var loader = new LevelLoader(() => m_host);
+        var loader = new LevelLoader(() => m_host, () => m_golfUID);
         var (levels, _, calls) = Request(loader, ["ab12", "Level101", "cd 34", "ee", "gone"], null);
         Assert.Equal(1, calls);
         var (method, url) = Assert.Single(server.Requests);
@@ -141,7 +140,7 @@ public sealed class LevelLoaderTests : IDisposable
     {
         using var server = new FakeLevelServer { Status = http, Body = body };
         LevelLoaderRemote.BaseAddress = server.BaseAddress;
-        var loader = new LevelLoader(() => m_host);
+        var loader = new LevelLoader(() => m_host, () => m_golfUID);
         var (levels, _, _) = Request(loader, ["ab12"], null);
         Assert.Equal(status, levels![0]!.Status);
         Assert.Equal(cached, loader.IsCached("ab12"));
@@ -150,10 +149,10 @@ public sealed class LevelLoaderTests : IDisposable
     [Fact]
     public void No_server_or_no_player_leaves_public_levels_not_loaded()
     {
-        var loader = new LevelLoader(() => m_host);
+        var loader = new LevelLoader(() => m_host, () => m_golfUID);
         Assert.Equal(LevelStatus.NOT_LOADED, Request(loader, ["ab12"], null).Levels![0]!.Status);
         LevelLoaderRemote.BaseAddress = "http://127.0.0.1:9/";
-        LevelLoaderRemote.GolfUIDProvider = () => null;
+        m_golfUID = null;
         Assert.Equal(LevelStatus.NOT_LOADED, Request(loader, ["ab12"], null).Levels![0]!.Status);
         Assert.False(loader.IsCached("ab12"));
     }

@@ -16,7 +16,6 @@ public sealed class PlayfieldTests : IDisposable
         Device.ScreenHeight = 960;
         TileHelper.ResetForTests();
         PlayfieldTemplates.Reset();
-        PlayfieldTemplates.Install();
         CollectablePlacements.Reset();
     }
 
@@ -294,7 +293,6 @@ public sealed class PlayfieldPictureTests : IDisposable
     {
         TileHelper.ResetForTests();
         PlayfieldTemplates.Reset();
-        PlayfieldTemplates.Install();
     }
 
     public void Dispose()

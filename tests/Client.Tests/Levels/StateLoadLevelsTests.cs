@@ -14,7 +14,7 @@ public sealed class StateLoadLevelsTests : IDisposable
     public StateLoadLevelsTests()
     {
         var root = new GameObject("Root").AddComponent<RoutineHost>();
-        m_host = new Host { Levels = new LevelLoader(() => root) };
+        m_host = new Host { Levels = new LevelLoader(() => root, () => null) };
     }
 
     public void Dispose() => m_runner.Dispose();

@@ -42,7 +42,6 @@ public class TileHelperTests
     public void Pictures_come_from_the_sheet_by_name()
     {
         TileHelper.ResetForTests();
-        TileHelper.SpriteSource = name => TileArt.Has(name) ? name : null;
         Assert.Equal("wallDestructible_A_half_R_1111", TileHelper.GetRandomSpriteForObstacleType(ObstacleType.HALF_BREAK_WALL, 90));
         Assert.Null(TileHelper.GetRandomSpriteForObstacleType(ObstacleType.HOLE, 0));
         Assert.Equal("wall_A_half_L_1111", TileHelper.GetContextSpecificSpriteForObstacleType(ObstacleType.HALF_WALL, 270, 0));

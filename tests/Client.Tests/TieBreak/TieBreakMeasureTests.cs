@@ -75,6 +75,30 @@ public sealed class TieBreakMeasureTests : BallTestBase
     }
 
     [Theory]
+    [InlineData("in play", true)]
+    [InlineData("player left", false)]
+    [InlineData("player dropped", false)]
+    [InlineData("ball dragged", false)]
+    [InlineData("object hidden", false)]
+    public void The_ball_state_check_measures_only_a_present_players_ball_in_play(string state, bool measured)
+    {
+        using var sim = TieBreakSim();
+        Rest(sim, new(sim.Ball), M_TARGET + new Vector2(3.5f, 0f));
+        switch (state)
+        {
+            case "player left": sim.Owner.PlayerHasLeft = true; break;
+            case "player dropped": sim.Owner.PlayerHasDroppedConnection = true; break;
+            case "ball dragged": sim.Ball.Status = BallStatus.DRAGGING; break;
+            case "object hidden": sim.Ball.GameObject.SetActive(false); break;
+        }
+        var checkedTarget = sim.Level.GetClosestTieBreakTarget(sim.Ball, true, false, out float distPC);
+        Assert.Equal(measured, checkedTarget is not null);
+        Assert.Equal(measured ? 0.2f : -1f, distPC, 3);
+        // Without the check the same ball is always measured.
+        Assert.NotNull(sim.Level.GetClosestTieBreakTarget(sim.Ball, false, false, out _));
+    }
+
+    [Theory]
     [InlineData(3.5f, 2, 0.2f)]
     [InlineData(35f, 2, -1f)]
     [InlineData(35f, 9, 2f)]

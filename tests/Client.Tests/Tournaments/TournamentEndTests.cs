@@ -28,8 +28,6 @@ public sealed class TournamentEndTests : IDisposable
 
     public TournamentEndTests()
     {
-        var texts = new LocaliseManager();
-        HudText.Texts = () => texts;
         LocalPlayer.Current = new Player { Key = "me", GolfUID = 1 };
         m_stage.WinnerCard = TournamentWidgets.WinnerCard(m_f.Canvas.Transform, new Vector2(200, 600));
         m_stage.Confettis = TournamentWidgets.Confettis(m_f.Canvas.Transform);
@@ -43,7 +41,6 @@ public sealed class TournamentEndTests : IDisposable
         PopupManager.KillAllPopups();
         KLUI.IsScreenBlocked = false;
         LocalPlayer.Current = null;
-        HudText.Texts = () => Viz.Localise;
         m_f.Dispose();
     }
 

@@ -17,15 +17,12 @@ public sealed class TournamentPlayersGridTests : IDisposable
 
     public TournamentPlayersGridTests()
     {
-        var texts = new LocaliseManager();
-        HudText.Texts = () => texts;
         LocalPlayer.Current = new Player { Key = "me", GolfUID = 1, CurrTournamentRoom = m_room };
     }
 
     public void Dispose()
     {
         LocalPlayer.Current = null;
-        HudText.Texts = () => Viz.Localise;
         m_f.Dispose();
     }
 

@@ -17,15 +17,12 @@ public sealed class TournamentProgressTests : IDisposable
 
     public TournamentProgressTests()
     {
-        var texts = new LocaliseManager();
-        HudText.Texts = () => texts;
         LocalPlayer.Current = new Player { Key = "me", CurrTournamentRoom = m_room };
     }
 
     public void Dispose()
     {
         LocalPlayer.Current = null;
-        HudText.Texts = () => Viz.Localise;
         m_f.Dispose();
     }
 

@@ -21,8 +21,6 @@ public sealed class TournamentRoomScreenTests : IDisposable
 
     public TournamentRoomScreenTests()
     {
-        var texts = new LocaliseManager();
-        HudText.Texts = () => texts;
         KLUI.Init();
         m_me = new Player { Key = "me", GolfUID = 1 };
         LocalPlayer.Current = m_me;
@@ -46,7 +44,6 @@ public sealed class TournamentRoomScreenTests : IDisposable
         KLUI.CurrController = null;
         UIServices.Settings = () => null;
         LocalPlayer.Current = null;
-        HudText.Texts = () => Viz.Localise;
         m_f.Dispose();
     }
 

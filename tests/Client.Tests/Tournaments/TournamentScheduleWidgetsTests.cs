@@ -20,15 +20,12 @@ public sealed class TournamentScheduleWidgetsTests : IDisposable
     public TournamentScheduleWidgetsTests()
     {
         Viz.UseClock(m_clock);
-        var texts = new LocaliseManager();
-        HudText.Texts = () => texts;
     }
 
     public void Dispose()
     {
         PlayerBigTournamentData.Current = null;
         LocalPlayer.Current = null;
-        HudText.Texts = () => Viz.Localise;
         Viz.ResetClock();
         m_f.Dispose();
     }

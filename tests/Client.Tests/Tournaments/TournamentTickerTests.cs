@@ -16,8 +16,6 @@ public sealed class TournamentTickerTests : IDisposable
 
     public TournamentTickerTests()
     {
-        var texts = new LocaliseManager();
-        HudText.Texts = () => texts;
         // The app's user cache gives each entry its full record.
         AccountServices.Users = new UserDB(null);
         m_ticker = TournamentWidgets.Ticker(m_f.Canvas.Transform, Vector2.Zero);
@@ -27,7 +25,6 @@ public sealed class TournamentTickerTests : IDisposable
     public void Dispose()
     {
         AccountServices.Users = null;
-        HudText.Texts = () => Viz.Localise;
         m_f.Dispose();
     }
 

@@ -18,8 +18,6 @@ public sealed class TournamentWaitingViewsTests : IDisposable
 
     public TournamentWaitingViewsTests()
     {
-        var texts = new LocaliseManager();
-        HudText.Texts = () => texts;
         KLUI.Init();
         LocalPlayer.Current = new Player { Key = "me", GolfUID = 1, CurrTournamentRoom = m_room };
         m_ui = TournamentRoomScene.Build(FeatureContext.None);
@@ -32,7 +30,6 @@ public sealed class TournamentWaitingViewsTests : IDisposable
     {
         PopupManager.KillAllPopups();
         LocalPlayer.Current = null;
-        HudText.Texts = () => Viz.Localise;
         m_f.Dispose();
     }
 

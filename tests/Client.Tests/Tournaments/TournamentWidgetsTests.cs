@@ -18,15 +18,12 @@ public sealed class TournamentWidgetsTests : IDisposable
 
     public TournamentWidgetsTests()
     {
-        var texts = new LocaliseManager();
-        HudText.Texts = () => texts;
         LocalPlayer.Current = new Player { Key = "me", GolfUID = 1, GolfNickname = "Me" };
     }
 
     public void Dispose()
     {
         LocalPlayer.Current = null;
-        HudText.Texts = () => Viz.Localise;
         m_f.Dispose();
     }
 

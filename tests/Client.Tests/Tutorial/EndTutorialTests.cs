@@ -3,6 +3,7 @@ using Client.Tests.Flow;
 using Golf.Account;
 using Golf.App;
 using Golf.Features.AI;
+using Golf.Features.Friends;
 using Golf.Features.Tutorial;
 using Golf.Kit;
 using Golf.Wire;
@@ -15,13 +16,11 @@ public sealed class EndTutorialTests
 {
     private const string START_SOLO = "com.quorvel.zenith.server.event.solochallenge.StartSoloChallenge";
 
-    private sealed class Invited : IPlayerInvitations
-    {
-        public event SignalOnReceivedInviteHandler? SignalOnReceivedInvite { add { } remove { } }
-        public event SignalOnInviteRescindedHandler? SignalOnInviteRescinded { add { } remove { } }
-        public IReadOnlyList<IGameInvite> InvitesReceived => [];
-        public bool HasReceivedInvites => true;
-    }
+    // A friend's game invitation, as the server pushes it.
+    private static void Invite(FlowHarness app) => app.Server.Last!.Send(FlowHarness.EV + "game.invite.notify.NotifyGameInvite", JsonNode.Parse("""
+        {"class":"com.quorvel.zenith.server.event.game.invite.dto.GameInviteDTO","key":"Invite.1","challengeKey":"Course.Course11","isForAGroupGame":false,
+         "friend":{"class":"com.quorvel.zenith.server.event.user.dto.UserDTO","key":"User.ann","golfNickname":"Ann"}}
+        """));
 
     private static FlowHarness App(out StandInEndGame playGame, out StandInEndGame loadLevels)
     {
@@ -39,33 +38,30 @@ public sealed class EndTutorialTests
     {
         using var app = App(out var playGame, out _);
         foreach (var tag in tags.Split(',', StringSplitOptions.RemoveEmptyEntries)) app.Me.Tags.AddTag(tag, true);
-        if (invited) UIServices.PlayerInvites = () => new Invited();
-        try
+        if (invited)
         {
-            app.FSM.GetState<StateEndTutorial>()!.ShouldSkipHomeTutorial = skipHome;
-            app.FSM.ChangeState(StateNames.STATE_END_TUTORIAL);
-            Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_END_TUTORIAL) && app.State == expected && app.FSM.NextState is null),
-                string.Join(",", app.States));
-            var rules = app.FSM.GetState<StateInitAIGame>()!.AIGameRules;
-            switch (expected)
-            {
-                case StateNames.STATE_PLAY_GAME:
-                    Assert.Equal("AI_V2", rules!.CourseAIName);
-                    Assert.Equal("AI_V2", (playGame.Arg as Course)?.DisplayName);
-                    break;
-                case StateNames.STATE_COURSES_CHOOSE_TUTO_AI:
-                    // The first version's AI match: the course choice with its tour (which waits for the course-choice screen).
-                    Assert.Equal("AI_V1", rules!.CourseAIName);
-                    Assert.True(app.PumpUntil(() => Main.instance.Tutorials!.CurrentState == TutoState.COURSES_CHOOSE_INSTRUCTION), string.Join(",", app.States));
-                    break;
-            }
-            Assert.False(app.FSM.GetState<StateEndTutorial>()!.ShouldSkipHomeTutorial);
-            Assert.Equal(0, app.Server.Count(START_SOLO));
+            Invite(app);
+            Assert.True(app.PumpUntil(() => app.Me.Invites?.HasReceivedInvites == true));
         }
-        finally
+        app.FSM.GetState<StateEndTutorial>()!.ShouldSkipHomeTutorial = skipHome;
+        app.FSM.ChangeState(StateNames.STATE_END_TUTORIAL);
+        Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_END_TUTORIAL) && app.State == expected && app.FSM.NextState is null),
+            string.Join(",", app.States));
+        var rules = app.FSM.GetState<StateInitAIGame>()!.AIGameRules;
+        switch (expected)
         {
-            UIServices.PlayerInvites = () => null;
+            case StateNames.STATE_PLAY_GAME:
+                Assert.Equal("AI_V2", rules!.CourseAIName);
+                Assert.Equal("AI_V2", (playGame.Arg as Course)?.DisplayName);
+                break;
+            case StateNames.STATE_COURSES_CHOOSE_TUTO_AI:
+                // The first version's AI match: the course choice with its tour (which waits for the course-choice screen).
+                Assert.Equal("AI_V1", rules!.CourseAIName);
+                Assert.True(app.PumpUntil(() => Main.instance.Tutorials!.CurrentState == TutoState.COURSES_CHOOSE_INSTRUCTION), string.Join(",", app.States));
+                break;
         }
+        Assert.False(app.FSM.GetState<StateEndTutorial>()!.ShouldSkipHomeTutorial);
+        Assert.Equal(0, app.Server.Count(START_SOLO));
     }
 
     [Fact]

@@ -62,6 +62,12 @@ public sealed class FakeInvitationPopup : GamePopup, IInvitationPopup
 
     public GamePopup Popup => this;
 
+    public IPlayerInvitations? PlayerInvites => Invites;
+
+    public ITeamInvitations? TeamInvites => Teams;
+
+    public bool HasPlayedTuto { get; set; }
+
     public IGameInvite? GameInvite { get; set; }
 
     public ITeamInvite? NotifyInviteToTeamDTO { get; set; }
@@ -108,12 +114,10 @@ public class InvitationTests
         public readonly FakeTeamInvites Teams = new();
         public FakeInvitationPopup Popup = null!;
         public bool HasTeam { get => Teams.PlayerHasTeam; set => Teams.PlayerHasTeam = value; }
+        public bool HasPlayedTuto = true;
 
         public Setup()
         {
-            UIServices.PlayerInvites = () => Invites;
-            UIServices.TeamInvites = () => Teams;
-            UIServices.HasPlayedTuto = () => true;
             Ui.AddScreen<ProbeController>("A", (c, layer) =>
             {
                 var rect = UIFactory.CreateRect("PopupPlayerChallenge", layer, new Vector2(900, 600));
@@ -122,6 +126,7 @@ public class InvitationTests
                 Popup.BG = rect.GameObject.AddComponent<Image>();
                 Popup.Invites = Invites;
                 Popup.Teams = Teams;
+                Popup.HasPlayedTuto = HasPlayedTuto;
                 c.PopupPlayerChallenge = Popup;
             });
             Ui.FSM.AddState(new ProbeState<ProbeController>("StateA", "A"));
@@ -209,7 +214,7 @@ public class InvitationTests
     public void A_game_invitation_before_the_tutorial_was_played_is_kept_for_later()
     {
         using var s = new Setup();
-        UIServices.HasPlayedTuto = () => false;
+        s.HasPlayedTuto = false;
         s.Enter();
         s.Invites.Receive(new GameInvite("Ada"));
         Assert.Empty(s.Popup.Shown);

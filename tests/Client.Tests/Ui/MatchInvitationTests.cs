@@ -29,9 +29,6 @@ public sealed class MatchInvitationTests : IDisposable
 
     public MatchInvitationTests()
     {
-        UIServices.PlayerInvites = () => m_invites;
-        UIServices.TeamInvites = () => m_teams;
-        UIServices.HasPlayedTuto = () => true;
         m_ui.AddScreen<GameUIController>(SceneNames.SCENE_GAME, (c, layer) =>
         {
             var rect = UIFactory.CreateRect("PopupPlayerChallenge", layer, new Vector2(900, 600));
@@ -40,6 +37,7 @@ public sealed class MatchInvitationTests : IDisposable
             m_popup.BG = rect.GameObject.AddComponent<Image>();
             m_popup.Invites = m_invites;
             m_popup.Teams = m_teams;
+            m_popup.HasPlayedTuto = true;
             c.PopupPlayerChallenge = m_popup;
         });
         m_ui.FSM.AddState(new ProbeState<GameUIController>(StateNames.STATE_TAKE_SHOT, SceneNames.SCENE_GAME));

@@ -14,8 +14,6 @@ public static class BallsFeature
         PlayerPart = _ => new PlayerBallsPart(),
         States = context => [new StateBalls(context), new StatePerformances(context)],
         Scenes = context => [(SceneNames.SCENE_BALLS, scene => BallsScene.Build(scene, context)), (SceneNames.SCENE_PERFORMANCES, scene => PerformancesScene.Build(scene, context))],
-        Compose = _ => BallRepairSlotDisplayer.RepairVideoGainHours = Ads.RepairVideoOffer.GainHours,
-        Release = () => BallRepairSlotDisplayer.RepairVideoGainHours = () => null,
         Areas = [c => new BallTrellisConnection(c.Client, c.Host)],
         Classes = [typeof(FixBallDTO), typeof(PlayerAllBalls), typeof(PlayerAllBallsRepair), typeof(PlayerAllBallsRepairSlot), typeof(PlayerBall)],
     };

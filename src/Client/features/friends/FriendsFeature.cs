@@ -23,13 +23,8 @@ public static class FriendsFeature
         {
             s_context = c;
             StartupServices.Dialog = new WindowYesNoDialog();
-            UIServices.PlayerInvites = () => LocalPlayer.Current?.Invites;
         },
-        Release = () =>
-        {
-            s_context = null;
-            UIServices.PlayerInvites = () => null;
-        },
+        Release = () => s_context = null,
         Areas = [c => new FriendTrellisConnection(c.Client, c.Host), c => new InvitesTrellisConnection(c.Client, c.Host)],
         Classes =
         [

@@ -27,6 +27,8 @@ public static class InvitationPopupBuilder
             popup.Api = context.Api;
             popup.Invitation2V2 = context.Invitation2V2;
             popup.SetInvitation2V2 = context.SetInvitation2V2;
+            popup.Teams = context.Teams;
+            popup.PlayedTuto = context.HasPlayedTuto;
             var panel = UIFactory.Stretch(UIFactory.CreateRect("GamePanel", popup.Transform));
             popup.GamePanel = panel.GameObject;
             popup.TxtTitle = _title(panel);

@@ -42,6 +42,8 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
     [NotCopied] public Func<Player?> Me = () => LocalPlayer.Current;
     [NotCopied] public Func<Golf.Kit.Invitation2V2Manager?> Invitation2V2 = () => null;
     [NotCopied] public Action<Golf.Kit.Invitation2V2Manager?> SetInvitation2V2 = _ => { };
+    [NotCopied] public Func<ITeamInvitations?> Teams = () => null;
+    [NotCopied] public Func<bool> PlayedTuto = () => false;
 
     [NotCopied] private GameInviteDTO? m_invite;
     [NotCopied] private bool m_hasAnswered, m_isAccepting;
@@ -49,6 +51,12 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
     [NotCopied] private InvitesTrellisConnection? m_invites;
 
     public GamePopup Popup => this;
+
+    public IPlayerInvitations? PlayerInvites => Me()?.Invites;
+
+    public ITeamInvitations? TeamInvites => Teams();
+
+    public bool HasPlayedTuto => PlayedTuto();
 
     public bool HasAnswered => m_hasAnswered;
 

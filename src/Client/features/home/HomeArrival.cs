@@ -330,7 +330,7 @@ public sealed class HomeArrival
     }
 
     // The first match's tutorial not yet played, or the home tutorial playing on this visit.
-    private bool _isTutorialRunning => m_home.ShouldPlayHomeTuto || !UIServices.HasPlayedTuto();
+    private bool _isTutorialRunning => m_home.ShouldPlayHomeTuto || !m_context.HasPlayedTuto();
 
     private void _onRemotePushKey(string? remoteKey)
     {

@@ -55,7 +55,7 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
         {
             ui.m_matchHost = context.MatchHost;
             var leaving = context.PlayerMatchHost;
-            GameUIController.QuitGameAction = () => Golf.Account.LocalPlayer.Current?.QuitGame(Golf.Wire.EndGameReason.WITHDRAW, leaving());
+            ui.QuitGameAction = () => Golf.Account.LocalPlayer.Current?.QuitGame(Golf.Wire.EndGameReason.WITHDRAW, leaving());
         }
         Chat.ChatScene.Build(ui);
         Spectate.SpectateScene.Build(ui, context?.PlayerMatchHost);

@@ -18,13 +18,11 @@ public static class TeamsFeature
         {
             AccountServices.FindTeam = key => context.Teams()?.GetTeamIfStocked(key);
             AccountServices.AddTeam = team => context.Teams()?.AddTeam(team);
-            UIServices.TeamInvites = () => context.Teams();
         },
         Release = () =>
         {
             AccountServices.FindTeam = null;
             AccountServices.AddTeam = null;
-            UIServices.TeamInvites = () => null;
         },
         States = context => [new StateTeam(context)],
         Scenes = context => [(SceneNames.SCENE_TEAM, scene => TeamScene.Build(scene, context))],

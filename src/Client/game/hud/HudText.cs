@@ -8,11 +8,8 @@ public static class HudText
 {
     public const int M_MAX_FOREIGN_LENGTH = 64;
 
-    /// <summary>Where the texts come from: the app's text lookup, or one of its own where there is no root (viewing scenes).</summary>
-    public static Func<LocaliseManager?> Texts { get; set; } = () => Viz.Localise;
-
-    /// <summary>The text of a localisation key; the key itself when there are no texts.</summary>
-    public static string Get(string key) => Texts()?.Get(key) ?? key;
+    /// <summary>The text of a localisation key: the app's texts, or the shipped ones where there is no root.</summary>
+    public static string Get(string key) => (Viz.Localise ?? LocaliseManager.Shipped).Get(key);
 
     /// <summary>A text that came from another player or the server: control characters out, at most 64 characters.</summary>
     public static string Foreign(string? text)

@@ -15,7 +15,6 @@ public static class MatchScreen
 
     public static void Compose()
     {
-        KLUI.CreatePlayGameObjs = () => new PlaySceneGameObjects();
-        KLUI.EnsurePlayGameObjs();
+        KLUI.UsePlayGameObjs(() => new PlaySceneGameObjects());
     }
 }

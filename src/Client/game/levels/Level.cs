@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
+using Golf.Game.Ball;
 using Golf.Game.Match;
 using Golf.Game.Playfield;
+using BallComponent = Golf.Game.Ball.Ball;
 using MatchGame = Golf.Game.Match.Game;
 
 namespace Golf.Game.Levels;
@@ -13,9 +15,6 @@ namespace Golf.Game.Levels;
 /// </summary>
 public partial class Level : IGameLevel
 {
-    /// <summary>Whether a ball may count for the closest tie-break target; the ball model sets it.</summary>
-    public static Func<object, bool> BallStateCheck { get; set; } = _ => true;
-
     public Level(string name) => Name = name;
 
     public string Name { get; set; }
@@ -105,12 +104,16 @@ public partial class Level : IGameLevel
     IReadOnlyList<bool> IGameLevel.CollectedFlags =>
         Collectables?.Select(c => c is null || !c.IsObjectActive).ToList() ?? [];
 
+    /// <summary>A ball that may be measured: a present player's, not dead, dragged or fouled, its object active.</summary>
+    private static bool CountsForTieBreak(object ball) =>
+        ball is BallComponent { Owner.IsPresent: true } b && !b.Status.IsInactive() && b.GameObject.ActiveSelf;
+
     public ITieBreakTarget? GetClosestTieBreakTarget(object? ball, bool shouldCheckBallState,
         bool shouldUseInfiniteRadius, out float distPC)
     {
         distPC = -1;
         if (ball is null || TieBreakControllers is not { Count: > 0 }) return null;
-        if (shouldCheckBallState && !BallStateCheck(ball)) return null;
+        if (shouldCheckBallState && !CountsForTieBreak(ball)) return null;
         ITieBreakTarget? chosen = null;
         var best = float.MaxValue;
         foreach (var target in TieBreakControllers)

@@ -22,10 +22,11 @@ public sealed class LevelLoader
     private LevelLoaderLocal? m_localLoader;
     private LevelLoaderRemote? m_remoteLoader;
 
-    public LevelLoader(Func<Component?> routineHost)
+    /// <summary>A loader whose waits run on <paramref name="routineHost"/>; public levels are asked for the player <paramref name="golfUID"/> answers.</summary>
+    public LevelLoader(Func<Component?> routineHost, Func<long?> golfUID)
     {
         m_localLoader = new LevelLoaderLocal(routineHost);
-        m_remoteLoader = new LevelLoaderRemote(routineHost);
+        m_remoteLoader = new LevelLoaderRemote(routineHost, golfUID);
         m_localLoader.SignalOnLevelsLoaded += _onBatchLoaded;
         m_remoteLoader.SignalOnLevelsLoaded += _onBatchLoaded;
     }

@@ -5,8 +5,11 @@ using Engine;
 
 namespace Golf.Game.Levels;
 
-/// <summary>Fetches public levels by id from the level server in one request, in the text form.</summary>
-public sealed class LevelLoaderRemote(Func<Component?> routineHost) : LevelLoaderLocal(routineHost)
+/// <summary>
+/// Fetches public levels by id from the level server in one request, in the text form, for the local
+/// player's golf id (<paramref name="golfUID"/>, null without a player).
+/// </summary>
+public sealed class LevelLoaderRemote(Func<Component?> routineHost, Func<long?> golfUID) : LevelLoaderLocal(routineHost)
 {
     public const string M_URL_PARAM_GOLFUID = "golfUID=";
     public const string M_URL_PARAM_ID = "id=";
@@ -16,9 +19,6 @@ public sealed class LevelLoaderRemote(Func<Component?> routineHost) : LevelLoade
 
     /// <summary>The level server's base address, ending in "/"; empty turns public levels off.</summary>
     public static string BaseAddress { get; set; } = "";
-
-    /// <summary>The local player's golf id, or null without a player; the account area sets it.</summary>
-    public static Func<long?> GolfUIDProvider { get; set; } = () => null;
 
     public static string M_URL_GET_LEVEL_BACKEND_PROD => BaseAddress + "level/get?";
     public static string M_URL_GET_LEVEL_BACKEND_LOCAL => M_URL_GET_LEVEL_BACKEND_PROD;
@@ -50,7 +50,7 @@ public sealed class LevelLoaderRemote(Func<Component?> routineHost) : LevelLoade
             m_levelsLoaded.Add(level);
         }
 
-        var uid = GolfUIDProvider();
+        var uid = golfUID();
         var ids = batch.Select(l => LevelNames.EscapePublicId(l.Name)).ToList();
         var url = BuildGetAddress(uid, ids);
         if (url is null)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Golf.Game.Playfield;
 
 namespace Golf.Game.Levels;
 
@@ -110,12 +111,6 @@ public static partial class TileHelper
     private static GameObject? m_tieBreakTemplate;
     private static bool m_tieBreakTemplateLooked;
 
-    /// <summary>Where templates come from: by resource path below the template folder; null when missing.</summary>
-    public static Func<string, GameObject?> TemplateSource { get; set; } = Golf.Game.Playfield.PlayfieldTemplates.Load;
-
-    /// <summary>Which picture names the sprite sheet holds; null when it holds none of that name.</summary>
-    public static Func<string, string?> SpriteSource { get; set; } = Golf.Game.Playfield.PlayfieldTemplates.DrawnSprite;
-
     public static GameObject? CornerTemplate { get; private set; }
 
     public static TileProps GetProps(TileType type) => m_tileProps[(int)type];
@@ -159,16 +154,16 @@ public static partial class TileHelper
 
     public static void FetchTileTemplates()
     {
-        CornerTemplate = TemplateSource(M_TEMPLATE_CORNER);
+        CornerTemplate = PlayfieldTemplates.Load(M_TEMPLATE_CORNER);
         for (var i = 1; i < m_tileProps.Length; i++)
-            if (m_tileProps[i].TemplateName is { } n) m_tileProps[i].Template = TemplateSource(M_TEMPLATE_DIR_FLOORS + n);
+            if (m_tileProps[i].TemplateName is { } n) m_tileProps[i].Template = PlayfieldTemplates.Load(M_TEMPLATE_DIR_FLOORS + n);
         for (var i = 1; i < m_obstacleProps.Length; i++)
-            if (m_obstacleProps[i].TemplateName is { } n) m_obstacleProps[i].Template = TemplateSource(M_TEMPLATE_DIR_OBSTACLES + n);
+            if (m_obstacleProps[i].TemplateName is { } n) m_obstacleProps[i].Template = PlayfieldTemplates.Load(M_TEMPLATE_DIR_OBSTACLES + n);
         m_contextSpecificGraphics.Clear();
         m_hasGottenTemplates = true;
     }
 
-    /// <summary>Forgets fetched templates and pictures, so a test or a new sprite source starts afresh.</summary>
+    /// <summary>Forgets fetched templates and pictures, so a test starts afresh.</summary>
     public static void ResetForTests()
     {
         m_hasGottenTemplates = false;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Golf.Game.Playfield;
 
 namespace Golf.Game.Levels;
 
@@ -47,7 +48,7 @@ public static partial class TileHelper
     private static string? Cached(string name)
     {
         if (!m_contextSpecificGraphics.TryGetValue(name, out var sprite))
-            m_contextSpecificGraphics[name] = sprite = SpriteSource(name);
+            m_contextSpecificGraphics[name] = sprite = PlayfieldTemplates.DrawnSprite(name);
         return sprite;
     }
 

@@ -27,14 +27,6 @@ public sealed class CollectableController : Component, ILevelCollectable
     private bool m_isAnimating;
     private bool m_isCollected;
 
-    /// <summary>Plays the pick-up sound at the given volume scale: the app's clip through its sound player.</summary>
-    public static Action<float>? PlayPickupSound { get; set; } = scale =>
-    {
-        if (GameLoop.Current is null) return;
-        var clip = GameObject.FindObjectOfType<MainSounds>(includeInactive: true)?.SOUND_COLLECTABLE_PICKUP;
-        Viz.SoundManager?.PlaySound(clip, scale);
-    };
-
     public Transform? GraphicsTransform { get; set; }
     public Transform? ShadowTransform { get; set; }
 
@@ -80,12 +72,20 @@ public sealed class CollectableController : Component, ILevelCollectable
     {
         if (m_isCollected) return;
         ball.AddCollectedItem();
-        PlayPickupSound?.Invoke(0.6f);
+        PlayPickupSound(0.6f);
         m_isAnimating = false;
         m_isCollected = true;
         GraphicsTransform?.GameObject.SetActive(false);
         ShadowTransform?.GameObject.SetActive(false);
         CollectAnimation?.SetActive(true);
+    }
+
+    /// <summary>Plays the pick-up sound at the given volume scale: the app's clip through its sound player.</summary>
+    private static void PlayPickupSound(float scale)
+    {
+        if (GameLoop.Current is null) return;
+        var clip = GameObject.FindObjectOfType<MainSounds>(includeInactive: true)?.SOUND_COLLECTABLE_PICKUP;
+        Viz.SoundManager?.PlaySound(clip, scale);
     }
 
     public void Show()

@@ -29,14 +29,14 @@ public sealed partial class MapBuilder
     {
         TileHelper.FetchTileTemplates();
         var dir = TileHelper.M_TEMPLATE_DIR_OBSTACLES;
-        m_wallPhysics = TileHelper.TemplateSource(dir + "WallPhysics");
-        m_wallPhysicsCircular = TileHelper.TemplateSource(dir + "WallPhysicsCircular");
-        m_waterPhysics = TileHelper.TemplateSource(dir + "WaterPhysics");
-        m_lavaPhysics = TileHelper.TemplateSource(dir + "LavaPhysics");
-        m_bumperPhysics = TileHelper.TemplateSource(dir + "WallPhysics");
-        m_bumperPhysicsCircular = TileHelper.TemplateSource(dir + "WallPhysicsCircular");
-        m_grassDetailFull = TileHelper.TemplateSource(TileHelper.M_TEMPLATE_DIR_FLOORS + "GrassDetailFull");
-        m_collectable = TileHelper.TemplateSource(dir + "Collectable");
+        m_wallPhysics = PlayfieldTemplates.Load(dir + "WallPhysics");
+        m_wallPhysicsCircular = PlayfieldTemplates.Load(dir + "WallPhysicsCircular");
+        m_waterPhysics = PlayfieldTemplates.Load(dir + "WaterPhysics");
+        m_lavaPhysics = PlayfieldTemplates.Load(dir + "LavaPhysics");
+        m_bumperPhysics = PlayfieldTemplates.Load(dir + "WallPhysics");
+        m_bumperPhysicsCircular = PlayfieldTemplates.Load(dir + "WallPhysicsCircular");
+        m_grassDetailFull = PlayfieldTemplates.Load(TileHelper.M_TEMPLATE_DIR_FLOORS + "GrassDetailFull");
+        m_collectable = PlayfieldTemplates.Load(dir + "Collectable");
     }
 
     /// <summary>The start and first hole of the playfield this builder holds; empty when it holds none.</summary>

@@ -12,13 +12,6 @@ public static class PlayfieldTemplates
 {
     private static readonly Dictionary<string, GameObject?> s_cache = new(StringComparer.Ordinal);
 
-    /// <summary>Points the tile tables back at these templates and at the drawn tile pictures.</summary>
-    public static void Install()
-    {
-        TileHelper.TemplateSource = Load;
-        TileHelper.SpriteSource = DrawnSprite;
-    }
-
     public static void Reset() => s_cache.Clear();
 
     /// <summary>The picture of that name when it is one that <see cref="TileArt"/> draws.</summary>

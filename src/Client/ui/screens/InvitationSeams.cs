@@ -45,6 +45,15 @@ public interface IInvitationPopup
     /// <summary>The popup of the queue that shows the invitation.</summary>
     GamePopup Popup { get; }
 
+    /// <summary>The local player's game invitations the popup answers; none before login.</summary>
+    IPlayerInvitations? PlayerInvites { get; }
+
+    /// <summary>The waiting invitations to join a team; none without the teams.</summary>
+    ITeamInvitations? TeamInvites { get; }
+
+    /// <summary>The player has played the tutorial match: until then a game invitation waits in the list.</summary>
+    bool HasPlayedTuto { get; }
+
     IGameInvite? GameInvite { get; set; }
 
     ITeamInvite? NotifyInviteToTeamDTO { get; set; }

@@ -89,13 +89,13 @@ public class UIControllerBase : Component
     public virtual void InitPopupPlayerChallenge()
     {
         if (m_hasInitPopupPlayerChallenge || HoldsInvitations || PopupPlayerChallenge is null) return;
-        if (UIServices.TeamInvites() is { } team)
+        if (PopupPlayerChallenge.TeamInvites is { } team)
         {
             m_teamInvites = team;
             team.SignalOnNotifyInviteToTeam -= _onGetInvitationTeam;
             team.SignalOnNotifyInviteToTeam += _onGetInvitationTeam;
         }
-        if (UIServices.PlayerInvites() is { } invites)
+        if (PopupPlayerChallenge.PlayerInvites is { } invites)
         {
             m_playerInvites = invites;
             invites.SignalOnReceivedInvite -= _onReceivedInvite;
@@ -128,7 +128,7 @@ public class UIControllerBase : Component
     {
         // A popup on screen brings the invitation up itself when it is hidden.
         if (IsPopupUp) return;
-        if (UIServices.TeamInvites() is not { HasTeamInvites: true } team) return;
+        if (PopupPlayerChallenge?.TeamInvites is not { HasTeamInvites: true } team) return;
         if (team.GetFirstTeamInvite() is { } first) _showPopupInvitation(first);
     }
 
@@ -136,8 +136,7 @@ public class UIControllerBase : Component
     {
         // Not shown now, it stays in the player's list and comes up when the popup is hidden.
         if (IsPopupUp && PopupPlayerChallenge!.NotifyInviteToTeamDTO is not null) return;
-        if (!UIServices.HasPlayedTuto()) return;
-        if (PopupPlayerChallenge is null || PopupPlayerChallenge.GameInvite is not null) return;
+        if (PopupPlayerChallenge is not { HasPlayedTuto: true, GameInvite: null }) return;
         _showPopupInvitation(invite);
     }
 
@@ -156,12 +155,13 @@ public class UIControllerBase : Component
 
     protected virtual void _onHidePopupPlayerChallenge()
     {
-        if (PopupPlayerChallenge is not null) PopupPlayerChallenge.Popup.SignalOnHide -= _onHidePopupPlayerChallenge;
+        if (PopupPlayerChallenge is not { } popup) return;
+        popup.Popup.SignalOnHide -= _onHidePopupPlayerChallenge;
         // The screen is about to change: the next screen brings the waiting invitation up.
         if (Viz.FSM?.NextState is not null) return;
-        if (UIServices.TeamInvites() is { HasTeamInvites: true } team && team.GetFirstTeamInvite() is { } teamInvite)
+        if (popup.TeamInvites is { HasTeamInvites: true } team && team.GetFirstTeamInvite() is { } teamInvite)
             _showPopupInvitation(teamInvite);
-        else if (UIServices.PlayerInvites() is { HasReceivedInvites: true } invites)
+        else if (popup.PlayerInvites is { HasReceivedInvites: true } invites)
             _showPopupInvitation(invites.InvitesReceived[0]);
     }
 
@@ -175,7 +175,7 @@ public class UIControllerBase : Component
     protected virtual void _showPopupInvitation(ITeamInvite inviteTeam)
     {
         if (PopupPlayerChallenge is null) return;
-        if (UIServices.TeamInvites() is { PlayerHasTeam: true } teams)
+        if (PopupPlayerChallenge.TeamInvites is { PlayerHasTeam: true } teams)
         {
             teams.RemoveAllTeamInvites();
             return;

@@ -9,9 +9,6 @@ public static partial class PlayerNicknameUtil
     [GeneratedRegex("[^a-zA-Z0-9]")]
     private static partial Regex m_reNickname();
 
-    /// <summary>Finds the guest text; by default the root's localisation, or empty without one.</summary>
-    public static Func<string> GuestText { get; set; } = _defaultGuestText;
-
     public static string GetNicknameForDisplay(UserDTO player) =>
         GetNicknameForDisplay(player.GolfNickname, player.GolfUID);
 
@@ -22,8 +19,6 @@ public static partial class PlayerNicknameUtil
     public static string? CleanNickname(string? nickname) =>
         nickname is null ? null : m_reNickname().Replace(nickname, "").Trim();
 
-    internal static void ResetForTests() => GuestText = _defaultGuestText;
-
-    private static string _defaultGuestText() =>
-        Viz.HasInstance && Viz.Localise is { } localise ? localise.Get(LocaliseConstants.GUEST) : "";
+    /// <summary>The text before a guest's id: the app's texts, or the shipped ones where there is no root.</summary>
+    public static string GuestText() => (Viz.HasInstance && Viz.Localise is { } localise ? localise : LocaliseManager.Shipped).Get(LocaliseConstants.GUEST);
 }

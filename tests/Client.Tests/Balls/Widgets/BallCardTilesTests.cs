@@ -14,23 +14,20 @@ public sealed class BallCardTilesTests : IDisposable
     private readonly List<Card> m_cards = [];
     private readonly Player m_me = new() { Key = "User.me" };
 
-    // The store's lookups go back for the tests that follow.
-    private readonly Func<IEnumerable<Card>> m_allCards = BallsCardsDisplayer.AllCards;
-    private readonly Func<string?, Card?> m_findCard = BallCardDisplayer.FindCard;
-
-    public BallCardTilesTests()
-    {
-        BallsCardsDisplayer.AllCards = () => m_cards;
-        BallCardDisplayer.FindCard = key => m_cards.Find(c => c.Key == key);
-        LocalPlayer.Current = m_me;
-    }
+    public BallCardTilesTests() => LocalPlayer.Current = m_me;
 
     public void Dispose()
     {
-        BallsCardsDisplayer.AllCards = m_allCards;
-        BallCardDisplayer.FindCard = m_findCard;
         LocalPlayer.Current = null;
         m_f.Dispose();
+    }
+
+    /// <summary>The section, reading its cards from this test's catalog.</summary>
+    private BallsCardsDisplayer Section()
+    {
+        var section = BallTilesBuilder.CreateCardsSection(m_f.Canvas.Transform, new System.Numerics.Vector2(860f, 600f));
+        (section.AllCards, section.FindCard) = (() => m_cards, key => m_cards.Find(c => c.Key == key));
+        return section;
     }
 
     private void Ball(string key, int category) => m_cards.Add(new Card { Key = key, Type = (int)CardType.BALL, TypeValue = category });
@@ -43,7 +40,7 @@ public sealed class BallCardTilesTests : IDisposable
         Ball("Card.Classic1", 0);
         Ball("Card.Classic2", 0);
         m_cards.Add(new Card { Key = "Card.Force", Type = (int)CardType.FORCE_INCREASE, TypeValue = 1 });
-        var section = BallTilesBuilder.CreateCardsSection(m_f.Canvas.Transform, new System.Numerics.Vector2(860f, 600f));
+        var section = Section();
         m_f.Frame();
         section.Init();
         Assert.Equal(("Card.Classic2", "Card.Far"), (section.CardBallKeys[0], section.CardBallKeys[49]));
@@ -63,7 +60,7 @@ public sealed class BallCardTilesTests : IDisposable
         Ball("Card.Classic", 0);
         m_me.Cards!.Cards = new() { ["Classic"] = owned };
         m_me.Cards!.BallsBought = new() { [0] = (needed - 3) / 3 };
-        var section = BallTilesBuilder.CreateCardsSection(m_f.Canvas.Transform, new System.Numerics.Vector2(860f, 600f));
+        var section = Section();
         m_f.Frame();
         section.Init();
         var products = Enumerable.Range(0, available).Select(i => new InGameProduct { Key = "InGameProduct." + i }).ToList();
@@ -82,7 +79,7 @@ public sealed class BallCardTilesTests : IDisposable
     {
         Ball("Card.League", (int)BallCategory.LEAGUE_UNLOCKS);
         m_me.Cards!.Cards = new() { ["League"] = 9 };
-        var section = BallTilesBuilder.CreateCardsSection(m_f.Canvas.Transform, new System.Numerics.Vector2(860f, 600f));
+        var section = Section();
         m_f.Frame();
         section.Init();
         section.UpdateCards(new Dictionary<BallsDisplayerType, List<InGameProduct>> { [BallsDisplayerType.BALLS_LEAGUE] = [new InGameProduct()] });

@@ -52,12 +52,9 @@ public sealed partial class RepairWidgetsTests
     [InlineData(-1, false, false)]
     public void The_video_shows_only_on_a_permanent_slot_while_videos_can_be_watched(int durationHours, bool videos, bool offered)
     {
-        if (videos)
-        {
-            BallRepairSlotDisplayer.RepairVideoGainHours = () => 2;
-            Golf.Features.Ads.AdsController.Create(new Golf.Features.Ads.TestAdsSdk(), 1024);
-        }
+        if (videos) Golf.Features.Ads.AdsController.Create(new Golf.Features.Ads.TestAdsSdk(), 1024);
         var popup = ConfirmRepairPopupBuilder.Create(Layer());
+        if (videos) popup.RepairVideoGainHours = () => 2;
         m_f.Frame();
         popup.Init("InGameProduct.BallFern", InRepair(1, durationHours));
         Assert.Equal(offered, popup.IsVideoOffered);
@@ -83,10 +80,10 @@ public sealed partial class RepairWidgetsTests
     [Fact]
     public void A_repair_video_counts_once_the_ads_report_it_watched_not_when_it_was_asked_for()
     {
-        BallRepairSlotDisplayer.RepairVideoGainHours = () => 2;
         Golf.Features.Ads.AdsController.Create(new Golf.Features.Ads.TestAdsSdk(), 1024);
         int before = PlayerSave.Get().NumRepairAdsSeen;
         var popup = ConfirmRepairPopupBuilder.Create(Layer());
+        popup.RepairVideoGainHours = () => 2;
         m_f.Frame();
         popup.Init("InGameProduct.BallFern", InRepair(1));
         popup.BtnAccelerate!.OnClick.Invoke();

@@ -30,7 +30,6 @@ public sealed partial class RepairWidgetsTests : IDisposable
     public void Dispose()
     {
         LocalPlayer.Current = null;
-        BallRepairSlotDisplayer.RepairVideoGainHours = () => null;
         if (Golf.Features.Ads.AdsController.Instance is { } ads) Engine.EngineObject.DestroyImmediate(ads.GameObject);
         m_f.Dispose();
     }
@@ -91,8 +90,8 @@ public sealed partial class RepairWidgetsTests : IDisposable
     [InlineData(true, null, false)] // no ads
     public void The_repair_video_is_offered_on_permanent_slots_when_ads_can_be_shown(bool permanent, int? hours, bool offered)
     {
-        BallRepairSlotDisplayer.RepairVideoGainHours = () => hours;
         var slot = RepairWidgetsBuilder.CreateRepairSlot(m_f.Canvas.Transform);
+        slot.RepairVideoGainHours = () => hours;
         m_f.Frame();
         var record = new PlayerAllBallsRepairSlot { BallKey = "Ball.Leaf", StartTS = NOW - H, DurationHours = permanent ? -1 : 24, ActivationTS = permanent ? -1 : NOW - H };
         slot.Init(Balls(record).Repair!.Slots![0]);

@@ -184,7 +184,7 @@ public sealed class AllBallsScrollContainer : BallsScrollContainer
     public static string? _getCardKey(BallCategory category)
     {
         if (category is < BallCategory.CLASSIC or > BallCategory.LEGEND) return null;
-        foreach (var card in BallsCardsDisplayer.AllCards())
+        foreach (var card in BallsCardsDisplayer.CatalogCards())
             if (card.TypeAsCardType == CardType.BALL && card.Rarity == category.ToCardRarity()) return card.Key;
         return null;
     }

@@ -25,9 +25,6 @@ public sealed class BallCardDisplayer : Component
     public BumpComponent? BumpComponent;
     public RotateShake? RotateShake;
 
-    /// <summary>Finds a catalog card; the root's store by default.</summary>
-    public static Func<string?, Card?> FindCard { get; set; } = key => key is null || !Viz.HasInstance ? null : Viz.LocalDB?.Get<Card>(key);
-
     private string? m_cardKey;
     private int m_numCardsOwned, m_numCardsNeeded;
     private readonly Action m_onUseCards;
@@ -44,7 +41,8 @@ public sealed class BallCardDisplayer : Component
     private static readonly string[] s_categoryTitles =
         [LocaliseConstants.CARDS_BALLS_CLASSIC, LocaliseConstants.CARDS_BALLS_TRENDY, LocaliseConstants.CARDS_BALLS_MAGIC, LocaliseConstants.CARDS_BALLS_LEGEND];
 
-    public void Init(string? cardKey)
+    /// <summary>Shows the tile of <paramref name="cardKey"/>; <paramref name="card"/> is its catalog card, none when the catalog has no such card.</summary>
+    public void Init(string? cardKey, Card? card)
     {
         m_cardKey = cardKey;
         if (ButtonObject is not null)
@@ -52,7 +50,7 @@ public sealed class BallCardDisplayer : Component
             ButtonObject.OnClick.RemoveAllListeners();
             ButtonObject.OnClick.AddListener(m_onUseCards);
         }
-        if (FindCard(cardKey) is { TypeValue: >= 0 and <= 3 } card)
+        if (card is { TypeValue: >= 0 and <= 3 })
         {
             if (TxtTitle is not null) TxtTitle.Value = BallTileTexts.Text(s_categoryTitles[card.TypeValue]).ToUpperInvariant();
             var picture = card.TypeValue switch { 0 => SpriteClassic, 1 => SpriteTrendy, 2 => SpriteMagic, _ => SpriteLegendary };

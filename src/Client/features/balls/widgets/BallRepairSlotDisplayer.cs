@@ -1,5 +1,6 @@
 using Engine;
 using Golf.Account;
+using Golf.Features.Ads;
 using Golf.Game.Ball.Looks;
 using Golf.Players;
 using Golf.Wire;
@@ -17,9 +18,9 @@ public sealed class BallRepairSlotDisplayer : Component
 
     /// <summary>
     /// The hours a repair video would take off, when ads can be shown and the player's bonus allows
-    /// that video; none otherwise (the ads feature sets it; no ads, as on a plain desktop, none).
+    /// that video; none otherwise (no ads, as on a plain desktop, none).
     /// </summary>
-    public static Func<int?> RepairVideoGainHours { get; set; } = () => null;
+    public Func<int?> RepairVideoGainHours { get; set; } = RepairVideoOffer.GainHours;
 
     public event Action<string>? SignalOnBuyToRepair;
     public event Action? SignalOnBuyNewSlot;

@@ -17,7 +17,15 @@ public sealed class BallsCardsDisplayer : BaseBallsDisplayer
     public event Action<string?, int, int>? SignalOnGetByCards;
 
     /// <summary>Every catalog card; the root's store by default.</summary>
-    public static Func<IEnumerable<Card>> AllCards { get; set; } = () => Viz.HasInstance && Viz.LocalDB is { } db ? db.GetByLocation<Card>("Card.", null) : [];
+    public Func<IEnumerable<Card>> AllCards { get; set; } = CatalogCards;
+
+    /// <summary>Finds a catalog card; the root's store by default.</summary>
+    public Func<string?, Card?> FindCard { get; set; } = CatalogCard;
+
+    /// <summary>Every card in the root's store.</summary>
+    public static IEnumerable<Card> CatalogCards() => Viz.HasInstance && Viz.LocalDB is { } db ? db.GetByLocation<Card>("Card.", null) : [];
+
+    private static Card? CatalogCard(string? key) => key is null || !Viz.HasInstance ? null : Viz.LocalDB?.Get<Card>(key);
 
     private List<BallCardDisplayer> m_allBallCards = [];
     private string?[] m_cardBallKeys = [];
@@ -50,7 +58,7 @@ public sealed class BallsCardsDisplayer : BaseBallsDisplayer
             var copy = GameObject.Instantiate(GameObjectReference);
             copy.SetActive(true);
             if (copy.GetComponent<BallCardDisplayer>() is not { } tile) continue;
-            tile.Init(key);
+            tile.Init(key, FindCard(key));
             tile.SignalOnGetByCards -= m_relay;
             tile.SignalOnGetByCards += m_relay;
             copy.Transform.SetParent(GridLayout?.Transform ?? Transform, false);
@@ -66,7 +74,7 @@ public sealed class BallsCardsDisplayer : BaseBallsDisplayer
         var cards = LocalPlayer.Current?.Cards;
         foreach (var tile in m_allBallCards)
         {
-            var card = BallCardDisplayer.FindCard(tile.CardKey);
+            var card = FindCard(tile.CardKey);
             int slot = card is null ? -1 : Array.IndexOf(m_cardBallKeys, tile.CardKey);
             var page = slot is >= 0 and <= 3 ? (BallsDisplayerType)(slot + 1) : BallsDisplayerType.NONE;
             int available = allBalls is not null && allBalls.TryGetValue(page, out var products) ? products.Count : -1;

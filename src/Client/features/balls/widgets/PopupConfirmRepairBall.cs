@@ -22,6 +22,9 @@ public sealed class PopupConfirmRepairBall : BallRepairPopup
     public MoneyTypeDisplayer? MoneyTypeDisplayer;
     public Button? BtnAccelerate;
 
+    /// <summary>The hours the repair video would take off, when it is offered; none otherwise.</summary>
+    public Func<int?> RepairVideoGainHours { get; set; } = RepairVideoOffer.GainHours;
+
     private readonly Action m_onAccelerate;
 
     public PopupConfirmRepairBall() => m_onAccelerate = _onWantAccelerate;
@@ -67,7 +70,7 @@ public sealed class PopupConfirmRepairBall : BallRepairPopup
     {
         if (BtnAccelerate is null) return;
         BtnAccelerate.GameObject.SetActive(false);
-        if (slot is not { IsPermanent: true } || !AdOffers.CanShowAds || BallRepairSlotDisplayer.RepairVideoGainHours() is not { } hours) return;
+        if (slot is not { IsPermanent: true } || !AdOffers.CanShowAds || RepairVideoGainHours() is not { } hours) return;
         _listen(BtnAccelerate, m_onAccelerate);
         if (TxtAccelerateTime is not null)
             TxtAccelerateTime.Value = _text(LocaliseConstants.REPAIR_SLOT_ACCELERATE_TIME_SMALL).Replace(LocaliseConstants.REPAIR_SLOT_ACCELERATE_TIME_TAG, hours.ToString(CultureInfo.InvariantCulture));

@@ -25,7 +25,7 @@ public sealed partial class CameraZoom : Component
     public Func<bool> IsZoomSettingOn { get; set; } = () => true;
 
     /// <summary>The match whose local player zooms; the local player's current match by default.</summary>
-    public static Func<MatchGame?> CurrentGame { get; set; } = () => LocalPlayer.Current?.CurrGame;
+    public Func<MatchGame?> CurrentGame { get; set; } = () => LocalPlayer.Current?.CurrGame;
 
     public Transform? TrCamera;
     public Transform? TrCameraRoot;

@@ -76,11 +76,12 @@ public sealed class PopupConfirmQuit : GamePopup
     }
 }
 
-/// <summary>The panel of a training match: its title and a button back home (the back key does the same).</summary>
+/// <summary>The panel of a training match: its title and a button back home (the back key does the same), which quits through its screen.</summary>
 public sealed class TrainingUIController : Component
 {
     public Text? TxtTitle;
     public Button? BtnBackHome;
+    public GameUIController? Screen;
 
     protected override void Start()
     {
@@ -96,13 +97,13 @@ public sealed class TrainingUIController : Component
     private void _onBack()
     {
         UIServices.PlayClick();
-        GameUIController.QuitGameAction();
+        Screen?.QuitGameAction();
     }
 
     protected override void OnDestroy()
     {
         BtnBackHome?.OnClick.RemoveAllListeners();
-        (TxtTitle, BtnBackHome) = (null, null);
+        (TxtTitle, BtnBackHome, Screen) = (null, null, null);
     }
 }
 

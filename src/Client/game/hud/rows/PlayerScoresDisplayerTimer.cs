@@ -28,7 +28,9 @@ public sealed partial class PlayerScoresDisplayer
     public IBoostersList? CurrentBoosterList => m_currentBoosterList;
 
     /// <summary>Plays one of the two hurry-up clips; the app's sound player by default.</summary>
-    public static Action PlayHurryUpSound { get; set; } = () => UIServices.PlaySound(s => s.GetRandomHurryUp());
+    public Action PlayHurryUpSound { get; set; } = PlayHurryUp;
+
+    private static void PlayHurryUp() => UIServices.PlaySound(s => s.GetRandomHurryUp());
 
     /// <summary>The timer's length in canvas units: the row background's width, measured once.</summary>
     public float GetTimerSize

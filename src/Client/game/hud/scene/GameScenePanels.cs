@@ -10,7 +10,7 @@ internal static class GameScenePanels
     public static void Build(GameUIController ui, RectTransform content, RectTransform popups)
     {
         ui.PopupConfirmQuit = ConfirmQuit(popups);
-        ui.TrainingUIController = Training(content);
+        ui.TrainingUIController = Training(ui, content);
         ui.NetworkWaring = NetworkWarning(content);
         ui.BtnShareVideo = ShareVideo(content);
         BoosterBanner(content);
@@ -50,7 +50,7 @@ internal static class GameScenePanels
         return popup;
     }
 
-    private static TrainingUIController Training(RectTransform parent)
+    private static TrainingUIController Training(GameUIController ui, RectTransform parent)
     {
         var panel = GameScene.Panel("TrainingUIController", parent, UIPalette.Panel.WithAlpha(0.94f), new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(980, 150));
         var title = GameScene.Label("TxtTitle", panel.Transform, "", 54, UIPalette.Accent, TextAnchor.MiddleLeft);
@@ -59,7 +59,7 @@ internal static class GameScenePanels
         UIFactory.AnchorAt((RectTransform)back.Transform, new Vector2(1, 0.5f), new Vector2(-200, 0), new Vector2(340, 110));
         if (back.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.Value = HudText.Get(GameUIController.M_BACK_HOME_KEY);
         var training = panel.GameObject.AddComponent<TrainingUIController>();
-        (training.TxtTitle, training.BtnBackHome) = (title, back);
+        (training.TxtTitle, training.BtnBackHome, training.Screen) = (title, back, ui);
         panel.GameObject.SetActive(false);
         return training;
     }

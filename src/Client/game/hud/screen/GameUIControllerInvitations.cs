@@ -26,7 +26,7 @@ public partial class GameUIController
     {
         if (m_game?.GetMainGamePlayer()?.Ball is GameBall { IsAiming: true }) return;
         WaitToShowGameInvite = false;
-        if (UIServices.PlayerInvites() is { HasReceivedInvites: true } invites && UIServices.HasPlayedTuto()) _showPopupInvitation(invites.InvitesReceived[0]);
+        if (PopupPlayerChallenge is { PlayerInvites: { HasReceivedInvites: true } invites, HasPlayedTuto: true }) _showPopupInvitation(invites.InvitesReceived[0]);
     }
 
     protected override void _onGetInvitationTeam()

@@ -9,7 +9,7 @@ namespace Golf.Game.Hud;
 public partial class GameUIController
 {
     /// <summary>The local player's quit: the player model's, with the app's side of it when the app's screen builder hands it in (local bookkeeping only by default).</summary>
-    public static Action QuitGameAction { get; set; } = () => LocalPlayer.Current?.QuitGame(EndGameReason.WITHDRAW, null);
+    public Action QuitGameAction { get; set; } = () => LocalPlayer.Current?.QuitGame(EndGameReason.WITHDRAW, null);
 
     private void _onClickOnMenu()
     {
@@ -51,7 +51,7 @@ public partial class GameUIController
         if (wantToQuit) QuitGame();
     }
 
-    private static void QuitGame() => QuitGameAction();
+    private void QuitGame() => QuitGameAction();
 
     public void CleanPopupGame()
     {
