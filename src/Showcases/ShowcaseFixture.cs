@@ -110,13 +110,6 @@ internal static class ShowcaseFixture
     /// <summary>Whether the aim treats the screen as portrait (a turned playfield turns the drag with it).</summary>
     internal static void Portrait(bool portrait) => AimServices.IsPortrait = () => portrait;
 
-    /// <summary>The AI's connection and the playfield it reads, in place of the relayed actions and the match's level.</summary>
-    internal static void AI(IAIConnection connection, Func<PlayfieldLayout?> layout)
-    {
-        AIServices.CreateConnection = () => connection;
-        AIServices.Layout = layout;
-    }
-
     /// <summary>The store's prices and titles of its products.</summary>
     internal static void StorePrices(IStoreTexts prices) => PackProductIAP.Store = () => prices;
 

@@ -210,11 +210,8 @@ public static class AppComposition
 
         WidgetHost.HasUserConnection = () => main.Trellis is not null && (Viz.Trellis?.IsConnectedAndAuthed ?? false);
 
-        GameServices.TournamentRoom = () => Tournaments?.PlayerTournamentRoom;
 
 
-        AIServices.CreateConnection = () => new Features.AI.AIConnection(() => main.Trellis?.GameFake, () => main.Trellis?.Game);
-        AIServices.Layout = () => Viz.FSM?.GetState(StateNames.STATE_BUILD_LEVEL) is IPlayfieldOwner owner ? owner.MapBuilder?.Layout : null;
         // --autoplay: the AI's chooser plays the local player's turns.
         if (Features.AI.AutoPlayer.IsEnabled && main.GetComponent<Features.AI.AutoPlayer>() is null) main.GameObject.AddComponent<Features.AI.AutoPlayer>();
 

@@ -45,7 +45,8 @@ public sealed class MainMatchFlowHost(Func<Main?> owner) : IMatchFlowHost
 
     public void DeleteSoloChallengeSave() => SoloChallengeHelper.DeleteSoloChallengeSave();
 
-    public MatchGame? CreateAIGame(Course? course, Player player, AIGameRules? rules) => OfflineGameFactory.CreateAIGame(course, player, rules);
+    public MatchGame? CreateAIGame(Course? course, Player player, AIGameRules? rules) =>
+        OfflineGameFactory.CreateAIGame(course, player, rules, new Features.AI.AIConnection(() => owner()?.Trellis?.GameFake, () => owner()?.Trellis?.Game));
 
     public string? ValidateBallTrialOffer(CBall ball, bool didWin) => owner()?.PersonalPromoManager?.ValidateBallTrialOffer(ball, didWin);
 }

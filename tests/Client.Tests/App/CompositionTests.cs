@@ -51,7 +51,7 @@ public sealed class CompositionTests
 
         (string Fact, bool Holds)[] table =
         [
-            ("GameServices.TournamentRoom follows the player's room", TournamentRoomFollows(host)),
+            ("a tournament match reads the player's room", TournamentRoomFollows(host)),
             ("Main.Trellis", Main.instance.Trellis is { Game: not null, GameFake: not null, Tournament: not null, Spectate: not null, Daily: not null,
                 Leaderboard: not null, Friend: not null, Solo: not null, Team: not null, Invites: not null }),
             ("Trellis.Host.Solo is the player's solo state", host.Solo.SoloChallenge is { } solo && ReferenceEquals(solo, player.SoloChallenge)),
@@ -161,9 +161,10 @@ public sealed class CompositionTests
 
     private static bool TournamentRoomFollows(ApiHost host)
     {
-        var room = new TournamentRoomDTO { Key = "TournamentRoom.r1" };
+        var game = new Golf.Game.Match.Game { Key = "Game.T", Challenge = new ChallengeBase { Type = (int)GameType.TOURNAMENT, NumPlayers = 8 } };
+        var room = new TournamentRoomDTO { Key = "TournamentRoom.r1", GamesPyramid = new() { [1] = [new Golf.Game.Match.Game { Key = "Game.T" }] } };
         host.Tournaments.PlayerTournamentRoom = room;
-        bool follows = ReferenceEquals(GameServices.TournamentRoom(), room);
+        bool follows = game.TournamentMatchType == 1;
         host.Tournaments.PlayerTournamentRoom = null;
         return follows;
     }

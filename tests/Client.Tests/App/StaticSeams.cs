@@ -20,7 +20,6 @@ public static class StaticSeams
         ["Quorvel.CError.CustomErrorParser"] = "platform: a host's own error texts; the desktop has none",
         ["Golf.Game.Aim.AimDisplay.Current"] = "the aim display of the match being played; none at Home",
         ["Golf.Game.Ball.BallContext.IsBallMovingOverride"] = "a replay's override while it plays back",
-        ["Golf.Game.Match.AI.AIServices.AimUpdateEPS"] = "a test's override of the AI's aim steps; the AI's own by default",
     };
 
     /// <summary>Every seam of <paramref name="assembly"/> that holds a placeholder and is not <see cref="Allowed"/>.</summary>

@@ -8,6 +8,6 @@ public static class OfflineFeature
 {
     public static readonly FeatureRegistration Registration = new("Offline")
     {
-        States = context => [new StatePlayOffline(context), new StateCreateOfflineGame(), new StateHandleOfflineEndGame(context), new StateBuildLevel(context)],
+        States = context => [new StatePlayOffline(context), new StateCreateOfflineGame(context), new StateHandleOfflineEndGame(context), new StateBuildLevel(context)],
     };
 }

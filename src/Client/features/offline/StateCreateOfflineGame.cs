@@ -10,7 +10,7 @@ using MatchGame = Golf.Game.Match.Game;
 namespace Golf.Features.Offline;
 
 /// <summary>"CreateOfflineGame": builds the local match of a tutorial, training, AI, offline or daily course.</summary>
-public sealed class StateCreateOfflineGame() : State(StateNames.STATE_CREATE_OFFLINE_GAME)
+public sealed class StateCreateOfflineGame(FeatureContext context) : State(StateNames.STATE_CREATE_OFFLINE_GAME)
 {
     public override void Begin(object? arg)
     {
@@ -35,7 +35,7 @@ public sealed class StateCreateOfflineGame() : State(StateNames.STATE_CREATE_OFF
             // The first game, played under the tutorial manager that its first level build makes.
             GameType.TUTORIAL => OfflineGameFactory.CreateGame(course, true, player, true),
             GameType.TRAINING => OfflineGameFactory.CreateGame(course, true, player, true),
-            GameType.AI => OfflineGameFactory.CreateAIGame(course, player, rules),
+            GameType.AI => context.MatchHost()?.CreateAIGame(course, player, rules),
             GameType.OFFLINE => OfflineGameFactory.CreateInfiniteOfflineGame(course, player),
             GameType.DAILY_CHALLENGE => OfflineGameFactory.CreateDailyChallengeGame(course, player),
             _ => null,
