@@ -46,8 +46,8 @@ public class MatchScreenBenchmark
         var builder = new MapBuilder();
         var layout = builder.BuildLevel(level, 0);
         builder.FrameMap(level, MatchScreen.Camera);
-        BallContext.IsBallMovingOverride = () => true;
-        m_balls = [Make(builder, me, layout.DefaultStartingPos), Make(builder, rival, layout.DefaultStartingPos + new Vector3(0, 4, 0))];
+        var rolling = new BallContext { IsBallMovingOverride = () => true };
+        m_balls = [Make(builder, rolling, me, layout.DefaultStartingPos), Make(builder, rolling, rival, layout.DefaultStartingPos + new Vector3(0, 4, 0))];
         ui.GameObject.SetActive(true);
         ui.Init();
         ui.Game = game;
@@ -72,9 +72,9 @@ public class MatchScreenBenchmark
         finally { bench.Cleanup(); }
     }
 
-    private static Ball Make(MapBuilder builder, GamePlayer owner, Vector3 at)
+    private static Ball Make(MapBuilder builder, BallContext context, GamePlayer owner, Vector3 at)
     {
-        var ball = BallFactory.Create(builder.MapHolder!.Transform, "Ball" + owner.Key);
+        var ball = BallFactory.Create(builder.MapHolder!.Transform, "Ball" + owner.Key, context);
         ball.Owner = owner;
         owner.Ball = ball;
         ball.Transform.Position = at;

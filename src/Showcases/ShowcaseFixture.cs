@@ -6,7 +6,6 @@ using Golf.Features;
 using Golf.Features.Balls;
 using Golf.Features.Courses;
 using Golf.Features.Promos;
-using Golf.Game.Aim;
 using Golf.Game.Ball;
 using Golf.Game.Hud;
 using Golf.Game.Match;
@@ -104,12 +103,6 @@ internal static class ShowcaseFixture
     /// <summary>Where the match's timed routines run when the scene has no application object.</summary>
     internal static void RoutinesOn(Component host) => GameServices.RoutineHost = () => host;
 
-    /// <summary>The balls count as moving, so a drag aims the local ball whatever the match's turn.</summary>
-    internal static void BallsMoving() => BallContext.IsBallMovingOverride = () => true;
-
-    /// <summary>Whether the aim treats the screen as portrait (a turned playfield turns the drag with it).</summary>
-    internal static void Portrait(bool portrait) => AimServices.IsPortrait = () => portrait;
-
     /// <summary>The store's prices and titles of its products.</summary>
     internal static void StorePrices(IStoreTexts prices) => PackProductIAP.Store = () => prices;
 
@@ -118,9 +111,6 @@ internal static class ShowcaseFixture
 
     /// <summary>How long the course choice's buy-back offer counts down.</summary>
     internal static void ReloadOfferSeconds(int seconds) => ReloadVictoriesDisplayer.M_TIME_IN_SECONDS_TO_RELOAD = seconds;
-
-    /// <summary>The settings store the widgets read (sound, music, chat).</summary>
-    internal static void Settings(ISettingsManager settings) => UIServices.Settings = () => settings;
 
     /// <summary>The special events the facade reports running, as the app's special manager would.</summary>
     internal static void RunningSpecials(Golf.Api.ISpecials specials) => Golf.Api.Trellis.Host = new Golf.Api.ApiHost { Specials = specials };

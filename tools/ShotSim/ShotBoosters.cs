@@ -1,9 +1,7 @@
 using System.Text;
 using Engine;
 using Golf.Features.Boosters;
-using Golf.Game.Aim;
 using Golf.Game.Ball;
-using Golf.Game.Ball.Looks;
 using Golf.Game.Match;
 using Golf.Game.Sync;
 using Golf.Wire;
@@ -27,7 +25,7 @@ public sealed class ShotBoosters : IDisposable
         m_root = new GameObject("ShotSim.Root");
         m_root.AddComponent<Viz>();
         GameDataLoader.StoreBuiltIn(Viz.LocalDB!);
-        BoosterRules.Install();
+        sim.Context.Rules = BoosterRules.Instance;
 
         var game = sim.Game;
         GamePlayer? opponent = null;
@@ -47,7 +45,7 @@ public sealed class ShotBoosters : IDisposable
         }
         game.GatherActiveBoosters();
         // What the ball's looks do with a drunk booster when the match's boosters change.
-        bool drunk = BoosterHelper.IsDrunk(sim.Owner, game.ActiveBoosters, out float angle);
+        bool drunk = sim.Context.Rules.IsDrunk(sim.Owner, game.ActiveBoosters, out float angle);
         sim.Ball.TileController?.SetDrunk(drunk, angle);
     }
 
@@ -62,7 +60,7 @@ public sealed class ShotBoosters : IDisposable
     /// <summary>"ratings F P A": the shooter's force and precision and his largest aim error, in thousandths.</summary>
     public string Ratings()
     {
-        var r = AimServices.Ratings(m_sim.Owner, m_sim.Game.ActiveBoosters);
+        var r = m_sim.Context.Rules.Ratings(m_sim.Owner, m_sim.Game.ActiveBoosters);
         var ci = System.Globalization.CultureInfo.InvariantCulture;
         return new StringBuilder("ratings ").Append(r.ForcePC.ToServerInt().ToString(ci)).Append(' ')
             .Append(r.PrecisionPC.ToServerInt().ToString(ci)).Append(' ')
@@ -71,9 +69,7 @@ public sealed class ShotBoosters : IDisposable
 
     public void Dispose()
     {
-        BallContext.Rules = NoBoosterRules.Instance;
-        AimServices.Ratings = AimServices.DefaultRatings;
-        BoosterEffects.ResetForTests();
+        m_sim.Context.Rules = NoBoosterRules.Instance;
         EngineObject.DestroyImmediate(m_root);
     }
 }

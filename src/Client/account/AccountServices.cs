@@ -50,7 +50,6 @@ public static class AccountServices
         Viz.ResetClock();
         Users = null;
         SendClientMsgToServer = null;
-        PlayerTags.IsLeagueTag = _ => false;
         FindRank = _rankInCatalog;
         FindRankByID = _rankByIDInCatalog;
         FindCourse = _courseInCatalog;

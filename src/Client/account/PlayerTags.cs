@@ -21,18 +21,6 @@ public class PlayerTags
 
     public event SignalOnTagsUpdateHandler? SignalOnTagsUpdate;
 
-    /// <summary>Tells a league promotion tag (the store's promotions); none is one by default.</summary>
-    public static Func<string, bool> IsLeagueTag { get; set; } = _ => false;
-
-    // One listener for the app, not one per tag list: every list would otherwise report the same tag.
-    static PlayerTags() => PlayerTagsSave.SignalOnTagAdded += _onTagAdded;
-
-    private static void _onTagAdded(string tagName, int numDays)
-    {
-        if (!IsLeagueTag(tagName) || AccountServices.SendClientMsgToServer is not { } send) return;
-        send("[PlayerTags] Player " + LocalPlayer.Current + " has added a dated tag id:" + tagName + " for " + numDays + " days", Quorvel.LogLevel.INFO);
-    }
-
     /// <summary>Replaces the server list, then re-adds the stored timed tags that are still valid.</summary>
     public void UpdateFrom(List<string>? serverTags)
     {

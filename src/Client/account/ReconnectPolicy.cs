@@ -9,7 +9,7 @@ namespace Golf.Account;
 /// maintenance notice holds them for its estimated duration. A login that reaches Home and stays
 /// up clears the record. Times are the engine's unscaled seconds.
 /// </summary>
-public static class ReconnectPolicy
+public sealed class ReconnectPolicy
 {
     public const double M_FIRST_WAIT_S = 2;
     public const double M_MAX_WAIT_S = 60;
@@ -19,70 +19,63 @@ public static class ReconnectPolicy
     /// <summary>Seconds a login must stay up after reaching Home to clear the failures.</summary>
     public const double M_STABLE_S = 30;
 
-    private static int s_failures;
-    private static int s_sameKind;
-    private static CDisconnectReason s_lastKind;
-    private static double s_holdUntilS = -1;
-    private static double s_homeSinceS = -1;
-    private static double s_maintenanceS = -1;
+    private int m_failures;
+    private int m_sameKind;
+    private CDisconnectReason m_lastKind;
+    private double m_holdUntilS = -1;
+    private double m_homeSinceS = -1;
+    private double m_maintenanceS = -1;
 
-    public static Func<double> Now { get; set; } = () => NetTime.EngineSeconds;
+    /// <summary>The engine's unscaled seconds; a test drives its own.</summary>
+    public Func<double> Now { get; set; } = () => NetTime.EngineSeconds;
 
     /// <summary>A number in [0, 1) for the jitter; tests fix it.</summary>
-    public static Func<double> Random01 { get; set; } = Random.Shared.NextDouble;
+    public Func<double> Random01 { get; set; } = Random.Shared.NextDouble;
 
     /// <summary>True once too many failures of one kind came in a row: only the player reconnects.</summary>
-    public static bool IsStopped => s_sameKind >= M_MAX_SAME_FAILURES;
+    public bool IsStopped => m_sameKind >= M_MAX_SAME_FAILURES;
 
     /// <summary>Seconds still to wait before an automatic login.</summary>
-    public static double WaitS => Math.Max(0, s_holdUntilS - Now());
+    public double WaitS => Math.Max(0, m_holdUntilS - Now());
 
     /// <summary>A lost connection that the flow answers with a new login.</summary>
-    public static void OnDisconnected(CDisconnectReason reason)
+    public void OnDisconnected(CDisconnectReason reason)
     {
         if (!IsFailure(reason)) return;
         double now = Now();
-        if (s_homeSinceS >= 0 && now - s_homeSinceS >= M_STABLE_S) Reset();
-        s_homeSinceS = -1;
-        s_failures++;
-        s_sameKind = reason == s_lastKind ? s_sameKind + 1 : 1;
-        s_lastKind = reason;
-        double wait = Math.Min(M_MAX_WAIT_S, M_FIRST_WAIT_S * Math.Pow(2, s_failures - 1));
+        if (m_homeSinceS >= 0 && now - m_homeSinceS >= M_STABLE_S) Reset();
+        m_homeSinceS = -1;
+        m_failures++;
+        m_sameKind = reason == m_lastKind ? m_sameKind + 1 : 1;
+        m_lastKind = reason;
+        double wait = Math.Min(M_MAX_WAIT_S, M_FIRST_WAIT_S * Math.Pow(2, m_failures - 1));
         wait *= 1 + M_JITTER * (2 * Random01() - 1);
-        if (reason == CDisconnectReason.MAINTENANCE && s_maintenanceS > wait) wait = s_maintenanceS;
-        s_maintenanceS = -1;
-        s_holdUntilS = Math.Max(s_holdUntilS, now + wait);
+        if (reason == CDisconnectReason.MAINTENANCE && m_maintenanceS > wait) wait = m_maintenanceS;
+        m_maintenanceS = -1;
+        m_holdUntilS = Math.Max(m_holdUntilS, now + wait);
     }
 
     /// <summary>The server announced maintenance of this estimated length; the disconnection that follows holds logins for it.</summary>
-    public static void OnMaintenanceNotice(long estimatedDurationMS) => s_maintenanceS = Math.Max(0, estimatedDurationMS / 1000.0);
+    public void OnMaintenanceNotice(long estimatedDurationMS) => m_maintenanceS = Math.Max(0, estimatedDurationMS / 1000.0);
 
     /// <summary>A login reached Home.</summary>
-    public static void OnHome() => s_homeSinceS = Now();
+    public void OnHome() => m_homeSinceS = Now();
 
     /// <summary>The player asked to reconnect: the next login goes at once.</summary>
-    public static void OnPlayerReconnect()
+    public void OnPlayerReconnect()
     {
-        s_sameKind = 0;
-        s_holdUntilS = -1;
+        m_sameKind = 0;
+        m_holdUntilS = -1;
     }
 
-    public static void Reset()
+    public void Reset()
     {
-        s_failures = 0;
-        s_sameKind = 0;
-        s_lastKind = CDisconnectReason.NONE;
-        s_holdUntilS = -1;
-        s_homeSinceS = -1;
-        s_maintenanceS = -1;
-    }
-
-    /// <summary>Clears the record and puts back the real clock and jitter.</summary>
-    public static void ResetForTests()
-    {
-        Reset();
-        Now = () => NetTime.EngineSeconds;
-        Random01 = Random.Shared.NextDouble;
+        m_failures = 0;
+        m_sameKind = 0;
+        m_lastKind = CDisconnectReason.NONE;
+        m_holdUntilS = -1;
+        m_homeSinceS = -1;
+        m_maintenanceS = -1;
     }
 
     // Disconnections the game makes on purpose are followed by a login at once.

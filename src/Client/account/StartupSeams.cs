@@ -220,29 +220,18 @@ public interface ILoginScreen
 }
 
 /// <summary>
-/// Where the start-up states find what other areas provide. The application object fills it; tests
-/// put fakes.
+/// The platform's social layer the start-up flow and the friends reach: the social network's SDK and
+/// the phone's game-service sign-in. A desktop has neither; tests put fakes.
 /// </summary>
 public static class StartupServices
 {
-    public static IStartupSave Save { get; set; } = new PlayerStartupSave();
     public static IPlatformSocial PlatformSocial { get; set; } = new DesktopPlatformSocial();
     public static ISocialNetwork Social { get; set; } = new DesktopSocialNetwork();
 
-    /// <summary>The account switch's yes/no dialog; the app's draws it in the window.</summary>
-    public static IYesNoDialog? Dialog { get; set; }
-
-    /// <summary>The login screen of the loaded scene, or null while none is loaded.</summary>
-    public static ILoginScreen? LoginScreen { get; set; }
-
     public static void ResetForTests()
     {
-        Save = new PlayerStartupSave();
         PlatformSocial = new DesktopPlatformSocial();
         Social = new DesktopSocialNetwork();
-        Dialog = null;
-        LoginScreen = null;
         DisconnectedManager.Clear();
-        ReconnectPolicy.ResetForTests();
     }
 }

@@ -24,11 +24,13 @@ public sealed class Trellis
     private readonly Dictionary<Type, AreaConnection> m_areasByType = [];
 
     /// <param name="areas">the areas the features register (<c>AppFeatures.Areas</c>), made in that order</param>
-    public Trellis(IEnumerable<Func<AreaContext, AreaConnection>> areas) : this(() => Viz.Trellis, areas) { }
+    /// <param name="startup">the app's saved record and back-off (the application object's)</param>
+    public Trellis(IEnumerable<Func<AreaContext, AreaConnection>> areas, StartupContext startup) : this(() => Viz.Trellis, areas, startup) { }
 
-    public Trellis(Func<CClient?> client, IEnumerable<Func<AreaContext, AreaConnection>> areas)
+    public Trellis(Func<CClient?> client, IEnumerable<Func<AreaContext, AreaConnection>> areas, StartupContext? startup = null)
     {
         m_client = client;
+        Startup = startup ?? new StartupContext();
         ServerClasses.RegisterAll();
         var c = client();
         if (c?.Meta is { } meta)
@@ -39,7 +41,7 @@ public sealed class Trellis
         Errors = new ErrorTypes();
         CError.CustomErrorParser = Errors;
         Connect = new TrellisConnection(client);
-        DisconnectHelper = new TrellisDisconnectHelper(client, () => Connect);
+        DisconnectHelper = new TrellisDisconnectHelper(client, () => Connect, Startup);
         if (c is not null)
         {
             GameFake = new GameFakeTrellisConnection(client);
@@ -97,6 +99,9 @@ public sealed class Trellis
     public BallTrellisConnection? Ball => Area<BallTrellisConnection>();
     public RankTrellisConnection? Rank => Area<RankTrellisConnection>();
 
+    /// <summary>The start-up flow's saved record and back-off the login and the maintenance notice update.</summary>
+    public StartupContext Startup { get; }
+
     /// <summary>What the area handlers need of the app; the application object's until the features exist.</summary>
     public static ApiHost Host { get; set; } = ApiHost.None;
 
@@ -118,7 +123,7 @@ public sealed class Trellis
         // The local player keeps its identity over reconnections: a later message is merged into it.
         player = LocalPlayer.OnPlayerMessage(player);
 
-        var save = StartupServices.Save;
+        var save = Startup.Save;
         string? prevKey = save.UserKey, prevUID = save.UserGolfUID, prevToken = save.SessionToken;
         bool prevTuto = save.HasPlayedTuto;
         save.UserKey = player.Key;
@@ -166,7 +171,7 @@ public sealed class Trellis
     private void _onTrellisMaintenance(CMaintenanceStatus status)
     {
         IsMaintenanceScheduled = true;
-        ReconnectPolicy.OnMaintenanceNotice(status.EstimatedDurationMS);
+        Startup.Reconnect.OnMaintenanceNotice(status.EstimatedDurationMS);
         var scene = Viz.Scene?.CurrSceneName;
         if (scene is SceneNames.SCENE_GAME or SceneNames.SCENE_COURSE_CHOOSE or SceneNames.SCENE_TOURNAMENT_ROOM) return;
         if (Main.HasInstance) Main.instance.DisconnectForMaintenance();

@@ -27,10 +27,14 @@ public sealed class TrellisDisconnectHelper
     private bool m_isReconnecting;
     private string? m_forceServerIP;
 
-    public TrellisDisconnectHelper(Func<CClient?> client, Func<TrellisConnection?> connect)
+    private readonly StartupContext m_startup;
+
+    /// <param name="startup">the saved session a reconnection logs in with</param>
+    public TrellisDisconnectHelper(Func<CClient?> client, Func<TrellisConnection?> connect, StartupContext startup)
     {
         m_client = client;
         m_connect = connect;
+        m_startup = startup;
     }
 
     public event Action<bool>? SignalOnReconnect;
@@ -54,7 +58,7 @@ public sealed class TrellisDisconnectHelper
     public void Reconnect(string? forceServerIP)
     {
         if (m_isReconnecting) return;
-        var save = StartupServices.Save;
+        var save = m_startup.Save;
         if (string.IsNullOrEmpty(save.UserKey) || string.IsNullOrEmpty(save.SessionToken))
         {
             _moveOn(false);

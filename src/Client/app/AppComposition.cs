@@ -11,7 +11,6 @@ using Golf.Features.Friends;
 using Golf.Features.Store;
 using Golf.Features.Teams;
 using Golf.Features.Tournaments;
-using Golf.Game.Aim;
 using Golf.Game.Ball;
 using Golf.Game.Match.AI;
 using Golf.Game.Playfield;
@@ -79,10 +78,12 @@ public static class AppComposition
         return self = new()
         {
             Api = () => owner()?.Trellis,
+            Startup = () => owner()?.Startup,
             Clock = Viz.Clock,
             Settings = () => GameSettings.Current,
             PlayerSettings = () => owner()?.SettingsManager,
             IsZoomOn = () => owner()?.SettingsManager.ZoomIsActive ?? true,
+            BallRules = Features.Boosters.BoosterRules.Instance,
             Store = () => owner()?.Purchase,
             StorePurchase = () => owner()?.Purchase?.StorePurchase,
             Offers = () => owner()?.PackProductsManager,
@@ -147,7 +148,7 @@ public static class AppComposition
             PartnerChoicePopup = layer => Features.Friends.PartnerChoiceBuilder.Build(layer, self!),
             SentInvite = () => LocalPlayer.Current?.Invites,
             ReceivedInvites = () => LocalPlayer.Current?.Invites,
-            HasPlayedTuto = () => StartupServices.Save.HasPlayedTuto,
+            HasPlayedTuto = () => owner()?.Startup.Save.HasPlayedTuto ?? false,
             Invitation2V2 = () => owner()?.Invitation2V2Manager,
             SetInvitation2V2 = manager =>
             {
@@ -208,14 +209,11 @@ public static class AppComposition
             if (AccountServices.FindBall(key) is { } ball) main.Trellis?.Ball?.ChangeBall(ball);
         };
 
-        WidgetHost.HasUserConnection = () => main.Trellis is not null && (Viz.Trellis?.IsConnectedAndAuthed ?? false);
-
 
 
         // --autoplay: the AI's chooser plays the local player's turns.
         if (Features.AI.AutoPlayer.IsEnabled && main.GetComponent<Features.AI.AutoPlayer>() is null) main.GameObject.AddComponent<Features.AI.AutoPlayer>();
 
-        BallContext.PlaySound = (name, volume) => Viz.SoundManager?.PlaySound(main.MainSounds?.Clip(name), volume);
         Features.Events.SpecialAnimationManager.Current = new Features.Events.SpecialAnimationManager(() => main.Trellis?.Special, Host.Specials,
             TreasureChest);
 

@@ -64,6 +64,9 @@ public sealed class Main : Component
     /// <summary>What every feature's registration and state is handed: this app object's services.</summary>
     public Features.FeatureContext Context { get; private set; } = Features.FeatureContext.None;
 
+    /// <summary>The start-up flow's saved record, dialog, login screen and back-off; a host or test hands its own before the app starts.</summary>
+    public Account.StartupContext Startup { get; set; } = new();
+
     /// <summary>The store's managers (purchases, offers, personal promotions), made by the store feature when the app starts.</summary>
     public Features.Store.StoreServices? Store { get; private set; }
 
@@ -176,7 +179,7 @@ public sealed class Main : Component
         ClientLogger = new ClientLogger(new MainClientState(this), clientVersion: TrellisConstants.VERSION) { Reporter = SendClientMsgToServer };
         Lifecycle = new AppLifecycle(new MainLifecycleHost(this), () => ClientLogger, new MainTrailSource(this), Viz.Clock);
         GameHealth = new Game.Health.GameHealth(new MainGameHealthHost(this));
-        Trellis = new Trellis(AppFeatures.Areas);
+        Trellis = new Trellis(AppFeatures.Areas, Startup);
         MainServices.Wire(this);
         MainSounds = GetComponent<MainSounds>();
         Tracking = MainTracking.Create(this);

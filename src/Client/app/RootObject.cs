@@ -10,12 +10,11 @@ namespace Golf.App;
 /// </summary>
 public static class RootObject
 {
-    /// <summary>Builds the root once (the first scene calls it); a second call finds it built.</summary>
-    public static void EnsureBuilt()
-    {
-        if (Viz.HasInstance) return;
-        Create("Root");
-    }
+    /// <summary>
+    /// Builds the root once (the first scene calls it); a second call finds it built. Returns the start-up
+    /// services of the root's application object (not started yet on the first call), none on a framework root alone.
+    /// </summary>
+    public static Account.StartupContext? EnsureBuilt() => (Viz.HasInstance ? Viz.instance!.GameObject : Create("Root")).GetComponent<Main>()?.Startup;
 
     /// <summary>
     /// The root with its components, woken together so each finds the others; without the

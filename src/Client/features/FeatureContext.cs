@@ -18,6 +18,9 @@ public sealed record FeatureContext
     /// <summary>The facade with the server's areas; none before the app object starts and after it goes.</summary>
     public Func<Trellis?> Api { get; init; } = () => null;
 
+    /// <summary>The start-up flow's saved record, yes/no dialog, login screen and back-off; none before the app object exists.</summary>
+    public Func<Golf.Account.StartupContext?> Startup { get; init; } = () => null;
+
     /// <summary>The wall clock the root hands down (the engine's, or a test's).</summary>
     public TimeProvider Clock { get; init; } = Viz.Clock;
 
@@ -26,6 +29,9 @@ public sealed record FeatureContext
 
     /// <summary>The player's settings store (music, sound, zoom, chat).</summary>
     public Func<IPlayerSettings?> PlayerSettings { get; init; } = () => null;
+
+    /// <summary>What the active boosters do to the match's balls, their shots and their looks (the boosters' rules); none in play without them.</summary>
+    public Golf.Game.Ball.IBallBoosterRules BallRules { get; init; } = Golf.Game.Ball.NoBoosterRules.Instance;
 
     /// <summary>The player's zoom setting: whether a double tap zooms the match camera; on without a settings store.</summary>
     public Func<bool> IsZoomOn { get; init; } = () => true;

@@ -9,7 +9,7 @@ public delegate void SignalOnChatSettingsChangeHandler(int IntEnumChatSettings);
 /// <summary>
 /// What the screens need of the player's settings store: the three switches of the in-match menu
 /// and their change events, raised only when a value really changes. The settings area provides
-/// the store; <see cref="UIServices.Settings"/> reaches it.
+/// the store; the screens that show a switch are handed it.
 /// </summary>
 public interface ISettingsManager
 {

@@ -229,11 +229,12 @@ public static class KLUI
         m_hideClearUIRoutine = null;
     }
 
-    /// <summary>Applies a press on an in-match menu button to the settings.</summary>
-    internal static void _onMenuBtnClick(MenuBtnType type)
+    private static void _onMenuBtnClick(MenuBtnType type) => ApplyMenuPress(type, Menu?.Settings());
+
+    /// <summary>Applies a press on an in-match menu button to the settings store its menu shows.</summary>
+    internal static void ApplyMenuPress(MenuBtnType type, ISettingsManager? settings)
     {
         UIServices.PlayClick();
-        var settings = UIServices.Settings();
         if (settings is null) return;
         switch (type)
         {

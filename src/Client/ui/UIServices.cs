@@ -3,18 +3,13 @@ using Engine.Audio;
 namespace Quorvel;
 
 /// <summary>
-/// What the screens reach of the rest of the app: the settings store, the app's sounds, the local
-/// player's invitations, and the phone's blocking spinner. The application object points these at its
-/// services; until then each answers "none", and tests set what they need.
+/// What every screen reaches without being handed it: the app's sounds on the root object, and the
+/// platform's blocking spinner (a test puts its own in).
 /// </summary>
 public static class UIServices
 {
-    /// <summary>The player's settings store, or none.</summary>
-    public static Func<ISettingsManager?> Settings { get; set; } = () => null;
-
-    /// <summary>The app's sound clips, or none (by default those on the root object).</summary>
-    public static Func<MainSounds?> Sounds { get; set; } = DefaultSounds;
-
+    /// <summary>The app's sound clips on the root object, or none before it exists.</summary>
+    public static MainSounds? Sounds() => Viz.HasInstance ? Viz.instance!.GetComponent<MainSounds>() : null;
 
     /// <summary>The platform's blocking spinner.</summary>
     public static IBlockingSpinner Spinner { get; set; } = new DesktopBlockingSpinner();
@@ -28,14 +23,7 @@ public static class UIServices
 
     public static void PlayClick() => PlaySound(s => s.SOUND_CLICK);
 
-    private static MainSounds? DefaultSounds() => Viz.HasInstance ? Viz.instance!.GetComponent<MainSounds>() : null;
-
-    internal static void ResetForTests()
-    {
-        Settings = () => null;
-        Sounds = DefaultSounds;
-        Spinner = new DesktopBlockingSpinner();
-    }
+    internal static void ResetForTests() => Spinner = new DesktopBlockingSpinner();
 }
 
 /// <summary>The phone platform's native spinner that blocks the whole screen.</summary>

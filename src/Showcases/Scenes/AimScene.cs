@@ -28,9 +28,8 @@ internal static class AimScene
         if (builder?.MapHolder is null) return;
         // The camera turns a landscape field onto the portrait screen; the drag turns with it.
         bool turned = camera.Transform.LocalRotation != 0;
-        ShowcaseFixture.Portrait(turned);
         AimObjects.Create();
-        Golf.Game.Hud.PlaySceneGameObjects.ForLoadedScene();
+        var display = Golf.Game.Hud.PlaySceneGameObjects.ForLoadedScene();
 
         var start = builder.Layout.DefaultStartingPos;
         var at = start == Vector3.Zero ? camera.Transform.Position : builder.MapHolder.Transform.Position + start;
@@ -43,7 +42,7 @@ internal static class AimScene
         camera.Transform.Position = new Vector3(ballAt.X - off.X, ballAt.Y - off.Y, cam.Z);
         // The player's ball is the match's own ball with the aim and looks bound to it; the owner is the local player.
         ShowcaseFixture.Player(new Golf.Account.Player { Key = "Aim.Player" });
-        var ball = Golf.Game.Ball.BallFactory.Create(builder.MapHolder.Transform);
+        var ball = Golf.Game.Ball.BallFactory.Create(builder.MapHolder.Transform, context: new Golf.Game.Ball.BallContext { IsPortrait = () => turned, AimDisplay = () => display });
         BallAimBinding.AddTo(ball);
         BallLooksBinding.AddTo(ball, new CBall { Key = CBall.DEFAULT_BALL_KEY, Category = 0, SpriteColourRaw = 0x337BF2 });
         ball.Owner = new Golf.Game.Match.GamePlayer { Key = "Aim.Player", PlayerHadEnoughEnergy = true, PlayerBall = new PlayerBall { ForcePCI = 950, PrecisionPCI = 750 } };

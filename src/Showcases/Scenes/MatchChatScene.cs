@@ -51,7 +51,8 @@ internal sealed class MatchChatScript : Component
         m_frame++;
         if (m_frame == 5)
         {
-            ShowcaseFixture.Settings(new ShowAll());
+            var showAll = new ShowAll();
+            Ui.Settings = () => showAll;
             if (IsSpectator)
             {
                 if (Ui.ChatGameController is ChatGameController bubbles) bubbles.Draw = n => 0;

@@ -111,8 +111,10 @@ internal static class MatchScene
         builder.FrameMap(level, camera);
         var holder = builder.MapHolder!.Transform;
         var start = layout.DefaultStartingPos;
-        var mine = Ball(holder, me, start + new Vector3(0, 0, 0), new CBall { Key = CBall.DEFAULT_BALL_KEY, Category = 0, SpriteColourRaw = 0x337BF2 });
-        var theirs = Ball(holder, rival, start + new Vector3(0, 4, 0), new CBall { Key = "Ball.Comet", Category = 1, SpriteColourRaw = 0xFF5A4A });
+        // The two balls play in one match: one context, as the app's balls share theirs.
+        var context = new BallContext();
+        var mine = Ball(holder, context, me, start + new Vector3(0, 0, 0), new CBall { Key = CBall.DEFAULT_BALL_KEY, Category = 0, SpriteColourRaw = 0x337BF2 });
+        var theirs = Ball(holder, context, rival, start + new Vector3(0, 4, 0), new CBall { Key = "Ball.Comet", Category = 1, SpriteColourRaw = 0xFF5A4A });
 
         ShowcaseFixture.CurrentScreen(ui);
         ui.GameObject.SetActive(true);
@@ -127,9 +129,9 @@ internal static class MatchScene
         return new Stage(ui, game, me, rival, mine, theirs, level, layout, camera);
     }
 
-    private static Ball Ball(Transform holder, GamePlayer owner, Vector3 at, CBall look)
+    private static Ball Ball(Transform holder, BallContext context, GamePlayer owner, Vector3 at, CBall look)
     {
-        var ball = BallFactory.Create(holder, "Ball" + owner.Key);
+        var ball = BallFactory.Create(holder, "Ball" + owner.Key, context);
         BallAimBinding.AddTo(ball);
         BallLooksBinding.AddTo(ball, look);
         ball.Owner = owner;
@@ -222,7 +224,8 @@ internal sealed class MatchScript : Component
             var at = cam.WorldToScreenPoint(Ball.Transform.Position);
             m_touch = new Vector2(at.X, cam.PixelHeight * 0.45f);
             m_before = Ball.Transform.Position;
-            ShowcaseFixture.BallsMoving();
+            // The balls count as moving, so the drag aims the local ball whatever the match's turn.
+            Ball.Context.IsBallMovingOverride = () => true;
         }
         if (drawn <= M_DRAG_TO) input.InjectPointer(m_touch - new Vector2(0, 6f * (drawn - M_DRAG_FROM)), true);
         else if (drawn == M_DRAG_TO + 1) input.InjectPointer(m_touch - new Vector2(0, 150), false);

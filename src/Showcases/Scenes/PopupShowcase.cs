@@ -42,7 +42,7 @@ public static class PopupShowcase
         var caption = UIFactory.CreateText("TxtWait", body.Transform, localise?.Get(LocaliseConstants.TRELLIS_DATAS_IS_LOADING) ?? "",
             UIPalette.BodySize, UIPalette.Muted, TextAnchor.MiddleCenter);
         UIFactory.AnchorAt(caption.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(900, 90));
-        controller.MenuField = MenuBuilder.Create(controller.Transform, MenuType.GAME);
+        controller.MenuField = MenuBuilder.Create(controller.Transform, MenuType.GAME, settings: () => s_settings);
     }
 
     /// <summary>The screen of the showcase: a controller with an in-match menu.</summary>
@@ -75,6 +75,7 @@ public static class PopupShowcase
     }
 
     private static DesktopNotificationService? s_notifications;
+    private static MemorySettings? s_settings;
 
     /// <summary>What the application object does at start, reduced to the UI state and the desktop's notifications.</summary>
     private sealed class ShowcaseBoot : Component
@@ -89,8 +90,7 @@ public static class PopupShowcase
             s_notifications = new DesktopNotificationService(Viz.Clock,
                 (title, body) => NotificationBanner.Show(this, title, body));
             // Until the settings area is in, the showcase keeps the switches in memory: music off, chat on.
-            var settings = new MemorySettings { Music = false };
-            ShowcaseFixture.Settings(settings);
+            s_settings = new MemorySettings { Music = false };
             var fsm = Viz.FSM!;
             fsm.AddState(new ShowcaseState());
             fsm.ChangeState(STATE_SCREEN, OpenMenu);

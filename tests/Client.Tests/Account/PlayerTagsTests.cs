@@ -213,8 +213,7 @@ public class LeagueTagReportTests : AccountTestBase
     public void A_new_dated_league_tag_is_reported_once_to_the_server_log()
     {
         var sent = new List<string>();
-        AccountServices.SendClientMsgToServer = (msg, _) => sent.Add(msg);
-        PlayerTags.IsLeagueTag = tag => tag.StartsWith("promo_league", StringComparison.Ordinal);
+        using var report = new Golf.Features.Store.LeagueTagReport(tag => tag.StartsWith("promo_league", StringComparison.Ordinal), (msg, _) => sent.Add(msg));
         var first = new PlayerTags();
         _ = new PlayerTags();
         first.AddTag("[2]promo_league_7", false);

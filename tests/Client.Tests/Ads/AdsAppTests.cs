@@ -62,7 +62,7 @@ public sealed class AdsAppTests : IDisposable
         if (ending == "runs to its end")
         {
             // The music is silent while the video plays, and back after it.
-            Assert.True(UIServices.Settings()!.Music);
+            Assert.True(Golf.App.Main.instance.Context.PlayerSettings()!.Music);
             Assert.True(Sdk.Panel!.IsPlaying);
             Assert.Equal(0f, Viz.SoundManager!.MusicVol);
             m_app.RunFor(TestAdsSdk.M_VIDEO_S + 0.5);
@@ -198,7 +198,7 @@ public sealed class AdsClaimAppTests : IDisposable
         long energy = LocalPlayer.Current!.GetMoneyBalance(MoneyType.ENERGY);
         Assert.True(AdOffers.WatchRewardedVideo(AdsRewardType.GET_ENERGY, StateNames.STATE_HOME, GameType.UNKNOWN));
         Assert.True(m_app.PumpUntil(() => Sdk.Panel is { IsPlaying: true }));
-        Golf.Account.StartupServices.Save.SessionToken = null;
+        m_app.Startup.Save.SessionToken = null;
         m_app.RunFor(TestAdsSdk.M_VIDEO_S + 0.5);
         Assert.True(m_app.PumpUntil(() => m_app.States.Contains(StateNames.STATE_DISCONNECT), 20), string.Join(",", m_app.States));
         Assert.Equal(energy, LocalPlayer.Current?.GetMoneyBalance(MoneyType.ENERGY) ?? energy);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Golf.Game.Aim;
+using Golf.Game.Ball;
 using Golf.Game.Match;
 using Golf.Game.Sync;
 
@@ -13,26 +14,23 @@ public class AimFeedbackTests : IDisposable
     private readonly HeadlessRunner m_runner = new();
     private readonly AimObjects m_display;
     private readonly Camera m_camera;
+    private readonly BallContext m_context;
 
     public AimFeedbackTests()
     {
-        AimServices.ResetForTests();
         Device.ScreenWidth = 540;
         Device.ScreenHeight = 960;
-        AimServices.IsPortrait = () => true;
-        AimServices.CurrentGame = () => null;
         m_camera = new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>();
         m_camera.OrthographicSize = 25;
         m_display = AimObjects.Create();
-        Golf.Game.Hud.PlaySceneGameObjects.ForLoadedScene();
+        var display = Golf.Game.Hud.PlaySceneGameObjects.ForLoadedScene();
+        m_context = new() { IsPortrait = () => true, CurrentGame = () => null, AimDisplay = () => display };
         m_runner.Frame();
     }
 
     public void Dispose()
     {
         m_runner.Dispose();
-        AimDisplay.Current = null;
-        AimServices.ResetForTests();
         Device.Reset();
     }
 
@@ -41,6 +39,7 @@ public class AimFeedbackTests : IDisposable
         var go = new GameObject("Ball");
         go.SetActive(false);
         var feedback = go.AddComponent<BallFeedbackController>();
+        feedback.Context = m_context;
         feedback.ShouldShowPowerValue = showsPower;
         feedback.Owner = new GamePlayer { PlayerHadEnoughEnergy = true, PlayerBall = new PlayerBall { ForcePCI = forcePCI, PrecisionPCI = precisionPCI } };
         go.SetActive(true);
@@ -126,6 +125,7 @@ public class AimFeedbackTests : IDisposable
         body.Mass = 2f;
         go.AddComponent<CircleCollider2D>().Radius = 0.6f;
         var feedback = go.AddComponent<BallFeedbackController>();
+        feedback.Context = m_context;
         go.SetActive(true);
         feedback.ShowAim(new Vec3Int(0, 1000, 0), 500);
 

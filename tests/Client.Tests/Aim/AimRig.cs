@@ -15,20 +15,17 @@ public abstract class AimRig : IDisposable
 {
     protected readonly HeadlessRunner m_runner = new();
     protected readonly InputModule m_input = new();
+    protected readonly IAimDisplay m_display;
 
     protected AimRig()
     {
-        AimServices.ResetForTests();
-        BallContext.ResetForTests();
         Device.ScreenWidth = 540;
         Device.ScreenHeight = 960;
         Device.Dpi = 0;
-        AimServices.IsPortrait = () => false;
-        AimServices.CurrentGame = () => null;
         m_runner.Loop.AddModule(m_input);
         new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>().OrthographicSize = 50;
         AimObjects.Create();
-        Golf.Game.Hud.PlaySceneGameObjects.ForLoadedScene();
+        m_display = Golf.Game.Hud.PlaySceneGameObjects.ForLoadedScene();
         LocalPlayer.Current = new Player { Key = "me" };
     }
 
@@ -36,15 +33,12 @@ public abstract class AimRig : IDisposable
     {
         m_runner.Dispose();
         LocalPlayer.Current = null;
-        AimDisplay.Current = null;
-        AimServices.ResetForTests();
-        BallContext.ResetForTests();
         Device.Reset();
     }
 
     protected (Golf.Game.Ball.Ball Ball, BallAimBinding Aim, BallLooksBinding Looks) MakeBall(string ownerKey)
     {
-        var ball = BallFactory.Create(null);
+        var ball = BallFactory.Create(null, context: new BallContext { IsPortrait = () => false, CurrentGame = () => null, AimDisplay = () => m_display });
         var aim = BallAimBinding.AddTo(ball);
         var looks = BallLooksBinding.AddTo(ball);
         m_runner.Frame();

@@ -20,15 +20,15 @@ public class BallBindingTests : AimRig
         Assert.False(ball.IsAiming);
         aim.ShootController!.ChooseStartShootPos(new Vector3(270, 480, 0), false);
         Assert.True(ball.IsAiming);
-        Assert.True(AimDisplay.Current!.IsStartShootPosShown);
+        Assert.True(m_display.IsStartShootPosShown);
 
         ball.StartTurn();
-        Assert.False(AimDisplay.Current.IsStartShootPosShown);
+        Assert.False(m_display.IsStartShootPosShown);
 
         aim.ShowAim(new Vec3Int(1000, 0, 0), 500);
-        Assert.True(AimDisplay.Current.IsArrowVisible);
+        Assert.True(m_display.IsArrowVisible);
         ball.HideFeedbackArrow();
-        Assert.False(AimDisplay.Current.IsArrowVisible);
+        Assert.False(m_display.IsArrowVisible);
 
         var other = MakeBall("mate");
         Assert.False(other.Aim.FeedbackController!.ShouldShowPowerValue);
@@ -58,14 +58,14 @@ public class BallBindingTests : AimRig
         m_runner.Frame();
         m_input.InjectPointer(new Vector2(174, 480), true);
         m_runner.Frames(2);
-        Assert.True(AimDisplay.Current!.IsArrowVisible);
+        Assert.True(m_display.IsArrowVisible);
         m_input.InjectPointer(new Vector2(174, 480), false);
         m_runner.Frames(3);
 
         Assert.Equal([(1000, 0, PlayerShootController.forcePCToForceI(0.7f, 18000f))], shots);
         Assert.Equal([true], stops);
         ball.Shoot(new Vec3Int(1000, 0, 0), shots[0].Force);
-        Assert.False(AimDisplay.Current.IsArrowVisible);
+        Assert.False(m_display.IsArrowVisible);
     }
 
     [Fact]

@@ -35,15 +35,33 @@ internal sealed class LooksBall : Component, IGameBall
     public void DestroyObject() => Destroy(GameObject);
 }
 
+/// <summary>The booster answers a looks test sets: a ghost, a ninja, a repulsor's radius and force.</summary>
+internal sealed class LookRules : IBallBoosterRules
+{
+    public bool Ghost, Ninja;
+    public (float Radius, float Force)? Repulsor;
+
+    public bool CanDrown(GamePlayer? owner) => true;
+    public bool CanBeDestroyed(GamePlayer? owner) => true;
+    public bool CanMove(GamePlayer? owner) => true;
+    public float GetFloorDragMult(GamePlayer? owner, TileType tileType) => 1f;
+    public string? GetBallKey(GamePlayer? owner) => null;
+    public bool IsGhost(GamePlayer? owner, List<ChosenBooster>? boosters) => Ghost;
+    public bool IsNinja(GamePlayer? owner, List<ChosenBooster>? boosters) => Ninja;
+
+    public bool IsRepulsor(GamePlayer? owner, List<ChosenBooster>? boosters, out float tileRadius, out float force)
+    {
+        (tileRadius, force) = Repulsor ?? (0f, 0f);
+        return Repulsor is not null;
+    }
+}
+
 public class BallLooksTests : IDisposable
 {
     private readonly HeadlessRunner m_runner = new();
+    private readonly LookRules m_rules = new();
 
-    public void Dispose()
-    {
-        m_runner.Dispose();
-        BoosterEffects.ResetForTests();
-    }
+    public void Dispose() => m_runner.Dispose();
 
     /// <summary>A ball with its picture on a child object (graphics, blink) and optionally a light.</summary>
     private static (LooksBall Ball, PlayerBallGraphics Graphics) MakeBall(bool withLight = false, Vector3? scale = null)
@@ -182,7 +200,7 @@ public class BallLooksTests : IDisposable
         Assert.True(top.X > 0.05f, $"{top}");
     }
 
-    private static (LooksBall Ball, PlayerBallGraphics Graphics, BallBoosterLooks Looks) BoosterBall(GamePlayer owner, MatchGame? game = null)
+    private (LooksBall Ball, PlayerBallGraphics Graphics, BallBoosterLooks Looks) BoosterBall(GamePlayer owner, MatchGame? game = null)
     {
         var (ball, graphics) = MakeBall();
         ball.Owner = owner;
@@ -190,6 +208,7 @@ public class BallLooksTests : IDisposable
         looks.Ball = ball;
         looks.Graphics = graphics;
         looks.Game = game;
+        looks.Rules = m_rules;
         return (ball, graphics, looks);
     }
 
@@ -197,7 +216,7 @@ public class BallLooksTests : IDisposable
     public void A_ghost_moves_to_the_ghost_layer_and_fades_to_half()
     {
         LayerConstants.Define();
-        BoosterEffects.IsGhost = (_, _) => true;
+        m_rules.Ghost = true;
         var (_, graphics, looks) = BoosterBall(new GamePlayer());
         looks.OnActiveBoostersChange([]);
         Assert.Equal(Layers.NameToLayer("GhostBalls"), looks.GameObject.Layer);
@@ -210,7 +229,7 @@ public class BallLooksTests : IDisposable
     [Fact]
     public void An_opponents_ninja_ball_vanishes_with_its_trail_and_a_resting_dead_ball_changes_at_once()
     {
-        BoosterEffects.IsNinja = (_, _) => true;
+        m_rules.Ninja = true;
         var (ball, graphics, looks) = BoosterBall(new GamePlayer { GolfUID = 2 });
         ball.Status = BallStatus.DEAD;
         graphics.SetUpTrail(new Golf.Wire.BallTrail { TrailGObjName = "TrailSparkle" });
@@ -221,7 +240,7 @@ public class BallLooksTests : IDisposable
         Assert.False(graphics.TrailObject!.ActiveSelf);
 
         // Becoming a ghost while a ninja changes the layer but starts no fade.
-        BoosterEffects.IsGhost = (_, _) => true;
+        m_rules.Ghost = true;
         ball.Status = BallStatus.ALIVE;
         looks.OnActiveBoostersChange([]);
         Assert.Empty(looks.FadeTweens);
@@ -230,7 +249,7 @@ public class BallLooksTests : IDisposable
     [Fact]
     public void In_a_replay_every_ninja_ball_shows_at_half()
     {
-        BoosterEffects.IsNinja = (_, _) => true;
+        m_rules.Ninja = true;
         var (_, graphics, looks) = BoosterBall(new GamePlayer { GolfUID = 2 }, new MatchGame { IsGamePlayback = true });
         looks.OnActiveBoostersChange([]);
         Assert.True(looks.IsMainNinja);
@@ -252,16 +271,12 @@ public class BallLooksTests : IDisposable
         looks.OnActiveBoostersChange([]);
         Assert.Empty(other.Repulsors);
 
-        BoosterEffects.IsRepulsor = (GamePlayer? _, List<ChosenBooster>? _, out float radius, out float force) =>
-        {
-            (radius, force) = (2f, 30f);
-            return true;
-        };
+        m_rules.Repulsor = (2f, 30f);
         looks.OnActiveBoostersChange([]);
         Assert.Equal((2f, 30f), (other.Repulsors.Single().radius, other.Repulsors.Single().force));
         Assert.Equal(BallArt.REPULSOR, looks.Graphics!.GetComponent<BallSprite>()!.OverlaySprite);
 
-        BoosterEffects.ResetForTests();
+        m_rules.Repulsor = null;
         looks.OnActiveBoostersChange([]);
         Assert.Empty(other.Repulsors);
         Assert.Null(looks.Graphics!.GetComponent<BallSprite>()!.OverlaySprite);

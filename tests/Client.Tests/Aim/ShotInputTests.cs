@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Golf.Account;
 using Golf.Game.Aim;
+using Golf.Game.Ball;
 using Golf.Game.Levels;
 using Golf.Game.Match;
 using Golf.Game.Sync;
@@ -24,21 +25,18 @@ internal sealed class ShotRig : IDisposable
 
     public ShotRig(int forcePCI = 900, int precisionPCI = 700, MatchGame? game = null, bool portrait = false)
     {
-        AimServices.ResetForTests();
         // No local player: no beginner rule, unless a test logs one in.
         LocalPlayer.Current = null;
         Device.ScreenWidth = 540;
         Device.ScreenHeight = 960;
         Device.Dpi = 0;
-        AimServices.IsPortrait = () => portrait;
-        AimServices.RandomValue = () => 1f;
-        AimServices.CurrentGame = () => game;
         Runner.Loop.AddModule(Input);
         Camera = new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>();
         Camera.OrthographicSize = 50;
         var ball = new GameObject("Ball");
         ball.SetActive(false);
         Shooter = ball.AddComponent<PlayerShootController>();
+        Shooter.Context = new BallContext { IsPortrait = () => portrait, RandomValue = () => 1f, CurrentGame = () => game };
         Shooter.Owner = new GamePlayer { PlayerHadEnoughEnergy = true, PlayerBall = new PlayerBall { ForcePCI = forcePCI, PrecisionPCI = precisionPCI } };
         // Copies: the controller reuses one value for its events.
         Shooter.SignalOnAim += (d, f) => Aims.Add((new Vec3Int(d.X, d.Y, d.Z), f));
@@ -72,7 +70,6 @@ internal sealed class ShotRig : IDisposable
     public void Dispose()
     {
         Runner.Dispose();
-        AimServices.ResetForTests();
         LocalPlayer.Current = null;
         Device.Reset();
     }

@@ -13,6 +13,7 @@ public sealed class UserAreaTests : ApiTestBase
 {
     private const string DTO = "com.quorvel.zenith.server.event.user.dto.";
     private readonly UserTrellisConnection m_user;
+    private readonly StartupContext m_startup = new();
     private readonly string m_dir = Path.Combine(Path.GetTempPath(), "user-" + Guid.NewGuid().ToString("N"));
 
     public UserAreaTests()
@@ -21,7 +22,7 @@ public sealed class UserAreaTests : ApiTestBase
         var storage = new LocalStorage(m_dir);
         AccountServices.ResetForTests();
         AccountServices.Storage = () => storage;
-        m_user = new UserTrellisConnection(Net.Client, Host);
+        m_user = new UserTrellisConnection(Net.Client, Host, m_startup);
     }
 
     public override void Dispose()
@@ -141,7 +142,7 @@ public sealed class UserAreaTests : ApiTestBase
     {
         var me = LogIn();
         var save = new MemoryStartupSave { HasConnectedWithSocialPlatform = PlatformSocialAskState.ACCEPTED };
-        StartupServices.Save = save;
+        m_startup.Save = save;
         try
         {
             int answers = 0;

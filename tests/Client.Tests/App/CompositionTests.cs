@@ -56,19 +56,20 @@ public sealed class CompositionTests
                 Leaderboard: not null, Friend: not null, Solo: not null, Team: not null, Invites: not null }),
             ("Trellis.Host.Solo is the player's solo state", host.Solo.SoloChallenge is { } solo && ReferenceEquals(solo, player.SoloChallenge)),
             ("Trellis.Host.App.GameHealth is the app's watch", host.App.GameHealth is { } health && ReferenceEquals(health, Main.instance.GameHealth)),
-            ("UIServices.Settings is the app's settings store", UIServices.Settings() is Golf.Features.Settings.SettingsManager store
+            ("the screens are handed the app's settings store", Main.instance.Context.PlayerSettings() is Golf.Features.Settings.SettingsManager store
                 && ReferenceEquals(store, Main.instance.SettingsManager)),
             ("the match camera reads the settings' zoom switch", ZoomFollowsTheSettings()),
             ("the achievement toast reads the player's achievements", KLUI.Persistent?.AchievementNotif?.GetComponent<IAchievementBanner>() is { } banner
                 && banner.Achievements is { } achievements && ReferenceEquals(achievements, player.Achievements)),
             ("the login's team is kept and found", TeamIsKept()),
-            ("the context's tutorial flag follows the save", Main.instance.Context.HasPlayedTuto() == StartupServices.Save.HasPlayedTuto),
-            ("the login screen is the app's", StartupServices.LoginScreen is Golf.Account.Screens.LoginUIController),
-            ("the saved record is the player's file", StartupServices.Save is PlayerStartupSave),
-            ("BallContext.Rules are the booster rules", BallContext.Rules is Golf.Features.Boosters.BoosterRules),
+            ("the context's tutorial flag follows the save", Main.instance.Context.HasPlayedTuto() == Main.instance.Startup.Save.HasPlayedTuto),
+            ("the login screen is the app's", Main.instance.Startup.LoginScreen is Golf.Account.Screens.LoginUIController),
+            ("the saved record is the player's file", Main.instance.Startup.Save is PlayerStartupSave),
+            ("the match's balls take the booster rules", Main.instance.Context.BallRules is Golf.Features.Boosters.BoosterRules),
             ("Home scheduled the local notifications", app.PumpUntil(() => Main.instance.DesktopNotifications?.Pending.Count > 0)),
             ("home's invitation popup hears the player's and the team manager's invitations", HomeHearsTheInvitations(app, player)),
             ("Main.Trellis.User", Main.instance.Trellis?.User is not null),
+            ("a list's row selections go out on the signed-in connection", ListSeesTheConnection()),
             ("the match states reach the app through its match host", MatchStatesReachTheApp(app.FSM)),
             ("leaving or resuming a match goes through the app's side of it", Main.instance.Context.PlayerMatchHost() is MainPlayerMatchHost { HasGameResync: false } leaving
                 && leaving.CurrStateName == app.CurrState),
@@ -93,7 +94,7 @@ public sealed class CompositionTests
             ("StateReloadVictory buys through the purchase area", app.FSM.GetState<Golf.Features.Match.StateReloadVictory>()?.Purchase is Golf.Features.Match.ReloadVictoryPurchase),
             ("the energy popup's refills use the app's energy manager", KLUI.CurrController is Golf.Features.Home.HomeUIController
                 { BtnEnergy.PopupNoMoreEnergy.DiamondsContainer: { } refill } && refill.Energy() is { } energy && ReferenceEquals(energy, Main.instance.EnergyManager)),
-            ("StartupServices.Dialog is the window's", StartupServices.Dialog is Golf.Features.Friends.WindowYesNoDialog),
+            ("the yes/no dialog is the window's", Main.instance.Startup.Dialog is Golf.Features.Friends.WindowYesNoDialog),
             ("the saved friend request goes to the facade's friends area", Main.instance.Context.Api()?.Friend is { } friends && ReferenceEquals(friends, Main.instance.Trellis?.Friend)),
             ("the game-data step caught the energy up", PlayerSave.Get().TimestampLastEnergy > 0),
             ("the player card's look-ups go to the facade's user area", CardUsers() is { } users && ReferenceEquals(users, Main.instance.Trellis?.User)),
@@ -101,6 +102,8 @@ public sealed class CompositionTests
             ("Main.AdsController, made by Init, the desktop's without ads", Main.instance.AdsController is { CanShowAds: false, Sdk: null } ads
                 && ReferenceEquals(ads, Golf.Features.Ads.AdsController.Instance)),
             ("the finished match's video flags reach the bonus record", VideoFlagsReachTheBonus(host, player)),
+            ("the match screen, its menu and its chat read the app's settings store", MatchScreenReadsTheSettings()),
+            ("a dated league promotion tag reaches the client log", LeagueTagIsReported(app)),
         ];
 
         Assert.Empty(placeholders.Concat(table.Where(r => !r.Holds).Select(r => r.Fact)));
@@ -110,7 +113,32 @@ public sealed class CompositionTests
     private static bool HomeHearsTheInvitations(StartupFixture app, Player player) =>
         app.PumpUntil(() => KLUI.CurrController is Golf.Features.Home.HomeUIController { PopupPlayerChallenge: not null })
         && KLUI.CurrController!.PopupPlayerChallenge is { PlayerInvites: { } invites, TeamInvites: { } teams } popup
-        && ReferenceEquals(invites, player.Invites) && ReferenceEquals(teams, Main.instance.TeamManager) && popup.HasPlayedTuto == StartupServices.Save.HasPlayedTuto;
+        && ReferenceEquals(invites, player.Invites) && ReferenceEquals(teams, Main.instance.TeamManager) && popup.HasPlayedTuto == Main.instance.Startup.Save.HasPlayedTuto;
+
+    /// <summary>The match screen as the app's scene builds it, with the app's context: its menu and its spectators' chat follow the settings store.</summary>
+    private static bool MatchScreenReadsTheSettings()
+    {
+        var before = Engine.GameLoop.Require().Scenes.ActiveScene.RootObjects.ToHashSet();
+        var screen = Golf.Features.Hud.MatchFlowScreen.Build(Main.instance.Context);
+        try
+        {
+            var store = Main.instance.SettingsManager;
+            return ReferenceEquals(screen.Settings(), store) && ReferenceEquals(screen.MenuRef?.Settings(), store)
+                && screen.ChatGameController is Golf.Features.Chat.ChatGameController chat && ReferenceEquals(chat.Settings(), store);
+        }
+        finally
+        {
+            foreach (var root in Engine.GameLoop.Require().Scenes.ActiveScene.RootObjects.Where(r => !before.Contains(r)).ToList()) Engine.EngineObject.Destroy(root);
+        }
+    }
+
+    /// <summary>Whether a list made in the running app lets its row selections out (the app is signed in at Home).</summary>
+    private static bool ListSeesTheConnection()
+    {
+        var list = new Engine.GameObject("List").AddComponent<VerticalScrollList>();
+        try { return list.HasUserConnection(); }
+        finally { Engine.EngineObject.Destroy(list.GameObject); }
+    }
 
     /// <summary>The user area of a player card built as the screens build it, with the app's context.</summary>
     private static Golf.Api.UserTrellisConnection? CardUsers()
@@ -118,6 +146,26 @@ public sealed class CompositionTests
         var canvas = Engine.UIFactory.CreateCanvas("Card");
         try { return Golf.Features.Profile.PlayerInformationBuilder.Build(Engine.UIFactory.CreateRect("Layer", canvas.Transform), Main.instance.Context).Users(); }
         finally { Engine.EngineObject.Destroy(canvas.GameObject); }
+    }
+
+    private sealed class RecordingSink : INetLogger
+    {
+        public readonly List<string> Messages = [];
+
+        public void LogToServer(LogMsg msg) => Messages.Add(msg.Message);
+    }
+
+    /// <summary>The store's league tags, told to the client log when the player is given one.</summary>
+    private static bool LeagueTagIsReported(StartupFixture app)
+    {
+        var sink = new RecordingSink();
+        var was = Viz.Log!.NetLogger;
+        Viz.Log.NetLogger = sink;
+        Golf.Features.Store.PromoLeagueTags.Get().AddPackProduct(new PackProduct { GroupKey = "promo_league_7", ShowOnTags = ["league_row"] });
+        PlayerTagsSave.Get().AddTag("league_row", 2, false);
+        app.RunFor(0.1);
+        Viz.Log.NetLogger = was;
+        return sink.Messages.Exists(m => m.Contains("dated tag id:league_row", StringComparison.Ordinal));
     }
 
     private static bool TeamIsKept()

@@ -18,8 +18,6 @@ public static class StaticSeams
     public static readonly Dictionary<string, string> Allowed = new()
     {
         ["Quorvel.CError.CustomErrorParser"] = "platform: a host's own error texts; the desktop has none",
-        ["Golf.Game.Aim.AimDisplay.Current"] = "the aim display of the match being played; none at Home",
-        ["Golf.Game.Ball.BallContext.IsBallMovingOverride"] = "a replay's override while it plays back",
     };
 
     /// <summary>Every seam of <paramref name="assembly"/> that holds a placeholder and is not <see cref="Allowed"/>.</summary>

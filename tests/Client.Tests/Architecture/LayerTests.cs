@@ -218,7 +218,7 @@ public partial class LayerTests
         var used = TypeReferences.Of(typeof(AppComposition)).ToHashSet();
         Assert.Contains(typeof(Golf.Api.ApiHost), used);
         Assert.Contains(typeof(Golf.Features.Chat.ChatInbox), used);
-        Assert.Contains(typeof(Golf.Game.Ball.BallContext), used);
+        Assert.Contains(typeof(Golf.Features.Boosters.BoosterRules), used);
     }
 
     [Fact]

@@ -39,7 +39,6 @@ public abstract class BallTestBase : IDisposable
 
     private static void Reset()
     {
-        BallContext.ResetForTests();
         GameServices.ResetForTests();
         LocalPlayer.Current = null;
         TileHelper.ResetForTests();
@@ -68,9 +67,9 @@ public abstract class BallTestBase : IDisposable
         return Map(new string('.', 55) + "h..", lane, lane, lane, lane);
     }
 
-    internal static ShotSimulation Sim(Level level, int seed = 1, Vector2? at = null)
+    internal static ShotSimulation Sim(Level level, int seed = 1, Vector2? at = null, IBallBoosterRules? rules = null)
     {
-        var sim = new ShotSimulation(level, seed);
+        var sim = new ShotSimulation(level, seed, rules: rules);
         sim.Place(at);
         return sim;
     }

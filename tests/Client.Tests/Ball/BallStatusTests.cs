@@ -83,7 +83,7 @@ public sealed class BallStatusTests : BallTestBase
     {
         using var sim = Sim(Corridor());
         float played = -1;
-        BallContext.PlaySound = (n, v) => { if (n == "SOUND_PUTT") played = v; };
+        sim.Context.PlaySound = (n, v) => { if (n == "SOUND_PUTT") played = v; };
         sim.Ball.Shoot(Right, force);
         Assert.Equal(volume, played, 4);
         Assert.Equal(1, sim.Ball.CurrNumShots);

@@ -115,7 +115,7 @@ public sealed class CollisionTests : BallTestBase
     {
         var played = new List<(string Name, float Volume)>();
         using var sim = Sim(Map(".s.....h", ".s......"), at: new Vector2(X(4), Y(2)));
-        BallContext.PlaySound = (n, v) => played.Add((n, v));
+        sim.Context.PlaySound = (n, v) => played.Add((n, v));
         sim.IsMoving = true;
         sim.Ball.OnStartStateBallMoving();
         // Just before the right wall (x = 45), driven into it.

@@ -18,8 +18,7 @@ public sealed class FloorEffectsTests : BallTestBase
     [InlineData('i', 0.5f, 0.45f)]
     public void Each_floor_sets_its_drag_times_the_booster_factor(char floor, float mult, float drag)
     {
-        BallContext.Rules = new TestRules { DragMult = mult };
-        using var sim = Sim(Corridor(floor), at: new Vector2(X(10), Y(3)));
+        using var sim = Sim(Corridor(floor), at: new Vector2(X(10), Y(3)), rules: new TestRules { DragMult = mult });
         Assert.Equal(drag, sim.Ball.Body!.LinearDrag);
     }
 
@@ -42,8 +41,7 @@ public sealed class FloorEffectsTests : BallTestBase
     [Fact]
     public void The_ice_ball_of_the_catalog_keeps_the_grass_drag_on_ice()
     {
-        BallContext.Rules = new TestRules { BallKey = PlayerTileController.M_NO_SLIDE_BALL_KEY };
-        using var sim = Sim(Corridor('i'), at: new Vector2(X(10), Y(3)));
+        using var sim = Sim(Corridor('i'), at: new Vector2(X(10), Y(3)), rules: new TestRules { BallKey = PlayerTileController.M_NO_SLIDE_BALL_KEY });
         Assert.Equal(1.3f, sim.Ball.Body!.LinearDrag);
     }
 
@@ -66,8 +64,7 @@ public sealed class FloorEffectsTests : BallTestBase
     [Fact]
     public void A_ball_protected_from_water_stops_at_its_edge()
     {
-        BallContext.Rules = new TestRules { Drowns = false };
-        using var sim = Sim(Map(".s......~~....h", ".s...........", ".s..........."), at: new Vector2(X(2), Y(1)));
+        using var sim = Sim(Map(".s......~~....h", ".s...........", ".s..........."), at: new Vector2(X(2), Y(1)), rules: new TestRules { Drowns = false });
         var r = sim.Shoot(Right, FULL / 5);
         Assert.Null(r.Foul);
         float x = r.Position.X / 1000f;
@@ -165,8 +162,7 @@ public sealed class FloorEffectsTests : BallTestBase
     [Fact]
     public void A_protected_full_force_ball_is_stopped_at_the_stream_it_would_have_jumped()
     {
-        BallContext.Rules = new TestRules { Drowns = false };
-        using var sim = Sim(Map(".s" + new string('.', 10) + "~" + new string('.', 40) + "h", ".s"), at: new Vector2(X(2), Y(1)));
+        using var sim = Sim(Map(".s" + new string('.', 10) + "~" + new string('.', 40) + "h", ".s"), at: new Vector2(X(2), Y(1)), rules: new TestRules { Drowns = false });
         var r = sim.Shoot(Right, FULL);
         Assert.Null(r.Foul);
         // The stream (column 13) starts at x = 65: the ball rests 0.1 before it.

@@ -62,8 +62,7 @@ public sealed class SafePositionTests : BallTestBase
     [Fact]
     public void A_protected_ball_pushed_towards_water_stops_before_its_edge_and_inside_goes_back_to_the_safe_point()
     {
-        BallContext.Rules = new TestRules { Drowns = false };
-        using var sim = Sim(Map(".s......~~....h", ".s............."), at: new Vector2(X(6), Y(1)));
+        using var sim = Sim(Map(".s......~~....h", ".s............."), at: new Vector2(X(6), Y(1)), rules: new TestRules { Drowns = false });
         var keeper = sim.Ball.SetPosController!;
         Assert.Equal(new Vector2(X(6), Y(1)), keeper.LastSafePos);
         keeper.SetPosition(new Vector2(X(9), Y(1)), true);

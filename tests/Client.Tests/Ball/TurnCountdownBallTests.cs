@@ -10,22 +10,10 @@ public sealed class TurnCountdownBallTests : BallTestBase
 {
     private sealed class Host : Component { }
 
-    public TurnCountdownBallTests()
-    {
-        AimServices.ResetForTests();
-        AimServices.IsPortrait = () => false;
-        AimServices.CurrentGame = () => null;
-    }
-
-    public override void Dispose()
-    {
-        AimServices.ResetForTests();
-        base.Dispose();
-    }
-
     private static (ShotSimulation Sim, BallAimBinding Aim, List<string> Journal) Turn()
     {
         var sim = Sim(Corridor(), 3);
+        (sim.Context.IsPortrait, sim.Context.CurrentGame) = (() => false, () => null);
         var aim = BallAimBinding.AddTo(sim.Ball);
         var host = new GameObject("root").AddComponent<Host>();
         GameServices.RoutineHost = () => host;

@@ -33,7 +33,7 @@ public sealed class BoosterEffectsTests : BoosterTestBase
         Assert.True((wantForce, wantPrecision) == ((int)MathF.Round(f * 1000), (int)MathF.Round(p * 1000)), $"{name}: {f} {p}");
         Assert.Equal(wantAngle, BoosterHelper.GetBallMaxPrecisionAngle(me, active, 10f));
         // The aim's ratings are the same values.
-        Assert.Equal(new Golf.Game.Aim.ShotRatings(f, p, wantAngle), BoosterRules.Ratings(me, active));
+        Assert.Equal(new Golf.Game.Aim.ShotRatings(f, p, wantAngle), BoosterRules.Instance.Ratings(me, active));
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class ChatBubbleTests : IDisposable
     {
         var game = m_fx.Match(type, 2, (p, i) => p.Ball = new Client.Tests.Match.FakeBall { Status = BallStatus.DEAD });
         m_fx.Bind(game);
-        UIServices.Settings = () => m_fx.Ui.Settings;
+        ((MatchFlowScreen)m_fx.Screen).Settings = () => m_fx.Ui.Settings;
         return game;
     }
 

@@ -170,25 +170,18 @@ public class CoinAnimationTests
     public void The_coins_animation_of_the_screen_format_is_switched_on(bool bigFormat, string expected)
     {
         using var root = new RootFixture();
-        WidgetHost.IsBigFormat = () => bigFormat;
-        try
-        {
-            var go = new GameObject("animations");
-            var contener = go.AddComponent<AnimationsContener>();
-            GameObject Off(string name) { var o = new GameObject(name); o.SetActive(false); return o; }
-            contener.AnimationPlayer = Off("player");
-            contener.AnimationsCoinsPortrait = Off("portrait");
-            contener.AnimationsCoinsLandscape = Off("landscape");
-            contener.PlayCoinsAnimation();
-            Assert.Equal(expected == "portrait", contener.AnimationsCoinsPortrait.ActiveSelf);
-            Assert.Equal(expected == "landscape", contener.AnimationsCoinsLandscape.ActiveSelf);
-            Assert.False(contener.AnimationPlayer.ActiveSelf);
-            contener.PlayPlayerAnimation();
-            Assert.True(contener.AnimationPlayer.ActiveSelf);
-        }
-        finally
-        {
-            WidgetHost.ResetForTests();
-        }
+        var go = new GameObject("animations");
+        var contener = go.AddComponent<AnimationsContener>();
+        contener.IsBigFormat = () => bigFormat;
+        GameObject Off(string name) { var o = new GameObject(name); o.SetActive(false); return o; }
+        contener.AnimationPlayer = Off("player");
+        contener.AnimationsCoinsPortrait = Off("portrait");
+        contener.AnimationsCoinsLandscape = Off("landscape");
+        contener.PlayCoinsAnimation();
+        Assert.Equal(expected == "portrait", contener.AnimationsCoinsPortrait.ActiveSelf);
+        Assert.Equal(expected == "landscape", contener.AnimationsCoinsLandscape.ActiveSelf);
+        Assert.False(contener.AnimationPlayer.ActiveSelf);
+        contener.PlayPlayerAnimation();
+        Assert.True(contener.AnimationPlayer.ActiveSelf);
     }
 }

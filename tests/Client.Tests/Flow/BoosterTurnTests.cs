@@ -1,6 +1,5 @@
 using Quorvel;
 using System.Text.Json.Nodes;
-using Golf.Game.Aim;
 using Golf.Game.Ball;
 using Golf.Wire;
 
@@ -32,7 +31,9 @@ public sealed class BoosterTurnTests : IDisposable
         app.App.Server.Last!.Send(GAME_EVENTS + "notify.NotifyGameStarted", JsonValue.Create("Game.g1"));
         Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_WAIT_FOR_SERVER_MSG), string.Join(",", app.States));
 
-        var otherBall = BallFactory.Create(null);
+        // The other's ball with the rules the app hands the match's balls.
+        var context = new BallContext { Rules = Golf.App.Main.instance.Context.BallRules };
+        var otherBall = BallFactory.Create(null, context: context);
         other.Ball = otherBall;
         otherBall.Owner = other;
         otherBall.Status = BallStatus.DEAD;
@@ -41,11 +42,11 @@ public sealed class BoosterTurnTests : IDisposable
         Assert.True(app.PumpUntil(() => game.ActiveBoosters?.Count == 2), string.Join(",", app.States));
 
         // The other player's confusion concerns the local player's aim, his unsinkable his own ball.
-        var mine = AimServices.Ratings(me, game.ActiveBoosters);
+        var mine = context.Rules.Ratings(me, game.ActiveBoosters);
         Assert.Equal((0.3f, 45f), (mine.PrecisionPC, mine.MaxDeviationAngle));
-        Assert.Equal(0.5f, AimServices.Ratings(other, game.ActiveBoosters).PrecisionPC);
-        Assert.False(BallContext.Rules.CanDrown(other));
-        Assert.True(BallContext.Rules.CanDrown(me));
+        Assert.Equal(0.5f, context.Rules.Ratings(other, game.ActiveBoosters).PrecisionPC);
+        Assert.False(context.Rules.CanDrown(other));
+        Assert.True(context.Rules.CanDrown(me));
 
         // His shot into the pond: the ball stops at the water, no foul.
         app.Push("NotifyPlayerAction", """{"class":"NOTIFY.NotifyPlayerActionDTO","gameKey":"Game.g1","playerKey":"User.other","actionType":1,"posOrDir":{"x":12500,"y":62500,"z":0},"force":0}""");

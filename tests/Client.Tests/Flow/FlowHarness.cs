@@ -56,7 +56,7 @@ public sealed class FlowHarness : IDisposable
             string texts = string.Join(" | ", App.Screen.Texts) + " failure " + App.FSM.GetState<StateConnectTrellis>()?.LastFailure
                 + " received " + string.Join(",", App.Server.Received.Select(f => f.Event));
             App.Dispose();
-            throw new InvalidOperationException(e.Message + "; login screen: " + texts + "; wait " + ReconnectPolicy.WaitS, e);
+            throw new InvalidOperationException(e.Message + "; login screen: " + texts + "; wait " + App.Startup.Reconnect.WaitS, e);
         }
         FSM.AddState(new StandInBuildLevel());
         App.States.Clear();

@@ -64,7 +64,6 @@ public sealed class MatchScreenFixture : IDisposable
     {
         GameUIController.m_txtFeedbackDefaultFontSize = 0;
         GameServices.ResetForTests();
-        AimDisplay.Current = null;
         Ui.Dispose();
     }
 }

@@ -44,9 +44,11 @@ public sealed class BuildLevelTests : BallTestBase
     {
         var (game, level) = Match("Level106");
         var builder = new MapBuilder();
-        Assert.True(StateBuildLevel.Build(game, level, builder));
+        var context = new BallContext();
+        Assert.True(StateBuildLevel.Build(game, level, builder, context));
         var holder = builder.MapHolder!;
         var balls = game.Players!.Select(p => Assert.IsType<Golf.Game.Ball.Ball>(p!.Ball)).ToList();
+        Assert.All(balls, b => Assert.Same(context, b.Context)); // the match's balls share its context
         Assert.All(balls, b => Assert.Same(holder.Transform, b.Transform.Parent));
         Assert.Equal(BallStatus.DEAD, balls[0].Status);
         Assert.Equal(["PlayerBall", "OpponentBall"], balls.Select(b => b.GameObject.Name));
@@ -54,12 +56,12 @@ public sealed class BuildLevelTests : BallTestBase
 
         balls[0].Status = BallStatus.ALIVE;
         game.IsQuickRejoiningGame = true;
-        Assert.False(StateBuildLevel.Build(game, level, builder));
+        Assert.False(StateBuildLevel.Build(game, level, builder, context));
         Assert.Same(holder, builder.MapHolder);
         Assert.Equal(BallStatus.ALIVE, balls[0].Status); // nothing made, nothing put back
 
         game.IsQuickRejoiningGame = false;
-        Assert.True(StateBuildLevel.Build(game, level, builder));
+        Assert.True(StateBuildLevel.Build(game, level, builder, context));
         Assert.NotSame(holder, builder.MapHolder);
         Assert.Same(balls[0], game.Players![0]!.Ball); // balls are made once per match
     }
@@ -69,7 +71,7 @@ public sealed class BuildLevelTests : BallTestBase
     {
         var (game, level) = Match("Level106", GameType.SOLO_CHALLENGE);
         game.GameSerialise = new GameSerialise { BrokenWalls = [0, 2], Collectables = [] };
-        StateBuildLevel.Build(game, level, new MapBuilder());
+        StateBuildLevel.Build(game, level, new MapBuilder(), new BallContext());
         var walls = level.BreakableWallGObjs!;
         Assert.True(walls.Count > 2);
         Assert.Equal([false, true, false, true], walls.Take(4).Select(w => w.ActiveSelf));

@@ -68,7 +68,7 @@ public sealed class FoulBallTests : BallTestBase
     public void A_protected_ball_returning_onto_another_destroys_it_or_pushes_a_protected_one_aside(bool otherProtected)
     {
         using var rig = Rig(out var spot);
-        BallContext.Rules = new ProtectRules(rig.Sim.Owner, otherProtected ? rig.Other.Owner : null);
+        rig.Sim.Context.Rules = new ProtectRules(rig.Sim.Owner, otherProtected ? rig.Other.Owner : null);
         // Slightly left of the other ball: the push goes straight on to the right.
         var back = spot with { X = spot.X - 0.2f };
         Foul(rig, TileType.WATER, back);

@@ -41,7 +41,8 @@ internal sealed class ShotRig : IDisposable
         // The playfield after the root, so the states step before the balls, as in the app.
         Sim.Load(level, seed);
         Sim.IsMoving = false;
-        BallContext.IsBallMovingOverride = null;
+        // From here the state machine decides the moving phase, as in the app.
+        Sim.Context.IsBallMovingOverride = null;
         Game.CurrPlayer = Sim.Owner;
         Sim.Runner.Frame();
     }
@@ -83,7 +84,6 @@ internal sealed class ShotRig : IDisposable
     {
         Sim.Dispose();
         Viz.ResetForTests();
-        BallContext.ResetForTests();
     }
 }
 

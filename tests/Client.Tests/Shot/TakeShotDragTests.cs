@@ -33,8 +33,7 @@ public sealed class TakeShotDragTests : BallTestBase
             Rig.Sim.Runner.Loop.AddModule(Input);
             Device.ScreenWidth = 540;
             Device.ScreenHeight = 960;
-            AimServices.IsPortrait = () => false;
-            AimServices.RandomValue = () => 0.5f;
+            (Rig.Sim.Context.IsPortrait, Rig.Sim.Context.RandomValue) = (() => false, () => 0.5f);
             var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>();
             camera.OrthographicSize = 40;
             camera.Transform.Position = new Vector3(Rig.Ball.Transform.Position.X, Rig.Ball.Transform.Position.Y, -10);
@@ -60,7 +59,6 @@ public sealed class TakeShotDragTests : BallTestBase
         public void Dispose()
         {
             LocalPlayer.Current = null;
-            AimServices.ResetForTests();
             Rig.Dispose();
         }
     }

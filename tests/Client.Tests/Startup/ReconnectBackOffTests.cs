@@ -19,7 +19,7 @@ public sealed class ReconnectBackOffTests
     public void Repeated_failures_back_off_then_stop_until_the_player_reconnects()
     {
         using var app = new StartupFixture();
-        ReconnectPolicy.Random01 = () => 0.5;
+        app.Startup.Reconnect.Random01 = () => 0.5;
         FailEveryGameDataRequest(app);
         app.Start();
         app.RunFor(60);
@@ -39,7 +39,7 @@ public sealed class ReconnectBackOffTests
     public void A_maintenance_notice_holds_the_next_login_for_its_estimated_duration()
     {
         using var app = new StartupFixture();
-        ReconnectPolicy.Random01 = () => 0.5;
+        app.Startup.Reconnect.Random01 = () => 0.5;
         app.AnswerGameData();
         app.StartToHome();
         app.Server.Last!.Send("Maintenance", new JsonObject
@@ -60,45 +60,37 @@ public sealed class ReconnectBackOffTests
     public void The_wait_doubles_with_jitter_and_a_login_that_stays_up_clears_it()
     {
         double now = 0;
-        ReconnectPolicy.ResetForTests();
-        ReconnectPolicy.Now = () => now;
-        try
+        var policy = new ReconnectPolicy { Now = () => now };
+        var waits = new List<double>();
+        foreach (double jitter in new[] { 0.5, 0.5, 0.0, 0.999 })
         {
-            var waits = new List<double>();
-            foreach (double jitter in new[] { 0.5, 0.5, 0.0, 0.999 })
-            {
-                ReconnectPolicy.Random01 = () => jitter;
-                ReconnectPolicy.OnDisconnected(CDisconnectReason.FROM_SERVER);
-                waits.Add(ReconnectPolicy.WaitS);
-                now += ReconnectPolicy.WaitS;
-            }
-            Assert.Equal(2, waits[0], 3);
-            Assert.Equal(4, waits[1], 3);
-            Assert.Equal(8 * 0.75, waits[2], 3);
-            Assert.InRange(waits[3], 16 * 1.24, 16 * 1.25);
-            Assert.True(ReconnectPolicy.IsStopped);
-
-            // Another kind of failure does not stop at once, and the wait is capped.
-            ReconnectPolicy.Random01 = () => 0.5;
-            ReconnectPolicy.OnPlayerReconnect();
-            for (int i = 0; i < 3; i++) ReconnectPolicy.OnDisconnected(i % 2 == 0 ? CDisconnectReason.LOST_SERVER : CDisconnectReason.CLIENT_ERROR);
-            Assert.False(ReconnectPolicy.IsStopped);
-            Assert.Equal(ReconnectPolicy.M_MAX_WAIT_S, ReconnectPolicy.WaitS, 3);
-
-            // Home reached and up for long enough: the next failure starts from the first wait.
-            ReconnectPolicy.OnHome();
-            now += ReconnectPolicy.M_STABLE_S;
-            ReconnectPolicy.OnDisconnected(CDisconnectReason.FROM_SERVER);
-            Assert.Equal(ReconnectPolicy.M_FIRST_WAIT_S, ReconnectPolicy.WaitS, 3);
-
-            // Disconnections made on purpose wait for nothing.
-            now += 10;
-            ReconnectPolicy.OnDisconnected(CDisconnectReason.RECONNECTING);
-            Assert.Equal(0, ReconnectPolicy.WaitS);
+            policy.Random01 = () => jitter;
+            policy.OnDisconnected(CDisconnectReason.FROM_SERVER);
+            waits.Add(policy.WaitS);
+            now += policy.WaitS;
         }
-        finally
-        {
-            ReconnectPolicy.ResetForTests();
-        }
+        Assert.Equal(2, waits[0], 3);
+        Assert.Equal(4, waits[1], 3);
+        Assert.Equal(8 * 0.75, waits[2], 3);
+        Assert.InRange(waits[3], 16 * 1.24, 16 * 1.25);
+        Assert.True(policy.IsStopped);
+
+        // Another kind of failure does not stop at once, and the wait is capped.
+        policy.Random01 = () => 0.5;
+        policy.OnPlayerReconnect();
+        for (int i = 0; i < 3; i++) policy.OnDisconnected(i % 2 == 0 ? CDisconnectReason.LOST_SERVER : CDisconnectReason.CLIENT_ERROR);
+        Assert.False(policy.IsStopped);
+        Assert.Equal(ReconnectPolicy.M_MAX_WAIT_S, policy.WaitS, 3);
+
+        // Home reached and up for long enough: the next failure starts from the first wait.
+        policy.OnHome();
+        now += ReconnectPolicy.M_STABLE_S;
+        policy.OnDisconnected(CDisconnectReason.FROM_SERVER);
+        Assert.Equal(ReconnectPolicy.M_FIRST_WAIT_S, policy.WaitS, 3);
+
+        // Disconnections made on purpose wait for nothing.
+        now += 10;
+        policy.OnDisconnected(CDisconnectReason.RECONNECTING);
+        Assert.Equal(0, policy.WaitS);
     }
 }

@@ -23,7 +23,7 @@ public sealed class ReconnectionMemoryTests
             {
                 int logins = app.Server.Count("Auth");
                 // Each loss counts as a failure; the test's logins follow one another at once.
-                ReconnectPolicy.Reset();
+                app.Startup.Reconnect.Reset();
                 app.Server.DropAll();
                 Assert.True(app.PumpUntil(() => app.Server.Count("Auth") > logins && app.CurrState == StateNames.STATE_HOME, 30),
                     "no login again: " + string.Join(",", app.States.TakeLast(8)));

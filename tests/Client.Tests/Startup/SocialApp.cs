@@ -35,7 +35,7 @@ public sealed class SocialApp : IDisposable
     {
         App = new StartupFixture();
         new LocalStorage(App.DataDir).SaveObject(save ?? SavedSession(), PlayerSave.FILE_NAME);
-        StartupServices.Save = new PlayerStartupSave();
+        App.Startup.Save = new PlayerStartupSave();
         StartupServices.Social = Sdk;
         StartupServices.PlatformSocial = Platform;
         App.AnswerGameData();
@@ -77,7 +77,7 @@ public sealed class SocialApp : IDisposable
     public void StartToHome()
     {
         App.StartToHome();
-        StartupServices.Dialog = Dialog;
+        App.Startup.Dialog = Dialog;
     }
 
     public bool PumpTo(string state) => App.PumpUntil(() => App.CurrState == state && App.FSM.NextState is null);

@@ -75,7 +75,7 @@ public sealed class SocialLinkTests
         }
         var player = LocalPlayer.Current!;
         Assert.Equal(("gp-42", "PlayName", "linked@mail.test"), (player.SocialAndroidID, player.GolfNickname, player.Email));
-        Assert.Equal(PlatformSocialAskState.ACCEPTED, StartupServices.Save.HasConnectedWithSocialPlatform);
+        Assert.Equal(PlatformSocialAskState.ACCEPTED, social.App.Startup.Save.HasConnectedWithSocialPlatform);
     }
 
     [Fact]
@@ -86,8 +86,8 @@ public sealed class SocialLinkTests
         {
             ["class"] = SocialApp.DTO + "UnlinkSocialNetworkRetDTO", ["success"] = true, ["type"] = (int)dto["type"]!, ["golfNickname"] = "Putter",
         });
-        StartupServices.Save.HasConnectedWithSocialPlatform = PlatformSocialAskState.ACCEPTED;
-        StartupServices.Save.Save();
+        social.App.Startup.Save.HasConnectedWithSocialPlatform = PlatformSocialAskState.ACCEPTED;
+        social.App.Startup.Save.Save();
         social.Change(StateNames.STATE_UNLINK_SOCIAL_NETWORK, new StateUnlinkSocialNetworkData(CSocialNetworkType.GOOGLE_PLAY, null));
         Assert.True(social.App.PumpUntil(() => social.App.States[^1] == StateNames.STATE_HOME && social.App.States[^2] == StateNames.STATE_UNLINK_SOCIAL_NETWORK));
         Assert.Equal(PlatformSocialAskState.REFUSED, new LocalStorage(social.App.DataDir).LoadObject<PlayerSave>(PlayerSave.FILE_NAME)!.HasConnectedWithSocialPlatform);

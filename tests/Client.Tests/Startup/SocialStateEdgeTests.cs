@@ -90,7 +90,7 @@ public sealed class SocialStateEdgeTests
         var sent = social.Last("UpdatePlatformSocialDetails")!;
         Assert.Equal(("gp-42", "PlayName"), ((string?)sent["socialAndroidID"], (string?)sent["nickname"]));
         Assert.Equal(1, social.Platform.SignOuts);
-        Assert.Equal(PlatformSocialAskState.REFUSED, StartupServices.Save.HasConnectedWithSocialPlatform);
+        Assert.Equal(PlatformSocialAskState.REFUSED, social.App.Startup.Save.HasConnectedWithSocialPlatform);
     }
 
     [Fact]

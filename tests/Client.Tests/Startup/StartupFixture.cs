@@ -22,6 +22,11 @@ public sealed class StartupFixture : IDisposable
     public readonly ManualClock Clock = new();
     public GameObject? Root { get; private set; }
 
+    private readonly StartupContext m_startup = new();
+
+    /// <summary>The app's start-up services: with recorded screens, the memory save and recording screen handed to the app; with the app's screens, the app's own once it runs.</summary>
+    public StartupContext Startup => Root?.GetComponent<Main>()?.Startup ?? m_startup;
+
     private readonly string m_prevDataPath = Device.DataPath;
 
     /// <summary>The data folder of this app: a fresh one, so the player's saved record starts empty.</summary>
@@ -55,8 +60,8 @@ public sealed class StartupFixture : IDisposable
         }
         // The app's scenes without their screens: the login screen is the recording one.
         AppFeatures.RegisterScenes(Runner.Loop.Scenes, _ => _ => { });
-        StartupServices.Save = Save;
-        StartupServices.LoginScreen = Screen;
+        m_startup.Save = Save;
+        m_startup.LoginScreen = Screen;
     }
 
     public FSM FSM => Root!.GetComponent<FSM>()!;
@@ -78,6 +83,7 @@ public sealed class StartupFixture : IDisposable
             return;
         }
         var root = RootObject.Create("Root");
+        root.GetComponent<Main>()!.Startup = m_startup;
         Root = root;
         root.GetComponent<FSM>()!.SignalOnStateChanged += (_, s) => States.Add(s.Name);
     }
@@ -161,7 +167,6 @@ public sealed class StartupFixture : IDisposable
         Golf.Account.AccountServices.ResetForTests();
         Golf.Account.LocalPlayer.Current = null;
         StateConnectTrellisFlags.PrevDisconnectReason = CDisconnectReason.NONE;
-        ReconnectPolicy.ResetForTests();
         GameSettings.Current = new GameSettings();
         Golf.Api.TrellisConstants.IP = "";
         Golf.Api.TrellisConstants.Ports = [];

@@ -73,7 +73,7 @@ public sealed class MembershipScreenTests : IDisposable
         m_app.RealMsPerFrame = 4;
         m_app.Start();
         Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_MEMBERSHIP && KLUI.CurrController is MemberShipUIController, 20), string.Join(",", m_app.States));
-        StartupServices.Dialog = m_dialog;
+        m_app.Startup.Dialog = m_dialog;
         LocalPlayer.Current!.Part<PlayerStorePart>()!.SignalOnVerifiedIAPPurchase += (iap, _, _) => m_granted.Add(iap.ProductID!);
         m_app.RunFor(0.1);
     }

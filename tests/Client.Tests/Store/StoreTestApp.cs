@@ -83,7 +83,7 @@ internal sealed class StoreTestApp : IDisposable
         App.RealMsPerFrame = 4;
         App.Start();
         Assert.True(App.PumpUntil(() => App.CurrState == StateNames.STATE_HOME, 20), "did not reach Home: " + string.Join(",", App.States));
-        StartupServices.Dialog = Dialog;
+        App.Startup.Dialog = Dialog;
         var manager = Manager;
         manager.SignalTransactionSucceeded += id => Events.Add("succeeded " + id);
         manager.SignalTransactionFailed += id => Events.Add("failed " + id);

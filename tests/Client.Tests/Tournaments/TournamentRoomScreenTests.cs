@@ -42,7 +42,6 @@ public sealed class TournamentRoomScreenTests : IDisposable
         PopupManager.KillAllPopups();
         KLUI.IsScreenBlocked = false;
         KLUI.CurrController = null;
-        UIServices.Settings = () => null;
         LocalPlayer.Current = null;
         m_f.Dispose();
     }
@@ -226,7 +225,7 @@ public sealed class TournamentRoomScreenTests : IDisposable
     [InlineData(EnumChatSettings.NOT_ALLOW_SPECTATORS, 1)]
     public void The_chat_setting_decides_whether_bubbles_are_placed(EnumChatSettings setting, int bubbles)
     {
-        UIServices.Settings = () => new ChatSetting((int)setting);
+        m_ui.Settings = () => new ChatSetting((int)setting);
         m_ui.UpdateTournament(Room(null, 1));
         m_ui.AddChatMsg(new NotifyChatDTO { FromKey = "p1", FullChatMsg = "hi" });
         Assert.Equal(bubbles, m_ui.ChatRecords!.Count(r => r.Bubble is not null));

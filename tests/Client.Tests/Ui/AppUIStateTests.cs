@@ -95,7 +95,7 @@ public class AppUIStateTests
     public void A_menu_press_turns_its_switch_over(MenuBtnType type, bool sound, bool music, int chat)
     {
         using var ui = new UiFixture();
-        KLUI._onMenuBtnClick(type);
+        KLUI.ApplyMenuPress(type, ui.Settings);
         Assert.Equal((sound, music, chat), (ui.Settings.Sound, ui.Settings.Music, ui.Settings.ChatStatus));
     }
 
@@ -105,9 +105,9 @@ public class AppUIStateTests
         using var ui = new UiFixture();
         ui.Settings.Sound = ui.Settings.Music = false;
         ui.Settings.ChatStatus = (int)EnumChatSettings.NOT_ALLOW_SPECTATORS;
-        KLUI._onMenuBtnClick(MenuBtnType.SOUND_OFF);
-        KLUI._onMenuBtnClick(MenuBtnType.MUSIC_OFF);
-        KLUI._onMenuBtnClick(MenuBtnType.CHAT_OFF);
+        KLUI.ApplyMenuPress(MenuBtnType.SOUND_OFF, ui.Settings);
+        KLUI.ApplyMenuPress(MenuBtnType.MUSIC_OFF, ui.Settings);
+        KLUI.ApplyMenuPress(MenuBtnType.CHAT_OFF, ui.Settings);
         Assert.Equal((true, true, 0), (ui.Settings.Sound, ui.Settings.Music, ui.Settings.ChatStatus));
     }
 }

@@ -11,7 +11,7 @@ public class MenuTests
     /// <summary>The match screen (or the tournament room) with its menu, entered through its state.</summary>
     private static MatchController Enter(UiFixture ui, string scene, MenuType type, Func<string, bool>? playerHasTag = null)
     {
-        ui.AddScreen<MatchController>(scene, (c, _) => c.MenuField = MenuBuilder.Create(c.Transform, type, playerHasTag));
+        ui.AddScreen<MatchController>(scene, (c, _) => c.MenuField = MenuBuilder.Create(c.Transform, type, playerHasTag, () => ui.Settings));
         var state = new ProbeState<MatchController>("S" + scene, scene);
         ui.FSM.AddState(state);
         ui.FSM.ChangeState(state.Name);

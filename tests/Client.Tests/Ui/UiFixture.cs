@@ -24,7 +24,6 @@ public sealed class UiFixture : IDisposable
         Root = new RootFixture();
         Root.Runner.Loop.AddModule(Input);
         SpriteArt.RegisterBuiltIns();
-        UIServices.Settings = () => Settings;
         KLUI.Init();
     }
 

@@ -81,10 +81,12 @@ public sealed class LayoutUtilTests
     public void Tablet_scale_applies_on_big_screens_or_a_height_match(bool big, float match, bool scaled)
     {
         using var f = new WidgetFixture();
-        WidgetHost.IsBigFormat = () => big;
-        WidgetHost.CanvasScalerMatch = () => match;
         var go = UIFactory.CreateRect("Icon", f.Canvas.Transform).GameObject;
-        go.AddComponent<TabletImageScaled>();
+        go.SetActive(false);
+        var icon = go.AddComponent<TabletImageScaled>();
+        icon.IsBigFormat = () => big;
+        icon.CanvasScalerMatch = () => match;
+        go.SetActive(true);
         Assert.Equal(scaled ? new Vector3(1.5f, 1.5f, 0f) : Vector3.One, go.Transform.LocalScale);
     }
 

@@ -175,8 +175,8 @@ public sealed class VerticalScrollListTests
     public void A_tap_on_a_row_is_raised_only_with_a_user_connection(bool connected, int expected)
     {
         using var f = new WidgetFixture();
-        WidgetHost.HasUserConnection = () => connected;
         var list = Make(f.Canvas.Transform);
+        list.HasUserConnection = () => connected;
         list.InitObjects(Rows(30));
         f.Frame();
         var got = new List<(string?, long, ObjectActionType, int)>();

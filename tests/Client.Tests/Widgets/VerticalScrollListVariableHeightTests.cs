@@ -203,7 +203,7 @@ public sealed class VerticalScrollListVariableHeightTests
 
         view._onDispatchSelectSignal("m1", 7, ObjectActionType.INFO);
         Assert.Empty(picked);
-        WidgetHost.HasUserConnection = () => true;
+        list.HasUserConnection = () => true;
         view._onDispatchSelectSignal("m1", 7, ObjectActionType.INFO);
         Assert.Equal(["m1"], picked);
         view.SelectGame(GameRequestType.SPECTATE);

@@ -85,7 +85,7 @@ public static class BotTurnWorker
             s_tables.FirstOrDefault(t => t.LevelName == level.Name), shots, (bool)req["mainPutted"]!, (int)req["levelIndex"]!,
             (bool)req["mainAhead"]!, (bool)req["tieBreak"]!);
         var choice = AIAim.Choose(situation, Draw);
-        var ratings = AimServices.DefaultRatings(new GamePlayer { PlayerHadEnoughEnergy = true }, null);
+        var ratings = ShotRatings.Of(new GamePlayer { PlayerHadEnoughEnergy = true });
         var (dir, force) = AIAim.Shot(choice.Direction, choice.ForceFraction, ratings.PrecisionPC, ratings.ForcePC, Draw(0f, 1f));
         answer["aimDir"] = _vec(new Vec3Int(choice.Direction));
         answer["aimForce"] = choice.ForceFraction.ToServerInt();

@@ -11,10 +11,12 @@ public static class LoginScene
 {
     public static void Build(Scene scene)
     {
-        RootObject.EnsureBuilt();
+        var startup = RootObject.EnsureBuilt();
         TagConstants.DefineEngineTags();
         ScreenArt.Camera();
         var view = ScreenKit.CreateScreen<LoginUIController>("Login", out var content, out _);
+        // The start-up states drive this screen until it goes.
+        if (startup is not null) view.RegisterWith(startup);
         var root = content.Transform;
         ScreenArt.Backdrop(root);
         ScreenArt.Title(root, "Mini Golf", -200);

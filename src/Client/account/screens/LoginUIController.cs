@@ -25,12 +25,19 @@ public sealed class LoginUIController : UIControllerBase, ILoginScreen
 
     private Action? m_onPopupHide;
     private bool m_hasLabels;
+    private StartupContext? m_startup;
 
     public bool IsUsingFacebook { get; set; }
 
+    /// <summary>Becomes the app's login screen, which the start-up states drive, until it goes.</summary>
+    public void RegisterWith(StartupContext startup)
+    {
+        m_startup = startup;
+        startup.LoginScreen = this;
+    }
+
     protected override void Awake()
     {
-        StartupServices.LoginScreen = this;
         foreach (var b in new[] { Facebook, Guest, Reconnect, PlayOffline }) b?.GameObject.SetActive(false);
         FacebookBtnContainer?.SetActive(false);
         Status?.GameObject.SetActive(false);
@@ -161,7 +168,7 @@ public sealed class LoginUIController : UIControllerBase, ILoginScreen
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (ReferenceEquals(StartupServices.LoginScreen, this)) StartupServices.LoginScreen = null;
+        if (m_startup is { } startup && ReferenceEquals(startup.LoginScreen, this)) startup.LoginScreen = null;
         var hide = m_onPopupHide;
         m_onPopupHide = null;
         hide?.Invoke();

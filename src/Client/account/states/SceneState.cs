@@ -6,10 +6,13 @@ namespace Golf.Account.States;
 /// A start-up state with a screen: a screen state over whatever controller its scene carries.
 /// Without a scene name it works on the current scene.
 /// </summary>
-public abstract class SceneState(string name, string? sceneName) : StateUIBase<UIControllerBase>(name, sceneName)
+public abstract class SceneState(string name, string? sceneName, StartupContext startup) : StateUIBase<UIControllerBase>(name, sceneName)
 {
+    /// <summary>The app's saved record, login screen and back-off.</summary>
+    protected StartupContext Startup { get; } = startup;
+
     /// <summary>The login screen of the current scene, when it is one.</summary>
-    protected static ILoginScreen? Screen => StartupServices.LoginScreen;
+    protected ILoginScreen? Screen => Startup.LoginScreen;
 
     protected static void Change(string name, object? arg = null) => Viz.FSM?.ChangeState(name, arg);
 

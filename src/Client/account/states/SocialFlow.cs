@@ -38,7 +38,7 @@ internal static class SocialFlow
     {
         if (!Main.HasInstance) return;
         var main = Main.instance;
-        var save = StartupServices.Save;
+        var save = main.Startup.Save;
         string? userKey = save.UserKey, token = save.SessionToken;
         if (main.Tracking is { } tracking) tracking.RecoverAccountNetworkType = networkType.ToTrackingString();
         main.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, true);

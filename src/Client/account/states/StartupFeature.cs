@@ -18,7 +18,7 @@ public static class StartupFeature
     /// <summary>The user area; the user cache keeps what it learns.</summary>
     private static UserTrellisConnection MakeUserArea(AreaContext context)
     {
-        var user = new UserTrellisConnection(context.Client, context.Host);
+        var user = new UserTrellisConnection(context.Client, context.Host, context.Facade.Startup);
         user.SignalOnGetUser += found => AccountServices.Users?.OnGetUser(found);
         user.SignalOnGetUserStatuses += statuses => AccountServices.Users?.OnGetUserStatuses(statuses);
         user.SignalOnGetUserFullInfos += infos => AccountServices.Users?.OnGetUserFullInfos(infos);

@@ -9,17 +9,19 @@ namespace Golf.Account.States;
 /// </summary>
 public static class StartupStates
 {
+    /// <summary>The states over the app's start-up services; a context without an app gets services of its own.</summary>
     public static IEnumerable<State> Create(FeatureContext context)
     {
-        yield return new StateInit();
+        var startup = context.Startup() ?? new StartupContext();
+        yield return new StateInit(startup);
         yield return new StateError();
-        yield return new StateDisconnect();
-        yield return new StateConnectPlatformSocial();
-        yield return new StateLogin();
-        yield return new StateConnectTrellis();
-        yield return new StateGetGameData(context);
+        yield return new StateDisconnect(startup);
+        yield return new StateConnectPlatformSocial(startup);
+        yield return new StateLogin(startup);
+        yield return new StateConnectTrellis(startup);
+        yield return new StateGetGameData(context, startup);
         yield return new StateConnectFacebook();
-        yield return new StateLinkToSocialNetwork();
-        yield return new StateUnlinkSocialNetwork();
+        yield return new StateLinkToSocialNetwork(startup);
+        yield return new StateUnlinkSocialNetwork(startup);
     }
 }

@@ -9,8 +9,10 @@ namespace Golf.Account.States;
 /// after login it brings the platform's id and nickname to the server, then goes on to the state
 /// named by the argument ("ConnectFacebook" first for a Facebook player on the way to the game data).
 /// </summary>
-public sealed class StateConnectPlatformSocial() : State(StateNames.STATE_CONNECT_PLATFORM_SOCIAL)
+public sealed class StateConnectPlatformSocial(StartupContext startup) : State(StateNames.STATE_CONNECT_PLATFORM_SOCIAL)
 {
+    private StartupContext Startup { get; } = startup;
+
     public const float M_MAX_WAIT_TIME_S = 5.0f;
 
     private string? m_nextState;
@@ -27,7 +29,7 @@ public sealed class StateConnectPlatformSocial() : State(StateNames.STATE_CONNEC
         }
         m_nextState = next;
         m_isActive = true;
-        if (StartupServices.Save.HasConnectedWithSocialPlatform == PlatformSocialAskState.REFUSED)
+        if (Startup.Save.HasConnectedWithSocialPlatform == PlatformSocialAskState.REFUSED)
         {
             _moveOn();
             return;
@@ -65,7 +67,7 @@ public sealed class StateConnectPlatformSocial() : State(StateNames.STATE_CONNEC
     {
         _unsubscribe();
         m_isWaiting = false;
-        var save = StartupServices.Save;
+        var save = Startup.Save;
         if (save.HasConnectedWithSocialPlatform == PlatformSocialAskState.NOT_ASKED || !success)
             save.UpdateHasConnectedWithSocialPlatform(success ? PlatformSocialAskState.ACCEPTED : PlatformSocialAskState.REFUSED);
         if (success && Viz.Trellis is { IsConnectedAndAuthed: true } && LocalPlayer.Current is { } player && SocialFlow.UserArea is { } area

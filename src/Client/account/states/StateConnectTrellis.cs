@@ -10,7 +10,7 @@ namespace Golf.Account.States;
 /// "ConnectTrellis": connects to the game server and logs in with a saved session, a social
 /// account or a new guest account; on failure stays on the login screen and says why.
 /// </summary>
-public sealed class StateConnectTrellis() : SceneState(StateNames.STATE_CONNECT_TRELLIS, SceneNames.SCENE_LOGIN)
+public sealed class StateConnectTrellis(StartupContext startup) : SceneState(StateNames.STATE_CONNECT_TRELLIS, SceneNames.SCENE_LOGIN, startup)
 {
     private ConnectTrellisData? m_data;
     private float m_holdS;
@@ -41,14 +41,14 @@ public sealed class StateConnectTrellis() : SceneState(StateNames.STATE_CONNECT_
             _onFailure(CConnectResponse.FAIL_CLIENT_CONFLICT);
             return;
         }
-        if (ReconnectPolicy.IsStopped)
+        if (Startup.Reconnect.IsStopped)
         {
             // The same failure again and again: wait for the player rather than log in for ever.
             _onFailure(CConnectResponse.FAIL_UNKNOWN);
             return;
         }
-        StartupServices.LoginScreen?.ShowText(Text(LocaliseConstants.TRELLIS_CONNECTING));
-        m_holdS = (float)ReconnectPolicy.WaitS;
+        Startup.LoginScreen?.ShowText(Text(LocaliseConstants.TRELLIS_CONNECTING));
+        m_holdS = (float)Startup.Reconnect.WaitS;
         if (m_holdS <= 0) _connect(data);
     }
 
@@ -112,12 +112,12 @@ public sealed class StateConnectTrellis() : SceneState(StateNames.STATE_CONNECT_
     {
         LastFailure = response;
         Engine.Log.Warning("[StateConnectTrellis] the server refused the saved session (" + response + "); it is forgotten and the login starts afresh");
-        var save = StartupServices.Save;
+        var save = Startup.Save;
         save.UserKey = null;
         save.SessionToken = null;
         save.Save();
         KLUI.IsScreenBlocked = false;
-        if (StartupServices.LoginScreen is { } screen)
+        if (Startup.LoginScreen is { } screen)
             screen.ShowMessage(Text(LocaliseConstants.TRELLIS_NEW_GUEST_ACCOUNT), M_NEW_GUEST_MESSAGE_S, true, () =>
             {
                 if (Viz.FSM?.CurrState == this) Change(StateNames.STATE_LOGIN);
@@ -134,7 +134,7 @@ public sealed class StateConnectTrellis() : SceneState(StateNames.STATE_CONNECT_
             player.Tags.SignalOnTagsUpdate += _onTagsUpdate;
             _onTagsUpdate(player.Tags);
         }
-        StartupServices.LoginScreen?.ShowText(Text(LocaliseConstants.TRELLIS_DATAS_IS_LOADING));
+        Startup.LoginScreen?.ShowText(Text(LocaliseConstants.TRELLIS_DATAS_IS_LOADING));
         Change(StateNames.STATE_CONNECT_PLATFORM_SOCIAL, StateNames.STATE_GET_GAME_DATA);
     }
 
@@ -147,24 +147,24 @@ public sealed class StateConnectTrellis() : SceneState(StateNames.STATE_CONNECT_
     {
         LastFailure = response;
         Engine.Log.Info("[StateConnectTrellis] login failed: " + response);
-        var screen = StartupServices.LoginScreen;
+        var screen = Startup.LoginScreen;
         KLUI.IsScreenBlocked = false;
         if (response == CConnectResponse.FAIL_BAD_VERSION_CLIENT_OLDER)
         {
             screen?.ShowBadVersionDisplayer();
             return;
         }
-        screen?.ShowButtonReconnect(true, StartupServices.Save.HasPlayedTuto, _onReconnect, _onPlayOffline);
+        screen?.ShowButtonReconnect(true, Startup.Save.HasPlayedTuto, _onReconnect, _onPlayOffline);
         // A course or a replay asked for on the command line is played offline where offline play is
         // offered: offline play loads the catalogs they need.
-        if (StartupServices.Save.HasPlayedTuto && (Golf.Features.Home.AppLaunch.PlayCourseKey is not null || Golf.Features.Home.AppLaunch.ReplayFile is not null))
+        if (Startup.Save.HasPlayedTuto && (Golf.Features.Home.AppLaunch.PlayCourseKey is not null || Golf.Features.Home.AppLaunch.ReplayFile is not null))
         {
             _onPlayOffline();
             return;
         }
-        screen?.ShowText(FailureText(response, m_banInfo, StartupServices.Save.UserGolfUID, Text));
+        screen?.ShowText(FailureText(response, m_banInfo, Startup.Save.UserGolfUID, Text));
         if (response == CConnectResponse.FAIL_USER_COULDNT_AUTH_BANNED && m_banInfo is { } ban && screen is not null)
-            screen.ShowMessage(BanText(ban, StartupServices.Save.UserGolfUID, Text), 0f, true, null);
+            screen.ShowMessage(BanText(ban, Startup.Save.UserGolfUID, Text), 0f, true, null);
     }
 
     /// <summary>The status line of a failed login.</summary>
@@ -200,14 +200,14 @@ public sealed class StateConnectTrellis() : SceneState(StateNames.STATE_CONNECT_
 
     private void _onReconnect()
     {
-        ReconnectPolicy.OnPlayerReconnect();
-        StartupServices.LoginScreen?.ShowButtonReconnect(false, false, null, null);
+        Startup.Reconnect.OnPlayerReconnect();
+        Startup.LoginScreen?.ShowButtonReconnect(false, false, null, null);
         Change(StateNames.STATE_LOGIN);
     }
 
     private void _onPlayOffline()
     {
-        StartupServices.LoginScreen?.ShowButtonReconnect(false, false, null, null);
+        Startup.LoginScreen?.ShowButtonReconnect(false, false, null, null);
         Change("PlayOffline");
     }
 

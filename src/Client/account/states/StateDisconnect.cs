@@ -7,7 +7,7 @@ namespace Golf.Account.States;
 /// "Disconnect": tells the player why the connection ended, when that is worth telling, makes sure
 /// the client is disconnected, then moves on to the state named by the argument.
 /// </summary>
-public sealed class StateDisconnect() : SceneState(StateNames.STATE_DISCONNECT, null)
+public sealed class StateDisconnect(StartupContext startup) : SceneState(StateNames.STATE_DISCONNECT, null, startup)
 {
     public const float M_MESSAGE_TIME_S = 4.0f;
     public const double M_MIN_AWAKE_S_FOR_MESSAGE = 2.0;
@@ -37,7 +37,7 @@ public sealed class StateDisconnect() : SceneState(StateNames.STATE_DISCONNECT, 
         if (KLUI.Persistent) KLUI.Persistent!.Clean();
         m_canMoveOn = true;
         bool skippable = DisconnectReason == CDisconnectReason.CLIENT_CONFLICT;
-        if (m_shouldShowMessage && StartupServices.LoginScreen is { } screen)
+        if (m_shouldShowMessage && Startup.LoginScreen is { } screen)
         {
             m_canMoveOn = false;
             screen.ShowMessage(Text(MessageKey(DisconnectReason)), M_MESSAGE_TIME_S, skippable, () => m_canMoveOn = true);
@@ -51,7 +51,7 @@ public sealed class StateDisconnect() : SceneState(StateNames.STATE_DISCONNECT, 
             popup.SignalOnHide += _onMessageHide;
             popup.Show(Text(MessageKey(DisconnectReason)), M_MESSAGE_TIME_S, skippable);
         }
-        ReconnectPolicy.OnDisconnected(DisconnectReason);
+        Startup.Reconnect.OnDisconnected(DisconnectReason);
         if (Viz.Trellis is { IsConnected: true } client) client.Disconnect(DisconnectReason);
         if (DisconnectReason == CDisconnectReason.CLIENT_CONFLICT)
             StateConnectTrellisFlags.PrevDisconnectReason = CDisconnectReason.CLIENT_CONFLICT;

@@ -12,7 +12,7 @@ namespace Golf.Account.States;
 /// "GetGameData": fills the entity store with the 17 catalogs, preferring newer versions from the
 /// server, then decides the first screen.
 /// </summary>
-public sealed class StateGetGameData(FeatureContext context) : SceneState(StateNames.STATE_GET_GAME_DATA, SceneNames.SCENE_LOGIN)
+public sealed class StateGetGameData(FeatureContext context, StartupContext startup) : SceneState(StateNames.STATE_GET_GAME_DATA, SceneNames.SCENE_LOGIN, startup)
 {
     public const string M_STATE_PLAY_OFFLINE = "PlayOffline";
     public const string M_STATE_PLAY_GAME = "PlayGame";
@@ -50,7 +50,7 @@ public sealed class StateGetGameData(FeatureContext context) : SceneState(StateN
         LastPassAskedServer = false;
         bool wasInitialLoad = db.IsInitialLoad;
         bool dropped = db.Clean();
-        var save = StartupServices.Save;
+        var save = Startup.Save;
         bool mustLoad = save.LastConnectedServerVersion != TrellisConstants.VERSION || wasInitialLoad || dropped ||
                         db.GetByLocation<CEntity>("Rank.", null).Count == 0;
         if (!mustLoad)
@@ -127,7 +127,7 @@ public sealed class StateGetGameData(FeatureContext context) : SceneState(StateN
         DailyChallenge.Reset();
 
         // Saved only now that the catalogs are stored, so a load that fails is tried again next time.
-        var save = StartupServices.Save;
+        var save = Startup.Save;
         if (save.LastConnectedServerVersion != TrellisConstants.VERSION)
         {
             save.LastConnectedServerVersion = TrellisConstants.VERSION;
@@ -162,12 +162,12 @@ public sealed class StateGetGameData(FeatureContext context) : SceneState(StateN
         // A match dropped with the connection comes back with the login: it wins over every other next state.
         if (LocalPlayer.Current is { } player && context.PlayerMatchHost() is { HasGameResync: true } matchHost)
         {
-            StartupServices.LoginScreen?.ShowText(Viz.Localise?.Get(LocaliseConstants.TRELLIS_REJOINING_DROPPED_GAME));
+            Startup.LoginScreen?.ShowText(Viz.Localise?.Get(LocaliseConstants.TRELLIS_REJOINING_DROPPED_GAME));
             matchHost.NoteDroppedGameRejoined();
             player.StartResyncOrSpectatedGame(StateNames.STATE_PREGAME, null, matchHost);
             return;
         }
-        var save = StartupServices.Save;
+        var save = Startup.Save;
         // A course or replay asked on the command line is what this run is for: the tutorial waits for a normal start.
         bool launchedForPlay = Golf.Features.Home.AppLaunch.PlayCourseKey is not null || Golf.Features.Home.AppLaunch.ReplayFile is not null;
         if (!save.HasPlayedTuto && !launchedForPlay)
@@ -193,7 +193,7 @@ public sealed class StateGetGameData(FeatureContext context) : SceneState(StateN
             next = StateNames.STATE_HOME;
             nextArg = null;
         }
-        ReconnectPolicy.OnHome();
+        Startup.Reconnect.OnHome();
         Change(next, nextArg);
     }
 

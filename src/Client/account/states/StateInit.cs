@@ -5,7 +5,7 @@ using Quorvel;
 namespace Golf.Account.States;
 
 /// <summary>"Init": the one-time set-up of the server address; once the screen is shown, the language, the sounds and the tag rules.</summary>
-public sealed class StateInit() : SceneState(StateNames.STATE_INIT, SceneNames.SCENE_LOGIN)
+public sealed class StateInit(StartupContext startup) : SceneState(StateNames.STATE_INIT, SceneNames.SCENE_LOGIN, startup)
 {
     /// <summary>The app's name in the log intake's records.</summary>
     public const string M_LOG_APP_NAME = "Zenith";

@@ -8,8 +8,10 @@ namespace Golf.Account.States;
 /// "LinkSocialNetwork": links a social account to the current game account or, when another game
 /// account owns it, offers to switch to that account. Answers that come after it ended are dropped.
 /// </summary>
-public sealed class StateLinkToSocialNetwork() : State(StateNames.STATE_LINK_SOCIAL_NETWORK)
+public sealed class StateLinkToSocialNetwork(StartupContext startup) : State(StateNames.STATE_LINK_SOCIAL_NETWORK)
 {
+    private StartupContext Startup { get; } = startup;
+
     /// <summary>Set by whoever starts the link, before the change of state; back to NONE when it ends.</summary>
     public LinkToSocialLocationType Location { get; set; }
 
@@ -127,7 +129,7 @@ public sealed class StateLinkToSocialNetwork() : State(StateNames.STATE_LINK_SOC
             _offerSwitch(type);
             return;
         }
-        if (type != CSocialNetworkType.FACEBOOK) StartupServices.Save.UpdateHasConnectedWithSocialPlatform(PlatformSocialAskState.ACCEPTED);
+        if (type != CSocialNetworkType.FACEBOOK) Startup.Save.UpdateHasConnectedWithSocialPlatform(PlatformSocialAskState.ACCEPTED);
         if (LocalPlayer.Current is { } player)
         {
             player.GolfNickname = dto.Nickname;
@@ -166,7 +168,7 @@ public sealed class StateLinkToSocialNetwork() : State(StateNames.STATE_LINK_SOC
     private void _offerSwitch(CSocialNetworkType type)
     {
         m_selectedNetworkType = type;
-        if (StartupServices.Dialog is not { } dialog)
+        if (Startup.Dialog is not { } dialog)
         {
             _onSwitchAnswer(m_pass, false);
             return;

@@ -4,15 +4,15 @@ using Quorvel;
 namespace Golf.Account.States;
 
 /// <summary>"Login": a saved session goes straight on; otherwise a social login or a guest account.</summary>
-public sealed class StateLogin() : SceneState(StateNames.STATE_LOGIN, SceneNames.SCENE_LOGIN)
+public sealed class StateLogin(StartupContext startup) : SceneState(StateNames.STATE_LOGIN, SceneNames.SCENE_LOGIN, startup)
 {
     public override void Begin(object? arg)
     {
-        var screen = StartupServices.LoginScreen;
+        var screen = Startup.LoginScreen;
         screen?.SetLocalisedText();
         screen?.HideText();
 
-        var save = StartupServices.Save;
+        var save = Startup.Save;
         if (!string.IsNullOrEmpty(save.UserKey) && !string.IsNullOrEmpty(save.SessionToken))
         {
             Change(StateNames.STATE_CONNECT_TRELLIS,
@@ -33,13 +33,13 @@ public sealed class StateLogin() : SceneState(StateNames.STATE_LOGIN, SceneNames
 
     private void _onFacebook()
     {
-        StartupServices.LoginScreen?.EnableLoginButtons(false);
+        Startup.LoginScreen?.EnableLoginButtons(false);
         Change(StateNames.STATE_CONNECT_FACEBOOK, StateNames.STATE_CONNECT_TRELLIS);
     }
 
     private void _onGuest()
     {
-        StartupServices.LoginScreen?.EnableLoginButtons(false);
+        Startup.LoginScreen?.EnableLoginButtons(false);
         Change(StateNames.STATE_CONNECT_TRELLIS, new ConnectTrellisData());
     }
 }

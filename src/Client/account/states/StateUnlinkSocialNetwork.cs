@@ -12,8 +12,10 @@ public sealed class StateUnlinkSocialNetworkData(CSocialNetworkType type, string
 }
 
 /// <summary>"UnlinkSocialNetwork": unties a social account from the game account, then goes on.</summary>
-public sealed class StateUnlinkSocialNetwork() : State(StateNames.STATE_UNLINK_SOCIAL_NETWORK)
+public sealed class StateUnlinkSocialNetwork(StartupContext startup) : State(StateNames.STATE_UNLINK_SOCIAL_NETWORK)
 {
+    private StartupContext Startup { get; } = startup;
+
     private StateUnlinkSocialNetworkData? m_data;
 
     public override void Begin(object? arg)
@@ -41,7 +43,7 @@ public sealed class StateUnlinkSocialNetwork() : State(StateNames.STATE_UNLINK_S
         if (success && data.Type != CSocialNetworkType.FACEBOOK)
         {
             PlatformSocialManager.Instance.Logout();
-            StartupServices.Save.UpdateHasConnectedWithSocialPlatform(PlatformSocialAskState.REFUSED);
+            Startup.Save.UpdateHasConnectedWithSocialPlatform(PlatformSocialAskState.REFUSED);
         }
         else if (success && Social.IsInited && Social.IsLoggedIn) Social.Logout();
         Viz.FSM?.ChangeState(data.NextState ?? StateNames.STATE_HOME);

@@ -55,7 +55,7 @@ public sealed partial class UserTrellisConnection
         if (reply is not { Success: true })
         {
             Host.PlatformSignIn.SignOut();
-            StartupServices.Save.UpdateHasConnectedWithSocialPlatform(PlatformSocialAskState.REFUSED);
+            m_startup.Save.UpdateHasConnectedWithSocialPlatform(PlatformSocialAskState.REFUSED);
         }
         SignalOnUpdatePlatformSocialDetails?.Invoke();
     }

@@ -33,9 +33,13 @@ public sealed partial class UserTrellisConnection : AreaConnection, IUserRequest
     public event Action<UserFullInfosDTO?>? SignalOnGetUserFullInfos;
     public event Action<CSocialNetworkType, bool>? SignalOnUnlinkSocialNetwork;
 
-    public UserTrellisConnection(CClient? client, ApiHost? host = null)
+    private readonly StartupContext m_startup;
+
+    /// <param name="startup">where a refused platform sign-in is saved; the player's own record by default</param>
+    public UserTrellisConnection(CClient? client, ApiHost? host = null, StartupContext? startup = null)
         : base(client, host)
     {
+        m_startup = startup ?? new StartupContext();
         On(EVENT_GET_USER_STATUSES, _onGetUserStatuses);
         On(EVENT_UPDATE_TAGS, _onUpdateTags);
         On(EVENT_GET_SUBSCRIPTION_BONUSES, _onGetSubscriptionBonuses);

@@ -56,7 +56,7 @@ public sealed class AutoPlayer : Component
         if (!m_shootNow || m_choice is not { } choice || _shooter() is not { } shooter) return;
         m_shootNow = false;
         var owner = shooter.Owner;
-        var ratings = AimServices.Ratings(owner, AimServices.CurrentGame()?.ActiveBoosters);
+        var ratings = shooter.Context.Rules.Ratings(owner, shooter.Context.CurrentGame()?.ActiveBoosters);
         var (dir, force) = AIAim.Shot(choice.Direction, choice.ForceFraction, ratings.PrecisionPC, ratings.ForcePC, AIAim.SharedDraw(0f, 1f));
         shooter.PlayShot(dir, force);
     }

@@ -1,6 +1,5 @@
 using Golf.Game.Aim;
 using Golf.Game.Ball;
-using Golf.Game.Ball.Looks;
 using Golf.Game.Levels;
 using Golf.Game.Match;
 using Golf.Wire;
@@ -9,7 +8,8 @@ namespace Golf.Features.Boosters;
 
 /// <summary>
 /// The ball's, the aim's and the ball looks' questions answered by <see cref="BoosterHelper"/> over the
-/// local player's current match. <see cref="Install"/> points the seams here (the app, and the shot tool).
+/// local player's current match (the looks' and ratings' over the boosters they are given). The app hands
+/// it to the match's balls through the context; the shot tool to its simulation.
 /// </summary>
 public sealed class BoosterRules : IBallBoosterRules
 {
@@ -26,30 +26,24 @@ public sealed class BoosterRules : IBallBoosterRules
     /// A shot's ratings under the boosters; a player without a ball of his own plays the default one,
     /// and the deviation cone starts at the aim's 10°.
     /// </summary>
-    public static ShotRatings Ratings(GamePlayer? owner, List<ChosenBooster>? activeBoosters)
+    public ShotRatings Ratings(GamePlayer? owner, List<ChosenBooster>? activeBoosters)
     {
-        if (owner is null) return AimServices.DefaultRatings(null, null);
+        if (owner is null) return ShotRatings.Of(null);
         BoosterHelper.GetBallForceAndPrecision(owner, owner.PlayerBall ?? PlayerBall.DEFAULT, activeBoosters, out float force, out float precision);
         float angle = activeBoosters is null ? Constants.MAX_DEVIATION_ANGLE
             : BoosterHelper.GetConfusionAngle(owner, activeBoosters, Constants.MAX_DEVIATION_ANGLE);
         return new ShotRatings(force, precision, angle);
     }
 
-    private static bool IsRepulsor(GamePlayer? owner, List<ChosenBooster>? boosters, out float tileRadius, out float force)
+    public bool IsDrunk(GamePlayer? owner, List<ChosenBooster>? boosters, out float angle) => BoosterHelper.IsDrunk(owner, boosters, out angle);
+    public bool IsGhost(GamePlayer? owner, List<ChosenBooster>? boosters) => BoosterHelper.IsGhost(owner, boosters);
+    public bool IsNinja(GamePlayer? owner, List<ChosenBooster>? boosters) => BoosterHelper.IsNinja(owner, boosters);
+
+    public bool IsRepulsor(GamePlayer? owner, List<ChosenBooster>? boosters, out float tileRadius, out float force)
     {
         bool result = BoosterHelper.IsRepulsor(owner, boosters, out int radius, out int push);
         tileRadius = radius;
         force = push;
         return result;
-    }
-
-    public static void Install()
-    {
-        BallContext.Rules = Instance;
-        AimServices.Ratings = Ratings;
-        BoosterEffects.IsDrunk = BoosterHelper.IsDrunk;
-        BoosterEffects.IsGhost = BoosterHelper.IsGhost;
-        BoosterEffects.IsNinja = BoosterHelper.IsNinja;
-        BoosterEffects.IsRepulsor = IsRepulsor;
     }
 }

@@ -12,7 +12,6 @@ public static class BoostersFeature
     {
         PlayerPart = player => new PlayerBoostersPart(player),
         States = context => [new StateBoosters(context)],
-        Compose = _ => BoosterRules.Install(),
         Scenes = _ => [(SceneNames.SCENE_BOOSTERS, BoostersScene.Build)],
         Classes = [typeof(PlayerBoosters), typeof(ChosenBooster)],
     };

@@ -28,6 +28,9 @@ public sealed class ChatGameController : Component, IChatBubbles
     public Func<ChatMsgDisplayer>? PlayersChatEmojiGO;
     public Func<ChatSpectatorMsgDisplayer>? SpectatorsChatGO;
 
+    /// <summary>The player's settings store, whose chat switch silences the spectators' bubbles; none by default (all allowed).</summary>
+    public Func<ISettingsManager?> Settings { get; set; } = () => null;
+
     private readonly List<ChatMsgDisplayed> m_playerChatMsgDisplayed = [];
     private readonly List<SpectatorChatMsgDisplayed> m_spectatorsChatMsgDisplayed = [];
     private readonly List<ChatMsgWaiting> m_spectatorsChatMsgWaiting = [];
@@ -169,7 +172,7 @@ public sealed class ChatGameController : Component, IChatBubbles
     private ChatSpectatorMsgDisplayer? _makeSpectatorBubble(ChatMsgWaiting entry)
     {
         if (entry.UserFromKey is null || SpectatorsChatGO is null || SpectatorsChatContainer is null) return null;
-        int setting = UIServices.Settings()?.ChatStatus ?? (int)EnumChatSettings.ALLOW;
+        int setting = Settings()?.ChatStatus ?? (int)EnumChatSettings.ALLOW;
         if (setting is (int)EnumChatSettings.NOT_ALLOW or (int)EnumChatSettings.NOT_ALLOW_SPECTATORS) return null;
         var spectator = m_game?.Spectators?.FirstOrDefault(s => s?.Key == entry.UserFromKey);
         if (spectator is null) return null;

@@ -16,13 +16,15 @@ public static class ChatScene
     public const string CURSOR = "chat/cursor";
     public const string ICON = "chat/icon";
 
-    public static void Build(GameUIController ui)
+    /// <param name="settings">the player's settings store, whose chat switch silences the spectators' bubbles</param>
+    public static void Build(GameUIController ui, Func<ISettingsManager?>? settings = null)
     {
         if (ui.ChatPlace is not { } place) return;
         EmojiArt.Register();
         _art();
         var bubbles = UIFactory.Stretch(UIFactory.CreateRect("ChatGameController", place));
         var controller = bubbles.GameObject.AddComponent<ChatGameController>();
+        if (settings is not null) controller.Settings = settings;
         controller.ChatsContainer = UIFactory.Stretch(UIFactory.CreateRect("ChatsContainer", bubbles));
         // The spectators' places are heights from the screen's bottom, sides from its centre.
         var spectators = UIFactory.CreateRect("SpectatorsChatContainer", bubbles);

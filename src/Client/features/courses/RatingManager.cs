@@ -33,9 +33,9 @@ public static class RatingManager
     }
 
     /// <summary>Asks through the platform's yes/no dialog when a rating is due: yes rates, no declines.</summary>
-    public static void CheckIfShouldAskForRating()
+    public static void CheckIfShouldAskForRating(IYesNoDialog? dialog)
     {
-        if (!PlayerSave.Get().ShouldAskForRating || s_dialog is not null || StartupServices.Dialog is not { } dialog) return;
+        if (!PlayerSave.Get().ShouldAskForRating || s_dialog is not null || dialog is null) return;
         string T(string key) => Viz.Localise?.Get(key) ?? key;
         s_dialog = dialog.Show(T(LocaliseConstants.RATING_TITLE), T(LocaliseConstants.RATING_BODY), T(LocaliseConstants.RATING_YES),
             T(LocaliseConstants.RATING_NO), _onAnswer);

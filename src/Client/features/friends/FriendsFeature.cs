@@ -22,7 +22,7 @@ public static class FriendsFeature
         Compose = c =>
         {
             s_context = c;
-            StartupServices.Dialog = new WindowYesNoDialog();
+            if (c.Startup() is { } startup) startup.Dialog = new WindowYesNoDialog();
         },
         Release = () => s_context = null,
         Areas = [c => new FriendTrellisConnection(c.Client, c.Host), c => new InvitesTrellisConnection(c.Client, c.Host)],

@@ -130,8 +130,9 @@ public sealed class HomeArrival
     private bool _showCardsCollect()
     {
         m_hasSeenCardsCollect = true;
-        if (LocalPlayer.Current is not { } player || player.GOCCards is not { } cards || UI?.PopupFamilyCollect is not { } popup || !popup) return false;
+        if (LocalPlayer.Current is not { } player || player.GOCCards is not { } cards) return false;
         if (player.GocEndTS <= AccountServices.NowUtcMs || !(cards.CanClaimAnyFamilyComplete || cards.CanClaimAllFamiliesComplete())) return false;
+        if (UI?.PopupFamilyCollect is not { } popup || !popup) return false;
         _onHideThenNext(popup);
         popup.Init(cards);
         popup.Show();
@@ -278,7 +279,7 @@ public sealed class HomeArrival
 
     private void _onPopupSpinCloseFromPopup()
     {
-        if (UI?.PopupSpinner is { } spinner && spinner) spinner.SignalOnHide -= m_onPopupSpinCloseFromPopup;
+        if (UI?.Spinner.Built is { } spinner && spinner) spinner.SignalOnHide -= m_onPopupSpinCloseFromPopup;
         UI?.StartUnlock();
         Next();
     }
@@ -382,7 +383,7 @@ public sealed class HomeArrival
     private IEnumerable<GamePopup> _closingPopups()
     {
         if (UI is not { } ui) yield break;
-        GamePopup?[] popups = [ui.PopupInviteFriends, ui.PopupNotice, ui.FacebookConnect, ui.PopupZenithResult, ui.PopupSoloChallengeResult];
+        GamePopup?[] popups = [ui.PopupInviteFriends, ui.PopupNotice, ui.FacebookConnect, ui.SeasonEnd.Built, ui.SoloResult.Built];
         foreach (var popup in popups)
             if (popup is not null && popup) yield return popup;
     }
@@ -396,12 +397,12 @@ public sealed class HomeArrival
         _unhookPush();
         if (UI is not { } ui) return;
         foreach (var popup in _closingPopups()) popup.SignalOnHide -= m_onPopupClosed;
-        GamePopup?[] advancing = [ui.PopupPrestigeFailed, ui.PopupNewPlayerChallenge, ui.PopupSpinEvent, ui.PopupSpecialRewards];
+        GamePopup?[] advancing = [ui.PopupPrestigeFailed, ui.PopupNewPlayerChallenge, ui.SpinEvent.Built, ui.PopupSpecialRewards];
         foreach (var popup in advancing)
             if (popup is not null && popup) popup.SignalOnHide -= m_showNextPopup;
         if (ui.PopupDiscoverPlayerChallenge is { } discover && discover) discover.SignalOnHide -= m_showPopupPlayerChallenge;
         if (ui.PopupNewPlayerChallenge is { } challenge && challenge) challenge.SignalOnPlayChallenge -= m_onPlayChallenge;
-        if (ui.PopupSpinEvent is { } spin && spin) spin.SignalOnPlay -= m_onShowPremiumSpin;
-        if (ui.PopupSpinner is { } spinner && spinner) spinner.SignalOnHide -= m_onPopupSpinCloseFromPopup;
+        if (ui.SpinEvent.Built is { } spin && spin) spin.SignalOnPlay -= m_onShowPremiumSpin;
+        if (ui.Spinner.Built is { } spinner && spinner) spinner.SignalOnHide -= m_onPopupSpinCloseFromPopup;
     }
 }

@@ -118,7 +118,7 @@ public sealed class HomeDispatch(StateHome home)
 
     private void _onSpinnerHidden()
     {
-        if (home.UI?.PopupSpinner is { } spinner && spinner) spinner.SignalOnHide -= _onSpinnerHidden;
+        if (home.UI?.Spinner.Built is { } spinner && spinner) spinner.SignalOnHide -= _onSpinnerHidden;
         if (home.UI?.BtnHomeDailySpin is { } button && button) button.UpdateDisplay();
         // A spin can bring event points: the chest counts them while a collect event runs.
         home.Specials()?.Check();

@@ -181,7 +181,7 @@ public sealed class HomePromotion
 
     private void _onWantDiscoverStarterPack()
     {
-        if (UI?.PopupDiscoverStarterPack is { } discover && discover) discover.SignalOnDiscover -= m_onWantDiscoverStarterPack;
+        if (UI?.DiscoverStarterPack.Built is { } discover && discover) discover.SignalOnDiscover -= m_onWantDiscoverStarterPack;
         _showPromoPackPopup();
     }
 
@@ -243,7 +243,7 @@ public sealed class HomePromotion
         // A granted ball may have become the current one: the home ball shows the player's ball again.
         if (ball is not null && ui.BallImage is { } image && LocalPlayer.Current?.PlayerBall?.Ball is { } current)
             image.Sprite = Sprites.Get(BallArt.RegisterBall(current));
-        if (ui.PopupPromoPack is { } popup && popup) popup.Clean();
+        if (ui.PromoPack.Built is { } popup && popup) popup.Clean();
         if (ui.PopupPromoConfirmPurchase is not { } confirm || !confirm)
         {
             _advanceAfterPurchase();
@@ -256,7 +256,7 @@ public sealed class HomePromotion
 
     private void _onPopupConfirmHiden()
     {
-        if (UI?.PopupPromoConfirmPurchase is { } confirm && confirm) confirm.SignalOnHide -= m_onPopupConfirmHiden;
+        if (UI?.PromoConfirm.Built is { } confirm && confirm) confirm.SignalOnHide -= m_onPopupConfirmHiden;
         UI?.StartUnlock();
         _advanceAfterPurchase();
     }
@@ -288,7 +288,7 @@ public sealed class HomePromotion
     // Closed without buying: rotation back on, the chain moves on.
     private void _onPopupClosed()
     {
-        if (UI?.PopupPromoPack is { } popup && popup) popup.SignalOnHide -= m_onPopupClosed;
+        if (UI?.PromoPack.Built is { } popup && popup) popup.SignalOnHide -= m_onPopupClosed;
         _manageBallRotation(true);
         _showNextPopup();
     }
@@ -305,12 +305,12 @@ public sealed class HomePromotion
         m_hasShownPromo = false;
         _clearPackFields();
         if (UI is not { } ui) return;
-        if (ui.PopupPromoPack is { } popup && popup)
+        if (ui.PromoPack.Built is { } popup && popup)
         {
             popup.SignalOnHide -= m_onPopupClosed;
             popup.SignalOnSelectProductDisplayer -= m_onTryBuyProduct;
         }
-        if (ui.PopupDiscoverStarterPack is { } discover && discover) discover.SignalOnDiscover -= m_onWantDiscoverStarterPack;
-        if (ui.PopupPromoConfirmPurchase is { } confirm && confirm) confirm.SignalOnHide -= m_onPopupConfirmHiden;
+        if (ui.DiscoverStarterPack.Built is { } discover && discover) discover.SignalOnDiscover -= m_onWantDiscoverStarterPack;
+        if (ui.PromoConfirm.Built is { } confirm && confirm) confirm.SignalOnHide -= m_onPopupConfirmHiden;
     }
 }

@@ -37,15 +37,15 @@ public static partial class HomeScene
         slider.TxtAdditionnal.SupportRichText = false;
         ui.BtnHomeDisplayers.Add(slider);
 
-        ui.PopupSpinEvent = SpinPopupBuilder.CreateSpinEvent(popups);
-        ui.PopupSpinner = SpinPopupBuilder.Create(popups, new SpinServices
+        ui.SpinEvent.BuildWhenAsked(popups, SpinPopupBuilder.CreateSpinEvent);
+        ui.Spinner.BuildWhenAsked(popups, layer => SpinPopupBuilder.Create(layer, new SpinServices
         {
             Bonus = () => context.Api()?.Area<BonusHandler>(),
             TicketPack = () => TicketPack(context),
             BuyTicket = (productID, answer) => new SpinTicketPurchase(context.Store(), productID, answer).Start(),
             GoldBar = () => ui.GoldBarDisplayer,
             DiamondBar = () => ui.DiamondBarDisplayer,
-        });
+        }));
     }
 
     /// <summary>The first ticket pack on sale with no placement: its store id and its price; none when none is on sale.</summary>

@@ -38,11 +38,11 @@ public static partial class HomeScene
         BuildFeatures(ui, content);
         BuildOffers(ui, content, context);
         BuildArrivalPopups(ui, popups, context);
-        ui.PopupZenithResult = SeasonEndPopup(ui, popups, context);
-        ui.PopupFamilyCollect = context.CardsCollectPopup(popups);
-        ui.PopupGifts = Friends.GiftsPopupBuilder.Build(popups);
+        ui.SeasonEnd.BuildWhenAsked(popups, layer => SeasonEndPopup(ui, layer, context));
+        ui.CardsCollect.BuildWhenAsked(popups, context.CardsCollectPopup);
+        ui.Gifts.BuildWhenAsked(popups, Friends.GiftsPopupBuilder.Build);
         ui.PopupPlayerChallenge = Friends.InvitationPopupBuilder.Build(popups, context);
-        ui.PopupSoloChallengeResult = context.SoloResultsPopup(popups);
+        ui.SoloResult.BuildWhenAsked(popups, context.SoloResultsPopup);
         BuildDailySpin(ui, content, popups, context);
         BuildDailyChallenge(ui, content, popups);
         BuildAdventCalendar(content, popups, context);
@@ -62,9 +62,9 @@ public static partial class HomeScene
     private static void BuildArrivalPopups(HomeUIController ui, RectTransform popups, FeatureContext context)
     {
         ui.PopupNotice = Notifications.PopupNoticeBuilder.Create(popups);
-        ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups, () => context.ShopOffers()?.GetLeagueBall(), context.Country, group => context.ShopOffers()?.GetCurrentLeaguePromo(group), context.PromoPacks);
-        ui.PopupDiscoverStarterPack = Promos.PromoPopupsBuilder.CreateDiscoverStarterPack(popups);
-        ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups, context.CardsDraw);
+        ui.PromoPack.BuildWhenAsked(popups, layer => Promos.PromoPopupsBuilder.CreatePromoPack(layer, () => context.ShopOffers()?.GetLeagueBall(), context.Country, group => context.ShopOffers()?.GetCurrentLeaguePromo(group), context.PromoPacks));
+        ui.DiscoverStarterPack.BuildWhenAsked(popups, Promos.PromoPopupsBuilder.CreateDiscoverStarterPack);
+        ui.PromoConfirm.BuildWhenAsked(popups, layer => Promos.PromoPopupsBuilder.CreateConfirmPurchase(layer, context.CardsDraw));
         ui.PopupPrestigeFailed = PrestigeWidgets.CreateFailed(popups);
     }
 

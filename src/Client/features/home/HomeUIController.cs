@@ -38,29 +38,40 @@ public sealed class HomeUIController : UIControllerBase, ITutoHomeScreen
     /// <summary>The invitation to connect with Facebook; built only where the SDK works.</summary>
     public Friends.PopupFacebookConnect? FacebookConnect;
     /// <summary>The gifts popup the energy popup's friends option opens on its ask tab.</summary>
-    public Friends.PopupGifts? PopupGifts;
+    public Friends.PopupGifts? PopupGifts { get => Gifts.Popup; set => Gifts.Popup = value; }
     public LoadAnimation? BtnGameLoadAnimation;
     // The arrival's popups; a feature not on the screen leaves its popup missing and its step passes on.
     public Notifications.PopupNotice? PopupNotice;
-    public PopupResultsBase<SeasonResults>? PopupZenithResult;
-    public PopupResultsBase<SoloChallengeResults>? PopupSoloChallengeResult;
+    public PopupResultsBase<SeasonResults>? PopupZenithResult { get => SeasonEnd.Popup; set => SeasonEnd.Popup = value; }
+    public PopupResultsBase<SoloChallengeResults>? PopupSoloChallengeResult { get => SoloResult.Popup; set => SoloResult.Popup = value; }
     public GamePopup? PopupPrestigeFailed;
     public PopupInitBase? PopupDiscoverPlayerChallenge;
     public PopupPlayerChallengeBase? PopupNewPlayerChallenge;
-    public PopupSpinEventBase? PopupSpinEvent;
-    public PopupSpinnerBase? PopupSpinner;
+    public PopupSpinEventBase? PopupSpinEvent { get => SpinEvent.Popup; set => SpinEvent.Popup = value; }
+    public PopupSpinnerBase? PopupSpinner { get => Spinner.Popup; set => Spinner.Popup = value; }
     public BtnHomeDailySpin? BtnHomeDailySpin;
     public PopupResultsBase<PrizeWonResults>? PopupSpecialRewards;
     /// <summary>The running collect-groups event's button and its group board.</summary>
     public BtnHomeSpecial? BtnHomeSpecial;
     public Golf.Kit.PopupSpecialLeaderboard? PopupSpecialLeaderboard;
     public GamePopup? PopupInviteFriends;
-    public Promos.PopupPromoPack? PopupPromoPack;
-    public Golf.Kit.PopupPromoConfirmPurchase? PopupPromoConfirmPurchase;
-    public Promos.PopupDiscoverStarterPack? PopupDiscoverStarterPack;
+    public Promos.PopupPromoPack? PopupPromoPack { get => PromoPack.Popup; set => PromoPack.Popup = value; }
+    public Golf.Kit.PopupPromoConfirmPurchase? PopupPromoConfirmPurchase { get => PromoConfirm.Popup; set => PromoConfirm.Popup = value; }
+    public Promos.PopupDiscoverStarterPack? PopupDiscoverStarterPack { get => DiscoverStarterPack.Popup; set => DiscoverStarterPack.Popup = value; }
 
     /// <summary>The card event's popup, opened by the arrival chain when a prize can be claimed.</summary>
-    public Golf.Kit.PopupCardsCollectBase? PopupFamilyCollect;
+    public Golf.Kit.PopupCardsCollectBase? PopupFamilyCollect { get => CardsCollect.Popup; set => CardsCollect.Popup = value; }
+
+    // The popups above that a visit seldom opens are built when first read; `Built` reads one without building it.
+    public readonly PopupWhenAsked<Friends.PopupGifts> Gifts = new();
+    public readonly PopupWhenAsked<PopupResultsBase<SeasonResults>> SeasonEnd = new();
+    public readonly PopupWhenAsked<PopupResultsBase<SoloChallengeResults>> SoloResult = new();
+    public readonly PopupWhenAsked<PopupSpinEventBase> SpinEvent = new();
+    public readonly PopupWhenAsked<PopupSpinnerBase> Spinner = new();
+    public readonly PopupWhenAsked<Promos.PopupPromoPack> PromoPack = new();
+    public readonly PopupWhenAsked<Golf.Kit.PopupPromoConfirmPurchase> PromoConfirm = new();
+    public readonly PopupWhenAsked<Promos.PopupDiscoverStarterPack> DiscoverStarterPack = new();
+    public readonly PopupWhenAsked<Golf.Kit.PopupCardsCollectBase> CardsCollect = new();
     /// <summary>The current ball, large, in the middle of the screen.</summary>
     public Image? BallImage;
 
@@ -181,6 +192,8 @@ public sealed class HomeUIController : UIControllerBase, ITutoHomeScreen
         PopupPromoPack = null;
         PopupPromoConfirmPurchase = null;
         PopupDiscoverStarterPack = null;
+        PopupFamilyCollect = null;
+        PopupGifts = null;
         BallImage = null;
         SignalOnLoadAnimFinished = null;
     }

@@ -28,6 +28,9 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
     private TutoUIBaseController? m_tuto;
     private bool m_tutoChosen;
 
+    /// <summary>The player's settings store the menu, the chat rules and the spectators' bubbles follow; none by default.</summary>
+    public Func<ISettingsManager?> Settings { get; set; } = () => null;
+
     public TutoGameUIController? TutoUIController { get; private set; }
 
     public TutoGameV2UIController? TutoV2UIController { get; private set; }
@@ -54,10 +57,12 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
         if (context is not null)
         {
             ui.m_matchHost = context.MatchHost;
+            ui.Settings = context.PlayerSettings;
             var leaving = context.PlayerMatchHost;
             ui.QuitGameAction = () => Golf.Account.LocalPlayer.Current?.QuitGame(Golf.Wire.EndGameReason.WITHDRAW, leaving());
         }
-        Chat.ChatScene.Build(ui);
+        if (ui.MenuRef is { } menu) menu.Settings = () => ui.Settings();
+        Chat.ChatScene.Build(ui, () => ui.Settings());
         Spectate.SpectateScene.Build(ui, context?.PlayerMatchHost);
         if (ui.MenusContainer?.Transform is RectTransform menus) Boosters.BoosterHud.AddTo(ui, menus);
         if (ui.PlayerInformationPlace is { } card) ui.PopupPlayerInformation = Profile.PlayerInformationBuilder.Build(card, context);
@@ -110,7 +115,7 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
         return this;
     }
 
-    private MatchScreenChat ChatPart => m_chat ??= new MatchScreenChat(this, () => m_matchHost()?.GameConnection);
+    private MatchScreenChat ChatPart => m_chat ??= new MatchScreenChat(this, () => m_matchHost()?.GameConnection, () => Settings());
 
     public override void Init()
     {

@@ -13,7 +13,7 @@ namespace Golf.Features.Hud;
 /// in the spectators' columns), and the local player's choices sent within the send limit.
 /// The game area is read when a match is bound or a message sent: the screen is made before the app's areas.
 /// </summary>
-public sealed class MatchScreenChat(GameUIController screen, Func<Golf.Api.GameTrellisConnection?> gameArea)
+public sealed class MatchScreenChat(GameUIController screen, Func<Golf.Api.GameTrellisConnection?> gameArea, Func<ISettingsManager?> settings)
 {
     private GameTrellisConnectionRef m_connection;
 
@@ -53,7 +53,7 @@ public sealed class MatchScreenChat(GameUIController screen, Func<Golf.Api.GameT
     {
         var game = screen.Game;
         var rows = screen.CurrentInGamePlayers;
-        if (!ChatRules.ShouldShow(message, game, rows is not null, Golf.Account.LocalPlayer.Current, UIServices.Settings(), Viz.FSM?.CurrState?.Name))
+        if (!ChatRules.ShouldShow(message, game, rows is not null, Golf.Account.LocalPlayer.Current, settings(), Viz.FSM?.CurrState?.Name))
             return;
         if (Bubbles is not { } bubbles) return;
         int index = -1;

@@ -29,10 +29,14 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
 
     private readonly FeatureContext m_context;
 
-    /// <param name="context">the notifications, cleared and scheduled around the match</param>
+    /// <summary>What the balls it makes find around them: the rules the boosters put on them.</summary>
+    private readonly BallContext m_ballContext;
+
+    /// <param name="context">the notifications, cleared and scheduled around the match; the booster rules of the balls</param>
     public StateBuildLevel(FeatureContext context) : base(StateNames.STATE_BUILD_LEVEL, SceneNames.SCENE_GAME, context)
     {
         m_context = context;
+        m_ballContext = new BallContext { Rules = context.BallRules };
         m_scenes = Viz.Scene;
         if (m_scenes is not null) m_scenes.SignalOnSceneChanged += _onSceneChangedBuildLevel;
     }
@@ -73,10 +77,10 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
             if (screen?.Tuto is { } tuto) tuto.MapBuilder = builder;
             if (screen?.TutoUIBG is { } bg && !bg.ActiveSelf) bg.SetActive(true);
         }
-        Build(game, level, builder);
+        Build(game, level, builder, m_ballContext);
         builder.FrameMap(level, screen?.MapCamera);
         var notifications = m_context.Notifications();
-        bool hasPlayedTuto = StartupServices.Save.HasPlayedTuto;
+        bool hasPlayedTuto = m_context.Startup()?.Save.HasPlayedTuto ?? false;
         FirstMatchSteps(game, hasPlayedTuto, notifications is null ? null : kind => notifications.ScheduleNotif(kind, false));
         // The first game's script is made at its first level and stays for the others (the same state again changes nothing).
         if (!hasPlayedTuto && game.Type != (int)GameType.OFFLINE) m_context.Tutorials()?.SetState(TutoState.GAME_INSTRUCTION, create: true);
@@ -116,9 +120,9 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
     /// <summary>
     /// The playfield of the match's current level with the balls on it: built unless a quick rejoin
     /// finds this very level still built; a resumption's broken walls and items applied; balls made
-    /// once per match. Answers whether the playfield was built.
+    /// once per match, in the match's ball context. Answers whether the playfield was built.
     /// </summary>
-    public static bool Build(MatchGame game, Level level, MapBuilder builder)
+    public static bool Build(MatchGame game, Level level, MapBuilder builder, BallContext context)
     {
         bool built = false;
         if (!(game.IsQuickRejoiningGame && builder.CurrLevelName == level.Name))
@@ -133,7 +137,7 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
             if (walls is { Count: > 0 }) game.SyncBrokenWallsWithServer(walls, null, false);
             if (game.GameSerialise?.Collectables is { Count: > 0 } items) game.SyncCollectablesWithServer(items);
         }
-        bool created = CreateBallsIfNeeded(game);
+        bool created = CreateBallsIfNeeded(game, context);
         if (built || created)
         {
             var balls = MapBalls(game);
@@ -143,8 +147,8 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
         return built;
     }
 
-    /// <summary>A ball for every player without one (the ball factory's, with its aim and looks); true when any was made.</summary>
-    public static bool CreateBallsIfNeeded(MatchGame game)
+    /// <summary>A ball for every player without one (the ball factory's, with its aim and looks, in the match's context); true when any was made.</summary>
+    public static bool CreateBallsIfNeeded(MatchGame game, BallContext context)
     {
         if (game.Players is not { Count: > 0 } players) return false;
         var mainBall = game.GetMainGamePlayer()?.PlayerBall ?? LocalPlayer.Current?.PlayerBall;
@@ -154,7 +158,7 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
             if (player is null) continue;
             if (player.Ball is null)
             {
-                var ball = BallFactory.Create(null, player.IsMainPlayerActive ? "PlayerBall" : "OpponentBall");
+                var ball = BallFactory.Create(null, player.IsMainPlayerActive ? "PlayerBall" : "OpponentBall", context);
                 BallAimBinding.AddTo(ball);
                 BallLooksBinding.AddTo(ball, player.PlayerBall?.GameBall);
                 player.Ball = ball;

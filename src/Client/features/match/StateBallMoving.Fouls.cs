@@ -25,7 +25,8 @@ public sealed partial class StateBallMoving
 
     private void _onHitOtherPlayer(GamePlayer? a, GamePlayer? b)
     {
-        var rules = BallContext.Rules;
+        // The touching balls play in one match: its rules, read from the ball that touched.
+        var rules = BallContext.RulesOf(a?.Ball);
         if (rules.CanBeKilledBy(b, a) && rules.CanBeDestroyed(b) && b?.Ball is GameBall bBall)
             _foulBall(bBall, bBall.StartPosition, TileType.LAVA, M_FOUL_FEEDBACK_KILL);
         if (rules.CanBeKilledBy(a, b) && rules.CanBeDestroyed(a) && a?.Ball is GameBall aBall)

@@ -121,7 +121,7 @@ public sealed class StateFoulBall(FeatureContext context) : MatchScreenState(Sta
             returned.Status = BallStatus.DEAD;
             return;
         }
-        var rules = BallContext.Rules;
+        var rules = returned.Context.Rules;
         float r = returned.BallCollider?.Radius ?? BallConstants.M_RADIUS;
         foreach (var other in m_balls)
         {

@@ -21,6 +21,9 @@ public interface IQuickReconnectHost
 
     GameHealth? GameHealth { get; }
 
+    /// <summary>The saved record whose session logs in again; none before the app starts.</summary>
+    IStartupSave? Save { get; }
+
     /// <summary>Hands a failed reconnection back to the app's disconnection handler.</summary>
     void OnDisconnected(CDisconnectReason reason);
 }
@@ -35,6 +38,8 @@ internal sealed class ContextQuickReconnectHost(FeatureContext context) : IQuick
     public SpectateTrellisConnection? Spectate => context.Api()?.Spectate;
 
     public GameHealth? GameHealth => context.GameHealth();
+
+    public IStartupSave? Save => context.Startup()?.Save;
 
     public void OnDisconnected(CDisconnectReason reason) => context.OnDisconnected(reason);
 }
@@ -72,12 +77,10 @@ public sealed class StateQuickReconnectInGame(IQuickReconnectHost host, FeatureC
     public override void Begin(object? arg)
     {
         base.Begin(arg);
-        var save = StartupServices.Save;
-        bool valid = !string.IsNullOrEmpty(save.UserKey) && !string.IsNullOrEmpty(save.SessionToken);
-        if (!valid)
+        if (host.Save is not { UserKey.Length: > 0, SessionToken.Length: > 0 } save)
         {
             // The argument's text is left out: nothing of the session may reach a log.
-            MatchFlow.Error("[StateQuickReconnectInGame] Either the playerSave isn't valid (" + MatchFlow.Flag(!valid) +
+            MatchFlow.Error("[StateQuickReconnectInGame] Either the playerSave isn't valid (" + MatchFlow.Flag(true) +
                             "), or the arg passed (" + (arg is null ? "null" : arg.GetType().Name) + ") isn't a CurrGameState object");
             return;
         }

@@ -52,10 +52,10 @@ public sealed class StateCreateOfflineGame(FeatureContext context) : State(State
             return;
         }
         // A tutorial course that makes no match counts as played, so the next login does not try it again.
-        if (type == GameType.TUTORIAL && !StartupServices.Save.HasPlayedTuto)
+        if (type == GameType.TUTORIAL && context.Startup()?.Save is { HasPlayedTuto: false } save)
         {
-            StartupServices.Save.HasPlayedTuto = true;
-            StartupServices.Save.Save();
+            save.HasPlayedTuto = true;
+            save.Save();
         }
         _change(StateNames.STATE_HOME);
     }

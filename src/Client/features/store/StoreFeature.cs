@@ -9,6 +9,9 @@ namespace Golf.Features.Store;
 /// <summary>The store: the player's purchases and membership, and the membership offer's screen.</summary>
 public static class StoreFeature
 {
+    // One report for the app: a tag given to the player is told once, whatever tag list holds it.
+    private static LeagueTagReport? s_leagueTags;
+
     public static readonly FeatureRegistration Registration = new("Store")
     {
         PlayerPart = _ => new PlayerStorePart(),
@@ -18,12 +21,13 @@ public static class StoreFeature
         Compose = context =>
         {
             Wire.PackProductIAP.Store = context.Store;
-            Account.PlayerTags.IsLeagueTag = tag => PromoLeagueTags.Get().IsLeagueTag(tag);
+            s_leagueTags = new LeagueTagReport(tag => PromoLeagueTags.Get().IsLeagueTag(tag), context.SendClientLog);
         },
         Release = () =>
         {
             Wire.PackProductIAP.Store = () => null;
-            Account.PlayerTags.IsLeagueTag = _ => false;
+            s_leagueTags?.Dispose();
+            s_leagueTags = null;
         },
         Areas = [c => new PurchaseTrellisConnection(c.Client, c.Host, c.Tracking)],
         Classes =

@@ -32,7 +32,7 @@ public sealed class StoreServices
         var host = new StorePurchaseHost(context);
         if (!context.Settings().TestPurchases) return new StoreServices(new StripePurchaseManager(host), context);
         Engine.Log.Info("[StoreServices] testPurchases is on: purchases go through the test store");
-        return new StoreServices(new StorePurchaseManager(host, new TestStore(() => StartupServices.Dialog, Viz.Save)), context);
+        return new StoreServices(new StorePurchaseManager(host, new TestStore(() => context.Startup()?.Dialog, Viz.Save)), context);
     }
 
     public void Update(float unscaledDeltaTime) => Purchase.Update(unscaledDeltaTime);

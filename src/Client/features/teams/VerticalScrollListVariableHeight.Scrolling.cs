@@ -121,7 +121,7 @@ public partial class VerticalScrollListVariableHeight
 
     protected virtual void _onSelectObject(string? objectKey, long objectUID, ObjectActionType objectActionType, int listIndex)
     {
-        if (!WidgetHost.HasUserConnection()) return;
+        if (!HasUserConnection()) return;
         SignalOnSelectObject?.Invoke(objectKey, objectUID, objectActionType);
     }
 

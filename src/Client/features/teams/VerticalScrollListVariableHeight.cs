@@ -27,6 +27,9 @@ public partial class VerticalScrollListVariableHeight : Component
     public StackPool? StackPool;
     public TeamMsgBaseDisplayer? ObjectToCreate;
 
+    /// <summary>Row selections go out only while the app's client is connected and signed in.</summary>
+    public Func<bool> HasUserConnection { get; set; } = () => Viz.Trellis?.IsConnectedAndAuthed ?? false;
+
     [NotCopied] protected List<TeamMsgBaseDisplayer>? m_objectsDisplayed;
     protected bool m_listIsInited;
     protected Vector3 m_vecListPosition;

@@ -50,7 +50,8 @@ public static class TournamentRoomScene
 
         // The menu and the chat button over the views; the chat box opens above its button.
         var menus = UIFactory.Stretch(UIFactory.CreateRect("MenusContainer", content));
-        ui.Menu = MenuBuilder.Create(menus, MenuType.TOURNAMENT);
+        ui.Settings = context.PlayerSettings;
+        ui.Menu = MenuBuilder.Create(menus, MenuType.TOURNAMENT, settings: () => ui.Settings());
         // The menu's toggle sits in the header, across from quit; its column drops below the header.
         if (ui.Menu.Button?.Transform is RectTransform toggle) UIFactory.AnchorAt(toggle, new Vector2(1, 1), new Vector2(-76, -162), toggle.SizeDelta);
         if (ui.Menu.Transform is RectTransform column) UIFactory.AnchorAt(column, new Vector2(1, 1), new Vector2(-56, -340), column.SizeDelta);

@@ -27,6 +27,9 @@ public sealed class TournamentRoomUIController : UIControllerBase, IMenuScreenCo
     public Text? TxtName;
     public IChatButton? ChatButton;
     public Menu? Menu;
+
+    /// <summary>The player's settings store, whose chat switch silences the room's chat; none by default.</summary>
+    public Func<ISettingsManager?> Settings { get; set; } = () => null;
     public IPlayerInformationPopup? PopupPlayerInformation;
     public PopupConfirmQuit? PopupConfirmQuit;
     public PopupTournamentWatchGame? PopupTournamentWatchGame;
@@ -231,7 +234,7 @@ public sealed class TournamentRoomUIController : UIControllerBase, IMenuScreenCo
 
     public void AddChatMsg(NotifyChatDTO? chat)
     {
-        if (UIServices.Settings()?.ChatStatus == (int)EnumChatSettings.NOT_ALLOW) return;
+        if (Settings()?.ChatStatus == (int)EnumChatSettings.NOT_ALLOW) return;
         m_currentController?.AddChatMsg(chat);
     }
 

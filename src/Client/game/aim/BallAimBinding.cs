@@ -26,12 +26,13 @@ public sealed class BallAimBinding : Component, IBallAim
 
     public BallFeedbackController? FeedbackController => m_feedback;
 
-    /// <summary>Adds the shot input, the aim feedback and this binding to a ball's object.</summary>
+    /// <summary>Adds the shot input, the aim feedback and this binding to a ball's object, in the ball's context.</summary>
     public static BallAimBinding AddTo(BallComponent ball)
     {
         var g = ball.GameObject;
         var shooter = g.GetComponent<PlayerShootController>() ?? g.AddComponent<PlayerShootController>();
         var feedback = g.GetComponent<BallFeedbackController>() ?? g.AddComponent<BallFeedbackController>();
+        shooter.Context = feedback.Context = ball.Context;
         shooter.Enabled = false;
         feedback.Enabled = false;
         return g.GetComponent<BallAimBinding>() ?? g.AddComponent<BallAimBinding>();

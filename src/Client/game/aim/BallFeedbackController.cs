@@ -22,13 +22,15 @@ public sealed class BallFeedbackController : Component
     public Vector3 LastForceHit;
     public Match.GamePlayer? Owner;
 
+    /// <summary>The match around the ball (its rules, the screen's format): the ball's once bound.</summary>
+    public Golf.Game.Ball.BallContext Context = new();
+
     private Match.Game? m_game;
     private Transform? m_transform;
     private Rigidbody2D? m_rigidbody;
     private bool m_arrowIsWhite;
     private Color m_colourStartWhite = Color.White, m_colourEndWhite = Color.White;
     private Color m_colourStartBlack = Color.Black, m_colourEndBlack = Color.Black;
-    private float m_horLimits;
     private float m_ballTotalForcePC = 0.6f, m_ballTotalPrecisionPC = 0.5f;
     private float m_ballMaxDeviationAngle = Golf.Wire.Constants.MAX_DEVIATION_ANGLE;
     private bool m_isAwake;
@@ -47,7 +49,6 @@ public sealed class BallFeedbackController : Component
         m_rigidbody = GetComponent<Rigidbody2D>();
         m_isAwake = true;
         SetVisible(false);
-        m_horLimits = AimServices.IsPortrait() ? 0.075f : 0.03f;
         ApplyPowerValueAlphas();
         m_ballMaxDeviationAngle = Golf.Wire.Constants.MAX_DEVIATION_ANGLE;
     }
@@ -88,31 +89,31 @@ public sealed class BallFeedbackController : Component
     public void StartTurn()
     {
         HandPlainColours();
-        AimDisplay.Current?.HideStartShootPos();
+        Context.AimDisplay()?.HideStartShootPos();
     }
 
     private void HandPlainColours()
     {
-        AimDisplay.Current?.SetArrowColours(m_colourStartWhite, m_colourEndWhite, m_colourStartBlack, m_colourEndBlack);
+        Context.AimDisplay()?.SetArrowColours(m_colourStartWhite, m_colourEndWhite, m_colourStartBlack, m_colourEndBlack);
         m_arrowIsWhite = true;
     }
 
     public bool IsVisible
     {
-        get => AimDisplay.Current?.IsArrowVisible ?? false;
+        get => Context.AimDisplay()?.IsArrowVisible ?? false;
         set => SetVisible(value);
     }
 
     private void SetVisible(bool visible)
     {
-        var display = AimDisplay.Current;
+        var display = Context.AimDisplay();
         if (display is null) return;
         display.SetArrowVisible(visible);
         display.SetForceTextVisible(visible && ShouldShowPowerValue);
         if (visible)
         {
             Unfollow();
-            m_game = AimServices.CurrentGame();
+            m_game = Context.CurrentGame();
             if (m_game is not null) m_game.SignalOnActiveBoostersChange += _onActiveBoostersChange;
             _onActiveBoostersChange(m_game?.ActiveBoosters);
         }
@@ -130,7 +131,7 @@ public sealed class BallFeedbackController : Component
 
     private void _onActiveBoostersChange(List<ChosenBooster>? boosters)
     {
-        var r = AimServices.Ratings(Owner, boosters);
+        var r = Context.Rules.Ratings(Owner, boosters);
         m_ballTotalForcePC = r.ForcePC;
         m_ballTotalPrecisionPC = r.PrecisionPC;
         m_ballMaxDeviationAngle = r.MaxDeviationAngle;
@@ -139,7 +140,7 @@ public sealed class BallFeedbackController : Component
     /// <summary>Draws an aim: dir in thousandths, powerPCI the force per mille of the reference force.</summary>
     public void ShowAim(Vec3Int dir, int powerPCI)
     {
-        var display = AimDisplay.Current;
+        var display = Context.AimDisplay();
         if (powerPCI < 1 || dir.IsZero)
         {
             IsVisible = false;
@@ -198,7 +199,7 @@ public sealed class BallFeedbackController : Component
         }
         m_arrowIsWhite = false;
         var end = Color.Lerp(Color.Red, Color.White, 1f - pc).WithAlpha(0f);
-        AimDisplay.Current?.SetArrowColours(m_colourStartWhite, end, m_colourStartBlack, m_colourEndBlack);
+        Context.AimDisplay()?.SetArrowColours(m_colourStartWhite, end, m_colourStartBlack, m_colourEndBlack);
     }
 
     /// <summary>
@@ -212,7 +213,7 @@ public sealed class BallFeedbackController : Component
         var s = camera.WorldToScreenPoint(world);
         float w = Device.ScreenWidth, h = Device.ScreenHeight;
         float bottom = (int)(h * 0.015f);
-        float side = (int)(w * m_horLimits);
+        float side = (int)(w * (Context.IsPortrait() ? 0.075f : 0.03f));
         float sideBand = (int)(h * 0.024f);
         float bottomBand = (int)(h * 0.034f);
         if (s.Y < bottom || s.X < side || s.X > w - side)
@@ -245,10 +246,10 @@ public sealed class BallFeedbackController : Component
 
     public void ShowStartShootPos(Vector3 startPos)
     {
-        var display = AimDisplay.Current;
+        var display = Context.AimDisplay();
         if (display is null || display.IsStartShootPosShown) return;
         display.ShowStartShootPos(new Vector3(startPos.X, startPos.Y, Golf.Wire.Constants.ARROW_Z_DEPTH));
     }
 
-    public void HideStartShootPos() => AimDisplay.Current?.HideStartShootPos();
+    public void HideStartShootPos() => Context.AimDisplay()?.HideStartShootPos();
 }

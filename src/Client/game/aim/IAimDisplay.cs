@@ -5,7 +5,8 @@ namespace Golf.Game.Aim;
 
 /// <summary>
 /// The play scene's aim objects (the arrow with its border, the force text, the start-point
-/// marker) as the aim feedback drives them. <see cref="Current"/> is the one of the loaded play scene.
+/// marker) as the aim feedback drives them: the loaded match scene's (<see cref="Hud.MatchScreen.AimDisplay"/>) unless a
+/// ball's context hands another.
 /// </summary>
 public interface IAimDisplay
 {
@@ -30,10 +31,4 @@ public interface IAimDisplay
     void ShowStartShootPos(Vector3 worldPos);
 
     void HideStartShootPos();
-}
-
-/// <summary>Where the aim feedback finds the play scene's aim objects.</summary>
-public static class AimDisplay
-{
-    public static IAimDisplay? Current { get; set; }
 }

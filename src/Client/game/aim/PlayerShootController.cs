@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Golf.Account;
+using Golf.Game.Ball;
+using Golf.Game.Levels;
 using Golf.Game.Sync;
 using Golf.Wire;
 
@@ -43,6 +45,9 @@ public sealed class PlayerShootController : Component
     public float MaxDeviationAngle = Golf.Wire.Constants.MAX_DEVIATION_ANGLE;
     public Match.GamePlayer? Owner;
 
+    /// <summary>The match around the ball (its rules, the screen's format, the draw): the ball's once bound.</summary>
+    public BallContext Context = new();
+
     private Match.Game? m_game;
     private Transform? m_transform;
     private Vector3 m_startPos;
@@ -52,7 +57,6 @@ public sealed class PlayerShootController : Component
     private float m_maxForcePC;
     private bool m_hasGottenStartPos;
     private bool m_hasFiredBall;
-    private bool m_isPortrait;
     private bool m_hasToMuchFinger;
     private Vector3 m_startCenterWorld = new(0, 0, START_CENTER_Z);
     private float m_startCenterRadiusWorld;
@@ -110,7 +114,6 @@ public sealed class PlayerShootController : Component
     private void Setup()
     {
         m_transform = Transform;
-        m_isPortrait = AimServices.IsPortrait();
         float dpi = AimMath.DpiOrDefault(Device.Dpi);
         m_maxDist = MaxDistInches * dpi;
         m_maxDeviationDist = dpi * MaxDeviationDistInches;
@@ -123,9 +126,9 @@ public sealed class PlayerShootController : Component
         if (m_maxDist == 0f) Setup();
         PlaceStartCircle();
         m_hasFiredWrongStartSignal = false;
-        m_startScreenOrientation = AimServices.IsPortrait();
+        m_startScreenOrientation = Context.IsPortrait();
         if (Owner is null) return;
-        var game = AimServices.CurrentGame();
+        var game = Context.CurrentGame();
         if (game is not null)
         {
             m_game = game;
@@ -173,13 +176,13 @@ public sealed class PlayerShootController : Component
             var world = camera.ScreenToWorldPoint(screen);
             m_startCenterWorld = new Vector3(world.X, world.Y, START_CENTER_Z);
         }
-        if (AimServices.CurrentLevelHeight(AimServices.CurrentGame()) is float height)
-            m_startCenterRadiusWorld = height * StartCenterPC * 0.5f;
+        if (Context.CurrentGame()?.CurrLevel is Level level)
+            m_startCenterRadiusWorld = level.Height * StartCenterPC * 0.5f;
     }
 
     private void _onActiveBoostersChange(List<ChosenBooster>? boosters)
     {
-        var r = AimServices.Ratings(Owner, boosters);
+        var r = Context.Rules.Ratings(Owner, boosters);
         m_ballTotalForcePC = r.ForcePC;
         m_ballTotalPrecisionPC = r.PrecisionPC;
         m_ballMaxDeviationAngle = r.MaxDeviationAngle;
@@ -187,8 +190,8 @@ public sealed class PlayerShootController : Component
 
     protected override void Update()
     {
-        if (AimServices.IsScreenBlocked()) return;
-        bool portrait = AimServices.IsPortrait();
+        if (Quorvel.KLUI.IsScreenBlocked) return;
+        bool portrait = Context.IsPortrait();
         bool orientationChanged = portrait != m_startScreenOrientation;
         if (orientationChanged) m_startScreenOrientation = portrait;
         int touches = Input.TouchCount;
@@ -229,18 +232,21 @@ public sealed class PlayerShootController : Component
         TryStartAim(pointer);
     }
 
+    /// <summary>Matches in which the touch is taken anywhere (the tutorial's scripted ones).</summary>
+    private static bool IsTutorialLike(Match.Game? game) =>
+        game is not null && (game.Type == (int)GameType.TUTORIAL || game.Type == (int)GameType.TRAINING || game.IsAIFromTutorial());
+
     private bool IsInBorder(Vector3 p) =>
         p.X <= m_boundScreenX || p.X >= Device.ScreenWidth - m_boundScreenX
         || p.Y <= m_boundScreenY || p.Y >= Device.ScreenHeight - m_boundScreenY;
 
     private void TryStartAim(Vector3 pointer)
     {
-        var game = AimServices.CurrentGame();
-        bool tutorial = AimServices.IsTutorialLike(game);
+        bool tutorial = IsTutorialLike(Context.CurrentGame());
         if (!tutorial)
         {
             if (pointer.Y > Device.ScreenHeight - MenuBarHeightPixels) return;
-            if (AimServices.IsPointerOverUI()) return;
+            if (EventSystem.Current?.IsPointerOverGameObject() ?? false) return;
         }
 
         if (UsesStartCircle && Camera.Main is { } camera && m_transform is not null)
@@ -276,7 +282,7 @@ public sealed class PlayerShootController : Component
     /// <summary>Updates the aim for the pointer (pixels, y up).</summary>
     public void Aim(Vector3 mousePositionPixel)
     {
-        var v = AimMath.DragVector(m_startPos, mousePositionPixel, m_isPortrait);
+        var v = AimMath.DragVector(m_startPos, mousePositionPixel, Context.IsPortrait());
         float length = v.Length();
         float p = m_maxDist > 0f ? Math.Clamp(length / m_maxDist, 0f, 1f) : 0f;
         m_forcePC = ForceCurve?.Evaluate(p) ?? 0f;
@@ -308,7 +314,7 @@ public sealed class PlayerShootController : Component
         if (m_forcePC >= ForceMinPC)
         {
             float angle = AimMath.DeviationRadians(m_maxForcePC, m_ballMaxDeviationAngle, m_ballTotalForcePC, m_ballTotalPrecisionPC,
-                m_maxForcePC > 0f && m_ballTotalPrecisionPC < m_ballTotalForcePC ? AimServices.RandomValue() : 0.5f);
+                m_maxForcePC > 0f && m_ballTotalPrecisionPC < m_ballTotalForcePC ? Context.RandomValue() : 0.5f);
             m_shootDir = AimMath.Deviate(m_shootDir, angle);
             if (SignalOnShoot is not null && m_v3i is not null)
             {

@@ -32,6 +32,9 @@ public sealed partial class Ball : Component, IGameBall, IMapBall, IComparable
 
     public float MinVel = BallConstants.M_MIN_VEL;
 
+    /// <summary>The match around the ball (its rules, sounds, moving phase), shared by the balls of a match; given when it is made.</summary>
+    [field: NotCopied] public BallContext Context { get; internal set; } = new();
+
     /// <summary>The shot input and aim feedback of this ball's object, when bound.</summary>
     [NotCopied] public IBallAim? Aim;
 
@@ -167,7 +170,7 @@ public sealed partial class Ball : Component, IGameBall, IMapBall, IComparable
     public bool IsAiming => Aim?.IsAiming ?? false;
 
     public bool CanBeKinematic =>
-        m_status == BallStatus.ALIVE && !BallContext.Rules.CanMove(m_owner) && Body is not null && Body.Velocity.LengthSquared() == 0f;
+        m_status == BallStatus.ALIVE && !Context.Rules.CanMove(m_owner) && Body is not null && Body.Velocity.LengthSquared() == 0f;
 
     /// <summary>
     /// The ball takes no further part in the shot: holed, inactive, or still with nothing left to
@@ -195,7 +198,7 @@ public sealed partial class Ball : Component, IGameBall, IMapBall, IComparable
         // The shot ends the turn's time: a time-out during the roll would cost a second stroke.
         m_owner?.StopTimeoutCountdown();
         float forceF = force / 1000f;
-        BallContext.Sound("SOUND_PUTT", Math.Clamp(forceF / BallConstants.M_FULL_FORCE, 0.1f, 1.2f));
+        Context.Sound("SOUND_PUTT", Math.Clamp(forceF / BallConstants.M_FULL_FORCE, 0.1f, 1.2f));
         SignalOnShoot?.Invoke();
         var hit = new Vector2(dir.X / 1000f, dir.Y / 1000f) * forceF;
         m_lastForceHit = hit;

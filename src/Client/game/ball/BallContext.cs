@@ -1,12 +1,16 @@
 using Golf.Account;
+using Golf.Game.Aim;
 using Golf.Game.Levels;
+using Golf.Game.Sync;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Game.Ball;
 
-using Golf.Game.Levels;
-
-/// <summary>What booster rules say of a ball's owner; the boosters area supplies the real rules.</summary>
+/// <summary>
+/// What booster rules say of a ball's owner, its shot and its looks; the boosters area supplies the real
+/// rules. The looks' and ratings' answers read the boosters they are given; none in play by default.
+/// </summary>
 public interface IBallBoosterRules
 {
     bool CanDrown(Golf.Game.Match.GamePlayer? owner);
@@ -21,6 +25,28 @@ public interface IBallBoosterRules
 
     /// <summary>A touch by the killer's ball destroys the victim's (a killing booster); none without boosters.</summary>
     bool CanBeKilledBy(Golf.Game.Match.GamePlayer? victim, Golf.Game.Match.GamePlayer? killer) => false;
+
+    /// <summary>The owner's shot ratings under the boosters: his own and his ball's without any.</summary>
+    ShotRatings Ratings(Golf.Game.Match.GamePlayer? owner, List<ChosenBooster>? boosters) => ShotRatings.Of(owner);
+
+    /// <summary>A drunk ball is pushed aside by the angle while it rolls.</summary>
+    bool IsDrunk(Golf.Game.Match.GamePlayer? owner, List<ChosenBooster>? boosters, out float angle)
+    {
+        angle = 0f;
+        return false;
+    }
+
+    bool IsGhost(Golf.Game.Match.GamePlayer? owner, List<ChosenBooster>? boosters) => false;
+
+    bool IsNinja(Golf.Game.Match.GamePlayer? owner, List<ChosenBooster>? boosters) => false;
+
+    /// <summary>A repulsor pushes the other balls within the radius (in tiles) with the force.</summary>
+    bool IsRepulsor(Golf.Game.Match.GamePlayer? owner, List<ChosenBooster>? boosters, out float tileRadius, out float force)
+    {
+        tileRadius = 0f;
+        force = 0f;
+        return false;
+    }
 }
 
 /// <summary>No booster in play: every ball drowns, burns, may be pushed, and drags as its floor says.</summary>
@@ -49,36 +75,53 @@ public interface IBallEffects
 }
 
 /// <summary>
-/// Where the ball's components find the match around them: whether a shot is being simulated (the
-/// state "BallMoving"), the current match and level, the booster rules and the sounds. Tests and
-/// tools override what they need and call <see cref="ResetForTests"/>.
+/// Where a ball and the aim and looks bound to it find the match around them: whether a shot is being
+/// simulated (the state "BallMoving"), the current match and level, the booster rules, the sounds, the
+/// screen's format, the aim display and the shooter's random draw. Each ball is made with one (the balls of a match share
+/// theirs); the defaults are the running app's, and a simulation, a tool or a test sets what it needs on
+/// its own instance.
 /// </summary>
-public static class BallContext
+public sealed class BallContext
 {
-    /// <summary>Set to decide the moving phase without a state machine (tools, tests).</summary>
-    public static Func<bool>? IsBallMovingOverride { get; set; }
+    /// <summary>Set to decide the moving phase without a state machine (a shot simulation, a showcase).</summary>
+    public Func<bool>? IsBallMovingOverride { get; set; }
 
-    public static IBallBoosterRules Rules { get; set; } = NoBoosterRules.Instance;
+    /// <summary>What the active boosters say of a ball's owner; none in play by default.</summary>
+    public IBallBoosterRules Rules { get; set; } = NoBoosterRules.Instance;
 
-    /// <summary>Plays a sound of the app's table by name at a volume; nothing when unset.</summary>
-    public static Action<string, float>? PlaySound { get; set; }
+    /// <summary>Plays a sound of the app's table by name at a volume: the root's table through the sound manager.</summary>
+    public Action<string, float> PlaySound { get; set; } = PlayFromRootTable;
+
+    /// <summary>The screen is in portrait format (the format chosen at start-up).</summary>
+    public Func<bool> IsPortrait { get; set; } = () => KLUI.IsPortrait;
+
+    /// <summary>The match the aim follows: the local player's current one.</summary>
+    public Func<Match.Game?> CurrentGame { get; set; } = () => LocalPlayer.Current?.CurrGame;
+
+    /// <summary>A uniform draw in [0, 1] of the general (unseeded) generator: only the shooter draws.</summary>
+    public Func<float> RandomValue { get; set; } = () => SharedRandom.Value;
+
+    /// <summary>Where the aim feedback draws: the loaded match scene's aim objects, none before they are found.</summary>
+    public Func<IAimDisplay?> AimDisplay { get; set; } = () => Hud.MatchScreen.AimDisplay;
 
     /// <summary>The match screen's effects; none outside the match screen.</summary>
-    public static IBallEffects? Effects => Hud.GameUIController.Current is null ? null : Hud.MatchBallEffects.Instance;
+    public IBallEffects? Effects => Hud.GameUIController.Current is null ? null : Hud.MatchBallEffects.Instance;
 
-    public static bool IsBallMoving =>
+    public bool IsBallMoving =>
         IsBallMovingOverride?.Invoke() ?? Viz.FSM?.CurrState?.Name == StateNames.STATE_BALL_MOVING;
 
-    public static Match.Game? Game => LocalPlayer.Current?.CurrGame;
+    public Match.Game? Game => LocalPlayer.Current?.CurrGame;
 
-    public static Level? Level => Game?.CurrLevel as Level;
+    public Level? Level => Game?.CurrLevel as Level;
 
-    public static void Sound(string name, float volume) => PlaySound?.Invoke(name, volume);
+    public void Sound(string name, float volume) => PlaySound(name, volume);
 
-    public static void ResetForTests()
+    /// <summary>The rules of the match a ball plays in: its own context's, none for a ball of another kind.</summary>
+    public static IBallBoosterRules RulesOf(Match.IGameBall? ball) => (ball as Ball)?.Context.Rules ?? NoBoosterRules.Instance;
+
+    private static void PlayFromRootTable(string name, float volume)
     {
-        IsBallMovingOverride = null;
-        Rules = NoBoosterRules.Instance;
-        PlaySound = null;
+        if (Viz.SoundManager is { } sounds && Viz.HasInstance && Viz.instance!.GetComponent<MainSounds>() is { } table)
+            sounds.PlaySound(table.Clip(name), volume);
     }
 }

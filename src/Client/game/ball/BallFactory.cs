@@ -8,7 +8,8 @@ namespace Golf.Game.Ball;
 /// <summary>The ball's object, made in code: its body, collider and controllers, in a fixed order.</summary>
 public static class BallFactory
 {
-    public static Ball Create(Transform? parent, string name = "Ball")
+    /// <param name="context">the match around the ball, shared by the balls of a match; a fresh one (no boosters) by default</param>
+    public static Ball Create(Transform? parent, string name = "Ball", BallContext? context = null)
     {
         BallPlayfield.EnsureLayersAndTags();
         using var _ = GameLoop.Require().DeferAwake();
@@ -26,6 +27,7 @@ public static class BallFactory
         circle.Radius = BallConstants.M_RADIUS;
         circle.SharedMaterial = BallPlayfield.BallMaterial;
         var ball = g.AddComponent<Ball>();
+        if (context is not null) ball.Context = context;
         // The playfield's step runs their physics work in the order of Ball.PhysicsStep.
         ball.ContinuousCollisionController = g.AddComponent<PlayerContinuousCollisionDetection>();
         ball.TileController = g.AddComponent<PlayerTileController>();

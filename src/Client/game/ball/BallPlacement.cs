@@ -43,12 +43,12 @@ public sealed partial class Ball
     public void PlaceBall(Vec3Int localPosition, bool shouldTweenToPlace)
     {
         if (m_owner is null) return;
-        BallContext.Sound("PLACE_BALL_STARTING_ZONE", 1f);
+        Context.Sound("PLACE_BALL_STARTING_ZONE", 1f);
         StartPosition = localPosition.ToVector3();
         MoveTo(m_startPosition);
         Status = BallStatus.ALIVE;
         TileController?.SetInitialRigidbodySettings();
-        BallContext.Effects?.PlayPositionBallFX(Transform.Position);
+        Context.Effects?.PlayPositionBallFX(Transform.Position);
     }
 
     /// <summary>Moves the body and the transform to a local point at once.</summary>

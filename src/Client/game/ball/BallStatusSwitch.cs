@@ -57,12 +57,12 @@ public sealed partial class Ball
         if (!(m_game?.IsOnTieBreakLevel ?? false) && !HasPlayedPuttedSound)
         {
             HasPlayedPuttedSound = true;
-            BallContext.Sound("IS_PUTTED", 1f);
+            Context.Sound("IS_PUTTED", 1f);
         }
         if (m_owner is not null && m_owner.IsLocalTurn && !HasPlayedApplauseSound)
         {
             HasPlayedApplauseSound = true;
-            BallContext.Effects?.OnPutted(this);
+            Context.Effects?.OnPutted(this);
         }
         if ((m_game is null || GameTypeExtension.ShouldUseMaxShots(m_game.Type)) && m_currNumShots >= 10) CurrNumShots = 9;
     }

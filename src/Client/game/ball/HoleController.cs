@@ -71,7 +71,7 @@ public sealed class HoleController : Component
     /// <summary>The hole's work of one physics step, ball by ball (the playfield's step runs it).</summary>
     internal void PhysicsStep()
     {
-        if (m_data.Count == 0 || !BallContext.IsBallMoving) return;
+        if (m_data.Count == 0) return;
         int count = m_data.Count;
         for (int i = 0; i < count; i++) Step(m_data[i]);
     }
@@ -79,7 +79,7 @@ public sealed class HoleController : Component
     private void Step(HoleBallData data)
     {
         var ball = data.Ball;
-        if (ball is null || ball.IsDestroyed || !ball.GameObject.ActiveInHierarchy) return;
+        if (ball is null || ball.IsDestroyed || !ball.GameObject.ActiveInHierarchy || !ball.Context.IsBallMoving) return;
         if (ball.Status is not (BallStatus.ALIVE or BallStatus.PUTTING or BallStatus.PUTTED)) return;
         if (ball.IsPuttedHole is not null && !ReferenceEquals(ball.IsPuttedHole, this))
         {
@@ -127,7 +127,7 @@ public sealed class HoleController : Component
             {
                 data.Reset();
                 data.HasBallBrokenOut = true;
-                BallContext.Sound("OOOH", 1f);
+                ball.Context.Sound("OOOH", 1f);
                 SignalOnBreakout?.Invoke(ball);
                 return;
             }

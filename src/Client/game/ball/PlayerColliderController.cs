@@ -27,6 +27,7 @@ public sealed class PlayerColliderController : Component, ICollisionHandler
 
     [NotCopied] public GamePlayer? Owner;
 
+    [NotCopied] private Ball? m_ball;
     private bool m_stateBallMovingStarted;
     [NotCopied] private readonly ContactPoint2D[] m_contacts = new ContactPoint2D[1];
 
@@ -34,18 +35,21 @@ public sealed class PlayerColliderController : Component, ICollisionHandler
 
     public static float CollideVolume(float relCollisionVel) => Math.Clamp(relCollisionVel / M_MAX_VEL, M_MIN_PC, 1f);
 
-    public static void PlayCollideSound(string sound, float relCollisionVel) => BallContext.Sound(sound, CollideVolume(relCollisionVel));
+    private void PlayCollideSound(string sound, float relCollisionVel) => m_ball?.Context.Sound(sound, CollideVolume(relCollisionVel));
 
     public void OnStartStateBallMoving() => m_stateBallMovingStarted = true;
 
     /// <summary>The contact controller's part of one physics step (the playfield's step runs it).</summary>
     internal void PhysicsStep()
     {
-        if (!BallContext.IsBallMoving) m_stateBallMovingStarted = false;
+        if (m_ball is not { Context.IsBallMoving: true }) m_stateBallMovingStarted = false;
     }
+
+    protected override void Awake() => m_ball = GetComponent<Ball>();
 
     protected override void OnDestroy()
     {
+        m_ball = null;
         Owner = null;
         SignalOnCollideWithPlayer = null;
         SignalOnWallBroken = null;
@@ -58,7 +62,7 @@ public sealed class PlayerColliderController : Component, ICollisionHandler
         var other = collision.Collider.GameObject;
         bool isBall = other.CompareTag(TAG_BALL);
         if (v >= M_MIN_VEL) PlayCollideSound(isBall ? "SOUND_TOUCH_BALL" : "SOUND_TOUCH_WALL", v);
-        if (v >= M_MIN_VEL_COLLISION_FX && n >= 1) BallContext.Effects?.PlayCollisionFX(new System.Numerics.Vector3(m_contacts[0].Point, 0f));
+        if (v >= M_MIN_VEL_COLLISION_FX && n >= 1) m_ball?.Context.Effects?.PlayCollisionFX(new System.Numerics.Vector3(m_contacts[0].Point, 0f));
         if (isBall && SignalOnCollideWithPlayer is not null && other.GetComponent<Ball>() is { } otherBall)
             SignalOnCollideWithPlayer(Owner, otherBall.Owner);
         if (!(v > 0f)) return;
@@ -92,7 +96,7 @@ public sealed class PlayerColliderController : Component, ICollisionHandler
         if (!m_stateBallMovingStarted || !GameObject.ActiveInHierarchy || !wall.ActiveInHierarchy) return;
         PlayCollideSound("SOUND_TOUCH_WALL", relVel);
         wall.SetActive(false);
-        BallContext.Effects?.PlayWallBrokenFX(wall.Transform.Position);
+        m_ball?.Context.Effects?.PlayWallBrokenFX(wall.Transform.Position);
         SignalOnWallBroken?.Invoke(wall);
     }
 }

@@ -76,7 +76,7 @@ public sealed class PlayerContinuousCollisionDetection : Component, ICollisionHa
     /// <summary>This ball's tunnelling check of one physics step (the playfield's step runs it).</summary>
     internal void PhysicsStep()
     {
-        if (!BallContext.IsBallMoving)
+        if (m_ball is not { Context.IsBallMoving: true })
         {
             m_stateBallMovingStarted = false;
             return;
@@ -88,7 +88,7 @@ public sealed class PlayerContinuousCollisionDetection : Component, ICollisionHa
     public void OnCollisionEnter2D(Collision2D collision)
     {
         int n = collision.GetContacts(m_contacts);
-        if (BallContext.IsBallMoving && n >= 1) Check(m_contacts[0].Point, collision.Collider);
+        if (m_ball is { Context.IsBallMoving: true } && n >= 1) Check(m_contacts[0].Point, collision.Collider);
     }
 
     private void Check(Vector2 end, Collider2D? ignored)
@@ -121,7 +121,7 @@ public sealed class PlayerContinuousCollisionDetection : Component, ICollisionHa
             }
             else
             {
-                var rules = BallContext.Rules;
+                var rules = m_ball.Context.Rules;
                 if ((water && !rules.CanDrown(Owner)) || (lava && !rules.CanBeDestroyed(Owner)))
                 {
                     keeper.SetPosition(hit.Point + hit.Normal * M_EDGE_MARGIN, true);

@@ -68,7 +68,7 @@ public sealed class PlayerSetPosition : Component
     /// <summary>The floor type that counts at a point, or null when there is none (no level, no tile).</summary>
     internal TileType? TileTypeAt(Vector2 pos)
     {
-        if (m_rigidbody is null || BallContext.Level is not { } level) return null;
+        if (m_rigidbody is null || m_ball?.Context.Level is not { } level) return null;
         var tile = level.GetTile(pos.X, pos.Y);
         if (tile is null) return null;
         if (((tile.Type).IsResetType() || (tile.Obstacle).IsResetType()) && IsInHalfTile(tile, pos))
@@ -86,7 +86,7 @@ public sealed class PlayerSetPosition : Component
             LastSafePos = pos;
             return;
         }
-        var rules = BallContext.Rules;
+        var rules = m_ball?.Context.Rules ?? NoBoosterRules.Instance;
         if ((type == TileType.WATER && rules.CanDrown(Owner)) || (type == TileType.LAVA && rules.CanBeDestroyed(Owner)))
         {
             // The floor controller turns this into the foul.
@@ -125,7 +125,7 @@ public sealed class PlayerSetPosition : Component
     /// <summary>Follows the ball's last safe position at one physics step (the playfield's step runs it).</summary>
     internal void PhysicsStep()
     {
-        if (m_rigidbody is null || !BallContext.IsBallMoving) return;
+        if (m_rigidbody is null || m_ball is not { Context.IsBallMoving: true }) return;
         if (m_ball is not { Status: BallStatus.ALIVE } || m_tileController is null) return;
         if (m_tileController.ForceTileType != TileType.EMPTY || m_tileController.IsResetting) return;
         var p = m_rigidbody.Position;

@@ -152,7 +152,7 @@ public sealed class PlayerTileController : Component, ICollisionHandler
     /// <summary>The floor's work of one physics step (the playfield's step runs it).</summary>
     internal void PhysicsStep()
     {
-        if (!BallContext.IsBallMoving)
+        if (m_ball is not { Context.IsBallMoving: true })
         {
             m_currTile = null;
             m_currTileFloorProps = s_none;
@@ -206,7 +206,7 @@ public sealed class PlayerTileController : Component, ICollisionHandler
 
     private void ApplyRepulsion()
     {
-        if (m_rigidBody is null || BallContext.Level is not { } level) return;
+        if (m_rigidBody is null || m_ball?.Context.Level is not { } level) return;
         var p = m_rigidBody.Position;
         int count = m_repulseBalls.Count;
         for (int i = 0; i < count && i < m_repulseBalls.Count; i++)
@@ -234,14 +234,14 @@ public sealed class PlayerTileController : Component, ICollisionHandler
         {
             var ball = c.m_ball;
             var body = c.m_rigidBody;
-            var level = BallContext.Level;
+            var level = ball?.Context.Level;
             if (level is null || ball is null || ball.Status.IsInactive() || body is null)
             {
                 c.Forget();
                 return;
             }
             var p = body.Position;
-            if ((p.X < 0f || p.Y < 0f || p.X > level.Width || p.Y > level.Height) && BallContext.IsBallMoving)
+            if ((p.X < 0f || p.Y < 0f || p.X > level.Width || p.Y > level.Height) && ball.Context.IsBallMoving)
             {
                 c.m_isInType = TileType.LAVA;
                 c.m_isInTypeRotation = 0;
@@ -303,7 +303,7 @@ public sealed class PlayerTileController : Component, ICollisionHandler
             c.m_isInType = TileType.EMPTY;
             c.m_isInTypeRotation = 0;
 
-            var rules = BallContext.Rules;
+            var rules = ball.Context.Rules;
             var props = TileHelper.GetFloorPropsForTileType(type);
             if (type == TileType.ICE && rules.GetBallKey(c.m_owner) == M_NO_SLIDE_BALL_KEY)
             {
@@ -312,7 +312,7 @@ public sealed class PlayerTileController : Component, ICollisionHandler
             }
             if (props is null)
             {
-                PlayFloorSound(body, type);
+                PlayFloorSound(ball.Context, body, type);
                 return true;
             }
             if (!Equals(props, c.m_currTileFloorProps))
@@ -360,7 +360,7 @@ public sealed class PlayerTileController : Component, ICollisionHandler
                     : c.m_currTile.RotationType;
                 c.m_floorForce = BallPushes.Rotate(f, r);
             }
-            PlayFloorSound(body, type);
+            PlayFloorSound(ball.Context, body, type);
             return true;
         }
 
@@ -385,7 +385,7 @@ public sealed class PlayerTileController : Component, ICollisionHandler
             body.Velocity = v;
         }
 
-        private void PlayFloorSound(Rigidbody2D body, TileType type)
+        private void PlayFloorSound(BallContext context, Rigidbody2D body, TileType type)
         {
             var v = body.Velocity;
             bool moving = v != Vector2.Zero;
@@ -394,9 +394,9 @@ public sealed class PlayerTileController : Component, ICollisionHandler
             bool glue = type == TileType.GLUE && moving && !sameAsBefore;
             if (initial || !(sand || glue)) return;
             float volume = Math.Clamp(v.Length() / M_MAX_VEL, M_MIN_SFX_PC, 1f);
-            BallContext.Sound(sand ? "SOUND_ON_SAND" : "SOUND_ON_GLUE", volume);
+            context.Sound(sand ? "SOUND_ON_SAND" : "SOUND_ON_GLUE", volume);
             // A landing loud enough to hear shows its splash too.
-            if (volume > M_MIN_FX_VOLUME && BallContext.Effects is { } fx)
+            if (volume > M_MIN_FX_VOLUME && context.Effects is { } fx)
             {
                 var at = new System.Numerics.Vector3(body.Position, 0f);
                 if (sand) fx.PlaySandFX(at);

@@ -43,13 +43,13 @@ public sealed class ShotSimulation : IDisposable
     private readonly HeadlessRunner m_runner;
     private readonly MatchGame m_game;
     private readonly Player m_player;
-    private readonly bool m_ownsContext;
     private readonly List<Ball> m_balls = [];
     private bool m_moving;
     private string? m_foul;
 
     /// <param name="holeRan">the level's random value in a match (which of a moving hole's places is used); by default the seed's first</param>
-    public ShotSimulation(Level level, int seed, int? holeRan = null)
+    /// <param name="rules">what the active boosters do to the balls; none in play by default</param>
+    public ShotSimulation(Level level, int seed, int? holeRan = null, IBallBoosterRules? rules = null)
     {
         m_runner = new HeadlessRunner(Time.FixedDeltaTime);
         m_player = new Player { Key = "ShotSim.Player", GolfNickname = "shot" };
@@ -58,11 +58,10 @@ public sealed class ShotSimulation : IDisposable
         gamePlayer.GameStarting(m_game);
         m_player.CurrGame = m_game;
         LocalPlayer.Current = m_player;
-        m_ownsContext = BallContext.IsBallMovingOverride is null;
-        BallContext.IsBallMovingOverride = () => m_moving;
+        Context = new BallContext { IsBallMovingOverride = () => m_moving, Rules = rules ?? NoBoosterRules.Instance };
 
         Builder = new MapBuilder();
-        Ball = BallFactory.Create(null);
+        Ball = BallFactory.Create(null, context: Context);
         gamePlayer.Ball = Ball;
         Ball.Owner = gamePlayer;
         Ball.Game = m_game;
@@ -72,6 +71,9 @@ public sealed class ShotSimulation : IDisposable
         Level = level;
         Load(level, seed, holeRan);
     }
+
+    /// <summary>The context of the simulation's balls: the moving phase follows <see cref="IsMoving"/>, the rules are those it was given.</summary>
+    public BallContext Context { get; }
 
     public Level Level { get; private set; }
     public MapBuilder Builder { get; }
@@ -115,7 +117,7 @@ public sealed class ShotSimulation : IDisposable
         var gamePlayer = new GamePlayer { Key = key, GolfNickname = key };
         m_game.Players!.Add(gamePlayer);
         gamePlayer.GameStarting(m_game);
-        var ball = BallFactory.Create(null);
+        var ball = BallFactory.Create(null, context: Context);
         gamePlayer.Ball = ball;
         ball.Owner = gamePlayer;
         ball.Game = m_game;
@@ -241,7 +243,6 @@ public sealed class ShotSimulation : IDisposable
 
     public void Dispose()
     {
-        if (m_ownsContext) BallContext.IsBallMovingOverride = null;
         Builder.DestroyMapHolder();
         Level.Game = null;
         if (ReferenceEquals(LocalPlayer.Current, m_player)) LocalPlayer.Current = null;

@@ -13,6 +13,9 @@ public static class MatchScreen
     /// <summary>The match camera of the loaded match scene, or none.</summary>
     public static CameraController? Camera => (KLUI.PlayGameObjs as PlaySceneGameObjects)?.MainCamera;
 
+    /// <summary>The aim objects of the loaded match scene, once found, or none.</summary>
+    public static Golf.Game.Aim.IAimDisplay? AimDisplay => KLUI.PlayGameObjs is PlaySceneGameObjects { IsFound: true } objects ? objects : null;
+
     public static void Compose()
     {
         KLUI.UsePlayGameObjs(() => new PlaySceneGameObjects());

@@ -36,9 +36,12 @@ public sealed class PlaySceneGameObjects : IPlaySceneObjects, IAimDisplay
     public SpriteRenderer? StartShootPos { get; private set; }
     public BoostDisplayerInGame? BoostDisplayer { get; private set; }
 
+    /// <summary>The scene's objects have been looked for since the last scene change.</summary>
+    public bool IsFound => m_hasBeenFind;
+
     /// <summary>
-    /// The display of the loaded scene's aim objects, made current for the aim feedback, in scenes
-    /// without the match screen (which tells it whose turn it is): every aim is then drawn exactly.
+    /// The display of the loaded scene's aim objects, for the balls' contexts of scenes without the match
+    /// screen (which tells it whose turn it is): every aim is then drawn exactly.
     /// </summary>
     public static PlaySceneGameObjects ForLoadedScene()
     {
@@ -71,7 +74,6 @@ public sealed class PlaySceneGameObjects : IPlaySceneObjects, IAimDisplay
         StartShootPos?.GameObject.SetActive(false);
         BoostDisplayer?.GameObject.SetActive(false);
         m_hasBeenFind = true;
-        AimDisplay.Current = this;
         return MainCamera is not null && Arrow is not null && ArrowBorder is not null && TxtAimForceFeedback is not null
             && ContainerAimForceFeedback is not null && StartShootPos is not null && BoostDisplayer is not null;
     }
@@ -83,7 +85,6 @@ public sealed class PlaySceneGameObjects : IPlaySceneObjects, IAimDisplay
         m_textCanvas = null;
         m_hasBeenFind = false;
         m_aimForceInt = -1;
-        if (ReferenceEquals(AimDisplay.Current, this)) AimDisplay.Current = null;
     }
 
     public void Destroy() => ClearReferences();

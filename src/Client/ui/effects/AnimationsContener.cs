@@ -9,7 +9,10 @@ public sealed class AnimationsContener : Component
     public GameObject? AnimationsCoinsPortrait;
     public GameObject? AnimationsCoinsLandscape;
 
+    /// <summary>The screen is a big (tablet) format, which plays the landscape coins: the one chosen at start-up.</summary>
+    public Func<bool> IsBigFormat { get; set; } = () => KLUI.IsBigFormat;
+
     public void PlayPlayerAnimation() => AnimationPlayer?.SetActive(true);
 
-    public void PlayCoinsAnimation() => (WidgetHost.IsBigFormat() ? AnimationsCoinsLandscape : AnimationsCoinsPortrait)?.SetActive(true);
+    public void PlayCoinsAnimation() => (IsBigFormat() ? AnimationsCoinsLandscape : AnimationsCoinsPortrait)?.SetActive(true);
 }

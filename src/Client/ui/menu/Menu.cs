@@ -70,6 +70,9 @@ public sealed class Menu : Component
     /// <summary>Whether the local player carries a tag (the match menu hides its leave button for one); none by default.</summary>
     public Func<string, bool> PlayerHasTag { get; set; } = _ => false;
 
+    /// <summary>The player's settings store the sound, music and chat buttons show and switch; none by default.</summary>
+    public Func<ISettingsManager?> Settings { get; set; } = () => null;
+
     /// <summary>The button set of a menu type; none for <see cref="MenuType.NONE"/>.</summary>
     public static MenuBtnType[]? ButtonSetFor(MenuType type, Func<string, bool> playerHasTag) => type switch
     {
@@ -127,7 +130,7 @@ public sealed class Menu : Component
             m_btns.RemoveAt(i);
         }
 
-        var settings = UIServices.Settings();
+        var settings = Settings();
         for (int i = 0; i < set.Length; i++)
         {
             var type = InitialButtonType(set[i], settings);
@@ -147,6 +150,7 @@ public sealed class Menu : Component
         var button = obj.GetComponent<MenuButton>();
         if (button is null) return;
         if (button.Image) button.Image!.Transform.LocalScale = System.Numerics.Vector3.One;
+        button.Settings = () => Settings();
         button.Type = type;
         button.SignalOnClick -= _onClickButton;
         button.SignalOnClick += _onClickButton;

@@ -14,7 +14,8 @@ public static class MenuBuilder
     public const float M_SPACING = 22f;
 
     /// <param name="playerHasTag">whether the local player carries a tag (a tag hides the match menu's leave button)</param>
-    public static Menu Create(Transform parent, MenuType type, Func<string, bool>? playerHasTag = null)
+    /// <param name="settings">the player's settings store the sound, music and chat buttons show and switch</param>
+    public static Menu Create(Transform parent, MenuType type, Func<string, bool>? playerHasTag = null, Func<ISettingsManager?>? settings = null)
     {
         MenuIcons.Register();
         var root = UIFactory.CreateRect("Menu", parent, new Vector2(M_BUTTON_SIZE + 40, 4 * (M_BUTTON_SIZE + M_SPACING) + 40));
@@ -42,6 +43,7 @@ public static class MenuBuilder
         menu.MenuBtnTemplate = CreateButtonTemplate();
         menu.Type = type;
         if (playerHasTag is not null) menu.PlayerHasTag = playerHasTag;
+        if (settings is not null) menu.Settings = settings;
         menu.CleanMenuButton();
         toggleButton.OnClick.AddListener(toggle.ToggleMenu);
         return menu;

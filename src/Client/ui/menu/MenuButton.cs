@@ -22,12 +22,15 @@ public sealed class MenuButton : Component, IPointerClickHandler
     private MenuBtnType m_type = MenuBtnType.NONE;
     private ISettingsManager? m_settings;
 
+    /// <summary>The settings store the button shows and follows (its menu's); none by default.</summary>
+    public Func<ISettingsManager?> Settings { get; set; } = () => null;
+
     public MenuBtnType Type
     {
         get => m_type;
         set
         {
-            if (value == m_type || UIServices.Settings() is not { } settings) return;
+            if (value == m_type || Settings() is not { } settings) return;
             Unsubscribe();
             m_type = value;
             UpdateIcon();

@@ -8,10 +8,16 @@ public class TabletImageScaled : Component
 {
     public static Vector3 M_TABLET_SCALE = new(1.5f, 1.5f, 0f);
 
+    /// <summary>The screen is a big (tablet) format: the one chosen at start-up.</summary>
+    public Func<bool> IsBigFormat { get; set; } = () => KLUI.IsBigFormat;
+
+    /// <summary>The main canvas scaler's width-height match chosen at start-up.</summary>
+    public Func<float> CanvasScalerMatch { get; set; } = () => KLUI.CanvasScalerMatch;
+
     protected override void Awake() => ForceCheck();
 
     public void ForceCheck()
     {
-        if (WidgetHost.IsBigFormat() || WidgetHost.CanvasScalerMatch() == 1f) Transform.LocalScale = M_TABLET_SCALE;
+        if (IsBigFormat() || CanvasScalerMatch() == 1f) Transform.LocalScale = M_TABLET_SCALE;
     }
 }

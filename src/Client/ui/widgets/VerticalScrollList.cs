@@ -21,6 +21,12 @@ public class VerticalScrollList : Component
     public StackPool? StackPool;
     public int NumMaxObjectsDisplayed = -1;
 
+    /// <summary>The screen is a big (tablet) format, whose rows take the screen's width: the one chosen at start-up.</summary>
+    public Func<bool> IsBigFormat { get; set; } = () => KLUI.IsBigFormat;
+
+    /// <summary>Row selections go out only while the app's client is connected and signed in.</summary>
+    public Func<bool> HasUserConnection { get; set; } = () => Viz.Trellis?.IsConnectedAndAuthed ?? false;
+
     [NotCopied] protected List<VerticalScrollListObjectDisplayer>? m_objectsDisplayed;
     [NotCopied] protected bool m_listIsInited;
     protected Vector3 m_vecGridLayoutPosition;
@@ -58,7 +64,7 @@ public class VerticalScrollList : Component
 
     protected override void Awake()
     {
-        if (WidgetHost.IsBigFormat() && GridLayout is not null)
+        if (IsBigFormat() && GridLayout is not null)
         {
             var cell = GridLayout.CellSize;
             GridLayout.CellSize = new Vector2(UIConstants.REFERENCE_SCREEN_W, cell.Y * UIConstants.REFERENCE_SCREEN_H / 1920f);
@@ -253,7 +259,7 @@ public class VerticalScrollList : Component
 
     protected virtual void _onSelectObject(string? objectKey, long objectUID, ObjectActionType objectActionType, int listIndex)
     {
-        if (!WidgetHost.HasUserConnection()) return;
+        if (!HasUserConnection()) return;
         SignalOnSelectObject?.Invoke(objectKey, objectUID, objectActionType, listIndex);
     }
 

@@ -5,39 +5,6 @@ using Quorvel;
 
 namespace Golf.Game.Ball.Looks;
 
-/// <summary>What boosters do to a ball's owner, as the boosters' area answers (none until it plugs in).</summary>
-public static class BoosterEffects
-{
-    public delegate bool DrunkTest(GamePlayer? owner, List<ChosenBooster>? boosters, out float angle);
-    public delegate bool RepulsorTest(GamePlayer? owner, List<ChosenBooster>? boosters, out float tileRadius, out float force);
-
-    public static DrunkTest IsDrunk { get; set; } = NoDrunk;
-    public static Func<GamePlayer?, List<ChosenBooster>?, bool> IsGhost { get; set; } = (_, _) => false;
-    public static Func<GamePlayer?, List<ChosenBooster>?, bool> IsNinja { get; set; } = (_, _) => false;
-    public static RepulsorTest IsRepulsor { get; set; } = NoRepulsor;
-
-    private static bool NoDrunk(GamePlayer? owner, List<ChosenBooster>? boosters, out float angle)
-    {
-        angle = 0f;
-        return false;
-    }
-
-    private static bool NoRepulsor(GamePlayer? owner, List<ChosenBooster>? boosters, out float tileRadius, out float force)
-    {
-        tileRadius = 0f;
-        force = 0f;
-        return false;
-    }
-
-    public static void ResetForTests()
-    {
-        IsDrunk = NoDrunk;
-        IsGhost = (_, _) => false;
-        IsNinja = (_, _) => false;
-        IsRepulsor = NoRepulsor;
-    }
-}
-
 /// <summary>
 /// The ball's looks under boosters: a ghost ball moves to the ghost layer and turns half
 /// transparent, a ninja ball is hidden from the opponents (with its trail), a drunk ball is handed
@@ -60,6 +27,9 @@ public sealed class BallBoosterLooks : Component
     /// <summary>The ball these looks belong to (its owner, status, repulsor registration).</summary>
     public IGameBall? Ball;
     public PlayerBallGraphics? Graphics;
+
+    /// <summary>What the boosters do to the owner (the ball's context's rules once bound); none in play by default.</summary>
+    public IBallBoosterRules Rules = NoBoosterRules.Instance;
 
     /// <summary>Hands the drunk state to the floor controller.</summary>
     public Action<bool, float>? SetDrunk;
@@ -89,11 +59,11 @@ public sealed class BallBoosterLooks : Component
     public void OnActiveBoostersChange(List<ChosenBooster>? boosters)
     {
         var owner = Ball?.Owner;
-        IsDrunk = BoosterEffects.IsDrunk(owner, boosters, out DrunkAngle);
+        IsDrunk = Rules.IsDrunk(owner, boosters, out DrunkAngle);
         SetDrunk?.Invoke(IsDrunk, DrunkAngle);
 
         bool? fadeIn = null;
-        bool ghost = BoosterEffects.IsGhost(owner, boosters);
+        bool ghost = Rules.IsGhost(owner, boosters);
         if (ghost != IsGhost)
         {
             IsGhost = ghost;
@@ -106,7 +76,7 @@ public sealed class BallBoosterLooks : Component
             if (!IsNinja) fadeIn = ghost;
         }
 
-        bool ninja = BoosterEffects.IsNinja(owner, boosters);
+        bool ninja = Rules.IsNinja(owner, boosters);
         if (ninja != IsNinja)
         {
             IsNinja = ninja;
@@ -116,9 +86,9 @@ public sealed class BallBoosterLooks : Component
         }
 
         bool wasRepulsor = IsRepulsor;
-        if (BoosterEffects.IsRepulsor(owner, boosters, out float radius, out float force) || wasRepulsor)
+        if (Rules.IsRepulsor(owner, boosters, out float radius, out float force) || wasRepulsor)
         {
-            IsRepulsor = BoosterEffects.IsRepulsor(owner, boosters, out radius, out force);
+            IsRepulsor = Rules.IsRepulsor(owner, boosters, out radius, out force);
             if (Ball is not null && m_game is not null)
             {
                 if (IsRepulsor) m_game.AddBallAsRepulsor(Ball, radius, force);

@@ -31,7 +31,7 @@ public sealed class BallLooksBinding : Component
         picture.Transform.LocalPosition = Vector3.Zero;
         var sprite = picture.AddComponent<BallSprite>();
         PlayerBallGraphics.ApplyBall(sprite, look);
-        picture.AddComponent<PlayerBallGraphics>();
+        picture.AddComponent<PlayerBallGraphics>().IsPortrait = () => ball.Context.IsPortrait();
         picture.AddComponent<PlayerFadeController>().Enabled = false;
         var shadow = new GameObject("Shadow").AddComponent<SpriteRenderer>();
         shadow.Transform.SetParent(g.Transform, false);
@@ -50,6 +50,7 @@ public sealed class BallLooksBinding : Component
         if (BoosterLooks is not null)
         {
             BoosterLooks.Ball = m_ball;
+            if (m_ball is not null) BoosterLooks.Rules = m_ball.Context.Rules;
             BoosterLooks.Graphics = Graphics;
             BoosterLooks.SetDrunk = (drunk, angle) => m_tiles?.SetDrunk(drunk, angle);
         }
@@ -91,11 +92,11 @@ public sealed class BallLooksBinding : Component
             if (on && status != BallStatus.FOUL_IN) Graphics.Reset(true, true);
             Graphics.Enabled = on;
         }
-        if (status == BallStatus.PUTTED && Aim.AimServices.CurrentGame() is { IsOnTieBreakLevel: true } && m_ball is not null && Marker is null)
+        if (status == BallStatus.PUTTED && m_ball is not null && m_ball.Context.CurrentGame() is { IsOnTieBreakLevel: true } && Marker is null)
         {
             // A putted ball is hidden before this event but keeps its place: the flag stands there.
             var at = m_ball.Transform.LocalPosition;
-            Marker = TieBreakMarker.CreateForBall(m_ball.Transform.Parent, new Vector2(at.X, at.Y), m_ball.Owner);
+            Marker = TieBreakMarker.CreateForBall(m_ball.Transform.Parent, new Vector2(at.X, at.Y), m_ball.Owner, m_ball.Context.IsPortrait());
         }
     }
 }

@@ -35,8 +35,8 @@ public sealed class PlayerBallGraphics : Component
     private GameObject? m_trailGO;
     private ParticleSystem? m_trailFX;
 
-    /// <summary>Looks up a catalog trail by key (the catalog store by default).</summary>
-    public static Func<string?, BallTrail?> FindTrail { get; set; } = DefaultFindTrail;
+    /// <summary>The screen is in portrait format: the picture rests a quarter turned (the ball's context's once bound).</summary>
+    public Func<bool> IsPortrait = () => KLUI.IsPortrait;
 
     public static AnimationCurve DefaultFrictionCurve() => new((0f, 1.6f), (0.1f, 1.2f), (0.5f, 0.7f), (1f, 0.4f));
 
@@ -61,7 +61,7 @@ public sealed class PlayerBallGraphics : Component
         {
             var parentScale = Main?.DefaultScaleV3 ?? Vector3.One;
             m_sprites.Add(new GraphicsSprite(BallLight, parentScale));
-            if (!Aim.AimServices.IsPortrait()) BallLight.Transform.LocalRotation = 90f;
+            if (!IsPortrait()) BallLight.Transform.LocalRotation = 90f;
         }
     }
 
@@ -188,7 +188,7 @@ public sealed class PlayerBallGraphics : Component
     /// <summary>The picture's rest rotation: a quarter turn on portrait screens, plus the ball's own and the camera's.</summary>
     public void ResetRotation()
     {
-        var baseEuler = Aim.AimServices.IsPortrait() ? new Vector3(0, 0, 90) : Vector3.Zero;
+        var baseEuler = IsPortrait() ? new Vector3(0, 0, 90) : Vector3.Zero;
         var own = m_inGameRotation.ToVector3() * 1000f + Golf.Wire.Constants.CAMERA_ROTATION;
         if (Main is { } m) m.Rotation = baseEuler + own;
         var p = m_parentRigidBody?.Position ?? Vector2.Zero;
@@ -212,6 +212,7 @@ public sealed class PlayerBallGraphics : Component
         Main?.RotateAround(axis, c * v.Length() * 0.25f);
     }
 
-    private static BallTrail? DefaultFindTrail(string? key) =>
+    /// <summary>A catalog trail by key, from the catalog store.</summary>
+    private static BallTrail? FindTrail(string? key) =>
         key is null || Viz.LocalDB is not { } db ? null : db.FindOne<BallTrail>("BallTrail.", new Dictionary<string, object?> { ["Key"] = key });
 }

@@ -58,12 +58,12 @@ public sealed class TieBreakMarker : Component
     /// <summary>
     /// The marker of a ball that has just been putted on a tie-break level: under the playfield, at
     /// the ball's x and y (those of its dead position when the ball is inactive), at the flag's depth,
-    /// with the owner's flag.
+    /// with the owner's flag, turned a quarter on a portrait screen.
     /// </summary>
-    public static TieBreakMarker CreateForBall(Transform? playfield, Vector2 ballLocalXY, GamePlayer? owner)
+    public static TieBreakMarker CreateForBall(Transform? playfield, Vector2 ballLocalXY, GamePlayer? owner, bool portrait)
     {
         var marker = Create();
-        marker.Transform.LocalRotation = (Aim.AimServices.IsPortrait() ? 90f : 0f) + Golf.Wire.Constants.CAMERA_ROTATION.Z;
+        marker.Transform.LocalRotation = (portrait ? 90f : 0f) + Golf.Wire.Constants.CAMERA_ROTATION.Z;
         if (playfield is not null) marker.Show(playfield);
         else marker.GameObject.SetActive(true);
         marker.Transform.LocalPosition = new Vector3(ballLocalXY, Golf.Wire.Constants.TIE_BREAK_FLAG_Z_DEPTH);

@@ -94,7 +94,7 @@ public partial class AIPlayer
     private void _sendShootBallMsg()
     {
         if (m_game is null) return;
-        var ratings = AimServices.Ratings(this, m_game.ActiveBoosters);
+        var ratings = BallContext.RulesOf(Ball).Ratings(this, m_game.ActiveBoosters);
         var (dir, force) = AIAim.Shot(CurrentDirection, CurrentForce, ratings.PrecisionPC, ratings.ForcePC, m_draw(0f, 1f));
         var dto = new NotifyPlayerActionDTO { IsForSimulation = true };
         dto.ShootBall(m_game.Key, dir, force, m_game.FixBallStates(), null);

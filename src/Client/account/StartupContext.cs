@@ -1,0 +1,19 @@
+namespace Golf.Account;
+
+/// <summary>
+/// What the start-up flow shares with the rest of the app for a run: the player's saved record, the
+/// yes/no dialog, the login screen of the loaded scene and the automatic logins' back-off. The
+/// application object holds one (<c>Main.Startup</c>); a test hands its own before the app starts.
+/// </summary>
+public sealed class StartupContext
+{
+    public IStartupSave Save { get; set; } = new PlayerStartupSave();
+
+    /// <summary>The account switch's and the rating's yes/no dialog; the app's draws it in the window.</summary>
+    public IYesNoDialog? Dialog { get; set; }
+
+    /// <summary>The login screen of the loaded scene, or null while none is loaded.</summary>
+    public ILoginScreen? LoginScreen { get; set; }
+
+    public ReconnectPolicy Reconnect { get; set; } = new();
+}
