@@ -103,9 +103,6 @@ internal static class ShowcaseFixture
     /// <summary>Where the match's timed routines run when the scene has no application object.</summary>
     internal static void RoutinesOn(Component host) => GameServices.RoutineHost = () => host;
 
-    /// <summary>The store's prices and titles of its products.</summary>
-    internal static void StorePrices(IStoreTexts prices) => PackProductIAP.Store = () => prices;
-
     /// <summary>The ranked season under way.</summary>
     internal static void RunningSeason(Season season) => Season.Current = season;
 
