@@ -77,9 +77,9 @@ public interface IBallEffects
 /// <summary>
 /// Where a ball and the aim and looks bound to it find the match around them: whether a shot is being
 /// simulated (the state "BallMoving"), the current match and level, the booster rules, the sounds, the
-/// screen's format, the aim display and the shooter's random draw. Each ball is made with one (the balls of a match share
-/// theirs); the defaults are the running app's, and a simulation, a tool or a test sets what it needs on
-/// its own instance.
+/// screen's format, the aim display and the shooter's random draw. Each ball is made with one (the balls
+/// of a match share theirs); the defaults are the running app's, and a simulation, a tool or a test sets
+/// what it needs on its own instance.
 /// </summary>
 public sealed class BallContext
 {
@@ -95,7 +95,7 @@ public sealed class BallContext
     /// <summary>The screen is in portrait format (the format chosen at start-up).</summary>
     public Func<bool> IsPortrait { get; set; } = () => KLUI.IsPortrait;
 
-    /// <summary>The match the aim follows: the local player's current one.</summary>
+    /// <summary>The match whose boosters the aim and looks follow: the local player's current one.</summary>
     public Func<Match.Game?> CurrentGame { get; set; } = () => LocalPlayer.Current?.CurrGame;
 
     /// <summary>A uniform draw in [0, 1] of the general (unseeded) generator: only the shooter draws.</summary>
@@ -110,9 +110,8 @@ public sealed class BallContext
     public bool IsBallMoving =>
         IsBallMovingOverride?.Invoke() ?? Viz.FSM?.CurrState?.Name == StateNames.STATE_BALL_MOVING;
 
-    public Match.Game? Game => LocalPlayer.Current?.CurrGame;
-
-    public Level? Level => Game?.CurrLevel as Level;
+    /// <summary>The level being played: the local player's current match's.</summary>
+    public Level? Level => LocalPlayer.Current?.CurrGame?.CurrLevel as Level;
 
     public void Sound(string name, float volume) => PlaySound(name, volume);
 
