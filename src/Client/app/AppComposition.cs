@@ -167,7 +167,7 @@ public static class AppComposition
         var player = new LocalPlayerApi(flags =>
         {
             if (LocalPlayer.Current?.Bonus is { } bonus) bonus.VideoFlags = flags;
-        });
+        }, () => main.Startup.LocalTags);
         Chat = new ChatInbox();
         Tournaments = new TournamentRooms();
         var cards = new CardCollection(() => main.Trellis?.Cards);
