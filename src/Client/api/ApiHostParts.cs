@@ -204,6 +204,9 @@ public interface IInGameItems
 
     /// <summary>Announces a granted store purchase to the screens.</summary>
     void IAPPurchaseVerified(PackProductIAP iap, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys);
+
+    /// <summary>The store's price text of a product, or none while the store does not know it.</summary>
+    string? LocalisedPriceOf(string? productID);
 }
 
 /// <summary>The special events running now.</summary>
@@ -289,6 +292,7 @@ public sealed class NoApiParts : IApiApp, IMaintenance, IMoneyBalances, IPlayerS
     public void UpdateSubscriptions(PlayerSubscriptions membership) { }
     public void PromoPackVerified(string groupKey) { }
     public void IAPPurchaseVerified(PackProductIAP iap, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys) { }
+    public string? LocalisedPriceOf(string? productID) => null;
     public bool IsSpecialActive(int specialType) => false;
     public void SignOut() { }
     public void ResetLeaguePromoCheck() { }

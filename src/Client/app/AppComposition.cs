@@ -69,7 +69,7 @@ public static class AppComposition
     {
         var endGamePacks = new EndGamePacks(() => owner()?.PackProductsManager);
         var promoStore = new PurchasePromoStore(() => owner()?.Purchase);
-        var promoPacks = new OfferPromoPacks(() => owner()?.PackProductsManager);
+        var promoPacks = new OfferPromoPacks(() => owner()?.PackProductsManager, () => owner()?.Purchase);
         var matchHost = new MainMatchFlowHost(owner);
         FeatureContext? self = null;
         return self = new()
@@ -82,6 +82,7 @@ public static class AppComposition
             IsZoomOn = () => owner()?.SettingsManager.ZoomIsActive ?? true,
             BallRules = Features.Boosters.BoosterRules.Instance,
             Store = () => owner()?.Purchase,
+            StoreTexts = () => owner()?.Purchase,
             StorePurchase = () => owner()?.Purchase?.StorePurchase,
             Offers = () => owner()?.PackProductsManager,
             ShopOffers = () => owner()?.PackProductsManager,
@@ -188,7 +189,7 @@ public static class AppComposition
             Daily = new DailyChallengeResults(),
             Promos = new PromoGames(() => main.PersonalPromoManager),
             Solo = new Golf.Features.Solo.SoloChallengeState(),
-            Items = new InGameItems(() => main.Tracking, () => main.PackProductsManager),
+            Items = new InGameItems(() => main.Tracking, () => main.PackProductsManager, () => main.Purchase),
             Specials = new ActiveSpecials(new SpecialManager(() => Quorvel.Viz.HasInstance ? Quorvel.Viz.LocalDB : null)),
             Balls = new Features.Balls.PlayerBalls(),
             TimedBonuses = new Features.Bonuses.TimedBonuses(),

@@ -103,6 +103,7 @@ internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, 
     public void UpdateSubscriptions(PlayerSubscriptions membership) => Calls.Add("membership " + membership.SubProductID);
     public void PromoPackVerified(string groupKey) => Calls.Add("promoGroup " + groupKey);
     public void IAPPurchaseVerified(PackProductIAP iap, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys) => Calls.Add("verified " + iap.ProductID);
+    public string? LocalisedPriceOf(string? productID) => null;
     public readonly HashSet<int> ActiveSpecials = [];
     public bool IsSpecialActive(int specialType) => ActiveSpecials.Contains(specialType);
     public void SignOut() => Calls.Add("platform sign-out");

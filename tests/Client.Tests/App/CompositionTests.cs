@@ -83,7 +83,7 @@ public sealed class CompositionTests
             ("the promotions' packs follow the app's pack manager", Main.instance.Context.PromoPacks() is { } promoPacks
                 && promoPacks.ShouldShowHomePromo == (Main.instance.PackProductsManager?.ShouldShowHomePromo == true)),
             ("Main.Purchase sells nothing without the test setting", Main.instance.Purchase is Golf.Features.Store.StripePurchaseManager { IsInitFinished: true, IsInited: false }),
-            ("the packs' store texts are Main.Purchase", ReferenceEquals(PackProductIAP.Store(), Main.instance.Purchase)),
+            ("the packs' store texts are Main.Purchase", ReferenceEquals(Main.instance.Context.StoreTexts(), Main.instance.Purchase)),
             ("the states are handed the app's context", ReferenceEquals(Main.instance.Context.Api(), Main.instance.Trellis)
                 && ReferenceEquals(Main.instance.Context.Store(), Main.instance.Purchase) && ReferenceEquals(Main.instance.Context.Notices(), Main.instance.NoticeManager)
                 && ReferenceEquals(Main.instance.Context.Offers(), Main.instance.PackProductsManager) && ReferenceEquals(Main.instance.Context.Promos(), Main.instance.PersonalPromoManager)

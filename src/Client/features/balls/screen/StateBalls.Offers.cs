@@ -44,7 +44,7 @@ public sealed partial class StateBalls
     internal void _onTryBuyRepairSlot()
     {
         if (UI?.PopupBuyRepairSlot is not { } popup || UI?.Offers?.RepairSlotPack() is not { } pack) return;
-        popup.Init(pack);
+        popup.Init(pack, context.StoreTexts());
         m_onBuyRepairSlot ??= _onBuyRepairSlot;
         popup.SignalOnBuyRepairSlot -= m_onBuyRepairSlot;
         popup.SignalOnBuyRepairSlot += m_onBuyRepairSlot;
@@ -84,7 +84,7 @@ public sealed partial class StateBalls
         {
             ui.MyBallsScrollContainer?.RefreshRepairedBall();
             if (ui.PopupConfirmBuyRepairSlot is not { } thanks) return;
-            thanks.Init(pack.IAPs?.Find(i => i?.ProductID == productID));
+            thanks.Init(pack.IAPs?.Find(i => i?.ProductID == productID), context.StoreTexts());
             thanks.Show();
             return;
         }
