@@ -169,7 +169,7 @@ public static class AppComposition
         var player = new LocalPlayerApi(flags =>
         {
             if (LocalPlayer.Current?.Bonus is { } bonus) bonus.VideoFlags = flags;
-        }, context.PlayerMatchHost);
+        }, context.PlayerMatchHost, () => main.Startup.LocalTags);
         Chat = new ChatInbox();
         Tournaments = new TournamentRooms();
         var cards = new CardCollection(() => main.Trellis?.Cards);

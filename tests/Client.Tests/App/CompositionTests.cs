@@ -113,6 +113,7 @@ public sealed class CompositionTests
             ("the energy's device-time warnings reach the client log", ReachesTheClientLog(app, "[Energy] row", () => player.PlayerEnergyManager?.ClientLog?.Invoke("[Energy] row", LogLevel.WARN))),
             ("the card draw tells the client log", ReachesTheClientLog(app, "[Cards] row", () => DrawLog()?.Invoke("[Cards] row", LogLevel.INFO))),
             ("a worn ball's swap goes to the ball area", BallSwapReachesTheServer(app, player)),
+            ("Init loaded the client's own tag rules", Main.instance.Startup.LocalTags is not null),
         ];
 
         Assert.Empty(placeholders.Concat(table.Where(r => !r.Holds).Select(r => r.Fact)));
