@@ -101,7 +101,11 @@ internal static class ShowcaseFixture
     internal static void CurrentScreen(UIControllerBase screen) => KLUI.CurrController = screen;
 
     /// <summary>Where the match's timed routines run when the scene has no application object.</summary>
-    internal static void RoutinesOn(Component host) => GameServices.RoutineHost = () => host;
+    internal static void RoutinesOn(Component host, MatchScene.Stage stage)
+    {
+        stage.Me.RoutineHost = stage.Rival.RoutineHost = () => host;
+        foreach (var row in stage.Ui.GameObject.GetComponentsInChildren<PlayerScoresDisplayer>(includeInactive: true)) row.RoutineHost = () => host;
+    }
 
     /// <summary>The ranked season under way.</summary>
     internal static void RunningSeason(Season season) => Season.Current = season;

@@ -1,8 +1,10 @@
 using System.Collections;
+using System.Text.Json.Serialization;
 using Engine;
 using Golf.Account;
 using Golf.Game.Sync;
 using Golf.Wire;
+using Quorvel;
 
 namespace Golf.Game.Match;
 
@@ -16,6 +18,10 @@ public partial class GamePlayer
 
     /// <summary>The turn time of the last countdown, in seconds.</summary>
     public float ShotTimeoutS { get; private set; }
+
+    /// <summary>Where the turn's timed routines run: the root object once it has woken; a test or a rootless scene puts its own.</summary>
+    [JsonIgnore]
+    public Func<Component?> RoutineHost { get; set; } = () => Viz.HasInstance ? Viz.instance : null;
 
     public bool IsCountdownRunning => m_turnRoutine is { IsRunning: true } || m_graceRoutine is { IsRunning: true };
 
@@ -33,7 +39,7 @@ public partial class GamePlayer
     {
         if (m_turnRoutine is not null || m_graceRoutine is not null || m_hurryUpRoutine is not null) StopTimeoutCountdown();
         ShotTimeoutS = timeToPlayS;
-        var host = GameServices.RoutineHost();
+        var host = RoutineHost();
         if (host is null) return;
 
         m_turnRoutine = host.StartRoutine(_wait(timeToPlayS, _onTurnTimeEnded));
@@ -46,7 +52,7 @@ public partial class GamePlayer
 
     public void StopTimeoutCountdown()
     {
-        if (GameServices.RoutineHost() is not null)
+        if (RoutineHost() is not null)
         {
             m_turnRoutine?.Stop();
             m_graceRoutine?.Stop();
@@ -135,7 +141,7 @@ public partial class GamePlayer
 
     private void _stopRoutines()
     {
-        if (GameServices.RoutineHost() is null) return;
+        if (RoutineHost() is null) return;
         m_turnRoutine?.Stop();
         m_graceRoutine?.Stop();
         m_hurryUpRoutine?.Stop();

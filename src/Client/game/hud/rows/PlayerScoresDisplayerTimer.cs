@@ -30,6 +30,9 @@ public sealed partial class PlayerScoresDisplayer
     /// <summary>Plays one of the two hurry-up clips; the app's sound player by default.</summary>
     public Action PlayHurryUpSound { get; set; } = PlayHurryUp;
 
+    /// <summary>Where the hurry-up wait runs: the root object once it has woken; a test or a rootless scene puts its own.</summary>
+    public Func<Component?> RoutineHost { get; set; } = () => Viz.HasInstance ? Viz.instance : null;
+
     private static void PlayHurryUp() => UIServices.PlaySound(s => s.GetRandomHurryUp());
 
     /// <summary>The timer's length in canvas units: the row background's width, measured once.</summary>
@@ -60,7 +63,7 @@ public sealed partial class PlayerScoresDisplayer
             m_tweenTimer.SignalOnFinished += _onTimerEnded;
             m_tweenTimer.TweenFloat(1f, 0f, Transitions.LINEAR, m_timerSecs, 0f);
         }
-        if (secs > M_HURRY_UP_BEFORE_END_S && GameServices.RoutineHost() is { } host)
+        if (secs > M_HURRY_UP_BEFORE_END_S && RoutineHost() is { } host)
             m_hurryUpCoroutine = host.StartRoutine(_waitThenHurryUp(secs - M_HURRY_UP_BEFORE_END_S));
         else if (secs <= M_HURRY_UP_BEFORE_END_S) _hurryUp();
     }
