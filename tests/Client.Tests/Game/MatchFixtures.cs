@@ -140,7 +140,7 @@ public abstract class MatchTestBase : IDisposable
     public virtual void Dispose()
     {
         m_root?.Dispose();
-        AccountServices.Users = null;
+        UserDB.Current = null;
         LocalPlayer.Current = null;
     }
 
