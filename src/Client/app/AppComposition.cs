@@ -68,6 +68,9 @@ public static class AppComposition
     public static FeatureContext ContextOf(Func<Main?> owner)
     {
         var matchHost = new MainMatchFlowHost(owner);
+        var playerMatchHost = new MainPlayerMatchHost(owner);
+        IPlayerMatchHost? PlayerMatchHost() => owner() is null ? null : playerMatchHost;
+        var playback = new Features.Replay.PlaybackHost(() => owner()?.Trellis?.Game, () => Viz.Trellis, PlayerMatchHost);
         FeatureContext? self = null;
         return self = new()
         {
@@ -95,6 +98,8 @@ public static class AppComposition
             DropPlayer = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false),
             Tracking = () => owner()?.Tracking,
             MatchHost = () => owner() is null ? null : matchHost,
+            PlayerMatchHost = PlayerMatchHost,
+            Playback = () => owner() is null ? null : playback,
             Tutorials = () => owner()?.Tutorials,
             OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
             GameHealth = () => owner()?.GameHealth,
@@ -164,7 +169,7 @@ public static class AppComposition
         var player = new LocalPlayerApi(flags =>
         {
             if (LocalPlayer.Current?.Bonus is { } bonus) bonus.VideoFlags = flags;
-        });
+        }, context.PlayerMatchHost, () => main.Startup.LocalTags);
         Chat = new ChatInbox();
         Tournaments = new TournamentRooms();
         var cards = new CardCollection(() => main.Trellis?.Cards);
@@ -195,12 +200,8 @@ public static class AppComposition
 
         AccountServices.Users ??= new UserDB(new MainUserRequests(main));
 
-        GameServices.TournamentRoom = () => Tournaments?.PlayerTournamentRoom;
 
-        Player.MatchHost = new MainPlayerMatchHost(main);
 
-        AIServices.CreateConnection = () => new Features.AI.AIConnection(() => main.Trellis?.GameFake, () => main.Trellis?.Game);
-        AIServices.Layout = () => Viz.FSM?.GetState(StateNames.STATE_BUILD_LEVEL) is IPlayfieldOwner owner ? owner.MapBuilder?.Layout : null;
         // --autoplay: the AI's chooser plays the local player's turns.
         if (Features.AI.AutoPlayer.IsEnabled && main.GetComponent<Features.AI.AutoPlayer>() is null) main.GameObject.AddComponent<Features.AI.AutoPlayer>();
 
@@ -212,7 +213,6 @@ public static class AppComposition
     {
         if (ReferenceEquals(Trellis.Host, Host)) Trellis.Host = ApiHost.None;
         AppFeatures.Release();
-        Player.MatchHost = null;
         Host = null;
         Chat = null;
         Tournaments = null;

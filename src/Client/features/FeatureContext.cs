@@ -93,6 +93,12 @@ public sealed record FeatureContext
     /// <summary>What the match states need of the running app (its game area, sounds, saves, logs); none before the app object starts.</summary>
     public Func<IMatchFlowHost?> MatchHost { get; init; } = () => null;
 
+    /// <summary>What leaving or resuming a match needs of the running app (the game and spectate areas, the state machine); none before the app object starts.</summary>
+    public Func<Golf.Account.IPlayerMatchHost?> PlayerMatchHost { get; init; } = () => null;
+
+    /// <summary>The replay's way into the app (the game area's resync slot, the network client's injection); none before the app object starts.</summary>
+    public Func<Golf.Game.Match.Replay.IPlaybackHost?> Playback { get; init; } = () => null;
+
     /// <summary>The analytics of this run.</summary>
     public Func<Tracking?> Tracking { get; init; } = () => null;
 

@@ -51,7 +51,7 @@ public sealed class CompositionTests
 
         (string Fact, bool Holds)[] table =
         [
-            ("GameServices.TournamentRoom follows the player's room", TournamentRoomFollows(host)),
+            ("a tournament match reads the player's room", TournamentRoomFollows(host)),
             ("Main.Trellis", Main.instance.Trellis is { Game: not null, GameFake: not null, Tournament: not null, Spectate: not null, Daily: not null,
                 Leaderboard: not null, Friend: not null, Solo: not null, Team: not null, Invites: not null }),
             ("Trellis.Host.Solo is the player's solo state", host.Solo.SoloChallenge is { } solo && ReferenceEquals(solo, player.SoloChallenge)),
@@ -71,6 +71,8 @@ public sealed class CompositionTests
             ("Main.Trellis.User", Main.instance.Trellis?.User is not null),
             ("a list's row selections go out on the signed-in connection", ListSeesTheConnection()),
             ("the match states reach the app through its match host", MatchStatesReachTheApp(app.FSM)),
+            ("leaving or resuming a match goes through the app's side of it", Main.instance.Context.PlayerMatchHost() is MainPlayerMatchHost { HasGameResync: false } leaving
+                && leaving.CurrStateName == app.CurrState),
             ("the match states are registered", app.FSM.GetState(StateNames.STATE_WAIT_FOR_SERVER_MSG) is Golf.Features.Match.StateWaitForServerMsg
                 && app.FSM.GetState(StateNames.STATE_ZENITH_CONNECT) is not null && app.FSM.GetState(StateNames.STATE_CHECK_ADS) is not null),
             ("Main.Trellis rewards areas", Main.instance.Trellis is { Promotion: not null, Achievements: not null, Scheduled: not null, Special: not null, GameOfCrowns: not null }),
@@ -98,7 +100,7 @@ public sealed class CompositionTests
             ("the saved friend request goes to the facade's friends area", Main.instance.Context.Api()?.Friend is { } friends && ReferenceEquals(friends, Main.instance.Trellis?.Friend)),
             ("the game-data step caught the energy up", PlayerSave.Get().TimestampLastEnergy > 0),
             ("the player card's look-ups go to the facade's user area", CardUsers() is { } users && ReferenceEquals(users, Main.instance.Trellis?.User)),
-            ("PlaybackServices.Host enters replays through the game area", Golf.Game.Match.Replay.PlaybackServices.Host is Golf.Features.Replay.PlaybackHost),
+            ("the replay enters through the game area", Main.instance.Context.Playback() is Golf.Features.Replay.PlaybackHost),
             ("the ads feature's controller, the desktop's without ads", Kept<Golf.Features.Ads.AdsController>() is { CanShowAds: false, Sdk: null } ads
                 && ReferenceEquals(ads, Golf.Features.Ads.AdsController.Instance)),
             ("the finished match's video flags reach the bonus record", VideoFlagsReachTheBonus(host, player)),
@@ -111,6 +113,7 @@ public sealed class CompositionTests
             ("the energy's device-time warnings reach the client log", ReachesTheClientLog(app, "[Energy] row", () => player.PlayerEnergyManager?.ClientLog?.Invoke("[Energy] row", LogLevel.WARN))),
             ("the card draw tells the client log", ReachesTheClientLog(app, "[Cards] row", () => DrawLog()?.Invoke("[Cards] row", LogLevel.INFO))),
             ("a worn ball's swap goes to the ball area", BallSwapReachesTheServer(app, player)),
+            ("Init loaded the client's own tag rules", Main.instance.Startup.LocalTags is not null),
         ];
 
         Assert.Empty(placeholders.Concat(table.Where(r => !r.Holds).Select(r => r.Fact)));
@@ -236,9 +239,10 @@ public sealed class CompositionTests
 
     private static bool TournamentRoomFollows(ApiHost host)
     {
-        var room = new TournamentRoomDTO { Key = "TournamentRoom.r1" };
+        var game = new Golf.Game.Match.Game { Key = "Game.T", Challenge = new ChallengeBase { Type = (int)GameType.TOURNAMENT, NumPlayers = 8 } };
+        var room = new TournamentRoomDTO { Key = "TournamentRoom.r1", GamesPyramid = new() { [1] = [new Golf.Game.Match.Game { Key = "Game.T" }] } };
         host.Tournaments.PlayerTournamentRoom = room;
-        bool follows = ReferenceEquals(GameServices.TournamentRoom(), room);
+        bool follows = game.TournamentMatchType == 1;
         host.Tournaments.PlayerTournamentRoom = null;
         return follows;
     }

@@ -150,11 +150,11 @@ public sealed class StateGetGameData(FeatureContext context, StartupContext star
         }
         context.Notifications()?.InitFromPlayerTags(LocalPlayer.Current);
         // A match dropped with the connection comes back with the login: it wins over every other next state.
-        if (LocalPlayer.Current is { } player && Player.MatchHost is { HasGameResync: true } matchHost)
+        if (LocalPlayer.Current is { } player && context.PlayerMatchHost() is { HasGameResync: true } matchHost)
         {
             Startup.LoginScreen?.ShowText(Viz.Localise?.Get(LocaliseConstants.TRELLIS_REJOINING_DROPPED_GAME));
             matchHost.NoteDroppedGameRejoined();
-            player.StartResyncOrSpectatedGame(StateNames.STATE_PREGAME, null);
+            player.StartResyncOrSpectatedGame(StateNames.STATE_PREGAME, null, matchHost);
             return;
         }
         var save = Startup.Save;

@@ -73,11 +73,11 @@ public sealed class StateInit(StartupContext startup) : SceneState(StateNames.ST
             sounds.SFXVol = save.SoundOn ? 1f : 0f;
             sounds.MusicVol = save.MusicOn ? 1f : 0f;
         }
-        if (Player.LocalTags is null)
+        if (Startup.LocalTags is null)
         {
             var tags = new LocalTagManager();
             tags.Init("Tags/localTags");
-            Player.LocalTags = tags;
+            Startup.LocalTags = tags;
         }
 
         Change(StateNames.STATE_CONNECT_PLATFORM_SOCIAL, StateNames.STATE_LOGIN);
