@@ -76,18 +76,35 @@ public class StartupBenchmark
     }
 }
 
-/// <summary>The bare program of <see cref="StartupBenchmark"/>: a 540×960 window that draws one frame into a target, shows it and exits.</summary>
+/// <summary>
+/// The bare program of <see cref="StartupBenchmark"/>: a 540×960 window that draws one frame into a
+/// target, shows it and exits. With <see cref="LoopSwitch"/> it keeps drawing what
+/// <see cref="FrameBenchmark"/>'s bare frame draws (1,040 sprites of one texture and 200 texts) at the
+/// display's rate until it is ended, and prints its resident memory after each 600 frames: the bare
+/// loop that the app's memory on a screen is measured beside.
+/// </summary>
 internal sealed class BareWindow : Microsoft.Xna.Framework.Game
 {
     public const string Switch = "--bare-window";
+    public const string LoopSwitch = "--bare-loop";
+    private const int Sprites = 1040, Texts = 200;
+    private readonly bool m_loops;
+    private readonly string[] m_texts = Enumerable.Range(0, Texts).Select(i => $"text {i}").ToArray();
     private Microsoft.Xna.Framework.Graphics.RenderTarget2D? m_frame;
     private Microsoft.Xna.Framework.Graphics.SpriteBatch? m_batch;
+    private Microsoft.Xna.Framework.Graphics.Texture2D? m_tile;
+    private FontStashSharp.SpriteFontBase? m_font;
+    private long m_frames;
 
-    private BareWindow() => _ = new Microsoft.Xna.Framework.GraphicsDeviceManager(this) { PreferredBackBufferWidth = 540, PreferredBackBufferHeight = 960 };
-
-    public static void RunOnce()
+    private BareWindow(bool loops)
     {
-        using var game = new BareWindow();
+        m_loops = loops;
+        _ = new Microsoft.Xna.Framework.GraphicsDeviceManager(this) { PreferredBackBufferWidth = 540, PreferredBackBufferHeight = 960 };
+    }
+
+    public static void RunOnce(bool loops = false)
+    {
+        using var game = new BareWindow(loops);
         game.Run();
     }
 
@@ -95,18 +112,39 @@ internal sealed class BareWindow : Microsoft.Xna.Framework.Game
     {
         m_frame = new Microsoft.Xna.Framework.Graphics.RenderTarget2D(GraphicsDevice, 540, 960);
         m_batch = new Microsoft.Xna.Framework.Graphics.SpriteBatch(GraphicsDevice);
+        if (!m_loops) return;
+        m_tile = new Microsoft.Xna.Framework.Graphics.Texture2D(GraphicsDevice, 64, 64);
+        m_tile.SetData(Enumerable.Repeat(new Microsoft.Xna.Framework.Color(78, 168, 72), 64 * 64).ToArray());
+        m_font = Engine.Fonts.Get(Engine.FontStyle.Normal, 20);
     }
 
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
     {
         GraphicsDevice.SetRenderTarget(m_frame);
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.DarkSlateGray);
+        if (m_loops) DrawScene();
         GraphicsDevice.SetRenderTarget(null);
         m_batch!.Begin();
         m_batch.Draw(m_frame!, GraphicsDevice.Viewport.Bounds, Microsoft.Xna.Framework.Color.White);
         m_batch.End();
         base.Draw(gameTime);
-        Console.WriteLine("[Probe] first frame shown");
-        Exit();
+        if (m_frames++ == 0) Console.WriteLine("[Probe] first frame shown");
+        if (!m_loops) Exit();
+        else if (m_frames % 600 == 0)
+        {
+            using var self = System.Diagnostics.Process.GetCurrentProcess();
+            Console.WriteLine($"[Probe] bare loop, {m_frames} frames: resident {self.WorkingSet64 / (1024 * 1024)} MB (managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MB)");
+        }
+    }
+
+    private void DrawScene()
+    {
+        var batch = m_batch!;
+        batch.Begin(Microsoft.Xna.Framework.Graphics.SpriteSortMode.Deferred, Microsoft.Xna.Framework.Graphics.BlendState.AlphaBlend, Microsoft.Xna.Framework.Graphics.SamplerState.LinearClamp);
+        for (int i = 0; i < Sprites; i++)
+            batch.Draw(m_tile!, new Microsoft.Xna.Framework.Vector2(i % 26 * 20, i / 26 * 24), new Microsoft.Xna.Framework.Rectangle(0, 0, 64, 64), Microsoft.Xna.Framework.Color.White,
+                0, new Microsoft.Xna.Framework.Vector2(32), 0.32f, Microsoft.Xna.Framework.Graphics.SpriteEffects.None, 0);
+        for (int i = 0; i < Texts; i++) m_font!.DrawText(batch, m_texts[i], new Microsoft.Xna.Framework.Vector2(i % 5 * 100, i / 5 * 24), Microsoft.Xna.Framework.Color.White);
+        batch.End();
     }
 }

@@ -110,9 +110,6 @@ internal static class ShowcaseFixture
         AIServices.Layout = layout;
     }
 
-    /// <summary>The store's prices and titles of its products.</summary>
-    internal static void StorePrices(IStoreTexts prices) => PackProductIAP.Store = () => prices;
-
     /// <summary>The ranked season under way.</summary>
     internal static void RunningSeason(Season season) => Season.Current = season;
 

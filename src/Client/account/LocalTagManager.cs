@@ -21,8 +21,8 @@ public class Tag
         {
             if (!ranksFound)
             {
-                currRank = AccountServices.FindRank(player.PlayerRank);
-                oldRank = AccountServices.FindRank(oldPlayerRank);
+                currRank = player.Catalog.FindRank(player.PlayerRank);
+                oldRank = player.Catalog.FindRank(oldPlayerRank);
                 ranksFound = true;
             }
             bool ok = (TagConstraintType)tc.type switch

@@ -97,6 +97,9 @@ public partial class Player : UserDTO, IJsonOnDeserialized
     /// <summary>True from a lost connection until the next authentication.</summary>
     [JsonIgnore] public bool IsStale { get; set; }
 
+    /// <summary>The catalog this player's records are read against: the root's, or a test's own.</summary>
+    [JsonIgnore] public AccountCatalog Catalog { get; set; } = AccountCatalog.Root;
+
     [JsonIgnore] public PlayerStats? Stats { get; private set; } = new();
     [JsonIgnore] public PlayerResults? Results { get; private set; } = new();
     [JsonIgnore] public PlayerTags Tags { get; private set; } = new();
@@ -169,7 +172,7 @@ public static class LocalPlayer
     /// A player message after authentication: the first becomes the local player; a later, different
     /// object is merged into the existing player and destroyed. The login game data is then consumed.
     /// </summary>
-    public static Player OnPlayerMessage(Player received)
+    public static Player OnPlayerMessage(Player received, Action<Golf.Wire.Team>? keepTeam = null)
     {
         var player = Current;
         if (player is null) Current = player = received;
@@ -178,7 +181,7 @@ public static class LocalPlayer
             player.UpdateFrom(received);
             received.Destroy();
         }
-        player.UpdateFromPlayerGameData();
+        player.UpdateFromPlayerGameData(keepTeam);
         return player;
     }
 }

@@ -40,10 +40,10 @@ public partial class Player
     /// <summary>What a finishing place earns in coins (place 0 is first).</summary>
     public Price GetChallengeJackpotPrimary(GameType gameType, int rankPlace, bool isTeamGame, float soloRewardMult)
     {
-        var rank = AccountServices.FindRank(PlayerRank);
+        var rank = Catalog.FindRank(PlayerRank);
         if (PlayerRank is null || rank is null) return Price.Zero;
         long j = rank.JackpotPrimary;
-        var v = AccountServices.Tunables();
+        var v = Catalog.Tunables();
         long value = gameType switch
         {
             GameType.AI or GameType.ZENITH or GameType.FRIENDS => rankPlace == 0 ? j : 0,
@@ -75,9 +75,9 @@ public partial class Player
     public Price GetSoloJackpotPrimary(int rankPlace)
     {
         int rankID = this.SoloChallenge?.RankIDOnStart ?? -1;
-        if (rankID == -1) rankID = AccountServices.FindRank(PlayerRank)?.Id ?? 0;
-        var rank = AccountServices.FindRankByID(rankID);
-        var course = AccountServices.FindCourse(rank?.CourseKey);
+        if (rankID == -1) rankID = Catalog.FindRank(PlayerRank)?.Id ?? 0;
+        var rank = Catalog.FindRankByID(rankID);
+        var course = Catalog.FindCourse(rank?.CourseKey);
         if (rank is null || course is null) return Price.Zero;
         return GetChallengeJackpotPrimary(GameType.SOLO_CHALLENGE, rankPlace, false, course.SoloRewardMult);
     }
@@ -152,7 +152,7 @@ public partial class Player
         if (isSpectating || isTeamGame) return true;
         if (gameType is not (GameType.ZENITH or GameType.AI)) return true;
         if (PlayerRank is null) return false;
-        int displayNum = AccountServices.FindRank(PlayerRank)?.DisplayNum ?? -1;
+        int displayNum = Catalog.FindRank(PlayerRank)?.DisplayNum ?? -1;
         return displayNum <= ServerConstants.BOOSTER_MINIMUM_RANK_TO_USE;
     }
 

@@ -60,8 +60,8 @@ public partial class Player
         ThirdPartyID = server.ThirdPartyID;
     }
 
-    /// <summary>Takes the login game data's objects over, then drops it.</summary>
-    public void UpdateFromPlayerGameData()
+    /// <summary>Takes the login game data's objects over, then drops it; the player's team goes to <paramref name="keepTeam"/> (the team cache).</summary>
+    public void UpdateFromPlayerGameData(Action<Team>? keepTeam = null)
     {
         if (GameData is not { } data) return;
         Stats?.UpdateFrom(data.PlayerStats);
@@ -86,7 +86,7 @@ public partial class Player
 
         if (data.Pid != 0) Pid = data.Pid;
         GocEndTS = data.GocEndTS;
-        if (data.Team is not null) AccountServices.AddTeam?.Invoke(data.Team);
+        if (data.Team is not null) keepTeam?.Invoke(data.Team);
         if (data.BigTournamentData is not null)
         {
             if (PlayerBigTournamentData.Current is { } current) current.UpdateFrom(data.BigTournamentData);

@@ -70,7 +70,8 @@ public class PlayerResults : CEntity
         if (solo.MedalsWon > 0 && player.Stats is not null) player.Stats.NumMedals += solo.MedalsWon;
     }
 
-    public void GiveSeasonResultsToPlayer(Player? player)
+    /// <summary>Gives the season's winnings to the player; <paramref name="findTeam"/> (the team cache) takes the team's place.</summary>
+    public void GiveSeasonResultsToPlayer(Player? player, Func<string, Team?>? findTeam = null)
     {
         if (player is null || SeasonResults is not { } season) return;
         if (season.MoneyPrimaryWon > 0) player.UpdateMoney(MoneyType.PRIMARY, season.MoneyPrimaryWon, false);
@@ -88,7 +89,7 @@ public class PlayerResults : CEntity
             if (board.Reward > 0) player.UpdateMoney(MoneyType.SECONDARY, board.Reward, false);
             else if (board.RewardPrimary > 0) player.UpdateMoney(MoneyType.PRIMARY, board.RewardPrimary, false);
         }
-        if (AccountServices.FindTeam is { } findTeam)
+        if (findTeam is not null)
         {
             if (season.TeamResults is not null)
             {

@@ -105,6 +105,12 @@ public interface ITeamGames
 
     /// <summary>Asks the team manager for a team; answered once, with null when there is none.</summary>
     void GetTeam(string teamKey, bool includeMembers, bool forceFromServer, Action<Team?> onTeam);
+
+    /// <summary>The team of a key in the team manager's cache; none when it is not there.</summary>
+    Team? FindCachedTeam(string teamKey);
+
+    /// <summary>Puts a team the server sent (the login's) in the team manager's cache.</summary>
+    void KeepTeam(Team team);
 }
 
 /// <summary>Where chat messages of the current match or tournament room go.</summary>
@@ -198,6 +204,9 @@ public interface IInGameItems
 
     /// <summary>Announces a granted store purchase to the screens.</summary>
     void IAPPurchaseVerified(PackProductIAP iap, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys);
+
+    /// <summary>The store's price text of a product, or none while the store does not know it.</summary>
+    string? LocalisedPriceOf(string? productID);
 }
 
 /// <summary>The special events running now.</summary>
@@ -274,6 +283,8 @@ public sealed class NoApiParts : IApiApp, IMaintenance, IMoneyBalances, IPlayerS
     public void OnTeamTournamentFinished(string? tournamentKey, bool isTeamTournament) { }
     public void GetPlayersTeam(Action<ITeamPoints?> onTeam) { }
     public void GetTeam(string teamKey, bool includeMembers, bool forceFromServer, Action<Team?> onTeam) => onTeam(null);
+    public Team? FindCachedTeam(string teamKey) => null;
+    public void KeepTeam(Team team) { }
     public bool UseItem(string itemKey, int amount) => false;
     public bool InGameProductBought(string? productKey) => false;
     public PlayerSubscriptions? Subscriptions => null;
@@ -281,6 +292,7 @@ public sealed class NoApiParts : IApiApp, IMaintenance, IMoneyBalances, IPlayerS
     public void UpdateSubscriptions(PlayerSubscriptions membership) { }
     public void PromoPackVerified(string groupKey) { }
     public void IAPPurchaseVerified(PackProductIAP iap, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys) { }
+    public string? LocalisedPriceOf(string? productID) => null;
     public bool IsSpecialActive(int specialType) => false;
     public void SignOut() { }
     public void ResetLeaguePromoCheck() { }

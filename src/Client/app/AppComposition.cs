@@ -69,7 +69,7 @@ public static class AppComposition
     {
         var endGamePacks = new EndGamePacks(() => owner()?.PackProductsManager);
         var promoStore = new PurchasePromoStore(() => owner()?.Purchase);
-        var promoPacks = new OfferPromoPacks(() => owner()?.PackProductsManager);
+        var promoPacks = new OfferPromoPacks(() => owner()?.PackProductsManager, () => owner()?.Purchase);
         var matchHost = new MainMatchFlowHost(owner);
         FeatureContext? self = null;
         return self = new()
@@ -82,6 +82,7 @@ public static class AppComposition
             IsZoomOn = () => owner()?.SettingsManager.ZoomIsActive ?? true,
             BallRules = Features.Boosters.BoosterRules.Instance,
             Store = () => owner()?.Purchase,
+            StoreTexts = () => owner()?.Purchase,
             StorePurchase = () => owner()?.Purchase?.StorePurchase,
             Offers = () => owner()?.PackProductsManager,
             ShopOffers = () => owner()?.PackProductsManager,
@@ -133,7 +134,7 @@ public static class AppComposition
             AdsShowable = () => Features.Ads.AdOffers.CanShowAds,
             ShopVideo = WatchShopVideo,
             InvitationPopup = layer => Features.Friends.InvitationPopupBuilder.Build(layer, self!),
-            CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size),
+            CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size, self!.SendClientLog),
             ProgressPopup = (layer, special) => Features.Events.ProgressWidgets.Create(layer, (special.NumGames?.Count ?? 0) + 1,
                 LocalPlayer.Current is { } me && PlayerNicknameUtil.GetNicknameForDisplay(me.GolfNickname, me.GolfUID) is { Length: > 0 } name ? name[..1].ToUpperInvariant() : "?",
                 Features.Cards.CardRevealBuilder.Create),
@@ -143,7 +144,7 @@ public static class AppComposition
             PartnerChoicePopup = layer => Features.Friends.PartnerChoiceBuilder.Build(layer, self!),
             SentInvite = () => LocalPlayer.Current?.Invites,
             ReceivedInvites = () => LocalPlayer.Current?.Invites,
-            HasPlayedTuto = () => owner()?.Startup.Save.HasPlayedTuto ?? false,
+            HasPlayedTuto = () => owner()?.Startup.Save.HasPlayedTuto ?? PlayerSave.Get().HasPlayedTuto,
             Invitation2V2 = () => owner()?.Invitation2V2Manager,
             SetInvitation2V2 = manager =>
             {
@@ -188,7 +189,7 @@ public static class AppComposition
             Daily = new DailyChallengeResults(),
             Promos = new PromoGames(() => main.PersonalPromoManager),
             Solo = new Golf.Features.Solo.SoloChallengeState(),
-            Items = new InGameItems(() => main.Tracking, () => main.PackProductsManager),
+            Items = new InGameItems(() => main.Tracking, () => main.PackProductsManager, () => main.Purchase),
             Specials = new ActiveSpecials(new SpecialManager(() => Quorvel.Viz.HasInstance ? Quorvel.Viz.LocalDB : null)),
             Balls = new Features.Balls.PlayerBalls(),
             TimedBonuses = new Features.Bonuses.TimedBonuses(),
@@ -197,12 +198,6 @@ public static class AppComposition
         Trellis.Host = Host;
 
         AccountServices.Users ??= new UserDB(new MainUserRequests(main));
-        AccountServices.SendClientMsgToServer = (msg, level) => main.SendClientMsgToServer(msg, level, true, 1);
-        // A worn ball is swapped on the server too.
-        AccountServices.RequestChangeBall = key =>
-        {
-            if (AccountServices.FindBall(key) is { } ball) main.Trellis?.Ball?.ChangeBall(ball);
-        };
 
         GameServices.TournamentRoom = () => Tournaments?.PlayerTournamentRoom;
 
@@ -230,8 +225,6 @@ public static class AppComposition
         AppFeatures.Release();
         Features.Events.SpecialAnimationManager.Current?.Release();
         Features.Events.SpecialAnimationManager.Current = null;
-        AccountServices.SendClientMsgToServer = null;
-        AccountServices.RequestChangeBall = null;
         Player.MatchHost = null;
         Host = null;
         Chat = null;

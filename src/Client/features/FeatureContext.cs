@@ -39,6 +39,9 @@ public sealed record FeatureContext
     /// <summary>The store: the real-money purchases.</summary>
     public Func<PurchaseManagerBase?> Store { get; init; } = () => null;
 
+    /// <summary>The store's texts of its products (prices, titles); none without a store.</summary>
+    public Func<Golf.Wire.IStoreTexts?> StoreTexts { get; init; } = () => null;
+
     /// <summary>The store's one purchase flow, for screens that name no store type; none without a store.</summary>
     public Func<Golf.Wire.IStorePurchase?> StorePurchase { get; init; } = () => null;
 

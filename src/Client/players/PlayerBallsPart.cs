@@ -6,13 +6,18 @@ namespace Golf.Players;
 /// <summary>The player's balls: the one he plays with ("playerBall") and the ones he owns (game data "playerAllBalls").</summary>
 public sealed class PlayerBallsPart : PlayerPart
 {
-    public PlayerBallsPart()
+    /// <param name="changeOnServer">sends a worn ball's swap to the server (the ball area)</param>
+    public PlayerBallsPart(Action<CBall>? changeOnServer = null)
     {
+        ChangeOnServer = changeOnServer;
         ReadsKey<PlayerBall>("playerBall", ball => PlayerBall = ball);
         ReadsGameDataKey<PlayerAllBalls>("playerAllBalls", value => AllBalls = Replace(AllBalls, value));
     }
 
     public PlayerBall? PlayerBall { get; set; }
+
+    /// <summary>Sends a worn ball's swap to the server; nowhere without the ball area.</summary>
+    public Action<CBall>? ChangeOnServer { get; set; }
     public PlayerAllBalls? AllBalls { get; private set; } = new();
 
     /// <summary>A later ball record updates the one held (so holders of it see the change) and is taken from the message.</summary>
@@ -69,9 +74,9 @@ public static class PlayerBallsExtensions
         public bool ChangeBallIfDead(int minUsesLeft)
         {
             if (player.AllBalls is not { } all || player.PlayerBall is not { } current || !player.IsBallDead(minUsesLeft)) return false;
-            var key = all.GetBestBallKey(current.BallKey, minUsesLeft, AccountServices.FindBall);
-            if (key is null || AccountServices.FindBall(key) is not { } ball) return false;
-            AccountServices.RequestChangeBall?.Invoke(key);
+            var key = all.GetBestBallKey(current.BallKey, minUsesLeft, player.Catalog.FindBall);
+            if (key is null || player.Catalog.FindBall(key) is not { } ball) return false;
+            player.Part<PlayerBallsPart>()?.ChangeOnServer?.Invoke(ball);
             current.ChangeBall(ball);
             return true;
         }

@@ -6,9 +6,10 @@ namespace Golf.Players;
 /// <summary>The player's boosters (game data "playerBoosters") and his energy refill timer.</summary>
 public sealed class PlayerBoostersPart : PlayerPart
 {
-    public PlayerBoostersPart(Player player)
+    /// <param name="clientLog">where the energy manager tells of a device-time cheat</param>
+    public PlayerBoostersPart(Player player, Action<string, Quorvel.LogLevel>? clientLog = null)
     {
-        EnergyManager = new PlayerEnergyManager(player);
+        EnergyManager = new PlayerEnergyManager(player) { ClientLog = clientLog };
         ReadsGameDataKey<PlayerBoosters>("playerBoosters", value => Boosters = Replace(Boosters, value));
     }
 

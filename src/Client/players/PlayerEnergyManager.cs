@@ -30,6 +30,9 @@ public class PlayerEnergyManager
         player.SignalOnMoneyChange += _onMoneyChange;
     }
 
+    /// <summary>Where a device-time cheat is told (the server's client log); nowhere by default.</summary>
+    public Action<string, LogLevel>? ClientLog { get; set; }
+
     /// <summary>The player it was made for; none once destroyed.</summary>
     public Player? Owner => m_player;
 
@@ -41,7 +44,7 @@ public class PlayerEnergyManager
 
     private static long Now => AccountServices.NowUtcS;
 
-    private static int MaxEnergy => AccountServices.Tunables()?.MaxEnergy ?? 0;
+    private int MaxEnergy => AccountCatalog.Of(m_player).Tunables()?.MaxEnergy ?? 0;
 
     /// <summary>The catch-up for the time since the interval's start; then the countdown.</summary>
     public void Init()
@@ -138,7 +141,7 @@ public class PlayerEnergyManager
         m_timeRemaining = TIME_RELOAD_ENERGY;
     }
 
-    private static void _warn(string message) => AccountServices.SendClientMsgToServer?.Invoke(message, LogLevel.WARN);
+    private void _warn(string message) => ClientLog?.Invoke(message, LogLevel.WARN);
 
     public void Destroy()
     {

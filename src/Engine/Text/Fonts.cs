@@ -44,9 +44,13 @@ public static class Fonts
         return font;
     }
 
+    // A glyph page is a texture held whole from its first glyph (4 MB at 1024 px): the glyphs a
+    // screen shows fit in 512 px, and a screen that needs more gets another page.
+    private const int GlyphPageSize = 512;
+
     private static FontSystem Load(string pattern, string fallback)
     {
-        var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0 });
+        var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0, TextureWidth = GlyphPageSize, TextureHeight = GlyphPageSize });
         // The usual file is taken when it is there: asking fontconfig starts a process, on the way to the first frame.
         var file = File.Exists(fallback) ? fallback : FindWithFontconfig(pattern);
         if (file is null || !File.Exists(file)) file = FallbackRegular;

@@ -53,15 +53,12 @@ internal sealed class BallsScreenScript : Component
         // The choice of a first ball is made, except where it is shown.
         if (Shown != BallsScreenShowcase.Shown.FirstBall) new FirstBallChoice { HasChosen = true }.Save();
         // The shipped repair-slot pack, at sample store prices, where the slot offer shows.
-        if (Shown == BallsScreenShowcase.Shown.RepairSlot)
-        {
-            ShowcaseFixture.StorePrices(new SlotOffer());
-        }
+        var slotOffer = Shown == BallsScreenShowcase.Shown.RepairSlot ? new SlotOffer() : null;
         var ui = GameObject.FindObjectOfType<BallsUIController>(includeInactive: true)!;
-        if (Shown == BallsScreenShowcase.Shown.RepairSlot) ui.Offers = new SlotOffer();
+        if (slotOffer is not null) ui.Offers = slotOffer;
         ui.GameObject.SetActive(true);
         bool all = Shown is BallsScreenShowcase.Shown.All or BallsScreenShowcase.Shown.Buy or BallsScreenShowcase.Shown.League or BallsScreenShowcase.Shown.CardInfo;
-        m_state = new StateBalls(ShowcaseFixture.Context) { UI = ui, BallCateg = all ? BallCategory.TRENDY : BallCategory.NONE };
+        m_state = new StateBalls(ShowcaseFixture.Context with { StoreTexts = () => slotOffer }) { UI = ui, BallCateg = all ? BallCategory.TRENDY : BallCategory.NONE };
         m_state.Begin(null);
     }
 
@@ -79,7 +76,8 @@ internal sealed class BallsScreenScript : Component
             if (Shown == BallsScreenShowcase.Shown.RepairSlot) slots?.FirstOrDefault(t => t.IsSlotToBuy)?.BtnBuy?.OnClick.Invoke();
             if (Shown == BallsScreenShowcase.Shown.SlotThanks && shown.PopupConfirmBuyRepairSlot is { } thanks)
             {
-                thanks.Init(new SlotOffer().RepairSlotPack()?.IAPs?[1]);
+                var offer = new SlotOffer();
+                thanks.Init(offer.RepairSlotPack()?.IAPs?[1], offer);
                 thanks.Show();
             }
             if (Shown == BallsScreenShowcase.Shown.ConfirmRepair) slots?.FirstOrDefault(t => !t.IsSlotToBuy)?.BallsRepairComponent?.BtnRepairNow?.OnClick.Invoke();

@@ -108,12 +108,12 @@ internal sealed class EndOfMatchScript : Component
     }
 
     // The match was played with a lent ball whose pack the store prices: the sequence ends on the offer to keep it.
-    private static void _tried(EndGameParams p)
+    private void _tried(EndGameParams p)
     {
         var ball = Viz.LocalDB!.GetByLocation<CBall>("Ball.", null).First(b => b.BonusForcePCI > 0);
         var iap = new PackProductIAP { ProductID = "zenith_trial_showcase", BallCategoryType = ball.Category, NumCardsGiven = 10, Money = [2500, 0] };
         Viz.LocalDB.Add(new PackProduct { Key = "PackProduct.TrialShowcase", IAPs = [iap] });
-        ShowcaseFixture.StorePrices(new ShowcasePrices());
+        if (Screen?.EndGameAnim is { } anim) anim.Prices = () => new ShowcasePrices();
         // The rank as it was, so no new league's ball is announced before the offer.
         (p.CardsWon, p.PreviousRank, p.TrialBallKey, p.TrialPackProductKey) = ([], LocalPlayer.Current!.PlayerRank!.Clone(), ball.Key, "PackProduct.TrialShowcase");
     }

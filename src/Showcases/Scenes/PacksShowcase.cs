@@ -42,13 +42,14 @@ internal static class PacksShowcase
 
 internal sealed class PacksScript : Component
 {
+    private static readonly PacksShowcase.Prices s_prices = new();
+
     public string Stage = "";
     public RectTransform? Popups;
 
     protected override void Start()
     {
         ShowcaseFixture.Catalogs();
-        ShowcaseFixture.StorePrices(new PacksShowcase.Prices());
         ShowcaseFixture.Player(new Player { Key = "User.showcase", GolfNickname = "showcase", Country = "FR", Money = [1250, 40, 5] });
         if (Stage == PacksShowcase.Card)
         {
@@ -67,7 +68,9 @@ internal sealed class PacksScript : Component
         // The league pack gives the league ball of the moment: the first ball its category holds.
         var leagueBall = pack?.FirstIAPBallCategory is int category and not -1
             ? Viz.LocalDB.GetByLocation<CBall>("Ball.", null).FirstOrDefault(b => b.Category == category) : null;
-        var popup = PromoPopupsBuilder.CreatePromoPack(Popups!, () => leagueBall);
+        // The pack catalogue over no offer lists, its items at the sample store prices.
+        var packs = new Golf.Features.Store.OfferPromoPacks(() => null, () => s_prices);
+        var popup = PromoPopupsBuilder.CreatePromoPack(Popups!, () => leagueBall, packs: () => packs);
         if (popup.PromoPackDisplayerManager?.PackTargetedDisplayer is { } deal) deal.TagRemainS = _ => 5 * 3600 + 125;
         popup.Init(pack);
         popup.Show();
@@ -84,7 +87,7 @@ internal sealed class PacksScript : Component
         var balls = PackRules.BallsByCategory(LocalPlayer.Current, null).GetValueOrDefault(2);
         var card = PackLayoutsBuilder.CreatePromoDisplayer(Popups!);
         card.Next = _ => 0;
-        card.Init(pack, iap, balls, iap.LocalisedPriceStr);
+        card.Init(pack, iap, balls, s_prices.GetLocalisedPriceStr(iap.ProductID));
         card.GameObject.SetActive(true);
         Log.Info($"[Packs] promotion card {pack.GroupKey} balls {balls?.Count ?? 0} details {card.PromoDetailsDisplayer?.GameObject.ActiveSelf} special {card.SpecialPromoGameObject?.GameObject.ActiveSelf}");
     }

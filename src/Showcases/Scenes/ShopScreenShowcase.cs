@@ -82,7 +82,6 @@ internal sealed class ShopScreenScript : Component
     protected override void Start()
     {
         ShowcaseFixture.Catalogs();
-        ShowcaseFixture.StorePrices(new PacksShowcase.Prices());
         // Ranked 5: the emoji pack, one unlimited ball life (beside the ball played) and one unlimited energy among today's offers.
         var me = ShowcaseFixture.Player(new Player { Key = "User.showcase", GolfNickname = "showcase", Money = [1250, 40, 5], PlayerRank = new PlayerRank { RankKey = "Rank.Rank15" } });
         me.PlayerBall = new PlayerBall { BallKey = "Ball.Marble" };
@@ -93,6 +92,8 @@ internal sealed class ShopScreenScript : Component
             NextDailyBonusTS = now + 5 * 3_600_000L, LastHourlyBonusTS = now - 5 * 3_600_000L, LastHourlyBonusSecondaryTS = now - (4 * 3_600_000L - 80 * 60_000L),
         };
         var ui = GameObject.FindObjectOfType<ShopUIController>(includeInactive: true)!;
+        var prices = new PacksShowcase.Prices();
+        ui.PriceOf = iap => prices.GetLocalisedPriceStr(iap.ProductID);
         ui.GameObject.SetActive(true);
         ui.Offers = new ShopScreenShowcase.Offers(promos: false);
         ui.InitShop(Stage == ShopScreenShowcase.Diamonds ? ShopProductType.SECONDARY : ShopProductType.NONE);

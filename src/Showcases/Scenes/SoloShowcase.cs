@@ -53,7 +53,7 @@ internal sealed class SoloShowcaseScript : Component
         }), Golf.Api.SoloChallengeTrellisConnection.RewardOfPlace);
         m_ui = GameObject.FindObjectOfType<SoloUIController>(includeInactive: true)!;
         m_ui.GameObject.SetActive(true);
-        if (m_ui.BtnPlaySolo is { } btn) btn.Tunables = () => AccountServices.Tunables();
+        if (m_ui.BtnPlaySolo is { } btn) btn.Tunables = () => AccountCatalog.Root.Tunables();
         m_ui.Init(solo, false);
     }
 

@@ -9,16 +9,18 @@ public sealed class EnergyRegenerationTests : AccountTestBase
 {
     private readonly List<string> m_warnings = [];
 
-    public EnergyRegenerationTests() => AccountServices.SendClientMsgToServer = (msg, _) => m_warnings.Add(msg);
-
     private Player Login(int? maxEnergy, long balance, long? secondsSinceInterval)
     {
-        AccountServices.Tunables = () => maxEnergy is int max ? new VarConstant { MaxEnergy = max } : null;
         var save = PlayerSave.Get();
         save.NumEnergy = balance;
         save.TimestampLastEnergy = secondsSinceInterval is long s ? Clock.NowS - s : -1;
         save.Save();
-        var player = new Player { Key = "User.me", Money = [0, 0, 0] };
+        var player = new Player
+        {
+            Key = "User.me", Money = [0, 0, 0],
+            Catalog = new AccountCatalog { Tunables = () => maxEnergy is int max ? new VarConstant { MaxEnergy = max } : null },
+        };
+        player.PlayerEnergyManager!.ClientLog = (msg, _) => m_warnings.Add(msg);
         player.ManageEnergy(save.NumEnergy);
         return player;
     }

@@ -17,9 +17,12 @@ public class PlayerBallTests : AccountTestBase
             ["Ball.B"] = new() { Key = "Ball.B", BonusForcePCI = 50, BonusPrecisionPCI = 0 },
             ["Ball.C"] = new() { Key = "Ball.C", BonusForcePCI = 90, BonusPrecisionPCI = 90 },
         };
-        AccountServices.FindBall = key => key is not null && catalog.TryGetValue(key, out var b) ? b : null;
-        AccountServices.RequestChangeBall = m_changes.Add;
-        var player = new Player { PlayerBall = new PlayerBall { BallKey = "Ball.A" } };
+        var player = new Player
+        {
+            Catalog = new AccountCatalog { FindBall = key => key is not null && catalog.TryGetValue(key, out var b) ? b : null },
+            PlayerBall = new PlayerBall { BallKey = "Ball.A" },
+        };
+        player.Part<PlayerBallsPart>()!.ChangeOnServer = ball => m_changes.Add(ball.Key!);
         foreach (var (name, uses) in balls) player.AllBalls!.Balls![name] = uses;
         return player;
     }

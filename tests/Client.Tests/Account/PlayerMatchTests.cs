@@ -53,16 +53,15 @@ public class PlayerMatchTests : AccountTestBase
         Assert.Equal(-1, player.WinStreakZenith);
     }
 
-    private static void RankWith(int displayNum, int jackpot) =>
-        AccountServices.FindRank = r => r is null ? null : new Rank { DisplayNum = displayNum, JackpotPrimary = jackpot, Id = 3, CourseKey = "Course.C" };
+    private static AccountCatalog RankWith(int displayNum, int jackpot) =>
+        new() { FindRank = r => r is null ? null : new Rank { DisplayNum = displayNum, JackpotPrimary = jackpot, Id = 3, CourseKey = "Course.C" } };
 
     [Theory]
     [InlineData(14, true)]
     [InlineData(15, false)]
     public void Boosters_in_ranked_matches_need_a_high_enough_rank(int displayNum, bool allowed)
     {
-        RankWith(displayNum, 0);
-        var player = new Player { PlayerRank = new PlayerRank { RankKey = "Rank.X" } };
+        var player = new Player { Catalog = RankWith(displayNum, 0), PlayerRank = new PlayerRank { RankKey = "Rank.X" } };
         Assert.Equal(allowed, player.CanUseBoosters(GameType.ZENITH, false, false));
         Assert.True(player.CanUseBoosters(GameType.ZENITH, true, false));
         Assert.True(player.CanUseBoosters(GameType.TOURNAMENT, false, false));
@@ -83,12 +82,11 @@ public class PlayerMatchTests : AccountTestBase
     [InlineData(GameType.TRAINING, 0, false, 0)]
     public void Jackpots_by_place(GameType type, int place, bool team, long coins)
     {
-        RankWith(5, 100);
-        AccountServices.Tunables = () => new VarConstant { OneVThreeCoinsSecond = 40, OneVThreeCoinsThird = 15 };
-        var player = new Player { PlayerRank = new PlayerRank { RankKey = "Rank.X" } };
+        var catalog = RankWith(5, 100) with { Tunables = () => new VarConstant { OneVThreeCoinsSecond = 40, OneVThreeCoinsThird = 15 } };
+        var player = new Player { Catalog = catalog, PlayerRank = new PlayerRank { RankKey = "Rank.X" } };
         var price = player.GetChallengeJackpotPrimary(type, place, team, 1.5f);
         Assert.Equal((coins, MoneyType.PRIMARY), (price.Value, price.MoneyType));
-        Assert.Equal(0, new Player().GetChallengeJackpotPrimary(type, place, team, 1.5f).Value);
+        Assert.Equal(0, new Player { Catalog = catalog }.GetChallengeJackpotPrimary(type, place, team, 1.5f).Value);
     }
 
     [Fact]

@@ -171,8 +171,11 @@ public class PlayerTagsTests : AccountTestBase
               {"name":"always"},
               {"name":"league","constraints":[{"type":3,"comparator":2,"val":10}]}]}
             """);
-        AccountServices.FindRank = r => r?.RankKey == "Rank.R5" ? new Rank { DisplayNum = 5 } : null;
-        var player = new Player { PlayerRank = new PlayerRank { RankKey = "Rank.R5" } };
+        var player = new Player
+        {
+            Catalog = new AccountCatalog { FindRank = r => r?.RankKey == "Rank.R5" ? new Rank { DisplayNum = 5 } : null },
+            PlayerRank = new PlayerRank { RankKey = "Rank.R5" },
+        };
         player.Tags.AddTag("demoted", false);
         player.Tags.AddTag("league", true);
         rules.SetTagsForPlayer(player, null);

@@ -85,7 +85,6 @@ public class StatsAndResultsTests : AccountTestBase
     public void Season_results_give_money_experience_trophies_and_one_reward_per_leaderboard()
     {
         var team = new Team { Key = "Team.9", LastSeasonLeaderboardPos = 3 };
-        AccountServices.FindTeam = key => key == team.Key ? team : null;
         var player = new Player { Money = [0, 0, 0] };
         var results = new PlayerResults();
         results.SetSeasonResults(new SeasonResults
@@ -98,7 +97,7 @@ public class StatsAndResultsTests : AccountTestBase
             TeamResults = new SeasonTeamResults { TeamKey = "Team.9" },
             Leaderboards = [new() { Reward = 5, RewardPrimary = 100 }, new() { RewardPrimary = 40 }],
         });
-        results.GiveSeasonResultsToPlayer(player);
+        results.GiveSeasonResultsToPlayer(player, key => key == team.Key ? team : null);
 
         Assert.Equal(140, player.GetMoneyBalance(MoneyType.PRIMARY));
         Assert.Equal(12, player.GetMoneyBalance(MoneyType.SECONDARY));

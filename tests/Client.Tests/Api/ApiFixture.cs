@@ -78,6 +78,9 @@ internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, 
     }
     public Action<Team?>? PendingTeamFetch;
     public readonly List<string> TeamFetches = [];
+    public Func<string, Team?> CachedTeam = _ => null;
+    public Team? FindCachedTeam(string teamKey) => CachedTeam(teamKey);
+    public void KeepTeam(Team team) => Calls.Add("keepTeam " + team.Key);
     public void GetTeam(string teamKey, bool includeMembers, bool forceFromServer, Action<Team?> onTeam)
     {
         TeamFetches.Add(teamKey);
@@ -100,6 +103,7 @@ internal sealed class RecordingApiHost : IApiApp, IMaintenance, IMoneyBalances, 
     public void UpdateSubscriptions(PlayerSubscriptions membership) => Calls.Add("membership " + membership.SubProductID);
     public void PromoPackVerified(string groupKey) => Calls.Add("promoGroup " + groupKey);
     public void IAPPurchaseVerified(PackProductIAP iap, Dictionary<string, int>? cardKeysMap, List<string>? ballKeys) => Calls.Add("verified " + iap.ProductID);
+    public string? LocalisedPriceOf(string? productID) => null;
     public readonly HashSet<int> ActiveSpecials = [];
     public bool IsSpecialActive(int specialType) => ActiveSpecials.Contains(specialType);
     public void SignOut() => Calls.Add("platform sign-out");

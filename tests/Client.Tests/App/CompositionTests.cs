@@ -83,7 +83,7 @@ public sealed class CompositionTests
             ("the promotions' packs follow the app's pack manager", Main.instance.Context.PromoPacks() is { } promoPacks
                 && promoPacks.ShouldShowHomePromo == (Main.instance.PackProductsManager?.ShouldShowHomePromo == true)),
             ("Main.Purchase sells nothing without the test setting", Main.instance.Purchase is Golf.Features.Store.StripePurchaseManager { IsInitFinished: true, IsInited: false }),
-            ("the packs' store texts are Main.Purchase", ReferenceEquals(PackProductIAP.Store(), Main.instance.Purchase)),
+            ("the packs' store texts are Main.Purchase", ReferenceEquals(Main.instance.Context.StoreTexts(), Main.instance.Purchase)),
             ("the states are handed the app's context", ReferenceEquals(Main.instance.Context.Api(), Main.instance.Trellis)
                 && ReferenceEquals(Main.instance.Context.Store(), Main.instance.Purchase) && ReferenceEquals(Main.instance.Context.Notices(), Main.instance.NoticeManager)
                 && ReferenceEquals(Main.instance.Context.Offers(), Main.instance.PackProductsManager) && ReferenceEquals(Main.instance.Context.Promos(), Main.instance.PersonalPromoManager)
@@ -101,7 +101,14 @@ public sealed class CompositionTests
                 && ReferenceEquals(ads, Golf.Features.Ads.AdsController.Instance)),
             ("the finished match's video flags reach the bonus record", VideoFlagsReachTheBonus(host, player)),
             ("the match screen, its menu and its chat read the app's settings store", MatchScreenReadsTheSettings()),
-            ("a dated league promotion tag reaches the client log", LeagueTagIsReported(app)),
+            ("a dated league promotion tag reaches the client log", ReachesTheClientLog(app, "dated tag id:league_row", () =>
+            {
+                Golf.Features.Store.PromoLeagueTags.Get().AddPackProduct(new PackProduct { GroupKey = "promo_league_7", ShowOnTags = ["league_row"] });
+                PlayerTagsSave.Get().AddTag("league_row", 2, false);
+            })),
+            ("the energy's device-time warnings reach the client log", ReachesTheClientLog(app, "[Energy] row", () => player.PlayerEnergyManager?.ClientLog?.Invoke("[Energy] row", LogLevel.WARN))),
+            ("the card draw tells the client log", ReachesTheClientLog(app, "[Cards] row", () => DrawLog()?.Invoke("[Cards] row", LogLevel.INFO))),
+            ("a worn ball's swap goes to the ball area", BallSwapReachesTheServer(app, player)),
         ];
 
         Assert.Empty(placeholders.Concat(table.Where(r => !r.Holds).Select(r => r.Fact)));
@@ -153,23 +160,38 @@ public sealed class CompositionTests
         public void LogToServer(LogMsg msg) => Messages.Add(msg.Message);
     }
 
-    /// <summary>The store's league tags, told to the client log when the player is given one.</summary>
-    private static bool LeagueTagIsReported(StartupFixture app)
+    /// <summary>What <paramref name="act"/> tells the server's client log reaches the log's sink.</summary>
+    private static bool ReachesTheClientLog(StartupFixture app, string marker, Action act)
     {
         var sink = new RecordingSink();
         var was = Viz.Log!.NetLogger;
         Viz.Log.NetLogger = sink;
-        Golf.Features.Store.PromoLeagueTags.Get().AddPackProduct(new PackProduct { GroupKey = "promo_league_7", ShowOnTags = ["league_row"] });
-        PlayerTagsSave.Get().AddTag("league_row", 2, false);
+        act();
         app.RunFor(0.1);
         Viz.Log.NetLogger = was;
-        return sink.Messages.Exists(m => m.Contains("dated tag id:league_row", StringComparison.Ordinal));
+        return sink.Messages.Exists(m => m.Contains(marker, StringComparison.Ordinal));
+    }
+
+    /// <summary>The client log of a card draw made as the screens make it, with the app's context.</summary>
+    private static Action<string, LogLevel>? DrawLog()
+    {
+        var canvas = Engine.UIFactory.CreateCanvas("Draw");
+        try { return (Main.instance.Context.CardsDraw(Engine.UIFactory.CreateRect("Place", canvas.Transform), new System.Numerics.Vector2(400, 600)) as Golf.Features.Cards.CardsShowList)?.SendClientLog; }
+        finally { Engine.EngineObject.Destroy(canvas.GameObject); }
+    }
+
+    private static bool BallSwapReachesTheServer(StartupFixture app, Player player)
+    {
+        player.Part<PlayerBallsPart>()?.ChangeOnServer?.Invoke(new CBall { Key = "Ball.row" });
+        app.WaitSent();
+        return app.Server.Received.Any(f => f.Event == Golf.Api.BallTrellisConnection.EVENT_CHANGE_BALL);
     }
 
     private static bool TeamIsKept()
     {
-        AccountServices.AddTeam!(new Golf.Wire.Team { Key = "Team.t1" });
-        return AccountServices.FindTeam!("Team.t1") is { Key: "Team.t1" } && AccountServices.FindTeam("Team.none") is null;
+        var teams = Trellis.Host.Teams;
+        teams.KeepTeam(new Golf.Wire.Team { Key = "Team.t1" });
+        return teams.FindCachedTeam("Team.t1") is { Key: "Team.t1" } && teams.FindCachedTeam("Team.none") is null;
     }
 
     /// <summary>Every match state's host answers with the app's game area, tracking and sounds.</summary>

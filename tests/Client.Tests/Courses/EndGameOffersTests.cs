@@ -21,22 +21,21 @@ public sealed class EndGameOffersTests : IDisposable
     private readonly CoursesChooseUIController m_ui;
     private readonly RecordingStore m_store = new();
     private readonly FakePacks m_packs = new();
-    private readonly PackItems m_promoPacks = new();
+    private readonly PackItems m_promoPacks;
     private readonly StorePrices m_prices = new();
-    private readonly Func<IStoreTexts?> m_oldPrices = PackProductIAP.Store;
     private int m_finished;
 
     public EndGameOffersTests()
     {
         Engine.Device.ScreenWidth = 1080;
         Engine.Device.ScreenHeight = 1920;
-        PackProductIAP.Store = () => m_prices;
+        m_promoPacks = new PackItems(m_prices);
         Viz.LocalDB!.AddAll(new List<Card>
         {
             new() { Key = "Card.Power", Type = (int)CardType.FORCE_INCREASE, TypeValue = 1, Rarity = 1 },
             new() { Key = "Card.Aim", Type = (int)CardType.PRECISION_INCREASE, TypeValue = 1, Rarity = 2 },
         });
-        m_ui = CoursesChooseScene.Build(new Golf.Features.FeatureContext { StorePurchase = () => m_store.Purchase, PromoPacks = () => m_promoPacks });
+        m_ui = CoursesChooseScene.Build(new Golf.Features.FeatureContext { StorePurchase = () => m_store.Purchase, PromoPacks = () => m_promoPacks, StoreTexts = () => m_prices });
         m_ui.EndGameAnim!.Packs = () => m_packs;
         m_ui.GameObject.SetActive(true);
         m_ui.SignalOnAnimationFinish += () => m_finished++;
@@ -47,7 +46,6 @@ public sealed class EndGameOffersTests : IDisposable
 
     public void Dispose()
     {
-        PackProductIAP.Store = m_oldPrices;
         KLUI.IsScreenBlocked = false;
         if (AdsController.Instance is { } ads) Engine.EngineObject.DestroyImmediate(ads.GameObject);
         m_app.Dispose();
@@ -350,7 +348,7 @@ public sealed class EndGameOffersTests : IDisposable
     }
 
     /// <summary>The pack popup's rows: each store item of the pack, at the store's price.</summary>
-    private sealed class PackItems : IPromoPacks
+    private sealed class PackItems(StorePrices prices) : IPromoPacks
     {
         public bool ShouldShowHomePromo { get; set; } = true;
 
@@ -362,7 +360,7 @@ public sealed class EndGameOffersTests : IDisposable
 
         public void ForceUpdatePackProducts() { }
 
-        public IReadOnlyList<PromoItem> ItemsOf(PackProduct pack) => [.. (pack.IAPs ?? []).Select(i => new PromoItem(i.ProductID!, i.ProductID!, i.LocalisedPriceStr ?? "", i.IncludesBall))];
+        public IReadOnlyList<PromoItem> ItemsOf(PackProduct pack) => [.. (pack.IAPs ?? []).Select(i => new PromoItem(i.ProductID!, i.ProductID!, prices.GetLocalisedPriceStr(i.ProductID) ?? "", i.IncludesBall))];
     }
 
     private sealed class FakePacks : IEndGamePacks

@@ -23,13 +23,12 @@ public sealed class BtnEnergyTests : IDisposable
         AccountServices.ResetForTests();
         var storage = new LocalStorage(m_dir);
         AccountServices.Storage = () => storage;
-        AccountServices.Tunables = () => new VarConstant { MaxEnergy = 5 };
         Viz.UseClock(m_clock);
     }
 
     private (Player Player, BtnEnergy Button) Show(long energy, long bonusFinishMs = 0)
     {
-        var player = new Player { Key = "User.me", Money = [0, 0, energy] };
+        var player = new Player { Key = "User.me", Money = [0, 0, energy], Catalog = new AccountCatalog { Tunables = () => new VarConstant { MaxEnergy = 5 } } };
         if (bonusFinishMs > 0) (player.Part<PlayerBonusesPart>()!.TimedBonuses ??= new PlayerTimedBonuses()).AddTimedBonus(new PlayerTimedBonus { Type = BtnEnergy.M_UNLIMITED_ENERGY_BONUS, StartTS = bonusFinishMs - 1000, DurationS = 1 });
         LocalPlayer.Current = player;
         // The saved balance, as the game-data step hands it over.

@@ -26,7 +26,6 @@ internal sealed class EnergyPopupFixture : IDisposable
         AccountServices.ResetForTests();
         var storage = new LocalStorage(m_dir);
         AccountServices.Storage = () => storage;
-        AccountServices.Tunables = () => Tunables;
         Viz.UseClock(Clock);
         Viz.LocalDB!.Add(new InGameProduct { Key = "InGameProduct.EnergyRefill", Type = (int)InGameProductType.ENERGY, ProductAmount = 5, PriceAmount = 10, PriceMoneyType = (int)MoneyType.SECONDARY });
         Viz.LocalDB!.Add(new Card { Key = "Card.Energy1", Type = (int)CardType.ENERGY_INCREASE, TypeValue = 1 });
@@ -40,7 +39,7 @@ internal sealed class EnergyPopupFixture : IDisposable
     /// <summary>A player with that energy and those cards, and the button built in its slot with its popup.</summary>
     public BtnEnergy Show(long energy, long diamonds = 40, Dictionary<string, int>? cards = null)
     {
-        Me = new Player { Key = "User.me", Money = [0, diamonds, energy] };
+        Me = new Player { Key = "User.me", Money = [0, diamonds, energy], Catalog = new AccountCatalog { Tunables = () => Tunables } };
         Me.Cards!.Cards = cards ?? [];
         LocalPlayer.Current = Me;
         PlayerSave.Get().NumEnergy = energy;

@@ -92,7 +92,7 @@ public sealed class ChallengeFriendsTests : IDisposable
         var ui = Open();
         m_app.Me.SetMoney(MoneyType.ENERGY, 0);
         // The shipped tunables block a match short of energy (no play button); this case plays anyway.
-        var tunables = AccountServices.Tunables()!;
+        var tunables = AccountCatalog.Root.Tunables()!;
         bool blocked = tunables.IsBlockedIfNoEnergy;
         tunables.IsBlockedIfNoEnergy = false;
         try

@@ -51,10 +51,10 @@ public sealed class HomeScreenTests : IDisposable
     [Fact]
     public void Before_the_first_tutorial_every_available_button_pulses_and_locked_ones_do_not()
     {
-        bool played = Golf.App.Main.instance.Startup.Save.HasPlayedTuto;
+        bool played = m_app.Startup.Save.HasPlayedTuto;
         try
         {
-            Golf.App.Main.instance.Startup.Save.HasPlayedTuto = false;
+            m_app.Startup.Save.HasPlayedTuto = false;
             m_app.FSM.ChangeState(StateNames.STATE_BALLS);
             Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_BALLS));
             m_app.FSM.ChangeState(StateNames.STATE_HOME);
@@ -67,7 +67,7 @@ public sealed class HomeScreenTests : IDisposable
         }
         finally
         {
-            Golf.App.Main.instance.Startup.Save.HasPlayedTuto = played;
+            m_app.Startup.Save.HasPlayedTuto = played;
         }
     }
 

@@ -14,7 +14,9 @@ public sealed class DealLeagueWelcomeLayoutTests : IDisposable
     private readonly RootFixture m_root = new();
     private readonly RectTransform m_layer;
     private readonly Player m_me = new() { Key = "Player.me", Country = "FR" };
-    private readonly Func<IStoreTexts?> m_oldPrices = PackProductIAP.Store;
+    private readonly Prices m_prices = new();
+    // The pack popup's catalogue: its items carry the store's prices.
+    private readonly IPromoPacks m_packs;
     private readonly List<string> m_bought = [];
 
     private sealed class Prices : IStoreTexts
@@ -23,11 +25,18 @@ public sealed class DealLeagueWelcomeLayoutTests : IDisposable
         public string? GetLocalisedTitle(string? productID) => productID;
     }
 
+    /// <summary>A layout priced by this test's store, as the pack popup prices its layouts.</summary>
+    private T Priced<T>(T layout) where T : PackLayout
+    {
+        layout.PriceOf = iap => m_prices.GetLocalisedPriceStr(iap.ProductID);
+        return layout;
+    }
+
     public DealLeagueWelcomeLayoutTests()
     {
         m_layer = ScreenKit.CreateCentredLayer("Popups", UIFactory.Stretch(UIFactory.CreateRect("Content", UIFactory.CreateCanvas("Canvas").Transform)));
         LocalPlayer.Current = m_me;
-        PackProductIAP.Store = () => new Prices();
+        m_packs = new Golf.Features.Store.OfferPromoPacks(() => null, () => m_prices);
         var db = Viz.LocalDB!;
         foreach (var (name, category) in new[] { ("Magic1", 2), ("Magic2", 2), ("Magic3", 2), ("League1", 8) })
         {
@@ -38,7 +47,6 @@ public sealed class DealLeagueWelcomeLayoutTests : IDisposable
 
     public void Dispose()
     {
-        PackProductIAP.Store = m_oldPrices;
         LocalPlayer.Current = null;
         m_root.Dispose();
     }
@@ -59,7 +67,7 @@ public sealed class DealLeagueWelcomeLayoutTests : IDisposable
     [Fact]
     public void A_mega_deal_shows_its_picture_and_two_effects_counts_from_the_first_tag_with_time_and_buys_with_its_ball()
     {
-        var deal = Listen(PackLayoutsBuilder.CreateTargeted(m_layer));
+        var deal = Listen(Priced(PackLayoutsBuilder.CreateTargeted(m_layer)));
         deal.TagRemainS = tag => tag == "later" ? 4000.7 : 0;
         deal.Next = _ => 0;
         var iap = new PackProductIAP { ProductID = "zenith_targeted_promo_mega_deal_t2", BonusStr = "200%", Money = [500, 0], NumCardsGiven = 3, BallCategoryType = 2 };
@@ -79,7 +87,7 @@ public sealed class DealLeagueWelcomeLayoutTests : IDisposable
     [Fact]
     public void A_deal_without_ball_or_timed_tag_hides_its_ball_row_and_timer_and_buys_without_a_ball_key()
     {
-        var deal = Listen(PackLayoutsBuilder.CreateTargeted(m_layer));
+        var deal = Listen(Priced(PackLayoutsBuilder.CreateTargeted(m_layer)));
         deal.TagRemainS = _ => 0;
         deal.Init(Pack("Targeted_Deal_1", new PackProductIAP { ProductID = "zenith_targeted_promo_super_deal_t1", BallCategoryType = -1, Money = [0, 100] }, "gone"), null);
         deal.GameObject.SetActive(true);
@@ -98,7 +106,7 @@ public sealed class DealLeagueWelcomeLayoutTests : IDisposable
     [InlineData(0, 0, 0, "-", false)]
     public void A_league_pack_shows_the_larger_money_and_its_cards(long gold, long diamonds, int cards, string money, bool cardsShown)
     {
-        var league = PackLayoutsBuilder.CreateLeague(m_layer);
+        var league = Priced(PackLayoutsBuilder.CreateLeague(m_layer));
         league.Init(Pack("promo_league_7", new PackProductIAP { ProductID = "league7", Money = [gold, diamonds], NumCardsGiven = cards, BallCategoryType = 8 }), Balls("League1"));
         var amount = league.MoneyAmountDisplayer!;
         Assert.Equal(money, amount.GameObject.ActiveSelf ? (amount.DiamondSprites!.Contains(amount.Img!.Sprite!) ? "SECONDARY " : "PRIMARY ") + amount.TxtAmount!.Value : "-");
@@ -108,7 +116,7 @@ public sealed class DealLeagueWelcomeLayoutTests : IDisposable
     [Fact]
     public void A_league_pack_gifts_the_first_ball_in_its_city_and_without_a_price_keeps_its_titles_and_buy_button()
     {
-        var league = Listen(PackLayoutsBuilder.CreateLeague(m_layer));
+        var league = Listen(Priced(PackLayoutsBuilder.CreateLeague(m_layer)));
         league.Init(Pack("promo_league_14", new PackProductIAP { ProductID = "league14", BonusStr = "-50%", Money = [0, 300], BallCategoryType = 8 }), Balls("League1", "Magic1"));
         Assert.Equal((league.SpriteNewYork, true), (league.ImgLeague!.Sprite, league.ImgLeague.GameObject.ActiveSelf));
         Assert.Equal(("+15", "+8", "40"), (league.TxtBallForce!.Value, league.TxtBallPrecision!.Value, league.TxtBallLife!.Value));
@@ -116,7 +124,7 @@ public sealed class DealLeagueWelcomeLayoutTests : IDisposable
         league.PressBuy();
         Assert.Equal(["league14|Ball.League1"], m_bought);
 
-        var unpriced = Listen(PackLayoutsBuilder.CreateLeague(m_layer));
+        var unpriced = Listen(Priced(PackLayoutsBuilder.CreateLeague(m_layer)));
         unpriced.TxtTitle1!.Value = "scene title";
         unpriced.Init(Pack("promo_league_99", new PackProductIAP { ProductID = "no_price_league", Money = [0, 300], NumCardsGiven = 4, BallCategoryType = 8 }), Balls("League1"));
         Assert.Equal(("scene title", false), (unpriced.TxtTitle1.Value, unpriced.ImgLeague!.GameObject.ActiveSelf));
@@ -128,7 +136,7 @@ public sealed class DealLeagueWelcomeLayoutTests : IDisposable
     [Fact]
     public void A_welcome_pack_takes_its_kind_by_group_keeps_the_scene_for_an_unknown_kind_and_buys_without_a_ball()
     {
-        var welcome = Listen(PackLayoutsBuilder.CreateWelcome(m_layer));
+        var welcome = Listen(Priced(PackLayoutsBuilder.CreateWelcome(m_layer)));
         welcome.Init(Pack("welcome_pack_pirate", new PackProductIAP { ProductID = "welcome_pirate", BonusStr = "70", Money = [2000, 0], NumCardsGiven = 5, BallCategoryType = 2 }));
         Assert.Equal((welcome.HeaderPirateSprite, welcome.TutoBoyPirateSprite), (welcome.ImageHeader!.Sprite, welcome.ImageTutoBoy!.Sprite));
         Assert.Equal((true, false, true), (welcome.GoldDisplayer!.GameObject.ActiveSelf, welcome.DiamondsDisplayer!.GameObject.ActiveSelf, welcome.CardsDisplayer!.GameObject.ActiveSelf));
@@ -136,7 +144,7 @@ public sealed class DealLeagueWelcomeLayoutTests : IDisposable
         welcome.PressBuy();
         Assert.Equal(["welcome_pirate|"], m_bought);
 
-        var other = PackLayoutsBuilder.CreateWelcome(m_layer);
+        var other = Priced(PackLayoutsBuilder.CreateWelcome(m_layer));
         var (header, boy) = (other.ImageHeader!.Sprite, other.ImageTutoBoy!.Sprite);
         other.TxtTitle1!.Value = "scene title";
         other.Init(Pack("welcome_pack_summer", new PackProductIAP { ProductID = "welcome_summer", Money = [0, 50] }));
@@ -146,7 +154,7 @@ public sealed class DealLeagueWelcomeLayoutTests : IDisposable
     [Fact]
     public void The_pack_popup_lays_league_deal_and_welcome_packs_out_in_their_own_layouts()
     {
-        var popup = PromoPopupsBuilder.CreatePromoPack(m_layer, () => Viz.LocalDB!.Get<CBall>("Ball.League1"));
+        var popup = PromoPopupsBuilder.CreatePromoPack(m_layer, () => Viz.LocalDB!.Get<CBall>("Ball.League1"), packs: () => m_packs);
         var bought = new List<string>();
         popup.SignalOnSelectProductDisplayer += (id, ball) => bought.Add(id + "|" + ball);
         popup.Init(Pack("promo_league_4", new PackProductIAP { ProductID = "league4", Money = [0, 300], BallCategoryType = 8 }));
@@ -159,7 +167,7 @@ public sealed class DealLeagueWelcomeLayoutTests : IDisposable
     [Fact]
     public void The_pack_display_slides_to_the_ball_list_and_back_leaving_one_page_active()
     {
-        var pack = PromoWidgetsBuilder.CreatePackDisplayer<PackDisplayer>(m_layer, "PackDisplayer", 1);
+        var pack = Priced(PromoWidgetsBuilder.CreatePackDisplayer<PackDisplayer>(m_layer, "PackDisplayer", 1));
         pack.GameObject.SetActive(true);
         pack.Init(Pack("promo_single_1", new PackProductIAP { ProductID = "single", Money = [0, 100], BallCategoryType = 2 }), Balls("Magic1", "Magic2", "Magic3"), -1);
         var (details, list) = (pack.PackDetailsDisplayer!, pack.PromoBallsChooseDisplayer!);
@@ -181,7 +189,7 @@ public sealed class DealLeagueWelcomeLayoutTests : IDisposable
     [InlineData(0, false)]
     public void A_league_offer_tells_its_time_left_once_and_hides_it_at_zero(double left, bool shown)
     {
-        var pack = PromoWidgetsBuilder.CreatePackDisplayer<PackDisplayer>(m_layer, "PackDisplayer", 1);
+        var pack = Priced(PromoWidgetsBuilder.CreatePackDisplayer<PackDisplayer>(m_layer, "PackDisplayer", 1));
         var details = pack.PackDetailsDisplayer!;
         details.LeagueTagOf = group => group == "promo_league_10" ? "show_promo_league_10" : null;
         details.TagRemainS = tag => tag == "show_promo_league_10" ? left : 0;

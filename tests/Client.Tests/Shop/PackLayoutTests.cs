@@ -14,7 +14,9 @@ public sealed class PackLayoutTests : IDisposable
     private readonly RootFixture m_root = new();
     private readonly RectTransform m_layer;
     private readonly Player m_me = new() { Key = "Player.me", Country = "FR" };
-    private readonly Func<IStoreTexts?> m_oldPrices = PackProductIAP.Store;
+    private readonly Prices m_prices = new();
+    // The pack popup's catalogue: its items carry the store's prices.
+    private readonly IPromoPacks m_packs;
 
     private sealed class Prices : IStoreTexts
     {
@@ -22,11 +24,18 @@ public sealed class PackLayoutTests : IDisposable
         public string? GetLocalisedTitle(string? productID) => productID;
     }
 
+    /// <summary>A layout priced by this test's store, as the pack popup prices its layouts.</summary>
+    private T Priced<T>(T layout) where T : PackLayout
+    {
+        layout.PriceOf = iap => m_prices.GetLocalisedPriceStr(iap.ProductID);
+        return layout;
+    }
+
     public PackLayoutTests()
     {
         m_layer = ScreenKit.CreateCentredLayer("Popups", UIFactory.Stretch(UIFactory.CreateRect("Content", UIFactory.CreateCanvas("Canvas").Transform)));
         LocalPlayer.Current = m_me;
-        PackProductIAP.Store = () => new Prices();
+        m_packs = new Golf.Features.Store.OfferPromoPacks(() => null, () => m_prices);
         var db = Viz.LocalDB!;
         void Ball(string name, int category, int force = 50)
         {
@@ -42,7 +51,6 @@ public sealed class PackLayoutTests : IDisposable
 
     public void Dispose()
     {
-        PackProductIAP.Store = m_oldPrices;
         LocalPlayer.Current = null;
         m_root.Dispose();
     }
@@ -55,7 +63,7 @@ public sealed class PackLayoutTests : IDisposable
 
     private (PopupPromoPack Popup, List<string> Events) Popup()
     {
-        var popup = PromoPopupsBuilder.CreatePromoPack(m_layer);
+        var popup = PromoPopupsBuilder.CreatePromoPack(m_layer, packs: () => m_packs);
         var events = new List<string>();
         popup.SignalOnSelectProductDisplayer += (id, ball) => events.Add("buy " + id + " " + ball + (popup.IsShowing ? " shown" : " hidden"));
         popup.SignalOnHide += () => events.Add("hide");
@@ -153,7 +161,7 @@ public sealed class PackLayoutTests : IDisposable
     {
         m_me.Tags.AddTag("last_day", true);
         // The popup lays league packs out in their own layout; the pack display still decorates one it is given.
-        var layout = PromoWidgetsBuilder.CreatePackDisplayer<PackDisplayer>(m_layer, "PackDisplayer", 1);
+        var layout = Priced(PromoWidgetsBuilder.CreatePackDisplayer<PackDisplayer>(m_layer, "PackDisplayer", 1));
         layout.Init(Pack("League14", "promo_league_14", ("l", -1)), null, -1);
         Assert.Equal((false, true), (layout.ImgPointsTop!.GameObject.ActiveSelf, layout.ImgNY!.GameObject.ActiveSelf));
         Assert.Equal(layout.ImgTop!.Color, layout.ImgNY.Color);

@@ -14,7 +14,6 @@ namespace Client.Tests.Shop;
 public sealed class ShopStoreGrantTests : IDisposable
 {
     private readonly RootFixture m_root = new();
-    private readonly Func<IStoreTexts?> m_oldPrices = PackProductIAP.Store;
     private readonly Store m_store = new();
     private readonly Offers m_offers = new();
     private readonly Specials m_specials = new();
@@ -72,11 +71,8 @@ public sealed class ShopStoreGrantTests : IDisposable
         public void Close() => SignalOnClose?.Invoke();
     }
 
-    public ShopStoreGrantTests() => PackProductIAP.Store = () => new Prices();
-
     public void Dispose()
     {
-        PackProductIAP.Store = m_oldPrices;
         LocalPlayer.Current = null;
         KLUI.IsScreenBlocked = false;
         m_root.Dispose();
@@ -98,7 +94,7 @@ public sealed class ShopStoreGrantTests : IDisposable
         LocalPlayer.Current = me;
         var context = FeatureContext.None with
         {
-            StorePurchase = () => m_store, ShopOffers = () => m_offers, Specials = () => m_specials, AdsShowable = () => ads,
+            StorePurchase = () => m_store, StoreTexts = () => new Prices(), ShopOffers = () => m_offers, Specials = () => m_specials, AdsShowable = () => ads,
             ShopVideo = (type, next, arg, done) =>
             {
                 m_videos.Add(type + " " + next + " " + arg);

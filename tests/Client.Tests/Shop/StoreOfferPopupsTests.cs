@@ -33,13 +33,13 @@ public sealed class StoreOfferPopupsTests : IDisposable
     public void A_repair_slot_reads_in_hours_up_to_three_days_then_in_whole_days(int hours, string time, string desc, int fill)
     {
         var popup = RepairSlotPopupsBuilder.CreateBuyRepairSlot(m_layer);
-        popup.Init(Slots("Pack.Slots", hours, 24));
+        popup.Init(Slots("Pack.Slots", hours, 24), null);
         Assert.Equal((time, fill / 168f), (popup.Card1!.TxtCardTime!.Value, popup.Card1.ImgBorderCard!.FillAmount));
         Assert.EndsWith(desc, popup.Card1.TxtAdditionnalDesc!.Value, StringComparison.Ordinal);
         // The long form's figure takes a space before days and none before hours.
         Assert.Equal(hours > 72 ? " " : "", RepairSlotTime.Duration(hours).Separator);
         var thanks = RepairSlotPopupsBuilder.CreateConfirmBuyRepairSlot(m_layer);
-        thanks.Init(popup.Card1.Iap);
+        thanks.Init(popup.Card1.Iap, null);
         Assert.Equal((time, "Your ball will be ready in " + desc["Repair time: ".Length..] + "."), (thanks.Card!.TxtCardTime!.Value, thanks.TxtDesc!.Value));
     }
 
@@ -47,12 +47,12 @@ public sealed class StoreOfferPopupsTests : IDisposable
     public void A_pack_of_one_slot_leaves_the_offer_unshown_and_the_first_pack_of_two_stays_for_the_scenes_life()
     {
         var popup = RepairSlotPopupsBuilder.CreateBuyRepairSlot(m_layer);
-        popup.Init(Slots("Pack.One", 24));
+        popup.Init(Slots("Pack.One", 24), null);
         popup.Show();
         m_root.Frames(20);
         Assert.False(popup.IsInited || popup.IsShowing);
-        popup.Init(Slots("Pack.First", 24, 48));
-        popup.Init(Slots("Pack.Second", 96, 168));
+        popup.Init(Slots("Pack.First", 24, 48), null);
+        popup.Init(Slots("Pack.Second", 96, 168), null);
         Assert.Equal(("Pack.First24", "48h"), (popup.Card1!.Iap!.ProductID, popup.Card2!.TxtCardTime!.Value));
         var chosen = new List<string?>();
         popup.SignalOnBuyRepairSlot += iap => chosen.Add(iap.ProductID);

@@ -38,7 +38,7 @@ public sealed class TargetedTileTests : IDisposable
     public void A_mega_deal_shows_only_its_picture_and_counts_down_from_the_first_tag_with_time_left()
     {
         m_tile.TagRemainS = tag => tag == "running" ? 5400.7 : 0;
-        m_tile.Init(Deal("zenith_targeted_promo_mega_deal_t2", -1, 2000, 200, 5), null);
+        m_tile.Init(Deal("zenith_targeted_promo_mega_deal_t2", -1, 2000, 200, 5), null, null);
         Assert.Equal((false, true, false), (m_tile.SuperDealIllu!.ActiveSelf, m_tile.MegaDealIllu!.ActiveSelf, m_tile.MassiveDealIllu!.ActiveSelf));
         Assert.Equal(5400, m_tile.TimerDisplayer!.SecondsRemaining);
         Assert.Equal("+200%", m_tile.TxtPercentage!.Value);
@@ -47,11 +47,11 @@ public sealed class TargetedTileTests : IDisposable
     [Fact]
     public void The_rewards_line_joins_what_the_deal_gives_and_a_deal_without_ball_shows_no_ball()
     {
-        m_tile.Init(Deal("zenith_targeted_promo_super_deal_t3", 2, 500, 0, 3), m_balls);
+        m_tile.Init(Deal("zenith_targeted_promo_super_deal_t3", 2, 500, 0, 3), m_balls, null);
         Assert.Equal("500 coins, 3 cards, 1 new ball", m_tile.TxtRewards!.Value);
         Assert.True(m_tile.PackBallsContainer!.GameObject.ActiveSelf);
         m_tile.Clean();
-        m_tile.Init(Deal("zenith_targeted_promo_super_deal_t3", -1, 500, 0, 3), null);
+        m_tile.Init(Deal("zenith_targeted_promo_super_deal_t3", -1, 500, 0, 3), null, null);
         Assert.Equal("500 coins, 3 cards", m_tile.TxtRewards.Value);
         Assert.False(m_tile.PackBallsContainer.GameObject.ActiveSelf);
         var asked = new List<string?>();

@@ -140,7 +140,7 @@ public sealed class SoloScreenTests : IDisposable
         m_me.SetMoney(MoneyType.SECONDARY, diamonds);
         m_me.InGamePurchases!.Items = [];
         m_me.InGamePurchases!.AddItem(Golf.Api.SoloChallengeTrellisConnection.FREE_SOLO_ITEM_KEY, tickets);
-        var price = solo.GetAccelerationFreeGameCost(Now, AccountServices.Tunables());
+        var price = solo.GetAccelerationFreeGameCost(Now, AccountCatalog.Root.Tunables());
         var ui = Enter();
         ui.BtnPlaySolo!.BtnClick!.OnClick.Invoke();
         m_app.RunFor(0.3);

@@ -51,7 +51,7 @@ public sealed class MainWiringTests
         var sink = new RecordingSink();
         Viz.Log!.NetLogger = sink;
 
-        AccountServices.SendClientMsgToServer!("[Player] a league tag", LogLevel.WARN);
+        Main.instance.Context.SendClientLog("[Player] a league tag", LogLevel.WARN);
         app.RunFor(0.1);
 
         Assert.Contains(sink.Records, r => r.Level == LogLevel.WARN && r.Message.Contains("[Player] a league tag"));

@@ -8,6 +8,7 @@ using Golf.Features.Tutorial;
 using Golf.Game.Aim;
 using Golf.Game.Hud;
 using Golf.Kit;
+using Golf.Players;
 using Golf.LocalServer;
 using Golf.Wire;
 using Quorvel;
@@ -60,6 +61,42 @@ public sealed class TutorialGameFlowTests : IDisposable
 
     private ITutoStartingPoint Start => (ITutoStartingPoint)Viz.FSM!.GetState(StateNames.STATE_CHOOSE_STARTING_POINT)!;
 
+    /// <summary>
+    /// Plays the match with the app's auto-player until <paramref name="done"/> holds: a tap in each step that
+    /// waits for one and on the hand's demonstration, each putt counted in once the ball rolls (the first putt
+    /// on the first hole stopped short of it when <paramref name="missFirstPutt"/>). <paramref name="each"/>
+    /// looks at every frame first. Returns the steps entered, from the script's log.
+    /// </summary>
+    private List<S> Play(TutorialGame script, Func<bool> done, bool missFirstPutt = false, Action? each = null, double seconds = 150)
+    {
+        Main.instance.GameObject.AddComponent<Golf.Features.AI.AutoPlayer>();
+        using var log = new StepLog<S>("[TutorialGame] step ");
+        int puttShots = 0;
+        string? last = null;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && watch.Elapsed.TotalSeconds < seconds)
+        {
+            each?.Invoke();
+            bool rolling = m_app.CurrState == StateNames.STATE_BALL_MOVING;
+            if (rolling && last != StateNames.STATE_BALL_MOVING && script.State == S.PUTT_BALL_1) puttShots++;
+            last = m_app.CurrState;
+            var ball = MatchFlow.Player?.CurrGame?.GetMainGamePlayer()?.Ball as Golf.Game.Ball.Ball;
+            if (rolling && ball is not null && script.State == S.PUTT_BALL_1 && puttShots == 1 && missFirstPutt)
+            {
+                if (ball.GetComponent<Engine.Physics.Rigidbody2D>() is { } body) body.Velocity = System.Numerics.Vector2.Zero;
+            }
+            else if (rolling && ball is not null && script.State is S.PUTT_BALL_1 or S.PUTT_BALL_2) ball.Status = Golf.Game.Ball.BallStatus.PUTTED;
+            if (script.State is S.START_1 or S.WE_GONNA_SHOOT or S.FINISHED_1 or S.WATCH_FOR_SAND_2 or S.GET_CARD or S.PLAY_AI_GAME
+                || script.TutoUI?.LevelUpAnimationDisplayer is { IsWaitingForClick: true })
+                Tap();
+            // The player's touch on the hand gives the shot back as the hand found it; the auto-player then aims and shoots.
+            if (script.TutoUI?.AnimationHowToShot is { IsHandRunning: true }) Tap();
+            Thread.Sleep(1);
+            m_app.Runner.Frame();
+        }
+        return log.Seen;
+    }
+
     [Fact]
     public void The_first_version_runs_its_steps_from_the_welcome_to_the_hand_over_and_each_waits_for_its_own_trigger()
     {
@@ -88,60 +125,27 @@ public sealed class TutorialGameFlowTests : IDisposable
         Assert.True(Start.CanChooseStartingPos || script.State > S.PLACE_BALL_1, Trail);
 
         // From here the auto-player places and shoots; the script's own triggers move it on.
-        Main.instance.GameObject.AddComponent<Golf.Features.AI.AutoPlayer>();
-        var seen = new List<S>();
-        const string STEP = "[TutorialGame] step ";
-        Engine.LogMessageHandler record = (message, _, _) =>
-        {
-            if (message.StartsWith(STEP, StringComparison.Ordinal) && Enum.TryParse<S>(message[STEP.Length..], out var step)) lock (seen) seen.Add(step);
-        };
-        Engine.Log.MessageReceived += record;
         bool holeHiddenBeforePutt = true, missShown = false, skipEarly = false, wrongStartChecked = false;
-        int puttShots = 0;
-        string? last = null, lastInvitation = null;
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        try
+        string? lastInvitation = null;
+        var seen = Play(script, () => script.State >= S.CLEAN_UP, missFirstPutt: true, each: () =>
         {
-            while (script.State < S.CLEAN_UP && watch.Elapsed.TotalSeconds < 150)
+            if (script.State < S.PUTT_BALL_1 && script.IsFirstHoleShown) holeHiddenBeforePutt = false;
+            if (script.State < S.SHOOT_BALL_TARGET && skip.GameObject.ActiveSelf) skipEarly = true;
+            if (script.State == S.SHOOT_BALL_TARGET && !wrongStartChecked)
             {
-                if (script.State < S.PUTT_BALL_1 && script.IsFirstHoleShown) holeHiddenBeforePutt = false;
-                if (script.State < S.SHOOT_BALL_TARGET && skip.GameObject.ActiveSelf) skipEarly = true;
-                if (script.State == S.SHOOT_BALL_TARGET && !wrongStartChecked)
-                {
-                    // A drag begun away from the ball: the coach says it in the bubble, the shot state keeps quiet.
-                    wrongStartChecked = true;
-                    script.WrongStartPos();
-                    Assert.Equal(HudText.Get(LocaliseConstants.GAME_MSG_START_FROM_CENTER), script.TutoUI!.TxtInstructions!.Value);
-                    Assert.True(script.TutoUI.AreInstructionsActive);
-                    Assert.False(Tutorials.CanShowShootFromCenterMsg);
-                    Assert.True(skip.GameObject.ActiveSelf);
-                }
-                if (script.State == S.PUTT_BALL_1 && script.TutoUI?.TxtInstructions?.Value == HudText.Get(LocaliseConstants.TUTO_PUT_BALL_IN_HOLE)
-                    && script.TutoUI.AreInstructionsActive) missShown = true;
-                // The putts: the first one on the first hole is stopped short of the hole (a miss); then a rolling ball is counted in the hole.
-                if (m_app.CurrState == StateNames.STATE_BALL_MOVING && last != StateNames.STATE_BALL_MOVING && script.State == S.PUTT_BALL_1) puttShots++;
-                last = m_app.CurrState;
-                if (m_app.CurrState == StateNames.STATE_BALL_MOVING && script.State == S.PUTT_BALL_1 && puttShots == 1
-                    && MatchFlow.Player?.CurrGame?.GetMainGamePlayer()?.Ball is Golf.Game.Ball.Ball missed
-                    && missed.GetComponent<Engine.Physics.Rigidbody2D>() is { } body) body.Velocity = System.Numerics.Vector2.Zero;
-                if (m_app.CurrState == StateNames.STATE_BALL_MOVING && (script.State == S.PUTT_BALL_1 && puttShots > 1 || script.State == S.PUTT_BALL_2)
-                    && MatchFlow.Player?.CurrGame?.GetMainGamePlayer()?.Ball is Golf.Game.Ball.Ball rolling) rolling.Status = Golf.Game.Ball.BallStatus.PUTTED;
-                if (script.State == S.PLAY_AI_GAME) lastInvitation = script.TutoUI?.TxtInstructions?.Value;
-                if (script.State is S.START_1 or S.WE_GONNA_SHOOT or S.FINISHED_1 or S.WATCH_FOR_SAND_2 or S.GET_CARD or S.PLAY_AI_GAME
-                    || script.TutoUI?.LevelUpAnimationDisplayer is { IsWaitingForClick: true })
-                    Tap();
-                // The player's touch on the hand gives the shot back as the hand found it; the auto-player then aims and shoots.
-                if (script.TutoUI?.AnimationHowToShot is { IsHandRunning: true }) Tap();
-                Thread.Sleep(1);
-                m_app.Runner.Frame();
+                // A drag begun away from the ball: the coach says it in the bubble, the shot state keeps quiet.
+                wrongStartChecked = true;
+                script.WrongStartPos();
+                Assert.Equal(HudText.Get(LocaliseConstants.GAME_MSG_START_FROM_CENTER), script.TutoUI!.TxtInstructions!.Value);
+                Assert.True(script.TutoUI.AreInstructionsActive);
+                Assert.False(Tutorials.CanShowShootFromCenterMsg);
+                Assert.True(skip.GameObject.ActiveSelf);
             }
-        }
-        finally
-        {
-            Engine.Log.MessageReceived -= record;
-        }
-        string road;
-        lock (seen) road = string.Join(",", seen);
+            if (script.State == S.PUTT_BALL_1 && script.TutoUI?.TxtInstructions?.Value == HudText.Get(LocaliseConstants.TUTO_PUT_BALL_IN_HOLE)
+                && script.TutoUI.AreInstructionsActive) missShown = true;
+            if (script.State == S.PLAY_AI_GAME) lastInvitation = script.TutoUI?.TxtInstructions?.Value;
+        });
+        string road = string.Join(",", seen);
         Assert.True(script.State == S.CLEAN_UP, road + " | " + Trail);
         Assert.True(holeHiddenBeforePutt, "the first hole showed before the putt step");
         Assert.True(missShown || !seen.Contains(S.PUTT_BALL_1), "a missed putt's line");
@@ -159,6 +163,41 @@ public sealed class TutorialGameFlowTests : IDisposable
         // The solo player's invitation.
         Assert.True(Until(() => PlayerSave.Get().HasPlayedTuto), Trail);
         Assert.Contains(lastInvitation, new[] { HudText.Get(LocaliseConstants.TUTO_INSTRUCTIONS_FINISHED_READY_FOR_SOLO) });
+    }
+
+    [Fact]
+    public void A_card_held_before_the_first_game_is_revealed_as_its_first_card_tracked_and_then_shown_by_the_coach()
+    {
+        Assert.True(Until(() => Script is { TutoUI: not null }), Trail);
+        var script = Script!;
+        var me = LocalPlayer.Current!;
+        // The new account already holds a card: on its server record, and in the collection its login brought.
+        m_local.Server.Records.With(me.Key!, me.GolfUID, r => r.Cards["Force1"] = 1, true);
+        me.Cards!.AddCard("Card.Force1", 1);
+        // The analytics queue keeps what the tracking sends: its endpoint on this machine, where nothing answers.
+        Viz.Analytics!.Constants = new MetrionConstants(AnalyticsMode.STAGING, "K", new AnalyticsHosts { StagingHost = "127.0.0.1" });
+        Viz.Analytics.Init(1, me.Key, "FR", "en", null, null, false);
+        var reveal = (Golf.Features.Cards.CardGiftManager)script.TutoUI!.CardGiftManager!;
+        string? revealed = null, cardLine = null;
+        bool tracked = false;
+        int frames = 0;
+        var seen = Play(script, () => script.State >= S.PLAY_AI_GAME, each: () =>
+        {
+            if (script.State == S.GET_CARD && script.TutoUI.AreInstructionsActive) cardLine = script.TutoUI.TxtInstructions!.Value;
+            if (script.State != S.SHOW_CARD) return;
+            revealed ??= reveal.CardGiftDisplayer?.CardFront?.Card?.Key;
+            tracked |= Viz.Analytics?.TestQueue?.Events.Any(e => e.Url.Contains("zenith_won_card", StringComparison.Ordinal)
+                && e.Url.Contains("count=1&earn_type=tutorial", StringComparison.Ordinal)) == true;
+            // The reveal waits for the player's taps: one turns the card, one after it has been up a second puts it away.
+            if (++frames % 30 == 0) Tap();
+        });
+        string road = string.Join(",", seen) + " | " + Trail;
+        Assert.True(script.State == S.PLAY_AI_GAME, road);
+        Assert.Equal("Card.Force1", revealed);
+        Assert.True(tracked, "the won card's tracking");
+        // Step 19 came after the reveal, with the coach's line about the card, and a tap moved on from it.
+        Assert.Equal([S.SHOW_CARD, S.GET_CARD, S.PLAY_AI_GAME], seen.SkipWhile(s => s != S.SHOW_CARD).ToList());
+        Assert.Equal(HudText.Get(LocaliseConstants.TUTO_WIN_FIRST_CARD), cardLine);
     }
 
     [Fact]

@@ -192,6 +192,7 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         var screen = (Golf.Game.Hud.GameUIController)KLUI.CurrController!;
         Until(() => false, 1);
         Assert.Equal(0f, screen.HomeCanvasBackground!.Alpha);
+        Assert.Contains(Script.Lit, r => r.GameObject.Name.Contains("Water", StringComparison.Ordinal));
         TapThrough(S.SHOW_WATER_4);
         TapThrough(S.SHOW_HOLE_4);
         Assert.True(Until(() => Script.State == S.PLACE_BALL_4), Trail);
@@ -206,33 +207,21 @@ public sealed class TutorialGameV2FlowTests : IDisposable
     {
         Golf.Game.Sync.SharedRandom.InitState(seed);
         Main.instance.GameObject.AddComponent<Golf.Features.AI.AutoPlayer>();
-        var seen = new List<S>();
-        const string STEP = "[TutorialGameV2] step ";
-        Engine.LogMessageHandler record = (message, _, _) =>
-        {
-            if (message.StartsWith(STEP, StringComparison.Ordinal) && Enum.TryParse<S>(message[STEP.Length..], out var step)) lock (seen) seen.Add(step);
-        };
-        Engine.Log.MessageReceived += record;
+        using var log = new StepLog<S>(STEP);
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        try
+        while (watch.Elapsed.TotalSeconds < seconds && !done(log.Seen))
         {
-            while (watch.Elapsed.TotalSeconds < seconds)
-            {
-                lock (seen) if (done(seen)) break;
-                if (script.IsWaitingForTap || script.State == S.PLAYER_LEVEL_UP_2) Tap();
-                // The player's touch, which gives the shot back from the hand; the auto-player then aims and shoots.
-                if (script.TutoUI?.AnimationHowToShot is { IsHandRunning: true } hand) hand.Clear();
-                if (script.TutoUI?.TutorialGetRewards is { IsShowing: true, BtnGetRewards: { } collect } && script.State == S.SHOW_REWARDS) collect.OnClick.Invoke();
-                Thread.Sleep(1);
-                m_app.Runner.Frame();
-            }
+            if (script.IsWaitingForTap || script.State == S.PLAYER_LEVEL_UP_2) Tap();
+            // The player's touch, which gives the shot back from the hand; the auto-player then aims and shoots.
+            if (script.TutoUI?.AnimationHowToShot is { IsHandRunning: true } hand) hand.Clear();
+            if (script.TutoUI?.TutorialGetRewards is { IsShowing: true, BtnGetRewards: { } collect } && script.State == S.SHOW_REWARDS) collect.OnClick.Invoke();
+            Thread.Sleep(1);
+            m_app.Runner.Frame();
         }
-        finally
-        {
-            Engine.Log.MessageReceived -= record;
-        }
-        lock (seen) return [.. seen];
+        return log.Seen;
     }
+
+    private const string STEP = "[TutorialGameV2] step ";
 
     private string Scores()
     {
@@ -254,9 +243,14 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         // The script ends with the hand-over (the course-choice tour replaces it): keep hold of it.
         var script = Script!;
         List<S> seen;
+        string? litBlackHole = null;
         try
         {
-            seen = PlayCoachMatch(SEED_LEAD_AFTER_HOLE_5, script, s => s.Contains(S.GO_TO_AI_GAME_7) || s.Contains(S.START_TIE_BREAK_6) || s.Contains(S.PLAYER_HAS_LOSE));
+            seen = PlayCoachMatch(SEED_LEAD_AFTER_HOLE_5, script, s =>
+            {
+                if (script.State == S.SHOW_BLACK_HOLE_5 && script.Lit.Count > 0) litBlackHole ??= script.Lit[0].GameObject.Name;
+                return s.Contains(S.GO_TO_AI_GAME_7) || s.Contains(S.START_TIE_BREAK_6) || s.Contains(S.PLAYER_HAS_LOSE);
+            });
         }
         finally
         {
@@ -264,6 +258,8 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         }
         string road = string.Join(",", seen) + " | " + Scores() + " | " + Trail;
         Assert.True(seen.Contains(S.GO_TO_AI_GAME_7), road);
+        // The black hole (the game's lava) lit above the dark sheet.
+        Assert.Contains("Lava", litBlackHole ?? "");
         // Hole 5 ends the match: no tie-break, the end (its popup, if shown, closed) and the win with its level-up 2 → 3.
         int finish5 = seen.IndexOf(S.FINISH_LEVEL_5);
         Assert.True(finish5 > seen.IndexOf(S.FINISH_LEVEL_4) && seen.IndexOf(S.FINISH_LEVEL_4) >= 0, road);
@@ -314,9 +310,19 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         ToCoachMatch();
         var script = Script!;
         string? tieBreakLevel = null;
+        float? markOffTarget = null;
         var seen = PlayCoachMatch(SEED_DRAW, script, s =>
         {
             if (s.Contains(S.PLACE_BALL_6)) tieBreakLevel ??= LocalPlayer.Current?.CurrGame?.CurrLevel?.Name;
+            var ui = (Golf.Kit.TutoGameV2UIController)script.TutoUI!;
+            if (script.State == S.SHOW_HOLE_6 && markOffTarget is null
+                && (LocalPlayer.Current?.CurrGame?.CurrLevel as Golf.Game.Levels.Level)?.TieBreakControllers?.FirstOrDefault() is Component target)
+            {
+                // The level has no hole: the mark rings the target the coach explains.
+                var screen = Camera.Main!.WorldToScreenPoint(target.Transform.Position);
+                var local = ui.Transform.InverseTransformPoint(new Vector3(screen.X, screen.Y, 0f));
+                markOffTarget = Vector2.Distance(ui.StartAreaMark!.RectTransform.AnchoredPosition, new Vector2(local.X, local.Y));
+            }
             return s.Contains(S.PLAYER_HAS_WIN) || s.Contains(S.PLAYER_HAS_LOSE) || s.Contains(S.AI_GAME_FINISHED) && !s.Contains(S.START_TIE_BREAK_6);
         });
         string road = string.Join(",", seen) + " | " + Scores() + " | " + Trail;
@@ -329,6 +335,9 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         Assert.True(finish6 > check, road);
         Assert.Equal(S.AI_GAME_FINISHED, seen[finish6 + 1]);
         Assert.True(seen.Contains(S.PLAYER_HAS_WIN) || seen.Contains(S.PLAYER_HAS_LOSE), road);
+        Assert.True(markOffTarget < 30f, "the mark off the target by " + markOffTarget);
+        // The match over, its chat button goes.
+        Assert.False(((Golf.Game.Hud.GameUIController)KLUI.CurrController!).ChatButton!.ChatToggle!.ActiveSelf);
     }
 
     [Fact]
@@ -375,36 +384,31 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         Main.instance.GameObject.AddComponent<WeakShots>();
         Main.instance.GameObject.AddComponent<Golf.Features.AI.AutoPlayer>();
         var script = Script!;
-        int restarts = 0;
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var seen = new List<S>();
-        const string STEP = "[TutorialGameV2] step ";
-        Engine.LogMessageHandler record = (message, _, _) =>
-        {
-            if (message.StartsWith(STEP, StringComparison.Ordinal) && Enum.TryParse<S>(message[STEP.Length..], out var step)) lock (seen) seen.Add(step);
-        };
-        Engine.Log.MessageReceived += record;
-        try
+        List<S> seen;
+        bool? chatAfterLoss = null, chatInRestart = null;
+        using (var log = new StepLog<S>(STEP))
         {
             while (script.NumTries < 2 && watch.Elapsed.TotalSeconds < 200)
             {
                 if (script.IsWaitingForTap) Tap();
                 if (script.TutoUI?.AnimationHowToShot is { IsHandRunning: true } hand) hand.Clear();
+                var chat = (KLUI.CurrController as Golf.Game.Hud.GameUIController)?.ChatButton?.ChatToggle;
+                if (script.State == S.CLEAN_UP_AI) chatAfterLoss ??= chat?.ActiveSelf;
+                if (script.State == S.SHOW_WATER_4 && script.NumTries == 1) chatInRestart ??= chat?.ActiveSelf;
                 Thread.Sleep(1);
                 m_app.Runner.Frame();
             }
+            seen = log.Seen;
         }
-        finally
-        {
-            Engine.Log.MessageReceived -= record;
-        }
-        lock (seen) restarts = seen.Count(s => s == S.RESTART_AI);
-        string road;
-        lock (seen) road = string.Join(",", seen);
+        int restarts = seen.Count(s => s == S.RESTART_AI);
+        string road = string.Join(",", seen);
         Assert.True(script.NumTries == 2, road + " | " + Trail);
         Assert.Equal(2, restarts);
         Assert.Equal(2, seen.Count(s => s == S.PLAYER_HAS_LOSE));
         Assert.DoesNotContain(S.PLAYER_HAS_WIN, seen);
         Assert.Equal((true, 2), Tutorials.TrackingInfo);
+        // No chat over the finished match; the restarted one has its chat button again.
+        Assert.Equal((false, true), (chatAfterLoss, chatInRestart));
     }
 }

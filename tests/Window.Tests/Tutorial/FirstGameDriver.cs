@@ -13,6 +13,8 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
 {
     internal const string STEP = "[TutorialGameV2] step ", STEP_V1 = "[TutorialGame] step ";
 
+    internal const string WEAK = "weak";
+
     /// <summary>The first version's steps that a tap moves on (the coach leaves on one in WE_GONNA_SHOOT).</summary>
     private static readonly string[] s_tapStepsV1 = ["START_1", "WE_GONNA_SHOOT", "FINISHED_1", "WATCH_FOR_SAND_2", "GET_CARD", "PLAY_AI_GAME"];
 
@@ -29,7 +31,10 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
     /// <summary>The nickname typed into the popup; none closes it.</summary>
     internal string? Nickname { get; init; }
 
-    /// <summary>The goal of the player's shot, by hole and shot of the hole (the hole, or a foul to fall into).</summary>
+    /// <summary>
+    /// The goal of the player's shot, by hole and shot of the hole: the hole, a tile, a foul to fall into,
+    /// or <see cref="WEAK"/>, a short pull straight back that cannot win a hole.
+    /// </summary>
     internal Func<int, int, string> Goal { get; init; } = (_, _) => "hole";
 
     /// <summary>Called at each step the script enters, before the driver acts on it, with the step's name.</summary>
@@ -197,8 +202,15 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
         string level = s_levels[m_hole];
         // The second version's hint sets the first ball down on the level's own start.
         (int X, int Y)? start = m_hole == 1 && !firstVersion ? null : m_shots.BallOf(m_player);
+        string goal = Goal(m_hole, m_shotOfHole++);
+        if (goal == WEAK)
+        {
+            // Just past the pull the aim ignores: the ball rolls a little way up.
+            Xdo.Drag(window, ShotPlanner.PRESS_X, ShotPlanner.PRESS_Y, ShotPlanner.PRESS_X, ShotPlanner.PRESS_Y + 24);
+            return;
+        }
         var other = m_hole >= 4 ? CoachBall() : null;
-        string expected = m_shots.Shoot(level, Goal(m_hole, m_shotOfHole++), start, other);
+        string expected = m_shots.Shoot(level, goal, start, other);
         Assert.True(expected.Length > 0);
     }
 

@@ -11,6 +11,13 @@ public class FirstGameRoadWindowTests
 
     private static bool Paper((int R, int G, int B) p) => p.R > 235 && p.G > 235 && p.B > 240;
 
+    /// <summary>Keeps the frame a second on, under its name, in <paramref name="shots"/> and as a screenshot.</summary>
+    private static Action<string> Keeper(AppProcess.Live live, Dictionary<string, StbImageSharp.ImageResult> shots, string prefix) => name =>
+    {
+        live.WaitFrames(60);
+        shots[name] = live.Snap(AppProcess.ShotFile(prefix + name));
+    };
+
     [Fact]
     public void The_help_holes_the_nickname_and_the_coach_match_through_its_black_hole_and_tie_break_are_played_by_drags_to_the_win()
     {
@@ -18,11 +25,7 @@ public class FirstGameRoadWindowTests
         using var live = AppProcess.Live.Fresh(AppProcess.NewPlayer, "--frames", "999999", "--screenshot", file, "--seed", "4");
         string window = live.Focus(FirstGameDriver.STEP + "SHOW_TUTO_BOY_1", 90, 2500);
         var shots = new Dictionary<string, StbImageSharp.ImageResult>();
-        void Keep(string name)
-        {
-            live.WaitFrames(60);
-            shots[name] = live.Snap(AppProcess.ShotFile("FirstGameRoad_" + name));
-        }
+        var keep = Keeper(live, shots, "FirstGameRoad_");
         var driver = new FirstGameDriver(live, window)
         {
             Nickname = "Rookie7",
@@ -36,14 +39,14 @@ public class FirstGameRoadWindowTests
             },
             OnStep = step =>
             {
-                if (step is "CHANGE_NAME_3" or "READY_FOR_AI_3" or "SHOW_WATER_4" or "FALL_ON_BLACK_HOLE_5" or "SHOW_HOLE_6" or "PLAYER_LEVEL_UP_2") Keep(step);
+                if (step is "CHANGE_NAME_3" or "READY_FOR_AI_3" or "SHOW_WATER_4" or "SHOW_BLACK_HOLE_5" or "FALL_ON_BLACK_HOLE_5" or "SHOW_HOLE_6" or "PLAYER_LEVEL_UP_2") keep(step);
             },
         };
         string end;
         try
         {
             end = driver.PlayUntil("PLAYER_HAS_WIN", "PLAYER_HAS_LOSE");
-            Keep(end);
+            keep(end);
         }
         catch
         {
@@ -60,8 +63,55 @@ public class FirstGameRoadWindowTests
         // The fall into the black hole, then the tie-break's hole and the win.
         Assert.True(shots["FALL_ON_BLACK_HOLE_5"].Count(140, 50, 500, 130, Paper) > 10000, "the black hole's line");
         Assert.Contains("step PLACE_BALL_5", live.Out.Split("step FALL_ON_BLACK_HOLE_5")[1]);
-        Assert.True(shots["SHOW_HOLE_6"].Count(0, 150, 540, 960, FirstGameDriver.Ring) > 1000, "the tie-break's mark");
+        // The black hole (the level's lava) ringed; the tie-break's target ringed, not the coach's ball below it.
+        Assert.True(shots["SHOW_BLACK_HOLE_5"].Count(168, 390, 352, 550, FirstGameDriver.Ring) > 2000, "the black hole's mark");
+        Assert.True(shots["SHOW_HOLE_6"].Count(160, 240, 360, 440, FirstGameDriver.Ring) > 2000, "the tie-break target's mark");
+        Assert.True(shots["SHOW_HOLE_6"].Count(160, 440, 360, 600, FirstGameDriver.Ring) < 200, "no mark on the coach's ball");
         Assert.Equal("PLAYER_HAS_WIN", end);
         Assert.True(shots["PLAYER_HAS_WIN"].Count(20, 30, 130, 145, Shirt) > 300, "the happy coach");
+    }
+
+    [Fact]
+    public void Weak_shots_in_the_coach_match_lose_it_and_the_coachs_offer_restarts_it_from_its_first_hole()
+    {
+        using var live = AppProcess.Live.Fresh(AppProcess.NewPlayer, "--frames", "999999", "--screenshot", AppProcess.ShotFile("FirstGameDefeat_End"), "--seed", "4");
+        string window = live.Focus(FirstGameDriver.STEP + "SHOW_TUTO_BOY_1", 90, 2500);
+        var shots = new Dictionary<string, StbImageSharp.ImageResult>();
+        var keep = Keeper(live, shots, "FirstGameDefeat_");
+        var driver = new FirstGameDriver(live, window)
+        {
+            // The help holes holed; in the coach match only short pulls, which never win a hole.
+            Goal = (hole, _) => hole >= 4 ? FirstGameDriver.WEAK : "hole",
+            OnStep = step =>
+            {
+                if (step == "CLEAN_UP_AI") keep(step);
+            },
+        };
+        try
+        {
+            Assert.Equal("SHOW_WATER_4", driver.PlayUntil("SHOW_WATER_4"));
+            Assert.Equal("PLAYER_HAS_LOSE", driver.PlayUntil("PLAYER_HAS_LOSE", "PLAYER_HAS_WIN", "START_TIE_BREAK_6"));
+            keep("PLAYER_HAS_LOSE");
+            // Tapped through the defeat and the offer, the match starts again with its water.
+            Assert.Equal("SHOW_WATER_4", driver.PlayUntil("SHOW_WATER_4"));
+            keep("Restarted");
+        }
+        catch
+        {
+            File.WriteAllText(AppProcess.ShotFile("FirstGameDefeat_Log").Replace(".png", ".log"), live.Out);
+            throw;
+        }
+        string log = live.Out;
+        string afterLoss = log[log.LastIndexOf("step PLAYER_HAS_LOSE", StringComparison.Ordinal)..];
+        Assert.True(afterLoss.IndexOf("step CLEAN_UP_AI", StringComparison.Ordinal) < afterLoss.IndexOf("step RESTART_AI", StringComparison.Ordinal), afterLoss);
+        Assert.Contains("step START_AI_4", afterLoss);
+        // The sad coach with his line in the bar, over what is left of the course; then the offer; then the water again.
+        foreach (var name in (string[])["PLAYER_HAS_LOSE", "CLEAN_UP_AI"])
+        {
+            Assert.True(shots[name].Count(20, 30, 130, 145, Shirt) > 300 && shots[name].Count(140, 50, 500, 130, Paper) > 10000, name);
+            // The finished match's chat button is gone from the bottom left.
+            Assert.True(shots[name].Count(40, 730, 135, 825, p => p.G > p.R + 50 && p.G > p.B + 20) < 100, name + ": the chat button");
+        }
+        Assert.True(shots["Restarted"].Count(0, 150, 540, 960, FirstGameDriver.Ring) > 1000, "the water's ring in the new match");
     }
 }

@@ -14,6 +14,9 @@ public class FirstGameV1RoadWindowTests
 
     private static bool Paper((int R, int G, int B) p) => p.R > 235 && p.G > 235 && p.B > 240;
 
+    /// <summary>The coach's long pointer.</summary>
+    private static bool Stick((int R, int G, int B) p) => Math.Abs(p.R - 168) < 14 && Math.Abs(p.G - 112) < 14 && Math.Abs(p.B - 60) < 14;
+
     [Fact]
     public void The_two_holes_warn_of_sand_and_water_then_the_coach_tours_the_course_choice_to_its_play_button()
     {
@@ -30,7 +33,7 @@ public class FirstGameV1RoadWindowTests
         {
             OnStep = step =>
             {
-                if (step is "WATCH_FOR_SAND_2" or "WATCH_FOR_WATER_2" or "PLAY_AI_GAME") Keep(step, 150);
+                if (step is "WATCH_FOR_SAND_2" or "WATCH_FOR_WATER_2" or "PUTT_BALL_2" or "PLAY_AI_GAME") Keep(step, 150);
             },
         };
         try
@@ -56,7 +59,70 @@ public class FirstGameV1RoadWindowTests
         Assert.Contains(FirstGameDriver.STEP_V1 + "PASS_SAND_2", live.Out);
         Assert.True(shots["WATCH_FOR_SAND_2"].Count(35, 450, 465, 600, Paper) > 20000, "the sand warning's bubble");
         Assert.True(shots["WATCH_FOR_WATER_2"].Count(0, 550, 540, 850, Shirt) > 1000, "the coach at the water");
+        // He points at the water on his left, then at the hole on his right.
+        Assert.True(shots["WATCH_FOR_WATER_2"].Count(0, 560, 140, 700, Stick) > 200, "the pointer on the water");
+        if (shots.TryGetValue("PUTT_BALL_2", out var putt)) Assert.True(putt.Count(260, 640, 420, 720, Stick) > 200, "the pointer towards the hole");
         // No first card to reveal: step 18 goes straight on to the invitation.
         Assert.DoesNotContain(FirstGameDriver.STEP_V1 + "GET_CARD", live.Out);
+    }
+
+    /// <summary>
+    /// A card in the account's server record before its first game (the server hands a new account none, so
+    /// a first run makes the account and the test writes the card in): the second run's first game reveals
+    /// it, and the coach shows it off.
+    /// </summary>
+    [Fact]
+    public void A_card_held_before_the_first_game_is_revealed_and_the_coach_shows_it_off()
+    {
+        var data = AppProcess.NewDataFolder(FirstGameV1WindowTests.FirstVersion);
+        try
+        {
+            using (var first = new AppProcess.Live("--frames", "999999", "--data-dir", data))
+                first.Focus(FirstGameDriver.STEP_V1 + "START_1", 90, 500);
+            var record = Assert.Single(Directory.GetFiles(Path.Combine(data, "LocalServer", "players"), "User.*.json"));
+            var json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(record))!;
+            json["Cards"] = new System.Text.Json.Nodes.JsonObject { ["Force1"] = 1 };
+            File.WriteAllText(record, json.ToJsonString());
+
+            using var live = new AppProcess.Live("--frames", "999999", "--screenshot", AppProcess.ShotFile("FirstGameV1Card_End"), "--data-dir", data);
+            string window = live.Focus(FirstGameDriver.STEP_V1 + "START_1", 90, 2500);
+            var shots = new Dictionary<string, StbImageSharp.ImageResult>();
+            StbImageSharp.ImageResult Keep(string name, int frames)
+            {
+                live.WaitFrames(frames);
+                return shots[name] = live.Snap(AppProcess.ShotFile("FirstGameV1Card_" + name));
+            }
+            var driver = new FirstGameDriver(live, window, firstVersion: true)
+            {
+                OnStep = step =>
+                {
+                    if (step != "SHOW_CARD") return;
+                    // A tap turns the card, one a second after it is up puts it away.
+                    Keep("Arriving", 30);
+                    Xdo.Click(window, 270, 700);
+                    Keep("Card", 120);
+                    Xdo.Click(window, 270, 700);
+                },
+            };
+            try
+            {
+                driver.PlayUntil("GET_CARD");
+                Keep("GET_CARD", 120);
+            }
+            catch
+            {
+                File.WriteAllText(AppProcess.ShotFile("FirstGameV1Card_Log").Replace(".png", ".log"), live.Out);
+                throw;
+            }
+            // The card's face in its green frame over the dimmed course, then the coach's line about it.
+            Assert.True(shots["Card"].Count(190, 330, 350, 550, Paper) > 12000, "the card's face");
+            Assert.True(shots["Card"].Count(190, 330, 350, 550, p => p.G > 170 && p.R < 90 && p.B < 120) > 2000, "the card's frame");
+            Assert.True(shots["GET_CARD"].Count(0, 100, 540, 960, Paper) > 15000, "the coach's bubble about the card");
+            Assert.True(shots["GET_CARD"].Count(0, 100, 540, 960, Shirt) > 1000, "the coach");
+        }
+        finally
+        {
+            AppProcess.RemoveDataFolder(data);
+        }
     }
 }

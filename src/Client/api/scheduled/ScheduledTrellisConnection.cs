@@ -55,7 +55,7 @@ public sealed class ScheduledTrellisConnection : AreaConnection
                 results.GiveSoloResultsToPlayer(player);
             }
             if (Host.Solo.SoloChallenge is { } state && msg.PlayerSoloChallenge is { } server) state.UpdateFrom(server);
-            if (msg.TeamDaily is { } daily && player.TeamKey is { } teamKey && AccountServices.FindTeam?.Invoke(teamKey) is { } team)
+            if (msg.TeamDaily is { } daily && player.TeamKey is { } teamKey && Host.Teams.FindCachedTeam(teamKey) is { } team)
                 team.UpdateDailyProgress(daily.DailyGamesLimit, daily.DailyGamesPlayed, daily.SeasonProgress);
         }
         if (msg.Season is { } season)
@@ -94,7 +94,7 @@ public sealed class ScheduledTrellisConnection : AreaConnection
         if (player.Results is { } results && msg.PrevSeasonResults is { } seasonResults)
         {
             results.SetSeasonResults(seasonResults);
-            results.GiveSeasonResultsToPlayer(player);
+            results.GiveSeasonResultsToPlayer(player, Host.Teams.FindCachedTeam);
         }
         if (msg.GotTags) Host.Statistics.UpdateTags(msg.Tags, oldRank);
     }

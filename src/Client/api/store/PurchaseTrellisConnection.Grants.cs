@@ -103,7 +103,7 @@ public sealed partial class PurchaseTrellisConnection
             long primary = iap.IncludesMoney ? iap.PrimaryMoney : 0, secondary = iap.IncludesMoney ? iap.SecondaryMoney : 0;
             Host.Items.IAPPurchaseVerified(iap, record.CardKeysMap, record.BallKeys);
             string? transactionID = record.TransactionIDs is { } tx && i < tx.Count ? tx[i] : null;
-            m_tracking()?.TrackBoughtPack(new TrackedPack(iap.ProductID ?? "", iap.LocalisedPriceStr ?? iap.Price, iap.CurrencyCode, null, pack.ShowOnTags), transactionID, oldTags,
+            m_tracking()?.TrackBoughtPack(new TrackedPack(iap.ProductID ?? "", Host.Items.LocalisedPriceOf(iap.ProductID) ?? iap.Price, iap.CurrencyCode, null, pack.ShowOnTags), transactionID, oldTags,
                 (int)primary, (int)secondary, numCards);
         }
     }

@@ -83,7 +83,7 @@ public sealed partial class PurchaseTrellisConnection : AreaConnection
 
     private void _logOrSendMsg(string msg, LogLevel level)
     {
-        if (AccountServices.SendClientMsgToServer is { } send) send(msg, level);
+        if (Host.App.IsAppRunning && level >= LogLevel.WARN) Host.App.SendClientMsgToServer(msg, level >= LogLevel.ERROR);
         else if (level >= LogLevel.ERROR) Engine.Log.Error(msg);
         else Engine.Log.Info(msg);
     }

@@ -38,6 +38,6 @@ public static class RepairVideoOffer
     private static int _secsLeftInFirstSlot(Player player, long nowMs)
     {
         if (player.AllBalls is not { } balls || balls.Repair?.GetBallRepairingKeyInSlot(0) is not { } key) return 0;
-        return AccountServices.FindBall(key) is { } ball ? balls.GetSecsLeftForRepair(ball, nowMs) : 0;
+        return player.Catalog.FindBall(key) is { } ball ? balls.GetSecsLeftForRepair(ball, nowMs) : 0;
     }
 }

@@ -19,5 +19,5 @@ public sealed class PlayerBalls : IPlayerBalls
 
     public PlayerAllBalls? AllBalls => LocalPlayer.Current?.AllBalls;
 
-    public CBall? FindBall(string? ballKey) => AccountServices.FindBall(ballKey);
+    public CBall? FindBall(string? ballKey) => AccountCatalog.Of(LocalPlayer.Current).FindBall(ballKey);
 }

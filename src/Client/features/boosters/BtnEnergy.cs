@@ -83,7 +83,7 @@ public sealed partial class BtnEnergy : Component
         Refresh(false, -1);
     }
 
-    private static int MaxEnergy => AccountServices.Tunables()?.MaxEnergy ?? 0;
+    private int MaxEnergy => AccountCatalog.Of(m_player).Tunables()?.MaxEnergy ?? 0;
 
     /// <summary>Seconds left of the player's unlimited-energy bonus; 0 without one.</summary>
     private static float _bonusSecsLeft(Player player)

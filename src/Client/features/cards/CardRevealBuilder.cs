@@ -62,9 +62,10 @@ public static class CardRevealBuilder
 
     /// <summary>
     /// The stacked draw: the deck (a shaking card back that takes the taps, with the count left), the grid
-    /// of slots the cards fly into, the tile and flying-card templates.
+    /// of slots the cards fly into, the tile and flying-card templates. What the player draws is told to
+    /// <paramref name="clientLog"/> (the server's client log).
     /// </summary>
-    public static CardsShowList CreateDraw(RectTransform parent, Vector2 size)
+    public static CardsShowList CreateDraw(RectTransform parent, Vector2 size, Action<string, Quorvel.LogLevel>? clientLog = null)
     {
         CardTilesBuilder.RegisterArt();
         var rt = UIFactory.CreateRect("CardsShowList", parent, size);
@@ -102,6 +103,7 @@ public static class CardRevealBuilder
             (draw.BtnInGameProduct, draw.GridCards, draw.CardTemplate, draw.DrawCardAnim, draw.RotateShake) = (button, grid, tile, flight, shake);
             (draw.TxtNumCardsToDiscover, draw.CardCounterContainer) = (counter, counterBox.GameObject);
         }
+        draw.SendClientLog = clientLog;
         return draw;
     }
 

@@ -36,7 +36,7 @@ public sealed class CardsShowList : Component, ICardsDraw
     public Func<string, Card?> FindCard = key => Viz.HasInstance ? Viz.LocalDB?.Get<Card>(key) : null;
     public Func<string, GOCCard?> FindGocCard = key => Viz.HasInstance ? Viz.LocalDB?.Get<GOCCard>(key) : null;
     public Func<Player?> Player = () => LocalPlayer.Current;
-    public Action<string, LogLevel>? SendClientLog = (msg, level) => AccountServices.SendClientMsgToServer?.Invoke(msg, level);
+    public Action<string, LogLevel>? SendClientLog;
     public Action<string> PlaySound = name => UIServices.PlaySound(s => name == SOUND_GAIN ? s.SOUND_GAIN_END : s.SOUND_CARD_APPAER);
     public const string SOUND_GAIN = "gain", SOUND_APPEAR = "appear";
 

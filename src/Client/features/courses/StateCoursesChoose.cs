@@ -140,7 +140,7 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
     // lost connection: the choice shows the catalog's lowest rank until the server sends one.
     private bool _ensureRank(Player player)
     {
-        if (player.PlayerRank is { } rank && AccountServices.FindRank(rank) is not null) return true;
+        if (player.PlayerRank is { } rank && player.Catalog.FindRank(rank) is not null) return true;
         string why = player.PlayerRank is null ? "has no rank" : "has the rank " + player.PlayerRank.RankKey + ", which the catalog lacks";
         if (RankHelper.GetStartingRank() is not { Key: { } lowest } first)
         {
@@ -267,7 +267,7 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
         // Leaving with a trial ball settles its offer as not won.
         if (LocalPlayer.Current?.PlayerBall is { IsTrialBall: true } ball)
         {
-            if (AccountServices.FindBall(ball.BallKey) is { } tried) Trials()?.ValidateBallTrialOffer(tried, false);
+            if (AccountCatalog.Root.FindBall(ball.BallKey) is { } tried) Trials()?.ValidateBallTrialOffer(tried, false);
             ball.ClearTrialBall();
         }
         if (Viz.Scene?.IsChangingScene != true) _goHome();

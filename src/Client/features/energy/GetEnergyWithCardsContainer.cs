@@ -40,7 +40,7 @@ public sealed class GetEnergyWithCardsContainer : GetEnergyBase
         }
         if (m_numTotalEnergy < energiesNeeded) return false;
 
-        long room = (AccountServices.Tunables()?.MaxEnergy ?? 0) - (player?.GetMoneyBalance(MoneyType.ENERGY) ?? 0);
+        long room = (AccountCatalog.Of(player).Tunables()?.MaxEnergy ?? 0) - (player?.GetMoneyBalance(MoneyType.ENERGY) ?? 0);
         long sum = 0;
         int used = 0;
         foreach (var (key, value) in candidates)

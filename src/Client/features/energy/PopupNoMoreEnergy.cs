@@ -41,7 +41,7 @@ public sealed class PopupNoMoreEnergy : GamePopup
     }
 
     /// <summary>Whether a match may be played short of energy; off without the tunable values' say.</summary>
-    private static bool IsBlockedIfNoEnergy => AccountServices.Tunables()?.IsBlockedIfNoEnergy ?? false;
+    private static bool IsBlockedIfNoEnergy => AccountCatalog.Of(LocalPlayer.Current).Tunables()?.IsBlockedIfNoEnergy ?? false;
 
     /// <summary>Shows or hides Play; with matches blocked short of energy it never shows.</summary>
     public bool ActiveBtnPlay

@@ -89,7 +89,7 @@ public sealed class FriendGiftPending : Component
 
     private static int? _playersHourly()
     {
-        if (LocalPlayer.Current?.Bonus is not { } bonus || AccountServices.Tunables() is not { } tunables) return null;
+        if (LocalPlayer.Current is not { Bonus: { } bonus } player || player.Catalog.Tunables() is not { } tunables) return null;
         return bonus.SecondsUntilNextHourly(MoneyType.PRIMARY, tunables.HourlyBonusHours * 3_600_000L);
     }
 }

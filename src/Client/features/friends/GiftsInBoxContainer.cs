@@ -28,7 +28,7 @@ public sealed class GiftsInBoxContainer : Component
 
     [NotCopied] public Func<Player?> Me = () => LocalPlayer.Current;
     [NotCopied] public Func<PlayerFriends?> Friends = () => LocalPlayer.Current?.Friends;
-    [NotCopied] public Func<int> MaxEnergy = () => AccountServices.Tunables()?.MaxEnergy ?? 0;
+    [NotCopied] public Func<int> MaxEnergy = () => AccountCatalog.Root.Tunables()?.MaxEnergy ?? 0;
 
     [NotCopied] private bool m_isInited;
     [NotCopied] private readonly List<FriendGiftDisplayer> m_askedGifts = [];

@@ -51,6 +51,6 @@ public static partial class HomeScene
     /// <summary>The first ticket pack on sale with no placement: its store id and its price; none when none is on sale.</summary>
     public static (string ProductID, string Price)? TicketPack(FeatureContext context) =>
         context.EndGamePacks()?.GetFirstPack(PackProductType.SPIN_PREMIUM_TICKET, PackProductPlacementFlags.NONE) is { IAPs: [{ ProductID: { } id } iap, ..] }
-            ? (id, iap.LocalisedPriceStr ?? iap.Price ?? "")
+            ? (id, context.StoreTexts()?.GetLocalisedPriceStr(id) ?? iap.Price ?? "")
             : null;
 }

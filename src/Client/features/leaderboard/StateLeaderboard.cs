@@ -158,7 +158,7 @@ public sealed class StateLeaderboard(FeatureContext context) : StateUIBase<Ranki
     {
         if (kind == LeaderboardType.SOLO) return -1;
         if (player is null) return 0;
-        if (isCurr) return AccountServices.FindRank(player.PlayerRank)?.Id ?? 0;
+        if (isCurr) return player.Catalog.FindRank(player.PlayerRank)?.Id ?? 0;
         if (Season.Current is not { } season || player.Stats?.StatsBySeason?.GetValueOrDefault(season.Num - 1) is not { BestRankKey: { } best }) return 0;
         return Viz.LocalDB?.Get<Rank>(best)?.Id ?? 0;
     }

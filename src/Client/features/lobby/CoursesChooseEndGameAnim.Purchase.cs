@@ -19,6 +19,9 @@ public sealed partial class CoursesChooseEndGameAnim
     /// <summary>The store's one purchase flow; none without a store (a buy then ends the offer). The scene sets it from its context.</summary>
     public Func<IStorePurchase?> Purchase { get; set; } = () => null;
 
+    /// <summary>The store's prices of its products (the trial ball's pack is offered only with one); none without a store.</summary>
+    public Func<IStoreTexts?> Prices { get; set; } = () => null;
+
     private S m_offerStep;
     private GamePopup? m_offerPopup;
     // The store's purchase this step follows, from the buy to its outcome.
@@ -31,7 +34,7 @@ public sealed partial class CoursesChooseEndGameAnim
     {
         if (m_ui?.PopupBuyTestBall is not { } popup || !popup || Viz.LocalDB is not { } db || db.Get<CBall>(ballKey) is not { } ball
             || packKey is null || db.Get<PackProduct>(packKey) is not { NumIAPs: > 0 } pack || pack.IAPs![0] is not { } iap
-            || iap.LocalisedPriceStr is not { Length: > 0 } price) return false;
+            || Prices()?.GetLocalisedPriceStr(iap.ProductID) is not { Length: > 0 } price) return false;
         popup.SignalTryToBuy -= m_onTryToBuyPack;
         popup.SignalTryToBuy += m_onTryToBuyPack;
         popup.Init(ball, iap, price);

@@ -80,6 +80,7 @@ public static partial class CoursesChooseScene
         ui.EndGameAnim = ui.GameObject.AddComponent<CoursesChooseEndGameAnim>();
         ui.EndGameAnim.Specials = context.Specials;
         ui.EndGameAnim.Purchase = context.StorePurchase;
+        ui.EndGameAnim.Prices = context.StoreTexts;
         ui.PopupPlayerInformation = Profile.PlayerInformationBuilder.Build(popups, context);
         // A new team game of the player's team is announced over the course choice.
         Golf.Kit.TeamNotificationDisplayer.Create((RectTransform)content.Transform, context.Teams);

@@ -184,7 +184,7 @@ public sealed partial class StateHandleEndGame
     private string? _manageTrialBallKey(MatchGame game, bool hasQuit)
     {
         if (game.GetMainGamePlayer() is not { PlayerBall: { IsTrialBall: true } played } main) return null;
-        string? packKey = AccountServices.FindBall(played.BallKey) is { } ball ? Host?.ValidateBallTrialOffer(ball, !hasQuit && main.FinalPosition == 0) : null;
+        string? packKey = AccountCatalog.Root.FindBall(played.BallKey) is { } ball ? Host?.ValidateBallTrialOffer(ball, !hasQuit && main.FinalPosition == 0) : null;
         if (m_player?.PlayerBall is { IsTrialBall: true } own) own.ClearTrialBall();
         return packKey;
     }

@@ -19,7 +19,7 @@ public sealed class PlayerNotificationFacts(TimeProvider clock) : INotificationF
 
     public int Level => P is { } p ? PlayerXPLevelUtil.GetLevel(p.CurrXP, out _) : 0;
 
-    public int? RankDisplayNum => P?.PlayerRank is { } rank && AccountServices.FindRank(rank) is { } found ? found.DisplayNum : null;
+    public int? RankDisplayNum => P?.PlayerRank is { } rank && AccountCatalog.Of(P).FindRank(rank) is { } found ? found.DisplayNum : null;
 
     public int? Num2v2Victories => P?.Stats?.Num2v2Victories;
 
@@ -43,7 +43,7 @@ public sealed class PlayerNotificationFacts(TimeProvider clock) : INotificationF
     public int? HourlyBonusHours => VarConstant.instance?.HourlyBonusHours;
 
     public int? ShortestSecsLeftForRepair =>
-        P?.AllBalls is { } balls ? balls.GetShortestSecsLeftForRepair(AccountServices.FindBall, NowMs) : null;
+        P?.AllBalls is { } balls ? balls.GetShortestSecsLeftForRepair(AccountCatalog.Of(P).FindBall, NowMs) : null;
 
     public IReadOnlyList<int>? BigTournamentFreeHours => null;
 

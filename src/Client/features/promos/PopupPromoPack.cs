@@ -71,10 +71,10 @@ public sealed class PopupPromoPack : GamePopup
         manager.SignalOnSelectProductDisplayer += m_onSelect;
         manager.SignalIsCancelled -= m_onCancelled;
         manager.SignalIsCancelled += m_onCancelled;
-        // The prices the pack catalogue knows, else the store's own.
+        // The prices the pack catalogue knows (the store's).
         var items = packProduct is not null && Packs() is { } packs ? packs.ItemsOf(packProduct) : [];
         foreach (var layout in new PackLayout?[] { manager.WelcomePackDisplayer, manager.PackSoloDisplayer, manager.BigPackDisplayer, manager.PromoLeagueDisplayer, manager.PackTargetedDisplayer })
-            if (layout is not null) layout.PriceOf = iap => items.FirstOrDefault(i => i.ProductID == iap.ProductID).Price ?? iap.LocalisedPriceStr;
+            if (layout is not null) layout.PriceOf = iap => items.FirstOrDefault(i => i.ProductID == iap.ProductID).Price;
         manager.Init(packProduct, true);
     }
 

@@ -110,12 +110,12 @@ public sealed partial class ShopUIController
 
     private bool _createTargetedDisplayer(PackProduct pack, PackProductIAP iap, PackTargetedSmallDisplayer tile)
     {
-        if (PriceOf(iap) is not { Length: > 0 }) return false;
+        if (PriceOf(iap) is not { Length: > 0 } price) return false;
         List<InGameProduct>? balls = null;
         if (iap.BallCategoryType != -1 && (!AllBallsByCategory.TryGetValue(iap.BallCategoryType, out balls) || balls.Count == 0)) return false;
         tile.SignalOnSelectProductDisplayer -= m_onTile;
         tile.SignalOnSelectProductDisplayer += m_onTile;
-        tile.Init(pack, balls);
+        tile.Init(pack, balls, price);
         HudText.Set(ProductDisplayerTargetedPromo!.TxtTile, HudText.Foreign(pack.GetLocalisedTitle()));
         return true;
     }

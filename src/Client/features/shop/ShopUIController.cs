@@ -40,8 +40,8 @@ public sealed partial class ShopUIController : UIControllerBase
     public ParticleSystem? GoldFX, DiamFX;
     /// <summary>Life of one flying coin or diamond (s), by the tile's place in its section.</summary>
     public static readonly float[] PortraitGoldDurationFX = [2f, 2f, 3f, 2.7f, 2.7f, 3f], PortraitDiamDurationFX = [2f, 3f, 2.55f, 3f, 3f, 3f];
-    /// <summary>The store's price of a store product (its own by default).</summary>
-    public Func<PackProductIAP, string?> PriceOf = iap => iap.LocalisedPriceStr;
+    /// <summary>The store's price of a store product, as the shop state hands it; none without a store.</summary>
+    public Func<PackProductIAP, string?> PriceOf = _ => null;
     /// <summary>Makes a tile for a section.</summary>
     public Func<Transform, ProductDisplayer> NewTile = parent => ProductTilesBuilder.CreateTile(parent);
 
@@ -287,7 +287,7 @@ public sealed partial class ShopUIController : UIControllerBase
             // The store does not sell a product it has no price for.
             if (PriceOf(iap) is not { Length: > 0 } price) continue;
             var tile = _tile(container);
-            tile.Init(iap, HudText.Foreign(iap.GetLocalisedTitle() ?? iap.LocalisedTitle), price, iap.OfferTypeAsProductOfferType);
+            tile.Init(iap, HudText.Foreign(iap.GetLocalisedTitle()), price, iap.OfferTypeAsProductOfferType);
             n++;
         }
         container.GameObject.SetActive(n > 0);

@@ -57,7 +57,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         ui.SignalOnBuyStoreProduct += _onBuyStoreProduct;
         ui.SignalOnAnimationFinished -= _onAnimationFinished;
         ui.SignalOnAnimationFinished += _onAnimationFinished;
-        ui.PriceOf = iap => iap.LocalisedPriceStr;
+        ui.PriceOf = iap => context.StoreTexts()?.GetLocalisedPriceStr(iap.ProductID);
         ui.Offers = context.ShopOffers();
         ui.AppCountry = context.Country();
         ui.HourlyBonuses = () => context.Api()?.Area<BonusHandler>();

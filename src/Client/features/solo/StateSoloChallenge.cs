@@ -60,7 +60,7 @@ public sealed class StateSoloChallenge(FeatureContext context) : StateUIBase<Sol
         if (UI is { } ui)
         {
             ui.NowMS = _now;
-            if (ui.BtnPlaySolo is { } btn) (btn.NowMS, btn.Tunables) = (_now, () => AccountServices.Tunables());
+            if (ui.BtnPlaySolo is { } btn) (btn.NowMS, btn.Tunables) = (_now, () => AccountCatalog.Root.Tunables());
             ui.Init(solo, m_gameSerialise is not null);
         }
         m_refreshLeft = M_REFRESH_S;
@@ -145,7 +145,7 @@ public sealed class StateSoloChallenge(FeatureContext context) : StateUIBase<Sol
 
     private void _trackStart(Player player, PlayerSoloChallenge solo, int money, int items)
     {
-        int rankID = solo.RankIDOnStart != -1 ? solo.RankIDOnStart : AccountServices.FindRank(player.PlayerRank)?.Id ?? 0;
+        int rankID = solo.RankIDOnStart != -1 ? solo.RankIDOnStart : player.Catalog.FindRank(player.PlayerRank)?.Id ?? 0;
         context.Tracking()?.TrackSoloStarted(rankID, money, items, solo.NumAccelerationsBought);
     }
 
@@ -176,7 +176,7 @@ public sealed class StateSoloChallenge(FeatureContext context) : StateUIBase<Sol
     /// <summary>The price can be paid; otherwise the shop opens on its money with the amount missing.</summary>
     private bool _checkAfford(Player player, PlayerSoloChallenge solo)
     {
-        var price = solo.GetAccelerationFreeGameCost(_now(), AccountServices.Tunables());
+        var price = solo.GetAccelerationFreeGameCost(_now(), AccountCatalog.Root.Tunables());
         if (player.CanAfford(price)) return true;
         if (Machine?.GetState(StateNames.STATE_SHOP) is IShopSection shop)
         {

@@ -6,9 +6,11 @@ using Quorvel;
 
 namespace Golf.Features.Store;
 
-/// <summary>The local player's countable items and the in-game products the areas report as paid.</summary>
-public sealed class InGameItems(Func<Tracking?> tracking, Func<PackProductsManager?>? offers = null) : IInGameItems
+/// <summary>The local player's countable items and the in-game products the areas report as paid; the store's prices through <paramref name="prices"/>.</summary>
+public sealed class InGameItems(Func<Tracking?> tracking, Func<PackProductsManager?>? offers = null, Func<IStoreTexts?>? prices = null) : IInGameItems
 {
+    public string? LocalisedPriceOf(string? productID) => prices?.Invoke()?.GetLocalisedPriceStr(productID);
+
     public bool UseItem(string itemKey, int amount) => LocalPlayer.Current?.InGamePurchases?.UseItem(itemKey, amount) ?? false;
 
     public void AddItems(IReadOnlyDictionary<string, int> items)

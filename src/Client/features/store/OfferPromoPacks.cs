@@ -3,8 +3,8 @@ using Golf.Wire;
 
 namespace Golf.Features.Store;
 
-/// <summary>The pack catalogue as the home promotion asks it, over the pack manager, for the home placement.</summary>
-public sealed class OfferPromoPacks(Func<PackProductsManager?> manager) : IPromoPacks
+/// <summary>The pack catalogue as the home promotion asks it, over the pack manager, for the home placement; the items' prices are the store's (<paramref name="prices"/>).</summary>
+public sealed class OfferPromoPacks(Func<PackProductsManager?> manager, Func<IStoreTexts?> prices) : IPromoPacks
 {
     public bool ShouldShowHomePromo
     {
@@ -35,7 +35,7 @@ public sealed class OfferPromoPacks(Func<PackProductsManager?> manager) : IPromo
     {
         var items = new List<PromoItem>();
         foreach (var iap in pack.IAPs ?? [])
-            if (iap?.ProductID is { } id) items.Add(new PromoItem(id, iap.GetLocalisedTitle(), iap.LocalisedPriceStr ?? "", iap.IncludesBall));
+            if (iap?.ProductID is { } id) items.Add(new PromoItem(id, iap.GetLocalisedTitle(), prices()?.GetLocalisedPriceStr(id) ?? "", iap.IncludesBall));
         return items;
     }
 }

@@ -33,8 +33,9 @@ public sealed class StateMembership(FeatureContext context) : StateUIBase<Member
             _moveOn();
             return;
         }
-        ui.Init(iap.LocalisedPriceStr, iap.SecondaryMoney, iap.PrimaryMoney);
-        Engine.Log.Info("[StateMembership] offering " + iap.ProductID + " at '" + iap.LocalisedPriceStr + "' before " + (m_challenge?.Key ?? "home"));
+        string? price = context.StoreTexts()?.GetLocalisedPriceStr(iap.ProductID);
+        ui.Init(price, iap.SecondaryMoney, iap.PrimaryMoney);
+        Engine.Log.Info("[StateMembership] offering " + iap.ProductID + " at '" + price + "' before " + (m_challenge?.Key ?? "home"));
         _listenToScreen(ui);
         Viz.SoundManager?.PlayMusic(UIServices.Sounds()?.MUSIC_HOME, 0.8f);
     }

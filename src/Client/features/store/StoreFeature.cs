@@ -17,15 +17,10 @@ public static class StoreFeature
         PlayerPart = _ => new PlayerStorePart(),
         States = context => [new StateMembership(context)],
         Scenes = _ => [(SceneNames.SCENE_MEMBERSHIP, MembershipScene.Build)],
-        // The packs' prices and titles are the store's, and so are the league promotions' tags.
-        Compose = context =>
-        {
-            Wire.PackProductIAP.Store = context.Store;
-            s_leagueTags = new LeagueTagReport(tag => PromoLeagueTags.Get().IsLeagueTag(tag), context.SendClientLog);
-        },
+        // The league promotions' tags are the store's.
+        Compose = context => s_leagueTags = new LeagueTagReport(tag => PromoLeagueTags.Get().IsLeagueTag(tag), context.SendClientLog),
         Release = () =>
         {
-            Wire.PackProductIAP.Store = () => null;
             s_leagueTags?.Dispose();
             s_leagueTags = null;
         },

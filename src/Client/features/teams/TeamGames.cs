@@ -65,6 +65,10 @@ public sealed class TeamGames(Func<TeamManager?> manager, TimeProvider clock) : 
         teams.GetTeam(teamKey, includeMembers, forceFromServer);
     }
 
+    public Team? FindCachedTeam(string teamKey) => manager()?.GetTeamIfStocked(teamKey);
+
+    public void KeepTeam(Team team) => manager()?.AddTeam(team);
+
     private sealed class Points(Team team) : ITeamPoints
     {
         public void AddTeamPoints(long golfUID, int points) => team.AddTeamPoints(golfUID, points);

@@ -8,22 +8,13 @@ namespace Golf.Features.Teams;
 
 /// <summary>
 /// The teams: the team manager's cache keeps the team a login reply carries and the teams the
-/// screens fetch; the team invitations wait in the manager; the feed is read by class.
+/// screens fetch (the areas reach it through <see cref="TeamGames"/>); the team invitations wait in
+/// the manager; the feed is read by class.
 /// </summary>
 public static class TeamsFeature
 {
     public static readonly FeatureRegistration Registration = new("Teams")
     {
-        Compose = context =>
-        {
-            AccountServices.FindTeam = key => context.Teams()?.GetTeamIfStocked(key);
-            AccountServices.AddTeam = team => context.Teams()?.AddTeam(team);
-        },
-        Release = () =>
-        {
-            AccountServices.FindTeam = null;
-            AccountServices.AddTeam = null;
-        },
         States = context => [new StateTeam(context)],
         Scenes = context => [(SceneNames.SCENE_TEAM, scene => TeamScene.Build(scene, context))],
         RegisterServerClasses = TeamInteractionConverter.RegisterOnce,

@@ -4,6 +4,7 @@ using Engine;
 using Golf.Account;
 using Golf.Game.Ball;
 using Golf.Game.Hud;
+using Golf.Game.Playfield;
 using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
@@ -132,6 +133,7 @@ public sealed partial class TutorialGame
                 m_moves.Out();
                 break;
             case TutoGameState.PUTT_BALL_2:
+                m_holePos = _mapBuilder()?.Layout.FirstHolePos ?? Vector3.Zero;
                 _coach(CoachState.IDLE_USE_POINTER);
                 _text(HudText.Get(LocaliseConstants.TUTO_INSTRUCTIONS_PUTT_BALL));
                 _tapLine(false);
@@ -139,11 +141,10 @@ public sealed partial class TutorialGame
                 if (ui.IsCoachShowed)
                 {
                     _mirrorBubble(false);
-                    _pointerAt(70f);
+                    _pointAtHole();
                     _showBubble();
                 }
                 else m_moves.In();
-                m_holePos = _mapBuilder()?.Layout.FirstHolePos ?? Vector3.Zero;
                 _watchAim();
                 _listenStates();
                 break;
@@ -237,6 +238,60 @@ public sealed partial class TutorialGame
     }
 
     private void _pointerAt(float degrees) => m_tutoUI?.Coach?.TurnLongPointer(-degrees);
+
+    /// <summary>
+    /// The coach faces <paramref name="target"/> (screen units) from where he stands and lays his pointer's
+    /// tip on it. The script's looks and angles were made for another layout: they stand only without a target.
+    /// </summary>
+    private void _pointAt(Rect? target, float degrees)
+    {
+        if (m_tutoUI?.Coach is not { } coach) return;
+        if (target is not { } box)
+        {
+            _pointerAt(degrees);
+            return;
+        }
+        float middle = (coach.Transform as RectTransform)?.WorldRect.Center.X ?? box.Center.X;
+        if (box.Center.X < middle) coach.LookToLeft();
+        else coach.LookToRight();
+        coach.PointLongPointerAt(box);
+    }
+
+    private void _pointAtWater()
+    {
+        var water = _onScreen(WATER);
+        if (water is null) m_tutoUI?.Coach?.LookToRight();
+        _pointAt(water, -22f);
+    }
+
+    private void _pointAtHole() => _pointAt(_mapBuilder() is { Layout.FirstHole: not null } ? _screenBox([m_holePos]) : null, 70f);
+
+    /// <summary>The screen box of the built level's tiles whose names hold <paramref name="name"/>, through the match camera; none without any.</summary>
+    private Rect? _onScreen(string name)
+    {
+        if (_mapBuilder()?.MapHolder is not { } holder) return null;
+        var centres = new List<Vector3>();
+        foreach (var renderer in holder.GetComponentsInChildren<Renderer>(includeInactive: false))
+            if (renderer.GameObject.Name.Contains(name, StringComparison.Ordinal)) centres.Add(renderer.Transform.Position);
+        return _screenBox(centres);
+    }
+
+    /// <summary>The screen box of the tiles centred on <paramref name="centres"/> (world units), through the match camera; none without any.</summary>
+    private static Rect? _screenBox(List<Vector3> centres)
+    {
+        if (centres.Count == 0 || Camera.Main is not { } cam) return null;
+        float half = PlayfieldConstants.TILE_PITCH * 0.5f;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var p in centres)
+            foreach (var corner in (ReadOnlySpan<Vector2>)[new(-half, -half), new(half, half)])
+            {
+                var screen = cam.WorldToScreenPoint(new Vector3(p.X + corner.X, p.Y + corner.Y, 0f));
+                min = Vector2.Min(min, new Vector2(screen.X, screen.Y));
+                max = Vector2.Max(max, new Vector2(screen.X, screen.Y));
+            }
+        return Rect.MinMax(min, max);
+    }
 
     private void _text(string text)
     {
@@ -478,7 +533,7 @@ public sealed partial class TutorialGame
                 break;
             case TutoGameState.PUTT_BALL_2:
                 _mirrorBubble(false);
-                _pointerAt(70f);
+                _pointAtHole();
                 _showBubble();
                 break;
         }
@@ -499,10 +554,9 @@ public sealed partial class TutorialGame
             case TutoGameState.WATCH_FOR_WATER_2:
                 _mirrorBubble(false);
                 if (ui.TxtSubInstruction is { } sub) sub.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
-                ui.Coach?.LookToRight();
                 _placeCoach(M_COACH_POSITION_WATER);
                 _coach(CoachState.WARNING_USE_POINTER);
-                _pointerAt(-22f);
+                _pointAtWater();
                 _text(HudText.Get(LocaliseConstants.TUTO_INSTRUCTIONS_WATCH_FOR_WATER));
                 m_moves.In();
                 break;

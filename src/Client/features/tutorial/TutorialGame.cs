@@ -35,6 +35,7 @@ public sealed partial class TutorialGame : TutorialBase
     public const float M_TAP_HIDDEN_S = 49f / 60f, M_TAP_PERIOD_S = 150f / 60f;
     public const float M_WAIT_START_POS_S = 0.5f, M_WAIT_NEXT_S = 0.5f;
     public const float M_SAND_PART_OF_WIDTH = 0.4f, M_WATER_PART_OF_HEIGHT = 0.5f;
+    private const string WATER = "Water";
     public static readonly Vector3 M_COACH_POSITION = new(225, -488, 0), M_COACH_POSITION_WATER = new(-170, -488, 0);
 
     private readonly FeatureContext m_context;

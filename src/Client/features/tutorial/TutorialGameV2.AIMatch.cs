@@ -106,7 +106,8 @@ public sealed partial class TutorialGameV2
                 _lockedLine(CoachState.WARNING, L.TUTO_V2_END_AI_GAME_DRAW_1);
                 return null;
             case S.SHOW_HOLE_6:
-                _mark(E.HOLE, 1f, 1f);
+                // The tie-break level has no hole: the target is what the coach explains.
+                _mark(E.TIE_BREAK_TARGET, 1f, 1f);
                 _lockedLine(CoachState.HELLO, L.TUTO_V2_EXPLAIN_TIE_BREAK);
                 return null;
             case S.PLACE_BALL_6:
@@ -119,6 +120,12 @@ public sealed partial class TutorialGameV2
                 return null;
             case S.AI_GAME_FINISHED:
                 m_winStatePosAI = MatchFlowGame()?.GetWinStatePos() ?? -2;
+                // The clean-up lingers until the script moves on: nothing is left to chat about.
+                if (m_gameUI?.ChatButton is { } chat)
+                {
+                    if (chat.IsChatBoxVisible) chat.ToggleMenu();
+                    chat.ChatToggle?.SetActive(false);
+                }
                 if (m_gameUI?.PopupEndGame is { } popup && popup && popup.GameObject.ActiveInHierarchy)
                 {
                     m_popupEndGame = popup;

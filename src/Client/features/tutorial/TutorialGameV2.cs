@@ -42,8 +42,9 @@ public sealed partial class TutorialGameV2 : TutorialBase
     /// <summary>The names the highlighted map objects' names contain.</summary>
     public static class MapElementName
     {
+        // The game's black hole is its lava: a ball falling into it goes "into the black hole".
         public const string WATER = "Water", SAND = "Sand", START_AREA = "StartArea", ACCELERATOR = "Accelerator",
-            BREAKABLE_WALL = "BreakableWall", BLACK_HOLE = "BlackHole", HOLE = "Hole";
+            BREAKABLE_WALL = "BreakableWall", BLACK_HOLE = "Lava", HOLE = "Hole", TIE_BREAK_TARGET = "TieBreakTarget";
     }
 
     public const int M_NUM_LEVELS = 5;
@@ -102,6 +103,9 @@ public sealed partial class TutorialGameV2 : TutorialBase
     public TutoGameV2UIController? TutoUI => m_tutoUI;
 
     public int WinStatePosAI => m_winStatePosAI;
+
+    /// <summary>The map sprites lit above the dark sheet now.</summary>
+    internal IReadOnlyList<Renderer> Lit => m_mapElementOverlay ?? [];
 
     protected override void _onSceneLoaded(string sceneName)
     {

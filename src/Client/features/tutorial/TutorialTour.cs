@@ -158,10 +158,7 @@ public abstract class TutorialTour : TutorialBase
         m_tutoUI?.Coach?.TurnLongPointer(-degrees);
     }
 
-    /// <summary>
-    /// The long pointer's tip laid on <paramref name="target"/>: on its middle line, as far towards the
-    /// target's side as the pointer reaches (its centre when out of reach), kept within its width.
-    /// </summary>
+    /// <summary>The long pointer's tip laid on <paramref name="target"/> (<see cref="Coach.PointLongPointerAt"/>); the Part's angle without one.</summary>
     protected void _pointerTowards(GameObject? target, float fallbackDegrees)
     {
         if (target is null || !target)
@@ -169,24 +166,8 @@ public abstract class TutorialTour : TutorialBase
             _pointerAt(fallbackDegrees);
             return;
         }
-        if (m_tutoUI?.Coach is not { } coach || coach.RightArmLongPointer is not { } arm) return;
-        var from = new Vector2(arm.Transform.Position.X, arm.Transform.Position.Y);
-        var to = new Vector2(target.Transform.Position.X, target.Transform.Position.Y);
-        if (target.Transform is RectTransform rt)
-        {
-            var r = rt.WorldRect;
-            float scale = coach.Transform is RectTransform c ? c.WorldRect.Height / (CoachArt.FRAME_H * Coach.M_SCALE) : 1f;
-            float reach = (CoachArt.LONG_W - 32) * Coach.M_SCALE * scale;
-            float dy = r.Center.Y - from.Y;
-            // Towards the side the target lies on; the way the coach faces when it stands right under him.
-            float off = r.Center.X - from.X;
-            float side = MathF.Abs(off) > r.Width / 4f ? MathF.Sign(off) : coach.LookDirection == -1 ? 1f : -1f;
-            float dx = MathF.Abs(dy) < reach ? side * MathF.Sqrt(reach * reach - dy * dy) : r.Center.X - from.X;
-            to = new Vector2(Math.Clamp(from.X + dx, r.XMin, r.XMax), r.Center.Y);
-        }
-        float world = MathF.Atan2(to.Y - from.Y, to.X - from.X) * 180f / MathF.PI;
-        // The pointer is drawn towards -x; on a mirrored coach it is drawn towards +x.
-        coach.TurnLongPointer(coach.LookDirection == -1 ? world : world - 180f);
+        var at = target.Transform.Position;
+        m_tutoUI?.Coach?.PointLongPointerAt(target.Transform is RectTransform rt ? rt.WorldRect : new Rect(at.X, at.Y, 0f, 0f));
     }
 
     protected void _inFront(GameObject? go)

@@ -199,8 +199,8 @@ public sealed class PackDetailsDisplayer : Component
     public Text? TxtTimeRemaining;
     public LoadAnimation? AnimShow;
     public UnloadAnimation? AnimLeave;
-    /// <summary>The store's price text of a product (its own by default).</summary>
-    public Func<PackProductIAP, string?> PriceOf = iap => iap.LocalisedPriceStr;
+    /// <summary>The store's price text of a product, as the layout's owner hands it; none without a store.</summary>
+    public Func<PackProductIAP, string?> PriceOf = _ => null;
     /// <summary>The player's active league tag of a pack group, or null.</summary>
     public Func<string?, string?> LeagueTagOf = _ => null;
     /// <summary>Seconds left of a timed tag (0 when none or over).</summary>

@@ -14,8 +14,8 @@ public abstract class PackLayout : BaseProductDisplayer
     public event Action? SignalOnClose;
 
     public Button? BtnClose;
-    /// <summary>The store's price text of a product (its own by default).</summary>
-    public Func<PackProductIAP, string?> PriceOf = iap => iap.LocalisedPriceStr;
+    /// <summary>The store's price text of a product, as the layout's owner hands it; none without a store.</summary>
+    public Func<PackProductIAP, string?> PriceOf = _ => null;
 
     /// <summary>Hides the layout and forgets what it was filled with.</summary>
     public abstract void Clean();

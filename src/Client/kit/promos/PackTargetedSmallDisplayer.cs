@@ -27,10 +27,11 @@ public sealed class PackTargetedSmallDisplayer : BaseProductDisplayer
 
     public InGameProduct? BallIGPSelected => m_ballIGPSelected;
 
-    public void Init(PackProduct? packProduct, List<InGameProduct>? allBalls)
+    /// <summary>Fills the tile from the deal's first product, with that product's store <paramref name="price"/>.</summary>
+    public void Init(PackProduct? packProduct, List<InGameProduct>? allBalls, string? price)
     {
         if (packProduct?.IAPs is not [{ } iap, ..]) return;
-        Init(packProduct, iap, iap.LocalisedPriceStr);
+        Init(packProduct, iap, price);
         // A tile keeps the ball of an earlier filling while it is given none.
         if (allBalls is { Count: > 0 }) m_ballIGPSelected = PackRules.RandomBall(allBalls, Next);
         if (PackBallsContainer is not null)

@@ -22,15 +22,16 @@ public sealed class PopupBuyRepairSlot : GamePopup
 
     public bool IsInited => m_isInited;
 
-    public void Init(PackProduct packProduct)
+    /// <summary>Fills the two cards from the pack, priced by the store (<paramref name="prices"/>).</summary>
+    public void Init(PackProduct packProduct, IStoreTexts? prices)
     {
         _listen(BtnClose, _onClose);
         _listen(Card1?.BtnBuy, () => _onBuy(Card1));
         _listen(Card2?.BtnBuy, () => _onBuy(Card2));
         if (m_isInited || packProduct.IAPs is not { Count: >= 2 } iaps) return;
         HudText.Set(TxtTitle, HudText.Get(LocaliseConstants.REPAIR_SLOT_POPUP_TITLE));
-        Card1?.Set(iaps[0], LocaliseConstants.REPAIR_SLOT_ADDITIONNAL_DESC);
-        Card2?.Set(iaps[1], LocaliseConstants.REPAIR_SLOT_ADDITIONNAL_DESC);
+        Card1?.Set(iaps[0], LocaliseConstants.REPAIR_SLOT_ADDITIONNAL_DESC, prices);
+        Card2?.Set(iaps[1], LocaliseConstants.REPAIR_SLOT_ADDITIONNAL_DESC, prices);
         HudText.Set(TxtOr, HudText.Get(LocaliseConstants.REPAIR_SLOT_OR).ToUpperInvariant());
         m_isInited = true;
     }

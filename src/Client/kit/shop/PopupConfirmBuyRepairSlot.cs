@@ -14,7 +14,8 @@ public sealed class PopupConfirmBuyRepairSlot : GamePopup
     public RepairSlotCard? Card;
     public Button? BtnClose, BtnContinue;
 
-    public void Init(PackProductIAP? iap)
+    /// <summary>Fills the thanks for the bought product, priced by the store (<paramref name="prices"/>).</summary>
+    public void Init(PackProductIAP? iap, IStoreTexts? prices)
     {
         foreach (var button in new[] { BtnClose, BtnContinue })
         {
@@ -22,7 +23,7 @@ public sealed class PopupConfirmBuyRepairSlot : GamePopup
             button.OnClick.RemoveAllListeners();
             button.OnClick.AddListener(_onClose);
         }
-        Card?.Set(iap, LocaliseConstants.REPAIR_SLOT_CONFIRM_DESC);
+        Card?.Set(iap, LocaliseConstants.REPAIR_SLOT_CONFIRM_DESC, prices);
         if (iap is null) return;
         HudText.Set(TxtDesc, RepairSlotTime.Describe(LocaliseConstants.REPAIR_SLOT_CONFIRM_DESC, iap.RepairSlotHours));
         HudText.Set(TxtTitle, HudText.Get(LocaliseConstants.REPAIR_SLOT_CONFIRM_TITLE));

@@ -14,8 +14,8 @@ public sealed class RepairSlotCard : Component
 
     public PackProductIAP? Iap { get; private set; }
 
-    /// <summary>Fills the card; <paramref name="descKey"/> is the description whose "%time%" takes the slot's time.</summary>
-    public void Set(PackProductIAP? iap, string descKey)
+    /// <summary>Fills the card; <paramref name="descKey"/> is the description whose "%time%" takes the slot's time, <paramref name="prices"/> the store's.</summary>
+    public void Set(PackProductIAP? iap, string descKey, IStoreTexts? prices)
     {
         Iap = iap;
         HudText.Set(TxtCardTitle, HudText.Get(LocaliseConstants.REPAIR_SLOT_CARD_TITLE));
@@ -23,7 +23,7 @@ public sealed class RepairSlotCard : Component
         int hours = iap.RepairSlotHours;
         HudText.Set(TxtCardTime, RepairSlotTime.Short(hours));
         HudText.Set(TxtAdditionnalDesc, RepairSlotTime.Describe(descKey, hours));
-        HudText.Set(TxtPrice, iap.LocalisedPriceStr ?? "");
+        HudText.Set(TxtPrice, prices?.GetLocalisedPriceStr(iap.ProductID) ?? "");
         if (ImgBorderCard is not null) ImgBorderCard.FillAmount = RepairSlotTime.Fill(hours);
     }
 

@@ -32,6 +32,28 @@ public sealed class Coach : Component
         if (m_longPointer is not null) m_longPointer.LocalRotation = degrees;
         else if (RightArmLongPointer is { } arm) arm.Transform.LocalRotation = degrees;
     }
+    /// <summary>
+    /// Turns the long pointer so its tip lies on <paramref name="target"/> (world units): on its middle
+    /// line, as far towards the target's side as the pointer reaches (its centre when out of reach), kept
+    /// within its width. The coach's facing is left as it is.
+    /// </summary>
+    public void PointLongPointerAt(Rect target)
+    {
+        if (RightArmLongPointer is not { } arm) return;
+        var from = new Vector2(arm.Transform.Position.X, arm.Transform.Position.Y);
+        float scale = Transform is RectTransform c ? c.WorldRect.Height / (CoachArt.FRAME_H * M_SCALE) : 1f;
+        float reach = (CoachArt.LONG_W - 32) * M_SCALE * scale;
+        float dy = target.Center.Y - from.Y;
+        // Towards the side the target lies on; the way the coach faces when it stands right under him.
+        float off = target.Center.X - from.X;
+        float side = MathF.Abs(off) > target.Width / 4f ? MathF.Sign(off) : m_lookDirection == -1 ? 1f : -1f;
+        float dx = MathF.Abs(dy) < reach ? side * MathF.Sqrt(reach * reach - dy * dy) : off;
+        var to = new Vector2(Math.Clamp(from.X + dx, target.XMin, target.XMax), target.Center.Y);
+        float world = MathF.Atan2(to.Y - from.Y, to.X - from.X) * 180f / MathF.PI;
+        // The pointer is drawn towards -x; on a mirrored coach it is drawn towards +x.
+        TurnLongPointer(m_lookDirection == -1 ? world : world - 180f);
+    }
+
     private CoachState m_state = CoachState.IDLE_POINTING_PLAYER;
     private GameObject?[] m_parts = [];
 

@@ -13,9 +13,6 @@ public interface IStoreTexts
 /// <summary>One store product of a pack: its store id and what buying it gives.</summary>
 public class PackProductIAP : CImageEntity
 {
-    /// <summary>The purchase manager, which knows the store's texts; none until the app sets it.</summary>
-    public static Func<IStoreTexts?> Store { get; set; } = () => null;
-
     public string? ProductID;
     /// <summary>A <see cref="PackProductIAPType"/> number.</summary>
     public int Type;
@@ -70,9 +67,6 @@ public class PackProductIAP : CImageEntity
             return null;
         }
     }
-
-    [JsonIgnore] public string? LocalisedPriceStr => Store()?.GetLocalisedPriceStr(ProductID);
-    [JsonIgnore] public string? LocalisedTitle => Store()?.GetLocalisedTitle(ProductID);
 
     /// <summary>The game's title: a word of the store id picks it (upper case), else a diamond size, else the id's own text.</summary>
     public string GetLocalisedTitle() => PackTitles.Title(ProductID, Viz.Localise);

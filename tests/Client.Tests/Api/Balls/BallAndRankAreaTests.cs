@@ -25,7 +25,7 @@ public sealed class BallAndRankAreaTests : BallAreasTestBase
     [Fact]
     public void A_worn_ball_is_swapped_for_the_best_other_one_here_and_on_the_server()
     {
-        AccountServices.RequestChangeBall = key => Ball.ChangeBall(Balls[key]);
+        Me.Part<PlayerBallsPart>()!.ChangeOnServer = ball => Ball.ChangeBall(ball);
         Owned.SetNumUsesLeft("Ball.Gold", 0);
         Assert.True(Me.ChangeBallIfDead(1));
         Assert.Equal("Ball.Silver", (string?)Sent(BALL + "ChangeBall"));

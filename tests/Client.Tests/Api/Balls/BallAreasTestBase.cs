@@ -68,9 +68,9 @@ public abstract class BallAreasTestBase : ApiTestBase
                      new Card { Key = "Card.Gems2", Type = (int)CardType.MONEY_SECONDARY_INCREASE, TypeValue = 2 },
                  })
             Catalog[card.Key!] = card;
-        AccountServices.FindBall = key => key is not null && Balls.TryGetValue(key, out var b) ? b : null;
 
         Me = AccountTestBase.Parse(PLAYER);
+        Me.Catalog = new AccountCatalog { FindBall = key => key is not null && Balls.TryGetValue(key, out var b) ? b : null };
         Me.UpdateFromPlayerGameData();
         Me.Tags.UpdateFrom(["old"]);
         LocalPlayer.Current = Me;

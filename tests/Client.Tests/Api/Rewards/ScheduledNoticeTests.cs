@@ -17,7 +17,7 @@ public sealed class ScheduledNoticeTests : RewardsTestBase
     {
         m_me = LogIn();
         m_me.TeamKey = m_team.Key;
-        AccountServices.FindTeam = key => key == m_team.Key ? m_team : null;
+        Host.CachedTeam = key => key == m_team.Key ? m_team : null;
         Host.SoloChallenge = new PlayerSoloChallenge { RankIDOnStart = 1 };
         m_me.SetMoney(MoneyType.PRIMARY, 100);
         Scheduled.SignalOnSoloChallengeFinished += () => m_finished++;

@@ -38,20 +38,18 @@ public sealed class BallsPacksTests : IDisposable
 
     public BallsPacksTests()
     {
-        // The app's balls state, buying through the fake store.
-        var context = Golf.App.AppComposition.ContextOf(() => Golf.App.Main.HasInstance ? Golf.App.Main.instance : null) with { StorePurchase = () => m_store.Purchase };
+        // The app's balls state, buying through the fake store, which knows its products' prices: the pack's tiles can be bought.
+        var context = Golf.App.AppComposition.ContextOf(() => Golf.App.Main.HasInstance ? Golf.App.Main.instance : null) with { StorePurchase = () => m_store.Purchase, StoreTexts = () => m_prices };
         m_app = new FlowHarness(false, new StateBalls(context));
-        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_BALLS, scene => BallsScene.Build(scene, m_offers, packs: Golf.App.Main.instance.Context.PromoPacks));
+        var packs = new Golf.Features.Store.OfferPromoPacks(() => Golf.App.Main.HasInstance ? Golf.App.Main.instance.PackProductsManager : null, () => m_prices);
+        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_BALLS, scene => BallsScene.Build(scene, m_offers, packs: () => packs));
         Viz.LocalDB!.AddAll(new List<InGameProduct> { new() { Key = "InGameProduct.BallLeagueGold", Type = (int)InGameProductType.BALL, ProductKey = "Ball.LeagueGold", PriceAmount = 100 } });
         m_app.Me.PlayerBall = new PlayerBall { BallKey = "Ball.Comet", ForcePCI = 600, PrecisionPCI = 500 };
         m_app.Me.AllBalls!.Balls = new() { ["Comet"] = 20, ["Pebble"] = 8, ["Mint"] = 5 };
         m_app.Me.AllBalls!.Repair = new PlayerAllBallsRepair { Slots = [new PlayerAllBallsRepairSlot { BallKey = "Ball.Mint", StartTS = 0 }] };
         m_app.Me.SetMoney(MoneyType.PRIMARY, 5000);
-        // The store knows its products' prices: the pack's tiles can be bought.
-        PackProductIAP.Store = () => m_prices;
     }
 
-    private readonly Func<IStoreTexts?> m_oldPrices = PackProductIAP.Store;
     private readonly Prices m_prices = new();
 
     private sealed class Prices : IStoreTexts
@@ -62,7 +60,6 @@ public sealed class BallsPacksTests : IDisposable
 
     public void Dispose()
     {
-        PackProductIAP.Store = m_oldPrices;
         m_app.Dispose();
     }
 

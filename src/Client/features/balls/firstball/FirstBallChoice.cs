@@ -32,7 +32,7 @@ public sealed class FirstBallChoice
         foreach (var key in owned.Keys)
         {
             var full = PlayerAllBalls.GetDBKey(key);
-            if (AccountServices.FindBall(full) is { } ball && !player.IsBallDead(full, 1)) usable.Add(ball);
+            if (player.Catalog.FindBall(full) is { } ball && !player.IsBallDead(full, 1)) usable.Add(ball);
         }
         if (usable.Count < 2) return [];
         string? current = player.PlayerBall?.BallKey;

@@ -71,7 +71,7 @@ public sealed class AllBallsScrollContainer : BallsScrollContainer
     /// <summary>The store section of the bought ball's category plays its purchase animation.</summary>
     public void BuyItem(InGameProduct? igp)
     {
-        if (igp is null || AccountServices.FindBall(igp.ProductKey) is not { } ball) return;
+        if (igp is null || AccountCatalog.Root.FindBall(igp.ProductKey) is not { } ball) return;
         foreach (var store in _stores())
             if ((int)store.BallCategory == ball.Category) store.Refresh(igp);
     }
@@ -177,7 +177,7 @@ public sealed class AllBallsScrollContainer : BallsScrollContainer
     {
         if (m_currentTrial is not { } trial) return BallCategory.NONE;
         if (trial.Category != BallCategory.NONE) return trial.Category;
-        return !string.IsNullOrEmpty(trial.BallKey) && AccountServices.FindBall(trial.BallKey) is { } ball ? (BallCategory)ball.Category : BallCategory.NONE;
+        return !string.IsNullOrEmpty(trial.BallKey) && AccountCatalog.Root.FindBall(trial.BallKey) is { } ball ? (BallCategory)ball.Category : BallCategory.NONE;
     }
 
     /// <summary>The first ball card whose rarity matches the category (classic common … legend legendary).</summary>

@@ -29,7 +29,7 @@ public sealed partial class StateBalls
     {
         if (LocalPlayer.Current is not { } player || player.PlayerBall?.BallKey == ballKey) return;
         if (player.AllBalls?.HasBall(ballKey) != true || player.IsBallDead(ballKey, 1)) return;
-        if (AccountServices.FindBall(ballKey) is not { } ball || Api()?.Ball is not { } area) return;
+        if (AccountCatalog.Root.FindBall(ballKey) is not { } ball || Api()?.Ball is not { } area) return;
         m_ballArea = area;
         area.SignalOnChangeBall -= _onTrellisChangeBall;
         area.SignalOnChangeBall += _onTrellisChangeBall;

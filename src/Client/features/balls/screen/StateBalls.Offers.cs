@@ -44,7 +44,7 @@ public sealed partial class StateBalls
     internal void _onTryBuyRepairSlot()
     {
         if (UI?.PopupBuyRepairSlot is not { } popup || UI?.Offers?.RepairSlotPack() is not { } pack) return;
-        popup.Init(pack);
+        popup.Init(pack, context.StoreTexts());
         m_onBuyRepairSlot ??= _onBuyRepairSlot;
         popup.SignalOnBuyRepairSlot -= m_onBuyRepairSlot;
         popup.SignalOnBuyRepairSlot += m_onBuyRepairSlot;
@@ -84,12 +84,12 @@ public sealed partial class StateBalls
         {
             ui.MyBallsScrollContainer?.RefreshRepairedBall();
             if (ui.PopupConfirmBuyRepairSlot is not { } thanks) return;
-            thanks.Init(pack.IAPs?.Find(i => i?.ProductID == productID));
+            thanks.Init(pack.IAPs?.Find(i => i?.ProductID == productID), context.StoreTexts());
             thanks.Show();
             return;
         }
-        if (ui.PopupPromoConfirmPurchase is not { } confirm || ballKeys?.Find(k => AccountServices.FindBall(k) is not null) is not { } first) return;
-        var ball = AccountServices.FindBall(first);
+        if (ui.PopupPromoConfirmPurchase is not { } confirm || ballKeys?.Find(k => AccountCatalog.Root.FindBall(k) is not null) is not { } first) return;
+        var ball = AccountCatalog.Root.FindBall(first);
         // The first key names the ball; one not for sale here is confirmed without a flight.
         m_currentProductBought = m_lists?.League.Find(p => p.ProductKey == ballKeys[0]);
         if (m_currentProductBought is { } bought && m_lists!.League.Remove(bought))

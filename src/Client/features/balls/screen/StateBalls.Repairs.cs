@@ -13,7 +13,7 @@ public sealed partial class StateBalls
     {
         ball = null;
         if (inGameProductKey is null || Viz.LocalDB?.Get<InGameProduct>(inGameProductKey) is not { Type: (int)InGameProductType.BALL, ProductKey: { } key } product) return null;
-        ball = AccountServices.FindBall(key);
+        ball = AccountCatalog.Root.FindBall(key);
         return ball is null ? null : product;
     }
 
@@ -55,7 +55,7 @@ public sealed partial class StateBalls
         }
         // The ball in use went to repair: the best usable one takes its place.
         if (LocalPlayer.Current is { AllBalls: { } balls, PlayerBall: { } current } && current.BallKey == ballKey
-            && balls.GetBestBallKey(ballKey, 1, AccountServices.FindBall) is { } best) _changeBall(best);
+            && balls.GetBestBallKey(ballKey, 1, AccountCatalog.Root.FindBall) is { } best) _changeBall(best);
     }
 
     /// <summary>Finishing a slot's repair: at once when it is free to leave, else through the paid-repair confirmation.</summary>

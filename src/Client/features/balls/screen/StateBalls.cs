@@ -41,7 +41,7 @@ public sealed partial class StateBalls(FeatureContext context) : StateUIBase<Bal
         _wire();
         var player = LocalPlayer.Current;
         var products = Viz.LocalDB?.GetByLocation<InGameProduct>(InGameProduct.KEY_LOCATION, null) ?? [];
-        m_lists = BallsSaleLists.Build(products, player?.AllBalls, AccountServices.FindBall);
+        m_lists = BallsSaleLists.Build(products, player?.AllBalls, AccountCatalog.Of(player).FindBall);
         if (UI is not { } ui) return;
         if (m_currentTrial is not null) ui.AllBallsScrollContainer?.SetTrialBall(m_currentTrial);
         ui.MyBallsScrollContainer?.SetAllBallsIGP(m_lists.Owned);
@@ -72,7 +72,7 @@ public sealed partial class StateBalls(FeatureContext context) : StateUIBase<Bal
         long now = AccountServices.NowUtcMs;
         foreach (var slot in balls.RepairSlots ?? [])
         {
-            if (slot?.BallKey is not { Length: > 0 } key || AccountServices.FindBall(key) is not { } ball || ball.NumUses <= 0) continue;
+            if (slot?.BallKey is not { Length: > 0 } key || AccountCatalog.Root.FindBall(key) is not { } ball || ball.NumUses <= 0) continue;
             if (balls.GetNumUsesLeftFromRepair(ball, now) == ball.NumUses) return true;
         }
         return false;

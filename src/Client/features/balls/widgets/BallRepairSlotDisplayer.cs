@@ -71,7 +71,7 @@ public sealed class BallRepairSlotDisplayer : Component
             return;
         }
         var slot = repairSlot!;
-        var ball = slot.BallKey is { } key ? AccountServices.FindBall(key) : null;
+        var ball = slot.BallKey is { } key ? AccountCatalog.Root.FindBall(key) : null;
         if (ball is not null) _showBall(slot, ball, now);
         else
         {

@@ -45,7 +45,7 @@ public sealed class BallSelectDisplayer : Component
                 return;
             }
             m_currentInGameProduct = value;
-            var ball = AccountServices.FindBall(value.ProductKey);
+            var ball = AccountCatalog.Root.FindBall(value.ProductKey);
             if (ProdutImage is not null)
             {
                 if (ball is not null) ProdutImage.Sprite = Sprites.Get(BallArt.RegisterBall(ball));

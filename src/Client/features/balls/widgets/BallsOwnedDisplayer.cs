@@ -58,7 +58,7 @@ public sealed class BallsOwnedDisplayer : Component
                 (m_currentCBall, m_ballKey) = (null, null);
                 return;
             }
-            m_currentCBall = AccountServices.FindBall(value.ProductKey);
+            m_currentCBall = AccountCatalog.Root.FindBall(value.ProductKey);
             m_ballKey = value.ProductKey;
             if (m_currentCBall is not { } ball) return;
             BallTileTexts.ShowBonus(TxtStrength, TxtPrecision, ball, M_FONT_SIZE_DEFAULT, M_FONT_SIZE_SMALL);
@@ -70,7 +70,7 @@ public sealed class BallsOwnedDisplayer : Component
     private void _showPicture(string? ballKey)
     {
         if (ProdutImage is null) return;
-        var ball = AccountServices.FindBall(ballKey);
+        var ball = AccountCatalog.Root.FindBall(ballKey);
         if (ball is not null) ProdutImage.Sprite = Sprites.Get(BallArt.RegisterBall(ball));
         ProdutImage.GameObject.SetActive(ball is not null);
     }

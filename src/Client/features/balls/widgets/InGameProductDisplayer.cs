@@ -50,7 +50,7 @@ public class InGameProductDisplayer : Component
         {
             m_currentInGameProduct = value;
             _setPrice();
-            _setBall(value?.TypeAsInGameProductType == InGameProductType.BALL ? AccountServices.FindBall(value.ProductKey) : null);
+            _setBall(value?.TypeAsInGameProductType == InGameProductType.BALL ? AccountCatalog.Root.FindBall(value.ProductKey) : null);
             if (BtnToSelect is null) return;
             BtnToSelect.OnClick.RemoveAllListeners();
             BtnToSelect.OnClick.AddListener(m_onSelect);

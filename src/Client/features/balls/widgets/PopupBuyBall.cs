@@ -74,7 +74,7 @@ public sealed class PopupBuyBall : GamePopup
         m_isCurrentPromoBall = false;
         MoneyTypeDisplayer?.Init(product.Price);
         if (product.TypeAsInGameProductType != InGameProductType.BALL) return;
-        var ball = AccountServices.FindBall(product.ProductKey);
+        var ball = AccountCatalog.Root.FindBall(product.ProductKey);
         Ball3DDisplayer?.GameObject.SetActive(false);
         if (ball is not null && Ball3DDisplayer is not null)
         {

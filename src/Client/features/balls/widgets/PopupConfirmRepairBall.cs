@@ -42,7 +42,7 @@ public sealed class PopupConfirmRepairBall : BallRepairPopup
     {
         if (ballInGameKey is null || playerAllBalls is null || Viz.LocalDB?.Get<InGameProduct>(ballInGameKey) is not { } product
             || product.TypeAsInGameProductType != InGameProductType.BALL || product.ProductKey is null
-            || AccountServices.FindBall(product.ProductKey) is not { } ball) return false;
+            || AccountCatalog.Root.FindBall(product.ProductKey) is not { } ball) return false;
         m_inGameProduct = product;
         long now = AccountServices.NowUtcMs;
         int secs = playerAllBalls.GetSecsLeftForRepair(ball, now);

@@ -80,7 +80,7 @@ public sealed class PopupNoBalls : GamePopup, Golf.Kit.INoBallsPopup
             }
             int at = Pick(balls.Count);
             shown.Add(balls[at].ProductKey ?? "");
-            BallsImg[i].Sprite = Sprites.Get(BallArt.RegisterBall(balls[at].ProductBall ?? AccountServices.FindBall(balls[at].ProductKey)));
+            BallsImg[i].Sprite = Sprites.Get(BallArt.RegisterBall(balls[at].ProductBall ?? AccountCatalog.Root.FindBall(balls[at].ProductKey)));
             balls.RemoveAt(at);
             BallsGO[i].SetActive(true);
         }

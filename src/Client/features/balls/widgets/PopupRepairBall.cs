@@ -34,7 +34,7 @@ public sealed class PopupRepairBall : BallRepairPopup
     {
         if (ballInGame is null || playerAllBalls is null) return;
         m_inGameProduct = ballInGame;
-        if (AccountServices.FindBall(ballInGame.ProductKey) is not { } ball) return;
+        if (AccountCatalog.Root.FindBall(ballInGame.ProductKey) is not { } ball) return;
         // A ball without a use count is never worn.
         float pc = ball.NumUses <= 0 ? 1f : Math.Clamp((float)playerAllBalls.GetNumUsesLeftFromRepair(ball, AccountServices.NowUtcMs) / ball.NumUses, 0f, 1f);
         if (PcBarDisplayer is not null)
