@@ -115,6 +115,8 @@ public sealed class LeaderboardScreenTests : IDisposable
         Assert.True(tab.BtnToggle is not null, "no button on " + type);
         tab.BtnToggle!.OnClick.Invoke();
         m_app.RunFor(0.2);
+        // What the tab asked is read off the server: wait until all the client sent has come in.
+        m_app.WaitSent();
     }
 
     [Fact]
