@@ -100,8 +100,12 @@ internal static class ShowcaseFixture
     /// <summary>The screen the UI state treats as current.</summary>
     internal static void CurrentScreen(UIControllerBase screen) => KLUI.CurrController = screen;
 
-    /// <summary>Where the match's timed routines run when the scene has no application object.</summary>
-    internal static void RoutinesOn(Component host) => GameServices.RoutineHost = () => host;
+    /// <summary>Where the match's timed routines run when the scene has no application object: the players' turn timers and the score rows' hurry-up waits.</summary>
+    internal static void RoutinesOn(Component host, MatchScene.Stage stage)
+    {
+        foreach (var player in (stage.Game.Players ?? []).OfType<GamePlayer>()) player.RoutineHost = () => host;
+        foreach (var row in stage.Ui.GameObject.GetComponentsInChildren<PlayerScoresDisplayer>(includeInactive: true)) row.RoutineHost = () => host;
+    }
 
     /// <summary>The ranked season under way.</summary>
     internal static void RunningSeason(Season season) => Season.Current = season;

@@ -23,10 +23,10 @@ internal static class AIAimScene
     internal static void Build(string levelName)
     {
         var script = new GameObject("AIAimScript").AddComponent<AIAimScript>();
-        ShowcaseFixture.RoutinesOn(script);
         var stage = MatchScene.Setup(levelName, GameType.AI, true,
             rivalFor: game => new AIPlayer(game, script) { Key = AIPlayer.M_KEY, GolfNickname = AIPlayer.M_FALLBACK_NAME, Layout = () => script.Stage?.Layout });
         if (stage is null) return;
+        ShowcaseFixture.RoutinesOn(script, stage);
         script.Stage = stage;
     }
 }

@@ -53,13 +53,13 @@ internal static class MatchScene
         if (chatMode is not null)
         {
             var chat = new GameObject("ChatScript").AddComponent<MatchChatScript>();
-            ShowcaseFixture.RoutinesOn(chat);
+            ShowcaseFixture.RoutinesOn(chat, stage);
             (chat.Ui, chat.Rival, chat.Me, chat.Camera, chat.IsSpectator) = ((Golf.Features.Hud.MatchFlowScreen)ui, stage.Rival, stage.Me, stage.Camera, watching);
             return;
         }
         var script = new GameObject("MatchScript").AddComponent<MatchScript>();
         // No root object in this scene: the rows' hurry-up waits run on the script.
-        ShowcaseFixture.RoutinesOn(script);
+        ShowcaseFixture.RoutinesOn(script, stage);
         (script.Ui, script.Me, script.Ball, script.Level, script.Camera) = (ui, stage.Me, mine, stage.Level, stage.Camera);
     }
 

@@ -34,7 +34,7 @@ internal static class TieBreakScene
         });
         if (stage is null) return;
         var script = new GameObject("TieBreakScript").AddComponent<TieBreakScript>();
-        ShowcaseFixture.RoutinesOn(script);
+        ShowcaseFixture.RoutinesOn(script, stage);
         script.Stage = stage;
     }
 }

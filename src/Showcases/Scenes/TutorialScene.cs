@@ -29,7 +29,7 @@ internal static class TutorialScene
         var stage = MatchScene.Setup(Level, GameType.TUTORIAL, appScreen: true);
         if (stage is null || stage.Ui is not MatchFlowScreen screen || screen.TutoV2UIController is not { } tuto) return;
         var script = new GameObject("TutorialScript").AddComponent<TutorialScript>();
-        ShowcaseFixture.RoutinesOn(script);
+        ShowcaseFixture.RoutinesOn(script, stage);
         (script.Stage, script.Tuto) = (stage, tuto);
     }
 }

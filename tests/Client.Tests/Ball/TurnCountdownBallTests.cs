@@ -16,7 +16,7 @@ public sealed class TurnCountdownBallTests : BallTestBase
         (sim.Context.IsPortrait, sim.Context.CurrentGame) = (() => false, () => null);
         var aim = BallAimBinding.AddTo(sim.Ball);
         var host = new GameObject("root").AddComponent<Host>();
-        GameServices.RoutineHost = () => host;
+        sim.Owner.RoutineHost = () => host;
         sim.Runner.Frame();
         var journal = new List<string>();
         sim.Owner.SignalOnTimeout += _ => journal.Add($"timeout@{Math.Floor(Time.ElapsedPrecise - s_start)}");

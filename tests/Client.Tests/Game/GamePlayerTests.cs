@@ -162,12 +162,7 @@ public class TurnCountdownTests : MatchTestBase
     private sealed class Host : Component { }
 
     private readonly HeadlessRunner m_runner = new();
-
-    public TurnCountdownTests()
-    {
-        var host = new GameObject("root").AddComponent<Host>();
-        GameServices.RoutineHost = () => host;
-    }
+    private readonly Host m_host = new GameObject("root").AddComponent<Host>();
 
     public override void Dispose()
     {
@@ -179,6 +174,7 @@ public class TurnCountdownTests : MatchTestBase
     {
         if (local) LogIn("me");
         var p = Player("me");
+        p.RoutineHost = () => m_host;
         var journal = new List<string>();
         p.SignalOnTimeoutHurryUp += _ => journal.Add($"hurry@{Math.Floor(Time.ElapsedPrecise)}");
         p.SignalOnTimeout += _ => journal.Add($"timeout@{Math.Floor(Time.ElapsedPrecise)}");

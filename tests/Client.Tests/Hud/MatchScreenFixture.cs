@@ -27,8 +27,8 @@ public sealed class MatchScreenFixture : IDisposable
         KLUI.CurrController = Screen;
         Screen.GameObject.SetActive(true);
         Screen.QuitGameAction = () => Quits.Add("quit");
-        foreach (var row in Screen.GameObject.GetComponentsInChildren<PlayerScoresDisplayer>(includeInactive: true)) row.PlayHurryUpSound = () => HurryUpSounds++;
-        GameServices.RoutineHost = () => Screen;
+        foreach (var row in Screen.GameObject.GetComponentsInChildren<PlayerScoresDisplayer>(includeInactive: true))
+            (row.PlayHurryUpSound, row.RoutineHost) = (() => HurryUpSounds++, () => Screen);
         Ui.Frame();
     }
 
@@ -40,7 +40,7 @@ public sealed class MatchScreenFixture : IDisposable
         var list = new List<GamePlayer?>();
         for (int i = 0; i < players; i++)
         {
-            var p = new GamePlayer { Key = "P" + i, GolfNickname = "Player" + i, GolfUID = 100 + i };
+            var p = new GamePlayer { Key = "P" + i, GolfNickname = "Player" + i, GolfUID = 100 + i, RoutineHost = () => Screen };
             each?.Invoke(p, i);
             list.Add(p);
         }

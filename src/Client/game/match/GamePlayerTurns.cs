@@ -33,7 +33,7 @@ public partial class GamePlayer
     {
         if (m_turnRoutine is not null || m_graceRoutine is not null || m_hurryUpRoutine is not null) StopTimeoutCountdown();
         ShotTimeoutS = timeToPlayS;
-        var host = GameServices.RoutineHost();
+        var host = RoutineHost();
         if (host is null) return;
 
         m_turnRoutine = host.StartRoutine(_wait(timeToPlayS, _onTurnTimeEnded));
@@ -46,7 +46,7 @@ public partial class GamePlayer
 
     public void StopTimeoutCountdown()
     {
-        if (GameServices.RoutineHost() is not null)
+        if (RoutineHost() is not null)
         {
             m_turnRoutine?.Stop();
             m_graceRoutine?.Stop();
@@ -135,7 +135,7 @@ public partial class GamePlayer
 
     private void _stopRoutines()
     {
-        if (GameServices.RoutineHost() is null) return;
+        if (RoutineHost() is null) return;
         m_turnRoutine?.Stop();
         m_graceRoutine?.Stop();
         m_hurryUpRoutine?.Stop();

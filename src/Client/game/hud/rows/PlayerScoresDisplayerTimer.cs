@@ -32,6 +32,9 @@ public sealed partial class PlayerScoresDisplayer
 
     private static void PlayHurryUp() => UIServices.PlaySound(s => s.GetRandomHurryUp());
 
+    /// <summary>Where the hurry-up wait runs (the row may be hidden meanwhile): the root by default; a test or a rootless scene puts its own.</summary>
+    public Func<Component?> RoutineHost { get; set; } = GameServices.Root;
+
     /// <summary>The timer's length in canvas units: the row background's width, measured once.</summary>
     public float GetTimerSize
     {
@@ -60,7 +63,7 @@ public sealed partial class PlayerScoresDisplayer
             m_tweenTimer.SignalOnFinished += _onTimerEnded;
             m_tweenTimer.TweenFloat(1f, 0f, Transitions.LINEAR, m_timerSecs, 0f);
         }
-        if (secs > M_HURRY_UP_BEFORE_END_S && GameServices.RoutineHost() is { } host)
+        if (secs > M_HURRY_UP_BEFORE_END_S && RoutineHost() is { } host)
             m_hurryUpCoroutine = host.StartRoutine(_waitThenHurryUp(secs - M_HURRY_UP_BEFORE_END_S));
         else if (secs <= M_HURRY_UP_BEFORE_END_S) _hurryUp();
     }

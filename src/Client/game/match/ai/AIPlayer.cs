@@ -105,7 +105,7 @@ public partial class AIPlayer : GamePlayer
         m_routine?.Stop();
         m_routine = null;
         m_isAiming = false;
-        var host = GameServices.RoutineHost();
+        var host = RoutineHost();
         if (host is null) return;
         m_routine = host.StartRoutine(_startMyTurn(secs));
     }
@@ -114,7 +114,7 @@ public partial class AIPlayer : GamePlayer
     {
         base.Destroy();
         m_connection?.UnsubscribeChat(_onChatMsgInGame);
-        if (GameServices.RoutineHost() is not null) m_routine?.Stop();
+        if (RoutineHost() is not null) m_routine?.Stop();
         if (m_tweenForce is not null)
         {
             m_tweenForce.SignalOnFinished -= _onFinishedForceTween;

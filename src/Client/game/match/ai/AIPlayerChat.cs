@@ -60,7 +60,7 @@ public partial class AIPlayer
         m_chatHasSaidThanks = true;
     }
 
-    private void _startChat(int type, float delay) => GameServices.RoutineHost()?.StartRoutine(_sendChatMsg(type, delay));
+    private void _startChat(int type, float delay) => RoutineHost()?.StartRoutine(_sendChatMsg(type, delay));
 
     private IEnumerator _sendChatMsg(int type, float delay)
     {
