@@ -100,10 +100,10 @@ internal static class ShowcaseFixture
     /// <summary>The screen the UI state treats as current.</summary>
     internal static void CurrentScreen(UIControllerBase screen) => KLUI.CurrController = screen;
 
-    /// <summary>Where the match's timed routines run when the scene has no application object.</summary>
+    /// <summary>Where the match's timed routines run when the scene has no application object: the players' turn timers and the score rows' hurry-up waits.</summary>
     internal static void RoutinesOn(Component host, MatchScene.Stage stage)
     {
-        stage.Me.RoutineHost = stage.Rival.RoutineHost = () => host;
+        foreach (var player in (stage.Game.Players ?? []).OfType<GamePlayer>()) player.RoutineHost = () => host;
         foreach (var row in stage.Ui.GameObject.GetComponentsInChildren<PlayerScoresDisplayer>(includeInactive: true)) row.RoutineHost = () => host;
     }
 

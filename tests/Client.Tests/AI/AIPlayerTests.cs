@@ -59,7 +59,7 @@ public sealed class AIPlayerTests : BallTestBase
         var game = sim.Owner.Game!;
         sim.Owner.RoutineHost = () => host;
         game.Type = (int)GameType.AI;
-        var ai = new AIPlayer(game, m_connection) { RoutineHost = () => host, Key = AIPlayer.M_KEY, PlayerBall = PlayerBall.DEFAULT, Layout = () => sim.Layout };
+        var ai = new AIPlayer(game, m_connection) { Key = AIPlayer.M_KEY, PlayerBall = PlayerBall.DEFAULT, Layout = () => sim.Layout, RoutineHost = () => host };
         game.Players!.Add(ai);
         ai.GameStarting(game);
         var ball = BallFactory.Create(null);

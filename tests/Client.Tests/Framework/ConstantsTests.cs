@@ -3,6 +3,7 @@ using Quorvel;
 using System.Reflection;
 using Engine;
 using Golf.App;
+using Golf.Api;
 
 namespace Client.Tests.Framework;
 

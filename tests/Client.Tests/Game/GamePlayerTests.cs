@@ -162,7 +162,6 @@ public class TurnCountdownTests : MatchTestBase
     private sealed class Host : Component { }
 
     private readonly HeadlessRunner m_runner = new();
-
     private readonly Host m_host = new GameObject("root").AddComponent<Host>();
 
     public override void Dispose()

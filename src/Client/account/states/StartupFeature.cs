@@ -1,6 +1,6 @@
 using Golf.Account.Screens;
 using Golf.Api;
-using Golf.App;
+using Golf.Features;
 using Quorvel;
 
 namespace Golf.Account.States;

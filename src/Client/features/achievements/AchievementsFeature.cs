@@ -1,4 +1,3 @@
-using Golf.App;
 using Golf.Api;
 using Golf.Wire;
 using Quorvel;

@@ -1,4 +1,3 @@
-using Golf.App;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;

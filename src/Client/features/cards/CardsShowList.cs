@@ -451,7 +451,7 @@ public sealed class CardsShowList : Component, ICardsDraw
     /// <summary>The hide after a draw, run on a host that outlives the view; it stops touching a destroyed view.</summary>
     public void HideSequence(bool shouldDeactivateGO, bool shouldDispatchSignal)
     {
-        var host = (Viz.HasInstance ? Viz.instance : null) ?? (Component)this;
+        var host = GameServices.Root() ?? this;
         host.StartRoutine(_hideRoutine(shouldDeactivateGO, shouldDispatchSignal));
     }
 

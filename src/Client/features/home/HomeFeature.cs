@@ -1,4 +1,3 @@
-using Golf.App;
 using Golf.Wire;
 using Quorvel;
 

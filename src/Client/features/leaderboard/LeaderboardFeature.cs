@@ -1,5 +1,4 @@
 using Golf.Api;
-using Golf.App;
 using Golf.Wire;
 using Quorvel;
 

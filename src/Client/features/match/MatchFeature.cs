@@ -1,5 +1,4 @@
 using Golf.Api;
-using Golf.App;
 
 namespace Golf.Features.Match;
 

@@ -2,7 +2,6 @@ using Golf.Kit;
 using System.Numerics;
 using Engine;
 using Golf.Account;
-using Golf.App;
 using Golf.Game.Hud;
 using Golf.Game.Levels;
 using Golf.Game.Match;

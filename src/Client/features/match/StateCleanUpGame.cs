@@ -3,7 +3,6 @@ using Golf.Players;
 using System.Collections;
 using Engine;
 using Golf.Account;
-using Golf.App;
 using Golf.Features.Ads;
 using Golf.Game.Match;
 using Quorvel;

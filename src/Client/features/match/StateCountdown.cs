@@ -1,7 +1,6 @@
 using Golf.Kit;
 using System.Collections;
 using Engine;
-using Golf.App;
 using Quorvel;
 using Golf.Wire;
 

@@ -1,5 +1,4 @@
 using Golf.Api;
-using Golf.App;
 using Golf.Game.Ball;
 using Golf.Game.Match;
 using Golf.Kit;

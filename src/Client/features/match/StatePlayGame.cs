@@ -1,4 +1,3 @@
-using Golf.App;
 using Golf.Game.Match.AI;
 using Golf.Kit;
 using Quorvel;

@@ -1,6 +1,5 @@
 using Golf.Kit;
 using Quorvel;
-using Golf.App;
 
 namespace Golf.Features.Match;
 

@@ -1,6 +1,5 @@
 using Golf.Account;
 using Golf.Api;
-using Golf.App;
 using Golf.Kit;
 using Golf.Players;
 using Quorvel;

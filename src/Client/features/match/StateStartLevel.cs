@@ -1,4 +1,3 @@
-using Golf.App;
 using Golf.Game.Ball;
 using Golf.Game.Match.Local;
 using Golf.Kit;

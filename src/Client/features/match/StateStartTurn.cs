@@ -1,6 +1,5 @@
 using Golf.Account;
 using Golf.Api;
-using Golf.App;
 using Golf.Game.Ball;
 using Golf.Game.Match;
 using Golf.Kit;

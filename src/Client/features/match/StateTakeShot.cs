@@ -2,7 +2,6 @@ using Golf.Kit;
 using System.Numerics;
 using Engine;
 using Golf.Account;
-using Golf.App;
 using Golf.Game.Aim;
 using Golf.Game.Ball;
 using Golf.Game.Hud;

@@ -1,5 +1,4 @@
 using Golf.Api;
-using Golf.App;
 using Golf.Game.Match.Local;
 using Golf.Kit;
 using Quorvel;

@@ -1,4 +1,3 @@
-using Golf.App;
 using Golf.Features.Levels;
 
 namespace Golf.Features.Offline;

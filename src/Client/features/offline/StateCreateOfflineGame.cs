@@ -1,6 +1,5 @@
 using Golf.Account;
 using Golf.Account.States;
-using Golf.App;
 using Golf.Game.Match.AI;
 using Quorvel;
 using Golf.Wire;

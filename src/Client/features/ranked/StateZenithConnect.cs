@@ -4,7 +4,6 @@ using System.Collections;
 using Engine;
 using Golf.Account;
 using Golf.Api;
-using Golf.App;
 using Golf.Features.Match;
 using Quorvel;
 using MatchGame = Golf.Game.Match.Game;

@@ -1,5 +1,4 @@
 using Golf.Api;
-using Golf.App;
 using Golf.Game.Match.Replay;
 using Golf.Kit;
 using Quorvel;

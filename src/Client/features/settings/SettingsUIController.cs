@@ -59,7 +59,7 @@ public sealed class SettingsUIController : UIControllerBase
         BtnPlayOffline?.SetTitle(Text("Settings.PlayOffline"));
         BtnLogout?.SetTitle(Text("Settings.Logout"));
         BtnLogin?.SetTitle(Text("Login.Login"));
-        if (TxtVersion is not null) TxtVersion.Value = Text("Settings.Version").Replace("%version%", Golf.App.CurrentiOSBundleVersion.Version);
+        if (TxtVersion is not null) TxtVersion.Value = Text("Settings.Version").Replace("%version%", CurrentiOSBundleVersion.Version);
         if (TxtTermsAndConditions is not null) TxtTermsAndConditions.Value = Text("Default.TermsConditons");
         var settings = GameSettings.Current;
         BtnSupport?.GameObject.SetActive(settings.SupportEmail.Length > 0);

@@ -4,7 +4,6 @@ using Golf.Account;
 using Golf.Api;
 using Golf.Features.Profile;
 using Golf.Wire;
-using Golf.App;
 using Quorvel;
 
 namespace Golf.Features.Settings;

@@ -1,4 +1,3 @@
-using Golf.App;
 using Quorvel;
 
 namespace Golf.Features.Shop;

@@ -1,5 +1,4 @@
 using Golf.Api;
-using Golf.App;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;

@@ -1,4 +1,3 @@
-using Golf.App;
 
 namespace Golf.Features.TieBreak;
 

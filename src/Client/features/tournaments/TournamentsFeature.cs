@@ -1,5 +1,4 @@
 using Golf.Api;
-using Golf.App;
 using Quorvel;
 
 namespace Golf.Features.Tournaments;

@@ -62,6 +62,10 @@ public partial class GamePlayer : UserDTO, IComparable<GamePlayer>, IComparable
     [JsonIgnore]
     public Game? Game { get; private set; }
 
+    /// <summary>Where the turn's timers run: the root by default; a test or a rootless scene puts its own.</summary>
+    [JsonIgnore]
+    public Func<Engine.Component?> RoutineHost { get; set; } = GameServices.Root;
+
     /// <summary>Distance ratio to the tie-break target; -1 = none.</summary>
     public float TieBreakDistPC { get; private set; } = -1f;
 

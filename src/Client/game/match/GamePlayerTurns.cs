@@ -1,10 +1,8 @@
 using System.Collections;
-using System.Text.Json.Serialization;
 using Engine;
 using Golf.Account;
 using Golf.Game.Sync;
 using Golf.Wire;
-using Quorvel;
 
 namespace Golf.Game.Match;
 
@@ -18,10 +16,6 @@ public partial class GamePlayer
 
     /// <summary>The turn time of the last countdown, in seconds.</summary>
     public float ShotTimeoutS { get; private set; }
-
-    /// <summary>Where the turn's timed routines run: the root object once it has woken; a test or a rootless scene puts its own.</summary>
-    [JsonIgnore]
-    public Func<Component?> RoutineHost { get; set; } = () => Viz.HasInstance ? Viz.instance : null;
 
     public bool IsCountdownRunning => m_turnRoutine is { IsRunning: true } || m_graceRoutine is { IsRunning: true };
 

@@ -30,10 +30,10 @@ public sealed partial class PlayerScoresDisplayer
     /// <summary>Plays one of the two hurry-up clips; the app's sound player by default.</summary>
     public Action PlayHurryUpSound { get; set; } = PlayHurryUp;
 
-    /// <summary>Where the hurry-up wait runs: the root object once it has woken; a test or a rootless scene puts its own.</summary>
-    public Func<Component?> RoutineHost { get; set; } = () => Viz.HasInstance ? Viz.instance : null;
-
     private static void PlayHurryUp() => UIServices.PlaySound(s => s.GetRandomHurryUp());
+
+    /// <summary>Where the hurry-up wait runs (the row may be hidden meanwhile): the root by default; a test or a rootless scene puts its own.</summary>
+    public Func<Component?> RoutineHost { get; set; } = GameServices.Root;
 
     /// <summary>The timer's length in canvas units: the row background's width, measured once.</summary>
     public float GetTimerSize

@@ -1,15 +1,14 @@
 using Engine;
 using Golf.Account;
 using Golf.Api;
-using Golf.Features;
 using Quorvel;
 
-namespace Golf.App;
+namespace Golf.Features;
 
 /// <summary>
 /// What one feature plugs into the app: its states, its scenes (name and builder), its server
 /// classes and the services it sets up when the app is composed. Each feature has one, listed once
-/// in <see cref="AppFeatures.All"/>; the composition root hands each of its parts the one
+/// in the app's feature list (<c>AppFeatures.All</c>); the composition root hands each of its parts the one
 /// <see cref="FeatureContext"/>.
 /// </summary>
 public sealed record FeatureRegistration(string Name)

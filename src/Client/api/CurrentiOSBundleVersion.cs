@@ -1,4 +1,4 @@
-namespace Golf.App;
+namespace Golf.Api;
 
 /// <summary>The app version shown to the player and carried by support mails and state reports.</summary>
 public static class CurrentiOSBundleVersion
