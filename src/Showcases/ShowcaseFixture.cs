@@ -103,13 +103,6 @@ internal static class ShowcaseFixture
     /// <summary>Where the match's timed routines run when the scene has no application object.</summary>
     internal static void RoutinesOn(Component host) => GameServices.RoutineHost = () => host;
 
-    /// <summary>The AI's connection and the playfield it reads, in place of the relayed actions and the match's level.</summary>
-    internal static void AI(IAIConnection connection, Func<PlayfieldLayout?> layout)
-    {
-        AIServices.CreateConnection = () => connection;
-        AIServices.Layout = layout;
-    }
-
     /// <summary>The ranked season under way.</summary>
     internal static void RunningSeason(Season season) => Season.Current = season;
 

@@ -172,7 +172,7 @@ public static class LocalPlayer
     /// A player message after authentication: the first becomes the local player; a later, different
     /// object is merged into the existing player and destroyed. The login game data is then consumed.
     /// </summary>
-    public static Player OnPlayerMessage(Player received, Action<Golf.Wire.Team>? keepTeam = null)
+    public static Player OnPlayerMessage(Player received, Action<Golf.Wire.Team>? keepTeam = null, LocalTagManager? localTags = null)
     {
         var player = Current;
         if (player is null) Current = player = received;
@@ -181,7 +181,7 @@ public static class LocalPlayer
             player.UpdateFrom(received);
             received.Destroy();
         }
-        player.UpdateFromPlayerGameData(keepTeam);
+        player.UpdateFromPlayerGameData(keepTeam, localTags);
         return player;
     }
 }

@@ -7,9 +7,6 @@ public partial class Player
 {
     private bool m_isDestroyed;
 
-    /// <summary>The local tag rules applied after the login game data; the application object's.</summary>
-    public static LocalTagManager? LocalTags { get; set; }
-
     /// <summary>
     /// The client alone keeps the energy: a later player message (a reconnection after an ad or a
     /// purchase) brings the other balances, and the energy stays the one counted here.
@@ -60,8 +57,11 @@ public partial class Player
         ThirdPartyID = server.ThirdPartyID;
     }
 
-    /// <summary>Takes the login game data's objects over, then drops it; the player's team goes to <paramref name="keepTeam"/> (the team cache).</summary>
-    public void UpdateFromPlayerGameData(Action<Team>? keepTeam = null)
+    /// <summary>
+    /// Takes the login game data's objects over, then drops it; the player's team goes to <paramref name="keepTeam"/>
+    /// (the team cache), and the client's own tag rules (<paramref name="localTags"/>) follow the server's tags.
+    /// </summary>
+    public void UpdateFromPlayerGameData(Action<Team>? keepTeam = null, LocalTagManager? localTags = null)
     {
         if (GameData is not { } data) return;
         Stats?.UpdateFrom(data.PlayerStats);
@@ -76,7 +76,7 @@ public partial class Player
         foreach (var part in m_parts) part.ReadGameData(keys);
 
         Tags.UpdateFrom(data.Tags);
-        LocalTags?.SetTagsForPlayer(this, null);
+        localTags?.SetTagsForPlayer(this, null);
 
         if (data.EloLimits is not null) EloLimits.Current = data.EloLimits;
 

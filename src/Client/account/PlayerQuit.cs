@@ -6,8 +6,8 @@ namespace Golf.Account;
 
 /// <summary>
 /// What leaving and resuming a match needs of the application: the match screens, the game and
-/// spectate areas, the end-of-match notifications and the state machine. The application object
-/// implements it; null while there is none (then only the local bookkeeping runs).
+/// spectate areas, the end-of-match notifications and the state machine. The application answers it and
+/// hands it to the caller; without one only the local bookkeeping runs.
 /// </summary>
 public interface IPlayerMatchHost
 {
@@ -45,24 +45,20 @@ public interface IPlayerMatchHost
     void SendClientMsgToServer(string message, LogLevel level);
 }
 
-/// <summary>Leaving a match, and starting a resynced or spectated one.</summary>
+/// <summary>Leaving a match, and starting a resynced or spectated one, with the application's side of it handed in.</summary>
 public partial class Player
 {
-    /// <summary>The application's side of the match operations.</summary>
-    public static IPlayerMatchHost? MatchHost { get; set; }
-
     private const int M_STATE_TYPE_QUIT = 4;
 
     /// <summary>The player leaves the current match of his own will.</summary>
-    public void QuitGame(EndGameReason endGameReasons)
+    public void QuitGame(EndGameReason endGameReasons, IPlayerMatchHost? host)
     {
         var main = LocalPlayer.Current ?? this;
         if (main.CurrGame is { IsSpectating: true })
         {
-            QuitSpectatedGame();
+            QuitSpectatedGame(host);
             return;
         }
-        var host = MatchHost;
         var game = CurrGame;
         if (host is not null)
         {
@@ -86,18 +82,18 @@ public partial class Player
             host.NewGameFinished(game.Key, !network));
     }
 
-    public void QuitSpectatedGame()
+    public void QuitSpectatedGame(IPlayerMatchHost? host)
     {
-        if (MatchHost is not { } host) return;
+        if (host is null) return;
         host.LeaveSpectatedGame();
         host.SetEndMatchWasSpectating();
         host.ChangeState(StateNames.STATE_CLEAN_UP_GAME, null);
     }
 
     /// <summary>Makes the match kept for resynchronisation current and moves on, or goes home without one.</summary>
-    public void StartResyncOrSpectatedGame(string? nextState, string? currStateProxy)
+    public void StartResyncOrSpectatedGame(string? nextState, string? currStateProxy, IPlayerMatchHost? host)
     {
-        if (MatchHost is not { } host) return;
+        if (host is null) return;
         var main = LocalPlayer.Current ?? this;
         main.CurrGame = host.TakeGameResync();
         if (main.CurrGame is not null)

@@ -2,7 +2,7 @@ namespace Golf.Account;
 
 /// <summary>
 /// What the start-up flow shares with the rest of the app for a run: the player's saved record, the
-/// yes/no dialog, the login screen of the loaded scene and the automatic logins' back-off. The
+/// yes/no dialog, the login screen of the loaded scene, the automatic logins' back-off and the local tag rules. The
 /// application object holds one (<c>Main.Startup</c>); a test hands its own before the app starts.
 /// </summary>
 public sealed class StartupContext
@@ -16,4 +16,7 @@ public sealed class StartupContext
     public ILoginScreen? LoginScreen { get; set; }
 
     public ReconnectPolicy Reconnect { get; set; } = new();
+
+    /// <summary>The client's own tag rules, loaded by "Init"; applied after the login game data and each tag update.</summary>
+    public LocalTagManager? LocalTags { get; set; }
 }

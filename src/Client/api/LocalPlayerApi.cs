@@ -6,9 +6,10 @@ namespace Golf.Api;
 
 /// <summary>
 /// The area connections' way to the local player's own record: his primary balance, statistics,
-/// win streaks, tags and the resync or spectated match. Nothing happens without a local player.
+/// win streaks, tags (the client's own rules, <paramref name="localTags"/>, follow an update) and the resync
+/// or spectated match (through the app's side of a match, <paramref name="matchHost"/>). Nothing happens without a local player.
 /// </summary>
-public sealed class LocalPlayerApi(Action<int>? setBonusVideoFlags = null) : IMoneyBalances, IPlayerStatistics, ISpectating
+public sealed class LocalPlayerApi(Action<int>? setBonusVideoFlags = null, Func<IPlayerMatchHost?>? matchHost = null, Func<LocalTagManager?>? localTags = null) : IMoneyBalances, IPlayerStatistics, ISpectating
 {
     private static Player? P => LocalPlayer.Current;
 
@@ -63,7 +64,7 @@ public sealed class LocalPlayerApi(Action<int>? setBonusVideoFlags = null) : IMo
     {
         if (P is not { } player) return;
         player.Tags.UpdateFrom(tags);
-        Player.LocalTags?.SetTagsForPlayer(player, oldRank);
+        localTags?.Invoke()?.SetTagsForPlayer(player, oldRank);
     }
 
     public void SetInvitationStatus(int status)
@@ -71,7 +72,7 @@ public sealed class LocalPlayerApi(Action<int>? setBonusVideoFlags = null) : IMo
         if (P is { } player) player.InvitationStatus = status;
     }
 
-    public void StartResyncOrSpectatedGame(string? nextState, string? currStateProxy) => P?.StartResyncOrSpectatedGame(nextState, currStateProxy);
+    public void StartResyncOrSpectatedGame(string? nextState, string? currStateProxy) => P?.StartResyncOrSpectatedGame(nextState, currStateProxy, matchHost?.Invoke());
 
-    public void QuitSpectatedGame() => P?.QuitSpectatedGame();
+    public void QuitSpectatedGame() => P?.QuitSpectatedGame(matchHost?.Invoke());
 }

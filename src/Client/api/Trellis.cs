@@ -121,7 +121,7 @@ public sealed class Trellis
     {
         if (player is null) return;
         // The local player keeps its identity over reconnections: a later message is merged into it.
-        player = LocalPlayer.OnPlayerMessage(player, Host.Teams.KeepTeam);
+        player = LocalPlayer.OnPlayerMessage(player, Host.Teams.KeepTeam, Startup.LocalTags);
 
         var save = Startup.Save;
         string? prevKey = save.UserKey, prevUID = save.UserGolfUID, prevToken = save.SessionToken;

@@ -67,52 +67,53 @@ public static class AppComposition
     /// </summary>
     public static FeatureContext ContextOf(Func<Main?> owner)
     {
-        var endGamePacks = new EndGamePacks(() => owner()?.PackProductsManager);
-        var promoStore = new PurchasePromoStore(() => owner()?.Purchase);
-        var promoPacks = new OfferPromoPacks(() => owner()?.PackProductsManager, () => owner()?.Purchase);
         var matchHost = new MainMatchFlowHost(owner);
+        var playerMatchHost = new MainPlayerMatchHost(owner);
+        IPlayerMatchHost? PlayerMatchHost() => owner() is null ? null : playerMatchHost;
+        var playback = new Features.Replay.PlaybackHost(() => owner()?.Trellis?.Game, () => Viz.Trellis, PlayerMatchHost);
         FeatureContext? self = null;
         return self = new()
         {
             Api = () => owner()?.Trellis,
+            Services = () => owner()?.Services,
             Startup = () => owner()?.Startup,
             Clock = Viz.Clock,
             Settings = () => GameSettings.Current,
-            PlayerSettings = () => owner()?.SettingsManager,
-            IsZoomOn = () => owner()?.SettingsManager.ZoomIsActive ?? true,
+            PlayerSettings = () => owner()?.Services.Get<IPlayerSettings>(),
+            IsZoomOn = () => owner()?.Services.Get<IPlayerSettings>()?.ZoomIsActive ?? true,
             BallRules = Features.Boosters.BoosterRules.Instance,
-            Store = () => owner()?.Purchase,
-            StoreTexts = () => owner()?.Purchase,
-            StorePurchase = () => owner()?.Purchase?.StorePurchase,
-            Offers = () => owner()?.PackProductsManager,
-            ShopOffers = () => owner()?.PackProductsManager,
-            Promos = () => owner()?.PersonalPromoManager,
-            EndGamePacks = () => endGamePacks,
-            PromoStore = () => promoStore,
-            PromoPacks = () => promoPacks,
-            BallTrials = () => owner()?.PersonalPromoManager,
-            Notices = () => owner()?.NoticeManager,
-            Energy = () => owner()?.EnergyManager,
-            Notifications = () => owner()?.NotificationManager,
-            Teams = () => owner()?.TeamManager,
+            StoreCatalog = () => owner()?.Services.Get<IStoreCatalog>(),
+            StoreTransactions = () => owner()?.Services.Get<IStoreTransactions>(),
+            StoreTexts = () => owner()?.Services.Get<IStoreTexts>(),
+            StorePurchase = () => owner()?.Services.Get<IStorePurchase>(),
+            ShopOffers = () => owner()?.Services.Get<IShopOffers>(),
+            EndGamePacks = () => owner()?.Services.Get<IEndGamePacks>(),
+            PromoStore = () => owner()?.Services.Get<IPromoStore>(),
+            PromoPacks = () => owner()?.Services.Get<IPromoPacks>(),
+            BallTrials = () => owner()?.Services.Get<IBallTrials>(),
+            Notices = () => owner()?.Services.Get<NoticeManager>(),
+            Notifications = () => owner()?.Services.Get<NotificationManager>(),
+            Teams = () => owner()?.Services.Get<TeamManager>(),
             LogOut = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true),
             DropPlayer = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false),
             Tracking = () => owner()?.Tracking,
             MatchHost = () => owner() is null ? null : matchHost,
+            PlayerMatchHost = PlayerMatchHost,
+            Playback = () => owner() is null ? null : playback,
             Tutorials = () => owner()?.Tutorials,
             OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
             GameHealth = () => owner()?.GameHealth,
             SendClientLog = (msg, level) => owner()?.SendClientMsgToServer(msg, level, true, 1),
             CardsCollectPopup = layer => CardsCollectBuilder.Create(layer, () => owner()?.Trellis?.GameOfCrowns),
             Country = () => owner()?.Country,
-            Specials = () => Features.Events.SpecialAnimationManager.Current,
+            Specials = () => owner()?.Services.Get<ISpecialAnimationCheck>(),
             CardReveal = place => Features.Cards.CardRevealBuilder.Create(place),
             SoloResultsPopup = layer => Features.Solo.PopupSoloChallengeResult.Create(layer),
             FriendKeys = FriendKeysOfPlayer,
             DailyBonusPopup = layer => Features.Bonuses.DailyBonusBuilder.Create(layer, new Features.Bonuses.DailyBonusServices
             {
                 Bonus = () => owner()?.Trellis?.Area<BonusHandler>(),
-                ScheduleNotif = type => owner()?.NotificationManager?.ScheduleNotif(type, false),
+                ScheduleNotif = type => self!.Notifications()?.ScheduleNotif(type, false),
                 OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
             }, Features.Cards.CardTilesBuilder.CreateSelectedStage, Features.Cards.CardRevealBuilder.Create),
             ChatButton = (place, onSelect) => Features.Chat.ChatScene.RoomButton(place, onSelect),
@@ -120,13 +121,13 @@ public static class AppComposition
             {
                 var card = Features.Profile.PlayerInformationBuilder.Build(layer);
                 card.Users = () => owner()?.Trellis?.User;
-                card.Teams = () => owner()?.TeamManager;
+                card.Teams = self!.Teams;
                 card.FriendKeys = FriendKeysOfPlayer;
                 return card;
             },
             TeamCard = layer => Features.Teams.PopupTeamBuilder.Build(layer),
             EnergyButton = (slot, popups) => new EnergyPlayCheck(Features.Boosters.EnergyButtonBuilder.Create(slot, popups, self!)),
-            EnergyOptions = place => Features.Energy.PopupNoMoreEnergyBuilder.CreateOptions(place, () => owner()?.EnergyManager),
+            EnergyOptions = place => Features.Energy.PopupNoMoreEnergyBuilder.CreateOptions(place, Features.Energy.EnergyFeature.Manager(self!)),
             NoBallsPopup = layer => Features.Lobby.CourseChoicePopups.NoBalls(layer),
             RateUsPopup = layer => Features.Lobby.CourseChoicePopups.RateUs(layer),
             BoostersBlock = (parent, size) => Features.Boosters.BoosterTiles.Choose(parent, size),
@@ -168,7 +169,7 @@ public static class AppComposition
         var player = new LocalPlayerApi(flags =>
         {
             if (LocalPlayer.Current?.Bonus is { } bonus) bonus.VideoFlags = flags;
-        });
+        }, context.PlayerMatchHost, () => main.Startup.LocalTags);
         Chat = new ChatInbox();
         Tournaments = new TournamentRooms();
         var cards = new CardCollection(() => main.Trellis?.Cards);
@@ -181,15 +182,15 @@ public static class AppComposition
             Statistics = player,
             Spectating = player,
             Cards = cards,
-            Teams = new TeamGames(() => main.TeamManager, Viz.Clock),
+            Teams = new TeamGames(main.Services.Get<TeamManager>, Viz.Clock),
             Chat = Chat,
             Boosters = new BoosterStock(),
             Prizes = new Prizes(cards, () => main.Tracking),
             Tournaments = Tournaments,
             Daily = new DailyChallengeResults(),
-            Promos = new PromoGames(() => main.PersonalPromoManager),
+            Promos = new PromoGames(main.Services.Get<PersonalPromoManager>),
             Solo = new Golf.Features.Solo.SoloChallengeState(),
-            Items = new InGameItems(() => main.Tracking, () => main.PackProductsManager, () => main.Purchase),
+            Items = new InGameItems(() => main.Tracking, main.Services.Get<PackProductsManager>, main.Services.Get<IStoreTexts>),
             Specials = new ActiveSpecials(new SpecialManager(() => Quorvel.Viz.HasInstance ? Quorvel.Viz.LocalDB : null)),
             Balls = new Features.Balls.PlayerBalls(),
             TimedBonuses = new Features.Bonuses.TimedBonuses(),
@@ -199,33 +200,19 @@ public static class AppComposition
 
         AccountServices.Users ??= new UserDB(new MainUserRequests(main));
 
-        GameServices.TournamentRoom = () => Tournaments?.PlayerTournamentRoom;
 
-        Player.MatchHost = new MainPlayerMatchHost(main);
 
-        AIServices.CreateConnection = () => new Features.AI.AIConnection(() => main.Trellis?.GameFake, () => main.Trellis?.Game);
-        AIServices.Layout = () => Viz.FSM?.GetState(StateNames.STATE_BUILD_LEVEL) is IPlayfieldOwner owner ? owner.MapBuilder?.Layout : null;
         // --autoplay: the AI's chooser plays the local player's turns.
         if (Features.AI.AutoPlayer.IsEnabled && main.GetComponent<Features.AI.AutoPlayer>() is null) main.GameObject.AddComponent<Features.AI.AutoPlayer>();
 
-        Features.Events.SpecialAnimationManager.Current = new Features.Events.SpecialAnimationManager(() => main.Trellis?.Special, Host.Specials,
-            TreasureChest);
-
         AppFeatures.Compose(context);
     }
-
-    /// <summary>The event's chest on the persistent UI, made with that UI when no screen has needed it yet.</summary>
-    private static SpecialTreasureChestDisplayer? TreasureChest() =>
-        PersistentUIBuilder.Ensure().TreasureChestAnim?.GetComponent<SpecialTreasureChestDisplayer>();
 
     /// <summary>Puts back what <see cref="Compose"/> set, so a second app in one process starts clean.</summary>
     public static void Release(Main main)
     {
         if (ReferenceEquals(Trellis.Host, Host)) Trellis.Host = ApiHost.None;
         AppFeatures.Release();
-        Features.Events.SpecialAnimationManager.Current?.Release();
-        Features.Events.SpecialAnimationManager.Current = null;
-        Player.MatchHost = null;
         Host = null;
         Chat = null;
         Tournaments = null;

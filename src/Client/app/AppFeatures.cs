@@ -33,6 +33,8 @@ public static class AppFeatures
             Classes = [typeof(PlayerBonus), typeof(PlayerTimedBonus), typeof(PlayerTimedBonuses)],
         },
         StoreFeature.Registration,
+        // After the store: the notifications' step follows the purchases' each frame.
+        Features.Notifications.NotificationsFeature.Registration,
         new("Cards")
         {
             PlayerPart = _ => new PlayerCardsPart(),
@@ -45,7 +47,7 @@ public static class AppFeatures
         FriendsFeature.Registration,
         Features.Teams.TeamsFeature.Registration,
         Features.Solo.SoloFeature.Registration,
-        new("Events") { PlayerPart = _ => new PlayerEventsPart(), Areas = [c => new SpecialTrellisConnection(c.Client), c => new AdventCalendar(c.Client, c.Host, () => Quorvel.Viz.HasInstance ? Quorvel.Viz.LocalDB : null)] },
+        Features.Events.EventsFeature.Registration,
         new("Chat") { PlayerPart = _ => new PlayerChatPart() },
         Features.Settings.SettingsFeature.Registration,
         Features.Profile.ProfileFeature.Registration,

@@ -8,8 +8,8 @@ namespace Golf.App;
 
 /// <summary>
 /// The application object: one component on the first scene's root. When the scene starts it
-/// registers every state with the state machine, creates the managers the features share and owns
-/// them for the life of the app, then changes to "Init".
+/// composes the features (each makes its managers into <see cref="Services"/>, kept for the life of the
+/// app), registers every state with the state machine, makes the app's own services, then changes to "Init".
 /// </summary>
 public sealed class Main : Component
 {
@@ -67,58 +67,11 @@ public sealed class Main : Component
     /// <summary>The start-up flow's saved record, dialog, login screen and back-off; a host or test hands its own before the app starts.</summary>
     public Account.StartupContext Startup { get; set; } = new();
 
-    /// <summary>The store's managers (purchases, offers, personal promotions), made by the store feature when the app starts.</summary>
-    public Features.Store.StoreServices? Store { get; private set; }
-
-    /// <summary>The real-money purchases: the desktop's storeless manager, or the test store by setting.</summary>
-    public Features.Store.PurchaseManagerBase? Purchase => Store?.Purchase;
-
-    public Features.Store.PackProductsManager? PackProductsManager => Store?.PackProducts;
-
-    public Features.Store.PersonalPromoManager? PersonalPromoManager => Store?.PersonalPromos;
-
-    private Features.Settings.SettingsManager? m_settings;
-    private Features.Energy.EnergyManager? m_energyManager;
-    private Features.Notifications.DesktopNotificationService? m_desktopNotifications;
-
-    /// <summary>The player's settings, made from the save on first use and kept for the run.</summary>
-    public Features.Settings.SettingsManager SettingsManager => m_settings ??= new Features.Settings.SettingsManager();
-
-    private Golf.Kit.NoticeManager? m_notices;
-
-    /// <summary>Whether this run shows the what's-new notice; made on first use.</summary>
-    public Golf.Kit.NoticeManager NoticeManager => m_notices ??= new Golf.Kit.NoticeManager();
-
-    /// <summary>The energy refills, made on first use and kept for the run.</summary>
-    public Features.Energy.EnergyManager EnergyManager => m_energyManager ??= new Features.Energy.EnergyManager(() => Trellis?.Purchase, () => Trellis?.Cards);
-
-    private Golf.Kit.TeamManager? m_teamManager;
-
-    /// <summary>The one entry to the teams area with its team cache, made on first use and kept for the run.</summary>
-    public Golf.Kit.TeamManager TeamManager => m_teamManager ??= new Golf.Kit.TeamManager(() => Trellis?.Area<Golf.Api.TeamTrellisConnection>(), Viz.Clock);
+    /// <summary>The services the features made for this run (their managers), let go when the app object goes.</summary>
+    public Features.FeatureServices Services { get; } = new();
 
     /// <summary>Carries an accepted 2v2 invitation into the matchmaking wait; made by the invitation popup, dropped by the wait.</summary>
     public Golf.Kit.Invitation2V2Manager? Invitation2V2Manager { get; set; }
-
-    /// <summary>The local notifications, made before the first state change.</summary>
-    public NotificationManager? NotificationManager { get; private set; }
-
-    /// <summary>The desktop's notification service (what is pending), for the log and the tests.</summary>
-    public Features.Notifications.DesktopNotificationService? DesktopNotifications => m_desktopNotifications;
-
-    /// <summary>The ad controller, made once by "Init" (<see cref="CreateAdsController"/>).</summary>
-    public Features.Ads.AdsController? AdsController { get; private set; }
-
-    /// <summary>Makes the ad controller once: the test SDK with the "testAds" setting, else none (no ads on a desktop).</summary>
-    public void CreateAdsController()
-    {
-        if (AdsController) return;
-        Features.Ads.IAdsSdk? sdk = GameSettings.Current.TestAds ? new Features.Ads.TestAdsSdk() : null;
-        AdsController = Features.Ads.AdsController.Instance is { } existing && existing
-            ? existing
-            : Features.Ads.AdsController.Create(sdk, Viz.Native?.Device.GetSystemMemoryMB() ?? 0);
-        Engine.Log.Info("[Main] ads " + (AdsController.CanShowAds ? "on (test video)" : "off"));
-    }
 
     /// <summary>The connection-health watch of network matches.</summary>
     public Game.Health.GameHealth? GameHealth { get; private set; }
@@ -161,7 +114,6 @@ public sealed class Main : Component
         AwakeCount = 1;
 
         KLUI.Init();
-        NotificationManager = MainNotifications.Create(this, out m_desktopNotifications);
         Context = AppComposition.ContextOf(() => this);
         Tutorials = new Features.Tutorial.TutorialService(Context);
         AppComposition.Compose(this, Context);
@@ -183,7 +135,6 @@ public sealed class Main : Component
         MainServices.Wire(this);
         MainSounds = GetComponent<MainSounds>();
         Tracking = MainTracking.Create(this);
-        Store = Features.Store.StoreServices.Create(Context);
 
         var db = Viz.LocalDB;
         if (db is not null)
@@ -223,8 +174,7 @@ public sealed class Main : Component
         ClientLogger?.Update();
         TileHelper.Update(Engine.Time.DeltaTime);
         Trellis?.Update(Engine.Time.DeltaTime);
-        Store?.Update(Engine.Time.UnscaledDeltaTime);
-        m_desktopNotifications?.Update();
+        Services.Update(Engine.Time.UnscaledDeltaTime);
         Golf.Account.LocalPlayer.Current?.CurrGame?.AIPlayer?.Update();
         if (Golf.Game.Match.Replay.GamePlayback.HasInstance) Golf.Game.Match.Replay.GamePlayback.Instance.Update();
     }
@@ -235,16 +185,11 @@ public sealed class Main : Component
         MainServices.Unwire(this);
         AppComposition.Release(this);
         Levels?.Destroy();
-        Store?.Destroy();
-        Store = null;
+        Services.Release();
         Trellis?.Destroy();
         Tracking?.Destroy();
         ClientLogger?.Destroy();
         GameHealth?.Destroy();
-        NotificationManager?.Destroy();
-        m_settings?.Destroy();
-        m_energyManager?.Destroy();
-        m_teamManager?.Destroy();
         StopAllRoutines();
         if (ReferenceEquals(m_instance, this)) m_instance = null;
         Player = null;
@@ -253,18 +198,9 @@ public sealed class Main : Component
         Tracking = null;
         ClientLogger = null;
         GameHealth = null;
-        NotificationManager = null;
-        m_desktopNotifications = null;
-        m_settings = null;
-        m_notices = null;
-        m_energyManager = null;
-        m_teamManager = null;
         Lifecycle = null;
         Tutorials?.DestroyTutorial();
         Tutorials = null;
-        // The controller outlives scenes, not the app: a new app sets up its own.
-        if (AdsController) Destroy(AdsController!.GameObject);
-        AdsController = null;
         MainSounds = null;
     }
 

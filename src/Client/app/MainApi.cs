@@ -7,7 +7,7 @@ namespace Golf.App;
 /// <summary>The application object as the area connections see it: state changes, the server's client log, maintenance.</summary>
 public sealed class MainApi(Main main) : IApiApp, IMaintenance, IDailyOffers
 {
-    public void ResetLeaguePromoCheck() => main.PackProductsManager?.ResetLeaguePromoCheck();
+    public void ResetLeaguePromoCheck() => main.Services.Get<Features.Store.PackProductsManager>()?.ResetLeaguePromoCheck();
 
     public bool IsAppRunning => Main.HasInstance;
 

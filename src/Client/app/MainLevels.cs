@@ -20,10 +20,10 @@ public sealed class MainLoadLevelsHost(Main main) : ILoadLevelsHost
     public void LeaveGame(string? gameKey, EndGameReason reason)
     {
         if (main.Player is { } player && player.CurrGame is { } game && (gameKey is null || game.Key == gameKey))
-            player.QuitGame(reason);
+            player.QuitGame(reason, main.Context.PlayerMatchHost());
     }
 
-    public void LeaveSpectatedGame() => main.Player?.QuitSpectatedGame();
+    public void LeaveSpectatedGame() => main.Player?.QuitSpectatedGame(main.Context.PlayerMatchHost());
 
     public void PlayClickSound() => Viz.SoundManager?.PlaySound(main.MainSounds?.SOUND_CLICK);
 

@@ -66,7 +66,7 @@ public sealed class MainLifecycleHost(Main main) : ILifecycleHost
 
     public void ResetSoloChallenge() { }
 
-    public void TeamManagerOnDisconnect(CDisconnectReason reason) => main.TeamManager.OnDisconnect(reason);
+    public void TeamManagerOnDisconnect(CDisconnectReason reason) => main.Context.Teams()?.OnDisconnect(reason);
 
     public void SetSpectateGameKey(string? gameKey)
     {
@@ -97,8 +97,11 @@ public sealed class MainLifecycleHost(Main main) : ILifecycleHost
         PlayerSave.Clear();
         PlayerTagsSave.Clear();
         // The next account brings its own settings.
-        main.SettingsManager.Reload();
-        main.SettingsManager.ApplyVolumes();
+        if (main.Context.PlayerSettings() is { } settings)
+        {
+            settings.Reload();
+            settings.ApplyVolumes();
+        }
     }
 
     public void DestroyPlayer()
@@ -107,7 +110,7 @@ public sealed class MainLifecycleHost(Main main) : ILifecycleHost
         main.Player = null;
         player?.Destroy();
         // What this account knew of teams must not reach the next one.
-        main.TeamManager.ClearForNewAccount();
+        main.Context.Teams()?.ClearForNewAccount();
     }
 
     public void ClearNetworkUser()
@@ -119,7 +122,7 @@ public sealed class MainLifecycleHost(Main main) : ILifecycleHost
 
     public void RequestLaunchNotifData(Action<string?> onData)
     {
-        if (main.NotificationManager is not { } notifications)
+        if (main.Context.Notifications() is not { } notifications)
         {
             onData(null);
             return;

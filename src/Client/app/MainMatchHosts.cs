@@ -45,27 +45,28 @@ public sealed class MainMatchFlowHost(Func<Main?> owner) : IMatchFlowHost
 
     public void DeleteSoloChallengeSave() => SoloChallengeHelper.DeleteSoloChallengeSave();
 
-    public MatchGame? CreateAIGame(Course? course, Player player, AIGameRules? rules) => OfflineGameFactory.CreateAIGame(course, player, rules);
+    public MatchGame? CreateAIGame(Course? course, Player player, AIGameRules? rules) =>
+        OfflineGameFactory.CreateAIGame(course, player, rules, new Features.AI.AIConnection(() => owner()?.Trellis?.GameFake, () => owner()?.Trellis?.Game));
 
-    public string? ValidateBallTrialOffer(CBall ball, bool didWin) => owner()?.PersonalPromoManager?.ValidateBallTrialOffer(ball, didWin);
+    public string? ValidateBallTrialOffer(CBall ball, bool didWin) => owner()?.Context.BallTrials()?.ValidateBallTrialOffer(ball, didWin);
 }
 
-/// <summary>What leaving or resuming a match needs of the app: the game and spectate areas and the state machine.</summary>
-public sealed class MainPlayerMatchHost(Main main) : IPlayerMatchHost
+/// <summary>What leaving or resuming a match needs of the app the owner returns: the game and spectate areas and the state machine.</summary>
+public sealed class MainPlayerMatchHost(Func<Main?> owner) : IPlayerMatchHost
 {
-    public void DestroyTutorial() => main.DestroyTutorial();
+    public void DestroyTutorial() => owner()?.DestroyTutorial();
 
     // The match popups are the match screen's; none is open outside it.
     public void CleanPopupGame() { }
 
     public bool LeaveGame(string? gameKey, EndGameReason reason)
     {
-        if (main.Trellis?.Game is not { } game) return false;
+        if (owner()?.Trellis?.Game is not { } game) return false;
         game.LeaveGame(gameKey, reason);
         return true;
     }
 
-    public void LeaveSpectatedGame() => main.Trellis?.Spectate?.LeaveSpectatedGame();
+    public void LeaveSpectatedGame() => owner()?.Trellis?.Spectate?.LeaveSpectatedGame();
 
     public void SetEndMatchWasSpectating()
     {
@@ -80,15 +81,15 @@ public sealed class MainPlayerMatchHost(Main main) : IPlayerMatchHost
 
     public MatchGame? TakeGameResync()
     {
-        if (main.Trellis?.Game is not { } area) return null;
+        if (owner()?.Trellis?.Game is not { } area) return null;
         var game = area.GameResync;
         area.GameResync = null;
         return game;
     }
 
-    public bool HasGameResync => main.Trellis?.Game?.GameResync is not null;
+    public bool HasGameResync => owner()?.Trellis?.Game?.GameResync is not null;
 
-    public void NoteDroppedGameRejoined() => main.GameHealth?.OnReconnect(false);
+    public void NoteDroppedGameRejoined() => owner()?.GameHealth?.OnReconnect(false);
 
     public object NewGameFinished(string? gameKey, bool offline) =>
         offline ? new NotifyOfflineGameFinishedDTO { GameKey = gameKey } : new NotifyGameFinishedDTO { GameKey = gameKey };
@@ -97,7 +98,7 @@ public sealed class MainPlayerMatchHost(Main main) : IPlayerMatchHost
 
     public void ChangeState(string state, object? arg) => Viz.FSM?.ChangeState(state, arg);
 
-    public void SendClientMsgToServer(string message, LogLevel level) => main.SendClientMsgToServer(message, level, true, 1);
+    public void SendClientMsgToServer(string message, LogLevel level) => owner()?.SendClientMsgToServer(message, level, true, 1);
 }
 
 /// <summary>What the match health watch reads of the app: the player, the connection time, the clock, the state.</summary>

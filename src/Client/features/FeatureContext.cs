@@ -1,6 +1,4 @@
 using Golf.Api;
-using Golf.Features.Energy;
-using Golf.Features.Store;
 using Golf.Kit;
 using Quorvel;
 
@@ -9,14 +7,21 @@ namespace Golf.Features;
 /// <summary>
 /// What the composition root hands every feature's registration, and each state takes what it uses
 /// from: the facade's areas, the clock, the settings, the store, the offers, the notices and the
-/// features' services. The facade and the managers are made when the application object starts,
-/// after the states, so they are read through accessors. A test builds one with what it fakes; what it
+/// features' services, each named by a kit interface. The facade and the features' managers
+/// (<see cref="Services"/>) are made when the application object starts, after the states, so they are
+/// read through accessors. A test builds one with what it fakes; what it
 /// leaves out answers nothing.
 /// </summary>
 public sealed record FeatureContext
 {
     /// <summary>The facade with the server's areas; none before the app object starts and after it goes.</summary>
     public Func<Trellis?> Api { get; init; } = () => null;
+
+    /// <summary>The services the features made for this run of the app, each kept by its feature; none before the app object starts.</summary>
+    public Func<FeatureServices?> Services { get; init; } = () => null;
+
+    /// <summary>The service of this run kept under <typeparamref name="T"/>, or none.</summary>
+    public T? Service<T>() where T : class => Services()?.Get<T>();
 
     /// <summary>The start-up flow's saved record, yes/no dialog, login screen and back-off; none before the app object exists.</summary>
     public Func<Golf.Account.StartupContext?> Startup { get; init; } = () => null;
@@ -36,8 +41,11 @@ public sealed record FeatureContext
     /// <summary>The player's zoom setting: whether a double tap zooms the match camera; on without a settings store.</summary>
     public Func<bool> IsZoomOn { get; init; } = () => true;
 
-    /// <summary>The store: the real-money purchases.</summary>
-    public Func<PurchaseManagerBase?> Store { get; init; } = () => null;
+    /// <summary>The store as the game-data step hands it the catalogs; none without a store.</summary>
+    public Func<IStoreCatalog?> StoreCatalog { get; init; } = () => null;
+
+    /// <summary>The store's purchases answered by the store alone (the wheel's tickets); none without a store.</summary>
+    public Func<IStoreTransactions?> StoreTransactions { get; init; } = () => null;
 
     /// <summary>The store's texts of its products (prices, titles); none without a store.</summary>
     public Func<Golf.Wire.IStoreTexts?> StoreTexts { get; init; } = () => null;
@@ -45,14 +53,8 @@ public sealed record FeatureContext
     /// <summary>The store's one purchase flow, for screens that name no store type; none without a store.</summary>
     public Func<Golf.Wire.IStorePurchase?> StorePurchase { get; init; } = () => null;
 
-    /// <summary>The offer lists: which packs the player is offered, and where.</summary>
-    public Func<PackProductsManager?> Offers { get; init; } = () => null;
-
     /// <summary>The offers logic as the shop sees it.</summary>
     public Func<Golf.Kit.IShopOffers?> ShopOffers { get; init; } = () => null;
-
-    /// <summary>The personal promotions and their per-user answers.</summary>
-    public Func<PersonalPromoManager?> Promos { get; init; } = () => null;
 
     /// <summary>The store as the promotions use it (its readiness, its one purchase flow); none without a store.</summary>
     public Func<IPromoStore?> PromoStore { get; init; } = () => null;
@@ -68,8 +70,6 @@ public sealed record FeatureContext
 
     /// <summary>Whether this run shows the what's-new notice.</summary>
     public Func<NoticeManager?> Notices { get; init; } = () => null;
-
-    public Func<EnergyManager?> Energy { get; init; } = () => null;
 
     public Func<NotificationManager?> Notifications { get; init; } = () => null;
 
@@ -92,6 +92,12 @@ public sealed record FeatureContext
 
     /// <summary>What the match states need of the running app (its game area, sounds, saves, logs); none before the app object starts.</summary>
     public Func<IMatchFlowHost?> MatchHost { get; init; } = () => null;
+
+    /// <summary>What leaving or resuming a match needs of the running app (the game and spectate areas, the state machine); none before the app object starts.</summary>
+    public Func<Golf.Account.IPlayerMatchHost?> PlayerMatchHost { get; init; } = () => null;
+
+    /// <summary>The replay's way into the app (the game area's resync slot, the network client's injection); none before the app object starts.</summary>
+    public Func<Golf.Game.Match.Replay.IPlaybackHost?> Playback { get; init; } = () => null;
 
     /// <summary>The analytics of this run.</summary>
     public Func<Tracking?> Tracking { get; init; } = () => null;

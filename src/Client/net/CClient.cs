@@ -188,6 +188,8 @@ public sealed partial class CClient : Component
         m_handshakeWaitS = -1;
         Meta?.StartConnect();
         Ping?.StartConnect();
+        // The server greets a new connection at once: the frame after it is not a menu's slower one.
+        _hurryFramesForReply();
         if (m_socket is null)
         {
             m_socket = IsHTTPSocket ? new HTTPSocket(this) : new TCPSocket(this);

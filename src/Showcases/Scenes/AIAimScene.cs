@@ -24,8 +24,8 @@ internal static class AIAimScene
     {
         var script = new GameObject("AIAimScript").AddComponent<AIAimScript>();
         ShowcaseFixture.RoutinesOn(script);
-        ShowcaseFixture.AI(script, () => script.Stage?.Layout);
-        var stage = MatchScene.Setup(levelName, GameType.AI, true, rivalFor: game => new AIPlayer(game) { Key = AIPlayer.M_KEY, GolfNickname = AIPlayer.M_FALLBACK_NAME });
+        var stage = MatchScene.Setup(levelName, GameType.AI, true,
+            rivalFor: game => new AIPlayer(game, script) { Key = AIPlayer.M_KEY, GolfNickname = AIPlayer.M_FALLBACK_NAME, Layout = () => script.Stage?.Layout });
         if (stage is null) return;
         script.Stage = stage;
     }

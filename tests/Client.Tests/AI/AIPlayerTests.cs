@@ -49,7 +49,6 @@ public sealed class AIPlayerTests : BallTestBase
     {
         m_ai?.Destroy();
         m_sim?.Dispose();
-        AIServices.ResetForTests();
         base.Dispose();
     }
 
@@ -58,11 +57,9 @@ public sealed class AIPlayerTests : BallTestBase
         var sim = m_sim = Sim(AIPlaysItsLevelsTests.Shipped(levelName), 3);
         var host = new GameObject("Host").AddComponent<Host>();
         GameServices.RoutineHost = () => host;
-        AIServices.CreateConnection = () => m_connection;
-        AIServices.Layout = () => sim.Layout;
         var game = sim.Owner.Game!;
         game.Type = (int)GameType.AI;
-        var ai = new AIPlayer(game) { Key = AIPlayer.M_KEY, PlayerBall = PlayerBall.DEFAULT };
+        var ai = new AIPlayer(game, m_connection) { Key = AIPlayer.M_KEY, PlayerBall = PlayerBall.DEFAULT, Layout = () => sim.Layout };
         game.Players!.Add(ai);
         ai.GameStarting(game);
         var ball = BallFactory.Create(null);

@@ -31,7 +31,6 @@ public class PlayerQuitTests : AccountTestBase
 
     public PlayerQuitTests()
     {
-        Player.MatchHost = m_host;
         LocalPlayer.Current = m_player;
     }
 
@@ -47,7 +46,7 @@ public class PlayerQuitTests : AccountTestBase
     public void Quitting_a_network_match_tells_the_server_and_ends_it_as_withdrawn()
     {
         var game = Match(GameType.ZENITH);
-        m_player.QuitGame(EndGameReason.WITHDRAW);
+        m_player.QuitGame(EndGameReason.WITHDRAW, m_host);
         Assert.Equal(["tutorial", "popups", "leave Game.1 WITHDRAW", "menu", "state HandleEndGame network Game.1"], m_host.Calls);
         Assert.Equal(4, game.StateType);
         Assert.True(game.GetMainGamePlayer()!.PlayerHasLeft);
@@ -57,7 +56,7 @@ public class PlayerQuitTests : AccountTestBase
     public void Quitting_an_offline_match_sends_nothing()
     {
         Match(GameType.TRAINING);
-        m_player.QuitGame(EndGameReason.WITHDRAW);
+        m_player.QuitGame(EndGameReason.WITHDRAW, m_host);
         Assert.DoesNotContain(m_host.Calls, c => c.StartsWith("leave", StringComparison.Ordinal));
         Assert.Equal("state HandleOfflineEndGame offline Game.1", m_host.Calls[^1]);
     }
@@ -65,11 +64,11 @@ public class PlayerQuitTests : AccountTestBase
     [Fact]
     public void Quitting_without_a_match_cleans_up_and_a_spectated_match_is_left_as_such()
     {
-        m_player.QuitGame(EndGameReason.WITHDRAW);
+        m_player.QuitGame(EndGameReason.WITHDRAW, m_host);
         Assert.Equal("state CleanUpGame ", m_host.Calls[^1]);
         m_host.Calls.Clear();
         Match(GameType.FRIENDS, spectating: true);
-        m_player.QuitGame(EndGameReason.WITHDRAW);
+        m_player.QuitGame(EndGameReason.WITHDRAW, m_host);
         Assert.Equal(["leave spectated", "was spectating", "state CleanUpGame "], m_host.Calls);
     }
 
@@ -77,13 +76,13 @@ public class PlayerQuitTests : AccountTestBase
     public void A_resync_makes_the_kept_match_current_or_goes_home_with_a_report()
     {
         m_host.Resync = new MatchGame { Key = "Game.R", Type = (int)GameType.ZENITH };
-        m_player.StartResyncOrSpectatedGame("LoadLevel", null);
+        m_player.StartResyncOrSpectatedGame("LoadLevel", null, m_host);
         Assert.Equal("Game.R", m_player.CurrGame!.Key);
         Assert.Equal("Home", Player.RESYNC_OR_SPECTATE_GAME_START_STATE);
         Assert.Equal("state LoadLevel ", m_host.Calls[^1]);
 
         m_player.CurrGame = null;
-        m_player.StartResyncOrSpectatedGame("LoadLevel", "Proxy");
+        m_player.StartResyncOrSpectatedGame("LoadLevel", "Proxy", m_host);
         Assert.StartsWith("ERROR [Player] Player [Player key: Player.me", m_host.Calls[^2]);
         Assert.Equal("state Home ", m_host.Calls[^1]);
     }

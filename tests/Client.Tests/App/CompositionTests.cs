@@ -51,13 +51,13 @@ public sealed class CompositionTests
 
         (string Fact, bool Holds)[] table =
         [
-            ("GameServices.TournamentRoom follows the player's room", TournamentRoomFollows(host)),
+            ("a tournament match reads the player's room", TournamentRoomFollows(host)),
             ("Main.Trellis", Main.instance.Trellis is { Game: not null, GameFake: not null, Tournament: not null, Spectate: not null, Daily: not null,
                 Leaderboard: not null, Friend: not null, Solo: not null, Team: not null, Invites: not null }),
             ("Trellis.Host.Solo is the player's solo state", host.Solo.SoloChallenge is { } solo && ReferenceEquals(solo, player.SoloChallenge)),
             ("Trellis.Host.App.GameHealth is the app's watch", host.App.GameHealth is { } health && ReferenceEquals(health, Main.instance.GameHealth)),
             ("the screens are handed the app's settings store", Main.instance.Context.PlayerSettings() is Golf.Features.Settings.SettingsManager store
-                && ReferenceEquals(store, Main.instance.SettingsManager)),
+                && ReferenceEquals(store, Kept<IPlayerSettings>())),
             ("the match camera reads the settings' zoom switch", ZoomFollowsTheSettings()),
             ("the achievement toast reads the player's achievements", KLUI.Persistent?.AchievementNotif?.GetComponent<IAchievementBanner>() is { } banner
                 && banner.Achievements is { } achievements && ReferenceEquals(achievements, player.Achievements)),
@@ -66,38 +66,42 @@ public sealed class CompositionTests
             ("the login screen is the app's", Main.instance.Startup.LoginScreen is Golf.Account.Screens.LoginUIController),
             ("the saved record is the player's file", Main.instance.Startup.Save is PlayerStartupSave),
             ("the match's balls take the booster rules", Main.instance.Context.BallRules is Golf.Features.Boosters.BoosterRules),
-            ("Home scheduled the local notifications", app.PumpUntil(() => Main.instance.DesktopNotifications?.Pending.Count > 0)),
+            ("Home scheduled the local notifications", app.PumpUntil(() => Main.instance.Services.Get<Golf.Features.Notifications.DesktopNotificationService>()?.Pending.Count > 0)),
             ("home's invitation popup hears the player's and the team manager's invitations", HomeHearsTheInvitations(app, player)),
             ("Main.Trellis.User", Main.instance.Trellis?.User is not null),
             ("a list's row selections go out on the signed-in connection", ListSeesTheConnection()),
             ("the match states reach the app through its match host", MatchStatesReachTheApp(app.FSM)),
+            ("leaving or resuming a match goes through the app's side of it", Main.instance.Context.PlayerMatchHost() is MainPlayerMatchHost { HasGameResync: false } leaving
+                && leaving.CurrStateName == app.CurrState),
             ("the match states are registered", app.FSM.GetState(StateNames.STATE_WAIT_FOR_SERVER_MSG) is Golf.Features.Match.StateWaitForServerMsg
                 && app.FSM.GetState(StateNames.STATE_ZENITH_CONNECT) is not null && app.FSM.GetState(StateNames.STATE_CHECK_ADS) is not null),
             ("Main.Trellis rewards areas", Main.instance.Trellis is { Promotion: not null, Achievements: not null, Scheduled: not null, Special: not null, GameOfCrowns: not null }),
             ("Main.Trellis cards, ball and rank areas", Main.instance.Trellis is { Cards: not null, Ball: not null, Rank: not null }),
-            ("the end-of-match offers read the app's pack manager", new Golf.Features.Store.EndGamePacks(Main.instance.Context.Offers) is var endGamePacks
+            ("the end-of-match offers read the app's pack manager", Main.instance.Context.EndGamePacks() is { } endGamePacks
                 && ReferenceEquals(endGamePacks.GetFirstPack(PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.COURSE_CHOOSE),
-                    Main.instance.PackProductsManager?.GetFirstPack(PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.COURSE_CHOOSE))),
+                    Kept<Golf.Features.Store.PackProductsManager>()?.GetFirstPack(PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.COURSE_CHOOSE))),
             ("the promotions' store follows the app's purchase manager", Main.instance.Context.PromoStore() is { } promoStore
-                && promoStore.IsInitFinished == (Main.instance.Purchase?.IsInitFinished == true) && promoStore.IsInited == (Main.instance.Purchase?.IsInited == true)),
+                && promoStore.IsInitFinished == (Purchases()?.IsInitFinished == true) && promoStore.IsInited == (Purchases()?.IsInited == true)),
             ("the promotions' packs follow the app's pack manager", Main.instance.Context.PromoPacks() is { } promoPacks
-                && promoPacks.ShouldShowHomePromo == (Main.instance.PackProductsManager?.ShouldShowHomePromo == true)),
-            ("Main.Purchase sells nothing without the test setting", Main.instance.Purchase is Golf.Features.Store.StripePurchaseManager { IsInitFinished: true, IsInited: false }),
-            ("the packs' store texts are Main.Purchase", ReferenceEquals(Main.instance.Context.StoreTexts(), Main.instance.Purchase)),
+                && promoPacks.ShouldShowHomePromo == (Kept<Golf.Features.Store.PackProductsManager>()?.ShouldShowHomePromo == true)),
+            ("the store's purchases sell nothing without the test setting", Purchases() is Golf.Features.Store.StripePurchaseManager { IsInitFinished: true, IsInited: false }),
+            ("the packs' store texts are the store's purchases", ReferenceEquals(Main.instance.Context.StoreTexts(), Purchases())),
             ("the states are handed the app's context", ReferenceEquals(Main.instance.Context.Api(), Main.instance.Trellis)
-                && ReferenceEquals(Main.instance.Context.Store(), Main.instance.Purchase) && ReferenceEquals(Main.instance.Context.Notices(), Main.instance.NoticeManager)
-                && ReferenceEquals(Main.instance.Context.Offers(), Main.instance.PackProductsManager) && ReferenceEquals(Main.instance.Context.Promos(), Main.instance.PersonalPromoManager)
-                && Main.instance.PersonalPromoManager is not null && ReferenceEquals(Main.instance.Context.Notifications(), Main.instance.NotificationManager)),
+                && ReferenceEquals(Main.instance.Context.StoreTransactions(), Purchases()) && ReferenceEquals(Main.instance.Context.Notices(), Kept<NoticeManager>())
+                && ReferenceEquals(Main.instance.Context.ShopOffers(), Kept<Golf.Features.Store.PackProductsManager>())
+                && ReferenceEquals(Main.instance.Context.BallTrials(), Kept<Golf.Features.Store.PersonalPromoManager>())
+                && Kept<Golf.Features.Store.PersonalPromoManager>() is not null && ReferenceEquals(Main.instance.Context.StoreCatalog(), Kept<Golf.Features.Store.StoreServices>())
+                && ReferenceEquals(Main.instance.Context.Notifications(), Kept<NotificationManager>())),
             ("the finished games reach the personal promotions", AppComposition.Host?.Promos is Golf.Features.Store.PromoGames),
             ("StateReloadVictory buys through the purchase area", app.FSM.GetState<Golf.Features.Match.StateReloadVictory>()?.Purchase is Golf.Features.Match.ReloadVictoryPurchase),
             ("the energy popup's refills use the app's energy manager", KLUI.CurrController is Golf.Features.Home.HomeUIController
-                { BtnEnergy.PopupNoMoreEnergy.DiamondsContainer: { } refill } && refill.Energy() is { } energy && ReferenceEquals(energy, Main.instance.EnergyManager)),
+                { BtnEnergy.PopupNoMoreEnergy.DiamondsContainer: { } refill } && refill.Energy() is { } energy && ReferenceEquals(energy, Main.instance.Services.Get<Golf.Features.Energy.EnergyManager>())),
             ("the yes/no dialog is the window's", Main.instance.Startup.Dialog is Golf.Features.Friends.WindowYesNoDialog),
             ("the saved friend request goes to the facade's friends area", Main.instance.Context.Api()?.Friend is { } friends && ReferenceEquals(friends, Main.instance.Trellis?.Friend)),
             ("the game-data step caught the energy up", PlayerSave.Get().TimestampLastEnergy > 0),
             ("the player card's look-ups go to the facade's user area", CardUsers() is { } users && ReferenceEquals(users, Main.instance.Trellis?.User)),
-            ("PlaybackServices.Host enters replays through the game area", Golf.Game.Match.Replay.PlaybackServices.Host is Golf.Features.Replay.PlaybackHost),
-            ("Main.AdsController, made by Init, the desktop's without ads", Main.instance.AdsController is { CanShowAds: false, Sdk: null } ads
+            ("the replay enters through the game area", Main.instance.Context.Playback() is Golf.Features.Replay.PlaybackHost),
+            ("the ads feature's controller, the desktop's without ads", Kept<Golf.Features.Ads.AdsController>() is { CanShowAds: false, Sdk: null } ads
                 && ReferenceEquals(ads, Golf.Features.Ads.AdsController.Instance)),
             ("the finished match's video flags reach the bonus record", VideoFlagsReachTheBonus(host, player)),
             ("the match screen, its menu and its chat read the app's settings store", MatchScreenReadsTheSettings()),
@@ -109,16 +113,22 @@ public sealed class CompositionTests
             ("the energy's device-time warnings reach the client log", ReachesTheClientLog(app, "[Energy] row", () => player.PlayerEnergyManager?.ClientLog?.Invoke("[Energy] row", LogLevel.WARN))),
             ("the card draw tells the client log", ReachesTheClientLog(app, "[Cards] row", () => DrawLog()?.Invoke("[Cards] row", LogLevel.INFO))),
             ("a worn ball's swap goes to the ball area", BallSwapReachesTheServer(app, player)),
+            ("Init loaded the client's own tag rules", Main.instance.Startup.LocalTags is not null),
         ];
 
         Assert.Empty(placeholders.Concat(table.Where(r => !r.Holds).Select(r => r.Fact)));
     }
 
+    /// <summary>The service the features made for the running app under <typeparamref name="T"/>.</summary>
+    private static T? Kept<T>() where T : class => Main.instance.Services.Get<T>();
+
+    private static Golf.Features.Store.PurchaseManagerBase? Purchases() => Kept<Golf.Features.Store.PurchaseManagerBase>();
+
     /// <summary>The home screen's invitation popup reads the player's invitations, the team manager's and the saved tutorial flag.</summary>
     private static bool HomeHearsTheInvitations(StartupFixture app, Player player) =>
         app.PumpUntil(() => KLUI.CurrController is Golf.Features.Home.HomeUIController { PopupPlayerChallenge: not null })
         && KLUI.CurrController!.PopupPlayerChallenge is { PlayerInvites: { } invites, TeamInvites: { } teams } popup
-        && ReferenceEquals(invites, player.Invites) && ReferenceEquals(teams, Main.instance.TeamManager) && popup.HasPlayedTuto == Main.instance.Startup.Save.HasPlayedTuto;
+        && ReferenceEquals(invites, player.Invites) && ReferenceEquals(teams, Kept<TeamManager>()) && popup.HasPlayedTuto == Main.instance.Startup.Save.HasPlayedTuto;
 
     /// <summary>The match screen as the app's scene builds it, with the app's context: its menu and its spectators' chat follow the settings store.</summary>
     private static bool MatchScreenReadsTheSettings()
@@ -127,7 +137,7 @@ public sealed class CompositionTests
         var screen = Golf.Features.Hud.MatchFlowScreen.Build(Main.instance.Context);
         try
         {
-            var store = Main.instance.SettingsManager;
+            var store = Kept<IPlayerSettings>();
             return ReferenceEquals(screen.Settings(), store) && ReferenceEquals(screen.MenuRef?.Settings(), store)
                 && screen.ChatGameController is Golf.Features.Chat.ChatGameController chat && ReferenceEquals(chat.Settings(), store);
         }
@@ -210,7 +220,7 @@ public sealed class CompositionTests
     /// <summary>The zoom switch the match screen hands its camera (<c>MatchFlowScreen.Build(context)</c>).</summary>
     private static bool ZoomFollowsTheSettings()
     {
-        var settings = Main.instance.SettingsManager;
+        var settings = Main.instance.Services.Get<IPlayerSettings>()!;
         bool was = settings.ZoomIsActive;
         settings.ZoomIsActive = false;
         bool off = !Main.instance.Context.IsZoomOn();
@@ -229,9 +239,10 @@ public sealed class CompositionTests
 
     private static bool TournamentRoomFollows(ApiHost host)
     {
-        var room = new TournamentRoomDTO { Key = "TournamentRoom.r1" };
+        var game = new Golf.Game.Match.Game { Key = "Game.T", Challenge = new ChallengeBase { Type = (int)GameType.TOURNAMENT, NumPlayers = 8 } };
+        var room = new TournamentRoomDTO { Key = "TournamentRoom.r1", GamesPyramid = new() { [1] = [new Golf.Game.Match.Game { Key = "Game.T" }] } };
         host.Tournaments.PlayerTournamentRoom = room;
-        bool follows = ReferenceEquals(GameServices.TournamentRoom(), room);
+        bool follows = game.TournamentMatchType == 1;
         host.Tournaments.PlayerTournamentRoom = null;
         return follows;
     }

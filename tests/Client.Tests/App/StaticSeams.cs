@@ -18,7 +18,6 @@ public static class StaticSeams
     public static readonly Dictionary<string, string> Allowed = new()
     {
         ["Quorvel.CError.CustomErrorParser"] = "platform: a host's own error texts; the desktop has none",
-        ["Golf.Game.Match.AI.AIServices.AimUpdateEPS"] = "a test's override of the AI's aim steps; the AI's own by default",
     };
 
     /// <summary>Every seam of <paramref name="assembly"/> that holds a placeholder and is not <see cref="Allowed"/>.</summary>

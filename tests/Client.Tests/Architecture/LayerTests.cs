@@ -102,6 +102,8 @@ public partial class LayerTests
         "Golf.Features.Store.StoreFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Shop.ShopFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Energy.EnergyFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Notifications.NotificationsFeature -> Golf.App.FeatureRegistration",
+        "Golf.Features.Events.EventsFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Friends.FriendsFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Teams.TeamsFeature -> Golf.App.FeatureRegistration",
         "Golf.Features.Replay.ReplayFeature -> Golf.App.FeatureRegistration",

@@ -165,6 +165,7 @@ public sealed class EndGameSequenceTests : IDisposable
             Checks++;
             if (!running) SignalOnClose?.Invoke();
         }
+        public void CheckPointsForced(int numPointsAdded, int numPointsRemoved) => Check();
         public void Close() => SignalOnClose?.Invoke();
     }
 

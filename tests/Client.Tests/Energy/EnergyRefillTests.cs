@@ -20,7 +20,7 @@ public sealed class EnergyRefillTests : IDisposable
 
     public void Dispose() => m_app.Dispose();
 
-    private static EnergyManager Manager => Main.instance.EnergyManager;
+    private static EnergyManager Manager => Main.instance.Services.Get<EnergyManager>()!;
 
     private static InGameProduct Product => Viz.LocalDB!.Get<InGameProduct>("InGameProduct.EnergyRefill")!;
 

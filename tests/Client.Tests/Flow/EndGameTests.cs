@@ -90,37 +90,30 @@ public sealed class EndGameTests : IDisposable
             }, requestUID: (string?)env["requestUID"]);
         });
         SpecialTreasureChestDisplayer? chest = null;
-        var app0 = SpecialAnimationManager.Current;
-        SpecialAnimationManager.Current = new SpecialAnimationManager(() => Golf.App.Main.instance.Trellis?.Special, new RunningEvent(), () => chest);
-        try
+        var specials = new SpecialAnimationManager(() => Golf.App.Main.instance.Trellis?.Special, new RunningEvent(), () => chest);
+        app.FSM.GetState<StateHandleEndGame>()!.Specials = () => specials;
+        var game = app.Match(GameType.ZENITH);
+        app.Enter(game, StateNames.STATE_WAIT_FOR_SERVER_MSG);
+        // On the match's scene, as the persistent UI outlives the scenes.
+        chest = SpecialTreasureChestDisplayer.Create(ScreenKit.CreateCentredLayer("Chest", ScreenKit.CreateCanvas("ChestCanvas", 60).Transform));
+        app.Push("NotifyGameFinished", Finished(0, ",\"cardsWonKeys\":[\"java.util.ArrayList\",[\"Card.A\",\"Card.B\"]]"));
+        Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_HANDLE_END_GAME), string.Join(",", app.States));
+        var popup = app.Screen!.PopupEndGame!;
+        app.RunFor(3);
+        for (int i = 0; i < 60 && popup.GameObject.ActiveSelf; i++)
         {
-            var game = app.Match(GameType.ZENITH);
-            app.Enter(game, StateNames.STATE_WAIT_FOR_SERVER_MSG);
-            // On the match's scene, as the persistent UI outlives the scenes.
-            chest = SpecialTreasureChestDisplayer.Create(ScreenKit.CreateCentredLayer("Chest", ScreenKit.CreateCanvas("ChestCanvas", 60).Transform));
-            app.Push("NotifyGameFinished", Finished(0, ",\"cardsWonKeys\":[\"java.util.ArrayList\",[\"Card.A\",\"Card.B\"]]"));
-            Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_HANDLE_END_GAME), string.Join(",", app.States));
-            var popup = app.Screen!.PopupEndGame!;
-            app.RunFor(3);
-            for (int i = 0; i < 60 && popup.GameObject.ActiveSelf; i++)
-            {
-                popup.Tap();
-                app.Frames(2);
-            }
-            Assert.True(app.PumpUntil(() => chest!.GameObject.ActiveSelf), "no chest; asked " + asked);
-            // From the server's 40 less the two cards and the two points, adding the two points only.
-            Assert.Equal(("36", "+2"), (chest!.TxtPlayerScore!.Value, chest.TxtScoreToAdd!.Value));
-            Assert.DoesNotContain(StateNames.STATE_CLEAN_UP_GAME, app.States);
-            string? counted = null;
-            chest.SignalOnClose += () => counted = chest.TxtPlayerScore.Value;
-            app.RunFor(3);
-            Assert.Equal("38", counted);
-            Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_CLEAN_UP_GAME)), string.Join(",", app.States));
+            popup.Tap();
+            app.Frames(2);
         }
-        finally
-        {
-            SpecialAnimationManager.Current = app0;
-        }
+        Assert.True(app.PumpUntil(() => chest!.GameObject.ActiveSelf), "no chest; asked " + asked);
+        // From the server's 40 less the two cards and the two points, adding the two points only.
+        Assert.Equal(("36", "+2"), (chest!.TxtPlayerScore!.Value, chest.TxtScoreToAdd!.Value));
+        Assert.DoesNotContain(StateNames.STATE_CLEAN_UP_GAME, app.States);
+        string? counted = null;
+        chest.SignalOnClose += () => counted = chest.TxtPlayerScore.Value;
+        app.RunFor(3);
+        Assert.Equal("38", counted);
+        Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_CLEAN_UP_GAME)), string.Join(",", app.States));
     }
 
     [Theory]

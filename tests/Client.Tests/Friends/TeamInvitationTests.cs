@@ -64,7 +64,7 @@ public sealed class TeamInvitationTests : IDisposable
         Assert.True(popup.GameObject.ActiveSelf);
 
         team.BtnDecline!.OnClick.Invoke();
-        var teams = Golf.App.Main.instance.TeamManager;
+        var teams = Golf.App.Main.instance.Services.Get<Golf.Kit.TeamManager>()!;
         // The next team's invitation replaces it; a guest inviter is named by his display name.
         Assert.True(popup.GameObject.ActiveSelf && team.GameObject.ActiveSelf);
         Assert.Equal("Owls", team.TxtTeamName.Value);
@@ -102,7 +102,7 @@ public sealed class TeamInvitationTests : IDisposable
         Assert.Equal(("Larks", "none"), (team.TxtTeamName.Value, Badge()));
         team.BtnCancel.OnClick.Invoke();
         Assert.False(popup.GameObject.ActiveSelf);
-        Assert.False(Golf.App.Main.instance.TeamManager.HasTeamInvites);
+        Assert.False(Golf.App.Main.instance.Services.Get<Golf.Kit.TeamManager>()!.HasTeamInvites);
         Assert.Empty(Sent(JOIN));
     }
 
@@ -117,7 +117,7 @@ public sealed class TeamInvitationTests : IDisposable
         Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_TEAM && Sent(JOIN).Count == 1));
         var join = Sent(JOIN)[0]!;
         Assert.Equal(("Team.eagles", true), ((string?)join["teamKey"], (bool)join["isFromAdminInvite"]!));
-        Assert.False(Golf.App.Main.instance.TeamManager.HasTeamInvites);
+        Assert.False(Golf.App.Main.instance.Services.Get<Golf.Kit.TeamManager>()!.HasTeamInvites);
 
         // On the team screen its own popup hands the join to the screen, which stays.
         Assert.True(m_app.PumpUntil(() => KLUI.CurrController is { HasInitPopupPlayerChallenge: true, PopupPlayerChallenge: PopupPlayerChallenge } and not HomeUIController));

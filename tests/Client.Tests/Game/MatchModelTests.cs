@@ -302,7 +302,7 @@ public class MatchModelTests : MatchTestBase
                 [2] = [new MatchGame { Key = "Game.Y" }],
             },
         };
-        GameServices.TournamentRoom = () => room;
+        LocalPlayer.Current = new Golf.Account.Player { Key = "User.me", CurrTournamentRoom = room };
         Assert.Equal(1, game.TournamentMatchType);
         room.CurrentRound = 2;
         Assert.Equal(1, game.TournamentMatchType);

@@ -40,9 +40,9 @@ public class LocalGameFactoryTests : MatchTestBase
     public void An_ai_course_needs_a_tie_break_and_gets_the_opponent_second()
     {
         var me = LogIn("Player.me");
-        Assert.Null(OfflineGameFactory.CreateAIGame(Course(GameType.AI, 3, ["Level1"]), me, null));
+        Assert.Null(OfflineGameFactory.CreateAIGame(Course(GameType.AI, 3, ["Level1"]), me, null, null));
         var rules = new AIGameRules();
-        var game = OfflineGameFactory.CreateAIGame(Course(GameType.AI, 3, ["Level1"], ["Level9"], "AI_Extra1"), me, rules)!;
+        var game = OfflineGameFactory.CreateAIGame(Course(GameType.AI, 3, ["Level1"], ["Level9"], "AI_Extra1"), me, rules, null)!;
         game.Challenge = Course(GameType.AI, 3, ["Level1"], ["Level9"], "AI_Extra1");
         Assert.Equal("Level9", game.TieBreakLevelNameChosen);
         Assert.Same(rules, game.AIGameRules);

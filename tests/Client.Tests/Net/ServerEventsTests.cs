@@ -98,10 +98,13 @@ public sealed class ServerEventsTests : IDisposable
     }
 
     [Fact]
-    public void Frames_after_a_request_come_soon_for_a_moment_and_a_notice_asks_for_none()
+    public void Frames_after_a_connection_or_a_request_come_soon_for_a_moment_and_a_notice_asks_for_none()
     {
-        Login();
         var loop = m_net.Runner.Loop;
+        Assert.True(m_net.Client.Connect(NetHarness.Params(m_server.Port)));
+        Assert.True(loop.WantsNextFrameSoon);
+        Assert.True(m_net.PumpUntil(() => m_net.Connects.Count > 0));
+        Assert.Equal(CConnectResponse.OK, m_net.Connects[^1]);
         m_net.RunFor(CClient.M_HURRY_FOR_REPLY_S + 0.1);
         Assert.False(loop.WantsNextFrameSoon);
 

@@ -8,19 +8,15 @@ using MatchGame = Golf.Game.Match.Game;
 namespace Client.Tests.Replay;
 
 /// <summary>What the recorder writes for the messages a match plays, read back by the replay's reader.</summary>
-public sealed class MatchRecorderTests : IDisposable
+public sealed class MatchRecorderTests
 {
     private double m_now;
-
-    public MatchRecorderTests() => PlaybackServices.NowMS = () => m_now;
-
-    public void Dispose() => PlaybackServices.NowMS = () => Engine.Time.ElapsedPrecise * 1000.0;
 
     [Fact]
     public void A_match_is_written_in_the_level_s_order_with_its_times_and_reread_alike()
     {
         string? text = null;
-        var recorder = new MatchRecorder(t => text = t);
+        var recorder = new MatchRecorder(t => text = t) { NowMS = () => m_now };
         var game = new MatchGame
         {
             Key = "Game.g", Type = (int)GameType.ZENITH, RanSeed = 5, LevelNamesChosen = ["Level101"], TieBreakLevelNameChosen = "Level900",
@@ -73,7 +69,7 @@ public sealed class MatchRecorderTests : IDisposable
     public void A_replay_is_never_recorded()
     {
         string? text = null;
-        var recorder = new MatchRecorder(t => text = t);
+        var recorder = new MatchRecorder(t => text = t) { NowMS = () => m_now };
         recorder.Begin(new MatchGame { Key = "Game.r", IsGamePlayback = true, Players = [] });
         Assert.Null(text);
         Assert.Null(recorder.Game);

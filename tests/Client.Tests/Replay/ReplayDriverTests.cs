@@ -26,17 +26,14 @@ public sealed class ReplayDriverTests : IDisposable
     public ReplayDriverTests()
     {
         GamePlayback.Reset();
-        PlaybackServices.Host = m_host;
-        PlaybackServices.NowMS = () => m_now;
-        PlaybackServices.NowUtcMS = () => 1_000_000;
+        GamePlayback.Instance.NowMS = () => m_now;
+        GamePlayback.Instance.NowUtcMS = () => 1_000_000;
         m_root.FSM.AddState(new Waiting());
     }
 
     public void Dispose()
     {
         GamePlayback.Reset();
-        PlaybackServices.Host = null;
-        PlaybackServices.NowMS = () => Time.ElapsedPrecise * 1000.0;
         m_root.Dispose();
     }
 
@@ -261,8 +258,8 @@ public sealed class ReplayDriverTests : IDisposable
         {
             m_host.Delivered.Clear();
             m_now = 0;
-            Assert.True(playback.ParseAndInitGamePlayback(START + "," + TWO_TURNS), playback.LastError);
-            Assert.False(playback.ParseAndInitGamePlayback(START + "," + TWO_TURNS));
+            Assert.True(playback.ParseAndInitGamePlayback(START + "," + TWO_TURNS, m_host), playback.LastError);
+            Assert.False(playback.ParseAndInitGamePlayback(START + "," + TWO_TURNS, m_host));
             for (double t = 0; t <= 12000 && playback.IsPlaying; t += 50)
             {
                 m_now = t;

@@ -48,7 +48,7 @@ public sealed class ReplayFilePathTests : IDisposable
         try
         {
             AppLaunch.ReplayFile = path;
-            var read = Task.Run(AppLaunch.TryPlayPendingReplay);
+            var read = Task.Run(() => AppLaunch.TryPlayPendingReplay(null));
             bool done = await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(5))) == read;
             if (!done && kind == "fifo") File.WriteAllText(path, "");   // lets a blocked reader go
             Assert.True(done, "the read of " + kind + " did not return");

@@ -13,13 +13,12 @@ public sealed class ReplayFuzzTests : IDisposable
     public ReplayFuzzTests()
     {
         GamePlayback.Reset();
-        PlaybackServices.NowMS = () => m_now;
+        GamePlayback.Instance.NowMS = () => m_now;
     }
 
     public void Dispose()
     {
         GamePlayback.Reset();
-        PlaybackServices.NowMS = () => Engine.Time.ElapsedPrecise * 1000.0;
     }
 
     private sealed class NoHost : IPlaybackHost

@@ -65,7 +65,7 @@ public sealed class SettingsScreenTests : IDisposable
         foreach (var _ in Enumerable.Range(0, 3))
         {
             chat.Button!.OnClick.Invoke();
-            stored.Add(Main.instance.SettingsManager.ChatStatus);
+            stored.Add(Main.instance.Services.Get<Golf.Kit.IPlayerSettings>()!.ChatStatus);
         }
         Assert.Equal([(int)EnumChatSettings.NOT_ALLOW, (int)EnumChatSettings.NOT_ALLOW_SPECTATORS, (int)EnumChatSettings.ALLOW], stored);
         chat.Button!.OnClick.Invoke();
@@ -123,12 +123,12 @@ public sealed class SettingsScreenTests : IDisposable
     public void Notifications_off_cancels_every_pending_one_and_back_goes_home()
     {
         var ui = Open();
-        Main.instance.NotificationManager!.ScheduleAllNotifs(false);
-        var pending = Main.instance.DesktopNotifications!.Pending;
+        Main.instance.Services.Get<Golf.Kit.NotificationManager>()!.ScheduleAllNotifs(false);
+        var pending = Main.instance.Services.Get<Golf.Features.Notifications.DesktopNotificationService>()!.Pending;
         Assert.NotEmpty(pending);
         ui.BtnNotifications!.Button!.OnClick.Invoke();
         Assert.Empty(pending);
-        Assert.False(Main.instance.SettingsManager.NotificationIsActive);
+        Assert.False(Main.instance.Services.Get<Golf.Kit.IPlayerSettings>()!.NotificationIsActive);
         // Rows without an address, or that the desktop cannot use, are hidden.
         Assert.False(ui.BtnSupport!.GameObject.ActiveSelf);
         Assert.False(ui.BtnFacebook!.GameObject.ActiveSelf);

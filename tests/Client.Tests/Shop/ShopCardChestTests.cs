@@ -23,6 +23,7 @@ public sealed class ShopCardChestTests : IDisposable
         public int Checks;
         public event Action? SignalOnClose;
         public void Check() => Checks++;
+        public void CheckPointsForced(int numPointsAdded, int numPointsRemoved) => Check();
         public void Close() => SignalOnClose?.Invoke();
     }
 

@@ -68,6 +68,7 @@ public sealed class ShopStoreGrantTests : IDisposable
         public int Checks;
         public event Action? SignalOnClose;
         public void Check() => Checks++;
+        public void CheckPointsForced(int numPointsAdded, int numPointsRemoved) => Check();
         public void Close() => SignalOnClose?.Invoke();
     }
 

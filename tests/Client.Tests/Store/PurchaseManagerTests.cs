@@ -230,7 +230,7 @@ public sealed class AppOffersTests
     public void With_the_test_store_the_shipped_offers_fill_and_a_ball_trial_appears_after_its_games()
     {
         using var t = new StoreTestApp();
-        var offers = Golf.App.Main.instance.PackProductsManager!;
+        var offers = Golf.App.Main.instance.Services.Get<PackProductsManager>()!;
         Assert.Contains("PackProduct.Diamonds", offers.GetAllPromoPerType(PackProductType.SHOP_AVAILABLE, PackProductPlacementFlags.SHOP).Select(p => p.Key));
         Assert.Equal(["PackProduct.RepairSlots"], offers.GetAllPromoPerType(PackProductType.REPAIR_SLOT_AVAILABLE, PackProductPlacementFlags.BALLS).Select(p => p.Key));
 
@@ -240,14 +240,14 @@ public sealed class AppOffersTests
         me.Stats!.StatsBySeason![1] = new PlayerStatsSeason { StatsByGameType = new() { [(int)GameType.ZENITH] = new PlayerStatsGameType { NumGames = 4 } } };
         Golf.App.AppComposition.Host!.Promos.OnPersonalPromoGameFinished((int)GameType.ZENITH, true);
         Assert.True(me.Tags.HasTag("national_ball_trial_1"));
-        Assert.Equal(["PersonalPromo.National_Ball_Trial"], Golf.App.Main.instance.PersonalPromoManager!.ActivePromos.Select(p => p.Key));
+        Assert.Equal(["PersonalPromo.National_Ball_Trial"], Golf.App.Main.instance.Services.Get<PersonalPromoManager>()!.ActivePromos.Select(p => p.Key));
     }
 
     [Fact]
     public void Without_the_test_store_no_pack_is_offered()
     {
         using var t = new StoreTestApp(testPurchases: false);
-        var offers = Golf.App.Main.instance.PackProductsManager!;
+        var offers = Golf.App.Main.instance.Services.Get<PackProductsManager>()!;
         foreach (var type in Enum.GetValues<PackProductType>()) Assert.Empty(offers.GetAllPromoPerType(type, PackProductPlacementFlags.NONE));
         Assert.False(offers.ShouldShowPromo(PackProductPlacementFlags.HOME));
         Assert.Null(Golf.Features.Home.HomeFeature.FirstWelcomePack(Golf.App.Main.instance.Context)());

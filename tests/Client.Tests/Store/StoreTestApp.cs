@@ -107,7 +107,7 @@ internal sealed class StoreTestApp : IDisposable
         App.Server.Last!.Send(VALIDATE, Record(sent.Attachment!, money), requestUID: (string?)sent.Envelope["requestUID"]);
     }
 
-    public PurchaseManagerBase Manager => Main.instance.Purchase!;
+    public PurchaseManagerBase Manager => Main.instance.Services.Get<PurchaseManagerBase>()!;
 
     public StorePurchaseManager Store => (StorePurchaseManager)Manager;
 

@@ -44,8 +44,11 @@ internal static class SocialFlow
         main.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, true);
         save.ReplaceWithSession(userKey, token);
         PlayerTagsSave.Clear();
-        main.SettingsManager.Reload();
-        main.SettingsManager.ApplyVolumes();
+        if (main.Context.PlayerSettings() is { } settings)
+        {
+            settings.Reload();
+            settings.ApplyVolumes();
+        }
         main.OnDisconnectedFromTrellis(CDisconnectReason.RECONNECTING);
     }
 }

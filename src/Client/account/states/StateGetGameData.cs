@@ -22,15 +22,6 @@ public sealed class StateGetGameData(FeatureContext context, StartupContext star
     /// <summary>How long the game-data request is waited for before the error path (unscaled seconds).</summary>
     public const float M_REPLY_WAIT_S = 45f;
 
-    /// <summary>The app's purchase manager, which takes the pack catalog.</summary>
-    private PurchaseManagerBase? Purchases => context.Store();
-
-    /// <summary>The app's offer lists, built once the player and the catalogs are in.</summary>
-    private PackProductsManager? Offers => context.Offers();
-
-    /// <summary>The personal promotions, examined after the offer lists so that their tags reach them.</summary>
-    private PersonalPromoManager? Promos => context.Promos();
-
     private GameDataLoader? m_dataLoader = new();
     private bool m_cameFromOffline;
     private float m_replyWaitS = -1;
@@ -138,11 +129,11 @@ public sealed class StateGetGameData(FeatureContext context, StartupContext star
 
     private void _initialise()
     {
-        if (Purchases is { } purchase && Viz.LocalDB is { } store)
+        if (context.StoreCatalog() is { } catalog && Viz.LocalDB is { } store)
         {
             var packs = store.GetByLocation<PackProduct>(PackProduct.KEY_LOCATION, null).ToList();
             packs.Sort(PackProduct.Compare);
-            purchase.AllPackProducts = packs;
+            catalog.TakePacks(packs);
         }
         if (m_cameFromOffline)
         {
@@ -153,18 +144,17 @@ public sealed class StateGetGameData(FeatureContext context, StartupContext star
         LocalPlayer.Current?.ManageEnergy(PlayerSave.Get().NumEnergy);
         if (LocalPlayer.Current is not null)
         {
-            Offers?.Init();
-            Promos?.InitPromos();
+            context.StoreCatalog()?.BuildOffers();
             // Cards used at once that the inventory still holds (a request lost on the way) go back to the server.
             Trellis.Host.Cards.UseImmediateUseCards();
         }
         context.Notifications()?.InitFromPlayerTags(LocalPlayer.Current);
         // A match dropped with the connection comes back with the login: it wins over every other next state.
-        if (LocalPlayer.Current is { } player && Player.MatchHost is { HasGameResync: true } matchHost)
+        if (LocalPlayer.Current is { } player && context.PlayerMatchHost() is { HasGameResync: true } matchHost)
         {
             Startup.LoginScreen?.ShowText(Viz.Localise?.Get(LocaliseConstants.TRELLIS_REJOINING_DROPPED_GAME));
             matchHost.NoteDroppedGameRejoined();
-            player.StartResyncOrSpectatedGame(StateNames.STATE_PREGAME, null);
+            player.StartResyncOrSpectatedGame(StateNames.STATE_PREGAME, null, matchHost);
             return;
         }
         var save = Startup.Save;

@@ -49,7 +49,6 @@ public sealed class StateInit(StartupContext startup) : SceneState(StateNames.ST
             connect.ConnectParams = p;
         }
 
-        if (Main.HasInstance) Main.instance.CreateAdsController();
         m_isWaitingToBeShown = true;
     }
 
@@ -66,19 +65,19 @@ public sealed class StateInit(StartupContext startup) : SceneState(StateNames.ST
 
         var save = PlayerSave.Get();
         // Decided before the save takes the running version.
-        if (Main.HasInstance) Main.instance.NoticeManager.Init(Golf.Kit.NoticeManager.IsNewVersion(save.RatingStartingFromVersion));
+        if (Main.HasInstance) Main.instance.Context.Notices()?.Init(Golf.Kit.NoticeManager.IsNewVersion(save.RatingStartingFromVersion));
         save.InitRatingsIfNecessary(TrellisConstants.VERSION);
-        if (Main.HasInstance) Main.instance.SettingsManager.ApplyVolumes();
+        if (Main.HasInstance) Main.instance.Context.PlayerSettings()?.ApplyVolumes();
         else if (Viz.SoundManager is { } sounds)
         {
             sounds.SFXVol = save.SoundOn ? 1f : 0f;
             sounds.MusicVol = save.MusicOn ? 1f : 0f;
         }
-        if (Player.LocalTags is null)
+        if (Startup.LocalTags is null)
         {
             var tags = new LocalTagManager();
             tags.Init("Tags/localTags");
-            Player.LocalTags = tags;
+            Startup.LocalTags = tags;
         }
 
         Change(StateNames.STATE_CONNECT_PLATFORM_SOCIAL, StateNames.STATE_LOGIN);

@@ -30,7 +30,7 @@ public static class EnergyButtonBuilder
         btn.GameObject.SetActive(false);
         widget.Btn = btn;
         widget.BtnGameObject = btn.GameObject;
-        widget.PopupNoMoreEnergy = Energy.PopupNoMoreEnergyBuilder.Create(popups, context.Energy);
+        widget.PopupNoMoreEnergy = Energy.PopupNoMoreEnergyBuilder.Create(popups, Energy.EnergyFeature.Manager(context));
         return widget;
     }
 

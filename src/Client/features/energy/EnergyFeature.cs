@@ -3,10 +3,16 @@ using Golf.App;
 namespace Golf.Features.Energy;
 
 /// <summary>
-/// Energy refills: the app's one <see cref="EnergyManager"/> (<c>Main.EnergyManager</c>), which the
-/// no-more-energy popup's options are handed from the context (<c>FeatureContext.Energy</c>).
+/// Energy refills: the app's one <see cref="EnergyManager"/>, made when the app is composed and kept in
+/// the context's services, where the no-more-energy popup's options find it (<see cref="Manager"/>).
 /// </summary>
 public static class EnergyFeature
 {
-    public static readonly FeatureRegistration Registration = new("Energy");
+    public static readonly FeatureRegistration Registration = new("Energy")
+    {
+        Compose = context => context.Services()?.Add(new EnergyManager(() => context.Api()?.Purchase, () => context.Api()?.Cards), m => m.Destroy()),
+    };
+
+    /// <summary>The app's refill manager as the context holds it; none before the app is composed.</summary>
+    public static Func<EnergyManager?> Manager(FeatureContext context) => context.Service<EnergyManager>;
 }

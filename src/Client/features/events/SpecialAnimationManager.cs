@@ -13,9 +13,6 @@ public sealed class SpecialAnimationManager(Func<SpecialTrellisConnection?> area
 {
     public const int SPECIAL_COLLECT_GROUPS = 4;
 
-    /// <summary>The app's manager; none before the composition root makes it.</summary>
-    public static SpecialAnimationManager? Current { get; set; }
-
     public event Action? SignalOnClose;
 
     private int m_numPointsRemoved;

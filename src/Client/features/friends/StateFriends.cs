@@ -159,7 +159,7 @@ public sealed class StateFriends(FeatureContext context) : StateUIBase<FriendsUI
     {
         if (m_spectate is not null) m_spectate.SignalOnSpectateGame -= _onSpectateGame;
         if (game is null || gameIsFinished || Me is not { } me) return;
-        me.StartResyncOrSpectatedGame(StateNames.STATE_LOAD_LEVELS, null);
+        me.StartResyncOrSpectatedGame(StateNames.STATE_LOAD_LEVELS, null, context.PlayerMatchHost());
     }
 
     private void _onPlayWithFriend(UserDTO friend)

@@ -35,8 +35,8 @@ public static class AppLaunch
         return true;
     }
 
-    /// <summary>Starts the pending replay: true when it started.</summary>
-    public static bool TryPlayPendingReplay()
+    /// <summary>Starts the pending replay through the app's replay host: true when it started.</summary>
+    public static bool TryPlayPendingReplay(Golf.Game.Match.Replay.IPlaybackHost? host)
     {
         if (ReplayFile is not { } path) return false;
         ReplayFile = null;
@@ -47,7 +47,7 @@ public static class AppLaunch
             return false;
         }
         Engine.Log.Info("[AppLaunch] replaying " + path);
-        return Golf.Game.Match.Replay.GamePlayback.Instance.ParseAndInitGamePlayback(text.Trim());
+        return Golf.Game.Match.Replay.GamePlayback.Instance.ParseAndInitGamePlayback(text.Trim(), host);
     }
 
     /// <summary>Starts the pending course: true when the change to "PlayGame" is queued.</summary>

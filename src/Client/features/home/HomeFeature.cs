@@ -15,7 +15,7 @@ public static class HomeFeature
 
     /// <summary>The first welcome pack the offer lists put on the home screen.</summary>
     public static Func<PackProduct?> FirstWelcomePack(FeatureContext context) =>
-        () => context.Offers()?.GetFirstWelcomePack(Kit.PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.HOME);
+        () => context.PromoPacks()?.FirstWelcomePack();
 
     /// <summary>
     /// The screens still to come, last in the feature list: a name some feature registers keeps that

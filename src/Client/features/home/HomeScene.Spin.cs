@@ -42,7 +42,7 @@ public static partial class HomeScene
         {
             Bonus = () => context.Api()?.Area<BonusHandler>(),
             TicketPack = () => TicketPack(context),
-            BuyTicket = (productID, answer) => new SpinTicketPurchase(context.Store(), productID, answer).Start(),
+            BuyTicket = (productID, answer) => new SpinTicketPurchase(context.StoreTransactions(), productID, answer).Start(),
             GoldBar = () => ui.GoldBarDisplayer,
             DiamondBar = () => ui.DiamondBarDisplayer,
         }));

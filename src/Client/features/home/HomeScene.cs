@@ -54,7 +54,7 @@ public static partial class HomeScene
         foreach (var welcome in ui.BtnHomeDisplayers.OfType<BtnHomeWelcomePack>())
         {
             welcome.FirstWelcomePack = HomeFeature.FirstWelcomePack(context);
-            welcome.IsWelcomePromo = Store.PackProductsManager.IsWelcomePromo;
+            welcome.IsWelcomePromo = PackRules.IsWelcomePromo;
         }
     }
 

@@ -1,9 +1,9 @@
-using Golf.Features.Store;
+using Golf.Kit;
 
 namespace Golf.Features.Home;
 
 /// <summary>One purchase of a ticket pack from the wheel: the store's answer for that product is handed on once; no store fails at once.</summary>
-public sealed class SpinTicketPurchase(PurchaseManagerBase? store, string productID, Action<bool> answer)
+public sealed class SpinTicketPurchase(IStoreTransactions? store, string productID, Action<bool> answer)
 {
     private bool m_answered;
 

@@ -58,10 +58,12 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
         {
             ui.m_matchHost = context.MatchHost;
             ui.Settings = context.PlayerSettings;
+            var leaving = context.PlayerMatchHost;
+            ui.QuitGameAction = () => Golf.Account.LocalPlayer.Current?.QuitGame(Golf.Wire.EndGameReason.WITHDRAW, leaving());
         }
         if (ui.MenuRef is { } menu) menu.Settings = () => ui.Settings();
         Chat.ChatScene.Build(ui, () => ui.Settings());
-        Spectate.SpectateScene.Build(ui);
+        Spectate.SpectateScene.Build(ui, context?.PlayerMatchHost);
         if (ui.MenusContainer?.Transform is RectTransform menus) Boosters.BoosterHud.AddTo(ui, menus);
         if (ui.PlayerInformationPlace is { } card) ui.PopupPlayerInformation = Profile.PlayerInformationBuilder.Build(card, context);
         // A friend's invitation reaches a solo challenge, in the place the end popups share (never up at a shot).

@@ -106,7 +106,7 @@ public sealed class StateCleanUpGame(FeatureContext context) : MatchState(StateN
             host?.ClearAccountAndResetForNewPlayer();
             return (StateNames.STATE_LOGIN, null);
         }
-        if (game is not null && GameTypeExtension.IsTournament(type) && GameServices.TournamentRoom() is { } room)
+        if (game is not null && GameTypeExtension.IsTournament(type) && MatchFlow.Player?.CurrTournamentRoom is { } room)
         {
             room.CleanLatestGame();
             room.PrevGameKeyFinished = game.Key;

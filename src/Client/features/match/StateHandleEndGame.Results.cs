@@ -85,9 +85,9 @@ public sealed partial class StateHandleEndGame
     }
 
     /// <summary>The event's chest when a collect event runs, then the way on.</summary>
-    private void _checkSpecial(Action<Golf.Features.Events.SpecialAnimationManager> check)
+    private void _checkSpecial(Action<Golf.Kit.ISpecialAnimationCheck> check)
     {
-        if (Golf.Features.Events.SpecialAnimationManager.Current is not { } manager)
+        if (Specials() is not { } manager)
         {
             _moveOn();
             return;

@@ -62,6 +62,8 @@ public sealed class StateQuickReconnectInGame(IQuickReconnectHost host, FeatureC
 
     public CDisconnectReason DisconnectReason { get; set; }
 
+    private readonly Func<IPlayerMatchHost?> m_playerMatch = context.PlayerMatchHost;
+
     private int m_currConnectCount;
     private bool m_hasPlayer;
     private bool m_hasResyncGame;
@@ -211,7 +213,7 @@ public sealed class StateQuickReconnectInGame(IQuickReconnectHost host, FeatureC
             var old = player.CurrGame;
             bool moved = MatchRejoin.TryMove(old, copy);
             string? prev = FSM?.PrevState?.Name;
-            player.StartResyncOrSpectatedGame(null, null);
+            player.StartResyncOrSpectatedGame(null, null, m_playerMatch());
             if (!ReferenceEquals(player.CurrGame, copy)) return;
             if (moved)
             {

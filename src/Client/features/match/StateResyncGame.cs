@@ -1,3 +1,4 @@
+using Golf.Account;
 using Golf.Game.Match;
 using Golf.Kit;
 using Golf.Wire;
@@ -15,13 +16,15 @@ public sealed class StateResyncGame(FeatureContext context) : MatchScreenState(S
 {
     public const float M_TEXT_SECONDS = 600f;
 
+    private readonly Func<IPlayerMatchHost?> m_playerMatch = context.PlayerMatchHost;
+
     public override void Begin(object? arg)
     {
         base.Begin(arg);
         if (!MatchBegin.Take("[StateResyncGame] Can't wait for an action, as we can't find the current game", out var player, out var game)) return;
         if (game.StateType == (int)GameStateType.SPECTATE_QUIT)
         {
-            player.QuitSpectatedGame();
+            player.QuitSpectatedGame(m_playerMatch());
             return;
         }
         bool reshoot = false;

@@ -35,7 +35,7 @@ public sealed class StateCreateOfflineGame(FeatureContext context) : State(State
             // The first game, played under the tutorial manager that its first level build makes.
             GameType.TUTORIAL => OfflineGameFactory.CreateGame(course, true, player, true),
             GameType.TRAINING => OfflineGameFactory.CreateGame(course, true, player, true),
-            GameType.AI => OfflineGameFactory.CreateAIGame(course, player, rules),
+            GameType.AI => context.MatchHost()?.CreateAIGame(course, player, rules),
             GameType.OFFLINE => OfflineGameFactory.CreateInfiniteOfflineGame(course, player),
             GameType.DAILY_CHALLENGE => OfflineGameFactory.CreateDailyChallengeGame(course, player),
             _ => null,

@@ -29,6 +29,9 @@ public sealed class MatchRecorder
     /// <param name="write">takes the whole replay text each time it grows</param>
     public MatchRecorder(Action<string> write) => m_write = write;
 
+    /// <summary>The game clock in milliseconds that the sections' times are on; a test drives its own.</summary>
+    public Func<double> NowMS { get; init; } = () => Engine.Time.ElapsedPrecise * 1000.0;
+
     public MatchGame? Game => m_game;
 
     public string Text => GamePlaybackWriter.Write(m_start, m_sections);
@@ -39,7 +42,7 @@ public sealed class MatchRecorder
         if (game.IsGamePlayback || ReferenceEquals(game, m_game)) return;
         End();
         m_game = game;
-        m_startMS = PlaybackServices.NowMS();
+        m_startMS = NowMS();
         m_levelIndex = -1;
         m_levelOrder.Clear();
         m_sections.Clear();
@@ -214,7 +217,7 @@ public sealed class MatchRecorder
 
     private void _add(GamePlaybackSectionBase section, GamePlaybackSectionType type)
     {
-        section.Init(type, (int)Math.Max(0, PlaybackServices.NowMS() - m_startMS));
+        section.Init(type, (int)Math.Max(0, NowMS() - m_startMS));
         m_sections.Add(section);
         _flush();
     }

@@ -12,7 +12,7 @@ namespace Golf.Features.Replay;
 /// spectated match, and its notifications are handed to the network client's local injection
 /// under the server's event names, so the game area's own handlers queue them.
 /// </summary>
-public sealed class PlaybackHost(Func<GameTrellisConnection?> area, Func<CClient?> client) : IPlaybackHost
+public sealed class PlaybackHost(Func<GameTrellisConnection?> area, Func<CClient?> client, Func<IPlayerMatchHost?> matchHost) : IPlaybackHost
 {
     public bool EnterSpectatedGame(MatchGame game)
     {
@@ -27,7 +27,7 @@ public sealed class PlaybackHost(Func<GameTrellisConnection?> area, Func<CClient
             return false;
         }
         connection.GameResync = game;
-        player.StartResyncOrSpectatedGame(StateNames.STATE_LOAD_LEVELS, null);
+        player.StartResyncOrSpectatedGame(StateNames.STATE_LOAD_LEVELS, null, matchHost());
         return true;
     }
 

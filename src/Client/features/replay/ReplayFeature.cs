@@ -7,8 +7,8 @@ using Quorvel;
 namespace Golf.Features.Replay;
 
 /// <summary>
-/// Replays: the playback's host, the recorder behind `--record FILE`, and the end of a replay when
-/// its match is cleaned up before the replay ended.
+/// Replays: the recorder behind `--record FILE`, and the end of a replay when its match is cleaned up
+/// before the replay ended (the playback's host, <see cref="PlaybackHost"/>, is handed out by the context).
 /// </summary>
 public static class ReplayFeature
 {
@@ -26,7 +26,6 @@ public static class ReplayFeature
     /// <param name="area">the facade's game area, when the facade exists</param>
     public static void Compose(Func<GameTrellisConnection?> area)
     {
-        PlaybackServices.Host = new PlaybackHost(area, () => Viz.Trellis);
         if (Viz.FSM is { } fsm) fsm.SignalOnStateChanged += (_, curr) => _onStateChanged(area, curr);
         MatchFlow.SignalOnMatchMessage -= _onMatchMessage;
         MatchFlow.SignalOnMatchMessage += _onMatchMessage;
@@ -41,7 +40,6 @@ public static class ReplayFeature
         Recorder?.End();
         Recorder = null;
         if (GamePlayback.HasInstance) GamePlayback.Instance.Stop();
-        PlaybackServices.Host = null;
         MatchFlow.SignalOnMatchMessage -= _onMatchMessage;
     }
 

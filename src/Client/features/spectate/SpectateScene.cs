@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Golf.Account;
 using Golf.Features.Chat;
 using Golf.Game.Hud;
 using Quorvel;
@@ -11,11 +12,12 @@ public static class SpectateScene
 {
     public static readonly Color M_BUTTON = Color.FromBytes(69, 108, 206);
 
-    public static void Build(GameUIController ui)
+    public static void Build(GameUIController ui, Func<IPlayerMatchHost?>? matchHost = null)
     {
         if (ui.SpectatorsPlace is not { } place) return;
         var root = UIFactory.Stretch(UIFactory.CreateRect("SpectatorController", place));
         var controller = root.GameObject.AddComponent<SpectatorController>();
+        if (matchHost is not null) controller.MatchHost = matchHost;
         controller.GameTopBG = ui.FrameTop?.GetComponent<Image>();
         controller.BoostersDisplayer = ui.BoostersMenu?.GameObject;
         controller.BtnMenuToggle = ui.MenuRef?.Button?.GameObject;

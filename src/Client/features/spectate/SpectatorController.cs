@@ -29,6 +29,9 @@ public sealed class SpectatorController : Component, ISpectatorPanel
     public SpectatorsNum? SpectatorsButtonForPlayers;
     public Image? ImgBtnChat;
 
+    /// <summary>What leaving the watched match needs of the app; none: only the local bookkeeping.</summary>
+    public Func<IPlayerMatchHost?> MatchHost { get; set; } = () => null;
+
     private IReadOnlyList<UserSpectatorDTO?>? m_spectators;
     private MatchGame? m_currentGame;
 
@@ -110,7 +113,7 @@ public sealed class SpectatorController : Component, ISpectatorPanel
     private void _onBack()
     {
         UIServices.PlayClick();
-        LocalPlayer.Current?.QuitSpectatedGame();
+        LocalPlayer.Current?.QuitSpectatedGame(MatchHost());
     }
 
     private void _onSelect(string? key, long golfUID) => SignalOnSelectPlayer?.Invoke(key, golfUID);

@@ -29,6 +29,8 @@ public sealed class OfferPromoPacks(Func<PackProductsManager?> manager, Func<ISt
 
     public PackProduct? FindPackProductByKey(string key) => manager()?.FindPackProductByKey(key);
 
+    public PackProduct? FirstWelcomePack() => manager()?.GetFirstWelcomePack(PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.HOME);
+
     public void ForceUpdatePackProducts() => manager()?.ForceUpdatePackProducts();
 
     public IReadOnlyList<PromoItem> ItemsOf(PackProduct pack)

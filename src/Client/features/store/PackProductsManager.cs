@@ -54,7 +54,7 @@ public sealed partial class PackProductsManager(Func<PurchaseManagerBase?> purch
         GetAllPromoPerType(type, placement) is { Count: > 0 } list ? list[0] : null;
 
     public PackProduct? GetFirstWelcomePack(PackProductType type, PackProductPlacementFlags placement) =>
-        GetAllPromoPerType(type, placement).Find(IsWelcomePromo);
+        GetAllPromoPerType(type, placement).Find(PackRules.IsWelcomePromo);
 
     public PackProduct? GetFirstPackProduct() => _list(PackProductType.ALL_AVAILABLE) is { Count: > 0 } list ? list[0] : null;
 
@@ -64,8 +64,6 @@ public sealed partial class PackProductsManager(Func<PurchaseManagerBase?> purch
         tag is null ? null : _list(PackProductType.ALL)?.Find(p => p.ShowOnTags?.Contains(tag) == true);
 
     public bool IsSpecialLeaguePromo(PackProduct? pack) => pack is not null && _list(PackProductType.SPECIAL_LEAGUE_AVAILABLE)?.Contains(pack) == true;
-
-    public static bool IsWelcomePromo(PackProduct? pack) => pack?.GroupKey?.Contains("welcome_pack", StringComparison.Ordinal) == true;
 
     public static bool IsTargetedPromo(PackProduct? pack) => pack?.GroupKey?.Contains("Targeted_Deal", StringComparison.Ordinal) == true;
 

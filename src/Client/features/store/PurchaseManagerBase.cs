@@ -1,11 +1,11 @@
 using Golf.Account;
+using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Features.Store;
 
 public delegate void SignalOnInitHandler(bool success);
-public delegate void SignalOnTransactionHandler(string? productID);
 
 /// <summary>
 /// Sells the real-money products: the table of store ids, the purchases the store reported and that
@@ -13,7 +13,7 @@ public delegate void SignalOnTransactionHandler(string? productID);
 /// Every outcome event names its product, so a screen acts only on its own purchase. Nothing is
 /// credited here: the server's record of the completed purchase is what the player gets.
 /// </summary>
-public abstract partial class PurchaseManagerBase : IStoreTexts
+public abstract partial class PurchaseManagerBase : IStoreTexts, IStoreTransactions
 {
     public const string SUBSCRIPTION_ID = "zenith_vip_membership_1";
 

@@ -12,7 +12,6 @@ namespace Golf.Features.Store;
 public sealed class StateMembership(FeatureContext context) : StateUIBase<MemberShipUIController>(StateNames.STATE_MEMBERSHIP, SceneNames.SCENE_MEMBERSHIP)
 {
     /// <summary>The app's purchase manager.</summary>
-    private PurchaseManagerBase? Purchases() => context.Store();
 
     private ChallengeBase? m_challenge;
     private PackProductIAP? m_subscriptionIAP;
@@ -60,7 +59,7 @@ public sealed class StateMembership(FeatureContext context) : StateUIBase<Member
     private void _onClose(bool wantToBuy)
     {
         if (UI is { } ui && m_onClose is not null) ui.SignalOnClose -= m_onClose;
-        if (!wantToBuy || m_subscriptionIAP?.ProductID is not { } productID || Purchases()?.StorePurchase is not { } purchase)
+        if (!wantToBuy || m_subscriptionIAP?.ProductID is not { } productID || context.StorePurchase() is not { } purchase)
         {
             _moveOn();
             return;

@@ -6,7 +6,7 @@ using Quorvel;
 
 namespace Golf.Features.Store;
 
-/// <summary>The store: the player's purchases and membership, and the membership offer's screen.</summary>
+/// <summary>The store: the player's purchases and membership, the offer lists and personal promotions (<see cref="StoreServices"/>), and the membership offer's screen.</summary>
 public static class StoreFeature
 {
     // One report for the app: a tag given to the player is told once, whatever tag list holds it.
@@ -18,7 +18,11 @@ public static class StoreFeature
         States = context => [new StateMembership(context)],
         Scenes = _ => [(SceneNames.SCENE_MEMBERSHIP, MembershipScene.Build)],
         // The league promotions' tags are the store's.
-        Compose = context => s_leagueTags = new LeagueTagReport(tag => PromoLeagueTags.Get().IsLeagueTag(tag), context.SendClientLog),
+        Compose = context =>
+        {
+            if (context.Services() is { } services) StoreServices.Create(context).KeepIn(services);
+            s_leagueTags = new LeagueTagReport(tag => PromoLeagueTags.Get().IsLeagueTag(tag), context.SendClientLog);
+        },
         Release = () =>
         {
             s_leagueTags?.Dispose();

@@ -269,7 +269,7 @@ public sealed partial class StateTeam
         if (LocalPlayer.Current is not { } player) return;
         if (m_spectateArea is { } area) area.SignalOnSpectateGame -= _onSpectateGame;
         m_spectateArea = null;
-        if (game is not null && !gameHasFinished) player.StartResyncOrSpectatedGame(StateNames.STATE_LOAD_LEVELS, StateNames.STATE_TEAM);
+        if (game is not null && !gameHasFinished) player.StartResyncOrSpectatedGame(StateNames.STATE_LOAD_LEVELS, StateNames.STATE_TEAM, m_context.PlayerMatchHost());
     }
 
     // The boosters screen comes back here.

@@ -242,7 +242,7 @@ public sealed class StateTournamentRoom(FeatureContext context)
     {
         if (m_spectate is not null) m_spectate.SignalOnSpectateGame -= _onSpectateGame;
         if (game is null || hasFinished || m_player is null) return;
-        m_player.StartResyncOrSpectatedGame(StateNames.STATE_LOAD_LEVELS, StateNames.STATE_TOURNAMENT_CONNECT);
+        m_player.StartResyncOrSpectatedGame(StateNames.STATE_LOAD_LEVELS, StateNames.STATE_TOURNAMENT_CONNECT, context.PlayerMatchHost());
     }
 
     private void _onQuit()

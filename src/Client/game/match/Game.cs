@@ -112,14 +112,14 @@ public partial class Game : CEntity
         set => m_challenge = value;
     }
 
-    /// <summary>The tournament stage of the match, found in the current room's pyramid when not known yet.</summary>
+    /// <summary>The tournament stage of the match, found in the local player's current room's pyramid when not known yet.</summary>
     public int TournamentMatchType
     {
         get
         {
             if (m_tournamentMatchType != (int)Golf.Wire.MatchType.NONE) return m_tournamentMatchType;
             if (Challenge is not { IsTournament: true }) return m_tournamentMatchType;
-            var room = GameServices.TournamentRoom();
+            var room = LocalPlayer.Current?.CurrTournamentRoom;
             if (room?.GamesPyramid is null || room.GamesPyramid.Count == 0) return m_tournamentMatchType;
             for (int stage = room.GamesPyramid.Keys.Max(); stage >= room.CurrentRound; stage--)
             {

@@ -4,21 +4,16 @@ using Golf.Wire;
 namespace Golf.Game.Match;
 
 /// <summary>
-/// What the match model needs of the app around it: the tournament room, which the tournaments feature
-/// owns (the composition root points it there), and the host of timed routines (the root object by
-/// default). Catalog look-ups and the user cache are read directly; tests set what they need here.
+/// What the match model needs of the app around it: the host of timed routines (the root object by
+/// default). The tournament room, catalog look-ups and the user cache are read directly; tests set what they need here.
 /// </summary>
 public static class GameServices
 {
-    /// <summary>The tournament room last received, or none.</summary>
-    public static Func<TournamentRoomDTO?> TournamentRoom { get; set; } = () => null;
-
     /// <summary>The root object still exists, so timed routines can run on it.</summary>
     public static Func<Engine.Component?> RoutineHost { get; set; } = () => Quorvel.Viz.HasInstance ? Quorvel.Viz.instance : null;
 
     internal static void ResetForTests()
     {
-        TournamentRoom = () => null;
         RoutineHost = () => Quorvel.Viz.HasInstance ? Quorvel.Viz.instance : null;
         LocalPlayer.Current = null;
     }

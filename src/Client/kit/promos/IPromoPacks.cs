@@ -28,6 +28,9 @@ public interface IPromoPacks
 
     PackProduct? FindPackProductByKey(string key);
 
+    /// <summary>The offer lists' first welcome pack on the home placement, or none.</summary>
+    PackProduct? FirstWelcomePack() => null;
+
     void ForceUpdatePackProducts();
 
     IReadOnlyList<PromoItem> ItemsOf(PackProduct pack);

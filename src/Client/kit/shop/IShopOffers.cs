@@ -10,6 +10,9 @@ public interface IShopOffers
     /// <summary>Whether the league pack of this group may show now.</summary>
     bool CheckShowLeaguePromo(string? groupKey);
 
+    /// <summary>The tag of the first league promotion that may show now, or none.</summary>
+    string? GetFirstLeaguePromoTag() => null;
+
     /// <summary>The league ball of the moment, the one league and course unlocks may give.</summary>
     CBall? GetLeagueBall();
 

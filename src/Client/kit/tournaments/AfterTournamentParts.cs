@@ -12,4 +12,7 @@ public interface ISpecialAnimationCheck
     event Action? SignalOnClose;
 
     void Check();
+
+    /// <summary>A check whose gain is given: <paramref name="numPointsAdded"/> from the server's total less <paramref name="numPointsRemoved"/>.</summary>
+    void CheckPointsForced(int numPointsAdded, int numPointsRemoved);
 }

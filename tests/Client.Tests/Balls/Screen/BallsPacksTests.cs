@@ -41,7 +41,7 @@ public sealed class BallsPacksTests : IDisposable
         // The app's balls state, buying through the fake store, which knows its products' prices: the pack's tiles can be bought.
         var context = Golf.App.AppComposition.ContextOf(() => Golf.App.Main.HasInstance ? Golf.App.Main.instance : null) with { StorePurchase = () => m_store.Purchase, StoreTexts = () => m_prices };
         m_app = new FlowHarness(false, new StateBalls(context));
-        var packs = new Golf.Features.Store.OfferPromoPacks(() => Golf.App.Main.HasInstance ? Golf.App.Main.instance.PackProductsManager : null, () => m_prices);
+        var packs = new Golf.Features.Store.OfferPromoPacks(() => Golf.App.Main.HasInstance ? Golf.App.Main.instance.Services.Get<Golf.Features.Store.PackProductsManager>() : null, () => m_prices);
         m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_BALLS, scene => BallsScene.Build(scene, m_offers, packs: () => packs));
         Viz.LocalDB!.AddAll(new List<InGameProduct> { new() { Key = "InGameProduct.BallLeagueGold", Type = (int)InGameProductType.BALL, ProductKey = "Ball.LeagueGold", PriceAmount = 100 } });
         m_app.Me.PlayerBall = new PlayerBall { BallKey = "Ball.Comet", ForcePCI = 600, PrecisionPCI = 500 };

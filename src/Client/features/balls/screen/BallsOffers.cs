@@ -1,4 +1,3 @@
-using Golf.Features.Store;
 using Golf.Kit;
 using Golf.Wire;
 
@@ -23,16 +22,16 @@ public interface IBallsOffers
     void RespondToOffer(string? tag, bool didAccept, string? key);
 }
 
-/// <summary>The offers as the balls screen sees them, over the pack and personal-promotion managers of the app.</summary>
-public sealed class BallsOffers(Func<PackProductsManager?> packs, Func<PersonalPromoManager?> promos) : IBallsOffers
+/// <summary>The offers as the balls screen sees them, over the store's offer lists and personal promotions as the kit names them.</summary>
+public sealed class BallsOffers(Func<IShopOffers?> offers, Func<IEndGamePacks?> packs, Func<IBallTrials?> trials) : IBallsOffers
 {
-    public string? FirstLeaguePromoTag() => packs()?.GetFirstLeaguePromoTag();
+    public string? FirstLeaguePromoTag() => offers()?.GetFirstLeaguePromoTag();
 
-    public List<PackProduct> LeaguePacks() => packs()?.GetAllPromoPerType(PackProductType.LEAGUE_AVAILABLE, PackProductPlacementFlags.HOME) ?? [];
+    public List<PackProduct> LeaguePacks() => offers()?.GetAllPromoPerType(PackProductType.LEAGUE_AVAILABLE, PackProductPlacementFlags.HOME) ?? [];
 
-    public CBall? LeagueBall() => packs()?.GetLeagueBall();
+    public CBall? LeagueBall() => offers()?.GetLeagueBall();
 
     public PackProduct? RepairSlotPack() => packs()?.GetFirstPack(PackProductType.REPAIR_SLOT_AVAILABLE, PackProductPlacementFlags.BALLS);
 
-    public void RespondToOffer(string? tag, bool didAccept, string? key) => promos()?.RespondToOffer(tag, didAccept, key);
+    public void RespondToOffer(string? tag, bool didAccept, string? key) => trials()?.RespondToOffer(tag, didAccept, key);
 }

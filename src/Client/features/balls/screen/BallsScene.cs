@@ -17,8 +17,9 @@ public static class BallsScene
 
     public static void Build(Scene scene) => Build(scene, FeatureContext.None);
 
-    /// <param name="context">the pack and personal-promotion managers the screen's offers read</param>
-    public static void Build(Scene scene, FeatureContext context) => Build(scene, new BallsOffers(context.Offers, context.Promos), context.CardTile, context.PromoPacks);
+    /// <param name="context">the offer lists and personal promotions the screen's offers read</param>
+    public static void Build(Scene scene, FeatureContext context) =>
+        Build(scene, new BallsOffers(context.ShopOffers, context.EndGamePacks, context.BallTrials), context.CardTile, context.PromoPacks);
 
     /// <param name="cardTile">the cards feature's tile for the card information</param>
     /// <param name="packs">the pack catalogue the league pack's popup prices from</param>

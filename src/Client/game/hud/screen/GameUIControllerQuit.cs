@@ -8,8 +8,8 @@ namespace Golf.Game.Hud;
 /// <summary>Quitting, the menu, player look-ups, the home background, clean-ups and the frame step.</summary>
 public partial class GameUIController
 {
-    /// <summary>The local player's quit; the player model's by default.</summary>
-    public Action QuitGameAction { get; set; } = () => LocalPlayer.Current?.QuitGame(EndGameReason.WITHDRAW);
+    /// <summary>The local player's quit: the player model's, with the app's side of it when the app's screen builder hands it in (local bookkeeping only by default).</summary>
+    public Action QuitGameAction { get; set; } = () => LocalPlayer.Current?.QuitGame(EndGameReason.WITHDRAW, null);
 
     private void _onClickOnMenu()
     {

@@ -1,4 +1,5 @@
 using Engine;
+using Golf.Game.Playfield;
 using Golf.Game.Sync;
 using Golf.Wire;
 using Quorvel;
@@ -22,25 +23,30 @@ public partial class AIPlayer : GamePlayer
     private RoutineHandle? m_routine;
     private Game? m_game;
     private List<AITargetLevel>? m_targetLevels;
-    private readonly float m_maxAimTime;
     private AIAim.RangeDraw m_draw = AIAim.SharedDraw;
 
-    public AIPlayer() : this(null) { }
+    public AIPlayer() : this(null, null) { }
 
-    public AIPlayer(Game? game)
+    /// <param name="connection">the simulated game connection its actions and chat go through; none: the AI sends nothing</param>
+    public AIPlayer(Game? game, IAIConnection? connection)
     {
         m_game = game;
-        m_connection = AIServices.CreateConnection();
+        m_connection = connection;
         m_tweenForce = Tween.Get((GameObject?)null);
         m_tweenDir = Tween.Get((GameObject?)null);
         m_tweenForce.SignalOnFinished += _onFinishedForceTween;
         m_targetLevels = AIScriptedTables.Build();
-        m_maxAimTime = AIServices.AimUpdateEPS() ?? M_DEFAULT_AIM_UPDATE_S;
         m_connection?.SubscribeChat(_onChatMsgInGame);
     }
 
     /// <summary>The interval between aim messages when the shot state gives none.</summary>
     public const float M_DEFAULT_AIM_UPDATE_S = 0.25f;
+
+    /// <summary>The interval between the AI's aim messages.</summary>
+    public float AimUpdateEPS { get; init; } = M_DEFAULT_AIM_UPDATE_S;
+
+    /// <summary>The playfield of the match's current level the AI places and aims on (the level builder's by default).</summary>
+    public Func<PlayfieldLayout?> Layout { get; init; } = AIServices.Layout;
 
     /// <summary>Draws for the AI's own choices (the general generator unless a test sets one).</summary>
     public AIAim.RangeDraw Draw
@@ -54,13 +60,13 @@ public partial class AIPlayer : GamePlayer
     public bool IsTurnRoutineRunning => m_routine is { IsRunning: true };
 
     /// <summary>The opponent of a match with its identity.</summary>
-    public static AIPlayer Create(Game game)
+    public static AIPlayer Create(Game game, IAIConnection? connection)
     {
         bool tutorial = game.IsAIFromTutorial();
         bool extra = game.Challenge?.DisplayName == M_EXTRA_COURSE_NAME;
         string nameKey = tutorial ? LocaliseConstants.COACH_NAME : extra ? LocaliseConstants.AI_PLAYER_NAME_EXTRA_1 : LocaliseConstants.AI_PLAYER_NAME;
         string? name = Viz.Localise?.Get(nameKey);
-        return new AIPlayer(game)
+        return new AIPlayer(game, connection)
         {
             Key = extra ? M_KEY_EXTRA : M_KEY,
             IsConnected = true,

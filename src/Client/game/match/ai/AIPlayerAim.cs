@@ -52,9 +52,9 @@ public partial class AIPlayer
             if (m_tweenForce is { IsFinished: false }) m_tweenForce.Update();
             if (!m_isAiming) return;
             m_currAimTime += Engine.Time.DeltaTime;
-            if (m_currAimTime >= m_maxAimTime)
+            if (m_currAimTime >= AimUpdateEPS)
             {
-                m_currAimTime -= m_maxAimTime;
+                m_currAimTime -= AimUpdateEPS;
                 _sendAimBallMsg();
             }
         }

@@ -29,7 +29,7 @@ public partial class AIPlayer
         yield return new WaitForSeconds(think);
 
         if (OwnBall is null) yield break;
-        var layout = AIServices.Layout() ?? PlayfieldLayout.Empty;
+        var layout = Layout() ?? PlayfieldLayout.Empty;
         if (mustPlace && !_chooseStartingPoint(layout.DefaultStartingPos)) yield break;
         yield return new WaitForSeconds(0.1f);
 

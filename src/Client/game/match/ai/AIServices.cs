@@ -28,24 +28,12 @@ public static class AIChatMsgType
     public const int NICE_GAME = 9;
 }
 
-/// <summary>What the AI needs of the app; the composition root sets each, tests put their own.</summary>
+/// <summary>What the AI reads of the match around it.</summary>
 public static class AIServices
 {
-    /// <summary>A new simulated connection for an AI opponent; none: the AI sends nothing.</summary>
-    public static Func<IAIConnection?> CreateConnection { get; set; } = () => null;
-
-    /// <summary>The playfield of the match's current level (default start and first hole).</summary>
-    public static Func<PlayfieldLayout?> Layout { get; set; } = () => null;
-
-    /// <summary>The shot state's interval between aim messages, when that state is registered.</summary>
-    public static Func<float?> AimUpdateEPS { get; set; } = () => null;
-
-    public static void ResetForTests()
-    {
-        CreateConnection = () => null;
-        Layout = () => null;
-        AimUpdateEPS = () => null;
-    }
+    /// <summary>The playfield of the match's current level (default start and first hole), from the level builder's state; none before a level is built.</summary>
+    public static PlayfieldLayout? Layout() =>
+        Quorvel.Viz.FSM?.GetState(Quorvel.StateNames.STATE_BUILD_LEVEL) is IPlayfieldOwner owner ? owner.MapBuilder?.Layout : null;
 
     /// <summary>The parking place of a ball that found no start point.</summary>
     public static readonly Vector3 M_PARKED_POS = new(-10f, -10f, 3f);

@@ -41,12 +41,13 @@ public static class OfflineGameFactory
         return game;
     }
 
-    public static Game? CreateAIGame(Course? course, Player? player, AIGameRules? aiGameRules)
+    /// <param name="connection">the simulated connection the AI opponent plays through</param>
+    public static Game? CreateAIGame(Course? course, Player? player, AIGameRules? aiGameRules, IAIConnection? connection)
     {
         var game = CreateGame(course, true, player, true);
         if (game is null) return null;
         game.AIGameRules = aiGameRules;
-        var ai = AIPlayer.Create(game);
+        var ai = AIPlayer.Create(game, connection);
         game.AIPlayer = ai;
         game.Players!.Add(ai);
         return game;

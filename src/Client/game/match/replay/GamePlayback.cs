@@ -26,6 +26,12 @@ public sealed class GamePlayback
 
     public static bool HasPlayback => true;
 
+    /// <summary>The game clock in milliseconds: a recording's time 0 and every wait are on it; a test drives its own.</summary>
+    public Func<double> NowMS { get; set; } = () => Engine.Time.ElapsedPrecise * 1000.0;
+
+    /// <summary>Milliseconds since 1970 (UTC), for the time stamps that the notifications carry.</summary>
+    public Func<long> NowUtcMS { get; set; } = () => Quorvel.Viz.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+
     public int Version => m_version;
 
     public GamePlaybackSectionStartGame? StartGameSection => m_startGameSection;
@@ -58,8 +64,8 @@ public sealed class GamePlayback
         return parsed.IsRead;
     }
 
-    /// <summary>Parses the text and starts its replay; false when it does not parse, a replay runs, or no match can be built.</summary>
-    public bool ParseAndInitGamePlayback(string? text)
+    /// <summary>Parses the text and starts its replay through the app's <paramref name="host"/>; false when it does not parse, a replay runs, or no match can be built.</summary>
+    public bool ParseAndInitGamePlayback(string? text, IPlaybackHost? host)
     {
         if (!m_canPlayback)
         {
@@ -71,7 +77,7 @@ public sealed class GamePlayback
             Engine.Log.Error("[GamePlayback] The replay can't be read: " + LastError);
             return false;
         }
-        if (PlaybackServices.Host is not { } host || OfflineGameFactory.CreatePlaybackGame(m_startGameSection) is not { } game)
+        if (host is null || OfflineGameFactory.CreatePlaybackGame(m_startGameSection) is not { } game)
         {
             Engine.Log.Error("[GamePlayback] No match can be built from the replay");
             return false;

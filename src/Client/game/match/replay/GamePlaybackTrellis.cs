@@ -60,8 +60,8 @@ public sealed partial class GamePlaybackTrellis(GamePlayback playback, IPlayback
     {
         m_game = game;
         m_version = version;
-        m_startTime = PlaybackServices.NowMS();
-        m_startUtcMS = PlaybackServices.NowUtcMS();
+        m_startTime = playback.NowMS();
+        m_startUtcMS = playback.NowUtcMS();
         m_isFinished = false;
         m_isOver = false;
         m_currLevelIndex = -1;
@@ -126,7 +126,7 @@ public sealed partial class GamePlaybackTrellis(GamePlayback playback, IPlayback
         if (section is null)
         {
             m_isFinished = true;
-            m_pendingRoutines.Add(new Pending(null, PlaybackServices.NowMS() + M_END_DELAY_MS, PendingKind.END));
+            m_pendingRoutines.Add(new Pending(null, playback.NowMS() + M_END_DELAY_MS, PendingKind.END));
             return;
         }
         if (section is GamePlaybackSectionStartLevel level)
@@ -135,9 +135,9 @@ public sealed partial class GamePlaybackTrellis(GamePlayback playback, IPlayback
             m_pendingRoutines.Add(new Pending(section, double.NegativeInfinity, PendingKind.PASS));
             return;
         }
-        double elapsed = Math.Truncate(PlaybackServices.NowMS() - m_startTime);
+        double elapsed = Math.Truncate(playback.NowMS() - m_startTime);
         double wait = section.RelTimeMS - elapsed - (isAim ? M_AIM_LEAD_MS : 0);
-        m_pendingRoutines.Add(new Pending(section, PlaybackServices.NowMS() + Math.Max(0, wait), isAim ? PendingKind.AIM : PendingKind.SECTION));
+        m_pendingRoutines.Add(new Pending(section, playback.NowMS() + Math.Max(0, wait), isAim ? PendingKind.AIM : PendingKind.SECTION));
     }
 
     // Delivers, in order, everything that is due; each delivery takes the next section, which may be due at once.
@@ -154,7 +154,7 @@ public sealed partial class GamePlaybackTrellis(GamePlayback playback, IPlayback
 
     private Pending? _nextDue()
     {
-        double now = PlaybackServices.NowMS();
+        double now = playback.NowMS();
         Pending? best = null;
         foreach (var p in m_pendingRoutines)
             if (p.DueMS <= now && (best is null || p.DueMS < best.DueMS)) best = p;
@@ -233,10 +233,10 @@ public sealed partial class GamePlaybackTrellis(GamePlayback playback, IPlayback
     private void _goTo(GamePlaybackSectionBase? target)
     {
         m_pendingRoutines.Clear();
-        double now = PlaybackServices.NowMS();
+        double now = playback.NowMS();
         int shift = target is null ? 0 : M_SKIP_DELAY_MS - target.RelTimeMS;
         m_startTime = now + shift;
-        m_startUtcMS = PlaybackServices.NowUtcMS() + shift;
+        m_startUtcMS = playback.NowUtcMS() + shift;
         foreach (var p in m_game?.Players ?? [])
         {
             if (p?.Ball is not { } ball) continue;
