@@ -14,6 +14,7 @@ internal sealed class PhysicsQueries
     private readonly World m_world;
     private readonly RayCastReportFixtureDelegate m_rayCallback;
     private readonly QueryReportFixtureDelegate m_pointCallback;
+    private readonly QueryReportFixtureDelegate m_nearCallback;
 
     // State of the query that runs now (queries never nest).
     private int m_mask;
@@ -24,12 +25,14 @@ internal sealed class PhysicsQueries
     private AV2 m_point;
     private Collider2D? m_only;
     private Collider2D? m_found;
+    private bool m_anyNear;
 
     public PhysicsQueries(World world)
     {
         m_world = world;
         m_rayCallback = OnRayHit;
         m_pointCallback = OnPointCandidate;
+        m_nearCallback = OnNearCandidate;
     }
 
     public RaycastHit2D Raycast(NV2 origin, NV2 direction, float distance, int mask, float minDepth, float maxDepth)
@@ -38,6 +41,11 @@ internal sealed class PhysicsQueries
         if (len <= 0f || !(distance > 0f) || float.IsNaN(origin.X) || float.IsNaN(origin.Y)) return default;
         var dir = direction / len;
         distance = Math.Min(distance, M_MAX_RAY);
+        var end = origin + dir * distance;
+
+        // Whatever the ray can meet (a shape round its start or across it) has its broad-phase box
+        // over the ray's box: with no such collider, both searches below would find nothing.
+        if (!AnyNear(origin, end, mask, minDepth, maxDepth)) return default;
 
         var inside = OverlapPoint(origin, mask, minDepth, maxDepth, null);
         if (inside is not null) return new RaycastHit2D(inside, origin, -dir, 0f, 0f);
@@ -47,7 +55,6 @@ internal sealed class PhysicsQueries
         m_maxDepth = maxDepth;
         m_bestFixture = null;
         m_bestFraction = 1f;
-        var end = origin + dir * distance;
         m_world.RayCast(m_rayCallback, origin.ToAether(), end.ToAether());
         var best = m_bestFixture;
         m_bestFixture = null;
@@ -66,6 +73,24 @@ internal sealed class PhysicsQueries
             m_bestFraction = fraction;
         }
         return fraction;                      // clip the ray: only nearer hits are reported from here
+    }
+
+    private bool AnyNear(NV2 from, NV2 to, int mask, float minDepth, float maxDepth)
+    {
+        m_mask = mask;
+        m_minDepth = minDepth;
+        m_maxDepth = maxDepth;
+        m_anyNear = false;
+        var box = new AABB(new AV2(MathF.Min(from.X, to.X), MathF.Min(from.Y, to.Y)), new AV2(MathF.Max(from.X, to.X), MathF.Max(from.Y, to.Y)));
+        m_world.QueryAABB(m_nearCallback, ref box);
+        return m_anyNear;
+    }
+
+    private bool OnNearCandidate(Fixture fixture)
+    {
+        if (!Accepts(fixture)) return true;
+        m_anyNear = true;
+        return false;
     }
 
     /// <summary>A collider containing the point; with <paramref name="only"/>, that collider or nothing.</summary>

@@ -44,6 +44,19 @@ public class QueryTests
         Assert.Equal(new Vector2(-1, 0), inside.Normal);
     }
 
+    [Theory]
+    [InlineData(6f, 3f, -1f, -1f, true)]     // back and down across the wall (x 3.5..4.5, y -2..2)
+    [InlineData(6f, 1.9f, -1f, 0.2f, false)] // its box overlaps the wall's, the ray passes above it
+    [InlineData(3f, 3f, 1f, -0.25f, false)]  // stops short of the wall's corner
+    public void Rays_in_every_direction_meet_only_what_they_cross(float x, float y, float dx, float dy, bool hits)
+    {
+        using var runner = new HeadlessRunner(Time.FixedDeltaTime);
+        Box("wall", 4, 1);
+        var hit = Physics2D.Raycast(new Vector2(x, y), new Vector2(dx, dy), 3f);
+        Assert.Equal(hits, hit.Hit);
+        if (hits) Assert.Equal(4.5f, hit.Point.X, 3);
+    }
+
     [Fact]
     public void Concave_outline_is_split_and_its_notch_stays_empty()
     {

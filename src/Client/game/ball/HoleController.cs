@@ -99,14 +99,15 @@ public sealed class HoleController : Component
         }
         float sq = offset.LengthSquared();
         float r2 = BallAttractRadius * BallAttractRadius;
-        var outDir = sq > 0f ? Vector2.Normalize(offset) : Vector2.Zero;
-        var vel = body.Velocity;
-        bool approaching = vel != Vector2.Zero && Vector2.Dot(Vector2.Normalize(vel), outDir) < 0f;
+        // Most steps of a shot find the ball far from every hole: nothing more to work out then.
         if (sq > r2 && !joint.Enabled)
         {
             if (data.HasBallBrokenOut) data.Reset();
             return;
         }
+        var outDir = sq > 0f ? Vector2.Normalize(offset) : Vector2.Zero;
+        var vel = body.Velocity;
+        bool approaching = vel != Vector2.Zero && Vector2.Dot(Vector2.Normalize(vel), outDir) < 0f;
         float speed = vel.Length();
         float minVel = ball.MinVel;
         if (!approaching && data.HasBallBrokenOut && speed >= minVel) return;
