@@ -59,6 +59,7 @@ public sealed class CompositionTests
             ("the screens are handed the app's settings store", Main.instance.Context.PlayerSettings() is Golf.Features.Settings.SettingsManager store
                 && ReferenceEquals(store, Kept<IPlayerSettings>())),
             ("the match camera reads the settings' zoom switch", ZoomFollowsTheSettings()),
+            ("the settings' sound and music switches mute the root's sound player", SoundFollowsTheSettings()),
             ("the achievement toast reads the player's achievements", KLUI.Persistent?.AchievementNotif?.GetComponent<IAchievementBanner>() is { } banner
                 && banner.Achievements is { } achievements && ReferenceEquals(achievements, player.Achievements)),
             ("the login's team is kept and found", TeamIsKept()),
@@ -228,6 +229,19 @@ public sealed class CompositionTests
         bool on = Main.instance.Context.IsZoomOn();
         settings.ZoomIsActive = was;
         return off && on;
+    }
+
+    private static bool SoundFollowsTheSettings()
+    {
+        var settings = Main.instance.Services.Get<IPlayerSettings>()!;
+        if (Viz.SoundManager is not { } sounds) return false;
+        bool music = settings.Music, sound = settings.Sound;
+        settings.Music = settings.Sound = false;
+        bool muted = sounds is { MusicVol: 0f, SFXVol: 0f };
+        settings.Music = settings.Sound = true;
+        bool audible = sounds is { IsMusicAudible: true, IsSFXAudible: true };
+        (settings.Music, settings.Sound) = (music, sound);
+        return muted && audible;
     }
 
     private static bool VideoFlagsReachTheBonus(ApiHost host, Player player)

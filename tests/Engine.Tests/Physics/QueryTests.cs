@@ -47,7 +47,7 @@ public class QueryTests
     [Theory]
     [InlineData(6f, 3f, -1f, -1f, true)]     // back and down across the wall (x 3.5..4.5, y -2..2)
     [InlineData(6f, 1.9f, -1f, 0.2f, false)] // its box overlaps the wall's, the ray passes above it
-    [InlineData(3f, 3f, 1f, -0.25f, false)]  // stops short of the wall's corner
+    [InlineData(3f, 3f, 1f, -0.25f, false)]  // passes over the wall, going right and a little down
     public void Rays_in_every_direction_meet_only_what_they_cross(float x, float y, float dx, float dy, bool hits)
     {
         using var runner = new HeadlessRunner(Time.FixedDeltaTime);
