@@ -145,7 +145,7 @@ public abstract class ApiTestBase : IDisposable
 
     protected ApiTestBase()
     {
-        GameServices.ResetForTests();
+        LocalPlayer.Current = null;
         ServerClasses.RegisterAll();
         Assert.Equal(CConnectResponse.OK, Net.ConnectAndWait(NetHarness.Params(Server.Port)));
         Tournament = new TournamentTrellisConnection(Net.Client, Host);
@@ -186,7 +186,7 @@ public abstract class ApiTestBase : IDisposable
         Tournament.Destroy();
         Net.Dispose();
         Server.Dispose();
-        GameServices.ResetForTests();
+        LocalPlayer.Current = null;
         KLUI.IsScreenBlocked = false;
     }
 

@@ -39,7 +39,6 @@ public abstract class BallTestBase : IDisposable
 
     private static void Reset()
     {
-        GameServices.ResetForTests();
         LocalPlayer.Current = null;
         TileHelper.ResetForTests();
         PlayfieldTemplates.Reset();

@@ -122,7 +122,7 @@ public abstract class MatchTestBase : IDisposable
 {
     private RootFixture? m_root;
 
-    protected MatchTestBase() => GameServices.ResetForTests();
+    protected MatchTestBase() => LocalPlayer.Current = null;
 
     /// <summary>The root's catalog store, where the match looks up boosters, challenges and ranks (a root made on first use).</summary>
     protected LocalDB Catalog
@@ -141,7 +141,7 @@ public abstract class MatchTestBase : IDisposable
     {
         m_root?.Dispose();
         AccountServices.Users = null;
-        GameServices.ResetForTests();
+        LocalPlayer.Current = null;
     }
 
     internal static GamePlayer Player(string key, int total = 0, int group = -1, bool withBall = true)
