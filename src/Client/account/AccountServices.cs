@@ -5,15 +5,12 @@ namespace Golf.Account;
 
 /// <summary>
 /// What the account records need of the platform: the file store of the saves (the root's by default;
-/// tests point it at a temporary folder) and the user cache. The clock is <see cref="Viz.Clock"/>, the
+/// tests point it at a temporary folder). The user cache is <see cref="UserDB.Current"/>, the clock is <see cref="Viz.Clock"/>, the
 /// catalog <see cref="AccountCatalog"/>.
 /// </summary>
 public static class AccountServices
 {
     public static Func<LocalStorage?> Storage { get; set; } = () => Viz.Save;
-
-    /// <summary>The app-wide user cache; the application object sets it at start.</summary>
-    public static UserDB? Users { get; set; }
 
     public static long NowUtcS => Viz.Clock.GetUtcNow().ToUnixTimeSeconds();
     public static long NowUtcMs => Viz.Clock.GetUtcNow().ToUnixTimeMilliseconds();
@@ -22,7 +19,7 @@ public static class AccountServices
     {
         Storage = () => Viz.Save;
         Viz.ResetClock();
-        Users = null;
+        UserDB.Current = null;
         PlayerSave.DropCachedForTests();
         PlayerTagsSave.DropCachedForTests();
         AdditionalSave.DropCachedForTests();

@@ -155,7 +155,7 @@ public partial class Player : UserDTO, IJsonOnDeserialized
                 this.RemoveAllInvites();
             }
             foreach (var player in value.Players ?? [])
-                if (player is not null && !player.IsMainPlayer) AccountServices.Users?.AddOrUpdateUser(player);
+                if (player is not null && !player.IsMainPlayer) UserDB.Current?.AddOrUpdateUser(player);
         }
     }
 

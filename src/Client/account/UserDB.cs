@@ -27,6 +27,9 @@ public sealed class UserDB
     public event SignalOnGetUserHandler? SignalOnGetUser;
     public event SignalOnUserStatusesUpdatedHandler? SignalOnUserStatusesUpdated;
 
+    /// <summary>The app's one user cache, as the root's record store is one: the composition root makes it at start.</summary>
+    public static UserDB? Current { get; set; }
+
     public UserDB(IUserRequests? trellis) => m_trellis = trellis;
 
     public int Count => _allUsers().Count;

@@ -55,7 +55,7 @@ public sealed class LocalPlayerApi(Action<int>? setBonusVideoFlags = null, Func<
     public void UpdateHeadToHead(string opponentKey, bool isVictory)
     {
         // The cached opponent counts the local player's victories and defeats against him.
-        if (AccountServices.Users?.GetUser(opponentKey, null, -1) is not { } user) return;
+        if (UserDB.Current?.GetUser(opponentKey, null, -1) is not { } user) return;
         if (isVictory) user.NumVictoriesAgainst++;
         else user.NumDefeatsAgainst++;
     }

@@ -198,7 +198,7 @@ public static class AppComposition
         };
         Trellis.Host = Host;
 
-        AccountServices.Users ??= new UserDB(new MainUserRequests(main));
+        UserDB.Current ??= new UserDB(new MainUserRequests(main));
 
 
 

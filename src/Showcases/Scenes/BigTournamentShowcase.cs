@@ -45,7 +45,7 @@ internal sealed class BigTournamentScript : Component
     {
         if (m_ui is null) return;
         ShowcaseFixture.Catalogs();
-        AccountServices.Users = new UserDB(null);
+        UserDB.Current = new UserDB(null);
         long now = Viz.Clock.GetUtcNow().ToUnixTimeMilliseconds();
         PlayerBigTournamentData.Current = new PlayerBigTournamentData { IsActive = true, NextStartTS = now - 60_000, FrequencyMS = 86_400_000, RegistrationMS = 1_800_000 };
         var gains = new BigTournamentGains { TotalUsers = 40, TotalCards = 60, TotalPrimary = 25_000, Gains = [[10, 8000], [6, 4000], [4, 2000], [2, 1000], [1, 500], [0, 200]] };

@@ -32,8 +32,8 @@ internal sealed class ChallengeFriendsScript : Component
         ShowcaseFixture.Catalogs();
         var rank = Viz.LocalDB!.GetByLocation<Rank>("Rank.", null).First(r => r.CourseKey is { } c && Viz.LocalDB.Get<Course>(c) is { SecondaryFee: > 0 });
         ShowcaseFixture.Player(new Player { Key = "User.me", GolfUID = 1234, GolfNickname = "Me", PlayerRank = new PlayerRank { Key = "User.me", RankKey = rank.Key } });
-        AccountServices.Users ??= new UserDB(null);
-        AccountServices.Users.AddOrUpdateUser(new UserDTO { Key = "User.ann", GolfUID = 42, GolfNickname = "Ann" });
+        UserDB.Current ??= new UserDB(null);
+        UserDB.Current.AddOrUpdateUser(new UserDTO { Key = "User.ann", GolfUID = 42, GolfNickname = "Ann" });
         m_ui = GameObject.FindObjectOfType<ChallengeFriendsUIController>(includeInactive: true)!;
         m_ui.GameObject.SetActive(true);
         ShowcaseFixture.CurrentScreen(m_ui);

@@ -151,18 +151,18 @@ public class PlayerMatchTests : AccountTestBase
     [Fact]
     public void A_new_match_caches_the_other_players_but_never_the_local_one()
     {
-        AccountServices.Users = new UserDB(null);
+        UserDB.Current = new UserDB(null);
         var player = new Player { Key = "Player.me" };
         LocalPlayer.Current = player;
 
         var watched = new MatchGame { Type = (int)GameType.FRIENDS, IsSpectating = true };
         watched.Players = [new Golf.Game.Match.GamePlayer { Key = "Player.other", GolfUID = 8 }];
         player.CurrGame = watched;
-        Assert.NotNull(AccountServices.Users.GetUser("Player.other", null, -1));
+        Assert.NotNull(UserDB.Current.GetUser("Player.other", null, -1));
 
         var played = new MatchGame { Type = (int)GameType.TRAINING };
         played.Players = [player.ToGamePlayer(true, false, GameType.TRAINING)];
         player.CurrGame = played;
-        Assert.Equal(1, AccountServices.Users.Count);
+        Assert.Equal(1, UserDB.Current.Count);
     }
 }

@@ -97,7 +97,7 @@ public class UserCacheTests : AccountTestBase
     [Fact]
     public void Spectator_rows_create_or_update_identity_only()
     {
-        AccountServices.Users = m_db;
+        UserDB.Current = m_db;
         var cached = m_db.AddOrUpdateUser(User("""{"key":"Player.S","golfUID":3,"currXP":900}"""))!;
         var row = new UserSpectatorDTO { Key = "Player.S", GolfUID = 3, GolfNickname = "Watcher", AvatarCode = 4 };
         Assert.Same(cached, row.UserDTO);

@@ -145,7 +145,7 @@ public abstract class ApiTestBase : IDisposable
 
     protected ApiTestBase()
     {
-        LocalPlayer.Current = null;
+        GameServices.ResetForTests();
         ServerClasses.RegisterAll();
         Assert.Equal(CConnectResponse.OK, Net.ConnectAndWait(NetHarness.Params(Server.Port)));
         Tournament = new TournamentTrellisConnection(Net.Client, Host);
@@ -186,7 +186,7 @@ public abstract class ApiTestBase : IDisposable
         Tournament.Destroy();
         Net.Dispose();
         Server.Dispose();
-        LocalPlayer.Current = null;
+        GameServices.ResetForTests();
         KLUI.IsScreenBlocked = false;
     }
 

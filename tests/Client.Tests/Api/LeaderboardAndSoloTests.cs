@@ -117,7 +117,7 @@ public sealed class LeaderboardAndSoloTests : ApiTestBase
     public void Scores_are_cached_for_five_minutes_on_the_app_clock()
     {
         Host.SoloChallenge = new PlayerSoloChallenge();
-        AccountServices.Users = new UserDB(null);
+        UserDB.Current = new UserDB(null);
         int raised = 0;
         Solo.SignalOnGetScore += () => raised++;
         Solo.GetScore();
@@ -125,7 +125,7 @@ public sealed class LeaderboardAndSoloTests : ApiTestBase
         var row = Host.SoloChallenge.CurrScores.ScoresSorted!.Single(r => r.Key == "User.r1");
         Assert.Equal(3000, row.ScoreI);
         Assert.Equal(420, row.UserDTO!.CurrXP);
-        Assert.Same(row.UserDTO, AccountServices.Users.GetUser("User.r1", null, -1));
+        Assert.Same(row.UserDTO, UserDB.Current.GetUser("User.r1", null, -1));
 
         m_clock.Now += TimeSpan.FromMinutes(4.9);
         Solo.GetScore();

@@ -11,7 +11,7 @@ public sealed class TournamentRoomTests : IDisposable
 {
     public TournamentRoomTests() => LocalPlayer.Current = new Player { Key = "User.me" };
 
-    public void Dispose() => LocalPlayer.Current = null;
+    public void Dispose() => GameServices.ResetForTests();
 
     private static UserTournamentDTO U(string key, string nick = "") => new() { Key = key, GolfNickname = nick };
 

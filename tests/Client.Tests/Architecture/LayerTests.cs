@@ -56,7 +56,6 @@ public partial class LayerTests
         // User records that answer "is this the local player?" and find cached users.
         "Golf.Wire.UserDTO -> Golf.Account.LocalPlayer",
         "Golf.Wire.UserDTO -> Golf.Account.Player",
-        "Golf.Wire.UserSpectatorDTO -> Golf.Account.AccountServices",
         "Golf.Wire.UserSpectatorDTO -> Golf.Account.LocalPlayer",
         "Golf.Wire.UserSpectatorDTO -> Golf.Account.Player",
         "Golf.Wire.UserSpectatorDTO -> Golf.Account.UserDB",

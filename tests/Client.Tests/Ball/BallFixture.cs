@@ -39,6 +39,7 @@ public abstract class BallTestBase : IDisposable
 
     private static void Reset()
     {
+        GameServices.ResetForTests();
         LocalPlayer.Current = null;
         TileHelper.ResetForTests();
         PlayfieldTemplates.Reset();

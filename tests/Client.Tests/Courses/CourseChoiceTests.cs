@@ -349,7 +349,7 @@ public sealed class CourseChoiceTests : IDisposable
         const string INVITE = FlowHarness.EV + "game.invite.InviteToGame";
         m_app.Server.On(INVITE, (c, env) => c.Send(INVITE, new System.Text.Json.Nodes.JsonObject { ["class"] = "com.quorvel.trellis.entity.Error", ["type"] = 300, ["message"] = "refused" },
             success: false, requestUID: (string?)env["requestUID"]));
-        Golf.Account.AccountServices.Users!.AddOrUpdateUser(new UserDTO { Key = "User.mate", GolfUID = 7, GolfNickname = "Mate" });
+        Golf.Account.UserDB.Current!.AddOrUpdateUser(new UserDTO { Key = "User.mate", GolfUID = 7, GolfNickname = "Mate" });
         ui.BtnChallengeFriends!.OnClick.Invoke();
         partners.Pick("User.mate");
         Assert.True(m_app.PumpUntil(() => ui.UIMessageInfo!.GameObject.ActiveSelf));

@@ -20,7 +20,7 @@ public sealed class ChallengeFriendsTests : IDisposable
         {
             EnergyButton = (slot, popups) => new Golf.App.EnergyPlayCheck(Golf.Features.Boosters.EnergyButtonBuilder.Create(slot, popups, Golf.Features.FeatureContext.None)),
         }));
-        AccountServices.Users!.AddOrUpdateUser(new UserDTO { Key = "User.ann", GolfUID = 42, GolfNickname = "Ann" });
+        UserDB.Current!.AddOrUpdateUser(new UserDTO { Key = "User.ann", GolfUID = 42, GolfNickname = "Ann" });
         m_app.Me.SetMoney(MoneyType.SECONDARY, 100000);
         // A ranked player: the course of his rank is offered besides the 2v2 ones.
         var rank = Viz.LocalDB!.GetByLocation<Rank>("Rank.", null).First(r => r.CourseKey is { } course && Viz.LocalDB.Get<Course>(course) is { SecondaryFee: > 0 });

@@ -489,7 +489,7 @@ public sealed class FriendsScreenTests : IDisposable
         var teams = new Golf.Kit.TeamManager(() => null, m_app.App.Clock);
         teams.Cache!.AddOrUpdateTeam(team);
         m_app.Me.TeamKey = "Team.T";
-        AccountServices.Users!.AddOrUpdateUser(new UserDTO { Key = "User.ann", GolfUID = 42, GolfNickname = "ann" });
+        UserDB.Current!.AddOrUpdateUser(new UserDTO { Key = "User.ann", GolfUID = 42, GolfNickname = "ann" });
         var layer = (Engine.RectTransform)((Engine.Component)ui.PopupPlayerChallenge!.Popup).Transform.Parent!;
         var popup = PartnerChoiceBuilder.Build(layer, FeatureContext.None with { Teams = () => teams });
         List<string>? picked = null;

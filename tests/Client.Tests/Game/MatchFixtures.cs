@@ -122,7 +122,7 @@ public abstract class MatchTestBase : IDisposable
 {
     private RootFixture? m_root;
 
-    protected MatchTestBase() => LocalPlayer.Current = null;
+    protected MatchTestBase() => GameServices.ResetForTests();
 
     /// <summary>The root's catalog store, where the match looks up boosters, challenges and ranks (a root made on first use).</summary>
     protected LocalDB Catalog
@@ -140,8 +140,8 @@ public abstract class MatchTestBase : IDisposable
     public virtual void Dispose()
     {
         m_root?.Dispose();
-        AccountServices.Users = null;
-        LocalPlayer.Current = null;
+        UserDB.Current = null;
+        GameServices.ResetForTests();
     }
 
     internal static GamePlayer Player(string key, int total = 0, int group = -1, bool withBall = true)

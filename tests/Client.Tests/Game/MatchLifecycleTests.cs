@@ -138,9 +138,9 @@ public class MatchLifecycleTests : MatchTestBase
         var otherOpp = Player("other");
         otherOpp.PlayerRank = new PlayerRank { RankKey = "Rank.Rank5" };
         var cacheCopy = new UserDTO { Key = "other", PlayerRank = new PlayerRank { RankKey = "Rank.Rank0" } };
-        AccountServices.Users = new UserDB(null);
-        AccountServices.Users.AddOrUpdateUser(cachedOpp);
-        AccountServices.Users.AddOrUpdateUser(cacheCopy);
+        UserDB.Current = new UserDB(null);
+        UserDB.Current.AddOrUpdateUser(cachedOpp);
+        UserDB.Current.AddOrUpdateUser(cacheCopy);
         me.BoostersChosen = [Chosen("b")];
         var game = Match((int)GameType.ZENITH, me, cachedOpp, otherOpp);
         var levels = AttachLevels(game, 2);

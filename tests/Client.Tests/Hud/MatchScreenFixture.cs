@@ -63,7 +63,7 @@ public sealed class MatchScreenFixture : IDisposable
     public void Dispose()
     {
         GameUIController.m_txtFeedbackDefaultFontSize = 0;
-        LocalPlayer.Current = null;
+        GameServices.ResetForTests();
         Ui.Dispose();
     }
 }

@@ -204,7 +204,7 @@ public sealed class LocalServerAppFriendTests
         Assert.True(added!.IsConnected);
 
         // A new player object (the next login) loads him from the server.
-        var fresh = new Golf.Features.Friends.PlayerFriends(() => Golf.App.Main.instance.Trellis?.Friend, () => Golf.Account.AccountServices.Users, () => Golf.Account.LocalPlayer.Current, app.Clock);
+        var fresh = new Golf.Features.Friends.PlayerFriends(() => Golf.App.Main.instance.Trellis?.Friend, () => Golf.Account.UserDB.Current, () => Golf.Account.LocalPlayer.Current, app.Clock);
         int loads = 0;
         fresh.SignalOnLoadFriends += () => loads++;
         fresh.LoadFriends();
@@ -325,7 +325,7 @@ public sealed class LocalServerAppFriendMatchTests
         using var b = new MatchClient(local.Port);
         using var app = new Client.Tests.Startup.StartupFixture(new Golf.Account.MemoryStartupSave { HasPlayedTuto = true }, serverPort: local.Port, appScreens: true);
         app.StartToHome();
-        Golf.Account.AccountServices.Users!.AddOrUpdateUser(new Golf.Wire.UserDTO { Key = b.Key, GolfUID = 7, GolfNickname = "Bea" });
+        Golf.Account.UserDB.Current!.AddOrUpdateUser(new Golf.Wire.UserDTO { Key = b.Key, GolfUID = 7, GolfNickname = "Bea" });
         var invite = Challenge(app, b);
         Assert.True((bool)b.Ask(I + "RespondToGameInvite", Answer((string)invite["key"]!, false))["success"]!);
         Assert.True(app.PumpUntil(() => Quorvel.KLUI.CurrController?.UIMessageInfo is { } box && box.GameObject.ActiveSelf));

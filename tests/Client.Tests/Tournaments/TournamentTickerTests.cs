@@ -17,14 +17,14 @@ public sealed class TournamentTickerTests : IDisposable
     public TournamentTickerTests()
     {
         // The app's user cache gives each entry its full record.
-        AccountServices.Users = new UserDB(null);
+        UserDB.Current = new UserDB(null);
         m_ticker = TournamentWidgets.Ticker(m_f.Canvas.Transform, Vector2.Zero);
         m_f.Frame();
     }
 
     public void Dispose()
     {
-        AccountServices.Users = null;
+        UserDB.Current = null;
         m_f.Dispose();
     }
 

@@ -19,9 +19,9 @@ public static class StartupFeature
     private static UserTrellisConnection MakeUserArea(AreaContext context)
     {
         var user = new UserTrellisConnection(context.Client, context.Host, context.Facade.Startup);
-        user.SignalOnGetUser += found => AccountServices.Users?.OnGetUser(found);
-        user.SignalOnGetUserStatuses += statuses => AccountServices.Users?.OnGetUserStatuses(statuses);
-        user.SignalOnGetUserFullInfos += infos => AccountServices.Users?.OnGetUserFullInfos(infos);
+        user.SignalOnGetUser += found => UserDB.Current?.OnGetUser(found);
+        user.SignalOnGetUserStatuses += statuses => UserDB.Current?.OnGetUserStatuses(statuses);
+        user.SignalOnGetUserFullInfos += infos => UserDB.Current?.OnGetUserFullInfos(infos);
         return user;
     }
 }

@@ -112,7 +112,7 @@ public sealed partial class StateCoursesChoose
             return;
         }
         string? key = m_friendsKeyToChallenged is { Count: > 0 } keys ? keys[0] : null;
-        if (key is not null && AccountServices.Users?.GetUser(key, null, -1) is { } friend && UI?.UIMessageInfo is { } box)
+        if (key is not null && UserDB.Current?.GetUser(key, null, -1) is { } friend && UI?.UIMessageInfo is { } box)
         {
             m_inviteMessage = box;
             box.SignalOnHide -= _clearChallengePlayers;

@@ -65,7 +65,7 @@ public sealed class ChallengeFriendsUIController : UIControllerBase
     /// <summary>The title names the friend when the cache knows him; otherwise it stays as it is.</summary>
     public void InitChallengeContainer(string friendKeyChallenged)
     {
-        if (AccountServices.Users?.GetUser(friendKeyChallenged, null, -1) is not { } friend || TxtChallengeTitle is null) return;
+        if (UserDB.Current?.GetUser(friendKeyChallenged, null, -1) is not { } friend || TxtChallengeTitle is null) return;
         TxtChallengeTitle.SupportRichText = false;
         TxtChallengeTitle.Value = (Viz.Localise?.Get(CHALLENGE_FRIENDS_TITLE) ?? CHALLENGE_FRIENDS_TITLE).Replace("%PlayerName%", friend.DisplayNickname, StringComparison.Ordinal);
     }

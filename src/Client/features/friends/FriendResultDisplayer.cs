@@ -24,7 +24,7 @@ public sealed class FriendResultDisplayer : Component
     public PlayerRankingDisplayer? PlayerRankingDisplayer;
     public Image? IcnFb;
 
-    [NotCopied] public Func<UserDB?> Users = () => AccountServices.Users;
+    [NotCopied] public Func<UserDB?> Users = () => UserDB.Current;
     [NotCopied] public Func<Player?> Me = () => LocalPlayer.Current;
 
     [NotCopied] private string? m_currentFriendKey;

@@ -22,7 +22,7 @@ public sealed class FriendSearchDisplayer : GamePopup
     public Button? BtnSearch, BtnClose;
     public FriendResultDisplayer? FriendResultDisplayer;
 
-    [NotCopied] public Func<UserDB?> Users = () => AccountServices.Users;
+    [NotCopied] public Func<UserDB?> Users = () => UserDB.Current;
     [NotCopied] public Func<Player?> Me = () => LocalPlayer.Current;
 
     [NotCopied] private long m_currentFriendGolfUID = -1;

@@ -14,8 +14,8 @@ public static class FriendsFeature
     public static readonly FeatureRegistration Registration = new("Friends")
     {
         PlayerPart = player => new PlayerFriendsPart(
-            new PlayerFriends(() => s_context?.Api()?.Friend, () => AccountServices.Users, () => player, s_context?.Clock ?? Quorvel.Viz.Clock),
-            new PlayerInvites(() => s_context?.Api()?.Invites, () => AccountServices.Users)),
+            new PlayerFriends(() => s_context?.Api()?.Friend, () => UserDB.Current, () => player, s_context?.Clock ?? Quorvel.Viz.Clock),
+            new PlayerInvites(() => s_context?.Api()?.Invites, () => UserDB.Current)),
         States = c => [new StateFriends(c), new StateChallengeFriends(c)],
         Scenes = c => [(SceneNames.SCENE_FRIENDS, scene => FriendsScene.Build(scene, c)), (SceneNames.SCENE_CHALLENGE_FRIENDS, scene => ChallengeFriendsScene.Build(scene, c))],
         Compose = c =>

@@ -55,7 +55,7 @@ public sealed class FriendsUIController : UIControllerBase
 
     /// <summary>The friends model and the user cache this screen reads; the app's player's by default.</summary>
     [NotCopied] public Func<PlayerFriends?> Friends = () => LocalPlayer.Current?.Friends;
-    [NotCopied] public Func<UserDB?> Users = () => AccountServices.Users;
+    [NotCopied] public Func<UserDB?> Users = () => UserDB.Current;
     [NotCopied] public Func<Player?> Me = () => LocalPlayer.Current;
 
     [NotCopied] private bool m_listIsInited;

@@ -18,7 +18,7 @@ public sealed class PopupChallengePlayers : GamePopup, IPartnerChoicePopup
     public Text? TxtTitle, TxtNoAvailable;
     public ScrollRect? ScrollContainer;
 
-    [NotCopied] public Func<UserDB?> Users = () => AccountServices.Users;
+    [NotCopied] public Func<UserDB?> Users = () => UserDB.Current;
     [NotCopied] public Func<TeamManager?> Teams = () => null;
     [NotCopied] public Func<Player?> Me = () => LocalPlayer.Current;
 

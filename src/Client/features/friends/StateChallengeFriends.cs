@@ -175,7 +175,7 @@ public sealed class StateChallengeFriends(FeatureContext context) : StateUIBase<
         string? key = FriendsKeyChallenged.Count > 0 ? FriendsKeyChallenged[0] : null;
         if (invite is null)
         {
-            if (key is not null && AccountServices.Users?.GetUser(key, null, -1) is { } friend && KLUI.CurrController?.UIMessageInfo is { } box)
+            if (key is not null && UserDB.Current?.GetUser(key, null, -1) is { } friend && KLUI.CurrController?.UIMessageInfo is { } box)
             {
                 m_message = box;
                 box.SignalOnHide -= _backToHome;

@@ -18,7 +18,7 @@ public sealed class BtnHomeFriendsDisplayer : BtnHomeDisplayer
     public GameObject? ContainerNumFriends;
 
     [NotCopied] public Func<PlayerFriends?> Friends = () => LocalPlayer.Current?.Friends;
-    [NotCopied] public Func<UserDB?> Users = () => AccountServices.Users;
+    [NotCopied] public Func<UserDB?> Users = () => UserDB.Current;
 
     [NotCopied] private bool m_displayNumFriends;
     [NotCopied] private float m_currentTime;

@@ -245,7 +245,7 @@ public sealed partial class CoursesChooseUIController
     {
         string? title = null;
         if (friendKey == LocalPlayer.Current?.Key) title = HudText.Get(LocaliseConstants.FRIENDS_TITLE).ToUpperInvariant();
-        else if (AccountServices.Users?.GetUser(friendKey, null, -1) is { } friend)
+        else if (UserDB.Current?.GetUser(friendKey, null, -1) is { } friend)
             title = HudText.Get(LocaliseConstants.CHALLENGEFRIENDS_TITLE).Replace(LocaliseConstants.CHALLENGEFRIENDS_TITLE_TAG, HudText.Foreign(PlayerNicknameUtil.GetNicknameForDisplay(friend)));
         if (title is null) return;
         _text(TxtTitle, title);

@@ -106,7 +106,7 @@ public sealed partial class CoursesChooseUIController : UIControllerBase, ILobby
 
     public void SetInvitedFriend(string friendKey)
     {
-        var friend = AccountServices.Users?.GetUser(friendKey, null, -1);
+        var friend = UserDB.Current?.GetUser(friendKey, null, -1);
         if (friend is null) return;
         _friendTitle(friendKey);
         PreGameUI?.AddInvitedFriend(friend, 1);

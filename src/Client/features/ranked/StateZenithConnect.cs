@@ -187,7 +187,7 @@ public sealed class StateZenithConnect(Golf.Features.FeatureContext context) : L
             return;
         }
         KLUI.IsScreenBlocked = true;
-        _setInvitationUIMsg(gameKey, AccountServices.Users?.GetUser(FriendsKeyChallenged[0], null, -1));
+        _setInvitationUIMsg(gameKey, UserDB.Current?.GetUser(FriendsKeyChallenged[0], null, -1));
     }
 
     private void _setInvitationUIMsg(string? gameKey, UserDTO? friend)

@@ -46,7 +46,7 @@ public partial class Game
                     player.Destroy();
                     continue;
                 }
-                var cached = AccountServices.Users?.GetUser(player.Key, player.FacebookID, player.GolfUID);
+                var cached = UserDB.Current?.GetUser(player.Key, player.FacebookID, player.GolfUID);
                 if (ReferenceEquals(cached, player))
                 {
                     player.ClearUpFromGame();

@@ -380,7 +380,7 @@ public sealed class TeamManager : ITeamInvitations
         if (invite?.FromDTO is null || invite.TeamDTO is not { } teamDTO || m_teamInvites is null) return;
         foreach (var waiting in m_teamInvites)
             if (waiting.TeamDTO?.UID == teamDTO.UID) return;
-        if (AccountServices.Users?.AddOrUpdateUser(invite.FromDTO) is { } cachedUser) invite.FromDTO = cachedUser;
+        if (UserDB.Current?.AddOrUpdateUser(invite.FromDTO) is { } cachedUser) invite.FromDTO = cachedUser;
         m_teamInvites.Add(invite);
         m_onNotifyInviteToTeam?.Invoke();
     }

@@ -27,7 +27,7 @@ public class UserSpectatorDTO : CEntity
         get
         {
             if (m_userDTO is not null) return m_userDTO;
-            m_userDTO = IsMainPlayer ? LocalPlayer.Current : AccountServices.Users?.AddOrUpdateUser(this);
+            m_userDTO = IsMainPlayer ? LocalPlayer.Current : UserDB.Current?.AddOrUpdateUser(this);
             return m_userDTO;
         }
     }

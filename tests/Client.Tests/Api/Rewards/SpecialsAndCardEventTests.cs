@@ -75,7 +75,7 @@ public sealed class SpecialsAndCardEventTests : RewardsTestBase
     [Fact]
     public void Group_outlives_the_dispatch_sorts_the_local_player_first_and_fills_the_user_cache()
     {
-        AccountServices.Users = new UserDB(null);
+        UserDB.Current = new UserDB(null);
         SpecialCollectGroup? group = null;
         Special.SignalOnGetSpecialCollectGroup += g => group = g;
         Special.GetSpecialCollectGroup();
@@ -89,7 +89,7 @@ public sealed class SpecialsAndCardEventTests : RewardsTestBase
         Assert.Equal((50, 0), (group.GetPlayerScore(ME), group.GetPlayerScore("User.nobody")));
         Assert.Same(m_me, rows[1].UserDTO);
         var cached = rows[0].UserDTO!;
-        Assert.Same(cached, AccountServices.Users.GetUser("User.b", null, -1));
+        Assert.Same(cached, UserDB.Current.GetUser("User.b", null, -1));
         Assert.Equal("nick User.b", cached.GolfNickname);
 
         Special.GetSpecialCollectGroup();
