@@ -58,11 +58,12 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
         while (watch.Elapsed.TotalSeconds < seconds)
         {
             Assert.False(live.Process.HasExited, "the app ended:\n" + Trail);
+            long seen = AppProcess.Live.Changes;
             string log = live.Out;
             int end = log.LastIndexOf('\n');
             if (end < m_cursor)
             {
-                Thread.Sleep(100);
+                AppProcess.Live.AwaitChange(seen, 100);
                 continue;
             }
             var lines = log[m_cursor..end].Split('\n');

@@ -26,25 +26,40 @@ internal sealed partial class ShotPlanner(AppProcess.Live live, string window)
     {
         if (level != m_level) m_played.Clear();
         m_level = level;
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in (string[])[ShotSimDll, Path.Combine(AppProcess.RepoRoot, "assets", "Levels", level + ".bytes"), "--find", .. goal.Split(' '),
-                     .. m_played.SelectMany(p => p.Split(' '))])
-            psi.ArgumentList.Add(a);
-        if (start is { } s) foreach (var a in (string[])["--start", Num(s.X), Num(s.Y)]) psi.ArgumentList.Add(a);
-        if (other is { } o) foreach (var a in (string[])["--other", Num(o.X), Num(o.Y)]) psi.ArgumentList.Add(a);
-        using var process = Process.Start(psi)!;
-        string output = process.StandardOutput.ReadToEnd(), errors = process.StandardError.ReadToEnd();
-        Assert.True(process.WaitForExit(180_000 * Xdo.SLACK), "the shot simulator did not end");
-        Assert.True(process.ExitCode == 0, $"no drag on {level} from {start} to {goal}: {errors}");
+        string[] args = [ShotSimDll, Path.Combine(AppProcess.RepoRoot, "assets", "Levels", level + ".bytes"), "--find", .. goal.Split(' '),
+            .. m_played.SelectMany(p => p.Split(' ')),
+            .. start is { } s ? (string[])["--start", Num(s.X), Num(s.Y)] : [],
+            .. other is { } o ? (string[])["--other", Num(o.X), Num(o.Y)] : []];
+        var (exitCode, output, errors) = s_found.GetOrAdd(string.Join('\0', args), _ => new(() => Search(args))).Value;
+        Assert.True(exitCode == 0, $"no drag on {level} from {start} to {goal}: {errors}");
         var lines = output.Split('\n');
         string[] drag = lines[0].Split(' '), dir = lines[1].Split(' ');
         if (start is { } at) m_played.Add($"--played {Num(at.X)} {Num(at.Y)} {dir[1]} {dir[2]} {lines[2].Split(' ')[1]}");
         return (int.Parse(drag[1], CultureInfo.InvariantCulture), int.Parse(drag[2], CultureInfo.InvariantCulture), output);
     }
 
+    /// <summary>
+    /// The searches run so far, by their command line: the simulator finds the same drag for the same
+    /// level, goal and shots every time, and the first games' tests play the same holes from the same spots.
+    /// </summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<(int ExitCode, string Output, string Errors)>> s_found = new();
+
+    private static (int ExitCode, string Output, string Errors) Search(string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var process = Process.Start(psi)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        string output = process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(180_000 * Xdo.SLACK), "the shot simulator did not end");
+        return (process.ExitCode, output, errors.Result);
+    }
+
     /// <summary>Plans the shot and drags it; returns what the simulator expects of it.</summary>
     internal string Shoot(string level, string goal, (int X, int Y)? start, (int X, int Y)? other = null)
     {
+        // The turn's clock runs on game time: kept to real time while the search takes real seconds.
+        using var realTime = live.RealTime();
         var (x, y, found) = Plan(level, goal, start, other);
         Xdo.Drag(window, PRESS_X, PRESS_Y, PRESS_X + x, PRESS_Y + y);
         return found;
