@@ -331,9 +331,12 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             var dir = Path.GetDirectoryName(Path.GetFullPath(file));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             GlFinish.Now();
-            using var stream = File.Create(file);
-            var shown = m_window ?? m_frame!;
-            shown.SaveAsPng(stream, shown.Width, shown.Height);
+            // Said once the file is closed: a harness reads it as soon as the line comes.
+            using (var stream = File.Create(file))
+            {
+                var shown = m_window ?? m_frame!;
+                shown.SaveAsPng(stream, shown.Width, shown.Height);
+            }
             Log.Info($"[Desktop] screenshot saved to {file}");
         }
         catch (Exception e)

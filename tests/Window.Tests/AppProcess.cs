@@ -189,9 +189,17 @@ internal static class AppProcess
         /// </summary>
         public IDisposable RealTime()
         {
-            Command("pace");
-            return new Scope(() => Command("free"));
+            lock (m_realTimeLock)
+                if (m_realTimeHolds++ == 0) Command("pace");
+            return new Scope(() =>
+            {
+                lock (m_realTimeLock)
+                    if (--m_realTimeHolds == 0) Command("free");
+            });
         }
+
+        private readonly object m_realTimeLock = new();
+        private int m_realTimeHolds;
 
         private void Command(string line)
         {
@@ -202,7 +210,9 @@ internal static class AppProcess
 
         private sealed class Scope(Action end) : IDisposable
         {
-            public void Dispose() => end();
+            private Action? m_end = end;
+
+            public void Dispose() => Interlocked.Exchange(ref m_end, null)?.Invoke();
         }
 
         private static readonly object s_changed = new();

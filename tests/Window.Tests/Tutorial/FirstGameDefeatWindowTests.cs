@@ -4,6 +4,7 @@ namespace Window.Tests.Tutorial;
 /// A new player's first game in the real window played by drags to a lost coach match: the help holes holed,
 /// then only short pulls, the defeat, and the coach's offer starting the match again.
 /// </summary>
+[StartFirst(1)]
 public class FirstGameDefeatWindowTests
 {
     [Fact]
@@ -15,6 +16,7 @@ public class FirstGameDefeatWindowTests
         var keep = FirstGameRoadWindowTests.Keeper(live, shots, "FirstGameDefeat_");
         var driver = new FirstGameDriver(live, window)
         {
+            ShotPrefix = "FirstGameDefeat_",
             // The help holes holed; in the coach match only short pulls, which never win a hole.
             Goal = (hole, _) => hole >= 4 ? FirstGameDriver.WEAK : "hole",
             OnStep = step =>

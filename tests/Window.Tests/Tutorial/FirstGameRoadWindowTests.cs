@@ -6,6 +6,7 @@ namespace Window.Tests.Tutorial;
 /// nickname, then the coach match (seeded: a draw after its two holes) through the tie-break to the win.
 /// The defeat's road is a class of its own, so the two long roads run side by side.
 /// </summary>
+[StartFirst(1)]
 public class FirstGameRoadWindowTests
 {
     internal static bool Shirt((int R, int G, int B) p) => p.R > 180 && p.G is > 50 and < 120 && p.B is > 30 and < 90;
