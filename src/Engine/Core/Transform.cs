@@ -76,7 +76,7 @@ public class Transform : Component
             if (m_parent is null) return m_localPosition;
             long chain = ChainChangedAt;
             if (m_positionAt >= chain) return m_position;
-            long now = Interlocked.Read(ref s_stamp);
+            long now = CurrentStamp;
             m_position = m_parent.TransformPoint(m_localPosition);
             m_positionAt = now;
             return m_position;
@@ -122,7 +122,7 @@ public class Transform : Component
     {
         long chain = ChainChangedAt;
         if (m_localToWorldAt >= chain) return;
-        long now = Interlocked.Read(ref s_stamp);
+        long now = CurrentStamp;
         m_localToWorld = m_parent is null ? LocalMatrix : LocalMatrix * m_parent.LocalToWorld;
         m_localToWorldKeeps = KeepsPoints(m_localToWorld);
         m_localToWorldAt = now;
@@ -132,7 +132,7 @@ public class Transform : Component
     {
         long chain = ChainChangedAt;
         if (m_worldToLocalAt >= chain) return;
-        long now = Interlocked.Read(ref s_stamp);
+        long now = CurrentStamp;
         RefreshLocalToWorld();
         m_worldToLocal = Matrix4x4.Invert(m_localToWorld, out var inv) ? inv : Matrix4x4.Identity;
         m_worldToLocalKeeps = KeepsPoints(m_worldToLocal);
@@ -166,8 +166,11 @@ public class Transform : Component
         }
     }
 
-    /// <summary>The stamp the next change will exceed: a transform is unchanged while <see cref="ChainChangedAt"/> stays at or below it.</summary>
-    internal static long CurrentStamp => Interlocked.Read(ref s_stamp);
+    /// <summary>
+    /// The stamp the next change will exceed: a transform is unchanged while <see cref="ChainChangedAt"/> stays at or
+    /// below it. A plain atomic read, no locked instruction on every cached look-up; changes take their stamps atomically.
+    /// </summary>
+    internal static long CurrentStamp => Volatile.Read(ref s_stamp);
 
     private static long NextStamp() => Interlocked.Increment(ref s_stamp);
 
