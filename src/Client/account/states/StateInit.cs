@@ -22,6 +22,8 @@ public sealed class StateInit(StartupContext startup) : SceneState(StateNames.ST
             typeof(Wire.UpdateDetailsDTO), typeof(Wire.GetGameDataDTO));
         Viz.Localise?.ReadAhead(Language);
         CEntityUtil.PrepareRandomAhead();
+        // The store is filled from the catalogs at the run's first login.
+        Startup.CatalogsAhead ??= Wire.GameDataLoader.LoadAhead();
         var settings = GameSettings.Current;
         TrellisConstants.IP = settings.ServerHost;
         TrellisConstants.Ports = [.. settings.ServerPorts];
