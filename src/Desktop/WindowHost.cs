@@ -18,12 +18,12 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    /// <summary>The display rate assumed for vertical-blank counts: SDL gives MonoGame no refresh rate.</summary>
-    private const double DisplayHz = 60.0;
+    private const double DisplayHz = FramePacer.DisplayHz;
 
     private readonly CommandLine m_options;
     private readonly GraphicsDeviceManager m_graphics;
     private readonly DrivenClock m_clock = new();
+    private readonly FramePacer m_pacer = new();
     private GameLoop? m_loop;
     private BackgroundLocalServer? m_localServer;
     private RenderTarget2D? m_frame;
@@ -122,6 +122,13 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        m_clock.Advance(m_driven ? 1.0 / DisplayHz : gameTime.ElapsedGameTime.TotalSeconds);
+        // Between display frames a waiting app steps only when work waits; the time passes into the next step.
+        if (m_followsScreens && !m_pacer.ShouldStep(m_realTime.Elapsed, m_loop?.TakeStepAtOnce() == true))
+        {
+            base.Update(gameTime);
+            return;
+        }
         m_probe?.BeginFrame(GraphicsDevice);
         // Opening the audio device waits on the sound system: it is done once the first frame is
         // shown (nothing plays before it).
@@ -130,7 +137,6 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             m_audioTried = true;
             Engine.Audio.AudioSystem.TryStart();
         }
-        m_clock.Advance(m_driven ? 1.0 / DisplayHz : gameTime.ElapsedGameTime.TotalSeconds);
         if (m_options.ScreenshotFile is null || m_options.WindowSize is not null) FitDevice();
         // The local server is made while the first frames are drawn; one that cannot be made ends the run, as it did before them.
         if (m_localServer?.Failure is { } failed)
@@ -151,15 +157,21 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         if (m_driven) PaceDrivenFrame();
         if (m_followsScreens)
         {
-            // While a connection is made or a reply awaited, frames come at the display's rate, so
-            // the answer is handled within a display frame of its coming, not up to a menu's
-            // slower frame later (a login waits on several in a row); so does a frame the flow
-            // asks for at once.
-            var wanted = FrameTimeFor(Quorvel.KLUI.TargetFrameRate, Quorvel.KLUI.VSyncCount,
-                hurried: m_loop is { WaitedOnRealTime: true } or { WantsNextFrameSoon: true });
-            if (wanted != TargetElapsedTime) TargetElapsedTime = wanted;
+            // While a connection is made or a reply awaited, or the flow moves on, the loop looks
+            // for the answer between display frames, and frames come at the display's rate.
+            m_pacer.Follow(Quorvel.KLUI.TargetFrameRate, Quorvel.KLUI.VSyncCount,
+                waiting: m_loop is { WaitedOnRealTime: true } or { WantsNextFrameSoon: true });
+            if (m_pacer.TickTime != TargetElapsedTime) TargetElapsedTime = m_pacer.TickTime;
         }
         base.Update(gameTime);
+    }
+
+    // A tick between display frames steps without drawing.
+    protected override bool BeginDraw()
+    {
+        if (m_followsScreens && !m_pacer.ShouldDraw(m_realTime.Elapsed)) return false;
+        if (m_followsScreens) m_pacer.Drawn(m_realTime.Elapsed);
+        return base.BeginDraw();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -219,17 +231,6 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
 #pragma warning restore RS0030
         }
         m_frameStart = m_realTime.Elapsed;
-    }
-
-    /// <summary>
-    /// The frame time for what the screens ask: a count of vertical blanks per frame wins (at most 4),
-    /// else the frame rate, else the display's rate; a hurried frame (a reply awaited, the flow
-    /// moving on) comes at the display's rate. The engine's fixed physics step is not touched.
-    /// </summary>
-    internal static TimeSpan FrameTimeFor(int targetFrameRate, int vSyncCount, bool hurried = false)
-    {
-        double fps = hurried ? DisplayHz : vSyncCount > 0 ? DisplayHz / Math.Min(vSyncCount, 4) : targetFrameRate > 0 ? targetFrameRate : DisplayHz;
-        return TimeSpan.FromTicks((long)Math.Round(TimeSpan.TicksPerSecond / fps));
     }
 
     /// <summary>The colour round the frame when the window is not 9:16: the screens' own dark blue.</summary>

@@ -14,7 +14,56 @@ public class FramePacingTests
     [InlineData(30, 9, true, 60.0)]
     public void The_window_paces_frames_as_the_screens_ask(int targetFrameRate, int vSyncCount, bool hurried, double framesPerSecond)
     {
-        var frame = WindowHost.FrameTimeFor(targetFrameRate, vSyncCount, hurried);
+        var frame = FramePacer.FrameTimeFor(targetFrameRate, vSyncCount, hurried);
         Assert.Equal(1.0 / framesPerSecond, frame.TotalSeconds, 1e-6);
+    }
+
+    private static TimeSpan Ms(double ms) => TimeSpan.FromMilliseconds(ms);
+
+    [Fact]
+    public void A_screen_at_rest_steps_and_draws_every_tick_at_its_own_rate()
+    {
+        var pacer = new FramePacer();
+        pacer.Follow(30, 2, waiting: false);
+        Assert.Equal(1.0 / 30, pacer.TickTime.TotalSeconds, 1e-6);
+        pacer.Drawn(Ms(0));
+        // Whatever the clock says: the loop's own fixed step decides when ticks come.
+        Assert.True(pacer.ShouldStep(Ms(1), workWaits: false));
+        Assert.True(pacer.ShouldDraw(Ms(1)));
+    }
+
+    [Fact]
+    public void While_waiting_a_reply_is_stepped_at_the_next_poll_tick_and_frames_are_drawn_at_the_display_rate_only()
+    {
+        var pacer = new FramePacer();
+        pacer.Follow(30, 2, waiting: true);
+        Assert.Equal(1.0 / FramePacer.PollHz, pacer.TickTime.TotalSeconds, 1e-6);
+        double tick = 1000.0 / FramePacer.PollHz, frame = 1000.0 / FramePacer.DisplayHz;
+
+        // The first tick is a frame; the ticks after it neither step nor draw until work waits.
+        Assert.True(pacer.ShouldStep(Ms(0), workWaits: false));
+        Assert.True(pacer.ShouldDraw(Ms(0)));
+        pacer.Drawn(Ms(0));
+        Assert.False(pacer.ShouldStep(Ms(tick), workWaits: false));
+        Assert.False(pacer.ShouldDraw(Ms(tick)));
+
+        // A reply came in: the next tick steps, well before the next frame, and does not draw.
+        Assert.True(pacer.ShouldStep(Ms(2 * tick), workWaits: true));
+        Assert.False(pacer.ShouldDraw(Ms(2 * tick)));
+
+        // The frame falls due on a tick (half a tick early counts): one step, one draw.
+        Assert.True(pacer.ShouldStep(Ms(frame - tick / 3), workWaits: false));
+        // Ticks run to catch up before that frame is drawn step only for work that waits.
+        Assert.False(pacer.ShouldStep(Ms(frame), workWaits: false));
+        Assert.True(pacer.ShouldStep(Ms(frame), workWaits: true));
+        Assert.True(pacer.ShouldDraw(Ms(frame)));
+        pacer.Drawn(Ms(frame));
+        Assert.False(pacer.ShouldDraw(Ms(frame + tick)));
+
+        // Nothing awaited any more: back to one step and one draw per tick at the screen's rate.
+        pacer.Follow(30, 2, waiting: false);
+        Assert.Equal(1.0 / 30, pacer.TickTime.TotalSeconds, 1e-6);
+        Assert.True(pacer.ShouldStep(Ms(frame + tick), workWaits: false));
+        Assert.True(pacer.ShouldDraw(Ms(frame + tick)));
     }
 }

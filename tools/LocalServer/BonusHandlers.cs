@@ -37,11 +37,11 @@ internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs 
         return true;
     }
 
-    /// <summary>A player's first daily bonus falls due at his first login (a next time of 0 reads as "no daily bonus").</summary>
+    /// <summary>A new player's daily bonus falls due a day after his first login (a next time of 0 reads as "no daily bonus").</summary>
     public static void OnLogin(PlayerRecord r, long now)
     {
-        // The first daily bonus comes a day after the account is made: a new player's first home is the
-        // tutorial's end, not the daily challenge's popup the due bonus would open over it.
+        // Not due at once: a new player's first home is the tutorial's end, not the daily challenge's
+        // popup a due bonus would open over it. His first day's cards are in the shop meanwhile.
         if (r.Bonus.NextDailyBonusTS == 0) r.Bonus.NextDailyBonusTS = now + PlayerBonus.M_DAY_MS;
     }
 
@@ -96,8 +96,8 @@ internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs 
         return records.With(account.Key, account.GolfUID, r =>
         {
             _openDay(r, now);
-            bool dayRunning = now < r.Bonus.NextDailyBonusTS;
-            if ((dayRunning && r.Bonus.DailyNumCardsDrawn == 0) || r.Bonus.DailyNumCardsDrawn >= tunables.DailyBonusMaxCards)
+            // The shop offers a card while the day has one left, a new account's first day included.
+            if (r.Bonus.DailyNumCardsDrawn >= tunables.DailyBonusMaxCards)
                 return _error(ErrorTypes.BONUS_CANT_GET_BONUS, "No daily card is left today", new GetBonusDTO { PlayerBonus = _state(r), CurrMoney = _money(r) });
             var price = _state(r).GetDailyBonusCardPrice(tunables);
             if (r.Balance((int)price.MoneyType) < price.Value) return _error(ErrorTypes.BONUS_CANT_AFFORD, "Not enough money for the card");

@@ -105,9 +105,10 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
             from.SendError(CConstants.C_EVENT_AUTH, (int)error, "The login was refused", dto.RequestUID);
             return;
         }
-        // One connection per account: a second login replaces the first, which is let go.
+        // One connection per account: a second login replaces the first, which is told so before it is
+        // let go, so that it stops instead of logging in again and taking the account back.
         foreach (var other in server.ConnectionsOf(account.Key))
-            if (!ReferenceEquals(other, from)) other.Close("replaced by a new login of " + account.Key);
+            if (!ReferenceEquals(other, from)) other.CloseAfter(CConstants.C_EVENT_CLIENT_CONFLICT, "replaced by a new login of " + account.Key);
         from.Account = account;
         var record = records.With(account.Key, account.GolfUID, r =>
         {

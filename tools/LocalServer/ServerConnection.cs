@@ -30,7 +30,7 @@ public sealed class ServerConnection : IDisposable
     private readonly FrameDecoder m_decoder = new(useCompression: true, strict: true, M_MAX_FRAME_BYTES);
     private readonly Channel<byte[]> m_outgoing = Channel.CreateBounded<byte[]>(new BoundedChannelOptions(M_MAX_QUEUED_FRAMES) { SingleReader = true });
     private readonly CancellationTokenSource m_closing = new();
-    private int m_closed;
+    private int m_closed, m_socketEnded;
     private long m_lastHeardTicks;
 
     internal ServerConnection(LocalGameServer server, TcpClient client, int id)
@@ -83,6 +83,8 @@ public sealed class ServerConnection : IDisposable
         {
             Close("write failed");
         }
+        // The queue is done (closed, or drained after a last message): the socket goes with it.
+        _endSocket();
     }
 
     /// <summary>A failed reply carrying an error of the given code.</summary>
@@ -98,11 +100,31 @@ public sealed class ServerConnection : IDisposable
     {
         if (Interlocked.Exchange(ref m_closed, 1) != 0) return;
         m_outgoing.Writer.TryComplete();
-        m_closing.Cancel();
         m_server.Log($"client {Id} closed: {reason}");
+        _endSocket();
+        m_server.Forget(this);
+    }
+
+    /// <summary>
+    /// Closes for the server at once, but lets what is queued and a last message (the framework's
+    /// event naming why) reach the client before the socket goes; a client that does not read costs at
+    /// most the write timeout.
+    /// </summary>
+    public void CloseAfter(string lastEvent, string reason)
+    {
+        Send(lastEvent, null);
+        if (Interlocked.Exchange(ref m_closed, 1) != 0) return;
+        m_outgoing.Writer.TryComplete();
+        m_server.Log($"client {Id} closed: {reason}");
+        m_server.Forget(this);
+    }
+
+    private void _endSocket()
+    {
+        if (Interlocked.Exchange(ref m_socketEnded, 1) != 0) return;
+        m_closing.Cancel();
         try { m_client.Client.Shutdown(SocketShutdown.Both); } catch (Exception e) when (e is SocketException or ObjectDisposedException) { }
         m_client.Dispose();
-        m_server.Forget(this);
     }
 
     public void Dispose() => Close("server stopped");

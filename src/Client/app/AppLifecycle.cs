@@ -89,7 +89,9 @@ public sealed class AppLifecycle
         {
             matchKey = match!.Key ?? "null";
             m_host.GameHealthOnDisconnect(reason, true);
-            quickReconnect = reason != CDisconnectReason.TOO_LONG_IN_BG && !inQuickReconnect;
+            // A conflict means the account logged in elsewhere: logging in again to resume would take it
+            // back and the other client would do the same, for ever. It stops with the conflict text.
+            quickReconnect = reason is not (CDisconnectReason.TOO_LONG_IN_BG or CDisconnectReason.CLIENT_CONFLICT) && !inQuickReconnect;
         }
         else
         {

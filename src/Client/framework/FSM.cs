@@ -86,9 +86,11 @@ public sealed class FSM : Component
     {
         if (NextState is null) return;
         PerformChange();
-        // A state that moved on as it began is entered next frame: that frame need not wait a
-        // menu's slower rate (a login passes several such steps).
-        if (NextState is not null) Engine.GameLoop.Current?.AskNextFrameSoon();
+        // A state that moved on as it began is entered next frame: that frame need not wait for
+        // the next one drawn (a login passes several such steps).
+        if (NextState is null || Engine.GameLoop.Current is not { } loop) return;
+        loop.AskNextFrameSoon();
+        loop.AskStepAtOnce();
     }
 
     private void PerformChange()

@@ -105,6 +105,18 @@ public sealed class GameLoop : IDisposable
     /// <summary>Marks this frame as leaving work for the next one that need not wait.</summary>
     public void AskNextFrameSoon() => WantsNextFrameSoon = true;
 
+    private int m_stepAtOnce;
+
+    /// <summary>
+    /// Work waits that the next step can take now (a state moved on as it began, a scene was asked
+    /// for, a message came in): a host that ticks between display frames may step at once instead
+    /// of at the next frame it draws. Safe to call from any thread.
+    /// </summary>
+    public void AskStepAtOnce() => Volatile.Write(ref m_stepAtOnce, 1);
+
+    /// <summary>Whether a step was asked for at once since the last step began; the host's question.</summary>
+    public bool TakeStepAtOnce() => Interlocked.Exchange(ref m_stepAtOnce, 0) != 0;
+
     public float TimeScale { get; set; } = 1f;
 
     public float DeltaScaled { get; private set; }
@@ -151,6 +163,8 @@ public sealed class GameLoop : IDisposable
     {
         WaitedOnRealTime = false;
         WantsNextFrameSoon = false;
+        // What was asked before this step began is this step's work.
+        Interlocked.Exchange(ref m_stepAtOnce, 0);
         AdvanceTime();
         foreach (var m in m_frameStart)
         {

@@ -61,6 +61,7 @@ public sealed class SceneSystem
         }
         var op = new SceneOperation(name, mode, Time.FrameCount);
         m_pendingLoads.Add(op);
+        m_loop.AskStepAtOnce();
         return op;
     }
 

@@ -56,7 +56,7 @@ public class AppLifecycleTests
     {
         var data = new TheoryData<CDisconnectReason, string, bool, string?, bool>();
         CDisconnectReason[] quiet = [CDisconnectReason.NONE, CDisconnectReason.FROM_CLIENT, CDisconnectReason.RECONNECTING, CDisconnectReason.BACKGROUND_DURING_GAME];
-        CDisconnectReason[] errors = [CDisconnectReason.FROM_SERVER, CDisconnectReason.CLIENT_CONFLICT, CDisconnectReason.MAINTENANCE,
+        CDisconnectReason[] errors = [CDisconnectReason.FROM_SERVER, CDisconnectReason.MAINTENANCE,
             CDisconnectReason.LOST_SERVER, CDisconnectReason.CLIENT_ERROR, CDisconnectReason.WAITING_TOO_LONG_FOR_EVENT,
             CDisconnectReason.QUICK_RECONNECT_FAILED_PLAYER, CDisconnectReason.QUICK_RECONNECT_FAILED_GAME];
         CDisconnectReason[] stays = [CDisconnectReason.FOR_PURCHASE, CDisconnectReason.WATCHING_AD, CDisconnectReason.PLAYING_OFFLINE];
@@ -77,6 +77,11 @@ public class AppLifecycleTests
             data.Add(r, NoMatch, false, login, false);
             data.Add(r, LocalMatch, true, login, false);
         }
+        // Replaced by a login elsewhere: no login of its own to resume the match, which would replace the other.
+        data.Add(CDisconnectReason.CLIENT_CONFLICT, Playing, true, login, false);
+        data.Add(CDisconnectReason.CLIENT_CONFLICT, Spectating, false, login, false);
+        data.Add(CDisconnectReason.CLIENT_CONFLICT, NoMatch, false, login, false);
+        data.Add(CDisconnectReason.CLIENT_CONFLICT, LocalMatch, true, login, false);
         data.Add(CDisconnectReason.TOO_LONG_IN_BG, Playing, false, login, false);
         data.Add(CDisconnectReason.TOO_LONG_IN_BG, NoMatch, false, login, false);
         data.Add(CDisconnectReason.TOO_LONG_IN_BG, LocalMatch, false, login, false);

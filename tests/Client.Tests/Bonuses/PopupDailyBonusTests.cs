@@ -164,7 +164,7 @@ public sealed class PopupDailyBonusTests : IDisposable
     }
 
     [Fact]
-    public void Going_back_puts_the_card_in_its_place_and_a_failed_draw_closes()
+    public void Going_back_puts_the_card_in_its_place()
     {
         Open();
         var card = m_popup.CardsUsed[1];
@@ -173,13 +173,25 @@ public sealed class PopupDailyBonusTests : IDisposable
         card.Transform.LocalPosition = new Vector3(0, 0, 0);
         m_stage.Back();
         Assert.Equal((place, -1), (card.Transform.LocalPosition, m_popup.IndexSelected));
+    }
 
+    [Theory]
+    // The area's count: 0 when the server has no card today, -1 when the request failed.
+    [InlineData(0, DailyDrawRefusal.NO_CARD_TODAY)]
+    [InlineData(-1, DailyDrawRefusal.FAILED)]
+    public void A_draw_the_server_refuses_closes_the_pick_saying_why_and_the_next_opening_starts_clear(int drawn, DailyDrawRefusal refusal)
+    {
+        Open();
         Pick(1);
         m_stage.Take();
-        m_server.Answer(null, -1);
+        m_server.Answer(null, drawn);
         Assert.False(KLUI.IsScreenBlocked);
         Assert.False(m_popup.IsShowing);
         Assert.Empty(m_reveal.Flipped);
+        Assert.Equal(refusal, m_popup.Refusal);
+
+        Open();
+        Assert.Equal(DailyDrawRefusal.NONE, m_popup.Refusal);
     }
 
     [Fact]

@@ -145,12 +145,15 @@ public class FSMTests
         root.Frame();
         Assert.Equal(["A.Begin(1)", "changed ->A"], journal);
         Assert.Equal("X", root.FSM.NextState!.Name);
-        // The host need not keep a menu's slower rate for the frame that enters X.
+        // The host need not keep a menu's slower rate for the frame that enters X, nor wait for
+        // the next frame it draws.
         Assert.True(root.Runner.Loop.WantsNextFrameSoon);
+        Assert.True(root.Runner.Loop.TakeStepAtOnce());
 
         root.Frame();
         Assert.Equal(["A.Begin(1)", "changed ->A", "A.Update", "A.End", "X.Begin(7)", "changed A>X"], journal);
         Assert.False(root.Runner.Loop.WantsNextFrameSoon);
+        Assert.False(root.Runner.Loop.TakeStepAtOnce());
     }
 
     [Fact]

@@ -51,9 +51,10 @@ public sealed class LocalServerBonusTests : IDisposable
     public void Daily_cards_are_drawn_up_to_the_days_count_at_rising_prices_and_kept()
     {
         using var me = new MatchClient(m_local.Port);
-        // A new account's first day comes due a day after its first login.
-        Assert.Equal(1001, Error(me.Ask(B + "GetDailyBonusCard", Card(0))));
-        m_local.Advance(TimeSpan.FromDays(1));
+        // A new account's bonus falls due a day after its first login, but the shop offers its first
+        // day's cards at once: the first one free.
+        Assert.True((long)me.User["bonus"]!["nextDailyBonusTS"]! > 0);
+        Assert.Equal(0, (int)me.User["bonus"]!["dailyNumCardsDrawn"]!);
         var prices = new List<string>();
         for (int i = 0; i < 3; i++)
         {

@@ -51,6 +51,28 @@ public sealed class LocalServerLoginTests
     }
 
     [Fact]
+    public void A_login_of_the_same_account_elsewhere_stops_the_app_with_the_conflict_text_and_no_login_of_its_own()
+    {
+        using var local = new LocalServerFixture();
+        var save = new MemoryStartupSave { HasPlayedTuto = true };
+        using var app = new StartupFixture(save, serverPort: local.Port);
+        app.StartToHome();
+        app.States.Clear();
+
+        // A copied data folder: the same session from another window.
+        using var other = new MatchClient(local.Port, save.UserKey, save.SessionToken);
+        Assert.True(app.PumpUntil(() => app.Screen.ReconnectShown), "the app did not stop: " + string.Join(",", app.States));
+        Assert.Equal(["Disconnect", "Login", "ConnectTrellis"], app.States);
+        Assert.Equal("Your account was opened on another device.", app.Screen.Texts[^1]);
+
+        // It waits for the player: the other window keeps the account.
+        app.RunFor(5);
+        Assert.Equal(["Disconnect", "Login", "ConnectTrellis"], app.States);
+        Assert.True((bool)other.Ask("com.quorvel.zenith.server.event.user.GetFriends", null)["success"]!);
+        Assert.Single(local.Lines.ToList(), l => l.Contains("replaced by a new login", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Register_login_and_session_plugins_accept_the_right_credentials_only()
     {
         using var local = new LocalServerFixture();

@@ -13,6 +13,16 @@ public sealed class EnvelopeJsonTests
     private static CEventDTO Read(string json) => CConvertUtil.ReadEnvelope(System.Text.Encoding.UTF8.GetBytes(json))!;
 
     [Fact]
+    public void Contracts_built_ahead_on_new_settings_are_the_ones_the_reads_then_use()
+    {
+        var options = new JsonSerializerOptions { IncludeFields = true };
+        WireContracts.Prepare(options, [typeof(CUserAuthSession)]);
+        var prepared = options.GetTypeInfo(typeof(CUserAuthSession));
+        JsonSerializer.Deserialize<CUserAuthSession>("{\"sessionToken\":\"t\"}", options);
+        Assert.Same(prepared, options.GetTypeInfo(typeof(CUserAuthSession)));
+    }
+
+    [Fact]
     public void An_envelope_without_attachment_is_written_with_every_member()
     {
         Assert.Equal(

@@ -121,6 +121,24 @@ public sealed class ServerEventsTests : IDisposable
     }
 
     [Fact]
+    public void Each_reply_of_the_handshake_asks_for_the_step_that_hands_it_over()
+    {
+        var loop = m_net.Runner.Loop;
+        Assert.True(m_net.Client.Connect(NetHarness.Params(m_server.Port)));
+        // Stepping only when asked: the greeting, Version and Auth each wake the one step that
+        // hands it over (and that sends the next request), so the handshake ends in three.
+        int steps = 0;
+        while (m_net.Connects.Count == 0 && steps < 10)
+        {
+            Assert.True(SpinWait.SpinUntil(loop.TakeStepAtOnce, TimeSpan.FromSeconds(5)), "a reply asked for no step");
+            m_net.Runner.Frame();
+            steps++;
+        }
+        Assert.Equal([CConnectResponse.OK], m_net.Connects);
+        Assert.Equal(3, steps);
+    }
+
+    [Fact]
     public void Publishing_before_login_or_without_socket_is_refused_with_not_authenticated()
     {
         bool called = false;

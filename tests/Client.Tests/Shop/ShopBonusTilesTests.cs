@@ -33,6 +33,7 @@ public sealed class ShopBonusTilesTests : IDisposable
         public readonly List<string> Calls = [];
         public event SignalOnHiddenHandler? SignalOnHide;
         public bool CantAfford { get; set; }
+        public DailyDrawRefusal Refusal { get; set; }
         public void Init() => Calls.Add("init");
         public void Show() => Calls.Add("show");
         public void Hide() => SignalOnHide?.Invoke();
@@ -117,6 +118,22 @@ public sealed class ShopBonusTilesTests : IDisposable
         ui.ScrollRect.VerticalNormalizedPosition = 1f;
         popup.Hide();
         Assert.Equal(1f, ui.ScrollRect.VerticalNormalizedPosition, 2);
+    }
+
+    [Theory]
+    [InlineData(DailyDrawRefusal.NO_CARD_TODAY, "No daily card is left for you today. Come back tomorrow!")]
+    [InlineData(DailyDrawRefusal.FAILED, "The card could not be drawn. Please try again later.")]
+    public void A_card_pick_closed_on_a_refused_draw_tells_the_player_why(DailyDrawRefusal refusal, string told)
+    {
+        var ui = Screen();
+        var popup = new Popup();
+        ui.PopupDailyBonus = popup;
+        ui.InitShop(ShopProductType.NONE);
+        ui.DailyBonusDisplayer!.Click();
+        popup.Refusal = refusal;
+        popup.Hide();
+        Assert.True(ui.TxtMessage!.GameObject.ActiveSelf);
+        Assert.Equal(told, ui.TxtMessage.Value);
     }
 
     [Fact]

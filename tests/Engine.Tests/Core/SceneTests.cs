@@ -16,12 +16,16 @@ public class SceneTests
         });
 
         runner.Frame();
+        Assert.False(runner.Loop.TakeStepAtOnce());
         var op = SceneManager.LoadSceneAsync("Menu", LoadSceneMode.Additive)!;
         Assert.False(op.IsDone);
         Assert.Null(GameObject.Find("button"));
+        // The build needs nothing from outside: a host between frames may take it at once.
+        Assert.True(runner.Loop.TakeStepAtOnce());
 
         runner.Frame();
         Assert.True(op.IsDone);
+        Assert.False(runner.Loop.TakeStepAtOnce());
         Assert.Equal("Menu", op.Scene!.Name);
         Assert.NotNull(GameObject.Find("button"));
         Assert.Equal(["button.Awake", "button.OnEnable", "button.Start", "button.Update", "button.LateUpdate"], journal);

@@ -39,10 +39,13 @@ public sealed class PopupDailyBonus : GamePopup, IDailyBonusPopup
     private int m_indexSelected = -1;
     private CardRarity m_currentCardRarity = CardRarity.COMMON;
     private bool m_cantAfford;
+    private DailyDrawRefusal m_refusal;
     private IDailyBonusCards? m_bonus;
     private PlayerCards? m_cards;
 
     public bool CantAfford => m_cantAfford;
+    /// <summary>The last draw came back without a card: no card today (0 drawn) or a failure (-1).</summary>
+    public DailyDrawRefusal Refusal => m_refusal;
     public IReadOnlyList<CardDailyBonus> CardsUsed => m_cardsUsed;
     public int IndexSelected => m_indexSelected;
     public CardRarity CurrentCardRarity => m_currentCardRarity;
@@ -73,7 +76,7 @@ public sealed class PopupDailyBonus : GamePopup, IDailyBonusPopup
             card.SignalOnCardIsSelected -= _onSelectCard;
         }
         m_cardsUsed.Clear();
-        (m_indexSelected, m_cantAfford) = (-1, false);
+        (m_indexSelected, m_cantAfford, m_refusal) = (-1, false, DailyDrawRefusal.NONE);
 
         var tunables = Services.Tunables();
         int max = tunables?.DailyBonusMaxCards ?? 0, left = Math.Max(0, max - bonus.DailyNumCardsDrawn);
@@ -209,6 +212,7 @@ public sealed class PopupDailyBonus : GamePopup, IDailyBonusPopup
         }
         // A card goes on through the cards' event.
         if (cardKey is not null) return;
+        m_refusal = numCardsDrawn == 0 ? DailyDrawRefusal.NO_CARD_TODAY : DailyDrawRefusal.FAILED;
         _stopListeningToServer();
         KLUI.IsScreenBlocked = false;
         if (IsShowing) Hide(true, true);

@@ -1,5 +1,6 @@
 using Golf.Account;
 using Golf.Api;
+using Golf.Game.Hud;
 using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;
@@ -13,6 +14,9 @@ namespace Golf.Features.Shop;
 /// </summary>
 public sealed partial class ShopUIController
 {
+    public const string M_NO_CARD_TODAY_KEY = "PopupDailyBonus.NoCardToday", M_DRAW_FAILED_KEY = "PopupDailyBonus.DrawFailed";
+    public const float M_REFUSAL_MESSAGE_S = 3f;
+
     public ProductDisplayer? DailyBonusDisplayer, HourlyBonusDisplayer, HourlyBonusDiamondDisplayer;
     public IDailyBonusPopup? PopupDailyBonus;
     /// <summary>What the bonus tiles read: the local player's bonus record and the tunable values by default.</summary>
@@ -92,6 +96,10 @@ public sealed partial class ShopUIController
         _stopWaitingSpecials();
         DailyBonusDisplayer?.UpdateDailyBonus();
         if (PopupDailyBonus?.CantAfford == true) GoTo(ShopProductType.SECONDARY);
+        // A draw the server refused closed the pick: the player is told, not left guessing.
+        var refusal = PopupDailyBonus?.Refusal ?? DailyDrawRefusal.NONE;
+        if (refusal != DailyDrawRefusal.NONE)
+            ShowMessage(HudText.Get(refusal == DailyDrawRefusal.NO_CARD_TODAY ? M_NO_CARD_TODAY_KEY : M_DRAW_FAILED_KEY), M_REFUSAL_MESSAGE_S);
     }
 
     private void _stopWaitingSpecials()

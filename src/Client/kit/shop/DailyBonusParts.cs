@@ -35,12 +35,27 @@ public interface IDailyCardReveal
     void Hide();
 }
 
-/// <summary>The daily bonus popup as its host sees it: lay the row out, show, and on hide read whether it closed on a card the player could not pay.</summary>
+/// <summary>Why the daily card pick closed on a draw the server did not give.</summary>
+public enum DailyDrawRefusal
+{
+    NONE,
+    /// <summary>The server has no card for the player today (all drawn, or the day refused).</summary>
+    NO_CARD_TODAY,
+    /// <summary>The request failed.</summary>
+    FAILED,
+}
+
+/// <summary>
+/// The daily bonus popup as its host sees it: lay the row out, show, and on hide read whether it closed
+/// on a card the player could not pay or on a draw the server refused, which the host tells the player.
+/// </summary>
 public interface IDailyBonusPopup
 {
     event SignalOnHiddenHandler? SignalOnHide;
 
     bool CantAfford { get; }
+
+    DailyDrawRefusal Refusal { get; }
 
     void Init();
 

@@ -22,6 +22,10 @@ public static class WireContracts
     /// <summary>Builds the contracts now; returns the types it built them for.</summary>
     public static IReadOnlyCollection<Type> Prepare(JsonSerializerOptions options, IEnumerable<Type> roots)
     {
+        // Settings still open to change cache nothing: each contract asked for would be built,
+        // handed out and dropped, and the first read would build it again. The first read would
+        // close them anyway.
+        if (!options.IsReadOnly) options.MakeReadOnly(populateMissingResolver: true);
         var seen = new HashSet<Type>();
         var todo = new Stack<Type>(roots);
         while (todo.TryPop(out var type))

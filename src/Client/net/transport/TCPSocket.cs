@@ -30,7 +30,7 @@ public sealed class TCPSocket : SocketBase
     private bool m_useCompression;
     private int m_currPortIndex;
     private readonly TCPSocketSend m_send = new();
-    private readonly TCPSocketReceive m_receive = new();
+    private readonly TCPSocketReceive m_receive;
     private Attempt? m_attempt;
     // The hand-over of the current attempt: the connect callback installs its stream, or the
     // routine gives the attempt up, never both.
@@ -52,7 +52,11 @@ public sealed class TCPSocket : SocketBase
         public readonly CancellationTokenSource Abandon = new();
     }
 
-    public TCPSocket(CClient? client) : base(client) => m_send.SignalOnMsgSent += _onMsgSent;
+    public TCPSocket(CClient? client) : base(client)
+    {
+        m_receive = new TCPSocketReceive(GameLoop.Current);
+        m_send.SignalOnMsgSent += _onMsgSent;
+    }
 
     public override void Connect(CConnectHost? hostData)
     {

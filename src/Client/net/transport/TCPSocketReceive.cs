@@ -18,6 +18,10 @@ public sealed class TCPSocketReceive
     private float m_firstEventWait = -1;
     private volatile bool m_firstEventSeen;
     private int m_generation;
+    private readonly GameLoop? m_loop;
+
+    /// <summary>A read side that tells <paramref name="loop"/> when an envelope waits for the main thread.</summary>
+    public TCPSocketReceive(GameLoop? loop = null) => m_loop = loop;
 
     public volatile bool IsDisconnected;
     public string? DisconnectedReason;
@@ -106,6 +110,8 @@ public sealed class TCPSocketReceive
         if (queue is null || gate is null) return;
         lock (gate) queue.Enqueue(dto);
         m_firstEventSeen = true;
+        // The main thread hands it over in its next step: a host between frames may take that now.
+        m_loop?.AskStepAtOnce();
     }
 
     private void _flag(string reason)
