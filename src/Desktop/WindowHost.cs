@@ -34,6 +34,8 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private bool m_audioTried;
     private readonly bool m_followsScreens;
     private readonly FrameProbe? m_probe = FrameProbe.FromEnvironment();
+    // Two to four seconds at the screens' rates: past a screen's opening animations.
+    private readonly SettledMemory m_settled = new(settleFrames: 120, SettledMemory.CollectAndReturn);
     private readonly bool m_driven;
     private readonly System.Diagnostics.Stopwatch m_realTime = System.Diagnostics.Stopwatch.StartNew();
     private TimeSpan m_frameStart;
@@ -212,6 +214,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         m_probe?.EndFrame(GraphicsDevice);
         if (m_framesDrawn++ == 0) FrameProbe.ReportFirstFrame(Program.StartTimestamp);
         FrameProbe.ReportHomeOnce(Program.StartTimestamp);
+        m_settled.AfterFrame(Quorvel.Viz.Scene?.CurrSceneName, Quorvel.Viz.Scene?.IsChangingScene ?? false);
         if (m_snapFile is string snap)
         {
             m_snapFile = null;

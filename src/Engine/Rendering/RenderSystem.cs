@@ -50,6 +50,7 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
 
     public void Render()
     {
+        SpriteAtlas.DevicePages.ReleaseOutgrown();
         UISystem.Refresh(force: true);
         m_cameras.Clear();
         foreach (var c in Camera.s_all) if (c.IsActiveAndEnabled) m_cameras.Add(c);
@@ -146,9 +147,8 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
 
     void IWorldDrawer.Sprite(Sprite sprite, System.Numerics.Vector3 position, System.Numerics.Vector2 scale, float rotation, Color colour, bool flipX, bool flipY)
     {
-        if (m_camera is not { } cam || sprite.Texture.GetTexture(m_device, sprite.Rect) is not { } tex) return;
+        if (m_camera is not { } cam || sprite.Texture.GetTexture(m_device, sprite.Rect, out var rect) is not { } tex) return;
         float k = cam.PixelsPerWorldUnit / sprite.PixelsPerUnit;
-        var rect = sprite.Rect;
         var origin = new XVec(sprite.Pivot.X * rect.Width, (1 - sprite.Pivot.Y) * rect.Height);
         float rot = -(rotation - cam.Transform.Rotation) * MathF.PI / 180f;
         if (cam.MirrorX)

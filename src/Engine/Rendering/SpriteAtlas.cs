@@ -5,6 +5,8 @@ namespace Engine;
 /// textures and the sprite batch rarely flushes. Rows are filled left to right; each picture gets a
 /// gutter of its own edge pixels, so filtering at its border reads what a texture of its own would
 /// (clamped edges). Pictures larger than <see cref="MaxPacked"/> keep a texture of their own.
+/// A page is where a sprite's rectangle lies; on the device a picture takes room only once it is
+/// first drawn (<see cref="DevicePages"/>).
 /// </summary>
 public static class SpriteAtlas
 {
@@ -14,7 +16,9 @@ public static class SpriteAtlas
 
     private static readonly List<TextureData> s_pages = new();
     private static readonly object s_lock = new();
-    private static int s_x, s_y, s_rowHeight;
+    private static Shelves s_shelves = new(PageSize);
+
+    internal static readonly AtlasDevicePages DevicePages = new();
 
     /// <summary>The pictures packed so far: art drawn once stays once, however often screens are built.</summary>
     public static int PictureCount
@@ -41,23 +45,12 @@ public static class SpriteAtlas
             return (TextureData.FromPixels(name, Math.Max(1, width), Math.Max(1, height), () => pixels() ?? []), new PixelRect(0, 0, width, height));
         lock (s_lock)
         {
-            if (s_pages.Count > 0 && s_x + w > PageSize)
-            {
-                s_x = 0;
-                s_y += s_rowHeight;
-                s_rowHeight = 0;
-            }
-            if (s_pages.Count == 0 || s_y + h > PageSize)
-            {
-                s_pages.Add(TextureData.CreateAtlasPage($"atlas_{s_pages.Count}", PageSize, PageSize));
-                s_x = s_y = s_rowHeight = 0;
-            }
-            var page = s_pages[^1];
-            var rect = new PixelRect(s_x + Gutter, s_y + Gutter, width, height);
+            var (index, x, y) = s_shelves.Place(w, h);
+            if (index == s_pages.Count) s_pages.Add(TextureData.CreateAtlasPage($"atlas_{s_pages.Count}", PageSize, PageSize));
+            var page = s_pages[index];
+            var rect = new PixelRect(x + Gutter, y + Gutter, width, height);
             page.AddRegion(rect, pixels);
             s_pictures++;
-            s_x += w;
-            s_rowHeight = Math.Max(s_rowHeight, h);
             return (page, rect);
         }
     }
@@ -68,7 +61,8 @@ public static class SpriteAtlas
         lock (s_lock)
         {
             s_pages.Clear();
-            s_x = s_y = s_rowHeight = 0;
+            s_shelves = new Shelves(PageSize);
+            DevicePages.Clear();
         }
     }
 

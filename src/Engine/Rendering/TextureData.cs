@@ -13,19 +13,21 @@ public sealed class TextureData
     private readonly byte[]? m_png;
     private Texture2D? m_gpu;
     private bool m_failed;
-    // An atlas page: its pictures in the order they were placed, by their corner, and how many
-    // the device has. A picture is drawn and uploaded when a sprite of it is first drawn: a screen
-    // builds popups it may never open, and their art costs nothing until they do.
+    // An atlas page: its pictures in the order they were placed, by their corner. A picture is
+    // drawn and uploaded when a sprite of it is first drawn, into the atlas's device pages, where
+    // it lies elsewhere than on this page: a screen builds popups it may never open, and their art
+    // costs nothing until they do.
     private List<Region>? m_regions;
     private Dictionary<(int X, int Y), Region>? m_regionAt;
-    private volatile int m_regionCount;
-    private int m_uploaded;
 
     private sealed class Region(PixelRect rect, Func<byte[]?> pixels)
     {
         public readonly PixelRect Rect = rect;
         public readonly Func<byte[]?> Pixels = pixels;
         public bool IsUploaded;
+        // Where the device holds it once uploaded; no page when it has no pixels.
+        public int DevicePage = -1;
+        public PixelRect DeviceRect;
         // Made ready on a worker for an upload in the same frame (see PaintTogether).
         public bool IsPrepared;
         public byte[]? Prepared;
@@ -67,7 +69,6 @@ public sealed class TextureData
             var region = new Region(rect, pixels);
             m_regions.Add(region);
             m_regionAt![(rect.X, rect.Y)] = region;
-            m_regionCount = m_regions.Count;
         }
     }
 
@@ -78,25 +79,37 @@ public sealed class TextureData
         return new TextureData(name, w, h, null, png);
     }
 
-    /// <summary>The device texture for drawing the part <paramref name="rect"/> of it: on an atlas page only that picture is made ready.</summary>
-    internal Texture2D? GetTexture(GraphicsDevice device, PixelRect rect)
+    /// <summary>
+    /// The device texture for drawing the part <paramref name="rect"/> of this one, and where that
+    /// part lies on it (<paramref name="source"/>): on an atlas page only that picture is made
+    /// ready, in the device page it is given then.
+    /// </summary>
+    internal Texture2D? GetTexture(GraphicsDevice device, PixelRect rect, out PixelRect source)
     {
+        source = rect;
         if (m_regions is null) return GetTexture(device);
-        m_gpu ??= new Texture2D(device, Width, Height);
-        if (m_uploaded == m_regionCount) return m_gpu;
         Region? region;
-        lock (m_regions) m_regionAt!.TryGetValue((rect.X, rect.Y), out region);
-        // A part that is no picture's own (cut from one by hand) takes the whole page.
-        if (region is null) return GetPage(device);
-        if (!region.IsUploaded) _upload(region);
-        return m_gpu;
+        lock (m_regions) region = m_regionAt!.TryGetValue((rect.X, rect.Y), out var at) ? at : Containing(rect);
+        if (region is null) return null;
+        if (!region.IsUploaded) _upload(region, device);
+        if (region.DevicePage < 0) return null;
+        // A part cut from a picture by hand lies as far into it on the device.
+        source = rect with { X = region.DeviceRect.X + rect.X - region.Rect.X, Y = region.DeviceRect.Y + rect.Y - region.Rect.Y };
+        return SpriteAtlas.DevicePages[region.DevicePage];
     }
 
-    /// <summary>The device texture, made on first use (an atlas page with all its pictures); null when it cannot be made.</summary>
+    private Region? Containing(PixelRect rect)
+    {
+        foreach (var r in m_regions!)
+            if (rect.X >= r.Rect.X && rect.Y >= r.Rect.Y && rect.X + rect.Width <= r.Rect.X + r.Rect.Width && rect.Y + rect.Height <= r.Rect.Y + r.Rect.Height)
+                return r;
+        return null;
+    }
+
+    /// <summary>The device texture, made on first use; null when it cannot be made, and for an atlas page (its pictures are drawn by their parts).</summary>
     internal Texture2D? GetTexture(GraphicsDevice device)
     {
-        if (m_regions is not null) return GetPage(device);
-        if (m_gpu is not null || m_failed) return m_gpu;
+        if (m_regions is not null || m_gpu is not null || m_failed) return m_gpu;
         try
         {
             if (IsRenderTarget)
@@ -122,23 +135,9 @@ public sealed class TextureData
         return m_gpu;
     }
 
-    private Texture2D? GetPage(GraphicsDevice device)
-    {
-        if (m_gpu is not null && m_uploaded == m_regionCount) return m_gpu;
-        m_gpu ??= new Texture2D(device, Width, Height);
-        for (int i = 0; i < m_regionCount; i++)
-        {
-            Region region;
-            lock (m_regions!) region = m_regions[i];
-            if (!region.IsUploaded) _upload(region);
-        }
-        return m_gpu;
-    }
-
-    private void _upload(Region region)
+    private void _upload(Region region, GraphicsDevice device)
     {
         region.IsUploaded = true;
-        m_uploaded++;
         var (padded, problem) = region.IsPrepared ? (region.Prepared, region.Problem) : _prepare(region);
         region.IsPrepared = false;
         region.Prepared = null;
@@ -149,8 +148,11 @@ public sealed class TextureData
         int g = SpriteAtlas.Gutter;
         try
         {
+            var (page, x, y) = SpriteAtlas.DevicePages.Place(device, rect.Width + 2 * g, rect.Height + 2 * g);
             // Pictures earlier in the current batch keep their rectangles: an upload only fills unused space.
-            m_gpu!.SetData(0, new Microsoft.Xna.Framework.Rectangle(rect.X - g, rect.Y - g, rect.Width + 2 * g, rect.Height + 2 * g), padded, 0, padded.Length);
+            SpriteAtlas.DevicePages[page].SetData(0, new Microsoft.Xna.Framework.Rectangle(x, y, rect.Width + 2 * g, rect.Height + 2 * g), padded, 0, padded.Length);
+            region.DevicePage = page;
+            region.DeviceRect = new PixelRect(x + g, y + g, rect.Width, rect.Height);
         }
         catch (Exception e)
         {
@@ -181,7 +183,7 @@ public sealed class TextureData
     /// <summary>True when drawing this part of the texture first draws its picture (an atlas picture not drawn yet).</summary>
     internal bool WaitsForPicture(PixelRect rect)
     {
-        if (m_regions is null || m_uploaded == m_regionCount) return false;
+        if (m_regions is null) return false;
         Region? region;
         lock (m_regions) m_regionAt!.TryGetValue((rect.X, rect.Y), out region);
         return region is { IsUploaded: false, IsPrepared: false };
@@ -236,22 +238,6 @@ public sealed class TextureData
             data[i + 1] = (byte)(data[i + 1] * a / 255);
             data[i + 2] = (byte)(data[i + 2] * a / 255);
         }
-    }
-
-    internal void ReleaseDevice()
-    {
-        m_gpu?.Dispose();
-        m_gpu = null;
-        m_failed = false;
-        m_uploaded = 0;
-        if (m_regions is not null)
-            lock (m_regions)
-                foreach (var region in m_regions)
-                {
-                    region.IsUploaded = false;
-                    region.IsPrepared = false;
-                    region.Prepared = null;
-                }
     }
 }
 

@@ -95,10 +95,9 @@ internal sealed class UiDrawer
     private void DrawImage(Image img, float groupAlpha, Canvas canvas, Camera? cam)
     {
         var sprite = img.ActiveSprite ?? Sprites.Get(SpriteArt.White);
-        if (sprite.Texture.GetTexture(m_r.Device, sprite.Rect) is not { } tex) return;
+        if (sprite.Texture.GetTexture(m_r.Device, sprite.Rect, out var src) is not { } tex) return;
         var colour = (img.Color * img.TintColor).ToXnaPremultiplied(groupAlpha);
         var box = ScreenBox(img.RectTransform, canvas, cam);
-        var src = sprite.Rect;
         if (box.Rot != 0)
         {
             var rt = img.RectTransform;
@@ -116,7 +115,7 @@ internal sealed class UiDrawer
         switch (img.Type)
         {
             case ImageType.Sliced when sprite.Border != default:
-                DrawSliced(tex, sprite, box.X, box.Y, box.W, box.H, colour, box.H / Math.Max(0.001f, img.RectTransform.Rect.Height) / Math.Max(0.01f, img.PixelsPerUnitMultiplier));
+                DrawSliced(tex, src, sprite.Border, box.X, box.Y, box.W, box.H, colour, box.H / Math.Max(0.001f, img.RectTransform.Rect.Height) / Math.Max(0.01f, img.PixelsPerUnitMultiplier));
                 break;
             case ImageType.Filled:
                 DrawFilled(tex, img, src, box.X, box.Y, box.W, box.H, colour);
@@ -150,8 +149,7 @@ internal sealed class UiDrawer
     {
         if (r.System is not { ParticleCount: > 0 } system) return;
         var sprite = r.ParticleSprite;
-        if (sprite.Texture.GetTexture(m_r.Device, sprite.Rect) is not { } tex) return;
-        var src = sprite.Rect;
+        if (sprite.Texture.GetTexture(m_r.Device, sprite.Rect, out var src) is not { } tex) return;
         if (src.Width <= 0 || src.Height <= 0) return;
         float pixels = r.UnitScale * (canvas.RenderMode == RenderMode.WorldSpace && cam is not null ? cam.PixelsPerWorldUnit : 1f);
         var tint = r.Color * r.TintColor;
@@ -173,10 +171,9 @@ internal sealed class UiDrawer
         Batch.Draw(tex, new XVec(x, y), src, c, 0, XVec.Zero, new XVec(w / src.Width, h / src.Height));
     }
 
-    private void DrawSliced(Texture2D tex, Sprite sprite, float x, float y, float w, float h, XColor c, float pxPerUnit)
+    private void DrawSliced(Texture2D tex, PixelRect s, System.Numerics.Vector4 b, float x, float y, float w, float h, XColor c, float pxPerUnit)
     {
-        var s = sprite.Rect;
-        var b = sprite.Border; // left, bottom, right, top in source pixels
+        // b: left, bottom, right, top in source pixels
         float l = b.X * pxPerUnit, r = b.Z * pxPerUnit, t = b.W * pxPerUnit, bo = b.Y * pxPerUnit;
         // Borders wider than the box shrink together.
         if (l + r > w && l + r > 0) { float k = w / (l + r); l *= k; r *= k; }

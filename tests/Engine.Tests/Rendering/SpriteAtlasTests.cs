@@ -28,6 +28,37 @@ public class SpriteAtlasTests : IDisposable
     }
 
     [Fact]
+    public void Device_pages_take_pictures_where_they_fit_highest_and_are_as_tall_as_what_they_hold()
+    {
+        var space = new Skyline(1024);
+        Assert.Equal((0, 0, 0, 512), space.Place(600, 100));
+        Assert.Equal((0, 600, 0, 512), space.Place(400, 300));
+        // Under the shorter neighbour, not in a row of its own below the taller one.
+        Assert.Equal((0, 0, 100, 512), space.Place(600, 150));
+        Assert.Equal((0, 0, 300, 1024), space.Place(1000, 300));
+        Assert.Equal((0, 0, 600, 1024), space.Place(1024, 424));
+        // Full: a new page, short again.
+        Assert.Equal((1, 0, 0, 512), space.Place(10, 10));
+    }
+
+    [Fact]
+    public void Device_pages_never_lay_two_pictures_over_each_other()
+    {
+        var space = new Skyline(SpriteAtlas.PageSize);
+        var placed = new List<(int Page, PixelRect Rect)>();
+        var random = new Random(7);
+        for (int i = 0; i < 400; i++)
+        {
+            int w = random.Next(4, 261), h = random.Next(4, 261);
+            var (page, x, y, pageHeight) = space.Place(w, h);
+            var rect = new PixelRect(x, y, w, h);
+            Assert.True(x >= 0 && x + w <= SpriteAtlas.PageSize && y >= 0 && y + h <= pageHeight, $"{i} lies outside its page");
+            Assert.DoesNotContain(placed, p => p.Page == page && Overlap(p.Rect, rect, 0));
+            placed.Add((page, rect));
+        }
+    }
+
+    [Fact]
     public void Art_drawn_ahead_is_drawn_once_on_a_worker_with_a_device_and_not_at_all_without()
     {
         int draws = 0;

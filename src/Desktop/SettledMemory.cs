@@ -1,0 +1,31 @@
+namespace Desktop;
+
+/// <summary>
+/// Hands the garbage of building a screen back to the system once the screen has stood for a
+/// while: start-up and a screen change (art drawn, layouts, a level) leave megabytes of dead
+/// objects, and a screen that allocates nothing per frame never collects them, so the heap would
+/// keep them committed for as long as it is shown. One collection per screen, after
+/// <c>settleFrames</c> frames without a change.
+/// </summary>
+internal sealed class SettledMemory(int settleFrames, Action collect)
+{
+    /// <summary>A blocking collection that compacts and gives free memory back (a pause of some milliseconds).</summary>
+    internal static void CollectAndReturn() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
+    private string? m_scene;
+    private int m_still = -1;
+
+    /// <summary>After each drawn frame, with the screen shown and whether it is being changed.</summary>
+    internal void AfterFrame(string? scene, bool changing)
+    {
+        if (changing || scene != m_scene)
+        {
+            m_scene = changing ? null : scene;
+            m_still = 0;
+            return;
+        }
+        if (m_still < 0 || ++m_still < settleFrames) return;
+        m_still = -1;
+        collect();
+    }
+}

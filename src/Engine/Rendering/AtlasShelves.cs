@@ -1,0 +1,159 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Engine;
+
+/// <summary>Square pages filled in rows, left to right; a row below when one is full, a new page when a page is.</summary>
+internal struct Shelves(int side)
+{
+    private int m_x, m_y, m_rowHeight;
+
+    public int Pages { get; private set; }
+
+    /// <summary>The corner of a box of this size, and on which page.</summary>
+    public (int Page, int X, int Y) Place(int width, int height)
+    {
+        if (Pages > 0 && m_x + width > side)
+        {
+            m_x = 0;
+            m_y += m_rowHeight;
+            m_rowHeight = 0;
+        }
+        if (Pages == 0 || m_y + height > side)
+        {
+            Pages++;
+            m_x = m_y = m_rowHeight = 0;
+        }
+        var at = (Pages - 1, m_x, m_y);
+        m_x += width;
+        m_rowHeight = Math.Max(m_rowHeight, height);
+        return at;
+    }
+}
+
+/// <summary>
+/// Square pages where each box goes as high as it can (the lowest top over the boxes below it,
+/// leftmost on a tie), a new page when none fits; a page's height is what it holds, rounded up to
+/// a power of two from <see cref="FirstHeight"/>. Pictures of mixed sizes, in the order they come,
+/// waste less room than in rows.
+/// </summary>
+internal sealed class Skyline(int side)
+{
+    internal const int FirstHeight = 512;
+    // The top of what lies below each stretch of the page, left to right.
+    private readonly List<(int X, int Width, int Top)> m_tops = [(0, side, 0)];
+    private int m_bottom;
+
+    public int Pages { get; private set; }
+
+    /// <summary>The corner of a box of this size, on which page, and the height that page needs from then on.</summary>
+    public (int Page, int X, int Y, int PageHeight) Place(int width, int height)
+    {
+        width = Math.Min(width, side);
+        if (Pages == 0 || !TryFind(width, height, out int x, out int y))
+        {
+            Pages++;
+            m_tops.Clear();
+            m_tops.Add((0, side, 0));
+            m_bottom = 0;
+            (x, y) = (0, 0);
+        }
+        Raise(x, width, y + height);
+        m_bottom = Math.Max(m_bottom, y + height);
+        int pageHeight = Math.Min(FirstHeight, side);
+        while (pageHeight < m_bottom && pageHeight < side) pageHeight *= 2;
+        return (Pages - 1, x, y, Math.Min(pageHeight, side));
+    }
+
+    private bool TryFind(int width, int height, out int x, out int y)
+    {
+        x = y = 0;
+        int best = int.MaxValue;
+        for (int i = 0; i < m_tops.Count && m_tops[i].X + width <= side; i++)
+        {
+            int top = 0;
+            for (int j = i; j < m_tops.Count && m_tops[j].X < m_tops[i].X + width; j++) top = Math.Max(top, m_tops[j].Top);
+            if (top + height <= side && top + height < best)
+            {
+                best = top + height;
+                (x, y) = (m_tops[i].X, top);
+            }
+        }
+        return best != int.MaxValue;
+    }
+
+    // The stretch [x, x + width) now has its top at `top`; the stretches it covers are cut round it.
+    private void Raise(int x, int width, int top)
+    {
+        int end = x + width;
+        for (int i = m_tops.Count - 1; i >= 0; i--)
+        {
+            var (sx, sw, st) = m_tops[i];
+            int se = sx + sw;
+            if (se <= x || sx >= end) continue;
+            m_tops.RemoveAt(i);
+            if (se > end) m_tops.Insert(i, (end, se - end, st));
+            if (sx < x) m_tops.Insert(i, (sx, x - sx, st));
+        }
+        int at = 0;
+        while (at < m_tops.Count && m_tops[at].X < x) at++;
+        m_tops.Insert(at, (x, width, top));
+        // Neighbours at one height are one stretch.
+        for (int i = m_tops.Count - 1; i > 0; i--)
+            if (m_tops[i - 1].Top == m_tops[i].Top)
+            {
+                m_tops[i - 1] = (m_tops[i - 1].X, m_tops[i - 1].Width + m_tops[i].Width, m_tops[i].Top);
+                m_tops.RemoveAt(i);
+            }
+    }
+}
+
+/// <summary>
+/// Where the atlas's pictures lie on the device: packed in the order they are first drawn, in
+/// pages as tall as what they hold (see <see cref="Skyline"/>). A screen places many pictures it
+/// never shows (popups built ahead); on the device they take no room. On the main thread only.
+/// </summary>
+internal sealed class AtlasDevicePages
+{
+    private Skyline m_space = new(SpriteAtlas.PageSize);
+    private readonly List<Texture2D> m_pages = new();
+    // Pages outgrown this frame: quads already gathered may still draw from them.
+    private readonly List<Texture2D> m_outgrown = new();
+
+    internal Texture2D this[int page] => m_pages[page];
+
+    /// <summary>Room for a picture of this size (gutters included): the page and the corner.</summary>
+    internal (int Page, int X, int Y) Place(GraphicsDevice device, int width, int height)
+    {
+        var (page, x, y, pageHeight) = m_space.Place(width, height);
+        if (page == m_pages.Count) m_pages.Add(new Texture2D(device, SpriteAtlas.PageSize, pageHeight));
+        else if (m_pages[page].Height < pageHeight) Grow(device, page, pageHeight);
+        return (page, x, y);
+    }
+
+    private void Grow(GraphicsDevice device, int page, int height)
+    {
+        var old = m_pages[page];
+        var pixels = new byte[old.Width * old.Height * 4];
+        old.GetData(pixels);
+        var grown = new Texture2D(device, old.Width, height);
+        grown.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, 0, old.Width, old.Height), pixels, 0, pixels.Length);
+        m_pages[page] = grown;
+        m_outgrown.Add(old);
+    }
+
+    /// <summary>Frees the pages outgrown before this frame (at the start of a frame).</summary>
+    internal void ReleaseOutgrown()
+    {
+        if (m_outgrown.Count == 0) return;
+        foreach (var page in m_outgrown) page.Dispose();
+        m_outgrown.Clear();
+    }
+
+    internal void Clear()
+    {
+        ReleaseOutgrown();
+        foreach (var page in m_pages) page.Dispose();
+        m_pages.Clear();
+        m_space = new Skyline(SpriteAtlas.PageSize);
+    }
+}
