@@ -26,10 +26,6 @@ internal static class AppBoot
         clock ??= TimeProvider.System;
 #pragma warning restore RS0030
         var localServer = settings.NamesServer ? null : StartLocalServer(settings, clock, options.Seed);
-        // The first read of the catalogs builds the serializer's contracts for their classes, which
-        // takes far longer than the reading: done on a worker while the login runs, the login's own
-        // read is quick. The local server's own read does the same.
-        if (localServer is null) _ = Task.Run(() => new Golf.Wire.GameDataLoader().Load());
         // Likewise the records the login writes before home.
         _ = Task.Run(() =>
         {

@@ -1,55 +1,53 @@
 namespace Desktop;
 
 /// <summary>
-/// When the window's loop steps and draws. A tick is normally a display frame: one step and one
-/// draw, at the rate the screens ask for. While the app waits on the world outside (a connection
-/// being made, a reply awaited, the flow moving on), ticks come at <see cref="PollHz"/>: a tick
-/// steps when a display frame is due or when work waits that can be taken now (a reply came in, a
-/// state moved on as it began), and draws only when a display frame is due. So a login's replies
-/// and hops each cost a poll tick rather than a display frame, and the frames drawn keep their rate.
+/// When the window's loop steps and draws. At rest a tick is a display frame: one step and one
+/// draw at the rate the screens ask for, on MonoGame's fixed step. While the app waits on the
+/// world outside (a connection being made, a reply awaited, the flow moving on), the host waits
+/// between frames itself: a tick steps as soon as work waits that can be taken now (a reply came
+/// in, a state moved on as it began) and draws only when a display frame is due. So a login's
+/// replies and hops each cost the time to handle them, not a display frame, and the frames drawn
+/// keep their rate.
 /// </summary>
 internal sealed class FramePacer
 {
     /// <summary>The display rate assumed: SDL gives MonoGame no refresh rate.</summary>
     public const double DisplayHz = 60.0;
 
-    /// <summary>How often a waiting app looks for work between display frames.</summary>
-    public const double PollHz = 240.0;
-
-    private static readonly TimeSpan s_pollTick = TimeSpan.FromSeconds(1.0 / PollHz);
+    // A frame this close to due is drawn now rather than waited for.
+    private static readonly TimeSpan s_early = TimeSpan.FromMilliseconds(1);
     private TimeSpan m_lastDrawn;
     private bool m_hasDrawn;
-    // The step of the frame due has been taken: ticks the host runs to catch up before the draw
-    // step only for work that waits.
+    // The step of the frame due has been taken: further steps before it is drawn are for work that waits.
     private bool m_frameStepped;
 
-    /// <summary>Ticks come at the poll rate: the app waits on something outside.</summary>
-    public bool Polling { get; private set; }
+    /// <summary>The app waits on something outside: the host waits between frames itself.</summary>
+    public bool Waiting { get; private set; }
 
     /// <summary>The time between frames drawn, as the screens ask.</summary>
     public TimeSpan DisplayFrame { get; private set; } = FrameTimeFor(-1, 0);
 
-    /// <summary>The time between ticks that the host asks of its loop.</summary>
-    public TimeSpan TickTime => Polling ? s_pollTick : DisplayFrame;
-
     /// <summary>After a step: the rate the screens ask for, and whether the app waits on something outside.</summary>
     public void Follow(int targetFrameRate, int vSyncCount, bool waiting)
     {
-        Polling = waiting;
+        Waiting = waiting;
         DisplayFrame = FrameTimeFor(targetFrameRate, vSyncCount, waiting);
     }
+
+    /// <summary>How long a waiting host may wait at <paramref name="now"/> before the next frame is due.</summary>
+    public TimeSpan UntilFrame(TimeSpan now) => m_frameStepped ? TimeSpan.Zero : DueIn(now);
 
     /// <summary>Whether a tick at <paramref name="now"/> steps the loop, given whether work waits to be taken now.</summary>
     public bool ShouldStep(TimeSpan now, bool workWaits)
     {
-        if (!Polling || workWaits) return true;
-        if (m_frameStepped || !IsFrameDue(now)) return false;
+        if (!Waiting || workWaits) return true;
+        if (m_frameStepped || DueIn(now) > TimeSpan.Zero) return false;
         m_frameStepped = true;
         return true;
     }
 
     /// <summary>Whether a tick at <paramref name="now"/> draws; a frame drawn is told with <see cref="Drawn"/>.</summary>
-    public bool ShouldDraw(TimeSpan now) => !Polling || IsFrameDue(now);
+    public bool ShouldDraw(TimeSpan now) => !Waiting || DueIn(now) <= TimeSpan.Zero;
 
     public void Drawn(TimeSpan now)
     {
@@ -58,8 +56,12 @@ internal sealed class FramePacer
         m_frameStepped = false;
     }
 
-    // Half a poll tick early counts: ticks come at the poll rate, not exactly on the frame.
-    private bool IsFrameDue(TimeSpan now) => !m_hasDrawn || now - m_lastDrawn >= DisplayFrame - s_pollTick / 2;
+    private TimeSpan DueIn(TimeSpan now)
+    {
+        if (!m_hasDrawn) return TimeSpan.Zero;
+        var left = m_lastDrawn + DisplayFrame - now;
+        return left <= s_early ? TimeSpan.Zero : left;
+    }
 
     /// <summary>
     /// The frame time for what the screens ask: a count of vertical blanks per frame wins (at most 4),

@@ -126,7 +126,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     {
         m_clock.Advance(m_driven ? 1.0 / DisplayHz : gameTime.ElapsedGameTime.TotalSeconds);
         // Between display frames a waiting app steps only when work waits; the time passes into the next step.
-        if (m_followsScreens && !m_pacer.ShouldStep(m_realTime.Elapsed, m_loop?.TakeStepAtOnce() == true))
+        if (m_followsScreens && !ShouldStep())
         {
             base.Update(gameTime);
             return;
@@ -159,13 +159,23 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         if (m_driven) PaceDrivenFrame();
         if (m_followsScreens)
         {
-            // While a connection is made or a reply awaited, or the flow moves on, the loop looks
-            // for the answer between display frames, and frames come at the display's rate.
+            // While a connection is made or a reply awaited, or the flow moves on, the host waits
+            // between frames itself, for the answer or the next frame at the display's rate; at rest
+            // MonoGame's fixed step paces the frames as the screens ask.
             m_pacer.Follow(Quorvel.KLUI.TargetFrameRate, Quorvel.KLUI.VSyncCount,
                 waiting: m_loop is { WaitedOnRealTime: true } or { WantsNextFrameSoon: true });
-            if (m_pacer.TickTime != TargetElapsedTime) TargetElapsedTime = m_pacer.TickTime;
+            IsFixedTimeStep = !m_pacer.Waiting;
+            if (!m_pacer.Waiting && m_pacer.DisplayFrame != TargetElapsedTime) TargetElapsedTime = m_pacer.DisplayFrame;
         }
         base.Update(gameTime);
+    }
+
+    // Waiting on something outside, a tick waits here until work can be taken or the frame is due.
+    private bool ShouldStep()
+    {
+        if (m_loop is null || !m_pacer.Waiting) return true;
+        bool work = m_loop.WaitForStepAtOnce(m_pacer.UntilFrame(m_realTime.Elapsed));
+        return m_pacer.ShouldStep(m_realTime.Elapsed, work);
     }
 
     // A tick between display frames steps without drawing.

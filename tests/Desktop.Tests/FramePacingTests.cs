@@ -25,45 +25,51 @@ public class FramePacingTests
     {
         var pacer = new FramePacer();
         pacer.Follow(30, 2, waiting: false);
-        Assert.Equal(1.0 / 30, pacer.TickTime.TotalSeconds, 1e-6);
+        Assert.False(pacer.Waiting);
+        Assert.Equal(1.0 / 30, pacer.DisplayFrame.TotalSeconds, 1e-6);
         pacer.Drawn(Ms(0));
-        // Whatever the clock says: the loop's own fixed step decides when ticks come.
+        // Whatever the clock says: MonoGame's fixed step decides when ticks come.
         Assert.True(pacer.ShouldStep(Ms(1), workWaits: false));
         Assert.True(pacer.ShouldDraw(Ms(1)));
     }
 
     [Fact]
-    public void While_waiting_a_reply_is_stepped_at_the_next_poll_tick_and_frames_are_drawn_at_the_display_rate_only()
+    public void While_waiting_a_reply_is_stepped_when_it_comes_and_frames_are_drawn_at_the_display_rate_only()
     {
         var pacer = new FramePacer();
         pacer.Follow(30, 2, waiting: true);
-        Assert.Equal(1.0 / FramePacer.PollHz, pacer.TickTime.TotalSeconds, 1e-6);
-        double tick = 1000.0 / FramePacer.PollHz, frame = 1000.0 / FramePacer.DisplayHz;
+        Assert.True(pacer.Waiting);
+        double frame = 1000.0 / FramePacer.DisplayHz;
 
-        // The first tick is a frame; the ticks after it neither step nor draw until work waits.
+        // The first tick is a frame; after it the host may wait until the next one is due.
+        Assert.Equal(TimeSpan.Zero, pacer.UntilFrame(Ms(0)));
         Assert.True(pacer.ShouldStep(Ms(0), workWaits: false));
         Assert.True(pacer.ShouldDraw(Ms(0)));
         pacer.Drawn(Ms(0));
-        Assert.False(pacer.ShouldStep(Ms(tick), workWaits: false));
-        Assert.False(pacer.ShouldDraw(Ms(tick)));
+        Assert.Equal(frame - 4, pacer.UntilFrame(Ms(4)).TotalMilliseconds, 3);
 
-        // A reply came in: the next tick steps, well before the next frame, and does not draw.
-        Assert.True(pacer.ShouldStep(Ms(2 * tick), workWaits: true));
-        Assert.False(pacer.ShouldDraw(Ms(2 * tick)));
+        // A reply came in 4 ms after the frame: stepped now, not drawn.
+        Assert.True(pacer.ShouldStep(Ms(4), workWaits: true));
+        Assert.False(pacer.ShouldDraw(Ms(4)));
+        // A wait that ended with nothing to take, early: no step, no draw.
+        Assert.False(pacer.ShouldStep(Ms(9), workWaits: false));
+        Assert.False(pacer.ShouldDraw(Ms(9)));
 
-        // The frame falls due on a tick (half a tick early counts): one step, one draw.
-        Assert.True(pacer.ShouldStep(Ms(frame - tick / 3), workWaits: false));
-        // Ticks run to catch up before that frame is drawn step only for work that waits.
+        // The frame falls due (a millisecond early counts): one step, one draw.
+        Assert.Equal(TimeSpan.Zero, pacer.UntilFrame(Ms(frame - 0.5)));
+        Assert.True(pacer.ShouldStep(Ms(frame - 0.5), workWaits: false));
+        // Ticks before that frame is drawn step only for work that waits, and wait no more.
+        Assert.Equal(TimeSpan.Zero, pacer.UntilFrame(Ms(frame)));
         Assert.False(pacer.ShouldStep(Ms(frame), workWaits: false));
         Assert.True(pacer.ShouldStep(Ms(frame), workWaits: true));
         Assert.True(pacer.ShouldDraw(Ms(frame)));
         pacer.Drawn(Ms(frame));
-        Assert.False(pacer.ShouldDraw(Ms(frame + tick)));
+        Assert.False(pacer.ShouldDraw(Ms(frame + 4)));
 
-        // Nothing awaited any more: back to one step and one draw per tick at the screen's rate.
+        // Nothing awaited any more: one step and one draw per tick at the screen's rate.
         pacer.Follow(30, 2, waiting: false);
-        Assert.Equal(1.0 / 30, pacer.TickTime.TotalSeconds, 1e-6);
-        Assert.True(pacer.ShouldStep(Ms(frame + tick), workWaits: false));
-        Assert.True(pacer.ShouldDraw(Ms(frame + tick)));
+        Assert.Equal(1.0 / 30, pacer.DisplayFrame.TotalSeconds, 1e-6);
+        Assert.True(pacer.ShouldStep(Ms(frame + 4), workWaits: false));
+        Assert.True(pacer.ShouldDraw(Ms(frame + 4)));
     }
 }

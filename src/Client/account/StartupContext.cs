@@ -1,3 +1,5 @@
+using Golf.Wire;
+
 namespace Golf.Account;
 
 /// <summary>
@@ -19,4 +21,7 @@ public sealed class StartupContext
 
     /// <summary>The client's own tag rules, loaded by "Init"; applied after the login game data and each tag update.</summary>
     public LocalTagManager? LocalTags { get; set; }
+
+    /// <summary>The built-in catalogs read on a worker from "Init"; the run's first game-data pass takes them, later ones read afresh.</summary>
+    public Task<GameDataLoader.Loaded>? CatalogsAhead { get; set; }
 }

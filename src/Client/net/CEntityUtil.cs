@@ -71,6 +71,13 @@ public static class CEntityUtil
 
     public static string GenerateTempEntityKey(string? simpleClassname) => GenerateAppEntityKey("TEMP", simpleClassname);
 
+    /// <summary>
+    /// The first draw from the system's random source loads and sets up its crypto library (tens of
+    /// milliseconds): drawn once on a worker at start, a guest's password and the request ids find it ready.
+    /// </summary>
+    public static void PrepareRandomAhead() =>
+        ThreadPool.QueueUserWorkItem(static _ => RandomNumberGenerator.GetInt32(2), null);
+
     private static string _generateRandom(string chars, int len) =>
         len <= 0 ? "" : RandomNumberGenerator.GetString(chars, len);
 }

@@ -36,6 +36,19 @@ public sealed class GameDataLoader
         foreach (var data in loader.Data.Values) db.AddAll(data.Records.ToList());
     }
 
+    /// <summary>A loader that has read the catalogs, with the request carrying their versions.</summary>
+    public sealed record Loaded(GameDataLoader Loader, GetGameDataDTO Request);
+
+    /// <summary>
+    /// Reads the catalogs on a worker: parsing them is several milliseconds of the main thread's
+    /// login otherwise. The files are the install's, the same whenever they are read.
+    /// </summary>
+    public static Task<Loaded> LoadAhead() => Task.Run(() =>
+    {
+        var loader = new GameDataLoader();
+        return new Loaded(loader, loader.Load());
+    });
+
     /// <summary>Reads all 17 catalogs afresh and returns the request with their versions.</summary>
     public GetGameDataDTO Load()
     {

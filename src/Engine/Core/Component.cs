@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -19,9 +20,18 @@ public abstract class Component : EngineObject
     internal bool m_startQueued;
     internal int m_updateSlot = -1, m_fixedSlot = -1, m_lateSlot = -1;
 
-    public GameObject GameObject => m_gameObject ?? throw new InvalidOperationException("Component is not attached.");
+    // Read many times in every step: inlined, with the throw in a helper of its own.
+    public GameObject GameObject
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => m_gameObject ?? NotAttached();
+    }
 
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => GameObject.Transform;
+    }
 
     public override string Name
     {
@@ -55,6 +65,9 @@ public abstract class Component : EngineObject
     public bool IsActiveAndEnabled => m_running;
 
     internal void Attach(GameObject gameObject) => m_gameObject = gameObject;
+
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private static GameObject NotAttached() => throw new InvalidOperationException("Component is not attached.");
 
     internal GameObject? AttachedObject => m_gameObject;
 

@@ -106,16 +106,36 @@ public sealed class GameLoop : IDisposable
     public void AskNextFrameSoon() => WantsNextFrameSoon = true;
 
     private int m_stepAtOnce;
+    // Never disposed: a network thread may still ask after the loop has gone (it holds no handle
+    // until a wait needs one).
+    private readonly ManualResetEventSlim m_stepAsked = new(false);
 
     /// <summary>
     /// Work waits that the next step can take now (a state moved on as it began, a scene was asked
-    /// for, a message came in): a host that ticks between display frames may step at once instead
-    /// of at the next frame it draws. Safe to call from any thread.
+    /// for, a message came in): a host waiting between display frames may step at once instead of
+    /// at the next frame it draws. Safe to call from any thread.
     /// </summary>
-    public void AskStepAtOnce() => Volatile.Write(ref m_stepAtOnce, 1);
+    public void AskStepAtOnce()
+    {
+        Volatile.Write(ref m_stepAtOnce, 1);
+        m_stepAsked.Set();
+    }
 
     /// <summary>Whether a step was asked for at once since the last step began; the host's question.</summary>
     public bool TakeStepAtOnce() => Interlocked.Exchange(ref m_stepAtOnce, 0) != 0;
+
+    /// <summary>
+    /// The host's wait between frames: until a step is asked for at once or <paramref name="timeout"/>
+    /// has passed; whether one was asked (taken).
+    /// </summary>
+    public bool WaitForStepAtOnce(TimeSpan timeout)
+    {
+        // Reset before looking: an ask after the look ends the wait.
+        m_stepAsked.Reset();
+        if (TakeStepAtOnce()) return true;
+        if (timeout > TimeSpan.Zero) m_stepAsked.Wait(timeout);
+        return TakeStepAtOnce();
+    }
 
     public float TimeScale { get; set; } = 1f;
 

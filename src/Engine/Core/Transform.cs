@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -21,6 +22,11 @@ public class Transform : Component
     private long m_changedAt = NextStamp();
     private Matrix4x4 m_localToWorld, m_worldToLocal;
     private long m_localToWorldAt = -1, m_worldToLocalAt = -1;
+    // Whether the cached matrix leaves every point where it is (a playfield's holder at the origin):
+    // points then skip the matrix product, which gives the same numbers.
+    private bool m_localToWorldKeeps, m_worldToLocalKeeps;
+    private Vector3 m_position;   // the world position, good while the chain's stamps stay at or below m_positionAt
+    private long m_positionAt = -1;
 
     public Transform? Parent
     {
@@ -65,7 +71,16 @@ public class Transform : Component
 
     public Vector3 Position
     {
-        get => m_parent is null ? m_localPosition : m_parent.TransformPoint(m_localPosition);
+        get
+        {
+            if (m_parent is null) return m_localPosition;
+            long chain = ChainChangedAt;
+            if (m_positionAt >= chain) return m_position;
+            long now = CurrentStamp;
+            m_position = m_parent.TransformPoint(m_localPosition);
+            m_positionAt = now;
+            return m_position;
+        }
         set => LocalPosition = m_parent is null ? value : m_parent.InverseTransformPoint(value);
     }
 
@@ -89,11 +104,7 @@ public class Transform : Component
     {
         get
         {
-            long chain = ChainChangedAt;
-            if (m_localToWorldAt >= chain) return m_localToWorld;
-            long now = Interlocked.Read(ref s_stamp);
-            m_localToWorld = m_parent is null ? LocalMatrix : LocalMatrix * m_parent.LocalToWorld;
-            m_localToWorldAt = now;
+            RefreshLocalToWorld();
             return m_localToWorld;
         }
     }
@@ -102,18 +113,50 @@ public class Transform : Component
     {
         get
         {
-            long chain = ChainChangedAt;
-            if (m_worldToLocalAt >= chain) return m_worldToLocal;
-            long now = Interlocked.Read(ref s_stamp);
-            m_worldToLocal = Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
-            m_worldToLocalAt = now;
+            RefreshWorldToLocal();
             return m_worldToLocal;
         }
     }
 
+    private void RefreshLocalToWorld()
+    {
+        long chain = ChainChangedAt;
+        if (m_localToWorldAt >= chain) return;
+        long now = CurrentStamp;
+        m_localToWorld = m_parent is null ? LocalMatrix : LocalMatrix * m_parent.LocalToWorld;
+        m_localToWorldKeeps = KeepsPoints(m_localToWorld);
+        m_localToWorldAt = now;
+    }
+
+    private void RefreshWorldToLocal()
+    {
+        long chain = ChainChangedAt;
+        if (m_worldToLocalAt >= chain) return;
+        long now = CurrentStamp;
+        RefreshLocalToWorld();
+        m_worldToLocal = Matrix4x4.Invert(m_localToWorld, out var inv) ? inv : Matrix4x4.Identity;
+        m_worldToLocalKeeps = KeepsPoints(m_worldToLocal);
+        m_worldToLocalAt = now;
+    }
+
+    /// <summary>
+    /// The identity with a translation of +0 exactly: the product of a finite point with it is the
+    /// point plus +0 in each coordinate (the zero products add nothing but a zero's sign, and the
+    /// last addition, of the +0 translation, turns a -0 into +0), with or without fused multiply-adds.
+    /// </summary>
+    private static bool KeepsPoints(in Matrix4x4 m) =>
+        m.M11 == 1f && m.M12 == 0f && m.M13 == 0f
+        && m.M21 == 0f && m.M22 == 1f && m.M23 == 0f
+        && m.M31 == 0f && m.M32 == 0f && m.M33 == 1f
+        && BitConverter.SingleToInt32Bits(m.M41) == 0 && BitConverter.SingleToInt32Bits(m.M42) == 0
+        && BitConverter.SingleToInt32Bits(m.M43) == 0;
+
+    private static Vector3 Kept(Vector3 p) => new(p.X + 0f, p.Y + 0f, p.Z + 0f);
+
     /// <summary>The latest placement stamp of this transform and its ancestors.</summary>
     internal long ChainChangedAt
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
             long at = m_changedAt;
@@ -123,8 +166,11 @@ public class Transform : Component
         }
     }
 
-    /// <summary>The stamp the next change will exceed: a transform is unchanged while <see cref="ChainChangedAt"/> stays at or below it.</summary>
-    internal static long CurrentStamp => Interlocked.Read(ref s_stamp);
+    /// <summary>
+    /// The stamp the next change will exceed: a transform is unchanged while <see cref="ChainChangedAt"/> stays at or
+    /// below it. A plain atomic read, no locked instruction on every cached look-up; changes take their stamps atomically.
+    /// </summary>
+    internal static long CurrentStamp => Volatile.Read(ref s_stamp);
 
     private static long NextStamp() => Interlocked.Increment(ref s_stamp);
 
@@ -134,9 +180,17 @@ public class Transform : Component
         OnChanged();
     }
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        RefreshLocalToWorld();
+        return m_localToWorldKeeps && float.IsFinite(local.X + local.Y + local.Z) ? Kept(local) : Vector3.Transform(local, m_localToWorld);
+    }
 
-    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        RefreshWorldToLocal();
+        return m_worldToLocalKeeps && float.IsFinite(world.X + world.Y + world.Z) ? Kept(world) : Vector3.Transform(world, m_worldToLocal);
+    }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.TransformNormal(local, LocalToWorld);
 

@@ -140,12 +140,12 @@ public sealed class Rigidbody2D : Component
         }
         set
         {
-            var p = Transform.Position;
-            Transform.Position = new Vector3(value, p.Z);
-            if (Body is null) return;
-            PlaceBody(value.ToAether(), Body.Rotation);
-            Body.Awake = true;
-            m_syncedPosition = Transform.Position;
+            var t = Transform;
+            t.Position = new Vector3(value, t.Position.Z);
+            if (Body is not { } body) return;
+            PlaceBody(value.ToAether(), body.Rotation);
+            body.Awake = true;
+            m_syncedPosition = t.Position;
             MarkSynced();
         }
     }
@@ -281,9 +281,11 @@ public sealed class Rigidbody2D : Component
     internal void PullTransform()
     {
         var body = Body;
-        if (body is null || Transform.ChainChangedAt <= m_syncedAt) return;
-        var p = Transform.Position;
-        float rot = Transform.Rotation;
+        if (body is null) return;
+        var t = Transform;
+        if (t.ChainChangedAt <= m_syncedAt) return;
+        var p = t.Position;
+        float rot = t.Rotation;
         if (p.X == m_syncedPosition.X && p.Y == m_syncedPosition.Y && rot == m_syncedRotation)
         {
             MarkSynced();
@@ -304,13 +306,14 @@ public sealed class Rigidbody2D : Component
         if (body is null || m_type == RigidbodyType2D.Static) return;
         var bp = body.Position;
         float br = body.Rotation;
-        if (bp == m_syncedBodyPosition && br == m_syncedBodyRotation && Transform.ChainChangedAt <= m_syncedAt) return;
-        var p = Transform.Position;
-        float rot = m_fixedRotation ? Transform.Rotation : br * AetherMath.RadToDeg;
-        if (bp.X != p.X || bp.Y != p.Y) Transform.Position = new Vector3(bp.X, bp.Y, p.Z);
-        if (rot != Transform.Rotation) Transform.Rotation = rot;
-        m_syncedPosition = Transform.Position;
-        m_syncedRotation = Transform.Rotation;
+        var t = Transform;
+        if (bp == m_syncedBodyPosition && br == m_syncedBodyRotation && t.ChainChangedAt <= m_syncedAt) return;
+        var p = t.Position;
+        float rot = m_fixedRotation ? t.Rotation : br * AetherMath.RadToDeg;
+        if (bp.X != p.X || bp.Y != p.Y) t.Position = new Vector3(bp.X, bp.Y, p.Z);
+        if (rot != t.Rotation) t.Rotation = rot;
+        m_syncedPosition = t.Position;
+        m_syncedRotation = t.Rotation;
         MarkSynced();
     }
 

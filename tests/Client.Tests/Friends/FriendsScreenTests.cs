@@ -32,6 +32,7 @@ public sealed class FriendsScreenTests : IDisposable
             SetInvitation2V2 = m => Golf.App.Main.instance.Invitation2V2Manager = m,
             HasPlayedTuto = () => Golf.App.Main.instance.Context.HasPlayedTuto(),
             NoBallsPopup = layer => Golf.Features.Lobby.CourseChoicePopups.NoBalls(layer),
+            RateUsPopup = Golf.App.Main.instance.Context.RateUsPopup,
         }));
         // Statuses answer from m_live, as the server would for every key asked.
         m_app.Server.On(STATUSES, (c, env) =>
@@ -95,6 +96,20 @@ public sealed class FriendsScreenTests : IDisposable
     }
 
     private static string Rows(FriendsUIController ui) => string.Join(" ", ui.Rows.Select(r => r?.GolfNickname ?? "|"));
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    public void The_app_gives_the_screen_its_rating_prompt_which_shows_after_five_victories(int victories, bool shown)
+    {
+        var save = PlayerSave.Get();
+        save.InitRatingsIfNecessary("test");
+        for (int i = 0; i < victories; i++) save.UpdateRatingsVictory();
+        var ui = Open(Friend(1));
+        m_app.RunFor(0.6);
+        Assert.IsType<Golf.Features.Courses.PopupRateUs>(ui.PopupRateUs);
+        Assert.Equal(shown, ui.PopupRateUs!.IsShowing);
+    }
 
     [Fact]
     public void No_friend_shows_two_separators_and_the_empty_text_and_every_friend_online_puts_the_offline_separator_last()

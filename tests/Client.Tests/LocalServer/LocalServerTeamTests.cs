@@ -68,6 +68,8 @@ public sealed class LocalServerTeamTests : IDisposable
         var team = _create("Golfers United");
         Assert.Equal((team.Key, 1, 0L), (m_me.TeamKey, team.NumMembers, m_local.Server.Records.Snapshot(m_me.Key!, m_me.GolfUID).Balance(0)));
         Assert.True(team.IsAdmin && team.CanRemovePlayer);
+        // No catalog gives the day's objectives: the team comes without them (the screen says so).
+        Assert.Null(team.DailyGames);
 
         using var bob = new MatchClient(m_local.Port);
         var found = bob.Ask(T + "SearchTeam", Dto("SearchTeamDTO", new() { ["nameStub"] = "golfers", ["teamUID"] = -1 }));
@@ -121,6 +123,7 @@ public sealed class LocalServerTeamTests : IDisposable
         { "a closed team", ErrorTypes.TEAM_CANT_JOIN_CLOSED },
         { "an unknown team", ErrorTypes.TEAM_DOESNT_EXIST },
         { "a team game", ErrorTypes.NOT_ALLOWED },
+        { "the day's objectives", ErrorTypes.NOT_ALLOWED },
         { "a chat outside a team", ErrorTypes.TEAM_NOT_IN_TEAM },
     };
 
@@ -137,6 +140,7 @@ public sealed class LocalServerTeamTests : IDisposable
             "a closed team" => _joinClosed(bob, create),
             "an unknown team" => bob.Ask(T + "JoinTeam", Dto("JoinTeamDTO", new() { ["teamKey"] = "Team.999" })),
             "a team game" => bob.Ask(T + "CreateGameInviteTeam", Dto("CreateGameInviteTeamDTO", new() { ["typeOfGame"] = 8 })),
+            "the day's objectives" => bob.Ask(T + "GetTeamDailyGames", null),
             _ => bob.Ask(T + "ChatTeam", Dto("ChatTeamDTO", new() { ["msg"] = "anyone?" })),
         };
         Assert.Equal(error, ErrorOf(reply));

@@ -130,7 +130,7 @@ public sealed class ServerEventsTests : IDisposable
         int steps = 0;
         while (m_net.Connects.Count == 0 && steps < 10)
         {
-            Assert.True(SpinWait.SpinUntil(loop.TakeStepAtOnce, TimeSpan.FromSeconds(5)), "a reply asked for no step");
+            Assert.True(loop.WaitForStepAtOnce(TimeSpan.FromSeconds(5)), "a reply asked for no step");
             m_net.Runner.Frame();
             steps++;
         }

@@ -51,6 +51,27 @@ public sealed class FoulBallTests : BallTestBase
     }
 
     [Fact]
+    public void A_ball_back_from_the_water_rests_at_one_place_whatever_the_frames_pace_against_the_physics_steps()
+    {
+        // Frames (1/60 s) and physics steps (1/50 s) line up anew every six frames: a foul may come at any of them.
+        var rests = new List<(Vector3 Shown, Vector2 Body)>();
+        for (int phase = 0; phase < 6; phase++)
+        {
+            using var rig = Rig(out _);
+            rig.Sim.Runner.FrameSeconds = 1.0 / 60.0;
+            for (int i = 0; i < phase; i++) rig.Sim.Runner.Frame();
+            Foul(rig, TileType.WATER, new Vector3(X(8) + 0.003f, Y(3) + 0.004f, 0f));
+            rig.RunUntilTurnGoesOn();
+            Assert.Equal(StateNames.STATE_END_TURN, rig.State);
+            rests.Add((ShotRig.Local(rig.Ball), rig.Ball.Body!.Position));
+        }
+        var rest = Assert.Single(rests.Distinct());
+        Assert.Equal((rest.Shown.X, rest.Shown.Y), (rest.Body.X, rest.Body.Y));
+        Assert.InRange(rest.Body.X - (X(8) + 0.003f), -0.005f, 0.005f);
+        Assert.InRange(rest.Body.Y - (Y(3) + 0.004f), -0.005f, 0.005f);
+    }
+
+    [Fact]
     public void An_unprotected_ball_returning_onto_another_is_destroyed_itself()
     {
         using var rig = Rig(out var spot);

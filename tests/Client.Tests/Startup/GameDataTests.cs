@@ -33,6 +33,55 @@ public sealed class GameDataTests
         Assert.False(db.IsInitialLoad);
     }
 
+    // Catalogs as a worker would have read them, one rank renamed so the store shows where its records came from.
+    private static GameDataLoader.Loaded ReadAhead()
+    {
+        var loader = new GameDataLoader();
+        return new GameDataLoader.Loaded(loader, loader.Load());
+    }
+
+    [Fact]
+    public void The_first_pass_stores_the_catalogs_read_ahead_and_a_pass_after_a_failure_reads_them_afresh()
+    {
+        using var app = new StartupFixture();
+        var ahead = ReadAhead();
+        var rank = ahead.Loader.Get<RanksJSON>()!.Records.First()!;
+        string builtIn = rank.Key!;
+        rank.Key = "Rank.ReadAhead";
+        app.Startup.CatalogsAhead = Task.FromResult(ahead);
+        int asked = 0;
+        app.Server.On(ServerEventnames.GET_GAME_DATA, (c, env) =>
+        {
+            // The first pass is refused after its request: the store keeps nothing of it.
+            if (++asked == 1)
+                c.Send(ServerEventnames.GET_GAME_DATA, Net.FakeServer.WireFormat.Error(107, "internal"), success: false, requestUID: (string?)env["requestUID"]);
+            else
+                c.Send(ServerEventnames.GET_GAME_DATA, new JsonObject { ["class"] = ServerClassnames.GET_GAME_DATA_RET_DTO }, requestUID: (string?)env["requestUID"]);
+        });
+        app.Start();
+        Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_ERROR)));
+        Assert.Null(app.Startup.CatalogsAhead);
+
+        Assert.True(app.PumpUntil(() => app.CurrState == StateNames.STATE_HOME), string.Join(",", app.States));
+        var keys = Viz.LocalDB!.GetByLocation<Rank>("Rank.", null).Select(r => r.Key).ToList();
+        Assert.Contains(builtIn, keys);
+        Assert.DoesNotContain("Rank.ReadAhead", keys);
+    }
+
+    [Fact]
+    public void The_first_pass_stores_the_catalogs_read_ahead()
+    {
+        using var app = new StartupFixture();
+        var ahead = ReadAhead();
+        var rank = ahead.Loader.Get<RanksJSON>()!.Records.First()!;
+        rank.Key = "Rank.ReadAhead";
+        app.Startup.CatalogsAhead = Task.FromResult(ahead);
+        app.AnswerGameData();
+        app.StartToHome();
+        Assert.Contains("Rank.ReadAhead", Viz.LocalDB!.GetByLocation<Rank>("Rank.", null).Select(r => r.Key));
+        Assert.Null(app.Startup.CatalogsAhead);
+    }
+
     [Fact]
     public void A_failed_load_leads_to_error_then_login_and_is_tried_again()
     {

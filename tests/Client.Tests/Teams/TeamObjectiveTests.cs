@@ -45,7 +45,7 @@ public sealed class TeamObjectiveTests : IDisposable
     }
 
     [Fact]
-    public void No_objectives_hide_the_block()
+    public void No_objectives_hide_a_block_without_a_message_line()
     {
         var block = Block();
         block.Init(null);

@@ -75,15 +75,28 @@ public sealed class TeamWeeklyTests : IDisposable
     }
 
     [Fact]
-    public void The_objectives_block_shows_both_parts_for_a_team_with_objectives_and_hides_without()
+    public void The_objectives_block_shows_both_parts_for_a_team_with_objectives_and_says_why_it_is_empty_otherwise()
     {
         Season.Current = new Season { StartDateTS = m_clock.Now.ToUnixTimeMilliseconds() - 1000 };
         var block = TeamScene.BuildObjective((RectTransform)m_f.Canvas.Transform).GetComponent<TeamObjectiveDisplayer>()!;
+        var daily = block.DailyDisplayer!;
         block.Init(Team(0));
         Assert.True(block.GameObject.ActiveSelf);
-        Assert.Equal((Viz.Localise!.Get("Team.ObjectiveTitle"), 2, "45%"), (block.TxtTitle!.Value, block.DailyDisplayer!.RowsShown, Shown(block.WeeklyDisplayer!.DaysList[0])));
+        Assert.Equal((Viz.Localise!.Get("Team.ObjectiveTitle"), 2, "45%"), (block.TxtTitle!.Value, daily.RowsShown, Shown(block.WeeklyDisplayer!.DaysList[0])));
+        Assert.Equal((true, false), (daily.TxtPercent!.GameObject.ActiveSelf, daily.TxtEmpty!.GameObject.ActiveSelf));
+
+        // Objectives without a kind limited today: the week stays, the day says so.
+        var none = new Team { Key = "Team.zero" };
+        none.UpdateDailyProgress([0, 0, 0, 0, 0], [0, 0, 0, 0, 0], 0);
+        block.Init(none);
+        Assert.Equal((0, false, true, "No objective for the team today.", true),
+            (daily.RowsShown, daily.TxtPercent.GameObject.ActiveSelf, daily.TxtEmpty.GameObject.ActiveSelf, daily.TxtEmpty.Value, block.WeeklyDisplayer.GameObject.ActiveSelf));
+
+        // The server gave none (refused): the block says they are not available, no week, no stale rows.
         block.Init(new Team { Key = "Team.none" });
-        Assert.False(block.GameObject.ActiveSelf);
+        Assert.True(block.GameObject.ActiveSelf);
+        Assert.Equal((0, false, "The team's objectives are not available right now.", false),
+            (daily.Rows.Count(r => r.Name.GameObject.ActiveSelf), daily.TxtPercent.GameObject.ActiveSelf, daily.TxtEmpty.Value, block.WeeklyDisplayer.GameObject.ActiveSelf));
         block.Init(null);
         Assert.False(block.GameObject.ActiveSelf);
     }

@@ -77,6 +77,8 @@ public sealed class TournamentConnectionLossTests : IDisposable
         app.FSM.ChangeState(StateNames.STATE_COURSES_CHOOSE, GameType.TOURNAMENT);
         Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_COURSES_CHOOSE && app.FSM.CurrState is { IsReadyToUpdate: true }), string.Join(",", app.States));
         Maintenance(app);
+        // The notice is read off the socket, which a loaded machine can lag behind a few frames.
+        Assert.True(app.PumpUntil(() => app.App.Client.IsInMaintenance), "the maintenance never arrived");
         app.Frames(5);
         Assert.DoesNotContain(StateNames.STATE_DISCONNECT, app.States);
         app.FSM.ChangeState(StateNames.STATE_TOURNAMENT_CONNECT, CUP);

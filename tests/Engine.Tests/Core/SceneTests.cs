@@ -25,7 +25,7 @@ public class SceneTests
 
         runner.Frame();
         Assert.True(op.IsDone);
-        Assert.False(runner.Loop.TakeStepAtOnce());
+        Assert.False(runner.Loop.WaitForStepAtOnce(TimeSpan.FromMilliseconds(1)));
         Assert.Equal("Menu", op.Scene!.Name);
         Assert.NotNull(GameObject.Find("button"));
         Assert.Equal(["button.Awake", "button.OnEnable", "button.Start", "button.Update", "button.LateUpdate"], journal);

@@ -56,6 +56,37 @@ public class TransformTests
         AssertNear(new Vector3(0, -8, 0), leaf.Position);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]    // a parent at the origin: points skip the matrix product
+    [InlineData(3f, -2f)]
+    public void Points_under_a_still_parent_are_the_matrix_products_bit_for_bit(float parentX, float parentY)
+    {
+        using var runner = new HeadlessRunner();
+        var parent = new GameObject("p").Transform;
+        parent.LocalPosition = new Vector3(parentX, parentY, 0f);
+        var child = new GameObject("c").Transform;
+        child.SetParent(parent, worldPositionStays: false);
+        var points = new[]
+        {
+            new Vector3(-0f, -0f, -0f), new Vector3(-0f, 0f, -0f), new Vector3(1.23f, -4.56f, 0.5f), new Vector3(1e-42f, -1e-40f, 0f),
+            new Vector3(3e38f, -3e38f, 3e38f), new Vector3(float.NaN, 1f, 0f), new Vector3(1f, float.PositiveInfinity, -0f),
+        };
+        foreach (var p in points)
+        {
+            AssertSameBits(Vector3.Transform(p, parent.LocalToWorld), parent.TransformPoint(p));
+            AssertSameBits(Vector3.Transform(p, parent.WorldToLocal), parent.InverseTransformPoint(p));
+            child.LocalPosition = p;
+            AssertSameBits(Vector3.Transform(p, parent.LocalToWorld), child.Position);
+        }
+    }
+
+    private static void AssertSameBits(Vector3 expected, Vector3 actual)
+    {
+        Assert.Equal(BitConverter.SingleToInt32Bits(expected.X), BitConverter.SingleToInt32Bits(actual.X));
+        Assert.Equal(BitConverter.SingleToInt32Bits(expected.Y), BitConverter.SingleToInt32Bits(actual.Y));
+        Assert.Equal(BitConverter.SingleToInt32Bits(expected.Z), BitConverter.SingleToInt32Bits(actual.Z));
+    }
+
     [Fact]
     public void Sibling_order_can_be_changed()
     {

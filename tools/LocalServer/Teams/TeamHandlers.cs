@@ -45,7 +45,8 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
             (TeamTrellisConnection.EVENT_GET_TEAM, GetTeamDTO get) => _getTeam(me, get),
             (TeamTrellisConnection.EVENT_INTERACTIONS, GetTeamInteractionsDTO since) => _feedSince(me, since.FromDateUTC),
             (TeamTrellisConnection.EVENT_INVITE, InviteToTeamDTO invite) => _invite(me, invite.PlayerKey),
-            (TeamTrellisConnection.EVENT_DAILY_GAMES, _) => new Answer(_daily()),
+            // No catalog gives a team's daily objectives: refused, and the team records go without them.
+            (TeamTrellisConnection.EVENT_DAILY_GAMES, _) => _refuse(ErrorTypes.NOT_ALLOWED, RequestHandlers.NOT_AVAILABLE),
             (TeamTrellisConnection.EVENT_POINTS_INFO, _) => new Answer(_points(me)),
             (TeamTrellisConnection.EVENT_CREATE or TeamTrellisConnection.EVENT_EDIT or TeamTrellisConnection.EVENT_SEARCH or TeamTrellisConnection.EVENT_JOIN
                 or TeamTrellisConnection.EVENT_REMOVE_PLAYER or TeamTrellisConnection.EVENT_CHANGE_ADMIN or TeamTrellisConnection.EVENT_CHAT
@@ -93,7 +94,6 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
             {
                 ["class"] = new CreateTeamRetDTO().ServerClassName,
                 ["team"] = _wireTeam(team, true),
-                ["teamDaily"] = _daily(),
                 ["inGameProductKey"] = product.Key,
                 ["money"] = new JsonArray([.. paid.Select(m => (JsonNode)m)]),
             });
@@ -165,7 +165,6 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
         {
             ["class"] = new JoinTeamRetDTO().ServerClassName,
             ["team"] = _wireTeam(team, true),
-            ["teamDaily"] = _daily(),
             ["success"] = true,
         });
     });
@@ -228,7 +227,6 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
     {
         if (view.Find(dto.TeamKey) is not { } team) return _refuse(ErrorTypes.TEAM_DOESNT_EXIST, "No such team");
         var reply = new JsonObject { ["class"] = new GetTeamRetDTO().ServerClassName, ["team"] = _wireTeam(team, dto.IncludeMembers) };
-        if (team.Members.Contains(me.Key)) reply["teamDaily"] = _daily();
         return new Answer(reply);
     });
 
@@ -257,14 +255,6 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
         foreach (var conn in online) conn.Send(TeamTrellisConnection.EVENT_NOTIFY_INVITE, notice.DeepClone());
         return new Answer(new InviteToTeamDTO { PlayerKey = target.Key });
     });
-
-    private static JsonObject _daily() => new()
-    {
-        ["class"] = new GetTeamDailyRetDTO().ServerClassName,
-        ["dailyGamesLimit"] = new JsonArray(0, 0, 0, 0, 0),
-        ["dailyGamesPlayed"] = new JsonArray(0, 0, 0, 0, 0),
-        ["seasonProgress"] = 0,
-    };
 
     private JsonObject _points(LocalAccount me) => teams.With(view =>
     {

@@ -44,18 +44,22 @@ public sealed class StateGetGameData(FeatureContext context, StartupContext star
         var save = Startup.Save;
         bool mustLoad = save.LastConnectedServerVersion != TrellisConstants.VERSION || wasInitialLoad || dropped ||
                         db.GetByLocation<CEntity>("Rank.", null).Count == 0;
+        // Read ahead for this pass only: a later one reads afresh.
+        var ahead = Startup.CatalogsAhead;
+        Startup.CatalogsAhead = null;
         if (!mustLoad)
         {
             _initialise();
             return;
         }
-        _load();
+        _load(ahead is { IsCompletedSuccessfully: true } ? ahead.Result : null);
     }
 
-    private void _load()
+    private void _load(GameDataLoader.Loaded? ahead)
     {
-        m_dataLoader ??= new GameDataLoader();
-        var request = m_dataLoader.Load();
+        GetGameDataDTO request;
+        if (ahead is not null) (m_dataLoader, request) = (ahead.Loader, ahead.Request);
+        else request = (m_dataLoader ??= new GameDataLoader()).Load();
         foreach (var error in m_dataLoader.Errors) Engine.Log.Error("[StateGetGameData] " + error);
         if (m_cameFromOffline)
         {

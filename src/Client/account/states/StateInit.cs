@@ -21,6 +21,9 @@ public sealed class StateInit(StartupContext startup) : SceneState(StateNames.ST
         WireContracts.PrepareAhead(SocketHelper.SerialiseSettings, typeof(CEventDTO), typeof(CVersionCheckDTO), typeof(CAuthAttachment),
             typeof(Wire.UpdateDetailsDTO), typeof(Wire.GetGameDataDTO));
         Viz.Localise?.ReadAhead(Language);
+        CEntityUtil.PrepareRandomAhead();
+        // The store is filled from the catalogs at the run's first login.
+        Startup.CatalogsAhead ??= Wire.GameDataLoader.LoadAhead();
         var settings = GameSettings.Current;
         TrellisConstants.IP = settings.ServerHost;
         TrellisConstants.Ports = [.. settings.ServerPorts];

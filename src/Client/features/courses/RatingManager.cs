@@ -6,8 +6,9 @@ using Quorvel;
 namespace Golf.Features.Courses;
 
 /// <summary>
-/// The store page for rating the game, and the platform dialog that asks for it (no screen asks
-/// through the dialog; the course choice uses <see cref="PopupRateUs"/>).
+/// The store page for rating the game, and the platform dialog that asks for it. No screen asks
+/// through the dialog: the course choice and the friends screen ask with <see cref="PopupRateUs"/>,
+/// and a second prompt at those moments would ask twice.
 /// </summary>
 public static class RatingManager
 {

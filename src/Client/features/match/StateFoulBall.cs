@@ -98,8 +98,23 @@ public sealed class StateFoulBall(FeatureContext context) : MatchScreenState(Sta
     {
         tween.SignalOnFinished -= _onReturnToPosFinished;
         if (_getFoulBall(tween.GObj) is not { } foul) return;
+        if (foul.Ball is GameBall ball && ball) _land(ball, foul.ReturnPos);
         Effects?.PlayPositionBallFX(foul.ReturnPos);
         _endAnimation(foul);
+    }
+
+    /// <summary>
+    /// Puts the ball on its return point, its body too, as the physics step keeps it (hundredths). The
+    /// glide's last frame and the physics steps within it fall by the frame pace: left there, the ball
+    /// would rest elsewhere on every client and in a replay.
+    /// </summary>
+    private static void _land(GameBall ball, Vector3 at)
+    {
+        var p = new Vector2(ServerNumbers.RoundToHundredths(at.X), ServerNumbers.RoundToHundredths(at.Y));
+        ball.Transform.LocalPosition = new Vector3(p, ball.Transform.LocalPosition.Z);
+        if (ball.Body is not { } body) return;
+        body.Velocity = Vector2.Zero;
+        body.Position = p;
     }
 
     private FoulBall? _getFoulBall(GameObject? gObj)

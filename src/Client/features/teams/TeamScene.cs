@@ -236,6 +236,8 @@ public static class TeamScene
             fill.FillMethod = FillMethod.Horizontal;
             block.Rows.Add((name, count, fill));
         }
+        block.TxtEmpty = _text("TxtEmpty", panel.Transform, new Vector2(0, 1), new Vector2(30, -80), new Vector2(900, 80), UIPalette.SmallSize - 8, UIPalette.Muted, TextAnchor.MiddleCenter);
+        block.TxtEmpty.GameObject.SetActive(false);
         objectives.WeeklyDisplayer = _weekly(panel.RectTransform);
         panel.GameObject.SetActive(false);
         return block;

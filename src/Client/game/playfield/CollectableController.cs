@@ -46,9 +46,10 @@ public sealed class CollectableController : Component, ILevelCollectable
         Step(0);
     }
 
+    // The bob only moves the pictures (no collider): with nothing drawing the loop there is nothing to move.
     protected override void Update()
     {
-        if (m_isAnimating) Step(Time.DeltaTime);
+        if (m_isAnimating && GameLoop.Current?.Renders == true) Step(Time.DeltaTime);
     }
 
     public void Step(float dt)
