@@ -48,12 +48,12 @@ public static class AnimationProperties
         RegisterFloat("alpha", (go, v) =>
         {
             if (go.GetComponent<CanvasGroup>() is { } group) group.Alpha = v;
-            else SetColour(go, c => c with { A = v });
+            else SetColour(go, v, static (c, v) => c with { A = v });
         });
-        RegisterFloat("color.r", (go, v) => SetColour(go, c => c with { R = v }));
-        RegisterFloat("color.g", (go, v) => SetColour(go, c => c with { G = v }));
-        RegisterFloat("color.b", (go, v) => SetColour(go, c => c with { B = v }));
-        RegisterFloat("color.a", (go, v) => SetColour(go, c => c with { A = v }));
+        RegisterFloat("color.r", (go, v) => SetColour(go, v, static (c, v) => c with { R = v }));
+        RegisterFloat("color.g", (go, v) => SetColour(go, v, static (c, v) => c with { G = v }));
+        RegisterFloat("color.b", (go, v) => SetColour(go, v, static (c, v) => c with { B = v }));
+        RegisterFloat("color.a", (go, v) => SetColour(go, v, static (c, v) => c with { A = v }));
         RegisterObject("sprite", (go, v) =>
         {
             var sprite = v as Sprite;
@@ -62,9 +62,10 @@ public static class AnimationProperties
         });
     }
 
-    private static void SetColour(GameObject go, Func<Color, Color> change)
+    // The value is handed in rather than captured: a clip sets colours at every frame it plays.
+    private static void SetColour(GameObject go, float value, Func<Color, float, Color> change)
     {
-        if (go.GetComponent<Renderer>() is { } renderer) renderer.Color = change(renderer.Color);
-        else if (go.GetComponent<Graphic>() is { } graphic) graphic.Color = change(graphic.Color);
+        if (go.GetComponent<Renderer>() is { } renderer) renderer.Color = change(renderer.Color, value);
+        else if (go.GetComponent<Graphic>() is { } graphic) graphic.Color = change(graphic.Color, value);
     }
 }

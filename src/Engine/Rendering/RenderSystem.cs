@@ -43,7 +43,7 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
     internal SpriteBatch Batch => m_batch;
     internal UiQuads Quads => m_quads;
 
-    internal void FlushQuads() => m_quads.Flush(m_batch);
+    internal void FlushQuads() => m_quads.Flush(this);
     internal Texture2D Pixel => m_pixel;
     internal static int ScreenH => Engine.Device.ScreenHeight;
     private readonly RenderTargetBinding[]?[] m_saved = new RenderTargetBinding[]?[5];
@@ -128,17 +128,22 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
     /// <summary>A radial fill: drawn between batches, under the current clip.</summary>
     internal void DrawRadial(Texture2D tex, PixelRect src, float x, float y, float w, float h, XColor colour, float amount, bool clockwise)
     {
-        m_quads.Flush(m_batch);
+        m_quads.Flush(this);
         m_batch.End();
-        m_radial.Draw(tex, src, x, y, w, h, colour, amount, clockwise, m_clipping ? m_scissor : RasterizerState.CullNone);
-        Begin(m_clipping ? m_clip : null);
+        var clip = m_quads.Clip;
+        if (clip is XRect r) m_device.ScissorRectangle = r;
+        m_radial.Draw(tex, src, x, y, w, h, colour, amount, clockwise, clip is null ? RasterizerState.CullNone : m_scissor);
+        Begin(null);
     }
 
-    internal void SetClip(XRect? clip)
+    /// <summary>Clips the canvas graphics drawn from now on to a screen rectangle, or to none.</summary>
+    internal void SetClip(XRect? clip) => m_quads.ClipTo(clip, m_device.Viewport.Bounds);
+
+    /// <summary>Restarts the batch under another clip, or none, when it is not under that one already.</summary>
+    internal void BatchClip(XRect? clip)
     {
         if (clip is null && !m_clipping) return;
         if (clip is XRect r && m_clipping && r == m_clip) return;
-        m_quads.Flush(m_batch);
         m_batch.End();
         Begin(clip);
     }

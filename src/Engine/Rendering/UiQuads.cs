@@ -9,13 +9,15 @@ namespace Engine;
 /// <summary>
 /// A canvas's quads (images, glyphs) gathered in drawing order and handed to the sprite batch in
 /// the order of <see cref="QuadGrouping"/>: texts, panels and icons from different pages no longer
-/// start a new batch at every switch, and the picture is the same. Steady frames allocate nothing.
+/// start a new batch at every switch, and the picture is the same. A quad is grouped by its texture
+/// and by the clip it needs: one wholly inside its clip needs none, so a scrolled list's rows join
+/// the groups of the unclipped screen around them; one outside its clip is dropped. Steady frames
+/// allocate nothing.
 /// </summary>
 internal sealed class UiQuads : IFontStashRenderer
 {
     private struct Quad
     {
-        public int Texture;
         public XVec Position, Origin, Scale;
         public XRect Source;
         public XColor Colour;
@@ -23,55 +25,109 @@ internal sealed class UiQuads : IFontStashRenderer
         public SpriteEffects Effects;
     }
 
+    // What one group is drawn with: a texture, under a clip of m_clips or none (-1).
+    private readonly record struct Key(Texture2D Texture, int Clip);
+
     private readonly GraphicsDevice m_device;
     private readonly QuadGrouping m_grouping = new();
-    private readonly List<Texture2D> m_textures = new();
+    private readonly List<Key> m_keys = new();
+    private readonly List<XRect> m_clips = new();
     private Quad[] m_quads = new Quad[512];
+    private XRect? m_clip;
+    private XRect m_target;
+    private int m_clipIndex = -1;
 
     internal UiQuads(GraphicsDevice device) => m_device = device;
 
     public GraphicsDevice GraphicsDevice => m_device;
 
+    /// <summary>The clip of the quads drawn from now on (null: none, the whole target).</summary>
+    internal XRect? Clip => m_clip;
+
+    /// <summary>Clips the quads drawn from now on to a screen rectangle, or to none; the target's size bounds what is drawn without one.</summary>
+    internal void ClipTo(XRect? clip, XRect target)
+    {
+        if (clip == m_clip && target == m_target) return;
+        m_clip = clip;
+        m_target = target;
+        m_clipIndex = -1;
+        var area = clip ?? target;
+        m_grouping.DrawOnly(area.X, area.Y, area.Right, area.Bottom);
+    }
+
     /// <summary>As <see cref="SpriteBatch.Draw(Texture2D, XVec, XRect?, XColor, float, XVec, XVec, SpriteEffects, float)"/>.</summary>
     internal void Draw(Texture2D texture, XVec position, XRect? source, XColor colour, float rotation, XVec origin, XVec scale, SpriteEffects effects = SpriteEffects.None)
     {
+        var src = source ?? new XRect(0, 0, texture.Width, texture.Height);
+        Bounds(position, src, rotation, origin, scale, out float x0, out float y0, out float x1, out float y1);
+        if (!m_grouping.Shows(x0, y0, x1, y1)) return;
         int n = m_grouping.Count;
         if (n == m_quads.Length) Array.Resize(ref m_quads, m_quads.Length * 2);
-        var src = source ?? new XRect(0, 0, texture.Width, texture.Height);
-        int id = TextureId(texture);
+        // A quad wholly inside its clip may be drawn under the clip or without one, whichever joins
+        // an earlier group; the clip would cut none of its pixels.
+        int clip = ClipIndex();
+        bool inside = clip < 0 || Inside(m_clips[clip], x0, y0, x1, y1);
+        int key = KeyOf(texture, inside ? -1 : clip);
         m_quads[n] = new Quad
         {
-            Texture = id, Position = position, Source = src, Colour = colour, Rotation = rotation,
+            Position = position, Source = src, Colour = colour, Rotation = rotation,
             Origin = origin, Scale = scale, Effects = effects,
         };
-        Bounds(position, src, rotation, origin, scale, out float x0, out float y0, out float x1, out float y1);
-        m_grouping.Add(id, x0, y0, x1, y1);
+        m_grouping.Add(key, inside && clip >= 0 ? KeyOf(texture, clip) : -1, x0, y0, x1, y1);
     }
 
     /// <summary>Glyphs, as the font library hands them over.</summary>
     public void Draw(Texture2D texture, XVec pos, XRect? src, XColor color, float rotation, XVec scale, float depth) =>
         Draw(texture, pos, src, color, rotation, XVec.Zero, scale);
 
-    /// <summary>Sends the gathered quads to the batch, grouped, and starts empty.</summary>
-    internal void Flush(SpriteBatch batch)
+    /// <summary>
+    /// Sends the gathered quads to the batch, grouped, each group under its clip, and starts empty;
+    /// the batch is left unclipped.
+    /// </summary>
+    internal void Flush(RenderSystem renderer)
     {
         if (m_grouping.Count == 0) return;
-        foreach (int i in m_grouping.Arrange())
+        m_grouping.Arrange();
+        bool clipped = false;
+        for (int g = 0; g < m_grouping.GroupCount; g++)
         {
-            ref var q = ref m_quads[i];
-            batch.Draw(m_textures[q.Texture], q.Position, q.Source, q.Colour, q.Rotation, q.Origin, q.Scale, q.Effects, 0);
+            var key = m_keys[m_grouping.GroupTexture(g)];
+            clipped = key.Clip >= 0;
+            renderer.BatchClip(clipped ? m_clips[key.Clip] : null);
+            foreach (int i in m_grouping.GroupQuads(g))
+            {
+                ref var q = ref m_quads[i];
+                renderer.Batch.Draw(key.Texture, q.Position, q.Source, q.Colour, q.Rotation, q.Origin, q.Scale, q.Effects, 0);
+            }
         }
+        if (clipped) renderer.BatchClip(null);
         m_grouping.Clear();
-        m_textures.Clear();
+        m_keys.Clear();
+        m_clips.Clear();
+        m_clipIndex = -1;
     }
 
-    // A handful of textures per canvas: a list searched by reference is enough.
-    private int TextureId(Texture2D texture)
+    // The index in m_clips of the clip drawn under now, or -1 for none.
+    private int ClipIndex()
     {
-        for (int i = m_textures.Count - 1; i >= 0; i--)
-            if (ReferenceEquals(m_textures[i], texture)) return i;
-        m_textures.Add(texture);
-        return m_textures.Count - 1;
+        if (m_clip is not XRect c) return -1;
+        if (m_clipIndex < 0)
+        {
+            m_clips.Add(c);
+            m_clipIndex = m_clips.Count - 1;
+        }
+        return m_clipIndex;
+    }
+
+    private static bool Inside(XRect c, float x0, float y0, float x1, float y1) => x0 >= c.X && y0 >= c.Y && x1 <= c.Right && y1 <= c.Bottom;
+
+    // A handful of textures and clips per canvas: a list searched by reference is enough.
+    private int KeyOf(Texture2D texture, int clip)
+    {
+        for (int i = m_keys.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(m_keys[i].Texture, texture) && m_keys[i].Clip == clip) return i;
+        m_keys.Add(new Key(texture, clip));
+        return m_keys.Count - 1;
     }
 
     // The quad's box on screen. Filtering blends colours inside the quad only, so the box is exact:

@@ -11,11 +11,11 @@ public sealed class TextLayout
     /// <summary>One styled word; <paramref name="PixelSize"/> 0 is the layout's own size.</summary>
     public readonly record struct Segment(string Text, float X, float Y, float Width, int Line, Color? Color, bool Bold, string? Link, int Start, int PixelSize = 0);
 
-    private TextLayout(int fontSize, float scale) { FontSize = fontSize; Scale = scale; }
+    private TextLayout() { }
 
-    public int FontSize { get; }
+    public int FontSize { get; private set; }
     /// <summary>Screen pixels per canvas unit the glyphs were measured at.</summary>
-    public float Scale { get; }
+    public float Scale { get; private set; }
     public float LineHeight { get; private set; }
     public float Width { get; private set; }
     public float Height { get; private set; }
@@ -29,53 +29,70 @@ public sealed class TextLayout
     internal float Measure(string s, bool bold, int pixelSize = 0) =>
         s.Length == 0 ? 0 : FontFor(bold, pixelSize).MeasureString(s).X / Scale;
 
+    /// <summary>
+    /// Lays the text out, into <paramref name="reuse"/> when given (its lists are refilled: a text
+    /// that changes at every frame, a countdown or a strength, then allocates no new layout).
+    /// </summary>
     public static TextLayout Build(string text, bool rich, int fontSize, FontStyle style, float lineSpacing, float wrapWidth,
-        float scale, TextAnchor alignment = TextAnchor.UpperLeft, float alignWidth = 0)
+        float scale, TextAnchor alignment = TextAnchor.UpperLeft, float alignWidth = 0, TextLayout? reuse = null)
     {
-        var l = new TextLayout(Math.Max(1, fontSize), scale > 0 ? scale : 1f);
+        var l = reuse ?? new TextLayout();
+        l.FontSize = Math.Max(1, fontSize);
+        l.Scale = scale > 0 ? scale : 1f;
+        l.Width = l.Height = 0;
+        l.Segments.Clear();
+        l.LineWidths.Clear();
         var font = Fonts.Get(style, l.PixelSize);
         l.LineHeight = font.LineHeight / l.Scale * lineSpacing;
-        List<TextRun> runs = rich ? RichText.Parse(text) : [new TextRun(text, null, false, null)];
-        float x = 0;
-        int line = 0, offset = 0;
-        var lineStart = 0;
-        foreach (var run in runs)
-        {
-            bool bold = run.Bold || style == FontStyle.Bold;
-            int px = run.Size is float size ? Math.Max(1, (int)MathF.Round(size * l.Scale)) : 0;
-            int p = 0;
-            while (p < run.Text.Length)
-            {
-                if (run.Text[p] == '\n')
-                {
-                    l.EndLine(ref x, ref line, lineStart);
-                    lineStart = l.Segments.Count;
-                    p++;
-                    continue;
-                }
-                // The next word with the spaces after it.
-                int e = p;
-                while (e < run.Text.Length && run.Text[e] != '\n' && run.Text[e] != ' ') e++;
-                while (e < run.Text.Length && run.Text[e] == ' ') e++;
-                string word = run.Text[p..e];
-                float w = l.Measure(word, bold, px);
-                float inkW = l.Measure(word.TrimEnd(' '), bold, px);
-                if (x > 0 && x + inkW > wrapWidth + 0.01f)
-                {
-                    l.EndLine(ref x, ref line, lineStart);
-                    lineStart = l.Segments.Count;
-                }
-                l.Segments.Add(new Segment(word, x, line * l.LineHeight, w, line, run.Color, bold, run.Link, offset + p, px));
-                x += w;
-                p = e;
-            }
-            offset += run.Text.Length;
-        }
-        l.EndLine(ref x, ref line, lineStart);
-        l.LineCount = line;
-        l.Height = line * l.LineHeight;
+        var at = new Cursor();
+        if (rich)
+            foreach (var run in RichText.Parse(text)) l.Lay(run, style, wrapWidth, ref at);
+        else l.Lay(new TextRun(text, null, false, null), style, wrapWidth, ref at);
+        l.EndLine(ref at.X, ref at.Line, at.LineStart);
+        l.LineCount = at.Line;
+        l.Height = at.Line * l.LineHeight;
         l.Align(alignment, alignWidth);
         return l;
+    }
+
+    // Where the next word goes: x on the line, the line, the line's first segment, the run's offset in the text.
+    private struct Cursor
+    {
+        public float X;
+        public int Line, LineStart, Offset;
+    }
+
+    private void Lay(in TextRun run, FontStyle style, float wrapWidth, ref Cursor at)
+    {
+        bool bold = run.Bold || style == FontStyle.Bold;
+        int px = run.Size is float size ? Math.Max(1, (int)MathF.Round(size * Scale)) : 0;
+        int p = 0;
+        while (p < run.Text.Length)
+        {
+            if (run.Text[p] == '\n')
+            {
+                EndLine(ref at.X, ref at.Line, at.LineStart);
+                at.LineStart = Segments.Count;
+                p++;
+                continue;
+            }
+            // The next word with the spaces after it.
+            int e = p;
+            while (e < run.Text.Length && run.Text[e] != '\n' && run.Text[e] != ' ') e++;
+            while (e < run.Text.Length && run.Text[e] == ' ') e++;
+            string word = run.Text[p..e];
+            float w = Measure(word, bold, px);
+            float inkW = Measure(word.TrimEnd(' '), bold, px);
+            if (at.X > 0 && at.X + inkW > wrapWidth + 0.01f)
+            {
+                EndLine(ref at.X, ref at.Line, at.LineStart);
+                at.LineStart = Segments.Count;
+            }
+            Segments.Add(new Segment(word, at.X, at.Line * LineHeight, w, at.Line, run.Color, bold, run.Link, at.Offset + p, px));
+            at.X += w;
+            p = e;
+        }
+        at.Offset += run.Text.Length;
     }
 
     private void EndLine(ref float x, ref int line, int firstSegment)

@@ -96,7 +96,7 @@ public sealed class Text : Graphic
             HorizontalOverflow, ResizeTextForBestFit, ResizeTextMinSize, ResizeTextMaxSize);
         if (m_layout is not null && (key == m_key || SameButRounding(key, m_key))) return m_layout;
         m_key = key;
-        m_layout = ResizeTextForBestFit ? BestFit(size) : Build(FontSize, size.X);
+        m_layout = ResizeTextForBestFit ? BestFit(size) : Build(FontSize, size.X, m_layout);
         return m_layout;
     }
 
@@ -113,9 +113,9 @@ public sealed class Text : Graphic
     private static bool SameButRounding(in LayoutKey key, in LayoutKey last) =>
         MathF.Abs(key.Scale - last.Scale) <= last.Scale * 1e-5f && key == last with { Scale = key.Scale };
 
-    private TextLayout Build(int size, float width) =>
+    private TextLayout Build(int size, float width, TextLayout? reuse = null) =>
         TextLayout.Build(m_value, SupportRichText, size, FontStyle, LineSpacing,
-            HorizontalOverflow == HorizontalWrapMode.Wrap ? width : float.PositiveInfinity, LayoutScale(), Alignment, width);
+            HorizontalOverflow == HorizontalWrapMode.Wrap ? width : float.PositiveInfinity, LayoutScale(), Alignment, width, reuse);
 
     private TextLayout BestFit(Vector2 size)
     {

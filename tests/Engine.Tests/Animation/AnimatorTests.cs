@@ -97,4 +97,22 @@ public class AnimatorTests
         Assert.Equal("b", seen["sprite"]);
         Assert.Equal(new Vector3(0, 0, 0), anim.Transform.LocalPosition);
     }
+
+    [Fact]
+    public void A_clip_fading_and_tinting_a_renderer_sets_its_colour_and_allocates_nothing_per_frame()
+    {
+        using var runner = new HeadlessRunner(0.1);
+        var go = new GameObject("word");
+        var renderer = go.AddComponent<SpriteRenderer>();
+        var anim = go.AddComponent<Animator>();
+        anim.Clips.Add(new AnimationClip("pop", looping: true)
+            .SetCurve("", "alpha", new AnimationCurve((0f, 0f), (1f, 1f)))
+            .SetCurve("", "color.r", new AnimationCurve((0f, 1f), (1f, 0f))));
+        runner.RunFor(0.5);
+        Assert.Equal(0.5f, renderer.Color.A, 3);
+        Assert.Equal(0.5f, renderer.Color.R, 3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++) runner.Frame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -45,12 +45,12 @@ public class TextTests
         var zoomed = UIFactory.CreateText("z", canvas.Transform, "3", 100, Color.White, size: new Vector2(200, 200));
         var plain = UIFactory.CreateText("p", canvas.Transform, "3", 100, Color.White, size: new Vector2(200, 200));
         zoomed.ZoomsWithOwnScale = true;
-        var first = zoomed.Layout();
+        float first = zoomed.Layout().Scale;
         foreach (var s in new[] { 0.3f, 0.75f, 1.1f })
         {
             zoomed.Transform.LocalScale = new Vector3(s);
             plain.Transform.LocalScale = new Vector3(s);
-            Assert.Same(first, zoomed.Layout());
+            Assert.Equal(first, zoomed.Layout().Scale);
             Assert.Equal(s, zoomed.OwnZoom());
             Assert.Equal(canvas.Transform.LossyScale.Y * s, plain.Layout().Scale, 3);
         }
@@ -66,15 +66,31 @@ public class TextTests
         parent.Transform.LocalScale = new Vector3(0.4802083f);
         var digit = UIFactory.CreateText("d", parent.Transform, "4", 80, Color.White, size: new Vector2(160, 160));
         digit.ZoomsWithOwnScale = true;
-        var first = digit.Layout();
+        // Laid out again, the layout would take the wavering scale of that step.
+        float first = digit.Layout().Scale;
         for (int step = 0; step <= 120; step++)
         {
             digit.Transform.LocalScale = new Vector3(2f - step / 80f);
-            Assert.Same(first, digit.Layout());
+            Assert.Equal(first, digit.Layout().Scale);
         }
         // A true change of size is laid out again.
         parent.Transform.LocalScale = new Vector3(0.6f);
-        Assert.NotSame(first, digit.Layout());
+        Assert.NotEqual(first, digit.Layout().Scale);
+    }
+
+    [Fact]
+    public void A_text_whose_value_changes_is_laid_out_again_into_the_layout_it_had()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        var power = UIFactory.CreateText("p", canvas.Transform, "4%", 64, Color.White, size: new Vector2(260, 90));
+        var layout = power.Layout();
+        float narrow = layout.Width;
+        power.Value = "100%";
+        Assert.Same(layout, power.Layout());
+        Assert.Equal(["100%"], layout.Segments.Select(s => s.Text));
+        Assert.True(layout.Width > narrow);
+        Assert.Equal([layout.Width], layout.LineWidths);
     }
 
     [Fact]
