@@ -33,7 +33,8 @@ public sealed record CommandLine
         "  --frames N             number of frames to run (with --screenshot or --headless); each is 1/60 s of game time,\n" +
         "                         drawn as fast as the machine can\n" +
         "  --paced                in a window, log the frame count every 15 frames; with --frames, keep the frames to\n" +
-        "                         real time (for input from outside) until a redirected standard input closes\n" +
+        "                         real time for input from outside; with a redirected standard input, only round\n" +
+        "                         input and between its lines 'pace' and 'free', until it closes\n" +
         "  --scene NAME           start with this showcase scene (listed below when the showcases are beside the app)\n" +
         "  --level NAME           the level the scenes over a course show (Playfield, Aim, Match …)\n" +
         "  --play COURSE_KEY      play this course once at home (e.g. Course.Course2)\n" +

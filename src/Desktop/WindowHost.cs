@@ -1,6 +1,7 @@
 using Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
 using Color = Microsoft.Xna.Framework.Color;
 
 namespace Desktop;
@@ -11,7 +12,7 @@ namespace Desktop;
 /// that target, so it has the full frame whatever the surface below. A run bounded by a frame count
 /// (screenshots, tests) is on the driven clock: every frame is one update, one draw and exactly
 /// 1/60 s of game time, drawn as fast as the machine can, so frame N shows the same picture however
-/// loaded the machine is; --paced keeps it to real time for input from outside (xdotool).
+/// loaded the machine is; --paced keeps it to real time round input from outside (xdotool).
 /// </summary>
 internal sealed class WindowHost : Microsoft.Xna.Framework.Game
 {
@@ -39,7 +40,11 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private readonly bool m_driven;
     private readonly System.Diagnostics.Stopwatch m_realTime = System.Diagnostics.Stopwatch.StartNew();
     private TimeSpan m_frameStart;
-    private volatile bool m_paced;
+    private readonly DrivenPacing m_pacing = new();
+    private volatile bool m_watchesInput;
+    private MouseState m_lastMouse;
+    private KeyboardState m_lastKeys;
+    private bool m_keyPressed;
     private volatile bool m_shotNow;
     private volatile string? m_snapFile;
 
@@ -62,11 +67,22 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         // A run bounded by a frame count stays at 60 frames per second of game time, so its frames
         // mean the same game time whatever the screens ask for.
         m_followsScreens = !m_driven;
-        m_paced = m_driven && options.Paced;
-        // A harness that drives the app feeds its input; when it closes it, it is done driving, and
+        // By hand every frame keeps to real time; a harness that drives the app feeds its input and
+        // gets real time round its input and when it asks; when it closes it, it is done driving, and
         // the frames left are drawn unpaced.
-        if (m_paced && Console.IsInputRedirected)
-            new Thread(_readHarnessInput) { IsBackground = true, Name = "PacedUntilInputCloses" }.Start();
+        if (m_driven && options.Paced)
+        {
+            if (Console.IsInputRedirected)
+            {
+                m_watchesInput = true;
+                Window.KeyDown += (_, _) => m_keyPressed = true;
+                new Thread(_readHarnessInput) { IsBackground = true, Name = "HarnessInput" }.Start();
+            }
+            else
+            {
+                m_pacing.Asked = true;
+            }
+        }
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Mini Golf";
@@ -74,7 +90,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
 
     // The harness's input: a "shot" line saves the frame now (a driven screen reached sooner than
     // its frame count); "snap FILE" saves the frame to FILE and goes on, for a road shot at several
-    // places; closing it ends the pacing.
+    // places; "pace" keeps the frames to real time until "free"; closing it ends the pacing.
     private void _readHarnessInput()
     {
         while (Console.In.ReadLine() is { } line)
@@ -82,8 +98,23 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             var command = line.Trim();
             if (command == "shot") m_shotNow = true;
             else if (command.StartsWith("snap ", StringComparison.Ordinal)) m_snapFile = command[5..].Trim();
+            else if (command is "pace" or "free")
+            {
+                m_pacing.Asked = command == "pace";
+                Log.Info("[Desktop] " + (command == "pace" ? "paced" : "unpaced"));
+            }
         }
-        m_paced = false;
+        m_watchesInput = false;
+        m_pacing.Asked = false;
+    }
+
+    // Input from outside came since the last frame: the pointer moved, a button or key changed or was tapped.
+    private void NoteInput()
+    {
+        var mouse = Mouse.GetState(Window);
+        var keys = Keyboard.GetState();
+        if (mouse != m_lastMouse || keys != m_lastKeys || m_keyPressed) m_pacing.InputAt(m_realTime.Elapsed);
+        (m_lastMouse, m_lastKeys, m_keyPressed) = (mouse, keys, false);
     }
 
     protected override void Initialize()
@@ -124,6 +155,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (m_watchesInput) NoteInput();
         m_clock.Advance(m_driven ? 1.0 / DisplayHz : gameTime.ElapsedGameTime.TotalSeconds);
         // Between display frames a waiting app steps only when work waits; the time passes into the next step.
         if (m_followsScreens && !ShouldStep())
@@ -232,11 +264,11 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         }
     }
 
-    // A driven frame waits for real time only when asked to (--paced), or when it waited on the
-    // network, whose time-outs mean real seconds. The host, not game code, may sleep.
+    // A driven frame waits for real time only when its pacing says so: the network's time-outs mean
+    // real seconds, and so does input from outside. The host, not game code, may sleep.
     private void PaceDrivenFrame()
     {
-        if (m_paced || m_loop is { WaitedOnRealTime: true })
+        if (m_pacing.Paces(m_realTime.Elapsed, m_loop is { WaitedOnRealTime: true }))
         {
             var wait = m_frameStart + TimeSpan.FromSeconds(1.0 / DisplayHz) - m_realTime.Elapsed;
 #pragma warning disable RS0030
@@ -313,9 +345,12 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             var dir = Path.GetDirectoryName(Path.GetFullPath(file));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             GlFinish.Now();
-            using var stream = File.Create(file);
-            var shown = m_window ?? m_frame!;
-            shown.SaveAsPng(stream, shown.Width, shown.Height);
+            // Said once the file is closed: a harness reads it as soon as the line comes.
+            using (var stream = File.Create(file))
+            {
+                var shown = m_window ?? m_frame!;
+                shown.SaveAsPng(stream, shown.Width, shown.Height);
+            }
             Log.Info($"[Desktop] screenshot saved to {file}");
         }
         catch (Exception e)

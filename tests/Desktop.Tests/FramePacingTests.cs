@@ -18,6 +18,21 @@ public class FramePacingTests
         Assert.Equal(1.0 / framesPerSecond, frame.TotalSeconds, 1e-6);
     }
 
+    // A driven run drawn for a harness: unpaced while it only waits; real time round its input (for a
+    // second after the last event), while it asks for it, and while the network is waited on.
+    [Theory]
+    [InlineData(false, -1.0, false, 5.0, false)]   // no input yet: unpaced
+    [InlineData(false, 4.5, false, 5.0, true)]     // half a second after input
+    [InlineData(false, 3.9, false, 5.0, false)]    // over a second after it
+    [InlineData(true, -1.0, false, 5.0, true)]     // asked for
+    [InlineData(false, -1.0, true, 5.0, true)]     // a reply awaited
+    public void A_driven_frame_keeps_to_real_time_round_input_when_asked_and_on_the_network(bool asked, double inputAt, bool waitedOnRealTime, double now, bool paced)
+    {
+        var pacing = new DrivenPacing { Asked = asked };
+        if (inputAt >= 0) pacing.InputAt(TimeSpan.FromSeconds(inputAt));
+        Assert.Equal(paced, pacing.Paces(TimeSpan.FromSeconds(now), waitedOnRealTime));
+    }
+
     private static TimeSpan Ms(double ms) => TimeSpan.FromMilliseconds(ms);
 
     [Fact]

@@ -87,8 +87,9 @@ internal static class AppProcess
     }
 
     /// <summary>
-    /// The app running in its window while a test drives it, its frames paced to real time as the
-    /// clicks come in real time; disposing ends it (and removes a data folder of its own).
+    /// The app running in its window while a test drives it: its frames are drawn unpaced while the test
+    /// waits, and keep to real time round the clicks, which come in real time, and where the test asks
+    /// (<see cref="RealTime"/>); disposing ends it (and removes a data folder of its own).
     /// </summary>
     internal sealed class Live : IDisposable
     {
@@ -112,8 +113,9 @@ internal static class AppProcess
         }
 
         /// <summary>
-        /// Apps driven in real time at once: their input and pauses are real seconds, so a machine
-        /// crowded with them would slow their frames past the tests' waits.
+        /// Apps driven at once: each draws as fast as a core lets it while its test waits, and its input
+        /// and pauses are real seconds, so a machine crowded with them would slow their frames past the
+        /// tests' waits.
         /// </summary>
         internal static readonly SemaphoreSlim Slots = new(MaxAtOnce, MaxAtOnce);
 
@@ -146,11 +148,17 @@ internal static class AppProcess
                     int.TryParse(line.AsSpan(FrameLine.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int frame))
                 {
                     Frame = frame;
+                    Changed();
                     return;
                 }
                 lock (m_out) m_out.AppendLine(e.Data);
+                Changed();
             };
-            Process.ErrorDataReceived += (_, e) => { lock (m_out) m_out.AppendLine(e.Data); };
+            Process.ErrorDataReceived += (_, e) =>
+            {
+                lock (m_out) m_out.AppendLine(e.Data);
+                Changed();
+            };
             Process.BeginOutputReadLine();
             Process.BeginErrorReadLine();
         }
@@ -175,17 +183,85 @@ internal static class AppProcess
             Assert.True(Xdo.WaitFor(() => Frame >= target || Process.HasExited, 120), $"the app did not reach frame {target}:\n" + Out);
         }
 
+        /// <summary>
+        /// Keeps the frames to real time until disposed, where the test's own work takes real seconds
+        /// that the game counts (a turn's clock runs while a shot is worked out).
+        /// </summary>
+        public IDisposable RealTime()
+        {
+            lock (m_realTimeLock)
+                if (m_realTimeHolds++ == 0) Command("pace");
+            return new Scope(() =>
+            {
+                lock (m_realTimeLock)
+                    if (--m_realTimeHolds == 0) Command("free");
+            });
+        }
+
+        private readonly object m_realTimeLock = new();
+        private int m_realTimeHolds;
+
+        private void Command(string line)
+        {
+            if (Process.HasExited) return;
+            Process.StandardInput.WriteLine(line);
+            Process.StandardInput.Flush();
+        }
+
+        private sealed class Scope(Action end) : IDisposable
+        {
+            private Action? m_end = end;
+
+            public void Dispose() => Interlocked.Exchange(ref m_end, null)?.Invoke();
+        }
+
+        private static readonly object s_changed = new();
+        private static long s_changes;
+
+        /// <summary>How often any driven app has printed a line or a frame count.</summary>
+        internal static long Changes => Interlocked.Read(ref s_changes);
+
+        // Wakes the tests waiting on an app's log or frames, so they need not sleep out a poll.
+        private static void Changed()
+        {
+            lock (s_changed)
+            {
+                s_changes++;
+                Monitor.PulseAll(s_changed);
+            }
+        }
+
+        /// <summary>Waits up to <paramref name="ms"/> for a driven app to print or draw on after <paramref name="seen"/> changes.</summary>
+        internal static void AwaitChange(long seen, int ms)
+        {
+            lock (s_changed)
+                if (s_changes == seen) Monitor.Wait(s_changed, ms);
+        }
+
+        private string m_outText = "";
+        private int m_outTextLength;
+
         /// <summary>Everything the app printed so far, both streams.</summary>
         public string Out
         {
-            get { lock (m_out) return m_out.ToString(); }
+            get
+            {
+                // Waits read it at every line the apps print: copied only when it grew.
+                lock (m_out)
+                {
+                    if (m_outTextLength != m_out.Length) (m_outText, m_outTextLength) = (m_out.ToString(), m_out.Length);
+                    return m_outText;
+                }
+            }
         }
 
         /// <summary>Waits for the log to show <paramref name="waitFor"/>, focuses the window and lets the in-animations settle; returns the window.</summary>
         public string Focus(string waitFor, int seconds = 60, int settleMs = 1500)
         {
             Assert.True(Xdo.WaitFor(() => Out.Contains(waitFor), seconds), "never shown: " + waitFor + "\n" + Out);
-            string window = Xdo.FocusWindowOf(Process);
+            string window;
+            // Finding and focusing the window takes real time: frames raced past it would shorten the test's frame bound.
+            using (RealTime()) window = Xdo.FocusWindowOf(Process);
             Assert.True(window.Length > 0, "no window");
             WaitFrames(settleMs * 60 / 1000);
             return window;

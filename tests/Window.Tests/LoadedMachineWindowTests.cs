@@ -5,6 +5,8 @@ namespace Window.Tests;
 /// every core is kept busy gives the same pixels (the popup slides in and a notification scheduled a
 /// second ahead shows, on the driven clock).
 /// </summary>
+// First, while no driven app holds a slot: it takes them all.
+[StartFirst(0)]
 public sealed class LoadedMachineWindowTests
 {
     [Fact]

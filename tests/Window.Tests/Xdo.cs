@@ -50,7 +50,8 @@ internal static class Xdo
     }
 
     /// <summary>
-    /// Polls until the condition holds; false once <paramref name="seconds"/> stretched by <see cref="SLACK"/> have passed.
+    /// Checks the condition whenever a driven app prints or draws on (else every 100 ms) until it holds;
+    /// false once <paramref name="seconds"/> stretched by <see cref="SLACK"/> have passed.
     /// The bound only ends a run that hangs: a machine crowded with builds and other apps draws and
     /// answers many times slower than an idle one.
     /// </summary>
@@ -59,8 +60,9 @@ internal static class Xdo
         var sw = Stopwatch.StartNew();
         while (sw.Elapsed.TotalSeconds < seconds * SLACK)
         {
+            long seen = AppProcess.Live.Changes;
             if (condition()) return true;
-            Thread.Sleep(100);
+            AppProcess.Live.AwaitChange(seen, 100);
         }
         return condition();
     }

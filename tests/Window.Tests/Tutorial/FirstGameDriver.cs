@@ -28,6 +28,9 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
     /// <summary>The help holes' and the coach match's levels, by the script's hole number (the first version plays the first two).</summary>
     private static readonly string[] s_levels = ["", "Level672", "Level668", "Level670", "Level671", "Level667", "Level900"];
 
+    /// <summary>The start of the names of the frames kept where the ball is placed: roads that run side by side keep their own.</summary>
+    internal string ShotPrefix { get; init; } = "FirstGame_";
+
     /// <summary>The nickname typed into the popup; none closes it.</summary>
     internal string? Nickname { get; init; }
 
@@ -54,15 +57,19 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
 
     internal string PlayUntil(double seconds, params string[] steps)
     {
+        // The first version takes the first shot's press as the tap that starts its demonstration, and the
+        // shot counts only once the demonstration runs before the drag ends: its frames keep to real time.
+        using var realTime = firstVersion ? live.RealTime() : null;
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (watch.Elapsed.TotalSeconds < seconds)
         {
             Assert.False(live.Process.HasExited, "the app ended:\n" + Trail);
+            long seen = AppProcess.Live.Changes;
             string log = live.Out;
             int end = log.LastIndexOf('\n');
             if (end < m_cursor)
             {
-                Thread.Sleep(100);
+                AppProcess.Live.AwaitChange(seen, 100);
                 continue;
             }
             var lines = log[m_cursor..end].Split('\n');
@@ -190,7 +197,7 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
     {
         int placed = PlacedLine().Count(live.Out);
         live.WaitFrames(40);
-        var mark = RingCentre(live.Snap(AppProcess.ShotFile("FirstGame_" + step + "_" + placed)));
+        var mark = RingCentre(live.Snap(AppProcess.ShotFile(ShotPrefix + step + "_" + placed)));
         Assert.True(mark is not null, "the start area's mark in " + step);
         Xdo.Click(window, mark.Value.X, mark.Value.Y);
         Assert.True(Xdo.WaitFor(() => PlacedLine().Count(live.Out) > placed, 20), "the ball never placed at " + mark + "\n" + Trail);
@@ -210,7 +217,8 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
             return;
         }
         var other = m_hole >= 4 ? CoachBall() : null;
-        string expected = m_shots.Shoot(level, goal, start, other);
+        string next = Goal(m_hole, m_shotOfHole);
+        string expected = m_shots.Shoot(level, goal, start, other, next == WEAK ? null : next);
         Assert.True(expected.Length > 0);
     }
 

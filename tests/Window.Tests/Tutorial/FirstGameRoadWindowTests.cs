@@ -4,15 +4,17 @@ namespace Window.Tests.Tutorial;
 /// A new player's whole first game in the real window from a fresh data folder, every shot a drag that
 /// the shot simulator worked out from where the match log says the ball lies: the three help holes, the
 /// nickname, then the coach match (seeded: a draw after its two holes) through the tie-break to the win.
+/// The defeat's road is a class of its own, so the two long roads run side by side.
 /// </summary>
+[StartFirst(1)]
 public class FirstGameRoadWindowTests
 {
-    private static bool Shirt((int R, int G, int B) p) => p.R > 180 && p.G is > 50 and < 120 && p.B is > 30 and < 90;
+    internal static bool Shirt((int R, int G, int B) p) => p.R > 180 && p.G is > 50 and < 120 && p.B is > 30 and < 90;
 
-    private static bool Paper((int R, int G, int B) p) => p.R > 235 && p.G > 235 && p.B > 240;
+    internal static bool Paper((int R, int G, int B) p) => p.R > 235 && p.G > 235 && p.B > 240;
 
     /// <summary>Keeps the frame a second on, under its name, in <paramref name="shots"/> and as a screenshot.</summary>
-    private static Action<string> Keeper(AppProcess.Live live, Dictionary<string, StbImageSharp.ImageResult> shots, string prefix) => name =>
+    internal static Action<string> Keeper(AppProcess.Live live, Dictionary<string, StbImageSharp.ImageResult> shots, string prefix) => name =>
     {
         live.WaitFrames(60);
         shots[name] = live.Snap(AppProcess.ShotFile(prefix + name));
@@ -69,49 +71,5 @@ public class FirstGameRoadWindowTests
         Assert.True(shots["SHOW_HOLE_6"].Count(160, 440, 360, 600, FirstGameDriver.Ring) < 200, "no mark on the coach's ball");
         Assert.Equal("PLAYER_HAS_WIN", end);
         Assert.True(shots["PLAYER_HAS_WIN"].Count(20, 30, 130, 145, Shirt) > 300, "the happy coach");
-    }
-
-    [Fact]
-    public void Weak_shots_in_the_coach_match_lose_it_and_the_coachs_offer_restarts_it_from_its_first_hole()
-    {
-        using var live = AppProcess.Live.Fresh(AppProcess.NewPlayer, "--frames", "999999", "--screenshot", AppProcess.ShotFile("FirstGameDefeat_End"), "--seed", "4");
-        string window = live.Focus(FirstGameDriver.STEP + "SHOW_TUTO_BOY_1", 90, 2500);
-        var shots = new Dictionary<string, StbImageSharp.ImageResult>();
-        var keep = Keeper(live, shots, "FirstGameDefeat_");
-        var driver = new FirstGameDriver(live, window)
-        {
-            // The help holes holed; in the coach match only short pulls, which never win a hole.
-            Goal = (hole, _) => hole >= 4 ? FirstGameDriver.WEAK : "hole",
-            OnStep = step =>
-            {
-                if (step == "CLEAN_UP_AI") keep(step);
-            },
-        };
-        try
-        {
-            Assert.Equal("SHOW_WATER_4", driver.PlayUntil("SHOW_WATER_4"));
-            Assert.Equal("PLAYER_HAS_LOSE", driver.PlayUntil("PLAYER_HAS_LOSE", "PLAYER_HAS_WIN", "START_TIE_BREAK_6"));
-            keep("PLAYER_HAS_LOSE");
-            // Tapped through the defeat and the offer, the match starts again with its water.
-            Assert.Equal("SHOW_WATER_4", driver.PlayUntil("SHOW_WATER_4"));
-            keep("Restarted");
-        }
-        catch
-        {
-            File.WriteAllText(AppProcess.ShotFile("FirstGameDefeat_Log").Replace(".png", ".log"), live.Out);
-            throw;
-        }
-        string log = live.Out;
-        string afterLoss = log[log.LastIndexOf("step PLAYER_HAS_LOSE", StringComparison.Ordinal)..];
-        Assert.True(afterLoss.IndexOf("step CLEAN_UP_AI", StringComparison.Ordinal) < afterLoss.IndexOf("step RESTART_AI", StringComparison.Ordinal), afterLoss);
-        Assert.Contains("step START_AI_4", afterLoss);
-        // The sad coach with his line in the bar, over what is left of the course; then the offer; then the water again.
-        foreach (var name in (string[])["PLAYER_HAS_LOSE", "CLEAN_UP_AI"])
-        {
-            Assert.True(shots[name].Count(20, 30, 130, 145, Shirt) > 300 && shots[name].Count(140, 50, 500, 130, Paper) > 10000, name);
-            // The finished match's chat button is gone from the bottom left.
-            Assert.True(shots[name].Count(40, 730, 135, 825, p => p.G > p.R + 50 && p.G > p.B + 20) < 100, name + ": the chat button");
-        }
-        Assert.True(shots["Restarted"].Count(0, 150, 540, 960, FirstGameDriver.Ring) > 1000, "the water's ring in the new match");
     }
 }

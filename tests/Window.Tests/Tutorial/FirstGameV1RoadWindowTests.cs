@@ -6,6 +6,7 @@ namespace Window.Tests.Tutorial;
 /// with the sand and water warnings, the invitation (no first card: the new account holds none), then the
 /// coach's tour of the course choice up to its play button.
 /// </summary>
+[StartFirst(1)]
 public class FirstGameV1RoadWindowTests
 {
     private const string TOUR = "[TutorialCoursesChoose] step ";

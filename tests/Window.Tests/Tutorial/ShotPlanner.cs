@@ -21,31 +21,67 @@ internal sealed partial class ShotPlanner(AppProcess.Live live, string window)
     /// <summary>Where a drag begins: the middle of the screen above the menu bar, as the hand shows it.</summary>
     internal const int PRESS_X = 270, PRESS_Y = 540;
 
-    /// <summary>The found drag for a level file from a start (thousandths; none: the level's own), or why none was found.</summary>
-    internal (int X, int Y, string Found) Plan(string level, string goal, (int X, int Y)? start, (int X, int Y)? other = null)
+    /// <summary>
+    /// The found drag for a level file from a start (thousandths; none: the level's own), or why none was found.
+    /// With <paramref name="nextGoal"/>, the search for the next shot from where the simulator expects this one to
+    /// stop starts at once, while the app plays this one: the game's physics is the simulator's, so the next
+    /// plan asked for is most often that one.
+    /// </summary>
+    internal (int X, int Y, string Found) Plan(string level, string goal, (int X, int Y)? start, (int X, int Y)? other = null, string? nextGoal = null)
     {
         if (level != m_level) m_played.Clear();
         m_level = level;
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in (string[])[ShotSimDll, Path.Combine(AppProcess.RepoRoot, "assets", "Levels", level + ".bytes"), "--find", .. goal.Split(' '),
-                     .. m_played.SelectMany(p => p.Split(' '))])
-            psi.ArgumentList.Add(a);
-        if (start is { } s) foreach (var a in (string[])["--start", Num(s.X), Num(s.Y)]) psi.ArgumentList.Add(a);
-        if (other is { } o) foreach (var a in (string[])["--other", Num(o.X), Num(o.Y)]) psi.ArgumentList.Add(a);
-        using var process = Process.Start(psi)!;
-        string output = process.StandardOutput.ReadToEnd(), errors = process.StandardError.ReadToEnd();
-        Assert.True(process.WaitForExit(180_000 * Xdo.SLACK), "the shot simulator did not end");
-        Assert.True(process.ExitCode == 0, $"no drag on {level} from {start} to {goal}: {errors}");
+        var (exitCode, output, errors) = Searched(Args(level, goal, start, other)).Value;
+        Assert.True(exitCode == 0, $"no drag on {level} from {start} to {goal}: {errors}");
         var lines = output.Split('\n');
         string[] drag = lines[0].Split(' '), dir = lines[1].Split(' ');
         if (start is { } at) m_played.Add($"--played {Num(at.X)} {Num(at.Y)} {dir[1]} {dir[2]} {lines[2].Split(' ')[1]}");
+        // Only a ball left on the course alone: the other ball moves meanwhile.
+        if (nextGoal is not null && other is null && Line(lines, "status") == "ALIVE" && Line(lines, "foul") == "-" &&
+            Line(lines, "position")?.Split(' ') is [var x, var y])
+        {
+            var next = Searched(Args(level, nextGoal, (int.Parse(x, CultureInfo.InvariantCulture), int.Parse(y, CultureInfo.InvariantCulture)), null));
+            if (!next.IsValueCreated) ThreadPool.QueueUserWorkItem(_ => _ = next.Value);
+        }
         return (int.Parse(drag[1], CultureInfo.InvariantCulture), int.Parse(drag[2], CultureInfo.InvariantCulture), output);
     }
 
-    /// <summary>Plans the shot and drags it; returns what the simulator expects of it.</summary>
-    internal string Shoot(string level, string goal, (int X, int Y)? start, (int X, int Y)? other = null)
+    private static string? Line(string[] lines, string key) =>
+        lines.FirstOrDefault(l => l.StartsWith(key + " ", StringComparison.Ordinal))?[(key.Length + 1)..];
+
+    /// <summary>The simulator's command line for a search, with the level's shots played so far.</summary>
+    private string[] Args(string level, string goal, (int X, int Y)? start, (int X, int Y)? other) =>
+        [ShotSimDll, Path.Combine(AppProcess.RepoRoot, "assets", "Levels", level + ".bytes"), "--find", .. goal.Split(' '),
+            .. m_played.SelectMany(p => p.Split(' ')),
+            .. start is { } s ? (string[])["--start", Num(s.X), Num(s.Y)] : [],
+            .. other is { } o ? (string[])["--other", Num(o.X), Num(o.Y)] : []];
+
+    private static Lazy<(int ExitCode, string Output, string Errors)> Searched(string[] args) =>
+        s_found.GetOrAdd(string.Join('\0', args), _ => new(() => Search(args)));
+
+    /// <summary>
+    /// The searches run so far, by their command line: the simulator finds the same drag for the same
+    /// level, goal and shots every time, and the first games' tests play the same holes from the same spots.
+    /// </summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<(int ExitCode, string Output, string Errors)>> s_found = new();
+
+    private static (int ExitCode, string Output, string Errors) Search(string[] args)
     {
-        var (x, y, found) = Plan(level, goal, start, other);
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var process = Process.Start(psi)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        string output = process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(180_000 * Xdo.SLACK), "the shot simulator did not end");
+        return (process.ExitCode, output, errors.Result);
+    }
+
+    /// <summary>Plans the shot (and starts on the next, <paramref name="nextGoal"/>) and drags it; returns what the simulator expects of it.</summary>
+    internal string Shoot(string level, string goal, (int X, int Y)? start, (int X, int Y)? other = null, string? nextGoal = null)
+    {
+        // The turn's clock runs on game time: kept to real time while the search takes real seconds.
+        using var realTime = live.RealTime();
+        var (x, y, found) = Plan(level, goal, start, other, nextGoal);
         Xdo.Drag(window, PRESS_X, PRESS_Y, PRESS_X + x, PRESS_Y + y);
         return found;
     }
