@@ -9,7 +9,7 @@ namespace Desktop;
 /// </summary>
 internal sealed class SettledMemory(int settleFrames, Action collect)
 {
-    /// <summary>A blocking collection that compacts and gives free memory back (a pause of some milliseconds).</summary>
+    /// <summary>A blocking collection that compacts and gives free memory back (a pause of a frame or so).</summary>
     internal static void CollectAndReturn() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private string? m_scene;

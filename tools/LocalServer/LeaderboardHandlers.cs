@@ -90,9 +90,9 @@ internal sealed class LeaderboardHandlers(RecordStore records, Teams.TeamStore t
         if (dto is { IsCurrentLeaderboard: false }) return new GetTeamLeaderboardDTO { Teams = [] };
         return teams.With(view =>
         {
-            var list = view.All.Select((t, i) => new TeamLeaderboardDTO
+            var list = view.All.OrderByDescending(t => t.NumPoints).Select((t, i) => new TeamLeaderboardDTO
             {
-                UID = t.UID, Name = t.Name, IconRaw = t.IconRaw, NumMembers = t.Members.Count, OverallRanking = i + 1, NumPoints = 0,
+                UID = t.UID, Name = t.Name, IconRaw = t.IconRaw, NumMembers = t.Members.Count, OverallRanking = i + 1, NumPoints = t.NumPoints,
             }).ToList();
             return new GetTeamLeaderboardDTO { Teams = list, PlayersTeam = list.Find(t => "Team." + t.UID == me.TeamKey) };
         });

@@ -72,8 +72,8 @@ public static class CEntityUtil
     public static string GenerateTempEntityKey(string? simpleClassname) => GenerateAppEntityKey("TEMP", simpleClassname);
 
     /// <summary>
-    /// The first draw from the system's random source loads and sets up its crypto library (tens of
-    /// milliseconds): drawn once on a worker at start, a guest's password and the request ids find it ready.
+    /// The first draw from the system's random source loads and sets up its crypto library (10–20
+    /// ms): drawn once on a worker at start, a guest's password and the request ids find it ready.
     /// </summary>
     public static void PrepareRandomAhead() =>
         ThreadPool.QueueUserWorkItem(static _ => RandomNumberGenerator.GetInt32(2), null);

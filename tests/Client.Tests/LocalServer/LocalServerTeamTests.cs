@@ -116,6 +116,43 @@ public sealed class LocalServerTeamTests : IDisposable
         Assert.Contains(got["attachment"]!["team"]!["interactions"]!.AsArray(), i => (int)i!["type"]! == (int)TeamInteractionType.REMOVED);
     }
 
+    [Fact]
+    public void A_member_s_ranked_matches_earn_his_team_points_that_the_points_report_gives_and_a_restart_keeps()
+    {
+        var team = _create("Point Makers");
+        using var bob = new MatchClient(m_local.Port);
+        using var carol = new MatchClient(m_local.Port);
+        Assert.Equal(-1, ErrorOf(bob.Ask(T + "JoinTeam", Dto("JoinTeamDTO", new() { ["teamKey"] = team.Key }))));
+        Assert.True(m_net.PumpUntil(() => team.NumMembers == 2));
+        long bobUID = (long)bob.User["golfUID"]!;
+
+        // A quit costs two points, but neither the member's nor the team's count goes below 0.
+        _play(bob, carol, leaver: bob);
+        var won = _play(bob, carol, leaver: carol);
+        Assert.Equal(2, (int)won["numTeamPointsWon"]!);
+
+        m_teams.GetTeamPointsInfo();
+        Assert.True(m_net.PumpUntil(() => team.NumPointsCurr == 2), "the points report did not reach the team");
+        Assert.Equal(2, team.FindMember(bobUID)!.NumPointsWon);
+        Assert.Equal(0, team.FindMember(m_me.GolfUID)!.NumPointsWon);
+
+        m_local.Restart();
+        using var dave = new MatchClient(m_local.Port);
+        var got = dave.Ask(T + "GetTeam", Dto("GetTeamDTO", new() { ["teamKey"] = team.Key, ["includeMembers"] = true }))["attachment"]!["team"]!;
+        Assert.Equal(2, (int)got["numPointsCurr"]!);
+        Assert.Equal(2, (int)got["members"]!.AsArray().Single(m => (long)m!["golfUID"]! == bobUID)!["numPointsWon"]!);
+    }
+
+    /// <summary>A ranked match of the two that one of them leaves at its first turn; the other's end of the match.</summary>
+    private JsonNode _play(MatchClient a, MatchClient b, MatchClient leaver)
+    {
+        var (game, _, _) = MatchClient.PairAndStart(m_local, a, b, "Course.Course9");
+        leaver.Raw.Send(MatchClient.EV + "LeaveZenith", new JsonObject { ["class"] = MatchClient.DTO + "LeaveZenithDTO", ["gameKey"] = game, ["reason"] = (int)EndGameReason.WITHDRAW });
+        var finished = (ReferenceEquals(leaver, a) ? b : a).Expect("NotifyGameFinished");
+        Assert.True(SpinWait.SpinUntil(() => m_local.Server.MatchCount == 0, 2000));
+        return finished;
+    }
+
     public static TheoryData<string, int> Refusals => new()
     {
         { "a short name", ErrorTypes.TEAM_CANT_CREATE },

@@ -83,6 +83,27 @@ public sealed class GameDataTests
     }
 
     [Fact]
+    public void A_read_ahead_still_running_is_awaited_before_the_request()
+    {
+        using var app = new StartupFixture();
+        var reading = new TaskCompletionSource<GameDataLoader.Loaded>(TaskCreationOptions.RunContinuationsAsynchronously);
+        app.Startup.CatalogsAhead = reading.Task;
+        app.AnswerGameData();
+        app.Start();
+        Assert.True(app.PumpUntil(() => app.CurrState == StateNames.STATE_GET_GAME_DATA), string.Join(",", app.States));
+        for (int i = 0; i < 10; i++) app.Runner.Frame();
+        app.WaitSent();
+        Assert.Equal(0, app.Server.Count(ServerEventnames.GET_GAME_DATA));
+
+        var ahead = ReadAhead();
+        ahead.Loader.Get<RanksJSON>()!.Records.First()!.Key = "Rank.ReadAhead";
+        reading.SetResult(ahead);
+        Assert.True(app.PumpUntil(() => app.CurrState == StateNames.STATE_HOME), string.Join(",", app.States));
+        Assert.Equal(1, app.Server.Count(ServerEventnames.GET_GAME_DATA));
+        Assert.Contains("Rank.ReadAhead", Viz.LocalDB!.GetByLocation<Rank>("Rank.", null).Select(r => r.Key));
+    }
+
+    [Fact]
     public void A_failed_load_leads_to_error_then_login_and_is_tried_again()
     {
         using var app = new StartupFixture();

@@ -68,6 +68,7 @@ internal sealed partial class LocalMatch
                 unlocked = AchievementHandlers.Unlocked(r, before, catalogs);
                 return finished;
             }, true);
+            dto.NumTeamPointsWon = _creditTeam(account, m_game.Type, seat.HasLeft, own.FinalPosition);
             dto.GameKey = Key;
             dto.WinnerKeys = winners;
             dto.PlayerResults = groups;
@@ -79,5 +80,19 @@ internal sealed partial class LocalMatch
             }
         }
         m_maker.Forget(this);
+    }
+
+    /// <summary>The team points of the player's place (a quit loses them) added to his team; what he won for it, 0 without a team.</summary>
+    private int _creditTeam(LocalAccount account, int gameType, bool didQuit, int position)
+    {
+        var server = m_maker.Server;
+        string? teamKey = server.Records.Snapshot(account.Key, account.GolfUID).TeamKey;
+        int points = didQuit ? GameTypeExtension.GetTeamPointsWonQuit(gameType, false) : GameTypeExtension.GetTeamPointsWon(gameType, position, false);
+        return server.Teams.With(view =>
+        {
+            if (points == 0 || view.Find(teamKey) is not { } team || !team.Members.Contains(account.Key)) return 0;
+            view.AddPoints(team, account.Key, points);
+            return points;
+        });
     }
 }

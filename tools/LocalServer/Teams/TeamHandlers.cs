@@ -261,8 +261,13 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
         var won = new JsonObject();
         if (view.Find(_teamKeyOf(me)) is { } team)
             foreach (var key in team.Members)
-                if (accounts.Find(key) is { } member) won[member.GolfUID.ToString(System.Globalization.CultureInfo.InvariantCulture)] = 0;
-        return new JsonObject { ["class"] = new GetTeamPointsInfoRetDTO().ServerClassName, ["numPointsCurr"] = 0, ["numTrophies"] = 0, ["membersNumPointsWon"] = won };
+                if (accounts.Find(key) is { } member) won[member.GolfUID.ToString(System.Globalization.CultureInfo.InvariantCulture)] = team.PointsOf(key);
+        // No season runs here, so no trophy is ever won and no season day is counted.
+        return new JsonObject
+        {
+            ["class"] = new GetTeamPointsInfoRetDTO().ServerClassName, ["numPointsCurr"] = view.Find(_teamKeyOf(me))?.NumPoints ?? 0,
+            ["numTrophies"] = 0, ["membersNumPointsWon"] = won,
+        };
     });
 
     // --- the wire ---
@@ -271,7 +276,7 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
 
     private static JsonObject _summary(TeamRecord t) => (JsonObject)_node(new TeamSearchDTO
     {
-        Key = t.Key, UID = t.UID, Name = t.Name, IconRaw = t.IconRaw, Status = t.Status, NumMembers = t.Members.Count, NumPointsCurr = 0, NumTrophies = 0,
+        Key = t.Key, UID = t.UID, Name = t.Name, IconRaw = t.IconRaw, Status = t.Status, NumMembers = t.Members.Count, NumPointsCurr = t.NumPoints, NumTrophies = 0,
     });
 
     private JsonObject _wireTeam(TeamRecord t, bool withMembers)
@@ -280,7 +285,7 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
         var team = new Team
         {
             Key = t.Key, UID = t.UID, Name = t.Name, Desc = t.Desc, IconRaw = t.IconRaw, Status = t.Status, AdminUID = adminUID,
-            AdminPermissions = t.AdminPermissions, NumMembers = t.Members.Count, NumPointsCurr = 0, NumTrophies = 0, Members = null, Interactions = null,
+            AdminPermissions = t.AdminPermissions, NumMembers = t.Members.Count, NumPointsCurr = t.NumPoints, NumTrophies = 0, Members = null, Interactions = null,
         };
         var node = (JsonObject)_node(team);
         int online = 0;
@@ -290,7 +295,7 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
             if (accounts.Find(key) is not { } account) continue;
             bool connected = server.ConnectionsOf(key).Count > 0;
             if (connected) online++;
-            if (withMembers) members.Add(_node(_member(account, connected)));
+            if (withMembers) members.Add(_node(_member(account, connected, t.PointsOf(key))));
         }
         node["numMembersOnline"] = online;
         node["members"] = members;
@@ -298,13 +303,13 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
         return node;
     }
 
-    private UserTeamDTO _member(LocalAccount account, bool connected)
+    private UserTeamDTO _member(LocalAccount account, bool connected, int points = 0)
     {
         var r = records.Snapshot(account.Key, account.GolfUID);
         return new UserTeamDTO
         {
             Key = account.Key, GolfUID = account.GolfUID, GolfNickname = r.GolfNickname, AvatarCode = r.AvatarCode, RankKey = r.Rank.RankKey,
-            CurrXP = r.CurrXP, IsConnected = connected, LastActiveTimestampUTC = connected ? server.NowMS : 0,
+            CurrXP = r.CurrXP, IsConnected = connected, LastActiveTimestampUTC = connected ? server.NowMS : 0, NumPointsWon = points,
         };
     }
 

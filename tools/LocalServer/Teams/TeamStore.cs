@@ -39,6 +39,14 @@ public sealed class TeamRecord
 
     /// <summary>A dissolved team (its last member left): kept on disk, never found again.</summary>
     public bool IsDissolved { get; set; }
+
+    /// <summary>The team's points: every member's match points added, never below 0.</summary>
+    public int NumPoints { get; set; }
+
+    /// <summary>The points each member (by account key) won for the team, never below 0.</summary>
+    public Dictionary<string, int> MemberPoints { get; set; } = [];
+
+    public int PointsOf(string memberKey) => MemberPoints.GetValueOrDefault(memberKey);
 }
 
 /// <summary>
@@ -110,6 +118,18 @@ public sealed class TeamStore
         }
 
         public void MarkChanged(TeamRecord team) => Changed.Add(team);
+
+        /// <summary>
+        /// A member's points of a match, as the client's team adds them: his count and the team's each stop at 0,
+        /// the team's moving by the whole number.
+        /// </summary>
+        public void AddPoints(TeamRecord team, string memberKey, int points)
+        {
+            if (points == 0) return;
+            team.MemberPoints[memberKey] = Math.Max(0, team.PointsOf(memberKey) + points);
+            team.NumPoints = Math.Max(0, team.NumPoints + points);
+            Changed.Add(team);
+        }
 
         public void AddFeed(TeamRecord team, FeedRecord entry)
         {

@@ -25,6 +25,7 @@ public sealed class StateGetGameData(FeatureContext context, StartupContext star
     private GameDataLoader? m_dataLoader = new();
     private bool m_cameFromOffline;
     private float m_replyWaitS = -1;
+    private Task<GameDataLoader.Loaded>? m_ahead;
 
     /// <summary>Whether the last pass asked the server (false when the store was already current).</summary>
     public bool LastPassAskedServer { get; private set; }
@@ -50,6 +51,13 @@ public sealed class StateGetGameData(FeatureContext context, StartupContext star
         if (!mustLoad)
         {
             _initialise();
+            return;
+        }
+        if (ahead is { IsCompleted: false })
+        {
+            // Awaited rather than read again here: the worker is most of the way through.
+            m_ahead = ahead;
+            ahead.ContinueWith(static (_, loop) => ((Engine.GameLoop?)loop)?.AskStepAtOnce(), Engine.GameLoop.Current, TaskScheduler.Default);
             return;
         }
         _load(ahead is { IsCompletedSuccessfully: true } ? ahead.Result : null);
@@ -82,6 +90,17 @@ public sealed class StateGetGameData(FeatureContext context, StartupContext star
     public override void Update()
     {
         base.Update();
+        if (m_ahead is { } ahead)
+        {
+            if (!ahead.IsCompleted)
+            {
+                Engine.GameLoop.Current?.AskNextFrameSoon();
+                return;
+            }
+            m_ahead = null;
+            // A read that failed there is made here, where its faults are reported.
+            _load(ahead.IsCompletedSuccessfully ? ahead.Result : null);
+        }
         if (m_replyWaitS < 0 || IsChangeQueued) return;
         m_replyWaitS += Engine.Time.UnscaledDeltaTime;
         if (m_replyWaitS < M_REPLY_WAIT_S) return;
@@ -92,6 +111,7 @@ public sealed class StateGetGameData(FeatureContext context, StartupContext star
     public override void End()
     {
         m_replyWaitS = -1;
+        m_ahead = null;
         base.End();
     }
 

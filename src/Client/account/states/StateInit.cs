@@ -22,8 +22,6 @@ public sealed class StateInit(StartupContext startup) : SceneState(StateNames.ST
             typeof(Wire.UpdateDetailsDTO), typeof(Wire.GetGameDataDTO));
         Viz.Localise?.ReadAhead(Language);
         CEntityUtil.PrepareRandomAhead();
-        // The store is filled from the catalogs at the run's first login.
-        Startup.CatalogsAhead ??= Wire.GameDataLoader.LoadAhead();
         var settings = GameSettings.Current;
         TrellisConstants.IP = settings.ServerHost;
         TrellisConstants.Ports = [.. settings.ServerPorts];
@@ -64,6 +62,9 @@ public sealed class StateInit(StartupContext startup) : SceneState(StateNames.ST
         base.Update();
         if (!m_isWaitingToBeShown || Engine.GameLoop.Current is { FramesRendered: 0 }) return;
         m_isWaitingToBeShown = false;
+        // The store is filled from the catalogs at the run's first login; read meanwhile on a
+        // worker, which the first frame did not have to share.
+        Startup.CatalogsAhead ??= Wire.GameDataLoader.LoadAhead();
         Viz.Localise?.ChangeLang(Language);
 
         var save = PlayerSave.Get();

@@ -27,7 +27,8 @@ public static class WireContracts
         // close them anyway.
         if (!options.IsReadOnly) options.MakeReadOnly(populateMissingResolver: true);
         var seen = new HashSet<Type>();
-        var todo = new Stack<Type>(roots);
+        // In the order given (the order the messages come in), each with what it holds first.
+        var todo = new Stack<Type>(roots.Reverse());
         while (todo.TryPop(out var type))
         {
             // Open members (declared object or an interface) are typed by the message: nothing to build ahead.

@@ -51,8 +51,14 @@ public sealed class BallsRepairSlotTests : IDisposable
     [Fact]
     public void A_bought_repair_slot_blocks_the_screen_until_the_grant_and_is_then_confirmed()
     {
+        // The grant is held until the block is seen: an answer at once could come before the check.
+        m_t.AnswerPurchases = false;
         var ui = Enter();
         Buy48h(ui);
+        Assert.True(m_t.PumpUntil(() => m_t.App.Server.Count(StoreTestApp.VALIDATE) == 1));
+        m_t.App.RunFor(0.5);
+        Assert.True(KLUI.IsScreenBlocked);
+        m_t.AnswerLastPurchase(m_t.MoneyAfter);
         Assert.True(m_t.PumpUntil(() => m_t.Events.Contains("granted " + SLOT_48H)));
         m_t.App.RunFor(0.8);
         Assert.False(KLUI.IsScreenBlocked);
