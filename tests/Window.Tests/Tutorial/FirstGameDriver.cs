@@ -45,6 +45,8 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
 
     private int m_shotOfHole;
     private bool m_tapAtStartChoice;
+    private string m_step = "";
+    private bool m_shotAfterDemo;
 
     internal static bool Ring((int R, int G, int B) p) => p.R > 230 && p.G is > 170 and < 215 && p.B < 80;
 
@@ -85,6 +87,7 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
                         m_hole = name[^1] - '0';
                         m_shotOfHole = 0;
                     }
+                    m_step = name;
                     OnStep?.Invoke(name);
                     if (steps.Contains(name)) return name;
                     _onStep(name);
@@ -108,7 +111,9 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
                 }
                 else if (line.Contains("-> TakeShot", StringComparison.Ordinal) && line.StartsWith("[Main] state", StringComparison.Ordinal))
                 {
-                    _shoot();
+                    // The first version shows its first shot first: a drag before its demonstration would be taken for the tap that starts it.
+                    if (firstVersion && m_step == "PLACE_BALL_1") m_shotAfterDemo = true;
+                    else _shoot();
                 }
                 else if (ActionLine().Match(line) is { Success: true } action && m_player.Length == 0)
                 {
@@ -126,6 +131,12 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
         {
             live.WaitFrames(90);
             Xdo.Click(window, 270, 700);
+            return;
+        }
+        if (name == "SHOOT_BALL_DEMO_1" && m_shotAfterDemo)
+        {
+            m_shotAfterDemo = false;
+            _shoot();
             return;
         }
         switch (name)
