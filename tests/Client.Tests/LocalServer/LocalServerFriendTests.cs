@@ -336,7 +336,10 @@ public sealed class LocalServerAppFriendMatchTests
         // Back from the wait withdraws the invitation the friend still holds.
         var second = Challenge(app, b);
         Assert.True(Golf.Account.LocalPlayer.Current!.Invites!.HasSentInvite);
-        Quorvel.KLUI.CurrController!.GetComponentInChildren<Golf.Features.Lobby.PreGameUI>(true)!.BtnBack!.OnClick.Invoke();
+        // The wait's screen can still be loading when the friend already holds the invitation.
+        Golf.Features.Lobby.PreGameUI? wait = null;
+        Assert.True(app.PumpUntil(() => (wait = Quorvel.KLUI.CurrController?.GetComponentInChildren<Golf.Features.Lobby.PreGameUI>(true)) is { BtnBack: not null }), string.Join(",", app.States));
+        wait!.BtnBack!.OnClick.Invoke();
         var rescinded = Read(app, () => b.Expect("invite.notify.NotifyGameInviteRescinded"));
         Assert.Equal((string?)second["key"], (string?)rescinded["key"]);
         Assert.False(Golf.Account.LocalPlayer.Current!.Invites!.HasSentInvite);
