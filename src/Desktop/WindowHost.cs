@@ -12,7 +12,8 @@ namespace Desktop;
 /// that target, so it has the full frame whatever the surface below. A run bounded by a frame count
 /// (screenshots, tests) is on the driven clock: every frame is one update, one draw and exactly
 /// 1/60 s of game time, drawn as fast as the machine can, so frame N shows the same picture however
-/// loaded the machine is; --paced keeps it to real time round input from outside (xdotool).
+/// loaded the machine is; --paced keeps it to real time round input from outside (xdotool). A driven
+/// frame that nobody saves is drawn with the rasteriser off (<see cref="GlDiscard"/>), but for one in a few.
 /// </summary>
 internal sealed class WindowHost : Microsoft.Xna.Framework.Game
 {
