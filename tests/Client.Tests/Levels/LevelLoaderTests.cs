@@ -74,6 +74,31 @@ public sealed class LevelLoaderTests : IDisposable
         Assert.True(loader.IsCached(name));
     }
 
+    [Theory]
+    [InlineData("Level101", true)]
+    [InlineData("Level_a_9Z", true)]
+    [InlineData("Level", false)]
+    [InlineData("level101", false)]
+    [InlineData("Level 1", false)]
+    [InlineData("Level101\n", false)]
+    [InlineData("Level..", false)]
+    [InlineData("Level/x", false)]
+    [InlineData("Level\u00c9t\u00e9", false)]
+    [InlineData("Level\u0661", false)]
+    public void Built_in_names_are_level_and_up_to_58_ascii_letters_digits_or_underscores(string name, bool valid)
+    {
+        Assert.Equal(valid, LevelNames.IsValidBuiltInName(name));
+        Assert.Equal(valid, LevelNames.ToResourcePath(name) == "Levels/" + name);
+    }
+
+    [Fact]
+    public void Built_in_names_stop_at_58_characters_after_level()
+    {
+        Assert.True(LevelNames.IsValidBuiltInName("Level" + new string('a', 58)));
+        Assert.False(LevelNames.IsValidBuiltInName("Level" + new string('a', 59)));
+        Assert.False(LevelNames.IsValidBuiltInName(null));
+    }
+
     [Fact]
     public void Repeated_names_and_empty_requests_still_finish()
     {

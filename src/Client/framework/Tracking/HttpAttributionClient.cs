@@ -45,7 +45,14 @@ public sealed class HttpAttributionClient : IAttributionSdk
 
     public void TrackRichEvent(string eventName, IReadOnlyList<KeyValuePair<string, string?>> properties)
     {
-        if (!m_started) return;
+        if (m_started) Send(eventName, properties);
+    }
+
+    // Apart, so that a run with the collector off never loads the HTTP library: a method's first
+    // call loads the assemblies of the types it names.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void Send(string eventName, IReadOnlyList<KeyValuePair<string, string?>> properties)
+    {
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream, s_options))
         {

@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Engine;
 
 namespace Golf.Game.Levels;
@@ -8,18 +7,22 @@ namespace Golf.Game.Levels;
 /// resource paths, and only when the path stays inside the levels folder; public ids are escaped
 /// before they go into an address.
 /// </summary>
-public static partial class LevelNames
+public static class LevelNames
 {
     public const string M_LOCAL_LEVEL_STUB = "Level";
     public const string LEVELS_FOLDER = "Levels/";
     public const int MAX_NAME_LENGTH = 64;
 
-    [GeneratedRegex("^Level[A-Za-z0-9_]{1,58}$", RegexOptions.CultureInvariant)]
-    private static partial Regex BuiltInPattern();
-
     public static bool IsBuiltIn(string? name) => name is not null && name.StartsWith(M_LOCAL_LEVEL_STUB, StringComparison.Ordinal);
 
-    public static bool IsValidBuiltInName(string? name) => name is not null && BuiltInPattern().IsMatch(name);
+    /// <summary>"Level" and 1 to 58 ASCII letters, digits or underscores (checked by hand: a pattern would load the regular-expression library for it).</summary>
+    public static bool IsValidBuiltInName(string? name)
+    {
+        if (name is null || !IsBuiltIn(name) || name.Length - M_LOCAL_LEVEL_STUB.Length is < 1 or > 58) return false;
+        foreach (char c in name.AsSpan(M_LOCAL_LEVEL_STUB.Length))
+            if (!(char.IsAsciiLetterOrDigit(c) || c == '_')) return false;
+        return true;
+    }
 
     /// <summary>The resource path of a built-in level, or null when the name may not become a path.</summary>
     public static string? ToResourcePath(string? name)
