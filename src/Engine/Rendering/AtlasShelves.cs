@@ -1,3 +1,4 @@
+using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Engine;
@@ -110,16 +111,30 @@ internal sealed class Skyline(int side)
 /// <summary>
 /// Where the atlas's pictures lie on the device: packed in the order they are first drawn, in
 /// pages as tall as what they hold (see <see cref="Skyline"/>). A screen places many pictures it
-/// never shows (popups built ahead); on the device they take no room. On the main thread only.
+/// never shows (popups built ahead); on the device they take no room. The fonts' glyphs lie on the
+/// same pages, in boxes taken from the same space as they are first drawn, one box for every face:
+/// a screen's texts and art then draw from one texture. On the main thread only, but for
+/// <see cref="ShareGlyphs"/>.
 /// </summary>
 internal sealed class AtlasDevicePages
 {
+    // Glyphs go into boxes this big, or big enough for the largest size asked for.
+    internal const int GlyphBoxSide = 256;
+    // Before the first box, and without a device: no room, so the first glyph asks for a box.
+    private static readonly FontAtlas s_noRoom = new(0, 0, 1, null);
     private Skyline m_space = new(SpriteAtlas.PageSize);
     private readonly List<Texture2D> m_pages = new();
     // Pages outgrown this frame: quads already gathered may still draw from them.
     private readonly List<Texture2D> m_outgrown = new();
+    private readonly List<(int Page, FontAtlas Box)> m_glyphBoxes = new();
+    private readonly List<FontSystem> m_faces = new();
+    private FontAtlas m_glyphBox = s_noRoom;
+    private GraphicsDevice? m_device;
 
     internal Texture2D this[int page] => m_pages[page];
+
+    /// <summary>The device glyphs are drawn on (the renderer's).</summary>
+    internal void Attach(GraphicsDevice device) => m_device = device;
 
     /// <summary>Room for a picture of this size (gutters included): the page and the corner.</summary>
     internal (int Page, int X, int Y) Place(GraphicsDevice device, int width, int height)
@@ -130,6 +145,50 @@ internal sealed class AtlasDevicePages
         return (page, x, y);
     }
 
+    /// <summary>
+    /// Lets a face draw its glyphs on the pages, into the box every face fills (any thread: the
+    /// fonts are read on a worker).
+    /// </summary>
+    internal void ShareGlyphs(FontSystem face)
+    {
+        lock (m_faces)
+        {
+            m_faces.Add(face);
+            face.SetFontAtlas(m_glyphBox);
+        }
+        face.CurrentAtlasFull += (_, _) => NewGlyphBox();
+    }
+
+    // The current box is full for a glyph: every face goes on in a new one. Without a device the
+    // face makes a texture of its own.
+    private void NewGlyphBox()
+    {
+        if (m_device is null) return;
+        int side = Math.Clamp(Math.Max(GlyphBoxSide, 2 * Fonts.LargestSize + 8), 0, SpriteAtlas.PageSize);
+        var (page, x, y) = Place(m_device, side, side);
+        // The box's packer covers the page from its corner to the box's far corner; what lies left
+        // of the box and above it counts as taken.
+        var box = new FontAtlas(x + side, y + side, 256, m_pages[page]);
+        if (x > 0) box.AddSkylineLevel(0, 0, 0, x, y + side);
+        if (y > 0) box.AddSkylineLevel(x > 0 ? 1 : 0, x, 0, side, y);
+        m_glyphBoxes.Add((page, box));
+        lock (m_faces)
+        {
+            m_glyphBox = box;
+            foreach (var face in m_faces) face.SetFontAtlas(box);
+        }
+    }
+
+    /// <summary>
+    /// The page a glyph drawn on <paramref name="texture"/> lies on now: a glyph keeps the texture
+    /// it was first drawn on, which its page may have outgrown since.
+    /// </summary>
+    internal static Texture2D Current(Texture2D texture)
+    {
+        while (texture.Tag is Texture2D grown) texture = grown;
+        return texture;
+    }
+
     private void Grow(GraphicsDevice device, int page, int height)
     {
         var old = m_pages[page];
@@ -138,6 +197,9 @@ internal sealed class AtlasDevicePages
         var grown = new Texture2D(device, old.Width, height);
         grown.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, 0, old.Width, old.Height), pixels, 0, pixels.Length);
         m_pages[page] = grown;
+        old.Tag = grown;
+        foreach (var (on, box) in m_glyphBoxes)
+            if (on == page) box.Texture = grown;
         m_outgrown.Add(old);
     }
 
@@ -155,5 +217,16 @@ internal sealed class AtlasDevicePages
         foreach (var page in m_pages) page.Dispose();
         m_pages.Clear();
         m_space = new Skyline(SpriteAtlas.PageSize);
+        m_glyphBoxes.Clear();
+        lock (m_faces)
+        {
+            m_glyphBox = s_noRoom;
+            foreach (var face in m_faces)
+            {
+                face.Reset();
+                face.SetFontAtlas(s_noRoom);
+            }
+        }
+        Fonts.ForgetGlyphs();
     }
 }

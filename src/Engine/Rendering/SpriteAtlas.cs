@@ -11,7 +11,7 @@ namespace Engine;
 public static class SpriteAtlas
 {
     public const int PageSize = 1024;
-    public const int MaxPacked = 256;
+    public const int MaxPacked = 512;
     internal const int Gutter = 2;
 
     private static readonly List<TextureData> s_pages = new();

@@ -80,7 +80,7 @@ public class SpriteAtlasTests : IDisposable
             SpriteArt.DrawAhead("test/ahead", 300, 300, Paint);
             Assert.True(drawn.Wait(TimeSpan.FromSeconds(10)));
             Assert.Equal(1, draws);
-            Assert.Equal(300, Sprites.Get("test/ahead").Texture.Width);
+            Assert.Equal(300, Sprites.Get("test/ahead").Rect.Width);
             Assert.Equal(1, draws);
         }
         finally
