@@ -32,17 +32,20 @@ internal struct Shelves(int side)
 }
 
 /// <summary>
-/// Square pages where each box goes as high as it can (the lowest top over the boxes below it,
-/// leftmost on a tie), a new page when none fits; a page's height is what it holds, rounded up to
-/// a power of two from <see cref="FirstHeight"/>. Pictures of mixed sizes, in the order they come,
-/// waste less room than in rows.
+/// Pages of one width where each box goes as high as it can (the lowest top over the boxes below
+/// it, leftmost on a tie), a new page when none fits above <c>tallest</c>; a page's height is what
+/// it holds, rounded up to whole steps of <see cref="HeightStep"/> from <see cref="FirstHeight"/>.
+/// Pictures of mixed sizes, in the order they come, waste less room than in rows.
 /// </summary>
-internal sealed class Skyline(int side)
+internal sealed class Skyline(int side, int tallest)
 {
     internal const int FirstHeight = 512;
+    internal const int HeightStep = 512;
     // The top of what lies below each stretch of the page, left to right.
     private readonly List<(int X, int Width, int Top)> m_tops = [(0, side, 0)];
     private int m_bottom;
+
+    public Skyline(int side) : this(side, side) { }
 
     public int Pages { get; private set; }
 
@@ -60,9 +63,8 @@ internal sealed class Skyline(int side)
         }
         Raise(x, width, y + height);
         m_bottom = Math.Max(m_bottom, y + height);
-        int pageHeight = Math.Min(FirstHeight, side);
-        while (pageHeight < m_bottom && pageHeight < side) pageHeight *= 2;
-        return (Pages - 1, x, y, Math.Min(pageHeight, side));
+        int pageHeight = Math.Max(Math.Min(FirstHeight, tallest), (m_bottom + HeightStep - 1) / HeightStep * HeightStep);
+        return (Pages - 1, x, y, Math.Min(pageHeight, tallest));
     }
 
     private bool TryFind(int width, int height, out int x, out int y)
@@ -73,7 +75,7 @@ internal sealed class Skyline(int side)
         {
             int top = 0;
             for (int j = i; j < m_tops.Count && m_tops[j].X < m_tops[i].X + width; j++) top = Math.Max(top, m_tops[j].Top);
-            if (top + height <= side && top + height < best)
+            if (top + height <= tallest && top + height < best)
             {
                 best = top + height;
                 (x, y) = (m_tops[i].X, top);
@@ -110,7 +112,7 @@ internal sealed class Skyline(int side)
 
 /// <summary>
 /// Where the atlas's pictures lie on the device: packed in the order they are first drawn, in
-/// pages as tall as what they hold (see <see cref="Skyline"/>). A screen places many pictures it
+/// pages as tall as what they hold, up to twice their width (see <see cref="Skyline"/>). A screen places many pictures it
 /// never shows (popups built ahead); on the device they take no room. The fonts' glyphs lie on the
 /// same pages, in boxes taken from the same space as they are first drawn, one box for every face:
 /// a screen's texts and art then draw from one texture. On the main thread only, but for
@@ -118,11 +120,11 @@ internal sealed class Skyline(int side)
 /// </summary>
 internal sealed class AtlasDevicePages
 {
-    // Glyphs go into boxes this big, or big enough for the largest size asked for.
+    // Glyphs go into boxes this big, or big enough for a glyph of the size being drawn.
     internal const int GlyphBoxSide = 256;
     // Before the first box, and without a device: no room, so the first glyph asks for a box.
     private static readonly FontAtlas s_noRoom = new(0, 0, 1, null);
-    private Skyline m_space = new(SpriteAtlas.PageSize);
+    private Skyline m_space = new(SpriteAtlas.PageSize, SpriteAtlas.DevicePageTallest);
     private readonly List<Texture2D> m_pages = new();
     // Pages outgrown this frame: quads already gathered may still draw from them.
     private readonly List<Texture2D> m_outgrown = new();
@@ -164,7 +166,7 @@ internal sealed class AtlasDevicePages
     private void NewGlyphBox()
     {
         if (m_device is null) return;
-        int side = Math.Clamp(Math.Max(GlyphBoxSide, 2 * Fonts.LargestSize + 8), 0, SpriteAtlas.PageSize);
+        int side = Math.Min(Math.Max(GlyphBoxSide, 2 * Fonts.LastSize + 8), SpriteAtlas.PageSize);
         var (page, x, y) = Place(m_device, side, side);
         // The box's packer covers the page from its corner to the box's far corner; what lies left
         // of the box and above it counts as taken.
@@ -192,7 +194,8 @@ internal sealed class AtlasDevicePages
     private void Grow(GraphicsDevice device, int page, int height)
     {
         var old = m_pages[page];
-        var pixels = new byte[old.Width * old.Height * 4];
+        // Read as whole pixels: the device hands them over without a copy of its own.
+        var pixels = new uint[old.Width * old.Height];
         old.GetData(pixels);
         var grown = new Texture2D(device, old.Width, height);
         grown.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, 0, old.Width, old.Height), pixels, 0, pixels.Length);
@@ -216,7 +219,7 @@ internal sealed class AtlasDevicePages
         ReleaseOutgrown();
         foreach (var page in m_pages) page.Dispose();
         m_pages.Clear();
-        m_space = new Skyline(SpriteAtlas.PageSize);
+        m_space = new Skyline(SpriteAtlas.PageSize, SpriteAtlas.DevicePageTallest);
         m_glyphBoxes.Clear();
         lock (m_faces)
         {

@@ -37,16 +37,16 @@ public static class Fonts
     public static SpriteFontBase Get(FontStyle style, int pixelSize)
     {
         pixelSize = Math.Clamp(pixelSize, 1, 512);
+        LastSize = pixelSize;
         var cache = style == FontStyle.Bold ? s_boldSizes : s_regularSizes;
         if (cache.TryGetValue(pixelSize, out var font)) return font;
         font = (style == FontStyle.Bold ? Bold : Regular).GetFont(pixelSize);
         cache[pixelSize] = font;
-        LargestSize = Math.Max(LargestSize, pixelSize);
         return font;
     }
 
-    /// <summary>The largest pixel size asked for so far: a box of glyphs must hold one of its glyphs.</summary>
-    internal static int LargestSize { get; private set; }
+    /// <summary>The pixel size asked for last: the size of the text being drawn, whose glyph may need a new box of glyphs.</summary>
+    internal static int LastSize { get; private set; }
 
     /// <summary>Forgets every glyph drawn (their pages are gone): fonts asked for again draw theirs anew.</summary>
     internal static void ForgetGlyphs()
