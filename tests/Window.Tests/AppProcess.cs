@@ -26,11 +26,15 @@ internal static class AppProcess
     /// Runs the app to its end with no window on the display (SDL's offscreen driver), so runs go side
     /// by side; a frame-bounded run is on the driven clock and unpaced, the same frames whatever the load.
     /// </summary>
-    internal static Result Run(TimeSpan timeout, params string[] args)
+    internal static Result Run(TimeSpan timeout, params string[] args) => Run(timeout, null, args);
+
+    /// <summary>The same with these variables added to the app's environment (its frame probe).</summary>
+    internal static Result Run(TimeSpan timeout, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.ArgumentList.Add(DesktopDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
         psi.Environment["SDL_VIDEODRIVER"] = "offscreen";
         // One rasterising thread per app: the runs share the cores.
         psi.Environment["LP_NUM_THREADS"] = "1";
