@@ -252,12 +252,23 @@ public sealed class GameLoop : IDisposable
         catch (Exception e) { Log.Exception(e); }
     }
 
+    // What Lifecycle.Invoke does for each, without its call and the hook's switch per component.
     private static void RunStep(ComponentList list, Lifecycle.Hook hook)
     {
         for (int i = 0, n = list.Count; i < n; i++)
         {
             var c = list[i];
-            if (c is not null && c.m_started) Lifecycle.Invoke(c, hook);
+            if (c is null || !c.m_started) continue;
+            try
+            {
+                if (hook == Lifecycle.Hook.Update) c.StepUpdate();
+                else if (hook == Lifecycle.Hook.FixedUpdate) c.StepFixedUpdate();
+                else c.StepLateUpdate();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, c);
+            }
         }
     }
 
