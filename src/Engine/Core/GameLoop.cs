@@ -194,9 +194,9 @@ public sealed class GameLoop : IDisposable
             catch (Exception e) { Log.Exception(e); }
         }
         Scenes.ProcessLoads(FrameCount);
-        RunPendingStarts();
+        if (m_hasPendingStart) RunPendingStarts();
         RunFixedSteps();
-        RunPendingStarts();
+        if (m_hasPendingStart) RunPendingStarts();
         RunStep(m_update, Lifecycle.Hook.Update);
         Routines.Tick();
         RunStep(m_late, Lifecycle.Hook.LateUpdate);
@@ -274,7 +274,6 @@ public sealed class GameLoop : IDisposable
 
     private void RunPendingStarts()
     {
-        if (!m_hasPendingStart) return;
         m_hasPendingStart = false;
         while (m_pendingStart.Count > 0)
         {
