@@ -214,6 +214,7 @@ public sealed class Rigidbody2D : Component
         float rot = Transform.Rotation;
         var body = m_world.World.CreateBody(new AV2(p.X, p.Y), rot * AetherMath.DegToRad, ToAether(m_type));
         body.Tag = this;
+        Transform.m_carriesBody = true;
         body.LinearDamping = Damping(m_linearDrag);
         body.AngularDamping = Damping(m_angularDrag);
         body.FixedRotation = m_fixedRotation;
@@ -245,6 +246,7 @@ public sealed class Rigidbody2D : Component
         m_world?.Remove(this);
         Body.World?.Remove(Body);
         Body = null;
+        Transform.m_carriesBody = false;
         // Those colliders are static from now on, unless they are going too.
         foreach (var c in colliders) if (!c.IsDestroyed && !c.IsDestroyQueued) c.Rebuild();
     }
@@ -260,6 +262,7 @@ public sealed class Rigidbody2D : Component
         m_colliders.Clear();
         m_world = null;
         Body = null;
+        Transform.m_carriesBody = false;
     }
 
     private List<T> GetComponentsInChildrenOf<T>() where T : class => GameObject.GetComponentsInChildren<T>();
