@@ -194,9 +194,9 @@ public sealed class GameLoop : IDisposable
             catch (Exception e) { Log.Exception(e); }
         }
         Scenes.ProcessLoads(FrameCount);
-        RunPendingStarts();
+        if (m_hasPendingStart) RunPendingStarts();
         RunFixedSteps();
-        RunPendingStarts();
+        if (m_hasPendingStart) RunPendingStarts();
         RunStep(m_update, Lifecycle.Hook.Update);
         Routines.Tick();
         RunStep(m_late, Lifecycle.Hook.LateUpdate);
@@ -252,18 +252,28 @@ public sealed class GameLoop : IDisposable
         catch (Exception e) { Log.Exception(e); }
     }
 
+    // What Lifecycle.Invoke does for each, without its call and the hook's switch per component.
     private static void RunStep(ComponentList list, Lifecycle.Hook hook)
     {
         for (int i = 0, n = list.Count; i < n; i++)
         {
             var c = list[i];
-            if (c is not null && c.m_started) Lifecycle.Invoke(c, hook);
+            if (c is null || !c.m_started) continue;
+            try
+            {
+                if (hook == Lifecycle.Hook.Update) c.StepUpdate();
+                else if (hook == Lifecycle.Hook.FixedUpdate) c.StepFixedUpdate();
+                else c.StepLateUpdate();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, c);
+            }
         }
     }
 
     private void RunPendingStarts()
     {
-        if (!m_hasPendingStart) return;
         m_hasPendingStart = false;
         while (m_pendingStart.Count > 0)
         {

@@ -18,6 +18,7 @@ public sealed class PhysicsWorld : IFixedStepModule, IDisposable
     private int m_bodyCount;
     private Collider2D[] m_staticColliders = new Collider2D[16];
     private int m_staticCount;
+    private long m_staticsWalkedAt = -1;
 
     private PhysicsWorld()
     {
@@ -91,8 +92,20 @@ public sealed class PhysicsWorld : IFixedStepModule, IDisposable
             b.PullTransform();
             sweep |= b.CollisionDetection == CollisionDetectionMode2D.Continuous;
         }
-        var statics = m_staticColliders;
-        for (int i = 0, n = m_staticCount; i < n; i++) statics[i].PullTransform();
+        // Only a change of a transform that carries no body can move a static collider, unless one
+        // was put under a body's object after it was made: then they are looked at every step.
+        long loose = Transform.LooseChanges;
+        if (loose != m_staticsWalkedAt)
+        {
+            bool underBody = false;
+            var statics = m_staticColliders;
+            for (int i = 0, n = m_staticCount; i < n; i++)
+            {
+                statics[i].PullTransform();
+                underBody |= statics[i].Transform.ChainCarriesBody;
+            }
+            m_staticsWalkedAt = underBody ? -1 : loose;
+        }
         // The library's sweep phase allocates even when every body opts out: skip it then.
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = sweep;
         IsStepping = true;
@@ -150,6 +163,7 @@ public sealed class PhysicsWorld : IFixedStepModule, IDisposable
     internal void AddStatic(Collider2D collider)
     {
         if (Array.IndexOf(m_staticColliders, collider, 0, m_staticCount) < 0) Append(ref m_staticColliders, ref m_staticCount, collider);
+        m_staticsWalkedAt = -1;
     }
 
     internal void RemoveStatic(Collider2D collider) => RemoveFirst(m_staticColliders, ref m_staticCount, collider);
@@ -172,6 +186,7 @@ public sealed class PhysicsWorld : IFixedStepModule, IDisposable
 
     private void ClearLists()
     {
+        m_staticsWalkedAt = -1;
         Array.Clear(m_bodies, 0, m_bodyCount);
         Array.Clear(m_staticColliders, 0, m_staticCount);
         m_bodyCount = 0;

@@ -34,6 +34,7 @@ public sealed class Rigidbody2D : Component
     [NotCopied] private AV2 m_syncedBodyPosition;
     [NotCopied] private float m_syncedBodyRotation;
     [NotCopied] private Vector2 m_pendingForce;   // force-mode forces of the coming step
+    [NotCopied] private Fixture? m_onlyCircle;     // the body's one piece when that is a circle
 
     [field: NotCopied] internal Body? Body { get; private set; }
 
@@ -213,6 +214,7 @@ public sealed class Rigidbody2D : Component
         float rot = Transform.Rotation;
         var body = m_world.World.CreateBody(new AV2(p.X, p.Y), rot * AetherMath.DegToRad, ToAether(m_type));
         body.Tag = this;
+        Transform.m_carriesBody = true;
         body.LinearDamping = Damping(m_linearDrag);
         body.AngularDamping = Damping(m_angularDrag);
         body.FixedRotation = m_fixedRotation;
@@ -244,6 +246,7 @@ public sealed class Rigidbody2D : Component
         m_world?.Remove(this);
         Body.World?.Remove(Body);
         Body = null;
+        Transform.m_carriesBody = false;
         // Those colliders are static from now on, unless they are going too.
         foreach (var c in colliders) if (!c.IsDestroyed && !c.IsDestroyQueued) c.Rebuild();
     }
@@ -259,6 +262,7 @@ public sealed class Rigidbody2D : Component
         m_colliders.Clear();
         m_world = null;
         Body = null;
+        Transform.m_carriesBody = false;
     }
 
     private List<T> GetComponentsInChildrenOf<T>() where T : class => GameObject.GetComponentsInChildren<T>();
@@ -268,11 +272,23 @@ public sealed class Rigidbody2D : Component
         if (!m_colliders.Contains(collider)) m_colliders.Add(collider);
     }
 
-    internal void Detach(Collider2D collider) => m_colliders.Remove(collider);
+    internal void Detach(Collider2D collider)
+    {
+        m_colliders.Remove(collider);
+        FindOnlyCircle();
+    }
+
+    private void FindOnlyCircle()
+    {
+        var fixtures = Body?.FixtureList;
+        m_onlyCircle = fixtures is { Count: 1 } && fixtures[0].Shape is CircleShape ? fixtures[0] : null;
+    }
 
     /// <summary>Mass from the setting, with the shapes' rotational inertia scaled to it.</summary>
     internal void ApplyMass()
     {
+        // Every change of the body's pieces ends here.
+        FindOnlyCircle();
         var body = Body;
         if (body is null || m_type != RigidbodyType2D.Dynamic) return;
         body.ResetMassData();
@@ -349,7 +365,7 @@ public sealed class Rigidbody2D : Component
     private void PlaceBody(AV2 position, float angle)
     {
         var body = Body!;
-        if (!PlaceCircleInItsBox(body, position, angle)) body.SetTransformIgnoreContacts(ref position, angle);
+        if (!PlaceCircleInItsBox(body, m_onlyCircle, position, angle)) body.SetTransformIgnoreContacts(ref position, angle);
         if (HasPendingMoves(body.World)) body.SetTransform(ref position, angle);
     }
 
@@ -358,12 +374,11 @@ public sealed class Rigidbody2D : Component
     /// broad-phase box, where the shape's sync that call runs changes nothing: the same body state
     /// is written without it. False (nothing written) for any other body or move.
     /// </summary>
-    private static bool PlaceCircleInItsBox(Body body, AV2 position, float angle)
+    private static bool PlaceCircleInItsBox(Body body, Fixture? fixture, AV2 position, float angle)
     {
+        if (fixture is not { ProxyCount: 1, Shape: CircleShape circle } || !ReferenceEquals(fixture.Body, body)) return false;
         var world = body.World;
         if (world is null || world.IsLocked) return false;
-        var fixtures = body.FixtureList;
-        if (fixtures.Count != 1 || fixtures[0] is not { Shape: CircleShape circle, ProxyCount: 1 } fixture) return false;
         var xf = new AetherTransform { p = position };
         xf.q.Phase = angle;
         // The shape's box as the library's CircleShape.ComputeAABB makes it, and the test of its MoveProxy.
@@ -374,7 +389,7 @@ public sealed class Rigidbody2D : Component
         world.ContactManager.BroadPhase.GetFatAABB(fixture.Proxies[0].ProxyId, out var fat);
         if (!(fat.LowerBound.X <= x - r && fat.LowerBound.Y <= y - r && x + r <= fat.UpperBound.X && y + r <= fat.UpperBound.Y)) return false;
         ref var bodyXf = ref Xf(body);
-        bodyXf.q.Phase = angle;
+        bodyXf.q = xf.q;
         bodyXf.p = position;
         ref var sweep = ref SweepOf(body);
         sweep.C = AetherTransform.Multiply(ref sweep.LocalCenter, ref bodyXf);

@@ -85,6 +85,23 @@ public class QueryTests
         Assert.Same(wall, Physics2D.OverlapPoint(new Vector2(10, 0)));
     }
 
+    [Fact]
+    public void Static_collider_put_under_a_moving_body_follows_it()
+    {
+        using var runner = new HeadlessRunner(Time.FixedDeltaTime);
+        var carrier = new GameObject("carrier").AddComponent<Rigidbody2D>();
+        carrier.IsKinematic = true;
+        var wall = Box("wall", 4, 1);
+        runner.Frame();
+        wall.Transform.SetParent(carrier.Transform);
+        carrier.Velocity = new Vector2(0, 50);
+        runner.Frames(5);
+        float y = wall.Transform.Position.Y;
+        Assert.True(y > 4f);
+        Assert.Same(wall, Physics2D.OverlapPoint(new Vector2(4, y)));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(4, 0)));
+    }
+
     // A ray that met nothing leaves what it learnt of the empty space behind; what comes there after
     // (made, moved, enabled, carried by a body) is met by the next ray all the same.
     [Theory]
