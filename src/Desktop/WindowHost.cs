@@ -244,7 +244,11 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
 
         m_probe?.EndFrame(GraphicsDevice);
-        if (m_framesDrawn++ == 0) FrameProbe.ReportFirstFrame(Program.StartTimestamp);
+        if (m_framesDrawn++ == 0)
+        {
+            StartupProfile.End();
+            FrameProbe.ReportFirstFrame(Program.StartTimestamp);
+        }
         FrameProbe.ReportHomeOnce(Program.StartTimestamp);
         m_settled.AfterFrame(Quorvel.Viz.Scene?.CurrSceneName, Quorvel.Viz.Scene?.IsChangingScene ?? false);
         if (m_snapFile is string snap)
