@@ -74,4 +74,28 @@ public sealed class StartupWindowTests
         Assert.Contains("[Main] state GetGameData -> Home", reached.Stdout);
         Assert.True(home.Colours() > 3, "the home frame is nearly one colour");
     }
+
+    [Fact]
+    public void A_damaged_start_up_profile_neither_stops_the_start_nor_stays()
+    {
+        if (!Xdo.Available)
+        {
+            Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
+            return;
+        }
+        // What a run ended while the runtime wrote its profile, or a disk fault, could leave.
+        byte[] damaged = [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 37 + 11))];
+        string profile = "";
+        var file = AppProcess.ShotFile("StartupProfile");
+        using var live = AppProcess.Live.Fresh(data =>
+        {
+            profile = Path.Combine(data, "startup.jitprofile");
+            File.WriteAllBytes(profile, damaged);
+        }, "--server", "127.0.0.1:1", "--frames", "100000", "--screenshot", file);
+
+        Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Probe] first frame shown"), 60), live.Out);
+        Assert.True(Xdo.WaitFor(() => File.Exists(profile) && File.ReadAllBytes(profile) is { Length: > 0 } now && !now.SequenceEqual(damaged), 60),
+            "the start did not record a profile of its own:\n" + live.Out);
+        Assert.False(live.Process.HasExited, live.Out);
+    }
 }
