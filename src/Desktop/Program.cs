@@ -70,7 +70,7 @@ public static class Program
     {
         // Read by SDL when it opens the video, which the host's creation does; a class the user set stays.
         foreach (var variable in new[] { "SDL_VIDEO_X11_WMCLASS", "SDL_VIDEO_WAYLAND_WMCLASS" }) SdlHints.SetDefault(variable, WINDOW_CLASS);
-        StartupProfile.Begin(Device.DataPath);
+        StartupProfile.Begin(Device.CachePath);
         // Work of the first frames that needs no window is begun on workers while it opens.
         Fonts.LoadAhead();
         Golf.Api.ServerClasses.PrepareAhead();

@@ -83,19 +83,37 @@ public sealed class StartupWindowTests
             Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
             return;
         }
-        // What a run ended while the runtime wrote its profile, or a disk fault, could leave.
+        // What a disk fault could leave, beside what a start ended while it wrote its recording leaves.
         byte[] damaged = [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 37 + 11))];
-        string profile = "";
-        var file = AppProcess.ShotFile("StartupProfile");
-        using var live = AppProcess.Live.Fresh(data =>
+        var cache = AppProcess.NewDataFolder(AppProcess.NewPlayer);
+        try
         {
-            profile = Path.Combine(data, "startup.jitprofile");
+            string profile = Path.Combine(cache, "minigolf", "startup.jitprofile");
+            Directory.CreateDirectory(Path.GetDirectoryName(profile)!);
             File.WriteAllBytes(profile, damaged);
-        }, "--server", "127.0.0.1:1", "--frames", "100000", "--screenshot", file);
+            int gone = DeadPid();
+            string leftover = profile + $".{gone}-{Guid.NewGuid():N}.tmp";
+            File.WriteAllBytes(leftover, damaged[..100]);
+            var file = AppProcess.ShotFile("StartupProfile");
+            using var live = AppProcess.Live.Fresh(AppProcess.NewPlayer, new Dictionary<string, string> { ["XDG_CACHE_HOME"] = cache },
+                "--server", "127.0.0.1:1", "--frames", "100000", "--screenshot", file);
 
-        Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Probe] first frame shown"), 60), live.Out);
-        Assert.True(Xdo.WaitFor(() => File.Exists(profile) && File.ReadAllBytes(profile) is { Length: > 0 } now && !now.SequenceEqual(damaged), 60),
-            "the start did not record a profile of its own:\n" + live.Out);
-        Assert.False(live.Process.HasExited, live.Out);
+            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Probe] first frame shown"), 60), live.Out);
+            Assert.True(Xdo.WaitFor(() => File.ReadAllBytes(profile) is { Length: > 0 } now && !now.SequenceEqual(damaged) && !File.Exists(leftover), 60),
+                "the start did not keep a profile of its own, or left the dead start's recording:\n" + live.Out);
+            Assert.False(live.Process.HasExited, live.Out);
+        }
+        finally
+        {
+            AppProcess.RemoveDataFolder(cache);
+        }
+    }
+
+    // The pid of a process that has ended.
+    private static int DeadPid()
+    {
+        using var gone = System.Diagnostics.Process.Start("true")!;
+        gone.WaitForExit();
+        return gone.Id;
     }
 }
