@@ -36,6 +36,8 @@ internal static class StartupProfile
         s_recording = (folder, recording);
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(recording);
+        // What starts ended while they recorded left behind (this one's runs, so it stays).
+        Task.Run(() => Quorvel.LocalStorage.RemoveInterruptedSaves(folder));
     }
 
     /// <summary>Ends the recording and keeps it, on a worker: the writing takes about 20 ms.</summary>
@@ -54,8 +56,6 @@ internal static class StartupProfile
             {
                 // The last profile stays; the next start records again.
             }
-            // What starts ended while they wrote left behind.
-            Quorvel.LocalStorage.RemoveInterruptedSaves(folder);
         });
     }
 }
