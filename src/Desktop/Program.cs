@@ -37,6 +37,8 @@ public static class Program
             return 2;
         }
 
+        // As early as can be: the profile's worker gets that far ahead of the main thread.
+        if (!options.Headless) StartupProfile.Begin(Device.CachePath);
         if (options.DataDir is not null) Device.DataPath = options.DataDir;
         if (options.Language is not null) Device.Culture = CultureInfo.GetCultureInfo(options.Language);
 
@@ -77,7 +79,6 @@ public static class Program
     {
         // Read by SDL when it opens the video, which the host's creation does; a class the user set stays.
         foreach (var variable in new[] { "SDL_VIDEO_X11_WMCLASS", "SDL_VIDEO_WAYLAND_WMCLASS" }) SdlHints.SetDefault(variable, WINDOW_CLASS);
-        StartupProfile.Begin(Device.CachePath);
         // Work of the first frames that needs no window is begun on workers while it opens.
         Fonts.LoadAhead();
         Golf.Api.ServerClasses.PrepareAhead();
