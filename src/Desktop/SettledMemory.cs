@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Desktop;
 
 /// <summary>
@@ -10,7 +12,32 @@ namespace Desktop;
 internal sealed class SettledMemory(int settleFrames, Action collect)
 {
     /// <summary>A blocking collection that compacts and gives free memory back (a pause of a frame or so).</summary>
-    internal static void CollectAndReturn() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    internal static void CollectAndReturn()
+    {
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        TrimNativeHeap();
+    }
+
+    // The C library keeps the pages that native code (the GL driver's uploads, fonts, sound) freed
+    // while the screen was built: 2–5 MB resident, given back only when asked.
+    private static void TrimNativeHeap()
+    {
+        if (!OperatingSystem.IsLinux() || s_noTrim) return;
+        try
+        {
+            _ = MallocTrim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library without it (not glibc): nothing to give back this way.
+            s_noTrim = true;
+        }
+    }
+
+    private static bool s_noTrim;
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint pad);
 
     private string? m_scene;
     private int m_still = -1;

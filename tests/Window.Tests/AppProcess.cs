@@ -116,13 +116,13 @@ internal static class AppProcess
         }
 
         /// <summary>
-        /// Apps driven at once: each draws as fast as a core lets it while its test waits, and its input
-        /// and pauses are real seconds, so a machine crowded with them would slow their frames past the
-        /// tests' waits.
+        /// Apps driven at once: each steps as fast as a core lets it while its test waits (most of its
+        /// frames unrasterised, so about one core), and its input and pauses are real seconds, so a machine
+        /// crowded with them would slow their frames past the tests' waits.
         /// </summary>
         internal static readonly SemaphoreSlim Slots = new(MaxAtOnce, MaxAtOnce);
 
-        internal const int MaxAtOnce = 3;
+        internal const int MaxAtOnce = 5;
 
         private bool m_holdsSlot;
 

@@ -46,9 +46,11 @@ public sealed class GameLoop : IDisposable
     private List<Component> m_startBuffer = new();
     private readonly List<Component> m_deferredAwake = new();
     private int m_deferDepth;
-    private readonly List<IFrameStartModule> m_frameStart = new();
-    private readonly List<IFixedStepModule> m_fixedModules = new();
-    private readonly List<IRenderModule> m_render = new();
+    private bool m_hasPendingStart;
+    // Arrays: walked every frame, and code compiled ahead calls out for a list's enumerator.
+    private IFrameStartModule[] m_frameStart = [];
+    private IFixedStepModule[] m_fixedModules = [];
+    private IRenderModule[] m_render = [];
 
     public GameLoop(IClock clock)
     {
@@ -156,13 +158,13 @@ public sealed class GameLoop : IDisposable
     /// <summary>Adds an engine module (input, physics world, renderer) by the step interfaces it implements.</summary>
     public void AddModule(object module)
     {
-        if (module is IFrameStartModule f) m_frameStart.Add(f);
-        if (module is IFixedStepModule p) m_fixedModules.Add(p);
-        if (module is IRenderModule r) m_render.Add(r);
+        if (module is IFrameStartModule f) m_frameStart = [.. m_frameStart, f];
+        if (module is IFixedStepModule p) m_fixedModules = [.. m_fixedModules, p];
+        if (module is IRenderModule r) m_render = [.. m_render, r];
     }
 
     /// <summary>Whether a render module draws this loop (none in headless runs and tests).</summary>
-    public bool Renders => m_render.Count > 0;
+    public bool Renders => m_render.Length > 0;
 
     public T? GetModule<T>() where T : class
     {
@@ -261,6 +263,8 @@ public sealed class GameLoop : IDisposable
 
     private void RunPendingStarts()
     {
+        if (!m_hasPendingStart) return;
+        m_hasPendingStart = false;
         while (m_pendingStart.Count > 0)
         {
             (m_pendingStart, m_startBuffer) = (m_startBuffer, m_pendingStart);
@@ -275,7 +279,11 @@ public sealed class GameLoop : IDisposable
         }
     }
 
-    internal void QueueStart(Component c) => m_pendingStart.Add(c);
+    internal void QueueStart(Component c)
+    {
+        m_pendingStart.Add(c);
+        m_hasPendingStart = true;
+    }
 
     internal void Register(Component c)
     {

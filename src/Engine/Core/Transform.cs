@@ -151,6 +151,7 @@ public class Transform : Component
         && BitConverter.SingleToInt32Bits(m.M41) == 0 && BitConverter.SingleToInt32Bits(m.M42) == 0
         && BitConverter.SingleToInt32Bits(m.M43) == 0;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector3 Kept(Vector3 p) => new(p.X + 0f, p.Y + 0f, p.Z + 0f);
 
     /// <summary>The latest placement stamp of this transform and its ancestors.</summary>

@@ -1,8 +1,10 @@
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using AV2 = nkast.Aether.Physics2D.Common.Vector2;
+using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 
 namespace Engine.Physics;
 
@@ -143,10 +145,13 @@ public sealed class Rigidbody2D : Component
             var t = Transform;
             t.Position = new Vector3(value, t.Position.Z);
             if (Body is not { } body) return;
-            PlaceBody(value.ToAether(), body.Rotation);
+            var at = value.ToAether();
+            float angle = body.Rotation;
+            PlaceBody(at, angle);
             body.Awake = true;
             m_syncedPosition = t.Position;
-            MarkSynced();
+            // The body now stands exactly where it was put.
+            MarkSynced(at, angle);
         }
     }
 
@@ -309,20 +314,31 @@ public sealed class Rigidbody2D : Component
         var t = Transform;
         if (bp == m_syncedBodyPosition && br == m_syncedBodyRotation && t.ChainChangedAt <= m_syncedAt) return;
         var p = t.Position;
-        float rot = m_fixedRotation ? t.Rotation : br * AetherMath.RadToDeg;
+        // Moving the transform leaves its rotation as it was: one read serves every comparison.
+        float was = t.Rotation;
+        float rot = m_fixedRotation ? was : br * AetherMath.RadToDeg;
         if (bp.X != p.X || bp.Y != p.Y) t.Position = new Vector3(bp.X, bp.Y, p.Z);
-        if (rot != t.Rotation) t.Rotation = rot;
+        if (rot != was)
+        {
+            t.Rotation = rot;
+            was = t.Rotation;
+        }
         m_syncedPosition = t.Position;
-        m_syncedRotation = t.Rotation;
-        MarkSynced();
+        m_syncedRotation = was;
+        MarkSynced(bp, br);
     }
 
     private void MarkSynced()
     {
+        if (Body is not { } body) m_syncedAt = Engine.Transform.CurrentStamp;
+        else MarkSynced(body.Position, body.Rotation);
+    }
+
+    private void MarkSynced(AV2 bodyPosition, float bodyRotation)
+    {
         m_syncedAt = Engine.Transform.CurrentStamp;
-        if (Body is not { } body) return;
-        m_syncedBodyPosition = body.Position;
-        m_syncedBodyRotation = body.Rotation;
+        m_syncedBodyPosition = bodyPosition;
+        m_syncedBodyRotation = bodyRotation;
     }
 
     /// <summary>
@@ -333,9 +349,46 @@ public sealed class Rigidbody2D : Component
     private void PlaceBody(AV2 position, float angle)
     {
         var body = Body!;
-        body.SetTransformIgnoreContacts(ref position, angle);
+        if (!PlaceCircleInItsBox(body, position, angle)) body.SetTransformIgnoreContacts(ref position, angle);
         if (HasPendingMoves(body.World)) body.SetTransform(ref position, angle);
     }
+
+    /// <summary>
+    /// The library's SetTransformIgnoreContacts for a body made of one circle that stays inside its
+    /// broad-phase box, where the shape's sync that call runs changes nothing: the same body state
+    /// is written without it. False (nothing written) for any other body or move.
+    /// </summary>
+    private static bool PlaceCircleInItsBox(Body body, AV2 position, float angle)
+    {
+        var world = body.World;
+        if (world is null || world.IsLocked) return false;
+        var fixtures = body.FixtureList;
+        if (fixtures.Count != 1 || fixtures[0] is not { Shape: CircleShape circle, ProxyCount: 1 } fixture) return false;
+        var xf = new AetherTransform { p = position };
+        xf.q.Phase = angle;
+        // The shape's box as the library's CircleShape.ComputeAABB makes it, and the test of its MoveProxy.
+        var c = circle.Position;
+        float r = circle.Radius;
+        float x = c.X * xf.q.R - c.Y * xf.q.i + xf.p.X;
+        float y = c.Y * xf.q.R + c.X * xf.q.i + xf.p.Y;
+        world.ContactManager.BroadPhase.GetFatAABB(fixture.Proxies[0].ProxyId, out var fat);
+        if (!(fat.LowerBound.X <= x - r && fat.LowerBound.Y <= y - r && x + r <= fat.UpperBound.X && y + r <= fat.UpperBound.Y)) return false;
+        ref var bodyXf = ref Xf(body);
+        bodyXf.q.Phase = angle;
+        bodyXf.p = position;
+        ref var sweep = ref SweepOf(body);
+        sweep.C = AetherTransform.Multiply(ref sweep.LocalCenter, ref bodyXf);
+        sweep.A = angle;
+        sweep.C0 = sweep.C;
+        sweep.A0 = angle;
+        return true;
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_xf")]
+    private static extern ref AetherTransform Xf(Body body);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_sweep")]
+    private static extern ref nkast.Aether.Physics2D.Common.Sweep SweepOf(Body body);
 
     private static bool HasPendingMoves(World world) =>
         world.ContactManager.BroadPhase is not DynamicTreeBroadPhase<FixtureProxy> tree || MoveCount(tree) != 0;

@@ -238,23 +238,31 @@ public sealed class PlayfieldTests : IDisposable
         Assert.Equal(Layers.GetMask("Walls", "StaticMapElements", "ResetObstacles"), batch.RenderedMask);
     }
 
-    [Fact]
-    public void The_static_image_frames_the_static_tiles_at_their_own_resolution_and_hides_them_from_other_cameras()
+    // The tiles of the map grid (the level and its border columns, 8 × 4 tiles of 5 units), 64 texels
+    // each: a 960 px screen's closest view shows 960 / 90 pixels a unit (53 a tile); a 1,920 px one
+    // would show more than the tiles hold.
+    [Theory]
+    [InlineData(960, 427, 213, 960 / 90f)]
+    [InlineData(1920, 8 * 64, 4 * 64, 64 / 5f)]
+    public void The_static_image_frames_the_static_tiles_at_the_closest_views_resolution_and_hides_them_from_other_cameras(
+        int screenHeight, int width, int height, float texelsPerUnit)
     {
         var main = new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>();
         var builder = new MapBuilder();
-        builder.BuildLevel(Small(), 0);
+        var before = (Device.ScreenWidth, Device.ScreenHeight);
+        (Device.ScreenWidth, Device.ScreenHeight) = (screenHeight * 9 / 16, screenHeight);
+        try { builder.BuildLevel(Small(), 0); }
+        finally { (Device.ScreenWidth, Device.ScreenHeight) = before; }
         var batch = builder.MapHolder!.GetComponent<MapTextureBatch>()!;
         var cam = batch.RenderCamera!;
         var image = builder.MapHolder.Transform.Find("RenderImage")!.GetComponent<SpriteRenderer>()!;
-        // The tiles of the map grid (the level and its border columns), 64 texels each.
-        float texelsPerUnit = TileArt.Sprite("grass").PixelsPerUnit;
         var grid = builder.MapLevel;
         Assert.Equal((8, 4), (grid.NumCols, grid.NumRows));
-        Assert.Equal((8 * 64, 4 * 64), (cam.TargetTexture!.Width, cam.TargetTexture.Height));
-        Assert.Equal(4 * PlayfieldConstants.TILE_PITCH / 2, cam.OrthographicSize, 4);
+        Assert.Equal((width, height), (cam.TargetTexture!.Width, cam.TargetTexture.Height));
+        Assert.Equal(height / texelsPerUnit / 2, cam.OrthographicSize, 3);
         Assert.Equal(batch.RenderedMask, cam.CullingMask);
-        Assert.Equal((texelsPerUnit, MapTextureBatch.IMAGE_DEPTH), (image.Sprite!.PixelsPerUnit, image.Transform.Position.Z));
+        Assert.Equal(texelsPerUnit, image.Sprite!.PixelsPerUnit, 3);
+        Assert.Equal(MapTextureBatch.IMAGE_DEPTH, image.Transform.Position.Z);
 
         batch.Step();
         Assert.Equal((true, false, -1), (cam.Enabled, image.Enabled, main.CullingMask));

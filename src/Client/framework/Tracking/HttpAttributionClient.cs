@@ -13,7 +13,7 @@ public sealed class HttpAttributionClient : IAttributionSdk
     private static readonly JsonWriterOptions s_options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly AttributionSettings m_settings;
-    private readonly HttpClient m_http;
+    private readonly HttpClient? m_given;
     private string? m_customerUserID;
     private string? m_appID;
     private string? m_androidID;
@@ -22,8 +22,12 @@ public sealed class HttpAttributionClient : IAttributionSdk
     public HttpAttributionClient(AttributionSettings settings, HttpClient? http = null)
     {
         m_settings = settings;
-        m_http = http ?? LogHttp.Shared;
+        m_given = http;
     }
+
+    // The shared client (and the TLS and crypto libraries it loads) is made at the first event sent,
+    // not when the tracking is set up: a run with the collector off never makes it.
+    private HttpClient Http => m_given ?? LogHttp.Shared;
 
     internal Task? LastSend { get; private set; }
 
@@ -60,6 +64,6 @@ public sealed class HttpAttributionClient : IAttributionSdk
             Content = new ByteArrayContent(stream.ToArray()) { Headers = { { "Content-Type", "application/json" } } },
         };
         request.Headers.Add("X-Dev-Key", m_settings.DevKey);
-        LastSend = LogHttp.Send(m_http, request);
+        LastSend = LogHttp.Send(Http, request);
     }
 }

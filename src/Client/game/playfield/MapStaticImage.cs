@@ -5,8 +5,11 @@ namespace Golf.Game.Playfield;
 
 /// <summary>
 /// Makes what <see cref="MapTextureBatch"/> shows in place of the static tiles: a render camera that
-/// frames them into a texture of the tiles' own resolution (tile texels land on texture texels, so
-/// the image looks as the tiles drawn one by one) and the image that shows it at the static depth.
+/// frames them into a texture and the image that shows it at the static depth. The texture holds as
+/// many texels per world unit as the closest view of the playfield shows pixels, and never more than
+/// the tiles' own resolution (where tile texels land on texture texels, so the image looks as the
+/// tiles drawn one by one): at their own resolution a field of 40 × 28 tiles takes 18 MB on the
+/// device, for a 540 × 960 screen that shows it at under a third of that and zoomed in at three quarters.
 /// </summary>
 internal static class MapStaticImage
 {
@@ -15,6 +18,17 @@ internal static class MapStaticImage
 
     /// <summary>The largest texture side asked of the device; larger fields are drawn at less than full resolution.</summary>
     private const int MaxSide = 4096;
+
+    /// <summary>
+    /// World units across the screen's height in the closest view of the playfield: the double tap's
+    /// zoom shows 100, the tie-break's close look 52 across the width of a 9:16 screen (92 across its
+    /// height); a little under both.
+    /// </summary>
+    internal const float ClosestViewHeight = 90f;
+
+    /// <summary>Texels per world unit of the image for a screen of this height in pixels.</summary>
+    internal static float ImageTexelsPerUnit(int screenHeight) =>
+        screenHeight > 0 ? MathF.Min(TexelsPerUnit, screenHeight / ClosestViewHeight) : TexelsPerUnit;
 
     internal static (Camera Camera, SpriteRenderer Image)? Make(MapTextureBatch batch, int staticMask)
     {
@@ -34,7 +48,7 @@ internal static class MapStaticImage
             max = Vector2.Max(max, hi);
         }
         var size = max - min;
-        float texels = TexelsPerUnit;
+        float texels = ImageTexelsPerUnit(Device.ScreenHeight);
         float fit = MathF.Min(1, MaxSide / (MathF.Max(size.X, size.Y) * texels));
         float ppu = texels * fit;
         int w = Math.Max(1, (int)MathF.Round(size.X * ppu)), h = Math.Max(1, (int)MathF.Round(size.Y * ppu));
