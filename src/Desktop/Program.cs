@@ -37,8 +37,9 @@ public static class Program
             return 2;
         }
 
-        // As early as can be: the profile's worker gets that far ahead of the main thread.
-        if (!options.Headless) StartupProfile.Begin(Device.CachePath);
+        // As early as can be: the profile's worker gets that far ahead of the main thread. A showcase
+        // starts elsewhere than the product does, and would leave a profile of its own start.
+        if (!options.Headless && options.Scene is null) StartupProfile.Begin(Device.CachePath);
         if (options.DataDir is not null) Device.DataPath = options.DataDir;
         if (options.Language is not null) Device.Culture = CultureInfo.GetCultureInfo(options.Language);
 
