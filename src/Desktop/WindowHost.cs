@@ -275,7 +275,11 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         if (!m_rasterized) GlDiscard.Set(false);
 
         m_probe?.EndFrame(GraphicsDevice);
-        if (m_framesDrawn++ == 0) FrameProbe.ReportFirstFrame(Program.StartTimestamp);
+        if (m_framesDrawn++ == 0)
+        {
+            StartupProfile.End();
+            FrameProbe.ReportFirstFrame(Program.StartTimestamp);
+        }
         FrameProbe.ReportHomeOnce(Program.StartTimestamp);
         m_settled.AfterFrame(Quorvel.Viz.Scene?.CurrSceneName, Quorvel.Viz.Scene?.IsChangingScene ?? false);
         // A save asked for meanwhile waits for the next frame, which is rasterised.

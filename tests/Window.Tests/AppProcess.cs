@@ -102,12 +102,15 @@ internal static class AppProcess
         private string? m_data;
 
         /// <summary>The app on a fresh data folder of its own, which <paramref name="prepare"/> may fill first.</summary>
-        public static Live Fresh(Action<string>? prepare, params string[] args)
+        public static Live Fresh(Action<string>? prepare, params string[] args) => Fresh(prepare, null, args);
+
+        /// <summary>The same, with variables of its own in the app's environment.</summary>
+        public static Live Fresh(Action<string>? prepare, IReadOnlyDictionary<string, string>? environment, params string[] args)
         {
             var data = NewDataFolder(prepare);
             try
             {
-                return new Live([.. args, "--data-dir", data]) { m_data = data };
+                return new Live(environment, [.. args, "--data-dir", data]) { m_data = data };
             }
             catch
             {
@@ -127,7 +130,11 @@ internal static class AppProcess
 
         private bool m_holdsSlot;
 
-        public Live(params string[] args)
+        public Live(params string[] args) : this(null, args)
+        {
+        }
+
+        private Live(IReadOnlyDictionary<string, string>? environment, string[] args)
         {
             Assert.True(Slots.Wait(TimeSpan.FromMinutes(10)), "no slot for a driven app");
             m_holdsSlot = true;
@@ -142,6 +149,7 @@ internal static class AppProcess
                 psi.ArgumentList.Add("540x960");
             }
             psi.Environment["ALSOFT_DRIVERS"] = "null";
+            foreach (var (name, value) in environment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
             // A display of its own: other driven apps run meanwhile on theirs.
             m_display = OwnDisplay.Start();
             if (m_display is not null) psi.Environment["DISPLAY"] = m_display.Name;
