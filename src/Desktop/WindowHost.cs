@@ -246,7 +246,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         m_probe?.EndFrame(GraphicsDevice);
         if (m_framesDrawn++ == 0) FrameProbe.ReportFirstFrame(Program.StartTimestamp);
         FrameProbe.ReportHomeOnce(Program.StartTimestamp);
-        m_settled.AfterFrame(Quorvel.Viz.Scene?.CurrSceneName, Quorvel.Viz.Scene?.IsChangingScene ?? false);
+        m_settled.AfterFrame(Quorvel.Viz.Scene?.CurrSceneName, Quorvel.Viz.Scene?.IsChangingScene ?? false, Quorvel.Viz.FSM?.CurrState?.ShowsPlay ?? false);
         if (m_snapFile is string snap)
         {
             m_snapFile = null;
