@@ -39,6 +39,7 @@ internal static class AppProcess
         // One rasterising thread per app: the runs share the cores.
         psi.Environment["LP_NUM_THREADS"] = "1";
         psi.Environment["ALSOFT_DRIVERS"] = "null";
+        KeepCrashReports(psi);
         using var process = Process.Start(psi)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
@@ -48,6 +49,20 @@ internal static class AppProcess
             throw new TimeoutException($"The app did not exit within {timeout * Xdo.SLACK}.\n{stderr.Result}");
         }
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>
+    /// An app that dies in native code leaves its threads' stacks in Crashes/ beside the tests (the
+    /// runtime's crash report and a small dump, named by process id): such a death prints nothing.
+    /// </summary>
+    private static void KeepCrashReports(ProcessStartInfo psi)
+    {
+        var dir = Path.Combine(AppContext.BaseDirectory, "Crashes");
+        Directory.CreateDirectory(dir);
+        psi.Environment["DOTNET_DbgEnableMiniDump"] = "1";
+        psi.Environment["DOTNET_DbgMiniDumpType"] = "1";
+        psi.Environment["DOTNET_EnableCrashReport"] = "1";
+        psi.Environment["DOTNET_DbgMiniDumpName"] = Path.Combine(dir, "app-%p.dmp");
     }
 
     /// <summary>Screenshots/NAME.png beside the tests, where a run saves its frame to be looked at (an older one removed).</summary>
@@ -150,10 +165,18 @@ internal static class AppProcess
             }
             psi.Environment["ALSOFT_DRIVERS"] = "null";
             foreach (var (name, value) in environment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
+            KeepCrashReports(psi);
             // A display of its own: other driven apps run meanwhile on theirs.
             m_display = OwnDisplay.Start();
             if (m_display is not null) psi.Environment["DISPLAY"] = m_display.Name;
             Process = Process.Start(psi)!;
+            // Every wait's message carries the app's output: a death says how it ended (134, 139: a signal).
+            Process.EnableRaisingEvents = true;
+            Process.Exited += (_, _) =>
+            {
+                lock (m_out) m_out.AppendLine($"[harness] the app ended, exit code {Process.ExitCode}");
+                Changed();
+            };
             Process.OutputDataReceived += (_, e) =>
             {
                 if (e.Data is { } line && line.StartsWith(FrameLine, StringComparison.Ordinal) &&
