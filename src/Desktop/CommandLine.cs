@@ -31,7 +31,8 @@ public sealed record CommandLine
         "  --headless             run the game loop with no window\n" +
         "  --screenshot FILE      save the rendered frame as PNG after --frames frames, then exit\n" +
         "  --frames N             number of frames to run (with --screenshot or --headless); each is 1/60 s of game time,\n" +
-        "                         drawn as fast as the machine can\n" +
+        "                         drawn as fast as the machine can (in a window, the pixels of the first, of every\n" +
+        "                         sixth and of a saved one only)\n" +
         "  --paced                in a window, log the frame count every 15 frames; with --frames, keep the frames to\n" +
         "                         real time for input from outside; with a redirected standard input, only round\n" +
         "                         input and between its lines 'pace' and 'free', until it closes\n" +

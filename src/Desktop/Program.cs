@@ -37,6 +37,9 @@ public static class Program
             return 2;
         }
 
+        // As early as can be: the profile's worker gets that far ahead of the main thread. A showcase
+        // starts elsewhere than the product does, and would leave a profile of its own start.
+        if (!options.Headless && options.Scene is null) StartupProfile.Begin(Device.CachePath);
         if (options.DataDir is not null) Device.DataPath = options.DataDir;
         if (options.Language is not null) Device.Culture = CultureInfo.GetCultureInfo(options.Language);
 
@@ -51,9 +54,10 @@ public static class Program
                 return ExitAlreadyRunning;
             }
             ConsoleLog.Attach();
-            // Saves killed mid-write leave their temporary files; with the lock held none is being written.
-            Quorvel.LocalStorage.RemoveInterruptedSaves(Device.DataPath);
-            Quorvel.LocalStorage.RemoveInterruptedSaves(Path.Combine(Device.DataPath, Golf.LocalServer.LocalGameServer.DATA_FOLDER));
+            // Saves killed mid-write leave their temporary files; with the lock held only this process
+            // writes, and its own are never taken for leftovers: a window sweeps them on a worker while it opens.
+            if (options.Headless) RemoveInterruptedSaves();
+            else _ = Task.Run(RemoveInterruptedSaves);
             return options.Headless ? HeadlessHost.Run(options) : RunWindow(options);
         }
         catch (Exception e)
@@ -61,6 +65,12 @@ public static class Program
             Console.Error.WriteLine($"error: {e.Message}");
             return 1;
         }
+    }
+
+    private static void RemoveInterruptedSaves()
+    {
+        Quorvel.LocalStorage.RemoveInterruptedSaves(Device.DataPath);
+        Quorvel.LocalStorage.RemoveInterruptedSaves(Path.Combine(Device.DataPath, Golf.LocalServer.LocalGameServer.DATA_FOLDER));
     }
 
     /// <summary>The window's class on X11 and Wayland: task bars group and name the window by it (else "Desktop", the executable's name).</summary>

@@ -7,7 +7,8 @@ namespace Desktop;
 /// while: start-up and a screen change (art drawn, layouts, a level) leave megabytes of dead
 /// objects, and a screen that allocates nothing per frame never collects them, so the heap would
 /// keep them committed for as long as it is shown. One collection per screen, after
-/// <c>settleFrames</c> frames without a change.
+/// <c>settleFrames</c> frames without a change, at the first of them where no play is seen (in a
+/// match, a wait between turns rather than the player's aim or a rolling ball).
 /// </summary>
 internal sealed class SettledMemory(int settleFrames, Action collect)
 {
@@ -42,8 +43,8 @@ internal sealed class SettledMemory(int settleFrames, Action collect)
     private string? m_scene;
     private int m_still = -1;
 
-    /// <summary>After each drawn frame, with the screen shown and whether it is being changed.</summary>
-    internal void AfterFrame(string? scene, bool changing)
+    /// <summary>After each drawn frame, with the screen shown, whether it is being changed, and whether play is seen.</summary>
+    internal void AfterFrame(string? scene, bool changing, bool showsPlay)
     {
         if (changing || scene != m_scene)
         {
@@ -51,7 +52,9 @@ internal sealed class SettledMemory(int settleFrames, Action collect)
             m_still = 0;
             return;
         }
-        if (m_still < 0 || ++m_still < settleFrames) return;
+        if (m_still < 0) return;
+        if (m_still < settleFrames) m_still++;
+        if (m_still < settleFrames || showsPlay) return;
         m_still = -1;
         collect();
     }

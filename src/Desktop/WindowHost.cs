@@ -12,7 +12,8 @@ namespace Desktop;
 /// that target, so it has the full frame whatever the surface below. A run bounded by a frame count
 /// (screenshots, tests) is on the driven clock: every frame is one update, one draw and exactly
 /// 1/60 s of game time, drawn as fast as the machine can, so frame N shows the same picture however
-/// loaded the machine is; --paced keeps it to real time round input from outside (xdotool).
+/// loaded the machine is; --paced keeps it to real time round input from outside (xdotool). A driven
+/// frame that nobody saves is drawn with the rasteriser off (<see cref="GlDiscard"/>), but for one in a few.
 /// </summary>
 internal sealed class WindowHost : Microsoft.Xna.Framework.Game
 {
@@ -47,6 +48,13 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private bool m_keyPressed;
     private volatile bool m_shotNow;
     private volatile string? m_snapFile;
+    private bool m_rasterized = true;
+
+    /// <summary>
+    /// A driven frame nobody saves is drawn with the rasteriser off, but for one in this many (the window
+    /// goes on showing the app, ten times a second of game time).
+    /// </summary>
+    private const int M_SHOWN_EVERY = 6;
 
     public int ExitCode { get; private set; }
 
@@ -215,11 +223,33 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     {
         if (m_followsScreens && !m_pacer.ShouldDraw(m_realTime.Elapsed)) return false;
         if (m_followsScreens) m_pacer.Drawn(m_realTime.Elapsed);
+        m_rasterized = Rasterizes();
         return base.BeginDraw();
+    }
+
+    // A driven frame is one update and one draw of game time whatever is seen; its pixels are worked out
+    // only where they are looked at: the first frame, a frame saved, every few frames in the window, and
+    // one where a camera draws into a texture that later frames show.
+    private bool Rasterizes()
+    {
+        if (!m_driven || m_probe is not null || m_framesDrawn == 0 || !GlDiscard.Available) return true;
+        if (m_options.ScreenshotFile is not null && m_framesDrawn + 1 >= (m_options.Frames ?? 1)) return true;
+        if (m_shotNow || m_snapFile is not null || (m_framesDrawn + 1) % M_SHOWN_EVERY == 0) return true;
+        var cameras = Camera.AllCameras;
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i].IsActiveAndEnabled && cameras[i].TargetTexture is not null) return true;
+        return false;
+    }
+
+    // A frame drawn with the rasteriser off has nothing new to show.
+    protected override void EndDraw()
+    {
+        if (m_rasterized) base.EndDraw();
     }
 
     protected override void Draw(GameTime gameTime)
     {
+        if (!m_rasterized) GlDiscard.Set(true);
         EnsureFrameTarget();
         GraphicsDevice.SetRenderTarget(m_frame);
         m_loop?.Render();
@@ -242,18 +272,24 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             m_batch.End();
         }
         base.Draw(gameTime);
+        if (!m_rasterized) GlDiscard.Set(false);
 
         m_probe?.EndFrame(GraphicsDevice);
-        if (m_framesDrawn++ == 0) FrameProbe.ReportFirstFrame(Program.StartTimestamp);
+        if (m_framesDrawn++ == 0)
+        {
+            StartupProfile.End();
+            FrameProbe.ReportFirstFrame(Program.StartTimestamp);
+        }
         FrameProbe.ReportHomeOnce(Program.StartTimestamp);
-        m_settled.AfterFrame(Quorvel.Viz.Scene?.CurrSceneName, Quorvel.Viz.Scene?.IsChangingScene ?? false);
-        if (m_snapFile is string snap)
+        m_settled.AfterFrame(Quorvel.Viz.Scene?.CurrSceneName, Quorvel.Viz.Scene?.IsChangingScene ?? false, Quorvel.Viz.FSM?.CurrState?.ShowsPlay ?? false);
+        // A save asked for meanwhile waits for the next frame, which is rasterised.
+        if (m_rasterized && m_snapFile is string snap)
         {
             m_snapFile = null;
             SaveScreenshot(snap);
         }
         if (m_probe is { Done: true } && m_options.ScreenshotFile is null && m_options.Frames is null) Exit();
-        else if (m_options.ScreenshotFile is string file && (m_framesDrawn >= (m_options.Frames ?? 1) || m_shotNow))
+        else if (m_options.ScreenshotFile is string file && (m_framesDrawn >= (m_options.Frames ?? 1) || (m_shotNow && m_rasterized)))
         {
             SaveScreenshot(file);
             Exit();

@@ -4,30 +4,54 @@ namespace Desktop.Tests;
 
 public class SettledMemoryTests
 {
+    private int m_collections;
+    private readonly SettledMemory m_settled;
+
+    public SettledMemoryTests() => m_settled = new SettledMemory(settleFrames: 3, () => m_collections++);
+
+    private void Frames(string scene, int n, bool changing = false, bool play = false)
+    {
+        for (int i = 0; i < n; i++) m_settled.AfterFrame(scene, changing, play);
+    }
+
     [Fact]
     public void Memory_is_handed_back_once_per_screen_after_it_has_stood_still()
     {
-        int collections = 0;
-        var settled = new SettledMemory(settleFrames: 3, () => collections++);
-        void Frames(string scene, int n, bool changing = false)
-        {
-            for (int i = 0; i < n; i++) settled.AfterFrame(scene, changing);
-        }
-
         Frames("Login", 3);
-        Assert.Equal(0, collections);       // the first frame of a screen starts the count
+        Assert.Equal(0, m_collections);       // the first frame of a screen starts the count
         Frames("Login", 1);
-        Assert.Equal(1, collections);
+        Assert.Equal(1, m_collections);
         Frames("Login", 50);
-        Assert.Equal(1, collections);       // once, however long it stays
+        Assert.Equal(1, m_collections);       // once, however long it stays
 
         // A change under way counts as no screen, however long it lasts.
         Frames("Home", 10, changing: true);
-        Assert.Equal(1, collections);
+        Assert.Equal(1, m_collections);
         Frames("Home", 2);
         Frames("Game", 2);
-        Assert.Equal(1, collections);       // left before it settled
+        Assert.Equal(1, m_collections);       // left before it settled
         Frames("Game", 2);
-        Assert.Equal(2, collections);
+        Assert.Equal(2, m_collections);
+    }
+
+    [Fact]
+    public void A_settled_screen_showing_play_waits_for_a_frame_without_it()
+    {
+        Frames("Game", 1);
+        Frames("Game", 40, play: true);       // the player aims, a ball rolls
+        Assert.Equal(0, m_collections);
+        Frames("Game", 1);                    // the wait for the other player's turn
+        Assert.Equal(1, m_collections);
+        Frames("Game", 20, play: true);
+        Frames("Game", 20);
+        Assert.Equal(1, m_collections);
+
+        // Left while held back: the next screen counts afresh.
+        Frames("Home", 1);
+        Frames("Game", 10, play: true);
+        Frames("Home", 3);
+        Assert.Equal(1, m_collections);
+        Frames("Home", 1);
+        Assert.Equal(2, m_collections);
     }
 }

@@ -26,15 +26,20 @@ internal static class AppProcess
     /// Runs the app to its end with no window on the display (SDL's offscreen driver), so runs go side
     /// by side; a frame-bounded run is on the driven clock and unpaced, the same frames whatever the load.
     /// </summary>
-    internal static Result Run(TimeSpan timeout, params string[] args)
+    internal static Result Run(TimeSpan timeout, params string[] args) => Run(timeout, null, args);
+
+    /// <summary>The same with these variables added to the app's environment (its frame probe).</summary>
+    internal static Result Run(TimeSpan timeout, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         psi.ArgumentList.Add(DesktopDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
         psi.Environment["SDL_VIDEODRIVER"] = "offscreen";
         // One rasterising thread per app: the runs share the cores.
         psi.Environment["LP_NUM_THREADS"] = "1";
         psi.Environment["ALSOFT_DRIVERS"] = "null";
+        KeepCrashReports(psi);
         using var process = Process.Start(psi)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
@@ -44,6 +49,20 @@ internal static class AppProcess
             throw new TimeoutException($"The app did not exit within {timeout * Xdo.SLACK}.\n{stderr.Result}");
         }
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>
+    /// An app that dies in native code leaves its threads' stacks in Crashes/ beside the tests (the
+    /// runtime's crash report and a small dump, named by process id): such a death prints nothing.
+    /// </summary>
+    private static void KeepCrashReports(ProcessStartInfo psi)
+    {
+        var dir = Path.Combine(AppContext.BaseDirectory, "Crashes");
+        Directory.CreateDirectory(dir);
+        psi.Environment["DOTNET_DbgEnableMiniDump"] = "1";
+        psi.Environment["DOTNET_DbgMiniDumpType"] = "1";
+        psi.Environment["DOTNET_EnableCrashReport"] = "1";
+        psi.Environment["DOTNET_DbgMiniDumpName"] = Path.Combine(dir, "app-%p.dmp");
     }
 
     /// <summary>Screenshots/NAME.png beside the tests, where a run saves its frame to be looked at (an older one removed).</summary>
@@ -98,12 +117,15 @@ internal static class AppProcess
         private string? m_data;
 
         /// <summary>The app on a fresh data folder of its own, which <paramref name="prepare"/> may fill first.</summary>
-        public static Live Fresh(Action<string>? prepare, params string[] args)
+        public static Live Fresh(Action<string>? prepare, params string[] args) => Fresh(prepare, null, args);
+
+        /// <summary>The same, with variables of its own in the app's environment.</summary>
+        public static Live Fresh(Action<string>? prepare, IReadOnlyDictionary<string, string>? environment, params string[] args)
         {
             var data = NewDataFolder(prepare);
             try
             {
-                return new Live([.. args, "--data-dir", data]) { m_data = data };
+                return new Live(environment, [.. args, "--data-dir", data]) { m_data = data };
             }
             catch
             {
@@ -113,17 +135,21 @@ internal static class AppProcess
         }
 
         /// <summary>
-        /// Apps driven at once: each draws as fast as a core lets it while its test waits, and its input
-        /// and pauses are real seconds, so a machine crowded with them would slow their frames past the
-        /// tests' waits.
+        /// Apps driven at once: each steps as fast as a core lets it while its test waits (most of its
+        /// frames unrasterised, so about one core), and its input and pauses are real seconds, so a machine
+        /// crowded with them would slow their frames past the tests' waits.
         /// </summary>
         internal static readonly SemaphoreSlim Slots = new(MaxAtOnce, MaxAtOnce);
 
-        internal const int MaxAtOnce = 3;
+        internal const int MaxAtOnce = 5;
 
         private bool m_holdsSlot;
 
-        public Live(params string[] args)
+        public Live(params string[] args) : this(null, args)
+        {
+        }
+
+        private Live(IReadOnlyDictionary<string, string>? environment, string[] args)
         {
             Assert.True(Slots.Wait(TimeSpan.FromMinutes(10)), "no slot for a driven app");
             m_holdsSlot = true;
@@ -138,10 +164,19 @@ internal static class AppProcess
                 psi.ArgumentList.Add("540x960");
             }
             psi.Environment["ALSOFT_DRIVERS"] = "null";
+            foreach (var (name, value) in environment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
+            KeepCrashReports(psi);
             // A display of its own: other driven apps run meanwhile on theirs.
             m_display = OwnDisplay.Start();
             if (m_display is not null) psi.Environment["DISPLAY"] = m_display.Name;
             Process = Process.Start(psi)!;
+            // Every wait's message carries the app's output: a death says how it ended (134, 139: a signal).
+            Process.EnableRaisingEvents = true;
+            Process.Exited += (_, _) =>
+            {
+                lock (m_out) m_out.AppendLine($"[harness] the app ended, exit code {Process.ExitCode}");
+                Changed();
+            };
             Process.OutputDataReceived += (_, e) =>
             {
                 if (e.Data is { } line && line.StartsWith(FrameLine, StringComparison.Ordinal) &&

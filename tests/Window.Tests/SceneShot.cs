@@ -35,14 +35,17 @@ internal sealed record SceneShot(AppProcess.Result Result, ImageResult Image)
         Run(name, TimeSpan.FromSeconds(120), prepare, [.. args, "--frames", frames.ToString(CultureInfo.InvariantCulture)]);
 
     /// <summary>The run itself: <paramref name="args"/> name the frames.</summary>
-    public static SceneShot Run(string name, TimeSpan timeout, Action<string>? prepare, string[] args)
+    public static SceneShot Run(string name, TimeSpan timeout, Action<string>? prepare, string[] args) => Run(name, timeout, prepare, null, args);
+
+    /// <summary>The same with variables added to the app's environment.</summary>
+    public static SceneShot Run(string name, TimeSpan timeout, Action<string>? prepare, IReadOnlyDictionary<string, string>? environment, string[] args)
     {
         var file = AppProcess.ShotFile(name);
         var data = AppProcess.NewDataFolder(prepare);
         AppProcess.Result result;
         try
         {
-            result = AppProcess.Run(timeout, [.. args, "--screenshot", file, "--data-dir", data]);
+            result = AppProcess.Run(timeout, environment, [.. args, "--screenshot", file, "--data-dir", data]);
         }
         finally
         {

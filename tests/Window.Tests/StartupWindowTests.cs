@@ -74,4 +74,46 @@ public sealed class StartupWindowTests
         Assert.Contains("[Main] state GetGameData -> Home", reached.Stdout);
         Assert.True(home.Colours() > 3, "the home frame is nearly one colour");
     }
+
+    [Fact]
+    public void A_damaged_start_up_profile_neither_stops_the_start_nor_stays()
+    {
+        if (!Xdo.Available)
+        {
+            Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
+            return;
+        }
+        // What a disk fault could leave, beside what a start ended while it wrote its recording leaves.
+        byte[] damaged = [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 37 + 11))];
+        var cache = AppProcess.NewDataFolder(AppProcess.NewPlayer);
+        try
+        {
+            string profile = Path.Combine(cache, "minigolf", "startup.jitprofile");
+            Directory.CreateDirectory(Path.GetDirectoryName(profile)!);
+            File.WriteAllBytes(profile, damaged);
+            int gone = DeadPid();
+            string leftover = profile + $".{gone}-{Guid.NewGuid():N}.tmp";
+            File.WriteAllBytes(leftover, damaged[..100]);
+            var file = AppProcess.ShotFile("StartupProfile");
+            using var live = AppProcess.Live.Fresh(AppProcess.NewPlayer, new Dictionary<string, string> { ["XDG_CACHE_HOME"] = cache },
+                "--server", "127.0.0.1:1", "--frames", "100000", "--screenshot", file);
+
+            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Probe] first frame shown"), 60), live.Out);
+            Assert.True(Xdo.WaitFor(() => File.ReadAllBytes(profile) is { Length: > 0 } now && !now.SequenceEqual(damaged) && !File.Exists(leftover), 60),
+                "the start did not keep a profile of its own, or left the dead start's recording:\n" + live.Out);
+            Assert.False(live.Process.HasExited, live.Out);
+        }
+        finally
+        {
+            AppProcess.RemoveDataFolder(cache);
+        }
+    }
+
+    // The pid of a process that has ended.
+    private static int DeadPid()
+    {
+        using var gone = System.Diagnostics.Process.Start("true")!;
+        gone.WaitForExit();
+        return gone.Id;
+    }
 }

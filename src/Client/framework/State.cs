@@ -17,6 +17,12 @@ public class State
     /// <summary>Set once the state has begun in its current entry; cleared by the machine when it leaves.</summary>
     public bool IsReadyToUpdate { get; protected internal set; }
 
+    /// <summary>
+    /// The player sees play move in this state (aiming, placing a ball, a ball rolling), so a pause of
+    /// the main thread would show as a hitch; housekeeping that pauses waits for a state without it.
+    /// </summary>
+    public virtual bool ShowsPlay => false;
+
     public override string ToString() => "[State name:" + Name + "]";
 
     public virtual void Destroy() => FSM = null;

@@ -92,6 +92,13 @@ public abstract class Component : EngineObject
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
 
+    // The frame's per-step hooks, called straight from the loop's walks.
+    internal void StepUpdate() => Update();
+
+    internal void StepFixedUpdate() => FixedUpdate();
+
+    internal void StepLateUpdate() => LateUpdate();
+
     internal void RunHook(Lifecycle.Hook hook)
     {
         switch (hook)

@@ -42,7 +42,11 @@ internal sealed class ComponentList
 
     internal void Compact()
     {
-        if (m_holes == 0) return;
+        if (m_holes != 0) CompactHoles();
+    }
+
+    private void CompactHoles()
+    {
         int w = 0;
         for (int r = 0; r < m_count; r++)
         {

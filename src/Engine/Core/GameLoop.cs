@@ -46,9 +46,11 @@ public sealed class GameLoop : IDisposable
     private List<Component> m_startBuffer = new();
     private readonly List<Component> m_deferredAwake = new();
     private int m_deferDepth;
-    private readonly List<IFrameStartModule> m_frameStart = new();
-    private readonly List<IFixedStepModule> m_fixedModules = new();
-    private readonly List<IRenderModule> m_render = new();
+    private bool m_hasPendingStart;
+    // Arrays: walked every frame, and code compiled ahead calls out for a list's enumerator.
+    private IFrameStartModule[] m_frameStart = [];
+    private IFixedStepModule[] m_fixedModules = [];
+    private IRenderModule[] m_render = [];
 
     public GameLoop(IClock clock)
     {
@@ -156,13 +158,13 @@ public sealed class GameLoop : IDisposable
     /// <summary>Adds an engine module (input, physics world, renderer) by the step interfaces it implements.</summary>
     public void AddModule(object module)
     {
-        if (module is IFrameStartModule f) m_frameStart.Add(f);
-        if (module is IFixedStepModule p) m_fixedModules.Add(p);
-        if (module is IRenderModule r) m_render.Add(r);
+        if (module is IFrameStartModule f) m_frameStart = [.. m_frameStart, f];
+        if (module is IFixedStepModule p) m_fixedModules = [.. m_fixedModules, p];
+        if (module is IRenderModule r) m_render = [.. m_render, r];
     }
 
     /// <summary>Whether a render module draws this loop (none in headless runs and tests).</summary>
-    public bool Renders => m_render.Count > 0;
+    public bool Renders => m_render.Length > 0;
 
     public T? GetModule<T>() where T : class
     {
@@ -192,9 +194,9 @@ public sealed class GameLoop : IDisposable
             catch (Exception e) { Log.Exception(e); }
         }
         Scenes.ProcessLoads(FrameCount);
-        RunPendingStarts();
+        if (m_hasPendingStart) RunPendingStarts();
         RunFixedSteps();
-        RunPendingStarts();
+        if (m_hasPendingStart) RunPendingStarts();
         RunStep(m_update, Lifecycle.Hook.Update);
         Routines.Tick();
         RunStep(m_late, Lifecycle.Hook.LateUpdate);
@@ -250,17 +252,29 @@ public sealed class GameLoop : IDisposable
         catch (Exception e) { Log.Exception(e); }
     }
 
+    // What Lifecycle.Invoke does for each, without its call and the hook's switch per component.
     private static void RunStep(ComponentList list, Lifecycle.Hook hook)
     {
         for (int i = 0, n = list.Count; i < n; i++)
         {
             var c = list[i];
-            if (c is not null && c.m_started) Lifecycle.Invoke(c, hook);
+            if (c is null || !c.m_started) continue;
+            try
+            {
+                if (hook == Lifecycle.Hook.Update) c.StepUpdate();
+                else if (hook == Lifecycle.Hook.FixedUpdate) c.StepFixedUpdate();
+                else c.StepLateUpdate();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, c);
+            }
         }
     }
 
     private void RunPendingStarts()
     {
+        m_hasPendingStart = false;
         while (m_pendingStart.Count > 0)
         {
             (m_pendingStart, m_startBuffer) = (m_startBuffer, m_pendingStart);
@@ -275,7 +289,11 @@ public sealed class GameLoop : IDisposable
         }
     }
 
-    internal void QueueStart(Component c) => m_pendingStart.Add(c);
+    internal void QueueStart(Component c)
+    {
+        m_pendingStart.Add(c);
+        m_hasPendingStart = true;
+    }
 
     internal void Register(Component c)
     {

@@ -101,6 +101,7 @@ public sealed class RoutineScheduler
     /// <summary>Resumes routines whose frame, time, condition or task wait is over.</summary>
     internal void Tick()
     {
+        if (m_routines.Count == 0) return;
         int frame = m_loop.FrameCount;
         for (int i = 0, n = m_routines.Count; i < n; i++)
         {
@@ -114,6 +115,7 @@ public sealed class RoutineScheduler
     /// <summary>Resumes routines that wait for the physics step just taken.</summary>
     internal void TickFixed(long fixedStep)
     {
+        if (m_routines.Count == 0) return;
         for (int i = 0, n = m_routines.Count; i < n; i++)
         {
             var r = m_routines[i];

@@ -19,6 +19,10 @@ public class Transform : Component
     // one process-wide counter, so a cached matrix is still good while no transform of its chain has
     // a stamp above the one it was made at.
     private static long s_stamp;
+    // Counts the changes of transforms that carry no physics body: a static collider's chain holds
+    // only such transforms, so while this count stands no static collider has moved.
+    private static long s_looseChanges;
+    internal bool m_carriesBody;
     private long m_changedAt = NextStamp();
     private Matrix4x4 m_localToWorld, m_worldToLocal;
     private long m_localToWorldAt = -1, m_worldToLocalAt = -1;
@@ -151,6 +155,7 @@ public class Transform : Component
         && BitConverter.SingleToInt32Bits(m.M41) == 0 && BitConverter.SingleToInt32Bits(m.M42) == 0
         && BitConverter.SingleToInt32Bits(m.M43) == 0;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector3 Kept(Vector3 p) => new(p.X + 0f, p.Y + 0f, p.Z + 0f);
 
     /// <summary>The latest placement stamp of this transform and its ancestors.</summary>
@@ -172,12 +177,33 @@ public class Transform : Component
     /// </summary>
     internal static long CurrentStamp => Volatile.Read(ref s_stamp);
 
+    /// <summary>Whether this transform or one above it carries a physics body.</summary>
+    internal bool ChainCarriesBody
+    {
+        get
+        {
+            for (var t = this; t is not null; t = t.m_parent)
+                if (t.m_carriesBody) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Changes whenever a transform that carries no body changes placement or parent.</summary>
+    internal static long LooseChanges => Volatile.Read(ref s_looseChanges);
+
     private static long NextStamp() => Interlocked.Increment(ref s_stamp);
 
     private void Changed()
     {
         m_changedAt = NextStamp();
+        if (!m_carriesBody) Interlocked.Increment(ref s_looseChanges);
         OnChanged();
+    }
+
+    private long NextStampLoose()
+    {
+        Interlocked.Increment(ref s_looseChanges);
+        return NextStamp();
     }
 
     public Vector3 TransformPoint(Vector3 local)
@@ -289,7 +315,7 @@ public class Transform : Component
         m_localPosition = other.m_localPosition;
         m_localScale = other.m_localScale;
         m_localRotation = other.m_localRotation;
-        m_changedAt = NextStamp();
+        m_changedAt = NextStampLoose();
     }
 
     /// <summary>Puts this transform where <paramref name="old"/> stood (same parent slot and children).</summary>
@@ -301,14 +327,14 @@ public class Transform : Component
         foreach (var child in old.m_children) { child.m_parent = this; m_children.Add(child); }
         old.m_children.Clear();
         old.m_parent = null;
-        old.m_changedAt = NextStamp();
+        old.m_changedAt = NextStampLoose();
     }
 
     internal void DetachForDestroy()
     {
         if (m_parent is not null) m_parent.m_children.Remove(this);
         m_parent = null;
-        m_changedAt = NextStamp();
+        m_changedAt = NextStampLoose();
     }
 
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) =>

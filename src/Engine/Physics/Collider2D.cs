@@ -12,6 +12,7 @@ namespace Engine.Physics;
 public abstract class Collider2D : Component
 {
     private static int s_nextId;
+    private static int s_layoutStamp;
 
     [NotCopied] private readonly List<Fixture> m_fixtures = new();
     [NotCopied] private readonly List<Shape> m_shapeBuffer = new();
@@ -24,6 +25,11 @@ public abstract class Collider2D : Component
     [NotCopied] private long m_syncedAt = -1;   // the transform's placement stamp at the last look
 
     [field: NotCopied] internal int Id { get; } = Interlocked.Increment(ref s_nextId);
+
+    /// <summary>Changes whenever a collider's pieces are made, removed or moved by code, in any world.</summary>
+    internal static int LayoutStamp => Volatile.Read(ref s_layoutStamp);
+
+    private static void LayoutChanged() => Interlocked.Increment(ref s_layoutStamp);
 
     /// <summary>The rigidbody that carries this collider; null for a static collider.</summary>
     [field: NotCopied] public Rigidbody2D? AttachedRigidbody { get; private set; }
@@ -108,6 +114,7 @@ public abstract class Collider2D : Component
             m_fixtures.Add(f);
         }
         m_shapeBuffer.Clear();
+        LayoutChanged();
         ApplyMaterial();
         rb?.ApplyMass();
     }
@@ -138,11 +145,13 @@ public abstract class Collider2D : Component
         {
             foreach (var f in m_fixtures) f.Body?.Remove(f);
             m_fixtures.Clear();
+            LayoutChanged();
         }
         AttachedRigidbody = null;
         rb?.Detach(this);
         if (m_ownBody is not null)
         {
+            LayoutChanged();
             m_ownBody.World?.Remove(m_ownBody);
             m_ownBody = null;
             PhysicsWorld.Current?.RemoveStatic(this);
@@ -152,6 +161,7 @@ public abstract class Collider2D : Component
     /// <summary>Drops the shapes (and the own static body) without touching the world, which is being replaced.</summary>
     internal void ForgetWorld()
     {
+        LayoutChanged();
         m_fixtures.Clear();
         AttachedRigidbody = null;
         m_ownBody = null;
@@ -167,6 +177,7 @@ public abstract class Collider2D : Component
         if (p == m_syncedPosition && rot == m_syncedRotation) return;
         m_syncedPosition = p;
         m_syncedRotation = rot;
+        LayoutChanged();
         m_ownBody.SetTransform(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), rot * AetherMath.DegToRad);
     }
 

@@ -12,15 +12,20 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld : IFixedStepModule, IDisposable
 {
-    private readonly List<Rigidbody2D> m_bodies = new();
-    private readonly List<Collider2D> m_staticColliders = new();
+    // Arrays rather than lists: the step walks them several times, and code compiled ahead calls
+    // out for every list access it cannot inline across assemblies.
+    private Rigidbody2D[] m_bodies = new Rigidbody2D[8];
+    private int m_bodyCount;
+    private Collider2D[] m_staticColliders = new Collider2D[16];
+    private int m_staticCount;
+    private long m_staticsWalkedAt = -1;
 
     private PhysicsWorld()
     {
         // The game is seen from above: nothing falls unless a game sets gravity.
         World = new World(nkast.Aether.Physics2D.Common.Vector2.Zero);
         Contacts = new ContactTracker(World);
-        Queries = new PhysicsQueries(World);
+        Queries = new PhysicsQueries(World, this);
     }
 
     /// <summary>The world of the current loop, made and added to it on first use; null without a loop.</summary>
@@ -49,6 +54,9 @@ public sealed class PhysicsWorld : IFixedStepModule, IDisposable
 
     internal PhysicsQueries Queries { get; private set; }
 
+    /// <summary>The bodies in the order they joined.</summary>
+    internal ReadOnlySpan<Rigidbody2D> Bodies => m_bodies.AsSpan(0, m_bodyCount);
+
     public NV2 Gravity
     {
         get => World.Gravity.ToNumerics();
@@ -75,14 +83,29 @@ public sealed class PhysicsWorld : IFixedStepModule, IDisposable
 
     public void FixedStep(float dt)
     {
+        var bodies = m_bodies;
+        int bodyCount = m_bodyCount;
         bool sweep = false;
-        for (int i = 0; i < m_bodies.Count; i++)
+        for (int i = 0; i < bodyCount; i++)
         {
-            var b = m_bodies[i];
+            var b = bodies[i];
             b.PullTransform();
             sweep |= b.CollisionDetection == CollisionDetectionMode2D.Continuous;
         }
-        for (int i = 0; i < m_staticColliders.Count; i++) m_staticColliders[i].PullTransform();
+        // Only a change of a transform that carries no body can move a static collider, unless one
+        // was put under a body's object after it was made: then they are looked at every step.
+        long loose = Transform.LooseChanges;
+        if (loose != m_staticsWalkedAt)
+        {
+            bool underBody = false;
+            var statics = m_staticColliders;
+            for (int i = 0, n = m_staticCount; i < n; i++)
+            {
+                statics[i].PullTransform();
+                underBody |= statics[i].Transform.ChainCarriesBody;
+            }
+            m_staticsWalkedAt = underBody ? -1 : loose;
+        }
         // The library's sweep phase allocates even when every body opts out: skip it then.
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = sweep;
         IsStepping = true;
@@ -93,16 +116,16 @@ public sealed class PhysicsWorld : IFixedStepModule, IDisposable
             for (int k = 0; k < n; k++)
             {
                 // The library forgets forces after each of its steps: those of this step act in all.
-                for (int i = 0; i < m_bodies.Count; i++) m_bodies[i].ApplyPendingForce();
+                for (int i = 0; i < bodyCount; i++) bodies[i].ApplyPendingForce();
                 World.Step(h);
             }
-            for (int i = 0; i < m_bodies.Count; i++) m_bodies[i].ClearPendingForce();
+            for (int i = 0; i < bodyCount; i++) bodies[i].ClearPendingForce();
         }
         finally
         {
             IsStepping = false;
         }
-        for (int i = 0; i < m_bodies.Count; i++) m_bodies[i].PushTransform();
+        for (int i = 0; i < bodyCount; i++) bodies[i].PushTransform();
         Contacts.Deliver();
     }
 
@@ -117,38 +140,62 @@ public sealed class PhysicsWorld : IFixedStepModule, IDisposable
     public void Renew()
     {
         if (IsStepping) throw new InvalidOperationException("The physics world cannot be renewed during its step.");
-        var bodies = m_bodies.ToArray();
-        var statics = m_staticColliders.ToArray();
+        var bodies = m_bodies[..m_bodyCount];
+        var statics = m_staticColliders[..m_staticCount];
         foreach (var b in bodies) b.ForgetWorld();
         foreach (var c in statics) c.ForgetWorld();
-        m_bodies.Clear();
-        m_staticColliders.Clear();
+        ClearLists();
         var gravity = World.Gravity;
         World.Clear();
         World = new World(gravity);
         Contacts = new ContactTracker(World);
-        Queries = new PhysicsQueries(World);
+        Queries = new PhysicsQueries(World, this);
         Array.Sort(bodies, (a, b) => a.GameObject.m_serial.CompareTo(b.GameObject.m_serial));
         Array.Sort(statics, (a, b) => a.Id.CompareTo(b.Id));
         foreach (var b in bodies) if (b.IsActiveAndEnabled) b.JoinWorld();
         foreach (var c in statics) c.Rebuild();
     }
 
-    internal void Add(Rigidbody2D body) => m_bodies.Add(body);
+    internal void Add(Rigidbody2D body) => Append(ref m_bodies, ref m_bodyCount, body);
 
-    internal void Remove(Rigidbody2D body) => m_bodies.Remove(body);
+    internal void Remove(Rigidbody2D body) => RemoveFirst(m_bodies, ref m_bodyCount, body);
 
     internal void AddStatic(Collider2D collider)
     {
-        if (!m_staticColliders.Contains(collider)) m_staticColliders.Add(collider);
+        if (Array.IndexOf(m_staticColliders, collider, 0, m_staticCount) < 0) Append(ref m_staticColliders, ref m_staticCount, collider);
+        m_staticsWalkedAt = -1;
     }
 
-    internal void RemoveStatic(Collider2D collider) => m_staticColliders.Remove(collider);
+    internal void RemoveStatic(Collider2D collider) => RemoveFirst(m_staticColliders, ref m_staticCount, collider);
+
+    private static void Append<T>(ref T[] items, ref int count, T item)
+    {
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[count++] = item;
+    }
+
+    // Keeps the order of the rest, as the step's order of bodies is part of what every client computes alike.
+    private static void RemoveFirst<T>(T[] items, ref int count, T item) where T : class
+    {
+        int i = Array.IndexOf(items, item, 0, count);
+        if (i < 0) return;
+        count--;
+        Array.Copy(items, i + 1, items, i, count - i);
+        items[count] = null!;
+    }
+
+    private void ClearLists()
+    {
+        m_staticsWalkedAt = -1;
+        Array.Clear(m_bodies, 0, m_bodyCount);
+        Array.Clear(m_staticColliders, 0, m_staticCount);
+        m_bodyCount = 0;
+        m_staticCount = 0;
+    }
 
     public void Dispose()
     {
-        m_bodies.Clear();
-        m_staticColliders.Clear();
+        ClearLists();
         World.Clear();
     }
 }

@@ -1,8 +1,10 @@
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using AV2 = nkast.Aether.Physics2D.Common.Vector2;
+using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 
 namespace Engine.Physics;
 
@@ -32,6 +34,7 @@ public sealed class Rigidbody2D : Component
     [NotCopied] private AV2 m_syncedBodyPosition;
     [NotCopied] private float m_syncedBodyRotation;
     [NotCopied] private Vector2 m_pendingForce;   // force-mode forces of the coming step
+    [NotCopied] private Fixture? m_onlyCircle;     // the body's one piece when that is a circle
 
     [field: NotCopied] internal Body? Body { get; private set; }
 
@@ -143,10 +146,13 @@ public sealed class Rigidbody2D : Component
             var t = Transform;
             t.Position = new Vector3(value, t.Position.Z);
             if (Body is not { } body) return;
-            PlaceBody(value.ToAether(), body.Rotation);
+            var at = value.ToAether();
+            float angle = body.Rotation;
+            PlaceBody(at, angle);
             body.Awake = true;
             m_syncedPosition = t.Position;
-            MarkSynced();
+            // The body now stands exactly where it was put.
+            MarkSynced(at, angle);
         }
     }
 
@@ -208,6 +214,7 @@ public sealed class Rigidbody2D : Component
         float rot = Transform.Rotation;
         var body = m_world.World.CreateBody(new AV2(p.X, p.Y), rot * AetherMath.DegToRad, ToAether(m_type));
         body.Tag = this;
+        Transform.m_carriesBody = true;
         body.LinearDamping = Damping(m_linearDrag);
         body.AngularDamping = Damping(m_angularDrag);
         body.FixedRotation = m_fixedRotation;
@@ -239,6 +246,7 @@ public sealed class Rigidbody2D : Component
         m_world?.Remove(this);
         Body.World?.Remove(Body);
         Body = null;
+        Transform.m_carriesBody = false;
         // Those colliders are static from now on, unless they are going too.
         foreach (var c in colliders) if (!c.IsDestroyed && !c.IsDestroyQueued) c.Rebuild();
     }
@@ -254,6 +262,7 @@ public sealed class Rigidbody2D : Component
         m_colliders.Clear();
         m_world = null;
         Body = null;
+        Transform.m_carriesBody = false;
     }
 
     private List<T> GetComponentsInChildrenOf<T>() where T : class => GameObject.GetComponentsInChildren<T>();
@@ -263,11 +272,23 @@ public sealed class Rigidbody2D : Component
         if (!m_colliders.Contains(collider)) m_colliders.Add(collider);
     }
 
-    internal void Detach(Collider2D collider) => m_colliders.Remove(collider);
+    internal void Detach(Collider2D collider)
+    {
+        m_colliders.Remove(collider);
+        FindOnlyCircle();
+    }
+
+    private void FindOnlyCircle()
+    {
+        var fixtures = Body?.FixtureList;
+        m_onlyCircle = fixtures is { Count: 1 } && fixtures[0].Shape is CircleShape ? fixtures[0] : null;
+    }
 
     /// <summary>Mass from the setting, with the shapes' rotational inertia scaled to it.</summary>
     internal void ApplyMass()
     {
+        // Every change of the body's pieces ends here.
+        FindOnlyCircle();
         var body = Body;
         if (body is null || m_type != RigidbodyType2D.Dynamic) return;
         body.ResetMassData();
@@ -309,20 +330,31 @@ public sealed class Rigidbody2D : Component
         var t = Transform;
         if (bp == m_syncedBodyPosition && br == m_syncedBodyRotation && t.ChainChangedAt <= m_syncedAt) return;
         var p = t.Position;
-        float rot = m_fixedRotation ? t.Rotation : br * AetherMath.RadToDeg;
+        // Moving the transform leaves its rotation as it was: one read serves every comparison.
+        float was = t.Rotation;
+        float rot = m_fixedRotation ? was : br * AetherMath.RadToDeg;
         if (bp.X != p.X || bp.Y != p.Y) t.Position = new Vector3(bp.X, bp.Y, p.Z);
-        if (rot != t.Rotation) t.Rotation = rot;
+        if (rot != was)
+        {
+            t.Rotation = rot;
+            was = t.Rotation;
+        }
         m_syncedPosition = t.Position;
-        m_syncedRotation = t.Rotation;
-        MarkSynced();
+        m_syncedRotation = was;
+        MarkSynced(bp, br);
     }
 
     private void MarkSynced()
     {
+        if (Body is not { } body) m_syncedAt = Engine.Transform.CurrentStamp;
+        else MarkSynced(body.Position, body.Rotation);
+    }
+
+    private void MarkSynced(AV2 bodyPosition, float bodyRotation)
+    {
         m_syncedAt = Engine.Transform.CurrentStamp;
-        if (Body is not { } body) return;
-        m_syncedBodyPosition = body.Position;
-        m_syncedBodyRotation = body.Rotation;
+        m_syncedBodyPosition = bodyPosition;
+        m_syncedBodyRotation = bodyRotation;
     }
 
     /// <summary>
@@ -333,9 +365,45 @@ public sealed class Rigidbody2D : Component
     private void PlaceBody(AV2 position, float angle)
     {
         var body = Body!;
-        body.SetTransformIgnoreContacts(ref position, angle);
+        if (!PlaceCircleInItsBox(body, m_onlyCircle, position, angle)) body.SetTransformIgnoreContacts(ref position, angle);
         if (HasPendingMoves(body.World)) body.SetTransform(ref position, angle);
     }
+
+    /// <summary>
+    /// The library's SetTransformIgnoreContacts for a body made of one circle that stays inside its
+    /// broad-phase box, where the shape's sync that call runs changes nothing: the same body state
+    /// is written without it. False (nothing written) for any other body or move.
+    /// </summary>
+    private static bool PlaceCircleInItsBox(Body body, Fixture? fixture, AV2 position, float angle)
+    {
+        if (fixture is not { ProxyCount: 1, Shape: CircleShape circle } || !ReferenceEquals(fixture.Body, body)) return false;
+        var world = body.World;
+        if (world is null || world.IsLocked) return false;
+        var xf = new AetherTransform { p = position };
+        xf.q.Phase = angle;
+        // The shape's box as the library's CircleShape.ComputeAABB makes it, and the test of its MoveProxy.
+        var c = circle.Position;
+        float r = circle.Radius;
+        float x = c.X * xf.q.R - c.Y * xf.q.i + xf.p.X;
+        float y = c.Y * xf.q.R + c.X * xf.q.i + xf.p.Y;
+        world.ContactManager.BroadPhase.GetFatAABB(fixture.Proxies[0].ProxyId, out var fat);
+        if (!(fat.LowerBound.X <= x - r && fat.LowerBound.Y <= y - r && x + r <= fat.UpperBound.X && y + r <= fat.UpperBound.Y)) return false;
+        ref var bodyXf = ref Xf(body);
+        bodyXf.q = xf.q;
+        bodyXf.p = position;
+        ref var sweep = ref SweepOf(body);
+        sweep.C = AetherTransform.Multiply(ref sweep.LocalCenter, ref bodyXf);
+        sweep.A = angle;
+        sweep.C0 = sweep.C;
+        sweep.A0 = angle;
+        return true;
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_xf")]
+    private static extern ref AetherTransform Xf(Body body);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_sweep")]
+    private static extern ref nkast.Aether.Physics2D.Common.Sweep SweepOf(Body body);
 
     private static bool HasPendingMoves(World world) =>
         world.ContactManager.BroadPhase is not DynamicTreeBroadPhase<FixtureProxy> tree || MoveCount(tree) != 0;

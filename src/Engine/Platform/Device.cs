@@ -21,6 +21,27 @@ public static class Device
     }
 
     /// <summary>
+    /// Where the app keeps what it can make again and shares between its data folders: the XDG cache
+    /// home ($XDG_CACHE_HOME or ~/.cache) on Linux, a "cache" folder in the local application data
+    /// folder's elsewhere.
+    /// </summary>
+    public static string CachePath
+    {
+        get
+        {
+            if (System.OperatingSystem.IsLinux())
+            {
+                var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+                var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+                    ? xdg
+                    : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+                return Path.Combine(root, AppFolderName);
+            }
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), AppFolderName, "cache");
+        }
+    }
+
+    /// <summary>
     /// Creates <paramref name="path"/> (and missing parents) readable by the user only, since the
     /// data folder holds the session; a folder that exists is left as it is.
     /// </summary>

@@ -1,3 +1,4 @@
+using FontStashSharp;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Engine;
@@ -31,17 +32,20 @@ internal struct Shelves(int side)
 }
 
 /// <summary>
-/// Square pages where each box goes as high as it can (the lowest top over the boxes below it,
-/// leftmost on a tie), a new page when none fits; a page's height is what it holds, rounded up to
-/// a power of two from <see cref="FirstHeight"/>. Pictures of mixed sizes, in the order they come,
-/// waste less room than in rows.
+/// Pages of one width where each box goes as high as it can (the lowest top over the boxes below
+/// it, leftmost on a tie), a new page when none fits above <c>tallest</c>; a page's height is what
+/// it holds, rounded up to whole steps of <see cref="HeightStep"/> from <see cref="FirstHeight"/>.
+/// Pictures of mixed sizes, in the order they come, waste less room than in rows.
 /// </summary>
-internal sealed class Skyline(int side)
+internal sealed class Skyline(int side, int tallest)
 {
     internal const int FirstHeight = 512;
+    internal const int HeightStep = 512;
     // The top of what lies below each stretch of the page, left to right.
     private readonly List<(int X, int Width, int Top)> m_tops = [(0, side, 0)];
     private int m_bottom;
+
+    public Skyline(int side) : this(side, side) { }
 
     public int Pages { get; private set; }
 
@@ -59,9 +63,8 @@ internal sealed class Skyline(int side)
         }
         Raise(x, width, y + height);
         m_bottom = Math.Max(m_bottom, y + height);
-        int pageHeight = Math.Min(FirstHeight, side);
-        while (pageHeight < m_bottom && pageHeight < side) pageHeight *= 2;
-        return (Pages - 1, x, y, Math.Min(pageHeight, side));
+        int pageHeight = Math.Max(Math.Min(FirstHeight, tallest), (m_bottom + HeightStep - 1) / HeightStep * HeightStep);
+        return (Pages - 1, x, y, Math.Min(pageHeight, tallest));
     }
 
     private bool TryFind(int width, int height, out int x, out int y)
@@ -72,7 +75,7 @@ internal sealed class Skyline(int side)
         {
             int top = 0;
             for (int j = i; j < m_tops.Count && m_tops[j].X < m_tops[i].X + width; j++) top = Math.Max(top, m_tops[j].Top);
-            if (top + height <= side && top + height < best)
+            if (top + height <= tallest && top + height < best)
             {
                 best = top + height;
                 (x, y) = (m_tops[i].X, top);
@@ -109,17 +112,31 @@ internal sealed class Skyline(int side)
 
 /// <summary>
 /// Where the atlas's pictures lie on the device: packed in the order they are first drawn, in
-/// pages as tall as what they hold (see <see cref="Skyline"/>). A screen places many pictures it
-/// never shows (popups built ahead); on the device they take no room. On the main thread only.
+/// pages as tall as what they hold, up to twice their width (see <see cref="Skyline"/>). A screen places many pictures it
+/// never shows (popups built ahead); on the device they take no room. The fonts' glyphs lie on the
+/// same pages, in boxes taken from the same space as they are first drawn, one box for every face:
+/// a screen's texts and art then draw from one texture. On the main thread only, but for
+/// <see cref="ShareGlyphs"/>.
 /// </summary>
 internal sealed class AtlasDevicePages
 {
-    private Skyline m_space = new(SpriteAtlas.PageSize);
+    // Glyphs go into boxes this big, or big enough for a glyph of the size being drawn.
+    internal const int GlyphBoxSide = 256;
+    // Before the first box, and without a device: no room, so the first glyph asks for a box.
+    private static readonly FontAtlas s_noRoom = new(0, 0, 1, null);
+    private Skyline m_space = new(SpriteAtlas.PageSize, SpriteAtlas.DevicePageTallest);
     private readonly List<Texture2D> m_pages = new();
     // Pages outgrown this frame: quads already gathered may still draw from them.
     private readonly List<Texture2D> m_outgrown = new();
+    private readonly List<(int Page, FontAtlas Box)> m_glyphBoxes = new();
+    private readonly List<FontSystem> m_faces = new();
+    private FontAtlas m_glyphBox = s_noRoom;
+    private GraphicsDevice? m_device;
 
     internal Texture2D this[int page] => m_pages[page];
+
+    /// <summary>The device glyphs are drawn on (the renderer's).</summary>
+    internal void Attach(GraphicsDevice device) => m_device = device;
 
     /// <summary>Room for a picture of this size (gutters included): the page and the corner.</summary>
     internal (int Page, int X, int Y) Place(GraphicsDevice device, int width, int height)
@@ -130,14 +147,62 @@ internal sealed class AtlasDevicePages
         return (page, x, y);
     }
 
+    /// <summary>
+    /// Lets a face draw its glyphs on the pages, into the box every face fills (any thread: the
+    /// fonts are read on a worker).
+    /// </summary>
+    internal void ShareGlyphs(FontSystem face)
+    {
+        lock (m_faces)
+        {
+            m_faces.Add(face);
+            face.SetFontAtlas(m_glyphBox);
+        }
+        face.CurrentAtlasFull += (_, _) => NewGlyphBox();
+    }
+
+    // The current box is full for a glyph: every face goes on in a new one. Without a device the
+    // face makes a texture of its own.
+    private void NewGlyphBox()
+    {
+        if (m_device is null) return;
+        int side = Math.Min(Math.Max(GlyphBoxSide, 2 * Fonts.LastSize + 8), SpriteAtlas.PageSize);
+        var (page, x, y) = Place(m_device, side, side);
+        // The box's packer covers the page from its corner to the box's far corner; what lies left
+        // of the box and above it counts as taken.
+        var box = new FontAtlas(x + side, y + side, 256, m_pages[page]);
+        if (x > 0) box.AddSkylineLevel(0, 0, 0, x, y + side);
+        if (y > 0) box.AddSkylineLevel(x > 0 ? 1 : 0, x, 0, side, y);
+        m_glyphBoxes.Add((page, box));
+        lock (m_faces)
+        {
+            m_glyphBox = box;
+            foreach (var face in m_faces) face.SetFontAtlas(box);
+        }
+    }
+
+    /// <summary>
+    /// The page a glyph drawn on <paramref name="texture"/> lies on now: a glyph keeps the texture
+    /// it was first drawn on, which its page may have outgrown since.
+    /// </summary>
+    internal static Texture2D Current(Texture2D texture)
+    {
+        while (texture.Tag is Texture2D grown) texture = grown;
+        return texture;
+    }
+
     private void Grow(GraphicsDevice device, int page, int height)
     {
         var old = m_pages[page];
-        var pixels = new byte[old.Width * old.Height * 4];
+        // Read as whole pixels: the device hands them over without a copy of its own.
+        var pixels = new uint[old.Width * old.Height];
         old.GetData(pixels);
         var grown = new Texture2D(device, old.Width, height);
         grown.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, 0, old.Width, old.Height), pixels, 0, pixels.Length);
         m_pages[page] = grown;
+        old.Tag = grown;
+        foreach (var (on, box) in m_glyphBoxes)
+            if (on == page) box.Texture = grown;
         m_outgrown.Add(old);
     }
 
@@ -154,6 +219,17 @@ internal sealed class AtlasDevicePages
         ReleaseOutgrown();
         foreach (var page in m_pages) page.Dispose();
         m_pages.Clear();
-        m_space = new Skyline(SpriteAtlas.PageSize);
+        m_space = new Skyline(SpriteAtlas.PageSize, SpriteAtlas.DevicePageTallest);
+        m_glyphBoxes.Clear();
+        lock (m_faces)
+        {
+            m_glyphBox = s_noRoom;
+            foreach (var face in m_faces)
+            {
+                face.Reset();
+                face.SetFontAtlas(s_noRoom);
+            }
+        }
+        Fonts.ForgetGlyphs();
     }
 }

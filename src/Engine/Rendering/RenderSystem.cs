@@ -36,6 +36,7 @@ public sealed class RenderSystem : IRenderModule, IWorldDrawer, IDisposable
         m_quads = new UiQuads(device);
         m_ui = new UiDrawer(this);
         m_radial = new RadialFill(device);
+        SpriteAtlas.DevicePages.Attach(device);
         SpriteArt.DrawsAhead = true;
     }
 

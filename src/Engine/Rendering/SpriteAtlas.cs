@@ -11,7 +11,9 @@ namespace Engine;
 public static class SpriteAtlas
 {
     public const int PageSize = 1024;
-    public const int MaxPacked = 256;
+    public const int MaxPacked = 512;
+    // On the device a page may grow to twice its width: a screen's pictures and glyphs then share one.
+    internal const int DevicePageTallest = 2 * PageSize;
     internal const int Gutter = 2;
 
     private static readonly List<TextureData> s_pages = new();

@@ -78,7 +78,7 @@ internal sealed class UiQuads : IFontStashRenderer
 
     /// <summary>Glyphs, as the font library hands them over.</summary>
     public void Draw(Texture2D texture, XVec pos, XRect? src, XColor color, float rotation, XVec scale, float depth) =>
-        Draw(texture, pos, src, color, rotation, XVec.Zero, scale);
+        Draw(AtlasDevicePages.Current(texture), pos, src, color, rotation, XVec.Zero, scale);
 
     /// <summary>
     /// Sends the gathered quads to the batch, grouped, each group under its clip, and starts empty;

@@ -37,6 +37,7 @@ public static class Fonts
     public static SpriteFontBase Get(FontStyle style, int pixelSize)
     {
         pixelSize = Math.Clamp(pixelSize, 1, 512);
+        LastSize = pixelSize;
         var cache = style == FontStyle.Bold ? s_boldSizes : s_regularSizes;
         if (cache.TryGetValue(pixelSize, out var font)) return font;
         font = (style == FontStyle.Bold ? Bold : Regular).GetFont(pixelSize);
@@ -44,8 +45,17 @@ public static class Fonts
         return font;
     }
 
-    // A glyph page is a texture held whole from its first glyph (4 MB at 1024 px): the glyphs a
-    // screen shows fit in 512 px, and a screen that needs more gets another page.
+    /// <summary>The pixel size asked for last: the size of the text being drawn, whose glyph may need a new box of glyphs.</summary>
+    internal static int LastSize { get; private set; }
+
+    /// <summary>Forgets every glyph drawn (their pages are gone): fonts asked for again draw theirs anew.</summary>
+    internal static void ForgetGlyphs()
+    {
+        s_regularSizes.Clear();
+        s_boldSizes.Clear();
+    }
+
+    // Drawn without a renderer's device, a face's glyphs go on pages of its own; a screen's glyphs fit in 512 px.
     private const int GlyphPageSize = 512;
 
     private static FontSystem Load(string pattern, string fallback)
@@ -56,6 +66,7 @@ public static class Fonts
         if (file is null || !File.Exists(file)) file = FallbackRegular;
         if (!File.Exists(file)) throw new FileNotFoundException($"No font found for '{pattern}': install fonts-dejavu-core.", file);
         system.AddFont(File.ReadAllBytes(file));
+        SpriteAtlas.DevicePages.ShareGlyphs(system);
         return system;
     }
 

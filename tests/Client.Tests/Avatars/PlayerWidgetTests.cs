@@ -119,6 +119,19 @@ public sealed class PlayerWidgetTests : IDisposable
     }
 
     [Fact]
+    public void The_last_results_row_marks_wins_green_and_the_rest_red_and_hides_the_marks_past_the_list()
+    {
+        var row = UIFactory.CreateRect("Results", m_f.Canvas.Transform).GameObject.AddComponent<LastVictoriesDisplayer>();
+        for (int i = 0; i < 5; i++) row.Marks.Add(UIFactory.CreateImage("Mark" + i, row.Transform, null, Color.White));
+        row.Init([1, 0, 1]);
+        Assert.True(row.GameObject.ActiveSelf);
+        Assert.Equal([new Color(0, 1, 0, 1), new Color(1, 0, 0, 1), new Color(0, 1, 0, 1)], row.Marks.Take(3).Select(m => m.Color));
+        Assert.Equal([true, true, true, false, false], row.Marks.Select(m => m.GameObject.ActiveSelf));
+        row.Init([]);
+        Assert.False(row.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_searching_placeholder_cycles_and_hides_the_name()
     {
         m_plate.SetRandomPlayer();

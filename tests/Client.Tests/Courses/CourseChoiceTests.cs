@@ -147,6 +147,26 @@ public sealed class CourseChoiceTests : IDisposable
         Assert.Equal(GameType.ZENITH, (m_app.FSM.GetState(StateNames.STATE_BALLS) as StandInEndGame)?.Arg);
     }
 
+    [Theory]
+    [InlineData(GameType.ZENITH)]
+    [InlineData(GameType.TWO_V_TWO)]
+    public void After_a_defeat_the_play_buttons_last_result_shows_whole_beside_the_victories_panel(GameType mode)
+    {
+        m_app.Me.UpdateWinStreak(mode, 1);
+        var ui = Enter(mode);
+        var results = ui.BtnGameChoosePlay!.LastVictoriesDisplayer!;
+        var gift = ui.ZenithUI!.VictoriesGiftDisplayer!;
+        Assert.True(results.GameObject.ActiveInHierarchy);
+        Assert.True(gift.GameObject.ActiveInHierarchy);
+        var loss = results.Marks[0];
+        Assert.True(loss.GameObject.ActiveInHierarchy);
+        Assert.Equal(Golf.Game.Players.LastVictoriesDisplayer.M_LOSS, loss.Color);
+        // The panel is drawn over the play button: a mark under it would show only in part.
+        var mark = ((Engine.RectTransform)loss.Transform).WorldRect;
+        var panel = ((Engine.RectTransform)gift.Transform).WorldRect;
+        Assert.True(mark.YMax <= panel.YMin || mark.YMin >= panel.YMax, $"mark {mark}, panel {panel}");
+    }
+
     public static TheoryData<GameType, string, string, string> Routes => new()
     {
         // mode, rank, the challenge shown (or the state left for), layout

@@ -34,10 +34,12 @@ public sealed class OnlineMatchTests : IDisposable
             StateNames.STATE_START_LEVEL, StateNames.STATE_WAIT_FOR_SERVER_MSG], app.States);
         Assert.Equal(0, game.CurrLevelIndex);
         Assert.Single(app.Sent(GAME_EVENTS + "PlayerIsReady"));
+        Assert.False(app.FSM.CurrState!.ShowsPlay);     // waiting: the host may pause here
 
         // The local player's turn runs out without a placed ball: a time-out, then the end of the turn.
         app.Push("NotifyGameStartTurn", """{"class":"NOTIFY.NotifyGameStartTurnDTO","gameKey":"Game.g1","levelIndex":0,"currentPlayerKey":"User.player1","timeToPlayMS":4000,"activePlayers":["java.util.ArrayList",["User.player1","User.other"]]}""");
         Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_CHOOSE_STARTING_POINT));
+        Assert.True(app.FSM.CurrState!.ShowsPlay);      // the player places his ball: a pause would be seen
         app.App.Clock.Advance(TimeSpan.FromSeconds(4.6));
         app.RunFor(4.2);
         Assert.True(app.PumpUntil(() => app.Sent(GAME_EVENTS + "EndTurn").Count == 1), string.Join(",", app.States));
@@ -72,8 +74,14 @@ public sealed class OnlineMatchTests : IDisposable
         app.Push("NotifyPlayerAction", """{"class":"NOTIFY.NotifyPlayerActionDTO","gameKey":"Game.g1","playerKey":"User.other","actionType":1,"posOrDir":{"x":7500,"y":12500,"z":0},"force":0}""");
         app.Push("NotifyPlayerAction", """{"class":"NOTIFY.NotifyPlayerActionDTO","gameKey":"Game.g1","playerKey":"User.other","actionType":2,"posOrDir":{"x":1000,"y":0,"z":0},"force":400}""");
         app.Push("NotifyPlayerAction", """{"class":"NOTIFY.NotifyPlayerActionDTO","gameKey":"Game.g1","playerKey":"User.other","actionType":3,"posOrDir":{"x":1000,"y":0,"z":0},"force":9000000}""");
-        Assert.True(app.PumpUntil(() => otherBall.CurrNumShots == 1), string.Join(",", app.States));
+        bool rollingShown = false;
+        Assert.True(app.PumpUntil(() =>
+        {
+            rollingShown |= app.State == StateNames.STATE_BALL_MOVING && app.FSM.CurrState!.ShowsPlay;
+            return otherBall.CurrNumShots == 1;
+        }), string.Join(",", app.States));
         Assert.Contains(StateNames.STATE_BALL_MOVING, app.States);
+        Assert.True(rollingShown);
         Assert.Equal(9000000, otherBall.LastShotForceI);
         Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_WAIT_FOR_SERVER_MSG), string.Join(",", app.States));
         app.Settle();

@@ -426,6 +426,9 @@ public sealed class FriendsScreenTests : IDisposable
     [InlineData("background")]
     public void A_friends_invitation_pops_up_declining_answers_no_and_a_withdrawal_says_the_friend_left(string way)
     {
+        const string RESPOND = FlowHarness.EV + "game.invite.RespondToGameInvite";
+        // The server takes a refusal with true, which ends the wait that blocks the screen.
+        m_app.Server.On(RESPOND, (c, env) => c.Send(RESPOND, JsonValue.Create(true), requestUID: (string?)env["requestUID"]));
         var ui = Open(Friend(1, online: true));
         var popup = (PopupPlayerChallenge)ui.PopupPlayerChallenge!;
         PushInvite(Invitation("Invite.1", "User.ann"), "NotifyGameInvite");
@@ -434,12 +437,12 @@ public sealed class FriendsScreenTests : IDisposable
         if (way == "decline") popup.BtnDecline!.OnClick.Invoke();
         else if (way == "cross") popup.BtnCancel!.OnClick.Invoke();
         else popup.OnPointerClickOnScreenBg();
-        Assert.True(m_app.PumpUntil(() => m_app.Sent(FlowHarness.EV + "game.invite.RespondToGameInvite").Count == 1));
-        var answer = m_app.Sent(FlowHarness.EV + "game.invite.RespondToGameInvite")[0]!;
+        Assert.True(m_app.PumpUntil(() => m_app.Sent(RESPOND).Count == 1));
+        var answer = m_app.Sent(RESPOND)[0]!;
         Assert.Equal(("Invite.1", false), ((string?)answer["inviteKey"], (bool)answer["hasAccepted"]!));
         Assert.False(popup.GameObject.ActiveSelf);
         Assert.False(m_app.Me.Invites!.HasReceivedInvites);
-        m_app.PumpUntil(() => !KLUI.IsScreenBlocked, 16);
+        Assert.True(m_app.PumpUntil(() => !KLUI.IsScreenBlocked), "the screen stays blocked after the answer");
 
         PushInvite(Invitation("Invite.2", "User.ann"), "NotifyGameInvite");
         Assert.True(m_app.PumpUntil(() => popup.GameObject.ActiveSelf));

@@ -84,4 +84,52 @@ public class QueryTests
         Assert.Null(Physics2D.OverlapPoint(new Vector2(4, 0)));
         Assert.Same(wall, Physics2D.OverlapPoint(new Vector2(10, 0)));
     }
+
+    [Fact]
+    public void Static_collider_put_under_a_moving_body_follows_it()
+    {
+        using var runner = new HeadlessRunner(Time.FixedDeltaTime);
+        var carrier = new GameObject("carrier").AddComponent<Rigidbody2D>();
+        carrier.IsKinematic = true;
+        var wall = Box("wall", 4, 1);
+        runner.Frame();
+        wall.Transform.SetParent(carrier.Transform);
+        carrier.Velocity = new Vector2(0, 50);
+        runner.Frames(5);
+        float y = wall.Transform.Position.Y;
+        Assert.True(y > 4f);
+        Assert.Same(wall, Physics2D.OverlapPoint(new Vector2(4, y)));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(4, 0)));
+    }
+
+    // A ray that met nothing leaves what it learnt of the empty space behind; what comes there after
+    // (made, moved, enabled, carried by a body) is met by the next ray all the same.
+    [Theory]
+    [InlineData("made")]
+    [InlineData("moved")]
+    [InlineData("enabled")]
+    [InlineData("body")]
+    public void Ray_meets_what_came_near_after_it_met_nothing(string how)
+    {
+        using var runner = new HeadlessRunner(Time.FixedDeltaTime);
+        var wall = how == "made" ? null : Box("wall", 20, 1);
+        if (how == "enabled")
+        {
+            wall!.Transform.Position = new Vector3(4, 0, 1);
+            wall.Enabled = false;
+        }
+        if (how == "body") wall!.GameObject.AddComponent<Rigidbody2D>().IsKinematic = true;
+        runner.Frame();
+        Assert.False(Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 6f).Hit);
+        switch (how)
+        {
+            case "made": wall = Box("wall", 4, 1); break;
+            case "moved": wall!.Transform.Position = new Vector3(4, 0, 1); runner.Frame(); break;
+            case "enabled": wall!.Enabled = true; break;
+            default: wall!.GetComponent<Rigidbody2D>()!.Position = new Vector2(4, 0); break;
+        }
+        var hit = Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 6f);
+        Assert.Same(wall, hit.Collider);
+        Assert.Equal(3.5f, hit.Point.X, 3);
+    }
 }

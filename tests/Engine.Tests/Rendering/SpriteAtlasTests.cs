@@ -39,12 +39,19 @@ public class SpriteAtlasTests : IDisposable
         Assert.Equal((0, 0, 600, 1024), space.Place(1024, 424));
         // Full: a new page, short again.
         Assert.Equal((1, 0, 0, 512), space.Place(10, 10));
+
+        // A page may grow taller than it is wide, in steps.
+        var tall = new Skyline(1024, 2048);
+        Assert.Equal((0, 0, 0, 1024), tall.Place(1024, 1000));
+        Assert.Equal((0, 0, 1000, 1536), tall.Place(512, 30));
+        Assert.Equal((0, 512, 1000, 2048), tall.Place(512, 1018));
+        Assert.Equal((1, 0, 0, 512), tall.Place(600, 40));
     }
 
     [Fact]
     public void Device_pages_never_lay_two_pictures_over_each_other()
     {
-        var space = new Skyline(SpriteAtlas.PageSize);
+        var space = new Skyline(SpriteAtlas.PageSize, SpriteAtlas.DevicePageTallest);
         var placed = new List<(int Page, PixelRect Rect)>();
         var random = new Random(7);
         for (int i = 0; i < 400; i++)
@@ -80,7 +87,7 @@ public class SpriteAtlasTests : IDisposable
             SpriteArt.DrawAhead("test/ahead", 300, 300, Paint);
             Assert.True(drawn.Wait(TimeSpan.FromSeconds(10)));
             Assert.Equal(1, draws);
-            Assert.Equal(300, Sprites.Get("test/ahead").Texture.Width);
+            Assert.Equal(300, Sprites.Get("test/ahead").Rect.Width);
             Assert.Equal(1, draws);
         }
         finally

@@ -10,6 +10,7 @@ public class FirstGameDefeatWindowTests
     [Fact]
     public void Weak_shots_in_the_coach_match_lose_it_and_the_coachs_offer_restarts_it_from_its_first_hole()
     {
+        FirstGameDriver.SearchFirstShotAhead();
         using var live = AppProcess.Live.Fresh(AppProcess.NewPlayer, "--frames", "999999", "--screenshot", AppProcess.ShotFile("FirstGameDefeat_End"), "--seed", "4");
         string window = live.Focus(FirstGameDriver.STEP + "SHOW_TUTO_BOY_1", 90, 2500);
         var shots = new Dictionary<string, StbImageSharp.ImageResult>();

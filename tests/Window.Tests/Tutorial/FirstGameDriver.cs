@@ -28,6 +28,9 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
     /// <summary>The help holes' and the coach match's levels, by the script's hole number (the first version plays the first two).</summary>
     private static readonly string[] s_levels = ["", "Level672", "Level668", "Level670", "Level671", "Level667", "Level900"];
 
+    /// <summary>The second version's first shot, the hole from the first level's own start, searched for before its app starts.</summary>
+    internal static void SearchFirstShotAhead() => ShotPlanner.SearchAhead(s_levels[1], "hole");
+
     /// <summary>The start of the names of the frames kept where the ball is placed: roads that run side by side keep their own.</summary>
     internal string ShotPrefix { get; init; } = "FirstGame_";
 

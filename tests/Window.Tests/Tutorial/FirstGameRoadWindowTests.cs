@@ -23,6 +23,7 @@ public class FirstGameRoadWindowTests
     [Fact]
     public void The_help_holes_the_nickname_and_the_coach_match_through_its_black_hole_and_tie_break_are_played_by_drags_to_the_win()
     {
+        FirstGameDriver.SearchFirstShotAhead();
         var file = AppProcess.ShotFile("FirstGameRoad_End");
         using var live = AppProcess.Live.Fresh(AppProcess.NewPlayer, "--frames", "999999", "--screenshot", file, "--seed", "4");
         string window = live.Focus(FirstGameDriver.STEP + "SHOW_TUTO_BOY_1", 90, 2500);

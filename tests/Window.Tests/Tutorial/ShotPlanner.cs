@@ -50,11 +50,23 @@ internal sealed partial class ShotPlanner(AppProcess.Live live, string window)
         lines.FirstOrDefault(l => l.StartsWith(key + " ", StringComparison.Ordinal))?[(key.Length + 1)..];
 
     /// <summary>The simulator's command line for a search, with the level's shots played so far.</summary>
-    private string[] Args(string level, string goal, (int X, int Y)? start, (int X, int Y)? other) =>
+    private string[] Args(string level, string goal, (int X, int Y)? start, (int X, int Y)? other) => ArgsOf(level, goal, m_played, start, other);
+
+    private static string[] ArgsOf(string level, string goal, List<string> played, (int X, int Y)? start, (int X, int Y)? other) =>
         [ShotSimDll, Path.Combine(AppProcess.RepoRoot, "assets", "Levels", level + ".bytes"), "--find", .. goal.Split(' '),
-            .. m_played.SelectMany(p => p.Split(' ')),
+            .. played.SelectMany(p => p.Split(' ')),
             .. start is { } s ? (string[])["--start", Num(s.X), Num(s.Y)] : [],
             .. other is { } o ? (string[])["--other", Num(o.X), Num(o.Y)] : []];
+
+    /// <summary>
+    /// Starts the search for a level's first shot from its own start now, while the app that will ask for
+    /// it starts and plays its introduction.
+    /// </summary>
+    internal static void SearchAhead(string level, string goal)
+    {
+        var first = Searched(ArgsOf(level, goal, [], null, null));
+        if (!first.IsValueCreated) ThreadPool.QueueUserWorkItem(_ => _ = first.Value);
+    }
 
     private static Lazy<(int ExitCode, string Output, string Errors)> Searched(string[] args) =>
         s_found.GetOrAdd(string.Join('\0', args), _ => new(() => Search(args)));

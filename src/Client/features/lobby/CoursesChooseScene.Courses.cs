@@ -79,8 +79,8 @@ public static partial class CoursesChooseScene
         // Without the partner choice the challenge button would open nothing: the panel never shows it then.
         ui.PopupChallengePlayers = context.PartnerChoicePopup(popups);
         if (ui.PopupChallengePlayers is not null) ui.ZenithUI.BtnChallenge = ui.BtnChallengeFriends.GameObject;
-        // Under play: the boosters take the band above it.
-        UIFactory.AnchorAt((RectTransform)ui.ZenithUI.VictoriesGiftDisplayer!.Transform, new Vector2(0.5f, 0), new Vector2(0, 70), CourseWidgets.VictoriesSize);
+        // Under play and its row of last results, which the panel would cover (it is drawn later): the boosters take the band above.
+        UIFactory.AnchorAt((RectTransform)ui.ZenithUI.VictoriesGiftDisplayer!.Transform, new Vector2(0.5f, 0), new Vector2(0, 30), CourseWidgets.VictoriesSize);
         // Over the whole screen: the cards fly from the victories' gift to the middle, one at a time.
         ui.CardAnimation = CardRevealBuilder.Create(root);
         ui.BallLeagueAnim = BallWidgetsBuilder.CreateLeagueAnim(popups);

@@ -18,6 +18,8 @@ namespace Golf.Features.Match;
 /// </summary>
 public sealed partial class StateBallMoving(FeatureContext context) : MatchScreenState(StateNames.STATE_BALL_MOVING, context)
 {
+    public override bool ShowsPlay => true;
+
     public const float M_TWEEN_SPEED = 0.2f;
     public const int M_MAX_FRAMES = 1080;
     public const int M_MAX_IMMEDIATE_ACTION_FRAMES = 60;

@@ -18,6 +18,8 @@ namespace Golf.Features.Match;
 /// </summary>
 public sealed class StateChooseStartingPoint(FeatureContext context) : MatchScreenState(StateNames.STATE_CHOOSE_STARTING_POINT, context), ITutoStartingPoint
 {
+    public override bool ShowsPlay => true;
+
     private MatchGame? m_game;
     private GamePlayer? m_currGamePlayer;
     private readonly List<GameBall> m_otherBalls = [];

@@ -20,6 +20,8 @@ namespace Golf.Features.Match;
 /// </summary>
 public sealed class StateFoulBall(FeatureContext context) : MatchScreenState(StateNames.STATE_FOUL_BALL, context)
 {
+    public override bool ShowsPlay => true;
+
     public const float M_TWEEN_SPEED = 0.4f;
 
     /// <summary>Candidate angles on each side when a protected ball is pushed aside.</summary>

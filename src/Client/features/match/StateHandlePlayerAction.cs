@@ -63,6 +63,8 @@ public abstract class RelayedMessageState<T>(string name, FeatureContext context
 /// </summary>
 public sealed class StateHandlePlayerAction(FeatureContext context) : RelayedMessageState<NotifyPlayerActionDTO>(StateNames.STATE_HANDLE_PLAYER_ACTION, context)
 {
+    public override bool ShowsPlay => true;
+
     public override void Begin(object? arg)
     {
         if (!_take(arg, m => m.PlayerKey, "[StateHandlePlayerAction] Can't handle a player's action as either the player is null (",

@@ -22,6 +22,8 @@ namespace Golf.Features.Match;
 /// </summary>
 public sealed partial class StateTakeShot(FeatureContext context) : MatchScreenState(StateNames.STATE_TAKE_SHOT, context)
 {
+    public override bool ShowsPlay => true;
+
     public const float AimUpdateEPS = 0.25f;
     public const int M_SAME_ANGLE_FORCE_DELTA = 50;
     public const float M_REMIND_TURN_S = 2f;

@@ -80,10 +80,13 @@ public sealed partial class Ball : Component, IGameBall, IMapBall, IComparable
     internal void PhysicsStep()
     {
         if (!GameObject.ActiveInHierarchy) return;
-        if (ContinuousCollisionController is { IsActiveAndEnabled: true } ccd) ccd.PhysicsStep();
-        if (TileController is { IsActiveAndEnabled: true } tiles) tiles.PhysicsStep();
-        if (SetPosController is { IsActiveAndEnabled: true } keeper) keeper.PhysicsStep();
-        if (ColliderController is { IsActiveAndEnabled: true } contacts) contacts.PhysicsStep();
+        // The flow changes state only in the frame's late step: the moving phase holds for the whole
+        // physics step, so it is read once for every part.
+        bool moving = Context.IsBallMoving;
+        if (ContinuousCollisionController is { IsActiveAndEnabled: true } ccd) ccd.PhysicsStep(moving);
+        if (TileController is { IsActiveAndEnabled: true } tiles) tiles.PhysicsStep(moving);
+        if (SetPosController is { IsActiveAndEnabled: true } keeper) keeper.PhysicsStep(moving);
+        if (ColliderController is { IsActiveAndEnabled: true } contacts) contacts.PhysicsStep(moving);
         if (m_rounding is { IsActiveAndEnabled: true } rounding) rounding.PhysicsStep();
     }
 

@@ -40,9 +40,9 @@ public sealed class PlayerColliderController : Component, ICollisionHandler
     public void OnStartStateBallMoving() => m_stateBallMovingStarted = true;
 
     /// <summary>The contact controller's part of one physics step (the playfield's step runs it).</summary>
-    internal void PhysicsStep()
+    internal void PhysicsStep(bool moving)
     {
-        if (m_ball is not { Context.IsBallMoving: true }) m_stateBallMovingStarted = false;
+        if (m_ball is null || !moving) m_stateBallMovingStarted = false;
     }
 
     protected override void Awake() => m_ball = GetComponent<Ball>();

@@ -74,9 +74,9 @@ public sealed class PlayerContinuousCollisionDetection : Component, ICollisionHa
     public void OnStartStateBallMoving() => m_stateBallMovingStarted = true;
 
     /// <summary>This ball's tunnelling check of one physics step (the playfield's step runs it).</summary>
-    internal void PhysicsStep()
+    internal void PhysicsStep(bool moving)
     {
-        if (m_ball is not { Context.IsBallMoving: true })
+        if (m_ball is null || !moving)
         {
             m_stateBallMovingStarted = false;
             return;

@@ -123,9 +123,9 @@ public sealed class PlayerSetPosition : Component
     }
 
     /// <summary>Follows the ball's last safe position at one physics step (the playfield's step runs it).</summary>
-    internal void PhysicsStep()
+    internal void PhysicsStep(bool moving)
     {
-        if (m_rigidbody is null || m_ball is not { Context.IsBallMoving: true }) return;
+        if (m_rigidbody is null || m_ball is null || !moving) return;
         if (m_ball is not { Status: BallStatus.ALIVE } || m_tileController is null) return;
         if (m_tileController.ForceTileType != TileType.EMPTY || m_tileController.IsResetting) return;
         var p = m_rigidbody.Position;

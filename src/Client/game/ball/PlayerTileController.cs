@@ -150,9 +150,9 @@ public sealed class PlayerTileController : Component, ICollisionHandler
     public void Reset() => m_floorForce = Vector2.Zero;
 
     /// <summary>The floor's work of one physics step (the playfield's step runs it).</summary>
-    internal void PhysicsStep()
+    internal void PhysicsStep(bool moving)
     {
-        if (m_ball is not { Context.IsBallMoving: true })
+        if (m_ball is null || !moving)
         {
             m_currTile = null;
             m_currTileFloorProps = s_none;

@@ -11,8 +11,10 @@ namespace Golf.Game.Ball;
 /// </summary>
 public sealed class PlayfieldStep : Component
 {
-    [NotCopied] private readonly List<Ball> m_balls = [];
-    [NotCopied] private readonly List<HoleController> m_holes = [];
+    // Arrays, as long as the playfield's: walked at every step, and code compiled ahead calls out
+    // for every list access.
+    [NotCopied] private Ball[] m_balls = [];
+    [NotCopied] private HoleController[] m_holes = [];
 
     public IReadOnlyList<Ball> Balls => m_balls;
 
@@ -21,35 +23,35 @@ public sealed class PlayfieldStep : Component
     /// <summary>The balls and holes of the playfield (holes in grid order), replacing any earlier ones.</summary>
     public void Set(IReadOnlyList<Ball> balls, IReadOnlyList<HoleController> holes)
     {
-        m_balls.Clear();
-        m_balls.AddRange(balls);
-        m_holes.Clear();
-        m_holes.AddRange(holes);
+        m_balls = [.. balls];
+        m_holes = [.. holes];
     }
 
     protected override void FixedUpdate()
     {
-        SortByPlayerIndex();
-        for (int i = 0; i < m_balls.Count; i++)
-            if (m_balls[i] is { IsDestroyed: false } ball) ball.PhysicsStep();
-        for (int i = 0; i < m_holes.Count; i++)
-            if (m_holes[i] is { IsDestroyed: false, IsActiveAndEnabled: true } hole) hole.PhysicsStep();
+        var balls = m_balls;
+        SortByPlayerIndex(balls);
+        for (int i = 0; i < balls.Length; i++)
+            if (balls[i] is { IsDestroyed: false } ball) ball.PhysicsStep();
+        var holes = m_holes;
+        for (int i = 0; i < holes.Length; i++)
+            if (holes[i] is { IsDestroyed: false, IsActiveAndEnabled: true } hole) hole.PhysicsStep();
     }
 
     // Owners can be handed over after the balls were; a stable insertion sort of a few balls allocates nothing.
-    private void SortByPlayerIndex()
+    private static void SortByPlayerIndex(Ball[] balls)
     {
-        for (int i = 1; i < m_balls.Count; i++)
+        for (int i = 1; i < balls.Length; i++)
         {
-            var b = m_balls[i];
+            var b = balls[i];
             int key = Index(b);
             int j = i - 1;
-            while (j >= 0 && Index(m_balls[j]) > key)
+            while (j >= 0 && Index(balls[j]) > key)
             {
-                m_balls[j + 1] = m_balls[j];
+                balls[j + 1] = balls[j];
                 j--;
             }
-            m_balls[j + 1] = b;
+            balls[j + 1] = b;
         }
     }
 

@@ -5,8 +5,8 @@ namespace Golf.Game.Players;
 /// <summary>The row of recent results, oldest first: a green mark for a win, a red one for a loss.</summary>
 public sealed class LastVictoriesDisplayer : Component
 {
-    public static readonly Color M_WIN = new(0.23f, 0.76f, 0.5f);
-    public static readonly Color M_LOSS = new(0.86f, 0.3f, 0.3f);
+    public static readonly Color M_WIN = Color.Green;
+    public static readonly Color M_LOSS = Color.Red;
 
     /// <summary>The marks, reused in order; a result past the last mark is not shown.</summary>
     public List<Image> Marks = new();

@@ -1,0 +1,73 @@
+using System.Runtime.InteropServices;
+
+namespace Desktop;
+
+/// <summary>
+/// Turns the GL's rasteriser off and on: a frame drawn with it off runs every draw call and its side
+/// effects (layout, glyphs, uploads) but computes no pixel, which in a software renderer is most of a
+/// frame's processor time. Nothing where the GL lacks it (before 3.0): every frame is then rasterised.
+/// </summary>
+internal static class GlDiscard
+{
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr GetProcAddress([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void Capability(uint cap);
+
+    private const uint GL_RASTERIZER_DISCARD = 0x8C89;
+
+    private static Capability? s_enable, s_disable;
+    private static bool s_tried;
+
+    /// <summary>Whether <see cref="Set"/> can turn the rasteriser off here.</summary>
+    public static bool Available
+    {
+        get
+        {
+            if (!s_tried)
+            {
+                s_tried = true;
+                _load();
+            }
+            return s_enable is not null && s_disable is not null;
+        }
+    }
+
+    /// <summary>Discards every primitive and clear from now on (true) or rasterises again (false).</summary>
+    public static void Set(bool discard)
+    {
+        if (!Available) return;
+        (discard ? s_enable : s_disable)!(GL_RASTERIZER_DISCARD);
+    }
+
+    private static void _load()
+    {
+        string name = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
+        if (!NativeLibrary.TryLoad(name, typeof(Microsoft.Xna.Framework.Game).Assembly, null, out IntPtr sdl) ||
+            !NativeLibrary.TryGetExport(sdl, "SDL_GL_GetProcAddress", out IntPtr get))
+            return;
+        var getProc = Marshal.GetDelegateForFunctionPointer<GetProcAddress>(get);
+        // glEnable and glDisable exist in every GL; the capability only from 3.0 on (or the extension).
+        if (!_supported(getProc)) return;
+        IntPtr enable = getProc("glEnable"), disable = getProc("glDisable");
+        if (enable == IntPtr.Zero || disable == IntPtr.Zero) return;
+        s_enable = Marshal.GetDelegateForFunctionPointer<Capability>(enable);
+        s_disable = Marshal.GetDelegateForFunctionPointer<Capability>(disable);
+    }
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr GetString(uint name);
+
+    private const uint GL_VERSION = 0x1F02;
+
+    private static bool _supported(GetProcAddress getProc)
+    {
+        IntPtr getString = getProc("glGetString");
+        if (getString == IntPtr.Zero) return false;
+        string? version = Marshal.PtrToStringUTF8(Marshal.GetDelegateForFunctionPointer<GetString>(getString)(GL_VERSION));
+        // "3.3 (Compatibility Profile) Mesa …", "OpenGL ES 3.2 …": the first number is the major version.
+        var digits = new string((version ?? "").SkipWhile(c => !char.IsAsciiDigit(c)).TakeWhile(char.IsAsciiDigit).ToArray());
+        return int.TryParse(digits, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int major) && major >= 3;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Runtime;
+
+namespace Desktop;
+
+/// <summary>
+/// The runtime's start-up profile, in the app's cache folder: a window's start records the methods
+/// it compiles or loads until its first frame is shown, and the next start, on any data folder,
+/// compiles and loads them on a worker while the window opens, ahead of the main thread that would
+/// otherwise meet each of them itself (generics over the app's own value types and lambdas, which
+/// the ahead-of-time compiler leaves to run time, and the ahead-compiled code's first calls). The
+/// first start on a machine, or one after the app changed, runs as it would without it.
+/// </summary>
+internal static class StartupProfile
+{
+    internal const string FILE_NAME = "startup.jitprofile";
+
+    private static (string Folder, string Recording)? s_recording;
+
+    /// <summary>Plays the profile back, if there is one, and records this start's.</summary>
+    internal static void Begin(string folder)
+    {
+        // The runtime reads and writes its profile under one name: this start records into a copy of
+        // its own, named as an interrupted save's temporary file is, which takes the profile's place
+        // once written whole. Starts on other data folders may record at the same time.
+        string recording = $"{FILE_NAME}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            string profile = Path.Combine(folder, FILE_NAME);
+            if (File.Exists(profile)) File.Copy(profile, Path.Combine(folder, recording));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        s_recording = (folder, recording);
+        ProfileOptimization.SetProfileRoot(folder);
+        ProfileOptimization.StartProfile(recording);
+        // What starts ended while they recorded left behind (this one's runs, so it stays).
+        Task.Run(() => Quorvel.LocalStorage.RemoveInterruptedSaves(folder));
+    }
+
+    /// <summary>Ends the recording and keeps it, on a worker: the writing takes about 20 ms.</summary>
+    internal static void End()
+    {
+        if (s_recording is not var (folder, recording)) return;
+        s_recording = null;
+        Task.Run(() =>
+        {
+            ProfileOptimization.StartProfile(null);
+            try
+            {
+                File.Move(Path.Combine(folder, recording), Path.Combine(folder, FILE_NAME), overwrite: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The last profile stays; the next start records again.
+            }
+        });
+    }
+}
