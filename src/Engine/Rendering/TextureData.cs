@@ -135,6 +135,17 @@ public sealed class TextureData
         return m_gpu;
     }
 
+    /// <summary>
+    /// Gives the device texture back now rather than when it is collected (a render target of
+    /// megabytes that is replaced); it is made again if the texture is drawn after.
+    /// </summary>
+    public void ReleaseDeviceTexture()
+    {
+        m_gpu?.Dispose();
+        m_gpu = null;
+        m_failed = false;
+    }
+
     private void _upload(Region region, GraphicsDevice device)
     {
         region.IsUploaded = true;

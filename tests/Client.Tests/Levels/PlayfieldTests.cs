@@ -274,6 +274,45 @@ public sealed class PlayfieldTests : IDisposable
     }
 
     [Fact]
+    public void The_static_image_is_made_smaller_for_a_far_view_and_again_for_the_closest_one_when_zoomed()
+    {
+        var main = new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>();
+        main.OrthographicSize = 48f;     // 10 pixels a unit on the 960 px screen: the closest view's texture holds 10.7
+        var builder = new MapBuilder();
+        builder.BuildLevel(Small(), 0);
+        var batch = builder.MapHolder!.GetComponent<MapTextureBatch>()!;
+        batch.Step();
+        batch.Step();
+        float closest = Device.ScreenHeight / 90f;
+        Assert.Equal((closest, 427), (batch.ImageTexelsPerUnit, batch.RenderCamera!.TargetTexture!.Width));
+
+        // The full view of a field: 4 pixels a unit. Made smaller only once it has lasted.
+        main.OrthographicSize = 120f;
+        for (int i = 1; i < MapTextureBatch.SHRINK_AFTER_FRAMES; i++) batch.FitToViews();
+        Assert.Equal(closest, batch.ImageTexelsPerUnit);
+        batch.FitToViews();
+        Assert.Equal((4f, 160, 80), (batch.ImageTexelsPerUnit, batch.RenderCamera!.TargetTexture!.Width, batch.RenderCamera.TargetTexture.Height));
+        // Redrawn before it shows again, the layers drawn live meanwhile.
+        Assert.False(batch.IsShowingTexture);
+        Assert.Equal(-1, main.CullingMask);
+        batch.Step();
+        batch.Step();
+        Assert.True(batch.IsShowingTexture);
+        Assert.Equal(~batch.RenderedMask, main.CullingMask);
+
+        // A zoom in: at once, for the closest view.
+        main.OrthographicSize = 100f;
+        batch.FitToViews();
+        Assert.Equal(closest, batch.ImageTexelsPerUnit);
+        main.OrthographicSize = 50f;
+        batch.Step();
+        batch.Step();
+        batch.FitToViews();
+        Assert.Equal((closest, 427), (batch.ImageTexelsPerUnit, batch.RenderCamera!.TargetTexture!.Width));
+        Assert.True(batch.IsShowingTexture);
+    }
+
+    [Fact]
     public void Accelerators_flash_for_half_a_second_after_the_last_entry()
     {
         var level = Small();

@@ -30,7 +30,8 @@ internal static class MapStaticImage
     internal static float ImageTexelsPerUnit(int screenHeight) =>
         screenHeight > 0 ? MathF.Min(TexelsPerUnit, screenHeight / ClosestViewHeight) : TexelsPerUnit;
 
-    internal static (Camera Camera, SpriteRenderer Image)? Make(MapTextureBatch batch, int staticMask)
+    /// <summary>The render camera and image of the static pictures under the batch, the image at <paramref name="texelsPerUnit"/> (or less, for a field too large for the device).</summary>
+    internal static (Camera Camera, SpriteRenderer Image)? Make(MapTextureBatch batch, int staticMask, float texelsPerUnit)
     {
         var sprites = batch.GameObject.GetComponentsInChildren<TileSprite>();
         var statics = new List<TileSprite>();
@@ -48,7 +49,7 @@ internal static class MapStaticImage
             max = Vector2.Max(max, hi);
         }
         var size = max - min;
-        float texels = ImageTexelsPerUnit(Device.ScreenHeight);
+        float texels = MathF.Min(texelsPerUnit, TexelsPerUnit);
         float fit = MathF.Min(1, MaxSide / (MathF.Max(size.X, size.Y) * texels));
         float ppu = texels * fit;
         int w = Math.Max(1, (int)MathF.Round(size.X * ppu)), h = Math.Max(1, (int)MathF.Round(size.Y * ppu));

@@ -7,7 +7,10 @@ namespace Golf.Game.Playfield;
 /// Draws the playfield's static layers once into a texture and shows that texture as one image, so
 /// the many tile objects cost one picture per frame. A redraw takes two frames: the render camera
 /// draws into the texture (as many frames as it takes the renderer to draw it), then the image replaces the static layers (the other cameras stop
-/// seeing those layers while it shows). <see cref="MarkAsDirty"/> asks for a redraw.
+/// seeing those layers while it shows). <see cref="MarkAsDirty"/> asks for a redraw. The texture holds
+/// what the views show: made for the closest view, it is made again smaller once the views have
+/// shown the field from farther for a second, and for the closest view again as soon as one comes
+/// closer than it holds (a zoom), so the whole field costs the device a few megabytes, not twelve.
 /// </summary>
 public sealed class MapTextureBatch : Component
 {
@@ -27,6 +30,14 @@ public sealed class MapTextureBatch : Component
     private Camera? m_renderCamera;
     private SpriteRenderer? m_image;
     private int m_drawnAtRequest;
+    private float m_texelsPerUnit;
+    private int m_fartherFrames;
+
+    /// <summary>Frames the views must show the field from farther before the texture is made smaller.</summary>
+    public const int SHRINK_AFTER_FRAMES = 60;
+
+    /// <summary>Texels per world unit the texture was asked for (it may hold fewer on a field too large for the device).</summary>
+    public float ImageTexelsPerUnit => m_texelsPerUnit;
 
     /// <summary>The layers drawn into the texture.</summary>
     public int RenderedMask => m_mask != -1 ? m_mask : m_mask = Layers.GetMask(RenderedLayerNames);
@@ -50,13 +61,48 @@ public sealed class MapTextureBatch : Component
     }
 
     /// <summary>Makes the render camera and the image for the static pictures built under this object.</summary>
-    public void Prepare()
+    public void Prepare() => Make(MapStaticImage.ImageTexelsPerUnit(Device.ScreenHeight));
+
+    private void Make(float texelsPerUnit)
     {
-        var view = MapStaticImage.Make(this, RenderedMask);
+        var view = MapStaticImage.Make(this, RenderedMask, texelsPerUnit);
         if (view is null) return;
         (m_renderCamera, m_image) = view.Value;
+        m_texelsPerUnit = texelsPerUnit;
+        m_fartherFrames = 0;
         m_needUpdate = true;
         Apply();
+    }
+
+    /// <summary>
+    /// Once the image shows: makes it again for what the views that show it need now (the most
+    /// pixels per world unit among them), larger at once, smaller after <see cref="SHRINK_AFTER_FRAMES"/>.
+    /// </summary>
+    public void FitToViews()
+    {
+        if (!m_useRenderTexture || m_renderCamera is null) return;
+        float needed = 0;
+        foreach (var cam in m_hiddenFrom)
+            if (cam != null && cam.Enabled) needed = MathF.Max(needed, cam.PixelsPerWorldUnit);
+        if (needed <= 0) return;
+        float closest = MapStaticImage.ImageTexelsPerUnit(Device.ScreenHeight);
+        // A zoom goes on for a few frames: made straight for the closest view, the texture is made once.
+        if (needed > m_texelsPerUnit * 1.05f && m_texelsPerUnit < closest) Remake(closest);
+        else if (needed * 1.25f < m_texelsPerUnit) { if (++m_fartherFrames >= SHRINK_AFTER_FRAMES) Remake(needed); }
+        else m_fartherFrames = 0;
+    }
+
+    private void Remake(float texelsPerUnit)
+    {
+        ShowLayers();
+        var target = m_renderCamera?.TargetTexture;
+        if (m_renderCamera is not null) EngineObject.Destroy(m_renderCamera.GameObject);
+        if (m_image is not null) EngineObject.Destroy(m_image.GameObject);
+        (m_renderCamera, m_image) = (null, null);
+        m_useRenderTexture = false;
+        m_isDrawing = false;
+        target?.ReleaseDeviceTexture();
+        Make(texelsPerUnit);
     }
 
     protected override void OnEnable() => m_needUpdate = true;
@@ -65,7 +111,11 @@ public sealed class MapTextureBatch : Component
 
     protected override void OnDestroy() => ShowLayers();
 
-    protected override void LateUpdate() => Step();
+    protected override void LateUpdate()
+    {
+        FitToViews();
+        Step();
+    }
 
     /// <summary>The end-of-frame step: prepare the texture when a redraw is wanted, else show it.</summary>
     public void Step()
