@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Golf.Game.Ball;
 
 /// <summary>The status of a ball on the playfield.</summary>
@@ -20,6 +22,8 @@ public static class BallStatusExtensions
     /// Dead, dragged and fouled balls take no part in stop tests, tie-break measures or the camera:
     /// the bits of 0xC5 over status − 1.
     /// </summary>
+    // Read at every step of every ball: inlined where code is compiled ahead too.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsInactive(this BallStatus status)
     {
         int bit = (int)status - 1;

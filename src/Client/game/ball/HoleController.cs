@@ -66,7 +66,15 @@ public sealed class HoleController : Component
         }
     }
 
-    private Vector2 Centre => m_rigidbody?.Position ?? new Vector2(Transform.Position.X, Transform.Position.Y);
+    private Vector2 Centre
+    {
+        get
+        {
+            if (m_rigidbody is { } body) return body.Position;
+            var p = Transform.Position;
+            return new Vector2(p.X, p.Y);
+        }
+    }
 
     /// <summary>The hole's work of one physics step, ball by ball (the playfield's step runs it).</summary>
     internal void PhysicsStep()
