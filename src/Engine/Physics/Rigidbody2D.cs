@@ -195,12 +195,13 @@ public sealed class Rigidbody2D : Component
 
     internal void ApplyPendingForce()
     {
-        if (Body is null || m_pendingForce == Vector2.Zero) return;
+        // Compared by component: code compiled ahead calls out for the vector's operators.
+        if (Body is null || (m_pendingForce.X == 0f && m_pendingForce.Y == 0f)) return;
         var f = m_pendingForce.ToAether();
         Body.ApplyForce(ref f);
     }
 
-    internal void ClearPendingForce() => m_pendingForce = Vector2.Zero;
+    internal void ClearPendingForce() => m_pendingForce = default;
 
     public IReadOnlyList<Collider2D> AttachedColliders => m_colliders;
 

@@ -35,7 +35,8 @@ public sealed class PlayerRoundPosition : Component
         if (m_rigidbody is null) return;
         var p = m_rigidbody.Position;
         var rounded = new Vector2(ServerNumbers.RoundToHundredths(p.X), ServerNumbers.RoundToHundredths(p.Y));
-        if (rounded != p) m_rigidbody.Position = rounded;
+        // Compared by component: code compiled ahead calls out for the vector's operators.
+        if (rounded.X != p.X || rounded.Y != p.Y) m_rigidbody.Position = rounded;
         var v = m_rigidbody.Velocity;
         var rv = new Vector2(TruncateToHundredths(v.X), TruncateToHundredths(v.Y));
         float speed = rv.Length();
@@ -43,6 +44,6 @@ public sealed class PlayerRoundPosition : Component
             rv = Vector2.Zero;
         else if (speed > 0f)
             m_wasMoving = true;
-        if (rv != v) m_rigidbody.Velocity = rv;
+        if (rv.X != v.X || rv.Y != v.Y) m_rigidbody.Velocity = rv;
     }
 }

@@ -63,7 +63,8 @@ public sealed class PlayerTileController : Component, ICollisionHandler
 
     public TileFloorProps? CurrTileFloorProps => m_currTileFloorProps;
     public TileType CurrTileType => m_currTileType;
-    public bool IsOnAccelerator => m_floorForce != Vector2.Zero;
+    // Compared by component: read at every step, and code compiled ahead calls out for the vector's operators.
+    public bool IsOnAccelerator => m_floorForce.X != 0f || m_floorForce.Y != 0f;
     public bool IsResetting => m_tileResetType != TileType.EMPTY;
 
     /// <summary>Pushed by a floor but held still past the bound: the shot may end.</summary>
@@ -274,7 +275,7 @@ public sealed class PlayerTileController : Component, ICollisionHandler
                 if (!ApplyNewFloor(level, ball, body, t, p, inHalf)) return;
             }
             c.m_playerHasShot = false;
-            if (!initial && c.m_floorForce != Vector2.Zero) body.AddForce(c.m_floorForce);
+            if (!initial && c.IsOnAccelerator) body.AddForce(c.m_floorForce);
         }
 
         /// <summary>Returns false when the step ends here (no force this step).</summary>
