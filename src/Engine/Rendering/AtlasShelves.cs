@@ -170,7 +170,8 @@ internal sealed class AtlasDevicePages
         var (page, x, y) = Place(m_device, side, side);
         // The box's packer covers the page from its corner to the box's far corner; what lies left
         // of the box and above it counts as taken.
-        var box = new FontAtlas(x + side, y + side, 256, m_pages[page]);
+        // (Its list of tops starts short and grows as glyphs come.)
+        var box = new FontAtlas(x + side, y + side, 16, m_pages[page]);
         if (x > 0) box.AddSkylineLevel(0, 0, 0, x, y + side);
         if (y > 0) box.AddSkylineLevel(x > 0 ? 1 : 0, x, 0, side, y);
         m_glyphBoxes.Add((page, box));
