@@ -47,15 +47,22 @@ public sealed class NetHarness : IDisposable
 
     /// <summary>
     /// Steps frames until the condition holds, sleeping a little real time per frame (a frame's worth while
-    /// the client waits on the server); false after the real-time limit.
+    /// the client waits on the server); false after the real-time limit. A test of a time-out against a
+    /// server that stays silent on purpose passes <paramref name="waitsOnRealTime"/> false: nothing comes
+    /// that the game time could outrun, so its seconds run fast.
     /// </summary>
-    public bool PumpUntil(Func<bool> condition, double realSeconds = 5)
+    public bool PumpUntil(Func<bool> condition, double realSeconds = 5, bool waitsOnRealTime = true)
     {
         var start = System.Diagnostics.Stopwatch.StartNew();
         while (start.Elapsed.TotalSeconds < realSeconds)
         {
             if (condition()) return true;
-            m_frames.Frame();
+            if (waitsOnRealTime) m_frames.Frame();
+            else
+            {
+                Thread.Sleep(1);
+                Runner.Frame();
+            }
         }
         return condition();
     }
