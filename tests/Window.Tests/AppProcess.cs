@@ -218,6 +218,19 @@ internal static class AppProcess
             Assert.True(Xdo.WaitFor(() => Frame >= target || Process.HasExited, 120), $"the app did not reach frame {target}:\n" + Out);
         }
 
+        /// <summary>Waits for the log to show <paramref name="line"/> (a screen or popup ready, a field focused).</summary>
+        public void WaitFor(string line, int seconds = 30) =>
+            Assert.True(Xdo.WaitFor(() => Out.Contains(line) || Process.HasExited, seconds) && !Process.HasExited, "never shown: " + line + "\n" + Out);
+
+        /// <summary>
+        /// Waits until the app has begun a frame since now, so that it has read the input sent before:
+        /// the count comes every <see cref="FrameEvery"/> frames, so one more than that past the last seen.
+        /// </summary>
+        public void WaitFrameAfterNow() => WaitFrames(FrameEvery + 1);
+
+        /// <summary>How many frames apart the app reports its frame count.</summary>
+        internal const int FrameEvery = 15;
+
         /// <summary>
         /// Keeps the frames to real time until disposed, where the test's own work takes real seconds
         /// that the game counts (a turn's clock runs while a shot is worked out).

@@ -25,19 +25,25 @@ internal static class Xdo
         Run("mouseup 1");
     }
 
-    /// <summary>A drag as a finger makes it: press, move in steps, hold, let go.</summary>
-    internal static void Drag(string window, int x0, int y0, int x1, int y1, int steps = 12)
+    /// <summary>
+    /// A drag as a finger makes it: press, move in steps, hold, let go. The app reads the pointer once a
+    /// frame: it has drawn a frame on the press before the first move (the aim starts where the press
+    /// was) and on the last move before the release (the shot is the whole drag), however slow its frames.
+    /// </summary>
+    internal static void Drag(AppProcess.Live live, string window, int x0, int y0, int x1, int y1, int steps = 12)
     {
         Run($"mousemove --window {window} {x0} {y0}");
         Thread.Sleep(100);
         Run("mousedown 1");
         Thread.Sleep(100);
+        live.WaitFrameAfterNow();
         for (int i = 1; i <= steps; i++)
         {
             Run($"mousemove --window {window} {x0 + (x1 - x0) * i / steps} {y0 + (y1 - y0) * i / steps}");
             Thread.Sleep(50);
         }
         Thread.Sleep(300);
+        live.WaitFrameAfterNow();
         Run("mouseup 1");
     }
 

@@ -70,7 +70,12 @@ public sealed class InputField : Selectable, IPointerClickHandler
     public void ActivateInputField()
     {
         if (!IsInteractable()) return;
-        if (!m_focused) m_focusTime = Time.UnscaledElapsed;
+        if (!m_focused)
+        {
+            m_focusTime = Time.UnscaledElapsed;
+            // Typed keys go to the field from here: a harness that types waits for this line.
+            Log.Info("[InputField] " + GameObject.Name + " focused");
+        }
         m_focused = true;
         EventSystem.Current?.SetSelectedGameObject(GameObject);
         Refresh();

@@ -181,7 +181,7 @@ public sealed class HandshakeTests : IDisposable
         Assert.True(m_net.Client.Connect(NetHarness.Params(m_server.Port)));
         Assert.True(m_net.PumpUntil(() => m_server.Count(silentStep) == 1));
         double start = m_net.EngineSeconds;
-        Assert.True(m_net.PumpUntil(() => m_net.Connects.Count > 0, realSeconds: 20));
+        Assert.True(m_net.PumpUntil(() => m_net.Connects.Count > 0, realSeconds: 20, waitsOnRealTime: false));
 
         Assert.Equal(CConnectResponse.FAIL_NO_RESPONSE_FROM_SERVER, m_net.Connects.Single());
         Assert.InRange(m_net.EngineSeconds - start, 9.5, 10.5);
@@ -193,7 +193,7 @@ public sealed class HandshakeTests : IDisposable
     {
         m_server.SendConnectOnAccept = false;
         Assert.True(m_net.Client.Connect(NetHarness.Params(m_server.Port)));
-        Assert.True(m_net.PumpUntil(() => m_net.Connects.Count > 0, realSeconds: 20));
+        Assert.True(m_net.PumpUntil(() => m_net.Connects.Count > 0, realSeconds: 20, waitsOnRealTime: false));
 
         // Without a maintenance address the attempt ends with the response so far.
         Assert.Equal(CConnectResponse.NONE, m_net.Connects.Single());

@@ -29,7 +29,7 @@ public sealed class MaintenanceTests : IDisposable
     private CConnectResponse RunToResult()
     {
         Assert.True(m_net.Client.Connect(TwoSilentHosts()));
-        Assert.True(m_net.PumpUntil(() => m_net.Connects.Count > 0, realSeconds: 30), "no connect result");
+        Assert.True(m_net.PumpUntil(() => m_net.Connects.Count > 0, realSeconds: 30, waitsOnRealTime: false), "no connect result");
         return m_net.Connects.Single();
     }
 

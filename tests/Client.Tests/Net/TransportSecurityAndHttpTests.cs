@@ -54,7 +54,7 @@ public sealed class TlsTests : IDisposable
         TCPSocket.CertificateValidation = (_, _, _, _) => true;
         double start = m_net.EngineSeconds;
         Assert.True(m_net.Client.Connect(NetHarness.Params("zenith", (port, true))));
-        Assert.True(m_net.PumpUntil(() => m_net.Connects.Count > 0, realSeconds: 10));
+        Assert.True(m_net.PumpUntil(() => m_net.Connects.Count > 0, realSeconds: 10, waitsOnRealTime: false));
 
         Assert.NotEqual(CConnectResponse.OK, m_net.Connects.Single());
         Assert.InRange(m_net.EngineSeconds - start, TCPSocket.M_CONNECT_WAIT_S, TCPSocket.M_CONNECT_WAIT_S + 1);

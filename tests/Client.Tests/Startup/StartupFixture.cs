@@ -49,6 +49,7 @@ public sealed class StartupFixture : IDisposable
                 new System.Text.Json.Nodes.JsonObject { ["class"] = "com.quorvel.zenith.server.event.user.dto.GetFriendsRetDTO", ["friendDTOs"] = new System.Text.Json.Nodes.JsonArray() },
                 requestUID: (string?)env["requestUID"]));
         Runner = new HeadlessRunner();
+        m_frames = new RealTimeFrames(Runner);
         // By default a player who has played the tutorial: a first login otherwise starts the tutorial match.
         Save = save ?? new MemoryStartupSave { HasPlayedTuto = true };
         Viz.UseClock(Clock);
@@ -95,15 +96,22 @@ public sealed class StartupFixture : IDisposable
     /// </summary>
     public int RealMsPerFrame { get; set; } = 1;
 
-    /// <summary>Steps frames, giving the socket threads real time, until the condition holds.</summary>
+    private readonly RealTimeFrames m_frames;
+
+    /// <summary>One frame after a little real time, as <see cref="PumpUntil"/> steps them.</summary>
+    public void Step() => m_frames.Frame(RealMsPerFrame);
+
+    /// <summary>
+    /// Steps frames, giving the socket threads real time (a frame's worth while the client waits on the
+    /// server: its time-outs then mean real seconds), until the condition holds.
+    /// </summary>
     public bool PumpUntil(Func<bool> condition, double realSeconds = 10)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (watch.Elapsed.TotalSeconds < realSeconds)
         {
             if (condition()) return true;
-            Thread.Sleep(RealMsPerFrame);
-            Runner.Frame();
+            m_frames.Frame(RealMsPerFrame);
         }
         return condition();
     }

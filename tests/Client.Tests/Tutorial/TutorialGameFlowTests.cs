@@ -91,8 +91,7 @@ public sealed class TutorialGameFlowTests : IDisposable
                 Tap();
             // The player's touch on the hand gives the shot back as the hand found it; the auto-player then aims and shoots.
             if (script.TutoUI?.AnimationHowToShot is { IsHandRunning: true }) Tap();
-            Thread.Sleep(1);
-            m_app.Runner.Frame();
+            m_app.Step();
         }
         return log.Seen;
     }

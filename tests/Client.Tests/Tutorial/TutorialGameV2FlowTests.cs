@@ -215,8 +215,7 @@ public sealed class TutorialGameV2FlowTests : IDisposable
             // The player's touch, which gives the shot back from the hand; the auto-player then aims and shoots.
             if (script.TutoUI?.AnimationHowToShot is { IsHandRunning: true } hand) hand.Clear();
             if (script.TutoUI?.TutorialGetRewards is { IsShowing: true, BtnGetRewards: { } collect } && script.State == S.SHOW_REWARDS) collect.OnClick.Invoke();
-            Thread.Sleep(1);
-            m_app.Runner.Frame();
+            m_app.Step();
         }
         return log.Seen;
     }
@@ -396,8 +395,7 @@ public sealed class TutorialGameV2FlowTests : IDisposable
                 var chat = (KLUI.CurrController as Golf.Game.Hud.GameUIController)?.ChatButton?.ChatToggle;
                 if (script.State == S.CLEAN_UP_AI) chatAfterLoss ??= chat?.ActiveSelf;
                 if (script.State == S.SHOW_WATER_4 && script.NumTries == 1) chatInRestart ??= chat?.ActiveSelf;
-                Thread.Sleep(1);
-                m_app.Runner.Frame();
+                m_app.Step();
             }
             seen = log.Seen;
         }

@@ -80,8 +80,9 @@ public sealed class FriendMatchWindowTests
             Assert.True(Xdo.WaitFor(() => a.Out.Contains("[Main] state Home -> Friends"), 15), a.Out);
             a.WaitFrames(90);
             Xdo.Click(aWindow, SEARCH_X, SEARCH_Y);
-            a.WaitFrames(60);
+            a.WaitFor("[GamePopup] FriendSearchDisplayer shown");
             Xdo.Click(aWindow, INPUT_X, INPUT_Y);
+            a.WaitFor("[InputField] TxtInput focused");
             Xdo.Type(aWindow, number);
             Xdo.Click(aWindow, FIND_X, FIND_Y);
             Assert.True(Xdo.WaitFor(() => a.Out.Contains("Received com.quorvel.zenith.server.event.user.GetUser"), 15), a.Out);

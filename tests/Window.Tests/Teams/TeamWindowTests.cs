@@ -39,13 +39,13 @@ public class TeamWindowTests
         live.WaitFrames(90);
         Xdo.Click(window, 270, 898);
         Assert.True(Xdo.WaitFor(() => live.Out.Contains("[TeamUIController] form new"), 30), live.Out);
-        live.WaitFrames(30);
-        // The popup's form: the name, the description, then create.
+        // The popup's form once it has slid in: the name, the description (each typed once it has the keys), then create.
+        live.WaitFor("[GamePopup] PopupTeam shown");
         Xdo.Click(window, 270, 170);
-        live.WaitFrames(20);
+        live.WaitFor("[InputField] InputTeamName focused");
         Xdo.Type(window, "Iron Putters");
         Xdo.Click(window, 270, 252);
-        live.WaitFrames(20);
+        live.WaitFor("[InputField] InputTeamDesc focused");
         Xdo.Type(window, "We putt on Sundays");
         live.WaitFrames(60);
         Xdo.Click(window, 270, 820);

@@ -154,14 +154,15 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
                 _placeAtMark(name);
                 break;
             case "CHANGE_NAME_3":
-                live.WaitFrames(60);
+                // Pressed once the popup has slid in, typed once the field has the keys.
+                live.WaitFor("[GamePopup] PopupChangeName shown");
                 if (Nickname is null)
                 {
                     Xdo.Click(window, 458, 360);
                     break;
                 }
                 Xdo.Click(window, 270, 485);
-                live.WaitFrames(10);
+                live.WaitFor("[InputField] InputName focused");
                 Xdo.Type(window, Nickname);
                 live.WaitFrames(10);
                 Xdo.Click(window, 270, 577);
@@ -227,7 +228,7 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
         if (goal == WEAK)
         {
             // Just past the pull the aim ignores: the ball rolls a little way up.
-            Xdo.Drag(window, ShotPlanner.PRESS_X, ShotPlanner.PRESS_Y, ShotPlanner.PRESS_X, ShotPlanner.PRESS_Y + 24);
+            Xdo.Drag(live, window, ShotPlanner.PRESS_X, ShotPlanner.PRESS_Y, ShotPlanner.PRESS_X, ShotPlanner.PRESS_Y + 24);
             return;
         }
         var other = m_hole >= 4 ? CoachBall() : null;

@@ -79,7 +79,7 @@ public class FirstGameV1WindowTests
         Assert.True(hand!.Count(200, 480, 360, 680, Finger) > 150, "the hand at the middle, where the drag begins");
         Assert.True(hand!.Count(0, 600, 200, 900, Finger) < 50, "no hand by the ball");
         // The player's drag from there plays the shot the demonstration waits for.
-        Xdo.Drag(window, 270, 540, 270, 580);
+        Xdo.Drag(live, window, 270, 540, 270, 580);
         Assert.True(Xdo.WaitFor(() => live.Out.Contains("SHOOT_BALL (1000,0,0)"), 20), live.Out);
         Assert.True(Xdo.WaitFor(() => live.Out.Contains(STEP + "SHOOT_BALL_TARGET") || live.Out.Contains(STEP + "PUTT_BALL_1"), 30), live.Out);
         live.WaitFrames(60);

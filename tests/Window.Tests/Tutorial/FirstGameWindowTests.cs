@@ -98,7 +98,7 @@ public class FirstGameWindowTests
         Await(live, STEP + "HOW_TO_SHOOT_1");
         live.WaitFrames(60);
         // As the hand shows it: pressed at the middle, pulled straight back, let go.
-        Xdo.Drag(window, 270, 540, 270, 590);
+        Xdo.Drag(live, window, 270, 540, 270, 590);
         Await(live, STEP + "HAS_PUTT_1", 30);
         Await(live, "PUTTED shots 1", 10);
         live.WaitFrames(60);

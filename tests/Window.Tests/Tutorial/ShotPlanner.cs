@@ -94,7 +94,7 @@ internal sealed partial class ShotPlanner(AppProcess.Live live, string window)
         // The turn's clock runs on game time: kept to real time while the search takes real seconds.
         using var realTime = live.RealTime();
         var (x, y, found) = Plan(level, goal, start, other, nextGoal);
-        Xdo.Drag(window, PRESS_X, PRESS_Y, PRESS_X + x, PRESS_Y + y);
+        Xdo.Drag(live, window, PRESS_X, PRESS_Y, PRESS_X + x, PRESS_Y + y);
         return found;
     }
 

@@ -207,6 +207,8 @@ public class GamePopup : Component
     {
         tween.SignalOnFinished -= _onTweenFinished;
         m_isTweening = false;
+        // At rest where its controls are drawn: a press now lands where it is aimed.
+        Engine.Log.Info("[GamePopup] " + GetType().Name + " shown");
     }
 
     protected virtual void _onFaded() => _hideImmediately(m_shouldDeactivateGO, m_shouldDispatchSignal);

@@ -11,6 +11,7 @@ public sealed class NetHarness : IDisposable
 {
     public readonly HeadlessRunner Runner = new();
     public readonly CClient Client;
+    private readonly RealTimeFrames m_frames;
     public readonly List<CConnectResponse> Connects = [];
     public readonly List<CDisconnectReason> Disconnects = [];
     public readonly List<(string? Event, CError Error)> Errors = [];
@@ -19,6 +20,7 @@ public sealed class NetHarness : IDisposable
     public NetHarness()
     {
         Viz.ResetForTests();
+        m_frames = new RealTimeFrames(Runner);
         var root = new GameObject("Root");
         Client = root.AddComponent<CClient>();
         root.AddComponent<Viz>();
@@ -43,15 +45,24 @@ public sealed class NetHarness : IDisposable
         return p;
     }
 
-    /// <summary>Steps frames until the condition holds, sleeping a little real time per frame; false after the real-time limit.</summary>
-    public bool PumpUntil(Func<bool> condition, double realSeconds = 5)
+    /// <summary>
+    /// Steps frames until the condition holds, sleeping a little real time per frame (a frame's worth while
+    /// the client waits on the server); false after the real-time limit. A test of a time-out against a
+    /// server that stays silent on purpose passes <paramref name="waitsOnRealTime"/> false: nothing comes
+    /// that the game time could outrun, so its seconds run fast.
+    /// </summary>
+    public bool PumpUntil(Func<bool> condition, double realSeconds = 5, bool waitsOnRealTime = true)
     {
         var start = System.Diagnostics.Stopwatch.StartNew();
         while (start.Elapsed.TotalSeconds < realSeconds)
         {
             if (condition()) return true;
-            Thread.Sleep(1);
-            Runner.Frame();
+            if (waitsOnRealTime) m_frames.Frame();
+            else
+            {
+                Thread.Sleep(1);
+                Runner.Frame();
+            }
         }
         return condition();
     }
