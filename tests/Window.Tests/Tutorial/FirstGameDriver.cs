@@ -47,6 +47,9 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
     internal Action<string>? OnStep { get; init; }
 
     private int m_shotOfHole;
+
+    /// <summary>Shots of one hole past which the road has left its plan (the roads hole in at most six).</summary>
+    private const int M_MAX_SHOTS_OF_HOLE = 15;
     private bool m_tapAtStartChoice;
     private string m_step = "";
     private bool m_shotAfterDemo;
@@ -60,6 +63,11 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
     /// <summary>Plays until the script enters one of <paramref name="steps"/>, which it returns.</summary>
     internal string PlayUntil(params string[] steps) => PlayUntil(600, steps);
 
+    /// <summary>
+    /// Plays until the script enters one of <paramref name="steps"/>; fails once <paramref name="seconds"/>
+    /// pass with no step and no match action: the bound is on a road that stands still, not on the road's
+    /// length, which a crowded machine stretches many times over.
+    /// </summary>
     internal string PlayUntil(double seconds, params string[] steps)
     {
         // The first version takes the first shot's press as the tap that starts its demonstration, and the
@@ -82,6 +90,7 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
             foreach (var raw in lines)
             {
                 string line = raw.TrimEnd('\r');
+                if (line.StartsWith(Step, StringComparison.Ordinal) || line.StartsWith("[MatchLog] ", StringComparison.Ordinal)) watch.Restart();
                 if (line.StartsWith(Step, StringComparison.Ordinal))
                 {
                     string name = line[Step.Length..];
@@ -124,7 +133,7 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
                 }
             }
         }
-        Assert.Fail("never reached " + string.Join(" or ", steps) + ":\n" + Trail);
+        Assert.Fail("never reached " + string.Join(" or ", steps) + " (no step nor match action for " + seconds + " s):\n" + Trail);
         return "";
     }
 
@@ -224,6 +233,8 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
         string level = s_levels[m_hole];
         // The second version's hint sets the first ball down on the level's own start.
         (int X, int Y)? start = m_hole == 1 && !firstVersion ? null : m_shots.BallOf(m_player);
+        // A ball that keeps missing has left the planned road (the search can loop on a shot that ends where it began).
+        Assert.True(m_shotOfHole < M_MAX_SHOTS_OF_HOLE, $"hole {m_hole}: {M_MAX_SHOTS_OF_HOLE} shots without holing:\n" + Trail);
         string goal = Goal(m_hole, m_shotOfHole++);
         if (goal == WEAK)
         {
