@@ -216,6 +216,8 @@ public sealed class StateZenithConnect(Golf.Features.FeatureContext context) : L
     public override void Update()
     {
         base.Update();
+        // The server pairs the queue in real time: a loop driven faster must not run past the wait.
+        if (m_connection is not null) Engine.GameLoop.Current?.WaitOnRealTime();
         if (Input.GetKeyDown(KeyCode.Escape)) _onClickBack();
     }
 
