@@ -10,9 +10,6 @@ namespace Desktop;
 internal static class GlDiscard
 {
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate IntPtr GetProcAddress([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void Capability(uint cap);
 
     private const uint GL_RASTERIZER_DISCARD = 0x8C89;
@@ -43,17 +40,10 @@ internal static class GlDiscard
 
     private static void _load()
     {
-        string name = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
-        if (!NativeLibrary.TryLoad(name, typeof(Microsoft.Xna.Framework.Game).Assembly, null, out IntPtr sdl) ||
-            !NativeLibrary.TryGetExport(sdl, "SDL_GL_GetProcAddress", out IntPtr get))
-            return;
-        var getProc = Marshal.GetDelegateForFunctionPointer<GetProcAddress>(get);
         // glEnable and glDisable exist in every GL; the capability only from 3.0 on (or the extension).
-        if (!_supported(getProc)) return;
-        IntPtr enable = getProc("glEnable"), disable = getProc("glDisable");
-        if (enable == IntPtr.Zero || disable == IntPtr.Zero) return;
-        s_enable = Marshal.GetDelegateForFunctionPointer<Capability>(enable);
-        s_disable = Marshal.GetDelegateForFunctionPointer<Capability>(disable);
+        if (!_supported()) return;
+        s_enable = GlProc.Get<Capability>("glEnable");
+        s_disable = GlProc.Get<Capability>("glDisable");
     }
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
@@ -61,11 +51,10 @@ internal static class GlDiscard
 
     private const uint GL_VERSION = 0x1F02;
 
-    private static bool _supported(GetProcAddress getProc)
+    private static bool _supported()
     {
-        IntPtr getString = getProc("glGetString");
-        if (getString == IntPtr.Zero) return false;
-        string? version = Marshal.PtrToStringUTF8(Marshal.GetDelegateForFunctionPointer<GetString>(getString)(GL_VERSION));
+        if (GlProc.Get<GetString>("glGetString") is not { } getString) return false;
+        string? version = Marshal.PtrToStringUTF8(getString(GL_VERSION));
         // "3.3 (Compatibility Profile) Mesa …", "OpenGL ES 3.2 …": the first number is the major version.
         var digits = new string((version ?? "").SkipWhile(c => !char.IsAsciiDigit(c)).TakeWhile(char.IsAsciiDigit).ToArray());
         return int.TryParse(digits, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int major) && major >= 3;
