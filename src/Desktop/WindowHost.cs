@@ -233,7 +233,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private bool Rasterizes()
     {
         if (!m_driven || m_probe is not null || m_framesDrawn == 0 || !GlDiscard.Available) return true;
-        if (m_options.ScreenshotFile is not null && m_framesDrawn + 1 >= (m_options.Frames ?? 1)) return true;
+        if (m_options.ScreenshotFile is not null && m_framesDrawn + 1 >= (m_options.Frames ?? 1) && !m_watchesInput) return true;
         if (m_shotNow || m_snapFile is not null || (m_framesDrawn + 1) % M_SHOWN_EVERY == 0) return true;
         var cameras = Camera.AllCameras;
         for (int i = 0; i < cameras.Count; i++)
@@ -289,15 +289,32 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             SaveScreenshot(snap);
         }
         if (m_probe is { Done: true } && m_options.ScreenshotFile is null && m_options.Frames is null) Exit();
-        else if (m_options.ScreenshotFile is string file && (m_framesDrawn >= (m_options.Frames ?? 1) || (m_shotNow && m_rasterized)))
+        else if (m_options.ScreenshotFile is string file && m_rasterized && (m_shotNow || PastFrameBound()))
         {
             SaveScreenshot(file);
             Exit();
         }
-        else if (m_options.ScreenshotFile is null && m_options.Frames is int n && m_framesDrawn >= n)
+        else if (m_options.ScreenshotFile is null && PastFrameBound())
         {
             Exit();
         }
+    }
+
+    private bool m_toldBoundHeld;
+
+    // The frame count bounds the run, but a harness still driving it (its input open) is not cut off: a
+    // screen reached late, after real-time waits on a loaded machine, still gets the harness's input,
+    // and the frame is kept once the harness is done, as soon as its frame count allows.
+    private bool PastFrameBound()
+    {
+        if (m_options.Frames is not int bound || m_framesDrawn < bound) return false;
+        if (!m_watchesInput) return true;
+        if (!m_toldBoundHeld)
+        {
+            m_toldBoundHeld = true;
+            Log.Info($"[Desktop] frame {bound} reached while driven: the run goes on until the harness is done");
+        }
+        return false;
     }
 
     // A driven frame waits for real time only when its pacing says so: the network's time-outs mean

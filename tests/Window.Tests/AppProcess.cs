@@ -358,22 +358,31 @@ internal static class AppProcess
         }
     }
 
-    /// <summary>Runs the app on a fresh folder, clicks at the given window pixels once home shows, and returns the log and the screenshot.</summary>
-    internal static (string Log, StbImageSharp.ImageResult Image) ClickThrough(string name, int frames, params (int X, int Y)[] clicks) =>
-        ClickThrough(name, frames, "[StateHome] Home:", [], clicks);
+    /// <summary>
+    /// Runs the app on a fresh folder, clicks at the given window pixels once home shows, and returns the log
+    /// and the frame drawn <paramref name="settleFrames"/> after the last click.
+    /// </summary>
+    internal static (string Log, StbImageSharp.ImageResult Image) ClickThrough(string name, int settleFrames, params (int X, int Y)[] clicks) =>
+        ClickThrough(name, settleFrames, "[StateHome] Home:", [], clicks);
 
     /// <summary>The same with more arguments, clicking once the log shows <paramref name="waitFor"/>.</summary>
-    internal static (string Log, StbImageSharp.ImageResult Image) ClickThrough(string name, int frames, string waitFor, string[] args, params (int X, int Y)[] clicks)
+    internal static (string Log, StbImageSharp.ImageResult Image) ClickThrough(string name, int settleFrames, string waitFor, string[] args, params (int X, int Y)[] clicks)
     {
         var file = ShotFile(name);
-        using var live = Live.Fresh(null, [.. args, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", file]);
+        // The frame is counted from the last click, not from the start: a screen reached after a slow
+        // server (its waits keep to real time) would leave a fixed frame bound no frames for the clicks.
+        using var live = Live.Fresh(null, [.. args, "--frames", HANG_BOUND_FRAMES, "--screenshot", file]);
         string window = live.Focus(waitFor);
         foreach (var (x, y) in clicks)
         {
             Xdo.Click(window, x, y);
             live.WaitFrames(90);
         }
-        var image = live.Shot(file, 90_000);
+        live.WaitFrames(settleFrames);
+        var image = live.ShotNow(file);
         return (live.Out, image);
     }
+
+    // Ends an app whose test hangs; a test takes its frame well before it.
+    private const string HANG_BOUND_FRAMES = "20000";
 }

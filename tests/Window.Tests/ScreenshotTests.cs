@@ -20,4 +20,18 @@ public class ScreenshotTests
         Assert.Equal(2, result.ExitCode);
         Assert.Contains("--frames needs a whole number", result.Stderr);
     }
+
+    [Fact]
+    public void A_driven_run_past_its_frame_count_goes_on_until_the_harness_is_done_then_keeps_its_frame()
+    {
+        var file = AppProcess.ShotFile("HeldPastBound");
+        using var live = AppProcess.Live.Fresh(null, "--scene", "UiPopups", "--frames", "30", "--screenshot", file);
+        live.WaitFor("[Desktop] frame 30 reached while driven");
+        live.WaitFrames(45);
+        Assert.False(live.Process.HasExited, live.Out);
+        Assert.False(File.Exists(file), "saved before the harness was done");
+        var image = live.Shot(file);
+        Assert.Equal(0, live.Process.ExitCode);
+        Assert.True(image.Colours() > 1, "the frame is a single colour");
+    }
 }

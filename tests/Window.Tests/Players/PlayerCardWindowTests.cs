@@ -37,11 +37,11 @@ public class PlayerCardWindowTests
             Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
             return;
         }
-        var (log, image) = AppProcess.ClickThrough("PlayerCardInMatch", 1100, "-> ChooseStartingPoint", ["--play", "Course.Course12"], (150, 105));
+        var (log, image) = AppProcess.ClickThrough("PlayerCardInMatch", 300, "-> ChooseStartingPoint", ["--play", "Course.Course12"], (150, 105));
         Assert.Contains("[Main] state StartTurn -> ChooseStartingPoint", log);
         // The card's panel where the playfield's grass was, its name line over it.
         var back = image.At(420, 700);
-        Assert.False(back.G > back.R + 40 && back.G > back.B + 40, $"card, not grass {back}");
+        Assert.False(back.G > back.R + 40 && back.G > back.B + 40, $"card, not grass {back}:\n" + log);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public class ProfileWindowTests
             return;
         }
         // The home's name plate: the player's plate, the cards and the seasons' card.
-        var (first, profile) = AppProcess.ClickThrough("Profile", 800, (160, 55));
+        var (first, profile) = AppProcess.ClickThrough("Profile", 300, (160, 55));
         Assert.Contains("[Main] state Home -> Profile", first);
         var plate = profile.At(270, 205);
         var cards = profile.At(270, 500);
@@ -24,7 +24,7 @@ public class ProfileWindowTests
         var (corner, edge) = (profile.At(72, 377), profile.At(270, 378));
         Assert.True(edge.B > corner.B + 10, $"card corner {corner} edge {edge}");
         // Then the profile's flag button.
-        var (log, image) = AppProcess.ClickThrough("ProfileFlags", 1000, (160, 55), (430, 332));
+        var (log, image) = AppProcess.ClickThrough("ProfileFlags", 300, (160, 55), (430, 332));
         Assert.Contains("[Main] state Home -> Profile", log);
         // The sheet's first flag, France: its blue and red stripes.
         var (blue, red) = (image.At(72, 240), image.At(125, 240));

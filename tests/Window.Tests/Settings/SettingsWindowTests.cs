@@ -13,7 +13,7 @@ public class SettingsWindowTests
             Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
             return;
         }
-        var (log, settings) = AppProcess.ClickThrough("Settings", 1000, (424, 892));
+        var (log, settings) = AppProcess.ClickThrough("Settings", 300, (424, 892));
         Assert.Contains("[Main] state Home -> Settings", log);
         // A switch's green check, the yellow locked name row, the green offline row.
         var check = settings.At(230, 183);
@@ -23,7 +23,7 @@ public class SettingsWindowTests
         var offline = settings.At(100, 605);
         Assert.True(offline.G > offline.R + 40, $"play-offline row {offline}");
 
-        var (log2, credits) = AppProcess.ClickThrough("Credits", 1100, (424, 892), (270, 537));
+        var (log2, credits) = AppProcess.ClickThrough("Credits", 300, (424, 892), (270, 537));
         Assert.Contains("[Main] state Settings -> Credits", log2);
         var heading = credits.At(70, 200);
         Assert.True(heading.B > heading.R, $"credits panel {heading}");
