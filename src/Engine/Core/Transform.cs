@@ -155,8 +155,20 @@ public class Transform : Component
         && BitConverter.SingleToInt32Bits(m.M41) == 0 && BitConverter.SingleToInt32Bits(m.M42) == 0
         && BitConverter.SingleToInt32Bits(m.M43) == 0;
 
+    // Written field by field: code compiled ahead calls out for the vector's constructor.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector3 Kept(Vector3 p) => new(p.X + 0f, p.Y + 0f, p.Z + 0f);
+    private static Vector3 Kept(Vector3 p)
+    {
+        p.X += 0f;
+        p.Y += 0f;
+        p.Z += 0f;
+        return p;
+    }
+
+    // float.IsFinite without the call that code compiled ahead makes for it: s − s is 0 exactly
+    // for every finite s, and NaN for infinities and NaN.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsFinite(float s) => s - s == 0f;
 
     /// <summary>The latest placement stamp of this transform and its ancestors.</summary>
     internal long ChainChangedAt
@@ -209,13 +221,13 @@ public class Transform : Component
     public Vector3 TransformPoint(Vector3 local)
     {
         RefreshLocalToWorld();
-        return m_localToWorldKeeps && float.IsFinite(local.X + local.Y + local.Z) ? Kept(local) : Vector3.Transform(local, m_localToWorld);
+        return m_localToWorldKeeps && IsFinite(local.X + local.Y + local.Z) ? Kept(local) : Vector3.Transform(local, m_localToWorld);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         RefreshWorldToLocal();
-        return m_worldToLocalKeeps && float.IsFinite(world.X + world.Y + world.Z) ? Kept(world) : Vector3.Transform(world, m_worldToLocal);
+        return m_worldToLocalKeeps && IsFinite(world.X + world.Y + world.Z) ? Kept(world) : Vector3.Transform(world, m_worldToLocal);
     }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.TransformNormal(local, LocalToWorld);

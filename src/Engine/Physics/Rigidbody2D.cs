@@ -203,6 +203,8 @@ public sealed class Rigidbody2D : Component
 
     internal void ClearPendingForce() => m_pendingForce = default;
 
+    internal bool HasPendingForce => m_pendingForce.X != 0f || m_pendingForce.Y != 0f;
+
     public IReadOnlyList<Collider2D> AttachedColliders => m_colliders;
 
     protected override void OnEnable() => JoinWorld();
