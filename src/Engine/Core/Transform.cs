@@ -88,6 +88,25 @@ public class Transform : Component
         set => LocalPosition = m_parent is null ? value : m_parent.InverseTransformPoint(value);
     }
 
+    /// <summary>
+    /// Sets the world position and returns it as <see cref="Position"/> reads it from now on (the
+    /// parent's mapping need not give back exactly the point set), kept for the reads that follow.
+    /// </summary>
+    internal Vector3 PlaceAt(Vector3 world)
+    {
+        var parent = m_parent;
+        if (parent is null)
+        {
+            LocalPosition = world;
+            return world;
+        }
+        LocalPosition = parent.InverseTransformPoint(world);
+        long now = CurrentStamp;
+        m_position = parent.TransformPoint(m_localPosition);
+        m_positionAt = now;
+        return m_position;
+    }
+
     /// <summary>World z rotation in degrees (the sum of the chain's rotations).</summary>
     public float Rotation
     {
