@@ -67,6 +67,8 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
             PreferredBackBufferWidth = DefaultWidth,
             PreferredBackBufferHeight = DefaultHeight,
             SynchronizeWithVerticalRetrace = options.ScreenshotFile is null,
+            // Everything is drawn in order, without a depth or stencil test: a software device keeps a buffer of either in memory.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         m_driven = options.ScreenshotFile is not null || options.Frames is not null;
         if (m_driven) m_graphics.SynchronizeWithVerticalRetrace = false;
@@ -389,7 +391,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         int w = Math.Max(1, Device.ScreenWidth), h = Math.Max(1, Device.ScreenHeight);
         if (m_frame is not null && m_frame.Width == w && m_frame.Height == h) return;
         m_frame?.Dispose();
-        m_frame = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
+        m_frame = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.None);
     }
 
     private void SaveScreenshot(string file)

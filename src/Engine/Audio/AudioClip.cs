@@ -7,8 +7,8 @@ public sealed class AudioClip
 {
     private SoundEffect? m_effect;
     private bool m_effectFailed;
-    private readonly byte[] m_pcm16 = [];
-    private readonly int m_sampleRate, m_channels;
+    private byte[] m_pcm16 = [];
+    private readonly int m_sampleRate, m_channels, m_sampleCount;
     // A clip made later: by a background task, or by whoever needs its samples first.
     private readonly Lazy<AudioClip>? m_made;
 
@@ -18,6 +18,7 @@ public sealed class AudioClip
         m_pcm16 = pcm16;
         m_sampleRate = sampleRate;
         m_channels = channels;
+        m_sampleCount = pcm16.Length / 2 / channels;
     }
 
     private AudioClip(string name, Func<AudioClip> make)
@@ -32,7 +33,7 @@ public sealed class AudioClip
 
     public int Channels => m_made?.Value.Channels ?? m_channels;
 
-    /// <summary>Little-endian 16-bit samples, channels interleaved.</summary>
+    /// <summary>Little-endian 16-bit samples, channels interleaved; empty once the device sound holds them.</summary>
     internal byte[] Pcm16 => m_made?.Value.Pcm16 ?? m_pcm16;
 
     /// <summary>False for a deferred clip whose samples are not made yet.</summary>
@@ -63,7 +64,7 @@ public sealed class AudioClip
         }
     }
 
-    public int SampleCount => Pcm16.Length / 2 / Channels;
+    public int SampleCount => m_made?.Value.SampleCount ?? m_sampleCount;
 
     public float Length => SampleCount / (float)SampleRate;
 
@@ -114,7 +115,9 @@ public sealed class AudioClip
             if (m_effect is not null || m_effectFailed || AudioSystem.IsSilent) return m_effect;
             try
             {
-                m_effect = new SoundEffect(Pcm16, SampleRate, Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
+                m_effect = new SoundEffect(m_pcm16, m_sampleRate, m_channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
+                // The device keeps its own copy, and the sound is made once: a music track would be held twice.
+                m_pcm16 = [];
             }
             catch (Exception e)
             {

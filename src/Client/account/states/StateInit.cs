@@ -21,7 +21,6 @@ public sealed class StateInit(StartupContext startup) : SceneState(StateNames.ST
         WireContracts.PrepareAhead(SocketHelper.SerialiseSettings, typeof(CEventDTO), typeof(CVersionCheckDTO), typeof(CAuthAttachment),
             typeof(Wire.UpdateDetailsDTO), typeof(Wire.GetGameDataDTO));
         Viz.Localise?.ReadAhead(Language);
-        CEntityUtil.PrepareRandomAhead();
         var settings = GameSettings.Current;
         TrellisConstants.IP = settings.ServerHost;
         TrellisConstants.Ports = [.. settings.ServerPorts];

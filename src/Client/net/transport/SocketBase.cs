@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace Quorvel;
 
 public delegate void SignalOnEventHandler(CEventDTO dto);
@@ -112,7 +110,7 @@ public abstract class SocketBase
     public static string GenerateRequestUID()
     {
         if (!Viz.HasInstance || !Viz.IsOnMainThread) return "0x000NOMT";
-        string hex = RandomNumberGenerator.GetInt32(0, int.MaxValue).ToString("x");
+        string hex = Random.Shared.Next(0, int.MaxValue).ToString("x");
         return hex.Length >= 5 ? hex[2..] : hex;
     }
 
