@@ -141,20 +141,29 @@ public class Transform : Component
         }
     }
 
+    // The test inlined at every point mapped, the making apart.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void RefreshLocalToWorld()
     {
-        long chain = ChainChangedAt;
-        if (m_localToWorldAt >= chain) return;
+        if (m_localToWorldAt < ChainChangedAt) RemakeLocalToWorld();
+    }
+
+    private void RemakeLocalToWorld()
+    {
         long now = CurrentStamp;
         m_localToWorld = m_parent is null ? LocalMatrix : LocalMatrix * m_parent.LocalToWorld;
         m_localToWorldKeeps = KeepsPoints(m_localToWorld);
         m_localToWorldAt = now;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void RefreshWorldToLocal()
     {
-        long chain = ChainChangedAt;
-        if (m_worldToLocalAt >= chain) return;
+        if (m_worldToLocalAt < ChainChangedAt) RemakeWorldToLocal();
+    }
+
+    private void RemakeWorldToLocal()
+    {
         long now = CurrentStamp;
         RefreshLocalToWorld();
         m_worldToLocal = Matrix4x4.Invert(m_localToWorld, out var inv) ? inv : Matrix4x4.Identity;
@@ -224,6 +233,7 @@ public class Transform : Component
 
     private static long NextStamp() => Interlocked.Increment(ref s_stamp);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Changed()
     {
         m_changedAt = NextStamp();

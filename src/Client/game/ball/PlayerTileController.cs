@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Physics;
 using Golf.Game.Match;
@@ -63,9 +64,19 @@ public sealed class PlayerTileController : Component, ICollisionHandler
 
     public TileFloorProps? CurrTileFloorProps => m_currTileFloorProps;
     public TileType CurrTileType => m_currTileType;
-    // Compared by component: read at every step, and code compiled ahead calls out for the vector's operators.
-    public bool IsOnAccelerator => m_floorForce.X != 0f || m_floorForce.Y != 0f;
-    public bool IsResetting => m_tileResetType != TileType.EMPTY;
+    // Read several times a step: compared by component and inlined, as code compiled ahead calls out
+    // for the vector's operators and does not inline this on its own.
+    public bool IsOnAccelerator
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => m_floorForce.X != 0f || m_floorForce.Y != 0f;
+    }
+
+    public bool IsResetting
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => m_tileResetType != TileType.EMPTY;
+    }
 
     /// <summary>Pushed by a floor but held still past the bound: the shot may end.</summary>
     public bool IsHeldByAccelerator => m_heldSteps >= BallConstants.M_MAX_ACCEL_HOLD_STEPS;
