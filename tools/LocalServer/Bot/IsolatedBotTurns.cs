@@ -43,21 +43,16 @@ public sealed class IsolatedBotTurns : IDisposable
     private void _run()
     {
         Func<string, string>? run = null, settle = null;
-        try
-        {
-            var context = new IsolatedContext(AppContext.BaseDirectory);
-            var assembly = context.LoadFromAssemblyPath(typeof(BotTurnWorker).Assembly.Location);
-            var type = assembly.GetType(typeof(BotTurnWorker).FullName!)!;
-            run = type.GetMethod(nameof(BotTurnWorker.Run))!.CreateDelegate<Func<string, string>>();
-            type.GetMethod(nameof(BotTurnWorker.Init))!.CreateDelegate<Func<string, string>>()(m_assetsRoot);
-            settle = assembly.GetType(typeof(MatchRulesWorker).FullName!)!.GetMethod(nameof(MatchRulesWorker.Settle))!.CreateDelegate<Func<string, string>>();
-        }
-        catch (Exception e) when (e is IOException or BadImageFormatException or TypeLoadException or MissingMethodException or NullReferenceException or TargetInvocationException)
-        {
-            m_log("[LocalServer] the opponent's simulation could not start: " + e.GetType().Name + " " + e.Message);
-        }
+        bool loaded = false;
         foreach (var (isRules, request, answer) in m_work.GetConsumingEnumerable())
         {
+            // Loaded for the first request, not with the server: the second copy of the engine and its
+            // types (about 4 MB resident) waits for the first match against the opponent.
+            if (!loaded)
+            {
+                loaded = true;
+                (run, settle) = _load();
+            }
             var work = isRules ? settle : run;
             if (work is null)
             {
@@ -71,6 +66,25 @@ public sealed class IsolatedBotTurns : IDisposable
                 m_log("[LocalServer] " + (isRules ? "the rules of a match's end" : "an opponent's turn") + " failed: " + e.GetType().Name + " " + e.Message);
                 answer.SetResult(_error(e.GetType().Name));
             }
+        }
+    }
+
+    private (Func<string, string>? Run, Func<string, string>? Settle) _load()
+    {
+        try
+        {
+            var context = new IsolatedContext(AppContext.BaseDirectory);
+            var assembly = context.LoadFromAssemblyPath(typeof(BotTurnWorker).Assembly.Location);
+            var type = assembly.GetType(typeof(BotTurnWorker).FullName!)!;
+            var run = type.GetMethod(nameof(BotTurnWorker.Run))!.CreateDelegate<Func<string, string>>();
+            type.GetMethod(nameof(BotTurnWorker.Init))!.CreateDelegate<Func<string, string>>()(m_assetsRoot);
+            var settle = assembly.GetType(typeof(MatchRulesWorker).FullName!)!.GetMethod(nameof(MatchRulesWorker.Settle))!.CreateDelegate<Func<string, string>>();
+            return (run, settle);
+        }
+        catch (Exception e) when (e is IOException or BadImageFormatException or TypeLoadException or MissingMethodException or NullReferenceException or TargetInvocationException)
+        {
+            m_log("[LocalServer] the opponent's simulation could not start: " + e.GetType().Name + " " + e.Message);
+            return (null, null);
         }
     }
 
