@@ -36,6 +36,9 @@ public sealed class ServerCatalogs
 
     public VarConstant? Tunables { get; }
 
+    /// <summary>The wins a card gift of the ranked modes' screen needs; none without the tunables.</summary>
+    public int VictoriesPerGift => Math.Max(0, Tunables?.ZenithCardVictoriesNumVictories ?? 0);
+
     /// <summary>A real-money product of the packs by its store id.</summary>
     public PackProductIAP? FindIAP(string? productID) =>
         productID is null ? null : m_byKey.Values.OfType<PackProduct>().SelectMany(p => p.IAPs ?? []).FirstOrDefault(i => i?.ProductID == productID);

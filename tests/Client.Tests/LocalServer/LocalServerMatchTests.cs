@@ -160,6 +160,8 @@ public sealed class LocalServerMatchTests : IDisposable
             Assert.Equal(streak, (int)end["winStreakZenith"]!);
             Assert.Equal(1, (int)end["playerStatsDTO"]!["statsZenith"]!["numGames"]!);
             Assert.Equal(wins, (int)end["playerStatsDTO"]!["statsZenith"]!["numVictories"]!);
+            // The win counts towards the card gift of the ranked screen (five wins in the shipped tunables).
+            Assert.Equal(wins, (int)end["playerStatsDTO"]!["numZenithCardVictories"]!);
         }
 
         // The achievements count the match: the winner's two holes in one pass the first threshold (1),
@@ -185,7 +187,7 @@ public sealed class LocalServerMatchTests : IDisposable
 
         // The records outlive the server: each login after a restart hands back what the match left.
         m_local.Restart();
-        foreach (var (who, _, _, won, notches, streak, _) in expected)
+        foreach (var (who, _, _, won, notches, streak, wins) in expected)
         {
             using var again = new MatchClient(m_local.Port, who.Key, who.Token);
             var user = again.User;
@@ -194,6 +196,7 @@ public sealed class LocalServerMatchTests : IDisposable
             Assert.Equal([500 + won, 20 + (who == a ? 15 : 0), 4], MatchClient.Items(user["money"]).Select(m => (int)m!));
             Assert.Equal(notches, (int)user["gameData"]!["playerRank"]!["rankNotches"]!);
             Assert.Equal(streak, (int)user["winStreakZenith"]!);
+            Assert.Equal(wins, (int)user["gameData"]!["playerStats"]!["numZenithCardVictories"]!);
             // One use of the default ball went with the match.
             Assert.Equal(19, (int)user["gameData"]!["playerAllBalls"]!["balls"]!["DefaultBall"]!);
         }
@@ -402,5 +405,27 @@ public sealed class LocalServerMatchTests : IDisposable
             Assert.False((bool)reply["success"]!);
             Assert.Equal(error, (int)reply["attachment"]!["type"]!);
         }
+    }
+    [Fact]
+    public void Won_matches_count_towards_the_card_gift_and_the_one_that_fills_it_starts_the_count_again()
+    {
+        using var client = new MatchClient(m_local.Port);
+        JsonObject Results(string key, int position) => new()
+        {
+            ["class"] = "com.quorvel.zenith.server.model.game.GamePlayerResults", ["playerKey"] = key, ["finalPosition"] = position, ["score"] = 2 - position,
+        };
+        var counts = new List<int>();
+        // Five wins fill the gift in the shipped tunables; a defeat leaves the count as it was.
+        foreach (var (game, mine) in new[] { (1, 0), (2, 0), (3, 1), (4, 0), (5, 0), (6, 0), (7, 0) })
+        {
+            client.Raw.Send("com.quorvel.zenith.server.event.aigame.NotifyAIGameResults", new JsonObject
+            {
+                ["class"] = "com.quorvel.zenith.server.event.aigame.dto.NotifyAIGameResultsDTO",
+                ["gameKey"] = "Game.ai" + game, ["aiCourseKey"] = "Course.Course12",
+                ["mainPlayerResults"] = Results(client.Key, mine), ["aiPlayerResults"] = Results("Player.AI", 1 - mine), ["didQuit"] = false,
+            });
+            counts.Add((int)client.Expect("NotifyGameFinished")["playerStatsDTO"]!["numZenithCardVictories"]!);
+        }
+        Assert.Equal([1, 2, 2, 3, 4, 0, 1], counts);
     }
 }

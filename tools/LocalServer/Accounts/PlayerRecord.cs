@@ -60,6 +60,9 @@ public sealed class PlayerRecord
     public RankRecord Rank { get; set; } = new();
     public int ZenithGames { get; set; }
     public int ZenithVictories { get; set; }
+
+    /// <summary>Wins counted towards the next card gift of the ranked modes' screen.</summary>
+    public int ZenithCardVictories { get; set; }
     public int WinStreakZenith { get; set; } = -1;
 
     public string BallKey { get; set; } = "";

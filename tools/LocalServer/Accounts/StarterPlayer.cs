@@ -151,6 +151,7 @@ internal static class StarterPlayer
             ["numVictories"] = r.ZenithVictories,
             ["numGames"] = r.ZenithGames,
         },
+        ["numZenithCardVictories"] = r.ZenithCardVictories,
     };
 
     private static JsonObject _intMap(Dictionary<int, int> values)

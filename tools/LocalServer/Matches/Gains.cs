@@ -24,7 +24,7 @@ internal static class Gains
         new JsonObject { ["gameType"] = gameType, ["challengeKey"] = challengeKey, ["players"] = players }.ToJsonString();
 
     /// <summary>Applies a player's gains to his record; the end of the match he is sent, with his new amounts.</summary>
-    public static NotifyGameFinishedDTO Apply(PlayerRecord r, int gameType, int position, JsonNode? gains, EloLimits limits)
+    public static NotifyGameFinishedDTO Apply(PlayerRecord r, int gameType, int position, JsonNode? gains, EloLimits limits, int victoriesPerGift)
     {
         var before = RankOf(r);
         long coins = 0;
@@ -45,6 +45,9 @@ internal static class Gains
                 r.ZenithGames++;
                 if (position == 0) r.ZenithVictories++;
             }
+            // The wins towards the card gift of the ranked modes' screen: the one that fills it starts the count again.
+            if (position == 0 && victoriesPerGift > 0 && (GameType)gameType is GameType.ZENITH or GameType.TWO_V_TWO or GameType.AI)
+                r.ZenithCardVictories = (r.ZenithCardVictories + 1) % victoriesPerGift;
         }
         return new NotifyGameFinishedDTO
         {
@@ -52,7 +55,11 @@ internal static class Gains
             MoneyPrimaryWon = (int)coins,
             NewMoneyPrimaryAmount = (int)Math.Min(int.MaxValue, r.Balance(0)),
             NewXPAmount = (int)Math.Min(int.MaxValue, r.CurrXP),
-            PlayerStatsDTO = new PlayerStatsDTO { StatsZenith = new PlayerStatsVictory { NumGames = r.ZenithGames, NumVictories = r.ZenithVictories } },
+            PlayerStatsDTO = new PlayerStatsDTO
+            {
+                StatsZenith = new PlayerStatsVictory { NumGames = r.ZenithGames, NumVictories = r.ZenithVictories },
+                NumZenithCardVictories = r.ZenithCardVictories,
+            },
             PlayerRank = RankOf(r),
             PrevPlayerRank = before,
             WinStreakZenith = r.WinStreakZenith,
