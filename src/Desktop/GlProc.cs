@@ -17,10 +17,7 @@ internal static class GlProc
         if (!s_tried)
         {
             s_tried = true;
-            string library = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
-            if (NativeLibrary.TryLoad(library, typeof(Microsoft.Xna.Framework.Game).Assembly, null, out IntPtr sdl) &&
-                NativeLibrary.TryGetExport(sdl, "SDL_GL_GetProcAddress", out IntPtr get))
-                s_get = Marshal.GetDelegateForFunctionPointer<GetProcAddress>(get);
+            s_get = SdlLibrary.Export<GetProcAddress>("SDL_GL_GetProcAddress");
         }
         IntPtr proc = s_get?.Invoke(name) ?? IntPtr.Zero;
         return proc == IntPtr.Zero ? null : Marshal.GetDelegateForFunctionPointer<T>(proc);

@@ -23,14 +23,8 @@ internal static class WindowShown
         if (!s_tried)
         {
             s_tried = true;
-            string library = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
-            if (NativeLibrary.TryLoad(library, typeof(Microsoft.Xna.Framework.Game).Assembly, null, out IntPtr sdl) &&
-                NativeLibrary.TryGetExport(sdl, "SDL_GetWindowFlags", out IntPtr get))
-                s_flags = Marshal.GetDelegateForFunctionPointer<GetWindowFlags>(get);
+            s_flags = SdlLibrary.Export<GetWindowFlags>("SDL_GetWindowFlags");
         }
-        return sdlWindow == IntPtr.Zero || s_flags is null || IsShownFlags(s_flags(sdlWindow));
+        return sdlWindow == IntPtr.Zero || s_flags is null || (s_flags(sdlWindow) & (SDL_WINDOW_HIDDEN | SDL_WINDOW_MINIMIZED)) == 0;
     }
-
-    /// <summary>The rule on SDL's flags alone.</summary>
-    internal static bool IsShownFlags(uint flags) => (flags & (SDL_WINDOW_HIDDEN | SDL_WINDOW_MINIMIZED)) == 0;
 }
