@@ -49,6 +49,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private volatile bool m_shotNow;
     private volatile string? m_snapFile;
     private bool m_rasterized = true;
+    private bool m_wasShown;
 
     /// <summary>
     /// A driven frame nobody saves is drawn with the rasteriser off, but for one in this many (the window
@@ -145,17 +146,16 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         m_localServer = AppBoot.Start(m_loop, m_options, wallClock);
     }
 
-    // The engine learns of focus changes as the app's pause and resume.
-    protected override void OnActivated(object sender, EventArgs args)
+    // The app's pause and resume: the window minimised or hidden, and shown again (not the focus,
+    // which a window in view loses to any other window the player clicks).
+    private void FollowWindowShown()
     {
-        base.OnActivated(sender, args);
-        Engine.Application.SetFocus(true);
-    }
-
-    protected override void OnDeactivated(object sender, EventArgs args)
-    {
-        base.OnDeactivated(sender, args);
-        Engine.Application.SetFocus(false);
+        bool shown = WindowShown.IsShown(Window.Handle);
+        // The window opens hidden, before it shows the first time: the app is not paused then.
+        m_wasShown |= shown;
+        if (!m_wasShown || shown == Engine.Application.HasFocus) return;
+        Log.Info(shown ? "[Desktop] window shown" : "[Desktop] window hidden");
+        Engine.Application.SetFocus(shown);
     }
 
     protected override void LoadContent()
@@ -166,6 +166,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (m_watchesInput) NoteInput();
+        FollowWindowShown();
         m_clock.Advance(m_driven ? 1.0 / DisplayHz : gameTime.ElapsedGameTime.TotalSeconds);
         // Between display frames a waiting app steps only when work waits; the time passes into the next step.
         if (m_followsScreens && !ShouldStep())

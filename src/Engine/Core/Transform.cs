@@ -88,6 +88,25 @@ public class Transform : Component
         set => LocalPosition = m_parent is null ? value : m_parent.InverseTransformPoint(value);
     }
 
+    /// <summary>
+    /// Sets the world position and returns it as <see cref="Position"/> reads it from now on (the
+    /// parent's mapping need not give back exactly the point set), kept for the reads that follow.
+    /// </summary>
+    internal Vector3 PlaceAt(Vector3 world)
+    {
+        var parent = m_parent;
+        if (parent is null)
+        {
+            LocalPosition = world;
+            return world;
+        }
+        LocalPosition = parent.InverseTransformPoint(world);
+        long now = CurrentStamp;
+        m_position = parent.TransformPoint(m_localPosition);
+        m_positionAt = now;
+        return m_position;
+    }
+
     /// <summary>World z rotation in degrees (the sum of the chain's rotations).</summary>
     public float Rotation
     {
@@ -122,20 +141,29 @@ public class Transform : Component
         }
     }
 
+    // The test inlined at every point mapped, the making apart.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void RefreshLocalToWorld()
     {
-        long chain = ChainChangedAt;
-        if (m_localToWorldAt >= chain) return;
+        if (m_localToWorldAt < ChainChangedAt) RemakeLocalToWorld();
+    }
+
+    private void RemakeLocalToWorld()
+    {
         long now = CurrentStamp;
         m_localToWorld = m_parent is null ? LocalMatrix : LocalMatrix * m_parent.LocalToWorld;
         m_localToWorldKeeps = KeepsPoints(m_localToWorld);
         m_localToWorldAt = now;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void RefreshWorldToLocal()
     {
-        long chain = ChainChangedAt;
-        if (m_worldToLocalAt >= chain) return;
+        if (m_worldToLocalAt < ChainChangedAt) RemakeWorldToLocal();
+    }
+
+    private void RemakeWorldToLocal()
+    {
         long now = CurrentStamp;
         RefreshLocalToWorld();
         m_worldToLocal = Matrix4x4.Invert(m_localToWorld, out var inv) ? inv : Matrix4x4.Identity;
@@ -155,8 +183,20 @@ public class Transform : Component
         && BitConverter.SingleToInt32Bits(m.M41) == 0 && BitConverter.SingleToInt32Bits(m.M42) == 0
         && BitConverter.SingleToInt32Bits(m.M43) == 0;
 
+    // Written field by field: code compiled ahead calls out for the vector's constructor.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector3 Kept(Vector3 p) => new(p.X + 0f, p.Y + 0f, p.Z + 0f);
+    private static Vector3 Kept(Vector3 p)
+    {
+        p.X += 0f;
+        p.Y += 0f;
+        p.Z += 0f;
+        return p;
+    }
+
+    // float.IsFinite without the call that code compiled ahead makes for it: s − s is 0 exactly
+    // for every finite s, and NaN for infinities and NaN.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsFinite(float s) => s - s == 0f;
 
     /// <summary>The latest placement stamp of this transform and its ancestors.</summary>
     internal long ChainChangedAt
@@ -193,6 +233,7 @@ public class Transform : Component
 
     private static long NextStamp() => Interlocked.Increment(ref s_stamp);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Changed()
     {
         m_changedAt = NextStamp();
@@ -209,13 +250,13 @@ public class Transform : Component
     public Vector3 TransformPoint(Vector3 local)
     {
         RefreshLocalToWorld();
-        return m_localToWorldKeeps && float.IsFinite(local.X + local.Y + local.Z) ? Kept(local) : Vector3.Transform(local, m_localToWorld);
+        return m_localToWorldKeeps && IsFinite(local.X + local.Y + local.Z) ? Kept(local) : Vector3.Transform(local, m_localToWorld);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         RefreshWorldToLocal();
-        return m_worldToLocalKeeps && float.IsFinite(world.X + world.Y + world.Z) ? Kept(world) : Vector3.Transform(world, m_worldToLocal);
+        return m_worldToLocalKeeps && IsFinite(world.X + world.Y + world.Z) ? Kept(world) : Vector3.Transform(world, m_worldToLocal);
     }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.TransformNormal(local, LocalToWorld);

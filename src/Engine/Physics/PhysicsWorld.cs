@@ -85,12 +85,13 @@ public sealed class PhysicsWorld : IFixedStepModule, IDisposable
     {
         var bodies = m_bodies;
         int bodyCount = m_bodyCount;
-        bool sweep = false;
+        bool sweep = false, forces = false;
         for (int i = 0; i < bodyCount; i++)
         {
             var b = bodies[i];
             b.PullTransform();
             sweep |= b.CollisionDetection == CollisionDetectionMode2D.Continuous;
+            forces |= b.HasPendingForce;
         }
         // Only a change of a transform that carries no body can move a static collider, unless one
         // was put under a body's object after it was made: then they are looked at every step.
@@ -116,7 +117,9 @@ public sealed class PhysicsWorld : IFixedStepModule, IDisposable
             for (int k = 0; k < n; k++)
             {
                 // The library forgets forces after each of its steps: those of this step act in all.
-                for (int i = 0; i < bodyCount; i++) bodies[i].ApplyPendingForce();
+                // No game code runs during the library's step, so none is added meanwhile.
+                if (forces)
+                    for (int i = 0; i < bodyCount; i++) bodies[i].ApplyPendingForce();
                 World.Step(h);
             }
             for (int i = 0; i < bodyCount; i++) bodies[i].ClearPendingForce();

@@ -144,13 +144,13 @@ public sealed class Rigidbody2D : Component
         set
         {
             var t = Transform;
-            t.Position = new Vector3(value, t.Position.Z);
+            var placed = t.PlaceAt(new Vector3(value, t.Position.Z));
             if (Body is not { } body) return;
             var at = value.ToAether();
             float angle = body.Rotation;
             PlaceBody(at, angle);
             body.Awake = true;
-            m_syncedPosition = t.Position;
+            m_syncedPosition = placed;
             // The body now stands exactly where it was put.
             MarkSynced(at, angle);
         }
@@ -202,6 +202,8 @@ public sealed class Rigidbody2D : Component
     }
 
     internal void ClearPendingForce() => m_pendingForce = default;
+
+    internal bool HasPendingForce => m_pendingForce.X != 0f || m_pendingForce.Y != 0f;
 
     public IReadOnlyList<Collider2D> AttachedColliders => m_colliders;
 
@@ -329,18 +331,21 @@ public sealed class Rigidbody2D : Component
         var bp = body.Position;
         float br = body.Rotation;
         var t = Transform;
-        if (bp == m_syncedBodyPosition && br == m_syncedBodyRotation && t.ChainChangedAt <= m_syncedAt) return;
+        // Compared by component, as the library's == does: code compiled ahead calls out for the operator.
+        if (bp.X == m_syncedBodyPosition.X && bp.Y == m_syncedBodyPosition.Y && br == m_syncedBodyRotation
+            && t.ChainChangedAt <= m_syncedAt) return;
         var p = t.Position;
         // Moving the transform leaves its rotation as it was: one read serves every comparison.
         float was = t.Rotation;
         float rot = m_fixedRotation ? was : br * AetherMath.RadToDeg;
-        if (bp.X != p.X || bp.Y != p.Y) t.Position = new Vector3(bp.X, bp.Y, p.Z);
+        // A turn of the transform itself leaves its world position as placed.
+        if (bp.X != p.X || bp.Y != p.Y) p = t.PlaceAt(new Vector3(bp.X, bp.Y, p.Z));
         if (rot != was)
         {
             t.Rotation = rot;
             was = t.Rotation;
         }
-        m_syncedPosition = t.Position;
+        m_syncedPosition = p;
         m_syncedRotation = was;
         MarkSynced(bp, br);
     }

@@ -1,12 +1,12 @@
 namespace Engine;
 
 /// <summary>
-/// The application's focus as the host reports it: a desktop window that loses focus is what a
+/// The application's focus as the host reports it: a desktop window minimised or hidden is what a
 /// phone calls going to the background. Raised on the main thread, between frames.
 /// </summary>
 public static class Application
 {
-    /// <summary>False when the window loses focus (the app pauses), true when it gets it back.</summary>
+    /// <summary>False when the window is minimised or hidden (the app pauses), true when it shows again.</summary>
     public static event Action<bool>? FocusChanged;
 
     public static bool HasFocus { get; private set; } = true;

@@ -355,6 +355,51 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         Assert.False(Tutorials.DrivesMatch);
     }
 
+    /// <summary>A tap on the middle of a start tile of the current level, through the match camera.</summary>
+    private void TapStartArea()
+    {
+        var level = (Golf.Game.Levels.Level)LocalPlayer.Current!.CurrGame!.CurrLevel!;
+        var tile = level.Tiles!.First(t => t.Type == Golf.Game.Levels.TileType.START_AREA);
+        var screen = Camera.Main!.WorldToScreenPoint(new Vector3(tile.TilePos, 0f));
+        m_input.InjectPointer(new Vector2(screen.X, screen.Y), true);
+        m_app.Runner.Frame();
+        m_input.InjectPointer(new Vector2(screen.X, screen.Y), false);
+        m_app.Runner.Frame();
+    }
+
+    [Fact]
+    public void A_first_shot_into_the_black_hole_is_set_down_again_at_the_players_next_turn()
+    {
+        ToCoachMatch();
+        var script = Script!;
+        // The auto-player plays the match's first hole; the second's first shot is the player's own.
+        PlayCoachMatch(SEED_LEAD_AFTER_HOLE_5, script, s => s.Contains(S.PLACE_BALL_5));
+        EngineObject.Destroy(Main.instance.GameObject.GetComponent<Golf.Features.AI.AutoPlayer>()!);
+        m_app.Step();
+        // (it may have set the ball down already)
+        if (m_app.CurrState == StateNames.STATE_CHOOSE_STARTING_POINT) TapStartArea();
+        Assert.True(Until(() => script.State == S.HOW_TO_SHOOT_5 && m_app.CurrState == StateNames.STATE_TAKE_SHOT), Trail);
+
+        // Straight along the course into the lava in its middle; the coach plays his turn.
+        using var log = new StepLog<S>(STEP);
+        var shooter = MyBall.GetComponent<Golf.Game.Aim.BallAimBinding>()!.ShootController!;
+        // The player's touch gives the shot back from the hand.
+        Assert.True(Until(() =>
+        {
+            if (script.TutoUI?.AnimationHowToShot is { IsHandRunning: true } hand) hand.Clear();
+            return shooter.Enabled;
+        }), Trail);
+        shooter.PlayShot(new Vec3Int(1000, 0, 0), 6_574_652);
+        Assert.True(Until(() => m_app.CurrState == StateNames.STATE_CHOOSE_STARTING_POINT && LocalPlayer.Current!.CurrGame!.IsMainPlayersTurn, 60), Trail);
+        Assert.Equal(BallStatus.DEAD, MyBall.Status);
+
+        // The ball is the player's to set down again, as at the hole's start, and the turn goes on.
+        Assert.True(Until(() => script.State == S.PLACE_BALL_5, 5), string.Join(",", log.Seen) + " | " + Trail);
+        TapStartArea();
+        Assert.True(Until(() => script.State == S.HOW_TO_SHOOT_5 && m_app.CurrState == StateNames.STATE_TAKE_SHOT), Trail);
+        Assert.NotEqual(BallStatus.DEAD, MyBall.Status);
+    }
+
     /// <summary>The player's scripted shots: a tap of force, straight up, at each of his turns (he cannot win a hole with them).</summary>
     private sealed class WeakShots : Component
     {

@@ -57,13 +57,15 @@ public class TransformTests
     }
 
     [Theory]
-    [InlineData(0f, 0f)]    // a parent at the origin: points skip the matrix product
-    [InlineData(3f, -2f)]
-    public void Points_under_a_still_parent_are_the_matrix_products_bit_for_bit(float parentX, float parentY)
+    [InlineData(0f, 0f, 0f)]    // a parent at the origin: points skip the matrix product
+    [InlineData(3f, -2f, 0f)]
+    [InlineData(3f, -2f, 30f)]  // a turned parent does not give back the point placed
+    public void Points_under_a_still_parent_are_the_matrix_products_bit_for_bit(float parentX, float parentY, float parentRotation)
     {
         using var runner = new HeadlessRunner();
         var parent = new GameObject("p").Transform;
         parent.LocalPosition = new Vector3(parentX, parentY, 0f);
+        parent.LocalRotation = parentRotation;
         var child = new GameObject("c").Transform;
         child.SetParent(parent, worldPositionStays: false);
         var points = new[]
@@ -77,6 +79,10 @@ public class TransformTests
             AssertSameBits(Vector3.Transform(p, parent.WorldToLocal), parent.InverseTransformPoint(p));
             child.LocalPosition = p;
             AssertSameBits(Vector3.Transform(p, parent.LocalToWorld), child.Position);
+            // A world position placed reads back as the product of both matrices, and is returned so.
+            var readBack = Vector3.Transform(Vector3.Transform(p, parent.WorldToLocal), parent.LocalToWorld);
+            AssertSameBits(readBack, child.PlaceAt(p));
+            AssertSameBits(readBack, child.Position);
         }
     }
 

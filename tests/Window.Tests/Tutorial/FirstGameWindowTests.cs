@@ -13,6 +13,9 @@ public class FirstGameWindowTests
 
     private static bool Paper((int R, int G, int B) p) => p.R > 235 && p.G > 235 && p.B > 240;
 
+    // Sand, lit or dimmed: redder than it is blue, not greener than it is red (grass is, walls are grey).
+    private static bool Sand((int R, int G, int B) p) => p.R > p.B + 30 && p.R >= p.G;
+
     /// <summary>Taps through the presentation, then waits for <paramref name="until"/> and keeps the frame.</summary>
     private static (string Log, StbImageSharp.ImageResult Image) Run(string name, string until, int frames)
     {
@@ -89,7 +92,8 @@ public class FirstGameWindowTests
     [Fact]
     public void A_putt_dragged_from_the_middle_holes_the_first_hole_and_the_second_shows_its_sand_below_the_bar()
     {
-        var file = AppProcess.ShotFile("FirstGame_Sand");
+        var sandFile = AppProcess.ShotFile("FirstGame_Sand");
+        var file = AppProcess.ShotFile("FirstGame_SandAfter");
         var puttFile = AppProcess.ShotFile("FirstGame_Putt");
         using var live = AppProcess.Live.Fresh(AppProcess.NewPlayer, "--frames", "99999", "--screenshot", file);
         string window = live.Focus(STEP + "SHOW_TUTO_BOY_1", 90, 2500);
@@ -113,12 +117,23 @@ public class FirstGameWindowTests
         Xdo.Click(window, 270, 700);
         Await(live, "[TutorialGameV2] tap to go on in SHOW_SAND_2", 60);
         live.WaitFrames(30);
-        var sand = live.ShotNow(file);
+        var sand = live.Snap(sandFile);
         // The ring on the larger sand patch, the bar with the small coach and his line above the course.
         Assert.True(sand.Count(220, 340, 380, 500, Ring) > 300, "the sand mark");
         Assert.True(sand.Count(20, 30, 130, 145, Shirt) > 300, "the small coach in the bar");
         Assert.True(sand.Count(140, 50, 500, 130, Paper) > 10000, "the coach's line");
         // The top rows of the course (the start of this hole) lie below the bar.
         Assert.True(sand.Count(380, 150, 540, 250, p => p.G > p.B + 10) > 1000, "the course's top rows");
+
+        // Past the lit elements' lines (the baked course remade meanwhile for the view of the whole
+        // field), the sand is drawn still, under the sheet that dims the course until the ball is set.
+        TapWhenAsked(live, window, "SHOW_SAND_2");
+        TapWhenAsked(live, window, "SHOW_ACCELERATOR_2");
+        TapWhenAsked(live, window, "SHOW_HOLE_2");
+        Await(live, STEP + "PLACE_BALL_2");
+        live.WaitFrames(30);
+        var after = live.ShotNow(file);
+        Assert.True(after.Count(260, 360, 340, 480, Sand) > 4000, "the larger sand patch");
+        Assert.True(after.Count(380, 645, 425, 725, Sand) > 1500, "the smaller sand patch");
     }
 }

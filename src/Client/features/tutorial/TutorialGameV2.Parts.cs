@@ -338,11 +338,17 @@ public sealed partial class TutorialGameV2
     private void _resetOverlayMapElement()
     {
         if (m_mapElementOverlay is null) return;
+        var batch = _mapBuilder()?.MapHolder?.GetComponent<MapTextureBatch>();
+        bool backInImage = false;
         foreach (var renderer in m_mapElementOverlay)
         {
             if (renderer is null || !renderer) continue;
             var go = renderer.GameObject;
-            if (m_previousLayers?.TryGetValue(go.Name, out var layer) == true) go.Layer = layer;
+            if (m_previousLayers?.TryGetValue(go.Name, out var layer) == true)
+            {
+                go.Layer = layer;
+                backInImage |= batch is not null && (batch.RenderedMask & (1 << layer)) != 0;
+            }
             if (m_previousZPositions?.TryGetValue(go.Name, out var z) == true) go.Transform.Position = go.Transform.Position with { Z = z };
             if (m_previousColours?.TryGetValue(go.Name, out var colour) == true) renderer.Color = colour;
             if (m_previousOrders?.TryGetValue(go.Name, out var order) == true) renderer.SortingOrder = order;
@@ -352,6 +358,9 @@ public sealed partial class TutorialGameV2
         m_previousZPositions?.Clear();
         m_previousLayers?.Clear();
         m_previousOrders?.Clear();
+        // The baked image may have been made while they were lifted out of it (it is remade as the view
+        // moves away): drawn again, it holds them.
+        if (backInImage) batch!.MarkAsDirty();
         if (m_screenOverlay is not null && m_screenOverlay && m_screenOverlay.ActiveSelf) _fitScreenOverlay();
     }
 

@@ -156,6 +156,9 @@ public sealed partial class TutorialGameV2 : TutorialBase
         }
     }
 
+    // The turns' steps alternate blindly; the match says whose turn it is.
+    private static bool _isPlayersTurn() => MatchFlowGame()?.CurrPlayer is { IsMainPlayerActive: true };
+
     protected override void _removeSignals()
     {
         if (m_scenes is not null) m_scenes.SignalOnSceneLoaded -= _onSceneLoaded;
@@ -205,6 +208,11 @@ public sealed partial class TutorialGameV2 : TutorialBase
                 TutoGameState.INIT_TUTO_2 or TutoGameState.INIT_TUTO_3 or TutoGameState.CLEAN_UP_TUTORIAL_4 or TutoGameState.START_AI_5 => TutoGameState.NONE,
                 TutoGameState.FALL_ON_BLACK_HOLE_5 => TutoGameState.PLACE_BALL_5,
                 TutoGameState.RESTART_AI => TutoGameState.START_AI_4,
+                // The player's turn with the ball off the course (a first shot lost in the black hole, which
+                // no step listens for): the ball is set down again as at the hole's start, else nothing takes it.
+                TutoGameState.PLAYER_TURN_4 when _isPlayersTurn() => TutoGameState.PLACE_BALL_4,
+                TutoGameState.PLAYER_TURN_5 when _isPlayersTurn() => TutoGameState.PLACE_BALL_5,
+                TutoGameState.PLAYER_TURN_6 when _isPlayersTurn() => TutoGameState.PLACE_BALL_6,
                 _ => null,
             };
             if (to is { } step)

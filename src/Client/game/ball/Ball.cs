@@ -83,9 +83,11 @@ public sealed partial class Ball : Component, IGameBall, IMapBall, IComparable
         // The flow changes state only in the frame's late step: the moving phase holds for the whole
         // physics step, so it is read once for every part.
         bool moving = Context.IsBallMoving;
+        // Nor does the match change its level within the step: the floor and the keeper share one read.
+        var level = moving ? Context.Level : null;
         if (ContinuousCollisionController is { IsActiveAndEnabled: true } ccd) ccd.PhysicsStep(moving);
-        if (TileController is { IsActiveAndEnabled: true } tiles) tiles.PhysicsStep(moving);
-        if (SetPosController is { IsActiveAndEnabled: true } keeper) keeper.PhysicsStep(moving);
+        if (TileController is { IsActiveAndEnabled: true } tiles) tiles.PhysicsStep(moving, level);
+        if (SetPosController is { IsActiveAndEnabled: true } keeper) keeper.PhysicsStep(moving, level);
         if (ColliderController is { IsActiveAndEnabled: true } contacts) contacts.PhysicsStep(moving);
         if (m_rounding is { IsActiveAndEnabled: true } rounding) rounding.PhysicsStep();
     }

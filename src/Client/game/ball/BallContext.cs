@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Golf.Account;
 using Golf.Game.Aim;
 using Golf.Game.Levels;
@@ -107,8 +108,12 @@ public sealed class BallContext
     /// <summary>The match screen's effects; none outside the match screen.</summary>
     public IBallEffects? Effects => Hud.GameUIController.Current is null ? null : Hud.MatchBallEffects.Instance;
 
-    public bool IsBallMoving =>
-        IsBallMovingOverride?.Invoke() ?? Viz.FSM?.CurrState?.Name == StateNames.STATE_BALL_MOVING;
+    // Read by every ball and hole at every physics step: inlined where code is compiled ahead too.
+    public bool IsBallMoving
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => IsBallMovingOverride?.Invoke() ?? Viz.FSM?.CurrState?.Name == StateNames.STATE_BALL_MOVING;
+    }
 
     /// <summary>The level being played: the local player's current match's.</summary>
     public Level? Level => LocalPlayer.Current?.CurrGame?.CurrLevel as Level;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Physics;
 
@@ -68,6 +69,7 @@ public sealed class HoleController : Component
 
     private Vector2 Centre
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
             if (m_rigidbody is { } body) return body.Position;
@@ -96,7 +98,8 @@ public sealed class HoleController : Component
         }
         if (data.BallRigidbody is not { } body || data.DistJoint is not { } joint) return;
         var offset = body.Position - Centre;
-        if (offset.LengthSquared() < M_CENTRE_EPSILON * M_CENTRE_EPSILON)
+        float sq = offset.LengthSquared();
+        if (sq < M_CENTRE_EPSILON * M_CENTRE_EPSILON)
         {
             // The rope cannot hold a ball lying exactly on its anchor (its direction is undefined and
             // the solver's numbers become NaN): move it a hair off, along its path or else along +x.
@@ -104,8 +107,8 @@ public sealed class HoleController : Component
             var away = v0.LengthSquared() > 0f ? Vector2.Normalize(v0) : Vector2.UnitX;
             body.Position = Centre + away * M_CENTRE_NUDGE;
             offset = body.Position - Centre;
+            sq = offset.LengthSquared();
         }
-        float sq = offset.LengthSquared();
         float r2 = BallAttractRadius * BallAttractRadius;
         // Most steps of a shot find the ball far from every hole: nothing more to work out then.
         if (sq > r2 && !joint.Enabled)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Physics;
 using Golf.Game.Sync;
@@ -27,6 +28,7 @@ public sealed class PlayerRoundPosition : Component
     /// Velocities go to hundredths toward zero, never up: rounded to the nearest, a slow ball on a
     /// low-drag floor (ice) gets back each step the little speed the drag took, and never stops.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float TruncateToHundredths(float v) => MathF.Truncate(v * 100f) / 100f + 0f;
 
     /// <summary>The rounding of one physics step (the playfield's step runs it).</summary>

@@ -66,9 +66,11 @@ public sealed class PlayerSetPosition : Component
     }
 
     /// <summary>The floor type that counts at a point, or null when there is none (no level, no tile).</summary>
-    internal TileType? TileTypeAt(Vector2 pos)
+    internal TileType? TileTypeAt(Vector2 pos) => TileTypeAt(pos, m_ball?.Context.Level);
+
+    private TileType? TileTypeAt(Vector2 pos, Level? level)
     {
-        if (m_rigidbody is null || m_ball?.Context.Level is not { } level) return null;
+        if (m_rigidbody is null || m_ball is null || level is null) return null;
         var tile = level.GetTile(pos.X, pos.Y);
         if (tile is null) return null;
         if (((tile.Type).IsResetType() || (tile.Obstacle).IsResetType()) && IsInHalfTile(tile, pos))
@@ -123,13 +125,13 @@ public sealed class PlayerSetPosition : Component
     }
 
     /// <summary>Follows the ball's last safe position at one physics step (the playfield's step runs it).</summary>
-    internal void PhysicsStep(bool moving)
+    internal void PhysicsStep(bool moving, Level? level)
     {
         if (m_rigidbody is null || m_ball is null || !moving) return;
         if (m_ball is not { Status: BallStatus.ALIVE } || m_tileController is null) return;
         if (m_tileController.ForceTileType != TileType.EMPTY || m_tileController.IsResetting) return;
         var p = m_rigidbody.Position;
-        if (TileTypeAt(p) is { } type && !(type).IsResetType()) LastSafePos = p;
+        if (TileTypeAt(p, level) is { } type && !(type).IsResetType()) LastSafePos = p;
     }
 
     protected override void OnEnable()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Physics;
 using Golf.Game.Match;
@@ -63,9 +64,19 @@ public sealed class PlayerTileController : Component, ICollisionHandler
 
     public TileFloorProps? CurrTileFloorProps => m_currTileFloorProps;
     public TileType CurrTileType => m_currTileType;
-    // Compared by component: read at every step, and code compiled ahead calls out for the vector's operators.
-    public bool IsOnAccelerator => m_floorForce.X != 0f || m_floorForce.Y != 0f;
-    public bool IsResetting => m_tileResetType != TileType.EMPTY;
+    // Read several times a step: compared by component and inlined, as code compiled ahead calls out
+    // for the vector's operators and does not inline this on its own.
+    public bool IsOnAccelerator
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => m_floorForce.X != 0f || m_floorForce.Y != 0f;
+    }
+
+    public bool IsResetting
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => m_tileResetType != TileType.EMPTY;
+    }
 
     /// <summary>Pushed by a floor but held still past the bound: the shot may end.</summary>
     public bool IsHeldByAccelerator => m_heldSteps >= BallConstants.M_MAX_ACCEL_HOLD_STEPS;
@@ -151,7 +162,7 @@ public sealed class PlayerTileController : Component, ICollisionHandler
     public void Reset() => m_floorForce = Vector2.Zero;
 
     /// <summary>The floor's work of one physics step (the playfield's step runs it).</summary>
-    internal void PhysicsStep(bool moving)
+    internal void PhysicsStep(bool moving, Level? level)
     {
         if (m_ball is null || !moving)
         {
@@ -161,7 +172,7 @@ public sealed class PlayerTileController : Component, ICollisionHandler
             m_drunkTimeFrame = M_DRUNK_INITIAL_FRAME;
             return;
         }
-        Evaluate(false);
+        new FloorEvaluation(this, false, level).Run();
         if (!m_stateBallMovingStarted) return;
         m_shotStep++;
         TrackHold();
@@ -226,16 +237,16 @@ public sealed class PlayerTileController : Component, ICollisionHandler
     }
 
     /// <summary>Works out the floor under the ball and applies it (no sound and no force when initial).</summary>
-    private void Evaluate(bool initial) => new FloorEvaluation(this, initial).Run();
+    private void Evaluate(bool initial) => new FloorEvaluation(this, initial, m_ball?.Context.Level).Run();
 
-    // The evaluation reads and writes this controller's state; kept apart for its length.
-    private readonly ref struct FloorEvaluation(PlayerTileController c, bool initial)
+    // The evaluation reads and writes this controller's state; kept apart for its length. The level
+    // is the match's current one, read by the caller.
+    private readonly ref struct FloorEvaluation(PlayerTileController c, bool initial, Level? level)
     {
         public void Run()
         {
             var ball = c.m_ball;
             var body = c.m_rigidBody;
-            var level = ball?.Context.Level;
             if (level is null || ball is null || ball.Status.IsInactive() || body is null)
             {
                 c.Forget();

@@ -30,7 +30,7 @@ public sealed class PlayfieldStep : Component
     protected override void FixedUpdate()
     {
         var balls = m_balls;
-        SortByPlayerIndex(balls);
+        if (balls.Length > 1) SortByPlayerIndex(balls);
         for (int i = 0; i < balls.Length; i++)
             if (balls[i] is { IsDestroyed: false } ball) ball.PhysicsStep();
         var holes = m_holes;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 using Golf.Game.Ball;
 using Golf.Game.Match;
@@ -57,8 +58,11 @@ public partial class Level : IGameLevel
 
     public bool IsLastLevel => Game?.Levels is { Count: > 0 } levels && ReferenceEquals(levels[^1], this);
 
+    // Looked up at every step of a rolling ball: inlined where code is compiled ahead too.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Tile? GetTile(int index) => Tiles is null || index < 0 || index >= Tiles.Count ? null : Tiles[index];
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Tile? GetTile(int row, int col) =>
         row < 0 || col < 0 || row >= Rows || col >= Cols ? null : GetTile(row * Cols + col);
 

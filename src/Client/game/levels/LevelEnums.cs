@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Golf.Game.Levels;
 
 /// <summary>The floor of a tile.</summary>
@@ -33,6 +35,8 @@ public static class TileTypeExtensions
 {
     public static bool IsValid(this TileType t) => (uint)t < (uint)TileType.TOTAL;
 
+    // Read at every step of a rolling ball: inlined where code is compiled ahead too.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsResetType(this TileType t) => t is TileType.WATER or TileType.LAVA;
 
     public static bool IsAcceleratorType(this TileType t) => t is TileType.ACCEL or TileType.ACCEL_DIAG;
@@ -80,6 +84,7 @@ public static class ObstacleTypeExtensions
     public static bool IsGroundType(this ObstacleType o) =>
         !o.IsSolidWall() && o is not ObstacleType.BREAK_WALL and not ObstacleType.HALF_BREAK_WALL;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsResetType(this ObstacleType o) => o is ObstacleType.HALF_WATER or ObstacleType.HALF_LAVA;
 
     public static bool IsAcceleratorType(this ObstacleType o) => o is ObstacleType.HALF_ACCEL or ObstacleType.HALF_ACCEL_DIAG;

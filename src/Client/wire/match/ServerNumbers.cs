@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Golf.Wire;
 
@@ -27,6 +28,8 @@ public static class ServerNumbers
     public static float RoundToThousandths(float f) => ToClientFloat(ToServerInt(f));
 
     /// <summary>The value snapped to hundredths the same way: × 100 in 32-bit floats, halves to even, ÷ 100.</summary>
+    // Taken twice at every physics step of a ball: inlined where code is compiled ahead too.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float RoundToHundredths(float f)
     {
         float product = f * 100f;
