@@ -41,11 +41,13 @@ public sealed class MembershipWindowTests
         }
         using var server = GameServer();
         var file = AppProcess.ShotFile("MembershipTestStore");
-        using var live = AppProcess.Live.Fresh(TestPurchases, "--server", $"127.0.0.1:{server.Port}", "--screenshot", file, "--frames", "1500");
+        // The frame count only ends a hung run: the frame is taken once the dialog is up.
+        using var live = AppProcess.Live.Fresh(TestPurchases, "--server", $"127.0.0.1:{server.Port}", "--screenshot", file, "--frames", "20000");
         string window = live.Focus("[StateMembership] offering");
         Xdo.Click(window, 270, 640);
         Assert.True(Xdo.WaitFor(() => live.Out.Contains("[TestStore] asking to confirm zenith_vip_membership_1 at 4.99 €"), 15), live.Out);
-        var image = live.Shot(file, 60_000);
+        live.WaitFor("[GamePopup] PopupYesNo shown");
+        var image = live.ShotNow(file);
         Assert.Equal(0, live.Process.ExitCode);
         // The dialog dims the offer: the gold start button is darkened where the popup does not cover it.
         var corner = image.At(20, 900);
