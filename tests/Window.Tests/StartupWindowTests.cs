@@ -65,12 +65,12 @@ public sealed class StartupWindowTests
         closed.Start();
         int closedPort = ((IPEndPoint)closed.LocalEndpoint).Port;
         closed.Stop();
-        var (failed, login) = SceneShot.Take("StartupLogin", 300, "--server", $"127.0.0.1:{closedPort}");
+        var (failed, login) = SceneShot.Take("StartupLogin", 300, new AppProcess.Ready("login failed", 30), null, "--server", $"127.0.0.1:{closedPort}");
         Assert.Contains("login failed", failed.Stdout);
         Assert.True(login.Colours() > 3, "the login frame is nearly one colour");
 
         using var server = GameServer();
-        var (reached, home) = SceneShot.Take("StartupHome", 300, "--server", $"127.0.0.1:{server.Port}");
+        var (reached, home) = SceneShot.Take("StartupHome", 300, new AppProcess.Ready("[Main] state GetGameData -> Home", 30), null, "--server", $"127.0.0.1:{server.Port}");
         Assert.Contains("[Main] state GetGameData -> Home", reached.Stdout);
         Assert.True(home.Colours() > 3, "the home frame is nearly one colour");
     }

@@ -60,7 +60,7 @@ public sealed class EnergyWindowTests
     public void The_home_shows_the_kept_energy_with_its_gauge_and_the_time_to_the_next_one(int energy, string line)
     {
         using var server = GameServer();
-        var (result, image) = SceneShot.Take($"HomeEnergy{energy}", 300,
+        var (result, image) = SceneShot.Take($"HomeEnergy{energy}", 300, new AppProcess.Ready("[BtnEnergy] energy ", 90),
             data => File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"), Save(energy)), "--server", $"127.0.0.1:{server.Port}");
         // The player message's 3 is replaced by the client's own balance.
         Assert.Contains(line, result.Stdout);

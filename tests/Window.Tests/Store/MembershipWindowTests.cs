@@ -14,7 +14,7 @@ public sealed class MembershipWindowTests
     public void A_new_tagged_player_sees_the_membership_offer_before_the_tutorial()
     {
         using var server = GameServer();
-        var (result, image) = SceneShot.Take("Membership", 420, TestPurchases, "--server", $"127.0.0.1:{server.Port}");
+        var (result, image) = SceneShot.Take("Membership", 420, new AppProcess.Ready("[StateMembership] offering", 90), TestPurchases, "--server", $"127.0.0.1:{server.Port}");
         Assert.Contains("[Main] state GetGameData -> Membership", result.Stdout);
         Assert.Contains("[StateMembership] offering zenith_vip_membership_1 at '4.99 €' before Course.", result.Stdout);
         Assert.DoesNotContain("exception", result.Stdout + result.Stderr, StringComparison.OrdinalIgnoreCase);
