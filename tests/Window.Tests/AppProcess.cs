@@ -197,6 +197,43 @@ internal static class AppProcess
 
         internal const int MaxAtOnce = 5;
 
+        /// <summary>
+        /// Waits for a slot as long as the apps holding them go on: on a loaded machine the long roads and
+        /// the two windows of a friend match can hold every slot for more than ten minutes, which is a queue,
+        /// not a hang; a hang is ten minutes in which no driven app has printed a line or a frame count.
+        /// </summary>
+        private static void TakeSlot() => WaitWhileAppsGoOn(() => Slots.Wait(TimeSpan.FromSeconds(1)));
+
+        /// <summary>
+        /// Takes every slot at once, or none: holding some while waiting for the rest would leave a test
+        /// that drives two apps (the friend match), holding one and waiting for the next, waiting on it.
+        /// </summary>
+        internal static void TakeAllSlots() => WaitWhileAppsGoOn(() =>
+        {
+            int taken = 0;
+            while (taken < MaxAtOnce && Slots.Wait(0)) taken++;
+            if (taken == MaxAtOnce) return true;
+            if (taken > 0) Slots.Release(taken);
+            AwaitChange(Changes, 1000);
+            return false;
+        });
+
+        private static void WaitWhileAppsGoOn(Func<bool> tryTake)
+        {
+            long seen = Changes;
+            var quiet = Stopwatch.StartNew();
+            while (!tryTake())
+            {
+                long now = Changes;
+                if (now != seen)
+                {
+                    seen = now;
+                    quiet.Restart();
+                }
+                Assert.True(quiet.Elapsed < TimeSpan.FromMinutes(10), "no slot for a driven app: those holding them have printed nothing for ten minutes");
+            }
+        }
+
         private bool m_holdsSlot;
 
         public Live(params string[] args) : this(null, args)
@@ -205,7 +242,7 @@ internal static class AppProcess
 
         private Live(IReadOnlyDictionary<string, string>? environment, string[] args)
         {
-            Assert.True(Slots.Wait(TimeSpan.FromMinutes(10)), "no slot for a driven app");
+            TakeSlot();
             m_holdsSlot = true;
             var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
             psi.ArgumentList.Add(DesktopDll);
