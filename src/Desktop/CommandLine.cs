@@ -35,7 +35,8 @@ public sealed record CommandLine
         "                         sixth and of a saved one only)\n" +
         "  --paced                in a window, log the frame count every 15 frames; with --frames, keep the frames to\n" +
         "                         real time for input from outside; with a redirected standard input, only round\n" +
-        "                         input and between its lines 'pace' and 'free', until it closes\n" +
+        "                         input and between its lines 'pace' and 'free', until it closes (headless: the count\n" +
+        "                         every 15 frames, and a redirected standard input holds the run past --frames)\n" +
         "  --scene NAME           start with this showcase scene (listed below when the showcases are beside the app)\n" +
         "  --level NAME           the level the scenes over a course show (Playfield, Aim, Match …)\n" +
         "  --play COURSE_KEY      play this course once at home (e.g. Course.Course2)\n" +

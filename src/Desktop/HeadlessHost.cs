@@ -24,6 +24,10 @@ internal static class HeadlessHost
         loop.AddModule(new InputModule());
         using var localServer = AppBoot.Start(loop, options, driven is null ? null : new DrivenWallClock(driven, DrivenWallClock.FixedStart, TimeZoneInfo.Utc));
 
+        // A harness that feeds the app's standard input (--paced) holds the run past its frame count
+        // until it closes it, as in a window: a screen reached late, after real-time waits on a loaded
+        // machine, is not cut off.
+        var harness = options.Paced && Console.IsInputRedirected ? new HarnessInput() : null;
         var timer = Stopwatch.StartNew();
         var frameStart = TimeSpan.Zero;
         for (long frame = 1; !stop.IsCancellationRequested; frame++)
@@ -36,7 +40,8 @@ internal static class HeadlessHost
             driven?.Advance(FrameSeconds);
             // No render modules: rendering only counts the frame, as the start-up waits for one.
             loop.RunFrame();
-            if (options.Frames is int n && frame >= n) break;
+            if (harness is not null && frame % 15 == 0) Log.Info($"[Desktop] frame {frame}");
+            if (options.Frames is int n && frame >= n && harness is not { Open: true }) break;
             if (loop.QuitRequested) break;
             // Pace the loop; the host, not game code, may sleep. A driven one only while it waits on real time.
             var wait = driven is null
@@ -48,5 +53,20 @@ internal static class HeadlessHost
             frameStart = timer.Elapsed;
         }
         return 0;
+    }
+
+    /// <summary>Standard input read to its end on a thread of its own: open while the harness drives the app.</summary>
+    private sealed class HarnessInput
+    {
+        private volatile bool m_open = true;
+
+        public HarnessInput() =>
+            new Thread(() =>
+            {
+                while (Console.In.ReadLine() is not null) { }
+                m_open = false;
+            }) { IsBackground = true, Name = "HarnessInput" }.Start();
+
+        public bool Open => m_open;
     }
 }

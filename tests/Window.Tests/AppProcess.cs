@@ -29,11 +29,32 @@ internal static class AppProcess
     internal static Result Run(TimeSpan timeout, params string[] args) => Run(timeout, null, args);
 
     /// <summary>The same with these variables added to the app's environment (its frame probe).</summary>
-    internal static Result Run(TimeSpan timeout, IReadOnlyDictionary<string, string>? environment, params string[] args)
+    internal static Result Run(TimeSpan timeout, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
+        Run(timeout, environment, null, args);
+
+    /// <summary>
+    /// A screen reached only after the app has waited on a server: its log line, and the frames it takes
+    /// to settle after it. A server's replies come in real time, so on a loaded machine the line comes at a
+    /// later frame than on a quiet one.
+    /// </summary>
+    internal sealed record Ready(string Line, int SettleFrames)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        /// <summary>Home, once its in-animations have settled.</summary>
+        public static readonly Ready Home = new("[StateHome] Home:", 90);
+    }
+
+    /// <summary>
+    /// The same, held past its frame count (its input open, as a harness holds it) until the log has shown
+    /// <paramref name="ready"/> and its frames have passed: the frame kept is at the frame count or, when the
+    /// screen came later, that many frames after it.
+    /// </summary>
+    internal static Result Run(TimeSpan timeout, IReadOnlyDictionary<string, string>? environment, Ready? ready, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = ready is not null };
         psi.ArgumentList.Add(DesktopDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
+        // Frame counts on the log, and the run held while its input is open.
+        if (ready is not null) psi.ArgumentList.Add("--paced");
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
         psi.Environment["SDL_VIDEODRIVER"] = "offscreen";
         // One rasterising thread per app: the runs share the cores.
@@ -41,15 +62,48 @@ internal static class AppProcess
         psi.Environment["ALSOFT_DRIVERS"] = "null";
         KeepCrashReports(psi);
         using var process = Process.Start(psi)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = ready is null ? process.StandardOutput.ReadToEndAsync() : ReadUntilSettled(process, ready);
         if (!process.WaitForExit(timeout * Xdo.SLACK))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The app did not exit within {timeout * Xdo.SLACK}.\n{stderr.Result}");
+            process.WaitForExit();
+            string seen = stdout.IsCompleted ? stdout.Result : "";
+            throw new TimeoutException($"The app did not exit within {timeout * Xdo.SLACK}.\n{seen}{stderr.Result}");
         }
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
     }
+
+    // The app's output without its frame counts; its input is closed once the ready line has been
+    // shown and its settling frames drawn.
+    private static async Task<string> ReadUntilSettled(Process process, Ready ready)
+    {
+        var text = new System.Text.StringBuilder();
+        int frame = 0, readyAt = -1;
+        bool released = false;
+        while (await process.StandardOutput.ReadLineAsync() is { } line)
+        {
+            if (line.StartsWith(FrameLine, StringComparison.Ordinal) &&
+                int.TryParse(line.AsSpan(FrameLine.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int f))
+            {
+                frame = f;
+            }
+            else
+            {
+                text.AppendLine(line);
+                if (readyAt < 0 && line.Contains(ready.Line, StringComparison.Ordinal)) readyAt = frame;
+            }
+            // The count comes every few frames: the settling frames are counted from the last one before the line.
+            if (!released && readyAt >= 0 && frame >= readyAt + ready.SettleFrames + Live.FrameEvery)
+            {
+                released = true;
+                process.StandardInput.Close();
+            }
+        }
+        return text.ToString();
+    }
+
+    private const string FrameLine = "[Desktop] frame ";
 
     /// <summary>
     /// An app that dies in native code leaves its threads' stacks in Crashes/ beside the tests (the
@@ -143,6 +197,43 @@ internal static class AppProcess
 
         internal const int MaxAtOnce = 5;
 
+        /// <summary>
+        /// Waits for a slot as long as the apps holding them go on: on a loaded machine the long roads and
+        /// the two windows of a friend match can hold every slot for more than ten minutes, which is a queue,
+        /// not a hang; a hang is ten minutes in which no driven app has printed a line or a frame count.
+        /// </summary>
+        private static void TakeSlot() => WaitWhileAppsGoOn(() => Slots.Wait(TimeSpan.FromSeconds(1)));
+
+        /// <summary>
+        /// Takes every slot at once, or none: holding some while waiting for the rest would leave a test
+        /// that drives two apps (the friend match), holding one and waiting for the next, waiting on it.
+        /// </summary>
+        internal static void TakeAllSlots() => WaitWhileAppsGoOn(() =>
+        {
+            int taken = 0;
+            while (taken < MaxAtOnce && Slots.Wait(0)) taken++;
+            if (taken == MaxAtOnce) return true;
+            if (taken > 0) Slots.Release(taken);
+            AwaitChange(Changes, 1000);
+            return false;
+        });
+
+        private static void WaitWhileAppsGoOn(Func<bool> tryTake)
+        {
+            long seen = Changes;
+            var quiet = Stopwatch.StartNew();
+            while (!tryTake())
+            {
+                long now = Changes;
+                if (now != seen)
+                {
+                    seen = now;
+                    quiet.Restart();
+                }
+                Assert.True(quiet.Elapsed < TimeSpan.FromMinutes(10), "no slot for a driven app: those holding them have printed nothing for ten minutes");
+            }
+        }
+
         private bool m_holdsSlot;
 
         public Live(params string[] args) : this(null, args)
@@ -151,7 +242,7 @@ internal static class AppProcess
 
         private Live(IReadOnlyDictionary<string, string>? environment, string[] args)
         {
-            Assert.True(Slots.Wait(TimeSpan.FromMinutes(10)), "no slot for a driven app");
+            TakeSlot();
             m_holdsSlot = true;
             var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
             psi.ArgumentList.Add(DesktopDll);
@@ -202,8 +293,6 @@ internal static class AppProcess
 
         /// <summary>The app's own display, or none where it runs on the runner's.</summary>
         public string? DisplayName => m_display?.Name;
-
-        private const string FrameLine = "[Desktop] frame ";
 
         /// <summary>The last frame count the paced app reported.</summary>
         public volatile int Frame;

@@ -13,7 +13,7 @@ public sealed class LoadedMachineWindowTests
     public void A_screenshot_at_a_frame_is_the_same_picture_on_a_machine_loaded_on_every_core()
     {
         // No app driven in real time runs meanwhile: the busy loop would slow its frames past its test's waits.
-        for (int i = 0; i < AppProcess.Live.MaxAtOnce; i++) Assert.True(AppProcess.Live.Slots.Wait(TimeSpan.FromMinutes(10)));
+        AppProcess.Live.TakeAllSlots();
         try
         {
             Shoot();

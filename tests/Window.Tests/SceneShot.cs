@@ -34,18 +34,28 @@ internal sealed record SceneShot(AppProcess.Result Result, ImageResult Image)
     public static SceneShot Take(string name, int frames, Action<string>? prepare, params string[] args) =>
         Run(name, TimeSpan.FromSeconds(120), prepare, [.. args, "--frames", frames.ToString(CultureInfo.InvariantCulture)]);
 
+    /// <summary>
+    /// A screen the app reaches after waiting on a server, to <paramref name="frames"/> frames or, where
+    /// <paramref name="ready"/> comes later (the replies are real time), to its settling frames after it.
+    /// </summary>
+    public static SceneShot Take(string name, int frames, AppProcess.Ready ready, Action<string>? prepare, params string[] args) =>
+        Run(name, TimeSpan.FromSeconds(120), prepare, null, ready, [.. args, "--frames", frames.ToString(CultureInfo.InvariantCulture)]);
+
     /// <summary>The run itself: <paramref name="args"/> name the frames.</summary>
     public static SceneShot Run(string name, TimeSpan timeout, Action<string>? prepare, string[] args) => Run(name, timeout, prepare, null, args);
 
     /// <summary>The same with variables added to the app's environment.</summary>
-    public static SceneShot Run(string name, TimeSpan timeout, Action<string>? prepare, IReadOnlyDictionary<string, string>? environment, string[] args)
+    public static SceneShot Run(string name, TimeSpan timeout, Action<string>? prepare, IReadOnlyDictionary<string, string>? environment, string[] args) =>
+        Run(name, timeout, prepare, environment, null, args);
+
+    private static SceneShot Run(string name, TimeSpan timeout, Action<string>? prepare, IReadOnlyDictionary<string, string>? environment, AppProcess.Ready? ready, string[] args)
     {
         var file = AppProcess.ShotFile(name);
         var data = AppProcess.NewDataFolder(prepare);
         AppProcess.Result result;
         try
         {
-            result = AppProcess.Run(timeout, environment, [.. args, "--screenshot", file, "--data-dir", data]);
+            result = AppProcess.Run(timeout, environment, ready, [.. args, "--screenshot", file, "--data-dir", data]);
         }
         finally
         {

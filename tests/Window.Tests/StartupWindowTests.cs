@@ -31,6 +31,9 @@ public sealed class StartupWindowTests
         return server;
     }
 
+    // The login's replies come in real time: a loaded machine reaches home at a later frame.
+    private static readonly AppProcess.Ready HomeReached = new("[Main] state GetGameData -> Home", 30);
+
     [Fact]
     public void The_headless_app_reaches_home_from_a_fresh_data_folder_and_reuses_the_session_next_time()
     {
@@ -38,14 +41,14 @@ public sealed class StartupWindowTests
         var data = AppProcess.NewDataFolder(AppProcess.NewPlayer);
         try
         {
-            var first = AppProcess.Run(TimeSpan.FromSeconds(60), "--headless", "--server", $"127.0.0.1:{server.Port}", "--data-dir", data, "--frames", "240");
+            var first = AppProcess.Run(TimeSpan.FromSeconds(60), null, HomeReached, "--headless", "--server", $"127.0.0.1:{server.Port}", "--data-dir", data, "--frames", "240");
             Assert.True(first.ExitCode == 0, first.Stderr);
             Assert.Contains("[Main] state GetGameData -> Home", first.Stdout);
             Assert.Contains("Putter", first.Stdout);
             Assert.Equal("RegisterAuthPlugin", (string?)server.LastOf("Auth")!.Attachment!["authPluginName"]);
             Assert.True(File.Exists(Path.Combine(data, "PlayerSave.dat")));
 
-            var second = AppProcess.Run(TimeSpan.FromSeconds(60), "--headless", "--server", $"127.0.0.1:{server.Port}", "--data-dir", data, "--frames", "240");
+            var second = AppProcess.Run(TimeSpan.FromSeconds(60), null, HomeReached, "--headless", "--server", $"127.0.0.1:{server.Port}", "--data-dir", data, "--frames", "240");
             Assert.Contains("[Main] state GetGameData -> Home", second.Stdout);
             var auth = server.LastOf("Auth")!.Attachment!;
             Assert.Equal("SessionAuthPlugin", (string?)auth["authPluginName"]);
@@ -65,12 +68,12 @@ public sealed class StartupWindowTests
         closed.Start();
         int closedPort = ((IPEndPoint)closed.LocalEndpoint).Port;
         closed.Stop();
-        var (failed, login) = SceneShot.Take("StartupLogin", 300, "--server", $"127.0.0.1:{closedPort}");
+        var (failed, login) = SceneShot.Take("StartupLogin", 300, new AppProcess.Ready("login failed", 30), null, "--server", $"127.0.0.1:{closedPort}");
         Assert.Contains("login failed", failed.Stdout);
         Assert.True(login.Colours() > 3, "the login frame is nearly one colour");
 
         using var server = GameServer();
-        var (reached, home) = SceneShot.Take("StartupHome", 300, "--server", $"127.0.0.1:{server.Port}");
+        var (reached, home) = SceneShot.Take("StartupHome", 300, HomeReached, null, "--server", $"127.0.0.1:{server.Port}");
         Assert.Contains("[Main] state GetGameData -> Home", reached.Stdout);
         Assert.True(home.Colours() > 3, "the home frame is nearly one colour");
     }

@@ -106,6 +106,37 @@ public sealed class InvitationShopTests : IDisposable
     }
 
     [Fact]
+    public void An_accepted_invitation_waits_for_its_match_through_taps_however_late_the_server_finds_it()
+    {
+        Me.SetMoney(MoneyType.SECONDARY, 80);
+        var popup = PopupOn<HomeUIController>();
+        Invite("Invite.1");
+        Assert.True(m_app.PumpUntil(() => popup.GameObject.ActiveSelf));
+        popup.BtnAccept!.OnClick.Invoke();
+        Assert.True(m_app.PumpUntil(() => Sent(RESPOND).Count == 1));
+        // A tap while the server works out the match (the accepting tap's release, or another one).
+        var input = new Engine.InputModule();
+        m_app.Runner.Loop.AddModule(input);
+        input.InjectPointer(new System.Numerics.Vector2(540, 960), true);
+        m_app.Runner.Frame();
+        input.InjectPointer(new System.Numerics.Vector2(540, 960), false);
+        m_app.Runner.Frame();
+        input.StopInjecting();
+        m_app.RunFor(1);
+        Assert.True(popup.GameObject.ActiveSelf, "the popup closed before its match came");
+
+        m_app.Push(FlowHarness.EV + "game.notify.NotifyGameFound", JsonNode.Parse("""
+            {"class":"com.quorvel.zenith.server.event.game.notify.dto.NotifyGameFoundDTO","game":{"class":"com.quorvel.zenith.server.model.game.Game","key":"Game.f1","type":6,
+             "challengeKey":"Course.Course11","levelNamesChosen":["java.util.ArrayList",["Level101"]],
+             "players":["java.util.ArrayList",[{"class":"com.quorvel.zenith.server.model.game.GamePlayer","key":"User.ann"},
+                                               {"class":"com.quorvel.zenith.server.model.game.GamePlayer","key":"User.player1"}]]}}
+            """));
+        Assert.True(m_app.PumpUntil(() => m_app.States.Contains(StateNames.STATE_PREGAME)), string.Join(",", m_app.States));
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.Equal("Game.f1", Me.CurrGame?.Key);
+    }
+
+    [Fact]
     public void During_a_match_an_acceptance_short_of_the_fee_does_not_walk_out_to_the_shop()
     {
         Me.CurrGame = new Golf.Game.Match.Game { Key = "Game.solo", Type = (int)GameType.SOLO_CHALLENGE };

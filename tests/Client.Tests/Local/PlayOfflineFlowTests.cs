@@ -66,12 +66,29 @@ public sealed class PlayOfflineFlowTests
     [Fact]
     public void Creating_an_offline_game_without_a_player_is_an_error_that_says_so()
     {
-        using var app = new StartupFixture();
+        using var app = new StartupFixture(new MemoryStartupSave { HasPlayedTuto = true });
+        app.Server.Dispose(); // no login, so no player
         app.Start();
-        app.FSM.ChangeState(StateNames.STATE_CREATE_OFFLINE_GAME, new Course());
-        Assert.True(app.PumpUntil(() => app.CurrState == StateNames.STATE_ERROR));
-        app.FSM.ChangeState(StateNames.STATE_LOGIN);
-        app.PumpUntil(() => app.CurrState != StateNames.STATE_ERROR);
+        // The states are there once the app has started; the flow then rests on the failed login's buttons.
+        Assert.True(app.PumpUntil(() => app.Screen.ReconnectShown), string.Join(",", app.States));
+        Assert.Null(LocalPlayer.Current);
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        void OnLog(string message, string stack, Engine.LogType type)
+        {
+            if (type == Engine.LogType.Error) errors.Enqueue(message);
+        }
+        Engine.Log.MessageReceived += OnLog;
+        try
+        {
+            app.FSM.ChangeState(StateNames.STATE_CREATE_OFFLINE_GAME, new Course());
+            Assert.True(app.PumpUntil(() => app.States.Contains(StateNames.STATE_ERROR)), string.Join(",", app.States));
+        }
+        finally
+        {
+            Engine.Log.MessageReceived -= OnLog;
+        }
+        Assert.Equal(StateNames.STATE_CREATE_OFFLINE_GAME, app.States[app.States.IndexOf(StateNames.STATE_ERROR) - 1]);
+        Assert.Contains(errors, m => m.StartsWith("[StateCreateOfflineGame] Can't create an offline game, as we don't have a main player (True)", StringComparison.Ordinal));
     }
 }
 

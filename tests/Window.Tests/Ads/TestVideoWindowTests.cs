@@ -74,14 +74,16 @@ public sealed class HomeVideoWindowTests
         {
             File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"), Energy.EnergyWindowTests.Save(0));
             File.WriteAllText(Path.Combine(data, "settings.json"), """{ "testAds": true }""");
-        }, "--server", $"127.0.0.1:{server.Port}", "--frames", "1500", "--screenshot", file);
+        }, "--server", $"127.0.0.1:{server.Port}", "--frames", "20000", "--screenshot", file);
         string window = Energy.EnergyWindowTests.OpenPopupFromPlus(live, "diamonds +5 for 10 SECONDARY, video");
         // The video row, second under the diamonds row in the centred panel; its button on the right.
         Xdo.Click(window, 388, 572);
         Assert.True(Xdo.WaitFor(() => live.Out.Contains("[TestAdsSdk] playing the test video for rewardedVideo"), 15), live.Out);
         Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateAds] the ad ended watched"), 20), live.Out);
         Assert.True(Xdo.WaitFor(() => live.Out.Contains("[BtnEnergy] energy 2 of 5"), 20), live.Out);
-        var image = live.Shot(file);
+        // Home's in-animations after the video; the frame count only ends a hung run.
+        live.WaitFrames(90);
+        var image = live.ShotNow(file);
         Assert.Equal(2, server.Connections.Count);
         // Home again with the panel gone: the play button's green below the ball.
         var play = image.Up(150, 959 - 440);

@@ -13,19 +13,20 @@ public sealed class CourseChoiceWindowTests
 
     /// <summary>
     /// Runs the app in its window on a fresh data folder, clicks Play at home once it shows, then
-    /// <paramref name="then"/>; with <paramref name="frames"/> the app saves its frame then and exits.
+    /// <paramref name="then"/>; with <paramref name="shot"/> the app saves its frame as soon as that has waited for it.
     /// </summary>
-    private static (string Out, ImageResult? Image) Drive(string name, int? frames, Action<AppProcess.Live, string> then, string[]? args = null, Action<string>? prepare = null)
+    private static (string Out, ImageResult? Image) Drive(string name, bool shot, Action<AppProcess.Live, string> then, string[]? args = null, Action<string>? prepare = null)
     {
         var file = AppProcess.ShotFile(name);
-        string[] shot = frames is int n ? ["--frames", n.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", file] : [];
-        using var live = AppProcess.Live.Fresh(prepare, [.. args ?? [], .. shot]);
+        // The frame count only ends a run whose test hangs: the frame is the one the test has waited for.
+        string[] shotArgs = shot ? ["--frames", "20000", "--screenshot", file] : [];
+        using var live = AppProcess.Live.Fresh(prepare, [.. args ?? [], .. shotArgs]);
         string window = live.Focus("[StateHome] Home:");   // the in-animations settle
         Xdo.Click(window, HOME_PLAY_X, HOME_PLAY_Y);
         Assert.True(Xdo.WaitFor(() => live.Out.Contains("[Main] state Home -> CoursesChoose"), 15), live.Out);
         then(live, window);
-        if (frames is null) return (live.Out, null);
-        var image = live.Shot(file);
+        if (!shot) return (live.Out, null);
+        var image = live.ShotNow(file);
         return (live.Out, image);
     }
 
@@ -37,8 +38,11 @@ public sealed class CourseChoiceWindowTests
             Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
             return;
         }
-        var (ladderOut, ladder) = Drive("CourseChoiceLadder", 1200, (live, _) =>
-            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateCoursesChoose] ZENITH on Course.Course9, ladder"), 15), live.Out));
+        var (ladderOut, ladder) = Drive("CourseChoiceLadder", true, (live, _) =>
+        {
+            Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateCoursesChoose] ZENITH on Course.Course9, ladder"), 15), live.Out);
+            live.WaitFrames(90);   // the screen's in-animations settle
+        });
         Assert.DoesNotContain("exception", ladderOut, StringComparison.OrdinalIgnoreCase);
         // The green play button at the bottom, the beginner's tour card (Paris, its blue face) on the ladder.
         var play = ladder!.At(110, PLAY_Y + 20);
@@ -46,7 +50,7 @@ public sealed class CourseChoiceWindowTests
         var card = ladder!.At(270, 270);
         Assert.True(card.B > card.R + 60, $"tour card {card}");
 
-        var (matchOut, _) = Drive("CourseChoiceMatch", null, (live, window) =>
+        var (matchOut, _) = Drive("CourseChoiceMatch", false, (live, window) =>
         {
             Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateCoursesChoose] ZENITH"), 15), live.Out);
             live.WaitFrames(90);
@@ -68,12 +72,13 @@ public sealed class CourseChoiceWindowTests
             return;
         }
         using var server = WornBallServer();
-        var (output, image) = Drive("CourseChoiceNoBall", 1500, (live, window) =>
+        var (output, image) = Drive("CourseChoiceNoBall", true, (live, window) =>
         {
             Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateCoursesChoose] ZENITH"), 15), live.Out);
             live.WaitFrames(90);
             Xdo.Click(window, PLAY_X, PLAY_Y);
             Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateCoursesChoose] play stopped: BALL"), 10), live.Out);
+            live.WaitFor("[GamePopup] PopupNoBalls shown");
         }, ["--server", $"127.0.0.1:{server.Port}"], data => File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"), Save("")));
         Assert.DoesNotContain("exception", output, StringComparison.OrdinalIgnoreCase);
         Assert.DoesNotContain("-> PlayGame", output);
@@ -94,12 +99,13 @@ public sealed class CourseChoiceWindowTests
             Console.WriteLine("skipped: needs a display and xdotool (run under xvfb-run)");
             return;
         }
-        var (output, image) = Drive("CourseChoiceNoEnergy", 1500, (live, window) =>
+        var (output, image) = Drive("CourseChoiceNoEnergy", true, (live, window) =>
         {
             Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateCoursesChoose] ZENITH"), 15), live.Out);
             live.WaitFrames(90);
             Xdo.Click(window, PLAY_X, PLAY_Y);
             Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateCoursesChoose] play stopped: ENERGY"), 10), live.Out);
+            live.WaitFor("[GamePopup] PopupNoMoreEnergy shown");
         }, prepare: data => File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"), Save(", \"NumEnergy\":0, \"TimestampLastEnergy\":-1")));
         Assert.DoesNotContain("exception", output, StringComparison.OrdinalIgnoreCase);
         Assert.Contains("[StateCoursesChoose] 1 energy missing", output);

@@ -60,7 +60,7 @@ public sealed class EnergyWindowTests
     public void The_home_shows_the_kept_energy_with_its_gauge_and_the_time_to_the_next_one(int energy, string line)
     {
         using var server = GameServer();
-        var (result, image) = SceneShot.Take($"HomeEnergy{energy}", 300,
+        var (result, image) = SceneShot.Take($"HomeEnergy{energy}", 300, new AppProcess.Ready("[BtnEnergy] energy ", 90),
             data => File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"), Save(energy)), "--server", $"127.0.0.1:{server.Port}");
         // The player message's 3 is replaced by the client's own balance.
         Assert.Contains(line, result.Stdout);
@@ -122,7 +122,7 @@ public sealed class EnergyWindowTests
                {
                    File.WriteAllBytes(Path.Combine(data, "PlayerSave.dat"), Save(0));
                    if (video || videoRow) File.WriteAllText(Path.Combine(data, "settings.json"), "{ \"testAds\": true }");
-               }, "--server", $"127.0.0.1:{server.Port}", "--frames", "1500", "--screenshot", file))
+               }, "--server", $"127.0.0.1:{server.Port}", "--frames", "20000", "--screenshot", file))
         {
             string window = OpenPopupFromPlus(live, cards ? "cards +5" : video || videoRow ? "diamonds +5 for 10 SECONDARY, video" : "diamonds +5 for 10 SECONDARY");
             if (buy)
@@ -139,8 +139,10 @@ public sealed class EnergyWindowTests
                 Xdo.Click(window, 388, 572);
                 Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateAds] the ad ended watched"), 30), live.Out);
                 Assert.True(Xdo.WaitFor(() => live.Out.Contains("[BtnEnergy] energy 2 of 5"), 30), live.Out);
+                live.WaitFrames(90);   // home's in-animations after the video
             }
-            image = live.Shot(file);
+            // The frame count only ends a hung run: the frame is the one waited for.
+            image = live.ShotNow(file);
         }
         (int R, int G, int B) At(int x, int y) => image.At(x, y);
         // The row's yellow button right of its label, or, once refilled and closed, the home behind (no popup).

@@ -11,7 +11,7 @@ public class SpecialsWindowTests
     [Fact]
     public void Home_shows_the_running_events_button_with_its_place_and_countdown()
     {
-        var shot = SceneShot.Take("HomeSpecial", 600);
+        var shot = SceneShot.Take("HomeSpecial", 600, new AppProcess.Ready("[StateHome] event button:", 90), null);
         var log = shot.Result.Stdout;
         Assert.Contains("[StateHome] Home:", log);
         // The week's event: days with the hours (or the days alone on the hour's edge), or hours and minutes on its last day.

@@ -104,8 +104,10 @@ public sealed class FriendMatchWindowTests
             b.WaitFrames(60);
             OwnDisplay.MakeCurrent(b.DisplayName);
             Xdo.Click(bWindow, ACCEPT_X, ACCEPT_Y);
-            Assert.True(Xdo.WaitFor(() => b.Out.Contains("-> Pregame"), 20), b.Out);
-            Assert.True(Xdo.WaitFor(() => a.Out.Contains("[Main] state ZenithConnect -> Pregame"), 20), a.Out);
+            // Both logs, and how far each app has drawn: a stall here was seen once with the friend's log ending at the match found.
+            string Both() => $"the friend, at frame {b.Frame}:\n{b.Out}\n---- the inviter, at frame {a.Frame}:\n{a.Out}";
+            Assert.True(Xdo.WaitFor(() => b.Out.Contains("-> Pregame"), 20), Both());
+            Assert.True(Xdo.WaitFor(() => a.Out.Contains("[Main] state ZenithConnect -> Pregame"), 20), Both());
             Assert.True(Xdo.WaitFor(() => a.Out.Contains("-> StartLevel") && b.Out.Contains("-> StartLevel"), 60), a.Out + "\n----\n" + b.Out);
             a.WaitFrames(240);
 

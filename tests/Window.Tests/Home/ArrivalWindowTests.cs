@@ -33,7 +33,7 @@ public class ArrivalWindowTests
     [Fact]
     public void After_an_update_the_whats_new_notice_covers_the_home_screen()
     {
-        var shot = SceneShot.Take("HomeWhatsNew", 600, data => WriteSave(data, """{"HasPlayedTuto":true,"RatingStartingFromVersion":"3.17.0"}"""));
+        var shot = SceneShot.Take("HomeWhatsNew", 600, new AppProcess.Ready("[GamePopup] PopupNotice shown", 30), data => WriteSave(data, """{"HasPlayedTuto":true,"RatingStartingFromVersion":"3.17.0"}"""));
         var result = shot.Result;
         Assert.Contains("[StateHome] Home:", result.Stdout);
         Assert.DoesNotContain("exception", result.Stdout + result.Stderr, StringComparison.OrdinalIgnoreCase);

@@ -14,7 +14,7 @@ public sealed class HomeOffersLiveWindowTests
     public void A_tagged_player_arrives_on_home_under_the_packs_popup()
     {
         using var server = GameServer("show_welcome_pack_pirate");
-        var (result, image) = SceneShot.Take("HomePackPopup", 420, Prepare, "--server", $"127.0.0.1:{server.Port}");
+        var (result, image) = SceneShot.Take("HomePackPopup", 420, new AppProcess.Ready("[GamePopup] PopupPromoPack shown", 30), Prepare, "--server", $"127.0.0.1:{server.Port}");
         var log = result.Stdout + result.Stderr;
         Assert.Contains("[StateHome] Home:", log);
         Assert.Contains("[PopupPromoPack] showing PackProduct.WelcomePackPirate as WelcomePackDisplayer", log);

@@ -8,7 +8,7 @@ public class HomeWindowTests
     [Fact]
     public void A_fresh_player_sees_the_finished_home_screen()
     {
-        var shot = SceneShot.Take("Home", 600);
+        var shot = SceneShot.Take("Home", 600, AppProcess.Ready.Home, null);
         var result = shot.Result;
         Assert.Contains("[StateHome] Home:", result.Stdout);
         Assert.DoesNotContain("exception", result.Stdout + result.Stderr, StringComparison.OrdinalIgnoreCase);

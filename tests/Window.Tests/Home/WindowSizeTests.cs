@@ -26,7 +26,7 @@ public class WindowSizeTests
         AppProcess.Result run;
         try
         {
-            run = AppProcess.Run(TimeSpan.FromSeconds(120), "--window", size, "--frames", "600", "--screenshot", file, "--data-dir", data);
+            run = AppProcess.Run(TimeSpan.FromSeconds(120), null, AppProcess.Ready.Home, "--window", size, "--frames", "600", "--screenshot", file, "--data-dir", data);
         }
         finally
         {

@@ -6,7 +6,7 @@ public class MatchCornerWindowTests
     [Fact]
     public void No_blank_square_covers_the_bottom_right_of_the_course()
     {
-        var shot = SceneShot.Take("MatchCorner", 1100, "--play", "Course.Course9", "--autoplay", "--seed", "7");
+        var shot = SceneShot.Take("MatchCorner", 1100, new AppProcess.Ready("[Main] state HandlePlayerAction -> BallMoving", 90), null, "--play", "Course.Course9", "--autoplay", "--seed", "7");
         Assert.Contains("[Main] state StartGame -> Countdown", shot.Log);
         // The course's side walls mirror each other: the right corner, where the booster button sits, is
         // no lighter than the left one (a blank translucent square there made it about 25 levels lighter;

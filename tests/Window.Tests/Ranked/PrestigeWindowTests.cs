@@ -89,7 +89,9 @@ public sealed class PrestigeWindowTests
         });
         var file = AppProcess.ShotFile("PrestigeFailed");
         using var live = Start(server, file);
-        live.Focus("[StateHome] Home:", settleMs: 3000);
+        live.Focus("[StateHome] Home:");
+        // The popup comes with the server's answer, in real time.
+        live.WaitFor("[GamePopup] PopupPrestigeFailed shown");
         var image = live.ShotNow(file);
         Assert.DoesNotContain("exception", live.Out, StringComparison.OrdinalIgnoreCase);
         Assert.Equal(1, server.Count(EV + "rank.FinishPrestige"));
@@ -106,7 +108,7 @@ public sealed class PrestigeWindowTests
         Assert.True(Xdo.WaitFor(() => live.Out.Contains("[StateCoursesChoose] ZENITH"), 15), live.Out);
         live.WaitFrames(180);
         Xdo.Click(window, 270, 582);    // the Zenith league's prestige button
-        live.WaitFrames(60);
+        live.WaitFor("[GamePopup] PopupPrestigeTry shown");
         return live;
     }
 
@@ -148,6 +150,8 @@ public sealed class PrestigeWindowTests
         using var live = ToPrestigeOffer(server, file, out var window);
         Xdo.Click(window, 370, 705);    // the popup's start
         Assert.True(Xdo.WaitFor(() => server.Count(EV + "rank.StartPrestige") == 1, 10), live.Out);
+        // The ladder changes with the answer, which comes in real time.
+        live.WaitFor("[CClient] Received " + EV + "rank.StartPrestige");
         live.WaitFrames(120);
         var image = live.ShotNow(file);
         Assert.DoesNotContain("exception", live.Out, StringComparison.OrdinalIgnoreCase);

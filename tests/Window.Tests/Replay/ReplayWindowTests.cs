@@ -10,7 +10,7 @@ public class ReplayWindowTests
     {
         var replay = Path.Combine(AppContext.BaseDirectory, "Replay", "Fixtures", "Course15.seed7.replay.txt");
         // No server named: the app logs in on its local server and reaches home, where the replay starts.
-        var shot = SceneShot.Take("Replay", 900, "--replay", replay);
+        var shot = SceneShot.Take("Replay", 900, new AppProcess.Ready("[Main] state HandlePlayerAction -> BallMoving", 60), null, "--replay", replay);
         var log = shot.Log;
         Assert.Contains("[AppLaunch] replaying", log);
         Assert.Contains("[Main] state Home -> LoadLevels", log);

@@ -14,7 +14,7 @@ public sealed class MembershipWindowTests
     public void A_new_tagged_player_sees_the_membership_offer_before_the_tutorial()
     {
         using var server = GameServer();
-        var (result, image) = SceneShot.Take("Membership", 420, TestPurchases, "--server", $"127.0.0.1:{server.Port}");
+        var (result, image) = SceneShot.Take("Membership", 420, new AppProcess.Ready("[StateMembership] offering", 90), TestPurchases, "--server", $"127.0.0.1:{server.Port}");
         Assert.Contains("[Main] state GetGameData -> Membership", result.Stdout);
         Assert.Contains("[StateMembership] offering zenith_vip_membership_1 at '4.99 €' before Course.", result.Stdout);
         Assert.DoesNotContain("exception", result.Stdout + result.Stderr, StringComparison.OrdinalIgnoreCase);
@@ -41,11 +41,13 @@ public sealed class MembershipWindowTests
         }
         using var server = GameServer();
         var file = AppProcess.ShotFile("MembershipTestStore");
-        using var live = AppProcess.Live.Fresh(TestPurchases, "--server", $"127.0.0.1:{server.Port}", "--screenshot", file, "--frames", "1500");
+        // The frame count only ends a hung run: the frame is taken once the dialog is up.
+        using var live = AppProcess.Live.Fresh(TestPurchases, "--server", $"127.0.0.1:{server.Port}", "--screenshot", file, "--frames", "20000");
         string window = live.Focus("[StateMembership] offering");
         Xdo.Click(window, 270, 640);
         Assert.True(Xdo.WaitFor(() => live.Out.Contains("[TestStore] asking to confirm zenith_vip_membership_1 at 4.99 €"), 15), live.Out);
-        var image = live.Shot(file, 60_000);
+        live.WaitFor("[GamePopup] PopupYesNo shown");
+        var image = live.ShotNow(file);
         Assert.Equal(0, live.Process.ExitCode);
         // The dialog dims the offer: the gold start button is darkened where the popup does not cover it.
         var corner = image.At(20, 900);

@@ -212,6 +212,8 @@ public class BigTournamentWindowTests
         var image = RoomShot(server, filling, live =>
         {
             server.Last!.Send(ev + "notify.NotifyTournamentQueueUpdate", JsonNode.Parse("5"));
+            // The client reads it in real time: the room's frames are counted from there.
+            live.WaitFor("[CClient] Received " + ev + "notify.NotifyTournamentQueueUpdate");
             live.WaitFrames(120);
         });
         // Five placeholders of players found, three empty slots, and the message of the three missing.
@@ -274,6 +276,7 @@ public class BigTournamentWindowTests
                  "currGains":{"class":"com.quorvel.zenith.server.event.tournament.dto.BigTournamentGains","totalUsers":40,"totalCards":20,"totalPrimary":9000,
                    "gains":[[5,4000],[3,2000],[2,1000],[1,500]]}}
                 """));
+            live.WaitFor("[CClient] Received " + ev + "notify.NotifyBigTournamentQueueUpdate");
             live.WaitFrames(150);
         });
         // The reward table's gold places and the player's own joining on the ticker.

@@ -114,6 +114,8 @@ public sealed class PopupPlayerChallenge : GamePopup, IInvitationPopup
     {
         if (m_invite is null && NotifyInviteToTeamDTO is null) return;
         if (GameObject.ActiveSelf) HideImmediately(false, false);
+        // Screens show it unskippable: a tap that skipped it after an acceptance would drop the match it waits for.
+        m_canBeSkipped = canBeSkipped;
         Show();
     }
 
