@@ -152,7 +152,24 @@ public sealed class TutorialGameV2FlowTests : IDisposable
     }
 
     [Fact]
-    public void After_three_help_holes_and_the_nickname_the_coach_match_starts_with_its_water() => ToCoachMatch();
+    public void After_three_help_holes_and_the_nickname_the_coach_match_starts_with_its_water()
+    {
+        ToCoachMatch();
+        // The match's own bar is up under the tutorial's: the tutorial's bar hides it whole, its turn marker too.
+        var screen = (Golf.Game.Hud.GameUIController)KLUI.CurrController!;
+        Assert.True(screen.GameTop!.ActiveInHierarchy);
+        var bar = Script!.TutoUI!.TutoGameTop!;
+        Assert.Equal(1f, bar.GetComponent<Image>()!.Color.A);
+        var cover = ((RectTransform)bar.Transform).WorldRect;
+        var covered = new List<RectTransform> { screen.IconCurrentPlayer! };
+        foreach (var row in screen.InGame2Players!.PlayersDisplayer)
+            if (row is not null && row.GameObject.ActiveInHierarchy) covered.Add((RectTransform)row.Transform);
+        foreach (var part in covered)
+        {
+            var r = part.WorldRect;
+            Assert.True(r.XMin >= cover.XMin && r.XMax <= cover.XMax && r.YMin >= cover.YMin && r.YMax <= cover.YMax, part.GameObject.Name + " " + r + " outside " + cover);
+        }
+    }
 
     /// <summary>Plays the help holes and the nickname (closed), and waits for the coach match's first placing of the ball.</summary>
     private void ToCoachMatch()
