@@ -352,8 +352,10 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         Assert.Equal(S.AI_GAME_FINISHED, seen[finish6 + 1]);
         Assert.True(seen.Contains(S.PLAYER_HAS_WIN) || seen.Contains(S.PLAYER_HAS_LOSE), road);
         Assert.True(markOffTarget < 30f, "the mark off the target by " + markOffTarget);
-        // The match over, its chat button goes.
-        Assert.False(((Golf.Game.Hud.GameUIController)KLUI.CurrController!).ChatButton!.ChatToggle!.ActiveSelf);
+        // The match over, its chat button and the top bar's tie-break caption go.
+        var screen = (Golf.Game.Hud.GameUIController)KLUI.CurrController!;
+        Assert.False(screen.ChatButton!.ChatToggle!.ActiveSelf);
+        Assert.False(((Golf.Game.Hud.TieBreakUIController)screen.TieBreakUI!).TxtTieBreak!.GameObject.ActiveSelf);
     }
 
     [Fact]
