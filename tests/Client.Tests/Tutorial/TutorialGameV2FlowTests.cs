@@ -152,7 +152,24 @@ public sealed class TutorialGameV2FlowTests : IDisposable
     }
 
     [Fact]
-    public void After_three_help_holes_and_the_nickname_the_coach_match_starts_with_its_water() => ToCoachMatch();
+    public void After_three_help_holes_and_the_nickname_the_coach_match_starts_with_its_water()
+    {
+        ToCoachMatch();
+        // The match's own bar is up under the tutorial's: the tutorial's bar hides it whole, its turn marker too.
+        var screen = (Golf.Game.Hud.GameUIController)KLUI.CurrController!;
+        Assert.True(screen.GameTop!.ActiveInHierarchy);
+        var bar = Script!.TutoUI!.TutoGameTop!;
+        Assert.Equal(1f, bar.GetComponent<Image>()!.Color.A);
+        var cover = ((RectTransform)bar.Transform).WorldRect;
+        var covered = new List<RectTransform> { screen.IconCurrentPlayer! };
+        foreach (var row in screen.InGame2Players!.PlayersDisplayer)
+            if (row is not null && row.GameObject.ActiveInHierarchy) covered.Add((RectTransform)row.Transform);
+        foreach (var part in covered)
+        {
+            var r = part.WorldRect;
+            Assert.True(r.XMin >= cover.XMin && r.XMax <= cover.XMax && r.YMin >= cover.YMin && r.YMax <= cover.YMax, part.GameObject.Name + " " + r + " outside " + cover);
+        }
+    }
 
     /// <summary>Plays the help holes and the nickname (closed), and waits for the coach match's first placing of the ball.</summary>
     private void ToCoachMatch()
@@ -335,8 +352,10 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         Assert.Equal(S.AI_GAME_FINISHED, seen[finish6 + 1]);
         Assert.True(seen.Contains(S.PLAYER_HAS_WIN) || seen.Contains(S.PLAYER_HAS_LOSE), road);
         Assert.True(markOffTarget < 30f, "the mark off the target by " + markOffTarget);
-        // The match over, its chat button goes.
-        Assert.False(((Golf.Game.Hud.GameUIController)KLUI.CurrController!).ChatButton!.ChatToggle!.ActiveSelf);
+        // The match over, its chat button and the top bar's tie-break caption go.
+        var screen = (Golf.Game.Hud.GameUIController)KLUI.CurrController!;
+        Assert.False(screen.ChatButton!.ChatToggle!.ActiveSelf);
+        Assert.False(((Golf.Game.Hud.TieBreakUIController)screen.TieBreakUI!).TxtTieBreak!.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -168,9 +168,10 @@ public static class TutoOverlayBuilder
     private static TutoGameTop _top(RectTransform parent, Action onPress)
     {
         // The bar keeps to the band above the course that the match camera leaves free (its menu bar):
-        // lower, it hid the top rows, where the second help hole has its start.
-        var size = new Vector2(1020, 276);
-        var bg = UIFactory.CreateImage("TutoGameTop", parent, "ui/panel", UIPalette.Panel.WithAlpha(0.95f), size);
+        // lower, it hid the top rows, where the second help hole has its start. In the coach match the
+        // match's own bar lies under it: opaque and as wide as the band, it hides that bar and its turn marker.
+        var size = new Vector2(1064, 276);
+        var bg = UIFactory.CreateImage("TutoGameTop", parent, "ui/panel", UIPalette.Panel, size);
         UIFactory.AnchorAt(bg.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -8), size);
         bg.GameObject.AddComponent<Button>().OnClick.AddListener(onPress);
         var top = bg.GameObject.AddComponent<TutoGameTop>();

@@ -84,6 +84,7 @@ public partial class GameUIController
         {
             TieBreakUI.CleanTieBreakGhost();
             TieBreakUI.GameObject.SetActive(false);
+            TieBreakUI.HideCaption();
         }
         ChatGameController?.CleanChats();
         StopAllFX();

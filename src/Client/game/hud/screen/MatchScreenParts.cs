@@ -70,6 +70,7 @@ public interface ITieBreakTop
 {
     GameObject GameObject { get; }
     void UpdateTopInGame();
+    void HideCaption();
     void CleanTieBreakGhost();
 }
 

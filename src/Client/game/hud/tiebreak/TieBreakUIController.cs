@@ -48,6 +48,13 @@ public sealed class TieBreakUIController : Component, ITieBreakTop
         m_hasShownCaption = true;
     }
 
+    /// <summary>The top bar's caption off: it lives in the bar, so hiding this display does not take it away.</summary>
+    public void HideCaption()
+    {
+        TxtTieBreak?.GameObject.SetActive(false);
+        m_hasShownCaption = false;
+    }
+
     /// <summary>The solo score's container on, its text coloured for the player and empty.</summary>
     public void ShowSoloScore(GamePlayer? player)
     {
