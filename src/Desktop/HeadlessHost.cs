@@ -27,7 +27,7 @@ internal static class HeadlessHost
         // A harness that feeds the app's standard input (--paced) holds the run past its frame count
         // until it closes it, as in a window: a screen reached late, after real-time waits on a loaded
         // machine, is not cut off.
-        var harness = options.Paced && Console.IsInputRedirected ? new HarnessInput() : null;
+        var harness = HarnessInput.Drives(options) ? new HarnessInput() : null;
         var timer = Stopwatch.StartNew();
         var frameStart = TimeSpan.Zero;
         for (long frame = 1; !stop.IsCancellationRequested; frame++)
@@ -53,20 +53,5 @@ internal static class HeadlessHost
             frameStart = timer.Elapsed;
         }
         return 0;
-    }
-
-    /// <summary>Standard input read to its end on a thread of its own: open while the harness drives the app.</summary>
-    private sealed class HarnessInput
-    {
-        private volatile bool m_open = true;
-
-        public HarnessInput() =>
-            new Thread(() =>
-            {
-                while (Console.In.ReadLine() is not null) { }
-                m_open = false;
-            }) { IsBackground = true, Name = "HarnessInput" }.Start();
-
-        public bool Open => m_open;
     }
 }

@@ -42,7 +42,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private readonly System.Diagnostics.Stopwatch m_realTime = System.Diagnostics.Stopwatch.StartNew();
     private TimeSpan m_frameStart;
     private readonly DrivenPacing m_pacing = new();
-    private volatile bool m_watchesInput;
+    private readonly HarnessInput? m_harness;
     private MouseState m_lastMouse;
     private KeyboardState m_lastKeys;
     private bool m_keyPressed;
@@ -81,18 +81,14 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
         // By hand every frame keeps to real time; a harness that drives the app feeds its input and
         // gets real time round its input and when it asks; when it closes it, it is done driving, and
         // the frames left are drawn unpaced.
-        if (m_driven && options.Paced)
+        if (m_driven && HarnessInput.Drives(options))
         {
-            if (Console.IsInputRedirected)
-            {
-                m_watchesInput = true;
-                Window.KeyDown += (_, _) => m_keyPressed = true;
-                new Thread(_readHarnessInput) { IsBackground = true, Name = "HarnessInput" }.Start();
-            }
-            else
-            {
-                m_pacing.Asked = true;
-            }
+            Window.KeyDown += (_, _) => m_keyPressed = true;
+            m_harness = new HarnessInput(_onHarnessCommand, () => m_pacing.Asked = false);
+        }
+        else if (m_driven && options.Paced)
+        {
+            m_pacing.Asked = true;
         }
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -102,22 +98,19 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     // The harness's input: a "shot" line saves the frame now (a driven screen reached sooner than
     // its frame count); "snap FILE" saves the frame to FILE and goes on, for a road shot at several
     // places; "pace" keeps the frames to real time until "free"; closing it ends the pacing.
-    private void _readHarnessInput()
+    private void _onHarnessCommand(string command)
     {
-        while (Console.In.ReadLine() is { } line)
+        if (command == "shot") m_shotNow = true;
+        else if (command.StartsWith("snap ", StringComparison.Ordinal)) m_snapFile = command[5..].Trim();
+        else if (command is "pace" or "free")
         {
-            var command = line.Trim();
-            if (command == "shot") m_shotNow = true;
-            else if (command.StartsWith("snap ", StringComparison.Ordinal)) m_snapFile = command[5..].Trim();
-            else if (command is "pace" or "free")
-            {
-                m_pacing.Asked = command == "pace";
-                Log.Info("[Desktop] " + (command == "pace" ? "paced" : "unpaced"));
-            }
+            m_pacing.Asked = command == "pace";
+            Log.Info("[Desktop] " + (command == "pace" ? "paced" : "unpaced"));
         }
-        m_watchesInput = false;
-        m_pacing.Asked = false;
     }
+
+    // A harness still driving the run: its input is open.
+    private bool HarnessDriving => m_harness is { Open: true };
 
     // Input from outside came since the last frame: the pointer moved, a button or key changed or was tapped.
     private void NoteInput()
@@ -165,7 +158,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (m_watchesInput) NoteInput();
+        if (HarnessDriving) NoteInput();
         FollowWindowShown();
         m_clock.Advance(m_driven ? 1.0 / DisplayHz : gameTime.ElapsedGameTime.TotalSeconds);
         // Between display frames a waiting app steps only when work waits; the time passes into the next step.
@@ -236,7 +229,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private bool Rasterizes()
     {
         if (!m_driven || m_probe is not null || m_framesDrawn == 0 || !GlDiscard.Available) return true;
-        if (m_options.ScreenshotFile is not null && m_framesDrawn + 1 >= (m_options.Frames ?? 1) && !m_watchesInput) return true;
+        if (m_options.ScreenshotFile is not null && m_framesDrawn + 1 >= (m_options.Frames ?? 1) && !HarnessDriving) return true;
         if (m_shotNow || m_snapFile is not null || (m_framesDrawn + 1) % M_SHOWN_EVERY == 0) return true;
         var cameras = Camera.AllCameras;
         for (int i = 0; i < cameras.Count; i++)
@@ -311,7 +304,7 @@ internal sealed class WindowHost : Microsoft.Xna.Framework.Game
     private bool PastFrameBound()
     {
         if (m_options.Frames is not int bound || m_framesDrawn < bound) return false;
-        if (!m_watchesInput) return true;
+        if (!HarnessDriving) return true;
         if (!m_toldBoundHeld)
         {
             m_toldBoundHeld = true;
