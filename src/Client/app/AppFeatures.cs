@@ -61,7 +61,6 @@ public static class AppFeatures
         new("Daily") { Areas = [c => new DailyChallengeTrellisConnection(c.Client, c.Host)], Classes = [typeof(PlayerDailyChallenge)] },
         new("Scheduled") { Areas = [c => new ScheduledTrellisConnection(c.Client, c.Host)] },
         Features.Lobby.LobbyFeature.Registration,
-        Features.Courses.CoursesFeature.Registration,
         Features.Ranked.RankedFeature.Registration,
         Features.TieBreak.TieBreakFeature.Registration,
         Features.AI.AIFeature.Registration,

@@ -4,7 +4,7 @@ using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Courses;
+namespace Golf.Features.Lobby;
 
 // The progress event: while one runs, a ranked, AI or tutorial course shows its button, which opens the event's
 // path; the popup's play button plays as the screen's own does.

@@ -3,7 +3,7 @@ using Engine;
 using Golf.Account;
 using Golf.Wire;
 
-namespace Golf.Features.Courses;
+namespace Golf.Features.Lobby;
 
 /// <summary>The course card: holes, players, rewards by kind, and the name and flag of ranked, AI and friend courses.</summary>
 public class CourseDisplayer : BaseGameDisplayer

@@ -6,7 +6,7 @@ using Golf.Account;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Courses;
+namespace Golf.Features.Lobby;
 
 /// <summary>
 /// The wins towards the next card gift, one crown per win needed, the won ones full. <see cref="Animate"/>

@@ -3,7 +3,7 @@ using Engine;
 using Golf.Account;
 using Quorvel;
 
-namespace Golf.Features.Courses;
+namespace Golf.Features.Lobby;
 
 /// <summary>
 /// The prompt to rate the game in the store after enough wins: yes, later (also the close button) or

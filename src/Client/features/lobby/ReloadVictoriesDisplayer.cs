@@ -6,7 +6,7 @@ using Golf.Kit;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Courses;
+namespace Golf.Features.Lobby;
 
 /// <summary>
 /// The offer, after a lost ranked match, to buy back the lost notch or rating: what comes back, its

@@ -7,7 +7,7 @@ using Golf.Game.Players;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Courses;
+namespace Golf.Features.Lobby;
 
 /// <summary>The play button: what a match costs in energy and money, the last results and the free big-tournament tickets.</summary>
 public sealed class BtnGameChoosePlay : Component

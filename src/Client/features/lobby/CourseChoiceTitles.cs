@@ -3,7 +3,7 @@ using Golf.Game.Hud;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Courses;
+namespace Golf.Features.Lobby;
 
 /// <summary>The course choice's title and subtitle by challenge, and the season's times they show.</summary>
 public static class CourseChoiceTitles

@@ -5,7 +5,7 @@ using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Courses;
+namespace Golf.Features.Lobby;
 
 public sealed partial class StateCoursesChoose
 {

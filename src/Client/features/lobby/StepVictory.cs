@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Golf.Features.Courses;
+namespace Golf.Features.Lobby;
 
 /// <summary>One crown of the victories gift gauge: full or empty, with its sparkle.</summary>
 public sealed class StepVictory : Component

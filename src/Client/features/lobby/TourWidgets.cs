@@ -4,7 +4,7 @@ using Engine;
 using Golf.Features.Ranked;
 using Quorvel;
 
-namespace Golf.Features.Courses;
+namespace Golf.Features.Lobby;
 
 /// <summary>Builds the ladder of tours in code: the paged vertical list, a tour with its card and leagues, the league widgets.</summary>
 public static class TourWidgets

@@ -7,7 +7,7 @@ using Golf.Features.Ranked;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Courses;
+namespace Golf.Features.Lobby;
 
 /// <summary>
 /// The ranked ladder: a vertical paged list with one tour per course, highest ranks first, scrolled to

@@ -3,7 +3,7 @@ using Engine;
 using Golf.Account;
 using Quorvel;
 
-namespace Golf.Features.Courses;
+namespace Golf.Features.Lobby;
 
 /// <summary>
 /// The store page for rating the game, and the platform dialog that asks for it. No screen asks

@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine;
 using Quorvel;
 
-namespace Golf.Features.Courses;
+namespace Golf.Features.Lobby;
 
 /// <summary>Builds the reload offer in code: what comes back, the countdown and the buy button with its price.</summary>
 public static class ReloadWidgets

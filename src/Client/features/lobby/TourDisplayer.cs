@@ -4,7 +4,7 @@ using Golf.Features.Ranked;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Courses;
+namespace Golf.Features.Lobby;
 
 /// <summary>One tour of the ladder: its course card on top and a league widget per rank, highest first.</summary>
 public sealed class TourDisplayer : Component, ITourLeagues, Golf.Kit.ITourHeader

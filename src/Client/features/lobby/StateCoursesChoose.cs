@@ -8,7 +8,7 @@ using Golf.Players;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Courses;
+namespace Golf.Features.Lobby;
 
 /// <summary>
 /// "CoursesChoose": the step between a game mode and its match. Finds the challenge the mode is

@@ -3,7 +3,7 @@ using Engine;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Courses;
+namespace Golf.Features.Lobby;
 
 /// <summary>The ladder's build: grouping the ranks into tours, making the tours, placing the list.</summary>
 public sealed partial class AllToursDisplayer

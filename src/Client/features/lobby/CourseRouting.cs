@@ -1,7 +1,7 @@
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Courses;
+namespace Golf.Features.Lobby;
 
 /// <summary>Which challenge a game mode is played on, looked up in the local store.</summary>
 public static class CourseRouting

@@ -3,7 +3,7 @@ using Golf.Account;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Courses;
+namespace Golf.Features.Lobby;
 
 /// <summary>
 /// The course choice's mode panel: the play, ranking and challenge buttons and the victories gift gauge,

@@ -5,7 +5,7 @@ using Golf.Game.Ball.Looks;
 using Golf.Wire;
 using Quorvel;
 
-namespace Golf.Features.Courses;
+namespace Golf.Features.Lobby;
 
 /// <summary>
 /// One rewarded video offered for something extra, in three faces: one more card after a won match, more

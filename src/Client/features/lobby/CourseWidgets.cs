@@ -5,7 +5,7 @@ using Golf.Game.Hud;
 using Golf.Game.Players;
 using Quorvel;
 
-namespace Golf.Features.Courses;
+namespace Golf.Features.Lobby;
 
 /// <summary>Builds the course card and the play button in code, in the screens' palette.</summary>
 public static class CourseWidgets

@@ -2,7 +2,7 @@ using Engine;
 using Golf.Account;
 using Golf.Wire;
 
-namespace Golf.Features.Courses;
+namespace Golf.Features.Lobby;
 
 /// <summary>The base of the cards that show a challenge: holes, players, its picture and what it pays.</summary>
 public class BaseGameDisplayer : Component

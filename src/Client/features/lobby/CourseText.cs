@@ -1,7 +1,7 @@
 using System.Globalization;
 using Quorvel;
 
-namespace Golf.Features.Courses;
+namespace Golf.Features.Lobby;
 
 /// <summary>The course widgets' texts: a key's text, or the given English when the key has none.</summary>
 public static class CourseText
