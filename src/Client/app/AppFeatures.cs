@@ -35,6 +35,7 @@ public static class AppFeatures
         StoreFeature.Registration,
         // After the store: the notifications' step follows the purchases' each frame.
         Features.Notifications.NotificationsFeature.Registration,
+        Features.Spin.SpinFeature.Registration,
         new("Cards")
         {
             PlayerPart = _ => new PlayerCardsPart(),

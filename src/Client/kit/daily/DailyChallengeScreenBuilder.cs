@@ -13,7 +13,7 @@ public static class DailyChallengeScreenBuilder
     /// <summary>The bar at the top of <paramref name="parent"/>, switched off, with the message in the middle of it.</summary>
     public static SoloPlayerChallengeUIContainer CreateBar(RectTransform parent)
     {
-        SpinPopupBuilder.Register();
+        SpinArt.Register();
         var bg = UIFactory.CreateImage("SoloPlayerChallengeUIContainer", parent, "ui/panel", UIPalette.Panel with { A = 0.92f });
         UIFactory.AnchorAt(bg.RectTransform, new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(1020, M_BAR_HEIGHT));
         bg.RectTransform.Pivot = new Vector2(0.5f, 1f);
@@ -30,7 +30,7 @@ public static class DailyChallengeScreenBuilder
         var rewards = UIFactory.CreateRect("RewardsContainer", bg.Transform, new Vector2(220, 190));
         UIFactory.AnchorAt(rewards, new Vector2(0.5f, 0.5f), new Vector2(200, -6), new Vector2(220, 190));
         bar.TxtYourRewards = _text("TxtYourRewards", rewards, 24, UIPalette.Muted, new Vector2(0, 40), new Vector2(220, 36));
-        bar.RewardElement = SpinPopupBuilder.CreateRewardElement(rewards, 70, 30);
+        bar.RewardElement = SpinRewardElement.Create(rewards, 70, 30);
         UIFactory.AnchorAt((RectTransform)bar.RewardElement.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(110, 140));
         bar.RewardsContainer = rewards.GameObject;
 
@@ -57,7 +57,7 @@ public static class DailyChallengeScreenBuilder
     /// <summary>The verdict's popup, switched off: title, and the prize, after-won and lost panels.</summary>
     public static PopupSoloPlayerChallengeResult CreatePopup(RectTransform layer)
     {
-        SpinPopupBuilder.Register();
+        SpinArt.Register();
         var popup = PopupBuilder.CreatePanel<PopupSoloPlayerChallengeResult>(layer, "PopupSoloPlayerChallengeResult", M_POPUP_SIZE);
         var bg = popup.BG!.RectTransform;
         var ribbon = UIFactory.CreateImage("Header", bg, CourseArt.CARD, UIPalette.PanelLight, new Vector2(860, 140));
@@ -69,7 +69,7 @@ public static class DailyChallengeScreenBuilder
         var rewards = _panel("RewardsContainer", bg);
         var plate = UIFactory.CreateImage("Plate", rewards, CourseArt.CARD, UIPalette.Paper, new Vector2(320, 360));
         UIFactory.AnchorAt(plate.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(320, 360));
-        popup.RewardElement = SpinPopupBuilder.CreateRewardElement(plate.RectTransform, 200, 60);
+        popup.RewardElement = SpinRewardElement.Create(plate.RectTransform, 200, 60);
         (popup.BtnCongrats, popup.TxtCongrats) = _button("BtnCongrats", rewards, new Vector2(0, -250), UIPalette.Accent, UIPalette.Ink);
         popup.RewardsContainer = rewards.GameObject;
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using Engine;
 using Golf.Players;
@@ -36,6 +37,25 @@ public sealed class SpinRewardElement : Component
     public string SpriteDiamond = HomeArt.DIAMOND;
     public string SpriteCard = CourseArt.CARD;
     public string SpriteRandomBall = HomeArt.BALL;
+
+    /// <summary>A prize view: the amount over its picture, and a ball with its two ratings.</summary>
+    public static SpinRewardElement Create(RectTransform parent, float icon, int textSize)
+    {
+        var root = UIFactory.CreateRect("SpinRewardElement", parent, new Vector2(icon + 40, icon + textSize + 40));
+        var view = root.GameObject.AddComponent<SpinRewardElement>();
+        view.RewardImage = UIFactory.CreateImage("RewardImage", root, null, Color.White, new Vector2(icon * 0.75f, icon * 0.75f));
+        UIFactory.AnchorAt(view.RewardImage.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(icon * 0.75f, icon * 0.75f));
+        view.RewardImage.RaycastTarget = false;
+        view.TxtAmount = UIFactory.CreateFittedText("TxtAmount", root, textSize, UIPalette.Ink, new Vector2(0, -(icon * 0.4f)), icon + 40);
+        var ball = UIFactory.CreateRect("BallContainer", root, new Vector2(icon, icon + textSize));
+        view.BallContainer = ball.GameObject;
+        view.BallImage = UIFactory.CreateImage("BallImage", ball, null, Color.White, new Vector2(icon * 0.6f, icon * 0.6f));
+        UIFactory.AnchorAt(view.BallImage.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(icon * 0.6f, icon * 0.6f));
+        view.TxtBallStrength = UIFactory.CreateFittedText("TxtBallStrength", ball, textSize * 2 / 3, UIPalette.Ink, new Vector2(-icon / 4, -icon * 0.35f), icon / 2);
+        view.TxtBallAccuracy = UIFactory.CreateFittedText("TxtBallAccuracy", ball, textSize * 2 / 3, UIPalette.Ink, new Vector2(icon / 4, -icon * 0.35f), icon / 2);
+        ball.GameObject.SetActive(false);
+        return view;
+    }
 
     /// <summary>Catalog look-ups; the app's store by default.</summary>
     public Func<string, InGameProduct?> FindProduct = key => Viz.LocalDB?.Get<InGameProduct>(key);
@@ -153,29 +173,6 @@ public sealed class SpinRewardElement : Component
     protected override void OnDestroy()
     {
         (TxtAmount, RewardImage, BallContainer, TxtBallStrength, TxtBallAccuracy, BallImage) = (null, null, null, null, null, null);
-        base.OnDestroy();
-    }
-}
-
-/// <summary>One slot of the wheel: its background, its prize and the shadow over the slots not won.</summary>
-public sealed class SpinElement : Component
-{
-    public Image? Background;
-    public SpinRewardElement? SpinRewardElement;
-    public GameObject? BackgroundShadow;
-
-    public void Init(Color bgColor, Prize prize)
-    {
-        if (Background is not null) Background.Color = bgColor;
-        SpinRewardElement?.Init(prize);
-        ActiveShadow(false);
-    }
-
-    public void ActiveShadow(bool shouldActive) => BackgroundShadow?.SetActive(shouldActive);
-
-    protected override void OnDestroy()
-    {
-        (Background, SpinRewardElement, BackgroundShadow) = (null, null, null);
         base.OnDestroy();
     }
 }

@@ -1,7 +1,8 @@
 using Engine;
 using Quorvel;
+using Golf.Kit;
 
-namespace Golf.Kit;
+namespace Golf.Features.Spin;
 
 /// <summary>The wheel's themes and the player tags that switch them on.</summary>
 public enum SpinTags
@@ -46,7 +47,7 @@ public sealed record SpinnerTemplate(SpinTags SpinTag, Color ColorTxtButtonPrice
     private static SpinnerTemplate Theme(SpinTags tag, Color free1, Color free2, Color premium1, Color premium2) =>
         new(tag, UIPalette.Ink, free1, UIPalette.Paper, free1, free2, premium1, UIPalette.Accent, premium1, premium2);
 
-    public static readonly SpinnerTemplate Default = Theme(SpinTags.NONE, C(40, 132, 214), C(26, 92, 160), C(128, 54, 170), C(84, 30, 124));
+    public static readonly SpinnerTemplate Default = Theme(SpinTags.NONE, SpinArt.FreeLight, SpinArt.FreeDark, SpinArt.PremiumLight, SpinArt.PremiumDark);
 
     /// <summary>The event themes, in the order the popup tries them.</summary>
     public static readonly IReadOnlyList<SpinnerTemplate> Events =

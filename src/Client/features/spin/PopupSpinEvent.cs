@@ -3,8 +3,9 @@ using Engine;
 using Golf.Game.Ball.Looks;
 using Golf.Wire;
 using Quorvel;
+using Golf.Kit;
 
-namespace Golf.Kit;
+namespace Golf.Features.Spin;
 
 /// <summary>The premium-spin event's invitation: its featured ball with its ratings, uses and repair time; play opens the premium wheel.</summary>
 public sealed class PopupSpinEvent : PopupSpinEventBase

@@ -1,6 +1,6 @@
 using Golf.Kit;
 
-namespace Golf.Features.Home;
+namespace Golf.Features.Spin;
 
 /// <summary>One purchase of a ticket pack from the wheel: the store's answer for that product is handed on once; no store fails at once.</summary>
 public sealed class SpinTicketPurchase(IStoreTransactions? store, string productID, Action<bool> answer)

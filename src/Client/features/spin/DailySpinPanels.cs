@@ -3,8 +3,9 @@ using Golf.Account;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;
+using Golf.Kit;
 
-namespace Golf.Kit;
+namespace Golf.Features.Spin;
 
 /// <summary>A panel over the wheel: shown by its Init, hidden by its buttons, then <see cref="SignalOnHide"/>.</summary>
 public abstract class DailySpinPanel : Component

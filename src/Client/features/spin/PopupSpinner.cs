@@ -5,8 +5,9 @@ using Golf.Api;
 using Golf.Players;
 using Golf.Wire;
 using Quorvel;
+using Golf.Kit;
 
-namespace Golf.Kit;
+namespace Golf.Features.Spin;
 
 /// <summary>What the wheel's popup needs of the app: the bonus area, the catalogs, the store's ticket packs.</summary>
 public sealed class SpinServices

@@ -1,7 +1,8 @@
 using Engine;
 using Engine.Animation;
+using Golf.Kit;
 
-namespace Golf.Kit;
+namespace Golf.Features.Spin;
 
 /// <summary>
 /// The turning prize wheel: it spins up for 2 s, keeps turning until the slot of the server's prize

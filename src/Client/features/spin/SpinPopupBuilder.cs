@@ -1,22 +1,21 @@
 using System.Numerics;
 using Engine;
 using Quorvel;
+using Golf.Kit;
 
-namespace Golf.Kit;
+namespace Golf.Features.Spin;
 
 /// <summary>Builds the prize wheel's popup in code, switched off: header, wheel of ten slots, pointer, spin button, prize list and reward panels.</summary>
 public static class SpinPopupBuilder
 {
     public const string WHEEL = "spin/wheel", POINTER = "spin/pointer", HUB = "spin/hub", SLOT_SHADOW = "spin/slot_shadow";
-    public const string ICON_FREE = "spin/icon_free", ICON_PREMIUM = "spin/icon_premium";
     public static readonly Vector2 M_SIZE = new(1000, 1500);
     public const int M_WHEEL = 820;
 
     /// <summary>The wheel: ten wedges, the even ones white and the odd ones darker, so one tint gives both slot colours; slot i centred at the top when the wheel turns by i × 36°.</summary>
     public static void Register()
     {
-        CourseArt.Register();
-        HomeArt.Register();
+        SpinArt.Register();
         if (Sprites.Contains(WHEEL)) return;
         const int d = M_WHEEL;
         float c = d / 2f, r = d / 2f - 6;
@@ -49,23 +48,8 @@ public static class SpinPopupBuilder
             canvas.FillCircleShaded(80, 80, 74, UIPalette.Accent, UIPalette.AccentDark, new Vector2(-16, -16));
             canvas.FillRing(80, 80, 74, 6, UIPalette.Paper);
         });
-        _icon(ICON_FREE, SpinnerTemplate.Default.ColorElement1Free, SpinnerTemplate.Default.ColorElement2Free);
-        _icon(ICON_PREMIUM, SpinnerTemplate.Default.ColorElement1Premium, SpinnerTemplate.Default.ColorElement2Premium);
         SpriteArt.Draw(SLOT_SHADOW, 180, 230, canvas => canvas.FillRoundedRect(0, 0, 180, 230, 30, new Color(0, 0, 0, 0.55f)));
     }
-
-    // A small wheel of the home button: wedges of the theme's two colours, a hub and the pointer.
-    private static void _icon(string name, Color a, Color b) => SpriteArt.Draw(name, 96, 96, canvas =>
-    {
-        canvas.FillShape(p => Vector2.Distance(p, new(48, 52)) - 40, p =>
-        {
-            int wedge = (int)MathF.Floor((MathF.Atan2(52 - p.Y, p.X - 48) * 180f / MathF.PI + 360f) / 45f);
-            return wedge % 2 == 0 ? a : b;
-        });
-        canvas.FillRing(48, 52, 40, 5, UIPalette.Paper);
-        canvas.FillCircle(48, 52, 9, UIPalette.Accent);
-        canvas.Polygon([new(38, 2), new(58, 2), new(48, 20)], UIPalette.Accent);
-    });
 
     public static PopupSpinner Create(RectTransform layer, SpinServices services)
     {
@@ -94,7 +78,7 @@ public static class SpinPopupBuilder
             UIFactory.AnchorAt(slotRoot, new Vector2(0.5f, 0.5f), new Vector2(radius * MathF.Cos(rad), radius * MathF.Sin(rad)), new Vector2(180, 230));
             slotRoot.LocalRotation = deg - 90f;
             var slot = slotRoot.GameObject.AddComponent<SpinElement>();
-            slot.SpinRewardElement = CreateRewardElement(slotRoot, 150, 44);
+            slot.SpinRewardElement = SpinRewardElement.Create(slotRoot, 150, 44);
             var shadow = UIFactory.CreateImage("BackgroundShadow", slotRoot, SLOT_SHADOW, Color.White, new Vector2(180, 230));
             shadow.RaycastTarget = false;
             slot.BackgroundShadow = shadow.GameObject;
@@ -179,25 +163,6 @@ public static class SpinPopupBuilder
         return popup;
     }
 
-    /// <summary>A prize view: the amount over its picture, and a ball with its two ratings.</summary>
-    public static SpinRewardElement CreateRewardElement(RectTransform parent, float icon, int textSize)
-    {
-        var root = UIFactory.CreateRect("SpinRewardElement", parent, new Vector2(icon + 40, icon + textSize + 40));
-        var view = root.GameObject.AddComponent<SpinRewardElement>();
-        view.RewardImage = UIFactory.CreateImage("RewardImage", root, null, Color.White, new Vector2(icon * 0.75f, icon * 0.75f));
-        UIFactory.AnchorAt(view.RewardImage.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(icon * 0.75f, icon * 0.75f));
-        view.RewardImage.RaycastTarget = false;
-        view.TxtAmount = UIFactory.CreateFittedText("TxtAmount", root, textSize, UIPalette.Ink, new Vector2(0, -(icon * 0.4f)), icon + 40);
-        var ball = UIFactory.CreateRect("BallContainer", root, new Vector2(icon, icon + textSize));
-        view.BallContainer = ball.GameObject;
-        view.BallImage = UIFactory.CreateImage("BallImage", ball, null, Color.White, new Vector2(icon * 0.6f, icon * 0.6f));
-        UIFactory.AnchorAt(view.BallImage.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(icon * 0.6f, icon * 0.6f));
-        view.TxtBallStrength = UIFactory.CreateFittedText("TxtBallStrength", ball, textSize * 2 / 3, UIPalette.Ink, new Vector2(-icon / 4, -icon * 0.35f), icon / 2);
-        view.TxtBallAccuracy = UIFactory.CreateFittedText("TxtBallAccuracy", ball, textSize * 2 / 3, UIPalette.Ink, new Vector2(icon / 4, -icon * 0.35f), icon / 2);
-        ball.GameObject.SetActive(false);
-        return view;
-    }
-
     private static T _panel<T>(RectTransform bg, string name, Vector2 size, out RectTransform face) where T : DailySpinPanel, new()
     {
         var locker = UIFactory.CreateImage(name, bg, null, UIPalette.Dim, M_SIZE);
@@ -227,7 +192,7 @@ public static class SpinPopupBuilder
         {
             var cell = UIFactory.CreateImage("Prize" + i, face, CourseArt.CARD, UIPalette.Paper, new Vector2(150, 200));
             UIFactory.AnchorAt(cell.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-340 + (i % 5) * 170, i < 5 ? 230 : 10), new Vector2(150, 200));
-            panel.PrizesElements.Add(CreateRewardElement(cell.RectTransform, 120, 36));
+            panel.PrizesElements.Add(SpinRewardElement.Create(cell.RectTransform, 120, 36));
         }
         panel.TxtOddsInformations = UIFactory.CreateFittedText("TxtOddsInformations", face, UIPalette.SmallSize, UIPalette.Muted, new Vector2(0, -230), 820);
         return panel;
@@ -240,7 +205,7 @@ public static class SpinPopupBuilder
         panel.TxtSubTitle = UIFactory.CreateFittedText("TxtSubTitle", face, UIPalette.BodySize, UIPalette.Muted, new Vector2(0, 230), 780);
         var plate = UIFactory.CreateImage("PrizePlate", face, CourseArt.CARD, UIPalette.Paper, new Vector2(320, 360));
         UIFactory.AnchorAt(plate.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(320, 360));
-        panel.PrizeElement = CreateRewardElement(plate.RectTransform, 240, 64);
+        panel.PrizeElement = SpinRewardElement.Create(plate.RectTransform, 240, 64);
         return panel;
     }
 }
