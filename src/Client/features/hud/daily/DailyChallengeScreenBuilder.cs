@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
 using Quorvel;
+using Golf.Kit;
 
-namespace Golf.Kit;
+namespace Golf.Features.Hud;
 
 /// <summary>Builds the daily challenge's match parts in code: the top bar with its message, and the verdict's popup.</summary>
 public static class DailyChallengeScreenBuilder

@@ -2,15 +2,16 @@ using Engine;
 using Golf.Game.Hud;
 using Golf.Wire;
 using Quorvel;
+using Golf.Kit;
 
-namespace Golf.Kit;
+namespace Golf.Features.Hud;
 
 /// <summary>
 /// The daily challenge's verdict after the last hole: the prize won (its cards revealed on the first
 /// close, the popup hidden on the next), the day already won (play again, to double when it may, or a
 /// ranked game), or the day lost (try again, later). A tap on the backdrop does nothing.
 /// </summary>
-public sealed class PopupSoloPlayerChallengeResult : GamePopup
+public sealed class PopupSoloPlayerChallengeResult : GamePopup, IDailyChallengeVerdict
 {
     public event Action<GameType>? SignalOnPlayGame;
 
@@ -22,6 +23,8 @@ public sealed class PopupSoloPlayerChallengeResult : GamePopup
 
     private bool m_hasCards;
     private readonly List<string> m_cards = [];
+
+    bool IDailyChallengeVerdict.IsAlive => this;
 
     public bool HasCards => m_hasCards;
     public IReadOnlyList<string> Cards => m_cards;

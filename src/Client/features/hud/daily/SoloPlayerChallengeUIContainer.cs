@@ -8,8 +8,9 @@ using Golf.Wire;
 using Quorvel;
 using BallComponent = Golf.Game.Ball.Ball;
 using MatchGame = Golf.Game.Match.Game;
+using Golf.Kit;
 
-namespace Golf.Kit;
+namespace Golf.Features.Hud;
 
 /// <summary>
 /// The daily challenge's top bar of the match screen: the par as objective, the shots on this hole,
@@ -26,6 +27,7 @@ public sealed class SoloPlayerChallengeUIContainer : Component, ISoloTopBar, IDa
     public SpinRewardElement? RewardElement;
     public Button? BtnBack;
     public PopupSoloPlayerChallengeResult? PopupResult { get; set; }
+    IDailyChallengeVerdict? IDailyChallengeTop.PopupResult => PopupResult;
     public GameObject? RewardsContainer;
     public DailyChallengeMsgAnim? DailyChallengeMsgAnim;
 

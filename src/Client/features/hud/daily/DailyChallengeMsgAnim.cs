@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
 using Quorvel;
+using Golf.Kit;
 
-namespace Golf.Kit;
+namespace Golf.Features.Hud;
 
 /// <summary>
 /// The daily challenge's message over the course: it pops in, stays, fades out and says so. It needs
