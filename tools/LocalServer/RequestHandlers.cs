@@ -30,7 +30,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
     private LeaderboardHandlers? m_leaderboards;
 
     /// <summary>The ranked seasons, their ends and results.</summary>
-    public Seasons.SeasonHandlers Seasons => m_seasons ??= new(server, records, catalogs, accounts.DataFolder, new Seasons.SeasonRules());
+    public Seasons.SeasonHandlers Seasons => m_seasons ??= new(server, records, catalogs, accounts.DataFolder);
 
     public const string NOT_AVAILABLE = "Not available on the local server";
 
