@@ -100,6 +100,7 @@ internal sealed partial class LocalMatch
         }
         if (msg is not NotifyEndLevelDTO endLevel) return;
         var levelScores = endLevel.LevelScores ?? [];
+        LevelScores.Add([.. levelScores]);
         for (int i = 0; i < m_seats.Count && i < levelScores.Count; i++)
             if (levelScores[i] == 1) m_seats[i].HolesInOne++;
         _toPlayers(GameTrellisConnection.EVENT_NOTIFY_END_LEVEL, endLevel);
