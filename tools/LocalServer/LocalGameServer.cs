@@ -141,6 +141,9 @@ public sealed class LocalGameServer : IDisposable
     /// <summary>The week's events, their counts and their prizes.</summary>
     public SpecialHandlers Specials => m_handlers.Specials;
 
+    /// <summary>Cup rooms waiting for their players or being played.</summary>
+    public int CupRoomCount => m_handlers.Cups.RoomCount;
+
     /// <summary>The ranked seasons: the running one, its end, the results.</summary>
     public Seasons.SeasonHandlers Seasons => m_handlers.Seasons;
 
@@ -165,6 +168,7 @@ public sealed class LocalGameServer : IDisposable
     {
         lock (m_connections) m_connections.Remove(conn);
         m_matches.OnClosed(conn);
+        m_handlers.Cups.OnClosed(conn);
     }
 
     private async Task _acceptLoop()
@@ -198,6 +202,7 @@ public sealed class LocalGameServer : IDisposable
     {
         m_matches.Tick();
         m_handlers.Seasons.Tick();
+        m_handlers.Cups.Tick();
     }
 
     // Clients that vanish without closing their socket are noticed by their silence.
