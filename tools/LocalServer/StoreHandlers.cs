@@ -176,7 +176,7 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
         }, true);
     }
 
-    /// <summary>The ball played from now on: one the player owns with uses left; its ratings are the starting ones plus its bonuses.</summary>
+    /// <summary>The ball played from now on: one the player owns with uses left; the player's own ratings go with him to it.</summary>
     private Answer _change(LocalAccount account, string? ballKey)
     {
         if (catalogs.Get<CBall>(ballKey) is not { } ball) return _error(ErrorTypes.CANT_FIND_ENTITY, "Unknown ball");
@@ -185,8 +185,6 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
             if (!r.Balls.TryGetValue(PlayerAllBalls.Sanitise(ball.Key!), out int uses)) return _error(ErrorTypes.PURCHASE_NOT_BOUGHT, "The ball is not owned");
             if (uses == 0) return _error(ErrorTypes.BALL_HAS_NO_LIFE, "The ball has no uses left");
             r.BallKey = ball.Key!;
-            r.BallForcePCI = StarterPlayer.START_FORCE_PCI + ball.BonusForcePCI;
-            r.BallPrecisionPCI = StarterPlayer.START_PRECISION_PCI + ball.BonusPrecisionPCI;
             return new Answer(ball.Key, 0, null);
         }, true);
     }

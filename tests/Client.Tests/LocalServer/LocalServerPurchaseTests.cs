@@ -64,7 +64,10 @@ public sealed class LocalServerPurchaseTests : IDisposable
         m_local.Restart();
         using var again = new MatchClient(m_local.Port, me.Key, me.Token);
         Assert.Equal(600, (int)MatchClient.Items(again.User["money"])[0]!);
-        Assert.Equal(6, (int)again.User["gameData"]!["playerBoosters"]!["boosters"]!["Booster.Power"]!);
+        // The client keeps boosters by short key, each one held counted as unlocked.
+        var held = again.User["gameData"]!["playerBoosters"]!;
+        Assert.Equal(6, (int)held["boosters"]!["Power"]!);
+        Assert.Equal(["Power"], MatchClient.Items(held["unlockedBoosters"]).Select(k => (string)k!));
     }
 
     [Fact]

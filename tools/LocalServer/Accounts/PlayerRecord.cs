@@ -79,6 +79,9 @@ public sealed class PlayerRecord
     public Dictionary<string, int> Cards { get; set; } = [];
     public Dictionary<int, int> BallsBought { get; set; } = [];
 
+    /// <summary>By short card name, the rating a force or precision card left after its last upgrade.</summary>
+    public Dictionary<string, int> CardPerfValues { get; set; } = [];
+
     /// <summary>The bonus area's due times and the day's cards.</summary>
     public BonusRecord Bonus { get; set; } = new();
 
