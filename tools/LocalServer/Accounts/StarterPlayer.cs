@@ -78,6 +78,7 @@ internal static class StarterPlayer
             ["playerBall"] = BallWire(r),
             ["bonus"] = BonusWire(r),
             ["timedBonuses"] = TimedBonusesWire(r),
+            ["subscriptions"] = r.Membership is { } membership ? System.Text.Json.JsonSerializer.SerializeToNode(MembershipOf(membership), ServerJson.Write) : null,
             ["dailyChallenge"] = new JsonObject
             {
                 ["class"] = new PlayerDailyChallenge().ServerClassName,
@@ -117,7 +118,13 @@ internal static class StarterPlayer
         ["lastHourlyBonusTS"] = r.Bonus.LastHourlyBonusTS,
         ["lastHourlyBonusSecondaryTS"] = r.Bonus.LastHourlyBonusSecondaryTS,
         ["dailyNumCardsDrawn"] = r.Bonus.DailyNumCardsDrawn,
+        ["dailyHasSeenSpecial"] = r.Bonus.DailyHasSeenSpecial,
         ["nextFreeSpinTS"] = r.Bonus.NextFreeSpinTS,
+    };
+
+    public static PlayerSubscriptions MembershipOf(MembershipRecord m) => new()
+    {
+        SubProductID = m.ProductID, StartTS = m.StartTS, EndTS = m.EndTS, NextBonusTS = m.NextBonusTS,
     };
 
     public static JsonObject TimedBonusesWire(PlayerRecord r) => new()
