@@ -104,18 +104,10 @@ public static class AppComposition
             OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
             GameHealth = () => owner()?.GameHealth,
             SendClientLog = (msg, level) => owner()?.SendClientMsgToServer(msg, level, true, 1),
-            CardsCollectPopup = layer => CardsCollectBuilder.Create(layer, () => owner()?.Trellis?.GameOfCrowns),
             Country = () => owner()?.Country,
             Specials = () => owner()?.Services.Get<ISpecialAnimationCheck>(),
-            CardReveal = place => Features.Cards.CardRevealBuilder.Create(place),
             SoloResultsPopup = layer => Features.Solo.PopupSoloChallengeResult.Create(layer),
             FriendKeys = FriendKeysOfPlayer,
-            DailyBonusPopup = layer => Features.Bonuses.DailyBonusBuilder.Create(layer, new Features.Bonuses.DailyBonusServices
-            {
-                Bonus = () => owner()?.Trellis?.Area<BonusHandler>(),
-                ScheduleNotif = type => self!.Notifications()?.ScheduleNotif(type, false),
-                OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
-            }, Features.Cards.CardTilesBuilder.CreateSelectedStage, Features.Cards.CardRevealBuilder.Create),
             ChatButton = (place, onSelect) => Features.Chat.ChatScene.RoomButton(place, onSelect),
             PlayerCard = layer =>
             {
@@ -135,13 +127,7 @@ public static class AppComposition
             AdsShowable = () => Features.Ads.AdOffers.CanShowAds,
             ShopVideo = WatchShopVideo,
             InvitationPopup = layer => Features.Friends.InvitationPopupBuilder.Build(layer, self!),
-            CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size, self!.SendClientLog),
-            ProgressPopup = (layer, special) => Features.Events.ProgressWidgets.Create(layer, (special.NumGames?.Count ?? 0) + 1,
-                LocalPlayer.Current is { } me && PlayerNicknameUtil.GetNicknameForDisplay(me.GolfNickname, me.GolfUID) is { Length: > 0 } name ? name[..1].ToUpperInvariant() : "?",
-                Features.Cards.CardRevealBuilder.Create),
-            CardTile = (place, big) => Features.Cards.CardTilesBuilder.CreateTile(place, big),
             TourHeader = (place, size) => Features.Courses.TourWidgets.CreateHeader(place, size),
-            CardBack = card => Features.Cards.CardArt.Back(card.Rarity),
             PartnerChoicePopup = layer => Features.Friends.PartnerChoiceBuilder.Build(layer, self!),
             SentInvite = () => LocalPlayer.Current?.Invites,
             ReceivedInvites = () => LocalPlayer.Current?.Invites,

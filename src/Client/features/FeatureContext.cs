@@ -23,6 +23,14 @@ public sealed record FeatureContext
     /// <summary>The service of this run kept under <typeparamref name="T"/>, or none.</summary>
     public T? Service<T>() where T : class => Services()?.Get<T>();
 
+    /// <summary>This context with <paramref name="service"/> kept under <typeparamref name="T"/> over its services: a test's fake or a showcase's own part.</summary>
+    public FeatureContext With<T>(T service) where T : class
+    {
+        var over = new FeatureServices(Services);
+        over.Add(service);
+        return this with { Services = () => over };
+    }
+
     /// <summary>The start-up flow's saved record, yes/no dialog, login screen and back-off; none before the app object exists.</summary>
     public Func<Golf.Account.StartupContext?> Startup { get; init; } = () => null;
 
@@ -120,34 +128,17 @@ public sealed record FeatureContext
     /// <summary>Builds the finished solo day's results popup in the home screen's popup layer; none without the solo feature.</summary>
     public Func<Engine.RectTransform, Golf.Kit.PopupResultsBase<Golf.Wire.SoloChallengeResults>?> SoloResultsPopup { get; init; } = _ => null;
 
-    /// <summary>Makes the card reveal in a screen's place; none without the cards' screens.</summary>
-    public Func<Engine.RectTransform, Golf.Game.Hud.IEndGameCardReveal?> CardReveal { get; init; } = _ => null;
-
     /// <summary>Builds the quick-chat button with its box in a screen's place, a choice going to the handler; none without the chat's screens.</summary>
     public Func<Engine.RectTransform, Action<Golf.Wire.NotifyChatDTO>, Golf.Game.Hud.IChatButton?> ChatButton { get; init; } = (_, _) => null;
 
     /// <summary>Builds the player card in a screen's popup layer, its look-ups going to the user area; none without the profile's screens.</summary>
     public Func<Engine.RectTransform, Golf.Game.Hud.IPlayerInformationPopup?> PlayerCard { get; init; } = _ => null;
-    /// <summary>Makes the stacked card draw in a place of the given size; none without the cards' screens (the kit's simple draw then).</summary>
-    public Func<Engine.RectTransform, System.Numerics.Vector2, Golf.Kit.ICardsDraw?> CardsDraw { get; init; } = (_, _) => null;
-
-    /// <summary>Makes a card tile (large or small) in a place, as the cards feature draws it; none without the cards feature (the buy popups then show their counts alone).</summary>
-    public Func<Engine.Transform, bool, Golf.Kit.ICardTile?> CardTile { get; init; } = (_, _) => null;
-
-    /// <summary>Builds the card event's popup in a screen's popup layer (the home screen opens it); none without the cards feature.</summary>
-    public Func<Engine.RectTransform, Golf.Kit.PopupCardsCollectBase?> CardsCollectPopup { get; init; } = _ => null;
-
-    /// <summary>The daily card pick, built switched off in a screen's popup layer (the shop's daily bonus tile opens it).</summary>
-    public Func<Engine.RectTransform, Golf.Kit.IDailyBonusPopup?> DailyBonusPopup { get; init; } = _ => null;
-
     /// <summary>Builds the 2v2 partner choice, switched off, in a screen's popup layer (the course choice's challenge button opens it); none without the friends' screens.</summary>
     public Func<Engine.RectTransform, Golf.Kit.IPartnerChoicePopup?> PartnerChoicePopup { get; init; } = _ => null;
 
     /// <summary>Builds a course's tour header (its card on the tour's colour) of a size in a screen's place; none without the courses' widgets.</summary>
     public Func<Engine.Transform, System.Numerics.Vector2, Golf.Kit.ITourHeader?> TourHeader { get; init; } = (_, _) => null;
 
-    /// <summary>The sprite of a catalog card's back in its rarity's colours; none without the cards' art.</summary>
-    public Func<Golf.Wire.Card, string?> CardBack { get; init; } = _ => null;
     /// <summary>Builds a team's read-only card in a screen's popup layer; none without the teams' screens.</summary>
     public Func<Engine.RectTransform, Golf.Kit.ITeamCard?> TeamCard { get; init; } = _ => null;
     /// <summary>Builds the energy widget filling a slot, its no-energy popup in a screen's popup layer; none without the boosters' widgets.</summary>
@@ -182,9 +173,6 @@ public sealed record FeatureContext
     public Func<Golf.Kit.Invitation2V2Manager?> Invitation2V2 { get; init; } = () => null;
 
     public Action<Golf.Kit.Invitation2V2Manager?> SetInvitation2V2 { get; init; } = _ => { };
-
-    /// <summary>Builds the progress event's popup for an event in a screen's popup layer (the course choice opens it); none without the events' screens.</summary>
-    public Func<Engine.RectTransform, Golf.Wire.SpecialProgress, Golf.Kit.IProgressPopup?> ProgressPopup { get; init; } = (_, _) => null;
 
     /// <summary>Nothing composed: every service answers none.</summary>
     public static readonly FeatureContext None = new();

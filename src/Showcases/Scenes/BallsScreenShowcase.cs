@@ -25,7 +25,7 @@ internal static class BallsScreenShowcase
     internal static void Build(Scene scene, Shown shown)
     {
         var root = ShowcaseFixture.Root(ui: true);
-        BallsScene.Build(scene, ShowcaseFixture.Context with { CardTile = (place, big) => Golf.Features.Cards.CardTilesBuilder.CreateTile(place, big) });
+        BallsScene.Build(scene, ShowcaseFixture.Context.With<Golf.Kit.ICardWidgets>(new Golf.Features.Cards.CardWidgets(ShowcaseFixture.Context)));
         root.AddComponent<BallsScreenScript>().Shown = shown;
     }
 }

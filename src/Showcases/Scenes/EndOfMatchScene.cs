@@ -28,9 +28,8 @@ internal static class EndOfMatchScene
         var root = ShowcaseFixture.Root(ui: true);
         var script = root.AddComponent<EndOfMatchScript>();
         // The progress popup as the app composes it, with the card reveal.
-        var context = progress
-            ? new FeatureContext { ProgressPopup = (layer, special) => ProgressWidgets.Create(layer, (special.NumGames?.Count ?? 0) + 1, "P", CardRevealBuilder.Create) }
-            : null;
+        var cards = FeatureContext.None.With<ICardWidgets>(new CardWidgets(FeatureContext.None));
+        var context = progress ? cards.With<IEventWidgets>(new EventWidgets(cards, () => "P")) : null;
         (script.Screen, script.Won, script.Trial, script.Progress) = (CoursesChooseScene.Build(context), won, trial, progress);
     }
 }

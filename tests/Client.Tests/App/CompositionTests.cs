@@ -42,6 +42,47 @@ public sealed class CompositionTests
     }
 
     [Fact]
+    public void The_client_has_only_the_listed_settable_static_seams()
+    {
+        var seams = StaticSeams.All(typeof(Main).Assembly).Select(s => s.Name).ToHashSet();
+        var unlisted = seams.Where(name => !StaticSeams.Settable.ContainsKey(name)).Order().ToList();
+        Assert.True(unlisted.Count == 0, "settable static seams not on the list (hand the service in instead): " + string.Join(", ", unlisted));
+        var gone = StaticSeams.Settable.Keys.Where(name => !seams.Contains(name)).ToList();
+        Assert.True(gone.Count == 0, "listed settable seams that are gone (take them off the list): " + string.Join(", ", gone));
+    }
+
+    [Fact]
+    public void Every_service_the_client_looks_up_has_a_provider_in_the_composed_app()
+    {
+        var lookups = new[] { typeof(Golf.Features.FeatureServices).GetMethod(nameof(Golf.Features.FeatureServices.Get))!, typeof(Golf.Features.FeatureContext).GetMethod(nameof(Golf.Features.FeatureContext.Service))! };
+        var resolved = typeof(Main).Assembly.GetTypes()
+            .SelectMany(Client.Tests.Architecture.TypeReferences.Calls)
+            .Where(m => m.IsGenericMethod && lookups.Contains(m.GetGenericMethodDefinition()))
+            .Select(m => m.GetGenericArguments()[0])
+            .Where(t => !t.IsGenericParameter)
+            .ToHashSet();
+        Assert.NotEmpty(resolved);
+        // A second provider of one type fails the composition itself (FeatureServices.Add): the app does not start.
+        var failures = new List<string>();
+        void Heard(string message, string stack, Engine.LogType type)
+        {
+            if (type == Engine.LogType.Exception) lock (failures) failures.Add(message);
+        }
+        Engine.Log.MessageReceived += Heard;
+        using var app = new StartupFixture(appScreens: true);
+        try
+        {
+            app.AnswerGameData();
+            app.Start();
+            Assert.True(app.PumpUntil(() => app.CurrState == StateNames.STATE_HOME), "the composed app did not reach Home: " + string.Join("; ", failures));
+        }
+        finally { Engine.Log.MessageReceived -= Heard; }
+        var kept = Main.instance.Services.Kept;
+        var missing = resolved.Where(t => !kept.Contains(t)).Select(t => t.FullName).Order().ToList();
+        Assert.True(missing.Count == 0, "looked up with no provider in the composed app: " + string.Join(", ", missing));
+    }
+
+    [Fact]
     public void The_composed_app_has_its_facade_areas_managers_and_states()
     {
         using var app = StartApp();
@@ -187,7 +228,7 @@ public sealed class CompositionTests
     private static Action<string, LogLevel>? DrawLog()
     {
         var canvas = Engine.UIFactory.CreateCanvas("Draw");
-        try { return (Main.instance.Context.CardsDraw(Engine.UIFactory.CreateRect("Place", canvas.Transform), new System.Numerics.Vector2(400, 600)) as Golf.Features.Cards.CardsShowList)?.SendClientLog; }
+        try { return (Main.instance.Context.Service<ICardWidgets>()?.Draw(Engine.UIFactory.CreateRect("Place", canvas.Transform), new System.Numerics.Vector2(400, 600)) as Golf.Features.Cards.CardsShowList)?.SendClientLog; }
         finally { Engine.EngineObject.Destroy(canvas.GameObject); }
     }
 

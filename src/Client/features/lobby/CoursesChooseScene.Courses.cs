@@ -41,7 +41,7 @@ public static partial class CoursesChooseScene
         var steps = UIFactory.CreateImage("Icon", ui.BtnProgress.Transform, Kit.HomeArt.UPGRADE, UIPalette.Paper, new Vector2(76, 76), ImageType.Simple);
         steps.RaycastTarget = false;
         ui.BtnProgress.GameObject.SetActive(false);
-        ui.MakeProgressPopup = special => context.ProgressPopup(popups, special);
+        ui.MakeProgressPopup = special => context.Service<Golf.Kit.IEventWidgets>()?.ProgressPopup(popups, special);
         ui.BtnChallengeFriends = UIFactory.CreateButton("BtnChallengeFriends", root, "", new Vector2(130, 120), UIPalette.PanelLight, UIPalette.Paper, 40);
         UIFactory.AnchorAt((RectTransform)ui.BtnChallengeFriends.Transform, new Vector2(0, 1), new Vector2(382, -80), new Vector2(130, 120));
         var partner = UIFactory.CreateImage("Icon", ui.BtnChallengeFriends.Transform, Kit.HomeArt.FRIENDS, UIPalette.Accent, new Vector2(80, 80), ImageType.Simple);
@@ -94,7 +94,7 @@ public static partial class CoursesChooseScene
         ui.PopupPrestigeTry = PrestigeWidgets.CreateTry(popups, () => context.Api()?.Rank, () => context.Api()?.Rank is not null && Quorvel.Viz.HasInstance && Quorvel.Viz.Trellis is { IsConnected: true });
         ui.PopupPrestigeQuit = PrestigeWidgets.CreateQuit(popups, () => context.Api()?.Rank, () => context.Api()?.Rank is not null && Quorvel.Viz.HasInstance && Quorvel.Viz.Trellis is { IsConnected: true });
         ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups, () => context.ShopOffers()?.GetLeagueBall(), context.Country, group => context.ShopOffers()?.GetCurrentLeaguePromo(group), context.PromoPacks);
-        ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups, context.CardsDraw);
+        ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups, (place, size) => context.Service<Golf.Kit.ICardWidgets>()?.Draw(place, size));
     }
 
     /// <summary>The pre-game's cup header over the stage's title: the cup and the big tournament's free badge, no countdown.</summary>

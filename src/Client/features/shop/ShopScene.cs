@@ -97,12 +97,12 @@ public static class ShopScene
         ui.TxtMessage.GameObject.SetActive(false);
         ui.GoldFX = _flight(root, "GoldFX", HomeArt.COIN);
         ui.DiamFX = _flight(root, "DiamFX", HomeArt.DIAMOND);
-        ui.PopupShop = PopupShopBuilder.CreatePopupShop(popups, context.CardsDraw);
-        ui.PopupDailyBonus = context.DailyBonusPopup(popups);
+        ui.PopupShop = PopupShopBuilder.CreatePopupShop(popups, (place, size) => context.Service<Golf.Kit.ICardWidgets>()?.Draw(place, size));
+        ui.PopupDailyBonus = context.Service<Golf.Kit.IBonusWidgets>()?.DailyBonusPopup(popups);
         ui.Specials = context.Specials;
         ui.Notifications = context.Notifications;
         ui.PopupPromoChooseBall = PromoWidgetsBuilder.CreateChooseBallPopup(popups);
-        ui.PopupPromoConfirmPurchase = PromoWidgetsBuilder.CreateConfirmPurchase(popups, context.CardsDraw);
+        ui.PopupPromoConfirmPurchase = PromoWidgetsBuilder.CreateConfirmPurchase(popups, (place, size) => context.Service<Golf.Kit.ICardWidgets>()?.Draw(place, size));
         ui.PopupShop.ScreenBg?.Transform.SetAsLastSibling();
         ui.PopupShop.Transform.SetAsLastSibling();
         ui.TxtMessage.Transform.SetAsLastSibling();

@@ -93,7 +93,7 @@ public static class TournamentRoomScene
         (view.Confettis1, view.Confettis2, view.Confettis3) = (confettis[0], confettis[1], confettis[2]);
         view.FireworkSystemRef = TournamentWidgets.Fireworks(fx, out var sky);
         view.FXContenerRef = sky;
-        view.PopupResultReward = TournamentWidgets.RewardsPopup(popups, context.CardReveal(popups));
+        view.PopupResultReward = TournamentWidgets.RewardsPopup(popups, context.Service<Golf.Kit.ICardWidgets>()?.Reveal(popups));
         var show = root.GameObject.AddComponent<LoadAnimation>();
         show.ShouldPlayOnAwake = false;
         show.ShouldPlayOnActivate = false;
