@@ -127,7 +127,7 @@ public static class AppComposition
             AdsShowable = () => Features.Ads.AdOffers.CanShowAds,
             ShopVideo = WatchShopVideo,
             InvitationPopup = layer => Features.Friends.InvitationPopupBuilder.Build(layer, self!),
-            TourHeader = (place, size) => Features.Courses.TourWidgets.CreateHeader(place, size),
+            TourHeader = (place, size) => Features.Lobby.TourWidgets.CreateHeader(place, size),
             PartnerChoicePopup = layer => Features.Friends.PartnerChoiceBuilder.Build(layer, self!),
             SentInvite = () => LocalPlayer.Current?.Invites,
             ReceivedInvites = () => LocalPlayer.Current?.Invites,
