@@ -39,7 +39,7 @@ public static class AppFeatures
         Features.Teams.TeamsFeature.Registration,
         Features.Solo.SoloFeature.Registration,
         Features.Events.EventsFeature.Registration,
-        new("Chat") { PlayerPart = _ => new PlayerChatPart() },
+        Features.Chat.ChatFeature.Registration,
         Features.Settings.SettingsFeature.Registration,
         Features.Profile.ProfileFeature.Registration,
         Features.Match.MatchFeature.Registration,

@@ -97,7 +97,7 @@ public sealed class CompositionTests
                 Leaderboard: not null, Friend: not null, Solo: not null, Team: not null, Invites: not null }),
             ("Trellis.Host.Solo is the player's solo state", host.Solo.SoloChallenge is { } solo && ReferenceEquals(solo, player.SoloChallenge)),
             ("Trellis.Host.App.GameHealth is the app's watch", host.App.GameHealth is { } health && ReferenceEquals(health, Main.instance.GameHealth)),
-            ("the screens are handed the app's settings store", Main.instance.Context.PlayerSettings() is Golf.Features.Settings.SettingsManager store
+            ("the screens are handed the app's settings store", Main.instance.Context.Service<Golf.Kit.IPlayerSettings>() is Golf.Features.Settings.SettingsManager store
                 && ReferenceEquals(store, Kept<IPlayerSettings>())),
             ("the match camera reads the settings' zoom switch", ZoomFollowsTheSettings()),
             ("the settings' sound and music switches mute the root's sound player", SoundFollowsTheSettings()),
@@ -119,21 +119,21 @@ public sealed class CompositionTests
                 && app.FSM.GetState(StateNames.STATE_ZENITH_CONNECT) is not null && app.FSM.GetState(StateNames.STATE_CHECK_ADS) is not null),
             ("Main.Trellis rewards areas", Main.instance.Trellis is { Promotion: not null, Achievements: not null, Scheduled: not null, Special: not null, GameOfCrowns: not null }),
             ("Main.Trellis cards, ball and rank areas", Main.instance.Trellis is { Cards: not null, Ball: not null, Rank: not null }),
-            ("the end-of-match offers read the app's pack manager", Main.instance.Context.EndGamePacks() is { } endGamePacks
+            ("the end-of-match offers read the app's pack manager", Main.instance.Context.Service<Golf.Kit.IEndGamePacks>() is { } endGamePacks
                 && ReferenceEquals(endGamePacks.GetFirstPack(PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.COURSE_CHOOSE),
                     Kept<Golf.Features.Store.PackProductsManager>()?.GetFirstPack(PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.COURSE_CHOOSE))),
-            ("the promotions' store follows the app's purchase manager", Main.instance.Context.PromoStore() is { } promoStore
+            ("the promotions' store follows the app's purchase manager", Main.instance.Context.Service<Golf.Kit.IPromoStore>() is { } promoStore
                 && promoStore.IsInitFinished == (Purchases()?.IsInitFinished == true) && promoStore.IsInited == (Purchases()?.IsInited == true)),
-            ("the promotions' packs follow the app's pack manager", Main.instance.Context.PromoPacks() is { } promoPacks
+            ("the promotions' packs follow the app's pack manager", Main.instance.Context.Service<Golf.Kit.IPromoPacks>() is { } promoPacks
                 && promoPacks.ShouldShowHomePromo == (Kept<Golf.Features.Store.PackProductsManager>()?.ShouldShowHomePromo == true)),
             ("the store's purchases sell nothing without the test setting", Purchases() is Golf.Features.Store.StripePurchaseManager { IsInitFinished: true, IsInited: false }),
-            ("the packs' store texts are the store's purchases", ReferenceEquals(Main.instance.Context.StoreTexts(), Purchases())),
+            ("the packs' store texts are the store's purchases", ReferenceEquals(Main.instance.Context.Service<Golf.Wire.IStoreTexts>(), Purchases())),
             ("the states are handed the app's context", ReferenceEquals(Main.instance.Context.Api(), Main.instance.Trellis)
-                && ReferenceEquals(Main.instance.Context.StoreTransactions(), Purchases()) && ReferenceEquals(Main.instance.Context.Notices(), Kept<NoticeManager>())
-                && ReferenceEquals(Main.instance.Context.ShopOffers(), Kept<Golf.Features.Store.PackProductsManager>())
-                && ReferenceEquals(Main.instance.Context.BallTrials(), Kept<Golf.Features.Store.PersonalPromoManager>())
-                && Kept<Golf.Features.Store.PersonalPromoManager>() is not null && ReferenceEquals(Main.instance.Context.StoreCatalog(), Kept<Golf.Features.Store.StoreServices>())
-                && ReferenceEquals(Main.instance.Context.Notifications(), Kept<NotificationManager>())),
+                && ReferenceEquals(Main.instance.Context.Service<Golf.Kit.IStoreTransactions>(), Purchases()) && ReferenceEquals(Main.instance.Context.Service<Golf.Kit.NoticeManager>(), Kept<NoticeManager>())
+                && ReferenceEquals(Main.instance.Context.Service<Golf.Kit.IShopOffers>(), Kept<Golf.Features.Store.PackProductsManager>())
+                && ReferenceEquals(Main.instance.Context.Service<Golf.Kit.IBallTrials>(), Kept<Golf.Features.Store.PersonalPromoManager>())
+                && Kept<Golf.Features.Store.PersonalPromoManager>() is not null && ReferenceEquals(Main.instance.Context.Service<Golf.Kit.IStoreCatalog>(), Kept<Golf.Features.Store.StoreServices>())
+                && ReferenceEquals(Main.instance.Context.Service<Golf.Kit.NotificationManager>(), Kept<NotificationManager>())),
             ("the finished games reach the personal promotions", AppComposition.Host?.Promos is Golf.Features.Store.PromoGames),
             ("StateReloadVictory buys through the purchase area", app.FSM.GetState<Golf.Features.Match.StateReloadVictory>()?.Purchase is Golf.Features.Match.ReloadVictoryPurchase),
             ("the energy popup's refills use the app's energy manager", KLUI.CurrController is Golf.Features.Home.HomeUIController

@@ -13,17 +13,14 @@ public partial class LayerTests
     public static readonly string[] KnownKitFolderEdges =
     [
         "kit -> kit/notifications",
+        "kit -> kit/ranked",
+        "kit -> kit/shop",
         "kit/cards -> kit/promos",
         "kit/cards -> kit/shop",
-        "kit/daily -> kit/match",
-        "kit/daily -> kit/spin",
-        "kit/events -> kit/spin",
-        "kit/match -> kit/daily",
         "kit/promos -> kit/shop",
         "kit/ranked -> kit/shop",
         "kit/ranked -> kit/teams",
         "kit/shop -> kit/cards",
-        "kit/spin -> kit/shop",
         "kit/teams -> kit/notifications",
         "kit/tutorial -> kit/match",
     ];
@@ -52,16 +49,16 @@ public partial class LayerTests
         return name.IndexOf('`') is var tick and >= 0 ? name[..tick] : name;
     }
 
-    /// <summary>Every kit folder that names a type of another folder (the root is shared by all).</summary>
-    private static IEnumerable<string> KitFolderEdges()
+    /// <summary>Every kit folder that names a type of another folder (the root is shared by all), with a type pair that shows it.</summary>
+    private static Dictionary<string, string> KitFolderEdges()
     {
         var folders = KitFolders();
-        var found = new HashSet<string>(StringComparer.Ordinal);
+        var found = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var type in Client.GetTypes().Where(t => t.Namespace == "Golf.Kit" && !IsGenerated(t)))
         {
             if (!folders.TryGetValue(SimpleName(type), out var from)) continue;
             foreach (var used in TypeReferences.Of(type).Where(u => u.Namespace == "Golf.Kit" && !IsGenerated(u)))
-                if (folders.TryGetValue(SimpleName(used), out var to) && to != from && to != KitRoot) found.Add($"{from} -> {to}");
+                if (folders.TryGetValue(SimpleName(used), out var to) && to != from && to != KitRoot) found.TryAdd($"{from} -> {to}", $"{SimpleName(type)} names {SimpleName(used)}");
         }
         return found;
     }
@@ -69,8 +66,9 @@ public partial class LayerTests
     [Fact]
     public void A_kit_folder_names_no_other_kit_folder_beyond_the_list()
     {
-        var (unexpected, gone) = Compare(KitFolderEdges(), KnownKitFolderEdges);
-        Assert.True(unexpected.Count == 0, "kit folders that name another kit folder:\n" + string.Join("\n", unexpected));
+        var edges = KitFolderEdges();
+        var (unexpected, gone) = Compare(edges.Keys, KnownKitFolderEdges);
+        Assert.True(unexpected.Count == 0, "kit folders that name another kit folder:\n" + string.Join("\n", unexpected.Select(e => $"{e} ({edges[e]})")));
         Assert.True(gone.Count == 0, "listed kit folder edges that are gone (take them off the list):\n" + string.Join("\n", gone));
     }
 }

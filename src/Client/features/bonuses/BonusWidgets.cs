@@ -15,7 +15,7 @@ public sealed class BonusWidgets(FeatureContext context) : IBonusWidgets
     private DailyBonusServices Services() => new()
     {
         Bonus = () => context.Api()?.Area<BonusHandler>(),
-        ScheduleNotif = type => context.Notifications()?.ScheduleNotif(type, false),
+        ScheduleNotif = type => context.Service<Golf.Kit.NotificationManager>()?.ScheduleNotif(type, false),
         OnDisconnected = context.OnDisconnected,
     };
 }

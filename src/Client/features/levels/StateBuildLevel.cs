@@ -79,7 +79,7 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
         }
         Build(game, level, builder, m_ballContext);
         builder.FrameMap(level, screen?.MapCamera);
-        var notifications = m_context.Notifications();
+        var notifications = m_context.Service<Golf.Kit.NotificationManager>();
         bool hasPlayedTuto = m_context.Startup()?.Save.HasPlayedTuto ?? false;
         FirstMatchSteps(game, hasPlayedTuto, notifications is null ? null : kind => notifications.ScheduleNotif(kind, false));
         // The first game's script is made at its first level and stays for the others (the same state again changes nothing).

@@ -77,7 +77,7 @@ public static partial class CoursesChooseScene
         ui.ZenithUI = CourseWidgets.CreateModePanel(body);
         ui.ZenithUI.BtnRanking = ui.BtnRanking.GameObject;
         // Without the partner choice the challenge button would open nothing: the panel never shows it then.
-        ui.PopupChallengePlayers = context.PartnerChoicePopup(popups);
+        ui.PopupChallengePlayers = context.Service<Golf.Kit.IFriendPopups>()?.PartnerChoicePopup(popups);
         if (ui.PopupChallengePlayers is not null) ui.ZenithUI.BtnChallenge = ui.BtnChallengeFriends.GameObject;
         // Under play and its row of last results, which the panel would cover (it is drawn later): the boosters take the band above.
         UIFactory.AnchorAt((RectTransform)ui.ZenithUI.VictoriesGiftDisplayer!.Transform, new Vector2(0.5f, 0), new Vector2(0, 30), CourseWidgets.VictoriesSize);
@@ -93,7 +93,7 @@ public static partial class CoursesChooseScene
         ui.PrestigeLevelUpAnim = PrestigeWidgets.CreateLevelUp(popups);
         ui.PopupPrestigeTry = PrestigeWidgets.CreateTry(popups, () => context.Api()?.Rank, () => context.Api()?.Rank is not null && Quorvel.Viz.HasInstance && Quorvel.Viz.Trellis is { IsConnected: true });
         ui.PopupPrestigeQuit = PrestigeWidgets.CreateQuit(popups, () => context.Api()?.Rank, () => context.Api()?.Rank is not null && Quorvel.Viz.HasInstance && Quorvel.Viz.Trellis is { IsConnected: true });
-        ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups, () => context.ShopOffers()?.GetLeagueBall(), context.Country, group => context.ShopOffers()?.GetCurrentLeaguePromo(group), context.PromoPacks);
+        ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups, () => context.Service<Golf.Kit.IShopOffers>()?.GetLeagueBall(), context.Country, group => context.Service<Golf.Kit.IShopOffers>()?.GetCurrentLeaguePromo(group), context.Service<Golf.Kit.IPromoPacks>);
         ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups, (place, size) => context.Service<Golf.Kit.ICardWidgets>()?.Draw(place, size));
     }
 
