@@ -79,7 +79,6 @@ public static class AppComposition
             Clock = Viz.Clock,
             Settings = () => GameSettings.Current,
             IsZoomOn = () => owner()?.Services.Get<IPlayerSettings>()?.ZoomIsActive ?? true,
-            BallRules = Features.Boosters.BoosterRules.Instance,
             LogOut = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true),
             DropPlayer = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false),
             Tracking = () => owner()?.Tracking,

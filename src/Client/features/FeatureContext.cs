@@ -55,9 +55,6 @@ public sealed record FeatureContext
     /// <summary>The app's settings (server, test store, test ads).</summary>
     public Func<GameSettings> Settings { get; init; } = () => GameSettings.Current;
 
-    /// <summary>What the active boosters do to the match's balls, their shots and their looks (the boosters' rules); none in play without them.</summary>
-    public Golf.Game.Ball.IBallBoosterRules BallRules { get; init; } = Golf.Game.Ball.NoBoosterRules.Instance;
-
     /// <summary>The player's zoom setting: whether a double tap zooms the match camera; on without a settings store.</summary>
     public Func<bool> IsZoomOn { get; init; } = () => true;
 

@@ -18,6 +18,7 @@ public static class BoostersFeature
         {
             s_clientLog = context.SendClientLog;
             context.Services()?.Add<Kit.IBoosterWidgets>(new BoosterWidgets(context));
+            context.Services()?.Add<Golf.Game.Ball.IBallBoosterRules>(BoosterRules.Instance);
         },
         Release = () => s_clientLog = null,
         Scenes = _ => [(SceneNames.SCENE_BOOSTERS, BoostersScene.Build)],
