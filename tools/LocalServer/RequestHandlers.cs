@@ -115,6 +115,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
             EnergyRule.CatchUp(r, catalogs, server.NowMS / 1000);
             BonusHandlers.OnLogin(r, server.NowMS);
             var wire = StarterPlayer.ToWire(r, catalogs.EloLimits());
+            if (wire["bonus"] is JsonObject bonus) bonus["videoFlags"] = BonusHandlers.VideoFlags(r, catalogs.Tunables, server.NowMS);
             if (wire["gameData"] is JsonObject gameData)
             {
                 gameData["playerSoloChallenge"] = m_solo.StateWire(r);
