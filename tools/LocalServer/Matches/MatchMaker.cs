@@ -260,7 +260,7 @@ internal sealed class MatchMaker : IDisposable
     {
         lock (m_lock)
         {
-            var seats = players.Select(p => p.Conn is { } conn ? _seat(conn, true) : new Seat(WirePlayers.Seat(p.Record, true), null, null, p.Record)).ToList();
+            var seats = players.Select(p => p.Conn is { } conn ? _seat(conn, true, [], type) : new Seat(WirePlayers.Seat(p.Record, true), null, null, p.Record)).ToList();
             var match = _newMatch(course, seats, type);
             match.Finished = finished;
             return match;
