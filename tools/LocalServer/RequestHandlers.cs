@@ -130,6 +130,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
             BonusHandlers.OnLogin(r, server.NowMS);
             Golf.LocalServer.Seasons.SeasonHandlers.Join(r, season);
             var wire = StarterPlayer.ToWire(r, catalogs.EloLimits());
+            if (wire["bonus"] is JsonObject bonus) bonus["videoFlags"] = BonusHandlers.VideoFlags(r, catalogs.Tunables, server.NowMS);
             wire["lastSeasonPosition"] = r.LastSeasonPosition;
             if (wire["gameData"] is JsonObject gameData)
             {

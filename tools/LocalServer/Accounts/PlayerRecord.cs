@@ -23,6 +23,13 @@ public sealed class BonusRecord
     public long NextDailyBonusTS { get; set; }
     public int DailyNumCardsDrawn { get; set; }
 
+    /// <summary>The UTC day (days since 1970) the card video and the free cup video were last paid.</summary>
+    public long CardVideoDay { get; set; } = -1;
+    public long CupVideoDay { get; set; } = -1;
+
+    /// <summary>The coins of the last match, which the match coins video pays once more; 0 when none is due.</summary>
+    public long MatchCoinsVideo { get; set; }
+
     /// <summary>The day's card of the hinted rarity has been drawn.</summary>
     public bool DailyHasSeenSpecial { get; set; }
     public long NextFreeSpinTS { get; set; }

@@ -140,6 +140,7 @@ internal sealed class MatchMaker : IDisposable
                 var finished = Gains.Apply(r, course.Type, main.FinalPosition, gains, m_server.Catalogs.EloLimits(), m_server.Catalogs.VictoriesPerGift);
                 Gains.AwardXP(r, finished, m_server.Rules.Progress, course.Type, main.FinalPosition, dto.DidQuit);
                 Grants.VictoriesGift(r, finished, course.Type, gains is not null, m_server.Catalogs, m_server.Cards);
+                Grants.MatchVideos(r, finished, m_server.Catalogs.Tunables, m_server.NowMS);
                 return finished;
             }, true);
             end.GameKey = dto.GameKey;
@@ -259,7 +260,7 @@ internal sealed class MatchMaker : IDisposable
     {
         lock (m_lock)
         {
-            var seats = players.Select(p => p.Conn is { } conn ? _seat(conn, true, []) : new Seat(WirePlayers.Seat(p.Record, true), null, null, p.Record)).ToList();
+            var seats = players.Select(p => p.Conn is { } conn ? _seat(conn, true, [], type) : new Seat(WirePlayers.Seat(p.Record, true), null, null, p.Record)).ToList();
             var match = _newMatch(course, seats, type);
             match.Finished = finished;
             return match;
