@@ -24,6 +24,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
     private readonly FriendHandlers m_friends = new(server, accounts, records, matches);
     private readonly SoloHandlers m_solo = new(records, catalogs, () => server.NowMS, accounts.DataFolder);
     private readonly AchievementHandlers m_achievements = new(records, catalogs, () => server.NowMS);
+    private readonly Ranked.PrestigeHandlers m_prestige = new(records, catalogs, () => server.NowMS);
     private SpecialHandlers? m_specials;
     private Seasons.SeasonHandlers? m_seasons;
     private Cups.CupHandlers? m_cups;
@@ -77,6 +78,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         }
         if (m_user.Handle(from, dto)) return;
         if (Cups.Handle(from, dto)) return;
+        if (m_prestige.Handle(from, dto)) return;
         if (Specials.Handle(from, dto)) return;
         if (m_store.Handle(from, dto)) return;
         if (m_bonus.Handle(from, dto)) return;

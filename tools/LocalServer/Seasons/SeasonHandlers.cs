@@ -176,7 +176,7 @@ public sealed class SeasonHandlers
         r.AddMoney((int)MoneyType.SECONDARY, diamonds);
         r.LastSeasonPosition = podium << LastSeasonPositionFlags.LEADERBOARD_ZENITH;
         results.LastSeasonPosition = r.LastSeasonPosition;
-        _move(r, rank);
+        _move(r, rank, state.EndTS);
         r.Season = new SeasonRecord { Num = state.Num + 1, VictoriesAtStart = r.ZenithVictories, GamesAtStart = r.ZenithGames };
         var wire = JsonSerializer.SerializeToNode(results, ServerJson.Write)!.AsObject();
         wire["prevSeasonRank"] = prev;
@@ -191,10 +191,11 @@ public sealed class SeasonHandlers
     }
 
     // The catalog's rank for the next season; a running prestige keeps its place by the house's rule.
-    private void _move(PlayerRecord r, Rank? rank)
+    private void _move(PlayerRecord r, Rank? rank, long seasonEndTS)
     {
         if (rank?.SeasonNextRankKey is not { Length: > 0 } nextKey || m_catalogs.Get<Rank>(nextKey) is not { } next) return;
-        if (Rules.PrestigeKeepsRank && r.Rank.PrestigeFinishTS > m_server.NowMS) return;
+        // Judged at the season's end, also when the server closes it late.
+        if (Rules.PrestigeKeepsRank && r.Rank.PrestigeFinishTS > seasonEndTS) return;
         var ranks = m_catalogs.Ranks;
         r.Rank.RankKey = next.Key;
         r.Rank.RankID = next.Id;
