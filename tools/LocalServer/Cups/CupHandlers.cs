@@ -165,6 +165,12 @@ internal sealed class CupHandlers(LocalGameServer server, RecordStore records, S
         {
             m_rooms.Remove(room);
             server.Log($"{room.Key} cancelled: nobody came");
+            // A client that is still there shows the cup's cancelled message and goes back.
+            foreach (var e in room.Entrants.Where(e => !e.IsBot && e.Connection is { IsClosed: false }))
+                e.Connection!.Send(TournamentTrellisConnection.EVENT_CANCELLED, new JsonObject
+                {
+                    ["class"] = TournamentInfosDTO.SERVER_CLASS_NAME, ["tournamentRoomKey"] = room.Key, ["tournamentKey"] = room.Tournament.Key,
+                });
             return;
         }
         server.Log($"{room.Key} starts");
