@@ -115,7 +115,14 @@ internal sealed class CupHandlers(LocalGameServer server, RecordStore records, S
         {
             HasEnoughEnergy = q.HasEnoughEnergy,
         }).ToList();
-        while (entrants.Count < cup.NumPlayers) entrants.Add(new CupEntrant(matches.NewOpponentRecord(entrants[m_random.Next(waiting.Count)].Record), null, null));
+        while (entrants.Count < cup.NumPlayers)
+        {
+            // One bracket reads better with names that differ: a few draws to find one not taken yet.
+            var record = matches.NewOpponentRecord(entrants[m_random.Next(waiting.Count)].Record);
+            for (int tries = 0; tries < 20 && entrants.Exists(e => e.Record.GolfNickname == record.GolfNickname); tries++)
+                record = matches.NewOpponentRecord(entrants[m_random.Next(waiting.Count)].Record);
+            entrants.Add(new CupEntrant(record, null, null));
+        }
         var seats = entrants.OrderBy(_ => m_random.Next()).ToList();
         var room = new CupRoom("TournamentRoom.Local" + ++m_nextRoom, cup, seats) { FoundAtMS = server.NowMS };
         m_rooms.Add(room);
