@@ -283,10 +283,8 @@ internal sealed class CupHandlers(LocalGameServer server, RecordStore records, S
                     _ => 0,
                 };
                 r.AddMoney((int)MoneyType.PRIMARY, coins);
-                var catalog = catalogs.All<Card>();
-                for (int i = 0; place == 0 && i < room.Tournament.NumCardsForWinner && catalog.Count > 0; i++)
+                for (int i = 0; place == 0 && i < room.Tournament.NumCardsForWinner && server.Cards.One() is { } card; i++)
                 {
-                    var card = catalog[m_random.Next(catalog.Count)];
                     cards[card.Key!] = cards.GetValueOrDefault(card.Key!) + 1;
                     string name = PlayerCards.Sanitise(card.Key!);
                     r.Cards[name] = r.Cards.GetValueOrDefault(name) + 1;

@@ -24,7 +24,6 @@ public sealed class SeasonHandlers
     private readonly ServerCatalogs m_catalogs;
     private readonly LocalStorage m_storage;
     private readonly object m_lock = new();
-    private readonly Random m_random = new();
     private SeasonState? m_state;
 
     public SeasonHandlers(LocalGameServer server, RecordStore records, ServerCatalogs catalogs, string dataFolder)
@@ -161,10 +160,8 @@ public sealed class SeasonHandlers
         };
         r.AddMoney((int)MoneyType.PRIMARY, results.MoneyPrimaryWon);
         r.AddMoney((int)MoneyType.SECONDARY, results.MoneySecondaryWon);
-        var cards = m_catalogs.All<Card>();
-        for (int i = 0; i < (rank?.SeasonGainsCards ?? 0) && cards.Count > 0; i++)
+        for (int i = 0; i < (rank?.SeasonGainsCards ?? 0) && m_server.Cards.One() is { } card; i++)
         {
-            var card = cards[m_random.Next(cards.Count)];
             results.CardsWon.Add(card.Key!);
             string name = PlayerCards.Sanitise(card.Key!);
             r.Cards[name] = r.Cards.GetValueOrDefault(name) + 1;
