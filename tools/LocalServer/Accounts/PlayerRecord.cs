@@ -110,6 +110,9 @@ public sealed class PlayerRecord
     /// <summary>An ended event's prize not yet seen by the player; none when there is nothing to tell.</summary>
     public PendingPrizeRecord? PendingPrize { get; set; }
 
+    /// <summary>The card-collection event's collection of the run it belongs to.</summary>
+    public CardEventRecord CardEvent { get; set; } = new();
+
     /// <summary>The season this record counts in, and its counts when that season began.</summary>
     public SeasonRecord Season { get; set; } = new();
 
@@ -225,4 +228,22 @@ public sealed class SeasonRecord
     public int Num { get; set; }
     public int VictoriesAtStart { get; set; }
     public int GamesAtStart { get; set; }
+}
+
+/// <summary>One run of the card-collection event for a player: when it started, the points, each family's stickers and claims.</summary>
+public sealed class CardEventRecord
+{
+    public long RunStartTS { get; set; }
+    public int Points { get; set; }
+    public List<CardFamilyRecord> Families { get; set; } = [];
+    public bool Claimed { get; set; }
+}
+
+/// <summary>One family's stickers by rarity and whether its prize was claimed.</summary>
+public sealed class CardFamilyRecord
+{
+    public int NumCommon { get; set; }
+    public int NumRare { get; set; }
+    public int NumLegendary { get; set; }
+    public bool Claimed { get; set; }
 }

@@ -69,6 +69,7 @@ internal sealed partial class LocalMatch
                 var (progress, stepPrize) = m_maker.Server.Specials.CountMatch(r, m_game.Type, seat.HasLeft, own.FinalPosition == 0 && !seat.HasLeft);
                 (finished.PlayerStatsDTO ??= new PlayerStatsDTO()).SpecialProgressPoints = progress;
                 if (stepPrize is not null) finished.PrizeWon = stepPrize;
+                (finished.GocCardsWonKeys, finished.GocPoints) = m_maker.Server.CardEvent.CountMatch(r, own.FinalPosition == 0, seat.HasLeft);
                 AchievementHandlers.CountMatch(r, m_game.ChallengeKey, own.FinalPosition == 0 && !seat.HasLeft, seat.HolesInOne);
                 unlocked = AchievementHandlers.Unlocked(r, before, catalogs);
                 return finished;
