@@ -19,6 +19,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         key => teams.With(v => v.Find(key) is { } t ? new TeamSearchDTO { Key = t.Key, UID = t.UID, Name = t.Name, IconRaw = t.IconRaw, Status = t.Status, NumMembers = t.Members.Count } : null));
     private readonly Teams.TeamHandlers m_teams = new(server, accounts, records, catalogs, teams);
     private readonly StoreHandlers m_store = new(records, catalogs, () => server.NowMS);
+    private readonly BallRepair m_repair = new(records, catalogs, () => server.NowMS);
     private readonly BonusHandlers m_bonus = new(records, catalogs, () => server.NowMS);
     private readonly CardHandlers m_cards = new(records, catalogs, () => server.NowMS);
     private readonly FriendHandlers m_friends = new(server, accounts, records, matches);
@@ -66,6 +67,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         if (m_user.Handle(from, dto)) return;
         if (Specials.Handle(from, dto)) return;
         if (m_store.Handle(from, dto)) return;
+        if (m_repair.Handle(from, dto)) return;
         if (m_bonus.Handle(from, dto)) return;
         if (m_cards.Handle(from, dto)) return;
         if (m_teams.Handle(from, dto)) return;

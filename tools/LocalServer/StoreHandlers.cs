@@ -11,7 +11,7 @@ namespace Golf.LocalServer;
 /// (InGameProducts.json; timed bonuses as TimedBonuses.json times them), the test store's packs
 /// (PackProducts.json), a ball's immediate repair and the choice of the ball played. What would need a
 /// rule no catalog gives (drawing a card pack's cards, cancelling a notch loss, teams, the timed bonuses
-/// whose effect this server does not apply, repair over time) is refused with "not allowed".
+/// whose effect this server does not apply) is refused with "not allowed".
 /// </summary>
 internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs, Func<long> nowMS)
 {
@@ -165,16 +165,23 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
             || catalogs.Get<CBall>(product.ProductKey) is not { } ball)
             return _error(ErrorTypes.BALL_CANT_FIX_IT, "Unknown ball product");
         string name = PlayerAllBalls.Sanitise(ball.Key!);
+        long now = nowMS();
         return records.With(account.Key, account.GolfUID, r =>
         {
             if (!r.Balls.TryGetValue(name, out int uses)) return _error(ErrorTypes.BALL_CANT_FIX_IT, "The ball is not owned");
-            if (uses == ServerConstants.BALL_INFINITE_USES || uses >= ball.NumUses) return _error(ErrorTypes.BALL_IS_FULL_LIFE, "The ball has all its uses", ball.Key);
-            float share = ball.NumUses <= 0 ? 1f : Math.Clamp((float)uses / ball.NumUses, 0f, 1f);
-            int price = PlayerAllBalls.GetPriceToFixBall(ball, product.PriceAmount, share);
+            // A ball in a repair slot is priced on the uses it has regained so far, and leaves for free once repaired.
+            var repair = BallRepair.InRepair(r, ball, uses, now);
+            if (repair is null && (uses == ServerConstants.BALL_INFINITE_USES || uses >= ball.NumUses)) return _error(ErrorTypes.BALL_IS_FULL_LIFE, "The ball has all its uses", ball.Key);
+            int regained = repair?.Uses ?? uses;
+            float share = ball.NumUses <= 0 ? 1f : Math.Clamp((float)regained / ball.NumUses, 0f, 1f);
+            int price = repair is { Free: true } ? 0 : PlayerAllBalls.GetPriceToFixBall(ball, product.PriceAmount, share);
             if (r.Balance(product.PriceMoneyType) < price) return _error(ErrorTypes.BALL_FIX_CANT_AFFORD, "Not enough money");
             r.AddMoney(product.PriceMoneyType, -price);
-            r.Balls[name] = ball.NumUses;
-            return new Answer(new FixBallDTO { BallKey = ball.Key, NumUsesLeft = ball.NumUses, MoneySpent = price, MoneySpentType = product.PriceMoneyType, Money = [.. r.Money.Take(2)] }, 0, null);
+            // Left for free, the ball has what it regained (all of it, unless its bought slot ran out first); paid for, all its uses.
+            int after = repair is { Free: true } ? regained : ball.NumUses;
+            if (repair is { } held) held.Slot.BallKey = null;
+            r.Balls[name] = after;
+            return new Answer(new FixBallDTO { BallKey = ball.Key, NumUsesLeft = after, MoneySpent = price, MoneySpentType = product.PriceMoneyType, Money = [.. r.Money.Take(2)] }, 0, null);
         }, true);
     }
 

@@ -72,6 +72,9 @@ public sealed class PlayerRecord
     /// <summary>Uses left of each owned ball by its short key (-1 unlimited).</summary>
     public Dictionary<string, int> Balls { get; set; } = [];
 
+    /// <summary>The repair slots, the first one permanent; none before the first repair (the permanent one is then made).</summary>
+    public List<RepairSlotRecord> RepairSlots { get; set; } = [];
+
     public Dictionary<string, int> Boosters { get; set; } = [];
     public Dictionary<string, int> Items { get; set; } = [];
 

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Golf.Account;
 using Golf.Wire;
@@ -43,6 +44,7 @@ internal static class StarterPlayer
             {
                 ["class"] = new PlayerAllBalls().ServerClassName,
                 ["balls"] = _map(r.Balls),
+                ["repair"] = JsonSerializer.SerializeToNode(BallRepair.Wire(r), ServerJson.Write),
             },
             ["playerBoosters"] = new JsonObject { ["class"] = new PlayerBoosters().ServerClassName, ["boosters"] = _map(r.Boosters) },
             ["playerInGamePurchases"] = new JsonObject { ["class"] = new PlayerInGamePurchases().ServerClassName, ["items"] = _map(r.Items) },
