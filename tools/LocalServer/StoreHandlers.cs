@@ -10,7 +10,7 @@ namespace Golf.LocalServer;
 /// The purchase and ball areas, priced and granted from the catalogs only: in-game products
 /// (InGameProducts.json; timed bonuses as TimedBonuses.json times them), the test store's packs
 /// (PackProducts.json), a ball's immediate repair and the choice of the ball played. What would need a
-/// rule no catalog gives (drawing a card pack's cards, cancelling a notch loss, teams, the timed bonuses
+/// rule no catalog gives (drawing a card pack's cards, teams, the timed bonuses
 /// whose effect this server does not apply) is refused with "not allowed".
 /// </summary>
 internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs, Func<long> nowMS)
@@ -57,6 +57,12 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
         // A zero price marks what only grants give (a free spin, cup or solo game); sold, it would be had for nothing.
         if (product.PriceAmount <= 0) return _error(ErrorTypes.NOT_ALLOWED, "The product is only given, never sold");
         var type = product.TypeAsInGameProductType;
+        if (type is InGameProductType.NOTCH_LOSS_CANCEL or InGameProductType.ELO_LOSS_CANCEL)
+        {
+            if (dto.ProductAmount != 1) return _error(ErrorTypes.BAD_ATTACHMENT, "A loss is bought back once");
+            var (cancel, error, message) = records.With(account.Key, account.GolfUID, r => LossCancel.Buy(r, product, catalogs.Tunables), true);
+            return message is null ? new Answer(cancel, 0, null) : _error(error, message);
+        }
         if (type is not (InGameProductType.GOLD or InGameProductType.ENERGY or InGameProductType.BOOSTER or InGameProductType.BALL
             or InGameProductType.FREE_WORLD_CUP or InGameProductType.FREE_SOLO or InGameProductType.FREE_SPIN_TICKET or InGameProductType.EMOJI
             or InGameProductType.TIMED_BONUS))
@@ -67,9 +73,6 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
         if (type == InGameProductType.TIMED_BONUS)
         {
             if (timed is null) return _error(ErrorTypes.PURCHASE_CANT_GIVE, "The product's timed bonus is not in the catalog");
-            // Matches here waive only the energy fee and the ball's use; the other bonuses would be sold without their effect.
-            if ((PlayerTimedBonusType)timed.Type is not (PlayerTimedBonusType.UNLIMITED_ENERGY or PlayerTimedBonusType.UNLIMITED_BALL_LIFE))
-                return _error(ErrorTypes.NOT_ALLOWED, RequestHandlers.NOT_AVAILABLE);
             // A second one of a type takes the first one's place: more than one at once would be paid for and lost.
             if (dto.ProductAmount != 1) return _error(ErrorTypes.BAD_ATTACHMENT, "A timed bonus is bought one at a time");
         }

@@ -13,6 +13,11 @@ public sealed class RankRecord
     public float OriginalElo { get; set; }
     public int Prestige { get; set; }
     public long PrestigeFinishTS { get; set; }
+
+    /// <summary>Losses the player bought back; each makes the next dearer.</summary>
+    public int NumNotchLossCancelsUsed { get; set; }
+
+    public RankRecord Copy() => (RankRecord)MemberwiseClone();
 }
 
 /// <summary>The bonus area's state of one player: UTC ms of the last hourly bonuses, the next daily bonus and free spin.</summary>
@@ -58,6 +63,9 @@ public sealed class PlayerRecord
 
     public long CurrXP { get; set; }
     public RankRecord Rank { get; set; } = new();
+
+    /// <summary>The rank before the last ranked defeat that lowered it, until the next ranked match or until the loss is bought back.</summary>
+    public RankRecord? LastLoss { get; set; }
     public int ZenithGames { get; set; }
     public int ZenithVictories { get; set; }
 

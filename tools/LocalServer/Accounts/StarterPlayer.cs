@@ -108,6 +108,7 @@ internal static class StarterPlayer
         ["originalElo"] = r.Rank.OriginalElo,
         ["prestige"] = r.Rank.Prestige,
         ["prestigeFinishTS"] = r.Rank.PrestigeFinishTS,
+        ["numNotchLossCancelsUsed"] = r.Rank.NumNotchLossCancelsUsed,
     };
 
     public static JsonObject BonusWire(PlayerRecord r) => new()
