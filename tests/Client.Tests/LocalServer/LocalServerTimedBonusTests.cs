@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Golf.LocalServer.Accounts;
 using Golf.Wire;
 
@@ -29,17 +28,7 @@ public sealed class LocalServerTimedBonusTests : IDisposable
         if (durationS != 0) _give(me, PlayerTimedBonusType.COINS_X_2, m_local.Server.NowMS - 1000, durationS);
         // A bonus that ended a moment ago.
         else _give(me, PlayerTimedBonusType.COINS_X_2, m_local.Server.NowMS - 7_201_000, 7200);
-        JsonObject Results(string key, int position) => new()
-        {
-            ["class"] = "com.quorvel.zenith.server.model.game.GamePlayerResults", ["playerKey"] = key, ["finalPosition"] = position, ["score"] = 2 - position,
-        };
-        me.Raw.Send("com.quorvel.zenith.server.event.aigame.NotifyAIGameResults", new JsonObject
-        {
-            ["class"] = "com.quorvel.zenith.server.event.aigame.dto.NotifyAIGameResultsDTO",
-            ["gameKey"] = "Game.ai1", ["aiCourseKey"] = "Course.Course12",
-            ["mainPlayerResults"] = Results(me.Key, 0), ["aiPlayerResults"] = Results("Player.AI", 1), ["didQuit"] = false,
-        });
-        var end = me.Expect("NotifyGameFinished");
+        var end = me.ReportAIMatch("Game.ai1", 0);
         Assert.Equal((won, 500 + won), ((int)end["moneyPrimaryWon"]!, (int)end["newMoneyPrimaryAmount"]!));
         Assert.Equal(500 + won, m_local.Server.Records.Snapshot(me.Key, (long)me.User["golfUID"]!).Balance(0));
     }

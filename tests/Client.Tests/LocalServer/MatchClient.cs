@@ -114,6 +114,22 @@ public sealed class MatchClient : IDisposable
         return (key, game, turn);
     }
 
+    /// <summary>Reports a match against the AI as the client does at its end (the AI the other place) and returns the end the server sends.</summary>
+    public JsonNode ReportAIMatch(string gameKey, int position, bool didQuit = false, string course = "Course.Course12")
+    {
+        JsonObject Results(string key, int place) => new()
+        {
+            ["class"] = "com.quorvel.zenith.server.model.game.GamePlayerResults", ["playerKey"] = key, ["finalPosition"] = place, ["score"] = 2 - place,
+        };
+        Raw.Send("com.quorvel.zenith.server.event.aigame.NotifyAIGameResults", new JsonObject
+        {
+            ["class"] = "com.quorvel.zenith.server.event.aigame.dto.NotifyAIGameResultsDTO",
+            ["gameKey"] = gameKey, ["aiCourseKey"] = course,
+            ["mainPlayerResults"] = Results(Key, position), ["aiPlayerResults"] = Results("Player.AI", 1 - position), ["didQuit"] = didQuit,
+        });
+        return Expect("NotifyGameFinished");
+    }
+
     public void Ack(string gameKey) =>
         Raw.Send(EV + "AckEndTurn", new JsonObject { ["class"] = DTO + "AckEndTurnDTO", ["gameKey"] = gameKey });
 
