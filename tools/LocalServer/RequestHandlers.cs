@@ -23,7 +23,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
     private readonly BonusHandlers m_bonus = new(records, catalogs, () => server.NowMS);
     private readonly CardHandlers m_cards = new(records, catalogs, () => server.NowMS);
     private readonly FriendHandlers m_friends = new(server, accounts, records, matches);
-    private readonly SoloHandlers m_solo = new(records, catalogs, () => server.NowMS, accounts.DataFolder);
+    private readonly SoloHandlers m_solo = new(records, catalogs, () => server.NowMS, accounts.DataFolder, server.Rules.Challenges);
     private readonly AchievementHandlers m_achievements = new(records, catalogs, () => server.NowMS);
     private SpecialHandlers? m_specials;
     private InviteHandlers? m_invites;
@@ -112,6 +112,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         foreach (var other in server.ConnectionsOf(account.Key))
             if (!ReferenceEquals(other, from)) other.CloseAfter(CConstants.C_EVENT_CLIENT_CONFLICT, "replaced by a new login of " + account.Key);
         from.Account = account;
+        List<NotifyDailyUpdatesDTO> dailyNotices = [];
         var record = records.With(account.Key, account.GolfUID, r =>
         {
             EnergyRule.CatchUp(r, catalogs, server.NowMS / 1000);
@@ -125,6 +126,10 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
                 if (SpecialHandlers.ResultsWire(Specials.Settle(r)) is { } results) gameData["playerResults"] = results;
                 if (gameData["playerStats"] is JsonObject stats) stats["specialProgressPoints"] = Specials.ProgressPoints(r);
             }
+            // Paid after the login's record was made: the client adds what the daily notice says it won.
+            dailyNotices = m_solo.ClaimResults(r);
+            if (dailyNotices.Count > 0 && wire["gameData"] is JsonObject withResults)
+                withResults["playerResults"] ??= new JsonObject { ["class"] = new Golf.Account.PlayerResults().ServerClassName };
             return wire;
         }, true);
         from.Send(CConstants.C_EVENT_AUTH, new JsonObject
@@ -133,6 +138,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
             ["user"] = record,
             ["sessionToken"] = token,
         }, requestUID: dto.RequestUID);
+        foreach (var notice in dailyNotices) from.Send(ScheduledTrellisConnection.EVENT_NOTIFY_DAILY_UPDATES, notice);
         matches.OnLogin(from);
     }
 

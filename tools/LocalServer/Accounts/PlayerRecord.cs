@@ -99,6 +99,10 @@ public sealed class PlayerRecord
     /// <summary>The solo challenge's day of this player.</summary>
     public SoloRecord Solo { get; set; } = new();
 
+    /// <summary>The last solo day whose result was paid to this player (its midnight, UTC ms); medals won there.</summary>
+    public long LastSoloResultDayTS { get; set; }
+    public int NumMedals { get; set; }
+
     /// <summary>The advent calendar's opened days: bit d = day d + 1 of December.</summary>
     public int AdventDayFlags { get; set; }
 

@@ -155,6 +155,7 @@ internal static class StarterPlayer
             ["numGames"] = r.ZenithGames,
         },
         ["numZenithCardVictories"] = r.ZenithCardVictories,
+        ["numMedals"] = r.NumMedals,
     };
 
     private static JsonObject _intMap(Dictionary<int, int> values)
