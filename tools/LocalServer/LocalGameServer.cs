@@ -84,7 +84,7 @@ public sealed class LocalGameServer : IDisposable
         Rules = rules ?? HouseRules.Load(HouseRules.ShippedPath, Log);
         Catalogs = new ServerCatalogs();
         Settings = LocalServerSettings.Read(dataFolder, Log);
-        Records = new RecordStore(dataFolder, r => StarterPlayer.Fill(r, Catalogs, Accounts?.Find(r.Key)?.Nickname, Settings.NewAccountTags), Log);
+        Records = new RecordStore(dataFolder, r => StarterPlayer.Fill(r, Catalogs, Accounts?.Find(r.Key)?.Nickname, Settings.NewAccountTags, Rules.NewAccount), Log);
         Accounts = new AccountStore(dataFolder, Records.HighestGolfUID());
         if (registerWireClasses) RegisterWireClasses();
         m_matches = new MatchMaker(this, CourseCatalog.Load(), new IsolatedBotTurns(Assets.Root, m_log));

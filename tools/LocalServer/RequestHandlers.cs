@@ -20,7 +20,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
     private readonly Teams.TeamHandlers m_teams = new(server, accounts, records, catalogs, teams);
     private readonly StoreHandlers m_store = new(records, catalogs, () => server.NowMS);
     private readonly BallRepair m_repair = new(records, catalogs, () => server.NowMS);
-    private readonly BonusHandlers m_bonus = new(records, catalogs, () => server.NowMS);
+    private readonly BonusHandlers m_bonus = new(records, catalogs, () => server.NowMS, server.Rules);
     private readonly CardHandlers m_cards = new(records, catalogs, () => server.NowMS);
     private readonly FriendHandlers m_friends = new(server, accounts, records, matches);
     private readonly SoloHandlers m_solo = new(records, catalogs, () => server.NowMS, accounts.DataFolder, server.Rules.Challenges);
@@ -32,7 +32,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
     public const string NOT_AVAILABLE = "Not available on the local server";
 
     /// <summary>The week's events, their counts and their prizes.</summary>
-    public SpecialHandlers Specials => m_specials ??= new SpecialHandlers(records, catalogs, () => server.NowMS, m_bonus.Give);
+    public SpecialHandlers Specials => m_specials ??= new SpecialHandlers(records, catalogs, () => server.NowMS, m_bonus.Give, server.Rules.Events);
 
     public void Handle(ServerConnection from, CEventDTO dto)
     {

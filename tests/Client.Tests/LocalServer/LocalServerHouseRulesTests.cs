@@ -55,4 +55,23 @@ public sealed class LocalServerHouseRulesTests : IDisposable
             .Select(end => ((int)end["xpWon"]!, (int)end["newXPAmount"]!)).ToList();
         Assert.Equal([(7, 7), (3, 10), (0, 10)], seen);
     }
+
+    [Fact]
+    public void A_new_accounts_purse_and_the_spins_odds_are_the_files()
+    {
+        var path = Path.Combine(m_dir, HouseRules.FILE_NAME);
+        // Every free-spin prize but the 500 coins of the ninth weighs nothing.
+        var weights = string.Join(", ", Enumerable.Range(1, 10).Select(i => $"\"Prize.FreeSpin{i:00}\": {(i == 9 ? 3 : 0)}"));
+        File.WriteAllText(path, "{ \"newAccount\": { \"coins\": 123, \"diamonds\": 4 }, \"bonuses\": { \"spinWeights\": { " + weights + " } } }");
+        var lines = new List<string>();
+        using var local = new LocalServerFixture(HouseRules.Load(path, lines.Add));
+        Assert.Empty(lines);
+        using var client = new MatchClient(local.Port);
+        Assert.Equal([123L, 4L], MatchClient.Items(client.User["money"]).Take(2).Select(m => (long)m!));
+        var spin = client.Ask("com.quorvel.zenith.server.event.bonus.GetSpinPrize",
+            new System.Text.Json.Nodes.JsonObject { ["class"] = "com.quorvel.zenith.server.event.bonus.dto.GetSpinPrizeDTO", ["isFree"] = true });
+        Assert.True((bool)spin["success"]!, spin.ToJsonString());
+        Assert.Equal("Prize.FreeSpin09", (string?)spin["attachment"]!["prizeWon"]!["prizeKey"]);
+        Assert.Equal(123 + 500, (long)MatchClient.Items(spin["attachment"]!["prizeWon"]!["money"])[0]!);
+    }
 }

@@ -20,6 +20,9 @@ public sealed record HouseRules
     public SeasonRules Seasons { get; init; } = new();
     public CupRules Cups { get; init; } = new();
     public ChallengeRules Challenges { get; init; } = new();
+    public NewAccountRules NewAccount { get; init; } = new();
+    public BonusRules Bonuses { get; init; } = new();
+    public EventRules Events { get; init; } = new();
 
     /// <summary>The shipped file: beside the running build.</summary>
     public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, FILE_NAME);
