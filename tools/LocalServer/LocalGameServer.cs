@@ -93,7 +93,7 @@ public sealed class LocalGameServer : IDisposable
         Port = ((IPEndPoint)m_listener.LocalEndpoint).Port;
         _ = Task.Run(_acceptLoop);
         m_idleWatch = new Timer(_ => _watchIdle(), null, 1000, 1000);
-        m_matchClock = new Timer(_ => m_matches.Tick(), null, 250, 250);
+        m_matchClock = new Timer(_ => Tick(), null, 250, 250);
         Log($"listening on 127.0.0.1:{Port} (accounts in {dataFolder})");
     }
 
@@ -141,6 +141,12 @@ public sealed class LocalGameServer : IDisposable
     /// <summary>The week's events, their counts and their prizes.</summary>
     public SpecialHandlers Specials => m_handlers.Specials;
 
+    /// <summary>Cup rooms waiting for their players or being played.</summary>
+    public int CupRoomCount => m_handlers.Cups.RoomCount;
+
+    /// <summary>The ranked seasons: the running one, its end, the results.</summary>
+    public Seasons.SeasonHandlers Seasons => m_handlers.Seasons;
+
     public long NowMS => m_clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     public int ConnectionCount
@@ -162,6 +168,7 @@ public sealed class LocalGameServer : IDisposable
     {
         lock (m_connections) m_connections.Remove(conn);
         m_matches.OnClosed(conn);
+        m_handlers.Cups.OnClosed(conn);
     }
 
     private async Task _acceptLoop()
@@ -191,7 +198,12 @@ public sealed class LocalGameServer : IDisposable
     }
 
     /// <summary>Acts on the matches' deadlines (countdowns, time-outs, rejoin windows) as the clock now stands; the server does it every quarter second.</summary>
-    public void Tick() => m_matches.Tick();
+    public void Tick()
+    {
+        m_matches.Tick();
+        m_handlers.Seasons.Tick();
+        m_handlers.Cups.Tick();
+    }
 
     // Clients that vanish without closing their socket are noticed by their silence.
     private void _watchIdle()

@@ -264,13 +264,7 @@ public sealed class LocalServerMatchTests : IDisposable
                     Assert.Equal(level, (int)msg["levelIndex"]!);
                     order = [.. MatchClient.Items(msg["activePlayers"]).Select(k => (string)k!)];
                     if ((string?)msg["currentPlayerKey"] != me.Key) break;
-                    me.Action(key, SHOOT, 1000, 0, 5_000_000);
-                    shots++;
-                    // The other ball is reported where the server's last end of turn put it.
-                    var states = new JsonArray([.. order.Select(k => k == me.Key
-                        ? MatchClient.Ball(30000, 12500, true, shots)
-                        : known.TryGetValue(k, out var s) ? JsonNode.Parse(s.ToJsonString())! : MatchClient.Ball(0, 0, false, 0))]);
-                    me.EndTurn(key, level, states);
+                    me.HoleInOne(key, level, ++shots, order, known);
                     break;
                 case "NotifyPlayerAction" when (string?)msg["playerKey"] == bot:
                     botActions.Add(msg);

@@ -130,6 +130,18 @@ public sealed class MatchClient : IDisposable
         return Expect("NotifyGameFinished");
     }
 
+    /// <summary>
+    /// Shoots and reports this client's ball in the hole after <paramref name="shots"/> shots; the other balls
+    /// where the server's last end of turn put them (<paramref name="known"/>, by player key).
+    /// </summary>
+    public void HoleInOne(string gameKey, int levelIndex, int shots, List<string> order, Dictionary<string, JsonNode> known)
+    {
+        Action(gameKey, 3, 1000, 0, 5_000_000);
+        EndTurn(gameKey, levelIndex, new JsonArray([.. order.Select(k => k == Key
+            ? Ball(30000, 12500, true, shots)
+            : known.TryGetValue(k, out var s) ? JsonNode.Parse(s.ToJsonString())! : Ball(0, 0, false, 0))]));
+    }
+
     public void Ack(string gameKey) =>
         Raw.Send(EV + "AckEndTurn", new JsonObject { ["class"] = DTO + "AckEndTurnDTO", ["gameKey"] = gameKey });
 

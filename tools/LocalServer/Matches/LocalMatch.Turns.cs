@@ -100,6 +100,8 @@ internal sealed partial class LocalMatch
             return;
         }
         if (msg is not NotifyEndLevelDTO endLevel) return;
+        var levelScores = endLevel.LevelScores ?? [];
+        LevelScores.Add([.. levelScores]);
         // A hole in one is the ball holed with the level's first shot; the level's score only says who won it.
         foreach (var seat in m_seats)
             if (seat.Ball is { Status: BallStatus.PUTTED, CurrNumShots: 1 }) seat.HolesInOne++;

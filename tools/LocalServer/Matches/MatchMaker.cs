@@ -243,6 +243,35 @@ internal sealed class MatchMaker : IDisposable
         }
     }
 
+    /// <summary>
+    /// A match of a competition (a cup's bracket game): its players are the clients and server opponents
+    /// the competition seated, it is announced by the competition's own notices, pays no place of its own,
+    /// and <paramref name="finished"/> hears its results once every client has its end.
+    /// </summary>
+    public LocalMatch NewCompetitionMatch(CourseInfo course, GameType type, IReadOnlyList<(ServerConnection? Conn, PlayerRecord Record)> players,
+        Action<LocalMatch, IReadOnlyList<GamePlayerResults>> finished)
+    {
+        lock (m_lock)
+        {
+            var seats = players.Select(p => p.Conn is { } conn ? _seat(conn, true) : new Seat(WirePlayers.Seat(p.Record, true), null, null, p.Record)).ToList();
+            var match = _newMatch(course, seats, type);
+            match.Finished = finished;
+            return match;
+        }
+    }
+
+    /// <summary>A server opponent's record for a competition's seat, on the rank of the player it stands for.</summary>
+    public PlayerRecord NewOpponentRecord(PlayerRecord like)
+    {
+        lock (m_lock) return _botSeat(like).Record;
+    }
+
+    /// <summary>Whether the client is queued for a ranked match or seated in an unfinished one.</summary>
+    public bool IsBusy(ServerConnection conn)
+    {
+        lock (m_lock) return _matchOfLocked(conn) is not null || m_queue.Exists(q => ReferenceEquals(q.Conn, conn));
+    }
+
     /// <summary>The key and game type of the unfinished match a player is seated in, or none.</summary>
     public (string Key, int Type)? MatchOf(string? key)
     {
