@@ -82,6 +82,7 @@ public sealed class LocalGameServer : IDisposable
         m_clock = clock;
         m_log = log;
         Rules = rules ?? HouseRules.Load(HouseRules.ShippedPath, Log);
+        ServerFolders.Prepare(dataFolder, Log);
         Catalogs = new ServerCatalogs();
         Settings = LocalServerSettings.Read(dataFolder, Log);
         Records = new RecordStore(dataFolder, r => StarterPlayer.Fill(r, Catalogs, Accounts?.Find(r.Key)?.Nickname, Settings.NewAccountTags, Rules.NewAccount), Log);

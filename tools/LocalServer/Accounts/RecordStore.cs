@@ -22,7 +22,7 @@ public sealed class RecordStore
     public RecordStore(string dataFolder, Func<PlayerRecord, PlayerRecord> starter, Action<string> log)
     {
         Folder = Path.Combine(dataFolder, FOLDER);
-        Directory.CreateDirectory(Folder);
+        Engine.Device.CreatePrivateFolder(Folder);
         m_storage = new LocalStorage(Folder);
         m_starter = starter;
         m_log = log;

@@ -67,7 +67,7 @@ public sealed class TeamStore
     public TeamStore(string dataFolder, Action<string> log)
     {
         string folder = Path.Combine(dataFolder, FOLDER);
-        Directory.CreateDirectory(folder);
+        Engine.Device.CreatePrivateFolder(folder);
         m_storage = new LocalStorage(folder);
         m_log = log;
         foreach (var path in Directory.EnumerateFiles(folder, "Team.*.json"))
