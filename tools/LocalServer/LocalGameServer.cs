@@ -170,6 +170,7 @@ public sealed class LocalGameServer : IDisposable
         lock (m_connections) m_connections.Remove(conn);
         m_matches.OnClosed(conn);
         m_handlers.Cups.OnClosed(conn);
+        m_handlers.OnClosed(conn);
     }
 
     private async Task _acceptLoop()

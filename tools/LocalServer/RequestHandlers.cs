@@ -42,6 +42,12 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
     /// <summary>The week's events, their counts and their prizes.</summary>
     public SpecialHandlers Specials => m_specials ??= new SpecialHandlers(records, catalogs, () => server.NowMS, m_bonus.Give, server.Rules.Events);
 
+    /// <summary>A connection ended: when it was its account's last, the account's team mates see him go offline.</summary>
+    public void OnClosed(ServerConnection conn)
+    {
+        if (conn.Account is { } account && server.ConnectionsOf(account.Key).Count == 0) m_teams.OnPresence(account, online: false);
+    }
+
     public void Handle(ServerConnection from, CEventDTO dto)
     {
         string name = dto.Event!;
@@ -162,6 +168,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
             ["sessionToken"] = token,
         }, requestUID: dto.RequestUID);
         foreach (var notice in dailyNotices) from.Send(ScheduledTrellisConnection.EVENT_NOTIFY_DAILY_UPDATES, notice);
+        if (server.ConnectionsOf(account.Key).Count == 1) m_teams.OnPresence(account, online: true);
         matches.OnLogin(from);
     }
 

@@ -124,6 +124,9 @@ public sealed class PlayerRecord
     /// <summary>The keys of the players this one added as friends, at most 20.</summary>
     public List<string> FriendKeys { get; set; } = [];
 
+    /// <summary>This player's wins and defeats against each other account he met in a match, by its key.</summary>
+    public Dictionary<string, HeadToHeadRecord> HeadToHead { get; set; } = [];
+
     /// <summary>The store transactions already granted; a repeat gets the record again, not the pack.</summary>
     public List<string> Transactions { get; set; } = [];
 

@@ -90,6 +90,12 @@ public sealed class RecordStore
         }
         // The id is the account's, whatever the file says.
         record.GolfUID = golfUID;
+        // A team key of the former form names the team by its present key.
+        if (Teams.TeamKeys.Migrated(record.TeamKey) is var teamKey && teamKey != record.TeamKey)
+        {
+            record.TeamKey = teamKey;
+            m_storage.SaveObjectAsJSON(record, file);
+        }
         m_cache[key] = record;
         return record;
     }

@@ -69,6 +69,7 @@ internal sealed partial class LocalMatch
                 (finished.PlayerStatsDTO ??= new PlayerStatsDTO()).SpecialProgressPoints = progress;
                 if (stepPrize is not null) finished.PrizeWon = stepPrize;
                 AchievementHandlers.CountMatch(r, m_game.ChallengeKey, own.FinalPosition == 0 && !seat.HasLeft, seat.HolesInOne);
+                _countHeadToHead(r, seat, own.FinalPosition, results);
                 unlocked = AchievementHandlers.Unlocked(r, before, catalogs);
                 return finished;
             }, true);
@@ -86,6 +87,20 @@ internal sealed partial class LocalMatch
         m_maker.Forget(this);
         // Off this match's task and locks: the competition may start other matches.
         if (Finished is { } finished) _ = Task.Run(() => finished(this, results));
+    }
+
+    // Against each other account of the match, as the client counts it from the places: ahead a win, behind a defeat.
+    private void _countHeadToHead(PlayerRecord r, Seat seat, int position, List<GamePlayerResults> results)
+    {
+        foreach (var other in m_seats)
+        {
+            if (other.Account is null || ReferenceEquals(other, seat)) continue;
+            int theirs = results.First(x => x.PlayerKey == other.Player.Key).FinalPosition;
+            if (theirs == position) continue;
+            if (!r.HeadToHead.TryGetValue(other.Account.Key, out var score)) r.HeadToHead[other.Account.Key] = score = new HeadToHeadRecord();
+            if (position < theirs) score.Victories++;
+            else score.Defeats++;
+        }
     }
 
     /// <summary>The team points of the player's place (a quit loses them) added to his team; what he won for it, 0 without a team.</summary>
