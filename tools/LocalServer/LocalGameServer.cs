@@ -84,6 +84,7 @@ public sealed class LocalGameServer : IDisposable
         Rules = rules ?? HouseRules.Load(HouseRules.ShippedPath, Log);
         ServerFolders.Prepare(dataFolder, Log);
         Catalogs = new ServerCatalogs();
+        Cards = new CardDraw(Catalogs, Rules.Economy);
         Settings = LocalServerSettings.Read(dataFolder, Log);
         Records = new RecordStore(dataFolder, r => StarterPlayer.Fill(r, Catalogs, Accounts?.Find(r.Key)?.Nickname, Settings.NewAccountTags, Rules.NewAccount), Log);
         Accounts = new AccountStore(dataFolder, Records.HighestGolfUID());
@@ -113,6 +114,9 @@ public sealed class LocalGameServer : IDisposable
 
     public ServerCatalogs Catalogs { get; }
 
+    /// <summary>The card draws of packs, prizes, gifts and the daily card.</summary>
+    public CardDraw Cards { get; }
+
     /// <summary>The teams, one file each.</summary>
     public Teams.TeamStore Teams { get; }
 
@@ -130,10 +134,14 @@ public sealed class LocalGameServer : IDisposable
         set => m_matches.Pace = value;
     }
 
-    /// <summary>Seeds the draws of the matches found from now on (levels, seeds, the opponent's aim), so that a run can be repeated.</summary>
+    /// <summary>Seeds the draws of the matches found from now on (levels, seeds, the opponent's aim) and of the cards, so that a run can be repeated.</summary>
     public int Seed
     {
-        set => m_matches.Reseed(value);
+        set
+        {
+            m_matches.Reseed(value);
+            Cards.Reseed(value);
+        }
     }
 
     /// <summary>Matches being played.</summary>

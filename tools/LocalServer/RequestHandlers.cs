@@ -18,9 +18,9 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
     private readonly UserHandlers m_user = new(records, accounts, matches, key => server.ConnectionsOf(key).Count > 0,
         key => teams.With(v => v.Find(key) is { } t ? new TeamSearchDTO { Key = t.Key, UID = t.UID, Name = t.Name, IconRaw = t.IconRaw, Status = t.Status, NumMembers = t.Members.Count } : null));
     private readonly Teams.TeamHandlers m_teams = new(server, accounts, records, catalogs, teams);
-    private readonly StoreHandlers m_store = new(records, catalogs, () => server.NowMS);
+    private readonly StoreHandlers m_store = new(records, catalogs, server.Cards, server.Rules.Economy, () => server.NowMS);
     private readonly BallRepair m_repair = new(records, catalogs, () => server.NowMS);
-    private readonly BonusHandlers m_bonus = new(records, catalogs, () => server.NowMS, server.Rules);
+    private readonly BonusHandlers m_bonus = new(records, catalogs, server.Cards, () => server.NowMS, server.Rules);
     private readonly CardHandlers m_cards = new(records, catalogs, () => server.NowMS);
     private readonly FriendHandlers m_friends = new(server, accounts, records, matches);
     private readonly SoloHandlers m_solo = new(records, catalogs, () => server.NowMS, accounts.DataFolder, server.Rules.Challenges);

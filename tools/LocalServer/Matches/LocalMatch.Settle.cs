@@ -62,6 +62,8 @@ internal sealed partial class LocalMatch
                 // The achievements count the match with what the gains change (level, balls).
                 var before = AchievementHandlers.Levels(r, catalogs);
                 var finished = Gains.Apply(r, m_game.Type, own.FinalPosition, gains, catalogs.EloLimits(), catalogs.VictoriesPerGift, catalogs.Ranks);
+                Grants.VictoriesGift(r, finished, m_game.Type, gains is not null, catalogs, m_maker.Server.Cards);
+                if (!seat.HasLeft) Grants.DiamondFeeWin(r, finished, m_game.Type, catalogs.Get<Course>(m_game.ChallengeKey), m_maker.Server.Rules.Economy.DiamondFeeWinMultiplier, catalogs);
                 // A competition's match earns no experience of its own either: the competition's places do.
                 if (Finished is null) Gains.AwardXP(r, finished, m_maker.Server.Rules.Progress, m_game.Type, own.FinalPosition, seat.HasLeft);
                 Gains.ApplyTimedBonuses(r, finished, m_maker.Server.NowMS);

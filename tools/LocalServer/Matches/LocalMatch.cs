@@ -48,6 +48,7 @@ internal sealed partial class LocalMatch
     private readonly OfflineGameState m_referee;
     private readonly List<Seat> m_seats;
     private readonly Random m_random;
+    private readonly MatchBoosters m_boosters;
     private List<string> m_order = [];
     private List<int> m_brokenWalls = [];
     private bool m_started;
@@ -60,6 +61,7 @@ internal sealed partial class LocalMatch
     {
         m_maker = maker;
         m_random = random;
+        m_boosters = new MatchBoosters(maker.Server.Catalogs);
         m_seats = [.. seats];
         var levels = course.LevelNames.OrderBy(_ => random.Next()).Take(course.NumLevelsToUse).ToList();
         m_game = new MatchGame
