@@ -232,6 +232,8 @@ public sealed class MatchClient : IDisposable
     /// <summary>Reads until a notification of this name (short, after "game.notify.") and returns its attachment.</summary>
     public JsonNode Expect(string shortName)
     {
+        // The end of a match is reckoned by the rules' worker process, which a loaded machine may hold up for long.
+        using var patient = shortName == "NotifyGameFinished" ? Raw.Patient(TimeSpan.FromSeconds(120)) : null;
         while (true)
         {
             var env = Next();

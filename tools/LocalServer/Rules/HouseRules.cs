@@ -23,6 +23,7 @@ public sealed record HouseRules
     public NewAccountRules NewAccount { get; init; } = new();
     public BonusRules Bonuses { get; init; } = new();
     public EventRules Events { get; init; } = new();
+    public CardEventRules CardEvent { get; init; } = new();
 
     /// <summary>The shipped file: beside the running build.</summary>
     public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, FILE_NAME);
