@@ -82,10 +82,11 @@ public sealed class LocalGameServer : IDisposable
         m_clock = clock;
         m_log = log;
         Rules = rules ?? HouseRules.Load(HouseRules.ShippedPath, Log);
+        ServerFolders.Prepare(dataFolder, Log);
         Catalogs = new ServerCatalogs();
         Cards = new CardDraw(Catalogs, Rules.Economy);
         Settings = LocalServerSettings.Read(dataFolder, Log);
-        Records = new RecordStore(dataFolder, r => StarterPlayer.Fill(r, Catalogs, Accounts?.Find(r.Key)?.Nickname, Settings.NewAccountTags), Log);
+        Records = new RecordStore(dataFolder, r => StarterPlayer.Fill(r, Catalogs, Accounts?.Find(r.Key)?.Nickname, Settings.NewAccountTags, Rules.NewAccount), Log);
         Accounts = new AccountStore(dataFolder, Records.HighestGolfUID());
         if (registerWireClasses) RegisterWireClasses();
         m_matches = new MatchMaker(this, CourseCatalog.Load(), new IsolatedBotTurns(Assets.Root, m_log));
@@ -180,6 +181,7 @@ public sealed class LocalGameServer : IDisposable
         lock (m_connections) m_connections.Remove(conn);
         m_matches.OnClosed(conn);
         m_handlers.Cups.OnClosed(conn);
+        m_handlers.OnClosed(conn);
     }
 
     private async Task _acceptLoop()

@@ -76,6 +76,19 @@ public sealed class RawClient : IDisposable
 
     public void SendRaw(byte[] bytes) => m_stream.Write(bytes);
 
+    /// <summary>Reads wait this long until the returned scope ends (for answers a slow worker reckons).</summary>
+    public IDisposable Patient(TimeSpan wait)
+    {
+        int before = m_stream.ReadTimeout;
+        m_stream.ReadTimeout = (int)wait.TotalMilliseconds;
+        return new Restore(() => m_stream.ReadTimeout = before);
+    }
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+
     /// <summary>The next envelope, or null when the server closed the connection.</summary>
     public JsonObject? Read()
     {

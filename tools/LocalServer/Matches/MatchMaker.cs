@@ -146,8 +146,9 @@ internal sealed class MatchMaker : IDisposable
             var gains = (answer["players"] as JsonArray)?.FirstOrDefault();
             var end = m_server.Records.With(account.Key, account.GolfUID, r =>
             {
-                var finished = Gains.Apply(r, course.Type, main.FinalPosition, gains, m_server.Catalogs.EloLimits(), m_server.Catalogs.VictoriesPerGift);
+                var finished = Gains.Apply(r, course.Type, main.FinalPosition, gains, m_server.Catalogs.EloLimits(), m_server.Catalogs.VictoriesPerGift, m_server.Catalogs.Ranks);
                 Gains.AwardXP(r, finished, m_server.Rules.Progress, course.Type, main.FinalPosition, dto.DidQuit);
+                Gains.ApplyTimedBonuses(r, finished, m_server.NowMS);
                 Grants.VictoriesGift(r, finished, course.Type, gains is not null, m_server.Catalogs, m_server.Cards);
                 Grants.MatchVideos(r, finished, m_server.Catalogs.Tunables, m_server.NowMS);
                 return finished;
@@ -345,6 +346,12 @@ internal sealed class MatchMaker : IDisposable
     {
         var account = conn.Account!;
         var record = m_server.Records.Snapshot(account.Key, account.GolfUID);
+        // A running force and precision bonus rates the ball higher for this match, for a player who had the energy (as the client's ToGamePlayer does).
+        if (hasEnoughEnergy && record.TimedBonusOf((int)PlayerTimedBonusType.FORCE_PRECISION_INC) is { } bonus && bonus.IsValidAt(m_server.NowMS) && bonus.Value > 0)
+        {
+            record.BallForcePCI += bonus.Value * 10;
+            record.BallPrecisionPCI += bonus.Value * 10;
+        }
         var player = WirePlayers.Seat(record, hasEnoughEnergy);
         player.BoostersChosen = MatchBoosters.Choose(record, boosters, type, m_server.Catalogs);
         return new Seat(player, conn, account, record);
