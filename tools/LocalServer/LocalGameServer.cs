@@ -4,6 +4,7 @@ using Engine;
 using Golf.LocalServer.Accounts;
 using Golf.LocalServer.Bot;
 using Golf.LocalServer.Matches;
+using Golf.LocalServer.Rules;
 using Quorvel;
 
 namespace Golf.LocalServer;
@@ -41,8 +42,9 @@ public sealed class LocalGameServer : IDisposable
     /// <param name="port">0 for a free port.</param>
     /// <param name="clock">The wall clock for the Connect event's server time.</param>
     /// <param name="log">Where the server's lines go (the port, connections closed).</param>
-    public LocalGameServer(string dataFolder, int port, TimeProvider clock, Action<string> log)
-        : this(Listen(port), dataFolder, clock, log, registerWireClasses: true)
+    /// <param name="rules">The house rules; null reads the shipped file (<see cref="HouseRules.ShippedPath"/>).</param>
+    public LocalGameServer(string dataFolder, int port, TimeProvider clock, Action<string> log, HouseRules? rules = null)
+        : this(Listen(port), dataFolder, clock, log, rules, registerWireClasses: true)
     {
     }
 
@@ -51,8 +53,8 @@ public sealed class LocalGameServer : IDisposable
     /// backlog) before the rest is made: the desktop host makes the rest off its main thread, once
     /// that thread has called <see cref="RegisterWireClasses"/> (the class registry is filled on one thread).
     /// </summary>
-    public LocalGameServer(TcpListener listening, string dataFolder, TimeProvider clock, Action<string> log)
-        : this(listening, dataFolder, clock, log, registerWireClasses: false)
+    public LocalGameServer(TcpListener listening, string dataFolder, TimeProvider clock, Action<string> log, HouseRules? rules = null)
+        : this(listening, dataFolder, clock, log, rules, registerWireClasses: false)
     {
     }
 
@@ -74,11 +76,12 @@ public sealed class LocalGameServer : IDisposable
         ClassUtil.RegisterClass(typeof(CAuthAttachment), CConstants.C_EVENT_AUTH_ATTACHMENT);
     }
 
-    private LocalGameServer(TcpListener listening, string dataFolder, TimeProvider clock, Action<string> log, bool registerWireClasses)
+    private LocalGameServer(TcpListener listening, string dataFolder, TimeProvider clock, Action<string> log, HouseRules? rules, bool registerWireClasses)
     {
         m_listener = listening;
         m_clock = clock;
         m_log = log;
+        Rules = rules ?? HouseRules.Load(HouseRules.ShippedPath, Log);
         Catalogs = new ServerCatalogs();
         Settings = LocalServerSettings.Read(dataFolder, Log);
         Records = new RecordStore(dataFolder, r => StarterPlayer.Fill(r, Catalogs, Accounts?.Find(r.Key)?.Nickname, Settings.NewAccountTags), Log);
@@ -98,6 +101,9 @@ public sealed class LocalGameServer : IDisposable
 
     /// <summary>The settings read from the data folder (the tutorial version of new accounts).</summary>
     public LocalServerSettings Settings { get; }
+
+    /// <summary>The rules of this server's own, where the game leaves a rule to its server.</summary>
+    public HouseRules Rules { get; }
 
     public AccountStore Accounts { get; }
 
