@@ -80,6 +80,7 @@ public static class BotTurnWorker
         }
         var start = search ? _searchShot(req, sim, others, shots, starts, rng, answer) : starts[0];
         // The shot as every client will simulate it, from the playfield as the turn found it.
+        ShotSearch.ReleaseHoles(sim);
         foreach (var (b, at) in others) sim.Place(b, at);
         sim.Place(start);
         if (mustPlace) answer["place"] = _vec(new Vec3Int(ball.Transform.LocalPosition));
@@ -90,6 +91,7 @@ public static class BotTurnWorker
 
         var result = sim.Shoot(dir, force, M_MAX_STEPS);
         answer["steps"] = result.Steps;
+        answer["foul"] = result.Foul;
         if ((bool)req["tieBreak"]!) _measureTieBreak(level, ball, (bool)req["someoneIn"]!, answer);
         answer["ball"] = _state(ball);
         answer["others"] = new JsonArray([.. others.Select(o => (JsonNode)_state(o.Ball))]);

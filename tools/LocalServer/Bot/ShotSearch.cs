@@ -74,11 +74,11 @@ public sealed class ShotSearch
             float best = float.MaxValue;
             foreach (var s in starts)
             {
-                float v = _coarse(s, 9, 2f, 36, 8).Min(c => c.Value);
+                float v = _coarse(s, 7, 2f, 24, 6).Min(c => c.Value);
                 if (v < best) (best, start) = (v, s);
             }
         }
-        var found = _coarse(start, 41, 1f, 72, 12);
+        var found = _coarse(start, 25, 1f, 48, 10);
         found = _refine(start, found);
         return _robust(start, found);
     }
@@ -122,7 +122,18 @@ public sealed class ShotSearch
         else if (foul) value = 1f + _valueAt(start);
         else value = result.Status == BallStatus.PUTTED ? 0f : _valueAt(Vec3Int.ToVector2(result.Position));
         if (result.BrokenWalls.Count != m_walls.Count) m_sim.Level.ResyncBrokenWalls(m_walls, false);
+        ReleaseHoles(m_sim);
         return (value, foul);
+    }
+
+    /// <summary>
+    /// Lets go of every ball a hole holds: a holed ball stays tied to its hole, which would pull it back
+    /// in at once when it is placed again for the next try.
+    /// </summary>
+    public static void ReleaseHoles(ShotSimulation sim)
+    {
+        foreach (var hole in sim.Holes)
+            foreach (var data in hole.Data) data.Reset();
     }
 
     private List<PlannedShot> _coarse(Vector2 start, int coneAngles, float coneStepDeg, int roundAngles, int forces)

@@ -79,9 +79,12 @@ internal static class BotTurn
     }
 
     /// <summary>What the shot left: the opponent's ball and tie-break measure, the balls it pushed; the walls broken now.</summary>
-    public static List<int> Apply(JsonObject answer, TurnSeat bot, IReadOnlyList<ServerBall> others)
+    public static List<int> Apply(MatchGame game, JsonObject answer, TurnSeat bot, IReadOnlyList<ServerBall> others)
     {
         _takeState(bot.Ball, answer["ball"]!, true);
+        // As every client counts the shooter's ball after its shot: the ninth without holing out counts ten.
+        if (GameTypeExtension.ShouldUseMaxShots(game.Type) && !game.IsOnTieBreakLevel && bot.Ball.CurrNumShots > 8 && bot.Ball.Status != BallStatus.PUTTED)
+            bot.Ball.CurrNumShots = 10;
         if (answer["tieBreakDistI"] is { } dist)
         {
             bot.Player.SetInTieBreakTarget(null, ((int)dist).ToClientFloat(), false);
