@@ -4,7 +4,7 @@ using Golf.Account;
 using Golf.App;
 using Golf.Features;
 using Golf.Features.Balls;
-using Golf.Features.Courses;
+using Golf.Features.Lobby;
 using Golf.Features.Promos;
 using Golf.Game.Ball;
 using Golf.Game.Hud;

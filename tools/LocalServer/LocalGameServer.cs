@@ -93,7 +93,7 @@ public sealed class LocalGameServer : IDisposable
         Port = ((IPEndPoint)m_listener.LocalEndpoint).Port;
         _ = Task.Run(_acceptLoop);
         m_idleWatch = new Timer(_ => _watchIdle(), null, 1000, 1000);
-        m_matchClock = new Timer(_ => m_matches.Tick(), null, 250, 250);
+        m_matchClock = new Timer(_ => Tick(), null, 250, 250);
         Log($"listening on 127.0.0.1:{Port} (accounts in {dataFolder})");
     }
 
@@ -140,6 +140,9 @@ public sealed class LocalGameServer : IDisposable
 
     /// <summary>The week's events, their counts and their prizes.</summary>
     public SpecialHandlers Specials => m_handlers.Specials;
+
+    /// <summary>The ranked seasons: the running one, its end, the results.</summary>
+    public Seasons.SeasonHandlers Seasons => m_handlers.Seasons;
 
     public long NowMS => m_clock.GetUtcNow().ToUnixTimeMilliseconds();
 
@@ -191,7 +194,11 @@ public sealed class LocalGameServer : IDisposable
     }
 
     /// <summary>Acts on the matches' deadlines (countdowns, time-outs, rejoin windows) as the clock now stands; the server does it every quarter second.</summary>
-    public void Tick() => m_matches.Tick();
+    public void Tick()
+    {
+        m_matches.Tick();
+        m_handlers.Seasons.Tick();
+    }
 
     // Clients that vanish without closing their socket are noticed by their silence.
     private void _watchIdle()

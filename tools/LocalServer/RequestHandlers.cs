@@ -25,8 +25,12 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
     private readonly SoloHandlers m_solo = new(records, catalogs, () => server.NowMS, accounts.DataFolder);
     private readonly AchievementHandlers m_achievements = new(records, catalogs, () => server.NowMS);
     private SpecialHandlers? m_specials;
+    private Seasons.SeasonHandlers? m_seasons;
     private InviteHandlers? m_invites;
     private LeaderboardHandlers? m_leaderboards;
+
+    /// <summary>The ranked seasons, their ends and results.</summary>
+    public Seasons.SeasonHandlers Seasons => m_seasons ??= new(server, records, catalogs, accounts.DataFolder, new Seasons.SeasonRules());
 
     public const string NOT_AVAILABLE = "Not available on the local server";
 
@@ -62,7 +66,11 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
             from.Send(name, new JsonObject { ["class"] = ServerClassnames.GET_GAME_DATA_RET_DTO, ["specials"] = Specials.GameDataWire() }, requestUID: dto.RequestUID);
             return;
         }
-        if (name == UserHandlers.EVENT_HAS_SEEN_RESULTS) Specials.Seen(from.Account.Key, from.Account.GolfUID);
+        if (name == UserHandlers.EVENT_HAS_SEEN_RESULTS)
+        {
+            Specials.Seen(from.Account.Key, from.Account.GolfUID);
+            Seasons.Seen(from.Account.Key, from.Account.GolfUID);
+        }
         if (m_user.Handle(from, dto)) return;
         if (Specials.Handle(from, dto)) return;
         if (m_store.Handle(from, dto)) return;
@@ -73,7 +81,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         if (m_solo.Handle(from, dto)) return;
         if (m_achievements.Handle(from, dto)) return;
         if ((m_invites ??= new InviteHandlers(server, records, accounts, m_friends, matches)).Handle(from, dto)) return;
-        if ((m_leaderboards ??= new(records, teams, catalogs, m_solo.Today)).Handle(from, dto)) return;
+        if ((m_leaderboards ??= new(records, teams, catalogs, m_solo.Today, Seasons.LastBoard)).Handle(from, dto)) return;
         from.SendError(name, ErrorTypes.NOT_ALLOWED, NOT_AVAILABLE, dto.RequestUID);
     }
 
@@ -110,17 +118,27 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         foreach (var other in server.ConnectionsOf(account.Key))
             if (!ReferenceEquals(other, from)) other.CloseAfter(CConstants.C_EVENT_CLIENT_CONFLICT, "replaced by a new login of " + account.Key);
         from.Account = account;
+        var season = Seasons.Current();
         var record = records.With(account.Key, account.GolfUID, r =>
         {
             EnergyRule.CatchUp(r, catalogs, server.NowMS / 1000);
             BonusHandlers.OnLogin(r, server.NowMS);
+            Golf.LocalServer.Seasons.SeasonHandlers.Join(r, season);
             var wire = StarterPlayer.ToWire(r, catalogs.EloLimits());
+            wire["lastSeasonPosition"] = r.LastSeasonPosition;
             if (wire["gameData"] is JsonObject gameData)
             {
                 gameData["playerSoloChallenge"] = m_solo.StateWire(r);
                 gameData["playerAchievements"] = AchievementHandlers.LoginWire(r, catalogs);
                 gameData["adventCalendar"] = new JsonObject { ["class"] = new PlayerAdventCalendar().ServerClassName, ["uncoveredDayFlags"] = r.AdventDayFlags };
-                if (SpecialHandlers.ResultsWire(Specials.Settle(r)) is { } results) gameData["playerResults"] = results;
+                gameData["currSeason"] = Golf.LocalServer.Seasons.SeasonHandlers.SeasonWire(season);
+                var results = SpecialHandlers.ResultsWire(Specials.Settle(r));
+                if (r.PendingSeasonResults is { } seasonResults)
+                {
+                    results ??= new JsonObject { ["class"] = new Golf.Account.PlayerResults().ServerClassName };
+                    results["seasonResults"] = seasonResults.DeepClone();
+                }
+                if (results is not null) gameData["playerResults"] = results;
                 if (gameData["playerStats"] is JsonObject stats) stats["specialProgressPoints"] = Specials.ProgressPoints(r);
             }
             return wire;

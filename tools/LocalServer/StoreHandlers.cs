@@ -54,6 +54,8 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
         if (catalogs.Get<InGameProduct>(dto.ItemKey) is not { } product) return _error(ErrorTypes.CANT_FIND_ENTITY, "Unknown product");
         if (dto.ProductAmount < 1 || dto.ProductAmount > 1000) return _error(ErrorTypes.BAD_ATTACHMENT, "An amount is from 1 to 1000");
         if (product.CantBuy) return _error(ErrorTypes.NOT_ALLOWED, "The product is not for sale");
+        // A zero price marks what only grants give (a free spin, cup or solo game); sold, it would be had for nothing.
+        if (product.PriceAmount <= 0) return _error(ErrorTypes.NOT_ALLOWED, "The product is only given, never sold");
         var type = product.TypeAsInGameProductType;
         if (type is not (InGameProductType.GOLD or InGameProductType.ENERGY or InGameProductType.BOOSTER or InGameProductType.BALL
             or InGameProductType.FREE_WORLD_CUP or InGameProductType.FREE_SOLO or InGameProductType.FREE_SPIN_TICKET or InGameProductType.EMOJI

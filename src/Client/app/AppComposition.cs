@@ -140,7 +140,7 @@ public static class AppComposition
                 LocalPlayer.Current is { } me && PlayerNicknameUtil.GetNicknameForDisplay(me.GolfNickname, me.GolfUID) is { Length: > 0 } name ? name[..1].ToUpperInvariant() : "?",
                 Features.Cards.CardRevealBuilder.Create),
             CardTile = (place, big) => Features.Cards.CardTilesBuilder.CreateTile(place, big),
-            TourHeader = (place, size) => Features.Courses.TourWidgets.CreateHeader(place, size),
+            TourHeader = (place, size) => Features.Lobby.TourWidgets.CreateHeader(place, size),
             CardBack = card => Features.Cards.CardArt.Back(card.Rarity),
             PartnerChoicePopup = layer => Features.Friends.PartnerChoiceBuilder.Build(layer, self!),
             SentInvite = () => LocalPlayer.Current?.Invites,

@@ -35,6 +35,7 @@ public static class AppFeatures
         StoreFeature.Registration,
         // After the store: the notifications' step follows the purchases' each frame.
         Features.Notifications.NotificationsFeature.Registration,
+        Features.Spin.SpinFeature.Registration,
         new("Cards")
         {
             PlayerPart = _ => new PlayerCardsPart(),
@@ -61,7 +62,6 @@ public static class AppFeatures
         new("Daily") { Areas = [c => new DailyChallengeTrellisConnection(c.Client, c.Host)], Classes = [typeof(PlayerDailyChallenge)] },
         new("Scheduled") { Areas = [c => new ScheduledTrellisConnection(c.Client, c.Host)] },
         Features.Lobby.LobbyFeature.Registration,
-        Features.Courses.CoursesFeature.Registration,
         Features.Ranked.RankedFeature.Registration,
         Features.TieBreak.TieBreakFeature.Registration,
         Features.AI.AIFeature.Registration,

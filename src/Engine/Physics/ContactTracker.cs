@@ -32,6 +32,7 @@ internal sealed class ContactTracker
         public bool IsTrigger;
         public bool EnteredThisStep;
         public int ListIndex = -1;
+        public int PendingCount;    // entries of this step not yet delivered: the pair lives until the last
     }
 
     private readonly Dictionary<long, Pair> m_pairs = new();
@@ -74,6 +75,7 @@ internal sealed class ContactTracker
         m_active.Add(pair);
         var e = new Pending { Kind = Kind.Enter, Pair = pair };
         if (!pair.IsTrigger) Snapshot(contact, swapped, ref e);
+        pair.PendingCount++;
         m_pending.Add(e);
         return true;
     }
@@ -85,6 +87,7 @@ internal sealed class ContactTracker
         if (ReferenceEquals(pair.Contact, contact)) pair.Contact = null;
         if (--pair.Touching > 0) return;
         RemoveActive(pair);
+        pair.PendingCount++;
         m_pending.Add(new Pending { Kind = Kind.Exit, Pair = pair });
     }
 
@@ -128,23 +131,25 @@ internal sealed class ContactTracker
     /// <summary>Delivers the step's enters and exits in the order they happened, then the stays of pairs still touching.</summary>
     public void Deliver()
     {
-        for (int i = 0; i < m_pending.Count; i++)
+        // One step can hold several enters and exits of one pair (sub-steps, a collider of several
+        // pieces): a pair that stopped touching is recycled only after its last entry is delivered.
+        // The list is emptied even if delivering fails, so a fault is never replayed at the next step.
+        try
         {
-            var e = m_pending[i];
-            var pair = e.Pair;
-            if (e.Kind == Kind.Enter)
+            for (int i = 0; i < m_pending.Count; i++)
             {
-                if (pair.IsTrigger) DispatchTrigger(pair, Kind.Enter);
-                else DispatchCollision(pair, ref e, Kind.Enter);
-            }
-            else
-            {
-                if (pair.IsTrigger) DispatchTrigger(pair, Kind.Exit);
-                else DispatchCollision(pair, ref e, Kind.Exit);
-                if (pair.Touching == 0) Recycle(pair);
+                var e = m_pending[i];
+                var pair = e.Pair;
+                pair.PendingCount--;
+                if (pair.IsTrigger) DispatchTrigger(pair, e.Kind);
+                else DispatchCollision(pair, ref e, e.Kind);
+                if (e.Kind == Kind.Exit && pair.Touching == 0 && pair.PendingCount == 0) Recycle(pair);
             }
         }
-        m_pending.Clear();
+        finally
+        {
+            m_pending.Clear();
+        }
 
         for (int i = 0; i < m_active.Count; i++)
         {
@@ -169,6 +174,7 @@ internal sealed class ContactTracker
             pair.A = pair.B = null!;
             pair.Contact = null;
             pair.EnteredThisStep = false;
+            pair.PendingCount = 0;
             m_free.Push(pair);
         }
     }

@@ -1,6 +1,5 @@
 using Client.Tests.Flow;
 using Golf.Account;
-using Golf.Features.Courses;
 using Golf.Features.Lobby;
 using Golf.Kit;
 using Golf.Players;

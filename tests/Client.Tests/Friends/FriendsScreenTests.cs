@@ -107,7 +107,7 @@ public sealed class FriendsScreenTests : IDisposable
         for (int i = 0; i < victories; i++) save.UpdateRatingsVictory();
         var ui = Open(Friend(1));
         m_app.RunFor(0.6);
-        Assert.IsType<Golf.Features.Courses.PopupRateUs>(ui.PopupRateUs);
+        Assert.IsType<Golf.Features.Lobby.PopupRateUs>(ui.PopupRateUs);
         Assert.Equal(shown, ui.PopupRateUs!.IsShowing);
     }
 

@@ -43,6 +43,10 @@ public sealed class LocalServerPurchaseTests : IDisposable
             (Item("InGameProduct.Nothing", 1), 102),
             (Item("InGameProduct.BoosterPower", -3), 100),
             (Item("InGameProduct.ReloadVictory", 1), 108),
+            // Zero-priced items are only ever given (packs, prizes): never sold for nothing.
+            (Item("InGameProduct.1PremiumSpin", 1), 108),
+            (Item("InGameProduct.1FreeWorldCup", 5), 108),
+            (Item("InGameProduct.1FreeSolo", 1), 108),
             // The bronze league ball opens at rank 5; the starter stands at the ladder's foot.
             (Item("InGameProduct.BallLeagueBronze", 1), 108),
             ("not a purchase", 100),

@@ -3,6 +3,7 @@ using Engine;
 using Golf.Account;
 using Golf.Api;
 using Golf.Features.Home;
+using Golf.Features.Spin;
 using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;

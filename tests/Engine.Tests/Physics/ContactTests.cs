@@ -125,6 +125,38 @@ public class ContactTests
     }
 
     [Fact]
+    public void Two_enters_and_exits_of_one_pair_in_a_step_are_all_delivered_and_later_contacts_still_are()
+    {
+        // A comb of two prongs (one collider, two pieces) crossed within one fixed step of eight
+        // library steps: enter, exit, enter, exit of the same pair before the step's delivery.
+        PhysicsWorld.SubSteps = 8;
+        using var runner = new HeadlessRunner(Time.FixedDeltaTime);
+        var errors = new List<string>();
+        LogMessageHandler onLog = (m, _, t) => { if (t == LogType.Exception) errors.Add(m); };
+        Log.MessageReceived += onLog;
+        try
+        {
+            var comb = new GameObject("comb");
+            comb.Transform.Position = new Vector3(0, 0, 1);
+            var poly = comb.AddComponent<PolygonCollider2D>();
+            poly.IsTrigger = true;
+            poly.Points = [new(1f, -1f), new(2.2f, -1f), new(2.2f, 1f), new(1.9f, 1f), new(1.9f, -0.5f), new(1.3f, -0.5f), new(1.3f, 1f), new(1f, 1f)];
+            Wall("water", 6, trigger: true);
+            var (body, log) = Ball(new Vector2(0.8f, 0.5f), new Vector2(100f, 0));
+            body.GetComponent<CircleCollider2D>()!.Radius = 0.05f;
+            runner.Frames(10);
+
+            Assert.Empty(errors);
+            Assert.Equal(["tenter comb", "texit comb", "tenter comb", "texit comb", "tenter water", "texit water"], log.Events);
+        }
+        finally
+        {
+            Log.MessageReceived -= onLog;
+            PhysicsWorld.SubSteps = 1;
+        }
+    }
+
+    [Fact]
     public void Layers_set_apart_in_the_matrix_pass_through_each_other()
     {
         using var runner = new HeadlessRunner(Time.FixedDeltaTime);

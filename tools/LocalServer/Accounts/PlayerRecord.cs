@@ -97,6 +97,15 @@ public sealed class PlayerRecord
     /// <summary>An ended event's prize not yet seen by the player; none when there is nothing to tell.</summary>
     public PendingPrizeRecord? PendingPrize { get; set; }
 
+    /// <summary>The season this record counts in, and its counts when that season began.</summary>
+    public SeasonRecord Season { get; set; } = new();
+
+    /// <summary>The ended season's results as they went out, until the player has seen them.</summary>
+    public System.Text.Json.Nodes.JsonObject? PendingSeasonResults { get; set; }
+
+    /// <summary>The medal places of the last season, two bits a leaderboard.</summary>
+    public int LastSeasonPosition { get; set; }
+
     /// <summary>The keys of the players this one added as friends, at most 20.</summary>
     public List<string> FriendKeys { get; set; } = [];
 
@@ -179,4 +188,12 @@ public sealed class PendingPrizeRecord
     public string? InGameProductKey { get; set; }
     public int InGameProductAmount { get; set; }
     public int FinalPos { get; set; }
+}
+
+/// <summary>The season a record counts in (0 before its first login under seasons) and the ranked counts when it began.</summary>
+public sealed class SeasonRecord
+{
+    public int Num { get; set; }
+    public int VictoriesAtStart { get; set; }
+    public int GamesAtStart { get; set; }
 }

@@ -61,6 +61,7 @@ internal sealed partial class LocalMatch
                 // The achievements count the match with what the gains change (level, balls).
                 var before = AchievementHandlers.Levels(r, catalogs);
                 var finished = Gains.Apply(r, m_game.Type, own.FinalPosition, gains, catalogs.EloLimits(), catalogs.VictoriesPerGift);
+                Gains.AwardXP(r, finished, m_maker.Server.Rules.Progress, m_game.Type, own.FinalPosition, seat.HasLeft);
                 var (progress, stepPrize) = m_maker.Server.Specials.CountMatch(r, m_game.Type, seat.HasLeft, own.FinalPosition == 0 && !seat.HasLeft);
                 (finished.PlayerStatsDTO ??= new PlayerStatsDTO()).SpecialProgressPoints = progress;
                 if (stepPrize is not null) finished.PrizeWon = stepPrize;

@@ -1,4 +1,5 @@
 using Golf.Api;
+using Golf.Game.Ball;
 using Golf.Game.Sync;
 using Golf.Wire;
 
@@ -99,9 +100,9 @@ internal sealed partial class LocalMatch
             return;
         }
         if (msg is not NotifyEndLevelDTO endLevel) return;
-        var levelScores = endLevel.LevelScores ?? [];
-        for (int i = 0; i < m_seats.Count && i < levelScores.Count; i++)
-            if (levelScores[i] == 1) m_seats[i].HolesInOne++;
+        // A hole in one is the ball holed with the level's first shot; the level's score only says who won it.
+        foreach (var seat in m_seats)
+            if (seat.Ball is { Status: BallStatus.PUTTED, CurrNumShots: 1 }) seat.HolesInOne++;
         _toPlayers(GameTrellisConnection.EVENT_NOTIFY_END_LEVEL, endLevel);
         if (IsFinished) return;
         m_maker.Log($"{Key} level {endLevel.LevelIndex} ended: scores {string.Join("-", m_referee.CurrScores ?? [])}");

@@ -130,7 +130,12 @@ internal sealed class MatchMaker : IDisposable
         {
             var answer = JsonNode.Parse(await BotTurns.Settle(request))!.AsObject();
             var gains = (answer["players"] as JsonArray)?.FirstOrDefault();
-            var end = m_server.Records.With(account.Key, account.GolfUID, r => Gains.Apply(r, course.Type, main.FinalPosition, gains, m_server.Catalogs.EloLimits(), m_server.Catalogs.VictoriesPerGift), gains is not null);
+            var end = m_server.Records.With(account.Key, account.GolfUID, r =>
+            {
+                var finished = Gains.Apply(r, course.Type, main.FinalPosition, gains, m_server.Catalogs.EloLimits(), m_server.Catalogs.VictoriesPerGift);
+                Gains.AwardXP(r, finished, m_server.Rules.Progress, course.Type, main.FinalPosition, dto.DidQuit);
+                return finished;
+            }, true);
             end.GameKey = dto.GameKey;
             end.WinnerKeys = results.Where(r => r.FinalPosition == 0 && r.PlayerKey is not null).Select(r => r.PlayerKey!).ToList();
             end.PlayerResults = groups;

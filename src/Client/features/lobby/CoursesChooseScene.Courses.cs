@@ -4,7 +4,7 @@ using Engine;
 using Golf.Features.Balls;
 using Golf.Features.Boosters;
 using Golf.Features.Cards;
-using Golf.Features.Courses;
+using Golf.Features.Lobby;
 using Golf.Game.Hud;
 using Quorvel;
 

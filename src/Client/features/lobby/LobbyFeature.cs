@@ -2,11 +2,12 @@ using Quorvel;
 
 namespace Golf.Features.Lobby;
 
-/// <summary>The course card around a match: its scene, with the pre-game lobby and the end-of-match summary.</summary>
+/// <summary>The course card around a match: its scene, with the course choice, the pre-game lobby and the end-of-match summary.</summary>
 public static class LobbyFeature
 {
     public static readonly FeatureRegistration Registration = new("Lobby")
     {
+        States = context => [new StateCoursesChoose(context)],
         Scenes = context => [(SceneNames.SCENE_COURSE_CHOOSE, scene => CoursesChooseScene.Build(scene, context))],
     };
 }
