@@ -18,7 +18,7 @@ public sealed class LocalServerMatchTests : IDisposable
 
     public LocalServerMatchTests()
     {
-        m_local.Server.BotPace = new BotPace(0, 0, 0, 0, 0);
+        m_local.Server.BotPace = LocalServerFixture.NoPause;
     }
 
     public void Dispose() => m_local.Dispose();
@@ -233,14 +233,16 @@ public sealed class LocalServerMatchTests : IDisposable
         // The opponent's simulation has the engine and the client to itself: this process's stay as they are.
         var sentinel = new Golf.Account.Player { Key = "User.sentinel" };
         Golf.Account.LocalPlayer.Current = sentinel;
-        using var me = new MatchClient(m_local.Port);
+        // The opponent searches its shot before it acts: on a loaded machine that can take seconds.
+        using var me = new MatchClient(m_local.Port, readTimeoutMS: 120_000);
         me.Queue(COURSE);
         var game = me.Expect("NotifyGameFound")["game"]!;
         string key = (string)game["key"]!;
         var seats = MatchClient.Items(game["players"]).Select(p => (string)p!["key"]!).ToList();
-        Assert.Equal(me.Key, seats[0]);
-        string bot = seats[1];
-        Assert.False(string.IsNullOrEmpty((string?)MatchClient.Items(game["players"])[1]!["golfNickname"]));
+        Assert.Contains(me.Key, seats);
+        int botIndex = seats[0] == me.Key ? 1 : 0;
+        string bot = seats[botIndex];
+        Assert.False(string.IsNullOrEmpty((string?)MatchClient.Items(game["players"])[botIndex]!["golfNickname"]));
         me.Ready(key);
         Assert.Equal(key, (string?)me.Expect("NotifyGameStarted"));
         m_local.Advance(TimeSpan.FromMilliseconds(MatchTimings.COUNTDOWN_MS));
@@ -331,7 +333,7 @@ public sealed class LocalServerMatchTests : IDisposable
         LevelLoaderLocal.ReadBuiltIn(level0);
         Engine.Device.ScreenWidth = 540;
         Engine.Device.ScreenHeight = 960;
-        using var sim = new ShotSimulation(level0, seed + 10, holeRan);
+        using var sim = new ShotSimulation(level0, seed + 10 * botIndex, holeRan);
         sim.Place(new System.Numerics.Vector2(((int)firstPlace["x"]!).ToClientFloat(), ((int)firstPlace["y"]!).ToClientFloat()));
         var shot = botShots[0];
         var replay = sim.Shoot(new Vec3Int((int)shot["posOrDir"]!["x"]!, (int)shot["posOrDir"]!["y"]!, (int)shot["posOrDir"]!["z"]!), (int)shot["force"]!, 1080);
