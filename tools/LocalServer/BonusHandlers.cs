@@ -11,7 +11,7 @@ namespace Golf.LocalServer;
 /// `DailyBonusMaxCards` a day, priced by the client's rule) and their refusal, and the spin (free every
 /// 24 h, else one premium ticket; a catalog prize of that kind). Due times are kept in the player's record.
 /// </summary>
-internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs catalogs, Func<long> nowMS)
+internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs catalogs, CardDraw draws, Func<long> nowMS)
 {
     public const long DAY_MS = PlayerBonus.M_DAY_MS;
     public const string FREE_SPIN = "FreeSpin", PREMIUM_SPIN = "PremiumSpin";
@@ -55,8 +55,21 @@ internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs 
         LastHourlyBonusTS = r.Bonus.LastHourlyBonusTS,
         LastHourlyBonusSecondaryTS = r.Bonus.LastHourlyBonusSecondaryTS,
         DailyNumCardsDrawn = r.Bonus.DailyNumCardsDrawn,
+        DailyHasSeenSpecial = r.Bonus.DailyHasSeenSpecial,
         NextFreeSpinTS = r.Bonus.NextFreeSpinTS,
     };
+
+    /// <summary>
+    /// The rarity the daily popup hints at: on the weekly special day (a weekday numbered from Sunday 1, the
+    /// server's UTC calendar) the weekly rarity, or the daily one when that is 0; on other days the daily one.
+    /// </summary>
+    public static int HintedRarity(VarConstant tunables, long nowMS)
+    {
+        int weekday = (int)DateTimeOffset.FromUnixTimeMilliseconds(nowMS).UtcDateTime.DayOfWeek + 1;
+        int rarity = weekday == tunables.DailyBonusWeeklySpecialCardDay && tunables.DailyBonusWeeklySpecialCardRarity != 0
+            ? tunables.DailyBonusWeeklySpecialCardRarity : tunables.DailyBonusSpecialCardRarity;
+        return Math.Max((int)CardRarity.COMMON, rarity);
+    }
 
     private static List<long> _money(PlayerRecord r) => [.. r.Money.Take(2)];
 
@@ -85,7 +98,7 @@ internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs 
     // A new day opens when the next daily time has passed: its count starts again.
     private static void _openDay(PlayerRecord r, long now)
     {
-        if (now >= r.Bonus.NextDailyBonusTS) r.Bonus.DailyNumCardsDrawn = 0;
+        if (now >= r.Bonus.NextDailyBonusTS) (r.Bonus.DailyNumCardsDrawn, r.Bonus.DailyHasSeenSpecial) = (0, false);
     }
 
     private Answer _card(LocalAccount account)
@@ -102,7 +115,9 @@ internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs 
             var price = _state(r).GetDailyBonusCardPrice(tunables);
             if (r.Balance((int)price.MoneyType) < price.Value) return _error(ErrorTypes.BONUS_CANT_AFFORD, "Not enough money for the card");
             r.AddMoney((int)price.MoneyType, -price.Value);
-            var card = _pick(catalogs.All<Card>());
+            // The day's first card is of the rarity the popup hints at, or rarer; the others by the house odds.
+            var card = (r.Bonus.DailyHasSeenSpecial ? draws.One() : draws.One(HintedRarity(tunables, now))) ?? _pick(catalogs.All<Card>());
+            r.Bonus.DailyHasSeenSpecial = true;
             string name = PlayerCards.Sanitise(card.Key!);
             r.Cards[name] = r.Cards.GetValueOrDefault(name) + 1;
             if (r.Bonus.DailyNumCardsDrawn == 0) r.Bonus.NextDailyBonusTS = now + DAY_MS;
@@ -173,12 +188,24 @@ internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs 
         }, true);
     }
 
-    /// <summary>A catalog prize added to the record, stated as the client grants it: the new balances and the product.</summary>
+    /// <summary>
+    /// A catalog prize added to the record, stated as the client grants it: the new balances, the cards drawn
+    /// of the prize's kind, its ball (<see cref="Grants.GiveBall"/>), its rating points and the product.
+    /// </summary>
     public PrizeWon Give(PlayerRecord r, Prize prize)
     {
         r.AddMoney(0, prize.MoneyPrimary);
         r.AddMoney(1, prize.MoneySecondary);
         var won = new PrizeWon { PrizeKey = prize.Key, Money = [r.Money[0], r.Money[1], -1] };
+        if (prize.NumCards > 0 && prize.CardsType != (int)CardTypePrize.NONE)
+        {
+            var cards = Grants.CountByKey(draws.Prize((CardTypePrize)prize.CardsType, prize.NumCards));
+            Grants.AddCards(r, cards);
+            won.CardKeysMap = cards;
+        }
+        won.BallKey = Grants.GiveBall(r, catalogs, prize.BallType)?.Key;
+        Grants.AddRatings(r, prize.ForceInc, prize.PrecisionInc);
+        (won.ForceInc, won.PrecisionInc) = (Math.Max(0, prize.ForceInc), Math.Max(0, prize.PrecisionInc));
         if (catalogs.Get<InGameProduct>(prize.InGameProductKey) is { } product && prize.InGameProductAmount > 0)
         {
             switch (product.TypeAsInGameProductType)

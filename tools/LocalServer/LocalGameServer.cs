@@ -83,6 +83,7 @@ public sealed class LocalGameServer : IDisposable
         m_log = log;
         Rules = rules ?? HouseRules.Load(HouseRules.ShippedPath, Log);
         Catalogs = new ServerCatalogs();
+        Cards = new CardDraw(Catalogs, Rules.Economy);
         Settings = LocalServerSettings.Read(dataFolder, Log);
         Records = new RecordStore(dataFolder, r => StarterPlayer.Fill(r, Catalogs, Accounts?.Find(r.Key)?.Nickname, Settings.NewAccountTags), Log);
         Accounts = new AccountStore(dataFolder, Records.HighestGolfUID());
@@ -112,6 +113,9 @@ public sealed class LocalGameServer : IDisposable
 
     public ServerCatalogs Catalogs { get; }
 
+    /// <summary>The card draws of packs, prizes, gifts and the daily card.</summary>
+    public CardDraw Cards { get; }
+
     /// <summary>The teams, one file each.</summary>
     public Teams.TeamStore Teams { get; }
 
@@ -129,10 +133,14 @@ public sealed class LocalGameServer : IDisposable
         set => m_matches.Pace = value;
     }
 
-    /// <summary>Seeds the draws of the matches found from now on (levels, seeds, the opponent's aim), so that a run can be repeated.</summary>
+    /// <summary>Seeds the draws of the matches found from now on (levels, seeds, the opponent's aim) and of the cards, so that a run can be repeated.</summary>
     public int Seed
     {
-        set => m_matches.Reseed(value);
+        set
+        {
+            m_matches.Reseed(value);
+            Cards.Reseed(value);
+        }
     }
 
     /// <summary>Matches being played.</summary>
@@ -140,6 +148,9 @@ public sealed class LocalGameServer : IDisposable
 
     /// <summary>The week's events, their counts and their prizes.</summary>
     public SpecialHandlers Specials => m_handlers.Specials;
+
+    /// <summary>Cup rooms waiting for their players or being played.</summary>
+    public int CupRoomCount => m_handlers.Cups.RoomCount;
 
     /// <summary>The ranked seasons: the running one, its end, the results.</summary>
     public Seasons.SeasonHandlers Seasons => m_handlers.Seasons;
@@ -165,6 +176,7 @@ public sealed class LocalGameServer : IDisposable
     {
         lock (m_connections) m_connections.Remove(conn);
         m_matches.OnClosed(conn);
+        m_handlers.Cups.OnClosed(conn);
     }
 
     private async Task _acceptLoop()
@@ -198,6 +210,7 @@ public sealed class LocalGameServer : IDisposable
     {
         m_matches.Tick();
         m_handlers.Seasons.Tick();
+        m_handlers.Cups.Tick();
     }
 
     // Clients that vanish without closing their socket are noticed by their silence.

@@ -18,19 +18,23 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
     private readonly UserHandlers m_user = new(records, accounts, matches, key => server.ConnectionsOf(key).Count > 0,
         key => teams.With(v => v.Find(key) is { } t ? new TeamSearchDTO { Key = t.Key, UID = t.UID, Name = t.Name, IconRaw = t.IconRaw, Status = t.Status, NumMembers = t.Members.Count } : null));
     private readonly Teams.TeamHandlers m_teams = new(server, accounts, records, catalogs, teams);
-    private readonly StoreHandlers m_store = new(records, catalogs, () => server.NowMS);
-    private readonly BonusHandlers m_bonus = new(records, catalogs, () => server.NowMS);
+    private readonly StoreHandlers m_store = new(records, catalogs, server.Cards, server.Rules.Economy, () => server.NowMS);
+    private readonly BonusHandlers m_bonus = new(records, catalogs, server.Cards, () => server.NowMS);
     private readonly CardHandlers m_cards = new(records, catalogs, () => server.NowMS);
     private readonly FriendHandlers m_friends = new(server, accounts, records, matches);
     private readonly SoloHandlers m_solo = new(records, catalogs, () => server.NowMS, accounts.DataFolder);
     private readonly AchievementHandlers m_achievements = new(records, catalogs, () => server.NowMS);
     private SpecialHandlers? m_specials;
     private Seasons.SeasonHandlers? m_seasons;
+    private Cups.CupHandlers? m_cups;
+
+    /// <summary>The cups: their queue, rooms and brackets.</summary>
+    public Cups.CupHandlers Cups => m_cups ??= new(server, records, catalogs, matches);
     private InviteHandlers? m_invites;
     private LeaderboardHandlers? m_leaderboards;
 
     /// <summary>The ranked seasons, their ends and results.</summary>
-    public Seasons.SeasonHandlers Seasons => m_seasons ??= new(server, records, catalogs, accounts.DataFolder, new Seasons.SeasonRules());
+    public Seasons.SeasonHandlers Seasons => m_seasons ??= new(server, records, catalogs, accounts.DataFolder);
 
     public const string NOT_AVAILABLE = "Not available on the local server";
 
@@ -72,6 +76,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
             Seasons.Seen(from.Account.Key, from.Account.GolfUID);
         }
         if (m_user.Handle(from, dto)) return;
+        if (Cups.Handle(from, dto)) return;
         if (Specials.Handle(from, dto)) return;
         if (m_store.Handle(from, dto)) return;
         if (m_bonus.Handle(from, dto)) return;

@@ -266,13 +266,7 @@ public sealed class LocalServerMatchTests : IDisposable
                     Assert.Equal(level, (int)msg["levelIndex"]!);
                     order = [.. MatchClient.Items(msg["activePlayers"]).Select(k => (string)k!)];
                     if ((string?)msg["currentPlayerKey"] != me.Key) break;
-                    me.Action(key, SHOOT, 1000, 0, 5_000_000);
-                    shots++;
-                    // The other ball is reported where the server's last end of turn put it.
-                    var states = new JsonArray([.. order.Select(k => k == me.Key
-                        ? MatchClient.Ball(30000, 12500, true, shots)
-                        : known.TryGetValue(k, out var s) ? JsonNode.Parse(s.ToJsonString())! : MatchClient.Ball(0, 0, false, 0))]);
-                    me.EndTurn(key, level, states);
+                    me.HoleInOne(key, level, ++shots, order, known);
                     break;
                 case "NotifyPlayerAction" when (string?)msg["playerKey"] == bot:
                     botActions.Add(msg);
@@ -321,22 +315,7 @@ public sealed class LocalServerMatchTests : IDisposable
         Golf.Account.LocalPlayer.Current = null;
 
         // Its first shot ends where the client's own simulation of the relayed place and shot ends it.
-        var names = MatchClient.Items(game["levelNamesChosen"]).Select(n => (string)n!).ToList();
-        int seed = (int)game["ranSeed"]!;
-        int holeRan = new Golf.Game.Match.Game
-        {
-            RanSeed = seed,
-            Levels = [.. names.Select(n => (Golf.Game.Match.IGameLevel)new Level(n))],
-            CurrLevelIndex = 0,
-        }.CurrLevelHoleRan;
-        var level0 = new Level(names[0]);
-        LevelLoaderLocal.ReadBuiltIn(level0);
-        Engine.Device.ScreenWidth = 540;
-        Engine.Device.ScreenHeight = 960;
-        using var sim = new ShotSimulation(level0, seed + 10 * botIndex, holeRan);
-        sim.Place(new System.Numerics.Vector2(((int)firstPlace["x"]!).ToClientFloat(), ((int)firstPlace["y"]!).ToClientFloat()));
-        var shot = botShots[0];
-        var replay = sim.Shoot(new Vec3Int((int)shot["posOrDir"]!["x"]!, (int)shot["posOrDir"]!["y"]!, (int)shot["posOrDir"]!["z"]!), (int)shot["force"]!, 1080);
+        var replay = MatchClient.SimulateFirstLevelShot(game, botIndex, firstPlace, botShots[0]);
         Assert.Equal((replay.Position.X, replay.Position.Y), ((int)firstEnd["position"]!["x"]!, (int)firstEnd["position"]!["y"]!));
         Assert.Equal(replay.Status == BallStatus.PUTTED, (bool)firstEnd["isPutted"]!);
         Assert.Equal(levelScores.Count, levelScores.Select(s => s.Sum()).Count(n => n <= 1));

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Golf.LocalServer.Rules;
 
 namespace Client.Tests.LocalServer;
 
@@ -7,7 +8,7 @@ public sealed class LocalServerSeasonTests : IDisposable
 {
     private const string LB = "com.quorvel.zenith.server.event.leaderboard.";
     private const string SEEN = "com.quorvel.zenith.server.event.results.NotifyHasSeenResults";
-    private readonly LocalServerFixture m_local = new();
+    private readonly LocalServerFixture m_local = new(HouseRules.Parse("""{"seasons": {"lengthHours": 2}}"""));
 
     public void Dispose() => m_local.Dispose();
 
@@ -30,7 +31,7 @@ public sealed class LocalServerSeasonTests : IDisposable
         using var me = new MatchClient(m_local.Port);
         var season = me.User["gameData"]!["currSeason"]!;
         Assert.Equal(1, (int)season["num"]!);
-        Assert.Equal(7 * 24 * 3600_000L, (long)season["endDateTS"]! - (long)season["startDateTS"]!);
+        Assert.Equal(2 * 3600_000L, (long)season["endDateTS"]! - (long)season["startDateTS"]!);
         Assert.Null(SeasonResults(me));
         using var second = new MatchClient(m_local.Port);
         using var idle = new MatchClient(m_local.Port);
@@ -87,7 +88,6 @@ public sealed class LocalServerSeasonTests : IDisposable
     public void Seasons_follow_the_house_length_on_the_clock_and_the_calendar_outlives_a_restart()
     {
         m_local.Clock.Now = new DateTimeOffset(2026, 12, 29, 12, 0, 0, TimeSpan.Zero);
-        m_local.Server.Seasons.Rules = Golf.LocalServer.Seasons.SeasonRules.From(JsonNode.Parse("""{"lengthHours": 2}"""));
         using (var me = new MatchClient(m_local.Port))
             Assert.Equal(1, (int)me.User["gameData"]!["currSeason"]!["num"]!);
         m_local.Advance(TimeSpan.FromHours(1));
@@ -99,7 +99,6 @@ public sealed class LocalServerSeasonTests : IDisposable
 
         // Off for five hours: the season running now starts on the same two-hour beat.
         m_local.Restart();
-        m_local.Server.Seasons.Rules = Golf.LocalServer.Seasons.SeasonRules.From(JsonNode.Parse("""{"lengthHours": 2}"""));
         m_local.Clock.Advance(TimeSpan.FromHours(5));
         var third = m_local.Server.Seasons.Current();
         Assert.Equal(3, third.Num);

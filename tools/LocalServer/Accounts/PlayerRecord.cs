@@ -22,6 +22,9 @@ public sealed class BonusRecord
     public long LastHourlyBonusSecondaryTS { get; set; }
     public long NextDailyBonusTS { get; set; }
     public int DailyNumCardsDrawn { get; set; }
+
+    /// <summary>The day's card of the hinted rarity has been drawn.</summary>
+    public bool DailyHasSeenSpecial { get; set; }
     public long NextFreeSpinTS { get; set; }
 
     /// <summary>The daily challenge: one status per day started, and when the next day opens (UTC ms).</summary>
@@ -79,6 +82,9 @@ public sealed class PlayerRecord
     public Dictionary<string, int> Cards { get; set; } = [];
     public Dictionary<int, int> BallsBought { get; set; } = [];
 
+    /// <summary>By short card name, the rating a force or precision card left after its last upgrade.</summary>
+    public Dictionary<string, int> CardPerfValues { get; set; } = [];
+
     /// <summary>The bonus area's due times and the day's cards.</summary>
     public BonusRecord Bonus { get; set; } = new();
 
@@ -111,6 +117,9 @@ public sealed class PlayerRecord
 
     /// <summary>The store transactions already granted; a repeat gets the record again, not the pack.</summary>
     public List<string> Transactions { get; set; } = [];
+
+    /// <summary>The membership bought, or none.</summary>
+    public MembershipRecord? Membership { get; set; }
 
     /// <summary>The timed bonuses bought or started by cards, one per type: a new one of a type takes the old one's place.</summary>
     public List<TimedBonusRecord> TimedBonuses { get; set; } = [];
@@ -188,6 +197,19 @@ public sealed class PendingPrizeRecord
     public string? InGameProductKey { get; set; }
     public int InGameProductAmount { get; set; }
     public int FinalPos { get; set; }
+    public Dictionary<string, int>? CardKeysMap { get; set; }
+    public string? BallKey { get; set; }
+    public int ForceInc { get; set; }
+    public int PrecisionInc { get; set; }
+}
+
+/// <summary>A membership: its product, its period (UTC ms) and when its next bonus may be asked.</summary>
+public sealed class MembershipRecord
+{
+    public string? ProductID { get; set; }
+    public long StartTS { get; set; }
+    public long EndTS { get; set; }
+    public long NextBonusTS { get; set; }
 }
 
 /// <summary>The season a record counts in (0 before its first login under seasons) and the ranked counts when it began.</summary>

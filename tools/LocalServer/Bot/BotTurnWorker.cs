@@ -71,6 +71,9 @@ public static class BotTurnWorker
         int shots = (int)bot["shots"]!;
         var answer = new JsonObject();
         bool mustPlace = status == BallStatus.DEAD || shots == 0;
+        // The boosters in play change the balls' ratings and rolls for the search's tries as for the shot.
+        using var boosters = BotBoosters.Apply(sim, req["boosters"], others.ConvertAll(o => o.Ball));
+        sim.Owner.PlayerHadEnoughEnergy = true;
         bool search = (string?)req["planner"] != PLANNER_AUTOPLAY;
         List<Vector2> starts = mustPlace ? _startPoints(sim, level, others.ConvertAll(o => o.Ball), search ? M_STARTS_TRIED : 1) : [_point(bot)];
         if (starts.Count == 0)
@@ -110,9 +113,10 @@ public static class BotTurnWorker
         var skillNode = req["skill"];
         var skill = skillNode is null ? OpponentSkill.Exact
             : new OpponentSkill(((int)skillNode["angleMilliDeg"]!) / 1000f, ((int)skillNode["forcePCI"]!) / 1000f);
-        var ballNode = req["ball"];
-        var ratings = ballNode is null ? ShotRatings.Of(new GamePlayer { PlayerHadEnoughEnergy = true })
-            : new ShotRatings(((int)ballNode["forcePCI"]!) / 1000f, ((int)ballNode["precisionPCI"]!) / 1000f, Constants.MAX_DEVIATION_ANGLE);
+        // The ball's ratings as the match has them (its catalog bonus already in), changed by the boosters in play.
+        if (req["ball"] is { } ballNode)
+            sim.Owner.PlayerBall = new PlayerBall { BallKey = ServerConstants.BALL_DEFAULT_CBALL_KEY, ForcePCI = (int)ballNode["forcePCI"]!, PrecisionPCI = (int)ballNode["precisionPCI"]! };
+        var ratings = sim.Context.Rules.Ratings(sim.Owner, sim.Game.ActiveBoosters);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var search = new ShotSearch(sim, others, ratings, skill, shots, (bool)req["tieBreak"]!, M_MAX_STEPS);
         var plan = search.Plan(starts);
@@ -138,7 +142,7 @@ public static class BotTurnWorker
             s_tables.FirstOrDefault(t => t.LevelName == level.Name), shots, (bool)req["mainPutted"]!, (int)req["levelIndex"]!,
             (bool)req["mainAhead"]!, (bool)req["tieBreak"]!);
         var choice = AIAim.Choose(situation, Draw);
-        var ratings = ShotRatings.Of(new GamePlayer { PlayerHadEnoughEnergy = true });
+        var ratings = sim.Context.Rules.Ratings(sim.Owner, sim.Game.ActiveBoosters);
         var (dir, force) = AIAim.Shot(choice.Direction, choice.ForceFraction, ratings.PrecisionPC, ratings.ForcePC, Draw(0f, 1f));
         answer["aimDir"] = _vec(new Vec3Int(choice.Direction));
         answer["aimForce"] = choice.ForceFraction.ToServerInt();

@@ -67,7 +67,25 @@ internal static class BotTurn
             ["mainAhead"] = mainIndex < scores.Count && botIndex < scores.Count && scores[mainIndex] > scores[botIndex],
             ["tieBreak"] = tieBreak,
             ["someoneIn"] = tieBreak && seats.Any(s => s.Ball.Status == BallStatus.PUTTED),
+            ["boosters"] = _activeBoosters(game, bot, [.. others.Select(i => seats[i])]),
         }.ToJsonString();
+    }
+
+    /// <summary>
+    /// The match's active boosters in the order every client applies them, each with its owner: the
+    /// opponent itself, the i-th other ball of the request, or a player whose ball is off the playfield.
+    /// </summary>
+    private static JsonArray _activeBoosters(MatchGame game, TurnSeat bot, List<TurnSeat> others)
+    {
+        game.GatherActiveBoosters();
+        var list = new JsonArray();
+        foreach (var b in game.ActiveBoosters ?? [])
+        {
+            int other = others.FindIndex(s => ReferenceEquals(s.Player, b.Owner));
+            string owner = ReferenceEquals(b.Owner, bot.Player) ? "bot" : other >= 0 ? "other" + other : "off:" + b.Owner?.Key;
+            list.Add(new JsonObject { ["key"] = b.BoosterKey, ["owner"] = owner });
+        }
+        return list;
     }
 
     /// <summary>The answer's placing of the ball, when it placed it.</summary>

@@ -72,7 +72,9 @@ internal sealed partial class LocalMatch
 
     private bool _isTurn(int serial) => !IsFinished && serial == m_turnSerial;
 
-    private TurnSeat _turnSeat(Seat s) => new(s.Player, s.Ball, s.Skill);
+    // A server opponent seated without a skill of its own (a mode's seat) shoots at its record's rank.
+    private TurnSeat _turnSeat(Seat s) =>
+        new(s.Player, s.Ball, s.IsBot ? s.Skill ?? m_maker.Server.Rules.Opponent.SkillFor(s.Record.Rank.RankID) : null);
 
     private List<TurnSeat> _turnSeats() => [.. m_seats.Select(_turnSeat)];
 

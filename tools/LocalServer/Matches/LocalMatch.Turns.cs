@@ -77,11 +77,14 @@ internal sealed partial class LocalMatch
     private void _endTurn()
     {
         var current = Current;
+        m_boosters.TurnEnded();
+        m_boosters.Refresh(current?.Player);
         var end = new NotifyGameEndTurnDTO
         {
             GameKey = Key,
             LevelIndex = m_game.CurrLevelIndex,
             CurrentPlayerKey = current?.Player.Key,
+            CurrentPlayerBoosters = current?.Player.BoostersChosen,
             BrokenWalls = [.. m_brokenWalls],
         };
         end.AddBallStates(_ballStates());
@@ -100,9 +103,12 @@ internal sealed partial class LocalMatch
             return;
         }
         if (msg is not NotifyEndLevelDTO endLevel) return;
+        var levelScores = endLevel.LevelScores ?? [];
+        LevelScores.Add([.. levelScores]);
         // A hole in one is the ball holed with the level's first shot; the level's score only says who won it.
         foreach (var seat in m_seats)
             if (seat.Ball is { Status: BallStatus.PUTTED, CurrNumShots: 1 }) seat.HolesInOne++;
+        MatchBoosters.EndLevel(m_seats.Select(s => s.Player));
         _toPlayers(GameTrellisConnection.EVENT_NOTIFY_END_LEVEL, endLevel);
         if (IsFinished) return;
         m_maker.Log($"{Key} level {endLevel.LevelIndex} ended: scores {string.Join("-", m_referee.CurrScores ?? [])}");
@@ -123,6 +129,9 @@ internal sealed partial class LocalMatch
         m_order = start.ActivePlayers ?? [];
         m_game.PlayersToPlayOrdered = m_order;
         m_game.CurrPlayer = m_game.GetPlayerByKey(start.CurrentPlayerKey);
+        // The start carries the player's boosters (the referee's start names his list).
+        m_boosters.Refresh(m_game.CurrPlayer);
+        start.CurrentPlayerBoosters = m_game.CurrPlayer?.BoostersChosen;
         int serial = ++m_turnSerial;
         m_shotTaken = false;
         // The server's opponent always ends its turn; a person's turn ends by time-out past its time and the grace.

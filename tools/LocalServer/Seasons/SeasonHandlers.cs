@@ -27,16 +27,15 @@ public sealed class SeasonHandlers
     private readonly Random m_random = new();
     private SeasonState? m_state;
 
-    public SeasonHandlers(LocalGameServer server, RecordStore records, ServerCatalogs catalogs, string dataFolder, SeasonRules rules)
+    public SeasonHandlers(LocalGameServer server, RecordStore records, ServerCatalogs catalogs, string dataFolder)
     {
         m_server = server;
         m_records = records;
         m_catalogs = catalogs;
         m_storage = new LocalStorage(dataFolder);
-        Rules = rules;
     }
 
-    public SeasonRules Rules { get; set; }
+    private Rules.SeasonRules Rules => m_server.Rules.Seasons;
 
     /// <summary>The running season, after ending the one whose time is up.</summary>
     public SeasonState Current()
