@@ -28,8 +28,13 @@ public sealed class ShotSearch
     // stands this many tiles further.
     private const float M_TILES_PER_STROKE = 8f, M_UNREACHABLE_TILES = 30f, M_TIE_BREAK_FOUL = 10f;
 
+    // What a foul costs beyond its stroke: a person avoids a foul more than the stroke alone says.
+    private const float M_FOUL_DISLIKE = 0.5f;
+
+    // The hand's errors a finalist is tried with, in deviations: far enough out that a shot skirting
+    // water or lava shows its risk.
     private static readonly (float A, float F)[] s_errorSamples =
-        [(1f, 0f), (-1f, 0f), (0f, 1f), (0f, -1f), (0.7f, 0.7f), (-0.7f, -0.7f), (0.7f, -0.7f), (-0.7f, 0.7f)];
+        [(1.5f, 0f), (-1.5f, 0f), (0f, 1.5f), (0f, -1.5f), (1.1f, 1.1f), (-1.1f, -1.1f), (1.1f, -1.1f), (-1.1f, 1.1f)];
 
     private readonly ShotSimulation m_sim;
     private readonly IReadOnlyList<(BallComponent Ball, Vector2 At)> m_others;
@@ -119,7 +124,7 @@ public sealed class ShotSearch
             value = foul ? M_TIE_BREAK_FOUL
                 : m_sim.Level.GetClosestTieBreakTarget(m_sim.Ball, false, true, out float pc) is null ? M_TIE_BREAK_FOUL : pc;
         }
-        else if (foul) value = 1f + _valueAt(start);
+        else if (foul) value = 1f + M_FOUL_DISLIKE + _valueAt(start);
         else value = result.Status == BallStatus.PUTTED ? 0f : _valueAt(Vec3Int.ToVector2(result.Position));
         if (result.BrokenWalls.Count != m_walls.Count) m_sim.Level.ResyncBrokenWalls(m_walls, false);
         ReleaseHoles(m_sim);
