@@ -127,8 +127,8 @@ public sealed class LocalGameServer : IDisposable
         set => m_matches.BotWaitMS = value;
     }
 
-    /// <summary>The pauses of the server's opponent (a person's by default).</summary>
-    public BotPace BotPace
+    /// <summary>The pauses of the server's opponent (the house rules' by default).</summary>
+    public Rules.OpponentPace BotPace
     {
         get => m_matches.Pace;
         set => m_matches.Pace = value;

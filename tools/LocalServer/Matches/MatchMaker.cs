@@ -15,8 +15,6 @@ namespace Golf.LocalServer.Matches;
 /// </summary>
 internal sealed class MatchMaker : IDisposable
 {
-    private static readonly string[] M_BOT_NICKNAMES = ["Ada", "Basil", "Clara", "Dario", "Elsa", "Felix", "Greta", "Hugo"];
-
     private readonly object m_lock = new();
     private readonly LocalGameServer m_server;
     private readonly CourseCatalog m_courses;
@@ -32,6 +30,7 @@ internal sealed class MatchMaker : IDisposable
         m_server = server;
         m_courses = courses;
         BotTurns = botTurns;
+        Pace = server.Rules.Opponent.Pace;
     }
 
     public IsolatedBotTurns BotTurns { get; }
@@ -40,7 +39,7 @@ internal sealed class MatchMaker : IDisposable
 
     public int BotWaitMS { get; set; } = 8000;
 
-    public BotPace Pace { get; set; } = BotPace.Person;
+    public Rules.OpponentPace Pace { get; set; }
 
     public int MatchCount
     {
@@ -261,7 +260,10 @@ internal sealed class MatchMaker : IDisposable
             m_queue.RemoveAt(i);
             waiting.Timer.Dispose();
             var human = _seat(conn, waiting.HasEnoughEnergy, waiting.Boosters);
-            match = _newMatch(waiting.Course, [human, _botSeat(human.Record)]);
+            var bot = _botSeat(human.Record);
+            // Who sits first starts the first level: a drawn order lets the person start about half of them.
+            bool botFirst = m_server.Rules.Opponent.DrawSeatOrder && m_random.Next(2) == 1;
+            match = _newMatch(waiting.Course, botFirst ? [bot, human] : [human, bot]);
         }
         match.Announce();
     }
@@ -357,14 +359,38 @@ internal sealed class MatchMaker : IDisposable
         return new Seat(player, conn, account, record);
     }
 
-    /// <summary>The server's opponent: a record of its own, a beginner's on the rank of the player it meets.</summary>
+    /// <summary>
+    /// The server's opponent: a record of its own that looks like a player of the rank it meets (a
+    /// nickname, a ball of that rank, experience, notches and an Elo near the player's) and its skill at that rank.
+    /// </summary>
     private Seat _botSeat(PlayerRecord opponent)
     {
+        var rules = m_server.Rules.Opponent;
+        var names = rules.Nicknames.Count > 0 ? rules.Nicknames : ["Opponent"];
         int n = ++m_nextBot;
-        var record = StarterPlayer.Fill(new PlayerRecord { Key = "User.LocalOpponent" + n }, m_server.Catalogs,
-            M_BOT_NICKNAMES[m_random.Next(M_BOT_NICKNAMES.Length)]);
-        record.Rank = new RankRecord { RankKey = opponent.Rank.RankKey, RankID = opponent.Rank.RankID, Elo = opponent.Rank.Elo };
-        return new Seat(WirePlayers.Seat(record, true), null, null, record);
+        var record = StarterPlayer.Fill(new PlayerRecord { Key = "User.LocalOpponent" + n }, m_server.Catalogs, names[m_random.Next(names.Count)]);
+        int rankId = opponent.Rank.RankID;
+        var rank = m_server.Catalogs.Ranks.FirstOrDefault(r => r.Key == opponent.Rank.RankKey);
+        record.Rank = new RankRecord
+        {
+            RankKey = opponent.Rank.RankKey,
+            RankID = rankId,
+            RankNotches = rank is null ? 0 : m_random.Next(Math.Max(rank.NumNotches, 1)),
+            Elo = opponent.Rank.Elo + m_random.Next(-rules.EloSpread, rules.EloSpread + 1),
+        };
+        var (xpMin, xpMax) = rules.ExperienceFor(rankId);
+        record.CurrXP = xpMin + (long)(m_random.NextDouble() * Math.Max(0, xpMax - xpMin));
+        var balls = rules.BallsFor(rankId).Where(k => m_server.Catalogs.Get<CBall>(k) is not null).ToList();
+        if (balls.Count > 0)
+        {
+            string key = balls[m_random.Next(balls.Count)];
+            var ball = m_server.Catalogs.Get<CBall>(key)!;
+            record.BallKey = key;
+            record.BallForcePCI = StarterPlayer.START_FORCE_PCI + ball.BonusForcePCI;
+            record.BallPrecisionPCI = StarterPlayer.START_PRECISION_PCI + ball.BonusPrecisionPCI;
+            record.Balls = new() { [PlayerAllBalls.Sanitise(key)] = ball.NumUses };
+        }
+        return new Seat(WirePlayers.Seat(record, true), null, null, record) { Skill = rules.SkillFor(rankId) };
     }
 
     private void _leave(ServerConnection conn, EndGameReason reason)
