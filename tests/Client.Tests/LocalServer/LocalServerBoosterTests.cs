@@ -141,7 +141,8 @@ public sealed class LocalServerBoosterTests : IDisposable
         // The opponent's simulation has the engine and the client to itself: this process's stay as they are.
         var sentinel = new Golf.Account.Player { Key = "User.sentinel" };
         Golf.Account.LocalPlayer.Current = sentinel;
-        using var me = new MatchClient(local.Port);
+        // The opponent searches its shot: on a loaded machine that can take seconds.
+        using var me = new MatchClient(local.Port, readTimeoutMS: 120_000);
         _give(local, me, 6, ("Booster.Drunk", 1));
         me.Queue(COURSE, "Booster.Drunk");
         var game = me.Expect("NotifyGameFound")["game"]!;

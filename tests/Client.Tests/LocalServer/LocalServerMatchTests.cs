@@ -401,7 +401,8 @@ public sealed class LocalServerMatchTests : IDisposable
     [Fact]
     public void Won_matches_count_towards_the_card_gift_and_the_one_that_fills_it_starts_the_count_again()
     {
-        using var client = new MatchClient(m_local.Port);
+        // The first end loads the rules' simulation: on a loaded machine that can take seconds.
+        using var client = new MatchClient(m_local.Port, readTimeoutMS: 60_000);
         JsonObject Results(string key, int position) => new()
         {
             ["class"] = "com.quorvel.zenith.server.model.game.GamePlayerResults", ["playerKey"] = key, ["finalPosition"] = position, ["score"] = 2 - position,

@@ -17,16 +17,25 @@ internal sealed partial class LocalMatch
         string request;
         var others = new List<int>();
         int think, aim, shoot;
+        long startMS;
         var pace = m_maker.Pace;
         lock (m_lock)
         {
             if (!_isTurn(serial)) return;
             request = BotTurn.Request(m_game, m_referee, _turnSeats(), m_seats.IndexOf(bot), m_brokenWalls, m_random.Next(), others);
             (think, aim, shoot) = _drawPace(pace, timeToPlayMS);
+            startMS = _now;
         }
-        // The think lasts as long as the search, or longer.
+        // The think lasts as long as the search, or longer; a search slower than the think leaves the
+        // aim and the pause what is left of the turn.
         var turn = m_maker.BotTurns.Run(request);
         await Task.WhenAll(turn, Task.Delay(think));
+        long left = timeToPlayMS - pace.MarginMS - (_now - startMS);
+        if (left < (long)aim + shoot)
+        {
+            double k = Math.Clamp(left / (double)Math.Max(aim + shoot, 1), 0, 1);
+            (aim, shoot) = ((int)(aim * k), (int)(shoot * k));
+        }
         var answer = JsonNode.Parse(await turn)!.AsObject();
         if (answer["error"] is not null || answer["timeout"] is not null)
         {
