@@ -99,6 +99,7 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
                     break;
                 case InGameProductType.BALL:
                     r.Balls[PlayerAllBalls.Sanitise(ball!.Key!)] = ball.NumUses;
+                    Play(r, ball);
                     reply.BallKey = ball.Key;
                     break;
                 case InGameProductType.TIMED_BONUS:
@@ -134,7 +135,11 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
                 _addItem(r, Player.FREE_WORLD_CUP_ITEM_KEY, iap.NumFreeWorldCups);
                 _addItem(r, "InGameProduct.1FreeSolo", iap.NumFreeSoloGames);
                 _addItem(r, "InGameProduct.1PremiumSpin", iap.NumFreeSpinTickets);
-                if (ball is not null) r.Balls[PlayerAllBalls.Sanitise(ball.Key!)] = ball.NumUses;
+                if (ball is not null)
+                {
+                    r.Balls[PlayerAllBalls.Sanitise(ball.Key!)] = ball.NumUses;
+                    Play(r, ball);
+                }
             }
             record.Money = [.. r.Money.Take(2)];
             record.BallKeys = ball is null ? [] : [ball.Key!];
@@ -184,10 +189,19 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
         {
             if (!r.Balls.TryGetValue(PlayerAllBalls.Sanitise(ball.Key!), out int uses)) return _error(ErrorTypes.PURCHASE_NOT_BOUGHT, "The ball is not owned");
             if (uses == 0) return _error(ErrorTypes.BALL_HAS_NO_LIFE, "The ball has no uses left");
-            r.BallKey = ball.Key!;
-            r.BallForcePCI = StarterPlayer.START_FORCE_PCI + ball.BonusForcePCI;
-            r.BallPrecisionPCI = StarterPlayer.START_PRECISION_PCI + ball.BonusPrecisionPCI;
+            Play(r, ball);
             return new Answer(ball.Key, 0, null);
         }, true);
+    }
+
+    /// <summary>
+    /// Makes the ball the one played: chosen, and also bought or won, since the client plays a ball it is
+    /// given from then on and the next login must bring the same ball back.
+    /// </summary>
+    internal static void Play(PlayerRecord r, CBall ball)
+    {
+        r.BallKey = ball.Key!;
+        r.BallForcePCI = StarterPlayer.START_FORCE_PCI + ball.BonusForcePCI;
+        r.BallPrecisionPCI = StarterPlayer.START_PRECISION_PCI + ball.BonusPrecisionPCI;
     }
 }
