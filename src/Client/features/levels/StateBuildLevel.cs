@@ -80,10 +80,12 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
         Build(game, level, builder, m_ballContext);
         builder.FrameMap(level, screen?.MapCamera);
         var notifications = m_context.Notifications();
-        bool hasPlayedTuto = m_context.Startup()?.Save.HasPlayedTuto ?? false;
+        var startup = m_context.Startup();
+        bool hasPlayedTuto = startup?.Save.HasPlayedTuto ?? false;
         FirstMatchSteps(game, hasPlayedTuto, notifications is null ? null : kind => notifications.ScheduleNotif(kind, false));
         // The first game's script is made at its first level and stays for the others (the same state again changes nothing).
-        if (!hasPlayedTuto && game.Type != (int)GameType.OFFLINE) m_context.Tutorials()?.SetState(TutoState.GAME_INSTRUCTION, create: true);
+        if (!hasPlayedTuto && startup?.TutorialWaits != true && game.Type != (int)GameType.OFFLINE)
+            m_context.Tutorials()?.SetState(TutoState.GAME_INSTRUCTION, create: true);
         InitUI(game, screen);
         _change(NextState(game));
     }
