@@ -2,7 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Golf.Account;
-using Golf.Features.Courses;
+using Golf.Features.Lobby;
 using Golf.Wire;
 using Quorvel;
 

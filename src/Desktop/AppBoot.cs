@@ -50,8 +50,11 @@ internal static class AppBoot
     /// </summary>
     internal static BackgroundLocalServer StartLocalServer(GameSettings settings, TimeProvider clock, int? seed)
     {
-        var server = new BackgroundLocalServer(Path.Combine(Device.DataPath, LocalGameServer.DATA_FOLDER), clock, line => Log.Info(line), seed);
+        var rules = Golf.LocalServer.Rules.HouseRules.Load(Golf.LocalServer.Rules.HouseRules.ShippedPath, line => Log.Info("[LocalServer] " + line));
+        var server = new BackgroundLocalServer(Path.Combine(Device.DataPath, LocalGameServer.DATA_FOLDER), clock, line => Log.Info(line), seed, rules);
         settings.WithServer(GameSettings.DEFAULT_HOST, server.Port);
+        // The local server sells the store's packs for coins, at its house price, through the test store's dialog.
+        settings.LocalStoreCoinsPerEuro = rules.Economy.StoreCoinsPerEuro;
         Log.Info($"[Desktop] no server in the settings: playing on the local server at 127.0.0.1:{server.Port}; " +
                  $"a second window joins it with --server 127.0.0.1:{server.Port} --data-dir OTHER_FOLDER");
         return server;

@@ -13,7 +13,7 @@ internal sealed class BackgroundLocalServer : IDisposable
 {
     private readonly Task<LocalGameServer> m_server;
 
-    public BackgroundLocalServer(string dataFolder, TimeProvider clock, Action<string> log, int? seed)
+    public BackgroundLocalServer(string dataFolder, TimeProvider clock, Action<string> log, int? seed, Golf.LocalServer.Rules.HouseRules? rules = null)
     {
         // The class registry is filled on the main thread only.
         LocalGameServer.RegisterWireClasses();
@@ -23,7 +23,7 @@ internal sealed class BackgroundLocalServer : IDisposable
         {
             try
             {
-                var server = new LocalGameServer(listener, dataFolder, clock, log);
+                var server = new LocalGameServer(listener, dataFolder, clock, log, rules);
                 // The seed makes the local server's matches (levels, opponent's aim) come out the same too.
                 if (seed is int s) server.Seed = s;
                 return server;

@@ -4,7 +4,7 @@ using Golf.Account;
 using Golf.App;
 using Golf.Features;
 using Golf.Features.Balls;
-using Golf.Features.Courses;
+using Golf.Features.Lobby;
 using Golf.Features.Promos;
 using Golf.Game.Ball;
 using Golf.Game.Hud;
@@ -109,9 +109,6 @@ internal static class ShowcaseFixture
 
     /// <summary>The ranked season under way.</summary>
     internal static void RunningSeason(Season season) => Season.Current = season;
-
-    /// <summary>How long the course choice's buy-back offer counts down.</summary>
-    internal static void ReloadOfferSeconds(int seconds) => ReloadVictoriesDisplayer.M_TIME_IN_SECONDS_TO_RELOAD = seconds;
 
     /// <summary>The special events the facade reports running, as the app's special manager would.</summary>
     internal static void RunningSpecials(Golf.Api.ISpecials specials) => Golf.Api.Trellis.Host = new Golf.Api.ApiHost { Specials = specials };

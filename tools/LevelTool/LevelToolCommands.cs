@@ -15,6 +15,11 @@ public static class LevelToolCommands
           LevelTool maps SRC_DIR OUT_DIR   compile every map source (*.map) of SRC_DIR into
                                            OUT_DIR/Source/NAME.txt, OUT_DIR/NAME.bytes and
                                            OUT_DIR/collectables.json
+          LevelTool sheet KEY OUT.png [ASSETS]
+                                           draw the levels of a course, tournament or daily
+                                           challenge (its catalog key) small in a grid, each
+                                           with its name, title and par (ASSETS: the assets
+                                           folder, "assets" by default)
         """;
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
@@ -26,6 +31,8 @@ public static class LevelToolCommands
                 ["dump", var file] => Dump(file, stdout, stderr),
                 ["compile", var input, var output] => Compile(input, output, stderr),
                 ["maps", var src, var dst] => Maps(src, dst, stdout, stderr),
+                ["sheet", var key, var output] => Sheet(key, output, "assets", stdout, stderr),
+                ["sheet", var key, var output, var assets] => Sheet(key, output, assets, stdout, stderr),
                 _ => Usage(stderr),
             };
         }
@@ -139,6 +146,47 @@ public static class LevelToolCommands
         AtomicFile.Write(Path.Combine(dst, "collectables.json"),
             System.Text.Encoding.UTF8.GetBytes(CollectablePlacementsJson(items)));
         return failed == 0 ? OK : REJECTED;
+    }
+
+    private static int Sheet(string key, string output, string assets, TextWriter stdout, TextWriter stderr)
+    {
+        if (LevelSheet.Find(assets, key) is not { } challenge)
+        {
+            stderr.WriteLine($"no course, tournament or daily challenge has the key {key} in {Path.Combine(assets, "GameData")}");
+            return REJECTED;
+        }
+        var levels = new List<Level>();
+        foreach (var name in challenge.Levels)
+        {
+            // Names come from a catalog: only a built-in level name may become a path.
+            if (!LevelNames.IsValidBuiltInName(name))
+            {
+                stderr.WriteLine($"{key} names {name}, which is not a built-in level");
+                return REJECTED;
+            }
+            // The text form keeps the title, which the binary one leaves out.
+            var level = Read(Path.Combine(assets, "Levels", "Source", name + ".txt"), out var error);
+            if (level is null)
+            {
+                stderr.WriteLine(error);
+                return REJECTED;
+            }
+            levels.Add(level);
+        }
+        var text = SheetText.Load(out var fontError);
+        if (text is null)
+        {
+            stderr.WriteLine(fontError);
+            return REJECTED;
+        }
+        var sheet = LevelSheet.Draw($"{challenge.Title} ({key})", levels, text);
+        var dir = Path.GetDirectoryName(Path.GetFullPath(output))!;
+        Directory.CreateDirectory(dir);
+        var temp = Path.Combine(dir, $".{Path.GetFileName(output)}.tmp");
+        Engine.PngFile.Write(temp, sheet.Width, sheet.Height, sheet.ToRgba());
+        File.Move(temp, output, overwrite: true);
+        stdout.WriteLine($"{key}: {levels.Count} levels drawn to {output}");
+        return OK;
     }
 
     private static string CollectablePlacementsJson(SortedDictionary<string, List<int[]>> items)

@@ -11,7 +11,7 @@ namespace Golf.LocalServer;
 /// `DailyBonusMaxCards` a day, priced by the client's rule) and their refusal, and the spin (free every
 /// 24 h, else one premium ticket; a catalog prize of that kind). Due times are kept in the player's record.
 /// </summary>
-internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs catalogs, Func<long> nowMS)
+internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs catalogs, CardDraw draws, Func<long> nowMS)
 {
     public const long DAY_MS = PlayerBonus.M_DAY_MS;
     public const string FREE_SPIN = "FreeSpin", PREMIUM_SPIN = "PremiumSpin";
@@ -29,6 +29,7 @@ internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs 
             BonusMessages.EVENT_GET_SPIN_PRIZE => _spin(from.Account!, dto.Attachment as GetSpinPrizeDTO),
             BonusMessages.EVENT_GET_ADVENT_CALENDAR_PRIZE => _advent(from.Account!, dto.Attachment),
             DailyChallengeTrellisConnection.EVENT_SUBMIT_SCORE => _daily(from.Account!, dto.Attachment as DailyChallengeDTO),
+            BonusMessages.EVENT_GET_REWARDED_VIDEO_BONUS => _video(from.Account!, dto.Attachment as GetRewardedVideoBonusDTO),
             _ => null,
         };
         if (answer is not { } a) return false;
@@ -49,14 +50,28 @@ internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs 
 
     private static Answer _error(int error, string message, object? data = null) => new(null, error, message, data);
 
-    private static PlayerBonus _state(PlayerRecord r) => new()
+    private PlayerBonus _state(PlayerRecord r) => new()
     {
+        VideoFlags = VideoFlags(r, catalogs.Tunables, nowMS()),
         NextDailyBonusTS = r.Bonus.NextDailyBonusTS,
         LastHourlyBonusTS = r.Bonus.LastHourlyBonusTS,
         LastHourlyBonusSecondaryTS = r.Bonus.LastHourlyBonusSecondaryTS,
         DailyNumCardsDrawn = r.Bonus.DailyNumCardsDrawn,
+        DailyHasSeenSpecial = r.Bonus.DailyHasSeenSpecial,
         NextFreeSpinTS = r.Bonus.NextFreeSpinTS,
     };
+
+    /// <summary>
+    /// The rarity the daily popup hints at: on the weekly special day (a weekday numbered from Sunday 1, the
+    /// server's UTC calendar) the weekly rarity, or the daily one when that is 0; on other days the daily one.
+    /// </summary>
+    public static int HintedRarity(VarConstant tunables, long nowMS)
+    {
+        int weekday = (int)DateTimeOffset.FromUnixTimeMilliseconds(nowMS).UtcDateTime.DayOfWeek + 1;
+        int rarity = weekday == tunables.DailyBonusWeeklySpecialCardDay && tunables.DailyBonusWeeklySpecialCardRarity != 0
+            ? tunables.DailyBonusWeeklySpecialCardRarity : tunables.DailyBonusSpecialCardRarity;
+        return Math.Max((int)CardRarity.COMMON, rarity);
+    }
 
     private static List<long> _money(PlayerRecord r) => [.. r.Money.Take(2)];
 
@@ -85,7 +100,7 @@ internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs 
     // A new day opens when the next daily time has passed: its count starts again.
     private static void _openDay(PlayerRecord r, long now)
     {
-        if (now >= r.Bonus.NextDailyBonusTS) r.Bonus.DailyNumCardsDrawn = 0;
+        if (now >= r.Bonus.NextDailyBonusTS) (r.Bonus.DailyNumCardsDrawn, r.Bonus.DailyHasSeenSpecial) = (0, false);
     }
 
     private Answer _card(LocalAccount account)
@@ -102,7 +117,9 @@ internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs 
             var price = _state(r).GetDailyBonusCardPrice(tunables);
             if (r.Balance((int)price.MoneyType) < price.Value) return _error(ErrorTypes.BONUS_CANT_AFFORD, "Not enough money for the card");
             r.AddMoney((int)price.MoneyType, -price.Value);
-            var card = _pick(catalogs.All<Card>());
+            // The day's first card is of the rarity the popup hints at, or rarer; the others by the house odds.
+            var card = (r.Bonus.DailyHasSeenSpecial ? draws.One() : draws.One(HintedRarity(tunables, now))) ?? _pick(catalogs.All<Card>());
+            r.Bonus.DailyHasSeenSpecial = true;
             string name = PlayerCards.Sanitise(card.Key!);
             r.Cards[name] = r.Cards.GetValueOrDefault(name) + 1;
             if (r.Bonus.DailyNumCardsDrawn == 0) r.Bonus.NextDailyBonusTS = now + DAY_MS;
@@ -173,12 +190,24 @@ internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs 
         }, true);
     }
 
-    /// <summary>A catalog prize added to the record, stated as the client grants it: the new balances and the product.</summary>
+    /// <summary>
+    /// A catalog prize added to the record, stated as the client grants it: the new balances, the cards drawn
+    /// of the prize's kind, its ball (<see cref="Grants.GiveBall"/>), its rating points and the product.
+    /// </summary>
     public PrizeWon Give(PlayerRecord r, Prize prize)
     {
         r.AddMoney(0, prize.MoneyPrimary);
         r.AddMoney(1, prize.MoneySecondary);
         var won = new PrizeWon { PrizeKey = prize.Key, Money = [r.Money[0], r.Money[1], -1] };
+        if (prize.NumCards > 0 && prize.CardsType != (int)CardTypePrize.NONE)
+        {
+            var cards = Grants.CountByKey(draws.Prize((CardTypePrize)prize.CardsType, prize.NumCards));
+            Grants.AddCards(r, cards);
+            won.CardKeysMap = cards;
+        }
+        won.BallKey = Grants.GiveBall(r, catalogs, prize.BallType)?.Key;
+        Grants.AddRatings(r, prize.ForceInc, prize.PrecisionInc);
+        (won.ForceInc, won.PrecisionInc) = (Math.Max(0, prize.ForceInc), Math.Max(0, prize.PrecisionInc));
         if (catalogs.Get<InGameProduct>(prize.InGameProductKey) is { } product && prize.InGameProductAmount > 0)
         {
             switch (product.TypeAsInGameProductType)

@@ -12,8 +12,8 @@ namespace Golf.LocalServer;
 /// them by the client's own rules. Cards held in the record, used at once (coins, diamonds, boosters,
 /// in-game items, timed bonuses) or energy cards, give what their catalog record says; ball cards buy a ball of their category with the
 /// number of cards the client's rule asks. A timed-bonus card starts its bonus as a purchase does, for the unlimited
-/// energy and ball life only (the effects this server applies). Force and precision upgrades are refused: no catalog
-/// says what an upgrade raises. A refusal changes nothing.
+/// energy and ball life only (the effects this server applies). Force and precision cards upgrade the player's ratings
+/// by the client's upgrade tables. A refusal changes nothing.
 /// </summary>
 internal sealed class CardHandlers(RecordStore records, ServerCatalogs catalogs, Func<long> nowMS)
 {
@@ -48,6 +48,8 @@ internal sealed class CardHandlers(RecordStore records, ServerCatalogs catalogs,
         if (wanted.Count == 0) return _error(ErrorTypes.BAD_ATTACHMENT, "A use names cards");
         if (dto.BallKey is not null)
             return wanted is [{ Card.TypeAsCardType: CardType.BALL } ball] ? _buyBall(account, ball.Card, dto.BallKey) : _error(ErrorTypes.BAD_ATTACHMENT, "A ball is bought with one ball card");
+        if (wanted.Exists(w => w.Card.TypeAsCardType is CardType.FORCE_INCREASE or CardType.PRECISION_INCREASE))
+            return wanted is [var upgrade] ? _upgrade(account, upgrade.Card) : _error(ErrorTypes.BAD_ATTACHMENT, "An upgrade uses one kind of card");
         foreach (var (card, _) in wanted)
             if (card.TypeAsCardType is not (CardType.ENERGY_INCREASE or CardType.MONEY_PRIMARY_INCREASE or CardType.MONEY_SECONDARY_INCREASE or CardType.BOOSTER or CardType.PRODUCT)
                 && !(card.TypeAsCardType == CardType.TIMED_BONUS && _timedBonus(card) is not null))
@@ -125,6 +127,36 @@ internal sealed class CardHandlers(RecordStore records, ServerCatalogs catalogs,
             ["itemKeysMap"] = Map(reply.ItemKeysMap),
             ["energy"] = reply.Energy,
         };
+    }
+
+    /// <summary>
+    /// The next force or precision upgrade with a card: the cards and coins the client's table asks at the
+    /// rating recorded for that card (else the player's own), taken; the rating raised by the card's step
+    /// (its points × 10, to the most the rating reaches) and recorded for the card.
+    /// </summary>
+    private Answer _upgrade(LocalAccount account, Card card)
+    {
+        bool force = card.TypeAsCardType == CardType.FORCE_INCREASE;
+        return records.With(account.Key, account.GolfUID, r =>
+        {
+            var ball = new PlayerBall { ForcePCI = r.BallForcePCI, PrecisionPCI = r.BallPrecisionPCI };
+            if (force ? ball.IsAtMaxForce() : ball.IsAtMaxPrecision()) return _error(ErrorTypes.PURCHASE_NO_NEED_OR_CANT, "The rating is at its most");
+            var held = new PlayerCards { Cards = r.Cards, PerfValueIForCards = r.CardPerfValues };
+            var cost = PlayerBall.GetUpgradeDataForCard(ball, card, held);
+            if (held.GetCardCount(card.Key) < cost.NumCards) return _error(ErrorTypes.CARD_DOESNT_HAVE_CARDS, "Not enough cards");
+            if (r.Balance(0) < cost.NumCoins) return _error(ErrorTypes.CARD_CANT_AFFORD, "Not enough coins");
+            held.RemoveCards(card.Key!, cost.NumCards, _card);
+            r.AddMoney(0, -cost.NumCoins);
+            if (force) ball.IncreaseForcePC(card.TypeValue);
+            else ball.IncreasePrecisionPC(card.TypeValue);
+            (r.BallForcePCI, r.BallPrecisionPCI) = (ball.ForcePCI, ball.PrecisionPCI);
+            held.SetPerfValueIForCard(card.Key!, force ? ball.ForcePCI : ball.PrecisionPCI);
+            (r.Cards, r.CardPerfValues) = (held.Cards ?? [], held.PerfValueIForCards ?? []);
+            var wire = _wire(new UseCardsRetDTO { CardKeysUsedMap = new() { [card.Key!] = cost.NumCards }, Money = [.. r.Money.Take(2)] });
+            wire["playerBall"] = StarterPlayer.BallWire(r);
+            wire["primaryMoneySpent"] = cost.NumCoins;
+            return new Answer(wire, 0, null);
+        }, true);
     }
 
     /// <summary>A ball of the card's category bought with the ball cards the client's rule asks (3, then 3 more for each ball bought so).</summary>

@@ -13,7 +13,7 @@ namespace Golf.LocalServer;
 /// </summary>
 internal sealed class InviteHandlers(LocalGameServer server, RecordStore records, AccountStore accounts, FriendHandlers friends, Matches.MatchMaker matches)
 {
-    private sealed record Invite(string Key, string From, string To, string ChallengeKey, bool IsForAGroupGame, bool FromHasEnoughEnergy);
+    private sealed record Invite(string Key, string From, string To, string ChallengeKey, bool IsForAGroupGame, bool FromHasEnoughEnergy, List<string> FromBoosters);
 
     private readonly object m_lock = new();
     private readonly Dictionary<string, Invite> m_sentBy = [];
@@ -53,7 +53,7 @@ internal sealed class InviteHandlers(LocalGameServer server, RecordStore records
         Invite invite;
         lock (m_lock)
         {
-            invite = new Invite("Invite.Local" + ++m_next, account.Key, friend.Key, course.Key!, asked.IsForAGroupGame, asked.HasEnoughEnergy);
+            invite = new Invite("Invite.Local" + ++m_next, account.Key, friend.Key, course.Key!, asked.IsForAGroupGame, asked.HasEnoughEnergy, asked.GetChosenBoosterKeys());
             m_sentBy[account.Key] = invite;
         }
         from.Send(name, _dto(invite, friend.Key), requestUID: requestUID);
@@ -83,10 +83,10 @@ internal sealed class InviteHandlers(LocalGameServer server, RecordStore records
     }
 
     // The inviter must still be online and both free; a partner's (2v2) invitation is not played here.
-    private Matches.LocalMatch? _friendMatch(Invite invite, ServerConnection friend, bool friendHasEnergy)
+    private Matches.LocalMatch? _friendMatch(Invite invite, ServerConnection friend, RespondToGameInviteDTO answer)
     {
         if (invite.IsForAGroupGame || server.ConnectionsOf(invite.From).FirstOrDefault() is not { } inviter) return null;
-        return matches.NewFriendMatch(inviter, invite.FromHasEnoughEnergy, friend, friendHasEnergy, invite.ChallengeKey);
+        return matches.NewFriendMatch(inviter, invite.FromHasEnoughEnergy, invite.FromBoosters, friend, answer.HasEnoughEnergy, answer.GetChosenBoosterKeys(), invite.ChallengeKey);
     }
 
     private void _respond(ServerConnection from, LocalAccount account, RespondToGameInviteDTO answer, string? requestUID)
@@ -103,7 +103,7 @@ internal sealed class InviteHandlers(LocalGameServer server, RecordStore records
             from.SendError(name, ErrorTypes.INVITE_DOESNT_EXIST, "No such invitation", requestUID);
             return;
         }
-        var match = answer.HasAccepted ? _friendMatch(invite, from, answer.HasEnoughEnergy) : null;
+        var match = answer.HasAccepted ? _friendMatch(invite, from, answer) : null;
         if (answer.HasAccepted && match is null) from.SendError(name, ErrorTypes.INVITE_CANT_CREATE_INVITE, "The match cannot be made", requestUID);
         else from.Send(name, true, requestUID: requestUID);
         var told = new RespondToGameInviteDTO { InviteKey = invite.Key, HasAccepted = match is not null };

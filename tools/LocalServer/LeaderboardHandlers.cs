@@ -9,10 +9,11 @@ namespace Golf.LocalServer;
 /// The leaderboards, by this server's simplest honest rule: the world, country, friends, rank and
 /// own-team boards of its accounts by the ranked victories its referee counted (the only games it
 /// counts, so the other modes' boards hold no one but the player); the team board of its teams with no
-/// points (none are kept); the solo board of the day's best scores; the score board and every last-season
-/// board empty (it keeps no seasons). Each answer carries the player's own entry.
+/// points (none are kept); the solo board of the day's best scores; the last season's ranked board as it
+/// stood at the season's end; the score board and the other last-season boards empty. Each answer
+/// carries the player's own entry.
 /// </summary>
-internal sealed class LeaderboardHandlers(RecordStore records, Teams.TeamStore teams, ServerCatalogs catalogs, Func<SoloDay?> soloDay)
+internal sealed class LeaderboardHandlers(RecordStore records, Teams.TeamStore teams, ServerCatalogs catalogs, Func<SoloDay?> soloDay, Func<List<Seasons.SeasonBoardRow>> lastSeason)
 {
     public bool Handle(ServerConnection from, CEventDTO dto)
     {
@@ -37,6 +38,7 @@ internal sealed class LeaderboardHandlers(RecordStore records, Teams.TeamStore t
         if (!all.Contains(me)) all.Add(me);
         var type = (GameType)dto.ForGameType;
         if (type == GameType.SOLO_CHALLENGE) return _solo(all, me, dto);
+        if (!dto.IsForScoreLeaderboard && !dto.IsCurrentLeaderboard && type == GameType.ZENITH) return _lastSeason(me, eventName, dto);
         if (dto.IsForScoreLeaderboard || !dto.IsCurrentLeaderboard || type != GameType.ZENITH)
             return new GetLeaderboardDTO { ForGameType = dto.ForGameType, Players = [], MainPlayer = _row(me, 0) };
         var scope = all.Where(r => _inScope(r, me, eventName, dto)).OrderByDescending(r => r.ZenithVictories).ThenBy(r => r.GolfUID).ToList();
@@ -47,6 +49,27 @@ internal sealed class LeaderboardHandlers(RecordStore records, Teams.TeamStore t
             ForGameType = dto.ForGameType,
             Players = [.. ranked.Where(r => r.ZenithVictories > 0).Select(r => _row(r, ranked.IndexOf(r) + 1))],
             MainPlayer = _row(me, mine),
+        };
+    }
+
+    // The ended season's board as it stood, in the scope asked; the player's own line when he was on it.
+    private GetLeaderboardDTO _lastSeason(PlayerRecord me, string eventName, BaseLeaderboardDTO dto)
+    {
+        var rows = lastSeason().Where(b => _inScope(new PlayerRecord
+        {
+            Key = b.Key, Country = b.Country, TeamKey = b.TeamKey, Rank = new RankRecord { RankKey = b.RankKey },
+        }, me, eventName, dto)).ToList();
+        PlayerLeaderboardDTO Row(Seasons.SeasonBoardRow b, int place) => new()
+        {
+            GolfUID = b.GolfUID, GolfNickname = b.GolfNickname, AvatarCode = b.AvatarCode, XP = b.XP, OverallRanking = place, NumVictories = b.Victories,
+            VictoryPC = b.Games > 0 ? (float)b.Victories / b.Games : 0f, PlayerRank = new PlayerRank { RankKey = b.RankKey, RankNotches = b.RankNotches, Elo = b.Elo },
+        };
+        int mine = rows.FindIndex(b => b.Key == me.Key);
+        return new GetLeaderboardDTO
+        {
+            ForGameType = dto.ForGameType,
+            Players = [.. rows.Select((b, i) => Row(b, i + 1))],
+            MainPlayer = mine >= 0 ? Row(rows[mine], mine + 1) : _row(me, 0),
         };
     }
 

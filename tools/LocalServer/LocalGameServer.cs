@@ -4,6 +4,7 @@ using Engine;
 using Golf.LocalServer.Accounts;
 using Golf.LocalServer.Bot;
 using Golf.LocalServer.Matches;
+using Golf.LocalServer.Rules;
 using Quorvel;
 
 namespace Golf.LocalServer;
@@ -41,8 +42,9 @@ public sealed class LocalGameServer : IDisposable
     /// <param name="port">0 for a free port.</param>
     /// <param name="clock">The wall clock for the Connect event's server time.</param>
     /// <param name="log">Where the server's lines go (the port, connections closed).</param>
-    public LocalGameServer(string dataFolder, int port, TimeProvider clock, Action<string> log)
-        : this(Listen(port), dataFolder, clock, log, registerWireClasses: true)
+    /// <param name="rules">The house rules; null reads the shipped file (<see cref="HouseRules.ShippedPath"/>).</param>
+    public LocalGameServer(string dataFolder, int port, TimeProvider clock, Action<string> log, HouseRules? rules = null)
+        : this(Listen(port), dataFolder, clock, log, rules, registerWireClasses: true)
     {
     }
 
@@ -51,8 +53,8 @@ public sealed class LocalGameServer : IDisposable
     /// backlog) before the rest is made: the desktop host makes the rest off its main thread, once
     /// that thread has called <see cref="RegisterWireClasses"/> (the class registry is filled on one thread).
     /// </summary>
-    public LocalGameServer(TcpListener listening, string dataFolder, TimeProvider clock, Action<string> log)
-        : this(listening, dataFolder, clock, log, registerWireClasses: false)
+    public LocalGameServer(TcpListener listening, string dataFolder, TimeProvider clock, Action<string> log, HouseRules? rules = null)
+        : this(listening, dataFolder, clock, log, rules, registerWireClasses: false)
     {
     }
 
@@ -74,12 +76,14 @@ public sealed class LocalGameServer : IDisposable
         ClassUtil.RegisterClass(typeof(CAuthAttachment), CConstants.C_EVENT_AUTH_ATTACHMENT);
     }
 
-    private LocalGameServer(TcpListener listening, string dataFolder, TimeProvider clock, Action<string> log, bool registerWireClasses)
+    private LocalGameServer(TcpListener listening, string dataFolder, TimeProvider clock, Action<string> log, HouseRules? rules, bool registerWireClasses)
     {
         m_listener = listening;
         m_clock = clock;
         m_log = log;
+        Rules = rules ?? HouseRules.Load(HouseRules.ShippedPath, Log);
         Catalogs = new ServerCatalogs();
+        Cards = new CardDraw(Catalogs, Rules.Economy);
         Settings = LocalServerSettings.Read(dataFolder, Log);
         Records = new RecordStore(dataFolder, r => StarterPlayer.Fill(r, Catalogs, Accounts?.Find(r.Key)?.Nickname, Settings.NewAccountTags), Log);
         Accounts = new AccountStore(dataFolder, Records.HighestGolfUID());
@@ -90,7 +94,7 @@ public sealed class LocalGameServer : IDisposable
         Port = ((IPEndPoint)m_listener.LocalEndpoint).Port;
         _ = Task.Run(_acceptLoop);
         m_idleWatch = new Timer(_ => _watchIdle(), null, 1000, 1000);
-        m_matchClock = new Timer(_ => m_matches.Tick(), null, 250, 250);
+        m_matchClock = new Timer(_ => Tick(), null, 250, 250);
         Log($"listening on 127.0.0.1:{Port} (accounts in {dataFolder})");
     }
 
@@ -99,12 +103,18 @@ public sealed class LocalGameServer : IDisposable
     /// <summary>The settings read from the data folder (the tutorial version of new accounts).</summary>
     public LocalServerSettings Settings { get; }
 
+    /// <summary>The rules of this server's own, where the game leaves a rule to its server.</summary>
+    public HouseRules Rules { get; }
+
     public AccountStore Accounts { get; }
 
     /// <summary>Each account's player record.</summary>
     public RecordStore Records { get; }
 
     public ServerCatalogs Catalogs { get; }
+
+    /// <summary>The card draws of packs, prizes, gifts and the daily card.</summary>
+    public CardDraw Cards { get; }
 
     /// <summary>The teams, one file each.</summary>
     public Teams.TeamStore Teams { get; }
@@ -123,10 +133,14 @@ public sealed class LocalGameServer : IDisposable
         set => m_matches.Pace = value;
     }
 
-    /// <summary>Seeds the draws of the matches found from now on (levels, seeds, the opponent's aim), so that a run can be repeated.</summary>
+    /// <summary>Seeds the draws of the matches found from now on (levels, seeds, the opponent's aim) and of the cards, so that a run can be repeated.</summary>
     public int Seed
     {
-        set => m_matches.Reseed(value);
+        set
+        {
+            m_matches.Reseed(value);
+            Cards.Reseed(value);
+        }
     }
 
     /// <summary>Matches being played.</summary>
@@ -134,6 +148,15 @@ public sealed class LocalGameServer : IDisposable
 
     /// <summary>The week's events, their counts and their prizes.</summary>
     public SpecialHandlers Specials => m_handlers.Specials;
+
+    /// <summary>The card-collection event: its runs, stickers and prizes.</summary>
+    public Events.CardEventHandlers CardEvent => m_handlers.CardEvent;
+
+    /// <summary>Cup rooms waiting for their players or being played.</summary>
+    public int CupRoomCount => m_handlers.Cups.RoomCount;
+
+    /// <summary>The ranked seasons: the running one, its end, the results.</summary>
+    public Seasons.SeasonHandlers Seasons => m_handlers.Seasons;
 
     public long NowMS => m_clock.GetUtcNow().ToUnixTimeMilliseconds();
 
@@ -156,6 +179,7 @@ public sealed class LocalGameServer : IDisposable
     {
         lock (m_connections) m_connections.Remove(conn);
         m_matches.OnClosed(conn);
+        m_handlers.Cups.OnClosed(conn);
     }
 
     private async Task _acceptLoop()
@@ -185,7 +209,12 @@ public sealed class LocalGameServer : IDisposable
     }
 
     /// <summary>Acts on the matches' deadlines (countdowns, time-outs, rejoin windows) as the clock now stands; the server does it every quarter second.</summary>
-    public void Tick() => m_matches.Tick();
+    public void Tick()
+    {
+        m_matches.Tick();
+        m_handlers.Seasons.Tick();
+        m_handlers.Cups.Tick();
+    }
 
     // Clients that vanish without closing their socket are noticed by their silence.
     private void _watchIdle()

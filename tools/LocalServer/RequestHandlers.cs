@@ -18,15 +18,28 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
     private readonly UserHandlers m_user = new(records, accounts, matches, key => server.ConnectionsOf(key).Count > 0,
         key => teams.With(v => v.Find(key) is { } t ? new TeamSearchDTO { Key = t.Key, UID = t.UID, Name = t.Name, IconRaw = t.IconRaw, Status = t.Status, NumMembers = t.Members.Count } : null));
     private readonly Teams.TeamHandlers m_teams = new(server, accounts, records, catalogs, teams);
-    private readonly StoreHandlers m_store = new(records, catalogs, () => server.NowMS);
-    private readonly BonusHandlers m_bonus = new(records, catalogs, () => server.NowMS);
+    private readonly StoreHandlers m_store = new(records, catalogs, server.Cards, server.Rules.Economy, () => server.NowMS);
+    private readonly BonusHandlers m_bonus = new(records, catalogs, server.Cards, () => server.NowMS);
     private readonly CardHandlers m_cards = new(records, catalogs, () => server.NowMS);
     private readonly FriendHandlers m_friends = new(server, accounts, records, matches);
     private readonly SoloHandlers m_solo = new(records, catalogs, () => server.NowMS, accounts.DataFolder);
     private readonly AchievementHandlers m_achievements = new(records, catalogs, () => server.NowMS);
+    private readonly Ranked.PrestigeHandlers m_prestige = new(records, catalogs, () => server.NowMS);
     private SpecialHandlers? m_specials;
+    private Seasons.SeasonHandlers? m_seasons;
+    private Cups.CupHandlers? m_cups;
+    private Events.CardEventHandlers? m_cardEvent;
+
+    /// <summary>The card-collection event: its runs, stickers and prizes.</summary>
+    public Events.CardEventHandlers CardEvent => m_cardEvent ??= new(server, records, catalogs, m_bonus.Give);
+
+    /// <summary>The cups: their queue, rooms and brackets.</summary>
+    public Cups.CupHandlers Cups => m_cups ??= new(server, records, catalogs, matches);
     private InviteHandlers? m_invites;
     private LeaderboardHandlers? m_leaderboards;
+
+    /// <summary>The ranked seasons, their ends and results.</summary>
+    public Seasons.SeasonHandlers Seasons => m_seasons ??= new(server, records, catalogs, accounts.DataFolder);
 
     public const string NOT_AVAILABLE = "Not available on the local server";
 
@@ -62,8 +75,15 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
             from.Send(name, new JsonObject { ["class"] = ServerClassnames.GET_GAME_DATA_RET_DTO, ["specials"] = Specials.GameDataWire() }, requestUID: dto.RequestUID);
             return;
         }
-        if (name == UserHandlers.EVENT_HAS_SEEN_RESULTS) Specials.Seen(from.Account.Key, from.Account.GolfUID);
+        if (name == UserHandlers.EVENT_HAS_SEEN_RESULTS)
+        {
+            Specials.Seen(from.Account.Key, from.Account.GolfUID);
+            Seasons.Seen(from.Account.Key, from.Account.GolfUID);
+        }
         if (m_user.Handle(from, dto)) return;
+        if (Cups.Handle(from, dto)) return;
+        if (m_prestige.Handle(from, dto)) return;
+        if (CardEvent.Handle(from, dto)) return;
         if (Specials.Handle(from, dto)) return;
         if (m_store.Handle(from, dto)) return;
         if (m_bonus.Handle(from, dto)) return;
@@ -73,7 +93,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         if (m_solo.Handle(from, dto)) return;
         if (m_achievements.Handle(from, dto)) return;
         if ((m_invites ??= new InviteHandlers(server, records, accounts, m_friends, matches)).Handle(from, dto)) return;
-        if ((m_leaderboards ??= new(records, teams, catalogs, m_solo.Today)).Handle(from, dto)) return;
+        if ((m_leaderboards ??= new(records, teams, catalogs, m_solo.Today, Seasons.LastBoard)).Handle(from, dto)) return;
         from.SendError(name, ErrorTypes.NOT_ALLOWED, NOT_AVAILABLE, dto.RequestUID);
     }
 
@@ -110,17 +130,30 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         foreach (var other in server.ConnectionsOf(account.Key))
             if (!ReferenceEquals(other, from)) other.CloseAfter(CConstants.C_EVENT_CLIENT_CONFLICT, "replaced by a new login of " + account.Key);
         from.Account = account;
+        var season = Seasons.Current();
         var record = records.With(account.Key, account.GolfUID, r =>
         {
             EnergyRule.CatchUp(r, catalogs, server.NowMS / 1000);
             BonusHandlers.OnLogin(r, server.NowMS);
+            Golf.LocalServer.Seasons.SeasonHandlers.Join(r, season);
             var wire = StarterPlayer.ToWire(r, catalogs.EloLimits());
+            if (wire["bonus"] is JsonObject bonus) bonus["videoFlags"] = BonusHandlers.VideoFlags(r, catalogs.Tunables, server.NowMS);
+            wire["lastSeasonPosition"] = r.LastSeasonPosition;
             if (wire["gameData"] is JsonObject gameData)
             {
                 gameData["playerSoloChallenge"] = m_solo.StateWire(r);
                 gameData["playerAchievements"] = AchievementHandlers.LoginWire(r, catalogs);
                 gameData["adventCalendar"] = new JsonObject { ["class"] = new PlayerAdventCalendar().ServerClassName, ["uncoveredDayFlags"] = r.AdventDayFlags };
-                if (SpecialHandlers.ResultsWire(Specials.Settle(r)) is { } results) gameData["playerResults"] = results;
+                gameData["currSeason"] = Golf.LocalServer.Seasons.SeasonHandlers.SeasonWire(season);
+                gameData["gocCards"] = CardEvent.Wire(r);
+                gameData["gocEndTS"] = CardEvent.RunAt(server.NowMS).End;
+                var results = SpecialHandlers.ResultsWire(Specials.Settle(r));
+                if (r.PendingSeasonResults is { } seasonResults)
+                {
+                    results ??= new JsonObject { ["class"] = new Golf.Account.PlayerResults().ServerClassName };
+                    results["seasonResults"] = seasonResults.DeepClone();
+                }
+                if (results is not null) gameData["playerResults"] = results;
                 if (gameData["playerStats"] is JsonObject stats) stats["specialProgressPoints"] = Specials.ProgressPoints(r);
             }
             return wire;

@@ -161,13 +161,21 @@ public sealed class SpecialHandlers(RecordStore records, ServerCatalogs catalogs
             var prizes = _groupPrizes(special, group.GroupID);
             if (place < 1 || place > prizes.Count) continue;
             var won = give(r, prizes[place - 1]);
-            r.PendingPrize = new PendingPrizeRecord { PrizeKey = won.PrizeKey, Money = won.Money, InGameProductKey = won.InGameProductKey, InGameProductAmount = won.InGameProductAmount, FinalPos = place };
+            r.PendingPrize = new PendingPrizeRecord
+            {
+                PrizeKey = won.PrizeKey, Money = won.Money, InGameProductKey = won.InGameProductKey, InGameProductAmount = won.InGameProductAmount, FinalPos = place,
+                CardKeysMap = won.CardKeysMap, BallKey = won.BallKey, ForceInc = won.ForceInc, PrecisionInc = won.PrecisionInc,
+            };
         }
         return r.PendingPrize is { } pending
             ? new PrizeWonResults
             {
                 FinalPos = pending.FinalPos,
-                PrizeWon = new PrizeWon { PrizeKey = pending.PrizeKey, Money = pending.Money, InGameProductKey = pending.InGameProductKey, InGameProductAmount = pending.InGameProductAmount },
+                PrizeWon = new PrizeWon
+                {
+                    PrizeKey = pending.PrizeKey, Money = pending.Money, InGameProductKey = pending.InGameProductKey, InGameProductAmount = pending.InGameProductAmount,
+                    CardKeysMap = pending.CardKeysMap, BallKey = pending.BallKey, ForceInc = pending.ForceInc, PrecisionInc = pending.PrecisionInc,
+                },
             }
             : null;
     }

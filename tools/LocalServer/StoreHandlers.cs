@@ -9,12 +9,14 @@ namespace Golf.LocalServer;
 /// <summary>
 /// The purchase and ball areas, priced and granted from the catalogs only: in-game products
 /// (InGameProducts.json; timed bonuses as TimedBonuses.json times them), the test store's packs
-/// (PackProducts.json), a ball's immediate repair and the choice of the ball played. What would need a
-/// rule no catalog gives (drawing a card pack's cards, cancelling a notch loss, teams, the timed bonuses
+/// (PackProducts.json), a ball's immediate repair and the choice of the ball played; a card pack's cards are
+/// drawn by the house odds (<see cref="CardDraw"/>). What would need a rule no catalog gives (cancelling a notch loss, teams, the timed bonuses
 /// whose effect this server does not apply, repair over time) is refused with "not allowed".
 /// </summary>
-internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs, Func<long> nowMS)
+internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs, CardDraw draws, Rules.EconomyRules rules, Func<long> nowMS)
 {
+    private Dictionary<string, Golf.Features.Store.TestStore.PriceEntry>? m_testPrices;
+
     /// <summary>The test store's transactions; the local server cannot check a real store's receipt.</summary>
     public const string TEST_TRANSACTION_PREFIX = Golf.Features.Store.TestStore.TRANSACTION_PREFIX;
 
@@ -54,12 +56,16 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
         if (catalogs.Get<InGameProduct>(dto.ItemKey) is not { } product) return _error(ErrorTypes.CANT_FIND_ENTITY, "Unknown product");
         if (dto.ProductAmount < 1 || dto.ProductAmount > 1000) return _error(ErrorTypes.BAD_ATTACHMENT, "An amount is from 1 to 1000");
         if (product.CantBuy) return _error(ErrorTypes.NOT_ALLOWED, "The product is not for sale");
+        // A zero price marks what only grants give (a free spin, cup or solo game); sold, it would be had for nothing.
+        if (product.PriceAmount <= 0) return _error(ErrorTypes.NOT_ALLOWED, "The product is only given, never sold");
         var type = product.TypeAsInGameProductType;
         if (type is not (InGameProductType.GOLD or InGameProductType.ENERGY or InGameProductType.BOOSTER or InGameProductType.BALL
-            or InGameProductType.FREE_WORLD_CUP or InGameProductType.FREE_SOLO or InGameProductType.FREE_SPIN_TICKET or InGameProductType.EMOJI
+            or InGameProductType.CARDS or InGameProductType.FREE_WORLD_CUP or InGameProductType.FREE_SOLO or InGameProductType.FREE_SPIN_TICKET or InGameProductType.EMOJI
             or InGameProductType.TIMED_BONUS))
             return _error(ErrorTypes.NOT_ALLOWED, RequestHandlers.NOT_AVAILABLE);
         var ball = type == InGameProductType.BALL ? catalogs.Get<CBall>(product.ProductKey) : null;
+        var pack = type == InGameProductType.CARDS ? catalogs.Get<CardPack>(product.ProductKey) : null;
+        if (type == InGameProductType.CARDS && pack is null) return _error(ErrorTypes.PURCHASE_CANT_GIVE, "The product's card pack is not in the catalog");
         if (type == InGameProductType.BALL && ball is null) return _error(ErrorTypes.PURCHASE_CANT_GIVE, "The product's ball is not in the catalog");
         var timed = type == InGameProductType.TIMED_BONUS ? catalogs.Get<TimedBonus>(product.ProductKey) : null;
         if (type == InGameProductType.TIMED_BONUS)
@@ -102,6 +108,11 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
                     Play(r, ball);
                     reply.BallKey = ball.Key;
                     break;
+                case InGameProductType.CARDS:
+                    // Every card is kept in the record; the client hands those of immediate use straight back.
+                    reply.CardKeysMap = Grants.CountByKey(Enumerable.Range(0, given).SelectMany(_ => draws.Pack(pack!)));
+                    Grants.AddCards(r, reply.CardKeysMap);
+                    break;
                 case InGameProductType.TIMED_BONUS:
                     var bonus = r.StartTimedBonus(timed!, now);
                     reply.TimedBonus = new PlayerTimedBonus { Type = bonus.Type, StartTS = bonus.StartTS, DurationS = bonus.DurationS, Value = bonus.Value };
@@ -116,12 +127,20 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
         }, true);
     }
 
-    /// <summary>A test store purchase: the pack's money, items and ball from its catalog record, granted once per transaction.</summary>
+    /// <summary>
+    /// A test store purchase, paid in coins by the house price (<see cref="Rules.EconomyRules.StoreCoinsPerEuro"/> times its
+    /// test price): the pack's money, items, cards (drawn), ball and membership from its catalog record, granted once
+    /// per transaction.
+    /// </summary>
     private Answer _handOver(LocalAccount account, ValidateStorePurchaseDTO dto)
     {
         if (dto.TransactionID is not { } transaction || !transaction.StartsWith(TEST_TRANSACTION_PREFIX, StringComparison.Ordinal))
             return _error(ErrorTypes.NOT_ALLOWED, "Only the test store's purchases are taken here");
         if (catalogs.FindIAP(dto.ProductID) is not { } iap) return _error(ErrorTypes.CANT_FIND_ENTITY, "Unknown product");
+        m_testPrices ??= Golf.Features.Store.TestStore.ReadPrices();
+        long price = m_testPrices.TryGetValue(dto.ProductID!, out var entry) ? Golf.Features.Store.TestStore.LocalCoinPrice(entry.Price, rules.StoreCoinsPerEuro) : 0;
+        if (price <= 0) return _error(ErrorTypes.NOT_ALLOWED, "The product has no price on this server");
+        long now = nowMS();
         var ball = iap.IncludesBall ? catalogs.Get<CBall>(dto.BallKey) : null;
         if (iap.IncludesBall && (ball is null || ball.Category != iap.BallCategoryType)) return _error(ErrorTypes.PURCHASE_NOT_BALL_SKIN, "The pack's ball is not of its kind");
         return records.With(account.Key, account.GolfUID, r =>
@@ -129,6 +148,8 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
             var record = new StorePurchaseRetDTO { ProductIDs = [dto.ProductID!], TransactionIDs = [transaction] };
             if (!r.Transactions.Contains(transaction))
             {
+                if (r.Balance(0) < price) return _error(ErrorTypes.PURCHASE_CANT_AFFORD, "Not enough coins for the pack", new List<long>(r.Money.Take(2)));
+                r.AddMoney(0, -price);
                 r.Transactions.Add(transaction);
                 var money = iap.Money ?? [];
                 for (int i = 0; i < money.Count && i < 2; i++) r.AddMoney(i, money[i]);
@@ -140,7 +161,19 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
                     r.Balls[PlayerAllBalls.Sanitise(ball.Key!)] = ball.NumUses;
                     Play(r, ball);
                 }
+                if (iap.NumCardsGiven > 0)
+                {
+                    record.CardKeysMap = Grants.CountByKey(draws.Prize(iap.OnlyUpgradeCards ? CardTypePrize.UPGRADE : CardTypePrize.RANDOM, iap.NumCardsGiven));
+                    Grants.AddCards(r, record.CardKeysMap);
+                }
+                if (iap.TypeAsPackProductIAPType == PackProductIAPType.SUBSCRIPTION)
+                {
+                    // A membership bought while one runs carries on from its end.
+                    long start = r.Membership is { } held && held.EndTS > now ? held.EndTS : now;
+                    r.Membership = new MembershipRecord { ProductID = dto.ProductID, StartTS = start, EndTS = start + rules.MembershipDays * 86_400_000L, NextBonusTS = now };
+                }
             }
+            if (r.Membership is { } membership) record.Subscriptions = StarterPlayer.MembershipOf(membership);
             record.Money = [.. r.Money.Take(2)];
             record.BallKeys = ball is null ? [] : [ball.Key!];
             record.Items = new Dictionary<string, int>(r.Items);
@@ -181,7 +214,7 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
         }, true);
     }
 
-    /// <summary>The ball played from now on: one the player owns with uses left; its ratings are the starting ones plus its bonuses.</summary>
+    /// <summary>The ball played from now on: one the player owns with uses left; the player's own ratings go with him to it.</summary>
     private Answer _change(LocalAccount account, string? ballKey)
     {
         if (catalogs.Get<CBall>(ballKey) is not { } ball) return _error(ErrorTypes.CANT_FIND_ENTITY, "Unknown ball");
@@ -198,10 +231,5 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
     /// Makes the ball the one played: chosen, and also bought or won, since the client plays a ball it is
     /// given from then on and the next login must bring the same ball back.
     /// </summary>
-    internal static void Play(PlayerRecord r, CBall ball)
-    {
-        r.BallKey = ball.Key!;
-        r.BallForcePCI = StarterPlayer.START_FORCE_PCI + ball.BonusForcePCI;
-        r.BallPrecisionPCI = StarterPlayer.START_PRECISION_PCI + ball.BonusPrecisionPCI;
-    }
+    internal static void Play(PlayerRecord r, CBall ball) => r.BallKey = ball.Key!;
 }

@@ -26,21 +26,12 @@ public static class AppFeatures
         Features.Home.HomeFeature.Registration,
         Features.Offline.OfflineFeature.Registration,
         BallsFeature.Registration,
-        new("Bonuses")
-        {
-            PlayerPart = _ => new PlayerBonusesPart(),
-            Areas = [c => new BonusHandler(c.Client, c.Host, c.Tracking)],
-            Classes = [typeof(PlayerBonus), typeof(PlayerTimedBonus), typeof(PlayerTimedBonuses)],
-        },
+        Features.Bonuses.BonusesFeature.Registration,
         StoreFeature.Registration,
         // After the store: the notifications' step follows the purchases' each frame.
         Features.Notifications.NotificationsFeature.Registration,
-        new("Cards")
-        {
-            PlayerPart = _ => new PlayerCardsPart(),
-            Areas = [c => new CardsTrellisConnection(c.Client, c.Host, c.Tracking), c => new GOCTrellisConnection(c.Client, c.Host)],
-            Classes = [typeof(UseCardsDTO), typeof(UseCardsRetDTO), typeof(PlayerCards), typeof(PlayerGOCCards), typeof(PlayerGOCFamily)],
-        },
+        Features.Spin.SpinFeature.Registration,
+        Features.Cards.CardsFeature.Registration,
         BoostersFeature.Registration,
         Features.Ads.AdsFeature.Registration,
         Features.Energy.EnergyFeature.Registration,
@@ -48,7 +39,7 @@ public static class AppFeatures
         Features.Teams.TeamsFeature.Registration,
         Features.Solo.SoloFeature.Registration,
         Features.Events.EventsFeature.Registration,
-        new("Chat") { PlayerPart = _ => new PlayerChatPart() },
+        Features.Chat.ChatFeature.Registration,
         Features.Settings.SettingsFeature.Registration,
         Features.Profile.ProfileFeature.Registration,
         Features.Match.MatchFeature.Registration,
@@ -61,7 +52,6 @@ public static class AppFeatures
         new("Daily") { Areas = [c => new DailyChallengeTrellisConnection(c.Client, c.Host)], Classes = [typeof(PlayerDailyChallenge)] },
         new("Scheduled") { Areas = [c => new ScheduledTrellisConnection(c.Client, c.Host)] },
         Features.Lobby.LobbyFeature.Registration,
-        Features.Courses.CoursesFeature.Registration,
         Features.Ranked.RankedFeature.Registration,
         Features.TieBreak.TieBreakFeature.Registration,
         Features.AI.AIFeature.Registration,

@@ -61,6 +61,12 @@ public sealed class GameSettings
     /// <summary>Real-money purchases go through the game's test store (development servers only); off: nothing is sold.</summary>
     [JsonPropertyName("testPurchases")] public bool TestPurchases { get; set; }
 
+    /// <summary>
+    /// Set by the host that plays on its own local server (never read from the file): store packs go through the
+    /// test store and are paid in coins, this many a euro of their test price; 0 for any other server.
+    /// </summary>
+    [JsonIgnore] public int LocalStoreCoinsPerEuro { get; set; }
+
     /// <summary>Ads through the test SDK (our own test video); off, the desktop has no ads at all.</summary>
     [JsonPropertyName("testAds")] public bool TestAds { get; set; }
 

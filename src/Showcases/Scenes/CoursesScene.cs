@@ -4,7 +4,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Golf.Account;
-using Golf.Features.Courses;
+using Golf.Features.Lobby;
 using Golf.Wire;
 using Quorvel;
 

@@ -1,5 +1,6 @@
 using Engine;
 using Golf.Account;
+using Golf.Features.Hud;
 using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;

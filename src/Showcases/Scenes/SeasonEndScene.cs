@@ -76,7 +76,7 @@ internal sealed class SeasonEndScript : Component
         m_anim.UpdateRank(tour, tour, new PlayerRank { RankKey = "Rank.Rank5", RankNotches = 2 }, me.PlayerRank, false);
 
         m_popup = SeasonEndWidgets.Create(Popups, place => CardRevealBuilder.Create(place), () => null,
-            (place, size) => Golf.Features.Courses.TourWidgets.CreateHeader(place, size), card => CardArt.Back(card.Rarity));
+            (place, size) => Golf.Features.Lobby.TourWidgets.CreateHeader(place, size), card => CardArt.Back(card.Rarity));
     }
 
     private void _open()

@@ -2,6 +2,7 @@ using Client.Tests.Widgets;
 using Engine;
 using Golf.Account;
 using Golf.Game.Levels;
+using Golf.Features.Hud;
 using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;

@@ -2,7 +2,6 @@ using Client.Tests.Widgets;
 using Engine;
 using Golf.Account;
 using Golf.Features.Ads;
-using Golf.Features.Courses;
 using Golf.Features.Lobby;
 using Golf.Players;
 using Golf.Wire;

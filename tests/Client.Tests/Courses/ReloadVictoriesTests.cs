@@ -1,4 +1,4 @@
-using Golf.Features.Courses;
+using Golf.Features.Lobby;
 using Golf.Kit;
 using Golf.Wire;
 using Quorvel;

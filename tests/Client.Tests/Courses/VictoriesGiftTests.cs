@@ -1,5 +1,5 @@
 using Golf.Account;
-using Golf.Features.Courses;
+using Golf.Features.Lobby;
 using Golf.Wire;
 using Quorvel;
 

@@ -64,13 +64,30 @@ public partial class ShippedDataTests
         var challenges = db.GetByLocation<Course>("Course.", null).Cast<ChallengeBase>()
             .Concat(db.GetByLocation<Tournament>("Tournament.", null)).ToList();
         Assert.Contains(challenges, c => c.LevelNames?.Contains("Level389") == true); // the AI's levels
-        foreach (var challenge in challenges)
-            foreach (var name in (challenge.LevelNames ?? []).Concat(challenge.TieBreakLevelNames ?? []))
-            {
-                var level = new Golf.Game.Levels.Level(name);
-                Golf.Game.Levels.LevelLoaderLocal.ReadBuiltIn(level);
-                Assert.True(level.Status == Golf.Game.Levels.LevelStatus.PLAYABLE, $"{challenge.Key} names {name}, which does not read: {level.ReadError}");
-            }
+        var named = challenges.SelectMany(c => (c.LevelNames ?? []).Concat(c.TieBreakLevelNames ?? []).Select(n => (c.Key, Name: n)))
+            .Concat(db.GetByLocation<DailyChallenge>("DailyChallenge.", null).SelectMany(d => (d.LevelNames ?? []).Select(n => (d.Key, Name: n))));
+        foreach (var (key, name) in named)
+        {
+            var level = new Golf.Game.Levels.Level(name);
+            Golf.Game.Levels.LevelLoaderLocal.ReadBuiltIn(level);
+            Assert.True(level.Status == Golf.Game.Levels.LevelStatus.PLAYABLE, $"{key} names {name}, which does not read: {level.ReadError}");
+        }
+    }
+
+    [Fact]
+    public void Ranked_courses_share_no_level_and_each_has_enough_for_a_match()
+    {
+        var (_, db) = LoadShipped();
+        var ranked = db.GetByLocation<Rank>("Rank.", null).Select(r => r.CourseKey).Distinct().Select(k => db.Get<Course>(k)!).ToList();
+        Assert.True(ranked.Count >= 5);
+        var owner = new Dictionary<string, string>();
+        foreach (var course in ranked)
+        {
+            var names = course.LevelNames ?? [];
+            Assert.True(names.Count >= course.NumLevelsToUse, $"{course.Key} has {names.Count} levels for matches of {course.NumLevelsToUse}");
+            foreach (var name in names)
+                Assert.True(owner.TryAdd(name, course.Key!), $"{name} is on both {owner.GetValueOrDefault(name)} and {course.Key}");
+        }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Golf.Features.Hud;
 using Golf.Kit;
 using System.Numerics;
 using Engine;

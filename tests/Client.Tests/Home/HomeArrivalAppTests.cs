@@ -111,5 +111,14 @@ public sealed class HomeArrivalAppTests : IDisposable
         Assert.Equal(1, m_app.Server.Count(FINISH_PRESTIGE));
     }
 
+    [Fact]
+    public void The_composed_home_opens_the_wheel_of_its_own_feature()
+    {
+        SavedVersion(TrellisConstants.VERSION);
+        var ui = ToHome();
+        Assert.IsType<Golf.Features.Spin.PopupSpinner>(ui.PopupSpinner);
+        Assert.IsType<Golf.Features.Spin.PopupSpinEvent>(ui.PopupSpinEvent);
+    }
+
     private sealed record FakeConnectionHolder(Net.FakeServer.FakeConnection Connection, string? RequestUID);
 }

@@ -252,7 +252,7 @@ public sealed class LeaderboardScreenTests : IDisposable
     public void The_course_choices_ranking_button_opens_its_modes_board()
     {
         m_app.FSM.ChangeState(StateNames.STATE_COURSES_CHOOSE, GameType.ONE_V_THREE);
-        var courses = m_app.FSM.GetState(StateNames.STATE_COURSES_CHOOSE) as Golf.Features.Courses.StateCoursesChoose;
+        var courses = m_app.FSM.GetState(StateNames.STATE_COURSES_CHOOSE) as Golf.Features.Lobby.StateCoursesChoose;
         Assert.True(m_app.PumpUntil(() => m_app.CurrState == StateNames.STATE_COURSES_CHOOSE && courses!.UI is { BtnRanking.GameObject.ActiveInHierarchy: true }), string.Join(",", m_app.States));
         m_app.RunFor(0.5);
         courses!.UI!.BtnRanking!.OnClick.Invoke();

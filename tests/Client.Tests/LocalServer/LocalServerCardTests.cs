@@ -50,7 +50,8 @@ public sealed class LocalServerCardTests : IDisposable
         foreach (var (request, error) in new (JsonObject, int)[]
                  {
                      (Use("Card.Coins100"), 108),     // none left
-                     (Use("Card.Force1"), 108),       // an upgrade: no catalog says what it raises
+                     // an upgrade takes one kind of card
+                     (Use(null, new JsonObject { ["class"] = "java.util.HashMap", ["card.Force1"] = 2, ["card.BallClassic"] = 1 }), 100),
                      (Use("Card.Nothing"), 102),
                      (Use("Card.BallClassic", ball: "Ball.DefaultBall"), 402),
                  })
@@ -64,6 +65,55 @@ public sealed class LocalServerCardTests : IDisposable
         var cards = third.User["gameData"]!["playerCards"]!["cards"]!;
         Assert.Equal((0, 9, 3), ((int)cards["Coins100"]!, (int)cards["Force1"]!, (int)cards["BallClassic"]!));
         Assert.Equal(700, (int)MatchClient.Items(third.User["money"])[0]!);
+    }
+
+    // The upgrade tables: the row of the rating recorded for the card (else the player's own), raised to the card's
+    // minimum or lowered to its maximum cards, coins times its multiplier; the rating rises by the card's points × 10.
+    [Theory]
+    [InlineData("Force3", 5, 1500, 600, 500, -1, 0, 630, 500, 0, 0)]              // the minimum cap: 5 cards, 500 × 3 coins
+    [InlineData("Force3", 4, 1500, 600, 500, -1, 702, 600, 500, 4, 1500)]         // a card short
+    [InlineData("Force3", 5, 1499, 600, 500, -1, 703, 600, 500, 5, 1499)]         // a coin short
+    [InlineData("Precision1", 8, 5000, 600, 500, 700, 0, 600, 510, 0, 0)]         // priced at the recorded 700: 8 cards, 5000 coins
+    [InlineData("Force5", 25, 250000, 1180, 500, -1, 0, 1200, 500, 0, 0)]         // the maximum cap (25 cards, 50000 × 5), the rating's top
+    [InlineData("Precision5", 99, 999999, 600, 1000, -1, 406, 600, 1000, 99, 999999)] // precision at its most
+    public void A_force_or_precision_card_upgrades_by_the_tables_or_is_refused_with_nothing_changed(
+        string card, int held, int coins, int force, int precision, int recorded, int error, int newForce, int newPrecision, int cardsLeft, int coinsLeft)
+    {
+        using var me = new MatchClient(m_local.Port);
+        long uid = (long)me.User["golfUID"]!;
+        m_local.Server.Records.With(me.Key, uid, r =>
+        {
+            (r.Cards[card], r.Money[0], r.BallForcePCI, r.BallPrecisionPCI) = (held, coins, force, precision);
+            if (recorded >= 0) r.CardPerfValues[card] = recorded;
+            return true;
+        }, true);
+
+        var reply = me.Ask(USE, Use("Card." + card));
+        if (error == 0)
+        {
+            Assert.True((bool)reply["success"]!, reply.ToJsonString());
+            var done = reply["attachment"]!;
+            Assert.Equal(held, (int)done["cardKeysUsedMap"]!["Card." + card]!);
+            Assert.Equal(coins - coinsLeft, (long)done["primaryMoneySpent"]!);
+            Assert.Equal(coinsLeft, (long)MatchClient.Items(done["money"])[0]!);
+            Assert.Equal((newForce, newPrecision), ((int)done["playerBall"]!["forcePCI"]!, (int)done["playerBall"]!["precisionPCI"]!));
+        }
+        else Assert.Equal(error, _error(reply));
+
+        // What the login hands back: the ratings, the cards, the coins and, after an upgrade, the rating recorded for the card.
+        using var again = new MatchClient(m_local.Port, me.Key, me.Token);
+        var data = again.User["gameData"]!;
+        Assert.Equal((newForce, newPrecision), ((int)again.User["playerBall"]!["forcePCI"]!, (int)again.User["playerBall"]!["precisionPCI"]!));
+        Assert.Equal(cardsLeft, (int)data["playerCards"]!["cards"]![card]!);
+        Assert.Equal(coinsLeft, (int)MatchClient.Items(again.User["money"])[0]!);
+        int expectRecorded = error == 0 ? (card.StartsWith("Force", StringComparison.Ordinal) ? newForce : newPrecision) : recorded;
+        Assert.Equal(expectRecorded, (int?)data["playerCards"]!["perfValueIForCards"]![card] ?? -1);
+    }
+
+    private static int _error(JsonObject reply)
+    {
+        Assert.False((bool)reply["success"]!, reply.ToJsonString());
+        return (int)reply["attachment"]!["type"]!;
     }
 
     [Fact]

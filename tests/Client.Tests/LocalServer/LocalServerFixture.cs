@@ -5,6 +5,7 @@ using System.Text.Json.Nodes;
 using Client.Tests.Net.FakeServer;
 using Golf.LocalServer;
 using Golf.LocalServer.Accounts;
+using Golf.LocalServer.Rules;
 
 namespace Client.Tests.LocalServer;
 
@@ -15,7 +16,14 @@ public sealed class LocalServerFixture : IDisposable
     public readonly List<string> Lines = [];
     public LocalGameServer Server { get; private set; }
 
-    public LocalServerFixture() => Server = _start();
+    private readonly HouseRules? m_rules;
+
+    /// <param name="rules">The house rules the server plays by; null for the shipped file's.</param>
+    public LocalServerFixture(HouseRules? rules = null)
+    {
+        m_rules = rules;
+        Server = _start();
+    }
 
     public int Port => Server.Port;
 
@@ -38,7 +46,7 @@ public sealed class LocalServerFixture : IDisposable
         Server.Tick();
     }
 
-    private LocalGameServer _start() => new(DataDir, 0, Clock, l => { lock (Lines) Lines.Add(l); });
+    private LocalGameServer _start() => new(DataDir, 0, Clock, l => { lock (Lines) Lines.Add(l); }, m_rules);
 
     public void Dispose()
     {

@@ -26,9 +26,10 @@ public sealed class LocalServerLoginTests
             // A beginner's record: the lowest rank, the default ball with its uses, a small purse.
             var me = LocalPlayer.Current!;
             Assert.Equal("Rank.Rank0", me.PlayerRank?.RankKey);
-            // The rank's records as the game server sends them: the gauge's limits, no season (the client's placeholder).
+            // The rank's records as the game server sends them: the gauge's limits and the running season.
             Assert.Equal((PlayerRank.RANK_ELO_ABSOLUTE_FLOOR, 1600f, 15000f), (EloLimits.Current!.Min, EloLimits.Current.Cutoff, EloLimits.Current.Max));
-            Assert.Equal(Season.FAKE_KEY, Season.Current!.Key);
+            Assert.Equal(("Season.1", 1), (Season.Current!.Key, Season.Current.Num));
+            Assert.True(Season.Current.EndDateTS > Season.Current.StartDateTS);
             Assert.Equal((20, 3, false), (me.PlayerRank!.RankDisplayNum, me.PlayerRank.RankTotalNotches, me.PlayerRank.CanDropDown()));
             Assert.Equal(ServerConstants.BALL_DEFAULT_CBALL_KEY, me.PlayerBall?.BallKey);
             Assert.Equal(20, me.AllBalls?.GetNumUsesLeft(ServerConstants.BALL_DEFAULT_CBALL_KEY));

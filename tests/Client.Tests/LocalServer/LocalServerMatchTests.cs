@@ -49,8 +49,11 @@ public sealed class LocalServerMatchTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Two_clients_are_paired_and_play_a_whole_match_that_the_referee_ends()
+    // The starter holes every level in this many shots: one is a hole in one, five is none though he wins the hole.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void Two_clients_are_paired_and_play_a_whole_match_that_the_referee_ends(int shots)
     {
         m_local.Server.BotWaitMS = 60_000;
         using var one = new MatchClient(m_local.Port);
@@ -93,8 +96,8 @@ public sealed class LocalServerMatchTests : IDisposable
             bool holes = current == a.Key;
             var order = MatchClient.Items(turn["activePlayers"]).Select(k => (string)k!).ToList();
             var states = new JsonArray([.. order.Select(k => (JsonNode)(k == current
-                ? MatchClient.Ball(holes ? 20000 : 9000, 12500, holes, 1)
-                : k == a.Key ? MatchClient.Ball(20000, 12500, true, 1) : MatchClient.Ball(0, 0, false, 0)))]);
+                ? MatchClient.Ball(holes ? 20000 : 9000, 12500, holes, holes ? shots : shots + 1)
+                : k == a.Key ? MatchClient.Ball(20000, 12500, true, shots) : MatchClient.Ball(0, 0, false, 0)))]);
             player.EndTurn(key, level, states);
 
             var endTurn = a.Expect("NotifyGameEndTurn");
@@ -140,17 +143,18 @@ public sealed class LocalServerMatchTests : IDisposable
 
         // The gains: the winner takes the first place's coins of his rank (Rank0's jackpot of 20 in
         // the shipped ranks) and a notch; the loser nothing and, on a rank that keeps its notches, no loss.
-        var expected = new (MatchClient Who, JsonNode End, int Place, int Won, int Notches, int Streak, int Wins)[]
+        // The experience is the house rule's: a ranked win 600, a defeat 250.
+        var expected = new (MatchClient Who, JsonNode End, int Place, int Won, int Notches, int Streak, int Wins, int XP)[]
         {
-            (a, finishedA, 0, 20, 1, 3, 1),
-            (b, finishedB!, 1, 0, 0, 2, 0),
+            (a, finishedA, 0, 20, 1, 3, 1, 600),
+            (b, finishedB!, 1, 0, 0, 2, 0, 250),
         };
-        foreach (var (who, end, place, won, notches, streak, wins) in expected)
+        foreach (var (who, end, place, won, notches, streak, wins, xp) in expected)
         {
             Assert.Equal(place, (int)end["finalPosition"]!);
             Assert.Equal(won, (int)end["moneyPrimaryWon"]!);
             Assert.Equal(500 + won, (int)end["newMoneyPrimaryAmount"]!);
-            Assert.Equal(0, (int)end["xpWon"]!);
+            Assert.Equal((xp, xp), ((int)end["xpWon"]!, (int)end["newXPAmount"]!));
             Assert.Equal("Rank.Rank0", (string?)end["playerRank"]!["rankKey"]);
             Assert.Equal(notches, (int)end["playerRank"]!["rankNotches"]!);
             Assert.Equal(0, (int)end["prevPlayerRank"]!["rankNotches"]!);
@@ -166,36 +170,41 @@ public sealed class LocalServerMatchTests : IDisposable
 
         // The achievements count the match: the winner's two holes in one pass the first threshold (1),
         // pushed once; his progress then reads the match, and the level's diamonds are his to redeem.
+        // Holes won in five shots are no holes in one: nothing to push or redeem.
+        bool inOne = shots == 1;
         var (push, progress) = _achievements(a);
-        Assert.Equal((int)AchievementType.NUM_HOLES_IN_ONE, (int)push!["type"]!);
+        if (inOne) Assert.Equal((int)AchievementType.NUM_HOLES_IN_ONE, (int)push!["type"]!);
+        else Assert.NotEqual((int?)AchievementType.NUM_HOLES_IN_ONE, (int?)push?["type"]);
         var counts = progress["progression"]!.AsObject();
-        Assert.Equal((1L, 2L, 1L), ((long)counts["5"]!["currentCount"]!, (long)counts["6"]!["currentCount"]!, (long)counts["1"]!["currentCount"]!));
+        Assert.Equal((1L, inOne ? 2L : 0L, 1L), ((long)counts["5"]!["currentCount"]!, (long?)counts["6"]?["currentCount"] ?? 0L, (long)counts["1"]!["currentCount"]!));
         var (noPush, lost) = _achievements(b);
         Assert.Null(noPush);
         Assert.Equal((1L, 0L), ((long)lost["progression"]!["5"]!["currentCount"]!, (long)lost["progression"]!["1"]!["currentCount"]!));
-        var redeem = a.Ask(Golf.Api.AchievementTrellisConnection.EVENT_REDEEM_GIFT, new JsonObject
+        JsonNode RedeemFirstHoleInOne() => a.Ask(Golf.Api.AchievementTrellisConnection.EVENT_REDEEM_GIFT, new JsonObject
         {
             ["class"] = new RedeemAchievementGiftDTO().ServerClassName, ["type"] = (int)AchievementType.NUM_HOLES_IN_ONE, ["stepToRedeem"] = 0,
-        })["attachment"]!;
-        Assert.True((bool)redeem["success"]!);
-        Assert.Equal(20 + 15, (long)redeem["moneySecondary"]!);
-        // The same level twice is refused.
-        Assert.False((bool)a.Ask(Golf.Api.AchievementTrellisConnection.EVENT_REDEEM_GIFT, new JsonObject
+        });
+        if (inOne)
         {
-            ["class"] = new RedeemAchievementGiftDTO().ServerClassName, ["type"] = (int)AchievementType.NUM_HOLES_IN_ONE, ["stepToRedeem"] = 0,
-        })["success"]!);
+            var redeem = RedeemFirstHoleInOne()["attachment"]!;
+            Assert.True((bool)redeem["success"]!);
+            Assert.Equal(20 + 15, (long)redeem["moneySecondary"]!);
+        }
+        // The same level twice (or one not reached) is refused.
+        Assert.False((bool)RedeemFirstHoleInOne()["success"]!);
 
         // The records outlive the server: each login after a restart hands back what the match left.
         m_local.Restart();
-        foreach (var (who, _, _, won, notches, streak, wins) in expected)
+        foreach (var (who, _, _, won, notches, streak, wins, xp) in expected)
         {
             using var again = new MatchClient(m_local.Port, who.Key, who.Token);
             var user = again.User;
             Assert.Equal(who.User["golfUID"]!.GetValue<long>(), user["golfUID"]!.GetValue<long>());
             // The winner redeemed his first hole in one's 15 diamonds.
-            Assert.Equal([500 + won, 20 + (who == a ? 15 : 0), 4], MatchClient.Items(user["money"]).Select(m => (int)m!));
+            Assert.Equal([500 + won, 20 + (who == a && inOne ? 15 : 0), 4], MatchClient.Items(user["money"]).Select(m => (int)m!));
             Assert.Equal(notches, (int)user["gameData"]!["playerRank"]!["rankNotches"]!);
             Assert.Equal(streak, (int)user["winStreakZenith"]!);
+            Assert.Equal(xp, (int)user["currXP"]!);
             Assert.Equal(wins, (int)user["gameData"]!["playerStats"]!["numZenithCardVictories"]!);
             // One use of the default ball went with the match.
             Assert.Equal(19, (int)user["gameData"]!["playerAllBalls"]!["balls"]!["DefaultBall"]!);
@@ -255,13 +264,7 @@ public sealed class LocalServerMatchTests : IDisposable
                     Assert.Equal(level, (int)msg["levelIndex"]!);
                     order = [.. MatchClient.Items(msg["activePlayers"]).Select(k => (string)k!)];
                     if ((string?)msg["currentPlayerKey"] != me.Key) break;
-                    me.Action(key, SHOOT, 1000, 0, 5_000_000);
-                    shots++;
-                    // The other ball is reported where the server's last end of turn put it.
-                    var states = new JsonArray([.. order.Select(k => k == me.Key
-                        ? MatchClient.Ball(30000, 12500, true, shots)
-                        : known.TryGetValue(k, out var s) ? JsonNode.Parse(s.ToJsonString())! : MatchClient.Ball(0, 0, false, 0))]);
-                    me.EndTurn(key, level, states);
+                    me.HoleInOne(key, level, ++shots, order, known);
                     break;
                 case "NotifyPlayerAction" when (string?)msg["playerKey"] == bot:
                     botActions.Add(msg);
@@ -305,27 +308,12 @@ public sealed class LocalServerMatchTests : IDisposable
         Assert.Equal(mineWon, (int)results[me.Key]["score"]!);
         Assert.Equal(botWon, (int)results[bot]["score"]!);
         Assert.Equal(mineWon > botWon ? 0 : mineWon < botWon ? 1 : 0, (int)finished["finalPosition"]!);
-        Assert.Equal(0, (int)finished["xpWon"]!);
+        Assert.Equal((int)finished["finalPosition"]! == 0 ? 600 : 250, (int)finished["xpWon"]!);
         Assert.Same(sentinel, Golf.Account.LocalPlayer.Current);
         Golf.Account.LocalPlayer.Current = null;
 
         // Its first shot ends where the client's own simulation of the relayed place and shot ends it.
-        var names = MatchClient.Items(game["levelNamesChosen"]).Select(n => (string)n!).ToList();
-        int seed = (int)game["ranSeed"]!;
-        int holeRan = new Golf.Game.Match.Game
-        {
-            RanSeed = seed,
-            Levels = [.. names.Select(n => (Golf.Game.Match.IGameLevel)new Level(n))],
-            CurrLevelIndex = 0,
-        }.CurrLevelHoleRan;
-        var level0 = new Level(names[0]);
-        LevelLoaderLocal.ReadBuiltIn(level0);
-        Engine.Device.ScreenWidth = 540;
-        Engine.Device.ScreenHeight = 960;
-        using var sim = new ShotSimulation(level0, seed + 10, holeRan);
-        sim.Place(new System.Numerics.Vector2(((int)firstPlace["x"]!).ToClientFloat(), ((int)firstPlace["y"]!).ToClientFloat()));
-        var shot = botShots[0];
-        var replay = sim.Shoot(new Vec3Int((int)shot["posOrDir"]!["x"]!, (int)shot["posOrDir"]!["y"]!, (int)shot["posOrDir"]!["z"]!), (int)shot["force"]!, 1080);
+        var replay = MatchClient.SimulateFirstLevelShot(game, 1, firstPlace, botShots[0]);
         Assert.Equal((replay.Position.X, replay.Position.Y), ((int)firstEnd["position"]!["x"]!, (int)firstEnd["position"]!["y"]!));
         Assert.Equal(replay.Status == BallStatus.PUTTED, (bool)firstEnd["isPutted"]!);
         Assert.Equal(levelScores.Count, levelScores.Select(s => s.Sum()).Count(n => n <= 1));
@@ -387,6 +375,8 @@ public sealed class LocalServerMatchTests : IDisposable
         Assert.Equal(won ? 20 : 0, (int)end["moneyPrimaryWon"]!);
         Assert.Equal(won ? 520 : 500, (int)end["newMoneyPrimaryAmount"]!);
         Assert.Equal(won ? 3 : 2, (int)end["winStreakZenith"]!);
+        // An AI match's experience (house rule): 150 for a win, 75 for a defeat.
+        Assert.Equal(won ? 150 : 75, (int)end["xpWon"]!);
 
         JsonObject Report(string gameKey, string course, string who) => new()
         {

@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Golf.LocalServer;
+using Golf.Wire;
 
 namespace Client.Tests.LocalServer;
 
@@ -43,6 +45,10 @@ public sealed class LocalServerPurchaseTests : IDisposable
             (Item("InGameProduct.Nothing", 1), 102),
             (Item("InGameProduct.BoosterPower", -3), 100),
             (Item("InGameProduct.ReloadVictory", 1), 108),
+            // Zero-priced items are only ever given (packs, prizes): never sold for nothing.
+            (Item("InGameProduct.1PremiumSpin", 1), 108),
+            (Item("InGameProduct.1FreeWorldCup", 5), 108),
+            (Item("InGameProduct.1FreeSolo", 1), 108),
             // The bronze league ball opens at rank 5; the starter stands at the ladder's foot.
             (Item("InGameProduct.BallLeagueBronze", 1), 108),
             ("not a purchase", 100),
@@ -64,17 +70,48 @@ public sealed class LocalServerPurchaseTests : IDisposable
         m_local.Restart();
         using var again = new MatchClient(m_local.Port, me.Key, me.Token);
         Assert.Equal(600, (int)MatchClient.Items(again.User["money"])[0]!);
-        Assert.Equal(6, (int)again.User["gameData"]!["playerBoosters"]!["boosters"]!["Booster.Power"]!);
+        // The client keeps boosters by short key, each one held counted as unlocked.
+        var held = again.User["gameData"]!["playerBoosters"]!;
+        Assert.Equal(6, (int)held["boosters"]!["Power"]!);
+        Assert.Equal(["Power"], MatchClient.Items(held["unlockedBoosters"]).Select(k => (string)k!));
+    }
+
+    [Fact]
+    public void A_store_pack_grants_its_drawn_cards_and_the_membership_its_period_at_the_house_price()
+    {
+        using var me = new MatchClient(m_local.Port);
+        long uid = (long)me.User["golfUID"]!;
+        m_local.Server.Records.With(me.Key, uid, r => r.Money[0] = 40_000, true);
+        // The performance pack (1.99 €, 9,950 coins): 2,000 coins and 15 upgrade cards.
+        var pack = me.Ask(P + "ValidateStorePurchase", Pack("zenith_performance_pack_t2", "test-a"));
+        Assert.True((bool)pack["success"]!, pack.ToJsonString());
+        Assert.Equal(40_000 - 9_950 + 2_000, Money(pack)[0]);
+        var cards = pack["attachment"]!["cardKeysMap"]!.AsObject();
+        Assert.Equal(15, cards.Sum(c => (int)c.Value!));
+        Assert.All(cards, c => Assert.True(CardDraw.IsUpgrade(m_local.Server.Catalogs.Get<Card>(c.Key)!), c.Key));
+
+        // The membership (4.99 €, 24,950 coins) for the house's 30 days, handed back at login.
+        long now = m_local.Server.NowMS;
+        var member = me.Ask(P + "ValidateStorePurchase", Pack("zenith_vip_membership_1", "test-b"));
+        Assert.True((bool)member["success"]!, member.ToJsonString());
+        var period = member["attachment"]!["subscriptions"]!;
+        Assert.Equal(("zenith_vip_membership_1", now, now + 30 * 86_400_000L), ((string?)period["subProductID"], (long)period["startTS"]!, (long)period["endTS"]!));
+        using var again = new MatchClient(m_local.Port, me.Key, me.Token);
+        Assert.Equal(now + 30 * 86_400_000L, (long)again.User["subscriptions"]!["endTS"]!);
     }
 
     [Fact]
     public void The_test_stores_pack_grants_its_catalog_contents_once_and_the_ball_area_prices_from_the_catalogs()
     {
         using var me = new MatchClient(m_local.Port);
+        // The house price: 0.99 € at 5,000 coins a euro is 4,950 coins; the starter's 500 do not cover it.
+        var refused = me.Ask(P + "ValidateStorePurchase", Pack("zenith_pack_x_small_diam", "test-1"));
+        Assert.Equal(401, (int)refused["attachment"]!["type"]!);
+        m_local.Server.Records.With(me.Key, (long)me.User["golfUID"]!, r => r.Money[0] = 5450, true);
         var pack = me.Ask(P + "ValidateStorePurchase", Pack("zenith_pack_x_small_diam", "test-1"));
         Assert.True((bool)pack["success"]!, pack.ToJsonString());
         Assert.Equal([500L, 100L], Money(pack));
-        // Reported again (the store had not heard the confirmation): answered, not granted twice.
+        // Reported again (the store had not heard the confirmation): answered, not granted nor charged twice.
         Assert.Equal([500L, 100L], Money(me.Ask(P + "ValidateStorePurchase", Pack("zenith_pack_x_small_diam", "test-1"))));
         var real = me.Ask(P + "ValidateStorePurchase", Pack("zenith_pack_x_small_diam", "pi_123"));
         Assert.Equal(108, (int)real["attachment"]!["type"]!);
@@ -102,7 +139,8 @@ public sealed class LocalServerPurchaseTests : IDisposable
         Assert.Equal((1, start, 3600), ((int)bonus["type"]!, (long)bonus["startTS"]!, (int)bonus["durationS"]!));
         Assert.Equal([500L, 5L], Money(bought));
 
-        // Two at once, or again while it runs: refused, nothing taken.
+        // Two at once, or again while it runs: refused, nothing taken (80 diamonds of the store pack, paid in coins, to show it).
+        m_local.Server.Records.With(me.Key, (long)me.User["golfUID"]!, r => r.Money[0] += 4950, true);
         Assert.True((bool)me.Ask(P + "ValidateStorePurchase", Pack("zenith_pack_x_small_diam", "test-1"))["success"]!);
         foreach (var (amount, error) in new[] { (2, 100), (1, 108) })
             Assert.Equal(error, (int)me.Ask(P + "PurchaseInGameItem", Item("InGameProduct.UnlimitedEnergy1h", amount))["attachment"]!["type"]!);

@@ -80,6 +80,15 @@ public sealed class LocalServerSpecialTests : IDisposable
             Assert.Equal("Prize.ProgressStep1", prize?.PrizeKey);
             Assert.Equal(coins + 300, r.Balance(0));
             Assert.Equal(coins + 300, prize!.Money![0]);
+
+            // A later step's prize of cards: drawn, kept in the record and named in the prize.
+            var held = r.Cards.Values.Sum();
+            for (int game = 4; game <= 100 && prize?.PrizeKey != "Prize.ProgressStep3"; game++)
+                prize = m_local.Server.Specials.CountMatch(r, (int)GameType.ZENITH, false, false).StepPrize ?? prize;
+            Assert.Equal("Prize.ProgressStep3", prize?.PrizeKey);
+            Assert.Equal(3, prize!.CardKeysMap!.Values.Sum());
+            Assert.All(prize.CardKeysMap.Keys, k => Assert.StartsWith("Card.", k, StringComparison.Ordinal));
+            Assert.Equal(held + 3, r.Cards.Values.Sum());
             return true;
         }, true);
     }

@@ -66,8 +66,17 @@ public sealed class MatchClient : IDisposable
     /// <summary>Acknowledgements the server answered with success.</summary>
     public int AcksAnswered { get; private set; }
 
-    public void Queue(string courseKey) =>
-        Raw.Send(EV + "JoinZenithQueue", new JsonObject { ["class"] = DTO + "JoinZenithQueueDTO", ["courseKey"] = courseKey, ["hasEnoughEnergy"] = true });
+    /// <summary>Queues for a course with the boosters chosen (full keys), sent as the client wraps them.</summary>
+    public void Queue(string courseKey, params string[] boosters)
+    {
+        var join = new JsonObject { ["class"] = DTO + "JoinZenithQueueDTO", ["courseKey"] = courseKey, ["hasEnoughEnergy"] = true };
+        if (boosters.Length > 0) join["chosenBoosterKeys"] = List([.. boosters.Select(b => (JsonNode)b)]);
+        Raw.Send(EV + "JoinZenithQueue", join);
+    }
+
+    /// <summary>Asks to use a chosen booster in the match; the reply's envelope.</summary>
+    public JsonObject UseBooster(string boosterKey) =>
+        Ask(EV + "UseBooster", new JsonObject { ["class"] = DTO + "UseBoosterDTO", ["boosterKey"] = boosterKey });
 
     public void Ready(string gameKey) =>
         Raw.Send(EV + "PlayerIsReady", new JsonObject { ["class"] = DTO + "PlayerIsReadyDTO", ["gameKey"] = gameKey });
@@ -114,6 +123,18 @@ public sealed class MatchClient : IDisposable
         return (key, game, turn);
     }
 
+    /// <summary>
+    /// Shoots and reports this client's ball in the hole after <paramref name="shots"/> shots; the other balls
+    /// where the server's last end of turn put them (<paramref name="known"/>, by player key).
+    /// </summary>
+    public void HoleInOne(string gameKey, int levelIndex, int shots, List<string> order, Dictionary<string, JsonNode> known)
+    {
+        Action(gameKey, 3, 1000, 0, 5_000_000);
+        EndTurn(gameKey, levelIndex, new JsonArray([.. order.Select(k => k == Key
+            ? Ball(30000, 12500, true, shots)
+            : known.TryGetValue(k, out var s) ? JsonNode.Parse(s.ToJsonString())! : Ball(0, 0, false, 0))]));
+    }
+
     public void Ack(string gameKey) =>
         Raw.Send(EV + "AckEndTurn", new JsonObject { ["class"] = DTO + "AckEndTurnDTO", ["gameKey"] = gameKey });
 
@@ -135,6 +156,33 @@ public sealed class MatchClient : IDisposable
     {
         Raw.Send("Ping", null, "sync");
         Raw.Expect("Ping");
+    }
+
+    /// <summary>
+    /// A relayed shot of the first level as a client simulates it: the match's level and seed (the seat's
+    /// teleporter draws), the ball placed where the relayed place put it, and what <paramref name="setup"/>
+    /// adds to the simulation (boosters) while it runs.
+    /// </summary>
+    public static Golf.Game.Ball.ShotResult SimulateFirstLevelShot(JsonNode game, int seatIndex, JsonNode place, JsonNode shot,
+        Func<Golf.Game.Ball.ShotSimulation, IDisposable?>? setup = null)
+    {
+        var names = Items(game["levelNamesChosen"]).Select(n => (string)n!).ToList();
+        int seed = (int)game["ranSeed"]!;
+        int holeRan = new Golf.Game.Match.Game
+        {
+            RanSeed = seed,
+            Levels = [.. names.Select(n => (Golf.Game.Match.IGameLevel)new Golf.Game.Levels.Level(n))],
+            CurrLevelIndex = 0,
+        }.CurrLevelHoleRan;
+        var level = new Golf.Game.Levels.Level(names[0]);
+        Golf.Game.Levels.LevelLoaderLocal.ReadBuiltIn(level);
+        Engine.Device.ScreenWidth = 540;
+        Engine.Device.ScreenHeight = 960;
+        using var sim = new Golf.Game.Ball.ShotSimulation(level, seed + 10 * seatIndex, holeRan);
+        using var extra = setup?.Invoke(sim);
+        sim.Place(new System.Numerics.Vector2(Golf.Wire.ServerNumbers.ToClientFloat((int)place["x"]!), Golf.Wire.ServerNumbers.ToClientFloat((int)place["y"]!)));
+        var dir = shot["posOrDir"]!;
+        return sim.Shoot(new Golf.Wire.Vec3Int((int)dir["x"]!, (int)dir["y"]!, (int)dir["z"]!), (int)shot["force"]!, 1080);
     }
 
     public static JsonObject Vec(int x, int y) => new() { ["class"] = "com.quorvel.zenith.server.model.math.Vec3Int", ["x"] = x, ["y"] = y, ["z"] = 0 };

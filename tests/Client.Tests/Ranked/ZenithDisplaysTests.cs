@@ -1,7 +1,7 @@
 using Client.Tests.Framework;
 using Engine;
 using Golf.Account;
-using Golf.Features.Courses;
+using Golf.Features.Lobby;
 using Golf.Features.Ranked;
 using Golf.Game.Players;
 using Golf.Wire;

@@ -1,6 +1,7 @@
 using Client.Tests.Widgets;
 using Engine;
 using Engine.Animation;
+using Golf.Features.Spin;
 using Golf.Kit;
 using Golf.Wire;
 

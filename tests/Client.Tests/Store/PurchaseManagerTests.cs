@@ -52,6 +52,35 @@ public sealed class PurchaseManagerTests
     }
 
     [Fact]
+    public void On_the_local_server_the_test_store_sells_without_the_setting_and_its_dialog_states_the_coin_price()
+    {
+        using var t = new StoreTestApp(testPurchases: false, localCoinsPerEuro: 5000);
+        Assert.True(t.Manager.IsInited && t.Manager.HasPurchases);
+        var player = LocalPlayer.Current!;
+
+        // 4.99 € at 5,000 coins a euro: 24,950 coins. Short of them, the dialog says so and no purchase is made.
+        player.SetMoney(MoneyType.PRIMARY, 24_949);
+        Buy(t, DIAMONDS, true);
+        var (_, shortText, yes, _) = t.Dialog.Shown[^1];
+        Assert.Contains("4.99 €", shortText, StringComparison.Ordinal);
+        Assert.Contains("24,950 coins", shortText, StringComparison.Ordinal);
+        Assert.Contains("not have enough coins", shortText, StringComparison.Ordinal);
+        Assert.Equal("OK", yes);
+        Assert.True(t.PumpUntil(() => t.Events.Count > 0));
+        Assert.Equal(["failed " + DIAMONDS], t.Events);
+        Assert.Equal(0, t.App.Server.Count(StoreTestApp.VALIDATE));
+
+        // With them, the dialog names the price and the rule, and a confirmed purchase goes to the server.
+        player.SetMoney(MoneyType.PRIMARY, 24_950);
+        Buy(t, DIAMONDS, true);
+        var (_, text, confirm, _) = t.Dialog.Shown[^1];
+        Assert.Contains("Paid on the local server with 24,950 coins (5,000 coins a euro)", text, StringComparison.Ordinal);
+        Assert.Equal("Confirm", confirm);
+        Assert.True(t.PumpUntil(() => t.App.Server.Count(StoreTestApp.VALIDATE) > 0));
+        Assert.Equal(DIAMONDS, (string?)t.App.Server.LastOf(StoreTestApp.VALIDATE)!.Attachment!["productID"]);
+    }
+
+    [Fact]
     public void A_screen_waits_for_the_grant_at_most_a_minute_and_a_late_grant_still_applies()
     {
         using var t = new StoreTestApp();

@@ -55,10 +55,12 @@ internal sealed class StoreTestApp : IDisposable
 
     /// <param name="appScreens">the app's own scenes (home and the rest), as the desktop registers them</param>
     /// <param name="tags">the player's tags at login (the offers they open), with a small purse</param>
-    public StoreTestApp(string? copyStoreFileFrom = null, bool testPurchases = true, bool appScreens = false, string[]? tags = null)
+    /// <param name="localCoinsPerEuro">the local server's coin price, as the desktop host sets it when it plays on its own server</param>
+    public StoreTestApp(string? copyStoreFileFrom = null, bool testPurchases = true, bool appScreens = false, string[]? tags = null, int localCoinsPerEuro = 0)
     {
         App = new StartupFixture(appScreens: appScreens);
         GameSettings.Current.TestPurchases = testPurchases;
+        GameSettings.Current.LocalStoreCoinsPerEuro = localCoinsPerEuro;
         if (copyStoreFileFrom is not null)
             File.Copy(Path.Combine(copyStoreFileFrom, TestStore.FILE_NAME), Path.Combine(App.DataDir, TestStore.FILE_NAME));
         App.AnswerGameData();
@@ -117,5 +119,9 @@ internal sealed class StoreTestApp : IDisposable
 
     public bool PumpUntil(Func<bool> condition, double seconds = 10) => App.PumpUntil(condition, seconds);
 
-    public void Dispose() => App.Dispose();
+    public void Dispose()
+    {
+        GameSettings.Current.LocalStoreCoinsPerEuro = 0;
+        App.Dispose();
+    }
 }

@@ -4,7 +4,6 @@ using Engine;
 using Golf.Account;
 using Golf.App;
 using Golf.Players;
-using Golf.Features.Courses;
 using Golf.Features.Lobby;
 using Golf.Features.Tutorial;
 using Golf.Game.Hud;

@@ -22,6 +22,16 @@ public sealed class BonusRecord
     public long LastHourlyBonusSecondaryTS { get; set; }
     public long NextDailyBonusTS { get; set; }
     public int DailyNumCardsDrawn { get; set; }
+
+    /// <summary>The UTC day (days since 1970) the card video and the free cup video were last paid.</summary>
+    public long CardVideoDay { get; set; } = -1;
+    public long CupVideoDay { get; set; } = -1;
+
+    /// <summary>The coins of the last match, which the match coins video pays once more; 0 when none is due.</summary>
+    public long MatchCoinsVideo { get; set; }
+
+    /// <summary>The day's card of the hinted rarity has been drawn.</summary>
+    public bool DailyHasSeenSpecial { get; set; }
     public long NextFreeSpinTS { get; set; }
 
     /// <summary>The daily challenge: one status per day started, and when the next day opens (UTC ms).</summary>
@@ -79,6 +89,9 @@ public sealed class PlayerRecord
     public Dictionary<string, int> Cards { get; set; } = [];
     public Dictionary<int, int> BallsBought { get; set; } = [];
 
+    /// <summary>By short card name, the rating a force or precision card left after its last upgrade.</summary>
+    public Dictionary<string, int> CardPerfValues { get; set; } = [];
+
     /// <summary>The bonus area's due times and the day's cards.</summary>
     public BonusRecord Bonus { get; set; } = new();
 
@@ -97,11 +110,26 @@ public sealed class PlayerRecord
     /// <summary>An ended event's prize not yet seen by the player; none when there is nothing to tell.</summary>
     public PendingPrizeRecord? PendingPrize { get; set; }
 
+    /// <summary>The card-collection event's collection of the run it belongs to.</summary>
+    public CardEventRecord CardEvent { get; set; } = new();
+
+    /// <summary>The season this record counts in, and its counts when that season began.</summary>
+    public SeasonRecord Season { get; set; } = new();
+
+    /// <summary>The ended season's results as they went out, until the player has seen them.</summary>
+    public System.Text.Json.Nodes.JsonObject? PendingSeasonResults { get; set; }
+
+    /// <summary>The medal places of the last season, two bits a leaderboard.</summary>
+    public int LastSeasonPosition { get; set; }
+
     /// <summary>The keys of the players this one added as friends, at most 20.</summary>
     public List<string> FriendKeys { get; set; } = [];
 
     /// <summary>The store transactions already granted; a repeat gets the record again, not the pack.</summary>
     public List<string> Transactions { get; set; } = [];
+
+    /// <summary>The membership bought, or none.</summary>
+    public MembershipRecord? Membership { get; set; }
 
     /// <summary>The timed bonuses bought or started by cards, one per type: a new one of a type takes the old one's place.</summary>
     public List<TimedBonusRecord> TimedBonuses { get; set; } = [];
@@ -179,4 +207,43 @@ public sealed class PendingPrizeRecord
     public string? InGameProductKey { get; set; }
     public int InGameProductAmount { get; set; }
     public int FinalPos { get; set; }
+    public Dictionary<string, int>? CardKeysMap { get; set; }
+    public string? BallKey { get; set; }
+    public int ForceInc { get; set; }
+    public int PrecisionInc { get; set; }
+}
+
+/// <summary>A membership: its product, its period (UTC ms) and when its next bonus may be asked.</summary>
+public sealed class MembershipRecord
+{
+    public string? ProductID { get; set; }
+    public long StartTS { get; set; }
+    public long EndTS { get; set; }
+    public long NextBonusTS { get; set; }
+}
+
+/// <summary>The season a record counts in (0 before its first login under seasons) and the ranked counts when it began.</summary>
+public sealed class SeasonRecord
+{
+    public int Num { get; set; }
+    public int VictoriesAtStart { get; set; }
+    public int GamesAtStart { get; set; }
+}
+
+/// <summary>One run of the card-collection event for a player: when it started, the points, each family's stickers and claims.</summary>
+public sealed class CardEventRecord
+{
+    public long RunStartTS { get; set; }
+    public int Points { get; set; }
+    public List<CardFamilyRecord> Families { get; set; } = [];
+    public bool Claimed { get; set; }
+}
+
+/// <summary>One family's stickers by rarity and whether its prize was claimed.</summary>
+public sealed class CardFamilyRecord
+{
+    public int NumCommon { get; set; }
+    public int NumRare { get; set; }
+    public int NumLegendary { get; set; }
+    public bool Claimed { get; set; }
 }

@@ -23,8 +23,9 @@ internal static class StarterPlayer
         record.Money = [PRIMARY, SECONDARY, catalogs.Tunables?.MaxEnergy ?? 0];
         record.Rank = new RankRecord { RankKey = rank?.Key, RankID = rank?.Id ?? 0 };
         record.BallKey = ServerConstants.BALL_DEFAULT_CBALL_KEY;
-        record.BallForcePCI = START_FORCE_PCI + (ball?.BonusForcePCI ?? 0);
-        record.BallPrecisionPCI = START_PRECISION_PCI + (ball?.BonusPrecisionPCI ?? 0);
+        // The player's own ratings: the ball's bonuses are the ball's, added by the client's totals.
+        record.BallForcePCI = START_FORCE_PCI;
+        record.BallPrecisionPCI = START_PRECISION_PCI;
         record.Balls = new() { [PlayerAllBalls.Sanitise(ServerConstants.BALL_DEFAULT_CBALL_KEY)] = ball?.NumUses ?? 20 };
         return record;
     }
@@ -44,13 +45,14 @@ internal static class StarterPlayer
                 ["class"] = new PlayerAllBalls().ServerClassName,
                 ["balls"] = _map(r.Balls),
             },
-            ["playerBoosters"] = new JsonObject { ["class"] = new PlayerBoosters().ServerClassName, ["boosters"] = _map(r.Boosters) },
+            ["playerBoosters"] = BoostersWire(r),
             ["playerInGamePurchases"] = new JsonObject { ["class"] = new PlayerInGamePurchases().ServerClassName, ["items"] = _map(r.Items) },
             ["playerCards"] = new JsonObject
             {
                 ["class"] = new PlayerCards().ServerClassName,
                 ["cards"] = _map(r.Cards),
                 ["ballsBought"] = _intMap(r.BallsBought),
+                ["perfValueIForCards"] = _map(r.CardPerfValues),
             },
         };
         return new JsonObject
@@ -78,6 +80,7 @@ internal static class StarterPlayer
             ["playerBall"] = BallWire(r),
             ["bonus"] = BonusWire(r),
             ["timedBonuses"] = TimedBonusesWire(r),
+            ["subscriptions"] = r.Membership is { } membership ? System.Text.Json.JsonSerializer.SerializeToNode(MembershipOf(membership), ServerJson.Write) : null,
             ["dailyChallenge"] = new JsonObject
             {
                 ["class"] = new PlayerDailyChallenge().ServerClassName,
@@ -117,7 +120,13 @@ internal static class StarterPlayer
         ["lastHourlyBonusTS"] = r.Bonus.LastHourlyBonusTS,
         ["lastHourlyBonusSecondaryTS"] = r.Bonus.LastHourlyBonusSecondaryTS,
         ["dailyNumCardsDrawn"] = r.Bonus.DailyNumCardsDrawn,
+        ["dailyHasSeenSpecial"] = r.Bonus.DailyHasSeenSpecial,
         ["nextFreeSpinTS"] = r.Bonus.NextFreeSpinTS,
+    };
+
+    public static PlayerSubscriptions MembershipOf(MembershipRecord m) => new()
+    {
+        SubProductID = m.ProductID, StartTS = m.StartTS, EndTS = m.EndTS, NextBonusTS = m.NextBonusTS,
     };
 
     public static JsonObject TimedBonusesWire(PlayerRecord r) => new()
@@ -155,6 +164,26 @@ internal static class StarterPlayer
         },
         ["numZenithCardVictories"] = r.ZenithCardVictories,
     };
+
+    /// <summary>
+    /// The boosters as the client keeps them: counts by short key ("Power"), and every booster ever held
+    /// (a used-up one stays in the record at 0) as unlocked.
+    /// </summary>
+    public static JsonObject BoostersWire(PlayerRecord r)
+    {
+        var counts = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (key, count) in r.Boosters)
+        {
+            string shortKey = PlayerBoosters.SanitiseKey(key);
+            counts[shortKey] = counts.GetValueOrDefault(shortKey) + Math.Max(0, count);
+        }
+        return new JsonObject
+        {
+            ["class"] = new PlayerBoosters().ServerClassName,
+            ["boosters"] = _map(counts),
+            ["unlockedBoosters"] = new JsonArray([.. counts.Keys.Order(StringComparer.Ordinal).Select(k => (JsonNode)k)]),
+        };
+    }
 
     private static JsonObject _intMap(Dictionary<int, int> values)
     {

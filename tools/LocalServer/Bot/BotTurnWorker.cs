@@ -77,6 +77,7 @@ public static class BotTurnWorker
         }
         else sim.Place(_point(bot));
         ball.CurrNumShots = shots;
+        using var boosters = BotBoosters.Apply(sim, req["boosters"], others);
 
         var pos = ball.Transform.LocalPosition;
         var hole = sim.Layout.FirstHolePos;
@@ -85,7 +86,8 @@ public static class BotTurnWorker
             s_tables.FirstOrDefault(t => t.LevelName == level.Name), shots, (bool)req["mainPutted"]!, (int)req["levelIndex"]!,
             (bool)req["mainAhead"]!, (bool)req["tieBreak"]!);
         var choice = AIAim.Choose(situation, Draw);
-        var ratings = ShotRatings.Of(new GamePlayer { PlayerHadEnoughEnergy = true });
+        sim.Owner.PlayerHadEnoughEnergy = true;
+        var ratings = sim.Context.Rules.Ratings(sim.Owner, sim.Game.ActiveBoosters);
         var (dir, force) = AIAim.Shot(choice.Direction, choice.ForceFraction, ratings.PrecisionPC, ratings.ForcePC, Draw(0f, 1f));
         answer["aimDir"] = _vec(new Vec3Int(choice.Direction));
         answer["aimForce"] = choice.ForceFraction.ToServerInt();

@@ -67,6 +67,15 @@ internal static class Gains
         };
     }
 
+    /// <summary>The match's experience (a house rule) added to the record and to his end of the match.</summary>
+    public static void AwardXP(PlayerRecord r, NotifyGameFinishedDTO finished, Rules.ProgressRules rules, int gameType, int position, bool hasLeft)
+    {
+        int xp = rules.XPFor(gameType, position, hasLeft);
+        r.CurrXP = Math.Max(0, r.CurrXP + xp);
+        finished.XPWon = xp;
+        finished.NewXPAmount = (int)Math.Min(int.MaxValue, r.CurrXP);
+    }
+
     public static PlayerRank RankOf(PlayerRecord r) => new()
     {
         Key = r.Key, RankKey = r.Rank.RankKey, RankNotches = r.Rank.RankNotches, NumNotchLossDefeats = r.Rank.NumNotchLossDefeats,

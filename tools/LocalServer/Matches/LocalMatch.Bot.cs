@@ -118,7 +118,25 @@ internal sealed partial class LocalMatch
             ["mainAhead"] = mainIndex >= 0 && mainIndex < scores.Count && botIndex < scores.Count && scores[mainIndex] > scores[botIndex],
             ["tieBreak"] = tieBreak,
             ["someoneIn"] = tieBreak && m_seats.Exists(s => s.Ball.Status == BallStatus.PUTTED),
+            ["boosters"] = _activeBoosters(bot, others),
         }.ToJsonString();
+    }
+
+    /// <summary>
+    /// The match's active boosters in the order every client applies them, each with its owner: the
+    /// opponent itself, the i-th other ball of the request, or a player whose ball is off the playfield.
+    /// </summary>
+    private JsonArray _activeBoosters(Seat bot, List<Seat> others)
+    {
+        m_game.GatherActiveBoosters();
+        var list = new JsonArray();
+        foreach (var b in m_game.ActiveBoosters ?? [])
+        {
+            int other = others.FindIndex(s => ReferenceEquals(s.Player, b.Owner));
+            string owner = ReferenceEquals(b.Owner, bot.Player) ? "bot" : other >= 0 ? "other" + other : "off:" + b.Owner?.Key;
+            list.Add(new JsonObject { ["key"] = b.BoosterKey, ["owner"] = owner });
+        }
+        return list;
     }
 
     private void _botAction(Seat bot, Action<NotifyPlayerActionDTO> fill)

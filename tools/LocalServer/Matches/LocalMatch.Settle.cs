@@ -40,7 +40,8 @@ internal sealed partial class LocalMatch
         {
             players.Add(Gains.Player(seat.Record, results.First(r => r.PlayerKey == seat.Player.Key).FinalPosition));
         }
-        return Gains.Request(m_game.Type, m_game.ChallengeKey, players);
+        // A competition's match pays nothing of its own: the competition pays its places.
+        return Gains.Request(m_game.Type, Finished is null ? m_game.ChallengeKey : null, players);
     }
 
     /// <summary>Applies the rules' answer to each account and sends each connected player his end of the match.</summary>
@@ -61,9 +62,14 @@ internal sealed partial class LocalMatch
                 // The achievements count the match with what the gains change (level, balls).
                 var before = AchievementHandlers.Levels(r, catalogs);
                 var finished = Gains.Apply(r, m_game.Type, own.FinalPosition, gains, catalogs.EloLimits(), catalogs.VictoriesPerGift);
+                Grants.VictoriesGift(r, finished, m_game.Type, gains is not null, catalogs, m_maker.Server.Cards);
+                Grants.MatchVideos(r, finished, catalogs.Tunables, m_maker.Server.NowMS);
+                if (!seat.HasLeft) Grants.DiamondFeeWin(r, finished, m_game.Type, catalogs.Get<Course>(m_game.ChallengeKey), m_maker.Server.Rules.Economy.DiamondFeeWinMultiplier, catalogs);
+                Gains.AwardXP(r, finished, m_maker.Server.Rules.Progress, m_game.Type, own.FinalPosition, seat.HasLeft);
                 var (progress, stepPrize) = m_maker.Server.Specials.CountMatch(r, m_game.Type, seat.HasLeft, own.FinalPosition == 0 && !seat.HasLeft);
                 (finished.PlayerStatsDTO ??= new PlayerStatsDTO()).SpecialProgressPoints = progress;
                 if (stepPrize is not null) finished.PrizeWon = stepPrize;
+                (finished.GocCardsWonKeys, finished.GocPoints) = m_maker.Server.CardEvent.CountMatch(r, own.FinalPosition == 0, seat.HasLeft);
                 AchievementHandlers.CountMatch(r, m_game.ChallengeKey, own.FinalPosition == 0 && !seat.HasLeft, seat.HolesInOne);
                 unlocked = AchievementHandlers.Unlocked(r, before, catalogs);
                 return finished;
@@ -80,6 +86,8 @@ internal sealed partial class LocalMatch
             }
         }
         m_maker.Forget(this);
+        // Off this match's task and locks: the competition may start other matches.
+        if (Finished is { } finished) _ = Task.Run(() => finished(this, results));
     }
 
     /// <summary>The team points of the player's place (a quit loses them) added to his team; what he won for it, 0 without a team.</summary>

@@ -100,6 +100,7 @@ internal sealed partial class LocalMatch
             {
                 GameKey = Key,
                 PlayerKey = seat.Player.Key,
+                PlayerBoosters = seat.Player.BoostersChosen,
                 Reason = (int)EndGameReason.DROPPED_CONNECTION,
             });
             if (m_ackDeadlineMS != NO_DEADLINE && m_awaitedAcks.Count == 0) _proceedAfterAcks();
@@ -136,7 +137,9 @@ internal sealed partial class LocalMatch
         seat.HasLeft = true;
         seat.Player.PlayerHasLeft = true;
         m_maker.Log($"{Key}: {seat.Player.Key} left ({reason})");
-        _toPlayers(GameTrellisConnection.EVENT_NOTIFY_PLAYER_LEFT, new NotifyPlayerLeftDTO { GameKey = Key, PlayerKey = seat.Player.Key, Reason = (int)reason });
+        m_boosters.Refresh(seat.Player);
+        _toPlayers(GameTrellisConnection.EVENT_NOTIFY_PLAYER_LEFT,
+            new NotifyPlayerLeftDTO { GameKey = Key, PlayerKey = seat.Player.Key, PlayerBoosters = seat.Player.BoostersChosen, Reason = (int)reason });
         _finish(seat);
     }
 }

@@ -1,4 +1,5 @@
 using Golf.Api;
+using Golf.Game.Ball;
 using Golf.Game.Sync;
 using Golf.Wire;
 
@@ -76,11 +77,14 @@ internal sealed partial class LocalMatch
     private void _endTurn()
     {
         var current = Current;
+        m_boosters.TurnEnded();
+        m_boosters.Refresh(current?.Player);
         var end = new NotifyGameEndTurnDTO
         {
             GameKey = Key,
             LevelIndex = m_game.CurrLevelIndex,
             CurrentPlayerKey = current?.Player.Key,
+            CurrentPlayerBoosters = current?.Player.BoostersChosen,
             BrokenWalls = [.. m_brokenWalls],
         };
         end.AddBallStates(_ballStates());
@@ -100,8 +104,11 @@ internal sealed partial class LocalMatch
         }
         if (msg is not NotifyEndLevelDTO endLevel) return;
         var levelScores = endLevel.LevelScores ?? [];
-        for (int i = 0; i < m_seats.Count && i < levelScores.Count; i++)
-            if (levelScores[i] == 1) m_seats[i].HolesInOne++;
+        LevelScores.Add([.. levelScores]);
+        // A hole in one is the ball holed with the level's first shot; the level's score only says who won it.
+        foreach (var seat in m_seats)
+            if (seat.Ball is { Status: BallStatus.PUTTED, CurrNumShots: 1 }) seat.HolesInOne++;
+        MatchBoosters.EndLevel(m_seats.Select(s => s.Player));
         _toPlayers(GameTrellisConnection.EVENT_NOTIFY_END_LEVEL, endLevel);
         if (IsFinished) return;
         m_maker.Log($"{Key} level {endLevel.LevelIndex} ended: scores {string.Join("-", m_referee.CurrScores ?? [])}");
@@ -122,6 +129,9 @@ internal sealed partial class LocalMatch
         m_order = start.ActivePlayers ?? [];
         m_game.PlayersToPlayOrdered = m_order;
         m_game.CurrPlayer = m_game.GetPlayerByKey(start.CurrentPlayerKey);
+        // The start carries the player's boosters (the referee's start names his list).
+        m_boosters.Refresh(m_game.CurrPlayer);
+        start.CurrentPlayerBoosters = m_game.CurrPlayer?.BoostersChosen;
         int serial = ++m_turnSerial;
         m_shotTaken = false;
         // The server's opponent always ends its turn; a person's turn ends by time-out past its time and the grace.

@@ -48,6 +48,7 @@ internal sealed partial class LocalMatch
     private readonly OfflineGameState m_referee;
     private readonly List<Seat> m_seats;
     private readonly Random m_random;
+    private readonly MatchBoosters m_boosters;
     private List<string> m_order = [];
     private List<int> m_brokenWalls = [];
     private bool m_started;
@@ -60,6 +61,7 @@ internal sealed partial class LocalMatch
     {
         m_maker = maker;
         m_random = random;
+        m_boosters = new MatchBoosters(maker.Server.Catalogs);
         m_seats = [.. seats];
         var levels = course.LevelNames.OrderBy(_ => random.Next()).Take(course.NumLevelsToUse).ToList();
         m_game = new MatchGame
@@ -86,9 +88,41 @@ internal sealed partial class LocalMatch
 
     public string Key => m_game.Key!;
 
+    /// <summary>A competition's match: it hears the results, and the match pays no place of its own.</summary>
+    public Action<LocalMatch, IReadOnlyList<GamePlayerResults>>? Finished { get; set; }
+
+    /// <summary>Each level's scores so far (one per player, in seat order), the tie-break's last.</summary>
+    public List<List<int>> LevelScores { get; } = [];
+
+    /// <summary>The match entity as the clients get it, with its state and scores now.</summary>
+    public System.Text.Json.Nodes.JsonObject Wire()
+    {
+        lock (m_lock)
+        {
+            var wire = WirePlayers.Game(m_game, m_seats);
+            wire["currentScores"] = new System.Text.Json.Nodes.JsonArray([.. LevelScores.Select(l => (System.Text.Json.Nodes.JsonNode)new System.Text.Json.Nodes.JsonArray([.. l.Select(v => (System.Text.Json.Nodes.JsonNode)v)]))]);
+            return wire;
+        }
+    }
+
+    /// <summary>A player leaves by the server's decision (he left the competition): as a client's own leave.</summary>
+    public void Withdraw(string playerKey)
+    {
+        lock (m_lock)
+        {
+            if (!IsFinished && _seatOf(playerKey) is { HasLeft: false, IsBot: false } seat) _leaveSeat(seat, EndGameReason.WITHDRAW);
+        }
+    }
+
     public int MatchType => m_game.Type;
 
     public bool IsFinished { get; private set; }
+
+    /// <summary>Every client was ready and play began.</summary>
+    public bool IsStarted
+    {
+        get { lock (m_lock) return m_started; }
+    }
 
     /// <summary>Every player's client learns of the match.</summary>
     public void Announce()
@@ -132,11 +166,12 @@ internal sealed partial class LocalMatch
 
     private Seat? Current => _seatOf(m_game.CurrPlayer?.Key);
 
-    /// <summary>Sends to every client still in the match.</summary>
+    /// <summary>Sends to every client still in the match, and to those watching it.</summary>
     private void _toPlayers(string eventName, object attachment)
     {
         foreach (var seat in m_seats)
             if (seat.IsConnected) seat.Connection!.Send(eventName, attachment);
+        _toSpectators(eventName, attachment);
     }
 
     /// <summary>Every ball's state in the order of the last start of turn, as the clients list them.</summary>

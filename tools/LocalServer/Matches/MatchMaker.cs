@@ -20,7 +20,7 @@ internal sealed class MatchMaker : IDisposable
     private readonly object m_lock = new();
     private readonly LocalGameServer m_server;
     private readonly CourseCatalog m_courses;
-    private readonly List<(ServerConnection Conn, CourseInfo Course, bool HasEnoughEnergy, Timer Timer)> m_queue = [];
+    private readonly List<(ServerConnection Conn, CourseInfo Course, bool HasEnoughEnergy, List<string> Boosters, Timer Timer)> m_queue = [];
     private readonly List<LocalMatch> m_matches = [];
     private Random m_random = new();
     private readonly HashSet<string> m_aiGamesPaid = new(StringComparer.Ordinal);
@@ -78,8 +78,21 @@ internal sealed class MatchMaker : IDisposable
                 if (_matchOf(from) is { } match) match.OnAck(from, (ack as AckEndTurnDTO)?.GameKey, dto.RequestUID);
                 else from.SendError(GameTrellisConnection.EVENT_ACK_END_TURN, ErrorTypes.GAME_PLAYER_NOT_IN_GAME, "Not in a match", dto.RequestUID);
                 return true;
+            case (GameTrellisConnection.EVENT_USE_BOOSTER, UseBoosterDTO use):
+                if (_matchOf(from) is { } playing) playing.OnUseBooster(from, use, dto.RequestUID);
+                else from.SendError(GameTrellisConnection.EVENT_USE_BOOSTER, ErrorTypes.GAME_PLAYER_NOT_IN_GAME, "Not in a match", dto.RequestUID);
+                return true;
             case (GameTrellisConnection.EVENT_CHAT, NotifyChatDTO chat):
                 _matchOf(from)?.OnChat(from, chat);
+                return true;
+            case (SpectateTrellisConnection.EVENT_SPECTATE_GAME, var watch):
+                _spectate(from, (watch as SpectateGameDTO)?.GameKey, dto.RequestUID);
+                return true;
+            case (SpectateTrellisConnection.EVENT_LEAVE_SPECTATED_GAME, _):
+                LocalMatch[] watched;
+                lock (m_lock) watched = [.. m_matches];
+                foreach (var m in watched) m.Unspectate(from);
+                from.Send(SpectateTrellisConnection.EVENT_LEAVE_SPECTATED_GAME, true, requestUID: dto.RequestUID);
                 return true;
             case (GameTrellisConnection.EVENT_NOTIFY_AI_GAME_RESULTS, NotifyAIGameResultsDTO results):
                 _aiResults(from, results, dto.RequestUID);
@@ -131,7 +144,14 @@ internal sealed class MatchMaker : IDisposable
         {
             var answer = JsonNode.Parse(await BotTurns.Settle(request))!.AsObject();
             var gains = (answer["players"] as JsonArray)?.FirstOrDefault();
-            var end = m_server.Records.With(account.Key, account.GolfUID, r => Gains.Apply(r, course.Type, main.FinalPosition, gains, m_server.Catalogs.EloLimits(), m_server.Catalogs.VictoriesPerGift), gains is not null);
+            var end = m_server.Records.With(account.Key, account.GolfUID, r =>
+            {
+                var finished = Gains.Apply(r, course.Type, main.FinalPosition, gains, m_server.Catalogs.EloLimits(), m_server.Catalogs.VictoriesPerGift);
+                Gains.AwardXP(r, finished, m_server.Rules.Progress, course.Type, main.FinalPosition, dto.DidQuit);
+                Grants.VictoriesGift(r, finished, course.Type, gains is not null, m_server.Catalogs, m_server.Cards);
+                Grants.MatchVideos(r, finished, m_server.Catalogs.Tunables, m_server.NowMS);
+                return finished;
+            }, true);
             end.GameKey = dto.GameKey;
             end.WinnerKeys = results.Where(r => r.FinalPosition == 0 && r.PlayerKey is not null).Select(r => r.PlayerKey!).ToList();
             end.PlayerResults = groups;
@@ -139,16 +159,40 @@ internal sealed class MatchMaker : IDisposable
         });
     }
 
-    /// <summary>A client whose connection ended leaves the queue; in a match its seat waits for its return.</summary>
+    /// <summary>A client whose connection ended leaves the queue and the match it watched; in a match its seat waits for its return.</summary>
     public void OnClosed(ServerConnection conn)
     {
         LocalMatch? match;
+        LocalMatch[] all;
         lock (m_lock)
         {
             _unqueue(conn);
             match = _matchOfLocked(conn);
+            all = [.. m_matches];
         }
+        foreach (var m in all) m.Unspectate(conn);
         match?.OnDropped(conn);
+    }
+
+    /// <summary>Watching a match in play on this server: its state now, then its play (a player of it, or one already watching another, cannot).</summary>
+    private void _spectate(ServerConnection from, string? gameKey, string? requestUID)
+    {
+        LocalMatch? match;
+        LocalMatch[] all;
+        lock (m_lock)
+        {
+            match = m_matches.Find(m => m.Key == gameKey && !m.IsFinished);
+            all = [.. m_matches];
+        }
+        if (match is null)
+        {
+            from.SendError(SpectateTrellisConnection.EVENT_SPECTATE_GAME, ErrorTypes.GAME_DOESNT_EXIST, "No such match in play", requestUID);
+            return;
+        }
+        // One match watched at a time: a new one replaces the last.
+        foreach (var m in all)
+            if (!ReferenceEquals(m, match)) m.Unspectate(from);
+        if (!match.Spectate(from)) from.SendError(SpectateTrellisConnection.EVENT_SPECTATE_GAME, ErrorTypes.GAME_BAD_STATE, "The match is not in play", requestUID);
     }
 
     /// <summary>A login: an account whose connection dropped mid-match takes its seat back.</summary>
@@ -193,14 +237,14 @@ internal sealed class MatchMaker : IDisposable
             if (other < 0)
             {
                 var timer = new Timer(_ => _botFor(from), null, BotWaitMS, Timeout.Infinite);
-                m_queue.Add((from, course, join.HasEnoughEnergy, timer));
+                m_queue.Add((from, course, join.HasEnoughEnergy, join.GetChosenBoosterKeys(), timer));
                 Log($"client {from.Id} queues for {course.Key}");
                 return;
             }
             var waiting = m_queue[other];
             m_queue.RemoveAt(other);
             waiting.Timer.Dispose();
-            match = _newMatch(course, [_seat(waiting.Conn, waiting.HasEnoughEnergy), _seat(from, join.HasEnoughEnergy)]);
+            match = _newMatch(course, [_seat(waiting.Conn, waiting.HasEnoughEnergy, waiting.Boosters), _seat(from, join.HasEnoughEnergy, join.GetChosenBoosterKeys())]);
         }
         match.Announce();
     }
@@ -215,7 +259,7 @@ internal sealed class MatchMaker : IDisposable
             var waiting = m_queue[i];
             m_queue.RemoveAt(i);
             waiting.Timer.Dispose();
-            var human = _seat(conn, waiting.HasEnoughEnergy);
+            var human = _seat(conn, waiting.HasEnoughEnergy, waiting.Boosters);
             match = _newMatch(waiting.Course, [human, _botSeat(human.Record)]);
         }
         match.Announce();
@@ -226,15 +270,46 @@ internal sealed class MatchMaker : IDisposable
     /// by the caller once both have their answers. None (nothing made) when the course is no two-player course or
     /// either player is queued or playing.
     /// </summary>
-    public LocalMatch? NewFriendMatch(ServerConnection inviter, bool inviterHasEnergy, ServerConnection friend, bool friendHasEnergy, string courseKey)
+    public LocalMatch? NewFriendMatch(ServerConnection inviter, bool inviterHasEnergy, List<string> inviterBoosters,
+        ServerConnection friend, bool friendHasEnergy, List<string> friendBoosters, string courseKey)
     {
         if (m_courses.FindTwoPlayer(courseKey) is not { } course) return null;
         lock (m_lock)
         {
             foreach (var conn in (ServerConnection[])[inviter, friend])
                 if (_matchOfLocked(conn) is not null || m_queue.Exists(q => ReferenceEquals(q.Conn, conn))) return null;
-            return _newMatch(course, [_seat(inviter, inviterHasEnergy), _seat(friend, friendHasEnergy)], GameType.FRIENDS);
+            return _newMatch(course, [_seat(inviter, inviterHasEnergy, inviterBoosters, GameType.FRIENDS), _seat(friend, friendHasEnergy, friendBoosters, GameType.FRIENDS)],
+                GameType.FRIENDS);
         }
+    }
+
+    /// <summary>
+    /// A match of a competition (a cup's bracket game): its players are the clients and server opponents
+    /// the competition seated, it is announced by the competition's own notices, pays no place of its own,
+    /// and <paramref name="finished"/> hears its results once every client has its end.
+    /// </summary>
+    public LocalMatch NewCompetitionMatch(CourseInfo course, GameType type, IReadOnlyList<(ServerConnection? Conn, PlayerRecord Record)> players,
+        Action<LocalMatch, IReadOnlyList<GamePlayerResults>> finished)
+    {
+        lock (m_lock)
+        {
+            var seats = players.Select(p => p.Conn is { } conn ? _seat(conn, true, [], type) : new Seat(WirePlayers.Seat(p.Record, true), null, null, p.Record)).ToList();
+            var match = _newMatch(course, seats, type);
+            match.Finished = finished;
+            return match;
+        }
+    }
+
+    /// <summary>A server opponent's record for a competition's seat, on the rank of the player it stands for.</summary>
+    public PlayerRecord NewOpponentRecord(PlayerRecord like)
+    {
+        lock (m_lock) return _botSeat(like).Record;
+    }
+
+    /// <summary>Whether the client is queued for a ranked match or seated in an unfinished one.</summary>
+    public bool IsBusy(ServerConnection conn)
+    {
+        lock (m_lock) return _matchOfLocked(conn) is not null || m_queue.Exists(q => ReferenceEquals(q.Conn, conn));
     }
 
     /// <summary>The key and game type of the unfinished match a player is seated in, or none.</summary>
@@ -265,11 +340,14 @@ internal sealed class MatchMaker : IDisposable
         return match;
     }
 
-    private Seat _seat(ServerConnection conn, bool hasEnoughEnergy)
+    /// <summary>A client's seat, with the boosters he chose that he holds and may use in the match.</summary>
+    private Seat _seat(ServerConnection conn, bool hasEnoughEnergy, List<string> boosters, GameType type = GameType.ZENITH)
     {
         var account = conn.Account!;
         var record = m_server.Records.Snapshot(account.Key, account.GolfUID);
-        return new Seat(WirePlayers.Seat(record, hasEnoughEnergy), conn, account, record);
+        var player = WirePlayers.Seat(record, hasEnoughEnergy);
+        player.BoostersChosen = MatchBoosters.Choose(record, boosters, type, m_server.Catalogs);
+        return new Seat(player, conn, account, record);
     }
 
     /// <summary>The server's opponent: a record of its own, a beginner's on the rank of the player it meets.</summary>

@@ -61,7 +61,7 @@ internal static class WirePlayers
             ["playerHadEnoughEnergy"] = p.PlayerHadEnoughEnergy,
             ["playerHasLeft"] = p.PlayerHasLeft,
             ["playerHasDroppedConnection"] = p.PlayerHasDroppedConnection,
-            ["boostersChosen"] = new JsonArray(),
+            ["boostersChosen"] = MatchBoosters.Wire(p.BoostersChosen),
             ["groupIndex"] = p.GroupIndex,
             ["winStreak"] = r.WinStreakZenith,
             ["playerHasLeftReason"] = (int)p.PlayerHasLeftReason,

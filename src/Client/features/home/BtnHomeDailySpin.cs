@@ -18,8 +18,8 @@ public sealed class BtnHomeDailySpin : BtnHomeDisplayer
     public Text? TxtPlayNow, TxtNumAvailable;
     public GameObject? AvailableGO;
     public Image? DailySpinIcn;
-    public string SpriteDailySpinIcnFree = SpinPopupBuilder.ICON_FREE;
-    public string SpriteDailySpinIcnPremium = SpinPopupBuilder.ICON_PREMIUM;
+    public string SpriteDailySpinIcnFree = SpinArt.ICON_FREE;
+    public string SpriteDailySpinIcnPremium = SpinArt.ICON_PREMIUM;
 
     private static bool _canShow(out Player? player, out PlayerBonus? bonus)
     {

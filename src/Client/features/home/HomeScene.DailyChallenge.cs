@@ -40,7 +40,7 @@ public static partial class HomeScene
         day.TxtDay = UIFactory.CreateFittedText("TxtDay", face.RectTransform, 26, UIPalette.Paper, new Vector2(0, size.Y / 2 - 24), size.X - 8);
         var plate = UIFactory.CreateImage("Plate", face.RectTransform, CourseArt.CARD, UIPalette.Paper, new Vector2(size.X - 16, size.Y - 56));
         UIFactory.AnchorAt(plate.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(size.X - 16, size.Y - 56));
-        day.RewardElement = SpinPopupBuilder.CreateRewardElement(plate.RectTransform, reward, reward / 3);
+        day.RewardElement = SpinRewardElement.Create(plate.RectTransform, reward, reward / 3);
         var current = UIFactory.CreateImage("IcnCurrent", face.RectTransform, CourseArt.CARD, UIPalette.Accent.WithAlpha(0.35f), size);
         current.RaycastTarget = false;
         day.IcnCurrent = current.GameObject;
@@ -93,7 +93,7 @@ public static partial class HomeScene
     /// <summary>The daily challenge's popup of days, switched off.</summary>
     public static PopupNewPlayerChallenge CreatePlayerChallengePopup(RectTransform popups)
     {
-        SpinPopupBuilder.Register();
+        SpinArt.Register();
         RegisterDailyPictures();
         var popup = PopupBuilder.CreatePanel<PopupNewPlayerChallenge>(popups, "PopupNewPlayerChallenge", new Vector2(1000, 1560));
         var bg = popup.BG!.RectTransform;

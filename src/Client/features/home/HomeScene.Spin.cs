@@ -12,9 +12,9 @@ public static partial class HomeScene
     /// <summary>The daily spin's button on the right of the ball, with its badge, and the wheel's popup.</summary>
     private static void BuildDailySpin(HomeUIController ui, RectTransform content, RectTransform popups, FeatureContext context)
     {
-        SpinPopupBuilder.Register();
+        SpinArt.Register();
         var size = new Vector2(190, 210);
-        var tile = Tile<BtnHomeDailySpin>(content, "BtnHomeDailySpin", BtnHomeNameEnums.DAILY_SPIN, SpinPopupBuilder.ICON_FREE, UIPalette.PanelLight, size);
+        var tile = Tile<BtnHomeDailySpin>(content, "BtnHomeDailySpin", BtnHomeNameEnums.DAILY_SPIN, SpinArt.ICON_FREE, UIPalette.PanelLight, size);
         UIFactory.AnchorAt((RectTransform)tile.Transform, new Vector2(1, 0.5f), new Vector2(-120, 420), size);
         tile.DailySpinIcn = tile.ImgBtn;
         tile.TxtPlayNow = tile.BtnText;
@@ -29,7 +29,7 @@ public static partial class HomeScene
         ui.BtnHomeDailySpin = tile;
 
         // The premium-spin slider takes the left slider's place beside the ball.
-        var slider = Tile<BtnHomeSliderSpinPremiumPromo>(content, "SliderSpinPremium", BtnHomeNameEnums.SLIDER_PREMIUM_SPIN_PACK, SpinPopupBuilder.ICON_PREMIUM, UIPalette.AccentDark, new Vector2(300, 120));
+        var slider = Tile<BtnHomeSliderSpinPremiumPromo>(content, "SliderSpinPremium", BtnHomeNameEnums.SLIDER_PREMIUM_SPIN_PACK, SpinArt.ICON_PREMIUM, UIPalette.AccentDark, new Vector2(300, 120));
         UIFactory.AnchorAt((RectTransform)slider.Transform, new Vector2(0, 1), new Vector2(30, -TOP_BAR - 420), new Vector2(300, 120));
         UIFactory.Stretch(slider.BtnText!.RectTransform, 107, 16, 10, 52);
         slider.TxtAdditionnal = UIFactory.CreateText("TxtAdditionnal", slider.Transform, "", 28, UIPalette.Paper.WithAlpha(0.85f), TextAnchor.MiddleLeft, default);
@@ -37,20 +37,8 @@ public static partial class HomeScene
         slider.TxtAdditionnal.SupportRichText = false;
         ui.BtnHomeDisplayers.Add(slider);
 
-        ui.SpinEvent.BuildWhenAsked(popups, SpinPopupBuilder.CreateSpinEvent);
-        ui.Spinner.BuildWhenAsked(popups, layer => SpinPopupBuilder.Create(layer, new SpinServices
-        {
-            Bonus = () => context.Api()?.Area<BonusHandler>(),
-            TicketPack = () => TicketPack(context),
-            BuyTicket = (productID, answer) => new SpinTicketPurchase(context.StoreTransactions(), productID, answer).Start(),
-            GoldBar = () => ui.GoldBarDisplayer,
-            DiamondBar = () => ui.DiamondBarDisplayer,
-        }));
+        // The wheel is another feature's: its popups are asked for when first opened, so a run without it opens none.
+        ui.SpinEvent.BuildWhenAsked(popups, layer => context.Service<ISpinPopups>()?.CreateSpinEvent(layer));
+        ui.Spinner.BuildWhenAsked(popups, layer => context.Service<ISpinPopups>()?.CreateSpinner(layer, () => ui.GoldBarDisplayer, () => ui.DiamondBarDisplayer));
     }
-
-    /// <summary>The first ticket pack on sale with no placement: its store id and its price; none when none is on sale.</summary>
-    public static (string ProductID, string Price)? TicketPack(FeatureContext context) =>
-        context.EndGamePacks()?.GetFirstPack(PackProductType.SPIN_PREMIUM_TICKET, PackProductPlacementFlags.NONE) is { IAPs: [{ ProductID: { } id } iap, ..] }
-            ? (id, context.StoreTexts()?.GetLocalisedPriceStr(id) ?? iap.Price ?? "")
-            : null;
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Golf.Features.Balls;
-using Golf.Features.Courses;
+using Golf.Features.Lobby;
 using Quorvel;
 
 namespace Golf.Features.Lobby;

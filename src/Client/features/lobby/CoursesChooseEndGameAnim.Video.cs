@@ -1,6 +1,6 @@
 using Golf.Account;
 using Golf.Features.Ads;
-using Golf.Features.Courses;
+using Golf.Features.Lobby;
 using Golf.Kit;
 using Golf.Players;
 using Golf.Wire;

@@ -3,7 +3,7 @@ using Golf.Account;
 using Golf.Features.Balls;
 using Golf.Features.Boosters;
 using Golf.Features.Cards;
-using Golf.Features.Courses;
+using Golf.Features.Lobby;
 using Golf.Features.Promos;
 using Golf.Game.Hud;
 using Golf.Kit;

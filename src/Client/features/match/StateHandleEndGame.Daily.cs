@@ -9,12 +9,12 @@ namespace Golf.Features.Match;
 // popup on its next visit unless the player plays again from here; won cards run the special check.
 public sealed partial class StateHandleEndGame
 {
-    private PopupSoloPlayerChallengeResult? m_dailyPopup;
+    private IDailyChallengeVerdict? m_dailyPopup;
     private bool m_dailyCards;
 
     private void _endGameDaily(MatchGame game, DailyChallengeResultDTO result)
     {
-        if (Screen?.SoloPlayerChallengeTop is not { PopupResult: { } popup } top || !popup)
+        if (Screen?.SoloPlayerChallengeTop is not { PopupResult: { IsAlive: true } popup } top)
         {
             _moveOn();
             return;

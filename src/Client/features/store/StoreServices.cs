@@ -33,9 +33,12 @@ public sealed class StoreServices : IStoreCatalog
     public static StoreServices Create(FeatureContext context)
     {
         var host = new StorePurchaseHost(context);
-        if (!context.Settings().TestPurchases) return new StoreServices(new StripePurchaseManager(host), context);
-        Engine.Log.Info("[StoreServices] testPurchases is on: purchases go through the test store");
-        return new StoreServices(new StorePurchaseManager(host, new TestStore(() => context.Startup()?.Dialog, Viz.Save)), context);
+        var settings = context.Settings();
+        int coinsPerEuro = settings.LocalStoreCoinsPerEuro;
+        if (!settings.TestPurchases && coinsPerEuro <= 0) return new StoreServices(new StripePurchaseManager(host), context);
+        Engine.Log.Info(coinsPerEuro > 0 ? $"[StoreServices] the local server sells the store's packs for coins ({coinsPerEuro} a euro), through the test store"
+            : "[StoreServices] testPurchases is on: purchases go through the test store");
+        return new StoreServices(new StorePurchaseManager(host, new TestStore(() => context.Startup()?.Dialog, Viz.Save) { CoinsPerEuro = coinsPerEuro }), context);
     }
 
     /// <summary>Keeps the managers in the run's services, each under its own type and the kit's views of it.</summary>

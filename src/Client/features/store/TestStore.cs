@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Golf.Account;
+using Golf.Wire;
 using Quorvel;
 
 namespace Golf.Features.Store;
@@ -18,6 +19,17 @@ public sealed class TestStore(Func<IYesNoDialog?> dialog, LocalStorage? storage)
     public const string TRANSACTION_PREFIX = "test-";
     public const string CONFIRM = "Store.TestConfirm";
     public const string CANCEL = "Store.TestCancel";
+    public const string OK = "Default.OK";
+    public const string LOCAL_PRICE = "Store.TestLocalPrice";
+    public const string LOCAL_NOT_ENOUGH = "Store.TestLocalNotEnough";
+    public const string COINS_TAG = "%coins%";
+    public const string RATE_TAG = "%rate%";
+
+    /// <summary>The local server's price in coins per euro of the test price; 0: the test price alone (a development server).</summary>
+    public int CoinsPerEuro { get; init; }
+
+    /// <summary>The coins the player holds, for the local price's check before the dialog asks.</summary>
+    public Func<long> Coins { get; init; } = () => LocalPlayer.Current?.GetMoneyBalance(MoneyType.PRIMARY) ?? 0;
 
     private readonly Dictionary<string, StoreProduct> m_products = new(StringComparer.Ordinal);
     private readonly List<StoreProduct> m_productList = [];
@@ -92,11 +104,23 @@ public sealed class TestStore(Func<IYesNoDialog?> dialog, LocalStorage? storage)
         var texts = Viz.Localise;
         Engine.Log.Info("[TestStore] asking to confirm " + product.Id + " at " + product.LocalizedPriceString);
         m_open?.Dispose();
-        m_open = window.Show(product.LocalizedTitle ?? product.Id ?? "", product.LocalizedPriceString ?? "", texts?.Get(CONFIRM) ?? "Confirm",
-            texts?.Get(CANCEL) ?? "Cancel", confirmed =>
+        string price = product.LocalizedPriceString ?? "";
+        bool canPay = true;
+        if (CoinsPerEuro > 0)
+        {
+            // The local server takes coins: the dialog says how many, and only offers to pay what the purse covers.
+            long coins = LocalCoinPrice(product.LocalizedPrice, CoinsPerEuro);
+            canPay = Coins() >= coins;
+            string rule = _text(texts, canPay ? LOCAL_PRICE : LOCAL_NOT_ENOUGH, canPay ? "Paid on the local server with %coins% coins (%rate% coins a euro)."
+                : "The local server sells it for %coins% coins (%rate% coins a euro): you have not enough coins.");
+            price += "\n" + rule.Replace(COINS_TAG, StringFormatUtil.FormatLong(coins, 0), StringComparison.Ordinal)
+                .Replace(RATE_TAG, StringFormatUtil.FormatLong(CoinsPerEuro, 0), StringComparison.Ordinal);
+        }
+        m_open = window.Show(product.LocalizedTitle ?? product.Id ?? "", price, canPay ? _text(texts, CONFIRM, "Confirm") : _text(texts, OK, "OK"),
+            _text(texts, CANCEL, "Cancel"), confirmed =>
             {
                 m_open = null;
-                if (!confirmed)
+                if (!confirmed || !canPay)
                 {
                     listener.OnPurchaseFailed(product, StoreFailureReason.UserCancelled);
                     return;
@@ -110,6 +134,8 @@ public sealed class TestStore(Func<IYesNoDialog?> dialog, LocalStorage? storage)
     }
 
     public void ConfirmPendingPurchase(StoreProduct product) => _forget(product.TransactionID);
+
+    private static string _text(LocaliseManager? texts, string key, string fallback) => texts?.Get(key) is { Length: > 0 } text ? text : fallback;
 
     /// <summary>Closes an open dialog without an answer (the app is going).</summary>
     public void Dispose()
@@ -132,6 +158,13 @@ public sealed class TestStore(Func<IYesNoDialog?> dialog, LocalStorage? storage)
     private PendingFile _load() => storage?.LoadObjectFromJSON<PendingFile>(FILE_NAME) ?? new PendingFile();
 
     private void _save(PendingFile file) => storage?.SaveObjectAsJSON(file, FILE_NAME);
+
+    /// <summary>A store product's price paid in coins on the local server: its test price times the coins a euro, rounded up to ten.</summary>
+    public static long LocalCoinPrice(decimal price, int coinsPerEuro) =>
+        coinsPerEuro <= 0 || price <= 0 ? 0 : (long)Math.Ceiling(price * coinsPerEuro / 10m) * 10;
+
+    /// <summary>The test prices by product id ("Store/test-prices").</summary>
+    public static Dictionary<string, PriceEntry> ReadPrices() => _readPrices();
 
     private static Dictionary<string, PriceEntry> _readPrices()
     {

@@ -237,7 +237,7 @@ public static class SpecialWidgets
 
         var product = Plate(row, "ProductContainer", new Vector2(260, 300));
         popup.ProductContainer = product.GameObject;
-        popup.ProductElement = SpinPopupBuilder.CreateRewardElement(product.RectTransform, 150, 44);
+        popup.ProductElement = SpinRewardElement.Create(product.RectTransform, 150, 44);
 
         var lost = UIFactory.CreateRect("LostContainer", row, new Vector2(820, 300));
         UIFactory.AnchorAt(lost, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 300));

@@ -44,7 +44,25 @@ public interface IDailyChallengeTop
     DailyChallenge? CurrentDailyChallenge { get; }
 
     /// <summary>The verdict's popup; none on screens without it.</summary>
-    PopupSoloPlayerChallengeResult? PopupResult { get; }
+    IDailyChallengeVerdict? PopupResult { get; }
+}
+
+/// <summary>The daily challenge's verdict after the last hole, as the end of the match shows it.</summary>
+public interface IDailyChallengeVerdict
+{
+    event Quorvel.SignalOnHiddenHandler? SignalOnHide;
+
+    /// <summary>The player asked for another game of this type.</summary>
+    event Action<GameType>? SignalOnPlayGame;
+
+    /// <summary>False once the popup's object is gone.</summary>
+    bool IsAlive { get; }
+
+    void Init(PrizeWon? prize, DailyChallengeStatus status, bool canDouble);
+
+    void Show();
+
+    void Hide(bool shouldDeactivateGO = true, bool shouldDispatchSignal = true);
 }
 
 /// <summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Golf.Features.Courses;
+using Golf.Features.Lobby;
 using Quorvel;
 
 namespace Golf.Features.Balls;

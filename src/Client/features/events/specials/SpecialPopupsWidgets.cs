@@ -17,7 +17,7 @@ public static class SpecialPopupsWidgets
     {
         HomeArt.Register();
         CourseArt.Register();
-        SpinPopupBuilder.Register();
+        SpinArt.Register();
     }
 
     public static PopupSpecialDiscover CreateDiscover(RectTransform layer)
@@ -141,7 +141,7 @@ public static class SpecialPopupsWidgets
             popup.ListScores.Add(points);
             var plate = UIFactory.CreateImage("Plate", row.Transform, "ui/panel", UIPalette.Paper, new Vector2(300, step - 20));
             UIFactory.AnchorAt(plate.RectTransform, new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(300, step - 20));
-            var element = SpinPopupBuilder.CreateRewardElement(plate.RectTransform, 50, 30);
+            var element = SpinRewardElement.Create(plate.RectTransform, 50, 30);
             popup.ListRewards.Add(element);
         }
         var heart = UIFactory.CreateImage("HeartIcon", bg, "ui/circle", UIPalette.Alert, new Vector2(70, 70), ImageType.Simple);

@@ -1,0 +1,72 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Golf.LocalServer.Rules;
+
+namespace Client.Tests.LocalServer;
+
+/// <summary>The house-rules file: the shipped one, and what a missing or damaged one keeps.</summary>
+public sealed class LocalServerHouseRulesTests : IDisposable
+{
+    private readonly string m_dir = Path.Combine(Path.GetTempPath(), "golf-houserules-" + Guid.NewGuid().ToString("N"));
+
+    public LocalServerHouseRulesTests() => Directory.CreateDirectory(m_dir);
+
+    public void Dispose() => Directory.Delete(m_dir, true);
+
+    private static string _text(HouseRules rules) => JsonSerializer.Serialize(rules);
+
+    [Fact]
+    public void The_shipped_file_reads_without_a_word_and_holds_the_defaults()
+    {
+        var lines = new List<string>();
+        var shipped = HouseRules.Load(HouseRules.ShippedPath, lines.Add);
+        Assert.Empty(lines);
+        // The README's numbers are the file's; the code's defaults must be the same ones.
+        Assert.Equal(_text(new HouseRules()), _text(shipped));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ \"progress\": ")]
+    [InlineData("[1, 2]")]
+    [InlineData("null")]
+    [InlineData("{ \"progres\": {} }")]
+    [InlineData("{ \"progress\": { \"noSuchRule\": 1 } }")]
+    public void A_missing_or_damaged_file_keeps_the_defaults_with_one_log_line(string? text)
+    {
+        var path = Path.Combine(m_dir, HouseRules.FILE_NAME);
+        if (text is not null) File.WriteAllText(path, text);
+        var lines = new List<string>();
+        var rules = HouseRules.Load(path, lines.Add);
+        Assert.Equal(_text(new HouseRules()), _text(rules));
+        var line = Assert.Single(lines);
+        Assert.Contains(HouseRules.FILE_NAME, line);
+    }
+
+    [Fact]
+    public void The_experience_a_match_earns_is_the_one_the_file_gives()
+    {
+        var path = Path.Combine(m_dir, HouseRules.FILE_NAME);
+        File.WriteAllText(path, """{ "progress": { "matchXP": { "AI": { "won": 7, "lost": 3 } } } }""");
+        using var local = new LocalServerFixture(HouseRules.Load(path, _ => { }));
+        using var client = new MatchClient(local.Port);
+        JsonObject Results(string key, int position) => new()
+        {
+            ["class"] = "com.quorvel.zenith.server.model.game.GamePlayerResults", ["playerKey"] = key, ["finalPosition"] = position, ["score"] = 2 - position,
+        };
+        var seen = new List<(int Won, int Total)>();
+        // A win, a defeat, and a match the player quit (which earns nothing).
+        foreach (var (game, mine, quit) in new[] { (1, 0, false), (2, 1, false), (3, 1, true) })
+        {
+            client.Raw.Send("com.quorvel.zenith.server.event.aigame.NotifyAIGameResults", new JsonObject
+            {
+                ["class"] = "com.quorvel.zenith.server.event.aigame.dto.NotifyAIGameResultsDTO",
+                ["gameKey"] = "Game.ai" + game, ["aiCourseKey"] = "Course.Course12",
+                ["mainPlayerResults"] = Results(client.Key, mine), ["aiPlayerResults"] = Results("Player.AI", 1 - mine), ["didQuit"] = quit,
+            });
+            var end = client.Expect("NotifyGameFinished");
+            seen.Add(((int)end["xpWon"]!, (int)end["newXPAmount"]!));
+        }
+        Assert.Equal([(7, 7), (3, 10), (0, 10)], seen);
+    }
+}
