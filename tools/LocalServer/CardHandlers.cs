@@ -171,6 +171,7 @@ internal sealed class CardHandlers(RecordStore records, ServerCatalogs catalogs,
             held.RemoveCards(card.Key!, needed, _card);
             held.AddNumBallsBought(ball.Category);
             r.Balls[PlayerAllBalls.Sanitise(ball.Key!)] = ball.NumUses;
+            StoreHandlers.Play(r, ball);
             (r.Cards, r.BallsBought) = (held.Cards ?? [], held.BallsBought ?? []);
             return new Answer(_wire(new UseCardsRetDTO { CardKeysUsedMap = new() { [card.Key!] = needed }, BallKey = ball.Key, Money = [.. r.Money.Take(2)] }), 0, null);
         }, true);

@@ -108,6 +108,7 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
                     break;
                 case InGameProductType.BALL:
                     r.Balls[PlayerAllBalls.Sanitise(ball!.Key!)] = ball.NumUses;
+                    Play(r, ball);
                     reply.BallKey = ball.Key;
                     break;
                 case InGameProductType.CARDS:
@@ -158,7 +159,11 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
                 _addItem(r, Player.FREE_WORLD_CUP_ITEM_KEY, iap.NumFreeWorldCups);
                 _addItem(r, "InGameProduct.1FreeSolo", iap.NumFreeSoloGames);
                 _addItem(r, "InGameProduct.1PremiumSpin", iap.NumFreeSpinTickets);
-                if (ball is not null) r.Balls[PlayerAllBalls.Sanitise(ball.Key!)] = ball.NumUses;
+                if (ball is not null)
+                {
+                    r.Balls[PlayerAllBalls.Sanitise(ball.Key!)] = ball.NumUses;
+                    Play(r, ball);
+                }
                 if (iap.NumCardsGiven > 0)
                 {
                     record.CardKeysMap = Grants.CountByKey(draws.Prize(iap.OnlyUpgradeCards ? CardTypePrize.UPGRADE : CardTypePrize.RANDOM, iap.NumCardsGiven));
@@ -227,8 +232,14 @@ internal sealed class StoreHandlers(RecordStore records, ServerCatalogs catalogs
         {
             if (!r.Balls.TryGetValue(PlayerAllBalls.Sanitise(ball.Key!), out int uses)) return _error(ErrorTypes.PURCHASE_NOT_BOUGHT, "The ball is not owned");
             if (uses == 0) return _error(ErrorTypes.BALL_HAS_NO_LIFE, "The ball has no uses left");
-            r.BallKey = ball.Key!;
+            Play(r, ball);
             return new Answer(ball.Key, 0, null);
         }, true);
     }
+
+    /// <summary>
+    /// Makes the ball the one played: chosen, and also bought or won, since the client plays a ball it is
+    /// given from then on and the next login must bring the same ball back.
+    /// </summary>
+    internal static void Play(PlayerRecord r, CBall ball) => r.BallKey = ball.Key!;
 }

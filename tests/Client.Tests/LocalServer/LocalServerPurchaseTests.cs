@@ -120,6 +120,8 @@ public sealed class LocalServerPurchaseTests : IDisposable
         // A ball for 40 diamonds, played from now on; repaired at once only once it has lost uses.
         var ball = me.Ask(P + "PurchaseInGameItem", Item("InGameProduct.BallMarble", 1));
         Assert.Equal("Ball.Marble", (string?)ball["attachment"]!["ballKey"]);
+        // The client plays a bought ball at once: the next login must bring it back.
+        Assert.Equal("Ball.Marble", m_local.Server.Records.Snapshot(me.Key, (long)me.User["golfUID"]!).BallKey);
         Assert.Equal("Ball.Marble", (string?)me.Ask("com.quorvel.zenith.server.event.ball.ChangeBall", "Ball.Marble")["attachment"]);
         var full = me.Ask("com.quorvel.zenith.server.event.ball.FixBall", "InGameProduct.BallMarble");
         Assert.Equal(801, (int)full["attachment"]!["type"]!);

@@ -21,6 +21,7 @@ public sealed class LocalServerRecordTests : IDisposable
         {
             (key, token) = (me.Key, me.Token);
             Assert.Equal(5, (int)MatchClient.Items(me.User["money"])[2]!);
+            Assert.False((bool)me.User["useAvatar"]!);
             var answers = new (string Event, JsonNode? Attachment, bool Ok, int Error)[]
             {
                 ("UpdateDetails", new JsonObject { ["class"] = USER_DTO + "UpdateDetailsDTO", ["country"] = "FR", ["language"] = "fr" }, true, 0),
@@ -47,6 +48,7 @@ public sealed class LocalServerRecordTests : IDisposable
         var user = again.User;
         Assert.Equal(("FR", "fr", "Golfer42", 123456L, 3), ((string?)user["country"], (string?)user["language"], (string?)user["golfNickname"],
             user["avatarCode"]!.GetValue<long>(), (int)user["invitationStatus"]!));
+        Assert.True((bool)user["useAvatar"]!);   // the drawn avatar is shown, not the default picture
     }
 
     [Fact]

@@ -66,6 +66,8 @@ internal static class StarterPlayer
             ["nickname"] = r.GolfNickname,
             ["golfNickname"] = r.GolfNickname,
             ["avatarCode"] = r.AvatarCode,
+            // This server takes only a drawn avatar, so an account with a code shows it.
+            ["useAvatar"] = r.AvatarCode >= 0,
             ["country"] = r.Country,
             ["language"] = r.Language,
             ["adIDAndroid"] = r.AdIDAndroid,
