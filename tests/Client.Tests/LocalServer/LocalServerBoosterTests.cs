@@ -57,6 +57,8 @@ public sealed class LocalServerBoosterTests : IDisposable
 
         // A booster not held is dropped from the choice; so is every choice of a rank that allows none.
         one.Queue(COURSE, "Booster.Ghost", "Booster.Power", "Booster.Confusion");
+        // Refused outside a match; the reply also says that the first player is waiting before the second queues.
+        Assert.Equal(ErrorTypes.GAME_PLAYER_NOT_IN_GAME, _error(one.UseBooster("Booster.Power")));
         two.Queue(COURSE, "Booster.Power");
         var game = one.Expect("NotifyGameFound")["game"]!;
         two.Expect("NotifyGameFound");

@@ -53,6 +53,7 @@ public sealed class LocalServerSpectateTests : IDisposable
         using var b = new MatchClient(m_local.Port);
         using var friend = new MatchClient(m_local.Port);
         a.Queue("Course.Course9");
+        a.Synced();
         b.Queue("Course.Course9");
         string key = (string)a.Expect("NotifyGameFound")["game"]!["key"]!;
         int Refusal(MatchClient who, string? game)

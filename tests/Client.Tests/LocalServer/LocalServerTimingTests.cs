@@ -31,6 +31,7 @@ public sealed class LocalServerTimingTests : IDisposable
     private string _startedMatch()
     {
         m_one.Queue(COURSE);
+        m_one.Synced();
         m_two.Queue(COURSE);
         string key = (string)m_one.Expect("NotifyGameFound")["game"]!["key"]!;
         m_two.Expect("NotifyGameFound");

@@ -74,6 +74,13 @@ public sealed class MatchClient : IDisposable
         Raw.Send(EV + "JoinZenithQueue", join);
     }
 
+    /// <summary>
+    /// Waits until the server has handled everything this client sent: a booster asked for outside a match
+    /// is answered at once. Two clients that queue one after the other sit in that order only once the
+    /// first one's join has been handled, which a loaded machine may not have done yet.
+    /// </summary>
+    public void Synced() => UseBooster("Booster.None");
+
     /// <summary>Asks to use a chosen booster in the match; the reply's envelope.</summary>
     public JsonObject UseBooster(string boosterKey) =>
         Ask(EV + "UseBooster", new JsonObject { ["class"] = DTO + "UseBoosterDTO", ["boosterKey"] = boosterKey });
@@ -108,6 +115,7 @@ public sealed class MatchClient : IDisposable
     public static (string GameKey, JsonNode Game, JsonNode FirstTurn) PairAndStart(LocalServerFixture local, MatchClient a, MatchClient b, string course)
     {
         a.Queue(course);
+        a.Synced();
         b.Queue(course);
         var game = a.Expect("NotifyGameFound")["game"]!;
         Assert.Equal((string?)game["key"], (string?)b.Expect("NotifyGameFound")["game"]!["key"]);
