@@ -154,9 +154,13 @@ public sealed partial class TutorialGameV2
                 _lockedLine(CoachState.DEFEAT, L.TUTO_V2_END_AI_GAME_LOSE);
                 return null;
             case S.CLEAN_UP_AI:
-                _lockedLine(CoachState.HELLO, L.TUTO_V2_SHOULD_RESTART_AI_GAME);
+                // A tap anywhere would replay the match for ever: the player chooses, again or on.
+                m_shouldSkipMannualy = false;
+                ui.TutoGameTop?.SetCoach(CoachState.HELLO, _t(L.TUTO_V2_SHOULD_RESTART_AI_GAME), false);
+                _showChoice();
                 return null;
             case S.RESTART_AI:
+                _hideChoice();
                 NumTries++;
                 if (m_fsm?.GetState(StateNames.STATE_INIT_AI_GAME) is ITutoAIRules v2) v2.InitAIGameRulesForAIV2();
                 m_gameUI?.PopupEndGame?.Clean();

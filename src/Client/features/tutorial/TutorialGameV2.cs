@@ -129,6 +129,11 @@ public sealed partial class TutorialGameV2 : TutorialBase
     public override void Update()
     {
         _updateTween();
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            _onEscape();
+            return;
+        }
         if (!m_shouldSkipMannualy || !Input.GetMouseButtonDown(0)) return;
         if (m_state == TutoGameState.START_TIE_BREAK_6 && m_fsm?.CurrState?.Name != StateNames.STATE_CHOOSE_STARTING_POINT) return;
         m_shouldSkipMannualy = false;
@@ -199,7 +204,8 @@ public sealed partial class TutorialGameV2 : TutorialBase
                 TutoGameState.HOW_TO_SHOOT_4 => LocaliseConstants.TUTO_V2_STEP_4_SHOT_2,
                 _ => null,
             };
-            if (key is not null) _freeLine(CoachState.IDLE_POINTING_PLAYER, key);
+            // The same words after every shot teach nothing: say what this one did.
+            if (key is not null) _freeLine(CoachState.IDLE_POINTING_PLAYER, _shotReactionKey(key));
         }
         if (curr == StateNames.STATE_CHOOSE_STARTING_POINT)
         {
@@ -224,6 +230,9 @@ public sealed partial class TutorialGameV2 : TutorialBase
         if (curr == StateNames.STATE_TAKE_SHOT)
         {
             if (s <= TutoGameState.FINISH_LEVEL_3) _positionHelpShot();
+            if (s is TutoGameState.PLACE_BALL_2 or TutoGameState.HOW_TO_SHOOT_2 or TutoGameState.PLACE_BALL_3 or TutoGameState.HOW_TO_SHOOT_3
+                or TutoGameState.PLACE_BALL_4 or TutoGameState.HOW_TO_SHOOT_4)
+                _beginShotWatch();
             if (s is TutoGameState.PLACE_BALL_1 or TutoGameState.PLACE_BALL_2 or TutoGameState.PLACE_BALL_3 or TutoGameState.PLACE_BALL_4
                 or TutoGameState.PLACE_BALL_5 or TutoGameState.PLACE_BALL_6)
             {
@@ -286,6 +295,8 @@ public sealed partial class TutorialGameV2 : TutorialBase
 
     public override void Destroy()
     {
+        _hideChoice();
+        _endShotWatch();
         _removeSignals();
         _unsubscribeWidgets();
         _resetOverlayMapElement();
