@@ -110,9 +110,6 @@ internal static class ShowcaseFixture
     /// <summary>The ranked season under way.</summary>
     internal static void RunningSeason(Season season) => Season.Current = season;
 
-    /// <summary>How long the course choice's buy-back offer counts down.</summary>
-    internal static void ReloadOfferSeconds(int seconds) => ReloadVictoriesDisplayer.M_TIME_IN_SECONDS_TO_RELOAD = seconds;
-
     /// <summary>The special events the facade reports running, as the app's special manager would.</summary>
     internal static void RunningSpecials(Golf.Api.ISpecials specials) => Golf.Api.Trellis.Host = new Golf.Api.ApiHost { Specials = specials };
 }

@@ -71,29 +71,14 @@ public static class AppComposition
         var playerMatchHost = new MainPlayerMatchHost(owner);
         IPlayerMatchHost? PlayerMatchHost() => owner() is null ? null : playerMatchHost;
         var playback = new Features.Replay.PlaybackHost(() => owner()?.Trellis?.Game, () => Viz.Trellis, PlayerMatchHost);
-        FeatureContext? self = null;
-        return self = new()
+        return new()
         {
             Api = () => owner()?.Trellis,
             Services = () => owner()?.Services,
             Startup = () => owner()?.Startup,
             Clock = Viz.Clock,
             Settings = () => GameSettings.Current,
-            PlayerSettings = () => owner()?.Services.Get<IPlayerSettings>(),
             IsZoomOn = () => owner()?.Services.Get<IPlayerSettings>()?.ZoomIsActive ?? true,
-            BallRules = Features.Boosters.BoosterRules.Instance,
-            StoreCatalog = () => owner()?.Services.Get<IStoreCatalog>(),
-            StoreTransactions = () => owner()?.Services.Get<IStoreTransactions>(),
-            StoreTexts = () => owner()?.Services.Get<IStoreTexts>(),
-            StorePurchase = () => owner()?.Services.Get<IStorePurchase>(),
-            ShopOffers = () => owner()?.Services.Get<IShopOffers>(),
-            EndGamePacks = () => owner()?.Services.Get<IEndGamePacks>(),
-            PromoStore = () => owner()?.Services.Get<IPromoStore>(),
-            PromoPacks = () => owner()?.Services.Get<IPromoPacks>(),
-            BallTrials = () => owner()?.Services.Get<IBallTrials>(),
-            Notices = () => owner()?.Services.Get<NoticeManager>(),
-            Notifications = () => owner()?.Services.Get<NotificationManager>(),
-            Teams = () => owner()?.Services.Get<TeamManager>(),
             LogOut = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(true, true, true),
             DropPlayer = () => owner()?.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, false),
             Tracking = () => owner()?.Tracking,
@@ -104,45 +89,8 @@ public static class AppComposition
             OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
             GameHealth = () => owner()?.GameHealth,
             SendClientLog = (msg, level) => owner()?.SendClientMsgToServer(msg, level, true, 1),
-            CardsCollectPopup = layer => CardsCollectBuilder.Create(layer, () => owner()?.Trellis?.GameOfCrowns),
             Country = () => owner()?.Country,
-            Specials = () => owner()?.Services.Get<ISpecialAnimationCheck>(),
-            CardReveal = place => Features.Cards.CardRevealBuilder.Create(place),
-            SoloResultsPopup = layer => Features.Solo.PopupSoloChallengeResult.Create(layer),
             FriendKeys = FriendKeysOfPlayer,
-            DailyBonusPopup = layer => Features.Bonuses.DailyBonusBuilder.Create(layer, new Features.Bonuses.DailyBonusServices
-            {
-                Bonus = () => owner()?.Trellis?.Area<BonusHandler>(),
-                ScheduleNotif = type => self!.Notifications()?.ScheduleNotif(type, false),
-                OnDisconnected = reason => owner()?.OnDisconnectedFromTrellis(reason),
-            }, Features.Cards.CardTilesBuilder.CreateSelectedStage, Features.Cards.CardRevealBuilder.Create),
-            ChatButton = (place, onSelect) => Features.Chat.ChatScene.RoomButton(place, onSelect),
-            PlayerCard = layer =>
-            {
-                var card = Features.Profile.PlayerInformationBuilder.Build(layer);
-                card.Users = () => owner()?.Trellis?.User;
-                card.Teams = self!.Teams;
-                card.FriendKeys = FriendKeysOfPlayer;
-                return card;
-            },
-            TeamCard = layer => Features.Teams.PopupTeamBuilder.Build(layer),
-            EnergyButton = (slot, popups) => new EnergyPlayCheck(Features.Boosters.EnergyButtonBuilder.Create(slot, popups, self!)),
-            EnergyOptions = place => Features.Energy.PopupNoMoreEnergyBuilder.CreateOptions(place, Features.Energy.EnergyFeature.Manager(self!)),
-            NoBallsPopup = layer => Features.Lobby.CourseChoicePopups.NoBalls(layer),
-            RateUsPopup = layer => Features.Lobby.CourseChoicePopups.RateUs(layer),
-            BoostersBlock = (parent, size) => Features.Boosters.BoosterTiles.Choose(parent, size),
-            EnergyVideo = (next, arg) => Features.Ads.AdOffers.WatchRewardedVideo(Features.Ads.AdsRewardType.GET_ENERGY, next, arg),
-            AdsShowable = () => Features.Ads.AdOffers.CanShowAds,
-            ShopVideo = WatchShopVideo,
-            InvitationPopup = layer => Features.Friends.InvitationPopupBuilder.Build(layer, self!),
-            CardsDraw = (place, size) => Features.Cards.CardRevealBuilder.CreateDraw(place, size, self!.SendClientLog),
-            ProgressPopup = (layer, special) => Features.Events.ProgressWidgets.Create(layer, (special.NumGames?.Count ?? 0) + 1,
-                LocalPlayer.Current is { } me && PlayerNicknameUtil.GetNicknameForDisplay(me.GolfNickname, me.GolfUID) is { Length: > 0 } name ? name[..1].ToUpperInvariant() : "?",
-                Features.Cards.CardRevealBuilder.Create),
-            CardTile = (place, big) => Features.Cards.CardTilesBuilder.CreateTile(place, big),
-            TourHeader = (place, size) => Features.Lobby.TourWidgets.CreateHeader(place, size),
-            CardBack = card => Features.Cards.CardArt.Back(card.Rarity),
-            PartnerChoicePopup = layer => Features.Friends.PartnerChoiceBuilder.Build(layer, self!),
             SentInvite = () => LocalPlayer.Current?.Invites,
             ReceivedInvites = () => LocalPlayer.Current?.Invites,
             HasPlayedTuto = () => owner()?.Startup.Save.HasPlayedTuto ?? PlayerSave.Get().HasPlayedTuto,
@@ -216,17 +164,5 @@ public static class AppComposition
         Host = null;
         Chat = null;
         Tournaments = null;
-    }
-
-    // A shop's video; its reward handler lets go of the ads state once heard.
-    private static bool WatchShopVideo(int rewardType, string next, object? arg, Action<Golf.Wire.Price?> done)
-    {
-        Features.Ads.SignalOnGetRewardedVideoObjectHandler? heard = null;
-        heard = reward =>
-        {
-            if (Quorvel.Viz.FSM?.GetState<Features.Ads.StateAds>() is { } ads) ads.SignalOnGetRewardedVideoBonus -= heard;
-            done(reward?.Price);
-        };
-        return Features.Ads.AdOffers.WatchRewardedVideo((Features.Ads.AdsRewardType)rewardType, next, arg, onReward: heard);
     }
 }

@@ -26,22 +26,12 @@ public static class AppFeatures
         Features.Home.HomeFeature.Registration,
         Features.Offline.OfflineFeature.Registration,
         BallsFeature.Registration,
-        new("Bonuses")
-        {
-            PlayerPart = _ => new PlayerBonusesPart(),
-            Areas = [c => new BonusHandler(c.Client, c.Host, c.Tracking)],
-            Classes = [typeof(PlayerBonus), typeof(PlayerTimedBonus), typeof(PlayerTimedBonuses)],
-        },
+        Features.Bonuses.BonusesFeature.Registration,
         StoreFeature.Registration,
         // After the store: the notifications' step follows the purchases' each frame.
         Features.Notifications.NotificationsFeature.Registration,
         Features.Spin.SpinFeature.Registration,
-        new("Cards")
-        {
-            PlayerPart = _ => new PlayerCardsPart(),
-            Areas = [c => new CardsTrellisConnection(c.Client, c.Host, c.Tracking), c => new GOCTrellisConnection(c.Client, c.Host)],
-            Classes = [typeof(UseCardsDTO), typeof(UseCardsRetDTO), typeof(PlayerCards), typeof(PlayerGOCCards), typeof(PlayerGOCFamily)],
-        },
+        Features.Cards.CardsFeature.Registration,
         BoostersFeature.Registration,
         Features.Ads.AdsFeature.Registration,
         Features.Energy.EnergyFeature.Registration,
@@ -49,7 +39,7 @@ public static class AppFeatures
         Features.Teams.TeamsFeature.Registration,
         Features.Solo.SoloFeature.Registration,
         Features.Events.EventsFeature.Registration,
-        new("Chat") { PlayerPart = _ => new PlayerChatPart() },
+        Features.Chat.ChatFeature.Registration,
         Features.Settings.SettingsFeature.Registration,
         Features.Profile.ProfileFeature.Registration,
         Features.Match.MatchFeature.Registration,

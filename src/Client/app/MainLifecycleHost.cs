@@ -66,7 +66,7 @@ public sealed class MainLifecycleHost(Main main) : ILifecycleHost
 
     public void ResetSoloChallenge() { }
 
-    public void TeamManagerOnDisconnect(CDisconnectReason reason) => main.Context.Teams()?.OnDisconnect(reason);
+    public void TeamManagerOnDisconnect(CDisconnectReason reason) => main.Context.Service<Golf.Kit.TeamManager>()?.OnDisconnect(reason);
 
     public void SetSpectateGameKey(string? gameKey)
     {
@@ -97,7 +97,7 @@ public sealed class MainLifecycleHost(Main main) : ILifecycleHost
         PlayerSave.Clear();
         PlayerTagsSave.Clear();
         // The next account brings its own settings.
-        if (main.Context.PlayerSettings() is { } settings)
+        if (main.Context.Service<Golf.Kit.IPlayerSettings>() is { } settings)
         {
             settings.Reload();
             settings.ApplyVolumes();
@@ -110,7 +110,7 @@ public sealed class MainLifecycleHost(Main main) : ILifecycleHost
         main.Player = null;
         player?.Destroy();
         // What this account knew of teams must not reach the next one.
-        main.Context.Teams()?.ClearForNewAccount();
+        main.Context.Service<Golf.Kit.TeamManager>()?.ClearForNewAccount();
     }
 
     public void ClearNetworkUser()
@@ -122,7 +122,7 @@ public sealed class MainLifecycleHost(Main main) : ILifecycleHost
 
     public void RequestLaunchNotifData(Action<string?> onData)
     {
-        if (main.Context.Notifications() is not { } notifications)
+        if (main.Context.Service<Golf.Kit.NotificationManager>() is not { } notifications)
         {
             onData(null);
             return;

@@ -48,7 +48,7 @@ public sealed class MainMatchFlowHost(Func<Main?> owner) : IMatchFlowHost
     public MatchGame? CreateAIGame(Course? course, Player player, AIGameRules? rules) =>
         OfflineGameFactory.CreateAIGame(course, player, rules, new Features.AI.AIConnection(() => owner()?.Trellis?.GameFake, () => owner()?.Trellis?.Game));
 
-    public string? ValidateBallTrialOffer(CBall ball, bool didWin) => owner()?.Context.BallTrials()?.ValidateBallTrialOffer(ball, didWin);
+    public string? ValidateBallTrialOffer(CBall ball, bool didWin) => owner()?.Context.Service<Golf.Kit.IBallTrials>()?.ValidateBallTrialOffer(ball, didWin);
 }
 
 /// <summary>What leaving or resuming a match needs of the app the owner returns: the game and spectate areas and the state machine.</summary>

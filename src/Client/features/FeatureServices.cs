@@ -9,6 +9,12 @@ namespace Golf.Features;
 public sealed class FeatureServices
 {
     private readonly Dictionary<Type, object> m_services = [];
+    private readonly Func<FeatureServices?>? m_under;
+
+    public FeatureServices() { }
+
+    /// <summary>Services kept over <paramref name="under"/>: what is not kept here is looked up there (a test's or a showcase's own over the app's).</summary>
+    public FeatureServices(Func<FeatureServices?> under) => m_under = under;
     private readonly List<Action> m_releases = [];
     private readonly List<Action<float>> m_steps = [];
 
@@ -22,7 +28,10 @@ public sealed class FeatureServices
     }
 
     /// <summary>The service kept under <typeparamref name="T"/>, or none.</summary>
-    public T? Get<T>() where T : class => m_services.TryGetValue(typeof(T), out var service) ? (T)service : null;
+    public T? Get<T>() where T : class => m_services.TryGetValue(typeof(T), out var service) ? (T)service : m_under?.Invoke()?.Get<T>();
+
+    /// <summary>The types kept here (not those under), for the composition's checks.</summary>
+    public IReadOnlyCollection<Type> Kept => m_services.Keys;
 
     /// <summary>Runs <paramref name="step"/> every frame with the unscaled seconds since the last, in the order added.</summary>
     public void EachFrame(Action<float> step) => m_steps.Add(step);

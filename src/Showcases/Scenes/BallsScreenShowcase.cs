@@ -25,7 +25,7 @@ internal static class BallsScreenShowcase
     internal static void Build(Scene scene, Shown shown)
     {
         var root = ShowcaseFixture.Root(ui: true);
-        BallsScene.Build(scene, ShowcaseFixture.Context with { CardTile = (place, big) => Golf.Features.Cards.CardTilesBuilder.CreateTile(place, big) });
+        BallsScene.Build(scene, ShowcaseFixture.Context.With<Golf.Kit.ICardWidgets>(new Golf.Features.Cards.CardWidgets(ShowcaseFixture.Context)));
         root.AddComponent<BallsScreenScript>().Shown = shown;
     }
 }
@@ -58,7 +58,7 @@ internal sealed class BallsScreenScript : Component
         if (slotOffer is not null) ui.Offers = slotOffer;
         ui.GameObject.SetActive(true);
         bool all = Shown is BallsScreenShowcase.Shown.All or BallsScreenShowcase.Shown.Buy or BallsScreenShowcase.Shown.League or BallsScreenShowcase.Shown.CardInfo;
-        m_state = new StateBalls(ShowcaseFixture.Context with { StoreTexts = () => slotOffer }) { UI = ui, BallCateg = all ? BallCategory.TRENDY : BallCategory.NONE };
+        m_state = new StateBalls(ShowcaseFixture.Context.With<Golf.Wire.IStoreTexts>(() => slotOffer)) { UI = ui, BallCateg = all ? BallCategory.TRENDY : BallCategory.NONE };
         m_state.Begin(null);
     }
 

@@ -14,10 +14,7 @@ internal static class ChallengeFriendsShowcase
     internal static void Build(Scene scene)
     {
         var root = ShowcaseFixture.Root(ui: true);
-        ChallengeFriendsScene.Build(scene, ShowcaseFixture.Context with
-        {
-            EnergyButton = (slot, popups) => new Golf.App.EnergyPlayCheck(Golf.Features.Boosters.EnergyButtonBuilder.Create(slot, popups, ShowcaseFixture.Context)),
-        });
+        ChallengeFriendsScene.Build(scene, ShowcaseFixture.Context.With<Golf.Kit.IBoosterWidgets>(new Golf.Features.Boosters.BoosterWidgets(ShowcaseFixture.Context)));
         root.AddComponent<ChallengeFriendsScript>();
     }
 }

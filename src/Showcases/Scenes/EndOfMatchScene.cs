@@ -28,9 +28,8 @@ internal static class EndOfMatchScene
         var root = ShowcaseFixture.Root(ui: true);
         var script = root.AddComponent<EndOfMatchScript>();
         // The progress popup as the app composes it, with the card reveal.
-        var context = progress
-            ? new FeatureContext { ProgressPopup = (layer, special) => ProgressWidgets.Create(layer, (special.NumGames?.Count ?? 0) + 1, "P", CardRevealBuilder.Create) }
-            : null;
+        var cards = FeatureContext.None.With<ICardWidgets>(new CardWidgets(FeatureContext.None));
+        var context = progress ? cards.With<IEventWidgets>(new EventWidgets(cards, () => "P")) : null;
         (script.Screen, script.Won, script.Trial, script.Progress) = (CoursesChooseScene.Build(context), won, trial, progress);
     }
 }
@@ -61,7 +60,7 @@ internal sealed class EndOfMatchScript : Component
             ShowcaseFixture.RunningSpecials(new OneSpecial(s_progress));
         }
         // The offer counts down a minute here, so a slow machine's screenshot still finds it.
-        if (!Won) ShowcaseFixture.ReloadOfferSeconds(60);
+        if (!Won && Screen.ReloadVictories is { } reload) reload.SecondsToReload = 60;
         // The lost match falls in a running season, whose title and countdown show; the won one has none.
         const long DAY_MS = 86_400_000;
         if (!Won) ShowcaseFixture.RunningSeason(new Season { Num = 3, RankingEndDateTS = AccountServices.NowUtcMs + 2 * DAY_MS + 3_600_000, EndDateTS = AccountServices.NowUtcMs + 9 * DAY_MS });

@@ -23,17 +23,10 @@ internal static class FriendsShowcase
         SocialShow social = SocialShow.None)
     {
         var root = ShowcaseFixture.Root(ui: true);
-        FriendsScene.Build(scene, ShowcaseFixture.Context with
-        {
-            PlayerCard = layer =>
-            {
-                var card = PlayerInformationBuilder.Build(layer);
-                // The fixture's friends: the card offers to challenge them.
-                card.FriendKeys = () => [.. Friends().Select(f => f.Key!)];
-                return card;
-            },
-            EnergyOptions = place => Golf.Features.Energy.PopupNoMoreEnergyBuilder.CreateOptions(place, () => null),
-        });
+        // The fixture's friends: the card offers to challenge them.
+        var withFriends = ShowcaseFixture.Context with { FriendKeys = () => [.. Friends().Select(f => f.Key!)] };
+        FriendsScene.Build(scene, withFriends.With<Golf.Kit.IPlayerCardPopups>(new PlayerCardPopups(withFriends))
+            .With<Golf.Kit.IEnergyWidgets>(new Golf.Features.Energy.EnergyWidgets(() => null)));
         var script = root.AddComponent<FriendsScript>();
         script.ShowProfile = profile;
         script.ShowSearch = search;
@@ -187,7 +180,7 @@ internal sealed class FriendsScript : Component
             var teams = new Golf.Kit.TeamManager(() => null, Viz.Clock);
             teams.Cache!.AddOrUpdateTeam(team);
             LocalPlayer.Current!.TeamKey = team.Key;
-            m_partner = PartnerChoiceBuilder.Build((RectTransform)layerOwner.Transform.Parent!, ShowcaseFixture.Context with { Teams = () => teams });
+            m_partner = PartnerChoiceBuilder.Build((RectTransform)layerOwner.Transform.Parent!, ShowcaseFixture.Context.With(teams));
             m_partner.Users = () => null;
             m_partner.Init(null);
             m_partner.Show();

@@ -19,7 +19,7 @@ internal static class PerformancesShowcase
     internal static void Build(Scene scene, bool buy)
     {
         var root = ShowcaseFixture.Root(ui: true);
-        PerformancesScene.Build(scene, ShowcaseFixture.Context with { CardTile = (place, big) => Golf.Features.Cards.CardTilesBuilder.CreateTile(place, big) });
+        PerformancesScene.Build(scene, ShowcaseFixture.Context.With<Golf.Kit.ICardWidgets>(new Golf.Features.Cards.CardWidgets(ShowcaseFixture.Context)));
         root.AddComponent<PerformancesScript>().TapCard = buy;
     }
 }

@@ -58,7 +58,7 @@ internal static class ShopScreenShowcase
     internal static void Build(Scene scene, string stage)
     {
         var root = ShowcaseFixture.Root(ui: true);
-        var context = ShowcaseFixture.Context with { CardsDraw = (place, size) => Golf.Features.Cards.CardRevealBuilder.CreateDraw(place, size) };
+        var context = ShowcaseFixture.Context.With<Golf.Kit.ICardWidgets>(new Golf.Features.Cards.CardWidgets(ShowcaseFixture.Context));
         ShopScene.Build(scene, context);
         root.AddComponent<ShopScreenScript>().Stage = stage;
     }

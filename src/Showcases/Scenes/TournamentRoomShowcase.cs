@@ -29,11 +29,9 @@ internal static class TournamentRoomShowcase
     }
 
     /// <summary>The room's parts from other areas as the app composes them: the chat button and the player card (no look-ups).</summary>
-    internal static Golf.Features.FeatureContext Context => ShowcaseFixture.Context with
-    {
-        ChatButton = Golf.Features.Chat.ChatScene.RoomButton,
-        PlayerCard = layer => Golf.Features.Profile.PlayerInformationBuilder.Build(layer),
-    };
+    internal static Golf.Features.FeatureContext Context => ShowcaseFixture.Context
+        .With<Golf.Kit.IChatWidgets>(new Golf.Features.Chat.ChatWidgets())
+        .With<Golf.Kit.IPlayerCardPopups>(new Golf.Features.Profile.PlayerCardPopups(ShowcaseFixture.Context));
 }
 
 internal sealed class TournamentRoomScript : Component

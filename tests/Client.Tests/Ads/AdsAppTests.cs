@@ -62,7 +62,7 @@ public sealed class AdsAppTests : IDisposable
         if (ending == "runs to its end")
         {
             // The music is silent while the video plays, and back after it.
-            Assert.True(Golf.App.Main.instance.Context.PlayerSettings()!.Music);
+            Assert.True(Golf.App.Main.instance.Context.Service<Golf.Kit.IPlayerSettings>()!.Music);
             Assert.True(Sdk.Panel!.IsPlaying);
             Assert.Equal(0f, Viz.SoundManager!.MusicVol);
             m_app.RunFor(TestAdsSdk.M_VIDEO_S + 0.5);

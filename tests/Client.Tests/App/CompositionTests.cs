@@ -42,6 +42,47 @@ public sealed class CompositionTests
     }
 
     [Fact]
+    public void The_client_has_only_the_listed_settable_static_seams()
+    {
+        var seams = StaticSeams.All(typeof(Main).Assembly).Select(s => s.Name).ToHashSet();
+        var unlisted = seams.Where(name => !StaticSeams.Settable.ContainsKey(name)).Order().ToList();
+        Assert.True(unlisted.Count == 0, "settable static seams not on the list (hand the service in instead): " + string.Join(", ", unlisted));
+        var gone = StaticSeams.Settable.Keys.Where(name => !seams.Contains(name)).ToList();
+        Assert.True(gone.Count == 0, "listed settable seams that are gone (take them off the list): " + string.Join(", ", gone));
+    }
+
+    [Fact]
+    public void Every_service_the_client_looks_up_has_a_provider_in_the_composed_app()
+    {
+        var lookups = new[] { typeof(Golf.Features.FeatureServices).GetMethod(nameof(Golf.Features.FeatureServices.Get))!, typeof(Golf.Features.FeatureContext).GetMethod(nameof(Golf.Features.FeatureContext.Service))! };
+        var resolved = typeof(Main).Assembly.GetTypes()
+            .SelectMany(Client.Tests.Architecture.TypeReferences.Calls)
+            .Where(m => m.IsGenericMethod && lookups.Contains(m.GetGenericMethodDefinition()))
+            .Select(m => m.GetGenericArguments()[0])
+            .Where(t => !t.IsGenericParameter)
+            .ToHashSet();
+        Assert.NotEmpty(resolved);
+        // A second provider of one type fails the composition itself (FeatureServices.Add): the app does not start.
+        var failures = new List<string>();
+        void Heard(string message, string stack, Engine.LogType type)
+        {
+            if (type == Engine.LogType.Exception) lock (failures) failures.Add(message);
+        }
+        Engine.Log.MessageReceived += Heard;
+        using var app = new StartupFixture(appScreens: true);
+        try
+        {
+            app.AnswerGameData();
+            app.Start();
+            Assert.True(app.PumpUntil(() => app.CurrState == StateNames.STATE_HOME), "the composed app did not reach Home: " + string.Join("; ", failures));
+        }
+        finally { Engine.Log.MessageReceived -= Heard; }
+        var kept = Main.instance.Services.Kept;
+        var missing = resolved.Where(t => !kept.Contains(t)).Select(t => t.FullName).Order().ToList();
+        Assert.True(missing.Count == 0, "looked up with no provider in the composed app: " + string.Join(", ", missing));
+    }
+
+    [Fact]
     public void The_composed_app_has_its_facade_areas_managers_and_states()
     {
         using var app = StartApp();
@@ -56,7 +97,7 @@ public sealed class CompositionTests
                 Leaderboard: not null, Friend: not null, Solo: not null, Team: not null, Invites: not null }),
             ("Trellis.Host.Solo is the player's solo state", host.Solo.SoloChallenge is { } solo && ReferenceEquals(solo, player.SoloChallenge)),
             ("Trellis.Host.App.GameHealth is the app's watch", host.App.GameHealth is { } health && ReferenceEquals(health, Main.instance.GameHealth)),
-            ("the screens are handed the app's settings store", Main.instance.Context.PlayerSettings() is Golf.Features.Settings.SettingsManager store
+            ("the screens are handed the app's settings store", Main.instance.Context.Service<Golf.Kit.IPlayerSettings>() is Golf.Features.Settings.SettingsManager store
                 && ReferenceEquals(store, Kept<IPlayerSettings>())),
             ("the match camera reads the settings' zoom switch", ZoomFollowsTheSettings()),
             ("the settings' sound and music switches mute the root's sound player", SoundFollowsTheSettings()),
@@ -66,7 +107,7 @@ public sealed class CompositionTests
             ("the context's tutorial flag follows the save", Main.instance.Context.HasPlayedTuto() == Main.instance.Startup.Save.HasPlayedTuto),
             ("the login screen is the app's", Main.instance.Startup.LoginScreen is Golf.Account.Screens.LoginUIController),
             ("the saved record is the player's file", Main.instance.Startup.Save is PlayerStartupSave),
-            ("the match's balls take the booster rules", Main.instance.Context.BallRules is Golf.Features.Boosters.BoosterRules),
+            ("the match's balls take the booster rules", Main.instance.Context.Service<IBallBoosterRules>() is Golf.Features.Boosters.BoosterRules),
             ("Home scheduled the local notifications", app.PumpUntil(() => Main.instance.Services.Get<Golf.Features.Notifications.DesktopNotificationService>()?.Pending.Count > 0)),
             ("home's invitation popup hears the player's and the team manager's invitations", HomeHearsTheInvitations(app, player)),
             ("Main.Trellis.User", Main.instance.Trellis?.User is not null),
@@ -78,21 +119,21 @@ public sealed class CompositionTests
                 && app.FSM.GetState(StateNames.STATE_ZENITH_CONNECT) is not null && app.FSM.GetState(StateNames.STATE_CHECK_ADS) is not null),
             ("Main.Trellis rewards areas", Main.instance.Trellis is { Promotion: not null, Achievements: not null, Scheduled: not null, Special: not null, GameOfCrowns: not null }),
             ("Main.Trellis cards, ball and rank areas", Main.instance.Trellis is { Cards: not null, Ball: not null, Rank: not null }),
-            ("the end-of-match offers read the app's pack manager", Main.instance.Context.EndGamePacks() is { } endGamePacks
+            ("the end-of-match offers read the app's pack manager", Main.instance.Context.Service<Golf.Kit.IEndGamePacks>() is { } endGamePacks
                 && ReferenceEquals(endGamePacks.GetFirstPack(PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.COURSE_CHOOSE),
                     Kept<Golf.Features.Store.PackProductsManager>()?.GetFirstPack(PackProductType.ALL_AVAILABLE, PackProductPlacementFlags.COURSE_CHOOSE))),
-            ("the promotions' store follows the app's purchase manager", Main.instance.Context.PromoStore() is { } promoStore
+            ("the promotions' store follows the app's purchase manager", Main.instance.Context.Service<Golf.Kit.IPromoStore>() is { } promoStore
                 && promoStore.IsInitFinished == (Purchases()?.IsInitFinished == true) && promoStore.IsInited == (Purchases()?.IsInited == true)),
-            ("the promotions' packs follow the app's pack manager", Main.instance.Context.PromoPacks() is { } promoPacks
+            ("the promotions' packs follow the app's pack manager", Main.instance.Context.Service<Golf.Kit.IPromoPacks>() is { } promoPacks
                 && promoPacks.ShouldShowHomePromo == (Kept<Golf.Features.Store.PackProductsManager>()?.ShouldShowHomePromo == true)),
             ("the store's purchases sell nothing without the test setting", Purchases() is Golf.Features.Store.StripePurchaseManager { IsInitFinished: true, IsInited: false }),
-            ("the packs' store texts are the store's purchases", ReferenceEquals(Main.instance.Context.StoreTexts(), Purchases())),
+            ("the packs' store texts are the store's purchases", ReferenceEquals(Main.instance.Context.Service<Golf.Wire.IStoreTexts>(), Purchases())),
             ("the states are handed the app's context", ReferenceEquals(Main.instance.Context.Api(), Main.instance.Trellis)
-                && ReferenceEquals(Main.instance.Context.StoreTransactions(), Purchases()) && ReferenceEquals(Main.instance.Context.Notices(), Kept<NoticeManager>())
-                && ReferenceEquals(Main.instance.Context.ShopOffers(), Kept<Golf.Features.Store.PackProductsManager>())
-                && ReferenceEquals(Main.instance.Context.BallTrials(), Kept<Golf.Features.Store.PersonalPromoManager>())
-                && Kept<Golf.Features.Store.PersonalPromoManager>() is not null && ReferenceEquals(Main.instance.Context.StoreCatalog(), Kept<Golf.Features.Store.StoreServices>())
-                && ReferenceEquals(Main.instance.Context.Notifications(), Kept<NotificationManager>())),
+                && ReferenceEquals(Main.instance.Context.Service<Golf.Kit.IStoreTransactions>(), Purchases()) && ReferenceEquals(Main.instance.Context.Service<Golf.Kit.NoticeManager>(), Kept<NoticeManager>())
+                && ReferenceEquals(Main.instance.Context.Service<Golf.Kit.IShopOffers>(), Kept<Golf.Features.Store.PackProductsManager>())
+                && ReferenceEquals(Main.instance.Context.Service<Golf.Kit.IBallTrials>(), Kept<Golf.Features.Store.PersonalPromoManager>())
+                && Kept<Golf.Features.Store.PersonalPromoManager>() is not null && ReferenceEquals(Main.instance.Context.Service<Golf.Kit.IStoreCatalog>(), Kept<Golf.Features.Store.StoreServices>())
+                && ReferenceEquals(Main.instance.Context.Service<Golf.Kit.NotificationManager>(), Kept<NotificationManager>())),
             ("the finished games reach the personal promotions", AppComposition.Host?.Promos is Golf.Features.Store.PromoGames),
             ("StateReloadVictory buys through the purchase area", app.FSM.GetState<Golf.Features.Match.StateReloadVictory>()?.Purchase is Golf.Features.Match.ReloadVictoryPurchase),
             ("the energy popup's refills use the app's energy manager", KLUI.CurrController is Golf.Features.Home.HomeUIController
@@ -187,7 +228,7 @@ public sealed class CompositionTests
     private static Action<string, LogLevel>? DrawLog()
     {
         var canvas = Engine.UIFactory.CreateCanvas("Draw");
-        try { return (Main.instance.Context.CardsDraw(Engine.UIFactory.CreateRect("Place", canvas.Transform), new System.Numerics.Vector2(400, 600)) as Golf.Features.Cards.CardsShowList)?.SendClientLog; }
+        try { return (Main.instance.Context.Service<ICardWidgets>()?.Draw(Engine.UIFactory.CreateRect("Place", canvas.Transform), new System.Numerics.Vector2(400, 600)) as Golf.Features.Cards.CardsShowList)?.SendClientLog; }
         finally { Engine.EngineObject.Destroy(canvas.GameObject); }
     }
 

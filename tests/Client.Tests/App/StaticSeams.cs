@@ -20,6 +20,21 @@ public static class StaticSeams
         ["Quorvel.CError.CustomErrorParser"] = "platform: a host's own error texts; the desktop has none",
     };
 
+    /// <summary>
+    /// Every settable static seam the client may have, each with why: the platform's own services, which a
+    /// host sets before the app starts. A new one fails: hand the service in through the context instead.
+    /// </summary>
+    public static readonly Dictionary<string, string> Settable = new()
+    {
+        ["Golf.Account.AccountServices.Storage"] = "platform: the save location a host picks",
+        ["Golf.Account.StartupServices.PlatformSocial"] = "platform: the phone's own sign-in",
+        ["Golf.Account.StartupServices.Social"] = "platform: the social network's SDK",
+        ["Golf.Features.Ads.StateCheckAds.HasNetwork"] = "platform: the device's network check",
+        ["Quorvel.CError.CustomErrorParser"] = "platform: a host's own error texts",
+        ["Quorvel.UIServices.Spinner"] = "platform: the phone's native blocking spinner",
+        ["Quorvel.UrlOpener.Current"] = "platform: the system's browser",
+    };
+
     /// <summary>Every seam of <paramref name="assembly"/> that holds a placeholder and is not <see cref="Allowed"/>.</summary>
     public static IEnumerable<string> LeftAtPlaceholders(Assembly assembly) =>
         All(assembly).Where(s => !Allowed.ContainsKey(s.Name) && IsPlaceholder(s.Value())).Select(s => s.Name).Order();

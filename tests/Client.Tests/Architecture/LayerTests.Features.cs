@@ -13,6 +13,9 @@ public partial class LayerTests
     /// </summary>
     public static readonly string[] KnownFeatureEdges =
     [
+        "Golf.Account.States -> Golf.Features.Friends",
+        "Golf.Account.States -> Golf.Features.Home",
+        "Golf.Account.States -> Golf.Features.Store",
         "Golf.Features.AI -> Golf.Features.Match",
         "Golf.Features.Balls -> Golf.Features.Ads",
         "Golf.Features.Balls -> Golf.Features.Cards",
@@ -22,6 +25,7 @@ public partial class LayerTests
         "Golf.Features.Energy -> Golf.Features.Ads",
         "Golf.Features.Energy -> Golf.Features.Boosters",
         "Golf.Features.Energy -> Golf.Features.Friends",
+        "Golf.Features.Friends -> Golf.Account.States",
         "Golf.Features.Home -> Golf.Features.Ads",
         "Golf.Features.Home -> Golf.Features.Balls",
         "Golf.Features.Home -> Golf.Features.Boosters",
@@ -50,6 +54,7 @@ public partial class LayerTests
         "Golf.Features.Match -> Golf.Features.Ads",
         "Golf.Features.Match -> Golf.Features.Home",
         "Golf.Features.Match -> Golf.Features.TieBreak",
+        "Golf.Features.Offline -> Golf.Account.States",
         "Golf.Features.Offline -> Golf.Features.Home",
         "Golf.Features.Offline -> Golf.Features.Levels",
         "Golf.Features.Offline -> Golf.Features.Match",
@@ -64,9 +69,15 @@ public partial class LayerTests
 
     private const string FeaturesNamespace = "Golf.Features";
 
-    /// <summary>The feature a namespace belongs to ("Golf.Features.Balls" for "Golf.Features.Balls.Screen"), or null outside the features.</summary>
+    /// <summary>The start-up flow registers as a feature from two namespaces of the account.</summary>
+    private const string StartupFeature = "Golf.Account.States";
+
+    private static readonly string[] s_startupNamespaces = [StartupFeature, "Golf.Account.Screens"];
+
+    /// <summary>The feature a namespace belongs to ("Golf.Features.Balls" for "Golf.Features.Balls.Screen", the start-up flow for its account namespaces), or null outside the features.</summary>
     private static string? FeatureOf(string? ns)
     {
+        if (ns is not null && s_startupNamespaces.Any(s => ns == s || ns.StartsWith(s + ".", StringComparison.Ordinal))) return StartupFeature;
         if (ns is null || !ns.StartsWith(FeaturesNamespace + ".", StringComparison.Ordinal)) return null;
         var rest = ns[(FeaturesNamespace.Length + 1)..];
         var dot = rest.IndexOf('.');
@@ -123,6 +134,9 @@ public partial class LayerTests
     [InlineData("Golf.Features", null)]
     [InlineData("Golf.FeaturesX.Balls", null)]
     [InlineData("Golf.Players", null)]
+    [InlineData("Golf.Account.Screens", "Golf.Account.States")]
+    [InlineData("Golf.Account.States.Social", "Golf.Account.States")]
+    [InlineData("Golf.Account", null)]
     [InlineData(null, null)]
     public void A_namespace_belongs_to_the_feature_it_starts_with(string? ns, string? feature) =>
         Assert.Equal(feature, FeatureOf(ns));

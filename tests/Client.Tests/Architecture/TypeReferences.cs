@@ -60,7 +60,7 @@ public static class TypeReferences
             foreach (var clause in body.ExceptionHandlingClauses)
                 if (clause.Flags == ExceptionHandlingClauseOptions.Clause) Add(clause.CatchType);
             var il = body.GetILAsByteArray();
-            if (il is not null) AddIl(m, il, Add);
+            if (il is not null) AddIl(m, il, member => AddMember(member, Add));
         }
 
         var t = type;
@@ -78,7 +78,16 @@ public static class TypeReferences
         return found;
     }
 
-    private static void AddIl(MethodBase method, byte[] il, Action<Type?> add)
+    /// <summary>Every method the code of <paramref name="type"/> calls or takes as a delegate, generic ones with their type arguments.</summary>
+    public static IEnumerable<MethodInfo> Calls(Type type)
+    {
+        var found = new List<MethodInfo>();
+        foreach (var m in type.GetConstructors(All).Cast<MethodBase>().Concat(type.GetMethods(All)))
+            if (m.GetMethodBody()?.GetILAsByteArray() is { } il) AddIl(m, il, member => { if (member is MethodInfo mi) found.Add(mi); });
+        return found;
+    }
+
+    private static void AddIl(MethodBase method, byte[] il, Action<MemberInfo> add)
     {
         var module = method.Module;
         var typeArgs = method.DeclaringType is { IsGenericType: true } d ? d.GetGenericArguments() : null;
@@ -122,11 +131,14 @@ public static class TypeReferences
         }
     }
 
-    private static void AddToken(Module module, int token, Type[]? typeArgs, Type[]? methodArgs, Action<Type?> add)
+    private static void AddToken(Module module, int token, Type[]? typeArgs, Type[]? methodArgs, Action<MemberInfo> add)
     {
-        MemberInfo member;
-        try { member = module.ResolveMember(token, typeArgs, methodArgs)!; }
-        catch (ArgumentException) { return; }
+        try { add(module.ResolveMember(token, typeArgs, methodArgs)!); }
+        catch (ArgumentException) { }
+    }
+
+    private static void AddMember(MemberInfo member, Action<Type?> add)
+    {
         switch (member)
         {
             case Type t: add(t); break;

@@ -248,7 +248,7 @@ public sealed class PopupDailyBonusTests : IDisposable
     public void The_app_builds_the_pick_with_the_cards_stage_and_reveal()
     {
         var layer = ScreenKit.CreateCentredLayer("ShopPopups", m_ui.Canvas.Transform);
-        var popup = Assert.IsType<PopupDailyBonus>(Golf.App.AppComposition.ContextOf(() => null).DailyBonusPopup(layer));
+        var popup = Assert.IsType<PopupDailyBonus>(new Golf.Features.Bonuses.BonusWidgets(Golf.Features.FeatureContext.None.With<ICardWidgets>(new Golf.Features.Cards.CardWidgets(Golf.Features.FeatureContext.None))).DailyBonusPopup(layer));
         Assert.IsType<Golf.Features.Cards.CardSelectedContainer>(popup.CardSelectedContainer);
         Assert.IsType<Golf.Features.Cards.CardGiftManager>(popup.CardGiftManager);
         Assert.NotEmpty(popup.AllCards);

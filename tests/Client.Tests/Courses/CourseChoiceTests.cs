@@ -333,7 +333,7 @@ public sealed class CourseChoiceTests : IDisposable
     {
         var partners = new PartnerChoiceRecorder();
         m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_COURSE_CHOOSE, scene =>
-            CoursesChooseScene.Build(scene, Golf.App.Main.instance.Context with { PartnerChoicePopup = _ => partners }));
+            CoursesChooseScene.Build(scene, PartnersOf(_ => partners)));
         var ui = Enter(mode);
         Assert.Equal(ranking, ui.BtnRanking!.GameObject.ActiveInHierarchy);
         Assert.Equal(challenge, ui.BtnChallengeFriends!.GameObject.ActiveInHierarchy);
@@ -363,7 +363,7 @@ public sealed class CourseChoiceTests : IDisposable
     {
         var partners = new PartnerChoiceRecorder();
         m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_COURSE_CHOOSE, scene =>
-            CoursesChooseScene.Build(scene, Golf.App.Main.instance.Context with { PartnerChoicePopup = _ => partners }));
+            CoursesChooseScene.Build(scene, PartnersOf(_ => partners)));
         var ui = Enter(GameType.TWO_V_TWO);
         const string INVITE = FlowHarness.EV + "game.invite.InviteToGame";
         m_app.Server.On(INVITE, (c, env) => c.Send(INVITE, new System.Text.Json.Nodes.JsonObject { ["class"] = "com.quorvel.trellis.entity.Error", ["type"] = 300, ["message"] = "refused" },
@@ -383,7 +383,7 @@ public sealed class CourseChoiceTests : IDisposable
     {
         // The app fills the partner choice: a context without it.
         m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_COURSE_CHOOSE, scene =>
-            CoursesChooseScene.Build(scene, Golf.App.Main.instance.Context with { PartnerChoicePopup = _ => null }));
+            CoursesChooseScene.Build(scene, PartnersOf(_ => null)));
         var ui = Enter(GameType.TWO_V_TWO);
         Assert.True(ui.BtnRanking!.GameObject.ActiveInHierarchy);
         Assert.False(ui.BtnChallengeFriends!.GameObject.ActiveInHierarchy);
@@ -417,5 +417,19 @@ public sealed class CourseChoiceTests : IDisposable
         public string? ValidateBallTrialOffer(CBall? ball, bool didWin) => null;
 
         public void RespondToOffer(string? asked, bool didAccept, string? key) { }
+    }
+
+    /// <summary>The app's context with the course choice's partner choice made by <paramref name="partners"/> (the app's invitations stay).</summary>
+    private static Golf.Features.FeatureContext PartnersOf(Func<Engine.RectTransform, IPartnerChoicePopup?> partners)
+    {
+        var app = Golf.App.Main.instance.Context;
+        return app.With<IFriendPopups>(new FriendPopupsWith(app.Service<IFriendPopups>(), partners));
+    }
+
+    private sealed class FriendPopupsWith(IFriendPopups? app, Func<Engine.RectTransform, IPartnerChoicePopup?> partners) : IFriendPopups
+    {
+        public Quorvel.IInvitationPopup? InvitationPopup(Engine.RectTransform layer) => app?.InvitationPopup(layer);
+
+        public IPartnerChoicePopup? PartnerChoicePopup(Engine.RectTransform layer) => partners(layer);
     }
 }

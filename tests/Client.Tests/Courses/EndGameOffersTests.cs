@@ -35,7 +35,7 @@ public sealed class EndGameOffersTests : IDisposable
             new() { Key = "Card.Power", Type = (int)CardType.FORCE_INCREASE, TypeValue = 1, Rarity = 1 },
             new() { Key = "Card.Aim", Type = (int)CardType.PRECISION_INCREASE, TypeValue = 1, Rarity = 2 },
         });
-        m_ui = CoursesChooseScene.Build(new Golf.Features.FeatureContext { StorePurchase = () => m_store.Purchase, PromoPacks = () => m_promoPacks, StoreTexts = () => m_prices });
+        m_ui = CoursesChooseScene.Build(Golf.Features.FeatureContext.None.With<Golf.Wire.IStorePurchase>(() => m_store.Purchase).With<Golf.Kit.IPromoPacks>(() => m_promoPacks).With<Golf.Wire.IStoreTexts>(() => m_prices));
         m_ui.EndGameAnim!.Packs = () => m_packs;
         m_ui.GameObject.SetActive(true);
         m_ui.SignalOnAnimationFinish += () => m_finished++;

@@ -32,7 +32,7 @@ public sealed class BoosterTurnTests : IDisposable
         Assert.True(app.PumpUntil(() => app.State == StateNames.STATE_WAIT_FOR_SERVER_MSG), string.Join(",", app.States));
 
         // The other's ball with the rules the app hands the match's balls.
-        var context = new BallContext { Rules = Golf.App.Main.instance.Context.BallRules };
+        var context = new BallContext { Rules = Golf.App.Main.instance.Context.Service<Golf.Game.Ball.IBallBoosterRules>()! };
         var otherBall = BallFactory.Create(null, context: context);
         other.Ball = otherBall;
         otherBall.Owner = other;

@@ -16,10 +16,8 @@ public sealed class ChallengeFriendsTests : IDisposable
     public ChallengeFriendsTests()
     {
         // The energy widget as the app hands it over.
-        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_CHALLENGE_FRIENDS, scene => ChallengeFriendsScene.Build(scene, Golf.Features.FeatureContext.None with
-        {
-            EnergyButton = (slot, popups) => new Golf.App.EnergyPlayCheck(Golf.Features.Boosters.EnergyButtonBuilder.Create(slot, popups, Golf.Features.FeatureContext.None)),
-        }));
+        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_CHALLENGE_FRIENDS, scene => ChallengeFriendsScene.Build(scene,
+            Golf.Features.FeatureContext.None.With<Golf.Kit.IBoosterWidgets>(new Golf.Features.Boosters.BoosterWidgets(Golf.Features.FeatureContext.None))));
         UserDB.Current!.AddOrUpdateUser(new UserDTO { Key = "User.ann", GolfUID = 42, GolfNickname = "Ann" });
         m_app.Me.SetMoney(MoneyType.SECONDARY, 100000);
         // A ranked player: the course of his rank is offered besides the 2v2 ones.
@@ -109,7 +107,7 @@ public sealed class ChallengeFriendsTests : IDisposable
     {
         var tile = ui.Tiles.First(t => !t.Course!.Is2v2 && t.Course.EnergyFee > 0);
         tile.Btn!.OnClick.Invoke();
-        var energy = ((Golf.App.EnergyPlayCheck)ui.BtnEnergy!).Button;
+        var energy = ((Golf.Features.Boosters.EnergyPlayCheck)ui.BtnEnergy!).Button;
         Assert.True(m_app.PumpUntil(() => energy.IsPopupOpen));
         Assert.True(energy.PopupNoMoreEnergy!.BtnPlay!.GameObject.ActiveSelf);
         Assert.Empty(m_app.Sent(INVITE));

@@ -24,15 +24,13 @@ public sealed class FriendsScreenTests : IDisposable
     public FriendsScreenTests()
     {
         // The 2v2 carrier is the app's, as the composition hands it.
-        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_FRIENDS, scene => FriendsScene.Build(scene, FeatureContext.None with
+        m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_FRIENDS, scene => FriendsScene.Build(scene, FeatureContext.None.With<Golf.Kit.IPlayerCardPopups>(new Client.Tests.Widgets.PlayerCardPopupsOf(_ => m_card))
+            .With<Golf.Kit.ILobbyPopups>(new Golf.Features.Lobby.LobbyPopups()) with
         {
-            PlayerCard = _ => m_card,
             Api = () => Golf.App.Main.instance.Trellis,
             Invitation2V2 = () => Golf.App.Main.instance.Invitation2V2Manager,
             SetInvitation2V2 = m => Golf.App.Main.instance.Invitation2V2Manager = m,
             HasPlayedTuto = () => Golf.App.Main.instance.Context.HasPlayedTuto(),
-            NoBallsPopup = layer => Golf.Features.Lobby.CourseChoicePopups.NoBalls(layer),
-            RateUsPopup = Golf.App.Main.instance.Context.RateUsPopup,
         }));
         // Statuses answer from m_live, as the server would for every key asked.
         m_app.Server.On(STATUSES, (c, env) =>
@@ -509,7 +507,7 @@ public sealed class FriendsScreenTests : IDisposable
         m_app.Me.TeamKey = "Team.T";
         UserDB.Current!.AddOrUpdateUser(new UserDTO { Key = "User.ann", GolfUID = 42, GolfNickname = "ann" });
         var layer = (Engine.RectTransform)((Engine.Component)ui.PopupPlayerChallenge!.Popup).Transform.Parent!;
-        var popup = PartnerChoiceBuilder.Build(layer, FeatureContext.None with { Teams = () => teams });
+        var popup = PartnerChoiceBuilder.Build(layer, FeatureContext.None.With(teams));
         List<string>? picked = null;
         popup.SignalOnPlay += keys => picked = keys;
         popup.Init(new Golf.Game.Match.GamePlayer { Key = "User.ann", GolfUID = 42 });

@@ -101,7 +101,7 @@ public sealed class ArrivalChainTests : AccountTestBase, IDisposable
 
     public ArrivalChainTests()
     {
-        m_home = new StateHome(new Golf.Features.FeatureContext { Notices = () => m_notices, Notifications = () => m_notificationManager, HasPlayedTuto = () => true });
+        m_home = new StateHome(new Golf.Features.FeatureContext { HasPlayedTuto = () => true }.With<NoticeManager>(() => m_notices).With<NotificationManager>(() => m_notificationManager));
         m_controller = new GameObject("Home").AddComponent<HomeUIController>();
         m_controller.GameObject.SetActive(false);
         m_controller.PopupNotice = PopupNoticeBuilder.Create(m_ui.Canvas.RectTransform);

@@ -98,7 +98,7 @@ public sealed class HomePromotionTests : AccountTestBase, IDisposable
 
     public HomePromotionTests()
     {
-        m_home = new StateHome(new Golf.Features.FeatureContext { Notifications = () => m_notifications, PromoStore = () => m_store, PromoPacks = () => m_packs, HasPlayedTuto = () => m_hasPlayedTuto });
+        m_home = new StateHome(new Golf.Features.FeatureContext { HasPlayedTuto = () => m_hasPlayedTuto }.With<NotificationManager>(() => m_notifications).With<IPromoStore>(() => m_store).With<IPromoPacks>(() => m_packs));
         var layer = m_ui.Canvas.RectTransform;
         m_controller = new GameObject("Home").AddComponent<HomeUIController>();
         m_controller.GameObject.SetActive(false);

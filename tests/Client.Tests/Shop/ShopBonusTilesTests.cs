@@ -139,7 +139,7 @@ public sealed class ShopBonusTilesTests : IDisposable
     [Fact]
     public void Without_a_bonus_record_the_daily_tile_opens_nothing_and_the_app_gives_the_shop_its_card_pick()
     {
-        var ui = Screen(Golf.App.AppComposition.ContextOf(() => null), withBonus: false);
+        var ui = Screen(Golf.Features.FeatureContext.None.With<Golf.Kit.IBonusWidgets>(new Golf.Features.Bonuses.BonusWidgets(Golf.Features.FeatureContext.None)), withBonus: false);
         Assert.IsType<Golf.Features.Bonuses.PopupDailyBonus>(ui.PopupDailyBonus);
         var popup = new Popup();
         ui.PopupDailyBonus = popup;

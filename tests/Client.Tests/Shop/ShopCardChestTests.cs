@@ -42,7 +42,7 @@ public sealed class ShopCardChestTests : IDisposable
             }
             : null, requestUID: (string?)env["requestUID"]));
         m_app.Me.SetMoney(MoneyType.PRIMARY, 1000);
-        var context = Main.instance.Context with { Specials = () => m_specials };
+        var context = Main.instance.Context.With<ISpecialAnimationCheck>(() => m_specials);
         ShopScene.Build(null!, context);
         m_app.Frames(1);
         var ui = GameObject.FindObjectOfType<ShopUIController>(includeInactive: true)!;

@@ -9,11 +9,11 @@ using Quorvel;
 
 namespace Client.Tests.Shop;
 
-/// <summary>Today's offers bought in the real app against the local server: a timed bonus, the emoji pack, and a card pack it refuses.</summary>
+/// <summary>Today's offers bought in the real app against the local server: a timed bonus, the emoji pack, and a card pack's drawn cards.</summary>
 public sealed class ShopLocalServerTests
 {
     [Fact]
-    public void Unlimited_energy_shows_its_time_left_the_emoji_pack_leaves_for_good_and_a_refused_card_pack_charges_nothing()
+    public void Unlimited_energy_shows_its_time_left_the_emoji_pack_leaves_for_good_and_a_card_pack_gives_its_cards()
     {
         using var local = new LocalServerFixture();
         using var app = new StartupFixture(appScreens: true, serverPort: local.Port);
@@ -49,15 +49,14 @@ public sealed class ShopLocalServerTests
         Assert.Equal(Viz.Localise!.Get("Confirm.Emojis"), ui.TxtMessage.Value);
         Assert.DoesNotContain(ui.Tiles, t => t.InGameProduct?.Key == ShopUIController.EMOJI_PACK_KEY);
 
-        Buy("InGameProduct.PackCardSmall", () => ui.TxtMessage.Value == Viz.Localise.Get("Shop.PurchaseFailed"));
-        app.RunFor(0.5);
-        Assert.False(ui.PopupShop!.GameObject.ActiveSelf);
-        Assert.Equal((500L, 60L), (me.GetMoneyBalance(MoneyType.PRIMARY), me.GetMoneyBalance(MoneyType.SECONDARY)));
-        Assert.False(KLUI.IsScreenBlocked);
+        // 300 coins for three cards, two of them force or precision cards at the least, kept in the player's cards.
+        int Upgrades() => me.Cards?.Cards?.Where(c => c.Key.StartsWith("Force", StringComparison.Ordinal) || c.Key.StartsWith("Precision", StringComparison.Ordinal)).Sum(c => c.Value) ?? 0;
+        Buy("InGameProduct.PackCardSmall", () => me.GetMoneyBalance(MoneyType.PRIMARY) == 200 && Upgrades() >= 2);
+        Assert.Equal(60L, me.GetMoneyBalance(MoneyType.SECONDARY));
 
         // The server kept what it sold.
         var record = local.Server.Records.Snapshot(me.Key!, me.GolfUID);
-        Assert.Equal((500L, 60L), (record.Money[0], record.Money[1]));
+        Assert.Equal((200L, 60L), (record.Money[0], record.Money[1]));
         Assert.Single(record.TimedBonuses);
     }
 }

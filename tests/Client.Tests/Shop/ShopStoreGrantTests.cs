@@ -93,16 +93,8 @@ public sealed class ShopStoreGrantTests : IDisposable
         var me = new Player { Key = "Player.me", CurrLevel = 8 };
         me.Part<PlayerBonusesPart>()!.Bonus = new PlayerBonus { VideoFlags = (int)RewardedVideoFlags.CAN_GET_FREE_WORLD_CUP };
         LocalPlayer.Current = me;
-        var context = FeatureContext.None with
-        {
-            StorePurchase = () => m_store, StoreTexts = () => new Prices(), ShopOffers = () => m_offers, Specials = () => m_specials, AdsShowable = () => ads,
-            ShopVideo = (type, next, arg, done) =>
-            {
-                m_videos.Add(type + " " + next + " " + arg);
-                m_videoDone = done;
-                return true;
-            },
-        };
+        var context = FeatureContext.None.With<IRewardedVideos>(new RecordingVideos(this, ads)).With<IStorePurchase>(() => m_store)
+            .With<IStoreTexts>(new Prices()).With<IShopOffers>(() => m_offers).With<ISpecialAnimationCheck>(() => m_specials);
         ShopScene.Build(null!, context);
         m_root.Frame(0);
         var ui = GameObject.FindObjectOfType<ShopUIController>(includeInactive: true)!;
@@ -189,5 +181,20 @@ public sealed class ShopStoreGrantTests : IDisposable
         var (without, plain) = Shop(ads: false);
         Assert.DoesNotContain(plain.Tiles, t => t.InGameProduct?.Key == "InGameProduct.1FreeWorldCup");
         without.End();
+    }
+
+    /// <summary>The shop's videos as the ads would start them, recorded; energy videos are not the shop's.</summary>
+    private sealed class RecordingVideos(ShopStoreGrantTests test, bool canShow) : IRewardedVideos
+    {
+        public bool CanShow => canShow;
+
+        public bool WatchForEnergy(string next, object? arg) => false;
+
+        public bool WatchForShop(int rewardType, string next, object? arg, Action<Price?> done)
+        {
+            test.m_videos.Add(rewardType + " " + next + " " + arg);
+            test.m_videoDone = done;
+            return true;
+        }
     }
 }

@@ -26,7 +26,32 @@ public sealed class PopupSpinnerTests : IDisposable
         new() { Key = "InGameProduct.BallComet", Type = (int)InGameProductType.BALL, ProductKey = "Ball.Comet" },
     ];
     private (string, string)? m_pack;
-    private Action<bool>? m_storeAnswer;
+    private readonly FakePurchase m_store = new();
+
+    private sealed class FakePurchase : IStorePurchase
+    {
+        public Action<PurchaseOutcome>? Done;
+        public bool Busy;
+        public int Left;
+        public string? ProductID { get; private set; }
+        public event SignalOnStoreGrantHandler? SignalOnGranted { add { } remove { } }
+
+        public bool Start(string productID, string? ballKey, Action<PurchaseOutcome> done)
+        {
+            if (Busy) return false;
+            (ProductID, Done) = (productID, done);
+            return true;
+        }
+
+        public void Leave() => Left++;
+
+        public void End(PurchaseOutcome outcome)
+        {
+            var done = Done;
+            (ProductID, Done) = (null, null);
+            done!(outcome);
+        }
+    }
 
     private sealed class FakePrizes : ISpinPrizes
     {
@@ -59,7 +84,7 @@ public sealed class PopupSpinnerTests : IDisposable
             Products = () => m_products,
             FindBall = key => key == "Ball.Comet" ? new CBall { Key = key, Category = 1 } : null,
             TicketPack = () => m_pack,
-            BuyTicket = (_, answer) => m_storeAnswer = answer,
+            Purchase = () => m_store,
             PlayApplause = null,
         });
         foreach (var slot in m_popup.SpinElements) slot.SpinRewardElement!.FindProduct = key => m_products.Find(p => p.Key == key);
@@ -160,25 +185,46 @@ public sealed class PopupSpinnerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_ticket_pack_is_bought_before_the_spin_and_a_failed_purchase_unblocks(bool succeeds)
+    [InlineData("granted")]
+    [InlineData("failed")]
+    [InlineData("pending")]
+    [InlineData("another purchase running")]
+    public void A_ticket_pack_is_bought_before_the_spin_and_a_purchase_not_granted_unblocks(string road)
+    {
+        m_me.Part<PlayerBonusesPart>()!.Bonus!.NextFreeSpinTS = NOW + 60_000;
+        m_pack = ("zenith_spin_pack", "$1.99");
+        m_store.Busy = road == "another purchase running";
+        Open(false);
+        Assert.Equal(("$1.99", true), (m_popup.TxtPrice!.Value, m_popup.BtnSpin!.Interactable));
+        Click(m_popup.BtnSpin);
+        if (!m_store.Busy)
+        {
+            Assert.Equal("zenith_spin_pack", m_store.ProductID);
+            Assert.True(KLUI.IsScreenBlocked);
+            Assert.False(m_popup.SpinWheel!.IsSpinning);
+            m_store.End(road switch { "granted" => PurchaseOutcome.Granted, "failed" => PurchaseOutcome.Failed, _ => PurchaseOutcome.Pending });
+        }
+        m_ui.Frame();
+        bool granted = road == "granted";
+        Assert.Equal(granted, m_popup.SpinWheel!.IsSpinning);
+        Assert.False(KLUI.IsScreenBlocked);
+        Assert.Equal(granted ? [false] : [], m_server.Asked);
+        // Pending: the wheel is set again for a ticket that may still come; not bought: the popup goes.
+        Assert.Equal(road is "granted" or "pending", m_popup.IsShowing);
+        if (road == "pending") Assert.True(m_popup.BtnSpin.Interactable);
+        Assert.Equal(0, m_store.Left);
+    }
+
+    [Fact]
+    public void A_popup_that_goes_while_its_pack_is_bought_leaves_the_purchase()
     {
         m_me.Part<PlayerBonusesPart>()!.Bonus!.NextFreeSpinTS = NOW + 60_000;
         m_pack = ("zenith_spin_pack", "$1.99");
         Open(false);
-        Assert.Equal(("$1.99", true), (m_popup.TxtPrice!.Value, m_popup.BtnSpin!.Interactable));
-        Click(m_popup.BtnSpin);
-        Assert.True(KLUI.IsScreenBlocked);
-        m_storeAnswer!(succeeds);
+        Click(m_popup.BtnSpin!);
+        EngineObject.Destroy(m_popup.GameObject);
         m_ui.Frame();
-        Assert.Equal(succeeds, m_popup.SpinWheel!.IsSpinning);
-        Assert.Equal(succeeds, KLUI.IsScreenBlocked);
-        Assert.Empty(m_server.Asked);
-        if (!succeeds) return;
-        m_me.Part<PlayerStorePart>()!.IAPPurchaseVerified(new PackProductIAP { ProductID = "zenith_spin_pack" }, null, null);
-        Assert.Equal([false], m_server.Asked);
-        Assert.False(KLUI.IsScreenBlocked);
+        Assert.Equal(1, m_store.Left);
     }
 
     [Theory]

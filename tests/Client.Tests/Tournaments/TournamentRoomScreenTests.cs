@@ -25,11 +25,9 @@ public sealed class TournamentRoomScreenTests : IDisposable
         m_me = new Player { Key = "me", GolfUID = 1 };
         LocalPlayer.Current = m_me;
         // The room's parts from other areas: the chat's own button, a card that records what it is asked.
-        m_ui = TournamentRoomScene.Build(FeatureContext.None with
-        {
-            ChatButton = Golf.Features.Chat.ChatScene.RoomButton,
-            PlayerCard = layer => m_card = Engine.UIFactory.CreateRect("Card", layer).GameObject.AddComponent<RecordingCard>(),
-        });
+        m_ui = TournamentRoomScene.Build(FeatureContext.None
+            .With<Golf.Kit.IChatWidgets>(new Golf.Features.Chat.ChatWidgets())
+            .With<Golf.Kit.IPlayerCardPopups>(new PlayerCardPopupsOf(layer => m_card = Engine.UIFactory.CreateRect("Card", layer).GameObject.AddComponent<RecordingCard>())));
         m_ui.GameObject.SetActive(true);
         m_f.Frame();
         m_ui.InitController(new Tournament { Key = "T.cup", Type = (int)GameType.TOURNAMENT, NumPlayers = 8, NumCardsForWinner = 3 });

@@ -44,7 +44,7 @@ internal static class SocialFlow
         main.Lifecycle?.ClearAccountAndResetForNewPlayer(false, false, true);
         save.ReplaceWithSession(userKey, token);
         PlayerTagsSave.Clear();
-        if (main.Context.PlayerSettings() is { } settings)
+        if (main.Context.Service<Golf.Kit.IPlayerSettings>() is { } settings)
         {
             settings.Reload();
             settings.ApplyVolumes();

@@ -153,7 +153,7 @@ public sealed class StateGetGameData(FeatureContext context, StartupContext star
 
     private void _initialise()
     {
-        if (context.StoreCatalog() is { } catalog && Viz.LocalDB is { } store)
+        if (context.Service<Golf.Kit.IStoreCatalog>() is { } catalog && Viz.LocalDB is { } store)
         {
             var packs = store.GetByLocation<PackProduct>(PackProduct.KEY_LOCATION, null).ToList();
             packs.Sort(PackProduct.Compare);
@@ -168,11 +168,11 @@ public sealed class StateGetGameData(FeatureContext context, StartupContext star
         LocalPlayer.Current?.ManageEnergy(PlayerSave.Get().NumEnergy);
         if (LocalPlayer.Current is not null)
         {
-            context.StoreCatalog()?.BuildOffers();
+            context.Service<Golf.Kit.IStoreCatalog>()?.BuildOffers();
             // Cards used at once that the inventory still holds (a request lost on the way) go back to the server.
             Trellis.Host.Cards.UseImmediateUseCards();
         }
-        context.Notifications()?.InitFromPlayerTags(LocalPlayer.Current);
+        context.Service<Golf.Kit.NotificationManager>()?.InitFromPlayerTags(LocalPlayer.Current);
         // A match dropped with the connection comes back with the login: it wins over every other next state.
         if (LocalPlayer.Current is { } player && context.PlayerMatchHost() is { HasGameResync: true } matchHost)
         {

@@ -68,9 +68,9 @@ public sealed class StateInit(StartupContext startup) : SceneState(StateNames.ST
 
         var save = PlayerSave.Get();
         // Decided before the save takes the running version.
-        if (Main.HasInstance) Main.instance.Context.Notices()?.Init(Golf.Kit.NoticeManager.IsNewVersion(save.RatingStartingFromVersion));
+        if (Main.HasInstance) Main.instance.Context.Service<Golf.Kit.NoticeManager>()?.Init(Golf.Kit.NoticeManager.IsNewVersion(save.RatingStartingFromVersion));
         save.InitRatingsIfNecessary(TrellisConstants.VERSION);
-        if (Main.HasInstance) Main.instance.Context.PlayerSettings()?.ApplyVolumes();
+        if (Main.HasInstance) Main.instance.Context.Service<Golf.Kit.IPlayerSettings>()?.ApplyVolumes();
         else if (Viz.SoundManager is { } sounds)
         {
             sounds.SFXVol = save.SoundOn ? 1f : 0f;

@@ -11,6 +11,7 @@ public static class AdsFeature
         Compose = context =>
         {
             if (context.Services() is not { } services) return;
+            services.Add<Kit.IRewardedVideos>(new RewardedVideos());
             // The test SDK with the "testAds" setting, else none: no ads on a desktop.
             var controller = AdsController.Instance is { } existing && existing
                 ? existing

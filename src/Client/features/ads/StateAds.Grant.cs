@@ -88,7 +88,7 @@ public sealed partial class StateAds
                     _goToNextState();
                     break;
                 }
-                context.Notifications()?.ClearNotif(NotificationTypeEnum.ADS_WORLD_CUP_AVAILABLE);
+                context.Service<Golf.Kit.NotificationManager>()?.ClearNotif(NotificationTypeEnum.ADS_WORLD_CUP_AVAILABLE);
                 _claim(reward, null);
                 break;
             case AdsRewardType.BALL_TRIAL:

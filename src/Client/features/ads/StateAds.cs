@@ -105,7 +105,7 @@ public sealed partial class StateAds(FeatureContext context) : State(StateNames.
         else _grant();
     }
 
-    private bool _isMusicOn => context.PlayerSettings()?.Music ?? false;
+    private bool _isMusicOn => context.Service<Golf.Kit.IPlayerSettings>()?.Music ?? false;
 
     private static string _text(string key) => Viz.Localise?.Get(key) ?? key;
 

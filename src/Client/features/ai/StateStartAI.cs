@@ -16,7 +16,7 @@ public interface IAIMatchScreen
 /// <summary>"StartAIGame": before the first level of a timed AI match, tells how long each turn may last.</summary>
 public sealed class StateStartAI(FeatureContext context) : MatchScreenState(StateNames.STATE_START_AI_GAME, context)
 {
-    public static int M_PLAY_TIME_SEC = 15;
+    public const int M_PLAY_TIME_SEC = 15;
 
     public const float M_MSG_TIME_S = 3f;
 

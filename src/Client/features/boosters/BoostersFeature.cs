@@ -14,7 +14,12 @@ public static class BoostersFeature
     {
         PlayerPart = player => new PlayerBoostersPart(player, (msg, level) => s_clientLog?.Invoke(msg, level)),
         States = context => [new StateBoosters(context)],
-        Compose = context => s_clientLog = context.SendClientLog,
+        Compose = context =>
+        {
+            s_clientLog = context.SendClientLog;
+            context.Services()?.Add<Kit.IBoosterWidgets>(new BoosterWidgets(context));
+            context.Services()?.Add<Golf.Game.Ball.IBallBoosterRules>(BoosterRules.Instance);
+        },
         Release = () => s_clientLog = null,
         Scenes = _ => [(SceneNames.SCENE_BOOSTERS, BoostersScene.Build)],
         Classes = [typeof(PlayerBoosters), typeof(ChosenBooster)],

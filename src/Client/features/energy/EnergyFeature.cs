@@ -9,7 +9,11 @@ public static class EnergyFeature
 {
     public static readonly FeatureRegistration Registration = new("Energy")
     {
-        Compose = context => context.Services()?.Add(new EnergyManager(() => context.Api()?.Purchase, () => context.Api()?.Cards), m => m.Destroy()),
+        Compose = context =>
+        {
+            context.Services()?.Add(new EnergyManager(() => context.Api()?.Purchase, () => context.Api()?.Cards), m => m.Destroy());
+            context.Services()?.Add<Kit.IEnergyWidgets>(new EnergyWidgets(Manager(context)));
+        },
     };
 
     /// <summary>The app's refill manager as the context holds it; none before the app is composed.</summary>

@@ -19,6 +19,7 @@ public static class EventsFeature
         {
             var check = new SpecialAnimationManager(() => context.Api()?.Special, Trellis.Host.Specials, TreasureChest);
             context.Services()?.Add<Kit.ISpecialAnimationCheck>(check, _ => check.Release());
+            context.Services()?.Add<Kit.IEventWidgets>(new EventWidgets(context));
         },
     };
 

@@ -23,7 +23,7 @@ public static class ChallengeFriendsScene
         // The energy widget under the header, its no-more-energy popup in the popup layer (the energy widget's feature builds it).
         var energySlot = UIFactory.CreateRect("EnergySlot", content, new Vector2(220, 80));
         UIFactory.AnchorAt(energySlot, new Vector2(1, 1), new Vector2(-60, -250), new Vector2(220, 80));
-        ui.BtnEnergy = context.EnergyButton(energySlot, popups);
+        ui.BtnEnergy = context.Service<Golf.Kit.IBoosterWidgets>()?.EnergyButton(energySlot, popups);
         var scroll = UIFactory.CreateScrollView("Courses", content, new Vector2(TILE_W + 40, 100), background: UIPalette.Night.WithAlpha(0.45f));
         var srt = (RectTransform)scroll.Transform;
         srt.AnchorMin = new Vector2(0.5f, 0f);

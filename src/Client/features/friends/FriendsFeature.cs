@@ -21,6 +21,7 @@ public static class FriendsFeature
         Compose = c =>
         {
             s_context = c;
+            c.Services()?.Add<Kit.IFriendPopups>(new FriendPopups(c));
             if (c.Startup() is { } startup) startup.Dialog = new WindowYesNoDialog();
         },
         Release = () => s_context = null,

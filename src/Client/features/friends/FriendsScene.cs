@@ -55,9 +55,9 @@ public static class FriendsScene
         ui.BtnBack = UIFactory.CreateButton("BtnBack", content, "", new Vector2(460, 140), UIPalette.PanelLight, UIPalette.Paper, 52);
         UIFactory.AnchorAt((RectTransform)ui.BtnBack.Transform, new Vector2(0.5f, 0f), new Vector2(0, 105), new Vector2(460, 140));
         ui.TxtBack = ui.BtnBack.GetComponentInChildren<Text>(includeInactive: true);
-        ui.PopupPlayerInformation = context.PlayerCard(popups);
+        ui.PopupPlayerInformation = context.Service<Golf.Kit.IPlayerCardPopups>()?.PlayerCard(popups);
         // A new team game of the player's team is announced here too.
-        Golf.Kit.TeamNotificationDisplayer.Create(content, context.Teams);
+        Golf.Kit.TeamNotificationDisplayer.Create(content, context.Service<Golf.Kit.TeamManager>);
         ui.FriendSearchDisplayer = BuildSearch(popups);
         ui.PopupPlayerChallenge = InvitationPopupBuilder.Build(popups, context);
         ui.FriendEnergyButtons = _energyButtons(content, GiftsPopupBuilder.Build(popups));
@@ -73,8 +73,8 @@ public static class FriendsScene
         }
         ui.PopupAcceptPermissions = SocialPopupsBuilder.AcceptPermissions(popups);
         ui.PopupConfirm = SocialScreenBuilder.CreateYesNoPopup(popups);
-        ui.PopupRateUs = context.RateUsPopup(popups);
-        ui.PopupNoBalls = context.NoBallsPopup(popups);
+        ui.PopupRateUs = context.Service<Golf.Kit.ILobbyPopups>()?.RateUsPopup(popups);
+        ui.PopupNoBalls = context.Service<Golf.Kit.ILobbyPopups>()?.NoBallsPopup(popups);
     }
 
     // Ask, send and in-box over Back: each opens the gifts popup on its tab.

@@ -27,7 +27,7 @@ public static class InvitationPopupBuilder
             popup.Api = context.Api;
             popup.Invitation2V2 = context.Invitation2V2;
             popup.SetInvitation2V2 = context.SetInvitation2V2;
-            popup.Teams = context.Teams;
+            popup.Teams = context.Service<Golf.Kit.TeamManager>;
             popup.PlayedTuto = context.HasPlayedTuto;
             var panel = UIFactory.Stretch(UIFactory.CreateRect("GamePanel", popup.Transform));
             popup.GamePanel = panel.GameObject;
@@ -57,7 +57,7 @@ public static class InvitationPopupBuilder
             popup.BtnCancel = _cancel(panel);
             var energyPlace = UIFactory.CreateRect("EnergyContainer", panel, new Vector2(820, M_ENERGY_H));
             UIFactory.AnchorAt(energyPlace, new Vector2(0.5f, 0), new Vector2(0, M_COURSE_Y), new Vector2(820, M_ENERGY_H));
-            popup.EnergyOptions = context.EnergyOptions(energyPlace);
+            popup.EnergyOptions = context.Service<Golf.Kit.IEnergyWidgets>()?.Options(energyPlace);
             popup.TeamPanel = BuildTeamPanel(popup.Transform, context);
         }
         return popup;
@@ -95,7 +95,7 @@ public static class InvitationPopupBuilder
     {
         var root = UIFactory.Stretch(UIFactory.CreateRect("TeamInvitation", parent));
         var team = root.GameObject.AddComponent<TeamInvitationDisplayer>();
-        team.Teams = context.Teams;
+        team.Teams = context.Service<Golf.Kit.TeamManager>;
         team.TxtTitle = _title(root);
         team.PlayerImage = PlayerWidgets.CreatePicture<PlayerImageDisplayer>(root, 180);
         UIFactory.AnchorAt((RectTransform)team.PlayerImage.Transform, new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(180, 180));

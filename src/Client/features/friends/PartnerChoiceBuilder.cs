@@ -20,7 +20,7 @@ public static class PartnerChoiceBuilder
         using (GameLoop.Require().DeferAwake())
         {
             popup = PopupBuilder.CreatePanel<PopupChallengePlayers>(layer, "PopupChallengePlayers", Size);
-            popup.Teams = context.Teams;
+            popup.Teams = context.Service<Golf.Kit.TeamManager>;
             var panel = popup.Transform;
             popup.TxtTitle = UIFactory.CreateText("TxtTitle", panel, "", 56, UIPalette.Accent, TextAnchor.MiddleCenter, new Vector2(740, 100), FontStyle.Bold);
             UIFactory.AnchorAt(popup.TxtTitle.RectTransform, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(740, 100));

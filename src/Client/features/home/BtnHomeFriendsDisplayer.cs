@@ -12,7 +12,7 @@ namespace Golf.Features.Home;
 /// </summary>
 public sealed class BtnHomeFriendsDisplayer : BtnHomeDisplayer
 {
-    public static int M_DELAY_BETWEEN_UPDATE_FRIENDS = 10;
+    public const int M_DELAY_BETWEEN_UPDATE_FRIENDS = 10;
 
     public Text? TxtNumFriends;
     public GameObject? ContainerNumFriends;

@@ -101,7 +101,7 @@ public sealed class HomeArrival
 
     private void _showNotice()
     {
-        if (m_context.Notices() is not { ShouldShowWhatsNew: true } notices || UI?.PopupNotice is not { } popup || !popup)
+        if (m_context.Service<Golf.Kit.NoticeManager>() is not { ShouldShowWhatsNew: true } notices || UI?.PopupNotice is not { } popup || !popup)
         {
             Next();
             return;
@@ -194,7 +194,7 @@ public sealed class HomeArrival
         var save = PlayerSave.Get();
         if (hasChallenge && !save.HasSeenPlayerDailyChallenge && UI?.PopupDiscoverPlayerChallenge is { } discover && discover)
         {
-            m_context.Notifications()?.ClearNotif(NotificationTypeEnum.NEW_PLAYER_DAILY_CHALLENGE);
+            m_context.Service<Golf.Kit.NotificationManager>()?.ClearNotif(NotificationTypeEnum.NEW_PLAYER_DAILY_CHALLENGE);
             save.HasSeenPlayerDailyChallenge = true;
             save.Save();
             discover.SignalOnHide -= m_showPopupPlayerChallenge;
@@ -312,13 +312,13 @@ public sealed class HomeArrival
 
     private void _showPromoPack()
     {
-        if (m_context.PromoPacks() is { } packs && packs.ShouldShowHomePromoPlacement()) m_home.Promotion.Start();
+        if (m_context.Service<Golf.Kit.IPromoPacks>() is { } packs && packs.ShouldShowHomePromoPlacement()) m_home.Promotion.Start();
         else Next();
     }
 
     private void _registerForRemotePushNotifications()
     {
-        var notifications = m_context.Notifications();
+        var notifications = m_context.Service<Golf.Kit.NotificationManager>();
         if (notifications is null || notifications.HasGottenRemotePushKey || m_home.Promotion.HasShownPromo || PlayerSave.Get().HasAskedForRemoteNotifications || _isTutorialRunning)
         {
             Next();

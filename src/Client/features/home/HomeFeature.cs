@@ -14,7 +14,7 @@ public static class HomeFeature
 
     /// <summary>The first welcome pack the offer lists put on the home screen.</summary>
     public static Func<PackProduct?> FirstWelcomePack(FeatureContext context) =>
-        () => context.PromoPacks()?.FirstWelcomePack();
+        () => context.Service<Golf.Kit.IPromoPacks>()?.FirstWelcomePack();
 
     /// <summary>
     /// The screens still to come, last in the feature list: a name some feature registers keeps that

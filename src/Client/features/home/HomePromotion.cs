@@ -43,8 +43,8 @@ public sealed class HomePromotion
     public HomePromotion(StateHome home, FeatureContext context)
     {
         m_home = home;
-        m_storeOf = context.PromoStore;
-        m_packsOf = context.PromoPacks;
+        m_storeOf = context.Service<Golf.Kit.IPromoStore>;
+        m_packsOf = context.Service<Golf.Kit.IPromoPacks>;
         m_onPurchaseManagerInited = _onPurchaseManagerInited;
         m_onPurchaseEnded = _onPurchaseEnded;
         m_onVerifiedIAPPurchase = _onVerifiedIAPPurchase;

@@ -27,7 +27,7 @@ public static partial class HomeScene
             if (popup is null)
             {
                 popup = CalendarWidgets.Create(popups);
-                popup.OnClaimed = () => context.Notifications()?.ScheduleNotif(NotificationTypeEnum.ADVENT_CALENDAR_AVAILABLE, false);
+                popup.OnClaimed = () => context.Service<Golf.Kit.NotificationManager>()?.ScheduleNotif(NotificationTypeEnum.ADVENT_CALENDAR_AVAILABLE, false);
             }
             popup.Init(calendar);
             popup.Show();

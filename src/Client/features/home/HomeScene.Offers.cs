@@ -27,16 +27,16 @@ public static partial class HomeScene
     public static List<BtnHomeDisplayer> CreateOfferButtons(RectTransform row, FeatureContext context)
     {
         var balls = CreateBallsOffer(row);
-        balls.Offers = context.ShopOffers;
+        balls.Offers = context.Service<Golf.Kit.IShopOffers>;
         var diamonds = CreateDiamondsOffer(row);
         var noAds = CreateNoAds(row);
-        noAds.Offers = context.ShopOffers;
+        noAds.Offers = context.Service<Golf.Kit.IShopOffers>;
         noAds.Bonuses = () => context.Api()?.Area<BonusHandler>();
         var targeted = CreateTargetedPromo(row);
-        targeted.Offers = context.ShopOffers;
+        targeted.Offers = context.Service<Golf.Kit.IShopOffers>;
         var promo = CreatePromo(row);
-        promo.Offers = context.ShopOffers;
-        promo.HomePromoDisplayer!.Offers = context.ShopOffers;
+        promo.Offers = context.Service<Golf.Kit.IShopOffers>;
+        promo.HomePromoDisplayer!.Offers = context.Service<Golf.Kit.IShopOffers>;
         promo.HomePromoDisplayer.AppCountry = context.Country;
         return [balls, diamonds, noAds, targeted, promo];
     }

@@ -39,16 +39,16 @@ public static partial class HomeScene
         BuildOffers(ui, content, context);
         BuildArrivalPopups(ui, popups, context);
         ui.SeasonEnd.BuildWhenAsked(popups, layer => SeasonEndPopup(ui, layer, context));
-        ui.CardsCollect.BuildWhenAsked(popups, context.CardsCollectPopup);
+        ui.CardsCollect.BuildWhenAsked(popups, layer => context.Service<Golf.Kit.ICardWidgets>()?.CollectPopup(layer));
         ui.Gifts.BuildWhenAsked(popups, Friends.GiftsPopupBuilder.Build);
         ui.PopupPlayerChallenge = Friends.InvitationPopupBuilder.Build(popups, context);
-        ui.SoloResult.BuildWhenAsked(popups, context.SoloResultsPopup);
+        ui.SoloResult.BuildWhenAsked(popups, layer => context.Service<Golf.Kit.ISoloWidgets>()?.ResultsPopup(layer));
         BuildDailySpin(ui, content, popups, context);
         BuildDailyChallenge(ui, content, popups);
         BuildAdventCalendar(content, popups, context);
         BuildSpecial(ui, content, popups, context);
         // Over the screen: a new team game of the player's team is announced here.
-        TeamNotificationDisplayer.Create(content, context.Teams);
+        TeamNotificationDisplayer.Create(content, context.Service<Golf.Kit.TeamManager>);
         // Over everything on the screen, under its popups.
         ui.TutoUIController = TutoOverlayBuilder.BuildBase(content);
         foreach (var welcome in ui.BtnHomeDisplayers.OfType<BtnHomeWelcomePack>())
@@ -62,16 +62,17 @@ public static partial class HomeScene
     private static void BuildArrivalPopups(HomeUIController ui, RectTransform popups, FeatureContext context)
     {
         ui.PopupNotice = Notifications.PopupNoticeBuilder.Create(popups);
-        ui.PromoPack.BuildWhenAsked(popups, layer => Promos.PromoPopupsBuilder.CreatePromoPack(layer, () => context.ShopOffers()?.GetLeagueBall(), context.Country, group => context.ShopOffers()?.GetCurrentLeaguePromo(group), context.PromoPacks));
+        ui.PromoPack.BuildWhenAsked(popups, layer => Promos.PromoPopupsBuilder.CreatePromoPack(layer, () => context.Service<Golf.Kit.IShopOffers>()?.GetLeagueBall(), context.Country, group => context.Service<Golf.Kit.IShopOffers>()?.GetCurrentLeaguePromo(group), context.Service<Golf.Kit.IPromoPacks>));
         ui.DiscoverStarterPack.BuildWhenAsked(popups, Promos.PromoPopupsBuilder.CreateDiscoverStarterPack);
-        ui.PromoConfirm.BuildWhenAsked(popups, layer => Promos.PromoPopupsBuilder.CreateConfirmPurchase(layer, context.CardsDraw));
+        ui.PromoConfirm.BuildWhenAsked(popups, layer => Promos.PromoPopupsBuilder.CreateConfirmPurchase(layer, (place, size) => context.Service<Golf.Kit.ICardWidgets>()?.Draw(place, size)));
         ui.PopupPrestigeFailed = PrestigeWidgets.CreateFailed(popups);
     }
 
     /// <summary>The season's end: on closing, the bars count the season's coins and diamonds in.</summary>
     private static PopupZenithResult SeasonEndPopup(HomeUIController ui, RectTransform popups, FeatureContext context)
     {
-        var popup = SeasonEndWidgets.Create(popups, context.CardReveal, context.Teams, context.TourHeader, context.CardBack);
+        var popup = SeasonEndWidgets.Create(popups, place => context.Service<Golf.Kit.ICardWidgets>()?.Reveal(place), context.Service<Golf.Kit.TeamManager>, (place, size) => context.Service<Golf.Kit.ILobbyPopups>()?.TourHeader(place, size),
+            card => context.Service<Golf.Kit.ICardWidgets>()?.Back(card));
         popup.CountMoneyIn = (coins, diamonds, delay) =>
         {
             if (Golf.Account.LocalPlayer.Current is not { } player) return;

@@ -10,7 +10,7 @@ namespace Golf.Features.Home;
 /// </summary>
 public sealed class RotatedContainer : Component
 {
-    public static float M_DELAY_DISPLAY_S = 5f;
+    public const float M_DELAY_DISPLAY_S = 5f;
 
     public UnloadAnimation? UnloadAnimation;
     public LoadAnimation? LoadAnimation;

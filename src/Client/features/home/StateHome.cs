@@ -35,7 +35,7 @@ public sealed class StateHome : StateUIBase<HomeUIController>, Golf.Kit.ITutoHom
     internal Func<Trellis?> Api => m_context.Api;
 
     /// <summary>The running collect event's points check (the chest).</summary>
-    internal Func<Golf.Kit.ISpecialAnimationCheck?> Specials => m_context.Specials;
+    internal Func<Golf.Kit.ISpecialAnimationCheck?> Specials => m_context.Service<Golf.Kit.ISpecialAnimationCheck>;
 
     /// <summary>The plain routes by button name; the pack, spin, challenge and special buttons are handled apart.</summary>
     public static IReadOnlyDictionary<BtnHomeNameEnums, HomeRoute> Routes => HomeDispatch.Routes;
@@ -57,7 +57,7 @@ public sealed class StateHome : StateUIBase<HomeUIController>, Golf.Kit.ITutoHom
         m_onClickHomeBtn = _onClickHomeBtn;
         m_onMoneyChange = _onMoneyChange;
         // A purchase can bring event points: the chest counts them while a collect event runs.
-        m_onPurchase = (_, _, _) => m_context.Specials()?.Check();
+        m_onPurchase = (_, _, _) => m_context.Service<Golf.Kit.ISpecialAnimationCheck>()?.Check();
         m_onLoadAnimFinished = _onLoadAnimFinished;
         Arrival = new HomeArrival(this, context);
         Promotion = new HomePromotion(this, context);
@@ -132,7 +132,7 @@ public sealed class StateHome : StateUIBase<HomeUIController>, Golf.Kit.ITutoHom
             controller.SignalOnLoadAnimFinished += m_onLoadAnimFinished;
         }
         KLUI.IsScreenBlocked = false;
-        if (ShouldScheduleLocalNotifications && m_context.Notifications() is { } notifications)
+        if (ShouldScheduleLocalNotifications && m_context.Service<Golf.Kit.NotificationManager>() is { } notifications)
         {
             // Once per run: the first arrival schedules them all.
             ShouldScheduleLocalNotifications = false;
@@ -231,7 +231,7 @@ public sealed class StateHome : StateUIBase<HomeUIController>, Golf.Kit.ITutoHom
     // The team tile: the cached team at once, else the team asked for once.
     private void _showTeam(Player? player)
     {
-        if (UI?.GetBtnHomeByName(BtnHomeNameEnums.TEAM) is not BtnHomeTeamDisplayer tile || m_context.Teams() is not { } teams) return;
+        if (UI?.GetBtnHomeByName(BtnHomeNameEnums.TEAM) is not BtnHomeTeamDisplayer tile || m_context.Service<Golf.Kit.TeamManager>() is not { } teams) return;
         var team = teams.GetPlayersTeamIfStocked();
         tile.ShowTeam(team);
         _planTeamReminders(team);
@@ -259,7 +259,7 @@ public sealed class StateHome : StateUIBase<HomeUIController>, Golf.Kit.ITutoHom
         if (team is null) return;
         if (team.DailyGames is { HasLists: true } daily)
         {
-            daily.ManageTeamDailyGamesNotification(m_context.Notifications(), false);
+            daily.ManageTeamDailyGamesNotification(m_context.Service<Golf.Kit.NotificationManager>(), false);
             return;
         }
         if (ReferenceEquals(m_remindersWaitOn, team)) return;
@@ -273,7 +273,7 @@ public sealed class StateHome : StateUIBase<HomeUIController>, Golf.Kit.ITutoHom
         if (m_remindersWaitOn is not { } team) return;
         team.SignalOnDailyGamesUpdated -= _onFirstDailyReport;
         m_remindersWaitOn = null;
-        team.DailyGames?.ManageTeamDailyGamesNotification(m_context.Notifications(), false);
+        team.DailyGames?.ManageTeamDailyGamesNotification(m_context.Service<Golf.Kit.NotificationManager>(), false);
     }
 
     public override void End()

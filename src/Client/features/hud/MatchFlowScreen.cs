@@ -57,7 +57,7 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
         if (context is not null)
         {
             ui.m_matchHost = context.MatchHost;
-            ui.Settings = context.PlayerSettings;
+            ui.Settings = context.Service<Golf.Kit.IPlayerSettings>;
             var leaving = context.PlayerMatchHost;
             ui.QuitGameAction = () => Golf.Account.LocalPlayer.Current?.QuitGame(Golf.Wire.EndGameReason.WITHDRAW, leaving());
         }
@@ -67,7 +67,7 @@ public sealed class MatchFlowScreen : GameUIController, IMatchScreen, ILevelBuil
         if (ui.MenusContainer?.Transform is RectTransform menus) Boosters.BoosterHud.AddTo(ui, menus);
         if (ui.PlayerInformationPlace is { } card) ui.PopupPlayerInformation = Profile.PlayerInformationBuilder.Build(card, context);
         // A friend's invitation reaches a solo challenge, in the place the end popups share (never up at a shot).
-        if (ui.EndPopupsPlace is { } invitations) ui.PopupPlayerChallenge = context?.InvitationPopup(invitations);
+        if (ui.EndPopupsPlace is { } invitations) ui.PopupPlayerChallenge = context?.Service<Golf.Kit.IFriendPopups>()?.InvitationPopup(invitations);
         // The cards won show over the end-of-match popup, in the place the popups share.
         if (ui.PopupEndGame is { } popup && ui.EndPopupsPlace is { } place) popup.CardAnimation = Cards.CardRevealBuilder.Create(place);
         ui.PlaceTutorials(context);

@@ -37,7 +37,7 @@ public static class RankingScene
         ScreenArt.Camera();
         var ui = ScreenKit.CreateScreen<RankingUIController>("Ranking", out var content, out var popups);
         // A friend's invitation shows on this screen too (the friends feature builds it).
-        ui.PopupPlayerChallenge = context?.InvitationPopup(popups);
+        ui.PopupPlayerChallenge = context?.Service<Golf.Kit.IFriendPopups>()?.InvitationPopup(popups);
         ScreenArt.Backdrop(content);
         ui.TxtTitle = ScreenKit.CreateHeader(content, "");
         ui.TxtSubTitle = _text(content, "TxtSubTitle", UIPalette.SmallSize, UIPalette.Paper, new Vector2(-120, -240), new Vector2(700, 56));
@@ -56,8 +56,8 @@ public static class RankingScene
         UIFactory.AnchorAt((RectTransform)ui.BtnShowRewards.Transform, new Vector2(1f, 0f), new Vector2(-60, 60), new Vector2(380, 120));
         ui.TxtRewards = ui.BtnShowRewards.Transform.GetChild(0).GameObject.GetComponent<Text>();
         ui.BtnShowRewards.GameObject.SetActive(false);
-        ui.TeamCard = context?.TeamCard(popups);
-        ui.PopupPlayerInformation = context?.PlayerCard(popups);
+        ui.TeamCard = context?.Service<Golf.Kit.ITeamCards>()?.TeamCard(popups);
+        ui.PopupPlayerInformation = context?.Service<Golf.Kit.IPlayerCardPopups>()?.PlayerCard(popups);
         ui.PopupTeamRewardsList = PopupTeamRewardsList.Create(popups, "PopupTeamRewardsList");
         ui.PopupMedalRewardsList = PopupTeamRewardsList.Create(popups, "PopupMedalRewardsList");
     }

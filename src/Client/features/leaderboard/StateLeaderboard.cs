@@ -76,7 +76,7 @@ public sealed class StateLeaderboard(FeatureContext context) : StateUIBase<Ranki
         Viz.SoundManager?.PlayMusic(UIServices.Sounds()?.MUSIC_HOME, 0.8f);
         KLUI.IsScreenBlocked = false;
         m_area = context.Api()?.Leaderboard;
-        m_teams = context.Teams();
+        m_teams = context.Service<Golf.Kit.TeamManager>();
         if (UI is { } ui)
         {
             ui.NowMS = () => context.Clock.GetUtcNow().ToUnixTimeMilliseconds();

@@ -29,14 +29,13 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
 
     private readonly FeatureContext m_context;
 
-    /// <summary>What the balls it makes find around them: the rules the boosters put on them.</summary>
-    private readonly BallContext m_ballContext;
+    /// <summary>What the balls it makes find around them: the rules the boosters put on them (none without the boosters), read at the first build, once the app is composed.</summary>
+    private BallContext? m_ballContext;
 
     /// <param name="context">the notifications, cleared and scheduled around the match; the booster rules of the balls</param>
     public StateBuildLevel(FeatureContext context) : base(StateNames.STATE_BUILD_LEVEL, SceneNames.SCENE_GAME, context)
     {
         m_context = context;
-        m_ballContext = new BallContext { Rules = context.BallRules };
         m_scenes = Viz.Scene;
         if (m_scenes is not null) m_scenes.SignalOnSceneChanged += _onSceneChangedBuildLevel;
     }
@@ -77,9 +76,9 @@ public sealed class StateBuildLevel : ScreenWhenRegisteredState, IPlayfieldOwner
             if (screen?.Tuto is { } tuto) tuto.MapBuilder = builder;
             if (screen?.TutoUIBG is { } bg && !bg.ActiveSelf) bg.SetActive(true);
         }
-        Build(game, level, builder, m_ballContext);
+        Build(game, level, builder, m_ballContext ??= new BallContext { Rules = m_context.Service<Golf.Game.Ball.IBallBoosterRules>() ?? Golf.Game.Ball.NoBoosterRules.Instance });
         builder.FrameMap(level, screen?.MapCamera);
-        var notifications = m_context.Notifications();
+        var notifications = m_context.Service<Golf.Kit.NotificationManager>();
         bool hasPlayedTuto = m_context.Startup()?.Save.HasPlayedTuto ?? false;
         FirstMatchSteps(game, hasPlayedTuto, notifications is null ? null : kind => notifications.ScheduleNotif(kind, false));
         // The first game's script is made at its first level and stays for the others (the same state again changes nothing).

@@ -41,7 +41,7 @@ public static partial class CoursesChooseScene
         var steps = UIFactory.CreateImage("Icon", ui.BtnProgress.Transform, Kit.HomeArt.UPGRADE, UIPalette.Paper, new Vector2(76, 76), ImageType.Simple);
         steps.RaycastTarget = false;
         ui.BtnProgress.GameObject.SetActive(false);
-        ui.MakeProgressPopup = special => context.ProgressPopup(popups, special);
+        ui.MakeProgressPopup = special => context.Service<Golf.Kit.IEventWidgets>()?.ProgressPopup(popups, special);
         ui.BtnChallengeFriends = UIFactory.CreateButton("BtnChallengeFriends", root, "", new Vector2(130, 120), UIPalette.PanelLight, UIPalette.Paper, 40);
         UIFactory.AnchorAt((RectTransform)ui.BtnChallengeFriends.Transform, new Vector2(0, 1), new Vector2(382, -80), new Vector2(130, 120));
         var partner = UIFactory.CreateImage("Icon", ui.BtnChallengeFriends.Transform, Kit.HomeArt.FRIENDS, UIPalette.Accent, new Vector2(80, 80), ImageType.Simple);
@@ -77,7 +77,7 @@ public static partial class CoursesChooseScene
         ui.ZenithUI = CourseWidgets.CreateModePanel(body);
         ui.ZenithUI.BtnRanking = ui.BtnRanking.GameObject;
         // Without the partner choice the challenge button would open nothing: the panel never shows it then.
-        ui.PopupChallengePlayers = context.PartnerChoicePopup(popups);
+        ui.PopupChallengePlayers = context.Service<Golf.Kit.IFriendPopups>()?.PartnerChoicePopup(popups);
         if (ui.PopupChallengePlayers is not null) ui.ZenithUI.BtnChallenge = ui.BtnChallengeFriends.GameObject;
         // Under play and its row of last results, which the panel would cover (it is drawn later): the boosters take the band above.
         UIFactory.AnchorAt((RectTransform)ui.ZenithUI.VictoriesGiftDisplayer!.Transform, new Vector2(0.5f, 0), new Vector2(0, 30), CourseWidgets.VictoriesSize);
@@ -93,8 +93,8 @@ public static partial class CoursesChooseScene
         ui.PrestigeLevelUpAnim = PrestigeWidgets.CreateLevelUp(popups);
         ui.PopupPrestigeTry = PrestigeWidgets.CreateTry(popups, () => context.Api()?.Rank, () => context.Api()?.Rank is not null && Quorvel.Viz.HasInstance && Quorvel.Viz.Trellis is { IsConnected: true });
         ui.PopupPrestigeQuit = PrestigeWidgets.CreateQuit(popups, () => context.Api()?.Rank, () => context.Api()?.Rank is not null && Quorvel.Viz.HasInstance && Quorvel.Viz.Trellis is { IsConnected: true });
-        ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups, () => context.ShopOffers()?.GetLeagueBall(), context.Country, group => context.ShopOffers()?.GetCurrentLeaguePromo(group), context.PromoPacks);
-        ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups, context.CardsDraw);
+        ui.PopupPromoPack = Promos.PromoPopupsBuilder.CreatePromoPack(popups, () => context.Service<Golf.Kit.IShopOffers>()?.GetLeagueBall(), context.Country, group => context.Service<Golf.Kit.IShopOffers>()?.GetCurrentLeaguePromo(group), context.Service<Golf.Kit.IPromoPacks>);
+        ui.PopupPromoConfirmPurchase = Promos.PromoPopupsBuilder.CreateConfirmPurchase(popups, (place, size) => context.Service<Golf.Kit.ICardWidgets>()?.Draw(place, size));
     }
 
     /// <summary>The pre-game's cup header over the stage's title: the cup and the big tournament's free badge, no countdown.</summary>

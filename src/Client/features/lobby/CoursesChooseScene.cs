@@ -25,7 +25,7 @@ public static partial class CoursesChooseScene
     {
         var anim = Build(context).EndGameAnim!;
         anim.RankArea = () => context.Api()?.Rank;
-        anim.Packs = context.EndGamePacks;
+        anim.Packs = context.Service<Golf.Kit.IEndGamePacks>;
     }
 
     /// <param name="context">where the energy popup and the player card find the app's services (none: a screen over fixtures)</param>
@@ -37,7 +37,7 @@ public static partial class CoursesChooseScene
         ScreenArt.Camera();
         var ui = ScreenKit.CreateScreen<CoursesChooseUIController>("CoursesChoose", out var content, out var popups);
         // A friend's invitation shows on this screen too (the friends feature builds it).
-        ui.PopupPlayerChallenge = context.InvitationPopup(popups);
+        ui.PopupPlayerChallenge = context.Service<Golf.Kit.IFriendPopups>()?.InvitationPopup(popups);
         var root = content.Transform;
         ScreenArt.Backdrop(root);
         ui.TxtTitle = ScreenArt.Title(root, "", M_TITLE_TOP);
@@ -78,12 +78,12 @@ public static partial class CoursesChooseScene
         pre.CupUI = PreGameCup(lobby);
 
         ui.EndGameAnim = ui.GameObject.AddComponent<CoursesChooseEndGameAnim>();
-        ui.EndGameAnim.Specials = context.Specials;
-        ui.EndGameAnim.Purchase = context.StorePurchase;
-        ui.EndGameAnim.Prices = context.StoreTexts;
+        ui.EndGameAnim.Specials = context.Service<Golf.Kit.ISpecialAnimationCheck>;
+        ui.EndGameAnim.Purchase = context.Service<Golf.Wire.IStorePurchase>;
+        ui.EndGameAnim.Prices = context.Service<Golf.Wire.IStoreTexts>;
         ui.PopupPlayerInformation = Profile.PlayerInformationBuilder.Build(popups, context);
         // A new team game of the player's team is announced over the course choice.
-        Golf.Kit.TeamNotificationDisplayer.Create((RectTransform)content.Transform, context.Teams);
+        Golf.Kit.TeamNotificationDisplayer.Create((RectTransform)content.Transform, context.Service<Golf.Kit.TeamManager>);
         // Over the course choice and the lobby, under the popups.
         ui.TutoUIController = TutoOverlayBuilder.BuildBase((RectTransform)content.Transform);
         return ui;

@@ -8,6 +8,7 @@ public static class LobbyFeature
     public static readonly FeatureRegistration Registration = new("Lobby")
     {
         States = context => [new StateCoursesChoose(context)],
+        Compose = context => context.Services()?.Add<Kit.ILobbyPopups>(new LobbyPopups()),
         Scenes = context => [(SceneNames.SCENE_COURSE_CHOOSE, scene => CoursesChooseScene.Build(scene, context))],
     };
 }

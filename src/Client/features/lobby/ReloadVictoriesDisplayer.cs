@@ -14,12 +14,15 @@ namespace Golf.Features.Lobby;
 /// </summary>
 public sealed class ReloadVictoriesDisplayer : Component, IReloadVictories
 {
-    public static int M_TIME_IN_SECONDS_TO_RELOAD = 10;
-    public static int M_TIME_IN_SECONDS_TO_UPDATE = 1;
+    public const int M_TIME_IN_SECONDS_TO_RELOAD = 10;
+    public const int M_TIME_IN_SECONDS_TO_UPDATE = 1;
     public const int M_TOTAL_JOKERS = 4;
     public const string RELOAD_ELO_KEY = "InGameProduct.ReloadElo";
     public const string RELOAD_VICTORY_KEY = "InGameProduct.ReloadVictory";
     private const float M_NOTCH_DELAY = 0.5f;
+
+    /// <summary>How long the offer counts down; a showcase lengthens it on its own screen.</summary>
+    public int SecondsToReload = M_TIME_IN_SECONDS_TO_RELOAD;
 
     public event Action? SignalOnClickToReload;
     public event Action? SignalIsHidden;
@@ -62,7 +65,7 @@ public sealed class ReloadVictoriesDisplayer : Component, IReloadVictories
     {
         if (m_isInited) return;
         (m_playTimer, m_eloPoints) = (param.ShouldPlayTimer, param.EloPoints);
-        m_secondsRemaining = M_TIME_IN_SECONDS_TO_RELOAD;
+        m_secondsRemaining = SecondsToReload;
         m_currTime = 0;
         m_isInited = true;
         GameObject.SetActive(true);

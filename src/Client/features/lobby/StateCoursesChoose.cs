@@ -39,7 +39,7 @@ public sealed partial class StateCoursesChoose : StateUIBase<CoursesChooseUICont
     /// <param name="context">the personal promotions' ball trials</param>
     public StateCoursesChoose(FeatureContext context) : base(StateNames.STATE_COURSES_CHOOSE, SceneNames.SCENE_COURSE_CHOOSE)
     {
-        Trials = context.BallTrials;
+        Trials = context.Service<Golf.Kit.IBallTrials>;
         m_sentInvite = context.SentInvite;
         m_matchHost = context.MatchHost;
         m_onPlay = _onClickToPlay;

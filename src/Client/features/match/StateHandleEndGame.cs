@@ -35,7 +35,7 @@ public sealed partial class StateHandleEndGame(FeatureContext context) : MatchSc
     private Golf.Kit.ISpecialAnimationCheck? m_specials;
 
     /// <summary>The running collect event's points check after the popup; the app's from the context.</summary>
-    public Func<Golf.Kit.ISpecialAnimationCheck?> Specials { get; set; } = context.Specials;
+    public Func<Golf.Kit.ISpecialAnimationCheck?> Specials { get; set; } = context.Service<Golf.Kit.ISpecialAnimationCheck>;
 
     /// <summary>The event points a won one-against-one match adds before its cards are counted.</summary>
     public const int M_SPECIAL_POINTS_1V1_VICTORY = 2;

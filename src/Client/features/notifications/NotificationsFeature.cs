@@ -23,7 +23,7 @@ public static class NotificationsFeature
             }));
             services.EachFrame(_ => desktop.Update());
             var manager = services.Add(new NotificationManager(desktop, new DesktopPushService(), new PlayerNotificationFacts(clock), clock,
-                context.PlayerSettings, key => Viz.Localise?.Get(key) ?? key), m => m.Destroy());
+                context.Service<Golf.Kit.IPlayerSettings>, key => Viz.Localise?.Get(key) ?? key), m => m.Destroy());
             // The desktop keeps nothing across runs, but each run starts clean all the same.
             manager.ClearAllLocalNotifs();
             services.Add(new NoticeManager());

@@ -33,7 +33,7 @@ public static class PlayerInformationBuilder
         if (context is not null)
         {
             popup.Users = () => context.Api()?.User;
-            popup.Teams = context.Teams;
+            popup.Teams = context.Service<Golf.Kit.TeamManager>;
         }
         (popup.SpriteTop1, popup.SpriteTop2, popup.SpriteTop3) = (Sprites.Get(MEDAL + 1), Sprites.Get(MEDAL + 2), Sprites.Get(MEDAL + 3));
 

@@ -7,6 +7,7 @@ public static class ProfileFeature
 {
     public static readonly FeatureRegistration Registration = new("Profile")
     {
+        Compose = context => context.Services()?.Add<Kit.IPlayerCardPopups>(new PlayerCardPopups(context)),
         States = context => [new StateProfile(context), new StateCreateAvatar(context), new StateChooseAvatar(context)],
         Scenes = context =>
         [

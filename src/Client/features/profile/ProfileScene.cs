@@ -18,7 +18,7 @@ public static class ProfileScene
         ScreenArt.Camera();
         var ui = ScreenKit.CreateScreen<ProfileUIController>("Profile", out var content, out var popups);
         // A friend's invitation shows on this screen too (the friends feature builds it).
-        ui.PopupPlayerChallenge = context.InvitationPopup(popups);
+        ui.PopupPlayerChallenge = context.Service<Golf.Kit.IFriendPopups>()?.InvitationPopup(popups);
         ScreenArt.Backdrop(content);
         ui.TxtTitle = ScreenKit.CreateHeader(content, "");
         ui.BtnBack = UIFactory.CreateButton("BtnBack", content, "<", new Vector2(120, 120), UIPalette.PanelLight, UIPalette.Paper, 64);

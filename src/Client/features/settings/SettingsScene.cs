@@ -43,8 +43,8 @@ public static class SettingsScene
         ScreenArt.Camera();
         var ui = ScreenKit.CreateScreen<SettingsUIController>("Settings", out var content, out var popups);
         // A friend's invitation shows on this screen too (the friends feature builds it).
-        ui.PopupPlayerChallenge = context.InvitationPopup(popups);
-        ui.PlayerSettings = context.PlayerSettings;
+        ui.PopupPlayerChallenge = context.Service<Golf.Kit.IFriendPopups>()?.InvitationPopup(popups);
+        ui.PlayerSettings = context.Service<Golf.Kit.IPlayerSettings>;
         ScreenArt.Backdrop(content);
         ui.TxtTitle = ScreenKit.CreateHeader(content, "");
         ui.BtnBack = UIFactory.CreateButton("BtnBack", content, "<", new Vector2(120, 120), UIPalette.PanelLight, UIPalette.Paper, 64);

@@ -19,7 +19,7 @@ public sealed class StateSettings : StateMenuBase<SettingsUIController>
     private Func<Trellis?> Api => m_context.Api;
 
     /// <summary>The player's settings store.</summary>
-    private Func<IPlayerSettings?> Store => m_context.PlayerSettings;
+    private Func<IPlayerSettings?> Store => m_context.Service<Golf.Kit.IPlayerSettings>;
 
     /// <summary>Ends the session for a new login (a social-network account's logout).</summary>
     private Action ClearAccount => m_context.LogOut;
@@ -123,7 +123,7 @@ public sealed class StateSettings : StateMenuBase<SettingsUIController>
     {
         UIServices.PlayClick();
         UI?.BtnNotifications?.Check(isOn);
-        if (m_context.Notifications() is not { } manager) return;
+        if (m_context.Service<Golf.Kit.NotificationManager>() is not { } manager) return;
         if (isOn) manager.ActiveNotifications();
         else manager.DeactiveNotifications();
     }

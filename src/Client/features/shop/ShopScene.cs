@@ -35,7 +35,7 @@ public static class ShopScene
         ScreenArt.Camera();
         var ui = ScreenKit.CreateScreen<ShopUIController>("Shop", out var content, out var popups);
         // A friend's invitation shows on this screen too (the friends feature builds it).
-        ui.PopupPlayerChallenge = context.InvitationPopup(popups);
+        ui.PopupPlayerChallenge = context.Service<Golf.Kit.IFriendPopups>()?.InvitationPopup(popups);
         // Entered for an invitation the player shops for: none comes up from the screen's start.
         ui.HoldsInvitations = Viz.FSM?.GetState(StateNames.STATE_SHOP) is IShopInvitation { GameInvite: not null };
         var root = content.Transform;
@@ -97,12 +97,12 @@ public static class ShopScene
         ui.TxtMessage.GameObject.SetActive(false);
         ui.GoldFX = _flight(root, "GoldFX", HomeArt.COIN);
         ui.DiamFX = _flight(root, "DiamFX", HomeArt.DIAMOND);
-        ui.PopupShop = PopupShopBuilder.CreatePopupShop(popups, context.CardsDraw);
-        ui.PopupDailyBonus = context.DailyBonusPopup(popups);
-        ui.Specials = context.Specials;
-        ui.Notifications = context.Notifications;
+        ui.PopupShop = PopupShopBuilder.CreatePopupShop(popups, (place, size) => context.Service<Golf.Kit.ICardWidgets>()?.Draw(place, size));
+        ui.PopupDailyBonus = context.Service<Golf.Kit.IBonusWidgets>()?.DailyBonusPopup(popups);
+        ui.Specials = context.Service<Golf.Kit.ISpecialAnimationCheck>;
+        ui.Notifications = context.Service<Golf.Kit.NotificationManager>;
         ui.PopupPromoChooseBall = PromoWidgetsBuilder.CreateChooseBallPopup(popups);
-        ui.PopupPromoConfirmPurchase = PromoWidgetsBuilder.CreateConfirmPurchase(popups, context.CardsDraw);
+        ui.PopupPromoConfirmPurchase = PromoWidgetsBuilder.CreateConfirmPurchase(popups, (place, size) => context.Service<Golf.Kit.ICardWidgets>()?.Draw(place, size));
         ui.PopupShop.ScreenBg?.Transform.SetAsLastSibling();
         ui.PopupShop.Transform.SetAsLastSibling();
         ui.TxtMessage.Transform.SetAsLastSibling();

@@ -57,12 +57,12 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
         ui.SignalOnBuyStoreProduct += _onBuyStoreProduct;
         ui.SignalOnAnimationFinished -= _onAnimationFinished;
         ui.SignalOnAnimationFinished += _onAnimationFinished;
-        ui.PriceOf = iap => context.StoreTexts()?.GetLocalisedPriceStr(iap.ProductID);
-        ui.Offers = context.ShopOffers();
+        ui.PriceOf = iap => context.Service<Golf.Wire.IStoreTexts>()?.GetLocalisedPriceStr(iap.ProductID);
+        ui.Offers = context.Service<Golf.Kit.IShopOffers>();
         ui.AppCountry = context.Country();
         ui.HourlyBonuses = () => context.Api()?.Area<BonusHandler>();
-        ui.Bonuses = new ShopBonusFacts(() => LocalPlayer.Current?.Bonus, () => VarConstant.instance, context.AdsShowable);
-        ui.WatchVideo = type => context.ShopVideo(type, StateNames.STATE_SHOP, (GameType)0, price => _onVideo(type, price));
+        ui.Bonuses = new ShopBonusFacts(() => LocalPlayer.Current?.Bonus, () => VarConstant.instance, () => context.Service<Golf.Kit.IRewardedVideos>()?.CanShow ?? false);
+        ui.WatchVideo = type => context.Service<Golf.Kit.IRewardedVideos>()?.WatchForShop(type, StateNames.STATE_SHOP, (GameType)0, price => _onVideo(type, price)) ?? false;
         ui.InitShop(ShopProductType, ui.Offers?.ShouldShowPromo(PackProductPlacementFlags.SHOP) == true);
         Engine.Log.Info($"[StateShop] {ShopProductType} from {m_previous}: {ui.Tiles.Count} tiles, promotions {ui.PromoTiles.Count}");
         if (MoneyNeed <= 0)
@@ -191,7 +191,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
     private void _onCardRetrievalHide()
     {
         if (UI?.PopupShop is { } popup) popup.SignalOnHide -= _onCardRetrievalHide;
-        if (context.Specials() is { } specials)
+        if (context.Service<Golf.Kit.ISpecialAnimationCheck>() is { } specials)
         {
             m_specials = specials;
             specials.SignalOnClose -= _onSpecialAnimAfterCardsBought;
@@ -223,7 +223,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
     private void _checkSpecialAnim()
     {
         if (UI?.PopupPromoConfirmPurchase is { } confirm) confirm.SignalOnHide -= _checkSpecialAnim;
-        context.Specials()?.Check();
+        context.Service<Golf.Kit.ISpecialAnimationCheck>()?.Check();
     }
 
     // The unlimited energy or ball life bought while one still runs: how long it now lasts.
@@ -244,7 +244,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
 
     private void _onBuyStoreProduct(PackProductIAP iap, string? ballKey)
     {
-        if (iap.ProductID is not { } id || context.StorePurchase() is not { } purchase) return;
+        if (iap.ProductID is not { } id || context.Service<Golf.Wire.IStorePurchase>() is not { } purchase) return;
         m_animationBoughtFinished = m_purchaseVerified = false;
         m_storePurchase = purchase;
         purchase.SignalOnGranted -= _onGranted;
@@ -295,7 +295,7 @@ public sealed class StateShop(FeatureContext context) : StateUIBase<ShopUIContro
     // A pack's contents were granted: the lists follow, the bought ball leaves the offers, the confirmation shows what came.
     private void _onTransactionVerified(ShopUIController ui, StoreGrant grant)
     {
-        var offers = context.ShopOffers();
+        var offers = context.Service<Golf.Kit.IShopOffers>();
         offers?.ForceUpdatePackProducts();
         var ball = grant.BallKeys is [var key, ..] && Viz.HasInstance ? Viz.LocalDB?.Get<CBall>(key) : null;
         ui.ResetBallPromo(ball);

@@ -19,6 +19,7 @@ public static class SoloFeature
             typeof(PlayerSoloChallenge), typeof(SoloChallengeResults), typeof(SoloChallenge),
         ],
         States = context => [new StateSoloChallenge(context)],
+        Compose = context => context.Services()?.Add<Kit.ISoloWidgets>(new SoloWidgets()),
         Scenes = context => [(SceneNames.SCENE_SOLO, scene => SoloScene.Build(scene, context))],
     };
 }

@@ -24,7 +24,7 @@ public static class SoloScene
         ScreenArt.Camera();
         var ui = ScreenKit.CreateScreen<SoloUIController>("Solo", out var content, out var popups);
         // A friend's invitation shows on this screen too (the friends feature builds it).
-        ui.PopupPlayerChallenge = context?.InvitationPopup(popups);
+        ui.PopupPlayerChallenge = context?.Service<Golf.Kit.IFriendPopups>()?.InvitationPopup(popups);
         ScreenArt.Backdrop(content);
         ui.TxtTitle = ScreenKit.CreateHeader(content, "");
         ui.TxtSubTitle = _text(content, "TxtSubTitle", UIPalette.SmallSize, UIPalette.Paper, new Vector2(0, -270), new Vector2(960, 60));
@@ -34,9 +34,9 @@ public static class SoloScene
         ui.BtnBackHome = UIFactory.CreateButton("BtnBackHome", content, "", new Vector2(420, 120), UIPalette.PanelLight, UIPalette.Paper, 44);
         UIFactory.AnchorAt((RectTransform)ui.BtnBackHome.Transform, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(420, 120));
         ui.TxtBack = ui.BtnBackHome.Transform.GetChild(0).GameObject.GetComponent<Text>();
-        ui.PopupPlayerInformation = context?.PlayerCard(popups);
+        ui.PopupPlayerInformation = context?.Service<Golf.Kit.IPlayerCardPopups>()?.PlayerCard(popups);
         // A new team game of the player's team is announced here too.
-        Golf.Kit.TeamNotificationDisplayer.Create(content, context?.Teams ?? (() => null));
+        Golf.Kit.TeamNotificationDisplayer.Create(content, () => context?.Service<Golf.Kit.TeamManager>());
     }
 
     private static void _courseCard(SoloUIController ui, RectTransform content)

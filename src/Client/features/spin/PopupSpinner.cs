@@ -25,8 +25,8 @@ public sealed class SpinServices
     /// <summary>The ticket pack on sale: its store id and its price text; none when none is on sale.</summary>
     public Func<(string ProductID, string Price)?> TicketPack { get; init; } = () => null;
 
-    /// <summary>Buys the pack; the callback hears the store's answer (false: failed or unavailable).</summary>
-    public Action<string, Action<bool>>? BuyTicket { get; init; }
+    /// <summary>The app's store purchase a ticket pack is bought through, or none (no pack can be bought).</summary>
+    public Func<IStorePurchase?> Purchase { get; init; } = () => null;
 
     /// <summary>The money bars that count the prize up, or none.</summary>
     public Func<MoneyBarDisplayer?> GoldBar { get; init; } = () => null;
@@ -40,12 +40,11 @@ public sealed class SpinServices
 /// pack. It fills ten slots with the catalog's prizes in key order, asks the bonus area for the prize,
 /// lands the wheel on its slot and shows the reward; the server grants, the popup only shows. Every
 /// failure unblocks the screen and says so; a prize that does not come within the wheel's wait or a
-/// purchase not credited within <see cref="M_GRANT_WAIT_S"/> stops the wheel.
+/// ticket pack the store's purchase does not see granted stops the wheel.
 /// </summary>
 public sealed class PopupSpinner : PopupSpinnerBase
 {
     public const int M_NUM_ITEM = 10;
-    public const float M_GRANT_WAIT_S = 60f;
     public const string FREE_SPIN = "FreeSpin", PREMIUM_SPIN = "PremiumSpin";
     public const int M_OWNED_BALL_FREE_DIAMONDS = 500, M_OWNED_BALL_PREMIUM_DIAMONDS = 10_000;
 
@@ -74,8 +73,7 @@ public sealed class PopupSpinner : PopupSpinnerBase
     private string? m_ticketProductID;
     private SpinnerTemplate m_currentTemplate = SpinnerTemplate.Default;
     private ISpinPrizes? m_listening;
-    private PlayerStorePart? m_creditedFrom;
-    private float m_grantWait = -1;
+    private IStorePurchase? m_buying;
 
     public IReadOnlyList<Prize> Prizes => m_prizes;
     public bool IsFreeSpin => m_isFreeSpin;
@@ -139,7 +137,7 @@ public sealed class PopupSpinner : PopupSpinnerBase
 
         _fillSlots(player);
         SpinWheel?.Init(M_NUM_ITEM);
-        bool canPlay = m_hasPrizes && (m_hasTicket || (m_ticketProductID is not null && Services.BuyTicket is not null));
+        bool canPlay = m_hasPrizes && (m_hasTicket || (m_ticketProductID is not null && Services.Purchase() is not null));
         m_canSpin = canPlay;
         _bind(BtnSpin, m_hasTicket ? _onSpin : _onBuyTicket);
         if (BtnSpin is not null) BtnSpin.Interactable = canPlay;
@@ -352,53 +350,46 @@ public sealed class PopupSpinner : PopupSpinnerBase
 
     private void _onBuyTicket()
     {
-        if (m_ticketProductID is not { } id || Services.BuyTicket is not { } buy || !m_canSpin) return;
+        if (m_ticketProductID is not { } id || Services.Purchase() is not { } purchase || !m_canSpin) return;
         UIServices.PlayClick();
         BtnSpin?.OnClick.RemoveAllListeners();
         _stopListeningToPurchase();
-        if (LocalPlayer.Current?.Part<PlayerStorePart>() is { } purchases)
-        {
-            m_creditedFrom = purchases;
-            purchases.SignalOnVerifiedIAPPurchase += _onCredited;
-        }
         KLUI.IsScreenBlocked = true;
-        buy(id, _onStoreAnswer);
+        // One store purchase runs at a time in the app: while another runs, this one fails at once.
+        if (!purchase.Start(id, null, _onPurchased))
+        {
+            _onPurchased(PurchaseOutcome.Failed);
+            return;
+        }
+        m_buying = purchase;
     }
 
-    private void _onStoreAnswer(bool succeeded)
+    // Granted: the ticket is the player's and pays this spin. Pending: it may still come, so the wheel is set again.
+    private void _onPurchased(PurchaseOutcome outcome)
     {
-        if (!succeeded)
+        m_buying = null;
+        if (outcome == PurchaseOutcome.Failed)
         {
             _fail(LocaliseConstants.DAILY_SPIN_PURCHASE_FAILED);
             Hide();
             return;
         }
+        if (outcome == PurchaseOutcome.Pending)
+        {
+            _fail(LocaliseConstants.DAILY_SPIN_FAILED);
+            Init(true);
+            return;
+        }
         _startWheel();
-        m_grantWait = M_GRANT_WAIT_S;
-    }
-
-    private void _onCredited(PackProductIAP iap, Dictionary<string, int>? cards, List<string>? balls)
-    {
-        _stopListeningToPurchase();
         KLUI.IsScreenBlocked = false;
-        if (SpinWheel is { IsSpinning: true }) _askPrize();
+        _askPrize();
     }
 
+    // A popup that goes drops its purchase: a late grant still reaches the player, never this popup.
     private void _stopListeningToPurchase()
     {
-        if (m_creditedFrom is not null) m_creditedFrom.SignalOnVerifiedIAPPurchase -= _onCredited;
-        m_creditedFrom = null;
-        m_grantWait = -1;
-    }
-
-    protected override void Update()
-    {
-        base.Update();
-        if (m_grantWait < 0) return;
-        m_grantWait -= Time.DeltaTime;
-        if (m_grantWait > 0) return;
-        _fail(LocaliseConstants.DAILY_SPIN_FAILED);
-        Init(true);
+        if (m_buying is { } purchase) purchase.Leave();
+        m_buying = null;
     }
 
     public override void Show()

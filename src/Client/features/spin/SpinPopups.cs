@@ -13,7 +13,7 @@ public sealed class SpinPopups(FeatureContext context) : ISpinPopups
         {
             Bonus = () => context.Api()?.Area<BonusHandler>(),
             TicketPack = () => TicketPack(context),
-            BuyTicket = (productID, answer) => new SpinTicketPurchase(context.StoreTransactions(), productID, answer).Start(),
+            Purchase = () => context.Service<IStorePurchase>(),
             GoldBar = goldBar,
             DiamondBar = diamondBar,
         });
@@ -22,7 +22,7 @@ public sealed class SpinPopups(FeatureContext context) : ISpinPopups
 
     /// <summary>The first ticket pack on sale with no placement: its store id and its price; none when none is on sale.</summary>
     public static (string ProductID, string Price)? TicketPack(FeatureContext context) =>
-        context.EndGamePacks()?.GetFirstPack(PackProductType.SPIN_PREMIUM_TICKET, PackProductPlacementFlags.NONE) is { IAPs: [{ ProductID: { } id } iap, ..] }
-            ? (id, context.StoreTexts()?.GetLocalisedPriceStr(id) ?? iap.Price ?? "")
+        context.Service<IEndGamePacks>()?.GetFirstPack(PackProductType.SPIN_PREMIUM_TICKET, PackProductPlacementFlags.NONE) is { IAPs: [{ ProductID: { } id } iap, ..] }
+            ? (id, context.Service<IStoreTexts>()?.GetLocalisedPriceStr(id) ?? iap.Price ?? "")
             : null;
 }

@@ -32,7 +32,7 @@ public sealed class StateMembership(FeatureContext context) : StateUIBase<Member
             _moveOn();
             return;
         }
-        string? price = context.StoreTexts()?.GetLocalisedPriceStr(iap.ProductID);
+        string? price = context.Service<Golf.Wire.IStoreTexts>()?.GetLocalisedPriceStr(iap.ProductID);
         ui.Init(price, iap.SecondaryMoney, iap.PrimaryMoney);
         Engine.Log.Info("[StateMembership] offering " + iap.ProductID + " at '" + price + "' before " + (m_challenge?.Key ?? "home"));
         _listenToScreen(ui);
@@ -59,7 +59,7 @@ public sealed class StateMembership(FeatureContext context) : StateUIBase<Member
     private void _onClose(bool wantToBuy)
     {
         if (UI is { } ui && m_onClose is not null) ui.SignalOnClose -= m_onClose;
-        if (!wantToBuy || m_subscriptionIAP?.ProductID is not { } productID || context.StorePurchase() is not { } purchase)
+        if (!wantToBuy || m_subscriptionIAP?.ProductID is not { } productID || context.Service<Golf.Wire.IStorePurchase>() is not { } purchase)
         {
             _moveOn();
             return;

@@ -173,7 +173,7 @@ public sealed partial class StateTeam
     private void _onWatchAds()
     {
         _releaseEnergy();
-        if (!m_context.EnergyVideo(StateNames.STATE_TEAM, GameType.UNKNOWN)) _forgetGame();
+        if (m_context.Service<Golf.Kit.IRewardedVideos>()?.WatchForEnergy(StateNames.STATE_TEAM, GameType.UNKNOWN) != true) _forgetGame();
     }
 
     private void _confirmToQuit(bool wantToQuit)

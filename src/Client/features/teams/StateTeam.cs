@@ -57,7 +57,7 @@ public sealed partial class StateTeam : StateMenuBase<TeamUIController>, ITeamIn
     public override void Begin(object? arg)
     {
         base.Begin(arg);
-        m_teams = m_context.Teams();
+        m_teams = m_context.Service<Golf.Kit.TeamManager>();
         if (UI is not { } ui || m_teams is not { } teams) return;
         ui.CreatePrice = Viz.HasInstance ? Viz.LocalDB?.Get<InGameProduct>(Api.TeamTrellisConnection.CREATE_TEAM_PRODUCT_KEY)?.Price : null;
         ui.SignalOnEditTeam += _onTeamEdit;

@@ -52,16 +52,16 @@ public static class TeamScene
         UIFactory.AnchorAt((RectTransform)ui.BtnBack.Transform, new Vector2(0, 1), new Vector2(70, -85), new Vector2(120, 120));
         var energy = UIFactory.CreateRect("EnergySlot", content, new Vector2(200, 88));
         UIFactory.AnchorAt(energy, new Vector2(1, 1), new Vector2(-120, -85), new Vector2(200, 88));
-        ui.BtnEnergy = context?.EnergyButton(energy, popups);
+        ui.BtnEnergy = context?.Service<Golf.Kit.IBoosterWidgets>()?.EnergyButton(energy, popups);
         _search(ui, content);
         _own(ui, content, context);
         ui.AdminStrip = AdminPlayerFromTeamComponent.Create(popups);
         ui.Popup = PopupTeamBuilder.Build(popups);
         // Over the team popup: a member's profile.
-        ui.PopupPlayerInformation = context?.PlayerCard(popups);
-        ui.PopupNoBalls = context?.NoBallsPopup(popups);
+        ui.PopupPlayerInformation = context?.Service<Golf.Kit.IPlayerCardPopups>()?.PlayerCard(popups);
+        ui.PopupNoBalls = context?.Service<Golf.Kit.ILobbyPopups>()?.NoBallsPopup(popups);
         ui.PopupConfirmQuit = Golf.Game.Hud.PopupConfirmQuit.Build(popups);
-        ui.PopupPlayerChallenge = context?.InvitationPopup(popups);
+        ui.PopupPlayerChallenge = context?.Service<Golf.Kit.IFriendPopups>()?.InvitationPopup(popups);
     }
 
     private static RectTransform _area(string name, RectTransform content)
@@ -175,7 +175,7 @@ public static class TeamScene
         ui.WeeklyObjective = ui.DailyObjective.GetComponentInChildren<TeamWeeklyObjectiveDisplayer>(includeInactive: true);
 
         // The feed, shorter when the boosters block sits under it.
-        var boosters = context?.BoostersBlock(area, BOOSTERS_SIZE);
+        var boosters = context?.Service<Golf.Kit.IBoosterWidgets>()?.BoostersBlock(area, BOOSTERS_SIZE);
         float feedHeight = boosters is null ? 430 : 430 - BOOSTERS_SIZE.Y - 10;
         var feed = _panel("Feed", area, TOP, new Vector2(0, -1015), new Vector2(960, feedHeight), UIPalette.Panel);
         var list = TeamFeedBuilder.Build(feed.RectTransform, new Vector2(940, feedHeight - 20), NUM_FEED_ROWS);

@@ -15,7 +15,11 @@ public static class TeamsFeature
 {
     public static readonly FeatureRegistration Registration = new("Teams")
     {
-        Compose = context => context.Services()?.Add(new Kit.TeamManager(() => context.Api()?.Area<TeamTrellisConnection>(), context.Clock), teams => teams.Destroy()),
+        Compose = context =>
+        {
+            context.Services()?.Add(new Kit.TeamManager(() => context.Api()?.Area<TeamTrellisConnection>(), context.Clock), teams => teams.Destroy());
+            context.Services()?.Add<Kit.ITeamCards>(new TeamCards());
+        },
         States = context => [new StateTeam(context)],
         Scenes = context => [(SceneNames.SCENE_TEAM, scene => TeamScene.Build(scene, context))],
         RegisterServerClasses = TeamInteractionConverter.RegisterOnce,

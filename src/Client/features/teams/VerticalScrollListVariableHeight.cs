@@ -16,8 +16,8 @@ public partial class VerticalScrollListVariableHeight : Component
 {
     public delegate void SignalOnSelectObjectHandler(string? objectKey, long objectUID, ObjectActionType objectActionType);
 
-    public static float M_DEFAULT_SPEED = 15f;
-    public static float M_DEFAULT_TIME_TO_UPDATE_S = 10f;
+    public const float M_DEFAULT_SPEED = 15f;
+    public const float M_DEFAULT_TIME_TO_UPDATE_S = 10f;
 
     public event SignalOnSelectObjectHandler? SignalOnSelectObject;
     public event TeamMsgBaseDisplayer.SignalOnSelectGameHandler? SignalOnSelectGame;

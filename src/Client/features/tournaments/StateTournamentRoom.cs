@@ -287,7 +287,7 @@ public sealed class StateTournamentRoom(FeatureContext context)
     private void _onHidden()
     {
         if (UI is not null) UI.SignalOnUIHidden -= _onHidden;
-        m_specials = context.Specials();
+        m_specials = context.Service<Golf.Kit.ISpecialAnimationCheck>();
         if (m_specials is null)
         {
             _leave();

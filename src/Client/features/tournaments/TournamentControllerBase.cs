@@ -12,7 +12,7 @@ namespace Golf.Features.Tournaments;
 /// </summary>
 public class TournamentControllerBase : Component
 {
-    public static float M_CHAT_PADDING = 5f;
+    public const float M_CHAT_PADDING = 5f;
 
     public event Action? SignalOnTournamentIsFinished;
     public event Action<string?>? SignalOnWatchGame;

@@ -9,8 +9,8 @@ namespace Golf.Features.Tournaments;
 /// <summary>The big tournament's prize pool (or the player's winnings) in coins and cards, counting up towards each new total.</summary>
 public sealed class TournamentJackpotContainer : Component
 {
-    public static int M_NUM_SEC_TO_UPDATE_MONEY = 1;
-    public static float M_NUM_SEC_TO_UPDATE_CARD = 0.2f;
+    public const int M_NUM_SEC_TO_UPDATE_MONEY = 1;
+    public const float M_NUM_SEC_TO_UPDATE_CARD = 0.2f;
 
     public Text? TxtTitle;
     public GainContainer? GainContainer;

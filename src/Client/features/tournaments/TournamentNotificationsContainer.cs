@@ -12,10 +12,10 @@ namespace Golf.Features.Tournaments;
 /// </summary>
 public sealed class TournamentNotificationsContainer : Component
 {
-    public static float M_PADDING = 20f;
-    public static float M_NOTIFY_HEIGH = 66f;
-    public static float M_TIMER_COOL_DOWN = 0.15f;
-    public static float M_TIMER_SCROLL = 0.1f;
+    public const float M_PADDING = 20f;
+    public const float M_NOTIFY_HEIGH = 66f;
+    public const float M_TIMER_COOL_DOWN = 0.15f;
+    public const float M_TIMER_SCROLL = 0.1f;
 
     public List<TournamentNotificationDisplayer> NotifyDisplayers = [];
     public LoadAnimation? LoadAnimation;

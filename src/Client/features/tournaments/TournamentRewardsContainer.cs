@@ -9,7 +9,7 @@ namespace Golf.Features.Tournaments;
 /// <summary>What each group of places wins in the big tournament: #1, #2, #3-4, #5-8 … the last group ending at the number of players.</summary>
 public sealed class TournamentRewardsContainer : Component
 {
-    public static float M_LOAD_ANIMATION_DELAY = 0.2f;
+    public const float M_LOAD_ANIMATION_DELAY = 0.2f;
 
     public GameObject? RowTemplate;
     public Transform? GridLayout;

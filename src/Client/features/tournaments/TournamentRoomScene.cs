@@ -50,13 +50,13 @@ public static class TournamentRoomScene
 
         // The menu and the chat button over the views; the chat box opens above its button.
         var menus = UIFactory.Stretch(UIFactory.CreateRect("MenusContainer", content));
-        ui.Settings = context.PlayerSettings;
+        ui.Settings = context.Service<Golf.Kit.IPlayerSettings>;
         ui.Menu = MenuBuilder.Create(menus, MenuType.TOURNAMENT, settings: () => ui.Settings());
         // The menu's toggle sits in the header, across from quit; its column drops below the header.
         if (ui.Menu.Button?.Transform is RectTransform toggle) UIFactory.AnchorAt(toggle, new Vector2(1, 1), new Vector2(-76, -162), toggle.SizeDelta);
         if (ui.Menu.Transform is RectTransform column) UIFactory.AnchorAt(column, new Vector2(1, 1), new Vector2(-56, -340), column.SizeDelta);
-        ui.ChatButton = context.ChatButton(menus, ui.SendChat);
-        ui.PopupPlayerInformation = context.PlayerCard(popups);
+        ui.ChatButton = context.Service<Golf.Kit.IChatWidgets>()?.RoomButton(menus, ui.SendChat);
+        ui.PopupPlayerInformation = context.Service<Golf.Kit.IPlayerCardPopups>()?.PlayerCard(popups);
 
         ui.PopupConfirmQuit = ConfirmQuit(popups);
         ui.PopupTournamentWatchGame = TournamentWidgets.WatchPopup(popups);
@@ -93,7 +93,7 @@ public static class TournamentRoomScene
         (view.Confettis1, view.Confettis2, view.Confettis3) = (confettis[0], confettis[1], confettis[2]);
         view.FireworkSystemRef = TournamentWidgets.Fireworks(fx, out var sky);
         view.FXContenerRef = sky;
-        view.PopupResultReward = TournamentWidgets.RewardsPopup(popups, context.CardReveal(popups));
+        view.PopupResultReward = TournamentWidgets.RewardsPopup(popups, context.Service<Golf.Kit.ICardWidgets>()?.Reveal(popups));
         var show = root.GameObject.AddComponent<LoadAnimation>();
         show.ShouldPlayOnAwake = false;
         show.ShouldPlayOnActivate = false;

@@ -17,7 +17,7 @@ namespace Golf.Features.Tournaments;
 /// </summary>
 public sealed class TournamentRoomUIController : UIControllerBase, IMenuScreenController
 {
-    public static int M_NUM_LIMIT_CHAT = 15;
+    public const int M_NUM_LIMIT_CHAT = 15;
 
     public event Action<string?>? SignalOnWatchGame;
     public event Action? SignalOnTournamentIsFinished;

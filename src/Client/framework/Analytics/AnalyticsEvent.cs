@@ -6,12 +6,12 @@ namespace Quorvel;
 public sealed class AnalyticsEvent
 {
     /// <summary>First wait before a retry: 2 s in ticks of 100 ns (the name says ms, the unit is ticks).</summary>
-    public static int M_DEFAULT_RESEND_TIME_MS = 20_000_000;
+    public const int M_DEFAULT_RESEND_TIME_MS = 20_000_000;
 
     /// <summary>Longest wait between retries: 60 s in ticks of 100 ns.</summary>
-    public static int M_MAX_RESEND_TIME_MS = 600_000_000;
+    public const int M_MAX_RESEND_TIME_MS = 600_000_000;
 
-    public static int M_MAX_RETRIES = 5;
+    public const int M_MAX_RETRIES = 5;
 
     private readonly string? m_paramNameDelta;
     private readonly string? m_paramNameRetries;

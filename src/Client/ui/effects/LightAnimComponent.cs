@@ -5,8 +5,8 @@ namespace Quorvel;
 /// <summary>The spin wheel's lights: one yellow light chasing round (20 steps a second), or all blinking together every 0.25 s.</summary>
 public sealed class LightAnimComponent : Component
 {
-    public static float M_FREQ_UPDATE_S = 0.05f;
-    public static float M_FREQ_REWARD_S = 0.25f;
+    public const float M_FREQ_UPDATE_S = 0.05f;
+    public const float M_FREQ_REWARD_S = 0.25f;
 
     public static readonly Color M_YELLOW = Color.FromBytes(255, 235, 4);
 

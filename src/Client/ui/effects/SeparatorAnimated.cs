@@ -5,7 +5,7 @@ namespace Quorvel;
 /// <summary>A separator line that fills towards its far end, empties towards it, pauses and fills again, for ever.</summary>
 public sealed class SeparatorAnimated : Component
 {
-    public static float M_TWEEN_SPEED_S = 2f;
+    public const float M_TWEEN_SPEED_S = 2f;
 
     public Image? ImgSeparator;
 

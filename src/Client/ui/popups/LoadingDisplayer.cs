@@ -6,7 +6,7 @@ namespace Quorvel;
 public sealed class LoadingDisplayer : Component
 {
     /// <summary>Turns per minute of the first image.</summary>
-    public static float M_ROTATION_BY_MINUTE = 40f;
+    public const float M_ROTATION_BY_MINUTE = 40f;
 
     public Transform? Loading1;
     public Transform? Loading2;

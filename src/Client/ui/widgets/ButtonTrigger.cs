@@ -9,10 +9,10 @@ namespace Quorvel;
 /// </summary>
 public class ButtonTrigger : Component
 {
-    public static float M_TIME_TO_REACH_MAX = 5f;
-    public static float M_UPDATE_TIME_S = 0.1f;
-    public static float M_MAX_ITEM_TO_ADD = 10f;
-    public static float M_MIN_TIME_TO_UPDATE = 0.5f;
+    public const float M_TIME_TO_REACH_MAX = 5f;
+    public const float M_UPDATE_TIME_S = 0.1f;
+    public const float M_MAX_ITEM_TO_ADD = 10f;
+    public const float M_MIN_TIME_TO_UPDATE = 0.5f;
 
     public delegate void SignalOnTriggeredHandler(int num);
 

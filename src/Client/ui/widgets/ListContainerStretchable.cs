@@ -10,7 +10,7 @@ namespace Quorvel;
 public class ListContainerStretchable : Component
 {
     /// <summary>Half the height of the visible band in world units (a camera canvas of orthographic size 5).</summary>
-    public static float M_VISIBLE_HALF_HEIGHT = 5f;
+    public const float M_VISIBLE_HALF_HEIGHT = 5f;
 
     private static readonly Vector3[] TEMP_VECTORS = new Vector3[4];
 

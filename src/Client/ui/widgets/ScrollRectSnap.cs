@@ -14,7 +14,7 @@ public partial class ScrollRectSnap : Component
 {
     public delegate void SignalOnScrollAnimationFinishedHandler();
 
-    public static float M_DEFAULT_SNAP_COEF = 5f;
+    public const float M_DEFAULT_SNAP_COEF = 5f;
     public static float MAX_SCALE_DISPLAYER_LANDSCAPE = 0.25f;
     public static float MAX_SCALE_DISPLAYER_PORTRAIT = 0.3f;
     public static float MIN_VELOCITY_BEFORE_SNAP = 100f;

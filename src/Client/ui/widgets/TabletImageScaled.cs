@@ -6,7 +6,7 @@ namespace Quorvel;
 /// <summary>Enlarges an element by half on big screens (or when the canvas matches the height).</summary>
 public class TabletImageScaled : Component
 {
-    public static Vector3 M_TABLET_SCALE = new(1.5f, 1.5f, 0f);
+    public static readonly Vector3 M_TABLET_SCALE = new(1.5f, 1.5f, 0f);
 
     /// <summary>The screen is a big (tablet) format: the one chosen at start-up.</summary>
     public Func<bool> IsBigFormat { get; set; } = () => KLUI.IsBigFormat;

@@ -19,12 +19,12 @@ public class TextsListAnimation : Component
         HIDE = 4,
     }
 
-    public static float M_POS_OUT = -130f;
-    public static float M_DELAY_TEXT = 0.25f;
-    public static float M_TIME_SHOW = 0.75f;
-    public static float M_TIME_WAIT = 2.5f;
-    public static float M_TIME_HIDE = 0.5f;
-    public static float M_DELAY = 0.25f;
+    public const float M_POS_OUT = -130f;
+    public const float M_DELAY_TEXT = 0.25f;
+    public const float M_TIME_SHOW = 0.75f;
+    public const float M_TIME_WAIT = 2.5f;
+    public const float M_TIME_HIDE = 0.5f;
+    public const float M_DELAY = 0.25f;
 
     public Text? TxtMsg;
     public Image? Icon;

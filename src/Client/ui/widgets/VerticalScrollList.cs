@@ -12,7 +12,7 @@ namespace Quorvel;
 /// </summary>
 public class VerticalScrollList : Component
 {
-    public static int M_NUM_OBJECT_POOLED = 2;
+    public const int M_NUM_OBJECT_POOLED = 2;
 
     public event SignalOnSelectObjectHandler? SignalOnSelectObject;
 

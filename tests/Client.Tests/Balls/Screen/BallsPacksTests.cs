@@ -39,7 +39,8 @@ public sealed class BallsPacksTests : IDisposable
     public BallsPacksTests()
     {
         // The app's balls state, buying through the fake store, which knows its products' prices: the pack's tiles can be bought.
-        var context = Golf.App.AppComposition.ContextOf(() => Golf.App.Main.HasInstance ? Golf.App.Main.instance : null) with { StorePurchase = () => m_store.Purchase, StoreTexts = () => m_prices };
+        var context = Golf.App.AppComposition.ContextOf(() => Golf.App.Main.HasInstance ? Golf.App.Main.instance : null) 
+            .With<Golf.Wire.IStorePurchase>(() => m_store.Purchase).With<Golf.Wire.IStoreTexts>(() => m_prices);
         m_app = new FlowHarness(false, new StateBalls(context));
         var packs = new Golf.Features.Store.OfferPromoPacks(() => Golf.App.Main.HasInstance ? Golf.App.Main.instance.Services.Get<Golf.Features.Store.PackProductsManager>() : null, () => m_prices);
         m_app.App.Runner.Loop.Scenes.Register(SceneNames.SCENE_BALLS, scene => BallsScene.Build(scene, m_offers, packs: () => packs));

@@ -31,7 +31,7 @@ public static class PerformancesScene
         ui.ForceText = ui.ForceUpgradeDisplayer.AbilityDisplayer?.TxtName;
         ui.PrecisionText = ui.PrecisionUpgradeDisplayer.AbilityDisplayer?.TxtName;
         ui.PerformanceBallDisplayer = _panel(content);
-        ui.PopupBuyPerf = ShopPopupsBuilder.CreateBuyPerf(popups, context.CardTile);
+        ui.PopupBuyPerf = ShopPopupsBuilder.CreateBuyPerf(popups, (place, big) => context.Service<Golf.Kit.ICardWidgets>()?.Tile(place, big));
     }
 
     private static UpgradeAreaDisplayer _area(RectTransform content, string name, Color colour, Transform perfUp, float y)

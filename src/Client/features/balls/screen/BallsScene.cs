@@ -19,7 +19,7 @@ public static class BallsScene
 
     /// <param name="context">the offer lists and personal promotions the screen's offers read</param>
     public static void Build(Scene scene, FeatureContext context) =>
-        Build(scene, new BallsOffers(context.ShopOffers, context.EndGamePacks, context.BallTrials), context.CardTile, context.PromoPacks);
+        Build(scene, new BallsOffers(context.Service<Golf.Kit.IShopOffers>, context.Service<Golf.Kit.IEndGamePacks>, context.Service<Golf.Kit.IBallTrials>), (place, big) => context.Service<Golf.Kit.ICardWidgets>()?.Tile(place, big), context.Service<Golf.Kit.IPromoPacks>);
 
     /// <param name="cardTile">the cards feature's tile for the card information</param>
     /// <param name="packs">the pack catalogue the league pack's popup prices from</param>

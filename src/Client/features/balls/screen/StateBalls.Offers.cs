@@ -44,7 +44,7 @@ public sealed partial class StateBalls
     internal void _onTryBuyRepairSlot()
     {
         if (UI?.PopupBuyRepairSlot is not { } popup || UI?.Offers?.RepairSlotPack() is not { } pack) return;
-        popup.Init(pack, context.StoreTexts());
+        popup.Init(pack, context.Service<Golf.Wire.IStoreTexts>());
         m_onBuyRepairSlot ??= _onBuyRepairSlot;
         popup.SignalOnBuyRepairSlot -= m_onBuyRepairSlot;
         popup.SignalOnBuyRepairSlot += m_onBuyRepairSlot;
@@ -60,7 +60,7 @@ public sealed partial class StateBalls
     /// <summary>One store purchase at a time, through the store's purchase flow.</summary>
     private void _tryToBuyPackProduct(string productID, string? ballKey)
     {
-        if (context.StorePurchase() is not { } purchase) return;
+        if (context.Service<Golf.Wire.IStorePurchase>() is not { } purchase) return;
         m_onPurchaseEnded ??= _onPurchaseEnded;
         _bindGrants(purchase);
         m_purchase = purchase;
@@ -84,7 +84,7 @@ public sealed partial class StateBalls
         {
             ui.MyBallsScrollContainer?.RefreshRepairedBall();
             if (ui.PopupConfirmBuyRepairSlot is not { } thanks) return;
-            thanks.Init(pack.IAPs?.Find(i => i?.ProductID == productID), context.StoreTexts());
+            thanks.Init(pack.IAPs?.Find(i => i?.ProductID == productID), context.Service<Golf.Wire.IStoreTexts>());
             thanks.Show();
             return;
         }

@@ -47,7 +47,7 @@ public sealed partial class StateBalls
     {
         if (m_ballArea is not null) m_ballArea.SignalOnAddBallToRepair -= _onTrellisAddBallToRepair;
         UI?.MyBallsScrollContainer?.RefreshRepairedBall();
-        context.Notifications()?.ScheduleNotif(NotificationTypeEnum.FIX_BALL, false);
+        context.Service<Golf.Kit.NotificationManager>()?.ScheduleNotif(NotificationTypeEnum.FIX_BALL, false);
         if (ballKey is null)
         {
             _failed();
@@ -107,7 +107,7 @@ public sealed partial class StateBalls
     {
         if (m_ballArea is not null) m_ballArea.SignalOnFixedBall -= _onTrellisBallFixed;
         UI?.MyBallsScrollContainer?.RefreshRepairedBall();
-        context.Notifications()?.ClearNotif(NotificationTypeEnum.FIX_BALL);
+        context.Service<Golf.Kit.NotificationManager>()?.ClearNotif(NotificationTypeEnum.FIX_BALL);
         if (ballKey is null)
         {
             _failed();

@@ -19,7 +19,7 @@ public sealed partial class StateBalls(FeatureContext context) : StateUIBase<Bal
     public BallCategory BallCateg { get; set; } = BallCategory.NONE;
 
     /// <summary>The ball-trial offer of a player tag, when that tag's promotion is an active ball trial: the personal promotions'.</summary>
-    public Func<string, PersonalPromoBallTrialDetails?> BallTrialDetails { get; set; } = tag => context.BallTrials()?.GetBallTrialDetails(tag);
+    public Func<string, PersonalPromoBallTrialDetails?> BallTrialDetails { get; set; } = tag => context.Service<Golf.Kit.IBallTrials>()?.GetBallTrialDetails(tag);
 
     private GameType m_gameTypeSelected = GameType.UNKNOWN;
     private BallsSaleLists? m_lists;

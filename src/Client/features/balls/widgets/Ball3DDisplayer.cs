@@ -14,9 +14,9 @@ namespace Golf.Features.Balls;
 public sealed class Ball3DDisplayer : Component
 {
     /// <summary>Degrees per frame per unit of spin.</summary>
-    public static float M_ROTATION_SPEED = 2f;
+    public const float M_ROTATION_SPEED = 2f;
     /// <summary>The resting spin's length.</summary>
-    public static float M_ROTATION_COEF = 0.5f;
+    public const float M_ROTATION_COEF = 0.5f;
     public const int M_MAX_MARKS = 16;
 
     public bool AutoRotate = true;

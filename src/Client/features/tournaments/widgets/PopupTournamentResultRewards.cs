@@ -10,7 +10,7 @@ namespace Golf.Features.Tournaments;
 /// </summary>
 public sealed class PopupTournamentResultRewards : GamePopup
 {
-    public static float M_TIME_TO_WAIT_S = 3f;
+    public const float M_TIME_TO_WAIT_S = 3f;
 
     public TournamentPlayerGainsDisplayer? TournamentPlayerGainsDisplayer;
     public TournamentPlayerCardsDisplayer? TournamentPlayerCardsDisplayer;

@@ -15,11 +15,11 @@ namespace Golf.Game.Hud;
 /// </summary>
 public sealed partial class CameraZoom : Component
 {
-    public static float M_REPOSITION_TIME = 0.6f;
-    public static float M_ZOOM_MIN = 50f;
-    public static float M_START_TOUCH_MIN = 0.1f;
-    public static float M_TOUCH_DELAY = 0.15f;
-    public static float M_BALL_PADDING = 5f;
+    public const float M_REPOSITION_TIME = 0.6f;
+    public const float M_ZOOM_MIN = 50f;
+    public const float M_START_TOUCH_MIN = 0.1f;
+    public const float M_TOUCH_DELAY = 0.15f;
+    public const float M_BALL_PADDING = 5f;
 
     /// <summary>The player's zoom setting, read when the match is taken; on without a settings store.</summary>
     public Func<bool> IsZoomSettingOn { get; set; } = () => true;

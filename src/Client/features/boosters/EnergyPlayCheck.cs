@@ -1,9 +1,8 @@
 using Engine;
-using Golf.Features.Boosters;
 using Golf.Kit;
 using Golf.Wire;
 
-namespace Golf.App;
+namespace Golf.Features.Boosters;
 
 /// <summary>The boosters feature's energy widget handed to screens of other features as their energy check.</summary>
 public sealed class EnergyPlayCheck : IEnergyPlayCheck
