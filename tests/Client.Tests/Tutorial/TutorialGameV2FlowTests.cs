@@ -468,11 +468,11 @@ public sealed class TutorialGameV2FlowTests : IDisposable
             {
                 if (script.IsWaitingForTap) Tap();
                 if (script.TutoUI?.AnimationHowToShot is { IsHandRunning: true } hand) hand.Clear();
-                // The offer waits for a choice, not a tap.
-                if (script.State == S.CLEAN_UP_AI && script.TutoUI?.BtnStart is { GameObject.ActiveSelf: true } again) again.OnClick.Invoke();
                 var chat = (KLUI.CurrController as Golf.Game.Hud.GameUIController)?.ChatButton?.ChatToggle;
                 if (script.State == S.CLEAN_UP_AI) chatAfterLoss ??= chat?.ActiveSelf;
                 if (script.State == S.SHOW_WATER_4 && script.NumTries == 1) chatInRestart ??= chat?.ActiveSelf;
+                // The offer waits for a choice, not a tap.
+                if (script.State == S.CLEAN_UP_AI && script.TutoUI?.BtnStart is { GameObject.ActiveSelf: true } again) again.OnClick.Invoke();
                 m_app.Step();
             }
             seen = log.Seen;

@@ -3,14 +3,6 @@ using Quorvel;
 
 namespace Golf.Features.Tutorial;
 
-/// <summary>What the ball met during a help shot.</summary>
-internal enum ShotHazard
-{
-    NONE,
-    WATER,
-    LAVA,
-}
-
 /// <summary>
 /// The coach's word after a help shot, from where the ball went: the hazard it met, a smashed wall,
 /// a stop in the sand, short, long or off to one side of the hole. Positions are on the screen

@@ -129,6 +129,11 @@ public sealed partial class TutorialGameV2 : TutorialBase
     public override void Update()
     {
         _updateTween();
+        if (m_startChoiceOnRelease && !Input.GetMouseButton(0))
+        {
+            m_startChoiceOnRelease = false;
+            TutorialMatchFlow.SetStartChoice(true);
+        }
         if (Input.GetKeyDown(KeyCode.Escape))
         {
             _onEscape();
@@ -138,6 +143,24 @@ public sealed partial class TutorialGameV2 : TutorialBase
         if (m_state == TutoGameState.START_TIE_BREAK_6 && m_fsm?.CurrState?.Name != StateNames.STATE_CHOOSE_STARTING_POINT) return;
         m_shouldSkipMannualy = false;
         _nextState(TutoGameState.NONE);
+    }
+
+    private bool m_startChoiceOnRelease;
+
+    /// <summary>
+    /// The start choice opens once the finger is up: the tap that moved the coach on must not also set
+    /// the ball down wherever it landed, before the start area's mark has even shown.
+    /// </summary>
+    private void _startChoiceOnRelease()
+    {
+        if (Input.GetMouseButton(0)) m_startChoiceOnRelease = true;
+        else TutorialMatchFlow.SetStartChoice(true);
+    }
+
+    private void _startChoiceOff()
+    {
+        m_startChoiceOnRelease = false;
+        TutorialMatchFlow.SetStartChoice(false);
     }
 
     /// <summary>The step engine: <see cref="TutoGameState.NONE"/> takes the next step.</summary>
