@@ -16,7 +16,7 @@ public sealed class LocalServerAppMatchTests
     {
         using var local = new LocalServerFixture();
         local.Server.BotWaitMS = 100;
-        local.Server.BotPace = new BotPace(0, 0, 0, 20, 200);
+        local.Server.BotPace = LocalServerFixture.NoPause with { StepMS = 20, AfterRestMS = 200 };
         using var app = new StartupFixture(appScreens: true, serverPort: local.Port);
         app.StartToHome();
 

@@ -13,7 +13,7 @@ public sealed class LocalServerCupTests : IDisposable
 
     public LocalServerCupTests()
     {
-        m_local.Server.BotPace = new BotPace(0, 0, 0, 0, 0);
+        m_local.Server.BotPace = LocalServerFixture.NoPause;
         m_local.Server.Seed = 7;
     }
 

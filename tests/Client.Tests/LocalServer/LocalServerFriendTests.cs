@@ -184,6 +184,36 @@ public sealed class LocalServerFriendTests
         }
         Assert.True(SpinWait.SpinUntil(() => !(bool)Statuses(a, bKey).Single()!["isConnected"]!, 5000));
     }
+
+    [Fact]
+    public void The_head_to_head_score_against_a_friend_counts_each_match_and_outlives_a_restart()
+    {
+        using var local = new LocalServerFixture();
+        string aKey, aToken, bKey, bToken;
+        using (var a = new MatchClient(local.Port))
+        using (var b = new MatchClient(local.Port))
+        {
+            (aKey, aToken, bKey, bToken) = (a.Key, a.Token, b.Key, b.Token);
+            // Two ranked matches that the second player leaves at the first turn: the first wins both.
+            for (int i = 0; i < 2; i++)
+            {
+                var (game, _, _) = MatchClient.PairAndStart(local, a, b, "Course.Course9");
+                b.Raw.Send(MatchClient.EV + "LeaveZenith", new JsonObject { ["class"] = MatchClient.EV + "dto.LeaveZenithDTO", ["gameKey"] = game, ["reason"] = (int)Golf.Wire.EndGameReason.WITHDRAW });
+                a.Expect("NotifyGameFinished");
+                Assert.True(SpinWait.SpinUntil(() => local.Server.MatchCount == 0, 5000));
+            }
+        }
+        local.Restart();
+        foreach (var (key, token, friend, won, lost) in new[] { (aKey, aToken, bKey, 2, 0), (bKey, bToken, aKey, 0, 2) })
+        {
+            using var again = new MatchClient(local.Port, key, token);
+            var added = again.Ask(U + "AddFriend", friend)["attachment"]!;
+            Assert.Equal((won, lost), ((int)added["numVictoriesAgainst"]!, (int)added["numDefeatsAgainst"]!));
+            var listed = again.Ask(U + "GetFriends", null)["attachment"]!["friendDTOs"]!;
+            var row = (listed is JsonArray { Count: 2 } w && w[0] is JsonValue ? w[1]!.AsArray() : listed.AsArray()).Single()!;
+            Assert.Equal((friend, won, lost), ((string?)row["key"], (int)row["numVictoriesAgainst"]!, (int)row["numDefeatsAgainst"]!));
+        }
+    }
 }
 
 /// <summary>The running app's friends list against the local server.</summary>

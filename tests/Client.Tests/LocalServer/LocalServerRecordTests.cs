@@ -84,6 +84,29 @@ public sealed class LocalServerRecordTests : IDisposable
         lock (m_local.Lines) Assert.Contains(m_local.Lines, l => l.Contains(key, StringComparison.Ordinal) && l.Contains("set aside", StringComparison.Ordinal));
     }
 
+    // Saves cut short by a kill leave "name.PID-GUID.tmp" files; a start sweeps those of a process that is gone
+    // from every folder of the server, keeps a running writer's, and leaves the folders to their owner alone.
+    [Fact]
+    public void A_start_sweeps_the_temporary_files_of_interrupted_saves_and_keeps_the_folders_private()
+    {
+        m_local.Server.Dispose();
+        string Temp(string folder, int pid) => Path.Combine(m_local.DataDir, folder, $"User.1.json.{pid}-{Guid.NewGuid():N}.tmp");
+        var gone = new[] { "", RecordStore.FOLDER, Golf.LocalServer.Teams.TeamStore.FOLDER }.Select(f => Temp(f, 2_147_483_600)).ToList();
+        string running = Temp(RecordStore.FOLDER, Environment.ProcessId);
+        foreach (var file in gone.Append(running)) File.WriteAllText(file, "{");
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(Path.Combine(m_local.DataDir, RecordStore.FOLDER), (UnixFileMode)0b111_101_101);
+
+        m_local.Restart();
+        Assert.All(gone, f => Assert.False(File.Exists(f), f));
+        Assert.True(File.Exists(running));
+        lock (m_local.Lines) Assert.Contains(m_local.Lines, l => l.Contains("interrupted saves", StringComparison.Ordinal));
+        if (!OperatingSystem.IsWindows())
+            foreach (var folder in new[] { "", RecordStore.FOLDER, Golf.LocalServer.Teams.TeamStore.FOLDER })
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.Combine(m_local.DataDir, folder)));
+        using var me = new MatchClient(m_local.Port);
+    }
+
     [Fact]
     public void Changes_from_many_connections_at_once_all_land_whole()
     {
