@@ -238,7 +238,8 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
     private void _shoot()
     {
         live.WaitFrames(60);
-        string level = s_levels[m_hole];
+        // The first version plays its own second hole, the one of sand and water.
+        string level = firstVersion && m_hole == 2 ? "Level669" : s_levels[m_hole];
         // The second version's hint sets the first ball down on the level's own start.
         (int X, int Y)? start = m_hole == 1 && !firstVersion ? null : m_shots.BallOf(m_player);
         // A ball that keeps missing has left the planned road (the search can loop on a shot that ends where it began).
