@@ -1324,6 +1324,14 @@ public static class LocaliseConstants
     public const string TUTO_V2_STEP_5_SHOT_1 = "TutoV2.Step5Shot1";
     public const string TUTO_V2_STEP_6_SHOT_1 = "TutoV2.Step6Shot1";
     public const string TUTO_V2_START_STEP_5 = "TutoV2.StartStep5";
+    public const string TUTO_V2_SHOT_IN_WATER = "TutoV2.ShotInWater";
+    public const string TUTO_V2_SHOT_IN_LAVA = "TutoV2.ShotInLava";
+    public const string TUTO_V2_SHOT_IN_SAND = "TutoV2.ShotInSand";
+    public const string TUTO_V2_SHOT_LONG = "TutoV2.ShotLong";
+    public const string TUTO_V2_SHOT_AIM_LEFT = "TutoV2.ShotAimLeft";
+    public const string TUTO_V2_SHOT_AIM_RIGHT = "TutoV2.ShotAimRight";
+    public const string TUTO_V2_PLAY_AGAIN = "TutoV2.PlayAgain";
+    public const string TUTO_V2_GO_HOME = "TutoV2.GoHome";
     public const string TUTO_V2_START_FIRST_AI_GAME_TAG = "%playerName%";
     public const string TUTO_V2_POPUP_NAME_TITLE_TAG = "%numCarac%";
     public const string TUTO_V2_LEVEL_UP_TAG = "%numLevel%";

@@ -374,6 +374,18 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         Assert.False(Tutorials.DrivesMatch);
     }
 
+    [Fact]
+    public void Escape_in_a_help_hole_leaves_the_first_game_for_home_as_the_hidden_skip_does()
+    {
+        Assert.True(Until(() => Script is not null && Script.State == S.SHOW_TUTO_BOY_1), Trail);
+        m_input.InjectKey(Engine.KeyCode.Escape, true);
+        m_app.Runner.Frame();
+        m_input.InjectKey(Engine.KeyCode.Escape, false);
+        Assert.True(Until(() => m_app.CurrState == StateNames.STATE_HOME && m_app.States.Contains(StateNames.STATE_END_TUTORIAL)), Trail);
+        Assert.True(PlayerSave.Get().HasPlayedTuto);
+        Assert.DoesNotContain(StateNames.STATE_INIT_AI_GAME, m_app.States);
+    }
+
     /// <summary>A tap on the middle of a start tile of the current level, through the match camera.</summary>
     private void TapStartArea()
     {
@@ -459,6 +471,8 @@ public sealed class TutorialGameV2FlowTests : IDisposable
                 var chat = (KLUI.CurrController as Golf.Game.Hud.GameUIController)?.ChatButton?.ChatToggle;
                 if (script.State == S.CLEAN_UP_AI) chatAfterLoss ??= chat?.ActiveSelf;
                 if (script.State == S.SHOW_WATER_4 && script.NumTries == 1) chatInRestart ??= chat?.ActiveSelf;
+                // The offer waits for a choice, not a tap.
+                if (script.State == S.CLEAN_UP_AI && script.TutoUI?.BtnStart is { GameObject.ActiveSelf: true } again) again.OnClick.Invoke();
                 m_app.Step();
             }
             seen = log.Seen;
@@ -472,5 +486,32 @@ public sealed class TutorialGameV2FlowTests : IDisposable
         Assert.Equal((true, 2), Tutorials.TrackingInfo);
         // No chat over the finished match; the restarted one has its chat button again.
         Assert.Equal((false, true), (chatAfterLoss, chatInRestart));
+    }
+
+    [Fact]
+    public void After_a_lost_coach_match_go_on_leads_home_without_replaying_it()
+    {
+        ToCoachMatch();
+        Main.instance.GameObject.AddComponent<WeakShots>();
+        Main.instance.GameObject.AddComponent<Golf.Features.AI.AutoPlayer>();
+        var script = Script!;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (script.State != S.CLEAN_UP_AI && watch.Elapsed.TotalSeconds < 200)
+        {
+            if (script.IsWaitingForTap) Tap();
+            if (script.TutoUI?.AnimationHowToShot is { IsHandRunning: true } hand) hand.Clear();
+            m_app.Step();
+        }
+        Assert.Equal(S.CLEAN_UP_AI, script.State);
+        var ui = script.TutoUI!;
+        // A tap anywhere no longer replays the match: the offer waits for one of its two buttons.
+        Assert.True(ui.BtnStart!.GameObject.ActiveSelf && ui.BtnOther!.GameObject.ActiveSelf);
+        for (int i = 0; i < 3; i++) Tap();
+        Assert.Equal(S.CLEAN_UP_AI, script.State);
+        ui.BtnOther.OnClick.Invoke();
+        Assert.True(Until(() => m_app.CurrState == StateNames.STATE_HOME), Trail);
+        Assert.Null(Tutorials.CurrentTutorial);
+        Assert.Equal(0, script.NumTries);
+        Assert.True(PlayerSave.Get().HasPlayedTuto);
     }
 }

@@ -57,7 +57,8 @@ public sealed class TutorialToursTests : IDisposable
 
     /// <summary>Waits for the tour to take taps in a step (a first step still to show takes none yet).</summary>
     private void WaitFor<TS>(Func<TS> state, TS step, TutorialTour tour) where TS : struct, Enum =>
-        Assert.True(Until(() => state().Equals(step) && !tour.IsTouchBlocked && !tour.IsWaitingForFirstState), state() + " blocked " + tour.IsTouchBlocked + " | " + Trail);
+        Assert.True(Until(() => state().Equals(step) && !tour.IsTouchBlocked && !tour.IsWaitingForFirstState && tour is not TutorialCoursesChoose { IsReading: true }),
+            state() + " blocked " + tour.IsTouchBlocked + " | " + Trail);
 
     /// <summary>Waits for the tour to take taps in a step, then taps once.</summary>
     private void TapThrough<TS>(Func<TS> state, TS step, TutorialTour tour) where TS : struct, Enum
@@ -87,6 +88,13 @@ public sealed class TutorialToursTests : IDisposable
         m_input.InjectPointer(new Vector2(20, 20), false);
         Assert.Equal(CC.QUALIFY_TO_ZENITH, tour.State);
         Assert.True(tour.IsTouchBlocked);
+
+        // Taps the moment the greeting shows (meant for the screen before) do not skip it unseen.
+        Assert.True(Until(() => !tour.IsTouchBlocked), Trail);
+        Assert.True(tour.IsReading);
+        Tap();
+        Tap();
+        Assert.Equal(CC.QUALIFY_TO_ZENITH, tour.State);
 
         // The greeting names the starting rank's course and league.
         TapThrough(() => tour.State, CC.QUALIFY_TO_ZENITH, tour);
@@ -185,7 +193,7 @@ public sealed class TutorialToursTests : IDisposable
             Assert.Equal(CC.GO_HOME, tour.State);
             Assert.Equal(HudText.Get(LocaliseConstants.TUTO_CC3_GO_HOME), tour.TutoUI.TxtInstructions.Value);
             Assert.Equal(1, tour.TutoUI.NumObjectsInFront);
-            Tap();
+            TapThrough(() => tour.State, CC.GO_HOME, tour);
         }
         Assert.True(Until(() => tour.State == CC.ACTION_GO_HOME), Trail);
         Assert.True(Until(() => m_app.State == StateNames.STATE_HOME && Tutorials.CurrentTutorial is TutorialHome { TutoUI: not null }), Trail);

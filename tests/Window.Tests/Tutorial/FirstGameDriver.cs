@@ -26,6 +26,9 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
     private string m_player = "";
 
     /// <summary>The help holes' and the coach match's levels, by the script's hole number (the first version plays the first two).</summary>
+    /// <summary>The "Play again" button after a lost coach match, in the driven window.</summary>
+    public static readonly (int X, int Y) PLAY_AGAIN = (165, 880);
+
     private static readonly string[] s_levels = ["", "Level672", "Level668", "Level670", "Level671", "Level667", "Level900"];
 
     /// <summary>The second version's first shot, the hole from the first level's own start, searched for before its app starts.</summary>
@@ -114,6 +117,11 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
                     }
                     live.WaitFrames(20);
                     Xdo.Click(window, 270, 700);
+                }
+                else if (line.StartsWith("[TutorialGameV2] play again or go on in ", StringComparison.Ordinal))
+                {
+                    live.WaitFrames(20);
+                    Xdo.Click(window, PLAY_AGAIN.X, PLAY_AGAIN.Y);
                 }
                 else if (line.StartsWith("[Main] state", StringComparison.Ordinal) && line.EndsWith("-> ChooseStartingPoint", StringComparison.Ordinal) && m_tapAtStartChoice)
                 {
@@ -230,7 +238,8 @@ internal sealed partial class FirstGameDriver(AppProcess.Live live, string windo
     private void _shoot()
     {
         live.WaitFrames(60);
-        string level = s_levels[m_hole];
+        // The first version plays its own second hole, the one of sand and water.
+        string level = firstVersion && m_hole == 2 ? "Level669" : s_levels[m_hole];
         // The second version's hint sets the first ball down on the level's own start.
         (int X, int Y)? start = m_hole == 1 && !firstVersion ? null : m_shots.BallOf(m_player);
         // A ball that keeps missing has left the planned road (the search can loop on a shot that ends where it began).

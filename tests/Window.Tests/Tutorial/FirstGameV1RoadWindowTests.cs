@@ -10,6 +10,7 @@ namespace Window.Tests.Tutorial;
 public class FirstGameV1RoadWindowTests
 {
     private const string TOUR = "[TutorialCoursesChoose] step ";
+    private const string TAP = "[TutorialCoursesChoose] tap to go on in ";
 
     private static bool Shirt((int R, int G, int B) p) => p.R > 180 && p.G is > 50 and < 120 && p.B is > 30 and < 90;
 
@@ -41,10 +42,13 @@ public class FirstGameV1RoadWindowTests
         {
             driver.PlayUntil("CLEAN_UP");
             Assert.True(Xdo.WaitFor(() => live.Out.Contains(TOUR + "QUALIFY_TO_ZENITH"), 60), "no tour:\n" + driver.Trail);
-            var greeting = Keep("Greeting", 90);
+            // Each line stands a moment before a tap moves the tour on.
+            Assert.True(Xdo.WaitFor(() => live.Out.Contains(TAP + "QUALIFY_TO_ZENITH"), 60), "the greeting never took taps:\n" + live.Out);
+            var greeting = Keep("Greeting", 30);
             Xdo.Click(window, 270, 700);
             Assert.True(Xdo.WaitFor(() => live.Out.Contains(TOUR + "PLAY_FIRST_GAME"), 60), "the ladder never stopped:\n" + live.Out);
-            var play = Keep("Play", 90);
+            Assert.True(Xdo.WaitFor(() => live.Out.Contains(TAP + "PLAY_FIRST_GAME"), 60), "the play step never took taps:\n" + live.Out);
+            var play = Keep("Play", 30);
             Xdo.Click(window, 270, 700);
             Assert.True(Xdo.WaitFor(() => live.Out.Contains(TOUR + "ACTION_PLAY_FIRST_GAME"), 30), "no hand-over:\n" + live.Out);
             Keep("ActionPlay", 60);

@@ -118,12 +118,12 @@ public class FirstGameWindowTests
         Await(live, "[TutorialGameV2] tap to go on in SHOW_SAND_2", 60);
         live.WaitFrames(30);
         var sand = live.Snap(sandFile);
-        // The ring on the larger sand patch, the bar with the small coach and his line above the course.
-        Assert.True(sand.Count(220, 340, 380, 500, Ring) > 300, "the sand mark");
+        // The ring on the sand beside the lane, the bar with the small coach and his line above the course.
+        Assert.True(sand.Count(85, 480, 235, 630, Ring) > 300, "the sand mark");
         Assert.True(sand.Count(20, 30, 130, 145, Shirt) > 300, "the small coach in the bar");
         Assert.True(sand.Count(140, 50, 500, 130, Paper) > 10000, "the coach's line");
-        // The top rows of the course (the start of this hole) lie below the bar.
-        Assert.True(sand.Count(380, 150, 540, 250, p => p.G > p.B + 10) > 1000, "the course's top rows");
+        // The far end of the course (the hole's end of the lane) lies below the bar.
+        Assert.True(sand.Count(130, 290, 350, 380, p => p.G > p.B + 10) > 1000, "the course's far end");
 
         // Past the lit elements' lines (the baked course remade meanwhile for the view of the whole
         // field), the sand is drawn still, under the sheet that dims the course until the ball is set.
@@ -133,7 +133,7 @@ public class FirstGameWindowTests
         Await(live, STEP + "PLACE_BALL_2");
         live.WaitFrames(30);
         var after = live.ShotNow(file);
-        Assert.True(after.Count(260, 360, 340, 480, Sand) > 4000, "the larger sand patch");
-        Assert.True(after.Count(380, 645, 425, 725, Sand) > 1500, "the smaller sand patch");
+        Assert.True(after.Count(130, 475, 185, 630, Sand) > 4000, "the sand on the lane's left");
+        Assert.True(after.Count(295, 475, 350, 630, p => p.B > p.R + 60) > 4000, "the water on the lane's right");
     }
 }

@@ -131,11 +131,30 @@ public sealed class TutorialCoursesChoose : TutorialTour
             _startFirstState(true);
             return;
         }
-        if (!m_blockTouch && m_state != TutoCoursesChooseState.ACTION_PLAY_FIRST_GAME && _pressedThisFrame) _nextState();
+        if (m_blockTouch || m_state == TutoCoursesChooseState.ACTION_PLAY_FIRST_GAME)
+        {
+            m_readFor = 0f;
+            return;
+        }
+        // Taps meant for the screen before (the coach match's last lines) must not carry the player
+        // through steps never seen: a step's line stands a moment before a tap moves it on.
+        bool open = m_readFor >= M_READ_S;
+        m_readFor += Time.DeltaTime;
+        if (!open && m_readFor >= M_READ_S) Log.Info("[TutorialCoursesChoose] tap to go on in " + m_state);
+        if (open && _pressedThisFrame) _nextState();
     }
+
+    /// <summary>How long a step's line stands before a tap moves the tour on.</summary>
+    public const float M_READ_S = 1f;
+
+    private float m_readFor;
+
+    /// <summary>The step takes taps but its line has not stood long enough yet.</summary>
+    public bool IsReading => !m_blockTouch && m_readFor < M_READ_S;
 
     protected override void _nextState()
     {
+        m_readFor = 0f;
         m_state++;
         Log.Info("[TutorialCoursesChoose] step " + m_state);
         if (m_tutoUI is not { } panel) return;

@@ -166,6 +166,8 @@ public sealed partial class TutorialGame
                 }
                 break;
             case TutoGameState.GET_CARD:
+                // A second hole holed at the first shot after the sand leaves no step that brought him back.
+                if (!ui.IsCoachShowed) m_moves.In();
                 _coach(CoachState.HAPPY);
                 _clearDemonstration();
                 ui.BtnStart?.GameObject.SetActive(false);

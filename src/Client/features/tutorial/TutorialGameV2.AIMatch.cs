@@ -20,7 +20,7 @@ public sealed partial class TutorialGameV2
         {
             case S.START_AI_4:
                 KLUI.IsScreenBlocked = false;
-                TutorialMatchFlow.SetStartChoice(false);
+                _startChoiceOff();
                 _shooting(false);
                 var player = LocalPlayer.Current;
                 m_moneyAtStart = [player?.GetMoneyBalance(MoneyType.PRIMARY) ?? 0, player?.GetMoneyBalance(MoneyType.SECONDARY) ?? 0];
@@ -37,7 +37,7 @@ public sealed partial class TutorialGameV2
                 _overlayMapElement(E.START_AREA);
                 _mark(E.START_AREA, 0.4f, step == S.PLACE_BALL_4 ? 0.6f : 1f);
                 _resetOverlayMapElement();
-                TutorialMatchFlow.SetStartChoice(true);
+                _startChoiceOnRelease();
                 _listen();
                 return null;
             case S.HOW_TO_SHOOT_4 or S.HOW_TO_SHOOT_5 or S.HOW_TO_SHOOT_6:
@@ -71,7 +71,7 @@ public sealed partial class TutorialGameV2
             case S.START_AI_5:
                 KLUI.IsScreenBlocked = true;
                 _shooting(false);
-                TutorialMatchFlow.SetStartChoice(false);
+                _startChoiceOff();
                 top?.SetLevel(4);
                 _listen();
                 _freeLine(CoachState.HELLO, L.TUTO_V2_START_STEP_5);
@@ -100,7 +100,7 @@ public sealed partial class TutorialGameV2
                 return S.GO_TO_AI_GAME_7;
             case S.START_TIE_BREAK_6:
                 KLUI.IsScreenBlocked = true;
-                TutorialMatchFlow.SetStartChoice(false);
+                _startChoiceOff();
                 _shooting(false);
                 _listen();
                 _lockedLine(CoachState.WARNING, L.TUTO_V2_END_AI_GAME_DRAW_1);
@@ -115,7 +115,7 @@ public sealed partial class TutorialGameV2
                 _shooting(true);
                 _freeLine(CoachState.IDLE_POINTING_PLAYER, L.TUTO_V2_PLACE_BALL);
                 _mark(E.START_AREA, 1f, 0.5f);
-                TutorialMatchFlow.SetStartChoice(true);
+                _startChoiceOnRelease();
                 _listen();
                 return null;
             case S.AI_GAME_FINISHED:
@@ -154,9 +154,13 @@ public sealed partial class TutorialGameV2
                 _lockedLine(CoachState.DEFEAT, L.TUTO_V2_END_AI_GAME_LOSE);
                 return null;
             case S.CLEAN_UP_AI:
-                _lockedLine(CoachState.HELLO, L.TUTO_V2_SHOULD_RESTART_AI_GAME);
+                // A tap anywhere would replay the match for ever: the player chooses, again or on.
+                m_shouldSkipMannualy = false;
+                ui.TutoGameTop?.SetCoach(CoachState.HELLO, _t(L.TUTO_V2_SHOULD_RESTART_AI_GAME), false);
+                _showChoice();
                 return null;
             case S.RESTART_AI:
+                _hideChoice();
                 NumTries++;
                 if (m_fsm?.GetState(StateNames.STATE_INIT_AI_GAME) is ITutoAIRules v2) v2.InitAIGameRulesForAIV2();
                 m_gameUI?.PopupEndGame?.Clean();

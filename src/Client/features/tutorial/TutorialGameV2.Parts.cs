@@ -24,11 +24,9 @@ public sealed partial class TutorialGameV2
         m_targetLevels.Clear();
         m_targetLevels.Add(new TutoTargetLevel("Level672").Add(1, 9, 8, 26, 1, -279, -50, 1).Add(1, 26, 16, 30, 1, 88, -310, 2)
             .Add(17, 13, 24, 30, 1, 335, -50, 0).Add(17, 9, 24, 12, 1, -279, -50, 1));
-        m_targetLevels.Add(new TutoTargetLevel("Level668").Add(18, 31, 24, 38, 1, 0, 0, 0).Add(6, 22, 24, 30, -1, 0, 0, 3)
-            .Add(1, 10, 5, 30, 1, 635, 0, 0).Add(1, 1, 12, 9, 1, 0, 0, 2).Add(7, 11, 15, 16, 1, 0, 0, 1).Add(16, 11, 24, 16, 1, -486, 0, 1)
-            .Add(7, 17, 15, 20, 1, 0, 0, 2).Add(15, 17, 24, 20, -1, 0, 0, 3));
-        m_targetLevels.Add(new TutoTargetLevel("Level670").Add(1, 34, 17, 38, -1, 0, 0, 2).Add(18, 20, 24, 34, 1, 0, 0, 0)
-            .Add(8, 15, 24, 19, -1, 0, 0, 3).Add(1, 1, 7, 19, 1, 400, -50, 0));
+        // Straight lanes: from anywhere before the hole the suggested drag is straight back down.
+        m_targetLevels.Add(new TutoTargetLevel("Level668").Add(1, 1, 24, 38, 1, 0, 0, 0));
+        m_targetLevels.Add(new TutoTargetLevel("Level670").Add(1, 1, 24, 38, 1, 0, 0, 0));
         m_targetLevels.Add(new TutoTargetLevel("Level671").Add(10, 31, 24, 38, -1, 0, 0, 3).Add(1, 19, 9, 38, 1, 544, 0, 0)
             .Add(1, 10, 9, 18, 0, -10, 584, 2).Add(10, 10, 24, 23, 1, -603, 0, 1).Add(20, 20, 24, 29, 1, -603, 0, 1).Add(10, 23, 19, 29, 1, 0, 0, 2));
         m_targetLevels.Add(new TutoTargetLevel("Level667").Add(1, 1, 24, 28, -1, 0, 0, 1).Add(16, 29, 24, 38, -1, 0, 0, 3).Add(1, 29, 8, 38, 0, 0, 0, 2));

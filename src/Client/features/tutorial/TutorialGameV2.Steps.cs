@@ -76,7 +76,7 @@ public sealed partial class TutorialGameV2
                 return null;
             case S.INIT_TUTO_2 or S.INIT_TUTO_3:
                 KLUI.IsScreenBlocked = true;
-                TutorialMatchFlow.SetStartChoice(false);
+                _startChoiceOff();
                 top?.SetLevel(step == S.INIT_TUTO_2 ? 1 : 2);
                 if (MatchFlowGame() is { } game) TutorialMatchFlow.NextLevel(game);
                 _listen();
@@ -106,7 +106,7 @@ public sealed partial class TutorialGameV2
                 if (step == S.PLACE_BALL_2) _mark(E.START_AREA, 0.7f, 0.7f);
                 else _mark(E.START_AREA, 0.6f, 0.5f);
                 KLUI.IsScreenBlocked = false;
-                TutorialMatchFlow.SetStartChoice(true);
+                _startChoiceOnRelease();
                 _listen();
                 return null;
             case S.HOW_TO_SHOOT_2 or S.HOW_TO_SHOOT_3:

@@ -129,10 +129,38 @@ public sealed partial class TutorialGameV2 : TutorialBase
     public override void Update()
     {
         _updateTween();
+        if (m_startChoiceOnRelease && !Input.GetMouseButton(0))
+        {
+            m_startChoiceOnRelease = false;
+            TutorialMatchFlow.SetStartChoice(true);
+        }
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            _onEscape();
+            return;
+        }
         if (!m_shouldSkipMannualy || !Input.GetMouseButtonDown(0)) return;
         if (m_state == TutoGameState.START_TIE_BREAK_6 && m_fsm?.CurrState?.Name != StateNames.STATE_CHOOSE_STARTING_POINT) return;
         m_shouldSkipMannualy = false;
         _nextState(TutoGameState.NONE);
+    }
+
+    private bool m_startChoiceOnRelease;
+
+    /// <summary>
+    /// The start choice opens once the finger is up: the tap that moved the coach on must not also set
+    /// the ball down wherever it landed, before the start area's mark has even shown.
+    /// </summary>
+    private void _startChoiceOnRelease()
+    {
+        if (Input.GetMouseButton(0)) m_startChoiceOnRelease = true;
+        else TutorialMatchFlow.SetStartChoice(true);
+    }
+
+    private void _startChoiceOff()
+    {
+        m_startChoiceOnRelease = false;
+        TutorialMatchFlow.SetStartChoice(false);
     }
 
     /// <summary>The step engine: <see cref="TutoGameState.NONE"/> takes the next step.</summary>
@@ -199,7 +227,8 @@ public sealed partial class TutorialGameV2 : TutorialBase
                 TutoGameState.HOW_TO_SHOOT_4 => LocaliseConstants.TUTO_V2_STEP_4_SHOT_2,
                 _ => null,
             };
-            if (key is not null) _freeLine(CoachState.IDLE_POINTING_PLAYER, key);
+            // The same words after every shot teach nothing: say what this one did.
+            if (key is not null) _freeLine(CoachState.IDLE_POINTING_PLAYER, _shotReactionKey(key));
         }
         if (curr == StateNames.STATE_CHOOSE_STARTING_POINT)
         {
@@ -224,6 +253,9 @@ public sealed partial class TutorialGameV2 : TutorialBase
         if (curr == StateNames.STATE_TAKE_SHOT)
         {
             if (s <= TutoGameState.FINISH_LEVEL_3) _positionHelpShot();
+            if (s is TutoGameState.PLACE_BALL_2 or TutoGameState.HOW_TO_SHOOT_2 or TutoGameState.PLACE_BALL_3 or TutoGameState.HOW_TO_SHOOT_3
+                or TutoGameState.PLACE_BALL_4 or TutoGameState.HOW_TO_SHOOT_4)
+                _beginShotWatch();
             if (s is TutoGameState.PLACE_BALL_1 or TutoGameState.PLACE_BALL_2 or TutoGameState.PLACE_BALL_3 or TutoGameState.PLACE_BALL_4
                 or TutoGameState.PLACE_BALL_5 or TutoGameState.PLACE_BALL_6)
             {
@@ -286,6 +318,8 @@ public sealed partial class TutorialGameV2 : TutorialBase
 
     public override void Destroy()
     {
+        _hideChoice();
+        _endShotWatch();
         _removeSignals();
         _unsubscribeWidgets();
         _resetOverlayMapElement();

@@ -4,8 +4,9 @@ using Engine;
 namespace Golf.Game.Aim;
 
 /// <summary>
-/// The drag-to-shoot hand's animation: the finger presses at the origin, drags away, and the arrow
-/// grows the other way, the way the ball will go; then both lift and it plays again. <see cref="State"/>
+/// The drag-to-shoot hand's animation: the finger presses at the origin and drags away with the arrow
+/// growing under it, so the arrow shows the pull to copy (the ball then goes the other way); then both
+/// lift and it plays again. <see cref="State"/>
 /// picks the drag's direction; a mirrored variant comes from the owner's scale.
 /// </summary>
 public sealed class HowToShotClip : Component
@@ -58,7 +59,7 @@ public sealed class HowToShotClip : Component
         }
         if (Arrow is not { } arrow) return;
         arrow.SetActive(down && k > 0f);
-        arrow.Transform.LocalRotation = MathF.Atan2(-dir.Y, -dir.X) * 180f / MathF.PI;
+        arrow.Transform.LocalRotation = MathF.Atan2(dir.Y, dir.X) * 180f / MathF.PI;
         arrow.Transform.LocalScale = new Vector3(MathF.Max(k, 0.01f), 1f, 1f);
     }
 }

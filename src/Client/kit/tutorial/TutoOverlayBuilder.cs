@@ -107,7 +107,7 @@ public static class TutoOverlayBuilder
     public static TutoGameV2UIController BuildMatchV2(RectTransform place, RectTransform popups, TutoAnimHowToShot? hand, IEndGameCardReveal? cards,
         ITutoChangeNamePopup? changeName)
     {
-        var tuto = _base<TutoGameV2UIController>(place, "TutoV2UIController", false);
+        var tuto = _base<TutoGameV2UIController>(place, "TutoV2UIController", true);
         tuto.AnimationHowToShot = hand;
         tuto.PopupChangeName = changeName;
         tuto.StartAreaMark = _mark(tuto.Transform);

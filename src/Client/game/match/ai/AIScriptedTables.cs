@@ -56,16 +56,10 @@ public static class AIScriptedTables
         .AddForce(0.72f * F).AddForce(0.4f * F).AddForce(0.2f * F).AddForce(0.3f * F).AddForce(0.7f * F);
 
     private static AITargetLevel _level670() => new AITargetLevel("Level670")
-        .AddArea(10, 12, 11, 14, 1, 12, NONE)
-        // Down the right column, west along the bottom, up through the breakable wall, to the hole's room.
-        .AddArea(1, 34, 8, 38, 21, 36, F)
-        .AddArea(9, 34, 17, 38, 21, 36, 0.5f * F)
-        .AddArea(18, 30, 24, 38, 21, 17, F)
-        .AddArea(18, 25, 24, 29, 21, 17, 0.55f * F)
-        .AddArea(18, 20, 24, 24, 21, 17, 0.25f * F)
-        .AddArea(14, 15, 24, 19, 8, 17, F)
-        .AddArea(8, 11, 13, 19, 4, 8, 0.6f * F)
-        .AddForce(0.3f * F);
+        // Hard at the breakable gate first, then through it at the hole.
+        .AddArea(1, 1, 24, 24, 10, 30, NONE)
+        .AddArea(1, 25, 24, 38, -1, -1, NONE)
+        .AddForce(F).AddForce(0.5f * F);
 
     private static AITargetLevel _level671() => new AITargetLevel("Level671")
         .AddArea(1, 24, 8, 38, 2, 10, 1.2f * F)

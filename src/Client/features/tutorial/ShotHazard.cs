@@ -1,0 +1,9 @@
+namespace Golf.Features.Tutorial;
+
+/// <summary>What the ball met during a help shot.</summary>
+public enum ShotHazard
+{
+    NONE,
+    WATER,
+    LAVA,
+}
