@@ -29,6 +29,7 @@ internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs 
             BonusMessages.EVENT_GET_SPIN_PRIZE => _spin(from.Account!, dto.Attachment as GetSpinPrizeDTO),
             BonusMessages.EVENT_GET_ADVENT_CALENDAR_PRIZE => _advent(from.Account!, dto.Attachment),
             DailyChallengeTrellisConnection.EVENT_SUBMIT_SCORE => _daily(from.Account!, dto.Attachment as DailyChallengeDTO),
+            BonusMessages.EVENT_GET_REWARDED_VIDEO_BONUS => _video(from.Account!, dto.Attachment as GetRewardedVideoBonusDTO),
             _ => null,
         };
         if (answer is not { } a) return false;
@@ -49,8 +50,9 @@ internal sealed partial class BonusHandlers(RecordStore records, ServerCatalogs 
 
     private static Answer _error(int error, string message, object? data = null) => new(null, error, message, data);
 
-    private static PlayerBonus _state(PlayerRecord r) => new()
+    private PlayerBonus _state(PlayerRecord r) => new()
     {
+        VideoFlags = VideoFlags(r, catalogs.Tunables, nowMS()),
         NextDailyBonusTS = r.Bonus.NextDailyBonusTS,
         LastHourlyBonusTS = r.Bonus.LastHourlyBonusTS,
         LastHourlyBonusSecondaryTS = r.Bonus.LastHourlyBonusSecondaryTS,

@@ -38,6 +38,13 @@ internal static class Grants
         finished.CardsWonKeys = [.. cards.Select(c => c.Key!)];
     }
 
+    /// <summary>The match's coins become the match coins video's (H28), and the end tells the videos the server pays now.</summary>
+    public static void MatchVideos(PlayerRecord r, NotifyGameFinishedDTO finished, VarConstant? tunables, long nowMS)
+    {
+        r.Bonus.MatchCoinsVideo = Math.Max(0, finished.MoneyPrimaryWon);
+        finished.BonusVideoFlags = BonusHandlers.VideoFlags(r, tunables, nowMS);
+    }
+
     /// <summary>
     /// A ranked win on a course whose fee is in diamonds: diamond cards worth the fee times the house multiple
     /// (<see cref="Rules.EconomyRules.DiamondFeeWinMultiplier"/>), the largest cards first, into the record and the

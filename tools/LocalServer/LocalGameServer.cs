@@ -149,6 +149,9 @@ public sealed class LocalGameServer : IDisposable
     /// <summary>The week's events, their counts and their prizes.</summary>
     public SpecialHandlers Specials => m_handlers.Specials;
 
+    /// <summary>The card-collection event: its runs, stickers and prizes.</summary>
+    public Events.CardEventHandlers CardEvent => m_handlers.CardEvent;
+
     /// <summary>Cup rooms waiting for their players or being played.</summary>
     public int CupRoomCount => m_handlers.Cups.RoomCount;
 

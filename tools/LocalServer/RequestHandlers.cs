@@ -24,9 +24,14 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
     private readonly FriendHandlers m_friends = new(server, accounts, records, matches);
     private readonly SoloHandlers m_solo = new(records, catalogs, () => server.NowMS, accounts.DataFolder);
     private readonly AchievementHandlers m_achievements = new(records, catalogs, () => server.NowMS);
+    private readonly Ranked.PrestigeHandlers m_prestige = new(records, catalogs, () => server.NowMS);
     private SpecialHandlers? m_specials;
     private Seasons.SeasonHandlers? m_seasons;
     private Cups.CupHandlers? m_cups;
+    private Events.CardEventHandlers? m_cardEvent;
+
+    /// <summary>The card-collection event: its runs, stickers and prizes.</summary>
+    public Events.CardEventHandlers CardEvent => m_cardEvent ??= new(server, records, catalogs, m_bonus.Give);
 
     /// <summary>The cups: their queue, rooms and brackets.</summary>
     public Cups.CupHandlers Cups => m_cups ??= new(server, records, catalogs, matches);
@@ -77,6 +82,8 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
         }
         if (m_user.Handle(from, dto)) return;
         if (Cups.Handle(from, dto)) return;
+        if (m_prestige.Handle(from, dto)) return;
+        if (CardEvent.Handle(from, dto)) return;
         if (Specials.Handle(from, dto)) return;
         if (m_store.Handle(from, dto)) return;
         if (m_bonus.Handle(from, dto)) return;
@@ -130,6 +137,7 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
             BonusHandlers.OnLogin(r, server.NowMS);
             Golf.LocalServer.Seasons.SeasonHandlers.Join(r, season);
             var wire = StarterPlayer.ToWire(r, catalogs.EloLimits());
+            if (wire["bonus"] is JsonObject bonus) bonus["videoFlags"] = BonusHandlers.VideoFlags(r, catalogs.Tunables, server.NowMS);
             wire["lastSeasonPosition"] = r.LastSeasonPosition;
             if (wire["gameData"] is JsonObject gameData)
             {
@@ -137,6 +145,8 @@ internal sealed class RequestHandlers(LocalGameServer server, AccountStore accou
                 gameData["playerAchievements"] = AchievementHandlers.LoginWire(r, catalogs);
                 gameData["adventCalendar"] = new JsonObject { ["class"] = new PlayerAdventCalendar().ServerClassName, ["uncoveredDayFlags"] = r.AdventDayFlags };
                 gameData["currSeason"] = Golf.LocalServer.Seasons.SeasonHandlers.SeasonWire(season);
+                gameData["gocCards"] = CardEvent.Wire(r);
+                gameData["gocEndTS"] = CardEvent.RunAt(server.NowMS).End;
                 var results = SpecialHandlers.ResultsWire(Specials.Settle(r));
                 if (r.PendingSeasonResults is { } seasonResults)
                 {

@@ -173,7 +173,13 @@ public sealed partial class CClient : Component
     {
         var pools = m_reusableAttachments ??= new();
         if (!pools.TryGetValue(typeof(T), out var list)) pools[typeof(T)] = list = [];
-        if (list.Count == 0) return new T();
+        if (list.Count == 0)
+        {
+            // A new attachment starts where a recycled one does (an action's "no force", say).
+            var fresh = new T();
+            fresh.Reset();
+            return fresh;
+        }
         var item = (T)list[^1];
         list.RemoveAt(list.Count - 1);
         return item;

@@ -99,6 +99,14 @@ public sealed class RequestEnvelopeTests : ApiTestBase
             """, Server.LastOf(EV + "game.notify.NotifyPlayerAction")!.Attachment);
     }
 
+    [Fact]
+    public void A_first_action_from_an_empty_pool_starts_reset()
+    {
+        // The pool is empty until a send hands its attachment back; a new one must read as a recycled one.
+        var fresh = Net.Client.GetReusableAttachment<NotifyPlayerActionDTO>();
+        Assert.Equal((NotifyPlayerActionDTO.NO_FORCE, (int)PlayerActionType.NONE), (fresh.Force, fresh.ActionType));
+    }
+
     [Theory]
     [InlineData("Nice shot!", "Nice shot!")]
     [InlineData("<b>hi</b>", "bhi/b")]

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Golf.Wire;
 
 namespace Client.Tests.LocalServer;
 
@@ -151,5 +152,67 @@ public sealed class LocalServerAdventTests : IDisposable
         m_local.Clock.Now = new DateTimeOffset(2026, 12, 25, 10, 0, 0, TimeSpan.Zero);
         Assert.StartsWith("refused", Verdict(me.Ask(CLAIM, JsonValue.Create(0))), StringComparison.Ordinal);
         Assert.StartsWith("refused", Verdict(me.Ask(CLAIM, null)), StringComparison.Ordinal);
+    }
+}
+
+/// <summary>The rewarded videos' rewards on the local server (with the client's test ads), by raw clients.</summary>
+public sealed class LocalServerRewardedVideoTests : IDisposable
+{
+    private const string VIDEO = "com.quorvel.zenith.server.event.bonus.GetRewardedVideoBonus";
+    private readonly LocalServerFixture m_local = new();
+
+    public void Dispose() => m_local.Dispose();
+
+    private static JsonObject Video(RewardedVideoBonusType type, string? ball = null) => new()
+    {
+        ["class"] = "com.quorvel.zenith.server.event.bonus.dto.GetRewardedVideoBonusDTO", ["type"] = (int)type, ["ballTrialKey"] = ball,
+    };
+
+    [Fact]
+    public void Each_video_pays_what_the_tunables_give_while_its_flag_is_up_and_is_refused_once_used()
+    {
+        m_local.Clock.Now = new DateTimeOffset(2027, 1, 5, 10, 0, 0, TimeSpan.Zero);
+        using var me = new MatchClient(m_local.Port);
+        // A new player: both hourly videos, the card and the free cup are due; no match coins yet.
+        Assert.Equal(1 | 2 | 4 | 16, (int)me.User["bonus"]!["videoFlags"]!);
+        var cases = new (RewardedVideoBonusType Type, string? Ball, bool Paid, int Flags)[]
+        {
+            (RewardedVideoBonusType.HOURLY, null, true, 1 | 4 | 16),           // 50 coins, the coins' hourly bonus taken
+            (RewardedVideoBonusType.HOURLY, null, false, 1 | 4 | 16),
+            (RewardedVideoBonusType.HOURLY_SECONDARY, null, true, 4 | 16),      // 2 diamonds
+            (RewardedVideoBonusType.CARD, null, true, 16),                      // one card
+            (RewardedVideoBonusType.CARD, null, false, 16),
+            (RewardedVideoBonusType.MATCH_COINS, null, false, 16),
+            (RewardedVideoBonusType.FREE_WORLD_CUP, null, true, 0),
+            (RewardedVideoBonusType.BALL_TRIAL, "Ball.Marble", true, 0),
+            (RewardedVideoBonusType.BALL_TRIAL, "Ball.Nothing", false, 0),
+            (RewardedVideoBonusType.REPAIR_BALL, null, false, 0),
+        };
+        foreach (var (type, ball, paid, flags) in cases)
+        {
+            var reply = me.Ask(VIDEO, Video(type, ball));
+            Assert.True(paid == (bool)reply["success"]!, type + " " + reply.ToJsonString());
+            if (!paid)
+            {
+                Assert.Equal(1001, (int)reply["attachment"]!["type"]!);
+                continue;
+            }
+            Assert.Equal(flags, (int)reply["attachment"]!["videoFlags"]!);
+        }
+        var record = m_local.Server.Records.Snapshot(me.Key, (long)me.User["golfUID"]!);
+        Assert.Equal((550L, 22L), (record.Balance(0), record.Balance(1)));
+        Assert.Equal(1, record.Cards.Values.Sum());
+        Assert.Equal(1, record.Items[Golf.Account.Player.FREE_WORLD_CUP_ITEM_KEY]);
+        // The plain hourly bonus shares the video's clock.
+        var hourly = me.Ask("com.quorvel.zenith.server.event.bonus.GetHourlyBonus", new JsonObject
+        {
+            ["class"] = "com.quorvel.zenith.server.event.bonus.dto.GetHourlyBonusDTO", ["bonusType"] = 0,
+        });
+        Assert.Equal(1001, (int)hourly["attachment"]!["type"]!);
+
+        // The next UTC day brings the card and cup videos back; four hours the hourly ones.
+        m_local.Advance(TimeSpan.FromHours(14));
+        using var later = new MatchClient(m_local.Port, me.Key, me.Token);
+        Assert.Equal(1 | 2 | 4 | 16, (int)later.User["bonus"]!["videoFlags"]!);
     }
 }

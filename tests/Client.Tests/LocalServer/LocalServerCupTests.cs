@@ -127,6 +127,26 @@ public sealed class LocalServerCupTests : IDisposable
         Assert.Equal(1, (long)me.Raw.Expect(T + "notify.NotifyTournamentQueueUpdate")["attachment"]!);
     }
 
+    [Fact]
+    public void A_player_not_ready_within_the_house_limit_is_out_and_a_room_left_empty_is_cancelled_with_nothing_taken()
+    {
+        using var me = new MatchClient(m_local.Port);
+        var before = Purse(me);
+        me.Raw.Send(T + "JoinTournamentQueue", Join(CUP));
+        me.Raw.Expect(T + "notify.NotifyTournamentQueueUpdate");
+        m_local.Advance(TimeSpan.FromSeconds(10));
+        string room = (string)me.Raw.Expect(T + "notify.NotifyTournamentFound")["attachment"]!["tournamentRoomKey"]!;
+        m_local.Advance(TimeSpan.FromSeconds(119));
+        Assert.Equal(1, m_local.Server.CupRoomCount);
+        m_local.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(0, m_local.Server.CupRoomCount);
+        Assert.Equal(room, (string)me.Raw.Expect(T + "notify.NotifyTournamentCancelled")["attachment"]!["tournamentRoomKey"]!);
+        Assert.Equal((before.Diamonds, before.Energy), (Purse(me).Diamonds, Purse(me).Energy));
+        // Too late: the room is gone.
+        me.Raw.Send(T + "PlayerTournamentReady", JsonValue.Create(room));
+        Assert.Equal(502, (int)me.Raw.Expect(T + "PlayerTournamentReady")["attachment"]!["type"]!);
+    }
+
     [Theory]
     [InlineData("Tournament.None", 0, 500)]
     [InlineData("Tournament.Tournament2", 0, 500)]

@@ -38,6 +38,8 @@ public sealed class LocalServerSeasonTests : IDisposable
         // Rank16: 700 coins, 20 diamonds and a card for the season, then Rank13.
         Raise(me, "Rank.Rank16", 3);
         Raise(second, "Rank.Rank5", 1);
+        Raise(idle, "Rank.Rank21", 0);
+        m_local.Server.Records.With(idle.Key, (long)idle.User["golfUID"]!, r => r.Rank.PrestigeFinishTS = m_local.Clock.Now.ToUnixTimeMilliseconds() + 86_400_000L, true);
         long[] before = [.. MatchClient.Items(me.User["money"]).Select(m => (long)m!)];
 
         m_local.Server.Seasons.EndNow();
@@ -62,12 +64,14 @@ public sealed class LocalServerSeasonTests : IDisposable
         var money = MatchClient.Items(back.User["money"]).Select(m => (long)m!).ToArray();
         Assert.Equal((before[0] + 700, before[1] + 20 + 100), (money[0], money[1]));
 
-        // A rank with no next-season rank stays; the second place wins the second podium prize; no win, no place.
+        // A rank with no next-season rank stays; the second place wins the second podium prize; no win, no place;
+        // a prestige running past the season's end keeps the top rank, which the catalog would move down.
         using var secondBack = new MatchClient(m_local.Port, second.Key, second.Token);
         Assert.Equal("Rank.Rank5", (string)secondBack.User["playerRank"]!["rankKey"]!);
         Assert.Equal(50, (int)MatchClient.Items(SeasonResults(secondBack)!["leaderboards"])[0]!["reward"]!);
         using var idleBack = new MatchClient(m_local.Port, idle.Key, idle.Token);
         Assert.Equal(0, (int)MatchClient.Items(SeasonResults(idleBack)!["leaderboards"])[0]!["pos"]!);
+        Assert.Equal("Rank.Rank21", (string)idleBack.User["playerRank"]!["rankKey"]!);
 
         // The last season's board keeps the places; this season's starts empty.
         JsonObject Board(bool current) => new()

@@ -23,6 +23,13 @@ public sealed class BonusRecord
     public long NextDailyBonusTS { get; set; }
     public int DailyNumCardsDrawn { get; set; }
 
+    /// <summary>The UTC day (days since 1970) the card video and the free cup video were last paid.</summary>
+    public long CardVideoDay { get; set; } = -1;
+    public long CupVideoDay { get; set; } = -1;
+
+    /// <summary>The coins of the last match, which the match coins video pays once more; 0 when none is due.</summary>
+    public long MatchCoinsVideo { get; set; }
+
     /// <summary>The day's card of the hinted rarity has been drawn.</summary>
     public bool DailyHasSeenSpecial { get; set; }
     public long NextFreeSpinTS { get; set; }
@@ -102,6 +109,9 @@ public sealed class PlayerRecord
 
     /// <summary>An ended event's prize not yet seen by the player; none when there is nothing to tell.</summary>
     public PendingPrizeRecord? PendingPrize { get; set; }
+
+    /// <summary>The card-collection event's collection of the run it belongs to.</summary>
+    public CardEventRecord CardEvent { get; set; } = new();
 
     /// <summary>The season this record counts in, and its counts when that season began.</summary>
     public SeasonRecord Season { get; set; } = new();
@@ -218,4 +228,22 @@ public sealed class SeasonRecord
     public int Num { get; set; }
     public int VictoriesAtStart { get; set; }
     public int GamesAtStart { get; set; }
+}
+
+/// <summary>One run of the card-collection event for a player: when it started, the points, each family's stickers and claims.</summary>
+public sealed class CardEventRecord
+{
+    public long RunStartTS { get; set; }
+    public int Points { get; set; }
+    public List<CardFamilyRecord> Families { get; set; } = [];
+    public bool Claimed { get; set; }
+}
+
+/// <summary>One family's stickers by rarity and whether its prize was claimed.</summary>
+public sealed class CardFamilyRecord
+{
+    public int NumCommon { get; set; }
+    public int NumRare { get; set; }
+    public int NumLegendary { get; set; }
+    public bool Claimed { get; set; }
 }

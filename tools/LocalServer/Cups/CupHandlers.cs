@@ -115,7 +115,14 @@ internal sealed class CupHandlers(LocalGameServer server, RecordStore records, S
         {
             HasEnoughEnergy = q.HasEnoughEnergy,
         }).ToList();
-        while (entrants.Count < cup.NumPlayers) entrants.Add(new CupEntrant(matches.NewOpponentRecord(entrants[m_random.Next(waiting.Count)].Record), null, null));
+        while (entrants.Count < cup.NumPlayers)
+        {
+            // One bracket reads better with names that differ: a few draws to find one not taken yet.
+            var record = matches.NewOpponentRecord(entrants[m_random.Next(waiting.Count)].Record);
+            for (int tries = 0; tries < 20 && entrants.Exists(e => e.Record.GolfNickname == record.GolfNickname); tries++)
+                record = matches.NewOpponentRecord(entrants[m_random.Next(waiting.Count)].Record);
+            entrants.Add(new CupEntrant(record, null, null));
+        }
         var seats = entrants.OrderBy(_ => m_random.Next()).ToList();
         var room = new CupRoom("TournamentRoom.Local" + ++m_nextRoom, cup, seats) { FoundAtMS = server.NowMS };
         m_rooms.Add(room);
@@ -165,6 +172,12 @@ internal sealed class CupHandlers(LocalGameServer server, RecordStore records, S
         {
             m_rooms.Remove(room);
             server.Log($"{room.Key} cancelled: nobody came");
+            // A client that is still there shows the cup's cancelled message and goes back.
+            foreach (var e in room.Entrants.Where(e => !e.IsBot && e.Connection is { IsClosed: false }))
+                e.Connection!.Send(TournamentTrellisConnection.EVENT_CANCELLED, new JsonObject
+                {
+                    ["class"] = TournamentInfosDTO.SERVER_CLASS_NAME, ["tournamentRoomKey"] = room.Key, ["tournamentKey"] = room.Tournament.Key,
+                });
             return;
         }
         server.Log($"{room.Key} starts");
@@ -270,10 +283,8 @@ internal sealed class CupHandlers(LocalGameServer server, RecordStore records, S
                     _ => 0,
                 };
                 r.AddMoney((int)MoneyType.PRIMARY, coins);
-                var catalog = catalogs.All<Card>();
-                for (int i = 0; place == 0 && i < room.Tournament.NumCardsForWinner && catalog.Count > 0; i++)
+                for (int i = 0; place == 0 && i < room.Tournament.NumCardsForWinner && server.Cards.One() is { } card; i++)
                 {
-                    var card = catalog[m_random.Next(catalog.Count)];
                     cards[card.Key!] = cards.GetValueOrDefault(card.Key!) + 1;
                     string name = PlayerCards.Sanitise(card.Key!);
                     r.Cards[name] = r.Cards.GetValueOrDefault(name) + 1;

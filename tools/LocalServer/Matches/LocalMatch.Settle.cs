@@ -63,11 +63,13 @@ internal sealed partial class LocalMatch
                 var before = AchievementHandlers.Levels(r, catalogs);
                 var finished = Gains.Apply(r, m_game.Type, own.FinalPosition, gains, catalogs.EloLimits(), catalogs.VictoriesPerGift);
                 Grants.VictoriesGift(r, finished, m_game.Type, gains is not null, catalogs, m_maker.Server.Cards);
+                Grants.MatchVideos(r, finished, catalogs.Tunables, m_maker.Server.NowMS);
                 if (!seat.HasLeft) Grants.DiamondFeeWin(r, finished, m_game.Type, catalogs.Get<Course>(m_game.ChallengeKey), m_maker.Server.Rules.Economy.DiamondFeeWinMultiplier, catalogs);
                 Gains.AwardXP(r, finished, m_maker.Server.Rules.Progress, m_game.Type, own.FinalPosition, seat.HasLeft);
                 var (progress, stepPrize) = m_maker.Server.Specials.CountMatch(r, m_game.Type, seat.HasLeft, own.FinalPosition == 0 && !seat.HasLeft);
                 (finished.PlayerStatsDTO ??= new PlayerStatsDTO()).SpecialProgressPoints = progress;
                 if (stepPrize is not null) finished.PrizeWon = stepPrize;
+                (finished.GocCardsWonKeys, finished.GocPoints) = m_maker.Server.CardEvent.CountMatch(r, own.FinalPosition == 0, seat.HasLeft);
                 AchievementHandlers.CountMatch(r, m_game.ChallengeKey, own.FinalPosition == 0 && !seat.HasLeft, seat.HolesInOne);
                 unlocked = AchievementHandlers.Unlocked(r, before, catalogs);
                 return finished;

@@ -166,11 +166,12 @@ internal sealed partial class LocalMatch
 
     private Seat? Current => _seatOf(m_game.CurrPlayer?.Key);
 
-    /// <summary>Sends to every client still in the match.</summary>
+    /// <summary>Sends to every client still in the match, and to those watching it.</summary>
     private void _toPlayers(string eventName, object attachment)
     {
         foreach (var seat in m_seats)
             if (seat.IsConnected) seat.Connection!.Send(eventName, attachment);
+        _toSpectators(eventName, attachment);
     }
 
     /// <summary>Every ball's state in the order of the last start of turn, as the clients list them.</summary>

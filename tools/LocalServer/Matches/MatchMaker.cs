@@ -85,6 +85,15 @@ internal sealed class MatchMaker : IDisposable
             case (GameTrellisConnection.EVENT_CHAT, NotifyChatDTO chat):
                 _matchOf(from)?.OnChat(from, chat);
                 return true;
+            case (SpectateTrellisConnection.EVENT_SPECTATE_GAME, var watch):
+                _spectate(from, (watch as SpectateGameDTO)?.GameKey, dto.RequestUID);
+                return true;
+            case (SpectateTrellisConnection.EVENT_LEAVE_SPECTATED_GAME, _):
+                LocalMatch[] watched;
+                lock (m_lock) watched = [.. m_matches];
+                foreach (var m in watched) m.Unspectate(from);
+                from.Send(SpectateTrellisConnection.EVENT_LEAVE_SPECTATED_GAME, true, requestUID: dto.RequestUID);
+                return true;
             case (GameTrellisConnection.EVENT_NOTIFY_AI_GAME_RESULTS, NotifyAIGameResultsDTO results):
                 _aiResults(from, results, dto.RequestUID);
                 return true;
@@ -140,6 +149,7 @@ internal sealed class MatchMaker : IDisposable
                 var finished = Gains.Apply(r, course.Type, main.FinalPosition, gains, m_server.Catalogs.EloLimits(), m_server.Catalogs.VictoriesPerGift);
                 Gains.AwardXP(r, finished, m_server.Rules.Progress, course.Type, main.FinalPosition, dto.DidQuit);
                 Grants.VictoriesGift(r, finished, course.Type, gains is not null, m_server.Catalogs, m_server.Cards);
+                Grants.MatchVideos(r, finished, m_server.Catalogs.Tunables, m_server.NowMS);
                 return finished;
             }, true);
             end.GameKey = dto.GameKey;
@@ -149,16 +159,40 @@ internal sealed class MatchMaker : IDisposable
         });
     }
 
-    /// <summary>A client whose connection ended leaves the queue; in a match its seat waits for its return.</summary>
+    /// <summary>A client whose connection ended leaves the queue and the match it watched; in a match its seat waits for its return.</summary>
     public void OnClosed(ServerConnection conn)
     {
         LocalMatch? match;
+        LocalMatch[] all;
         lock (m_lock)
         {
             _unqueue(conn);
             match = _matchOfLocked(conn);
+            all = [.. m_matches];
         }
+        foreach (var m in all) m.Unspectate(conn);
         match?.OnDropped(conn);
+    }
+
+    /// <summary>Watching a match in play on this server: its state now, then its play (a player of it, or one already watching another, cannot).</summary>
+    private void _spectate(ServerConnection from, string? gameKey, string? requestUID)
+    {
+        LocalMatch? match;
+        LocalMatch[] all;
+        lock (m_lock)
+        {
+            match = m_matches.Find(m => m.Key == gameKey && !m.IsFinished);
+            all = [.. m_matches];
+        }
+        if (match is null)
+        {
+            from.SendError(SpectateTrellisConnection.EVENT_SPECTATE_GAME, ErrorTypes.GAME_DOESNT_EXIST, "No such match in play", requestUID);
+            return;
+        }
+        // One match watched at a time: a new one replaces the last.
+        foreach (var m in all)
+            if (!ReferenceEquals(m, match)) m.Unspectate(from);
+        if (!match.Spectate(from)) from.SendError(SpectateTrellisConnection.EVENT_SPECTATE_GAME, ErrorTypes.GAME_BAD_STATE, "The match is not in play", requestUID);
     }
 
     /// <summary>A login: an account whose connection dropped mid-match takes its seat back.</summary>
@@ -259,7 +293,7 @@ internal sealed class MatchMaker : IDisposable
     {
         lock (m_lock)
         {
-            var seats = players.Select(p => p.Conn is { } conn ? _seat(conn, true, []) : new Seat(WirePlayers.Seat(p.Record, true), null, null, p.Record)).ToList();
+            var seats = players.Select(p => p.Conn is { } conn ? _seat(conn, true, [], type) : new Seat(WirePlayers.Seat(p.Record, true), null, null, p.Record)).ToList();
             var match = _newMatch(course, seats, type);
             match.Finished = finished;
             return match;

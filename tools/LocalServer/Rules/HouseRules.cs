@@ -19,6 +19,7 @@ public sealed record HouseRules
     public OpponentRules Opponent { get; init; } = new();
     public SeasonRules Seasons { get; init; } = new();
     public CupRules Cups { get; init; } = new();
+    public CardEventRules CardEvent { get; init; } = new();
 
     /// <summary>The shipped file: beside the running build.</summary>
     public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, FILE_NAME);

@@ -24,7 +24,6 @@ public sealed class SeasonHandlers
     private readonly ServerCatalogs m_catalogs;
     private readonly LocalStorage m_storage;
     private readonly object m_lock = new();
-    private readonly Random m_random = new();
     private SeasonState? m_state;
 
     public SeasonHandlers(LocalGameServer server, RecordStore records, ServerCatalogs catalogs, string dataFolder)
@@ -161,10 +160,8 @@ public sealed class SeasonHandlers
         };
         r.AddMoney((int)MoneyType.PRIMARY, results.MoneyPrimaryWon);
         r.AddMoney((int)MoneyType.SECONDARY, results.MoneySecondaryWon);
-        var cards = m_catalogs.All<Card>();
-        for (int i = 0; i < (rank?.SeasonGainsCards ?? 0) && cards.Count > 0; i++)
+        for (int i = 0; i < (rank?.SeasonGainsCards ?? 0) && m_server.Cards.One() is { } card; i++)
         {
-            var card = cards[m_random.Next(cards.Count)];
             results.CardsWon.Add(card.Key!);
             string name = PlayerCards.Sanitise(card.Key!);
             r.Cards[name] = r.Cards.GetValueOrDefault(name) + 1;
@@ -176,7 +173,7 @@ public sealed class SeasonHandlers
         r.AddMoney((int)MoneyType.SECONDARY, diamonds);
         r.LastSeasonPosition = podium << LastSeasonPositionFlags.LEADERBOARD_ZENITH;
         results.LastSeasonPosition = r.LastSeasonPosition;
-        _move(r, rank);
+        _move(r, rank, state.EndTS);
         r.Season = new SeasonRecord { Num = state.Num + 1, VictoriesAtStart = r.ZenithVictories, GamesAtStart = r.ZenithGames };
         var wire = JsonSerializer.SerializeToNode(results, ServerJson.Write)!.AsObject();
         wire["prevSeasonRank"] = prev;
@@ -191,10 +188,11 @@ public sealed class SeasonHandlers
     }
 
     // The catalog's rank for the next season; a running prestige keeps its place by the house's rule.
-    private void _move(PlayerRecord r, Rank? rank)
+    private void _move(PlayerRecord r, Rank? rank, long seasonEndTS)
     {
         if (rank?.SeasonNextRankKey is not { Length: > 0 } nextKey || m_catalogs.Get<Rank>(nextKey) is not { } next) return;
-        if (Rules.PrestigeKeepsRank && r.Rank.PrestigeFinishTS > m_server.NowMS) return;
+        // Judged at the season's end, also when the server closes it late.
+        if (Rules.PrestigeKeepsRank && r.Rank.PrestigeFinishTS > seasonEndTS) return;
         var ranks = m_catalogs.Ranks;
         r.Rank.RankKey = next.Key;
         r.Rank.RankID = next.Id;

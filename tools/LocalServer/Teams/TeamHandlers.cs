@@ -262,7 +262,7 @@ internal sealed class TeamHandlers(LocalGameServer server, AccountStore accounts
         if (view.Find(_teamKeyOf(me)) is { } team)
             foreach (var key in team.Members)
                 if (accounts.Find(key) is { } member) won[member.GolfUID.ToString(System.Globalization.CultureInfo.InvariantCulture)] = team.PointsOf(key);
-        // No season runs here, so no trophy is ever won and no season day is counted.
+        // No catalog says what a season's end gives a team: no trophy is won and no season progress counted.
         return new JsonObject
         {
             ["class"] = new GetTeamPointsInfoRetDTO().ServerClassName, ["numPointsCurr"] = view.Find(_teamKeyOf(me))?.NumPoints ?? 0,
